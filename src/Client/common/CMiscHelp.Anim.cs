@@ -65,13 +65,29 @@ public static partial class CMiscHelp
     }
 
     /// <summary>Rewinds every animation on the object and its active descendants and replays its default clip.</summary>
+    // The HUD restarts its effects' animations in the song: the found ones go in a kept list, taken
+    // out while it is walked so that a restart from within one makes its own.
+    private static List<Animation>? s_resetting = new();
+
     public static void ResetAnim(GameObject? gameObj)
     {
         if (gameObj is null) return;
-        foreach (var animation in gameObj.GetComponentsInChildren<Animation>())
+        var animations = s_resetting ?? new List<Animation>();
+        s_resetting = null;
+        try
         {
-            foreach (var state in animation.states) state.time = EndMargin;
-            animation.Play();
+            gameObj.GetComponentsInChildren(animations);
+            foreach (var animation in animations)
+            {
+                var states = animation.states;
+                for (int i = 0; i < states.Count; i++) states[i].time = EndMargin;
+                animation.Play();
+            }
+        }
+        finally
+        {
+            animations.Clear();
+            s_resetting = animations;
         }
     }
 

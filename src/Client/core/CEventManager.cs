@@ -13,9 +13,10 @@ public enum enumTriggerType { Trigger_Time = 0, Trigger_Once = 1, Trigger_NextFr
 /// </summary>
 public sealed class CEventManager : ILogicBase
 {
-    private sealed class stEventInfo
+    // A value: a dance pushes its timed calls all through the song.
+    private struct stEventInfo
     {
-        public OnEventCall m_ptrCallBack = null!;
+        public OnEventCall m_ptrCallBack;
         public float m_timeStart;
         public float m_timeEnd;
         public bool m_bCalled;
@@ -24,9 +25,7 @@ public sealed class CEventManager : ILogicBase
         public int m_userData;
     }
 
-    private readonly List<stEventInfo> m_listEvents = new();
-    // Events called or stopped, taken again by the next pushes: the home's music player pushes one at every song.
-    private readonly Stack<stEventInfo> m_spareEvents = new();
+    private readonly List<stEventInfo> m_listEvents = new(16);
     private readonly Func<int> m_frameCount;
 
     public CEventManager() : this(() => Time.frameCount) { }
@@ -48,39 +47,42 @@ public sealed class CEventManager : ILogicBase
             return;
         }
         float start = Tell() + Math.Max(0f, fTimeDelay);
-        Add(ptr, enumTriggerType.Trigger_Time, start, start + Math.Max(0f, fTimeLength), 0, userData);
+        m_listEvents.Add(new stEventInfo
+        {
+            m_ptrCallBack = ptr,
+            m_timeStart = start,
+            m_timeEnd = start + Math.Max(0f, fTimeLength),
+            m_triggerType = enumTriggerType.Trigger_Time,
+            m_userData = userData,
+        });
     }
 
     public void PushOnce(float fTimeDelay, OnEventCall? ptr, int userData = 0)
     {
         if (ptr is null) return;
-        Add(ptr, enumTriggerType.Trigger_Once, Tell() + Math.Max(0f, fTimeDelay), -1f, 0, userData);
+        m_listEvents.Add(new stEventInfo
+        {
+            m_ptrCallBack = ptr,
+            m_timeStart = Tell() + Math.Max(0f, fTimeDelay),
+            m_timeEnd = -1f,
+            m_triggerType = enumTriggerType.Trigger_Once,
+            m_userData = userData,
+        });
     }
 
     public void PushNextFrame(OnEventCall? ptr, int userData = 0)
     {
         if (ptr is null) return;
         float now = Tell();
-        Add(ptr, enumTriggerType.Trigger_NextFrame, now, now + 1f, m_frameCount(), userData);
-    }
-
-    private void Add(OnEventCall ptr, enumTriggerType type, float start, float end, int frame, int userData)
-    {
-        var e = m_spareEvents.Count > 0 ? m_spareEvents.Pop() : new stEventInfo();
-        e.m_ptrCallBack = ptr;
-        e.m_timeStart = start;
-        e.m_timeEnd = end;
-        e.m_bCalled = false;
-        e.m_triggerType = type;
-        e.m_frameID = frame;
-        e.m_userData = userData;
-        m_listEvents.Add(e);
-    }
-
-    private void Recycle(stEventInfo e)
-    {
-        e.m_ptrCallBack = null!;
-        m_spareEvents.Push(e);
+        m_listEvents.Add(new stEventInfo
+        {
+            m_ptrCallBack = ptr,
+            m_timeStart = now,
+            m_timeEnd = now + 1f,
+            m_triggerType = enumTriggerType.Trigger_NextFrame,
+            m_frameID = m_frameCount(),
+            m_userData = userData,
+        });
     }
 
     /// <summary>Removes every pending event of that call-back (same method on the same object).</summary>
@@ -90,11 +92,7 @@ public sealed class CEventManager : ILogicBase
         // In place: a predicate capturing the call-back would be garbage at every stop.
         int kept = 0;
         for (int i = 0; i < m_listEvents.Count; i++)
-        {
-            var e = m_listEvents[i];
-            if (e.m_ptrCallBack.Equals(ptr)) Recycle(e);
-            else m_listEvents[kept++] = e;
-        }
+            if (!m_listEvents[i].m_ptrCallBack.Equals(ptr)) m_listEvents[kept++] = m_listEvents[i];
         m_listEvents.RemoveRange(kept, m_listEvents.Count - kept);
     }
 
@@ -110,7 +108,6 @@ public sealed class CEventManager : ILogicBase
                 if (m_frameCount() == e.m_frameID) { i++; continue; }
                 m_listEvents.RemoveAt(i);
                 Call(e, true, t - e.m_timeStart);
-                Recycle(e);
             }
             else if (e.m_timeStart > t)
             {
@@ -120,31 +117,26 @@ public sealed class CEventManager : ILogicBase
             {
                 m_listEvents.RemoveAt(i);
                 Call(e, true, t - e.m_timeStart);
-                Recycle(e);
             }
             else if (t > e.m_timeEnd)
             {
                 m_listEvents.RemoveAt(i);
                 Call(e, !e.m_bCalled, e.m_timeEnd - e.m_timeStart);
-                Recycle(e);
             }
             else
             {
                 bool called = e.m_bCalled;
                 e.m_bCalled = true;
+                m_listEvents[i] = e;
                 Call(e, !called, t - e.m_timeStart);
                 i++;
             }
         }
     }
 
-    protected override void OnReset()
-    {
-        foreach (var e in m_listEvents) Recycle(e);
-        m_listEvents.Clear();
-    }
+    protected override void OnReset() => m_listEvents.Clear();
 
-    private static void Call(stEventInfo e, bool firstCall, float delta)
+    private static void Call(in stEventInfo e, bool firstCall, float delta)
     {
         try
         {

@@ -12,16 +12,29 @@ public static class KxGameInterface
 
     private static object? Call(string method, params object?[] args) => CModuleManager.GetInstance().CallStaticFunEx(GameCls, method, args);
 
+    // Typed, for the calls a dance makes while its song plays: a named call's argument array is garbage.
+    private static TDelegate? Fun<TDelegate>(string method) where TDelegate : Delegate => CModuleManager.GetInstance().GetStaticFun<TDelegate>(GameCls, method);
+
+    /// <summary>Resolves the calls a dance makes while its song plays, so that none is first looked up in the song.</summary>
+    public static void PrepareDanceCalls()
+    {
+        Fun<Func<int>>(nameof(GetCurComboStep));
+        Fun<Action<string?>>(nameof(PlayAudio));
+        Fun<Action<AudioClip?>>(nameof(PlayAudioClip));
+        // The section reports ask the edition by its language.
+        CModuleManager.GetInstance().GetStaticFun<Func<string>>(KxResourceInterface.ResCls, nameof(KxResourceInterface.GetCurrentLanguage));
+    }
+
     public static void OnInitEnvironment() => Call(nameof(OnInitEnvironment));
 
     public static int GetCurMusicBpm() => KxFacade.ToInt(Call(nameof(GetCurMusicBpm)));
 
     /// <summary>Asked every frame, so through a typed delegate rather than a named call.</summary>
-    public static int GetCurComboStep() => CModuleManager.GetInstance().GetStaticFun<Func<int>>(GameCls, nameof(GetCurComboStep))?.Invoke() ?? 0;
+    public static int GetCurComboStep() => Fun<Func<int>>(nameof(GetCurComboStep))?.Invoke() ?? 0;
 
-    public static void PlayAudio(string? resPath) => Call(nameof(PlayAudio), resPath);
+    public static void PlayAudio(string? resPath) => Fun<Action<string?>>(nameof(PlayAudio))?.Invoke(resPath);
 
-    public static void PlayAudioClip(AudioClip? audioClip) => Call(nameof(PlayAudioClip), audioClip);
+    public static void PlayAudioClip(AudioClip? audioClip) => Fun<Action<AudioClip?>>(nameof(PlayAudioClip))?.Invoke(audioClip);
 
     public static bool IsHighQuality() => KxFacade.ToBool(Call(nameof(IsHighQuality)));
 

@@ -42,6 +42,19 @@ public static class CustomRequest
         return msg;
     }
 
+    /// <summary>
+    /// Gives the thread's request array the units of a request of that many whole numbers and long
+    /// numbers now, so that the first such request (a dance's first section report) makes no garbage.
+    /// </summary>
+    public static void Prepare(int ints, int longs)
+    {
+        if (t_building) return;
+        var msg = t_request ??= new CDataArray();
+        for (int i = 0; i < ints; i++) msg.Push(0);
+        for (int i = 0; i < longs; i++) msg.Push(0L);
+        msg.Recycle();
+    }
+
     /// <summary>Sends a request from <see cref="Begin"/>; the reused array is emptied for the next.</summary>
     public static void End(CDataArray msg)
     {

@@ -35,6 +35,8 @@ public sealed class CAnimSite
 
     private const float ExtendDelay = 0.1f;
     private const float LoopMargin = 1.1f;
+    // Entries, states and snapshot rows in use at once stay few: spent ones are used again.
+    private const int SpareClips = 8;
 
     // Shared scratch of the clean-up; emptied at its start and end.
     private static readonly List<string> s_CachedList = new();
@@ -258,10 +260,29 @@ public sealed class CAnimSite
     }
 
     /// <summary>
-    /// Makes now the state names of the next <paramref name="clips"/> clips this site takes, so that
-    /// a dance's clip changes make no garbage.
+    /// Makes now what the next <paramref name="clips"/> clips this site takes need: their state names,
+    /// entries and states, the snapshot a blend into them records and the chart's clips bound, so
+    /// that a dance's clip changes make no garbage.
     /// </summary>
-    public void WarmStateNames(int clips)
+    public void PrepareClips(int clips, IReadOnlyList<AnimationClip> chartClips)
+    {
+        WarmStateNames(clips);
+        int spare = Math.Min(clips, SpareClips);
+        for (int i = m_spareEntries.Count; i < spare; i++) m_spareEntries.Push(new stAnimInfo());
+        for (int i = m_sparePlaying.Count; i < spare; i++) m_sparePlaying.Push(new stAnimBaseInfo());
+        m_listAnimCritical.EnsureCapacity(spare);
+        m_listAnimDefault.EnsureCapacity(spare);
+        m_removed.EnsureCapacity(spare);
+        m_listAnimInPlaying.EnsureCapacity(spare);
+        s_CachedList.EnsureCapacity(spare);
+        m_animSnap.Reserve(m_SkeletonSite);
+        if (m_AnimPlayer is null || chartClips.Count == 0) return;
+        m_AnimPlayer.ReserveStates(chartClips[0], spare);
+        foreach (var clip in chartClips) m_AnimPlayer.Prepare(clip);
+    }
+
+    // A site names its clips from the first free numbers: the first few names cover its clips.
+    private static void WarmStateNames(int clips)
     {
         for (int i = 0; i < clips; i++)
         {

@@ -66,10 +66,18 @@ public sealed class KxUIContainer : Behaviour
     public KxUIWidget GetImagePtr(Texture texture, out List<Vector3> vertices, out List<Vector2> uvs, out List<Color> colors, out List<int> indices)
     {
         var list = ImagesOf(texture);
-        var widget = list.Find(w => !w.used && w) ?? AddImageWidget(list);
+        var widget = FreeImage(list) ?? AddImageWidget(list);
         widget.used = true;
         widget.GetMeshVertices(out vertices, out uvs, out colors, out indices);
         return widget;
+    }
+
+    // A loop: a predicate would be made at the first draw of a dance.
+    private static KxUIWidget? FreeImage(List<KxUIWidget> list)
+    {
+        foreach (var w in list)
+            if (!w.used && w) return w;
+        return null;
     }
 
     /// <summary>
@@ -79,7 +87,7 @@ public sealed class KxUIContainer : Behaviour
     public void ReserveImages(Texture texture, int triangles)
     {
         var list = ImagesOf(texture);
-        (list.Count > 0 ? list[0] : AddImageWidget(list)).Reserve(3 * triangles);
+        (list.Count > 0 ? list[0] : AddImageWidget(list)).Reserve(3 * triangles, texture);
     }
 
     private List<KxUIWidget> ImagesOf(Texture texture)
@@ -121,13 +129,21 @@ public sealed class KxUIContainer : Behaviour
         HandOver(widget);
     }
 
+    // By reference: the list's own search asks the widget type's default comparer, made at the first
+    // frame that hands over two.
     private void HandOver(KxUIWidget widget)
     {
-        if (!m_handedOver.Contains(widget)) m_handedOver.Add(widget);
+        foreach (var w in m_handedOver)
+            if (ReferenceEquals(w, widget)) return;
+        m_handedOver.Add(widget);
     }
 
     private KxUIWidget CreateWidget(string widgetName, bool image)
     {
+        // Every widget may be handed over in one frame: room for all of them is made with each.
+        int widgets = m_images.Count + m_texts.Count + 1;
+        m_handedOver.EnsureCapacity(widgets);
+        UIImmediate.Reserve(widgets);
         var go = new GameObject(widgetName, transform) { layer = LayerMask.NameToLayer(WidgetLayer) };
         go.transform.localPosition = Vector3.Zero;
         go.transform.localRotation = Quaternion.Identity;
@@ -166,8 +182,8 @@ public sealed class KxUIWidget : Component
 
     public void ShaderName(string name) => m_ShaderName = name;
 
-    /// <summary>Room for that many vertices in the four lists and the mesh, made now rather than while drawing.</summary>
-    public void Reserve(int vertices)
+    /// <summary>Room for that many vertices in the four lists and the mesh, and the material showing the texture, made now rather than while drawing.</summary>
+    public void Reserve(int vertices, Texture texture)
     {
         m_listVertices.EnsureCapacity(vertices);
         m_listUvs.EnsureCapacity(vertices);
@@ -179,6 +195,9 @@ public sealed class KxUIWidget : Component
         m.Uvs.EnsureCapacity(vertices);
         m.Colors.EnsureCapacity(vertices);
         m.Indices.EnsureCapacity(vertices);
+        if (m_ShaderName.Length == 0) return;
+        m_mat ??= new Material(Shader.ForName(m_ShaderName));
+        m_mat.mainTexture = texture;
     }
 
     /// <summary>The four lists, emptied for filling.</summary>

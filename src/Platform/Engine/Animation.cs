@@ -46,7 +46,8 @@ public sealed class Animation : Component
     // Room up front: the first clip of a role to end would grow them in the middle of a dance.
     private List<AnimationState> m_ended = new(4);
     private List<AnimationState> m_reporting = new(4);
-    private readonly List<IAnimatedValues> m_receivers = new();
+    // Room up front: a dressed role's first clip with named values would grow it mid-dance.
+    private readonly List<IAnimatedValues> m_receivers = new(4);
     private bool m_defaultsAdded;
 
     private struct PoseSum
@@ -124,6 +125,33 @@ public sealed class Animation : Component
         else state = new AnimationState(this, name, newClip);
         m_states.Add(state);
         return state;
+    }
+
+    /// <summary>
+    /// Binds the clip's nodes and makes room for its pose now, so that its first play (a dance's
+    /// next move) finds nothing to look up or grow.
+    /// </summary>
+    public void Prepare(AnimationClip clip)
+    {
+        int values = 0;
+        foreach (var curve in clip.curves)
+        {
+            Bind(curve.path);
+            values += curve.values.Count;
+        }
+        m_pose.EnsureCapacity(m_bindings.Count);
+        // The clip's values beside those the last frame blended: a move blends in from another.
+        m_values.EnsureCapacity(m_values.Count + values);
+    }
+
+    /// <summary>
+    /// Makes now the states of that many clips to come, and room in the list that holds them, so
+    /// that adding them later makes no garbage; the clip only fills the spares until they are used.
+    /// </summary>
+    public void ReserveStates(AnimationClip filler, int count)
+    {
+        m_states.EnsureCapacity(m_states.Count + count);
+        for (int i = m_spareStates.Count; i < count; i++) m_spareStates.Push(new AnimationState(this, "", filler));
     }
 
     public void RemoveClip(string name)

@@ -45,24 +45,38 @@ public sealed class BoneCurve
 
     private static float Last<T>(List<(float time, T value)> keys) => keys.Count == 0 ? 0f : keys[^1].time;
 
+    // Each kind blends its own pair: a blend passed as a lambda is made at its kind's first sample,
+    // which comes in the middle of a dance.
     public static Vector3 Sample(List<(float time, Vector3 value)> keys, float t) =>
-        SampleWith(keys, t, static (a, b, f) => Vector3.Lerp(a, b, f));
+        Segment(keys, t, out var a, out var b, out float f) ? Vector3.Lerp(a, b, f) : a;
 
     public static float Sample(List<(float time, float value)> keys, float t) =>
-        SampleWith(keys, t, static (a, b, f) => a + (b - a) * f);
+        Segment(keys, t, out float a, out float b, out float f) ? a + (b - a) * f : a;
 
     public static Quaternion Sample(List<(float time, Quaternion value)> keys, float t) =>
-        SampleWith(keys, t, static (a, b, f) => Quaternion.Slerp(a, b, f));
+        Segment(keys, t, out var a, out var b, out float f) ? Quaternion.Slerp(a, b, f) : a;
 
-    private static T SampleWith<T>(List<(float time, T value)> keys, float t, Func<T, T, float, T> blend)
+    /// <summary>The keys around t and how far t is between them; false with the nearer end key outside the keys' span.</summary>
+    private static bool Segment<T>(List<(float time, T value)> keys, float t, out T a, out T b, out float f)
     {
-        if (t <= keys[0].time) return keys[0].value;
-        if (t >= keys[^1].time) return keys[^1].value;
+        f = 0f;
+        b = default!;
+        if (t <= keys[0].time)
+        {
+            a = keys[0].value;
+            return false;
+        }
+        if (t >= keys[^1].time)
+        {
+            a = keys[^1].value;
+            return false;
+        }
         int hi = 1;
         while (keys[hi].time < t) hi++;
-        var (t0, v0) = keys[hi - 1];
-        var (t1, v1) = keys[hi];
-        return blend(v0, v1, t1 > t0 ? (t - t0) / (t1 - t0) : 1f);
+        (float t0, a) = keys[hi - 1];
+        (float t1, b) = keys[hi];
+        f = t1 > t0 ? (t - t0) / (t1 - t0) : 1f;
+        return true;
     }
 }
 

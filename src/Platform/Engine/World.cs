@@ -42,7 +42,8 @@ public static class World
     private static readonly List<EngineObject> s_destroyQueue = new();
     private static readonly List<(EngineObject obj, float at)> s_delayed = new();
     private static readonly SortedDictionary<FramePhase, List<(int order, Action<float> run)>> s_systems = new();
-    // What each phase runs: a copy made when its systems change, so a system may add or remove systems.
+    // What each phase runs: a copy made as its systems change (not at the next frame, which may be a
+    // dance's first), so a system may add or remove systems.
     private static readonly Dictionary<FramePhase, (int order, Action<float> run)[]> s_systemsToRun = new();
     private static readonly List<Behaviour> s_routineOwnersToStep = new();
     private static readonly List<Routine> s_routinesToStep = new();
@@ -58,13 +59,14 @@ public static class World
         if (!s_systems.TryGetValue(phase, out var list)) s_systems[phase] = list = new();
         list.Add((order, run));
         list.Sort((a, b) => a.order.CompareTo(b.order));
-        s_systemsToRun.Remove(phase);
+        s_systemsToRun[phase] = list.ToArray();
     }
 
     public static void RemoveSystem(FramePhase phase, Action<float> run)
     {
-        if (s_systems.TryGetValue(phase, out var list)) list.RemoveAll(s => s.run == run);
-        s_systemsToRun.Remove(phase);
+        if (!s_systems.TryGetValue(phase, out var list)) return;
+        list.RemoveAll(s => s.run == run);
+        s_systemsToRun[phase] = list.ToArray();
     }
 
     /// <summary>Runs one frame with the given unscaled delta in seconds.</summary>
@@ -118,11 +120,7 @@ public static class World
 
     private static void RunSystems(FramePhase phase, float dt)
     {
-        if (!s_systemsToRun.TryGetValue(phase, out var systems))
-        {
-            if (!s_systems.TryGetValue(phase, out var list)) return;
-            s_systemsToRun[phase] = systems = list.ToArray();
-        }
+        if (!s_systemsToRun.TryGetValue(phase, out var systems)) return;
         foreach (var (_, run) in systems)
         {
             try { run(dt); }

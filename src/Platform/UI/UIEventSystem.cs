@@ -24,11 +24,12 @@ public static class UIEventSystem
     }
 
     private static readonly Dictionary<int, TouchState> s_touches = new();
-    // Touches ended, taken again by the next presses: a dance presses a key every beat.
-    private static readonly Stack<TouchState> s_spareTouches = new();
+    // Touches ended, taken again by the next presses: a dance presses a key every beat. Room for a
+    // few fingers here and in the ended list below, so that the first release grows neither.
+    private static readonly Stack<TouchState> s_spareTouches = new(4);
     // The flag of "OnPress", "OnHover" and "OnSelect" boxed once rather than at every event.
     private static readonly object s_true = true, s_false = false;
-    private static readonly List<int> s_gone = new();
+    private static readonly List<int> s_gone = new(4);
     private static readonly HashSet<int> s_seen = new();
     private static bool s_installed;
     private static GameObject? s_lastClicked;

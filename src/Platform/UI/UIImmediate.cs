@@ -57,6 +57,13 @@ public static class UIImmediate
         return true;
     }
 
+    /// <summary>Room for that many meshes in a frame, made now rather than as a frame hands them over.</summary>
+    public static void Reserve(int meshes)
+    {
+        EnsureInstalled();
+        s_meshes.EnsureCapacity(meshes);
+    }
+
     /// <summary>Top-left screen pixels to clip space at depth 0.5.</summary>
     public static Vector3 ToClip(Vector2 topLeft) => new(2f * topLeft.X / Screen.width - 1f, 1f - 2f * topLeft.Y / Screen.height, 0.5f);
 

@@ -200,6 +200,31 @@ public sealed class CAnimMusicSection : CAnimNode
         return images;
     }
 
+    /// <summary>
+    /// Finds the banner images this section may show in the play mode and makes each one's drawing
+    /// room, as the dance starts: a texture's first draw would load it and make its batch mid-song.
+    /// </summary>
+    public void PrepareBanners()
+    {
+        if (IsScoreLikePlayMode()) return;
+        if (CDanceModeManager.PlayMode is ENUM_PLAY_MODE.PLAY_MODE_HEART or ENUM_PLAY_MODE.PLAY_MODE_BATTLE or ENUM_PLAY_MODE.PLAY_MODE_HELPPLAYER)
+        {
+            PrepareBanner("round7");
+            PrepareBanner("round");
+            int sections = CDanceModeManager.GetDanceModeIns().GetSectionCount();
+            for (int i = 1; i < sections; i++) PrepareBanner(CNumberedNames.Of("round", i));
+            return;
+        }
+        PrepareBanner("challeng0");
+        PrepareBanner("challeng1");
+        PrepareBanner("pk");
+    }
+
+    private void PrepareBanner(string name)
+    {
+        if (Banner(name) is { } texture) CImageHelp.GetContainer()?.ReserveImages(texture, 2);
+    }
+
     private static string BannerPath(string name)
     {
         if (!s_bannerPaths.TryGetValue(name, out var path)) s_bannerPaths[name] = path = BannerFolder + name;

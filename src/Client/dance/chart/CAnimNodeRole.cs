@@ -28,8 +28,11 @@ public sealed class CAnimNodeRole : CAnimNode
     private string m_stateName = "";
     private float m_fSpeed = 1f;
     private bool m_bReady;
-    // Filled and used within one cue's start; shared, as each cue starts once in a song.
-    private static readonly List<ISceneRole> s_roles = new();
+    // Filled and used within one cue's start; shared, as each cue starts once in a song. Made by the
+    // type's constructor, which runs as the chart makes its first cue rather than as one starts.
+    private static readonly List<ISceneRole> s_roles;
+
+    static CAnimNodeRole() => s_roles = new List<ISceneRole>(8);
 
     public override string GetUniqueName() => UniqueName;
 

@@ -44,6 +44,8 @@ public sealed class CAnimSequence
     {
         node.Owner = this;
         m_listNodes.Add(node);
+        // Room for every node to be live at once, made with the chart rather than in the song.
+        m_live.EnsureCapacity(m_listNodes.Count);
         m_cursorStale = true;
     }
 
@@ -145,6 +147,12 @@ public sealed class CAnimSequence
         m_lastTime >= node.m_fTimeEnd && !node.IsTriggered() && !node.IsValide() && !node.IsValide(m_lastTime);
 
     /// <summary>Every node is visited again from the start of the start order.</summary>
+    /// <summary>Orders the nodes by start now, when the chart is set for the song, rather than in the first frame after a change.</summary>
+    public void PrepareCursor()
+    {
+        if (m_cursorStale) RestartCursor();
+    }
+
     private void RestartCursor()
     {
         if (m_cursorStale)

@@ -257,6 +257,12 @@ public sealed class CAnimSystem
         m_toStop.Clear();
     }
 
+    /// <summary>Every sequence orders its nodes now, before the song.</summary>
+    public void PrepareCursors()
+    {
+        for (int i = 0; i < m_SequenceAll.Count; i++) m_SequenceAll[i].m_pSequence.PrepareCursor();
+    }
+
     public void OnAfterUpdate()
     {
         if (m_bPaused) return;

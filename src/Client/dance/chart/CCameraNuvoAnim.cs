@@ -79,6 +79,8 @@ public sealed class CCameraNuvoAnim : ICameraAnimNode
 
     public string GetAnimPath() => m_ResPath;
     public bool IsEmpty() => m_AnimClip is null;
+
+    public AnimationClip? GetAnimClip() => m_AnimClip;
     public float GetSpeed() => m_fSpeed;
     public void SetRoleObject(string? roleObject) => m_RoleObject = roleObject ?? "";
 

@@ -26,11 +26,22 @@ public sealed class uiDanceModeNormal : Behaviour
     public const float LoserMarkTime = 1.2f;
 
     private GameObject? m_Stage0, m_Stage1, m_uiRootSectionResult;
+    private GameStage0? m_Stage0View;
+    private GameStage1? m_Stage1View;
+    // Made with the panel: it registers them as the dance starts.
+    private readonly OnDefaultTime m_onDefaultEffect;
+    private readonly OnShowTime m_onShowTime;
     private readonly GameObject?[] m_StagePVE = new GameObject?[4];
     private readonly GameObject?[] m_WinPoints = new GameObject?[3];
     private int m_lastMyWinCount;
     private bool m_ActiveStage0 = true;
     private bool m_isPageInit;
+
+    public uiDanceModeNormal()
+    {
+        m_onDefaultEffect = OnDefaultEffect;
+        m_onShowTime = OnShowTime;
+    }
 
     public void OnPageInit()
     {
@@ -38,11 +49,13 @@ public sealed class uiDanceModeNormal : Behaviour
         m_isPageInit = true;
         m_Stage0 = transform.Find(Stage0Path)?.gameObject;
         m_Stage1 = transform.Find(Stage1Path)?.gameObject;
+        m_Stage0View = m_Stage0?.GetComponent<GameStage0>();
+        m_Stage1View = m_Stage1?.GetComponent<GameStage1>();
         m_uiRootSectionResult = transform.Find(RankingPath)?.gameObject;
         for (int i = 0; i < CrownPaths.Length; i++) m_WinPoints[i] = transform.Find(CrownPaths[i])?.gameObject;
     }
 
-    protected override void OnDestroy() => CSceneEffectManager.GetInstance().UnRegisterCallbacks(OnDefaultEffect, OnShowTime);
+    protected override void OnDestroy() => CSceneEffectManager.GetInstance().UnRegisterCallbacks(m_onDefaultEffect, m_onShowTime);
 
     protected override void Start()
     {
@@ -50,8 +63,8 @@ public sealed class uiDanceModeNormal : Behaviour
         FindPvePanels(transform, m_StagePVE);
         m_uiRootSectionResult?.SetActive(false);
         var effects = CSceneEffectManager.GetInstance();
-        effects.RegisterDefaultTimeCallback(OnDefaultEffect);
-        effects.RegisterShowTimeCallback(OnShowTime);
+        effects.RegisterDefaultTimeCallback(m_onDefaultEffect);
+        effects.RegisterShowTimeCallback(m_onShowTime);
     }
 
     /// <summary>The single-player stage's panel sits beside the mode panel under the HUD's own panel.</summary>
@@ -63,9 +76,11 @@ public sealed class uiDanceModeNormal : Behaviour
     public void OnInit()
     {
         m_ActiveStage0 = true;
+        // The duel view wakes now, hidden again before any frame is drawn, rather than in the song.
+        m_Stage1?.SetActive(true);
         m_Stage1?.SetActive(false);
         CPveManager.InitPveUI(m_StagePVE);
-        Show(m_Stage0, true, "OnInit");
+        ShowStage0(true);
     }
 
     public void OnSectionResult()
@@ -77,13 +92,13 @@ public sealed class uiDanceModeNormal : Behaviour
             Show(m_uiRootSectionResult, true, "OnVisible");
             m_Stage0?.SetActive(false);
             CPveManager.AdjustPveUI(m_StagePVE);
-            m_Stage1?.SendMessage("OnSectionResult");
+            m_Stage1View?.OnSectionResult();
             IHelp.GetEventManager()?.PushOnce(LoserMarkTime, OnWinPtEffEnd);
         }
         else if (s % 2 == 1)
         {
             int c = mode.GetSectionIndex();
-            if (c != 0 && c % 2 == 0) m_Stage1?.SendMessage("OnInit");
+            if (c != 0 && c % 2 == 0) m_Stage1View?.OnInit();
         }
     }
 
@@ -96,8 +111,8 @@ public sealed class uiDanceModeNormal : Behaviour
         CPveManager.InitPveUI(m_StagePVE);
         int c = CDanceModeManager.GetDanceModeIns().GetSectionIndex();
         m_ActiveStage0 = c % 2 == 1 || c == 0;
-        Show(m_Stage0, m_ActiveStage0, "OnInit");
-        Show(m_Stage1, !m_ActiveStage0, "OnInit");
+        ShowStage0(m_ActiveStage0);
+        ShowStage1(!m_ActiveStage0);
     }
 
     /// <summary>The crown the player's wins light in a section: the first up to section 3, the second in 4 and 5, the third after.</summary>
@@ -117,6 +132,21 @@ public sealed class uiDanceModeNormal : Behaviour
         m_lastMyWinCount = wins;
         if (m_WinPoints[CrownOf(mode.GetSectionIndex())] is { } crown && !crown.activeSelf) crown.SetActive(true);
         IHelp.GetSoundManager()?.PlayOnce(IResourceManager.GetInstance().GetAudioClip(CrownSound));
+    }
+
+    // The views are called directly: a message's reflected call makes garbage the first times it is sent.
+    private void ShowStage0(bool show)
+    {
+        if (m_Stage0 is null) return;
+        m_Stage0.SetActive(show);
+        if (show) m_Stage0View?.OnInit();
+    }
+
+    private void ShowStage1(bool show)
+    {
+        if (m_Stage1 is null) return;
+        m_Stage1.SetActive(show);
+        if (show) m_Stage1View?.OnInit();
     }
 
     private static void Show(GameObject? part, bool show, string message)

@@ -45,6 +45,7 @@ public sealed class uiPropEquipInDance : Behaviour
     private GameObject? m_uiBanIcon, m_uiBanIcon1, m_faceRoot, m_propRoot, m_giftRoot;
     private AudioClip? m_midi;
     private bool isPageInit;
+    private bool m_slotsReady;
     private float m_timeLabor = -1f;
     private float m_endLabor = -1f;
 
@@ -100,6 +101,13 @@ public sealed class uiPropEquipInDance : Behaviour
     protected override void Start()
     {
         m_timeLabor = m_endLabor = -1f;
+        if (!m_slotsReady) InitSlots();
+    }
+
+    // The slots find their props and icons as the bar is made for the dance, not in the song's first frame.
+    private void InitSlots()
+    {
+        m_slotsReady = true;
         var props = CPropEquipManager.GetInstance();
         bool blocked = !props.GetCanUseProp();
         for (int i = 0; i < m_uiEquipPropArr.Length; i++)
@@ -110,9 +118,11 @@ public sealed class uiPropEquipInDance : Behaviour
         }
     }
 
-    /// <summary>The HUD lifts the bar's corners with its own bars.</summary>
+    /// <summary>The bar is made for the dance: its slots are set, and the HUD lifts its corners with its own bars.</summary>
     public void OnInit(Transform? gameStage)
     {
+        OnPageInit();
+        InitSlots();
         if (gameStage?.GetComponent<CGameDancing>() is not { } hud) return;
         foreach (var corner in m_roots) hud.AddBroadTransform(corner);
     }

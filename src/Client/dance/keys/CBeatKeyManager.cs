@@ -404,8 +404,8 @@ public sealed class CBeatKeyManager : ILogicBase
     }
 
     // Filled again for each section's report, which reads them before it returns.
-    private static readonly List<long> s_realPlayers = new();
-    private static readonly List<ISceneRole> s_playingRoles = new();
+    private static readonly List<long> s_realPlayers = new(8);
+    private static readonly List<ISceneRole> s_playingRoles = new(8);
 
     private static List<long> PlayingRealPlayers()
     {

@@ -537,11 +537,11 @@ public static class IBeatKeyHelp
     /// <summary>Broadcast 1: the room's clients play this dancer's miss animation.</summary>
     public static void SendMissBroadcast()
     {
-        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_BROADCAST_MSG, msg =>
-        {
-            msg.Push(1);
-            msg.Push(DanceRoles.MainRoleUserId());
-        });
+        // Built in place: a filling call-back would be made at the dance's first such miss.
+        var msg = CustomRequest.Begin(CustomClient.CLIENT_CUSTOMMSG_BROADCAST_MSG);
+        msg.Push(1);
+        msg.Push(DanceRoles.MainRoleUserId());
+        CustomRequest.End(msg);
     }
 
     /// <summary>The judgement's trace line, formatted on the stack: a judged frame makes no garbage for it.</summary>

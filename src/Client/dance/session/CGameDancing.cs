@@ -113,6 +113,18 @@ public sealed class CGameDancing : Behaviour
     private float m_lastNotZero = -1f;
     private int m_lastComboPower = -1;
     private bool m_bEnableUpdateCombo = true;
+    // Made with the HUD: it registers them as the dance starts.
+    private readonly OnDefaultTime m_onDefaultEffect;
+    private readonly OnShowTime m_onShowTime;
+    private readonly OnEventCall m_showBanner, m_hideBanner;
+
+    public CGameDancing()
+    {
+        m_onDefaultEffect = OnDefaultEffect;
+        m_onShowTime = OnShowTime;
+        m_showBanner = ShowBanner;
+        m_hideBanner = HideBanner;
+    }
 
     private static bool s_IsMoveUp = true;
     private static bool s_NeedMove;
@@ -233,7 +245,7 @@ public sealed class CGameDancing : Behaviour
         m_Chat = O(ChatPath);
     }
 
-    protected override void OnDestroy() => CSceneEffectManager.GetInstance().UnRegisterCallbacks(OnDefaultEffect, OnShowTime);
+    protected override void OnDestroy() => CSceneEffectManager.GetInstance().UnRegisterCallbacks(m_onDefaultEffect, m_onShowTime);
 
     protected override void Start()
     {
@@ -255,8 +267,8 @@ public sealed class CGameDancing : Behaviour
         }
         Show(m_ShowTime, false);
         var effects = CSceneEffectManager.GetInstance();
-        effects.RegisterDefaultTimeCallback(OnDefaultEffect);
-        effects.RegisterShowTimeCallback(OnShowTime);
+        effects.RegisterDefaultTimeCallback(m_onDefaultEffect);
+        effects.RegisterShowTimeCallback(m_onShowTime);
     }
 
     /// <summary>The dance starts: room information, the panel's own start, and the lift when a broadcast is on screen.</summary>
@@ -581,7 +593,7 @@ public sealed class CGameDancing : Behaviour
 
     // ---- show time ----
 
-    public void OnShowTime(float duration) => IHelp.GetEventManager()?.PushOnce(ShowTimeDelay, ShowBanner);
+    public void OnShowTime(float duration) => IHelp.GetEventManager()?.PushOnce(ShowTimeDelay, m_showBanner);
 
     public void OnDefaultEffect(float duration) => Show(m_ShowTime, false);
 
@@ -590,7 +602,7 @@ public sealed class CGameDancing : Behaviour
         if (m_ShowTime is null) return;
         CMiscHelp.ResetAnim(m_ShowTime.gameObject);
         m_ShowTime.gameObject.SetActive(true);
-        IHelp.GetEventManager()?.PushOnce(ShowTimeLength, HideBanner);
+        IHelp.GetEventManager()?.PushOnce(ShowTimeLength, m_hideBanner);
     }
 
     private void HideBanner(bool firstCall, float fTimeDelta, int userData) => Show(m_ShowTime, false);

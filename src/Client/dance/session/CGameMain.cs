@@ -169,6 +169,10 @@ public sealed class CGameMain : Behaviour
         for (int i = 0; i < uiPropEquipInDance.SlotPaths.Length; i++)
             if (props.GetEquipPropInfoByIndex(i) is { } cell) resources.CreateResource(CPropManager.GetIconPath(cell.ConfigId));
         CPropManager.GetInstance().GetPropAmount(uiPropEquipInDance.GiftIds[0]);
+        KxGameInterface.PrepareDanceCalls();
+        // A section report: its id, the section, its seven results and the edition's mark; the card
+        // draw after it adds the dancers' ids, a miss shown to the room the player's.
+        CustomRequest.Prepare(10, 8);
     }
 
     /// <summary>The song on the music source names the dance: its clip name is the music id.</summary>
@@ -435,7 +439,10 @@ public sealed class CGameMain : Behaviour
         }
         if (!IsLooker) root.GetCamera()?.SetWatchTarget(IHelp.GetMainRole()?.GetTransform());
         AddOpeningCameraCue(timeline);
-        WarmClipNames(timeline);
+        timeline.PrepareCursors();
+        PrepareClipChanges(timeline);
+        if (timeline.GetSequence(CAnimSystem.SeqMusicSection) is { } sections)
+            for (int i = 0; i < sections.GetNodeCount(); i++) (sections.GetNode(i) as CAnimMusicSection)?.PrepareBanners();
         DestroyWaittingRoomUI();
         if (m_GameStage is not null)
         {
@@ -448,13 +455,27 @@ public sealed class CGameMain : Behaviour
             ClassicalKeyLogic.GetInstance().Init();
     }
 
-    /// <summary>Each dance or camera cue changes a clip and may bring the idle back: their state names are made before the song.</summary>
-    private void WarmClipNames(CAnimSystem timeline)
+    /// <summary>
+    /// Each dance or camera cue changes a clip and may bring the idle back: what the clip changes
+    /// need (state names, entries, states, blend snapshots) is made before the song.
+    /// </summary>
+    private void PrepareClipChanges(CAnimSystem timeline)
     {
-        int cues = (timeline.GetSequence(CAnimSystem.SeqRoleAnim)?.GetNodeCount() ?? 0) + (timeline.GetSequence(CAnimSystem.SeqCamera)?.GetNodeCount() ?? 0);
-        int clips = 2 * cues + 4;
-        foreach (var role in m_roles) role.GetAnimSite().WarmStateNames(clips);
-        s_cameraAnimSite?.WarmStateNames(clips);
+        var dances = timeline.GetSequence(CAnimSystem.SeqRoleAnim);
+        var cameras = timeline.GetSequence(CAnimSystem.SeqCamera);
+        int clips = 2 * ((dances?.GetNodeCount() ?? 0) + (cameras?.GetNodeCount() ?? 0)) + 4;
+        var danceClips = ClipsOf(dances, static node => (node as CAnimNodeRole)?.GetAnimClip());
+        foreach (var role in m_roles) role.GetAnimSite().PrepareClips(clips, danceClips);
+        s_cameraAnimSite?.PrepareClips(clips, ClipsOf(cameras, static node => (node as CCameraNuvoAnim)?.GetAnimClip()));
+    }
+
+    /// <summary>The cues' clips, each once.</summary>
+    private static List<AnimationClip> ClipsOf(CAnimSequence? cues, Func<CAnimNode, AnimationClip?> clipOf)
+    {
+        var clips = new List<AnimationClip>();
+        for (int i = 0; cues is not null && i < cues.GetNodeCount(); i++)
+            if (cues.GetNode(i) is { } node && clipOf(node) is { } clip && !clips.Contains(clip)) clips.Add(clip);
+        return clips;
     }
 
     private void CreatePropsBar()
