@@ -20,8 +20,8 @@ namespace Orvane.Benchmarks;
 /// (those within the run) and at its end it prints the meshes and textures the render layer
 /// holds on the GPU, the process's resident memory and the live managed heap; at the end the
 /// growth from the first full round to the last. A session that frees what it drops stays flat.
-/// A minute's figures are taken at the first room's door past it, the point every round is
-/// measured at: a level holds what it uses, so figures taken mid-level differ by the level.
+/// A minute's figures, and the end, are taken at the first room's door past it, the point every
+/// round is measured at: a level holds what it uses, so figures taken mid-level differ by the level.
 /// Needs a display.
 /// </summary>
 public sealed class SoakBenchmark : IBenchmark
@@ -41,6 +41,8 @@ public sealed class SoakBenchmark : IBenchmark
     private const int HomeFrames = WindowFrom + 20 * WindowStep + 60;
     private static readonly double[] s_reportMinutes = { 1, 10, 30 };
     private const int RoomFrames = 600;
+    // A round takes well under a minute: one that has not come to the room's door this long past the run's time is stuck.
+    private const double StuckMinutes = 2;
     // Software GL under Xvfb spends most of a frame drawing: one frame in three is drawn, which still uploads all it shows.
     private const int DrawEvery = 3;
     private const long RoomHostId = testLocalDemo.DemoUserId;
@@ -112,10 +114,11 @@ public sealed class SoakBenchmark : IBenchmark
             LeaveResult(result);
         else if (level == CLevelManager.Level_Personal && m_roomNext) AtHome();
         else if (level == CLevelManager.Level_WaitingRoom && m_framesHere == RoomFrames) GoHome();
+        // The run ends at the first room's door past its time (below); a round stuck somewhere ends it here.
         double minutes = m_clock.Elapsed.TotalMinutes;
-        if (minutes < m_minutes) return;
+        if (minutes < m_minutes + StuckMinutes) return;
         string song = level == CLevelManager.Level_Stage && IHelp.GetMovieSystem() is { } timeline ? $", song at {timeline.Tell():F1} s" : "";
-        Console.WriteLine($"soak: {minutes:F1} min, the end, round {m_rounds}, level {level}, frame {m_framesHere} there{song}: {Measure()}");
+        Console.WriteLine($"soak: {minutes:F1} min, no room's door since the run's time: round {m_rounds}, level {level}, frame {m_framesHere} there{song}: {Measure()}");
         Application.Quit();
     }
 
@@ -170,6 +173,11 @@ public sealed class SoakBenchmark : IBenchmark
         if (m_rounds++ == 1) m_firstRound = m_lastRound;
         Console.WriteLine($"soak: round {m_rounds} begins at the room: {m_lastRound}");
         ReportMinute();
+        if (m_clock.Elapsed.TotalMinutes >= m_minutes)
+        {
+            Application.Quit();
+            return;
+        }
         foreach (string name in new[] { "RoomId", "TeamId", "PlayMode", "KeyMode", "MusicId", "StageModel", "ReadyState", "RoomMainType", "IsCross" })
             if (CPropDictionary.FindIndex(name) < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, name);
         if (CPropDictionary.FindIndex("RoomHost") < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_LONG, "RoomHost");
