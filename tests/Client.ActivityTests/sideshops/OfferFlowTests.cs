@@ -72,6 +72,23 @@ public sealed class OfferFlowTests : IDisposable
     }
 
     [Fact]
+    public void Opened_by_its_number_while_the_activity_list_is_asked_again_the_packs_window_waits_for_it_and_shows_the_offers()
+    {
+        // Asking for the list again drops every activity until its reply, held here for a few frames.
+        m_rig.Activities.HoldLists();
+        CActivityManager.GetInstance().RequestActivityList();
+        Assert.Null(CActivityManager.GetInstance().GetActivityDetail(CBuyGiftManager.ActivityId));
+        var window = m_rig.Page(enumPersonPage.PersonPage_BuyGift).GetComponent<ScenePageWndBuyGift>()!;
+        m_rig.Frames(5);
+        Assert.True(window.gameObject.activeInHierarchy);
+
+        m_rig.Activities.SendList(ActivityResponder.Samples.Concat(OfferResponder.Activities).ToList());
+        Assert.True(m_rig.StepUntil(() => window.Shown is not null));
+        Assert.True(window.gameObject.activeInHierarchy);
+        Assert.Equal(1, m_rig.Count(936, 99));
+    }
+
+    [Fact]
     public void A_pack_without_a_table_row_shows_the_default_name_and_no_price()
     {
         var window = OpenGiftPacks();

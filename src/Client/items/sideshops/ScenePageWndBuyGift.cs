@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using KxCore.Framework;
+using KxCore.Net;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 
@@ -24,6 +25,7 @@ public sealed class ScenePageWndBuyGift : Behaviour
     private GameObject? m_last, m_next;
     private bool m_isPageInit;
     private bool m_opened;
+    private double m_openedAt;
     private BuyGiftInfo? m_shown;
     private float m_shownAt;
 
@@ -52,13 +54,20 @@ public sealed class ScenePageWndBuyGift : Behaviour
 
     private T? Child<T>(string path) where T : Component => CMiscHelp.GetChildComponent<T>(transform, path);
 
-    protected override void OnEnable() => m_opened = true;
+    protected override void OnEnable()
+    {
+        m_opened = true;
+        m_openedAt = Time.RealtimeSeconds;
+    }
 
     protected override void Update()
     {
-        var offers = CActivityManager.GetInstance().GetActivityDetail(CBuyGiftManager.ActivityId);
+        var activities = CActivityManager.GetInstance();
+        var offers = activities.GetActivityDetail(CBuyGiftManager.ActivityId);
         if (m_opened)
         {
+            // The activity list may be on its way (another window asked for it again): it has the link's patience to come.
+            if (offers is null && !activities.IsActivityListReady() && Time.RealtimeSeconds - m_openedAt < CNetService.ReplyPatienceSeconds) return;
             m_opened = false;
             if (!Opened(offers)) return;
         }
@@ -72,8 +81,9 @@ public sealed class ScenePageWndBuyGift : Behaviour
     }
 
     /// <summary>
-    /// The window's first frame open. Opened by another way than the home's button, nothing has asked
-    /// for the offers, so the window does; without the activity there are none to ask for, and it closes.
+    /// The window's first frame open with the activity known. Opened by another way than the home's
+    /// button, nothing has asked for the offers, so the window does; without the activity there are none
+    /// to ask for, and it closes.
     /// </summary>
     private bool Opened(IActivityDetail? offers)
     {
