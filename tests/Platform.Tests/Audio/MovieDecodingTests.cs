@@ -270,6 +270,9 @@ public sealed class MovieDecodingTests : IDisposable
         File.SetUnixFileMode(tools, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         FullScreenMovie.ffmpegPath = tools;
         Resources.ContentRoot = m_folder.Path;
+        // The stall clock runs from the decoder's one frame, which came before the test saw it: only
+        // a clock started before the play is sure to have run at least as long.
+        var sincePlay = Stopwatch.StartNew();
         Play("flip.mp4");
         Pump(() => FullScreenMovie.videoFrame is not null);
         int pid = FullScreenMovie.decoderProcessId!.Value;
@@ -287,7 +290,7 @@ public sealed class MovieDecodingTests : IDisposable
             frames++;
             Thread.Sleep(2);
         }
-        Assert.True(watch.Elapsed.TotalSeconds >= 0.3);
+        Assert.True(sincePlay.Elapsed.TotalSeconds >= 0.3, $"ended {sincePlay.Elapsed.TotalSeconds:F2} s after the play, before its stall time-out");
         Assert.Equal(new[] { MovieEnd.Failed }, m_ends);
         Assert.Contains("delivered nothing", Assert.Single(m_engine.Log.Warnings));
         WaitGone(pid);
