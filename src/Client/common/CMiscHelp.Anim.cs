@@ -64,11 +64,11 @@ public static partial class CMiscHelp
         if (animation[animName] is not null) animation.CrossFade(animName);
     }
 
-    /// <summary>Rewinds every animation on the object and its active descendants and replays its default clip.</summary>
     // The HUD restarts its effects' animations in the song: the found ones go in a kept list, taken
     // out while it is walked so that a restart from within one makes its own.
     private static List<Animation>? s_resetting = new();
 
+    /// <summary>Rewinds every animation on the object and its active descendants and replays its default clip.</summary>
     public static void ResetAnim(GameObject? gameObj)
     {
         if (gameObj is null) return;

@@ -22,7 +22,7 @@ public static class KxGameInterface
         Fun<Action<string?>>(nameof(PlayAudio));
         Fun<Action<AudioClip?>>(nameof(PlayAudioClip));
         // The section reports ask the edition by its language.
-        CModuleManager.GetInstance().GetStaticFun<Func<string>>(KxResourceInterface.ResCls, nameof(KxResourceInterface.GetCurrentLanguage));
+        KxResourceInterface.GetCurrentLanguage();
     }
 
     public static void OnInitEnvironment() => Call(nameof(OnInitEnvironment));

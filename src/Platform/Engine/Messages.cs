@@ -7,6 +7,12 @@ internal static class Messages
 {
     internal static readonly object NoArgument = new();
 
+    // A flag boxed once for all, for senders of flags at every touch (UI events, toggles). Not an
+    // overload of the send taking a flag: objects convert to flags, and would pick it.
+    private static readonly object s_true = true, s_false = false;
+
+    internal static object Box(bool flag) => flag ? s_true : s_false;
+
     // A method a message may call, with what calling it needs read once: reflection makes a new
     // parameter list each time it is asked, and a HUD sends messages every few frames.
     private sealed class Receiver(MethodInfo method, ParameterInfo? parameter)

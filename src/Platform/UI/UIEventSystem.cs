@@ -27,8 +27,6 @@ public static class UIEventSystem
     // Touches ended, taken again by the next presses: a dance presses a key every beat. Room for a
     // few fingers here and in the ended list below, so that the first release grows neither.
     private static readonly Stack<TouchState> s_spareTouches = new(4);
-    // The flag of "OnPress", "OnHover" and "OnSelect" boxed once rather than at every event.
-    private static readonly object s_true = true, s_false = false;
     private static readonly List<int> s_gone = new(4);
     private static readonly HashSet<int> s_seen = new();
     private static bool s_installed;
@@ -70,8 +68,8 @@ public static class UIEventSystem
         if (Selected == go) return;
         var old = Selected;
         Selected = go;
-        if (EngineObject.IsAlive(old)) old!.SendMessage("OnSelect", s_false);
-        if (EngineObject.IsAlive(go)) go!.SendMessage("OnSelect", s_true);
+        if (EngineObject.IsAlive(old)) old!.SendMessage("OnSelect", Messages.Box(false));
+        if (EngineObject.IsAlive(go)) go!.SendMessage("OnSelect", Messages.Box(true));
     }
 
     private static Vector2 TopLeft(Vector2 engine) => new(engine.X, Screen.height - engine.Y);
@@ -127,8 +125,8 @@ public static class UIEventSystem
         if (hit == Hovered) return;
         var old = Hovered;
         Hovered = hit;
-        if (EngineObject.IsAlive(old)) old!.SendMessage("OnHover", s_false);
-        if (hit is not null) hit.SendMessage("OnHover", s_true);
+        if (EngineObject.IsAlive(old)) old!.SendMessage("OnHover", Messages.Box(false));
+        if (hit is not null) hit.SendMessage("OnHover", Messages.Box(true));
     }
 
     private static void Press(int id, Vector2 p)
@@ -143,7 +141,7 @@ public static class UIEventSystem
         state.Dragging = false;
         s_touches[id] = state;
         Select(hit);
-        hit?.SendMessage("OnPress", s_true);
+        hit?.SendMessage("OnPress", Messages.Box(true));
     }
 
     private static void Move(TouchState s, Vector2 p)
@@ -168,7 +166,7 @@ public static class UIEventSystem
         Recycle(s);
         if (!EngineObject.IsAlive(pressed)) return;
         var go = pressed!;
-        go.SendMessage("OnPress", s_false);
+        go.SendMessage("OnPress", Messages.Box(false));
         if (dragging)
         {
             go.SendMessage("OnDragEnd");
@@ -191,7 +189,7 @@ public static class UIEventSystem
     {
         foreach (var s in s_touches.Values)
         {
-            if (EngineObject.IsAlive(s.Pressed)) s.Pressed!.SendMessage("OnPress", s_false);
+            if (EngineObject.IsAlive(s.Pressed)) s.Pressed!.SendMessage("OnPress", Messages.Box(false));
             Recycle(s);
         }
         s_touches.Clear();

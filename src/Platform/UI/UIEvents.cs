@@ -174,8 +174,6 @@ internal static class UIHandlers
         if (EngineObject.IsAlive(receiver) && functionName.Length > 0) receiver!.SendMessage(functionName, Boxed(value));
     }
 
-    // A toggle's flag is boxed once rather than at every click.
-    private static readonly object s_true = true, s_false = false;
-
-    private static object? Boxed<T>(T value) => value is bool flag ? flag ? s_true : s_false : value;
+    // A toggle's flag goes boxed once for all rather than at every click.
+    private static object? Boxed<T>(T value) => value is bool flag ? Messages.Box(flag) : value;
 }

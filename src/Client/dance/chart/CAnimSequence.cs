@@ -146,13 +146,13 @@ public sealed class CAnimSequence
     private bool IsDone(CAnimNode node) =>
         m_lastTime >= node.m_fTimeEnd && !node.IsTriggered() && !node.IsValide() && !node.IsValide(m_lastTime);
 
-    /// <summary>Every node is visited again from the start of the start order.</summary>
     /// <summary>Orders the nodes by start now, when the chart is set for the song, rather than in the first frame after a change.</summary>
     public void PrepareCursor()
     {
         if (m_cursorStale) RestartCursor();
     }
 
+    /// <summary>Every node is visited again from the start of the start order.</summary>
     private void RestartCursor()
     {
         if (m_cursorStale)
