@@ -4,6 +4,7 @@ using KxCore.Framework;
 using KxCore.Framework.Movie;
 using KxCore.Framework.Resource;
 using KxCore.Framework.Scene;
+using KxCore.Net;
 using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
 
@@ -18,8 +19,8 @@ namespace KxCore.Logic;
 /// </summary>
 public static class CCustomMsgProc
 {
-    public const int CustomClient_PVE_SET_RESULT = 1052;
-    public const int CLIENT_CUSTOMMSG_GUILDELITE_CMT = 1629;
+    public const int CustomClient_PVE_SET_RESULT = (int)CustomClient.CustomClient_PVE_SET_RESULT;
+    public const int CLIENT_CUSTOMMSG_GUILDELITE_CMT = (int)CustomClient.CLIENT_CUSTOMMSG_GUILDELITE_CMT;
     public const string LogicRootName = "LogicRoot";
     public const string MusicSourcePath = CSceneModelObj.AudioSourcePath;
     public const string CountDownObject = "countdown";
@@ -292,34 +293,18 @@ public static class CCustomMsgProc
         bool guild = CPveManager.CurMode == PVE_MODE.PVE_MODE_GUILD;
         bool passed = guild || (stage?.IsPassed() ?? false);
         int length = CRoot.GetInstance().GetDanceManager()?.GetCurMusicLength() ?? 0;
-        var request = new CDataArray();
         if (guild)
         {
             pve.GetCurGuildLevel(out int guildStage);
-            request.Push(CLIENT_CUSTOMMSG_GUILDELITE_CMT);
-            request.Push(guildStage);
-            request.Push(0);
-            request.Push(CNewGuildChallengeManager.GetInstance().TotalRatification);
-            request.Push(length);
-            request.Push(0);
-            request.Push(1);
-            request.Push(0);
+            CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GUILDELITE_CMT, guildStage, 0, CNewGuildChallengeManager.GetInstance().TotalRatification, length, 0, 1, 0);
+            return;
         }
-        else
-        {
-            var mode = Mode;
-            pve.GetCurLevel(out int level, out int subLevel);
-            mode.GetData_TotalByUserID(DanceRoles.MainRoleUserId(), out int rank);
-            request.Push(CustomClient_PVE_SET_RESULT);
-            request.Push(CPveManager.LevelToStageID(level, subLevel));
-            request.Push(stage is not null && passed ? stage.GetPassStarCount() : 0);
-            request.Push(mode.GetMyTotalBeatKeyResult().m_Score);
-            request.Push(length);
-            request.Push(rank + 1 > 0 ? rank + 1 : 1);
-            request.Push(passed ? 1 : 0);
-            request.Push(0);
-        }
-        request.Flush();
+        var mode = Mode;
+        pve.GetCurLevel(out int level, out int subLevel);
+        mode.GetData_TotalByUserID(DanceRoles.MainRoleUserId(), out int rank);
+        CustomRequest.Send(CustomClient.CustomClient_PVE_SET_RESULT, CPveManager.LevelToStageID(level, subLevel),
+            stage is not null && passed ? stage.GetPassStarCount() : 0, mode.GetMyTotalBeatKeyResult().m_Score, length,
+            rank + 1 > 0 ? rank + 1 : 1, passed ? 1 : 0, 0);
     }
 
     public static void OnSavePveScoreTimeOver() => CRoot.GetInstance().GetNetControl().OnLinkUnConnected(null);
