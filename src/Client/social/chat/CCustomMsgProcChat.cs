@@ -152,25 +152,31 @@ public static class CCustomMsgProcChat
     public static void SendChatMessage(string? chatType, ChatContent? chatContent)
     {
         if (chatContent is null || string.IsNullOrEmpty(chatType)) return;
-        var msg = new CDataArray();
+        long peer = 0;
+        CustomClient id;
         switch (chatType)
         {
             case CHAT_TYPE_GUILD:
-                msg.Push((int)CustomClient.CustomClient_CHAT_GUILD);
+                id = CustomClient.CustomClient_CHAT_GUILD;
                 break;
             case CHAT_TYPE_PRIVATE:
-                if (!long.TryParse(chatContent.GetReceiveId(), NumberStyles.Integer, CultureInfo.InvariantCulture, out long peer)) return;
-                msg.Push((int)CustomClient.CustomClient_CHAT_PRIVATE);
-                msg.Push(peer);
-                msg.Push(chatContent.GetReceiveId());
+                if (!long.TryParse(chatContent.GetReceiveId(), NumberStyles.Integer, CultureInfo.InvariantCulture, out peer)) return;
+                id = CustomClient.CustomClient_CHAT_PRIVATE;
                 break;
             case CHAT_TYPE_ROOM:
-                msg.Push((int)CustomClient.CustomClient_CHAT_SCENE);
+                id = CustomClient.CustomClient_CHAT_SCENE;
                 break;
             default:
                 return;
         }
-        msg.Push(chatContent.Serialize());
-        msg.Flush();
+        string line = chatContent.Serialize();
+        var msg = CustomRequest.Begin(id);
+        if (id == CustomClient.CustomClient_CHAT_PRIVATE)
+        {
+            msg.Push(peer);
+            msg.Push(chatContent.GetReceiveId());
+        }
+        msg.Push(line);
+        CustomRequest.End(msg);
     }
 }
