@@ -104,15 +104,18 @@ public static class cbCouple
             CLogHelp.GetInstance().LogError($"lover package: entry count {c}, read as none");
             c = 0;
         }
+        var reply = new CReplyReader(msg, "lover package", PackageEntryStart);
         if (c <= 3)
         {
             for (int i = 0; i < c; i++)
-                info.SetSlot(i + 1, msg.GetInt(PackageEntryStart + 3 * i, 0), msg.GetInt(PackageEntryStart + 3 * i + 1, 0));
+            {
+                info.SetSlot(i + 1, reply.Int(), reply.Int());
+                reply.Skip();
+            }
         }
+        else reply.Skip((int)Math.Min(3L * c, int.MaxValue - PackageEntryStart));
         // The title after the entries is sent only when there is one.
-        var reply = new CReplyReader(msg, "lover package");
-        long titleAt = PackageEntryStart + 3L * c;
-        info.titleId = reply.Has(titleAt) ? reply.IntAt(titleAt) : 0;
+        info.titleId = reply.AtEnd ? 0 : reply.Int();
         info.awardCount = info.titleId != 0 ? c + 1 : c;
         Cards.CurCoupleInfo = info;
         Cards.refreshLoverCard?.Invoke(info.GiftMax, true);

@@ -90,18 +90,17 @@ public static class CCustomMsgProcMessage
         // Each info reply carries the whole list: a second one for the same mail replaces it.
         mail.m_listAttachMent?.Clear();
         int k = msg.GetInt(4, 0);
-        int p = 5;
+        var reply = new CReplyReader(msg, "1013 mail", 5);
         for (int i = 0; i < k; i++)
         {
-            int code = msg.GetInt(p, 0);
+            int code = reply.Int();
             if (IAttachMent.Alloc((AttachmentType)code) is not { } attachment)
             {
                 CLogHelp.GetInstance().LogWarning($"mail {id}: unknown attachment type {code}, the rest skipped");
                 return;
             }
-            attachment.Deserial(msg, ref p);
+            attachment.Read(reply);
             mail.AddAttachMent(attachment);
-            p++;
         }
         if (mail.m_SubType == enumPlayerMessageType.PlayerMsgType_AskFor) Mail.ifDataChanged = true;
     }

@@ -156,10 +156,11 @@ public sealed class CTaroManager : ITextBase
     /// <summary>1739: the scratch result; only a success reaches the window.</summary>
     public void ReceiveGuaGuaLeResult(CDataArray msg)
     {
-        int V(int i) => msg.GetInt(i, 0);
-        CTaroTask.GetInstance().curTaskId = V(2);
-        var award = new TaroAward { id = V(6), valid = V(8), count = V(7), curProgress = V(3), total = V(4), isStatisfy = V(5), taskId = V(2) };
-        if (V(1) == 0) refreshAward?.Invoke(award);
+        var reply = new CReplyReader(msg, "1739 tarot scratch");
+        int result = reply.Int(), taskId = reply.Int();
+        CTaroTask.GetInstance().curTaskId = taskId;
+        var award = new TaroAward { curProgress = reply.Int(), total = reply.Int(), isStatisfy = reply.Int(), id = reply.Int(), count = reply.Int(), valid = reply.Int(), taskId = taskId };
+        if (result == 0) refreshAward?.Invoke(award);
     }
 
     /// <summary>1740: a successful claim asks for the info again.</summary>
