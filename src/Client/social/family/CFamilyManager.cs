@@ -385,13 +385,12 @@ public sealed class CFamilyManager : IMonoCtrllor
     public void OnApplicationList(CDataArray msg)
     {
         var reply = new CReplyReader(msg, "kinship applications");
-        int count = reply.CountFrom(2, reply.IntAt(1), ApplicationWidth);
         m_applications.Clear();
-        for (int i = 0; i < count; i++)
+        reply.Position = 2;
+        reply.Each(reply.IntAt(1), ApplicationWidth, r =>
         {
-            int at = 2 + ApplicationWidth * i;
-            m_applications.Add(new cFamilyApplication(reply.IntAt(at), reply.LongAt(at + 1), reply.StrAt(at + 2), reply.IntAt(at + 3)));
-        }
+            m_applications.Add(new cFamilyApplication(r.Int(), r.Long(), r.Str(), r.Int()));
+        });
         ApplicationsChanged = true;
     }
 
