@@ -122,7 +122,11 @@ public static class CCustomMsgProcChat
     /// <summary>Reply 2271: [1] the count, then per line a 64-bit value, a text and the line.</summary>
     public static void OnChatPrivateOff(CDataArray msg)
     {
-        new CReplyReader(msg, "2271 offline private lines").ReadEach(3, r => CChatHelper.OnReceivePrivate(new ChatContent(r.StrAt(r.Position + 2))));
+        new CReplyReader(msg, "2271 offline private lines").ReadEach(3, r =>
+        {
+            r.Skip(2);
+            CChatHelper.OnReceivePrivate(new ChatContent(r.Str()));
+        });
     }
 
     public static void OnChatScene(CDataArray msg) => CChatHelper.OnReceiveChannel(new ChatContent(msg.GetWideStr(2, "")));

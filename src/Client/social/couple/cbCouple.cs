@@ -43,18 +43,19 @@ public static class cbCouple
         // the defaults when the reply is short.
         var reply = new CReplyReader(msg, "lover record");
         int persons = Math.Max(reply.CountFrom(PersonStart, n, PersonStride), 2);
-        for (int k = 0; k < persons; k++)
-            ReadPerson(info, reply, PersonStart + PersonStride * k, k == 0);
+        reply.Position = PersonStart;
+        for (int k = 0; k < persons; k++) ReadPerson(info, reply, k == 0);
         Cards.SetCurGiftLimit(info.GiftMax);
         Cards.SetCoupleInf(info);
     }
 
-    private static void ReadPerson(CoupleInfo info, CReplyReader reply, int at, bool first)
+    /// <summary>The PersonStride values of one partner at the cursor.</summary>
+    private static void ReadPerson(CoupleInfo info, CReplyReader reply, bool first)
     {
-        long id = reply.LongAt(at);
-        string name = reply.StrAt(at + 1);
-        long photo = reply.LongAt(at + 2);
-        int vip = reply.IntAt(at + 3), sex = reply.IntAt(at + 4), member = reply.IntAt(at + 5), box = reply.IntAt(at + 6);
+        long id = reply.Long();
+        string name = reply.Str();
+        long photo = reply.Long();
+        int vip = reply.Int(), sex = reply.Int(), member = reply.Int(), box = reply.Int();
         if (first)
         {
             (info.UserId1, info.Name1, info.Photo1, info.Vip1, info.Sex1, info.MemeberLevel_1, info.HeadBox1) = (id, name, photo, vip, sex, member, box);
