@@ -4,6 +4,7 @@ using KxCore.Framework;
 using KxCore.Framework.Movie;
 using KxCore.Framework.Resource;
 using KxCore.Framework.Scene;
+using KxCore.Net;
 using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
 
@@ -18,8 +19,8 @@ namespace KxCore.Logic;
 /// </summary>
 public static class CCustomMsgProc
 {
-    public const int CustomClient_PVE_SET_RESULT = 1052;
-    public const int CLIENT_CUSTOMMSG_GUILDELITE_CMT = 1629;
+    public const int CustomClient_PVE_SET_RESULT = (int)CustomClient.CustomClient_PVE_SET_RESULT;
+    public const int CLIENT_CUSTOMMSG_GUILDELITE_CMT = (int)CustomClient.CLIENT_CUSTOMMSG_GUILDELITE_CMT;
     public const string LogicRootName = "LogicRoot";
     public const string MusicSourcePath = CSceneModelObj.AudioSourcePath;
     public const string CountDownObject = "countdown";
@@ -122,14 +123,14 @@ public static class CCustomMsgProc
     {
         if (IHelp.GetBeatKeyManager() is null) return;
         int section = IsScoreLikePlayMode ? ClassicalKeyLogic.FakeSectionID : msg.GetInt(2, 0);
-        int count = BoundedCount(msg, msg.GetInt(1, -1), 3, KeyResultStride);
+        var reply = new CReplyReader(msg, position: 3);
+        int count = reply.Count(msg.GetInt(1, -1), KeyResultStride);
         var mode = Mode;
         for (int i = 0; i < count; i++)
         {
-            int at = 3 + i * KeyResultStride;
-            long userId = msg.GetLong(at, -1);
-            mode.OnServer_ServerRoleBeatKeyResult(userId, msg.GetInt(at + 1, 0), section);
-            mode.SetData_Active(userId, msg.GetInt(at + 2, 0));
+            long userId = reply.Long(-1);
+            mode.OnServer_ServerRoleBeatKeyResult(userId, reply.Int(), section);
+            mode.SetData_Active(userId, reply.Int());
         }
     }
 
@@ -138,18 +139,19 @@ public static class CCustomMsgProc
         var mode = Mode;
         int section = IsScoreLikePlayMode ? ClassicalKeyLogic.FakeSectionID : mode.GetServerSectionIndex() + 1;
         bool classical = CDanceModeManager.KeyMode == ENUM_KEY_MODE.KEY_MODE_CLASSICS;
-        int count = BoundedCount(msg, msg.GetInt(2, -1), 3, SectionResultStride);
+        var reply = new CReplyReader(msg, position: 3);
+        int count = reply.Count(msg.GetInt(2, -1), SectionResultStride);
         for (int i = 0; i < count; i++)
         {
-            int at = 3 + i * SectionResultStride;
-            long userId = msg.GetLong(at, -1);
-            int perfect = msg.GetInt(at + 3, -1), cool = msg.GetInt(at + 4, -1), hit = msg.GetInt(at + 5, -1), miss = msg.GetInt(at + 6, -1);
+            long userId = reply.Long(-1);
+            int winCount = reply.Int(-1), score = reply.Int(-1);
+            int perfect = reply.Int(-1), cool = reply.Int(-1), hit = reply.Int(-1), miss = reply.Int(-1);
             mode.SetData_Total(new CRoleBeatKeyData_Total
             {
                 userId = userId,
-                winCount = msg.GetInt(at + 1, -1),
-                score = msg.GetInt(at + 2, -1),
-                maxCombo = Math.Max(0, msg.GetInt(at + 7, -1)),
+                winCount = winCount,
+                score = score,
+                maxCombo = Math.Max(0, reply.Int(-1)),
             });
             mode.OnServer_SectionJudgeResult(userId, section, perfect, cool, hit, miss);
             if (miss == 0 && !classical && (perfect != 0 || cool != 0 || hit != 0))
@@ -165,22 +167,22 @@ public static class CCustomMsgProc
     public static void OnMusicEndResult(CDataArray msg)
     {
         var mode = Mode;
-        int count = BoundedCount(msg, msg.GetInt(1, -1), 2, EndResultStride);
+        var reply = new CReplyReader(msg, position: 2);
+        int count = reply.Count(msg.GetInt(1, -1), EndResultStride);
         for (int i = 0; i < count; i++)
         {
-            int at = 2 + i * EndResultStride;
-            long userId = msg.GetLong(at, -1);
-            int meili = msg.GetInt(at + 2, -1), sex = msg.GetInt(at + 3, -1);
+            long userId = reply.Long(-1);
+            int winCount = reply.Int(-1), meili = reply.Int(-1), sex = reply.Int(-1);
             if (mode.GetData_TotalByUserID(userId) is { } known)
             {
                 known.meili = meili;
                 known.sex = sex;
                 continue;
             }
-            mode.SetData_Total(new CRoleBeatKeyData_Total { userId = userId, winCount = msg.GetInt(at + 1, -1), meili = meili, sex = sex });
+            mode.SetData_Total(new CRoleBeatKeyData_Total { userId = userId, winCount = winCount, meili = meili, sex = sex });
         }
         if (IHelp.GetBeatKeyManager() is not { } keys) return;
-        keys.RevenueDetail.Read(msg, 2 + count * EndResultStride);
+        keys.RevenueDetail.Read(msg, reply.Position);
         ScheduleMusicEnd();
         shopModel.GetInstance().SetAvatarEnable(true);
         shopModel.GetInstance().SetShowAvatarTarget(DanceRoles.MainRoleUserId());
@@ -292,34 +294,18 @@ public static class CCustomMsgProc
         bool guild = CPveManager.CurMode == PVE_MODE.PVE_MODE_GUILD;
         bool passed = guild || (stage?.IsPassed() ?? false);
         int length = CRoot.GetInstance().GetDanceManager()?.GetCurMusicLength() ?? 0;
-        var request = new CDataArray();
         if (guild)
         {
             pve.GetCurGuildLevel(out int guildStage);
-            request.Push(CLIENT_CUSTOMMSG_GUILDELITE_CMT);
-            request.Push(guildStage);
-            request.Push(0);
-            request.Push(CNewGuildChallengeManager.GetInstance().TotalRatification);
-            request.Push(length);
-            request.Push(0);
-            request.Push(1);
-            request.Push(0);
+            CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GUILDELITE_CMT, guildStage, 0, CNewGuildChallengeManager.GetInstance().TotalRatification, length, 0, 1, 0);
+            return;
         }
-        else
-        {
-            var mode = Mode;
-            pve.GetCurLevel(out int level, out int subLevel);
-            mode.GetData_TotalByUserID(DanceRoles.MainRoleUserId(), out int rank);
-            request.Push(CustomClient_PVE_SET_RESULT);
-            request.Push(CPveManager.LevelToStageID(level, subLevel));
-            request.Push(stage is not null && passed ? stage.GetPassStarCount() : 0);
-            request.Push(mode.GetMyTotalBeatKeyResult().m_Score);
-            request.Push(length);
-            request.Push(rank + 1 > 0 ? rank + 1 : 1);
-            request.Push(passed ? 1 : 0);
-            request.Push(0);
-        }
-        request.Flush();
+        var mode = Mode;
+        pve.GetCurLevel(out int level, out int subLevel);
+        mode.GetData_TotalByUserID(DanceRoles.MainRoleUserId(), out int rank);
+        CustomRequest.Send(CustomClient.CustomClient_PVE_SET_RESULT, CPveManager.LevelToStageID(level, subLevel),
+            stage is not null && passed ? stage.GetPassStarCount() : 0, mode.GetMyTotalBeatKeyResult().m_Score, length,
+            rank + 1 > 0 ? rank + 1 : 1, passed ? 1 : 0, 0);
     }
 
     public static void OnSavePveScoreTimeOver() => CRoot.GetInstance().GetNetControl().OnLinkUnConnected(null);

@@ -73,7 +73,7 @@ public static class cbPackage
             fragments.RequestComposeMultiFormula(fragments.GetClothFragment().ContainsKey(configId) ? Array.Empty<int>() : new[] { configId });
         }
         var values = new CDataProperty();
-        reply.Each(k, 2, r => ReadValue(r, r.Position, configId, values));
+        reply.Each(k, 2, r => ReadValue(r, configId, values));
         int canRenew = reply.Int(1);
         int tag = reply.Int(1);
         long time = reply.Long(1);
@@ -81,16 +81,17 @@ public static class cbPackage
         File(configId, serverId, fashion, quality, values, canRenew, tag, time, flag);
     }
 
-    private static void ReadValue(CReplyReader reply, int at, int configId, CDataProperty values)
+    /// <summary>A property index at the cursor, then its value of the kind the index names.</summary>
+    private static void ReadValue(CReplyReader reply, int configId, CDataProperty values)
     {
-        int index = reply.IntAt(at, -1);
+        int index = reply.Int(-1);
         string? name = CPropDictionary.GetName(index);
         if (CPropDictionary.GetType(index) == emUnitType.UNIT_TYPE_MAX || string.IsNullOrEmpty(name))
         {
             CLogHelp.GetInstance().LogError(UnknownPropIndexError + index);
             return;
         }
-        if (reply.UnitAt(at + 1) is not { } unit) return;
+        if (reply.UnitAt(reply.Position) is not { } unit) return;
         if (name == "BuyTime" && CShopManager.IsClothing(configId) && unit is CDataLong
             && CItemManager.GetInstance().GetItemByID(configId) is { buyTime: > 0 } owned)
             unit = new CDataLong { Data = owned.buyTime };

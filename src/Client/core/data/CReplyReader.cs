@@ -130,10 +130,10 @@ public sealed class CReplyReader
         var rows = new List<T>(count);
         for (int i = 0; i < count; i++)
         {
-            Position = first + i * stride;
+            Position = RowStart(first, i, stride);
             rows.Add(row(this));
         }
-        Position = first + count * stride;
+        Position = RowStart(first, count, stride);
         return rows;
     }
 
@@ -150,10 +150,10 @@ public sealed class CReplyReader
         int first = Position;
         for (int i = 0; i < count; i++)
         {
-            Position = first + i * stride;
+            Position = RowStart(first, i, stride);
             entry(this);
         }
-        Position = first + count * stride;
+        Position = RowStart(first, count, stride);
         return count;
     }
 
@@ -162,6 +162,11 @@ public sealed class CReplyReader
 
     /// <summary>An (id, amount, validity) item list: its count at the cursor, then the triples.</summary>
     public int ReadItems(Action<int, int, int> add) => ReadEach(3, r => add(r.Int(), r.Int(), r.Int()));
+
+    // A row of a stride the reply names may start far outside it: such a start stays far outside,
+    // without wrapping round into the reply, so that every value read on from it is a default.
+    private static int RowStart(int first, long row, int stride) =>
+        (int)Math.Clamp(first + row * stride, int.MinValue / 2, int.MaxValue / 2);
 
     // ---- faults ----
 

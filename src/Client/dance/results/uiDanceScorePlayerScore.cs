@@ -2,6 +2,7 @@ using System.Globalization;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
+using KxCore.Net;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 
@@ -15,8 +16,6 @@ namespace KxCore.DanceMode;
 [RegisteredClass]
 public sealed class uiDanceScorePlayerScore : Behaviour
 {
-    public const int CustomClient_Add_Player_Focus = 1000;
-    public const int CustomClient_Prise_Player = 1007;
     public const string IsCrossKey = "IsCross";
 
     private int m_MyIndex = -1;
@@ -174,23 +173,22 @@ public sealed class uiDanceScorePlayerScore : Behaviour
 
     public void OnClkFocus()
     {
-        if (ShownUserId != 0) Send(CustomClient_Add_Player_Focus, ShownUserId);
+        if (ShownUserId != 0) Send(CustomClient.CustomClient_Add_Player_Focus, ShownUserId);
         m_focus?.SetActive(false);
     }
 
     public void OnClkZan()
     {
         if (ShownUserId == 0) return;
-        Send(CustomClient_Prise_Player, ShownUserId);
+        Send(CustomClient.CustomClient_Prise_Player, ShownUserId);
         CRecentInteractiveObj.AddToRecentInteractive(ShownUserId);
     }
 
-    private static void Send(int id, long userId)
+    private static void Send(CustomClient id, long userId)
     {
-        var request = new CDataArray();
-        request.Push(id);
+        var request = CustomRequest.Begin(id);
         request.Push(userId);
-        request.Flush();
+        CustomRequest.End(request);
     }
 
     private static void SetText(UILabel? label, string text)

@@ -14,8 +14,6 @@ namespace KxCore.DanceMode;
 [RegisteredClass]
 public sealed class uiDanceScoreReturn : Behaviour
 {
-    public const int CLIENT_CUSTOMMSG_END_SINGLE_ACTION = 1085;
-    public const int CLIENT_CUSTOMMSG_SCENE_DOUBLEBIND_LEAVE_ROOM = 2104;
     public const string NewbieGuideStepKey = "NewbieGuideStep";
     public const int GuideEndsAt = 1001;
     public const string ViewCardName = "SubWnd_ViewCard";
@@ -41,9 +39,9 @@ public sealed class uiDanceScoreReturn : Behaviour
             CWalkManager.GetInstance().isKeepAct = false;
             main.StopAnim();
             main.ResetIdleAnim();
-            Send(CLIENT_CUSTOMMSG_END_SINGLE_ACTION);
+            CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_END_SINGLE_ACTION);
         }
-        Send(CLIENT_CUSTOMMSG_SCENE_DOUBLEBIND_LEAVE_ROOM);
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_SCENE_DOUBLEBIND_LEAVE_ROOM);
         CRoot.GetInstance().SetOpenPage(CQualifyingManager.GetInstance().IsQualifyingGame() ? enumPersonPage.PersonPage_Qualifyin2g
             : guide ? enumPersonPage.PersonPage_Main : enumPersonPage.PersonPage_CreateRoom);
         CLeveluprewardConfig.SetCurrentOutLev();
@@ -62,7 +60,7 @@ public sealed class uiDanceScoreReturn : Behaviour
         var net = CRoot.GetInstance().GetNetControl();
         if (net.GetNetState() == enumNetState.enumNetStateWaittingLoginLobby) return;
         net.SetNetState(enumNetState.enumNetStateWaittingLoginLobby);
-        Send((int)CustomClient.CustomClient_ReturnLobby);
+        CustomRequest.Send(CustomClient.CustomClient_ReturnLobby);
     }
 
     public void OnQuitQualifying()
@@ -80,12 +78,5 @@ public sealed class uiDanceScoreReturn : Behaviour
         m_left = true;
         GameStagePVE.EndStage();
         GameStagePVE.LoadThroughLoading(CLevelManager.Level_Personal);
-    }
-
-    private static void Send(int id)
-    {
-        var request = new CDataArray();
-        request.Push(id);
-        request.Flush();
     }
 }

@@ -26,7 +26,7 @@ namespace KxCore.DanceMode;
 [ExecutionOrder(FrameOrder.LevelControllerUpdate, FrameOrder.LevelControllerLate)]
 public sealed class CGameMain : Behaviour
 {
-    public const int CLIENT_CUSTOMMSG_LOAD_COMPLETE = 103;
+    public const int CLIENT_CUSTOMMSG_LOAD_COMPLETE = (int)CustomClient.CLIENT_CUSTOMMSG_LOAD_COMPLETE;
     public const string SendReadyKey = "SendReady";
     public const string IsDancingKey = "IsDancing";
     public const string CurPosPointKey = "CurPosPoint";
@@ -315,10 +315,9 @@ public sealed class CGameMain : Behaviour
 
     private static void SendReady(long userId)
     {
-        var request = new CDataArray();
-        request.Push(CLIENT_CUSTOMMSG_LOAD_COMPLETE);
+        var request = CustomRequest.Begin(CustomClient.CLIENT_CUSTOMMSG_LOAD_COMPLETE);
         request.Push(userId);
-        request.Flush();
+        CustomRequest.End(request);
     }
 
     /// <summary>The server took the player back to the lobby: tear the stage down and load the home.</summary>

@@ -1,4 +1,4 @@
-using KxCore.Framework;
+using KxCore.Net;
 
 namespace KxCore.DanceMode;
 
@@ -8,7 +8,7 @@ namespace KxCore.DanceMode;
 /// </summary>
 public sealed class CLoadingStepReport
 {
-    public const int CustomClient_PROGRESS_OF_LOADING = 1092;
+    public const int CustomClient_PROGRESS_OF_LOADING = (int)CustomClient.CustomClient_PROGRESS_OF_LOADING;
 
     private int m_loadingSceneStep;
 
@@ -30,9 +30,8 @@ public sealed class CLoadingStepReport
     public static void SendLoadingStep(int step)
     {
         if (step <= 0) return;
-        var request = new CDataArray();
-        request.Push(CustomClient_PROGRESS_OF_LOADING);
+        var request = CustomRequest.Begin(CustomClient.CustomClient_PROGRESS_OF_LOADING);
         request.Push(step);
-        request.Flush();
+        CustomRequest.End(request);
     }
 }

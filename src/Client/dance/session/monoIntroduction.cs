@@ -22,7 +22,6 @@ namespace KxCore.DanceMode;
 [ExecutionOrder(FrameOrder.LevelControllerUpdate, FrameOrder.LevelControllerLate)]
 public sealed class monoIntroduction : Behaviour
 {
-    public const int CustomClient_COMPLETE_KEY_GUIDE = 1072;
     public const int PageCount = 4;
     public const float PageButtonDelay = 0.8f;
     public const float EndPageDelay = 1.6f;
@@ -461,9 +460,7 @@ public sealed class monoIntroduction : Behaviour
         if (!m_finishSent)
         {
             m_finishSent = true;
-            var request = new CDataArray();
-            request.Push(CustomClient_COMPLETE_KEY_GUIDE);
-            request.Flush();
+            CustomRequest.Send(CustomClient.CustomClient_COMPLETE_KEY_GUIDE);
         }
         OnClkEnd();
     }

@@ -17,7 +17,11 @@ public sealed class CActivityMemberInvest : IActivityDetail
     {
         if (msg is null) return false;
         var reply = new CReplyReader(msg, "1121 of activity 57", 2);
-        var values = reply.ReadRows(2, r => r.IntAt(r.Position + 1));
+        var values = reply.ReadRows(2, r =>
+        {
+            r.Skip();
+            return r.Int();
+        });
         // A list takes its count at least.
         int lists = reply.Int();
         var gifts = new List<List<CMemberGiftData>>();

@@ -151,23 +151,21 @@ public sealed class CRedBagManager
             Count = msg.GetInt(12, 0),
             Parms = msg.GetInt(13, 0),
         };
-        var reply = new CReplyReader(msg, "1631 red-bag details");
-        int grabbers = reply.CountFrom(FirstGrabber, info.Count, GrabberValues);
-        for (int i = 0; i < grabbers; i++)
+        var reply = new CReplyReader(msg, "1631 red-bag details", FirstGrabber);
+        reply.Each(info.Count, GrabberValues, r =>
         {
-            int b = FirstGrabber + GrabberValues * i;
             info.userInfo.Add(new RedBagUserInfo
             {
-                UserId = reply.LongAt(b),
-                GetCoinNum = reply.IntAt(b + 1),
-                IsBest = reply.IntAt(b + 2),
-                GetTime = reply.StrAt(b + 3),
-                UserSex = reply.IntAt(b + 4),
-                UserName = reply.StrAt(b + 5),
-                UserPhoto = reply.LongAt(b + 6),
-                UserHeadBox = reply.IntAt(b + 7),
+                UserId = r.Long(),
+                GetCoinNum = r.Int(),
+                IsBest = r.Int(),
+                GetTime = r.Str(),
+                UserSex = r.Int(),
+                UserName = r.Str(),
+                UserPhoto = r.Long(),
+                UserHeadBox = r.Int(),
             });
-        }
+        });
         redbagInfo[info.RedbagID] = info;
         info.IsNeedRefresh = true;
     }

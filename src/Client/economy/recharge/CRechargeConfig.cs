@@ -161,18 +161,17 @@ public static class CRechargeConfig
             count = 0;
         }
         else count = reply.CountFrom(3, count, stride);
-        for (int i = 0; i < count; i++)
+        reply.Each(count, stride, r =>
         {
-            int at = 3 + i * stride;
-            int id = reply.IntAt(at, -1);
-            var record = (reply.FloatAt(at + 1), reply.IntAt(at + 2, -1), reply.IntAt(at + 3, -1));
+            int id = r.Int(-1);
+            var record = (r.Float(), r.Int(-1), r.Int(-1));
             if (GetUnitByID(id) is null)
             {
                 CLogHelp.GetInstance().Log("[Recharge] product information for unknown product " + id);
-                continue;
+                return;
             }
             s_serverRecords[id] = record;
-        }
+        });
         ApplyServerRecords();
         isNeedRefreshData = true;
     }

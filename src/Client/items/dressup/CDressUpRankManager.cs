@@ -6,8 +6,6 @@ namespace KxCore.Logic;
 /// <summary>The rank list of the dress-up activity (reply 1793) in the top lists' row type.</summary>
 public sealed class CDressUpRankManager
 {
-    public const int RowStride = 9;
-
     private static CDressUpRankManager? s_instance;
 
     public event Action? RefrRankData;
@@ -26,27 +24,27 @@ public sealed class CDressUpRankManager
     {
         m_listTopList.Clear();
         if (cd.GetInt(1, 0) != 1) return;
-        var reader = new CReplyReader(cd, "1793 dress-up ranks");
+        var reader = new CReplyReader(cd, "1793 dress-up ranks", 4);
         int n = cd.GetInt(3, 0);
+        // A row cut short keeps defaults for the values it lacks.
         for (int i = 0; i < n; i++)
         {
-            int at = 4 + RowStride * i;
-            if (!reader.Has(at))
+            if (reader.AtEnd)
             {
                 reader.OverCounted(n, i);
                 break;
             }
             m_listTopList.Add(new ITopListItem
             {
-                _rank = cd.GetInt(at, 0),
-                _userID = cd.GetLong(at + 1, 0),
-                _name = cd.GetWideStr(at + 2, "") ?? "",
-                _photoID = cd.GetLong(at + 3, 0),
-                _sex = cd.GetInt(at + 4, 0),
-                _vipLevel = cd.GetInt(at + 5, 0),
-                _value = cd.GetLong(at + 6, 0),
-                _member_level = cd.GetInt(at + 7, 0),
-                _headBoxID = cd.GetInt(at + 8, 0),
+                _rank = reader.Int(),
+                _userID = reader.Long(),
+                _name = reader.Str(),
+                _photoID = reader.Long(),
+                _sex = reader.Int(),
+                _vipLevel = reader.Int(),
+                _value = reader.Long(),
+                _member_level = reader.Int(),
+                _headBoxID = reader.Int(),
             });
         }
         MyRankNum = cd.GetInt(2, 0);

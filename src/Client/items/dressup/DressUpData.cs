@@ -139,22 +139,22 @@ internal static class DressUpOutfit
     public const int ItemFloor = 10000000;
 
     /// <summary>
-    /// The n outfit values from index <paramref name="first"/>: every value is an item but a last one
-    /// of 10,000,000 or less, which is the skin (its prop id less 64000). Values past the reply's end
-    /// are not read, and the reply is logged as over-counted.
+    /// The n outfit values from the cursor: every value is an item but a last one of 10,000,000 or
+    /// less, which is the skin (its prop id less 64000). Values past the reply's end are not read, and
+    /// the reply is logged as over-counted.
     /// </summary>
-    public static (int[] items, int skin) Read(CReplyReader reader, int first, int n)
+    public static (int[] items, int skin) Read(CReplyReader reader, int n)
     {
         var items = new List<int>();
         int skin = 0;
         for (int i = 0; i < n; i++)
         {
-            if (!reader.Has(first + i))
+            if (reader.AtEnd)
             {
                 reader.OverCounted(n, i);
                 break;
             }
-            int value = reader.IntAt(first + i);
+            int value = reader.Int();
             if (i < n - 1 || value > ItemFloor) items.Add(value);
             else skin = value - SkinBase;
         }

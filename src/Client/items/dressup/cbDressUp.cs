@@ -13,9 +13,9 @@ public static class cbDressUp
     public static void OnReceBaseInfo(CDataArray msg)
     {
         CDressUpCfgManager.GetInstance().ClearPraiseData();
-        var reader = new CReplyReader(msg, "1780 dress-up");
+        var reader = new CReplyReader(msg, "1780 dress-up", 6);
         int n = msg.GetInt(5, 0);
-        var (items, skin) = DressUpOutfit.Read(reader, 6, n);
+        var (items, skin) = DressUpOutfit.Read(reader, n);
         Manager.SetBaseInfo(new DressUpBaseInfo
         {
             Type = msg.GetInt(1, 0),
@@ -31,9 +31,8 @@ public static class cbDressUp
     /// <summary>The outfit layout of 1781 and 1791 from index 5 (sex) on.</summary>
     private static DressUpInfo ReadOutfit(CDataArray msg, CReplyReader reader)
     {
-        int n = msg.GetInt(8, 0);
-        var (items, skin) = DressUpOutfit.Read(reader, 9, Math.Max(n, 0));
-        int after = 9 + Math.Max(n, 0);
+        reader.Position = 9;
+        var (items, skin) = DressUpOutfit.Read(reader, msg.GetInt(8, 0));
         return new DressUpInfo
         {
             Type = msg.GetInt(1, 0),
@@ -45,9 +44,9 @@ public static class cbDressUp
             title = msg.GetWideStr(7, "") ?? "",
             dressList = items,
             skin_id = skin,
-            Praise = msg.GetInt(after, 0),
-            Flower = msg.GetInt(after + 1, 0),
-            Score = msg.GetInt(after + 2, 0),
+            Praise = reader.Int(),
+            Flower = reader.Int(),
+            Score = reader.Int(),
             nPage = 0,
         };
     }
@@ -79,9 +78,9 @@ public static class cbDressUp
             CLogHelp.GetInstance().LogError("[cbDressUp] 1783 for kind " + type + ": no own entry of that kind");
             return;
         }
-        var reader = new CReplyReader(msg, "1783 dress-up");
+        var reader = new CReplyReader(msg, "1783 dress-up", 7);
         int n = msg.GetInt(6, 0);
-        var (items, skin) = DressUpOutfit.Read(reader, 7, n);
+        var (items, skin) = DressUpOutfit.Read(reader, n);
         entry.title = msg.GetWideStr(5, "") ?? "";
         entry.dress_count = n;
         entry.dressList = items;
@@ -117,7 +116,7 @@ public static class cbDressUp
     public static void OnReceActivity(CDataArray msg)
     {
         if (msg.GetInt(1, 0) != 1) return;
-        var reader = new CReplyReader(msg, "1790 dress-up");
+        var reader = new CReplyReader(msg, "1790 dress-up", 7);
         var info = new DressUpActivityInfo
         {
             Key = msg.GetInt(2, 0),
@@ -126,80 +125,67 @@ public static class cbDressUp
             endTime = msg.GetWideStr(5, "") ?? "",
             rank_Count = msg.GetInt(6, 0),
         };
-        int p = 6;
         for (int i = 0; i < info.rank_Count; i++)
         {
-            if (!reader.Has(p + 1))
+            if (reader.AtEnd)
             {
                 reader.OverCounted(info.rank_Count, i);
                 break;
             }
-            int m = Math.Max(msg.GetInt(p + 5, 0), 0);
-            var (items, skin) = DressUpOutfit.Read(reader, p + 6, m);
-            info.rankList.Add(new DressUpRankInfo
+            var rank = new DressUpRankInfo
             {
-                rank_id = msg.GetInt(p + 1, 0),
-                role_id = msg.GetLong(p + 2, 0),
-                role_name = msg.GetWideStr(p + 3, "") ?? "",
-                Sex = msg.GetInt(p + 4, 0),
-                dressList = items,
-                skin_id = skin,
-            });
-            p += 5 + m;
+                rank_id = reader.Int(),
+                role_id = reader.Long(),
+                role_name = reader.Str(),
+                Sex = reader.Int(),
+            };
+            (rank.dressList, rank.skin_id) = DressUpOutfit.Read(reader, Math.Max(reader.Int(), 0));
+            info.rankList.Add(rank);
         }
-        int k = msg.GetInt(p + 1, 0);
+        int k = reader.Int();
         for (int i = 0; i < k; i++)
         {
-            if (!reader.Has(p + 2 + i))
+            if (reader.AtEnd)
             {
                 reader.OverCounted(k, i);
                 break;
             }
-            int value = msg.GetInt(p + 2 + i, -1);
+            int value = reader.Int(-1);
             if (value is >= 0 and <= 99) info.rule_Type.Add(value);
             else if (value >= 101) info.rule_ID.Add(value);
         }
-        int q = k > 0 ? p + 1 + k : p + 1;
         var manager = Manager;
         manager.DressUpActivityInfo = info;
         manager.RefreshActiviInfo();
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_DressUpActivity);
-        ReadAwards(msg, reader, q);
+        ReadAwards(reader);
     }
 
-    private static void ReadAwards(CDataArray msg, CReplyReader reader, int q)
+    /// <summary>The award entries from the cursor: their count, then each with its cells.</summary>
+    private static void ReadAwards(CReplyReader reader)
     {
-        int a = msg.GetInt(q + 1, 0);
+        int a = reader.Int();
         if (a < 1) return;
         var cfg = CDressUpCfgManager.GetInstance();
         cfg.GetItemDataList().Clear();
-        int r = q + 1;
         for (int i = 0; i < a; i++)
         {
-            if (!reader.Has(r + 1))
+            if (reader.AtEnd)
             {
                 reader.OverCounted(a, i);
                 break;
             }
             var award = new DressUpAwardItemData
             {
-                Top_first = msg.GetInt(r + 1, -1),
-                Top_last = msg.GetInt(r + 2, -1),
-                TitleId = msg.GetInt(r + 3, 0),
+                Top_first = reader.Int(-1),
+                Top_last = reader.Int(-1),
+                TitleId = reader.Int(),
             };
-            int claimed = msg.GetInt(r + 4, 0);
-            int c = reader.CountFrom(r + 5, claimed, 3);
-            for (int j = 0; j < c; j++)
-                award.CellListData.Add(new DressUpAwardCellData
-                {
-                    CellID = msg.GetInt(r + 5 + 3 * j, 0),
-                    Amount = msg.GetInt(r + 6 + 3 * j, 0),
-                    Vaild = msg.GetInt(r + 7 + 3 * j, 0),
-                });
+            int claimed = reader.Int();
+            int c = reader.Each(claimed, 3, r => award.CellListData.Add(new DressUpAwardCellData { CellID = r.Int(), Amount = r.Int(), Vaild = r.Int() }));
             cfg.PutDressUpRankAwardList(award);
             // Cells past the reply's end: nothing follows them.
             if (c < claimed) break;
-            r += 4 + 3 * c;
         }
     }
 

@@ -80,9 +80,8 @@ public sealed partial class CShopManager
     public void OnServerRecommendEquip(CDataArray msg)
     {
         m_listRecommend.Clear();
-        var reply = new CReplyReader(msg, "recommended goods");
-        int count = reply.CountFrom(3, msg.GetInt(1, -1), 16);
-        for (int k = 0; k < count; k++) m_listRecommend.Add(cbShop.ReadGoodsRecord(msg, 3 + 16 * k, 1.0f));
+        var reply = new CReplyReader(msg, "recommended goods", 3);
+        m_listRecommend.AddRange(reply.Rows(msg.GetInt(1, -1), 16, r => cbShop.ReadGoodsRecord(r, 1.0f)));
         RecommendFreshed = true;
     }
 

@@ -91,18 +91,18 @@ public sealed partial class CShopManager
 
     // ---- replies ----
 
-    private static CShopCarItemData ReadCartEntry(CDataArray msg, int at)
+    private static CShopCarItemData ReadCartEntry(CReplyReader r)
     {
-        var entry = ShopGoodsRecord.ReadHead<CShopCarItemData>(msg, at);
-        entry.CanBuyUseBindDiamond = msg.GetInt(at + 13, -1);
-        entry.DeductBindDiamond = msg.GetInt(at + 14, -1);
-        entry.DisCount = msg.GetFloat(at + 15, 1.0f);
-        entry.m_subType = msg.GetInt(at + 16, -1);
-        entry.m_curPrice = msg.GetInt(at + 17, -1);
-        entry.m_curDiamond = msg.GetInt(at + 18, -1);
-        entry.m_sevenDayPrice = msg.GetInt(at + 19, -1);
-        entry.m_sevenDayDiamond = msg.GetInt(at + 20, -1);
-        entry.m_leftTime = msg.GetInt(at + 21, -1);
+        var entry = ShopGoodsRecord.ReadHead<CShopCarItemData>(r);
+        entry.CanBuyUseBindDiamond = r.Int(-1);
+        entry.DeductBindDiamond = r.Int(-1);
+        entry.DisCount = r.Float(1.0f);
+        entry.m_subType = r.Int(-1);
+        entry.m_curPrice = r.Int(-1);
+        entry.m_curDiamond = r.Int(-1);
+        entry.m_sevenDayPrice = r.Int(-1);
+        entry.m_sevenDayDiamond = r.Int(-1);
+        entry.m_leftTime = r.Int(-1);
         return entry;
     }
 
@@ -112,10 +112,8 @@ public sealed partial class CShopManager
         m_shoppingCarItemList.Clear();
         bool clear = NewShopCfg.GetInstance().NeedClearAllCar;
         // A row cut short would come in with made-up prices: only whole rows count.
-        int count = new CReplyReader(msg, "1681 cart").CountFrom(3, msg.GetInt(1, -1), CartEntryValues);
-        for (int k = 0; k < count; k++)
+        foreach (var entry in new CReplyReader(msg, "1681 cart", 3).Rows(msg.GetInt(1, -1), CartEntryValues, ReadCartEntry))
         {
-            var entry = ReadCartEntry(msg, 3 + CartEntryValues * k);
             m_shoppingCarItemList.Add(entry);
             if (clear) SendRequestDeleteItem(entry.itemServerID);
         }

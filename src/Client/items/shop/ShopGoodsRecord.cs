@@ -34,20 +34,20 @@ public abstract class ShopGoodsRecord
     public float DisCount = 1.0f;
 
     /// <summary>Values 0 to 12 that every goods layout starts with.</summary>
-    public static T ReadHead<T>(CDataArray msg, int at) where T : ShopGoodsRecord, new() => new()
+    public static T ReadHead<T>(CReplyReader r) where T : ShopGoodsRecord, new() => new()
     {
-        itemServerID = msg.GetInt(at, -1),
-        modelID = msg.GetInt(at + 1, -1),
-        itemPrice = msg.GetInt(at + 2, -1),
-        itemDiamond = msg.GetInt(at + 3, -1),
-        itemLife = msg.GetInt(at + 4, -1),
-        itemTag = (ItemTag)msg.GetInt(at + 5, -1),
-        itemVip = msg.GetInt(at + 6, 0) > 0,
-        itemOwnd = msg.GetInt(at + 7, 0) > 0,
-        itemFashion = msg.GetInt(at + 8, 0),
-        qualityLevel = (ItemQuality)msg.GetInt(at + 9, 0),
-        buyLimited = msg.GetInt(at + 10, 0),
-        permanentCoinPrise = msg.GetInt(at + 11, 0),
-        permanentDiamondPrise = msg.GetInt(at + 12, 0),
+        itemServerID = r.Int(-1),
+        modelID = r.Int(-1),
+        itemPrice = r.Int(-1),
+        itemDiamond = r.Int(-1),
+        itemLife = r.Int(-1),
+        itemTag = (ItemTag)r.Int(-1),
+        itemVip = r.Int() > 0,
+        itemOwnd = r.Int() > 0,
+        itemFashion = r.Int(),
+        qualityLevel = (ItemQuality)r.Int(),
+        buyLimited = r.Int(),
+        permanentCoinPrise = r.Int(),
+        permanentDiamondPrise = r.Int(),
     };
 }

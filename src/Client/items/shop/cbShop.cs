@@ -21,51 +21,48 @@ public static class cbShop
 
     private static bool MainRoleMale() => (IHelp.GetMainRole()?.GetNetProperty().GetInt(NetPropKey.SEX, 0) ?? 0) == 0;
 
-    /// <summary>The 16 values of one goods record (values 0 to 15 of a catalogue page entry).</summary>
-    public static CShopItemData ReadGoodsRecord(CDataArray msg, int at, float discountDefault)
+    /// <summary>The 16 values of one goods record (values 0 to 15 of a catalogue page entry), from the cursor.</summary>
+    public static CShopItemData ReadGoodsRecord(CReplyReader r, float discountDefault)
     {
-        var entry = ShopGoodsRecord.ReadHead<CShopItemData>(msg, at);
-        entry.CanBuyUseBindDiamond = msg.GetInt(at + 13, -1);
-        entry.DeductBindDiamond = msg.GetInt(at + 14, -1);
-        entry.DisCount = msg.GetFloat(at + 15, discountDefault);
+        var entry = ShopGoodsRecord.ReadHead<CShopItemData>(r);
+        entry.CanBuyUseBindDiamond = r.Int(-1);
+        entry.DeductBindDiamond = r.Int(-1);
+        entry.DisCount = r.Float(discountDefault);
         return entry;
     }
 
-    public static CShopItemData ReadPageEntry(CDataArray msg, int at)
+    public static CShopItemData ReadPageEntry(CReplyReader r)
     {
-        var entry = ReadGoodsRecord(msg, at, 1.0f);
-        entry.itemPath = msg.GetWideStr(at + 16, "") ?? "";
-        entry.voteNum = msg.GetInt(at + 17, 1);
-        entry.isMemberGet = msg.GetInt(at + 18, 0) > 0;
-        entry.isCollect = msg.GetInt(at + 19, 0) > 0;
-        entry.exchangeNum = msg.GetInt(at + 20, 1);
-        entry.saleTime = msg.GetLong(at + 21, 0);
-        entry.weekSale = msg.GetInt(at + 22, 1);
-        entry.totalSale = msg.GetInt(at + 23, 1);
-        entry.flag = msg.GetWideStr(at + 24, "") ?? "";
+        var entry = ReadGoodsRecord(r, 1.0f);
+        entry.itemPath = r.Str();
+        entry.voteNum = r.Int(1);
+        entry.isMemberGet = r.Int() > 0;
+        entry.isCollect = r.Int() > 0;
+        entry.exchangeNum = r.Int(1);
+        entry.saleTime = r.Long();
+        entry.weekSale = r.Int(1);
+        entry.totalSale = r.Int(1);
+        entry.flag = r.Str();
         return entry;
     }
 
-    private static CShopItemData ReadActivityEntry(CDataArray msg, int at)
+    private static CShopItemData ReadActivityEntry(CReplyReader r)
     {
-        var entry = ShopGoodsRecord.ReadHead<CShopItemData>(msg, at);
-        entry.nleftNum = msg.GetInt(at + 13, 0);
-        entry.nLeftTime = msg.GetInt(at + 14, 0);
-        entry.nStartTime = msg.GetInt(at + 15, 0);
-        entry.CanBuyUseBindDiamond = msg.GetInt(at + 16, 0);
-        entry.DeductBindDiamond = msg.GetInt(at + 17, 0);
-        entry.DisCount = msg.GetFloat(at + 18, 0f);
+        var entry = ShopGoodsRecord.ReadHead<CShopItemData>(r);
+        entry.nleftNum = r.Int();
+        entry.nLeftTime = r.Int();
+        entry.nStartTime = r.Int();
+        entry.CanBuyUseBindDiamond = r.Int();
+        entry.DeductBindDiamond = r.Int();
+        entry.DisCount = r.Float();
         return entry;
     }
 
     private static void Cache(CShopItemData entry) => CShopConfig.GetInstance().AddGoodsConfig(entry.itemServerID, entry.ToGoodsConfig());
 
     /// <summary>Reads the whole entries of a fixed stride from <paramref name="first"/> of the <paramref name="count"/> claimed.</summary>
-    private static IEnumerable<CShopItemData> Entries(CDataArray msg, int first, int stride, int count, string reply, Func<CDataArray, int, CShopItemData> read)
-    {
-        int whole = new CReplyReader(msg, reply).CountFrom(first, count, stride);
-        for (int k = 0; k < whole; k++) yield return read(msg, first + k * stride);
-    }
+    private static List<CShopItemData> Entries(CDataArray msg, int first, int stride, int count, string reply, Func<CReplyReader, CShopItemData> read) =>
+        new CReplyReader(msg, reply, first).Rows(count, stride, read);
 
     /// <summary>Catalogue page: the type's total, its entries in arrival order.</summary>
     public static void OnShopPageData(CDataArray msg)
@@ -109,13 +106,13 @@ public static class cbShop
         }
     }
 
-    private static CShopItemData ReadBrandEntry(CDataArray msg, int at)
+    private static CShopItemData ReadBrandEntry(CReplyReader r)
     {
-        var entry = ShopGoodsRecord.ReadHead<CShopItemData>(msg, at);
-        entry.CanBuyInEntityShop = msg.GetInt(at + 13, 0) > 0;
-        entry.CanBuyUseBindDiamond = msg.GetInt(at + 14, 0);
-        entry.DeductBindDiamond = msg.GetInt(at + 15, 0);
-        entry.DisCount = msg.GetFloat(at + 16, 0f);
+        var entry = ShopGoodsRecord.ReadHead<CShopItemData>(r);
+        entry.CanBuyInEntityShop = r.Int() > 0;
+        entry.CanBuyUseBindDiamond = r.Int();
+        entry.DeductBindDiamond = r.Int();
+        entry.DisCount = r.Float();
         return entry;
     }
 
@@ -152,14 +149,14 @@ public static class cbShop
         }
     }
 
-    private static CShopItemData ReadGuildEntry(CDataArray msg, int at) => new()
+    private static CShopItemData ReadGuildEntry(CReplyReader r) => new()
     {
-        itemServerID = msg.GetInt(at, 0),
-        modelID = msg.GetInt(at + 1, 0),
-        itemFashion = msg.GetInt(at + 2, 0),
-        qualityLevel = (ItemQuality)msg.GetInt(at + 3, 0),
-        danceLevel = msg.GetInt(at + 4, 0),
-        exchangeNum = msg.GetInt(at + 5, 0),
+        itemServerID = r.Int(),
+        modelID = r.Int(),
+        itemFashion = r.Int(),
+        qualityLevel = (ItemQuality)r.Int(),
+        danceLevel = r.Int(),
+        exchangeNum = r.Int(),
     };
 
     /// <summary>Special sale: the goods the guide shop lists as limited or for sale; no catalogue group takes them.</summary>
@@ -179,14 +176,14 @@ public static class cbShop
         shop.m_isNeedRefreshUI.Data = true;
     }
 
-    public static void OnSigleItemInfo(CDataArray msg) => Cache(ReadGoodsRecord(msg, 1, 1.0f));
+    public static void OnSigleItemInfo(CDataArray msg) => Cache(ReadGoodsRecord(new CReplyReader(msg), 1.0f));
 
     public static void OnMultiItemInfo(CDataArray msg)
     {
         int count = msg.GetInt(1, -1);
         int stride = msg.GetInt(2, -1);
         if (count > 0 && stride < 1) count = 0;
-        foreach (var entry in Entries(msg, 3, stride, count, "1586", (m, at) => ReadGoodsRecord(m, at, 1.0f))) Cache(entry);
+        foreach (var entry in Entries(msg, 3, stride, count, "1586", r => ReadGoodsRecord(r, 1.0f))) Cache(entry);
     }
 
     private static bool IsActivityTag(ItemTag tag) =>

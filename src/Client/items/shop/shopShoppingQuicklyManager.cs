@@ -50,7 +50,7 @@ public sealed class shopShoppingQuicklyManager
             m_modelConfigIDData.Data = m_modelConfigIDData.Data;
             return;
         }
-        var entry = cbShop.ReadGoodsRecord(msg, 2, 1.0f);
+        var entry = cbShop.ReadGoodsRecord(new CReplyReader(msg, position: 2), 1.0f);
         entry.itemServerID = entry.modelID;
         CShopConfig.GetInstance().AddGoodsConfig(entry.itemServerID, entry.ToGoodsConfig());
         if (CShopManager.GetInstance().MainType == 26) NewShopCfg.GetInstance().GetShopData(entry);

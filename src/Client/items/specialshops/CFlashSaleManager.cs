@@ -88,17 +88,16 @@ public sealed class CFlashSaleManager
         Remain_time = msg.GetInt(4, 0);
         int count = msg.GetInt(5, 0);
         var reply = new CReplyReader(msg, "flash sale");
-        int whole = reply.CountFrom(6, count, GoodsStride);
         ShopList.Clear();
-        for (int i = 0; i < whole; i++)
+        reply.Position = 6;
+        reply.Each(count, GoodsStride, r =>
         {
-            int at = 6 + i * GoodsStride;
             ShopList.Add(new FlashSaleShopData
             {
-                configID = reply.IntAt(at), item_Num = reply.IntAt(at + 1), item_valid = reply.IntAt(at + 2), pay_type = reply.IntAt(at + 3),
-                pay_money = reply.IntAt(at + 4), sale_percent = reply.IntAt(at + 5), limit_Num = reply.IntAt(at + 6), current_num = reply.IntAt(at + 7),
+                configID = r.Int(), item_Num = r.Int(), item_valid = r.Int(), pay_type = r.Int(),
+                pay_money = r.Int(), sale_percent = r.Int(), limit_Num = r.Int(), current_num = r.Int(),
             });
-        }
+        });
         if (Shoppe_Status is 2 or 3) CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_FlashSale);
         else if (Shoppe_Status == 1) CMsgManager.GetInstance().PushHintUseTextHelp("shop_flashsale_start_hint", true);
     }

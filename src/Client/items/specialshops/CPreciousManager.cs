@@ -43,20 +43,19 @@ public sealed class CPreciousManager
         if (count > 0)
         {
             var reply = new CReplyReader(msg, "precious shop");
-            int whole = reply.CountFrom(5, count, GoodsStride);
             preDataList.Clear();
             PreciouDataDic.Clear();
-            for (int i = 0; i < whole; i++)
+            reply.Position = 5;
+            reply.Each(count, GoodsStride, r =>
             {
-                int at = 5 + i * GoodsStride;
                 var data = new PreciousData
                 {
-                    id = reply.IntAt(at), title_id = reply.IntAt(at + 1), shop_index = reply.IntAt(at + 2), configID = reply.IntAt(at + 3),
-                    shop_num = reply.IntAt(at + 4), pay_id = reply.IntAt(at + 5), pay_dcash = reply.IntAt(at + 6), disCount = reply.IntAt(at + 7, 100),
+                    id = r.Int(), title_id = r.Int(), shop_index = r.Int(), configID = r.Int(),
+                    shop_num = r.Int(), pay_id = r.Int(), pay_dcash = r.Int(), disCount = r.Int(100),
                 };
                 preDataList.Add(data);
                 AddPreciousData(data);
-            }
+            });
         }
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Precious);
     }

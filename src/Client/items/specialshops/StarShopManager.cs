@@ -124,18 +124,16 @@ public sealed class StarShopManager : StarShopConfig
         open_good_num = msg.GetInt(2, 0);
         var list = new List<StarShopItem>();
         // A count that runs past the reply keeps the whole groups that are there.
-        var reply = new CReplyReader(msg, "star shop goods");
-        int whole = reply.CountFrom(3, open_good_num, 10);
-        for (int i = 0; i < whole; i++)
+        var reply = new CReplyReader(msg, "star shop goods", 3);
+        reply.Each(open_good_num, 10, r =>
         {
-            int at = 3 + i * 10;
             list.Add(new StarShopItem
             {
-                good_id = reply.IntAt(at), n_buyed = reply.IntAt(at + 1), n_own = reply.IntAt(at + 2), pool_id = reply.IntAt(at + 3),
-                n_label = reply.IntAt(at + 4), item_id = reply.IntAt(at + 5), item_num = reply.IntAt(at + 6), item_valid = reply.IntAt(at + 7),
-                pay_item = reply.IntAt(at + 8), pay_num = reply.IntAt(at + 9),
+                good_id = r.Int(), n_buyed = r.Int(), n_own = r.Int(), pool_id = r.Int(),
+                n_label = r.Int(), item_id = r.Int(), item_num = r.Int(), item_valid = r.Int(),
+                pay_item = r.Int(), pay_num = r.Int(),
             });
-        }
+        });
         m_itemList = list;
         if (open_succ != 0) return;
         uiStarShopRecover.shouldRefreshItem = true;

@@ -284,7 +284,11 @@ public sealed class CFragmentManager
         }
         // Entry k of step values from 5 ends in its path.
         reply.Position = 5;
-        reply.Each(n, step, r => m_SourcePathList.Add(r.StrAt(r.Position + step - 1)));
+        reply.Each(n, step, r =>
+        {
+            r.Skip(step - 1);
+            m_SourcePathList.Add(r.Str());
+        });
     }
 
     public int GetSourcePathListCount() => m_SourcePathList.Count;

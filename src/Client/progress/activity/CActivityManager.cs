@@ -245,7 +245,7 @@ public sealed partial class CActivityManager
         CLogHelp.GetInstance().LogFile(OfficialChannelValue + ":" + channel);
         if (channel == "1") AddListed((int)enumActivity.Activity_Share, (int)enumActivityType.Marvellous);
         AddListed((int)enumActivity.Activity_Member, (int)enumActivityType.Marvellous);
-        for (int r = 0; r < count; r++) ReadRecord(reply, 2 + RecordLength * r);
+        reply.Each(count, RecordLength, ReadRecord);
         AddListed((int)enumActivity.Activity_WaitForMore, (int)enumActivityType.Marvellous);
         if (CShopManager.GetInstance().IsCurPlayerNew) AddListed((int)enumActivity.Activity_NewPlayerShop, (int)enumActivityType.NewPlayer);
         IsActivityListChanged = true;
@@ -260,29 +260,39 @@ public sealed partial class CActivityManager
         AddActivityDataDictionaryValue(detail);
     }
 
-    private void ReadRecord(CReplyReader reply, int at)
+    /// <summary>One record from the cursor; the caller places the cursor on each record.</summary>
+    private void ReadRecord(CReplyReader reply)
     {
-        int id = reply.IntAt(at);
-        int state = reply.IntAt(at + 1);
-        bool enabled = reply.IntAt(at + 2) == 1 && reply.IntAt(at + 3) == 0;
+        int id = reply.Int();
+        int state = reply.Int();
+        int open = reply.Int(), closed = reply.Int();
+        bool enabled = open == 1 && closed == 0;
         if (state is 0 or 2 || (state != 3 && !enabled)) return;
-        int mode = reply.IntAt(at + 4);
+        int mode = reply.Int();
         if (mode is < 0 or > 2) return;
-        var start = Enumerable.Range(at + 6, 6).Select(i => reply.IntAt(i)).ToList();
-        var end = Enumerable.Range(at + 12, 6).Select(i => reply.IntAt(i)).ToList();
+        int type = reply.Int();
+        var start = ReadTime(reply);
+        var end = ReadTime(reply);
         if (IActivityDetail.Create(id, start, end) is not { } detail) return;
-        detail.ActivityType = reply.IntAt(at + 5);
+        detail.ActivityType = type;
         if (mode == 1)
         {
             m_independent_activity_list.Add(detail);
             return;
         }
-        detail.ActivityName = CServerTextParser.ParseServerMsg(reply.StrAt(at + 18));
-        detail.ActivityDescription = CServerTextParser.ParseServerMsg(reply.StrAt(at + 19));
+        detail.ActivityName = CServerTextParser.ParseServerMsg(reply.Str());
+        detail.ActivityDescription = CServerTextParser.ParseServerMsg(reply.Str());
         if (mode == 2 && IsPlacedSecond(id) && m_activity_detail_list.Count > 0) m_activity_detail_list.Insert(1, detail);
         else m_activity_detail_list.Add(detail);
         AddActivityDataDictionaryValue(detail);
         if (mode == 2) m_independent_activity_list.Add(detail);
+    }
+
+    private static List<int> ReadTime(CReplyReader reply)
+    {
+        var time = new List<int>(6);
+        for (int k = 0; k < 6; k++) time.Add(reply.Int());
+        return time;
     }
 
     /// <summary>A detail reply goes to its activity; one for an activity without a detail changes nothing.</summary>

@@ -52,19 +52,12 @@ public sealed class CIllustratedManager
     }
 
     public void RequestEquipInfo(int mainType, int subType) =>
-        Send((int)CustomClient.CUSTOMMSG_GATHER_EQUIP_INFO_REQ, mainType, subType);
+        CustomRequest.Send(CustomClient.CUSTOMMSG_GATHER_EQUIP_INFO_REQ, mainType, subType);
 
     public void RequestAward(int mainType, int subType, int suitID) =>
-        Send((int)CustomClient.CUSTOMMSG_GET_EQUIP_SUIT_AWARD_REQ, mainType, subType, suitID);
+        CustomRequest.Send(CustomClient.CUSTOMMSG_GET_EQUIP_SUIT_AWARD_REQ, mainType, subType, suitID);
 
-    public void RequestLevelAward(int level) => Send((int)CustomClient.CUSTOMMSG_HANDBOOK_AWARD_REQ, level);
-
-    private static void Send(params int[] units)
-    {
-        var msg = new CDataArray();
-        foreach (int unit in units) msg.Push(unit);
-        msg.Flush();
-    }
+    public void RequestLevelAward(int level) => CustomRequest.Send(CustomClient.CUSTOMMSG_HANDBOOK_AWARD_REQ, level);
 
     public List<IllustratedData>? GetIllustratedData(HandBookMainType main) => m_IllustratedDataDic.GetValueOrDefault(main);
 

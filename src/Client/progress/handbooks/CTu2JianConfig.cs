@@ -272,13 +272,12 @@ public sealed class CTu2JianConfig : ITextBase
     {
         m_suitDic.Clear();
         m_subjectList.Clear();
-        int n = ReadableGroups(msg, 2, 2, msg.GetInt(1, 0), "1696");
-        for (int k = 0; k < n; k++)
+        new CReplyReader(msg, "1696", 2).Each(msg.GetInt(1, 0), 2, r =>
         {
-            int id = msg.GetInt(2 + 2 * k, 0);
+            int id = r.Int();
             m_suitDic[id] = new List<Tu2jianSuitData>();
-            m_subjectList.Add(new Tu2jianSubjectData { ID = id, SuitsCount = msg.GetInt(3 + 2 * k, 0) });
-        }
+            m_subjectList.Add(new Tu2jianSubjectData { ID = id, SuitsCount = r.Int() });
+        });
         m_subjectList.Add(new Tu2jianSubjectData { ID = 0, SuitsCount = 0 });
         m_modelSubjectData.Data = 0;
     }
@@ -288,9 +287,12 @@ public sealed class CTu2JianConfig : ITextBase
         int subjectId = msg.GetInt(1, 0);
         if (!m_suitDic.TryGetValue(subjectId, out var suits)) m_suitDic[subjectId] = suits = new List<Tu2jianSuitData>();
         suits.Clear();
-        int n = ReadableGroups(msg, 4, 4, msg.GetInt(2, 0), "1697");
-        for (int k = 0; k < n; k++)
-            suits.Add(new Tu2jianSuitData { SubjectID = subjectId, ID = msg.GetInt(4 + 4 * k, 0), State = (enumSuitState)msg.GetInt(7 + 4 * k, 0) });
+        new CReplyReader(msg, "1697", 4).Each(msg.GetInt(2, 0), 4, r =>
+        {
+            int id = r.Int();
+            r.Skip(2);
+            suits.Add(new Tu2jianSuitData { SubjectID = subjectId, ID = id, State = (enumSuitState)r.Int() });
+        });
         m_modelSuitData.Data = 0;
     }
 
@@ -302,22 +304,17 @@ public sealed class CTu2JianConfig : ITextBase
         var suit = GetSuit(subjectId, suitId);
         if (suit is null) suits.Add(suit = new Tu2jianSuitData { SubjectID = subjectId, ID = suitId });
         suit.list.Clear();
-        int n = ReadableGroups(msg, 4, 7, msg.GetInt(2, 0), "1702");
-        for (int k = 0; k < n; k++)
+        new CReplyReader(msg, "1702", 4).Each(msg.GetInt(2, 0), 7, r => suit.list.Add(new TujianPropData
         {
-            int at = 4 + 7 * k;
-            suit.list.Add(new TujianPropData
-            {
-                SuitID = suitId,
-                ID = msg.GetInt(at, 0),
-                State = (enumPropState)msg.GetInt(at + 1, 0),
-                Currency = msg.GetInt(at + 2, 0),
-                Price = msg.GetInt(at + 3, 0),
-                OwnCount = msg.GetInt(at + 4, 0),
-                SrcCurrency = msg.GetWideStr(at + 5, "") ?? "",
-                SrcProp = msg.GetWideStr(at + 6, "") ?? "",
-            });
-        }
+            SuitID = suitId,
+            ID = r.Int(),
+            State = (enumPropState)r.Int(),
+            Currency = r.Int(),
+            Price = r.Int(),
+            OwnCount = r.Int(),
+            SrcCurrency = r.Str(),
+            SrcProp = r.Str(),
+        }));
         m_modelDetailData.Data = suitId;
     }
 

@@ -66,17 +66,17 @@ public sealed class CTu2JianNewAwardConfig
     public void FreshNewAwardInfo(CDataArray msg)
     {
         var award = new NewAward { progressValue = msg.GetInt(2, 0) };
-        int steps = CTu2JianConfig.ReadableGroups(msg, 4, 2, msg.GetInt(3, 0), "1121 of activity 93");
+        var reply = new CReplyReader(msg, "1121 of activity 93", 4);
+        int steps = reply.Count(msg.GetInt(3, 0), 2);
         for (int k = 0; k < steps; k++)
         {
-            var step = new AwardInfo { ProgressAward = msg.GetInt(4 + 2 * k, 0) };
-            step.Status = msg.GetInt(5 + 2 * k, 0) == 1 ? enumAwardState.Accepted
+            var step = new AwardInfo { ProgressAward = reply.Int() };
+            step.Status = reply.Int() == 1 ? enumAwardState.Accepted
                 : award.progressValue < step.ProgressAward ? enumAwardState.DisableAccept
                 : enumAwardState.EnableAccept;
             award.list.Add(step);
             award.progressTotal = step.ProgressAward;
         }
-        var reply = new CReplyReader(msg, "1121 of activity 93", 4 + 2 * steps);
         // One list per step: lists beyond the steps are not read, a list cut short ends the reading.
         int lists = Math.Min(reply.Int(), steps);
         for (int j = 0; j < lists && reply.More(lists, j); j++)

@@ -17,7 +17,7 @@ namespace KxCore.Logic;
 /// </summary>
 public abstract class uiQualifyingMatchPanelBase : Behaviour
 {
-    public const int LoadingRequest = 1092, ReturnLobbyRequest = 100;
+    public const int LoadingRequest = (int)CustomClient.CustomClient_PROGRESS_OF_LOADING, ReturnLobbyRequest = (int)CustomClient.CustomClient_ReturnLobby;
     public const int FullStep = 100;
     public const float ReRequestAfter = 10f, PreloadAfter = 2f;
     public const string SuccessSound = "Midi/LadderMode/match_success";
@@ -332,10 +332,9 @@ public abstract class uiQualifyingMatchPanelBase : Behaviour
             if (leftProgressBar is not null) leftProgressBar.fillAmount = 1f;
             SetCaption(leftCaption, FullStep);
         }
-        var msg = new CDataArray();
-        msg.Push(LoadingRequest);
+        var msg = CustomRequest.Begin(CustomClient.CustomClient_PROGRESS_OF_LOADING);
         msg.Push(step);
-        msg.Flush();
+        CustomRequest.End(msg);
     }
 
     private static void SetCaption(UILabel? caption, int value)
@@ -427,9 +426,7 @@ public abstract class uiQualifyingMatchPanelBase : Behaviour
             return;
         }
         if (CRoot.GetInstance().GetNetControl().GetNetState() == enumNetState.enumNetStateWaittingLoginLobby) return;
-        var msg = new CDataArray();
-        msg.Push(ReturnLobbyRequest);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_ReturnLobby);
         AvoidQuitWithNoScene();
     }
 

@@ -48,32 +48,34 @@ public static class CCustomMsgProcTask
             int start = reply.Position;
             var item = new CTaskItem
             {
-                TaskType = (enumTaskType)reply.IntAt(start),
-                TaskID = reply.IntAt(start + 1),
-                PassValue = reply.IntAt(start + 2),
-                CurValue = reply.IntAt(start + 3),
-                TaskState = (enumTaskState)reply.IntAt(start + 4),
-                ShowOrder = reply.IntAt(start + 5),
-                GoID = reply.IntAt(start + 6),
-                ActiveValue = reply.IntAt(start + 7),
-                ReplacedTaskID = reply.IntAt(start + 8),
+                TaskType = (enumTaskType)reply.Int(),
+                TaskID = reply.Int(),
+                PassValue = reply.Int(),
+                CurValue = reply.Int(),
+                TaskState = (enumTaskState)reply.Int(),
+                ShowOrder = reply.Int(),
+                GoID = reply.Int(),
+                ActiveValue = reply.Int(),
+                ReplacedTaskID = reply.Int(),
             };
             item.TaskType = ForcedType(item.TaskID, item.TaskType, guildRange: true);
             manager.FreshTask(item);
             reply.Position = start + width;
             int awards = reply.ReadCount(Math.Max(AwardValues, awardWidth));
+            int first = reply.Position;
+            // The awards are read one after another whatever their announced width, which moves the cursor on.
             for (int j = 0; j < awards; j++)
-                CTaskCommonAward.GetInstance().Add(item.TaskID, ReadAward(reply, reply.Position + AwardValues * j));
-            reply.Position += awardWidth * awards;
+                CTaskCommonAward.GetInstance().Add(item.TaskID, ReadAward(reply));
+            reply.Position = first + awardWidth * awards;
         }
     }
 
-    private static CTaskAwardUnit ReadAward(CReplyReader reply, int at) => new()
+    private static CTaskAwardUnit ReadAward(CReplyReader reply) => new()
     {
-        AwardID = reply.IntAt(at),
-        Count = reply.IntAt(at + 1),
-        Validation = reply.IntAt(at + 2),
-        IsChoosable = reply.IntAt(at + 3) == 1,
+        AwardID = reply.Int(),
+        Count = reply.Int(),
+        Validation = reply.Int(),
+        IsChoosable = reply.Int() == 1,
     };
 
     public static void OnFreshTaskItem(CDataArray msg)
@@ -102,11 +104,8 @@ public static class CCustomMsgProcTask
             isExistLastTask = msg.GetInt(5, 0),
             isExistNextTask = msg.GetInt(6, 0),
         };
-        var reply = new CReplyReader(msg, "1049 main task");
-        int count = reply.CountFrom(9, reply.IntAt(8), AwardValues);
-        var list = new List<CTaskAwardUnit>(count);
-        for (int j = 0; j < count; j++) list.Add(ReadAward(reply, 9 + AwardValues * j));
-        awards.AddAwardGroup(list);
+        var reply = new CReplyReader(msg, "1049 main task", 9);
+        awards.AddAwardGroup(reply.Rows(reply.IntAt(8), AwardValues, ReadAward));
         var manager = CTaskManager.GetInstance();
         manager.GetCurTaskItem = item;
         manager.refreshTaskInfo?.Invoke(item);

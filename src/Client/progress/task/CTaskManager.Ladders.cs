@@ -16,14 +16,13 @@ public sealed class CTaskDailyAward
     public int AwardState { get => m_state; set => m_state = value; }
     public string GiftName => m_giftName;
 
-    /// <summary>Reads the level from pos + 1 to pos + 4; gives pos + 4, the index before the next level.</summary>
-    public int Deserial(CDataArray data, int pos)
+    /// <summary>Reads the level's four values at the cursor.</summary>
+    public void Read(CReplyReader reader)
     {
-        m_level = data.GetInt(pos + 1, 0);
-        m_value = data.GetInt(pos + 2, 0);
-        m_state = data.GetInt(pos + 3, 0);
-        m_giftName = data.GetWideStr(pos + 4, "") ?? "";
-        return pos + 4;
+        m_level = reader.Int();
+        m_value = reader.Int();
+        m_state = reader.Int();
+        m_giftName = reader.Str();
     }
 }
 
@@ -107,14 +106,14 @@ public sealed partial class CTaskManager
         int count = data.GetInt(2, 0);
         if (count <= 0) return null;
         // A count beyond the values sent reads only the levels present.
-        count = new CReplyReader(data, "task ladder").CountFrom(3, count, 4);
+        var reader = new CReplyReader(data, "task ladder", 3);
+        count = reader.Count(count, 4);
         if (count == 0) return null;
         var table = new CTaskDailyAward[count];
-        int pos = 2;
         for (int i = 0; i < count; i++)
         {
             table[i] = new CTaskDailyAward();
-            pos = table[i].Deserial(data, pos);
+            table[i].Read(reader);
         }
         return table;
     }

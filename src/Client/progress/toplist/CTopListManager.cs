@@ -1,4 +1,5 @@
 using KxCore.Framework;
+using KxCore.Net;
 
 namespace KxCore.Logic;
 
@@ -9,7 +10,6 @@ namespace KxCore.Logic;
 /// </summary>
 public sealed class CTopListManager
 {
-    public const int CustomClient_REQUEST_TOPLIST_INFO = 1120;
     public const int ListCount = (int)enumTopListType.enumTopList_Max;
     public const int FirstHandbookList = 200;
     public const string WindowName = "Wnd_Rank_";
@@ -32,11 +32,7 @@ public sealed class CTopListManager
     {
         int i = (int)type;
         if (!IsList(i)) return;
-        var msg = new CDataArray();
-        msg.Push(CustomClient_REQUEST_TOPLIST_INFO);
-        msg.Push(i + 1);
-        msg.Push(m_listTopVersion[i]);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_REQUEST_TOPLIST_INFO, i + 1, m_listTopVersion[i]);
     }
 
     public void PushList(CDataArray? msg)

@@ -1,4 +1,5 @@
 using KxCore.Framework;
+using KxCore.Net;
 
 namespace KxCore.Logic;
 
@@ -20,7 +21,6 @@ public enum TopRewardType
 /// </summary>
 public sealed class CTopRewardManager
 {
-    public const int CustomClient_Get_Reward_List_From_Server = 1210;
 
     public sealed class RewardItem
     {
@@ -54,12 +54,7 @@ public sealed class CTopRewardManager
         set => _is_reward_data_ready = value;
     }
 
-    public static void RequestRewardList()
-    {
-        var msg = new CDataArray();
-        msg.Push(CustomClient_Get_Reward_List_From_Server);
-        msg.Flush();
-    }
+    public static void RequestRewardList() => CustomRequest.Send(CustomClient.CustomClient_Get_Reward_List_From_Server);
 
     /// <summary>
     /// Replaces the whole table. Every count is also bounded by the values the reply holds, so a

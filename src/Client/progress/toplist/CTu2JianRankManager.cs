@@ -1,4 +1,5 @@
 using KxCore.Framework;
+using KxCore.Net;
 
 namespace KxCore.Logic;
 
@@ -27,11 +28,7 @@ public sealed class CTu2JianRankManager
     public void QuestTopList(int type)
     {
         if (!IsList(type)) return;
-        var msg = new CDataArray();
-        msg.Push(CTopListManager.CustomClient_REQUEST_TOPLIST_INFO);
-        msg.Push(CTopListManager.FirstHandbookList + type);
-        msg.Push(m_listTopVersion[type]);
-        msg.Flush();
+        CustomRequest.Send(CustomClient.CustomClient_REQUEST_TOPLIST_INFO, CTopListManager.FirstHandbookList + type, m_listTopVersion[type]);
     }
 
     public void PushList(CDataArray? msg)

@@ -28,57 +28,47 @@ public static class TopListRows
     public static List<ITopListItem> Read(CDataArray msg, int listNumber)
     {
         int width = Width(listNumber);
-        int n = new CReplyReader(msg, "top list " + listNumber).CountFrom(FirstRowAt, msg.GetInt(CountAt, 0), width);
-        var rows = new List<ITopListItem>(n);
-        for (int k = 0; k < n; k++)
-        {
-            int at = FirstRowAt + k * width;
-            rows.Add(listNumber == CoupleList ? ReadCouple(msg, at) : ReadPlayer(msg, at, width == GuildWidth));
-        }
-        return rows;
+        var reply = new CReplyReader(msg, "top list " + listNumber, FirstRowAt);
+        return reply.Rows(msg.GetInt(CountAt, 0), width, r => listNumber == CoupleList ? ReadCouple(r) : ReadPlayer(r, width == GuildWidth));
     }
 
-    private static ITopListItem ReadPlayer(CDataArray msg, int at, bool guild)
+    private static ITopListItem ReadPlayer(CReplyReader r, bool guild)
     {
         var row = new ITopListItem
         {
-            _rank = msg.GetInt(at, 0),
-            _userID = msg.GetLong(at + 1, 0),
-            _name = msg.GetWideStr(at + 2, "") ?? "",
-            _photoID = msg.GetLong(at + 3, 0),
-            _sex = msg.GetInt(at + 4, 0),
-            _vipLevel = msg.GetInt(at + 5, 0),
-            _value = msg.GetLong(at + 6, 0),
-            _guildID = msg.GetInt(at + 7, 0),
-            _guildName = msg.GetWideStr(at + 8, "") ?? "",
-            _member_level = msg.GetInt(at + 9, 0),
+            _rank = r.Int(),
+            _userID = r.Long(),
+            _name = r.Str(),
+            _photoID = r.Long(),
+            _sex = r.Int(),
+            _vipLevel = r.Int(),
+            _value = r.Long(),
+            _guildID = r.Int(),
+            _guildName = r.Str(),
+            _member_level = r.Int(),
         };
-        if (guild)
-        {
-            row._guidLevel = msg.GetInt(at + 10, 0);
-            row._headBoxID = msg.GetInt(at + 11, -1);
-        }
-        else row._headBoxID = msg.GetInt(at + 10, -1);
+        if (guild) row._guidLevel = r.Int();
+        row._headBoxID = r.Int(-1);
         return row;
     }
 
-    private static ITopListItem ReadCouple(CDataArray msg, int at) => new()
+    private static ITopListItem ReadCouple(CReplyReader r) => new()
     {
-        _rank = msg.GetInt(at, 0),
-        loverId = msg.GetLong(at + 1, 0),
-        loveValue = msg.GetInt(at + 2, 0),
-        lover_a_userId = msg.GetLong(at + 3, 0),
-        lover_a_name = msg.GetWideStr(at + 4, "") ?? "",
-        lover_a_photoId = msg.GetLong(at + 5, 0),
-        lover_a_sex = msg.GetInt(at + 6, 0),
-        lover_a_viplevel = msg.GetInt(at + 7, 0),
-        lover_a_membership = msg.GetInt(at + 8, 0),
-        lover_b_userId = msg.GetLong(at + 9, 0),
-        lover_b_name = msg.GetWideStr(at + 10, "") ?? "",
-        lover_b_photoId = msg.GetLong(at + 11, 0),
-        lover_b_sex = msg.GetInt(at + 12, 0),
-        lover_b_viplevel = msg.GetInt(at + 13, 0),
-        lover_b_membership = msg.GetInt(at + 14, 0),
+        _rank = r.Int(),
+        loverId = r.Long(),
+        loveValue = r.Int(),
+        lover_a_userId = r.Long(),
+        lover_a_name = r.Str(),
+        lover_a_photoId = r.Long(),
+        lover_a_sex = r.Int(),
+        lover_a_viplevel = r.Int(),
+        lover_a_membership = r.Int(),
+        lover_b_userId = r.Long(),
+        lover_b_name = r.Str(),
+        lover_b_photoId = r.Long(),
+        lover_b_sex = r.Int(),
+        lover_b_viplevel = r.Int(),
+        lover_b_membership = r.Int(),
     };
 
     /// <summary>

@@ -252,17 +252,15 @@ public sealed class warOrderAwardConfig : ITextBase
         _taskList.Clear();
         int cur = msg.GetInt(5, 0), next = msg.GetInt(6, 0), week = msg.GetInt(7, 0);
         WeekGift = msg.GetInt(8, 0);
-        var reply = new CReplyReader(msg, "1718 war order tasks");
-        int count = reply.CountFrom(10, reply.IntAt(9), 5);
-        for (int i = 0; i < count; i++)
+        var reply = new CReplyReader(msg, "1718 war order tasks", 10);
+        reply.Each(reply.IntAt(9), 5, r =>
         {
-            int at = 10 + 5 * i;
             _taskList.Add(new warOrderTaskItem
             {
-                taskId = reply.IntAt(at), curCount = reply.IntAt(at + 1), maxCount = reply.IntAt(at + 2),
-                progress = reply.IntAt(at + 3).ToString(CultureInfo.InvariantCulture) + "/" + reply.IntAt(at + 4).ToString(CultureInfo.InvariantCulture),
+                taskId = r.Int(), curCount = r.Int(), maxCount = r.Int(),
+                progress = r.Int().ToString(CultureInfo.InvariantCulture) + "/" + r.Int().ToString(CultureInfo.InvariantCulture),
             });
-        }
+        });
         cbTask?.Invoke(week, cur, next);
         IsJobDone = cur >= next;
     }

@@ -173,14 +173,14 @@ public sealed class CAvatarEquipManager
         // An entry of fewer than one value is no layout: none is read.
         int entries = k < 1 ? 0 : reply.CountFrom(5, c, k);
         if (k < 1 && c > 0) reply.OverCounted(c, 0);
-        for (int i = 0; i < entries; i++)
+        reply.Position = 5;
+        reply.Each(entries, k, r =>
         {
-            int at = 5 + i * k;
-            int item = reply.IntAt(at, -1);
-            int jewel = reply.IntAt(at + 1, -1);
+            int item = r.Int(-1);
+            int jewel = r.Int(-1);
             if (item > 0) items.Add(item);
             info.SetEquipJewelIdDic(item, jewel);
-        }
+        });
         // The skin is the third value of the last entry the count names, when the reply holds it.
         long skinAt = c >= 1 ? 7 + (long)(c - 1) * k : -1;
         items.Add(reply.Has(skinAt) ? reply.IntAt(skinAt) : 0);

@@ -352,23 +352,23 @@ public sealed partial class CChatManager
         }
         reply.Each(count, width, r =>
         {
-            int at = r.Position;
             var info = new CChatUserInfo
             {
-                SenderID = r.LongAt(at, -1),
-                UserName = r.StrAt(at + 1),
-                UserSex = r.IntAt(at + 2, -1),
-                VipLevel = r.IntAt(at + 3, -1),
-                UserPhoto = r.LongAt(at + 4, -1),
-                Status = r.IntAt(at + 5, -1),
-                OnlineState = (enumOnlineState)r.IntAt(at + 6),
-                MemberLevel = r.IntAt(at + 7, -1),
-                GuildID = r.IntAt(at + 8),
-                HeadBoxID = r.IntAt(at + 9, -1),
-                CardID = r.IntAt(at + 10, -1),
-                ChatBubbleID = r.IntAt(at + 11, -1),
-                RankLevel = r.IntAt(at + 13, -1),
+                SenderID = r.Long(-1),
+                UserName = r.Str(),
+                UserSex = r.Int(-1),
+                VipLevel = r.Int(-1),
+                UserPhoto = r.Long(-1),
+                Status = r.Int(-1),
+                OnlineState = (enumOnlineState)r.Int(),
+                MemberLevel = r.Int(-1),
+                GuildID = r.Int(),
+                HeadBoxID = r.Int(-1),
+                CardID = r.Int(-1),
+                ChatBubbleID = r.Int(-1),
             };
+            r.Skip();
+            info.RankLevel = r.Int(-1);
             AddChatUser(info);
             m_TaskController.RemoveTask(info.SenderID);
         });

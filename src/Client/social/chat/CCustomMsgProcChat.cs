@@ -122,7 +122,11 @@ public static class CCustomMsgProcChat
     /// <summary>Reply 2271: [1] the count, then per line a 64-bit value, a text and the line.</summary>
     public static void OnChatPrivateOff(CDataArray msg)
     {
-        new CReplyReader(msg, "2271 offline private lines").ReadEach(3, r => CChatHelper.OnReceivePrivate(new ChatContent(r.StrAt(r.Position + 2))));
+        new CReplyReader(msg, "2271 offline private lines").ReadEach(3, r =>
+        {
+            r.Skip(2);
+            CChatHelper.OnReceivePrivate(new ChatContent(r.Str()));
+        });
     }
 
     public static void OnChatScene(CDataArray msg) => CChatHelper.OnReceiveChannel(new ChatContent(msg.GetWideStr(2, "")));
@@ -152,25 +156,31 @@ public static class CCustomMsgProcChat
     public static void SendChatMessage(string? chatType, ChatContent? chatContent)
     {
         if (chatContent is null || string.IsNullOrEmpty(chatType)) return;
-        var msg = new CDataArray();
+        long peer = 0;
+        CustomClient id;
         switch (chatType)
         {
             case CHAT_TYPE_GUILD:
-                msg.Push((int)CustomClient.CustomClient_CHAT_GUILD);
+                id = CustomClient.CustomClient_CHAT_GUILD;
                 break;
             case CHAT_TYPE_PRIVATE:
-                if (!long.TryParse(chatContent.GetReceiveId(), NumberStyles.Integer, CultureInfo.InvariantCulture, out long peer)) return;
-                msg.Push((int)CustomClient.CustomClient_CHAT_PRIVATE);
-                msg.Push(peer);
-                msg.Push(chatContent.GetReceiveId());
+                if (!long.TryParse(chatContent.GetReceiveId(), NumberStyles.Integer, CultureInfo.InvariantCulture, out peer)) return;
+                id = CustomClient.CustomClient_CHAT_PRIVATE;
                 break;
             case CHAT_TYPE_ROOM:
-                msg.Push((int)CustomClient.CustomClient_CHAT_SCENE);
+                id = CustomClient.CustomClient_CHAT_SCENE;
                 break;
             default:
                 return;
         }
-        msg.Push(chatContent.Serialize());
-        msg.Flush();
+        string line = chatContent.Serialize();
+        var msg = CustomRequest.Begin(id);
+        if (id == CustomClient.CustomClient_CHAT_PRIVATE)
+        {
+            msg.Push(peer);
+            msg.Push(chatContent.GetReceiveId());
+        }
+        msg.Push(line);
+        CustomRequest.End(msg);
     }
 }

@@ -43,18 +43,19 @@ public static class cbCouple
         // the defaults when the reply is short.
         var reply = new CReplyReader(msg, "lover record");
         int persons = Math.Max(reply.CountFrom(PersonStart, n, PersonStride), 2);
-        for (int k = 0; k < persons; k++)
-            ReadPerson(info, reply, PersonStart + PersonStride * k, k == 0);
+        reply.Position = PersonStart;
+        for (int k = 0; k < persons; k++) ReadPerson(info, reply, k == 0);
         Cards.SetCurGiftLimit(info.GiftMax);
         Cards.SetCoupleInf(info);
     }
 
-    private static void ReadPerson(CoupleInfo info, CReplyReader reply, int at, bool first)
+    /// <summary>The PersonStride values of one partner at the cursor.</summary>
+    private static void ReadPerson(CoupleInfo info, CReplyReader reply, bool first)
     {
-        long id = reply.LongAt(at);
-        string name = reply.StrAt(at + 1);
-        long photo = reply.LongAt(at + 2);
-        int vip = reply.IntAt(at + 3), sex = reply.IntAt(at + 4), member = reply.IntAt(at + 5), box = reply.IntAt(at + 6);
+        long id = reply.Long();
+        string name = reply.Str();
+        long photo = reply.Long();
+        int vip = reply.Int(), sex = reply.Int(), member = reply.Int(), box = reply.Int();
         if (first)
         {
             (info.UserId1, info.Name1, info.Photo1, info.Vip1, info.Sex1, info.MemeberLevel_1, info.HeadBox1) = (id, name, photo, vip, sex, member, box);
@@ -104,15 +105,18 @@ public static class cbCouple
             CLogHelp.GetInstance().LogError($"lover package: entry count {c}, read as none");
             c = 0;
         }
+        var reply = new CReplyReader(msg, "lover package", PackageEntryStart);
         if (c <= 3)
         {
             for (int i = 0; i < c; i++)
-                info.SetSlot(i + 1, msg.GetInt(PackageEntryStart + 3 * i, 0), msg.GetInt(PackageEntryStart + 3 * i + 1, 0));
+            {
+                info.SetSlot(i + 1, reply.Int(), reply.Int());
+                reply.Skip();
+            }
         }
+        else reply.Skip((int)Math.Min(3L * c, int.MaxValue - PackageEntryStart));
         // The title after the entries is sent only when there is one.
-        var reply = new CReplyReader(msg, "lover package");
-        long titleAt = PackageEntryStart + 3L * c;
-        info.titleId = reply.Has(titleAt) ? reply.IntAt(titleAt) : 0;
+        info.titleId = reply.AtEnd ? 0 : reply.Int();
         info.awardCount = info.titleId != 0 ? c + 1 : c;
         Cards.CurCoupleInfo = info;
         Cards.refreshLoverCard?.Invoke(info.GiftMax, true);

@@ -15,26 +15,28 @@ public static class cbCoupleWall
     /// <summary>A relation entry was pushed while the wall window exists: the follow marks are drawn again.</summary>
     public static void OnFocusPlayerInCoupleWall(long userID) => Wall.Set_CoupleWallNeedFreshUI(true);
 
-    private static CoupleWallInfoUnit ReadPost(CReplyReader reply, int at, bool hasExpressFlag)
+    private static CoupleWallInfoUnit ReadPost(CReplyReader reply, bool hasExpressFlag)
     {
-        var (length, url) = CoupleWallManager.ParseVoiceText(reply.StrAt(at + 2));
+        long userID = reply.Long(-1);
+        string userName = reply.Str();
+        var (length, url) = CoupleWallManager.ParseVoiceText(reply.Str());
         return new CoupleWallInfoUnit
         {
-            userID = reply.LongAt(at, -1),
-            userName = reply.StrAt(at + 1),
+            userID = userID,
+            userName = userName,
             voice_length = length,
             voice_url = url,
-            context = reply.StrAt(at + 3),
-            restTime = reply.LongAt(at + 4),
-            cashType = reply.IntAt(at + 5),
-            highFlag = reply.IntAt(at + 6),
-            userLevel = reply.IntAt(at + 7),
-            photoID = reply.LongAt(at + 8),
-            sexID = reply.IntAt(at + 9),
-            vipLevel = reply.IntAt(at + 10),
-            memberLevel = reply.IntAt(at + 11),
-            state = reply.IntAt(at + 12),
-            bExpress = hasExpressFlag && reply.IntAt(at + 13) == 1,
+            context = reply.Str(),
+            restTime = reply.Long(),
+            cashType = reply.Int(),
+            highFlag = reply.Int(),
+            userLevel = reply.Int(),
+            photoID = reply.Long(),
+            sexID = reply.Int(),
+            vipLevel = reply.Int(),
+            memberLevel = reply.Int(),
+            state = reply.Int(),
+            bExpress = hasExpressFlag && reply.Int() == 1,
         };
     }
 
@@ -54,7 +56,7 @@ public static class cbCoupleWall
         long me = CoupleWallManager.OwnUserID();
         new CReplyReader(msg, "couple wall posts").ReadEach(PostStride, r =>
         {
-            var post = ReadPost(r, r.Position, true);
+            var post = ReadPost(r, true);
             all.Add(post);
             if (post.sexID == 0) boy.Add(post);
             else if (post.sexID == 1) girl.Add(post);
@@ -69,7 +71,7 @@ public static class cbCoupleWall
 
     public static void OnReceivePublishInfoResult(CDataArray msg)
     {
-        var post = ReadPost(new CReplyReader(msg, "couple wall post"), 1, false);
+        var post = ReadPost(new CReplyReader(msg, "couple wall post"), false);
         Wall.GetCoupleWallDataListByIndex(CoupleWallManager.ListAll)?.Insert(0, post);
         SexList(post.sexID)?.Insert(0, post);
         if (post.userID == CoupleWallManager.OwnUserID()) Wall.GetCoupleWallDataListByIndex(CoupleWallManager.ListMine)?.Add(post);
@@ -111,22 +113,23 @@ public static class cbCoupleWall
         log.Clear();
         new CReplyReader(msg, "couple wall log").ReadEach(LogStride, r =>
         {
-            int at = r.Position;
-            var (length, url) = CoupleWallManager.ParseVoiceText(r.StrAt(at + 3));
+            long userID = r.Long(-1);
+            string userName = r.Str(), context = r.Str();
+            var (length, url) = CoupleWallManager.ParseVoiceText(r.Str());
             Wall.SetMessageLogDataList(new MessageLogInfoUnit
             {
-                userID = r.LongAt(at, -1),
-                userName = r.StrAt(at + 1),
-                context = r.StrAt(at + 2),
+                userID = userID,
+                userName = userName,
+                context = context,
                 voice_length = length,
                 voice_url = url,
-                process = r.IntAt(at + 4),
-                userLevel = r.IntAt(at + 5),
-                photoID = r.LongAt(at + 6),
-                sexID = r.IntAt(at + 7),
-                vipLevel = r.IntAt(at + 8),
-                state = r.IntAt(at + 9),
-                restTime = r.LongAt(at + 10),
+                process = r.Int(),
+                userLevel = r.Int(),
+                photoID = r.Long(),
+                sexID = r.Int(),
+                vipLevel = r.Int(),
+                state = r.Int(),
+                restTime = r.Long(),
             });
         }, MaxRecords);
         Wall.Set_MessageLogNeedFreshUI(true);

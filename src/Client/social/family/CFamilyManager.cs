@@ -273,23 +273,22 @@ public sealed class CFamilyManager : IMonoCtrllor
         var reply = new CReplyReader(msg, "relation list", 2);
         int count = reply.ReadCount(EntryWidth);
         var named = new HashSet<enumFamilyType>();
-        for (int i = 0; i < count; i++)
+        reply.Each(count, EntryWidth, r =>
         {
-            int at = 3 + EntryWidth * i;
-            var type = (enumFamilyType)reply.IntAt(at);
+            var type = (enumFamilyType)r.Int();
             var data = list.AllocFamilyData(type);
-            data._userID = reply.LongAt(at + 1);
-            data._name = reply.StrAt(at + 2);
-            data._loveValue = reply.IntAt(at + 3);
-            data._Level = reply.IntAt(at + 4);
-            data._photoHeadID = reply.LongAt(at + 5);
-            data._sex = reply.IntAt(at + 6);
-            data._VipLevel = reply.IntAt(at + 7);
-            data._OnlineState = (enumOnlineState)reply.IntAt(at + 8);
+            data._userID = r.Long();
+            data._name = r.Str();
+            data._loveValue = r.Int();
+            data._Level = r.Int();
+            data._photoHeadID = r.Long();
+            data._sex = r.Int();
+            data._VipLevel = r.Int();
+            data._OnlineState = (enumOnlineState)r.Int();
             data._bChange = true;
             named.Add(type);
             SumLoveValue += data._loveValue;
-        }
+        });
         foreach (var data in list.GetAllFamily())
             if (!named.Contains(data._type) && data._userID != 0) data.Init();
         NeedFreshLoveValue.Data = true;
@@ -385,13 +384,12 @@ public sealed class CFamilyManager : IMonoCtrllor
     public void OnApplicationList(CDataArray msg)
     {
         var reply = new CReplyReader(msg, "kinship applications");
-        int count = reply.CountFrom(2, reply.IntAt(1), ApplicationWidth);
         m_applications.Clear();
-        for (int i = 0; i < count; i++)
+        reply.Position = 2;
+        reply.Each(reply.IntAt(1), ApplicationWidth, r =>
         {
-            int at = 2 + ApplicationWidth * i;
-            m_applications.Add(new cFamilyApplication(reply.IntAt(at), reply.LongAt(at + 1), reply.StrAt(at + 2), reply.IntAt(at + 3)));
-        }
+            m_applications.Add(new cFamilyApplication(r.Int(), r.Long(), r.Str(), r.Int()));
+        });
         ApplicationsChanged = true;
     }
 

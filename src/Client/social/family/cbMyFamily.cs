@@ -48,36 +48,33 @@ public sealed class cbMyFamily
         manager.LookFamilyUserID = owner;
         if (owner != MyFamilyManager.MyId()) manager.SetFamilyCollectInfoConllect(FamilyCollect.CollectSelf, owner);
         var info = manager.GetFamilyInfo(owner) ?? manager.AddFamilyInfo(owner, new FamilyInfo());
-        var reply = new CReplyReader(msg, "2280 family");
-        int count = reply.CountFrom(3, reply.IntAt(2), RecordWidth);
+        var reply = new CReplyReader(msg, "2280 family", 3);
         var named = new HashSet<enumFamilyType>();
-        for (int k = 0; k < count; k++)
+        reply.Each(reply.IntAt(2), RecordWidth, r =>
         {
-            int at = 3 + RecordWidth * k;
-            var type = (enumFamilyType)reply.IntAt(at);
+            var type = (enumFamilyType)r.Int();
             var data = info.dataList.AllocFamilyData(type);
-            data._userID = reply.LongAt(at + 1);
-            data._name = reply.StrAt(at + 2);
-            data._loveValue = reply.IntAt(at + 3);
-            data._Level = reply.IntAt(at + 4);
-            data._photoHeadID = reply.LongAt(at + 5);
-            data._sex = reply.IntAt(at + 6);
-            data._VipLevel = reply.IntAt(at + 7);
-            data._OnlineState = (enumOnlineState)reply.IntAt(at + 8);
+            data._userID = r.Long();
+            data._name = r.Str();
+            data._loveValue = r.Int();
+            data._Level = r.Int();
+            data._photoHeadID = r.Long();
+            data._sex = r.Int();
+            data._VipLevel = r.Int();
+            data._OnlineState = (enumOnlineState)r.Int();
             data._bChange = true;
             named.Add(type);
-        }
+        });
         foreach (var data in info.dataList.GetAllFamily())
             if (!named.Contains(data._type) && data._userID != 0) data.Init();
-        int t = 3 + RecordWidth * count;
-        info.TreeID = reply.IntAt(t);
-        info.TreeLevel = reply.IntAt(t + 1);
-        info.TreeValue = reply.IntAt(t + 2);
-        info.BeStealValue = reply.IntAt(t + 3);
-        info.BeStealMaxValue = reply.IntAt(t + 4);
-        info.StealMaxValue = reply.IntAt(t + 5);
-        info.CurrDayStealValue = reply.IntAt(t + 6);
-        info.PoolValue = reply.IntAt(t + 7);
+        info.TreeID = reply.Int();
+        info.TreeLevel = reply.Int();
+        info.TreeValue = reply.Int();
+        info.BeStealValue = reply.Int();
+        info.BeStealMaxValue = reply.Int();
+        info.StealMaxValue = reply.Int();
+        info.CurrDayStealValue = reply.Int();
+        info.PoolValue = reply.Int();
     }
 
     /// <summary>The fruits of a player's tree (2281); dropped without that player's family.</summary>
@@ -97,21 +94,16 @@ public sealed class cbMyFamily
     {
         var manager = MyFamilyManager.GetInstance();
         manager.ClearFamilyTreeList();
-        var reply = new CReplyReader(msg, "2283 tree list");
-        int count = reply.CountFrom(3, reply.IntAt(2), TreeWidth);
-        for (int k = 0; k < count; k++)
+        var reply = new CReplyReader(msg, "2283 tree list", 3);
+        reply.Each(reply.IntAt(2), TreeWidth, r => manager.AddFamilyTree(new FamilyTreeInfo
         {
-            int at = 3 + TreeWidth * k;
-            manager.AddFamilyTree(new FamilyTreeInfo
-            {
-                TreeID = reply.IntAt(at),
-                TreeLevel = reply.IntAt(at + 1),
-                TreeValue = reply.IntAt(at + 2),
-                isSelect = reply.IntAt(at + 3) != 0,
-                isLock = reply.IntAt(at + 4) == 0,
-                Price = reply.IntAt(at + 5),
-            });
-        }
+            TreeID = r.Int(),
+            TreeLevel = r.Int(),
+            TreeValue = r.Int(),
+            isSelect = r.Int() != 0,
+            isLock = r.Int() == 0,
+            Price = r.Int(),
+        }));
         manager.RefreshFamilyTreeList();
     }
 
@@ -121,28 +113,23 @@ public sealed class cbMyFamily
         var reply = new CReplyReader(msg, "2285 family collections");
         // A group takes its kind and its count at least.
         int groups = reply.Count(reply.IntAt(1), 2);
-        int p = 2;
-        for (int g = 0; g < groups && reply.Has(p); g++)
+        reply.Position = 2;
+        for (int g = 0; g < groups && !reply.AtEnd; g++)
         {
-            var kind = (FamilyCollect)reply.IntAt(p, 1);
-            int n = reply.CountFrom(p + 2, reply.IntAt(p + 1), CollectWidth);
+            var kind = (FamilyCollect)reply.Int(1);
+            int n = reply.ReadCount(CollectWidth);
             manager.ClearFamilyCollectInfo(kind);
-            for (int k = 0; k < n; k++)
+            reply.Each(n, CollectWidth, r => manager.AddFamilyCollectInfo(new FamilyCollectInfo
             {
-                int at = p + 2 + CollectWidth * k;
-                manager.AddFamilyCollectInfo(new FamilyCollectInfo
-                {
-                    FamilyCollect = kind,
-                    UserID = reply.LongAt(at),
-                    UserName = reply.StrAt(at + 1),
-                    Sex = reply.IntAt(at + 2),
-                    photo_id = reply.LongAt(at + 3),
-                    TreeID = reply.IntAt(at + 4),
-                    TreeLevel = reply.IntAt(at + 5),
-                    isConllect = reply.IntAt(at + 6) == 1,
-                });
-            }
-            p += 2 + CollectWidth * n;
+                FamilyCollect = kind,
+                UserID = r.Long(),
+                UserName = r.Str(),
+                Sex = r.Int(),
+                photo_id = r.Long(),
+                TreeID = r.Int(),
+                TreeLevel = r.Int(),
+                isConllect = r.Int() == 1,
+            }));
         }
         manager.SortCollectInfo();
         manager.RefreshFamilyConllect();

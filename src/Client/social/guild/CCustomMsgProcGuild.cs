@@ -107,32 +107,31 @@ public static class CCustomMsgProcGuild
         var reply = new CReplyReader(msg);
         if (Guilds.GetSelfGuild() is not { } guild) return;
         int stride = reply.IntAt(2);
-        int count = reply.CountFrom(3, reply.IntAt(1), stride);
         guild.ClearMember();
-        for (int k = 0; k < count; k++)
+        reply.Position = 3;
+        reply.Each(reply.IntAt(1), stride, r =>
         {
-            int at = 3 + k * stride;
             var member = new CMemberData
             {
-                UserID = reply.LongAt(at),
-                Name = reply.StrAt(at + 1),
-                Sex = reply.IntAt(at + 2),
-                Level = reply.IntAt(at + 3),
-                Duty = reply.IntAt(at + 4),
-                TitleID = reply.IntAt(at + 5),
-                ConValue = reply.IntAt(at + 6),
-                IsOnline = reply.IntAt(at + 7) == 1,
-                IsConcern = reply.IntAt(at + 8) == 1,
-                VipLevel = reply.IntAt(at + 9),
-                IsSignIn = reply.IntAt(at + 10) == 1,
-                PhotoID = reply.LongAt(at + 11),
-                MemberLevel = reply.IntAt(at + 12),
-                OfflineTime = reply.IntAt(at + 13),
-                WeeklyActiveValue = reply.IntAt(at + 14),
+                UserID = r.Long(),
+                Name = r.Str(),
+                Sex = r.Int(),
+                Level = r.Int(),
+                Duty = r.Int(),
+                TitleID = r.Int(),
+                ConValue = r.Int(),
+                IsOnline = r.Int() == 1,
+                IsConcern = r.Int() == 1,
+                VipLevel = r.Int(),
+                IsSignIn = r.Int() == 1,
+                PhotoID = r.Long(),
+                MemberLevel = r.Int(),
+                OfflineTime = r.Int(),
+                WeeklyActiveValue = r.Int(),
             };
             if (member.IsOnline) member.OfflineTime = -1;
             guild.AddMember(member);
-        }
+        });
         Guilds.IsSelfGuildMemberChanged = true;
         IHelp.GetUICamera()?.BroadcastMessage("OnGuildMemberListInitialized", SendMessageOptions.DontRequireReceiver);
     }
@@ -231,22 +230,21 @@ public static class CCustomMsgProcGuild
     {
         var reply = new CReplyReader(msg);
         if (Guilds.GetSelfGuild() is not { } guild) return;
-        int count = reply.CountFrom(2, reply.IntAt(1), JoinRequestValues);
         guild.ClearJoinInRequest();
-        for (int k = 0; k < count; k++)
+        reply.Position = 2;
+        reply.Each(reply.IntAt(1), JoinRequestValues, r =>
         {
-            int at = 2 + JoinRequestValues * k;
             guild.AddJoinInRequest(new CJoinRequstData
             {
-                UserID = reply.LongAt(at),
-                UserName = reply.StrAt(at + 1),
-                UserLevel = reply.IntAt(at + 2),
-                FashionVal = reply.IntAt(at + 3),
-                PopularityVal = reply.IntAt(at + 4),
-                VipLevel = reply.IntAt(at + 5),
-                MemberLevel = reply.IntAt(at + 6),
+                UserID = r.Long(),
+                UserName = r.Str(),
+                UserLevel = r.Int(),
+                FashionVal = r.Int(),
+                PopularityVal = r.Int(),
+                VipLevel = r.Int(),
+                MemberLevel = r.Int(),
             });
-        }
+        });
         Guilds.IsSelfJoinInRequestChanged = true;
     }
 
@@ -254,20 +252,19 @@ public static class CCustomMsgProcGuild
     {
         var reply = new CReplyReader(msg);
         if (Guilds.GetSelfGuild() is not { } guild) return;
-        int count = reply.CountFrom(2, reply.IntAt(1), LogValues);
         guild.ClearLog();
-        for (int k = 0; k < count; k++)
+        reply.Position = 2;
+        reply.Each(reply.IntAt(1), LogValues, r =>
         {
-            int at = 2 + LogValues * k;
             guild.AddLog(new CLogData
             {
-                OpType = reply.IntAt(at),
-                OpTime = reply.StrAt(at + 1),
-                Operator = reply.StrAt(at + 2),
-                Operatee = reply.StrAt(at + 3),
-                Params = reply.StrAt(at + 4),
+                OpType = r.Int(),
+                OpTime = r.Str(),
+                Operator = r.Str(),
+                Operatee = r.Str(),
+                Params = r.Str(),
             });
-        }
+        });
         Guilds.IsSelfGuildLogChanged = true;
     }
 

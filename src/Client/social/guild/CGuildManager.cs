@@ -232,20 +232,20 @@ public sealed class CGuildManager
         if (m_GuildList.Count > 0) m_GuildList.Sort((a, b) => b.Data.IsBeApplying.CompareTo(a.Data.IsBeApplying));
     }
 
-    /// <summary>The eleven values of one guild of a list reply, from <paramref name="at"/>.</summary>
-    public static CGuildData ReadListRecord(CReplyReader list, int at) => new()
+    /// <summary>The eleven values of one guild of a list reply, from the cursor.</summary>
+    public static CGuildData ReadListRecord(CReplyReader list) => new()
     {
-        GuildID = list.IntAt(at),
-        PhotoID = list.LongAt(at + 1),
-        GuildName = list.StrAt(at + 2),
-        GuildLevel = list.IntAt(at + 3),
-        OwnerName = list.StrAt(at + 4),
-        DistrictID = list.IntAt(at + 5),
-        CurMemberCount = list.IntAt(at + 6),
-        MaxMemberCount = list.IntAt(at + 7),
-        IsBeApplying = list.IntAt(at + 8) == 1,
-        CreateDate = list.StrAt(at + 9),
-        FlagID = list.IntAt(at + 10),
+        GuildID = list.Int(),
+        PhotoID = list.Long(),
+        GuildName = list.Str(),
+        GuildLevel = list.Int(),
+        OwnerName = list.Str(),
+        DistrictID = list.Int(),
+        CurMemberCount = list.Int(),
+        MaxMemberCount = list.Int(),
+        IsBeApplying = list.Int() == 1,
+        CreateDate = list.Str(),
+        FlagID = list.Int(),
     };
 
     public const int ListRecordSize = 11;
@@ -254,7 +254,7 @@ public sealed class CGuildManager
     private void AddListRecords(CDataArray reply)
     {
         var list = new CReplyReader(reply, "guild list", ListRecordStart);
-        list.Each(reply.GetInt(3, 0), ListRecordSize, r => AddGuild(ReadListRecord(r, r.Position)));
+        list.Each(reply.GetInt(3, 0), ListRecordSize, r => AddGuild(ReadListRecord(r)));
     }
 
     public void ProcessGuildBaseInfoMessage(CDataArray reply)

@@ -220,17 +220,8 @@ public sealed class CIdolManager : ITextBase
         info.curPraiseCount = msg.GetInt(7, 0);
         info.needPraiseCount = msg.GetInt(8, 0);
         info.bCanLevelUpStar = msg.GetInt(9, 0) != 0;
-        var reply = new CReplyReader(msg, "1660 idol grade");
-        int stride = reply.IntAt(11);
-        int n = reply.CountFrom(12, reply.IntAt(10), stride);
-        var tasks = new LevelupStarInfo.StarTak[n];
-        for (int k = 0; k < n; k++)
-        {
-            long at = 12 + (long)k * stride;
-            tasks[k] = new LevelupStarInfo.StarTak(reply.IntAt(at), reply.StrAt(at + 1),
-                reply.IntAt(at + 2), reply.IntAt(at + 3), reply.IntAt(at + 4) != 0);
-        }
-        info.taskArr = tasks;
+        var reply = new CReplyReader(msg, "1660 idol grade", 12);
+        info.taskArr = reply.Rows(reply.IntAt(10), reply.IntAt(11), r => new LevelupStarInfo.StarTak(r.Int(), r.Str(), r.Int(), r.Int(), r.Int() != 0)).ToArray();
         OnRefreshInfo(info);
     }
 
@@ -255,16 +246,9 @@ public sealed class CIdolManager : ITextBase
     /// <summary>Reads N at countAt, the stride after it and the groups after that; gives N (below 0 as 0).</summary>
     private static int ReadAwards(CDataArray msg, int countAt, Action<int, int, int> add)
     {
-        var reply = new CReplyReader(msg);
-        int first = countAt + 2;
-        int stride = reply.IntAt(countAt + 1);
-        int claimed = reply.IntAt(countAt);
-        int n = reply.CountFrom(first, claimed, stride);
-        for (int k = 0; k < n; k++)
-        {
-            long at = first + (long)k * stride;
-            add(reply.IntAt(at), reply.IntAt(at + 1), reply.IntAt(at + 2));
-        }
+        var reply = new CReplyReader(msg, position: countAt);
+        int claimed = reply.Int(), stride = reply.Int();
+        reply.Each(claimed, stride, r => add(r.Int(), r.Int(), r.Int()));
         return Math.Max(0, claimed);
     }
 

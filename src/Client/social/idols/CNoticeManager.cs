@@ -170,22 +170,15 @@ public sealed class CNoticeManager
 
     internal void OnNoticeTaskInfoList(CDataArray msg)
     {
-        var reply = new CReplyReader(msg, "1665 idol gig tasks");
-        int stride = reply.IntAt(6);
-        int n = reply.CountFrom(7, reply.IntAt(5), stride);
+        var reply = new CReplyReader(msg, "1665 idol gig tasks", 7);
         m_taskList.Clear();
-        for (int k = 0; k < n; k++)
+        reply.Each(reply.IntAt(5), reply.IntAt(6), r =>
         {
-            long at = 7 + (long)k * stride;
-            m_taskList.Add(new NoticeTask
-            {
-                mainTaskID = reply.IntAt(at),
-                mainTaskLV = reply.IntAt(at + 1),
-                currentEXP = reply.IntAt(at + 2),
-                maxEXP = reply.IntAt(at + 3),
-                curJieSuoLevel = reply.IntAt(at + 5),
-            });
-        }
+            var task = new NoticeTask { mainTaskID = r.Int(), mainTaskLV = r.Int(), currentEXP = r.Int(), maxEXP = r.Int() };
+            r.Skip();
+            task.curJieSuoLevel = r.Int();
+            m_taskList.Add(task);
+        });
         CurMainTaskID = reply.IntAt(1);
         RefreshCount = reply.IntAt(2);
         NeedMoney = reply.IntAt(3);
@@ -195,20 +188,20 @@ public sealed class CNoticeManager
 
     internal void OnRefreshSubtaskInfo(CDataArray msg)
     {
-        var reply = new CReplyReader(msg, "1666 idol gig subtask");
+        var reply = new CReplyReader(msg, "1666 idol gig subtask", 14);
         var state = (emTaskState)reply.IntAt(3);
         int surplus = reply.IntAt(7);
         if (surplus > 0 && state == emTaskState.Task_Tasking) StartTask(surplus);
         ClearAward();
         int claimed = reply.IntAt(12), stride = reply.IntAt(13);
-        ReadAwards(reply, 14, reply.CountFrom(14, claimed, stride), stride, m_taskDetail.m_expecAward);
+        ReadAwards(reply, claimed, stride, m_taskDetail.m_expecAward);
         // The extra list follows the whole claimed expected list.
         long extraAt = 14 + (long)Math.Max(0, claimed) * stride;
         if (extraAt is >= 0 and <= int.MaxValue - 2)
         {
-            int first = (int)extraAt + 2;
-            int extraStride = reply.IntAt(extraAt + 1);
-            ReadAwards(reply, first, reply.CountFrom(first, reply.IntAt(extraAt), extraStride), extraStride, m_taskDetail.m_extraAward);
+            reply.Position = (int)extraAt;
+            int extraClaimed = reply.Int(), extraStride = reply.Int();
+            ReadAwards(reply, extraClaimed, extraStride, m_taskDetail.m_extraAward);
         }
         m_taskDetail.mainTaskID = reply.IntAt(1);
         m_taskDetail.subTaskID = reply.IntAt(2);
@@ -224,14 +217,9 @@ public sealed class CNoticeManager
         SubTaskChanged?.Invoke(m_taskDetail.mainTaskID, m_taskDetail.subTaskID);
     }
 
-    private static void ReadAwards(CReplyReader reply, int first, int n, int stride, List<CAwardItem> into)
-    {
-        for (int k = 0; k < n; k++)
-        {
-            long at = first + (long)k * stride;
-            into.Add(new CAwardItem(reply.IntAt(at), reply.IntAt(at + 1), reply.IntAt(at + 2)));
-        }
-    }
+    /// <summary>The claimed awards from the cursor, as many whole ones as the reply holds.</summary>
+    private static void ReadAwards(CReplyReader reply, int claimed, int stride, List<CAwardItem> into) =>
+        reply.Each(claimed, stride, r => into.Add(new CAwardItem(r.Int(), r.Int(), r.Int())));
 
     internal void OnStartTaskResult(CDataArray msg)
     {
@@ -250,21 +238,15 @@ public sealed class CNoticeManager
 
     internal void OnInviteFirendList(CDataArray msg)
     {
-        var reply = new CReplyReader(msg, "1669 idol gig friends");
-        int stride = reply.IntAt(3);
-        int n = reply.CountFrom(4, reply.IntAt(2), stride);
+        var reply = new CReplyReader(msg, "1669 idol gig friends", 4);
         m_inviteInfoList.Clear();
-        for (int k = 0; k < n; k++)
+        reply.Each(reply.IntAt(2), reply.IntAt(3), r => m_inviteInfoList.Add(new InviteInfo
         {
-            long at = 4 + (long)k * stride;
-            m_inviteInfoList.Add(new InviteInfo
-            {
-                firendId = reply.LongAt(at),
-                taskLv = reply.IntAt(at + 1),
-                subTime = reply.IntAt(at + 2),
-                bInvited = reply.IntAt(at + 3) == 1,
-            });
-        }
+            firendId = r.Long(),
+            taskLv = r.Int(),
+            subTime = r.Int(),
+            bInvited = r.Int() == 1,
+        }));
         InviteInfoChange = true;
     }
 

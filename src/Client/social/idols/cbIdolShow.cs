@@ -248,11 +248,11 @@ public static class cbIdolShow
     public static void OnGetPopularityPlayerList(CDataArray msg)
     {
         var manager = Manager;
-        int V(int at) => msg.GetInt(at, 0);
-        manager.SetPopularitySelfData(V(1), V(2), V(3), V(4), V(5), V(6), V(7), V(8), V(9), V(10), V(11), V(12), V(13));
+        var reply = Reader(msg);
+        manager.SetPopularitySelfData(reply.Int(), reply.Int(), reply.Int(), reply.Int(), reply.Int(), reply.Int(), reply.Int(),
+            reply.Int(), reply.Int(), reply.Int(), reply.Int(), reply.Int(), reply.Int());
         manager.RefreshSelfPopularityInfo(new PopularInfo());
         manager.m_PopularityPlayId.Clear();
-        var reply = Reader(msg, 14);
         int n = reply.Int();
         if (n < 1) return;
         reply.Each(n, 1, r => manager.m_PopularityPlayId.Add(r.Long()));

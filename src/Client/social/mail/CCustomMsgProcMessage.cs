@@ -28,7 +28,7 @@ public static class CCustomMsgProcMessage
         // Only whole rows present are taken: a count beyond the units sent would read default rows.
         var reply = new CReplyReader(msg, "1012 mail list", 4);
         var messageType = (enumMessageType)type;
-        reply.Each(n, RowUnits, r => Mail.AddMessage(ReadRow(r, r.Position, messageType)));
+        reply.Each(n, RowUnits, r => Mail.AddMessage(ReadRow(r, messageType)));
         // The expiry pairs are sent only when there are any.
         if (!reply.AtEnd)
         {
@@ -46,24 +46,24 @@ public static class CCustomMsgProcMessage
         Mail.SetMessageTotalCount(type, total);
     }
 
-    private static CMessageData ReadRow(CReplyReader reply, int at, enumMessageType type)
+    private static CMessageData ReadRow(CReplyReader reply, enumMessageType type)
     {
-        string content = CServerTextParser.ParseServerMsg(reply.StrAt(at + 6));
         var mail = new CMessageData
         {
             m_Type = type,
-            m_MsgID = reply.IntAt(at),
-            m_SenderName = reply.StrAt(at + 1),
-            m_SenderID = reply.LongAt(at + 2),
-            m_SenderSex = reply.IntAt(at + 3),
-            m_SenderPhoto = reply.LongAt(at + 4),
-            m_Title = CServerTextParser.ParseServerMsg(reply.StrAt(at + 5)),
-            m_Time = reply.StrAt(at + 7),
-            m_IsReadAlready = reply.IntAt(at + 8) != 1,
-            m_HasAttachment = reply.IntAt(at + 9) != 0,
-            m_IsGetAttachment = reply.IntAt(at + 10) != 1,
-            m_SubType = (enumPlayerMessageType)reply.IntAt(at + 11),
+            m_MsgID = reply.Int(),
+            m_SenderName = reply.Str(),
+            m_SenderID = reply.Long(),
+            m_SenderSex = reply.Int(),
+            m_SenderPhoto = reply.Long(),
+            m_Title = CServerTextParser.ParseServerMsg(reply.Str()),
         };
+        string content = CServerTextParser.ParseServerMsg(reply.Str());
+        mail.m_Time = reply.Str();
+        mail.m_IsReadAlready = reply.Int() != 1;
+        mail.m_HasAttachment = reply.Int() != 0;
+        mail.m_IsGetAttachment = reply.Int() != 1;
+        mail.m_SubType = (enumPlayerMessageType)reply.Int();
         mail.m_CharmValue = CMessageData.GetCharmValue(type, mail.m_SubType, content);
         mail.m_RenQiValue = CMessageData.GetRenQiValue(type, mail.m_SubType, content);
         mail.m_DanceValue = CMessageData.GetDanceValue(type, mail.m_SubType, content);
@@ -90,18 +90,17 @@ public static class CCustomMsgProcMessage
         // Each info reply carries the whole list: a second one for the same mail replaces it.
         mail.m_listAttachMent?.Clear();
         int k = msg.GetInt(4, 0);
-        int p = 5;
+        var reply = new CReplyReader(msg, "1013 mail", 5);
         for (int i = 0; i < k; i++)
         {
-            int code = msg.GetInt(p, 0);
+            int code = reply.Int();
             if (IAttachMent.Alloc((AttachmentType)code) is not { } attachment)
             {
                 CLogHelp.GetInstance().LogWarning($"mail {id}: unknown attachment type {code}, the rest skipped");
                 return;
             }
-            attachment.Deserial(msg, ref p);
+            attachment.Read(reply);
             mail.AddAttachMent(attachment);
-            p++;
         }
         if (mail.m_SubType == enumPlayerMessageType.PlayerMsgType_AskFor) Mail.ifDataChanged = true;
     }

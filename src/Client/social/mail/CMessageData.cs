@@ -46,7 +46,15 @@ public abstract class IAttachMent
     public abstract void Serial(CDataArray data);
 
     /// <summary>Reads the values; <paramref name="index"/> is on the type code on entry and on the last unit read on return.</summary>
-    public abstract void Deserial(CDataArray data, ref int index);
+    public void Deserial(CDataArray data, ref int index)
+    {
+        var reader = new CReplyReader(data, position: index + 1);
+        Read(reader);
+        index = reader.Position - 1;
+    }
+
+    /// <summary>Reads the values at the cursor, which is just after the type code.</summary>
+    public abstract void Read(CReplyReader reader);
 }
 
 public sealed class CAttachMentGoods : IAttachMent
@@ -62,12 +70,11 @@ public sealed class CAttachMentGoods : IAttachMent
         data.Push(m_Valid);
     }
 
-    public override void Deserial(CDataArray data, ref int index)
+    public override void Read(CReplyReader reader)
     {
-        m_GoodsID = data.GetInt(index + 1, -1);
-        m_Count = data.GetInt(index + 2, -1);
-        m_Valid = data.GetInt(index + 3, -1);
-        index += 3;
+        m_GoodsID = reader.Int(-1);
+        m_Count = reader.Int(-1);
+        m_Valid = reader.Int(-1);
     }
 }
 
@@ -77,11 +84,7 @@ public sealed class CAttachMentGold : IAttachMent
 
     public override void Serial(CDataArray data) => data.Push(m_GoldNumber);
 
-    public override void Deserial(CDataArray data, ref int index)
-    {
-        m_GoldNumber = data.GetInt(index + 1, -1);
-        index += 1;
-    }
+    public override void Read(CReplyReader reader) => m_GoldNumber = reader.Int(-1);
 }
 
 /// <summary>One mail of the mailbox, system or player mail.</summary>

@@ -95,21 +95,15 @@ public static class cbMarry
             CLogHelp.GetInstance().LogError("bless list without its last-chunk flag");
         int last = msg.GetInt(2, 0);
         var reply = new CReplyReader(msg, "bless list", 3);
-        int rows = reply.Count(count, BlessRowValues);
-        var data = new List<BlessListData>(rows);
-        for (int r = 0; r < rows; r++)
+        var data = reply.Rows(count, BlessRowValues, r => new BlessListData
         {
-            int at = 3 + BlessRowValues * r;
-            data.Add(new BlessListData
-            {
-                no = reply.IntAt(at),
-                name1 = reply.StrAt(at + 1),
-                vip1 = reply.IntAt(at + 2),
-                name2 = reply.StrAt(at + 3),
-                vip2 = reply.IntAt(at + 4),
-                bless = reply.IntAt(at + 5),
-            });
-        }
+            no = r.Int(),
+            name1 = r.Str(),
+            vip1 = r.Int(),
+            name2 = r.Str(),
+            vip2 = r.Int(),
+            bless = r.Int(),
+        });
         CMarryListManager.GetInstance().InitBlessData(data, last);
     }
 }

@@ -21,21 +21,21 @@ public sealed class PetQualityDataUnit
     public int drillEnergy;
     public int drillMaterialID;
 
-    /// <summary>Twelve ints from <paramref name="b"/> in field order.</summary>
-    internal static PetQualityDataUnit Read(CReplyReader reply, int b) => new()
+    /// <summary>Twelve ints from the cursor in field order.</summary>
+    internal static PetQualityDataUnit Read(CReplyReader reply) => new()
     {
-        quality = reply.IntAt(b),
-        maxlevel = reply.IntAt(b + 1),
-        maxenergy = reply.IntAt(b + 2),
-        eatNum = reply.IntAt(b + 3),
-        eatEnergy = reply.IntAt(b + 4),
-        eatMaterialID = reply.IntAt(b + 5),
-        studyNum = reply.IntAt(b + 6),
-        studyEnergy = reply.IntAt(b + 7),
-        studyMaterialID = reply.IntAt(b + 8),
-        drillNum = reply.IntAt(b + 9),
-        drillEnergy = reply.IntAt(b + 10),
-        drillMaterialID = reply.IntAt(b + 11),
+        quality = reply.Int(),
+        maxlevel = reply.Int(),
+        maxenergy = reply.Int(),
+        eatNum = reply.Int(),
+        eatEnergy = reply.Int(),
+        eatMaterialID = reply.Int(),
+        studyNum = reply.Int(),
+        studyEnergy = reply.Int(),
+        studyMaterialID = reply.Int(),
+        drillNum = reply.Int(),
+        drillEnergy = reply.Int(),
+        drillMaterialID = reply.Int(),
     };
 }
 
@@ -46,11 +46,11 @@ public sealed class PetBuyEnergyDataConfigUnit
     public int needDiamond;
     public int addEnergy;
 
-    internal static PetBuyEnergyDataConfigUnit Read(CReplyReader reply, int b) => new()
+    internal static PetBuyEnergyDataConfigUnit Read(CReplyReader reply) => new()
     {
-        buyNum = reply.IntAt(b),
-        needDiamond = reply.IntAt(b + 1),
-        addEnergy = reply.IntAt(b + 2),
+        buyNum = reply.Int(),
+        needDiamond = reply.Int(),
+        addEnergy = reply.Int(),
     };
 }
 
@@ -124,10 +124,10 @@ public sealed class CPetConfig
     // ---- replies ----
 
     /// <summary>Rows of the reply's own stride from <paramref name="first"/>; a stride below 1 is no layout and reads none.</summary>
-    private static List<T> ReadRows<T>(CDataArray msg, int count, int stride, int first, Func<CReplyReader, int, T> read, string reply)
+    private static List<T> ReadRows<T>(CDataArray msg, int count, int stride, int first, Func<CReplyReader, T> read, string reply)
     {
         var rows = new CReplyReader(msg, reply, first);
-        if (stride >= 1) return rows.Rows(count, stride, r => read(r, r.Position));
+        if (stride >= 1) return rows.Rows(count, stride, read);
         if (count > 0) rows.OverCounted(count, 0);
         return new List<T>();
     }
@@ -155,7 +155,8 @@ public sealed class CPetConfig
         int n = new CReplyReader(msg, "1750 pet skill", 2).ReadEach(3, r =>
         {
             isPreview = r.Int();
-            curSkill = r.IntAt(r.Position + 1);
+            r.Skip();
+            curSkill = r.Int();
         });
         if (n == 0) isPreview = -1;
     }

@@ -277,10 +277,10 @@ public sealed class CPetManager
         int claimed = n;
         n = stride < 1 ? 0 : reply.CountFrom(4, n, stride);
         if (stride < 1 && claimed > 0) reply.OverCounted(claimed, 0);
-        for (int k = 0; k < n; k++)
+        reply.Position = 4;
+        reply.Each(n, stride, r =>
         {
-            int b = 4 + k * stride;
-            long id = reply.LongAt(b);
+            long id = r.Long();
             var pet = GetPetByID(id);
             if (pet is null)
             {
@@ -288,19 +288,19 @@ public sealed class CPetManager
                 m_PetList.Add(pet);
             }
             pet.PetID = id;
-            pet.ConfigID = reply.IntAt(b + 1);
-            pet.ModelID = reply.IntAt(b + 2);
-            pet.Star = reply.IntAt(b + 3);
-            pet.PetName = reply.StrAt(b + 4);
-            pet.mPetPhysiologyState = (PetPhysiologyState)reply.IntAt(b + 5, 1);
-            pet.Quality = reply.IntAt(b + 6);
-            pet.Level = reply.IntAt(b + 7);
-            pet.CurrentExperience = reply.IntAt(b + 8);
-            pet.mPetPhysicsState = (PetPhysicsState)reply.IntAt(b + 9);
-            pet.LeftHatchTime = reply.IntAt(b + 10);
-            pet.CurrentEnergy = reply.IntAt(b + 11);
+            pet.ConfigID = r.Int();
+            pet.ModelID = r.Int();
+            pet.Star = r.Int();
+            pet.PetName = r.Str();
+            pet.mPetPhysiologyState = (PetPhysiologyState)r.Int(1);
+            pet.Quality = r.Int();
+            pet.Level = r.Int();
+            pet.CurrentExperience = r.Int();
+            pet.mPetPhysicsState = (PetPhysicsState)r.Int();
+            pet.LeftHatchTime = r.Int();
+            pet.CurrentEnergy = r.Int();
             if (pet.mPetPhysicsState == PetPhysicsState.Follow) m_CurrentFollowPetID = id;
-        }
+        });
         SortPets();
         IsNeedRefreshUI = true;
         IsDataReady = true;

@@ -29,27 +29,27 @@ public static class CCustomMsgProcFriend
         if (count >= total) Friends.SetRequestOverFlag(type, true);
         if (count < 1) return;
         var reply = new CReplyReader(msg, "1021 friend list", 5);
-        var records = reply.Rows(count, RecordWidth, r => ReadRecord(r, r.Position, type));
+        var records = reply.Rows(count, RecordWidth, r => ReadRecord(r, type));
         Friends.AddFriends(records, type);
     }
 
-    private static CFriendInfo ReadRecord(CReplyReader reply, int at, enumFriendType type) => new()
+    private static CFriendInfo ReadRecord(CReplyReader reply, enumFriendType type) => new()
     {
         _FriendType = type,
-        _name = reply.StrAt(at),
-        _userID = reply.LongAt(at + 1),
-        _sex = reply.IntAt(at + 2),
-        _Level = reply.IntAt(at + 3),
-        _VipLevel = reply.IntAt(at + 4),
-        _OnlineState = (enumOnlineState)reply.IntAt(at + 5),
-        _photoHeadID = reply.LongAt(at + 6),
-        _isLover = reply.IntAt(at + 7),
-        _member_level = reply.IntAt(at + 8),
-        _isSpecial = reply.IntAt(at + 9) == 1,
-        _headbox_id = reply.IntAt(at + 10),
-        _relative = reply.IntAt(at + 11),
-        _beizhu = reply.StrAt(at + 12),
-        _sign = reply.StrAt(at + 13),
+        _name = reply.Str(),
+        _userID = reply.Long(),
+        _sex = reply.Int(),
+        _Level = reply.Int(),
+        _VipLevel = reply.Int(),
+        _OnlineState = (enumOnlineState)reply.Int(),
+        _photoHeadID = reply.Long(),
+        _isLover = reply.Int(),
+        _member_level = reply.Int(),
+        _isSpecial = reply.Int() == 1,
+        _headbox_id = reply.Int(),
+        _relative = reply.Int(),
+        _beizhu = reply.Str(),
+        _sign = reply.Str(),
     };
 
     /// <summary>1000: one entry added to or refreshed in a list.</summary>
@@ -146,62 +146,58 @@ public static class CCustomMsgProcFriend
         if (count < 1) return;
         bool longForm = msg.GetInt(2, 0) > 10;
         int width = longForm ? SearchLongWidth : SearchShortWidth;
-        var reply = new CReplyReader(msg, "1001 player search");
-        count = reply.CountFrom(3, count, width);
-        for (int i = 0; i < count; i++)
+        new CReplyReader(msg, "1001 player search", 3).Each(count, width, r =>
         {
-            int at = 3 + width * i;
             var info = new CFriendInfo
             {
-                _name = reply.StrAt(at),
-                _userID = reply.LongAt(at + 1),
-                _sex = reply.IntAt(at + 2),
-                _Level = reply.IntAt(at + 3),
-                _VipLevel = reply.IntAt(at + 4),
-                _Distance = reply.IntAt(at + 5),
-                _OnlineState = (enumOnlineState)reply.IntAt(at + 6),
-                _photoHeadID = reply.LongAt(at + 7),
-                _member_level = reply.IntAt(at + 8),
-                _headbox_id = reply.IntAt(at + 9),
+                _name = r.Str(),
+                _userID = r.Long(),
+                _sex = r.Int(),
+                _Level = r.Int(),
+                _VipLevel = r.Int(),
+                _Distance = r.Int(),
+                _OnlineState = (enumOnlineState)r.Int(),
+                _photoHeadID = r.Long(),
+                _member_level = r.Int(),
+                _headbox_id = r.Int(),
             };
             if (longForm)
             {
-                info._onlineTime_1 = reply.IntAt(at + 10);
-                info._onlineTime_2 = reply.IntAt(at + 11);
-                info._personalTag_1 = reply.IntAt(at + 12);
-                info._personalTag_2 = reply.IntAt(at + 13);
-                info._personalTag_3 = reply.IntAt(at + 14);
-                info._personalTag_4 = reply.IntAt(at + 15);
-                info._personalTag_5 = reply.IntAt(at + 16);
+                info._onlineTime_1 = r.Int();
+                info._onlineTime_2 = r.Int();
+                info._personalTag_1 = r.Int();
+                info._personalTag_2 = r.Int();
+                info._personalTag_3 = r.Int();
+                info._personalTag_4 = r.Int();
+                info._personalTag_5 = r.Int();
             }
             table.Add(info);
-        }
+        });
     }
 
     /// <summary>1047: invitable players and, after them, the lobby they are on.</summary>
     public static void OnPushInvitePlayers(CDataArray msg)
     {
-        var reply = new CReplyReader(msg, "1047 invite list");
-        // The lobby follows the records.
+        var reply = new CReplyReader(msg, "1047 invite list", 2);
+        // The lobby follows the records: whole records are counted from one value on, leaving it its place.
         int count = reply.CountFrom(3, msg.GetInt(1, 0), InviteWidth);
-        int lobby = reply.IntAt(2 + InviteWidth * count);
+        var records = reply.Rows(count, InviteWidth, r => new CFriendInfo
+        {
+            _name = r.Str(),
+            _userID = r.Long(),
+            _sex = r.Int(),
+            _Level = r.Int(),
+            _VipLevel = r.Int(),
+            _photoHeadID = r.Long(),
+            _member_level = r.Int(),
+            _headbox_id = r.Int(),
+            _OnlineState = enumOnlineState.enumOnlineState_InLobby,
+        });
+        int lobby = reply.Int();
         bool own = lobby == (IHelp.GetMainRole()?.GetNetProperty().GetInt("LobbyId", 0) ?? 0);
         var table = CPlayerInviteTable.GetInstance();
-        for (int i = 0; i < count; i++)
+        foreach (var info in records)
         {
-            int at = 2 + InviteWidth * i;
-            var info = new CFriendInfo
-            {
-                _name = reply.StrAt(at),
-                _userID = reply.LongAt(at + 1),
-                _sex = reply.IntAt(at + 2),
-                _Level = reply.IntAt(at + 3),
-                _VipLevel = reply.IntAt(at + 4),
-                _photoHeadID = reply.LongAt(at + 5),
-                _member_level = reply.IntAt(at + 6),
-                _headbox_id = reply.IntAt(at + 7),
-                _OnlineState = enumOnlineState.enumOnlineState_InLobby,
-            };
             if (own) table.Add(info);
             else
             {

@@ -154,23 +154,20 @@ public sealed class CCustomizationManager
         }
         IsCustomizationListChanged = true;
         m_ActionDanceShow.Clear();
-        for (int k = 0; k < count; k++)
+        reply.Position = 5;
+        reply.Each(count, width, r => m_ActionDanceShow.AddItem(new CustomItem
         {
-            int at = 5 + k * width;
-            m_ActionDanceShow.AddItem(new CustomItem
-            {
-                ID = reply.IntAt(at),
-                Name = CServerTextParser.ParseServerMsg(reply.StrAt(at + 1)),
-                VipLevel = reply.IntAt(at + 2),
-                Gold = reply.IntAt(at + 3),
-                Diamond = reply.IntAt(at + 4),
-                Validation = reply.IntAt(at + 5),
-                IsOwned = reply.IntAt(at + 6) == 1,
-                IsEquiped = reply.IntAt(at + 7) == 1,
-                RemainderTime = reply.LongAt(at + 8),
-                FixedSex = sex,
-            });
-        }
+            ID = r.Int(),
+            Name = CServerTextParser.ParseServerMsg(r.Str()),
+            VipLevel = r.Int(),
+            Gold = r.Int(),
+            Diamond = r.Int(),
+            Validation = r.Int(),
+            IsOwned = r.Int() == 1,
+            IsEquiped = r.Int() == 1,
+            RemainderTime = r.Long(),
+            FixedSex = sex,
+        }));
     }
 
     public void ResponseBuy(CDataArray msg)

@@ -243,9 +243,8 @@ public sealed class CTitleManager : ITextBase
     public void ResponseBabyTitleList(CDataArray msg)
     {
         m_ownedBabyTitle.Clear();
-        var reply = new CReplyReader(msg, "1694 baby titles");
-        int count = reply.CountFrom(3, reply.IntAt(1, -1));
-        for (int i = 0; i < count; i++) m_ownedBabyTitle.Add(reply.IntAt(3 + i, -1));
+        var reply = new CReplyReader(msg, "1694 baby titles", 3);
+        reply.Each(reply.IntAt(1, -1), 1, r => m_ownedBabyTitle.Add(r.Int(-1)));
     }
 
     public void RequestWearOrRemBabyTitle(int titleId, int tag) =>

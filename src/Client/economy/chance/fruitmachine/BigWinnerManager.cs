@@ -45,9 +45,7 @@ public sealed class BigWinnerManager : IMonoCtrllor
         if (!IsFirstTimeEnter && now - m_LastRequestTime <= FLUSH_CD) return;
         IsFirstTimeEnter = false;
         m_LastRequestTime = now;
-        var msg = new CDataArray();
-        msg.Push((int)Net.CustomClient.CLIENT_CUSTOMMSG_FRUIT_GET_LUCKY_WINNER_LIST);
-        msg.Flush();
+        Net.CustomRequest.Send(Net.CustomClient.CLIENT_CUSTOMMSG_FRUIT_GET_LUCKY_WINNER_LIST);
     }
 
     /// <summary>

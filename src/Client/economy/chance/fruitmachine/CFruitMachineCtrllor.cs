@@ -173,7 +173,7 @@ public sealed class CFruitMachineCtrllor : IMonoCtrllor, IReadySite
             case enumQueryState.enumQueryState_None:
                 m_eQueryState = enumQueryState.enumQueryState_Send;
                 m_querySentAt = Time.unscaledTime;
-                Send((int)Net.CustomClient.CustomClient_FRUIT_IS_OPEN);
+                Net.CustomRequest.Send(Net.CustomClient.CustomClient_FRUIT_IS_OPEN);
                 return false;
             case enumQueryState.enumQueryState_Send:
                 if (Time.unscaledTime - m_querySentAt < QueryTimeOut) return false;
@@ -195,18 +195,18 @@ public sealed class CFruitMachineCtrllor : IMonoCtrllor, IReadySite
         {
             if (!bForceSend && state == (int)enumFruitMachineState.State_SendServerJoin) return false;
             m_fruitMachineState.Data = (int)enumFruitMachineState.State_SendServerJoin;
-            Send((int)Net.CustomClient.CustomClient_FRUIT_SET_ENABLE, 1);
+            Net.CustomRequest.Send(Net.CustomClient.CustomClient_FRUIT_SET_ENABLE, 1);
             CLogHelp.GetInstance().Log("[SEND Fruit] IN");
             return true;
         }
         if (!bForceSend && state > 19) return false;
         m_fruitMachineState.Data = (int)enumFruitMachineState.State_SendServerLeave;
-        Send((int)Net.CustomClient.CustomClient_FRUIT_SET_ENABLE, 0);
+        Net.CustomRequest.Send(Net.CustomClient.CustomClient_FRUIT_SET_ENABLE, 0);
         CLogHelp.GetInstance().Log("[SEND Fruit] OUT");
         return true;
     }
 
-    public void CallServerForceOut() => Send((int)Net.CustomClient.CustomClient_FRUIT_CLOSE_FORCE);
+    public void CallServerForceOut() => Net.CustomRequest.Send(Net.CustomClient.CustomClient_FRUIT_CLOSE_FORCE);
 
     public bool CallServerRun(IReadOnlyList<int>? listVal)
     {
@@ -214,10 +214,10 @@ public sealed class CFruitMachineCtrllor : IMonoCtrllor, IReadySite
         if (state != (int)enumFruitMachineState.State_ServerCallJoin_SUCCESS && state != (int)enumFruitMachineState.State_ServerResult) return false;
         if (listVal is null || listVal.Count != FRUIT_COUNT) return false;
         m_fruitMachineState.Data = (int)enumFruitMachineState.State_SendRun;
-        var msg = new CDataArray();
-        msg.Push((int)Net.CustomClient.CustomClient_FRUIT_LOTTERY_DRAW);
-        foreach (int amount in listVal) msg.Push(amount);
-        msg.Flush();
+        Net.CustomRequest.Send(Net.CustomClient.CustomClient_FRUIT_LOTTERY_DRAW, msg =>
+        {
+            foreach (int amount in listVal) msg.Push(amount);
+        });
         return true;
     }
 
@@ -300,13 +300,5 @@ public sealed class CFruitMachineCtrllor : IMonoCtrllor, IReadySite
     {
         m_fruitIssueResult.Parse(msg, 2);
         m_fruitMachineState.Data = (int)enumFruitMachineState.State_ServerResult;
-    }
-
-    private static void Send(int id, params int[] values)
-    {
-        var msg = new CDataArray();
-        msg.Push(id);
-        foreach (int value in values) msg.Push(value);
-        msg.Flush();
     }
 }

@@ -91,14 +91,14 @@ public sealed class CFruitMachineHistoryCtrllor : IMonoCtrllor
     {
         LastRequestTimeAll = Time.timeSinceLevelLoad;
         HistoryAll.Clear();
-        Send((int)Net.CustomClient.CUSTOMCLIENT_FRUIT_REQUEST_HISTORY_ALL);
+        Net.CustomRequest.Send(Net.CustomClient.CUSTOMCLIENT_FRUIT_REQUEST_HISTORY_ALL);
     }
 
     public void RequestHistorySelf()
     {
         LastRequestTimeSelf = Time.timeSinceLevelLoad;
         HistorySelf.Clear();
-        Send((int)Net.CustomClient.CUSTOMCLIENT_FRUIT_REQUEST_HISTORY_SELF);
+        Net.CustomRequest.Send(Net.CustomClient.CUSTOMCLIENT_FRUIT_REQUEST_HISTORY_SELF);
     }
 
     public void InitCD()
@@ -149,12 +149,5 @@ public sealed class CFruitMachineHistoryCtrllor : IMonoCtrllor
             group.Add(unit);
         }
         group.SortByTime(false);
-    }
-
-    private static void Send(int id)
-    {
-        var msg = new CDataArray();
-        msg.Push(id);
-        msg.Flush();
     }
 }

@@ -58,9 +58,9 @@ public sealed class CFruitMachineIntegralMallCtrllor : IMonoCtrllor
     public Fruit_IntegralMallItem? GetMallItem(int position) => mallData.GetValue(position) as Fruit_IntegralMallItem;
     public PopularityPrizeItem? GetAwardRanktem(int position) => ppData.GetValue(position) as PopularityPrizeItem;
 
-    public void RequestFruitMachineShop() => Send((int)Net.CustomClient.CustomClient_FRUIT_GET_STORE_ITEMS);
+    public void RequestFruitMachineShop() => Net.CustomRequest.Send(Net.CustomClient.CustomClient_FRUIT_GET_STORE_ITEMS);
 
-    public void RequestFMPopularityPrizeList() => Send((int)Net.CustomClient.CustomClient_FRUIT_GET_HOT_ITEM_LIST);
+    public void RequestFMPopularityPrizeList() => Net.CustomRequest.Send(Net.CustomClient.CustomClient_FRUIT_GET_HOT_ITEM_LIST);
 
     /// <summary>
     /// A purchase: the item id, then for a physical prize the four delivery texts, each cut to its
@@ -68,13 +68,13 @@ public sealed class CFruitMachineIntegralMallCtrllor : IMonoCtrllor
     /// </summary>
     public void RequestFruitMachineBuy(int id, string? name = null, string? phone = null, string? email = null, string? address = null)
     {
-        var msg = new CDataArray();
-        msg.Push((int)Net.CustomClient.CustomClient_FRUIT_BUY_ITEM);
-        msg.Push(id);
         string?[] texts = { name, phone, email, address };
-        for (int k = 0; k < texts.Length; k++)
-            if (texts[k] is { } text) msg.Push(HandleInfo(text, OrderFieldLimits[k]));
-        msg.Flush();
+        Net.CustomRequest.Send(Net.CustomClient.CustomClient_FRUIT_BUY_ITEM, msg =>
+        {
+            msg.Push(id);
+            for (int k = 0; k < texts.Length; k++)
+                if (texts[k] is { } text) msg.Push(HandleInfo(text, OrderFieldLimits[k]));
+        });
     }
 
     /// <summary>A text cut to at most <paramref name="limit"/> characters, never splitting a surrogate pair.</summary>
@@ -130,12 +130,5 @@ public sealed class CFruitMachineIntegralMallCtrllor : IMonoCtrllor
             int at = start + 3 + 3 * i;
             myEoData.Add(new OrderItem { ID = msg.GetInt(at, 0), Name = msg.GetWideStr(at + 1, "") ?? "", Num = msg.GetInt(at + 2, 0) });
         }
-    }
-
-    private static void Send(int id)
-    {
-        var msg = new CDataArray();
-        msg.Push(id);
-        msg.Flush();
     }
 }

@@ -71,10 +71,7 @@ public sealed class CIntegralRankController : IMonoCtrllor
     private void Request(int period)
     {
         isRingOver.Data = true;
-        var msg = new CDataArray();
-        msg.Push((int)Net.CustomClient.CLIENT_CUSTOMMSG_FRUIT_GET_TOPLIST_OF_SCORE);
-        msg.Push(period);
-        msg.Flush();
+        Net.CustomRequest.Send(Net.CustomClient.CLIENT_CUSTOMMSG_FRUIT_GET_TOPLIST_OF_SCORE, period);
     }
 
     public void ResponseIntegralRankInfo(CDataArray msg)

@@ -117,20 +117,20 @@ public sealed class CTaroManager : ITextBase
     {
         var reply = new CReplyReader(msg, "1735 tarot info");
         if (!reply.Has(InfoValues)) CLogHelp.GetInstance().LogError("tarot info holds " + (reply.Units - 1) + " of " + InfoValues + " values");
-        int V(int i) => reply.IntAt(i);
-        int state = V(1);
-        if (state == 3) curChoosedBuffId = V(4);
-        if (V(5) != 0 && V(6) != 0) doubleBuff = Pair(V(5), V(6));
+        int state = reply.Int(), card = reply.Int(), dayFortune = reply.Int(), buff = reply.Int();
+        int firstDouble = reply.Int(), secondDouble = reply.Int();
+        if (state == 3) curChoosedBuffId = buff;
+        if (firstDouble != 0 && secondDouble != 0) doubleBuff = Pair(firstDouble, secondDouble);
         var data = new TaroData
         {
-            state = state, zongheStar = V(7), emotionStar = V(8), actionStar = V(9), moneyStar = V(10), isSatisfy = V(11),
-            num = V(12), isCorrectNum = V(13), color = V(14), isCorrectColor = V(15), equip = V(16), isCorrectEquip = V(17),
-            scene = V(18), isCorrectPlace = V(19), style = V(20), isCorrectStyle = V(21),
-            taskId = V(22), curProgress = V(23), total = V(24), isCanGetAward = V(25), configId = V(26), count = V(27), valid = V(28),
+            state = state, zongheStar = reply.Int(), emotionStar = reply.Int(), actionStar = reply.Int(), moneyStar = reply.Int(), isSatisfy = reply.Int(),
+            num = reply.Int(), isCorrectNum = reply.Int(), color = reply.Int(), isCorrectColor = reply.Int(), equip = reply.Int(), isCorrectEquip = reply.Int(),
+            scene = reply.Int(), isCorrectPlace = reply.Int(), style = reply.Int(), isCorrectStyle = reply.Int(),
+            taskId = reply.Int(), curProgress = reply.Int(), total = reply.Int(), isCanGetAward = reply.Int(), configId = reply.Int(), count = reply.Int(), valid = reply.Int(),
         };
         GipsyStae = state;
-        choosedTaroCard = V(2);
-        fortune = V(3);
+        choosedTaroCard = card;
+        fortune = dayFortune;
         CompareFortune = GetCurClerkIndex(data.emotionStar, data.actionStar, data.moneyStar);
         refreshTaro?.Invoke(data);
     }
@@ -156,10 +156,11 @@ public sealed class CTaroManager : ITextBase
     /// <summary>1739: the scratch result; only a success reaches the window.</summary>
     public void ReceiveGuaGuaLeResult(CDataArray msg)
     {
-        int V(int i) => msg.GetInt(i, 0);
-        CTaroTask.GetInstance().curTaskId = V(2);
-        var award = new TaroAward { id = V(6), valid = V(8), count = V(7), curProgress = V(3), total = V(4), isStatisfy = V(5), taskId = V(2) };
-        if (V(1) == 0) refreshAward?.Invoke(award);
+        var reply = new CReplyReader(msg, "1739 tarot scratch");
+        int result = reply.Int(), taskId = reply.Int();
+        CTaroTask.GetInstance().curTaskId = taskId;
+        var award = new TaroAward { curProgress = reply.Int(), total = reply.Int(), isStatisfy = reply.Int(), id = reply.Int(), count = reply.Int(), valid = reply.Int(), taskId = taskId };
+        if (result == 0) refreshAward?.Invoke(award);
     }
 
     /// <summary>1740: a successful claim asks for the info again.</summary>

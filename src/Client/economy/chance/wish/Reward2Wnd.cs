@@ -128,25 +128,27 @@ public sealed class Reward2Wnd : IMonoBase
     /// </summary>
     public void OnFreshWnd(CDataArray msg)
     {
-        int n = new CReplyReader(msg, "wish draw").CountFrom(5, msg.GetInt(4, 0), 4);
+        var reply = new CReplyReader(msg, "wish draw", 5);
+        int n = reply.Count(msg.GetInt(4, 0), 4);
         m_revealCount = 0;
         if (n < 1) return;
         var shop = CShopManager.GetInstance();
         if (n == 1)
         {
-            m_rewardItem.OnInitData(msg.GetInt(5, 0), msg.GetInt(6, 0), msg.GetInt(7, 0), msg.GetInt(8, 0));
+            int item = reply.Int();
+            m_rewardItem.OnInitData(item, reply.Int(), reply.Int(), reply.Int());
             m_singleRoot?.SetActive(true);
-            shop.UpdataShopItemState(msg.GetInt(5, 0), true);
+            shop.UpdataShopItemState(item, true);
             return;
         }
         if (n > TenBoxes) return;
-        int at = 5;
+        // A missing box takes no prize: the next box shows the one it would have.
         for (int i = 0; i < n; i++)
         {
             if (m_rewardItemList[i] is not { } box) continue;
-            box.OnInitData(msg.GetInt(at, 0), msg.GetInt(at + 1, 0), msg.GetInt(at + 2, 0), msg.GetInt(at + 3, 0));
-            shop.UpdataShopItemState(msg.GetInt(at, 0), true);
-            at += 4;
+            int item = reply.Int();
+            box.OnInitData(item, reply.Int(), reply.Int(), reply.Int());
+            shop.UpdataShopItemState(item, true);
         }
         m_revealCount = n;
         m_tenRoot?.SetActive(true);

@@ -10,18 +10,20 @@ public static class cbDraw
     /// <summary>1200: used and total free wishes and cool-downs of both sides, then discount, price and first-discount flag.</summary>
     public static void OnFreshDrawData(CDataArray msg)
     {
-        int V(int i) => msg.GetInt(i, 0);
+        var reply = new CReplyReader(msg, "1200 wishes");
+        int goldUsed = reply.Int(), goldTotal = reply.Int(), goldCD = reply.Int();
+        int diamondUsed = reply.Int(), diamondTotal = reply.Int(), diamondCD = reply.Int();
         CWishFountainMgr.GetInstance().FreshData(new CWishDrawData
         {
-            goldTotal = V(2),
-            freeGoldNum = V(2) - V(1),
-            goldCDTime = V(3),
-            diamondTotal = V(5),
-            freeDiamondNum = V(5) - V(4),
-            diamondCDTime = V(6),
-            diamondDiscount = V(7),
-            diamondTotalPrice = V(8),
-            firstDiscount = V(9),
+            goldTotal = goldTotal,
+            freeGoldNum = goldTotal - goldUsed,
+            goldCDTime = goldCD,
+            diamondTotal = diamondTotal,
+            freeDiamondNum = diamondTotal - diamondUsed,
+            diamondCDTime = diamondCD,
+            diamondDiscount = reply.Int(),
+            diamondTotalPrice = reply.Int(),
+            firstDiscount = reply.Int(),
         });
     }
 

@@ -66,32 +66,31 @@ public sealed class CGuildChallengeModel
         guildId = msg.GetInt(1, 0);
         chanllengeCount = msg.GetInt(2, 0);
         var reply = new CReplyReader(msg, "guild challenge boss list");
-        int count = reply.CountFrom(FirstBoss, reply.IntAt(3), BossValues);
         int level = CGuildManager.GetInstance().GetSelfGuild()?.Data.GuildLevel ?? 0;
-        for (int k = 0; k < count; k++)
+        reply.Position = FirstBoss;
+        reply.Each(reply.IntAt(3), BossValues, r =>
         {
-            int at = FirstBoss + BossValues * k;
-            int id = reply.IntAt(at);
+            int id = r.Int();
             var text = ChallengeBossTextManager.GetInstance().GetChallengeBossText(id);
             challengeBossData.Add(new ChallengeBossData
             {
                 bossID = id,
-                bossModelNo = reply.IntAt(at + 1),
-                bossHpCurr = reply.IntAt(at + 2),
-                bossHPMax = reply.IntAt(at + 3),
-                status = reply.IntAt(at + 4),
-                haveChallengeCountMax = reply.IntAt(at + 5),
-                needGuildLevel = reply.IntAt(at + 6),
-                guildContribution = reply.IntAt(at + 7),
-                addition = reply.IntAt(at + 8),
-                passAward = reply.StrAt(at + 9),
-                killAward = reply.StrAt(at + 10),
+                bossModelNo = r.Int(),
+                bossHpCurr = r.Int(),
+                bossHPMax = r.Int(),
+                status = r.Int(),
+                haveChallengeCountMax = r.Int(),
+                needGuildLevel = r.Int(),
+                guildContribution = r.Int(),
+                addition = r.Int(),
+                passAward = r.Str(),
+                killAward = r.Str(),
                 haveChallengeCount = chanllengeCount,
                 currGuildLevel = level,
                 bossName = text?.bossName ?? "",
                 bossIntroduction = text?.bossIntroduction ?? "",
             });
-        }
+        });
         CGuildChallengeManager.GetInstance().Refresh();
     }
 }

@@ -129,13 +129,13 @@ public sealed class CNewGuildChallengeManager : IMonoCtrllor
         var tiers = new List<GuidePriseItem>(tierCount);
         for (int t = 0; t < tierCount; t++)
         {
-            var tier = new GuidePriseItem { MinRank = reply.IntAt(reply.Position), MaxRank = reply.IntAt(reply.Position + 1) };
-            reply.Skip(3);
+            var tier = new GuidePriseItem { MinRank = reply.Int(), MaxRank = reply.Int() };
+            reply.Skip();
             tier.PriseItem = ReadCells(reply);
             tiers.Add(tier);
         }
         m_GuidePriseItem.TryAdd(bossId, tiers);
-        var ranking = reply.ReadRows(RankRowValues, r => new ChallengeUserInfo { UserID = r.LongAt(r.Position), UserName = r.StrAt(r.Position + 1), UserRec = r.IntAt(r.Position + 2) });
+        var ranking = reply.ReadRows(RankRowValues, r => new ChallengeUserInfo { UserID = r.Long(), UserName = r.Str(), UserRec = r.Int() });
         var text = ChallengeBossTextManager.GetInstance().GetChallengeBossText(bossId);
         m_NewChallengeBossInfo[bossId] = new NewChallengeBossData
         {

@@ -18,21 +18,16 @@ public static class cbContriShop
         // A page scrolled to whose goods come after the player closed the shop is filed, not opened again.
         var windows = CWndController.GetInstance();
         if (shop.AskedFrom == 0 || windows.IsExist(enumPersonPage.PersonPage_ContriShop)) windows.ShowUI(enumPersonPage.PersonPage_ContriShop);
-        var reply = new CReplyReader(msg, "contribution shop");
-        int count = reply.CountFrom(FirstGood, reply.IntAt(4), GoodValues);
-        for (int k = 0; k < count; k++)
+        var reply = new CReplyReader(msg, "contribution shop", FirstGood);
+        reply.Each(reply.IntAt(4), GoodValues, r =>
         {
-            int at = FirstGood + GoodValues * k;
-            shop.SetData(new ContriShopItemData
-            {
-                id = reply.IntAt(at),
-                needLevel = reply.IntAt(at + 1),
-                needContri = reply.IntAt(at + 2),
-                tag = reply.IntAt(at + 4),
-                leftNum = reply.IntAt(at + 5),
-                time = reply.StrAt(at + 6),
-            });
-        }
+            var good = new ContriShopItemData { id = r.Int(), needLevel = r.Int(), needContri = r.Int() };
+            r.Skip();
+            good.tag = r.Int();
+            good.leftNum = r.Int();
+            good.time = r.Str();
+            shop.SetData(good);
+        });
         shop.Refresh();
     }
 }
