@@ -3,7 +3,7 @@
 and the award boxes, claim looks and task buttons of the level, card and newbie panels."""
 import os
 
-from make_sample_assets import png
+from contentkit import png
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 

@@ -4,7 +4,7 @@ share, new-player, advertise-model and web activities, the newbie seven-day wind
 row, the exit notice with its row, and their sample pictures."""
 import os
 
-from make_sample_assets import png
+from contentkit import png
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 PANELS = os.path.join(ROOT, "Prefab", "ui", "activity")

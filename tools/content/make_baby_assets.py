@@ -6,7 +6,7 @@ title pictures and the care and creation effects."""
 import math
 import os
 
-from make_room_assets import ROOT, png, write
+from contentkit import ROOT, picture, write
 
 A = "ui/baby/baby"
 P = "ui/prefab/baby/"
@@ -55,7 +55,7 @@ def atlas():
         on = 0 <= gx < 5 and 0 <= gy < 7 and DIGITS[kind][gy][gx] == "1"
         return colour + (255,) if on else (0, 0, 0, 0)
 
-    png("ui/baby/baby.png", cell * cols, cell * rows, pixel)
+    picture("ui/baby/baby.png", cell * cols, cell * rows, pixel)
     lines = [f"# The baby windows' sprites. {MAKER}", "texture baby.png"]
     for i, name in enumerate(names):
         b = 4 if SPRITES[name][1] == "frame" else 0
@@ -391,10 +391,10 @@ def pictures():
                 return (220, 80, 100, 255)
             return skin + (255,)
         return px
-    png("ui/baby/babyboy1.png", 64, 64, face((250, 214, 180), (90, 60, 40), False))
-    png("ui/baby/babyboy2.png", 64, 64, face((240, 200, 165), (40, 40, 60), False))
-    png("ui/baby/babygirl1.png", 64, 64, face((252, 218, 190), (150, 80, 40), True))
-    png("ui/baby/babygirl2.png", 64, 64, face((245, 205, 175), (60, 40, 30), True))
+    picture("ui/baby/babyboy1.png", 64, 64, face((250, 214, 180), (90, 60, 40), False))
+    picture("ui/baby/babyboy2.png", 64, 64, face((240, 200, 165), (40, 40, 60), False))
+    picture("ui/baby/babygirl1.png", 64, 64, face((252, 218, 190), (150, 80, 40), True))
+    picture("ui/baby/babygirl2.png", 64, 64, face((245, 205, 175), (60, 40, 30), True))
     tints = {0: (120, 120, 140), 1: (250, 190, 80), 2: (120, 200, 250), 3: (240, 120, 200), 5: (140, 230, 140)}
     for lang in LANGS:
         for tid, colour in tints.items():
@@ -404,7 +404,7 @@ def pictures():
                 edge = abs(x - 63.5) > 56 or abs(y - 19.5) > 12
                 star = tid and math.hypot(x - 63.5, y - 19.5) < 6
                 return (255, 255, 255, 255) if star else tuple(min(255, c + 50) for c in colour) + (255,) if edge else colour + (255,)
-            png(f"Localization/{lang}/Texture/babyTitle/title{tid}.png", 128, 40, badge)
+            picture(f"Localization/{lang}/Texture/babyTitle/title{tid}.png", 128, 40, badge)
 
 
 if __name__ == "__main__":

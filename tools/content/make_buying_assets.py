@@ -2,7 +2,7 @@
 """Writes the buying road's pages under content/: the buying panel (98), the clothing detail (233),
 the send window (77) and the ask window (238) with their player rows. Sprites come from the shop
 atlas (tools/content/make_shop_assets.py)."""
-from make_room_assets import write
+from contentkit import write
 from make_shop_assets import P, btn, lab, obj, spr, tex
 
 MAKER = "Made by tools/content/make_buying_assets.py."

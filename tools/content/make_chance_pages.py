@@ -5,7 +5,7 @@ with their list rows. Their panels sit at the home's depth, so the message boxes
 them. Static labels get their texts from textUI.xml; these templates hold none."""
 import os
 
-from make_sample_assets import png
+from contentkit import png
 
 CONTENT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 ATLAS = "ui/chance/chance"

@@ -6,8 +6,7 @@ import math
 import os
 import re
 
-from make_room_assets import ROOT, W, png, write
-from contentkit import between, put_block
+from contentkit import ROOT, WIDGETS as W, between, picture, put_block, write
 
 LANGS = ("CN_SIMPLIFIED", "EN")
 TIPS_ATLAS = "ui/popup/pagetips"
@@ -62,10 +61,10 @@ def pictures():
         return pixel
     for lang in LANGS:
         base = f"Localization/{lang}/ui/PlayMode"
-        png(f"{base}/PlayMode_model3text.png", 128, 64, banner((250, 190, 40), (230, 90, 30), 25))
-        png(f"{base}/PlayMode_model3hui.png", 128, 64, banner((150, 150, 150), (90, 90, 90), 15, grey=True))
-        png(f"{base}/wish2.png", 128, 48, banner((80, 200, 240), (40, 90, 200), 20))
-        png(f"{base}/lottery2.png", 128, 48, banner((240, 90, 170), (150, 30, 110), 20))
+        picture(f"{base}/PlayMode_model3text.png", 128, 64, banner((250, 190, 40), (230, 90, 30), 25))
+        picture(f"{base}/PlayMode_model3hui.png", 128, 64, banner((150, 150, 150), (90, 90, 90), 15, grey=True))
+        picture(f"{base}/wish2.png", 128, 48, banner((80, 200, 240), (40, 90, 200), 20))
+        picture(f"{base}/lottery2.png", 128, 48, banner((240, 90, 170), (150, 30, 110), 20))
 
     def star(x, y):
         dx, dy = x - 15.5, y - 15.5
@@ -73,13 +72,13 @@ def pictures():
         a = math.atan2(dy, dx)
         edge = 9 + 6 * math.cos(5 * a)
         return (255, 230, 60, 255) if r < edge else (0, 0, 0, 0)
-    png("ui/PlayMode/freewish.png", 32, 32, star)
+    picture("ui/PlayMode/freewish.png", 32, 32, star)
 
     def lock(x, y):
         body = 6 <= x <= 25 and 14 <= y <= 29
         shackle = 9 <= x <= 22 and 3 <= y <= 14 and not (12 <= x <= 19 and y >= 6)
         return (70, 70, 80, 255) if body or shackle else (0, 0, 0, 0)
-    png("ui/PlayMode/lock.png", 32, 32, lock)
+    picture("ui/PlayMode/lock.png", 32, 32, lock)
 
     def tips_atlas(x, y):
         # Two 32 x 32 sliced panels: the parchment "tishikuang" and the blue "tishikuang2".
@@ -88,7 +87,7 @@ def pictures():
         if left:
             return (120, 80, 40, 255) if edge else (250, 236, 200, 255)
         return (40, 70, 140, 255) if edge else (200, 225, 250, 255)
-    png(f"{TIPS_ATLAS}.png", 64, 32, tips_atlas)
+    picture(f"{TIPS_ATLAS}.png", 64, 32, tips_atlas)
     write(f"{TIPS_ATLAS}.atlas", "# The help panel's backgrounds; made by tools/content/make_choice_assets.py\n"
           "texture pagetips.png\nsprite 0 0 32 32 8 8 8 8 tishikuang\nsprite 32 0 32 32 8 8 8 8 tishikuang2\n")
 

@@ -2,8 +2,7 @@
 """Writes the currency bars' and the get-currency popup's atlas: currency icons, the X2 and X4 badges, a flash glow and white."""
 import os
 
-from make_sample_assets import png
-from make_widget_assets import DIGITS
+from contentkit import DIGITS, png
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 FONT = {**DIGITS, "X": ["10001", "10001", "01010", "00100", "01010", "10001", "10001"]}

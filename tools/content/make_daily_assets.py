@@ -6,7 +6,7 @@ import os
 import re
 import xml.etree.ElementTree as ET
 
-from make_sample_assets import png
+from contentkit import png
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 ATLAS = "ui/activity/daily"

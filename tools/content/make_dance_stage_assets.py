@@ -3,8 +3,7 @@
 and camera clips, stage 0's opening camera move, the song image and the dance's effects."""
 import math, os, shutil
 
-from make_sample_assets import png
-from contentkit import write
+from contentkit import png, write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 

@@ -5,7 +5,7 @@ rules panel and the activity rank window (528) with its page item, and prints th
 for "text/textUI"."""
 import sys
 
-from make_room_assets import write
+from contentkit import write
 from make_tu2jian_pages import N, click, lab, listview, tex
 
 A = "ui/tujian/tujian"

@@ -4,7 +4,7 @@ cell, the outfit show windows (521, 529 to 532), the buy window (525) with its r
 item-approach window (526), and prints their label texts for "text/textUI"."""
 import sys
 
-from make_room_assets import write
+from contentkit import write
 from make_tu2jian_pages import N, click, lab, listview, tex
 
 A = "ui/tujian/tujian"

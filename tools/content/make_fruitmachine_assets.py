@@ -2,7 +2,7 @@
 """Writes the fruit machine's atlas: eight fruits, three place badges, a lamp glow and white."""
 import os
 
-from make_sample_assets import png
+from contentkit import png
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W, H = 256, 64

@@ -3,7 +3,7 @@
 their atlas and the wedding partners' picture under content/. Rerunning replaces the blocks."""
 import os, re
 
-from make_room_assets import png
+from contentkit import picture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 PAGE = os.path.join(ROOT, "ui/prefab/room/WndWaitingRoom.prefab")
@@ -42,7 +42,7 @@ def atlas():
                         return (0, 0, 0, 0)
                 return c + (255,)
         return (0, 0, 0, 0)
-    png("ui/room/memberpanel.png", w, h, pixel)
+    picture("ui/room/memberpanel.png", w, h, pixel)
     lines = ["# The member panel's atlas; made by tools/content/make_hall_panel_assets.py", "texture memberpanel.png"]
     lines += [f"sprite {sx} {sy} {sw} {sh} 0 0 0 0 {name}" for name, sx, sy, sw, sh, _, _ in SPRITES]
     with open(os.path.join(ROOT, "ui/room/memberpanel.atlas"), "w", encoding="utf-8") as f:
@@ -52,7 +52,7 @@ def atlas():
         inside = (u * u + v * v - 1) ** 3 - u * u * v ** 3 <= 0
         return (255, 90, 150, 255) if inside else (0, 0, 0, 0)
     for lang in ("EN", "CN_SIMPLIFIED"):
-        png(f"Localization/{lang}/ui/waitingroom/savoxinren.png", 64, 64, heart)
+        picture(f"Localization/{lang}/ui/waitingroom/savoxinren.png", 64, 64, heart)
 
 
 def sprite(name, pos, scale, name_in_atlas, depth, colour="#FFFFFFFF", active=True, extra="", atlas=M, pivot=None):

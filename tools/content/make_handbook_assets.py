@@ -5,7 +5,7 @@ the suit-award window (556) and its cell, the suit story window (208), their atl
 pictures and the item icons the sample book shows."""
 import os
 
-from make_room_assets import ROOT, png, write
+from contentkit import ROOT, picture, write
 
 A = "ui/handbook/handbook"
 P = "ui/prefab/handbook/"
@@ -39,7 +39,7 @@ def atlas():
         edge = border and (lx < 3 or ly < 3 or lx > 12 or ly > 12)
         c = tuple(min(255, v + 60) for v in colour) if edge else colour
         return c + (255,)
-    png("ui/handbook/handbook.png", cell * cols, cell * rows, pixel)
+    picture("ui/handbook/handbook.png", cell * cols, cell * rows, pixel)
     lines = ["# The illustrated handbook's sprites. " + MAKER, "texture handbook.png"]
     for i, name in enumerate(names):
         x, y = (i % cols) * cell, (i // cols) * cell
@@ -244,7 +244,7 @@ def story_window():
 
 def pictures():
     def icon(path, colour, w=64, h=64):
-        png(path, w, h, lambda x, y: (colour + (255,)) if 4 <= x < w - 4 and 4 <= y < h - 4 else (0, 0, 0, 0))
+        picture(path, w, h, lambda x, y: (colour + (255,)) if 4 <= x < w - 4 and 4 <= y < h - 4 else (0, 0, 0, 0))
     for level, colour in {31010: (230, 80, 120), 31011: (240, 200, 60), 31012: (90, 200, 230), 31013: (170, 110, 230)}.items():
         for edition in ("EN", "CN_SIMPLIFIED"):
             icon(f"Localization/{edition}/Texture/title/title{level}.png", colour, 120, 48)

@@ -5,7 +5,7 @@ The level's page template (prefab/level/personal/root.prefab) is kept by hand: i
 display stage grew on it after it was first written here."""
 import math
 
-from make_room_assets import W, png, write
+from contentkit import WIDGETS as W, picture, write
 
 LANGS = ("CN_SIMPLIFIED", "EN")
 
@@ -53,13 +53,13 @@ def button(name, pos, text, colour="#5B4BA8FF", w=76, h=56, inner="", active=Tru
 
 
 def pictures():
-    png("Texture/other/NewMessageSign.png", 32, 32, lambda x, y:
+    picture("Texture/other/NewMessageSign.png", 32, 32, lambda x, y:
         (235, 40, 50, 255) if (x - 15.5) ** 2 + (y - 15.5) ** 2 < 196 else
         (255, 255, 255, 255) if (x - 15.5) ** 2 + (y - 15.5) ** 2 < 256 else (0, 0, 0, 0))
     for name, (a, b) in {"personalBG": ((60, 40, 90), (30, 20, 50)), "bgVip13": ((90, 60, 20), (40, 20, 10)),
                          "bgVip14": ((20, 60, 90), (10, 20, 40)), "bgSpring": ((40, 90, 40), (20, 40, 20)),
                          "bgCard": ((40, 44, 96), (20, 22, 48))}.items():
-        png(f"ui/uiScene/items/{name}.png", 64, 32, lambda x, y, a=a, b=b: tuple(int(a[i] + (b[i] - a[i]) * y / 31) for i in range(3)) + (255,))
+        picture(f"ui/uiScene/items/{name}.png", 64, 32, lambda x, y, a=a, b=b: tuple(int(a[i] + (b[i] - a[i]) * y / 31) for i in range(3)) + (255,))
 
     def sky(top, bottom, hills, lights):
         def pixel(x, y):
@@ -71,15 +71,15 @@ def pictures():
             t = y / 128.0
             return tuple(int(top[i] + (bottom[i] - top[i]) * t) for i in range(3)) + (255,)
         return pixel
-    png("Texture/bigWorld/day.png", 256, 128, sky((110, 170, 240), (200, 230, 255), (70, 150, 80), False))
-    png("Texture/bigWorld/night.png", 256, 128, sky((15, 20, 60), (60, 50, 110), (30, 40, 60), True))
+    picture("Texture/bigWorld/day.png", 256, 128, sky((110, 170, 240), (200, 230, 255), (70, 150, 80), False))
+    picture("Texture/bigWorld/night.png", 256, 128, sky((15, 20, 60), (60, 50, 110), (30, 40, 60), True))
 
     def cloud(x, y):
         d = min(1.0, ((x - 64) / 60.0) ** 2 + ((y - 24) / 18.0) ** 2)
         puffs = sum(1 for cx in (30, 64, 98) if (x - cx) ** 2 + (y - 24) ** 2 < 380)
         a = 235 if puffs else 0
         return (255, 255, 255, a)
-    png("Texture/bigWorld/cloud.png", 128, 48, cloud)
+    picture("Texture/bigWorld/cloud.png", 128, 48, cloud)
 
 
 def main_type_path():
@@ -269,11 +269,11 @@ def home_tables():
     """The family-tree icons and table, the level-locked buttons and the head boxes."""
     for tree, colour in ((1, (60, 160, 70)), (12, (200, 90, 150))):
         for level in (1, 2):
-            png(f"Texture/home/tree{tree}_{level}.png", 32, 32, lambda x, y, c=colour, l=level:
+            picture(f"Texture/home/tree{tree}_{level}.png", 32, 32, lambda x, y, c=colour, l=level:
                 c + (255,) if (x - 15.5) ** 2 + (y - 12) ** 2 < 60 + 40 * l else (120, 80, 40, 255) if 13 <= x <= 18 and y > 14 else (0, 0, 0, 0))
-    png("ui/Common/public/Items/headbox01.png", 16, 16, lambda x, y:
+    picture("ui/Common/public/Items/headbox01.png", 16, 16, lambda x, y:
         (255, 210, 60, 255) if min(x, y, 15 - x, 15 - y) < 3 else (0, 0, 0, 0))
-    png("ui/particle/headbox_fx01/spark.png", 8, 8, lambda x, y: (255, 255, 200, 220 if (x - 3.5) ** 2 + (y - 3.5) ** 2 < 12 else 0))
+    picture("ui/particle/headbox_fx01/spark.png", 8, 8, lambda x, y: (255, 255, 200, 220 if (x - 3.5) ** 2 + (y - 3.5) ** 2 < 12 else 0))
     write("ui/Common/public/Items/headbox01.atlas", "# The gold head box frame.\ntexture headbox01.png\nsprite 0 0 16 16 4 4 4 4 headbox01\n")
     write("ui/particle/headbox_fx01/headbox_fx01.prefab", '''<?xml version="1.0" encoding="utf-8"?>
 <!-- A sparkle on the gold head box's top-right corner. A widget's size is its node's scale, so this

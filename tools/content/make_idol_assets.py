@@ -4,7 +4,7 @@ gift pages of eight cells, page points and close button, the sample online anima
 of the four sample popularity gifts."""
 import math
 
-from make_room_assets import png, write
+from contentkit import picture, write
 
 A = "ui/handbook/handbook"
 P = "ui/prefab/idols/"
@@ -77,7 +77,7 @@ def icons():
                 return (0, 0, 0, 0)
             t = r / 30
             return tuple(int(a[c] * t + b[c] * (1 - t)) for c in range(3)) + (255,)
-        png(f"Texture/Props/{gid:05d}.png", 64, 64, pixel)
+        picture(f"Texture/Props/{gid:05d}.png", 64, 64, pixel)
 
 
 if __name__ == "__main__":

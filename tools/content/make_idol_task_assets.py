@@ -4,7 +4,7 @@ panel, help panel, gig tab and friend invitation panel; the award, gig task and 
 the grade emblems (per language), star pictures and gig pictures; and the four idol task tables."""
 import math
 
-from make_room_assets import png, write
+from contentkit import picture, write
 
 A = "ui/handbook/handbook"
 P = "ui/prefab/idols/"
@@ -218,13 +218,13 @@ def pictures():
                 if r < spikes * 0.45 and abs(dx) < 2 + g * 0.6:
                     return accent + (255,)
                 return base + (255,) if r < spikes else tuple(c // 2 for c in base) + (255,)
-            png(f"Localization/{lang}/Texture/pinjie/pinjie{g}.png", 64, 64, emblem)
+            picture(f"Localization/{lang}/Texture/pinjie/pinjie{g}.png", 64, 64, emblem)
         def star(x, y, g=g):
             dx, dy = x - 15.5, y - 15.5
             ang = math.atan2(dy, dx)
             edge = 9 + 6 * math.cos(ang * 5 + math.pi / 2)
             return (255, 200 - g * 8, 60 + g * 10, 255) if math.hypot(dx, dy) < edge else (0, 0, 0, 0)
-        png(f"Texture/idol/star/star{g}.png", 32, 32, star)
+        picture(f"Texture/idol/star/star{g}.png", 32, 32, star)
     colours = [(250, 120, 170), (90, 170, 250), (250, 190, 60), (170, 90, 230), (80, 200, 140), (240, 110, 80)]
     for i, c in enumerate(colours, 1):
         def pic(x, y, c=c, i=i):
@@ -233,7 +233,7 @@ def pictures():
             if y > 36 and abs(x - 31.5) < 8 + (y - 36) * 0.7:
                 return c + (255,)
             return tuple(v // 3 for v in c) + (255,)
-        png(f"Texture/idol/notice/notice{i}.png", 64, 64, pic)
+        picture(f"Texture/idol/notice/notice{i}.png", 64, 64, pic)
 
 
 TABLES = {

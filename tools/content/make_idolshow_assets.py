@@ -5,7 +5,7 @@ folded and unfolded idol rows "LBB" and "LBZ" with their album strips; the popul
 with its log row; last week's top-ten prompt (page 85); and the sprites of the idol show."""
 import re
 
-from make_room_assets import png, write
+from contentkit import picture, write
 
 MAKER = "Made by tools/content/make_idolshow_assets.py."
 A = "ui/idolshow/idolshow"
@@ -48,7 +48,7 @@ def atlas():
         edge = border and (lx < 3 or ly < 3 or lx > 12 or ly > 12)
         c = tuple(min(255, v + 60) for v in colour) if edge else colour
         return c + (255,)
-    png("ui/idolshow/idolshow.png", cell * cols, cell * rows, pixel)
+    picture("ui/idolshow/idolshow.png", cell * cols, cell * rows, pixel)
     lines = ["# The idol show's sprites. " + MAKER, "texture idolshow.png"]
     for i, name in enumerate(names):
         x, y = (i % cols) * cell, (i // cols) * cell

@@ -3,8 +3,7 @@
 its stage model 4 and its chart) and the dance value window's templates with the dance-gift icons."""
 import os
 
-from make_sample_assets import png
-from contentkit import CLICK_BUTTON, write
+from contentkit import CLICK_BUTTON, png, write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 EDITIONS = ("EN", "CN_SIMPLIFIED")

@@ -2,7 +2,7 @@
 """Writes the login pages' atlas: panels, rows, server labels and state lights (the sample script's PNG writer, no imaging library needed)."""
 import os
 
-from make_sample_assets import png
+from contentkit import png
 
 OUT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "ui", "login")
 

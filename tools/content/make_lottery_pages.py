@@ -4,7 +4,7 @@ the points shop (134) with its row, the exchange confirmation (158), the score p
 games selector (140). Static labels get their texts from textUI.xml; these templates hold none."""
 import os
 
-from make_sample_assets import png
+from contentkit import png
 
 CONTENT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 ROOT = os.path.join(CONTENT, "ui", "prefab", "lottery")

@@ -6,8 +6,7 @@ blocks for both languages into /tmp/i85."""
 import os
 import shutil
 
-from make_room_assets import ROOT, png
-from contentkit import pages, put_block, text_table
+from contentkit import ROOT, pages, picture, put_block, text_table
 
 W = "ui/widgets/widgets"
 M = "ui/marriage/marriage"
@@ -282,9 +281,9 @@ def disc(colour, mark):
 
 for item, colour, mark in ((30005, (240, 120, 180), False), (30006, (220, 40, 60), True), (30007, (190, 20, 40), True),
                            (39001, (250, 200, 230), False), (39002, (200, 230, 250), False)):
-    png(f"Texture/Props/{item}.png", 64, 64, disc(colour, mark))
+    picture(f"Texture/Props/{item}.png", 64, 64, disc(colour, mark))
 for scene, top in (("marry2001", (250, 210, 230)), ("marry2007", (200, 225, 250))):
-    png(f"Texture/DanceScene/{scene}.png", 128, 96, lambda x, y, t=top: tuple(max(0, c - y) for c in t) + (255,))
+    picture(f"Texture/DanceScene/{scene}.png", 128, 96, lambda x, y, t=top: tuple(max(0, c - y) for c in t) + (255,))
 
 for lang, k in (("EN", 1), ("CN_SIMPLIFIED", 2)):
     out = []

@@ -2,7 +2,7 @@
 """Writes the player context menu's atlas: its panel and row, the scroll arrows, the two badges and one icon per item."""
 import math, os
 
-from make_sample_assets import png
+from contentkit import png
 
 OUT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "ui", "menu")
 

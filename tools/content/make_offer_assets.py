@@ -5,7 +5,7 @@ and the sample pictures of the packs. Rerunning replaces them."""
 import math
 import os
 
-import make_sample_assets
+from contentkit import picture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 PANELS = os.path.join(ROOT, "Prefab", "ui", "activity")
@@ -49,26 +49,21 @@ def atlas():
                 return c + (255,) if abs(v) < 0.5 - abs(u + 0.1) * 1.2 and u > -0.4 else (0, 0, 0, 0)
             return c + (255,)
         return (0, 0, 0, 0)
-    png(os.path.join(ROOT, "ui/sideshops/offers.png"), 256, 80, pixel)
+    picture("ui/sideshops/offers.png", 256, 80, pixel)
     lines = ["# The offers atlas of the gift packs and exchanges; made by tools/content/make_offer_assets.py", "texture offers.png"]
     lines += [f"sprite {sx} {sy} {sw} {sh} 0 0 0 0 {name}" for name, sx, sy, sw, sh, _, _ in SPRITES]
     with open(os.path.join(ROOT, "ui/sideshops/offers.atlas"), "w", encoding="utf-8") as f:
         f.write("\n".join(lines) + "\n")
 
 
-def png(path, w, h, pixel):
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    make_sample_assets.png(path, w, h, pixel)
-
-
-def picture(path, w, h, a, b, mark=None):
+def pack_picture(path, w, h, a, b, mark=None):
     def pixel(x, y):
         t = (x / w + y / h) / 2
         base = tuple(int(a[i] * (1 - t) + b[i] * t) for i in range(3))
         if mark and (x - w * mark[0]) ** 2 + (y - h * mark[1]) ** 2 < (min(w, h) * mark[2]) ** 2:
             base = (255, 240, 200)
         return base + (255,)
-    png(path, w, h, pixel)
+    picture(path, w, h, pixel)
 
 
 def pictures():
@@ -89,8 +84,8 @@ def pictures():
     }
     for lang in LANGS:
         for path, (a, b, mark) in shown.items():
-            picture(os.path.join(ROOT, "Localization", lang, path + ".png"), 96, 64, a, b, mark)
-    picture(os.path.join(ROOT, "ui/PurchasePacks/default.png"), 96, 64, (110, 110, 130), (60, 60, 80))
+            pack_picture(os.path.join("Localization", lang, path + ".png"), 96, 64, a, b, mark)
+    pack_picture("ui/PurchasePacks/default.png", 96, 64, (110, 110, 130), (60, 60, 80))
 
 
 def attrs(**kw):

@@ -6,7 +6,7 @@ pictures, and the click sound."""
 import os
 import shutil
 
-from make_room_assets import ROOT, png, write
+from contentkit import ROOT, picture, write
 
 A = "ui/package/package"
 P = "ui/prefab/package/"
@@ -50,7 +50,7 @@ def atlas():
         edge = border and (lx < 3 or ly < 3 or lx > 12 or ly > 12)
         c = tuple(min(255, v + 60) for v in colour) if edge else colour
         return c + (255,)
-    png("ui/package/package.png", w, h, pixel)
+    picture("ui/package/package.png", w, h, pixel)
     lines = ["# The package windows' sprites. Made by tools/content/make_package_assets.py.", "texture package.png"]
     for i, name in enumerate(names):
         x, y = (i % cols) * cell, (i // cols) * cell
@@ -61,9 +61,9 @@ def atlas():
 
 def pictures():
     for name, (a, b) in {"shopBG": ((70, 50, 110), (140, 90, 170)), "tujianBG2": ((40, 90, 110), (90, 170, 190))}.items():
-        png(f"ui/personal/avatar/bg/{name}.png", 64, 32, lambda x, y, a=a, b=b: tuple(int(a[i] + (b[i] - a[i]) * y / 31) for i in range(3)) + (255,))
+        picture(f"ui/personal/avatar/bg/{name}.png", 64, 32, lambda x, y, a=a, b=b: tuple(int(a[i] + (b[i] - a[i]) * y / 31) for i in range(3)) + (255,))
     def icon(path, colour):
-        png(path, 64, 64, lambda x, y: (colour + (255,)) if 6 <= x < 58 and 6 <= y < 58 else (0, 0, 0, 0))
+        picture(path, 64, 64, lambda x, y: (colour + (255,)) if 6 <= x < 58 and 6 <= y < 58 else (0, 0, 0, 0))
     for path, colour in {"Texture/Props/31001.png": (230, 150, 60), "Texture/Props/10006.png": (240, 210, 80), "Texture/Props/21002.png": (160, 120, 220),
                          "Texture/Props/80001.png": (90, 200, 120), "Texture/Props/62001.png": (230, 90, 130),
                          "Texture/Props/61001.png": (250, 220, 110),

@@ -5,7 +5,7 @@ activation effect page (101), the pet display page (124) with its icon cell, the
 icons, the training frame pictures and the three pet tables of both languages."""
 import math
 
-from make_room_assets import png, write
+from contentkit import picture, write
 
 A = "ui/handbook/handbook"
 P = "ui/prefab/pet/"
@@ -222,18 +222,18 @@ def pictures():
             return (*ring, 255) if r > 25 else (*colour, 255)
         return px
 
-    png("Texture/Pet2D/101.png", 64, 64, disc((120, 200, 250), (40, 90, 170)))
-    png("Texture/Pet2D/51102001.png", 64, 64, disc((120, 200, 250), (40, 90, 170)))
+    picture("Texture/Pet2D/101.png", 64, 64, disc((120, 200, 250), (40, 90, 170)))
+    picture("Texture/Pet2D/51102001.png", 64, 64, disc((120, 200, 250), (40, 90, 170)))
     for item, colour in {"00010": (250, 210, 90), "00011": (120, 220, 140), "00012": (230, 120, 200),
                          "01002": (250, 170, 200), "01003": (170, 150, 250)}.items():
-        png(f"Texture/Props/{item}.png", 64, 64, disc(colour, (60, 50, 90)))
+        picture(f"Texture/Props/{item}.png", 64, 64, disc(colour, (60, 50, 90)))
     tints = {"Eat": (250, 180, 80), "Study": (90, 170, 250), "Drill": (240, 90, 110)}
     for ani, colour in tints.items():
         for n in range(4):
             def frame(x, y, n=n, colour=colour):
                 r = math.hypot(x - 31.5, y - 31.5)
                 return (*colour, 255) if r < 12 + 5 * n else (0, 0, 0, 0)
-            png(f"Texture/Pet2D/ani/{ani}/{n:02d}.png", 64, 64, frame)
+            picture(f"Texture/Pet2D/ani/{ani}/{n:02d}.png", 64, 64, frame)
 
 
 def tables():

@@ -2,8 +2,7 @@
 """Writes the loading screen's pictures, the popups' digit atlas, a few item icons and the got-item sound."""
 import math, os, struct, wave
 
-from make_sample_assets import png
-from make_widget_assets import DIGITS
+from contentkit import DIGITS, png
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 

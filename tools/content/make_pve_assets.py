@@ -7,8 +7,7 @@ whose first two main levels are kept by hand."""
 import math
 import os
 
-from make_sample_assets import png
-from contentkit import between, put_block, write
+from contentkit import between, png, put_block, write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"

@@ -6,7 +6,7 @@ import os
 
 from make_dance_panel_assets import notes, write_wav
 from make_result_templates import lab, spr, button as result_button
-from make_room_assets import png
+from contentkit import picture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 P = "@pve"
@@ -128,8 +128,8 @@ def banner(top, bottom, edge):
 if __name__ == "__main__":
     with open(os.path.join(ROOT, "Prefab/ui/danceScore/PVEScoreRoot.prefab"), "w", encoding="utf-8") as f:
         f.write(template())
-    png("ui/danceScore/SpriteTitleSuccess.png", 240, 64, banner((250, 190, 60), (200, 110, 20), (255, 240, 170)))
-    png("ui/danceScore/SpriteTitleFailed.png", 240, 64, banner((110, 110, 140), (60, 60, 90), (190, 190, 210)))
+    picture("ui/danceScore/SpriteTitleSuccess.png", 240, 64, banner((250, 190, 60), (200, 110, 20), (255, 240, 170)))
+    picture("ui/danceScore/SpriteTitleFailed.png", 240, 64, banner((110, 110, 140), (60, 60, 90), (190, 190, 210)))
     write_wav(os.path.join(ROOT, "Midi/inGameResult0.wav"), notes([392, 523], 0.12, 9, loudness=0.4))
     write_wav(os.path.join(ROOT, "Midi/BattleWin.wav"), notes([523, 659, 784, 1047], 0.1, 6, loudness=0.4))
     write_wav(os.path.join(ROOT, "Midi/BattleFail.wav"), notes([392, 330, 262], 0.16, 7, loudness=0.4))

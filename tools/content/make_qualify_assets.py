@@ -8,8 +8,7 @@ import os
 import struct
 import wave
 
-from make_sample_assets import png
-from contentkit import write
+from contentkit import png, write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"

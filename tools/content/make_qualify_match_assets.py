@@ -9,8 +9,7 @@ import struct
 import wave
 import xml.etree.ElementTree as ET
 
-from make_sample_assets import png
-from contentkit import write
+from contentkit import png, write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"

@@ -1,10 +1,6 @@
 #!/usr/bin/env python3
 """Writes the dance-hall page, the mode window and the waiting-room pictures under content/."""
-import os, struct, zlib
-from contentkit import write
-
-ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
-W = "ui/widgets/widgets"
+from contentkit import WIDGETS as W, picture, write
 
 
 def sprite(name, pos, scale, colour, depth, sliced=False, collider=False, extra=""):
@@ -306,17 +302,6 @@ def dance_hall():
 ''')
 
 
-def png(path, w, h, pixel):
-    raw = b"".join(b"\x00" + b"".join(bytes(pixel(x, y)) for x in range(w)) for y in range(h))
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
-    body = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0)) + chunk(b"IDAT", zlib.compress(raw, 9)) + chunk(b"IEND", b"")
-    full = os.path.join(ROOT, path)
-    os.makedirs(os.path.dirname(full), exist_ok=True)
-    with open(full, "wb") as f:
-        f.write(body)
-
-
 def pictures():
     themes = {"2000": ((200, 60, 110), (250, 170, 200)), "2002": ((70, 60, 40), (230, 190, 90)),
               "2003": ((30, 90, 170), (120, 220, 240)),
@@ -327,7 +312,7 @@ def pictures():
             t = y / 63
             stripe = 1.0 if (x // 16 + y // 16) % 2 == 0 else 0.85
             return tuple(int((a[i] * (1 - t) + b[i] * t) * stripe) for i in range(3)) + (255,)
-        png(f"Texture/DanceScene/{name}.png", 96, 64, pixel)
+        picture(f"Texture/DanceScene/{name}.png", 96, 64, pixel)
 
 
 if __name__ == "__main__":

@@ -4,8 +4,7 @@ and side controls, the goods row and brand row templates, the category button, a
 atlas with the currency, sex, fold and tag sprites and the digits of the fashion arrows and the
 shop cart's fashion values."""
 import os
-from make_room_assets import png, write
-from contentkit import ROOT, put_block, between
+from contentkit import ROOT, between, picture, put_block, write
 
 A = "ui/shop/shop"
 P = "ui/prefab/shop/"
@@ -62,7 +61,7 @@ def atlas():
         colour, border = SPRITES[names[i]]
         edge = border and (lx < 3 or ly < 3 or lx > 12 or ly > 12)
         return (tuple(min(255, v + 60) for v in colour) if edge else colour) + (255,)
-    png("ui/shop/shop.png", cell * cols, cell * rows, pixel)
+    picture("ui/shop/shop.png", cell * cols, cell * rows, pixel)
     lines = [f"# The shop page's sprites. {MAKER}", "texture shop.png"]
     for i, name in enumerate(names):
         b = 4 if name in SPRITES and SPRITES[name][1] else 0

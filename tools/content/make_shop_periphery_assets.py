@@ -5,9 +5,8 @@ shop's title pictures, and their label texts in both editions' "text/textUI" tab
 the poster banner, the full recommendation cells and the category button groups into the shop page,
 which is hand-finished and so is patched in place rather than made again."""
 import os
-from make_room_assets import png, ROOT
+from contentkit import ROOT, picture, put_page_rows
 from make_shop_assets import A, spr, lab, tex, obj, btn, prefab
-from contentkit import put_page_rows
 
 P = "ui/prefab/shop/"
 MARK = "shop-periphery"
@@ -162,12 +161,12 @@ def pictures():
             band = (x // 24 + y // 24) % stripes == 0
             return (*(rgb_b if band else rgb_a), 255)
         return pixel
-    png("ui/shop/poster/present.png", 190, 60, banner((220, 80, 140), (255, 200, 120), 3))
-    png("ui/shop/poster/activity.png", 190, 60, banner((70, 110, 220), (150, 220, 255), 4))
-    png("ui/shop/poster/detail.png", 190, 60, banner((60, 160, 110), (200, 250, 140), 5))
+    picture("ui/shop/poster/present.png", 190, 60, banner((220, 80, 140), (255, 200, 120), 3))
+    picture("ui/shop/poster/activity.png", 190, 60, banner((70, 110, 220), (150, 220, 255), 4))
+    picture("ui/shop/poster/detail.png", 190, 60, banner((60, 160, 110), (200, 250, 140), 5))
     for lang in ("EN", "CN_SIMPLIFIED"):
-        png(f"Localization/{lang}/ui/avatar/BQTM.png", 100, 18, banner((200, 60, 90), (255, 170, 100), 2))
-        png(f"Localization/{lang}/ui/avatar/XSQG.png", 100, 18, banner((60, 90, 200), (120, 220, 255), 2))
+        picture(f"Localization/{lang}/ui/avatar/BQTM.png", 100, 18, banner((200, 60, 90), (255, 170, 100), 2))
+        picture(f"Localization/{lang}/ui/avatar/XSQG.png", 100, 18, banner((60, 90, 200), (120, 220, 255), 2))
 
 
 # ---- the shop page, patched in place ----

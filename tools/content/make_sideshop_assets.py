@@ -4,8 +4,7 @@ exchange 21, notice 187 and vitality 189 with their rows) and the star shop's at
 bases, the star-level digits and badges), no imaging library needed."""
 import os
 
-from make_sample_assets import png
-from make_gamestage_assets import GLYPHS
+from contentkit import GLYPHS, png
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 PREFAB = os.path.join(ROOT, "ui", "prefab", "sideshops")

@@ -3,9 +3,7 @@
 window (page 239) and its page cell, the digit atlas and the title pictures."""
 import os
 
-from make_sample_assets import png
-from make_widget_assets import DIGITS
-from contentkit import write
+from contentkit import DIGITS, png, write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"

@@ -5,7 +5,7 @@ rows and cells, the ways-to-get window (207), the second book's main window (235
 book's window, their atlas and pictures, and prints their label texts for "text/textUI"."""
 import sys
 
-from make_room_assets import png, write
+from contentkit import picture, write
 
 A = "ui/tujian/tujian"
 MAKER = "Made by tools/content/make_tu2jian_pages.py."
@@ -38,7 +38,7 @@ def atlas():
             return colour + (255,) if abs(ly - 7.5) < dx / 2 else (0, 0, 0, 0)
         edge = border and (lx < 3 or ly < 3 or lx > 12 or ly > 12)
         return tuple(min(255, v + 60) for v in colour) + (255,) if edge else colour + (255,)
-    png("ui/tujian/tujian.png", cell * cols, cell * rows, pixel)
+    picture("ui/tujian/tujian.png", cell * cols, cell * rows, pixel)
     lines = ["# The older handbooks' sprites. " + MAKER, "texture tujian.png"]
     for i, name in enumerate(names):
         x, y = (i % cols) * cell, (i // cols) * cell
@@ -292,14 +292,14 @@ def browser(name, cls, page_comment):
 
 def pictures():
     def plain(path, a, b, w=64, h=64):
-        png(path, w, h, lambda x, y: tuple(int(a[k] + (b[k] - a[k]) * y / h) for k in range(3)) + (255,))
+        picture(path, w, h, lambda x, y: tuple(int(a[k] + (b[k] - a[k]) * y / h) for k in range(3)) + (255,))
     plain("ui/personal/avatar/bg/tujianBG.png", (30, 30, 70), (70, 60, 120), 96, 64)
     plain("ui/personal/avatar/bg/tujianBG3.png", (20, 50, 60), (60, 120, 140), 96, 64)
     for level, colour in enumerate([(110, 200, 110), (90, 160, 255), (200, 110, 255), (255, 170, 50), (240, 80, 90)], 1):
-        png(f"ui/personal/taskNEW/LV{level}.png", 64, 64, lambda x, y, c=colour: c + (255,) if (x - 32) ** 2 + (y - 32) ** 2 < 900 else (0, 0, 0, 0))
+        picture(f"ui/personal/taskNEW/LV{level}.png", 64, 64, lambda x, y, c=colour: c + (255,) if (x - 32) ** 2 + (y - 32) ** 2 < 900 else (0, 0, 0, 0))
     for edition in ("EN", "CN_SIMPLIFIED"):
         for name, colour in (("bqweihuode", (200, 70, 70)), ("bqyichuandai", (70, 190, 90))):
-            png(f"Localization/{edition}/ui/TuJian/{name}.png", 32, 32, lambda x, y, c=colour: c + (255,) if 4 <= x < 28 and 8 <= y < 24 else (0, 0, 0, 0))
+            picture(f"Localization/{edition}/ui/TuJian/{name}.png", 32, 32, lambda x, y, c=colour: c + (255,) if 4 <= x < 28 and 8 <= y < 24 else (0, 0, 0, 0))
 
 
 def texts(lang):

@@ -2,7 +2,7 @@
 """Writes the older handbooks' tables ("text/tu2jianCfg", "text/tujianCfg", English and Chinese), the
 suit and subject pictures under "Texture/TuJian/subjects/", and the widget sample scene: a 3 x 3 grid
 of first-book suit cells, a swipe area that pages it and the handbook coin strip."""
-from make_room_assets import png, write
+from contentkit import picture, write
 
 MAKER = "Made by tools/content/make_tujian_assets.py."
 A = "ui/handbook/handbook"
@@ -50,17 +50,17 @@ def pictures():
                 if head or body:
                     return tuple(min(255, 255 - base[k] // 2 + n * 20) for k in range(3)) + (255,)
                 return base + (255,)
-            png(f"Texture/TuJian/subjects/{sid}/suit{i}.png", 96, 128, pixel)
+            picture(f"Texture/TuJian/subjects/{sid}/suit{i}.png", 96, 128, pixel)
 
         def future(x, y, a=a):
             q = (x // 12 + y // 12) % 2
             return tuple(v // (3 if q else 4) for v in a) + (255,)
-        png(f"Texture/TuJian/subjects/{sid}/future{sid}.png", 96, 128, future)
+        picture(f"Texture/TuJian/subjects/{sid}/future{sid}.png", 96, 128, future)
         for sex, tint in (("m", (80, 140, 255)), ("f", (255, 90, 170))):
             def subject(x, y, a=a, tint=tint):
                 t = x / 191
                 return tuple(int(a[k] * (1 - t) + tint[k] * t) for k in range(3)) + (255,)
-            png(f"Texture/TuJian/subjects/{sex}{sid}.png", 192, 96, subject)
+            picture(f"Texture/TuJian/subjects/{sex}{sid}.png", 192, 96, subject)
 
 
 def act(active):

@@ -2,8 +2,7 @@
 """Writes the waiting-room level, its windows (pages 59, 63, 132 and 64), its atlas, songs, charts and pictures under content/."""
 import math, os, shutil, wave
 
-from make_room_assets import png
-from contentkit import write
+from contentkit import picture, write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -381,7 +380,7 @@ def atlas():
                         return (0, 0, 0, 0)
                 return c + (255,)
         return (0, 0, 0, 0)
-    png("ui/room/waitingroom.png", w, h, pixel)
+    picture("ui/room/waitingroom.png", w, h, pixel)
     lines = ["# The waiting room's atlas; made by tools/content/make_waitingroom_assets.py", "texture waitingroom.png"]
     lines += [f"sprite {sx} {sy} {sw} {sh} 0 0 0 0 {name}" for name, sx, sy, sw, sh, _, _ in SPRITES]
     write("ui/room/waitingroom.atlas", "\n".join(lines) + "\n")
@@ -423,7 +422,7 @@ def songs():
             ring = abs(math.hypot(x - 31.5, y - 31.5) - 18) < 3
             c = b if ring else tuple(int(a[k] + (b[k] - a[k]) * t * 0.5) for k in range(3))
             return c + (255,)
-        png(f"SoundInfo/image/{song}.png", 64, 64, pixel)
+        picture(f"SoundInfo/image/{song}.png", 64, 64, pixel)
 
 
 if __name__ == "__main__":
