@@ -418,7 +418,7 @@ def shop_button(name, pos, w, h, text, handler, target="@wnd", colour="#5B4BA8FF
             f'{shop_label("label", "0,0,-1", 13, text, depth + 2)}{inner}</Object>')
 
 
-def prefab(path, comment, body, maker):
+def prefab(maker, path, comment, body):
     write(path + ".prefab", f'''<?xml version="1.0" encoding="utf-8"?>
 <!-- {comment} {maker} -->
 <Objects>
