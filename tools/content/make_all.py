@@ -17,10 +17,13 @@ REPO = os.path.dirname(os.path.dirname(HERE))
 # that writes a table others write too (the textUI, textItem and page tables) is in the second chain,
 # so no two of them read and write one file at once.
 CHAINS = [
+    # The hall panel's generator puts the member panels and the ready marks into the room window, written first.
     ["make_dance_stage_assets", "make_waitingroom_assets", "make_hall_panel_assets"],
     # The wedding pages copy a widget picture, written first.
     ["make_widget_assets", "make_chat_assets", "make_currency_assets", "make_popup_assets", "make_recharge_assets",
      "make_toplist_assets",
+     # The shop's side windows put the recommended cells, the poster banner and the category groups
+     # into the shop page, written first.
      "make_shop_assets", "make_shop_periphery_assets", "make_baby_assets", "make_buying_assets",
      "make_friends_assets", "make_mail_assets", "make_settings_assets", "make_lover_assets", "make_marriage_assets",
      "make_gamestage_assets", "make_judgement_assets", "make_stage_slot_assets", "make_dance_panel_assets",

@@ -434,6 +434,3 @@ if __name__ == "__main__":
     song_list()
     atlas()
     songs()
-    # The hall's generator puts the member panels and the ready marks into the room window.
-    import make_hall_panel_assets
-    make_hall_panel_assets.page()
