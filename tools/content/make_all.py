@@ -1,7 +1,9 @@
 #!/usr/bin/env python3
 """Runs every content generator in a fixed order. Generators that write or read the same files run
-one after another in a chain; the chains run side by side. With --check, it runs them on a copy of
-content/ and fails when what they write differs from content/, naming the generators of each file."""
+one after another in a chain; the chains run side by side. With --check, it first fails when a
+generator imports anything but the kit (contentkit) and the standard library, then runs them on a copy
+of content/ and fails when what they write differs from content/, naming the generators of each file."""
+import ast
 import concurrent.futures
 import filecmp
 import os
@@ -55,6 +57,25 @@ def generators():
     return CHAINS + [[g] for g in names if g not in chained]
 
 
+def foreign_imports():
+    """The imports of the scripts here of anything but the kit and the standard library, as
+    (file, line, module): a generator that imports another changes with that one's helpers."""
+    allowed = set(sys.stdlib_module_names) | {"contentkit"}
+    found = []
+    for name in sorted(f for f in os.listdir(HERE) if f.endswith(".py")):
+        with open(os.path.join(HERE, name), encoding="utf-8") as f:
+            tree = ast.parse(f.read(), name)
+        for node in ast.walk(tree):
+            if isinstance(node, ast.Import):
+                modules = [alias.name for alias in node.names]
+            elif isinstance(node, ast.ImportFrom):
+                modules = [node.module or "."] if node.level == 0 else ["." * node.level + (node.module or "")]
+            else:
+                continue
+            found += [(name, node.lineno, m) for m in modules if m.split(".")[0] not in allowed]
+    return found
+
+
 def run(chain, repo=REPO):
     for name in chain:
         done = subprocess.run([sys.executable, os.path.join(repo, "tools", "content", name + ".py"), *ONLY.get(name, [])],
@@ -89,6 +110,12 @@ def makers(path):
 
 def main():
     check = "--check" in sys.argv[1:]
+    if check:
+        imports = foreign_imports()
+        for name, line, module in imports:
+            print(f"tools/content/{name}:{line} imports {module}: a generator imports only contentkit and the standard library")
+        if imports:
+            return 1
     repo = tempfile.mkdtemp(prefix="content-check-") if check else REPO
     try:
         if check:
