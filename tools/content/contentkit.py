@@ -107,6 +107,43 @@ def put_page_rows(mark, comment, pages):
         put_block(text_table(lang), "\n".join(block) + "\n", span, "</root>")
 
 
+# ---- the objects of templates ----
+
+
+def act(active):
+    """The attribute that hides an object, or nothing."""
+    return '' if active else ' active="false"'
+
+
+def attr(name, value):
+    """The attribute, or nothing when its value is empty."""
+    return f' {name}="{value}"' if value else ""
+
+
+def obj(name, pos, scale, inner, active=True, oid=None, rot=None, indent=None):
+    """An object holding inner; with an indent, inner goes on its own line, indented two more."""
+    if indent is not None:
+        inner = f"\n{indent}  {inner}\n{indent}"
+    return f'<Object name="{name}"{attr("id", oid)} position="{pos}"{attr("rotation", rot)} scale="{scale}"{act(active)}>{inner}</Object>'
+
+
+def sprite(name, pos, scale, colour, depth, atlas=WIDGETS, sprite_name=None, sliced=False, kind=None, fill=None, pivot=None,
+           active=True, extra="", oid=None, rot=None, indent=None):
+    """A sprite; unnamed, it is the atlas's sliced "row" or plain "white". Its kind is "Sliced" when sliced."""
+    name_ = sprite_name or ("row" if sliced else "white")
+    kind = kind or ("Sliced" if sliced else None)
+    return obj(name, pos, scale, f'<UISprite atlasPath="{atlas}" spriteName="{name_}"{attr("type", kind)}{attr("fillAmount", fill)} '
+               f'color="{colour}" depth="{depth}"{attr("pivot", pivot)} />{extra}', active, oid, rot, indent)
+
+
+def label(name, pos, size, depth, colour="#FFFFFFFF", text="", pivot=None, width=None, effect="Shadow", attrs="",
+          active=True, extra="", oid=None, indent=None):
+    """A label of the size, with the effect behind its letters (none when empty) and any further attributes."""
+    shade = f' effectStyle="{effect}" effectColor="#000000FF"' if effect else ""
+    return obj(name, pos, f"{size},{size},1", f'<UILabel text="{text}" color="{colour}" depth="{depth}"{attr("pivot", pivot)}'
+               f'{attr("lineWidth", width)}{shade}{attrs} />{extra}', active, oid, indent=indent)
+
+
 # ---- the pixel font and the atlases drawn with it ----
 
 # A 5 x 7 pixel font for the digits and the few letters the sprites spell.
@@ -381,10 +418,6 @@ def score_button(name, pos, w, h, target, fn, inner="", active=True, depth=12, p
 # ---- the shop's windows, drawn from the shop atlas ----
 
 SHOP = "ui/shop/shop"
-
-
-def act(active):
-    return '' if active else ' active="false"'
 
 
 def shop_sprite(name, pos, scale, colour, depth, sprite="white", active=True, inner="", sliced=False, oid=None):

@@ -6,24 +6,10 @@ import math
 import os
 import re
 
-from contentkit import ROOT, WIDGETS as W, between, picture, put_block, write
+from contentkit import ROOT, WIDGETS as W, between, label, picture, put_block, sprite, write
 
 LANGS = ("CN_SIMPLIFIED", "EN")
 TIPS_ATLAS = "ui/popup/pagetips"
-
-
-def sprite(name, pos, scale, colour, depth, sliced=False, extra="", active=True, atlas=W, sprite_name=None):
-    act = '' if active else ' active="false"'
-    kind = ' type="Sliced"' if sliced else ''
-    sname = sprite_name or ("row" if sliced else "white")
-    return (f'<Object name="{name}" position="{pos}" scale="{scale}"{act}>'
-            f'<UISprite atlasPath="{atlas}" spriteName="{sname}"{kind} color="{colour}" depth="{depth}" />{extra}</Object>')
-
-
-def label(name, pos, size, text, depth, colour="#FFFFFFFF", extra="", active=True):
-    act = '' if active else ' active="false"'
-    return (f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{act}>'
-            f'<UILabel text="{text}" color="{colour}" depth="{depth}" effectStyle="Shadow" effectColor="#000000FF"{extra} /></Object>')
 
 
 def texture(name, pos, scale, path, depth, active=True):
@@ -42,7 +28,7 @@ def card(name, x, w, h, colour, caption, inner, depth):
     return (f'<Object name="{name}" position="{x},0,-1"><UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
             f'{sprite("frame", "0,0,0.5", f"{w + 8},{h + 8},1", "#FFFFFFE0", depth, sliced=True)}'
             f'{sprite("bg", "0,0,0", f"{w},{h},1", colour, depth + 1, sliced=True)}'
-            f'{label("name", f"0,{-h // 2 + 26},-2", 22, caption, depth + 4)}{inner}</Object>')
+            f'{label("name", f"0,{-h // 2 + 26},-2", 22, depth + 4, text=caption)}{inner}</Object>')
 
 
 def pictures():
@@ -101,7 +87,7 @@ def choice_window(template, name, what, panel, colour, title_y, title, cards):
     {backdrop(20)}
     <Object name="root" position="0,0,-2">
       {sprite("panel", "0,10,0.5", f"{panel},1", colour, 21, sliced=True)}
-      {label("title", f"0,{title_y},-1", 26, title, 24, "#FFE070FF")}
+      {label("title", f"0,{title_y},-1", 26, 24, colour="#FFE070FF", text=title)}
       <Object name="BTList" position="0,-10,0">{cards}</Object>
     </Object>
   </Object>
@@ -112,8 +98,8 @@ def choice_window(template, name, what, panel, colour, title_y, title, cards):
 def play_mode():
     ladder_inner = (f'<Object name="valid">{texture("Sprite (fx14)", "0,40,-2", "180,90,1", "", 26)}</Object>'
                     f'<Object name="lock" active="false">{sprite("shade", "0,0,-2", "200,240,1", "#000000A0", 27)}'
-                    f'{texture("icon", "0,20,-3", "64,64,1", "ui/PlayMode/lock", 28)}{label("text", "0,-24,-3", 18, "Locked", 29)}</Object>'
-                    f'{label("opentime", "0,-60,-2", 15, "", 26, "#FFE070FF")}')
+                    f'{texture("icon", "0,20,-3", "64,64,1", "ui/PlayMode/lock", 28)}{label("text", "0,-24,-3", 18, 29, text="Locked")}</Object>'
+                    f'{label("opentime", "0,-60,-2", 15, 26, colour="#FFE070FF")}')
     cards = (card("Btn_PVP", -240, 200, 240, "#3F6AC8FF", "Rooms", f'{texture("icon", "0,40,-2", "120,90,1", "Texture/DanceScene/1", 26)}', 22)
              + card("Btn_Star", 0, 200, 240, "#3FA86AFF", "Stages", f'{texture("icon", "0,40,-2", "120,90,1", "Texture/DanceScene/3", 26)}', 22)
              + card("Btn_Laddr", 240, 200, 240, "#A8503FFF", "Ladder", ladder_inner, 22))
@@ -147,8 +133,8 @@ def page_tips():
     <Object name="uiRootBoth"><Object name="bg" scale="960,640,1"><UISprite atlasPath="{W}" spriteName="white" color="#00000090" depth="40" /><UIBoxCollider /></Object></Object>
     <Object name="uiRootMin">
       <Object name="root" position="0,0,-2">
-        <Object name="bg">{sprite("BG", "0,0,0", "520,400,1", "#FFFFFFFF", 41, sliced=True, atlas=TIPS_ATLAS, sprite_name="tishikuang")}</Object>
-        <Object name="AwardDescription">{label("title", "0,165,-1", 24, "", 44, "#5A3010FF")}</Object>
+        <Object name="bg">{sprite("BG", "0,0,0", "520,400,1", "#FFFFFFFF", 41, atlas=TIPS_ATLAS, sprite_name="tishikuang", sliced=True)}</Object>
+        <Object name="AwardDescription">{label("title", "0,165,-1", 24, 44, colour="#5A3010FF")}</Object>
       </Object>
     </Object>
     <Object name="PanelList" position="0,130,-4">
@@ -177,7 +163,7 @@ def page_tips():
 def choice_button(name, pos, w, caption):
     return (f'<Object name="{name}" position="{pos}"><UIBoxCollider center="0,0,0" size="{w},40,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />'
             f'<UIButtonMessage target="@car" functionName="OnButtonClicked" passSender="true" />{sprite("bg", "0,0,0.5", f"{w},40,1", "#C85080FF", 35, sliced=True)}'
-            f'{label("Label", "0,0,-1", 16, caption, 37)}</Object>')
+            f'{label("Label", "0,0,-1", 16, 37, text=caption)}</Object>')
 
 
 def scene_choice():
@@ -191,12 +177,12 @@ def scene_choice():
 <Objects>
   <Object name="Wnd_WaitingRoomSetScene">
     {backdrop(28)}
-    <Object name="uiRootMin"><Object name="root" position="0,0,-2">{sprite("panel", "0,0,0.5", "860,360,1", "#1E2246F0", 29, sliced=True)}{label("title", "0,150,-1", 24, "", 34, "#FFE070FF")}</Object></Object>
+    <Object name="uiRootMin"><Object name="root" position="0,0,-2">{sprite("panel", "0,0,0.5", "860,360,1", "#1E2246F0", 29, sliced=True)}{label("title", "0,150,-1", 24, 34, colour="#FFE070FF")}</Object></Object>
     <Object name="carousel" id="car" position="0,-10,-3">
       <UIBoxCollider center="0,0,0" size="820,200,1" fitWidget="false" />
       <KxCDCirculateScrollView />
       <uiChooseScene />
-      <Object name="Panel"><Object name="scene">{scenes}{label("sceneName", "0,-95,-1", 20, "", 34, "#FFE070FF")}{label("text", "0,-120,-1", 15, "", 34, active=False)}{label("text1", "0,-140,-1", 15, "", 34, "#D0C0FFFF", active=False)}</Object></Object>
+      <Object name="Panel"><Object name="scene">{scenes}{label("sceneName", "0,-95,-1", 20, 34, colour="#FFE070FF")}{label("text", "0,-120,-1", 15, 34, active=False)}{label("text1", "0,-140,-1", 15, 34, colour="#D0C0FFFF", active=False)}</Object></Object>
       {choice_button("btnOK", "330,-135,-1", 120, "")}{choice_button("btnClose", "400,150,-1", 40, "X")}{choice_button("btnLastScene", "-420,0,-1", 40, "&lt;")}{choice_button("btnNextScene", "420,0,-1", 40, "&gt;")}
     </Object>
   </Object>
@@ -213,8 +199,8 @@ def placeholder():
     <Object name="uiRootMin">
       <Object name="root" position="0,0,-2">
         {sprite("panel", "0,0,0.5", "560,220,1", "#3A4280FF", 11, sliced=True)}
-        {label("title", "0,30,-1", 30, "", 14, "#FFE070FF")}
-        {label("note", "0,-30,-1", 18, "Opens in a later version", 14)}
+        {label("title", "0,30,-1", 30, 14, colour="#FFE070FF")}
+        {label("note", "0,-30,-1", 18, 14, text="Opens in a later version")}
       </Object>
     </Object>
   </Object>

@@ -6,7 +6,7 @@ import os
 import re
 import xml.etree.ElementTree as ET
 
-from contentkit import png
+from contentkit import png, sprite
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 ATLAS = "ui/activity/daily"
@@ -72,9 +72,6 @@ def obj(name, inner="", pos=None, scale=None, active=True, extra=""):
     act = '' if active else ' active="false"'
     return f'<Object name="{name}"{a}{s}{act}{extra}>{inner}</Object>'
 
-def sprite(name, pos, size, sprite_name, depth, color="#FFFFFFFF", atlas=ATLAS, active=True):
-    return obj(name, f'<UISprite atlasPath="{atlas}" spriteName="{sprite_name}" type="Sliced" color="{color}" depth="{depth}" />', pos, size, active)
-
 def label(name, pos, size, depth, text="", color="#FFFFFFFF", pivot=None, active=True, width=None):
     p = f' pivot="{pivot}"' if pivot else ""
     w = f' lineWidth="{width}"' if width else ""
@@ -88,7 +85,7 @@ def button(name, pos, w, h, func, target, caption, depth, sprite_name="anniu13",
     tgt = f' target="@{target}"' if target else ""
     passed = ' passSender="true"' if sender else ""
     inner = (f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButtonMessage{tgt} functionName="{func}"{passed} />'
-             + sprite("bg", "0,0,0.5", f"{w},{h},1", sprite_name, depth) + label("label", "0,0,-1", 16, depth + 2, caption) + extra_inner)
+             + sprite("bg", "0,0,0.5", f"{w},{h},1", "#FFFFFFFF", depth, atlas=ATLAS, sprite_name=sprite_name, sliced=True) + label("label", "0,0,-1", 16, depth + 2, caption) + extra_inner)
     return obj(name, inner, pos, None, active)
 
 def frame(w, h, depth, color="#2A1C4EF6"):
@@ -106,11 +103,11 @@ def write(path, comment, body):
 # ---- sign-in calendar ----
 def day_cell(n):
     inner = ('<uiSignInItem /><KxListViewSlideOptimize /><UIBoxCollider center="0,0,0" size="88,88,1" fitWidget="false" /><UIButtonMessage functionName="OnOpenDaetil" />'
-             + sprite("bg", "0,0,0.5", "88,88,1", "day", 22)
+             + sprite("bg", "0,0,0.5", "88,88,1", "#FFFFFFFF", 22, atlas=ATLAS, sprite_name="day", sliced=True)
              + texture("iconTexture", "0,6,-1", "56,56,1", 24)
              + label("count", "0,-32,-2", 13, 28)
-             + obj("jiaobiao", sprite("jiaobiaoTxt", "0,0,0", "30,16,1", "anniu01", 29), "30,34,-2", None, False)
-             + obj("Complete", sprite("mark", "0,0,0", "40,24,1", "complete", 30) + label("label", "0,0,-1", 11, 31, "OK"), "22,-18,-3", None, False)
+             + obj("jiaobiao", sprite("jiaobiaoTxt", "0,0,0", "30,16,1", "#FFFFFFFF", 29, atlas=ATLAS, sprite_name="anniu01", sliced=True), "30,34,-2", None, False)
+             + obj("Complete", sprite("mark", "0,0,0", "40,24,1", "#FFFFFFFF", 30, atlas=ATLAS, sprite_name="complete", sliced=True) + label("label", "0,0,-1", 11, 31, "OK"), "22,-18,-3", None, False)
              + obj("zhang", obj("zhang", f'<UISprite atlasPath="{ATLAS}" spriteName="zhang" type="Sliced" color="#FFFFFFFF" depth="32" /><Animation clip="ui/anim/signInSeal" playAutomatically="false" />', "0,0,0", "56,56,1"), "0,0,-4", None, False))
     return obj(f"box{n}", inner, f"{-200 + 100 * (n - 1)},-48,0")
 
@@ -120,18 +117,18 @@ write("ui/prefab/activity/SignInRow", "One row of the sign-in calendar: five day
 def make_up_button():
     return obj("Jianglismbtn",
                '<UIBoxCollider center="0,0,0" size="150,44,1" fitWidget="false" /><UIButtonMessage target="@signin" functionName="OnClkSignAgain" />'
-               + obj("root", sprite("Btn", "0,0,0.5", "150,44,1", "anniu00", 66) + label("label", "0,0,-1", 15, 68, ""), "0,0,0"),
+               + obj("root", sprite("Btn", "0,0,0.5", "150,44,1", "#FFFFFFFF", 66, atlas=ATLAS, sprite_name="anniu00", sliced=True) + label("label", "0,0,-1", 15, 68, ""), "0,0,0"),
                "290,-210,-2")
 
 def item_detail():
     nr = obj("NR", texture("icon", "-70,0,-1", "72,72,1", 84)
              + obj("NR", obj("title", label("BT", "0,0,0", 15, 86, "", "#FFE070FF", "Left") + label("2", "150,0,0", 13, 86, "", pivot="Left")
-                             + sprite("fashionicon", "135,0,0", "14,14,1", "complete", 86, active=False), "-20,40,-1")
+                             + sprite("fashionicon", "135,0,0", "14,14,1", "#FFFFFFFF", 86, atlas=ATLAS, sprite_name="complete", sliced=True, active=False), "-20,40,-1")
                  + obj("NR", label("appendMsg", "0,0,0", 12, 86, "", pivot="Left"), "-20,10,-1")
-                 + obj("LQ", sprite("bg", "0,0,0.5", "110,30,1", "complete", 85) + label("label", "0,0,-1", 13, 87, ""), "40,-40,-1", None, False)
+                 + obj("LQ", sprite("bg", "0,0,0.5", "110,30,1", "#FFFFFFFF", 85, atlas=ATLAS, sprite_name="complete", sliced=True) + label("label", "0,0,-1", 13, 87, ""), "40,-40,-1", None, False)
                  + label("xt", "-20,-40,-1", 13, 86, "", pivot="Left", active=False), "0,0,0"), "0,0,-1")
     detail = obj("PropName", '<uiItemDetail /><UIBoxCollider center="0,0,0" size="340,160,1" fitWidget="false" /><UIButtonMessage functionName="OnClose" />'
-                 + sprite("BG", "0,0,0.5", "340,160,1", "day", 82) + obj("BG1", sprite("bg", "0,0,0.5", "340,160,1", "klightcon", 82) + sprite("vip", "140,60,-1", "30,16,1", "anniu01", 83), None, None, False) + nr,
+                 + sprite("BG", "0,0,0.5", "340,160,1", "#FFFFFFFF", 82, atlas=ATLAS, sprite_name="day", sliced=True) + obj("BG1", sprite("bg", "0,0,0.5", "340,160,1", "#FFFFFFFF", 82, atlas=ATLAS, sprite_name="klightcon", sliced=True) + sprite("vip", "140,60,-1", "30,16,1", "#FFFFFFFF", 83, atlas=ATLAS, sprite_name="anniu01", sliced=True), None, None, False) + nr,
                  "0,0,-6", None, False)
     return obj("itemDesc", detail, "0,0,-5")
 
@@ -151,11 +148,11 @@ write("ui/prefab/activity/WndSignIn", "The monthly sign-in calendar (15): rows o
 # ---- online award ----
 def accept_slot(k):
     x = -260 + 130 * k
-    inner = ('<uiAcceptAward />' + sprite("bar", "0,0,0.5", "110,150,1", "kcon", 64) + label("Label", "0,56,-1", 13, 66)
+    inner = ('<uiAcceptAward />' + sprite("bar", "0,0,0.5", "110,150,1", "#FFFFFFFF", 64, atlas=ATLAS, sprite_name="kcon", sliced=True) + label("Label", "0,56,-1", 13, 66)
              + obj("other", texture("pic", "0,8,0", "56,56,1", 66) + label("num", "26,-16,-1", 12, 68), "0,0,-1")
              + obj("btn", '<UIBoxCollider center="0,0,0" size="96,34,1" fitWidget="false" /><UIButtonMessage functionName="OnClkAccept" />'
-                   + obj("root", sprite("btn", "0,0,0", "96,34,1", "anniu13", 66, active=False) + sprite("ylq", "0,0,0", "96,34,1", "anniu15", 66, active=False)
-                         + sprite("btnDis", "0,0,0", "96,34,1", "anniu14", 66)), "0,-52,-1"))
+                   + obj("root", sprite("btn", "0,0,0", "96,34,1", "#FFFFFFFF", 66, atlas=ATLAS, sprite_name="anniu13", sliced=True, active=False) + sprite("ylq", "0,0,0", "96,34,1", "#FFFFFFFF", 66, atlas=ATLAS, sprite_name="anniu15", sliced=True, active=False)
+                         + sprite("btnDis", "0,0,0", "96,34,1", "#FFFFFFFF", 66, atlas=ATLAS, sprite_name="anniu14", sliced=True)), "0,-52,-1"))
     return obj(str(k), inner, f"{x},-10,-1")
 
 def online_tree(name, with_frame=True):
@@ -182,8 +179,8 @@ write("ui/prefab/activity/WndActivityBill", "The poster window (27): one poster,
 
 # ---- daily bible ----
 tab = obj("DailyBibleTab", '<KxListViewItem m_ActiveLength="60" m_DisactiveLength="60" /><dailyBibleItem /><UIBoxCollider center="0,-30,0" size="150,52,1" fitWidget="false" />'
-          + obj("activeRoot", sprite("bg", "0,0,0.5", "150,52,1", "anniu01", 72) + label("label", "0,0,-1", 16, 74), "0,-30,0", None, False)
-          + obj("disactiveRoot", sprite("bg", "0,0,0.5", "150,52,1", "anniu00", 72) + label("label", "0,0,-1", 16, 74), "0,-30,0"), extra=' layer="ui"')
+          + obj("activeRoot", sprite("bg", "0,0,0.5", "150,52,1", "#FFFFFFFF", 72, atlas=ATLAS, sprite_name="anniu01", sliced=True) + label("label", "0,0,-1", 16, 74), "0,-30,0", None, False)
+          + obj("disactiveRoot", sprite("bg", "0,0,0.5", "150,52,1", "#FFFFFFFF", 72, atlas=ATLAS, sprite_name="anniu00", sliced=True) + label("label", "0,0,-1", 16, 74), "0,-30,0"), extra=' layer="ui"')
 write("ui/prefab/activity/DailyBibleTab", "One tab of the daily bible.", tab)
 
 signin_inner = sign_in_tree("Wnd_SignIn").replace(' id="signin" layer="ui"', ' id="signin"', 1)
@@ -253,7 +250,7 @@ def award_unit(name, x):
 fst_root = (obj("mengmengda", texture("JBmengmengda", "-160,120,-2", "300,120,1", 56), None)
             + obj("baoxiang", award_unit("baoxiang", -170) + award_unit("baoxiang1", 0) + award_unit("baoxiang2", 170))
             + obj("bg2", obj("DH", obj("countDownRoot", label("countMin", "-30,0,0", 22, 70, "", "#FFE070FF") + label("colon", "0,0,0", 22, 70, ":") + label("countSec", "30,0,0", 22, 70, "", "#FFE070FF"))), "0,-110,-1", None, False)
-            + obj("NPC", sprite("figure", "0,0,0", "90,110,1", "day", 56), "-300,-60,-1", None, False)
+            + obj("NPC", sprite("figure", "0,0,0", "90,110,1", "#FFFFFFFF", 56, atlas=ATLAS, sprite_name="day", sliced=True), "-300,-60,-1", None, False)
             + obj("1020", obj("Particle System 5", "", None, None, False))
             + texture("wait", "0,0,-3", "48,48,1", 72, "ui/personal/wait")
             + obj("bg3new", obj("root", button("Wantroot", "0,0,0", 170, 46, "OnClickAccept", "fst", "", 66, "anniu13", active=False)
@@ -271,41 +268,41 @@ write("ui/prefab/activity/WndFirstRechargeDisplay", "The clothing display (125):
 
 # ---- activity window pages ----
 def award_row():
-    gifts = "".join(obj(f"gift{k}", sprite("bg", "0,0,0.5", "56,56,1", "kcon", 24) + texture("icon", "0,0,-1", "56,56,1", 25, active=False) + label("Label", "18,-20,-2", 11, 27),
+    gifts = "".join(obj(f"gift{k}", sprite("bg", "0,0,0.5", "56,56,1", "#FFFFFFFF", 24, atlas=ATLAS, sprite_name="kcon", sliced=True) + texture("icon", "0,0,-1", "56,56,1", 25, active=False) + label("Label", "18,-20,-2", 11, 27),
                         f"{-40 + 66 * (k - 1)},-40,-1") for k in range(1, 4))
-    return obj("awardItem", '<KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><uiAwardItem />' + sprite("bg", "0,-40,0.5", "520,78,1", "day", 22)
+    return obj("awardItem", '<KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><uiAwardItem />' + sprite("bg", "0,-40,0.5", "520,78,1", "#FFFFFFFF", 22, atlas=ATLAS, sprite_name="day", sliced=True)
                + label("Label", "-230,-40,-1", 15, 26, "", "#FFE070FF", "Left") + gifts
                + obj("btn", '<UIBoxCollider center="0,0,0" size="110,38,1" fitWidget="false" /><UIButtonMessage functionName="OnClickItem" />'
-                     + obj("root", sprite("button", "0,0,0.5", "110,38,1", "anniu13", 26) + label("Label", "0,0,-1", 14, 28)), "190,-40,-1"), extra=' layer="ui"')
+                     + obj("root", sprite("button", "0,0,0.5", "110,38,1", "#FFFFFFFF", 26, atlas=ATLAS, sprite_name="anniu13", sliced=True) + label("Label", "0,0,-1", 14, 28)), "190,-40,-1"), extra=' layer="ui"')
 
 write("Prefab/ui/activity/ListItems/awardItem", "A login-award row: the day, three award slots and the claim.", award_row())
 
 def level_cell():
     gifts = "".join(obj(f"gift{k}", '<uiAwardUnit />' + texture("icon", "0,0,-1", "52,52,1", 25) + label("amount", "18,-18,-2", 11, 27), f"{-30 + 62 * (k - 1)},0,-1") for k in range(1, 4))
     return obj("multiLevelCell", '<KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><uiMultiLevelCell />' + obj("root",
-               sprite("bg", "0,0,0.5", "520,78,1", "day", 22) + label("name", "-160,14,-1", 14, 26, "", pivot="Right") + label("count", "-120,14,-1", 14, 26, "", "#FFE070FF", "Left")
+               sprite("bg", "0,0,0.5", "520,78,1", "#FFFFFFFF", 22, atlas=ATLAS, sprite_name="day", sliced=True) + label("name", "-160,14,-1", 14, 26, "", pivot="Right") + label("count", "-120,14,-1", 14, 26, "", "#FFE070FF", "Left")
                + gifts
                + obj("state", '<UIBoxCollider center="0,0,0" size="110,38,1" fitWidget="false" /><UIButtonMessage target="@cell" functionName="OnClickAccept" />'
-                     + obj("root", sprite("button", "0,0,0.5", "110,38,1", "anniu13", 26) + label("name", "0,0,-1", 14, 28)), "190,0,-1"), "0,-40,0"),
+                     + obj("root", sprite("button", "0,0,0.5", "110,38,1", "#FFFFFFFF", 26, atlas=ATLAS, sprite_name="anniu13", sliced=True) + label("name", "0,0,-1", 14, 28)), "190,0,-1"), "0,-40,0"),
                extra=' id="cell" layer="ui"')
 
 write("Prefab/ui/activity/ListItems/multiLevelCell", "A grade row of the level-award panels: name, progress, three awards and the claim.", level_cell())
 
 def keep_row():
     cells = "".join(obj(f"box{n}", '<uiActivityKeepLoginAwardCell /><UIBoxCollider center="0,0,0" size="88,88,1" fitWidget="false" /><UIButtonMessage functionName="OnClickItem" />'
-                        + sprite("bg", "0,0,0.5", "88,88,1", "day", 22) + texture("iconTexture", "0,6,-1", "56,56,1", 24) + label("count", "0,-32,-2", 13, 28)
-                        + sprite("zhang", "0,0,-4", "56,56,1", "zhang", 32, active=False), f"{-200 + 100 * (n - 1)},-48,0") for n in range(1, 6))
+                        + sprite("bg", "0,0,0.5", "88,88,1", "#FFFFFFFF", 22, atlas=ATLAS, sprite_name="day", sliced=True) + texture("iconTexture", "0,6,-1", "56,56,1", 24) + label("count", "0,-32,-2", 13, 28)
+                        + sprite("zhang", "0,0,-4", "56,56,1", "#FFFFFFFF", 32, atlas=ATLAS, sprite_name="zhang", sliced=True, active=False), f"{-200 + 100 * (n - 1)},-48,0") for n in range(1, 6))
     return obj("KeepLoginRow", '<KxListViewItem m_ActiveLength="96" m_DisactiveLength="96" /><uiActivityKeepLoginGroup />' + obj("root", cells), extra=' layer="ui"')
 
 write("ui/prefab/activity/KeepLoginRow", "One row of five keep-login days.", keep_row())
 
 def activity_panel(name, component, comment, inner=""):
     write(f"Prefab/ui/activity/activity_{name}", comment,
-          obj(f"activity_{name}", f'<{component} />' + sprite("frame", "0,0,0.5", "540,360,1", "day", 12, "#2A1C4EF6")
+          obj(f"activity_{name}", f'<{component} />' + sprite("frame", "0,0,0.5", "540,360,1", "#2A1C4EF6", 12, atlas=ATLAS, sprite_name="day", sliced=True)
               + label("LabelDescription", "0,160,-1", 12, 20, "") + inner, extra=' id="panel" layer="ui"'))
 
 activity_panel("TML", "uiMultiLevelTemplete", "The grade-list panel (TML): a banner over its kind's grades on the shared list.",
-               sprite("banner", "0,170,0", "540,80,1", "tabOn", 14, atlas="ui/activity/activity") + obj("bg", label("title", "0,188,-1", 16, 20, "", "#FFE070FF")) + label("time", "0,162,-1", 11, 20, "") + label("description", "0,144,-1", 11, 20, "")
+               sprite("banner", "0,170,0", "540,80,1", "#FFFFFFFF", 14, atlas="ui/activity/activity", sprite_name="tabOn", sliced=True) + obj("bg", label("title", "0,188,-1", 16, 20, "", "#FFE070FF")) + label("time", "0,162,-1", 11, 20, "") + label("description", "0,144,-1", 11, 20, "")
                + button("OpenMember", "200,160,-2", 110, 34, "ClickMemberBtn", "panel", "", 24, "anniu01", active=False))
 activity_panel("TMLF", "uiMultiLevelTempleteWithMoney", "The money grade-list panel (TMLF).",
                obj("bg", label("title", "0,175,-1", 16, 20, "", "#FFE070FF")) + label("time", "0,140,-1", 11, 20, "") + label("description", "0,125,-1", 11, 20, ""))
@@ -313,14 +310,14 @@ gift_cells = "".join(obj(f"gift{k}", '<uiAwardcell />' + texture("icon", "0,0,-1
 activity_panel("SML", "uiSingleLevelTemplete", "The one-package panel (SML): five award slots and one claim.",
                obj("1", label("title 1", "0,0,0", 18, 20, "", "#FFE070FF"), "0,140,-1") + obj("2", label("time", "0,0,0", 11, 20, "") + label("title 1", "0,-20,0", 13, 20, ""), "0,110,-1")
                + obj("Awards", gift_cells + obj("btn", '<UIBoxCollider center="0,0,0" size="130,40,1" fitWidget="false" /><UIButtonMessage target="@panel" functionName="OnClickAccept" />'
-                                                + obj("root", sprite("bg3", "0,0,0.5", "130,40,1", "anniu13", 26) + label("title", "0,0,-1", 15, 28)), "0,-120,-1"), "0,0,-1"))
+                                                + obj("root", sprite("bg3", "0,0,0.5", "130,40,1", "#FFFFFFFF", 26, atlas=ATLAS, sprite_name="anniu13", sliced=True) + label("title", "0,0,-1", 15, 28)), "0,-120,-1"), "0,0,-1"))
 activity_panel("4", "uiLoginAward", "The login award panel (4): its day rows on the shared list.")
 activity_panel("50", "uiActivityKeepLogin", "The keep-login panel (50): rows of days on the keep-login list.")
 
 # ---- the advert award popup (906) ----
 def advert_popup():
     """Take the award plainly or watch an advert; the extra-award list's button shows once the list has arrived."""
-    root = (sprite("bg", "0,0,0.5", "440,260,1", "day", 1, "#302058F4")
+    root = (sprite("bg", "0,0,0.5", "440,260,1", "#302058F4", 1, atlas=ATLAS, sprite_name="day", sliced=True)
             + obj("label", label("title", "0,96,-1", 22, 3, "", "#FFE070FF") + label("content", "0,40,-1", 16, 3, "", width=380))
             + button("closeBtn", "196,104,-2", 40, 40, "ClkOnCloseBtn", "page", "X", 4, "anniu14", sender=True)
             + button("awardexBtn", "0,-10,-2", 150, 36, "OnClkAward", "page", "Extra award list", 4, "anniu01", active=False, sender=True)
@@ -335,14 +332,14 @@ write("ui/prefab/activity/WndAwardexAD", "The advert award popup (906): title, c
 def day_recharge_cell(k, x):
     """One award of the day: icon, name and amount; a touch previews the item."""
     return obj(f"gift{k}new", '<uiActivityDayRechargeCell /><UIBoxCollider center="0,0,0" size="88,88,1" fitWidget="false" /><UIButtonMessage functionName="OnClickItem" />'
-               + sprite("bg", "0,0,0.5", "88,88,1", "day", 22) + texture("icon", "0,6,-1", "64,64,1", 24)
+               + sprite("bg", "0,0,0.5", "88,88,1", "#FFFFFFFF", 22, atlas=ATLAS, sprite_name="day", sliced=True) + texture("icon", "0,6,-1", "64,64,1", 24)
                + label("amount", "28,-30,-2", 13, 28) + label("Label", "0,-58,-2", 12, 28, "", "#FFE070FF"), f"{x},10,-1")
 
 def day_recharge_panel():
     layouts = "".join(obj(f"Award{n}", "".join(day_recharge_cell(k, 120 * (k - 1) - 60 * (n - 1)) for k in range(1, n + 1)), active=False) for n in range(1, 4))
     buttons = (button("WantRoot", "0,0,0", 160, 42, "OnClickAccept", "panel", "Recharge", 24, "anniu01", active=False)
                + button("GetRoot", "0,0,0", 160, 42, "OnClickAccept", "panel", "Claim", 24, active=False)
-               + obj("Tomorrow", sprite("bg", "0,0,0.5", "200,42,1", "anniu14", 24) + label("label", "0,0,-1", 15, 26, "Come back tomorrow"), active=False))
+               + obj("Tomorrow", sprite("bg", "0,0,0.5", "200,42,1", "#FFFFFFFF", 24, atlas=ATLAS, sprite_name="anniu14", sliced=True) + label("label", "0,0,-1", 15, 26, "Come back tomorrow"), active=False))
     return (label("caption", "0,130,-1", 18, 20, "Top-up today", "#FFE070FF")
             + obj("AwardContent", layouts, "0,20,0") + obj("BtnRoot", buttons, "0,-120,-1"))
 

@@ -2,7 +2,7 @@
 """Writes the friends window, the player search and tag windows, the room invite windows, their rows,
 the friends atlas and the pages' label texts (both editions) under content/."""
 import os, struct, zlib
-from contentkit import put_page_rows
+from contentkit import label, put_page_rows, sprite
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -10,23 +10,6 @@ F = "ui/friends/friends"
 V = "ui/vipicon/vipicon"
 TEXTS = {}  # template path -> [(label path, english, chinese)]
 MARK = "friends"
-
-
-def sprite(name, pos, scale, colour, depth, sliced=True, active=True, atlas=W, sprite_name=None, oid=None):
-    kind = ' type="Sliced"' if sliced else ""
-    act = '' if active else ' active="false"'
-    ident = f' id="{oid}"' if oid else ""
-    name_ = sprite_name or ("row" if sliced else "white")
-    return (f'<Object name="{name}"{ident} position="{pos}" scale="{scale}"{act}>'
-            f'<UISprite atlasPath="{atlas}" spriteName="{name_}"{kind} color="{colour}" depth="{depth}" /></Object>')
-
-
-def label(name, pos, size, depth, colour="#FFFFFFFF", pivot=None, oid=None, active=True, text=""):
-    piv = f' pivot="{pivot}"' if pivot else ""
-    ident = f' id="{oid}"' if oid else ""
-    act = '' if active else ' active="false"'
-    return (f'<Object name="{name}"{ident} position="{pos}" scale="{size},{size},1"{act}>'
-            f'<UILabel text="{text}" color="{colour}" depth="{depth}"{piv} /></Object>')
 
 
 def texture(name, pos, size, depth):
@@ -52,14 +35,14 @@ class Page:
 
     def text(self, at, name, pos, size, depth, en, cn, colour="#FFFFFFFF", pivot=None, active=True):
         TEXTS[self.path].append((at + name, en, cn))
-        return label(name, pos, size, depth, colour, pivot, active=active)
+        return label(name, pos, size, depth, colour=colour, pivot=pivot, effect="", active=active)
 
     def button(self, at, name, pos, w, h, en, cn, colour, depth, target, fn, active=True, inner="", sender=False):
         act = '' if active else ' active="false"'
         caption = self.text(at + name + "/", "Label", "0,0,-1", 15, depth + 2, en, cn) if en else ""
         return (f'<Object name="{name}" position="{pos}"{act}>{collider(w, h)}'
                 f'<UIButton clickSound="midi/orvane-button01" />{msg(target, fn, sender=sender)}'
-                f'{sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth)}{caption}{inner}</Object>')
+                f'{sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth, sliced=True)}{caption}{inner}</Object>')
 
 
 def write(rel, body, comment):
@@ -132,8 +115,8 @@ def tab(i, name, fn, on, off, en, cn):
     at = A + "UIFriends/" + name + "/root/"
     return (f'<Object name="{name}" position="{-330 + 130 * i},250,-1">{collider(124, 44)}'
             f'<UIButton clickSound="midi/orvane-button01" />{msg("wnd", fn)}<Object name="root">'
-            + sprite("SpriteFans", "0,0,0.5", "124,44,1", "#E0488BFF", 4)
-            + sprite("SpriteDisFans", "0,0,0.5", "124,44,1", "#4A4F86FF", 4, active=False)
+            + sprite("SpriteFans", "0,0,0.5", "124,44,1", "#E0488BFF", 4, sliced=True)
+            + sprite("SpriteDisFans", "0,0,0.5", "124,44,1", "#4A4F86FF", 4, sliced=True, active=False)
             + p.text(at, on, "0,0,-1", 17, 6, en, cn)
             + p.text(at, off, "0,0,-1", 17, 6, en, cn, "#C8C8E0FF", active=False)
             + '</Object></Object>')
@@ -146,14 +129,14 @@ friends_panel = ('<Object name="UIFriends">' + "".join(tab(i, *t) for i, t in en
 search_panel = ('<Object name="UISearch" active="false">'
                 + f'<Object name="input_SearchKey" position="-150,250,-1">{collider(360, 40)}'
                   f'<UIInput label="@searchKey" maxChars="20" activeTextColor="#FFFFFFFF" />'
-                + sprite("field", "0,0,0.5", "360,40,1", "#2A2E5AFF", 4)
-                + label("Label", "-170,0,-1", 16, 6, pivot="Left", oid="searchKey") + '</Object>'
+                + sprite("field", "0,0,0.5", "360,40,1", "#2A2E5AFF", 4, sliced=True)
+                + label("Label", "-170,0,-1", 16, 6, pivot="Left", effect="", oid="searchKey") + '</Object>'
                 + p.button(A + "UISearch/", "btnSearch", "110,250,-1", 120, 40, "Search", "搜索", "#3F7FD0FF", 4, "wnd", "OnClkSearch")
                 + p.button(A + "UISearch/", "btnBack", "250,250,-1", 120, 40, "Back", "返回", "#808090FF", 4, "wnd", "OnClkReturn")
                 + '</Object>')
 write("ui/prefab/friends/WndFriend.prefab",
       '<Object name="Wnd_Friend" id="wnd"><UIPanel depth="5" /><ScenePersonalWndFriends />'
-      + sprite("bg", "0,0,2", "960,640,1", "#1C1F3DFF", 0, sliced=False)
+      + sprite("bg", "0,0,2", "960,640,1", "#1C1F3DFF", 0)
       + '<Object name="Panel"><Object name="Btn_ClikRole" /><Object name="uiRootMin"><Object name="anchorRight">'
       + friends_panel + search_panel + '</Object></Object></Object>'
       + '<Object name="anchorRight">'
@@ -168,23 +151,23 @@ p = Page("ui/prefab/friends/FriendRow")
 write("ui/prefab/friends/FriendRow.prefab",
       '<Object name="FriendRow" id="row"><KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><LogicFriendItem />'
       + collider(880, 78, 0, -42)
-      + '<Object name="disactive">' + sprite("bg", "0,-42,0.5", "880,78,1", "#2C3060FF", 7) + '</Object>'
-      + '<Object name="active" active="false">' + sprite("bg", "0,-42,0.5", "884,80,1", "#5B4BA8FF", 7)
+      + '<Object name="disactive">' + sprite("bg", "0,-42,0.5", "880,78,1", "#2C3060FF", 7, sliced=True) + '</Object>'
+      + '<Object name="active" active="false">' + sprite("bg", "0,-42,0.5", "884,80,1", "#5B4BA8FF", 7, sliced=True)
       + p.button("active/", "Btn_Delete", "390,-42,-2", 80, 36, "Delete", "删除", "#C04040FF", 9, "row", "OnClkDelete") + '</Object>'
       + texture("HeadPhoto", "-400,-42,-1", 60, 8)
-      + sprite("avatarTOP", "-400,-42,-1.5", "66,66,1", "#FFFFFF00", 9)
-      + label("labelName", "-355,-25,-1", 18, 10, pivot="Left")
+      + sprite("avatarTOP", "-400,-42,-1.5", "66,66,1", "#FFFFFF00", 9, sliced=True)
+      + label("labelName", "-355,-25,-1", 18, 10, pivot="Left", effect="")
       + vip("SpriteIconVip", "-230,-25,-1", 10)
       + mark("SpriteIconRelative", "-195,-25,-1", 18, 10)
-      + label("nicheng", "-170,-25,-1", 15, 10, "#FFD24AFF", "Left")
-      + label("qianming", "-355,-58,-1", 14, 10, pivot="Left")
+      + label("nicheng", "-170,-25,-1", 15, 10, colour="#FFD24AFF", pivot="Left", effect="")
+      + label("qianming", "-355,-58,-1", 14, 10, pivot="Left", effect="")
       + p.text("", "labelLv", "-60,-25,-1", 14, 10, "Lv", "等级", "#C8C8E0FF")
-      + label("labelLevel", "-25,-25,-1", 17, 10, "#FFD24AFF")
+      + label("labelLevel", "-25,-25,-1", 17, 10, colour="#FFD24AFF", effect="")
       + mark("online", "20,-25,-1", 14, 10, "dzaixian")
       + mark("offline", "20,-25,-1", 14, 10, "dlixian", active=False)
-      + label("lineState", "70,-25,-1", 15, 10)
+      + label("lineState", "70,-25,-1", 15, 10, effect="")
       + p.text("", "uiFriendItem_LabelItem_000", "70,-58,-1", 14, 10, "Dancing", "跳舞中", "#FF9A4AFF", active=False)
-      + sprite("SpriteIconcare1", "-420,-16,-2", "14,14,1", "#FFD24AFF", 11, sliced=False, active=False)
+      + sprite("SpriteIconcare1", "-420,-16,-2", "14,14,1", "#FFD24AFF", 11, active=False)
       + p.button("", "Btn_Chat", "160,-42,-2", 70, 36, "Chat", "私聊", "#3F7FD0FF", 9, "row", "OnClkChatPrivate")
       + p.button("", "Btn_Gift", "235,-42,-2", 70, 36, "Gift", "送礼", "#E0488BFF", 9, "row", "OnClkSendGift")
       + p.button("", "Btn_Card", "310,-42,-2", 70, 36, "Card", "名片", "#3FB37FFF", 9, "row", "OnClkShowBusinessCard")
@@ -194,15 +177,15 @@ p = Page("ui/prefab/friends/SearchRow")
 write("ui/prefab/friends/SearchRow.prefab",
       '<Object name="SearchRow" id="row"><KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><logicSearchItem />'
       + collider(880, 78, 0, -42)
-      + '<Object name="disactive">' + sprite("bg", "0,-42,0.5", "880,78,1", "#2C3060FF", 7) + '</Object>'
-      + '<Object name="active" active="false">' + sprite("bg", "0,-42,0.5", "884,80,1", "#5B4BA8FF", 7) + '</Object>'
+      + '<Object name="disactive">' + sprite("bg", "0,-42,0.5", "880,78,1", "#2C3060FF", 7, sliced=True) + '</Object>'
+      + '<Object name="active" active="false">' + sprite("bg", "0,-42,0.5", "884,80,1", "#5B4BA8FF", 7, sliced=True) + '</Object>'
       + texture("photoHead", "-400,-42,-1", 60, 8)
       + '<Object name="avatarTOP" position="-400,-42,-1.5" scale="80,85,1"><UISprite atlasPath="' + W + '" spriteName="row" color="#FFFFFF00" depth="9" /></Object>'
-      + label("labelName", "-355,-42,-1", 18, 10, pivot="Left")
+      + label("labelName", "-355,-42,-1", 18, 10, pivot="Left", effect="")
       + vip("SpriteIconVip", "-200,-42,-1", 10)
       + p.text("", "labelLv", "-60,-42,-1", 14, 10, "Lv", "等级", "#C8C8E0FF")
-      + label("labelLevel", "-25,-42,-1", 17, 10, "#FFD24AFF")
-      + label("labelDistance", "90,-42,-1", 16, 10, "#A8F0FFFF")
+      + label("labelLevel", "-25,-42,-1", 17, 10, colour="#FFD24AFF", effect="")
+      + label("labelDistance", "90,-42,-1", 16, 10, colour="#A8F0FFFF", effect="")
       + p.button("", "btnFocus", "240,-42,-2", 90, 36, "Follow", "关注", "#E0488BFF", 9, "row", "OnClkFocus")
       + p.button("", "btnCard", "340,-42,-2", 90, 36, "Card", "名片", "#3FB37FFF", 9, "row", "OnClkViewCard")
       + '</Object>', "One nearby or found player of the friends window's search sub-page.")
@@ -217,40 +200,40 @@ def popup(name, pos, oid):
     return (f'<Object name="{name}" position="{pos}">{collider(150, 34)}'
             f'<UIPopupList textLabel="@{oid}" atlasPath="{W}" backgroundSprite="row" width="150" fontSize="15" '
             f'textColor="#FFFFFFFF" backgroundColor="#2A2E5AFF" />'
-            + sprite("bg", "0,0,0.5", "150,34,1", "#2A2E5AFF", 13) + label("Label", "0,0,-1", 15, 15, oid=oid) + '</Object>')
+            + sprite("bg", "0,0,0.5", "150,34,1", "#2A2E5AFF", 13, sliced=True) + label("Label", "0,0,-1", 15, 15, effect="", oid=oid) + '</Object>')
 
 
 def check(name, pos, en, cn):
     at = R + name + "/"
     return (f'<Object name="{name}" position="{pos}">{collider(110, 34, 40, 0)}'
             f'<UIToggle checkMark="@tick_{name}" />'
-            + sprite("box", "0,0,0.5", "24,24,1", "#2A2E5AFF", 13)
+            + sprite("box", "0,0,0.5", "24,24,1", "#2A2E5AFF", 13, sliced=True)
             + f'<Object name="tick" id="tick_{name}" position="0,0,-1" scale="14,14,1"><UISprite atlasPath="{W}" spriteName="white" color="#FFD24AFF" depth="14" /></Object>'
             + p.text(at, "Label", "20,0,-1", 15, 15, en, cn, pivot="Left") + '</Object>')
 
 
 cell = ('<Object name="item" id="item" position="-274,60,-1"><uiSearchFriendItem />' + collider(266, 142, 137, -75)
         + msg("item", "OnClkItem")
-        + '<Object name="root">' + sprite("bg", "137,-75,0.5", "266,142,1", "#2C3060FF", 13)
+        + '<Object name="root">' + sprite("bg", "137,-75,0.5", "266,142,1", "#2C3060FF", 13, sliced=True)
         + texture("photoHead", "45,-55,-1", 64, 14)
-        + sprite("avatarTOP", "45,-55,-1.5", "70,70,1", "#FFFFFF00", 15)
-        + label("labelName", "90,-30,-1", 18, 16, pivot="Left")
+        + sprite("avatarTOP", "45,-55,-1.5", "70,70,1", "#FFFFFF00", 15, sliced=True)
+        + label("labelName", "90,-30,-1", 18, 16, pivot="Left", effect="")
         + mark("SpriteIconVip", "235,-30,-1", 16, 16, "f0")
         + mark("online", "250,-12,-1", 12, 16, "dlixian")
         + '<Object name="tag">' + p.text(R + "group/item/root/tag/", "caption", "90,-62,-1", 13, 16, "Tags", "标签", "#C8C8E0FF", "Left")
-        + label("value", "70,-62,-1", 13, 16, pivot="Left") + '</Object>'
+        + label("value", "70,-62,-1", 13, 16, pivot="Left", effect="") + '</Object>'
         + '<Object name="time">' + p.text(R + "group/item/root/time/", "caption", "90,-90,-1", 13, 16, "Online", "在线", "#C8C8E0FF", "Left")
-        + label("value", "135,-90,-1", 13, 16, "#A8F0FFFF", "Left") + '</Object>'
+        + label("value", "135,-90,-1", 13, 16, colour="#A8F0FFFF", pivot="Left", effect="") + '</Object>'
         + f'<Object name="btnAdd" position="220,-122,-2">{collider(80, 28)}<UIButton clickSound="midi/orvane-button01" />{msg("item", "OnAddClicked")}'
-        + sprite("bg", "0,0,0.5", "80,28,1", "#E0488BFF", 15)
+        + sprite("bg", "0,0,0.5", "80,28,1", "#E0488BFF", 15, sliced=True)
         + p.text(R + "group/item/root/btnAdd/", "Label", "0,0,-1", 14, 17, "Follow", "关注") + '</Object>'
         + '</Object></Object>')
 write("ui/prefab/friends/WndSearchFriend.prefab",
       '<Object name="Wnd_SearchFriend" id="wnd"><UIPanel depth="30" /><uiSearchFriendWndView />'
       + f'<Object name="mask" position="0,0,1">{collider(960, 640)}{msg("wnd", "OnBGClick")}'
-      + sprite("bg", "0,0,0", "960,640,1", "#000000B0", 10, sliced=False) + '</Object>'
+      + sprite("bg", "0,0,0", "960,640,1", "#000000B0", 10) + '</Object>'
       + '<Object name="uiRootMini"><Object name="root">'
-      + sprite("frame", "0,0,0.5", "900,580,1", "#262A4EFF", 11) + collider(900, 580)
+      + sprite("frame", "0,0,0.5", "900,580,1", "#262A4EFF", 11, sliced=True) + collider(900, 580)
       + p.text(R, "title", "0,265,-1", 22, 15, "Make friends", "交友", "#FFE9A8FF")
       + '<Object name="item1">' + p.text(R + "item1/", "caption", "-420,215,-1", 15, 15, "Looking for", "寻找", "#C8C8E0FF", "Left")
       + popup("popup", "-250,215,-1", "likeLabel") + '</Object>'
@@ -259,19 +242,19 @@ write("ui/prefab/friends/WndSearchFriend.prefab",
       + check("checkBox1", "-420,170,-1", "Same city", "同城") + check("checkBox2", "-290,170,-1", "Male", "男")
       + check("checkBox3", "-180,170,-1", "Female", "女") + check("checkBox4", "-70,170,-1", "Online now", "在线")
       + f'<Object name="item3" position="0,0,0">{collider(380, 34, 240, 170)}{msg("wnd", "OnTagClicked")}'
-      + sprite("bg", "240,170,0.5", "380,34,1", "#2A2E5AFF", 13)
+      + sprite("bg", "240,170,0.5", "380,34,1", "#2A2E5AFF", 13, sliced=True)
       + p.text(R + "item3/", "caption", "60,170,-1", 15, 15, "Tags", "标签", "#C8C8E0FF", "Left")
-      + label("value", "105,170,-1", 14, 15, pivot="Left") + '</Object>'
+      + label("value", "105,170,-1", 14, 15, pivot="Left", effect="") + '</Object>'
       + f'<Object name="item4"><Object name="Input_Description" position="-250,125,-1">{collider(340, 36)}'
         f'<UIInput label="@searchKey" maxChars="20" activeTextColor="#FFFFFFFF" />'
-      + sprite("field", "0,0,0.5", "340,36,1", "#2A2E5AFF", 13)
-      + label("value", "-160,0,-1", 15, 15, pivot="Left", oid="searchKey") + '</Object></Object>'
+      + sprite("field", "0,0,0.5", "340,36,1", "#2A2E5AFF", 13, sliced=True)
+      + label("value", "-160,0,-1", 15, 15, pivot="Left", effect="", oid="searchKey") + '</Object></Object>'
       + p.button(R, "btnAccurate", "-20,125,-1", 110, 36, "Find", "查找", "#3F7FD0FF", 13, "wnd", "OnAccurateSearchClicked")
       + p.button(R, "btnSearch", "110,125,-1", 130, 36, "Search", "搜索", "#E0488BFF", 13, "wnd", "OnSearchClicked")
       + '<Object name="group" position="-137,0,0"><uiTuJianGroup />' + collider(822, 300, 137, -30) + cell + '</Object>'
       + '<Object name="page">'
       + p.button(R + "page/", "btnLeft", "-90,-255,-1", 60, 36, "&lt;", "&lt;", "#4A4F86FF", 13, "wnd", "OnLeftClicked")
-      + label("key", "0,-255,-1", 17, 15)
+      + label("key", "0,-255,-1", 17, 15, effect="")
       + p.button(R + "page/", "btnRight", "90,-255,-1", 60, 36, "&gt;", "&gt;", "#4A4F86FF", 13, "wnd", "OnRightClicked")
       + '</Object></Object></Object></Object>',
       "The making-friends search window (page 210): criteria, a name or id, and result cards six to a page.")
@@ -282,15 +265,15 @@ p = Page("ui/prefab/friends/WndSelectTags")
 T = "uiRootMini/"
 tag_cell = ('<Object name="item" id="item" position="-330,150,-1"><uiSelectTagsItem />' + collider(124, 42, 66, -24)
             + msg("item", "OnClkItem")
-            + '<Object name="toggle">' + sprite("bg", "66,-24,0.5", "124,42,1", "#2C3060FF", 33)
-            + sprite("icon", "14,-24,-1", "14,14,1", "#FFD24AFF", 34, sliced=False)
-            + label("txt", "72,-24,-1", 15, 35) + '</Object></Object>')
+            + '<Object name="toggle">' + sprite("bg", "66,-24,0.5", "124,42,1", "#2C3060FF", 33, sliced=True)
+            + sprite("icon", "14,-24,-1", "14,14,1", "#FFD24AFF", 34)
+            + label("txt", "72,-24,-1", 15, 35, effect="") + '</Object></Object>')
 write("ui/prefab/friends/WndSelectTags.prefab",
       '<Object name="Wnd_SelectTags" id="wnd"><UIPanel depth="40" /><uiSelectTagsWndView />'
       + f'<Object name="mask" position="0,0,1">{collider(960, 640)}{msg("wnd", "OnBGClicked")}'
-      + sprite("bg", "0,0,0", "960,640,1", "#000000B0", 30, sliced=False) + '</Object>'
+      + sprite("bg", "0,0,0", "960,640,1", "#000000B0", 30) + '</Object>'
       + f'<Object name="uiRootMini">{collider(720, 460)}{msg("wnd", "OnPanelClicked")}'
-      + sprite("frame", "0,0,0.5", "720,460,1", "#262A4EFF", 31)
+      + sprite("frame", "0,0,0.5", "720,460,1", "#262A4EFF", 31, sliced=True)
       + p.text(T, "title", "0,200,-1", 21, 35, "Choose up to five tags", "最多选择五个标签", "#FFE9A8FF")
       + '<Object name="group"><uiTuJianGroup />' + tag_cell + '</Object>'
       + '<Object name="count">' + p.text(T + "count/", "txt", "-250,-195,-1", 16, 35, "Chosen {0}", "已选 {0}") + '</Object>'
@@ -307,18 +290,18 @@ def invite_page(path, root_name, script, tabs, comment):
     tab_objects = "".join(
         f'<Object name="{name}" position="{-300 + 150 * i},200,-1">{collider(140, 40)}'
         f'<UIButton clickSound="midi/orvane-button01" />{msg("wnd", "OnClkInviteLabel", sender=True)}<Object name="root">'
-        + '<Object name="activeRoot">' + sprite("bg", "0,0,0.5", "140,40,1", "#E0488BFF", 43)
+        + '<Object name="activeRoot">' + sprite("bg", "0,0,0.5", "140,40,1", "#E0488BFF", 43, sliced=True)
         + p.text(U + name + "/root/activeRoot/", "Label", "0,0,-1", 16, 45, en, cn) + '</Object>'
-        + '<Object name="disRoot" active="false">' + sprite("bg", "0,0,0.5", "140,40,1", "#4A4F86FF", 43)
+        + '<Object name="disRoot" active="false">' + sprite("bg", "0,0,0.5", "140,40,1", "#4A4F86FF", 43, sliced=True)
         + p.text(U + name + "/root/disRoot/", "Label", "0,0,-1", 16, 45, en, cn, "#C8C8E0FF") + '</Object>'
         + '</Object></Object>' for i, (name, en, cn) in enumerate(tabs))
     write(path + ".prefab",
           f'<Object name="{root_name}" id="wnd"><UIPanel depth="40" /><{script} />'
           + f'<Object name="mask" position="0,0,1">{collider(960, 640)}'
-          + sprite("bg", "0,0,0", "960,640,1", "#000000A0", 40, sliced=False) + '</Object>'
-          + '<Object name="uiRootMin">' + sprite("frame", "0,0,0.5", "720,500,1", "#262A4EFF", 41)
+          + sprite("bg", "0,0,0", "960,640,1", "#000000A0", 40) + '</Object>'
+          + '<Object name="uiRootMin">' + sprite("frame", "0,0,0.5", "720,500,1", "#262A4EFF", 41, sliced=True)
           + p.text(U, "title", "0,240,-1", 21, 45, "Invite players", "邀请玩家", "#FFE9A8FF") + tab_objects
-          + '<Object name="bgInner">' + label("Label", "-200,-215,-1", 16, 45, "#FFD24AFF") + '</Object>'
+          + '<Object name="bgInner">' + label("Label", "-200,-215,-1", 16, 45, colour="#FFD24AFF", effect="") + '</Object>'
           + p.button(U, "btnSelectAll", "20,-215,-1", 110, 40, "Tick all", "全选", "#4A4F86FF", 43, "wnd", "OnClkSelectAll")
           + p.button(U, "btnInvite", "150,-215,-1", 110, 40, "Invite", "邀请", "#E0488BFF", 43, "wnd", "OnClkInvite")
           + p.button(U, "btnClose", "280,-215,-1", 110, 40, "Close", "关闭", "#808090FF", 43, "wnd", "OnClkHideInvite")
@@ -342,9 +325,9 @@ def tick_area(name, release, colour, active):
     act = '' if active else ' active="false"'
     return (f'<Object name="{name}" position="0,-30,-1"{act}>{collider(660, 56)}'
             f'{msg("row", "OnPressItem", "OnPress")}{msg("row", release, "OnRelease")}'
-            + sprite("bg", "0,0,0.5", "660,56,1", colour, 45)
-            + sprite("box", "290,0,-1", "26,26,1", "#14162EFF", 46)
-            + (sprite("tick", "290,0,-2", "16,16,1", "#FFD24AFF", 47, sliced=False) if name == "subWndSelected" else "")
+            + sprite("bg", "0,0,0.5", "660,56,1", colour, 45, sliced=True)
+            + sprite("box", "290,0,-1", "26,26,1", "#14162EFF", 46, sliced=True)
+            + (sprite("tick", "290,0,-2", "16,16,1", "#FFD24AFF", 47) if name == "subWndSelected" else "")
             + '</Object>')
 
 
@@ -354,11 +337,11 @@ write("ui/prefab/friends/InviteRow.prefab",
       + tick_area("subWndNotSelected", "OnReleaseItemSel", "#2C3060FF", True)
       + tick_area("subWndSelected", "OnReleaseItemUnSel", "#5B4BA8FF", False)
       + texture("avatarHead", "-300,-30,-3", 48, 48)
-      + sprite("avatar", "-300,-30,-3.5", "52,52,1", "#FFFFFF00", 49)
-      + label("LabelName", "-265,-30,-3", 17, 50, pivot="Left")
+      + sprite("avatar", "-300,-30,-3.5", "52,52,1", "#FFFFFF00", 49, sliced=True)
+      + label("LabelName", "-265,-30,-3", 17, 50, pivot="Left", effect="")
       + vip("spriteVIP", "-120,-30,-3", 50)
       + p.text("root/", "caption", "40,-30,-3", 14, 50, "Lv", "等级", "#C8C8E0FF")
-      + label("LabelLv", "75,-30,-3", 17, 50, "#FFD24AFF")
+      + label("LabelLv", "75,-30,-3", 17, 50, colour="#FFD24AFF", effect="")
       + '</Object></Object>', "One player of the room invite windows, ticked by a short tap.")
 
 # ---- the pages' label texts: one block for each edition's "text/textUI" table ----

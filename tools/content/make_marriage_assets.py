@@ -6,25 +6,11 @@ blocks for both languages into /tmp/i85."""
 import os
 import shutil
 
-from contentkit import ROOT, pages, picture, put_block, text_table
+from contentkit import ROOT, label, pages, picture, put_block, sprite, text_table
 
 W = "ui/widgets/widgets"
 M = "ui/marriage/marriage"
 TEXTS = {}
-
-
-def sprite(name, pos, scale, colour, depth, active=True, extra="", atlas=W, sprite_name="white", sliced=False):
-    act = '' if active else ' active="false"'
-    kind = ' type="Sliced"' if sliced else ''
-    return (f'<Object name="{name}" position="{pos}" scale="{scale}"{act}>'
-            f'<UISprite atlasPath="{atlas}" spriteName="{sprite_name}"{kind} color="{colour}" depth="{depth}" />{extra}</Object>')
-
-
-def label(name, pos, size, depth, colour="#FFFFFFFF", pivot=None, active=True, text=""):
-    piv = f' pivot="{pivot}"' if pivot else ""
-    act = '' if active else ' active="false"'
-    return (f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{act}>'
-            f'<UILabel text="{text}" color="{colour}" depth="{depth}"{piv} effectStyle="Shadow" effectColor="#000000FF" /></Object>')
 
 
 def texture(name, pos, size, depth, active=True):
@@ -44,7 +30,7 @@ class Page:
 
     def text(self, at, name, pos, size, depth, en, cn, colour="#FFFFFFFF", pivot=None, active=True):
         TEXTS[self.path][1].append((at + name, en, cn))
-        return label(name, pos, size, depth, colour, pivot, active)
+        return label(name, pos, size, depth, colour=colour, pivot=pivot, active=active)
 
     def button(self, at, name, pos, w, h, en, cn, colour, depth, handler=None, target="wnd", sender=False, active=True, inner=""):
         act = '' if active else ' active="false"'
@@ -99,7 +85,7 @@ rp = Page("ui/prefab/marriage/MarryRow", "marriage-row")
 
 def room(k):
     x = (k - 1) * 255
-    digits = "".join(sprite(f"num{i}", f"{-96 + i * 16},50,-1", "12,16,1", "#FFE070FF", 12, atlas=M, sprite_name="room0", sliced=False) for i in range(4))
+    digits = "".join(sprite(f"num{i}", f"{-96 + i * 16},50,-1", "12,16,1", "#FFE070FF", 12, atlas=M, sprite_name="room0") for i in range(4))
     at = f"room{k}/"
     return (f'<Object name="room{k}" id="cell{k}" position="{x},-75,0"><MarryListCellItem />'
             f'<UIBoxCollider center="0,0,0" size="244,140,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />{msg(f"cell{k}", "OnClickThis")}'
@@ -110,12 +96,12 @@ def room(k):
             + rp.button(at + "selected/", "btnVisit", "60,-48,-2", 100, 32, "Enter", "进入", "#4A8AC8FF", 14, "OnClickGetIn", f"cell{k}", active=False)
             + '</Object>'
             + f'<Object name="numbers">{digits}</Object>'
-            + label("starttime", "50,50,-1", 13, 12, "#D0C0FFFF")
+            + label("starttime", "50,50,-1", 13, 12, colour="#D0C0FFFF")
             + rp.text(at, "ing", "50,50,-1", 13, 12, "In progress", "婚礼中", "#FFE070FF", active=False)
             + '<Object name="avatarM" position="-60,8,-1">' + sprite("avatar1", "0,0,0.2", "60,60,1", "#6A90D8FF", 10) + texture("avatar", "0,0,0", 52, 11) + '</Object>'
             + '<Object name="avatarF" position="60,8,-1">' + sprite("avatar1", "0,0,0.2", "60,60,1", "#E888B8FF", 10) + texture("avatar", "0,0,0", 52, 11) + '</Object>'
             + label("LabelMale", "-60,-30,-1", 14, 12) + label("LabelFemale", "60,-30,-1", 14, 12)
-            + label("lookNum", "0,8,-1", 13, 12, "#FFFFFFFF")
+            + label("lookNum", "0,8,-1", 13, 12)
             + sprite("vip", "-105,-30,-1", "20,14,1", "#FFD040FF", 12, active=False) + sprite("vip1", "105,-30,-1", "20,14,1", "#FFD040FF", 12, active=False)
             + '</Object>')
 
@@ -126,11 +112,11 @@ write("ui/prefab/marriage/MarryRow", body, "One row of the wedding list: three r
 
 body = ('<Object name="BlessRow"><KxListViewItem m_ActiveLength="56" m_DisactiveLength="56" /><BlessListCell />'
         + sprite("bg", "0,-28,0.5", "760,50,1", "#4A3070FF", 8)
-        + '<Object name="numbers" position="-330,-28,-1">' + sprite("num", "0,0,0", "24,32,1", "#FFE070FF", 12, atlas=M, sprite_name="1st", sliced=False)
-        + label("label", "0,0,0", 18, 12, "#FFFFFFFF", active=False) + '</Object>'
-        + '<Object name="name1" position="-180,-28,-1">' + label("Label", "0,0,0", 16, 12, "#A8C8FFFF") + sprite("vip", "-70,0,0", "20,14,1", "#FFD040FF", 12) + '</Object>'
-        + '<Object name="name2" position="40,-28,-1">' + label("Label", "0,0,0", 16, 12, "#FFB0D8FF") + sprite("vip", "70,0,0", "20,14,1", "#FFD040FF", 12) + '</Object>'
-        + label("Label", "280,-28,-1", 18, 12, "#FFE070FF") + '</Object>')
+        + '<Object name="numbers" position="-330,-28,-1">' + sprite("num", "0,0,0", "24,32,1", "#FFE070FF", 12, atlas=M, sprite_name="1st")
+        + label("label", "0,0,0", 18, 12, active=False) + '</Object>'
+        + '<Object name="name1" position="-180,-28,-1">' + label("Label", "0,0,0", 16, 12, colour="#A8C8FFFF") + sprite("vip", "-70,0,0", "20,14,1", "#FFD040FF", 12) + '</Object>'
+        + '<Object name="name2" position="40,-28,-1">' + label("Label", "0,0,0", 16, 12, colour="#FFB0D8FF") + sprite("vip", "70,0,0", "20,14,1", "#FFD040FF", 12) + '</Object>'
+        + label("Label", "280,-28,-1", 18, 12, colour="#FFE070FF") + '</Object>')
 write("ui/prefab/marriage/BlessRow", body, "One row of the bless ranking.")
 
 # ---- page 41: the candy window ----
@@ -140,7 +126,7 @@ body = ('<Object name="Wnd_MarryCandy" id="wnd" position="0,150,-4"><UIPanel dep
         + sprite("bg", "0,0,0.5", "200,120,1", "#E8609AF0", 71)
         + p.text("", "caption", "0,32,-1", 16, 74, "Wedding candies! Tap to pick", "喜糖来了！点击领取")
         + '<Object name="icon" position="-40,-16,-1" scale="48,48,1"><UITexture texturePath="Texture/Props/30005" depth="73" /></Object>'
-        + label("numbers", "30,-16,-1", 24, 74, "#FFE070FF") + '</Object>')
+        + label("numbers", "30,-16,-1", 24, 74, colour="#FFE070FF") + '</Object>')
 write("ui/prefab/marriage/WndMarryCandy", body, "The candy window.")
 
 # ---- page 42: the bless window ----
@@ -154,7 +140,7 @@ def gift(name, x, item):
             + msg("wnd", "OnClickSmall" if item == 30006 else "OnClickBig")
             + sprite("bg", "0,0,0.6", "220,240,1", "#5A2A5AFF", 61) + sprite("boxYellow", "0,0,0.5", "228,248,1", "#FFE070FF", 60, active=False)
             + texture("icon", "0,40,-1", 110, 63)
-            + label("NR", "0,-40,-1", 18, 64, "#FFE070FF") + label("num", "80,90,-1", 16, 64) + label("NR1", "0,-80,-1", 13, 64, "#E0D0FFFF")
+            + label("NR", "0,-40,-1", 18, 64, colour="#FFE070FF") + label("num", "80,90,-1", 16, 64) + label("NR1", "0,-80,-1", 13, 64, colour="#E0D0FFFF")
             + '</Object>')
 
 
@@ -175,9 +161,9 @@ body = ('<Object name="Wnd_WaittingMarriage" id="wnd"><UIPanel depth="5" /><uiMa
         + '<Object name="anchorTL" position="-470,310,0"><Object name="roomInfo">'
         + sprite("bg", "160,-60,0.5", "320,110,1", "#2A1840C8", 6)
         + p.text(I, "caption", "60,-20,-1", 15, 8, "Wedding room", "婚礼房间", "#FFB0E0FF")
-        + label("lblRoomID", "180,-20,-1", 18, 8, "#FFE070FF")
+        + label("lblRoomID", "180,-20,-1", 18, 8, colour="#FFE070FF")
         + label("boyName", "80,-55,-1", 17, 8) + p.text(I, "and", "160,-55,-1", 15, 8, "&amp;", "&amp;", "#FFB0E0FF") + label("name2", "240,-55,-1", 17, 8)
-        + label("name11", "160,-90,-1", 14, 8, "#D0C0FFFF")
+        + label("name11", "160,-90,-1", 14, 8, colour="#D0C0FFFF")
         + '</Object></Object>'
         + '<Object name="anchorTR" position="410,280,0">' + p.button("MainUI/uiRootMin/anchorTR/", "btn_quit", "0,0,0", 100, 40, "Leave", "离开", "#7A3A5AFF", 7, "OnClick") + '</Object>'
         + '<Object name="anchorRB" position="400,-250,0">'

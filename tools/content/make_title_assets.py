@@ -5,6 +5,8 @@ the title animations, the atlas, icons, title images and sample pictures, and pr
 blocks for both languages to /tmp/titles-textUI-<lang>.xml."""
 import os, struct, zlib
 
+from contentkit import label, sprite
+
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
 A = "ui/UICard/titles"
@@ -33,22 +35,9 @@ def write(rel, body, comment):
                 f'<Objects>\n{body}\n</Objects>\n')
 
 
-def sprite(name, pos, scale, colour, depth, atlas=W, sprite_name="white", active=True, extra=""):
-    act = '' if active else ' active="false"'
-    return (f'<Object name="{name}" position="{pos}" scale="{scale}"{act}>'
-            f'<UISprite atlasPath="{atlas}" spriteName="{sprite_name}" color="{colour}" depth="{depth}" />{extra}</Object>')
-
-
 def texture(name, pos, scale, depth, active=True):
     act = '' if active else ' active="false"'
     return f'<Object name="{name}" position="{pos}" scale="{scale}"{act}><UITexture depth="{depth}" /></Object>'
-
-
-def label(name, pos, size, depth, colour="#FFFFFFFF", pivot=None, active=True):
-    piv = f' pivot="{pivot}"' if pivot else ""
-    act = '' if active else ' active="false"'
-    return (f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{act}>'
-            f'<UILabel text="" color="{colour}" depth="{depth}"{piv} effectStyle="Shadow" effectColor="#000000FF" /></Object>')
 
 
 def msg(target, fn, sender=False):
@@ -63,7 +52,7 @@ class Page:
 
     def text(self, at, name, pos, size, depth, en, cn, colour="#FFFFFFFF", pivot=None):
         TEXTS[self.path][1].append((at + name, en, cn))
-        return label(name, pos, size, depth, colour, pivot)
+        return label(name, pos, size, depth, colour=colour, pivot=pivot)
 
     def button(self, at, name, pos, w, h, en, cn, colour, depth, target, fn, inner=""):
         caption = self.text(at + name + "/", "Label", "0,0,-1", 15, depth + 2, en, cn) if en else ""
@@ -150,13 +139,13 @@ for k in range(3):
     x = -150 + 150 * k
     slots += (f'<Object name="titleItem{k}" position="{x},0,0"><UIBoxCollider center="0,0,0" size="140,70,1" fitWidget="false" />'
               f'{msg("row", "OnClickTitleItem", True)}'
-              f'{sprite("back", "0,0,1", "140,70,1", "#FFFFFFFF", 10, A, "back")}'
-              f'{sprite("select", "0,0,0.5", "146,76,1", "#FFFFFFA0", 9, A, "select", False)}'
+              f'{sprite("back", "0,0,1", "140,70,1", "#FFFFFFFF", 10, atlas=A, sprite_name="back")}'
+              f'{sprite("select", "0,0,0.5", "146,76,1", "#FFFFFFA0", 9, atlas=A, sprite_name="select", active=False)}'
               f'<Object name="icon" position="0,10,0" scale="120,30,1"><UITexture depth="12" /></Object>'
               f'{label("txt", "0,-20,-1", 20, 13)}'
-              f'{sprite("right", "56,22,-1", "16,16,1", "#FFFFFFFF", 14, A, "right", False)}'
-              f'{sprite("outdate", "-56,22,-1", "16,16,1", "#FFFFFFFF", 14, A, "outdate", False)}'
-              f'{sprite("lock", "56,-22,-1", "14,16,1", "#FFFFFFFF", 14, A, "lock", False)}</Object>')
+              f'{sprite("right", "56,22,-1", "16,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="right", active=False)}'
+              f'{sprite("outdate", "-56,22,-1", "16,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="outdate", active=False)}'
+              f'{sprite("lock", "56,-22,-1", "14,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="lock", active=False)}</Object>')
 write("ui/prefab/card/TitleRow",
       f'<Object name="TitleRow" id="row" layer="ui"><KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><uiTitleCell /><uiTitelCellGroup />'
       f'<Object name="content" position="0,-42,0">{slots}</Object></Object>', "One row of the title page: three title slots.")
@@ -165,11 +154,11 @@ info = (f'<Object name="peidaiPanel" position="0,0,0" active="false">'
         f'{sprite("bg", "0,0,2", "300,480,1", "#1C2050F0", 20)}'
         f'<Object name="Title">{P.text(pp + "Title/", "title_desc_1", "0,190,-1", 24, 23, "", "")}</Object>'
         f'<Object name="chenghaoPic" position="0,110,0"><Object name="chenghao001">'
-        f'{sprite("bg001", "0,0,0.5", "90,90,1", "#FFFFFFFF", 21, A, "ch1")}'
+        f'{sprite("bg001", "0,0,0.5", "90,90,1", "#FFFFFFFF", 21, atlas=A, sprite_name="ch1")}'
         f'<Object name="pic001" position="0,0,-0.5" scale="64,64,1"><UITexture depth="22" /></Object></Object></Object>'
-        f'{label("titletxt", "0,20,-1", 17, 23)}{label("title_desc_1", "0,-60,-1", 15, 23, "#C8C8FFFF")}'
+        f'{label("titletxt", "0,20,-1", 17, 23)}{label("title_desc_1", "0,-60,-1", 15, 23, colour="#C8C8FFFF")}'
         f'<Object name="btn" position="0,-190,0"><UIBoxCollider center="0,0,0" size="160,50,1" fitWidget="false" />{msg("page", "OnClickWearButton")}'
-        f'{sprite("btn", "0,0,0.5", "160,50,1", "#FFFFFFFF", 24, A, "adornBtn")}'
+        f'{sprite("btn", "0,0,0.5", "160,50,1", "#FFFFFFFF", 24, atlas=A, sprite_name="adornBtn")}'
         f'<Object name="adornBtn">{P.text(pp + "btn/adornBtn/", "Label", "0,0,-1", 18, 26, "Wear", "佩戴")}</Object>'
         f'<Object name="debusBtn" active="false">{P.text(pp + "btn/debusBtn/", "Label", "0,0,-1", 18, 26, "Take off", "卸下")}</Object>'
         f'<Object name="notobtainBtn" active="false">{P.text(pp + "btn/notobtainBtn/", "Label", "0,0,-1", 18, 26, "Not won", "未获得")}</Object>'
@@ -221,8 +210,8 @@ for i, (name, fn, en, cn) in enumerate([("all", "OnClkAll", "Everyone", "所有�
                                          ("onlyFriends", "OnClkOnlyFriends", "Friends only", "仅好友可见")]):
     choices += (f'<Object name="{name}" position="0,{80 - 60 * i},0"><UIBoxCollider center="0,0,0" size="300,50,1" fitWidget="false" />{msg("page", fn)}'
                 f'{sprite("bg", "0,0,0.5", "300,50,1", "#262A60FF", 41)}'
-                f'{sprite("point0", "-120,0,0", "18,18,1", "#FFFFFF60", 42, A, "point")}'
-                f'{sprite("point1", "-120,0,-0.5", "18,18,1", "#FFFFFFFF", 43, A, "point", False)}'
+                f'{sprite("point0", "-120,0,0", "18,18,1", "#FFFFFF60", 42, atlas=A, sprite_name="point")}'
+                f'{sprite("point1", "-120,0,-0.5", "18,18,1", "#FFFFFFFF", 43, atlas=A, sprite_name="point", active=False)}'
                 f'{S.text("uiRootMin/" + name + "/", "Label", "10,0,-1", 18, 44, en, cn)}</Object>')
 write("ui/prefab/card/WndDiarySet",
       f'<Object name="Wnd_DiarySet" id="page" layer="ui" position="0,0,-40"><UIPanel depth="40" /><uiDiarySet />'
@@ -238,7 +227,7 @@ V = Page("ui/prefab/card/WndPhotoSample", "card-photo-sample")
 viewer = (f'<Object name="SubWnd_ViewPhoto" id="view" active="false"><uiPhotoView />'
           f'<Object name="PhotoPanel" position="-160,0,0"><UIPanel depth="34" clipping="HardClip" clipRange="0,0,640,640" />'
           f'<Object name="Wnd">{texture("item_PhotoTarget0", "0,0,0", "640,640,1", 35)}{texture("item_PhotoTarget1", "640,0,0", "640,640,1", 35, False)}'
-          f'{sprite("wait", "0,0,-1", "40,40,1", "#FFFFFFFF", 36, A, "select", False)}</Object></Object>'
+          f'{sprite("wait", "0,0,-1", "40,40,1", "#FFFFFFFF", 36, atlas=A, sprite_name="select", active=False)}</Object></Object>'
           f'<Object name="Panel"><Object name="anchorRight"><Object name="rootMin" position="320,0,0">'
           + V.button("SubWnd_ViewPhoto/Panel/anchorRight/rootMin/", "btn_AsHead", "0,80,0", 150, 46, "Set as head", "设为头像", "#E8609AFF", 40, "view", "OnClkSetAsHead")
           + V.button("SubWnd_ViewPhoto/Panel/anchorRight/rootMin/", "btn_Delete", "0,20,0", 150, 46, "Delete", "删除", "#A04060FF", 40, "view", "OnClkDelete")
@@ -262,7 +251,7 @@ png("ui/UICard/selectFrame.png", 64, 64, frame)
 
 strip = "".join(f'<Object name="photo{k}" position="{-280 + 80 * k},0,0"><UIBoxCollider center="0,0,0" size="72,72,1" fitWidget="false" />'
                 f'{sprite("Sprite0", "0,0,1", "72,72,1", "#262A60FF", 10)}{texture("btn_ShowPhoto", "0,0,0", "72,72,1", 11, False)}'
-                f'{texture("itemWait", "0,0,-1", "24,24,1", 12, False)}{sprite("btn_Submit0", "0,0,-1", "30,30,1", "#FFFFFFFF", 12, A, "adornBtn", False)}</Object>'
+                f'{texture("itemWait", "0,0,-1", "24,24,1", 12, False)}{sprite("btn_Submit0", "0,0,-1", "30,30,1", "#FFFFFFFF", 12, atlas=A, sprite_name="adornBtn", active=False)}</Object>'
                 for k in range(8))
 write("ui/prefab/card/AlbumStrip", f'<Object name="AlbumStrip" layer="ui"><uiPhotoRoot />{strip}</Object>',
       "The card view panel's album strip: eight slots.")
