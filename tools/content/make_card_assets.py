@@ -6,6 +6,8 @@ languages to /tmp/card-textUI-<lang>.xml. The photo sub-windows and the album st
 the templates that make_title_assets.py writes."""
 import os, re, struct, zlib
 
+from contentkit import label, sprite
+
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
 A = "ui/UICard/card"
@@ -59,18 +61,9 @@ def obj(name, inner="", pos="0,0,0", scale=None, active=True, oid=None):
     return f'<Object name="{name}"{i} position="{pos}"{sc}{act}>{inner}</Object>'
 
 
-def sprite(name, pos, scale, colour, depth, atlas=W, sprite_name="white", active=True, extra=""):
-    return obj(name, f'<UISprite atlasPath="{atlas}" spriteName="{sprite_name}" color="{colour}" depth="{depth}" />{extra}', pos, scale, active)
-
-
 def texture(name, pos, scale, depth, active=True, path=None):
     tp = f' texturePath="{path}"' if path else ""
     return obj(name, f'<UITexture{tp} depth="{depth}" />', pos, scale, active)
-
-
-def label(name, pos, size, depth, colour="#FFFFFFFF", pivot="Left", active=True, oid=None):
-    piv = f' pivot="{pivot}"' if pivot else ""
-    return obj(name, f'<UILabel text="" color="{colour}" depth="{depth}"{piv} effectStyle="Shadow" effectColor="#000000FF" />', pos, f"{size},{size},1", active, oid)
 
 
 def msg(target, fn, sender=False):
@@ -85,7 +78,7 @@ class Page:
 
     def text(self, at, name, pos, size, depth, en, cn, colour="#FFFFFFFF", pivot=None):
         TEXTS[self.path][1].append((at + name, en, cn))
-        return label(name, pos, size, depth, colour, pivot)
+        return label(name, pos, size, depth, colour=colour, pivot=pivot)
 
     def button(self, at, name, pos, w, h, en, cn, colour, depth, target, fn, inner="", active=True, sender=False):
         caption = self.text(at + name + "/", "Label", "0,0,-1", 15, depth + 2, en, cn) if en else ""
@@ -95,7 +88,7 @@ class Page:
 
 def inp(name, pos, w, h, depth, oid, max_chars=40, active=True):
     return obj(name, f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIInput label="@{oid}" maxChars="{max_chars}" activeTextColor="#FFFFFFFF" />'
-                     f'{sprite("bg", "0,0,1", f"{w},{h},1", "#2A2E5AFF", depth)}{label("Label", f"{-w // 2 + 8},0,-1", 15, depth + 2, oid=oid)}', pos, active=active)
+                     f'{sprite("bg", "0,0,1", f"{w},{h},1", "#2A2E5AFF", depth)}{label("Label", f"{-w // 2 + 8},0,-1", 15, depth + 2, pivot="Left", oid=oid)}', pos, active=active)
 
 
 def toggle(name, pos, depth, target, fn, oid):
@@ -144,13 +137,13 @@ def password_box():
 
 def history_rows(n, x, y, width):
     return "".join(obj(f"row{k}", f'<uiDevelopHistroyItem />{sprite("bg", f"{width // 2},0,1", f"{width},26,1", "#262A60FF", 40)}'
-                                    f'{label("time", "6,0,-1", 13, 42)}{label("desc", "170,0,-1", 13, 42)}', f"{x},{y - 30 * k},0") for k in range(n))
+                                    f'{label("time", "6,0,-1", 13, 42, pivot="Left")}{label("desc", "170,0,-1", 13, 42, pivot="Left")}', f"{x},{y - 30 * k},0") for k in range(n))
 
 
 def shared_buttons(P, at, target, other):
     """The page-level buttons: heading icons, the own group and, for the new pages, the other group."""
-    lt = obj("anchorLT", sprite("SpriteCard", "-440,290,0", "28,28,1", "#FFFFFFFF", 60, A, "cardIcon")
-             + sprite("SpriteEdit", "-440,290,0", "28,28,1", "#FFFFFFFF", 60, A, "editIcon", False))
+    lt = obj("anchorLT", sprite("SpriteCard", "-440,290,0", "28,28,1", "#FFFFFFFF", 60, atlas=A, sprite_name="cardIcon")
+             + sprite("SpriteEdit", "-440,290,0", "28,28,1", "#FFFFFFFF", 60, atlas=A, sprite_name="editIcon", active=False))
     own = ""
     for i, (name, fn, en, cn, act) in enumerate([("Btn_Lover", "OnClkToLover", "Lover", "情侣", True), ("Btn_Partner", "OnClkToLover", "Partner", "伴侣", False),
                                                  ("Btn_Personalise", "ShowPersonalise", "Personalise", "个性", True), ("Btn_RedBag", "ShowMyRedBag", "Red bags", "红包", True),
@@ -173,31 +166,31 @@ VA = "SubWnd_Main/SubWnd_ViewCard/"
 others = ""
 for i, (name, fn, en, cn, act) in enumerate([("Btn_Focus", "OnClkFocus", "", "", True), ("Btn_Follow", "OnClkFollow", "", "", False), ("Btn_Gift", "OnClkGift", "", "", True),
                                              ("Btn_FamilyPing", "OnClkPing", "", "", True), ("Btn_lahei", "OnClkAddBlack", "Black list", "拉黑", True)]):
-    inner = label("label_StarSign", "0,0,-1", 15, 64, pivot=None)
+    inner = label("label_StarSign", "0,0,-1", 15, 64)
     if name == "Btn_Focus":
-        inner += sprite("Sprite (attentionButton)", "-42,0,-0.5", "16,16,1", "#FFFFFFFF", 62, A, "dianzan2")
+        inner += sprite("Sprite (attentionButton)", "-42,0,-0.5", "16,16,1", "#FFFFFFFF", 62, atlas=A, sprite_name="dianzan2")
     others += C.button(VA + "panel0/bg/ButtonAnchor/", name, f"{-240 + 120 * i},-270,0", 110, 36, en, cn, "#E0488BFF", 61, "view", fn, inner, act)
-info = "".join([label("label(name)", "0,120,-1", 22, 50), label("label(id)", "0,92,-1", 14, 50, "#C8C8FFFF"),
-                C.text(VA + "panel1/wnd/infomation/info/", "capLevel", "0,66,-1", 15, 50, "Level", "等级", pivot="Left"), label("label(lv)", "60,66,-1", 15, 50),
-                C.text(VA + "panel1/wnd/infomation/info/", "capCharm", "120,66,-1", 15, 50, "Charm", "魅力", pivot="Left"), label("label_Charm", "190,66,-1", 15, 50),
-                C.text(VA + "panel1/wnd/infomation/info/", "capFashion", "0,42,-1", 15, 50, "Fashion", "时尚", pivot="Left"), label("label_fashion", "70,42,-1", 15, 50),
-                C.text(VA + "panel1/wnd/infomation/info/", "capPraise", "120,42,-1", 15, 50, "Praise", "赞", pivot="Left"), label("label_Priased", "190,42,-1", 15, 50),
-                label("label(Title)", "0,18,-1", 15, 50, "#FFD24AFF"), label("label_StarSign", "160,18,-1", 15, 50, "#FFD24AFF"),
-                label("label(Title)1", "0,-6,-1", 15, 50, "#A0E0FFFF"), label("label(hometown)", "160,-6,-1", 15, 50),
-                label("label_Sign", "0,-30,-1", 15, 50, "#FFFFFFFF"), label("label_Profile", "0,-54,-1", 14, 50, "#C8C8FFFF"),
+info = "".join([label("label(name)", "0,120,-1", 22, 50, pivot="Left"), label("label(id)", "0,92,-1", 14, 50, colour="#C8C8FFFF", pivot="Left"),
+                C.text(VA + "panel1/wnd/infomation/info/", "capLevel", "0,66,-1", 15, 50, "Level", "等级", pivot="Left"), label("label(lv)", "60,66,-1", 15, 50, pivot="Left"),
+                C.text(VA + "panel1/wnd/infomation/info/", "capCharm", "120,66,-1", 15, 50, "Charm", "魅力", pivot="Left"), label("label_Charm", "190,66,-1", 15, 50, pivot="Left"),
+                C.text(VA + "panel1/wnd/infomation/info/", "capFashion", "0,42,-1", 15, 50, "Fashion", "时尚", pivot="Left"), label("label_fashion", "70,42,-1", 15, 50, pivot="Left"),
+                C.text(VA + "panel1/wnd/infomation/info/", "capPraise", "120,42,-1", 15, 50, "Praise", "赞", pivot="Left"), label("label_Priased", "190,42,-1", 15, 50, pivot="Left"),
+                label("label(Title)", "0,18,-1", 15, 50, colour="#FFD24AFF", pivot="Left"), label("label_StarSign", "160,18,-1", 15, 50, colour="#FFD24AFF", pivot="Left"),
+                label("label(Title)1", "0,-6,-1", 15, 50, colour="#A0E0FFFF", pivot="Left"), label("label(hometown)", "160,-6,-1", 15, 50, pivot="Left"),
+                label("label_Sign", "0,-30,-1", 15, 50, pivot="Left"), label("label_Profile", "0,-54,-1", 14, 50, colour="#C8C8FFFF", pivot="Left"),
                 sprite("SpriteVip", "250,120,-1", "30,18,1", "#FFD24AFF", 51, active=False), obj("stateAnchor", "", "250,100,0"),
                 obj("idol", texture("TitleTex", "0,0,0", "40,20,1", 51, False) + texture("StarTex", "44,0,0", "40,20,1", 51, False), "230,66,0"),
                 texture("aloneIcon", "300,120,-1", "28,28,1", 51)])
 view = obj("SubWnd_ViewCard", '<uiCardWndView />'
-           + obj("panel0", obj("bg", obj("ButtonAnchor", others) + obj("shareBtn", obj("root", label("ShareLabel", "0,0,-1", 14, 60))), "0,0,0"))
+           + obj("panel0", obj("bg", obj("ButtonAnchor", others) + obj("shareBtn", obj("root", label("ShareLabel", "0,0,-1", 14, 60, pivot="Left"))), "0,0,0"))
            + obj("panel1", obj("wnd",
-                               obj("infomation", texture("photo_avatar", "-120,110,0", "120,120,1", 48) + sprite("Sprite (avatar)", "-120,110,-0.5", "132,132,1", "#FFFFFF40", 47, W, "photo")
+                               obj("infomation", texture("photo_avatar", "-120,110,0", "120,120,1", 48) + sprite("Sprite (avatar)", "-120,110,-0.5", "132,132,1", "#FFFFFF40", 47, sprite_name="photo")
                                    + sprite("SpriteFamily", "-60,60,-1", "24,24,1", "#FFFFFFFF", 52, active=False)
                                    + obj("info", info, "-40,0,0") + album("album", "0,-110,0", "view")
                                    + C.button(VA + "panel1/wnd/infomation/", "label", "300,-150,0", 100, 30, "More", "更多", "#3A3F7AFF", 52, "view", "OnClkNextPage", active=False), "0,0,0")
                                + obj("subWndMine", obj("exp", sprite("Sprite(Exp2)", "0,0,0", "1,12,1", "#6EE08CFF", 52)
-                                                       + label("label(exp)", "230,0,-1", 13, 53), "-100,-160,0"))
-                               + obj("subWndOther", label("labelDistance", "-100,-160,-1", 14, 53)
+                                                       + label("label(exp)", "230,0,-1", 13, 53, pivot="Left"), "-100,-160,0"))
+                               + obj("subWndOther", label("labelDistance", "-100,-160,-1", 14, 53, pivot="Left")
                                      + C.button(VA + "panel1/wnd/subWndOther/", "Btn_Prise", "200,-160,0", 90, 32, "Praise", "点赞", "#FF6F38FF", 52, "view", "OnClkPrise",
                                                 obj("effect", sprite("spark", "0,20,-1", "12,12,1", "#FFFFFFFF", 54))), active=False)
                                + obj("listRoot", history_rows(4, -150, -190, 300), "0,0,0")), "180,40,0")
@@ -208,8 +201,8 @@ edit_info = "".join([inp("Input_HomeTown", "60,20,0", 200, 28, 50, "homeLabel", 
                      C.text(EA + "panel1/wndRoot/info/", "capHome", "-110,20,-1", 15, 52, "Home town", "家乡", pivot="Left"),
                      C.text(EA + "panel1/wndRoot/info/", "capSign", "-110,-14,-1", 15, 52, "Signature", "签名", pivot="Left"),
                      C.text(EA + "panel1/wndRoot/info/", "capDesc", "-110,-48,-1", 15, 52, "About me", "自我介绍", pivot="Left"),
-                     label("label(nickname)", "-110,120,-1", 22, 50), label("label_Charm", "-110,66,-1", 15, 50), label("label_fashion", "0,66,-1", 15, 50),
-                     label("label（id）", "-110,92,-1", 14, 50, "#C8C8FFFF"), label("label（lv）", "100,66,-1", 15, 50), label("label（name）", "-110,44,-1", 15, 50, "#A0E0FFFF"),
+                     label("label(nickname)", "-110,120,-1", 22, 50, pivot="Left"), label("label_Charm", "-110,66,-1", 15, 50, pivot="Left"), label("label_fashion", "0,66,-1", 15, 50, pivot="Left"),
+                     label("label（id）", "-110,92,-1", 14, 50, colour="#C8C8FFFF", pivot="Left"), label("label（lv）", "100,66,-1", 15, 50, pivot="Left"), label("label（name）", "-110,44,-1", 15, 50, colour="#A0E0FFFF", pivot="Left"),
                      sprite("SpriteVip", "150,120,-1", "30,18,1", "#FFD24AFF", 51, active=False), obj("stateAnchor", "", "150,100,0"),
                      toggle("cb_title", "240,-90,0", 52, "edit", "OnClkShowTitle", "cbTitleMark"),
                      C.text(EA + "panel1/wndRoot/info/", "capShowTitle", "256,-90,-1", 14, 52, "Show titles", "显示称号", pivot="Left"),
@@ -217,13 +210,13 @@ edit_info = "".join([inp("Input_HomeTown", "60,20,0", 200, 28, 50, "homeLabel", 
 editor = obj("editCard", '<uiCardWndEdit />'
              + obj("panel1", obj("wndRoot", obj("info", edit_info, "0,0,0")
                                  + C.button(EA + "panel1/wndRoot/", "BtnTitle", "-60,-90,0", 110, 30, "Title", "称号", "#3A3F7AFF", 52, "edit", "OnClkShowTitleList")
-                                 + label("LabelTitle", "0,-90,-1", 15, 55, "#FFD24AFF")
+                                 + label("LabelTitle", "0,-90,-1", 15, 55, colour="#FFD24AFF", pivot="Left")
                                  + C.button(EA + "panel1/wndRoot/", "BtnStarSign", "-60,-124,0", 110, 30, "Star sign", "星座", "#3A3F7AFF", 52, "edit", "OnClkShowStarSign")
-                                 + label("LabelStarSign", "0,-124,-1", 15, 55, "#FFD24AFF")
+                                 + label("LabelStarSign", "0,-124,-1", 15, 55, colour="#FFD24AFF", pivot="Left")
                                  + C.button(EA + "panel1/wndRoot/", "BtnName", "140,120,0", 90, 30, "Rename", "改名", "#3A3F7AFF", 52, "edit", "OnClkShowChangeName")
                                  + C.button(EA + "panel1/wndRoot/", "BtnPhoto", "-230,30,0", 100, 30, "Add photo", "添加照片", "#3A3F7AFF", 52, "edit", "OnClkPhotoEdit")
-                                 + texture("photo_avatar", "-230,110,0", "120,120,1", 48) + sprite("Sprite (VIP)", "-230,110,-0.5", "132,132,1", "#FFFFFF40", 47, W, "photo")
-                                 + obj("exp", sprite("Sprite (Exp2)", "0,0,0", "1,12,1", "#6EE08CFF", 52) + label("label（exp）", "230,0,-1", 13, 53), "-110,-160,0")
+                                 + texture("photo_avatar", "-230,110,0", "120,120,1", 48) + sprite("Sprite (VIP)", "-230,110,-0.5", "132,132,1", "#FFFFFF40", 47, sprite_name="photo")
+                                 + obj("exp", sprite("Sprite (Exp2)", "0,0,0", "1,12,1", "#6EE08CFF", 52) + label("label（exp）", "230,0,-1", 13, 53, pivot="Left"), "-110,-160,0")
                                  + album("album", "0,-210,0", "edit"), "0,0,0"), "180,40,0")
              + obj("XXPanel", sprite("bg", "0,0,1", "300,200,1", "#1C2050F8", 70)
                    + C.button(EA + "XXPanel/", "camera", "0,50,0", 200, 40, "Camera", "拍照", "#E8609AFF", 71, "edit", "OnClkPhotoDeviceCamera")
@@ -248,35 +241,35 @@ def new_panel(P, at, pid, standalone):
     Q = R + "root/"
     tabs, panels = "", ""
     for n, (en, cn) in enumerate([("Card", "名片"), ("Friends", "交友"), ("History", "经历"), ("Titles", "称号"), ("About", "简介")]):
-        active_look = sprite("active", "0,0,0.5", "100,34,1", "#E0488BFF", 40, active=(n == 0))
+        active_look = sprite("active", "0,0,0.5", "100,34,1", "#E0488BFF", 40, active=n == 0)
         click = obj("disactive", f'<UIBoxCollider center="0,0,0" size="100,34,1" fitWidget="false" />{msg(pid, "OnClkSwitchBtn", True)}', "0,0,0", active=(n != 0))
         inactive_look = obj("disactive", sprite("face", "0,0,0.5", "100,34,1", "#3A3F7AFF", 40) + click, active=(n != 0))
         tabs += obj(f"btn{n}", active_look + inactive_look + P.text(Q + f"btn{n}/", "Label", "0,0,-1", 15, 44, en, cn), f"{-200 + 105 * n},250,0")
     p0 = "".join([
-        texture("photo_avatar", "-200,160,0", "110,110,1", 48), sprite("Sprite (VIP)", "-200,160,-0.5", "122,122,1", "#FFFFFF40", 47, W, "photo"),
-        obj("BtnName", f'<UIBoxCollider center="60,0,0" size="160,30,1" fitWidget="false" />{msg(pid, "OnClkShowChangeName")}' + label("label(nickname)", "0,0,-1", 22, 50), "-120,200,0"),
+        texture("photo_avatar", "-200,160,0", "110,110,1", 48), sprite("Sprite (VIP)", "-200,160,-0.5", "122,122,1", "#FFFFFF40", 47, sprite_name="photo"),
+        obj("BtnName", f'<UIBoxCollider center="60,0,0" size="160,30,1" fitWidget="false" />{msg(pid, "OnClkShowChangeName")}' + label("label(nickname)", "0,0,-1", 22, 50, pivot="Left"), "-120,200,0"),
         obj("BtnTitle", f'<UIBoxCollider center="0,0,0" size="80,28,1" fitWidget="false" />{msg(pid, "OnClkShowTitleList")}' + texture("LabelTitle", "0,0,-1", "75,25,1", 51), "170,200,0"),
         obj("BtnStarSign", f'<UIBoxCollider center="40,0,0" size="120,28,1" fitWidget="false" />{msg(pid, "OnClkShowStarSign")}'
-            + sprite("Sprite", "0,0,-1", "20,20,1", "#FFFFFFFF", 51, A, "star0") + label("LabelStarSign", "16,0,-1", 15, 51, "#FFD24AFF"), "-120,170,0"),
-        obj("states", label("warOrderLevel", "0,0,-1", 14, 51, "#FFD24AFF") + sprite("SpriteVip", "40,0,-1", "30,18,1", "#FFD24AFF", 51, active=False)
+            + sprite("Sprite", "0,0,-1", "20,20,1", "#FFFFFFFF", 51, atlas=A, sprite_name="star0") + label("LabelStarSign", "16,0,-1", 15, 51, colour="#FFD24AFF", pivot="Left"), "-120,170,0"),
+        obj("states", label("warOrderLevel", "0,0,-1", 14, 51, colour="#FFD24AFF", pivot="Left") + sprite("SpriteVip", "40,0,-1", "30,18,1", "#FFD24AFF", 51, active=False)
             + obj("stateIcon", "", "80,0,0") + texture("aloneIcon", "130,0,-1", "26,26,1", 51), "40,170,0"),
         obj("info", "".join([
-            obj("id", label("txt", "0,0,-1", 14, 50, "#C8C8FFFF"), "-120,140,0"),
-            obj("level", P.text(Q + "Panel0/info/level/", "cap", "0,0,-1", 15, 50, "Level", "等级", pivot="Left") + label("label（lv）", "50,0,-1", 15, 50), "-120,116,0"),
-            P.text(Q + "Panel0/info/", "capCharm", "0,116,-1", 15, 50, "Charm", "魅力", pivot="Left"), label("label_Charm", "60,116,-1", 15, 50),
-            P.text(Q + "Panel0/info/", "capFashion", "120,116,-1", 15, 50, "Fashion", "时尚", pivot="Left"), label("label_fashion", "190,116,-1", 15, 50),
-            label("label（name）", "-120,92,-1", 15, 50, "#A0E0FFFF"),
+            obj("id", label("txt", "0,0,-1", 14, 50, colour="#C8C8FFFF", pivot="Left"), "-120,140,0"),
+            obj("level", P.text(Q + "Panel0/info/level/", "cap", "0,0,-1", 15, 50, "Level", "等级", pivot="Left") + label("label（lv）", "50,0,-1", 15, 50, pivot="Left"), "-120,116,0"),
+            P.text(Q + "Panel0/info/", "capCharm", "0,116,-1", 15, 50, "Charm", "魅力", pivot="Left"), label("label_Charm", "60,116,-1", 15, 50, pivot="Left"),
+            P.text(Q + "Panel0/info/", "capFashion", "120,116,-1", 15, 50, "Fashion", "时尚", pivot="Left"), label("label_fashion", "190,116,-1", 15, 50, pivot="Left"),
+            label("label（name）", "-120,92,-1", 15, 50, colour="#A0E0FFFF", pivot="Left"),
             obj("idol", texture("TitleTex", "0,0,0", "40,20,1", 51, False) + texture("StarTex", "44,0,0", "40,20,1", 51, False), "150,92,0"),
             P.text(Q + "Panel0/info/", "capHome", "-260,60,-1", 15, 50, "Home town", "家乡", pivot="Left"), inp("Input_HomeTown", "-60,60,0", 200, 28, 50, pid + "Home", 12),
             obj("sign", P.text(Q + "Panel0/info/sign/", "cap", "-140,0,-1", 15, 50, "Signature", "签名", pivot="Left") + inp("Input_Sign", "60,0,0", 320, 28, 50, pid + "Sign", 40), "-120,26,0"),
             toggle("cb_title", "150,60,0", 52, pid, "OnClkShowTitle", pid + "TitleMark"), P.text(Q + "Panel0/info/", "capShowTitle", "166,60,-1", 13, 52, "Titles", "称号", pivot="Left"),
             toggle("cb_guildName", "230,60,0", 52, pid, "OnClkShowGuildName", pid + "GuildMark"), P.text(Q + "Panel0/info/", "capShowGuild", "246,60,-1", 13, 52, "Guild", "公会", pivot="Left"),
-            obj("crossServerName", label("name", "0,0,-1", 14, 51, "#FFD24AFF"), "-120,-4,0", active=False),
+            obj("crossServerName", label("name", "0,0,-1", 14, 51, colour="#FFD24AFF", pivot="Left"), "-120,-4,0", active=False),
             P.button(Q + "Panel0/info/", "Btn_ChangeHead", "-200,90,0", 100, 28, "Add photo", "添加照片", "#3A3F7AFF", 52, pid, "OnClkPhotoEdit", active=False),
-            obj("distance", label("txt", "0,0,-1", 14, 51), "120,140,0", active=False)]), "0,0,0"),
+            obj("distance", label("txt", "0,0,-1", 14, 51, pivot="Left"), "120,140,0", active=False)]), "0,0,0"),
         obj("praise", f'<UIBoxCollider center="0,0,0" size="90,32,1" fitWidget="false" />{msg(pid, "OnClkPrise")}'
-            + sprite("bg", "-26,0,0", "24,24,1", "#FFFFFFFF", 52, A, "dianzan2") + label("txt", "0,0,-1", 15, 53) + obj("effect", sprite("spark", "0,20,-1", "12,12,1", "#FFFFFFFF", 54)), "220,140,0"),
-        obj("exp", sprite("bar", "-130,0,0", "1,12,1", "#6EE08CFF", 52) + label("txt", "10,0,-1", 13, 53), "-120,-10,0"),
+            + sprite("bg", "-26,0,0", "24,24,1", "#FFFFFFFF", 52, atlas=A, sprite_name="dianzan2") + label("txt", "0,0,-1", 15, 53, pivot="Left") + obj("effect", sprite("spark", "0,20,-1", "12,12,1", "#FFFFFFFF", 54)), "220,140,0"),
+        obj("exp", sprite("bar", "-130,0,0", "1,12,1", "#6EE08CFF", 52) + label("txt", "10,0,-1", 13, 53, pivot="Left"), "-120,-10,0"),
         obj("other", P.text(Q + "Panel0/other/", "hint", "0,0,-1", 13, 52, "Tap a field to change it", "点击内容即可修改", "#C8C8FFFF"), "0,-40,0", active=False),
         album("album", "0,-100,0", pid), album("other_album", "0,-100,0", pid)])
     pl = lambda name, pos: obj(name, f'<UIBoxCollider center="0,0,0" size="150,28,1" fitWidget="false" /><UIPopupList textLabel="@{pid}{name}{pos[0]}" atlasPath="{W}" backgroundSprite="row" width="150" fontSize="15" textColor="#FFFFFFFF" backgroundColor="#2A2E5AFF" />'
@@ -297,13 +290,13 @@ def new_panel(P, at, pid, standalone):
     buttons = ""
     for i, (name, fn, en, cn, act) in enumerate([("Btn_Focus", "OnClkFocus", "", "", True), ("Btn_Follow", "OnClkFollow", "", "", False), ("Btn_Gift", "OnClkGift", "", "", True),
                                                  ("Btn_FamilyPing", "OnClkPing", "", "", True), ("Btn_lahei", "OnClkAddBlack", "Black list", "拉黑", True)]):
-        inner = label("label_StarSign", "0,0,-1", 15, 64, pivot=None)
+        inner = label("label_StarSign", "0,0,-1", 15, 64)
         if name == "Btn_Focus":
-            inner += sprite("Sprite (attentionButton)", "-38,0,-0.5", "16,16,1", "#FFFFFFFF", 62, A, "dianzan2")
+            inner += sprite("Sprite (attentionButton)", "-38,0,-0.5", "16,16,1", "#FFFFFFFF", 62, atlas=A, sprite_name="dianzan2")
         buttons += P.button(R + "ButtonAnchor/", name, f"{-220 + 108 * i},-270,0", 100, 34, en, cn, "#E0488BFF", 61, pid, fn, inner, act)
     show_model = obj("showModel", obj("Btn", f'<UIBoxCollider center="0,0,0" size="120,30,1" fitWidget="false" />{msg(pid, "ChangeShowModel")}'
                                      + sprite("bg", "0,0,0.5", "120,30,1", "#3A3F7AFF", 60), "0,0,0")
-                     + sprite("img", "-46,0,-1", "20,20,1", "#FFFFFFFF", 62, A, "ziji") + label("lab", "-30,0,-1", 14, 62), "-410,-230,0")
+                     + sprite("img", "-46,0,-1", "20,20,1", "#FFFFFFFF", 62, atlas=A, sprite_name="ziji") + label("lab", "-30,0,-1", 14, 62, pivot="Left"), "-410,-230,0")
     root = obj("root", obj("root", tabs + panels, "0,0,0")
                + P.button(R, "editBtn", "220,-225,0", 100, 34, "Edit", "编辑", "#E8609AFF", 60, pid, "OnClkEdit")
                + P.button(R, "saveBtn", "220,-225,0", 100, 34, "Save", "保存", "#E8609AFF", 60, pid, "OnClkSave", active=False)
@@ -340,8 +333,8 @@ stars = ""
 for n in range(1, 13):
     x, y = -225 + 90 * ((n - 1) % 6), 60 - 110 * ((n - 1) // 6)
     stars += obj(f"star{n}", f'<UIBoxCollider center="0,0,0" size="80,90,1" fitWidget="false" />{msg("page", "OnStarSignChanged", True)}'
-                 + sprite("bg", "0,0,0.5", "80,90,1", "#262A60FF", 41) + sprite("icon", "0,12,0", "40,40,1", "#FFFFFFFF", 42, A, f"star{n}")
-                 + label("Label", "0,-28,-1", 13, 43, pivot=None), f"{x},{y},0")
+                 + sprite("bg", "0,0,0.5", "80,90,1", "#262A60FF", 41) + sprite("icon", "0,12,0", "40,40,1", "#FFFFFFFF", 42, atlas=A, sprite_name=f"star{n}")
+                 + label("Label", "0,-28,-1", 13, 43), f"{x},{y},0")
     TEXTS[K.path][1].append((f"uiRootMin/star{n}/Label", SIGNS_EN[n], SIGNS_CN[n]))
 write("ui/prefab/card/WndConstellation",
       '<Object name="Constellation" id="page" layer="ui" position="0,0,-40"><UIPanel depth="40" /><uiConstellation />'
