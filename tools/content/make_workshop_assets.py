@@ -2,6 +2,8 @@
 """Writes the workshop and magic-workshop windows' templates, their row templates and the workshop icons."""
 import os, struct, zlib
 
+from contentkit import sprite
+
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content")
 W = "ui/widgets/widgets"
 SHOP = "ui/shop/shop"
@@ -108,10 +110,6 @@ def box(name, pos, w, h, colour, depth, atlas=W, sprite="white", extra=""):
             f'type="Sliced" color="{colour}" depth="{depth}" /></Object>')
 
 
-def sprite(name, pos, size, atlas, sprite_name, depth, extra=""):
-    return f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{extra}><UISprite atlasPath="{atlas}" spriteName="{sprite_name}" color="#FFFFFFFF" depth="{depth}" /></Object>'
-
-
 def label(name, pos, size, colour, depth, pivot="Center", text="", extra=""):
     return f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{extra}><UILabel text="{text}" pivot="{pivot}" color="{colour}" depth="{depth}" /></Object>'
 
@@ -161,7 +159,7 @@ def shade(depth, colour="#00000090"):
 
 def stars(name, pos, depth, digits=("1", "2"), star="star"):
     return (f'<Object name="{name}" position="{pos}"><uiStarCount />'
-            + sprite(digits[0], "-10,0,-1", 14, PKG, "up_0", depth) + sprite(digits[1], "4,0,-1", 14, PKG, "up_0", depth)
+            + sprite(digits[0], "-10,0,-1", "14,14,1", "#FFFFFFFF", depth, atlas=PKG, sprite_name="up_0") + sprite(digits[1], "4,0,-1", "14,14,1", "#FFFFFFFF", depth, atlas=PKG, sprite_name="up_0")
             + box(star, "20,0,-1", 12, 12, "#FFC830FF", depth) + "</Object>")
 
 
@@ -187,7 +185,7 @@ def prop_cell(name, script, comment):
     body = (f'<Object name="{name}" layer="ui"><KxListViewItem m_ActiveLength="130" m_DisactiveLength="130" /><{script} />'
             '<Object name="root" position="65,0,0">'
             + box("bgSelected", "0,0,0.5", 122, 150, "#FFD27AFF", 45, extra=' active="false"')
-            + '<Object name="other">' + sprite("wp1", "0,14,0", 96, SHOP, "dengjikuang01", 46) + "</Object>"
+            + '<Object name="other">' + sprite("wp1", "0,14,0", "96,96,1", "#FFFFFFFF", 46, atlas=SHOP, sprite_name="dengjikuang01") + "</Object>"
             + texture("icon", "0,14,-1", 84, 47) + label("name", "0,-48,-1", 14, "#3A2A1AFF", 48)
             + label("count", "40,-24,-1", 14, "#2B6A3AFF", 48, pivot="Right") + label("top", "-40,56,-1", 12, "#C03060FF", 48, extra=' active="false"')
             + "</Object></Object>")
@@ -198,7 +196,7 @@ def equip_cell():
     body = ('<Object name="EquipCell" layer="ui"><KxListViewItem m_ActiveLength="130" m_DisactiveLength="130" /><uiEquipListCell />'
             '<Object name="root" position="65,0,0">'
             + box("bgSelected", "0,0,0.5", 122, 150, "#FFD27AFF", 45, extra=' active="false"')
-            + '<Object name="other">' + sprite("wp1", "0,14,0", 96, SHOP, "dengjikuang01", 46) + "</Object>"
+            + '<Object name="other">' + sprite("wp1", "0,14,0", "96,96,1", "#FFFFFFFF", 46, atlas=SHOP, sprite_name="dengjikuang01") + "</Object>"
             + texture("icon", "0,14,-1", 84, 47) + label("name", "0,-48,-1", 14, "#3A2A1AFF", 48)
             + label("count", "0,-64,-1", 12, "#FFFFFFFF", 48) + stars("starRoot", "-30,56,-1", 48)
             + label("equipRoot", "40,56,-1", 12, "#2B8A4AFF", 48, text="ON", extra=' active="false"')
@@ -228,10 +226,10 @@ def workshop_window():
            + material_cell("MaterialLeft", "-170,0,0", "uiComposeMaterialCell", 44, True)
            + material_cell("MaterialRight", "-30,0,0", "uiComposeMaterialCell", 44, True)
            + '<Object name="cothing_after" position="180,0,0">' + box("bg", "0,0,0.5", 180, 190, "#F6E8D0FF", 44)
-           + sprite("quality", "0,20,0", 110, SHOP, "dengjikuang01", 45)
+           + sprite("quality", "0,20,0", "110,110,1", "#FFFFFFFF", 45, atlas=SHOP, sprite_name="dengjikuang01")
            + f'<Object name="icon" position="0,20,-1" scale="100,100,1"><UITexture depth="46" /><UIBoxCollider /><UIButtonMessage target="@compose" functionName="OnClickItem" /></Object>'
            + label("name", "0,-50,-1", 16, "#3A2A1AFF", 47) + label("fee", "10,-75,-1", 16, "#FFFFFFFF", 47, pivot="Left")
-           + sprite("feeType", "-8,-75,-1", 20, PKG, "Gold", 47) + "</Object></Object>")
+           + sprite("feeType", "-8,-75,-1", "20,20,1", "#FFFFFFFF", 47, atlas=PKG, sprite_name="Gold") + "</Object></Object>")
     compose = ('<Object name="subWnd_Compose" id="compose" position="0,0,-2"><uiFragmentCompose />'
                + '<Object name="subWnd_Main">' + box("tab", "-380,205,-0.5", 124, 44, "#FFD27AFF", 43) + top + "</Object>"
                + list_panel("BlueprintList", "-420,-110,-1", "420,-80,840,170", "BlueprintCell")
@@ -240,7 +238,7 @@ def workshop_window():
     body.append(compose)
     # decompose
     info = ('<Object name="equipInfo" position="-250,40,0">' + box("bg", "0,0,0.5", 160, 190, "#F6E8D0FF", 44)
-            + sprite("frame", "0,20,0", 110, SHOP, "dengjikuang01", 45)
+            + sprite("frame", "0,20,0", "110,110,1", "#FFFFFFFF", 45, atlas=SHOP, sprite_name="dengjikuang01")
             + f'<Object name="icon" position="0,20,-1" scale="100,100,1"><UITexture depth="46" /><UIBoxCollider /><UIButtonMessage target="@decompose" functionName="OnClickItem" /></Object>'
             + label("name", "0,-55,-1", 16, "#3A2A1AFF", 47) + stars("starRoot", "-30,80,-1", 47, ("11", "8"), "star1")
             + texture("jewelTag", "55,-20,-2", 30, 48, extra=' active="false"') + label("level", "55,-40,-2", 12, "#3A2A1AFF", 48, extra=' active="false"')
