@@ -25,23 +25,23 @@ def write(rel, text):
         f.write(text)
 
 
-def png(path, w, h, pixel):
-    """Writes an RGBA picture whose pixel(x, y) gives (r, g, b, a)."""
+def png(path, w, h, pixel, level=9):
+    """Writes an RGBA picture whose pixel(x, y) gives (r, g, b, a), its rows packed at the zlib level."""
     rows = b"".join(b"\0" + b"".join(bytes(pixel(x, y)) for x in range(w)) for y in range(h))
 
     def chunk(kind, data):
         return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xffffffff)
     data = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0))
-    data += chunk(b"IDAT", zlib.compress(rows, 9)) + chunk(b"IEND", b"")
+    data += chunk(b"IDAT", zlib.compress(rows, level)) + chunk(b"IEND", b"")
     with open(path, "wb") as f:
         f.write(data)
 
 
-def picture(rel, w, h, pixel):
+def picture(rel, w, h, pixel, level=9):
     """Writes an RGBA picture under content/, making its folder."""
     path = os.path.join(ROOT, rel)
     os.makedirs(os.path.dirname(path), exist_ok=True)
-    png(path, w, h, pixel)
+    png(path, w, h, pixel, level)
 
 
 def put_block(table, block, span, close):

@@ -4,27 +4,14 @@ combined-panel cards ("Wnd_NewCard", "Wnd_New2Card"), the stand-alone card (90),
 picker (76), the card atlas and the love-state pictures, and prints the page text blocks for both
 languages to /tmp/card-textUI-<lang>.xml. The photo sub-windows and the album strip are taken from
 the templates that make_title_assets.py writes."""
-import os, re, struct, zlib
+import os, re
 
-from contentkit import label, sprite
+from contentkit import label, picture, sprite
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
 A = "ui/UICard/card"
 TEXTS = {}
-
-
-def png(rel, w, h, pixel):
-    rows = b"".join(b"\x00" + b"".join(bytes(pixel(x, y)) for x in range(w)) for y in range(h))
-
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
-
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "wb") as f:
-        f.write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0))
-                + chunk(b"IDAT", zlib.compress(rows, 9)) + chunk(b"IEND", b""))
 
 
 def write(rel, body, comment):
@@ -104,12 +91,12 @@ def toggle(name, pos, depth, target, fn, oid):
 SPRITES = [("ziji", (120, 200, 255)), ("qinglv", (255, 120, 170)), ("dianzan1", (129, 105, 228)), ("dianzan2", (255, 111, 56)),
            ("mingpian", (40, 44, 96)), ("cardIcon", (255, 200, 80)), ("editIcon", (90, 220, 160))] + \
           [(f"star{n}", (90 + 12 * n, 150, 255 - 10 * n)) for n in range(13)]
-png(A + ".png", 8 * len(SPRITES), 8, lambda x, y: (*SPRITES[x // 8][1], 255))
+picture(A + ".png", 8 * len(SPRITES), 8, lambda x, y: (*SPRITES[x // 8][1], 255))
 with open(os.path.join(ROOT, A + ".atlas"), "w", encoding="utf-8") as f:
     f.write("# The card pages' faces, praise marks and star signs; made by tools/content/make_card_assets.py\ntexture card.png\n"
             + "".join(f"sprite {i * 8} 0 8 8 2 2 2 2 {n}\n" for i, (n, _) in enumerate(SPRITES)))
 for name, c in (("ms1_danshen", (150, 200, 255)), ("ms2_qinglv", (255, 130, 180)), ("ms3_yihun", (255, 210, 90))):
-    png(f"Texture/other/{name}.png", 32, 32, lambda x, y, c=c: (*c, 255) if (x - 16) ** 2 + (y - 16) ** 2 < 200 else (0, 0, 0, 0))
+    picture(f"Texture/other/{name}.png", 32, 32, lambda x, y, c=c: (*c, 255) if (x - 16) ** 2 + (y - 16) ** 2 < 200 else (0, 0, 0, 0))
 
 # ---- pieces taken from the photo templates ----
 

@@ -1,9 +1,9 @@
 #!/usr/bin/env python3
 """Writes the couple wall pages (146 to 150), the post and log rows, the couple wall atlas, and the
 pages' label texts (printed as text-table blocks for both languages)."""
-import os, struct, zlib
+import os
 
-from contentkit import label, sprite
+from contentkit import label, picture, sprite
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -42,24 +42,12 @@ def write(rel, body, comment):
                 f'<Objects>\n{body}\n</Objects>\n')
 
 
-def png(rel, w, h, pixel):
-    rows = b"".join(b"\x00" + b"".join(bytes(pixel(x, y)) for x in range(w)) for y in range(h))
-
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
-
-    path = os.path.join(ROOT, rel)
-    with open(path, "wb") as f:
-        f.write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0))
-                + chunk(b"IDAT", zlib.compress(rows)) + chunk(b"IEND", b""))
-
-
 # ---- atlas: one 8 x 8 cell per sprite ----
 
 SPRITES = [("anniu13", (232, 96, 150)), ("anniu14", (110, 110, 130)), ("anniu07", (80, 80, 100)), ("anniu08", (240, 120, 170)),
            ("previousButton", (70, 140, 230)), ("anniu05", (245, 160, 60)), ("voiceIcon", (255, 255, 255)), ("wait", (250, 220, 90))]
 os.makedirs(os.path.join(ROOT, "ui/couple"), exist_ok=True)
-png("ui/couple/couplewall.png", 8 * len(SPRITES), 8, lambda x, y: (*SPRITES[x // 8][1], 255))
+picture("ui/couple/couplewall.png", 8 * len(SPRITES), 8, lambda x, y: (*SPRITES[x // 8][1], 255), level=6)
 with open(os.path.join(ROOT, "ui/couple/couplewall.atlas"), "w", encoding="utf-8") as f:
     f.write("# The couple wall's buttons and voice icons; made by tools/content/make_couplewall_assets.py\ntexture couplewall.png\n"
             + "".join(f"sprite {i * 8} 0 8 8 2 2 2 2 {n}\n" for i, (n, _) in enumerate(SPRITES)))

@@ -2,27 +2,14 @@
 """Writes the kinship pages (127 to 131), the family tree window (558) with its collect window (559)
 and tree list (560), the dance-show shop (44), their rows, the family atlas, the tree pictures and
 the action icon, and prints the page text blocks for both languages to /tmp/family-textUI-<lang>.xml."""
-import os, struct, zlib
+import os
 
-from contentkit import label, sprite
+from contentkit import label, picture, sprite
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
 A = "ui/UIFamily/family"
 TEXTS = {}
-
-
-def png(rel, w, h, pixel):
-    rows = b"".join(b"\x00" + b"".join(bytes(pixel(x, y)) for x in range(w)) for y in range(h))
-
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
-
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "wb") as f:
-        f.write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0))
-                + chunk(b"IDAT", zlib.compress(rows, 9)) + chunk(b"IEND", b""))
 
 
 def write(rel, body, comment):
@@ -80,7 +67,7 @@ SPRITES = FRAMES + [("ZBMAN", (90, 140, 230)), ("ZBWOMAN", (230, 120, 170)), ("P
                     ("WBMAN", (110, 200, 140)), ("WANWOMEN", (250, 190, 120)), ("suo", (120, 120, 140)), ("imgjia", (90, 220, 120)),
                     ("button", (232, 96, 154)), ("button1", (80, 170, 230)), ("button2", (90, 200, 120)), ("gold", (250, 200, 60)),
                     ("diamond", (120, 220, 250)), ("vip", (250, 120, 60)), ("fruit", (250, 110, 110)), ("pool", (120, 200, 255))]
-png(A + ".png", 8 * len(SPRITES), 8, lambda x, y: (*SPRITES[x // 8][1], 255))
+picture(A + ".png", 8 * len(SPRITES), 8, lambda x, y: (*SPRITES[x // 8][1], 255))
 with open(os.path.join(ROOT, A + ".atlas"), "w", encoding="utf-8") as f:
     f.write("# Love-level frames, kinship badges, place marks, shop buttons and currencies; made by tools/content/make_family_assets.py\n"
             "texture family.png\n" + "".join(f"sprite {i * 8} 0 8 8 2 2 2 2 {n}\n" for i, (n, _) in enumerate(SPRITES)))
@@ -99,7 +86,7 @@ def tree_picture(rel, colour, level):
             return trunk
         return (0, 0, 0, 0)
 
-    png(rel, 64, 64, pixel)
+    picture(rel, 64, 64, pixel)
 
 
 for tid, c in TREES.items():
@@ -108,7 +95,7 @@ for tid, c in TREES.items():
         if not os.path.exists(os.path.join(ROOT, f"Texture/home/tree{tid}_{level}.png")):
             tree_picture(f"Texture/home/tree{tid}_{level}.png", c, level)
     tree_picture(f"Texture/Family/tree_{tid}_3.png", c, 3)
-png("test.png", 48, 48, lambda x, y: (250, 120, 180, 255) if abs(x - 24) + abs(y - 24) < 20 else (0, 0, 0, 0))
+picture("test.png", 48, 48, lambda x, y: (250, 120, 180, 255) if abs(x - 24) + abs(y - 24) < 20 else (0, 0, 0, 0))
 
 # ---- page 127: kinship entry ----
 

@@ -1,8 +1,8 @@
 #!/usr/bin/env python3
 """Writes the friends window, the player search and tag windows, the room invite windows, their rows,
 the friends atlas and the pages' label texts (both editions) under content/."""
-import os, struct, zlib
-from contentkit import label, put_page_rows, sprite
+import os
+from contentkit import label, picture, put_page_rows, sprite
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -54,19 +54,6 @@ def write(rel, body, comment):
                 f'<Objects>\n{body}\n</Objects>\n')
 
 
-def png(rel, w, h, pixel):
-    rows = b"".join(b"\x00" + b"".join(bytes(pixel(x, y)) for x in range(w)) for y in range(h))
-
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
-
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "wb") as f:
-        f.write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0))
-                + chunk(b"IDAT", zlib.compress(rows)) + chunk(b"IEND", b""))
-
-
 # ---- the friends atlas: kinship marks, online marks and the "f<n>" VIP marks, 16 x 16 each ----
 
 MARKS = [("zhangbei", (224, 150, 60)), ("qinglv", (232, 72, 139)), ("pingbei", (63, 160, 208)), ("wanbei", (120, 200, 90)),
@@ -84,7 +71,7 @@ def atlas_pixel(x, y):
     return (*colour, 255) if inside else (0, 0, 0, 0)
 
 
-png("ui/friends/friends.png", 16 * len(MARKS), 16, atlas_pixel)
+picture("ui/friends/friends.png", 16 * len(MARKS), 16, atlas_pixel, level=6)
 with open(os.path.join(ROOT, "ui/friends/friends.atlas"), "w", encoding="utf-8") as f:
     f.write("# The friends windows' marks; made by tools/content/make_friends_assets.py\ntexture friends.png\n"
             + "".join(f"sprite {16 * i} 0 16 16 0 0 0 0 {n}\n" for i, (n, _) in enumerate(MARKS)))

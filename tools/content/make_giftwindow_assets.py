@@ -1,23 +1,12 @@
 #!/usr/bin/env python3
 """Writes the gift, stage-gift, red-bag and gift-package windows' templates, their atlas and the kind pictures."""
-import math, os, struct, zlib
+import math, os
+
+from contentkit import picture
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content")
 ATLAS = "ui/gifting/giftwindows"
 W = "ui/widgets/widgets"
-
-
-def png(rel, w, h, pixel):
-    rows = b"".join(b"\x00" + b"".join(bytes(pixel(x, y)) for x in range(w)) for y in range(h))
-
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
-
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "wb") as f:
-        f.write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0))
-                + chunk(b"IDAT", zlib.compress(rows)) + chunk(b"IEND", b""))
 
 
 def write(rel, text):
@@ -78,7 +67,7 @@ def atlas():
         got = CELLS[i][1](x % 64 - 31.5, y - 31.5)
         return got or (0, 0, 0, 0)
 
-    png(ATLAS + ".png", 64 * n, 64, pixel)
+    picture(ATLAS + ".png", 64 * n, 64, pixel, level=6)
     lines = ["# The gifting windows' atlas; made by tools/content/make_giftwindow_assets.py", "texture giftwindows.png"]
     lines += [f"sprite {64 * i} 0 64 64 0 0 0 0 {name}" for i, (name, _) in enumerate(CELLS)]
     write(ATLAS + ".atlas", "\n".join(lines) + "\n")
@@ -101,7 +90,7 @@ def kinds():
             if inside(cx, cy):
                 return colour + (255,)
             return (250, 244, 232, 255) if abs(cx) < 30 and abs(cy) < 30 else (0, 0, 0, 0)
-        png(f"Texture/GiftItemKind/{name}.png", 64, 64, pixel)
+        picture(f"Texture/GiftItemKind/{name}.png", 64, 64, pixel, level=6)
 
 
 # ---- template helpers ----

@@ -1,8 +1,8 @@
 #!/usr/bin/env python3
 """Writes the guild pages, their rows, the guild atlas, the five flag pictures and the pages' label texts under content/."""
-import os, struct, zlib
+import os
 
-from contentkit import label, sprite
+from contentkit import label, picture, sprite
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -50,19 +50,6 @@ def write(rel, body, comment):
                 f'<Objects>\n{body}\n</Objects>\n')
 
 
-def png(rel, w, h, pixel):
-    rows = b"".join(b"\x00" + b"".join(bytes(pixel(x, y)) for x in range(w)) for y in range(h))
-
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
-
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "wb") as f:
-        f.write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0))
-                + chunk(b"IDAT", zlib.compress(rows)) + chunk(b"IEND", b""))
-
-
 # ---- pictures ----
 
 FLAGS = [(224, 72, 139), (63, 127, 208), (63, 179, 127), (255, 176, 74), (138, 95, 208)]
@@ -80,9 +67,9 @@ def flag(colour, n):
 
 
 for i, c in enumerate(FLAGS, 1):
-    png(f"Texture/guild/wutuanicon{i}.png", 64, 64, flag(c, i))
+    picture(f"Texture/guild/wutuanicon{i}.png", 64, 64, flag(c, i), level=6)
 
-png("ui/guild/guild.png", 16, 8, lambda x, y: (150, 150, 160, 255) if x < 8 else (224, 72, 139, 255))
+picture("ui/guild/guild.png", 16, 8, lambda x, y: (150, 150, 160, 255) if x < 8 else (224, 72, 139, 255), level=6)
 with open(os.path.join(ROOT, "ui/guild/guild.atlas"), "w", encoding="utf-8") as f:
     f.write("# The guild windows' buttons; made by tools/content/make_guild_assets.py\ntexture guild.png\n"
             "sprite 0 0 8 8 2 2 2 2 anniu00\nsprite 8 0 8 8 2 2 2 2 anniu02\n")

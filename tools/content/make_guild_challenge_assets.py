@@ -2,9 +2,9 @@
 """Writes the guild challenge, side-window, contribution shop and spirit guide pages, their rows,
 the challenge atlas and boss pictures under content/, and the pages' label texts into each
 edition's "text/textUI" table."""
-import os, struct, zlib
+import os
 
-from contentkit import label, put_page_rows, sprite
+from contentkit import label, picture, put_page_rows, sprite
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -50,19 +50,6 @@ def write(rel, body, comment):
                 f'<Objects>\n{body}\n</Objects>\n')
 
 
-def png(rel, w, h, pixel):
-    rows = b"".join(b"\x00" + b"".join(bytes(pixel(x, y)) for x in range(w)) for y in range(h))
-
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
-
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "wb") as f:
-        f.write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0))
-                + chunk(b"IDAT", zlib.compress(rows)) + chunk(b"IEND", b""))
-
-
 def mask(depth):
     return ('<Object name="mask" position="0,0,1"><UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />'
             + sprite("bg", "0,0,0", "960,640,1", "#000000A0", depth) + '</Object>')
@@ -85,8 +72,8 @@ def boss(colour, eyes):
     return pixel
 
 
-png("Texture/NPC/Challenge/1.png", 128, 128, boss((120, 200, 255), (255, 255, 255, 255)))
-png("Texture/NPC/Challenge/2.png", 128, 128, boss((255, 150, 90), (40, 40, 40, 255)))
+picture("Texture/NPC/Challenge/1.png", 128, 128, boss((120, 200, 255), (255, 255, 255, 255)), level=6)
+picture("Texture/NPC/Challenge/2.png", 128, 128, boss((255, 150, 90), (40, 40, 40, 255)), level=6)
 
 ATLAS = [("1", (255, 204, 51)), ("2", (200, 205, 215)), ("3", (205, 127, 60)), ("anniu13", (224, 72, 139)),
          ("anniu14", (74, 79, 134)), ("tuijian", (63, 179, 127)), ("jingxuan", (255, 150, 60)), ("Lock", (150, 150, 160)),
@@ -103,7 +90,7 @@ def atlas_pixel(x, y):
     return (*colour, 255)
 
 
-png("ui/guild/challenge.png", 16 * len(ATLAS), 16, atlas_pixel)
+picture("ui/guild/challenge.png", 16 * len(ATLAS), 16, atlas_pixel, level=6)
 with open(os.path.join(ROOT, "ui/guild/challenge.atlas"), "w", encoding="utf-8") as f:
     f.write("# The guild challenge's medals, tabs, badges and marks; made by tools/content/make_guild_challenge_assets.py\n"
             "texture challenge.png\n" + "".join(f"sprite {16 * i} 0 16 16 4 4 4 4 {n}\n" for i, (n, _) in enumerate(ATLAS)))

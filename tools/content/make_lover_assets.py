@@ -2,9 +2,7 @@
 """Writes the lover pages: the confession (page 32), the lover card with its package panel (page 34)
 and the love history (page 36), and prints their label texts as text-table blocks for both languages."""
 import os
-import struct
-import zlib
-from contentkit import label, pages, put_block, sprite, text_table
+from contentkit import label, pages, png, put_block, sprite, text_table
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -186,16 +184,6 @@ for lang, k in (("EN", 1), ("CN_SIMPLIFIED", 2)):
         out.append('  </page>')
     guids = [guid for guid, rows in TEXTS.values() if rows]
     put_block(text_table(lang), "\n".join(out) + "\n", pages(guids[0], guids[-1]), "</root>")
-
-
-# ---- the love fruit's icon (item 40002): a red fruit with a leaf ----
-def png(path, w, h, pixel):
-    rows = b"".join(b"\x00" + b"".join(bytes(pixel(x, y)) for x in range(w)) for y in range(h))
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
-    with open(path, "wb") as f:
-        f.write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0))
-                + chunk(b"IDAT", zlib.compress(rows, 9)) + chunk(b"IEND", b""))
 
 
 def fruit(x, y):

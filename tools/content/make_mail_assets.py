@@ -1,8 +1,8 @@
 #!/usr/bin/env python3
 """Writes the mailbox page (4) with its row, the ask-for page (904), the mail
 atlas and the pages' label texts (both editions) under content/."""
-import os, struct, zlib
-from contentkit import label, put_page_rows, sprite
+import os
+from contentkit import label, picture, put_page_rows, sprite
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -47,19 +47,6 @@ def write(rel, body, comment):
                 f'<Objects>\n{body}\n</Objects>\n')
 
 
-def png(rel, w, h, pixel):
-    rows = b"".join(b"\x00" + b"".join(bytes(pixel(x, y)) for x in range(w)) for y in range(h))
-
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
-
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "wb") as f:
-        f.write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0))
-                + chunk(b"IDAT", zlib.compress(rows)) + chunk(b"IEND", b""))
-
-
 # ---- the mail atlas: the row icons and the gift picture, 24 x 24 each ----
 
 ICONS = [("new", (232, 72, 72)), ("hasGift", (240, 190, 60)), ("noGiftHasDetail", (90, 160, 230)),
@@ -83,7 +70,7 @@ def icon_pixel(x, y):
     return (*colour, 255) if inside else (0, 0, 0, 0)
 
 
-png("ui/mail/mail.png", 24 * len(ICONS), 24, icon_pixel)
+picture("ui/mail/mail.png", 24 * len(ICONS), 24, icon_pixel, level=6)
 with open(os.path.join(ROOT, "ui/mail/mail.atlas"), "w", encoding="utf-8") as f:
     f.write("# The mailbox icons; made by tools/content/make_mail_assets.py\ntexture mail.png\n"
             + "".join(f"sprite {24 * i} 0 24 24 0 0 0 0 {n}\n" for i, (n, _) in enumerate(ICONS)))

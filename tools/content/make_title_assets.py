@@ -3,27 +3,14 @@
 window (205), the photo viewer and crop sub-windows with their sample host and the album strip,
 the title animations, the atlas, icons, title images and sample pictures, and prints the page text
 blocks for both languages to /tmp/titles-textUI-<lang>.xml."""
-import os, struct, zlib
+import os
 
-from contentkit import label, sprite
+from contentkit import label, picture, sprite
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
 A = "ui/UICard/titles"
 TEXTS = {}
-
-
-def png(rel, w, h, pixel):
-    rows = b"".join(b"\x00" + b"".join(bytes(pixel(x, y)) for x in range(w)) for y in range(h))
-
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
-
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "wb") as f:
-        f.write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0))
-                + chunk(b"IDAT", zlib.compress(rows, 9)) + chunk(b"IEND", b""))
 
 
 def write(rel, body, comment):
@@ -66,15 +53,14 @@ class Page:
 SPRITES = [("ch1", (120, 200, 255)), ("ch2", (255, 200, 80)), ("ch3", (255, 110, 170)), ("adornBtn", (80, 190, 120)),
            ("debusBtn", (230, 120, 80)), ("notobtainBtn", (150, 150, 150)), ("back", (44, 48, 104)), ("right", (90, 230, 120)),
            ("lock", (200, 200, 210)), ("select", (255, 230, 90)), ("outdate", (200, 60, 60)), ("point", (255, 120, 180))]
-png(A + ".png", 8 * len(SPRITES), 8, lambda x, y: (*SPRITES[x // 8][1], 255))
+picture(A + ".png", 8 * len(SPRITES), 8, lambda x, y: (*SPRITES[x // 8][1], 255))
 with open(os.path.join(ROOT, A + ".atlas"), "w", encoding="utf-8") as f:
     f.write("# The title page's frames, buttons and marks; made by tools/content/make_title_assets.py\ntexture titles.png\n"
             + "".join(f"sprite {i * 8} 0 8 8 2 2 2 2 {n}\n" for i, (n, _) in enumerate(SPRITES)))
 
 GRADES = {1: (120, 200, 255), 2: (255, 200, 80), 3: (255, 110, 170)}
 for g, c in GRADES.items():
-    png(f"ui/chenghaoICON/cht0{g}.png", 48, 48,
-        lambda x, y, c=c: (*c, 255) if (x - 24) ** 2 + (y - 24) ** 2 < 400 else (0, 0, 0, 0))
+    picture(f"ui/chenghaoICON/cht0{g}.png", 48, 48, lambda x, y, c=c: (*c, 255) if (x - 24) ** 2 + (y - 24) ** 2 < 400 else (0, 0, 0, 0))
 
 # id, grade, colour, animated; the own picture is the grade's up to grade 3
 TITLES = [(0, 1, (90, 90, 110), False), (12, 2, (255, 190, 60), True), (3, 1, (110, 190, 255), True), (5, 5, (160, 120, 255), True),
@@ -92,13 +78,13 @@ def banner(c):
 for lang in ("EN", "CN_SIMPLIFIED"):
     for tid, g, c, _ in TITLES:
         if tid:
-            png(f"Localization/{lang}/ui/chenghao/title{tid}.png", 84, 22, banner(c))
+            picture(f"Localization/{lang}/ui/chenghao/title{tid}.png", 84, 22, banner(c))
     for tid, g, c in BABY:
-        png(f"Localization/{lang}/ui/chenghao/baby{tid}.png", 84, 22, banner(c))
+        picture(f"Localization/{lang}/ui/chenghao/baby{tid}.png", 84, 22, banner(c))
 
 
 def photo(rel, w, h, a, b):
-    png(rel, w, h, lambda x, y: (a[0] + (b[0] - a[0]) * y // h, a[1] + (b[1] - a[1]) * x // w, a[2], 255)
+    picture(rel, w, h, lambda x, y: (a[0] + (b[0] - a[0]) * y // h, a[1] + (b[1] - a[1]) * x // w, a[2], 255)
         if (x // 80 + y // 80) % 2 == 0 else (b[0], b[1], (a[2] + b[2]) // 2, 255))
 
 
@@ -247,7 +233,7 @@ write("ui/prefab/card/WndPhotoSample",
       "The sample host of the photo viewer and crop window until the card page holds them.")
 
 frame = lambda x, y: (255, 255, 255, 255) if min(x, y, 63 - x, 63 - y) < 3 else (255, 255, 255, 40)
-png("ui/UICard/selectFrame.png", 64, 64, frame)
+picture("ui/UICard/selectFrame.png", 64, 64, frame)
 
 strip = "".join(f'<Object name="photo{k}" position="{-280 + 80 * k},0,0"><UIBoxCollider center="0,0,0" size="72,72,1" fitWidget="false" />'
                 f'{sprite("Sprite0", "0,0,1", "72,72,1", "#262A60FF", 10)}{texture("btn_ShowPhoto", "0,0,0", "72,72,1", 11, False)}'

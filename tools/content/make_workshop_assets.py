@@ -1,8 +1,8 @@
 #!/usr/bin/env python3
 """Writes the workshop and magic-workshop windows' templates, their row templates and the workshop icons."""
-import os, struct, zlib
+import os
 
-from contentkit import sprite
+from contentkit import picture, sprite
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -19,19 +19,10 @@ def write(rel, text):
         f.write(text)
 
 
-def png(rel, w, h, pixel):
-    rows = b"".join(b"\x00" + b"".join(bytes(pixel(x, y)) for x in range(w)) for y in range(h))
-
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
-
-    path = os.path.join(ROOT, rel)
-    if os.path.exists(path):
-        return
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "wb") as f:
-        f.write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0))
-                + chunk(b"IDAT", zlib.compress(rows)) + chunk(b"IEND", b""))
+def picture_once(rel, w, h, pixel):
+    """Writes the picture unless content/ holds one already."""
+    if not os.path.exists(os.path.join(ROOT, rel)):
+        picture(rel, w, h, pixel, level=6)
 
 
 def gem_icon(colour, level):
@@ -55,12 +46,12 @@ def plain_icon(colour):
 
 def icons():
     for level in range(1, 9):
-        png(f"Texture/Props/1000{level:02d}.png", 64, 64, gem_icon((110, 210, 90), level))
-        png(f"Texture/Props/1001{level:02d}.png", 64, 64, gem_icon((90, 170, 240), level))
-        png(f"Texture/Props/1002{level:02d}.png", 64, 64, gem_icon((240, 110, 60), level))
+        picture_once(f"Texture/Props/1000{level:02d}.png", 64, 64, gem_icon((110, 210, 90), level))
+        picture_once(f"Texture/Props/1001{level:02d}.png", 64, 64, gem_icon((90, 170, 240), level))
+        picture_once(f"Texture/Props/1002{level:02d}.png", 64, 64, gem_icon((240, 110, 60), level))
     for pid, colour in ((10401, (230, 190, 60)), (10402, (200, 200, 210)), (10403, (190, 120, 70)),
                         (80101, (70, 120, 200)), (80102, (200, 80, 140)), (70011, (120, 200, 120)), (70021, (60, 160, 90))):
-        png(f"Texture/Props/{pid}.png", 64, 64, plain_icon(colour))
+        picture_once(f"Texture/Props/{pid}.png", 64, 64, plain_icon(colour))
 
 
 # ---- the magic workshop's backdrop and the first gem kind's effects ----
@@ -72,7 +63,7 @@ def backdrop():
             return (230, 220, 255, 255)
         t = y / 63
         return (int(24 + 40 * t), int(36 - 16 * t), int(96 - 10 * t), 255)
-    png("ui/uiScene/items/bgMagicShop.png", 128, 64, pixel)
+    picture_once("ui/uiScene/items/bgMagicShop.png", 128, 64, pixel)
 
 
 # Gem effect 13 (the bloom gems of kind 0), levels 1 to 8 at the feet (00) and at each item bone, in the form
