@@ -451,13 +451,9 @@ def shop_button(name, pos, w, h, text, handler, target="@wnd", colour="#5B4BA8FF
             f'{shop_label("label", "0,0,-1", 13, text, depth + 2)}{inner}</Object>')
 
 
-def prefab(maker, path, comment, body):
-    write(path + ".prefab", f'''<?xml version="1.0" encoding="utf-8"?>
-<!-- {comment} {maker} -->
-<Objects>
-  {body}
-</Objects>
-''')
+def prefab(maker, rel, comment, body, indent=""):
+    """Writes the template rel.prefab: the XML head, its comment and maker line, and body in <Objects>."""
+    write(rel + ".prefab", f'<?xml version="1.0" encoding="utf-8"?>\n<!-- {comment} {maker} -->\n<Objects>\n{indent}{body}\n</Objects>\n')
 
 
 # ---- templates built as trees of objects, whose labels carry their texts ----

@@ -10,7 +10,6 @@ ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 PANELS = os.path.join(ROOT, "Prefab", "ui", "activity")
 WINDOWS = os.path.join(ROOT, "ui", "prefab", "activity")
 ATLAS = "ui/activity/activity"
-WIDGETS = "ui/widgets/widgets"
 
 
 def attrs(**kw):

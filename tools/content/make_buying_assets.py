@@ -43,7 +43,7 @@ def buying():
                 + shop_button("btnOK", "-70,-146,-1", 110, 32, "Buy", "OnConfirm", depth=52)
                 + shop_button("btnClose", "70,-146,-1", 110, 32, "Close", "OnClose", depth=52)) + dark())
     prefab(MAKER, P + "WndShopBuying", "The buying panel: validity, pay way, coupon and price of one clothing or personal goods.",
-           f'<Object name="WndShopBuying" id="wnd"><UIPanel depth="64" /><ScenePersonalShopbuying />{body}</Object>')
+           f'<Object name="WndShopBuying" id="wnd"><UIPanel depth="64" /><ScenePersonalShopbuying />{body}</Object>', indent="  ")
 
 
 def detail():
@@ -59,7 +59,7 @@ def detail():
     body = (shop_object("uiRootMin", "0,0,0", back(300, 260) + shop_object("quality", "0,0,0", quality) + area + shop_object("ItemGroup", "0,0,0", slots)
                 + shop_button("btnClose", "130,110,-1", 28, 28, "x", "OnClickClose", depth=56)) + dark())
     prefab(MAKER, P + "WndDetailCloth", "The clothing detail: stars, name, icon, gems, quality frame and tags.",
-           f'<Object name="WndDetailCloth" id="wnd"><UIPanel depth="66" /><DetailClothWnd />{body}</Object>')
+           f'<Object name="WndDetailCloth" id="wnd"><UIPanel depth="66" /><DetailClothWnd />{body}</Object>', indent="  ")
 
 
 def target_row(name, script):
@@ -71,7 +71,7 @@ def target_row(name, script):
                + shop_object("lvFashion", "120,0,-1", shop_label("label", "0,0,0", 11, "", 34), active=False))
     prefab(MAKER, P + name, "One player row of the send and ask windows, 56 units long.",
            f'<Object name="{name}" layer="ui"><UIBoxCollider center="0,-28,0" size="340,50,1" fitWidget="false" />'
-           f'<KxListViewItem m_ActiveLength="56" m_DisactiveLength="56" /><{script} />{root}</Object>')
+           f'<KxListViewItem m_ActiveLength="56" m_DisactiveLength="56" /><{script} />{root}</Object>', indent="  ")
 
 
 def target_window(path, name, script, row, title, ok):
@@ -92,7 +92,7 @@ def target_window(path, name, script, row, title, ok):
                + shop_button("btnCancel", "70,-160,-1", 110, 32, "Cancel", "OnBtnClickedProc", sender=True, depth=52)))
     rows = shop_object("subWnd_TargetList", "0,50,-2", "", extra=f'<UIPanel depth="68" clipping="HardClip" clipRange="0,-90,350,180" /><KxListView m_childPath="{P}{row}" />')
     prefab(MAKER, P + path, f"The {title.lower()} window: a player from the relation lists or a search.",
-           f'<Object name="{name}" id="wnd"><UIPanel depth="66" /><{script} />{main}{rows}</Object>')
+           f'<Object name="{name}" id="wnd"><UIPanel depth="66" /><{script} />{main}{rows}</Object>', indent="  ")
 
 
 def main():

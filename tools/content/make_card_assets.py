@@ -6,7 +6,7 @@ languages to /tmp/card-textUI-<lang>.xml. The photo sub-windows and the album st
 the templates that make_title_assets.py writes."""
 import os, re
 
-from contentkit import label, picture, sprite
+from contentkit import label, picture, prefab, sprite
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -15,14 +15,8 @@ TEXTS = {}
 
 
 def write(rel, body, comment):
-    path = os.path.join(ROOT, rel + ".prefab")
-    os.makedirs(os.path.dirname(path), exist_ok=True)
     # The full-width brackets of some child names go in as character references.
-    body = body.replace("\uff08", "&#xFF08;").replace("\uff09", "&#xFF09;")
-    with open(path, "w", encoding="utf-8") as f:
-        f.write('<?xml version="1.0" encoding="utf-8"?>\n'
-                f'<!-- {comment} Made by tools/content/make_card_assets.py. -->\n'
-                f'<Objects>\n{body}\n</Objects>\n')
+    prefab("Made by tools/content/make_card_assets.py.", rel, comment, body.replace("\uff08", "&#xFF08;").replace("\uff09", "&#xFF09;"))
 
 
 def read(rel):

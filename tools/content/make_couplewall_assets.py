@@ -3,9 +3,10 @@
 pages' label texts (printed as text-table blocks for both languages)."""
 import os
 
-from contentkit import label, picture, sprite
+from contentkit import label, picture, prefab, sprite
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
+MAKER = "Made by tools/content/make_couplewall_assets.py."
 W = "ui/widgets/widgets"
 C = "ui/couple/couplewall"
 V = "ui/toplist/toplist"
@@ -31,15 +32,6 @@ class Page:
 
 def msg(target, fn):
     return f'<UIButtonMessage target="@{target}" functionName="{fn}" />'
-
-
-def write(rel, body, comment):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        f.write('<?xml version="1.0" encoding="utf-8"?>\n'
-                f'<!-- {comment} Made by tools/content/make_couplewall_assets.py. -->\n'
-                f'<Objects>\n{body}\n</Objects>\n')
 
 
 # ---- atlas: one 8 x 8 cell per sprite ----
@@ -114,7 +106,7 @@ body = (f'<Object name="Wnd_CoupleWall"><UIPanel depth="20" />{backdrop(20)}<Obj
         + '<Object name="MessageLogList" position="60,205,-1" active="false"><UIPanel depth="22" clipping="HardClip" clipRange="0,-210,740,420" />'
           '<KxListView m_childPath="ui/prefab/couple/MessageLogRow" /></Object>'
         + '</Object></Object></Object>')
-write("ui/prefab/couple/WndCoupleWall.prefab", body, "The couple wall window (page 146): the wall tab with four views and the message log tab.")
+prefab(MAKER, "ui/prefab/couple/WndCoupleWall", "The couple wall window (page 146): the wall tab with four views and the message log tab.", body)
 
 # ---- the post row ----
 
@@ -135,7 +127,7 @@ row = (f'<Object name="CoupleWallRow" id="row"><KxListViewItem m_ActiveLength="1
        + p.text("", "alreadyExpress", "270,-72,-1", 14, 12, "Expressed", "已表白", "#FFB0D0FF", active=False)
        + p.button("", "deleteBtn", "270,-72,0", 96, 34, "Delete", "删除", "#A04060FF", 9, msg("row", "OnClickDeleteBtn"), active=False)
        + '</Object>')
-write("ui/prefab/couple/CoupleWallRow.prefab", row, "One post of the couple wall.")
+prefab(MAKER, "ui/prefab/couple/CoupleWallRow", "One post of the couple wall.", row)
 
 # ---- the log row ----
 
@@ -162,7 +154,7 @@ row = (f'<Object name="MessageLogRow" id="row"><KxListViewItem m_ActiveLength="1
        + p.text("", "success", "40,-52,-1", 18, 12, "A couple!", "表白成功", "#FFB0D0FF", active=False)
        + user("user2", 150, "OnClickMyPhoto", False)
        + '</Object>')
-write("ui/prefab/couple/MessageLogRow.prefab", row, "One entry of the couple wall's message log.")
+prefab(MAKER, "ui/prefab/couple/MessageLogRow", "One entry of the couple wall's message log.", row)
 
 
 # ---- pages 147 and 148: the publish and expression windows (plain components) ----
@@ -192,7 +184,7 @@ def input_window(path, guid, root_name, comp, title_en, title_cn, buttons, extra
             + p.button(R, "closeBtn", "280,190,0", 40, 40, "X", "X", "#A04060FF", 46, msg("wnd", "CloseUI" if comp == "uiPublishCoupleWallInfo" else "OnClickCloseBtn"))
             + tips("0,60,-10")
             + '</Object></Object>')
-    write(path + ".prefab", body, f"The couple wall's {title_en.lower()} window.")
+    prefab(MAKER, path, f"The couple wall's {title_en.lower()} window.", body)
 
 
 input_window("ui/prefab/couple/WndCoupleWallPublish", "couple-wall-publish", "Wnd_PublishCoupleWallInfo", "uiPublishCoupleWallInfo",
@@ -226,7 +218,7 @@ def detail(path, guid, name, title_en, title_cn, buttons, top):
             + voice_button("voiceBtn", "0,30,0", "", None, False, 180, 50)
             + buttons(p, R)
             + '</Object></Object></Object>')
-    write(path + ".prefab", body, f"The couple wall's {title_en.lower()} window.")
+    prefab(MAKER, path, f"The couple wall's {title_en.lower()} window.", body)
 
 
 detail("ui/prefab/couple/WndCoupleWallExpressDetail", "couple-wall-express-detail", "Wnd_SeeCoupleWallExpressDetail", "Expression", "表白详情",

@@ -6,9 +6,10 @@ import os
 import re
 import xml.etree.ElementTree as ET
 
-from contentkit import png, sprite
+from contentkit import png, prefab, sprite
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
+MAKER = "Made by tools/content/make_daily_assets.py."
 ATLAS = "ui/activity/daily"
 
 # ---- atlas ----
@@ -92,14 +93,6 @@ def frame(w, h, depth, color="#2A1C4EF6"):
     return (obj("bg", f'<UISprite atlasPath="ui/widgets/widgets" spriteName="white" type="Sliced" color="#000000A0" depth="{depth - 2}" /><UIBoxCollider />', "0,0,2", "960,640,1")
             + obj("frame", f'<UISprite atlasPath="ui/sample/sample" spriteName="frame" type="Sliced" color="{color}" depth="{depth}" />', "0,0,1", f"{w},{h},1"))
 
-def write(path, comment, body):
-    full = os.path.join(ROOT, path + ".prefab")
-    os.makedirs(os.path.dirname(full), exist_ok=True)
-    with open(full, "w") as f:
-        f.write('<?xml version="1.0" encoding="utf-8"?>\n')
-        f.write(f"<!-- {comment} Made by tools/content/make_daily_assets.py. -->\n")
-        f.write("<Objects>\n" + body + "\n</Objects>\n")
-
 # ---- sign-in calendar ----
 def day_cell(n):
     inner = ('<uiSignInItem /><KxListViewSlideOptimize /><UIBoxCollider center="0,0,0" size="88,88,1" fitWidget="false" /><UIButtonMessage functionName="OnOpenDaetil" />'
@@ -111,8 +104,7 @@ def day_cell(n):
              + obj("zhang", obj("zhang", f'<UISprite atlasPath="{ATLAS}" spriteName="zhang" type="Sliced" color="#FFFFFFFF" depth="32" /><Animation clip="ui/anim/signInSeal" playAutomatically="false" />', "0,0,0", "56,56,1"), "0,0,-4", None, False))
     return obj(f"box{n}", inner, f"{-200 + 100 * (n - 1)},-48,0")
 
-write("ui/prefab/activity/SignInRow", "One row of the sign-in calendar: five days.",
-      obj("SignInRow", '<KxListViewItem m_ActiveLength="96" m_DisactiveLength="96" /><uiSignInGroup />' + "".join(day_cell(n) for n in range(1, 6)), extra=' layer="ui"'))
+prefab(MAKER, "ui/prefab/activity/SignInRow", "One row of the sign-in calendar: five days.", obj("SignInRow", '<KxListViewItem m_ActiveLength="96" m_DisactiveLength="96" /><uiSignInGroup />' + "".join(day_cell(n) for n in range(1, 6)), extra=' layer="ui"'))
 
 def make_up_button():
     return obj("Jianglismbtn",
@@ -143,7 +135,7 @@ def sign_in_tree(name, extra=""):
             + obj("panel", obj("uiRootMin", obj("root", root)) + item_detail()))
     return obj(name, body, extra=' id="signin" layer="ui"')
 
-write("ui/prefab/activity/WndSignIn", "The monthly sign-in calendar (15): rows of days, the counts, make-up signs and a day's detail.", sign_in_tree("Wnd_SignIn"))
+prefab(MAKER, "ui/prefab/activity/WndSignIn", "The monthly sign-in calendar (15): rows of days, the counts, make-up signs and a day's detail.", sign_in_tree("Wnd_SignIn"))
 
 # ---- online award ----
 def accept_slot(k):
@@ -165,7 +157,7 @@ def online_tree(name, with_frame=True):
     body = '<UIPanel depth="60" /><uiOnlineAward />' + (frame(800, 520, 50) if with_frame else "") + obj("uiRootMin", obj("root", root))
     return obj(name, body, extra=' id="online" layer="ui"')
 
-write("ui/prefab/activity/WndOnlineReward", "The online award (33): five slots along the online-time bar.", online_tree("Wnd_OnlineReward"))
+prefab(MAKER, "ui/prefab/activity/WndOnlineReward", "The online award (33): five slots along the online-time bar.", online_tree("Wnd_OnlineReward"))
 
 # ---- poster window ----
 bill = ('<UIPanel depth="60" /><uiActivityBillList />' + frame(720, 560, 50)
@@ -174,14 +166,13 @@ bill = ('<UIPanel depth="60" /><uiActivityBillList />' + frame(720, 560, 50)
               obj("panelOther", obj("uiRootMin", obj("uiCenterAnchor",
                   label("count", "0,-220,-2", 16, 70, "") + button("gotoBtn", "200,-220,-2", 130, 40, "OnGotoClk", "bill", "Go", 66, "anniu13", active=False)
                   + button("closeBtn", "330,250,-2", 44, 44, "OnCloseAnnounce", "bill", "X", 66, "anniu14"))))))
-write("ui/prefab/activity/WndActivityBill", "The poster window (27): one poster, its counter, its link and the close that pages on.",
-      obj("Wnd_ActivityBill", bill, extra=' id="bill" layer="ui"'))
+prefab(MAKER, "ui/prefab/activity/WndActivityBill", "The poster window (27): one poster, its counter, its link and the close that pages on.", obj("Wnd_ActivityBill", bill, extra=' id="bill" layer="ui"'))
 
 # ---- daily bible ----
 tab = obj("DailyBibleTab", '<KxListViewItem m_ActiveLength="60" m_DisactiveLength="60" /><dailyBibleItem /><UIBoxCollider center="0,-30,0" size="150,52,1" fitWidget="false" />'
           + obj("activeRoot", sprite("bg", "0,0,0.5", "150,52,1", "#FFFFFFFF", 72, atlas=ATLAS, sprite_name="anniu01", sliced=True) + label("label", "0,0,-1", 16, 74), "0,-30,0", None, False)
           + obj("disactiveRoot", sprite("bg", "0,0,0.5", "150,52,1", "#FFFFFFFF", 72, atlas=ATLAS, sprite_name="anniu00", sliced=True) + label("label", "0,0,-1", 16, 74), "0,-30,0"), extra=' layer="ui"')
-write("ui/prefab/activity/DailyBibleTab", "One tab of the daily bible.", tab)
+prefab(MAKER, "ui/prefab/activity/DailyBibleTab", "One tab of the daily bible.", tab)
 
 signin_inner = sign_in_tree("Wnd_SignIn").replace(' id="signin" layer="ui"', ' id="signin"', 1)
 # In the bible the calendar and the online award stand beside the tab list, shrunk to fit the screen.
@@ -239,8 +230,7 @@ for lang in ("EN", "CN_SIMPLIFIED"):
     with open(table, "w", encoding="utf-8") as f:
         f.write(text)
 
-write("ui/prefab/activity/WndDailyBible", "The daily bible (563): tabs for the sign-in, the online award, the daily tasks and the idols.",
-      obj("Wnd_DailyBible", bible, extra=' id="bible" layer="ui"'))
+prefab(MAKER, "ui/prefab/activity/WndDailyBible", "The daily bible (563): tabs for the sign-in, the online award, the daily tasks and the idols.", obj("Wnd_DailyBible", bible, extra=' id="bible" layer="ui"'))
 
 # ---- first recharge ----
 def award_unit(name, x):
@@ -256,15 +246,12 @@ fst_root = (obj("mengmengda", texture("JBmengmengda", "-160,120,-2", "300,120,1"
             + obj("bg3new", obj("root", button("Wantroot", "0,0,0", 170, 46, "OnClickAccept", "fst", "", 66, "anniu13", active=False)
                                  + button("Getroot", "0,0,0", 170, 46, "OnClickAccept", "fst", "", 66, "anniu01", active=False)), "0,-190,-2")
             + button("closeBtn", "380,240,-2", 44, 44, "OnClickToMainPage", "fst", "X", 66, "anniu14"))
-write("ui/prefab/activity/WndFstRecharge", "The first-recharge award panel (26): the three awards, the countdown or the figure, and the button.",
-      obj("Wnd_FstRecharge", '<UIPanel depth="60" /><uiFstRechargeAward />' + frame(800, 560, 50) + obj("uiRootMin", obj("root", fst_root)), extra=' id="fst" layer="ui"'))
+prefab(MAKER, "ui/prefab/activity/WndFstRecharge", "The first-recharge award panel (26): the three awards, the countdown or the figure, and the button.", obj("Wnd_FstRecharge", '<UIPanel depth="60" /><uiFstRechargeAward />' + frame(800, 560, 50) + obj("uiRootMin", obj("root", fst_root)), extra=' id="fst" layer="ui"'))
 
 display = (obj("uiRootBoth", obj("uiRootBoth-BG", obj("bg", f'<UISprite atlasPath="ui/widgets/widgets" spriteName="white" type="Sliced" color="#00000060" depth="40" /><UIBoxCollider />', "0,0,1", "960,640,1")))
            + obj("AvatarCenter", "", "0,-40,0")
            + obj("uiRootMin", obj("Anchor_TB", button("suitBtn", "300,-240,-2", 150, 44, "", "", "", 66, "anniu01", active=False))))
-write("ui/prefab/activity/WndFirstRechargeDisplay", "The clothing display (125): the try-on model in a frame, and the whole suit on offer.",
-      # Its own camera takes its touches while the page switches the home's off.
-      obj("Wnd_FirstRechargeDisplay", '<UIPanel depth="45" /><UICamera depth="1" />' + display, extra=' layer="ui"'))
+prefab(MAKER, "ui/prefab/activity/WndFirstRechargeDisplay", "The clothing display (125): the try-on model in a frame, and the whole suit on offer.", obj("Wnd_FirstRechargeDisplay", '<UIPanel depth="45" /><UICamera depth="1" />' + display, extra=' layer="ui"'))
 
 # ---- activity window pages ----
 def award_row():
@@ -275,7 +262,7 @@ def award_row():
                + obj("btn", '<UIBoxCollider center="0,0,0" size="110,38,1" fitWidget="false" /><UIButtonMessage functionName="OnClickItem" />'
                      + obj("root", sprite("button", "0,0,0.5", "110,38,1", "#FFFFFFFF", 26, atlas=ATLAS, sprite_name="anniu13", sliced=True) + label("Label", "0,0,-1", 14, 28)), "190,-40,-1"), extra=' layer="ui"')
 
-write("Prefab/ui/activity/ListItems/awardItem", "A login-award row: the day, three award slots and the claim.", award_row())
+prefab(MAKER, "Prefab/ui/activity/ListItems/awardItem", "A login-award row: the day, three award slots and the claim.", award_row())
 
 def level_cell():
     gifts = "".join(obj(f"gift{k}", '<uiAwardUnit />' + texture("icon", "0,0,-1", "52,52,1", 25) + label("amount", "18,-18,-2", 11, 27), f"{-30 + 62 * (k - 1)},0,-1") for k in range(1, 4))
@@ -286,7 +273,7 @@ def level_cell():
                      + obj("root", sprite("button", "0,0,0.5", "110,38,1", "#FFFFFFFF", 26, atlas=ATLAS, sprite_name="anniu13", sliced=True) + label("name", "0,0,-1", 14, 28)), "190,0,-1"), "0,-40,0"),
                extra=' id="cell" layer="ui"')
 
-write("Prefab/ui/activity/ListItems/multiLevelCell", "A grade row of the level-award panels: name, progress, three awards and the claim.", level_cell())
+prefab(MAKER, "Prefab/ui/activity/ListItems/multiLevelCell", "A grade row of the level-award panels: name, progress, three awards and the claim.", level_cell())
 
 def keep_row():
     cells = "".join(obj(f"box{n}", '<uiActivityKeepLoginAwardCell /><UIBoxCollider center="0,0,0" size="88,88,1" fitWidget="false" /><UIButtonMessage functionName="OnClickItem" />'
@@ -294,11 +281,10 @@ def keep_row():
                         + sprite("zhang", "0,0,-4", "56,56,1", "#FFFFFFFF", 32, atlas=ATLAS, sprite_name="zhang", sliced=True, active=False), f"{-200 + 100 * (n - 1)},-48,0") for n in range(1, 6))
     return obj("KeepLoginRow", '<KxListViewItem m_ActiveLength="96" m_DisactiveLength="96" /><uiActivityKeepLoginGroup />' + obj("root", cells), extra=' layer="ui"')
 
-write("ui/prefab/activity/KeepLoginRow", "One row of five keep-login days.", keep_row())
+prefab(MAKER, "ui/prefab/activity/KeepLoginRow", "One row of five keep-login days.", keep_row())
 
 def activity_panel(name, component, comment, inner=""):
-    write(f"Prefab/ui/activity/activity_{name}", comment,
-          obj(f"activity_{name}", f'<{component} />' + sprite("frame", "0,0,0.5", "540,360,1", "#2A1C4EF6", 12, atlas=ATLAS, sprite_name="day", sliced=True)
+    prefab(MAKER, f"Prefab/ui/activity/activity_{name}", comment, obj(f"activity_{name}", f'<{component} />' + sprite("frame", "0,0,0.5", "540,360,1", "#2A1C4EF6", 12, atlas=ATLAS, sprite_name="day", sliced=True)
               + label("LabelDescription", "0,160,-1", 12, 20, "") + inner, extra=' id="panel" layer="ui"'))
 
 activity_panel("TML", "uiMultiLevelTemplete", "The grade-list panel (TML): a banner over its kind's grades on the shared list.",
@@ -326,7 +312,7 @@ def advert_popup():
     mask = obj("mask", '<UISprite atlasPath="ui/widgets/widgets" spriteName="white" color="#00000090" depth="0" /><UIBoxCollider />', "0,0,2", "962,642,1")
     return obj("Wnd_AwardexAD", '<UIPanel depth="26" /><uiAwardedTips />' + mask + obj("uiRootMin", obj("root", root)), extra=' id="page" layer="ui"')
 
-write("ui/prefab/activity/WndAwardexAD", "The advert award popup (906): title, content, the watch and take buttons, and the extra-award list's button.", advert_popup())
+prefab(MAKER, "ui/prefab/activity/WndAwardexAD", "The advert award popup (906): title, content, the watch and take buttons, and the extra-award list's button.", advert_popup())
 
 # ---- the daily recharge in the activity centre ----
 def day_recharge_cell(k, x):

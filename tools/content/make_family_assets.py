@@ -4,21 +4,13 @@ and tree list (560), the dance-show shop (44), their rows, the family atlas, the
 the action icon, and prints the page text blocks for both languages to /tmp/family-textUI-<lang>.xml."""
 import os
 
-from contentkit import label, picture, sprite
+from contentkit import label, picture, prefab, sprite
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
+MAKER = "Made by tools/content/make_family_assets.py."
 W = "ui/widgets/widgets"
 A = "ui/UIFamily/family"
 TEXTS = {}
-
-
-def write(rel, body, comment):
-    path = os.path.join(ROOT, rel + ".prefab")
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        f.write('<?xml version="1.0" encoding="utf-8"?>\n'
-                f'<!-- {comment} Made by tools/content/make_family_assets.py. -->\n'
-                f'<Objects>\n{body}\n</Objects>\n')
 
 
 def act(active):
@@ -110,9 +102,8 @@ app_row = (f'<Object name="FamilyAppItem" id="app" layer="ui"><KxListViewItem m_
            + AP.button("", "confirmBtn", "145,-25,-1", 80, 34, "Accept", "同意", "#3F8A5BFF", 41, "app", "OnClkConfirm")
            + AP.button("", "cancelBtn", "220,-25,-1", 60, 34, "Refuse", "拒绝", "#7A3A3AFF", 41, "app", "OnClkCancel")
            + '</Object>')
-write("ui/prefab/family/FamilyAppItem", app_row, "One application of the kinship entry page.")
-write("ui/prefab/family/WndFamilySelect",
-      f'<Object name="Wnd_FamilySelect" layer="ui" position="0,0,-20"><UIPanel depth="30" />{backdrop()}'
+prefab(MAKER, "ui/prefab/family/FamilyAppItem", "One application of the kinship entry page.", app_row)
+prefab(MAKER, "ui/prefab/family/WndFamilySelect", "The kinship entry page (127).", f'<Object name="Wnd_FamilySelect" layer="ui" position="0,0,-20"><UIPanel depth="30" />{backdrop()}'
       f'<Object name="Button">'
       f'<Object name="title" position="0,250,0">{P.text("Button/title/", "Label", "0,0,-1", 28, 10, "", "", "#FFE070FF")}</Object>'
       f'<Object name="belowTitle" position="0,205,0">{P.text("Button/belowTitle/", "Label", "0,0,-1", 16, 10, "Family ties grow with every dance together", "一起跳舞，亲情更深")}</Object>'
@@ -128,7 +119,7 @@ write("ui/prefab/family/WndFamilySelect",
       + P.button("applicationList/panel/root/", "cleanBtn", "-215,180,-1", 90, 36, "Clear", "清空", "#4A4A7AFF", 40)
       + '</Object></Object>'
       f'<Object name="list" position="-180,150,-1"><UIPanel depth="39" clipping="HardClip" clipRange="180,-150,520,320" />'
-      f'<KxListView m_childPath="ui/prefab/family/FamilyAppItem" /></Object></Object></Object>', "The kinship entry page (127).")
+      f'<KxListView m_childPath="ui/prefab/family/FamilyAppItem" /></Object></Object></Object>')
 
 # ---- page 128: one generation ----
 
@@ -159,32 +150,28 @@ for group, kinds in GROUPS:
     cols = 5 if len(kinds) > 5 else len(kinds)
     items = "".join(people_item(group, k, int((i % cols - (cols - 1) / 2) * 150), 110 - 230 * (i // cols)) for i, k in enumerate(kinds))
     groups += f'<Object name="{group}" active="false">{items}</Object>'
-write("ui/prefab/family/WndFamilyWnd",
-      f'<Object name="Wnd_FamilyWnd" layer="ui" position="0,0,-20"><UIPanel depth="30" />{backdrop()}'
+prefab(MAKER, "ui/prefab/family/WndFamilyWnd", "The relatives of one generation (128).", f'<Object name="Wnd_FamilyWnd" layer="ui" position="0,0,-20"><UIPanel depth="30" />{backdrop()}'
       f'<Object name="uiRootMin"><Object name="title" position="0,270,0">{G.text("uiRootMin/title/", "Label", "0,0,-1", 26, 10, "", "", "#FFE070FF")}</Object>'
       f'{groups}'
       + G.button("uiRootMin/", "shareBtn", "360,-270,0", 150, 44, "Share", "分享", "#3FA86AFF", 20,
                  inner=f'<Object name="root">{label("ShareLabel", "0,-32,-1", 13, 22, colour="#FFE070FF")}</Object>')
       + G.button("uiRootMin/", "btnClose", "420,270,0", 90, 40, "Close", "关闭", "#4A4A7AFF", 20)
-      + '</Object></Object>', "The relatives of one generation (128).")
+      + '</Object></Object>')
 
 # ---- page 130: proposal ----
 
 R = Page("ui/prefab/family/WndFamilyPing", "family-ping")
-write("ui/prefab/family/FamilyPingItem",
-      f'<Object name="FamilyPingItem" layer="ui"><KxListViewItem m_ActiveLength="130" m_DisactiveLength="130" /><uiFamilyPingitem />{collider(120, 140)}'
+prefab(MAKER, "ui/prefab/family/FamilyPingItem", "One kind of a proposal.", f'<Object name="FamilyPingItem" layer="ui"><KxListViewItem m_ActiveLength="130" m_DisactiveLength="130" /><uiFamilyPingitem />{collider(120, 140)}'
       f'{sprite("bgSprite", "65,0,1", "120,140,1", "#262A60FF", 40)}{sprite("SelectedSprite", "65,0,1", "120,140,1", "#E8609AFF", 40, active=False)}'
-      f'{sprite("headSprite", "65,15,0", "64,64,1", "#FFFFFFFF", 42, atlas=A, sprite_name="PBMAN")}{label("label", "65,-45,-1", 15, 43)}</Object>',
-      "One kind of a proposal.")
-write("ui/prefab/family/WndFamilyPing",
-      f'<Object name="Wnd_FamilyPing" layer="ui" position="0,0,-30"><UIPanel depth="36" />{sprite("mask", "0,0,9", "960,640,1", "#00000090", 1)}'
+      f'{sprite("headSprite", "65,15,0", "64,64,1", "#FFFFFFFF", 42, atlas=A, sprite_name="PBMAN")}{label("label", "65,-45,-1", 15, 43)}</Object>')
+prefab(MAKER, "ui/prefab/family/WndFamilyPing", "A proposal: the kinds open towards the target (130).", f'<Object name="Wnd_FamilyPing" layer="ui" position="0,0,-30"><UIPanel depth="36" />{sprite("mask", "0,0,9", "960,640,1", "#00000090", 1)}'
       f'<Object name="uiRootMin"><Object name="root">{sprite("bg", "0,0,8", "640,360,1", "#1C2050F8", 2)}'
       f'{label("title", "0,140,-1", 20, 44, colour="#FFE070FF")}'
       + R.button("uiRootMin/root/", "btn", "0,-140,0", 150, 44, "Propose", "确定", "#E8609AFF", 41)
       + R.button("uiRootMin/root/", "btnclose", "280,140,0", 50, 36, "X", "X", "#4A4A7AFF", 41)
       + '</Object></Object>'
       f'<Object name="List1" position="-300,10,-1"><UIPanel depth="38" clipping="HardClip" clipRange="300,0,600,150" />'
-      f'<KxListView m_childPath="ui/prefab/family/FamilyPingItem" /></Object></Object>', "A proposal: the kinds open towards the target (130).")
+      f'<KxListView m_childPath="ui/prefab/family/FamilyPingItem" /></Object></Object>')
 
 # ---- page 131: same-generation choice ----
 
@@ -196,13 +183,12 @@ for k in (1, 2):
     choice += (f'<Object name="point{k}BT" position="0,{y},0">{collider(320, 56)}{sprite("bg", "0,0,0.5", "320,56,1", "#262A60FF", 41)}</Object>'
                f'{sprite(f"point{k}", f"-130,{y},-1", "20,20,1", "#FFFFFFFF", 43, atlas=A, sprite_name="imgjia", active=False)}'
                f'{label(f"label{k}", f"10,{y},-1", 18, 44)}')
-write("ui/prefab/family/WndFamilySelectType",
-      f'<Object name="Wnd_FamilySelectType" layer="ui" position="0,0,-30"><UIPanel depth="36" />{sprite("mask", "0,0,9", "960,640,1", "#00000090", 1)}'
+prefab(MAKER, "ui/prefab/family/WndFamilySelectType", "The same-generation choice (131).", f'<Object name="Wnd_FamilySelectType" layer="ui" position="0,0,-30"><UIPanel depth="36" />{sprite("mask", "0,0,9", "960,640,1", "#00000090", 1)}'
       f'<Object name="uiRootMin">{sprite("bg", "0,0,8", "420,340,1", "#1C2050F8", 2)}'
       f'<Object name="Infor">{label("LabelAsk", "0,120,-1", 18, 44, colour="#FFE070FF")}<Object name="paywayroot">{choice}</Object></Object>'
       + S.button("uiRootMin/", "confirmButton", "-80,-120,0", 130, 44, "OK", "确定", "#E8609AFF", 41)
       + S.button("uiRootMin/", "cancelButton", "80,-120,0", 130, 44, "Cancel", "取消", "#4A4A7AFF", 41)
-      + '</Object></Object>', "The same-generation choice (131).")
+      + '</Object></Object>')
 
 # ---- page 129: conclusion ----
 
@@ -211,14 +197,13 @@ sides = ""
 for side, x in (("left", -150), ("right", 150)):
     sides += (f'<Object name="{side}" position="{x},20,0"><Object name="panel">{texture("photo", "0,40,0", "110,110,1", 42)}</Object>'
               f'{label("LabelName 4", "0,-40,-1", 18, 44, colour="#FFE070FF")}{label("LabelName 3", "0,-70,-1", 16, 44)}</Object>')
-write("ui/prefab/family/WndFamilyConclude",
-      f'<Object name="Wnd_FamilyConclude" layer="ui" position="0,0,-30"><UIPanel depth="36" />'
+prefab(MAKER, "ui/prefab/family/WndFamilyConclude", "The conclusion of a relation (129).", f'<Object name="Wnd_FamilyConclude" layer="ui" position="0,0,-30"><UIPanel depth="36" />'
       f'<Object name="uiRootBoth"><Object name="bgClider"><Object name="bg" position="0,0,9" scale="960,640,1">'
       f'<UISprite atlasPath="{W}" spriteName="white" color="#00000090" depth="1" />{collider(1, 1)}</Object></Object></Object>'
       f'<Object name="uiRootMin"><Object name="root">{sprite("bg", "0,0,8", "520,340,1", "#1C2050F8", 2)}'
       f'{C.text("uiRootMin/root/", "caption", "0,140,-1", 22, 44, "A new family tie", "结成亲缘", "#FFE070FF")}{sides}'
       + C.button("uiRootMin/root/", "button", "0,-130,0", 170, 44, "Tell everyone", "去聊天", "#E8609AFF", 41)
-      + '</Object></Object></Object>', "The conclusion of a relation (129).")
+      + '</Object></Object></Object>')
 
 # ---- page 558: family tree ----
 
@@ -250,8 +235,7 @@ anchors = "".join(f'<Object name="pos{k + 1}" position="{(-150 + 75 * (k % 5))},
 fruit = (f'<Object name="item0" active="false">{collider(40, 40)}<UIButton clickSound="midi/orvane-button01" />{msg(None, "OnItemClick")}<uiFamilyFruitItem />'
          f'<Object name="Root"><Object name="bg" position="0,0,0" scale="80,80,1"><UITexture texturePath="{A}" depth="33" /></Object>'
          f'{sprite("ball", "0,0,-0.1", "80,80,1", "#FFFFFFFF", 34, atlas=A, sprite_name="fruit")}{label("value", "0,0,-1", 30, 36)}</Object></Object>')
-write("ui/prefab/family/WndMyFamily",
-      f'<Object name="Wnd_MyFamily" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><uiMyFamilyWnd />{backdrop()}'
+prefab(MAKER, "ui/prefab/family/WndMyFamily", "The family tree window (558).", f'<Object name="Wnd_MyFamily" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><uiMyFamilyWnd />{backdrop()}'
       f'<Object name="Main">'
       f'<Object name="anchorTop" position="0,200,0">'
       f'<Object name="title" position="0,80,0"><Object name="main">{collider(220, 40)}{msg("page", "onOpenSubFamilyClick", True)}'
@@ -280,14 +264,13 @@ write("ui/prefab/family/WndMyFamily",
       + '</Object></Object>'
       f'<Object name="Both"><Object name="bk" position="0,0,4" scale="960,640,1" active="false">'
       f'<UISprite atlasPath="{W}" spriteName="white" color="#00000040" depth="40" />{collider(1, 1)}{msg("page", "OnBKClick", True)}</Object></Object>'
-      f'</Object>', "The family tree window (558).")
+      f'</Object>')
 
 # ---- pages 559 and 560: collect window and tree list ----
 
 L = Page("ui/prefab/family/WndMyFamilyConllect", "family-collect")
 I = Page("ui/prefab/family/CollectItem", "family-collect-item")
-write("ui/prefab/family/CollectItem",
-      f'<Object name="CollectItem" id="row" layer="ui"><KxListViewItem m_ActiveLength="76" m_DisactiveLength="76" /><MyFamilyCollectItem />'
+prefab(MAKER, "ui/prefab/family/CollectItem", "One entry of the collect window.", f'<Object name="CollectItem" id="row" layer="ui"><KxListViewItem m_ActiveLength="76" m_DisactiveLength="76" /><MyFamilyCollectItem />'
       f'{sprite("bg", "0,-38,1", "520,68,1", "#262A60FF", 40)}'
       f'<Object name="head" position="-220,-38,0">{texture("head", "0,0,0", "56,56,1", 42)}{label("name", "60,16,-1", 13, 43, colour="#FFE070FF", pivot="Left")}</Object>'
       f'{label("name", "-160,-50,-1", 16, 43, pivot="Left")}'
@@ -296,22 +279,20 @@ write("ui/prefab/family/CollectItem",
       f'<Object name="go">{collider(80, 36)}{msg("row", "OnBtnConllectClick", True)}{sprite("bg", "0,0,0.5", "80,36,1", "#E8609AFF", 42)}'
       f'{I.text("state/go/", "Label", "0,0,-1", 14, 44, "Visit", "拜访")}</Object>'
       f'<Object name="no" active="false">{collider(80, 36)}{msg("row", "onBtnUnConllectClick", True)}{sprite("bg", "0,0,0.5", "80,36,1", "#4A4A7AFF", 42)}'
-      f'{I.text("state/no/", "Label", "0,0,-1", 14, 44, "Visited", "已拜访")}</Object></Object></Object>',
-      "One entry of the collect window.")
+      f'{I.text("state/no/", "Label", "0,0,-1", 14, 44, "Visited", "已拜访")}</Object></Object></Object>')
 tabs = ""
 for i, (name, fn, en, cn) in enumerate([("ConllectSelf", "OnConllectSelfClick", "Relatives", "亲人"), ("ConllectOther", "OnConllectOtherClick", "Others", "其他")]):
     tabs += (f'<Object name="{name}" position="{-80 + 160 * i},0,0">{collider(150, 40)}{msg("page", fn)}'
              f'{sprite("rec_Active", "0,0,0.5", "150,40,1", "#E8609AFF", 12)}{sprite("rec_DisActive", "0,0,0.5", "150,40,1", "#3A3F7AFF", 12, active=False)}'
              f'{L.text("Main/btn/" + name + "/", "Label", "0,0,-1", 16, 14, en, cn)}</Object>')
-write("ui/prefab/family/WndMyFamilyConllect",
-      f'<Object name="Wnd_MyFamilyConllect" id="page" layer="ui" position="0,0,-40"><UIPanel depth="40" /><uiMyFamilyCollect />'
+prefab(MAKER, "ui/prefab/family/WndMyFamilyConllect", "The collect window (559).", f'<Object name="Wnd_MyFamilyConllect" id="page" layer="ui" position="0,0,-40"><UIPanel depth="40" /><uiMyFamilyCollect />'
       f'{sprite("mask", "0,0,9", "960,640,1", "#00000090", 1)}{sprite("bg", "0,0,8", "580,500,1", "#1C2050F8", 2)}'
       f'<Object name="Main"><Object name="btn" position="-60,210,0">{tabs}</Object>'
       f'<Object name="Conllect" position="200,210,0">{L.text("Main/Conllect/", "caption", "-30,0,-1", 13, 14, "Taken today", "今日已取")}{label("value", "40,0,-1", 15, 14, colour="#FF8AC0FF")}</Object>'
       + L.button("Main/", "back", "240,-220,0", 90, 36, "Back", "返回", "#4A4A7AFF", 12, "page", "OnBackClick")
       + '</Object>'
       f'<Object name="List" position="-260,180,0"><Object name="KxList"><UIPanel depth="42" clipping="HardClip" clipRange="260,-190,540,380" />'
-      f'<KxListView m_childPath="ui/prefab/family/CollectItem" /></Object></Object></Object>', "The collect window (559).")
+      f'<KxListView m_childPath="ui/prefab/family/CollectItem" /></Object></Object></Object>')
 T = Page("ui/prefab/family/WndMyFamilyTree", "family-tree-list")
 tree_items = ""
 for k in range(3):
@@ -326,12 +307,11 @@ for k in range(3):
                    + T.button(at + "state/", "buy", "0,0,0", 110, 40, "Buy", "购买", "#E8609AFF", 44, sid, "OnBuyClick", active=False)
                    + f'<Object name="Unplant" active="false">{sprite("bg", "0,0,0.5", "110,40,1", "#4A4A7AFF", 44)}{T.text(at + "state/Unplant/", "Label", "0,0,-1", 15, 46, "Planted", "已种植")}</Object>'
                    + '</Object></Object>')
-write("ui/prefab/family/WndMyFamilyTree",
-      f'<Object name="Wnd_MyFamilyTree" id="page" layer="ui" position="0,0,-40"><UIPanel depth="40" /><uiFamilyTree />'
+prefab(MAKER, "ui/prefab/family/WndMyFamilyTree", "The tree list (560).", f'<Object name="Wnd_MyFamilyTree" id="page" layer="ui" position="0,0,-40"><UIPanel depth="40" /><uiFamilyTree />'
       f'{sprite("mask", "0,0,9", "960,640,1", "#00000090", 1)}{sprite("bg", "0,0,8", "600,420,1", "#1C2050F8", 2)}'
       f'<Object name="Main">{T.text("Main/", "caption", "0,180,-1", 22, 44, "Family trees", "亲情树")}<Object name="Tree">{tree_items}</Object>'
       + T.button("Main/", "back", "240,180,0", 90, 36, "Back", "返回", "#4A4A7AFF", 41, "page", "OnBackClick")
-      + '</Object></Object>', "The tree list (560).")
+      + '</Object></Object>')
 
 # ---- page 44: dance-show shop ----
 
@@ -351,15 +331,13 @@ def cell(side, x):
             f'{sprite("BUTTON", "0,0,0.5", "120,36,1", "#FFFFFFFF", 44, atlas=A, sprite_name="button")}</Object></Object>')
 
 
-write("ui/prefab/card/CustomRow",
-      f'<Object name="CustomRow" layer="ui"><KxListViewItem m_ActiveLength="140" m_DisactiveLength="140" /><uiCustomizationActionRow />'
-      f'{cell("cellLeft", -150)}{cell("cellRight", 150)}</Object>', "One row of the dance-show shop: two actions.")
-write("ui/prefab/card/CustomShop",
-      f'<Object name="PersonPage_CustomShop" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><uiCustomizationMain />{backdrop()}'
+prefab(MAKER, "ui/prefab/card/CustomRow", "One row of the dance-show shop: two actions.", f'<Object name="CustomRow" layer="ui"><KxListViewItem m_ActiveLength="140" m_DisactiveLength="140" /><uiCustomizationActionRow />'
+      f'{cell("cellLeft", -150)}{cell("cellRight", 150)}</Object>')
+prefab(MAKER, "ui/prefab/card/CustomShop", "The dance-show shop (44).", f'<Object name="PersonPage_CustomShop" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><uiCustomizationMain />{backdrop()}'
       f'{K.text("", "caption", "-300,270,-1", 26, 10, "Dance show", "舞蹈秀")}'
       f'<Object name="anchorRight"><Object name="CustomizationItemList" position="-300,230,0">'
       f'<UIPanel depth="32" clipping="HardClip" clipRange="300,-240,620,480" /><KxListView m_childPath="ui/prefab/card/CustomRow" /></Object></Object>'
-      '</Object>', "The dance-show shop (44).")
+      '</Object>')
 
 # ---- the page text blocks ----
 

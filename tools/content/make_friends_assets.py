@@ -2,9 +2,10 @@
 """Writes the friends window, the player search and tag windows, the room invite windows, their rows,
 the friends atlas and the pages' label texts (both editions) under content/."""
 import os
-from contentkit import label, picture, put_page_rows, sprite
+from contentkit import label, picture, prefab, put_page_rows, sprite
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
+MAKER = "Made by tools/content/make_friends_assets.py."
 W = "ui/widgets/widgets"
 F = "ui/friends/friends"
 V = "ui/vipicon/vipicon"
@@ -43,15 +44,6 @@ class Page:
         return (f'<Object name="{name}" position="{pos}"{act}>{collider(w, h)}'
                 f'<UIButton clickSound="midi/orvane-button01" />{msg(target, fn, sender=sender)}'
                 f'{sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth, sliced=True)}{caption}{inner}</Object>')
-
-
-def write(rel, body, comment):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        f.write('<?xml version="1.0" encoding="utf-8"?>\n'
-                f'<!-- {comment} Made by tools/content/make_friends_assets.py. -->\n'
-                f'<Objects>\n{body}\n</Objects>\n')
 
 
 # ---- the friends atlas: kinship marks, online marks and the "f<n>" VIP marks, 16 x 16 each ----
@@ -121,8 +113,7 @@ search_panel = ('<Object name="UISearch" active="false">'
                 + p.button(A + "UISearch/", "btnSearch", "110,250,-1", 120, 40, "Search", "搜索", "#3F7FD0FF", 4, "wnd", "OnClkSearch")
                 + p.button(A + "UISearch/", "btnBack", "250,250,-1", 120, 40, "Back", "返回", "#808090FF", 4, "wnd", "OnClkReturn")
                 + '</Object>')
-write("ui/prefab/friends/WndFriend.prefab",
-      '<Object name="Wnd_Friend" id="wnd"><UIPanel depth="5" /><ScenePersonalWndFriends />'
+prefab(MAKER, "ui/prefab/friends/WndFriend", "The friends window (page 3): four relation tabs and the nearby-players sub-page.", '<Object name="Wnd_Friend" id="wnd"><UIPanel depth="5" /><ScenePersonalWndFriends />'
       + sprite("bg", "0,0,2", "960,640,1", "#1C1F3DFF", 0)
       + '<Object name="Panel"><Object name="Btn_ClikRole" /><Object name="uiRootMin"><Object name="anchorRight">'
       + friends_panel + search_panel + '</Object></Object></Object>'
@@ -131,12 +122,10 @@ write("ui/prefab/friends/WndFriend.prefab",
         '<KxListView m_childPath="ui/prefab/friends/FriendRow" m_ActiveReceiver="@wnd" m_ActiveReceiverName="OnShowMenu" /></Object>'
         '<Object name="PanelListViewSearch" position="0,215,0" active="false"><UIPanel depth="6" clipping="HardClip" clipRange="0,-245,900,490" />'
         '<KxListView m_childPath="ui/prefab/friends/SearchRow" m_ActiveReceiver="@wnd" m_ActiveReceiverName="OnShowMenu" /></Object>'
-        '</Object></Object>',
-      "The friends window (page 3): four relation tabs and the nearby-players sub-page.")
+        '</Object></Object>')
 
 p = Page("ui/prefab/friends/FriendRow")
-write("ui/prefab/friends/FriendRow.prefab",
-      '<Object name="FriendRow" id="row"><KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><LogicFriendItem />'
+prefab(MAKER, "ui/prefab/friends/FriendRow", "One entry of a relation list of the friends window.", '<Object name="FriendRow" id="row"><KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><LogicFriendItem />'
       + collider(880, 78, 0, -42)
       + '<Object name="disactive">' + sprite("bg", "0,-42,0.5", "880,78,1", "#2C3060FF", 7, sliced=True) + '</Object>'
       + '<Object name="active" active="false">' + sprite("bg", "0,-42,0.5", "884,80,1", "#5B4BA8FF", 7, sliced=True)
@@ -158,11 +147,10 @@ write("ui/prefab/friends/FriendRow.prefab",
       + p.button("", "Btn_Chat", "160,-42,-2", 70, 36, "Chat", "私聊", "#3F7FD0FF", 9, "row", "OnClkChatPrivate")
       + p.button("", "Btn_Gift", "235,-42,-2", 70, 36, "Gift", "送礼", "#E0488BFF", 9, "row", "OnClkSendGift")
       + p.button("", "Btn_Card", "310,-42,-2", 70, 36, "Card", "名片", "#3FB37FFF", 9, "row", "OnClkShowBusinessCard")
-      + '</Object>', "One entry of a relation list of the friends window.")
+      + '</Object>')
 
 p = Page("ui/prefab/friends/SearchRow")
-write("ui/prefab/friends/SearchRow.prefab",
-      '<Object name="SearchRow" id="row"><KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><logicSearchItem />'
+prefab(MAKER, "ui/prefab/friends/SearchRow", "One nearby or found player of the friends window's search sub-page.", '<Object name="SearchRow" id="row"><KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><logicSearchItem />'
       + collider(880, 78, 0, -42)
       + '<Object name="disactive">' + sprite("bg", "0,-42,0.5", "880,78,1", "#2C3060FF", 7, sliced=True) + '</Object>'
       + '<Object name="active" active="false">' + sprite("bg", "0,-42,0.5", "884,80,1", "#5B4BA8FF", 7, sliced=True) + '</Object>'
@@ -175,7 +163,7 @@ write("ui/prefab/friends/SearchRow.prefab",
       + label("labelDistance", "90,-42,-1", 16, 10, colour="#A8F0FFFF", effect="")
       + p.button("", "btnFocus", "240,-42,-2", 90, 36, "Follow", "关注", "#E0488BFF", 9, "row", "OnClkFocus")
       + p.button("", "btnCard", "340,-42,-2", 90, 36, "Card", "名片", "#3FB37FFF", 9, "row", "OnClkViewCard")
-      + '</Object>', "One nearby or found player of the friends window's search sub-page.")
+      + '</Object>')
 
 # ---- page 210: the making-friends search window ----
 
@@ -215,8 +203,7 @@ cell = ('<Object name="item" id="item" position="-274,60,-1"><uiSearchFriendItem
         + sprite("bg", "0,0,0.5", "80,28,1", "#E0488BFF", 15, sliced=True)
         + p.text(R + "group/item/root/btnAdd/", "Label", "0,0,-1", 14, 17, "Follow", "关注") + '</Object>'
         + '</Object></Object>')
-write("ui/prefab/friends/WndSearchFriend.prefab",
-      '<Object name="Wnd_SearchFriend" id="wnd"><UIPanel depth="30" /><uiSearchFriendWndView />'
+prefab(MAKER, "ui/prefab/friends/WndSearchFriend", "The making-friends search window (page 210): criteria, a name or id, and result cards six to a page.", '<Object name="Wnd_SearchFriend" id="wnd"><UIPanel depth="30" /><uiSearchFriendWndView />'
       + f'<Object name="mask" position="0,0,1">{collider(960, 640)}{msg("wnd", "OnBGClick")}'
       + sprite("bg", "0,0,0", "960,640,1", "#000000B0", 10) + '</Object>'
       + '<Object name="uiRootMini"><Object name="root">'
@@ -243,8 +230,7 @@ write("ui/prefab/friends/WndSearchFriend.prefab",
       + p.button(R + "page/", "btnLeft", "-90,-255,-1", 60, 36, "&lt;", "&lt;", "#4A4F86FF", 13, "wnd", "OnLeftClicked")
       + label("key", "0,-255,-1", 17, 15, effect="")
       + p.button(R + "page/", "btnRight", "90,-255,-1", 60, 36, "&gt;", "&gt;", "#4A4F86FF", 13, "wnd", "OnRightClicked")
-      + '</Object></Object></Object></Object>',
-      "The making-friends search window (page 210): criteria, a name or id, and result cards six to a page.")
+      + '</Object></Object></Object></Object>')
 
 # ---- page 211: the tag window ----
 
@@ -255,8 +241,7 @@ tag_cell = ('<Object name="item" id="item" position="-330,150,-1"><uiSelectTagsI
             + '<Object name="toggle">' + sprite("bg", "66,-24,0.5", "124,42,1", "#2C3060FF", 33, sliced=True)
             + sprite("icon", "14,-24,-1", "14,14,1", "#FFD24AFF", 34)
             + label("txt", "72,-24,-1", 15, 35, effect="") + '</Object></Object>')
-write("ui/prefab/friends/WndSelectTags.prefab",
-      '<Object name="Wnd_SelectTags" id="wnd"><UIPanel depth="40" /><uiSelectTagsWndView />'
+prefab(MAKER, "ui/prefab/friends/WndSelectTags", "The tag window (page 211): every tag six rows by five columns, at most five chosen.", '<Object name="Wnd_SelectTags" id="wnd"><UIPanel depth="40" /><uiSelectTagsWndView />'
       + f'<Object name="mask" position="0,0,1">{collider(960, 640)}{msg("wnd", "OnBGClicked")}'
       + sprite("bg", "0,0,0", "960,640,1", "#000000B0", 30) + '</Object>'
       + f'<Object name="uiRootMini">{collider(720, 460)}{msg("wnd", "OnPanelClicked")}'
@@ -265,8 +250,7 @@ write("ui/prefab/friends/WndSelectTags.prefab",
       + '<Object name="group"><uiTuJianGroup />' + tag_cell + '</Object>'
       + '<Object name="count">' + p.text(T + "count/", "txt", "-250,-195,-1", 16, 35, "Chosen {0}", "已选 {0}") + '</Object>'
       + p.button(T, "btnSure", "200,-195,-1", 130, 40, "Confirm", "确定", "#E0488BFF", 33, "wnd", "OnSureClicked")
-      + '</Object></Object>',
-      "The tag window (page 211): every tag six rows by five columns, at most five chosen.")
+      + '</Object></Object>')
 
 # ---- pages 62 and 541: the room invite windows ----
 
@@ -282,8 +266,7 @@ def invite_page(path, root_name, script, tabs, comment):
         + '<Object name="disRoot" active="false">' + sprite("bg", "0,0,0.5", "140,40,1", "#4A4F86FF", 43, sliced=True)
         + p.text(U + name + "/root/disRoot/", "Label", "0,0,-1", 16, 45, en, cn, "#C8C8E0FF") + '</Object>'
         + '</Object></Object>' for i, (name, en, cn) in enumerate(tabs))
-    write(path + ".prefab",
-          f'<Object name="{root_name}" id="wnd"><UIPanel depth="40" /><{script} />'
+    prefab(MAKER, path, comment, f'<Object name="{root_name}" id="wnd"><UIPanel depth="40" /><{script} />'
           + f'<Object name="mask" position="0,0,1">{collider(960, 640)}'
           + sprite("bg", "0,0,0", "960,640,1", "#000000A0", 40) + '</Object>'
           + '<Object name="uiRootMin">' + sprite("frame", "0,0,0.5", "720,500,1", "#262A4EFF", 41, sliced=True)
@@ -295,7 +278,7 @@ def invite_page(path, root_name, script, tabs, comment):
           + '</Object>'
           + '<Object name="InviteeListView" position="0,170,-2"><UIPanel depth="44" clipping="HardClip" clipRange="0,-180,680,360" />'
             '<KxListView m_childPath="ui/prefab/friends/InviteRow" /></Object>'
-          + '</Object>', comment)
+          + '</Object>')
 
 
 invite_page("ui/prefab/friends/WndWaitingRoomInvite", "Wnd_WaitingRoomInvite", "uiWaitingRoomInvite",
@@ -318,8 +301,7 @@ def tick_area(name, release, colour, active):
             + '</Object>')
 
 
-write("ui/prefab/friends/InviteRow.prefab",
-      '<Object name="InviteRow" id="row"><KxListViewItem m_ActiveLength="62" m_DisactiveLength="62" /><uiWaitingRoomInviteItem />'
+prefab(MAKER, "ui/prefab/friends/InviteRow", "One player of the room invite windows, ticked by a short tap.", '<Object name="InviteRow" id="row"><KxListViewItem m_ActiveLength="62" m_DisactiveLength="62" /><uiWaitingRoomInviteItem />'
       '<Object name="root">'
       + tick_area("subWndNotSelected", "OnReleaseItemSel", "#2C3060FF", True)
       + tick_area("subWndSelected", "OnReleaseItemUnSel", "#5B4BA8FF", False)
@@ -329,7 +311,7 @@ write("ui/prefab/friends/InviteRow.prefab",
       + vip("spriteVIP", "-120,-30,-3", 50)
       + p.text("root/", "caption", "40,-30,-3", 14, 50, "Lv", "等级", "#C8C8E0FF")
       + label("LabelLv", "75,-30,-3", 17, 50, colour="#FFD24AFF", effect="")
-      + '</Object></Object>', "One player of the room invite windows, ticked by a short tap.")
+      + '</Object></Object>')
 
 # ---- the pages' label texts: one block for each edition's "text/textUI" table ----
 

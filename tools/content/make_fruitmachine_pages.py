@@ -8,7 +8,6 @@ from contentkit import label, sprite
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "ui", "prefab", "fruitmachine")
 ATLAS = "ui/fruitmachine/fruitmachine"
-W = "ui/widgets/widgets"
 SAMPLE = "ui/sample/sample"
 FRUITS = ["apple", "orange", "mango", "bell", "melon", "star", "seven", "bar"]
 RATIOS = [5, 10, 15, 20, 20, 30, 40, 100]

@@ -1,19 +1,11 @@
 #!/usr/bin/env python3
 """Writes the gift, stage-gift, red-bag and gift-package windows' templates, their atlas and the kind pictures."""
-import math, os
+import math
 
-from contentkit import picture
+from contentkit import picture, write
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content")
 ATLAS = "ui/gifting/giftwindows"
 W = "ui/widgets/widgets"
-
-
-def write(rel, text):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8", newline="\n") as f:
-        f.write(text)
 
 
 # ---- pictures: the atlas cells are 64 x 64 ----

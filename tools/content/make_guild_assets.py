@@ -2,10 +2,10 @@
 """Writes the guild pages, their rows, the guild atlas, the five flag pictures and the pages' label texts under content/."""
 import os
 
-from contentkit import label, picture, sprite
+from contentkit import label, picture, prefab, sprite
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
-W = "ui/widgets/widgets"
+MAKER = "Made by tools/content/make_guild_assets.py."
 G = "ui/guild/guild"
 TEXTS = {}  # template path -> [(label path, text)]
 
@@ -41,15 +41,6 @@ def input_box(name, pos, w, h, depth, label_id, max_chars, receiver=None, fn="",
             f'{label("Label", f"{-w / 2 + 10:g},0,-1", 16, depth + 2, pivot="Left", effect="", oid=label_id)}</Object>')
 
 
-def write(rel, body, comment):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        f.write('<?xml version="1.0" encoding="utf-8"?>\n'
-                f'<!-- {comment} Made by tools/content/make_guild_assets.py. -->\n'
-                f'<Objects>\n{body}\n</Objects>\n')
-
-
 # ---- pictures ----
 
 FLAGS = [(224, 72, 139), (63, 127, 208), (63, 179, 127), (255, 176, 74), (138, 95, 208)]
@@ -77,11 +68,9 @@ with open(os.path.join(ROOT, "ui/guild/guild.atlas"), "w", encoding="utf-8") as 
 # ---- page 11: the guild page, which loads the list or the my-guild template ----
 
 p = Page("ui/prefab/guild/WndGuild")
-write("ui/prefab/guild/WndGuild.prefab",
-      '<Object name="Wnd_Guild"><UIPanel depth="5" /><ScenePersonalWndGuild />'
+prefab(MAKER, "ui/prefab/guild/WndGuild", "The guild page (page 11).", '<Object name="Wnd_Guild"><UIPanel depth="5" /><ScenePersonalWndGuild />'
       + sprite("bg", "0,0,2", "960,640,1", "#1C1F3DFF", 0)
-      + p.text("", "title", "-370,285,-1", 24, 3, "Guilds", "#FFE9A8FF", "Left") + '</Object>',
-      "The guild page (page 11).")
+      + p.text("", "title", "-370,285,-1", 24, 3, "Guilds", "#FFE9A8FF", "Left") + '</Object>')
 
 # ---- the guild list ----
 
@@ -107,8 +96,7 @@ create = ('<Object name="CreateGuild" active="false"><UIPanel depth="20" />'
           + p.button("CreateGuild/", "btnFound", "110,-180,-1", 150, 44, "Found", "#E0488BFF", 22, "root", "OnCreateGuildProc")
           + p.button("CreateGuild/", "btnClose", "-110,-180,-1", 150, 44, "Cancel", "#808090FF", 22, "root", "OnCloseCreateWndProc")
           + '</Object>')
-write("Prefab/ui/Guild/GuildList.prefab",
-      '<Object name="GuildList" id="root"><uiGuildList />'
+prefab(MAKER, "Prefab/ui/Guild/GuildList", "The guild list, its search bar and the founding panel.", '<Object name="GuildList" id="root"><uiGuildList />'
       '<Object name="common">'
       + input_box("searchInput", "-170,240,-1", 320, 40, 4, "searchLabel", 20)
       + p.button("common/", "btnSearch", "60,240,-1", 110, 40, "Search", "#3F7FD0FF", 4, "root", "OnSearchGuildProc")
@@ -121,12 +109,10 @@ write("Prefab/ui/Guild/GuildList.prefab",
       + p.text("", "hMembers", "280,195,-1", 15, 4, "Members", "#C8C8E0FF")
       + '<Object name="listView" position="0,175,0"><UIPanel depth="6" clipping="HardClip" clipRange="0,-210,860,420" />'
         '<KxListView m_childPath="ui/prefab/guild/GuildRow" m_ReceiveTarget="@root" m_ReceiveProcName="OnScrollPosChanged" /></Object>'
-      + create + '</Object>',
-      "The guild list, its search bar and the founding panel.")
+      + create + '</Object>')
 
 p = Page("ui/prefab/guild/GuildRow")
-write("ui/prefab/guild/GuildRow.prefab",
-      '<Object name="GuildRow" id="row"><KxListViewItem m_ActiveLength="70" m_DisactiveLength="70" /><uiGuildListCell />'
+prefab(MAKER, "ui/prefab/guild/GuildRow", "One guild of the guild list.", '<Object name="GuildRow" id="row"><KxListViewItem m_ActiveLength="70" m_DisactiveLength="70" /><uiGuildListCell />'
       '<UIBoxCollider center="0,-35,0" size="840,64,1" fitWidget="false" />'
       '<UIButtonMessage target="@row" functionName="OnCellClickProc" />'
       + sprite("base", "0,-35,0.5", "840,64,1", "#2C3060FF", 7, sliced=True)
@@ -138,7 +124,7 @@ write("ui/prefab/guild/GuildRow.prefab",
       + label("district", "170,-35,-1", 17, 9, colour="#A8F0FFFF", effect="")
       + label("members", "280,-35,-1", 17, 9, effect="")
       + p.button("", "btnCancel", "370,-35,-2", 90, 40, "Withdraw", "#808090FF", 9, "row", "OnCancelJoinInProc", active=False)
-      + '</Object>', "One guild of the guild list.")
+      + '</Object>')
 
 p = Page("ui/prefab/guild/FlagGroup")
 
@@ -152,10 +138,8 @@ def flag_cell(name, pos):
             + '<Object name="icon" position="0,0,-1" scale="52,52,1"><UITexture depth="25" /></Object></Object>')
 
 
-write("ui/prefab/guild/FlagGroup.prefab",
-      '<Object name="FlagGroup"><KxListViewItem m_ActiveLength="80" m_DisactiveLength="80" /><uiGuildFlagGroup />'
-      + flag_cell("item0", "40,-32,0") + flag_cell("item1", "40,-100,0") + '</Object>',
-      "One column of two flags of a flag list.")
+prefab(MAKER, "ui/prefab/guild/FlagGroup", "One column of two flags of a flag list.", '<Object name="FlagGroup"><KxListViewItem m_ActiveLength="80" m_DisactiveLength="80" /><uiGuildFlagGroup />'
+      + flag_cell("item0", "40,-32,0") + flag_cell("item1", "40,-100,0") + '</Object>')
 
 # ---- the my-guild window ----
 
@@ -250,20 +234,17 @@ sub = ('<Object name="SubWnd" position="0,0,-5"><UIPanel depth="21" />'
                 + p.button(U + "Dissolve/waiting/", "btnUndo", "-80,-60,-1", 130, 40, "Withdraw", "#3FB37FFF", 32, "root", "OnUnDoDissolveProc")
                 + p.button(U + "Dissolve/waiting/", "btnClose", "80,-60,-1", 130, 40, "Close", "#808090FF", 32, "root", "OnCloseUnDoDissolveProc") + '</Object>', U)
        + '</Object>')
-write("Prefab/ui/Guild/MyGuild.prefab",
-      '<Object name="MyGuild" id="root"><uiMyGuild /><uiMyGuildSubWndMgr />' + info + heads
+prefab(MAKER, "Prefab/ui/Guild/MyGuild", "The my-guild window with the management menu and its sub-windows.", '<Object name="MyGuild" id="root"><uiMyGuild /><uiMyGuildSubWndMgr />' + info + heads
       + '<Object name="memberList" position="190,195,0"><UIPanel depth="6" clipping="HardClip" clipRange="0,-215,560,430" />'
         '<KxListView m_childPath="ui/prefab/guild/MemberRow" /></Object>'
       + static + menu + toggle
       + '<Object name="mask" position="0,0,-4" active="false"><UIPanel depth="20" />'
       + sprite("bg", "0,0,0", "960,640,1", "#000000A0", 0)
       + '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" /></Object>'
-      + sub + '</Object>',
-      "The my-guild window with the management menu and its sub-windows.")
+      + sub + '</Object>')
 
 p = Page("ui/prefab/guild/MemberRow")
-write("ui/prefab/guild/MemberRow.prefab",
-      '<Object name="MemberRow"><KxListViewItem m_ActiveLength="46" m_DisactiveLength="46" /><uiMemberListCell />'
+prefab(MAKER, "ui/prefab/guild/MemberRow", "One member of the my-guild window's member list.", '<Object name="MemberRow"><KxListViewItem m_ActiveLength="46" m_DisactiveLength="46" /><uiMemberListCell />'
       + sprite("inactive", "0,-23,0.5", "556,42,1", "#2C3060FF", 7, sliced=True)
       + sprite("active", "0,-23,0.5", "556,42,1", "#5B4BA8FF", 7, sliced=True, active=False)
       + sprite("follow", "-265,-23,-1", "8,8,1", "#FFD24AFF", 8, active=False)
@@ -274,11 +255,10 @@ write("ui/prefab/guild/MemberRow.prefab",
       + label("status", "55,-23,-1", 14, 9, effect="")
       + label("contribution", "150,-23,-1", 16, 9, colour="#FFD24AFF", effect="")
       + label("weekly", "230,-23,-1", 16, 9, effect="")
-      + '</Object>', "One member of the my-guild window's member list.")
+      + '</Object>')
 
 p = Page("ui/prefab/guild/JoinRow")
-write("ui/prefab/guild/JoinRow.prefab",
-      '<Object name="JoinRow" id="row"><KxListViewItem m_ActiveLength="50" m_DisactiveLength="50" /><uiJoinRequstListCell />'
+prefab(MAKER, "ui/prefab/guild/JoinRow", "One application of the my-guild window's application list.", '<Object name="JoinRow" id="row"><KxListViewItem m_ActiveLength="50" m_DisactiveLength="50" /><uiJoinRequstListCell />'
       + sprite("bg", "0,-25,0.5", "530,44,1", "#2C3060FF", 23, sliced=True)
       + sprite("vip", "-120,-25,-1", "24,14,1", "#FFD24AFF", 24, sliced=True, active=False)
       + label("name", "-250,-25,-1", 16, 25, pivot="Left", effect="")
@@ -287,7 +267,7 @@ write("ui/prefab/guild/JoinRow.prefab",
       + label("popularity", "60,-25,-1", 16, 25, effect="")
       + p.button("", "btnAllow", "150,-25,-2", 80, 34, "Accept", "#3FB37FFF", 24, "row", "OnAllowJoinInProc")
       + p.button("", "btnRefuse", "230,-25,-2", 70, 34, "Refuse", "#808090FF", 24, "row", "OnRefuseJoinInProc")
-      + '</Object>', "One application of the my-guild window's application list.")
+      + '</Object>')
 
 # ---- page 38: guild info ----
 
@@ -299,8 +279,7 @@ def pair(name, y, text):
     return p.text(R, "c" + name, f"-200,{y},-1", 15, 34, text, "#C8C8E0FF", "Left") + label(name, f"-80,{y},-1", 17, 34, pivot="Left", effect="")
 
 
-write("ui/prefab/guild/WndGuildInfo.prefab",
-      '<Object name="Wnd_GuildInfo" id="wnd"><UIPanel depth="30" /><uiTopGuildInfoWnd />'
+prefab(MAKER, "ui/prefab/guild/WndGuildInfo", "The guild info window (page 38).", '<Object name="Wnd_GuildInfo" id="wnd"><UIPanel depth="30" /><uiTopGuildInfoWnd />'
       '<Object name="Background">' + sprite("mask", "0,0,1", "960,640,1", "#000000A0", 30)
       + '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" /></Object>'
       '<Object name="Root">' + sprite("bg", "0,0,0.5", "520,400,1", "#2E2A66FF", 31, sliced=True)
@@ -314,13 +293,12 @@ write("ui/prefab/guild/WndGuildInfo.prefab",
       + sprite("bg", "0,0,0.5", "150,44,1", "#FFFFFFFF", 32, atlas=G, sprite_name="anniu02", sliced=True)
       + p.text(R + "btnApply/", "Label", "0,0,-1", 16, 34, "Apply") + '</Object>'
       + p.button(R, "btnClose", "90,-160,-1", 150, 44, "Close", "#808090FF", 32, "wnd", "OnCloseDetailWndProc")
-      + '</Object></Object>', "The guild info window (page 38).")
+      + '</Object></Object>')
 
 # ---- page 226: the flag window ----
 
 p = Page("ui/prefab/guild/WndGuildChangeFlag")
-write("ui/prefab/guild/WndGuildChangeFlag.prefab",
-      '<Object name="Wnd_GuildChangeFlag" id="wnd"><UIPanel depth="30" /><uiGuildChangeFlagWnd />'
+prefab(MAKER, "ui/prefab/guild/WndGuildChangeFlag", "The flag window (page 226).", '<Object name="Wnd_GuildChangeFlag" id="wnd"><UIPanel depth="30" /><uiGuildChangeFlagWnd />'
       + sprite("mask", "0,0,1", "960,640,1", "#000000A0", 30)
       + '<Object name="Root">' + sprite("bg", "0,0,0.5", "520,320,1", "#2E2A66FF", 31, sliced=True)
       + p.text(R, "title", "0,130,-1", 21, 34, "Choose a flag", "#FFE9A8FF")
@@ -329,7 +307,7 @@ write("ui/prefab/guild/WndGuildChangeFlag.prefab",
       + p.button(R, "btnSure", "-90,-120,-1", 150, 44, "Confirm", "#E0488BFF", 32, "wnd", "OnSureClk")
       + p.button(R, "btnClose", "90,-120,-1", 150, 44, "Close", "#808090FF", 32, "wnd", "OnCloseClk")
       + '</Object><Object name="CreateGuild"><Object name="guildInfor">' + label("formatErrorLabel", "0,-75,-2", 15, 34, colour="#FF6A6AFF", effect="", active=False)
-      + '</Object></Object></Object>', "The flag window (page 226).")
+      + '</Object></Object></Object>')
 
 # ---- the pages' label texts, one block for each edition's text table ----
 

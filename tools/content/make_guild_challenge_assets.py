@@ -4,10 +4,10 @@ the challenge atlas and boss pictures under content/, and the pages' label texts
 edition's "text/textUI" table."""
 import os
 
-from contentkit import label, picture, put_page_rows, sprite
+from contentkit import label, picture, prefab, put_page_rows, sprite
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
-W = "ui/widgets/widgets"
+MAKER = "Made by tools/content/make_guild_challenge_assets.py."
 C = "ui/guild/challenge"
 TEXTS = {}  # template path -> [(label path, english, chinese)]
 
@@ -39,15 +39,6 @@ class Page:
                 f'<UIButton clickSound="midi/orvane-button01" />{fx}'
                 f'<UIButtonMessage target="@{target}" functionName="{fn}"{pas} />'
                 f'{sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth, sliced=True)}{caption}{inner}</Object>')
-
-
-def write(rel, body, comment):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        f.write('<?xml version="1.0" encoding="utf-8"?>\n'
-                f'<!-- {comment} Made by tools/content/make_guild_challenge_assets.py. -->\n'
-                f'<Objects>\n{body}\n</Objects>\n')
 
 
 def mask(depth):
@@ -141,20 +132,18 @@ right = ('<Object name="right">' + sprite("bg", "320,-5,0.5", "310,500,1", "#262
          + label("value", "50,0,0", 18, 8, colour="#FFD24AFF", effect="") + '</Object>'
          + p.text(R, "unranked", "320,-215,-1", 15, 8, "Not ranked yet", "暂未上榜", "#C8C8E0FF", active=False)
          + '</Object></Object></Object>')
-write("ui/prefab/guild/WndNewGuildChallenge.prefab",
-      '<Object name="Wnd_NewGuildChallenge" id="wnd"><UIPanel depth="5" /><uiNewGuildChallenge />'
+prefab(MAKER, "ui/prefab/guild/WndNewGuildChallenge", "The guild challenge (page 152).", '<Object name="Wnd_NewGuildChallenge" id="wnd"><UIPanel depth="5" /><uiNewGuildChallenge />'
       + sprite("bg", "0,0,2", "960,640,1", "#1C1F3DFF", 0)
       + p.text("", "title", "-370,285,-1", 24, 3, "Guild challenge", "舞团挑战", "#FFE9A8FF", "Left")
-      + center + right + '</Object>', "The guild challenge (page 152).")
+      + center + right + '</Object>')
 
 p = Page("ui/prefab/guild/ChallengeRankRow")
-write("ui/prefab/guild/ChallengeRankRow.prefab",
-      '<Object name="ChallengeRankRow"><KxListViewItem m_ActiveLength="44" m_DisactiveLength="44" /><uiGuildChallengeCell />'
+prefab(MAKER, "ui/prefab/guild/ChallengeRankRow", "One row of the guild challenge's ranking.", '<Object name="ChallengeRankRow"><KxListViewItem m_ActiveLength="44" m_DisactiveLength="44" /><uiGuildChallengeCell />'
       + sprite("bg", "0,-22,0.5", "290,40,1", "#3A3F78FF", 8, sliced=True)
       + sprite("medal", "-120,-22,-1", "26,26,1", "#FFFFFFFF", 9, atlas=C, sprite_name="1", sliced=True, active=False)
       + label("number", "-120,-22,-1", 16, 10, effect="")
       + label("name", "-95,-22,-1", 16, 10, pivot="Left", effect="") + label("score", "110,-22,-1", 16, 10, colour="#FFD24AFF", effect="")
-      + '</Object>', "One row of the guild challenge's ranking.")
+      + '</Object>')
 
 # ---- page 156: the prize help ----
 
@@ -177,8 +166,7 @@ def fixed_row(name, y, en, cn):
 
 tiers = "".join(f'<Object name="Item{i}" active="false">' + label("Label_Context", "-230,-10,-1", 16, 34, colour="#FFE9A8FF", effect="") + cells(33) + '</Object>'
                 for i in range(21))
-write("ui/prefab/guild/WndGuideHelp.prefab",
-      '<Object name="Wnd_GuideHelp" id="wnd"><UIPanel depth="30" /><uiGuideHelp />' + mask(30)
+prefab(MAKER, "ui/prefab/guild/WndGuideHelp", "The guild challenge's prize help (page 156).", '<Object name="Wnd_GuideHelp" id="wnd"><UIPanel depth="30" /><uiGuideHelp />' + mask(30)
       + '<Object name="uiRootMin"><UIPanel depth="31" clipping="HardClip" clipRange="0,0,600,560" /><KxScrollWnd />'
       + sprite("bg", "0,0,0.5", "600,560,1", "#2E2A66FF", 31, sliced=True)
       + p.text("uiRootMin/", "title", "0,250,-1", 20, 34, "Challenge prizes", "挑战奖励", "#FFE9A8FF")
@@ -186,20 +174,19 @@ write("ui/prefab/guild/WndGuideHelp.prefab",
       + fixed_row("ItemPersonal", -30, "Personal prizes", "个人奖励") + fixed_row("ItemBOSS", -140, "Boss prizes", "首领奖励")
       + tiers + '</Object></Object>'
       + p.button("uiRootMin/", "btnClose", "260,250,-2", 44, 36, "X", "X", "#808090FF", 33, "wnd", "OnClkClose")
-      + '</Object></Object>', "The guild challenge's prize help (page 156).")
+      + '</Object></Object>')
 
 # ---- page 154: buying an attempt ----
 
 p = Page("ui/prefab/guild/WndGuildEnergy")
-write("ui/prefab/guild/WndGuildEnergy.prefab",
-      '<Object name="Wnd_GuildEnergy" id="wnd"><UIPanel depth="30" /><uiGuildEnergy />' + mask(30)
+prefab(MAKER, "ui/prefab/guild/WndGuildEnergy", "The buy-attempt window (page 154).", '<Object name="Wnd_GuildEnergy" id="wnd"><UIPanel depth="30" /><uiGuildEnergy />' + mask(30)
       + '<Object name="Root">' + sprite("bg", "0,0,0.5", "440,260,1", "#2E2A66FF", 31, sliced=True)
       + p.text("Root/", "title", "0,95,-1", 20, 34, "Buy an attempt", "购买挑战次数", "#FFE9A8FF")
       + label("left", "0,40,-1", 16, 34, effect="")
       + p.text("Root/", "cPrice", "-40,0,-1", 16, 34, "Price", "价格", "#C8C8E0FF") + label("price", "40,0,-1", 18, 34, colour="#FFD24AFF", effect="")
       + p.button("Root/", "btnOk", "-80,-80,-1", 130, 44, "Buy", "购买", "#E0488BFF", 32, "wnd", "OnClkSubmit")
       + p.button("Root/", "btnClose", "80,-80,-1", 130, 44, "Close", "关闭", "#808090FF", 32, "wnd", "OnClkClosePage")
-      + '</Object></Object>', "The buy-attempt window (page 154).")
+      + '</Object></Object>')
 
 # ---- page 224: the commission window ----
 
@@ -209,32 +196,29 @@ duties = "".join(f'<Object name="item_{i}" position="{-110 + 220 * (i % 2)},{90 
                  f'<UIButtonMessage target="@wnd" functionName="OnClkItem" passSender="true" />'
                  + sprite("bg", "0,0,0.5", "200,48,1", "#4A4F86FF", 32, sliced=True) + sprite("icon", "0,0,0.5", "204,52,1", "#E0488BFF", 32, sliced=True, active=False)
                  + label("txt", "0,0,-1", 16, 34, effect="") + '</Object>' for i in range(6))
-write("ui/prefab/guild/WndGuildCommission.prefab",
-      '<Object name="Wnd_GuildCommission" id="wnd"><UIPanel depth="30" /><uiGuildCommissionWnd />' + mask(30)
+prefab(MAKER, "ui/prefab/guild/WndGuildCommission", "The commission window (page 224).", '<Object name="Wnd_GuildCommission" id="wnd"><UIPanel depth="30" /><uiGuildCommissionWnd />' + mask(30)
       + '<Object name="Root">' + sprite("bg", "0,0,0.5", "520,340,1", "#2E2A66FF", 31, sliced=True)
       + p.text("Root/", "title", "0,140,-1", 20, 34, "Give a duty", "任命", "#FFE9A8FF")
       + '<Object name="group" position="0,0,-1">' + duties + '</Object>'
       + p.button("Root/", "btnOk", "-90,-130,-1", 140, 44, "Confirm", "确定", "#E0488BFF", 32, "wnd", "OnClkSure")
       + p.button("Root/", "btnClose", "90,-130,-1", 140, 44, "Close", "关闭", "#808090FF", 32, "wnd", "OnClkReturn")
-      + '</Object></Object>', "The commission window (page 224).")
+      + '</Object></Object>')
 
 # ---- page 225: the guild log ----
 
 p = Page("ui/prefab/guild/WndGuildLog")
-write("ui/prefab/guild/WndGuildLog.prefab",
-      '<Object name="Wnd_GuildLog" id="wnd"><UIPanel depth="30" /><uiGuildLogWnd />' + mask(30)
+prefab(MAKER, "ui/prefab/guild/WndGuildLog", "The guild log (page 225).", '<Object name="Wnd_GuildLog" id="wnd"><UIPanel depth="30" /><uiGuildLogWnd />' + mask(30)
       + '<Object name="Root">' + sprite("bg", "0,0,0.5", "700,480,1", "#2E2A66FF", 31, sliced=True)
       + p.text("Root/", "title", "0,210,-1", 20, 34, "Guild log", "舞团日志", "#FFE9A8FF")
       + '<Object name="logList" position="0,180,-1"><UIPanel depth="33" clipping="HardClip" clipRange="0,-180,680,360" />'
         '<KxListView m_childPath="ui/prefab/guild/GuildLogRow" /></Object>'
       + p.button("Root/", "btnClose", "0,-205,-1", 140, 40, "Close", "关闭", "#808090FF", 32, "wnd", "OnClkReturn")
-      + '</Object></Object>', "The guild log (page 225).")
+      + '</Object></Object>')
 p = Page("ui/prefab/guild/GuildLogRow")
-write("ui/prefab/guild/GuildLogRow.prefab",
-      '<Object name="GuildLogRow"><KxListViewItem m_ActiveLength="40" m_DisactiveLength="40" /><uiLogListCell />'
+prefab(MAKER, "ui/prefab/guild/GuildLogRow", "One entry of the guild log.", '<Object name="GuildLogRow"><KxListViewItem m_ActiveLength="40" m_DisactiveLength="40" /><uiLogListCell />'
       + sprite("bg", "0,-20,0.5", "660,36,1", "#3A3F78FF", 34, sliced=True)
       + label("time", "-320,-20,-1", 13, 36, colour="#C8C8E0FF", pivot="Left", effect="") + label("text", "-170,-20,-1", 15, 36, pivot="Left", effect="")
-      + '</Object>', "One entry of the guild log.")
+      + '</Object>')
 
 # ---- page 227: the guild tasks ----
 
@@ -256,18 +240,16 @@ award = ('<Object name="Award">' + sprite("bg", "290,-20,0.5", "180,480,1", "#26
          + '<Object name="bar" position="250,-190,-1" rotation="0,0,90">' + sprite("bg", "0,0,0.5", "310,12,1", "#14162EFF", 5, pivot="Left")
          + sprite("fg", "0,0,0", "1,8,1", "#40C080FF", 6, pivot="Left") + '</Object>'
          + points + award_buttons + '</Object></Object>')
-write("ui/prefab/guild/WndGuildTask.prefab",
-      '<Object name="Wnd_GuildTask" id="wnd"><UIPanel depth="5" /><WndGuildTask /><uiGuildTask />'
+prefab(MAKER, "ui/prefab/guild/WndGuildTask", "The guild task window (page 227).", '<Object name="Wnd_GuildTask" id="wnd"><UIPanel depth="5" /><WndGuildTask /><uiGuildTask />'
       + sprite("bg", "0,0,2", "960,640,1", "#1C1F3DFF", 0)
       + p.text("", "title", "-370,285,-1", 24, 3, "Guild tasks", "舞团任务", "#FFE9A8FF", "Left")
       + '<Object name="taskList" position="-110,240,0"><UIPanel depth="6" clipping="HardClip" clipRange="0,-250,620,500" />'
         '<KxListView m_childPath="ui/prefab/guild/GuildTaskRow" /></Object>'
       + award
       + p.button("", "btnClose", "420,285,-1", 90, 36, "Close", "关闭", "#808090FF", 4, "wnd", "OnCloseClk")
-      + '</Object>', "The guild task window (page 227).")
+      + '</Object>')
 p = Page("ui/prefab/guild/GuildTaskRow")
-write("ui/prefab/guild/GuildTaskRow.prefab",
-      '<Object name="GuildTaskRow" id="row"><KxListViewItem m_ActiveLength="74" m_DisactiveLength="74" /><uiGuildTaskCell />'
+prefab(MAKER, "ui/prefab/guild/GuildTaskRow", "One guild weekly task.", '<Object name="GuildTaskRow" id="row"><KxListViewItem m_ActiveLength="74" m_DisactiveLength="74" /><uiGuildTaskCell />'
       + '<Object name="bg">' + sprite("base", "0,-37,0.6", "600,68,1", "#2C3060FF", 7, sliced=True)
       + sprite("complete", "0,-37,0.5", "604,72,1", "#3FB37F80", 7, sliced=True, active=False) + '</Object>'
       + label("desc", "-280,-27,-1", 16, 9, pivot="Left", effect="") + label("value", "-280,-52,-1", 13, 9, colour="#FFD24AFF", pivot="Left", effect="")
@@ -276,7 +258,7 @@ write("ui/prefab/guild/GuildTaskRow.prefab",
       + p.button("button/", "btn_Go", "240,-37,-2", 90, 40, "Go", "前往", "#E0488BFF", 8, "row", "OnButtonClicked", sender=True)
       + '<Object name="btn_Signed" position="240,-37,-2" active="false">' + sprite("bg", "0,0,0.5", "90,40,1", "#808090FF", 8, sliced=True)
       + p.text("button/btn_Signed/", "Label", "0,0,-1", 15, 10, "Signed", "已签到") + '</Object>'
-      + '</Object></Object>', "One guild weekly task.")
+      + '</Object></Object>')
 
 # ---- page 45: the contribution shop ----
 
@@ -296,8 +278,7 @@ detail = ('<Object name="wnd_Detail" id="detailWnd" position="0,0,-9" active="fa
           + '<Object name="close" position="130,55,-1"><UIBoxCollider center="0,0,0" size="30,30,1" fitWidget="false" />'
             '<UIButtonMessage target="@detailWnd" functionName="OnClickClose" />' + sprite("bg", "0,0,0.5", "30,30,1", "#808090FF", 46, sliced=True)
           + '</Object></Object></Object>')
-write("ui/prefab/guild/WndContriShop.prefab",
-      '<Object name="Wnd_ContriShop" id="wnd"><UIPanel depth="5" /><uiContriShop />'
+prefab(MAKER, "ui/prefab/guild/WndContriShop", "The contribution shop (page 45).", '<Object name="Wnd_ContriShop" id="wnd"><UIPanel depth="5" /><uiContriShop />'
       + sprite("bg", "0,0,2", "960,640,1", "#1C1F3DFF", 0)
       + p.text("", "title", "-370,285,-1", 24, 3, "Contribution shop", "贡献商店", "#FFE9A8FF", "Left")
       + '<Object name="top">' + p.text("top/", "caption", "300,285,-1", 16, 3, "My contribution", "我的贡献", "#C8C8E0FF")
@@ -305,7 +286,7 @@ write("ui/prefab/guild/WndContriShop.prefab",
       + p.button("", "btnHelp", "435,285,-1", 40, 36, "?", "?", "#3F7FD0FF", 3, "wnd", "OnClickHelp")
       + '<Object name="goodsList" position="0,250,0"><UIPanel depth="6" clipping="HardClip" clipRange="0,-270,900,540" />'
         '<KxListView m_childPath="ui/prefab/guild/ContriShopRow" m_ReceiveTarget="@wnd" m_ReceiveProcName="OnScrollPosChanged" /></Object>'
-      + panel + detail + '</Object>', "The contribution shop (page 45).")
+      + panel + detail + '</Object>')
 
 
 def slot(name, x):
@@ -331,9 +312,8 @@ def slot(name, x):
 
 
 p = Page("ui/prefab/guild/ContriShopRow")
-write("ui/prefab/guild/ContriShopRow.prefab",
-      '<Object name="ContriShopRow"><KxListViewItem m_ActiveLength="160" m_DisactiveLength="160" /><ContriShopCell />'
-      + slot("WP1", -220) + slot("WP2", 220) + '</Object>', "One row of two goods of the contribution shop.")
+prefab(MAKER, "ui/prefab/guild/ContriShopRow", "One row of two goods of the contribution shop.", '<Object name="ContriShopRow"><KxListViewItem m_ActiveLength="160" m_DisactiveLength="160" /><ContriShopCell />'
+      + slot("WP1", -220) + slot("WP2", 220) + '</Object>')
 
 # ---- the earlier challenge: pages 47 and 48 ----
 
@@ -351,8 +331,7 @@ boss_card = ('<Object name="card" id="card" position="0,-205,-1" active="false">
              + sprite("complete", "70,0,-1", "36,36,1", "#FFFFFFFF", 13, atlas=C, sprite_name="Lock", active=False)
              + sprite("empty", "0,0,-2", "620,80,1", "#101228C0", 15, sliced=True, active=False)
              + card_buttons + '</Object>')
-write("ui/prefab/guild/WndGuildChallenge.prefab",
-      '<Object name="Wnd_GuildChallenge" id="wnd"><UIPanel depth="5" /><uiGuildChallenge />'
+prefab(MAKER, "ui/prefab/guild/WndGuildChallenge", "The earlier guild challenge (page 47).", '<Object name="Wnd_GuildChallenge" id="wnd"><UIPanel depth="5" /><uiGuildChallenge />'
       + sprite("bg", "0,0,2", "960,640,1", "#1C1F3DFF", 0)
       + p.text("", "title", "-370,285,-1", 24, 3, "Guild bosses", "舞团首领", "#FFE9A8FF", "Left")
       + '<Object name="Pannel"><Object name="uiRootMin"><Object name="center">'
@@ -367,7 +346,7 @@ write("ui/prefab/guild/WndGuildChallenge.prefab",
       + boss_card
       + p.button("Pannel/uiRootMin/center/", "btnHelp", "-100,-275,-1", 140, 40, "Rules", "规则", "#4A4F86FF", 6, "wnd", "OnClkHelp")
       + p.button("Pannel/uiRootMin/center/", "btnTeam", "100,-275,-1", 140, 40, "Teams", "队伍", "#E0488BFF", 6, "wnd", "OnClkToGuildChallengeTeam")
-      + '</Object></Object></Object></Object>', "The earlier guild challenge (page 47).")
+      + '</Object></Object></Object></Object>')
 
 p = Page("ui/prefab/guild/WndGuildChallengeTeam")
 D = "Pannel/PanelDetail/teamRoom/"
@@ -381,8 +360,7 @@ team_detail = ('<Object name="PanelDetail"><Object name="teamRoom" id="detail" p
                + p.button(D, "btnDissolve", "0,-120,-1", 110, 40, "Dissolve", "解散", "#C04040FF", 42, "detail", "OnClkDissolve", active=False)
                + p.button(D, "btnStart", "130,-120,-1", 110, 40, "Start", "开始", "#E0488BFF", 42, "detail", "StartGame", active=False)
                + '</Object></Object>')
-write("ui/prefab/guild/WndGuildChallengeTeam.prefab",
-      '<Object name="Wnd_GuildChallengeTeam" id="wnd"><UIPanel depth="5" /><uiGuildChallengeTeam />'
+prefab(MAKER, "ui/prefab/guild/WndGuildChallengeTeam", "The earlier challenge's teams (page 48).", '<Object name="Wnd_GuildChallengeTeam" id="wnd"><UIPanel depth="5" /><uiGuildChallengeTeam />'
       + sprite("bg", "0,0,2", "960,640,1", "#1C1F3DFF", 0)
       + p.text("", "title", "-370,285,-1", 24, 3, "Challenge teams", "挑战队伍", "#FFE9A8FF", "Left")
       + '<Object name="Pannel">'
@@ -393,22 +371,20 @@ write("ui/prefab/guild/WndGuildChallengeTeam.prefab",
       + p.button("", "btnCreate", "-150,-270,-1", 150, 44, "New team", "创建队伍", "#E0488BFF", 4, "wnd", "OnClkCreate")
       + p.button("", "btnRefresh", "20,-270,-1", 150, 44, "Refresh", "刷新", "#4A4F86FF", 4, "wnd", "OnClkRefresh")
       + p.button("", "btnQuick", "190,-270,-1", 150, 44, "Quick join", "快速加入", "#4A4F86FF", 4, "wnd", "OnClkQuickJoin")
-      + '</Object>', "The earlier challenge's teams (page 48).")
+      + '</Object>')
 p = Page("ui/prefab/guild/ChallengeTeamRow")
-write("ui/prefab/guild/ChallengeTeamRow.prefab",
-      '<Object name="ChallengeTeamRow" id="row"><KxListViewItem m_ActiveLength="56" m_DisactiveLength="56" /><uiGuildChallengeTeamItem />'
+prefab(MAKER, "ui/prefab/guild/ChallengeTeamRow", "One team of the earlier challenge.", '<Object name="ChallengeTeamRow" id="row"><KxListViewItem m_ActiveLength="56" m_DisactiveLength="56" /><uiGuildChallengeTeamItem />'
       + sprite("bg", "0,-28,0.5", "780,50,1", "#2C3060FF", 7, sliced=True)
       + label("id", "-340,-28,-1", 16, 9, colour="#FFE9A8FF", effect="")
       + "".join(label(f"name{j}", f"{-200 + 150 * j},-28,-1", 15, 9, effect="", active=False) for j in range(3))
       + sprite("status", "250,-28,-1", "20,20,1", "#FFFFFFFF", 9, atlas=C, sprite_name="waittingICON", sliced=True)
       + p.button("", "btnJoin", "330,-28,-2", 90, 38, "Join", "加入", "#E0488BFF", 8, "row", "OnClkJoin")
-      + '</Object>', "One team of the earlier challenge.")
+      + '</Object>')
 
 # ---- pages 219 and 194: the study page and the spirit guide ----
 
 p = Page("ui/prefab/guide/WndGuideStudySpirit")
-write("ui/prefab/guide/WndGuideStudySpirit.prefab",
-      '<Object name="Wnd_GuideStudySpirit" id="wnd"><UIPanel depth="30" /><uiGuideStudySpirit />'
+prefab(MAKER, "ui/prefab/guide/WndGuideStudySpirit", "The study page (page 219).", '<Object name="Wnd_GuideStudySpirit" id="wnd"><UIPanel depth="30" /><uiGuideStudySpirit />'
       + '<Object name="uiRootBoth"><Object name="bk" position="0,0,1"><UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />'
         '<UIButtonMessage target="@wnd" functionName="OnClkBack" />' + sprite("bg", "0,0,0", "960,640,1", "#000000A0", 30) + '</Object></Object>'
       + '<Object name="root">' + sprite("bg", "0,0,0.5", "520,300,1", "#2E2A66FF", 31, sliced=True)
@@ -416,7 +392,7 @@ write("ui/prefab/guide/WndGuideStudySpirit.prefab",
       + '<Object name="BTList">'
       + p.button("root/BTList/", "Btn_pet", "-120,0,-1", 200, 120, "Guide courses", "新手课程", "#3F7FD0FF", 32, "wnd", "OnClkPet")
       + p.button("root/BTList/", "Btn_baby", "120,0,-1", 200, 120, "Spirit guide", "精灵指南", "#E0488BFF", 32, "wnd", "OnClkBaby")
-      + '</Object></Object></Object>', "The study page (page 219).")
+      + '</Object></Object></Object>')
 
 p = Page("ui/prefab/guide/WndSpiritGuide")
 TABS = [("btn_wtnDress", "Dress", "装扮"), ("btn_wtnMakeFriends", "Friends", "交友"), ("btn_wtnPlay", "Play", "玩法"),
@@ -426,23 +402,21 @@ tabs = "".join(f'<Object name="{n}" position="-400,{200 - 62 * i},-1"><UIBoxColl
                f'<UIButton clickSound="midi/orvane-button01" /><UIButtonMessage target="@wnd" functionName="OnClkGuide" passSender="true" />'
                f'<Object name="unSelected">' + sprite("bg", "0,0,0.5", "120,54,1", "#FFFFFFFF", 32, atlas=C, sprite_name="anniu14", sliced=True) + '</Object>'
                + p.text(G + n + "/", "Label", "0,0,-1", 16, 34, en, cn) + '</Object>' for i, (n, en, cn) in enumerate(TABS))
-write("ui/prefab/guide/WndSpiritGuide.prefab",
-      '<Object name="Wnd_SpiritGuide" id="wnd"><UIPanel depth="30" /><uiSpiritGuide />' + mask(30)
+prefab(MAKER, "ui/prefab/guide/WndSpiritGuide", "The spirit guide (page 194).", '<Object name="Wnd_SpiritGuide" id="wnd"><UIPanel depth="30" /><uiSpiritGuide />' + mask(30)
       + sprite("frame", "0,0,0.5", "900,560,1", "#2E2A66FF", 31, sliced=True)
       + p.text("", "title", "0,250,-1", 22, 34, "Spirit guide", "精灵指南", "#FFE9A8FF")
       + '<Object name="ListRoot" position="70,215,-1"><UIPanel depth="33" clipping="HardClip" clipRange="0,-225,700,450" />'
         '<KxListView m_childPath="ui/prefab/guide/SpiritGuideRow" /></Object>'
       + '<Object name="uiRootMin"><Object name="groupButton">' + tabs + '</Object>'
       + p.button("uiRootMin/", "btn_Close", "420,250,-2", 44, 36, "X", "X", "#808090FF", 33, "wnd", "OnClkClose")
-      + '</Object></Object>', "The spirit guide (page 194).")
+      + '</Object></Object>')
 p = Page("ui/prefab/guide/SpiritGuideRow")
-write("ui/prefab/guide/SpiritGuideRow.prefab",
-      '<Object name="SpiritGuideRow" id="row"><KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><SpiritGuideItem />'
+prefab(MAKER, "ui/prefab/guide/SpiritGuideRow", "One way of the spirit guide.", '<Object name="SpiritGuideRow" id="row"><KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><SpiritGuideItem />'
       + sprite("bg", "0,-42,0.5", "680,76,1", "#3A3F78FF", 34, sliced=True)
       + '<Object name="cell">' + sprite("bgOther", "-310,-20,-1", "44,20,1", "#FFFFFFFF", 36, atlas=C, sprite_name="tuijian", sliced=True, active=False) + '</Object>'
       + label("name", "-280,-30,-1", 18, 36, colour="#FFE9A8FF", pivot="Left", effect="") + label("description", "-280,-58,-1", 14, 36, colour="#C8C8E0FF", pivot="Left", width=460, effect="")
       + '<Object name="uiRootMin">' + p.button("uiRootMin/", "btn_go", "270,-42,-2", 100, 44, "Go", "前往", "#E0488BFF", 35, "row", "OnClkGo") + '</Object>'
-      + '</Object>', "One way of the spirit guide.")
+      + '</Object>')
 
 # ---- the pages' label texts, one block in each edition's text table ----
 

@@ -8,7 +8,6 @@ from contentkit import CLICK_BUTTON, label, png, sprite, write
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 EDITIONS = ("EN", "CN_SIMPLIFIED")
 KEYS = "ui/beatkey/beatkey_items"
-WIDGETS = "ui/widgets/widgets"
 
 def button(name, pos, w, h, target, function, depth, color, caption, inner="", active=True):
     act = "" if active else ' active="false"'

@@ -2,9 +2,10 @@
 """Writes the lover pages: the confession (page 32), the lover card with its package panel (page 34)
 and the love history (page 36), and prints their label texts as text-table blocks for both languages."""
 import os
-from contentkit import label, pages, png, put_block, sprite, text_table
+from contentkit import label, pages, png, prefab, put_block, sprite, text_table
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
+MAKER = "Made by tools/content/make_lover_assets.py."
 W = "ui/widgets/widgets"
 TEXTS = {}
 
@@ -33,15 +34,6 @@ class Page:
         return (f'<Object name="{name}" position="{pos}"{act}>'
                 f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />{msg(handler, sender)}'
                 f'{sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth, sliced=True)}{caption}{inner}</Object>')
-
-
-def write(rel, body, comment):
-    path = os.path.join(ROOT, rel + ".prefab")
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        f.write('<?xml version="1.0" encoding="utf-8"?>\n'
-                f'<!-- {comment} Made by tools/content/make_lover_assets.py. -->\n'
-                f'<Objects>\n{body}\n</Objects>\n')
 
 
 def backdrop(depth):
@@ -85,7 +77,7 @@ body = (
     + '<Object name="Buttom" position="0,-240,0">' + sprite("bg", "0,0,1", "760,120,1", "#1C1030F0", 41, sliced=True)
     + label("PanelList", "-360,50,-1", 14, 44, pivot="TopLeft") + '</Object>'
     + '</Object></Object>')
-write("ui/prefab/couple/WndProfess", body, "The confession window.")
+prefab(MAKER, "ui/prefab/couple/WndProfess", "The confession window.", body)
 
 # ---- page 34: the lover card ----
 p = Page("ui/prefab/couple/WndLoveCard", "lover-card")
@@ -154,7 +146,7 @@ body = (
                inner='<Object name="root">' + label("ShareLabel", "0,-30,-1", 13, 16, colour="#FFE070FF") + '</Object>')
     + p.button(P, "sceneBtn", "270,-270,0", 130, 40, "Show scene", "显示场景", "#4A7A9AFF", 13, "OnClkEnableScene")
     + '</Object>' + gift_panel + '</Object>')
-write("ui/prefab/couple/WndLoveCard", body, "The lover card and its package panel.")
+prefab(MAKER, "ui/prefab/couple/WndLoveCard", "The lover card and its package panel.", body)
 
 # ---- page 36: the love history ----
 p = Page("ui/prefab/couple/WndLoveHis", "lover-history")
@@ -166,13 +158,12 @@ body = (
       '<KxListView m_childPath="ui/prefab/couple/LoveHisRow" /></Object>'
     + p.button("Panel/", "btn_close", "300,185,0", 40, 40, "X", "X", "#7A3A3AFF", 62, "OnClickClose")
     + '</Object></Object>')
-write("ui/prefab/couple/WndLoveHis", body, "The love history.")
-write("ui/prefab/couple/LoveHisRow",
-      '<Object name="LoveHisRow"><KxListViewItem m_ActiveLength="40" m_DisactiveLength="40" /><uiLoveHisItem />'
+prefab(MAKER, "ui/prefab/couple/WndLoveHis", "The love history.", body)
+prefab(MAKER, "ui/prefab/couple/LoveHisRow", "One event of the love history.", '<Object name="LoveHisRow"><KxListViewItem m_ActiveLength="40" m_DisactiveLength="40" /><uiLoveHisItem />'
       + sprite("bg", "0,-20,0.5", "590,36,1", "#4A3066FF", 64, sliced=True)
       + label("time", "-285,-20,-1", 13, 66, colour="#D0B0FFFF", pivot="Left")
       + label("NR", "-130,-20,-1", 15, 66, pivot="Left")
-      + '</Object>', "One event of the love history.")
+      + '</Object>')
 
 for lang, k in (("EN", 1), ("CN_SIMPLIFIED", 2)):
     out = []

@@ -2,10 +2,10 @@
 """Writes the mailbox page (4) with its row, the ask-for page (904), the mail
 atlas and the pages' label texts (both editions) under content/."""
 import os
-from contentkit import label, picture, put_page_rows, sprite
+from contentkit import label, picture, prefab, put_page_rows, sprite
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
-W = "ui/widgets/widgets"
+MAKER = "Made by tools/content/make_mail_assets.py."
 M = "ui/mail/mail"
 TEXTS = {}  # template path -> [(label path, english, chinese)]
 MARK = "mail"
@@ -36,15 +36,6 @@ class Page:
         return (f'<Object name="{name}" position="{pos}"{act}>{collider(w, h)}'
                 f'<UIButton clickSound="midi/orvane-button01" />{msg(target, fn)}'
                 f'{sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth, sliced=True)}{caption}{inner}</Object>')
-
-
-def write(rel, body, comment):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        f.write('<?xml version="1.0" encoding="utf-8"?>\n'
-                f'<!-- {comment} Made by tools/content/make_mail_assets.py. -->\n'
-                f'<Objects>\n{body}\n</Objects>\n')
 
 
 # ---- the mail atlas: the row icons and the gift picture, 24 x 24 each ----
@@ -128,8 +119,7 @@ detail = ('<Object name="wnd_Detail" active="false"><Object name="uiRootMin">'
           + p.button("Panel/wnd_Detail/uiRootMin/", "btnBack", "290,-200,-1", 130, 44, "Back", "返回", "#808090FF", 4, "wnd", "OnClkReturn")
           + '</Object></Object>')
 tip = ('<Object name="wnd_Tip" active="false"><Object name="main">' + label("static", "-480,-260,-1", 15, 6, effect="") + '</Object></Object>')
-write("ui/prefab/mail/WndMessage.prefab",
-      '<Object name="Wnd_Message" id="wnd"><UIPanel depth="5" /><ScenePersonalWndMessage />'
+prefab(MAKER, "ui/prefab/mail/WndMessage", "The mailbox (page 4): player and system mail, the detail of a system mail and the sender menu.", '<Object name="Wnd_Message" id="wnd"><UIPanel depth="5" /><ScenePersonalWndMessage />'
       + sprite("bg", "0,0,2", "960,640,1", "#1C1F3DFF", 0)
       + '<Object name="Panel"><Object name="uiRootMin"><Object name="anchorRight" position="480,0,0">'
       + main + tip + '</Object></Object>' + detail + '</Object>'
@@ -140,11 +130,10 @@ write("ui/prefab/mail/WndMessage.prefab",
       + '<Object name="uiRootMin"><Object name="anchorBottom"><Object name="tip" position="0,-285,-1" active="false">'
       + p.text("uiRootMin/anchorBottom/tip/", "Label", "0,0,0", 15, 7, "Some mail still holds attachments to take.", "还有邮件附件未领取。", "#FFD24AFF")
       + '</Object></Object></Object>'
-      + '</Object>', "The mailbox (page 4): player and system mail, the detail of a system mail and the sender menu.")
+      + '</Object>')
 
 p = Page("ui/prefab/mail/MsgRow")
-write("ui/prefab/mail/MsgRow.prefab",
-      '<Object name="MsgRow" id="row"><KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><uiMsgCell />'
+prefab(MAKER, "ui/prefab/mail/MsgRow", "One mail of the mailbox list.", '<Object name="MsgRow" id="row"><KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><uiMsgCell />'
       + collider(880, 78, 0, -42)
       + '<Object name="stateBG">' + sprite("stateDetailDisactive", "0,-42,0.5", "880,78,1", "#2C3060FF", 7, sliced=True)
       + sprite("stateDetailActive", "0,-42,0.5", "884,80,1", "#5B4BA8FF", 7, sliced=True, active=False)
@@ -168,14 +157,13 @@ write("ui/prefab/mail/MsgRow.prefab",
       + p.button("contentR/", "Btn_AskFor", "360,-42,-2", 110, 40, "", "", "#E0488BFF", 11, "row", "OnClkAskFor", active=False,
                  inner=p.text("contentR/Btn_AskFor/", "notReceive", "0,0,-1", 15, 13, "Answer", "回应")
                  + p.text("contentR/Btn_AskFor/", "received", "0,0,-1", 15, 13, "Answered", "已回应", "#C8C8E0FF", active=False))
-      + '</Object></Object>', "One mail of the mailbox list.")
+      + '</Object></Object>')
 
 # ---- page 904: the ask-for page ----
 
 p = Page("ui/prefab/mail/WndEmailDetail")
 U = "uiRootMin/"
-write("ui/prefab/mail/WndEmailDetail.prefab",
-      '<Object name="PersonPage_EmailDetail" id="wnd"><UIPanel depth="40" /><uiEmailDetail />'
+prefab(MAKER, "ui/prefab/mail/WndEmailDetail", "The ask-for page (page 904): another player asks for a piece of clothing.", '<Object name="PersonPage_EmailDetail" id="wnd"><UIPanel depth="40" /><uiEmailDetail />'
       + f'<Object name="mask" position="0,0,1">{collider(960, 640)}' + sprite("bg", "0,0,0", "960,640,1", "#000000A0", 40) + '</Object>'
       + '<Object name="uiRootMin">' + sprite("frame", "0,0,0.5", "620,400,1", "#262A4EFF", 41, sliced=True)
       + p.text(U, "title", "0,165,-1", 21, 45, "A request for clothes", "索要服饰", "#FFE9A8FF")
@@ -187,7 +175,7 @@ write("ui/prefab/mail/WndEmailDetail.prefab",
       + p.text(U + "gift/", "signReceive", "190,-110,-1", 15, 45, "Answered", "已回应", "#FFD24AFF", active=False)
       + '</Object>'
       + p.button(U, "btnClose", "0,-160,-1", 130, 44, "Close", "关闭", "#808090FF", 43, "wnd", "OnClkReturn")
-      + '</Object></Object>', "The ask-for page (page 904): another player asks for a piece of clothing.")
+      + '</Object></Object>')
 
 # ---- the pages' label texts: one block for each edition's "text/textUI" table ----
 

@@ -6,8 +6,9 @@ blocks for both languages into /tmp/i85."""
 import os
 import shutil
 
-from contentkit import ROOT, label, pages, picture, put_block, sprite, text_table
+from contentkit import ROOT, label, pages, picture, prefab, put_block, sprite, text_table
 
+MAKER = "Made by tools/content/make_marriage_assets.py."
 W = "ui/widgets/widgets"
 M = "ui/marriage/marriage"
 TEXTS = {}
@@ -41,15 +42,6 @@ class Page:
                 f'{sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth)}{caption}{inner}</Object>')
 
 
-def write(rel, body, comment):
-    path = os.path.join(ROOT, rel + ".prefab")
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        f.write('<?xml version="1.0" encoding="utf-8"?>\n'
-                f'<!-- {comment} Made by tools/content/make_marriage_assets.py. -->\n'
-                f'<Objects>\n{body}\n</Objects>\n')
-
-
 def backdrop(depth, colour="#000000B0"):
     return ('<Object name="uiRootBoth"><Object name="bk" scale="960,640,1">'
             f'<UISprite atlasPath="{W}" spriteName="white" color="{colour}" depth="{depth}" /><UIBoxCollider /></Object></Object>')
@@ -78,7 +70,7 @@ body = (
     + '<Object name="MarryList" position="0,180,-1"><UIPanel depth="22" clipping="HardClip" clipRange="0,-225,780,450" /><KxListView m_childPath="ui/prefab/marriage/MarryRow" /></Object>'
     + '<Object name="WishList" position="0,180,-1" active="false"><UIPanel depth="22" clipping="HardClip" clipRange="0,-225,780,450" /><KxListView m_childPath="ui/prefab/marriage/BlessRow" /></Object>'
     + '</Object></Object></Object></Object>')
-write("ui/prefab/marriage/WndMarryList", body, "The wedding list and the bless ranking.")
+prefab(MAKER, "ui/prefab/marriage/WndMarryList", "The wedding list and the bless ranking.", body)
 
 rp = Page("ui/prefab/marriage/MarryRow", "marriage-row")
 
@@ -108,7 +100,7 @@ def room(k):
 
 body = ('<Object name="MarryRow"><KxListViewItem m_ActiveLength="150" m_DisactiveLength="150" /><MarryListCell />'
         + room(0) + room(1) + room(2) + '</Object>')
-write("ui/prefab/marriage/MarryRow", body, "One row of the wedding list: three rooms.")
+prefab(MAKER, "ui/prefab/marriage/MarryRow", "One row of the wedding list: three rooms.", body)
 
 body = ('<Object name="BlessRow"><KxListViewItem m_ActiveLength="56" m_DisactiveLength="56" /><BlessListCell />'
         + sprite("bg", "0,-28,0.5", "760,50,1", "#4A3070FF", 8)
@@ -117,7 +109,7 @@ body = ('<Object name="BlessRow"><KxListViewItem m_ActiveLength="56" m_Disactive
         + '<Object name="name1" position="-180,-28,-1">' + label("Label", "0,0,0", 16, 12, colour="#A8C8FFFF") + sprite("vip", "-70,0,0", "20,14,1", "#FFD040FF", 12) + '</Object>'
         + '<Object name="name2" position="40,-28,-1">' + label("Label", "0,0,0", 16, 12, colour="#FFB0D8FF") + sprite("vip", "70,0,0", "20,14,1", "#FFD040FF", 12) + '</Object>'
         + label("Label", "280,-28,-1", 18, 12, colour="#FFE070FF") + '</Object>')
-write("ui/prefab/marriage/BlessRow", body, "One row of the bless ranking.")
+prefab(MAKER, "ui/prefab/marriage/BlessRow", "One row of the bless ranking.", body)
 
 # ---- page 41: the candy window ----
 p = Page("ui/prefab/marriage/WndMarryCandy", "marriage-candy")
@@ -127,7 +119,7 @@ body = ('<Object name="Wnd_MarryCandy" id="wnd" position="0,150,-4"><UIPanel dep
         + p.text("", "caption", "0,32,-1", 16, 74, "Wedding candies! Tap to pick", "喜糖来了！点击领取")
         + '<Object name="icon" position="-40,-16,-1" scale="48,48,1"><UITexture texturePath="Texture/Props/30005" depth="73" /></Object>'
         + label("numbers", "30,-16,-1", 24, 74, colour="#FFE070FF") + '</Object>')
-write("ui/prefab/marriage/WndMarryCandy", body, "The candy window.")
+prefab(MAKER, "ui/prefab/marriage/WndMarryCandy", "The candy window.", body)
 
 # ---- page 42: the bless window ----
 p = Page("ui/prefab/marriage/WndBless", "marriage-bless")
@@ -150,7 +142,7 @@ body = ('<Object name="Wnd_Bless" id="wnd"><UIPanel depth="60" /><uiMarryBless /
         + gift("gift1", -140, 30006) + gift("gift2", 140, 30007)
         + p.button(B, "btnClose", "270,170,0", 40, 40, "X", "X", "#7A3A3AFF", 62, "OnClickCloseBless")
         + '</Object></Object></Object>')
-write("ui/prefab/marriage/WndBless", body, "The bless window.")
+prefab(MAKER, "ui/prefab/marriage/WndBless", "The bless window.", body)
 
 # ---- page 55: the marry room ----
 p = Page("ui/prefab/marriage/WndWaittingMarriage", "marriage-room")
@@ -180,7 +172,7 @@ body = ('<Object name="Wnd_WaittingMarriage" id="wnd"><UIPanel depth="5" /><uiMa
         + '<Object name="anchorLB" position="-470,-300,0" />'
         + '<Object name="PropsBuyNew" position="320,-190,0"><Object name="bgArea"><Object name="WndBG">' + texture("Texture", "0,0,-1", 40, 9) + '</Object></Object></Object>'
         + '</Object>')
-write("ui/prefab/marriage/WndWaittingMarriage", body, "The marry room.")
+prefab(MAKER, "ui/prefab/marriage/WndWaittingMarriage", "The marry room.", body)
 
 # ---- page 145: the couple entrance ----
 p = Page("ui/prefab/marriage/WndCoupleEntrance", "marriage-entrance")
@@ -193,10 +185,10 @@ body = ('<Object name="Wnd_CoupleEntrance"><UIPanel depth="40" />'
         + p.button("uiRootMin/icon/", "icon1", "-120,-10,0", 200, 150, "Couple wall", "情侣墙", "#7A4A9AFF", 42)
         + p.button("uiRootMin/icon/", "icon2", "120,-10,0", 200, 150, "Weddings", "婚礼", "#E8609AFF", 42)
         + '</Object></Object></Object>')
-write("ui/prefab/marriage/WndCoupleEntrance", body, "The couple entrance.")
+prefab(MAKER, "ui/prefab/marriage/WndCoupleEntrance", "The couple entrance.", body)
 
 # ---- the "marriage" level and its story boards ----
-write("prefab/level/marriage/root", '''<Object name="root">
+prefab(MAKER, "prefab/level/marriage/root", 'The page template of the level "marriage": the room driver and the ceremony on "LogicRoot", the cameras, the room.', '''<Object name="root">
   <Object name="LogicRoot">
     <CWaitingRoomCtrl m_MainCamera="@cam" m_ShowCamera="@showcam" m_ShowPos="@showpos" />
     <CMarriageCtrl CameraUI="@camui" Camera3D="@cam3d" />
@@ -233,15 +225,15 @@ write("prefab/level/marriage/root", '''<Object name="root">
     <MeshRenderer />
     <PrimitiveShape shape="Cube" color="#F8C8DCFF" />
   </Object>
-</Object>''', 'The page template of the level "marriage": the room driver and the ceremony on "LogicRoot", the cameras, the room.')
+</Object>''')
 
 for scene, colour in ((2001, "#FFE0F0FF"), (2007, "#E0F0FFFF")):
     p = Page(f"ui/marriageStory/{scene}/storyBoard", f"marriage-story-{scene}")
-    write(f"ui/marriageStory/{scene}/storyBoard", f'''<Object name="storyBoard" position="0,0,-6"><UIPanel depth="90" /><MarriageStoryBoard duration="4" />
+    prefab(MAKER, f"ui/marriageStory/{scene}/storyBoard", f"The ceremony of wedding scene {scene}: a short card that ends itself.", f'''<Object name="storyBoard" position="0,0,-6"><UIPanel depth="90" /><MarriageStoryBoard duration="4" />
   <Object name="bg" scale="960,640,1"><UISprite atlasPath="{W}" spriteName="white" color="{colour}" depth="90" /></Object>
   {p.text("", "vow", "0,20,-1", 32, 92, "Two hearts, one dance", "两颗心，一支舞", "#C04070FF")}
   {p.text("", "note", "0,-40,-1", 18, 92, "The ceremony has begun", "婚礼开始了", "#804060FF")}
-</Object>''', f"The ceremony of wedding scene {scene}: a short card that ends itself.")
+</Object>''')
 
 # ---- the digit and rank sprites, the candy, envelope and scene-card icons ----
 os.makedirs(os.path.join(ROOT, "ui/marriage"), exist_ok=True)

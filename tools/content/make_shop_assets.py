@@ -138,7 +138,7 @@ def goods_cell(i):
 
 def rows():
     prefab(MAKER, "Prefab/ui/avatar/ui_ItemGroup", "Three goods cells of the shop catalogue.",
-           '<Object name="ui_ItemGroup" layer="ui">' + "".join(goods_cell(i) for i in range(3)) + '</Object>')
+           '<Object name="ui_ItemGroup" layer="ui">' + "".join(goods_cell(i) for i in range(3)) + '</Object>', indent="  ")
     markers = "".join(shop_sprite(str(k), f"{-27 + 18 * (k - 1)},-52,-2", "12,6,1", "#FFE070FF" if k == 2 else "#C0C0D0FF", 10) for k in range(1, 5))
     banner = shop_object("Panel", "0,-65,0", shop_object("bg", "0,0,0", shop_sprite("frame", "0,0,0.5", "380,120,1", "#3A2F6AFF", 7, "frame", sliced=True)
                                          + shop_label("title", "0,0,-0.5", 18, "Brand store", 8) + shop_texture("texture", "0,0,-1", "376,116,1", 9),
@@ -148,9 +148,9 @@ def rows():
                  + shop_button("left", "-170,0,-2", 30, 40, "&lt;", "ChangeIndexPre", "@brand", depth=11)
                  + shop_button("right", "170,0,-2", 30, 40, "&gt;", "ChangeIndexNext", "@brand", depth=11))
     prefab(MAKER, "Prefab/ui/avatar/BrandStore", "The brand row of a brand category: its banner of introduction pictures with the page markers.",
-           '<Object name="BrandStore" id="brand" layer="ui"><ShopBrandRegionCell />' + banner + '</Object>')
+           '<Object name="BrandStore" id="brand" layer="ui"><ShopBrandRegionCell />' + banner + '</Object>', indent="  ")
     prefab(MAKER, P + "ShopRow", "One row of the shop catalogue, 130 units long; the row makes its cells.",
-           '<Object name="ShopRow" layer="ui"><KxListViewItem m_ActiveLength="130" m_DisactiveLength="130" /><ScenePersonalShopItemGroup /></Object>')
+           '<Object name="ShopRow" layer="ui"><KxListViewItem m_ActiveLength="130" m_DisactiveLength="130" /><ScenePersonalShopItemGroup /></Object>', indent="  ")
     button = (shop_sprite("BackgroundAct", "0,0,0", "84,36,1", "#FFC44AFF", 26, "frame", sliced=True, active=False)
               + shop_sprite("BackgroundAct 1", "-38,0,-0.1", "4,30,1", "#FFFFFFFF", 27, active=False)
               + shop_sprite("BackgroundAct 2", "38,0,-0.1", "4,30,1", "#FFFFFFFF", 27, active=False)
@@ -159,7 +159,7 @@ def rows():
     prefab(MAKER, P + "ShopBtnItem", "One category button of the shop's column, 40 units long.",
            '<Object name="ShopBtnItem" layer="ui"><KxListViewItem m_ActiveLength="40" m_DisactiveLength="40" /><uiButtonItem /><KxListViewSlideOptimize />'
            + shop_object("Button", "0,-20,0", shop_object("root", "0,0,0", button), extra='<KxListViewSlideOptimize /><UIBoxCollider center="0,0,0" size="84,36,1" fitWidget="false" />')
-           + '</Object>')
+           + '</Object>', indent="  ")
 
 
 # ---- the selection strip under the catalogue ----
@@ -177,7 +177,7 @@ def select_button():
                  + shop_label("Wnd_Shop_LabelItem_001", "0,0,-1", 10, "", 27))
     prefab(MAKER, P + "ShopSelectBtn", f"One of the {SELECT_COUNT} selection buttons under the catalogue, {SELECT_STEP} units long.",
            f'<Object name="ShopSelectBtn" layer="ui"><KxListViewItem m_ActiveLength="{SELECT_STEP}" m_DisactiveLength="{SELECT_STEP}" />'
-           f'<UIBoxCollider center="{half},0,0" size="{SELECT_STEP - 2},26,1" fitWidget="false" />' + button + '</Object>')
+           f'<UIBoxCollider center="{half},0,0" size="{SELECT_STEP - 2},26,1" fitWidget="false" />' + button + '</Object>', indent="  ")
 
 
 def select_texts():
@@ -314,7 +314,7 @@ def page():
               + '</Object>')
     others = QUICK_BUY + group_buying() + activity_buying()
     prefab(MAKER, P + "Wnd_Shop", "The shop page beside the display model: tabs, categories, the catalogue grid and the side controls.",
-           f'<Object name="Wnd_Shop" id="wnd"><ScenePersonalWndShop />{panel}{anchor_right}{detail}{others}</Object>')
+           f'<Object name="Wnd_Shop" id="wnd"><ScenePersonalWndShop />{panel}{anchor_right}{detail}{others}</Object>', indent="  ")
 
 
 def panel_back(w, h):

@@ -63,7 +63,7 @@ def small_shop_cell():
     prefab(MAKER, CELL, "One goods of the small shop's rows, 150 units long.",
            '<Object name="SmallShopItem" id="cell" layer="ui"><KxListViewItem m_ActiveLength="150" m_DisactiveLength="150" /><uiSmallShopItemCell />'
            '<UIBoxCollider center="75,0,0" size="136,150,1" fitWidget="false" /><UIButtonMessage target="@cell" functionName="OnItemClickedProc" />'
-           + root + '</Object>')
+           + root + '</Object>', indent="  ")
 
 
 def small_shop():
@@ -91,7 +91,7 @@ def small_shop():
                     + shop_button("close", "100,44,-1", 24, 24, "x", "OnClickClose", "@detailWnd", depth=83)) + '</Object>')
     prefab(MAKER, page, "The small shop (page 155): the day's sale in two rows with their countdowns.",
            '<Object name="PersonPage_SmallShop" id="wnd"><UIPanel depth="50" />' + mask(50) + shop_object("Panel", "0,0,0", ui)
-           + lst("LimitRoot", 115) + lst("ForsaleRoot", -105) + detail + '</Object>')
+           + lst("LimitRoot", 115) + lst("ForsaleRoot", -105) + detail + '</Object>', indent="  ")
 
 
 # ---- page 903: shopping quickly ----
@@ -131,7 +131,7 @@ def shopping_quickly():
              + button(page, "uiRootMin/", "btnConfirm", "-90,-145,-1", 140, 40, "Buy", "购买", "OnConfirm", colour="#3FB37FFF", depth=53)
              + button(page, "uiRootMin/", "btnCancel", "90,-145,-1", 140, 40, "Cancel", "取消", "OnClose", colour="#808090FF", depth=53))
     prefab(MAKER, page, "The shopping-quickly page (page 903): the goods a friend asked for, bought as a present.",
-           '<Object name="PersonPage_ShoppingQuickly" id="wnd"><UIPanel depth="50" /><ScenePersonalShoppingQuickly />' + mask(50) + ui + '</Object>')
+           '<Object name="PersonPage_ShoppingQuickly" id="wnd"><UIPanel depth="50" /><ScenePersonalShoppingQuickly />' + mask(50) + ui + '</Object>', indent="  ")
 
 
 # ---- page 230: the shop entry ----
@@ -152,7 +152,7 @@ def shop_main():
     back = shop_object("bg", "0,0,2", shop_sprite("shade", "0,0,0", "960,640,1", "#00000060", 18),
                extra='<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnClikBg" />')
     prefab(MAKER, page, "The shop entry page (page 230): a choice of shops over the home scene.",
-           '<Object name="Wnd_ShopMain" id="wnd"><UIPanel depth="40" /><uiWndShopMain />' + shop_object("Panel", "0,0,0", back + ui) + '</Object>')
+           '<Object name="Wnd_ShopMain" id="wnd"><UIPanel depth="40" /><uiWndShopMain />' + shop_object("Panel", "0,0,0", back + ui) + '</Object>', indent="  ")
 
 
 # ---- pictures ----

@@ -8,7 +8,6 @@ from contentkit import GLYPHS, label, png, sprite
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 PREFAB = os.path.join(ROOT, "ui", "prefab", "sideshops")
-W = "ui/widgets/widgets"
 SS = "ui/starshop/starshop"
 
 

@@ -5,21 +5,12 @@ the title animations, the atlas, icons, title images and sample pictures, and pr
 blocks for both languages to /tmp/titles-textUI-<lang>.xml."""
 import os
 
-from contentkit import label, picture, sprite
+from contentkit import label, picture, prefab, sprite
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
-W = "ui/widgets/widgets"
+MAKER = "Made by tools/content/make_title_assets.py."
 A = "ui/UICard/titles"
 TEXTS = {}
-
-
-def write(rel, body, comment):
-    path = os.path.join(ROOT, rel + ".prefab")
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        f.write('<?xml version="1.0" encoding="utf-8"?>\n'
-                f'<!-- {comment} Made by tools/content/make_title_assets.py. -->\n'
-                f'<Objects>\n{body}\n</Objects>\n')
 
 
 def texture(name, pos, scale, depth, active=True):
@@ -110,11 +101,9 @@ for lang in ("EN", "CN_SIMPLIFIED"):
 for tid, g, c, anim in TITLES:
     if anim:
         colour = "#{:02X}{:02X}{:02X}E0".format(*c)
-        write(f"ui/prefab/titles/TitleAnim{tid}",
-              f'<Object name="TitleAnim{tid}" layer="ui"><UIPanel depth="90" />'
+        prefab(MAKER, f"ui/prefab/titles/TitleAnim{tid}", f"The arrival animation of title {tid}.", f'<Object name="TitleAnim{tid}" layer="ui"><UIPanel depth="90" />'
               f'{sprite("band", "0,120,0", "960,90,1", colour, 1)}'
-              f'<Object name="pic" position="0,120,-1" scale="252,66,1"><UITexture texturePath="Localization/EN/ui/chenghao/title{tid}" depth="3" /></Object></Object>',
-              f"The arrival animation of title {tid}.")
+              f'<Object name="pic" position="0,120,-1" scale="252,66,1"><UITexture texturePath="Localization/EN/ui/chenghao/title{tid}" depth="3" /></Object></Object>')
 
 # ---- the title page (79) and its row ----
 
@@ -132,9 +121,8 @@ for k in range(3):
               f'{sprite("right", "56,22,-1", "16,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="right", active=False)}'
               f'{sprite("outdate", "-56,22,-1", "16,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="outdate", active=False)}'
               f'{sprite("lock", "56,-22,-1", "14,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="lock", active=False)}</Object>')
-write("ui/prefab/card/TitleRow",
-      f'<Object name="TitleRow" id="row" layer="ui"><KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><uiTitleCell /><uiTitelCellGroup />'
-      f'<Object name="content" position="0,-42,0">{slots}</Object></Object>', "One row of the title page: three title slots.")
+prefab(MAKER, "ui/prefab/card/TitleRow", "One row of the title page: three title slots.", f'<Object name="TitleRow" id="row" layer="ui"><KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><uiTitleCell /><uiTitelCellGroup />'
+      f'<Object name="content" position="0,-42,0">{slots}</Object></Object>')
 
 info = (f'<Object name="peidaiPanel" position="0,0,0" active="false">'
         f'{sprite("bg", "0,0,2", "300,480,1", "#1C2050F0", 20)}'
@@ -149,8 +137,7 @@ info = (f'<Object name="peidaiPanel" position="0,0,0" active="false">'
         f'<Object name="debusBtn" active="false">{P.text(pp + "btn/debusBtn/", "Label", "0,0,-1", 18, 26, "Take off", "卸下")}</Object>'
         f'<Object name="notobtainBtn" active="false">{P.text(pp + "btn/notobtainBtn/", "Label", "0,0,-1", 18, 26, "Not won", "未获得")}</Object>'
         f'</Object></Object>')
-write("ui/prefab/card/WndTitleList",
-      f'<Object name="TileList" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><uiTitleSeletect />'
+prefab(MAKER, "ui/prefab/card/WndTitleList", "The title selection page (79).", f'<Object name="TileList" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><uiTitleSeletect />'
       f'{sprite("bg", "0,0,5", "960,640,1", "#101430F0", 1)}'
       f'<Object name="caption" position="-140,285,-1">{P.text("caption/", "Label", "0,0,0", 26, 8, "Titles", "称号")}</Object>'
       f'<Object name="TitleMenu"><Object name="leftPanel" position="310,-10,0">{info}</Object></Object>'
@@ -158,7 +145,7 @@ write("ui/prefab/card/WndTitleList",
       f'<UIPanel depth="32" clipping="HardClip" clipRange="230,-250,480,500" /><KxListView m_childPath="ui/prefab/card/TitleRow" /></Object></Object>'
       + P.button("", "btn_info", "-310,285,0", 110, 40, "Details", "详情", "#3A3F7AFF", 40, "page", "OnHideInformationWnd")
       + P.button("", "btn_close", "420,285,0", 90, 40, "Close", "关闭", "#4A4A7AFF", 40, "page", "OnCloseTitleList")
-      + '</Object>', "The title selection page (79).")
+      + '</Object>')
 
 # ---- the diary (195), its row and the visibility window (205) ----
 
@@ -170,13 +157,10 @@ for i, (name, en, cn) in enumerate([("btn_all", "All", "全部"), ("btn_dance", 
              f'{sprite("active", "0,0,0.5", "120,40,1", "#E0488BFF", 12, active=False)}'
              f'{sprite("disactive", "0,0,0.5", "120,40,1", "#3A3F7AFF", 12)}'
              f'{D.text("uiRootMin/pageGroup/" + name + "/", "Label", "0,0,-1", 16, 14, en, cn)}</Object>')
-write("ui/prefab/card/DiaryRow",
-      f'<Object name="DiaryRow" layer="ui"><KxListViewItem m_ActiveLength="56" m_DisactiveLength="56" /><uiDevelopHistroyItem />'
+prefab(MAKER, "ui/prefab/card/DiaryRow", "One development history row: its time and text.", f'<Object name="DiaryRow" layer="ui"><KxListViewItem m_ActiveLength="56" m_DisactiveLength="56" /><uiDevelopHistroyItem />'
       f'{sprite("bg", "0,-28,1", "760,50,1", "#262A60FF", 10)}'
-      f'{label("time", "-360,-28,-1", 16, 12, pivot="Left")}{label("desc", "-130,-28,-1", 16, 12, pivot="Left")}</Object>',
-      "One development history row: its time and text.")
-write("ui/prefab/card/WndDiary",
-      f'<Object name="Wnd_Diary" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><uiDiary />'
+      f'{label("time", "-360,-28,-1", 16, 12, pivot="Left")}{label("desc", "-130,-28,-1", 16, 12, pivot="Left")}</Object>')
+prefab(MAKER, "ui/prefab/card/WndDiary", "The diary window (195).", f'<Object name="Wnd_Diary" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><uiDiary />'
       f'{sprite("bg", "0,0,5", "960,640,1", "#101430F0", 1)}'
       f'<Object name="uiRootBoth"><Object name="title" position="-380,285,0" scale="48,48,1"><UITexture depth="6" /></Object>'
       f'{D.text("uiRootBoth/", "caption", "-220,285,-1", 26, 8, "Diary", "成长日记")}</Object>'
@@ -188,7 +172,7 @@ write("ui/prefab/card/WndDiary",
       + D.button("uiRootMin/", "btn_close", "420,285,0", 90, 40, "Close", "关闭", "#4A4A7AFF", 11, "page", "OnClkClose")
       + '</Object>'
       f'<Object name="listRoot" position="-380,180,0"><UIPanel depth="32" clipping="HardClip" clipRange="380,-210,780,420" />'
-      f'<KxListView m_childPath="ui/prefab/card/DiaryRow" /></Object></Object>', "The diary window (195).")
+      f'<KxListView m_childPath="ui/prefab/card/DiaryRow" /></Object></Object>')
 
 S = Page("ui/prefab/card/WndDiarySet", "card-diary-set")
 choices = ""
@@ -199,13 +183,12 @@ for i, (name, fn, en, cn) in enumerate([("all", "OnClkAll", "Everyone", "所有�
                 f'{sprite("point0", "-120,0,0", "18,18,1", "#FFFFFF60", 42, atlas=A, sprite_name="point")}'
                 f'{sprite("point1", "-120,0,-0.5", "18,18,1", "#FFFFFFFF", 43, atlas=A, sprite_name="point", active=False)}'
                 f'{S.text("uiRootMin/" + name + "/", "Label", "10,0,-1", 18, 44, en, cn)}</Object>')
-write("ui/prefab/card/WndDiarySet",
-      f'<Object name="Wnd_DiarySet" id="page" layer="ui" position="0,0,-40"><UIPanel depth="40" /><uiDiarySet />'
+prefab(MAKER, "ui/prefab/card/WndDiarySet", "The diary's visibility window (205).", f'<Object name="Wnd_DiarySet" id="page" layer="ui" position="0,0,-40"><UIPanel depth="40" /><uiDiarySet />'
       f'{sprite("mask", "0,0,6", "960,640,1", "#00000090", 1)}{sprite("bg", "0,0,5", "400,340,1", "#1C2050F8", 2)}'
       f'<Object name="uiRootMin">{S.text("uiRootMin/", "caption", "0,140,-1", 22, 44, "Who may read the diary", "谁可以看日记")}{choices}'
       + S.button("uiRootMin/", "btn_ok", "-80,-120,0", 130, 44, "OK", "确定", "#E8609AFF", 41, "page", "OnConfirm")
       + S.button("uiRootMin/", "btn_close", "80,-120,0", 130, 44, "Cancel", "取消", "#4A4A7AFF", 41, "page", "OnClkClose")
-      + '</Object></Object>', "The diary's visibility window (205).")
+      + '</Object></Object>')
 
 # ---- the photo sub-windows, their sample host and the album strip ----
 
@@ -227,10 +210,8 @@ editor = (f'<Object name="SubWnd_EditPhoto" id="edit"><uiPhotoEdit /><Object nam
           + V.button("SubWnd_EditPhoto/Panel/rootMin/", "btnRechoose", "320,0,0", 150, 46, "Choose again", "重新选择", "#3A3F7AFF", 40, "edit", "OnClkRechoose")
           + V.button("SubWnd_EditPhoto/Panel/rootMin/", "btnCancel", "320,-60,0", 150, 46, "Cancel", "取消", "#4A4A7AFF", 40, "edit", "OnClkCancel")
           + '</Object></Object></Object>')
-write("ui/prefab/card/WndPhotoSample",
-      f'<Object name="Wnd_PhotoSample" layer="ui" position="0,0,-20"><UIPanel depth="30" />'
-      f'{sprite("bg", "0,0,5", "960,640,1", "#101430FF", 1)}{viewer}{editor}</Object>',
-      "The sample host of the photo viewer and crop window until the card page holds them.")
+prefab(MAKER, "ui/prefab/card/WndPhotoSample", "The sample host of the photo viewer and crop window until the card page holds them.", f'<Object name="Wnd_PhotoSample" layer="ui" position="0,0,-20"><UIPanel depth="30" />'
+      f'{sprite("bg", "0,0,5", "960,640,1", "#101430FF", 1)}{viewer}{editor}</Object>')
 
 frame = lambda x, y: (255, 255, 255, 255) if min(x, y, 63 - x, 63 - y) < 3 else (255, 255, 255, 40)
 picture("ui/UICard/selectFrame.png", 64, 64, frame)
@@ -239,8 +220,7 @@ strip = "".join(f'<Object name="photo{k}" position="{-280 + 80 * k},0,0"><UIBoxC
                 f'{sprite("Sprite0", "0,0,1", "72,72,1", "#262A60FF", 10)}{texture("btn_ShowPhoto", "0,0,0", "72,72,1", 11, False)}'
                 f'{texture("itemWait", "0,0,-1", "24,24,1", 12, False)}{sprite("btn_Submit0", "0,0,-1", "30,30,1", "#FFFFFFFF", 12, atlas=A, sprite_name="adornBtn", active=False)}</Object>'
                 for k in range(8))
-write("ui/prefab/card/AlbumStrip", f'<Object name="AlbumStrip" layer="ui"><uiPhotoRoot />{strip}</Object>',
-      "The card view panel's album strip: eight slots.")
+prefab(MAKER, "ui/prefab/card/AlbumStrip", "The card view panel's album strip: eight slots.", f'<Object name="AlbumStrip" layer="ui"><uiPhotoRoot />{strip}</Object>')
 
 # ---- the page text blocks ----
 

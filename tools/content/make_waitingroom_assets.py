@@ -5,7 +5,6 @@ import math, os, shutil, wave
 from contentkit import label, picture, sprite, write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
-W = "ui/widgets/widgets"
 A = "ui/room/waitingroom"
 
 

@@ -2,7 +2,7 @@
 """Writes the workshop and magic-workshop windows' templates, their row templates and the workshop icons."""
 import os
 
-from contentkit import picture, sprite
+from contentkit import picture, sprite, write
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -10,13 +10,6 @@ SHOP = "ui/shop/shop"
 PKG = "ui/package/package"
 P = "ui/prefab/workshop/"
 ME = "tools/content/make_workshop_assets.py"
-
-
-def write(rel, text):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8", newline="\n") as f:
-        f.write(text)
 
 
 def picture_once(rel, w, h, pixel):
