@@ -144,6 +144,20 @@ def label(name, pos, size, depth, colour="#FFFFFFFF", text="", pivot=None, width
                f'{attr("lineWidth", width)}{shade}{attrs} />{extra}', active, oid, indent=indent)
 
 
+
+def texture(name, pos, scale, depth, path=None, active=True, extra=""):
+    """A texture, of the picture at path or of one the page sets."""
+    return obj(name, pos, scale, f'<UITexture{attr("texturePath", path)} depth="{depth}" />{extra}', active)
+
+
+def collider(w, h, cx=0, cy=0):
+    return f'<UIBoxCollider center="{cx},{cy},0" size="{w},{h},1" fitWidget="false" />'
+
+
+def click_box(w, h):
+    """A collider that plays the click sound when pressed."""
+    return collider(w, h) + CLICK_BUTTON
+
 # ---- the pixel font and the atlases drawn with it ----
 
 # A 5 x 7 pixel font for the digits and the few letters the sprites spell.

@@ -4,7 +4,7 @@ share, new-player, advertise-model and web activities, the newbie seven-day wind
 row, the exit notice with its row, and their sample pictures."""
 import os
 
-from contentkit import label, png, sprite
+from contentkit import label, png, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 PANELS = os.path.join(ROOT, "Prefab", "ui", "activity")
@@ -18,11 +18,6 @@ def attrs(**kw):
 
 def obj(name, inner="", pos=None, scale=None, active=None, oid=None, layer=None):
     return f'<Object{attrs(name=name, id=oid, layer=layer, position=pos, scale=scale, active=active)}>{inner}</Object>'
-
-
-def texture(name, pos, size, depth=16, path=None, extra="", active=None):
-    tp = f' texturePath="{path}"' if path else ""
-    return obj(name, f'<UITexture{tp} depth="{depth}" />' + extra, pos, size, active)
 
 
 def click(fn, target, w, h):
@@ -56,7 +51,7 @@ def level_item(k):
     x = -210 + 70 * k
     inner = (f"<uiLevelAwardItem />"
              + sprite("iconBg", "0,20,0.2", "62,62,1", "#FFFFFFFF", 15, atlas=ATLAS, sprite_name="giftBG", sliced=True)
-             + texture("icon", "0,20,-0.5", "50,50,1")
+             + texture("icon", "0,20,-0.5", "50,50,1", 16)
              + label("count", "0,-22,-1", 12, 20)
              + label("desc", "0,-42,-1", 11, 20, colour="#FFE070FF")
              + sprite("tag", "24,46,-1", "16,16,1", "#FFFFFFFF", 22, atlas=ATLAS, sprite_name="doubleBox", sliced=True)
@@ -70,7 +65,7 @@ panel("10", "The level activity's panel (10): seven steps, each with its first a
 
 # ---- fast level: no activity id serves it; a current fast-level detail shows in it ----
 def fast_item(name, x):
-    return obj(name, "<uiLevelFastAwardItem />" + texture("icon", "0,20,-0.5", "70,70,1") + label("count", "0,-30,-1", 13, 20)
+    return obj(name, "<uiLevelFastAwardItem />" + texture("icon", "0,20,-0.5", "70,70,1", 16) + label("count", "0,-30,-1", 13, 20)
                + obj("btn", click("OnAcceptAward", name, 120, 36) + sprite("bg", "0,0,0.5", "120,36,1", "#FFFFFFFF", 26, atlas=ATLAS, sprite_name="anniu13", sliced=True)
                      + label("title", "0,0,-1", 15, 28), "0,-80,-1"), f"{x},0,-1", oid=name)
 
@@ -99,7 +94,7 @@ def award_and_button(fn, title_text="Claim"):
 
 panel("6", "The first-win panel (6): the award of the first win and its claim button.", "uiFstWinAward",
       obj("2", label("title", "0,150,-1", 20, 20, colour="#FFE070FF") + label("LabelDescription", "0,110,-1", 13, 20))
-      + obj("1", texture("icon", "0,10,-1", "90,90,1", extra=click("OnClickItem", "panel", 90, 90)) + label("count", "0,-50,-1", 14, 20)
+      + obj("1", texture("icon", "0,10,-1", "90,90,1", 16, extra=click("OnClickItem", "panel", 90, 90)) + label("count", "0,-50,-1", 14, 20)
             + award_and_button("OnFstWinAward")))
 
 # ---- card (8) ----
@@ -130,7 +125,7 @@ panel("1", "The gift-code panel (1): the typed code and the exchange button.", "
 
 # ---- in-guild (18) and new-player package (3) ----
 def award_cell(name, x):
-    return obj(name, "<uiAwardUnit />" + texture("icon", "0,10,-1", "70,70,1") + label("name", "0,-36,-1", 12, 20) + label("amount", "0,-52,-1", 12, 20, colour="#FFE070FF"), f"{x},0,-1")
+    return obj(name, "<uiAwardUnit />" + texture("icon", "0,10,-1", "70,70,1", 16) + label("name", "0,-36,-1", 12, 20) + label("amount", "0,-52,-1", 12, 20, colour="#FFE070FF"), f"{x},0,-1")
 
 
 panel("18", "The in-guild panel (18): the package and its claim button.", "uiActivityInGuild",
@@ -146,7 +141,7 @@ panel("3", "The new-player package panel (3): one package and its claim button."
 
 # ---- share (58) ----
 panel("58", "The share panel (58): the promotional pictures, the arrows and the share button.", "uiActivityShare",
-      obj("bg", texture("picture", "0,20,-1", "400,250,1")
+      obj("bg", texture("picture", "0,20,-1", "400,250,1", 16)
           + button("R", "OnClkRightBtn", None, "230,20,-1", 40, 60, sp="tabOn", text="&gt;")
           + button("L", "OnClkLeftBtn", None, "-230,20,-1", 40, 60, sp="tabOn", text="&lt;")
           + button("button", "OnClkShareBtn", None, "0,-140,-1", 140, 40, text="Share")))
@@ -196,7 +191,7 @@ write(WINDOWS, "NewbieTaskRow", "One task of a newbie day: description, progress
                 "150,-36,-1", "80,28,1"), oid="row", layer="ui"))
 
 anchor = obj("anchorMid", obj("leftTime", label("Label", "0,0,-1", 14, 20, colour="#FFE070FF"), "0,-270,-2")
-             + obj("baoshi", texture("Plane", "0,0,-1", "110,110,1", 30, "ui/personal/activity/amber")
+             + obj("baoshi", texture("Plane", "0,0,-1", "110,110,1", 30, path="ui/personal/activity/amber")
                    + obj("Texture", '<UIBoxCollider center="0,0,0" size="110,110,1" fitWidget="false" />', "0,0,-2")
                    + sprite("ready", "40,40,-2", "24,24,1", "#FFFFFFFF", 32, atlas=ATLAS, sprite_name="doubleBox", sliced=True, active=False)
                    + label("Per", "0,0,-3", 22, 34) + label("Desc", "0,-70,-3", 13, 34), "340,-190,-2"), "0,0,0")

@@ -6,7 +6,7 @@ title pictures and the care and creation effects."""
 import math
 import os
 
-from contentkit import ROOT, picture, write
+from contentkit import ROOT, act, collider, picture, write
 
 A = "ui/baby/baby"
 P = "ui/prefab/baby/"
@@ -63,10 +63,6 @@ def atlas():
     write("ui/baby/baby.atlas", "\n".join(lines) + "\n")
 
 
-def act(active):
-    return "" if active else ' active="false"'
-
-
 def obj(name, pos="0,0,0", inner="", active=True, extra="", scale=None, oid=None):
     sc = f' scale="{scale}"' if scale else ""
     ident = f' id="{oid}"' if oid else ""
@@ -94,10 +90,6 @@ def lab(name, pos, size, text, depth, colour="#FFFFFFFF", pivot="Center", active
 
 def tex(name, pos, w, h, depth, active=True, inner=""):
     return obj(name, pos, inner, active, f'<UITexture depth="{depth}" />', f"{w},{h},1")
-
-
-def collider(w, h):
-    return f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
 
 
 def btn(name, pos, w, h, text, depth=20, colour="#5B4BA8FF", active=True, inner="", size=13):

@@ -6,7 +6,7 @@ languages to /tmp/card-textUI-<lang>.xml. The photo sub-windows and the album st
 the templates that make_title_assets.py writes."""
 import os, re
 
-from contentkit import label, picture, prefab, sprite
+from contentkit import label, picture, prefab, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -40,11 +40,6 @@ def obj(name, inner="", pos="0,0,0", scale=None, active=True, oid=None):
     act = "" if active else ' active="false"'
     i = f' id="{oid}"' if oid else ""
     return f'<Object name="{name}"{i} position="{pos}"{sc}{act}>{inner}</Object>'
-
-
-def texture(name, pos, scale, depth, active=True, path=None):
-    tp = f' texturePath="{path}"' if path else ""
-    return obj(name, f'<UITexture{tp} depth="{depth}" />', pos, scale, active)
 
 
 def msg(target, fn, sender=False):
@@ -160,7 +155,7 @@ info = "".join([label("label(name)", "0,120,-1", 22, 50, pivot="Left"), label("l
                 label("label(Title)1", "0,-6,-1", 15, 50, colour="#A0E0FFFF", pivot="Left"), label("label(hometown)", "160,-6,-1", 15, 50, pivot="Left"),
                 label("label_Sign", "0,-30,-1", 15, 50, pivot="Left"), label("label_Profile", "0,-54,-1", 14, 50, colour="#C8C8FFFF", pivot="Left"),
                 sprite("SpriteVip", "250,120,-1", "30,18,1", "#FFD24AFF", 51, active=False), obj("stateAnchor", "", "250,100,0"),
-                obj("idol", texture("TitleTex", "0,0,0", "40,20,1", 51, False) + texture("StarTex", "44,0,0", "40,20,1", 51, False), "230,66,0"),
+                obj("idol", texture("TitleTex", "0,0,0", "40,20,1", 51, active=False) + texture("StarTex", "44,0,0", "40,20,1", 51, active=False), "230,66,0"),
                 texture("aloneIcon", "300,120,-1", "28,28,1", 51)])
 view = obj("SubWnd_ViewCard", '<uiCardWndView />'
            + obj("panel0", obj("bg", obj("ButtonAnchor", others) + obj("shareBtn", obj("root", label("ShareLabel", "0,0,-1", 14, 60, pivot="Left"))), "0,0,0"))
@@ -187,7 +182,7 @@ edit_info = "".join([inp("Input_HomeTown", "60,20,0", 200, 28, 50, "homeLabel", 
                      sprite("SpriteVip", "150,120,-1", "30,18,1", "#FFD24AFF", 51, active=False), obj("stateAnchor", "", "150,100,0"),
                      toggle("cb_title", "240,-90,0", 52, "edit", "OnClkShowTitle", "cbTitleMark"),
                      C.text(EA + "panel1/wndRoot/info/", "capShowTitle", "256,-90,-1", 14, 52, "Show titles", "显示称号", pivot="Left"),
-                     obj("idol", texture("TitleTex", "0,0,0", "40,20,1", 51, False) + texture("StarTex", "44,0,0", "40,20,1", 51, False), "200,66,0")])
+                     obj("idol", texture("TitleTex", "0,0,0", "40,20,1", 51, active=False) + texture("StarTex", "44,0,0", "40,20,1", 51, active=False), "200,66,0")])
 editor = obj("editCard", '<uiCardWndEdit />'
              + obj("panel1", obj("wndRoot", obj("info", edit_info, "0,0,0")
                                  + C.button(EA + "panel1/wndRoot/", "BtnTitle", "-60,-90,0", 110, 30, "Title", "称号", "#3A3F7AFF", 52, "edit", "OnClkShowTitleList")
@@ -240,7 +235,7 @@ def new_panel(P, at, pid, standalone):
             P.text(Q + "Panel0/info/", "capCharm", "0,116,-1", 15, 50, "Charm", "魅力", pivot="Left"), label("label_Charm", "60,116,-1", 15, 50, pivot="Left"),
             P.text(Q + "Panel0/info/", "capFashion", "120,116,-1", 15, 50, "Fashion", "时尚", pivot="Left"), label("label_fashion", "190,116,-1", 15, 50, pivot="Left"),
             label("label（name）", "-120,92,-1", 15, 50, colour="#A0E0FFFF", pivot="Left"),
-            obj("idol", texture("TitleTex", "0,0,0", "40,20,1", 51, False) + texture("StarTex", "44,0,0", "40,20,1", 51, False), "150,92,0"),
+            obj("idol", texture("TitleTex", "0,0,0", "40,20,1", 51, active=False) + texture("StarTex", "44,0,0", "40,20,1", 51, active=False), "150,92,0"),
             P.text(Q + "Panel0/info/", "capHome", "-260,60,-1", 15, 50, "Home town", "家乡", pivot="Left"), inp("Input_HomeTown", "-60,60,0", 200, 28, 50, pid + "Home", 12),
             obj("sign", P.text(Q + "Panel0/info/sign/", "cap", "-140,0,-1", 15, 50, "Signature", "签名", pivot="Left") + inp("Input_Sign", "60,0,0", 320, 28, 50, pid + "Sign", 40), "-120,26,0"),
             toggle("cb_title", "150,60,0", 52, pid, "OnClkShowTitle", pid + "TitleMark"), P.text(Q + "Panel0/info/", "capShowTitle", "166,60,-1", 13, 52, "Titles", "称号", pivot="Left"),

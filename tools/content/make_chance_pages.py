@@ -5,7 +5,7 @@ with their list rows. Their panels sit at the home's depth, so the message boxes
 them. Static labels get their texts from textUI.xml; these templates hold none."""
 import os
 
-from contentkit import label, png, sprite
+from contentkit import click_box, label, png, sprite, texture
 
 CONTENT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 ATLAS = "ui/chance/chance"
@@ -104,17 +104,8 @@ def obj(name, pos="0,0,0", scale=None, inner="", active=True, layer=""):
     return f'<Object name="{name}" position="{pos}"{s}{a}{lay}>{inner}</Object>'
 
 
-def texture(name, pos, w, h, depth, path="", active=True, extra=""):
-    p = f' texturePath="{path}"' if path else ""
-    return obj(name, pos, f"{w},{h},1", f'<UITexture{p} depth="{depth}" />' + extra, active)
-
-
-def collider(w, h):
-    return f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />'
-
-
 def button(name, pos, w, h, colour, depth, extra="", active=True):
-    return obj(name, pos, None, collider(w, h) + sprite("bgBtn", "0,0,0.5", f"{w},{h},1", colour, depth, atlas=SAMPLE, sprite_name="button", kind="Sliced")
+    return obj(name, pos, None, click_box(w, h) + sprite("bgBtn", "0,0,0.5", f"{w},{h},1", colour, depth, atlas=SAMPLE, sprite_name="button", kind="Sliced")
                + label("label", "0,0,-1", 16, depth + 1) + extra, active)
 
 
@@ -173,7 +164,7 @@ def wish():
     body = [
         shade(20, "C0"),
         obj("fountain", "-230,-30,0", None,
-            texture("water", "0,0,-1", 150, 220, 22, "ui/chance/fountain")
+            texture("water", "0,0,-1", "150,220,1", 22, path="ui/chance/fountain")
             + sprite("statue", "0,130,-1", "90,60,1", "#FFFFFFFF", 23, atlas=ATLAS, sprite_name="water")
             + sprite("spark", "0,-120,-1", "180,40,1", "#A0E0FFFF", 23, atlas=ATLAS, sprite_name="glow")),
         obj("root", "0,0,0", None,
@@ -205,7 +196,7 @@ def wish():
     write("wish", "WndWish.prefab", "Wnd_Wish", body, "The wish window.")
     cell = "".join(obj(f"box{j}", f"{50 + 100 * (j - 1)},-45,0", None, '<UIBoxCollider center="0,0,0" size="84,84,1" fitWidget="false" /><uiLendgeItem />'
                        + sprite("bg", "0,0,0.5", "84,84,1", "#FFFFFFFF", 75, atlas=ATLAS, sprite_name="icon_kuang", kind="Sliced")
-                       + texture("icon", "0,0,-1", 64, 64, 76) + sprite("owned", "28,28,-2", "18,18,1", "#FFFFFFFF", 77, atlas=ATLAS, sprite_name="gou", active=False))
+                       + texture("icon", "0,0,-1", "64,64,1", 76) + sprite("owned", "28,28,-2", "18,18,1", "#FFFFFFFF", 77, atlas=ATLAS, sprite_name="gou", active=False))
                    for j in range(1, 6))
     row("wish", "WishLegendRow.prefab", "WishLegendRow", 95, cell, "A legend-item row of five cells.")
 
@@ -213,12 +204,12 @@ def wish():
 def result():
     box = lambda name, pos: obj(name, pos, None, '<UIBoxCollider center="0,0,0" size="84,100,1" fitWidget="false" />'
                                 + sprite("bg", "0,0,0.5", "84,84,1", "#FFFFFFFF", 44, atlas=ATLAS, sprite_name="icon_di", kind="Sliced")
-                                + texture("icon", "0,0,-1", 64, 64, 45) + label("num", "22,-32,-2", 14, 46, colour="#FFE070FF"))
+                                + texture("icon", "0,0,-1", "64,64,1", 45) + label("num", "22,-32,-2", 14, 46, colour="#FFE070FF"))
     ten = "".join(box(f"box{k}", f"{-200 + 100 * ((k - 1) % 5)},{50 if k <= 5 else -60},0") for k in range(1, 11))
     panel = obj("panel", "0,0,0", None,
                 sprite("frame", "0,0,1", "620,460,1", "#2A2250F0", 41, atlas=SAMPLE, sprite_name="frame", kind="Sliced")
-                + texture("titleOne", "0,190,-1", 200, 60, 43, "ui/chance/title_one")
-                + texture("titleTen", "0,190,-1", 200, 60, 43, "ui/chance/title_ten", active=False)
+                + texture("titleOne", "0,190,-1", "200,60,1", 43, path="ui/chance/title_one")
+                + texture("titleTen", "0,190,-1", "200,60,1", 43, path="ui/chance/title_ten", active=False)
                 + obj("boxroot", "0,20,0", None, box("box", "0,0,0"), active=False)
                 + obj("boxrootten", "0,0,0", None, ten, active=False)
                 + obj("cash", "0,-130,0", None, sprite("icon", "-40,0,-1", "24,24,1", "#FFFFFFFF", 44, atlas=ATLAS, sprite_name="Gold") + label("price", "20,0,-1", 16, 44))
@@ -246,7 +237,7 @@ def taro():
     # A tap on a card selects it: the card's own collider takes it (the front and back carry none).
     cards = "".join(obj(f"card{k}", f"{-275 + 110 * ((k - 1) % 6)},{90 if k <= 6 else -80},0", None,
                         '<UIBoxCollider center="0,0,0" size="90,140,1" fitWidget="false" />'
-                        + obj("back", "0,0,0.2", None, texture("iconBack", "0,0,0", 84, 134, 31)
+                        + obj("back", "0,0,0.2", None, texture("iconBack", "0,0,0", "84,134,1", 31)
                               + sprite("bg", "0,0,0.1", "90,140,1", "#FFE090FF", 30, atlas=ATLAS, sprite_name="cardback", kind="Sliced", active=False)
                               + label("name", "0,-84,-1", 14, 33, colour="#FFE070FF", active=False))
                         + obj("icon", "0,0,-0.2", None, sprite("pattern", "0,0,0", "90,140,1", "#FFFFFFFF", 32, atlas=ATLAS, sprite_name="cardback", kind="Sliced")))
@@ -267,7 +258,7 @@ def taro():
     detail = obj("detailRoot", "0,0,0", None,
                  obj("bg", "0,0,1", None, '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + sprite("shade", "0,0,0.5", "962,642,1", "#140C24E0", 21, atlas=SAMPLE))
                  + sprite("frame", "0,0,0.8", "900,580,1", "#2A2250E0", 22, atlas=SAMPLE, sprite_name="frame", kind="Sliced")
-                 + obj("card", "-330,60,0", None, texture("picture", "0,0,-1", 150, 240, 25) + label("name", "0,-145,-1", 18, 26, colour="#FFE070FF")
+                 + obj("card", "-330,60,0", None, texture("picture", "0,0,-1", "150,240,1", 25) + label("name", "0,-145,-1", 18, 26, colour="#FFE070FF")
                        + label("reading", "0,-185,-1", 13, 26, width=220))
                  + star_labels() + stars_block()
                  + obj("cond", "0,0,0", None, conds)
@@ -275,13 +266,13 @@ def taro():
                  + obj("scratch", "60,-120,0", "1,1,1", "", active=True)
                  + obj("opened", "60,-120,0", None, sprite("frame", "0,0,0.5", "260,130,1", "#3A3270FF", 26, atlas=SAMPLE, sprite_name="frame", kind="Sliced")
                        + label("name", "0,45,-1", 16, 27, colour="#FFE070FF") + label("desc", "0,22,-1", 12, 27, width=240)
-                       + label("progress", "-80,-10,-1", 14, 27) + texture("icon", "-70,-45,-1", 50, 50, 27)
+                       + label("progress", "-80,-10,-1", 14, 27) + texture("icon", "-70,-45,-1", "50,50,1", 27)
                        + label("count", "-20,-45,-1", 14, 27, colour="#FFE070FF") + label("valid", "30,-45,-1", 12, 27)
                        + button("btnGet", "80,-40,-1", 90, 36, "#3C9A50FF", 28, sprite("icon", "0,0,0.2", "90,36,1", "#FFFFFFFF", 28, atlas=ATLAS, sprite_name="anniu01", kind="Sliced")), active=False)
                  + sprite("awardBg", "60,-120,-2", "260,130,1", "#000000A0", 40, atlas=SAMPLE, active=False)
-                 + obj("flyAward", "60,-60,-3", None, texture("icon", "0,0,-1", 70, 70, 42) + label("task", "0,-50,-1", 13, 42), active=False)
+                 + obj("flyAward", "60,-60,-3", None, texture("icon", "0,0,-1", "70,70,1", 42) + label("task", "0,-50,-1", 13, 42), active=False)
                  + obj("end", "-10,-165,0")
-                 + obj("buff", "330,-120,0", None, texture("picture", "0,20,-1", 80, 80, 27) + label("title", "0,-36,-1", 16, 27, colour="#FFE070FF")
+                 + obj("buff", "330,-120,0", None, texture("picture", "0,20,-1", "80,80,1", 27) + label("title", "0,-36,-1", 16, 27, colour="#FFE070FF")
                        + label("desc", "0,-60,-1", 12, 27, width=160) + sprite("particle", "0,20,-2", "120,120,1", "#FFE0A0A0", 28, atlas=ATLAS, sprite_name="glow", active=False))
                  + button("btnPreview", "-330,-250,-1", 150, 40, "#5B4BA8FF", 26)
                  + button("btnClose", "440,270,-1", 44, 44, "#8A3A4AFF", 26), active=False)
@@ -293,7 +284,7 @@ def taro():
                             + obj("label", "0,0,-1", "0.06,0.12,1", '<UILabel text="" color="#302040FF" depth="28" />') + '</Object>')
     slot = lambda name, pos: obj(name, pos, None, '<UIBoxCollider center="0,0,0" size="200,220,1" fitWidget="false" />'
                                  + sprite("frame", "0,0,0.5", "200,220,1", "#3A3270FF", 51, atlas=SAMPLE, sprite_name="frame", kind="Sliced")
-                                 + texture("picture", "0,40,-1", 90, 90, 52) + label("name", "0,-25,-1", 16, 53, colour="#FFE070FF")
+                                 + texture("picture", "0,40,-1", "90,90,1", 52) + label("name", "0,-25,-1", 16, 53, colour="#FFE070FF")
                                  + label("desc", "0,-60,-1", 12, 53, width=180) + sprite("gou", "80,90,-2", "28,28,1", "#FFFFFFFF", 54, atlas=ATLAS, sprite_name="gou", active=False))
     choose = obj("chooseBuff", "0,0,-5", None,
                  obj("bg", "0,0,1", None, '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + sprite("shade", "0,0,0.5", "962,642,1", "#000000B0", 50, atlas=SAMPLE))
@@ -310,7 +301,7 @@ def taro():
     write("taro", "WndTaro.prefab", "Wnd_Taro", [table, detail, choose, preview], "The tarot window.")
     cell = "".join(obj(f"box{j}", f"{50 + 100 * (j - 1)},-45,0", None, '<UIBoxCollider center="0,0,0" size="84,84,1" fitWidget="false" />'
                        + sprite("bg", "0,0,0.5", "84,84,1", "#FFFFFFFF", 65, atlas=ATLAS, sprite_name="icon_kuang", kind="Sliced")
-                       + texture("icon", "0,6,-1", 56, 56, 66) + label("count", "22,-28,-2", 12, 67, colour="#FFE070FF") + label("valid", "0,-52,-2", 11, 67))
+                       + texture("icon", "0,6,-1", "56,56,1", 66) + label("count", "22,-28,-2", 12, 67, colour="#FFE070FF") + label("valid", "0,-52,-2", 11, 67))
                    for j in range(1, 5))
     row("taro", "TaroAwardRow.prefab", "TaroAwardRow", 110, cell, "An award preview row of four cells.")
 
@@ -337,7 +328,7 @@ def bet():
     write("bet", "WndBetPlayer.prefab", "Wnd_BetPlayer", body, "The bet window.")
     cell = ('<UIBoxCollider center="60,0,0" size="110,160,1" fitWidget="false" />'
             + sprite("frame", "60,0,0.5", "110,160,1", "#3A3270FF", 36, atlas=SAMPLE, sprite_name="frame", kind="Sliced")
-            + texture("photo", "60,30,-1", 64, 64, 37) + sprite("headBox", "60,30,-2", "76,76,1", "#FFFFFFFF", 38, atlas=ATLAS, sprite_name="icon_kuang", kind="Sliced")
+            + texture("photo", "60,30,-1", "64,64,1", 37) + sprite("headBox", "60,30,-2", "76,76,1", "#FFFFFFFF", 38, atlas=ATLAS, sprite_name="icon_kuang", kind="Sliced")
             + label("name", "60,-25,-1", 14, 39) + label("money", "60,-50,-1", 14, 39, colour="#FFE070FF")
             + sprite("selected", "60,0,-3", "116,166,1", "#FFE07080", 40, atlas=SAMPLE, sprite_name="frame", kind="Sliced", active=False))
     row("bet", "BetPlayerRow.prefab", "BetPlayerRow", 120, cell, "A row of the bet list.")

@@ -6,16 +6,10 @@ import math
 import os
 import re
 
-from contentkit import ROOT, WIDGETS as W, between, label, picture, put_block, sprite, write
+from contentkit import ROOT, WIDGETS as W, between, label, picture, put_block, sprite, texture, write
 
 LANGS = ("CN_SIMPLIFIED", "EN")
 TIPS_ATLAS = "ui/popup/pagetips"
-
-
-def texture(name, pos, scale, path, depth, active=True):
-    act = '' if active else ' active="false"'
-    src = f' texturePath="{path}"' if path else ''
-    return f'<Object name="{name}" position="{pos}" scale="{scale}"{act}><UITexture{src} depth="{depth}" /></Object>'
 
 
 def backdrop(depth, colour="#000000A8"):
@@ -96,21 +90,21 @@ def choice_window(template, name, what, panel, colour, title_y, title, cards):
 
 
 def play_mode():
-    ladder_inner = (f'<Object name="valid">{texture("Sprite (fx14)", "0,40,-2", "180,90,1", "", 26)}</Object>'
+    ladder_inner = (f'<Object name="valid">{texture("Sprite (fx14)", "0,40,-2", "180,90,1", 26)}</Object>'
                     f'<Object name="lock" active="false">{sprite("shade", "0,0,-2", "200,240,1", "#000000A0", 27)}'
-                    f'{texture("icon", "0,20,-3", "64,64,1", "ui/PlayMode/lock", 28)}{label("text", "0,-24,-3", 18, 29, text="Locked")}</Object>'
+                    f'{texture("icon", "0,20,-3", "64,64,1", 28, path="ui/PlayMode/lock")}{label("text", "0,-24,-3", 18, 29, text="Locked")}</Object>'
                     f'{label("opentime", "0,-60,-2", 15, 26, colour="#FFE070FF")}')
-    cards = (card("Btn_PVP", -240, 200, 240, "#3F6AC8FF", "Rooms", f'{texture("icon", "0,40,-2", "120,90,1", "Texture/DanceScene/1", 26)}', 22)
-             + card("Btn_Star", 0, 200, 240, "#3FA86AFF", "Stages", f'{texture("icon", "0,40,-2", "120,90,1", "Texture/DanceScene/3", 26)}', 22)
+    cards = (card("Btn_PVP", -240, 200, 240, "#3F6AC8FF", "Rooms", f'{texture("icon", "0,40,-2", "120,90,1", 26, path="Texture/DanceScene/1")}', 22)
+             + card("Btn_Star", 0, 200, 240, "#3FA86AFF", "Stages", f'{texture("icon", "0,40,-2", "120,90,1", 26, path="Texture/DanceScene/3")}', 22)
              + card("Btn_Laddr", 240, 200, 240, "#A8503FFF", "Ladder", ladder_inner, 22))
     choice_window("WndPlayMode", "Wnd_ModeChoosePVP", "The play-mode choice: rooms, stages and the qualifying ladder with its lock and open hours",
                   "760,380", "#1E2246F0", 170, "Choose how to dance", cards)
 
 
 def lucky_mode():
-    wish = (f'{texture("txt", "0,40,-2", "160,60,1", "", 26)}'
-            f'{texture("Texture", "80,110,-3", "40,40,1", "ui/PlayMode/freewish", 28, active=False)}')
-    lottery = f'{texture("txt", "0,40,-2", "160,60,1", "", 26)}'
+    wish = (f'{texture("txt", "0,40,-2", "160,60,1", 26)}'
+            f'{texture("Texture", "80,110,-3", "40,40,1", 28, path="ui/PlayMode/freewish", active=False)}')
+    lottery = f'{texture("txt", "0,40,-2", "160,60,1", 26)}'
     cards = card("Btn_Lucky", -150, 220, 260, "#2B6AB0FF", "Wish", wish, 22) + card("Btn_Duobao", 150, 220, 260, "#B02B7AFF", "Lottery", lottery, 22)
     choice_window("WndLuckyMode", "Wnd_ModeChooseLucky", "The lucky-mode choice: the wish fountain with its free-wish mark, and the lottery",
                   "560,400", "#2A1E46F0", 180, "Try your luck", cards)
@@ -170,7 +164,7 @@ def scene_choice():
     slots = ((-320, 0.7), (-160, 0.85), (0, 1.0), (160, 0.85), (320, 0.7))
     scenes = "".join(
         f'<Object name="scene{k}" position="{x},0,{-k * 0.1:.1f}" scale="{s},{s},1">'
-        f'{sprite("frame", "0,0,0.5", "176,136,1", "#FFFFFFE0", 31, sliced=True)}{texture("iconScene", "0,0,0", "160,120,1", "", 32)}</Object>'
+        f'{sprite("frame", "0,0,0.5", "176,136,1", "#FFFFFFE0", 31, sliced=True)}{texture("iconScene", "0,0,0", "160,120,1", 32)}</Object>'
         for k, (x, s) in enumerate(slots))
     write("ui/prefab/room/WndSetScene.prefab", f'''<?xml version="1.0" encoding="utf-8"?>
 <!-- The scene choice: five scene pictures on a carousel that a swipe turns. Made by tools/content/make_choice_assets.py. -->

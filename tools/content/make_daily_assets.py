@@ -6,7 +6,7 @@ import os
 import re
 import xml.etree.ElementTree as ET
 
-from contentkit import png, prefab, sprite
+from contentkit import png, prefab, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_daily_assets.py."
@@ -78,10 +78,6 @@ def label(name, pos, size, depth, text="", color="#FFFFFFFF", pivot=None, active
     w = f' lineWidth="{width}"' if width else ""
     return obj(name, f'<UILabel text="{text}" color="{color}" depth="{depth}" effectStyle="Shadow" effectColor="#000000FF"{p}{w} />', pos, f"{size},{size},1", active)
 
-def texture(name, pos, size, depth, path="", active=True):
-    t = f' texturePath="{path}"' if path else ""
-    return obj(name, f'<UITexture{t} depth="{depth}" />', pos, size, active)
-
 def button(name, pos, w, h, func, target, caption, depth, sprite_name="anniu13", extra_inner="", active=True, sender=False):
     tgt = f' target="@{target}"' if target else ""
     passed = ' passSender="true"' if sender else ""
@@ -152,7 +148,7 @@ def online_tree(name, with_frame=True):
            + obj("dibuPanel", obj("bar01", f'<UISprite atlasPath="{ATLAS}" spriteName="anniu00" type="Sliced" color="#FFFFFFFF" depth="62" pivot="Left" />', "0,0,0", "650,20,1"), "-327,-130,0"))
     times = obj("timePanel", "".join(label(f"Label{i}", f"{-260 + 130 * i},-160,-1", 12, 66) for i in range(5)))
     panel = obj("progressbarPanel", bar + "".join(accept_slot(k) for k in range(5)) + label("time_desc_label", "0,120,-1", 16, 66, "", "#FFE070FF") + times)
-    root = (obj("content", panel, None, None, False) + texture("loading", "0,0,-2", "48,48,1", 70, "ui/personal/wait")
+    root = (obj("content", panel, None, None, False) + texture("loading", "0,0,-2", "48,48,1", 70, path="ui/personal/wait")
             + button("closeBtn", "380,230,-2", 44, 44, "OnClkClose", "online", "X", 66, "anniu14"))
     body = '<UIPanel depth="60" /><uiOnlineAward />' + (frame(800, 520, 50) if with_frame else "") + obj("uiRootMin", obj("root", root))
     return obj(name, body, extra=' id="online" layer="ui"')
@@ -242,7 +238,7 @@ fst_root = (obj("mengmengda", texture("JBmengmengda", "-160,120,-2", "300,120,1"
             + obj("bg2", obj("DH", obj("countDownRoot", label("countMin", "-30,0,0", 22, 70, "", "#FFE070FF") + label("colon", "0,0,0", 22, 70, ":") + label("countSec", "30,0,0", 22, 70, "", "#FFE070FF"))), "0,-110,-1", None, False)
             + obj("NPC", sprite("figure", "0,0,0", "90,110,1", "#FFFFFFFF", 56, atlas=ATLAS, sprite_name="day", sliced=True), "-300,-60,-1", None, False)
             + obj("1020", obj("Particle System 5", "", None, None, False))
-            + texture("wait", "0,0,-3", "48,48,1", 72, "ui/personal/wait")
+            + texture("wait", "0,0,-3", "48,48,1", 72, path="ui/personal/wait")
             + obj("bg3new", obj("root", button("Wantroot", "0,0,0", 170, 46, "OnClickAccept", "fst", "", 66, "anniu13", active=False)
                                  + button("Getroot", "0,0,0", 170, 46, "OnClickAccept", "fst", "", 66, "anniu01", active=False)), "0,-190,-2")
             + button("closeBtn", "380,240,-2", 44, 44, "OnClickToMainPage", "fst", "X", 66, "anniu14"))

@@ -4,7 +4,7 @@ and tree list (560), the dance-show shop (44), their rows, the family atlas, the
 the action icon, and prints the page text blocks for both languages to /tmp/family-textUI-<lang>.xml."""
 import os
 
-from contentkit import label, picture, prefab, sprite
+from contentkit import act, collider, label, picture, prefab, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_family_assets.py."
@@ -13,22 +13,10 @@ A = "ui/UIFamily/family"
 TEXTS = {}
 
 
-def act(active):
-    return '' if active else ' active="false"'
-
-
-def texture(name, pos, scale, depth, active=True):
-    return f'<Object name="{name}" position="{pos}" scale="{scale}"{act(active)}><UITexture depth="{depth}" /></Object>'
-
-
 def msg(target, fn, sender=False):
     s = ' passSender="true"' if sender else ""
     t = f' target="@{target}"' if target else ""
     return f'<UIButtonMessage{t} functionName="{fn}"{s} />'
-
-
-def collider(w, h):
-    return f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
 
 
 class Page:

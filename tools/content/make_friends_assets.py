@@ -2,7 +2,7 @@
 """Writes the friends window, the player search and tag windows, the room invite windows, their rows,
 the friends atlas and the pages' label texts (both editions) under content/."""
 import os
-from contentkit import label, picture, prefab, put_page_rows, sprite
+from contentkit import collider, label, picture, prefab, put_page_rows, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_friends_assets.py."
@@ -11,14 +11,6 @@ F = "ui/friends/friends"
 V = "ui/vipicon/vipicon"
 TEXTS = {}  # template path -> [(label path, english, chinese)]
 MARK = "friends"
-
-
-def texture(name, pos, size, depth):
-    return f'<Object name="{name}" position="{pos}" scale="{size},{size},1"><UITexture depth="{depth}" /></Object>'
-
-
-def collider(w, h, cx=0, cy=0):
-    return f'<UIBoxCollider center="{cx},{cy},0" size="{w},{h},1" fitWidget="false" />'
 
 
 def msg(target, fn, trigger=None, sender=False):
@@ -126,11 +118,11 @@ prefab(MAKER, "ui/prefab/friends/WndFriend", "The friends window (page 3): four 
 
 p = Page("ui/prefab/friends/FriendRow")
 prefab(MAKER, "ui/prefab/friends/FriendRow", "One entry of a relation list of the friends window.", '<Object name="FriendRow" id="row"><KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><LogicFriendItem />'
-      + collider(880, 78, 0, -42)
+      + collider(880, 78, cy=-42)
       + '<Object name="disactive">' + sprite("bg", "0,-42,0.5", "880,78,1", "#2C3060FF", 7, sliced=True) + '</Object>'
       + '<Object name="active" active="false">' + sprite("bg", "0,-42,0.5", "884,80,1", "#5B4BA8FF", 7, sliced=True)
       + p.button("active/", "Btn_Delete", "390,-42,-2", 80, 36, "Delete", "删除", "#C04040FF", 9, "row", "OnClkDelete") + '</Object>'
-      + texture("HeadPhoto", "-400,-42,-1", 60, 8)
+      + texture("HeadPhoto", "-400,-42,-1", "60,60,1", 8)
       + sprite("avatarTOP", "-400,-42,-1.5", "66,66,1", "#FFFFFF00", 9, sliced=True)
       + label("labelName", "-355,-25,-1", 18, 10, pivot="Left", effect="")
       + vip("SpriteIconVip", "-230,-25,-1", 10)
@@ -151,10 +143,10 @@ prefab(MAKER, "ui/prefab/friends/FriendRow", "One entry of a relation list of th
 
 p = Page("ui/prefab/friends/SearchRow")
 prefab(MAKER, "ui/prefab/friends/SearchRow", "One nearby or found player of the friends window's search sub-page.", '<Object name="SearchRow" id="row"><KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><logicSearchItem />'
-      + collider(880, 78, 0, -42)
+      + collider(880, 78, cy=-42)
       + '<Object name="disactive">' + sprite("bg", "0,-42,0.5", "880,78,1", "#2C3060FF", 7, sliced=True) + '</Object>'
       + '<Object name="active" active="false">' + sprite("bg", "0,-42,0.5", "884,80,1", "#5B4BA8FF", 7, sliced=True) + '</Object>'
-      + texture("photoHead", "-400,-42,-1", 60, 8)
+      + texture("photoHead", "-400,-42,-1", "60,60,1", 8)
       + '<Object name="avatarTOP" position="-400,-42,-1.5" scale="80,85,1"><UISprite atlasPath="' + W + '" spriteName="row" color="#FFFFFF00" depth="9" /></Object>'
       + label("labelName", "-355,-42,-1", 18, 10, pivot="Left", effect="")
       + vip("SpriteIconVip", "-200,-42,-1", 10)
@@ -180,17 +172,17 @@ def popup(name, pos, oid):
 
 def check(name, pos, en, cn):
     at = R + name + "/"
-    return (f'<Object name="{name}" position="{pos}">{collider(110, 34, 40, 0)}'
+    return (f'<Object name="{name}" position="{pos}">{collider(110, 34, cx=40)}'
             f'<UIToggle checkMark="@tick_{name}" />'
             + sprite("box", "0,0,0.5", "24,24,1", "#2A2E5AFF", 13, sliced=True)
             + f'<Object name="tick" id="tick_{name}" position="0,0,-1" scale="14,14,1"><UISprite atlasPath="{W}" spriteName="white" color="#FFD24AFF" depth="14" /></Object>'
             + p.text(at, "Label", "20,0,-1", 15, 15, en, cn, pivot="Left") + '</Object>')
 
 
-cell = ('<Object name="item" id="item" position="-274,60,-1"><uiSearchFriendItem />' + collider(266, 142, 137, -75)
+cell = ('<Object name="item" id="item" position="-274,60,-1"><uiSearchFriendItem />' + collider(266, 142, cx=137, cy=-75)
         + msg("item", "OnClkItem")
         + '<Object name="root">' + sprite("bg", "137,-75,0.5", "266,142,1", "#2C3060FF", 13, sliced=True)
-        + texture("photoHead", "45,-55,-1", 64, 14)
+        + texture("photoHead", "45,-55,-1", "64,64,1", 14)
         + sprite("avatarTOP", "45,-55,-1.5", "70,70,1", "#FFFFFF00", 15, sliced=True)
         + label("labelName", "90,-30,-1", 18, 16, pivot="Left", effect="")
         + mark("SpriteIconVip", "235,-30,-1", 16, 16, "f0")
@@ -215,7 +207,7 @@ prefab(MAKER, "ui/prefab/friends/WndSearchFriend", "The making-friends search wi
       + popup("popup", "20,215,-1", "time1Label") + popup("popup2", "180,215,-1", "time2Label") + '</Object>'
       + check("checkBox1", "-420,170,-1", "Same city", "同城") + check("checkBox2", "-290,170,-1", "Male", "男")
       + check("checkBox3", "-180,170,-1", "Female", "女") + check("checkBox4", "-70,170,-1", "Online now", "在线")
-      + f'<Object name="item3" position="0,0,0">{collider(380, 34, 240, 170)}{msg("wnd", "OnTagClicked")}'
+      + f'<Object name="item3" position="0,0,0">{collider(380, 34, cx=240, cy=170)}{msg("wnd", "OnTagClicked")}'
       + sprite("bg", "240,170,0.5", "380,34,1", "#2A2E5AFF", 13, sliced=True)
       + p.text(R + "item3/", "caption", "60,170,-1", 15, 15, "Tags", "标签", "#C8C8E0FF", "Left")
       + label("value", "105,170,-1", 14, 15, pivot="Left", effect="") + '</Object>'
@@ -225,7 +217,7 @@ prefab(MAKER, "ui/prefab/friends/WndSearchFriend", "The making-friends search wi
       + label("value", "-160,0,-1", 15, 15, pivot="Left", effect="", oid="searchKey") + '</Object></Object>'
       + p.button(R, "btnAccurate", "-20,125,-1", 110, 36, "Find", "查找", "#3F7FD0FF", 13, "wnd", "OnAccurateSearchClicked")
       + p.button(R, "btnSearch", "110,125,-1", 130, 36, "Search", "搜索", "#E0488BFF", 13, "wnd", "OnSearchClicked")
-      + '<Object name="group" position="-137,0,0"><uiTuJianGroup />' + collider(822, 300, 137, -30) + cell + '</Object>'
+      + '<Object name="group" position="-137,0,0"><uiTuJianGroup />' + collider(822, 300, cx=137, cy=-30) + cell + '</Object>'
       + '<Object name="page">'
       + p.button(R + "page/", "btnLeft", "-90,-255,-1", 60, 36, "&lt;", "&lt;", "#4A4F86FF", 13, "wnd", "OnLeftClicked")
       + label("key", "0,-255,-1", 17, 15, effect="")
@@ -236,7 +228,7 @@ prefab(MAKER, "ui/prefab/friends/WndSearchFriend", "The making-friends search wi
 
 p = Page("ui/prefab/friends/WndSelectTags")
 T = "uiRootMini/"
-tag_cell = ('<Object name="item" id="item" position="-330,150,-1"><uiSelectTagsItem />' + collider(124, 42, 66, -24)
+tag_cell = ('<Object name="item" id="item" position="-330,150,-1"><uiSelectTagsItem />' + collider(124, 42, cx=66, cy=-24)
             + msg("item", "OnClkItem")
             + '<Object name="toggle">' + sprite("bg", "66,-24,0.5", "124,42,1", "#2C3060FF", 33, sliced=True)
             + sprite("icon", "14,-24,-1", "14,14,1", "#FFD24AFF", 34)
@@ -305,7 +297,7 @@ prefab(MAKER, "ui/prefab/friends/InviteRow", "One player of the room invite wind
       '<Object name="root">'
       + tick_area("subWndNotSelected", "OnReleaseItemSel", "#2C3060FF", True)
       + tick_area("subWndSelected", "OnReleaseItemUnSel", "#5B4BA8FF", False)
-      + texture("avatarHead", "-300,-30,-3", 48, 48)
+      + texture("avatarHead", "-300,-30,-3", "48,48,1", 48)
       + sprite("avatar", "-300,-30,-3.5", "52,52,1", "#FFFFFF00", 49, sliced=True)
       + label("LabelName", "-265,-30,-3", 17, 50, pivot="Left", effect="")
       + vip("spriteVIP", "-120,-30,-3", 50)

@@ -2,7 +2,7 @@
 """Writes the gift, stage-gift, red-bag and gift-package windows' templates, their atlas and the kind pictures."""
 import math
 
-from contentkit import picture, write
+from contentkit import picture, texture, write
 
 ATLAS = "ui/gifting/giftwindows"
 W = "ui/widgets/widgets"
@@ -101,10 +101,6 @@ def label(name, pos, size, colour, depth, pivot="Center", text="", extra=""):
     return f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{extra}><UILabel text="{text}" pivot="{pivot}" color="{colour}" depth="{depth}" /></Object>'
 
 
-def texture(name, pos, size, depth):
-    return f'<Object name="{name}" position="{pos}" scale="{size},{size},1"><UITexture depth="{depth}" /></Object>'
-
-
 def button(name, pos, w, h, fn, colour, depth, inner="", sender=False, target="@wnd", caption=True):
     send = ' passSender="true"' if sender else ""
     cap = label("label", "0,0,-1", min(20, h - 14), "#FFFFFFFF", depth + 1) if caption else ""
@@ -149,7 +145,7 @@ def gift_window():
     for i, (name, fn, _, charm) in enumerate(gifts):
         x, y = -255 + (i % 4) * 170, 70 - (i // 4) * 170
         inner = (box("inact", "0,0,-0.5", 150, 150, "#F6E8D0FF", 43) + box("act", "0,0,-0.5", 150, 150, "#FFD27AFF", 43, extra=' active="false"')
-                 + texture("icon", "0,18,-1", 80, 45) + label("name", "0,-40,-1", 17, "#3A2A1AFF", 46)
+                 + texture("icon", "0,18,-1", "80,80,1", 45) + label("name", "0,-40,-1", 17, "#3A2A1AFF", 46)
                  + label("count", "56,56,-1", 18, "#2B6A3AFF", 46, pivot="Right"))
         if charm:
             inner += '<Object name="Quantity" position="0,-60,-1" active="false" />'
@@ -241,7 +237,7 @@ def redbag_get():
 
 def redbag_result():
     body = [shade(40), '<Object name="uiRootMin" position="0,0,-1">', frame(560, 500, 41, "#FFF4E6FF"), box("top", "0,185,-0.5", 560, 130, "#C8302EFF", 42),
-            texture("photo", "-220,195,-1", 64, 44), icon("headBox", "-220,195,-2", 72, "white", 43),
+            texture("photo", "-220,195,-1", "64,64,1", 44), icon("headBox", "-220,195,-2", 72, "white", 43),
             label("title", "-170,215,-1", 22, "#FFE070FF", 45, pivot="Left"), label("desc", "-170,180,-1", 16, "#FFFFFFFF", 45, pivot="Left"),
             label("summary", "0,105,-1", 16, "#5A3010FF", 45), label("bottom", "0,-225,-1", 14, "#8A6A40FF", 45),
             button("closeBtn", "250,220,-1", 44, 44, "OnClkCloseBtn", "#7A1A1AFF", 46), "</Object>",
@@ -251,7 +247,7 @@ def redbag_result():
     write(P + "RedbagGrabberRow.prefab", '<?xml version="1.0" encoding="utf-8"?>\n'
           "<!-- One grabber of the red-bag details window. Made by tools/content/make_giftwindow_assets.py. -->\n<Objects>\n"
           '<Object name="RedbagGrabberRow" layer="ui"><KxListViewItem m_ActiveLength="62" m_DisactiveLength="62" /><uiRedBagListCell />'
-          + box("rowBg", "0,-31,0", 500, 56, "#F6E8D0FF", 45) + texture("photo", "-220,-31,-1", 44, 46) + icon("headBox", "-220,-31,-2", 50, "white", 45)
+          + box("rowBg", "0,-31,0", 500, 56, "#F6E8D0FF", 45) + texture("photo", "-220,-31,-1", "44,44,1", 46) + icon("headBox", "-220,-31,-2", 50, "white", 45)
           + label("nameFemale", "-185,-20,-1", 18, "#D04880FF", 47, pivot="Left") + label("nameMale", "-185,-20,-1", 18, "#3060C0FF", 47, pivot="Left")
           + label("time", "-185,-44,-1", 14, "#7A5A3AFF", 47, pivot="Left") + label("amount", "200,-31,-1", 22, "#C03060FF", 47, pivot="Right")
           + icon("best", "60,-31,-1", 36, "best", 47, active=False) + label("tips", "85,-31,-1", 14, "#C08000FF", 47, pivot="Left", extra=' active="false"')
@@ -293,7 +289,7 @@ def preview():
     boxes = ""
     for i in range(1, 5):
         x = -210 + (i - 1) * 140
-        inner = (box("bg2", "0,0,-0.5", 124, 124, "#F6E8D0FF", 46) + texture("icon", "0,10,-1", 72, 47)
+        inner = (box("bg2", "0,0,-0.5", 124, 124, "#F6E8D0FF", 46) + texture("icon", "0,10,-1", "72,72,1", 47)
                  + label("amount", "52,-30,-1", 16, "#C03060FF", 48, pivot="Right") + label("valid", "0,-50,-1", 13, "#7A5A3AFF", 48)
                  + label("kindName", "0,-50,-1", 15, "#3A2A1AFF", 48))
         boxes += (f'<Object name="box{i}" id="box{i}" position="{x},-70,-1"><uiGiftPreviewItemCell /><UIBoxCollider center="0,0,0" size="124,124,1" fitWidget="false" />'
@@ -307,7 +303,7 @@ def preview():
 def confirm():
     body = [shade(40), '<Object name="panel" position="0,0,-1"><Object name="uiRootMin">', frame(420, 360, 41),
             '<Object name="title" position="0,150,-1">' + label("root", "0,0,0", 22, "#5A3010FF", 44) + "</Object>",
-            texture("icon", "0,50,-1", 110, 44),
+            texture("icon", "0,50,-1", "110,110,1", 44),
             '<Object name="balancedress" position="0,-50,-1">' + label("txt", "0,0,0", 17, "#3A2A1AFF", 44) + "</Object>",
             button("confirmBtn", "-80,-130,-1", 130, 44, "OnClkConfirm", "#2B8A4AFF", 44), button("closeBtn", "80,-130,-1", 130, 44, "OnClkClose", "#B04040FF", 44),
             "</Object></Object>"]

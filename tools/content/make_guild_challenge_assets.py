@@ -4,17 +4,12 @@ the challenge atlas and boss pictures under content/, and the pages' label texts
 edition's "text/textUI" table."""
 import os
 
-from contentkit import label, picture, prefab, put_page_rows, sprite
+from contentkit import label, picture, prefab, put_page_rows, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_guild_challenge_assets.py."
 C = "ui/guild/challenge"
 TEXTS = {}  # template path -> [(label path, english, chinese)]
-
-
-def texture(name, pos, w, h, depth, active=True):
-    act = '' if active else ' active="false"'
-    return f'<Object name="{name}" position="{pos}" scale="{w},{h},1"{act}><UITexture depth="{depth}" /></Object>'
 
 
 class Page:
@@ -99,7 +94,7 @@ modes = ('<Object name="mode" position="80,60,-1">'
          + '</Object>')
 center = ('<Object name="Pannel"><Object name="uiRootMin"><Object name="center">'
           + '<Object name="BOSS1">' + sprite("frame", "-250,60,0.5", "236,236,1", "#2E2A66FF", 4, sliced=True)
-          + texture("pic", "-250,60,-1", 220, 220, 6)
+          + texture("pic", "-250,60,-1", "220,220,1", 6)
           + label("name", "-250,-85,-1", 22, 8, colour="#FFE9A8FF", effect="") + label("intro", "-250,-118,-1", 14, 8, colour="#C8C8E0FF", width=300, effect="") + '</Object>'
           + '<Object name="BOSS3"><Object name="xingji">' + stars + '</Object></Object>'
           + '<Object name="BOSS2">'
@@ -155,7 +150,7 @@ def cells(depth):
     return "".join(f'<Object name="Cell{i}" position="{-60 + 110 * i},-10,0" active="false">'
                    f'<UIBoxCollider center="0,0,0" size="70,70,1" fitWidget="false" /><UIButtonMessage functionName="OnClickItem" />'
                    + sprite("frame", "0,0,0.5", "72,72,1", "#3A3F78FF", depth, sliced=True)
-                   + texture("icon", "0,0,-1", 60, 60, depth + 1) + label("Label_Num", "22,-28,-2", 13, depth + 2, colour="#FFD24AFF", effect="") + '</Object>'
+                   + texture("icon", "0,0,-1", "60,60,1", depth + 1) + label("Label_Num", "22,-28,-2", 13, depth + 2, colour="#FFD24AFF", effect="") + '</Object>'
                    for i in range(3))
 
 
@@ -265,7 +260,7 @@ prefab(MAKER, "ui/prefab/guild/GuildTaskRow", "One guild weekly task.", '<Object
 p = Page("ui/prefab/guild/WndContriShop")
 panel = ('<Object name="bancePanel" position="0,0,-8" active="false"><UIPanel depth="40" />' + mask(40)
          + sprite("frame", "0,0,0.5", "420,300,1", "#2E2A66FF", 41, sliced=True)
-         + texture("icon", "0,60,-1", 100, 100, 43)
+         + texture("icon", "0,60,-1", "100,100,1", 43)
          + label("name", "0,-10,-1", 17, 44, colour="#FFE9A8FF", effect="") + label("num", "60,20,-1", 14, 44, effect="")
          + label("priceName", "-30,-45,-1", 15, 44, colour="#C8C8E0FF", effect="") + label("price", "40,-45,-1", 17, 44, colour="#FFD24AFF", effect="")
          + p.button("bancePanel/", "btnBuy", "-80,-110,-1", 130, 40, "Buy", "购买", "#E0488BFF", 42, "wnd", "OnClickBuy")
@@ -273,7 +268,7 @@ panel = ('<Object name="bancePanel" position="0,0,-8" active="false"><UIPanel de
          + '</Object>')
 detail = ('<Object name="wnd_Detail" id="detailWnd" position="0,0,-9" active="false"><DetailWnd /><Object name="uiRootMin">'
           '<Object name="bgArea">' + sprite("bg", "0,0,0.5", "300,140,1", "#1E2240F0", 45, sliced=True)
-          + texture("icon", "-100,0,-1", 64, 64, 46) + label("appendMsg", "40,10,-1", 14, 46, width=160, effect="") + '</Object>'
+          + texture("icon", "-100,0,-1", "64,64,1", 46) + label("appendMsg", "40,10,-1", 14, 46, width=160, effect="") + '</Object>'
           + '<Object name="btn" position="40,-45,-1" active="false" />'
           + '<Object name="close" position="130,55,-1"><UIBoxCollider center="0,0,0" size="30,30,1" fitWidget="false" />'
             '<UIButtonMessage target="@detailWnd" functionName="OnClickClose" />' + sprite("bg", "0,0,0.5", "30,30,1", "#808090FF", 46, sliced=True)
@@ -296,7 +291,7 @@ def slot(name, x):
             + sprite("countMark", "-195,55,-1", "20,20,1", "#FFD24AFF", 9, sliced=True, active=False)
             + f'<Object name="iconBtn" position="-140,0,-1"><UIBoxCollider center="0,0,0" size="110,110,1" fitWidget="false" />'
               f'<UIButtonMessage target="@{name}" functionName="OnClickDetail" /></Object>'
-            + texture("icon", "-140,0,-1", 100, 100, 8)
+            + texture("icon", "-140,0,-1", "100,100,1", 8)
             + label("tag", "-140,58,-2", 13, 10, colour="#FFE9A8FF", effect="", active=False)
             + label("num", "-100,-45,-2", 14, 10, effect="")
             + label("name", "-70,45,-1", 17, 9, pivot="Left", width=260, effect="")
@@ -335,7 +330,7 @@ prefab(MAKER, "ui/prefab/guild/WndGuildChallenge", "The earlier guild challenge 
       + sprite("bg", "0,0,2", "960,640,1", "#1C1F3DFF", 0)
       + p.text("", "title", "-370,285,-1", 24, 3, "Guild bosses", "舞团首领", "#FFE9A8FF", "Left")
       + '<Object name="Pannel"><Object name="uiRootMin"><Object name="center">'
-      + texture("pic", "0,60,-1", 200, 200, 6) + label("name", "0,-70,-1", 22, 8, colour="#FFE9A8FF", effect="") + label("intro", "0,-100,-1", 14, 8, colour="#C8C8E0FF", width=420, effect="")
+      + texture("pic", "0,60,-1", "200,200,1", 6) + label("name", "0,-70,-1", 22, 8, colour="#FFE9A8FF", effect="") + label("intro", "0,-100,-1", 14, 8, colour="#C8C8E0FF", width=420, effect="")
       + '<Object name="bar" position="-170,-140,-1">' + sprite("bg", "170,0,0.5", "344,18,1", "#14162EFF", 5)
       + sprite("fg", "0,0,0", "1,14,1", "#C04040FF", 6, pivot="Left", active=False) + '</Object>'
       + p.text("Pannel/uiRootMin/center/", "empty", "0,160,-1", 16, 8, "No boss to challenge yet", "暂无可挑战的首领", "#C8C8E0FF")

@@ -5,7 +5,7 @@ the suit-award window (556) and its cell, the suit story window (208), their atl
 pictures and the item icons the sample book shows."""
 import os
 
-from contentkit import ROOT, picture, write
+from contentkit import ROOT, act, picture, write
 
 A = "ui/handbook/handbook"
 P = "ui/prefab/handbook/"
@@ -46,10 +46,6 @@ def atlas():
         b = 4 if SPRITES[name][1] else 0
         lines.append(f"sprite {x} {y} {cell} {cell} {b} {b} {b} {b} {name}")
     write("ui/handbook/handbook.atlas", "\n".join(lines) + "\n")
-
-
-def act(active):
-    return "" if active else ' active="false"'
 
 
 # A collider on a sprite's own object is in the sprite's scaled units.

@@ -4,7 +4,7 @@ panel, help panel, gig tab and friend invitation panel; the award, gig task and 
 the grade emblems (per language), star pictures and gig pictures; and the four idol task tables."""
 import math
 
-from contentkit import label, picture, sprite, write
+from contentkit import collider, label, picture, sprite, write
 
 A = "ui/handbook/handbook"
 P = "ui/prefab/idols/"
@@ -21,10 +21,6 @@ def obj(name, pos="0,0,0", inner="", scale=None, active=True, oid=""):
 def texture(name, pos, size, depth, path="", active=True):
     tp = f' texturePath="{path}"' if path else ""
     return obj(name, pos, f'<UITexture depth="{depth}"{tp} />', f"{size}", active)
-
-
-def collider(w, h):
-    return f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
 
 
 def button(name, pos, w, h, colour, depth, text_size=16, target="", function="", active=True, inner=""):

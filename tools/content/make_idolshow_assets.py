@@ -5,7 +5,7 @@ folded and unfolded idol rows "LBB" and "LBZ" with their album strips; the popul
 with its log row; last week's top-ten prompt (page 85); and the sprites of the idol show."""
 import re
 
-from contentkit import picture, write
+from contentkit import act, picture, write
 
 MAKER = "Made by tools/content/make_idolshow_assets.py."
 A = "ui/idolshow/idolshow"
@@ -55,10 +55,6 @@ def atlas():
         b = 4 if SPRITES[name][1] else 0
         lines.append(f"sprite {x} {y} {cell} {cell} {b} {b} {b} {b} {name}")
     write("ui/idolshow/idolshow.atlas", "\n".join(lines) + "\n")
-
-
-def act(active):
-    return "" if active else ' active="false"'
 
 
 def oid(ident):

@@ -4,7 +4,7 @@ the points shop (134) with its row, the exchange confirmation (158), the score p
 games selector (140). Static labels get their texts from textUI.xml; these templates hold none."""
 import os
 
-from contentkit import label, png, sprite
+from contentkit import click_box, label, png, sprite, texture
 
 CONTENT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 ROOT = os.path.join(CONTENT, "ui", "prefab", "lottery")
@@ -59,23 +59,15 @@ def obj(name, pos="0,0,0", scale=None, inner="", active=True):
     return f'<Object name="{name}" position="{pos}"{s}{a}>{inner}</Object>'
 
 
-def collider(w, h):
-    return f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />'
-
-
 def button(name, pos, w, h, colour, depth, extra="", active=True, with_label=True):
-    return obj(name, pos, None, collider(w, h) + sprite("bgBtn", "0,0,0.5", f"{w},{h},1", colour, depth, atlas=SAMPLE, sprite_name="button", kind="Sliced")
+    return obj(name, pos, None, click_box(w, h) + sprite("bgBtn", "0,0,0.5", f"{w},{h},1", colour, depth, atlas=SAMPLE, sprite_name="button", kind="Sliced")
                + (label("label", "0,0,-1", 18, depth + 1) if with_label else "") + extra, active)
-
-
-def texture(name, pos, size, depth, active=True):
-    return obj(name, pos, f"{size},{size},1", f'<UITexture depth="{depth}" />', active)
 
 
 def award_item(name, pos, depth, active=False):
     return obj(name, pos, None, '<uiLotteryAwardItem />'
                + sprite("frame", "0,0,0.5", "96,96,1", "#3A3270FF", depth, atlas=SAMPLE, sprite_name="frame", kind="Sliced")
-               + texture("iconTexture", "0,8,-1", 64, depth + 1)
+               + texture("iconTexture", "0,8,-1", "64,64,1", depth + 1)
                + label("count", "30,-26,-2", 14, depth + 2, colour="#FFE070FF")
                + label("name", "0,-62,-1", 14, depth + 2), active)
 
@@ -91,7 +83,7 @@ def write(file, root, body, comment, depth=20, extra=""):
 def jackpot():
     slots = "".join(obj(f"icon{k}", f"0,{150 - 75 * (k - 1)},0", None,
                         sprite("frame", "0,0,0.5", "66,66,1", "#2A2250FF", 24, atlas=SAMPLE, sprite_name="frame", kind="Sliced")
-                        + texture("iconTexture", "0,0,-1", 54, 25)
+                        + texture("iconTexture", "0,0,-1", "54,54,1", 25)
                         + label("Label", "86,0,-1", 14, 26)
                         + sprite("Owned", "26,26,-2", "16,16,1", "#FFFFFFFF", 27, atlas=ATLAS, sprite_name="XS", active=False))
                     for k in range(1, 6))
@@ -193,7 +185,7 @@ def shop():
 
 def confirm():
     body = popup_frame(420, 300, 70) + [obj("root", "0,0,-1", None,
-        texture("icon", "0,40,0", 80, 73) + label("name", "0,-30,0", 16, 73)
+        texture("icon", "0,40,0", "80,80,1", 73) + label("name", "0,-30,0", 16, 73)
         + sprite("type", "-20,-66,0", "20,20,1", "#FFFFFFFF", 73, atlas=ATLAS, sprite_name="wuwang") + label("price", "20,-66,0", 16, 73, colour="#FFE070FF")
         + button("btnConfirm", "-80,-110,0", 130, 44, "#3C9A50FF", 74) + button("btnClose", "80,-110,0", 130, 44, "#8A3A4AFF", 74))]
     write("WndLotteryConfirm.prefab", "Wnd_LotteryConfirm", body, "The points exchange confirmation.", depth=70)

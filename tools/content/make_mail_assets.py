@@ -2,17 +2,13 @@
 """Writes the mailbox page (4) with its row, the ask-for page (904), the mail
 atlas and the pages' label texts (both editions) under content/."""
 import os
-from contentkit import label, picture, prefab, put_page_rows, sprite
+from contentkit import collider, label, picture, prefab, put_page_rows, sprite
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_mail_assets.py."
 M = "ui/mail/mail"
 TEXTS = {}  # template path -> [(label path, english, chinese)]
 MARK = "mail"
-
-
-def collider(w, h, cx=0, cy=0):
-    return f'<UIBoxCollider center="{cx},{cy},0" size="{w},{h},1" fitWidget="false" />'
 
 
 def msg(target, fn):
@@ -107,7 +103,7 @@ main = ('<Object name="wnd_Main">'
 detail = ('<Object name="wnd_Detail" active="false"><Object name="uiRootMin">'
           + sprite("frame", "0,-10,1", "860,500,1", "#262A4EFF", 2, sliced=True)
           + p.text("Panel/wnd_Detail/uiRootMin/", "title", "0,210,-1", 21, 6, "Mail", "邮件详情", "#FFE9A8FF")
-          + '<Object name="appendMsg" position="-390,170,-1" scale="18,18,1">' + collider(560, 300, 280, -150)
+          + '<Object name="appendMsg" position="-390,170,-1" scale="18,18,1">' + collider(560, 300, cx=280, cy=-150)
           + msg("wnd", "OpenUrl") + '<UILabel text="" color="#FFFFFFFF" depth="6" pivot="TopLeft" lineWidth="560" /></Object>'
           + label("appendUrlMsg", "-390,-150,-1", 16, 6, colour="#FFFF00FF", pivot="TopLeft", effect="")
           + '<Object name="gift">'
@@ -134,7 +130,7 @@ prefab(MAKER, "ui/prefab/mail/WndMessage", "The mailbox (page 4): player and sys
 
 p = Page("ui/prefab/mail/MsgRow")
 prefab(MAKER, "ui/prefab/mail/MsgRow", "One mail of the mailbox list.", '<Object name="MsgRow" id="row"><KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><uiMsgCell />'
-      + collider(880, 78, 0, -42)
+      + collider(880, 78, cy=-42)
       + '<Object name="stateBG">' + sprite("stateDetailDisactive", "0,-42,0.5", "880,78,1", "#2C3060FF", 7, sliced=True)
       + sprite("stateDetailActive", "0,-42,0.5", "884,80,1", "#5B4BA8FF", 7, sliced=True, active=False)
       + sprite("stateNoDetail", "0,-42,0.5", "880,78,1", "#24284FFF", 7, sliced=True, active=False) + '</Object>'

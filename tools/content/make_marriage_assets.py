@@ -6,17 +6,12 @@ blocks for both languages into /tmp/i85."""
 import os
 import shutil
 
-from contentkit import ROOT, label, pages, picture, prefab, put_block, sprite, text_table
+from contentkit import ROOT, label, pages, picture, prefab, put_block, sprite, text_table, texture
 
 MAKER = "Made by tools/content/make_marriage_assets.py."
 W = "ui/widgets/widgets"
 M = "ui/marriage/marriage"
 TEXTS = {}
-
-
-def texture(name, pos, size, depth, active=True):
-    act = '' if active else ' active="false"'
-    return f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{act}><UITexture depth="{depth}" /></Object>'
 
 
 def msg(target, fn, sender=False):
@@ -90,8 +85,8 @@ def room(k):
             + f'<Object name="numbers">{digits}</Object>'
             + label("starttime", "50,50,-1", 13, 12, colour="#D0C0FFFF")
             + rp.text(at, "ing", "50,50,-1", 13, 12, "In progress", "婚礼中", "#FFE070FF", active=False)
-            + '<Object name="avatarM" position="-60,8,-1">' + sprite("avatar1", "0,0,0.2", "60,60,1", "#6A90D8FF", 10) + texture("avatar", "0,0,0", 52, 11) + '</Object>'
-            + '<Object name="avatarF" position="60,8,-1">' + sprite("avatar1", "0,0,0.2", "60,60,1", "#E888B8FF", 10) + texture("avatar", "0,0,0", 52, 11) + '</Object>'
+            + '<Object name="avatarM" position="-60,8,-1">' + sprite("avatar1", "0,0,0.2", "60,60,1", "#6A90D8FF", 10) + texture("avatar", "0,0,0", "52,52,1", 11) + '</Object>'
+            + '<Object name="avatarF" position="60,8,-1">' + sprite("avatar1", "0,0,0.2", "60,60,1", "#E888B8FF", 10) + texture("avatar", "0,0,0", "52,52,1", 11) + '</Object>'
             + label("LabelMale", "-60,-30,-1", 14, 12) + label("LabelFemale", "60,-30,-1", 14, 12)
             + label("lookNum", "0,8,-1", 13, 12)
             + sprite("vip", "-105,-30,-1", "20,14,1", "#FFD040FF", 12, active=False) + sprite("vip1", "105,-30,-1", "20,14,1", "#FFD040FF", 12, active=False)
@@ -131,7 +126,7 @@ def gift(name, x, item):
     return (f'<Object name="{name}" position="{x},10,0"><UIBoxCollider center="0,0,0" size="220,240,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />'
             + msg("wnd", "OnClickSmall" if item == 30006 else "OnClickBig")
             + sprite("bg", "0,0,0.6", "220,240,1", "#5A2A5AFF", 61) + sprite("boxYellow", "0,0,0.5", "228,248,1", "#FFE070FF", 60, active=False)
-            + texture("icon", "0,40,-1", 110, 63)
+            + texture("icon", "0,40,-1", "110,110,1", 63)
             + label("NR", "0,-40,-1", 18, 64, colour="#FFE070FF") + label("num", "80,90,-1", 16, 64) + label("NR1", "0,-80,-1", 13, 64, colour="#E0D0FFFF")
             + '</Object>')
 
@@ -170,7 +165,7 @@ body = ('<Object name="Wnd_WaittingMarriage" id="wnd"><UIPanel depth="5" /><uiMa
         + '</Object></Object>'
         + '<Object name="bagAndShopPanel" active="false">' + p.button("bagAndShopPanel/", "btn_close", "410,280,0", 100, 40, "Back", "返回", "#7A3A5AFF", 7, "CloseBagOrShop") + '</Object>'
         + '<Object name="anchorLB" position="-470,-300,0" />'
-        + '<Object name="PropsBuyNew" position="320,-190,0"><Object name="bgArea"><Object name="WndBG">' + texture("Texture", "0,0,-1", 40, 9) + '</Object></Object></Object>'
+        + '<Object name="PropsBuyNew" position="320,-190,0"><Object name="bgArea"><Object name="WndBG">' + texture("Texture", "0,0,-1", "40,40,1", 9) + '</Object></Object></Object>'
         + '</Object>')
 prefab(MAKER, "ui/prefab/marriage/WndWaittingMarriage", "The marry room.", body)
 

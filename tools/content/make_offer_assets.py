@@ -5,7 +5,7 @@ and the sample pictures of the packs. Rerunning replaces them."""
 import math
 import os
 
-from contentkit import label, picture, sprite
+from contentkit import label, picture, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 PANELS = os.path.join(ROOT, "Prefab", "ui", "activity")
@@ -94,11 +94,6 @@ def attrs(**kw):
 
 def obj(name, inner="", pos=None, scale=None, active=None, oid=None, layer=None):
     return f'<Object{attrs(name=name, id=oid, layer=layer, position=pos, scale=scale, active=active)}>{inner}</Object>'
-
-
-def texture(name, pos, size, depth=30, path=None, extra="", active=None):
-    tp = f' texturePath="{path}"' if path else ""
-    return obj(name, f'<UITexture{tp} depth="{depth}" />' + extra, pos, size, active)
 
 
 def click(fn, target, w, h):

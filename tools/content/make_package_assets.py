@@ -6,7 +6,7 @@ pictures, and the click sound."""
 import os
 import shutil
 
-from contentkit import ROOT, picture, write
+from contentkit import ROOT, act, picture, write
 
 A = "ui/package/package"
 P = "ui/prefab/package/"
@@ -76,10 +76,6 @@ def pictures():
 
 
 # ---- widgets ----
-
-def act(active):
-    return '' if active else ' active="false"'
-
 
 def spr(name, pos, scale, colour, depth, sprite="white", active=True, inner="", sliced=False):
     kind = ' type="Sliced"' if sliced else ""

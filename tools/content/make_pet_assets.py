@@ -5,7 +5,7 @@ activation effect page (101), the pet display page (124) with its icon cell, the
 icons, the training frame pictures and the three pet tables of both languages."""
 import math
 
-from contentkit import label, picture, sprite, write
+from contentkit import collider, label, picture, sprite, texture, write
 
 A = "ui/handbook/handbook"
 P = "ui/prefab/pet/"
@@ -23,14 +23,6 @@ def bar(name, pos, w, h, colour, depth, active=True):
     return obj(name, pos, f'<UISprite atlasPath="{A}" spriteName="white" color="{colour}" depth="{depth}" pivot="Left" />', f"{w},{h},1", active)
 
 
-def texture(name, pos, size, depth, active=True, extra=""):
-    return obj(name, pos, f'<UITexture depth="{depth}" />{extra}', f"{size},{size},1", active)
-
-
-def collider(w, h, cx=0, cy=0):
-    return f'<UIBoxCollider center="{cx},{cy},0" size="{w},{h},1" fitWidget="false" />'
-
-
 def button(name, pos, w, h, colour, depth, active=True, inner=""):
     return obj(name, pos, collider(w, h) + "<UIButton />" + sprite("bg", "0,0,1", f"{w},{h},1", colour, depth, atlas=A, sprite_name="frame", sliced=True) + label("label", "0,0,-1", 14, depth + 2, pivot="Center") + inner,
                active=active)
@@ -40,7 +32,7 @@ def pet_cell():
     # Children by index: 0 bg, 1 PetStar, 2 PetPhoto, 3 BgSelect, 4 PetFollow, 5 PetLevel, 6 starMark, 7 AddPet.
     root = (sprite("bg", "0,-45,2", "176,86,1", "#2C3068FF", 20, atlas=A, sprite_name="frame", sliced=True)
             + label("PetStar", "60,-22,-1", 14, 24, colour="#FFE070FF", pivot="Center")
-            + texture("PetPhoto", "-50,-45,-1", 64, 23)
+            + texture("PetPhoto", "-50,-45,-1", "64,64,1", 23)
             + sprite("BgSelect", "0,-45,1", "176,86,1", "#FFD24AFF", 21, atlas=A, sprite_name="frame", sliced=True, active=False)
             + obj("PetFollow", "-18,-20,-1", f'<UISprite atlasPath="{A}" spriteName="white" color="#30C060FF" depth="25" />', "14,14,1")
             + label("PetLevel", "30,-58,-1", 16, 24, pivot="Center")
@@ -49,7 +41,7 @@ def pet_cell():
     return f"""<?xml version="1.0" encoding="utf-8"?>
 <!-- A cell of the pet list, 90 units high. Made by tools/content/make_pet_assets.py. -->
 <Objects>
-<Object name="PetCell" layer="ui"><KxListViewItem m_ActiveLength="90" m_DisactiveLength="90" /><petUI />{collider(176, 86, 0, -45)}{root}</Object>
+<Object name="PetCell" layer="ui"><KxListViewItem m_ActiveLength="90" m_DisactiveLength="90" /><petUI />{collider(176, 86, cy=-45)}{root}</Object>
 </Objects>
 """
 
@@ -59,7 +51,7 @@ def main_page():
     pet = obj("Pet", "-120,0,0",
               label("name", "0,170,-2", 20, 30, colour="#FFE070FF", pivot="Center")
               + obj("PetModelRoot", "0,0,0", collider(300, 360) + "<PetRotation />")
-              + texture("TextureAni", "0,0,-3", 200, 40, active=False, extra=collider(200, 200) ))
+              + texture("TextureAni", "0,0,-3", "200,200,1", 40, active=False, extra=collider(200, 200)))
     info_rows = (label("starTitle", "-150,220,-1", 16, 12, pivot="Left") + label("star", "-60,220,-1", 16, 12, colour="#FFE070FF", pivot="Left")
                  + label("qualityTitle", "20,220,-1", 16, 12, pivot="Left") + label("quality", "100,220,-1", 16, 12, colour="#FFE070FF", pivot="Left")
                  + label("level", "-150,190,-1", 18, 12, colour="#FFE070FF", pivot="Left")
@@ -74,14 +66,14 @@ def main_page():
     info = obj("Info", "250,0,0", sprite("bg", "0,120,2", "360,260,1", d, 8, atlas=A, sprite_name="frame", sliced=True) + info_rows)
 
     def medicine(name, x):
-        return obj(name, f"{x},0,-1", sprite("bg", "0,0,1", "100,120,1", d, 9, atlas=A, sprite_name="frame", sliced=True) + texture("icon", "0,20,-1", 56, 10)
+        return obj(name, f"{x},0,-1", sprite("bg", "0,0,1", "100,120,1", d, 9, atlas=A, sprite_name="frame", sliced=True) + texture("icon", "0,20,-1", "56,56,1", 10)
                    + label("exp", "0,-18,-1", 14, 12, colour="#FFE070FF", pivot="Center") + label("count", "0,-36,-1", 12, 12, pivot="Center")
                    + button("btn", "0,-74,-1", 90, 28, "#C0407AFF", 10))
 
     upgrade = obj("UpgradeRoot", "250,-100,0", medicine("prim", -120) + medicine("little", 0) + medicine("big", 120))
 
     def training(name, x):
-        return obj(name, f"{x},-20,-1", sprite("bg", "0,0,1", "100,110,1", d, 9, atlas=A, sprite_name="frame", sliced=True) + texture("icon", "0,20,-1", 48, 10)
+        return obj(name, f"{x},-20,-1", sprite("bg", "0,0,1", "100,110,1", d, 9, atlas=A, sprite_name="frame", sliced=True) + texture("icon", "0,20,-1", "48,48,1", 10)
                    + label("count", "0,-10,-1", 12, 12, pivot="Center") + label("cost", "0,-26,-1", 12, 12, colour="#30C0F0FF", pivot="Center")
                    + button("btn", "0,-66,-1", 90, 28, "#2B8AC0FF", 10))
 
@@ -123,7 +115,7 @@ def main_page():
 def egg_cell(i):
     x, y = -240 + (i % 3) * 240, 80 - (i // 3) * 170
     item = obj("Item", "0,0,0", collider(210, 150) + sprite("bg", "0,0,1", "210,150,1", "#2C3068FF", 90, atlas=A, sprite_name="frame", sliced=True)
-               + texture("icon", "-60,15,-1", 64, 92) + label("eggname", "30,40,-1", 16, 92, pivot="Left")
+               + texture("icon", "-60,15,-1", "64,64,1", 92) + label("eggname", "30,40,-1", 16, 92, pivot="Left")
                + label("valid", "30,15,-1", 12, 92, colour="#C8C8E8FF", pivot="Left") + label("amount", "30,-10,-1", 14, 92, colour="#FFE070FF", pivot="Left")
                + button("btn_preview", "-50,-50,-2", 90, 28, "#2B8AC0FF", 93, active=False)
                + button("btn_use", "50,-50,-2", 90, 28, "#30A060FF", 93, active=False))
@@ -147,11 +139,11 @@ def pocket_page():
 
 def display_cell():
     root = obj("root", "0,-45,0", sprite("active", "0,0,1", "96,86,1", "#FFD24AFF", 72, atlas=A, sprite_name="frame", sliced=True, active=False)
-               + sprite("disactive", "0,0,1", "96,86,1", "#2C3068FF", 72, atlas=A, sprite_name="frame", sliced=True) + texture("icon", "0,0,-1", 64, 74))
+               + sprite("disactive", "0,0,1", "96,86,1", "#2C3068FF", 72, atlas=A, sprite_name="frame", sliced=True) + texture("icon", "0,0,-1", "64,64,1", 74))
     return f"""<?xml version="1.0" encoding="utf-8"?>
 <!-- An icon cell of the pet display window, 90 units high. Made by tools/content/make_pet_assets.py. -->
 <Objects>
-<Object name="PetDisplayItem" layer="ui"><KxListViewItem m_ActiveLength="90" m_DisactiveLength="90" /><uiPetItem />{collider(96, 86, 0, -45)}{root}</Object>
+<Object name="PetDisplayItem" layer="ui"><KxListViewItem m_ActiveLength="90" m_DisactiveLength="90" /><uiPetItem />{collider(96, 86, cy=-45)}{root}</Object>
 </Objects>
 """
 

@@ -7,7 +7,7 @@ whose first two main levels are kept by hand."""
 import math
 import os
 
-from contentkit import between, png, put_block, write
+from contentkit import between, click_box, png, put_block, write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -44,12 +44,8 @@ def msg(target, fn, sender=False):
     return f'<UIButtonMessage target="@{target}" functionName="{fn}"{s} />'
 
 
-def collider(w, h):
-    return f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />'
-
-
 def btn(name, pos, w, h, text, colour, target, fn, depth=8, active=True, inner="", label="label"):
-    return obj(name, collider(w, h) + msg(target, fn) + box("bg", "0,0,0.5", f"{w},{h},1", colour, depth)
+    return obj(name, click_box(w, h) + msg(target, fn) + box("bg", "0,0,0.5", f"{w},{h},1", colour, depth)
                + (lab(label, "0,0,-1", 15, text, depth + 2) if label else "") + inner, pos, active=active)
 
 
@@ -192,7 +188,7 @@ def stage_info():
                 + lab("matCaption", "0,-60,-1", 15, "pve_materials", 22, "#FFE9A8FF")
                 + "".join(gift_slot(f"material{k}", f"{-80 + k * 80},-110,-1", 56) for k in range(3))
                 + obj("static", box("bgGet", "80,-150,-1", "60,24,1", "#40A060FF", 22, active=False)), "280,0,0")
-    start = obj("Btn_Start", collider(180, 54) + msg("info", "OnClkStart") + box("bg", "0,0,0.5", "180,54,1", "#E0488BFF", 20)
+    start = obj("Btn_Start", click_box(180, 54) + msg("info", "OnClkStart") + box("bg", "0,0,0.5", "180,54,1", "#E0488BFF", 20)
                 + lab("caption", "-30,0,-1", 18, "pve_btn_start", 22)
                 + obj("root", spr("icon", "30,0,-1", "20,20,1", "lock", 22) + lab("Label_title", "60,0,-1", 16, "", 22, "#FFE070FF")), "120,-220,-2")
     ret = btn("Btn_Return", "120,-220,-2", 180, 54, "pve_btn_return", "#6A6F96FF", "wnd", "OnClkReturn", depth=20, active=False)
@@ -221,7 +217,7 @@ def section_award():
 def stage_page():
     gift = obj("gift", box("bg", "0,0,1", "220,70,1", "#23264ADD", 6) + spr("staricon", "-90,0,-1", "24,24,1", "star1", 8)
                + lab("Label_StarGet", "-30,0,-1", 20, "0", 8, "#FFE070FF", pivot="Right") + lab("Label_StarTotal", "-28,0,-1", 20, "/0", 8, pivot="Left")
-               + obj("btn_Award", collider(60, 60) + '<UIButtonScale />' + msg("wnd", "ShowSectionAward")
+               + obj("btn_Award", click_box(60, 60) + '<UIButtonScale />' + msg("wnd", "ShowSectionAward")
                      + obj("btn_Award", '<Animation clip="ui/anim/pveGift" playAutomatically="true" />' + spr("pic", "0,0,0", "48,48,1", "gift", 8))
                      + spr("GetShow", "14,-14,-1", "24,24,1", "icon2", 9, active=False), "60,0,-1"), "330,-260,0")
     ui = obj("uiRootMin", obj("anchorCenter", "", "0,10,0")
@@ -259,7 +255,7 @@ def chapter(level):
     buttons = ""
     for k, (x, y) in enumerate(pts):
         stars = "".join(spr(f"star{s + 1}", f"{(s - 1) * 26},-50,-1", "24,24,1", "star1b", 11) for s in range(3))
-        buttons += obj(str(k + 1), collider(80, 80) + f'<UIButtonMessage target="@ch" functionName="OnClkStage" passSender="true" />'
+        buttons += obj(str(k + 1), click_box(80, 80) + f'<UIButtonMessage target="@ch" functionName="OnClkStage" passSender="true" />'
                        + obj("disc", f'<UISprite atlasPath="{W}" spriteName="row" type="Sliced" color="#4A4F86FF" depth="9" />', "0,0,0.5", "76,76,1")
                        + lab("num", "0,0,-1", 22, f"{level}-{k + 1}", 12)
                        + obj("pass", obj("ring", f'<UISprite atlasPath="{W}" spriteName="row" type="Sliced" color="#50BEFFFF" depth="10" />', "0,0,0.2", "82,82,1") + stars)
@@ -328,10 +324,10 @@ def sweep_box(name, pos, active=False):
 
 
 def sweep_page():
-    once = obj("PassLeveOnceBt", collider(200, 90) + msg("sw", "OnClickOne") + box("bg", "0,0,0.5", "200,90,1", "#E0488BFF", 42)
+    once = obj("PassLeveOnceBt", click_box(200, 90) + msg("sw", "OnClickOne") + box("bg", "0,0,0.5", "200,90,1", "#E0488BFF", 42)
                + lab("caption", "0,22,-1", 17, "pve_btn_once", 44) + lab("Label_title", "0,-4,-1", 16, "", 44)
                + obj("GameObject", lab("Label_title", "0,-28,-1", 14, "", 44)), "-130,0,-1")
-    five = obj("PassLevelFifthBt", collider(200, 90) + msg("sw", "OnClickFive") + box("bg", "0,0,0.5", "200,90,1", "#5B4BA8FF", 42)
+    five = obj("PassLevelFifthBt", click_box(200, 90) + msg("sw", "OnClickFive") + box("bg", "0,0,0.5", "200,90,1", "#5B4BA8FF", 42)
                + lab("caption", "0,22,-1", 17, "pve_btn_five", 44) + lab("Label_title", "0,-4,-1", 16, "", 44)
                + obj("GameObject", lab("Label_title", "0,-28,-1", 14, "", 44)), "130,0,-1")
     close = btn("btnClose", "240,110,-2", 40, 40, "X", "#808090FF", "sw", "OnClickClose", depth=45)
@@ -340,7 +336,7 @@ def sweep_page():
     fifteen = obj("boxrootfifteen", "".join(obj(f"group{g + 1}", "".join(sweep_box(f"box{k + 1}", f"{-120 + k * 120},0,-1") for k in range(3)), f"0,{150 - g * 70},0")
                                               for g in range(5)), active=False)
     again = obj("GameObject", obj("price", spr("icon", "-30,0,-1", "20,20,1", "lock", 44) + lab("num", "0,0,-1", 16, "", 44, pivot="Left"), "-120,-175,-1")
-                + obj("oneBtn", collider(150, 46) + msg("sw", "OnOnceAgain") + box("bg", "0,0,0.5", "150,46,1", "#E0488BFF", 42)
+                + obj("oneBtn", click_box(150, 46) + msg("sw", "OnOnceAgain") + box("bg", "0,0,0.5", "150,46,1", "#E0488BFF", 42)
                       + lab("label", "0,0,-1", 15, "pve_btn_again", 44) + obj("GameObject", lab("count", "0,-34,-1", 13, "", 44)), "0,-180,-1")
                 + btn("closeBtn", "160,-180,-1", 130, 46, "pve_btn_close", "#6A6F96FF", "sw", "OnClickClose", depth=42), active=False)
     result = obj("Level rewards", box("bg", "0,0,1", "560,470,1", "#23264AF8", 40) + obj("panel", lab("title", "0,205,-1", 20, "pve_sweep_result", 44, "#FFE9A8FF")
@@ -354,7 +350,7 @@ def story_page():
     root = obj("root", tex("NPC", "325,-165,-2", "300,300,1", 52) + box("dialog", "0,-250,-1", "900,120,1", "#23264AF0", 51)
                + lab("name_woman", "-380,-250,-3", 18, "", 53, pivot="Left") + lab("tap", "380,-295,-3", 13, "pve_btn_continue", 53, "#C8C8E0FF", pivot="Right"))
     return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- The story window: the speaker and one line; a click goes on. Made by tools/content/make_pve_assets.py. -->\n<Objects>\n'
-            + obj("WndPveStory", '<UIPanel depth="50" /><uiPVEStory />' + collider(960, 640) + msg("st", "OnContinue")
+            + obj("WndPveStory", '<UIPanel depth="50" /><uiPVEStory />' + click_box(960, 640) + msg("st", "OnContinue")
                   + box("mask", "0,0,2", "960,640,1", "#00000070", 50) + obj("uiRootMin", obj("bottom", root)), "0,0,-50", extra=' id="st" layer="ui"')
             + "\n</Objects>\n")
 

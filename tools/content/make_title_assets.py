@@ -5,17 +5,12 @@ the title animations, the atlas, icons, title images and sample pictures, and pr
 blocks for both languages to /tmp/titles-textUI-<lang>.xml."""
 import os
 
-from contentkit import label, picture, prefab, sprite
+from contentkit import label, picture, prefab, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_title_assets.py."
 A = "ui/UICard/titles"
 TEXTS = {}
-
-
-def texture(name, pos, scale, depth, active=True):
-    act = '' if active else ' active="false"'
-    return f'<Object name="{name}" position="{pos}" scale="{scale}"{act}><UITexture depth="{depth}" /></Object>'
 
 
 def msg(target, fn, sender=False):
@@ -195,7 +190,7 @@ prefab(MAKER, "ui/prefab/card/WndDiarySet", "The diary's visibility window (205)
 V = Page("ui/prefab/card/WndPhotoSample", "card-photo-sample")
 viewer = (f'<Object name="SubWnd_ViewPhoto" id="view" active="false"><uiPhotoView />'
           f'<Object name="PhotoPanel" position="-160,0,0"><UIPanel depth="34" clipping="HardClip" clipRange="0,0,640,640" />'
-          f'<Object name="Wnd">{texture("item_PhotoTarget0", "0,0,0", "640,640,1", 35)}{texture("item_PhotoTarget1", "640,0,0", "640,640,1", 35, False)}'
+          f'<Object name="Wnd">{texture("item_PhotoTarget0", "0,0,0", "640,640,1", 35)}{texture("item_PhotoTarget1", "640,0,0", "640,640,1", 35, active=False)}'
           f'{sprite("wait", "0,0,-1", "40,40,1", "#FFFFFFFF", 36, atlas=A, sprite_name="select", active=False)}</Object></Object>'
           f'<Object name="Panel"><Object name="anchorRight"><Object name="rootMin" position="320,0,0">'
           + V.button("SubWnd_ViewPhoto/Panel/anchorRight/rootMin/", "btn_AsHead", "0,80,0", 150, 46, "Set as head", "设为头像", "#E8609AFF", 40, "view", "OnClkSetAsHead")
@@ -217,8 +212,8 @@ frame = lambda x, y: (255, 255, 255, 255) if min(x, y, 63 - x, 63 - y) < 3 else 
 picture("ui/UICard/selectFrame.png", 64, 64, frame)
 
 strip = "".join(f'<Object name="photo{k}" position="{-280 + 80 * k},0,0"><UIBoxCollider center="0,0,0" size="72,72,1" fitWidget="false" />'
-                f'{sprite("Sprite0", "0,0,1", "72,72,1", "#262A60FF", 10)}{texture("btn_ShowPhoto", "0,0,0", "72,72,1", 11, False)}'
-                f'{texture("itemWait", "0,0,-1", "24,24,1", 12, False)}{sprite("btn_Submit0", "0,0,-1", "30,30,1", "#FFFFFFFF", 12, atlas=A, sprite_name="adornBtn", active=False)}</Object>'
+                f'{sprite("Sprite0", "0,0,1", "72,72,1", "#262A60FF", 10)}{texture("btn_ShowPhoto", "0,0,0", "72,72,1", 11, active=False)}'
+                f'{texture("itemWait", "0,0,-1", "24,24,1", 12, active=False)}{sprite("btn_Submit0", "0,0,-1", "30,30,1", "#FFFFFFFF", 12, atlas=A, sprite_name="adornBtn", active=False)}</Object>'
                 for k in range(8))
 prefab(MAKER, "ui/prefab/card/AlbumStrip", "The card view panel's album strip: eight slots.", f'<Object name="AlbumStrip" layer="ui"><uiPhotoRoot />{strip}</Object>')
 

@@ -2,7 +2,7 @@
 """Writes the older handbooks' tables ("text/tu2jianCfg", "text/tujianCfg", English and Chinese), the
 suit and subject pictures under "Texture/TuJian/subjects/", and the widget sample scene: a 3 x 3 grid
 of first-book suit cells, a swipe area that pages it and the handbook coin strip."""
-from contentkit import picture, write
+from contentkit import act, picture, write
 
 MAKER = "Made by tools/content/make_tujian_assets.py."
 A = "ui/handbook/handbook"
@@ -61,10 +61,6 @@ def pictures():
                 t = x / 191
                 return tuple(int(a[k] * (1 - t) + tint[k] * t) for k in range(3)) + (255,)
             picture(f"Texture/TuJian/subjects/{sex}{sid}.png", 192, 96, subject)
-
-
-def act(active):
-    return "" if active else ' active="false"'
 
 
 def spr(name, pos, scale, colour, depth, sprite="frame", active=True, inner=""):

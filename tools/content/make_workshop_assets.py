@@ -2,7 +2,7 @@
 """Writes the workshop and magic-workshop windows' templates, their row templates and the workshop icons."""
 import os
 
-from contentkit import picture, sprite, write
+from contentkit import picture, sprite, texture, write
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -98,10 +98,6 @@ def label(name, pos, size, colour, depth, pivot="Center", text="", extra=""):
     return f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{extra}><UILabel text="{text}" pivot="{pivot}" color="{colour}" depth="{depth}" /></Object>'
 
 
-def texture(name, pos, size, depth, extra=""):
-    return f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{extra}><UITexture depth="{depth}" /></Object>'
-
-
 def message_button(name, pos, w, h, colour, depth, target, fn="OnButtonClickProc", inner="", text="", extra=""):
     """A button that sends a named message (with itself) to a component holder."""
     cap = label("label", "0,0,-1", min(18, h - 12), "#FFFFFFFF", depth + 1, text=text) if text is not None else ""
@@ -170,7 +166,7 @@ def prop_cell(name, script, comment):
             '<Object name="root" position="65,0,0">'
             + box("bgSelected", "0,0,0.5", 122, 150, "#FFD27AFF", 45, extra=' active="false"')
             + '<Object name="other">' + sprite("wp1", "0,14,0", "96,96,1", "#FFFFFFFF", 46, atlas=SHOP, sprite_name="dengjikuang01") + "</Object>"
-            + texture("icon", "0,14,-1", 84, 47) + label("name", "0,-48,-1", 14, "#3A2A1AFF", 48)
+            + texture("icon", "0,14,-1", "84,84,1", 47) + label("name", "0,-48,-1", 14, "#3A2A1AFF", 48)
             + label("count", "40,-24,-1", 14, "#2B6A3AFF", 48, pivot="Right") + label("top", "-40,56,-1", 12, "#C03060FF", 48, extra=' active="false"')
             + "</Object></Object>")
     row(name, comment, body)
@@ -181,16 +177,16 @@ def equip_cell():
             '<Object name="root" position="65,0,0">'
             + box("bgSelected", "0,0,0.5", 122, 150, "#FFD27AFF", 45, extra=' active="false"')
             + '<Object name="other">' + sprite("wp1", "0,14,0", "96,96,1", "#FFFFFFFF", 46, atlas=SHOP, sprite_name="dengjikuang01") + "</Object>"
-            + texture("icon", "0,14,-1", 84, 47) + label("name", "0,-48,-1", 14, "#3A2A1AFF", 48)
+            + texture("icon", "0,14,-1", "84,84,1", 47) + label("name", "0,-48,-1", 14, "#3A2A1AFF", 48)
             + label("count", "0,-64,-1", 12, "#FFFFFFFF", 48) + stars("starRoot", "-30,56,-1", 48)
             + label("equipRoot", "40,56,-1", 12, "#2B8A4AFF", 48, text="ON", extra=' active="false"')
-            + texture("jewelTag", "38,-20,-2", 28, 49, extra=' active="false"') + label("level", "38,-38,-2", 12, "#FFFFFFFF", 49, extra=' active="false"')
+            + texture("jewelTag", "38,-20,-2", "28,28,1", 49, active=False) + label("level", "38,-38,-2", 12, "#FFFFFFFF", 49, extra=' active="false"')
             + "</Object></Object>")
     row("EquipCell", "One owned piece of clothing of the decompose list.", body)
 
 
 def material_cell(name, pos, script, depth, getmore):
-    inner = (texture("icon", "0,20,-1", 70, depth + 1) + label("name", "0,-30,-1", 14, "#3A2A1AFF", depth + 2)
+    inner = (texture("icon", "0,20,-1", "70,70,1", depth + 1) + label("name", "0,-30,-1", 14, "#3A2A1AFF", depth + 2)
              + label("count", "0,-50,-1", 15, "#3A2A1AFF", depth + 2))
     if getmore:
         inner += message_button("btnGetMore", "0,-76,-1", 90, 26, "#2B8A4AFF", depth + 2, "@" + name)
@@ -206,7 +202,7 @@ def workshop_window():
     # compose
     top = ('<Object name="top" position="0,40,0">'
            + '<Object name="clothing_before" position="-330,0,0">' + box("bg", "0,0,0.5", 130, 170, "#F6E8D0FF", 44)
-           + texture("icon", "0,10,-1", 110, 45) + stars("starRoot", "-30,70,-1", 46) + "</Object>"
+           + texture("icon", "0,10,-1", "110,110,1", 45) + stars("starRoot", "-30,70,-1", 46) + "</Object>"
            + material_cell("MaterialLeft", "-170,0,0", "uiComposeMaterialCell", 44, True)
            + material_cell("MaterialRight", "-30,0,0", "uiComposeMaterialCell", 44, True)
            + '<Object name="cothing_after" position="180,0,0">' + box("bg", "0,0,0.5", 180, 190, "#F6E8D0FF", 44)
@@ -225,10 +221,10 @@ def workshop_window():
             + sprite("frame", "0,20,0", "110,110,1", "#FFFFFFFF", 45, atlas=SHOP, sprite_name="dengjikuang01")
             + f'<Object name="icon" position="0,20,-1" scale="100,100,1"><UITexture depth="46" /><UIBoxCollider /><UIButtonMessage target="@decompose" functionName="OnClickItem" /></Object>'
             + label("name", "0,-55,-1", 16, "#3A2A1AFF", 47) + stars("starRoot", "-30,80,-1", 47, ("11", "8"), "star1")
-            + texture("jewelTag", "55,-20,-2", 30, 48, extra=' active="false"') + label("level", "55,-40,-2", 12, "#3A2A1AFF", 48, extra=' active="false"')
+            + texture("jewelTag", "55,-20,-2", "30,30,1", 48, active=False) + label("level", "55,-40,-2", 12, "#3A2A1AFF", 48, extra=' active="false"')
             + "</Object>")
     products = "".join(f'<Object name="product_{k}" position="{-40 + k * 140},40,0"><uiDecomposeMaterialCell />'
-                       + box("bg", "0,0,0.5", 120, 150, "#F6E8D0FF", 44) + texture("icon", "0,20,-1", 70, 45)
+                       + box("bg", "0,0,0.5", 120, 150, "#F6E8D0FF", 44) + texture("icon", "0,20,-1", "70,70,1", 45)
                        + label("name", "0,-30,-1", 14, "#3A2A1AFF", 46) + label("count", "0,-50,-1", 15, "#FFFFFFFF", 46) + "</Object>"
                        for k in (0, 1))
     decompose = ('<Object name="subWnd_Decompose" id="decompose" position="0,0,-2" active="false"><uiFragmentDecompose />'
@@ -240,7 +236,7 @@ def workshop_window():
     # merge
     mtop = ('<Object name="top" position="0,40,0">'
             + ''.join(f'<Object name="{n}" position="{x},0,0"><uiHeChengMaterialCell />' + box("bg", "0,0,0.5", 140, 180, "#F6E8D0FF", 44)
-                      + texture("icon", "0,20,-1", 80, 45) + label("name", "0,-40,-1", 15, "#3A2A1AFF", 46)
+                      + texture("icon", "0,20,-1", "80,80,1", 45) + label("name", "0,-40,-1", 15, "#3A2A1AFF", 46)
                       + label("count", "0,-62,-1", 16, "#3A2A1AFF", 46) + "</Object>" for n, x in (("MaterialLeft", -220), ("MaterialRight", 20)))
             + label("arrow", "-100,0,-1", 30, "#B07A40FF", 46, text="&gt;") + "</Object>")
     merge = ('<Object name="subWnd_HeCheng" id="hecheng" position="0,0,-2" active="false"><uiFragmentHeCheng />'
@@ -277,7 +273,7 @@ def material_pages():
         '<Object name="root" position="0,-32,0">' + box("bg", "0,0,0.5", 470, 58, "#F6E8D0FF", 70)
         + label("kind", "-220,0,-1", 16, "#3A2A1AFF", 73, pivot="Left") + buttons + "</Object></Object>")
     side = lambda n, x: (f'<Object name="{n}" position="{x},30,0">' + box("bg", "0,0,0.5", 150, 180, "#F6E8D0FF", 71)
-                         + texture("icon", "0,20,-1", 80, 72) + label("name", "0,-40,-1", 15, "#3A2A1AFF", 73) + label("count", "0,-62,-1", 16, "#3A2A1AFF", 73))
+                         + texture("icon", "0,20,-1", "80,80,1", 72) + label("name", "0,-40,-1", 15, "#3A2A1AFF", 73) + label("count", "0,-62,-1", 16, "#3A2A1AFF", 73))
     new_side = (side("materialNew", 110) + message_button("btnDecreaseNewM", "-50,-100,-1", 44, 36, "#B07A40FF", 74, "@wnd", text="-")
                 + message_button("btnIncreaseNewM", "50,-100,-1", 44, 36, "#B07A40FF", 74, "@wnd", text="+") + "</Object>")
     body = [shade(70), '<Object name="uiRootMin" position="0,0,-1">' + box("frame", "0,0,0", 460, 420, "#FFF4E6FF", 70)
@@ -313,12 +309,12 @@ def choose_item():
                     '<Object name="itemUIRoot"><UIBoxCollider center="0,0,0" size="180,150,1" fitWidget="false" />'
                     f'<UIButtonMessage target="@c{k}" functionName="OnItemPress" />'
                     + box("bg", "0,0,0.5", 180, 150, "#F6E8D0FF", 62)
-                    + '<Object name="WP">' + texture("photo 2", "-45,10,-1", 80, 63)
+                    + '<Object name="WP">' + texture("photo 2", "-45,10,-1", "80,80,1", 63)
                     + box("photo 3", "0,0,0.2", 186, 156, "#FFD27AFF", 61, extra=' active="false"') + "</Object>"
                     + '<Object name="NR">' + label("name", "40,40,-1", 14, "#3A2A1AFF", 64) + label("level", "-20,-30,-2", 13, "#FFFFFFFF", 65, extra=' active="false"')
                     + label("count", "40,0,-1", 14, "#2B6A3AFF", 64, extra=' active="false"') + label("leftday", "40,-20,-1", 13, "#3A2A1AFF", 64, extra=' active="false"')
                     + label("labal 7", "40,-45,-1", 13, "#C08000FF", 64, extra=' active="false"') + box("start", "15,-45,-1", 12, 12, "#FFC830FF", 64, extra=' active="false"')
-                    + texture("jewelTag", "-20,-12,-2", 28, 65, extra=' active="false"') + "</Object>"
+                    + texture("jewelTag", "-20,-12,-2", "28,28,1", 65, active=False) + "</Object>"
                     + "</Object></Object>" for k in ("1", "2", "3"))
     cells = cells.replace('<Object name="1" position', '<Object name="1" id="c1" position').replace('<Object name="2" position', '<Object name="2" id="c2" position').replace('<Object name="3" position', '<Object name="3" id="c3" position')
     row("ChooseItemRow", "A row of three items of the magic-workshop chooser.",
@@ -344,14 +340,14 @@ def anchors():
 
 def upgrade():
     cells = "".join(f'<Object name="icon {k}" position="{-220 + (k - 1) * 110},-120,0"><UpgradeMaterialCell /><Object name="root">'
-                    + box("bg", "0,0,0.5", 96, 110, "#3A2A5AFF", 42) + texture("icon", "0,14,-1", 64, 43, extra=' active="false"')
+                    + box("bg", "0,0,0.5", 96, 110, "#3A2A5AFF", 42) + texture("icon", "0,14,-1", "64,64,1", 43, active=False)
                     + label("label 6", "0,-40,-1", 15, "#FFFFFFFF", 44, extra=' active="false"') + "</Object></Object>" for k in range(1, 6))
     body = [magic_bg(), '<Object name="uiRootMin" position="0,0,-1">', label("titleMain", "-150,250,-1", 28, "#FFE8A0FF", 44),
             tap("Helpbutton", "360,270,-1", 44, 44, "#3F7FD0FF", 44, text="?"), tap("Closebutton", "420,270,-1", 44, 44, "#B04040FF", 44, text="X"),
             '<Object name="AdvancedMagic" position="-150,0,0"><Object name="MFQ" position="0,100,0">'
             + tap("bg 3", "0,0,0.5", 170, 170, "#3A2A5AFF", 41, text=None) + label("label 1", "0,0,-1", 16, "#E0D0FFFF", 44)
-            + '<Object name="icon">' + texture("icon", "0,0,-1", 130, 43, extra=' active="false"')
-            + '<Object name="icon 1" position="60,-60,-2">' + texture("icon", "0,0,0", 40, 45, extra=' active="false"')
+            + '<Object name="icon">' + texture("icon", "0,0,-1", "130,130,1", 43, active=False)
+            + '<Object name="icon 1" position="60,-60,-2">' + texture("icon", "0,0,0", "40,40,1", 45, active=False)
             + label("label", "0,-26,-1", 14, "#FFFFFFFF", 46, extra=' active="false"') + "</Object></Object></Object>"
             + '<Object name="icon">' + cells + "</Object>"
             + '<Object name="GZButton" position="0,-230,0">' + box("button 2", "0,0,0", 180, 48, "#606060FF", 44)
@@ -367,8 +363,8 @@ def flood():
             tap("Helpbutton", "360,270,-1", 44, 44, "#3F7FD0FF", 44, text="?"), tap("Closebutton", "420,270,-1", 44, 44, "#B04040FF", 44, text="X"),
             '<Object name="MFQ" position="-150,0,0">'
             + tap("MFQ", "0,110,0", 170, 170, "#3A2A5AFF", 41, text=None,
-                  inner=label("label", "0,0,-1", 16, "#E0D0FFFF", 44) + '<Object name="icon">' + texture("icon", "0,0,-1", 130, 43, extra=' active="false"')
-                  + '<Object name="icon 1" position="60,-60,-2">' + texture("icon", "0,0,0", 40, 45, extra=' active="false"')
+                  inner=label("label", "0,0,-1", 16, "#E0D0FFFF", 44) + '<Object name="icon">' + texture("icon", "0,0,-1", "130,130,1", 43, active=False)
+                  + '<Object name="icon 1" position="60,-60,-2">' + texture("icon", "0,0,0", "40,40,1", 45, active=False)
                   + label("label", "0,-26,-1", 14, "#FFFFFFFF", 46, extra=' active="false"') + "</Object></Object>")
             + '<Object name="BSButton" position="-100,-120,0">' + box("button", "0,0,0", 170, 44, "#606060FF", 44)
             + tap("button 1", "0,0,-1", 170, 44, "#3F7FD0FF", 45, extra=' active="false"') + "</Object>"
@@ -377,7 +373,7 @@ def flood():
             + '<Object name="GZButton" position="0,-200,0">' + box("button 2", "0,0,0", 180, 48, "#606060FF", 44)
             + tap("button 3", "0,0,-1", 180, 48, "#2B8A4AFF", 45, extra=' active="false"') + "</Object></Object>",
             '<Object name="icon"><Object name="GZWZSButton" position="-150,-10,0">' + box("ZSbutton", "0,0,0", 110, 60, "#3A2A5AFF", 44)
-            + '<Object name="ZSbutton 1" active="false">' + box("bg", "0,0,0.5", 110, 60, "#5A3A8AFF", 44) + texture("icon 3", "-25,0,-1", 44, 45)
+            + '<Object name="ZSbutton 1" active="false">' + box("bg", "0,0,0.5", 110, 60, "#5A3A8AFF", 44) + texture("icon 3", "-25,0,-1", "44,44,1", 45)
             + label("label 1", "25,0,-1", 16, "#FFFFFFFF", 46) + "</Object></Object></Object>",
             anchors(), "</Object>"]
     page("WndMagicWorkShopFlood", "The gem window (page 116).", "Wnd_MagicWorkShopFlood", None, body)
@@ -420,7 +416,7 @@ def handbook():
     row("JewelItem", "A gem kind of the handbook.",
         '<Object name="JewelItem" layer="ui"><KxListViewItem m_ActiveLength="100" m_DisactiveLength="100" /><uiJewelItem />'
         + looks(190, 92, label("name", "30,-50,-1", 16, "#3A2A1AFF", 64), label("name", "30,-50,-1", 16, "#FFFFFFFF", 64)).replace('position="0,0,0.5"', 'position="0,-50,0.5"')
-        + texture("icon", "-60,-50,-1", 56, 65) + "</Object>")
+        + texture("icon", "-60,-50,-1", "56,56,1", 65) + "</Object>")
     row("JewelLevelItem", "A level of the handbook's level list.",
         '<Object name="JewelLevelItem" layer="ui"><KxListViewItem m_ActiveLength="54" m_DisactiveLength="54" /><uiJewelLevelItem />'
         + looks(120, 48, label("label", "0,-27,-1", 16, "#3A2A1AFF", 64) + label("label 1", "0,-27,-1.5", 16, "#3A2A1AFF", 64, extra=' active="false"'),
