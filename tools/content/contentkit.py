@@ -120,11 +120,13 @@ def attr(name, value):
     return f' {name}="{value}"' if value else ""
 
 
-def obj(name, pos, scale, inner, active=True, oid=None, rot=None, indent=None):
-    """An object holding inner; with an indent, inner goes on its own line, indented two more."""
+def obj(name, pos, inner, scale=None, active=True, oid=None, layer=None, rot=None, attrs="", indent=None):
+    """An object holding inner, at pos unless that is None, with any further attributes; with an
+    indent, inner goes on its own line, indented two more."""
     if indent is not None:
         inner = f"\n{indent}  {inner}\n{indent}"
-    return f'<Object name="{name}"{attr("id", oid)} position="{pos}"{attr("rotation", rot)} scale="{scale}"{act(active)}>{inner}</Object>'
+    return (f'<Object name="{name}"{attr("id", oid)}{attr("layer", layer)}{attr("position", pos)}{attr("rotation", rot)}{attr("scale", scale)}'
+            f'{act(active)}{attrs}>{inner}</Object>')
 
 
 def sprite(name, pos, scale, colour, depth, atlas=WIDGETS, sprite_name=None, sliced=False, kind=None, fill=None, pivot=None,
@@ -132,22 +134,22 @@ def sprite(name, pos, scale, colour, depth, atlas=WIDGETS, sprite_name=None, sli
     """A sprite; unnamed, it is the atlas's sliced "row" or plain "white". Its kind is "Sliced" when sliced."""
     name_ = sprite_name or ("row" if sliced else "white")
     kind = kind or ("Sliced" if sliced else None)
-    return obj(name, pos, scale, f'<UISprite atlasPath="{atlas}" spriteName="{name_}"{attr("type", kind)}{attr("fillAmount", fill)} '
-               f'color="{colour}" depth="{depth}"{attr("pivot", pivot)} />{extra}', active, oid, rot, indent)
+    return obj(name, pos, f'<UISprite atlasPath="{atlas}" spriteName="{name_}"{attr("type", kind)}{attr("fillAmount", fill)} '
+               f'color="{colour}" depth="{depth}"{attr("pivot", pivot)} />{extra}', scale, active, oid, rot=rot, indent=indent)
 
 
 def label(name, pos, size, depth, colour="#FFFFFFFF", text="", pivot=None, width=None, effect="Shadow", attrs="",
           active=True, extra="", oid=None, indent=None):
     """A label of the size, with the effect behind its letters (none when empty) and any further attributes."""
     shade = f' effectStyle="{effect}" effectColor="#000000FF"' if effect else ""
-    return obj(name, pos, f"{size},{size},1", f'<UILabel text="{text}" color="{colour}" depth="{depth}"{attr("pivot", pivot)}'
-               f'{attr("lineWidth", width)}{shade}{attrs} />{extra}', active, oid, indent=indent)
+    return obj(name, pos, f'<UILabel text="{text}" color="{colour}" depth="{depth}"{attr("pivot", pivot)}'
+               f'{attr("lineWidth", width)}{shade}{attrs} />{extra}', f"{size},{size},1", active, oid, indent=indent)
 
 
 
 def texture(name, pos, scale, depth, path=None, active=True, extra=""):
     """A texture, of the picture at path or of one the page sets."""
-    return obj(name, pos, scale, f'<UITexture{attr("texturePath", path)} depth="{depth}" />{extra}', active)
+    return obj(name, pos, f'<UITexture{attr("texturePath", path)} depth="{depth}" />{extra}', scale, active)
 
 
 def collider(w, h, cx=0, cy=0):
@@ -449,11 +451,6 @@ def shop_label(name, pos, size, text, depth, colour="#FFFFFFFF", active=True, wi
 
 def shop_texture(name, pos, scale, depth, active=True):
     return f'<Object name="{name}" position="{pos}" scale="{scale}"{act(active)}><UITexture depth="{depth}" /></Object>'
-
-
-def shop_object(name, pos="0,0,0", inner="", active=True, extra="", oid=None):
-    ident = f' id="{oid}"' if oid else ""
-    return f'<Object name="{name}"{ident} position="{pos}"{act(active)}>{extra}{inner}</Object>'
 
 
 def shop_button(name, pos, w, h, text, handler, target="@wnd", colour="#5B4BA8FF", depth=20, active=True, inner="", sender=False):

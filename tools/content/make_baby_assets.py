@@ -6,7 +6,7 @@ title pictures and the care and creation effects."""
 import math
 import os
 
-from contentkit import ROOT, act, collider, picture, write
+from contentkit import ROOT, collider, obj, picture, write
 
 A = "ui/baby/baby"
 P = "ui/prefab/baby/"
@@ -63,19 +63,13 @@ def atlas():
     write("ui/baby/baby.atlas", "\n".join(lines) + "\n")
 
 
-def obj(name, pos="0,0,0", inner="", active=True, extra="", scale=None, oid=None):
-    sc = f' scale="{scale}"' if scale else ""
-    ident = f' id="{oid}"' if oid else ""
-    return f'<Object name="{name}"{ident} position="{pos}"{sc}{act(active)}>{extra}{inner}</Object>'
-
-
 def spr(name, pos, w, h, colour, depth, sprite="white", active=True, inner="", sliced=False):
     kind = ' type="Sliced"' if sliced else ""
-    return obj(name, pos, inner, active, f'<UISprite atlasPath="{A}" spriteName="{sprite}"{kind} color="{colour}" depth="{depth}" />', f"{w},{h},1")
+    return obj(name, pos, f'<UISprite atlasPath="{A}" spriteName="{sprite}"{kind} color="{colour}" depth="{depth}" />' + inner, scale=f"{w},{h},1", active=active)
 
 
 def fill(name, pos, w, h, colour, depth):
-    return obj(name, pos, "", True, f'<UISprite atlasPath="{A}" spriteName="white" color="{colour}" depth="{depth}" pivot="Left" />', f"{w},{h},1")
+    return obj(name, pos, f'<UISprite atlasPath="{A}" spriteName="white" color="{colour}" depth="{depth}" pivot="Left" />', scale=f"{w},{h},1")
 
 
 def box(name, pos, w, h, colour, depth, active=True, inner=""):
@@ -84,17 +78,15 @@ def box(name, pos, w, h, colour, depth, active=True, inner=""):
 
 def lab(name, pos, size, text, depth, colour="#FFFFFFFF", pivot="Center", active=True, width=0):
     lw = f' lineWidth="{width}"' if width else ""
-    return obj(name, pos, "", active, f'<UILabel text="{text}" color="{colour}" depth="{depth}" pivot="{pivot}"{lw} effectStyle="Shadow" effectColor="#000000FF" />',
-               f"{size},{size},1")
+    return obj(name, pos, f'<UILabel text="{text}" color="{colour}" depth="{depth}" pivot="{pivot}"{lw} effectStyle="Shadow" effectColor="#000000FF" />', scale=f"{size},{size},1", active=active)
 
 
 def tex(name, pos, w, h, depth, active=True, inner=""):
-    return obj(name, pos, inner, active, f'<UITexture depth="{depth}" />', f"{w},{h},1")
+    return obj(name, pos, f'<UITexture depth="{depth}" />' + inner, scale=f"{w},{h},1", active=active)
 
 
 def btn(name, pos, w, h, text, depth=20, colour="#5B4BA8FF", active=True, inner="", size=13):
-    return obj(name, pos, box("bg", "0,0,0.5", w, h, colour, depth) + lab("label", "0,0,-1", size, text, depth + 2) + inner, active,
-               collider(w, h) + "<UIButton />")
+    return obj(name, pos, collider(w, h) + "<UIButton />" + box("bg", "0,0,0.5", w, h, colour, depth) + lab("label", "0,0,-1", size, text, depth + 2) + inner, active=active)
 
 
 def prefab(path, comment, body):
@@ -113,8 +105,7 @@ def chooser():
                + btn("btn_pet", "-105,-10,-1", 170, 120, "Pets", 42, "#2B8AC0FF", size=22)
                + btn("btn_baby", "105,-10,-1", 170, 120, "Babies", 42, "#C0407AFF", size=22))
     prefab(P + "WndBabyPetMode", "Page 199: the choice between the pet and the baby windows; the background closes it.",
-           obj("Wnd_ModeBabyPet", "0,0,0", obj("bg", "0,0,2", spr("shade", "0,0,0", 960, 640, "#00000080", 38), extra=collider(960, 640)) + root,
-               extra='<UIPanel depth="40" /><ScenePersonalWndBabyPetMode />', oid="wnd"))
+           obj("Wnd_ModeBabyPet", "0,0,0", '<UIPanel depth="40" /><ScenePersonalWndBabyPetMode />' + obj("bg", "0,0,2", collider(960, 640) + spr("shade", "0,0,0", 960, 640, "#00000080", 38)) + root, oid="wnd"))
 
 
 # ---- page 200 and its cells ----
@@ -127,9 +118,9 @@ def baby_cell():
             + spr("Follow", "25,-60,-1", 60, 16, "#30C060FF", 24, "frame", active=False, sliced=True, inner="")
             + spr("OtherFollow", "25,-60,-1", 60, 16, "#C07A2BFF", 24, "frame", active=False, sliced=True)
             + spr("sprite", "70,-14,-1", 12, 12, "#FF6AB0FF", 25, "star", active=False)
-            + obj("Add", "0,-45,-1", active=False))
+            + obj("Add", "0,-45,-1", "", active=False))
     prefab(P + "BabyItem", "A cell of the baby list, 90 units high.",
-           obj("BabyItem", "0,0,0", body, extra='<KxListViewItem m_ActiveLength="90" m_DisactiveLength="90" /><uiBabyItem />' + collider(170, 84).replace('center="0,0,0"', 'center="0,-45,0"')))
+           obj("BabyItem", "0,0,0", '<KxListViewItem m_ActiveLength="90" m_DisactiveLength="90" /><uiBabyItem />' + collider(170, 84).replace('center="0,0,0"', 'center="0,-45,0"') + body))
 
 
 def record_cell():
@@ -138,7 +129,7 @@ def record_cell():
             + btn("btn_back", "120,-36,-1", 80, 28, "", 62, "#4A4F86FF", active=False)
             + btn("btn_look", "180,-36,-1", 44, 28, "Look", 62, "#2B8AC0FF"))
     prefab(P + "BabyRecordCell", "A cell of the trip-record list, 72 units high.",
-           obj("BabyRecordCell", "0,0,0", body, extra='<KxListViewItem m_ActiveLength="72" m_DisactiveLength="72" /><uiBabyRecordCell />'))
+           obj("BabyRecordCell", "0,0,0", '<KxListViewItem m_ActiveLength="72" m_DisactiveLength="72" /><uiBabyRecordCell />' + body))
 
 
 def title_cell():
@@ -146,17 +137,15 @@ def title_cell():
                + tex("title", "0,0,-1", 120, 40, 74) + lab("empty", "0,0,-1", 14, "No title", 74, "#C8C8E8FF", active=False)
                + spr("choose", "62,14,-2", 14, 14, "#30C060FF", 75, "star", active=False) + spr("unchoose", "62,14,-2", 14, 14, "#6A6A7AFF", 75, "star"))
     prefab(P + "BabyTitleCell", "A cell of the baby title list, 60 units high.",
-           obj("BabyTitleCell", "0,0,0", obj("content", "0,0,0", item),
-               extra='<KxListViewItem m_ActiveLength="60" m_DisactiveLength="60" /><uiBabyTitleCell />' + collider(150, 52).replace('center="0,0,0"', 'center="0,-30,0"')))
+           obj("BabyTitleCell", "0,0,0", '<KxListViewItem m_ActiveLength="60" m_DisactiveLength="60" /><uiBabyTitleCell />' + collider(150, 52).replace('center="0,0,0"', 'center="0,-30,0"') + obj("content", "0,0,0", item)))
 
 
 def main_page():
     d = "#2C3068FF"
     stars = "".join(spr(f"star{i}", f"{-48 + 24 * i},0,-1", 20, 20, "#FFFFFFFF", 16, "star", active=False) for i in range(5))
     dark = "".join(spr(f"dark{i}", f"{-48 + 24 * i},0,-0.5", 20, 20, "#FFFFFFFF", 15, "darkstar") for i in range(5))
-    awards = "".join(obj(f"award{i}", f"{-66 + 44 * (i - 1)},0,-1", box("bg", "0,0,0.5", 38, 38, "#4A3F7AFF", 15)
-                         + spr("lock", "0,0,-0.5", 20, 20, "#6A6A7AFF", 16, "frame") + spr("sprite", "0,0,-0.5", 22, 22, "#FFD24AFF", 16, "star", active=False),
-                         extra=collider(38, 38) + "<UIButton />") for i in range(1, 5))
+    awards = "".join(obj(f"award{i}", f"{-66 + 44 * (i - 1)},0,-1", collider(38, 38) + "<UIButton />" + box("bg", "0,0,0.5", 38, 38, "#4A3F7AFF", 15)
+                         + spr("lock", "0,0,-0.5", 20, 20, "#6A6A7AFF", 16, "frame") + spr("sprite", "0,0,-0.5", 22, 22, "#FFD24AFF", 16, "star", active=False)) for i in range(1, 5))
     favor = obj("favor", "0,10,0", lab("caption", "-150,30,-1", 14, "Favour", 14, "#FF9AD5FF", pivot="Left")
                 + obj("stars", "-20,30,0", stars) + obj("darkStars", "-20,30,0", dark)
                 + lab("progress", "110,30,-1", 13, "", 14) + lab("weekState", "110,6,-1", 13, "", 14, "#C8C8E8FF")
@@ -190,23 +179,18 @@ def main_page():
         [("btn_bag", "Bag"), ("btn_shop", "Shop"), ("btn_travel", "Trip"), ("btn_goOut", "Carry"), ("btn_comeBack", "Home"), ("btn_small", "&lt;")])))
     bar = obj("BtnBar", "0,0,0", bar_full + obj("small", "0,0,0", btn("btn_full", "-400,-280,-1", 40, 32, "&gt;", 14), active=False))
     lst = obj("BabyList", "-380,60,0", box("bg", "0,-100,2", 190, 400, d, 6)
-              + obj("list", "-85,90,-1", extra=f'<UIPanel depth="14" clipping="HardClip" clipRange="85,-190,190,380" /><KxListView m_childPath="{P}BabyItem" />'))
+              + obj("list", "-85,90,-1", f'<UIPanel depth="14" clipping="HardClip" clipRange="85,-190,190,380" /><KxListView m_childPath="{P}BabyItem" />'))
     record = obj("Record", "250,0,-4", box("bg", "0,0,2", 460, 500, "#1E2350F8", 50)
-                 + obj("frame", "0,0,0", obj("top", "0,0,0", obj("Tabs", "0,210,-1",
-                       obj("btnVisitRecord", "-70,0,0", obj("root", "0,0,0", box("visitActive", "0,0,0", 120, 32, "#FFC44AFF", 54) + box("viditDisactive", "0,0,0", 120, 32, "#4A4F86FF", 54, active=False)
-                                                             + lab("t", "0,0,-1", 14, "Visits", 56)), extra=collider(120, 32))
-                       + obj("btnOutingRecord", "70,0,0", obj("root", "0,0,0", box("outingActive", "0,0,0", 120, 32, "#FFC44AFF", 54, active=False) + box("outingDisactive", "0,0,0", 120, 32, "#4A4F86FF", 54)
-                                                              + lab("t", "0,0,-1", 14, "Trips", 56)), extra=collider(120, 32)),
-                       extra="<uiBabyTravel />")))
-                 + obj("RecordList", "0,0,0", obj("record", "-210,180,-1", extra=f'<UIPanel depth="58" clipping="HardClip" clipRange="210,-200,430,400" /><KxListView m_childPath="{P}BabyRecordCell" />'))
+                 + obj("frame", "0,0,0", obj("top", "0,0,0", obj("Tabs", "0,210,-1", "<uiBabyTravel />" + obj("btnVisitRecord", "-70,0,0", collider(120, 32) + obj("root", "0,0,0", box("visitActive", "0,0,0", 120, 32, "#FFC44AFF", 54) + box("viditDisactive", "0,0,0", 120, 32, "#4A4F86FF", 54, active=False)
+                                                             + lab("t", "0,0,-1", 14, "Visits", 56)))
+                       + obj("btnOutingRecord", "70,0,0", collider(120, 32) + obj("root", "0,0,0", box("outingActive", "0,0,0", 120, 32, "#FFC44AFF", 54, active=False) + box("outingDisactive", "0,0,0", 120, 32, "#4A4F86FF", 54)
+                                                              + lab("t", "0,0,-1", 14, "Trips", 56))))))
+                 + obj("RecordList", "0,0,0", obj("record", "-210,180,-1", f'<UIPanel depth="58" clipping="HardClip" clipRange="210,-200,430,400" /><KxListView m_childPath="{P}BabyRecordCell" />'))
                  + btn("btn_close", "210,230,-2", 32, 32, "x", 56, "#C0407AFF"), active=False)
-    title_root = obj("TitleRoot", "-30,40,-6",
-                     obj("TitleWnd", "0,0,0", box("bg", "0,60,2", 200, 110, "#1E2350F8", 70)
-                         + obj("p1", "0,0,0", obj("p2", "0,0,0", obj("p3", "0,0,0", obj("Select", "0,0,0",
-                               obj("descRoot", "0,60,-1", lab("title_fst_desc", "0,20,0", 13, "", 74, "#FFE070FF", width=180) + lab("title_snd_desc", "0,-14,0", 12, "", 74, width=180)),
-                               extra="<uiBabyTitleSelect />")))), active=False)
+    title_root = obj("TitleRoot", "-30,40,-6", obj("TitleWnd", "0,0,0", box("bg", "0,60,2", 200, 110, "#1E2350F8", 70)
+                         + obj("p1", "0,0,0", obj("p2", "0,0,0", obj("p3", "0,0,0", obj("Select", "0,0,0", "<uiBabyTitleSelect />" + obj("descRoot", "0,60,-1", lab("title_fst_desc", "0,20,0", 13, "", 74, "#FFE070FF", width=180) + lab("title_snd_desc", "0,-14,0", 12, "", 74, width=180)))))), active=False)
                      + obj("titleList", "0,0,0", box("bg", "0,-120,2", 170, 240, "#1E2350F8", 70)
-                           + obj("title", "-75,0,-1", extra=f'<UIPanel depth="72" clipping="HardClip" clipRange="75,-120,160,230" /><KxListView m_childPath="{P}BabyTitleCell" />'), active=False))
+                           + obj("title", "-75,0,-1", f'<UIPanel depth="72" clipping="HardClip" clipRange="75,-120,160,230" /><KxListView m_childPath="{P}BabyTitleCell" />'), active=False))
     help_panel = obj("Help", "0,0,-10", box("bg", "0,0,2", 420, 220, "#1E2350F8", 80) + lab("text", "0,20,-1", 14, "", 82, width=380)
                      + btn("btn_close", "190,90,-2", 30, 30, "x", 82, "#C0407AFF"), active=False)
     help1 = obj("Help1", "0,0,-10", box("bg", "0,0,2", 420, 220, "#1E2350F8", 80) + lab("text", "0,20,-1", 14, "", 82, width=380)
@@ -215,31 +199,29 @@ def main_page():
     # down-left of the button's face, so the face and the arrow show together at the right edge.
     def arrow_button(name, active=True):
         face = "150,224"
-        return obj(name, "290,-224,-1", box("bg", f"{face},0.5", 30, 60, "#5B4BA8FF", 14)
-                   + spr("arrow", f"{face},-1.5", 12, 16, "#FFFFFFFF", 17, "shousuojt"), active,
-                   f'<UIBoxCollider center="{face},0" size="30,60,1" fitWidget="false" /><UIButton />')
+        return obj(name, "290,-224,-1", f'<UIBoxCollider center="{face},0" size="30,60,1" fitWidget="false" /><UIButton />' + box("bg", f"{face},0.5", 30, 60, "#5B4BA8FF", 14)
+                   + spr("arrow", f"{face},-1.5", 12, 16, "#FFFFFFFF", 17, "shousuojt"), active=active)
     arrows = arrow_button("btn_showPro", active=False) + arrow_button("btn_hidePro")
-    body = (obj("bg", "0,0,4", "", extra=collider(960, 640)) + lst + pro + bar + arrows
+    body = (obj("bg", "0,0,4", collider(960, 640)) + lst + pro + bar + arrows
             + btn("btn_callBack", "-180,-230,-1", 90, 32, "Call back", 14, "#C07A2BFF", active=False)
             + btn("btn_record", "-70,-230,-1", 90, 32, "Records", 14)
             + btn("btn_pageTips", "440,280,-1", 30, 30, "?", 14)
             + record + title_root + help_panel + help1)
     prefab(P + "WndBaby", "Page 200: the baby list, the selected baby's properties, favour and nature, the care and carry buttons, the records and the titles.",
-           obj("Wnd_Baby", "0,0,0", body, extra='<UIPanel depth="6" /><uiBabyMain />', oid="wnd"))
+           obj("Wnd_Baby", "0,0,0", '<UIPanel depth="6" /><uiBabyMain />' + body, oid="wnd"))
 
 
 # ---- page 202 ----
 
 def create_page():
     root = obj("uiRootMin", "0,0,0", lab("title", "0,270,-1", 22, "A new baby", 30, "#FFE070FF")
-               + obj("input_name", "0,-200,-1", box("bg", "0,0,0.5", 220, 36, "#2C3068FF", 28)
-                     + lab("Label", "-100,0,-1", 16, "", 30, pivot="Left"),
-                     extra=collider(220, 36) + '<UIInput maxChars="6" defaultText="" />')
+               + obj("input_name", "0,-200,-1", collider(220, 36) + '<UIInput maxChars="6" defaultText="" />' + box("bg", "0,0,0.5", 220, 36, "#2C3068FF", 28)
+                     + lab("Label", "-100,0,-1", 16, "", 30, pivot="Left"))
                + btn("btn_create", "0,-250,-1", 140, 38, "Create", 28, "#30A060FF", size=16))
     center = obj("AvatarCenter", "0,0,0", btn("MaleRoot", "-230,-130,-1", 120, 36, "Boy", 28, "#2B8AC0FF", size=16)
                  + btn("FemaleRoot", "230,-130,-1", 120, 36, "Girl", 28, "#C0407AFF", size=16))
     prefab(P + "WndBabyCreate", "Page 202: the boy and girl choices over the two previews, the name and the create button.",
-           obj("Wnd_BabyCreate", "0,0,0", root + center, extra='<UIPanel depth="20" /><uiBabyCreate />', oid="wnd"))
+           obj("Wnd_BabyCreate", "0,0,0", '<UIPanel depth="20" /><uiBabyCreate />' + root + center, oid="wnd"))
 
 
 def create_effect():
@@ -254,9 +236,9 @@ def create_effect():
 
 def baby_tabs(target):
     tabs = [("babyEquip", "Clothes"), ("babyJeweler", "Jewels"), ("babyPersonal", "Personal")]
-    shared = "".join(obj(n, f"{-100 + 100 * k},0,0", box("activeRoot", "0,0,0", 94, 34, "#FFC44AFF", 14, active=False)
-                         + box("disRoot", "0,0,0", 94, 34, "#4A4F86FF", 14) + lab("text", "0,0,-1", 14, t, 16), extra=collider(94, 34)) for k, (n, t) in enumerate(tabs))
-    return obj("PageGroup", "170,270,0", obj("Shared", "0,0,0", shared), extra="<ItemPageGroup />")
+    shared = "".join(obj(n, f"{-100 + 100 * k},0,0", collider(94, 34) + box("activeRoot", "0,0,0", 94, 34, "#FFC44AFF", 14, active=False)
+                         + box("disRoot", "0,0,0", 94, 34, "#4A4F86FF", 14) + lab("text", "0,0,-1", 14, t, 16)) for k, (n, t) in enumerate(tabs))
+    return obj("PageGroup", "170,270,0", "<ItemPageGroup />" + obj("Shared", "0,0,0", shared))
 
 
 def sub_types(list_prefab):
@@ -266,25 +248,25 @@ def sub_types(list_prefab):
                  + obj("arrowdown", "0,-170,0", spr("arrowlist", "0,0,0", 20, 8, "#FFFFFFFF", 20, active=False)))
     inner = column if not list_prefab else ""
     extra = "<uiBtnList />" if not list_prefab else f'<UIPanel depth="8" clipping="HardClip" clipRange="0,15,96,170" /><KxListView m_childPath="{list_prefab}" /><uiBtnList />'
-    return obj("PanelBtnList", "420,40,0", inner + arrows, extra=extra)
+    return obj("PanelBtnList", "420,40,0", extra + inner + arrows)
 
 
 def package_page():
-    slots = "".join(obj(n, f"-420,{200 - 90 * k},0", box("dis", "0,0,0.5", 100, 80, "#2C3068FF", 20) + box("act", "0,0,0.2", 104, 84, "#FFD24AFF", 19, active=False)
-                        + tex("Photo", "0,8,-1", 54, 54, 22) + lab("txt", "0,-30,-1", 13, "", 23), active=False, extra=collider(100, 80))
+    slots = "".join(obj(n, f"-420,{200 - 90 * k},0", collider(100, 80) + box("dis", "0,0,0.5", 100, 80, "#2C3068FF", 20) + box("act", "0,0,0.2", 104, 84, "#FFD24AFF", 19, active=False)
+                        + tex("Photo", "0,8,-1", 54, 54, 22) + lab("txt", "0,-30,-1", 13, "", 23), active=False)
                     for k, n in enumerate(("dawa", "erwa", "sanwa", "siwa")))
     lt = (obj("babySelect", "0,0,0", slots)
           + obj("myFashionRoot", "-300,280,0", lab("caption", "0,0,0", 16, "Fashion", 20, "#FF9AD5FF") + obj("fashion_star", "60,0,0", lab("number", "0,0,0", 18, "0", 20, "#FFE070FF")))
           + btn("btn_HideScene", "-300,-280,0", 100, 34, "", 20, inner=obj("root", "0,0,-1", lab("btn", "0,0,0", 15, "Hide scene", 23, active=False)))
           + btn("btn_Shop", "-180,-280,0", 90, 34, "Shop", 20))
     body = (obj("Panel", "0,0,0", obj("Wnd_PkgRoot", "0,0,0", obj("anchorLT", "0,0,0", lt)
-                                       + obj("anchorRight", "0,0,0", tex("RecommendEquip", "-60,-200,0", 1, 1, 1, active=False, inner=obj("button"))))
+                                       + obj("anchorRight", "0,0,0", tex("RecommendEquip", "-60,-200,0", 1, 1, 1, active=False, inner=obj("button", "0,0,0", ""))))
                 + obj("uiRootBoth", "0,0,1", box("backdrop", "180,10,2", 600, 600, "#10142CC0", 1)))
             + obj("anchorRight", "0,0,0", baby_tabs("pg") + sub_types(None)
                   + f'<Object name="PanelListView" id="grid" position="170,215,0"><UIPanel depth="6" clipping="HardClip" clipRange="0,-195,400,390" />'
                     f'<KxListView m_childPath="ui/prefab/package/PkgRow" /><ScenePersonalPkgList /></Object>'))
     prefab(P + "WndBabyPackage", "Page 203: the four baby slots beside the selected baby, the baby item tabs, categories and grid.",
-           obj("Wnd_BabyPackage", "0,0,0", body, extra='<UIPanel depth="4" /><uiBabyPackage />', oid="wnd"))
+           obj("Wnd_BabyPackage", "0,0,0", '<UIPanel depth="4" /><uiBabyPackage />' + body, oid="wnd"))
 
 
 def shop_quick_buy():
@@ -305,56 +287,55 @@ def shop_page():
           + btn("Btn_Sex", "-440,200,0", 40, 34, "", 20, inner=spr("Background", "0,0,-1", 20, 20, "#FFFFFFFF", 23, "icon02"))
           + btn("Btn_Refresh", "-390,200,0", 50, 34, "Undo", 20)
           + obj("Yulan", "-180,40,-2", tex("Background", "0,0,0", 160, 160, 30, active=False) + tex("Head", "0,0,-0.5", 90, 90, 31, active=False))
-          + obj("btn_ShoppingCar", "-440,120,0", obj("root", "0,0,0", box("bg", "0,0,0.5", 60, 30, "#5B4BA8FF", 20) + lab("t", "0,0,-1", 12, "Cart", 22)
-                                                         + spr("sign", "24,12,-1", 14, 14, "#FF4040FF", 23, active=False) + lab("count", "24,12,-2", 10, "", 24)), extra=collider(60, 30))
+          + obj("btn_ShoppingCar", "-440,120,0", collider(60, 30) + obj("root", "0,0,0", box("bg", "0,0,0.5", 60, 30, "#5B4BA8FF", 20) + lab("t", "0,0,-1", 12, "Cart", 22)
+                                                         + spr("sign", "24,12,-1", 14, 14, "#FF4040FF", 23, active=False) + lab("count", "24,12,-2", 10, "", 24)))
           + btn("btn_HideScene", "-440,80,0", 60, 30, "Scene", 20)
           + btn("btn_Bag", "-440,40,0", 60, 30, "Bag", 20)
           # The transformation time left, as the bag shows it.
           + obj("Daojishi", "-400,165,0", lab("day", "0,0,0", 13, "", 20, "#FFE070FF")))
-    right = (obj("Shop", "0,0,0", obj("RecommendEquip", "-300,0,0", obj("a") + obj("b") + obj("c") + btn("button", "0,-60,0", 60, 24, "More", 20), active=False)
+    right = (obj("Shop", "0,0,0", obj("RecommendEquip", "-300,0,0", obj("a", "0,0,0", "") + obj("b", "0,0,0", "") + obj("c", "0,0,0", "") + btn("button", "0,-60,0", 60, 24, "More", 20), active=False)
                  + btn("Btn_Commend", "-300,-160,0", 80, 30, "Outfit", 20, active=False)
                  + btn("Btn_QuickBuy", "-210,-160,0", 80, 30, "Buy all", 20, active=False)
                  + btn("Btn_ Filtering", "-120,-160,0", 80, 30, "Filter", 20, active=False)
                  + box("Filtering", "-120,-120,0", 80, 60, "#1E2240E0", 19, active=False))
-             + obj("ShopCart", "0,0,0", active=False)
+             + obj("ShopCart", "0,0,0", "", active=False)
              + obj("Shared", "0,0,0", lab("kong", "180,40,-1", 18, "", 12, "#C0C0D0FF", active=False)))
-    panel = obj("Panel", "0,0,0", obj("uiRootMin", "0,0,0", obj("anchorLT", inner=lt) + obj("anchorRight", inner=right))
+    panel = obj("Panel", "0,0,0", obj("uiRootMin", "0,0,0", obj("anchorLT", "0,0,0", lt) + obj("anchorRight", "0,0,0", right))
                 + obj("uiRootBoth", "0,0,1", box("backdrop", "230,0,2", 500, 620, "#10142CC0", 1)))
     grid = (f'<Object name="PanelListView" id="grid" position="160,215,0"><UIPanel depth="6" clipping="HardClip" clipRange="0,-195,400,390" />'
             f'<KxListView m_childPath="ui/prefab/shop/ShopRow" /><ScenePersonalShopList /><ScenePersonalShopListViewAnim />'
-            + obj("animItem", "0,0,0", '<UITexture depth="60" />', active=False) + obj("animItemDest", "-400,-500,0") + "</Object>")
+            + obj("animItem", "0,0,0", '<UITexture depth="60" />', active=False) + obj("animItemDest", "-400,-500,0", "") + "</Object>")
     wnd_list = obj("WndListShop", "0,0,0", baby_tabs("pg").replace('position="170,270,0"', 'position="160,270,0"')
-                   + sub_types("ui/prefab/shop/ShopBtnItem").replace('position="420,40,0"', 'position="430,0,0"') + grid + obj("FilteringBtList", "0,0,0", active=False))
-    anchor_right = obj("anchorRight", "0,0,0", wnd_list + obj("WndListShopCart", "0,0,0", active=False))
+                   + sub_types("ui/prefab/shop/ShopBtnItem").replace('position="420,40,0"', 'position="430,0,0"') + grid + obj("FilteringBtList", "0,0,0", "", active=False))
+    anchor_right = obj("anchorRight", "0,0,0", wnd_list + obj("WndListShopCart", "0,0,0", "", active=False))
     detail = (f'<Object name="wnd_Detail" id="detailWnd" position="-220,-120,-10" active="false"><DetailWnd />'
               + obj("uiRootMin", "0,0,0", obj("bgArea", "0,0,0", box("bg", "0,0,0.5", 240, 120, "#1E2240E0", 40) + tex("icon", "-80,0,-1", 64, 64, 42)
                                                 + lab("appendMsg", "30,10,-1", 13, "", 42)))
               + '</Object>')
     prefab(P + "WndBabyShop", "Page 204: the baby catalogue in three tabs beside the display baby, the cart badge, fashion digits and head-frame preview.",
-           obj("Wnd_BabyShop", "0,0,0", panel + anchor_right + detail + shop_quick_buy(), extra="<uiBabyShop />", oid="wnd"))
+           obj("Wnd_BabyShop", "0,0,0", "<uiBabyShop />" + panel + anchor_right + detail + shop_quick_buy(), oid="wnd"))
 
 
 # ---- pages 212 and 213 ----
 
 def gift_page():
     def gift(name, x, text, colour):
-        return obj(name, f"{x},0,-1", box("Disactive", "0,0,0.5", 110, 130, "#2C3068FF", 92) + box("Active", "0,0,0.4", 116, 136, "#FFD24AFF", 91, active=False)
-                   + spr("icon", "0,16,-1", 50, 50, colour, 94, "star") + lab("name", "0,-26,-1", 14, text, 95) + lab("Label_MyCnt", "0,-48,-1", 13, "0", 95, "#FFE070FF"),
-                   extra=collider(110, 130))
+        return obj(name, f"{x},0,-1", collider(110, 130) + box("Disactive", "0,0,0.5", 110, 130, "#2C3068FF", 92) + box("Active", "0,0,0.4", 116, 136, "#FFD24AFF", 91, active=False)
+                   + spr("icon", "0,16,-1", 50, 50, colour, 94, "star") + lab("name", "0,-26,-1", 14, text, 95) + lab("Label_MyCnt", "0,-48,-1", 13, "0", 95, "#FFE070FF"))
     root = obj("Panel", "0,0,-1", box("bg", "0,0,2", 420, 260, "#1E2350F8", 90) + lab("title", "0,105,-1", 20, "A gift for the baby", 94, "#FFE070FF")
                + gift("btn_Cake", -130, "Cake", "#FF9AD5FF") + gift("btn_Milk", 0, "Milk", "#FFFFFFFF") + gift("btn_Lolly", 130, "Lolly", "#FFB04AFF")
                + btn("btn_close", "190,105,-2", 30, 30, "x", 94, "#C0407AFF"))
     prefab(P + "WndBabyGift", "Page 212: cake, milk or lolly for a visiting baby, with the owned counts.",
-           obj("Wnd_BabyGift", "0,0,0", obj("shade", "0,0,3", "", extra=collider(960, 640)) + root, extra='<UIPanel depth="90" /><uiBabyGift />', oid="wnd"))
+           obj("Wnd_BabyGift", "0,0,0", '<UIPanel depth="90" /><uiBabyGift />' + obj("shade", "0,0,3", collider(960, 640)) + root, oid="wnd"))
 
 
 def interact_cell(i):
     x, y = -240 + (i % 5) * 120, 60 - (i // 5) * 110
-    item = obj("Item", "0,0,0", box("bg", "0,0,0.5", 100, 84, "#5A64B0FF", 102)
-               + obj("icon", "0,10,-0.2", "", True, '<UISprite atlasPath="ui/menu/menu" spriteName="menu_interact" color="#FFFFFFFF" depth="103" />', "40,40,1") + spr("sign", "36,28,-0.3", 20, 20, "#FFD24AFF", 104, "frame")
+    item = obj("Item", "0,0,0", collider(100, 84) + box("bg", "0,0,0.5", 100, 84, "#5A64B0FF", 102)
+               + obj("icon", "0,10,-0.2", '<UISprite atlasPath="ui/menu/menu" spriteName="menu_interact" color="#FFFFFFFF" depth="103" />', scale="40,40,1") + spr("sign", "36,28,-0.3", 20, 20, "#FFD24AFF", 104, "frame")
                + lab("name_woman", "0,-26,-0.3", 14, "", 105) + lab("valid", "0,-40,-0.3", 12, "", 105, "#FFE070FF")
-               + spr("sprite", "0,0,-0.4", 100, 84, "#00000090", 107, active=False), extra=collider(100, 84))
-    return obj(f"cell{i}", f"{x},{y},0", item, extra="<uiActiveItem />")
+               + spr("sprite", "0,0,-0.4", 100, 84, "#00000090", 107, active=False))
+    return obj(f"cell{i}", f"{x},{y},0", "<uiActiveItem />" + item)
 
 
 def interact_page():
@@ -362,7 +343,7 @@ def interact_page():
                + obj("subWnd_FreeAct", "0,0,0", obj("List1", "0,0,0", "".join(interact_cell(i) for i in range(10))))
                + btn("btn_close", "310,125,-2", 30, 30, "x", 104, "#C0407AFF"))
     prefab(P + "WndBabyInteract", "Page 213: up to ten interaction actions with a baby.",
-           obj("Wnd_BabyInteract", "0,0,0", obj("shade", "0,0,3", "", extra=collider(960, 640)) + root, extra='<UIPanel depth="100" /><uiBabyInteract />', oid="wnd"))
+           obj("Wnd_BabyInteract", "0,0,0", '<UIPanel depth="100" /><uiBabyInteract />' + obj("shade", "0,0,3", collider(960, 640)) + root, oid="wnd"))
 
 
 # ---- pictures ----

@@ -5,7 +5,7 @@ and the sample pictures of the packs. Rerunning replaces them."""
 import math
 import os
 
-from contentkit import label, picture, sprite, texture
+from contentkit import label, obj, picture, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 PANELS = os.path.join(ROOT, "Prefab", "ui", "activity")
@@ -92,10 +92,6 @@ def attrs(**kw):
     return "".join(f' {k}="{v}"' for k, v in kw.items() if v is not None)
 
 
-def obj(name, inner="", pos=None, scale=None, active=None, oid=None, layer=None):
-    return f'<Object{attrs(name=name, id=oid, layer=layer, position=pos, scale=scale, active=active)}>{inner}</Object>'
-
-
 def click(fn, target, w, h):
     tgt = f' target="@{target}"' if target else ""
     return f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButtonMessage{tgt} functionName="{fn}" />'
@@ -103,7 +99,7 @@ def click(fn, target, w, h):
 
 def button(name, fn, target, pos, w, h, text="", color="#6A3FA8FF", depth=44, active=None):
     body = click(fn, target, w, h) + sprite("bg", "0,0,0.5", f"{w},{h},1", color, depth, atlas=ATLAS, sprite_name="white", sliced=True) + label("label", "0,0,-1", 14, depth + 2, text=text)
-    return obj(name, body, pos, None, active)
+    return obj(name, pos, body, active=active != "false")
 
 
 def write(folder, name, comment, body):
@@ -117,29 +113,28 @@ def write(folder, name, comment, body):
 def slot(name, pos, fn=None, target=None, icon=48, active=None, depth=30):
     inner = (click(fn, target, icon + 8, icon + 8) if fn else "") + sprite("frame", "0,0,0.5", f"{icon + 8},{icon + 8},1", "#FFFFFFFF", depth - 2, atlas=ATLAS, sprite_name="item1", sliced=True) \
         + texture("icon", "0,0,-0.5", f"{icon},{icon},1", depth) + label("count", f"0,{-icon // 2 - 10},-1", 12, depth + 4)
-    return obj(name, inner, pos, active=active)
+    return obj(name, pos, inner, active=active != "false")
 
 
 def gift_window():
-    row = obj("BuyGiftItemRow", '<KxListViewItem m_ActiveLength="110" m_DisactiveLength="110" /><uiBuyGiftItem />'
+    row = obj("BuyGiftItemRow", None, '<KxListViewItem m_ActiveLength="110" m_DisactiveLength="110" /><uiBuyGiftItem />'
               + sprite("frame", "55,14,0.5", "76,76,1", "#FFFFFFFF", 72, atlas=ATLAS, sprite_name="item1", sliced=True)
               + texture("icon", "55,16,-0.5", "58,58,1", 74)
               + label("name", "55,-32,-1", 12, 78)
-              + obj("star", label("value", "0,0,-1", 11, 78, colour="#FFE070FF"), "80,46,-1")
+              + obj("star", "80,46,-1", label("value", "0,0,-1", 11, 78, colour="#FFE070FF"))
               + label("valid", "55,-46,-1", 10, 78, colour="#A8F0FFFF")
               + label("count", "84,-14,-1", 12, 78)
               + label("desc", "55,-58,-1", 10, 78, colour="#D0C0E0FF"), layer="ui")
     write(WINDOWS, "BuyGiftItemRow", "An item row of the gift-pack window: frame, icon, name, stars or description, validity, pieces.", row)
     wnd = "wnd"
-    body = ('<UIPanel depth="70" /><ScenePageWndBuyGift />' + obj("uiRootMin",
-            sprite("back", "0,0,2", "740,480,1", "#20102AF8", 20, atlas=ATLAS, sprite_name="white", sliced=True)
+    body = ('<UIPanel depth="70" /><ScenePageWndBuyGift />' + obj("uiRootMin", "0,0,-5", sprite("back", "0,0,2", "740,480,1", "#20102AF8", 20, atlas=ATLAS, sprite_name="white", sliced=True)
             + texture("bg", "0,0,1", "720,460,1", 21)
             + texture("packBg", "70,10,0.5", "460,330,1", 22)
             + texture("role", "-235,-10,0", "190,330,1", 24)
             + texture("title", "70,175,-0.5", "300,56,1", 26)
             + texture("corner", "270,140,-0.6", "70,70,1", 27)
             + label("name", "70,130,-1", 18, 40)
-            + obj("ItemList", '<UIPanel depth="71" clipping="HardClip" clipRange="220,0,440,130" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/sideshops/BuyGiftItemRow" />', "-150,30,-1")
+            + obj("ItemList", "-150,30,-1", '<UIPanel depth="71" clipping="HardClip" clipRange="220,0,440,130" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/sideshops/BuyGiftItemRow" />')
             + sprite("clock", "-60,-100,-1", "26,26,1", "#FFFFFFFF", 42, atlas=ATLAS, sprite_name="clock_yellow", sliced=True)
             + label("time", "60,-100,-1", 14, 42, colour="#FFE080FF")
             + label("count", "250,-100,-1", 14, 42)
@@ -148,41 +143,40 @@ def gift_window():
             + button("btn_buy", "OnClkBuy", wnd, "250,-180,-1", 120, 40, "Buy", "#D06030FF")
             + button("btn_last", "OnClkLast", wnd, "-345,0,-1", 36, 60, "&lt;")
             + button("btn_next", "OnClkNext", wnd, "345,0,-1", 36, 60, "&gt;")
-            + button("btn_close", "OnClkClose", wnd, "340,210,-1", 40, 30, "X", "#A04040FF"), "0,0,-5"))
-    write(WINDOWS, "WndBuyGift", "The gift-pack window (page 564): one pack with its pictures, items, countdown, prices and arrows.", obj("WndBuyGift", body, oid=wnd, layer="ui"))
+            + button("btn_close", "OnClkClose", wnd, "340,210,-1", 40, 30, "X", "#A04040FF")))
+    write(WINDOWS, "WndBuyGift", "The gift-pack window (page 564): one pack with its pictures, items, countdown, prices and arrows.", obj("WndBuyGift", None, body, oid=wnd, layer="ui"))
 
 
 def package_window():
-    cell = obj("BuyGiftPackageCell", '<KxListViewItem m_ActiveLength="100" m_DisactiveLength="100" /><uiBuyGiftPackageCell />'
-               + obj("item", "<uiItemIcon />" + sprite("frame", "0,0,0.5", "80,80,1", "#FFFFFFFF", 72, atlas=ATLAS, sprite_name="item3", sliced=True) + texture("icon", "0,4,-0.5", "60,60,1", 74)
-                     + label("amount", "28,-28,-1", 12, 78) + label("desc", "0,-52,-1", 11, 78), "50,0,-1"), layer="ui")
+    cell = obj("BuyGiftPackageCell", None, '<KxListViewItem m_ActiveLength="100" m_DisactiveLength="100" /><uiBuyGiftPackageCell />'
+               + obj("item", "50,0,-1", "<uiItemIcon />" + sprite("frame", "0,0,0.5", "80,80,1", "#FFFFFFFF", 72, atlas=ATLAS, sprite_name="item3", sliced=True) + texture("icon", "0,4,-0.5", "60,60,1", 74)
+                     + label("amount", "28,-28,-1", 12, 78) + label("desc", "0,-52,-1", 11, 78)), layer="ui")
     write(WINDOWS, "BuyGiftPackageCell", "An item cell of the limited gift package.", cell)
     pk = "pk"
-    body = ('<UIPanel depth="90" /><uiNewBuyGiftPackage />' + obj("uiRootMin",
-            sprite("back", "0,0,2", "620,420,1", "#24143AF8", 20, atlas=ATLAS, sprite_name="white", sliced=True)
+    body = ('<UIPanel depth="90" /><uiNewBuyGiftPackage />' + obj("uiRootMin", "0,0,-5", sprite("back", "0,0,2", "620,420,1", "#24143AF8", 20, atlas=ATLAS, sprite_name="white", sliced=True)
             + texture("title", "0,150,-0.5", "420,90,1", 26, path="ui/PurchasePacks/default")
-            + obj("ItemList", '<UIPanel depth="91" clipping="HardClip" clipRange="250,0,500,140" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/sideshops/BuyGiftPackageCell" />', "-250,10,-1")
-            + obj("buyRoot", button("btn_buy", "Recharge", pk, "0,0,0", 160, 44, "Buy", "#D06030FF"), "0,-150,-1")
-            + obj("getRoot", button("btn_get", "AcceptAward", pk, "0,0,0", 160, 44, "Claim", "#40A050FF"), "0,-150,-1", active="false")
-            + button("btn_close", "OnCloseBtn", pk, "290,190,-1", 40, 30, "X", "#A04040FF"), "0,0,-5"))
-    write(WINDOWS, "WndBuyGiftPackage", "The limited gift package (page 142): title picture, items and the buy or claim control.", obj("WndBuyGiftPackage", body, oid=pk, layer="ui"))
+            + obj("ItemList", "-250,10,-1", '<UIPanel depth="91" clipping="HardClip" clipRange="250,0,500,140" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/sideshops/BuyGiftPackageCell" />')
+            + obj("buyRoot", "0,-150,-1", button("btn_buy", "Recharge", pk, "0,0,0", 160, 44, "Buy", "#D06030FF"))
+            + obj("getRoot", "0,-150,-1", button("btn_get", "AcceptAward", pk, "0,0,0", 160, 44, "Claim", "#40A050FF"), active=False)
+            + button("btn_close", "OnCloseBtn", pk, "290,190,-1", 40, 30, "X", "#A04040FF")))
+    write(WINDOWS, "WndBuyGiftPackage", "The limited gift package (page 142): title picture, items and the buy or claim control.", obj("WndBuyGiftPackage", None, body, oid=pk, layer="ui"))
 
 
 def number_box(name, component, comment, slots, tid):
     inner = sprite("back", "0,0,2", "520,320,1", "#24143AF8", 20, atlas=ATLAS, sprite_name="white", sliced=True) + slots \
-        + obj("input", f'<UIBoxCollider center="0,0,0" size="90,34,1" fitWidget="false" /><UIInput label="@{tid}in" maxChars="4" validation="Digits" />'
-              + sprite("bg", "0,0,0.5", "90,34,1", "#100820FF", 40, atlas=ATLAS, sprite_name="white", sliced=True) + obj("Label", '<UILabel text="1" color="#FFFFFFFF" depth="46" />', "0,0,-1", "16,16,1", oid=tid + "in"), "0,-70,-1") \
+        + obj("input", "0,-70,-1", f'<UIBoxCollider center="0,0,0" size="90,34,1" fitWidget="false" /><UIInput label="@{tid}in" maxChars="4" validation="Digits" />'
+              + sprite("bg", "0,0,0.5", "90,34,1", "#100820FF", 40, atlas=ATLAS, sprite_name="white", sliced=True) + obj("Label", "0,0,-1", '<UILabel text="1" color="#FFFFFFFF" depth="46" />', scale="16,16,1", oid=tid + "in")) \
         + button("btn_minus", "OnClickMinus", tid, "-90,-70,-1", 40, 34, "-") + button("btn_plus", "OnClickPlus", tid, "90,-70,-1", 40, 34, "+") \
         + button("btn_max", "OnClickMax", tid, "170,-70,-1", 70, 34, "Max") \
         + button("btn_confirm", "OnClickConfirm", tid, "0,-125,-1", 140, 40, "OK", "#D06030FF") \
         + button("btn_close", "OnClickClose", tid, "240,140,-1", 36, 30, "X", "#A04040FF")
-    write(WINDOWS, name, comment, obj(name, f'<UIPanel depth="80" /><{component} />' + obj("uiRootMin", inner, "0,0,-5"), oid=tid, layer="ui"))
+    write(WINDOWS, name, comment, obj(name, None, f'<UIPanel depth="80" /><{component} />' + obj("uiRootMin", "0,0,-5", inner), oid=tid, layer="ui"))
 
 
 def boxes():
     props = "".join(slot(f"prop{i}", f"{-160 + 90 * (i - 1)},50,-1") for i in (1, 2, 3))
     number_box("WndActExchange", "ChooseBuyExchangeBox", "The quantity box of the recharge exchange (page 229).",
-               props + obj("to", sprite("arrow", "0,0,0", "30,30,1", "#FFFFFFFF", 32, atlas=ATLAS, sprite_name="arrow", sliced=True), "90,50,-1") + slot("award", "160,50,-1"), "ex")
+               props + obj("to", "90,50,-1", sprite("arrow", "0,0,0", "30,30,1", "#FFFFFFFF", 32, atlas=ATLAS, sprite_name="arrow", sliced=True)) + slot("award", "160,50,-1"), "ex")
     many = "".join(slot(f"prop{i}", "0,50,-1", active="false") for i in range(1, 5)) + "".join(slot(f"item{i}", "0,50,-1", active="false") for i in range(1, 5))
     number_box("WndActMultipleExBox", "ChooseMuchExchangeBox", "The quantity box of the multiple exchange (page 552).",
                many + sprite("arrow", "0,50,-1", "30,30,1", "#FFFFFFFF", 32, atlas=ATLAS, sprite_name="arrow", sliced=True), "mx")
@@ -190,7 +184,7 @@ def boxes():
 
 def panel(activity, comment, component, inner):
     body = f"<{component} />" + sprite("frame", "0,0,0.5", "540,360,1", "#FFFFFFFF", 12, atlas=ACT, sprite_name="panel", sliced=True) + inner
-    write(PANELS, f"activity_{activity}", comment, obj(f"activity_{activity}", body, oid="panel", layer="ui"))
+    write(PANELS, f"activity_{activity}", comment, obj(f"activity_{activity}", None, body, oid="panel", layer="ui"))
 
 
 def texts(top=150):
@@ -207,51 +201,49 @@ def activity_panels():
     for activity, what in ((52, "jackpot discount"), (999, "new-player shop")):
         panel(activity, f"The {what} panel ({activity}): a picture and the start button.", "uiDuobaoDiscount",
               texture("picture", "0,20,-0.5", "480,240,1", 16)
-              + obj("btnStart", '<UIBoxCollider center="0,0,0" size="160,44,1" fitWidget="false" /><UIButtonMessage functionName="" />'
-                    + sprite("bg", "0,0,0.5", "160,44,1", "#FFFFFFFF", 26, atlas=ACT, sprite_name="anniu13", sliced=True) + label("label", "0,0,-1", 16, 28, text="GO"), "0,-140,-1"))
+              + obj("btnStart", "0,-140,-1", '<UIBoxCollider center="0,0,0" size="160,44,1" fitWidget="false" /><UIButtonMessage functionName="" />'
+                    + sprite("bg", "0,0,0.5", "160,44,1", "#FFFFFFFF", 26, atlas=ACT, sprite_name="anniu13", sliced=True) + label("label", "0,0,-1", 16, 28, text="GO")))
     for activity in (27, 28):
-        gift = obj("gift1", "<uiAwardUnit />" + texture("icon", "0,10,-1", "70,70,1", 16) + label("name", "0,-36,-1", 12, 20) + label("amount", "0,-52,-1", 12, 20, colour="#FFE070FF"), "0,0,-1")
+        gift = obj("gift1", "0,0,-1", "<uiAwardUnit />" + texture("icon", "0,10,-1", "70,70,1", 16) + label("name", "0,-36,-1", 12, 20) + label("amount", "0,-52,-1", 12, 20, colour="#FFE070FF"))
         panel(activity, f"The recharge rebate panel ({activity}): the description, the rebate and its claim button.", "uiRechargeDiscountPanel",
-              obj("2", label("LabelDescription", "0,130,-1", 13, 20))
-              + obj("1", obj("WP", gift, "0,20,0") + obj("btn_accept", click("OnAcceptAward", "panel", 140, 40)
-                    + obj("root", label("title", "0,0,-1", 16, 28) + sprite("jlbutton", "0,0,0.5", "140,40,1", "#FFFFFFFF", 26, atlas=ACT, sprite_name="anniu13", sliced=True)), "0,-110,-1"), active="false"))
+              obj("2", None, label("LabelDescription", "0,130,-1", 13, 20))
+              + obj("1", None, obj("WP", "0,20,0", gift) + obj("btn_accept", "0,-110,-1", click("OnAcceptAward", "panel", 140, 40)
+                    + obj("root", None, label("title", "0,0,-1", 16, 28) + sprite("jlbutton", "0,0,0.5", "140,40,1", "#FFFFFFFF", 26, atlas=ACT, sprite_name="anniu13", sliced=True))), active=False))
 
 
 def grades():
     panel(24, "The item exchange panel (24): its description above the centre's award list.", "uiMultiLevelTemplete", label("LabelDescription", "0,150,-1", 12, 20))
     cell = "grade"
     body = ('<KxListViewItem m_ActiveLength="100" m_DisactiveLength="100" /><uiMultiLevelCell />'
-            + obj("root", sprite("bg", "0,0,0.5", "520,94,1", "#FFFFFFFF", 14, atlas=ATLAS, sprite_name="act_diban1", sliced=True)
-                  + obj("gift1", "<uiAwardUnit />" + texture("icon", "0,6,-1", "56,56,1", 16) + label("name", "0,-30,-1", 11, 20) + label("amount", "20,-16,-1", 11, 20, colour="#FFE070FF"), "-200,0,-1")
+            + obj("root", "0,-50,0", sprite("bg", "0,0,0.5", "520,94,1", "#FFFFFFFF", 14, atlas=ATLAS, sprite_name="act_diban1", sliced=True)
+                  + obj("gift1", "-200,0,-1", "<uiAwardUnit />" + texture("icon", "0,6,-1", "56,56,1", 16) + label("name", "0,-30,-1", 11, 20) + label("amount", "20,-16,-1", 11, 20, colour="#FFE070FF"))
                   + label("name", "-40,14,-1", 14, 20) + label("count", "-40,-14,-1", 13, 20, colour="#FFE070FF")
-                  + obj("state", obj("root", label("desc", "210,0,-2", 14, 22)
-                                     + obj("button", click("OnClickAccept", cell, 100, 36) + sprite("bg", "0,0,0.5", "100,36,1", "#FFFFFFFF", 18, atlas=ACT, sprite_name="anniu13", sliced=True), "210,0,-1"))),
-                  "0,-50,0"))
-    write(ROWS, "exchangeCell", "A grade cell of the item exchange: the award, the pieces owned against needed and the claim button.", obj("exchangeCell", body, oid=cell, layer="ui"))
+                  + obj("state", None, obj("root", None, label("desc", "210,0,-2", 14, 22)
+                                     + obj("button", "210,0,-1", click("OnClickAccept", cell, 100, 36) + sprite("bg", "0,0,0.5", "100,36,1", "#FFFFFFFF", 18, atlas=ACT, sprite_name="anniu13", sliced=True))))))
+    write(ROWS, "exchangeCell", "A grade cell of the item exchange: the award, the pieces owned against needed and the claim button.", obj("exchangeCell", None, body, oid=cell, layer="ui"))
 
 
 def rows():
     cell = "cell"
     props = "".join(slot(f"prop{i}", f"{-230 + 70 * (i - 1)},0,-1", f"OnClickProp{i}", cell, 40, depth=16) for i in (1, 2, 3))
     body = ('<KxListViewItem m_ActiveLength="100" m_DisactiveLength="100" /><uiNewExchangeCell />'
-            + obj("root", sprite("bg", "0,0,0.5", "520,94,1", "#FFFFFFFF", 14, atlas=ATLAS, sprite_name="act_diban1", sliced=True) + props
+            + obj("root", "0,-50,0", sprite("bg", "0,0,0.5", "520,94,1", "#FFFFFFFF", 14, atlas=ATLAS, sprite_name="act_diban1", sliced=True) + props
                   + sprite("to", "-20,0,-1", "26,26,1", "#FFFFFFFF", 16, atlas=ATLAS, sprite_name="arrow", sliced=True)
                   + slot("award", "50,0,-1", "OnClickAward", cell, 40, depth=16)
                   + label("residue", "140,0,-1", 13, 20)
-                  + obj("enable", click("OnClickAccept", cell, 100, 36) + sprite("bg", "0,0,0.5", "100,36,1", "#FFFFFFFF", 18, atlas=ACT, sprite_name="anniu13", sliced=True) + label("label", "0,0,-1", 14, 20, text="Exchange"), "210,0,-1")
-                  + obj("disable", sprite("bg", "0,0,0.5", "100,36,1", "#FFFFFFFF", 18, atlas=ACT, sprite_name="anniu14", sliced=True) + label("label", "0,0,-1", 14, 20, text="Exchange"), "210,0,-1", active="false"),
-                  "0,-50,0"))
-    write(ROWS, "uiNewExchangeCell", "An entry cell of the recharge exchange: three materials, the award, the count used and its button.", obj("uiNewExchangeCell", body, oid=cell, layer="ui"))
+                  + obj("enable", "210,0,-1", click("OnClickAccept", cell, 100, 36) + sprite("bg", "0,0,0.5", "100,36,1", "#FFFFFFFF", 18, atlas=ACT, sprite_name="anniu13", sliced=True) + label("label", "0,0,-1", 14, 20, text="Exchange"))
+                  + obj("disable", "210,0,-1", sprite("bg", "0,0,0.5", "100,36,1", "#FFFFFFFF", 18, atlas=ACT, sprite_name="anniu14", sliced=True) + label("label", "0,0,-1", 14, 20, text="Exchange"), active=False)))
+    write(ROWS, "uiNewExchangeCell", "An entry cell of the recharge exchange: three materials, the award, the count used and its button.", obj("uiNewExchangeCell", None, body, oid=cell, layer="ui"))
     row = "row"
-    unit = obj("unit", "<uiMultipleExunit />" + click("OnClick", "", 60, 60) + sprite("frame", "0,0,0.5", "62,62,1", "#FFFFFFFF", 15, atlas=ATLAS, sprite_name="item1", sliced=True)
+    unit = obj("unit", "0,0,0", "<uiMultipleExunit />" + click("OnClick", "", 60, 60) + sprite("frame", "0,0,0.5", "62,62,1", "#FFFFFFFF", 15, atlas=ATLAS, sprite_name="item1", sliced=True)
                + texture("icon", "0,0,-0.5", "56,56,1", 16) + label("name", "0,38,-1", 10, 20) + label("count", "0,-26,-1", 11, 20)
-               + label("valid", "0,-40,-1", 10, 20, colour="#A8F0FFFF") + obj("star", label("value", "0,0,-1", 10, 20, colour="#FFE070FF"), "24,24,-1"), "0,0,0", active="false")
+               + label("valid", "0,-40,-1", 10, 20, colour="#A8F0FFFF") + obj("star", "24,24,-1", label("value", "0,0,-1", 10, 20, colour="#FFE070FF")), active=False)
     body = ('<KxListViewItem m_ActiveLength="110" m_DisactiveLength="110" /><uiMultipleExchangeItem />'
             + sprite("bg", "0,-55,0.5", "520,104,1", "#FFFFFFFF", 14, atlas=ATLAS, sprite_name="act_diban1", sliced=True)
             + label("count", "120,-20,-1", 12, 20)
-            + obj("btn", click("OnClickAccept", row, 100, 36) + sprite("bg", "0,0,0.5", "100,36,1", "#FFFFFFFF", 18, atlas=ACT, sprite_name="anniu13", sliced=True) + label("label", "0,0,-1", 14, 20), "200,-60,-1")
-            + obj("itemPanel", unit + sprite("arrow", "0,0,-1", "26,26,1", "#FFFFFFFF", 16, atlas=ATLAS, sprite_name="arrow", sliced=True), "0,-40,0"))
-    write(ROWS, "uiMultipleExchangeItem", "A row of the multiple exchange: materials, an arrow, the obtained items, the count and its button.", obj("uiMultipleExchangeItem", body, oid=row, layer="ui"))
+            + obj("btn", "200,-60,-1", click("OnClickAccept", row, 100, 36) + sprite("bg", "0,0,0.5", "100,36,1", "#FFFFFFFF", 18, atlas=ACT, sprite_name="anniu13", sliced=True) + label("label", "0,0,-1", 14, 20))
+            + obj("itemPanel", "0,-40,0", unit + sprite("arrow", "0,0,-1", "26,26,1", "#FFFFFFFF", 16, atlas=ATLAS, sprite_name="arrow", sliced=True)))
+    write(ROWS, "uiMultipleExchangeItem", "A row of the multiple exchange: materials, an arrow, the obtained items, the count and its button.", obj("uiMultipleExchangeItem", None, body, oid=row, layer="ui"))
 
 
 if __name__ == "__main__":

@@ -6,7 +6,7 @@ pictures, and the click sound."""
 import os
 import shutil
 
-from contentkit import ROOT, act, picture, write
+from contentkit import ROOT, act, obj, picture, write
 
 A = "ui/package/package"
 P = "ui/prefab/package/"
@@ -101,10 +101,6 @@ def btn(name, pos, w, h, text, handler, target="@wnd", colour="#5B4BA8FF", depth
             f'{lab("label", "0,0,-1", 15, text, depth + 2)}{inner}</Object>')
 
 
-def obj(name, pos="0,0,0", inner="", active=True, extra=""):
-    return f'<Object name="{name}" position="{pos}"{act(active)}>{extra}{inner}</Object>'
-
-
 def page(path, comment, root_name, component, body, rid="wnd", panel=None):
     if panel is not None:
         component = f'<UIPanel depth="{panel}" />' + component
@@ -140,8 +136,8 @@ def cell(i):
             + obj("quality", "0,0,0", quality)
             + obj("magic", "-35,85,0", tex("Jewel", "0,-60,-1", "20,20,1", 13, active=False)
                   + spr("CanEmbed", "0,-60,-1", "14,14,1", "#8AE0FFFF", 13, active=False) + lab("label", "12,-66,-1", 10, "", 14, active=False))
-            + obj("CornerIconList", "0,0,-1", obj("NewTag", "40,-30,0", spr("tag", "0,0,0", "24,12,1", "#FF3030FF", 13) + obj("1200"), active=False))
-            + obj("compose", "0,0,0", active=False)
+            + obj("CornerIconList", "0,0,-1", obj("NewTag", "40,-30,0", spr("tag", "0,0,0", "24,12,1", "#FF3030FF", 13) + obj("1200", "0,0,0", ""), active=False))
+            + obj("compose", "0,0,0", "", active=False)
             + obj("activeRoot", "0,0,-3", menu, active=False))
     return (f'<Object name="Btn{i}" id="{cid}" position="{x},-65,0">'
             f'<ScenePersonalPkgItem /><KxListViewSlideOptimize />'
@@ -166,12 +162,11 @@ def grid_row():
 def package_page(repeat):
     name = "Wnd_MyRepeatPackage" if repeat else "Wnd_MyPackage"
     tabs = ["Clothes", "Ornaments"] if repeat else ["Clothes", "Ornaments", "Props", "Personal"]
-    shared = "".join(obj(f"label{k + 1}", f"{-150 + 96 * k},0,0",
-                         f'<UIBoxCollider center="0,0,0" size="90,34,1" fitWidget="false" />'
+    shared = "".join(obj(f"label{k + 1}", f"{-150 + 96 * k},0,0", f'<UIBoxCollider center="0,0,0" size="90,34,1" fitWidget="false" />'
                          + spr("activeRoot", "0,0,0", "90,34,1", "#FFC44AFF", 14, "frame", sliced=True, active=False)
                          + spr("disRoot", "0,0,0", "90,34,1", "#4A4F86FF", 14, "frame", sliced=True)
                          + lab("text", "0,0,-1", 15, t, 16)) for k, t in enumerate(tabs))
-    marks = "".join(obj(n, "0,0,0") for n in ["Head_Mark_Tool", "Head_Mark_Dress", "Head_Mark_Ornament"])
+    marks = "".join(obj(n, "0,0,0", "") for n in ["Head_Mark_Tool", "Head_Mark_Dress", "Head_Mark_Ornament"])
     column = "".join(btn(f"btn{k}", f"0,{150 - 46 * k},0", 84, 40, "", None, colour="#3A3F7AFF",
                          inner=spr("active", "0,0,0.2", "88,44,1", "#FFC44AFF", 19, "frame", sliced=True, active=False)) for k in range(7))
     def sort_tree(n):
@@ -183,8 +178,7 @@ def package_page(repeat):
         parts.append(btn("byDefault", "0,72,0", 100, 30, "Default", "OnClikSortDefualt"))
         return obj(n, "0,46,-2", "".join(parts), active=False)
 
-    slots = "".join(obj(f"item{k}", f"{-100 + 40 * (k - 1)},0,0",
-                        f'<UIBoxCollider center="0,0,0" size="36,36,1" fitWidget="false" /><UIButtonMessage target="@SLOTS" functionName="OnClickItem" passSender="true" />'
+    slots = "".join(obj(f"item{k}", f"{-100 + 40 * (k - 1)},0,0", f'<UIBoxCollider center="0,0,0" size="36,36,1" fitWidget="false" /><UIButtonMessage target="@SLOTS" functionName="OnClickItem" passSender="true" />'
                         + spr("noAct", "0,0,0", "34,34,1", "#FFFFFFFF", 24, "iconsuo") + spr("act", "0,0,-0.1", "36,36,1", "#FFC44AFF", 25, "frame", sliced=True, active=False)
                         + lab("num", "0,0,-1", 14, str(k), 26, active=False)) for k in range(1, 7))
     left = (obj("myFashionRoot", "-300,230,0", lab("caption", "0,0,0", 16, "Fashion", 20, "#FF9AD5FF") + obj("fashion_star", "60,0,0", lab("number", "0,0,0", 18, "0", 20, "#FFE070FF")))
@@ -195,19 +189,16 @@ def package_page(repeat):
             + btn("btnBackground", "-200,-280,0", 100, 34, "Backdrop", "OnClkChangeBackGround")
             + btn("btnShop", "-90,-280,0", 90, 34, "Shop", "OnClkToShop")
             + obj("Yulan", "-220,40,-2", tex("Background", "0,0,0", "160,160,1", 30, active=False) + tex("Head", "0,0,-0.5", "90,90,1", 31, active=False))
-            + obj("Btn_Show", "-400,150,0", obj("root", "0,0,0", lab("GotoShop", "0,0,-1", 14, "Dress-up", 24) + spr("Background", "-46,0,-0.5", "16,16,1", "#FFFFFFFF", 23, "xsz")
-                                                 + spr("frame", "0,0,0.5", "110,34,1", "#5B4BA8FF", 20, "frame", sliced=True),
-                                                 extra='<UIBoxCollider center="0,0,0" size="110,34,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnClickShow" />'))
-            + obj("MatchSave", "-400,100,0", '<uiMatchSave />' + btn("toggle", "0,0,0", 110, 34, "Outfits", "OnClickMatch", "@SLOTS")
-                  + obj("obj", "130,0,0", slots, active=False), extra='').replace('<Object name="MatchSave"', '<Object name="MatchSave" id="SLOTS"')
-            + obj("DressShow", "-260,-230,0", '<uiDressShow />' + obj("UIRootMain", "0,0,0", obj("Anchor_R", "0,0,0", obj("UIRoot1", "0,0,0",
-                  obj("obj", "0,0,0", slots.replace("@SLOTS", "@DRESS"))))), extra='').replace('<Object name="DressShow"', '<Object name="DressShow" id="DRESS"'))
+            + obj("Btn_Show", "-400,150,0", obj("root", "0,0,0", '<UIBoxCollider center="0,0,0" size="110,34,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnClickShow" />' + lab("GotoShop", "0,0,-1", 14, "Dress-up", 24) + spr("Background", "-46,0,-0.5", "16,16,1", "#FFFFFFFF", 23, "xsz")
+                                                 + spr("frame", "0,0,0.5", "110,34,1", "#5B4BA8FF", 20, "frame", sliced=True)))
+            + obj("MatchSave", "-400,100,0", '' + '<uiMatchSave />' + btn("toggle", "0,0,0", 110, 34, "Outfits", "OnClickMatch", "@SLOTS")
+                  + obj("obj", "130,0,0", slots, active=False)).replace('<Object name="MatchSave"', '<Object name="MatchSave" id="SLOTS"')
+            + obj("DressShow", "-260,-230,0", '' + '<uiDressShow />' + obj("UIRootMain", "0,0,0", obj("Anchor_R", "0,0,0", obj("UIRoot1", "0,0,0", obj("obj", "0,0,0", slots.replace("@SLOTS", "@DRESS")))))).replace('<Object name="DressShow"', '<Object name="DressShow" id="DRESS"'))
     if repeat:
         left += btn("btnRecover", "-400,50,0", 120, 34, "Give back", "OnRecoveClick")
-    right = (tex("RecommendEquip", "-60,-200,0", "1,1,1", 1, active=False, inner=obj("button"))
+    right = (tex("RecommendEquip", "-60,-200,0", "1,1,1", 1, active=False, inner=obj("button", "0,0,0", ""))
              + obj("btn_Sort", "60,-262,0", btn("open", "0,0,0", 100, 32, "Sort", "OnClikSortPack") + sort_tree("root") + sort_tree("rootEN")))
-    confirm = obj("wnd_confirm", "0,0,-20", obj("uiRootMin", "0,0,0",
-                  spr("bg", "0,0,0.5", "360,200,1", "#1E2240F0", 60, "frame", sliced=True)
+    confirm = obj("wnd_confirm", "0,0,-20", obj("uiRootMin", "0,0,0", spr("bg", "0,0,0.5", "360,200,1", "#1E2240F0", 60, "frame", sliced=True)
                   + obj("bgArea", "0,20,-1", "".join(lab(f"Cost{i}", f"{-120 + 80 * i},0,0", 18, "0", 62, "#FFE070FF") for i in range(4)))
                   + btn("ok", "-70,-60,-1", 100, 34, "OK", "OnClkConfirm", depth=62) + btn("cancel", "70,-60,-1", 100, 34, "Cancel", "OnClkCancel", depth=62)), active=False)
     detail = obj("wnd_Detail", "-220,-120,-10", '<DetailWnd />'
@@ -217,8 +208,7 @@ def package_page(repeat):
                        + btn("close", "100,44,-1", 24, 24, "x", "OnClickClose", "@detailWnd", depth=43)), active=False).replace('<Object name="wnd_Detail"', '<Object name="wnd_Detail" id="detailWnd"')
     body = (obj("Panel", "0,0,0", obj("Wnd_PkgRoot", "0,0,0", obj("anchorLT", "0,0,0", left) + obj("anchorRight", "0,0,0", right))
                 + obj("uiRootBoth", "0,0,1", spr("backdrop", "180,-30,2", "600,540,1", "#10142CC0", 1, "frame", sliced=True)))
-            + obj("anchorRight", "0,0,0",
-                  obj("PageGroup", "170,232,0", '<ItemPageGroup />' + obj("Shared", "0,0,0", shared) + marks)
+            + obj("anchorRight", "0,0,0", obj("PageGroup", "170,232,0", '<ItemPageGroup />' + obj("Shared", "0,0,0", shared) + marks)
                   + obj("PanelBtnList", "420,40,0", '<uiBtnList />' + column + obj("jiantou", "0,0,0", obj("arrowup", "0,190,0", spr("arrowlist", "0,0,0", "20,8,1", "#FFFFFFFF", 20, active=False))
                                                                                  + obj("arrowdown", "0,-170,0", spr("arrowlist", "0,0,0", "20,8,1", "#FFFFFFFF", 20, active=False))))
                   + f'<Object name="PanelListView" position="170,215,0"><UIPanel depth="6" clipping="HardClip" clipRange="0,-195,400,390" />'
@@ -300,8 +290,7 @@ def renew_box():
 
 
 def props_detail():
-    body = (obj("uiRootBoth", "0,0,2", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + obj("bg", "0,0,0",
-                '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + spr("shade", "0,0,0", "960,640,1", "#00000080", 44)))
+    body = (obj("uiRootBoth", "0,0,2", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + obj("bg", "0,0,0", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + spr("shade", "0,0,0", "960,640,1", "#00000080", 44)))
             + obj("uiRootMin", "0,0,0", obj("root", "0,0,0", popup_back(380, 220, 45)
                   + obj("PropName", "0,0,-1", obj("title", "40,60,0", lab("BT", "0,0,0", 18, "", 48)) + obj("body", "40,10,0", lab("appendMsg", "0,0,0", 14, "", 48))
                         + obj("pic", "-120,20,0", tex("icon", "0,0,0", "80,80,1", 48))))))

@@ -5,27 +5,19 @@ activation effect page (101), the pet display page (124) with its icon cell, the
 icons, the training frame pictures and the three pet tables of both languages."""
 import math
 
-from contentkit import collider, label, picture, sprite, texture, write
+from contentkit import collider, label, obj, picture, sprite, texture, write
 
 A = "ui/handbook/handbook"
 P = "ui/prefab/pet/"
 LANGS = ("CN_SIMPLIFIED", "EN")
 
 
-def obj(name, pos="0,0,0", inner="", scale=None, active=True, oid=""):
-    sc = f' scale="{scale}"' if scale else ""
-    act = "" if active else ' active="false"'
-    ident = f' id="{oid}"' if oid else ""
-    return f'<Object name="{name}"{ident} position="{pos}"{sc}{act}>{inner}</Object>'
-
-
 def bar(name, pos, w, h, colour, depth, active=True):
-    return obj(name, pos, f'<UISprite atlasPath="{A}" spriteName="white" color="{colour}" depth="{depth}" pivot="Left" />', f"{w},{h},1", active)
+    return obj(name, pos, f'<UISprite atlasPath="{A}" spriteName="white" color="{colour}" depth="{depth}" pivot="Left" />', scale=f"{w},{h},1", active=active)
 
 
 def button(name, pos, w, h, colour, depth, active=True, inner=""):
-    return obj(name, pos, collider(w, h) + "<UIButton />" + sprite("bg", "0,0,1", f"{w},{h},1", colour, depth, atlas=A, sprite_name="frame", sliced=True) + label("label", "0,0,-1", 14, depth + 2, pivot="Center") + inner,
-               active=active)
+    return obj(name, pos, collider(w, h) + "<UIButton />" + sprite("bg", "0,0,1", f"{w},{h},1", colour, depth, atlas=A, sprite_name="frame", sliced=True) + label("label", "0,0,-1", 14, depth + 2, pivot="Center") + inner, active=active)
 
 
 def pet_cell():
@@ -34,9 +26,9 @@ def pet_cell():
             + label("PetStar", "60,-22,-1", 14, 24, colour="#FFE070FF", pivot="Center")
             + texture("PetPhoto", "-50,-45,-1", "64,64,1", 23)
             + sprite("BgSelect", "0,-45,1", "176,86,1", "#FFD24AFF", 21, atlas=A, sprite_name="frame", sliced=True, active=False)
-            + obj("PetFollow", "-18,-20,-1", f'<UISprite atlasPath="{A}" spriteName="white" color="#30C060FF" depth="25" />', "14,14,1")
+            + obj("PetFollow", "-18,-20,-1", f'<UISprite atlasPath="{A}" spriteName="white" color="#30C060FF" depth="25" />', scale="14,14,1")
             + label("PetLevel", "30,-58,-1", 16, 24, pivot="Center")
-            + obj("starMark", "40,-22,-1", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFE070FF" depth="24" />', "10,10,1")
+            + obj("starMark", "40,-22,-1", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFE070FF" depth="24" />', scale="10,10,1")
             + obj("AddPet", "0,-45,-1", sprite("bg", "0,0,0", "60,60,1", "#4A6A8AFF", 24, atlas=A, sprite_name="frame", sliced=True) + label("plus", "0,2,-1", 40, 26, pivot="Center"), active=False))
     return f"""<?xml version="1.0" encoding="utf-8"?>
 <!-- A cell of the pet list, 90 units high. Made by tools/content/make_pet_assets.py. -->
@@ -48,8 +40,7 @@ def pet_cell():
 
 def main_page():
     d = "#2C3068FF"
-    pet = obj("Pet", "-120,0,0",
-              label("name", "0,170,-2", 20, 30, colour="#FFE070FF", pivot="Center")
+    pet = obj("Pet", "-120,0,0", label("name", "0,170,-2", 20, 30, colour="#FFE070FF", pivot="Center")
               + obj("PetModelRoot", "0,0,0", collider(300, 360) + "<PetRotation />")
               + texture("TextureAni", "0,0,-3", "200,200,1", 40, active=False, extra=collider(200, 200)))
     info_rows = (label("starTitle", "-150,220,-1", 16, 12, pivot="Left") + label("star", "-60,220,-1", 16, 12, colour="#FFE070FF", pivot="Left")
@@ -77,8 +68,7 @@ def main_page():
                    + label("count", "0,-10,-1", 12, 12, pivot="Center") + label("cost", "0,-26,-1", 12, 12, colour="#30C0F0FF", pivot="Center")
                    + button("btn", "0,-66,-1", 90, 28, "#2B8AC0FF", 10))
 
-    train = obj("TrainRoot", "250,-100,0",
-                training("eat", -120) + training("study", 0) + training("drill", 120)
+    train = obj("TrainRoot", "250,-100,0", training("eat", -120) + training("study", 0) + training("drill", 120)
                 + label("curQuality", "-150,70,-1", 14, 12, pivot="Left") + obj("nextMark", "-40,70,-1", label("arrow", "0,0,0", 14, 12, pivot="Center"))
                 + label("nextQuality", "0,70,-1", 14, 12, colour="#FFE070FF", pivot="Left")
                 + label("rights", "60,70,-1", 12, 12, colour="#C8C8E8FF", pivot="Left", width=120)
@@ -97,12 +87,11 @@ def main_page():
     lst = obj("PetList", "-380,0,0", sprite("bg", "0,35,2", "190,420,1", d, 6, atlas=A, sprite_name="frame", sliced=True)
               + obj("pet", "-90,240,-1", '<UIPanel depth="14" clipping="HardClip" clipRange="90,-210,190,420" />'
                     f'<KxListView m_childPath="{P}PetCell" />'))
-    panel = obj("HeartPopPanel", "0,0,-20", "<PetBuyEnergy />" + obj("root", "0,0,0", obj("Panel", "0,0,0",
-                collider(960, 640) + sprite("bg", "0,0,1", "420,260,1", "#1E2350F8", 50, atlas=A, sprite_name="frame", sliced=True)
+    panel = obj("HeartPopPanel", "0,0,-20", "<PetBuyEnergy />" + obj("root", "0,0,0", obj("Panel", "0,0,0", collider(960, 640) + sprite("bg", "0,0,1", "420,260,1", "#1E2350F8", 50, atlas=A, sprite_name="frame", sliced=True)
                 + obj("Title", "0,90,-1", label("jinritxt", "0,0,0", 18, 52, colour="#FFE070FF", pivot="Center"))
                 + obj("neirong", "0,10,-1", label("txt01", "0,30,0", 16, 52, pivot="Center") + label("txt02", "-40,-10,0", 16, 52, pivot="Center") + label("txt03", "40,-10,0", 16, 52, colour="#30C0F0FF", pivot="Center"))
                 + button("btn_buy", "-70,-90,-1", 110, 34, "#30A060FF", 52) + button("btn_close", "70,-90,-1", 110, 34, "#6A6A7AFF", 52))), active=False)
-    body = obj("bg", "0,0,4", collider(960, 640), "960,640,1") + lst + detail + panel
+    body = obj("bg", "0,0,4", collider(960, 640), scale="960,640,1") + lst + detail + panel
     return f"""<?xml version="1.0" encoding="utf-8"?>
 <!-- Page 60, the pet main window: the pet list, the pet model with its detail, the upgrade and training
      tabs, the action buttons and the energy purchase panel. Made by tools/content/make_pet_assets.py. -->

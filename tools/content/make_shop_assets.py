@@ -4,7 +4,7 @@ and side controls, the goods row and brand row templates, the category button, a
 atlas with the currency, sex, fold and tag sprites and the digits of the fashion arrows and the
 shop cart's fashion values."""
 import os
-from contentkit import (ROOT, between, picture, prefab, put_block, shop_button, shop_label, shop_object, shop_sprite,
+from contentkit import (ROOT, between, obj, picture, prefab, put_block, shop_button, shop_label, shop_sprite,
                         shop_texture, write)
 
 P = "ui/prefab/shop/"
@@ -90,12 +90,12 @@ def goods_cell(i):
                           active=n in ("Btn_shopcart", "Btn_detail"))
                       for k, (n, t, h) in enumerate(ACTIONS))
     actions += shop_button("Btn_link", "0,-40,-4", 100, 20, "", "OnClickLink", f"@{cid}", colour="#2B6A8AFF", depth=30, active=False,
-                   inner=shop_label("btnDesc", "0,0,-1", 11, "", 33)) + shop_object("pic", "0,0,0")
-    marks = "".join(shop_sprite(n, "0,0,0", "26,14,1", c, 13, active=False, inner=shop_object("1200", active=False) if n == "CornerIconNew" else "") for n, c in MARKS)
+                   inner=shop_label("btnDesc", "0,0,-1", 11, "", 33)) + obj("pic", "0,0,0", "")
+    marks = "".join(shop_sprite(n, "0,0,0", "26,14,1", c, 13, active=False, inner=obj("1200", "0,0,0", "", active=False) if n == "CornerIconNew" else "") for n, c in MARKS)
     quality = "".join(shop_sprite(f"q{q}", f"{-50 + 10 * q},52,-1", "10,6,1", c, 12, active=q == 1)
                       for q, c in enumerate(["#B0B0B0FF", "#6AD46AFF", "#5AA8FFFF", "#C86AFFFF", "#FFB030FF"], 1))
     ui = (shop_texture("icon", "0,12,-1", "64,64,1", 9, active=False)
-          + shop_object("CornerIconList", "38,48,-1", marks)
+          + obj("CornerIconList", "38,48,-1", marks)
           + shop_label("Label_Name", "0,-26,-1", 12, "", 12)
           + shop_label("Label_Price", "8,-44,-1", 13, "", 12, "#FFE070FF")
           + shop_sprite("icon_Owned", "40,-10,-1", "20,12,1", "#4CD964FF", 12, active=False)
@@ -104,32 +104,32 @@ def goods_cell(i):
           + shop_label("CollectLabel", "-40,18,-1", 9, "Kept", 12, active=False)
           + shop_sprite("icon_get", "-44,-10,-1", "10,10,1", "#FFD700FF", 12, active=False)
           + shop_label("GetLabel", "-40,-22,-1", 9, "", 12, active=False)
-          + shop_object("Label_Fashion", "-38,46,-1", shop_label("Label_FashionNumStatic", "0,0,0", 11, "0", 12, "#FF9AD5FF"))
+          + obj("Label_Fashion", "-38,46,-1", shop_label("Label_FashionNumStatic", "0,0,0", 11, "0", 12, "#FF9AD5FF"))
           + shop_sprite("icon_vip", "44,30,-1", "14,10,1", "#FFD700FF", 12, active=False)
           + shop_label("vipLabel", "44,18,-1", 9, "VIP", 12, active=False)
-          + shop_object("activeRoot", "0,0,-3", actions, active=False)
-          + shop_object("AddVote", "0,-58,-1", shop_label("label 1", "0,0,0", 11, "0", 12), active=False)
-          + shop_object("icon_Countdown2", "0,36,-2", shop_sprite("icon_countdown", "0,0,0.5", "110,16,1", "#5A5A6EFF", 13, "countdownBG", sliced=True)
-                + shop_label("Label_Name", "0,0,-1", 10, "", 15) + shop_object("root", "0,0,0", shop_sprite("dot", "-50,0,-1", "6,6,1", "#FF4040FF", 15)), active=False)
+          + obj("activeRoot", "0,0,-3", actions, active=False)
+          + obj("AddVote", "0,-58,-1", shop_label("label 1", "0,0,0", 11, "0", 12), active=False)
+          + obj("icon_Countdown2", "0,36,-2", shop_sprite("icon_countdown", "0,0,0.5", "110,16,1", "#5A5A6EFF", 13, "countdownBG", sliced=True)
+                + shop_label("Label_Name", "0,0,-1", 10, "", 15) + obj("root", "0,0,0", shop_sprite("dot", "-50,0,-1", "6,6,1", "#FF4040FF", 15)), active=False)
           + shop_label("Label_LimitP", "0,-58,-1", 10, "", 12, "#FFC0C0FF", active=False)
           + shop_label("Label_Remaining", "0,-58,-1", 10, "", 12, "#C0E0FFFF", active=False)
-          + shop_object("discountroot", "40,48,-1", shop_label("discount", "0,0,0", 10, "", 14), active=False)
+          + obj("discountroot", "40,48,-1", shop_label("discount", "0,0,0", 10, "", 14), active=False)
           + shop_label("coupon", "0,-58,-1", 10, "", 12, "#A0FFA0FF", active=False)
-          + shop_object("magic", "-40,-40,-1", shop_sprite("CanEmbed", "0,0,0", "10,10,1", "#8AE0FFFF", 13, active=False)
+          + obj("magic", "-40,-40,-1", shop_sprite("CanEmbed", "0,0,0", "10,10,1", "#8AE0FFFF", 13, active=False)
                 + shop_texture("Jewel", "0,0,0", "16,16,1", 13, active=False) + shop_label("label", "10,-6,0", 9, "", 14, active=False), active=False)
-          + shop_object("compose", active=False)
+          + obj("compose", "0,0,0", "", active=False)
           + shop_sprite("tag", "-44,48,-1", "10,10,1", "#40FF40FF", 13, active=False)
           + shop_label("linklabel", "0,-58,-1", 10, "", 12, active=False))
     root = (shop_sprite("Background", "0,0,0", "118,122,1", "#FFFFFFFF", 7, "itemBackground", sliced=True)
             + shop_sprite("Background-icon", "0,0,-0.5", "118,122,1", "#303050FF", 7, active=False)
             + shop_sprite("tiao", "0,-44,-0.5", "110,18,1", "#1E2240C0", 8)
-            + shop_object("quality", "0,0,0", quality)
+            + obj("quality", "0,0,0", quality)
             + shop_sprite("icon_Gold", "-40,-44,-1", "14,14,1", "#FFFFFFFF", 13, "goldIcon")
-            + shop_object("timeList", "0,0,-1", shop_sprite("time7", "44,-44,0", "12,12,1", "#6AD46AFF", 13, active=False)
+            + obj("timeList", "0,0,-1", shop_sprite("time7", "44,-44,0", "12,12,1", "#6AD46AFF", 13, active=False)
                   + shop_sprite("time30", "44,-44,0", "12,12,1", "#5AA8FFFF", 13, active=False) + shop_sprite("time999", "44,-44,0", "12,12,1", "#FFB030FF", 13, active=False))
             + shop_sprite("active", "0,0,0.2", "124,128,1", "#FFC44AFF", 6, "frame", sliced=True, active=False)
-            + shop_object("sale", "0,-58,-1", shop_label("label_sale", "-30,0,0", 10, "", 14, "#A0A0A0FF") + shop_label("label_sale 1", "30,0,0", 10, "", 14, "#FF8080FF"), active=False)
-            + shop_object("itemUIRoot", "0,0,0", ui))
+            + obj("sale", "0,-58,-1", shop_label("label_sale", "-30,0,0", 10, "", 14, "#A0A0A0FF") + shop_label("label_sale 1", "30,0,0", 10, "", 14, "#FF8080FF"), active=False)
+            + obj("itemUIRoot", "0,0,0", ui))
     return (f'<Object name="Btn{i}" id="{cid}" position="{-130 + 130 * i},-65,0">'
             f'<ScenePersonalShopItem /><KxListViewSlideOptimize />'
             f'<UIBoxCollider center="0,0,0" size="120,124,1" fitWidget="false" />'
@@ -140,11 +140,10 @@ def rows():
     prefab(MAKER, "Prefab/ui/avatar/ui_ItemGroup", "Three goods cells of the shop catalogue.",
            '<Object name="ui_ItemGroup" layer="ui">' + "".join(goods_cell(i) for i in range(3)) + '</Object>', indent="  ")
     markers = "".join(shop_sprite(str(k), f"{-27 + 18 * (k - 1)},-52,-2", "12,6,1", "#FFE070FF" if k == 2 else "#C0C0D0FF", 10) for k in range(1, 5))
-    banner = shop_object("Panel", "0,-65,0", shop_object("bg", "0,0,0", shop_sprite("frame", "0,0,0.5", "380,120,1", "#3A2F6AFF", 7, "frame", sliced=True)
-                                         + shop_label("title", "0,0,-0.5", 18, "Brand store", 8) + shop_texture("texture", "0,0,-1", "376,116,1", 9),
-                                         extra='<UIBoxCollider center="0,0,0" size="380,120,1" fitWidget="false" />'
-                                               '<UIButtonMessage target="@brand" functionName="OnClickIntroduce" />')
-                 + shop_object("yema", "0,0,0", markers)
+    banner = obj("Panel", "0,-65,0", obj("bg", "0,0,0", '<UIBoxCollider center="0,0,0" size="380,120,1" fitWidget="false" />'
+                                               '<UIButtonMessage target="@brand" functionName="OnClickIntroduce" />' + shop_sprite("frame", "0,0,0.5", "380,120,1", "#3A2F6AFF", 7, "frame", sliced=True)
+                                         + shop_label("title", "0,0,-0.5", 18, "Brand store", 8) + shop_texture("texture", "0,0,-1", "376,116,1", 9))
+                 + obj("yema", "0,0,0", markers)
                  + shop_button("left", "-170,0,-2", 30, 40, "&lt;", "ChangeIndexPre", "@brand", depth=11)
                  + shop_button("right", "170,0,-2", 30, 40, "&gt;", "ChangeIndexNext", "@brand", depth=11))
     prefab(MAKER, "Prefab/ui/avatar/BrandStore", "The brand row of a brand category: its banner of introduction pictures with the page markers.",
@@ -158,7 +157,7 @@ def rows():
               + shop_label("btnDesc", "0,0,-1", 13, "", 28, "#201030FF", active=False) + shop_label("btndisDesc", "0,0,-1", 13, "", 28))
     prefab(MAKER, P + "ShopBtnItem", "One category button of the shop's column, 40 units long.",
            '<Object name="ShopBtnItem" layer="ui"><KxListViewItem m_ActiveLength="40" m_DisactiveLength="40" /><uiButtonItem /><KxListViewSlideOptimize />'
-           + shop_object("Button", "0,-20,0", shop_object("root", "0,0,0", button), extra='<KxListViewSlideOptimize /><UIBoxCollider center="0,0,0" size="84,36,1" fitWidget="false" />')
+           + obj("Button", "0,-20,0", '<KxListViewSlideOptimize /><UIBoxCollider center="0,0,0" size="84,36,1" fitWidget="false" />' + obj("root", "0,0,0", button))
            + '</Object>', indent="  ")
 
 
@@ -172,7 +171,7 @@ SELECT_MARK = "<!-- shop selection strip -->"
 
 def select_button():
     half = SELECT_STEP // 2
-    button = shop_object("Button", f"{half},0,0", shop_sprite("bg", "0,0,0.5", f"{SELECT_STEP - 2},26,1", "#3A3F7AFF", 24, "frame", sliced=True)
+    button = obj("Button", f"{half},0,0", shop_sprite("bg", "0,0,0.5", f"{SELECT_STEP - 2},26,1", "#3A3F7AFF", 24, "frame", sliced=True)
                  + shop_sprite("ActiveRoot", "0,0,0.2", f"{SELECT_STEP - 2},26,1", "#FFC44AFF", 25, "frame", sliced=True, active=False)
                  + shop_label("Wnd_Shop_LabelItem_001", "0,0,-1", 10, "", 27))
     prefab(MAKER, P + "ShopSelectBtn", f"One of the {SELECT_COUNT} selection buttons under the catalogue, {SELECT_STEP} units long.",
@@ -207,14 +206,12 @@ def tabs():
         y = TAB_TOP - TAB_STEP * ORDER.get(k, 0)
         handler = HANDLERS[k]
         # The VIP tab object is not driven by the strip: it stays hidden.
-        shared += shop_object(f"label{n}", f"0,{y},0", active=n != 2, inner=
-                      shop_sprite("activeRoot", "0,0,0", "88,38,1", "#FFC44AFF", 14, "frame", sliced=True, active=False)
+        shared += obj(f"label{n}", f"0,{y},0", f'<UIBoxCollider center="0,0,0" size="88,38,1" fitWidget="false" /><UIButtonMessage target="@pg" functionName="{handler}" />' + shop_sprite("activeRoot", "0,0,0", "88,38,1", "#FFC44AFF", 14, "frame", sliced=True, active=False)
                       + shop_sprite("disRoot", "0,0,0", "88,38,1", "#4A4F86FF", 14, "frame", sliced=True)
-                      + shop_label("text", "0,0,-1", 13, NAMES[k], 16),
-                      extra=f'<UIBoxCollider center="0,0,0" size="88,38,1" fitWidget="false" /><UIButtonMessage target="@pg" functionName="{handler}" />')
-    shared += shop_object("newplayer", f"0,{TAB_TOP},0", shop_sprite("bg", "0,0,0", "88,38,1", "#C05AA8FF", 14, "frame", sliced=True)
+                      + shop_label("text", "0,0,-1", 13, NAMES[k], 16), active=n != 2)
+    shared += obj("newplayer", f"0,{TAB_TOP},0", shop_sprite("bg", "0,0,0", "88,38,1", "#C05AA8FF", 14, "frame", sliced=True)
                   + shop_label("text", "0,0,-1", 13, "Newcomer", 16), active=False)
-    return shop_object("PageGroup", "0,0,0", shop_object("Shared", "0,0,0", shared), extra="<ItemPageGroup />", oid="pg")
+    return obj("PageGroup", "0,0,0", "<ItemPageGroup />" + obj("Shared", "0,0,0", shared), oid="pg")
 
 
 def sort_button():
@@ -222,12 +219,12 @@ def sort_button():
         keys = ""
         for k, (kind, text, handler) in enumerate([("quality", "Quality", "OnClikSortQuality"), ("time", "Time", "OnClikSortTime"),
                                                    ("week", "Week", "OnClikSortWeekSale"), ("total", "Total", "OnClikSortTotalSale")]):
-            keys += shop_object(kind, f"0,{40 + 34 * k},0", shop_button("press", "0,0,0", 96, 30, text, handler, "@sort", depth=40)
+            keys += obj(kind, f"0,{40 + 34 * k},0", shop_button("press", "0,0,0", 96, 30, text, handler, "@sort", depth=40)
                         + shop_sprite("up", "38,6,-2", "10,6,1", "#6AD46AFF", 44, active=False)
                         + shop_sprite("down", "38,-6,-2", "10,6,1", "#FF6A6AFF", 44, active=False)
                         + shop_sprite("default", "38,0,-2", "10,4,1", "#FFFFFFFF", 44))
         keys += shop_button("byDefault", f"0,{40 + 34 * 4},0", 96, 30, "Default", "OnClikSortDefualt", "@sort", depth=40)
-        return shop_object(name, "0,0,-3", keys, active=active)
+        return obj(name, "0,0,-3", keys, active=active)
     return (f'<Object name="btn_Sort" id="sort" position="110,0,0"><uiShopSortBtn />'
             f'<UIBoxCollider center="0,0,0" size="90,34,1" fitWidget="false" /><UIButtonMessage target="@sort" functionName="OnClikSortShop" />'
             f'{shop_sprite("bg", "0,0,0.5", "90,34,1", "#5B4BA8FF", 20, "frame", sliced=True)}{shop_label("label", "0,0,-1", 13, "Sort", 22)}'
@@ -235,22 +232,22 @@ def sort_button():
 
 
 def page():
-    lt = (shop_object("static_Shop", "-310,290,0", shop_sprite("bg", "0,0,0", "120,30,1", "#C05AA8FF", 20, "frame", sliced=True) + shop_texture("title", "0,0,-0.5", "120,30,1", 21)
+    lt = (obj("static_Shop", "-310,290,0", shop_sprite("bg", "0,0,0", "120,30,1", "#C05AA8FF", 20, "frame", sliced=True) + shop_texture("title", "0,0,-0.5", "120,30,1", 21)
                 + shop_label("t", "0,0,-1", 16, "SHOP", 22))
-          + shop_object("static_ShopCart", "-310,290,0", shop_sprite("bg", "0,0,0", "120,30,1", "#5AA8C0FF", 20, "frame", sliced=True) + shop_label("t", "0,0,-1", 16, "CART", 22), active=False)
-          + shop_object("myFashionRoot", "-400,250,0", shop_label("caption", "0,0,0", 14, "Fashion", 20, "#FF9AD5FF")
-                + shop_object("fashion_star", "60,0,0", shop_label("number", "0,0,0", 16, "0", 20, "#FFE070FF")))
-          + shop_object("fashion", "-340,250,0", shop_object("arrowUP", "0,0,0", shop_object("up", "0,0,0", shop_sprite("num", "12,0,0", "9,12,1", "#FFFFFFFF", 21, "up_0") + shop_sprite("arrowUP", "0,0,0", "8,8,1", "#6AD46AFF", 20), active=False)
-                                                + shop_object("down", "0,0,0", shop_sprite("num", "12,0,0", "9,12,1", "#FFFFFFFF", 21, "down_0") + shop_sprite("arrowDown", "0,0,0", "8,8,1", "#FF6A6AFF", 20), active=False)))
+          + obj("static_ShopCart", "-310,290,0", shop_sprite("bg", "0,0,0", "120,30,1", "#5AA8C0FF", 20, "frame", sliced=True) + shop_label("t", "0,0,-1", 16, "CART", 22), active=False)
+          + obj("myFashionRoot", "-400,250,0", shop_label("caption", "0,0,0", 14, "Fashion", 20, "#FF9AD5FF")
+                + obj("fashion_star", "60,0,0", shop_label("number", "0,0,0", 16, "0", 20, "#FFE070FF")))
+          + obj("fashion", "-340,250,0", obj("arrowUP", "0,0,0", obj("up", "0,0,0", shop_sprite("num", "12,0,0", "9,12,1", "#FFFFFFFF", 21, "up_0") + shop_sprite("arrowUP", "0,0,0", "8,8,1", "#6AD46AFF", 20), active=False)
+                                                + obj("down", "0,0,0", shop_sprite("num", "12,0,0", "9,12,1", "#FFFFFFFF", 21, "down_0") + shop_sprite("arrowDown", "0,0,0", "8,8,1", "#FF6A6AFF", 20), active=False)))
           + shop_button("Btn_Sex", "-440,200,0", 40, 34, "", "OnClkChangeShowModel", inner=shop_sprite("Background", "0,0,-1", "20,20,1", "#FFFFFFFF", 23, "icon03"))
           + shop_button("Btn_Refresh", "-390,200,0", 50, 34, "Undo", "OnClkRefreshModel")
           + shop_button("Btn_help", "-330,200,0", 40, 34, "?", "OnPageTips")
-          + shop_object("Yulan", "-180,40,-2", shop_texture("Background", "0,0,0", "160,160,1", 30, active=False) + shop_texture("Head", "0,0,-0.5", "90,90,1", 31, active=False))
-          + shop_object("Daojishi", "-400,160,0", shop_label("day", "0,0,0", 13, "", 20, "#FFE070FF"))
-          + shop_object("btn_ShoppingCar", "-440,120,0", shop_object("root", "0,0,0", shop_sprite("sign", "0,0,0", "12,12,1", "#FF4040FF", 22, active=False)
+          + obj("Yulan", "-180,40,-2", shop_texture("Background", "0,0,0", "160,160,1", 30, active=False) + shop_texture("Head", "0,0,-0.5", "90,90,1", 31, active=False))
+          + obj("Daojishi", "-400,160,0", shop_label("day", "0,0,0", 13, "", 20, "#FFE070FF"))
+          + obj("btn_ShoppingCar", "-440,120,0", obj("root", "0,0,0", shop_sprite("sign", "0,0,0", "12,12,1", "#FF4040FF", 22, active=False)
                                                                 + shop_label("count", "0,0,-1", 10, "", 23)))
-          + shop_object("Tips4", "-400,-200,0", shop_label("name", "0,0,0", 13, "", 20, "#FFD700FF"))
-          + shop_button("shareBtn", "-300,-240,0", 80, 30, "Share", "OnShareClick", sender=True, inner=shop_object("root", "0,-20,0", shop_label("ShareLabel", "0,0,0", 10, "", 22)))
+          + obj("Tips4", "-400,-200,0", shop_label("name", "0,0,0", 13, "", 20, "#FFD700FF"))
+          + shop_button("shareBtn", "-300,-240,0", 80, 30, "Share", "OnShareClick", sender=True, inner=obj("root", "0,-20,0", shop_label("ShareLabel", "0,0,0", 10, "", 22)))
           + shop_button("btn_FBAds", "-200,-240,0", 80, 30, "Ads", ""))
     lb_strip = (shop_button("btn_ShoppingCar", "-400,0,0", 70, 34, "Cart", "OnClkOpenShoppingCar")
                 + shop_button("btn_HideScene", "-320,0,0", 70, 34, "Scene", "OnClkEnableScene")
@@ -262,52 +259,47 @@ def page():
                 + shop_button("Btn_GuideShop", "200,0,0", 70, 34, "Sale", "OnClkGuideShop")
                 # Switching main types hides the right-hand whole-outfit button; this one stays.
                 + shop_button("btn_QuickBuy", "280,0,0", 70, 34, "Buy all", "OnClkQuickBuy"))
-    lb = (shop_object("btn", "0,-290,0", lb_strip)
-          + shop_object("Btn_ShowBtn", "-450,-250,0", shop_object("root", "0,0,0", shop_sprite("Background", "0,0,0", "20,20,1", "#FFFFFFFF", 22, "btn_zk"),
-                                                    extra='<UIBoxCollider center="0,0,0" size="24,24,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnShowBtn" />')))
+    lb = (obj("btn", "0,-290,0", lb_strip)
+          + obj("Btn_ShowBtn", "-450,-250,0", obj("root", "0,0,0", '<UIBoxCollider center="0,0,0" size="24,24,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnShowBtn" />' + shop_sprite("Background", "0,0,0", "20,20,1", "#FFFFFFFF", 22, "btn_zk"))))
     change = "".join(shop_button(n, f"-40,{200 - 36 * k},0", 80, 30, t, h, active=False)
                      for k, (n, t, h) in enumerate([("newPlayer", "Newcomer", "OnClikNewPlayerShop"), ("exchange", "Exchange", "OnClikExchangeShop"),
                                                     ("member", "Member", "OnClikMemberShop"), ("mystical", "Vote", "OnClikMysticalShop"),
                                                     ("new", "Limited", "OnClikNewShop"), ("hot", "Hot", "OnClikHotShop")]))
-    right = (shop_object("Shop", "0,0,0", shop_object("Wnd_ShopCartCnt", "-440,80,0", shop_label("Label_Num", "0,0,0", 11, "", 22))
-                 + shop_object("RecommendEquip", "-300,40,0", shop_object("a") + shop_object("b") + shop_object("c") + shop_button("button", "0,-26,0", 60, 24, "More", "RefreshData"), active=False)
+    right = (obj("Shop", "0,0,0", obj("Wnd_ShopCartCnt", "-440,80,0", shop_label("Label_Num", "0,0,0", 11, "", 22))
+                 + obj("RecommendEquip", "-300,40,0", obj("a", "0,0,0", "") + obj("b", "0,0,0", "") + obj("c", "0,0,0", "") + shop_button("button", "0,-26,0", 60, 24, "More", "RefreshData"), active=False)
                  + shop_button("Btn_Commend", "-300,-160,0", 80, 30, "Outfit", "OnCommendClk")
                  + shop_button("Btn_QuickBuy", "-210,-160,0", 80, 30, "Buy all", "OnClkQuickBuy")
                  + shop_button("Btn_ Filtering", "-120,-160,0", 80, 30, "Filter", "OnShowSelecet", active=False)
                  + shop_sprite("Filtering", "-120,-120,0", "80,60,1", "#1E2240E0", 19, "frame", sliced=True, active=False)
                  + shop_button("Btn_Huiyuan", "-440,40,0", 40, 30, "M", "OnClkMember"))
-             + shop_object("ShopCart", "0,0,0", CART_PANEL, active=False)
-             + shop_object("Shared", "0,0,0", shop_label("kong", "180,40,-1", 18, "Nothing here yet", 12, "#C0C0D0FF", active=False))
-             + shop_object("timeTips", "180,270,0", shop_label("label", "0,0,0", 11, "", 20) + shop_label("label 5", "0,-14,0", 11, "", 20), active=False)
-             + shop_object("timeTips1", "180,270,0", shop_label("label", "0,0,0", 11, "", 20), active=False)
-             + shop_object("timeTips2", "180,270,0", shop_label("label", "0,0,0", 11, "", 20), active=False)
-             + shop_object("timeTips3", "180,270,0", shop_label("label2", "0,0,0", 11, "", 20) + shop_label("label3", "0,-14,0", 11, "", 20), active=False)
-             + shop_object("btn_shopchange", "-150,0,0", shop_button("toggle", "-40,240,0", 80, 30, "Shops", "OnClikControlBtn") + change))
-    rb = shop_object("cutbtn", "380,-250,0", shop_label("lab", "0,0,0", 12, "", 20)) + shop_object("btnList", "380,-200,0", active=False)
-    rt = shop_object("Tips", "300,290,0", shop_sprite("icon", "-20,0,0", "14,14,1", "#FFFFFFFF", 20, "bishenshi") + shop_label("label", "20,0,0", 12, "", 20), active=False,
-             extra='<UIBoxCollider center="0,0,0" size="80,20,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnMoneyDetails" />')
-    panel = shop_object("Panel", "0,0,0", shop_object("uiRootMin", "0,0,0", shop_object("anchorLT", inner=lt) + shop_object("anchorLB", inner=lb) + shop_object("anchorRight", inner=right)
-                                                                + shop_object("anchorRB", inner=rb) + shop_object("anchorRT", inner=rt))
-                + shop_object("uiRootBoth", "0,0,1", shop_sprite("backdrop", "230,0,2", "500,620,1", "#10142CC0", 1, "frame", sliced=True)))
-    column = (shop_object("PanelBtnList", "430,0,0", shop_object("jiantou", "0,0,0", shop_sprite("bg", "0,-90,0.5", "90,180,1", "#1E2240E0", 18, active=False)
-                                                   + shop_object("arrowup", "0,24,0", shop_sprite("arrowlist", "0,0,0", "16,6,1", "#FFFFFFFF", 20, active=False))
-                                                   + shop_object("arrowdown", "0,-186,0", shop_sprite("arrowlist", "0,0,0", "16,6,1", "#FFFFFFFF", 20, active=False))),
-                  extra=f'<UIPanel depth="8" clipping="HardClip" clipRange="0,15,96,170" /><KxListView m_childPath="{P}ShopBtnItem" /><uiBtnList />'))
-    grid = shop_object("PanelListView", "160,215,0", shop_object("animItem", "0,0,0", "<UITexture depth=\"60\" />", active=False) + shop_object("animItemDest", "-400,-500,0"),
-               extra=f'<UIPanel depth="6" clipping="HardClip" clipRange="0,-195,400,390" /><KxListView m_childPath="{P}ShopRow" />'
-                     '<ScenePersonalShopList /><ScenePersonalShopListViewAnim />', oid="grid")
-    pager = shop_object("pageBtn", "160,-200,0", shop_button("prev", "-110,0,0", 60, 30, "&lt;", "PreviousPage", "@grid")
-                + shop_object("page", "0,0,0", shop_label("label", "0,0,0", 16, "1/1", 20)) + shop_button("next", "110,0,0", 60, 30, "&gt;", "NextPage", "@grid"))
-    poster = shop_object("PanelPoster", "160,150,0", shop_sprite("bg", "0,0,0", "390,120,1", "#6A2F5AFF", 7, "frame", sliced=True)
+             + obj("ShopCart", "0,0,0", CART_PANEL, active=False)
+             + obj("Shared", "0,0,0", shop_label("kong", "180,40,-1", 18, "Nothing here yet", 12, "#C0C0D0FF", active=False))
+             + obj("timeTips", "180,270,0", shop_label("label", "0,0,0", 11, "", 20) + shop_label("label 5", "0,-14,0", 11, "", 20), active=False)
+             + obj("timeTips1", "180,270,0", shop_label("label", "0,0,0", 11, "", 20), active=False)
+             + obj("timeTips2", "180,270,0", shop_label("label", "0,0,0", 11, "", 20), active=False)
+             + obj("timeTips3", "180,270,0", shop_label("label2", "0,0,0", 11, "", 20) + shop_label("label3", "0,-14,0", 11, "", 20), active=False)
+             + obj("btn_shopchange", "-150,0,0", shop_button("toggle", "-40,240,0", 80, 30, "Shops", "OnClikControlBtn") + change))
+    rb = obj("cutbtn", "380,-250,0", shop_label("lab", "0,0,0", 12, "", 20)) + obj("btnList", "380,-200,0", "", active=False)
+    rt = obj("Tips", "300,290,0", '<UIBoxCollider center="0,0,0" size="80,20,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnMoneyDetails" />' + shop_sprite("icon", "-20,0,0", "14,14,1", "#FFFFFFFF", 20, "bishenshi") + shop_label("label", "20,0,0", 12, "", 20), active=False)
+    panel = obj("Panel", "0,0,0", obj("uiRootMin", "0,0,0", obj("anchorLT", "0,0,0", lt) + obj("anchorLB", "0,0,0", lb) + obj("anchorRight", "0,0,0", right)
+                                                                + obj("anchorRB", "0,0,0", rb) + obj("anchorRT", "0,0,0", rt))
+                + obj("uiRootBoth", "0,0,1", shop_sprite("backdrop", "230,0,2", "500,620,1", "#10142CC0", 1, "frame", sliced=True)))
+    column = (obj("PanelBtnList", "430,0,0", f'<UIPanel depth="8" clipping="HardClip" clipRange="0,15,96,170" /><KxListView m_childPath="{P}ShopBtnItem" /><uiBtnList />' + obj("jiantou", "0,0,0", shop_sprite("bg", "0,-90,0.5", "90,180,1", "#1E2240E0", 18, active=False)
+                                                   + obj("arrowup", "0,24,0", shop_sprite("arrowlist", "0,0,0", "16,6,1", "#FFFFFFFF", 20, active=False))
+                                                   + obj("arrowdown", "0,-186,0", shop_sprite("arrowlist", "0,0,0", "16,6,1", "#FFFFFFFF", 20, active=False)))))
+    grid = obj("PanelListView", "160,215,0", f'<UIPanel depth="6" clipping="HardClip" clipRange="0,-195,400,390" /><KxListView m_childPath="{P}ShopRow" />'
+                     '<ScenePersonalShopList /><ScenePersonalShopListViewAnim />' + obj("animItem", "0,0,0", "<UITexture depth=\"60\" />", active=False) + obj("animItemDest", "-400,-500,0", ""), oid="grid")
+    pager = obj("pageBtn", "160,-200,0", shop_button("prev", "-110,0,0", 60, 30, "&lt;", "PreviousPage", "@grid")
+                + obj("page", "0,0,0", shop_label("label", "0,0,0", 16, "1/1", 20)) + shop_button("next", "110,0,0", 60, 30, "&gt;", "NextPage", "@grid"))
+    poster = obj("PanelPoster", "160,150,0", shop_sprite("bg", "0,0,0", "390,120,1", "#6A2F5AFF", 7, "frame", sliced=True)
                  + shop_label("title", "0,10,-1", 20, "Limited time", 9, "#FFE070FF") + shop_label("sub", "0,-20,-1", 13, "Only for a few days", 9), active=False)
-    select = shop_object("SelectBtnList", f"{160 - SELECT_STEP * SELECT_COUNT // 2},-240,0",
-                 extra=f'<UIPanel depth="8" clipping="HardClip" clipRange="{SELECT_STEP * SELECT_COUNT // 2},0,{SELECT_STEP * SELECT_COUNT},30" />'
+    select = obj("SelectBtnList", f"{160 - SELECT_STEP * SELECT_COUNT // 2},-240,0", f'<UIPanel depth="8" clipping="HardClip" clipRange="{SELECT_STEP * SELECT_COUNT // 2},0,{SELECT_STEP * SELECT_COUNT},30" />'
                        f'<KxListView m_Type="Horizontal" m_childPath="{P}ShopSelectBtn" /><ScenePersonalShopSelect />')
-    wnd_list = shop_object("WndListShop", "0,0,0", tabs().replace('<Object name="PageGroup" id="pg" position="0,0,0">', '<Object name="PageGroup" id="pg" position="430,0,0">')
-                   + column + grid + pager + select + poster + shop_object("FilteringBtList", "0,0,0", active=False))
-    anchor_right = shop_object("anchorRight", "0,0,0", wnd_list + '<Object name="WndListShopCart" id="shopCartList" position="180,0,0" active="false"><ScenePersonalWndShopCart /><Object name="PanelListView" position="0,200,0"><UIPanel depth="40" clipping="HardClip" clipRange="0,-180,400,360" /><KxListView m_Type="Vertical" m_childPath="ui/prefab/shop/ShopCartRow" /></Object></Object>')
+    wnd_list = obj("WndListShop", "0,0,0", tabs().replace('<Object name="PageGroup" id="pg" position="0,0,0">', '<Object name="PageGroup" id="pg" position="430,0,0">')
+                   + column + grid + pager + select + poster + obj("FilteringBtList", "0,0,0", "", active=False))
+    anchor_right = obj("anchorRight", "0,0,0", wnd_list + '<Object name="WndListShopCart" id="shopCartList" position="180,0,0" active="false"><ScenePersonalWndShopCart /><Object name="PanelListView" position="0,200,0"><UIPanel depth="40" clipping="HardClip" clipRange="0,-180,400,360" /><KxListView m_Type="Vertical" m_childPath="ui/prefab/shop/ShopCartRow" /></Object></Object>')
     detail = (f'<Object name="wnd_Detail" id="detailWnd" position="-220,-120,-10" active="false"><DetailWnd />'
-              + shop_object("uiRootMin", "0,0,0", shop_object("bgArea", "0,0,0", shop_sprite("bg", "0,0,0.5", "240,120,1", "#1E2240E0", 40, "frame", sliced=True)
+              + obj("uiRootMin", "0,0,0", obj("bgArea", "0,0,0", shop_sprite("bg", "0,0,0.5", "240,120,1", "#1E2240E0", 40, "frame", sliced=True)
                                                 + shop_texture("icon", "-80,0,-1", "64,64,1", 42) + shop_label("appendMsg", "30,10,-1", 13, "", 42, width=140))
                     + shop_button("btn", "30,-36,-1", 80, 24, "Go", "OnConfirm", "@detailWnd", depth=43, active=False)
                     + shop_button("close", "100,44,-1", 24, 24, "x", "OnClickClose", "@detailWnd", depth=43))
@@ -325,26 +317,25 @@ def group_buying():
     people = ["Label", "Label10", "Label30", "Label50", "Label70", "Label100"]
     discount = ["Label", "Label9", "Label85", "Label8", "Label75", "Label7"]
     nodes = "".join(shop_sprite(f"node0{k + 1}", f"{-210 + 84 * k},0,-1", "12,12,1", "#FFE070FF", 54, active=False) for k in range(6))
-    schedule = shop_object("schedule", "0,-40,0",
-                   shop_object("ligntPanel", "0,0,0", shop_sprite("bar_bg", "0,0,0.5", "420,21,1", "#303050FF", 52)
+    schedule = obj("schedule", "0,-40,0", obj("ligntPanel", "0,0,0", shop_sprite("bar_bg", "0,0,0.5", "420,21,1", "#303050FF", 52)
                        + '<Object name="bar_L" position="-210,0,-0.5" scale="0.001,21,1">' + shop_sprite("fill", "0.5,0,0", "1,1,1", "#6AD46AFF", 53) + '</Object>' + nodes)
-                   + shop_object("peoplePanel", "0,24,0", "".join(shop_label(n, f"{-210 + 84 * k},0,-1", 11, "", 54) for k, n in enumerate(people)))
-                   + shop_object("zhekouPanel", "0,-24,0", "".join(shop_label(n, f"{-210 + 84 * k},0,-1", 11, "", 54, "#FFE070FF") for k, n in enumerate(discount))))
-    infor = shop_object("Infor", "0,60,0", shop_texture("icon", "-180,0,-1", "64,64,1", 54) + shop_label("LabelCurPrice", "20,24,-1", 15, "", 54, "#FFE070FF")
+                   + obj("peoplePanel", "0,24,0", "".join(shop_label(n, f"{-210 + 84 * k},0,-1", 11, "", 54) for k, n in enumerate(people)))
+                   + obj("zhekouPanel", "0,-24,0", "".join(shop_label(n, f"{-210 + 84 * k},0,-1", 11, "", 54, "#FFE070FF") for k, n in enumerate(discount))))
+    infor = obj("Infor", "0,60,0", shop_texture("icon", "-180,0,-1", "64,64,1", 54) + shop_label("LabelCurPrice", "20,24,-1", 15, "", 54, "#FFE070FF")
                 + shop_sprite("goldIcon", "-100,24,-1", "16,16,1", "#FFFFFFFF", 54, "goldIcon")
                 + shop_label("Label1", "20,0,-1", 13, "", 54) + shop_label("LabelTime", "20,-24,-1", 13, "", 54))
-    body = shop_object("uiRootMin", "0,0,-20", panel_back(520, 300) + infor + schedule
+    body = obj("uiRootMin", "0,0,-20", panel_back(520, 300) + infor + schedule
                + shop_button("ok", "-80,-120,-1", 110, 32, "Join", "OnConfirm", "@groupBuying", depth=56)
                + shop_button("close", "80,-120,-1", 110, 32, "Close", "OnClose", "@groupBuying", depth=56))
     return f'<Object name="Group-buying" id="groupBuying" position="0,0,-30" active="false"><ScenePersonalShopGroupbuying />{body}</Object>'
 
 
 def activity_buying():
-    infor = shop_object("Infor", "0,20,0", shop_texture("icon", "-150,0,-1", "64,64,1", 54) + shop_sprite("Tag", "-150,44,-1", "40,16,1", "#FFFFFFFF", 55, "tagHot", active=False)
+    infor = obj("Infor", "0,20,0", shop_texture("icon", "-150,0,-1", "64,64,1", 54) + shop_sprite("Tag", "-150,44,-1", "40,16,1", "#FFFFFFFF", 55, "tagHot", active=False)
                 + shop_label("Label_tag", "-150,44,-2", 11, "", 56, active=False) + shop_label("LabelAsk", "30,40,-1", 15, "", 54)
                 + shop_label("LabelPrise", "30,10,-1", 15, "", 54, "#FFE070FF") + shop_sprite("goldIcon", "-40,10,-1", "16,16,1", "#FFFFFFFF", 54, "goldIcon")
                 + shop_label("LabelLimit", "30,-20,-1", 12, "", 54))
-    body = shop_object("uiRootMin", "0,0,-20", panel_back(440, 240) + infor
+    body = obj("uiRootMin", "0,0,-20", panel_back(440, 240) + infor
                + shop_button("ok", "-70,-90,-1", 110, 32, "Buy", "OnConfirm", "@activityBuying", depth=56)
                + shop_button("close", "70,-90,-1", 110, 32, "Close", "OnClose", "@activityBuying", depth=56))
     return f'<Object name="acitivtyBuying" id="activityBuying" position="0,0,-30" active="false"><ScenePersonalShopActivitybuying />{body}</Object>'
