@@ -44,6 +44,11 @@ def picture(rel, w, h, pixel, level=9):
     png(path, w, h, pixel, level)
 
 
+def prefab(maker, rel, comment, body, indent=""):
+    """Writes the template rel.prefab: the XML head, its comment and maker line, and body in <Objects>."""
+    write(rel + ".prefab", f'<?xml version="1.0" encoding="utf-8"?>\n<!-- {comment} {maker} -->\n<Objects>\n{indent}{body}\n</Objects>\n')
+
+
 def put_block(table, block, span, close):
     """Puts a generator's own block into a shared table. span(text) finds where the table already
     holds it, as (start, stop) or None: found, it is replaced in place, so the blocks of other
@@ -436,21 +441,11 @@ def score_button(name, pos, w, h, target, fn, inner="", active=True, depth=12, p
 SHOP = "ui/shop/shop"
 
 
-def shop_sprite(name, pos, scale, colour, depth, sprite="white", active=True, inner="", sliced=False, oid=None):
-    kind = ' type="Sliced"' if sliced else ""
-    ident = f' id="{oid}"' if oid else ""
-    return (f'<Object name="{name}"{ident} position="{pos}" scale="{scale}"{act(active)}>'
-            f'<UISprite atlasPath="{SHOP}" spriteName="{sprite}"{kind} color="{colour}" depth="{depth}" />{inner}</Object>')
-
-
 def shop_label(name, pos, size, text, depth, colour="#FFFFFFFF", active=True, width=0):
+    """A label of the shop's windows, whose line width comes before its colour."""
     wrap = f' lineWidth="{width}"' if width else ""
     return (f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{act(active)}>'
             f'<UILabel text="{text}"{wrap} color="{colour}" depth="{depth}" effectStyle="Shadow" effectColor="#000000FF" /></Object>')
-
-
-def shop_texture(name, pos, scale, depth, active=True):
-    return f'<Object name="{name}" position="{pos}" scale="{scale}"{act(active)}><UITexture depth="{depth}" /></Object>'
 
 
 def shop_button(name, pos, w, h, text, handler, target="@wnd", colour="#5B4BA8FF", depth=20, active=True, inner="", sender=False):
@@ -458,13 +453,8 @@ def shop_button(name, pos, w, h, text, handler, target="@wnd", colour="#5B4BA8FF
     message = f'<UIButtonMessage target="{target}" functionName="{handler}"{passing} />' if handler else ""
     return (f'<Object name="{name}" position="{pos}"{act(active)}>'
             f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />{message}'
-            f'{shop_sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth, "frame", sliced=True)}'
+            f'{sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth, atlas=SHOP, sprite_name="frame", sliced=True)}'
             f'{shop_label("label", "0,0,-1", 13, text, depth + 2)}{inner}</Object>')
-
-
-def prefab(maker, rel, comment, body, indent=""):
-    """Writes the template rel.prefab: the XML head, its comment and maker line, and body in <Objects>."""
-    write(rel + ".prefab", f'<?xml version="1.0" encoding="utf-8"?>\n<!-- {comment} {maker} -->\n<Objects>\n{indent}{body}\n</Objects>\n')
 
 
 # ---- templates built as trees of objects, whose labels carry their texts ----

@@ -2,42 +2,42 @@
 """Writes the buying road's pages under content/: the buying panel (98), the clothing detail (233),
 the send window (77) and the ask window (238) with their player rows. Sprites come from the shop
 atlas (tools/content/make_shop_assets.py)."""
-from contentkit import obj, prefab, shop_button, shop_label, shop_sprite, shop_texture
+from contentkit import SHOP, obj, prefab, shop_button, shop_label, sprite, texture
 
 P = "ui/prefab/shop/"
 MAKER = "Made by tools/content/make_buying_assets.py."
 
 
 def back(w, h, depth=50):
-    return shop_sprite("back", "0,0,1", f"{w},{h},1", "#1E2240F0", depth, "frame", sliced=True)
+    return sprite("back", "0,0,1", f"{w},{h},1", "#1E2240F0", depth, atlas=SHOP, sprite_name="frame", sliced=True)
 
 
 def dark():
-    return obj("uiRootBoth", "0,0,2", shop_sprite("bgDark", "0,0,0", "960,640,1", "#00000080", 45))
+    return obj("uiRootBoth", "0,0,2", sprite("bgDark", "0,0,0", "960,640,1", "#00000080", 45, atlas=SHOP))
 
 
 def buying():
     def day(name, y, label, icon, point, text, handler):
         return obj(name, f"0,{y},0", shop_button("choose", "0,0,0", 260, 30, "", handler, depth=52)
                    + shop_label("caption", "-80,0,-1", 14, text, 55) + shop_label(label, "40,0,-1", 15, "", 55, "#FFE070FF")
-                   + shop_sprite(icon, "100,0,-1", "16,16,1", "#FFFFFFFF", 55, "goldIcon")
-                   + shop_sprite(point, "-118,0,-1", "10,10,1", "#FFE070FF", 56, "point", active=False))
+                   + sprite(icon, "100,0,-1", "16,16,1", "#FFFFFFFF", 55, atlas=SHOP, sprite_name="goldIcon")
+                   + sprite(point, "-118,0,-1", "10,10,1", "#FFE070FF", 56, atlas=SHOP, sprite_name="point", active=False))
     payway = obj("paywayroot", "0,-62,0", shop_button("btnDiamond", "-60,0,0", 110, 26, "Diamonds", "OnClkDimond", depth=52)
-                 + shop_sprite("point1", "-110,0,-1", "10,10,1", "#FFE070FF", 56, "point", active=False)
+                 + sprite("point1", "-110,0,-1", "10,10,1", "#FFE070FF", 56, atlas=SHOP, sprite_name="point", active=False)
                  + shop_button("btnBind", "60,0,0", 110, 26, "Bound", "OnClkBindDimond", depth=52)
-                 + shop_sprite("point2", "10,0,-1", "10,10,1", "#FFE070FF", 56, "point", active=False), active=False)
+                 + sprite("point2", "10,0,-1", "10,10,1", "#FFE070FF", 56, atlas=SHOP, sprite_name="point", active=False), active=False)
     coupon = ('<Object name="coupon" position="0,-94,-1" active="false"><UIBoxCollider center="0,0,0" size="160,26,1" fitWidget="false" />'
               '<UIPopupList textLabel="@couponText" atlasPath="ui/shop/shop" backgroundSprite="frame" width="160" itemHeight="24" fontSize="14" />'
-              + shop_sprite("bg", "0,0,0.5", "160,26,1", "#303050FF", 52, "frame", sliced=True)
+              + sprite("bg", "0,0,0.5", "160,26,1", "#303050FF", 52, atlas=SHOP, sprite_name="frame", sliced=True)
               + '<Object id="couponText" name="Label" position="0,0,-1" scale="13,13,1"><UILabel text="" color="#FFFFFFFF" depth="55" /></Object></Object>')
-    infor = obj("Infor", "0,0,0", shop_texture("icon", "-150,90,-1", "64,64,1", 54)
-                + shop_sprite("label", "-150,130,-1", "44,16,1", "#FFFFFFFF", 55, "tagHot", active=False)
+    infor = obj("Infor", "0,0,0", texture("icon", "-150,90,-1", "64,64,1", 54)
+                + sprite("label", "-150,130,-1", "44,16,1", "#FFFFFFFF", 55, atlas=SHOP, sprite_name="tagHot", active=False)
                 + shop_label("Label_tag", "-150,130,-2", 11, "", 57, active=False)
                 + shop_label("LabelAsk", "40,100,-1", 16, "", 55)
                 + day("day7", 40, "Label1", "goldIcon1", "point1", "7 days", "OnClk7")
                 + day("day999", 4, "Label2", "goldIcon2", "point2", "For good", "OnClkForever")
                 + obj("couponLabel", "0,-28,0", shop_label("caption", "-80,0,-1", 13, "With coupon", 55) + shop_label("Label2", "40,0,-1", 15, "", 55, "#FFE070FF")
-                      + shop_sprite("goldIcon2", "100,0,-1", "16,16,1", "#FFFFFFFF", 55, "goldIcon"), active=False)
+                      + sprite("goldIcon2", "100,0,-1", "16,16,1", "#FFFFFFFF", 55, atlas=SHOP, sprite_name="goldIcon"), active=False)
                 + payway + coupon + shop_label("freeLabel", "0,-120,-1", 12, "", 55, "#A0FFA0FF", active=False))
     body = (obj("uiRootMin", "0,0,0", back(400, 340) + infor
                 + shop_button("btnOK", "-70,-146,-1", 110, 32, "Buy", "OnConfirm", depth=52)
@@ -47,11 +47,11 @@ def buying():
 
 
 def detail():
-    quality = "".join(shop_sprite(f"q{q}", "0,0,1.5", "312,272,1", c, 49, "frame", sliced=True, active=False)
+    quality = "".join(sprite(f"q{q}", "0,0,1.5", "312,272,1", c, 49, atlas=SHOP, sprite_name="frame", sliced=True, active=False)
                       for q, c in enumerate(["#B0B0B0FF", "#6AD46AFF", "#5AA8FFFF", "#C86AFFFF", "#FFB030FF"], 1))
-    slots = "".join(obj(f"item{k}", f"{-100 + 100 * (k % 3)},{-40 - 30 * (k // 3)},-1", '<ItemFlagDetail />' + shop_sprite("Sprite", "0,0,0", "84,24,1", "#FFFFFFFF", 54, "bqks01", sliced=True)
+    slots = "".join(obj(f"item{k}", f"{-100 + 100 * (k % 3)},{-40 - 30 * (k // 3)},-1", '<ItemFlagDetail />' + sprite("Sprite", "0,0,0", "84,24,1", "#FFFFFFFF", 54, atlas=SHOP, sprite_name="bqks01", sliced=True)
                         + shop_label("Label", "0,0,-1", 12, "", 56), active=False) for k in range(6))
-    area = obj("bgArea", "0,0,0", shop_texture("icon", "-90,50,-1", "72,72,1", 54) + shop_label("name", "50,70,-1", 16, "", 55)
+    area = obj("bgArea", "0,0,0", texture("icon", "-90,50,-1", "72,72,1", 54) + shop_label("name", "50,70,-1", 16, "", 55)
                + obj("root", "0,0,0", shop_label("caption", "20,40,-1", 12, "Fashion", 55) + shop_label("num", "80,40,-1", 14, "0", 55, "#FF9AD5FF")
                      + shop_label("yes", "50,14,-1", 12, "Gems fit", 55, "#8AE0FFFF", active=False)
                      + shop_label("no", "50,14,-1", 12, "No gems", 55, "#A0A0A0FF", active=False)))
@@ -63,9 +63,9 @@ def detail():
 
 def target_row(name, script):
     # The list puts a row's origin at its top edge.
-    root = obj("root", "0,-28,0", shop_sprite("disactive", "0,0,0.5", "340,50,1", "#303060FF", 30, "frame", sliced=True)
-               + shop_sprite("active", "0,0,0.4", "340,50,1", "#FFC44AFF", 30, "frame", sliced=True, active=False)
-               + obj("photo", "-140,0,0", shop_texture("avatar", "0,0,-1", "40,40,1", 32) + shop_sprite("head_box", "0,0,-2", "46,46,1", "#FFFFFFFF", 33, "frame", sliced=True))
+    root = obj("root", "0,-28,0", sprite("disactive", "0,0,0.5", "340,50,1", "#303060FF", 30, atlas=SHOP, sprite_name="frame", sliced=True)
+               + sprite("active", "0,0,0.4", "340,50,1", "#FFC44AFF", 30, atlas=SHOP, sprite_name="frame", sliced=True, active=False)
+               + obj("photo", "-140,0,0", texture("avatar", "0,0,-1", "40,40,1", 32) + sprite("head_box", "0,0,-2", "46,46,1", "#FFFFFFFF", 33, atlas=SHOP, sprite_name="frame", sliced=True))
                + shop_label("lblName", "-20,8,-1", 14, "", 34) + shop_label("lblLevel", "-20,-12,-1", 11, "", 34, "#C0C0D0FF")
                + obj("lvFashion", "120,0,-1", shop_label("label", "0,0,0", 11, "", 34), active=False))
     prefab(MAKER, P + name, "One player row of the send and ask windows, 56 units long.",
@@ -77,11 +77,11 @@ def target_window(path, name, script, row, title, ok):
     def tab(tname, x, text):
         return obj(tname, f"{x},0,0", '<UIBoxCollider center="0,0,0" size="96,30,1" fitWidget="false" />'
                    '<UIButtonMessage target="@wnd" functionName="OnBtnClickedProc" passSender="true" />'
-                   + obj("root", "0,0,0", shop_sprite("activeRoot", "0,0,0", "96,30,1", "#FFC44AFF", 52, "frame", sliced=True, active=False)
-                         + shop_sprite("disRoot", "0,0,0", "96,30,1", "#3A3F7AFF", 52, "frame", sliced=True))
+                   + obj("root", "0,0,0", sprite("activeRoot", "0,0,0", "96,30,1", "#FFC44AFF", 52, atlas=SHOP, sprite_name="frame", sliced=True, active=False)
+                         + sprite("disRoot", "0,0,0", "96,30,1", "#3A3F7AFF", 52, atlas=SHOP, sprite_name="frame", sliced=True))
                    + shop_label("label", "0,0,-1", 13, text, 54))
     search = ('<Object name="inputSearchKey" position="-60,130,-1"><UIBoxCollider center="0,0,0" size="200,28,1" fitWidget="false" />'
-              '<UIInput label="@searchLabel" maxChars="20" />' + shop_sprite("bg", "0,0,0.5", "200,28,1", "#303050FF", 51, "frame", sliced=True)
+              '<UIInput label="@searchLabel" maxChars="20" />' + sprite("bg", "0,0,0.5", "200,28,1", "#303050FF", 51, atlas=SHOP, sprite_name="frame", sliced=True)
               + '<Object id="searchLabel" name="Label" position="0,0,-1" scale="13,13,1"><UILabel text="" color="#FFFFFFFF" depth="54" /></Object></Object>')
     main = obj("subWnd_main", "0,0,0", obj("uiRootMin", "0,0,0", back(400, 380)
                + shop_label("title", "0,170,-1", 18, title, 54)

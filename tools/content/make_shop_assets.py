@@ -4,8 +4,8 @@ and side controls, the goods row and brand row templates, the category button, a
 atlas with the currency, sex, fold and tag sprites and the digits of the fashion arrows and the
 shop cart's fashion values."""
 import os
-from contentkit import (ROOT, between, obj, picture, prefab, put_block, shop_button, shop_label, shop_sprite,
-                        shop_texture, write)
+from contentkit import (ROOT, SHOP, between, obj, picture, prefab, put_block, shop_button, shop_label, sprite,
+                        texture, write)
 
 P = "ui/prefab/shop/"
 MAKER = "Made by tools/content/make_shop_assets.py."
@@ -91,43 +91,43 @@ def goods_cell(i):
                       for k, (n, t, h) in enumerate(ACTIONS))
     actions += shop_button("Btn_link", "0,-40,-4", 100, 20, "", "OnClickLink", f"@{cid}", colour="#2B6A8AFF", depth=30, active=False,
                    inner=shop_label("btnDesc", "0,0,-1", 11, "", 33)) + obj("pic", "0,0,0", "")
-    marks = "".join(shop_sprite(n, "0,0,0", "26,14,1", c, 13, active=False, inner=obj("1200", "0,0,0", "", active=False) if n == "CornerIconNew" else "") for n, c in MARKS)
-    quality = "".join(shop_sprite(f"q{q}", f"{-50 + 10 * q},52,-1", "10,6,1", c, 12, active=q == 1)
+    marks = "".join(sprite(n, "0,0,0", "26,14,1", c, 13, atlas=SHOP, active=False, extra=obj("1200", "0,0,0", "", active=False) if n == "CornerIconNew" else "") for n, c in MARKS)
+    quality = "".join(sprite(f"q{q}", f"{-50 + 10 * q},52,-1", "10,6,1", c, 12, atlas=SHOP, active=q == 1)
                       for q, c in enumerate(["#B0B0B0FF", "#6AD46AFF", "#5AA8FFFF", "#C86AFFFF", "#FFB030FF"], 1))
-    ui = (shop_texture("icon", "0,12,-1", "64,64,1", 9, active=False)
+    ui = (texture("icon", "0,12,-1", "64,64,1", 9, active=False)
           + obj("CornerIconList", "38,48,-1", marks)
           + shop_label("Label_Name", "0,-26,-1", 12, "", 12)
           + shop_label("Label_Price", "8,-44,-1", 13, "", 12, "#FFE070FF")
-          + shop_sprite("icon_Owned", "40,-10,-1", "20,12,1", "#4CD964FF", 12, active=False)
+          + sprite("icon_Owned", "40,-10,-1", "20,12,1", "#4CD964FF", 12, atlas=SHOP, active=False)
           + shop_label("OwnedLabel", "40,-22,-1", 10, "Owned", 12, active=False)
-          + shop_sprite("icon_Collect", "-44,30,-1", "10,10,1", "#FF6AB0FF", 12, active=False)
+          + sprite("icon_Collect", "-44,30,-1", "10,10,1", "#FF6AB0FF", 12, atlas=SHOP, active=False)
           + shop_label("CollectLabel", "-40,18,-1", 9, "Kept", 12, active=False)
-          + shop_sprite("icon_get", "-44,-10,-1", "10,10,1", "#FFD700FF", 12, active=False)
+          + sprite("icon_get", "-44,-10,-1", "10,10,1", "#FFD700FF", 12, atlas=SHOP, active=False)
           + shop_label("GetLabel", "-40,-22,-1", 9, "", 12, active=False)
           + obj("Label_Fashion", "-38,46,-1", shop_label("Label_FashionNumStatic", "0,0,0", 11, "0", 12, "#FF9AD5FF"))
-          + shop_sprite("icon_vip", "44,30,-1", "14,10,1", "#FFD700FF", 12, active=False)
+          + sprite("icon_vip", "44,30,-1", "14,10,1", "#FFD700FF", 12, atlas=SHOP, active=False)
           + shop_label("vipLabel", "44,18,-1", 9, "VIP", 12, active=False)
           + obj("activeRoot", "0,0,-3", actions, active=False)
           + obj("AddVote", "0,-58,-1", shop_label("label 1", "0,0,0", 11, "0", 12), active=False)
-          + obj("icon_Countdown2", "0,36,-2", shop_sprite("icon_countdown", "0,0,0.5", "110,16,1", "#5A5A6EFF", 13, "countdownBG", sliced=True)
-                + shop_label("Label_Name", "0,0,-1", 10, "", 15) + obj("root", "0,0,0", shop_sprite("dot", "-50,0,-1", "6,6,1", "#FF4040FF", 15)), active=False)
+          + obj("icon_Countdown2", "0,36,-2", sprite("icon_countdown", "0,0,0.5", "110,16,1", "#5A5A6EFF", 13, atlas=SHOP, sprite_name="countdownBG", sliced=True)
+                + shop_label("Label_Name", "0,0,-1", 10, "", 15) + obj("root", "0,0,0", sprite("dot", "-50,0,-1", "6,6,1", "#FF4040FF", 15, atlas=SHOP)), active=False)
           + shop_label("Label_LimitP", "0,-58,-1", 10, "", 12, "#FFC0C0FF", active=False)
           + shop_label("Label_Remaining", "0,-58,-1", 10, "", 12, "#C0E0FFFF", active=False)
           + obj("discountroot", "40,48,-1", shop_label("discount", "0,0,0", 10, "", 14), active=False)
           + shop_label("coupon", "0,-58,-1", 10, "", 12, "#A0FFA0FF", active=False)
-          + obj("magic", "-40,-40,-1", shop_sprite("CanEmbed", "0,0,0", "10,10,1", "#8AE0FFFF", 13, active=False)
-                + shop_texture("Jewel", "0,0,0", "16,16,1", 13, active=False) + shop_label("label", "10,-6,0", 9, "", 14, active=False), active=False)
+          + obj("magic", "-40,-40,-1", sprite("CanEmbed", "0,0,0", "10,10,1", "#8AE0FFFF", 13, atlas=SHOP, active=False)
+                + texture("Jewel", "0,0,0", "16,16,1", 13, active=False) + shop_label("label", "10,-6,0", 9, "", 14, active=False), active=False)
           + obj("compose", "0,0,0", "", active=False)
-          + shop_sprite("tag", "-44,48,-1", "10,10,1", "#40FF40FF", 13, active=False)
+          + sprite("tag", "-44,48,-1", "10,10,1", "#40FF40FF", 13, atlas=SHOP, active=False)
           + shop_label("linklabel", "0,-58,-1", 10, "", 12, active=False))
-    root = (shop_sprite("Background", "0,0,0", "118,122,1", "#FFFFFFFF", 7, "itemBackground", sliced=True)
-            + shop_sprite("Background-icon", "0,0,-0.5", "118,122,1", "#303050FF", 7, active=False)
-            + shop_sprite("tiao", "0,-44,-0.5", "110,18,1", "#1E2240C0", 8)
+    root = (sprite("Background", "0,0,0", "118,122,1", "#FFFFFFFF", 7, atlas=SHOP, sprite_name="itemBackground", sliced=True)
+            + sprite("Background-icon", "0,0,-0.5", "118,122,1", "#303050FF", 7, atlas=SHOP, active=False)
+            + sprite("tiao", "0,-44,-0.5", "110,18,1", "#1E2240C0", 8, atlas=SHOP)
             + obj("quality", "0,0,0", quality)
-            + shop_sprite("icon_Gold", "-40,-44,-1", "14,14,1", "#FFFFFFFF", 13, "goldIcon")
-            + obj("timeList", "0,0,-1", shop_sprite("time7", "44,-44,0", "12,12,1", "#6AD46AFF", 13, active=False)
-                  + shop_sprite("time30", "44,-44,0", "12,12,1", "#5AA8FFFF", 13, active=False) + shop_sprite("time999", "44,-44,0", "12,12,1", "#FFB030FF", 13, active=False))
-            + shop_sprite("active", "0,0,0.2", "124,128,1", "#FFC44AFF", 6, "frame", sliced=True, active=False)
+            + sprite("icon_Gold", "-40,-44,-1", "14,14,1", "#FFFFFFFF", 13, atlas=SHOP, sprite_name="goldIcon")
+            + obj("timeList", "0,0,-1", sprite("time7", "44,-44,0", "12,12,1", "#6AD46AFF", 13, atlas=SHOP, active=False)
+                  + sprite("time30", "44,-44,0", "12,12,1", "#5AA8FFFF", 13, atlas=SHOP, active=False) + sprite("time999", "44,-44,0", "12,12,1", "#FFB030FF", 13, atlas=SHOP, active=False))
+            + sprite("active", "0,0,0.2", "124,128,1", "#FFC44AFF", 6, atlas=SHOP, sprite_name="frame", sliced=True, active=False)
             + obj("sale", "0,-58,-1", shop_label("label_sale", "-30,0,0", 10, "", 14, "#A0A0A0FF") + shop_label("label_sale 1", "30,0,0", 10, "", 14, "#FF8080FF"), active=False)
             + obj("itemUIRoot", "0,0,0", ui))
     return (f'<Object name="Btn{i}" id="{cid}" position="{-130 + 130 * i},-65,0">'
@@ -139,10 +139,10 @@ def goods_cell(i):
 def rows():
     prefab(MAKER, "Prefab/ui/avatar/ui_ItemGroup", "Three goods cells of the shop catalogue.",
            '<Object name="ui_ItemGroup" layer="ui">' + "".join(goods_cell(i) for i in range(3)) + '</Object>', indent="  ")
-    markers = "".join(shop_sprite(str(k), f"{-27 + 18 * (k - 1)},-52,-2", "12,6,1", "#FFE070FF" if k == 2 else "#C0C0D0FF", 10) for k in range(1, 5))
+    markers = "".join(sprite(str(k), f"{-27 + 18 * (k - 1)},-52,-2", "12,6,1", "#FFE070FF" if k == 2 else "#C0C0D0FF", 10, atlas=SHOP) for k in range(1, 5))
     banner = obj("Panel", "0,-65,0", obj("bg", "0,0,0", '<UIBoxCollider center="0,0,0" size="380,120,1" fitWidget="false" />'
-                                               '<UIButtonMessage target="@brand" functionName="OnClickIntroduce" />' + shop_sprite("frame", "0,0,0.5", "380,120,1", "#3A2F6AFF", 7, "frame", sliced=True)
-                                         + shop_label("title", "0,0,-0.5", 18, "Brand store", 8) + shop_texture("texture", "0,0,-1", "376,116,1", 9))
+                                               '<UIButtonMessage target="@brand" functionName="OnClickIntroduce" />' + sprite("frame", "0,0,0.5", "380,120,1", "#3A2F6AFF", 7, atlas=SHOP, sprite_name="frame", sliced=True)
+                                         + shop_label("title", "0,0,-0.5", 18, "Brand store", 8) + texture("texture", "0,0,-1", "376,116,1", 9))
                  + obj("yema", "0,0,0", markers)
                  + shop_button("left", "-170,0,-2", 30, 40, "&lt;", "ChangeIndexPre", "@brand", depth=11)
                  + shop_button("right", "170,0,-2", 30, 40, "&gt;", "ChangeIndexNext", "@brand", depth=11))
@@ -150,10 +150,10 @@ def rows():
            '<Object name="BrandStore" id="brand" layer="ui"><ShopBrandRegionCell />' + banner + '</Object>', indent="  ")
     prefab(MAKER, P + "ShopRow", "One row of the shop catalogue, 130 units long; the row makes its cells.",
            '<Object name="ShopRow" layer="ui"><KxListViewItem m_ActiveLength="130" m_DisactiveLength="130" /><ScenePersonalShopItemGroup /></Object>', indent="  ")
-    button = (shop_sprite("BackgroundAct", "0,0,0", "84,36,1", "#FFC44AFF", 26, "frame", sliced=True, active=False)
-              + shop_sprite("BackgroundAct 1", "-38,0,-0.1", "4,30,1", "#FFFFFFFF", 27, active=False)
-              + shop_sprite("BackgroundAct 2", "38,0,-0.1", "4,30,1", "#FFFFFFFF", 27, active=False)
-              + shop_sprite("Background", "0,0,0", "84,36,1", "#3A3F7AFF", 26, "frame", sliced=True)
+    button = (sprite("BackgroundAct", "0,0,0", "84,36,1", "#FFC44AFF", 26, atlas=SHOP, sprite_name="frame", sliced=True, active=False)
+              + sprite("BackgroundAct 1", "-38,0,-0.1", "4,30,1", "#FFFFFFFF", 27, atlas=SHOP, active=False)
+              + sprite("BackgroundAct 2", "38,0,-0.1", "4,30,1", "#FFFFFFFF", 27, atlas=SHOP, active=False)
+              + sprite("Background", "0,0,0", "84,36,1", "#3A3F7AFF", 26, atlas=SHOP, sprite_name="frame", sliced=True)
               + shop_label("btnDesc", "0,0,-1", 13, "", 28, "#201030FF", active=False) + shop_label("btndisDesc", "0,0,-1", 13, "", 28))
     prefab(MAKER, P + "ShopBtnItem", "One category button of the shop's column, 40 units long.",
            '<Object name="ShopBtnItem" layer="ui"><KxListViewItem m_ActiveLength="40" m_DisactiveLength="40" /><uiButtonItem /><KxListViewSlideOptimize />'
@@ -171,8 +171,8 @@ SELECT_MARK = "<!-- shop selection strip -->"
 
 def select_button():
     half = SELECT_STEP // 2
-    button = obj("Button", f"{half},0,0", shop_sprite("bg", "0,0,0.5", f"{SELECT_STEP - 2},26,1", "#3A3F7AFF", 24, "frame", sliced=True)
-                 + shop_sprite("ActiveRoot", "0,0,0.2", f"{SELECT_STEP - 2},26,1", "#FFC44AFF", 25, "frame", sliced=True, active=False)
+    button = obj("Button", f"{half},0,0", sprite("bg", "0,0,0.5", f"{SELECT_STEP - 2},26,1", "#3A3F7AFF", 24, atlas=SHOP, sprite_name="frame", sliced=True)
+                 + sprite("ActiveRoot", "0,0,0.2", f"{SELECT_STEP - 2},26,1", "#FFC44AFF", 25, atlas=SHOP, sprite_name="frame", sliced=True, active=False)
                  + shop_label("Wnd_Shop_LabelItem_001", "0,0,-1", 10, "", 27))
     prefab(MAKER, P + "ShopSelectBtn", f"One of the {SELECT_COUNT} selection buttons under the catalogue, {SELECT_STEP} units long.",
            f'<Object name="ShopSelectBtn" layer="ui"><KxListViewItem m_ActiveLength="{SELECT_STEP}" m_DisactiveLength="{SELECT_STEP}" />'
@@ -206,10 +206,10 @@ def tabs():
         y = TAB_TOP - TAB_STEP * ORDER.get(k, 0)
         handler = HANDLERS[k]
         # The VIP tab object is not driven by the strip: it stays hidden.
-        shared += obj(f"label{n}", f"0,{y},0", f'<UIBoxCollider center="0,0,0" size="88,38,1" fitWidget="false" /><UIButtonMessage target="@pg" functionName="{handler}" />' + shop_sprite("activeRoot", "0,0,0", "88,38,1", "#FFC44AFF", 14, "frame", sliced=True, active=False)
-                      + shop_sprite("disRoot", "0,0,0", "88,38,1", "#4A4F86FF", 14, "frame", sliced=True)
+        shared += obj(f"label{n}", f"0,{y},0", f'<UIBoxCollider center="0,0,0" size="88,38,1" fitWidget="false" /><UIButtonMessage target="@pg" functionName="{handler}" />' + sprite("activeRoot", "0,0,0", "88,38,1", "#FFC44AFF", 14, atlas=SHOP, sprite_name="frame", sliced=True, active=False)
+                      + sprite("disRoot", "0,0,0", "88,38,1", "#4A4F86FF", 14, atlas=SHOP, sprite_name="frame", sliced=True)
                       + shop_label("text", "0,0,-1", 13, NAMES[k], 16), active=n != 2)
-    shared += obj("newplayer", f"0,{TAB_TOP},0", shop_sprite("bg", "0,0,0", "88,38,1", "#C05AA8FF", 14, "frame", sliced=True)
+    shared += obj("newplayer", f"0,{TAB_TOP},0", sprite("bg", "0,0,0", "88,38,1", "#C05AA8FF", 14, atlas=SHOP, sprite_name="frame", sliced=True)
                   + shop_label("text", "0,0,-1", 13, "Newcomer", 16), active=False)
     return obj("PageGroup", "0,0,0", "<ItemPageGroup />" + obj("Shared", "0,0,0", shared), oid="pg")
 
@@ -220,31 +220,31 @@ def sort_button():
         for k, (kind, text, handler) in enumerate([("quality", "Quality", "OnClikSortQuality"), ("time", "Time", "OnClikSortTime"),
                                                    ("week", "Week", "OnClikSortWeekSale"), ("total", "Total", "OnClikSortTotalSale")]):
             keys += obj(kind, f"0,{40 + 34 * k},0", shop_button("press", "0,0,0", 96, 30, text, handler, "@sort", depth=40)
-                        + shop_sprite("up", "38,6,-2", "10,6,1", "#6AD46AFF", 44, active=False)
-                        + shop_sprite("down", "38,-6,-2", "10,6,1", "#FF6A6AFF", 44, active=False)
-                        + shop_sprite("default", "38,0,-2", "10,4,1", "#FFFFFFFF", 44))
+                        + sprite("up", "38,6,-2", "10,6,1", "#6AD46AFF", 44, atlas=SHOP, active=False)
+                        + sprite("down", "38,-6,-2", "10,6,1", "#FF6A6AFF", 44, atlas=SHOP, active=False)
+                        + sprite("default", "38,0,-2", "10,4,1", "#FFFFFFFF", 44, atlas=SHOP))
         keys += shop_button("byDefault", f"0,{40 + 34 * 4},0", 96, 30, "Default", "OnClikSortDefualt", "@sort", depth=40)
         return obj(name, "0,0,-3", keys, active=active)
     return (f'<Object name="btn_Sort" id="sort" position="110,0,0"><uiShopSortBtn />'
             f'<UIBoxCollider center="0,0,0" size="90,34,1" fitWidget="false" /><UIButtonMessage target="@sort" functionName="OnClikSortShop" />'
-            f'{shop_sprite("bg", "0,0,0.5", "90,34,1", "#5B4BA8FF", 20, "frame", sliced=True)}{shop_label("label", "0,0,-1", 13, "Sort", 22)}'
+            f'{sprite("bg", "0,0,0.5", "90,34,1", "#5B4BA8FF", 20, atlas=SHOP, sprite_name="frame", sliced=True)}{shop_label("label", "0,0,-1", 13, "Sort", 22)}'
             f'{panel("root", False)}{panel("rootEN", False)}</Object>')
 
 
 def page():
-    lt = (obj("static_Shop", "-310,290,0", shop_sprite("bg", "0,0,0", "120,30,1", "#C05AA8FF", 20, "frame", sliced=True) + shop_texture("title", "0,0,-0.5", "120,30,1", 21)
+    lt = (obj("static_Shop", "-310,290,0", sprite("bg", "0,0,0", "120,30,1", "#C05AA8FF", 20, atlas=SHOP, sprite_name="frame", sliced=True) + texture("title", "0,0,-0.5", "120,30,1", 21)
                 + shop_label("t", "0,0,-1", 16, "SHOP", 22))
-          + obj("static_ShopCart", "-310,290,0", shop_sprite("bg", "0,0,0", "120,30,1", "#5AA8C0FF", 20, "frame", sliced=True) + shop_label("t", "0,0,-1", 16, "CART", 22), active=False)
+          + obj("static_ShopCart", "-310,290,0", sprite("bg", "0,0,0", "120,30,1", "#5AA8C0FF", 20, atlas=SHOP, sprite_name="frame", sliced=True) + shop_label("t", "0,0,-1", 16, "CART", 22), active=False)
           + obj("myFashionRoot", "-400,250,0", shop_label("caption", "0,0,0", 14, "Fashion", 20, "#FF9AD5FF")
                 + obj("fashion_star", "60,0,0", shop_label("number", "0,0,0", 16, "0", 20, "#FFE070FF")))
-          + obj("fashion", "-340,250,0", obj("arrowUP", "0,0,0", obj("up", "0,0,0", shop_sprite("num", "12,0,0", "9,12,1", "#FFFFFFFF", 21, "up_0") + shop_sprite("arrowUP", "0,0,0", "8,8,1", "#6AD46AFF", 20), active=False)
-                                                + obj("down", "0,0,0", shop_sprite("num", "12,0,0", "9,12,1", "#FFFFFFFF", 21, "down_0") + shop_sprite("arrowDown", "0,0,0", "8,8,1", "#FF6A6AFF", 20), active=False)))
-          + shop_button("Btn_Sex", "-440,200,0", 40, 34, "", "OnClkChangeShowModel", inner=shop_sprite("Background", "0,0,-1", "20,20,1", "#FFFFFFFF", 23, "icon03"))
+          + obj("fashion", "-340,250,0", obj("arrowUP", "0,0,0", obj("up", "0,0,0", sprite("num", "12,0,0", "9,12,1", "#FFFFFFFF", 21, atlas=SHOP, sprite_name="up_0") + sprite("arrowUP", "0,0,0", "8,8,1", "#6AD46AFF", 20, atlas=SHOP), active=False)
+                                                + obj("down", "0,0,0", sprite("num", "12,0,0", "9,12,1", "#FFFFFFFF", 21, atlas=SHOP, sprite_name="down_0") + sprite("arrowDown", "0,0,0", "8,8,1", "#FF6A6AFF", 20, atlas=SHOP), active=False)))
+          + shop_button("Btn_Sex", "-440,200,0", 40, 34, "", "OnClkChangeShowModel", inner=sprite("Background", "0,0,-1", "20,20,1", "#FFFFFFFF", 23, atlas=SHOP, sprite_name="icon03"))
           + shop_button("Btn_Refresh", "-390,200,0", 50, 34, "Undo", "OnClkRefreshModel")
           + shop_button("Btn_help", "-330,200,0", 40, 34, "?", "OnPageTips")
-          + obj("Yulan", "-180,40,-2", shop_texture("Background", "0,0,0", "160,160,1", 30, active=False) + shop_texture("Head", "0,0,-0.5", "90,90,1", 31, active=False))
+          + obj("Yulan", "-180,40,-2", texture("Background", "0,0,0", "160,160,1", 30, active=False) + texture("Head", "0,0,-0.5", "90,90,1", 31, active=False))
           + obj("Daojishi", "-400,160,0", shop_label("day", "0,0,0", 13, "", 20, "#FFE070FF"))
-          + obj("btn_ShoppingCar", "-440,120,0", obj("root", "0,0,0", shop_sprite("sign", "0,0,0", "12,12,1", "#FF4040FF", 22, active=False)
+          + obj("btn_ShoppingCar", "-440,120,0", obj("root", "0,0,0", sprite("sign", "0,0,0", "12,12,1", "#FF4040FF", 22, atlas=SHOP, active=False)
                                                                 + shop_label("count", "0,0,-1", 10, "", 23)))
           + obj("Tips4", "-400,-200,0", shop_label("name", "0,0,0", 13, "", 20, "#FFD700FF"))
           + shop_button("shareBtn", "-300,-240,0", 80, 30, "Share", "OnShareClick", sender=True, inner=obj("root", "0,-20,0", shop_label("ShareLabel", "0,0,0", 10, "", 22)))
@@ -260,7 +260,7 @@ def page():
                 # Switching main types hides the right-hand whole-outfit button; this one stays.
                 + shop_button("btn_QuickBuy", "280,0,0", 70, 34, "Buy all", "OnClkQuickBuy"))
     lb = (obj("btn", "0,-290,0", lb_strip)
-          + obj("Btn_ShowBtn", "-450,-250,0", obj("root", "0,0,0", '<UIBoxCollider center="0,0,0" size="24,24,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnShowBtn" />' + shop_sprite("Background", "0,0,0", "20,20,1", "#FFFFFFFF", 22, "btn_zk"))))
+          + obj("Btn_ShowBtn", "-450,-250,0", obj("root", "0,0,0", '<UIBoxCollider center="0,0,0" size="24,24,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnShowBtn" />' + sprite("Background", "0,0,0", "20,20,1", "#FFFFFFFF", 22, atlas=SHOP, sprite_name="btn_zk"))))
     change = "".join(shop_button(n, f"-40,{200 - 36 * k},0", 80, 30, t, h, active=False)
                      for k, (n, t, h) in enumerate([("newPlayer", "Newcomer", "OnClikNewPlayerShop"), ("exchange", "Exchange", "OnClikExchangeShop"),
                                                     ("member", "Member", "OnClikMemberShop"), ("mystical", "Vote", "OnClikMysticalShop"),
@@ -270,7 +270,7 @@ def page():
                  + shop_button("Btn_Commend", "-300,-160,0", 80, 30, "Outfit", "OnCommendClk")
                  + shop_button("Btn_QuickBuy", "-210,-160,0", 80, 30, "Buy all", "OnClkQuickBuy")
                  + shop_button("Btn_ Filtering", "-120,-160,0", 80, 30, "Filter", "OnShowSelecet", active=False)
-                 + shop_sprite("Filtering", "-120,-120,0", "80,60,1", "#1E2240E0", 19, "frame", sliced=True, active=False)
+                 + sprite("Filtering", "-120,-120,0", "80,60,1", "#1E2240E0", 19, atlas=SHOP, sprite_name="frame", sliced=True, active=False)
                  + shop_button("Btn_Huiyuan", "-440,40,0", 40, 30, "M", "OnClkMember"))
              + obj("ShopCart", "0,0,0", CART_PANEL, active=False)
              + obj("Shared", "0,0,0", shop_label("kong", "180,40,-1", 18, "Nothing here yet", 12, "#C0C0D0FF", active=False))
@@ -280,18 +280,18 @@ def page():
              + obj("timeTips3", "180,270,0", shop_label("label2", "0,0,0", 11, "", 20) + shop_label("label3", "0,-14,0", 11, "", 20), active=False)
              + obj("btn_shopchange", "-150,0,0", shop_button("toggle", "-40,240,0", 80, 30, "Shops", "OnClikControlBtn") + change))
     rb = obj("cutbtn", "380,-250,0", shop_label("lab", "0,0,0", 12, "", 20)) + obj("btnList", "380,-200,0", "", active=False)
-    rt = obj("Tips", "300,290,0", '<UIBoxCollider center="0,0,0" size="80,20,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnMoneyDetails" />' + shop_sprite("icon", "-20,0,0", "14,14,1", "#FFFFFFFF", 20, "bishenshi") + shop_label("label", "20,0,0", 12, "", 20), active=False)
+    rt = obj("Tips", "300,290,0", '<UIBoxCollider center="0,0,0" size="80,20,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnMoneyDetails" />' + sprite("icon", "-20,0,0", "14,14,1", "#FFFFFFFF", 20, atlas=SHOP, sprite_name="bishenshi") + shop_label("label", "20,0,0", 12, "", 20), active=False)
     panel = obj("Panel", "0,0,0", obj("uiRootMin", "0,0,0", obj("anchorLT", "0,0,0", lt) + obj("anchorLB", "0,0,0", lb) + obj("anchorRight", "0,0,0", right)
                                                                 + obj("anchorRB", "0,0,0", rb) + obj("anchorRT", "0,0,0", rt))
-                + obj("uiRootBoth", "0,0,1", shop_sprite("backdrop", "230,0,2", "500,620,1", "#10142CC0", 1, "frame", sliced=True)))
-    column = (obj("PanelBtnList", "430,0,0", f'<UIPanel depth="8" clipping="HardClip" clipRange="0,15,96,170" /><KxListView m_childPath="{P}ShopBtnItem" /><uiBtnList />' + obj("jiantou", "0,0,0", shop_sprite("bg", "0,-90,0.5", "90,180,1", "#1E2240E0", 18, active=False)
-                                                   + obj("arrowup", "0,24,0", shop_sprite("arrowlist", "0,0,0", "16,6,1", "#FFFFFFFF", 20, active=False))
-                                                   + obj("arrowdown", "0,-186,0", shop_sprite("arrowlist", "0,0,0", "16,6,1", "#FFFFFFFF", 20, active=False)))))
+                + obj("uiRootBoth", "0,0,1", sprite("backdrop", "230,0,2", "500,620,1", "#10142CC0", 1, atlas=SHOP, sprite_name="frame", sliced=True)))
+    column = (obj("PanelBtnList", "430,0,0", f'<UIPanel depth="8" clipping="HardClip" clipRange="0,15,96,170" /><KxListView m_childPath="{P}ShopBtnItem" /><uiBtnList />' + obj("jiantou", "0,0,0", sprite("bg", "0,-90,0.5", "90,180,1", "#1E2240E0", 18, atlas=SHOP, active=False)
+                                                   + obj("arrowup", "0,24,0", sprite("arrowlist", "0,0,0", "16,6,1", "#FFFFFFFF", 20, atlas=SHOP, active=False))
+                                                   + obj("arrowdown", "0,-186,0", sprite("arrowlist", "0,0,0", "16,6,1", "#FFFFFFFF", 20, atlas=SHOP, active=False)))))
     grid = obj("PanelListView", "160,215,0", f'<UIPanel depth="6" clipping="HardClip" clipRange="0,-195,400,390" /><KxListView m_childPath="{P}ShopRow" />'
                      '<ScenePersonalShopList /><ScenePersonalShopListViewAnim />' + obj("animItem", "0,0,0", "<UITexture depth=\"60\" />", active=False) + obj("animItemDest", "-400,-500,0", ""), oid="grid")
     pager = obj("pageBtn", "160,-200,0", shop_button("prev", "-110,0,0", 60, 30, "&lt;", "PreviousPage", "@grid")
                 + obj("page", "0,0,0", shop_label("label", "0,0,0", 16, "1/1", 20)) + shop_button("next", "110,0,0", 60, 30, "&gt;", "NextPage", "@grid"))
-    poster = obj("PanelPoster", "160,150,0", shop_sprite("bg", "0,0,0", "390,120,1", "#6A2F5AFF", 7, "frame", sliced=True)
+    poster = obj("PanelPoster", "160,150,0", sprite("bg", "0,0,0", "390,120,1", "#6A2F5AFF", 7, atlas=SHOP, sprite_name="frame", sliced=True)
                  + shop_label("title", "0,10,-1", 20, "Limited time", 9, "#FFE070FF") + shop_label("sub", "0,-20,-1", 13, "Only for a few days", 9), active=False)
     select = obj("SelectBtnList", f"{160 - SELECT_STEP * SELECT_COUNT // 2},-240,0", f'<UIPanel depth="8" clipping="HardClip" clipRange="{SELECT_STEP * SELECT_COUNT // 2},0,{SELECT_STEP * SELECT_COUNT},30" />'
                        f'<KxListView m_Type="Horizontal" m_childPath="{P}ShopSelectBtn" /><ScenePersonalShopSelect />')
@@ -299,8 +299,8 @@ def page():
                    + column + grid + pager + select + poster + obj("FilteringBtList", "0,0,0", "", active=False))
     anchor_right = obj("anchorRight", "0,0,0", wnd_list + '<Object name="WndListShopCart" id="shopCartList" position="180,0,0" active="false"><ScenePersonalWndShopCart /><Object name="PanelListView" position="0,200,0"><UIPanel depth="40" clipping="HardClip" clipRange="0,-180,400,360" /><KxListView m_Type="Vertical" m_childPath="ui/prefab/shop/ShopCartRow" /></Object></Object>')
     detail = (f'<Object name="wnd_Detail" id="detailWnd" position="-220,-120,-10" active="false"><DetailWnd />'
-              + obj("uiRootMin", "0,0,0", obj("bgArea", "0,0,0", shop_sprite("bg", "0,0,0.5", "240,120,1", "#1E2240E0", 40, "frame", sliced=True)
-                                                + shop_texture("icon", "-80,0,-1", "64,64,1", 42) + shop_label("appendMsg", "30,10,-1", 13, "", 42, width=140))
+              + obj("uiRootMin", "0,0,0", obj("bgArea", "0,0,0", sprite("bg", "0,0,0.5", "240,120,1", "#1E2240E0", 40, atlas=SHOP, sprite_name="frame", sliced=True)
+                                                + texture("icon", "-80,0,-1", "64,64,1", 42) + shop_label("appendMsg", "30,10,-1", 13, "", 42, width=140))
                     + shop_button("btn", "30,-36,-1", 80, 24, "Go", "OnConfirm", "@detailWnd", depth=43, active=False)
                     + shop_button("close", "100,44,-1", 24, 24, "x", "OnClickClose", "@detailWnd", depth=43))
               + '</Object>')
@@ -310,19 +310,19 @@ def page():
 
 
 def panel_back(w, h):
-    return shop_sprite("back", "0,0,1", f"{w},{h},1", "#1E2240F0", 50, "frame", sliced=True)
+    return sprite("back", "0,0,1", f"{w},{h},1", "#1E2240F0", 50, atlas=SHOP, sprite_name="frame", sliced=True)
 
 
 def group_buying():
     people = ["Label", "Label10", "Label30", "Label50", "Label70", "Label100"]
     discount = ["Label", "Label9", "Label85", "Label8", "Label75", "Label7"]
-    nodes = "".join(shop_sprite(f"node0{k + 1}", f"{-210 + 84 * k},0,-1", "12,12,1", "#FFE070FF", 54, active=False) for k in range(6))
-    schedule = obj("schedule", "0,-40,0", obj("ligntPanel", "0,0,0", shop_sprite("bar_bg", "0,0,0.5", "420,21,1", "#303050FF", 52)
-                       + '<Object name="bar_L" position="-210,0,-0.5" scale="0.001,21,1">' + shop_sprite("fill", "0.5,0,0", "1,1,1", "#6AD46AFF", 53) + '</Object>' + nodes)
+    nodes = "".join(sprite(f"node0{k + 1}", f"{-210 + 84 * k},0,-1", "12,12,1", "#FFE070FF", 54, atlas=SHOP, active=False) for k in range(6))
+    schedule = obj("schedule", "0,-40,0", obj("ligntPanel", "0,0,0", sprite("bar_bg", "0,0,0.5", "420,21,1", "#303050FF", 52, atlas=SHOP)
+                       + '<Object name="bar_L" position="-210,0,-0.5" scale="0.001,21,1">' + sprite("fill", "0.5,0,0", "1,1,1", "#6AD46AFF", 53, atlas=SHOP) + '</Object>' + nodes)
                    + obj("peoplePanel", "0,24,0", "".join(shop_label(n, f"{-210 + 84 * k},0,-1", 11, "", 54) for k, n in enumerate(people)))
                    + obj("zhekouPanel", "0,-24,0", "".join(shop_label(n, f"{-210 + 84 * k},0,-1", 11, "", 54, "#FFE070FF") for k, n in enumerate(discount))))
-    infor = obj("Infor", "0,60,0", shop_texture("icon", "-180,0,-1", "64,64,1", 54) + shop_label("LabelCurPrice", "20,24,-1", 15, "", 54, "#FFE070FF")
-                + shop_sprite("goldIcon", "-100,24,-1", "16,16,1", "#FFFFFFFF", 54, "goldIcon")
+    infor = obj("Infor", "0,60,0", texture("icon", "-180,0,-1", "64,64,1", 54) + shop_label("LabelCurPrice", "20,24,-1", 15, "", 54, "#FFE070FF")
+                + sprite("goldIcon", "-100,24,-1", "16,16,1", "#FFFFFFFF", 54, atlas=SHOP, sprite_name="goldIcon")
                 + shop_label("Label1", "20,0,-1", 13, "", 54) + shop_label("LabelTime", "20,-24,-1", 13, "", 54))
     body = obj("uiRootMin", "0,0,-20", panel_back(520, 300) + infor + schedule
                + shop_button("ok", "-80,-120,-1", 110, 32, "Join", "OnConfirm", "@groupBuying", depth=56)
@@ -331,9 +331,9 @@ def group_buying():
 
 
 def activity_buying():
-    infor = obj("Infor", "0,20,0", shop_texture("icon", "-150,0,-1", "64,64,1", 54) + shop_sprite("Tag", "-150,44,-1", "40,16,1", "#FFFFFFFF", 55, "tagHot", active=False)
+    infor = obj("Infor", "0,20,0", texture("icon", "-150,0,-1", "64,64,1", 54) + sprite("Tag", "-150,44,-1", "40,16,1", "#FFFFFFFF", 55, atlas=SHOP, sprite_name="tagHot", active=False)
                 + shop_label("Label_tag", "-150,44,-2", 11, "", 56, active=False) + shop_label("LabelAsk", "30,40,-1", 15, "", 54)
-                + shop_label("LabelPrise", "30,10,-1", 15, "", 54, "#FFE070FF") + shop_sprite("goldIcon", "-40,10,-1", "16,16,1", "#FFFFFFFF", 54, "goldIcon")
+                + shop_label("LabelPrise", "30,10,-1", 15, "", 54, "#FFE070FF") + sprite("goldIcon", "-40,10,-1", "16,16,1", "#FFFFFFFF", 54, atlas=SHOP, sprite_name="goldIcon")
                 + shop_label("LabelLimit", "30,-20,-1", 12, "", 54))
     body = obj("uiRootMin", "0,0,-20", panel_back(440, 240) + infor
                + shop_button("ok", "-70,-90,-1", 110, 32, "Buy", "OnConfirm", "@activityBuying", depth=56)
