@@ -135,11 +135,12 @@ def obj(name, pos, inner, scale=None, active=True, oid=None, layer=None, rot=Non
 
 
 def sprite(name, pos, scale, colour, depth, atlas=WIDGETS, sprite_name=None, sliced=False, kind=None, fill=None, pivot=None,
-           active=True, extra="", oid=None, rot=None, indent=None):
-    """A sprite; unnamed, it is the atlas's sliced "row" or plain "white". Its kind is "Sliced" when sliced."""
+           active=True, comps="", extra="", oid=None, rot=None, indent=None):
+    """A sprite, after the object's components comps and before extra; unnamed, it is the atlas's
+    sliced "row" or plain "white". Its kind is "Sliced" when sliced."""
     name_ = sprite_name or ("row" if sliced else "white")
     kind = kind or ("Sliced" if sliced else None)
-    return obj(name, pos, f'<UISprite atlasPath="{atlas}" spriteName="{name_}"{attr("type", kind)}{attr("fillAmount", fill)} '
+    return obj(name, pos, f'{comps}<UISprite atlasPath="{atlas}" spriteName="{name_}"{attr("type", kind)}{attr("fillAmount", fill)} '
                f'color="{colour}" depth="{depth}"{attr("pivot", pivot)} />{extra}', scale, active, oid, rot=rot, indent=indent)
 
 
@@ -152,9 +153,9 @@ def label(name, pos, size, depth, colour="#FFFFFFFF", text="", pivot=None, width
 
 
 
-def texture(name, pos, scale, depth, path=None, active=True, extra=""):
+def texture(name, pos, scale, depth, path=None, active=True, extra="", oid=None):
     """A texture, of the picture at path or of one the page sets."""
-    return obj(name, pos, f'<UITexture{attr("texturePath", path)} depth="{depth}" />{extra}', scale, active)
+    return obj(name, pos, f'<UITexture{attr("texturePath", path)} depth="{depth}" />{extra}', scale, active, oid)
 
 
 def collider(w, h, cx=0, cy=0):

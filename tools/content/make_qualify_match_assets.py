@@ -9,7 +9,7 @@ import struct
 import wave
 import xml.etree.ElementTree as ET
 
-from contentkit import obj, png, write
+from contentkit import label, obj, png, texture, write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -22,15 +22,6 @@ RANK_ROW = "ui/prefab/qualifying/QualifyingRankItem"
 
 def box(name, pos, scale, colour, depth, active=True, inner=""):
     return obj(name, pos, f'<UISprite atlasPath="{W}" spriteName="row" type="Sliced" color="{colour}" depth="{depth}" />{inner}', scale=scale, active=active)
-
-
-def lab(name, pos, size, text, depth, colour="#FFFFFFFF", active=True, extra=""):
-    return obj(name, pos, f'<UILabel text="{text}" color="{colour}" depth="{depth}"{extra} effectStyle="Shadow" effectColor="#000000FF" />', scale=f"{size},{size},1", active=active)
-
-
-def tex(name, pos, scale, depth, path="", active=True):
-    tp = f' texturePath="{path}"' if path else ''
-    return obj(name, pos, f'<UITexture{tp} depth="{depth}" />', scale=scale, active=active)
 
 
 def button(name, pos, size, colour, target, handler, inner="", depth=50, active=True):
@@ -89,13 +80,13 @@ tone("Midi/LadderMode/match_success.wav", [(392, 0.1), (523, 0.1), (659, 0.1), (
 # ---- the match card ----
 def card(name, comp):
     photo = obj("avatar", "0,60,-1", '<UIPanel depth="62" clipping="HardClip" clipRange="0,0,100,100" />'
-                + tex("avatar", "0,0,-1", "100,100,1", 63, "ui/avatar/iconMale")
-                + tex("avatar1", "0,100,-1", "100,100,1", 63, "ui/avatar/iconFemale")
+                + texture("avatar", "0,0,-1", "100,100,1", 63, path="ui/avatar/iconMale")
+                + texture("avatar1", "0,100,-1", "100,100,1", 63, path="ui/avatar/iconFemale")
                 + obj("avatarbox", "0,0,0.5", f'<UISprite atlasPath="{W}" spriteName="row" type="Sliced" color="#FFD870FF" depth="61" />', scale="110,110,1"))
-    info = obj("Information", "0,0,0", lab("name", "0,-20,-1", 18, "", 66)
-               + lab("gradeinfo", "0,-48,-1", 15, "", 66, "#FFE070FF")
-               + lab("winrate", "0,-74,-1", 14, "", 66, "#C8D8FFFF")
-               + lab("wincount", "0,-98,-1", 14, "", 66, "#C8D8FFFF"))
+    info = obj("Information", "0,0,0", label("name", "0,-20,-1", 18, 66)
+               + label("gradeinfo", "0,-48,-1", 15, 66, colour="#FFE070FF")
+               + label("winrate", "0,-74,-1", 14, 66, colour="#C8D8FFFF")
+               + label("wincount", "0,-98,-1", 14, 66, colour="#C8D8FFFF"))
     return obj(name, "0,0,0", f"<{comp} />" + box("frame", "0,0,3", "220,280,1", "#1E2250F0", 60) + photo + info)
 
 
@@ -113,7 +104,7 @@ mode_cell = ET.tostring(card_tree.find("Object").find("Object"), encoding="unico
 first_cell = mode_cell.replace("<uiQualifyingMode2Item /><uiQualifyingEffect />", "<uiQualifyingModeItem />", 1)
 first_cell = first_cell[: first_cell.rindex("</Object>")] + button(
     "btn_start", "0,-165,-2", (180, 44), "#E0488BFF", "cell", "MatchPrepare",
-    obj("grey", "0,0,0", box("g", "0,0,0.2", "180,44,1", "#707070FF", 51), active=False) + obj("light", "0,0,0", lab("text", "0,0,-1", 18, "qualifying_startmatching", 53))) + "</Object>"
+    obj("grey", "0,0,0", box("g", "0,0,0.2", "180,44,1", "#707070FF", 51), active=False) + obj("light", "0,0,0", label("text", "0,0,-1", 18, 53, text="qualifying_startmatching"))) + "</Object>"
 # The list lays its items from the clip's left edge: the cell stands half an item in.
 page(LIST_ITEM, "A ladder's item in the first entrance window's list, with its mode cell and start button.",
      obj("QualifyingModeListItem", "0,0,0", '<KxListViewItem m_ActiveLength="340" m_DisactiveLength="340" />' + first_cell.replace('<Object name="modeCell" position="0,0,0"', '<Object name="modeCell" id="cell" position="170,0,0"', 1))
@@ -124,25 +115,25 @@ page(LIST_ITEM, "A ladder's item in the first entrance window's list, with its m
 def bar(name, pos, colour):
     return obj(name, pos, box("bg", "0,0,0.5", "220,22,1", "#202040FF", 64)
                + obj("bgleft 1", "0,0,-0.5", f'<UISprite atlasPath="{W}" spriteName="white" type="Filled" fillAmount="0" color="{colour}" depth="65" />', scale="216,18,1")
-               + lab("caption", "0,0,-1", 14, "", 67))
+               + label("caption", "0,0,-1", 14, 67))
 
 
 def matching_panel(component, card_component, oid, active=True):
     """The matching panel: the waiting cards, the loading cards with their bars, and the success mark."""
-    return obj("match", "0,0,0", f'<{component} />' + obj("uiRootMin", "0,0,0", obj("matchsimulate", "0,0,0", obj("Title", "0,240,-1", lab("text", "0,0,-1", 24, "", 60, "#FFE070FF"))
-            + lab("prompt", "0,190,-1", 18, "", 60)
+    return obj("match", "0,0,0", f'<{component} />' + obj("uiRootMin", "0,0,0", obj("matchsimulate", "0,0,0", obj("Title", "0,240,-1", label("text", "0,0,-1", 24, 60, colour="#FFE070FF"))
+            + label("prompt", "0,190,-1", 18, 60)
             + obj("left", "-200,0,0", card("LeftMatchInfoItem", card_component))
             + obj("right", "200,0,0", card("RightMatchInfoItem", card_component))
-            + lab("vs", "0,0,-1", 40, "qualifying_match_vs", 60, "#FF7090FF")
-            + button("btn_leave", "0,-230,-1", (180, 44), "#505A90FF", oid, "OnCancelBtClick", lab("appendMsg", "0,0,-1", 18, "", 53)), active=False)
-        + obj("matchsuccess", "0,0,0", obj("Title", "0,240,-1", lab("text", "0,0,-1", 24, "", 60, "#FFE070FF"))
-              + lab("prompt", "0,190,-1", 18, "", 60)
+            + label("vs", "0,0,-1", 40, 60, colour="#FF7090FF", text="qualifying_match_vs")
+            + button("btn_leave", "0,-230,-1", (180, 44), "#505A90FF", oid, "OnCancelBtClick", label("appendMsg", "0,0,-1", 18, 53)), active=False)
+        + obj("matchsuccess", "0,0,0", obj("Title", "0,240,-1", label("text", "0,0,-1", 24, 60, colour="#FFE070FF"))
+              + label("prompt", "0,190,-1", 18, 60)
               + obj("left", "-200,0,0", card("LeftMatchInfoItem", card_component))
               + obj("right", "200,0,0", card("RightMatchInfoItem", card_component))
               + bar("barLeft", "-200,-170,-1", "#60D080FF") + bar("barRight", "200,-170,-1", "#E07060FF")
-              + button("btn_leave", "0,-230,-1", (180, 44), "#505A90FF", oid, "OnQuitBtClick", lab("appendMsg", "0,0,-1", 18, "", 53)), active=False)
+              + button("btn_leave", "0,-230,-1", (180, 44), "#505A90FF", oid, "OnQuitBtClick", label("appendMsg", "0,0,-1", 18, 53)), active=False)
         + obj("succeed", "0,0,0", obj("successful", "0,0,-2", '<Animation clip="ui/anim/qfMatchSucc" playAutomatically="true" />'
-                             + lab("mark", "0,0,-1", 56, "qualifying_match_vs", 70, "#FFE070FF")), active=False)), active=active, oid=oid)
+                             + label("mark", "0,0,-1", 56, 70, colour="#FFE070FF", text="qualifying_match_vs")), active=False)), active=active, oid=oid)
 
 
 matching = matching_panel("uiQualifyingMatching", "uiQuailfyMatchSucessInfoCell", "matching")
@@ -152,26 +143,26 @@ matching = matching_panel("uiQualifyingMatching", "uiQuailfyMatchSucessInfoCell"
 rank_row = obj("QualifyingRankItem", "0,0,0", '<KxListViewItem m_ActiveLength="60" m_DisactiveLength="60" /><uiQualifyingRankItem />'
                + obj("root", "0,-30,0", box("bgOther", "0,0,1", "540,54,1", "#2C3068FF", 44) + box("bgMe", "0,0,1", "540,54,1", "#6A3A86FF", 44, active=False)
                      + obj("rankNumPic", "-240,0,-1", f'<UISprite atlasPath="{A}" spriteName="1st" color="#FFFFFFFF" depth="46" />', scale="36,36,1", active=False)
-                     + lab("rankNumLabel", "-240,0,-1", 18, "", 46)
-                     + obj("avatar", "-185,0,-1", tex("headPhoto", "0,0,0", "44,44,1", 46, "ui/avatar/iconMale")
+                     + label("rankNumLabel", "-240,0,-1", 18, 46)
+                     + obj("avatar", "-185,0,-1", texture("headPhoto", "0,0,0", "44,44,1", 46, path="ui/avatar/iconMale")
                            + obj("avatarBox", "0,0,0.5", f'<UISprite atlasPath="{W}" spriteName="row" type="Sliced" color="#FFD870FF" depth="45" />', scale="50,50,1")
-                           + lab("name", "40,0,0", 16, "", 47, extra=' pivot="Left"'))
-                     + lab("grade", "-10,0,-1", 15, "", 46, "#FFE070FF") + lab("level", "70,0,-1", 15, "", 46)
-                     + lab("winRate", "135,0,-1", 15, "", 46, "#C8D8FFFF") + lab("winCount", "190,0,-1", 15, "", 46, "#C8D8FFFF")
-                     + lab("score", "240,0,-1", 15, "", 46, "#FF9CC8FF", active=False)))
+                           + label("name", "40,0,0", 16, 47, pivot="Left"))
+                     + label("grade", "-10,0,-1", 15, 46, colour="#FFE070FF") + label("level", "70,0,-1", 15, 46)
+                     + label("winRate", "135,0,-1", 15, 46, colour="#C8D8FFFF") + label("winCount", "190,0,-1", 15, 46, colour="#C8D8FFFF")
+                     + label("score", "240,0,-1", 15, 46, colour="#FF9CC8FF", active=False)))
 page(RANK_ROW, "A row of a ladder's rank list: medal or place, head photo and box, name, grade, level, win rate, wins, legend score.",
      rank_row.replace('<Object name="QualifyingRankItem"', '<Object name="QualifyingRankItem" layer="ui"', 1))
 
 
 def tab(name, x, handler, target):
-    looks = (obj("active", "0,0,0", box("bg", "0,0,0.5", "150,40,1", "#C04890FF", 46) + lab("text", "0,0,-1", 17, "", 48))
-             + obj("disactive", "0,0,0", box("bg", "0,0,0.5", "150,40,1", "#3A3F70FF", 46) + lab("text", "0,0,-1", 17, "", 48, "#C8C8E0FF"), active=False))
+    looks = (obj("active", "0,0,0", box("bg", "0,0,0.5", "150,40,1", "#C04890FF", 46) + label("text", "0,0,-1", 17, 48))
+             + obj("disactive", "0,0,0", box("bg", "0,0,0.5", "150,40,1", "#3A3F70FF", 46) + label("text", "0,0,-1", 17, 48, colour="#C8C8E0FF"), active=False))
     return obj(name, f"{x},175,-1", f'<UIBoxCollider size="150,40,1" fitWidget="false" /><UIButtonMessage target="@{target}" functionName="{handler}" />' + looks)
 
 
 def period_button(name, text, target, active=True, inner=""):
     return obj(name, "200,-190,-1", f'<UIBoxCollider size="150,36,1" fitWidget="false" /><UIButtonMessage target="@{target}" functionName="RequestLastOrThisRankList" />'
-               + box("bg", "0,0,0.5", "150,36,1", "#505A90FF", 50) + (lab("t", "0,0,-1", 15, text, 53) if text else "") + inner, active=active)
+               + box("bg", "0,0,0.5", "150,36,1", "#505A90FF", 50) + (label("t", "0,0,-1", 15, 53, text=text) if text else "") + inner, active=active)
 
 
 def rank_panel(wnd, component, oid, second):
@@ -179,39 +170,39 @@ def rank_panel(wnd, component, oid, second):
     if second:
         period = period_button("btn_Last", "qualifying_rank_last", oid) + period_button("btn_Now", "qualifying_rank_now", oid, active=False)
     else:
-        period = period_button("btn_Now", "", oid, inner=lab("pre", "0,0,-1", 15, "qualifying_rank_last", 53) + lab("cur", "0,0,-1", 15, "qualifying_rank_now", 53, active=False))
+        period = period_button("btn_Now", "", oid, inner=label("pre", "0,0,-1", 15, 53, text="qualifying_rank_last") + label("cur", "0,0,-1", 15, 53, text="qualifying_rank_now", active=False))
     root = obj("uiRootMin", "0,0,0", obj("uiRoot", "0,0,0", tab("classicTap", -80, "OnPressClassicTap", oid) + tab("bubbleTap", 80, "OnPressBubbleTap", oid)
-                               + obj("bg", "0,0,0", obj("information", "0,140,-1", lab("rankNumWord", "-220,0,0", 15, "", 46, "#C8D8FFFF", extra=' pivot="Left"')
-                                               + lab("rankNum", "-120,0,0", 16, "", 46, "#FFE070FF", extra=' pivot="Left"')
-                                               + lab("rankDiscribe", "20,0,0", 14, "", 46, "#C8C8E0FF", extra=' pivot="Left"'))
+                               + obj("bg", "0,0,0", obj("information", "0,140,-1", label("rankNumWord", "-220,0,0", 15, 46, colour="#C8D8FFFF", pivot="Left")
+                                               + label("rankNum", "-120,0,0", 16, 46, colour="#FFE070FF", pivot="Left")
+                                               + label("rankDiscribe", "20,0,0", 14, 46, colour="#C8C8E0FF", pivot="Left"))
                                      # The columns' header starts at the place column; its text is spaced to the rows' columns.
-                                     + obj("title", "0,112,-1", lab("title", "-255,0,0", 14, "", 46, "#A8B0D8FF", extra=' pivot="Left"')))
-                               + lab("loading", "0,0,-2", 18, "...", 49)
-                               + obj("noDataPic", "0,0,-2", box("bg", "0,0,0.5", "260,60,1", "#30306AE0", 48) + lab("t", "0,0,-1", 16, "qualifying_rank_empty", 49), active=False)
+                                     + obj("title", "0,112,-1", label("title", "-255,0,0", 14, 46, colour="#A8B0D8FF", pivot="Left")))
+                               + label("loading", "0,0,-2", 18, 49, text="...")
+                               + obj("noDataPic", "0,0,-2", box("bg", "0,0,0.5", "260,60,1", "#30306AE0", 48) + label("t", "0,0,-1", 16, 49, text="qualifying_rank_empty"), active=False)
                                + period))
     rows = obj("rankList", "0,95,-1", f'<UIPanel depth="44" clipping="HardClip" clipRange="0,-135,560,270" /><KxListView m_childPath="{RANK_ROW}" m_ClickReceiver="@{oid}" m_ClickProcName="ShowRightMenu" />')
     return obj("rankingList", "0,0,0", f"<{component} />" + box("frame", "0,0,2", "600,460,1", "#23264AF8", 40)
-               + lab("title", "0,210,-1", 24, "qualifying_rank_button", 46, "#FFE070FF") + root + rows
-               + button("close", "-150,-190,-1", (160, 36), "#505A90FF", wnd, "OnPressCloseRankPanelBt", lab("t", "0,0,-1", 16, "qualifying_close", 53)), active=False, oid=oid)
+               + label("title", "0,210,-1", 24, 46, colour="#FFE070FF", text="qualifying_rank_button") + root + rows
+               + button("close", "-150,-190,-1", (160, 36), "#505A90FF", wnd, "OnPressCloseRankPanelBt", label("t", "0,0,-1", 16, 53, text="qualifying_close")), active=False, oid=oid)
 
 
 def award_row(i):
     cells = "".join(obj(f"Cell{k}", f"{60 + 80 * k},0,0", '<UIBoxCollider size="60,60,1" fitWidget="false" /><UIButtonMessage functionName="OnClickItem" passSender="true" />'
-                        + tex("icon", "0,0,-1", "60,60,1", 47) + lab("Label_Num", "20,-22,-2", 13, "", 49), active=False) for k in range(3))
-    return obj(f"Item{i}", "0,0,0", box("bg", "0,0,1", "520,86,1", "#2C3068FF", 44) + tex("titlepic", "-200,0,-1", "90,30,1", 46, active=False)
-               + lab("Label_Context", "-140,0,-1", 15, "", 46, extra=' pivot="Left"') + cells, active=False)
+                        + texture("icon", "0,0,-1", "60,60,1", 47) + label("Label_Num", "20,-22,-2", 13, 49), active=False) for k in range(3))
+    return obj(f"Item{i}", "0,0,0", box("bg", "0,0,1", "520,86,1", "#2C3068FF", 44) + texture("titlepic", "-200,0,-1", "90,30,1", 46, active=False)
+               + label("Label_Context", "-140,0,-1", 15, 46, pivot="Left") + cells, active=False)
 
 
 def help_view(wnd, component, rows):
     """The rules view: its title and close over the ladder's explanation (and, first window, the award rows) in a scrolled clip."""
-    content = lab("Label_Instruction", "-260,120,-1.5", 15, "", 46, extra=' pivot="TopLeft" lineWidth="520"')
+    content = label("Label_Instruction", "-260,120,-1.5", 15, 46, pivot="TopLeft", width="520")
     if rows:
         content += obj("ItemList", "0,75,0", "".join(award_row(i) for i in range(20)))
     scroll = obj("uiRootMin", "0,10,-1", f'<UIPanel depth="45" clipping="HardClip" clipRange="0,0,560,300" /><KxScrollWnd m_ScrollWnd="@{wnd}content" m_fMin="0" m_fMax="0" />'
                  + obj("Wnd", "0,0,0", content, oid=wnd + "content"))
     return obj("help", "0,0,0", f"<{component} />" + obj("uiRoot", "0,0,0", obj("bg", "0,0,0", box("frame", "0,0,2", "600,420,1", "#23264AF8", 40)
-                                                             + lab("title", "0,180,-1", 26, "", 46, "#FFE070FF")
-                                                             + button("close", "0,-180,-1", (160, 40), "#505A90FF", wnd, "CloseRulerPanel", lab("t", "0,0,-1", 16, "qualifying_close", 53))))
+                                                             + label("title", "0,180,-1", 26, 46, colour="#FFE070FF")
+                                                             + button("close", "0,-180,-1", (160, 40), "#505A90FF", wnd, "CloseRulerPanel", label("t", "0,0,-1", 16, 53, text="qualifying_close"))))
                + scroll, active=False)
 
 
@@ -225,11 +216,11 @@ def shared_views(wnd, second):
 help50, ranks50 = shared_views("wnd", False)
 wnd50 = obj("Wnd_Qualifying", "0,0,-60", '<UIPanel depth="30" /><ScenePersonalQualifyingWnd />'
             + box("shade", "0,0,5", "960,640,1", "#14122CFF", 29)
-            + obj("select", "0,0,0", obj("uiRootMin", "0,0,0", obj("uiRoot", "0,0,0", obj("tip", "0,270,-1", lab("integral", "0,0,-1", 18, "", 46, "#C8D8FFFF")))
-                                + obj("anchorLT", "0,0,0", obj("GameObject", "-380,270,-1", lab("t", "0,0,-1", 22, "qualifying_rule_title", 46, "#FFE070FF"))))
+            + obj("select", "0,0,0", obj("uiRootMin", "0,0,0", obj("uiRoot", "0,0,0", obj("tip", "0,270,-1", label("integral", "0,0,-1", 18, 46, colour="#C8D8FFFF")))
+                                + obj("anchorLT", "0,0,0", obj("GameObject", "-380,270,-1", label("t", "0,0,-1", 22, 46, colour="#FFE070FF", text="qualifying_rule_title"))))
                 # Along the bottom: the top edge lies under the chat and broadcast bars.
-                + button("btn_rule", "410,-280,-1", (120, 36), "#505A90FF", "wnd", "OpenRulerPanel", lab("t", "0,0,-1", 15, "qualifying_rule_button", 53))
-                + button("btn_rank", "280,-280,-1", (120, 36), "#505A90FF", "wnd", "OpenRankListPanel", lab("t", "0,0,-1", 15, "qualifying_rank_button", 53)))
+                + button("btn_rule", "410,-280,-1", (120, 36), "#505A90FF", "wnd", "OpenRulerPanel", label("t", "0,0,-1", 15, 53, text="qualifying_rule_button"))
+                + button("btn_rank", "280,-280,-1", (120, 36), "#505A90FF", "wnd", "OpenRankListPanel", label("t", "0,0,-1", 15, 53, text="qualifying_rank_button")))
             + obj("modeList", "0,0,-1", f'<UIPanel depth="35" clipping="HardClip" clipRange="0,0,720,440" /><KxListView m_childPath="{LIST_ITEM}" />')
             + matching + help50 + ranks50, oid="wnd")
 page("ui/prefab/qualifying/WndQualifying", "The first ladder entrance window (page 50): both ladders, the matching panel, rules and ranks.",
@@ -237,26 +228,26 @@ page("ui/prefab/qualifying/WndQualifying", "The first ladder entrance window (pa
 
 # ---- page 300 ----
 help300, ranks300 = shared_views("wnd2", True)
-home = obj("home", "0,0,0", obj("main", "0,0,0", obj("uiRoot", "0,0,0", obj("tip", "-230,250,-1", lab("integral", "0,0,-1", 18, "", 46, "#C8D8FFFF"))
-                           + obj("anchorTop", "-230,-20,-1", box("bg", "0,0,0.5", "200,44,1", "#30306AE0", 44) + lab("timer", "0,0,-1", 26, "", 47, "#FFFFFFFF"), active=False)
-                           + obj("start", "0,0,0", obj("warmMode", "-260,-230,-1", lab("warm_lab", "40,0,-1", 16, "qualifying_warm_choice", 46))))
-               + lab("title", "-230,200,-1", 30, "qualifying_rule_title", 46, "#FFE070FF"))
+home = obj("home", "0,0,0", obj("main", "0,0,0", obj("uiRoot", "0,0,0", obj("tip", "-230,250,-1", label("integral", "0,0,-1", 18, 46, colour="#C8D8FFFF"))
+                           + obj("anchorTop", "-230,-20,-1", box("bg", "0,0,0.5", "200,44,1", "#30306AE0", 44) + label("timer", "0,0,-1", 26, 47), active=False)
+                           + obj("start", "0,0,0", obj("warmMode", "-260,-230,-1", label("warm_lab", "40,0,-1", 16, 46, text="qualifying_warm_choice"))))
+               + label("title", "-230,200,-1", 30, 46, colour="#FFE070FF", text="qualifying_rule_title"))
            + obj("mode", "0,0,0", obj("Anchor_R", "200,10,0", mode_cell))
-           + obj("select", "0,0,0", obj("uiRoot", "0,0,0", obj("Anchor_BR", "0,0,0", obj("start", "-230,-150,-1", button("btn_start", "0,0,0", (220, 56), "#E0488BFF", "wnd2", "MatchPrepare", lab("lab_start", "0,0,-1", 20, "", 53))
+           + obj("select", "0,0,0", obj("uiRoot", "0,0,0", obj("Anchor_BR", "0,0,0", obj("start", "-230,-150,-1", button("btn_start", "0,0,0", (220, 56), "#E0488BFF", "wnd2", "MatchPrepare", label("lab_start", "0,0,-1", 20, 53))
                    + obj("warmMode", "-80,-80,-1", '<UIBoxCollider size="36,36,1" fitWidget="false" /><UIButtonMessage target="@wnd2" functionName="OnWarmChoiceClick" />'
                          + box("frame", "0,0,0.5", "32,32,1", "#D0D8FFFF", 48)
                          + obj("choice", "0,0,-0.5", f'<UISprite atlasPath="{A}" spriteName="star1" color="#FFFFFFFF" depth="49" />', scale="28,28,1")))
-               + button("btn_cutMode", "-230,-80,-1", (180, 40), "#4878C0FF", "wnd2", "OnSelectModeClick", lab("lab_cut", "0,0,-1", 17, "", 53))
-               + button("btn_rule", "-350,60,-1", (110, 36), "#505A90FF", "wnd2", "OpenRulerPanel", lab("t", "0,0,-1", 15, "qualifying_rule_button", 53))
-               + button("btn_rank", "-230,60,-1", (110, 36), "#505A90FF", "wnd2", "OpenRankListPanel", lab("t", "0,0,-1", 15, "qualifying_rank_button", 53))
-               + button("btn_award", "-110,60,-1", (110, 36), "#505A90FF", "wnd2", "OpenAwardPanelClick", lab("t", "0,0,-1", 15, "qualifying_award_button", 53))))))
+               + button("btn_cutMode", "-230,-80,-1", (180, 40), "#4878C0FF", "wnd2", "OnSelectModeClick", label("lab_cut", "0,0,-1", 17, 53))
+               + button("btn_rule", "-350,60,-1", (110, 36), "#505A90FF", "wnd2", "OpenRulerPanel", label("t", "0,0,-1", 15, 53, text="qualifying_rule_button"))
+               + button("btn_rank", "-230,60,-1", (110, 36), "#505A90FF", "wnd2", "OpenRankListPanel", label("t", "0,0,-1", 15, 53, text="qualifying_rank_button"))
+               + button("btn_award", "-110,60,-1", (110, 36), "#505A90FF", "wnd2", "OpenAwardPanelClick", label("t", "0,0,-1", 15, 53, text="qualifying_award_button"))))))
 warm = obj("newMatch", "0,0,0", f'<uiQualifyingNewMatching itemPath="{TARGET}" />'
-           + obj("uiBoth", "0,0,0", tex("bg", "0,0,4", "960,640,1", 31))
-           + obj("uiRoot", "0,0,0", obj("AnchorTL", "-360,280,-1", lab("score", "0,0,-1", 22, "", 47, "#FFE070FF"))
-                 + obj("AnchorTop", "0,240,-1", lab("timer", "0,0,-1", 20, "", 47))
-                 + lab("tip", "0,205,-1", 16, "qualifying_warm_tip", 47, "#C8D8FFFF")
+           + obj("uiBoth", "0,0,0", texture("bg", "0,0,4", "960,640,1", 31))
+           + obj("uiRoot", "0,0,0", obj("AnchorTL", "-360,280,-1", label("score", "0,0,-1", 22, 47, colour="#FFE070FF"))
+                 + obj("AnchorTop", "0,240,-1", label("timer", "0,0,-1", 20, 47))
+                 + label("tip", "0,205,-1", 16, 47, colour="#C8D8FFFF", text="qualifying_warm_tip")
                  + obj("GameRoot", "0,0,0", obj("ItemList", "0,0,-2", ""))
-                 + button("close", "380,280,-1", (120, 36), "#505A90FF", "wnd2", "OnCloseNewMatchClick", lab("t", "0,0,-1", 15, "qualifying_cancelmatching", 53))), active=False)
+                 + button("close", "380,280,-1", (120, 36), "#505A90FF", "wnd2", "OnCloseNewMatchClick", label("t", "0,0,-1", 15, 53, text="qualifying_cancelmatching"))), active=False)
 
 
 def side(name, card_name, bar_name, x, colour):
@@ -264,17 +255,17 @@ def side(name, card_name, bar_name, x, colour):
 
 
 succ = obj("newMatchsuccess", "0,0,0", '<uiQualifyingNewMatchingSucc />'
-           + tex("bg", "0,0,4", "960,640,1", 31)
+           + texture("bg", "0,0,4", "960,640,1", 31)
            + side("left", "LeftMatchInfoItem", "barLeft", -220, "#60D080FF")
            + side("right", "RightMatchInfoItem", "barRight", 220, "#E07060FF")
-           + obj("vs", "0,0,0", lab("mark", "0,0,-1", 48, "qualifying_match_vs", 60, "#FF7090FF"))
-           + obj("prepare", "0,-100,-1", lab("lab", "0,0,-1", 30, "", 60, "#FFFFFFFF"))
+           + obj("vs", "0,0,0", label("mark", "0,0,-1", 48, 60, colour="#FF7090FF", text="qualifying_match_vs"))
+           + obj("prepare", "0,-100,-1", label("lab", "0,0,-1", 30, 60))
            + obj("matchSucc", "0,0,-2", '<Animation clip="ui/anim/qfMatchSucc" playAutomatically="true" />'
-                 + lab("mark", "0,0,-1", 64, "qualifying_match_vs", 70, "#FFE070FF"), active=False)
-           + button("btn_leave", "0,-260,-1", (180, 44), "#505A90FF", "succ", "OnQuitBtClick", lab("appendMsg", "0,0,-1", 18, "qualifying_giveup", 53)), active=False, oid="succ")
+                 + label("mark", "0,0,-1", 64, 70, colour="#FFE070FF", text="qualifying_match_vs"), active=False)
+           + button("btn_leave", "0,-260,-1", (180, 44), "#505A90FF", "succ", "OnQuitBtClick", label("appendMsg", "0,0,-1", 18, 53, text="qualifying_giveup")), active=False, oid="succ")
 award = obj("awardPanel", "0,0,0", '<uiQualifyingAwardPreviewPanel />' + box("frame", "0,0,2", "600,440,1", "#23264AF8", 40)
-            + lab("title", "0,190,-1", 24, "qualifying_award_button", 46, "#FFE070FF")
-            + button("close", "0,-190,-1", (160, 40), "#505A90FF", "wnd2", "CloseAwardPanelClick", lab("t", "0,0,-1", 16, "qualifying_cancelmatching", 53)), active=False)
+            + label("title", "0,190,-1", 24, 46, colour="#FFE070FF", text="qualifying_award_button")
+            + button("close", "0,-190,-1", (160, 40), "#505A90FF", "wnd2", "CloseAwardPanelClick", label("t", "0,0,-1", 16, 53, text="qualifying_cancelmatching")), active=False)
 wnd300 = obj("Wnd_Qualifyin2g", "0,0,-60", '<UIPanel depth="30" /><ScenePersonalQualifying2Wnd />'
              + box("shade", "0,0,5", "960,640,1", "#14122CFF", 29)
              + home + warm + succ + help300 + ranks300 + award

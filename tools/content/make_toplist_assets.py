@@ -3,7 +3,7 @@
 window (page 239) and its page cell, the digit atlas and the title pictures."""
 import os
 
-from contentkit import DIGITS, obj, png, write
+from contentkit import DIGITS, label, obj, png, sprite, texture, write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -15,19 +15,6 @@ def box(name, pos, scale, colour, depth, active=True, inner="", frame=True):
     return obj(name, pos, f'<UISprite atlasPath="{W}" {kind} color="{colour}" depth="{depth}" />{inner}', scale=scale, active=active)
 
 
-def spr(name, pos, scale, sprite, depth, active=True, inner=""):
-    return obj(name, pos, f'<UISprite atlasPath="{A}" spriteName="{sprite}" color="#FFFFFFFF" depth="{depth}" />{inner}', scale=scale, active=active)
-
-
-def lab(name, pos, size, text, depth, colour="#FFFFFFFF", active=True, pivot=""):
-    pv = f' pivot="{pivot}"' if pivot else ''
-    return obj(name, pos, f'<UILabel text="{text}" color="{colour}" depth="{depth}"{pv} effectStyle="Shadow" effectColor="#000000FF" />', scale=f"{size},{size},1", active=active)
-
-
-def tex(name, pos, scale, depth, active=True):
-    return obj(name, pos, f'<UITexture depth="{depth}" />', scale=scale, active=active)
-
-
 def msg(target, fn, trigger="OnClick", sender=False):
     s = ' passSender="true"' if sender else ''
     t = f' trigger="{trigger}"' if trigger != "OnClick" else ''
@@ -36,7 +23,7 @@ def msg(target, fn, trigger="OnClick", sender=False):
 
 def btn(name, pos, w, h, text, colour, target, fn, depth=8, active=True, sender=False):
     return obj(name, pos, f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />'
-               + msg(target, fn, sender=sender) + box("bg", "0,0,0.5", f"{w},{h},1", colour, depth) + lab("label", "0,0,-1", 15, text, depth + 2), active=active)
+               + msg(target, fn, sender=sender) + box("bg", "0,0,0.5", f"{w},{h},1", colour, depth) + label("label", "0,0,-1", 15, depth + 2, text=text), active=active)
 
 
 # Atlas: digits "N" (gold) and "F" (white), medals, place badges, marks, VIP badges, white.
@@ -125,7 +112,7 @@ for lang in ("EN", "CN_SIMPLIFIED"):
 
 
 def digits(pos, prefix="N", name="Number0"):
-    return spr(name, pos, "14,16,1", f"{prefix}0", 14)
+    return sprite(name, pos, "14,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name=f"{prefix}0")
 
 
 def value_roots(first):
@@ -136,24 +123,24 @@ def value_roots(first):
     for root, mark in (("RootLevel", "LV"), ("RootFashion", "star"), ("RootMoney", "zuan"), ("RootOther", None), ("RootCash", "Cash"), ("RootHorn", None)):
         inner = digits("0,0,-1", "F")
         if mark:
-            inner += spr(mark, "-40,0,-1", "16,16,1", mark, 14)
+            inner += sprite(mark, "-40,0,-1", "16,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name=mark)
         if root == "RootCash":
-            inner += spr("zuan", "-40,0,-1", "16,16,1", "zuan", 14)
+            inner += sprite("zuan", "-40,0,-1", "16,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="zuan")
         if root == "RootLevel":
-            inner += lab("label_level", "0,-20,-1", 10, "", 14, active=False)
+            inner += label("label_level", "0,-20,-1", 10, 14, active=False)
         out += obj(root, f"{x},{y},-1", inner, active=False)
     return out
 
 
 def guild_root(first):
     if first:
-        inner = (lab("Guild_name", "0,0,-1", 16, "", 14, "#A8F0FFFF") + spr("LV", "70,0,-1", "16,16,1", "LV", 14)
-                 + lab("people_name", "0,-22,-1", 14, "", 14) + spr("VIP", "70,-22,-1", "22,16,1", "vip1", 14)
-                 + lab("label_level", "0,-44,-1", 14, "", 14, "#FFD24AFF"))
+        inner = (label("Guild_name", "0,0,-1", 16, 14, colour="#A8F0FFFF") + sprite("LV", "70,0,-1", "16,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="LV")
+                 + label("people_name", "0,-22,-1", 14, 14) + sprite("VIP", "70,-22,-1", "22,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1")
+                 + label("label_level", "0,-44,-1", 14, 14, colour="#FFD24AFF"))
         return obj("RootGuild", "0,-40,-1", inner, active=False)
-    inner = (lab("Guild_name", "0,10,-1", 16, "", 14, "#A8F0FFFF", pivot="Left") + spr("Number0", "200,0,-1", "14,16,1", "F0", 14)
-             + spr("LV", "170,0,-1", "16,16,1", "LV", 14) + lab("People_name", "0,-12,-1", 13, "", 14, pivot="Left")
-             + spr("VIP", "120,-12,-1", "22,16,1", "vip1", 14) + lab("label_level", "250,0,-1", 15, "", 14, "#FFD24AFF"))
+    inner = (label("Guild_name", "0,10,-1", 16, 14, colour="#A8F0FFFF", pivot="Left") + sprite("Number0", "200,0,-1", "14,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="F0")
+             + sprite("LV", "170,0,-1", "16,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="LV") + label("People_name", "0,-12,-1", 13, 14, pivot="Left")
+             + sprite("VIP", "120,-12,-1", "22,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1") + label("label_level", "250,0,-1", 15, 14, colour="#FFD24AFF"))
     return obj("RootGuild", "-130,0,-1", inner, active=False)
 
 
@@ -169,10 +156,10 @@ def first_row(i, cell):
              + obj("Background", "0,0,0", box("onebg", "0,0,1", f"{w},{h},1", ["#5A4A1AFF", "#3A3F5AFF", "#4A3A2AFF"][i], 8,
                                      inner=obj("bgcon", "0,0,0.5", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="9" />', scale="0.005,0.005,1"))
                    + box("oneLGbg", "0,0,1", f"{w},{h},1", "#8A6AD0FF", 8, active=False))
-             + obj("CommonInfo", "0,0,0", tex("avatar", "0,30,0", "317,374,1", 10)
-                   + spr("rank", "-170,220,-2", "64,64,1", "1st", 13)
-                   + lab("label_name", "0,-205,-1", 36, "", 14)
-                   + spr("vipIcon", "130,-205,-1", "44,32,1", "vip1", 14), scale="0.4,0.4,1")
+             + obj("CommonInfo", "0,0,0", texture("avatar", "0,30,0", "317,374,1", 10)
+                   + sprite("rank", "-170,220,-2", "64,64,1", "#FFFFFFFF", 13, atlas=A, sprite_name="1st")
+                   + label("label_name", "0,-205,-1", 36, 14)
+                   + sprite("vipIcon", "130,-205,-1", "44,32,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1"), scale="0.4,0.4,1")
              + value_roots(True) + guild_root(True))
     return obj(f"RankItem{i}", f"{x},-118,0", inner)
 
@@ -181,11 +168,11 @@ def other_row(i, cell):
     w, h = 640, 56
     inner = (row_events(cell).format(w=w, h=h)
              + obj("BackGround", "0,0,0", box("otherbg", "0,0,1", f"{w},{h},1", "#2C2F5EFF", 8) + box("otherbg2", "0,0,1", f"{w},{h},1", "#6A5AB0FF", 8, active=False))
-             + obj("rank_value", "0,0,0", spr("1th", "-290,0,-1", "14,16,1", "N1", 13) + spr("2th", "-276,0,-1", "14,16,1", "N0", 13) + spr("3th", "-262,0,-1", "14,16,1", "N0", 13))
-             + obj("CommonInfo", "0,0,0", tex("head_photo", "-215,0,0", "60,60,1", 10)
+             + obj("rank_value", "0,0,0", sprite("1th", "-290,0,-1", "14,16,1", "#FFFFFFFF", 13, atlas=A, sprite_name="N1") + sprite("2th", "-276,0,-1", "14,16,1", "#FFFFFFFF", 13, atlas=A, sprite_name="N0") + sprite("3th", "-262,0,-1", "14,16,1", "#FFFFFFFF", 13, atlas=A, sprite_name="N0"))
+             + obj("CommonInfo", "0,0,0", texture("head_photo", "-215,0,0", "60,60,1", 10)
                    + obj("headBox", "-215,0,-0.5", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="11" />' + box("deco", "0,26,-1", "10,10,1", "#FFD24AFF", 12, frame=False))
-                   + lab("label_name", "-170,0,-1", 16, "", 14, pivot="Left")
-                   + spr("vipIcon", "20,0,-1", "22,16,1", "vip1", 14))
+                   + label("label_name", "-170,0,-1", 16, 14, pivot="Left")
+                   + sprite("vipIcon", "20,0,-1", "22,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1"))
              + value_roots(False) + guild_root(False))
     return obj(f"RankItem{i}", f"0,{-32 - 60 * i},0", inner)
 
@@ -206,24 +193,24 @@ def couple_group(name, special):
     inner = box("active", "0,0,1", "640,74,1", "#8A6AD0FF", 8, active=False)
     if special:
         inner += obj("disactive", "0,0,0", "".join(box(f"SpriteBG{k}", "0,0,1", "640,74,1", c, 8) for k, c in ((1, "#5A4A1AFF"), (2, "#3A3F5AFF"), (3, "#4A3A2AFF"))))
-        inner += "".join(spr(f"rank{k}", "-290,0,-2", "40,40,1", ["1st", "2nd", "3rd"][k - 1], 13) for k in (1, 2, 3))
+        inner += "".join(sprite(f"rank{k}", "-290,0,-2", "40,40,1", "#FFFFFFFF", 13, atlas=A, sprite_name=["1st", "2nd", "3rd"][k - 1]) for k in (1, 2, 3))
     else:
-        inner += obj("disactive", "0,0,0", box("bg", "0,0,1", "640,74,1", "#2C2F5EFF", 8) + lab("rank", "-290,0,-1", 18, "", 14, "#FFD24AFF"))
+        inner += obj("disactive", "0,0,0", box("bg", "0,0,1", "640,74,1", "#2C2F5EFF", 8) + label("rank", "-290,0,-1", 18, 14, colour="#FFD24AFF"))
     parts = ""
     for k, x in ((1, -200), (2, 40)):
         parts += (obj(f"HeadPhoto{k}", f"{x},0,0", f'<UITexture depth="10" /><UIBoxCollider center="0,0,0" size="1,1,1" fitWidget="false" />'
                       + msg("couple", "OnClickItem", sender=True), scale="60,60,1")
-                  + lab(f"labelNamemale{k}", f"{x + 40},8,-1", 16, "", 14, "#8FD0FFFF", pivot="Left")
-                  + lab(f"labelNameFemale{k}", f"{x + 40},8,-1", 16, "", 14, "#FF9FD0FF", pivot="Left")
+                  + label(f"labelNamemale{k}", f"{x + 40},8,-1", 16, 14, colour="#8FD0FFFF", pivot="Left")
+                  + label(f"labelNameFemale{k}", f"{x + 40},8,-1", 16, 14, colour="#FF9FD0FF", pivot="Left")
                   + box(f"ifMe{k}", f"{x},-34,-2", "40,8,1", "#FFD24AFF", 13, active=False, frame=False)
-                  + spr(f"vip{k}", f"{x + 60},-14,-1", "22,16,1", "vip1", 14))
+                  + sprite(f"vip{k}", f"{x + 60},-14,-1", "22,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1"))
     score = "socorelabel" if special else "scorelabel"
-    parts += lab(score, "260,0,-1", 18, "", 14, "#FF7FA0FF")
+    parts += label(score, "260,0,-1", 18, 14, colour="#FF7FA0FF")
     if special:
         inner += parts
     else:
         inner = inner.replace("</Object>", parts + "</Object>", 0)
-        inner = box("active", "0,0,1", "640,74,1", "#8A6AD0FF", 8, active=False) + obj("disactive", "0,0,0", box("bg", "0,0,1", "640,74,1", "#2C2F5EFF", 8) + lab("rank", "-290,0,-1", 18, "", 14, "#FFD24AFF") + parts)
+        inner = box("active", "0,0,1", "640,74,1", "#8A6AD0FF", 8, active=False) + obj("disactive", "0,0,0", box("bg", "0,0,1", "640,74,1", "#2C2F5EFF", 8) + label("rank", "-290,0,-1", 18, 14, colour="#FFD24AFF") + parts)
     return obj(name, "0,-40,0", inner, active=special)
 
 
@@ -237,13 +224,13 @@ def reward_cell():
     slots = ""
     for k in range(4):
         slots += obj(f"neikuang0{k + 1}", f"{-60 + k * 80},0,0", f'<UIBoxCollider center="0,0,0" size="70,70,1" fitWidget="false" />' + msg("reward", f"OnClickItem{k}")
-                     + box("bg", "0,0,1", "70,70,1", "#3A3F7AFF", 21) + tex("UI", "0,0,0", "56,56,1", 22)
-                     + spr("neikuang", "0,0,-1", "70,70,1", "white", 20, active=False) + lab("Num", "18,-26,-2", 13, "", 24, "#FFD24AFF"))
+                     + box("bg", "0,0,1", "70,70,1", "#3A3F7AFF", 21) + texture("UI", "0,0,0", "56,56,1", 22)
+                     + sprite("neikuang", "0,0,-1", "70,70,1", "#FFFFFFFF", 20, atlas=A, active=False) + label("Num", "18,-26,-2", 13, 24, colour="#FFD24AFF"))
     icons = (slots + obj("BtnLeft", "-110,0,0", '<UIBoxCollider center="0,0,0" size="30,60,1" fitWidget="false" />' + msg("reward", "OnClickLRBtn", sender=True)
-                         + box("bg", "0,0,1", "30,60,1", "#808090FF", 21) + lab("l", "0,0,-1", 18, "&lt;", 23), active=False)
+                         + box("bg", "0,0,1", "30,60,1", "#808090FF", 21) + label("l", "0,0,-1", 18, 23, text="&lt;"), active=False)
              + obj("BtnRight", "270,0,0", '<UIBoxCollider center="0,0,0" size="30,60,1" fitWidget="false" />' + msg("reward", "OnClickLRBtn", sender=True)
-                   + box("bg", "0,0,1", "30,60,1", "#808090FF", 21) + lab("l", "0,0,-1", 18, "&gt;", 23), active=False))
-    ranks = "".join(spr(n, "-220,0,-1", f"{s},{s},1", sp, 23, active=False) for n, sp, s in
+                   + box("bg", "0,0,1", "30,60,1", "#808090FF", 21) + label("l", "0,0,-1", 18, 23, text="&gt;"), active=False))
+    ranks = "".join(sprite(n, "-220,0,-1", f"{s},{s},1", "#FFFFFFFF", 23, atlas=A, sprite_name=sp, active=False) for n, sp, s in
                     (("1", "1st", 48), ("2", "2nd", 48), ("3", "3rd", 48), ("rankIcon4", "LV", 40), ("rankIcon5", "star", 40), ("rankIcon6", "zuan", 40)))
     root = obj("root", "0,-52,0", box("bg", "0,0,2", "600,96,1", "#2C2F5EFF", 20) + obj("rankitems", "0,0,0", ranks + obj("icons", "-20,0,0", icons)), active=False)
     return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- One rank band of the reward window: its icon, title and items, four a page. Made by tools/content/make_toplist_assets.py. -->\n'
@@ -261,7 +248,7 @@ TOTAL_TABS = [("recharge", "OnClkShowTotalRecharge"), ("consume", "OnClkShowTota
 def tab(name, fn, y, text):
     return obj(name, f"0,{y},0", f'<UIBoxCollider center="0,0,0" size="120,40,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />' + msg("wnd", fn)
                + box("a01", "0,0,0.5", "120,40,1", "#E0488BFF", 8, active=False) + box("a02", "0,0,0.5", "120,40,1", "#4A4F86FF", 8)
-               + lab("label1", "0,0,-1", 15, text, 10, "#C8C8E0FF") + lab("label2", "0,0,-1", 15, text, 10, active=False))
+               + label("label1", "0,0,-1", 15, 10, colour="#C8C8E0FF", text=text) + label("label2", "0,0,-1", 15, 10, text=text, active=False))
 
 
 def group(name, tabs, prefix):
@@ -272,8 +259,8 @@ def pops():
     out = ""
     for k, n in enumerate(("Rank03", "Rank10", "Rank100", "Rank04")):
         button = obj("button", "0,-70,-1", '<UIBoxCollider center="0,0,0" size="160,44,1" fitWidget="false" />' + msg("wnd", "OnClickClosePopWindow")
-                     + box("bg", "0,0,0.5", "160,44,1", "#E0488BFF", 42) + lab("title01", "0,0,-1", 16, "", 44))
-        fx1 = obj("fx1", "0,0,0", lab("title01", "0,20,-1", 18, "", 44) + (spr("Mbtm 2", "0,90,-1", "48,48,1", "1Icon", 44) if k == 0 else ""))
+                     + box("bg", "0,0,0.5", "160,44,1", "#E0488BFF", 42) + label("title01", "0,0,-1", 16, 44))
+        fx1 = obj("fx1", "0,0,0", label("title01", "0,20,-1", 18, 44) + (sprite("Mbtm 2", "0,90,-1", "48,48,1", "#FFFFFFFF", 44, atlas=A, sprite_name="1Icon") if k == 0 else ""))
         gift = obj("giftFX 1", "0,0,0", box("bg", "0,0,1", "420,240,1", "#2C2F5EFF", 40) + fx1 + (obj("giftFX1", "0,0,0", button) if k < 3 else button))
         out += obj(n, "0,0,0", gift, active=False)
     return out
@@ -290,21 +277,21 @@ def list_panels():
 
 def rank_window(name, script, week, total, extra_right=""):
     right = (obj("Buttons", "0,0,0", week + total)
-             + obj("Backgrounds", "0,0,0", obj("OutterBackground", "0,0,0", obj("Atxt", "300,258,-1", lab("MyLevel", "0,0,0", 17, "", 10, "#FFD24AFF")
-                                                                 + obj("RankValueRoot", "0,0,0", lab("Numtxt", "-60,0,0", 17, "", 10) + digits("40,0,0")))))
-             + obj("kongbang", "0,0,0", obj("quanfupaihang", "85,-40,0", box("bg", "0,0,1", "400,120,1", "#23264AFF", 7) + lab("label", "0,0,-1", 18, "TopList_Empty_Total", 9), active=False)
-                   + obj("meizhoutiaozhan", "85,-40,0", box("bg", "0,0,1", "400,120,1", "#3A234AFF", 7) + lab("label", "0,0,-1", 18, "TopList_Empty_Week", 9), active=False))
+             + obj("Backgrounds", "0,0,0", obj("OutterBackground", "0,0,0", obj("Atxt", "300,258,-1", label("MyLevel", "0,0,0", 17, 10, colour="#FFD24AFF")
+                                                                 + obj("RankValueRoot", "0,0,0", label("Numtxt", "-60,0,0", 17, 10) + digits("40,0,0")))))
+             + obj("kongbang", "0,0,0", obj("quanfupaihang", "85,-40,0", box("bg", "0,0,1", "400,120,1", "#23264AFF", 7) + label("label", "0,0,-1", 18, 9, text="TopList_Empty_Total"), active=False)
+                   + obj("meizhoutiaozhan", "85,-40,0", box("bg", "0,0,1", "400,120,1", "#3A234AFF", 7) + label("label", "0,0,-1", 18, 9, text="TopList_Empty_Week"), active=False))
              + extra_right)
-    lt = obj("anchorLT", "0,0,0", obj("TitleName", "-330,262,-1", tex("RankName", "0,0,0", "220,56,1", 9)) + obj("Tips", "-330,220,-1", lab("l", "0,0,0", 14, "", 9), active=False)
+    lt = obj("anchorLT", "0,0,0", obj("TitleName", "-330,262,-1", texture("RankName", "0,0,0", "220,56,1", 9)) + obj("Tips", "-330,220,-1", label("l", "0,0,0", 14, 9), active=False)
              + btn("btnTips", "-160,262,-1", 110, 40, "TopList_Reward", "#B8862BFF", "wnd", "OnClkTips"))
     reward = obj("RewardWindow", "0,0,-30", '<UIPanel depth="30" /><uiTopRewardWnd />' + box("mask", "0,0,1", "960,640,1", "#000000C0", 30, frame=False)
                  + box("bg", "0,0,0.5", "680,520,1", "#23264AFF", 31)
-                 + obj("Panel", "0,0,0", obj("uiRootMin", "0,0,0", obj("anchorRT", "0,0,0", obj("Panel", "0,0,0", obj("Txt", "0,0,0", lab("title", "0,230,-1", 22, "", 33, "#FFE9A8FF")
-                                                                                      + lab("week_rank_content", "0,200,-1", 14, "", 33, "#C8C8E0FF"))))))
+                 + obj("Panel", "0,0,0", obj("uiRootMin", "0,0,0", obj("anchorRT", "0,0,0", obj("Panel", "0,0,0", obj("Txt", "0,0,0", label("title", "0,230,-1", 22, 33, colour="#FFE9A8FF")
+                                                                                      + label("week_rank_content", "0,200,-1", 14, 33, colour="#C8C8E0FF"))))))
                  + obj("ItemListRoot", "0,0,0", obj("PanelListItem", "0,180,-1", '<UIPanel depth="32" clipping="HardClip" clipRange="0,-200,640,400" /><KxListView m_childPath="ui/prefab/toplist/TopRewardItem" />'))
                  + btn("btnClose", "310,236,-2", 44, 44, "X", "#808090FF", "wnd", "OnClickCloseRewardBtn", 34), active=False)
     no_reward = obj("Pop_Rank", "0,0,-30", '<UIPanel depth="30" /><uiTopNoRewardWnd />' + box("bg", "0,0,0.5", "480,260,1", "#23264AFF", 31)
-                    + obj("uiRootMin", "0,0,0", obj("AwardDescription", "0,0,0", lab("title", "0,90,-1", 20, "", 33, "#FFE9A8FF") + lab("content", "0,20,-1", 15, "", 33)))
+                    + obj("uiRootMin", "0,0,0", obj("AwardDescription", "0,0,0", label("title", "0,90,-1", 20, 33, colour="#FFE9A8FF") + label("content", "0,20,-1", 15, 33)))
                     + btn("btnClose", "220,110,-2", 44, 44, "X", "#808090FF", "wnd", "OnClickCloseRewardBtn", 34), active=False)
     panel = obj("RankingsPanel ", "0,0,-40", '<UIPanel depth="40" />' + box("uiRootBoth", "0,0,1", "960,640,1", "#000000A0", 38, active=False, frame=False) + obj("Panel", "0,0,-1", pops()))
     inner = (f'<UIPanel depth="5" /><{script} />' + box("bg", "0,0,5", "960,640,1", "#181A33FF", 0, frame=False)
@@ -331,11 +318,11 @@ def hb_first_row(i):
     inner = (row_events("cell").format(w=w, h=h)
              + obj("Background", "0,0,0", box("onebg", "0,0,1", f"{w},{h},1", ["#5A4A1AFF", "#3A3F5AFF", "#4A3A2AFF"][i], 8)
                    + box("oneLGbg", "0,0,1", f"{w},{h},1", "#8A6AD0FF", 8, active=False))
-             + obj("CommonInfo", "0,0,0", tex("avatar", "0,20,0", "168,168,1", 10) + photo_click(f"first{i}", "0,20,-3", 168)
+             + obj("CommonInfo", "0,0,0", texture("avatar", "0,20,0", "168,168,1", 10) + photo_click(f"first{i}", "0,20,-3", 168)
                    + obj("avatarBox", "0,20,-0.5", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="11" />')
-                   + spr("rank", "-75,90,-2", "32,32,1", "1st", 13) + lab("label_name", "0,-82,-1", 15, "", 14)
-                   + spr("vipIcon", "60,-82,-1", "22,16,1", "vip1", 14))
-             + obj("RootOther", "0,0,0", lab("count", "0,-104,-1", 15, "", 14, "#FFD24AFF")))
+                   + sprite("rank", "-75,90,-2", "32,32,1", "#FFFFFFFF", 13, atlas=A, sprite_name="1st") + label("label_name", "0,-82,-1", 15, 14)
+                   + sprite("vipIcon", "60,-82,-1", "22,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1"))
+             + obj("RootOther", "0,0,0", label("count", "0,-104,-1", 15, 14, colour="#FFD24AFF")))
     return obj(f"RankItem{i}", f"{[-215, 0, 215][i]},-118,0", inner, attrs=f' id="first{i}"')
 
 
@@ -343,11 +330,11 @@ def hb_other_row(i):
     w, h = 640, 56
     inner = (row_events("cell").format(w=w, h=h)
              + obj("BackGround", "0,0,0", box("otherbg", "0,0,1", f"{w},{h},1", "#2C2F5EFF", 8) + box("otherbg2", "0,0,1", f"{w},{h},1", "#6A5AB0FF", 8, active=False))
-             + obj("rank_value", "0,0,0", spr("1th", "-290,0,-1", "14,16,1", "N1", 13) + spr("2th", "-276,0,-1", "14,16,1", "N0", 13) + spr("3th", "-262,0,-1", "14,16,1", "N0", 13))
-             + obj("CommonInfo", "0,0,0", tex("head_photo", "-215,0,0", "60,60,1", 10) + photo_click(f"other{i}", "-215,0,-3", 60)
+             + obj("rank_value", "0,0,0", sprite("1th", "-290,0,-1", "14,16,1", "#FFFFFFFF", 13, atlas=A, sprite_name="N1") + sprite("2th", "-276,0,-1", "14,16,1", "#FFFFFFFF", 13, atlas=A, sprite_name="N0") + sprite("3th", "-262,0,-1", "14,16,1", "#FFFFFFFF", 13, atlas=A, sprite_name="N0"))
+             + obj("CommonInfo", "0,0,0", texture("head_photo", "-215,0,0", "60,60,1", 10) + photo_click(f"other{i}", "-215,0,-3", 60)
                    + obj("headBox", "-215,0,-0.5", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="11" />' + box("deco", "0,26,-1", "10,10,1", "#FFD24AFF", 12, frame=False))
-                   + lab("label_name", "-170,0,-1", 16, "", 14, pivot="Left") + spr("vipIcon", "20,0,-1", "22,16,1", "vip1", 14))
-             + obj("RootOther", "0,0,0", lab("count", "230,0,-1", 18, "", 14, "#FFD24AFF")))
+                   + label("label_name", "-170,0,-1", 16, 14, pivot="Left") + sprite("vipIcon", "20,0,-1", "22,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1"))
+             + obj("RootOther", "0,0,0", label("count", "230,0,-1", 18, 14, colour="#FFD24AFF")))
     return obj(f"RankItem{i}", f"0,{-32 - 60 * i},0", inner, attrs=f' id="other{i}"')
 
 
