@@ -2,7 +2,7 @@
 """Writes the gift, stage-gift, red-bag and gift-package windows' templates, their atlas and the kind pictures."""
 import math
 
-from contentkit import picture, texture, write
+from contentkit import picture, sprite, texture, write
 
 ATLAS = "ui/gifting/giftwindows"
 W = "ui/widgets/widgets"
@@ -87,16 +87,6 @@ def kinds():
 
 # ---- template helpers ----
 
-def box(name, pos, w, h, colour, depth, atlas=W, sprite="white", extra=""):
-    return (f'<Object name="{name}" position="{pos}" scale="{w},{h},1"{extra}><UISprite atlasPath="{atlas}" spriteName="{sprite}" '
-            f'type="Sliced" color="{colour}" depth="{depth}" /></Object>')
-
-
-def icon(name, pos, size, sprite, depth, active=True):
-    act = "" if active else ' active="false"'
-    return f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{act}><UISprite atlasPath="{ATLAS}" spriteName="{sprite}" color="#FFFFFFFF" depth="{depth}" /></Object>'
-
-
 def label(name, pos, size, colour, depth, pivot="Center", text="", extra=""):
     return f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{extra}><UILabel text="{text}" pivot="{pivot}" color="{colour}" depth="{depth}" /></Object>'
 
@@ -106,13 +96,13 @@ def button(name, pos, w, h, fn, colour, depth, inner="", sender=False, target="@
     cap = label("label", "0,0,-1", min(20, h - 14), "#FFFFFFFF", depth + 1) if caption else ""
     return (f'<Object name="{name}" position="{pos}"><UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
             f'<UIButton clickSound="midi/orvane-button01" /><UIButtonMessage target="{target}" functionName="{fn}"{send} />'
-            + box("bg", "0,0,0", w, h, colour, depth) + cap + inner + "</Object>")
+            + sprite("bg", "0,0,0", f"{w},{h},1", colour, depth, sprite_name="white", sliced=True) + cap + inner + "</Object>")
 
 
 def field(name, pos, w, label_id, depth, chars):
     return (f'<Object name="{name}" position="{pos}"><UIInput label="@{label_id}" maxChars="{chars}" activeTextColor="#3A2A1AFF" />'
             f'<UIBoxCollider center="0,0,0" size="{w},34,1" fitWidget="false" />'
-            + box("bg", "0,0,0.5", w, 34, "#FFFFFFFF", depth)
+            + sprite("bg", "0,0,0.5", f"{w},{34},1", "#FFFFFFFF", depth, sprite_name="white", sliced=True)
             + f'<Object name="Label" id="{label_id}" position="0,0,-1" scale="18,18,1"><UILabel text="" pivot="Center" color="#3A2A1AFF" depth="{depth + 1}" /></Object></Object>')
 
 
@@ -127,7 +117,7 @@ def shade(depth):
 
 
 def frame(w, h, depth, colour="#FFF4E6FF"):
-    return box("frame", "0,0,0", w, h, colour, depth)
+    return sprite("frame", "0,0,0", f"{w},{h},1", colour, depth, sprite_name="white", sliced=True)
 
 
 P = "ui/prefab/gifting/"
@@ -144,7 +134,7 @@ def gift_window():
     costs = {"btn_gift1": 5, "btn_gift2": 2, "btn_gift3": 3, "btn_gift4": 8}
     for i, (name, fn, _, charm) in enumerate(gifts):
         x, y = -255 + (i % 4) * 170, 70 - (i // 4) * 170
-        inner = (box("inact", "0,0,-0.5", 150, 150, "#F6E8D0FF", 43) + box("act", "0,0,-0.5", 150, 150, "#FFD27AFF", 43, extra=' active="false"')
+        inner = (sprite("inact", "0,0,-0.5", "150,150,1", "#F6E8D0FF", 43, sprite_name="white", sliced=True) + sprite("act", "0,0,-0.5", "150,150,1", "#FFD27AFF", 43, sprite_name="white", sliced=True, active=False)
                  + texture("icon", "0,18,-1", "80,80,1", 45) + label("name", "0,-40,-1", 17, "#3A2A1AFF", 46)
                  + label("count", "56,56,-1", 18, "#2B6A3AFF", 46, pivot="Right"))
         if charm:
@@ -157,7 +147,7 @@ def gift_window():
     for i, (name, _) in enumerate(counts):
         body.append(button(name, f"{-120 + i * 100},-205,-1", 84, 40, "OnChooseSendCount", "#C04868FF", 44, sender=True))
     body.append(button("btn_close", "330,205,-1", 44, 44, "OnCloseGiftWnd", "#B04040FF", 44))
-    body.append('<Object name="uiRootBoth">' + box("bg", "0,0,-2", 960, 640, "#00000060", 50, extra=' active="false"') + "</Object>")
+    body.append('<Object name="uiRootBoth">' + sprite("bg", "0,0,-2", "960,640,1", "#00000060", 50, sprite_name="white", sliced=True, active=False) + "</Object>")
     body.append('<Object name="uiRootMin" position="0,0,-3">')
     body.append('<Object name="Wnd_Enough" active="false"><uiGiftEnough />' + frame(360, 200, 51)
                 + '<Object name="price">' + label("Label_Static", "-60,30,-1", 18, "#3A2A1AFF", 52) + label("Label_Mine1", "60,30,-1", 18, "#C03060FF", 52) + "</Object>"
@@ -179,19 +169,19 @@ def gift_window():
 def stage_gift():
     r = '<Object name="uiRootMin"><Object name="root" position="0,0,-1">'
     body = [shade(40), r, frame(520, 420, 41), label("title", "0,180,-1", 24, "#5A3010FF", 44),
-            icon("icon", "-170,100,-1", 80, "30001", 44), label("content", "-110,100,-1", 16, "#5A3A20FF", 44, pivot="Left")]
+            sprite("icon", "-170,100,-1", "80,80,1", "#FFFFFFFF", 44, atlas=ATLAS, sprite_name="30001"), label("content", "-110,100,-1", 16, "#5A3A20FF", 44, pivot="Left")]
     for k in range(1, 5):
         x = -180 + (k - 1) * 120
-        inner = box("act", "0,0,-0.5", 110, 50, "#FFD27AFF", 43, extra=' active="false"') + label("name", "0,0,-1", 16, "#3A2A1AFF", 45)
+        inner = sprite("act", "0,0,-0.5", "110,50,1", "#FFD27AFF", 43, sprite_name="white", sliced=True, active=False) + label("name", "0,0,-1", 16, "#3A2A1AFF", 45)
         body.append(button(f"item{k}", f"{x},10,-1", 110, 50, f"OnSelcetRole{k}", "#F6E8D0FF", 42, inner, caption=False))
     body.append('<Object name="Num" position="0,-70,-1">'
                 + button("reduceTen", "-200,0,0", 56, 40, "OnClickReduceTen", "#C04868FF", 44)
                 + f'<Object name="jianRoot" position="-130,0,0"><UIBoxCollider center="0,0,0" size="56,40,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />'
-                + box("bg", "0,0,0", 56, 40, "#C04868FF", 44) + label("label", "0,0,-1", 20, "#FFFFFFFF", 45) + "</Object>"
+                + sprite("bg", "0,0,0", "56,40,1", "#C04868FF", 44, sprite_name="white", sliced=True) + label("label", "0,0,-1", 20, "#FFFFFFFF", 45) + "</Object>"
                 + '<Object name="numRoot" position="0,0,0"><UIInput label="@numLabel" maxChars="4" activeTextColor="#3A2A1AFF" /><UIBoxCollider center="0,0,0" size="140,40,1" fitWidget="false" />'
-                + box("bg", "0,0,0.5", 140, 40, "#FFFFFFFF", 44) + '<Object name="num" id="numLabel" position="0,0,-1" scale="20,20,1"><UILabel text="1" pivot="Center" color="#3A2A1AFF" depth="45" /></Object></Object>'
+                + sprite("bg", "0,0,0.5", "140,40,1", "#FFFFFFFF", 44, sprite_name="white", sliced=True) + '<Object name="num" id="numLabel" position="0,0,-1" scale="20,20,1"><UILabel text="1" pivot="Center" color="#3A2A1AFF" depth="45" /></Object></Object>'
                 + f'<Object name="jiaRoot" position="130,0,0"><UIBoxCollider center="0,0,0" size="56,40,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />'
-                + box("bg", "0,0,0", 56, 40, "#2B8A4AFF", 44) + label("label", "0,0,-1", 20, "#FFFFFFFF", 45) + "</Object>"
+                + sprite("bg", "0,0,0", "56,40,1", "#2B8A4AFF", 44, sprite_name="white", sliced=True) + label("label", "0,0,-1", 20, "#FFFFFFFF", 45) + "</Object>"
                 + button("increaseTen", "200,0,0", 56, 40, "OnClickIncreaseTen", "#2B8A4AFF", 44) + "</Object>")
     body.append(button("btnMax", "-150,-150,-1", 110, 44, "OnClkMax", "#8A5FD0FF", 44))
     body.append(button("btnConfirm", "0,-150,-1", 140, 44, "OnClkConfirm", "#2B8A4AFF", 44))
@@ -219,9 +209,9 @@ def redbag_send():
 
 def redbag_open():
     body = [button("shade", "0,0,5", 960, 640, "OnClkClose", "#00000090", 40, caption=False), '<Object name="uiRootMin" position="0,0,-1">',
-            frame(320, 420, 41, "#C8302EFF"), icon("bag", "0,90,-1", 120, "redbag", 44), icon("opened", "0,90,-2", 120, "kong", 45, active=False),
+            frame(320, 420, 41, "#C8302EFF"), sprite("bag", "0,90,-1", "120,120,1", "#FFFFFFFF", 44, atlas=ATLAS, sprite_name="redbag"), sprite("opened", "0,90,-2", "120,120,1", "#FFFFFFFF", 45, atlas=ATLAS, sprite_name="kong", active=False),
             button("openBtn", "0,-60,-1", 110, 110, "OnClkOpenRedBag", "#FFB03AFF", 44,
-                   inner=box("effect", "0,0,-0.5", 124, 124, "#FFE07080", 43), caption=True),
+                   inner=sprite("effect", "0,0,-0.5", "124,124,1", "#FFE07080", 43, sprite_name="white", sliced=True), caption=True),
             button("infoLink", "0,-170,-1", 200, 36, "OnClkRedBagInfo", "#00000000", 44) , "</Object>"]
     # The details link starts hidden; the empty look shows it.
     body[-2] = body[-2].replace('<Object name="infoLink" position="0,-170,-1">', '<Object name="infoLink" position="0,-170,-1" active="false">')
@@ -236,8 +226,8 @@ def redbag_get():
 
 
 def redbag_result():
-    body = [shade(40), '<Object name="uiRootMin" position="0,0,-1">', frame(560, 500, 41, "#FFF4E6FF"), box("top", "0,185,-0.5", 560, 130, "#C8302EFF", 42),
-            texture("photo", "-220,195,-1", "64,64,1", 44), icon("headBox", "-220,195,-2", 72, "white", 43),
+    body = [shade(40), '<Object name="uiRootMin" position="0,0,-1">', frame(560, 500, 41, "#FFF4E6FF"), sprite("top", "0,185,-0.5", "560,130,1", "#C8302EFF", 42, sprite_name="white", sliced=True),
+            texture("photo", "-220,195,-1", "64,64,1", 44), sprite("headBox", "-220,195,-2", "72,72,1", "#FFFFFFFF", 43, atlas=ATLAS),
             label("title", "-170,215,-1", 22, "#FFE070FF", 45, pivot="Left"), label("desc", "-170,180,-1", 16, "#FFFFFFFF", 45, pivot="Left"),
             label("summary", "0,105,-1", 16, "#5A3010FF", 45), label("bottom", "0,-225,-1", 14, "#8A6A40FF", 45),
             button("closeBtn", "250,220,-1", 44, 44, "OnClkCloseBtn", "#7A1A1AFF", 46), "</Object>",
@@ -247,10 +237,10 @@ def redbag_result():
     write(P + "RedbagGrabberRow.prefab", '<?xml version="1.0" encoding="utf-8"?>\n'
           "<!-- One grabber of the red-bag details window. Made by tools/content/make_giftwindow_assets.py. -->\n<Objects>\n"
           '<Object name="RedbagGrabberRow" layer="ui"><KxListViewItem m_ActiveLength="62" m_DisactiveLength="62" /><uiRedBagListCell />'
-          + box("rowBg", "0,-31,0", 500, 56, "#F6E8D0FF", 45) + texture("photo", "-220,-31,-1", "44,44,1", 46) + icon("headBox", "-220,-31,-2", 50, "white", 45)
+          + sprite("rowBg", "0,-31,0", "500,56,1", "#F6E8D0FF", 45, sprite_name="white", sliced=True) + texture("photo", "-220,-31,-1", "44,44,1", 46) + sprite("headBox", "-220,-31,-2", "50,50,1", "#FFFFFFFF", 45, atlas=ATLAS)
           + label("nameFemale", "-185,-20,-1", 18, "#D04880FF", 47, pivot="Left") + label("nameMale", "-185,-20,-1", 18, "#3060C0FF", 47, pivot="Left")
           + label("time", "-185,-44,-1", 14, "#7A5A3AFF", 47, pivot="Left") + label("amount", "200,-31,-1", 22, "#C03060FF", 47, pivot="Right")
-          + icon("best", "60,-31,-1", 36, "best", 47, active=False) + label("tips", "85,-31,-1", 14, "#C08000FF", 47, pivot="Left", extra=' active="false"')
+          + sprite("best", "60,-31,-1", "36,36,1", "#FFFFFFFF", 47, atlas=ATLAS, sprite_name="best", active=False) + label("tips", "85,-31,-1", 14, "#C08000FF", 47, pivot="Left", extra=' active="false"')
           + "</Object>\n</Objects>\n")
 
 
@@ -258,8 +248,8 @@ def redbag_mine():
     nr = '<Object name="NR" position="0,0,-1">'
     body = [shade(40), '<Object name="uiRootMin" position="0,0,-1">', frame(460, 380, 41, "#C8302EFF"), nr,
             label("name", "0,140,-1", 24, "#FFE070FF", 44),
-            box("getBtnOn", "-90,80,-1", 160, 44, "#FFB03AFF", 43), button("getBtnOff", "-90,80,-1", 160, 44, "OnClkGetBtnOff", "#7A1A1AFF", 43, caption=False),
-            box("sendBtnOn", "90,80,-1", 160, 44, "#FFB03AFF", 43), button("sendBtnOff", "90,80,-1", 160, 44, "OnClkSendBtnOff", "#7A1A1AFF", 43, caption=False),
+            sprite("getBtnOn", "-90,80,-1", "160,44,1", "#FFB03AFF", 43, sprite_name="white", sliced=True), button("getBtnOff", "-90,80,-1", 160, 44, "OnClkGetBtnOff", "#7A1A1AFF", 43, caption=False),
+            sprite("sendBtnOn", "90,80,-1", "160,44,1", "#FFB03AFF", 43, sprite_name="white", sliced=True), button("sendBtnOff", "90,80,-1", 160, 44, "OnClkSendBtnOff", "#7A1A1AFF", 43, caption=False),
             label("tabGet", "-90,80,-2", 18, "#FFFFFFFF", 45), label("tabSend", "90,80,-2", 18, "#FFFFFFFF", 45),
             label("label3", "0,10,-1", 20, "#FFF4E6FF", 44), label("label4", "0,10,-1", 20, "#FFF4E6FF", 44),
             label("getAmount", "0,-50,-1", 48, "#FFFFFFFF", 44), label("sendAmount", "0,-50,-1", 48, "#FFFFFFFF", 44),
@@ -274,7 +264,7 @@ def chat_line():
           '<Object name="Redbag" id="bag" layer="ui"><uiRedBagItem /><UIBoxCollider center="120,-25,0" size="240,50,1" fitWidget="false" />'
           '<UIButtonMessage target="@bag" functionName="OnClkRedbag" />'
           '<Object name="bg" position="120,-25,0" scale="240,50,1"><UISprite atlasPath="ui/Chat/chatcell" spriteName="white" color="#D83030FF" depth="44" /></Object>'
-          + icon("icon", "22,-25,-1", 40, "redbag", 45) + label("Label", "48,-25,-1", 15, "#FFF4E6FF", 45, pivot="Left")
+          + sprite("icon", "22,-25,-1", "40,40,1", "#FFFFFFFF", 45, atlas=ATLAS, sprite_name="redbag") + label("Label", "48,-25,-1", 15, "#FFF4E6FF", 45, pivot="Left")
           + "</Object>\n</Objects>\n")
 
 
@@ -289,7 +279,7 @@ def preview():
     boxes = ""
     for i in range(1, 5):
         x = -210 + (i - 1) * 140
-        inner = (box("bg2", "0,0,-0.5", 124, 124, "#F6E8D0FF", 46) + texture("icon", "0,10,-1", "72,72,1", 47)
+        inner = (sprite("bg2", "0,0,-0.5", "124,124,1", "#F6E8D0FF", 46, sprite_name="white", sliced=True) + texture("icon", "0,10,-1", "72,72,1", 47)
                  + label("amount", "52,-30,-1", 16, "#C03060FF", 48, pivot="Right") + label("valid", "0,-50,-1", 13, "#7A5A3AFF", 48)
                  + label("kindName", "0,-50,-1", 15, "#3A2A1AFF", 48))
         boxes += (f'<Object name="box{i}" id="box{i}" position="{x},-70,-1"><uiGiftPreviewItemCell /><UIBoxCollider center="0,0,0" size="124,124,1" fitWidget="false" />'

@@ -14,17 +14,13 @@ W = "ui/widgets/widgets"
 A = "ui/pve/pve"
 
 
-def box(name, pos, scale, colour, depth, active=True, inner=""):
-    return obj(name, pos, f'<UISprite atlasPath="{W}" spriteName="row" type="Sliced" color="{colour}" depth="{depth}" />{inner}', scale=scale, active=active)
-
-
 def msg(target, fn, sender=False):
     s = ' passSender="true"' if sender else ''
     return f'<UIButtonMessage target="@{target}" functionName="{fn}"{s} />'
 
 
 def btn(name, pos, w, h, text, colour, target, fn, depth=8, active=True, inner="", caption="label"):
-    return obj(name, pos, click_box(w, h) + msg(target, fn) + box("bg", "0,0,0.5", f"{w},{h},1", colour, depth)
+    return obj(name, pos, click_box(w, h) + msg(target, fn) + sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth, sliced=True)
                + (label(caption, "0,0,-1", 15, depth + 2, text=text) if caption else "") + inner, active=active)
 
 
@@ -147,7 +143,7 @@ png(os.path.join(ROOT, "Texture", "Props", "00014.png"), 64, 64, coin(80, 150, 2
 
 
 def gift_slot(name, pos, size, icon="iconTexture", depth=22):
-    return obj(name, pos, box("bg", "0,0,1", f"{size + 10},{size + 10},1", "#2C2F5EFF", depth) + texture(icon, "0,4,-1", f"{size},{size},1", depth + 1)
+    return obj(name, pos, sprite("bg", "0,0,1", f"{size + 10},{size + 10},1", "#2C2F5EFF", depth, sliced=True) + texture(icon, "0,4,-1", f"{size},{size},1", depth + 1)
                + label("Label_Num", f"{size // 2 - 6},{-size // 2 + 2},-2", 14, depth + 2, colour="#FFE070FF", pivot="Right"))
 
 
@@ -166,34 +162,34 @@ def stage_info():
                 + "".join(gift_slot(f"gift{k}", f"{-80 + k * 80},0,-1", 56) for k in range(3))
                 + label("matCaption", "0,-60,-1", 15, 22, colour="#FFE9A8FF", text="pve_materials")
                 + "".join(gift_slot(f"material{k}", f"{-80 + k * 80},-110,-1", 56) for k in range(3))
-                + obj("static", "0,0,0", box("bgGet", "80,-150,-1", "60,24,1", "#40A060FF", 22, active=False)))
-    start = obj("Btn_Start", "120,-220,-2", click_box(180, 54) + msg("info", "OnClkStart") + box("bg", "0,0,0.5", "180,54,1", "#E0488BFF", 20)
+                + obj("static", "0,0,0", sprite("bgGet", "80,-150,-1", "60,24,1", "#40A060FF", 22, sliced=True, active=False)))
+    start = obj("Btn_Start", "120,-220,-2", click_box(180, 54) + msg("info", "OnClkStart") + sprite("bg", "0,0,0.5", "180,54,1", "#E0488BFF", 20, sliced=True)
                 + label("caption", "-30,0,-1", 18, 22, text="pve_btn_start")
                 + obj("root", "0,0,0", sprite("icon", "30,0,-1", "20,20,1", "#FFFFFFFF", 22, atlas=A, sprite_name="lock") + label("Label_title", "60,0,-1", 16, 22, colour="#FFE070FF")))
     ret = btn("Btn_Return", "120,-220,-2", 180, 54, "pve_btn_return", "#6A6F96FF", "wnd", "OnClkReturn", depth=20, active=False)
     sweep = btn("Btn_Sweep", "-100,-220,-2", 160, 54, "pve_btn_sweep", "#5B4BA8FF", "info", "OnClkSweep", depth=20)
     close = btn("Btn_Close", "420,250,-2", 44, 44, "X", "#808090FF", "wnd", "OnClkReturn", depth=20)
-    panel = obj("Panel", "0,0,0", box("bg", "0,0,1", "900,560,1", "#1E2142F0", 18) + obj("uiRootMin", "0,0,0", left + middle + right + start + ret + sweep + close))
+    panel = obj("Panel", "0,0,0", sprite("bg", "0,0,1", "900,560,1", "#1E2142F0", 18, sliced=True) + obj("uiRootMin", "0,0,0", left + middle + right + start + ret + sweep + close))
     return obj("Wnd_PVENEW_details", "0,0,-20", '<UIPanel depth="20" /><uiLogicStageInfo />' + panel, active=False, attrs=' id="info"')
 
 
 def section_award():
     bar = obj("jindutiao", "0,90,0", label("txt01", "-40,30,-1", 20, 34, colour="#FFE070FF", text="0", pivot="Right") + label("txt02", "-36,30,-1", 20, 34, text="/ 0", pivot="Left")
-              + box("track", "0,0,1", "214,20,1", "#0E1030FF", 32)
+              + sprite("track", "0,0,1", "214,20,1", "#0E1030FF", 32, sliced=True)
               + obj("jindu", "0,0,0", sprite("sleft", "-106,0,-1", "6,14,1", "#FFFFFFFF", 33, atlas=A, sprite_name="LanSe", pivot="Left") + sprite("smiddle", "-100,0,-1", "1,14,1", "#FFFFFFFF", 33, atlas=A, sprite_name="LanSe", pivot="Left")
                     + sprite("sright", "101,0,-1", "6,14,1", "#FFFFFFFF", 33, atlas=A, sprite_name="LanSe", pivot="Left")))
-    gifts = "".join(obj(n, f"{x},-10,-1", box("bg", "0,0,1", "90,90,1", "#2C2F5EFF", 32) + texture("icon", "0,4,-1", "72,72,1", 33)
+    gifts = "".join(obj(n, f"{x},-10,-1", sprite("bg", "0,0,1", "90,90,1", "#2C2F5EFF", 32, sliced=True) + texture("icon", "0,4,-1", "72,72,1", 33)
                         + label("Label_Num", "36,-32,-2", 14, 34, colour="#FFE070FF", pivot="Right"))
                     for n, x in (("gift1", -110), ("gift2", 0), ("gift0", 110)))
-    root = obj("uiRoot", "0,0,0", box("bg", "0,0,1", "460,360,1", "#23264AF8", 31) + label("title", "0,150,-1", 20, 34, colour="#FFE9A8FF", text="pve_chapter_gift") + bar + gifts
+    root = obj("uiRoot", "0,0,0", sprite("bg", "0,0,1", "460,360,1", "#23264AF8", 31, sliced=True) + label("title", "0,150,-1", 20, 34, colour="#FFE9A8FF", text="pve_chapter_gift") + bar + gifts
                + label("Label_title", "0,-100,-1", 16, 34)
                + btn("btnGetAward", "0,-110,-2", 160, 46, "pve_btn_claim", "#E0488BFF", "gift", "OnGetAwardProc", depth=34, active=False)
                + btn("btnClose", "210,160,-2", 40, 40, "X", "#808090FF", "wnd", "OnClkReturn", depth=34))
-    return obj("ui_gift", "0,0,-30", '<UIPanel depth="30" /><uiLogicSectionAward />' + box("mask", "0,0,2", "960,640,1", "#000000A0", 30) + obj("uiRootMin", "0,0,0", root), active=False, attrs=' id="gift"')
+    return obj("ui_gift", "0,0,-30", '<UIPanel depth="30" /><uiLogicSectionAward />' + sprite("mask", "0,0,2", "960,640,1", "#000000A0", 30, sliced=True) + obj("uiRootMin", "0,0,0", root), active=False, attrs=' id="gift"')
 
 
 def stage_page():
-    gift = obj("gift", "330,-260,0", box("bg", "0,0,1", "220,70,1", "#23264ADD", 6) + sprite("staricon", "-90,0,-1", "24,24,1", "#FFFFFFFF", 8, atlas=A, sprite_name="star1")
+    gift = obj("gift", "330,-260,0", sprite("bg", "0,0,1", "220,70,1", "#23264ADD", 6, sliced=True) + sprite("staricon", "-90,0,-1", "24,24,1", "#FFFFFFFF", 8, atlas=A, sprite_name="star1")
                + label("Label_StarGet", "-30,0,-1", 20, 8, colour="#FFE070FF", text="0", pivot="Right") + label("Label_StarTotal", "-28,0,-1", 20, 8, text="/0", pivot="Left")
                + obj("btn_Award", "60,0,-1", click_box(60, 60) + '<UIButtonScale />' + msg("wnd", "ShowSectionAward")
                      + obj("btn_Award", "0,0,0", '<Animation clip="ui/anim/pveGift" playAutomatically="true" />' + sprite("pic", "0,0,0", "48,48,1", "#FFFFFFFF", 8, atlas=A, sprite_name="gift"))
@@ -205,8 +201,8 @@ def stage_page():
              + obj("anchorLT", "-450,300,0", texture("text", "150,-30,-1", "200,56,1", 9, path="ui/pve/title"))
              + obj("anchorRT", "450,300,0", btn("btnTask", "-260,-30,-1", 110, 40, "pve_btn_task", "#B8862BFF", "wnd", "OnClkToTask")
                    + btn("btnActivity", "-140,-30,-1", 110, 40, "pve_btn_activity", "#B8862BFF", "wnd", "OnClkToActivity")))
-    props = obj("PropsEquipBar", "-300,-260,-1", box("bg", "0,0,1", "300,56,1", "#23264ADD", 6) + label("label", "0,0,-1", 15, 8, colour="#C8C8E0FF", text="pve_props_bar"))
-    panel = obj("Panel", "0,0,0", box("bg", "0,0,5", "960,640,1", "#181A33FF", 0) + ui + props)
+    props = obj("PropsEquipBar", "-300,-260,-1", sprite("bg", "0,0,1", "300,56,1", "#23264ADD", 6, sliced=True) + label("label", "0,0,-1", 15, 8, colour="#C8C8E0FF", text="pve_props_bar"))
+    panel = obj("Panel", "0,0,0", sprite("bg", "0,0,5", "960,640,1", "#181A33FF", 0, sliced=True) + ui + props)
     return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- The stage page: chapter views, paging, stars and gift, the stage information and section award panels. '
             'Made by tools/content/make_pve_assets.py. -->\n<Objects>\n'
             + obj("Wnd_PVE", "0,0,0", '<UIPanel depth="5" /><ScenePersonalWndPVE />' + panel + stage_info() + section_award(), attrs=' id="wnd" layer="ui"')
@@ -238,7 +234,7 @@ def chapter(level):
                        + label("num", "0,0,-1", 22, 12, text=f"{level}-{k + 1}")
                        + obj("pass", "0,0,0", obj("ring", "0,0,0.2", f'<UISprite atlasPath="{W}" spriteName="row" type="Sliced" color="#50BEFFFF" depth="10" />', scale="82,82,1") + stars)
                        + obj("miss", "0,0,0", sprite("lock", "0,-50,-1", "18,22,1", "#FFFFFFFF", 11, atlas=A, sprite_name="lock") + label("lockLabel", "0,50,-1", 13, 12, colour="#C8C8E0FF", text="pve_locked_mark"), active=False))
-    npc = obj("NPC", f"{pts[-1][0]:.0f},{pts[-1][1] + 90:.0f},0", box("bg", "0,0,0.5", "120,36,1", "#B8862BFF", 9) + label("label", "0,0,-1", 14, 12, text="pve_npc_mark"), active=False)
+    npc = obj("NPC", f"{pts[-1][0]:.0f},{pts[-1][1] + 90:.0f},0", sprite("bg", "0,0,0.5", "120,36,1", "#B8862BFF", 9, sliced=True) + label("label", "0,0,-1", 14, 12, text="pve_npc_mark"), active=False)
     body = obj("Panal", "0,0,0", obj("bg1", "0,0,0", segs) + buttons + npc)
     return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- The chapter view of main level ' + str(level)
             + ': its stage buttons and the lines between them. Made by tools/content/make_pve_assets.py. -->\n<Objects>\n'
@@ -296,38 +292,38 @@ def stage_tables():
 
 
 def sweep_box(name, pos, active=False):
-    return obj(name, pos, box("bg", "0,0,1", "124,124,1", "#2C2F5EFF", 42) + texture("iconTexture", "0,4,-1", "80,80,1", 43)
+    return obj(name, pos, sprite("bg", "0,0,1", "124,124,1", "#2C2F5EFF", 42, sliced=True) + texture("iconTexture", "0,4,-1", "80,80,1", 43)
                + label("count", "54,-48,-2", 15, 44, colour="#FFE070FF", pivot="Right"), active=active)
 
 
 def sweep_page():
-    once = obj("PassLeveOnceBt", "-130,0,-1", click_box(200, 90) + msg("sw", "OnClickOne") + box("bg", "0,0,0.5", "200,90,1", "#E0488BFF", 42)
+    once = obj("PassLeveOnceBt", "-130,0,-1", click_box(200, 90) + msg("sw", "OnClickOne") + sprite("bg", "0,0,0.5", "200,90,1", "#E0488BFF", 42, sliced=True)
                + label("caption", "0,22,-1", 17, 44, text="pve_btn_once") + label("Label_title", "0,-4,-1", 16, 44)
                + obj("GameObject", "0,0,0", label("Label_title", "0,-28,-1", 14, 44)))
-    five = obj("PassLevelFifthBt", "130,0,-1", click_box(200, 90) + msg("sw", "OnClickFive") + box("bg", "0,0,0.5", "200,90,1", "#5B4BA8FF", 42)
+    five = obj("PassLevelFifthBt", "130,0,-1", click_box(200, 90) + msg("sw", "OnClickFive") + sprite("bg", "0,0,0.5", "200,90,1", "#5B4BA8FF", 42, sliced=True)
                + label("caption", "0,22,-1", 17, 44, text="pve_btn_five") + label("Label_title", "0,-4,-1", 16, 44)
                + obj("GameObject", "0,0,0", label("Label_title", "0,-28,-1", 14, 44)))
     close = btn("btnClose", "240,110,-2", 40, 40, "X", "#808090FF", "sw", "OnClickClose", depth=45)
-    choice = obj("Panel", "0,0,0", box("bg", "0,0,1", "520,260,1", "#23264AF8", 41) + label("title", "0,100,-1", 20, 44, colour="#FFE9A8FF", text="pve_sweep_title") + once + five + close)
+    choice = obj("Panel", "0,0,0", sprite("bg", "0,0,1", "520,260,1", "#23264AF8", 41, sliced=True) + label("title", "0,100,-1", 20, 44, colour="#FFE9A8FF", text="pve_sweep_title") + once + five + close)
     one = obj("boxrootone", "0,0,0", "".join(sweep_box(f"box{k + 1}", f"{-150 + k * 150},40,-1") for k in range(3)), active=False)
     fifteen = obj("boxrootfifteen", "0,0,0", "".join(obj(f"group{g + 1}", f"0,{150 - g * 70},0", "".join(sweep_box(f"box{k + 1}", f"{-120 + k * 120},0,-1") for k in range(3)))
                                               for g in range(5)), active=False)
     again = obj("GameObject", "0,0,0", obj("price", "-120,-175,-1", sprite("icon", "-30,0,-1", "20,20,1", "#FFFFFFFF", 44, atlas=A, sprite_name="lock") + label("num", "0,0,-1", 16, 44, pivot="Left"))
-                + obj("oneBtn", "0,-180,-1", click_box(150, 46) + msg("sw", "OnOnceAgain") + box("bg", "0,0,0.5", "150,46,1", "#E0488BFF", 42)
+                + obj("oneBtn", "0,-180,-1", click_box(150, 46) + msg("sw", "OnOnceAgain") + sprite("bg", "0,0,0.5", "150,46,1", "#E0488BFF", 42, sliced=True)
                       + label("label", "0,0,-1", 15, 44, text="pve_btn_again") + obj("GameObject", "0,0,0", label("count", "0,-34,-1", 13, 44)))
                 + btn("closeBtn", "160,-180,-1", 130, 46, "pve_btn_close", "#6A6F96FF", "sw", "OnClickClose", depth=42), active=False)
-    result = obj("Level rewards", "0,0,0", box("bg", "0,0,1", "560,470,1", "#23264AF8", 40) + obj("panel", "0,0,0", label("title", "0,205,-1", 20, 44, colour="#FFE9A8FF", text="pve_sweep_result")
+    result = obj("Level rewards", "0,0,0", sprite("bg", "0,0,1", "560,470,1", "#23264AF8", 40, sliced=True) + obj("panel", "0,0,0", label("title", "0,205,-1", 20, 44, colour="#FFE9A8FF", text="pve_sweep_result")
                                                                                        + one + fifteen + again), active=False)
     return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- The sweep window: one or five runs, then the awards box by box. Made by tools/content/make_pve_assets.py. -->\n<Objects>\n'
-            + obj("Wnd_PveSweep", "0,0,-40", '<UIPanel depth="40" /><uiPveSweep />' + box("mask", "0,0,2", "960,640,1", "#000000A0", 39) + choice + result, attrs=' id="sw" layer="ui"') + "\n</Objects>\n")
+            + obj("Wnd_PveSweep", "0,0,-40", '<UIPanel depth="40" /><uiPveSweep />' + sprite("mask", "0,0,2", "960,640,1", "#000000A0", 39, sliced=True) + choice + result, attrs=' id="sw" layer="ui"') + "\n</Objects>\n")
 
 
 def story_page():
-    root = obj("root", "0,0,0", texture("NPC", "325,-165,-2", "300,300,1", 52) + box("dialog", "0,-250,-1", "900,120,1", "#23264AF0", 51)
+    root = obj("root", "0,0,0", texture("NPC", "325,-165,-2", "300,300,1", 52) + sprite("dialog", "0,-250,-1", "900,120,1", "#23264AF0", 51, sliced=True)
                + label("name_woman", "-380,-250,-3", 18, 53, pivot="Left") + label("tap", "380,-295,-3", 13, 53, colour="#C8C8E0FF", text="pve_btn_continue", pivot="Right"))
     return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- The story window: the speaker and one line; a click goes on. Made by tools/content/make_pve_assets.py. -->\n<Objects>\n'
             + obj("WndPveStory", "0,0,-50", '<UIPanel depth="50" /><uiPVEStory />' + click_box(960, 640) + msg("st", "OnContinue")
-                  + box("mask", "0,0,2", "960,640,1", "#00000070", 50) + obj("uiRootMin", "0,0,0", obj("bottom", "0,0,0", root)), attrs=' id="st" layer="ui"')
+                  + sprite("mask", "0,0,2", "960,640,1", "#00000070", 50, sliced=True) + obj("uiRootMin", "0,0,0", obj("bottom", "0,0,0", root)), attrs=' id="st" layer="ui"')
             + "\n</Objects>\n")
 
 

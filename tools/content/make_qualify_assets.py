@@ -15,10 +15,6 @@ W = "ui/widgets/widgets"
 A = "ui/qualifying/qualifying"
 
 
-def box(name, pos, scale, colour, depth, active=True, inner=""):
-    return obj(name, pos, f'<UISprite atlasPath="{W}" spriteName="row" type="Sliced" color="{colour}" depth="{depth}" />{inner}', scale=scale, active=active)
-
-
 # ---- the atlas: ladder backgrounds, medals and stars ----
 AW, AH = 128, 128
 img = [[(0, 0, 0, 0)] * AW for _ in range(AH)]
@@ -137,7 +133,7 @@ successful = obj("successful", "0,0,0", label("title", "0,170,-1", 34, 50, colou
                        + label("lv", "0,-10,-1", 26, 48, colour="#FFE9A8FF")
                        + label("grade", "0,-45,-1", 18, 48)
                        + obj("stars", "0,-95,-1", stars("3star", 3, "0,0,0") + stars("2star", 2, "0,0,0"))
-                       + obj("winstreak", "150,110,-2", box("bg", "0,0,0.5", "150,32,1", "#E0488BFF", 47) + label("prompt", "0,0,-1", 15, 49), active=False)), active=False)
+                       + obj("winstreak", "150,110,-2", sprite("bg", "0,0,0.5", "150,32,1", "#E0488BFF", 47, sliced=True) + label("prompt", "0,0,-1", 15, 49), active=False)), active=False)
 legend = obj("legend", "0,0,0", label("title", "0,170,-1", 34, 50, colour="#FFE070FF")
              + obj("gift", "0,-20,0", sprite("giftBG", "0,0,2", "420,300,1", "#FFFFFFFF", 41, atlas=A, sprite_name="mode1BG")
                    + texture("iconTexture", "0,60,-1", "110,110,1", 46)
@@ -149,7 +145,7 @@ defeat = obj("defeat", "0,0,0", label("title", "0,170,-1", 34, 50, colour="#B0B8
 draw = obj("draw", "0,0,0", label("title", "0,170,-1", 34, 50, colour="#D0E0FFFF")
            + gift("gradeBg", legend_labels=True, draw=True), active=False)
 page = obj("Wnd_Determine", "0,0,-60", '<UIPanel depth="40" /><QualifyingStageComplete />'
-           + box("mask", "0,0,3", "960,640,1", "#000000A0", 39) + successful + legend + defeat + draw)
+           + sprite("mask", "0,0,3", "960,640,1", "#000000A0", 39, sliced=True) + successful + legend + defeat + draw)
 write("ui/prefab/qualifying/WndDetermine.prefab", '<?xml version="1.0" encoding="utf-8"?>\n'
       "<!-- The qualifying result screen: win, legend, draw and defeat panels. Made by tools/content/make_qualify_assets.py. -->\n"
       "<Objects>\n" + page.replace('<Object name="Wnd_Determine" position="0,0,-60">', '<Object name="Wnd_Determine" position="0,0,-60" layer="ui">', 1) + "\n</Objects>\n")
@@ -157,18 +153,18 @@ write("ui/prefab/qualifying/WndDetermine.prefab", '<?xml version="1.0" encoding=
 
 # ---- page 300's mode card with its grade effects ----
 def effects():
-    names = "".join(box(f"name_{i}", "0,-78,-2", "150,8,1", f"#{(40 + i * 25):02X}D0FFFF", 60, active=False) for i in range(1, 9))
+    names = "".join(sprite(f"name_{i}", "0,-78,-2", "150,8,1", f"#{(40 + i * 25):02X}D0FFFF", 60, sliced=True, active=False) for i in range(1, 9))
     icons = "".join(obj(f"duanwei {i}", "0,0,0.2", f'<UISprite atlasPath="{W}" spriteName="row" type="Sliced" color="#FFD0{(60 + i * 40):02X}90" depth="43" />', scale=f"{120 + i * 10},{120 + i * 10},1", active=False) for i in range(1, 5))
     return obj("nameeff", "0,0,0", names) + obj("iconeff", "0,0,0", icons)
 
 
 card = obj("modeCell", "0,0,0", '<uiQualifyingMode2Item /><uiQualifyingEffect />'
-           + box("frame", "0,0,3", "300,380,1", "#23264AF8", 40)
-           + obj("ClassicTitle", "0,160,-1", box("bg", "0,0,0.5", "220,36,1", "#C04890FF", 44) + label("text", "0,0,-1", 18, 46))
-           + obj("BubbleTitle", "0,160,-1", box("bg", "0,0,0.5", "220,36,1", "#4878C0FF", 44) + label("text", "0,0,-1", 18, 46), active=False)
+           + sprite("frame", "0,0,3", "300,380,1", "#23264AF8", 40, sliced=True)
+           + obj("ClassicTitle", "0,160,-1", sprite("bg", "0,0,0.5", "220,36,1", "#C04890FF", 44, sliced=True) + label("text", "0,0,-1", 18, 46))
+           + obj("BubbleTitle", "0,160,-1", sprite("bg", "0,0,0.5", "220,36,1", "#4878C0FF", 44, sliced=True) + label("text", "0,0,-1", 18, 46), active=False)
            + obj("icon", "0,60,-1", texture("iconBg", "0,0,1", "150,150,1", 41) + texture("icon", "0,0,-1", "110,110,1", 45)
                  + label("lv", "0,-60,-1", 16, 47, active=False)
-                 + box("LegendFx", "0,0,0.5", "130,130,1", "#FF60C040", 42) + box("CommonFx", "0,0,0.5", "130,130,1", "#60A0FF40", 42, active=False)
+                 + sprite("LegendFx", "0,0,0.5", "130,130,1", "#FF60C040", 42, sliced=True) + sprite("CommonFx", "0,0,0.5", "130,130,1", "#60A0FF40", 42, sliced=True, active=False)
                  + effects())
            + obj("content", "0,0,0", stars("3star", 3, "0,-60,-1").replace('active="false"', '') + stars("2star", 2, "0,-60,-1").replace('active="false"', '')
                  + obj("Information", "0,-40,0", texture("rank", "0,-20,-1", "120,30,1", 46) + label("score", "0,-45,-1", 16, 47, colour="#FFE070FF")

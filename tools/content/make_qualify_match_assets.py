@@ -9,7 +9,7 @@ import struct
 import wave
 import xml.etree.ElementTree as ET
 
-from contentkit import label, obj, png, texture, write
+from contentkit import label, obj, png, sprite, texture, write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -20,14 +20,10 @@ LIST_ITEM = "ui/prefab/qualifying/QualifyingModeListItem"
 RANK_ROW = "ui/prefab/qualifying/QualifyingRankItem"
 
 
-def box(name, pos, scale, colour, depth, active=True, inner=""):
-    return obj(name, pos, f'<UISprite atlasPath="{W}" spriteName="row" type="Sliced" color="{colour}" depth="{depth}" />{inner}', scale=scale, active=active)
-
-
 def button(name, pos, size, colour, target, handler, inner="", depth=50, active=True):
     w, h = size
     return obj(name, pos, f'<UIBoxCollider size="{w},{h},1" fitWidget="false" /><UIButtonMessage target="@{target}" functionName="{handler}" />'
-               + box("bg", "0,0,0.5", f"{w},{h},1", colour, depth) + inner, active=active)
+               + sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth, sliced=True) + inner, active=active)
 
 
 def page(rel, comment, root):
@@ -87,7 +83,7 @@ def card(name, comp):
                + label("gradeinfo", "0,-48,-1", 15, 66, colour="#FFE070FF")
                + label("winrate", "0,-74,-1", 14, 66, colour="#C8D8FFFF")
                + label("wincount", "0,-98,-1", 14, 66, colour="#C8D8FFFF"))
-    return obj(name, "0,0,0", f"<{comp} />" + box("frame", "0,0,3", "220,280,1", "#1E2250F0", 60) + photo + info)
+    return obj(name, "0,0,0", f"<{comp} />" + sprite("frame", "0,0,3", "220,280,1", "#1E2250F0", 60, sliced=True) + photo + info)
 
 
 page(CARD, "The match card: head photo with a reel photo, head box, name, grade, win rate and wins.",
@@ -104,7 +100,7 @@ mode_cell = ET.tostring(card_tree.find("Object").find("Object"), encoding="unico
 first_cell = mode_cell.replace("<uiQualifyingMode2Item /><uiQualifyingEffect />", "<uiQualifyingModeItem />", 1)
 first_cell = first_cell[: first_cell.rindex("</Object>")] + button(
     "btn_start", "0,-165,-2", (180, 44), "#E0488BFF", "cell", "MatchPrepare",
-    obj("grey", "0,0,0", box("g", "0,0,0.2", "180,44,1", "#707070FF", 51), active=False) + obj("light", "0,0,0", label("text", "0,0,-1", 18, 53, text="qualifying_startmatching"))) + "</Object>"
+    obj("grey", "0,0,0", sprite("g", "0,0,0.2", "180,44,1", "#707070FF", 51, sliced=True), active=False) + obj("light", "0,0,0", label("text", "0,0,-1", 18, 53, text="qualifying_startmatching"))) + "</Object>"
 # The list lays its items from the clip's left edge: the cell stands half an item in.
 page(LIST_ITEM, "A ladder's item in the first entrance window's list, with its mode cell and start button.",
      obj("QualifyingModeListItem", "0,0,0", '<KxListViewItem m_ActiveLength="340" m_DisactiveLength="340" />' + first_cell.replace('<Object name="modeCell" position="0,0,0"', '<Object name="modeCell" id="cell" position="170,0,0"', 1))
@@ -113,7 +109,7 @@ page(LIST_ITEM, "A ladder's item in the first entrance window's list, with its m
 
 # ---- the loading and waiting panels of the first window ----
 def bar(name, pos, colour):
-    return obj(name, pos, box("bg", "0,0,0.5", "220,22,1", "#202040FF", 64)
+    return obj(name, pos, sprite("bg", "0,0,0.5", "220,22,1", "#202040FF", 64, sliced=True)
                + obj("bgleft 1", "0,0,-0.5", f'<UISprite atlasPath="{W}" spriteName="white" type="Filled" fillAmount="0" color="{colour}" depth="65" />', scale="216,18,1")
                + label("caption", "0,0,-1", 14, 67))
 
@@ -141,7 +137,7 @@ matching = matching_panel("uiQualifyingMatching", "uiQuailfyMatchSucessInfoCell"
 
 # ---- the rank list's row ----
 rank_row = obj("QualifyingRankItem", "0,0,0", '<KxListViewItem m_ActiveLength="60" m_DisactiveLength="60" /><uiQualifyingRankItem />'
-               + obj("root", "0,-30,0", box("bgOther", "0,0,1", "540,54,1", "#2C3068FF", 44) + box("bgMe", "0,0,1", "540,54,1", "#6A3A86FF", 44, active=False)
+               + obj("root", "0,-30,0", sprite("bgOther", "0,0,1", "540,54,1", "#2C3068FF", 44, sliced=True) + sprite("bgMe", "0,0,1", "540,54,1", "#6A3A86FF", 44, sliced=True, active=False)
                      + obj("rankNumPic", "-240,0,-1", f'<UISprite atlasPath="{A}" spriteName="1st" color="#FFFFFFFF" depth="46" />', scale="36,36,1", active=False)
                      + label("rankNumLabel", "-240,0,-1", 18, 46)
                      + obj("avatar", "-185,0,-1", texture("headPhoto", "0,0,0", "44,44,1", 46, path="ui/avatar/iconMale")
@@ -155,14 +151,14 @@ page(RANK_ROW, "A row of a ladder's rank list: medal or place, head photo and bo
 
 
 def tab(name, x, handler, target):
-    looks = (obj("active", "0,0,0", box("bg", "0,0,0.5", "150,40,1", "#C04890FF", 46) + label("text", "0,0,-1", 17, 48))
-             + obj("disactive", "0,0,0", box("bg", "0,0,0.5", "150,40,1", "#3A3F70FF", 46) + label("text", "0,0,-1", 17, 48, colour="#C8C8E0FF"), active=False))
+    looks = (obj("active", "0,0,0", sprite("bg", "0,0,0.5", "150,40,1", "#C04890FF", 46, sliced=True) + label("text", "0,0,-1", 17, 48))
+             + obj("disactive", "0,0,0", sprite("bg", "0,0,0.5", "150,40,1", "#3A3F70FF", 46, sliced=True) + label("text", "0,0,-1", 17, 48, colour="#C8C8E0FF"), active=False))
     return obj(name, f"{x},175,-1", f'<UIBoxCollider size="150,40,1" fitWidget="false" /><UIButtonMessage target="@{target}" functionName="{handler}" />' + looks)
 
 
 def period_button(name, text, target, active=True, inner=""):
     return obj(name, "200,-190,-1", f'<UIBoxCollider size="150,36,1" fitWidget="false" /><UIButtonMessage target="@{target}" functionName="RequestLastOrThisRankList" />'
-               + box("bg", "0,0,0.5", "150,36,1", "#505A90FF", 50) + (label("t", "0,0,-1", 15, 53, text=text) if text else "") + inner, active=active)
+               + sprite("bg", "0,0,0.5", "150,36,1", "#505A90FF", 50, sliced=True) + (label("t", "0,0,-1", 15, 53, text=text) if text else "") + inner, active=active)
 
 
 def rank_panel(wnd, component, oid, second):
@@ -178,10 +174,10 @@ def rank_panel(wnd, component, oid, second):
                                      # The columns' header starts at the place column; its text is spaced to the rows' columns.
                                      + obj("title", "0,112,-1", label("title", "-255,0,0", 14, 46, colour="#A8B0D8FF", pivot="Left")))
                                + label("loading", "0,0,-2", 18, 49, text="...")
-                               + obj("noDataPic", "0,0,-2", box("bg", "0,0,0.5", "260,60,1", "#30306AE0", 48) + label("t", "0,0,-1", 16, 49, text="qualifying_rank_empty"), active=False)
+                               + obj("noDataPic", "0,0,-2", sprite("bg", "0,0,0.5", "260,60,1", "#30306AE0", 48, sliced=True) + label("t", "0,0,-1", 16, 49, text="qualifying_rank_empty"), active=False)
                                + period))
     rows = obj("rankList", "0,95,-1", f'<UIPanel depth="44" clipping="HardClip" clipRange="0,-135,560,270" /><KxListView m_childPath="{RANK_ROW}" m_ClickReceiver="@{oid}" m_ClickProcName="ShowRightMenu" />')
-    return obj("rankingList", "0,0,0", f"<{component} />" + box("frame", "0,0,2", "600,460,1", "#23264AF8", 40)
+    return obj("rankingList", "0,0,0", f"<{component} />" + sprite("frame", "0,0,2", "600,460,1", "#23264AF8", 40, sliced=True)
                + label("title", "0,210,-1", 24, 46, colour="#FFE070FF", text="qualifying_rank_button") + root + rows
                + button("close", "-150,-190,-1", (160, 36), "#505A90FF", wnd, "OnPressCloseRankPanelBt", label("t", "0,0,-1", 16, 53, text="qualifying_close")), active=False, oid=oid)
 
@@ -189,7 +185,7 @@ def rank_panel(wnd, component, oid, second):
 def award_row(i):
     cells = "".join(obj(f"Cell{k}", f"{60 + 80 * k},0,0", '<UIBoxCollider size="60,60,1" fitWidget="false" /><UIButtonMessage functionName="OnClickItem" passSender="true" />'
                         + texture("icon", "0,0,-1", "60,60,1", 47) + label("Label_Num", "20,-22,-2", 13, 49), active=False) for k in range(3))
-    return obj(f"Item{i}", "0,0,0", box("bg", "0,0,1", "520,86,1", "#2C3068FF", 44) + texture("titlepic", "-200,0,-1", "90,30,1", 46, active=False)
+    return obj(f"Item{i}", "0,0,0", sprite("bg", "0,0,1", "520,86,1", "#2C3068FF", 44, sliced=True) + texture("titlepic", "-200,0,-1", "90,30,1", 46, active=False)
                + label("Label_Context", "-140,0,-1", 15, 46, pivot="Left") + cells, active=False)
 
 
@@ -200,7 +196,7 @@ def help_view(wnd, component, rows):
         content += obj("ItemList", "0,75,0", "".join(award_row(i) for i in range(20)))
     scroll = obj("uiRootMin", "0,10,-1", f'<UIPanel depth="45" clipping="HardClip" clipRange="0,0,560,300" /><KxScrollWnd m_ScrollWnd="@{wnd}content" m_fMin="0" m_fMax="0" />'
                  + obj("Wnd", "0,0,0", content, oid=wnd + "content"))
-    return obj("help", "0,0,0", f"<{component} />" + obj("uiRoot", "0,0,0", obj("bg", "0,0,0", box("frame", "0,0,2", "600,420,1", "#23264AF8", 40)
+    return obj("help", "0,0,0", f"<{component} />" + obj("uiRoot", "0,0,0", obj("bg", "0,0,0", sprite("frame", "0,0,2", "600,420,1", "#23264AF8", 40, sliced=True)
                                                              + label("title", "0,180,-1", 26, 46, colour="#FFE070FF")
                                                              + button("close", "0,-180,-1", (160, 40), "#505A90FF", wnd, "CloseRulerPanel", label("t", "0,0,-1", 16, 53, text="qualifying_close"))))
                + scroll, active=False)
@@ -215,7 +211,7 @@ def shared_views(wnd, second):
 # ---- page 50 ----
 help50, ranks50 = shared_views("wnd", False)
 wnd50 = obj("Wnd_Qualifying", "0,0,-60", '<UIPanel depth="30" /><ScenePersonalQualifyingWnd />'
-            + box("shade", "0,0,5", "960,640,1", "#14122CFF", 29)
+            + sprite("shade", "0,0,5", "960,640,1", "#14122CFF", 29, sliced=True)
             + obj("select", "0,0,0", obj("uiRootMin", "0,0,0", obj("uiRoot", "0,0,0", obj("tip", "0,270,-1", label("integral", "0,0,-1", 18, 46, colour="#C8D8FFFF")))
                                 + obj("anchorLT", "0,0,0", obj("GameObject", "-380,270,-1", label("t", "0,0,-1", 22, 46, colour="#FFE070FF", text="qualifying_rule_title"))))
                 # Along the bottom: the top edge lies under the chat and broadcast bars.
@@ -229,13 +225,13 @@ page("ui/prefab/qualifying/WndQualifying", "The first ladder entrance window (pa
 # ---- page 300 ----
 help300, ranks300 = shared_views("wnd2", True)
 home = obj("home", "0,0,0", obj("main", "0,0,0", obj("uiRoot", "0,0,0", obj("tip", "-230,250,-1", label("integral", "0,0,-1", 18, 46, colour="#C8D8FFFF"))
-                           + obj("anchorTop", "-230,-20,-1", box("bg", "0,0,0.5", "200,44,1", "#30306AE0", 44) + label("timer", "0,0,-1", 26, 47), active=False)
+                           + obj("anchorTop", "-230,-20,-1", sprite("bg", "0,0,0.5", "200,44,1", "#30306AE0", 44, sliced=True) + label("timer", "0,0,-1", 26, 47), active=False)
                            + obj("start", "0,0,0", obj("warmMode", "-260,-230,-1", label("warm_lab", "40,0,-1", 16, 46, text="qualifying_warm_choice"))))
                + label("title", "-230,200,-1", 30, 46, colour="#FFE070FF", text="qualifying_rule_title"))
            + obj("mode", "0,0,0", obj("Anchor_R", "200,10,0", mode_cell))
            + obj("select", "0,0,0", obj("uiRoot", "0,0,0", obj("Anchor_BR", "0,0,0", obj("start", "-230,-150,-1", button("btn_start", "0,0,0", (220, 56), "#E0488BFF", "wnd2", "MatchPrepare", label("lab_start", "0,0,-1", 20, 53))
                    + obj("warmMode", "-80,-80,-1", '<UIBoxCollider size="36,36,1" fitWidget="false" /><UIButtonMessage target="@wnd2" functionName="OnWarmChoiceClick" />'
-                         + box("frame", "0,0,0.5", "32,32,1", "#D0D8FFFF", 48)
+                         + sprite("frame", "0,0,0.5", "32,32,1", "#D0D8FFFF", 48, sliced=True)
                          + obj("choice", "0,0,-0.5", f'<UISprite atlasPath="{A}" spriteName="star1" color="#FFFFFFFF" depth="49" />', scale="28,28,1")))
                + button("btn_cutMode", "-230,-80,-1", (180, 40), "#4878C0FF", "wnd2", "OnSelectModeClick", label("lab_cut", "0,0,-1", 17, 53))
                + button("btn_rule", "-350,60,-1", (110, 36), "#505A90FF", "wnd2", "OpenRulerPanel", label("t", "0,0,-1", 15, 53, text="qualifying_rule_button"))
@@ -263,11 +259,11 @@ succ = obj("newMatchsuccess", "0,0,0", '<uiQualifyingNewMatchingSucc />'
            + obj("matchSucc", "0,0,-2", '<Animation clip="ui/anim/qfMatchSucc" playAutomatically="true" />'
                  + label("mark", "0,0,-1", 64, 70, colour="#FFE070FF", text="qualifying_match_vs"), active=False)
            + button("btn_leave", "0,-260,-1", (180, 44), "#505A90FF", "succ", "OnQuitBtClick", label("appendMsg", "0,0,-1", 18, 53, text="qualifying_giveup")), active=False, oid="succ")
-award = obj("awardPanel", "0,0,0", '<uiQualifyingAwardPreviewPanel />' + box("frame", "0,0,2", "600,440,1", "#23264AF8", 40)
+award = obj("awardPanel", "0,0,0", '<uiQualifyingAwardPreviewPanel />' + sprite("frame", "0,0,2", "600,440,1", "#23264AF8", 40, sliced=True)
             + label("title", "0,190,-1", 24, 46, colour="#FFE070FF", text="qualifying_award_button")
             + button("close", "0,-190,-1", (160, 40), "#505A90FF", "wnd2", "CloseAwardPanelClick", label("t", "0,0,-1", 16, 53, text="qualifying_cancelmatching")), active=False)
 wnd300 = obj("Wnd_Qualifyin2g", "0,0,-60", '<UIPanel depth="30" /><ScenePersonalQualifying2Wnd />'
-             + box("shade", "0,0,5", "960,640,1", "#14122CFF", 29)
+             + sprite("shade", "0,0,5", "960,640,1", "#14122CFF", 29, sliced=True)
              + home + warm + succ + help300 + ranks300 + award
              # The first ladder's matching panel, built for this window; the window drives its matching through the two panels above.
              + matching_panel("uiQualifying2Matching", "uiQuailfyMatchSucessInfo2Cell", "matching2", active=False), oid="wnd2")

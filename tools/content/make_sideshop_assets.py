@@ -4,16 +4,11 @@ exchange 21, notice 187 and vitality 189 with their rows) and the star shop's at
 bases, the star-level digits and badges), no imaging library needed."""
 import os
 
-from contentkit import GLYPHS, label, png, sprite
+from contentkit import GLYPHS, label, png, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 PREFAB = os.path.join(ROOT, "ui", "prefab", "sideshops")
 SS = "ui/starshop/starshop"
-
-
-def tex(name, pos, size, depth, active=True):
-    a = "" if active else ' active="false"'
-    return f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{a}><UITexture depth="{depth}" /></Object>'
 
 
 def button(name, pos, w, h, text, colour, depth, msg="", active=True, inner="", layer=None):
@@ -39,7 +34,7 @@ CLOSE = button("btn_Close", "330,200,-1", 40, 30, "X", "#A04040FF", 60)
 def sale_cell(i):
     x = -210 + 210 * i
     inner = (sprite("bg", "0,0,0.5", "196,150,1", "#303060FF", 30)
-             + tex("icon", "0,18,-1", 64, 32)
+             + texture("icon", "0,18,-1", "64,64,1", 32)
              + "".join(sprite(f"q{q}", "-80,58,-1", "12,12,1", c, 33, active=q == 1) for q, c in
                        enumerate(["#B0B0B0FF", "#60C060FF", "#5090F0FF", "#B060E0FF", "#F0A030FF"], 1))
              + label("discount", "72,58,-1", 12, 35, colour="#FFE080FF")
@@ -69,7 +64,7 @@ write("WndFlashSale", '<Object name="WndFlashSale" id="wnd"><UIPanel depth="70" 
 def precious_cell(i, y, row):
     x = -60 + 140 * i
     cid = f"pc{row}{i}"
-    inner = (sprite("bg", "0,0,0.5", "136,120,1", "#402850FF", 30) + tex("icon", "0,14,-1", 60, 32)
+    inner = (sprite("bg", "0,0,0.5", "136,120,1", "#402850FF", 30) + texture("icon", "0,14,-1", "60,60,1", 32)
              + label("count", "44,-22,-1", 11, 34) + label("discount", "44,46,-1", 11, 35, colour="#FFE080FF")
              + f'<Object name="diamond" position="0,-44,-1">{sprite("mark", "-30,0,0", "14,14,1", "#60C0FFFF", 34)}{label("price", "10,0,0", 12, 35, colour="#A0E0FFFF")}</Object>'
              + f'<Object name="money" position="0,-44,-1">{sprite("mark", "-30,0,0", "14,14,1", "#F0C040FF", 34)}{label("price", "10,0,0", 12, 35, colour="#FFE080FF")}</Object>'
@@ -107,7 +102,7 @@ write("WndExchange", '<Object name="WndExchange" id="wnd"><UIPanel depth="70" />
 # ---- notice and vitality shops, pages 187 and 189 ----
 def point_cell(i, store):
     x = -210 + 210 * i
-    inner = (sprite("bg", "0,0,0.5", "196,140,1", "#303060FF", 30, atlas=SS, sprite_name="itemBackground") + tex("icon", "0,16,-1", 60, 32)
+    inner = (sprite("bg", "0,0,0.5", "196,140,1", "#303060FF", 30, atlas=SS, sprite_name="itemBackground") + texture("icon", "0,16,-1", "60,60,1", 32)
              + label("name", "0,-30,-1", 11, 34) + label("price", "-30,-52,-1", 12, 34, colour="#FFE080FF")
              + f'<Object name="grade" position="60,50,-1" active="false">{sprite("mark", "0,0,0.5", "64,18,1", "#A04060FF", 35)}{label("label", "0,0,-1", 10, 36)}</Object>'
              + sprite("owned", "-70,50,-1", "30,14,1", "#40A040FF", 35, active=False)
@@ -151,7 +146,7 @@ def slot(i):
             + sprite("isReceived", "40,50,-1", "34,16,1", "#40A040FF", 36, active=False)
             + sprite("isDuoBao", "-40,50,-1", "34,16,1", "#E06040FF", 36, active=False)
             + sprite("isXianshi", "-40,50,-1", "34,16,1", "#E0C040FF", 36, active=False)
-            + tex("itemTex", "0,10,-1", 64, 33)
+            + texture("itemTex", "0,10,-1", "64,64,1", 33)
             + button(f"BuyItm{i}", "-34,-90,-2", 64, 26, "Buy", "#C04080FF", 40, active=False)
             + button(f"TryOnIt{i}", "34,-90,-2", 64, 26, "Try", "#3F6AA8FF", 40, active=False)
             + f'<Object name="Ball{i}" position="0,10,-0.5"><UIBoxCollider center="0,0,0" size="110,110,1" fitWidget="false" /></Object>'

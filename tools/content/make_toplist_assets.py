@@ -6,13 +6,7 @@ import os
 from contentkit import DIGITS, label, obj, png, sprite, texture, write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
-W = "ui/widgets/widgets"
 A = "ui/toplist/toplist"
-
-
-def box(name, pos, scale, colour, depth, active=True, inner="", frame=True):
-    kind = 'spriteName="row" type="Sliced"' if frame else 'spriteName="white"'
-    return obj(name, pos, f'<UISprite atlasPath="{W}" {kind} color="{colour}" depth="{depth}" />{inner}', scale=scale, active=active)
 
 
 def msg(target, fn, trigger="OnClick", sender=False):
@@ -23,7 +17,7 @@ def msg(target, fn, trigger="OnClick", sender=False):
 
 def btn(name, pos, w, h, text, colour, target, fn, depth=8, active=True, sender=False):
     return obj(name, pos, f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />'
-               + msg(target, fn, sender=sender) + box("bg", "0,0,0.5", f"{w},{h},1", colour, depth) + label("label", "0,0,-1", 15, depth + 2, text=text), active=active)
+               + msg(target, fn, sender=sender) + sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth, sliced=True) + label("label", "0,0,-1", 15, depth + 2, text=text), active=active)
 
 
 # Atlas: digits "N" (gold) and "F" (white), medals, place badges, marks, VIP badges, white.
@@ -153,9 +147,8 @@ def first_row(i, cell):
     x = [-215, 0, 215][i]
     w, h = 205, 232
     inner = (row_events(cell).format(w=w, h=h)
-             + obj("Background", "0,0,0", box("onebg", "0,0,1", f"{w},{h},1", ["#5A4A1AFF", "#3A3F5AFF", "#4A3A2AFF"][i], 8,
-                                     inner=obj("bgcon", "0,0,0.5", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="9" />', scale="0.005,0.005,1"))
-                   + box("oneLGbg", "0,0,1", f"{w},{h},1", "#8A6AD0FF", 8, active=False))
+             + obj("Background", "0,0,0", sprite("onebg", "0,0,1", f"{w},{h},1", ["#5A4A1AFF", "#3A3F5AFF", "#4A3A2AFF"][i], 8, sliced=True, extra=obj("bgcon", "0,0,0.5", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="9" />', scale="0.005,0.005,1"))
+                   + sprite("oneLGbg", "0,0,1", f"{w},{h},1", "#8A6AD0FF", 8, sliced=True, active=False))
              + obj("CommonInfo", "0,0,0", texture("avatar", "0,30,0", "317,374,1", 10)
                    + sprite("rank", "-170,220,-2", "64,64,1", "#FFFFFFFF", 13, atlas=A, sprite_name="1st")
                    + label("label_name", "0,-205,-1", 36, 14)
@@ -167,10 +160,10 @@ def first_row(i, cell):
 def other_row(i, cell):
     w, h = 640, 56
     inner = (row_events(cell).format(w=w, h=h)
-             + obj("BackGround", "0,0,0", box("otherbg", "0,0,1", f"{w},{h},1", "#2C2F5EFF", 8) + box("otherbg2", "0,0,1", f"{w},{h},1", "#6A5AB0FF", 8, active=False))
+             + obj("BackGround", "0,0,0", sprite("otherbg", "0,0,1", f"{w},{h},1", "#2C2F5EFF", 8, sliced=True) + sprite("otherbg2", "0,0,1", f"{w},{h},1", "#6A5AB0FF", 8, sliced=True, active=False))
              + obj("rank_value", "0,0,0", sprite("1th", "-290,0,-1", "14,16,1", "#FFFFFFFF", 13, atlas=A, sprite_name="N1") + sprite("2th", "-276,0,-1", "14,16,1", "#FFFFFFFF", 13, atlas=A, sprite_name="N0") + sprite("3th", "-262,0,-1", "14,16,1", "#FFFFFFFF", 13, atlas=A, sprite_name="N0"))
              + obj("CommonInfo", "0,0,0", texture("head_photo", "-215,0,0", "60,60,1", 10)
-                   + obj("headBox", "-215,0,-0.5", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="11" />' + box("deco", "0,26,-1", "10,10,1", "#FFD24AFF", 12, frame=False))
+                   + obj("headBox", "-215,0,-0.5", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="11" />' + sprite("deco", "0,26,-1", "10,10,1", "#FFD24AFF", 12))
                    + label("label_name", "-170,0,-1", 16, 14, pivot="Left")
                    + sprite("vipIcon", "20,0,-1", "22,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1"))
              + value_roots(False) + guild_root(False))
@@ -190,19 +183,19 @@ write("ui/prefab/toplist/TopListOnePage.prefab", page_cell("TopListOnePage", "ui
 
 def couple_group(name, special):
     pre = "" if special else "disactive/"
-    inner = box("active", "0,0,1", "640,74,1", "#8A6AD0FF", 8, active=False)
+    inner = sprite("active", "0,0,1", "640,74,1", "#8A6AD0FF", 8, sliced=True, active=False)
     if special:
-        inner += obj("disactive", "0,0,0", "".join(box(f"SpriteBG{k}", "0,0,1", "640,74,1", c, 8) for k, c in ((1, "#5A4A1AFF"), (2, "#3A3F5AFF"), (3, "#4A3A2AFF"))))
+        inner += obj("disactive", "0,0,0", "".join(sprite(f"SpriteBG{k}", "0,0,1", "640,74,1", c, 8, sliced=True) for k, c in ((1, "#5A4A1AFF"), (2, "#3A3F5AFF"), (3, "#4A3A2AFF"))))
         inner += "".join(sprite(f"rank{k}", "-290,0,-2", "40,40,1", "#FFFFFFFF", 13, atlas=A, sprite_name=["1st", "2nd", "3rd"][k - 1]) for k in (1, 2, 3))
     else:
-        inner += obj("disactive", "0,0,0", box("bg", "0,0,1", "640,74,1", "#2C2F5EFF", 8) + label("rank", "-290,0,-1", 18, 14, colour="#FFD24AFF"))
+        inner += obj("disactive", "0,0,0", sprite("bg", "0,0,1", "640,74,1", "#2C2F5EFF", 8, sliced=True) + label("rank", "-290,0,-1", 18, 14, colour="#FFD24AFF"))
     parts = ""
     for k, x in ((1, -200), (2, 40)):
         parts += (obj(f"HeadPhoto{k}", f"{x},0,0", f'<UITexture depth="10" /><UIBoxCollider center="0,0,0" size="1,1,1" fitWidget="false" />'
                       + msg("couple", "OnClickItem", sender=True), scale="60,60,1")
                   + label(f"labelNamemale{k}", f"{x + 40},8,-1", 16, 14, colour="#8FD0FFFF", pivot="Left")
                   + label(f"labelNameFemale{k}", f"{x + 40},8,-1", 16, 14, colour="#FF9FD0FF", pivot="Left")
-                  + box(f"ifMe{k}", f"{x},-34,-2", "40,8,1", "#FFD24AFF", 13, active=False, frame=False)
+                  + sprite(f"ifMe{k}", f"{x},-34,-2", "40,8,1", "#FFD24AFF", 13, active=False)
                   + sprite(f"vip{k}", f"{x + 60},-14,-1", "22,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1"))
     score = "socorelabel" if special else "scorelabel"
     parts += label(score, "260,0,-1", 18, 14, colour="#FF7FA0FF")
@@ -210,7 +203,7 @@ def couple_group(name, special):
         inner += parts
     else:
         inner = inner.replace("</Object>", parts + "</Object>", 0)
-        inner = box("active", "0,0,1", "640,74,1", "#8A6AD0FF", 8, active=False) + obj("disactive", "0,0,0", box("bg", "0,0,1", "640,74,1", "#2C2F5EFF", 8) + label("rank", "-290,0,-1", 18, 14, colour="#FFD24AFF") + parts)
+        inner = sprite("active", "0,0,1", "640,74,1", "#8A6AD0FF", 8, sliced=True, active=False) + obj("disactive", "0,0,0", sprite("bg", "0,0,1", "640,74,1", "#2C2F5EFF", 8, sliced=True) + label("rank", "-290,0,-1", 18, 14, colour="#FFD24AFF") + parts)
     return obj(name, "0,-40,0", inner, active=special)
 
 
@@ -224,15 +217,15 @@ def reward_cell():
     slots = ""
     for k in range(4):
         slots += obj(f"neikuang0{k + 1}", f"{-60 + k * 80},0,0", f'<UIBoxCollider center="0,0,0" size="70,70,1" fitWidget="false" />' + msg("reward", f"OnClickItem{k}")
-                     + box("bg", "0,0,1", "70,70,1", "#3A3F7AFF", 21) + texture("UI", "0,0,0", "56,56,1", 22)
+                     + sprite("bg", "0,0,1", "70,70,1", "#3A3F7AFF", 21, sliced=True) + texture("UI", "0,0,0", "56,56,1", 22)
                      + sprite("neikuang", "0,0,-1", "70,70,1", "#FFFFFFFF", 20, atlas=A, active=False) + label("Num", "18,-26,-2", 13, 24, colour="#FFD24AFF"))
     icons = (slots + obj("BtnLeft", "-110,0,0", '<UIBoxCollider center="0,0,0" size="30,60,1" fitWidget="false" />' + msg("reward", "OnClickLRBtn", sender=True)
-                         + box("bg", "0,0,1", "30,60,1", "#808090FF", 21) + label("l", "0,0,-1", 18, 23, text="&lt;"), active=False)
+                         + sprite("bg", "0,0,1", "30,60,1", "#808090FF", 21, sliced=True) + label("l", "0,0,-1", 18, 23, text="&lt;"), active=False)
              + obj("BtnRight", "270,0,0", '<UIBoxCollider center="0,0,0" size="30,60,1" fitWidget="false" />' + msg("reward", "OnClickLRBtn", sender=True)
-                   + box("bg", "0,0,1", "30,60,1", "#808090FF", 21) + label("l", "0,0,-1", 18, 23, text="&gt;"), active=False))
+                   + sprite("bg", "0,0,1", "30,60,1", "#808090FF", 21, sliced=True) + label("l", "0,0,-1", 18, 23, text="&gt;"), active=False))
     ranks = "".join(sprite(n, "-220,0,-1", f"{s},{s},1", "#FFFFFFFF", 23, atlas=A, sprite_name=sp, active=False) for n, sp, s in
                     (("1", "1st", 48), ("2", "2nd", 48), ("3", "3rd", 48), ("rankIcon4", "LV", 40), ("rankIcon5", "star", 40), ("rankIcon6", "zuan", 40)))
-    root = obj("root", "0,-52,0", box("bg", "0,0,2", "600,96,1", "#2C2F5EFF", 20) + obj("rankitems", "0,0,0", ranks + obj("icons", "-20,0,0", icons)), active=False)
+    root = obj("root", "0,-52,0", sprite("bg", "0,0,2", "600,96,1", "#2C2F5EFF", 20, sliced=True) + obj("rankitems", "0,0,0", ranks + obj("icons", "-20,0,0", icons)), active=False)
     return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- One rank band of the reward window: its icon, title and items, four a page. Made by tools/content/make_toplist_assets.py. -->\n'
             f'<Objects>\n<Object name="TopRewardItem" id="reward" layer="ui"><KxListViewItem m_ActiveLength="104" m_DisactiveLength="104" /><KxListViewSlideOptimize /><uiTopRewardItem />{root}</Object>\n</Objects>\n')
 
@@ -247,7 +240,7 @@ TOTAL_TABS = [("recharge", "OnClkShowTotalRecharge"), ("consume", "OnClkShowTota
 
 def tab(name, fn, y, text):
     return obj(name, f"0,{y},0", f'<UIBoxCollider center="0,0,0" size="120,40,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />' + msg("wnd", fn)
-               + box("a01", "0,0,0.5", "120,40,1", "#E0488BFF", 8, active=False) + box("a02", "0,0,0.5", "120,40,1", "#4A4F86FF", 8)
+               + sprite("a01", "0,0,0.5", "120,40,1", "#E0488BFF", 8, sliced=True, active=False) + sprite("a02", "0,0,0.5", "120,40,1", "#4A4F86FF", 8, sliced=True)
                + label("label1", "0,0,-1", 15, 10, colour="#C8C8E0FF", text=text) + label("label2", "0,0,-1", 15, 10, text=text, active=False))
 
 
@@ -259,9 +252,9 @@ def pops():
     out = ""
     for k, n in enumerate(("Rank03", "Rank10", "Rank100", "Rank04")):
         button = obj("button", "0,-70,-1", '<UIBoxCollider center="0,0,0" size="160,44,1" fitWidget="false" />' + msg("wnd", "OnClickClosePopWindow")
-                     + box("bg", "0,0,0.5", "160,44,1", "#E0488BFF", 42) + label("title01", "0,0,-1", 16, 44))
+                     + sprite("bg", "0,0,0.5", "160,44,1", "#E0488BFF", 42, sliced=True) + label("title01", "0,0,-1", 16, 44))
         fx1 = obj("fx1", "0,0,0", label("title01", "0,20,-1", 18, 44) + (sprite("Mbtm 2", "0,90,-1", "48,48,1", "#FFFFFFFF", 44, atlas=A, sprite_name="1Icon") if k == 0 else ""))
-        gift = obj("giftFX 1", "0,0,0", box("bg", "0,0,1", "420,240,1", "#2C2F5EFF", 40) + fx1 + (obj("giftFX1", "0,0,0", button) if k < 3 else button))
+        gift = obj("giftFX 1", "0,0,0", sprite("bg", "0,0,1", "420,240,1", "#2C2F5EFF", 40, sliced=True) + fx1 + (obj("giftFX1", "0,0,0", button) if k < 3 else button))
         out += obj(n, "0,0,0", gift, active=False)
     return out
 
@@ -279,22 +272,22 @@ def rank_window(name, script, week, total, extra_right=""):
     right = (obj("Buttons", "0,0,0", week + total)
              + obj("Backgrounds", "0,0,0", obj("OutterBackground", "0,0,0", obj("Atxt", "300,258,-1", label("MyLevel", "0,0,0", 17, 10, colour="#FFD24AFF")
                                                                  + obj("RankValueRoot", "0,0,0", label("Numtxt", "-60,0,0", 17, 10) + digits("40,0,0")))))
-             + obj("kongbang", "0,0,0", obj("quanfupaihang", "85,-40,0", box("bg", "0,0,1", "400,120,1", "#23264AFF", 7) + label("label", "0,0,-1", 18, 9, text="TopList_Empty_Total"), active=False)
-                   + obj("meizhoutiaozhan", "85,-40,0", box("bg", "0,0,1", "400,120,1", "#3A234AFF", 7) + label("label", "0,0,-1", 18, 9, text="TopList_Empty_Week"), active=False))
+             + obj("kongbang", "0,0,0", obj("quanfupaihang", "85,-40,0", sprite("bg", "0,0,1", "400,120,1", "#23264AFF", 7, sliced=True) + label("label", "0,0,-1", 18, 9, text="TopList_Empty_Total"), active=False)
+                   + obj("meizhoutiaozhan", "85,-40,0", sprite("bg", "0,0,1", "400,120,1", "#3A234AFF", 7, sliced=True) + label("label", "0,0,-1", 18, 9, text="TopList_Empty_Week"), active=False))
              + extra_right)
     lt = obj("anchorLT", "0,0,0", obj("TitleName", "-330,262,-1", texture("RankName", "0,0,0", "220,56,1", 9)) + obj("Tips", "-330,220,-1", label("l", "0,0,0", 14, 9), active=False)
              + btn("btnTips", "-160,262,-1", 110, 40, "TopList_Reward", "#B8862BFF", "wnd", "OnClkTips"))
-    reward = obj("RewardWindow", "0,0,-30", '<UIPanel depth="30" /><uiTopRewardWnd />' + box("mask", "0,0,1", "960,640,1", "#000000C0", 30, frame=False)
-                 + box("bg", "0,0,0.5", "680,520,1", "#23264AFF", 31)
+    reward = obj("RewardWindow", "0,0,-30", '<UIPanel depth="30" /><uiTopRewardWnd />' + sprite("mask", "0,0,1", "960,640,1", "#000000C0", 30)
+                 + sprite("bg", "0,0,0.5", "680,520,1", "#23264AFF", 31, sliced=True)
                  + obj("Panel", "0,0,0", obj("uiRootMin", "0,0,0", obj("anchorRT", "0,0,0", obj("Panel", "0,0,0", obj("Txt", "0,0,0", label("title", "0,230,-1", 22, 33, colour="#FFE9A8FF")
                                                                                       + label("week_rank_content", "0,200,-1", 14, 33, colour="#C8C8E0FF"))))))
                  + obj("ItemListRoot", "0,0,0", obj("PanelListItem", "0,180,-1", '<UIPanel depth="32" clipping="HardClip" clipRange="0,-200,640,400" /><KxListView m_childPath="ui/prefab/toplist/TopRewardItem" />'))
                  + btn("btnClose", "310,236,-2", 44, 44, "X", "#808090FF", "wnd", "OnClickCloseRewardBtn", 34), active=False)
-    no_reward = obj("Pop_Rank", "0,0,-30", '<UIPanel depth="30" /><uiTopNoRewardWnd />' + box("bg", "0,0,0.5", "480,260,1", "#23264AFF", 31)
+    no_reward = obj("Pop_Rank", "0,0,-30", '<UIPanel depth="30" /><uiTopNoRewardWnd />' + sprite("bg", "0,0,0.5", "480,260,1", "#23264AFF", 31, sliced=True)
                     + obj("uiRootMin", "0,0,0", obj("AwardDescription", "0,0,0", label("title", "0,90,-1", 20, 33, colour="#FFE9A8FF") + label("content", "0,20,-1", 15, 33)))
                     + btn("btnClose", "220,110,-2", 44, 44, "X", "#808090FF", "wnd", "OnClickCloseRewardBtn", 34), active=False)
-    panel = obj("RankingsPanel ", "0,0,-40", '<UIPanel depth="40" />' + box("uiRootBoth", "0,0,1", "960,640,1", "#000000A0", 38, active=False, frame=False) + obj("Panel", "0,0,-1", pops()))
-    inner = (f'<UIPanel depth="5" /><{script} />' + box("bg", "0,0,5", "960,640,1", "#181A33FF", 0, frame=False)
+    panel = obj("RankingsPanel ", "0,0,-40", '<UIPanel depth="40" />' + sprite("uiRootBoth", "0,0,1", "960,640,1", "#000000A0", 38, active=False) + obj("Panel", "0,0,-1", pops()))
+    inner = (f'<UIPanel depth="5" /><{script} />' + sprite("bg", "0,0,5", "960,640,1", "#181A33FF", 0)
              + obj("RankWindowPanel", "0,0,0", obj("anchorRight", "0,0,0", right) + lt) + list_panels() + reward + no_reward + panel)
     return (f'<?xml version="1.0" encoding="utf-8"?>\n<!-- A ranking window: tabs, own rank, the list panels, notices and the reward windows. Made by tools/content/make_toplist_assets.py. -->\n'
             f'<Objects>\n<Object name="{name}" id="wnd" layer="ui">{inner}</Object>\n</Objects>\n')
@@ -316,8 +309,8 @@ def photo_click(row, pos, size):
 def hb_first_row(i):
     w, h = 205, 232
     inner = (row_events("cell").format(w=w, h=h)
-             + obj("Background", "0,0,0", box("onebg", "0,0,1", f"{w},{h},1", ["#5A4A1AFF", "#3A3F5AFF", "#4A3A2AFF"][i], 8)
-                   + box("oneLGbg", "0,0,1", f"{w},{h},1", "#8A6AD0FF", 8, active=False))
+             + obj("Background", "0,0,0", sprite("onebg", "0,0,1", f"{w},{h},1", ["#5A4A1AFF", "#3A3F5AFF", "#4A3A2AFF"][i], 8, sliced=True)
+                   + sprite("oneLGbg", "0,0,1", f"{w},{h},1", "#8A6AD0FF", 8, sliced=True, active=False))
              + obj("CommonInfo", "0,0,0", texture("avatar", "0,20,0", "168,168,1", 10) + photo_click(f"first{i}", "0,20,-3", 168)
                    + obj("avatarBox", "0,20,-0.5", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="11" />')
                    + sprite("rank", "-75,90,-2", "32,32,1", "#FFFFFFFF", 13, atlas=A, sprite_name="1st") + label("label_name", "0,-82,-1", 15, 14)
@@ -329,10 +322,10 @@ def hb_first_row(i):
 def hb_other_row(i):
     w, h = 640, 56
     inner = (row_events("cell").format(w=w, h=h)
-             + obj("BackGround", "0,0,0", box("otherbg", "0,0,1", f"{w},{h},1", "#2C2F5EFF", 8) + box("otherbg2", "0,0,1", f"{w},{h},1", "#6A5AB0FF", 8, active=False))
+             + obj("BackGround", "0,0,0", sprite("otherbg", "0,0,1", f"{w},{h},1", "#2C2F5EFF", 8, sliced=True) + sprite("otherbg2", "0,0,1", f"{w},{h},1", "#6A5AB0FF", 8, sliced=True, active=False))
              + obj("rank_value", "0,0,0", sprite("1th", "-290,0,-1", "14,16,1", "#FFFFFFFF", 13, atlas=A, sprite_name="N1") + sprite("2th", "-276,0,-1", "14,16,1", "#FFFFFFFF", 13, atlas=A, sprite_name="N0") + sprite("3th", "-262,0,-1", "14,16,1", "#FFFFFFFF", 13, atlas=A, sprite_name="N0"))
              + obj("CommonInfo", "0,0,0", texture("head_photo", "-215,0,0", "60,60,1", 10) + photo_click(f"other{i}", "-215,0,-3", 60)
-                   + obj("headBox", "-215,0,-0.5", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="11" />' + box("deco", "0,26,-1", "10,10,1", "#FFD24AFF", 12, frame=False))
+                   + obj("headBox", "-215,0,-0.5", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="11" />' + sprite("deco", "0,26,-1", "10,10,1", "#FFD24AFF", 12))
                    + label("label_name", "-170,0,-1", 16, 14, pivot="Left") + sprite("vipIcon", "20,0,-1", "22,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1"))
              + obj("RootOther", "0,0,0", label("count", "230,0,-1", 18, 14, colour="#FFD24AFF")))
     return obj(f"RankItem{i}", f"0,{-32 - 60 * i},0", inner, attrs=f' id="other{i}"')

@@ -89,11 +89,6 @@ def gem_effects():
 
 # ---- template helpers ----
 
-def box(name, pos, w, h, colour, depth, atlas=W, sprite="white", extra=""):
-    return (f'<Object name="{name}" position="{pos}" scale="{w},{h},1"{extra}><UISprite atlasPath="{atlas}" spriteName="{sprite}" '
-            f'type="Sliced" color="{colour}" depth="{depth}" /></Object>')
-
-
 def label(name, pos, size, colour, depth, pivot="Center", text="", extra=""):
     return f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{extra}><UILabel text="{text}" pivot="{pivot}" color="{colour}" depth="{depth}" /></Object>'
 
@@ -103,14 +98,14 @@ def message_button(name, pos, w, h, colour, depth, target, fn="OnButtonClickProc
     cap = label("label", "0,0,-1", min(18, h - 12), "#FFFFFFFF", depth + 1, text=text) if text is not None else ""
     return (f'<Object name="{name}" position="{pos}"{extra}><UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
             f'<UIButton clickSound="midi/orvane-button01" /><UIButtonMessage target="{target}" functionName="{fn}" passSender="true" />'
-            + box("bg", "0,0,0", w, h, colour, depth) + cap + inner + "</Object>")
+            + sprite("bg", "0,0,0", f"{w},{h},1", colour, depth, sprite_name="white", sliced=True) + cap + inner + "</Object>")
 
 
 def tap(name, pos, w, h, colour, depth, inner="", text="", extra=""):
     """A button bound by the window's logic (by path)."""
     cap = label("label", "0,0,-1", min(18, h - 12), "#FFFFFFFF", depth + 1, text=text) if text is not None else ""
     return (f'<Object name="{name}" position="{pos}"{extra}><UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
-            f'<UIButton clickSound="midi/orvane-button01" />' + box("bg", "0,0,0", w, h, colour, depth) + cap + inner + "</Object>")
+            f'<UIButton clickSound="midi/orvane-button01" />' + sprite("bg", "0,0,0", f"{w},{h},1", colour, depth, sprite_name="white", sliced=True) + cap + inner + "</Object>")
 
 
 def list_panel(name, pos, clip, row, extra="", tappable=True):
@@ -140,7 +135,7 @@ def shade(depth, colour="#00000090"):
 def stars(name, pos, depth, digits=("1", "2"), star="star"):
     return (f'<Object name="{name}" position="{pos}"><uiStarCount />'
             + sprite(digits[0], "-10,0,-1", "14,14,1", "#FFFFFFFF", depth, atlas=PKG, sprite_name="up_0") + sprite(digits[1], "4,0,-1", "14,14,1", "#FFFFFFFF", depth, atlas=PKG, sprite_name="up_0")
-            + box(star, "20,0,-1", 12, 12, "#FFC830FF", depth) + "</Object>")
+            + sprite(star, "20,0,-1", "12,12,1", "#FFC830FF", depth, sprite_name="white", sliced=True) + "</Object>")
 
 
 # ---- page 112: the entrance ----
@@ -164,7 +159,7 @@ def entrance():
 def prop_cell(name, script, comment):
     body = (f'<Object name="{name}" layer="ui"><KxListViewItem m_ActiveLength="130" m_DisactiveLength="130" /><{script} />'
             '<Object name="root" position="65,0,0">'
-            + box("bgSelected", "0,0,0.5", 122, 150, "#FFD27AFF", 45, extra=' active="false"')
+            + sprite("bgSelected", "0,0,0.5", "122,150,1", "#FFD27AFF", 45, sprite_name="white", sliced=True, active=False)
             + '<Object name="other">' + sprite("wp1", "0,14,0", "96,96,1", "#FFFFFFFF", 46, atlas=SHOP, sprite_name="dengjikuang01") + "</Object>"
             + texture("icon", "0,14,-1", "84,84,1", 47) + label("name", "0,-48,-1", 14, "#3A2A1AFF", 48)
             + label("count", "40,-24,-1", 14, "#2B6A3AFF", 48, pivot="Right") + label("top", "-40,56,-1", 12, "#C03060FF", 48, extra=' active="false"')
@@ -175,7 +170,7 @@ def prop_cell(name, script, comment):
 def equip_cell():
     body = ('<Object name="EquipCell" layer="ui"><KxListViewItem m_ActiveLength="130" m_DisactiveLength="130" /><uiEquipListCell />'
             '<Object name="root" position="65,0,0">'
-            + box("bgSelected", "0,0,0.5", 122, 150, "#FFD27AFF", 45, extra=' active="false"')
+            + sprite("bgSelected", "0,0,0.5", "122,150,1", "#FFD27AFF", 45, sprite_name="white", sliced=True, active=False)
             + '<Object name="other">' + sprite("wp1", "0,14,0", "96,96,1", "#FFFFFFFF", 46, atlas=SHOP, sprite_name="dengjikuang01") + "</Object>"
             + texture("icon", "0,14,-1", "84,84,1", 47) + label("name", "0,-48,-1", 14, "#3A2A1AFF", 48)
             + label("count", "0,-64,-1", 12, "#FFFFFFFF", 48) + stars("starRoot", "-30,56,-1", 48)
@@ -190,57 +185,57 @@ def material_cell(name, pos, script, depth, getmore):
              + label("count", "0,-50,-1", 15, "#3A2A1AFF", depth + 2))
     if getmore:
         inner += message_button("btnGetMore", "0,-76,-1", 90, 26, "#2B8A4AFF", depth + 2, "@" + name)
-    return f'<Object name="{name}" id="{name}" position="{pos}"><{script} />' + box("bg", "0,0,0.5", 120, 170, "#F6E8D0FF", depth) + inner + "</Object>"
+    return f'<Object name="{name}" id="{name}" position="{pos}"><{script} />' + sprite("bg", "0,0,0.5", "120,170,1", "#F6E8D0FF", depth, sprite_name="white", sliced=True) + inner + "</Object>"
 
 
 def workshop_window():
-    body = [shade(40, "#00000070"), '<Object name="subWnd_Common" position="0,0,-1">', box("frame", "0,0,0", 900, 560, "#FFF4E6FF", 41),
+    body = [shade(40, "#00000070"), '<Object name="subWnd_Common" position="0,0,-1">', sprite("frame", "0,0,0", "900,560,1", "#FFF4E6FF", 41, sprite_name="white", sliced=True),
             label("title", "0,255,-1", 26, "#5A3010FF", 44)]
     for i, name in enumerate(("btnTabCompose", "btnTabDecompose", "btnTabHeCheng")):
         body.append(message_button(name, f"{-380 + i * 130},205,-1", 120, 40, "#B07A40FF", 44, "@wnd"))
     body.append("</Object>")
     # compose
     top = ('<Object name="top" position="0,40,0">'
-           + '<Object name="clothing_before" position="-330,0,0">' + box("bg", "0,0,0.5", 130, 170, "#F6E8D0FF", 44)
+           + '<Object name="clothing_before" position="-330,0,0">' + sprite("bg", "0,0,0.5", "130,170,1", "#F6E8D0FF", 44, sprite_name="white", sliced=True)
            + texture("icon", "0,10,-1", "110,110,1", 45) + stars("starRoot", "-30,70,-1", 46) + "</Object>"
            + material_cell("MaterialLeft", "-170,0,0", "uiComposeMaterialCell", 44, True)
            + material_cell("MaterialRight", "-30,0,0", "uiComposeMaterialCell", 44, True)
-           + '<Object name="cothing_after" position="180,0,0">' + box("bg", "0,0,0.5", 180, 190, "#F6E8D0FF", 44)
+           + '<Object name="cothing_after" position="180,0,0">' + sprite("bg", "0,0,0.5", "180,190,1", "#F6E8D0FF", 44, sprite_name="white", sliced=True)
            + sprite("quality", "0,20,0", "110,110,1", "#FFFFFFFF", 45, atlas=SHOP, sprite_name="dengjikuang01")
            + f'<Object name="icon" position="0,20,-1" scale="100,100,1"><UITexture depth="46" /><UIBoxCollider /><UIButtonMessage target="@compose" functionName="OnClickItem" /></Object>'
            + label("name", "0,-50,-1", 16, "#3A2A1AFF", 47) + label("fee", "10,-75,-1", 16, "#FFFFFFFF", 47, pivot="Left")
            + sprite("feeType", "-8,-75,-1", "20,20,1", "#FFFFFFFF", 47, atlas=PKG, sprite_name="Gold") + "</Object></Object>")
     compose = ('<Object name="subWnd_Compose" id="compose" position="0,0,-2"><uiFragmentCompose />'
-               + '<Object name="subWnd_Main">' + box("tab", "-380,205,-0.5", 124, 44, "#FFD27AFF", 43) + top + "</Object>"
+               + '<Object name="subWnd_Main">' + sprite("tab", "-380,205,-0.5", "124,44,1", "#FFD27AFF", 43, sprite_name="white", sliced=True) + top + "</Object>"
                + list_panel("BlueprintList", "-420,-110,-1", "420,-80,840,170", "BlueprintCell")
                + message_button("btnCompose", "330,-40,-1", 140, 44, "#2B8A4AFF", 46, "@compose")
                + message_button("btnBuyMore", "330,-90,-1", 140, 36, "#3F7FD0FF", 46, "@compose") + "</Object>")
     body.append(compose)
     # decompose
-    info = ('<Object name="equipInfo" position="-250,40,0">' + box("bg", "0,0,0.5", 160, 190, "#F6E8D0FF", 44)
+    info = ('<Object name="equipInfo" position="-250,40,0">' + sprite("bg", "0,0,0.5", "160,190,1", "#F6E8D0FF", 44, sprite_name="white", sliced=True)
             + sprite("frame", "0,20,0", "110,110,1", "#FFFFFFFF", 45, atlas=SHOP, sprite_name="dengjikuang01")
             + f'<Object name="icon" position="0,20,-1" scale="100,100,1"><UITexture depth="46" /><UIBoxCollider /><UIButtonMessage target="@decompose" functionName="OnClickItem" /></Object>'
             + label("name", "0,-55,-1", 16, "#3A2A1AFF", 47) + stars("starRoot", "-30,80,-1", 47, ("11", "8"), "star1")
             + texture("jewelTag", "55,-20,-2", "30,30,1", 48, active=False) + label("level", "55,-40,-2", 12, "#3A2A1AFF", 48, extra=' active="false"')
             + "</Object>")
     products = "".join(f'<Object name="product_{k}" position="{-40 + k * 140},40,0"><uiDecomposeMaterialCell />'
-                       + box("bg", "0,0,0.5", 120, 150, "#F6E8D0FF", 44) + texture("icon", "0,20,-1", "70,70,1", 45)
+                       + sprite("bg", "0,0,0.5", "120,150,1", "#F6E8D0FF", 44, sprite_name="white", sliced=True) + texture("icon", "0,20,-1", "70,70,1", 45)
                        + label("name", "0,-30,-1", 14, "#3A2A1AFF", 46) + label("count", "0,-50,-1", 15, "#FFFFFFFF", 46) + "</Object>"
                        for k in (0, 1))
     decompose = ('<Object name="subWnd_Decompose" id="decompose" position="0,0,-2" active="false"><uiFragmentDecompose />'
-                 + '<Object name="subWnd_Main">' + box("tab", "-250,205,-0.5", 124, 44, "#FFD27AFF", 43) + info + products + "</Object>"
+                 + '<Object name="subWnd_Main">' + sprite("tab", "-250,205,-0.5", "124,44,1", "#FFD27AFF", 43, sprite_name="white", sliced=True) + info + products + "</Object>"
                  + list_panel("EquipItemList", "-420,-110,-1", "420,-80,840,170", "EquipCell")
                  + message_button("btnDecompose", "330,60,-1", 160, 44, "#B04040FF", 46, "@decompose")
                  + message_button("btnDecomposeSevenDaysClothes", "330,0,-1", 160, 44, "#C07030FF", 46, "@decompose") + "</Object>")
     body.append(decompose)
     # merge
     mtop = ('<Object name="top" position="0,40,0">'
-            + ''.join(f'<Object name="{n}" position="{x},0,0"><uiHeChengMaterialCell />' + box("bg", "0,0,0.5", 140, 180, "#F6E8D0FF", 44)
+            + ''.join(f'<Object name="{n}" position="{x},0,0"><uiHeChengMaterialCell />' + sprite("bg", "0,0,0.5", "140,180,1", "#F6E8D0FF", 44, sprite_name="white", sliced=True)
                       + texture("icon", "0,20,-1", "80,80,1", 45) + label("name", "0,-40,-1", 15, "#3A2A1AFF", 46)
                       + label("count", "0,-62,-1", 16, "#3A2A1AFF", 46) + "</Object>" for n, x in (("MaterialLeft", -220), ("MaterialRight", 20)))
             + label("arrow", "-100,0,-1", 30, "#B07A40FF", 46, text="&gt;") + "</Object>")
     merge = ('<Object name="subWnd_HeCheng" id="hecheng" position="0,0,-2" active="false"><uiFragmentHeCheng />'
-             + '<Object name="subWnd_Main">' + box("tab", "-120,205,-0.5", 124, 44, "#FFD27AFF", 43) + mtop + "</Object>"
+             + '<Object name="subWnd_Main">' + sprite("tab", "-120,205,-0.5", "124,44,1", "#FFD27AFF", 43, sprite_name="white", sliced=True) + mtop + "</Object>"
              + list_panel("HeChengList", "-420,-110,-1", "420,-80,840,170", "HeChengCell")
              + message_button("btnReduce", "170,-30,-1", 44, 36, "#B07A40FF", 46, "@hecheng")
              + message_button("btnAdd", "230,-30,-1", 44, 36, "#B07A40FF", 46, "@hecheng")
@@ -256,7 +251,7 @@ def workshop_window():
 # ---- pages 107 and 108 ----
 
 def material_pages():
-    body = [shade(60), '<Object name="frame" position="0,0,-1">' + box("bg", "0,0,0", 520, 460, "#FFF4E6FF", 61) + "</Object>",
+    body = [shade(60), '<Object name="frame" position="0,0,-1">' + sprite("bg", "0,0,0", "520,460,1", "#FFF4E6FF", 61, sprite_name="white", sliced=True) + "</Object>",
             label("title", "0,200,-2", 24, "#5A3010FF", 64),
             list_panel("MaterialStageList", "0,160,-3", "0,-170,480,340", "MaterialStageRow", tappable=False),
             message_button("btnCloseGetMore", "230,200,-3", 40, 40, "#B04040FF", 66, "@wnd", text="X"),
@@ -270,13 +265,13 @@ def material_pages():
                                                     ("btnActivity", "#C04868FF"), ("btnDuoBao", "#8A4AC0FF"), ("btnLimitAct", "#B07A40FF"), ("btnStar", "#D0A020FF")))
     row("MaterialStageRow", "One way to get a material.",
         '<Object name="MaterialStageRow" id="row" layer="ui"><KxListViewItem m_ActiveLength="64" m_DisactiveLength="64" /><uiMaterialStageCell />'
-        '<Object name="root" position="0,-32,0">' + box("bg", "0,0,0.5", 470, 58, "#F6E8D0FF", 70)
+        '<Object name="root" position="0,-32,0">' + sprite("bg", "0,0,0.5", "470,58,1", "#F6E8D0FF", 70, sprite_name="white", sliced=True)
         + label("kind", "-220,0,-1", 16, "#3A2A1AFF", 73, pivot="Left") + buttons + "</Object></Object>")
-    side = lambda n, x: (f'<Object name="{n}" position="{x},30,0">' + box("bg", "0,0,0.5", 150, 180, "#F6E8D0FF", 71)
+    side = lambda n, x: (f'<Object name="{n}" position="{x},30,0">' + sprite("bg", "0,0,0.5", "150,180,1", "#F6E8D0FF", 71, sprite_name="white", sliced=True)
                          + texture("icon", "0,20,-1", "80,80,1", 72) + label("name", "0,-40,-1", 15, "#3A2A1AFF", 73) + label("count", "0,-62,-1", 16, "#3A2A1AFF", 73))
     new_side = (side("materialNew", 110) + message_button("btnDecreaseNewM", "-50,-100,-1", 44, 36, "#B07A40FF", 74, "@wnd", text="-")
                 + message_button("btnIncreaseNewM", "50,-100,-1", 44, 36, "#B07A40FF", 74, "@wnd", text="+") + "</Object>")
-    body = [shade(70), '<Object name="uiRootMin" position="0,0,-1">' + box("frame", "0,0,0", 460, 420, "#FFF4E6FF", 70)
+    body = [shade(70), '<Object name="uiRootMin" position="0,0,-1">' + sprite("frame", "0,0,0", "460,420,1", "#FFF4E6FF", 70, sprite_name="white", sliced=True)
             + label("title", "0,180,-1", 22, "#5A3010FF", 73) + side("materialOld", -110) + "</Object>" + new_side
             + message_button("btnUpdateConfirm", "0,-170,-1", 160, 44, "#2B8A4AFF", 74, "@wnd")
             + message_button("btnCloseUpdate", "200,180,-1", 40, 40, "#B04040FF", 74, "@wnd", text="X") + "</Object>"]
@@ -308,12 +303,12 @@ def choose_item():
     cells = "".join(f'<Object name="{k}" position="{-200 + (int(k) - 1) * 200},-80,0"><uiMagicWorkShopChooseItemCell />'
                     '<Object name="itemUIRoot"><UIBoxCollider center="0,0,0" size="180,150,1" fitWidget="false" />'
                     f'<UIButtonMessage target="@c{k}" functionName="OnItemPress" />'
-                    + box("bg", "0,0,0.5", 180, 150, "#F6E8D0FF", 62)
+                    + sprite("bg", "0,0,0.5", "180,150,1", "#F6E8D0FF", 62, sprite_name="white", sliced=True)
                     + '<Object name="WP">' + texture("photo 2", "-45,10,-1", "80,80,1", 63)
-                    + box("photo 3", "0,0,0.2", 186, 156, "#FFD27AFF", 61, extra=' active="false"') + "</Object>"
+                    + sprite("photo 3", "0,0,0.2", "186,156,1", "#FFD27AFF", 61, sprite_name="white", sliced=True, active=False) + "</Object>"
                     + '<Object name="NR">' + label("name", "40,40,-1", 14, "#3A2A1AFF", 64) + label("level", "-20,-30,-2", 13, "#FFFFFFFF", 65, extra=' active="false"')
                     + label("count", "40,0,-1", 14, "#2B6A3AFF", 64, extra=' active="false"') + label("leftday", "40,-20,-1", 13, "#3A2A1AFF", 64, extra=' active="false"')
-                    + label("labal 7", "40,-45,-1", 13, "#C08000FF", 64, extra=' active="false"') + box("start", "15,-45,-1", 12, 12, "#FFC830FF", 64, extra=' active="false"')
+                    + label("labal 7", "40,-45,-1", 13, "#C08000FF", 64, extra=' active="false"') + sprite("start", "15,-45,-1", "12,12,1", "#FFC830FF", 64, sprite_name="white", sliced=True, active=False)
                     + texture("jewelTag", "-20,-12,-2", "28,28,1", 65, active=False) + "</Object>"
                     + "</Object></Object>" for k in ("1", "2", "3"))
     cells = cells.replace('<Object name="1" position', '<Object name="1" id="c1" position').replace('<Object name="2" position', '<Object name="2" id="c2" position').replace('<Object name="3" position', '<Object name="3" id="c3" position')
@@ -322,7 +317,7 @@ def choose_item():
     tabs = ('<Object name="buttonlist" position="-330,150,-2"><uiBtnList />'
             + "".join(tap(f"btn{i}", f"0,{-i * 44},0", 110, 40, "#B07A40FF", 62, extra=' active="false"',
                           inner=label("pkgType", "0,0,-1", 14, "#FFFFFFFF", 64)) for i in range(7)) + "</Object>")
-    body = [shade(60), '<Object name="uiRootMin" position="0,0,-1">' + box("frame", "0,0,0", 820, 520, "#FFF4E6FF", 60)
+    body = [shade(60), '<Object name="uiRootMin" position="0,0,-1">' + sprite("frame", "0,0,0", "820,520,1", "#FFF4E6FF", 60, sprite_name="white", sliced=True)
             + label("title", "0,230,-1", 22, "#5A3010FF", 63)
             + tap("Closebutton", "380,230,-1", 40, 40, "#B04040FF", 63, text="X")
             + tap("Surebutton", "0,-225,-1", 160, 40, "#2B8A4AFF", 63) + "</Object>", tabs,
@@ -340,7 +335,7 @@ def anchors():
 
 def upgrade():
     cells = "".join(f'<Object name="icon {k}" position="{-220 + (k - 1) * 110},-120,0"><UpgradeMaterialCell /><Object name="root">'
-                    + box("bg", "0,0,0.5", 96, 110, "#3A2A5AFF", 42) + texture("icon", "0,14,-1", "64,64,1", 43, active=False)
+                    + sprite("bg", "0,0,0.5", "96,110,1", "#3A2A5AFF", 42, sprite_name="white", sliced=True) + texture("icon", "0,14,-1", "64,64,1", 43, active=False)
                     + label("label 6", "0,-40,-1", 15, "#FFFFFFFF", 44, extra=' active="false"') + "</Object></Object>" for k in range(1, 6))
     body = [magic_bg(), '<Object name="uiRootMin" position="0,0,-1">', label("titleMain", "-150,250,-1", 28, "#FFE8A0FF", 44),
             tap("Helpbutton", "360,270,-1", 44, 44, "#3F7FD0FF", 44, text="?"), tap("Closebutton", "420,270,-1", 44, 44, "#B04040FF", 44, text="X"),
@@ -350,7 +345,7 @@ def upgrade():
             + '<Object name="icon 1" position="60,-60,-2">' + texture("icon", "0,0,0", "40,40,1", 45, active=False)
             + label("label", "0,-26,-1", 14, "#FFFFFFFF", 46, extra=' active="false"') + "</Object></Object></Object>"
             + '<Object name="icon">' + cells + "</Object>"
-            + '<Object name="GZButton" position="0,-230,0">' + box("button 2", "0,0,0", 180, 48, "#606060FF", 44)
+            + '<Object name="GZButton" position="0,-230,0">' + sprite("button 2", "0,0,0", "180,48,1", "#606060FF", 44, sprite_name="white", sliced=True)
             + tap("button 3", "0,0,-1", 180, 48, "#2B8A4AFF", 45, extra=' active="false"') + "</Object></Object>",
             '<Object name="icon"><Object name="title" position="250,230,0">' + label("label", "0,0,-1", 18, "#FFE8A0FF", 44)
             + label("label 1", "0,-26,-1", 15, "#E0D0FFFF", 44) + "</Object></Object>",
@@ -366,14 +361,14 @@ def flood():
                   inner=label("label", "0,0,-1", 16, "#E0D0FFFF", 44) + '<Object name="icon">' + texture("icon", "0,0,-1", "130,130,1", 43, active=False)
                   + '<Object name="icon 1" position="60,-60,-2">' + texture("icon", "0,0,0", "40,40,1", 45, active=False)
                   + label("label", "0,-26,-1", 14, "#FFFFFFFF", 46, extra=' active="false"') + "</Object></Object>")
-            + '<Object name="BSButton" position="-100,-120,0">' + box("button", "0,0,0", 170, 44, "#606060FF", 44)
+            + '<Object name="BSButton" position="-100,-120,0">' + sprite("button", "0,0,0", "170,44,1", "#606060FF", 44, sprite_name="white", sliced=True)
             + tap("button 1", "0,0,-1", 170, 44, "#3F7FD0FF", 45, extra=' active="false"') + "</Object>"
-            + '<Object name="YCBSButton" position="100,-120,0">' + box("button 1", "0,0,0", 170, 44, "#606060FF", 44)
+            + '<Object name="YCBSButton" position="100,-120,0">' + sprite("button 1", "0,0,0", "170,44,1", "#606060FF", 44, sprite_name="white", sliced=True)
             + tap("button 2", "0,0,-1", 170, 44, "#B04040FF", 45, extra=' active="false"') + "</Object>"
-            + '<Object name="GZButton" position="0,-200,0">' + box("button 2", "0,0,0", 180, 48, "#606060FF", 44)
+            + '<Object name="GZButton" position="0,-200,0">' + sprite("button 2", "0,0,0", "180,48,1", "#606060FF", 44, sprite_name="white", sliced=True)
             + tap("button 3", "0,0,-1", 180, 48, "#2B8A4AFF", 45, extra=' active="false"') + "</Object></Object>",
-            '<Object name="icon"><Object name="GZWZSButton" position="-150,-10,0">' + box("ZSbutton", "0,0,0", 110, 60, "#3A2A5AFF", 44)
-            + '<Object name="ZSbutton 1" active="false">' + box("bg", "0,0,0.5", 110, 60, "#5A3A8AFF", 44) + texture("icon 3", "-25,0,-1", "44,44,1", 45)
+            '<Object name="icon"><Object name="GZWZSButton" position="-150,-10,0">' + sprite("ZSbutton", "0,0,0", "110,60,1", "#3A2A5AFF", 44, sprite_name="white", sliced=True)
+            + '<Object name="ZSbutton 1" active="false">' + sprite("bg", "0,0,0.5", "110,60,1", "#5A3A8AFF", 44, sprite_name="white", sliced=True) + texture("icon 3", "-25,0,-1", "44,44,1", 45)
             + label("label 1", "25,0,-1", 16, "#FFFFFFFF", 46) + "</Object></Object></Object>",
             anchors(), "</Object>"]
     page("WndMagicWorkShopFlood", "The gem window (page 116).", "Wnd_MagicWorkShopFlood", None, body)
@@ -383,7 +378,7 @@ def helps():
     for name, root, steps, page_name in (("WndMagicFloodHelp", "Wnd_MagicWorkShopFloodHelp", 3, "119"), ("WndMagicUpgradeHelp", "Wnd_MagicWorkShopUpgradeHelp", 2, "120")):
         body = ['<Object name="uiRootBoth"><Object name="helpPanelBG">'
                 + f'<Object name="BG 1" position="0,0,4" scale="960,640,1"><UISprite atlasPath="{W}" spriteName="white" color="#000000A0" depth="80" /><UIBoxCollider /></Object>'
-                + "</Object></Object>", '<Object name="uiRootMin" position="0,0,-1">' + box("frame", "0,0,0", 560, 120 + steps * 90, "#FFF4E6FF", 81)]
+                + "</Object></Object>", '<Object name="uiRootMin" position="0,0,-1">' + sprite("frame", "0,0,0", f"{560},{120 + steps * 90},1", "#FFF4E6FF", 81, sprite_name="white", sliced=True)]
         for k in range(1, steps + 1):
             y = (steps - 1) * 45 - (k - 1) * 90
             body.append(f'<Object name="step{k}" position="0,{y},-1">' + label("Label", "0,16,0", 18, "#5A3010FF", 83)
@@ -393,7 +388,7 @@ def helps():
 
 
 def remove():
-    body = [shade(70), '<Object name="uiRootMin" position="0,0,-1"><Object name="uiRoot">' + box("frame", "0,0,0", 440, 300, "#FFF4E6FF", 70)
+    body = [shade(70), '<Object name="uiRootMin" position="0,0,-1"><Object name="uiRoot">' + sprite("frame", "0,0,0", "440,300,1", "#FFF4E6FF", 70, sprite_name="white", sliced=True)
             + label("text", "0,80,-1", 18, "#3A2A1AFF", 73)
             + tap("Select", "-150,0,-1", 40, 40, "#F6E8D0FF", 72, text=None, inner=label("gou", "0,0,-1", 26, "#2B8A4AFF", 74, text="v", extra=' active="false"'))
             + label("selectText", "-120,0,-1", 16, "#3A2A1AFF", 73, pivot="Left")
@@ -411,8 +406,8 @@ def handbook():
             '<Object name="LevelList" position="-180,0,0">' + list_panel("list", "0,220,0", "0,-220,130,440", "JewelLevelItem") + "</Object>",
             anchors(), "</Object>"]
     page("WndMagicWorkShopHandBook", "The gem handbook (page 114).", "Wnd_MagicWorkShopHandBook", None, body)
-    looks = lambda w, h, inner_act, inner_in: (f'<Object name="active" active="false">' + box("bg", "0,0,0.5", w, h, "#FFD27AFF", 62) + inner_act + "</Object>"
-                                               + '<Object name="inactive">' + box("bg", "0,0,0.5", w, h, "#3A2A5AFF", 62) + inner_in + "</Object>")
+    looks = lambda w, h, inner_act, inner_in: (f'<Object name="active" active="false">' + sprite("bg", "0,0,0.5", f"{w},{h},1", "#FFD27AFF", 62, sprite_name="white", sliced=True) + inner_act + "</Object>"
+                                               + '<Object name="inactive">' + sprite("bg", "0,0,0.5", f"{w},{h},1", "#3A2A5AFF", 62, sprite_name="white", sliced=True) + inner_in + "</Object>")
     row("JewelItem", "A gem kind of the handbook.",
         '<Object name="JewelItem" layer="ui"><KxListViewItem m_ActiveLength="100" m_DisactiveLength="100" /><uiJewelItem />'
         + looks(190, 92, label("name", "30,-50,-1", 16, "#3A2A1AFF", 64), label("name", "30,-50,-1", 16, "#FFFFFFFF", 64)).replace('position="0,0,0.5"', 'position="0,-50,0.5"')
