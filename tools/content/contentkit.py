@@ -162,6 +162,12 @@ def collider(w, h, cx=0, cy=0):
     return f'<UIBoxCollider center="{cx},{cy},0" size="{w},{h},1" fitWidget="false" />'
 
 
+def message(target, fn, sender=False, trigger=None):
+    """The message a press sends to fn on the object with the id target, or on the pressed one's own."""
+    return (f'<UIButtonMessage{attr("target", target and "@" + target)} functionName="{fn}"{attr("trigger", trigger)}'
+            f'{attr("passSender", sender and "true")} />')
+
+
 def click_box(w, h):
     """A collider that plays the click sound when pressed."""
     return collider(w, h) + CLICK_BUTTON

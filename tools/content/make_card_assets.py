@@ -6,7 +6,7 @@ languages to /tmp/card-textUI-<lang>.xml. The photo sub-windows and the album st
 the templates that make_title_assets.py writes."""
 import os, re
 
-from contentkit import label, obj, picture, prefab, sprite, texture
+from contentkit import label, message, obj, picture, prefab, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -35,11 +35,6 @@ def element(text, name):
     raise ValueError(name)
 
 
-def msg(target, fn, sender=False):
-    s = ' passSender="true"' if sender else ""
-    return f'<UIButtonMessage target="@{target}" functionName="{fn}"{s} />'
-
-
 class Page:
     def __init__(self, path, guid):
         self.path = path
@@ -52,7 +47,7 @@ class Page:
     def button(self, at, name, pos, w, h, en, cn, colour, depth, target, fn, inner="", active=True, sender=False):
         caption = self.text(at + name + "/", "Label", "0,0,-1", 15, depth + 2, en, cn) if en else ""
         return obj(name, pos, f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />'
-                         f'{msg(target, fn, sender)}{sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth)}{caption}{inner}', active=active)
+                         f'{message(target, fn, sender=sender)}{sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth)}{caption}{inner}', active=active)
 
 
 def inp(name, pos, w, h, depth, oid, max_chars=40, active=True):
@@ -94,7 +89,7 @@ def album(name, pos, target, scale="0.6,0.6,1"):
     for k in range(8):
         slots = slots.replace(f'<Object name="photo{k}" position=', f'<Object name="photo{k}" data-k="{k}" position=', 1)
         slots = re.sub(rf'(<Object name="photo{k}" data-k="{k}" position="[^"]*">)(<UIBoxCollider[^>]*/>)',
-                       rf'\1\2{msg(target, f"OnClkPhotoView{k}")}', slots)
+                       rf'\1\2{message(target, f"OnClkPhotoView{k}")}', slots)
         slots = slots.replace(f' data-k="{k}"', "")
     return obj(name, pos, f"<uiPhotoRoot />{slots}", scale=scale)
 
@@ -209,14 +204,14 @@ def new_panel(P, at, pid, standalone):
     tabs, panels = "", ""
     for n, (en, cn) in enumerate([("Card", "名片"), ("Friends", "交友"), ("History", "经历"), ("Titles", "称号"), ("About", "简介")]):
         active_look = sprite("active", "0,0,0.5", "100,34,1", "#E0488BFF", 40, active=n == 0)
-        click = obj("disactive", "0,0,0", f'<UIBoxCollider center="0,0,0" size="100,34,1" fitWidget="false" />{msg(pid, "OnClkSwitchBtn", True)}', active=n != 0)
+        click = obj("disactive", "0,0,0", f'<UIBoxCollider center="0,0,0" size="100,34,1" fitWidget="false" />{message(pid, "OnClkSwitchBtn", sender=True)}', active=n != 0)
         inactive_look = obj("disactive", "0,0,0", sprite("face", "0,0,0.5", "100,34,1", "#3A3F7AFF", 40) + click, active=n != 0)
         tabs += obj(f"btn{n}", f"{-200 + 105 * n},250,0", active_look + inactive_look + P.text(Q + f"btn{n}/", "Label", "0,0,-1", 15, 44, en, cn))
     p0 = "".join([
         texture("photo_avatar", "-200,160,0", "110,110,1", 48), sprite("Sprite (VIP)", "-200,160,-0.5", "122,122,1", "#FFFFFF40", 47, sprite_name="photo"),
-        obj("BtnName", "-120,200,0", f'<UIBoxCollider center="60,0,0" size="160,30,1" fitWidget="false" />{msg(pid, "OnClkShowChangeName")}' + label("label(nickname)", "0,0,-1", 22, 50, pivot="Left")),
-        obj("BtnTitle", "170,200,0", f'<UIBoxCollider center="0,0,0" size="80,28,1" fitWidget="false" />{msg(pid, "OnClkShowTitleList")}' + texture("LabelTitle", "0,0,-1", "75,25,1", 51)),
-        obj("BtnStarSign", "-120,170,0", f'<UIBoxCollider center="40,0,0" size="120,28,1" fitWidget="false" />{msg(pid, "OnClkShowStarSign")}'
+        obj("BtnName", "-120,200,0", f'<UIBoxCollider center="60,0,0" size="160,30,1" fitWidget="false" />{message(pid, "OnClkShowChangeName")}' + label("label(nickname)", "0,0,-1", 22, 50, pivot="Left")),
+        obj("BtnTitle", "170,200,0", f'<UIBoxCollider center="0,0,0" size="80,28,1" fitWidget="false" />{message(pid, "OnClkShowTitleList")}' + texture("LabelTitle", "0,0,-1", "75,25,1", 51)),
+        obj("BtnStarSign", "-120,170,0", f'<UIBoxCollider center="40,0,0" size="120,28,1" fitWidget="false" />{message(pid, "OnClkShowStarSign")}'
             + sprite("Sprite", "0,0,-1", "20,20,1", "#FFFFFFFF", 51, atlas=A, sprite_name="star0") + label("LabelStarSign", "16,0,-1", 15, 51, colour="#FFD24AFF", pivot="Left")),
         obj("states", "40,170,0", label("warOrderLevel", "0,0,-1", 14, 51, colour="#FFD24AFF", pivot="Left") + sprite("SpriteVip", "40,0,-1", "30,18,1", "#FFD24AFF", 51, active=False)
             + obj("stateIcon", "80,0,0", "") + texture("aloneIcon", "130,0,-1", "26,26,1", 51)),
@@ -234,7 +229,7 @@ def new_panel(P, at, pid, standalone):
             obj("crossServerName", "-120,-4,0", label("name", "0,0,-1", 14, 51, colour="#FFD24AFF", pivot="Left"), active=False),
             P.button(Q + "Panel0/info/", "Btn_ChangeHead", "-200,90,0", 100, 28, "Add photo", "添加照片", "#3A3F7AFF", 52, pid, "OnClkPhotoEdit", active=False),
             obj("distance", "120,140,0", label("txt", "0,0,-1", 14, 51, pivot="Left"), active=False)])),
-        obj("praise", "220,140,0", f'<UIBoxCollider center="0,0,0" size="90,32,1" fitWidget="false" />{msg(pid, "OnClkPrise")}'
+        obj("praise", "220,140,0", f'<UIBoxCollider center="0,0,0" size="90,32,1" fitWidget="false" />{message(pid, "OnClkPrise")}'
             + sprite("bg", "-26,0,0", "24,24,1", "#FFFFFFFF", 52, atlas=A, sprite_name="dianzan2") + label("txt", "0,0,-1", 15, 53, pivot="Left") + obj("effect", "0,0,0", sprite("spark", "0,20,-1", "12,12,1", "#FFFFFFFF", 54))),
         obj("exp", "-120,-10,0", sprite("bar", "-130,0,0", "1,12,1", "#6EE08CFF", 52) + label("txt", "10,0,-1", 13, 53, pivot="Left")),
         obj("other", "0,-40,0", P.text(Q + "Panel0/other/", "hint", "0,0,-1", 13, 52, "Tap a field to change it", "点击内容即可修改", "#C8C8FFFF"), active=False),
@@ -246,7 +241,7 @@ def new_panel(P, at, pid, standalone):
         obj("item2", "0,110,0", P.text(Q + "Panel1/card/item2/", "cap", "-240,0,-1", 15, 50, "Online", "在线时间", pivot="Left") + pl("popup", "2,0,0") + pl("popup2", "3,0,0").replace('position="3,0,0"', 'position="160,0,0"')),
         obj("item3", "0,60,0", P.text(Q + "Panel1/card/item3/", "cap", "-240,0,-1", 15, 50, "Hobbies", "爱好", pivot="Left") + pl("popup", "4,0,0") + pl("popup2", "5,0,0").replace('position="5,0,0"', 'position="160,0,0"')),
         obj("item4", "0,10,0", P.text(Q + "Panel1/card/item4/", "cap", "-240,0,-1", 15, 50, "Tags", "标签", pivot="Left")
-            + obj("value", "-100,0,-1", f'<UIBoxCollider center="120,0,0" size="300,28,1" fitWidget="false" />{msg(pid, "OnTagClk")}<UILabel text="" color="#FFFFFFFF" depth="52" pivot="Left" />', scale="15,15,1")),
+            + obj("value", "-100,0,-1", f'<UIBoxCollider center="120,0,0" size="300,28,1" fitWidget="false" />{message(pid, "OnTagClk")}<UILabel text="" color="#FFFFFFFF" depth="52" pivot="Left" />', scale="15,15,1")),
         P.button(Q + "Panel1/card/", "btn_more", "0,-60,0", 140, 32, "Find friends", "寻找好友", "#3A3F7AFF", 52, pid, "OnClkSearchFriend")]))
     p2 = obj("record", "0,0,0", obj("listRoot", "0,0,0", history_rows(10, -250, 170, 500))
              + P.button(Q + "Panel2/record/", "btn_more", "200,-170,0", 100, 30, "Diary", "日记", "#3A3F7AFF", 52, pid, "OnClkNextPage"))
@@ -261,7 +256,7 @@ def new_panel(P, at, pid, standalone):
         if name == "Btn_Focus":
             inner += sprite("Sprite (attentionButton)", "-38,0,-0.5", "16,16,1", "#FFFFFFFF", 62, atlas=A, sprite_name="dianzan2")
         buttons += P.button(R + "ButtonAnchor/", name, f"{-220 + 108 * i},-270,0", 100, 34, en, cn, "#E0488BFF", 61, pid, fn, inner, act)
-    show_model = obj("showModel", "-410,-230,0", obj("Btn", "0,0,0", f'<UIBoxCollider center="0,0,0" size="120,30,1" fitWidget="false" />{msg(pid, "ChangeShowModel")}'
+    show_model = obj("showModel", "-410,-230,0", obj("Btn", "0,0,0", f'<UIBoxCollider center="0,0,0" size="120,30,1" fitWidget="false" />{message(pid, "ChangeShowModel")}'
                                      + sprite("bg", "0,0,0.5", "120,30,1", "#3A3F7AFF", 60))
                      + sprite("img", "-46,0,-1", "20,20,1", "#FFFFFFFF", 62, atlas=A, sprite_name="ziji") + label("lab", "-30,0,-1", 14, 62, pivot="Left"))
     root = obj("root", "0,0,0", obj("root", "0,0,0", tabs + panels)
@@ -272,7 +267,7 @@ def new_panel(P, at, pid, standalone):
                   + P.button(at + "XXPanel/", "camera", "0,50,0", 200, 40, "Camera", "拍照", "#E8609AFF", 71, pid, "OnClkPhotoDeviceCamera")
                   + P.button(at + "XXPanel/", "album", "0,0,0", 200, 40, "Gallery", "相册", "#3A3F7AFF", 71, pid, "OnClkPhotoDevicePhotoLib")
                   + P.button(at + "XXPanel/", "cancel", "0,-50,0", 200, 40, "Cancel", "取消", "#4A4A7AFF", 71, pid, "OnClkCanclePhotoDevice"), active=False)
-    bg = obj("bgClick", "-180,0,8", f'<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />{msg(pid, "OnBGClicked")}') if standalone else ""
+    bg = obj("bgClick", "-180,0,8", f'<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />{message(pid, "OnBGClicked")}') if standalone else ""
     return bg + sprite("panelBg", "0,0,6", "600,620,1", "#101430E8", 20) + obj("panel0", "0,0,0", obj("wndRoot", "0,0,0", obj("anchor", "0,0,0", root))) + chooser
 
 
@@ -299,7 +294,7 @@ SIGNS_CN = ["", "白羊座", "金牛座", "双子座", "巨蟹座", "狮子座",
 stars = ""
 for n in range(1, 13):
     x, y = -225 + 90 * ((n - 1) % 6), 60 - 110 * ((n - 1) // 6)
-    stars += obj(f"star{n}", f"{x},{y},0", f'<UIBoxCollider center="0,0,0" size="80,90,1" fitWidget="false" />{msg("page", "OnStarSignChanged", True)}'
+    stars += obj(f"star{n}", f"{x},{y},0", f'<UIBoxCollider center="0,0,0" size="80,90,1" fitWidget="false" />{message("page", "OnStarSignChanged", sender=True)}'
                  + sprite("bg", "0,0,0.5", "80,90,1", "#262A60FF", 41) + sprite("icon", "0,12,0", "40,40,1", "#FFFFFFFF", 42, atlas=A, sprite_name=f"star{n}")
                  + label("Label", "0,-28,-1", 13, 43))
     TEXTS[K.path][1].append((f"uiRootMin/star{n}/Label", SIGNS_EN[n], SIGNS_CN[n]))

@@ -3,7 +3,7 @@
 pages' label texts (printed as text-table blocks for both languages)."""
 import os
 
-from contentkit import label, picture, prefab, sprite
+from contentkit import label, message, picture, prefab, sprite
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_couplewall_assets.py."
@@ -30,10 +30,6 @@ class Page:
                 f'{sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth, sliced=True)}{caption}{inner}</Object>')
 
 
-def msg(target, fn):
-    return f'<UIButtonMessage target="@{target}" functionName="{fn}" />'
-
-
 # ---- atlas: one 8 x 8 cell per sprite ----
 
 SPRITES = [("anniu13", (232, 96, 150)), ("anniu14", (110, 110, 130)), ("anniu07", (80, 80, 100)), ("anniu08", (240, 120, 170)),
@@ -50,7 +46,7 @@ def voice_button(name, pos, target, fn=None, active=False, w=120, h=40):
     act = '' if active else ' active="false"'
     icons = "".join(sprite(f"voiceIcon{k}", f"{-30 + 12 * k},0,-1", "6,{0},1".format(8 + 6 * k), "#FFFFFFFF", 14, atlas=C, sprite_name="voiceIcon")
                     for k in (1, 2, 3))
-    click = (f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />' + (msg(target, fn) if fn else ""))
+    click = (f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />' + (message(target, fn) if fn else ""))
     return (f'<Object name="{name}" position="{pos}"{act}>{click}'
             f'{sprite("bg", "0,0,0.5", f"{w},{h},1", "#FFFFFFFF", 11, atlas=C, sprite_name="previousButton", sliced=True)}'
             f'<Object name="voiceAnimation">{icons}</Object>'
@@ -113,19 +109,19 @@ prefab(MAKER, "ui/prefab/couple/WndCoupleWall", "The couple wall window (page 14
 p = Page("ui/prefab/couple/CoupleWallRow", "couple-wall-row")
 row = (f'<Object name="CoupleWallRow" id="row"><KxListViewItem m_ActiveLength="104" m_DisactiveLength="104" /><uiCoupleWallItem />'
        + sprite("base", "0,-52,0.5", "720,96,1", "#3A3068FF", 7, sliced=True)
-       + f'<Object name="photo" position="-310,-52,0" scale="64,64,1"><UITexture depth="9" /><UIBoxCollider center="0,0,0" size="1,1,1" fitWidget="false" />{msg("row", "OnClickPhoto")}</Object>'
+       + f'<Object name="photo" position="-310,-52,0" scale="64,64,1"><UITexture depth="9" /><UIBoxCollider center="0,0,0" size="1,1,1" fitWidget="false" />{message("row", "OnClickPhoto")}</Object>'
        + label("userName", "-265,-26,-1", 17, 12, colour="#FFD0E8FF", pivot="Left")
        + label("userLevel", "-265,-50,-1", 14, 12, colour="#C0C0E0FF", pivot="Left")
        + sprite("vip", "-195,-50,-1", "26,16,1", "#FFFFFFFF", 12, atlas=V, sprite_name="vip1")
        + label("restTime", "330,-24,-1", 13, 12, colour="#C0C0E0FF", pivot="Right")
        + f'<Object name="context" position="-265,-76,-1" scale="16,16,1"><UILabel text="" color="#FFFFFFFF" depth="12" pivot="Left" effectStyle="Shadow" effectColor="#000000FF" />'
-         f'<UIBoxCollider center="0,0,0" size="1,1,1" fitWidget="true" />{msg("row", "OnClickContext")}</Object>'
+         f'<UIBoxCollider center="0,0,0" size="1,1,1" fitWidget="true" />{message("row", "OnClickContext")}</Object>'
        + voice_button("voiceBtn", "-200,-76,0", "row", "OnClickPlayAudioBtn")
-       + p.button("", "followBtn", "160,-72,0", 96, 34, "Follow", "关注", "#4A80D0FF", 9, msg("row", "OnClickFollowBtn"))
+       + p.button("", "followBtn", "160,-72,0", 96, 34, "Follow", "关注", "#4A80D0FF", 9, message("row", "OnClickFollowBtn"))
        + p.text("", "alreadyFollow", "160,-72,-1", 14, 12, "Followed", "已关注", "#A0C8FFFF", active=False)
-       + p.button("", "expressBtn", "270,-72,0", 96, 34, "Express", "表白", "#E8609AFF", 9, msg("row", "OnClickExpressBtn"))
+       + p.button("", "expressBtn", "270,-72,0", 96, 34, "Express", "表白", "#E8609AFF", 9, message("row", "OnClickExpressBtn"))
        + p.text("", "alreadyExpress", "270,-72,-1", 14, 12, "Expressed", "已表白", "#FFB0D0FF", active=False)
-       + p.button("", "deleteBtn", "270,-72,0", 96, 34, "Delete", "删除", "#A04060FF", 9, msg("row", "OnClickDeleteBtn"), active=False)
+       + p.button("", "deleteBtn", "270,-72,0", 96, 34, "Delete", "删除", "#A04060FF", 9, message("row", "OnClickDeleteBtn"), active=False)
        + '</Object>')
 prefab(MAKER, "ui/prefab/couple/CoupleWallRow", "One post of the couple wall.", row)
 
@@ -137,7 +133,7 @@ p = Page("ui/prefab/couple/MessageLogRow", "couple-wall-log-row")
 def user(name, x, handler, active=True):
     act = '' if active else ' active="false"'
     return (f'<Object name="{name}" position="{x},-52,0"{act}>'
-            f'<Object name="photo" position="0,0,0" scale="56,56,1"><UITexture depth="9" /><UIBoxCollider center="0,0,0" size="1,1,1" fitWidget="false" />{msg("row", handler)}</Object>'
+            f'<Object name="photo" position="0,0,0" scale="56,56,1"><UITexture depth="9" /><UIBoxCollider center="0,0,0" size="1,1,1" fitWidget="false" />{message("row", handler)}</Object>'
             + label("name", "40,12,-1", 16, 12, colour="#FFD0E8FF", pivot="Left") + label("level", "40,-12,-1", 13, 12, colour="#C0C0E0FF", pivot="Left")
             + sprite("vip", "110,-12,-1", "26,16,1", "#FFFFFFFF", 12, atlas=V, sprite_name="vip1") + '</Object>')
 
@@ -149,7 +145,7 @@ row = (f'<Object name="MessageLogRow" id="row"><KxListViewItem m_ActiveLength="1
        + '<Object name="voiceRoot" position="-100,-52,0" active="false" />'
        + p.text("", "newSign", "-340,-16,-2", 13, 14, "NEW", "新", "#FFE060FF")
        + p.text("", "alreadyRead", "-340,-16,-2", 13, 14, "read", "已读", "#A0A0C0FF", active=False)
-       + p.button("", "checkBtn", "290,-52,0", 96, 36, "Open", "查看", "#E8609AFF", 9, msg("row", "OnClickCheckBtn"))
+       + p.button("", "checkBtn", "290,-52,0", 96, 36, "Open", "查看", "#E8609AFF", 9, message("row", "OnClickCheckBtn"))
        + p.text("", "refused", "290,-52,-1", 15, 12, "Refused", "已拒绝", "#FF8080FF", active=False)
        + p.text("", "success", "40,-52,-1", 18, 12, "A couple!", "表白成功", "#FFB0D0FF", active=False)
        + user("user2", 150, "OnClickMyPhoto", False)
@@ -165,9 +161,9 @@ def input_window(path, guid, root_name, comp, title_en, title_cn, buttons, extra
     body = (f'<Object name="{root_name}" id="wnd"><UIPanel depth="40" /><{comp} />{backdrop(40)}<Object name="root" position="0,0,-2">'
             + sprite("panel", "0,0,1", "600,420,1", "#2A2350F8", 41, sliced=True)
             + p.text(R, "title", "0,180,-1", 22, 44, title_en, title_cn, "#FFD0E8FF")
-            + f'<Object name="textTab" position="-80,130,0"><UIBoxCollider center="0,0,0" size="140,40,1" fitWidget="false" />{msg("wnd", text_fn)}'
+            + f'<Object name="textTab" position="-80,130,0"><UIBoxCollider center="0,0,0" size="140,40,1" fitWidget="false" />{message("wnd", text_fn)}'
               f'{sprite("bg", "0,0,0.5", "140,40,1", "#FFFFFFFF", 42, atlas=C, sprite_name="anniu08", sliced=True)}{p.text(R + "textTab/", "Label", "0,0,-1", 15, 45, "Text", "文字")}</Object>'
-            + f'<Object name="voiceTab" position="80,130,0"><UIBoxCollider center="0,0,0" size="140,40,1" fitWidget="false" />{msg("wnd", voice_fn)}'
+            + f'<Object name="voiceTab" position="80,130,0"><UIBoxCollider center="0,0,0" size="140,40,1" fitWidget="false" />{message("wnd", voice_fn)}'
               f'{sprite("bg", "0,0,0.5", "140,40,1", "#FFFFFFFF", 42, atlas=C, sprite_name="anniu07", sliced=True)}{p.text(R + "voiceTab/", "Label", "0,0,-1", 15, 45, "Voice", "语音")}</Object>'
             + '<Object name="input" position="0,30,0"><UIBoxCollider center="0,0,0" size="500,120,1" fitWidget="false" />'
               '<UIInput label="@inputLabel" maxChars="60" activeTextColor="#FFFFFFFF" />'
@@ -181,7 +177,7 @@ def input_window(path, guid, root_name, comp, title_en, title_cn, buttons, extra
             + '<Object name="wait" position="0,30,-1" active="false"><Object name="icon" scale="40,40,1"><UITexture texturePath="ui/personal/wait" depth="46" /></Object></Object>'
             + extra(p, R)
             + buttons(p, R)
-            + p.button(R, "closeBtn", "280,190,0", 40, 40, "X", "X", "#A04060FF", 46, msg("wnd", "CloseUI" if comp == "uiPublishCoupleWallInfo" else "OnClickCloseBtn"))
+            + p.button(R, "closeBtn", "280,190,0", 40, 40, "X", "X", "#A04060FF", 46, message("wnd", "CloseUI" if comp == "uiPublishCoupleWallInfo" else "OnClickCloseBtn"))
             + tips("0,60,-10")
             + '</Object></Object>')
     prefab(MAKER, path, f"The couple wall's {title_en.lower()} window.", body)
@@ -189,9 +185,9 @@ def input_window(path, guid, root_name, comp, title_en, title_cn, buttons, extra
 
 input_window("ui/prefab/couple/WndCoupleWallPublish", "couple-wall-publish", "Wnd_PublishCoupleWallInfo", "uiPublishCoupleWallInfo",
              "Post on the wall", "发布情侣墙",
-             lambda p, R: (p.button(R, "goldBtn", "-110,-150,0", 180, 48, "Post for gold", "金币发布", "#C09030FF", 42, msg("wnd", "OnClickGoldPublishBtn"))
-                           + p.button(R, "diamondBtn", "110,-150,0", 180, 48, "Post for diamonds", "钻石发布", "#3090C0FF", 42, msg("wnd", "OnClickDiamondPublishBtn"))),
-             lambda p, R: (f'<Object name="topCard" position="-200,-95,0"><UIBoxCollider center="0,0,0" size="30,30,1" fitWidget="false" />{msg("wnd", "OnClickTopCardBtn")}'
+             lambda p, R: (p.button(R, "goldBtn", "-110,-150,0", 180, 48, "Post for gold", "金币发布", "#C09030FF", 42, message("wnd", "OnClickGoldPublishBtn"))
+                           + p.button(R, "diamondBtn", "110,-150,0", 180, 48, "Post for diamonds", "钻石发布", "#3090C0FF", 42, message("wnd", "OnClickDiamondPublishBtn"))),
+             lambda p, R: (f'<Object name="topCard" position="-200,-95,0"><UIBoxCollider center="0,0,0" size="30,30,1" fitWidget="false" />{message("wnd", "OnClickTopCardBtn")}'
                            f'{sprite("box", "0,0,0.5", "26,26,1", "#FFFFFFFF", 42, atlas=C, sprite_name="anniu14", sliced=True)}{sprite("tick", "0,0,-0.5", "16,16,1", "#FFFFFFFF", 44, atlas=C, sprite_name="anniu13", sliced=True, active=False)}'
                            f'{p.text(R + "topCard/", "Label", "24,0,-1", 14, 45, "Pin to top (pin card)", "置顶（使用置顶卡）", pivot="Left")}</Object>'),
              "OnClickTextModeBtn", "OnClickVoiceModeBtn",
@@ -199,7 +195,7 @@ input_window("ui/prefab/couple/WndCoupleWallPublish", "couple-wall-publish", "Wn
 
 input_window("ui/prefab/couple/WndCoupleWallExpress", "couple-wall-express", "Wnd_CoupleWallExpress", "uiCoupleWallExpress",
              "Private expression", "私密表白",
-             lambda p, R: p.button(R, "sendBtn", "0,-150,0", 180, 48, "Send", "发送", "#E8609AFF", 42, msg("wnd", "OnClickSendBtn")),
+             lambda p, R: p.button(R, "sendBtn", "0,-150,0", 180, 48, "Send", "发送", "#E8609AFF", 42, message("wnd", "OnClickSendBtn")),
              lambda p, R: "",
              "OnClickTextMode", "OnClickVoiceMode",
              "Up to 60 characters", "最多60个字", "Only the poster hears it", "只有对方能听到")

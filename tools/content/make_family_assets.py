@@ -4,19 +4,13 @@ and tree list (560), the dance-show shop (44), their rows, the family atlas, the
 the action icon, and prints the page text blocks for both languages to /tmp/family-textUI-<lang>.xml."""
 import os
 
-from contentkit import act, collider, label, picture, prefab, sprite, texture
+from contentkit import act, collider, label, message, picture, prefab, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_family_assets.py."
 W = "ui/widgets/widgets"
 A = "ui/UIFamily/family"
 TEXTS = {}
-
-
-def msg(target, fn, sender=False):
-    s = ' passSender="true"' if sender else ""
-    t = f' target="@{target}"' if target else ""
-    return f'<UIButtonMessage{t} functionName="{fn}"{s} />'
 
 
 class Page:
@@ -30,7 +24,7 @@ class Page:
 
     def button(self, at, name, pos, w, h, en, cn, colour, depth, target=None, fn=None, inner="", active=True, sender=False):
         caption = self.text(at + name + "/", "Label", "0,0,-1", 15, depth + 2, en, cn) if en else ""
-        handler = (msg(target, fn, sender) if fn else "")
+        handler = (message(target, fn, sender=sender) if fn else "")
         return (f'<Object name="{name}" position="{pos}"{act(active)}>{collider(w, h)}'
                 f'<UIButton clickSound="midi/orvane-button01" />{handler}'
                 f'{sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth)}{caption}{inner}</Object>')
@@ -206,7 +200,7 @@ def tree_slot(k, x):
                                             ("Btn_card", "OnClickDetail", "Card", "名片"), ("Btn_pilie", "OnClkPolie", "Break", "解除")]):
         buttons += M.button(at, name, f"{-60 + 40 * j},0,-1", 38, 28, en, cn, "#E8609AFF", 56, sid, fn)
     return (f'<Object name="item{k}" id="{sid}" position="{x},0,0" active="false"><uiMyFamilyItem />'
-            f'<Object name="btn">{collider(90, 110)}{msg("page", "onItemClick", True)}</Object>'
+            f'<Object name="btn">{collider(90, 110)}{message("page", "onItemClick", sender=True)}</Object>'
             f'<Object name="DisAct"><Object name="head">{sprite("frame", "0,0,1", "86,86,1", "#262A60FF", 20)}'
             f'{sprite("status", "0,0,0.5", "40,40,1", "#FFFFFFFF", 21, atlas=A, sprite_name="suo")}{texture("head", "0,0,0", "80,80,1", 22)}'
             f'{label("name", "0,-52,-1", 13, 24, colour="#FFE070FF")}</Object></Object>'
@@ -220,18 +214,18 @@ def tree_slot(k, x):
 
 slots = "".join(tree_slot(k, -400 + 100 * k) for k in range(9))
 anchors = "".join(f'<Object name="pos{k + 1}" position="{(-150 + 75 * (k % 5))},{(40 - 70 * (k // 5))},0" />' for k in range(10))
-fruit = (f'<Object name="item0" active="false">{collider(40, 40)}<UIButton clickSound="midi/orvane-button01" />{msg(None, "OnItemClick")}<uiFamilyFruitItem />'
+fruit = (f'<Object name="item0" active="false">{collider(40, 40)}<UIButton clickSound="midi/orvane-button01" />{message(None, "OnItemClick")}<uiFamilyFruitItem />'
          f'<Object name="Root"><Object name="bg" position="0,0,0" scale="80,80,1"><UITexture texturePath="{A}" depth="33" /></Object>'
          f'{sprite("ball", "0,0,-0.1", "80,80,1", "#FFFFFFFF", 34, atlas=A, sprite_name="fruit")}{label("value", "0,0,-1", 30, 36)}</Object></Object>')
 prefab(MAKER, "ui/prefab/family/WndMyFamily", "The family tree window (558).", f'<Object name="Wnd_MyFamily" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><uiMyFamilyWnd />{backdrop()}'
       f'<Object name="Main">'
       f'<Object name="anchorTop" position="0,200,0">'
-      f'<Object name="title" position="0,80,0"><Object name="main">{collider(220, 40)}{msg("page", "onOpenSubFamilyClick", True)}'
+      f'<Object name="title" position="0,80,0"><Object name="main">{collider(220, 40)}{message("page", "onOpenSubFamilyClick", sender=True)}'
       f'{sprite("bg", "0,0,1", "220,40,1", "#3A3F7AFF", 10)}{label("content", "0,0,-1", 20, 12, colour="#FFE070FF")}'
       f'{sprite("anniu", "90,0,-1", "16,16,1", "#FFFFFFFF", 12, atlas=A, sprite_name="imgjia")}</Object>'
       f'<Object name="sub" position="0,-50,-5" active="false">'
-      f'<Object name="item0">{collider(220, 36)}{msg("page", "onSubFamilyClick_1", True)}{sprite("bg", "0,0,1", "220,36,1", "#262A60FF", 60)}{label("name", "0,0,-1", 17, 62)}</Object>'
-      f'<Object name="item1" position="0,-40,0">{collider(220, 36)}{msg("page", "onSubFamilyClick_2", True)}{sprite("bg", "0,0,1", "220,36,1", "#262A60FF", 60)}{label("name", "0,0,-1", 17, 62)}</Object>'
+      f'<Object name="item0">{collider(220, 36)}{message("page", "onSubFamilyClick_1", sender=True)}{sprite("bg", "0,0,1", "220,36,1", "#262A60FF", 60)}{label("name", "0,0,-1", 17, 62)}</Object>'
+      f'<Object name="item1" position="0,-40,0">{collider(220, 36)}{message("page", "onSubFamilyClick_2", sender=True)}{sprite("bg", "0,0,1", "220,36,1", "#262A60FF", 60)}{label("name", "0,0,-1", 17, 62)}</Object>'
       f'</Object></Object>'
       f'<Object name="family">{slots}</Object></Object>'
       f'<Object name="anchorB" position="0,-150,0">'
@@ -240,7 +234,7 @@ prefab(MAKER, "ui/prefab/family/WndMyFamily", "The family tree window (558).", f
       f'{sprite("pro", "0,0,0", "180,16,1", "#7BD88AFF", 16, kind="Filled")}{label("level", "-130,0,-1", 15, 18, colour="#FFE070FF")}{label("Ex", "0,-20,-1", 13, 18)}</Object>'
       f'<Object name="Pool" position="80,0,0"><uiFamilyFruitManager /><Object name="FruitRoot">{fruit}</Object><Object name="Pos">{anchors}</Object></Object>'
       f'</Object>'
-      f'<Object name="anchorRT" position="380,250,0"><Object name="ExBall">{collider(90, 90)}{msg("page", "onPoolClick", True)}'
+      f'<Object name="anchorRT" position="380,250,0"><Object name="ExBall">{collider(90, 90)}{message("page", "onPoolClick", sender=True)}'
       f'{sprite("back", "0,0,1", "80,80,1", "#262A60FF", 15)}{sprite("value", "0,0,0", "80,80,1", "#6AC8FFFF", 16, atlas=A, sprite_name="pool", kind="Filled")}'
       f'{label("number", "0,0,-1", 18, 18)}{sprite("reddot", "32,32,-1", "14,14,1", "#FF2020FF", 19, active=False)}'
       f'{M.text("Main/anchorRT/ExBall/", "caption", "0,-56,-1", 13, 18, "Pool", "亲情池")}</Object></Object>'
@@ -251,7 +245,7 @@ prefab(MAKER, "ui/prefab/family/WndMyFamily", "The family tree window (558).", f
       + M.button("Main/anchorBR/", "Tips", "-240,0,0", 44, 40, "?", "?", "#3A3F7AFF", 20, "page", "OnPageTips", sender=True)
       + '</Object></Object>'
       f'<Object name="Both"><Object name="bk" position="0,0,4" scale="960,640,1" active="false">'
-      f'<UISprite atlasPath="{W}" spriteName="white" color="#00000040" depth="40" />{collider(1, 1)}{msg("page", "OnBKClick", True)}</Object></Object>'
+      f'<UISprite atlasPath="{W}" spriteName="white" color="#00000040" depth="40" />{collider(1, 1)}{message("page", "OnBKClick", sender=True)}</Object></Object>'
       f'</Object>')
 
 # ---- pages 559 and 560: collect window and tree list ----
@@ -264,13 +258,13 @@ prefab(MAKER, "ui/prefab/family/CollectItem", "One entry of the collect window."
       f'{label("name", "-160,-50,-1", 16, 43, pivot="Left")}'
       f'<Object name="tree" position="80,-38,0">{sprite("icon", "0,0,0", "30,30,1", "#FFFFFFFF", 42, atlas=A, sprite_name="fruit")}{label("level", "40,0,-1", 14, 43, pivot="Left")}</Object>'
       f'<Object name="state" position="210,-38,0">'
-      f'<Object name="go">{collider(80, 36)}{msg("row", "OnBtnConllectClick", True)}{sprite("bg", "0,0,0.5", "80,36,1", "#E8609AFF", 42)}'
+      f'<Object name="go">{collider(80, 36)}{message("row", "OnBtnConllectClick", sender=True)}{sprite("bg", "0,0,0.5", "80,36,1", "#E8609AFF", 42)}'
       f'{I.text("state/go/", "Label", "0,0,-1", 14, 44, "Visit", "拜访")}</Object>'
-      f'<Object name="no" active="false">{collider(80, 36)}{msg("row", "onBtnUnConllectClick", True)}{sprite("bg", "0,0,0.5", "80,36,1", "#4A4A7AFF", 42)}'
+      f'<Object name="no" active="false">{collider(80, 36)}{message("row", "onBtnUnConllectClick", sender=True)}{sprite("bg", "0,0,0.5", "80,36,1", "#4A4A7AFF", 42)}'
       f'{I.text("state/no/", "Label", "0,0,-1", 14, 44, "Visited", "已拜访")}</Object></Object></Object>')
 tabs = ""
 for i, (name, fn, en, cn) in enumerate([("ConllectSelf", "OnConllectSelfClick", "Relatives", "亲人"), ("ConllectOther", "OnConllectOtherClick", "Others", "其他")]):
-    tabs += (f'<Object name="{name}" position="{-80 + 160 * i},0,0">{collider(150, 40)}{msg("page", fn)}'
+    tabs += (f'<Object name="{name}" position="{-80 + 160 * i},0,0">{collider(150, 40)}{message("page", fn)}'
              f'{sprite("rec_Active", "0,0,0.5", "150,40,1", "#E8609AFF", 12)}{sprite("rec_DisActive", "0,0,0.5", "150,40,1", "#3A3F7AFF", 12, active=False)}'
              f'{L.text("Main/btn/" + name + "/", "Label", "0,0,-1", 16, 14, en, cn)}</Object>')
 prefab(MAKER, "ui/prefab/family/WndMyFamilyConllect", "The collect window (559).", f'<Object name="Wnd_MyFamilyConllect" id="page" layer="ui" position="0,0,-40"><UIPanel depth="40" /><uiMyFamilyCollect />'
@@ -315,7 +309,7 @@ def cell(side, x):
             f'{sprite("vipLevel", "-120,45,-1", "30,18,1", "#FFFFFFFF", 44, atlas=A, sprite_name="vip", active=False)}'
             f'{sprite("currencyType", "0,5,-1", "22,22,1", "#FFFFFFFF", 44, atlas=A, sprite_name="gold")}{label("price", "40,5,-1", 16, 43)}'
             f'{label("remainderTime", "30,5,-1", 14, 43, colour="#C8C8FFFF", active=False)}'
-            f'<Object name="btnBuy" position="30,-38,0">{collider(120, 36)}<UIButton clickSound="midi/orvane-button01" />{msg(cid, "OnButtonClickProc", True)}'
+            f'<Object name="btnBuy" position="30,-38,0">{collider(120, 36)}<UIButton clickSound="midi/orvane-button01" />{message(cid, "OnButtonClickProc", sender=True)}'
             f'{sprite("BUTTON", "0,0,0.5", "120,36,1", "#FFFFFFFF", 44, atlas=A, sprite_name="button")}</Object></Object>')
 
 

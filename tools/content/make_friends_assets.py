@@ -2,7 +2,7 @@
 """Writes the friends window, the player search and tag windows, the room invite windows, their rows,
 the friends atlas and the pages' label texts (both editions) under content/."""
 import os
-from contentkit import collider, label, picture, prefab, put_page_rows, sprite, texture
+from contentkit import collider, label, message, picture, prefab, put_page_rows, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_friends_assets.py."
@@ -11,12 +11,6 @@ F = "ui/friends/friends"
 V = "ui/vipicon/vipicon"
 TEXTS = {}  # template path -> [(label path, english, chinese)]
 MARK = "friends"
-
-
-def msg(target, fn, trigger=None, sender=False):
-    trig = f' trigger="{trigger}"' if trigger else ""
-    snd = ' passSender="true"' if sender else ""
-    return f'<UIButtonMessage target="@{target}" functionName="{fn}"{trig}{snd} />'
 
 
 class Page:
@@ -34,7 +28,7 @@ class Page:
         act = '' if active else ' active="false"'
         caption = self.text(at + name + "/", "Label", "0,0,-1", 15, depth + 2, en, cn) if en else ""
         return (f'<Object name="{name}" position="{pos}"{act}>{collider(w, h)}'
-                f'<UIButton clickSound="midi/orvane-button01" />{msg(target, fn, sender=sender)}'
+                f'<UIButton clickSound="midi/orvane-button01" />{message(target, fn, sender=sender)}'
                 f'{sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth, sliced=True)}{caption}{inner}</Object>')
 
 
@@ -85,7 +79,7 @@ TABS = [("Btn_Friends", "ClkShowFriends", "Wnd_Friends_LabelItem_000", "Wnd_Frie
 def tab(i, name, fn, on, off, en, cn):
     at = A + "UIFriends/" + name + "/root/"
     return (f'<Object name="{name}" position="{-330 + 130 * i},250,-1">{collider(124, 44)}'
-            f'<UIButton clickSound="midi/orvane-button01" />{msg("wnd", fn)}<Object name="root">'
+            f'<UIButton clickSound="midi/orvane-button01" />{message("wnd", fn)}<Object name="root">'
             + sprite("SpriteFans", "0,0,0.5", "124,44,1", "#E0488BFF", 4, sliced=True)
             + sprite("SpriteDisFans", "0,0,0.5", "124,44,1", "#4A4F86FF", 4, sliced=True, active=False)
             + p.text(at, on, "0,0,-1", 17, 6, en, cn)
@@ -180,7 +174,7 @@ def check(name, pos, en, cn):
 
 
 cell = ('<Object name="item" id="item" position="-274,60,-1"><uiSearchFriendItem />' + collider(266, 142, cx=137, cy=-75)
-        + msg("item", "OnClkItem")
+        + message("item", "OnClkItem")
         + '<Object name="root">' + sprite("bg", "137,-75,0.5", "266,142,1", "#2C3060FF", 13, sliced=True)
         + texture("photoHead", "45,-55,-1", "64,64,1", 14)
         + sprite("avatarTOP", "45,-55,-1.5", "70,70,1", "#FFFFFF00", 15, sliced=True)
@@ -191,12 +185,12 @@ cell = ('<Object name="item" id="item" position="-274,60,-1"><uiSearchFriendItem
         + label("value", "70,-62,-1", 13, 16, pivot="Left", effect="") + '</Object>'
         + '<Object name="time">' + p.text(R + "group/item/root/time/", "caption", "90,-90,-1", 13, 16, "Online", "在线", "#C8C8E0FF", "Left")
         + label("value", "135,-90,-1", 13, 16, colour="#A8F0FFFF", pivot="Left", effect="") + '</Object>'
-        + f'<Object name="btnAdd" position="220,-122,-2">{collider(80, 28)}<UIButton clickSound="midi/orvane-button01" />{msg("item", "OnAddClicked")}'
+        + f'<Object name="btnAdd" position="220,-122,-2">{collider(80, 28)}<UIButton clickSound="midi/orvane-button01" />{message("item", "OnAddClicked")}'
         + sprite("bg", "0,0,0.5", "80,28,1", "#E0488BFF", 15, sliced=True)
         + p.text(R + "group/item/root/btnAdd/", "Label", "0,0,-1", 14, 17, "Follow", "关注") + '</Object>'
         + '</Object></Object>')
 prefab(MAKER, "ui/prefab/friends/WndSearchFriend", "The making-friends search window (page 210): criteria, a name or id, and result cards six to a page.", '<Object name="Wnd_SearchFriend" id="wnd"><UIPanel depth="30" /><uiSearchFriendWndView />'
-      + f'<Object name="mask" position="0,0,1">{collider(960, 640)}{msg("wnd", "OnBGClick")}'
+      + f'<Object name="mask" position="0,0,1">{collider(960, 640)}{message("wnd", "OnBGClick")}'
       + sprite("bg", "0,0,0", "960,640,1", "#000000B0", 10) + '</Object>'
       + '<Object name="uiRootMini"><Object name="root">'
       + sprite("frame", "0,0,0.5", "900,580,1", "#262A4EFF", 11, sliced=True) + collider(900, 580)
@@ -207,7 +201,7 @@ prefab(MAKER, "ui/prefab/friends/WndSearchFriend", "The making-friends search wi
       + popup("popup", "20,215,-1", "time1Label") + popup("popup2", "180,215,-1", "time2Label") + '</Object>'
       + check("checkBox1", "-420,170,-1", "Same city", "同城") + check("checkBox2", "-290,170,-1", "Male", "男")
       + check("checkBox3", "-180,170,-1", "Female", "女") + check("checkBox4", "-70,170,-1", "Online now", "在线")
-      + f'<Object name="item3" position="0,0,0">{collider(380, 34, cx=240, cy=170)}{msg("wnd", "OnTagClicked")}'
+      + f'<Object name="item3" position="0,0,0">{collider(380, 34, cx=240, cy=170)}{message("wnd", "OnTagClicked")}'
       + sprite("bg", "240,170,0.5", "380,34,1", "#2A2E5AFF", 13, sliced=True)
       + p.text(R + "item3/", "caption", "60,170,-1", 15, 15, "Tags", "标签", "#C8C8E0FF", "Left")
       + label("value", "105,170,-1", 14, 15, pivot="Left", effect="") + '</Object>'
@@ -229,14 +223,14 @@ prefab(MAKER, "ui/prefab/friends/WndSearchFriend", "The making-friends search wi
 p = Page("ui/prefab/friends/WndSelectTags")
 T = "uiRootMini/"
 tag_cell = ('<Object name="item" id="item" position="-330,150,-1"><uiSelectTagsItem />' + collider(124, 42, cx=66, cy=-24)
-            + msg("item", "OnClkItem")
+            + message("item", "OnClkItem")
             + '<Object name="toggle">' + sprite("bg", "66,-24,0.5", "124,42,1", "#2C3060FF", 33, sliced=True)
             + sprite("icon", "14,-24,-1", "14,14,1", "#FFD24AFF", 34)
             + label("txt", "72,-24,-1", 15, 35, effect="") + '</Object></Object>')
 prefab(MAKER, "ui/prefab/friends/WndSelectTags", "The tag window (page 211): every tag six rows by five columns, at most five chosen.", '<Object name="Wnd_SelectTags" id="wnd"><UIPanel depth="40" /><uiSelectTagsWndView />'
-      + f'<Object name="mask" position="0,0,1">{collider(960, 640)}{msg("wnd", "OnBGClicked")}'
+      + f'<Object name="mask" position="0,0,1">{collider(960, 640)}{message("wnd", "OnBGClicked")}'
       + sprite("bg", "0,0,0", "960,640,1", "#000000B0", 30) + '</Object>'
-      + f'<Object name="uiRootMini">{collider(720, 460)}{msg("wnd", "OnPanelClicked")}'
+      + f'<Object name="uiRootMini">{collider(720, 460)}{message("wnd", "OnPanelClicked")}'
       + sprite("frame", "0,0,0.5", "720,460,1", "#262A4EFF", 31, sliced=True)
       + p.text(T, "title", "0,200,-1", 21, 35, "Choose up to five tags", "最多选择五个标签", "#FFE9A8FF")
       + '<Object name="group"><uiTuJianGroup />' + tag_cell + '</Object>'
@@ -252,7 +246,7 @@ def invite_page(path, root_name, script, tabs, comment):
     U = "uiRootMin/"
     tab_objects = "".join(
         f'<Object name="{name}" position="{-300 + 150 * i},200,-1">{collider(140, 40)}'
-        f'<UIButton clickSound="midi/orvane-button01" />{msg("wnd", "OnClkInviteLabel", sender=True)}<Object name="root">'
+        f'<UIButton clickSound="midi/orvane-button01" />{message("wnd", "OnClkInviteLabel", sender=True)}<Object name="root">'
         + '<Object name="activeRoot">' + sprite("bg", "0,0,0.5", "140,40,1", "#E0488BFF", 43, sliced=True)
         + p.text(U + name + "/root/activeRoot/", "Label", "0,0,-1", 16, 45, en, cn) + '</Object>'
         + '<Object name="disRoot" active="false">' + sprite("bg", "0,0,0.5", "140,40,1", "#4A4F86FF", 43, sliced=True)
@@ -286,7 +280,7 @@ p = Page("ui/prefab/friends/InviteRow")
 def tick_area(name, release, colour, active):
     act = '' if active else ' active="false"'
     return (f'<Object name="{name}" position="0,-30,-1"{act}>{collider(660, 56)}'
-            f'{msg("row", "OnPressItem", "OnPress")}{msg("row", release, "OnRelease")}'
+            f'{message("row", "OnPressItem", trigger="OnPress")}{message("row", release, trigger="OnRelease")}'
             + sprite("bg", "0,0,0.5", "660,56,1", colour, 45, sliced=True)
             + sprite("box", "290,0,-1", "26,26,1", "#14162EFF", 46, sliced=True)
             + (sprite("tick", "290,0,-2", "16,16,1", "#FFD24AFF", 47) if name == "subWndSelected" else "")

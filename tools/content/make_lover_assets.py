@@ -2,17 +2,12 @@
 """Writes the lover pages: the confession (page 32), the lover card with its package panel (page 34)
 and the love history (page 36), and prints their label texts as text-table blocks for both languages."""
 import os
-from contentkit import label, pages, png, prefab, put_block, sprite, text_table
+from contentkit import label, message, pages, png, prefab, put_block, sprite, text_table
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_lover_assets.py."
 W = "ui/widgets/widgets"
 TEXTS = {}
-
-
-def msg(fn, sender=False):
-    s = ' passSender="true"' if sender else ""
-    return f'<UIButtonMessage target="@wnd" functionName="{fn}"{s} />'
 
 
 class Page:
@@ -32,7 +27,7 @@ class Page:
             cap = self.text(at + name + "/" + "/".join(parts[:-1]) + ("/" if len(parts) > 1 else ""), parts[-1], "0,0,-1", 15, depth + 2, en, cn)
             caption = "".join(f'<Object name="{p}">' for p in parts[:-1]) + cap + "</Object>" * (len(parts) - 1)
         return (f'<Object name="{name}" position="{pos}"{act}>'
-                f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />{msg(handler, sender)}'
+                f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />{message("wnd", handler, sender=sender)}'
                 f'{sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth, sliced=True)}{caption}{inner}</Object>')
 
 
@@ -84,7 +79,7 @@ p = Page("ui/prefab/couple/WndLoveCard", "lover-card")
 P = "Panel/"
 G = "couplesGift 1/Pannel/"
 slots = "".join(
-    f'<Object name="gift{i}" position="{-130 + (i - 1) * 130},10,0" active="false"><UIBoxCollider center="0,0,0" size="110,110,1" fitWidget="false" />{msg("OnClickAwardItem", True)}'
+    f'<Object name="gift{i}" position="{-130 + (i - 1) * 130},10,0" active="false"><UIBoxCollider center="0,0,0" size="110,110,1" fitWidget="false" />{message("wnd", "OnClickAwardItem", sender=True)}'
     + sprite("bg", "0,0,1", "116,116,1", "#2A1A40FF", 52, sliced=True)
     + '<Object name="icon" position="0,0,0" scale="100,100,1"><UITexture depth="54" /></Object>'
     + label("title", "30,-45,-1", 15, 56, colour="#FFE070FF") + '</Object>'
@@ -100,7 +95,7 @@ gift_panel = (
     + f'<Object name="bar2" position="-127.5,0,-0.5" scale="1,8,1"><UISprite atlasPath="{W}" spriteName="white" color="#FF60B0FF" depth="54" pivot="Left" /></Object>'
     + label("value", "0,-18,-1", 14, 56) + '</Object>'
     + slots
-    + '<Object name="getButton" position="0,-140,0" active="false"><UIBoxCollider center="0,0,0" size="170,46,1" fitWidget="false" />' + msg("OnClickGift")
+    + '<Object name="getButton" position="0,-140,0" active="false"><UIBoxCollider center="0,0,0" size="170,46,1" fitWidget="false" />' + message("wnd", "OnClickGift")
     + '<Object name="root">' + f'<Object name="getbutton" position="0,0,0.5" scale="170,46,1"><UISprite atlasPath="{W}" spriteName="yellowButton" type="Sliced" color="#E8A030FF" depth="52" /></Object>'
     + label("buttonDesc", "0,0,-1", 16, 56) + '</Object></Object>'
     + p.button(G, "btn_next", "300,-2,-1", 40, 60, ">", ">", "#7A4A9AFF", 52, "OnClkNext")

@@ -2,17 +2,13 @@
 """Writes the mailbox page (4) with its row, the ask-for page (904), the mail
 atlas and the pages' label texts (both editions) under content/."""
 import os
-from contentkit import collider, label, picture, prefab, put_page_rows, sprite
+from contentkit import collider, label, message, picture, prefab, put_page_rows, sprite
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_mail_assets.py."
 M = "ui/mail/mail"
 TEXTS = {}  # template path -> [(label path, english, chinese)]
 MARK = "mail"
-
-
-def msg(target, fn):
-    return f'<UIButtonMessage target="@{target}" functionName="{fn}" />'
 
 
 class Page:
@@ -30,7 +26,7 @@ class Page:
         act = '' if active else ' active="false"'
         caption = self.text(at + name + "/", "Label", "0,0,-1", 15, depth + 2, en, cn) if en else ""
         return (f'<Object name="{name}" position="{pos}"{act}>{collider(w, h)}'
-                f'<UIButton clickSound="midi/orvane-button01" />{msg(target, fn)}'
+                f'<UIButton clickSound="midi/orvane-button01" />{message(target, fn)}'
                 f'{sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth, sliced=True)}{caption}{inner}</Object>')
 
 
@@ -78,7 +74,7 @@ A = "Panel/uiRootMin/anchorRight/wnd_Main/"
 def tab(name, x, fn, off, on, en, cn):
     at = A + name + "/root/"
     return (f'<Object name="{name}" position="{x},250,-1">{collider(140, 44)}'
-            f'<UIButton clickSound="midi/orvane-button01" />{msg("wnd", fn)}<Object name="root">'
+            f'<UIButton clickSound="midi/orvane-button01" />{message("wnd", fn)}<Object name="root">'
             f'<Object name="{off}">' + sprite("bg", "0,0,0.5", "140,44,1", "#4A4F86FF", 4, sliced=True)
             + p.text(at + off + "/", "Label", "0,0,-1", 17, 6, en, cn, "#C8C8E0FF") + '</Object>'
             f'<Object name="{on}" active="false">' + sprite("bg", "0,0,0.5", "140,44,1", "#E0488BFF", 4, sliced=True)
@@ -104,7 +100,7 @@ detail = ('<Object name="wnd_Detail" active="false"><Object name="uiRootMin">'
           + sprite("frame", "0,-10,1", "860,500,1", "#262A4EFF", 2, sliced=True)
           + p.text("Panel/wnd_Detail/uiRootMin/", "title", "0,210,-1", 21, 6, "Mail", "邮件详情", "#FFE9A8FF")
           + '<Object name="appendMsg" position="-390,170,-1" scale="18,18,1">' + collider(560, 300, cx=280, cy=-150)
-          + msg("wnd", "OpenUrl") + '<UILabel text="" color="#FFFFFFFF" depth="6" pivot="TopLeft" lineWidth="560" /></Object>'
+          + message("wnd", "OpenUrl") + '<UILabel text="" color="#FFFFFFFF" depth="6" pivot="TopLeft" lineWidth="560" /></Object>'
           + label("appendUrlMsg", "-390,-150,-1", 16, 6, colour="#FFFF00FF", pivot="TopLeft", effect="")
           + '<Object name="gift">'
           + '<Object name="gift">' + sprite("frame", "290,40,0.5", "120,120,1", "#3A3F70FF", 4, sliced=True)

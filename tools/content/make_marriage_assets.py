@@ -6,17 +6,12 @@ blocks for both languages into /tmp/i85."""
 import os
 import shutil
 
-from contentkit import ROOT, label, pages, picture, prefab, put_block, sprite, text_table, texture
+from contentkit import ROOT, label, message, pages, picture, prefab, put_block, sprite, text_table, texture
 
 MAKER = "Made by tools/content/make_marriage_assets.py."
 W = "ui/widgets/widgets"
 M = "ui/marriage/marriage"
 TEXTS = {}
-
-
-def msg(target, fn, sender=False):
-    s = ' passSender="true"' if sender else ""
-    return f'<UIButtonMessage target="@{target}" functionName="{fn}"{s} />'
 
 
 class Page:
@@ -31,7 +26,7 @@ class Page:
     def button(self, at, name, pos, w, h, en, cn, colour, depth, handler=None, target="wnd", sender=False, active=True, inner=""):
         act = '' if active else ' active="false"'
         caption = self.text(at + name + "/", "Label", "0,0,-1", 15, depth + 2, en, cn) if en else ""
-        click = msg(target, handler, sender) if handler else ""
+        click = message(target, handler, sender=sender) if handler else ""
         return (f'<Object name="{name}" position="{pos}"{act}>'
                 f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />{click}'
                 f'{sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth)}{caption}{inner}</Object>')
@@ -75,7 +70,7 @@ def room(k):
     digits = "".join(sprite(f"num{i}", f"{-96 + i * 16},50,-1", "12,16,1", "#FFE070FF", 12, atlas=M, sprite_name="room0") for i in range(4))
     at = f"room{k}/"
     return (f'<Object name="room{k}" id="cell{k}" position="{x},-75,0"><MarryListCellItem />'
-            f'<UIBoxCollider center="0,0,0" size="244,140,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />{msg(f"cell{k}", "OnClickThis")}'
+            f'<UIBoxCollider center="0,0,0" size="244,140,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />{message(f"cell{k}", "OnClickThis")}'
             + sprite("bg", "0,0,0.6", "244,140,1", "#4A3070FF", 8)
             + sprite("bgMe", "0,0,0.5", "244,140,1", "#A04878FF", 9, active=False)
             + '<Object name="selected">' + sprite("bgSelected", "0,0,0.4", "250,146,1", "#FFE070C0", 9, active=False)
@@ -109,7 +104,7 @@ prefab(MAKER, "ui/prefab/marriage/BlessRow", "One row of the bless ranking.", bo
 # ---- page 41: the candy window ----
 p = Page("ui/prefab/marriage/WndMarryCandy", "marriage-candy")
 body = ('<Object name="Wnd_MarryCandy" id="wnd" position="0,150,-4"><UIPanel depth="70" /><uiCandies />'
-        '<UIBoxCollider center="0,0,0" size="200,120,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />' + msg("wnd", "OnClickGetCandies")
+        '<UIBoxCollider center="0,0,0" size="200,120,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />' + message("wnd", "OnClickGetCandies")
         + sprite("bg", "0,0,0.5", "200,120,1", "#E8609AF0", 71)
         + p.text("", "caption", "0,32,-1", 16, 74, "Wedding candies! Tap to pick", "喜糖来了！点击领取")
         + '<Object name="icon" position="-40,-16,-1" scale="48,48,1"><UITexture texturePath="Texture/Props/30005" depth="73" /></Object>'
@@ -124,7 +119,7 @@ B = "Pannel/root/"
 def gift(name, x, item):
     at = B + name + "/"
     return (f'<Object name="{name}" position="{x},10,0"><UIBoxCollider center="0,0,0" size="220,240,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />'
-            + msg("wnd", "OnClickSmall" if item == 30006 else "OnClickBig")
+            + message("wnd", "OnClickSmall" if item == 30006 else "OnClickBig")
             + sprite("bg", "0,0,0.6", "220,240,1", "#5A2A5AFF", 61) + sprite("boxYellow", "0,0,0.5", "228,248,1", "#FFE070FF", 60, active=False)
             + texture("icon", "0,40,-1", "110,110,1", 63)
             + label("NR", "0,-40,-1", 18, 64, colour="#FFE070FF") + label("num", "80,90,-1", 16, 64) + label("NR1", "0,-80,-1", 13, 64, colour="#E0D0FFFF")

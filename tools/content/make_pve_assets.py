@@ -7,20 +7,15 @@ whose first two main levels are kept by hand."""
 import math
 import os
 
-from contentkit import between, click_box, label, obj, png, put_block, sprite, texture, write
+from contentkit import between, click_box, label, message, obj, png, put_block, sprite, texture, write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
 A = "ui/pve/pve"
 
 
-def msg(target, fn, sender=False):
-    s = ' passSender="true"' if sender else ''
-    return f'<UIButtonMessage target="@{target}" functionName="{fn}"{s} />'
-
-
 def btn(name, pos, w, h, text, colour, target, fn, depth=8, active=True, inner="", caption="label"):
-    return obj(name, pos, click_box(w, h) + msg(target, fn) + sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth, sliced=True)
+    return obj(name, pos, click_box(w, h) + message(target, fn) + sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth, sliced=True)
                + (label(caption, "0,0,-1", 15, depth + 2, text=text) if caption else "") + inner, active=active)
 
 
@@ -163,7 +158,7 @@ def stage_info():
                 + label("matCaption", "0,-60,-1", 15, 22, colour="#FFE9A8FF", text="pve_materials")
                 + "".join(gift_slot(f"material{k}", f"{-80 + k * 80},-110,-1", 56) for k in range(3))
                 + obj("static", "0,0,0", sprite("bgGet", "80,-150,-1", "60,24,1", "#40A060FF", 22, sliced=True, active=False)))
-    start = obj("Btn_Start", "120,-220,-2", click_box(180, 54) + msg("info", "OnClkStart") + sprite("bg", "0,0,0.5", "180,54,1", "#E0488BFF", 20, sliced=True)
+    start = obj("Btn_Start", "120,-220,-2", click_box(180, 54) + message("info", "OnClkStart") + sprite("bg", "0,0,0.5", "180,54,1", "#E0488BFF", 20, sliced=True)
                 + label("caption", "-30,0,-1", 18, 22, text="pve_btn_start")
                 + obj("root", "0,0,0", sprite("icon", "30,0,-1", "20,20,1", "#FFFFFFFF", 22, atlas=A, sprite_name="lock") + label("Label_title", "60,0,-1", 16, 22, colour="#FFE070FF")))
     ret = btn("Btn_Return", "120,-220,-2", 180, 54, "pve_btn_return", "#6A6F96FF", "wnd", "OnClkReturn", depth=20, active=False)
@@ -191,7 +186,7 @@ def section_award():
 def stage_page():
     gift = obj("gift", "330,-260,0", sprite("bg", "0,0,1", "220,70,1", "#23264ADD", 6, sliced=True) + sprite("staricon", "-90,0,-1", "24,24,1", "#FFFFFFFF", 8, atlas=A, sprite_name="star1")
                + label("Label_StarGet", "-30,0,-1", 20, 8, colour="#FFE070FF", text="0", pivot="Right") + label("Label_StarTotal", "-28,0,-1", 20, 8, text="/0", pivot="Left")
-               + obj("btn_Award", "60,0,-1", click_box(60, 60) + '<UIButtonScale />' + msg("wnd", "ShowSectionAward")
+               + obj("btn_Award", "60,0,-1", click_box(60, 60) + '<UIButtonScale />' + message("wnd", "ShowSectionAward")
                      + obj("btn_Award", "0,0,0", '<Animation clip="ui/anim/pveGift" playAutomatically="true" />' + sprite("pic", "0,0,0", "48,48,1", "#FFFFFFFF", 8, atlas=A, sprite_name="gift"))
                      + sprite("GetShow", "14,-14,-1", "24,24,1", "#FFFFFFFF", 9, atlas=A, sprite_name="icon2", active=False)))
     ui = obj("uiRootMin", "0,0,0", obj("anchorCenter", "0,10,0", "")
@@ -297,10 +292,10 @@ def sweep_box(name, pos, active=False):
 
 
 def sweep_page():
-    once = obj("PassLeveOnceBt", "-130,0,-1", click_box(200, 90) + msg("sw", "OnClickOne") + sprite("bg", "0,0,0.5", "200,90,1", "#E0488BFF", 42, sliced=True)
+    once = obj("PassLeveOnceBt", "-130,0,-1", click_box(200, 90) + message("sw", "OnClickOne") + sprite("bg", "0,0,0.5", "200,90,1", "#E0488BFF", 42, sliced=True)
                + label("caption", "0,22,-1", 17, 44, text="pve_btn_once") + label("Label_title", "0,-4,-1", 16, 44)
                + obj("GameObject", "0,0,0", label("Label_title", "0,-28,-1", 14, 44)))
-    five = obj("PassLevelFifthBt", "130,0,-1", click_box(200, 90) + msg("sw", "OnClickFive") + sprite("bg", "0,0,0.5", "200,90,1", "#5B4BA8FF", 42, sliced=True)
+    five = obj("PassLevelFifthBt", "130,0,-1", click_box(200, 90) + message("sw", "OnClickFive") + sprite("bg", "0,0,0.5", "200,90,1", "#5B4BA8FF", 42, sliced=True)
                + label("caption", "0,22,-1", 17, 44, text="pve_btn_five") + label("Label_title", "0,-4,-1", 16, 44)
                + obj("GameObject", "0,0,0", label("Label_title", "0,-28,-1", 14, 44)))
     close = btn("btnClose", "240,110,-2", 40, 40, "X", "#808090FF", "sw", "OnClickClose", depth=45)
@@ -309,7 +304,7 @@ def sweep_page():
     fifteen = obj("boxrootfifteen", "0,0,0", "".join(obj(f"group{g + 1}", f"0,{150 - g * 70},0", "".join(sweep_box(f"box{k + 1}", f"{-120 + k * 120},0,-1") for k in range(3)))
                                               for g in range(5)), active=False)
     again = obj("GameObject", "0,0,0", obj("price", "-120,-175,-1", sprite("icon", "-30,0,-1", "20,20,1", "#FFFFFFFF", 44, atlas=A, sprite_name="lock") + label("num", "0,0,-1", 16, 44, pivot="Left"))
-                + obj("oneBtn", "0,-180,-1", click_box(150, 46) + msg("sw", "OnOnceAgain") + sprite("bg", "0,0,0.5", "150,46,1", "#E0488BFF", 42, sliced=True)
+                + obj("oneBtn", "0,-180,-1", click_box(150, 46) + message("sw", "OnOnceAgain") + sprite("bg", "0,0,0.5", "150,46,1", "#E0488BFF", 42, sliced=True)
                       + label("label", "0,0,-1", 15, 44, text="pve_btn_again") + obj("GameObject", "0,0,0", label("count", "0,-34,-1", 13, 44)))
                 + btn("closeBtn", "160,-180,-1", 130, 46, "pve_btn_close", "#6A6F96FF", "sw", "OnClickClose", depth=42), active=False)
     result = obj("Level rewards", "0,0,0", sprite("bg", "0,0,1", "560,470,1", "#23264AF8", 40, sliced=True) + obj("panel", "0,0,0", label("title", "0,205,-1", 20, 44, colour="#FFE9A8FF", text="pve_sweep_result")
@@ -322,7 +317,7 @@ def story_page():
     root = obj("root", "0,0,0", texture("NPC", "325,-165,-2", "300,300,1", 52) + sprite("dialog", "0,-250,-1", "900,120,1", "#23264AF0", 51, sliced=True)
                + label("name_woman", "-380,-250,-3", 18, 53, pivot="Left") + label("tap", "380,-295,-3", 13, 53, colour="#C8C8E0FF", text="pve_btn_continue", pivot="Right"))
     return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- The story window: the speaker and one line; a click goes on. Made by tools/content/make_pve_assets.py. -->\n<Objects>\n'
-            + obj("WndPveStory", "0,0,-50", '<UIPanel depth="50" /><uiPVEStory />' + click_box(960, 640) + msg("st", "OnContinue")
+            + obj("WndPveStory", "0,0,-50", '<UIPanel depth="50" /><uiPVEStory />' + click_box(960, 640) + message("st", "OnContinue")
                   + sprite("mask", "0,0,2", "960,640,1", "#00000070", 50, sliced=True) + obj("uiRootMin", "0,0,0", obj("bottom", "0,0,0", root)), attrs=' id="st" layer="ui"')
             + "\n</Objects>\n")
 

@@ -5,17 +5,12 @@ the title animations, the atlas, icons, title images and sample pictures, and pr
 blocks for both languages to /tmp/titles-textUI-<lang>.xml."""
 import os
 
-from contentkit import label, picture, prefab, sprite, texture
+from contentkit import label, message, picture, prefab, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_title_assets.py."
 A = "ui/UICard/titles"
 TEXTS = {}
-
-
-def msg(target, fn, sender=False):
-    s = ' passSender="true"' if sender else ""
-    return f'<UIButtonMessage target="@{target}" functionName="{fn}"{s} />'
 
 
 class Page:
@@ -30,7 +25,7 @@ class Page:
     def button(self, at, name, pos, w, h, en, cn, colour, depth, target, fn, inner=""):
         caption = self.text(at + name + "/", "Label", "0,0,-1", 15, depth + 2, en, cn) if en else ""
         return (f'<Object name="{name}" position="{pos}"><UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
-                f'<UIButton clickSound="midi/orvane-button01" />{msg(target, fn)}'
+                f'<UIButton clickSound="midi/orvane-button01" />{message(target, fn)}'
                 f'{sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth)}{caption}{inner}</Object>')
 
 
@@ -108,7 +103,7 @@ slots = ""
 for k in range(3):
     x = -150 + 150 * k
     slots += (f'<Object name="titleItem{k}" position="{x},0,0"><UIBoxCollider center="0,0,0" size="140,70,1" fitWidget="false" />'
-              f'{msg("row", "OnClickTitleItem", True)}'
+              f'{message("row", "OnClickTitleItem", sender=True)}'
               f'{sprite("back", "0,0,1", "140,70,1", "#FFFFFFFF", 10, atlas=A, sprite_name="back")}'
               f'{sprite("select", "0,0,0.5", "146,76,1", "#FFFFFFA0", 9, atlas=A, sprite_name="select", active=False)}'
               f'<Object name="icon" position="0,10,0" scale="120,30,1"><UITexture depth="12" /></Object>'
@@ -126,7 +121,7 @@ info = (f'<Object name="peidaiPanel" position="0,0,0" active="false">'
         f'{sprite("bg001", "0,0,0.5", "90,90,1", "#FFFFFFFF", 21, atlas=A, sprite_name="ch1")}'
         f'<Object name="pic001" position="0,0,-0.5" scale="64,64,1"><UITexture depth="22" /></Object></Object></Object>'
         f'{label("titletxt", "0,20,-1", 17, 23)}{label("title_desc_1", "0,-60,-1", 15, 23, colour="#C8C8FFFF")}'
-        f'<Object name="btn" position="0,-190,0"><UIBoxCollider center="0,0,0" size="160,50,1" fitWidget="false" />{msg("page", "OnClickWearButton")}'
+        f'<Object name="btn" position="0,-190,0"><UIBoxCollider center="0,0,0" size="160,50,1" fitWidget="false" />{message("page", "OnClickWearButton")}'
         f'{sprite("btn", "0,0,0.5", "160,50,1", "#FFFFFFFF", 24, atlas=A, sprite_name="adornBtn")}'
         f'<Object name="adornBtn">{P.text(pp + "btn/adornBtn/", "Label", "0,0,-1", 18, 26, "Wear", "佩戴")}</Object>'
         f'<Object name="debusBtn" active="false">{P.text(pp + "btn/debusBtn/", "Label", "0,0,-1", 18, 26, "Take off", "卸下")}</Object>'
@@ -161,7 +156,7 @@ prefab(MAKER, "ui/prefab/card/WndDiary", "The diary window (195).", f'<Object na
       f'{D.text("uiRootBoth/", "caption", "-220,285,-1", 26, 8, "Diary", "成长日记")}</Object>'
       f'<Object name="uiRootMin"><Object name="logo" position="380,-270,0"><Object name="pic" scale="120,50,1"><UITexture depth="6" /></Object></Object>'
       f'<Object name="pageGroup" position="0,220,0"><ItemPageGroup />{tabs}</Object>'
-      f'<Object name="btn_set" position="300,285,0"><UIBoxCollider center="0,0,0" size="110,40,1" fitWidget="false" />{msg("page", "OnClkDiarySet")}'
+      f'<Object name="btn_set" position="300,285,0"><UIBoxCollider center="0,0,0" size="110,40,1" fitWidget="false" />{message("page", "OnClkDiarySet")}'
       f'<Object name="bg" position="-40,0,0" scale="28,28,1"><UITexture depth="12" /></Object>'
       f'{sprite("face", "0,0,0.5", "110,40,1", "#3A3F7AFF", 11)}{D.text("uiRootMin/btn_set/", "Label", "10,0,-1", 16, 13, "Privacy", "权限")}</Object>'
       + D.button("uiRootMin/", "btn_close", "420,285,0", 90, 40, "Close", "关闭", "#4A4A7AFF", 11, "page", "OnClkClose")
@@ -173,7 +168,7 @@ S = Page("ui/prefab/card/WndDiarySet", "card-diary-set")
 choices = ""
 for i, (name, fn, en, cn) in enumerate([("all", "OnClkAll", "Everyone", "所有人可见"), ("none", "OnClkNone", "Nobody", "仅自己可见"),
                                          ("onlyFriends", "OnClkOnlyFriends", "Friends only", "仅好友可见")]):
-    choices += (f'<Object name="{name}" position="0,{80 - 60 * i},0"><UIBoxCollider center="0,0,0" size="300,50,1" fitWidget="false" />{msg("page", fn)}'
+    choices += (f'<Object name="{name}" position="0,{80 - 60 * i},0"><UIBoxCollider center="0,0,0" size="300,50,1" fitWidget="false" />{message("page", fn)}'
                 f'{sprite("bg", "0,0,0.5", "300,50,1", "#262A60FF", 41)}'
                 f'{sprite("point0", "-120,0,0", "18,18,1", "#FFFFFF60", 42, atlas=A, sprite_name="point")}'
                 f'{sprite("point1", "-120,0,-0.5", "18,18,1", "#FFFFFFFF", 43, atlas=A, sprite_name="point", active=False)}'

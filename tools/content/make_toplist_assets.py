@@ -3,21 +3,15 @@
 window (page 239) and its page cell, the digit atlas and the title pictures."""
 import os
 
-from contentkit import DIGITS, label, obj, png, sprite, texture, write
+from contentkit import DIGITS, label, message, obj, png, sprite, texture, write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 A = "ui/toplist/toplist"
 
 
-def msg(target, fn, trigger="OnClick", sender=False):
-    s = ' passSender="true"' if sender else ''
-    t = f' trigger="{trigger}"' if trigger != "OnClick" else ''
-    return f'<UIButtonMessage target="@{target}" functionName="{fn}"{t}{s} />'
-
-
 def btn(name, pos, w, h, text, colour, target, fn, depth=8, active=True, sender=False):
     return obj(name, pos, f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />'
-               + msg(target, fn, sender=sender) + sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth, sliced=True) + label("label", "0,0,-1", 15, depth + 2, text=text), active=active)
+               + message(target, fn, sender=sender) + sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth, sliced=True) + label("label", "0,0,-1", 15, depth + 2, text=text), active=active)
 
 
 # Atlas: digits "N" (gold) and "F" (white), medals, place badges, marks, VIP badges, white.
@@ -140,7 +134,7 @@ def guild_root(first):
 
 def row_events(cell):
     return (f'<UIBoxCollider center="0,0,0" size="{{w}},{{h}},1" fitWidget="false" />'
-            + msg(cell, "OnPressButton", "OnPress") + msg(cell, "OnReleaseButton", "OnRelease", True))
+            + message(cell, "OnPressButton", trigger="OnPress") + message(cell, "OnReleaseButton", sender=True, trigger="OnRelease"))
 
 
 def first_row(i, cell):
@@ -192,7 +186,7 @@ def couple_group(name, special):
     parts = ""
     for k, x in ((1, -200), (2, 40)):
         parts += (obj(f"HeadPhoto{k}", f"{x},0,0", f'<UITexture depth="10" /><UIBoxCollider center="0,0,0" size="1,1,1" fitWidget="false" />'
-                      + msg("couple", "OnClickItem", sender=True), scale="60,60,1")
+                      + message("couple", "OnClickItem", sender=True), scale="60,60,1")
                   + label(f"labelNamemale{k}", f"{x + 40},8,-1", 16, 14, colour="#8FD0FFFF", pivot="Left")
                   + label(f"labelNameFemale{k}", f"{x + 40},8,-1", 16, 14, colour="#FF9FD0FF", pivot="Left")
                   + sprite(f"ifMe{k}", f"{x},-34,-2", "40,8,1", "#FFD24AFF", 13, active=False)
@@ -216,12 +210,12 @@ write("ui/prefab/toplist/TopListCoupleItem.prefab",
 def reward_cell():
     slots = ""
     for k in range(4):
-        slots += obj(f"neikuang0{k + 1}", f"{-60 + k * 80},0,0", f'<UIBoxCollider center="0,0,0" size="70,70,1" fitWidget="false" />' + msg("reward", f"OnClickItem{k}")
+        slots += obj(f"neikuang0{k + 1}", f"{-60 + k * 80},0,0", f'<UIBoxCollider center="0,0,0" size="70,70,1" fitWidget="false" />' + message("reward", f"OnClickItem{k}")
                      + sprite("bg", "0,0,1", "70,70,1", "#3A3F7AFF", 21, sliced=True) + texture("UI", "0,0,0", "56,56,1", 22)
                      + sprite("neikuang", "0,0,-1", "70,70,1", "#FFFFFFFF", 20, atlas=A, active=False) + label("Num", "18,-26,-2", 13, 24, colour="#FFD24AFF"))
-    icons = (slots + obj("BtnLeft", "-110,0,0", '<UIBoxCollider center="0,0,0" size="30,60,1" fitWidget="false" />' + msg("reward", "OnClickLRBtn", sender=True)
+    icons = (slots + obj("BtnLeft", "-110,0,0", '<UIBoxCollider center="0,0,0" size="30,60,1" fitWidget="false" />' + message("reward", "OnClickLRBtn", sender=True)
                          + sprite("bg", "0,0,1", "30,60,1", "#808090FF", 21, sliced=True) + label("l", "0,0,-1", 18, 23, text="&lt;"), active=False)
-             + obj("BtnRight", "270,0,0", '<UIBoxCollider center="0,0,0" size="30,60,1" fitWidget="false" />' + msg("reward", "OnClickLRBtn", sender=True)
+             + obj("BtnRight", "270,0,0", '<UIBoxCollider center="0,0,0" size="30,60,1" fitWidget="false" />' + message("reward", "OnClickLRBtn", sender=True)
                    + sprite("bg", "0,0,1", "30,60,1", "#808090FF", 21, sliced=True) + label("l", "0,0,-1", 18, 23, text="&gt;"), active=False))
     ranks = "".join(sprite(n, "-220,0,-1", f"{s},{s},1", "#FFFFFFFF", 23, atlas=A, sprite_name=sp, active=False) for n, sp, s in
                     (("1", "1st", 48), ("2", "2nd", 48), ("3", "3rd", 48), ("rankIcon4", "LV", 40), ("rankIcon5", "star", 40), ("rankIcon6", "zuan", 40)))
@@ -239,7 +233,7 @@ TOTAL_TABS = [("recharge", "OnClkShowTotalRecharge"), ("consume", "OnClkShowTota
 
 
 def tab(name, fn, y, text):
-    return obj(name, f"0,{y},0", f'<UIBoxCollider center="0,0,0" size="120,40,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />' + msg("wnd", fn)
+    return obj(name, f"0,{y},0", f'<UIBoxCollider center="0,0,0" size="120,40,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />' + message("wnd", fn)
                + sprite("a01", "0,0,0.5", "120,40,1", "#E0488BFF", 8, sliced=True, active=False) + sprite("a02", "0,0,0.5", "120,40,1", "#4A4F86FF", 8, sliced=True)
                + label("label1", "0,0,-1", 15, 10, colour="#C8C8E0FF", text=text) + label("label2", "0,0,-1", 15, 10, text=text, active=False))
 
@@ -251,7 +245,7 @@ def group(name, tabs, prefix):
 def pops():
     out = ""
     for k, n in enumerate(("Rank03", "Rank10", "Rank100", "Rank04")):
-        button = obj("button", "0,-70,-1", '<UIBoxCollider center="0,0,0" size="160,44,1" fitWidget="false" />' + msg("wnd", "OnClickClosePopWindow")
+        button = obj("button", "0,-70,-1", '<UIBoxCollider center="0,0,0" size="160,44,1" fitWidget="false" />' + message("wnd", "OnClickClosePopWindow")
                      + sprite("bg", "0,0,0.5", "160,44,1", "#E0488BFF", 42, sliced=True) + label("title01", "0,0,-1", 16, 44))
         fx1 = obj("fx1", "0,0,0", label("title01", "0,20,-1", 18, 44) + (sprite("Mbtm 2", "0,90,-1", "48,48,1", "#FFFFFFFF", 44, atlas=A, sprite_name="1Icon") if k == 0 else ""))
         gift = obj("giftFX 1", "0,0,0", sprite("bg", "0,0,1", "420,240,1", "#2C2F5EFF", 40, sliced=True) + fx1 + (obj("giftFX1", "0,0,0", button) if k < 3 else button))
@@ -303,7 +297,7 @@ write("ui/prefab/toplist/WndRank.prefab", rank_window("Wnd_Rank_", "uiTopListWnd
 # release on a row is the block's click (the player menu); a tap on a row's photo is the row's own
 # click (the player's outfit first, then the menu).
 def photo_click(row, pos, size):
-    return obj("photoClick", pos, f'<UIBoxCollider center="0,0,0" size="{size},{size},1" fitWidget="false" />' + msg(row, "OnClickItem"))
+    return obj("photoClick", pos, f'<UIBoxCollider center="0,0,0" size="{size},{size},1" fitWidget="false" />' + message(row, "OnClickItem"))
 
 
 def hb_first_row(i):
