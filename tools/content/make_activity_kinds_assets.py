@@ -4,21 +4,17 @@ share, new-player, advertise-model and web activities, the newbie seven-day wind
 row, the exit notice with its row, and their sample pictures."""
 import os
 
-from contentkit import label, obj, png, sprite, texture
+from contentkit import collider, label, message, obj, png, prefab, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
-PANELS = os.path.join(ROOT, "Prefab", "ui", "activity")
-WINDOWS = os.path.join(ROOT, "ui", "prefab", "activity")
+MAKER = "Made by tools/content/make_activity_kinds_assets.py."
+PANELS = "Prefab/ui/activity/"
+WINDOWS = "ui/prefab/activity/"
 ATLAS = "ui/activity/activity"
 
 
-def attrs(**kw):
-    return "".join(f' {k}="{v}"' for k, v in kw.items() if v is not None)
-
-
 def click(fn, target, w, h):
-    tgt = f' target="@{target}"' if target else ""
-    return f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButtonMessage{tgt} functionName="{fn}" />'
+    return collider(w, h) + message(target, fn)
 
 
 def button(name, fn, target, pos, w, h, sp="anniu13", text="", inner="", active=None):
@@ -30,16 +26,8 @@ def frame(w=540, h=360):
     return sprite("frame", "0,0,0.5", f"{w},{h},1", "#FFFFFFFF", 12, atlas=ATLAS, sprite_name="panel", sliced=True)
 
 
-def write(folder, name, comment, body):
-    os.makedirs(folder, exist_ok=True)
-    with open(os.path.join(folder, name + ".prefab"), "w", encoding="utf-8") as f:
-        f.write('<?xml version="1.0" encoding="utf-8"?>\n')
-        f.write(f"<!-- {comment} Made by tools/content/make_activity_kinds_assets.py. -->\n")
-        f.write("<Objects>\n" + body + "\n</Objects>\n")
-
-
 def panel(template, comment, component, inner):
-    write(PANELS, "activity_" + template, comment, obj("activity_" + template, None, f"<{component} />" + frame() + inner, oid="panel", layer="ui"))
+    prefab(MAKER, PANELS + "activity_" + template, comment, obj("activity_" + template, None, f"<{component} />" + frame() + inner, oid="panel", layer="ui"))
 
 
 # ---- level (10): seven steps ----
@@ -144,8 +132,7 @@ panel("58", "The share panel (58): the promotional pictures, the arrows and the 
 
 # ---- advertise model ("APT") and its cell ----
 panel("APT", "The advertise-model panel (APT): its pictures fill the activity centre's shared picture list.", "uiAdvertiseModel", "")
-write(PANELS, "AdvertiseCell", "One picture of the advertise-model panel.",
-      obj("AdvertiseCell", None, '<KxListViewItem m_ActiveLength="180" m_DisactiveLength="180" /><uiAdvertiseModelCell />'
+prefab(MAKER, PANELS + "AdvertiseCell", "One picture of the advertise-model panel.", obj("AdvertiseCell", None, '<KxListViewItem m_ActiveLength="180" m_DisactiveLength="180" /><uiAdvertiseModelCell />'
           + texture("panel", "0,-90,-1", "520,170,1", 14, extra=click("OnClickImage", "cell", 520, 170)), oid="cell", layer="ui"))
 
 # ---- web activity ("999999") ----
@@ -168,13 +155,12 @@ def day_page():
     return obj("NewbieDayPage", None, '<KxListViewItem m_ActiveLength="220" m_DisactiveLength="220" />' + left + right, oid="day", layer="ui")
 
 
-write(WINDOWS, "NewbieDayPage", "One day of the newbie seven-day window: its tab and its task page.", day_page())
+prefab(MAKER, WINDOWS + "NewbieDayPage", "One day of the newbie seven-day window: its tab and its task page.", day_page())
 
 slots = "".join(obj(f"award{i + 1}", f"{60 + 44 * i},-30,-1", texture("0", "0,0,-1", "36,36,1", 24, extra=click("OnClkPreView", "row", 36, 36))
                     + label("1", "12,-14,-2", 10, 26) + sprite("2", "0,0,-2", "36,36,1", "#FFFFFFFF", 25, atlas=ATLAS, sprite_name="getMark", sliced=True, active=False)
                     + sprite("3", "0,0,0.2", "40,40,1", "#FFFFFFFF", 22, atlas=ATLAS, sprite_name="giftBG", sliced=True), active=False) for i in range(5))
-write(WINDOWS, "NewbieTaskRow", "One task of a newbie day: description, progress, awards and the claim button.",
-      obj("NewbieTaskRow", None, '<KxListViewItem m_ActiveLength="72" m_DisactiveLength="72" /><uiNewbieActivityItem />'
+prefab(MAKER, WINDOWS + "NewbieTaskRow", "One task of a newbie day: description, progress, awards and the claim button.", obj("NewbieTaskRow", None, '<KxListViewItem m_ActiveLength="72" m_DisactiveLength="72" /><uiNewbieActivityItem />'
           + sprite("bg", "0,-36,0.5", "396,68,1", "#FFFFFFFF", 22, atlas=ATLAS, sprite_name="rowOff", sliced=True)
           + obj("Label", "-190,-18,-1", '<UILabel text="" color="#FFFFFFFF" depth="26" pivot="Left" />', scale="13,13,1")
           + label("Label 1", "-150,-50,-1", 12, 26, colour="#FFE070FF")
@@ -189,8 +175,7 @@ anchor = obj("anchorMid", "0,0,0", obj("leftTime", "0,-270,-2", label("Label", "
                    + obj("Texture", "0,0,-2", '<UIBoxCollider center="0,0,0" size="110,110,1" fitWidget="false" />')
                    + sprite("ready", "40,40,-2", "24,24,1", "#FFFFFFFF", 32, atlas=ATLAS, sprite_name="doubleBox", sliced=True, active=False)
                    + label("Per", "0,0,-3", 22, 34) + label("Desc", "0,-70,-3", 13, 34)))
-write(WINDOWS, "WndNewbieActivity", "The newbie seven-day window (572): seven day tabs, the open day's tasks and the amber.",
-      obj("Wnd_NewbieActivity", None, '<UIPanel depth="30" />'
+prefab(MAKER, WINDOWS + "WndNewbieActivity", "The newbie seven-day window (572): seven day tabs, the open day's tasks and the amber.", obj("Wnd_NewbieActivity", None, '<UIPanel depth="30" />'
           + sprite("bg", "0,0,2", "960,640,1", "#241A44FF", 0, sprite_name="white", sliced=True, extra='<UIBoxCollider />')
           # The strip's clip reaches 40 left of the first tab: an opened day slides its page to 251 left of
           # the strip's rest, which puts the page's left edge 38 left of where the first tab stood.
@@ -209,11 +194,9 @@ row_root = obj("root", None, sprite("bg", "0,-45,0.5", "600,84,1", "#FFFFFFFF", 
                + obj("label 1", "-215,-28,-1", '<UILabel text="" color="#FFE070FF" depth="26" pivot="Left" />', scale="18,18,1")
                + obj("desc", "-215,-60,-1", '<UILabel text="" color="#FFFFFFFF" depth="26" pivot="Left" />', scale="13,13,1")
                + btn_root)
-write(WINDOWS, "ExitGameRow", "One row of the exit notice: icon, title, description and the way there or a mark.",
-      obj("ExitGameRow", None, '<KxListViewItem m_ActiveLength="90" m_DisactiveLength="90" /><uiExitGameNoticeCell />' + row_root, oid="exitRow", layer="ui"))
+prefab(MAKER, WINDOWS + "ExitGameRow", "One row of the exit notice: icon, title, description and the way there or a mark.", obj("ExitGameRow", None, '<KxListViewItem m_ActiveLength="90" m_DisactiveLength="90" /><uiExitGameNoticeCell />' + row_root, oid="exitRow", layer="ui"))
 # The notice's panels stand above the home's full-screen gift effects (panel depth 60), which may start while it is open.
-write(WINDOWS, "WndExitGame", "The exit notice (143): what may still wait, back to the game, or quit.",
-      obj("Wnd_ExitGame", None, '<UIPanel depth="62" />'
+prefab(MAKER, WINDOWS + "WndExitGame", "The exit notice (143): what may still wait, back to the game, or quit.", obj("Wnd_ExitGame", None, '<UIPanel depth="62" />'
           + sprite("bg", "0,0,2", "960,640,1", "#000000B0", 0, sprite_name="white", sliced=True, extra='<UIBoxCollider />')
           + sprite("frame", "0,0,1", "680,520,1", "#FFFFFFFF", 2, atlas=ATLAS, sprite_name="panel", sliced=True)
           + obj("PanelList", "0,200,-1", '<UIPanel depth="63" clipping="HardClip" clipRange="0,-180,640,360" /><KxListView m_childPath="ui/prefab/activity/ExitGameRow" />')

@@ -5,12 +5,13 @@ and the sample pictures of the packs. Rerunning replaces them."""
 import math
 import os
 
-from contentkit import label, obj, picture, sprite, texture
+from contentkit import collider, label, message, obj, picture, prefab, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
-PANELS = os.path.join(ROOT, "Prefab", "ui", "activity")
-ROWS = os.path.join(PANELS, "ListItems")
-WINDOWS = os.path.join(ROOT, "ui", "prefab", "sideshops")
+MAKER = "Made by tools/content/make_offer_assets.py."
+PANELS = "Prefab/ui/activity/"
+ROWS = PANELS + "ListItems/"
+WINDOWS = "ui/prefab/sideshops/"
 ATLAS = "ui/sideshops/offers"
 ACT = "ui/activity/activity"
 LANGS = ("EN", "CN_SIMPLIFIED")
@@ -88,26 +89,13 @@ def pictures():
     pack_picture("ui/PurchasePacks/default.png", 96, 64, (110, 110, 130), (60, 60, 80))
 
 
-def attrs(**kw):
-    return "".join(f' {k}="{v}"' for k, v in kw.items() if v is not None)
-
-
 def click(fn, target, w, h):
-    tgt = f' target="@{target}"' if target else ""
-    return f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButtonMessage{tgt} functionName="{fn}" />'
+    return collider(w, h) + message(target, fn)
 
 
 def button(name, fn, target, pos, w, h, text="", color="#6A3FA8FF", depth=44, active=None):
     body = click(fn, target, w, h) + sprite("bg", "0,0,0.5", f"{w},{h},1", color, depth, atlas=ATLAS, sprite_name="white", sliced=True) + label("label", "0,0,-1", 14, depth + 2, text=text)
     return obj(name, pos, body, active=active != "false")
-
-
-def write(folder, name, comment, body):
-    os.makedirs(folder, exist_ok=True)
-    with open(os.path.join(folder, name + ".prefab"), "w", encoding="utf-8") as f:
-        f.write('<?xml version="1.0" encoding="utf-8"?>\n')
-        f.write(f"<!-- {comment} Made by tools/content/make_offer_assets.py. -->\n")
-        f.write("<Objects>\n" + body + "\n</Objects>\n")
 
 
 def slot(name, pos, fn=None, target=None, icon=48, active=None, depth=30):
@@ -125,7 +113,7 @@ def gift_window():
               + label("valid", "55,-46,-1", 10, 78, colour="#A8F0FFFF")
               + label("count", "84,-14,-1", 12, 78)
               + label("desc", "55,-58,-1", 10, 78, colour="#D0C0E0FF"), layer="ui")
-    write(WINDOWS, "BuyGiftItemRow", "An item row of the gift-pack window: frame, icon, name, stars or description, validity, pieces.", row)
+    prefab(MAKER, WINDOWS + "BuyGiftItemRow", "An item row of the gift-pack window: frame, icon, name, stars or description, validity, pieces.", row)
     wnd = "wnd"
     body = ('<UIPanel depth="70" /><ScenePageWndBuyGift />' + obj("uiRootMin", "0,0,-5", sprite("back", "0,0,2", "740,480,1", "#20102AF8", 20, atlas=ATLAS, sprite_name="white", sliced=True)
             + texture("bg", "0,0,1", "720,460,1", 21)
@@ -144,14 +132,14 @@ def gift_window():
             + button("btn_last", "OnClkLast", wnd, "-345,0,-1", 36, 60, "&lt;")
             + button("btn_next", "OnClkNext", wnd, "345,0,-1", 36, 60, "&gt;")
             + button("btn_close", "OnClkClose", wnd, "340,210,-1", 40, 30, "X", "#A04040FF")))
-    write(WINDOWS, "WndBuyGift", "The gift-pack window (page 564): one pack with its pictures, items, countdown, prices and arrows.", obj("WndBuyGift", None, body, oid=wnd, layer="ui"))
+    prefab(MAKER, WINDOWS + "WndBuyGift", "The gift-pack window (page 564): one pack with its pictures, items, countdown, prices and arrows.", obj("WndBuyGift", None, body, oid=wnd, layer="ui"))
 
 
 def package_window():
     cell = obj("BuyGiftPackageCell", None, '<KxListViewItem m_ActiveLength="100" m_DisactiveLength="100" /><uiBuyGiftPackageCell />'
                + obj("item", "50,0,-1", "<uiItemIcon />" + sprite("frame", "0,0,0.5", "80,80,1", "#FFFFFFFF", 72, atlas=ATLAS, sprite_name="item3", sliced=True) + texture("icon", "0,4,-0.5", "60,60,1", 74)
                      + label("amount", "28,-28,-1", 12, 78) + label("desc", "0,-52,-1", 11, 78)), layer="ui")
-    write(WINDOWS, "BuyGiftPackageCell", "An item cell of the limited gift package.", cell)
+    prefab(MAKER, WINDOWS + "BuyGiftPackageCell", "An item cell of the limited gift package.", cell)
     pk = "pk"
     body = ('<UIPanel depth="90" /><uiNewBuyGiftPackage />' + obj("uiRootMin", "0,0,-5", sprite("back", "0,0,2", "620,420,1", "#24143AF8", 20, atlas=ATLAS, sprite_name="white", sliced=True)
             + texture("title", "0,150,-0.5", "420,90,1", 26, path="ui/PurchasePacks/default")
@@ -159,7 +147,7 @@ def package_window():
             + obj("buyRoot", "0,-150,-1", button("btn_buy", "Recharge", pk, "0,0,0", 160, 44, "Buy", "#D06030FF"))
             + obj("getRoot", "0,-150,-1", button("btn_get", "AcceptAward", pk, "0,0,0", 160, 44, "Claim", "#40A050FF"), active=False)
             + button("btn_close", "OnCloseBtn", pk, "290,190,-1", 40, 30, "X", "#A04040FF")))
-    write(WINDOWS, "WndBuyGiftPackage", "The limited gift package (page 142): title picture, items and the buy or claim control.", obj("WndBuyGiftPackage", None, body, oid=pk, layer="ui"))
+    prefab(MAKER, WINDOWS + "WndBuyGiftPackage", "The limited gift package (page 142): title picture, items and the buy or claim control.", obj("WndBuyGiftPackage", None, body, oid=pk, layer="ui"))
 
 
 def number_box(name, component, comment, slots, tid):
@@ -170,7 +158,7 @@ def number_box(name, component, comment, slots, tid):
         + button("btn_max", "OnClickMax", tid, "170,-70,-1", 70, 34, "Max") \
         + button("btn_confirm", "OnClickConfirm", tid, "0,-125,-1", 140, 40, "OK", "#D06030FF") \
         + button("btn_close", "OnClickClose", tid, "240,140,-1", 36, 30, "X", "#A04040FF")
-    write(WINDOWS, name, comment, obj(name, None, f'<UIPanel depth="80" /><{component} />' + obj("uiRootMin", "0,0,-5", inner), oid=tid, layer="ui"))
+    prefab(MAKER, WINDOWS + name, comment, obj(name, None, f'<UIPanel depth="80" /><{component} />' + obj("uiRootMin", "0,0,-5", inner), oid=tid, layer="ui"))
 
 
 def boxes():
@@ -184,7 +172,7 @@ def boxes():
 
 def panel(activity, comment, component, inner):
     body = f"<{component} />" + sprite("frame", "0,0,0.5", "540,360,1", "#FFFFFFFF", 12, atlas=ACT, sprite_name="panel", sliced=True) + inner
-    write(PANELS, f"activity_{activity}", comment, obj(f"activity_{activity}", None, body, oid="panel", layer="ui"))
+    prefab(MAKER, PANELS + f"activity_{activity}", comment, obj(f"activity_{activity}", None, body, oid="panel", layer="ui"))
 
 
 def texts(top=150):
@@ -220,7 +208,7 @@ def grades():
                   + label("name", "-40,14,-1", 14, 20) + label("count", "-40,-14,-1", 13, 20, colour="#FFE070FF")
                   + obj("state", None, obj("root", None, label("desc", "210,0,-2", 14, 22)
                                      + obj("button", "210,0,-1", click("OnClickAccept", cell, 100, 36) + sprite("bg", "0,0,0.5", "100,36,1", "#FFFFFFFF", 18, atlas=ACT, sprite_name="anniu13", sliced=True))))))
-    write(ROWS, "exchangeCell", "A grade cell of the item exchange: the award, the pieces owned against needed and the claim button.", obj("exchangeCell", None, body, oid=cell, layer="ui"))
+    prefab(MAKER, ROWS + "exchangeCell", "A grade cell of the item exchange: the award, the pieces owned against needed and the claim button.", obj("exchangeCell", None, body, oid=cell, layer="ui"))
 
 
 def rows():
@@ -233,7 +221,7 @@ def rows():
                   + label("residue", "140,0,-1", 13, 20)
                   + obj("enable", "210,0,-1", click("OnClickAccept", cell, 100, 36) + sprite("bg", "0,0,0.5", "100,36,1", "#FFFFFFFF", 18, atlas=ACT, sprite_name="anniu13", sliced=True) + label("label", "0,0,-1", 14, 20, text="Exchange"))
                   + obj("disable", "210,0,-1", sprite("bg", "0,0,0.5", "100,36,1", "#FFFFFFFF", 18, atlas=ACT, sprite_name="anniu14", sliced=True) + label("label", "0,0,-1", 14, 20, text="Exchange"), active=False)))
-    write(ROWS, "uiNewExchangeCell", "An entry cell of the recharge exchange: three materials, the award, the count used and its button.", obj("uiNewExchangeCell", None, body, oid=cell, layer="ui"))
+    prefab(MAKER, ROWS + "uiNewExchangeCell", "An entry cell of the recharge exchange: three materials, the award, the count used and its button.", obj("uiNewExchangeCell", None, body, oid=cell, layer="ui"))
     row = "row"
     unit = obj("unit", "0,0,0", "<uiMultipleExunit />" + click("OnClick", "", 60, 60) + sprite("frame", "0,0,0.5", "62,62,1", "#FFFFFFFF", 15, atlas=ATLAS, sprite_name="item1", sliced=True)
                + texture("icon", "0,0,-0.5", "56,56,1", 16) + label("name", "0,38,-1", 10, 20) + label("count", "0,-26,-1", 11, 20)
@@ -243,7 +231,7 @@ def rows():
             + label("count", "120,-20,-1", 12, 20)
             + obj("btn", "200,-60,-1", click("OnClickAccept", row, 100, 36) + sprite("bg", "0,0,0.5", "100,36,1", "#FFFFFFFF", 18, atlas=ACT, sprite_name="anniu13", sliced=True) + label("label", "0,0,-1", 14, 20))
             + obj("itemPanel", "0,-40,0", unit + sprite("arrow", "0,0,-1", "26,26,1", "#FFFFFFFF", 16, atlas=ATLAS, sprite_name="arrow", sliced=True)))
-    write(ROWS, "uiMultipleExchangeItem", "A row of the multiple exchange: materials, an arrow, the obtained items, the count and its button.", obj("uiMultipleExchangeItem", None, body, oid=row, layer="ui"))
+    prefab(MAKER, ROWS + "uiMultipleExchangeItem", "A row of the multiple exchange: materials, an arrow, the obtained items, the count and its button.", obj("uiMultipleExchangeItem", None, body, oid=row, layer="ui"))
 
 
 if __name__ == "__main__":
