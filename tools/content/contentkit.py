@@ -486,6 +486,14 @@ class Node:
         return f'<Object name="{self.name}"{attrs}>{self.comps}{inner}</Object>'
 
 
+def node_prefab(maker, texts, path, comment, root, guid):
+    """Writes the template of the tree root and adds the texts its labels carry to texts, under guid."""
+    found = []
+    prefab(maker, path, comment, root.render("", found))
+    if found:
+        texts.append((guid, path, [(p.lstrip("./"), t) for p, t in found]))
+
+
 def node_label(name, pos, size, depth, texts=None, colour="#FFFFFFFF", pivot="Center", active=True):
     return Node(name, pos, f'<UILabel text="" color="{colour}" depth="{depth}" pivot="{pivot}" effectStyle="Shadow" effectColor="#000000FF" />',
              scale=f"{size},{size},1", active=active, texts=texts)

@@ -5,7 +5,7 @@ rules panel and the activity rank window (528) with its page item, and prints th
 for "text/textUI"."""
 import sys
 
-from contentkit import Node, click, listview, node_label, node_texture, write
+from contentkit import Node, click, listview, node_label, node_prefab, node_texture
 
 A = "ui/tujian/tujian"
 TL = "ui/toplist/toplist"
@@ -29,14 +29,6 @@ def mask(depth):
     return spr("mask", "0,0,3", 960, 640, "#000000A0", depth, comps='<UIBoxCollider center="0,0,0" size="1,1,1" fitWidget="false" />')
 
 
-def prefab(path, comment, root, guid):
-    found = []
-    body = root.render("", found)
-    write(path + ".prefab", f'<?xml version="1.0" encoding="utf-8"?>\n<!-- {comment} {MAKER} -->\n<Objects>\n{body}\n</Objects>\n')
-    if found:
-        TEXTS.append((guid, path, [(p.lstrip("./"), t) for p, t in found]))
-
-
 def share():
     info = [spr("back", "0,0,1", 300, 330, "#1E2350E8", 50, "frame"),
             node_label("caption", "0,130,-1", 15, 54, ("Share my outfit", "分享我的搭配"), "#FFD24AFF"),
@@ -46,7 +38,7 @@ def share():
             btn("btn_friend", "0,-70,-1", 220, 42, "OnPrivateClick", "#3A8A4AFF", 52, ("A friend", "分享给好友")),
             btn("btn_close", "0,-130,-1", 140, 38, "OnCloseClcik", "#A04040FF", 52, ("Close", "关闭"))]
     root = Node("WndDressUpShare", comps='<UIPanel depth="50" /><ScenePersonalDressUpShareWnd />', oid="wnd", kids=[Node("info", "290,-10,0", kids=info)])
-    prefab(P + "WndDressUpShare", "Page 522, sharing the own entry to the world, the guild or a friend.", root, "dressup-share")
+    node_prefab(MAKER, TEXTS, P + "WndDressUpShare", "Page 522, sharing the own entry to the world, the guild or a friend.", root, "dressup-share")
 
 
 def friend_row():
@@ -60,7 +52,7 @@ def friend_row():
         node_label("LabelName", "-155,-30,-3", 16, 70, pivot="Left"),
         spr("spriteVIP", "-20,-30,-3", 40, 20, "#FFFFFFFF", 70, "V1", "ui/vipicon/vipicon", active=False),
         node_label("caption", "120,-30,-3", 13, 70, ("Level", "等级"), "#C8C8E0FF"), node_label("LabelLv", "165,-30,-3", 16, 70, colour="#FFD24AFF")])])
-    prefab(P + "DressFriendItem", "One friend of the share picker, selected by a short tap.", row, "dressup-friend-row")
+    node_prefab(MAKER, TEXTS, P + "DressFriendItem", "One friend of the share picker, selected by a short tap.", row, "dressup-friend-row")
     root = Node("WndDressFriend", comps='<UIPanel depth="62" /><uiWndDressFriend />', oid="wnd", kids=[
         mask(61), spr("frame", "0,0,2", 480, 440, "#1E2350FF", 62, "frame"),
         node_label("caption", "0,190,-1", 18, 66, ("Share with a friend", "分享给好友"), "#FFD24AFF"),
@@ -68,7 +60,7 @@ def friend_row():
         listview("FriendList", "0,140,-2", "0,-140,450,280", P + "DressFriendItem", 64),
         btn("btn_share", "-90,-185,-1", 150, 40, "OnClkInvite", "#3A8A4AFF", 66, ("Share", "分享")),
         btn("btn_close", "90,-185,-1", 150, 40, "OnClkHideInvite", "#A04040FF", 66, ("Close", "关闭"))])
-    prefab(P + "WndDressFriend", "Page 523, the friend picker of a shared outfit.", root, "dressup-friend")
+    node_prefab(MAKER, TEXTS, P + "WndDressFriend", "Page 523, the friend picker of a shared outfit.", root, "dressup-friend")
 
 
 GIFTS = [("btn_rose", "OnClkRose", "#E0488BFF"), ("btn_lily", "OnClkLily", "#F0F0F0FF"),
@@ -99,7 +91,7 @@ def gift():
                                    spr("bg", "0,0,-4", 960, 640, "#000000A0", 79, active=False)]
                    + [button(i, *g) for i, g in enumerate(GIFTS)] + sub
                    + [btn("btn_close", "0,-125,-1", 140, 38, "OnCloseGiftWnd", "#A04040FF", 68, ("Close", "关闭"))])])
-    prefab(P + "WndDressUpGift", "Page 524, the four charm gifts sent as flowers to an outfit.", root, "dressup-gift")
+    node_prefab(MAKER, TEXTS, P + "WndDressUpGift", "Page 524, the four charm gifts sent as flowers to an outfit.", root, "dressup-gift")
 
 
 def rules():
@@ -147,7 +139,7 @@ def activity():
         btn("btn_self", "250,-110,-1", 220, 40, "OnSelfShow", "#3A8A4AFF", 52, ("My entry", "我的参赛"))])
     root = Node("WndDressUpActivity", comps='<UIPanel depth="50" /><ScenePersonalDressUpActivityWnd />', oid="wnd", kids=[
         Node("AvatarCenter", kids=[Node("posRoleCenter0", "-170,-230,0")]), home, rules()])
-    prefab(P + "WndDressUpActivity", "Page 527, the dress-up event: theme, dates, the leader's outfit, the rules and awards.", root, "dressup-activity")
+    node_prefab(MAKER, TEXTS, P + "WndDressUpActivity", "Page 527, the dress-up event: theme, dates, the leader's outfit, the rules and awards.", root, "dressup-activity")
 
 
 def rank_page():
@@ -170,7 +162,7 @@ def rank_page():
             Node("RootOther", kids=[node_label("txt", "190,0,-1", 16, 58, colour="#FFD24AFF")])])
     item = Node("DressUpRankOnePage", comps='<KxListViewItem m_ActiveLength="250" m_DisactiveLength="250" /><dressUpRankOnePage />', kids=[
         Node("root", kids=[Node("first_page", kids=[large(i) for i in range(3)]), Node("other_page", active=False, kids=[common(i) for i in range(4)])])])
-    prefab(P + "DressUpRankOnePage", "One page of the event rank list: three large rows on the first, four common rows after.", item, "")
+    node_prefab(MAKER, TEXTS, P + "DressUpRankOnePage", "One page of the event rank list: three large rows on the first, four common rows after.", item, "")
 
 
 def rank():
@@ -189,7 +181,7 @@ def rank():
         spr("renwu_nan", "-330,-40,0", 110, 240, "#5A6AB0C0", 51, active=False),
         spr("renwu_nv", "-330,-40,0", 110, 240, "#D070A0C0", 51, active=False),
         btn("btn_tips", "360,240,-1", 60, 32, "OnClkTips", "#3A3F7AFF", 52, ("Help", "说明"))])
-    prefab(P + "WndDressUpActivityRank", "Page 528, the event rank list with the own place and the leader's outfit.", root, "dressup-activity-rank")
+    node_prefab(MAKER, TEXTS, P + "WndDressUpActivityRank", "Page 528, the event rank list with the own place and the leader's outfit.", root, "dressup-activity-rank")
 
 
 def texts(lang):

@@ -4,7 +4,7 @@ cell, the outfit show windows (521, 529 to 532), the buy window (525) with its r
 item-approach window (526), and prints their label texts for "text/textUI"."""
 import sys
 
-from contentkit import Node, click, listview, node_label, node_texture, write
+from contentkit import Node, click, listview, node_label, node_prefab, node_texture
 
 A = "ui/tujian/tujian"
 PKG = "ui/package/package"
@@ -24,14 +24,6 @@ def btn(name, pos, w, h, handler, colour, depth, texts=None, active=True, kids=(
              [spr("bg", "0,0,0.5", w, h, colour, depth, "frame"), node_label("label", "0,0,-1", 14, depth + 2, texts)] + list(kids), active=active)
 
 
-def prefab(path, comment, root, guid):
-    found = []
-    body = root.render("", found)
-    write(path + ".prefab", f'<?xml version="1.0" encoding="utf-8"?>\n<!-- {comment} {MAKER} -->\n<Objects>\n{body}\n</Objects>\n')
-    if found:
-        TEXTS.append((guid, path, [(p.lstrip("./"), t) for p, t in found]))
-
-
 def cell(name, pos, comps, depth, w=96, h=120, collider=False):
     box = f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />' if collider else ""
     return Node(name, pos, box + comps, [
@@ -48,7 +40,7 @@ def dress_up():
         x, rest = k.pos.split(",", 1)
         k.pos = f"{int(x) + 52},{rest}"
     item.comps += "<dressUpItem />"
-    prefab(P + "DressUpItem", "One worn item of the dress-up window: quality frame, icon, mark and name.", item, "")
+    node_prefab(MAKER, TEXTS, P + "DressUpItem", "One worn item of the dress-up window: quality frame, icon, mark and name.", item, "")
 
     tabs = [Node(name, pos, click(110, 36, h), [spr("bg", "0,0,0.5", 110, 36, "#3A3F7AFF", 61, "frame"),
                                               spr("select", "0,0,0.2", 110, 36, "#E0488BFF", 62, "frame"),
@@ -72,7 +64,7 @@ def dress_up():
                Node("lab_title", "0,0,-1", '<UILabel text="" color="#FFFFFFFF" depth="70" pivot="Center" effectStyle="Shadow" effectColor="#000000FF" />', scale="15,15,1", oid="titleLabel")]),
             btn("btn_confirm", "-80,-60,-1", 130, 38, "OnConfirmTitle", "#3A8A4AFF", 69, ("Confirm", "确定")),
             btn("btn_cancel", "80,-60,-1", 130, 38, "OnCloseTitlePanel", "#A04040FF", 69, ("Cancel", "取消"))])])
-    prefab(P + "WndDressUp", "Page 520, the dress-up window: the worn items, the kind tabs, saving and the title panel.", root, "dressup-wnd")
+    node_prefab(MAKER, TEXTS, P + "WndDressUp", "Page 520, the dress-up window: the worn items, the kind tabs, saving and the title panel.", root, "dressup-wnd")
 
 
 def show(file, cls, page, comment, guid, marks=True, random=False):
@@ -92,14 +84,14 @@ def show(file, cls, page, comment, guid, marks=True, random=False):
     if random:
         info.append(btn("btn_random", "0,-190,-1", 200, 40, "OnRandomClick", "#E0488BFF", 52, ("Next outfit", "换一个")))
     root = Node(file, comps=f'<UIPanel depth="50" /><{cls} />', oid="wnd", kids=[Node("info", "290,-10,0", kids=info)])
-    prefab(P + file, f"Page {page}, {comment}.", root, guid)
+    node_prefab(MAKER, TEXTS, P + file, f"Page {page}, {comment}.", root, guid)
 
 
 def buy():
     row = Node("DressUpBuyRow", comps='<KxListViewItem m_ActiveLength="130" m_DisactiveLength="130" /><uiWndDressUpGroup />', kids=[
         cell(name, pos, '<uiDressUpPropItem /><KxListViewSlideOptimize /><UIButton /><UIButtonMessage functionName="OnClkItem" />', 52, 110, 124, True)
         for name, pos in (("item0", "-60,-65,0"), ("item1", "60,-65,0"))])
-    prefab(P + "DressUpBuyRow", "One row of the buy window: two items of the outfit.", row, "")
+    node_prefab(MAKER, TEXTS, P + "DressUpBuyRow", "One row of the buy window: two items of the outfit.", row, "")
     root = Node("WndDressUpBuy", comps='<UIPanel depth="50" /><uiWndDressUpBuy />', oid="wnd", kids=[
         spr("back", "290,-10,1", 300, 480, "#1E2350E8", 48, "frame"),
         Node("info", "290,200,-1", kids=[
@@ -108,7 +100,7 @@ def buy():
         listview("DressList", "290,170,-2", "0,-185,270,370", P + "DressUpBuyRow", 51),
         btn("btn_story", "220,-220,-1", 120, 36, "OnClkStory", "#5B4BA8FF", 50, ("Story", "故事")),
         btn("btn_hide", "360,-220,-1", 120, 36, "OnClkHide", "#3A3F7AFF", 50, ("Hide panels", "隐藏界面"))])
-    prefab(P + "WndDressUpBuy", "Page 525, the buy window: the outfit on the display model and its items two a row.", root, "dressup-buy")
+    node_prefab(MAKER, TEXTS, P + "WndDressUpBuy", "Page 525, the buy window: the outfit on the display model and its items two a row.", root, "dressup-buy")
 
 
 def approach():
@@ -125,7 +117,7 @@ def approach():
                                              btn("exchange", "0,-140,-1", 160, 42, "Buy", "#3A8A4AFF", 73, ("Buy", "购买"), active=False),
                                              Node("dontBuy", "0,-140,-1", active=False, kids=[spr("bg", "0,0,0.5", 220, 42, "#603040FF", 73, "frame"),
                                                                                           node_label("label", "0,0,-1", 14, 75, ("Not sold in the shop", "商城暂未出售"))])])])])
-    prefab(P + "WndDressApproach", "Page 526, the item approach: the chosen item with its shop price and the way to buy it.", root, "dressup-approach")
+    node_prefab(MAKER, TEXTS, P + "WndDressApproach", "Page 526, the item approach: the chosen item with its shop price and the way to buy it.", root, "dressup-approach")
 
 
 def texts(lang):

@@ -5,7 +5,7 @@ rows and cells, the ways-to-get window (207), the second book's main window (235
 book's window, their atlas and pictures, and prints their label texts for "text/textUI"."""
 import sys
 
-from contentkit import Node, click, listview, node_label, node_texture, picture, write
+from contentkit import Node, click, listview, node_label, node_prefab, node_texture, picture, write
 
 A = "ui/tujian/tujian"
 MAKER = "Made by tools/content/make_tu2jian_pages.py."
@@ -61,14 +61,6 @@ def btn(name, pos, w, h, handler, colour, depth, texts=None, target="@wnd", acti
 TEXTS = []
 
 
-def prefab(path, comment, root, guid):
-    found = []
-    body = root.render("", found)
-    write(path + ".prefab", f'<?xml version="1.0" encoding="utf-8"?>\n<!-- {comment} {MAKER} -->\n<Objects>\n{body}\n</Objects>\n')
-    if found:
-        TEXTS.append((guid, path, [(p.lstrip("./"), t) for p, t in found]))
-
-
 def mask(depth, handler=""):
     return spr("mask", "0,0,2", 960, 640, "#000000A0", depth, comps=click(1, 1, handler) if handler else "")
 
@@ -83,7 +75,7 @@ def strip():
             for i, (name, h, t) in enumerate(tabs)]
     root = Node("uiTu2JianSimpleNav", comps="<uiTu2JianSimpleNav />", oid="nav",
              kids=[Node("uiRootMin", kids=[Node("anchorTopRight", "260,-290,-5", kids=[Node("root", kids=kids)])])])
-    prefab("Prefab/ui/Tu2Jian/uiTu2JianSimpleNav", "The second handbook's tab strip: new arrivals, collection and ranking.", root, "tu2jian-strip")
+    node_prefab(MAKER, TEXTS, "Prefab/ui/Tu2Jian/uiTu2JianSimpleNav", "The second handbook's tab strip: new arrivals, collection and ranking.", root, "tu2jian-strip")
     entries = [("item", "OnClkItem1", ("Collection", "典藏"), "0,0,0"), ("item 1", "OnClkItem2", ("New arrivals", "新品"), "-110,0,0"),
                ("item 2", "OnClkItem3", ("Ranking", "排行"), "110,0,0")]
     menu = Node("uiTu2JianNavication", comps='<UIPanel depth="20" /><uiTu2JianNavication />', oid="wnd", kids=[
@@ -92,7 +84,7 @@ def strip():
         Node("left", "-180,0,-1", click(30, 40, "OnClkLeft"), [spr("bg", "0,0,0", 18, 24, "#FFFFFFFF", 22, "left")]),
         Node("right", "180,0,-1", click(30, 40, "OnClkRight"), [spr("bg", "0,0,0", 18, 24, "#FFFFFFFF", 22, "right")]),
         Node("swipe", "0,0,0.5", '<UIBoxCollider center="0,0,0" size="400,160,1" fitWidget="false" /><uiTuJianGesture m_ScrollWnd="@wnd" functionName="OnScrollPage" />')])
-    prefab("Prefab/ui/Tu2Jian/uiTu2JianNavication", "The second handbook's two-screen entry menu.", menu, "tu2jian-entry")
+    node_prefab(MAKER, TEXTS, "Prefab/ui/Tu2Jian/uiTu2JianNavication", "The second handbook's two-screen entry menu.", menu, "tu2jian-entry")
 
 
 def collection():
@@ -102,7 +94,7 @@ def collection():
                   node_label("nameTxt", "0,-105,-1", 18, 14, colour="#FFD24AFF"), node_label("progressTxt", "0,-135,-1", 14, 14)], oid=name)
     row = Node("Tu2JianDianCangRow", comps='<KxListViewItem m_ActiveLength="600" m_DisactiveLength="600" /><uiTu2JianDianCangItem />',
             kids=[cell("Btn0", 150), cell("Btn1", 450)])
-    prefab(P + "Tu2JianDianCangRow", "A row of the collection: two subjects.", row, "tu2jian-collection-row")
+    node_prefab(MAKER, TEXTS, P + "Tu2JianDianCangRow", "A row of the collection: two subjects.", row, "tu2jian-collection-row")
     root = Node("Wnd_Tu2JianDianCang", comps='<UIPanel depth="4" /><uiTu2JianDianCang />', oid="wnd", kids=[
         spr("bg", "0,0,5", 960, 640, "#14173AFF", 1),
         Node("swipe", "0,0,4", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" /><uiTuJianGesture m_ScrollWnd="@wnd" functionName="OnScrollPage" />'),
@@ -111,7 +103,7 @@ def collection():
         Node("uiRootMin", kids=[Node("navigation", kids=[
             Node("left", "-350,0,-1", click(40, 60, "OnClkLeft"), [spr("bg", "0,0,0", 24, 36, "#FFFFFFFF", 15, "left")]),
             Node("right", "350,0,-1", click(40, 60, "OnClkRight"), [spr("bg", "0,0,0", 24, 36, "#FFFFFFFF", 15, "right")])])])])
-    prefab(P + "WndTu2JianDianCang", "Page 236, the second book's collection: subjects two to a row.", root, "tu2jian-collection")
+    node_prefab(MAKER, TEXTS, P + "WndTu2JianDianCang", "Page 236, the second book's collection: subjects two to a row.", root, "tu2jian-collection")
 
 
 def prop_cell(name, pos, oid, comps, w=130, h=150, collider=True):
@@ -128,7 +120,7 @@ def details():
                          f'<KxListViewSlideOptimize m_TriggerTarget="@{name}" m_TriggerFunctionName="OnClkItem" m_ColliderSize="130,150,1" /><uiTu2JianDetailsSubItem />', collider=False)
     row = Node("Tu2JianDetailsRow", comps='<KxListViewItem m_ActiveLength="160" m_DisactiveLength="160" /><uiTu2JianDetailsItem />',
             kids=[cell("item0", -70), cell("item1", 70)])
-    prefab(P + "Tu2JianDetailsRow", "A row of a suit's items: two cells.", row, "tu2jian-details-row")
+    node_prefab(MAKER, TEXTS, P + "Tu2JianDetailsRow", "A row of a suit's items: two cells.", row, "tu2jian-details-row")
     btns = [("Btn_story", "OnClkStory", ("Story", "故事"), 0), ("Btn_action", "OnClkAction", ("Action", "动作"), 1),
             ("Btn_award", "OnClkAward", ("Awards", "奖励"), 2), ("Btn_hide", "OnClkHide", ("Hide", "隐藏"), 3)]
     states = [btn("Btn_progress", "0,0,0", 150, 40, "", "#4A4F86FF", 10, None, kids=[Node("root", "0,0,-2", kids=[node_label("btnDesc", "0,0,0", 15, 13, colour="#FFE070FF")])]),
@@ -144,14 +136,14 @@ def details():
             Node("anchorBottomRight", kids=[Node("btns", "-420,120,-1", kids=[btn(n, f"0,{-50 * i},0", 110, 36, h, "#5B4BA8FF", 10, t) for n, h, t, i in btns])])]),
         Node("anchorRight", kids=[spr("panel", "290,0,1", 320, 560, "#181C40E0", 5, "frame"),
                                listview("list", "150,250,-1", "140,-250,300,500", P + "Tu2JianDetailsRow", 11)])])
-    prefab(P + "WndTu2JianDetails", "Page 237, one subject's suits: the dressed model, name, state, items two to a row and the buttons.", root, "tu2jian-details")
+    node_prefab(MAKER, TEXTS, P + "WndTu2JianDetails", "Page 237, one subject's suits: the dressed model, name, state, items two to a row and the buttons.", root, "tu2jian-details")
 
 
 def new_arrivals():
     cell = Node("Tu2JianNewItem", comps='<KxListViewItem m_ActiveLength="130" m_DisactiveLength="130" /><uiTu2JianNewItem />' + click(120, 150, "OnClickItem", "@cell", 65),
              oid="cell", kids=[Node("root", "65,0,0", kids=[spr("bg", "0,0,0.5", 120, 150, "#262B58FF", 12, "frame"), node_texture("icon", "0,15,-1", 90, 90, 13),
                                                          node_label("name", "0,-45,-1", 13, 14, colour="#FFD24AFF"), node_label("count", "0,-63,-1", 12, 14)])])
-    prefab(P + "Tu2JianNewItem", "A cell of the new arrivals: a suit's picture, name and owned count.", cell, "tu2jian-new-cell")
+    node_prefab(MAKER, TEXTS, P + "Tu2JianNewItem", "A cell of the new arrivals: a suit's picture, name and owned count.", cell, "tu2jian-new-cell")
     btns = [("Btn_action", "OnClkAction", ("Action", "动作")), ("Btn_wear", "OnClkWear", ("Wear", "穿戴")), ("Btn_story", "OnClkStory", ("Story", "故事")),
             ("Btn_hide", "OnClkHide", ("Hide", "隐藏")), ("Btn_award", "OnClkAward", ("Awards", "奖励"))]
     root = Node("Wnd_Tu2JianNew", comps='<UIPanel depth="4" /><uiTu2JianNew />', oid="wnd", kids=[
@@ -163,7 +155,7 @@ def new_arrivals():
                 Node("btns", "-420,120,-1", kids=[btn(n, f"0,{-48 * i},0", 110, 36, h, "#5B4BA8FF", 10, t) for i, (n, h, t) in enumerate(btns)])])]),
         Node("anchorRight", kids=[spr("panel", "260,-10,1", 420, 190, "#181C40E0", 5, "frame"),
                                listview("list", "60,-10,-1", "200,0,400,170", P + "Tu2JianNewItem", 11, horizontal=True)])])
-    prefab(P + "WndTu2JianNew", "Page 901, the new arrivals: the dressed model, the arrivals strip, arrows, period text and buttons.", root, "tu2jian-new")
+    node_prefab(MAKER, TEXTS, P + "WndTu2JianNew", "Page 901, the new arrivals: the dressed model, the arrivals strip, arrows, period text and buttons.", root, "tu2jian-new")
 
 
 def awards():
@@ -177,14 +169,14 @@ def awards():
                     Node("root", kids=[btn("btn", "0,0,0", 100, 36, "", "#E0A030FF", 45, ("Claim", "领取"), active=False),
                                     btn("ylq", "0,0,0", 100, 36, "", "#3C6A4AFF", 45, ("Claimed", "已领取"), active=False),
                                     btn("btnDis", "0,0,0", 100, 36, "", "#5A5A6AFF", 45, ("Not yet", "未达成"))])])])])
-        prefab(P + path + "Row", f"A step of page {page}: its progress, picture and claim button.", row, f"tu2jian-award-row-{page}")
+        node_prefab(MAKER, TEXTS, P + path + "Row", f"A step of page {page}: its progress, picture and claim button.", row, f"tu2jian-award-row-{page}")
         root = Node("Wnd_" + path, comps=f'<UIPanel depth="40" /><{wnd} />', oid="wnd", kids=[
             mask(39), spr("bg", "0,0,1", 720, 400, "#1E2350FF", 40, "frame"),
             Node("uiRootMin", kids=[Node("root", kids=[node_label("head", "0,170,-1", 22, 43, title, "#FFD24AFF"),
                                                    Node("content", kids=[Node("progressbarPanel", kids=[node_label("time_desc_label", "0,135,-1", 16, 43)])])])]),
             Node("uiRoot", kids=[listview("list", "-330,-10,-1", "330,0,660,250", P + path + "Row", 41, horizontal=True)]),
             btn("btnClose", "330,170,-1", 36, 36, "OnClkClose", "#8C3C5AFF", 43, ("X", "X"))])
-        prefab(P + "Wnd" + path, f"Page {page}, the second book's award steps.", root, f"tu2jian-award-{page}")
+        node_prefab(MAKER, TEXTS, P + "Wnd" + path, f"Page {page}, the second book's award steps.", root, f"tu2jian-award-{page}")
 
 
 def approach():
@@ -203,7 +195,7 @@ def approach():
           [spr("mask", "0,0,0", 960, 640, "#000000A0", 49)]),
         Node("main", kids=[spr("frame", "0,0,1", 440, 420, "#1E2350FF", 50, "frame", comps='<UIBoxCollider center="0,0,0" size="1,1,1" fitWidget="false" />'),
                         Node("uiRootMin", kids=[node_label("title", "0,180,-1", 20, 54, ("Ways to get", "获取途径"), "#FFD24AFF"), item, desc] + buttons)])])
-    prefab(P + "WndApproach", "Page 207, the ways to get a handbook item the player lacks.", root, "tu2jian-approach")
+    node_prefab(MAKER, TEXTS, P + "WndApproach", "Page 207, the ways to get a handbook item the player lacks.", root, "tu2jian-approach")
 
 
 def browser(name, cls, page_comment):
@@ -226,7 +218,7 @@ def browser(name, cls, page_comment):
                  [spr("bg", "0,0,0.5", 180, 210, "#262B58FF", 12, "frame"), node_texture("icon", "0,25,-1", 130, 130, 13), node_label("nameTxt", "0,-55,-1", 14, 14, colour="#FFD24AFF"),
                   Node("activeRoot", "0,-85,-1", kids=states)], oid=f"s{i}")
     row = Node("TuJianSuitsRow", comps='<KxListViewItem m_ActiveLength="230" m_DisactiveLength="230" /><uiTuJianSuitsNavicationKxListGroup />', kids=[suit_cell(i) for i in range(4)])
-    prefab(P + "TuJianSuitsRow", "A row of the first book's suit list: four suits.", row, "tujian-suits-row")
+    node_prefab(MAKER, TEXTS, P + "TuJianSuitsRow", "A row of the first book's suit list: four suits.", row, "tujian-suits-row")
     suits = Node("navicationKind", "0,0,-1", "<uiTuJianSuitsNavicationKxListList />", active=False, kids=[
         Node("anchor", kids=[Node("root", kids=[node_label("txt", "-330,262,-1", 22, 10, colour="#FFD24AFF")])]),
         listview("scrollView", "-400,230,-1", "400,-240,820,480", P + "TuJianSuitsRow", 11)])
@@ -247,7 +239,7 @@ def browser(name, cls, page_comment):
         btn("Btn_back", "-320,262,-1", 90, 36, "BackToHome", "#8C3C5AFF", 10, ("Back", "返回")),
         btn("Btn_scene", "-220,262,-1", 90, 36, "OnClkEnableScene", "#4A4F86FF", 10, ("Scene", "场景")),
         btn("Btn_exchange", "-120,262,-1", 90, 36, "ShowExchangeWnd", "#B8862BFF", 10, ("Jackpot", "夺宝"))])
-    prefab(P + name.replace("Wnd_", "Wnd"), page_comment, root, name.lower())
+    node_prefab(MAKER, TEXTS, P + name.replace("Wnd_", "Wnd"), page_comment, root, name.lower())
 
 
 def pictures():
