@@ -318,6 +318,23 @@ def sweep(f0, f1, length):
     return out
 
 
+def tone(rel, notes):
+    """Writes under content/ a wave of the (frequency, seconds) notes one after another, each eased in and out."""
+    path = os.path.join(ROOT, rel)
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    frames = bytearray()
+    for freq, dur in notes:
+        n = int(RATE * dur)
+        for k in range(n):
+            env = min(1.0, k / 200) * min(1.0, (n - k) / 400)
+            frames += struct.pack("<h", int(9000 * env * math.sin(2 * math.pi * freq * k / RATE)))
+    with wave.open(path, "wb") as w:
+        w.setnchannels(1)
+        w.setsampwidth(2)
+        w.setframerate(RATE)
+        w.writeframes(bytes(frames))
+
+
 # ---- clips ----
 
 def model_clip(rel, comment, body):

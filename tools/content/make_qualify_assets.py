@@ -5,10 +5,8 @@ the atlas "ui/qualifying/qualifying", the texture "Texture/qualifying/bg_1", the
 clip and the ladder's outcome sounds."""
 import math
 import os
-import struct
-import wave
 
-from contentkit import label, obj, png, sprite, texture, write
+from contentkit import label, obj, png, sprite, texture, tone, write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -73,23 +71,6 @@ png(os.path.join(ROOT, "Texture", "qualifying", "bg_1.png"), 64, 64,
 
 write("ui/anim/qfStar.clip", "# A ladder star that changed swells in and settles; made by tools/content/make_qualify_assets.py\nlength 0.6\nwrap loop\nbone .\n"
       "scale 0 0.6,0.6,1\nscale 0.3 1.25,1.25,1\nscale 0.6 1,1,1\n")
-
-
-def tone(rel, notes):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    rate = 22050
-    frames = bytearray()
-    for freq, dur in notes:
-        n = int(rate * dur)
-        for k in range(n):
-            env = min(1.0, k / 200) * min(1.0, (n - k) / 400)
-            frames += struct.pack("<h", int(9000 * env * math.sin(2 * math.pi * freq * k / rate)))
-    with wave.open(path, "wb") as w:
-        w.setnchannels(1)
-        w.setsampwidth(2)
-        w.setframerate(rate)
-        w.writeframes(bytes(frames))
 
 
 tone("Midi/LadderMode/star_up.wav", [(523, 0.12), (659, 0.12), (784, 0.2)])

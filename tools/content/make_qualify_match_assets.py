@@ -5,11 +5,9 @@ the warm-up target, the first window's list item, the made-up players' head phot
 backgrounds, the success clip and sound."""
 import math
 import os
-import struct
-import wave
 import xml.etree.ElementTree as ET
 
-from contentkit import label, obj, png, sprite, texture, write
+from contentkit import label, obj, png, sprite, texture, tone, write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -51,23 +49,6 @@ for k in range(1, 7):
 png(os.path.join(ROOT, "Texture", "qualifying", "bg.png"), 64, 64, lambda x, y: (30 + y // 2, 20 + x // 4, 80 + y, 255))
 write("ui/anim/qfMatchSucc.clip", "# The match-success mark swells in and settles; made by tools/content/make_qualify_match_assets.py\nlength 1.0\nwrap once\nbone .\n"
       "scale 0 0.4,0.4,1\nscale 0.4 1.2,1.2,1\nscale 1.0 1,1,1\n")
-
-
-def tone(rel, notes):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    rate = 22050
-    frames = bytearray()
-    for freq, dur in notes:
-        n = int(rate * dur)
-        for k in range(n):
-            env = min(1.0, k / 200) * min(1.0, (n - k) / 400)
-            frames += struct.pack("<h", int(9000 * env * math.sin(2 * math.pi * freq * k / rate)))
-    with wave.open(path, "wb") as w:
-        w.setnchannels(1)
-        w.setsampwidth(2)
-        w.setframerate(rate)
-        w.writeframes(bytes(frames))
 
 
 tone("Midi/LadderMode/match_success.wav", [(392, 0.1), (523, 0.1), (659, 0.1), (784, 0.25)])
