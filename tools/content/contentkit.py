@@ -153,6 +153,11 @@ def label(name, pos, size, depth, colour="#FFFFFFFF", text="", pivot=None, width
 
 
 
+def plain_label(name, pos, size, colour, depth, pivot="Center", text="", active=True):
+    """A label without an effect, its pivot before its colour."""
+    return obj(name, pos, f'<UILabel text="{text}" pivot="{pivot}" color="{colour}" depth="{depth}" />', f"{size},{size},1", active)
+
+
 def texture(name, pos, scale, depth, path=None, active=True, extra="", oid=None):
     """A texture, of the picture at path or of one the page sets."""
     return obj(name, pos, f'<UITexture{attr("texturePath", path)} depth="{depth}" />{extra}', scale, active, oid)
