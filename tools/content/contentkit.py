@@ -1,7 +1,10 @@
-"""Helpers the content generators share: the content folder, text, picture, atlas, sound and clip
-files, the pixel fonts, the objects of templates, the button that plays the click sound, and the
-blocks of rows a generator owns inside a shared table. Generators import only this and the
-standard library, so a change to one generator never changes another's output."""
+"""Helpers the content generators share: the content folder; text, template, picture, atlas, sound
+and clip files; the pixel font; the objects of templates (sprites, labels, textures, colliders and
+messages) and the button that plays the click sound; the widgets of the shop, the result screens and
+the HUD; object trees whose labels carry their texts; and the blocks of rows a generator owns inside
+a shared table. Where pages were first written with another attribute order or layout, parameters
+keep it. Generators import only this and the standard library (make_all.py --check fails
+otherwise), so a change to one generator's helpers changes no other's output."""
 import math
 import os
 import struct
@@ -152,7 +155,6 @@ def label(name, pos, size, depth, colour="#FFFFFFFF", text="", pivot=None, width
                f'{attr("lineWidth", width)}{shade}{attrs} />{extra}', f"{size},{size},1", active, oid, indent=indent)
 
 
-
 def plain_label(name, pos, size, colour, depth, pivot="Center", text="", active=True):
     """A label without an effect, its pivot before its colour."""
     return obj(name, pos, f'<UILabel text="{text}" pivot="{pivot}" color="{colour}" depth="{depth}" />', f"{size},{size},1", active)
@@ -176,6 +178,7 @@ def message(target, fn, sender=False, trigger=None):
 def click_box(w, h):
     """A collider that plays the click sound when pressed."""
     return collider(w, h) + CLICK_BUTTON
+
 
 # ---- the pixel font and the atlases drawn with it ----
 
@@ -342,6 +345,7 @@ def tone(rel, notes):
 
 # ---- clips ----
 
+
 def model_clip(rel, comment, body):
     """A clip and its model resource (an object whose animation's default clip it is)."""
     write(rel + ".clip", "# " + comment + "\n" + body)
@@ -381,6 +385,7 @@ def mode_panel(name, lines):
 
 
 def normal_group(i):
+    """Player slot i at the top of the normal panel, which the battle panel shows too."""
     return (f'<Object name="group{i}" position="{-330 + 220 * i},-24,0"><GameStageRole />'
             '<Object name="uiRoot"><Object name="bg" position="0,16,0" scale="200,48,1">'
             '<UISprite atlasPath="ui/GameStage/gameStage" spriteName="rowBg" depth="20" type="Sliced" />'
@@ -411,6 +416,7 @@ def normal_group(i):
 
 
 def normal_ranking(i):
+    """Row i of the normal panel's section ranking, which the battle panel shows too."""
     return (f'<Object name="ranking{i + 1}" position="-200,{84 - 56 * i},-1" active="false">'
             '<GameStageSectionRole /><Object name="bg" position="130,0,0" scale="250,50,1">'
             '<UISprite atlasPath="ui/GameStage/gameStage" spriteName="rowBg" depth="20" type="Sliced" />'
@@ -443,9 +449,9 @@ def normal_ranking(i):
 
 
 def score_sprite(name, pos, scale, sprite, depth, active=True, sliced=False, inner="", atlas=SCORE):
-    act = "" if active else ' active="false"'
+    """A sprite of the result screens' atlas in its own colours."""
     kind = ' type="Sliced"' if sliced else ""
-    return f'<Object name="{name}" position="{pos}" scale="{scale}"{act}><UISprite {atlas} spriteName="{sprite}"{kind} depth="{depth}" />{inner}</Object>'
+    return f'<Object name="{name}" position="{pos}" scale="{scale}"{act(active)}><UISprite {atlas} spriteName="{sprite}"{kind} depth="{depth}" />{inner}</Object>'
 
 
 def hud_sprite(*args, atlas=HUD, **kwargs):
@@ -454,14 +460,13 @@ def hud_sprite(*args, atlas=HUD, **kwargs):
 
 
 def score_label(name, pos, size, text, depth, colour="#FFFFFFFF", active=True):
-    act = "" if active else ' active="false"'
-    return (f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{act}><UILabel text="{text}" depth="{depth}" color="{colour}" '
+    """A label of the result screens and the HUD, whose depth comes before its colour."""
+    return (f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{act(active)}><UILabel text="{text}" depth="{depth}" color="{colour}" '
             f'effectStyle="Shadow" effectColor="#000000FF" /></Object>')
 
 
 def score_button(name, pos, w, h, target, fn, inner="", active=True, depth=12, press=CLICK_BUTTON):
-    act = "" if active else ' active="false"'
-    return (f'<Object name="{name}" position="{pos}"{act}><Object name="bg" scale="{w},{h},1"><UISprite {SCORE} spriteName="button" type="Sliced" depth="{depth}" /></Object>'
+    return (f'<Object name="{name}" position="{pos}"{act(active)}><Object name="bg" scale="{w},{h},1"><UISprite {SCORE} spriteName="button" type="Sliced" depth="{depth}" /></Object>'
             f'<UIBoxCollider size="{w},{h},1" />{press}<UIButtonMessage target="{target}" functionName="{fn}" />{inner}</Object>')
 
 
@@ -479,14 +484,15 @@ def shop_label(name, pos, size, text, depth, colour="#FFFFFFFF", active=True, wi
 
 def shop_button(name, pos, w, h, text, handler, target="@wnd", colour="#5B4BA8FF", depth=20, active=True, inner="", sender=False):
     passing = ' passSender="true"' if sender else ""
-    message = f'<UIButtonMessage target="{target}" functionName="{handler}"{passing} />' if handler else ""
+    send = f'<UIButtonMessage target="{target}" functionName="{handler}"{passing} />' if handler else ""
     return (f'<Object name="{name}" position="{pos}"{act(active)}>'
-            f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />{message}'
+            f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />{send}'
             f'{sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth, atlas=SHOP, sprite_name="frame", sliced=True)}'
             f'{shop_label("label", "0,0,-1", 13, text, depth + 2)}{inner}</Object>')
 
 
 # ---- templates built as trees of objects, whose labels carry their texts ----
+
 
 class Node:
     """An object of a template: its name, position, components and children; a label may carry texts."""
