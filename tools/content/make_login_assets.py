@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Writes the login pages' atlas: panels, rows, server labels and state lights (the sample script's PNG writer, no imaging library needed)."""
+"""Writes the login pages' atlas: panels, rows, server labels and state lights (the kit's PNG writer, no imaging library needed)."""
 import os
 
 from contentkit import png

@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Writes stage 3's backboard textures (one pair per language), its light glow and its lamp (with the sample script's PNG writer)."""
+"""Writes stage 3's backboard textures (one pair per language), its light glow and its lamp (with the kit's PNG writer)."""
 import math, os
 
 from contentkit import png

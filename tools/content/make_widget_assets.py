@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Writes the widget sample page's atlas and the countdown tick (the sample script's PNG writer and wave, no imaging library needed)."""
+"""Writes the widget sample page's atlas and the countdown tick (the kit's PNG writer and a plain wave, no imaging library needed)."""
 import math, os, struct, wave
 
 from contentkit import DIGITS, png
