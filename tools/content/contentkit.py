@@ -522,6 +522,11 @@ def node_prefab(maker, texts, path, comment, root, guid):
         texts.append((guid, path, [(p.lstrip("./"), t) for p, t in found]))
 
 
+def node_sprite(name, pos, w, h, colour, depth, atlas, sprite="white", sliced=False, active=True, kids=(), comps=""):
+    return Node(name, pos, comps + f'<UISprite atlasPath="{atlas}" spriteName="{sprite}"{attr("type", sliced and "Sliced")} color="{colour}" depth="{depth}" />',
+                kids, scale=f"{w},{h},1", active=active)
+
+
 def node_label(name, pos, size, depth, texts=None, colour="#FFFFFFFF", pivot="Center", active=True):
     return Node(name, pos, f'<UILabel text="" color="{colour}" depth="{depth}" pivot="{pivot}" effectStyle="Shadow" effectColor="#000000FF" />',
              scale=f"{size},{size},1", active=active, texts=texts)
