@@ -48,8 +48,9 @@ def picture(rel, w, h, pixel, level=9):
 
 
 def prefab(maker, rel, comment, body, indent=""):
-    """Writes the template rel.prefab: the XML head, its comment and maker line, and body in <Objects>."""
-    write(rel + ".prefab", f'<?xml version="1.0" encoding="utf-8"?>\n<!-- {comment} {maker} -->\n<Objects>\n{indent}{body}\n</Objects>\n')
+    """Writes the template rel.prefab: the XML head, its comment and any maker line, and body in <Objects>."""
+    note = f"{comment} {maker}" if maker else comment
+    write(rel + ".prefab", f'<?xml version="1.0" encoding="utf-8"?>\n<!-- {note} -->\n<Objects>\n{indent}{body}\n</Objects>\n')
 
 
 def put_block(table, block, span, close):
@@ -165,8 +166,10 @@ def texture(name, pos, scale, depth, path=None, active=True, extra="", oid=None)
     return obj(name, pos, f'<UITexture{attr("texturePath", path)} depth="{depth}" />{extra}', scale, active, oid)
 
 
-def collider(w, h, cx=0, cy=0):
-    return f'<UIBoxCollider center="{cx},{cy},0" size="{w},{h},1" fitWidget="false" />'
+def collider(w, h, cx=0, cy=0, indent=None):
+    """A box collider; with an indent, on its own line."""
+    line = "" if indent is None else "\n" + indent
+    return f'{line}<UIBoxCollider center="{cx},{cy},0" size="{w},{h},1" fitWidget="false" />'
 
 
 def message(target, fn, sender=False, trigger=None):

@@ -2,11 +2,10 @@
 """Writes the fruit machine's page templates: the machine (65), the bet units (66), the result popup (99),
 the history (100) with its rows, the rankings (97), big winners (96), the mall (94, 102, 103, 104) with
 their rows, the waiting indicator (185) that covers them while the server is asked, and its turning clip."""
-import os
 
-from contentkit import label, sprite
+from contentkit import label, sprite, write
 
-ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "ui", "prefab", "fruitmachine")
+PAGES = "ui/prefab/fruitmachine/"
 ATLAS = "ui/fruitmachine/fruitmachine"
 SAMPLE = "ui/sample/sample"
 FRUITS = ["apple", "orange", "mango", "bell", "melon", "star", "seven", "bar"]
@@ -24,12 +23,6 @@ def button(name, pos, w, h, text, colour, depth, extra="", label_name="label"):
 def page(name, body, comment, panel_depth):
     return (f'<?xml version="1.0" encoding="utf-8"?>\n<!-- {comment} Made by tools/content/make_fruitmachine_pages.py. -->\n'
             f'<Objects>\n  <Object name="{name}">\n    <UIPanel depth="{panel_depth}" />\n    ' + "\n    ".join(body) + '\n  </Object>\n</Objects>\n')
-
-
-def write(file, text):
-    os.makedirs(ROOT, exist_ok=True)
-    with open(os.path.join(ROOT, file), "w") as f:
-        f.write(text)
 
 
 def lamp_position(k):
@@ -92,7 +85,7 @@ def machine():
         '<Object name="cover" position="0,0,-4" scale="962,642,1"><UISprite atlasPath="' + SAMPLE + '" spriteName="white" color="#00000080" depth="40" /><UIBoxCollider /></Object>',
         '</Object>',
     ]
-    write("WndFruitMachine.prefab", page("Wnd_FruitMachine", body, "The fruit machine: a ring of 22 lamps, eight bet buttons, the player's balances and the side buttons.", 20))
+    write(PAGES + "WndFruitMachine.prefab", page("Wnd_FruitMachine", body, "The fruit machine: a ring of 22 lamps, eight bet buttons, the player's balances and the side buttons.", 20))
 
 
 def choose():
@@ -107,7 +100,7 @@ def choose():
             button("btnConfirm", "-80,-80,0", 130, 44, "OK", "#3C9A50FF", 32),
             button("btnClose", "80,-80,0", 130, 44, "Close", "#8A3A4AFF", 32),
             '</Object></Object>']
-    write("WndFruitMachineChoose.prefab", page("Wnd_FruitMachineChoose", body, "The bet-unit popup: four units, confirm and close.", 30))
+    write(PAGES + "WndFruitMachineChoose.prefab", page("Wnd_FruitMachineChoose", body, "The bet-unit popup: four units, confirm and close.", 30))
 
 
 def result():
@@ -125,7 +118,7 @@ def result():
             + label("label", "0,-90,0", 20, 44) + '</Object>',
             '<Object name="failed" active="false">' + label("caption", "0,110,0", 26, 44, colour="#A0B4FFFF", text="No win this time") + '</Object>',
             '</Object>']
-    write("WndFruitMachineResult.prefab", page("Wnd_FruitMachineResult", body, "The result popup: the winning fruits and what was won; a tap closes it.", 40))
+    write(PAGES + "WndFruitMachineResult.prefab", page("Wnd_FruitMachineResult", body, "The result popup: the winning fruits and what was won; a tap closes it.", 40))
 
 
 machine()
@@ -144,7 +137,7 @@ def row(file, name, length, component, body):
     text = (f'<?xml version="1.0" encoding="utf-8"?>\n<!-- A row of the fruit machine\'s lists. Made by tools/content/make_fruitmachine_pages.py. -->\n'
             f'<Objects>\n<Object name="{name}" layer="ui">\n  <KxListViewItem m_ActiveLength="{length}" m_DisactiveLength="{length}" />\n'
             + (f'  <{component} />\n' if component else "") + "  " + "\n  ".join(body) + '\n</Object>\n</Objects>\n')
-    write(file + ".prefab", text)
+    write(PAGES + file + ".prefab", text)
 
 
 def popup_frame(w, h, title, depth):
@@ -173,7 +166,7 @@ def history():
         + listview("awards", "0,40,0", 700, 250, "HelpAwardRow", 54) + '</Object>',
         button("btnClose", "350,236,0", 44, 40, "X", "#A03040FF", 55),
         '</Object>']
-    write("WndFruitMachineHistory.prefab", page("Wnd_FruiMachineHistory", body, "The history: all draws, own draws and the help tab.", 50))
+    write(PAGES + "WndFruitMachineHistory.prefab", page("Wnd_FruiMachineHistory", body, "The history: all draws, own draws and the help tab.", 50))
     row("HistoryRowAll", "HistoryRowAll", 56, "UIHistoryCell_All", [
         sprite("bg", "0,-28,1", "700,50,1", "#FFFFFF14", 55, atlas=SAMPLE),
         label("number", "-330,-28,0", 16, 56),
@@ -211,7 +204,7 @@ def ranking():
         '<Object name="tabs">' + tabs + '</Object>',
         listview("list", "0,150,0", 600, 360, "IntegralRow", 64),
         button("btnClose", "290,210,0", 44, 40, "X", "#A03040FF", 65), '</Object>']
-    write("WndIntegralRanking.prefab", page("Wnd_IntegralRanking", body, "The fruit-points ranking: today, yesterday and all time.", 60))
+    write(PAGES + "WndIntegralRanking.prefab", page("Wnd_IntegralRanking", body, "The fruit-points ranking: today, yesterday and all time.", 60))
     row("IntegralRow", "IntegralRow", 60, "IntegralItem", [
         sprite("bg", "0,-30,1", "580,64,1", "#FFFFFF14", 65, atlas=SAMPLE),
         sprite("badge", "-250,-30,0", "36,36,1", "#FFFFFFFF", 66, atlas=ATLAS, sprite_name="1st"),
@@ -230,7 +223,7 @@ def winners():
         header, label("waiting", "0,0,0", 18, 73, text="..."),
         listview("list", "0,130,0", 600, 300, "BigWinnerRow", 74),
         button("btnClose", "290,180,0", 44, 40, "X", "#A03040FF", 75), '</Object>']
-    write("WndBigWinner.prefab", page("Wnd_BigWinner", body, "The big winners of the machine.", 70))
+    write(PAGES + "WndBigWinner.prefab", page("Wnd_BigWinner", body, "The big winners of the machine.", 70))
     cols = ["place", "name", "time", "result", "gold", "points"]
     row("BigWinnerRow", "BigWinnerRow", 44, "", [sprite("bg", "0,-22,1", "580,40,1", "#FFFFFF14", 75, atlas=SAMPLE)]
         + [label(cols[k], f"{xs[k]},-22,0", 14, 76) for k in range(6)])
@@ -249,7 +242,7 @@ def mall():
                     + label("stock", "-60,-34,-1", 12, 57, colour="#C0C8FFFF")
                     + label("count", "40,-34,-1", 12, 57, colour="#C0C8FFFF", active=False)
                     + button("buy", "0,-58,-1", 100, 30, "Exchange", "#3C9A50FF", 57) + '</Object>' for j in range(3))
-    write("MallRow.prefab", f'<?xml version="1.0" encoding="utf-8"?>\n<!-- A mall row of three goods. Made by tools/content/make_fruitmachine_pages.py. -->\n'
+    write(PAGES + "MallRow.prefab", f'<?xml version="1.0" encoding="utf-8"?>\n<!-- A mall row of three goods. Made by tools/content/make_fruitmachine_pages.py. -->\n'
           f'<Objects>\n<Object name="MallRow" layer="ui">\n  <KxListViewItem m_ActiveLength="165" m_DisactiveLength="165" />\n  <uiIntegraMallItem />\n  {slots}\n</Object>\n</Objects>\n')
     body = ['<Object name="root">', sprite("bk", "0,0,2", "962,642,1", "#141030FF", 1, atlas=SAMPLE),
             label("title", "-300,270,0", 26, 3, colour="#FFE070FF", text="Points mall"),
@@ -259,11 +252,11 @@ def mall():
             button("ddBtn", "420,270,0", 100, 40, "Orders", "#A06A30FF", 4),
             label("loading", "0,0,0", 18, 5, text="..."),
             listview("list", "0,230,0", 760, 500, "MallRow", 26), '</Object>']
-    write("WndFruitMachineIntegralMall.prefab", page("Wnd_FruitMachineIntegralMall", body, "The fruit-points mall: goods in rows of three.", 20))
+    write(PAGES + "WndFruitMachineIntegralMall.prefab", page("Wnd_FruitMachineIntegralMall", body, "The fruit-points mall: goods in rows of three.", 20))
     body = ['<Object name="root">'] + popup_frame(560, 420, "Popular prizes", 50) + [
         listview("list", "0,150,0", 520, 320, "PopAwardRow", 54),
         button("closeButton", "260,190,0", 44, 40, "X", "#A03040FF", 55), '</Object>']
-    write("WndFruitMachinePopAward.prefab", page("Wnd_FruiMachinePopAward", body, "The most exchanged prizes.", 50))
+    write(PAGES + "WndFruitMachinePopAward.prefab", page("Wnd_FruiMachinePopAward", body, "The most exchanged prizes.", 50))
     row("PopAwardRow", "PopAwardRow", 60, "uiIntergraPopAwardItem", [
         sprite("bg", "0,-30,1", "500,54,1", "#FFFFFF14", 55, atlas=SAMPLE),
         sprite("badge", "-210,-30,0", "36,36,1", "#FFFFFFFF", 56, atlas=ATLAS, sprite_name="1st"),
@@ -274,7 +267,7 @@ def mall():
     body = ['<Object name="root">'] + popup_frame(560, 420, "My orders", 50) + [
         listview("list", "0,150,0", 520, 320, "PopAwardRow", 54),
         button("closeButton", "260,190,0", 44, 40, "X", "#A03040FF", 55), '</Object>']
-    write("WndFruitMachineMyOrder.prefab", page("Wnd_FruiMachineMyOrder", body, "The player's prize orders.", 50))
+    write(PAGES + "WndFruitMachineMyOrder.prefab", page("Wnd_FruiMachineMyOrder", body, "The player's prize orders.", 50))
     fields = "".join(f'<Object name="{n}" position="40,{100 - 50 * k},-1"><UIBoxCollider center="0,0,0" size="300,40,1" fitWidget="false" />'
                      f'<UIInput label="@{n}Label" />'
                      + sprite("field", "0,0,0", "300,40,1", "#F2F2FAFF", 53, sliced=True)
@@ -286,19 +279,16 @@ def mall():
         fields,
         button("button 1", "-80,-160,0", 130, 44, "Send", "#3C9A50FF", 54),
         button("button 2", "80,-160,0", 130, 44, "Close", "#8A3A4AFF", 54), '</Object>']
-    write("WndFruitMachineWriteOrder.prefab", page("Wnd_FruiMachineWriteOrder", body, "The order form of a physical prize.", 50))
+    write(PAGES + "WndFruitMachineWriteOrder.prefab", page("Wnd_FruiMachineWriteOrder", body, "The order form of a physical prize.", 50))
 
 
 def waiting():
-    clip = os.path.join(ROOT, "..", "..", "anim", "waitTurn.clip")
-    os.makedirs(os.path.dirname(clip), exist_ok=True)
-    with open(clip, "w") as f:
-        f.write("# The waiting picture turns once a second; made by tools/content/make_fruitmachine_pages.py\nlength 1\nwrap loop\nbone .\n"
-                + "".join(f"rot {k / 4:g} 0,0,{-90 * k}\n" for k in range(5)))
+    write("ui/anim/waitTurn.clip", "# The waiting picture turns once a second; made by tools/content/make_fruitmachine_pages.py\nlength 1\nwrap loop\nbone .\n"
+          + "".join(f"rot {k / 4:g} 0,0,{-90 * k}\n" for k in range(5)))
     body = [sprite("shade", "0,0,1", "960,640,1", "#00000060", 190, atlas=SAMPLE),
             '<Object name="wait" position="0,0,-1" scale="48,48,1"><Animation clip="ui/anim/waitTurn" playAutomatically="true" />'
             '<UITexture texturePath="ui/personal/wait" depth="191" /></Object>']
-    write("WndWaitting.prefab", page("Wnd_Waitting", body, "The waiting indicator: a dim cover and the turning waiting picture.", 190))
+    write(PAGES + "WndWaitting.prefab", page("Wnd_Waitting", body, "The waiting indicator: a dim cover and the turning waiting picture.", 190))
 
 
 history()

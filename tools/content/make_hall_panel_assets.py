@@ -3,7 +3,7 @@
 their atlas and the wedding partners' picture under content/. Rerunning replaces the blocks."""
 import os, re
 
-from contentkit import label, picture, sprite
+from contentkit import collider, label, picture, sprite
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 PAGE = os.path.join(ROOT, "ui/prefab/room/WndWaitingRoom.prefab")
@@ -55,10 +55,6 @@ def atlas():
         picture(f"Localization/{lang}/ui/waitingroom/savoxinren.png", 64, 64, heart)
 
 
-def collider(w, h):
-    return f'\n  <UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
-
-
 def button(name, pos, w, h, text, colour, depth, message=None, sender=False, inner=""):
     msg = ""
     if message:
@@ -67,14 +63,14 @@ def button(name, pos, w, h, text, colour, depth, message=None, sender=False, inn
     body = sprite("bg", "0,0,0", f"{w},{h},1", colour, depth, atlas=M, sprite_name="white", sliced=True, indent="")
     if text:
         body += "\n" + label("Label", "0,0,-1", 14, depth + 2, text=text, effect="", indent="")
-    return f'<Object name="{name}" position="{pos}">{collider(w, h)}{msg}\n{body}\n{inner}</Object>'
+    return f'<Object name="{name}" position="{pos}">{collider(w, h, indent="  ")}{msg}\n{body}\n{inner}</Object>'
 
 
 def slot(number, y, cross):
     h = 60 if cross else 34
     server = label("SeverName", "-99,-14,-1", 12, 14, colour="#A8F0FFFF", pivot="Left", effect="", indent="") if cross else ""
     name_y = 8 if cross else 0
-    return (f'<Object name="{number}" position="0,{y},-1" active="false">{collider(210, h)}\n'
+    return (f'<Object name="{number}" position="0,{y},-1" active="false">{collider(210, h, indent="  ")}\n'
             + sprite("SpriteBG", "0,0,0", f"210,{h},1", "#FFFFFFFF", 12, atlas=M, sprite_name="sekuai00", sliced=True, indent="") + "\n"
             + label("LabelName", f"-70,{name_y},-1", 15, 14, pivot="Left", effect="", indent="") + "\n"
             + server + "\n"
@@ -89,7 +85,7 @@ def slot(number, y, cross):
 def member_panel():
     slots = "\n".join(slot(i + 1, -38 * i, False) for i in range(10))
     buttons = "\n".join([
-        f'<Object name="btn_vehicle" position="-90,-310,0" active="false">{collider(56, 40)}\n'
+        f'<Object name="btn_vehicle" position="-90,-310,0" active="false">{collider(56, 40, indent="  ")}\n'
         + sprite("frame", "0,0,0", "56,40,1", "#2E2A66F0", 12, atlas=M, sprite_name="white", sliced=True, indent="") + "\n"
         + sprite("SpriteBG", "0,0,-1", "28,28,1", "#FFFFFFFF", 13, atlas=M, sprite_name="riding1", sliced=True, indent="") + "\n</Object>",
         button("btn_bindAct", "-28,-310,0", 56, 40, "Room_Member_EndBind", "#C04060FF", 12),
@@ -101,7 +97,7 @@ def member_panel():
             '<Object name="rootMember" position="0,0,0">\n'
             + sprite("SpriteBGALL", "0,19,1", "220,38,1", "#1E1B3CC0", 11, atlas=M, sprite_name="white", sliced=True, pivot="Top", indent="") + "\n"
             + slots + "\n</Object>\n"
-            + f'<Object name="btn_switch" position="-120,0,0">{collider(30, 40)}\n'
+            + f'<Object name="btn_switch" position="-120,0,0">{collider(30, 40, indent="  ")}\n'
             + sprite("SpriteBG", "0,0,0", "20,30,1", "#FFFFFFFF", 12, atlas=M, sprite_name="arrow", sliced=True, indent="") + "\n</Object>\n"
             + buttons + "\n")
 
@@ -116,9 +112,9 @@ def member_panel_kf():
             + sprite("SpriteBGALL", "0,32,1", "220,64,1", "#1E1B3CC0", 11, atlas=M, sprite_name="white", sliced=True, pivot="Top", indent="") + "\n"
             + '<Object name="Wnd" id="kfwnd" position="0,0,0">\n' + slots + "\n</Object>\n"
             + invite + "\n</Object>\n"
-            + f'<Object name="btn_switch" position="-120,0,0">{collider(30, 40)}\n'
+            + f'<Object name="btn_switch" position="-120,0,0">{collider(30, 40, indent="  ")}\n'
             + sprite("SpriteBG", "0,0,0", "20,30,1", "#FFFFFFFF", 12, atlas=M, sprite_name="arrow", sliced=True, indent="") + "\n</Object>\n"
-            + f'<Object name="btn_vehicle" position="-90,-310,0" active="false">{collider(56, 40)}\n'
+            + f'<Object name="btn_vehicle" position="-90,-310,0" active="false">{collider(56, 40, indent="  ")}\n'
             + sprite("frame", "0,0,0", "56,40,1", "#2E2A66F0", 12, atlas=M, sprite_name="white", sliced=True, indent="") + "\n"
             + sprite("SpriteBG", "0,0,-1", "28,28,1", "#FFFFFFFF", 13, atlas=M, sprite_name="riding1", sliced=True, indent="") + "\n</Object>\n"
             + button("btn_bindAct", "-28,-310,0", 56, 40, "Room_Member_EndBind", "#C04060FF", 12) + "\n")

@@ -4,10 +4,10 @@ exchange 21, notice 187 and vitality 189 with their rows) and the star shop's at
 bases, the star-level digits and badges), no imaging library needed."""
 import os
 
-from contentkit import GLYPHS, label, png, sprite, texture
+from contentkit import GLYPHS, label, png, prefab, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
-PREFAB = os.path.join(ROOT, "ui", "prefab", "sideshops")
+PREFAB = "ui/prefab/sideshops/"
 SS = "ui/starshop/starshop"
 
 
@@ -20,12 +20,6 @@ def button(name, pos, w, h, text, colour, depth, msg="", active=True, inner="", 
 
 def frame(w, h, colour="#1A1E3CF8", depth=50):
     return sprite("back", "0,0,1", f"{w},{h},1", colour, depth)
-
-
-def write(name, body, comment):
-    os.makedirs(PREFAB, exist_ok=True)
-    with open(os.path.join(PREFAB, name + ".prefab"), "w") as f:
-        f.write(f'<?xml version="1.0" encoding="utf-8"?>\n<!-- {comment} -->\n<Objects>\n  {body}\n</Objects>\n')
 
 
 CLOSE = button("btn_Close", "330,200,-1", 40, 30, "X", "#A04040FF", 60)
@@ -52,13 +46,12 @@ def sale_cell(i):
             f'<UIButtonMessage functionName="OnItemClick" /><ScenePersonalFlashSaleItem />{inner}</Object>')
 
 
-write("FlashSaleRow", '<Object name="FlashSaleRow" layer="ui"><KxListViewItem m_ActiveLength="160" m_DisactiveLength="160" />'
-      '<ScenePersonalFlashSaleItemGroup />' + "".join(sale_cell(i) for i in range(3)) + "</Object>", "One row of the flash sale: three goods.")
-write("WndFlashSale", '<Object name="WndFlashSale" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
+prefab(None, PREFAB + "FlashSaleRow", "One row of the flash sale: three goods.", '<Object name="FlashSaleRow" layer="ui"><KxListViewItem m_ActiveLength="160" m_DisactiveLength="160" />'
+      '<ScenePersonalFlashSaleItemGroup />' + "".join(sale_cell(i) for i in range(3)) + "</Object>", indent="  ")
+prefab(None, PREFAB + "WndFlashSale", "The flash sale: the goods three to a row and the time the sale still runs.", '<Object name="WndFlashSale" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
       + frame(700, 460) + label("title", "0,200,-1", 18, 56) + label("time", "0,172,-1", 14, 56, colour="#FFE080FF") + CLOSE
       + '</Object><Object name="GoodsList" position="0,150,-5"><UIPanel depth="71" clipping="HardClip" clipRange="0,-150,680,330" />'
-      '<KxListView m_Type="Vertical" m_childPath="ui/prefab/sideshops/FlashSaleRow" /></Object></Object>',
-      "The flash sale: the goods three to a row and the time the sale still runs.")
+      '<KxListView m_Type="Vertical" m_childPath="ui/prefab/sideshops/FlashSaleRow" /></Object></Object>', indent="  ")
 
 # ---- precious shop, page 550 ----
 def precious_cell(i, y, row):
@@ -78,16 +71,16 @@ def precious_row(name, y):
     return f'<Object name="{name}" position="0,{y},0"><uiPreciousItemGroup />' + "".join(precious_cell(i, 0, name[-1]) for i in range(3)) + "</Object>"
 
 
-write("WndPrecious", '<Object name="WndPrecious" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
+prefab(None, PREFAB + "WndPrecious", "The precious shop: one themed page with its figure, six goods in two rows and the arrows.", '<Object name="WndPrecious" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
       + frame(700, 460, "#2A1838F8", 20) + '<Object name="bg" position="0,0,0.8" scale="700,460,1"><UITexture depth="21" /></Object>'
       + label("title", "0,200,-1", 18, 56) + label("time", "0,172,-1", 13, 56, colour="#FFE080FF") + CLOSE
       + '<Object name="figure" position="-250,0,-1" scale="150,260,1"><UITexture depth="52" /></Object>'
       + precious_row("Item0", 70) + precious_row("Item1", -70)
       + button("btn_prev", "-325,0,-1", 36, 60, "&lt;", "#6A3FA8FF", 60) + button("btn_next", "325,0,-1", 36, 60, "&gt;", "#6A3FA8FF", 60)
-      + "</Object></Object>", "The precious shop: one themed page with its figure, six goods in two rows and the arrows.")
+      + "</Object></Object>", indent="  ")
 
 # ---- exchange, page 21 ----
-write("WndExchange", '<Object name="WndExchange" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
+prefab(None, PREFAB + "WndExchange", "The diamond-to-gold exchange: the amount with its steps and presets, the diamonds paid and the gold got.", '<Object name="WndExchange" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
       + frame(460, 320) + label("title", "0,130,-1", 18, 56)
       + button("btnClose", "205,130,-1", 40, 30, "X", "#A04040FF", 60)
       + sprite("diamondMark", "-120,60,-1", "24,24,1", "#60C0FFFF", 55) + label("diamond", "-60,60,-1", 16, 56, colour="#A0E0FFFF", text="x1")
@@ -96,8 +89,7 @@ write("WndExchange", '<Object name="WndExchange" id="wnd"><UIPanel depth="70" />
       + button("btnAdd", "110,0,-1", 44, 36, "+", "#5B4BA8FF", 60)
       + button("btnPlus100", "-150,-55,-1", 80, 32, "+100", "#3F6AA8FF", 60) + button("btnPlus200", "-55,-55,-1", 80, 32, "+200", "#3F6AA8FF", 60)
       + button("btnPlus500", "40,-55,-1", 80, 32, "+500", "#3F6AA8FF", 60) + button("btnMax", "140,-55,-1", 80, 32, "", "#3F6AA8FF", 60)
-      + button("btnExchange0", "0,-115,-1", 150, 38, "", "#C04080FF", 60) + "</Object></Object>",
-      "The diamond-to-gold exchange: the amount with its steps and presets, the diamonds paid and the gold got.")
+      + button("btnExchange0", "0,-115,-1", 150, 38, "", "#C04080FF", 60) + "</Object></Object>", indent="  ")
 
 # ---- notice and vitality shops, pages 187 and 189 ----
 def point_cell(i, store):
@@ -113,20 +105,20 @@ def point_cell(i, store):
 
 for name, store, title, comment in (("NoticeShop", 1, "Notice shop", "The notice shop: goods for notice points, three to a row."),
                                     ("VitalityShop", 2, "Vitality shop", "The vitality shop: goods for vitality points, three to a row.")):
-    write(name + "Row", f'<Object name="{name}Row" layer="ui"><KxListViewItem m_ActiveLength="150" m_DisactiveLength="150" /><uiPointShopGroup />'
-          + "".join(point_cell(i, store) for i in range(3)) + "</Object>", f"One row of the {title.lower()}: three goods.")
-    write("Wnd" + name, f'<Object name="Wnd{name}" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
+    prefab(None, PREFAB + name + "Row", f"One row of the {title.lower()}: three goods.", f'<Object name="{name}Row" layer="ui"><KxListViewItem m_ActiveLength="150" m_DisactiveLength="150" /><uiPointShopGroup />'
+          + "".join(point_cell(i, store) for i in range(3)) + "</Object>", indent="  ")
+    prefab(None, PREFAB + "Wnd" + name, comment, f'<Object name="Wnd{name}" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
           + frame(700, 460) + label("title", "0,200,-1", 18, 56, text=title) + sprite("pointMark", "180,200,-1", "18,18,1", "#F080C0FF", 55)
           + label("points", "240,200,-1", 14, 56, colour="#FFE080FF") + label("loading", "0,0,-1", 14, 56, text="...", active=False) + CLOSE
           + f'</Object><Object name="GoodsList" position="0,160,-5"><UIPanel depth="71" clipping="HardClip" clipRange="0,-160,680,330" />'
-          f'<KxListView m_Type="Vertical" m_childPath="ui/prefab/sideshops/{name}Row" /></Object></Object>', comment)
+          f'<KxListView m_Type="Vertical" m_childPath="ui/prefab/sideshops/{name}Row" /></Object></Object>', indent="  ")
 
 # ---- star hub, page 568 ----
 digits = ""
 for k in range(1, 7):
     kids = "".join(f'<Object name="d{i}" position="{(i - (k - 1) / 2) * 34},0,0" scale="32,44,1"><UISprite atlasPath="{SS}" spriteName="00" depth="58" /></Object>' for i in range(k))
     digits += f'<Object name="num{k}" active="false">{kids}</Object>'
-write("WndStarShopMain", '<Object name="WndStarShopMain" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
+prefab(None, PREFAB + "WndStarShopMain", "The star-shop hub: the fashion value in star-level digits, the badge, the privileges and the two ways on.", '<Object name="WndStarShopMain" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
       + frame(700, 460, "#1C1438F8") + label("title", "0,200,-1", 18, 56) + CLOSE
       + '<Object name="AnchorRight" position="0,0,0"><Object name="FanStarWnd" position="0,60,-1">'
       + f'<Object name="num" position="0,40,0">{digits}</Object>'
@@ -134,7 +126,7 @@ write("WndStarShopMain", '<Object name="WndStarShopMain" id="wnd"><UIPanel depth
       + label("privilege", "0,-110,0", 13, 56, colour="#FFE0F0FF") + "</Object>"
       + button("btn_help", "300,150,-1", 40, 30, "?", "#3F6AA8FF", 60)
       + button("btn_recover", "-120,-170,-1", 170, 40, "", "#5B4BA8FF", 60) + button("btn_starshop", "120,-170,-1", 170, 40, "", "#C04080FF", 60)
-      + "</Object></Object></Object>", "The star-shop hub: the fashion value in star-level digits, the badge, the privileges and the two ways on.")
+      + "</Object></Object></Object>", indent="  ")
 
 # ---- star shop, page 570 ----
 def slot(i):
@@ -166,7 +158,7 @@ with open(os.path.join(ROOT, "ui", "anim", "starShopEntry.clip"), "w") as f:
 points = "".join(f'<Object name="recoverScore {k}" position="{-300 + 110 * k},0,0" active="false">'
                  + sprite("mark", "-30,0,0", "16,16,1", c, 62) + label("Label_Score", "10,0,0", 12, 63, text="0") + "</Object>"
                  for k, c in ((1, "#60C060FF"), (2, "#5090F0FF"), (3, "#B060E0FF"), (4, "#F0A030FF")))
-write("WndStarShop", '<Object name="WndStarShop" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
+prefab(None, PREFAB + "WndStarShop", "The star shop: the entry scene, then six goods in price pools with buy, try-on, refresh and the time to midnight.", '<Object name="WndStarShop" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
       + frame(740, 480, "#181030F8", 20) + CLOSE
       + '<Object name="Scene1">' + button("btn_entry", "0,0,-1", 200, 200, "", "#8040C0FF", 60, inner=ENTRY_ANIMATOR, layer="UI")
       + sprite("effect1", "0,0,0.4", "240,240,1", "#C080FF50", 55, active=False) + sprite("effect2", "0,0,0.3", "300,300,1", "#FFD08040", 54, active=False)
@@ -177,7 +169,7 @@ write("WndStarShop", '<Object name="WndStarShop" id="wnd"><UIPanel depth="70" />
       + button("btn_refreshDiamond", "250,-215,-1", 120, 32, "Refresh", "#3F6AA8FF", 60, active=False)
       + '</Object></Object></Object>'
       + f'<Object name="static_top" position="0,210,-6"><uiMyRecoverPoint /><Object name="uiRootMin"><Object name="anchorRT">{points}</Object></Object></Object>'
-      + "</Object>", "The star shop: the entry scene, then six goods in price pools with buy, try-on, refresh and the time to midnight.")
+      + "</Object>", indent="  ")
 
 # ---- the star shop's atlas ----
 POOL = {1: (120, 200, 120), 2: (80, 140, 240), 3: (170, 90, 220), 4: (240, 160, 50), 5: (240, 90, 90)}

@@ -2,7 +2,7 @@
 """Writes the waiting-room level, its windows (pages 59, 63, 132 and 64), its atlas, songs, charts and pictures under content/."""
 import math, os, shutil, wave
 
-from contentkit import label, picture, sprite, write
+from contentkit import collider, label, picture, sprite, write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 A = "ui/room/waitingroom"
@@ -41,16 +41,12 @@ def node(name, pos="0,0,0", children="", active=True, extra="", rotation=None):
     return f'<Object name="{name}" position="{pos}"{act}{rot}>{extra}\n{children}\n</Object>'
 
 
-def collider(w, h):
-    return f'\n  <UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
-
-
 def button(name, pos, w, h, text, colour, depth, inner="", active=True, message=None):
     msg = f'\n  <UIButtonMessage target="@{message[0]}" functionName="{message[1]}" />' if message else ""
     body = sprite("bg", "0,0,0", f"{w},{h},1", colour, depth, sliced=True, indent="")
     if text:
         body += "\n" + label("Label", "0,0,-1", 18, depth + 2, text=text, effect="", indent="")
-    return node(name, pos, body + ("\n" + inner if inner else ""), active, collider(w, h) + msg)
+    return node(name, pos, body + ("\n" + inner if inner else ""), active, collider(w, h, indent="  ") + msg)
 
 
 def doc(comment, body):
@@ -101,7 +97,7 @@ def music_player():
     info = "\n".join([
         sprite("bg", "60,0,0", "220,56,1", "#1E1B3CE0", 20, sliced=True, indent=""),
         button("btnPre", "-20,0,-1", 40, 40, "", "#6C5CE0FF", 21),
-        node("btnNext 1", "30,0,-1", sprite("icon", "0,0,0", "40,40,1", "#FFFFFFFF", 22, atlas=A, sprite_name="zantingbutton", indent=""), extra=collider(40, 40)),
+        node("btnNext 1", "30,0,-1", sprite("icon", "0,0,0", "40,40,1", "#FFFFFFFF", 22, atlas=A, sprite_name="zantingbutton", indent=""), extra=collider(40, 40, indent="  ")),
         button("btnNext", "80,0,-1", 40, 40, "", "#6C5CE0FF", 21),
         label("labelSoundName", "130,22,-1", 14, 23, colour="#FFE9A8FF", effect="", indent=""),
     ])
@@ -110,7 +106,7 @@ def music_player():
         sprite("btn2", "22,18,-1", "10,40,1", "#C0C0C8FF", 23, indent=""),
     ])
     return node("musicPlayer", "-420,150,0",
-                node("BgmBtn", "0,0,0", node("root", "0,0,0", disc), extra=collider(60, 60)) + "\n" + node("BgmInfo", "70,0,0", info, active=False),
+                node("BgmBtn", "0,0,0", node("root", "0,0,0", disc), extra=collider(60, 60, indent="  ")) + "\n" + node("BgmInfo", "70,0,0", info, active=False),
                 extra="\n  <uiMusicPlayer />")
 
 
@@ -125,39 +121,39 @@ def waiting_room():
             sprite("lockFlag", "-60,13,-1", "18,18,1", "#FFB020FF", 5, active=False, indent=""),
             sprite("lockFlag1", "-82,13,-1", "18,18,1", "#40E0A0FF", 5, active=False, indent=""),
         ])),
-        node("shareBtn", "-420,230,0", sprite("bg", "0,0,0", "60,36,1", "#3A6CE0FF", 4, sliced=True, indent="") + "\n" + node("root", "0,0,-1", label("ShareLabel", "0,-26,0", 12, 6, effect="", indent="")), extra=collider(60, 36)),
+        node("shareBtn", "-420,230,0", sprite("bg", "0,0,0", "60,36,1", "#3A6CE0FF", 4, sliced=True, indent="") + "\n" + node("root", "0,0,-1", label("ShareLabel", "0,-26,0", 12, 6, effect="", indent="")), extra=collider(60, 36, indent="  ")),
         music_player(),
     ]))
     top = node("anchorTop", "0,0,0", "\n".join([
         # Song, scene and mode side by side right of the room's number and name.
-        node("btnChooseMusic", "-30,285,0", sprite("bg", "0,0,0", "240,44,1", "#2E2A66F0", 3, sliced=True, indent="") + "\n" + node("root", "0,0,-1", label("difficulty", "0,0,0", 18, 5, effect="", indent="")), extra=collider(240, 44)),
-        node("btnChooseScene", "185,285,0", sprite("bg", "0,0,0", "150,44,1", "#2E2A66F0", 3, sliced=True, indent="") + "\n" + node("root", "0,0,-1", label("Label", "0,0,0", 16, 5, colour="#A8F0FFFF", effect="", indent="")), extra=collider(150, 44)),
-        node("btnChooseMode", "355,285,0", sprite("bg", "0,0,0", "160,44,1", "#2E2A66F0", 3, sliced=True, indent="") + "\n" + node("root", "0,0,-1", label("labelMode", "0,0,0", 16, 5, effect="", indent="")), extra=collider(160, 44)),
+        node("btnChooseMusic", "-30,285,0", sprite("bg", "0,0,0", "240,44,1", "#2E2A66F0", 3, sliced=True, indent="") + "\n" + node("root", "0,0,-1", label("difficulty", "0,0,0", 18, 5, effect="", indent="")), extra=collider(240, 44, indent="  ")),
+        node("btnChooseScene", "185,285,0", sprite("bg", "0,0,0", "150,44,1", "#2E2A66F0", 3, sliced=True, indent="") + "\n" + node("root", "0,0,-1", label("Label", "0,0,0", 16, 5, colour="#A8F0FFFF", effect="", indent="")), extra=collider(150, 44, indent="  ")),
+        node("btnChooseMode", "355,285,0", sprite("bg", "0,0,0", "160,44,1", "#2E2A66F0", 3, sliced=True, indent="") + "\n" + node("root", "0,0,-1", label("labelMode", "0,0,0", 16, 5, effect="", indent="")), extra=collider(160, 44, indent="  ")),
     ]))
     top_right = node("anchorTR", "0,0,0", "\n".join([
         # The two settings buttons open the same window: a dance room shows both to its owner, a chat room only the second, so they share a spot.
         button("btnRoomSetting", "430,230,0", 60, 40, "Room_Setting_Button", "#6C5CE0FF", 4),
         button("btn_RoomSet", "430,230,0", 60, 40, "Room_Setting_Button", "#6C5CE0FF", 4),
-        node("btn_displayMode", "360,230,0", sprite("bg", "0,0,0", "60,40,1", "#404060FF", 4, sliced=True, indent="") + "\n" + label("low", "0,0,-1", 14, 6, text="Display_Low", effect="", active=False, indent="") + "\n" + label("hight", "0,0,-1", 14, 6, text="Display_High", effect="", indent=""), active=False, extra=collider(60, 40)),
+        node("btn_displayMode", "360,230,0", sprite("bg", "0,0,0", "60,40,1", "#404060FF", 4, sliced=True, indent="") + "\n" + label("low", "0,0,-1", 14, 6, text="Display_Low", effect="", active=False, indent="") + "\n" + label("hight", "0,0,-1", 14, 6, text="Display_High", effect="", indent=""), active=False, extra=collider(60, 40, indent="  ")),
         button("btnHideScene", "430,180,0", 60, 40, "Room_Hide_Panels", "#404060FF", 4),
         button("btnLeave", "430,130,0", 60, 40, "Room_Leave_Button", "#C04060FF", 4),
     ]))
     heart = node("rootHeart", "320,-150,0", "\n".join([
-        node("Btn_Red", "-50,0,0", node("root", "0,0,0", sprite("active", "0,0,0", "80,48,1", "#FF4060FF", 5, sliced=True, indent="") + "\n" + sprite("disRoot", "0,0,0", "80,48,1", "#803040FF", 5, sliced=True, indent="")), extra=collider(80, 48)),
-        node("Btn_Blue", "50,0,0", node("root", "0,0,0", sprite("active", "0,0,0", "80,48,1", "#40A0FFFF", 5, sliced=True, indent="") + "\n" + sprite("disRoot", "0,0,0", "80,48,1", "#305080FF", 5, sliced=True, indent="")), extra=collider(80, 48)),
+        node("Btn_Red", "-50,0,0", node("root", "0,0,0", sprite("active", "0,0,0", "80,48,1", "#FF4060FF", 5, sliced=True, indent="") + "\n" + sprite("disRoot", "0,0,0", "80,48,1", "#803040FF", 5, sliced=True, indent="")), extra=collider(80, 48, indent="  ")),
+        node("Btn_Blue", "50,0,0", node("root", "0,0,0", sprite("active", "0,0,0", "80,48,1", "#40A0FFFF", 5, sliced=True, indent="") + "\n" + sprite("disRoot", "0,0,0", "80,48,1", "#305080FF", 5, sliced=True, indent="")), extra=collider(80, 48, indent="  ")),
     ]), active=False)
     ready = node("Btn_Ready", "390,-250,0", "\n".join([
         node("rootready", "0,0,0", sprite("bg", "0,0,0", "130,60,1", "#E0488BFF", 5, sliced=True, indent="") + "\n" + label("Label", "0,0,-1", 20, 7, text="Room_Ready", effect="", indent="")),
         node("rootCancel", "0,0,0", sprite("bg", "0,0,0", "130,60,1", "#808090FF", 5, sliced=True, indent="") + "\n" + label("Label", "0,0,-1", 20, 7, text="Room_Cancel_Ready", effect="", indent=""), active=False),
-    ]), extra=collider(130, 60))
+    ]), extra=collider(130, 60, indent="  "))
     start = button("Btn_Start", "390,-250,0", 130, 60, "Room_Start", "#F0A030FF", 5, active=False)
     look = node("Btn_Look", "250,-250,0", sprite("bg", "0,0,0", "110,60,1", "#3A3F7AFF", 5, sliced=True, indent="") + "\n" + node("root", "0,0,-1", "\n".join([
         label("dance", "0,-14,0", 16, 7, text="Room_Dance", effect="", active=False, indent=""),
         label("look", "0,-14,0", 16, 7, text="Room_Look", effect="", indent=""),
         sprite("sprite", "0,10,0", "24,24,1", "#FFFFFFFF", 7, atlas=A, sprite_name="icongz", indent=""),
-    ])), extra=collider(110, 60))
+    ])), extra=collider(110, 60, indent="  "))
     invite_panel = node("InvitationPanel", "130,-170,0", "\n".join([
-        node("Btn_InvitationB", "0,0,0", sprite("bg", "0,0,0", "120,44,1", "#3A3F7AFF", 6, sliced=True, indent="") + "\n" + node("root", "0,0,-1", sprite("sprite", "-40,0,0", "24,24,1", "#FFFFFFFF", 8, atlas=A, sprite_name="Invitation_B", indent="") + "\n" + label("look", "12,0,0", 14, 8, text="Chat_Invitation_B_Label", effect="", indent="")), extra=collider(120, 44)),
+        node("Btn_InvitationB", "0,0,0", sprite("bg", "0,0,0", "120,44,1", "#3A3F7AFF", 6, sliced=True, indent="") + "\n" + node("root", "0,0,-1", sprite("sprite", "-40,0,0", "24,24,1", "#FFFFFFFF", 8, atlas=A, sprite_name="Invitation_B", indent="") + "\n" + label("look", "12,0,0", 14, 8, text="Chat_Invitation_B_Label", effect="", indent="")), extra=collider(120, 44, indent="  ")),
         button("Btn_InvitationF", "0,50,0", 120, 44, "Room_Invite_Friend", "#3A3F7AFF", 6),
     ]), active=False)
     bottom_right = node("anchorRB", "0,0,0", "\n".join([
@@ -175,7 +171,7 @@ def waiting_room():
     joystick = node("JoyStick", "-360,-200,0", "\n".join([
         sprite("Bg", "0,0,0", "150,150,1", "#FFFFFFFF", 8, atlas=A, sprite_name="stickbg", indent=""),
         sprite("Ball", "0,0,-1", "60,60,1", "#FFFFFFFF", 9, atlas=A, sprite_name="stickball", indent=""),
-        node("ColliderArea", "0,0,0", extra=collider(240, 240)),
+        node("ColliderArea", "0,0,0", extra=collider(240, 240, indent="  ")),
     ]), extra="\n  <uiJoyStick />")
     actions = node("memberActions", "0,-40,0", "\n".join([
         sprite("bg", "0,0,0", "420,70,1", "#1E1B3CE0", 10, sliced=True, indent=""),
@@ -201,7 +197,7 @@ def waiting_room():
     shortcut = node("ShortcutMenu", "0,0,0", node("anchorBR", "0,0,0", "\n".join([
         node("root", "-130,-230,0", button("btnBag", "-60,0,0", 90, 40, "Room_Bag", "#3A3F7AFF", 5) + "\n" + button("btnShop", "40,0,0", 90, 40, "Room_Shop", "#3A3F7AFF", 5)),
         node("rootChat", "50,-285,0", button("btnBag", "-60,0,0", 90, 40, "Room_Bag", "#3A3F7AFF", 5) + "\n" + button("btnShop", "40,0,0", 90, 40, "Room_Shop", "#3A3F7AFF", 5), active=False),
-        node("btn_switch", "160,-285,0", sprite("SpriteBG", "0,0,0", "40,40,1", "#6C5CE0FF", 5, indent=""), active=False, extra=collider(40, 40)),
+        node("btn_switch", "160,-285,0", sprite("SpriteBG", "0,0,0", "40,40,1", "#6C5CE0FF", 5, indent=""), active=False, extra=collider(40, 40, indent="  ")),
     ])))
     body = node("Wnd_WaitingRoom", "0,0,0", "\n".join([
         node("anchorLB", "0,0,0", CHAT_LISTS),
@@ -237,7 +233,7 @@ def props_equip_bar():
             label("Label _Desc_2", "10,-18,-1", 12, 54, colour="#C8C8E0FF", effect="", indent=""),
             label("Label _Amount", "130,20,-1", 14, 54, colour="#FFE9A8FF", text="x0", effect="", indent=""),
         ] + ([ban("jin", "-100,26,-2", 55)] if banned else []))
-        return node(name, pos, body, extra=collider(330, 76) + f'\n  <uiPropEquipItem />\n  <UIButtonMessage target="@{me}" functionName="OnEquipOrNo" />').replace(
+        return node(name, pos, body, extra=collider(330, 76, indent="  ") + f'\n  <uiPropEquipItem />\n  <UIButtonMessage target="@{me}" functionName="OnEquipOrNo" />').replace(
             f'<Object name="{name}"', f'<Object name="{name}" id="{me}"', 1)
 
     def icons(prefix_y, size, gap, depth, bans):
@@ -255,9 +251,9 @@ def props_equip_bar():
     small = node("propsPanel1", "0,0,0", "\n".join([
         sprite("bg", "0,0,0", "170,56,1", "#1E1B3CC0", 50, sliced=True, indent=""),
         icons(0, 40, 52, 53, [ban("jin", "-38,16,-2", 55), ban("jin1", "14,16,-2", 55)]),
-    ]), extra=collider(170, 56) + f'\n  <UIButtonMessage target="@{bar}" functionName="OnToFull" />')
+    ]), extra=collider(170, 56, indent="  ") + f'\n  <UIButtonMessage target="@{bar}" functionName="OnToFull" />')
     body = "\n".join([
-        node("uiRootBoth", "0,0,0", sprite("bk", "0,0,8", "960,640,1", "#00000070", 49, active=False, extra=collider(960, 640) + f'\n  <UIButtonMessage target="@{bar}" functionName="OnToSmall" />', indent="")),
+        node("uiRootBoth", "0,0,0", sprite("bk", "0,0,8", "960,640,1", "#00000070", 49, active=False, extra=collider(960, 640, indent="  ") + f'\n  <UIButtonMessage target="@{bar}" functionName="OnToSmall" />', indent="")),
         node("uiRootMin", "0,0,0", node("anchorRB", "480,-320,0", node("props", "-100,150,0", "\n".join([full, small])))),
     ])
     return node("PropsEquipBar", "0,0,0", body, extra="\n  <uiPropEquipList />").replace('<Object name="PropsEquipBar"', f'<Object name="PropsEquipBar" id="{bar}"', 1)
@@ -265,9 +261,9 @@ def props_equip_bar():
 
 def room_setting():
     def line(i, title):
-        return node(str(i), f"0,{90 - i * 50},0", sprite("bg", "0,0,0", "380,40,1", "#2E2A66FF", 3, sliced=True, indent="") + "\n" + node("root", "0,0,-1", label("label", "0,0,0", 16, 5, text=title, effect="", indent="")), extra=collider(380, 40))
+        return node(str(i), f"0,{90 - i * 50},0", sprite("bg", "0,0,0", "380,40,1", "#2E2A66FF", 3, sliced=True, indent="") + "\n" + node("root", "0,0,-1", label("label", "0,0,0", 16, 5, text=title, effect="", indent="")), extra=collider(380, 40, indent="  "))
     body = node("Wnd_WaitingRoomSetRoom", "0,0,0", "\n".join([
-        sprite("mask", "0,0,1", "960,640,1", "#000000A0", 0, extra=collider(960, 640), indent=""),
+        sprite("mask", "0,0,1", "960,640,1", "#000000A0", 0, extra=collider(960, 640, indent="  "), indent=""),
         node("uiRootMin", "0,0,0", "\n".join([
             sprite("bg", "0,0,0", "460,420,1", "#23264AFF", 1, sliced=True, indent=""),
             label("title", "0,180,-1", 22, 4, colour="#FFE9A8FF", text="Room_Setting_Title", effect="", indent=""),
@@ -278,7 +274,7 @@ def room_setting():
                  extra='\n  <UIBoxCollider center="0,0,0" size="300,40,1" fitWidget="false" />\n  <UIInput label="@pwdLabel" maxChars="4" isPassword="true" />'),
             label("pwdTitle", "-170,80,-1", 16, 4, text="Room_Password", effect="", indent=""),
             node("musicinfo", "0,-20,-1", "\n".join(line(i, t) for i, t in ((1, "Music"), (2, "Scene"), (3, "Mode")))),
-            node("yaoshui", "-150,-150,-1", sprite("frame", "0,0,0", "30,30,1", "#F2F2FAFF", 3, sliced=True, indent="") + "\n" + sprite("gou", "0,0,-1", "18,18,1", "#40C080FF", 4, indent="") + "\n" + label("text", "90,0,0", 16, 4, text="Room_Allow_Props", effect="", indent=""), extra=collider(200, 36)),
+            node("yaoshui", "-150,-150,-1", sprite("frame", "0,0,0", "30,30,1", "#F2F2FAFF", 3, sliced=True, indent="") + "\n" + sprite("gou", "0,0,-1", "18,18,1", "#40C080FF", 4, indent="") + "\n" + label("text", "90,0,0", 16, 4, text="Room_Allow_Props", effect="", indent=""), extra=collider(200, 36, indent="  ")),
             button("btnOK", "80,-160,-1", 110, 44, "Room_Confirm", "#E0488BFF", 4),
             button("btnClose", "190,180,-1", 40, 40, "", "#808090FF", 4),
         ])),
@@ -297,7 +293,7 @@ def song_row():
             label("SingerName", "0,-50,-1", 12, 9, colour="#C8C8E0FF", effect="", indent=""),
             label("BPM", "60,50,-1", 12, 9, colour="#FFD24AFF", effect="", indent=""),
         ])
-        return node(f"cd{i + 1}", f"{-270 + i * 180},-70,0", node("root", "0,0,0", inner), extra=collider(170, 130) + "\n  <uiSongCell />")
+        return node(f"cd{i + 1}", f"{-270 + i * 180},-70,0", node("root", "0,0,0", inner), extra=collider(170, 130, indent="  ") + "\n  <uiSongCell />")
     body = f'<Object name="SongRow" layer="ui">\n  <KxListViewItem m_ActiveLength="145" m_DisactiveLength="145" />\n  <uiSongRow />\n' + node("cd", "0,0,0", "\n".join(cell(i) for i in range(4))) + "\n</Object>"
     write("ui/prefab/room/SongRow.prefab", doc("One row of the song list: four CD cells, 145 units long.", body))
 
@@ -305,12 +301,12 @@ def song_row():
 def song_list():
     groups = "\n".join(node(f"catalogue_{g}", f"-390,{200 - g * 62},0",
                             node("root", "0,0,0", sprite("1", "0,0,0", "130,54,1", "#E0488BFF", 4, sliced=True, indent="") + "\n" + sprite("2", "0,0,0", "130,54,1", "#3A3F7AFF", 4, sliced=True, active=False, indent="")) + "\n" + label("Label", "0,0,-1", 16, 6, text=f"Song_Group_{g}", effect="", indent=""),
-                            extra=collider(130, 54)) for g in range(6))
+                            extra=collider(130, 54, indent="  ")) for g in range(6))
     stars = "\n".join(sprite(f"lv{i}", f"{(i - 1) * 20},0,0", "16,16,1", "#FFD24AFF", 24, indent="") for i in range(1, 10))
-    diffs = "\n".join(node(n, f"{-110 + i * 110},0,0", node("root", "0,0,0", sprite("activeRoot", "0,0,0", "100,40,1", "#E0488BFF", 23, sliced=True, indent="") + "\n" + sprite("disRoot", "0,0,0", "100,40,1", "#555A8CFF", 23, sliced=True, indent="")) + "\n" + label("Label", "0,0,-1", 16, 25, text=f"Difficulty_{n}", effect="", indent=""), extra=collider(100, 40)) for i, n in enumerate(("Easy", "Normal", "Hard")))
+    diffs = "\n".join(node(n, f"{-110 + i * 110},0,0", node("root", "0,0,0", sprite("activeRoot", "0,0,0", "100,40,1", "#E0488BFF", 23, sliced=True, indent="") + "\n" + sprite("disRoot", "0,0,0", "100,40,1", "#555A8CFF", 23, sliced=True, indent="")) + "\n" + label("Label", "0,0,-1", 16, 25, text=f"Difficulty_{n}", effect="", indent=""), extra=collider(100, 40, indent="  ")) for i, n in enumerate(("Easy", "Normal", "Hard")))
     rank = "\n".join(node(f"list{i}", f"0,{60 - i * 40},0", label("name", "-60,0,0", 14, 24, effect="", indent="") + "\n" + label("score", "60,0,0", 14, 24, colour="#FFD24AFF", effect="", indent="") + "\n" + sprite("vip", "-130,0,0", "20,20,1", "#FFFFFFFF", 24, atlas=A, sprite_name="vip1", indent=""), active=False) for i in range(1, 4))
     details = node("details", "0,0,-5", node("uiRootMin", "0,0,0", node("root", "0,0,0", "\n".join([
-        sprite("mask", "0,0,1", "960,640,1", "#00000050", 20, extra=collider(960, 640), indent=""),
+        sprite("mask", "0,0,1", "960,640,1", "#00000050", 20, extra=collider(960, 640, indent="  "), indent=""),
         sprite("bg", "0,0,0", "640,460,1", "#23264AF0", 21, sliced=True, indent=""),
         node("cd", "-200,80,-1", node("iconCD", "0,0,0", extra='\n  <UITexture depth="23" />').replace('position="0,0,0"', 'position="0,0,0" scale="150,150,1"')),
         node("left", "-60,0,-1", "\n".join([
@@ -324,7 +320,7 @@ def song_list():
         node("rootButton", "0,-268,-1", button("btnOK", "-70,60,0", 120, 44, "Room_Confirm", "#E0488BFF", 23) + "\n" + button("btnCancel", "70,60,0", 120, 44, "Room_Cancel", "#808090FF", 23)),
     ]))), active=False, extra="\n  <uiSongDetail />")
     body = node("Wnd_WaitingRoomSetSong", "0,0,0", "\n".join([
-        sprite("mask", "0,0,1", "960,640,1", "#000000A0", 0, extra=collider(960, 640), indent=""),
+        sprite("mask", "0,0,1", "960,640,1", "#000000A0", 0, extra=collider(960, 640, indent="  "), indent=""),
         node("chooseSongs", "0,0,0", node("listPanel", "0,0,0", "\n".join([
             sprite("bg", "60,0,0", "760,520,1", "#1E1B3CF0", 1, sliced=True, indent=""),
             node("panelItem", "0,0,0", node("root", "0,0,0", groups)),
