@@ -17,9 +17,9 @@ def click(fn, target, w, h):
     return collider(w, h) + message(target, fn)
 
 
-def button(name, fn, target, pos, w, h, sp="anniu13", text="", inner="", active=None):
+def button(name, fn, target, pos, w, h, sp="anniu13", text="", inner="", active=True):
     body = click(fn, target, w, h) + sprite("bg", "0,0,0.5", f"{w},{h},1", "#FFFFFFFF", 26, atlas=ATLAS, sprite_name=sp, sliced=True) + label("label", "0,0,-1", 16, 28, text=text) + inner
-    return obj(name, pos, body, active=active != "false")
+    return obj(name, pos, body, active=active)
 
 
 def frame(w=540, h=360):

@@ -93,15 +93,15 @@ def click(fn, target, w, h):
     return collider(w, h) + message(target, fn)
 
 
-def button(name, fn, target, pos, w, h, text="", color="#6A3FA8FF", depth=44, active=None):
+def button(name, fn, target, pos, w, h, text="", color="#6A3FA8FF", depth=44, active=True):
     body = click(fn, target, w, h) + sprite("bg", "0,0,0.5", f"{w},{h},1", color, depth, atlas=ATLAS, sprite_name="white", sliced=True) + label("label", "0,0,-1", 14, depth + 2, text=text)
-    return obj(name, pos, body, active=active != "false")
+    return obj(name, pos, body, active=active)
 
 
-def slot(name, pos, fn=None, target=None, icon=48, active=None, depth=30):
+def slot(name, pos, fn=None, target=None, icon=48, active=True, depth=30):
     inner = (click(fn, target, icon + 8, icon + 8) if fn else "") + sprite("frame", "0,0,0.5", f"{icon + 8},{icon + 8},1", "#FFFFFFFF", depth - 2, atlas=ATLAS, sprite_name="item1", sliced=True) \
         + texture("icon", "0,0,-0.5", f"{icon},{icon},1", depth) + label("count", f"0,{-icon // 2 - 10},-1", 12, depth + 4)
-    return obj(name, pos, inner, active=active != "false")
+    return obj(name, pos, inner, active=active)
 
 
 def gift_window():
@@ -165,7 +165,7 @@ def boxes():
     props = "".join(slot(f"prop{i}", f"{-160 + 90 * (i - 1)},50,-1") for i in (1, 2, 3))
     number_box("WndActExchange", "ChooseBuyExchangeBox", "The quantity box of the recharge exchange (page 229).",
                props + obj("to", "90,50,-1", sprite("arrow", "0,0,0", "30,30,1", "#FFFFFFFF", 32, atlas=ATLAS, sprite_name="arrow", sliced=True)) + slot("award", "160,50,-1"), "ex")
-    many = "".join(slot(f"prop{i}", "0,50,-1", active="false") for i in range(1, 5)) + "".join(slot(f"item{i}", "0,50,-1", active="false") for i in range(1, 5))
+    many = "".join(slot(f"prop{i}", "0,50,-1", active=False) for i in range(1, 5)) + "".join(slot(f"item{i}", "0,50,-1", active=False) for i in range(1, 5))
     number_box("WndActMultipleExBox", "ChooseMuchExchangeBox", "The quantity box of the multiple exchange (page 552).",
                many + sprite("arrow", "0,50,-1", "30,30,1", "#FFFFFFFF", 32, atlas=ATLAS, sprite_name="arrow", sliced=True), "mx")
 
