@@ -47,6 +47,15 @@ def picture(rel, w, h, pixel, level=9):
     png(path, w, h, pixel, level)
 
 
+def write_atlas(path, note, sprites):
+    """Writes the atlas file at path for the picture beside it of the same name: the note, then each
+    (x, y, w, h, border, name) sprite."""
+    lines = [f"# {note}", f"texture {os.path.splitext(os.path.basename(path))[0]}.png"]
+    lines += [f"sprite {x} {y} {w} {h} {b} {b} {b} {b} {n}" for x, y, w, h, b, n in sprites]
+    with open(path, "w") as f:
+        f.write("\n".join(lines) + "\n")
+
+
 def prefab(maker, rel, comment, body, indent=""):
     """Writes the template rel.prefab: the XML head, its comment and any maker line, and body in <Objects>."""
     note = f"{comment} {maker}" if maker else comment
@@ -284,11 +293,7 @@ class Atlas:
         png(os.path.join(out, name + ".png"), self.w, self.h, lambda x, y: self.img[y][x])
         if picture_only:
             return
-        with open(os.path.join(out, name + ".atlas"), "w") as f:
-            f.write(f"# {folder}/{name}; made by tools/content/{maker}\n")
-            f.write(f"texture {name}.png\n")
-            for x, y, w, h, b, n in self.sprites:
-                f.write(f"sprite {x} {y} {w} {h} {b} {b} {b} {b} {n}\n")
+        write_atlas(os.path.join(out, name + ".atlas"), f"{folder}/{name}; made by tools/content/{maker}", self.sprites)
 
 
 # ---- sounds: plain 16-bit mono wave files ----

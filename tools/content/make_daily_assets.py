@@ -6,7 +6,7 @@ import os
 import re
 import xml.etree.ElementTree as ET
 
-from contentkit import obj, png, prefab, sprite, texture
+from contentkit import obj, png, prefab, sprite, texture, write_atlas
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_daily_assets.py."
@@ -56,11 +56,7 @@ sprites.append((0, 56, 4, 4, 0, "white"))
 
 os.makedirs(os.path.join(ROOT, "ui", "activity"), exist_ok=True)
 png(os.path.join(ROOT, "ui", "activity", "daily.png"), W, H, lambda x, y: img[y][x])
-with open(os.path.join(ROOT, "ui", "activity", "daily.atlas"), "w") as f:
-    f.write("# The daily claim loop's sprites; made by tools/content/make_daily_assets.py\n")
-    f.write("texture daily.png\n")
-    for x, y, w, h, b, name in sprites:
-        f.write(f"sprite {x} {y} {w} {h} {b} {b} {b} {b} {name}\n")
+write_atlas(os.path.join(ROOT, "ui", "activity", "daily.atlas"), "The daily claim loop's sprites; made by tools/content/make_daily_assets.py", sprites)
 
 with open(os.path.join(ROOT, "ui", "anim", "signInSeal.clip"), "w") as f:
     f.write("# The sign-in seal is stamped: it drops from twice its size onto the day and shows.\n")

@@ -2,7 +2,7 @@
 """Writes the login pages' atlas: panels, rows, server labels and state lights (the kit's PNG writer, no imaging library needed)."""
 import os
 
-from contentkit import png
+from contentkit import png, write_atlas
 
 OUT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "ui", "login")
 
@@ -43,7 +43,4 @@ disc("graylight", 72, 32, 20, (150, 150, 150))
 
 os.makedirs(OUT, exist_ok=True)
 png(os.path.join(OUT, "login.png"), W, H, lambda x, y: img[y][x])
-with open(os.path.join(OUT, "login.atlas"), "w") as f:
-    f.write("# The login pages' atlas; made by tools/content/make_login_assets.py\ntexture login.png\n")
-    for x, y, w, h, b, name in sprites:
-        f.write(f"sprite {x} {y} {w} {h} {b} {b} {b} {b} {name}\n")
+write_atlas(os.path.join(OUT, "login.atlas"), "The login pages' atlas; made by tools/content/make_login_assets.py", sprites)

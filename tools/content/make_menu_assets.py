@@ -2,7 +2,7 @@
 """Writes the player context menu's atlas: its panel and row, the scroll arrows, the two badges and one icon per item."""
 import math, os
 
-from contentkit import png
+from contentkit import png, write_atlas
 
 OUT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "ui", "menu")
 
@@ -57,8 +57,4 @@ for k, (name, colour) in enumerate(ICONS):
     icon(name, (k % 10) * 25, 34 + (k // 10) * 25, colour)
 
 png(os.path.join(OUT, "menu.png"), W, H, lambda x, y: img[y][x])
-with open(os.path.join(OUT, "menu.atlas"), "w") as f:
-    f.write("# The player context menu's atlas; made by tools/content/make_menu_assets.py\n")
-    f.write("texture menu.png\n")
-    for x, y, w, h, b, name in sprites:
-        f.write(f"sprite {x} {y} {w} {h} {b} {b} {b} {b} {name}\n")
+write_atlas(os.path.join(OUT, "menu.atlas"), "The player context menu's atlas; made by tools/content/make_menu_assets.py", sprites)

@@ -2,7 +2,7 @@
 """Writes the widget sample page's atlas and the countdown tick (the kit's PNG writer and a plain wave, no imaging library needed)."""
 import math, os, struct, wave
 
-from contentkit import DIGITS, png
+from contentkit import DIGITS, png, write_atlas
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 OUT = os.path.join(ROOT, "ui", "widgets")
@@ -49,11 +49,7 @@ for k, ch in enumerate("123"):
     digit("countdown" + ch, ch, 150 + k * 36, 32, 4, (255, 170, 30), (90, 30, 0))
 
 png(os.path.join(OUT, "widgets.png"), W, H, lambda x, y: img[y][x])
-with open(os.path.join(OUT, "widgets.atlas"), "w") as f:
-    f.write("# The widget sample page's atlas; made by tools/content/make_widget_assets.py\n")
-    f.write("texture widgets.png\n")
-    for x, y, w, h, b, name in sprites:
-        f.write(f"sprite {x} {y} {w} {h} {b} {b} {b} {b} {name}\n")
+write_atlas(os.path.join(OUT, "widgets.atlas"), "The widget sample page's atlas; made by tools/content/make_widget_assets.py", sprites)
 
 # The countdown tick: a quarter second of a fading 880 Hz tone.
 rate = 22050
