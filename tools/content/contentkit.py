@@ -232,6 +232,21 @@ GLYPHS = {
 DIGITS = {d: GLYPHS[d] for d in "0123456789"}
 
 
+class Sheet:
+    """A picture of sprites drawn at the places given, kept with their places for its atlas."""
+
+    def __init__(self, w, h):
+        self.img = [[(0, 0, 0, 0)] * w for _ in range(h)]
+        self.sprites = []
+
+    def box(self, name, x, y, w, h, border, outer, inner):
+        for j in range(h):
+            for i in range(w):
+                edge = min(i, j, w - 1 - i, h - 1 - j) < border
+                self.img[y + j][x + i] = (*(outer if edge else inner), 255)
+        self.sprites.append((x, y, w, h, border, name))
+
+
 class Atlas:
     """A picture of sprites placed in rows, drawn as boxes, rings and words of the pixel font."""
 
