@@ -3,7 +3,7 @@
 and the award boxes, claim looks and task buttons of the level, card and newbie panels."""
 import os
 
-from make_sample_assets import png
+from contentkit import png, write_atlas
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 
@@ -47,8 +47,4 @@ sprites.append((124, 60, 4, 4, 0, "white"))
 
 os.makedirs(os.path.join(ROOT, "ui", "activity"), exist_ok=True)
 png(os.path.join(ROOT, "ui", "activity", "activity.png"), W, H, lambda x, y: img[y][x])
-with open(os.path.join(ROOT, "ui", "activity", "activity.atlas"), "w") as f:
-    f.write("# The activity centre's sprites; made by tools/content/make_activity_assets.py\n")
-    f.write("texture activity.png\n")
-    for x, y, w, h, b, name in sprites:
-        f.write(f"sprite {x} {y} {w} {h} {b} {b} {b} {b} {name}\n")
+write_atlas(os.path.join(ROOT, "ui", "activity", "activity.atlas"), "The activity centre's sprites; made by tools/content/make_activity_assets.py", sprites)

@@ -1,7 +1,9 @@
 #!/usr/bin/env python3
 """Runs every content generator in a fixed order. Generators that write or read the same files run
-one after another in a chain; the chains run side by side. With --check, it runs them on a copy of
-content/ and fails when what they write differs from content/, naming the generators of each file."""
+one after another in a chain; the chains run side by side. With --check, it first fails when a
+generator imports anything but the kit (contentkit) and the standard library, then runs them on a copy
+of content/ and fails when what they write differs from content/, naming the generators of each file."""
+import ast
 import concurrent.futures
 import filecmp
 import os
@@ -17,10 +19,13 @@ REPO = os.path.dirname(os.path.dirname(HERE))
 # that writes a table others write too (the textUI, textItem and page tables) is in the second chain,
 # so no two of them read and write one file at once.
 CHAINS = [
+    # The hall panel's generator puts the member panels and the ready marks into the room window, written first.
     ["make_dance_stage_assets", "make_waitingroom_assets", "make_hall_panel_assets"],
     # The wedding pages copy a widget picture, written first.
     ["make_widget_assets", "make_chat_assets", "make_currency_assets", "make_popup_assets", "make_recharge_assets",
      "make_toplist_assets",
+     # The shop's side windows put the recommended cells, the poster banner and the category groups
+     # into the shop page, written first.
      "make_shop_assets", "make_shop_periphery_assets", "make_baby_assets", "make_buying_assets",
      "make_friends_assets", "make_mail_assets", "make_settings_assets", "make_lover_assets", "make_marriage_assets",
      "make_gamestage_assets", "make_judgement_assets", "make_stage_slot_assets", "make_dance_panel_assets",
@@ -50,6 +55,25 @@ def generators():
     if missing:
         sys.exit(f"make_all: chained generators not found: {sorted(missing)}")
     return CHAINS + [[g] for g in names if g not in chained]
+
+
+def foreign_imports():
+    """The imports of the scripts here of anything but the kit and the standard library, as
+    (file, line, module): a generator that imports another changes with that one's helpers."""
+    allowed = set(sys.stdlib_module_names) | {"contentkit"}
+    found = []
+    for name in sorted(f for f in os.listdir(HERE) if f.endswith(".py")):
+        with open(os.path.join(HERE, name), encoding="utf-8") as f:
+            tree = ast.parse(f.read(), name)
+        for node in ast.walk(tree):
+            if isinstance(node, ast.Import):
+                modules = [alias.name for alias in node.names]
+            elif isinstance(node, ast.ImportFrom):
+                modules = [node.module or "."] if node.level == 0 else ["." * node.level + (node.module or "")]
+            else:
+                continue
+            found += [(name, node.lineno, m) for m in modules if m.split(".")[0] not in allowed]
+    return found
 
 
 def run(chain, repo=REPO):
@@ -86,6 +110,12 @@ def makers(path):
 
 def main():
     check = "--check" in sys.argv[1:]
+    if check:
+        imports = foreign_imports()
+        for name, line, module in imports:
+            print(f"tools/content/{name}:{line} imports {module}: a generator imports only contentkit and the standard library")
+        if imports:
+            return 1
     repo = tempfile.mkdtemp(prefix="content-check-") if check else REPO
     try:
         if check:

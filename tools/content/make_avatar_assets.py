@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Writes the sample worn items, body skins, face textures and item icons under content/ (plain zlib PNGs)."""
 import os
-from make_sample_assets import png
+from contentkit import png
 
 CONTENT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 

@@ -6,7 +6,7 @@ title pictures and the care and creation effects."""
 import math
 import os
 
-from make_room_assets import ROOT, png, write
+from contentkit import ROOT, collider, label, obj, picture, sprite, texture, write
 
 A = "ui/baby/baby"
 P = "ui/prefab/baby/"
@@ -55,7 +55,7 @@ def atlas():
         on = 0 <= gx < 5 and 0 <= gy < 7 and DIGITS[kind][gy][gx] == "1"
         return colour + (255,) if on else (0, 0, 0, 0)
 
-    png("ui/baby/baby.png", cell * cols, cell * rows, pixel)
+    picture("ui/baby/baby.png", cell * cols, cell * rows, pixel)
     lines = [f"# The baby windows' sprites. {MAKER}", "texture baby.png"]
     for i, name in enumerate(names):
         b = 4 if SPRITES[name][1] == "frame" else 0
@@ -63,46 +63,16 @@ def atlas():
     write("ui/baby/baby.atlas", "\n".join(lines) + "\n")
 
 
-def act(active):
-    return "" if active else ' active="false"'
-
-
-def obj(name, pos="0,0,0", inner="", active=True, extra="", scale=None, oid=None):
-    sc = f' scale="{scale}"' if scale else ""
-    ident = f' id="{oid}"' if oid else ""
-    return f'<Object name="{name}"{ident} position="{pos}"{sc}{act(active)}>{extra}{inner}</Object>'
-
-
-def spr(name, pos, w, h, colour, depth, sprite="white", active=True, inner="", sliced=False):
-    kind = ' type="Sliced"' if sliced else ""
-    return obj(name, pos, inner, active, f'<UISprite atlasPath="{A}" spriteName="{sprite}"{kind} color="{colour}" depth="{depth}" />', f"{w},{h},1")
-
-
 def fill(name, pos, w, h, colour, depth):
-    return obj(name, pos, "", True, f'<UISprite atlasPath="{A}" spriteName="white" color="{colour}" depth="{depth}" pivot="Left" />', f"{w},{h},1")
+    return obj(name, pos, f'<UISprite atlasPath="{A}" spriteName="white" color="{colour}" depth="{depth}" pivot="Left" />', scale=f"{w},{h},1")
 
 
 def box(name, pos, w, h, colour, depth, active=True, inner=""):
-    return spr(name, pos, w, h, colour, depth, "frame", active, inner, sliced=True)
-
-
-def lab(name, pos, size, text, depth, colour="#FFFFFFFF", pivot="Center", active=True, width=0):
-    lw = f' lineWidth="{width}"' if width else ""
-    return obj(name, pos, "", active, f'<UILabel text="{text}" color="{colour}" depth="{depth}" pivot="{pivot}"{lw} effectStyle="Shadow" effectColor="#000000FF" />',
-               f"{size},{size},1")
-
-
-def tex(name, pos, w, h, depth, active=True, inner=""):
-    return obj(name, pos, inner, active, f'<UITexture depth="{depth}" />', f"{w},{h},1")
-
-
-def collider(w, h):
-    return f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
+    return sprite(name, pos, f"{w},{h},1", colour, depth, atlas=A, sprite_name="frame", sliced=True, active=active, extra=inner)
 
 
 def btn(name, pos, w, h, text, depth=20, colour="#5B4BA8FF", active=True, inner="", size=13):
-    return obj(name, pos, box("bg", "0,0,0.5", w, h, colour, depth) + lab("label", "0,0,-1", size, text, depth + 2) + inner, active,
-               collider(w, h) + "<UIButton />")
+    return obj(name, pos, collider(w, h) + "<UIButton />" + box("bg", "0,0,0.5", w, h, colour, depth) + label("label", "0,0,-1", size, depth + 2, text=text, pivot="Center") + inner, active=active)
 
 
 def prefab(path, comment, body):
@@ -117,137 +87,127 @@ def prefab(path, comment, body):
 # ---- page 199 ----
 
 def chooser():
-    root = obj("uiRootMin", "0,0,-1", box("frame", "0,0,1", 460, 260, "#1E2350F0", 40) + lab("title", "0,95,-1", 22, "Pets and babies", 44, "#FFE070FF")
+    root = obj("uiRootMin", "0,0,-1", box("frame", "0,0,1", 460, 260, "#1E2350F0", 40) + label("title", "0,95,-1", 22, 44, colour="#FFE070FF", text="Pets and babies", pivot="Center")
                + btn("btn_pet", "-105,-10,-1", 170, 120, "Pets", 42, "#2B8AC0FF", size=22)
                + btn("btn_baby", "105,-10,-1", 170, 120, "Babies", 42, "#C0407AFF", size=22))
     prefab(P + "WndBabyPetMode", "Page 199: the choice between the pet and the baby windows; the background closes it.",
-           obj("Wnd_ModeBabyPet", "0,0,0", obj("bg", "0,0,2", spr("shade", "0,0,0", 960, 640, "#00000080", 38), extra=collider(960, 640)) + root,
-               extra='<UIPanel depth="40" /><ScenePersonalWndBabyPetMode />', oid="wnd"))
+           obj("Wnd_ModeBabyPet", "0,0,0", '<UIPanel depth="40" /><ScenePersonalWndBabyPetMode />' + obj("bg", "0,0,2", collider(960, 640) + sprite("shade", "0,0,0", "960,640,1", "#00000080", 38, atlas=A)) + root, oid="wnd"))
 
 
 # ---- page 200 and its cells ----
 
 def baby_cell():
     body = (box("bg", "0,-45,2", 170, 84, "#2C3068FF", 20)
-            + spr("BgSelect", "0,-45,1", 176, 90, "#FFD24AFF", 19, "frame", active=False, sliced=True)
-            + tex("Photo", "-52,-45,-1", 60, 60, 23)
-            + lab("txt", "25,-32,-1", 16, "", 24, pivot="Center")
-            + spr("Follow", "25,-60,-1", 60, 16, "#30C060FF", 24, "frame", active=False, sliced=True, inner="")
-            + spr("OtherFollow", "25,-60,-1", 60, 16, "#C07A2BFF", 24, "frame", active=False, sliced=True)
-            + spr("sprite", "70,-14,-1", 12, 12, "#FF6AB0FF", 25, "star", active=False)
-            + obj("Add", "0,-45,-1", active=False))
+            + sprite("BgSelect", "0,-45,1", "176,90,1", "#FFD24AFF", 19, atlas=A, sprite_name="frame", sliced=True, active=False)
+            + texture("Photo", "-52,-45,-1", "60,60,1", 23)
+            + label("txt", "25,-32,-1", 16, 24, pivot="Center")
+            + sprite("Follow", "25,-60,-1", "60,16,1", "#30C060FF", 24, atlas=A, sprite_name="frame", sliced=True, active=False)
+            + sprite("OtherFollow", "25,-60,-1", "60,16,1", "#C07A2BFF", 24, atlas=A, sprite_name="frame", sliced=True, active=False)
+            + sprite("sprite", "70,-14,-1", "12,12,1", "#FF6AB0FF", 25, atlas=A, sprite_name="star", active=False)
+            + obj("Add", "0,-45,-1", "", active=False))
     prefab(P + "BabyItem", "A cell of the baby list, 90 units high.",
-           obj("BabyItem", "0,0,0", body, extra='<KxListViewItem m_ActiveLength="90" m_DisactiveLength="90" /><uiBabyItem />' + collider(170, 84).replace('center="0,0,0"', 'center="0,-45,0"')))
+           obj("BabyItem", "0,0,0", '<KxListViewItem m_ActiveLength="90" m_DisactiveLength="90" /><uiBabyItem />' + collider(170, 84).replace('center="0,0,0"', 'center="0,-45,0"') + body))
 
 
 def record_cell():
-    body = (box("bg", "0,-36,2", 420, 68, "#2C3068FF", 60) + lab("txtDesc", "-200,-36,-1", 13, "", 62, pivot="Left", width=260)
+    body = (box("bg", "0,-36,2", 420, 68, "#2C3068FF", 60) + label("txtDesc", "-200,-36,-1", 13, 62, pivot="Left", width=260)
             + btn("btn_gift", "120,-36,-1", 60, 28, "Gift", 62, "#30A060FF", active=False)
             + btn("btn_back", "120,-36,-1", 80, 28, "", 62, "#4A4F86FF", active=False)
             + btn("btn_look", "180,-36,-1", 44, 28, "Look", 62, "#2B8AC0FF"))
     prefab(P + "BabyRecordCell", "A cell of the trip-record list, 72 units high.",
-           obj("BabyRecordCell", "0,0,0", body, extra='<KxListViewItem m_ActiveLength="72" m_DisactiveLength="72" /><uiBabyRecordCell />'))
+           obj("BabyRecordCell", "0,0,0", '<KxListViewItem m_ActiveLength="72" m_DisactiveLength="72" /><uiBabyRecordCell />' + body))
 
 
 def title_cell():
     item = obj("titleItem", "0,-30,0", box("bg", "0,0,2", 150, 52, "#2C3068FF", 72)
-               + tex("title", "0,0,-1", 120, 40, 74) + lab("empty", "0,0,-1", 14, "No title", 74, "#C8C8E8FF", active=False)
-               + spr("choose", "62,14,-2", 14, 14, "#30C060FF", 75, "star", active=False) + spr("unchoose", "62,14,-2", 14, 14, "#6A6A7AFF", 75, "star"))
+               + texture("title", "0,0,-1", "120,40,1", 74) + label("empty", "0,0,-1", 14, 74, colour="#C8C8E8FF", text="No title", pivot="Center", active=False)
+               + sprite("choose", "62,14,-2", "14,14,1", "#30C060FF", 75, atlas=A, sprite_name="star", active=False) + sprite("unchoose", "62,14,-2", "14,14,1", "#6A6A7AFF", 75, atlas=A, sprite_name="star"))
     prefab(P + "BabyTitleCell", "A cell of the baby title list, 60 units high.",
-           obj("BabyTitleCell", "0,0,0", obj("content", "0,0,0", item),
-               extra='<KxListViewItem m_ActiveLength="60" m_DisactiveLength="60" /><uiBabyTitleCell />' + collider(150, 52).replace('center="0,0,0"', 'center="0,-30,0"')))
+           obj("BabyTitleCell", "0,0,0", '<KxListViewItem m_ActiveLength="60" m_DisactiveLength="60" /><uiBabyTitleCell />' + collider(150, 52).replace('center="0,0,0"', 'center="0,-30,0"') + obj("content", "0,0,0", item)))
 
 
 def main_page():
     d = "#2C3068FF"
-    stars = "".join(spr(f"star{i}", f"{-48 + 24 * i},0,-1", 20, 20, "#FFFFFFFF", 16, "star", active=False) for i in range(5))
-    dark = "".join(spr(f"dark{i}", f"{-48 + 24 * i},0,-0.5", 20, 20, "#FFFFFFFF", 15, "darkstar") for i in range(5))
-    awards = "".join(obj(f"award{i}", f"{-66 + 44 * (i - 1)},0,-1", box("bg", "0,0,0.5", 38, 38, "#4A3F7AFF", 15)
-                         + spr("lock", "0,0,-0.5", 20, 20, "#6A6A7AFF", 16, "frame") + spr("sprite", "0,0,-0.5", 22, 22, "#FFD24AFF", 16, "star", active=False),
-                         extra=collider(38, 38) + "<UIButton />") for i in range(1, 5))
-    favor = obj("favor", "0,10,0", lab("caption", "-150,30,-1", 14, "Favour", 14, "#FF9AD5FF", pivot="Left")
+    stars = "".join(sprite(f"star{i}", f"{-48 + 24 * i},0,-1", "20,20,1", "#FFFFFFFF", 16, atlas=A, sprite_name="star", active=False) for i in range(5))
+    dark = "".join(sprite(f"dark{i}", f"{-48 + 24 * i},0,-0.5", "20,20,1", "#FFFFFFFF", 15, atlas=A, sprite_name="darkstar") for i in range(5))
+    awards = "".join(obj(f"award{i}", f"{-66 + 44 * (i - 1)},0,-1", collider(38, 38) + "<UIButton />" + box("bg", "0,0,0.5", 38, 38, "#4A3F7AFF", 15)
+                         + sprite("lock", "0,0,-0.5", "20,20,1", "#6A6A7AFF", 16, atlas=A, sprite_name="frame") + sprite("sprite", "0,0,-0.5", "22,22,1", "#FFD24AFF", 16, atlas=A, sprite_name="star", active=False)) for i in range(1, 5))
+    favor = obj("favor", "0,10,0", label("caption", "-150,30,-1", 14, 14, colour="#FF9AD5FF", text="Favour", pivot="Left")
                 + obj("stars", "-20,30,0", stars) + obj("darkStars", "-20,30,0", dark)
-                + lab("progress", "110,30,-1", 13, "", 14) + lab("weekState", "110,6,-1", 13, "", 14, "#C8C8E8FF")
+                + label("progress", "110,30,-1", 13, 14, pivot="Center") + label("weekState", "110,6,-1", 13, 14, colour="#C8C8E8FF", pivot="Center")
                 + btn("btn_tip", "160,6,-1", 30, 22, "i", 14) + btn("btn_favorTip", "160,30,-1", 30, 22, "?", 14)
                 + obj("awards", "-40,-26,0", awards)
-                + obj("detail", "90,-40,-8", box("bg", "0,0,0.5", 170, 90, "#10142CF0", 30) + lab("dance", "0,26,-1", 13, "", 32)
-                      + lab("interact", "0,0,-1", 13, "", 32) + lab("buyCloth", "0,-26,-1", 13, "", 32), active=False))
-    nature_bar = "".join(spr(f"tick{i}", f"{264 + 16 * i},71.3,-0.5", 2, 10, "#8A8AB0FF", 15) for i in range(11))
-    nature = obj("nature", "-94,-190,0", lab("caption", "180,100,-1", 14, "Nature", 14, "#FF9AD5FF", pivot="Left")
-                 + lab("cur", "240,100,-1", 14, "", 14, "#FFE070FF", pivot="Left") + lab("trait", "180,44,-1", 12, "", 14, "#C8C8E8FF", pivot="Left", width=300)
-                 + spr("bar", "344,71.3,0", 170, 6, "#4A4F86FF", 14) + nature_bar
-                 + spr("marker", "344,71.3,-1", 12, 12, "#FFD24AFF", 16, "star")
+                + obj("detail", "90,-40,-8", box("bg", "0,0,0.5", 170, 90, "#10142CF0", 30) + label("dance", "0,26,-1", 13, 32, pivot="Center")
+                      + label("interact", "0,0,-1", 13, 32, pivot="Center") + label("buyCloth", "0,-26,-1", 13, 32, pivot="Center"), active=False))
+    nature_bar = "".join(sprite(f"tick{i}", f"{264 + 16 * i},71.3,-0.5", "2,10,1", "#8A8AB0FF", 15, atlas=A) for i in range(11))
+    nature = obj("nature", "-94,-190,0", label("caption", "180,100,-1", 14, 14, colour="#FF9AD5FF", text="Nature", pivot="Left")
+                 + label("cur", "240,100,-1", 14, 14, colour="#FFE070FF", pivot="Left") + label("trait", "180,44,-1", 12, 14, colour="#C8C8E8FF", pivot="Left", width=300)
+                 + sprite("bar", "344,71.3,0", "170,6,1", "#4A4F86FF", 14, atlas=A) + nature_bar
+                 + sprite("marker", "344,71.3,-1", "12,12,1", "#FFD24AFF", 16, atlas=A, sprite_name="star")
                  + btn("btn_reduce", "244,71.3,-1", 24, 22, "-", 14) + btn("btn_add", "444,71.3,-1", 24, 22, "+", 14)
                  + btn("btn_help", "480,100,-1", 24, 22, "?", 14))
     care = obj("care", "0,-210,0", btn("btn_eat", "-120,0,-1", 76, 32, "Feed", 14, "#C07A2BFF") + btn("btn_play", "-40,0,-1", 76, 32, "Play", 14, "#2B8AC0FF")
                + btn("btn_shower", "40,0,-1", 76, 32, "Bathe", 14, "#30A0A0FF") + btn("btn_dress", "120,0,-1", 76, 32, "Dress", 14, "#C0407AFF"))
     pro = obj("BabyPro", "0,0,0", box("bg", "250,0,2", 380, 520, d, 10)
-              + lab("name", "140,220,-1", 20, "", 14, "#FFE070FF", pivot="Left") + btn("btn_editName", "300,220,-1", 44, 24, "Edit", 14)
-              + lab("sex", "360,220,-1", 14, "", 14, pivot="Left")
-              + lab("level", "140,190,-1", 16, "", 14, pivot="Left")
+              + label("name", "140,220,-1", 20, 14, colour="#FFE070FF", pivot="Left") + btn("btn_editName", "300,220,-1", 44, 24, "Edit", 14)
+              + label("sex", "360,220,-1", 14, 14, pivot="Left")
+              + label("level", "140,190,-1", 16, 14, pivot="Left")
               + obj("levelBar", "150,170,0", fill("bg", "0,0,0", 282, 12, "#1E2350FF", 13) + fill("bar", "0,0,-0.5", 1, 12, "#FF8CC8FF", 14))
-              + lab("exp", "380,190,-1", 12, "", 15)
-              + lab("moodCaption", "140,150,-1", 13, "Mood", 14, "#C8C8E8FF", pivot="Left") + lab("mood", "220,150,-1", 13, "", 14, pivot="Left")
-              + lab("moodSpeed", "300,150,-1", 12, "", 14, "#30C0F0FF", pivot="Left")
-              + lab("actCaption", "140,126,-1", 13, "Energy", 14, "#C8C8E8FF", pivot="Left") + lab("act", "220,126,-1", 13, "", 14, pivot="Left")
-              + lab("actSpeed", "300,126,-1", 12, "", 14, "#30C0F0FF", pivot="Left")
-              + tex("title", "200,96,-1", 110, 30, 15) + btn("btn_editTitle", "300,96,-1", 60, 24, "Title", 14)
+              + label("exp", "380,190,-1", 12, 15, pivot="Center")
+              + label("moodCaption", "140,150,-1", 13, 14, colour="#C8C8E8FF", text="Mood", pivot="Left") + label("mood", "220,150,-1", 13, 14, pivot="Left")
+              + label("moodSpeed", "300,150,-1", 12, 14, colour="#30C0F0FF", pivot="Left")
+              + label("actCaption", "140,126,-1", 13, 14, colour="#C8C8E8FF", text="Energy", pivot="Left") + label("act", "220,126,-1", 13, 14, pivot="Left")
+              + label("actSpeed", "300,126,-1", 12, 14, colour="#30C0F0FF", pivot="Left")
+              + texture("title", "200,96,-1", "110,30,1", 15) + btn("btn_editTitle", "300,96,-1", 60, 24, "Title", 14)
               + favor.replace('<Object name="favor" position="0,10,0">', '<Object name="favor" position="250,10,0">')
               + nature + care.replace('<Object name="care" position="0,-210,0">', '<Object name="care" position="250,-235,0">'))
     bar_full = obj("full", "0,0,0", "".join(btn(n, f"{-400 + 70 * k},-280,-1", 64, 32, t, 14) for k, (n, t) in enumerate(
         [("btn_bag", "Bag"), ("btn_shop", "Shop"), ("btn_travel", "Trip"), ("btn_goOut", "Carry"), ("btn_comeBack", "Home"), ("btn_small", "&lt;")])))
     bar = obj("BtnBar", "0,0,0", bar_full + obj("small", "0,0,0", btn("btn_full", "-400,-280,-1", 40, 32, "&gt;", 14), active=False))
     lst = obj("BabyList", "-380,60,0", box("bg", "0,-100,2", 190, 400, d, 6)
-              + obj("list", "-85,90,-1", extra=f'<UIPanel depth="14" clipping="HardClip" clipRange="85,-190,190,380" /><KxListView m_childPath="{P}BabyItem" />'))
+              + obj("list", "-85,90,-1", f'<UIPanel depth="14" clipping="HardClip" clipRange="85,-190,190,380" /><KxListView m_childPath="{P}BabyItem" />'))
     record = obj("Record", "250,0,-4", box("bg", "0,0,2", 460, 500, "#1E2350F8", 50)
-                 + obj("frame", "0,0,0", obj("top", "0,0,0", obj("Tabs", "0,210,-1",
-                       obj("btnVisitRecord", "-70,0,0", obj("root", "0,0,0", box("visitActive", "0,0,0", 120, 32, "#FFC44AFF", 54) + box("viditDisactive", "0,0,0", 120, 32, "#4A4F86FF", 54, active=False)
-                                                             + lab("t", "0,0,-1", 14, "Visits", 56)), extra=collider(120, 32))
-                       + obj("btnOutingRecord", "70,0,0", obj("root", "0,0,0", box("outingActive", "0,0,0", 120, 32, "#FFC44AFF", 54, active=False) + box("outingDisactive", "0,0,0", 120, 32, "#4A4F86FF", 54)
-                                                              + lab("t", "0,0,-1", 14, "Trips", 56)), extra=collider(120, 32)),
-                       extra="<uiBabyTravel />")))
-                 + obj("RecordList", "0,0,0", obj("record", "-210,180,-1", extra=f'<UIPanel depth="58" clipping="HardClip" clipRange="210,-200,430,400" /><KxListView m_childPath="{P}BabyRecordCell" />'))
+                 + obj("frame", "0,0,0", obj("top", "0,0,0", obj("Tabs", "0,210,-1", "<uiBabyTravel />" + obj("btnVisitRecord", "-70,0,0", collider(120, 32) + obj("root", "0,0,0", box("visitActive", "0,0,0", 120, 32, "#FFC44AFF", 54) + box("viditDisactive", "0,0,0", 120, 32, "#4A4F86FF", 54, active=False)
+                                                             + label("t", "0,0,-1", 14, 56, text="Visits", pivot="Center")))
+                       + obj("btnOutingRecord", "70,0,0", collider(120, 32) + obj("root", "0,0,0", box("outingActive", "0,0,0", 120, 32, "#FFC44AFF", 54, active=False) + box("outingDisactive", "0,0,0", 120, 32, "#4A4F86FF", 54)
+                                                              + label("t", "0,0,-1", 14, 56, text="Trips", pivot="Center"))))))
+                 + obj("RecordList", "0,0,0", obj("record", "-210,180,-1", f'<UIPanel depth="58" clipping="HardClip" clipRange="210,-200,430,400" /><KxListView m_childPath="{P}BabyRecordCell" />'))
                  + btn("btn_close", "210,230,-2", 32, 32, "x", 56, "#C0407AFF"), active=False)
-    title_root = obj("TitleRoot", "-30,40,-6",
-                     obj("TitleWnd", "0,0,0", box("bg", "0,60,2", 200, 110, "#1E2350F8", 70)
-                         + obj("p1", "0,0,0", obj("p2", "0,0,0", obj("p3", "0,0,0", obj("Select", "0,0,0",
-                               obj("descRoot", "0,60,-1", lab("title_fst_desc", "0,20,0", 13, "", 74, "#FFE070FF", width=180) + lab("title_snd_desc", "0,-14,0", 12, "", 74, width=180)),
-                               extra="<uiBabyTitleSelect />")))), active=False)
+    title_root = obj("TitleRoot", "-30,40,-6", obj("TitleWnd", "0,0,0", box("bg", "0,60,2", 200, 110, "#1E2350F8", 70)
+                         + obj("p1", "0,0,0", obj("p2", "0,0,0", obj("p3", "0,0,0", obj("Select", "0,0,0", "<uiBabyTitleSelect />" + obj("descRoot", "0,60,-1", label("title_fst_desc", "0,20,0", 13, 74, colour="#FFE070FF", pivot="Center", width=180) + label("title_snd_desc", "0,-14,0", 12, 74, pivot="Center", width=180)))))), active=False)
                      + obj("titleList", "0,0,0", box("bg", "0,-120,2", 170, 240, "#1E2350F8", 70)
-                           + obj("title", "-75,0,-1", extra=f'<UIPanel depth="72" clipping="HardClip" clipRange="75,-120,160,230" /><KxListView m_childPath="{P}BabyTitleCell" />'), active=False))
-    help_panel = obj("Help", "0,0,-10", box("bg", "0,0,2", 420, 220, "#1E2350F8", 80) + lab("text", "0,20,-1", 14, "", 82, width=380)
+                           + obj("title", "-75,0,-1", f'<UIPanel depth="72" clipping="HardClip" clipRange="75,-120,160,230" /><KxListView m_childPath="{P}BabyTitleCell" />'), active=False))
+    help_panel = obj("Help", "0,0,-10", box("bg", "0,0,2", 420, 220, "#1E2350F8", 80) + label("text", "0,20,-1", 14, 82, pivot="Center", width=380)
                      + btn("btn_close", "190,90,-2", 30, 30, "x", 82, "#C0407AFF"), active=False)
-    help1 = obj("Help1", "0,0,-10", box("bg", "0,0,2", 420, 220, "#1E2350F8", 80) + lab("text", "0,20,-1", 14, "", 82, width=380)
+    help1 = obj("Help1", "0,0,-10", box("bg", "0,0,2", 420, 220, "#1E2350F8", 80) + label("text", "0,20,-1", 14, 82, pivot="Center", width=380)
                 + btn("btn_close", "190,90,-2", 30, 30, "x", 82, "#C0407AFF"), active=False)
     # The window moves each arrow about (150, 224) from its button's node: the node sits that far
     # down-left of the button's face, so the face and the arrow show together at the right edge.
     def arrow_button(name, active=True):
         face = "150,224"
-        return obj(name, "290,-224,-1", box("bg", f"{face},0.5", 30, 60, "#5B4BA8FF", 14)
-                   + spr("arrow", f"{face},-1.5", 12, 16, "#FFFFFFFF", 17, "shousuojt"), active,
-                   f'<UIBoxCollider center="{face},0" size="30,60,1" fitWidget="false" /><UIButton />')
+        return obj(name, "290,-224,-1", f'<UIBoxCollider center="{face},0" size="30,60,1" fitWidget="false" /><UIButton />' + box("bg", f"{face},0.5", 30, 60, "#5B4BA8FF", 14)
+                   + sprite("arrow", f"{face},-1.5", "12,16,1", "#FFFFFFFF", 17, atlas=A, sprite_name="shousuojt"), active=active)
     arrows = arrow_button("btn_showPro", active=False) + arrow_button("btn_hidePro")
-    body = (obj("bg", "0,0,4", "", extra=collider(960, 640)) + lst + pro + bar + arrows
+    body = (obj("bg", "0,0,4", collider(960, 640)) + lst + pro + bar + arrows
             + btn("btn_callBack", "-180,-230,-1", 90, 32, "Call back", 14, "#C07A2BFF", active=False)
             + btn("btn_record", "-70,-230,-1", 90, 32, "Records", 14)
             + btn("btn_pageTips", "440,280,-1", 30, 30, "?", 14)
             + record + title_root + help_panel + help1)
     prefab(P + "WndBaby", "Page 200: the baby list, the selected baby's properties, favour and nature, the care and carry buttons, the records and the titles.",
-           obj("Wnd_Baby", "0,0,0", body, extra='<UIPanel depth="6" /><uiBabyMain />', oid="wnd"))
+           obj("Wnd_Baby", "0,0,0", '<UIPanel depth="6" /><uiBabyMain />' + body, oid="wnd"))
 
 
 # ---- page 202 ----
 
 def create_page():
-    root = obj("uiRootMin", "0,0,0", lab("title", "0,270,-1", 22, "A new baby", 30, "#FFE070FF")
-               + obj("input_name", "0,-200,-1", box("bg", "0,0,0.5", 220, 36, "#2C3068FF", 28)
-                     + lab("Label", "-100,0,-1", 16, "", 30, pivot="Left"),
-                     extra=collider(220, 36) + '<UIInput maxChars="6" defaultText="" />')
+    root = obj("uiRootMin", "0,0,0", label("title", "0,270,-1", 22, 30, colour="#FFE070FF", text="A new baby", pivot="Center")
+               + obj("input_name", "0,-200,-1", collider(220, 36) + '<UIInput maxChars="6" defaultText="" />' + box("bg", "0,0,0.5", 220, 36, "#2C3068FF", 28)
+                     + label("Label", "-100,0,-1", 16, 30, pivot="Left"))
                + btn("btn_create", "0,-250,-1", 140, 38, "Create", 28, "#30A060FF", size=16))
     center = obj("AvatarCenter", "0,0,0", btn("MaleRoot", "-230,-130,-1", 120, 36, "Boy", 28, "#2B8AC0FF", size=16)
                  + btn("FemaleRoot", "230,-130,-1", 120, 36, "Girl", 28, "#C0407AFF", size=16))
     prefab(P + "WndBabyCreate", "Page 202: the boy and girl choices over the two previews, the name and the create button.",
-           obj("Wnd_BabyCreate", "0,0,0", root + center, extra='<UIPanel depth="20" /><uiBabyCreate />', oid="wnd"))
+           obj("Wnd_BabyCreate", "0,0,0", '<UIPanel depth="20" /><uiBabyCreate />' + root + center, oid="wnd"))
 
 
 def create_effect():
@@ -262,37 +222,37 @@ def create_effect():
 
 def baby_tabs(target):
     tabs = [("babyEquip", "Clothes"), ("babyJeweler", "Jewels"), ("babyPersonal", "Personal")]
-    shared = "".join(obj(n, f"{-100 + 100 * k},0,0", box("activeRoot", "0,0,0", 94, 34, "#FFC44AFF", 14, active=False)
-                         + box("disRoot", "0,0,0", 94, 34, "#4A4F86FF", 14) + lab("text", "0,0,-1", 14, t, 16), extra=collider(94, 34)) for k, (n, t) in enumerate(tabs))
-    return obj("PageGroup", "170,270,0", obj("Shared", "0,0,0", shared), extra="<ItemPageGroup />")
+    shared = "".join(obj(n, f"{-100 + 100 * k},0,0", collider(94, 34) + box("activeRoot", "0,0,0", 94, 34, "#FFC44AFF", 14, active=False)
+                         + box("disRoot", "0,0,0", 94, 34, "#4A4F86FF", 14) + label("text", "0,0,-1", 14, 16, text=t, pivot="Center")) for k, (n, t) in enumerate(tabs))
+    return obj("PageGroup", "170,270,0", "<ItemPageGroup />" + obj("Shared", "0,0,0", shared))
 
 
 def sub_types(list_prefab):
     column = "".join(btn(f"btn{k}", f"0,{150 - 46 * k},0", 84, 40, "", 19, "#3A3F7AFF",
                          inner=box("active", "0,0,0.2", 88, 44, "#FFC44AFF", 19, active=False)) for k in range(7))
-    arrows = obj("jiantou", "0,0,0", obj("arrowup", "0,190,0", spr("arrowlist", "0,0,0", 20, 8, "#FFFFFFFF", 20, active=False))
-                 + obj("arrowdown", "0,-170,0", spr("arrowlist", "0,0,0", 20, 8, "#FFFFFFFF", 20, active=False)))
+    arrows = obj("jiantou", "0,0,0", obj("arrowup", "0,190,0", sprite("arrowlist", "0,0,0", "20,8,1", "#FFFFFFFF", 20, atlas=A, active=False))
+                 + obj("arrowdown", "0,-170,0", sprite("arrowlist", "0,0,0", "20,8,1", "#FFFFFFFF", 20, atlas=A, active=False)))
     inner = column if not list_prefab else ""
     extra = "<uiBtnList />" if not list_prefab else f'<UIPanel depth="8" clipping="HardClip" clipRange="0,15,96,170" /><KxListView m_childPath="{list_prefab}" /><uiBtnList />'
-    return obj("PanelBtnList", "420,40,0", inner + arrows, extra=extra)
+    return obj("PanelBtnList", "420,40,0", extra + inner + arrows)
 
 
 def package_page():
-    slots = "".join(obj(n, f"-420,{200 - 90 * k},0", box("dis", "0,0,0.5", 100, 80, "#2C3068FF", 20) + box("act", "0,0,0.2", 104, 84, "#FFD24AFF", 19, active=False)
-                        + tex("Photo", "0,8,-1", 54, 54, 22) + lab("txt", "0,-30,-1", 13, "", 23), active=False, extra=collider(100, 80))
+    slots = "".join(obj(n, f"-420,{200 - 90 * k},0", collider(100, 80) + box("dis", "0,0,0.5", 100, 80, "#2C3068FF", 20) + box("act", "0,0,0.2", 104, 84, "#FFD24AFF", 19, active=False)
+                        + texture("Photo", "0,8,-1", "54,54,1", 22) + label("txt", "0,-30,-1", 13, 23, pivot="Center"), active=False)
                     for k, n in enumerate(("dawa", "erwa", "sanwa", "siwa")))
     lt = (obj("babySelect", "0,0,0", slots)
-          + obj("myFashionRoot", "-300,280,0", lab("caption", "0,0,0", 16, "Fashion", 20, "#FF9AD5FF") + obj("fashion_star", "60,0,0", lab("number", "0,0,0", 18, "0", 20, "#FFE070FF")))
-          + btn("btn_HideScene", "-300,-280,0", 100, 34, "", 20, inner=obj("root", "0,0,-1", lab("btn", "0,0,0", 15, "Hide scene", 23, active=False)))
+          + obj("myFashionRoot", "-300,280,0", label("caption", "0,0,0", 16, 20, colour="#FF9AD5FF", text="Fashion", pivot="Center") + obj("fashion_star", "60,0,0", label("number", "0,0,0", 18, 20, colour="#FFE070FF", text="0", pivot="Center")))
+          + btn("btn_HideScene", "-300,-280,0", 100, 34, "", 20, inner=obj("root", "0,0,-1", label("btn", "0,0,0", 15, 23, text="Hide scene", pivot="Center", active=False)))
           + btn("btn_Shop", "-180,-280,0", 90, 34, "Shop", 20))
     body = (obj("Panel", "0,0,0", obj("Wnd_PkgRoot", "0,0,0", obj("anchorLT", "0,0,0", lt)
-                                       + obj("anchorRight", "0,0,0", tex("RecommendEquip", "-60,-200,0", 1, 1, 1, active=False, inner=obj("button"))))
+                                       + obj("anchorRight", "0,0,0", texture("RecommendEquip", "-60,-200,0", "1,1,1", 1, active=False, extra=obj("button", "0,0,0", ""))))
                 + obj("uiRootBoth", "0,0,1", box("backdrop", "180,10,2", 600, 600, "#10142CC0", 1)))
             + obj("anchorRight", "0,0,0", baby_tabs("pg") + sub_types(None)
                   + f'<Object name="PanelListView" id="grid" position="170,215,0"><UIPanel depth="6" clipping="HardClip" clipRange="0,-195,400,390" />'
                     f'<KxListView m_childPath="ui/prefab/package/PkgRow" /><ScenePersonalPkgList /></Object>'))
     prefab(P + "WndBabyPackage", "Page 203: the four baby slots beside the selected baby, the baby item tabs, categories and grid.",
-           obj("Wnd_BabyPackage", "0,0,0", body, extra='<UIPanel depth="4" /><uiBabyPackage />', oid="wnd"))
+           obj("Wnd_BabyPackage", "0,0,0", '<UIPanel depth="4" /><uiBabyPackage />' + body, oid="wnd"))
 
 
 def shop_quick_buy():
@@ -304,73 +264,72 @@ def shop_quick_buy():
 
 
 def shop_page():
-    up = obj("up", "0,0,0", spr("arrowUP", "0,0,0", 12, 16, "#FFFFFFFF", 20, "up_0"), active=False)
-    down = obj("down", "0,0,0", spr("arrowDown", "0,0,0", 12, 16, "#FFFFFFFF", 20, "down_0"), active=False)
-    lt = (obj("static_Shop", "-310,290,0", box("bg", "0,0,0", 120, 30, "#C05AA8FF", 20) + lab("t", "0,0,-1", 16, "BABY SHOP", 22))
-          + obj("static_ShopCart", "-310,290,0", box("bg", "0,0,0", 120, 30, "#5AA8C0FF", 20) + lab("t", "0,0,-1", 16, "CART", 22), active=False)
-          + obj("myFashionRoot", "-400,250,0", lab("caption", "0,0,0", 14, "Fashion", 20, "#FF9AD5FF") + obj("fashion_star", "60,0,0", lab("number", "0,0,0", 16, "0", 20, "#FFE070FF")))
+    up = obj("up", "0,0,0", sprite("arrowUP", "0,0,0", "12,16,1", "#FFFFFFFF", 20, atlas=A, sprite_name="up_0"), active=False)
+    down = obj("down", "0,0,0", sprite("arrowDown", "0,0,0", "12,16,1", "#FFFFFFFF", 20, atlas=A, sprite_name="down_0"), active=False)
+    lt = (obj("static_Shop", "-310,290,0", box("bg", "0,0,0", 120, 30, "#C05AA8FF", 20) + label("t", "0,0,-1", 16, 22, text="BABY SHOP", pivot="Center"))
+          + obj("static_ShopCart", "-310,290,0", box("bg", "0,0,0", 120, 30, "#5AA8C0FF", 20) + label("t", "0,0,-1", 16, 22, text="CART", pivot="Center"), active=False)
+          + obj("myFashionRoot", "-400,250,0", label("caption", "0,0,0", 14, 20, colour="#FF9AD5FF", text="Fashion", pivot="Center") + obj("fashion_star", "60,0,0", label("number", "0,0,0", 16, 20, colour="#FFE070FF", text="0", pivot="Center")))
           + obj("fashion", "-320,250,0", obj("arrowUP", "0,0,0", up + down))
-          + btn("Btn_Sex", "-440,200,0", 40, 34, "", 20, inner=spr("Background", "0,0,-1", 20, 20, "#FFFFFFFF", 23, "icon02"))
+          + btn("Btn_Sex", "-440,200,0", 40, 34, "", 20, inner=sprite("Background", "0,0,-1", "20,20,1", "#FFFFFFFF", 23, atlas=A, sprite_name="icon02"))
           + btn("Btn_Refresh", "-390,200,0", 50, 34, "Undo", 20)
-          + obj("Yulan", "-180,40,-2", tex("Background", "0,0,0", 160, 160, 30, active=False) + tex("Head", "0,0,-0.5", 90, 90, 31, active=False))
-          + obj("btn_ShoppingCar", "-440,120,0", obj("root", "0,0,0", box("bg", "0,0,0.5", 60, 30, "#5B4BA8FF", 20) + lab("t", "0,0,-1", 12, "Cart", 22)
-                                                         + spr("sign", "24,12,-1", 14, 14, "#FF4040FF", 23, active=False) + lab("count", "24,12,-2", 10, "", 24)), extra=collider(60, 30))
+          + obj("Yulan", "-180,40,-2", texture("Background", "0,0,0", "160,160,1", 30, active=False) + texture("Head", "0,0,-0.5", "90,90,1", 31, active=False))
+          + obj("btn_ShoppingCar", "-440,120,0", collider(60, 30) + obj("root", "0,0,0", box("bg", "0,0,0.5", 60, 30, "#5B4BA8FF", 20) + label("t", "0,0,-1", 12, 22, text="Cart", pivot="Center")
+                                                         + sprite("sign", "24,12,-1", "14,14,1", "#FF4040FF", 23, atlas=A, active=False) + label("count", "24,12,-2", 10, 24, pivot="Center")))
           + btn("btn_HideScene", "-440,80,0", 60, 30, "Scene", 20)
           + btn("btn_Bag", "-440,40,0", 60, 30, "Bag", 20)
           # The transformation time left, as the bag shows it.
-          + obj("Daojishi", "-400,165,0", lab("day", "0,0,0", 13, "", 20, "#FFE070FF")))
-    right = (obj("Shop", "0,0,0", obj("RecommendEquip", "-300,0,0", obj("a") + obj("b") + obj("c") + btn("button", "0,-60,0", 60, 24, "More", 20), active=False)
+          + obj("Daojishi", "-400,165,0", label("day", "0,0,0", 13, 20, colour="#FFE070FF", pivot="Center")))
+    right = (obj("Shop", "0,0,0", obj("RecommendEquip", "-300,0,0", obj("a", "0,0,0", "") + obj("b", "0,0,0", "") + obj("c", "0,0,0", "") + btn("button", "0,-60,0", 60, 24, "More", 20), active=False)
                  + btn("Btn_Commend", "-300,-160,0", 80, 30, "Outfit", 20, active=False)
                  + btn("Btn_QuickBuy", "-210,-160,0", 80, 30, "Buy all", 20, active=False)
                  + btn("Btn_ Filtering", "-120,-160,0", 80, 30, "Filter", 20, active=False)
                  + box("Filtering", "-120,-120,0", 80, 60, "#1E2240E0", 19, active=False))
-             + obj("ShopCart", "0,0,0", active=False)
-             + obj("Shared", "0,0,0", lab("kong", "180,40,-1", 18, "", 12, "#C0C0D0FF", active=False)))
-    panel = obj("Panel", "0,0,0", obj("uiRootMin", "0,0,0", obj("anchorLT", inner=lt) + obj("anchorRight", inner=right))
+             + obj("ShopCart", "0,0,0", "", active=False)
+             + obj("Shared", "0,0,0", label("kong", "180,40,-1", 18, 12, colour="#C0C0D0FF", pivot="Center", active=False)))
+    panel = obj("Panel", "0,0,0", obj("uiRootMin", "0,0,0", obj("anchorLT", "0,0,0", lt) + obj("anchorRight", "0,0,0", right))
                 + obj("uiRootBoth", "0,0,1", box("backdrop", "230,0,2", 500, 620, "#10142CC0", 1)))
     grid = (f'<Object name="PanelListView" id="grid" position="160,215,0"><UIPanel depth="6" clipping="HardClip" clipRange="0,-195,400,390" />'
             f'<KxListView m_childPath="ui/prefab/shop/ShopRow" /><ScenePersonalShopList /><ScenePersonalShopListViewAnim />'
-            + obj("animItem", "0,0,0", '<UITexture depth="60" />', active=False) + obj("animItemDest", "-400,-500,0") + "</Object>")
+            + obj("animItem", "0,0,0", '<UITexture depth="60" />', active=False) + obj("animItemDest", "-400,-500,0", "") + "</Object>")
     wnd_list = obj("WndListShop", "0,0,0", baby_tabs("pg").replace('position="170,270,0"', 'position="160,270,0"')
-                   + sub_types("ui/prefab/shop/ShopBtnItem").replace('position="420,40,0"', 'position="430,0,0"') + grid + obj("FilteringBtList", "0,0,0", active=False))
-    anchor_right = obj("anchorRight", "0,0,0", wnd_list + obj("WndListShopCart", "0,0,0", active=False))
+                   + sub_types("ui/prefab/shop/ShopBtnItem").replace('position="420,40,0"', 'position="430,0,0"') + grid + obj("FilteringBtList", "0,0,0", "", active=False))
+    anchor_right = obj("anchorRight", "0,0,0", wnd_list + obj("WndListShopCart", "0,0,0", "", active=False))
     detail = (f'<Object name="wnd_Detail" id="detailWnd" position="-220,-120,-10" active="false"><DetailWnd />'
-              + obj("uiRootMin", "0,0,0", obj("bgArea", "0,0,0", box("bg", "0,0,0.5", 240, 120, "#1E2240E0", 40) + tex("icon", "-80,0,-1", 64, 64, 42)
-                                                + lab("appendMsg", "30,10,-1", 13, "", 42)))
+              + obj("uiRootMin", "0,0,0", obj("bgArea", "0,0,0", box("bg", "0,0,0.5", 240, 120, "#1E2240E0", 40) + texture("icon", "-80,0,-1", "64,64,1", 42)
+                                                + label("appendMsg", "30,10,-1", 13, 42, pivot="Center")))
               + '</Object>')
     prefab(P + "WndBabyShop", "Page 204: the baby catalogue in three tabs beside the display baby, the cart badge, fashion digits and head-frame preview.",
-           obj("Wnd_BabyShop", "0,0,0", panel + anchor_right + detail + shop_quick_buy(), extra="<uiBabyShop />", oid="wnd"))
+           obj("Wnd_BabyShop", "0,0,0", "<uiBabyShop />" + panel + anchor_right + detail + shop_quick_buy(), oid="wnd"))
 
 
 # ---- pages 212 and 213 ----
 
 def gift_page():
     def gift(name, x, text, colour):
-        return obj(name, f"{x},0,-1", box("Disactive", "0,0,0.5", 110, 130, "#2C3068FF", 92) + box("Active", "0,0,0.4", 116, 136, "#FFD24AFF", 91, active=False)
-                   + spr("icon", "0,16,-1", 50, 50, colour, 94, "star") + lab("name", "0,-26,-1", 14, text, 95) + lab("Label_MyCnt", "0,-48,-1", 13, "0", 95, "#FFE070FF"),
-                   extra=collider(110, 130))
-    root = obj("Panel", "0,0,-1", box("bg", "0,0,2", 420, 260, "#1E2350F8", 90) + lab("title", "0,105,-1", 20, "A gift for the baby", 94, "#FFE070FF")
+        return obj(name, f"{x},0,-1", collider(110, 130) + box("Disactive", "0,0,0.5", 110, 130, "#2C3068FF", 92) + box("Active", "0,0,0.4", 116, 136, "#FFD24AFF", 91, active=False)
+                   + sprite("icon", "0,16,-1", "50,50,1", colour, 94, atlas=A, sprite_name="star") + label("name", "0,-26,-1", 14, 95, text=text, pivot="Center") + label("Label_MyCnt", "0,-48,-1", 13, 95, colour="#FFE070FF", text="0", pivot="Center"))
+    root = obj("Panel", "0,0,-1", box("bg", "0,0,2", 420, 260, "#1E2350F8", 90) + label("title", "0,105,-1", 20, 94, colour="#FFE070FF", text="A gift for the baby", pivot="Center")
                + gift("btn_Cake", -130, "Cake", "#FF9AD5FF") + gift("btn_Milk", 0, "Milk", "#FFFFFFFF") + gift("btn_Lolly", 130, "Lolly", "#FFB04AFF")
                + btn("btn_close", "190,105,-2", 30, 30, "x", 94, "#C0407AFF"))
     prefab(P + "WndBabyGift", "Page 212: cake, milk or lolly for a visiting baby, with the owned counts.",
-           obj("Wnd_BabyGift", "0,0,0", obj("shade", "0,0,3", "", extra=collider(960, 640)) + root, extra='<UIPanel depth="90" /><uiBabyGift />', oid="wnd"))
+           obj("Wnd_BabyGift", "0,0,0", '<UIPanel depth="90" /><uiBabyGift />' + obj("shade", "0,0,3", collider(960, 640)) + root, oid="wnd"))
 
 
 def interact_cell(i):
     x, y = -240 + (i % 5) * 120, 60 - (i // 5) * 110
-    item = obj("Item", "0,0,0", box("bg", "0,0,0.5", 100, 84, "#5A64B0FF", 102)
-               + obj("icon", "0,10,-0.2", "", True, '<UISprite atlasPath="ui/menu/menu" spriteName="menu_interact" color="#FFFFFFFF" depth="103" />', "40,40,1") + spr("sign", "36,28,-0.3", 20, 20, "#FFD24AFF", 104, "frame")
-               + lab("name_woman", "0,-26,-0.3", 14, "", 105) + lab("valid", "0,-40,-0.3", 12, "", 105, "#FFE070FF")
-               + spr("sprite", "0,0,-0.4", 100, 84, "#00000090", 107, active=False), extra=collider(100, 84))
-    return obj(f"cell{i}", f"{x},{y},0", item, extra="<uiActiveItem />")
+    item = obj("Item", "0,0,0", collider(100, 84) + box("bg", "0,0,0.5", 100, 84, "#5A64B0FF", 102)
+               + obj("icon", "0,10,-0.2", '<UISprite atlasPath="ui/menu/menu" spriteName="menu_interact" color="#FFFFFFFF" depth="103" />', scale="40,40,1") + sprite("sign", "36,28,-0.3", "20,20,1", "#FFD24AFF", 104, atlas=A, sprite_name="frame")
+               + label("name_woman", "0,-26,-0.3", 14, 105, pivot="Center") + label("valid", "0,-40,-0.3", 12, 105, colour="#FFE070FF", pivot="Center")
+               + sprite("sprite", "0,0,-0.4", "100,84,1", "#00000090", 107, atlas=A, active=False))
+    return obj(f"cell{i}", f"{x},{y},0", "<uiActiveItem />" + item)
 
 
 def interact_page():
-    root = obj("uiRootMin", "0,0,-1", box("bg", "0,0,2", 660, 300, "#1E2350F8", 100) + lab("title", "0,125,-1", 20, "Play with the baby", 104, "#FFE070FF")
+    root = obj("uiRootMin", "0,0,-1", box("bg", "0,0,2", 660, 300, "#1E2350F8", 100) + label("title", "0,125,-1", 20, 104, colour="#FFE070FF", text="Play with the baby", pivot="Center")
                + obj("subWnd_FreeAct", "0,0,0", obj("List1", "0,0,0", "".join(interact_cell(i) for i in range(10))))
                + btn("btn_close", "310,125,-2", 30, 30, "x", 104, "#C0407AFF"))
     prefab(P + "WndBabyInteract", "Page 213: up to ten interaction actions with a baby.",
-           obj("Wnd_BabyInteract", "0,0,0", obj("shade", "0,0,3", "", extra=collider(960, 640)) + root, extra='<UIPanel depth="100" /><uiBabyInteract />', oid="wnd"))
+           obj("Wnd_BabyInteract", "0,0,0", '<UIPanel depth="100" /><uiBabyInteract />' + obj("shade", "0,0,3", collider(960, 640)) + root, oid="wnd"))
 
 
 # ---- pictures ----
@@ -391,10 +350,10 @@ def pictures():
                 return (220, 80, 100, 255)
             return skin + (255,)
         return px
-    png("ui/baby/babyboy1.png", 64, 64, face((250, 214, 180), (90, 60, 40), False))
-    png("ui/baby/babyboy2.png", 64, 64, face((240, 200, 165), (40, 40, 60), False))
-    png("ui/baby/babygirl1.png", 64, 64, face((252, 218, 190), (150, 80, 40), True))
-    png("ui/baby/babygirl2.png", 64, 64, face((245, 205, 175), (60, 40, 30), True))
+    picture("ui/baby/babyboy1.png", 64, 64, face((250, 214, 180), (90, 60, 40), False))
+    picture("ui/baby/babyboy2.png", 64, 64, face((240, 200, 165), (40, 40, 60), False))
+    picture("ui/baby/babygirl1.png", 64, 64, face((252, 218, 190), (150, 80, 40), True))
+    picture("ui/baby/babygirl2.png", 64, 64, face((245, 205, 175), (60, 40, 30), True))
     tints = {0: (120, 120, 140), 1: (250, 190, 80), 2: (120, 200, 250), 3: (240, 120, 200), 5: (140, 230, 140)}
     for lang in LANGS:
         for tid, colour in tints.items():
@@ -404,7 +363,7 @@ def pictures():
                 edge = abs(x - 63.5) > 56 or abs(y - 19.5) > 12
                 star = tid and math.hypot(x - 63.5, y - 19.5) < 6
                 return (255, 255, 255, 255) if star else tuple(min(255, c + 50) for c in colour) + (255,) if edge else colour + (255,)
-            png(f"Localization/{lang}/Texture/babyTitle/title{tid}.png", 128, 40, badge)
+            picture(f"Localization/{lang}/Texture/babyTitle/title{tid}.png", 128, 40, badge)
 
 
 if __name__ == "__main__":

@@ -5,8 +5,7 @@
 import math
 import os
 
-from make_dance_panel_assets import ROOT, lab, notes, panel, spr, sweep, write, write_wav
-from make_sample_assets import png
+from contentkit import ROOT, hud_sprite, mode_panel, notes, png, score_label, sweep, write_wav
 
 BOSS_PICTURE = 3
 
@@ -118,7 +117,7 @@ def burst_nld_sg_(i):
 
 
 def burst():
-    panel("DanceModeBurst", [
+    mode_panel("DanceModeBurst", [
         (0, ['<?xml version="1.0" encoding="utf-8"?>']),
         (0, ["<!-- The burst mode's panel in the HUD: the ranking rows at the top, the energy bar with its three points and the burst button at the bottom, the burst-time bars during a burst and the burst's screen effects. -->"]),
         (0, ["<Objects>"]),
@@ -215,18 +214,26 @@ def burst():
     ])
 
 
+# The boss panel's header names the panel generator that first wrote it.
+def boss_prefab(path, root, comment, body):
+    with open(os.path.join(ROOT, path + ".prefab"), "w", encoding="utf-8") as f:
+        f.write('<?xml version="1.0" encoding="utf-8"?>\n')
+        f.write(f"<!-- {comment}\n     Made by tools/content/make_dance_panel_assets.py. -->\n")
+        f.write(f'<Objects>\n  <Object name="{root}">\n{body}  </Object>\n</Objects>\n')
+
+
 def boss():
     body = f'''    <uiDanceModeBOSS />
     <Object name="anchorTop" position="0,280,0">
       <Object name="root">
-        <Object name="BOSS">{spr("bg", "0,-6,0", "520,84,1", "frame", 20, sliced=True)}<Object name="avatar" position="-218,-6,-1" scale="64,64,1"><UITexture depth="22" /></Object>{lab("name", "-150,16,-1", 18, "", 23)}{spr("barBg", "30,-18,0", "430,20,1", "barBg", 21, sliced=True)}<Object name="bar1" position="-182.5,-18,-1" scale="1,14,1"><UISprite atlasPath="ui/GameStage/gameStage" spriteName="red" type="Sliced" depth="22" pivot="Left" /></Object>{lab("Total score ", "180,16,-1", 18, "0", 23, "#FFE070FF")}</Object>
+        <Object name="BOSS">{hud_sprite("bg", "0,-6,0", "520,84,1", "frame", 20, sliced=True)}<Object name="avatar" position="-218,-6,-1" scale="64,64,1"><UITexture depth="22" /></Object>{score_label("name", "-150,16,-1", 18, "", 23)}{hud_sprite("barBg", "30,-18,0", "430,20,1", "barBg", 21, sliced=True)}<Object name="bar1" position="-182.5,-18,-1" scale="1,14,1"><UISprite atlasPath="ui/GameStage/gameStage" spriteName="red" type="Sliced" depth="22" pivot="Left" /></Object>{score_label("Total score ", "180,16,-1", 18, "0", 23, "#FFE070FF")}</Object>
       </Object>
     </Object>
     <Object name="anchorBottom" position="0,-320,0">
-      <Object name="scoreRoot" position="0,112,0">{spr("ScoreBG", "0,0,0", "140,24,1", "round1", 30)}</Object>
+      <Object name="scoreRoot" position="0,112,0">{hud_sprite("ScoreBG", "0,0,0", "140,24,1", "round1", 30)}</Object>
     </Object>
 '''
-    write("Prefab/ui/GameStage/mode/DanceModeBOSS", "DanceModeBOSS",
+    boss_prefab("Prefab/ui/GameStage/mode/DanceModeBOSS", "DanceModeBOSS",
           "The guild stage's panel in the HUD: the boss's picture and name, the score bar against the song's maximum and the score at the top, the round mark at the bottom.", body)
 
 

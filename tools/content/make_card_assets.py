@@ -4,7 +4,9 @@ combined-panel cards ("Wnd_NewCard", "Wnd_New2Card"), the stand-alone card (90),
 picker (76), the card atlas and the love-state pictures, and prints the page text blocks for both
 languages to /tmp/card-textUI-<lang>.xml. The photo sub-windows and the album strip are taken from
 the templates that make_title_assets.py writes."""
-import os, re, struct, zlib
+import os, re
+
+from contentkit import label, message, obj, picture, prefab, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -12,28 +14,9 @@ A = "ui/UICard/card"
 TEXTS = {}
 
 
-def png(rel, w, h, pixel):
-    rows = b"".join(b"\x00" + b"".join(bytes(pixel(x, y)) for x in range(w)) for y in range(h))
-
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
-
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "wb") as f:
-        f.write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0))
-                + chunk(b"IDAT", zlib.compress(rows, 9)) + chunk(b"IEND", b""))
-
-
 def write(rel, body, comment):
-    path = os.path.join(ROOT, rel + ".prefab")
-    os.makedirs(os.path.dirname(path), exist_ok=True)
     # The full-width brackets of some child names go in as character references.
-    body = body.replace("\uff08", "&#xFF08;").replace("\uff09", "&#xFF09;")
-    with open(path, "w", encoding="utf-8") as f:
-        f.write('<?xml version="1.0" encoding="utf-8"?>\n'
-                f'<!-- {comment} Made by tools/content/make_card_assets.py. -->\n'
-                f'<Objects>\n{body}\n</Objects>\n')
+    prefab("Made by tools/content/make_card_assets.py.", rel, comment, body.replace("\uff08", "&#xFF08;").replace("\uff09", "&#xFF09;"))
 
 
 def read(rel):
@@ -52,32 +35,6 @@ def element(text, name):
     raise ValueError(name)
 
 
-def obj(name, inner="", pos="0,0,0", scale=None, active=True, oid=None):
-    sc = f' scale="{scale}"' if scale else ""
-    act = "" if active else ' active="false"'
-    i = f' id="{oid}"' if oid else ""
-    return f'<Object name="{name}"{i} position="{pos}"{sc}{act}>{inner}</Object>'
-
-
-def sprite(name, pos, scale, colour, depth, atlas=W, sprite_name="white", active=True, extra=""):
-    return obj(name, f'<UISprite atlasPath="{atlas}" spriteName="{sprite_name}" color="{colour}" depth="{depth}" />{extra}', pos, scale, active)
-
-
-def texture(name, pos, scale, depth, active=True, path=None):
-    tp = f' texturePath="{path}"' if path else ""
-    return obj(name, f'<UITexture{tp} depth="{depth}" />', pos, scale, active)
-
-
-def label(name, pos, size, depth, colour="#FFFFFFFF", pivot="Left", active=True, oid=None):
-    piv = f' pivot="{pivot}"' if pivot else ""
-    return obj(name, f'<UILabel text="" color="{colour}" depth="{depth}"{piv} effectStyle="Shadow" effectColor="#000000FF" />', pos, f"{size},{size},1", active, oid)
-
-
-def msg(target, fn, sender=False):
-    s = ' passSender="true"' if sender else ""
-    return f'<UIButtonMessage target="@{target}" functionName="{fn}"{s} />'
-
-
 class Page:
     def __init__(self, path, guid):
         self.path = path
@@ -85,25 +42,25 @@ class Page:
 
     def text(self, at, name, pos, size, depth, en, cn, colour="#FFFFFFFF", pivot=None):
         TEXTS[self.path][1].append((at + name, en, cn))
-        return label(name, pos, size, depth, colour, pivot)
+        return label(name, pos, size, depth, colour=colour, pivot=pivot)
 
     def button(self, at, name, pos, w, h, en, cn, colour, depth, target, fn, inner="", active=True, sender=False):
         caption = self.text(at + name + "/", "Label", "0,0,-1", 15, depth + 2, en, cn) if en else ""
-        return obj(name, f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />'
-                         f'{msg(target, fn, sender)}{sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth)}{caption}{inner}', pos, active=active)
+        return obj(name, pos, f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />'
+                         f'{message(target, fn, sender=sender)}{sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth)}{caption}{inner}', active=active)
 
 
 def inp(name, pos, w, h, depth, oid, max_chars=40, active=True):
-    return obj(name, f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIInput label="@{oid}" maxChars="{max_chars}" activeTextColor="#FFFFFFFF" />'
-                     f'{sprite("bg", "0,0,1", f"{w},{h},1", "#2A2E5AFF", depth)}{label("Label", f"{-w // 2 + 8},0,-1", 15, depth + 2, oid=oid)}', pos, active=active)
+    return obj(name, pos, f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIInput label="@{oid}" maxChars="{max_chars}" activeTextColor="#FFFFFFFF" />'
+                     f'{sprite("bg", "0,0,1", f"{w},{h},1", "#2A2E5AFF", depth)}{label("Label", f"{-w // 2 + 8},0,-1", 15, depth + 2, pivot="Left", oid=oid)}', active=active)
 
 
 def toggle(name, pos, depth, target, fn, oid):
     # The toggle's check mark is the widget itself, so the id stands on the sprite's object.
-    mark = obj("mark", f'<UISprite atlasPath="{W}" spriteName="white" color="#FFD24AFF" depth="{depth + 1}" />', "0,0,0", "14,14,1", oid=oid)
-    return obj(name, f'<UIBoxCollider center="0,0,0" size="24,24,1" fitWidget="false" /><UIToggle checkMark="@{oid}" eventReceiver="@{target}" functionName="{fn}" />'
+    mark = obj("mark", "0,0,0", f'<UISprite atlasPath="{W}" spriteName="white" color="#FFD24AFF" depth="{depth + 1}" />', scale="14,14,1", oid=oid)
+    return obj(name, pos, f'<UIBoxCollider center="0,0,0" size="24,24,1" fitWidget="false" /><UIToggle checkMark="@{oid}" eventReceiver="@{target}" functionName="{fn}" />'
                      f'{sprite("box", "0,0,0.5", "22,22,1", "#2A2E5AFF", depth)}'
-                     + obj("tick", mark, "0,0,-0.5"), pos)
+                     + obj("tick", "0,0,-0.5", mark))
 
 
 # ---- atlas and pictures ----
@@ -111,12 +68,12 @@ def toggle(name, pos, depth, target, fn, oid):
 SPRITES = [("ziji", (120, 200, 255)), ("qinglv", (255, 120, 170)), ("dianzan1", (129, 105, 228)), ("dianzan2", (255, 111, 56)),
            ("mingpian", (40, 44, 96)), ("cardIcon", (255, 200, 80)), ("editIcon", (90, 220, 160))] + \
           [(f"star{n}", (90 + 12 * n, 150, 255 - 10 * n)) for n in range(13)]
-png(A + ".png", 8 * len(SPRITES), 8, lambda x, y: (*SPRITES[x // 8][1], 255))
+picture(A + ".png", 8 * len(SPRITES), 8, lambda x, y: (*SPRITES[x // 8][1], 255))
 with open(os.path.join(ROOT, A + ".atlas"), "w", encoding="utf-8") as f:
     f.write("# The card pages' faces, praise marks and star signs; made by tools/content/make_card_assets.py\ntexture card.png\n"
             + "".join(f"sprite {i * 8} 0 8 8 2 2 2 2 {n}\n" for i, (n, _) in enumerate(SPRITES)))
 for name, c in (("ms1_danshen", (150, 200, 255)), ("ms2_qinglv", (255, 130, 180)), ("ms3_yihun", (255, 210, 90))):
-    png(f"Texture/other/{name}.png", 32, 32, lambda x, y, c=c: (*c, 255) if (x - 16) ** 2 + (y - 16) ** 2 < 200 else (0, 0, 0, 0))
+    picture(f"Texture/other/{name}.png", 32, 32, lambda x, y, c=c: (*c, 255) if (x - 16) ** 2 + (y - 16) ** 2 < 200 else (0, 0, 0, 0))
 
 # ---- pieces taken from the photo templates ----
 
@@ -132,9 +89,9 @@ def album(name, pos, target, scale="0.6,0.6,1"):
     for k in range(8):
         slots = slots.replace(f'<Object name="photo{k}" position=', f'<Object name="photo{k}" data-k="{k}" position=', 1)
         slots = re.sub(rf'(<Object name="photo{k}" data-k="{k}" position="[^"]*">)(<UIBoxCollider[^>]*/>)',
-                       rf'\1\2{msg(target, f"OnClkPhotoView{k}")}', slots)
+                       rf'\1\2{message(target, f"OnClkPhotoView{k}")}', slots)
         slots = slots.replace(f' data-k="{k}"', "")
-    return obj(name, f"<uiPhotoRoot />{slots}", pos, scale)
+    return obj(name, pos, f"<uiPhotoRoot />{slots}", scale=scale)
 
 
 def password_box():
@@ -143,26 +100,26 @@ def password_box():
 
 
 def history_rows(n, x, y, width):
-    return "".join(obj(f"row{k}", f'<uiDevelopHistroyItem />{sprite("bg", f"{width // 2},0,1", f"{width},26,1", "#262A60FF", 40)}'
-                                    f'{label("time", "6,0,-1", 13, 42)}{label("desc", "170,0,-1", 13, 42)}', f"{x},{y - 30 * k},0") for k in range(n))
+    return "".join(obj(f"row{k}", f"{x},{y - 30 * k},0", f'<uiDevelopHistroyItem />{sprite("bg", f"{width // 2},0,1", f"{width},26,1", "#262A60FF", 40)}'
+                                    f'{label("time", "6,0,-1", 13, 42, pivot="Left")}{label("desc", "170,0,-1", 13, 42, pivot="Left")}') for k in range(n))
 
 
 def shared_buttons(P, at, target, other):
     """The page-level buttons: heading icons, the own group and, for the new pages, the other group."""
-    lt = obj("anchorLT", sprite("SpriteCard", "-440,290,0", "28,28,1", "#FFFFFFFF", 60, A, "cardIcon")
-             + sprite("SpriteEdit", "-440,290,0", "28,28,1", "#FFFFFFFF", 60, A, "editIcon", False))
+    lt = obj("anchorLT", "0,0,0", sprite("SpriteCard", "-440,290,0", "28,28,1", "#FFFFFFFF", 60, atlas=A, sprite_name="cardIcon")
+             + sprite("SpriteEdit", "-440,290,0", "28,28,1", "#FFFFFFFF", 60, atlas=A, sprite_name="editIcon", active=False))
     own = ""
     for i, (name, fn, en, cn, act) in enumerate([("Btn_Lover", "OnClkToLover", "Lover", "情侣", True), ("Btn_Partner", "OnClkToLover", "Partner", "伴侣", False),
                                                  ("Btn_Personalise", "ShowPersonalise", "Personalise", "个性", True), ("Btn_RedBag", "ShowMyRedBag", "Red bags", "红包", True),
                                                  ("Btn_Family", "ShowFamily", "Family", "家族", True), ("Btn_Idol", "ShowIdol", "Idol", "偶像", True)]):
         own += P.button(at + "PanelShared/anchorRT/", name, f"{-110 - 100 * (i % 6 if name != 'Btn_Partner' else 0)},290,0", 92, 34, en, cn, "#3A3F7AFF", 60, target, fn, active=act)
-    body = lt + obj("anchorRT", own, "440,0,0")
+    body = lt + obj("anchorRT", "440,0,0", own)
     if other:
         group = ""
         for i, (name, fn, en, cn, act) in enumerate([("Btn_Lover", "OnClkToLover", "Lover", "情侣", True), ("Btn_Partner", "OnClkToLover", "Partner", "伴侣", False),
                                                      ("Btn_Family", "ShowFamily", "Family", "家族", True)]):
             group += P.button(at + "PanelShared/anchorRTOther/", name, f"{-110 - 100 * (i if name != 'Btn_Partner' else 0)},290,0", 92, 34, en, cn, "#3A3F7AFF", 60, target, fn, active=act)
-        body += obj("anchorRTOther", group, "440,0,0", active=False)
+        body += obj("anchorRTOther", "440,0,0", group, active=False)
     return body
 
 
@@ -173,69 +130,67 @@ VA = "SubWnd_Main/SubWnd_ViewCard/"
 others = ""
 for i, (name, fn, en, cn, act) in enumerate([("Btn_Focus", "OnClkFocus", "", "", True), ("Btn_Follow", "OnClkFollow", "", "", False), ("Btn_Gift", "OnClkGift", "", "", True),
                                              ("Btn_FamilyPing", "OnClkPing", "", "", True), ("Btn_lahei", "OnClkAddBlack", "Black list", "拉黑", True)]):
-    inner = label("label_StarSign", "0,0,-1", 15, 64, pivot=None)
+    inner = label("label_StarSign", "0,0,-1", 15, 64)
     if name == "Btn_Focus":
-        inner += sprite("Sprite (attentionButton)", "-42,0,-0.5", "16,16,1", "#FFFFFFFF", 62, A, "dianzan2")
+        inner += sprite("Sprite (attentionButton)", "-42,0,-0.5", "16,16,1", "#FFFFFFFF", 62, atlas=A, sprite_name="dianzan2")
     others += C.button(VA + "panel0/bg/ButtonAnchor/", name, f"{-240 + 120 * i},-270,0", 110, 36, en, cn, "#E0488BFF", 61, "view", fn, inner, act)
-info = "".join([label("label(name)", "0,120,-1", 22, 50), label("label(id)", "0,92,-1", 14, 50, "#C8C8FFFF"),
-                C.text(VA + "panel1/wnd/infomation/info/", "capLevel", "0,66,-1", 15, 50, "Level", "等级", pivot="Left"), label("label(lv)", "60,66,-1", 15, 50),
-                C.text(VA + "panel1/wnd/infomation/info/", "capCharm", "120,66,-1", 15, 50, "Charm", "魅力", pivot="Left"), label("label_Charm", "190,66,-1", 15, 50),
-                C.text(VA + "panel1/wnd/infomation/info/", "capFashion", "0,42,-1", 15, 50, "Fashion", "时尚", pivot="Left"), label("label_fashion", "70,42,-1", 15, 50),
-                C.text(VA + "panel1/wnd/infomation/info/", "capPraise", "120,42,-1", 15, 50, "Praise", "赞", pivot="Left"), label("label_Priased", "190,42,-1", 15, 50),
-                label("label(Title)", "0,18,-1", 15, 50, "#FFD24AFF"), label("label_StarSign", "160,18,-1", 15, 50, "#FFD24AFF"),
-                label("label(Title)1", "0,-6,-1", 15, 50, "#A0E0FFFF"), label("label(hometown)", "160,-6,-1", 15, 50),
-                label("label_Sign", "0,-30,-1", 15, 50, "#FFFFFFFF"), label("label_Profile", "0,-54,-1", 14, 50, "#C8C8FFFF"),
-                sprite("SpriteVip", "250,120,-1", "30,18,1", "#FFD24AFF", 51, active=False), obj("stateAnchor", "", "250,100,0"),
-                obj("idol", texture("TitleTex", "0,0,0", "40,20,1", 51, False) + texture("StarTex", "44,0,0", "40,20,1", 51, False), "230,66,0"),
+info = "".join([label("label(name)", "0,120,-1", 22, 50, pivot="Left"), label("label(id)", "0,92,-1", 14, 50, colour="#C8C8FFFF", pivot="Left"),
+                C.text(VA + "panel1/wnd/infomation/info/", "capLevel", "0,66,-1", 15, 50, "Level", "等级", pivot="Left"), label("label(lv)", "60,66,-1", 15, 50, pivot="Left"),
+                C.text(VA + "panel1/wnd/infomation/info/", "capCharm", "120,66,-1", 15, 50, "Charm", "魅力", pivot="Left"), label("label_Charm", "190,66,-1", 15, 50, pivot="Left"),
+                C.text(VA + "panel1/wnd/infomation/info/", "capFashion", "0,42,-1", 15, 50, "Fashion", "时尚", pivot="Left"), label("label_fashion", "70,42,-1", 15, 50, pivot="Left"),
+                C.text(VA + "panel1/wnd/infomation/info/", "capPraise", "120,42,-1", 15, 50, "Praise", "赞", pivot="Left"), label("label_Priased", "190,42,-1", 15, 50, pivot="Left"),
+                label("label(Title)", "0,18,-1", 15, 50, colour="#FFD24AFF", pivot="Left"), label("label_StarSign", "160,18,-1", 15, 50, colour="#FFD24AFF", pivot="Left"),
+                label("label(Title)1", "0,-6,-1", 15, 50, colour="#A0E0FFFF", pivot="Left"), label("label(hometown)", "160,-6,-1", 15, 50, pivot="Left"),
+                label("label_Sign", "0,-30,-1", 15, 50, pivot="Left"), label("label_Profile", "0,-54,-1", 14, 50, colour="#C8C8FFFF", pivot="Left"),
+                sprite("SpriteVip", "250,120,-1", "30,18,1", "#FFD24AFF", 51, active=False), obj("stateAnchor", "250,100,0", ""),
+                obj("idol", "230,66,0", texture("TitleTex", "0,0,0", "40,20,1", 51, active=False) + texture("StarTex", "44,0,0", "40,20,1", 51, active=False)),
                 texture("aloneIcon", "300,120,-1", "28,28,1", 51)])
-view = obj("SubWnd_ViewCard", '<uiCardWndView />'
-           + obj("panel0", obj("bg", obj("ButtonAnchor", others) + obj("shareBtn", obj("root", label("ShareLabel", "0,0,-1", 14, 60))), "0,0,0"))
-           + obj("panel1", obj("wnd",
-                               obj("infomation", texture("photo_avatar", "-120,110,0", "120,120,1", 48) + sprite("Sprite (avatar)", "-120,110,-0.5", "132,132,1", "#FFFFFF40", 47, W, "photo")
+view = obj("SubWnd_ViewCard", "0,0,0", '<uiCardWndView />'
+           + obj("panel0", "0,0,0", obj("bg", "0,0,0", obj("ButtonAnchor", "0,0,0", others) + obj("shareBtn", "0,0,0", obj("root", "0,0,0", label("ShareLabel", "0,0,-1", 14, 60, pivot="Left")))))
+           + obj("panel1", "180,40,0", obj("wnd", "0,0,0", obj("infomation", "0,0,0", texture("photo_avatar", "-120,110,0", "120,120,1", 48) + sprite("Sprite (avatar)", "-120,110,-0.5", "132,132,1", "#FFFFFF40", 47, sprite_name="photo")
                                    + sprite("SpriteFamily", "-60,60,-1", "24,24,1", "#FFFFFFFF", 52, active=False)
-                                   + obj("info", info, "-40,0,0") + album("album", "0,-110,0", "view")
-                                   + C.button(VA + "panel1/wnd/infomation/", "label", "300,-150,0", 100, 30, "More", "更多", "#3A3F7AFF", 52, "view", "OnClkNextPage", active=False), "0,0,0")
-                               + obj("subWndMine", obj("exp", sprite("Sprite(Exp2)", "0,0,0", "1,12,1", "#6EE08CFF", 52)
-                                                       + label("label(exp)", "230,0,-1", 13, 53), "-100,-160,0"))
-                               + obj("subWndOther", label("labelDistance", "-100,-160,-1", 14, 53)
+                                   + obj("info", "-40,0,0", info) + album("album", "0,-110,0", "view")
+                                   + C.button(VA + "panel1/wnd/infomation/", "label", "300,-150,0", 100, 30, "More", "更多", "#3A3F7AFF", 52, "view", "OnClkNextPage", active=False))
+                               + obj("subWndMine", "0,0,0", obj("exp", "-100,-160,0", sprite("Sprite(Exp2)", "0,0,0", "1,12,1", "#6EE08CFF", 52)
+                                                       + label("label(exp)", "230,0,-1", 13, 53, pivot="Left")))
+                               + obj("subWndOther", "0,0,0", label("labelDistance", "-100,-160,-1", 14, 53, pivot="Left")
                                      + C.button(VA + "panel1/wnd/subWndOther/", "Btn_Prise", "200,-160,0", 90, 32, "Praise", "点赞", "#FF6F38FF", 52, "view", "OnClkPrise",
-                                                obj("effect", sprite("spark", "0,20,-1", "12,12,1", "#FFFFFFFF", 54))), active=False)
-                               + obj("listRoot", history_rows(4, -150, -190, 300), "0,0,0")), "180,40,0")
-           + password_box(), active=True, oid="view")
+                                                obj("effect", "0,0,0", sprite("spark", "0,20,-1", "12,12,1", "#FFFFFFFF", 54))), active=False)
+                               + obj("listRoot", "0,0,0", history_rows(4, -150, -190, 300))))
+           + password_box(), oid="view")
 EA = "SubWnd_Main/editCard/"
 edit_info = "".join([inp("Input_HomeTown", "60,20,0", 200, 28, 50, "homeLabel", 12), inp("Input_Sign", "60,-14,0", 320, 28, 50, "signLabel", 40),
                      inp("Input_Description", "60,-48,0", 320, 28, 50, "descLabel", 80),
                      C.text(EA + "panel1/wndRoot/info/", "capHome", "-110,20,-1", 15, 52, "Home town", "家乡", pivot="Left"),
                      C.text(EA + "panel1/wndRoot/info/", "capSign", "-110,-14,-1", 15, 52, "Signature", "签名", pivot="Left"),
                      C.text(EA + "panel1/wndRoot/info/", "capDesc", "-110,-48,-1", 15, 52, "About me", "自我介绍", pivot="Left"),
-                     label("label(nickname)", "-110,120,-1", 22, 50), label("label_Charm", "-110,66,-1", 15, 50), label("label_fashion", "0,66,-1", 15, 50),
-                     label("label（id）", "-110,92,-1", 14, 50, "#C8C8FFFF"), label("label（lv）", "100,66,-1", 15, 50), label("label（name）", "-110,44,-1", 15, 50, "#A0E0FFFF"),
-                     sprite("SpriteVip", "150,120,-1", "30,18,1", "#FFD24AFF", 51, active=False), obj("stateAnchor", "", "150,100,0"),
+                     label("label(nickname)", "-110,120,-1", 22, 50, pivot="Left"), label("label_Charm", "-110,66,-1", 15, 50, pivot="Left"), label("label_fashion", "0,66,-1", 15, 50, pivot="Left"),
+                     label("label（id）", "-110,92,-1", 14, 50, colour="#C8C8FFFF", pivot="Left"), label("label（lv）", "100,66,-1", 15, 50, pivot="Left"), label("label（name）", "-110,44,-1", 15, 50, colour="#A0E0FFFF", pivot="Left"),
+                     sprite("SpriteVip", "150,120,-1", "30,18,1", "#FFD24AFF", 51, active=False), obj("stateAnchor", "150,100,0", ""),
                      toggle("cb_title", "240,-90,0", 52, "edit", "OnClkShowTitle", "cbTitleMark"),
                      C.text(EA + "panel1/wndRoot/info/", "capShowTitle", "256,-90,-1", 14, 52, "Show titles", "显示称号", pivot="Left"),
-                     obj("idol", texture("TitleTex", "0,0,0", "40,20,1", 51, False) + texture("StarTex", "44,0,0", "40,20,1", 51, False), "200,66,0")])
-editor = obj("editCard", '<uiCardWndEdit />'
-             + obj("panel1", obj("wndRoot", obj("info", edit_info, "0,0,0")
+                     obj("idol", "200,66,0", texture("TitleTex", "0,0,0", "40,20,1", 51, active=False) + texture("StarTex", "44,0,0", "40,20,1", 51, active=False))])
+editor = obj("editCard", "0,0,0", '<uiCardWndEdit />'
+             + obj("panel1", "180,40,0", obj("wndRoot", "0,0,0", obj("info", "0,0,0", edit_info)
                                  + C.button(EA + "panel1/wndRoot/", "BtnTitle", "-60,-90,0", 110, 30, "Title", "称号", "#3A3F7AFF", 52, "edit", "OnClkShowTitleList")
-                                 + label("LabelTitle", "0,-90,-1", 15, 55, "#FFD24AFF")
+                                 + label("LabelTitle", "0,-90,-1", 15, 55, colour="#FFD24AFF", pivot="Left")
                                  + C.button(EA + "panel1/wndRoot/", "BtnStarSign", "-60,-124,0", 110, 30, "Star sign", "星座", "#3A3F7AFF", 52, "edit", "OnClkShowStarSign")
-                                 + label("LabelStarSign", "0,-124,-1", 15, 55, "#FFD24AFF")
+                                 + label("LabelStarSign", "0,-124,-1", 15, 55, colour="#FFD24AFF", pivot="Left")
                                  + C.button(EA + "panel1/wndRoot/", "BtnName", "140,120,0", 90, 30, "Rename", "改名", "#3A3F7AFF", 52, "edit", "OnClkShowChangeName")
                                  + C.button(EA + "panel1/wndRoot/", "BtnPhoto", "-230,30,0", 100, 30, "Add photo", "添加照片", "#3A3F7AFF", 52, "edit", "OnClkPhotoEdit")
-                                 + texture("photo_avatar", "-230,110,0", "120,120,1", 48) + sprite("Sprite (VIP)", "-230,110,-0.5", "132,132,1", "#FFFFFF40", 47, W, "photo")
-                                 + obj("exp", sprite("Sprite (Exp2)", "0,0,0", "1,12,1", "#6EE08CFF", 52) + label("label（exp）", "230,0,-1", 13, 53), "-110,-160,0")
-                                 + album("album", "0,-210,0", "edit"), "0,0,0"), "180,40,0")
-             + obj("XXPanel", sprite("bg", "0,0,1", "300,200,1", "#1C2050F8", 70)
+                                 + texture("photo_avatar", "-230,110,0", "120,120,1", 48) + sprite("Sprite (VIP)", "-230,110,-0.5", "132,132,1", "#FFFFFF40", 47, sprite_name="photo")
+                                 + obj("exp", "-110,-160,0", sprite("Sprite (Exp2)", "0,0,0", "1,12,1", "#6EE08CFF", 52) + label("label（exp）", "230,0,-1", 13, 53, pivot="Left"))
+                                 + album("album", "0,-210,0", "edit")))
+             + obj("XXPanel", "180,0,-5", sprite("bg", "0,0,1", "300,200,1", "#1C2050F8", 70)
                    + C.button(EA + "XXPanel/", "camera", "0,50,0", 200, 40, "Camera", "拍照", "#E8609AFF", 71, "edit", "OnClkPhotoDeviceCamera")
                    + C.button(EA + "XXPanel/", "album", "0,0,0", 200, 40, "Gallery", "相册", "#3A3F7AFF", 71, "edit", "OnClkPhotoDevicePhotoLib")
-                   + C.button(EA + "XXPanel/", "cancel", "0,-50,0", 200, 40, "Cancel", "取消", "#4A4A7AFF", 71, "edit", "OnClkCanclePhotoDevice"), "180,0,-5", active=False),
-             active=False, oid="edit")
-rb = obj("anchorRB", C.button("SubWnd_Main/PanelShared/anchorRB/", "Btn_Edit", "360,-290,0", 110, 36, "Edit", "编辑", "#E8609AFF", 60, "page", "OnClkEdit")
+                   + C.button(EA + "XXPanel/", "cancel", "0,-50,0", 200, 40, "Cancel", "取消", "#4A4A7AFF", 71, "edit", "OnClkCanclePhotoDevice"), active=False), active=False, oid="edit")
+rb = obj("anchorRB", "0,0,0", C.button("SubWnd_Main/PanelShared/anchorRB/", "Btn_Edit", "360,-290,0", 110, 36, "Edit", "编辑", "#E8609AFF", 60, "page", "OnClkEdit")
          + C.button("SubWnd_Main/PanelShared/anchorRB/", "Btn_Save", "360,-290,0", 110, 36, "Save", "保存", "#E8609AFF", 60, "page", "OnClkSave", active=False))
 write("ui/prefab/card/WndCard",
       f'<Object name="Wnd_Card" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><ScenePersonalWndCard />'
       + sprite("bg", "180,0,5", "600,640,1", "#101430E8", 1)
-      + obj("SubWnd_Main", obj("PanelShared", shared_buttons(C, "SubWnd_Main/", "page", False) + rb) + view + editor)
+      + obj("SubWnd_Main", "0,0,0", obj("PanelShared", "0,0,0", shared_buttons(C, "SubWnd_Main/", "page", False) + rb) + view + editor)
       + PHOTO_EDIT.replace('id="edit"', 'id="photoEdit"').replace("@edit", "@photoEdit").replace('<Object name="SubWnd_EditPhoto" id="photoEdit">', '<Object name="SubWnd_EditPhoto" id="photoEdit" active="false">')
       + PHOTO_VIEW.replace('id="view"', 'id="photoView"').replace("@view", "@photoView")
       + "</Object>", "The classic card page (571): view and edit panels, photo sub-windows.")
@@ -248,80 +203,80 @@ def new_panel(P, at, pid, standalone):
     Q = R + "root/"
     tabs, panels = "", ""
     for n, (en, cn) in enumerate([("Card", "名片"), ("Friends", "交友"), ("History", "经历"), ("Titles", "称号"), ("About", "简介")]):
-        active_look = sprite("active", "0,0,0.5", "100,34,1", "#E0488BFF", 40, active=(n == 0))
-        click = obj("disactive", f'<UIBoxCollider center="0,0,0" size="100,34,1" fitWidget="false" />{msg(pid, "OnClkSwitchBtn", True)}', "0,0,0", active=(n != 0))
-        inactive_look = obj("disactive", sprite("face", "0,0,0.5", "100,34,1", "#3A3F7AFF", 40) + click, active=(n != 0))
-        tabs += obj(f"btn{n}", active_look + inactive_look + P.text(Q + f"btn{n}/", "Label", "0,0,-1", 15, 44, en, cn), f"{-200 + 105 * n},250,0")
+        active_look = sprite("active", "0,0,0.5", "100,34,1", "#E0488BFF", 40, active=n == 0)
+        click = obj("disactive", "0,0,0", f'<UIBoxCollider center="0,0,0" size="100,34,1" fitWidget="false" />{message(pid, "OnClkSwitchBtn", sender=True)}', active=n != 0)
+        inactive_look = obj("disactive", "0,0,0", sprite("face", "0,0,0.5", "100,34,1", "#3A3F7AFF", 40) + click, active=n != 0)
+        tabs += obj(f"btn{n}", f"{-200 + 105 * n},250,0", active_look + inactive_look + P.text(Q + f"btn{n}/", "Label", "0,0,-1", 15, 44, en, cn))
     p0 = "".join([
-        texture("photo_avatar", "-200,160,0", "110,110,1", 48), sprite("Sprite (VIP)", "-200,160,-0.5", "122,122,1", "#FFFFFF40", 47, W, "photo"),
-        obj("BtnName", f'<UIBoxCollider center="60,0,0" size="160,30,1" fitWidget="false" />{msg(pid, "OnClkShowChangeName")}' + label("label(nickname)", "0,0,-1", 22, 50), "-120,200,0"),
-        obj("BtnTitle", f'<UIBoxCollider center="0,0,0" size="80,28,1" fitWidget="false" />{msg(pid, "OnClkShowTitleList")}' + texture("LabelTitle", "0,0,-1", "75,25,1", 51), "170,200,0"),
-        obj("BtnStarSign", f'<UIBoxCollider center="40,0,0" size="120,28,1" fitWidget="false" />{msg(pid, "OnClkShowStarSign")}'
-            + sprite("Sprite", "0,0,-1", "20,20,1", "#FFFFFFFF", 51, A, "star0") + label("LabelStarSign", "16,0,-1", 15, 51, "#FFD24AFF"), "-120,170,0"),
-        obj("states", label("warOrderLevel", "0,0,-1", 14, 51, "#FFD24AFF") + sprite("SpriteVip", "40,0,-1", "30,18,1", "#FFD24AFF", 51, active=False)
-            + obj("stateIcon", "", "80,0,0") + texture("aloneIcon", "130,0,-1", "26,26,1", 51), "40,170,0"),
-        obj("info", "".join([
-            obj("id", label("txt", "0,0,-1", 14, 50, "#C8C8FFFF"), "-120,140,0"),
-            obj("level", P.text(Q + "Panel0/info/level/", "cap", "0,0,-1", 15, 50, "Level", "等级", pivot="Left") + label("label（lv）", "50,0,-1", 15, 50), "-120,116,0"),
-            P.text(Q + "Panel0/info/", "capCharm", "0,116,-1", 15, 50, "Charm", "魅力", pivot="Left"), label("label_Charm", "60,116,-1", 15, 50),
-            P.text(Q + "Panel0/info/", "capFashion", "120,116,-1", 15, 50, "Fashion", "时尚", pivot="Left"), label("label_fashion", "190,116,-1", 15, 50),
-            label("label（name）", "-120,92,-1", 15, 50, "#A0E0FFFF"),
-            obj("idol", texture("TitleTex", "0,0,0", "40,20,1", 51, False) + texture("StarTex", "44,0,0", "40,20,1", 51, False), "150,92,0"),
+        texture("photo_avatar", "-200,160,0", "110,110,1", 48), sprite("Sprite (VIP)", "-200,160,-0.5", "122,122,1", "#FFFFFF40", 47, sprite_name="photo"),
+        obj("BtnName", "-120,200,0", f'<UIBoxCollider center="60,0,0" size="160,30,1" fitWidget="false" />{message(pid, "OnClkShowChangeName")}' + label("label(nickname)", "0,0,-1", 22, 50, pivot="Left")),
+        obj("BtnTitle", "170,200,0", f'<UIBoxCollider center="0,0,0" size="80,28,1" fitWidget="false" />{message(pid, "OnClkShowTitleList")}' + texture("LabelTitle", "0,0,-1", "75,25,1", 51)),
+        obj("BtnStarSign", "-120,170,0", f'<UIBoxCollider center="40,0,0" size="120,28,1" fitWidget="false" />{message(pid, "OnClkShowStarSign")}'
+            + sprite("Sprite", "0,0,-1", "20,20,1", "#FFFFFFFF", 51, atlas=A, sprite_name="star0") + label("LabelStarSign", "16,0,-1", 15, 51, colour="#FFD24AFF", pivot="Left")),
+        obj("states", "40,170,0", label("warOrderLevel", "0,0,-1", 14, 51, colour="#FFD24AFF", pivot="Left") + sprite("SpriteVip", "40,0,-1", "30,18,1", "#FFD24AFF", 51, active=False)
+            + obj("stateIcon", "80,0,0", "") + texture("aloneIcon", "130,0,-1", "26,26,1", 51)),
+        obj("info", "0,0,0", "".join([
+            obj("id", "-120,140,0", label("txt", "0,0,-1", 14, 50, colour="#C8C8FFFF", pivot="Left")),
+            obj("level", "-120,116,0", P.text(Q + "Panel0/info/level/", "cap", "0,0,-1", 15, 50, "Level", "等级", pivot="Left") + label("label（lv）", "50,0,-1", 15, 50, pivot="Left")),
+            P.text(Q + "Panel0/info/", "capCharm", "0,116,-1", 15, 50, "Charm", "魅力", pivot="Left"), label("label_Charm", "60,116,-1", 15, 50, pivot="Left"),
+            P.text(Q + "Panel0/info/", "capFashion", "120,116,-1", 15, 50, "Fashion", "时尚", pivot="Left"), label("label_fashion", "190,116,-1", 15, 50, pivot="Left"),
+            label("label（name）", "-120,92,-1", 15, 50, colour="#A0E0FFFF", pivot="Left"),
+            obj("idol", "150,92,0", texture("TitleTex", "0,0,0", "40,20,1", 51, active=False) + texture("StarTex", "44,0,0", "40,20,1", 51, active=False)),
             P.text(Q + "Panel0/info/", "capHome", "-260,60,-1", 15, 50, "Home town", "家乡", pivot="Left"), inp("Input_HomeTown", "-60,60,0", 200, 28, 50, pid + "Home", 12),
-            obj("sign", P.text(Q + "Panel0/info/sign/", "cap", "-140,0,-1", 15, 50, "Signature", "签名", pivot="Left") + inp("Input_Sign", "60,0,0", 320, 28, 50, pid + "Sign", 40), "-120,26,0"),
+            obj("sign", "-120,26,0", P.text(Q + "Panel0/info/sign/", "cap", "-140,0,-1", 15, 50, "Signature", "签名", pivot="Left") + inp("Input_Sign", "60,0,0", 320, 28, 50, pid + "Sign", 40)),
             toggle("cb_title", "150,60,0", 52, pid, "OnClkShowTitle", pid + "TitleMark"), P.text(Q + "Panel0/info/", "capShowTitle", "166,60,-1", 13, 52, "Titles", "称号", pivot="Left"),
             toggle("cb_guildName", "230,60,0", 52, pid, "OnClkShowGuildName", pid + "GuildMark"), P.text(Q + "Panel0/info/", "capShowGuild", "246,60,-1", 13, 52, "Guild", "公会", pivot="Left"),
-            obj("crossServerName", label("name", "0,0,-1", 14, 51, "#FFD24AFF"), "-120,-4,0", active=False),
+            obj("crossServerName", "-120,-4,0", label("name", "0,0,-1", 14, 51, colour="#FFD24AFF", pivot="Left"), active=False),
             P.button(Q + "Panel0/info/", "Btn_ChangeHead", "-200,90,0", 100, 28, "Add photo", "添加照片", "#3A3F7AFF", 52, pid, "OnClkPhotoEdit", active=False),
-            obj("distance", label("txt", "0,0,-1", 14, 51), "120,140,0", active=False)]), "0,0,0"),
-        obj("praise", f'<UIBoxCollider center="0,0,0" size="90,32,1" fitWidget="false" />{msg(pid, "OnClkPrise")}'
-            + sprite("bg", "-26,0,0", "24,24,1", "#FFFFFFFF", 52, A, "dianzan2") + label("txt", "0,0,-1", 15, 53) + obj("effect", sprite("spark", "0,20,-1", "12,12,1", "#FFFFFFFF", 54)), "220,140,0"),
-        obj("exp", sprite("bar", "-130,0,0", "1,12,1", "#6EE08CFF", 52) + label("txt", "10,0,-1", 13, 53), "-120,-10,0"),
-        obj("other", P.text(Q + "Panel0/other/", "hint", "0,0,-1", 13, 52, "Tap a field to change it", "点击内容即可修改", "#C8C8FFFF"), "0,-40,0", active=False),
+            obj("distance", "120,140,0", label("txt", "0,0,-1", 14, 51, pivot="Left"), active=False)])),
+        obj("praise", "220,140,0", f'<UIBoxCollider center="0,0,0" size="90,32,1" fitWidget="false" />{message(pid, "OnClkPrise")}'
+            + sprite("bg", "-26,0,0", "24,24,1", "#FFFFFFFF", 52, atlas=A, sprite_name="dianzan2") + label("txt", "0,0,-1", 15, 53, pivot="Left") + obj("effect", "0,0,0", sprite("spark", "0,20,-1", "12,12,1", "#FFFFFFFF", 54))),
+        obj("exp", "-120,-10,0", sprite("bar", "-130,0,0", "1,12,1", "#6EE08CFF", 52) + label("txt", "10,0,-1", 13, 53, pivot="Left")),
+        obj("other", "0,-40,0", P.text(Q + "Panel0/other/", "hint", "0,0,-1", 13, 52, "Tap a field to change it", "点击内容即可修改", "#C8C8FFFF"), active=False),
         album("album", "0,-100,0", pid), album("other_album", "0,-100,0", pid)])
-    pl = lambda name, pos: obj(name, f'<UIBoxCollider center="0,0,0" size="150,28,1" fitWidget="false" /><UIPopupList textLabel="@{pid}{name}{pos[0]}" atlasPath="{W}" backgroundSprite="row" width="150" fontSize="15" textColor="#FFFFFFFF" backgroundColor="#2A2E5AFF" />'
-                                        + sprite("bg", "0,0,1", "150,28,1", "#2A2E5AFF", 50) + obj("Label", f'<UILabel text="" color="#FFFFFFFF" depth="52" />', "0,0,-1", "15,15,1", oid=f"{pid}{name}{pos[0]}"), pos)
-    p1 = obj("card", "".join([
-        obj("item1", P.text(Q + "Panel1/card/item1/", "cap", "-240,0,-1", 15, 50, "Looking for", "交友意向", pivot="Left") + pl("popup", "1,0,0"), "0,160,0"),
-        obj("item2", P.text(Q + "Panel1/card/item2/", "cap", "-240,0,-1", 15, 50, "Online", "在线时间", pivot="Left") + pl("popup", "2,0,0") + pl("popup2", "3,0,0").replace('position="3,0,0"', 'position="160,0,0"'), "0,110,0"),
-        obj("item3", P.text(Q + "Panel1/card/item3/", "cap", "-240,0,-1", 15, 50, "Hobbies", "爱好", pivot="Left") + pl("popup", "4,0,0") + pl("popup2", "5,0,0").replace('position="5,0,0"', 'position="160,0,0"'), "0,60,0"),
-        obj("item4", P.text(Q + "Panel1/card/item4/", "cap", "-240,0,-1", 15, 50, "Tags", "标签", pivot="Left")
-            + obj("value", f'<UIBoxCollider center="120,0,0" size="300,28,1" fitWidget="false" />{msg(pid, "OnTagClk")}<UILabel text="" color="#FFFFFFFF" depth="52" pivot="Left" />', "-100,0,-1", "15,15,1"), "0,10,0"),
-        P.button(Q + "Panel1/card/", "btn_more", "0,-60,0", 140, 32, "Find friends", "寻找好友", "#3A3F7AFF", 52, pid, "OnClkSearchFriend")]), "0,0,0")
-    p2 = obj("record", obj("listRoot", history_rows(10, -250, 170, 500), "0,0,0")
-             + P.button(Q + "Panel2/record/", "btn_more", "200,-170,0", 100, 30, "Diary", "日记", "#3A3F7AFF", 52, pid, "OnClkNextPage"), "0,0,0")
-    p4 = obj("wndProfile", P.text(Q + "Panel4/wndProfile/", "cap", "-250,150,-1", 15, 50, "About me", "自我介绍", pivot="Left")
-             + inp("Input_Description", "0,110,0", 500, 40, 50, pid + "Desc", 80), "0,0,0")
+    pl = lambda name, pos: obj(name, pos, f'<UIBoxCollider center="0,0,0" size="150,28,1" fitWidget="false" /><UIPopupList textLabel="@{pid}{name}{pos[0]}" atlasPath="{W}" backgroundSprite="row" width="150" fontSize="15" textColor="#FFFFFFFF" backgroundColor="#2A2E5AFF" />'
+                                        + sprite("bg", "0,0,1", "150,28,1", "#2A2E5AFF", 50) + obj("Label", "0,0,-1", f'<UILabel text="" color="#FFFFFFFF" depth="52" />', scale="15,15,1", oid=f"{pid}{name}{pos[0]}"))
+    p1 = obj("card", "0,0,0", "".join([
+        obj("item1", "0,160,0", P.text(Q + "Panel1/card/item1/", "cap", "-240,0,-1", 15, 50, "Looking for", "交友意向", pivot="Left") + pl("popup", "1,0,0")),
+        obj("item2", "0,110,0", P.text(Q + "Panel1/card/item2/", "cap", "-240,0,-1", 15, 50, "Online", "在线时间", pivot="Left") + pl("popup", "2,0,0") + pl("popup2", "3,0,0").replace('position="3,0,0"', 'position="160,0,0"')),
+        obj("item3", "0,60,0", P.text(Q + "Panel1/card/item3/", "cap", "-240,0,-1", 15, 50, "Hobbies", "爱好", pivot="Left") + pl("popup", "4,0,0") + pl("popup2", "5,0,0").replace('position="5,0,0"', 'position="160,0,0"')),
+        obj("item4", "0,10,0", P.text(Q + "Panel1/card/item4/", "cap", "-240,0,-1", 15, 50, "Tags", "标签", pivot="Left")
+            + obj("value", "-100,0,-1", f'<UIBoxCollider center="120,0,0" size="300,28,1" fitWidget="false" />{message(pid, "OnTagClk")}<UILabel text="" color="#FFFFFFFF" depth="52" pivot="Left" />', scale="15,15,1")),
+        P.button(Q + "Panel1/card/", "btn_more", "0,-60,0", 140, 32, "Find friends", "寻找好友", "#3A3F7AFF", 52, pid, "OnClkSearchFriend")]))
+    p2 = obj("record", "0,0,0", obj("listRoot", "0,0,0", history_rows(10, -250, 170, 500))
+             + P.button(Q + "Panel2/record/", "btn_more", "200,-170,0", 100, 30, "Diary", "日记", "#3A3F7AFF", 52, pid, "OnClkNextPage"))
+    p4 = obj("wndProfile", "0,0,0", P.text(Q + "Panel4/wndProfile/", "cap", "-250,150,-1", 15, 50, "About me", "自我介绍", pivot="Left")
+             + inp("Input_Description", "0,110,0", 500, 40, 50, pid + "Desc", 80))
     for n, body in enumerate([p0, p1, p2, "", p4]):
-        panels += obj(f"Panel{n}", body, "0,0,0", active=(n == 0))
+        panels += obj(f"Panel{n}", "0,0,0", body, active=n == 0)
     buttons = ""
     for i, (name, fn, en, cn, act) in enumerate([("Btn_Focus", "OnClkFocus", "", "", True), ("Btn_Follow", "OnClkFollow", "", "", False), ("Btn_Gift", "OnClkGift", "", "", True),
                                                  ("Btn_FamilyPing", "OnClkPing", "", "", True), ("Btn_lahei", "OnClkAddBlack", "Black list", "拉黑", True)]):
-        inner = label("label_StarSign", "0,0,-1", 15, 64, pivot=None)
+        inner = label("label_StarSign", "0,0,-1", 15, 64)
         if name == "Btn_Focus":
-            inner += sprite("Sprite (attentionButton)", "-38,0,-0.5", "16,16,1", "#FFFFFFFF", 62, A, "dianzan2")
+            inner += sprite("Sprite (attentionButton)", "-38,0,-0.5", "16,16,1", "#FFFFFFFF", 62, atlas=A, sprite_name="dianzan2")
         buttons += P.button(R + "ButtonAnchor/", name, f"{-220 + 108 * i},-270,0", 100, 34, en, cn, "#E0488BFF", 61, pid, fn, inner, act)
-    show_model = obj("showModel", obj("Btn", f'<UIBoxCollider center="0,0,0" size="120,30,1" fitWidget="false" />{msg(pid, "ChangeShowModel")}'
-                                     + sprite("bg", "0,0,0.5", "120,30,1", "#3A3F7AFF", 60), "0,0,0")
-                     + sprite("img", "-46,0,-1", "20,20,1", "#FFFFFFFF", 62, A, "ziji") + label("lab", "-30,0,-1", 14, 62), "-410,-230,0")
-    root = obj("root", obj("root", tabs + panels, "0,0,0")
+    show_model = obj("showModel", "-410,-230,0", obj("Btn", "0,0,0", f'<UIBoxCollider center="0,0,0" size="120,30,1" fitWidget="false" />{message(pid, "ChangeShowModel")}'
+                                     + sprite("bg", "0,0,0.5", "120,30,1", "#3A3F7AFF", 60))
+                     + sprite("img", "-46,0,-1", "20,20,1", "#FFFFFFFF", 62, atlas=A, sprite_name="ziji") + label("lab", "-30,0,-1", 14, 62, pivot="Left"))
+    root = obj("root", "0,0,0", obj("root", "0,0,0", tabs + panels)
                + P.button(R, "editBtn", "220,-225,0", 100, 34, "Edit", "编辑", "#E8609AFF", 60, pid, "OnClkEdit")
                + P.button(R, "saveBtn", "220,-225,0", 100, 34, "Save", "保存", "#E8609AFF", 60, pid, "OnClkSave", active=False)
-               + obj("ButtonAnchor", buttons, "0,0,0", active=False) + show_model, "0,0,0")
-    chooser = obj("XXPanel", sprite("bg", "0,0,1", "300,200,1", "#1C2050F8", 70)
+               + obj("ButtonAnchor", "0,0,0", buttons, active=False) + show_model)
+    chooser = obj("XXPanel", "0,0,-5", sprite("bg", "0,0,1", "300,200,1", "#1C2050F8", 70)
                   + P.button(at + "XXPanel/", "camera", "0,50,0", 200, 40, "Camera", "拍照", "#E8609AFF", 71, pid, "OnClkPhotoDeviceCamera")
                   + P.button(at + "XXPanel/", "album", "0,0,0", 200, 40, "Gallery", "相册", "#3A3F7AFF", 71, pid, "OnClkPhotoDevicePhotoLib")
-                  + P.button(at + "XXPanel/", "cancel", "0,-50,0", 200, 40, "Cancel", "取消", "#4A4A7AFF", 71, pid, "OnClkCanclePhotoDevice"), "0,0,-5", active=False)
-    bg = obj("bgClick", f'<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />{msg(pid, "OnBGClicked")}', "-180,0,8") if standalone else ""
-    return bg + sprite("panelBg", "0,0,6", "600,620,1", "#101430E8", 20) + obj("panel0", obj("wndRoot", obj("anchor", root, "0,0,0"), "0,0,0")) + chooser
+                  + P.button(at + "XXPanel/", "cancel", "0,-50,0", 200, 40, "Cancel", "取消", "#4A4A7AFF", 71, pid, "OnClkCanclePhotoDevice"), active=False)
+    bg = obj("bgClick", "-180,0,8", f'<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />{message(pid, "OnBGClicked")}') if standalone else ""
+    return bg + sprite("panelBg", "0,0,6", "600,620,1", "#101430E8", 20) + obj("panel0", "0,0,0", obj("wndRoot", "0,0,0", obj("anchor", "0,0,0", root))) + chooser
 
 
 for rel, root_name, cls, guid, comment in (("ui/prefab/card/WndNewCard", "Wnd_NewCard", "ScenePersonalWndNewCard", "card-new", "own card read-only"),
                                            ("ui/prefab/card/WndNew2Card", "Wnd_New2Card", "ScenePersonalWndNewCard2", "card-new2", "own card editable")):
     P = Page(rel, guid)
-    panel = obj("editCardNew", "<uiNewCardWndEdit />" + new_panel(P, "SubWnd_Main/editCardNew/", "panel", False), "180,0,0", oid="panel")
+    panel = obj("editCardNew", "180,0,0", "<uiNewCardWndEdit />" + new_panel(P, "SubWnd_Main/editCardNew/", "panel", False), oid="panel")
     write(rel, f'<Object name="{root_name}" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><{cls} />'
-          + obj("SubWnd_Main", obj("PanelShared", shared_buttons(P, "SubWnd_Main/", "page", True)) + panel + password_box())
+          + obj("SubWnd_Main", "0,0,0", obj("PanelShared", "0,0,0", shared_buttons(P, "SubWnd_Main/", "page", True)) + panel + password_box())
           + PHOTO_EDIT.replace('id="edit"', 'id="photoEdit"').replace("@edit", "@photoEdit").replace('<Object name="SubWnd_EditPhoto" id="photoEdit">', '<Object name="SubWnd_EditPhoto" id="photoEdit" active="false">')
           + PHOTO_VIEW.replace('id="view"', 'id="photoView"').replace("@view", "@photoView")
           + "</Object>", f"The combined-panel card page (571, {comment}).")
@@ -339,14 +294,14 @@ SIGNS_CN = ["", "白羊座", "金牛座", "双子座", "巨蟹座", "狮子座",
 stars = ""
 for n in range(1, 13):
     x, y = -225 + 90 * ((n - 1) % 6), 60 - 110 * ((n - 1) // 6)
-    stars += obj(f"star{n}", f'<UIBoxCollider center="0,0,0" size="80,90,1" fitWidget="false" />{msg("page", "OnStarSignChanged", True)}'
-                 + sprite("bg", "0,0,0.5", "80,90,1", "#262A60FF", 41) + sprite("icon", "0,12,0", "40,40,1", "#FFFFFFFF", 42, A, f"star{n}")
-                 + label("Label", "0,-28,-1", 13, 43, pivot=None), f"{x},{y},0")
+    stars += obj(f"star{n}", f"{x},{y},0", f'<UIBoxCollider center="0,0,0" size="80,90,1" fitWidget="false" />{message("page", "OnStarSignChanged", sender=True)}'
+                 + sprite("bg", "0,0,0.5", "80,90,1", "#262A60FF", 41) + sprite("icon", "0,12,0", "40,40,1", "#FFFFFFFF", 42, atlas=A, sprite_name=f"star{n}")
+                 + label("Label", "0,-28,-1", 13, 43))
     TEXTS[K.path][1].append((f"uiRootMin/star{n}/Label", SIGNS_EN[n], SIGNS_CN[n]))
 write("ui/prefab/card/WndConstellation",
       '<Object name="Constellation" id="page" layer="ui" position="0,0,-40"><UIPanel depth="40" /><uiConstellation />'
       + sprite("mask", "0,0,6", "960,640,1", "#00000090", 1) + sprite("bg", "0,0,5", "600,340,1", "#1C2050F8", 2)
-      + obj("uiRootMin", K.text("uiRootMin/", "caption", "0,140,-1", 22, 44, "Choose your star sign", "选择星座") + stars
+      + obj("uiRootMin", "0,0,0", K.text("uiRootMin/", "caption", "0,140,-1", 22, 44, "Choose your star sign", "选择星座") + stars
             + K.button("uiRootMin/", "btn_close", "0,-140,0", 130, 40, "Close", "关闭", "#4A4A7AFF", 41, "page", "OnClkHideStarSign")) + "</Object>",
       "The star-sign picker (76): twelve star buttons named after their sign.")
 

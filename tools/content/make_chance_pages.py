@@ -5,7 +5,7 @@ with their list rows. Their panels sit at the home's depth, so the message boxes
 them. Static labels get their texts from textUI.xml; these templates hold none."""
 import os
 
-from make_sample_assets import png
+from contentkit import click_box, label, obj, png, sprite, texture
 
 CONTENT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 ATLAS = "ui/chance/chance"
@@ -97,40 +97,14 @@ def pictures():
     picture("ui/chance/title_ten", 96, 32, (160, 210, 250), (60, 110, 200), 0.3)
 
 
-def obj(name, pos="0,0,0", scale=None, inner="", active=True, layer=""):
-    s = f' scale="{scale}"' if scale else ""
-    a = "" if active else ' active="false"'
-    lay = f' layer="{layer}"' if layer else ""
-    return f'<Object name="{name}" position="{pos}"{s}{a}{lay}>{inner}</Object>'
-
-
-def sprite(name, pos, size, colour, depth, sprite_name="white", atlas=SAMPLE, extra="", active=True, kind=""):
-    t = f' type="{kind}"' if kind else ""
-    return obj(name, pos, f"{size},1", f'<UISprite atlasPath="{atlas}" spriteName="{sprite_name}"{t} color="{colour}" depth="{depth}" />' + extra, active)
-
-
-def label(name, pos, size, colour, depth, active=True, width=0):
-    w = f' lineWidth="{width}"' if width else ""
-    return obj(name, pos, f"{size},{size},1", f'<UILabel text="" color="{colour}" depth="{depth}"{w} effectStyle="Shadow" effectColor="#000000FF" />', active)
-
-
-def texture(name, pos, w, h, depth, path="", active=True, extra=""):
-    p = f' texturePath="{path}"' if path else ""
-    return obj(name, pos, f"{w},{h},1", f'<UITexture{p} depth="{depth}" />' + extra, active)
-
-
-def collider(w, h):
-    return f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />'
-
-
 def button(name, pos, w, h, colour, depth, extra="", active=True):
-    return obj(name, pos, None, collider(w, h) + sprite("bgBtn", "0,0,0.5", f"{w},{h}", colour, depth, "button", kind="Sliced")
-               + label("label", "0,0,-1", 16, "#FFFFFFFF", depth + 1) + extra, active)
+    return obj(name, pos, click_box(w, h) + sprite("bgBtn", "0,0,0.5", f"{w},{h},1", colour, depth, atlas=SAMPLE, sprite_name="button", kind="Sliced")
+               + label("label", "0,0,-1", 16, depth + 1) + extra, active=active)
 
 
 def shade(depth, alpha="A0"):
-    return obj("bg", "0,0,2", None, '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />'
-               + sprite("shade", "0,0,0.5", "962,642", f"#0A0818{alpha}", depth))
+    return obj("bg", "0,0,2", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />'
+               + sprite("shade", "0,0,0.5", "962,642,1", f"#0A0818{alpha}", depth, atlas=SAMPLE))
 
 
 def write(folder, file, root, body, comment, depth=10, layer=""):
@@ -156,85 +130,78 @@ def particle(num, colour, size):
     os.makedirs(out, exist_ok=True)
     with open(os.path.join(out, f"{num}.prefab"), "w") as f:
         f.write(f'<?xml version="1.0" encoding="utf-8"?>\n<!-- A tarot glow. {HEADER} -->\n<Objects>\n  <Object name="{num}">'
-                + sprite("glow", "0,0,-3", f"{size},{size}", colour, 70, "glow", ATLAS) + '</Object>\n</Objects>\n')
+                + sprite("glow", "0,0,-3", f"{size},{size},1", colour, 70, atlas=ATLAS, sprite_name="glow") + '</Object>\n</Objects>\n')
 
 
 def draw_panel(gold):
-    extra = "" if gold else (label("fame1", "0,-50,-1", 14, "#FFE070FF", 27) + label("fame2", "0,-50,-1", 14, "#FFE070FF", 27, active=False)
-                             + label("tip", "-70,-142,-1", 12, "#FFFFFFFF", 27))
-    mark = "" if gold else obj("mark", "56,26,-2", None, sprite("bg", "0,0,0", "56,22", "#FFFFFFFF", 29, "mark", ATLAS) + label("label", "0,0,-1", 12, "#FFFFFFFF", 30))
-    root = obj("root", "0,0,0", None,
-               sprite("frame", "0,0,1", "300,320", "#22305AE0", 24, "frame", kind="Sliced")
-               + label("title", "0,130,-1", 20, "#FFE070FF", 26)
-               + obj("free", "0,70,0", None, label("time", "0,0,-1", 16, "#FFFFFFFF", 27) + label("price", "0,-26,-1", 16, "#A0E0FFFF", 27))
-               + obj("cost", "0,70,0", None, label("time", "0,0,-1", 16, "#FFFFFFFF", 27) + label("price", "0,-26,-1", 16, "#A0E0FFFF", 27), active=False)
+    extra = "" if gold else (label("fame1", "0,-50,-1", 14, 27, colour="#FFE070FF") + label("fame2", "0,-50,-1", 14, 27, colour="#FFE070FF", active=False)
+                             + label("tip", "-70,-142,-1", 12, 27))
+    mark = "" if gold else obj("mark", "56,26,-2", sprite("bg", "0,0,0", "56,22,1", "#FFFFFFFF", 29, atlas=ATLAS, sprite_name="mark") + label("label", "0,0,-1", 12, 30))
+    root = obj("root", "0,0,0", sprite("frame", "0,0,1", "300,320,1", "#22305AE0", 24, atlas=SAMPLE, sprite_name="frame", kind="Sliced")
+               + label("title", "0,130,-1", 20, 26, colour="#FFE070FF")
+               + obj("free", "0,70,0", label("time", "0,0,-1", 16, 27) + label("price", "0,-26,-1", 16, 27, colour="#A0E0FFFF"))
+               + obj("cost", "0,70,0", label("time", "0,0,-1", 16, 27) + label("price", "0,-26,-1", 16, 27, colour="#A0E0FFFF"), active=False)
                + extra
                + button("btnOnce", "-70,-100,0", 120, 56, "#3A6AA0FF", 26)
-               + button("btnTen", "70,-100,0", 120, 56, "#A06A30FF", 26, label("price", "0,-40,-1", 14, "#FFE070FF", 28) + mark))
-    return obj("draw", "0,0,0", None, root)
+               + button("btnTen", "70,-100,0", 120, 56, "#A06A30FF", 26, label("price", "0,-40,-1", 14, 28, colour="#FFE070FF") + mark))
+    return obj("draw", "0,0,0", root)
 
 
 def mode_button(name, pos, colour, icon):
-    return button(name, pos, 150, 44, colour, 26, sprite("icon", "-56,0,-2", "22,22", "#FFFFFFFF", 28, icon, ATLAS)
-                  + sprite("mark", "0,-26,-2", "140,6", "#FFE070FF", 28, active=False))
+    return button(name, pos, 150, 44, colour, 26, sprite("icon", "-56,0,-2", "22,22,1", "#FFFFFFFF", 28, atlas=ATLAS, sprite_name=icon)
+                  + sprite("mark", "0,-26,-2", "140,6,1", "#FFE070FF", 28, atlas=SAMPLE, active=False))
 
 
 def wish():
     body = [
         shade(20, "C0"),
-        obj("fountain", "-230,-30,0", None,
-            texture("water", "0,0,-1", 150, 220, 22, "ui/chance/fountain")
-            + sprite("statue", "0,130,-1", "90,60", "#FFFFFFFF", 23, "water", ATLAS)
-            + sprite("spark", "0,-120,-1", "180,40", "#A0E0FFFF", 23, "glow", ATLAS)),
-        obj("root", "0,0,0", None,
-            obj("modes", "0,250,0", None, mode_button("btnJifen", "-90,0,0", "#3F6A8AFF", "icon_diamond") + mode_button("btnPuno", "90,0,0", "#8A6A3FFF", "Gold"))
-            + obj("WndJifen", "200,-20,0", None, draw_panel(False))
-            + obj("WndPuNo", "200,-20,0", None, draw_panel(True), active=False)
-            + obj("say", "-230,180,0", None, sprite("bubble", "0,0,0.5", "300,56", "#FFFFFFE0", 24, "bubble", ATLAS, kind="Sliced")
-                  + label("label", "0,0,-1", 14, "#302040FF", 25, width=280))
-            + sprite("discount", "380,230,0", "60,60", "#FFFFFFFF", 26, "mark", ATLAS, active=False)),
-        obj("show", "0,0,0", None, label("title", "0,290,-1", 22, "#FFE070FF", 26)),
-        obj("buttons", "0,0,0", None, button("btnDisplay", "-380,-270,0", 150, 44, "#5B4BA8FF", 26)
+        obj("fountain", "-230,-30,0", texture("water", "0,0,-1", "150,220,1", 22, path="ui/chance/fountain")
+            + sprite("statue", "0,130,-1", "90,60,1", "#FFFFFFFF", 23, atlas=ATLAS, sprite_name="water")
+            + sprite("spark", "0,-120,-1", "180,40,1", "#A0E0FFFF", 23, atlas=ATLAS, sprite_name="glow")),
+        obj("root", "0,0,0", obj("modes", "0,250,0", mode_button("btnJifen", "-90,0,0", "#3F6A8AFF", "icon_diamond") + mode_button("btnPuno", "90,0,0", "#8A6A3FFF", "Gold"))
+            + obj("WndJifen", "200,-20,0", draw_panel(False))
+            + obj("WndPuNo", "200,-20,0", draw_panel(True), active=False)
+            + obj("say", "-230,180,0", sprite("bubble", "0,0,0.5", "300,56,1", "#FFFFFFE0", 24, atlas=ATLAS, sprite_name="bubble", kind="Sliced")
+                  + label("label", "0,0,-1", 14, 25, colour="#302040FF", width=280))
+            + sprite("discount", "380,230,0", "60,60,1", "#FFFFFFFF", 26, atlas=ATLAS, sprite_name="mark", active=False)),
+        obj("show", "0,0,0", label("title", "0,290,-1", 22, 26, colour="#FFE070FF")),
+        obj("buttons", "0,0,0", button("btnDisplay", "-380,-270,0", 150, 44, "#5B4BA8FF", 26)
             + button("btnTips", "390,270,0", 44, 44, "#5A5A8AFF", 26) + button("btnClose", "440,270,0", 44, 44, "#8A3A4AFF", 26)),
-        obj("anim", "0,0,-4", None,
-            obj("bg", "0,0,0", None, '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />'
-                + sprite("shade", "0,0,0.5", "962,642", "#000010D0", 60), active=False)
-            + obj("active", "0,0,-1", None,
-                  sprite("ring1", "0,0,0", "300,300", "#A0D8FFFF", 62, "ring", ATLAS) + sprite("ring2", "0,0,-1", "220,220", "#FFE090FF", 63, "ring", ATLAS)
+        obj("anim", "0,0,-4", obj("bg", "0,0,0", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />'
+                + sprite("shade", "0,0,0.5", "962,642,1", "#000010D0", 60, atlas=SAMPLE), active=False)
+            + obj("active", "0,0,-1", sprite("ring1", "0,0,0", "300,300,1", "#A0D8FFFF", 62, atlas=ATLAS, sprite_name="ring") + sprite("ring2", "0,0,-1", "220,220,1", "#FFE090FF", 63, atlas=ATLAS, sprite_name="ring")
                   + button("skip", "380,-270,-2", 120, 44, "#5A5A8AFF", 64), active=False)
-            + sprite("light", "0,0,-3", "420,420", "#FFF4C0FF", 65, "glow", ATLAS, active=False)),
-        obj("display", "0,0,-6", None,
-            obj("bg", "0,0,1", None, '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + sprite("shade", "0,0,0.5", "962,642", "#000000A0", 70))
-            + sprite("frame", "0,0,0.5", "560,440", "#2A2250FF", 71, "frame", kind="Sliced")
-            + label("title", "0,190,-1", 20, "#FFE070FF", 73)
-            + obj("list", "-240,150,-1", None, '<UIPanel depth="10" clipping="HardClip" clipRange="240,-150,500,330" /><KxListView m_childPath="ui/prefab/wish/WishLegendRow" />')
+            + sprite("light", "0,0,-3", "420,420,1", "#FFF4C0FF", 65, atlas=ATLAS, sprite_name="glow", active=False)),
+        obj("display", "0,0,-6", obj("bg", "0,0,1", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + sprite("shade", "0,0,0.5", "962,642,1", "#000000A0", 70, atlas=SAMPLE))
+            + sprite("frame", "0,0,0.5", "560,440,1", "#2A2250FF", 71, atlas=SAMPLE, sprite_name="frame", kind="Sliced")
+            + label("title", "0,190,-1", 20, 73, colour="#FFE070FF")
+            + obj("list", "-240,150,-1", '<UIPanel depth="10" clipping="HardClip" clipRange="240,-150,500,330" /><KxListView m_childPath="ui/prefab/wish/WishLegendRow" />')
             + button("close", "250,190,-1", 40, 40, "#8A3A4AFF", 75), active=False),
-        obj("detail", "0,0,-7", None, "", active=False),
-        obj("Draw Panel", "0,0,-8", None, "", active=False),
+        obj("detail", "0,0,-7", "", active=False),
+        obj("Draw Panel", "0,0,-8", "", active=False),
     ]
     write("wish", "WndWish.prefab", "Wnd_Wish", body, "The wish window.")
-    cell = "".join(obj(f"box{j}", f"{50 + 100 * (j - 1)},-45,0", None, '<UIBoxCollider center="0,0,0" size="84,84,1" fitWidget="false" /><uiLendgeItem />'
-                       + sprite("bg", "0,0,0.5", "84,84", "#FFFFFFFF", 75, "icon_kuang", ATLAS, kind="Sliced")
-                       + texture("icon", "0,0,-1", 64, 64, 76) + sprite("owned", "28,28,-2", "18,18", "#FFFFFFFF", 77, "gou", ATLAS, active=False))
+    cell = "".join(obj(f"box{j}", f"{50 + 100 * (j - 1)},-45,0", '<UIBoxCollider center="0,0,0" size="84,84,1" fitWidget="false" /><uiLendgeItem />'
+                       + sprite("bg", "0,0,0.5", "84,84,1", "#FFFFFFFF", 75, atlas=ATLAS, sprite_name="icon_kuang", kind="Sliced")
+                       + texture("icon", "0,0,-1", "64,64,1", 76) + sprite("owned", "28,28,-2", "18,18,1", "#FFFFFFFF", 77, atlas=ATLAS, sprite_name="gou", active=False))
                    for j in range(1, 6))
     row("wish", "WishLegendRow.prefab", "WishLegendRow", 95, cell, "A legend-item row of five cells.")
 
 
 def result():
-    box = lambda name, pos: obj(name, pos, None, '<UIBoxCollider center="0,0,0" size="84,100,1" fitWidget="false" />'
-                                + sprite("bg", "0,0,0.5", "84,84", "#FFFFFFFF", 44, "icon_di", ATLAS, kind="Sliced")
-                                + texture("icon", "0,0,-1", 64, 64, 45) + label("num", "22,-32,-2", 14, "#FFE070FF", 46))
+    box = lambda name, pos: obj(name, pos, '<UIBoxCollider center="0,0,0" size="84,100,1" fitWidget="false" />'
+                                + sprite("bg", "0,0,0.5", "84,84,1", "#FFFFFFFF", 44, atlas=ATLAS, sprite_name="icon_di", kind="Sliced")
+                                + texture("icon", "0,0,-1", "64,64,1", 45) + label("num", "22,-32,-2", 14, 46, colour="#FFE070FF"))
     ten = "".join(box(f"box{k}", f"{-200 + 100 * ((k - 1) % 5)},{50 if k <= 5 else -60},0") for k in range(1, 11))
-    panel = obj("panel", "0,0,0", None,
-                sprite("frame", "0,0,1", "620,460", "#2A2250F0", 41, "frame", kind="Sliced")
-                + texture("titleOne", "0,190,-1", 200, 60, 43, "ui/chance/title_one")
-                + texture("titleTen", "0,190,-1", 200, 60, 43, "ui/chance/title_ten", active=False)
-                + obj("boxroot", "0,20,0", None, box("box", "0,0,0"), active=False)
-                + obj("boxrootten", "0,0,0", None, ten, active=False)
-                + obj("cash", "0,-130,0", None, sprite("icon", "-40,0,-1", "24,24", "#FFFFFFFF", 44, "Gold", ATLAS) + label("price", "20,0,-1", 16, "#FFFFFFFF", 44))
+    panel = obj("panel", "0,0,0", sprite("frame", "0,0,1", "620,460,1", "#2A2250F0", 41, atlas=SAMPLE, sprite_name="frame", kind="Sliced")
+                + texture("titleOne", "0,190,-1", "200,60,1", 43, path="ui/chance/title_one")
+                + texture("titleTen", "0,190,-1", "200,60,1", 43, path="ui/chance/title_ten", active=False)
+                + obj("boxroot", "0,20,0", box("box", "0,0,0"), active=False)
+                + obj("boxrootten", "0,0,0", ten, active=False)
+                + obj("cash", "0,-130,0", sprite("icon", "-40,0,-1", "24,24,1", "#FFFFFFFF", 44, atlas=ATLAS, sprite_name="Gold") + label("price", "20,0,-1", 16, 44))
                 + button("btnOnce", "-120,-185,0", 150, 48, "#3A6AA0FF", 44)
                 + button("btnTen", "40,-185,0", 150, 48, "#A06A30FF", 44,
-                         obj("corner", "60,24,-2", None, sprite("bg", "0,0,0", "56,22", "#FFFFFFFF", 47, "mark", ATLAS) + label("label", "0,0,-1", 12, "#FFFFFFFF", 48), active=False))
+                         obj("corner", "60,24,-2", sprite("bg", "0,0,0", "56,22,1", "#FFFFFFFF", 47, atlas=ATLAS, sprite_name="mark") + label("label", "0,0,-1", 12, 48), active=False))
                 + button("btnShare", "200,-185,0", 110, 48, "#3C9A50FF", 44, active=False)
                 + button("btnClose", "290,210,0", 40, 40, "#8A3A4AFF", 44))
     write("wish", "WndDrawPanel.prefab", "Wnd_DrawPanel", [shade(40), panel], "The wish result panel.")
@@ -243,84 +210,79 @@ def result():
 def stars_block():
     rows = []
     for k, name in enumerate(["total", "love", "friend", "money"]):
-        stars = "".join(sprite(str(i), f"{30 * (i - 1)},0,-1", "24,24", "#FFFFFFFF", 27, "xxingxingh", ATLAS) for i in range(1, 6))
-        rows.append(obj(name, f"0,{-34 * k},0", None, stars))
-    return obj("stars", "-40,170,0", None, "".join(rows))
+        stars = "".join(sprite(str(i), f"{30 * (i - 1)},0,-1", "24,24,1", "#FFFFFFFF", 27, atlas=ATLAS, sprite_name="xxingxingh") for i in range(1, 6))
+        rows.append(obj(name, f"0,{-34 * k},0", stars))
+    return obj("stars", "-40,170,0", "".join(rows))
 
 
 def star_labels():
-    return "".join(label(f"star{k}", f"-110,{170 - 34 * k},-1", 14, "#FFFFFFFF", 27) for k in range(4))
+    return "".join(label(f"star{k}", f"-110,{170 - 34 * k},-1", 14, 27) for k in range(4))
 
 
 def taro():
     # A tap on a card selects it: the card's own collider takes it (the front and back carry none).
-    cards = "".join(obj(f"card{k}", f"{-275 + 110 * ((k - 1) % 6)},{90 if k <= 6 else -80},0", None,
-                        '<UIBoxCollider center="0,0,0" size="90,140,1" fitWidget="false" />'
-                        + obj("back", "0,0,0.2", None, texture("iconBack", "0,0,0", 84, 134, 31)
-                              + sprite("bg", "0,0,0.1", "90,140", "#FFE090FF", 30, "cardback", ATLAS, kind="Sliced", active=False)
-                              + label("name", "0,-84,-1", 14, "#FFE070FF", 33, active=False))
-                        + obj("icon", "0,0,-0.2", None, sprite("pattern", "0,0,0", "90,140", "#FFFFFFFF", 32, "cardback", ATLAS, kind="Sliced")))
+    cards = "".join(obj(f"card{k}", f"{-275 + 110 * ((k - 1) % 6)},{90 if k <= 6 else -80},0", '<UIBoxCollider center="0,0,0" size="90,140,1" fitWidget="false" />'
+                        + obj("back", "0,0,0.2", texture("iconBack", "0,0,0", "84,134,1", 31)
+                              + sprite("bg", "0,0,0.1", "90,140,1", "#FFE090FF", 30, atlas=ATLAS, sprite_name="cardback", kind="Sliced", active=False)
+                              + label("name", "0,-84,-1", 14, 33, colour="#FFE070FF", active=False))
+                        + obj("icon", "0,0,-0.2", sprite("pattern", "0,0,0", "90,140,1", "#FFFFFFFF", 32, atlas=ATLAS, sprite_name="cardback", kind="Sliced")))
                     for k in range(1, 13))
-    table = obj("cardRoot", "0,0,0", None,
-                obj("bg", "0,0,1", None, '<UIBoxCollider center="0,0,-1" size="960,640,1" fitWidget="false" />'
-                    + sprite("shade", "0,0,0.5", "962,642", "#140C24E0", 21))
-                + label("title", "0,270,-1", 22, "#FFE070FF", 25)
-                + obj("cards", "0,0,0", None, cards)
-                + sprite("particle", "0,0,-3", "520,360", "#FFE8B0C0", 40, "glow", ATLAS)
+    table = obj("cardRoot", "0,0,0", obj("bg", "0,0,1", '<UIBoxCollider center="0,0,-1" size="960,640,1" fitWidget="false" />'
+                    + sprite("shade", "0,0,0.5", "962,642,1", "#140C24E0", 21, atlas=SAMPLE))
+                + label("title", "0,270,-1", 22, 25, colour="#FFE070FF")
+                + obj("cards", "0,0,0", cards)
+                + sprite("particle", "0,0,-3", "520,360,1", "#FFE8B0C0", 40, atlas=ATLAS, sprite_name="glow")
                 + button("btnClose", "440,270,-1", 44, 44, "#8A3A4AFF", 26)
-                + button("btnRefresh", "-110,-250,-1", 160, 48, "#5B4BA8FF", 26, sprite("icon", "-60,0,-2", "24,24", "#FFFFFFFF", 28, "anniu02", ATLAS))
+                + button("btnRefresh", "-110,-250,-1", 160, 48, "#5B4BA8FF", 26, sprite("icon", "-60,0,-2", "24,24,1", "#FFFFFFFF", 28, atlas=ATLAS, sprite_name="anniu02"))
                 + button("btnConfirm", "110,-250,-1", 160, 48, "#3C9A50FF", 26)
                 + button("btnTips", "390,270,-1", 44, 44, "#5A5A8AFF", 26))
-    conds = "".join(obj(c, f"160,{170 - 32 * k},0", None, label("name", "0,0,-1", 14, "#A0C0FFFF", 27) + label("label", "110,0,-1", 14, "#FFFFFFFF", 27)
-                        + sprite("gou", "200,0,-1", "20,20", "#FFFFFFFF", 28, "gou", ATLAS, active=False))
+    conds = "".join(obj(c, f"160,{170 - 32 * k},0", label("name", "0,0,-1", 14, 27, colour="#A0C0FFFF") + label("label", "110,0,-1", 14, 27)
+                        + sprite("gou", "200,0,-1", "20,20,1", "#FFFFFFFF", 28, atlas=ATLAS, sprite_name="gou", active=False))
                     for k, c in enumerate(["num", "color", "equip", "place", "style"]))
-    detail = obj("detailRoot", "0,0,0", None,
-                 obj("bg", "0,0,1", None, '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + sprite("shade", "0,0,0.5", "962,642", "#140C24E0", 21))
-                 + sprite("frame", "0,0,0.8", "900,580", "#2A2250E0", 22, "frame", kind="Sliced")
-                 + obj("card", "-330,60,0", None, texture("picture", "0,0,-1", 150, 240, 25) + label("name", "0,-145,-1", 18, "#FFE070FF", 26)
-                       + label("reading", "0,-185,-1", 13, "#FFFFFFFF", 26, width=220))
+    detail = obj("detailRoot", "0,0,0", obj("bg", "0,0,1", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + sprite("shade", "0,0,0.5", "962,642,1", "#140C24E0", 21, atlas=SAMPLE))
+                 + sprite("frame", "0,0,0.8", "900,580,1", "#2A2250E0", 22, atlas=SAMPLE, sprite_name="frame", kind="Sliced")
+                 + obj("card", "-330,60,0", texture("picture", "0,0,-1", "150,240,1", 25) + label("name", "0,-145,-1", 18, 26, colour="#FFE070FF")
+                       + label("reading", "0,-185,-1", 13, 26, width=220))
                  + star_labels() + stars_block()
-                 + obj("cond", "0,0,0", None, conds)
-                 + sprite("finished", "380,230,-1", "60,30", "#FFFFFFFF", 29, "mark", ATLAS, active=False)
-                 + obj("scratch", "60,-120,0", "1,1,1", "", active=True)
-                 + obj("opened", "60,-120,0", None, sprite("frame", "0,0,0.5", "260,130", "#3A3270FF", 26, "frame", kind="Sliced")
-                       + label("name", "0,45,-1", 16, "#FFE070FF", 27) + label("desc", "0,22,-1", 12, "#FFFFFFFF", 27, width=240)
-                       + label("progress", "-80,-10,-1", 14, "#FFFFFFFF", 27) + texture("icon", "-70,-45,-1", 50, 50, 27)
-                       + label("count", "-20,-45,-1", 14, "#FFE070FF", 27) + label("valid", "30,-45,-1", 12, "#FFFFFFFF", 27)
-                       + button("btnGet", "80,-40,-1", 90, 36, "#3C9A50FF", 28, sprite("icon", "0,0,0.2", "90,36", "#FFFFFFFF", 28, "anniu01", ATLAS, kind="Sliced")), active=False)
-                 + sprite("awardBg", "60,-120,-2", "260,130", "#000000A0", 40, active=False)
-                 + obj("flyAward", "60,-60,-3", None, texture("icon", "0,0,-1", 70, 70, 42) + label("task", "0,-50,-1", 13, "#FFFFFFFF", 42), active=False)
-                 + obj("end", "-10,-165,0")
-                 + obj("buff", "330,-120,0", None, texture("picture", "0,20,-1", 80, 80, 27) + label("title", "0,-36,-1", 16, "#FFE070FF", 27)
-                       + label("desc", "0,-60,-1", 12, "#FFFFFFFF", 27, width=160) + sprite("particle", "0,20,-2", "120,120", "#FFE0A0A0", 28, "glow", ATLAS, active=False))
+                 + obj("cond", "0,0,0", conds)
+                 + sprite("finished", "380,230,-1", "60,30,1", "#FFFFFFFF", 29, atlas=ATLAS, sprite_name="mark", active=False)
+                 + obj("scratch", "60,-120,0", "", scale="1,1,1")
+                 + obj("opened", "60,-120,0", sprite("frame", "0,0,0.5", "260,130,1", "#3A3270FF", 26, atlas=SAMPLE, sprite_name="frame", kind="Sliced")
+                       + label("name", "0,45,-1", 16, 27, colour="#FFE070FF") + label("desc", "0,22,-1", 12, 27, width=240)
+                       + label("progress", "-80,-10,-1", 14, 27) + texture("icon", "-70,-45,-1", "50,50,1", 27)
+                       + label("count", "-20,-45,-1", 14, 27, colour="#FFE070FF") + label("valid", "30,-45,-1", 12, 27)
+                       + button("btnGet", "80,-40,-1", 90, 36, "#3C9A50FF", 28, sprite("icon", "0,0,0.2", "90,36,1", "#FFFFFFFF", 28, atlas=ATLAS, sprite_name="anniu01", kind="Sliced")), active=False)
+                 + sprite("awardBg", "60,-120,-2", "260,130,1", "#000000A0", 40, atlas=SAMPLE, active=False)
+                 + obj("flyAward", "60,-60,-3", texture("icon", "0,0,-1", "70,70,1", 42) + label("task", "0,-50,-1", 13, 42), active=False)
+                 + obj("end", "-10,-165,0", "")
+                 + obj("buff", "330,-120,0", texture("picture", "0,20,-1", "80,80,1", 27) + label("title", "0,-36,-1", 16, 27, colour="#FFE070FF")
+                       + label("desc", "0,-60,-1", 12, 27, width=160) + sprite("particle", "0,20,-2", "120,120,1", "#FFE0A0A0", 28, atlas=ATLAS, sprite_name="glow", active=False))
                  + button("btnPreview", "-330,-250,-1", 150, 40, "#5B4BA8FF", 26)
                  + button("btnClose", "440,270,-1", 44, 44, "#8A3A4AFF", 26), active=False)
     # The scratch area: a sprite with a collider and its particle; placed after building to keep its children in order.
     detail = detail.replace('<Object name="scratch" position="60,-120,0" scale="1,1,1"></Object>',
                             '<Object name="scratch" position="60,-120,0" scale="260,130,1"><UISprite atlasPath="' + ATLAS + '" spriteName="gagale" type="Sliced" color="#FFFFFFFF" depth="26" />'
                             '<UIBoxCollider center="0,0,0" size="1,1,1" fitWidget="false" />'
-                            + obj("particle", "0,0,-1", "1.2,1.4,1", '<UISprite atlasPath="' + ATLAS + '" spriteName="glow" color="#FFE0A0C0" depth="27" />', active=False)
-                            + obj("label", "0,0,-1", "0.06,0.12,1", '<UILabel text="" color="#302040FF" depth="28" />') + '</Object>')
-    slot = lambda name, pos: obj(name, pos, None, '<UIBoxCollider center="0,0,0" size="200,220,1" fitWidget="false" />'
-                                 + sprite("frame", "0,0,0.5", "200,220", "#3A3270FF", 51, "frame", kind="Sliced")
-                                 + texture("picture", "0,40,-1", 90, 90, 52) + label("name", "0,-25,-1", 16, "#FFE070FF", 53)
-                                 + label("desc", "0,-60,-1", 12, "#FFFFFFFF", 53, width=180) + sprite("gou", "80,90,-2", "28,28", "#FFFFFFFF", 54, "gou", ATLAS, active=False))
-    choose = obj("chooseBuff", "0,0,-5", None,
-                 obj("bg", "0,0,1", None, '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + sprite("shade", "0,0,0.5", "962,642", "#000000B0", 50))
-                 + label("title", "0,170,-1", 20, "#FFE070FF", 53)
+                            + obj("particle", "0,0,-1", '<UISprite atlasPath="' + ATLAS + '" spriteName="glow" color="#FFE0A0C0" depth="27" />', scale="1.2,1.4,1", active=False)
+                            + obj("label", "0,0,-1", '<UILabel text="" color="#302040FF" depth="28" />', scale="0.06,0.12,1") + '</Object>')
+    slot = lambda name, pos: obj(name, pos, '<UIBoxCollider center="0,0,0" size="200,220,1" fitWidget="false" />'
+                                 + sprite("frame", "0,0,0.5", "200,220,1", "#3A3270FF", 51, atlas=SAMPLE, sprite_name="frame", kind="Sliced")
+                                 + texture("picture", "0,40,-1", "90,90,1", 52) + label("name", "0,-25,-1", 16, 53, colour="#FFE070FF")
+                                 + label("desc", "0,-60,-1", 12, 53, width=180) + sprite("gou", "80,90,-2", "28,28,1", "#FFFFFFFF", 54, atlas=ATLAS, sprite_name="gou", active=False))
+    choose = obj("chooseBuff", "0,0,-5", obj("bg", "0,0,1", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + sprite("shade", "0,0,0.5", "962,642,1", "#000000B0", 50, atlas=SAMPLE))
+                 + label("title", "0,170,-1", 20, 53, colour="#FFE070FF")
                  + slot("buff1", "-120,20,0") + slot("buff2", "120,20,0")
-                 + obj("btnConfirm", "0,-150,0", None, '<UIBoxCollider center="0,0,0" size="160,48,1" fitWidget="false" />'
-                       + sprite("bg", "0,0,0.5", "160,48", "#FFFFFFFF", 52, "anniu01h", ATLAS, kind="Sliced") + label("label", "0,0,-1", 16, "#FFFFFFFF", 53)), active=False)
-    preview = obj("preview", "0,0,-6", None,
-                  obj("bg", "0,0,1", None, '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + sprite("shade", "0,0,0.5", "962,642", "#000000A0", 60), active=False)
-                  + obj("window", "0,0,0", None, sprite("frame", "0,0,0.5", "480,400", "#2A2250FF", 61, "frame", kind="Sliced")
-                        + label("title", "0,170,-1", 18, "#FFE070FF", 63)
-                        + obj("list", "-200,140,-1", None, '<UIPanel depth="10" clipping="HardClip" clipRange="200,-140,440,300" /><KxListView m_childPath="ui/prefab/taro/TaroAwardRow" />')
+                 + obj("btnConfirm", "0,-150,0", '<UIBoxCollider center="0,0,0" size="160,48,1" fitWidget="false" />'
+                       + sprite("bg", "0,0,0.5", "160,48,1", "#FFFFFFFF", 52, atlas=ATLAS, sprite_name="anniu01h", kind="Sliced") + label("label", "0,0,-1", 16, 53)), active=False)
+    preview = obj("preview", "0,0,-6", obj("bg", "0,0,1", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + sprite("shade", "0,0,0.5", "962,642,1", "#000000A0", 60, atlas=SAMPLE), active=False)
+                  + obj("window", "0,0,0", sprite("frame", "0,0,0.5", "480,400,1", "#2A2250FF", 61, atlas=SAMPLE, sprite_name="frame", kind="Sliced")
+                        + label("title", "0,170,-1", 18, 63, colour="#FFE070FF")
+                        + obj("list", "-200,140,-1", '<UIPanel depth="10" clipping="HardClip" clipRange="200,-140,440,300" /><KxListView m_childPath="ui/prefab/taro/TaroAwardRow" />')
                         + button("close", "220,170,-1", 36, 36, "#8A3A4AFF", 65), active=False))
     write("taro", "WndTaro.prefab", "Wnd_Taro", [table, detail, choose, preview], "The tarot window.")
-    cell = "".join(obj(f"box{j}", f"{50 + 100 * (j - 1)},-45,0", None, '<UIBoxCollider center="0,0,0" size="84,84,1" fitWidget="false" />'
-                       + sprite("bg", "0,0,0.5", "84,84", "#FFFFFFFF", 65, "icon_kuang", ATLAS, kind="Sliced")
-                       + texture("icon", "0,6,-1", 56, 56, 66) + label("count", "22,-28,-2", 12, "#FFE070FF", 67) + label("valid", "0,-52,-2", 11, "#FFFFFFFF", 67))
+    cell = "".join(obj(f"box{j}", f"{50 + 100 * (j - 1)},-45,0", '<UIBoxCollider center="0,0,0" size="84,84,1" fitWidget="false" />'
+                       + sprite("bg", "0,0,0.5", "84,84,1", "#FFFFFFFF", 65, atlas=ATLAS, sprite_name="icon_kuang", kind="Sliced")
+                       + texture("icon", "0,6,-1", "56,56,1", 66) + label("count", "22,-28,-2", 12, 67, colour="#FFE070FF") + label("valid", "0,-52,-2", 11, 67))
                    for j in range(1, 5))
     row("taro", "TaroAwardRow.prefab", "TaroAwardRow", 110, cell, "An award preview row of four cells.")
 
@@ -329,27 +291,27 @@ def bet():
     presets = "".join(button(f"btn_increase_{v}", f"{-165 + 110 * k},0,0", 100, 40, "#5B4BA8FF", 34) for k, v in enumerate([100, 500, 1000, 5000]))
     body = [
         shade(30),
-        sprite("frame", "0,0,1", "720,460", "#2A2250F0", 31, "frame", kind="Sliced"),
-        label("title", "0,200,0", 20, "#FFE070FF", 33),
-        obj("list", "-330,80,0", None, '<UIPanel depth="10" clipping="HardClip" clipRange="330,0,660,170" /><KxListView m_childPath="ui/prefab/bet/BetPlayerRow" />'),
-        obj("presets", "0,-40,0", None, presets),
+        sprite("frame", "0,0,1", "720,460,1", "#2A2250F0", 31, atlas=SAMPLE, sprite_name="frame", kind="Sliced"),
+        label("title", "0,200,0", 20, 33, colour="#FFE070FF"),
+        obj("list", "-330,80,0", '<UIPanel depth="10" clipping="HardClip" clipRange="330,0,660,170" /><KxListView m_childPath="ui/prefab/bet/BetPlayerRow" />'),
+        obj("presets", "0,-40,0", presets),
         button("btnSub", "-170,-100,0", 44, 40, "#5A5A8AFF", 34),
-        obj("input", "-60,-100,0", None, '<UIInput label="@betInput" maxChars="7" validation="Digits" /><UIBoxCollider center="0,0,0" size="160,40,1" fitWidget="false" />'
-            + sprite("bg", "0,0,0.5", "160,40", "#101020FF", 34, "frame", kind="Sliced")
-            + obj("Label", "-70,0,-1", "16,16,1", '<UILabel text="" pivot="Left" color="#FFFFFFFF" depth="36" lineWidth="140" />').replace('name="Label"', 'name="Label" id="betInput"')),
+        obj("input", "-60,-100,0", '<UIInput label="@betInput" maxChars="7" validation="Digits" /><UIBoxCollider center="0,0,0" size="160,40,1" fitWidget="false" />'
+            + sprite("bg", "0,0,0.5", "160,40,1", "#101020FF", 34, atlas=SAMPLE, sprite_name="frame", kind="Sliced")
+            + obj("Label", "-70,0,-1", '<UILabel text="" pivot="Left" color="#FFFFFFFF" depth="36" lineWidth="140" />', scale="16,16,1").replace('name="Label"', 'name="Label" id="betInput"')),
         button("btnAdd", "50,-100,0", 44, 40, "#5A5A8AFF", 34),
-        label("payoutName", "150,-100,0", 14, "#A0C0FFFF", 34),
-        label("payout", "240,-100,0", 18, "#FFE070FF", 34),
+        label("payoutName", "150,-100,0", 14, 34, colour="#A0C0FFFF"),
+        label("payout", "240,-100,0", 18, 34, colour="#FFE070FF"),
         button("btnConfirm", "0,-180,0", 160, 48, "#3C9A50FF", 34),
         button("btnTips", "300,200,0", 40, 40, "#5A5A8AFF", 34),
         button("btnClose", "345,200,0", 40, 40, "#8A3A4AFF", 34),
     ]
     write("bet", "WndBetPlayer.prefab", "Wnd_BetPlayer", body, "The bet window.")
     cell = ('<UIBoxCollider center="60,0,0" size="110,160,1" fitWidget="false" />'
-            + sprite("frame", "60,0,0.5", "110,160", "#3A3270FF", 36, "frame", kind="Sliced")
-            + texture("photo", "60,30,-1", 64, 64, 37) + sprite("headBox", "60,30,-2", "76,76", "#FFFFFFFF", 38, "icon_kuang", ATLAS, kind="Sliced")
-            + label("name", "60,-25,-1", 14, "#FFFFFFFF", 39) + label("money", "60,-50,-1", 14, "#FFE070FF", 39)
-            + sprite("selected", "60,0,-3", "116,166", "#FFE07080", 40, "frame", kind="Sliced", active=False))
+            + sprite("frame", "60,0,0.5", "110,160,1", "#3A3270FF", 36, atlas=SAMPLE, sprite_name="frame", kind="Sliced")
+            + texture("photo", "60,30,-1", "64,64,1", 37) + sprite("headBox", "60,30,-2", "76,76,1", "#FFFFFFFF", 38, atlas=ATLAS, sprite_name="icon_kuang", kind="Sliced")
+            + label("name", "60,-25,-1", 14, 39) + label("money", "60,-50,-1", 14, 39, colour="#FFE070FF")
+            + sprite("selected", "60,0,-3", "116,166,1", "#FFE07080", 40, atlas=SAMPLE, sprite_name="frame", kind="Sliced", active=False))
     row("bet", "BetPlayerRow.prefab", "BetPlayerRow", 120, cell, "A row of the bet list.")
 
 

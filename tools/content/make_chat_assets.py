@@ -3,8 +3,7 @@
 import math
 import os
 
-from make_sample_assets import png
-from make_widget_assets import DIGITS
+from contentkit import DIGITS, png
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 HUES = [(250, 200, 40), (255, 120, 90), (120, 200, 255), (140, 230, 140), (230, 140, 255), (255, 170, 200)]

@@ -6,31 +6,10 @@ import math
 import os
 import re
 
-from make_room_assets import ROOT, W, png, write
-from contentkit import between, put_block
+from contentkit import ROOT, WIDGETS as W, between, label, picture, put_block, sprite, texture, write
 
 LANGS = ("CN_SIMPLIFIED", "EN")
 TIPS_ATLAS = "ui/popup/pagetips"
-
-
-def sprite(name, pos, scale, colour, depth, sliced=False, extra="", active=True, atlas=W, sprite_name=None):
-    act = '' if active else ' active="false"'
-    kind = ' type="Sliced"' if sliced else ''
-    sname = sprite_name or ("row" if sliced else "white")
-    return (f'<Object name="{name}" position="{pos}" scale="{scale}"{act}>'
-            f'<UISprite atlasPath="{atlas}" spriteName="{sname}"{kind} color="{colour}" depth="{depth}" />{extra}</Object>')
-
-
-def label(name, pos, size, text, depth, colour="#FFFFFFFF", extra="", active=True):
-    act = '' if active else ' active="false"'
-    return (f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{act}>'
-            f'<UILabel text="{text}" color="{colour}" depth="{depth}" effectStyle="Shadow" effectColor="#000000FF"{extra} /></Object>')
-
-
-def texture(name, pos, scale, path, depth, active=True):
-    act = '' if active else ' active="false"'
-    src = f' texturePath="{path}"' if path else ''
-    return f'<Object name="{name}" position="{pos}" scale="{scale}"{act}><UITexture{src} depth="{depth}" /></Object>'
 
 
 def backdrop(depth, colour="#000000A8"):
@@ -43,7 +22,7 @@ def card(name, x, w, h, colour, caption, inner, depth):
     return (f'<Object name="{name}" position="{x},0,-1"><UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
             f'{sprite("frame", "0,0,0.5", f"{w + 8},{h + 8},1", "#FFFFFFE0", depth, sliced=True)}'
             f'{sprite("bg", "0,0,0", f"{w},{h},1", colour, depth + 1, sliced=True)}'
-            f'{label("name", f"0,{-h // 2 + 26},-2", 22, caption, depth + 4)}{inner}</Object>')
+            f'{label("name", f"0,{-h // 2 + 26},-2", 22, depth + 4, text=caption)}{inner}</Object>')
 
 
 def pictures():
@@ -62,10 +41,10 @@ def pictures():
         return pixel
     for lang in LANGS:
         base = f"Localization/{lang}/ui/PlayMode"
-        png(f"{base}/PlayMode_model3text.png", 128, 64, banner((250, 190, 40), (230, 90, 30), 25))
-        png(f"{base}/PlayMode_model3hui.png", 128, 64, banner((150, 150, 150), (90, 90, 90), 15, grey=True))
-        png(f"{base}/wish2.png", 128, 48, banner((80, 200, 240), (40, 90, 200), 20))
-        png(f"{base}/lottery2.png", 128, 48, banner((240, 90, 170), (150, 30, 110), 20))
+        picture(f"{base}/PlayMode_model3text.png", 128, 64, banner((250, 190, 40), (230, 90, 30), 25))
+        picture(f"{base}/PlayMode_model3hui.png", 128, 64, banner((150, 150, 150), (90, 90, 90), 15, grey=True))
+        picture(f"{base}/wish2.png", 128, 48, banner((80, 200, 240), (40, 90, 200), 20))
+        picture(f"{base}/lottery2.png", 128, 48, banner((240, 90, 170), (150, 30, 110), 20))
 
     def star(x, y):
         dx, dy = x - 15.5, y - 15.5
@@ -73,13 +52,13 @@ def pictures():
         a = math.atan2(dy, dx)
         edge = 9 + 6 * math.cos(5 * a)
         return (255, 230, 60, 255) if r < edge else (0, 0, 0, 0)
-    png("ui/PlayMode/freewish.png", 32, 32, star)
+    picture("ui/PlayMode/freewish.png", 32, 32, star)
 
     def lock(x, y):
         body = 6 <= x <= 25 and 14 <= y <= 29
         shackle = 9 <= x <= 22 and 3 <= y <= 14 and not (12 <= x <= 19 and y >= 6)
         return (70, 70, 80, 255) if body or shackle else (0, 0, 0, 0)
-    png("ui/PlayMode/lock.png", 32, 32, lock)
+    picture("ui/PlayMode/lock.png", 32, 32, lock)
 
     def tips_atlas(x, y):
         # Two 32 x 32 sliced panels: the parchment "tishikuang" and the blue "tishikuang2".
@@ -88,7 +67,7 @@ def pictures():
         if left:
             return (120, 80, 40, 255) if edge else (250, 236, 200, 255)
         return (40, 70, 140, 255) if edge else (200, 225, 250, 255)
-    png(f"{TIPS_ATLAS}.png", 64, 32, tips_atlas)
+    picture(f"{TIPS_ATLAS}.png", 64, 32, tips_atlas)
     write(f"{TIPS_ATLAS}.atlas", "# The help panel's backgrounds; made by tools/content/make_choice_assets.py\n"
           "texture pagetips.png\nsprite 0 0 32 32 8 8 8 8 tishikuang\nsprite 32 0 32 32 8 8 8 8 tishikuang2\n")
 
@@ -102,7 +81,7 @@ def choice_window(template, name, what, panel, colour, title_y, title, cards):
     {backdrop(20)}
     <Object name="root" position="0,0,-2">
       {sprite("panel", "0,10,0.5", f"{panel},1", colour, 21, sliced=True)}
-      {label("title", f"0,{title_y},-1", 26, title, 24, "#FFE070FF")}
+      {label("title", f"0,{title_y},-1", 26, 24, colour="#FFE070FF", text=title)}
       <Object name="BTList" position="0,-10,0">{cards}</Object>
     </Object>
   </Object>
@@ -111,21 +90,21 @@ def choice_window(template, name, what, panel, colour, title_y, title, cards):
 
 
 def play_mode():
-    ladder_inner = (f'<Object name="valid">{texture("Sprite (fx14)", "0,40,-2", "180,90,1", "", 26)}</Object>'
+    ladder_inner = (f'<Object name="valid">{texture("Sprite (fx14)", "0,40,-2", "180,90,1", 26)}</Object>'
                     f'<Object name="lock" active="false">{sprite("shade", "0,0,-2", "200,240,1", "#000000A0", 27)}'
-                    f'{texture("icon", "0,20,-3", "64,64,1", "ui/PlayMode/lock", 28)}{label("text", "0,-24,-3", 18, "Locked", 29)}</Object>'
-                    f'{label("opentime", "0,-60,-2", 15, "", 26, "#FFE070FF")}')
-    cards = (card("Btn_PVP", -240, 200, 240, "#3F6AC8FF", "Rooms", f'{texture("icon", "0,40,-2", "120,90,1", "Texture/DanceScene/1", 26)}', 22)
-             + card("Btn_Star", 0, 200, 240, "#3FA86AFF", "Stages", f'{texture("icon", "0,40,-2", "120,90,1", "Texture/DanceScene/3", 26)}', 22)
+                    f'{texture("icon", "0,20,-3", "64,64,1", 28, path="ui/PlayMode/lock")}{label("text", "0,-24,-3", 18, 29, text="Locked")}</Object>'
+                    f'{label("opentime", "0,-60,-2", 15, 26, colour="#FFE070FF")}')
+    cards = (card("Btn_PVP", -240, 200, 240, "#3F6AC8FF", "Rooms", f'{texture("icon", "0,40,-2", "120,90,1", 26, path="Texture/DanceScene/1")}', 22)
+             + card("Btn_Star", 0, 200, 240, "#3FA86AFF", "Stages", f'{texture("icon", "0,40,-2", "120,90,1", 26, path="Texture/DanceScene/3")}', 22)
              + card("Btn_Laddr", 240, 200, 240, "#A8503FFF", "Ladder", ladder_inner, 22))
     choice_window("WndPlayMode", "Wnd_ModeChoosePVP", "The play-mode choice: rooms, stages and the qualifying ladder with its lock and open hours",
                   "760,380", "#1E2246F0", 170, "Choose how to dance", cards)
 
 
 def lucky_mode():
-    wish = (f'{texture("txt", "0,40,-2", "160,60,1", "", 26)}'
-            f'{texture("Texture", "80,110,-3", "40,40,1", "ui/PlayMode/freewish", 28, active=False)}')
-    lottery = f'{texture("txt", "0,40,-2", "160,60,1", "", 26)}'
+    wish = (f'{texture("txt", "0,40,-2", "160,60,1", 26)}'
+            f'{texture("Texture", "80,110,-3", "40,40,1", 28, path="ui/PlayMode/freewish", active=False)}')
+    lottery = f'{texture("txt", "0,40,-2", "160,60,1", 26)}'
     cards = card("Btn_Lucky", -150, 220, 260, "#2B6AB0FF", "Wish", wish, 22) + card("Btn_Duobao", 150, 220, 260, "#B02B7AFF", "Lottery", lottery, 22)
     choice_window("WndLuckyMode", "Wnd_ModeChooseLucky", "The lucky-mode choice: the wish fountain with its free-wish mark, and the lottery",
                   "560,400", "#2A1E46F0", 180, "Try your luck", cards)
@@ -148,8 +127,8 @@ def page_tips():
     <Object name="uiRootBoth"><Object name="bg" scale="960,640,1"><UISprite atlasPath="{W}" spriteName="white" color="#00000090" depth="40" /><UIBoxCollider /></Object></Object>
     <Object name="uiRootMin">
       <Object name="root" position="0,0,-2">
-        <Object name="bg">{sprite("BG", "0,0,0", "520,400,1", "#FFFFFFFF", 41, sliced=True, atlas=TIPS_ATLAS, sprite_name="tishikuang")}</Object>
-        <Object name="AwardDescription">{label("title", "0,165,-1", 24, "", 44, "#5A3010FF")}</Object>
+        <Object name="bg">{sprite("BG", "0,0,0", "520,400,1", "#FFFFFFFF", 41, atlas=TIPS_ATLAS, sprite_name="tishikuang", sliced=True)}</Object>
+        <Object name="AwardDescription">{label("title", "0,165,-1", 24, 44, colour="#5A3010FF")}</Object>
       </Object>
     </Object>
     <Object name="PanelList" position="0,130,-4">
@@ -178,26 +157,26 @@ def page_tips():
 def choice_button(name, pos, w, caption):
     return (f'<Object name="{name}" position="{pos}"><UIBoxCollider center="0,0,0" size="{w},40,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />'
             f'<UIButtonMessage target="@car" functionName="OnButtonClicked" passSender="true" />{sprite("bg", "0,0,0.5", f"{w},40,1", "#C85080FF", 35, sliced=True)}'
-            f'{label("Label", "0,0,-1", 16, caption, 37)}</Object>')
+            f'{label("Label", "0,0,-1", 16, 37, text=caption)}</Object>')
 
 
 def scene_choice():
     slots = ((-320, 0.7), (-160, 0.85), (0, 1.0), (160, 0.85), (320, 0.7))
     scenes = "".join(
         f'<Object name="scene{k}" position="{x},0,{-k * 0.1:.1f}" scale="{s},{s},1">'
-        f'{sprite("frame", "0,0,0.5", "176,136,1", "#FFFFFFE0", 31, sliced=True)}{texture("iconScene", "0,0,0", "160,120,1", "", 32)}</Object>'
+        f'{sprite("frame", "0,0,0.5", "176,136,1", "#FFFFFFE0", 31, sliced=True)}{texture("iconScene", "0,0,0", "160,120,1", 32)}</Object>'
         for k, (x, s) in enumerate(slots))
     write("ui/prefab/room/WndSetScene.prefab", f'''<?xml version="1.0" encoding="utf-8"?>
 <!-- The scene choice: five scene pictures on a carousel that a swipe turns. Made by tools/content/make_choice_assets.py. -->
 <Objects>
   <Object name="Wnd_WaitingRoomSetScene">
     {backdrop(28)}
-    <Object name="uiRootMin"><Object name="root" position="0,0,-2">{sprite("panel", "0,0,0.5", "860,360,1", "#1E2246F0", 29, sliced=True)}{label("title", "0,150,-1", 24, "", 34, "#FFE070FF")}</Object></Object>
+    <Object name="uiRootMin"><Object name="root" position="0,0,-2">{sprite("panel", "0,0,0.5", "860,360,1", "#1E2246F0", 29, sliced=True)}{label("title", "0,150,-1", 24, 34, colour="#FFE070FF")}</Object></Object>
     <Object name="carousel" id="car" position="0,-10,-3">
       <UIBoxCollider center="0,0,0" size="820,200,1" fitWidget="false" />
       <KxCDCirculateScrollView />
       <uiChooseScene />
-      <Object name="Panel"><Object name="scene">{scenes}{label("sceneName", "0,-95,-1", 20, "", 34, "#FFE070FF")}{label("text", "0,-120,-1", 15, "", 34, active=False)}{label("text1", "0,-140,-1", 15, "", 34, "#D0C0FFFF", active=False)}</Object></Object>
+      <Object name="Panel"><Object name="scene">{scenes}{label("sceneName", "0,-95,-1", 20, 34, colour="#FFE070FF")}{label("text", "0,-120,-1", 15, 34, active=False)}{label("text1", "0,-140,-1", 15, 34, colour="#D0C0FFFF", active=False)}</Object></Object>
       {choice_button("btnOK", "330,-135,-1", 120, "")}{choice_button("btnClose", "400,150,-1", 40, "X")}{choice_button("btnLastScene", "-420,0,-1", 40, "&lt;")}{choice_button("btnNextScene", "420,0,-1", 40, "&gt;")}
     </Object>
   </Object>
@@ -214,8 +193,8 @@ def placeholder():
     <Object name="uiRootMin">
       <Object name="root" position="0,0,-2">
         {sprite("panel", "0,0,0.5", "560,220,1", "#3A4280FF", 11, sliced=True)}
-        {label("title", "0,30,-1", 30, "", 14, "#FFE070FF")}
-        {label("note", "0,-30,-1", 18, "Opens in a later version", 14)}
+        {label("title", "0,30,-1", 30, 14, colour="#FFE070FF")}
+        {label("note", "0,-30,-1", 18, 14, text="Opens in a later version")}
       </Object>
     </Object>
   </Object>

@@ -2,8 +2,7 @@
 """Writes the currency bars' and the get-currency popup's atlas: currency icons, the X2 and X4 badges, a flash glow and white."""
 import os
 
-from make_sample_assets import png
-from make_widget_assets import DIGITS
+from contentkit import DIGITS, png, write_atlas
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 FONT = {**DIGITS, "X": ["10001", "10001", "01010", "00100", "01010", "10001", "10001"]}
@@ -73,8 +72,4 @@ sprites.append((124, 60, 4, 4, "white"))
 
 os.makedirs(os.path.join(ROOT, "ui", "currency"), exist_ok=True)
 png(os.path.join(ROOT, "ui", "currency", "currency.png"), W, H, lambda x, y: img[y][x])
-with open(os.path.join(ROOT, "ui", "currency", "currency.atlas"), "w") as f:
-    f.write("# The currency bars' and popup's sprites; made by tools/content/make_currency_assets.py\n")
-    f.write("texture currency.png\n")
-    for x, y, w, h, name in sprites:
-        f.write(f"sprite {x} {y} {w} {h} 0 0 0 0 {name}\n")
+write_atlas(os.path.join(ROOT, "ui", "currency", "currency.atlas"), "The currency bars' and popup's sprites; made by tools/content/make_currency_assets.py", [(x, y, w, h, 0, n) for x, y, w, h, n in sprites])

@@ -6,9 +6,10 @@ import os
 import re
 import xml.etree.ElementTree as ET
 
-from make_sample_assets import png
+from contentkit import obj, png, prefab, sprite, texture, write_atlas
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
+MAKER = "Made by tools/content/make_daily_assets.py."
 ATLAS = "ui/activity/daily"
 
 # ---- atlas ----
@@ -55,136 +56,103 @@ sprites.append((0, 56, 4, 4, 0, "white"))
 
 os.makedirs(os.path.join(ROOT, "ui", "activity"), exist_ok=True)
 png(os.path.join(ROOT, "ui", "activity", "daily.png"), W, H, lambda x, y: img[y][x])
-with open(os.path.join(ROOT, "ui", "activity", "daily.atlas"), "w") as f:
-    f.write("# The daily claim loop's sprites; made by tools/content/make_daily_assets.py\n")
-    f.write("texture daily.png\n")
-    for x, y, w, h, b, name in sprites:
-        f.write(f"sprite {x} {y} {w} {h} {b} {b} {b} {b} {name}\n")
+write_atlas(os.path.join(ROOT, "ui", "activity", "daily.atlas"), "The daily claim loop's sprites; made by tools/content/make_daily_assets.py", sprites)
 
 with open(os.path.join(ROOT, "ui", "anim", "signInSeal.clip"), "w") as f:
     f.write("# The sign-in seal is stamped: it drops from twice its size onto the day and shows.\n")
     f.write("length 0.4\nbone .\nscale 0 112,112,1\nscale 0.35 56,56,1\nvalue alpha 0 0\nvalue alpha 0.2 1\n")
 
-# ---- template helpers ----
-def obj(name, inner="", pos=None, scale=None, active=True, extra=""):
-    a = f' position="{pos}"' if pos else ""
-    s = f' scale="{scale}"' if scale else ""
-    act = '' if active else ' active="false"'
-    return f'<Object name="{name}"{a}{s}{act}{extra}>{inner}</Object>'
-
-def sprite(name, pos, size, sprite_name, depth, color="#FFFFFFFF", atlas=ATLAS, active=True):
-    return obj(name, f'<UISprite atlasPath="{atlas}" spriteName="{sprite_name}" type="Sliced" color="{color}" depth="{depth}" />', pos, size, active)
-
 def label(name, pos, size, depth, text="", color="#FFFFFFFF", pivot=None, active=True, width=None):
     p = f' pivot="{pivot}"' if pivot else ""
     w = f' lineWidth="{width}"' if width else ""
-    return obj(name, f'<UILabel text="{text}" color="{color}" depth="{depth}" effectStyle="Shadow" effectColor="#000000FF"{p}{w} />', pos, f"{size},{size},1", active)
-
-def texture(name, pos, size, depth, path="", active=True):
-    t = f' texturePath="{path}"' if path else ""
-    return obj(name, f'<UITexture{t} depth="{depth}" />', pos, size, active)
+    return obj(name, pos, f'<UILabel text="{text}" color="{color}" depth="{depth}" effectStyle="Shadow" effectColor="#000000FF"{p}{w} />', scale=f"{size},{size},1", active=active)
 
 def button(name, pos, w, h, func, target, caption, depth, sprite_name="anniu13", extra_inner="", active=True, sender=False):
     tgt = f' target="@{target}"' if target else ""
     passed = ' passSender="true"' if sender else ""
     inner = (f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButtonMessage{tgt} functionName="{func}"{passed} />'
-             + sprite("bg", "0,0,0.5", f"{w},{h},1", sprite_name, depth) + label("label", "0,0,-1", 16, depth + 2, caption) + extra_inner)
-    return obj(name, inner, pos, None, active)
+             + sprite("bg", "0,0,0.5", f"{w},{h},1", "#FFFFFFFF", depth, atlas=ATLAS, sprite_name=sprite_name, sliced=True) + label("label", "0,0,-1", 16, depth + 2, caption) + extra_inner)
+    return obj(name, pos, inner, active=active)
 
 def frame(w, h, depth, color="#2A1C4EF6"):
-    return (obj("bg", f'<UISprite atlasPath="ui/widgets/widgets" spriteName="white" type="Sliced" color="#000000A0" depth="{depth - 2}" /><UIBoxCollider />', "0,0,2", "960,640,1")
-            + obj("frame", f'<UISprite atlasPath="ui/sample/sample" spriteName="frame" type="Sliced" color="{color}" depth="{depth}" />', "0,0,1", f"{w},{h},1"))
-
-def write(path, comment, body):
-    full = os.path.join(ROOT, path + ".prefab")
-    os.makedirs(os.path.dirname(full), exist_ok=True)
-    with open(full, "w") as f:
-        f.write('<?xml version="1.0" encoding="utf-8"?>\n')
-        f.write(f"<!-- {comment} Made by tools/content/make_daily_assets.py. -->\n")
-        f.write("<Objects>\n" + body + "\n</Objects>\n")
+    return (obj("bg", "0,0,2", f'<UISprite atlasPath="ui/widgets/widgets" spriteName="white" type="Sliced" color="#000000A0" depth="{depth - 2}" /><UIBoxCollider />', scale="960,640,1")
+            + obj("frame", "0,0,1", f'<UISprite atlasPath="ui/sample/sample" spriteName="frame" type="Sliced" color="{color}" depth="{depth}" />', scale=f"{w},{h},1"))
 
 # ---- sign-in calendar ----
 def day_cell(n):
     inner = ('<uiSignInItem /><KxListViewSlideOptimize /><UIBoxCollider center="0,0,0" size="88,88,1" fitWidget="false" /><UIButtonMessage functionName="OnOpenDaetil" />'
-             + sprite("bg", "0,0,0.5", "88,88,1", "day", 22)
+             + sprite("bg", "0,0,0.5", "88,88,1", "#FFFFFFFF", 22, atlas=ATLAS, sprite_name="day", sliced=True)
              + texture("iconTexture", "0,6,-1", "56,56,1", 24)
              + label("count", "0,-32,-2", 13, 28)
-             + obj("jiaobiao", sprite("jiaobiaoTxt", "0,0,0", "30,16,1", "anniu01", 29), "30,34,-2", None, False)
-             + obj("Complete", sprite("mark", "0,0,0", "40,24,1", "complete", 30) + label("label", "0,0,-1", 11, 31, "OK"), "22,-18,-3", None, False)
-             + obj("zhang", obj("zhang", f'<UISprite atlasPath="{ATLAS}" spriteName="zhang" type="Sliced" color="#FFFFFFFF" depth="32" /><Animation clip="ui/anim/signInSeal" playAutomatically="false" />', "0,0,0", "56,56,1"), "0,0,-4", None, False))
-    return obj(f"box{n}", inner, f"{-200 + 100 * (n - 1)},-48,0")
+             + obj("jiaobiao", "30,34,-2", sprite("jiaobiaoTxt", "0,0,0", "30,16,1", "#FFFFFFFF", 29, atlas=ATLAS, sprite_name="anniu01", sliced=True), active=False)
+             + obj("Complete", "22,-18,-3", sprite("mark", "0,0,0", "40,24,1", "#FFFFFFFF", 30, atlas=ATLAS, sprite_name="complete", sliced=True) + label("label", "0,0,-1", 11, 31, "OK"), active=False)
+             + obj("zhang", "0,0,-4", obj("zhang", "0,0,0", f'<UISprite atlasPath="{ATLAS}" spriteName="zhang" type="Sliced" color="#FFFFFFFF" depth="32" /><Animation clip="ui/anim/signInSeal" playAutomatically="false" />', scale="56,56,1"), active=False))
+    return obj(f"box{n}", f"{-200 + 100 * (n - 1)},-48,0", inner)
 
-write("ui/prefab/activity/SignInRow", "One row of the sign-in calendar: five days.",
-      obj("SignInRow", '<KxListViewItem m_ActiveLength="96" m_DisactiveLength="96" /><uiSignInGroup />' + "".join(day_cell(n) for n in range(1, 6)), extra=' layer="ui"'))
+prefab(MAKER, "ui/prefab/activity/SignInRow", "One row of the sign-in calendar: five days.", obj("SignInRow", None, '<KxListViewItem m_ActiveLength="96" m_DisactiveLength="96" /><uiSignInGroup />' + "".join(day_cell(n) for n in range(1, 6)), attrs=' layer="ui"'))
 
 def make_up_button():
-    return obj("Jianglismbtn",
-               '<UIBoxCollider center="0,0,0" size="150,44,1" fitWidget="false" /><UIButtonMessage target="@signin" functionName="OnClkSignAgain" />'
-               + obj("root", sprite("Btn", "0,0,0.5", "150,44,1", "anniu00", 66) + label("label", "0,0,-1", 15, 68, ""), "0,0,0"),
-               "290,-210,-2")
+    return obj("Jianglismbtn", "290,-210,-2", '<UIBoxCollider center="0,0,0" size="150,44,1" fitWidget="false" /><UIButtonMessage target="@signin" functionName="OnClkSignAgain" />'
+               + obj("root", "0,0,0", sprite("Btn", "0,0,0.5", "150,44,1", "#FFFFFFFF", 66, atlas=ATLAS, sprite_name="anniu00", sliced=True) + label("label", "0,0,-1", 15, 68, "")))
 
 def item_detail():
-    nr = obj("NR", texture("icon", "-70,0,-1", "72,72,1", 84)
-             + obj("NR", obj("title", label("BT", "0,0,0", 15, 86, "", "#FFE070FF", "Left") + label("2", "150,0,0", 13, 86, "", pivot="Left")
-                             + sprite("fashionicon", "135,0,0", "14,14,1", "complete", 86, active=False), "-20,40,-1")
-                 + obj("NR", label("appendMsg", "0,0,0", 12, 86, "", pivot="Left"), "-20,10,-1")
-                 + obj("LQ", sprite("bg", "0,0,0.5", "110,30,1", "complete", 85) + label("label", "0,0,-1", 13, 87, ""), "40,-40,-1", None, False)
-                 + label("xt", "-20,-40,-1", 13, 86, "", pivot="Left", active=False), "0,0,0"), "0,0,-1")
-    detail = obj("PropName", '<uiItemDetail /><UIBoxCollider center="0,0,0" size="340,160,1" fitWidget="false" /><UIButtonMessage functionName="OnClose" />'
-                 + sprite("BG", "0,0,0.5", "340,160,1", "day", 82) + obj("BG1", sprite("bg", "0,0,0.5", "340,160,1", "klightcon", 82) + sprite("vip", "140,60,-1", "30,16,1", "anniu01", 83), None, None, False) + nr,
-                 "0,0,-6", None, False)
-    return obj("itemDesc", detail, "0,0,-5")
+    nr = obj("NR", "0,0,-1", texture("icon", "-70,0,-1", "72,72,1", 84)
+             + obj("NR", "0,0,0", obj("title", "-20,40,-1", label("BT", "0,0,0", 15, 86, "", "#FFE070FF", "Left") + label("2", "150,0,0", 13, 86, "", pivot="Left")
+                             + sprite("fashionicon", "135,0,0", "14,14,1", "#FFFFFFFF", 86, atlas=ATLAS, sprite_name="complete", sliced=True, active=False))
+                 + obj("NR", "-20,10,-1", label("appendMsg", "0,0,0", 12, 86, "", pivot="Left"))
+                 + obj("LQ", "40,-40,-1", sprite("bg", "0,0,0.5", "110,30,1", "#FFFFFFFF", 85, atlas=ATLAS, sprite_name="complete", sliced=True) + label("label", "0,0,-1", 13, 87, ""), active=False)
+                 + label("xt", "-20,-40,-1", 13, 86, "", pivot="Left", active=False)))
+    detail = obj("PropName", "0,0,-6", '<uiItemDetail /><UIBoxCollider center="0,0,0" size="340,160,1" fitWidget="false" /><UIButtonMessage functionName="OnClose" />'
+                 + sprite("BG", "0,0,0.5", "340,160,1", "#FFFFFFFF", 82, atlas=ATLAS, sprite_name="day", sliced=True) + obj("BG1", None, sprite("bg", "0,0,0.5", "340,160,1", "#FFFFFFFF", 82, atlas=ATLAS, sprite_name="klightcon", sliced=True) + sprite("vip", "140,60,-1", "30,16,1", "#FFFFFFFF", 83, atlas=ATLAS, sprite_name="anniu01", sliced=True), active=False) + nr, active=False)
+    return obj("itemDesc", "0,0,-5", detail)
 
 def sign_in_tree(name, extra=""):
-    root = (obj("Title", label("title", "0,0,0", 22, 70, "signin_month", "#FFE070FF"), "-90,250,-2")
-            + obj("Qiandaotxt", label("bgtxt01", "0,0,0", 15, 70, "", pivot="Left") + label("bgtxt02", "0,-30,0", 15, 70, "", pivot="Left"), "170,170,-2")
-            + obj("AwardDescription", obj("AwardDescription", label("title", "0,0,0", 15, 70, "", "#FFE070FF", "Left") + label("NR", "0,-26,0", 12, 70, "", pivot="Left", width=260), "0,0,0"), "170,80,-2")
+    root = (obj("Title", "-90,250,-2", label("title", "0,0,0", 22, 70, "signin_month", "#FFE070FF"))
+            + obj("Qiandaotxt", "170,170,-2", label("bgtxt01", "0,0,0", 15, 70, "", pivot="Left") + label("bgtxt02", "0,-30,0", 15, 70, "", pivot="Left"))
+            + obj("AwardDescription", "170,80,-2", obj("AwardDescription", "0,0,0", label("title", "0,0,0", 15, 70, "", "#FFE070FF", "Left") + label("NR", "0,-26,0", 12, 70, "", pivot="Left", width=260)))
             + make_up_button()
             + button("closeBtn", "410,265,-2", 44, 44, "OnCloseCallBack", "signin", "X", 66, "anniu14"))
     body = (f'<UIPanel depth="60" /><ScenePersonalWndSignIn />{extra}' + frame(880, 600, 50)
-            + obj("wndlist", obj("CellList", '<UIPanel depth="61" clipping="HardClip" clipRange="0,-240,520,480" /><KxListView m_childPath="ui/prefab/activity/SignInRow" />', "0,240,0"), "-170,-20,-1")
-            + obj("panel", obj("uiRootMin", obj("root", root)) + item_detail()))
-    return obj(name, body, extra=' id="signin" layer="ui"')
+            + obj("wndlist", "-170,-20,-1", obj("CellList", "0,240,0", '<UIPanel depth="61" clipping="HardClip" clipRange="0,-240,520,480" /><KxListView m_childPath="ui/prefab/activity/SignInRow" />'))
+            + obj("panel", None, obj("uiRootMin", None, obj("root", None, root)) + item_detail()))
+    return obj(name, None, body, attrs=' id="signin" layer="ui"')
 
-write("ui/prefab/activity/WndSignIn", "The monthly sign-in calendar (15): rows of days, the counts, make-up signs and a day's detail.", sign_in_tree("Wnd_SignIn"))
+prefab(MAKER, "ui/prefab/activity/WndSignIn", "The monthly sign-in calendar (15): rows of days, the counts, make-up signs and a day's detail.", sign_in_tree("Wnd_SignIn"))
 
 # ---- online award ----
 def accept_slot(k):
     x = -260 + 130 * k
-    inner = ('<uiAcceptAward />' + sprite("bar", "0,0,0.5", "110,150,1", "kcon", 64) + label("Label", "0,56,-1", 13, 66)
-             + obj("other", texture("pic", "0,8,0", "56,56,1", 66) + label("num", "26,-16,-1", 12, 68), "0,0,-1")
-             + obj("btn", '<UIBoxCollider center="0,0,0" size="96,34,1" fitWidget="false" /><UIButtonMessage functionName="OnClkAccept" />'
-                   + obj("root", sprite("btn", "0,0,0", "96,34,1", "anniu13", 66, active=False) + sprite("ylq", "0,0,0", "96,34,1", "anniu15", 66, active=False)
-                         + sprite("btnDis", "0,0,0", "96,34,1", "anniu14", 66)), "0,-52,-1"))
-    return obj(str(k), inner, f"{x},-10,-1")
+    inner = ('<uiAcceptAward />' + sprite("bar", "0,0,0.5", "110,150,1", "#FFFFFFFF", 64, atlas=ATLAS, sprite_name="kcon", sliced=True) + label("Label", "0,56,-1", 13, 66)
+             + obj("other", "0,0,-1", texture("pic", "0,8,0", "56,56,1", 66) + label("num", "26,-16,-1", 12, 68))
+             + obj("btn", "0,-52,-1", '<UIBoxCollider center="0,0,0" size="96,34,1" fitWidget="false" /><UIButtonMessage functionName="OnClkAccept" />'
+                   + obj("root", None, sprite("btn", "0,0,0", "96,34,1", "#FFFFFFFF", 66, atlas=ATLAS, sprite_name="anniu13", sliced=True, active=False) + sprite("ylq", "0,0,0", "96,34,1", "#FFFFFFFF", 66, atlas=ATLAS, sprite_name="anniu15", sliced=True, active=False)
+                         + sprite("btnDis", "0,0,0", "96,34,1", "#FFFFFFFF", 66, atlas=ATLAS, sprite_name="anniu14", sliced=True))))
+    return obj(str(k), f"{x},-10,-1", inner)
 
 def online_tree(name, with_frame=True):
-    bar = (obj("ligntPanel", obj("bar", f'<UISprite atlasPath="{ATLAS}" spriteName="anniu01" type="Sliced" color="#FFFFFFFF" depth="63" pivot="Left" />', "0,0,-1", "1,16,1"), "-325,-130,-1")
-           + obj("dibuPanel", obj("bar01", f'<UISprite atlasPath="{ATLAS}" spriteName="anniu00" type="Sliced" color="#FFFFFFFF" depth="62" pivot="Left" />', "0,0,0", "650,20,1"), "-327,-130,0"))
-    times = obj("timePanel", "".join(label(f"Label{i}", f"{-260 + 130 * i},-160,-1", 12, 66) for i in range(5)))
-    panel = obj("progressbarPanel", bar + "".join(accept_slot(k) for k in range(5)) + label("time_desc_label", "0,120,-1", 16, 66, "", "#FFE070FF") + times)
-    root = (obj("content", panel, None, None, False) + texture("loading", "0,0,-2", "48,48,1", 70, "ui/personal/wait")
+    bar = (obj("ligntPanel", "-325,-130,-1", obj("bar", "0,0,-1", f'<UISprite atlasPath="{ATLAS}" spriteName="anniu01" type="Sliced" color="#FFFFFFFF" depth="63" pivot="Left" />', scale="1,16,1"))
+           + obj("dibuPanel", "-327,-130,0", obj("bar01", "0,0,0", f'<UISprite atlasPath="{ATLAS}" spriteName="anniu00" type="Sliced" color="#FFFFFFFF" depth="62" pivot="Left" />', scale="650,20,1")))
+    times = obj("timePanel", None, "".join(label(f"Label{i}", f"{-260 + 130 * i},-160,-1", 12, 66) for i in range(5)))
+    panel = obj("progressbarPanel", None, bar + "".join(accept_slot(k) for k in range(5)) + label("time_desc_label", "0,120,-1", 16, 66, "", "#FFE070FF") + times)
+    root = (obj("content", None, panel, active=False) + texture("loading", "0,0,-2", "48,48,1", 70, path="ui/personal/wait")
             + button("closeBtn", "380,230,-2", 44, 44, "OnClkClose", "online", "X", 66, "anniu14"))
-    body = '<UIPanel depth="60" /><uiOnlineAward />' + (frame(800, 520, 50) if with_frame else "") + obj("uiRootMin", obj("root", root))
-    return obj(name, body, extra=' id="online" layer="ui"')
+    body = '<UIPanel depth="60" /><uiOnlineAward />' + (frame(800, 520, 50) if with_frame else "") + obj("uiRootMin", None, obj("root", None, root))
+    return obj(name, None, body, attrs=' id="online" layer="ui"')
 
-write("ui/prefab/activity/WndOnlineReward", "The online award (33): five slots along the online-time bar.", online_tree("Wnd_OnlineReward"))
+prefab(MAKER, "ui/prefab/activity/WndOnlineReward", "The online award (33): five slots along the online-time bar.", online_tree("Wnd_OnlineReward"))
 
 # ---- poster window ----
 bill = ('<UIPanel depth="60" /><uiActivityBillList />' + frame(720, 560, 50)
-        + obj("billPanel",
-              obj("billList", obj("uiCenterAnchor", obj("billListCtrl", obj("bill_0", '<uiActivityBilCell />' + texture("iconTexture", "0,0,-1", "640,400,1", 56), "0,20,-1")))) +
-              obj("panelOther", obj("uiRootMin", obj("uiCenterAnchor",
-                  label("count", "0,-220,-2", 16, 70, "") + button("gotoBtn", "200,-220,-2", 130, 40, "OnGotoClk", "bill", "Go", 66, "anniu13", active=False)
+        + obj("billPanel", None, obj("billList", None, obj("uiCenterAnchor", None, obj("billListCtrl", None, obj("bill_0", "0,20,-1", '<uiActivityBilCell />' + texture("iconTexture", "0,0,-1", "640,400,1", 56))))) +
+              obj("panelOther", None, obj("uiRootMin", None, obj("uiCenterAnchor", None, label("count", "0,-220,-2", 16, 70, "") + button("gotoBtn", "200,-220,-2", 130, 40, "OnGotoClk", "bill", "Go", 66, "anniu13", active=False)
                   + button("closeBtn", "330,250,-2", 44, 44, "OnCloseAnnounce", "bill", "X", 66, "anniu14"))))))
-write("ui/prefab/activity/WndActivityBill", "The poster window (27): one poster, its counter, its link and the close that pages on.",
-      obj("Wnd_ActivityBill", bill, extra=' id="bill" layer="ui"'))
+prefab(MAKER, "ui/prefab/activity/WndActivityBill", "The poster window (27): one poster, its counter, its link and the close that pages on.", obj("Wnd_ActivityBill", None, bill, attrs=' id="bill" layer="ui"'))
 
 # ---- daily bible ----
-tab = obj("DailyBibleTab", '<KxListViewItem m_ActiveLength="60" m_DisactiveLength="60" /><dailyBibleItem /><UIBoxCollider center="0,-30,0" size="150,52,1" fitWidget="false" />'
-          + obj("activeRoot", sprite("bg", "0,0,0.5", "150,52,1", "anniu01", 72) + label("label", "0,0,-1", 16, 74), "0,-30,0", None, False)
-          + obj("disactiveRoot", sprite("bg", "0,0,0.5", "150,52,1", "anniu00", 72) + label("label", "0,0,-1", 16, 74), "0,-30,0"), extra=' layer="ui"')
-write("ui/prefab/activity/DailyBibleTab", "One tab of the daily bible.", tab)
+tab = obj("DailyBibleTab", None, '<KxListViewItem m_ActiveLength="60" m_DisactiveLength="60" /><dailyBibleItem /><UIBoxCollider center="0,-30,0" size="150,52,1" fitWidget="false" />'
+          + obj("activeRoot", "0,-30,0", sprite("bg", "0,0,0.5", "150,52,1", "#FFFFFFFF", 72, atlas=ATLAS, sprite_name="anniu01", sliced=True) + label("label", "0,0,-1", 16, 74), active=False)
+          + obj("disactiveRoot", "0,-30,0", sprite("bg", "0,0,0.5", "150,52,1", "#FFFFFFFF", 72, atlas=ATLAS, sprite_name="anniu00", sliced=True) + label("label", "0,0,-1", 16, 74)), attrs=' layer="ui"')
+prefab(MAKER, "ui/prefab/activity/DailyBibleTab", "One tab of the daily bible.", tab)
 
 signin_inner = sign_in_tree("Wnd_SignIn").replace(' id="signin" layer="ui"', ' id="signin"', 1)
 # In the bible the calendar and the online award stand beside the tab list, shrunk to fit the screen.
@@ -219,8 +187,8 @@ IDOL_DROPPED = ["PanelShared/uiRootMin/uiRoot/btn_close"]
 task_inner = embedded_page("ui/prefab/task/WndTask", "Wnd_Task", {"wnd": "task"}, 40, TASK_DROPPED, "0,0,-1", "1,1,1")
 idol_inner = embedded_page("ui/prefab/idols/WndIdol", "Wnd_Idol", {"wnd": "idol", "reward": "idolreward"}, 56, IDOL_DROPPED, "80,0,-1", "0.8,0.8,1")
 bible = ('<UIPanel depth="58" /><ScenePageWndDailyBible />' + frame(940, 620, 48, "#201640F8")
-         + obj("list", obj("btnList", '<UIPanel depth="71" clipping="HardClip" clipRange="0,-130,160,260" /><KxListView m_childPath="ui/prefab/activity/DailyBibleTab" />', "0,130,0"), "-380,80,-3")
-         + obj("Root", signin_inner + online_inner + task_inner + idol_inner)
+         + obj("list", "-380,80,-3", obj("btnList", "0,130,0", '<UIPanel depth="71" clipping="HardClip" clipRange="0,-130,160,260" /><KxListView m_childPath="ui/prefab/activity/DailyBibleTab" />'))
+         + obj("Root", None, signin_inner + online_inner + task_inner + idol_inner)
          + button("closeBtn", "440,290,-4", 40, 40, "OnCloseClick", "bible", "X", 76, "anniu14"))
 def bible_labels(text):
     """The embedded pages' label texts under their places in the bible, less the left-out controls."""
@@ -242,109 +210,101 @@ for lang in ("EN", "CN_SIMPLIFIED"):
     with open(table, "w", encoding="utf-8") as f:
         f.write(text)
 
-write("ui/prefab/activity/WndDailyBible", "The daily bible (563): tabs for the sign-in, the online award, the daily tasks and the idols.",
-      obj("Wnd_DailyBible", bible, extra=' id="bible" layer="ui"'))
+prefab(MAKER, "ui/prefab/activity/WndDailyBible", "The daily bible (563): tabs for the sign-in, the online award, the daily tasks and the idols.", obj("Wnd_DailyBible", None, bible, attrs=' id="bible" layer="ui"'))
 
 # ---- first recharge ----
 def award_unit(name, x):
-    return obj(name, '<uiAwardUnit />' + texture("icon", "0,0,-1", "80,80,1", 58) + label("name", "0,-56,-1", 13, 60) + label("amount", "30,-30,-2", 12, 61)
-               + label("valid", "0,-74,-1", 11, 60, "", "#FFE070FF") + label("fashion", "0,50,-1", 11, 60, "", "#FFE070FF"), f"{x},30,-1")
+    return obj(name, f"{x},30,-1", '<uiAwardUnit />' + texture("icon", "0,0,-1", "80,80,1", 58) + label("name", "0,-56,-1", 13, 60) + label("amount", "30,-30,-2", 12, 61)
+               + label("valid", "0,-74,-1", 11, 60, "", "#FFE070FF") + label("fashion", "0,50,-1", 11, 60, "", "#FFE070FF"))
 
-fst_root = (obj("mengmengda", texture("JBmengmengda", "-160,120,-2", "300,120,1", 56), None)
-            + obj("baoxiang", award_unit("baoxiang", -170) + award_unit("baoxiang1", 0) + award_unit("baoxiang2", 170))
-            + obj("bg2", obj("DH", obj("countDownRoot", label("countMin", "-30,0,0", 22, 70, "", "#FFE070FF") + label("colon", "0,0,0", 22, 70, ":") + label("countSec", "30,0,0", 22, 70, "", "#FFE070FF"))), "0,-110,-1", None, False)
-            + obj("NPC", sprite("figure", "0,0,0", "90,110,1", "day", 56), "-300,-60,-1", None, False)
-            + obj("1020", obj("Particle System 5", "", None, None, False))
-            + texture("wait", "0,0,-3", "48,48,1", 72, "ui/personal/wait")
-            + obj("bg3new", obj("root", button("Wantroot", "0,0,0", 170, 46, "OnClickAccept", "fst", "", 66, "anniu13", active=False)
-                                 + button("Getroot", "0,0,0", 170, 46, "OnClickAccept", "fst", "", 66, "anniu01", active=False)), "0,-190,-2")
+fst_root = (obj("mengmengda", None, texture("JBmengmengda", "-160,120,-2", "300,120,1", 56))
+            + obj("baoxiang", None, award_unit("baoxiang", -170) + award_unit("baoxiang1", 0) + award_unit("baoxiang2", 170))
+            + obj("bg2", "0,-110,-1", obj("DH", None, obj("countDownRoot", None, label("countMin", "-30,0,0", 22, 70, "", "#FFE070FF") + label("colon", "0,0,0", 22, 70, ":") + label("countSec", "30,0,0", 22, 70, "", "#FFE070FF"))), active=False)
+            + obj("NPC", "-300,-60,-1", sprite("figure", "0,0,0", "90,110,1", "#FFFFFFFF", 56, atlas=ATLAS, sprite_name="day", sliced=True), active=False)
+            + obj("1020", None, obj("Particle System 5", None, "", active=False))
+            + texture("wait", "0,0,-3", "48,48,1", 72, path="ui/personal/wait")
+            + obj("bg3new", "0,-190,-2", obj("root", None, button("Wantroot", "0,0,0", 170, 46, "OnClickAccept", "fst", "", 66, "anniu13", active=False)
+                                 + button("Getroot", "0,0,0", 170, 46, "OnClickAccept", "fst", "", 66, "anniu01", active=False)))
             + button("closeBtn", "380,240,-2", 44, 44, "OnClickToMainPage", "fst", "X", 66, "anniu14"))
-write("ui/prefab/activity/WndFstRecharge", "The first-recharge award panel (26): the three awards, the countdown or the figure, and the button.",
-      obj("Wnd_FstRecharge", '<UIPanel depth="60" /><uiFstRechargeAward />' + frame(800, 560, 50) + obj("uiRootMin", obj("root", fst_root)), extra=' id="fst" layer="ui"'))
+prefab(MAKER, "ui/prefab/activity/WndFstRecharge", "The first-recharge award panel (26): the three awards, the countdown or the figure, and the button.", obj("Wnd_FstRecharge", None, '<UIPanel depth="60" /><uiFstRechargeAward />' + frame(800, 560, 50) + obj("uiRootMin", None, obj("root", None, fst_root)), attrs=' id="fst" layer="ui"'))
 
-display = (obj("uiRootBoth", obj("uiRootBoth-BG", obj("bg", f'<UISprite atlasPath="ui/widgets/widgets" spriteName="white" type="Sliced" color="#00000060" depth="40" /><UIBoxCollider />', "0,0,1", "960,640,1")))
-           + obj("AvatarCenter", "", "0,-40,0")
-           + obj("uiRootMin", obj("Anchor_TB", button("suitBtn", "300,-240,-2", 150, 44, "", "", "", 66, "anniu01", active=False))))
-write("ui/prefab/activity/WndFirstRechargeDisplay", "The clothing display (125): the try-on model in a frame, and the whole suit on offer.",
-      # Its own camera takes its touches while the page switches the home's off.
-      obj("Wnd_FirstRechargeDisplay", '<UIPanel depth="45" /><UICamera depth="1" />' + display, extra=' layer="ui"'))
+display = (obj("uiRootBoth", None, obj("uiRootBoth-BG", None, obj("bg", "0,0,1", f'<UISprite atlasPath="ui/widgets/widgets" spriteName="white" type="Sliced" color="#00000060" depth="40" /><UIBoxCollider />', scale="960,640,1")))
+           + obj("AvatarCenter", "0,-40,0", "")
+           + obj("uiRootMin", None, obj("Anchor_TB", None, button("suitBtn", "300,-240,-2", 150, 44, "", "", "", 66, "anniu01", active=False))))
+prefab(MAKER, "ui/prefab/activity/WndFirstRechargeDisplay", "The clothing display (125): the try-on model in a frame, and the whole suit on offer.", obj("Wnd_FirstRechargeDisplay", None, '<UIPanel depth="45" /><UICamera depth="1" />' + display, attrs=' layer="ui"'))
 
 # ---- activity window pages ----
 def award_row():
-    gifts = "".join(obj(f"gift{k}", sprite("bg", "0,0,0.5", "56,56,1", "kcon", 24) + texture("icon", "0,0,-1", "56,56,1", 25, active=False) + label("Label", "18,-20,-2", 11, 27),
-                        f"{-40 + 66 * (k - 1)},-40,-1") for k in range(1, 4))
-    return obj("awardItem", '<KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><uiAwardItem />' + sprite("bg", "0,-40,0.5", "520,78,1", "day", 22)
+    gifts = "".join(obj(f"gift{k}", f"{-40 + 66 * (k - 1)},-40,-1", sprite("bg", "0,0,0.5", "56,56,1", "#FFFFFFFF", 24, atlas=ATLAS, sprite_name="kcon", sliced=True) + texture("icon", "0,0,-1", "56,56,1", 25, active=False) + label("Label", "18,-20,-2", 11, 27)) for k in range(1, 4))
+    return obj("awardItem", None, '<KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><uiAwardItem />' + sprite("bg", "0,-40,0.5", "520,78,1", "#FFFFFFFF", 22, atlas=ATLAS, sprite_name="day", sliced=True)
                + label("Label", "-230,-40,-1", 15, 26, "", "#FFE070FF", "Left") + gifts
-               + obj("btn", '<UIBoxCollider center="0,0,0" size="110,38,1" fitWidget="false" /><UIButtonMessage functionName="OnClickItem" />'
-                     + obj("root", sprite("button", "0,0,0.5", "110,38,1", "anniu13", 26) + label("Label", "0,0,-1", 14, 28)), "190,-40,-1"), extra=' layer="ui"')
+               + obj("btn", "190,-40,-1", '<UIBoxCollider center="0,0,0" size="110,38,1" fitWidget="false" /><UIButtonMessage functionName="OnClickItem" />'
+                     + obj("root", None, sprite("button", "0,0,0.5", "110,38,1", "#FFFFFFFF", 26, atlas=ATLAS, sprite_name="anniu13", sliced=True) + label("Label", "0,0,-1", 14, 28))), attrs=' layer="ui"')
 
-write("Prefab/ui/activity/ListItems/awardItem", "A login-award row: the day, three award slots and the claim.", award_row())
+prefab(MAKER, "Prefab/ui/activity/ListItems/awardItem", "A login-award row: the day, three award slots and the claim.", award_row())
 
 def level_cell():
-    gifts = "".join(obj(f"gift{k}", '<uiAwardUnit />' + texture("icon", "0,0,-1", "52,52,1", 25) + label("amount", "18,-18,-2", 11, 27), f"{-30 + 62 * (k - 1)},0,-1") for k in range(1, 4))
-    return obj("multiLevelCell", '<KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><uiMultiLevelCell />' + obj("root",
-               sprite("bg", "0,0,0.5", "520,78,1", "day", 22) + label("name", "-160,14,-1", 14, 26, "", pivot="Right") + label("count", "-120,14,-1", 14, 26, "", "#FFE070FF", "Left")
+    gifts = "".join(obj(f"gift{k}", f"{-30 + 62 * (k - 1)},0,-1", '<uiAwardUnit />' + texture("icon", "0,0,-1", "52,52,1", 25) + label("amount", "18,-18,-2", 11, 27)) for k in range(1, 4))
+    return obj("multiLevelCell", None, '<KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><uiMultiLevelCell />' + obj("root", "0,-40,0", sprite("bg", "0,0,0.5", "520,78,1", "#FFFFFFFF", 22, atlas=ATLAS, sprite_name="day", sliced=True) + label("name", "-160,14,-1", 14, 26, "", pivot="Right") + label("count", "-120,14,-1", 14, 26, "", "#FFE070FF", "Left")
                + gifts
-               + obj("state", '<UIBoxCollider center="0,0,0" size="110,38,1" fitWidget="false" /><UIButtonMessage target="@cell" functionName="OnClickAccept" />'
-                     + obj("root", sprite("button", "0,0,0.5", "110,38,1", "anniu13", 26) + label("name", "0,0,-1", 14, 28)), "190,0,-1"), "0,-40,0"),
-               extra=' id="cell" layer="ui"')
+               + obj("state", "190,0,-1", '<UIBoxCollider center="0,0,0" size="110,38,1" fitWidget="false" /><UIButtonMessage target="@cell" functionName="OnClickAccept" />'
+                     + obj("root", None, sprite("button", "0,0,0.5", "110,38,1", "#FFFFFFFF", 26, atlas=ATLAS, sprite_name="anniu13", sliced=True) + label("name", "0,0,-1", 14, 28)))), attrs=' id="cell" layer="ui"')
 
-write("Prefab/ui/activity/ListItems/multiLevelCell", "A grade row of the level-award panels: name, progress, three awards and the claim.", level_cell())
+prefab(MAKER, "Prefab/ui/activity/ListItems/multiLevelCell", "A grade row of the level-award panels: name, progress, three awards and the claim.", level_cell())
 
 def keep_row():
-    cells = "".join(obj(f"box{n}", '<uiActivityKeepLoginAwardCell /><UIBoxCollider center="0,0,0" size="88,88,1" fitWidget="false" /><UIButtonMessage functionName="OnClickItem" />'
-                        + sprite("bg", "0,0,0.5", "88,88,1", "day", 22) + texture("iconTexture", "0,6,-1", "56,56,1", 24) + label("count", "0,-32,-2", 13, 28)
-                        + sprite("zhang", "0,0,-4", "56,56,1", "zhang", 32, active=False), f"{-200 + 100 * (n - 1)},-48,0") for n in range(1, 6))
-    return obj("KeepLoginRow", '<KxListViewItem m_ActiveLength="96" m_DisactiveLength="96" /><uiActivityKeepLoginGroup />' + obj("root", cells), extra=' layer="ui"')
+    cells = "".join(obj(f"box{n}", f"{-200 + 100 * (n - 1)},-48,0", '<uiActivityKeepLoginAwardCell /><UIBoxCollider center="0,0,0" size="88,88,1" fitWidget="false" /><UIButtonMessage functionName="OnClickItem" />'
+                        + sprite("bg", "0,0,0.5", "88,88,1", "#FFFFFFFF", 22, atlas=ATLAS, sprite_name="day", sliced=True) + texture("iconTexture", "0,6,-1", "56,56,1", 24) + label("count", "0,-32,-2", 13, 28)
+                        + sprite("zhang", "0,0,-4", "56,56,1", "#FFFFFFFF", 32, atlas=ATLAS, sprite_name="zhang", sliced=True, active=False)) for n in range(1, 6))
+    return obj("KeepLoginRow", None, '<KxListViewItem m_ActiveLength="96" m_DisactiveLength="96" /><uiActivityKeepLoginGroup />' + obj("root", None, cells), attrs=' layer="ui"')
 
-write("ui/prefab/activity/KeepLoginRow", "One row of five keep-login days.", keep_row())
+prefab(MAKER, "ui/prefab/activity/KeepLoginRow", "One row of five keep-login days.", keep_row())
 
 def activity_panel(name, component, comment, inner=""):
-    write(f"Prefab/ui/activity/activity_{name}", comment,
-          obj(f"activity_{name}", f'<{component} />' + sprite("frame", "0,0,0.5", "540,360,1", "day", 12, "#2A1C4EF6")
-              + label("LabelDescription", "0,160,-1", 12, 20, "") + inner, extra=' id="panel" layer="ui"'))
+    prefab(MAKER, f"Prefab/ui/activity/activity_{name}", comment, obj(f"activity_{name}", None, f'<{component} />' + sprite("frame", "0,0,0.5", "540,360,1", "#2A1C4EF6", 12, atlas=ATLAS, sprite_name="day", sliced=True)
+              + label("LabelDescription", "0,160,-1", 12, 20, "") + inner, attrs=' id="panel" layer="ui"'))
 
 activity_panel("TML", "uiMultiLevelTemplete", "The grade-list panel (TML): a banner over its kind's grades on the shared list.",
-               sprite("banner", "0,170,0", "540,80,1", "tabOn", 14, atlas="ui/activity/activity") + obj("bg", label("title", "0,188,-1", 16, 20, "", "#FFE070FF")) + label("time", "0,162,-1", 11, 20, "") + label("description", "0,144,-1", 11, 20, "")
+               sprite("banner", "0,170,0", "540,80,1", "#FFFFFFFF", 14, atlas="ui/activity/activity", sprite_name="tabOn", sliced=True) + obj("bg", None, label("title", "0,188,-1", 16, 20, "", "#FFE070FF")) + label("time", "0,162,-1", 11, 20, "") + label("description", "0,144,-1", 11, 20, "")
                + button("OpenMember", "200,160,-2", 110, 34, "ClickMemberBtn", "panel", "", 24, "anniu01", active=False))
 activity_panel("TMLF", "uiMultiLevelTempleteWithMoney", "The money grade-list panel (TMLF).",
-               obj("bg", label("title", "0,175,-1", 16, 20, "", "#FFE070FF")) + label("time", "0,140,-1", 11, 20, "") + label("description", "0,125,-1", 11, 20, ""))
-gift_cells = "".join(obj(f"gift{k}", '<uiAwardcell />' + texture("icon", "0,0,-1", "64,64,1", 25) + label("Num", "20,-24,-2", 12, 27), f"{-200 + 100 * (k - 1)},0,-1") for k in range(1, 6))
+               obj("bg", None, label("title", "0,175,-1", 16, 20, "", "#FFE070FF")) + label("time", "0,140,-1", 11, 20, "") + label("description", "0,125,-1", 11, 20, ""))
+gift_cells = "".join(obj(f"gift{k}", f"{-200 + 100 * (k - 1)},0,-1", '<uiAwardcell />' + texture("icon", "0,0,-1", "64,64,1", 25) + label("Num", "20,-24,-2", 12, 27)) for k in range(1, 6))
 activity_panel("SML", "uiSingleLevelTemplete", "The one-package panel (SML): five award slots and one claim.",
-               obj("1", label("title 1", "0,0,0", 18, 20, "", "#FFE070FF"), "0,140,-1") + obj("2", label("time", "0,0,0", 11, 20, "") + label("title 1", "0,-20,0", 13, 20, ""), "0,110,-1")
-               + obj("Awards", gift_cells + obj("btn", '<UIBoxCollider center="0,0,0" size="130,40,1" fitWidget="false" /><UIButtonMessage target="@panel" functionName="OnClickAccept" />'
-                                                + obj("root", sprite("bg3", "0,0,0.5", "130,40,1", "anniu13", 26) + label("title", "0,0,-1", 15, 28)), "0,-120,-1"), "0,0,-1"))
+               obj("1", "0,140,-1", label("title 1", "0,0,0", 18, 20, "", "#FFE070FF")) + obj("2", "0,110,-1", label("time", "0,0,0", 11, 20, "") + label("title 1", "0,-20,0", 13, 20, ""))
+               + obj("Awards", "0,0,-1", gift_cells + obj("btn", "0,-120,-1", '<UIBoxCollider center="0,0,0" size="130,40,1" fitWidget="false" /><UIButtonMessage target="@panel" functionName="OnClickAccept" />'
+                                                + obj("root", None, sprite("bg3", "0,0,0.5", "130,40,1", "#FFFFFFFF", 26, atlas=ATLAS, sprite_name="anniu13", sliced=True) + label("title", "0,0,-1", 15, 28)))))
 activity_panel("4", "uiLoginAward", "The login award panel (4): its day rows on the shared list.")
 activity_panel("50", "uiActivityKeepLogin", "The keep-login panel (50): rows of days on the keep-login list.")
 
 # ---- the advert award popup (906) ----
 def advert_popup():
     """Take the award plainly or watch an advert; the extra-award list's button shows once the list has arrived."""
-    root = (sprite("bg", "0,0,0.5", "440,260,1", "day", 1, "#302058F4")
-            + obj("label", label("title", "0,96,-1", 22, 3, "", "#FFE070FF") + label("content", "0,40,-1", 16, 3, "", width=380))
+    root = (sprite("bg", "0,0,0.5", "440,260,1", "#302058F4", 1, atlas=ATLAS, sprite_name="day", sliced=True)
+            + obj("label", None, label("title", "0,96,-1", 22, 3, "", "#FFE070FF") + label("content", "0,40,-1", 16, 3, "", width=380))
             + button("closeBtn", "196,104,-2", 40, 40, "ClkOnCloseBtn", "page", "X", 4, "anniu14", sender=True)
             + button("awardexBtn", "0,-10,-2", 150, 36, "OnClkAward", "page", "Extra award list", 4, "anniu01", active=False, sender=True)
             + button("watchBtn", "-100,-80,-2", 170, 44, "OnWatchClk", "page", "", 4, sender=True)
             + button("buyBtn", "100,-80,-2", 170, 44, "OnBuyClk", "page", "Take it", 4, "anniu01", sender=True))
-    mask = obj("mask", '<UISprite atlasPath="ui/widgets/widgets" spriteName="white" color="#00000090" depth="0" /><UIBoxCollider />', "0,0,2", "962,642,1")
-    return obj("Wnd_AwardexAD", '<UIPanel depth="26" /><uiAwardedTips />' + mask + obj("uiRootMin", obj("root", root)), extra=' id="page" layer="ui"')
+    mask = obj("mask", "0,0,2", '<UISprite atlasPath="ui/widgets/widgets" spriteName="white" color="#00000090" depth="0" /><UIBoxCollider />', scale="962,642,1")
+    return obj("Wnd_AwardexAD", None, '<UIPanel depth="26" /><uiAwardedTips />' + mask + obj("uiRootMin", None, obj("root", None, root)), attrs=' id="page" layer="ui"')
 
-write("ui/prefab/activity/WndAwardexAD", "The advert award popup (906): title, content, the watch and take buttons, and the extra-award list's button.", advert_popup())
+prefab(MAKER, "ui/prefab/activity/WndAwardexAD", "The advert award popup (906): title, content, the watch and take buttons, and the extra-award list's button.", advert_popup())
 
 # ---- the daily recharge in the activity centre ----
 def day_recharge_cell(k, x):
     """One award of the day: icon, name and amount; a touch previews the item."""
-    return obj(f"gift{k}new", '<uiActivityDayRechargeCell /><UIBoxCollider center="0,0,0" size="88,88,1" fitWidget="false" /><UIButtonMessage functionName="OnClickItem" />'
-               + sprite("bg", "0,0,0.5", "88,88,1", "day", 22) + texture("icon", "0,6,-1", "64,64,1", 24)
-               + label("amount", "28,-30,-2", 13, 28) + label("Label", "0,-58,-2", 12, 28, "", "#FFE070FF"), f"{x},10,-1")
+    return obj(f"gift{k}new", f"{x},10,-1", '<uiActivityDayRechargeCell /><UIBoxCollider center="0,0,0" size="88,88,1" fitWidget="false" /><UIButtonMessage functionName="OnClickItem" />'
+               + sprite("bg", "0,0,0.5", "88,88,1", "#FFFFFFFF", 22, atlas=ATLAS, sprite_name="day", sliced=True) + texture("icon", "0,6,-1", "64,64,1", 24)
+               + label("amount", "28,-30,-2", 13, 28) + label("Label", "0,-58,-2", 12, 28, "", "#FFE070FF"))
 
 def day_recharge_panel():
-    layouts = "".join(obj(f"Award{n}", "".join(day_recharge_cell(k, 120 * (k - 1) - 60 * (n - 1)) for k in range(1, n + 1)), active=False) for n in range(1, 4))
+    layouts = "".join(obj(f"Award{n}", None, "".join(day_recharge_cell(k, 120 * (k - 1) - 60 * (n - 1)) for k in range(1, n + 1)), active=False) for n in range(1, 4))
     buttons = (button("WantRoot", "0,0,0", 160, 42, "OnClickAccept", "panel", "Recharge", 24, "anniu01", active=False)
                + button("GetRoot", "0,0,0", 160, 42, "OnClickAccept", "panel", "Claim", 24, active=False)
-               + obj("Tomorrow", sprite("bg", "0,0,0.5", "200,42,1", "anniu14", 24) + label("label", "0,0,-1", 15, 26, "Come back tomorrow"), active=False))
+               + obj("Tomorrow", None, sprite("bg", "0,0,0.5", "200,42,1", "#FFFFFFFF", 24, atlas=ATLAS, sprite_name="anniu14", sliced=True) + label("label", "0,0,-1", 15, 26, "Come back tomorrow"), active=False))
     return (label("caption", "0,130,-1", 18, 20, "Top-up today", "#FFE070FF")
-            + obj("AwardContent", layouts, "0,20,0") + obj("BtnRoot", buttons, "0,-120,-1"))
+            + obj("AwardContent", "0,20,0", layouts) + obj("BtnRoot", "0,-120,-1", buttons))
 
 # Named as the activity table names 14's template, which the recharge activity window shares.
 activity_panel("DayRechargeNew", "uiActivityDayRecharge", "The daily recharge panel (14): the day's one to three awards and the button of the day's state.", day_recharge_panel())

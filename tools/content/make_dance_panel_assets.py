@@ -2,106 +2,19 @@
 """Writes the in-dance mode panels "Prefab/ui/GameStage/mode/DanceModeNormal", "DanceModeHeart" and
 "DanceModeScore" with their slot widgets, the result screens' and the panels' sounds under "Midi/",
 and the team result clips under "Model/skeleton/misc/heart/result/"."""
-import math
 import os
-import struct
-import wave
 
-from make_result_templates import lab, spr as result_sprite
-from contentkit import write as write_text
+from contentkit import ROOT, mode_panel, normal_group, normal_ranking, notes, sweep, write_wav
 
-ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
-G = 'atlasPath="ui/GameStage/gameStage"'
 K = 'atlasPath="ui/beatkey/beatkey_items"'
-RATE = 22050
-
-
-def spr(*args, atlas=G, **kwargs):
-    """A sprite of the HUD's atlas unless another is named."""
-    return result_sprite(*args, atlas=atlas, **kwargs)
-
-
-def write(path, root, comment, body):
-    with open(os.path.join(ROOT, path + ".prefab"), "w", encoding="utf-8") as f:
-        f.write('<?xml version="1.0" encoding="utf-8"?>\n')
-        f.write(f"<!-- {comment}\n     Made by tools/content/make_dance_panel_assets.py. -->\n")
-        f.write(f'<Objects>\n  <Object name="{root}">\n{body}  </Object>\n</Objects>\n')
-
-
-def panel(name, lines):
-    """Writes the mode panel "Prefab/ui/GameStage/mode/<name>" from its lines, each an indent and the
-    parts written one after another on it."""
-    write_text(f"Prefab/ui/GameStage/mode/{name}.prefab", "\n".join(" " * indent + "".join(parts) for indent, parts in lines))
 
 
 # ---- the normal, heart and score panels ----
 
 
-def normal_group(i):
-    return (f'<Object name="group{i}" position="{-330 + 220 * i},-24,0"><GameStageRole />'
-            '<Object name="uiRoot"><Object name="bg" position="0,16,0" scale="200,48,1">'
-            '<UISprite atlasPath="ui/GameStage/gameStage" spriteName="rowBg" depth="20" type="Sliced" />'
-            '</Object><Object name="PlayerHead" position="-74,16,-1" scale="40,40,1">'
-            '<UITexture depth="22" /></Object><Object name="LabelName" position="-48,28,-1" scale="15,15,1">'
-            '<UILabel text="" pivot="Left" depth="23" color="#FFFFFFFF" effectStyle="Shadow" effectColor="#000000FF" />'
-            '</Object><Object name="barBg" position="-48,12,0" scale="130,10,1">'
-            '<UISprite atlasPath="ui/GameStage/gameStage" spriteName="barBg" depth="21" type="Sliced" pivot="Left" />'
-            '</Object><Object name="BAR" position="-47.5,12,-1" scale="1,6,1">'
-            '<UISprite atlasPath="ui/GameStage/gameStage" spriteName="bar" depth="22" pivot="Left" />'
-            '</Object><Object name="star0" position="-44,-2,-1" scale="12,12,1" active="false">'
-            '<UISprite atlasPath="ui/GameStage/gameStageRole" spriteName="star" depth="23" /></Object>'
-            '<Object name="star1" position="-30,-2,-1" scale="12,12,1" active="false">'
-            '<UISprite atlasPath="ui/GameStage/gameStageRole" spriteName="star" depth="23" /></Object>'
-            '<Object name="star2" position="-16,-2,-1" scale="12,12,1" active="false">'
-            '<UISprite atlasPath="ui/GameStage/gameStageRole" spriteName="star" depth="23" /></Object>'
-            '<Object name="star3" position="-2,-2,-1" scale="12,12,1" active="false">'
-            '<UISprite atlasPath="ui/GameStage/gameStageRole" spriteName="star" depth="23" /></Object>'
-            '<Object name="star4" position="12,-2,-1" scale="12,12,1" active="false">'
-            '<UISprite atlasPath="ui/GameStage/gameStageRole" spriteName="star" depth="23" /></Object>'
-            '<Object name="IfMe" position="88,32,-1" scale="12,12,1" active="false">'
-            '<UISprite atlasPath="ui/GameStage/gameStage" spriteName="self" depth="24" /></Object>'
-            '<Object name="champion" position="60,-42,-1" scale="76,18,1" active="false">'
-            '<UISprite atlasPath="ui/GameStage/gameStageRole" spriteName="master" depth="24" /></Object>'
-            '<Object name="challenger" position="60,-42,-1" scale="93,14,1" active="false">'
-            '<UISprite atlasPath="ui/GameStage/gameStageRole" spriteName="challenger" depth="24" /></Object>'
-            "</Object></Object>")
-
-
 def normal_sprite(i):
     return (f'<Object name="Sprite{1 + 3 * i}" position="{-7 + 14 * i},0,-1" scale="12,14,1">'
             f'<UISprite atlasPath="ui/GameStage/gameStage" spriteName="bonus{1 - i}" depth="23" />'
-            "</Object>")
-
-
-def normal_ranking(i):
-    return (f'<Object name="ranking{i + 1}" position="-200,{84 - 56 * i},-1" active="false">'
-            '<GameStageSectionRole /><Object name="bg" position="130,0,0" scale="250,50,1">'
-            '<UISprite atlasPath="ui/GameStage/gameStage" spriteName="rowBg" depth="20" type="Sliced" />'
-            '</Object><Object name="avatar" position="30,0,-1" scale="40,40,1"><UITexture depth="22" />'
-            '</Object><Object name="name" position="58,10,-1" scale="15,15,1">'
-            '<UILabel text="" pivot="Left" depth="23" color="#FFFFFFFF" effectStyle="Shadow" effectColor="#000000FF" />'
-            '</Object><Object name="score" position="58,-10,-1" scale="14,14,1">'
-            '<UILabel text="" pivot="Left" depth="23" color="#FFE070FF" effectStyle="Shadow" effectColor="#000000FF" />'
-            '</Object><Object name="WndPtRoot" position="116,-10,-1">'
-            '<Object name="icon1" position="0,0,0" scale="0.7,0.7,0.7" active="false">'
-            '<Object name="star" position="0,0,0" scale="22,22,1">'
-            '<UISprite atlasPath="ui/GameStage/gameStageRole" spriteName="star" depth="23" /></Object>'
-            '</Object><Object name="icon2" position="33,0,0" scale="0.7,0.7,0.7" active="false">'
-            '<Object name="star" position="0,0,0" scale="22,22,1">'
-            '<UISprite atlasPath="ui/GameStage/gameStageRole" spriteName="star" depth="23" /></Object>'
-            '</Object><Object name="icon3" position="66,0,0" scale="0.7,0.7,0.7" active="false">'
-            '<Object name="star" position="0,0,0" scale="22,22,1">'
-            '<UISprite atlasPath="ui/GameStage/gameStageRole" spriteName="star" depth="23" /></Object>'
-            '</Object><Object name="icon4" position="99,0,0" scale="0.7,0.7,0.7" active="false">'
-            '<Object name="star" position="0,0,0" scale="22,22,1">'
-            '<UISprite atlasPath="ui/GameStage/gameStageRole" spriteName="star" depth="23" /></Object>'
-            '</Object><Object name="icon5" position="132,0,0" scale="0.7,0.7,0.7" active="false">'
-            '<Object name="star" position="0,0,0" scale="22,22,1">'
-            '<UISprite atlasPath="ui/GameStage/gameStageRole" spriteName="star" depth="23" /></Object>'
-            '</Object></Object><Object name="me" position="244,16,-1" scale="12,12,1" active="false">'
-            '<UISprite atlasPath="ui/GameStage/gameStage" spriteName="self" depth="24" /></Object>'
-            '<Object name="master" position="200,12,-1" scale="57,14,1" active="false">'
-            '<UISprite atlasPath="ui/GameStage/gameStageRole" spriteName="master" depth="24" /></Object>'
             "</Object>")
 
 
@@ -111,7 +24,7 @@ def normal_score(i):
 
 
 def normal():
-    panel("DanceModeNormal", [
+    mode_panel("DanceModeNormal", [
         (0, ['<?xml version="1.0" encoding="utf-8"?>']),
         (0, ["<!-- The normal mode's panel in the HUD: the four-slot view and the duel view at the top, the section ranking on the left, the player's crowns at the bottom. -->"]),
         (0, ["<Objects>"]),
@@ -234,7 +147,7 @@ def heart_team_blue(i):
 
 
 def heart():
-    panel("DanceModeHeart", [
+    mode_panel("DanceModeHeart", [
         (0, ['<?xml version="1.0" encoding="utf-8"?>']),
         (0, ["<!-- The heart and help-a-player modes' panel in the HUD: the red and the blue team's gauges with their percentage and win points at the top,"]),
         (5, ["one slot per stage position under them (blue slots stand on the even positions, red ones on the odd), the round mark at the bottom. -->"]),
@@ -345,7 +258,7 @@ def score_group(i):
 
 
 def score():
-    panel("DanceModeScore", [
+    mode_panel("DanceModeScore", [
         (0, ['<?xml version="1.0" encoding="utf-8"?>']),
         (0, ["<!-- The score mode's panel in the HUD: one ranking row per start place at the top, with place, name, running score and last judgement. -->"]),
         (0, ["<Objects>"]),
@@ -365,39 +278,6 @@ def score():
 
 
 # ---- sounds ----
-
-
-def write_wav(path, samples):
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with wave.open(path, "wb") as w:
-        w.setnchannels(1)
-        w.setsampwidth(2)
-        w.setframerate(RATE)
-        w.writeframes(b"".join(struct.pack("<h", int(max(-1.0, min(1.0, s)) * 24000)) for s in samples))
-
-
-def notes(freqs, step, decay, loudness=0.45):
-    """Each frequency in turn, step seconds apart, each ringing out."""
-    length = step * len(freqs) + 0.25
-    out = []
-    for n in range(int(length * RATE)):
-        t = n / RATE
-        v = 0.0
-        for k, f in enumerate(freqs):
-            u = t - k * step
-            if u >= 0:
-                v += math.sin(2 * math.pi * f * u) * math.exp(-decay * u)
-        out.append(loudness * v)
-    return out
-
-
-def sweep(f0, f1, length):
-    out, phase = [], 0.0
-    for n in range(int(length * RATE)):
-        t = n / length / RATE
-        phase += 2 * math.pi * (f0 + (f1 - f0) * t) / RATE
-        out.append(0.5 * math.sin(phase) * math.sin(math.pi * t))
-    return out
 
 
 def sounds():

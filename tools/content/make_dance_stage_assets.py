@@ -3,33 +3,9 @@
 and camera clips, stage 0's opening camera move, the song image and the dance's effects."""
 import math, os, shutil
 
-from make_sample_assets import png
-from contentkit import write
+from contentkit import arms, keys, model_clip, png, write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
-
-def model_clip(rel, comment, body):
-    """A clip and its model resource (an object whose animation's default clip it is)."""
-    write(rel + ".clip", "# " + comment + "\n" + body)
-    name = os.path.basename(rel)
-    write(rel + ".prefab", f'''<?xml version="1.0" encoding="utf-8"?>
-<!-- The clip as a model resource: its animation's default clip. -->
-<Objects>
-  <Object name="{name}">
-    <Animation clip="Model/skeleton/{rel[len("Model/skeleton/"):]}" playAutomatically="false" />
-  </Object>
-</Objects>
-''')
-
-def keys(bone, kind, frames):
-    return f"bone {bone}\n" + "".join(f"{kind} {t:g} {v}\n" for t, v in frames)
-
-def arms(length, left, right, step):
-    """Both upper arms swinging between two angles, a key every step seconds."""
-    n = int(round(length / step))
-    lf = [(i * step, f"0,0,{left[i % 2]}") for i in range(n + 1)]
-    rf = [(i * step, f"0,0,{right[i % 2]}") for i in range(n + 1)]
-    return keys("Bip01 L UpperArm", "rot", lf) + keys("Bip01 R UpperArm", "rot", rf)
 
 def sway(length, step, amount):
     n = int(round(length / step))

@@ -2,64 +2,15 @@
 """Writes the kinship pages (127 to 131), the family tree window (558) with its collect window (559)
 and tree list (560), the dance-show shop (44), their rows, the family atlas, the tree pictures and
 the action icon, and prints the page text blocks for both languages to /tmp/family-textUI-<lang>.xml."""
-import os, struct, zlib
+import os
+
+from contentkit import act, collider, label, message, picture, prefab, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
+MAKER = "Made by tools/content/make_family_assets.py."
 W = "ui/widgets/widgets"
 A = "ui/UIFamily/family"
 TEXTS = {}
-
-
-def png(rel, w, h, pixel):
-    rows = b"".join(b"\x00" + b"".join(bytes(pixel(x, y)) for x in range(w)) for y in range(h))
-
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
-
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "wb") as f:
-        f.write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0))
-                + chunk(b"IDAT", zlib.compress(rows, 9)) + chunk(b"IEND", b""))
-
-
-def write(rel, body, comment):
-    path = os.path.join(ROOT, rel + ".prefab")
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        f.write('<?xml version="1.0" encoding="utf-8"?>\n'
-                f'<!-- {comment} Made by tools/content/make_family_assets.py. -->\n'
-                f'<Objects>\n{body}\n</Objects>\n')
-
-
-def act(active):
-    return '' if active else ' active="false"'
-
-
-def sprite(name, pos, scale, colour, depth, atlas=W, sprite_name="white", active=True, extra="", kind=""):
-    k = f' type="{kind}"' if kind else ""
-    return (f'<Object name="{name}" position="{pos}" scale="{scale}"{act(active)}>'
-            f'<UISprite atlasPath="{atlas}" spriteName="{sprite_name}"{k} color="{colour}" depth="{depth}" />{extra}</Object>')
-
-
-def texture(name, pos, scale, depth, active=True):
-    return f'<Object name="{name}" position="{pos}" scale="{scale}"{act(active)}><UITexture depth="{depth}" /></Object>'
-
-
-def label(name, pos, size, depth, colour="#FFFFFFFF", pivot=None, active=True, effect="Shadow"):
-    piv = f' pivot="{pivot}"' if pivot else ""
-    return (f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{act(active)}>'
-            f'<UILabel text="" color="{colour}" depth="{depth}"{piv} effectStyle="{effect}" effectColor="#000000FF" /></Object>')
-
-
-def msg(target, fn, sender=False):
-    s = ' passSender="true"' if sender else ""
-    t = f' target="@{target}"' if target else ""
-    return f'<UIButtonMessage{t} functionName="{fn}"{s} />'
-
-
-def collider(w, h):
-    return f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
 
 
 class Page:
@@ -69,11 +20,11 @@ class Page:
 
     def text(self, at, name, pos, size, depth, en, cn, colour="#FFFFFFFF", pivot=None):
         TEXTS[self.path][1].append((at + name, en, cn))
-        return label(name, pos, size, depth, colour, pivot)
+        return label(name, pos, size, depth, colour=colour, pivot=pivot)
 
     def button(self, at, name, pos, w, h, en, cn, colour, depth, target=None, fn=None, inner="", active=True, sender=False):
         caption = self.text(at + name + "/", "Label", "0,0,-1", 15, depth + 2, en, cn) if en else ""
-        handler = (msg(target, fn, sender) if fn else "")
+        handler = (message(target, fn, sender=sender) if fn else "")
         return (f'<Object name="{name}" position="{pos}"{act(active)}>{collider(w, h)}'
                 f'<UIButton clickSound="midi/orvane-button01" />{handler}'
                 f'{sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth)}{caption}{inner}</Object>')
@@ -90,7 +41,7 @@ SPRITES = FRAMES + [("ZBMAN", (90, 140, 230)), ("ZBWOMAN", (230, 120, 170)), ("P
                     ("WBMAN", (110, 200, 140)), ("WANWOMEN", (250, 190, 120)), ("suo", (120, 120, 140)), ("imgjia", (90, 220, 120)),
                     ("button", (232, 96, 154)), ("button1", (80, 170, 230)), ("button2", (90, 200, 120)), ("gold", (250, 200, 60)),
                     ("diamond", (120, 220, 250)), ("vip", (250, 120, 60)), ("fruit", (250, 110, 110)), ("pool", (120, 200, 255))]
-png(A + ".png", 8 * len(SPRITES), 8, lambda x, y: (*SPRITES[x // 8][1], 255))
+picture(A + ".png", 8 * len(SPRITES), 8, lambda x, y: (*SPRITES[x // 8][1], 255))
 with open(os.path.join(ROOT, A + ".atlas"), "w", encoding="utf-8") as f:
     f.write("# Love-level frames, kinship badges, place marks, shop buttons and currencies; made by tools/content/make_family_assets.py\n"
             "texture family.png\n" + "".join(f"sprite {i * 8} 0 8 8 2 2 2 2 {n}\n" for i, (n, _) in enumerate(SPRITES)))
@@ -109,7 +60,7 @@ def tree_picture(rel, colour, level):
             return trunk
         return (0, 0, 0, 0)
 
-    png(rel, 64, 64, pixel)
+    picture(rel, 64, 64, pixel)
 
 
 for tid, c in TREES.items():
@@ -118,7 +69,7 @@ for tid, c in TREES.items():
         if not os.path.exists(os.path.join(ROOT, f"Texture/home/tree{tid}_{level}.png")):
             tree_picture(f"Texture/home/tree{tid}_{level}.png", c, level)
     tree_picture(f"Texture/Family/tree_{tid}_3.png", c, 3)
-png("test.png", 48, 48, lambda x, y: (250, 120, 180, 255) if abs(x - 24) + abs(y - 24) < 20 else (0, 0, 0, 0))
+picture("test.png", 48, 48, lambda x, y: (250, 120, 180, 255) if abs(x - 24) + abs(y - 24) < 20 else (0, 0, 0, 0))
 
 # ---- page 127: kinship entry ----
 
@@ -129,18 +80,17 @@ for i, (name, en, cn) in enumerate([("button_ZB", "Elders", "长辈"), ("button_
 AP = Page("ui/prefab/family/FamilyAppItem", "family-app-item")
 app_row = (f'<Object name="FamilyAppItem" id="app" layer="ui"><KxListViewItem m_ActiveLength="50" m_DisactiveLength="50" /><uiFamilyAppItem />'
            f'{sprite("bg", "0,-25,1", "510,44,1", "#262A60FF", 40)}{label("pingName", "-245,-15,-1", 15, 42, pivot="Left")}'
-           f'{label("message", "-245,-35,-1", 12, 42, "#C8C8E0FF", pivot="Left")}'
+           f'{label("message", "-245,-35,-1", 12, 42, colour="#C8C8E0FF", pivot="Left")}'
            + AP.button("", "confirmBtn", "145,-25,-1", 80, 34, "Accept", "同意", "#3F8A5BFF", 41, "app", "OnClkConfirm")
            + AP.button("", "cancelBtn", "220,-25,-1", 60, 34, "Refuse", "拒绝", "#7A3A3AFF", 41, "app", "OnClkCancel")
            + '</Object>')
-write("ui/prefab/family/FamilyAppItem", app_row, "One application of the kinship entry page.")
-write("ui/prefab/family/WndFamilySelect",
-      f'<Object name="Wnd_FamilySelect" layer="ui" position="0,0,-20"><UIPanel depth="30" />{backdrop()}'
+prefab(MAKER, "ui/prefab/family/FamilyAppItem", "One application of the kinship entry page.", app_row)
+prefab(MAKER, "ui/prefab/family/WndFamilySelect", "The kinship entry page (127).", f'<Object name="Wnd_FamilySelect" layer="ui" position="0,0,-20"><UIPanel depth="30" />{backdrop()}'
       f'<Object name="Button">'
       f'<Object name="title" position="0,250,0">{P.text("Button/title/", "Label", "0,0,-1", 28, 10, "", "", "#FFE070FF")}</Object>'
       f'<Object name="belowTitle" position="0,205,0">{P.text("Button/belowTitle/", "Label", "0,0,-1", 16, 10, "Family ties grow with every dance together", "一起跳舞，亲情更深")}</Object>'
       f'<Object name="LoveValueRoot" position="0,150,0">{sprite("bg", "0,0,0.5", "260,44,1", "#262A60FF", 9)}'
-      f'{P.text("Button/LoveValueRoot/", "caption", "-50,0,-1", 16, 10, "Love", "亲密度")}{label("value", "50,0,-1", 20, 10, "#FF8AC0FF")}</Object>'
+      f'{P.text("Button/LoveValueRoot/", "caption", "-50,0,-1", 16, 10, "Love", "亲密度")}{label("value", "50,0,-1", 20, 10, colour="#FF8AC0FF")}</Object>'
       f'{gens}'
       + P.button("Button/", "button_ShowList", "-330,-220,0", 150, 44, "Applications", "申请列表", "#3A3F7AFF", 20)
       + f'<Object name="help" position="400,250,0">' + P.button("Button/help/", "btn", "0,0,0", 44, 44, "?", "?", "#3A3F7AFF", 20) + '</Object>'
@@ -151,7 +101,7 @@ write("ui/prefab/family/WndFamilySelect",
       + P.button("applicationList/panel/root/", "cleanBtn", "-215,180,-1", 90, 36, "Clear", "清空", "#4A4A7AFF", 40)
       + '</Object></Object>'
       f'<Object name="list" position="-180,150,-1"><UIPanel depth="39" clipping="HardClip" clipRange="180,-150,520,320" />'
-      f'<KxListView m_childPath="ui/prefab/family/FamilyAppItem" /></Object></Object></Object>', "The kinship entry page (127).")
+      f'<KxListView m_childPath="ui/prefab/family/FamilyAppItem" /></Object></Object></Object>')
 
 # ---- page 128: one generation ----
 
@@ -162,7 +112,7 @@ GROUPS = [("Elder", [100, 101, 102, 103]), ("Peers", [200, 201, 202, 203, 204, 2
 def people_item(group, kind, x, y):
     sid = f"s{kind}"
     at = f"uiRootMin/{group}/peopleitem{kind}/activeRoot/"
-    particles = "".join(sprite(str(1081 + k), f"0,0,-0.8", "96,96,1", "#FFFFFF30", 24, A, f"rt{k + 2}", active=False) for k in range(5))
+    particles = "".join(sprite(str(1081 + k), f"0,0,-0.8", "96,96,1", "#FFFFFF30", 24, atlas=A, sprite_name=f"rt{k + 2}", active=False) for k in range(5))
     actions = ""
     for j, (name, fn, en, cn) in enumerate([("Btn_chat", "OnClkChat", "Chat", "聊天"), ("Btn_send", "OnClkSendGift", "Gift", "送礼"),
                                             ("Btn_card", "OnClickDetail", "Card", "名片"), ("btn_polie", "OnClkPolie", "Break", "解除")]):
@@ -170,10 +120,10 @@ def people_item(group, kind, x, y):
     return (f'<Object name="peopleitem{kind}" id="{sid}" position="{x},{y},0">{collider(110, 150)}<uiFamilyitem />'
             f'<Object name="root">{sprite("frame", "0,10,1", "110,150,1", "#262A60FF", 20)}'
             f'<Object name="panel">{texture("photo", "0,25,0", "80,80,1", 22)}{particles}</Object>'
-            f'{sprite("Sprite_L 4", "-42,70,-1", "22,22,1", "#FFFFFFFF", 25, A, "PBMAN")}'
-            f'{sprite("Sprite_L 5", "0,25,-0.5", "92,92,1", "#FFFFFFFF", 21, A, "rt2", active=False)}'
-            f'{label("LabelName 4", "0,-35,-1", 14, 26, "#FFE070FF")}{label("LabelName 3", "0,-55,-1", 14, 26, effect="Outline")}'
-            f'{label("LabelName 6", "0,-75,-1", 13, 26, "#FF8AC0FF")}{label("LabelName 2", "30,70,-1", 11, 26)}</Object>'
+            f'{sprite("Sprite_L 4", "-42,70,-1", "22,22,1", "#FFFFFFFF", 25, atlas=A, sprite_name="PBMAN")}'
+            f'{sprite("Sprite_L 5", "0,25,-0.5", "92,92,1", "#FFFFFFFF", 21, atlas=A, sprite_name="rt2", active=False)}'
+            f'{label("LabelName 4", "0,-35,-1", 14, 26, colour="#FFE070FF")}{label("LabelName 3", "0,-55,-1", 14, 26, effect="Outline")}'
+            f'{label("LabelName 6", "0,-75,-1", 13, 26, colour="#FF8AC0FF")}{label("LabelName 2", "30,70,-1", 11, 26)}</Object>'
             f'<Object name="activeRoot" active="false">{sprite("bg", "0,-100,-2", "184,40,1", "#101430F0", 44)}{actions}</Object></Object>')
 
 
@@ -182,32 +132,28 @@ for group, kinds in GROUPS:
     cols = 5 if len(kinds) > 5 else len(kinds)
     items = "".join(people_item(group, k, int((i % cols - (cols - 1) / 2) * 150), 110 - 230 * (i // cols)) for i, k in enumerate(kinds))
     groups += f'<Object name="{group}" active="false">{items}</Object>'
-write("ui/prefab/family/WndFamilyWnd",
-      f'<Object name="Wnd_FamilyWnd" layer="ui" position="0,0,-20"><UIPanel depth="30" />{backdrop()}'
+prefab(MAKER, "ui/prefab/family/WndFamilyWnd", "The relatives of one generation (128).", f'<Object name="Wnd_FamilyWnd" layer="ui" position="0,0,-20"><UIPanel depth="30" />{backdrop()}'
       f'<Object name="uiRootMin"><Object name="title" position="0,270,0">{G.text("uiRootMin/title/", "Label", "0,0,-1", 26, 10, "", "", "#FFE070FF")}</Object>'
       f'{groups}'
       + G.button("uiRootMin/", "shareBtn", "360,-270,0", 150, 44, "Share", "分享", "#3FA86AFF", 20,
-                 inner=f'<Object name="root">{label("ShareLabel", "0,-32,-1", 13, 22, "#FFE070FF")}</Object>')
+                 inner=f'<Object name="root">{label("ShareLabel", "0,-32,-1", 13, 22, colour="#FFE070FF")}</Object>')
       + G.button("uiRootMin/", "btnClose", "420,270,0", 90, 40, "Close", "关闭", "#4A4A7AFF", 20)
-      + '</Object></Object>', "The relatives of one generation (128).")
+      + '</Object></Object>')
 
 # ---- page 130: proposal ----
 
 R = Page("ui/prefab/family/WndFamilyPing", "family-ping")
-write("ui/prefab/family/FamilyPingItem",
-      f'<Object name="FamilyPingItem" layer="ui"><KxListViewItem m_ActiveLength="130" m_DisactiveLength="130" /><uiFamilyPingitem />{collider(120, 140)}'
+prefab(MAKER, "ui/prefab/family/FamilyPingItem", "One kind of a proposal.", f'<Object name="FamilyPingItem" layer="ui"><KxListViewItem m_ActiveLength="130" m_DisactiveLength="130" /><uiFamilyPingitem />{collider(120, 140)}'
       f'{sprite("bgSprite", "65,0,1", "120,140,1", "#262A60FF", 40)}{sprite("SelectedSprite", "65,0,1", "120,140,1", "#E8609AFF", 40, active=False)}'
-      f'{sprite("headSprite", "65,15,0", "64,64,1", "#FFFFFFFF", 42, A, "PBMAN")}{label("label", "65,-45,-1", 15, 43)}</Object>',
-      "One kind of a proposal.")
-write("ui/prefab/family/WndFamilyPing",
-      f'<Object name="Wnd_FamilyPing" layer="ui" position="0,0,-30"><UIPanel depth="36" />{sprite("mask", "0,0,9", "960,640,1", "#00000090", 1)}'
+      f'{sprite("headSprite", "65,15,0", "64,64,1", "#FFFFFFFF", 42, atlas=A, sprite_name="PBMAN")}{label("label", "65,-45,-1", 15, 43)}</Object>')
+prefab(MAKER, "ui/prefab/family/WndFamilyPing", "A proposal: the kinds open towards the target (130).", f'<Object name="Wnd_FamilyPing" layer="ui" position="0,0,-30"><UIPanel depth="36" />{sprite("mask", "0,0,9", "960,640,1", "#00000090", 1)}'
       f'<Object name="uiRootMin"><Object name="root">{sprite("bg", "0,0,8", "640,360,1", "#1C2050F8", 2)}'
-      f'{label("title", "0,140,-1", 20, 44, "#FFE070FF")}'
+      f'{label("title", "0,140,-1", 20, 44, colour="#FFE070FF")}'
       + R.button("uiRootMin/root/", "btn", "0,-140,0", 150, 44, "Propose", "确定", "#E8609AFF", 41)
       + R.button("uiRootMin/root/", "btnclose", "280,140,0", 50, 36, "X", "X", "#4A4A7AFF", 41)
       + '</Object></Object>'
       f'<Object name="List1" position="-300,10,-1"><UIPanel depth="38" clipping="HardClip" clipRange="300,0,600,150" />'
-      f'<KxListView m_childPath="ui/prefab/family/FamilyPingItem" /></Object></Object>', "A proposal: the kinds open towards the target (130).")
+      f'<KxListView m_childPath="ui/prefab/family/FamilyPingItem" /></Object></Object>')
 
 # ---- page 131: same-generation choice ----
 
@@ -217,15 +163,14 @@ choice = ""
 for k in (1, 2):
     y = 40 - 70 * (k - 1)
     choice += (f'<Object name="point{k}BT" position="0,{y},0">{collider(320, 56)}{sprite("bg", "0,0,0.5", "320,56,1", "#262A60FF", 41)}</Object>'
-               f'{sprite(f"point{k}", f"-130,{y},-1", "20,20,1", "#FFFFFFFF", 43, A, "imgjia", active=False)}'
+               f'{sprite(f"point{k}", f"-130,{y},-1", "20,20,1", "#FFFFFFFF", 43, atlas=A, sprite_name="imgjia", active=False)}'
                f'{label(f"label{k}", f"10,{y},-1", 18, 44)}')
-write("ui/prefab/family/WndFamilySelectType",
-      f'<Object name="Wnd_FamilySelectType" layer="ui" position="0,0,-30"><UIPanel depth="36" />{sprite("mask", "0,0,9", "960,640,1", "#00000090", 1)}'
+prefab(MAKER, "ui/prefab/family/WndFamilySelectType", "The same-generation choice (131).", f'<Object name="Wnd_FamilySelectType" layer="ui" position="0,0,-30"><UIPanel depth="36" />{sprite("mask", "0,0,9", "960,640,1", "#00000090", 1)}'
       f'<Object name="uiRootMin">{sprite("bg", "0,0,8", "420,340,1", "#1C2050F8", 2)}'
-      f'<Object name="Infor">{label("LabelAsk", "0,120,-1", 18, 44, "#FFE070FF")}<Object name="paywayroot">{choice}</Object></Object>'
+      f'<Object name="Infor">{label("LabelAsk", "0,120,-1", 18, 44, colour="#FFE070FF")}<Object name="paywayroot">{choice}</Object></Object>'
       + S.button("uiRootMin/", "confirmButton", "-80,-120,0", 130, 44, "OK", "确定", "#E8609AFF", 41)
       + S.button("uiRootMin/", "cancelButton", "80,-120,0", 130, 44, "Cancel", "取消", "#4A4A7AFF", 41)
-      + '</Object></Object>', "The same-generation choice (131).")
+      + '</Object></Object>')
 
 # ---- page 129: conclusion ----
 
@@ -233,15 +178,14 @@ C = Page("ui/prefab/family/WndFamilyConclude", "family-conclude")
 sides = ""
 for side, x in (("left", -150), ("right", 150)):
     sides += (f'<Object name="{side}" position="{x},20,0"><Object name="panel">{texture("photo", "0,40,0", "110,110,1", 42)}</Object>'
-              f'{label("LabelName 4", "0,-40,-1", 18, 44, "#FFE070FF")}{label("LabelName 3", "0,-70,-1", 16, 44)}</Object>')
-write("ui/prefab/family/WndFamilyConclude",
-      f'<Object name="Wnd_FamilyConclude" layer="ui" position="0,0,-30"><UIPanel depth="36" />'
+              f'{label("LabelName 4", "0,-40,-1", 18, 44, colour="#FFE070FF")}{label("LabelName 3", "0,-70,-1", 16, 44)}</Object>')
+prefab(MAKER, "ui/prefab/family/WndFamilyConclude", "The conclusion of a relation (129).", f'<Object name="Wnd_FamilyConclude" layer="ui" position="0,0,-30"><UIPanel depth="36" />'
       f'<Object name="uiRootBoth"><Object name="bgClider"><Object name="bg" position="0,0,9" scale="960,640,1">'
       f'<UISprite atlasPath="{W}" spriteName="white" color="#00000090" depth="1" />{collider(1, 1)}</Object></Object></Object>'
       f'<Object name="uiRootMin"><Object name="root">{sprite("bg", "0,0,8", "520,340,1", "#1C2050F8", 2)}'
       f'{C.text("uiRootMin/root/", "caption", "0,140,-1", 22, 44, "A new family tie", "结成亲缘", "#FFE070FF")}{sides}'
       + C.button("uiRootMin/root/", "button", "0,-130,0", 170, 44, "Tell everyone", "去聊天", "#E8609AFF", 41)
-      + '</Object></Object></Object>', "The conclusion of a relation (129).")
+      + '</Object></Object></Object>')
 
 # ---- page 558: family tree ----
 
@@ -256,43 +200,42 @@ def tree_slot(k, x):
                                             ("Btn_card", "OnClickDetail", "Card", "名片"), ("Btn_pilie", "OnClkPolie", "Break", "解除")]):
         buttons += M.button(at, name, f"{-60 + 40 * j},0,-1", 38, 28, en, cn, "#E8609AFF", 56, sid, fn)
     return (f'<Object name="item{k}" id="{sid}" position="{x},0,0" active="false"><uiMyFamilyItem />'
-            f'<Object name="btn">{collider(90, 110)}{msg("page", "onItemClick", True)}</Object>'
+            f'<Object name="btn">{collider(90, 110)}{message("page", "onItemClick", sender=True)}</Object>'
             f'<Object name="DisAct"><Object name="head">{sprite("frame", "0,0,1", "86,86,1", "#262A60FF", 20)}'
-            f'{sprite("status", "0,0,0.5", "40,40,1", "#FFFFFFFF", 21, A, "suo")}{texture("head", "0,0,0", "80,80,1", 22)}'
-            f'{label("name", "0,-52,-1", 13, 24, "#FFE070FF")}</Object></Object>'
+            f'{sprite("status", "0,0,0.5", "40,40,1", "#FFFFFFFF", 21, atlas=A, sprite_name="suo")}{texture("head", "0,0,0", "80,80,1", 22)}'
+            f'{label("name", "0,-52,-1", 13, 24, colour="#FFE070FF")}</Object></Object>'
             f'<Object name="Act" active="false"><Object name="head">{sprite("frame", "0,0,1", "86,86,1", "#E8609AFF", 50)}'
-            f'{texture("head", "0,0,0", "80,80,1", 52)}{label("name", "0,-52,-1", 13, 54, "#FFE070FF")}</Object>'
+            f'{texture("head", "0,0,0", "80,80,1", 52)}{label("name", "0,-52,-1", 13, 54, colour="#FFE070FF")}</Object>'
             f'<Object name="select" position="0,-120,-2">{sprite("bg", "0,0,1", "170,110,1", "#101430F0", 50)}'
-            f'{label("name", "0,38,-1", 14, 54, effect="Outline")}<Object name="intimate">{label("value", "0,16,-1", 13, 54, "#FF8AC0FF")}</Object>'
+            f'{label("name", "0,38,-1", 14, 54, effect="Outline")}<Object name="intimate">{label("value", "0,16,-1", 13, 54, colour="#FF8AC0FF")}</Object>'
             f'<Object name="status">{label("content", "0,-6,-1", 12, 54)}</Object>'
             f'<Object name="button" position="0,-34,0"><Object name="activeRoot">{buttons}</Object></Object></Object></Object></Object>')
 
 
 slots = "".join(tree_slot(k, -400 + 100 * k) for k in range(9))
 anchors = "".join(f'<Object name="pos{k + 1}" position="{(-150 + 75 * (k % 5))},{(40 - 70 * (k // 5))},0" />' for k in range(10))
-fruit = (f'<Object name="item0" active="false">{collider(40, 40)}<UIButton clickSound="midi/orvane-button01" />{msg(None, "OnItemClick")}<uiFamilyFruitItem />'
+fruit = (f'<Object name="item0" active="false">{collider(40, 40)}<UIButton clickSound="midi/orvane-button01" />{message(None, "OnItemClick")}<uiFamilyFruitItem />'
          f'<Object name="Root"><Object name="bg" position="0,0,0" scale="80,80,1"><UITexture texturePath="{A}" depth="33" /></Object>'
-         f'{sprite("ball", "0,0,-0.1", "80,80,1", "#FFFFFFFF", 34, A, "fruit")}{label("value", "0,0,-1", 30, 36)}</Object></Object>')
-write("ui/prefab/family/WndMyFamily",
-      f'<Object name="Wnd_MyFamily" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><uiMyFamilyWnd />{backdrop()}'
+         f'{sprite("ball", "0,0,-0.1", "80,80,1", "#FFFFFFFF", 34, atlas=A, sprite_name="fruit")}{label("value", "0,0,-1", 30, 36)}</Object></Object>')
+prefab(MAKER, "ui/prefab/family/WndMyFamily", "The family tree window (558).", f'<Object name="Wnd_MyFamily" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><uiMyFamilyWnd />{backdrop()}'
       f'<Object name="Main">'
       f'<Object name="anchorTop" position="0,200,0">'
-      f'<Object name="title" position="0,80,0"><Object name="main">{collider(220, 40)}{msg("page", "onOpenSubFamilyClick", True)}'
-      f'{sprite("bg", "0,0,1", "220,40,1", "#3A3F7AFF", 10)}{label("content", "0,0,-1", 20, 12, "#FFE070FF")}'
-      f'{sprite("anniu", "90,0,-1", "16,16,1", "#FFFFFFFF", 12, A, "imgjia")}</Object>'
+      f'<Object name="title" position="0,80,0"><Object name="main">{collider(220, 40)}{message("page", "onOpenSubFamilyClick", sender=True)}'
+      f'{sprite("bg", "0,0,1", "220,40,1", "#3A3F7AFF", 10)}{label("content", "0,0,-1", 20, 12, colour="#FFE070FF")}'
+      f'{sprite("anniu", "90,0,-1", "16,16,1", "#FFFFFFFF", 12, atlas=A, sprite_name="imgjia")}</Object>'
       f'<Object name="sub" position="0,-50,-5" active="false">'
-      f'<Object name="item0">{collider(220, 36)}{msg("page", "onSubFamilyClick_1", True)}{sprite("bg", "0,0,1", "220,36,1", "#262A60FF", 60)}{label("name", "0,0,-1", 17, 62)}</Object>'
-      f'<Object name="item1" position="0,-40,0">{collider(220, 36)}{msg("page", "onSubFamilyClick_2", True)}{sprite("bg", "0,0,1", "220,36,1", "#262A60FF", 60)}{label("name", "0,0,-1", 17, 62)}</Object>'
+      f'<Object name="item0">{collider(220, 36)}{message("page", "onSubFamilyClick_1", sender=True)}{sprite("bg", "0,0,1", "220,36,1", "#262A60FF", 60)}{label("name", "0,0,-1", 17, 62)}</Object>'
+      f'<Object name="item1" position="0,-40,0">{collider(220, 36)}{message("page", "onSubFamilyClick_2", sender=True)}{sprite("bg", "0,0,1", "220,36,1", "#262A60FF", 60)}{label("name", "0,0,-1", 17, 62)}</Object>'
       f'</Object></Object>'
       f'<Object name="family">{slots}</Object></Object>'
       f'<Object name="anchorB" position="0,-150,0">'
       f'<Object name="Tree" position="-280,0,0" scale="180,180,1"><UITexture depth="14" /></Object>'
       f'<Object name="TreeLevel" position="-280,-110,0">{sprite("back", "0,0,1", "180,16,1", "#262A60FF", 15)}'
-      f'{sprite("pro", "0,0,0", "180,16,1", "#7BD88AFF", 16, kind="Filled")}{label("level", "-130,0,-1", 15, 18, "#FFE070FF")}{label("Ex", "0,-20,-1", 13, 18)}</Object>'
+      f'{sprite("pro", "0,0,0", "180,16,1", "#7BD88AFF", 16, kind="Filled")}{label("level", "-130,0,-1", 15, 18, colour="#FFE070FF")}{label("Ex", "0,-20,-1", 13, 18)}</Object>'
       f'<Object name="Pool" position="80,0,0"><uiFamilyFruitManager /><Object name="FruitRoot">{fruit}</Object><Object name="Pos">{anchors}</Object></Object>'
       f'</Object>'
-      f'<Object name="anchorRT" position="380,250,0"><Object name="ExBall">{collider(90, 90)}{msg("page", "onPoolClick", True)}'
-      f'{sprite("back", "0,0,1", "80,80,1", "#262A60FF", 15)}{sprite("value", "0,0,0", "80,80,1", "#6AC8FFFF", 16, A, "pool", kind="Filled", extra="")}'
+      f'<Object name="anchorRT" position="380,250,0"><Object name="ExBall">{collider(90, 90)}{message("page", "onPoolClick", sender=True)}'
+      f'{sprite("back", "0,0,1", "80,80,1", "#262A60FF", 15)}{sprite("value", "0,0,0", "80,80,1", "#6AC8FFFF", 16, atlas=A, sprite_name="pool", kind="Filled")}'
       f'{label("number", "0,0,-1", 18, 18)}{sprite("reddot", "32,32,-1", "14,14,1", "#FF2020FF", 19, active=False)}'
       f'{M.text("Main/anchorRT/ExBall/", "caption", "0,-56,-1", 13, 18, "Pool", "亲情池")}</Object></Object>'
       f'<Object name="anchorBR" position="380,-250,0">'
@@ -302,46 +245,43 @@ write("ui/prefab/family/WndMyFamily",
       + M.button("Main/anchorBR/", "Tips", "-240,0,0", 44, 40, "?", "?", "#3A3F7AFF", 20, "page", "OnPageTips", sender=True)
       + '</Object></Object>'
       f'<Object name="Both"><Object name="bk" position="0,0,4" scale="960,640,1" active="false">'
-      f'<UISprite atlasPath="{W}" spriteName="white" color="#00000040" depth="40" />{collider(1, 1)}{msg("page", "OnBKClick", True)}</Object></Object>'
-      f'</Object>', "The family tree window (558).")
+      f'<UISprite atlasPath="{W}" spriteName="white" color="#00000040" depth="40" />{collider(1, 1)}{message("page", "OnBKClick", sender=True)}</Object></Object>'
+      f'</Object>')
 
 # ---- pages 559 and 560: collect window and tree list ----
 
 L = Page("ui/prefab/family/WndMyFamilyConllect", "family-collect")
 I = Page("ui/prefab/family/CollectItem", "family-collect-item")
-write("ui/prefab/family/CollectItem",
-      f'<Object name="CollectItem" id="row" layer="ui"><KxListViewItem m_ActiveLength="76" m_DisactiveLength="76" /><MyFamilyCollectItem />'
+prefab(MAKER, "ui/prefab/family/CollectItem", "One entry of the collect window.", f'<Object name="CollectItem" id="row" layer="ui"><KxListViewItem m_ActiveLength="76" m_DisactiveLength="76" /><MyFamilyCollectItem />'
       f'{sprite("bg", "0,-38,1", "520,68,1", "#262A60FF", 40)}'
-      f'<Object name="head" position="-220,-38,0">{texture("head", "0,0,0", "56,56,1", 42)}{label("name", "60,16,-1", 13, 43, "#FFE070FF", "Left")}</Object>'
+      f'<Object name="head" position="-220,-38,0">{texture("head", "0,0,0", "56,56,1", 42)}{label("name", "60,16,-1", 13, 43, colour="#FFE070FF", pivot="Left")}</Object>'
       f'{label("name", "-160,-50,-1", 16, 43, pivot="Left")}'
-      f'<Object name="tree" position="80,-38,0">{sprite("icon", "0,0,0", "30,30,1", "#FFFFFFFF", 42, A, "fruit")}{label("level", "40,0,-1", 14, 43, pivot="Left")}</Object>'
+      f'<Object name="tree" position="80,-38,0">{sprite("icon", "0,0,0", "30,30,1", "#FFFFFFFF", 42, atlas=A, sprite_name="fruit")}{label("level", "40,0,-1", 14, 43, pivot="Left")}</Object>'
       f'<Object name="state" position="210,-38,0">'
-      f'<Object name="go">{collider(80, 36)}{msg("row", "OnBtnConllectClick", True)}{sprite("bg", "0,0,0.5", "80,36,1", "#E8609AFF", 42)}'
+      f'<Object name="go">{collider(80, 36)}{message("row", "OnBtnConllectClick", sender=True)}{sprite("bg", "0,0,0.5", "80,36,1", "#E8609AFF", 42)}'
       f'{I.text("state/go/", "Label", "0,0,-1", 14, 44, "Visit", "拜访")}</Object>'
-      f'<Object name="no" active="false">{collider(80, 36)}{msg("row", "onBtnUnConllectClick", True)}{sprite("bg", "0,0,0.5", "80,36,1", "#4A4A7AFF", 42)}'
-      f'{I.text("state/no/", "Label", "0,0,-1", 14, 44, "Visited", "已拜访")}</Object></Object></Object>',
-      "One entry of the collect window.")
+      f'<Object name="no" active="false">{collider(80, 36)}{message("row", "onBtnUnConllectClick", sender=True)}{sprite("bg", "0,0,0.5", "80,36,1", "#4A4A7AFF", 42)}'
+      f'{I.text("state/no/", "Label", "0,0,-1", 14, 44, "Visited", "已拜访")}</Object></Object></Object>')
 tabs = ""
 for i, (name, fn, en, cn) in enumerate([("ConllectSelf", "OnConllectSelfClick", "Relatives", "亲人"), ("ConllectOther", "OnConllectOtherClick", "Others", "其他")]):
-    tabs += (f'<Object name="{name}" position="{-80 + 160 * i},0,0">{collider(150, 40)}{msg("page", fn)}'
+    tabs += (f'<Object name="{name}" position="{-80 + 160 * i},0,0">{collider(150, 40)}{message("page", fn)}'
              f'{sprite("rec_Active", "0,0,0.5", "150,40,1", "#E8609AFF", 12)}{sprite("rec_DisActive", "0,0,0.5", "150,40,1", "#3A3F7AFF", 12, active=False)}'
              f'{L.text("Main/btn/" + name + "/", "Label", "0,0,-1", 16, 14, en, cn)}</Object>')
-write("ui/prefab/family/WndMyFamilyConllect",
-      f'<Object name="Wnd_MyFamilyConllect" id="page" layer="ui" position="0,0,-40"><UIPanel depth="40" /><uiMyFamilyCollect />'
+prefab(MAKER, "ui/prefab/family/WndMyFamilyConllect", "The collect window (559).", f'<Object name="Wnd_MyFamilyConllect" id="page" layer="ui" position="0,0,-40"><UIPanel depth="40" /><uiMyFamilyCollect />'
       f'{sprite("mask", "0,0,9", "960,640,1", "#00000090", 1)}{sprite("bg", "0,0,8", "580,500,1", "#1C2050F8", 2)}'
       f'<Object name="Main"><Object name="btn" position="-60,210,0">{tabs}</Object>'
-      f'<Object name="Conllect" position="200,210,0">{L.text("Main/Conllect/", "caption", "-30,0,-1", 13, 14, "Taken today", "今日已取")}{label("value", "40,0,-1", 15, 14, "#FF8AC0FF")}</Object>'
+      f'<Object name="Conllect" position="200,210,0">{L.text("Main/Conllect/", "caption", "-30,0,-1", 13, 14, "Taken today", "今日已取")}{label("value", "40,0,-1", 15, 14, colour="#FF8AC0FF")}</Object>'
       + L.button("Main/", "back", "240,-220,0", 90, 36, "Back", "返回", "#4A4A7AFF", 12, "page", "OnBackClick")
       + '</Object>'
       f'<Object name="List" position="-260,180,0"><Object name="KxList"><UIPanel depth="42" clipping="HardClip" clipRange="260,-190,540,380" />'
-      f'<KxListView m_childPath="ui/prefab/family/CollectItem" /></Object></Object></Object>', "The collect window (559).")
+      f'<KxListView m_childPath="ui/prefab/family/CollectItem" /></Object></Object></Object>')
 T = Page("ui/prefab/family/WndMyFamilyTree", "family-tree-list")
 tree_items = ""
 for k in range(3):
     sid = f"t{k}"
     at = f"Main/Tree/item{k}/"
     tree_items += (f'<Object name="item{k}" id="{sid}" position="{-180 + 180 * k},0,0" active="false"><uiFamilyTreeItem />'
-                   f'{sprite("bg", "0,0,1", "160,300,1", "#262A60FF", 40)}{label("name", "0,120,-1", 17, 43, "#FFE070FF")}'
+                   f'{sprite("bg", "0,0,1", "160,300,1", "#262A60FF", 40)}{label("name", "0,120,-1", 17, 43, colour="#FFE070FF")}'
                    f'<Object name="Level" position="0,95,0">{T.text(at + "Level/", "caption", "-20,0,-1", 13, 43, "Level", "等级")}{label("level", "25,0,-1", 14, 43)}</Object>'
                    f'<Object name="tree" position="0,10,0" scale="120,120,1"><UITexture depth="42" /></Object>'
                    f'<Object name="state" position="0,-110,0">'
@@ -349,12 +289,11 @@ for k in range(3):
                    + T.button(at + "state/", "buy", "0,0,0", 110, 40, "Buy", "购买", "#E8609AFF", 44, sid, "OnBuyClick", active=False)
                    + f'<Object name="Unplant" active="false">{sprite("bg", "0,0,0.5", "110,40,1", "#4A4A7AFF", 44)}{T.text(at + "state/Unplant/", "Label", "0,0,-1", 15, 46, "Planted", "已种植")}</Object>'
                    + '</Object></Object>')
-write("ui/prefab/family/WndMyFamilyTree",
-      f'<Object name="Wnd_MyFamilyTree" id="page" layer="ui" position="0,0,-40"><UIPanel depth="40" /><uiFamilyTree />'
+prefab(MAKER, "ui/prefab/family/WndMyFamilyTree", "The tree list (560).", f'<Object name="Wnd_MyFamilyTree" id="page" layer="ui" position="0,0,-40"><UIPanel depth="40" /><uiFamilyTree />'
       f'{sprite("mask", "0,0,9", "960,640,1", "#00000090", 1)}{sprite("bg", "0,0,8", "600,420,1", "#1C2050F8", 2)}'
       f'<Object name="Main">{T.text("Main/", "caption", "0,180,-1", 22, 44, "Family trees", "亲情树")}<Object name="Tree">{tree_items}</Object>'
       + T.button("Main/", "back", "240,180,0", 90, 36, "Back", "返回", "#4A4A7AFF", 41, "page", "OnBackClick")
-      + '</Object></Object>', "The tree list (560).")
+      + '</Object></Object>')
 
 # ---- page 44: dance-show shop ----
 
@@ -366,23 +305,21 @@ def cell(side, x):
     return (f'<Object name="{side}" id="{cid}" position="{x},-70,0"><uiCustomizationActionCell />'
             f'{sprite("bg", "0,0,1", "290,130,1", "#262A60FF", 40)}'
             f'<Object name="icon" position="-95,0,0" scale="90,90,1"><UITexture depth="42" /></Object>'
-            f'{label("name", "30,40,-1", 17, 43, "#FFE070FF")}'
-            f'{sprite("vipLevel", "-120,45,-1", "30,18,1", "#FFFFFFFF", 44, A, "vip", active=False)}'
-            f'{sprite("currencyType", "0,5,-1", "22,22,1", "#FFFFFFFF", 44, A, "gold")}{label("price", "40,5,-1", 16, 43)}'
-            f'{label("remainderTime", "30,5,-1", 14, 43, "#C8C8FFFF", active=False)}'
-            f'<Object name="btnBuy" position="30,-38,0">{collider(120, 36)}<UIButton clickSound="midi/orvane-button01" />{msg(cid, "OnButtonClickProc", True)}'
-            f'{sprite("BUTTON", "0,0,0.5", "120,36,1", "#FFFFFFFF", 44, A, "button")}</Object></Object>')
+            f'{label("name", "30,40,-1", 17, 43, colour="#FFE070FF")}'
+            f'{sprite("vipLevel", "-120,45,-1", "30,18,1", "#FFFFFFFF", 44, atlas=A, sprite_name="vip", active=False)}'
+            f'{sprite("currencyType", "0,5,-1", "22,22,1", "#FFFFFFFF", 44, atlas=A, sprite_name="gold")}{label("price", "40,5,-1", 16, 43)}'
+            f'{label("remainderTime", "30,5,-1", 14, 43, colour="#C8C8FFFF", active=False)}'
+            f'<Object name="btnBuy" position="30,-38,0">{collider(120, 36)}<UIButton clickSound="midi/orvane-button01" />{message(cid, "OnButtonClickProc", sender=True)}'
+            f'{sprite("BUTTON", "0,0,0.5", "120,36,1", "#FFFFFFFF", 44, atlas=A, sprite_name="button")}</Object></Object>')
 
 
-write("ui/prefab/card/CustomRow",
-      f'<Object name="CustomRow" layer="ui"><KxListViewItem m_ActiveLength="140" m_DisactiveLength="140" /><uiCustomizationActionRow />'
-      f'{cell("cellLeft", -150)}{cell("cellRight", 150)}</Object>', "One row of the dance-show shop: two actions.")
-write("ui/prefab/card/CustomShop",
-      f'<Object name="PersonPage_CustomShop" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><uiCustomizationMain />{backdrop()}'
+prefab(MAKER, "ui/prefab/card/CustomRow", "One row of the dance-show shop: two actions.", f'<Object name="CustomRow" layer="ui"><KxListViewItem m_ActiveLength="140" m_DisactiveLength="140" /><uiCustomizationActionRow />'
+      f'{cell("cellLeft", -150)}{cell("cellRight", 150)}</Object>')
+prefab(MAKER, "ui/prefab/card/CustomShop", "The dance-show shop (44).", f'<Object name="PersonPage_CustomShop" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><uiCustomizationMain />{backdrop()}'
       f'{K.text("", "caption", "-300,270,-1", 26, 10, "Dance show", "舞蹈秀")}'
       f'<Object name="anchorRight"><Object name="CustomizationItemList" position="-300,230,0">'
       f'<UIPanel depth="32" clipping="HardClip" clipRange="300,-240,620,480" /><KxListView m_childPath="ui/prefab/card/CustomRow" /></Object></Object>'
-      '</Object>', "The dance-show shop (44).")
+      '</Object>')
 
 # ---- the page text blocks ----
 

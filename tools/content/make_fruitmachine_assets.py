@@ -2,7 +2,7 @@
 """Writes the fruit machine's atlas: eight fruits, three place badges, a lamp glow and white."""
 import os
 
-from make_sample_assets import png
+from contentkit import png, write_atlas
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W, H = 256, 64
@@ -49,8 +49,4 @@ sprites.append((40, 32, 4, 4, "white"))
 
 os.makedirs(os.path.join(ROOT, "ui", "fruitmachine"), exist_ok=True)
 png(os.path.join(ROOT, "ui", "fruitmachine", "fruitmachine.png"), W, H, lambda x, y: img[y][x])
-with open(os.path.join(ROOT, "ui", "fruitmachine", "fruitmachine.atlas"), "w") as f:
-    f.write("# The fruit machine's sprites; made by tools/content/make_fruitmachine_assets.py\n")
-    f.write("texture fruitmachine.png\n")
-    for x, y, w, h, name in sprites:
-        f.write(f"sprite {x} {y} {w} {h} 0 0 0 0 {name}\n")
+write_atlas(os.path.join(ROOT, "ui", "fruitmachine", "fruitmachine.atlas"), "The fruit machine's sprites; made by tools/content/make_fruitmachine_assets.py", [(x, y, w, h, 0, n) for x, y, w, h, n in sprites])

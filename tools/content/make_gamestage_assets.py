@@ -4,111 +4,10 @@ digits, bars, crowns), the result screens' atlas "ui/danceScore/danceScore" (gra
 badges, frames) and the card faces and award images under "ui/jiaoxue/"."""
 import os
 
-from make_sample_assets import png
+from contentkit import Atlas, png
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
-
-# A 5 x 7 pixel font for the digits and the few letters the sprites spell.
-GLYPHS = {
-    "0": ["01110", "10001", "10011", "10101", "11001", "10001", "01110"],
-    "1": ["00100", "01100", "00100", "00100", "00100", "00100", "01110"],
-    "2": ["01110", "10001", "00001", "00010", "00100", "01000", "11111"],
-    "3": ["11110", "00001", "00001", "01110", "00001", "00001", "11110"],
-    "4": ["00010", "00110", "01010", "10010", "11111", "00010", "00010"],
-    "5": ["11111", "10000", "11110", "00001", "00001", "10001", "01110"],
-    "6": ["00110", "01000", "10000", "11110", "10001", "10001", "01110"],
-    "7": ["11111", "00001", "00010", "00100", "01000", "01000", "01000"],
-    "8": ["01110", "10001", "10001", "01110", "10001", "10001", "01110"],
-    "9": ["01110", "10001", "10001", "01111", "00001", "00010", "01100"],
-    "x": ["00000", "00000", "10001", "01010", "00100", "01010", "10001"],
-    "S": ["01111", "10000", "10000", "01110", "00001", "00001", "11110"],
-    "A": ["01110", "10001", "10001", "11111", "10001", "10001", "10001"],
-    "B": ["11110", "10001", "10001", "11110", "10001", "10001", "11110"],
-    "C": ["01110", "10001", "10000", "10000", "10000", "10001", "01110"],
-    "D": ["11100", "10010", "10001", "10001", "10001", "10010", "11100"],
-    "W": ["10001", "10001", "10001", "10101", "10101", "10101", "01010"],
-    "I": ["01110", "00100", "00100", "00100", "00100", "00100", "01110"],
-    "N": ["10001", "11001", "10101", "10011", "10001", "10001", "10001"],
-    "L": ["10000", "10000", "10000", "10000", "10000", "10000", "11111"],
-    "O": ["01110", "10001", "10001", "10001", "10001", "10001", "01110"],
-    "E": ["11111", "10000", "10000", "11110", "10000", "10000", "11111"],
-    "R": ["11110", "10001", "10001", "11110", "10100", "10010", "10001"],
-    "P": ["11110", "10001", "10001", "11110", "10000", "10000", "10000"],
-    "M": ["10001", "11011", "10101", "10101", "10001", "10001", "10001"],
-    "G": ["01110", "10001", "10000", "10111", "10001", "10001", "01111"],
-    "H": ["10001", "10001", "10001", "11111", "10001", "10001", "10001"],
-    "T": ["11111", "00100", "00100", "00100", "00100", "00100", "00100"],
-    "K": ["10001", "10010", "10100", "11000", "10100", "10010", "10001"],
-    "U": ["10001", "10001", "10001", "10001", "10001", "10001", "01110"],
-    " ": ["00000", "00000", "00000", "00000", "00000", "00000", "00000"],
-}
-
-
-class Atlas:
-    def __init__(self, w, h):
-        self.w, self.h = w, h
-        self.img = [[(0, 0, 0, 0)] * w for _ in range(h)]
-        self.sprites = []
-        self.x = self.y = self.row = 0
-
-    def place(self, w, h):
-        if self.x + w > self.w:
-            self.x, self.y, self.row = 0, self.y + self.row + 2, 0
-        at = (self.x, self.y)
-        self.x += w + 2
-        self.row = max(self.row, h)
-        return at
-
-    def box(self, name, w, h, border, outer, inner):
-        x, y = self.place(w, h)
-        for j in range(h):
-            for i in range(w):
-                edge = min(i, j, w - 1 - i, h - 1 - j) < border
-                self.img[y + j][x + i] = (*(outer if edge else inner), 255)
-        self.sprites.append((x, y, w, h, border, name))
-
-    def ring(self, name, w, h, border, colour):
-        """A frame with a clear middle: a glow around what it surrounds."""
-        x, y = self.place(w, h)
-        for j in range(h):
-            for i in range(w):
-                d = min(i, j, w - 1 - i, h - 1 - j)
-                if d < border:
-                    self.img[y + j][x + i] = (*colour, 255 - 60 * d)
-        self.sprites.append((x, y, w, h, border, name))
-
-    def text(self, name, word, scale, colour, outline, pad=1):
-        """The word in the pixel font, outlined, on a clear ground."""
-        gw = 6 * scale
-        w, h = gw * len(word) + 2 * pad, 7 * scale + 2 * pad
-        x, y = self.place(w, h)
-
-        def on(i, j):
-            k, gi = divmod(i, gw)
-            if i < 0 or j < 0 or k >= len(word) or gi >= 5 * scale or j >= 7 * scale:
-                return False
-            return GLYPHS[word[k]][j // scale][gi // scale] == "1"
-
-        for j in range(h):
-            for i in range(w):
-                if on(i - pad, j - pad):
-                    self.img[y + j][x + i] = (*colour, 255)
-                elif any(on(i - pad + di, j - pad + dj) for di in (-1, 0, 1) for dj in (-1, 0, 1)):
-                    self.img[y + j][x + i] = (*outline, 255)
-        self.sprites.append((x, y, w, h, 0, name))
-
-    def write(self, folder, name, picture_only=False):
-        out = os.path.join(ROOT, folder)
-        os.makedirs(out, exist_ok=True)
-        png(os.path.join(out, name + ".png"), self.w, self.h, lambda x, y: self.img[y][x])
-        if picture_only:
-            return
-        with open(os.path.join(out, name + ".atlas"), "w") as f:
-            f.write(f"# {folder}/{name}; made by tools/content/make_gamestage_assets.py\n")
-            f.write(f"texture {name}.png\n")
-            for x, y, w, h, b, n in self.sprites:
-                f.write(f"sprite {x} {y} {w} {h} {b} {b} {b} {b} {n}\n")
-
+MAKER = "make_gamestage_assets.py"
 
 def game_stage():
     a = Atlas(512, 512)
@@ -147,7 +46,7 @@ def game_stage():
     a.box("self", 16, 16, 3, (120, 255, 160), (220, 255, 230))
     a.ring("glow2", 32, 32, 4, (120, 240, 255))
     a.ring("glow3", 32, 32, 4, (255, 120, 200))
-    a.write("ui/GameStage", "gameStage")
+    a.write("ui/GameStage", "gameStage", MAKER)
 
 
 def dance_score():
@@ -165,7 +64,7 @@ def dance_score():
         a.text(name, word, 5, colour, (40, 20, 60), pad=2)
     for i, colour in ((4, (255, 210, 60)), (5, (210, 210, 230)), (6, (220, 140, 80))):
         a.text("di" + str(i), str(i - 3), 4, colour, (50, 30, 10), pad=2)
-    a.write("ui/danceScore", "danceScore")
+    a.write("ui/danceScore", "danceScore", MAKER)
 
 
 def score_heart(folder, name, picture_only=False):
@@ -174,7 +73,7 @@ def score_heart(folder, name, picture_only=False):
     for sprite, word, colour in (("redwin", "RED WIN", (255, 90, 100)), ("red", "RED", (170, 70, 80)),
                                  ("bluewin", "BLUE WIN", (90, 150, 255)), ("blue", "BLUE", (70, 90, 170))):
         a.text(sprite, word, 3, colour, (30, 10, 40), pad=2)
-    a.write(folder, name, picture_only)
+    a.write(folder, name, MAKER, picture_only)
 
 
 def card_faces():

@@ -1,30 +1,11 @@
 #!/usr/bin/env python3
 """Writes the gift, stage-gift, red-bag and gift-package windows' templates, their atlas and the kind pictures."""
-import math, os, struct, zlib
+import math
 
-ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content")
+from contentkit import picture, plain_label, sprite, texture, write
+
 ATLAS = "ui/gifting/giftwindows"
 W = "ui/widgets/widgets"
-
-
-def png(rel, w, h, pixel):
-    rows = b"".join(b"\x00" + b"".join(bytes(pixel(x, y)) for x in range(w)) for y in range(h))
-
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
-
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "wb") as f:
-        f.write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0))
-                + chunk(b"IDAT", zlib.compress(rows)) + chunk(b"IEND", b""))
-
-
-def write(rel, text):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8", newline="\n") as f:
-        f.write(text)
 
 
 # ---- pictures: the atlas cells are 64 x 64 ----
@@ -78,7 +59,7 @@ def atlas():
         got = CELLS[i][1](x % 64 - 31.5, y - 31.5)
         return got or (0, 0, 0, 0)
 
-    png(ATLAS + ".png", 64 * n, 64, pixel)
+    picture(ATLAS + ".png", 64 * n, 64, pixel, level=6)
     lines = ["# The gifting windows' atlas; made by tools/content/make_giftwindow_assets.py", "texture giftwindows.png"]
     lines += [f"sprite {64 * i} 0 64 64 0 0 0 0 {name}" for i, (name, _) in enumerate(CELLS)]
     write(ATLAS + ".atlas", "\n".join(lines) + "\n")
@@ -101,41 +82,23 @@ def kinds():
             if inside(cx, cy):
                 return colour + (255,)
             return (250, 244, 232, 255) if abs(cx) < 30 and abs(cy) < 30 else (0, 0, 0, 0)
-        png(f"Texture/GiftItemKind/{name}.png", 64, 64, pixel)
+        picture(f"Texture/GiftItemKind/{name}.png", 64, 64, pixel, level=6)
 
 
 # ---- template helpers ----
 
-def box(name, pos, w, h, colour, depth, atlas=W, sprite="white", extra=""):
-    return (f'<Object name="{name}" position="{pos}" scale="{w},{h},1"{extra}><UISprite atlasPath="{atlas}" spriteName="{sprite}" '
-            f'type="Sliced" color="{colour}" depth="{depth}" /></Object>')
-
-
-def icon(name, pos, size, sprite, depth, active=True):
-    act = "" if active else ' active="false"'
-    return f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{act}><UISprite atlasPath="{ATLAS}" spriteName="{sprite}" color="#FFFFFFFF" depth="{depth}" /></Object>'
-
-
-def label(name, pos, size, colour, depth, pivot="Center", text="", extra=""):
-    return f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{extra}><UILabel text="{text}" pivot="{pivot}" color="{colour}" depth="{depth}" /></Object>'
-
-
-def texture(name, pos, size, depth):
-    return f'<Object name="{name}" position="{pos}" scale="{size},{size},1"><UITexture depth="{depth}" /></Object>'
-
-
 def button(name, pos, w, h, fn, colour, depth, inner="", sender=False, target="@wnd", caption=True):
     send = ' passSender="true"' if sender else ""
-    cap = label("label", "0,0,-1", min(20, h - 14), "#FFFFFFFF", depth + 1) if caption else ""
+    cap = plain_label("label", "0,0,-1", min(20, h - 14), "#FFFFFFFF", depth + 1) if caption else ""
     return (f'<Object name="{name}" position="{pos}"><UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
             f'<UIButton clickSound="midi/orvane-button01" /><UIButtonMessage target="{target}" functionName="{fn}"{send} />'
-            + box("bg", "0,0,0", w, h, colour, depth) + cap + inner + "</Object>")
+            + sprite("bg", "0,0,0", f"{w},{h},1", colour, depth, sprite_name="white", sliced=True) + cap + inner + "</Object>")
 
 
 def field(name, pos, w, label_id, depth, chars):
     return (f'<Object name="{name}" position="{pos}"><UIInput label="@{label_id}" maxChars="{chars}" activeTextColor="#3A2A1AFF" />'
             f'<UIBoxCollider center="0,0,0" size="{w},34,1" fitWidget="false" />'
-            + box("bg", "0,0,0.5", w, 34, "#FFFFFFFF", depth)
+            + sprite("bg", "0,0,0.5", f"{w},{34},1", "#FFFFFFFF", depth, sprite_name="white", sliced=True)
             + f'<Object name="Label" id="{label_id}" position="0,0,-1" scale="18,18,1"><UILabel text="" pivot="Center" color="#3A2A1AFF" depth="{depth + 1}" /></Object></Object>')
 
 
@@ -150,7 +113,7 @@ def shade(depth):
 
 
 def frame(w, h, depth, colour="#FFF4E6FF"):
-    return box("frame", "0,0,0", w, h, colour, depth)
+    return sprite("frame", "0,0,0", f"{w},{h},1", colour, depth, sprite_name="white", sliced=True)
 
 
 P = "ui/prefab/gifting/"
@@ -159,7 +122,7 @@ P = "ui/prefab/gifting/"
 
 def gift_window():
     body = [shade(40), '<Object name="Panel" position="0,0,-1">', frame(720, 470, 41),
-            label("title", "0,205,-1", 26, "#5A3010FF", 44)]
+            plain_label("title", "0,205,-1", 26, "#5A3010FF", 44)]
     gifts = [("btn_rose", "OnClkRose", "30001", True), ("btn_lily", "OnClkLily", "30002", True),
              ("btn_perfume", "OnClkPerfume", "30003", True), ("btn_crystal", "OnClkCryStal", "30004", True),
              ("btn_gift1", "OnClkGift1", "", False), ("btn_gift2", "OnClkGift2", "", False),
@@ -167,31 +130,31 @@ def gift_window():
     costs = {"btn_gift1": 5, "btn_gift2": 2, "btn_gift3": 3, "btn_gift4": 8}
     for i, (name, fn, _, charm) in enumerate(gifts):
         x, y = -255 + (i % 4) * 170, 70 - (i // 4) * 170
-        inner = (box("inact", "0,0,-0.5", 150, 150, "#F6E8D0FF", 43) + box("act", "0,0,-0.5", 150, 150, "#FFD27AFF", 43, extra=' active="false"')
-                 + texture("icon", "0,18,-1", 80, 45) + label("name", "0,-40,-1", 17, "#3A2A1AFF", 46)
-                 + label("count", "56,56,-1", 18, "#2B6A3AFF", 46, pivot="Right"))
+        inner = (sprite("inact", "0,0,-0.5", "150,150,1", "#F6E8D0FF", 43, sprite_name="white", sliced=True) + sprite("act", "0,0,-0.5", "150,150,1", "#FFD27AFF", 43, sprite_name="white", sliced=True, active=False)
+                 + texture("icon", "0,18,-1", "80,80,1", 45) + plain_label("name", "0,-40,-1", 17, "#3A2A1AFF", 46)
+                 + plain_label("count", "56,56,-1", 18, "#2B6A3AFF", 46, pivot="Right"))
         if charm:
             inner += '<Object name="Quantity" position="0,-60,-1" active="false" />'
         else:
-            inner += label("Label_Add1", "-56,56,-1", 15, "#A05020FF", 46, pivot="Left", text=str(costs[name]))
+            inner += plain_label("Label_Add1", "-56,56,-1", 15, "#A05020FF", 46, pivot="Left", text=str(costs[name]))
         body.append(button(name, f"{x},{y},-1", 150, 150, fn, "#00000000", 42, inner, caption=False))
     counts = [("count1", "1"), ("count99", "99"), ("count520", "520"), ("count999", "999")]
-    body.append(label("countsCaption", "-300,-205,-1", 18, "#5A3010FF", 44, pivot="Left"))
+    body.append(plain_label("countsCaption", "-300,-205,-1", 18, "#5A3010FF", 44, pivot="Left"))
     for i, (name, _) in enumerate(counts):
         body.append(button(name, f"{-120 + i * 100},-205,-1", 84, 40, "OnChooseSendCount", "#C04868FF", 44, sender=True))
     body.append(button("btn_close", "330,205,-1", 44, 44, "OnCloseGiftWnd", "#B04040FF", 44))
-    body.append('<Object name="uiRootBoth">' + box("bg", "0,0,-2", 960, 640, "#00000060", 50, extra=' active="false"') + "</Object>")
+    body.append('<Object name="uiRootBoth">' + sprite("bg", "0,0,-2", "960,640,1", "#00000060", 50, sprite_name="white", sliced=True, active=False) + "</Object>")
     body.append('<Object name="uiRootMin" position="0,0,-3">')
     body.append('<Object name="Wnd_Enough" active="false"><uiGiftEnough />' + frame(360, 200, 51)
-                + '<Object name="price">' + label("Label_Static", "-60,30,-1", 18, "#3A2A1AFF", 52) + label("Label_Mine1", "60,30,-1", 18, "#C03060FF", 52) + "</Object>"
-                + '<Object name="text">' + label("Label_SendTarget", "0,-20,-1", 16, "#3A2A1AFF", 52) + "</Object>"
+                + '<Object name="price">' + plain_label("Label_Static", "-60,30,-1", 18, "#3A2A1AFF", 52) + plain_label("Label_Mine1", "60,30,-1", 18, "#C03060FF", 52) + "</Object>"
+                + '<Object name="text">' + plain_label("Label_SendTarget", "0,-20,-1", 16, "#3A2A1AFF", 52) + "</Object>"
                 + button("btn_send", "0,-70,-1", 140, 40, "OnClkDirGiveGift", "#2B8A4AFF", 52) + "</Object>")
     body.append('<Object name="Wnd_BuyAndSend" active="false"><uiGiftBuyAndSend />' + frame(360, 220, 51)
-                + '<Object name="price">' + label("Label", "-120,50,-1", 16, "#3A2A1AFF", 52, pivot="Left") + label("Label_Mine", "120,50,-1", 16, "#3A2A1AFF", 52, pivot="Right")
-                + label("Label_", "-120,20,-1", 16, "#3A2A1AFF", 52, pivot="Left") + label("Label_Price", "120,20,-1", 16, "#C03060FF", 52, pivot="Right") + "</Object>"
-                + '<Object name="text">' + label("Label_SendTarget", "0,-20,-1", 16, "#3A2A1AFF", 52) + "</Object>"
+                + '<Object name="price">' + plain_label("Label", "-120,50,-1", 16, "#3A2A1AFF", 52, pivot="Left") + plain_label("Label_Mine", "120,50,-1", 16, "#3A2A1AFF", 52, pivot="Right")
+                + plain_label("Label_", "-120,20,-1", 16, "#3A2A1AFF", 52, pivot="Left") + plain_label("Label_Price", "120,20,-1", 16, "#C03060FF", 52, pivot="Right") + "</Object>"
+                + '<Object name="text">' + plain_label("Label_SendTarget", "0,-20,-1", 16, "#3A2A1AFF", 52) + "</Object>"
                 + button("btn_buy", "-70,-75,-1", 120, 40, "OnClkBuyAndSend", "#2B8A4AFF", 52) + button("btn_cancel", "70,-75,-1", 120, 40, "OnClkBuyCancel", "#B04040FF", 52) + "</Object>")
-    body.append('<Object name="Wnd_NotEnough" active="false">' + frame(360, 180, 51) + label("Label", "0,30,-1", 18, "#3A2A1AFF", 52)
+    body.append('<Object name="Wnd_NotEnough" active="false">' + frame(360, 180, 51) + plain_label("Label", "0,30,-1", 18, "#3A2A1AFF", 52)
                 + button("btn_recharge", "-70,-50,-1", 120, 40, "OnClkRecharge", "#2B8A4AFF", 52) + button("btn_cancel", "70,-50,-1", 120, 40, "OnClkBuyCancel", "#B04040FF", 52) + "</Object>")
     body.append("</Object></Object>")
     page(P + "WndGift", "The gift window (page 24): eight gifts with their counts, the count buttons and the three small panels.", "Wnd_Gift", "uiGiftManager", body)
@@ -201,20 +164,20 @@ def gift_window():
 
 def stage_gift():
     r = '<Object name="uiRootMin"><Object name="root" position="0,0,-1">'
-    body = [shade(40), r, frame(520, 420, 41), label("title", "0,180,-1", 24, "#5A3010FF", 44),
-            icon("icon", "-170,100,-1", 80, "30001", 44), label("content", "-110,100,-1", 16, "#5A3A20FF", 44, pivot="Left")]
+    body = [shade(40), r, frame(520, 420, 41), plain_label("title", "0,180,-1", 24, "#5A3010FF", 44),
+            sprite("icon", "-170,100,-1", "80,80,1", "#FFFFFFFF", 44, atlas=ATLAS, sprite_name="30001"), plain_label("content", "-110,100,-1", 16, "#5A3A20FF", 44, pivot="Left")]
     for k in range(1, 5):
         x = -180 + (k - 1) * 120
-        inner = box("act", "0,0,-0.5", 110, 50, "#FFD27AFF", 43, extra=' active="false"') + label("name", "0,0,-1", 16, "#3A2A1AFF", 45)
+        inner = sprite("act", "0,0,-0.5", "110,50,1", "#FFD27AFF", 43, sprite_name="white", sliced=True, active=False) + plain_label("name", "0,0,-1", 16, "#3A2A1AFF", 45)
         body.append(button(f"item{k}", f"{x},10,-1", 110, 50, f"OnSelcetRole{k}", "#F6E8D0FF", 42, inner, caption=False))
     body.append('<Object name="Num" position="0,-70,-1">'
                 + button("reduceTen", "-200,0,0", 56, 40, "OnClickReduceTen", "#C04868FF", 44)
                 + f'<Object name="jianRoot" position="-130,0,0"><UIBoxCollider center="0,0,0" size="56,40,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />'
-                + box("bg", "0,0,0", 56, 40, "#C04868FF", 44) + label("label", "0,0,-1", 20, "#FFFFFFFF", 45) + "</Object>"
+                + sprite("bg", "0,0,0", "56,40,1", "#C04868FF", 44, sprite_name="white", sliced=True) + plain_label("label", "0,0,-1", 20, "#FFFFFFFF", 45) + "</Object>"
                 + '<Object name="numRoot" position="0,0,0"><UIInput label="@numLabel" maxChars="4" activeTextColor="#3A2A1AFF" /><UIBoxCollider center="0,0,0" size="140,40,1" fitWidget="false" />'
-                + box("bg", "0,0,0.5", 140, 40, "#FFFFFFFF", 44) + '<Object name="num" id="numLabel" position="0,0,-1" scale="20,20,1"><UILabel text="1" pivot="Center" color="#3A2A1AFF" depth="45" /></Object></Object>'
+                + sprite("bg", "0,0,0.5", "140,40,1", "#FFFFFFFF", 44, sprite_name="white", sliced=True) + '<Object name="num" id="numLabel" position="0,0,-1" scale="20,20,1"><UILabel text="1" pivot="Center" color="#3A2A1AFF" depth="45" /></Object></Object>'
                 + f'<Object name="jiaRoot" position="130,0,0"><UIBoxCollider center="0,0,0" size="56,40,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />'
-                + box("bg", "0,0,0", 56, 40, "#2B8A4AFF", 44) + label("label", "0,0,-1", 20, "#FFFFFFFF", 45) + "</Object>"
+                + sprite("bg", "0,0,0", "56,40,1", "#2B8A4AFF", 44, sprite_name="white", sliced=True) + plain_label("label", "0,0,-1", 20, "#FFFFFFFF", 45) + "</Object>"
                 + button("increaseTen", "200,0,0", 56, 40, "OnClickIncreaseTen", "#2B8A4AFF", 44) + "</Object>")
     body.append(button("btnMax", "-150,-150,-1", 110, 44, "OnClkMax", "#8A5FD0FF", 44))
     body.append(button("btnConfirm", "0,-150,-1", 140, 44, "OnClkConfirm", "#2B8A4AFF", 44))
@@ -227,13 +190,13 @@ def stage_gift():
 
 def redbag_send():
     body = [shade(40), '<Object name="uiRootMin" position="0,0,-1">', frame(500, 440, 41, "#C8302EFF"),
-            label("title", "0,190,-1", 26, "#FFE070FF", 44)]
+            plain_label("title", "0,190,-1", 26, "#FFE070FF", 44)]
     for row, y, kind in (("num", 110, "num"), ("sum", 40, "sum")):
-        body.append(f'<Object name="{row}" position="0,{y},-1">' + label("caption", "-220,0,0", 18, "#FFF4E6FF", 44, pivot="Left")
+        body.append(f'<Object name="{row}" position="0,{y},-1">' + plain_label("caption", "-220,0,0", 18, "#FFF4E6FF", 44, pivot="Left")
                     + button(f"{kind}subBtn", "-50,0,0", 44, 38, "OnClkSubtract", "#7A1A1AFF", 44, sender=True)
                     + field("Input", "40,0,0", 120, f"{kind}Label", 44, 4)
                     + button(f"{kind}addBtn", "130,0,0", 44, 38, "OnClkAdd", "#7A1A1AFF", 44, sender=True) + "</Object>")
-    body.append('<Object name="desc" position="0,-40,-1">' + label("caption", "-220,0,0", 18, "#FFF4E6FF", 44, pivot="Left") + field("Input", "60,0,0", 280, "descLabel", 44, 20) + "</Object>")
+    body.append('<Object name="desc" position="0,-40,-1">' + plain_label("caption", "-220,0,0", 18, "#FFF4E6FF", 44, pivot="Left") + field("Input", "60,0,0", 280, "descLabel", 44, 20) + "</Object>")
     body.append(button("submitBtn", "0,-140,-1", 180, 50, "OnClkSubmit", "#FFB03AFF", 44))
     body.append(button("closeBtn", "220,190,-1", 44, 44, "OnClkClose", "#7A1A1AFF", 44))
     body.append("</Object>")
@@ -242,9 +205,9 @@ def redbag_send():
 
 def redbag_open():
     body = [button("shade", "0,0,5", 960, 640, "OnClkClose", "#00000090", 40, caption=False), '<Object name="uiRootMin" position="0,0,-1">',
-            frame(320, 420, 41, "#C8302EFF"), icon("bag", "0,90,-1", 120, "redbag", 44), icon("opened", "0,90,-2", 120, "kong", 45, active=False),
+            frame(320, 420, 41, "#C8302EFF"), sprite("bag", "0,90,-1", "120,120,1", "#FFFFFFFF", 44, atlas=ATLAS, sprite_name="redbag"), sprite("opened", "0,90,-2", "120,120,1", "#FFFFFFFF", 45, atlas=ATLAS, sprite_name="kong", active=False),
             button("openBtn", "0,-60,-1", 110, 110, "OnClkOpenRedBag", "#FFB03AFF", 44,
-                   inner=box("effect", "0,0,-0.5", 124, 124, "#FFE07080", 43), caption=True),
+                   inner=sprite("effect", "0,0,-0.5", "124,124,1", "#FFE07080", 43, sprite_name="white", sliced=True), caption=True),
             button("infoLink", "0,-170,-1", 200, 36, "OnClkRedBagInfo", "#00000000", 44) , "</Object>"]
     # The details link starts hidden; the empty look shows it.
     body[-2] = body[-2].replace('<Object name="infoLink" position="0,-170,-1">', '<Object name="infoLink" position="0,-170,-1" active="false">')
@@ -253,16 +216,16 @@ def redbag_open():
 
 def redbag_get():
     body = [button("shade", "0,0,5", 960, 640, "OnClkClose", "#00000090", 40, caption=False), '<Object name="uiRootMin" position="0,0,-1">',
-            frame(320, 360, 41, "#C8302EFF"), label("caption", "0,110,-1", 20, "#FFE070FF", 44), label("amount", "0,40,-1", 48, "#FFFFFFFF", 44),
+            frame(320, 360, 41, "#C8302EFF"), plain_label("caption", "0,110,-1", 20, "#FFE070FF", 44), plain_label("amount", "0,40,-1", 48, "#FFFFFFFF", 44),
             button("confirmBtn", "0,-70,-1", 150, 46, "OnClkGetCoin", "#FFB03AFF", 44), button("infoLink", "0,-140,-1", 200, 36, "OnClkInfo", "#00000000", 44), "</Object>"]
     page(P + "WndRedbagGet", "The red-bag grab result (page 137): the amount got.", "Wnd_RedbagGet", "uiRedBagGet", body, 55)
 
 
 def redbag_result():
-    body = [shade(40), '<Object name="uiRootMin" position="0,0,-1">', frame(560, 500, 41, "#FFF4E6FF"), box("top", "0,185,-0.5", 560, 130, "#C8302EFF", 42),
-            texture("photo", "-220,195,-1", 64, 44), icon("headBox", "-220,195,-2", 72, "white", 43),
-            label("title", "-170,215,-1", 22, "#FFE070FF", 45, pivot="Left"), label("desc", "-170,180,-1", 16, "#FFFFFFFF", 45, pivot="Left"),
-            label("summary", "0,105,-1", 16, "#5A3010FF", 45), label("bottom", "0,-225,-1", 14, "#8A6A40FF", 45),
+    body = [shade(40), '<Object name="uiRootMin" position="0,0,-1">', frame(560, 500, 41, "#FFF4E6FF"), sprite("top", "0,185,-0.5", "560,130,1", "#C8302EFF", 42, sprite_name="white", sliced=True),
+            texture("photo", "-220,195,-1", "64,64,1", 44), sprite("headBox", "-220,195,-2", "72,72,1", "#FFFFFFFF", 43, atlas=ATLAS),
+            plain_label("title", "-170,215,-1", 22, "#FFE070FF", 45, pivot="Left"), plain_label("desc", "-170,180,-1", 16, "#FFFFFFFF", 45, pivot="Left"),
+            plain_label("summary", "0,105,-1", 16, "#5A3010FF", 45), plain_label("bottom", "0,-225,-1", 14, "#8A6A40FF", 45),
             button("closeBtn", "250,220,-1", 44, 44, "OnClkCloseBtn", "#7A1A1AFF", 46), "</Object>",
             '<Object name="PanelList" position="0,80,-4"><UIPanel depth="65" clipping="HardClip" clipRange="0,-140,520,280" />'
             '<KxListView m_childPath="ui/prefab/gifting/RedbagGrabberRow" /></Object>']
@@ -270,23 +233,23 @@ def redbag_result():
     write(P + "RedbagGrabberRow.prefab", '<?xml version="1.0" encoding="utf-8"?>\n'
           "<!-- One grabber of the red-bag details window. Made by tools/content/make_giftwindow_assets.py. -->\n<Objects>\n"
           '<Object name="RedbagGrabberRow" layer="ui"><KxListViewItem m_ActiveLength="62" m_DisactiveLength="62" /><uiRedBagListCell />'
-          + box("rowBg", "0,-31,0", 500, 56, "#F6E8D0FF", 45) + texture("photo", "-220,-31,-1", 44, 46) + icon("headBox", "-220,-31,-2", 50, "white", 45)
-          + label("nameFemale", "-185,-20,-1", 18, "#D04880FF", 47, pivot="Left") + label("nameMale", "-185,-20,-1", 18, "#3060C0FF", 47, pivot="Left")
-          + label("time", "-185,-44,-1", 14, "#7A5A3AFF", 47, pivot="Left") + label("amount", "200,-31,-1", 22, "#C03060FF", 47, pivot="Right")
-          + icon("best", "60,-31,-1", 36, "best", 47, active=False) + label("tips", "85,-31,-1", 14, "#C08000FF", 47, pivot="Left", extra=' active="false"')
+          + sprite("rowBg", "0,-31,0", "500,56,1", "#F6E8D0FF", 45, sprite_name="white", sliced=True) + texture("photo", "-220,-31,-1", "44,44,1", 46) + sprite("headBox", "-220,-31,-2", "50,50,1", "#FFFFFFFF", 45, atlas=ATLAS)
+          + plain_label("nameFemale", "-185,-20,-1", 18, "#D04880FF", 47, pivot="Left") + plain_label("nameMale", "-185,-20,-1", 18, "#3060C0FF", 47, pivot="Left")
+          + plain_label("time", "-185,-44,-1", 14, "#7A5A3AFF", 47, pivot="Left") + plain_label("amount", "200,-31,-1", 22, "#C03060FF", 47, pivot="Right")
+          + sprite("best", "60,-31,-1", "36,36,1", "#FFFFFFFF", 47, atlas=ATLAS, sprite_name="best", active=False) + plain_label("tips", "85,-31,-1", 14, "#C08000FF", 47, pivot="Left", active=False)
           + "</Object>\n</Objects>\n")
 
 
 def redbag_mine():
     nr = '<Object name="NR" position="0,0,-1">'
     body = [shade(40), '<Object name="uiRootMin" position="0,0,-1">', frame(460, 380, 41, "#C8302EFF"), nr,
-            label("name", "0,140,-1", 24, "#FFE070FF", 44),
-            box("getBtnOn", "-90,80,-1", 160, 44, "#FFB03AFF", 43), button("getBtnOff", "-90,80,-1", 160, 44, "OnClkGetBtnOff", "#7A1A1AFF", 43, caption=False),
-            box("sendBtnOn", "90,80,-1", 160, 44, "#FFB03AFF", 43), button("sendBtnOff", "90,80,-1", 160, 44, "OnClkSendBtnOff", "#7A1A1AFF", 43, caption=False),
-            label("tabGet", "-90,80,-2", 18, "#FFFFFFFF", 45), label("tabSend", "90,80,-2", 18, "#FFFFFFFF", 45),
-            label("label3", "0,10,-1", 20, "#FFF4E6FF", 44), label("label4", "0,10,-1", 20, "#FFF4E6FF", 44),
-            label("getAmount", "0,-50,-1", 48, "#FFFFFFFF", 44), label("sendAmount", "0,-50,-1", 48, "#FFFFFFFF", 44),
-            label("unit", "0,-105,-1", 16, "#FFE070FF", 44), "</Object>",
+            plain_label("name", "0,140,-1", 24, "#FFE070FF", 44),
+            sprite("getBtnOn", "-90,80,-1", "160,44,1", "#FFB03AFF", 43, sprite_name="white", sliced=True), button("getBtnOff", "-90,80,-1", 160, 44, "OnClkGetBtnOff", "#7A1A1AFF", 43, caption=False),
+            sprite("sendBtnOn", "90,80,-1", "160,44,1", "#FFB03AFF", 43, sprite_name="white", sliced=True), button("sendBtnOff", "90,80,-1", 160, 44, "OnClkSendBtnOff", "#7A1A1AFF", 43, caption=False),
+            plain_label("tabGet", "-90,80,-2", 18, "#FFFFFFFF", 45), plain_label("tabSend", "90,80,-2", 18, "#FFFFFFFF", 45),
+            plain_label("label3", "0,10,-1", 20, "#FFF4E6FF", 44), plain_label("label4", "0,10,-1", 20, "#FFF4E6FF", 44),
+            plain_label("getAmount", "0,-50,-1", 48, "#FFFFFFFF", 44), plain_label("sendAmount", "0,-50,-1", 48, "#FFFFFFFF", 44),
+            plain_label("unit", "0,-105,-1", 16, "#FFE070FF", 44), "</Object>",
             button("closeBtn", "200,160,-1", 44, 44, "OnClkClose", "#7A1A1AFF", 46), "</Object>"]
     page(P + "WndRedbagMine", "The red-bag totals window (page 139): received and sent tabs.", "Wnd_RedbagMine", "uiRedBagMine", body)
 
@@ -297,14 +260,14 @@ def chat_line():
           '<Object name="Redbag" id="bag" layer="ui"><uiRedBagItem /><UIBoxCollider center="120,-25,0" size="240,50,1" fitWidget="false" />'
           '<UIButtonMessage target="@bag" functionName="OnClkRedbag" />'
           '<Object name="bg" position="120,-25,0" scale="240,50,1"><UISprite atlasPath="ui/Chat/chatcell" spriteName="white" color="#D83030FF" depth="44" /></Object>'
-          + icon("icon", "22,-25,-1", 40, "redbag", 45) + label("Label", "48,-25,-1", 15, "#FFF4E6FF", 45, pivot="Left")
+          + sprite("icon", "22,-25,-1", "40,40,1", "#FFFFFFFF", 45, atlas=ATLAS, sprite_name="redbag") + plain_label("Label", "48,-25,-1", 15, "#FFF4E6FF", 45, pivot="Left")
           + "</Object>\n</Objects>\n")
 
 
 # ---- pages 141 and 159: gift-package preview and choice ----
 
 def preview():
-    body = [shade(40), '<Object name="uiRootMin" position="0,0,-1">', frame(600, 460, 41), label("title", "0,200,-1", 24, "#5A3010FF", 44),
+    body = [shade(40), '<Object name="uiRootMin" position="0,0,-1">', frame(600, 460, 41), plain_label("title", "0,200,-1", 24, "#5A3010FF", 44),
             button("closeBtn", "275,200,-1", 44, 44, "OnCloseBtn", "#B04040FF", 44), "</Object>",
             '<Object name="PanelList" position="0,165,-4"><UIPanel depth="50" clipping="HardClip" clipRange="0,-180,560,370" />'
             '<KxListView m_childPath="ui/prefab/gifting/GiftPreviewRow" /></Object>']
@@ -312,9 +275,9 @@ def preview():
     boxes = ""
     for i in range(1, 5):
         x = -210 + (i - 1) * 140
-        inner = (box("bg2", "0,0,-0.5", 124, 124, "#F6E8D0FF", 46) + texture("icon", "0,10,-1", 72, 47)
-                 + label("amount", "52,-30,-1", 16, "#C03060FF", 48, pivot="Right") + label("valid", "0,-50,-1", 13, "#7A5A3AFF", 48)
-                 + label("kindName", "0,-50,-1", 15, "#3A2A1AFF", 48))
+        inner = (sprite("bg2", "0,0,-0.5", "124,124,1", "#F6E8D0FF", 46, sprite_name="white", sliced=True) + texture("icon", "0,10,-1", "72,72,1", 47)
+                 + plain_label("amount", "52,-30,-1", 16, "#C03060FF", 48, pivot="Right") + plain_label("valid", "0,-50,-1", 13, "#7A5A3AFF", 48)
+                 + plain_label("kindName", "0,-50,-1", 15, "#3A2A1AFF", 48))
         boxes += (f'<Object name="box{i}" id="box{i}" position="{x},-70,-1"><uiGiftPreviewItemCell /><UIBoxCollider center="0,0,0" size="124,124,1" fitWidget="false" />'
                   f'<UIButton clickSound="midi/orvane-button01" /><UIButtonMessage target="@box{i}" functionName="ClickItem" />' + inner + "</Object>")
     write(P + "GiftPreviewRow.prefab", '<?xml version="1.0" encoding="utf-8"?>\n'
@@ -325,9 +288,9 @@ def preview():
 
 def confirm():
     body = [shade(40), '<Object name="panel" position="0,0,-1"><Object name="uiRootMin">', frame(420, 360, 41),
-            '<Object name="title" position="0,150,-1">' + label("root", "0,0,0", 22, "#5A3010FF", 44) + "</Object>",
-            texture("icon", "0,50,-1", 110, 44),
-            '<Object name="balancedress" position="0,-50,-1">' + label("txt", "0,0,0", 17, "#3A2A1AFF", 44) + "</Object>",
+            '<Object name="title" position="0,150,-1">' + plain_label("root", "0,0,0", 22, "#5A3010FF", 44) + "</Object>",
+            texture("icon", "0,50,-1", "110,110,1", 44),
+            '<Object name="balancedress" position="0,-50,-1">' + plain_label("txt", "0,0,0", 17, "#3A2A1AFF", 44) + "</Object>",
             button("confirmBtn", "-80,-130,-1", 130, 44, "OnClkConfirm", "#2B8A4AFF", 44), button("closeBtn", "80,-130,-1", 130, 44, "OnClkClose", "#B04040FF", 44),
             "</Object></Object>"]
     page(P + "WndGiftConfirm", "The gift-package choice confirmation (page 159).", "Wnd_GiftConfirm", "uiGiftConfirm", body, 70)

@@ -3,7 +3,7 @@
 their atlas and the wedding partners' picture under content/. Rerunning replaces the blocks."""
 import os, re
 
-from make_room_assets import png
+from contentkit import collider, label, picture, sprite
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 PAGE = os.path.join(ROOT, "ui/prefab/room/WndWaitingRoom.prefab")
@@ -42,7 +42,7 @@ def atlas():
                         return (0, 0, 0, 0)
                 return c + (255,)
         return (0, 0, 0, 0)
-    png("ui/room/memberpanel.png", w, h, pixel)
+    picture("ui/room/memberpanel.png", w, h, pixel)
     lines = ["# The member panel's atlas; made by tools/content/make_hall_panel_assets.py", "texture memberpanel.png"]
     lines += [f"sprite {sx} {sy} {sw} {sh} 0 0 0 0 {name}" for name, sx, sy, sw, sh, _, _ in SPRITES]
     with open(os.path.join(ROOT, "ui/room/memberpanel.atlas"), "w", encoding="utf-8") as f:
@@ -52,25 +52,7 @@ def atlas():
         inside = (u * u + v * v - 1) ** 3 - u * u * v ** 3 <= 0
         return (255, 90, 150, 255) if inside else (0, 0, 0, 0)
     for lang in ("EN", "CN_SIMPLIFIED"):
-        png(f"Localization/{lang}/ui/waitingroom/savoxinren.png", 64, 64, heart)
-
-
-def sprite(name, pos, scale, name_in_atlas, depth, colour="#FFFFFFFF", active=True, extra="", atlas=M, pivot=None):
-    act = "" if active else ' active="false"'
-    piv = f' pivot="{pivot}"' if pivot else ""
-    return (f'<Object name="{name}" position="{pos}" scale="{scale}"{act}>\n'
-            f'  <UISprite atlasPath="{atlas}" spriteName="{name_in_atlas}" type="Sliced" color="{colour}" depth="{depth}"{piv} />{extra}\n</Object>')
-
-
-def label(name, pos, size, text, depth, colour="#FFFFFFFF", pivot=None, active=True):
-    act = "" if active else ' active="false"'
-    piv = f' pivot="{pivot}"' if pivot else ""
-    return (f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{act}>\n'
-            f'  <UILabel text="{text}" color="{colour}" depth="{depth}"{piv} />\n</Object>')
-
-
-def collider(w, h):
-    return f'\n  <UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
+        picture(f"Localization/{lang}/ui/waitingroom/savoxinren.png", 64, 64, heart)
 
 
 def button(name, pos, w, h, text, colour, depth, message=None, sender=False, inner=""):
@@ -78,34 +60,34 @@ def button(name, pos, w, h, text, colour, depth, message=None, sender=False, inn
     if message:
         passing = ' passSender="true"' if sender else ""
         msg = f'\n  <UIButtonMessage target="@{message[0]}" functionName="{message[1]}"{passing} />'
-    body = sprite("bg", "0,0,0", f"{w},{h},1", "white", depth, colour)
+    body = sprite("bg", "0,0,0", f"{w},{h},1", colour, depth, atlas=M, sprite_name="white", sliced=True, indent="")
     if text:
-        body += "\n" + label("Label", "0,0,-1", 14, text, depth + 2)
-    return f'<Object name="{name}" position="{pos}">{collider(w, h)}{msg}\n{body}\n{inner}</Object>'
+        body += "\n" + label("Label", "0,0,-1", 14, depth + 2, text=text, effect="", indent="")
+    return f'<Object name="{name}" position="{pos}">{collider(w, h, indent="  ")}{msg}\n{body}\n{inner}</Object>'
 
 
 def slot(number, y, cross):
     h = 60 if cross else 34
-    server = label("SeverName", "-99,-14,-1", 12, "", 14, "#A8F0FFFF", pivot="Left") if cross else ""
+    server = label("SeverName", "-99,-14,-1", 12, 14, colour="#A8F0FFFF", pivot="Left", effect="", indent="") if cross else ""
     name_y = 8 if cross else 0
-    return (f'<Object name="{number}" position="0,{y},-1" active="false">{collider(210, h)}\n'
-            + sprite("SpriteBG", "0,0,0", f"210,{h},1", "sekuai00", 12) + "\n"
-            + label("LabelName", f"-70,{name_y},-1", 15, "", 14, pivot="Left") + "\n"
+    return (f'<Object name="{number}" position="0,{y},-1" active="false">{collider(210, h, indent="  ")}\n'
+            + sprite("SpriteBG", "0,0,0", f"210,{h},1", "#FFFFFFFF", 12, atlas=M, sprite_name="sekuai00", sliced=True, indent="") + "\n"
+            + label("LabelName", f"-70,{name_y},-1", 15, 14, pivot="Left", effect="", indent="") + "\n"
             + server + "\n"
-            + sprite("SpriteOwner", f"72,{name_y},-1", "16,16,1", "owner", 14, active=False) + "\n"
-            + sprite("looker", f"72,{name_y},-1", "16,16,1", "looker", 14, active=False) + "\n"
-            + sprite("house", f"92,{name_y},-1", "14,14,1", "house", 14, active=False) + "\n"
+            + sprite("SpriteOwner", f"72,{name_y},-1", "16,16,1", "#FFFFFFFF", 14, atlas=M, sprite_name="owner", sliced=True, active=False, indent="") + "\n"
+            + sprite("looker", f"72,{name_y},-1", "16,16,1", "#FFFFFFFF", 14, atlas=M, sprite_name="looker", sliced=True, active=False, indent="") + "\n"
+            + sprite("house", f"92,{name_y},-1", "14,14,1", "#FFFFFFFF", 14, atlas=M, sprite_name="house", sliced=True, active=False, indent="") + "\n"
             + f'<Object name="SpriteVip" position="46,{name_y},-1" scale="24,12,1" active="false">\n  <UITexture depth="14" />\n</Object>\n'
-            + sprite("SpriteBG 1", f"-92,{name_y},-1", "10,10,1", "black", 14, active=False)
+            + sprite("SpriteBG 1", f"-92,{name_y},-1", "10,10,1", "#FFFFFFFF", 14, atlas=M, sprite_name="black", sliced=True, active=False, indent="")
             + "\n</Object>")
 
 
 def member_panel():
     slots = "\n".join(slot(i + 1, -38 * i, False) for i in range(10))
     buttons = "\n".join([
-        f'<Object name="btn_vehicle" position="-90,-310,0" active="false">{collider(56, 40)}\n'
-        + sprite("frame", "0,0,0", "56,40,1", "white", 12, "#2E2A66F0") + "\n"
-        + sprite("SpriteBG", "0,0,-1", "28,28,1", "riding1", 13) + "\n</Object>",
+        f'<Object name="btn_vehicle" position="-90,-310,0" active="false">{collider(56, 40, indent="  ")}\n'
+        + sprite("frame", "0,0,0", "56,40,1", "#2E2A66F0", 12, atlas=M, sprite_name="white", sliced=True, indent="") + "\n"
+        + sprite("SpriteBG", "0,0,-1", "28,28,1", "#FFFFFFFF", 13, atlas=M, sprite_name="riding1", sliced=True, indent="") + "\n</Object>",
         button("btn_bindAct", "-28,-310,0", 56, 40, "Room_Member_EndBind", "#C04060FF", 12),
         button("btn_removePose", "34,-310,0", 56, 40, "Room_Member_EndPose", "#6C5CE0FF", 12, ("member", "OnClkRemovePose"), True),
         button("btn_baby", "96,-310,0", 56, 40, "Room_Member_Baby", "#40A080FF", 12, ("member", "OpenBabyActionWnd")),
@@ -113,10 +95,10 @@ def member_panel():
     ])
     return ('  <uiWaitingRoomMember />\n'
             '<Object name="rootMember" position="0,0,0">\n'
-            + sprite("SpriteBGALL", "0,19,1", "220,38,1", "white", 11, "#1E1B3CC0", pivot="Top") + "\n"
+            + sprite("SpriteBGALL", "0,19,1", "220,38,1", "#1E1B3CC0", 11, atlas=M, sprite_name="white", sliced=True, pivot="Top", indent="") + "\n"
             + slots + "\n</Object>\n"
-            + f'<Object name="btn_switch" position="-120,0,0">{collider(30, 40)}\n'
-            + sprite("SpriteBG", "0,0,0", "20,30,1", "arrow", 12) + "\n</Object>\n"
+            + f'<Object name="btn_switch" position="-120,0,0">{collider(30, 40, indent="  ")}\n'
+            + sprite("SpriteBG", "0,0,0", "20,30,1", "#FFFFFFFF", 12, atlas=M, sprite_name="arrow", sliced=True, indent="") + "\n</Object>\n"
             + buttons + "\n")
 
 
@@ -127,14 +109,14 @@ def member_panel_kf():
             '<Object name="rootMember" position="0,0,0">\n'
             '  <UIPanel depth="12" clipping="HardClip" clipRange="0,-98,230,300" />\n'
             '  <KxScrollWnd m_ScrollWnd="@kfwnd" m_fMin="0" m_fMax="0" />\n'
-            + sprite("SpriteBGALL", "0,32,1", "220,64,1", "white", 11, "#1E1B3CC0", pivot="Top") + "\n"
+            + sprite("SpriteBGALL", "0,32,1", "220,64,1", "#1E1B3CC0", 11, atlas=M, sprite_name="white", sliced=True, pivot="Top", indent="") + "\n"
             + '<Object name="Wnd" id="kfwnd" position="0,0,0">\n' + slots + "\n</Object>\n"
             + invite + "\n</Object>\n"
-            + f'<Object name="btn_switch" position="-120,0,0">{collider(30, 40)}\n'
-            + sprite("SpriteBG", "0,0,0", "20,30,1", "arrow", 12) + "\n</Object>\n"
-            + f'<Object name="btn_vehicle" position="-90,-310,0" active="false">{collider(56, 40)}\n'
-            + sprite("frame", "0,0,0", "56,40,1", "white", 12, "#2E2A66F0") + "\n"
-            + sprite("SpriteBG", "0,0,-1", "28,28,1", "riding1", 13) + "\n</Object>\n"
+            + f'<Object name="btn_switch" position="-120,0,0">{collider(30, 40, indent="  ")}\n'
+            + sprite("SpriteBG", "0,0,0", "20,30,1", "#FFFFFFFF", 12, atlas=M, sprite_name="arrow", sliced=True, indent="") + "\n</Object>\n"
+            + f'<Object name="btn_vehicle" position="-90,-310,0" active="false">{collider(56, 40, indent="  ")}\n'
+            + sprite("frame", "0,0,0", "56,40,1", "#2E2A66F0", 12, atlas=M, sprite_name="white", sliced=True, indent="") + "\n"
+            + sprite("SpriteBG", "0,0,-1", "28,28,1", "#FFFFFFFF", 13, atlas=M, sprite_name="riding1", sliced=True, indent="") + "\n</Object>\n"
             + button("btn_bindAct", "-28,-310,0", 56, 40, "Room_Member_EndBind", "#C04060FF", 12) + "\n")
 
 
@@ -143,12 +125,12 @@ def ready_marks():
     def mark(name):
         return (f'<Object name="{name}" position="0,0,0" active="false">\n  <uiReadyItem />\n'
                 '<Object name="changeClose" position="-24,64,0" active="false">\n'
-                + sprite("huan", "0,0,0", "16,16,1", "busy", 7) + "\n"
-                + sprite("zhuang", "16,0,0", "16,16,1", "busy", 7, "#FFD070FF") + "\n"
-                + sprite("zhong", "32,0,0", "16,16,1", "busy", 7) + "\n</Object>\n"
+                + sprite("huan", "0,0,0", "16,16,1", "#FFFFFFFF", 7, atlas=M, sprite_name="busy", sliced=True, indent="") + "\n"
+                + sprite("zhuang", "16,0,0", "16,16,1", "#FFD070FF", 7, atlas=M, sprite_name="busy", sliced=True, indent="") + "\n"
+                + sprite("zhong", "32,0,0", "16,16,1", "#FFFFFFFF", 7, atlas=M, sprite_name="busy", sliced=True, indent="") + "\n</Object>\n"
                 '<Object name="loadRoot" position="0,0,0" active="false">\n'
-                + sprite("iconLoading", "-26,0,0", "20,20,1", "loading", 7) + "\n"
-                + label("LabelLoading", "12,0,0", 16, "", 8, "#FFE070FF") + "\n</Object>\n"
+                + sprite("iconLoading", "-26,0,0", "20,20,1", "#FFFFFFFF", 7, atlas=M, sprite_name="loading", sliced=True, indent="") + "\n"
+                + label("LabelLoading", "12,0,0", 16, 8, colour="#FFE070FF", effect="", indent="") + "\n</Object>\n"
                 '<Object name="item_Ready" position="0,0,0" scale="32,32,1" active="false">\n'
                 '  <UITexture depth="7" />\n  <resLocalization />\n</Object>\n</Object>')
     return ('<Object name="ReadyMarks" position="0,0,0">\n  <uiReadyItemManager />\n'
@@ -159,11 +141,11 @@ def looker_bar():
     def entry(name, i):
         return (f'<Object name="{name}" position="{-330 + i * 110},250,0" active="false">\n  <uiLookerItem />\n'
                 '<Object name="loadRoot" position="0,0,0" active="false">\n'
-                + sprite("bg", "0,0,1", "104,52,1", "white", 15, "#1E1B3CE0") + "\n"
-                + sprite("item_Ready", "-38,10,0", "16,16,1", "tubiaogz", 16) + "\n"
-                + label("name", "8,10,0", 14, "", 17) + "\n"
-                + sprite("iconLoading", "-38,-12,0", "16,16,1", "loading", 16) + "\n"
-                + label("LabelLoading", "8,-12,0", 14, "", 17, "#FFE070FF") + "\n</Object>\n</Object>")
+                + sprite("bg", "0,0,1", "104,52,1", "#1E1B3CE0", 15, atlas=M, sprite_name="white", sliced=True, indent="") + "\n"
+                + sprite("item_Ready", "-38,10,0", "16,16,1", "#FFFFFFFF", 16, atlas=M, sprite_name="tubiaogz", sliced=True, indent="") + "\n"
+                + label("name", "8,10,0", 14, 17, effect="", indent="") + "\n"
+                + sprite("iconLoading", "-38,-12,0", "16,16,1", "#FFFFFFFF", 16, atlas=M, sprite_name="loading", sliced=True, indent="") + "\n"
+                + label("LabelLoading", "8,-12,0", 14, 17, colour="#FFE070FF", effect="", indent="") + "\n</Object>\n</Object>")
     names = ["item"] + [f"item {i}" for i in range(1, 7)]
     return ('<Object name="LookerBar" position="0,0,0">\n  <uiLookerManager />\n'
             + "\n".join(entry(n, i) for i, n in enumerate(names)) + "\n</Object>")

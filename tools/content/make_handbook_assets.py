@@ -5,7 +5,7 @@ the suit-award window (556) and its cell, the suit story window (208), their atl
 pictures and the item icons the sample book shows."""
 import os
 
-from make_room_assets import ROOT, png, write
+from contentkit import ROOT, act, label, obj, picture, sprite, texture, write
 
 A = "ui/handbook/handbook"
 P = "ui/prefab/handbook/"
@@ -39,34 +39,13 @@ def atlas():
         edge = border and (lx < 3 or ly < 3 or lx > 12 or ly > 12)
         c = tuple(min(255, v + 60) for v in colour) if edge else colour
         return c + (255,)
-    png("ui/handbook/handbook.png", cell * cols, cell * rows, pixel)
+    picture("ui/handbook/handbook.png", cell * cols, cell * rows, pixel)
     lines = ["# The illustrated handbook's sprites. " + MAKER, "texture handbook.png"]
     for i, name in enumerate(names):
         x, y = (i % cols) * cell, (i // cols) * cell
         b = 4 if SPRITES[name][1] else 0
         lines.append(f"sprite {x} {y} {cell} {cell} {b} {b} {b} {b} {name}")
     write("ui/handbook/handbook.atlas", "\n".join(lines) + "\n")
-
-
-def act(active):
-    return "" if active else ' active="false"'
-
-
-# A collider on a sprite's own object is in the sprite's scaled units.
-def spr(name, pos, scale, colour, depth, sprite="white", active=True, inner="", sliced=False, extra=""):
-    kind = ' type="Sliced"' if sliced else ""
-    return (f'<Object name="{name}" position="{pos}" scale="{scale}"{act(active)}>{extra}'
-            f'<UISprite atlasPath="{A}" spriteName="{sprite}"{kind} color="{colour}" depth="{depth}" />{inner}</Object>')
-
-
-def lab(name, pos, size, depth, text="", colour="#FFFFFFFF", pivot="Center", width=0):
-    wrap = f' lineWidth="{width}"' if width else ""
-    return (f'<Object name="{name}" position="{pos}" scale="{size},{size},1">'
-            f'<UILabel text="{text}" color="{colour}" depth="{depth}" pivot="{pivot}"{wrap} effectStyle="Shadow" effectColor="#000000FF" /></Object>')
-
-
-def tex(name, pos, scale, depth, active=True):
-    return f'<Object name="{name}" position="{pos}" scale="{scale}"{act(active)}><UITexture depth="{depth}" /></Object>'
 
 
 def click(w, h, handler, target=""):
@@ -77,12 +56,8 @@ def click(w, h, handler, target=""):
 
 def btn(name, pos, w, h, handler, colour, depth, target="", active=True, inner=""):
     return (f'<Object name="{name}" position="{pos}"{act(active)}>{click(w, h, handler, target)}'
-            + spr("bg", "0,0,0.5", f"{w},{h},1", colour, depth, "frame", sliced=True)
-            + lab("label", "0,0,-1", 15, depth + 2) + inner + "</Object>")
-
-
-def obj(name, pos="0,0,0", inner="", active=True, extra=""):
-    return f'<Object name="{name}" position="{pos}"{act(active)}>{extra}{inner}</Object>'
+            + sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth, atlas=A, sprite_name="frame", sliced=True)
+            + label("label", "0,0,-1", 15, depth + 2, pivot="Center") + inner + "</Object>")
 
 
 def prefab(path, comment, body):
@@ -99,38 +74,35 @@ def cells():
            '<Object name="IllNewItem" layer="ui">'
            '<KxListViewItem m_ActiveLength="160" m_DisactiveLength="160" /><uiIllustratedNewItem />'
            '<UIBoxCollider center="80,0,0" size="150,270,1" fitWidget="false" />'
-           + spr("bg", "80,0,0", "150,270,1", "#2A3060FF", 12, "frame", sliced=True)
-           + tex("icon", "80,40,-1", "110,110,1", 13)
-           + lab("Name", "80,-50,-1", 16, 14, colour="#FFD24AFF")
-           + lab("Count", "80,-85,-1", 14, 14)
+           + sprite("bg", "80,0,0", "150,270,1", "#2A3060FF", 12, atlas=A, sprite_name="frame", sliced=True)
+           + texture("icon", "80,40,-1", "110,110,1", 13)
+           + label("Name", "80,-50,-1", 16, 14, colour="#FFD24AFF", pivot="Center")
+           + label("Count", "80,-85,-1", 14, 14, pivot="Center")
            + "</Object>")
-    slots = "".join(obj(f"item{i}", f"{68 * i},0,0",
-                        spr("bg", "0,0,0", "60,60,1", "#FFFFFFFF", 13, "item0", sliced=True) + tex("icon", "0,0,-1", "48,48,1", 14)
-                        + spr("lock", "20,-20,-2", "16,16,1", "#FFFFFFFF", 15, "lock"), extra="<uiIllLoadItem />")
+    slots = "".join(obj(f"item{i}", f"{68 * i},0,0", "<uiIllLoadItem />" + sprite("bg", "0,0,0", "60,60,1", "#FFFFFFFF", 13, atlas=A, sprite_name="item0", sliced=True) + texture("icon", "0,0,-1", "48,48,1", 14)
+                        + sprite("lock", "20,-20,-2", "16,16,1", "#FFFFFFFF", 15, atlas=A, sprite_name="lock"))
                     for i in range(3))
     prefab("IllSuitRow", "A suit row of the themes and collections tabs: name, progress, experience, award, three piece slots with arrows, try-on and one-key wear.",
            '<Object name="IllSuitRow" id="row" layer="ui">'
            '<KxListViewItem m_ActiveLength="130" m_DisactiveLength="130" /><uiIllustratedOtherItem />'
-           + spr("back", "0,-62,0.5", "352,122,1", "#262B58FF", 11, "frame", sliced=True)
-           + lab("Name", "-168,-22,-1", 15, 14, pivot="Left", colour="#FFD24AFF")
-           + obj("value", "80,-22,-1", lab("value", "0,0,0", 15, 14, colour="#9AE6FFFF"))
-           + spr("Gift", "150,-28,-1", "36,36,1", "#FFFFFFFF", 14, "GiftState2", extra=click(1.1, 1.1, "OnGiftClick", "@row"))
-           + obj("left", "-165,-80,-1", spr("bg", "0,0,0", "18,24,1", "#FFFFFFFF", 14, "left"), extra=click(28, 40, "OnLeftClick", "@row"))
-           + obj("right", "73,-80,-1", spr("bg", "0,0,0", "18,24,1", "#FFFFFFFF", 14, "right"), extra=click(28, 40, "OnRightClick", "@row"))
+           + sprite("back", "0,-62,0.5", "352,122,1", "#262B58FF", 11, atlas=A, sprite_name="frame", sliced=True)
+           + label("Name", "-168,-22,-1", 15, 14, colour="#FFD24AFF", pivot="Left")
+           + obj("value", "80,-22,-1", label("value", "0,0,0", 15, 14, colour="#9AE6FFFF", pivot="Center"))
+           + sprite("Gift", "150,-28,-1", "36,36,1", "#FFFFFFFF", 14, atlas=A, sprite_name="GiftState2", comps=click(1.1, 1.1, "OnGiftClick", "@row"))
+           + obj("left", "-165,-80,-1", click(28, 40, "OnLeftClick", "@row") + sprite("bg", "0,0,0", "18,24,1", "#FFFFFFFF", 14, atlas=A, sprite_name="left"))
+           + obj("right", "73,-80,-1", click(28, 40, "OnRightClick", "@row") + sprite("bg", "0,0,0", "18,24,1", "#FFFFFFFF", 14, atlas=A, sprite_name="right"))
            + obj("Item", "-120,-80,-1", slots)
            + obj("ShiChuan", "132,-66,-1", btn("btn_sc", "0,0,0", 80, 26, "OnSJClick", "#3C8C5AFF", 14, "@row")
                  + btn("btn_scz", "0,0,0", 80, 26, "OnSJClick", "#6AC48AFF", 14, "@row", active=False))
            + obj("OnTap", "132,-100,-1", btn("btn_yj", "0,0,0", 80, 26, "OnYJCDClick", "#5B4BA8FF", 14, "@row")
                  + btn("btn_cdz", "0,0,0", 80, 26, "OnYJCDClick", "#9B8BE8FF", 14, "@row", active=False))
            + "</Object>")
-    pieces = "".join(obj(f"Btn{i}", f"{-135 + 90 * i},-52,0",
-                         click(84, 100, "OnClickItem")
-                         + spr("bg", "0,8,0.5", "72,72,1", "#FFFFFFFF", 12, "item0", sliced=True)
-                         + tex("icon", "0,8,-1", "56,56,1", 13)
-                         + spr("lock", "26,-18,-2", "18,18,1", "#FFFFFFFF", 15, "lock")
-                         + lab("Name", "0,-42,-1", 13, 14)
-                         + lab("num", "26,34,-2", 13, 15, colour="#9AE6FFFF"),
-                         extra="<uiIllJeweItemBtn />")
+    pieces = "".join(obj(f"Btn{i}", f"{-135 + 90 * i},-52,0", "<uiIllJeweItemBtn />" + click(84, 100, "OnClickItem")
+                         + sprite("bg", "0,8,0.5", "72,72,1", "#FFFFFFFF", 12, atlas=A, sprite_name="item0", sliced=True)
+                         + texture("icon", "0,8,-1", "56,56,1", 13)
+                         + sprite("lock", "26,-18,-2", "18,18,1", "#FFFFFFFF", 15, atlas=A, sprite_name="lock")
+                         + label("Name", "0,-42,-1", 13, 14, pivot="Center")
+                         + label("num", "26,34,-2", 13, 15, colour="#9AE6FFFF", pivot="Center"))
                      for i in range(4))
     prefab("IllJeweRow", "A jewellery row of four pieces, each tried on when clicked.",
            '<Object name="IllJeweRow" layer="ui">'
@@ -138,42 +110,32 @@ def cells():
            + pieces + "</Object>")
 
     def look(name, caption, colour, handler):
-        return obj(name, "0,0,0", spr("bg", "0,0,0.5", "92,44,1", colour, 12, "frame", sliced=True)
-                   + lab(caption, "0,8,-1", 15, 14) + lab("count", "0,-11,-1", 13, 14, colour="#FFE070FF"),
-                   extra=click(92, 44, handler, "@sub") if handler else "")
+        return obj(name, "0,0,0", (click(92, 44, handler, "@sub") if handler else "") + sprite("bg", "0,0,0.5", "92,44,1", colour, 12, atlas=A, sprite_name="frame", sliced=True)
+                   + label(caption, "0,8,-1", 15, 14, pivot="Center") + label("count", "0,-11,-1", 13, 14, colour="#FFE070FF", pivot="Center"))
     prefab("IllSubTitle", "A sub-type cell: caption and collected/total count in an active and an inactive look.",
            '<Object name="IllSubTitle" id="sub" layer="ui">'
            '<KxListViewItem m_ActiveLength="52" m_DisactiveLength="52" /><uiIllustratedSubTitleItem />'
-           + obj("Button", "0,-26,0", obj("root", "0,0,0",
-                 look("Act", "btnDesc", "#B8862EFF", "") + look("UnAct", "btndisDesc", "#3A3F7AFF", "OnUnActClick")
-                 + spr("line", "0,-24,0", "86,2,1", "#6A6FAAFF", 12)))
+           + obj("Button", "0,-26,0", obj("root", "0,0,0", look("Act", "btnDesc", "#B8862EFF", "") + look("UnAct", "btndisDesc", "#3A3F7AFF", "OnUnActClick")
+                 + sprite("line", "0,-24,0", "86,2,1", "#6A6FAAFF", 12, atlas=A)))
            + "</Object>")
 
 
 def main_window():
     R = "uiRootMin/Abchor_Right/"
-    tabs = "".join(obj(f"title{t}", f"{45 + 115 * (t - 1)},0,0",
-                       btn("Act", "0,0,0", 108, 40, h, "#B8862EFF", 8, "@wnd")
+    tabs = "".join(obj(f"title{t}", f"{45 + 115 * (t - 1)},0,0", btn("Act", "0,0,0", 108, 40, h, "#B8862EFF", 8, "@wnd")
                        + btn("UnAct", "0,0,0", 108, 40, h, "#3A3F7AFF", 8, "@wnd"))
                    for t, h in enumerate(["OnNewMainTitleClick", "OnThemeMainTitleClick", "OnCollectionMianTitleClick", "OnJewelyMianTitleClick"], 1))
-    level = obj("Level", "0,-262,0",
-                lab("txt", "-10,0,-1", 20, 10, colour="#FFD24AFF", pivot="Left")
-                + spr("bar", "215,0,0", "240,16,1", "#2A2F5AFF", 8, "frame", sliced=True)
+    level = obj("Level", "0,-262,0", '<UIBoxCollider center="200,0,0" size="440,36,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnlevelClick" />' + label("txt", "-10,0,-1", 20, 10, colour="#FFD24AFF", pivot="Left")
+                + sprite("bar", "215,0,0", "240,16,1", "#2A2F5AFF", 8, atlas=A, sprite_name="frame", sliced=True)
                 + f'<Object name="judutiao1" position="95,0,-1" scale="240,12,1"><UISprite atlasPath="{A}" spriteName="white" type="Filled" color="#6AD46AFF" depth="9" pivot="Left" /></Object>'
-                + lab("exp", "345,0,-1", 15, 10, pivot="Left"),
-                extra='<UIBoxCollider center="200,0,0" size="440,36,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnlevelClick" />')
-    ui_root = obj("uiRoot", "0,0,0", spr("panel", "225,-5,1", "500,590,1", "#181C40E8", 5, "frame", sliced=True)
+                + label("exp", "345,0,-1", 15, 10, pivot="Left"))
+    ui_root = obj("uiRoot", "0,0,0", sprite("panel", "225,-5,1", "500,590,1", "#181C40E8", 5, atlas=A, sprite_name="frame", sliced=True)
                   + obj("MainTitle", "0,250,-1", tabs) + level)
-    new = obj("NewTheme", "0,0,-1", obj("ItemList", "-15,40,0",
-              extra='<UIPanel depth="11" clipping="HardClip" clipRange="245,0,490,300" /><KxListView m_Type="Horizontal" m_childPath="' + P + 'IllNewItem" />'))
-    other = obj("OtherTheme", "0,0,-1", obj("ItemList", "290,215,0",
-                extra='<UIPanel depth="11" clipping="HardClip" clipRange="0,-222,360,444" /><KxListView m_childPath="' + P + 'IllSuitRow" />'), active=False)
-    jewel = obj("JeweLight", "0,0,-1", obj("ItemList", "290,215,0",
-                extra='<UIPanel depth="11" clipping="HardClip" clipRange="0,-222,360,444" /><KxListView m_childPath="' + P + 'IllJeweRow" />'), active=False)
-    sub = obj("SubTitle", "0,0,-1", obj("SubTitleList", "45,215,0",
-              extra='<UIPanel depth="11" clipping="HardClip" clipRange="0,-222,96,444" /><KxListView m_childPath="' + P + 'IllSubTitle" />'), active=False)
-    buttons = obj("btns", "0,0,0",
-                  btn("Btn_action", "0,120,0", 110, 36, "OnClkAction", "#3C8C5AFF", 8, "@wnd", active=False)
+    new = obj("NewTheme", "0,0,-1", obj("ItemList", "-15,40,0", '<UIPanel depth="11" clipping="HardClip" clipRange="245,0,490,300" /><KxListView m_Type="Horizontal" m_childPath="' + P + 'IllNewItem" />'))
+    other = obj("OtherTheme", "0,0,-1", obj("ItemList", "290,215,0", '<UIPanel depth="11" clipping="HardClip" clipRange="0,-222,360,444" /><KxListView m_childPath="' + P + 'IllSuitRow" />'), active=False)
+    jewel = obj("JeweLight", "0,0,-1", obj("ItemList", "290,215,0", '<UIPanel depth="11" clipping="HardClip" clipRange="0,-222,360,444" /><KxListView m_childPath="' + P + 'IllJeweRow" />'), active=False)
+    sub = obj("SubTitle", "0,0,-1", obj("SubTitleList", "45,215,0", '<UIPanel depth="11" clipping="HardClip" clipRange="0,-222,96,444" /><KxListView m_childPath="' + P + 'IllSubTitle" />'), active=False)
+    buttons = obj("btns", "0,0,0", btn("Btn_action", "0,120,0", 110, 36, "OnClkAction", "#3C8C5AFF", 8, "@wnd", active=False)
                   + btn("Btn_story", "0,70,0", 110, 36, "OnStroyClick", "#5B4BA8FF", 8, "@wnd", active=False)
                   + btn("Btn_hide", "0,20,0", 110, 36, "OnClkHide", "#4A4F86FF", 8, "@wnd")
                   + btn("Btn_reset", "0,-30,0", 110, 36, "OnRestClick", "#8C3C5AFF", 8, "@wnd"))
@@ -189,37 +151,35 @@ def award_windows():
     prefab("IllLevelAwardItem", "One level of the level-award window: title picture, level and the three claim looks.",
            '<Object name="IllLevelAwardItem" id="cell" layer="ui">'
            '<KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><uiIllLevelAwardItem />'
-           + spr("back", "0,-40,0.5", "410,76,1", "#262B58FF", 41, "frame", sliced=True)
-           + tex("Title", "-120,-40,-1", "120,48,1", 42, active=False)
-           + lab("Level", "10,-40,-1", 18, 43, colour="#FFD24AFF")
-           + obj("State", "130,-40,-1",
-                 btn("Appect", "0,0,0", 100, 36, "", "#3C6A4AFF", 42, active=False)
+           + sprite("back", "0,-40,0.5", "410,76,1", "#262B58FF", 41, atlas=A, sprite_name="frame", sliced=True)
+           + texture("Title", "-120,-40,-1", "120,48,1", 42, active=False)
+           + label("Level", "10,-40,-1", 18, 43, colour="#FFD24AFF", pivot="Center")
+           + obj("State", "130,-40,-1", btn("Appect", "0,0,0", 100, 36, "", "#3C6A4AFF", 42, active=False)
                  + btn("EnableAccept", "0,0,0", 100, 36, "OnItemClick", "#E0A030FF", 42, "@cell", active=False)
                  + btn("DisableAccept", "0,0,0", 100, 36, "", "#5A5A6AFF", 42, active=False))
            + "</Object>")
     prefab("WndIllLevelAward", "Page 555, the handbook's level awards.",
            '<Object name="WndIllLevelAward" id="wnd" layer="ui">'
            '<UIPanel depth="40" /><ScenePersonalIllLevelAwardWnd /><uiIllustratedLevelAward />'
-           + spr("mask", "0,0,1", "960,640,1", "#00000090", 39)
-           + spr("bg", "0,0,0.5", "480,460,1", "#1E2350FF", 40, "frame", sliced=True)
-           + lab("title", "0,200,-1", 22, 43, colour="#FFD24AFF")
-           + obj("AwardList", "0,175,-1", extra=f'<UIPanel depth="41" clipping="HardClip" clipRange="0,-180,430,360" /><KxListView m_childPath="{P}IllLevelAwardItem" />')
+           + sprite("mask", "0,0,1", "960,640,1", "#00000090", 39, atlas=A)
+           + sprite("bg", "0,0,0.5", "480,460,1", "#1E2350FF", 40, atlas=A, sprite_name="frame", sliced=True)
+           + label("title", "0,200,-1", 22, 43, colour="#FFD24AFF", pivot="Center")
+           + obj("AwardList", "0,175,-1", f'<UIPanel depth="41" clipping="HardClip" clipRange="0,-180,430,360" /><KxListView m_childPath="{P}IllLevelAwardItem" />')
            + btn("btnClose", "210,200,-1", 36, 36, "OnCloseClick", "#8C3C5AFF", 43, "@wnd")
            + "</Object>")
     prefab("IllSuitAwardItem", "One award of a suit: the item's icon and amount, 100 units wide.",
            '<Object name="IllSuitAwardItem" layer="ui">'
            '<KxListViewItem m_ActiveLength="100" m_DisactiveLength="100" /><IllustratedSuitAwardItem />'
            + click(90, 90, "OnItemClick").replace('center="0,0,0"', 'center="50,0,0"')
-           + obj("root", "50,0,0", obj("other", "0,0,0", spr("bg", "0,0,0.5", "88,88,1", "#2A3060FF", 52, "frame", sliced=True)
-                 + tex("pic", "0,6,-1", "64,64,1", 53) + lab("Count", "0,-34,-2", 15, 54)))
+           + obj("root", "50,0,0", obj("other", "0,0,0", sprite("bg", "0,0,0.5", "88,88,1", "#2A3060FF", 52, atlas=A, sprite_name="frame", sliced=True)
+                 + texture("pic", "0,6,-1", "64,64,1", 53) + label("Count", "0,-34,-2", 15, 54, pivot="Center")))
            + "</Object>")
     prefab("WndIllSuitAward", "Page 556, the awards of one handbook suit and its claim button.",
            '<Object name="WndIllSuitAward" id="wnd" layer="ui">'
            '<UIPanel depth="50" /><IllustratedSuitAward />'
-           + obj("uiRoot", "0,0,0",
-                 spr("mask", "0,0,1", "960,640,1", "#00000090", 49)
-                 + spr("bg", "0,0,0.5", "460,300,1", "#1E2350FF", 50, "frame", sliced=True)
-                 + obj("list", "-200,30,-1", extra=f'<UIPanel depth="51" clipping="HardClip" clipRange="200,0,400,110" /><KxListView m_Type="Horizontal" m_childPath="{P}IllSuitAwardItem" />')
+           + obj("uiRoot", "0,0,0", sprite("mask", "0,0,1", "960,640,1", "#00000090", 49, atlas=A)
+                 + sprite("bg", "0,0,0.5", "460,300,1", "#1E2350FF", 50, atlas=A, sprite_name="frame", sliced=True)
+                 + obj("list", "-200,30,-1", f'<UIPanel depth="51" clipping="HardClip" clipRange="200,0,400,110" /><KxListView m_Type="Horizontal" m_childPath="{P}IllSuitAwardItem" />')
                  + btn("Appect", "0,-90,-1", 140, 40, "", "#3C6A4AFF", 52, active=False)
                  + btn("EnableAccept", "0,-90,-1", 140, 40, "OnAppectClick", "#E0A030FF", 52, "@wnd", active=False)
                  + btn("DisableAccept", "0,-90,-1", 140, 40, "", "#5A5A6AFF", 52, active=False)
@@ -231,20 +191,16 @@ def story_window():
     prefab("WndTuJianStory", "Page 208, a handbook suit's story: its title and body in a scrolling panel; a click on the background closes it.",
            '<Object name="WndTuJianStory" id="wnd" layer="ui">'
            '<UIPanel depth="60" />'
-           + obj("uiRootBoth", "0,0,1", spr("Sprite (bg)", "0,0,0", "960,640,1", "#000000A0", 59,
-                                          extra='<UIBoxCollider center="0,0,0" size="1,1,1" fitWidget="false" />'))
-           + obj("uiRootMin", "0,0,0", obj("uiRoot", "0,0,0",
-                 spr("frame", "0,0,0.5", "520,420,1", "#1E2350FF", 60, "frame", sliced=True)
-                 + obj("panel", "0,0,-1", obj("wnd", "0,0,0",
-                       lab("title", "0,170,-1", 22, 62, colour="#FFD24AFF")
-                       + lab("content", "-230,130,-1", 16, 62, pivot="TopLeft", width=460)),
-                       extra='<UIPanel depth="61" clipping="HardClip" clipRange="0,0,500,400" /><KxScrollView />')))
+           + obj("uiRootBoth", "0,0,1", sprite("Sprite (bg)", "0,0,0", "960,640,1", "#000000A0", 59, atlas=A, comps='<UIBoxCollider center="0,0,0" size="1,1,1" fitWidget="false" />'))
+           + obj("uiRootMin", "0,0,0", obj("uiRoot", "0,0,0", sprite("frame", "0,0,0.5", "520,420,1", "#1E2350FF", 60, atlas=A, sprite_name="frame", sliced=True)
+                 + obj("panel", "0,0,-1", '<UIPanel depth="61" clipping="HardClip" clipRange="0,0,500,400" /><KxScrollView />' + obj("wnd", "0,0,0", label("title", "0,170,-1", 22, 62, colour="#FFD24AFF", pivot="Center")
+                       + label("content", "-230,130,-1", 16, 62, pivot="TopLeft", width=460)))))
            + "</Object>")
 
 
 def pictures():
     def icon(path, colour, w=64, h=64):
-        png(path, w, h, lambda x, y: (colour + (255,)) if 4 <= x < w - 4 and 4 <= y < h - 4 else (0, 0, 0, 0))
+        picture(path, w, h, lambda x, y: (colour + (255,)) if 4 <= x < w - 4 and 4 <= y < h - 4 else (0, 0, 0, 0))
     for level, colour in {31010: (230, 80, 120), 31011: (240, 200, 60), 31012: (90, 200, 230), 31013: (170, 110, 230)}.items():
         for edition in ("EN", "CN_SIMPLIFIED"):
             icon(f"Localization/{edition}/Texture/title/title{level}.png", colour, 120, 48)

@@ -5,22 +5,9 @@ The level's page template (prefab/level/personal/root.prefab) is kept by hand: i
 display stage grew on it after it was first written here."""
 import math
 
-from make_room_assets import W, png, write
+from contentkit import label, picture, sprite, write
 
 LANGS = ("CN_SIMPLIFIED", "EN")
-
-
-def sprite(name, pos, scale, colour, depth, extra="", active=True, frame=False):
-    act = '' if active else ' active="false"'
-    kind = 'spriteName="row" type="Sliced"' if frame else 'spriteName="white"'
-    return (f'<Object name="{name}" position="{pos}" scale="{scale}"{act}>'
-            f'<UISprite atlasPath="{W}" {kind} color="{colour}" depth="{depth}" />{extra}</Object>')
-
-
-def label(name, pos, size, text, depth, colour="#FFFFFFFF", active=True):
-    act = '' if active else ' active="false"'
-    return (f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{act}>'
-            f'<UILabel text="{text}" color="{colour}" depth="{depth}" effectStyle="Shadow" effectColor="#000000FF" /></Object>')
 
 
 # The home button dispatcher's handler of each button of the home's windows.
@@ -49,17 +36,17 @@ def button(name, pos, text, colour="#5B4BA8FF", w=76, h=56, inner="", active=Tru
     return (f'<Object name="{name}" position="{pos}"{act}>'
             f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />{press}'
             f'<Object name="root">{sprite("frame", "0,0,0.5", f"{w + 4},{h + 4},1", "#FFFFFFD0", 3)}{sprite("icon", "0,0,0", f"{w},{h},1", colour, 4)}'
-            f'{label("label", "0,0,-1", 16, text, 6)}{inner}</Object></Object>')
+            f'{label("label", "0,0,-1", 16, 6, text=text)}{inner}</Object></Object>')
 
 
 def pictures():
-    png("Texture/other/NewMessageSign.png", 32, 32, lambda x, y:
+    picture("Texture/other/NewMessageSign.png", 32, 32, lambda x, y:
         (235, 40, 50, 255) if (x - 15.5) ** 2 + (y - 15.5) ** 2 < 196 else
         (255, 255, 255, 255) if (x - 15.5) ** 2 + (y - 15.5) ** 2 < 256 else (0, 0, 0, 0))
     for name, (a, b) in {"personalBG": ((60, 40, 90), (30, 20, 50)), "bgVip13": ((90, 60, 20), (40, 20, 10)),
                          "bgVip14": ((20, 60, 90), (10, 20, 40)), "bgSpring": ((40, 90, 40), (20, 40, 20)),
                          "bgCard": ((40, 44, 96), (20, 22, 48))}.items():
-        png(f"ui/uiScene/items/{name}.png", 64, 32, lambda x, y, a=a, b=b: tuple(int(a[i] + (b[i] - a[i]) * y / 31) for i in range(3)) + (255,))
+        picture(f"ui/uiScene/items/{name}.png", 64, 32, lambda x, y, a=a, b=b: tuple(int(a[i] + (b[i] - a[i]) * y / 31) for i in range(3)) + (255,))
 
     def sky(top, bottom, hills, lights):
         def pixel(x, y):
@@ -71,15 +58,15 @@ def pictures():
             t = y / 128.0
             return tuple(int(top[i] + (bottom[i] - top[i]) * t) for i in range(3)) + (255,)
         return pixel
-    png("Texture/bigWorld/day.png", 256, 128, sky((110, 170, 240), (200, 230, 255), (70, 150, 80), False))
-    png("Texture/bigWorld/night.png", 256, 128, sky((15, 20, 60), (60, 50, 110), (30, 40, 60), True))
+    picture("Texture/bigWorld/day.png", 256, 128, sky((110, 170, 240), (200, 230, 255), (70, 150, 80), False))
+    picture("Texture/bigWorld/night.png", 256, 128, sky((15, 20, 60), (60, 50, 110), (30, 40, 60), True))
 
     def cloud(x, y):
         d = min(1.0, ((x - 64) / 60.0) ** 2 + ((y - 24) / 18.0) ** 2)
         puffs = sum(1 for cx in (30, 64, 98) if (x - cx) ** 2 + (y - 24) ** 2 < 380)
         a = 235 if puffs else 0
         return (255, 255, 255, a)
-    png("Texture/bigWorld/cloud.png", 128, 48, cloud)
+    picture("Texture/bigWorld/cloud.png", 128, 48, cloud)
 
 
 def main_type_path():
@@ -133,9 +120,9 @@ def main_type_path():
 
 
 def game_start():
-    lt = (label("Label_Name", "40,20,-1", 22, "???", 12)
-          + label("Label_Level", "40,-8,-1", 16, "0", 12, "#FFE070FF")
-          + label("Label_Fashion", "40,-32,-1", 16, "", 12, "#FF9AD5FF")
+    lt = (label("Label_Name", "40,20,-1", 22, 12, text="???")
+          + label("Label_Level", "40,-8,-1", 16, 12, colour="#FFE070FF", text="0")
+          + label("Label_Fashion", "40,-32,-1", 16, 12, colour="#FF9AD5FF")
           + sprite("photobox", "-60,0,0", "84,84,1", "#FFD24AFF", 9))
     # The head photo opens the player's own card.
     lt_root = (f'<Object name="static_avatarHead" position="-60,0,0">'
@@ -143,7 +130,7 @@ def game_start():
                f'<Object name="static_HeadPhoto" scale="76,76,1"><UITexture depth="10" /></Object></Object>'
                f'<Object name="Game hall">{lt}</Object>'
                + sprite("panel", "25,0,1", "250,100,1", "#00000070", 8)
-               + button("btn_FCM", "0,-80,0", "Play time", "#7F7F3FFF", 120, 36, inner=label("label 18", "0,0,-2", 14, "", 7), active=False)
+               + button("btn_FCM", "0,-80,0", "Play time", "#7F7F3FFF", 120, 36, inner=label("label 18", "0,0,-2", 14, 7), active=False)
                + button("btn_SystemSet", "-40,-130,0", "Settings", "#4A6A8AFF")
                + button("btnShare", "-40,-196,0", "Share")
                + button("btn_Vip", "-40,-262,0", "VIP", "#B8862BFF")
@@ -157,15 +144,15 @@ def game_start():
     for i, (n, t) in enumerate(zip(rt_top, rt_top_text)):
         inner = ""
         if n == "btn_XSMS":
-            inner = label("label_time", "0,-38,-2", 14, "", 7, "#FFE070FF")
+            inner = label("label_time", "0,-38,-2", 14, 7, colour="#FFE070FF")
         if n == "btn_GetTili":
-            inner = label("label_time", "0,-38,-2", 14, "", 7, "#FFE070FF")
+            inner = label("label_time", "0,-38,-2", 14, 7, colour="#FFE070FF")
         rt += button(n, f"{-40 - 84 * i},0,0", t, "#6A3FA8FF", inner=inner, active=n in ("btn_Activity", "btn_RiChang", "btn_ChongZhiYouLi", "btn_FirstBoon"))
     rt2 = {"btn_DiscountActivity": "Discount", "btn_NewPlayBoon": "New player", "btn_Precious": "Precious",
            "btn_LookAD": "Watch ad", "btn_BuyGift": "Buy gift", "btn_NewbieActivity": "Newbie"}
     for i, (n, t) in enumerate(rt2.items()):
         rt += button(n, f"{-40 - 84 * i},-66,0", t, "#3F6AA8FF", active=n == "btn_DiscountActivity")
-    rt += button("btn_First", "-292,-140,0", "1st pay", "#C0602BFF", inner=f'<Object name="timeRoot" active="false">{label("Label_time", "0,-38,-2", 14, "", 7, "#FFE070FF")}</Object>', active=False)
+    rt += button("btn_First", "-292,-140,0", "1st pay", "#C0602BFF", inner=f'<Object name="timeRoot" active="false">{label("Label_time", "0,-38,-2", 14, 7, colour="#FFE070FF")}</Object>', active=False)
     rt += button("btn_DayRecharge", "-292,-206,0", "Daily pay", "#C0602BFF", active=False)
     rt += button("btn_SignIn", "-460,-140,0", "Sign-in", "#2BA8C0FF", handler="OnClkToSignIn")
     rt += button("btn_OnlineReward", "-460,-206,0", "Online", "#2BA8C0FF", handler="OnClkOnlineReward")
@@ -179,8 +166,8 @@ def game_start():
     rt += button("btn_RechargeRoot", "-208,-140,0", "Recharge", "#C0902BFF", inner=sprite("redsign", "30,22,-2", "12,12,1", "#FF2020FF", 7, active=False))
     rt += button("btn_NewLogin", "-208,-206,0", "7 days", "#2BA8C0FF", w=76, h=56,
                  inner='<Object name="iconTex" position="0,8,-1" scale="40,40,1"><UITexture depth="5" /></Object>'
-                 + label("label 1", "0,-20,-2", 12, "Take", 7) + label("label 2", "0,-20,-2", 12, "Tomorrow", 7, active=False)
-                 + label("label 3", "24,16,-2", 14, "", 7, "#FFE070FF"), active=False, message="OnClickLoginGet")
+                 + label("label 1", "0,-20,-2", 12, 7, text="Take") + label("label 2", "0,-20,-2", 12, 7, text="Tomorrow", active=False)
+                 + label("label 3", "24,16,-2", 14, 7, colour="#FFE070FF"), active=False, message="OnClickLoginGet")
     menu = ["btn_MyPackage", "btn_Task", "btn_Friend", "btn_Pet", "btn_TuJian", "btn_WarOrder", "btn_Message"]
     menu_text = ["Bag", "Tasks", "Friends", "Pets", "Book", "Pass", "Mail"]
     temp = ""
@@ -206,7 +193,7 @@ def game_start():
       <Object name="anchorRT" position="440,270,0"><Object name="root">{rt}</Object></Object>
       <Object name="anchorRB" position="440,-280,0"><Object name="MENU"><Object name="temp">{temp}</Object></Object></Object>
     </Object>
-    <Object name="uiRootMinPlayer"><Object name="anchorLT" position="-170,280,0"><Object name="musicPlayer"><Object name="BgmInfo">{label("labelSoundName", "0,0,-1", 14, "", 12, "#FFE070FF")}</Object></Object></Object></Object>
+    <Object name="uiRootMinPlayer"><Object name="anchorLT" position="-170,280,0"><Object name="musicPlayer"><Object name="BgmInfo">{label("labelSoundName", "0,0,-1", 14, 12, colour="#FFE070FF")}</Object></Object></Object></Object>
   </Object>
 </Objects>
 ''')
@@ -225,7 +212,7 @@ def backdrop():
     def building(name, x, y, w, h, colour, text, active=True, handler=None):
         act = '' if active else ' active="false"'
         return (f'<Object name="{name}" position="{x},{y},-1"{act}>{sprite("house", "0,0,0", f"{w},{h},1", colour, -8)}'
-                f'{label("label", "0,0,-1", 16, text, -7)}<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
+                f'{label("label", "0,0,-1", 16, -7, text=text)}<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
                 f'{handler_of("", handler, "OnRelease")}</Object>')
 
     clouds = ''.join(
@@ -254,7 +241,7 @@ def backdrop():
     <Object name="qingqingshu" position="-860,-60,-1">
       <Object name="root">
         <Object name="lock"><Object name="yinyuan01" scale="120,120,1" active="false"><UITexture depth="-7" /></Object></Object>
-        <Object name="biaoqian" position="-78.5,80,-1">{label("title", "0,0,0", 16, "Family tree", -6)}</Object>
+        <Object name="biaoqian" position="-78.5,80,-1">{label("title", "0,0,0", 16, -6, text="Family tree")}</Object>
       </Object>
     </Object>
     {slot("btn_Toplist", 130, "OnClkShowRechangeCard")}
@@ -269,11 +256,11 @@ def home_tables():
     """The family-tree icons and table, the level-locked buttons and the head boxes."""
     for tree, colour in ((1, (60, 160, 70)), (12, (200, 90, 150))):
         for level in (1, 2):
-            png(f"Texture/home/tree{tree}_{level}.png", 32, 32, lambda x, y, c=colour, l=level:
+            picture(f"Texture/home/tree{tree}_{level}.png", 32, 32, lambda x, y, c=colour, l=level:
                 c + (255,) if (x - 15.5) ** 2 + (y - 12) ** 2 < 60 + 40 * l else (120, 80, 40, 255) if 13 <= x <= 18 and y > 14 else (0, 0, 0, 0))
-    png("ui/Common/public/Items/headbox01.png", 16, 16, lambda x, y:
+    picture("ui/Common/public/Items/headbox01.png", 16, 16, lambda x, y:
         (255, 210, 60, 255) if min(x, y, 15 - x, 15 - y) < 3 else (0, 0, 0, 0))
-    png("ui/particle/headbox_fx01/spark.png", 8, 8, lambda x, y: (255, 255, 200, 220 if (x - 3.5) ** 2 + (y - 3.5) ** 2 < 12 else 0))
+    picture("ui/particle/headbox_fx01/spark.png", 8, 8, lambda x, y: (255, 255, 200, 220 if (x - 3.5) ** 2 + (y - 3.5) ** 2 < 12 else 0))
     write("ui/Common/public/Items/headbox01.atlas", "# The gold head box frame.\ntexture headbox01.png\nsprite 0 0 16 16 4 4 4 4 headbox01\n")
     write("ui/particle/headbox_fx01/headbox_fx01.prefab", '''<?xml version="1.0" encoding="utf-8"?>
 <!-- A sparkle on the gold head box's top-right corner. A widget's size is its node's scale, so this

@@ -4,25 +4,12 @@ gift pages of eight cells, page points and close button, the sample online anima
 of the four sample popularity gifts."""
 import math
 
-from make_room_assets import png, write
+from contentkit import label, picture, sprite, write
 
 A = "ui/handbook/handbook"
 P = "ui/prefab/idols/"
 GIFTS = {32001: ((250, 120, 170), (255, 230, 120)), 32002: ((90, 170, 250), (230, 250, 255)),
          32003: ((250, 190, 60), (255, 250, 200)), 32004: ((170, 90, 230), (250, 200, 255))}
-
-
-def sprite(name, pos, scale, colour, depth, sliced=False, active=True):
-    kind = ' type="Sliced"' if sliced else ""
-    act = "" if active else ' active="false"'
-    return (f'<Object name="{name}" position="{pos}" scale="{scale}"{act}><UISprite atlasPath="{A}" '
-            f'spriteName="{"frame" if sliced else "white"}"{kind} color="{colour}" depth="{depth}" /></Object>')
-
-
-def label(name, pos, size, depth, colour="#FFFFFFFF", oid=""):
-    ident = f' id="{oid}"' if oid else ""
-    return (f'<Object name="{name}"{ident} position="{pos}" scale="{size},{size},1"><UILabel text="" color="{colour}" depth="{depth}" '
-            f'pivot="Center" effectStyle="Shadow" effectColor="#000000FF" /></Object>')
 
 
 def cell(page, i):
@@ -31,17 +18,17 @@ def cell(page, i):
     return (f'<Object name="gift{i}" id="{k}" position="{x},{y},-1" active="false">'
             f'<uiIdolGiftCell m_name="@{k}name" icon="@{k}icon" num="@{k}num" popularValueAdd="@{k}add" />'
             f'<UIBoxCollider center="0,0,0" size="128,150,1" fitWidget="false" /><UIButton /><UIButtonMessage target="@{k}" functionName="UseGift" />'
-            f'{sprite("bg", "0,0,1", "128,150,1", "#2C3068FF", 12, sliced=True)}'
+            f'{sprite("bg", "0,0,1", "128,150,1", "#2C3068FF", 12, atlas=A, sprite_name="frame", sliced=True)}'
             f'<Object name="icon" id="{k}icon" position="0,22,0" scale="72,72,1"><UITexture depth="14" /></Object>'
-            f'{label("num", "40,58,-1", 14, 16, "#FFE070FF", k + "num")}'
-            f'{label("name", "0,-34,-1", 15, 16, oid=k + "name")}'
-            f'{label("popular", "0,-58,-1", 14, 16, "#FF8CC8FF", k + "add")}'
+            f'{label("num", "40,58,-1", 14, 16, colour="#FFE070FF", pivot="Center", oid=k + "num")}'
+            f'{label("name", "0,-34,-1", 15, 16, pivot="Center", oid=k + "name")}'
+            f'{label("popular", "0,-58,-1", 14, 16, colour="#FF8CC8FF", pivot="Center", oid=k + "add")}'
             f'</Object>')
 
 
 def point(i, x):
     return (f'<Object name="point{i}" id="point{i}" position="{x},-175,-1" active="false">'
-            f'{sprite("point", "0,0,0", "12,12,1", "#8088B0FF", 13)}{sprite("pointActive", "0,0,-0.5", "14,14,1", "#FFD24AFF", 14, active=False)}'
+            f'{sprite("point", "0,0,0", "12,12,1", "#8088B0FF", 13, atlas=A)}{sprite("pointActive", "0,0,-0.5", "14,14,1", "#FFD24AFF", 14, atlas=A, active=False)}'
             f'</Object>')
 
 
@@ -52,7 +39,7 @@ def gift_window():
     text = f'''<?xml version="1.0" encoding="utf-8"?>
 <!-- Page 111, the popularity gifts for an idol, eight to a page. Made by tools/content/make_idol_assets.py. -->
 <Objects>
-<Object name="WndIdolShowGift" id="wnd" layer="ui"><UIPanel depth="4" /><uiIdolShowGift pointIndex0="@point0" pointIndex1="@point1" pointIndex2="@point2" m_GiftList0="@list0" m_GiftList1="@list1" m_PanelCliper="@clip" /><Object name="uiRootMin" position="-160,0,0">{sprite("bg", "0,0,1", "620,420,1", "#1E2350FF", 10, sliced=True)}{label("title", "0,185,-1", 20, 12, "#FFE070FF")}<Object name="pages" id="clip" position="0,0,0"><UIPanel depth="5" clipping="HardClip" clipRange="0,-5,600,340" /><KxPanelCliper />{pages}</Object>{point(0, -30)}{point(1, 0)}{point(2, 30)}<Object name="btnClose" position="285,185,-2"><UIBoxCollider center="0,0,0" size="40,40,1" fitWidget="false" /><UIButton /><UIButtonMessage target="@wnd" functionName="CloseSendGiftPanel" />{sprite("bg", "0,0,0.5", "40,40,1", "#8C3C5AFF", 13, sliced=True)}{label("label", "0,0,-1", 18, 15)}</Object></Object></Object>
+<Object name="WndIdolShowGift" id="wnd" layer="ui"><UIPanel depth="4" /><uiIdolShowGift pointIndex0="@point0" pointIndex1="@point1" pointIndex2="@point2" m_GiftList0="@list0" m_GiftList1="@list1" m_PanelCliper="@clip" /><Object name="uiRootMin" position="-160,0,0">{sprite("bg", "0,0,1", "620,420,1", "#1E2350FF", 10, atlas=A, sprite_name="frame", sliced=True)}{label("title", "0,185,-1", 20, 12, colour="#FFE070FF", pivot="Center")}<Object name="pages" id="clip" position="0,0,0"><UIPanel depth="5" clipping="HardClip" clipRange="0,-5,600,340" /><KxPanelCliper />{pages}</Object>{point(0, -30)}{point(1, 0)}{point(2, 30)}<Object name="btnClose" position="285,185,-2"><UIBoxCollider center="0,0,0" size="40,40,1" fitWidget="false" /><UIButton /><UIButtonMessage target="@wnd" functionName="CloseSendGiftPanel" />{sprite("bg", "0,0,0.5", "40,40,1", "#8C3C5AFF", 13, atlas=A, sprite_name="frame", sliced=True)}{label("label", "0,0,-1", 18, 15, pivot="Center")}</Object></Object></Object>
 </Objects>
 '''
     write(P + "WndIdolShowGift.prefab", text)
@@ -63,7 +50,7 @@ def online_animation():
 <!-- The online animation of a top-ranked idol; it removes itself after its table time. It plays over the home and under
      any page opened meanwhile, whose content it must not hide. Made by tools/content/make_idol_assets.py. -->
 <Objects>
-<Object name="IdolOnlineAni" layer="ui"><UIPanel depth="2" /><uiidolAniChack /><Object name="uiRoot" position="0,120,0">{sprite("bg", "0,0,0", "420,90,1", "#C0407AE0", 70, sliced=True)}{label("label", "0,0,-1", 22, 72, "#FFF0A0FF")}</Object></Object>
+<Object name="IdolOnlineAni" layer="ui"><UIPanel depth="2" /><uiidolAniChack /><Object name="uiRoot" position="0,120,0">{sprite("bg", "0,0,0", "420,90,1", "#C0407AE0", 70, atlas=A, sprite_name="frame", sliced=True)}{label("label", "0,0,-1", 22, 72, colour="#FFF0A0FF", pivot="Center")}</Object></Object>
 </Objects>
 '''
     write(P + "IdolOnlineAni.prefab", text)
@@ -77,7 +64,7 @@ def icons():
                 return (0, 0, 0, 0)
             t = r / 30
             return tuple(int(a[c] * t + b[c] * (1 - t)) for c in range(3)) + (255,)
-        png(f"Texture/Props/{gid:05d}.png", 64, 64, pixel)
+        picture(f"Texture/Props/{gid:05d}.png", 64, 64, pixel)
 
 
 if __name__ == "__main__":

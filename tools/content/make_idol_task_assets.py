@@ -4,75 +4,49 @@ panel, help panel, gig tab and friend invitation panel; the award, gig task and 
 the grade emblems (per language), star pictures and gig pictures; and the four idol task tables."""
 import math
 
-from make_room_assets import png, write
+from contentkit import collider, label, obj, picture, sprite, write
 
 A = "ui/handbook/handbook"
 P = "ui/prefab/idols/"
 LANGS = ("CN_SIMPLIFIED", "EN")
 
 
-def obj(name, pos="0,0,0", inner="", scale=None, active=True, oid=""):
-    sc = f' scale="{scale}"' if scale else ""
-    act = "" if active else ' active="false"'
-    ident = f' id="{oid}"' if oid else ""
-    return f'<Object name="{name}"{ident} position="{pos}"{sc}{act}>{inner}</Object>'
-
-
-def sprite(name, pos, scale, colour, depth, sliced=False, active=True, pivot=""):
-    kind = ' type="Sliced"' if sliced else ""
-    piv = f' pivot="{pivot}"' if pivot else ""
-    return obj(name, pos, f'<UISprite atlasPath="{A}" spriteName="{"frame" if sliced else "white"}"{kind} color="{colour}" depth="{depth}"{piv} />',
-               scale, active)
-
-
 def texture(name, pos, size, depth, path="", active=True):
     tp = f' texturePath="{path}"' if path else ""
-    return obj(name, pos, f'<UITexture depth="{depth}"{tp} />', f"{size}", active)
-
-
-def label(name, pos, size, depth, colour="#FFFFFFFF", pivot="Center", active=True):
-    return obj(name, pos, f'<UILabel text="" color="{colour}" depth="{depth}" pivot="{pivot}" effectStyle="Shadow" effectColor="#000000FF" />',
-               f"{size},{size},1", active)
-
-
-def collider(w, h):
-    return f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
+    return obj(name, pos, f'<UITexture depth="{depth}"{tp} />', scale=f"{size}", active=active)
 
 
 def button(name, pos, w, h, colour, depth, text_size=16, target="", function="", active=True, inner=""):
     msg = f'<UIButton /><UIButtonMessage target="@{target}" functionName="{function}" />' if function else "<UIButton />"
-    return obj(name, pos, collider(w, h) + msg + sprite("bg", "0,0,1", f"{w},{h},1", colour, depth, sliced=True)
-               + label("label", "0,0,-1", text_size, depth + 2) + inner, active=active)
+    return obj(name, pos, collider(w, h) + msg + sprite("bg", "0,0,1", f"{w},{h},1", colour, depth, atlas=A, sprite_name="frame", sliced=True)
+               + label("label", "0,0,-1", text_size, depth + 2, pivot="Center") + inner, active=active)
 
 
 def tab(name, x):
-    root = (obj("item", "0,0,0", obj("activeRoot", "0,0,0", sprite("bg", "0,0,1", "120,40,1", "#C0407AFF", 8, sliced=True) + label("label", "0,0,-1", 18, 10))
-                + obj("disRoot", "0,0,0", sprite("bg", "0,0,1", "120,40,1", "#4A3F7AFF", 8, sliced=True) + label("label", "0,0,-1", 18, 10, "#C8C8E8FF"), active=False)))
+    root = (obj("item", "0,0,0", obj("activeRoot", "0,0,0", sprite("bg", "0,0,1", "120,40,1", "#C0407AFF", 8, atlas=A, sprite_name="frame", sliced=True) + label("label", "0,0,-1", 18, 10, pivot="Center"))
+                + obj("disRoot", "0,0,0", sprite("bg", "0,0,1", "120,40,1", "#4A3F7AFF", 8, atlas=A, sprite_name="frame", sliced=True) + label("label", "0,0,-1", 18, 10, colour="#C8C8E8FF", pivot="Center"), active=False)))
     return obj(name, f"{x},0,-1", collider(120, 40) + root)
 
 
 def progress(kind, group, y):
-    return obj(kind, f"-140,{y},-1",
-               label("title", "-230,0,-1", 16, 10, pivot="Left")
-               + obj("jdt", "-120,0,0", sprite("bg", "0,0,1", "240,14,1", "#2C3068FF", 9, pivot="Left")
-                     + sprite("foreground", "0,0,0", "240,14,1", "#FF8CC8FF", 10, pivot="Left"))
-               + obj(group, "160,0,-1", label("value", "0,0,0", 16, 12) + label("percentValue", "70,0,0", 16, 12, "#FFE070FF")))
+    return obj(kind, f"-140,{y},-1", label("title", "-230,0,-1", 16, 10, pivot="Left")
+               + obj("jdt", "-120,0,0", sprite("bg", "0,0,1", "240,14,1", "#2C3068FF", 9, atlas=A, pivot="Left")
+                     + sprite("foreground", "0,0,0", "240,14,1", "#FF8CC8FF", 10, atlas=A, pivot="Left"))
+               + obj(group, "160,0,-1", label("value", "0,0,0", 16, 12, pivot="Center") + label("percentValue", "70,0,0", 16, 12, colour="#FFE070FF", pivot="Center")))
 
 
 def star_tab():
-    rows = "".join(obj(f"task{i + 1}", f"0,{-36 * i},-1",
-                       sprite("bg", "150,0,1", "330,32,1", "#2C3068FF", 9, sliced=True)
+    rows = "".join(obj(f"task{i + 1}", f"0,{-36 * i},-1", sprite("bg", "150,0,1", "330,32,1", "#2C3068FF", 9, atlas=A, sprite_name="frame", sliced=True)
                        + label("label", "0,0,-1", 14, 11, pivot="Left")
-                       + sprite("finish", "300,0,-1", "20,20,1", "#30C060FF", 11)
-                       + sprite("unfinished", "300,0,-1", "20,20,1", "#8088B0FF", 11, active=False))
+                       + sprite("finish", "300,0,-1", "20,20,1", "#30C060FF", 11, atlas=A)
+                       + sprite("unfinished", "300,0,-1", "20,20,1", "#8088B0FF", 11, atlas=A, active=False))
                    for i in range(8))
     static = (progress("idol", "IdolValue", 40) + progress("charm", "CharmValue", 0) + progress("praise", "praise", -40)
-              + obj("levelupStar", "0,0,0", label("title", "110,140,-1", 18, 10, "#FFE070FF", pivot="Left") + obj("TaskGroup", "110,105,0", rows)))
+              + obj("levelupStar", "0,0,0", label("title", "110,140,-1", 18, 10, colour="#FFE070FF", pivot="Left") + obj("TaskGroup", "110,105,0", rows)))
     content = (button("starAward", "-330,-130,-1", 130, 44, "#C07A2BFF", 9, inner=obj("anim", "56,14,-2", '<Animation playAutomatically="false" />'
-                                                                                     + sprite("glow", "0,0,0", "12,12,1", "#FFE070FF", 12)))
+                                                                                     + sprite("glow", "0,0,0", "12,12,1", "#FFE070FF", 12, atlas=A)))
                + button("dayAward", "-180,-130,-1", 130, 44, "#2B8AC0FF", 9))
-    right = obj("btn_LevelStar", "0,0,0", obj("root", "0,0,0",
-                button("canGetRoot", "0,0,-1", 160, 48, "#30A060FF", 9, 18, active=False)
+    right = obj("btn_LevelStar", "0,0,0", obj("root", "0,0,0", button("canGetRoot", "0,0,-1", 160, 48, "#30A060FF", 9, 18, active=False)
                 + button("cantGetRoot", "0,0,-1", 160, 48, "#6A6A7AFF", 9, 18)))
     return obj("wndStarTask", "0,0,0", obj("static", "0,0,0", static) + obj("content", "0,0,0", content)
                + obj("right", "-40,-200,0", right)
@@ -80,64 +54,56 @@ def star_tab():
 
 
 def notice_tab():
-    row = lambda name, y, child: obj(name, f"-420,{y},-1", label("title", "0,0,0", 16, 10, pivot="Left") + label(child, "150,0,0", 16, 11, "#FFE070FF", pivot="Left"))
-    static = (obj("TaskDescription", "-420,-50,-1", label("label", "0,0,0", 16, 10, "#FFFFFFFF", pivot="Left"))
+    row = lambda name, y, child: obj(name, f"-420,{y},-1", label("title", "0,0,0", 16, 10, pivot="Left") + label(child, "150,0,0", 16, 11, colour="#FFE070FF", pivot="Left"))
+    static = (obj("TaskDescription", "-420,-50,-1", label("label", "0,0,0", 16, 10, pivot="Left"))
               + row("power", -90, "count") + row("expendTime", -120, "time") + row("integral", -150, "number") + row("exp", -180, "number")
               + button("refreshBtn", "-60,-90,-1", 110, 36, "#6A3FA8FF", 9)
               + obj("titleExpect", "160,-50,-1", label("label", "0,0,0", 16, 10, pivot="Left"))
               + obj("titleExtra", "160,-145,-1", label("label", "0,0,0", 16, 10, pivot="Left")))
-    content = (obj("refreshLabel", "10,-90,-1", obj("root", "0,0,0", label("title", "0,0,0", 14, 10, pivot="Left") + label("count", "110,0,0", 14, 11, "#FFE070FF", pivot="Left")))
-               + obj("totalIntegral", "180,250,-1", obj("root", "0,0,0", label("title", "0,0,0", 16, 10, pivot="Left") + label("count", "130,0,0", 16, 11, "#FFE070FF", pivot="Left")))
+    content = (obj("refreshLabel", "10,-90,-1", obj("root", "0,0,0", label("title", "0,0,0", 14, 10, pivot="Left") + label("count", "110,0,0", 14, 11, colour="#FFE070FF", pivot="Left")))
+               + obj("totalIntegral", "180,250,-1", obj("root", "0,0,0", label("title", "0,0,0", 16, 10, pivot="Left") + label("count", "130,0,0", 16, 11, colour="#FFE070FF", pivot="Left")))
                + button("btn_Shop", "370,250,-1", 90, 36, "#C07A2BFF", 9))
-    friend = obj("btn_Firend", "-90,-250,0", obj("root", "0,0,0",
-                 button("invite", "0,0,-1", 150, 44, "#2B8AC0FF", 9, active=False)
-                 + obj("invited", "0,0,-1", sprite("bg", "0,0,1", "150,44,1", "#3F6A5BFF", 9, sliced=True) + label("name", "0,0,-1", 16, 11), active=False)
-                 + obj("cantInvite", "0,0,-1", sprite("bg", "0,0,1", "150,44,1", "#5A5A6AFF", 9, sliced=True) + label("label", "0,0,-1", 16, 11))))
-    task = obj("btn_Task", "90,-250,0", obj("root", "0,0,0",
-               button("start", "0,0,-1", 150, 44, "#30A060FF", 9, 18) + button("cancel", "0,0,-1", 150, 44, "#A83F3FFF", 9, 18, active=False)))
+    friend = obj("btn_Firend", "-90,-250,0", obj("root", "0,0,0", button("invite", "0,0,-1", 150, 44, "#2B8AC0FF", 9, active=False)
+                 + obj("invited", "0,0,-1", sprite("bg", "0,0,1", "150,44,1", "#3F6A5BFF", 9, atlas=A, sprite_name="frame", sliced=True) + label("name", "0,0,-1", 16, 11, pivot="Center"), active=False)
+                 + obj("cantInvite", "0,0,-1", sprite("bg", "0,0,1", "150,44,1", "#5A5A6AFF", 9, atlas=A, sprite_name="frame", sliced=True) + label("label", "0,0,-1", 16, 11, pivot="Center"))))
+    task = obj("btn_Task", "90,-250,0", obj("root", "0,0,0", button("start", "0,0,-1", 150, 44, "#30A060FF", 9, 18) + button("cancel", "0,0,-1", 150, 44, "#A83F3FFF", 9, 18, active=False)))
     return obj("wndNoticeTask", "0,0,0", obj("static", "0,0,0", static) + obj("content", "0,0,0", content) + obj("right", "0,0,0", friend + task), active=False)
 
 
 def award_panel():
-    return obj("IdolReward", "0,0,-20", '<UIPanel depth="30" /><uiIdolReward />' + obj("PanelShared", "0,0,0", obj("uiRootMin", "0,0,0", obj("uiRoot", "0,0,0",
-               collider(960, 640) + sprite("mask", "0,0,2", "960,640,1", "#000000A0", 30)
-               + sprite("bg", "0,0,1", "520,300,1", "#1E2350FF", 31, sliced=True)
-               + label("titleLabel", "0,120,-1", 20, 33, "#FFE070FF")
+    return obj("IdolReward", "0,0,-20", '<UIPanel depth="30" /><uiIdolReward />' + obj("PanelShared", "0,0,0", obj("uiRootMin", "0,0,0", obj("uiRoot", "0,0,0", collider(960, 640) + sprite("mask", "0,0,2", "960,640,1", "#000000A0", 30, atlas=A)
+               + sprite("bg", "0,0,1", "520,300,1", "#1E2350FF", 31, atlas=A, sprite_name="frame", sliced=True)
+               + label("titleLabel", "0,120,-1", 20, 33, colour="#FFE070FF", pivot="Center")
                + obj("GetBtn", "0,-100,-1", button("CanGetAward", "0,0,0", 150, 44, "#30A060FF", 33, target="reward", function="OnClkGet", active=False).replace('name="label"', 'name="Label"')
                      + button("CantGetAward", "0,0,0", 150, 44, "#6A6A7AFF", 33).replace('name="label"', 'name="Label"'))
                + button("btnClose", "235,125,-1", 40, 40, "#8C3C5AFF", 33, target="reward", function="OnClkClose")))), active=False, oid="reward")
 
 
 def help_panel():
-    cells = "".join(obj(f"lv{i + 1}", f"{-320 + (i % 5) * 160},{60 - (i // 5) * 150},-1",
-                        texture("bg", "0,0,0", "96,96,1", 43) + label("name", "0,-66,-1", 14, 44))
+    cells = "".join(obj(f"lv{i + 1}", f"{-320 + (i % 5) * 160},{60 - (i // 5) * 150},-1", texture("bg", "0,0,0", "96,96,1", 43) + label("name", "0,-66,-1", 14, 44, pivot="Center"))
                     for i in range(10))
-    return obj("Help", "0,0,-30", '<UIPanel depth="40" />' + collider(960, 640) + sprite("mask", "0,0,2", "960,640,1", "#000000C0", 40)
-               + sprite("bg", "0,0,1", "860,440,1", "#1E2350FF", 41, sliced=True)
-               + obj("ScrollWnd", "0,0,0", obj("uiRootMin", "0,0,0", obj("Wnd", "0,0,0", obj("lvDesc", "0,0,0",
-                     label("title", "0,180,-1", 20, 44, "#FFE070FF") + obj("content", "0,0,0", obj("lv", "0,0,0", cells))))))
+    return obj("Help", "0,0,-30", '<UIPanel depth="40" />' + collider(960, 640) + sprite("mask", "0,0,2", "960,640,1", "#000000C0", 40, atlas=A)
+               + sprite("bg", "0,0,1", "860,440,1", "#1E2350FF", 41, atlas=A, sprite_name="frame", sliced=True)
+               + obj("ScrollWnd", "0,0,0", obj("uiRootMin", "0,0,0", obj("Wnd", "0,0,0", obj("lvDesc", "0,0,0", label("title", "0,180,-1", 20, 44, colour="#FFE070FF", pivot="Center") + obj("content", "0,0,0", obj("lv", "0,0,0", cells))))))
                + button("btnClose", "405,195,-1", 40, 40, "#8C3C5AFF", 43, target="wnd", function="OnClkHelpClose"), active=False)
 
 
 def invite_panel():
-    return (obj("InviteFirend", "0,0,-25", '<UIPanel depth="35" /><uiInvite />' + obj("PanelShared", "0,0,0", obj("uiRootMin", "0,0,0",
-                collider(960, 640) + sprite("mask", "0,0,2", "960,640,1", "#000000A0", 35)
-                + obj("bgOuter", "0,0,0", sprite("bg", "0,0,1", "520,420,1", "#1E2350FF", 36, sliced=True) + label("title", "0,180,-1", 20, 38, "#FFE070FF")
-                      + obj("empty", "0,0,-1", label("label", "0,0,0", 18, 38, "#C8C8E8FF"), active=False))
+    return (obj("InviteFirend", "0,0,-25", '<UIPanel depth="35" /><uiInvite />' + obj("PanelShared", "0,0,0", obj("uiRootMin", "0,0,0", collider(960, 640) + sprite("mask", "0,0,2", "960,640,1", "#000000A0", 35, atlas=A)
+                + obj("bgOuter", "0,0,0", sprite("bg", "0,0,1", "520,420,1", "#1E2350FF", 36, atlas=A, sprite_name="frame", sliced=True) + label("title", "0,180,-1", 20, 38, colour="#FFE070FF", pivot="Center")
+                      + obj("empty", "0,0,-1", label("label", "0,0,0", 18, 38, colour="#C8C8E8FF", pivot="Center"), active=False))
                 + button("Btn_Invite", "0,-175,-1", 150, 44, "#30A060FF", 38)
                 + button("btn_close", "235,185,-1", 40, 40, "#8C3C5AFF", 38))), active=False))
 
 
 def page():
-    titles = obj("Titles", "0,0,0",
-                 obj("player", "-360,185,-1", texture("headPhoto", "0,0,0", "80,80,1", 8) + sprite("outer", "0,0,-1", "88,88,1", "#FFFFFF60", 9)
-                     + label("name", "60,20,-1", 18, 10, pivot="Left") + obj("vip", "80,-15,-1", '<UISprite atlasPath="ui/room/waitingroom" spriteName="vip1" color="#FFFFFFFF" depth="10" />', "40,20,1"))
+    titles = obj("Titles", "0,0,0", obj("player", "-360,185,-1", texture("headPhoto", "0,0,0", "80,80,1", 8) + sprite("outer", "0,0,-1", "88,88,1", "#FFFFFF60", 9, atlas=A)
+                     + label("name", "60,20,-1", 18, 10, pivot="Left") + obj("vip", "80,-15,-1", '<UISprite atlasPath="ui/room/waitingroom" spriteName="vip1" color="#FFFFFFFF" depth="10" />', scale="40,20,1"))
                  + texture("pinjieImage", "-80,185,-1", "96,96,1", 8)
-                 + obj("starLevel", "40,185,-1", "".join(obj(f"star{i}", f"{i * 36},0,0", sprite("Ag", "0,0,0", "28,28,1", "#C8C8D8FF", 9, active=False)
-                                                             + sprite("Gold", "0,0,-0.5", "28,28,1", "#FFD24AFF", 10, active=False)) for i in range(5))))
+                 + obj("starLevel", "40,185,-1", "".join(obj(f"star{i}", f"{i * 36},0,0", sprite("Ag", "0,0,0", "28,28,1", "#C8C8D8FF", 9, atlas=A, active=False)
+                                                             + sprite("Gold", "0,0,-0.5", "28,28,1", "#FFD24AFF", 10, atlas=A, active=False)) for i in range(5))))
     tabs = obj("PageGroup", "-320,265,-1", "<ItemPageGroup />" + tab("btn_star", 0) + tab("btn_notice", 130))
-    lists = obj("listRoot", "0,0,-10",
-                obj("idolAwardList", "-230,10,-1", '<UIPanel depth="32" clipping="HardClip" clipRange="230,0,460,120" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/idols/IdolAwardItem" />', active=False)
+    lists = obj("listRoot", "0,0,-10", obj("idolAwardList", "-230,10,-1", '<UIPanel depth="32" clipping="HardClip" clipRange="230,0,460,120" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/idols/IdolAwardItem" />', active=False)
                 + obj("taskList", "-450,55,-1", '<UIPanel depth="12" clipping="HardClip" clipRange="450,0,900,150" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/idols/NoticeTaskItem" />', active=False)
                 + obj("expectList", "160,-85,-1", '<UIPanel depth="12" clipping="HardClip" clipRange="180,0,360,70" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/idols/IdolAwardItemSmall" />', active=False)
                 + obj("extra", "160,-180,-1", '<UIPanel depth="12" clipping="HardClip" clipRange="180,0,360,70" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/idols/IdolAwardItemSmall" />', active=False)
@@ -146,8 +112,7 @@ def page():
 <!-- Page 188, the idol task page: the star tab and the gig tab on one page object, with the award,
      help and friend invitation panels. Made by tools/content/make_idol_task_assets.py. -->
 <Objects>
-<Object name="Wnd_Idol" id="wnd" layer="ui"><UIPanel depth="6" /><ScenePersonalWndIdol /><uiStarTask /><uiNoticeTask />{obj("PanelShared", "0,0,0", obj("uiRootMin", "0,0,0", obj("uiRoot", "0,0,0",
-    collider(960, 640) + sprite("bg", "0,0,2", "920,600,1", "#1E2350F0", 6, sliced=True) + tabs + titles + star_tab() + notice_tab()
+<Object name="Wnd_Idol" id="wnd" layer="ui"><UIPanel depth="6" /><ScenePersonalWndIdol /><uiStarTask /><uiNoticeTask />{obj("PanelShared", "0,0,0", obj("uiRootMin", "0,0,0", obj("uiRoot", "0,0,0", collider(960, 640) + sprite("bg", "0,0,2", "920,600,1", "#1E2350F0", 6, atlas=A, sprite_name="frame", sliced=True) + tabs + titles + star_tab() + notice_tab()
     + button("btn_close", "440,280,-1", 40, 40, "#8C3C5AFF", 9))))}{award_panel()}{help_panel()}{invite_panel()}{lists}{obj("timeTool", "0,0,0", "<NoticeTimeTool />")}</Object>
 </Objects>
 '''
@@ -158,23 +123,21 @@ def award_cell(name, size, length):
     text = f'''<?xml version="1.0" encoding="utf-8"?>
 <!-- An idol award cell, {length} units long: the item icon and its amount. Made by tools/content/make_idol_task_assets.py. -->
 <Objects>
-<Object name="{name}" id="cell" layer="ui"><KxListViewItem m_ActiveLength="{length}" m_DisactiveLength="{length}" /><IdolAwardItem />{collider(size, size)}<UIButton /><UIButtonMessage target="@cell" functionName="OnClkPreview" />{obj("root", f"{length // 2},0,0",
-    sprite("bg", "0,0,1", f"{size},{size},1", "#2C3068FF", 40, sliced=True) + texture("icon", "0,4,0", f"{size - 16},{size - 16},1", 41)
-    + label("number", f"{size // 2 - 6},{-size // 2 + 10},-1", 14, 42, "#FFE070FF", pivot="Right"), active=False)}</Object>
+<Object name="{name}" id="cell" layer="ui"><KxListViewItem m_ActiveLength="{length}" m_DisactiveLength="{length}" /><IdolAwardItem />{collider(size, size)}<UIButton /><UIButtonMessage target="@cell" functionName="OnClkPreview" />{obj("root", f"{length // 2},0,0", sprite("bg", "0,0,1", f"{size},{size},1", "#2C3068FF", 40, atlas=A, sprite_name="frame", sliced=True) + texture("icon", "0,4,0", f"{size - 16},{size - 16},1", 41)
+    + label("number", f"{size // 2 - 6},{-size // 2 + 10},-1", 14, 42, colour="#FFE070FF", pivot="Right"), active=False)}</Object>
 </Objects>
 '''
     write(P + name + ".prefab", text)
 
 
 def task_cell():
-    root = obj("root", "70,0,0",
-               sprite("bg", "0,0,1", "130,140,1", "#2C3068FF", 13, sliced=True) + texture("headIcon", "0,20,0", "72,72,1", 14)
-               + label("name", "0,-28,-1", 14, 16) + label("lv 2", "-50,55,-1", 14, 16, "#FFE070FF")
-               + obj("jdt", "0,-50,-1", sprite("bgBar", "-50,0,1", "100,10,1", "#1E2350FF", 15, pivot="Left") + sprite("foreground", "-50,0,0", "1,10,1", "#30C060FF", 16, pivot="Left")
-                     + label("progress", "0,0,-1", 11, 17))
-               + obj("lock", "0,20,-2", sprite("bg", "0,0,1", "72,72,1", "#00000090", 18) + label("time", "0,0,-1", 12, 19, "#FF8080FF"))
-               + sprite("box", "0,0,0.5", "136,146,1", "#FFD24AFF", 12, sliced=True, active=False)
-               + obj("time", "0,62,-3", sprite("bg", "0,0,1", "100,22,1", "#C0407AFF", 20, sliced=True) + label("time", "0,0,-1", 14, 21), active=False))
+    root = obj("root", "70,0,0", sprite("bg", "0,0,1", "130,140,1", "#2C3068FF", 13, atlas=A, sprite_name="frame", sliced=True) + texture("headIcon", "0,20,0", "72,72,1", 14)
+               + label("name", "0,-28,-1", 14, 16, pivot="Center") + label("lv 2", "-50,55,-1", 14, 16, colour="#FFE070FF", pivot="Center")
+               + obj("jdt", "0,-50,-1", sprite("bgBar", "-50,0,1", "100,10,1", "#1E2350FF", 15, atlas=A, pivot="Left") + sprite("foreground", "-50,0,0", "1,10,1", "#30C060FF", 16, atlas=A, pivot="Left")
+                     + label("progress", "0,0,-1", 11, 17, pivot="Center"))
+               + obj("lock", "0,20,-2", sprite("bg", "0,0,1", "72,72,1", "#00000090", 18, atlas=A) + label("time", "0,0,-1", 12, 19, colour="#FF8080FF", pivot="Center"))
+               + sprite("box", "0,0,0.5", "136,146,1", "#FFD24AFF", 12, atlas=A, sprite_name="frame", sliced=True, active=False)
+               + obj("time", "0,62,-3", sprite("bg", "0,0,1", "100,22,1", "#C0407AFF", 20, atlas=A, sprite_name="frame", sliced=True) + label("time", "0,0,-1", 14, 21, pivot="Center"), active=False))
     text = f'''<?xml version="1.0" encoding="utf-8"?>
 <!-- A main gig task cell, 140 units long. Made by tools/content/make_idol_task_assets.py. -->
 <Objects>
@@ -185,14 +148,13 @@ def task_cell():
 
 
 def invite_row():
-    root = obj("root", "240,-32,0",
-               sprite("bg", "0,0,1", "470,60,1", "#2C3068FF", 38, sliced=True)
-               + obj("ico", "-200,0,-1", texture("headTex", "0,0,0", "48,48,1", 39) + sprite("Invited", "18,-18,-1", "14,14,1", "#30C060FF", 40, active=False))
+    root = obj("root", "240,-32,0", sprite("bg", "0,0,1", "470,60,1", "#2C3068FF", 38, atlas=A, sprite_name="frame", sliced=True)
+               + obj("ico", "-200,0,-1", texture("headTex", "0,0,0", "48,48,1", 39) + sprite("Invited", "18,-18,-1", "14,14,1", "#30C060FF", 40, atlas=A, active=False))
                + label("name", "-160,8,-1", 16, 40, pivot="Left")
-               + obj("lv", "-160,-14,-1", label("title", "0,0,0", 12, 40, "#C8C8E8FF", pivot="Left") + label("lvNumber", "60,0,0", 12, 40, "#FFE070FF", pivot="Left"))
-               + obj("time", "40,-14,-1", label("title", "0,0,0", 12, 40, "#C8C8E8FF", pivot="Left") + label("timeNumber", "60,0,0", 12, 40, "#FFE070FF", pivot="Left"))
-               + label("yaoqing", "170,0,-1", 14, 40, "#30C060FF", active=False)
-               + obj("boxState", "0,0,0.5", sprite("Selected", "0,0,0", "476,66,1", "#FFD24AFF", 37, sliced=True, active=False)))
+               + obj("lv", "-160,-14,-1", label("title", "0,0,0", 12, 40, colour="#C8C8E8FF", pivot="Left") + label("lvNumber", "60,0,0", 12, 40, colour="#FFE070FF", pivot="Left"))
+               + obj("time", "40,-14,-1", label("title", "0,0,0", 12, 40, colour="#C8C8E8FF", pivot="Left") + label("timeNumber", "60,0,0", 12, 40, colour="#FFE070FF", pivot="Left"))
+               + label("yaoqing", "170,0,-1", 14, 40, colour="#30C060FF", pivot="Center", active=False)
+               + obj("boxState", "0,0,0.5", sprite("Selected", "0,0,0", "476,66,1", "#FFD24AFF", 37, atlas=A, sprite_name="frame", sliced=True, active=False)))
     text = f'''<?xml version="1.0" encoding="utf-8"?>
 <!-- A friend row of the gig invitation panel, 64 units high. Made by tools/content/make_idol_task_assets.py. -->
 <Objects>
@@ -218,13 +180,13 @@ def pictures():
                 if r < spikes * 0.45 and abs(dx) < 2 + g * 0.6:
                     return accent + (255,)
                 return base + (255,) if r < spikes else tuple(c // 2 for c in base) + (255,)
-            png(f"Localization/{lang}/Texture/pinjie/pinjie{g}.png", 64, 64, emblem)
+            picture(f"Localization/{lang}/Texture/pinjie/pinjie{g}.png", 64, 64, emblem)
         def star(x, y, g=g):
             dx, dy = x - 15.5, y - 15.5
             ang = math.atan2(dy, dx)
             edge = 9 + 6 * math.cos(ang * 5 + math.pi / 2)
             return (255, 200 - g * 8, 60 + g * 10, 255) if math.hypot(dx, dy) < edge else (0, 0, 0, 0)
-        png(f"Texture/idol/star/star{g}.png", 32, 32, star)
+        picture(f"Texture/idol/star/star{g}.png", 32, 32, star)
     colours = [(250, 120, 170), (90, 170, 250), (250, 190, 60), (170, 90, 230), (80, 200, 140), (240, 110, 80)]
     for i, c in enumerate(colours, 1):
         def pic(x, y, c=c, i=i):
@@ -233,7 +195,7 @@ def pictures():
             if y > 36 and abs(x - 31.5) < 8 + (y - 36) * 0.7:
                 return c + (255,)
             return tuple(v // 3 for v in c) + (255,)
-        png(f"Texture/idol/notice/notice{i}.png", 64, 64, pic)
+        picture(f"Texture/idol/notice/notice{i}.png", 64, 64, pic)
 
 
 TABLES = {

@@ -3,30 +3,18 @@
 its stage model 4 and its chart) and the dance value window's templates with the dance-gift icons."""
 import os
 
-from make_sample_assets import png
-from contentkit import CLICK_BUTTON, write
+from contentkit import CLICK_BUTTON, label, png, sprite, write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 EDITIONS = ("EN", "CN_SIMPLIFIED")
 KEYS = "ui/beatkey/beatkey_items"
-WIDGETS = "ui/widgets/widgets"
-
-def sprite(name, pos, size, atlas, sprite_name, depth, color="#FFFFFFFF", sliced=False, active=True):
-    kind = ' type="Sliced"' if sliced else ""
-    act = "" if active else ' active="false"'
-    return (f'<Object name="{name}" position="{pos}" scale="{size},1"{act}>'
-            f'<UISprite atlasPath="{atlas}" spriteName="{sprite_name}"{kind} color="{color}" depth="{depth}" /></Object>')
-
-def label(name, pos, size, depth, color="#FFFFFFFF", text=""):
-    return (f'<Object name="{name}" position="{pos}" scale="{size},{size},1">'
-            f'<UILabel text="{text}" color="{color}" depth="{depth}" effectStyle="Shadow" effectColor="#000000FF" /></Object>')
 
 def button(name, pos, w, h, target, function, depth, color, caption, inner="", active=True):
     act = "" if active else ' active="false"'
     return (f'<Object name="{name}" position="{pos}"{act}>'
             f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />{CLICK_BUTTON}'
             f'<UIButtonMessage target="@{target}" functionName="{function}" />'
-            + sprite("bg", "0,0,0", f"{w},{h}", WIDGETS, "row", depth, color, sliced=True)
+            + sprite("bg", "0,0,0", f"{w},{h},1", color, depth, sliced=True)
             + (label("Label", "0,0,-1", 18, depth + 1) if caption else "") + inner + '</Object>')
 
 # ---- the introduction level ----
@@ -35,10 +23,10 @@ PAGES = [("key", ["key_G"]), ("DoubleKey", ["key_P", "key_P"]), ("Ball", ["BallB
 
 def teaching_page(name, pictures):
     xs = [(-60 * (len(pictures) - 1)) + 120 * i for i in range(len(pictures))]
-    pics = "".join(sprite(f"pic{i}", f"{x},20,-1", "96,96", KEYS, p, 14) for i, (x, p) in enumerate(zip(xs, pictures)))
+    pics = "".join(sprite(f"pic{i}", f"{x},20,-1", "96,96,1", "#FFFFFFFF", 14, atlas=KEYS, sprite_name=p) for i, (x, p) in enumerate(zip(xs, pictures)))
     return (f'<Object name="{name}" active="false">'
-            + sprite("bg", "0,0,0", "620,380", WIDGETS, "row", 11, "#1E2350E8", sliced=True)
-            + label("title", "0,150,-1", 28, 13, "#FFD24AFF")
+            + sprite("bg", "0,0,0", "620,380,1", "#1E2350E8", 11, sliced=True)
+            + label("title", "0,150,-1", 28, 13, colour="#FFD24AFF")
             + label("text", "0,-80,-1", 18, 13)
             + f'<Object name="pictures">{pics}</Object>'
             + button("BtnPractice", "0,-145,-1", 200, 44, "intro", "CallUIPageEnd", 15, "#3C8C5AFF", True)
@@ -47,14 +35,14 @@ def teaching_page(name, pictures):
 def introduction_level():
     pages = "".join(teaching_page(n, p) for n, p in PAGES)
     start = ('<Object name="planStart">'
-             + sprite("bg", "0,0,0", "620,380", WIDGETS, "row", 11, "#1E2350E8", sliced=True)
-             + label("title", "0,140,-1", 30, 13, "#FFD24AFF")
+             + sprite("bg", "0,0,0", "620,380,1", "#1E2350E8", 11, sliced=True)
+             + label("title", "0,140,-1", 30, 13, colour="#FFD24AFF")
              + label("text", "0,20,-1", 18, 13)
              + button("BtnStart", "0,-130,-1", 200, 44, "intro", "CallScenePageEnd", 15, "#3C8C5AFF", True)
              + '</Object>')
     end = ('<Object name="planEnd" active="false">'
-           + sprite("bg", "0,0,0", "620,380", WIDGETS, "row", 11, "#1E2350E8", sliced=True)
-           + label("title", "0,140,-1", 30, 13, "#FFD24AFF")
+           + sprite("bg", "0,0,0", "620,380,1", "#1E2350E8", 11, sliced=True)
+           + label("title", "0,140,-1", 30, 13, colour="#FFD24AFF")
            + label("text", "0,20,-1", 18, 13)
            + button("BtnEnd", "-130,-130,-1", 200, 44, "intro", "OnFinishStudy", 15, "#3C8C5AFF", True)
            + button("BtnRestart", "130,-130,-1", 200, 44, "intro", "OnClkRestart", 15, "#4A4F86FF", True)
@@ -62,8 +50,8 @@ def introduction_level():
     practice = ('<Object name="userExecute" active="false">'
                 + button("PauseButton", "410,280,-1", 100, 40, "intro", "OnClkPause", 15, "#4A4F86FF", True)
                 + '<Object name="pauseWnd" active="false">'
-                + sprite("bg", "0,0,0", "420,240", WIDGETS, "row", 20, "#1E2350F0", sliced=True)
-                + label("text", "0,60,-1", 26, 22, "#FFD24AFF")
+                + sprite("bg", "0,0,0", "420,240,1", "#1E2350F0", 20, sliced=True)
+                + label("text", "0,60,-1", 26, 22, colour="#FFD24AFF")
                 + button("BtnContinue", "-100,-50,-1", 170, 44, "intro", "OnClkContinue", 23, "#3C8C5AFF", True)
                 + button("BtnQuit", "100,-50,-1", 170, 44, "intro", "OnClkEnd", 23, "#8C3C5AFF", True)
                 + '</Object></Object>')
@@ -151,15 +139,15 @@ def tab(name, function):
     return (f'<Object name="{name}" position="{{x}},150,-1">'
             f'<UIBoxCollider center="0,0,0" size="160,40,1" fitWidget="false" />{CLICK_BUTTON}'
             f'<UIButtonMessage target="@wnd" functionName="{function}" />'
-            '<Object name="active">' + sprite("bg", "0,0,0", "160,40", WIDGETS, "row", 43, "#C86EDCFF", sliced=True)
+            '<Object name="active">' + sprite("bg", "0,0,0", "160,40,1", "#C86EDCFF", 43, sliced=True)
             + label("Label", "0,0,-1", 18, 44) + '</Object>'
-            '<Object name="disactive" active="false">' + sprite("bg", "0,0,0", "160,40", WIDGETS, "row", 43, "#4A4F86FF", sliced=True)
-            + label("Label", "0,0,-1", 18, 44, "#B0B0D0FF") + '</Object></Object>')
+            '<Object name="disactive" active="false">' + sprite("bg", "0,0,0", "160,40,1", "#4A4F86FF", 43, sliced=True)
+            + label("Label", "0,0,-1", 18, 44, colour="#B0B0D0FF") + '</Object></Object>')
 
 def looks(names_colors, w, h, depth):
     hidden = ' active="false"'
     return "".join(f'<Object name="{n}"{"" if i == 0 else hidden}>'
-                   + sprite("bg", "0,0,0", f"{w},{h}", WIDGETS, "row", depth, c, sliced=True)
+                   + sprite("bg", "0,0,0", f"{w},{h},1", c, depth, sliced=True)
                    + label("Label", "0,0,-1", 18, depth + 1) + '</Object>' for i, (n, c) in enumerate(names_colors))
 
 def dance_value_window():
@@ -169,7 +157,7 @@ def dance_value_window():
         '<Object name="disactive" active="false">', '<Object name="disactive">', 1)
     gift = ('<Object name="giftRoot" id="gift"><uiDanceGift /><Object name="root">'
             '<Object name="bg">'
-            + label("text1", "-150,90,-1", 18, 44, "#FFD24AFF")
+            + label("text1", "-150,90,-1", 18, 44, colour="#FFD24AFF")
             + label("text2", "60,90,-1", 20, 44)
             + button("bg3", "270,-10,-1", 40, 60, "gift", "OnClkNext", 43, "#C86EDCFF", True)
             + button("bg4", "-270,-10,-1", 40, 60, "gift", "OnClkLast", 43, "#C86EDCFF", True, active=False)
@@ -179,17 +167,17 @@ def dance_value_window():
             + looks([("disActive", "#5A5A6AFF"), ("active", "#3C8C5AFF"), ("already", "#8C7A3CFF")], 180, 44, 45)
             + '</Object></Object></Object>')
     cells = "".join(f'<Object name="Item{i}" position="{-180 + 120 * (i - 1)},0,0">'
-                    + sprite("bg", "0,0,0", "96,96", WIDGETS, "row", 44, "#2A3060FF", sliced=True)
+                    + sprite("bg", "0,0,0", "96,96,1", "#2A3060FF", 44, sliced=True)
                     + f'<Object name="icon" position="0,8,-1" scale="64,64,1"><UITexture depth="45" /></Object>'
                     + label("label", "0,-36,-2", 16, 46) + '</Object>' for i in range(1, 5))
     exchange = ('<Object name="exchangeRoot" id="ex" active="false"><uiDanceExchange />'
                 '<Object name="bg">'
-                + label("text2", "0,95,-1", 20, 44, "#FFD24AFF")
+                + label("text2", "0,95,-1", 20, 44, colour="#FFD24AFF")
                 + label("label1", "0,60,-1", 17, 44)
                 + button("bg6", "-120,15,-1", 44, 44, "ex", "Reduce", 43, "#4A4F86FF", True)
                 + '<Object name="label2" position="0,15,-1"><UIBoxCollider center="0,0,0" size="160,44,1" fitWidget="false" />'
                   '<UIInput label="@amount" maxChars="6" validation="Digits" />'
-                + sprite("bg", "0,0,0", "160,44", WIDGETS, "row", 43, "#E8E8F4FF", sliced=True)
+                + sprite("bg", "0,0,0", "160,44,1", "#E8E8F4FF", 43, sliced=True)
                 + '<Object name="Label" id="amount" position="0,0,-1" scale="20,20,1"><UILabel text="" color="#202040FF" depth="45" /></Object></Object>'
                 + button("bg5", "120,15,-1", 44, 44, "ex", "Increase", 43, "#4A4F86FF", True)
                 + button("max", "210,15,-1", 80, 44, "ex", "OnClkMax", 43, "#4A4F86FF", True)
@@ -201,7 +189,7 @@ def dance_value_window():
                 '<Object name="giftShow" position="0,-120,-1">'
                 + '<Object name="jiantou" position="-270,0,0"><UIBoxCollider center="0,0,0" size="40,40,1" fitWidget="false" />' + CLICK_BUTTON +
                   '<UIButtonMessage target="@ex" functionName="OnGiftShow" />'
-                + sprite("bg", "0,0,0", "32,32", KEYS, "arrow", 44) + '</Object>'
+                + sprite("bg", "0,0,0", "32,32,1", "#FFFFFFFF", 44, atlas=KEYS, sprite_name="arrow") + '</Object>'
                 + f'<Object name="cell" position="60,0,0">{cells}</Object>'
                 + '</Object></Object>')
     write("ui/prefab/home/WndDanceValue.prefab", f'''<?xml version="1.0" encoding="utf-8"?>
@@ -216,14 +204,14 @@ def dance_value_window():
   <UIPanel depth="40" />
   <uiDanceValueWnd />
   <Object name="Panel">
-    {sprite("mask", "0,0,0", "960,640", WIDGETS, "white", 40, "#00000090")}
-    {sprite("bg", "0,0,0", "680,420", WIDGETS, "row", 41, "#1E2350FF", sliced=True)}
-    {label("title", "0,190,-1", 24, 44, "#FFD24AFF")}
+    {sprite("mask", "0,0,0", "960,640,1", "#00000090", 40)}
+    {sprite("bg", "0,0,0", "680,420,1", "#1E2350FF", 41, sliced=True)}
+    {label("title", "0,190,-1", 24, 44, colour="#FFD24AFF")}
     <Object name="root">
       <Object name="PageGroup">{gift_tab}{exchange_tab}</Object>
       {gift}
       {exchange}
-      <Object name="myDance" position="230,190,-1"><uiMyDanceValue />{label("caption", "-60,0,0", 16, 44, "#B0B0D0FF")}{label("Label_Gold", "20,0,0", 18, 44)}</Object>
+      <Object name="myDance" position="230,190,-1"><uiMyDanceValue />{label("caption", "-60,0,0", 16, 44, colour="#B0B0D0FF")}{label("Label_Gold", "20,0,0", 18, 44)}</Object>
       {button("btnClose", "310,190,-1", 40, 40, "wnd", "OnClkClose", 43, "#8C3C5AFF", True)}
     </Object>
     <Object name="itemList" position="-240,-10,-1">

@@ -2,16 +2,15 @@
 """Writes the judgement display's atlas "ui/GameStage/stageJudge": the judgement pictures and
 their backdrops, the perfect-count digits "num0".."num9", the ratio digits "bonus0".."bonus9",
 the slots' rank pictures "Num0".."Num4" and the burst slot's score pictures."""
-import os
+from contentkit import GLYPHS, Atlas
 
-import make_gamestage_assets as stage
-
-stage.GLYPHS["F"] = ["11111", "10000", "10000", "11110", "10000", "10000", "10000"]
-stage.GLYPHS["+"] = ["00000", "00100", "00100", "11111", "00100", "00100", "00000"]
+# The pixel font with the letter and the sign the score pictures spell.
+FONT = {**GLYPHS, "F": ["11111", "10000", "10000", "11110", "10000", "10000", "10000"],
+        "+": ["00000", "00100", "00100", "11111", "00100", "00100", "00000"]}
 
 
 def judgement():
-    a = stage.Atlas(256, 256)
+    a = Atlas(256, 256, FONT)
     a.box("white", 4, 4, 0, (255, 255, 255), (255, 255, 255))
     a.text("P", "PERFECT", 3, (255, 230, 90), (150, 40, 120), pad=2)
     a.text("cool", "COOL", 3, (120, 230, 255), (20, 60, 140), pad=2)
@@ -31,13 +30,7 @@ def judgement():
     for name, word, colour in (("scoreP", "+P", (255, 230, 90)), ("scoreC", "+C", (120, 230, 255)), ("scoreH", "+H", (140, 255, 150))):
         a.text(name, word, 3, colour, (60, 20, 60), pad=2)
     a.ring("spark", 24, 24, 4, (255, 240, 150))
-    out = os.path.join(stage.ROOT, "ui", "GameStage")
-    stage.png(os.path.join(out, "stageJudge.png"), a.w, a.h, lambda x, y: a.img[y][x])
-    with open(os.path.join(out, "stageJudge.atlas"), "w") as f:
-        f.write("# ui/GameStage/stageJudge; made by tools/content/make_judgement_assets.py\n")
-        f.write("texture stageJudge.png\n")
-        for x, y, w, h, b, n in a.sprites:
-            f.write(f"sprite {x} {y} {w} {h} {b} {b} {b} {b} {n}\n")
+    a.write("ui/GameStage", "stageJudge", "make_judgement_assets.py")
 
 
 if __name__ == "__main__":

@@ -2,31 +2,12 @@
 """Writes the lover pages: the confession (page 32), the lover card with its package panel (page 34)
 and the love history (page 36), and prints their label texts as text-table blocks for both languages."""
 import os
-import struct
-import zlib
-from contentkit import pages, put_block, text_table
+from contentkit import label, message, pages, png, prefab, put_block, sprite, text_table
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
+MAKER = "Made by tools/content/make_lover_assets.py."
 W = "ui/widgets/widgets"
 TEXTS = {}
-
-
-def sprite(name, pos, scale, colour, depth, active=True, extra="", sprite_name="row"):
-    act = '' if active else ' active="false"'
-    return (f'<Object name="{name}" position="{pos}" scale="{scale}"{act}>'
-            f'<UISprite atlasPath="{W}" spriteName="{sprite_name}" type="Sliced" color="{colour}" depth="{depth}" />{extra}</Object>')
-
-
-def label(name, pos, size, depth, colour="#FFFFFFFF", pivot=None, active=True, inner=""):
-    piv = f' pivot="{pivot}"' if pivot else ""
-    act = '' if active else ' active="false"'
-    return (f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{act}>'
-            f'<UILabel text="" color="{colour}" depth="{depth}"{piv} effectStyle="Shadow" effectColor="#000000FF" />{inner}</Object>')
-
-
-def msg(fn, sender=False):
-    s = ' passSender="true"' if sender else ""
-    return f'<UIButtonMessage target="@wnd" functionName="{fn}"{s} />'
 
 
 class Page:
@@ -36,7 +17,7 @@ class Page:
 
     def text(self, at, name, pos, size, depth, en, cn, colour="#FFFFFFFF", pivot=None, active=True):
         TEXTS[self.path][1].append((at + name, en, cn))
-        return label(name, pos, size, depth, colour, pivot, active)
+        return label(name, pos, size, depth, colour=colour, pivot=pivot, active=active)
 
     def button(self, at, name, pos, w, h, en, cn, colour, depth, handler, sender=False, active=True, inner="", caption_at="Label"):
         act = '' if active else ' active="false"'
@@ -46,17 +27,8 @@ class Page:
             cap = self.text(at + name + "/" + "/".join(parts[:-1]) + ("/" if len(parts) > 1 else ""), parts[-1], "0,0,-1", 15, depth + 2, en, cn)
             caption = "".join(f'<Object name="{p}">' for p in parts[:-1]) + cap + "</Object>" * (len(parts) - 1)
         return (f'<Object name="{name}" position="{pos}"{act}>'
-                f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />{msg(handler, sender)}'
-                f'{sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth)}{caption}{inner}</Object>')
-
-
-def write(rel, body, comment):
-    path = os.path.join(ROOT, rel + ".prefab")
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        f.write('<?xml version="1.0" encoding="utf-8"?>\n'
-                f'<!-- {comment} Made by tools/content/make_lover_assets.py. -->\n'
-                f'<Objects>\n{body}\n</Objects>\n')
+                f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />{message("wnd", handler, sender=sender)}'
+                f'{sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth, sliced=True)}{caption}{inner}</Object>')
 
 
 def backdrop(depth):
@@ -76,13 +48,13 @@ body = (
     '<Object name="Wnd_Profess" id="wnd"><UIPanel depth="85" /><uiProfess />' + backdrop(40)
     + '<Object name="Panel" position="0,0,-2">'
     + '<Object name="uiRootMin">'
-    + sprite("frame", "0,40,1", "760,420,1", "#3A2050F8", 41)
+    + sprite("frame", "0,40,1", "760,420,1", "#3A2050F8", 41, sliced=True)
     + p.text(C, "title", "0,225,-1", 24, 44, "Confession", "表白", "#FFB0E0FF")
     + '<Object name="Center">'
     + label("LabelFrom", "-120,150,-1", 22, 44) + label("LabelTo", "120,150,-1", 22, 44)
     + p.text(C + "Center/", "heart", "0,150,-1", 22, 44, "loves", "爱", "#FF70B0FF")
-    + label("NR", "0,90,-1", 17, 44) + label("NR1", "0,40,-1", 17, 44, "#FFE070FF")
-    + sprite("gdtBack", "0,0,0.5", "530,8,1", "#201030FF", 42)
+    + label("NR", "0,90,-1", 17, 44) + label("NR1", "0,40,-1", 17, 44, colour="#FFE070FF")
+    + sprite("gdtBack", "0,0,0.5", "530,8,1", "#201030FF", 42, sliced=True)
     + f'<Object name="gdt" position="-265,0,0" scale="0.001,6,1"><UISprite atlasPath="{W}" spriteName="white" color="#FF60B0FF" depth="43" pivot="Left" /></Object>'
     + '<Object name="Buttons">'
     + p.button(C + "Center/Buttons/", "Btn_Accept", "-90,-70,0", 150, 46, "Accept", "接受", "#E8609AFF", 42, "OnClickBtn", True, active=False)
@@ -97,55 +69,55 @@ body = (
     + '</Object>'
     + '<Object name="uiRoot">' + p.button(C + "uiRoot/", "btn_close", "350,225,0", 44, 44, "X", "X", "#7A3A3AFF", 46, "OnClickBtn", True, active=False) + '</Object>'
     + '</Object>'
-    + '<Object name="Buttom" position="0,-240,0">' + sprite("bg", "0,0,1", "760,120,1", "#1C1030F0", 41)
-    + label("PanelList", "-360,50,-1", 14, 44, "#FFFFFFFF", "TopLeft") + '</Object>'
+    + '<Object name="Buttom" position="0,-240,0">' + sprite("bg", "0,0,1", "760,120,1", "#1C1030F0", 41, sliced=True)
+    + label("PanelList", "-360,50,-1", 14, 44, pivot="TopLeft") + '</Object>'
     + '</Object></Object>')
-write("ui/prefab/couple/WndProfess", body, "The confession window.")
+prefab(MAKER, "ui/prefab/couple/WndProfess", "The confession window.", body)
 
 # ---- page 34: the lover card ----
 p = Page("ui/prefab/couple/WndLoveCard", "lover-card")
 P = "Panel/"
 G = "couplesGift 1/Pannel/"
 slots = "".join(
-    f'<Object name="gift{i}" position="{-130 + (i - 1) * 130},10,0" active="false"><UIBoxCollider center="0,0,0" size="110,110,1" fitWidget="false" />{msg("OnClickAwardItem", True)}'
-    + sprite("bg", "0,0,1", "116,116,1", "#2A1A40FF", 52)
+    f'<Object name="gift{i}" position="{-130 + (i - 1) * 130},10,0" active="false"><UIBoxCollider center="0,0,0" size="110,110,1" fitWidget="false" />{message("wnd", "OnClickAwardItem", sender=True)}'
+    + sprite("bg", "0,0,1", "116,116,1", "#2A1A40FF", 52, sliced=True)
     + '<Object name="icon" position="0,0,0" scale="100,100,1"><UITexture depth="54" /></Object>'
-    + label("title", "30,-45,-1", 15, 56, "#FFE070FF") + '</Object>'
+    + label("title", "30,-45,-1", 15, 56, colour="#FFE070FF") + '</Object>'
     for i in (1, 2, 3))
 gift_panel = (
     '<Object name="couplesGift 1" position="0,0,-10" active="false">'
     + f'<Object name="mask" scale="960,640,1"><UISprite atlasPath="{W}" spriteName="white" color="#000000A0" depth="50" /><UIBoxCollider /></Object>'
-    + '<Object name="Pannel">' + sprite("frame", "0,0,1", "620,380,1", "#3A2050FA", 51)
-    + label("title", "0,160,-1", 22, 56, "#FFB0E0FF")
+    + '<Object name="Pannel">' + sprite("frame", "0,0,1", "620,380,1", "#3A2050FA", 51, sliced=True)
+    + label("title", "0,160,-1", 22, 56, colour="#FFB0E0FF")
     + label("NR", "0,-95,-1", 15, 56)
-    + '<Object name="bar" position="0,110,0">' + sprite("back", "0,0,0.5", "255,8,1", "#201030FF", 52)
+    + '<Object name="bar" position="0,110,0">' + sprite("back", "0,0,0.5", "255,8,1", "#201030FF", 52, sliced=True)
     + f'<Object name="bar1" position="-127.5,0,0" scale="255,8,1"><UISprite atlasPath="{W}" spriteName="white" color="#60305AFF" depth="53" pivot="Left" /></Object>'
     + f'<Object name="bar2" position="-127.5,0,-0.5" scale="1,8,1"><UISprite atlasPath="{W}" spriteName="white" color="#FF60B0FF" depth="54" pivot="Left" /></Object>'
     + label("value", "0,-18,-1", 14, 56) + '</Object>'
     + slots
-    + '<Object name="getButton" position="0,-140,0" active="false"><UIBoxCollider center="0,0,0" size="170,46,1" fitWidget="false" />' + msg("OnClickGift")
+    + '<Object name="getButton" position="0,-140,0" active="false"><UIBoxCollider center="0,0,0" size="170,46,1" fitWidget="false" />' + message("wnd", "OnClickGift")
     + '<Object name="root">' + f'<Object name="getbutton" position="0,0,0.5" scale="170,46,1"><UISprite atlasPath="{W}" spriteName="yellowButton" type="Sliced" color="#E8A030FF" depth="52" /></Object>'
     + label("buttonDesc", "0,0,-1", 16, 56) + '</Object></Object>'
     + p.button(G, "btn_next", "300,-2,-1", 40, 60, ">", ">", "#7A4A9AFF", 52, "OnClkNext")
     + p.button(G, "btn_last", "-300,-2,-1", 40, 60, "<", "<", "#7A4A9AFF", 52, "OnClkLast", active=False)
     + p.button(G, "btn_close", "290,170,-1", 40, 40, "X", "X", "#7A3A3AFF", 52, "OnCloseGiftDetail")
     + '</Object></Object>')
-side = lambda n, x, colour: (sprite("frame" + n, f"{x},0,1", "140,140,1", colour, 12)
+side = lambda n, x, colour: (sprite("frame" + n, f"{x},0,1", "140,140,1", colour, 12, sliced=True)
                              + f'<Object name="avata{n}" position="{x},0,0" scale="128,128,1"><UITexture depth="13" /></Object>'
-                             + sprite("box" + n, f"{x},0,-0.5", "146,146,1", "#FFFFFFFF", 14))
+                             + sprite("box" + n, f"{x},0,-0.5", "146,146,1", "#FFFFFFFF", 14, sliced=True))
 body = (
     '<Object name="Wnd_LoveCard" id="wnd"><UIPanel depth="10" /><uiCouples />'
     + f'<Object name="uiRootBoth"><Object name="bk" scale="960,640,1"><UISprite atlasPath="{W}" spriteName="white" color="#2A163860" depth="10" /></Object></Object>'
     + '<Object name="Panel" position="0,0,-2">'
     + '<Object name="Avatar" position="0,150,0"><Object name="avatar">' + side("", -150, "#5A7AC8FF") + side("1", 150, "#E870A8FF") + '</Object>'
     + '<Object name="names">' + label("LabelNan", "-150,-90,-1", 18, 16) + label("LabelNv", "150,-90,-1", 18, 16)
-    + sprite("VipNan", "-80,-90,-1", "24,16,1", "#FFC040FF", 16, active=False) + sprite("VipNv", "220,-90,-1", "24,16,1", "#FFC040FF", 16, active=False)
+    + sprite("VipNan", "-80,-90,-1", "24,16,1", "#FFC040FF", 16, sliced=True, active=False) + sprite("VipNv", "220,-90,-1", "24,16,1", "#FFC040FF", 16, sliced=True, active=False)
     + '</Object>' + p.text(P + "Avatar/", "heart", "0,0,-1", 34, 16, "♥", "♥", "#FF5A9AFF") + '</Object>'
-    + '<Object name="details" position="0,-10,0">' + sprite("frame", "0,-10,1", "520,130,1", "#3A2050E0", 11)
+    + '<Object name="details" position="0,-10,0">' + sprite("frame", "0,-10,1", "520,130,1", "#3A2050E0", 11, sliced=True)
     + p.text(P + "details/", "levelCaption", "-200,30,-1", 16, 16, "Love level", "恋爱等级", "#FFB0E0FF")
-    + label("LabelLoveLevel", "-110,30,-1", 20, 16, "#FFE070FF") + label("LabelLoveDes", "60,30,-1", 16, 16)
+    + label("LabelLoveLevel", "-110,30,-1", 20, 16, colour="#FFE070FF") + label("LabelLoveDes", "60,30,-1", 16, 16)
     + p.text(P + "details/", "valueCaption", "-200,0,-1", 16, 16, "Love value", "亲密度", "#FFB0E0FF")
-    + label("LabelQinmidu", "-110,0,-1", 18, 16, "#FFE070FF")
+    + label("LabelQinmidu", "-110,0,-1", 18, 16, colour="#FFE070FF")
     + p.button(P + "details/", "UseLoveFruit", "-40,0,0", 60, 28, "Fruit", "果实", "#C05A8AFF", 13, "UseLoveFruit", active=False)
     + label("todayLimit", "120,0,-1", 14, 16)
     + '<Object name="LoveContainer" position="-110,-30,0">' + p.text(P + "details/LoveContainer/", "caption", "-90,0,-1", 15, 16, "Days as lovers", "相恋天数", "#FFB0E0FF") + label("LabelLoveDay", "10,0,-1", 15, 16) + '</Object>'
@@ -153,41 +125,40 @@ body = (
     + '</Object>'
     + p.button(P, "btn_removeButton", "-330,-230,0", 150, 44, "End relation", "解除关系", "#7A3A5AFF", 13, "OnClickRemove", active=False)
     + p.button(P, "btn_restoreButton", "-330,-230,0", 150, 44, "Restore", "恢复关系", "#3A7A5AFF", 13, "OnClickRestore", active=False,
-               inner='<Object name="root">' + label("Label", "0,-34,-1", 14, 16, "#FFE070FF") + '</Object>')
-    + '<Object name="btn_bRemoved" position="-330,-230,0" active="false">' + sprite("bg", "0,0,0.5", "170,54,1", "#5A2A3AFF", 13)
-    + label("LabelSeparate", "0,10,-1", 14, 16) + label("Label", "0,-12,-1", 14, 16, "#FFE070FF") + '</Object>'
+               inner='<Object name="root">' + label("Label", "0,-34,-1", 14, 16, colour="#FFE070FF") + '</Object>')
+    + '<Object name="btn_bRemoved" position="-330,-230,0" active="false">' + sprite("bg", "0,0,0.5", "170,54,1", "#5A2A3AFF", 13, sliced=True)
+    + label("LabelSeparate", "0,10,-1", 14, 16) + label("Label", "0,-12,-1", 14, 16, colour="#FFE070FF") + '</Object>'
     + '<Object name="Kettle" position="0,-160,0">'
     + p.button(P + "Kettle/", "btn_gift", "0,0,0", 110, 50, "Water", "浇水", "#4A8AC8FF", 13, "OnClickTree", active=False)
     + p.text(P + "Kettle/", "effects", "0,0,-1", 15, 16, "The tree is watered for today", "今天已经浇过水了", "#B0D0FFFF") + '</Object>'
     + p.button(P, "gift", "330,-160,0", 90, 70, "Packages", "礼包", "#E8609AFF", 13, "OnClickShowGift", active=False)
-    + '<Object name="giftLabel" position="330,-210,0" active="false">' + label("Label", "0,0,-1", 14, 16, "#FFE070FF") + '</Object>'
+    + '<Object name="giftLabel" position="330,-210,0" active="false">' + label("Label", "0,0,-1", 14, 16, colour="#FFE070FF") + '</Object>'
     + '<Object name="AnchorTR" position="380,270,0">' + p.button(P + "AnchorTR/", "btn_Foot", "0,0,0", 130, 40, "Love history", "爱的足迹", "#7A4A9AFF", 13, "OnClickLoveHis", active=False)
     + p.button(P + "AnchorTR/", "btn_help", "-100,0,0", 40, 40, "?", "?", "#4A4A7AFF", 13, "OnClickHelp") + '</Object>'
     + '<Object name="AnchorTL" position="-360,270,0">' + p.text(P + "AnchorTL/", "titleLover", "0,0,-1", 22, 16, "Lovers", "情侣", "#FFB0E0FF")
     + p.text(P + "AnchorTL/", "titlePartner", "0,-30,-1", 22, 16, "Married couple", "夫妻", "#FFD070FF", active=False) + '</Object>'
     + p.button(P, "shareBtn", "400,-270,0", 110, 40, "Share", "分享", "#4A7A9AFF", 13, "OnShareClick", sender=True,
-               inner='<Object name="root">' + label("ShareLabel", "0,-30,-1", 13, 16, "#FFE070FF") + '</Object>')
+               inner='<Object name="root">' + label("ShareLabel", "0,-30,-1", 13, 16, colour="#FFE070FF") + '</Object>')
     + p.button(P, "sceneBtn", "270,-270,0", 130, 40, "Show scene", "显示场景", "#4A7A9AFF", 13, "OnClkEnableScene")
     + '</Object>' + gift_panel + '</Object>')
-write("ui/prefab/couple/WndLoveCard", body, "The lover card and its package panel.")
+prefab(MAKER, "ui/prefab/couple/WndLoveCard", "The lover card and its package panel.", body)
 
 # ---- page 36: the love history ----
 p = Page("ui/prefab/couple/WndLoveHis", "lover-history")
 body = (
     '<Object name="Wnd_LoveHis" id="wnd"><UIPanel depth="60" /><uiLoveHis />' + backdrop(60)
-    + '<Object name="Panel" position="0,0,-2">' + sprite("frame", "0,0,1", "640,420,1", "#3A2050FA", 61)
-    + label("title", "0,180,-1", 22, 64, "#FFB0E0FF")
+    + '<Object name="Panel" position="0,0,-2">' + sprite("frame", "0,0,1", "640,420,1", "#3A2050FA", 61, sliced=True)
+    + label("title", "0,180,-1", 22, 64, colour="#FFB0E0FF")
     + '<Object name="List" position="0,150,-1"><UIPanel depth="63" clipping="HardClip" clipRange="0,-160,600,320" />'
       '<KxListView m_childPath="ui/prefab/couple/LoveHisRow" /></Object>'
     + p.button("Panel/", "btn_close", "300,185,0", 40, 40, "X", "X", "#7A3A3AFF", 62, "OnClickClose")
     + '</Object></Object>')
-write("ui/prefab/couple/WndLoveHis", body, "The love history.")
-write("ui/prefab/couple/LoveHisRow",
-      '<Object name="LoveHisRow"><KxListViewItem m_ActiveLength="40" m_DisactiveLength="40" /><uiLoveHisItem />'
-      + sprite("bg", "0,-20,0.5", "590,36,1", "#4A3066FF", 64)
-      + label("time", "-285,-20,-1", 13, 66, "#D0B0FFFF", "Left")
-      + label("NR", "-130,-20,-1", 15, 66, "#FFFFFFFF", "Left")
-      + '</Object>', "One event of the love history.")
+prefab(MAKER, "ui/prefab/couple/WndLoveHis", "The love history.", body)
+prefab(MAKER, "ui/prefab/couple/LoveHisRow", "One event of the love history.", '<Object name="LoveHisRow"><KxListViewItem m_ActiveLength="40" m_DisactiveLength="40" /><uiLoveHisItem />'
+      + sprite("bg", "0,-20,0.5", "590,36,1", "#4A3066FF", 64, sliced=True)
+      + label("time", "-285,-20,-1", 13, 66, colour="#D0B0FFFF", pivot="Left")
+      + label("NR", "-130,-20,-1", 15, 66, pivot="Left")
+      + '</Object>')
 
 for lang, k in (("EN", 1), ("CN_SIMPLIFIED", 2)):
     out = []
@@ -199,16 +170,6 @@ for lang, k in (("EN", 1), ("CN_SIMPLIFIED", 2)):
         out.append('  </page>')
     guids = [guid for guid, rows in TEXTS.values() if rows]
     put_block(text_table(lang), "\n".join(out) + "\n", pages(guids[0], guids[-1]), "</root>")
-
-
-# ---- the love fruit's icon (item 40002): a red fruit with a leaf ----
-def png(path, w, h, pixel):
-    rows = b"".join(b"\x00" + b"".join(bytes(pixel(x, y)) for x in range(w)) for y in range(h))
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
-    with open(path, "wb") as f:
-        f.write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0))
-                + chunk(b"IDAT", zlib.compress(rows, 9)) + chunk(b"IEND", b""))
 
 
 def fruit(x, y):

@@ -6,36 +6,12 @@ blocks for both languages into /tmp/i85."""
 import os
 import shutil
 
-from make_room_assets import ROOT, png
-from contentkit import pages, put_block, text_table
+from contentkit import ROOT, label, message, pages, picture, prefab, put_block, sprite, text_table, texture
 
+MAKER = "Made by tools/content/make_marriage_assets.py."
 W = "ui/widgets/widgets"
 M = "ui/marriage/marriage"
 TEXTS = {}
-
-
-def sprite(name, pos, scale, colour, depth, active=True, extra="", atlas=W, sprite_name="white", sliced=False):
-    act = '' if active else ' active="false"'
-    kind = ' type="Sliced"' if sliced else ''
-    return (f'<Object name="{name}" position="{pos}" scale="{scale}"{act}>'
-            f'<UISprite atlasPath="{atlas}" spriteName="{sprite_name}"{kind} color="{colour}" depth="{depth}" />{extra}</Object>')
-
-
-def label(name, pos, size, depth, colour="#FFFFFFFF", pivot=None, active=True, text=""):
-    piv = f' pivot="{pivot}"' if pivot else ""
-    act = '' if active else ' active="false"'
-    return (f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{act}>'
-            f'<UILabel text="{text}" color="{colour}" depth="{depth}"{piv} effectStyle="Shadow" effectColor="#000000FF" /></Object>')
-
-
-def texture(name, pos, size, depth, active=True):
-    act = '' if active else ' active="false"'
-    return f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{act}><UITexture depth="{depth}" /></Object>'
-
-
-def msg(target, fn, sender=False):
-    s = ' passSender="true"' if sender else ""
-    return f'<UIButtonMessage target="@{target}" functionName="{fn}"{s} />'
 
 
 class Page:
@@ -45,24 +21,15 @@ class Page:
 
     def text(self, at, name, pos, size, depth, en, cn, colour="#FFFFFFFF", pivot=None, active=True):
         TEXTS[self.path][1].append((at + name, en, cn))
-        return label(name, pos, size, depth, colour, pivot, active)
+        return label(name, pos, size, depth, colour=colour, pivot=pivot, active=active)
 
     def button(self, at, name, pos, w, h, en, cn, colour, depth, handler=None, target="wnd", sender=False, active=True, inner=""):
         act = '' if active else ' active="false"'
         caption = self.text(at + name + "/", "Label", "0,0,-1", 15, depth + 2, en, cn) if en else ""
-        click = msg(target, handler, sender) if handler else ""
+        click = message(target, handler, sender=sender) if handler else ""
         return (f'<Object name="{name}" position="{pos}"{act}>'
                 f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />{click}'
                 f'{sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth)}{caption}{inner}</Object>')
-
-
-def write(rel, body, comment):
-    path = os.path.join(ROOT, rel + ".prefab")
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        f.write('<?xml version="1.0" encoding="utf-8"?>\n'
-                f'<!-- {comment} Made by tools/content/make_marriage_assets.py. -->\n'
-                f'<Objects>\n{body}\n</Objects>\n')
 
 
 def backdrop(depth, colour="#000000B0"):
@@ -93,17 +60,17 @@ body = (
     + '<Object name="MarryList" position="0,180,-1"><UIPanel depth="22" clipping="HardClip" clipRange="0,-225,780,450" /><KxListView m_childPath="ui/prefab/marriage/MarryRow" /></Object>'
     + '<Object name="WishList" position="0,180,-1" active="false"><UIPanel depth="22" clipping="HardClip" clipRange="0,-225,780,450" /><KxListView m_childPath="ui/prefab/marriage/BlessRow" /></Object>'
     + '</Object></Object></Object></Object>')
-write("ui/prefab/marriage/WndMarryList", body, "The wedding list and the bless ranking.")
+prefab(MAKER, "ui/prefab/marriage/WndMarryList", "The wedding list and the bless ranking.", body)
 
 rp = Page("ui/prefab/marriage/MarryRow", "marriage-row")
 
 
 def room(k):
     x = (k - 1) * 255
-    digits = "".join(sprite(f"num{i}", f"{-96 + i * 16},50,-1", "12,16,1", "#FFE070FF", 12, atlas=M, sprite_name="room0", sliced=False) for i in range(4))
+    digits = "".join(sprite(f"num{i}", f"{-96 + i * 16},50,-1", "12,16,1", "#FFE070FF", 12, atlas=M, sprite_name="room0") for i in range(4))
     at = f"room{k}/"
     return (f'<Object name="room{k}" id="cell{k}" position="{x},-75,0"><MarryListCellItem />'
-            f'<UIBoxCollider center="0,0,0" size="244,140,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />{msg(f"cell{k}", "OnClickThis")}'
+            f'<UIBoxCollider center="0,0,0" size="244,140,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />{message(f"cell{k}", "OnClickThis")}'
             + sprite("bg", "0,0,0.6", "244,140,1", "#4A3070FF", 8)
             + sprite("bgMe", "0,0,0.5", "244,140,1", "#A04878FF", 9, active=False)
             + '<Object name="selected">' + sprite("bgSelected", "0,0,0.4", "250,146,1", "#FFE070C0", 9, active=False)
@@ -111,38 +78,38 @@ def room(k):
             + rp.button(at + "selected/", "btnVisit", "60,-48,-2", 100, 32, "Enter", "进入", "#4A8AC8FF", 14, "OnClickGetIn", f"cell{k}", active=False)
             + '</Object>'
             + f'<Object name="numbers">{digits}</Object>'
-            + label("starttime", "50,50,-1", 13, 12, "#D0C0FFFF")
+            + label("starttime", "50,50,-1", 13, 12, colour="#D0C0FFFF")
             + rp.text(at, "ing", "50,50,-1", 13, 12, "In progress", "婚礼中", "#FFE070FF", active=False)
-            + '<Object name="avatarM" position="-60,8,-1">' + sprite("avatar1", "0,0,0.2", "60,60,1", "#6A90D8FF", 10) + texture("avatar", "0,0,0", 52, 11) + '</Object>'
-            + '<Object name="avatarF" position="60,8,-1">' + sprite("avatar1", "0,0,0.2", "60,60,1", "#E888B8FF", 10) + texture("avatar", "0,0,0", 52, 11) + '</Object>'
+            + '<Object name="avatarM" position="-60,8,-1">' + sprite("avatar1", "0,0,0.2", "60,60,1", "#6A90D8FF", 10) + texture("avatar", "0,0,0", "52,52,1", 11) + '</Object>'
+            + '<Object name="avatarF" position="60,8,-1">' + sprite("avatar1", "0,0,0.2", "60,60,1", "#E888B8FF", 10) + texture("avatar", "0,0,0", "52,52,1", 11) + '</Object>'
             + label("LabelMale", "-60,-30,-1", 14, 12) + label("LabelFemale", "60,-30,-1", 14, 12)
-            + label("lookNum", "0,8,-1", 13, 12, "#FFFFFFFF")
+            + label("lookNum", "0,8,-1", 13, 12)
             + sprite("vip", "-105,-30,-1", "20,14,1", "#FFD040FF", 12, active=False) + sprite("vip1", "105,-30,-1", "20,14,1", "#FFD040FF", 12, active=False)
             + '</Object>')
 
 
 body = ('<Object name="MarryRow"><KxListViewItem m_ActiveLength="150" m_DisactiveLength="150" /><MarryListCell />'
         + room(0) + room(1) + room(2) + '</Object>')
-write("ui/prefab/marriage/MarryRow", body, "One row of the wedding list: three rooms.")
+prefab(MAKER, "ui/prefab/marriage/MarryRow", "One row of the wedding list: three rooms.", body)
 
 body = ('<Object name="BlessRow"><KxListViewItem m_ActiveLength="56" m_DisactiveLength="56" /><BlessListCell />'
         + sprite("bg", "0,-28,0.5", "760,50,1", "#4A3070FF", 8)
-        + '<Object name="numbers" position="-330,-28,-1">' + sprite("num", "0,0,0", "24,32,1", "#FFE070FF", 12, atlas=M, sprite_name="1st", sliced=False)
-        + label("label", "0,0,0", 18, 12, "#FFFFFFFF", active=False) + '</Object>'
-        + '<Object name="name1" position="-180,-28,-1">' + label("Label", "0,0,0", 16, 12, "#A8C8FFFF") + sprite("vip", "-70,0,0", "20,14,1", "#FFD040FF", 12) + '</Object>'
-        + '<Object name="name2" position="40,-28,-1">' + label("Label", "0,0,0", 16, 12, "#FFB0D8FF") + sprite("vip", "70,0,0", "20,14,1", "#FFD040FF", 12) + '</Object>'
-        + label("Label", "280,-28,-1", 18, 12, "#FFE070FF") + '</Object>')
-write("ui/prefab/marriage/BlessRow", body, "One row of the bless ranking.")
+        + '<Object name="numbers" position="-330,-28,-1">' + sprite("num", "0,0,0", "24,32,1", "#FFE070FF", 12, atlas=M, sprite_name="1st")
+        + label("label", "0,0,0", 18, 12, active=False) + '</Object>'
+        + '<Object name="name1" position="-180,-28,-1">' + label("Label", "0,0,0", 16, 12, colour="#A8C8FFFF") + sprite("vip", "-70,0,0", "20,14,1", "#FFD040FF", 12) + '</Object>'
+        + '<Object name="name2" position="40,-28,-1">' + label("Label", "0,0,0", 16, 12, colour="#FFB0D8FF") + sprite("vip", "70,0,0", "20,14,1", "#FFD040FF", 12) + '</Object>'
+        + label("Label", "280,-28,-1", 18, 12, colour="#FFE070FF") + '</Object>')
+prefab(MAKER, "ui/prefab/marriage/BlessRow", "One row of the bless ranking.", body)
 
 # ---- page 41: the candy window ----
 p = Page("ui/prefab/marriage/WndMarryCandy", "marriage-candy")
 body = ('<Object name="Wnd_MarryCandy" id="wnd" position="0,150,-4"><UIPanel depth="70" /><uiCandies />'
-        '<UIBoxCollider center="0,0,0" size="200,120,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />' + msg("wnd", "OnClickGetCandies")
+        '<UIBoxCollider center="0,0,0" size="200,120,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />' + message("wnd", "OnClickGetCandies")
         + sprite("bg", "0,0,0.5", "200,120,1", "#E8609AF0", 71)
         + p.text("", "caption", "0,32,-1", 16, 74, "Wedding candies! Tap to pick", "喜糖来了！点击领取")
         + '<Object name="icon" position="-40,-16,-1" scale="48,48,1"><UITexture texturePath="Texture/Props/30005" depth="73" /></Object>'
-        + label("numbers", "30,-16,-1", 24, 74, "#FFE070FF") + '</Object>')
-write("ui/prefab/marriage/WndMarryCandy", body, "The candy window.")
+        + label("numbers", "30,-16,-1", 24, 74, colour="#FFE070FF") + '</Object>')
+prefab(MAKER, "ui/prefab/marriage/WndMarryCandy", "The candy window.", body)
 
 # ---- page 42: the bless window ----
 p = Page("ui/prefab/marriage/WndBless", "marriage-bless")
@@ -152,10 +119,10 @@ B = "Pannel/root/"
 def gift(name, x, item):
     at = B + name + "/"
     return (f'<Object name="{name}" position="{x},10,0"><UIBoxCollider center="0,0,0" size="220,240,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />'
-            + msg("wnd", "OnClickSmall" if item == 30006 else "OnClickBig")
+            + message("wnd", "OnClickSmall" if item == 30006 else "OnClickBig")
             + sprite("bg", "0,0,0.6", "220,240,1", "#5A2A5AFF", 61) + sprite("boxYellow", "0,0,0.5", "228,248,1", "#FFE070FF", 60, active=False)
-            + texture("icon", "0,40,-1", 110, 63)
-            + label("NR", "0,-40,-1", 18, 64, "#FFE070FF") + label("num", "80,90,-1", 16, 64) + label("NR1", "0,-80,-1", 13, 64, "#E0D0FFFF")
+            + texture("icon", "0,40,-1", "110,110,1", 63)
+            + label("NR", "0,-40,-1", 18, 64, colour="#FFE070FF") + label("num", "80,90,-1", 16, 64) + label("NR1", "0,-80,-1", 13, 64, colour="#E0D0FFFF")
             + '</Object>')
 
 
@@ -165,7 +132,7 @@ body = ('<Object name="Wnd_Bless" id="wnd"><UIPanel depth="60" /><uiMarryBless /
         + gift("gift1", -140, 30006) + gift("gift2", 140, 30007)
         + p.button(B, "btnClose", "270,170,0", 40, 40, "X", "X", "#7A3A3AFF", 62, "OnClickCloseBless")
         + '</Object></Object></Object>')
-write("ui/prefab/marriage/WndBless", body, "The bless window.")
+prefab(MAKER, "ui/prefab/marriage/WndBless", "The bless window.", body)
 
 # ---- page 55: the marry room ----
 p = Page("ui/prefab/marriage/WndWaittingMarriage", "marriage-room")
@@ -176,9 +143,9 @@ body = ('<Object name="Wnd_WaittingMarriage" id="wnd"><UIPanel depth="5" /><uiMa
         + '<Object name="anchorTL" position="-470,310,0"><Object name="roomInfo">'
         + sprite("bg", "160,-60,0.5", "320,110,1", "#2A1840C8", 6)
         + p.text(I, "caption", "60,-20,-1", 15, 8, "Wedding room", "婚礼房间", "#FFB0E0FF")
-        + label("lblRoomID", "180,-20,-1", 18, 8, "#FFE070FF")
+        + label("lblRoomID", "180,-20,-1", 18, 8, colour="#FFE070FF")
         + label("boyName", "80,-55,-1", 17, 8) + p.text(I, "and", "160,-55,-1", 15, 8, "&amp;", "&amp;", "#FFB0E0FF") + label("name2", "240,-55,-1", 17, 8)
-        + label("name11", "160,-90,-1", 14, 8, "#D0C0FFFF")
+        + label("name11", "160,-90,-1", 14, 8, colour="#D0C0FFFF")
         + '</Object></Object>'
         + '<Object name="anchorTR" position="410,280,0">' + p.button("MainUI/uiRootMin/anchorTR/", "btn_quit", "0,0,0", 100, 40, "Leave", "离开", "#7A3A5AFF", 7, "OnClick") + '</Object>'
         + '<Object name="anchorRB" position="400,-250,0">'
@@ -193,9 +160,9 @@ body = ('<Object name="Wnd_WaittingMarriage" id="wnd"><UIPanel depth="5" /><uiMa
         + '</Object></Object>'
         + '<Object name="bagAndShopPanel" active="false">' + p.button("bagAndShopPanel/", "btn_close", "410,280,0", 100, 40, "Back", "返回", "#7A3A5AFF", 7, "CloseBagOrShop") + '</Object>'
         + '<Object name="anchorLB" position="-470,-300,0" />'
-        + '<Object name="PropsBuyNew" position="320,-190,0"><Object name="bgArea"><Object name="WndBG">' + texture("Texture", "0,0,-1", 40, 9) + '</Object></Object></Object>'
+        + '<Object name="PropsBuyNew" position="320,-190,0"><Object name="bgArea"><Object name="WndBG">' + texture("Texture", "0,0,-1", "40,40,1", 9) + '</Object></Object></Object>'
         + '</Object>')
-write("ui/prefab/marriage/WndWaittingMarriage", body, "The marry room.")
+prefab(MAKER, "ui/prefab/marriage/WndWaittingMarriage", "The marry room.", body)
 
 # ---- page 145: the couple entrance ----
 p = Page("ui/prefab/marriage/WndCoupleEntrance", "marriage-entrance")
@@ -208,10 +175,10 @@ body = ('<Object name="Wnd_CoupleEntrance"><UIPanel depth="40" />'
         + p.button("uiRootMin/icon/", "icon1", "-120,-10,0", 200, 150, "Couple wall", "情侣墙", "#7A4A9AFF", 42)
         + p.button("uiRootMin/icon/", "icon2", "120,-10,0", 200, 150, "Weddings", "婚礼", "#E8609AFF", 42)
         + '</Object></Object></Object>')
-write("ui/prefab/marriage/WndCoupleEntrance", body, "The couple entrance.")
+prefab(MAKER, "ui/prefab/marriage/WndCoupleEntrance", "The couple entrance.", body)
 
 # ---- the "marriage" level and its story boards ----
-write("prefab/level/marriage/root", '''<Object name="root">
+prefab(MAKER, "prefab/level/marriage/root", 'The page template of the level "marriage": the room driver and the ceremony on "LogicRoot", the cameras, the room.', '''<Object name="root">
   <Object name="LogicRoot">
     <CWaitingRoomCtrl m_MainCamera="@cam" m_ShowCamera="@showcam" m_ShowPos="@showpos" />
     <CMarriageCtrl CameraUI="@camui" Camera3D="@cam3d" />
@@ -248,15 +215,15 @@ write("prefab/level/marriage/root", '''<Object name="root">
     <MeshRenderer />
     <PrimitiveShape shape="Cube" color="#F8C8DCFF" />
   </Object>
-</Object>''', 'The page template of the level "marriage": the room driver and the ceremony on "LogicRoot", the cameras, the room.')
+</Object>''')
 
 for scene, colour in ((2001, "#FFE0F0FF"), (2007, "#E0F0FFFF")):
     p = Page(f"ui/marriageStory/{scene}/storyBoard", f"marriage-story-{scene}")
-    write(f"ui/marriageStory/{scene}/storyBoard", f'''<Object name="storyBoard" position="0,0,-6"><UIPanel depth="90" /><MarriageStoryBoard duration="4" />
+    prefab(MAKER, f"ui/marriageStory/{scene}/storyBoard", f"The ceremony of wedding scene {scene}: a short card that ends itself.", f'''<Object name="storyBoard" position="0,0,-6"><UIPanel depth="90" /><MarriageStoryBoard duration="4" />
   <Object name="bg" scale="960,640,1"><UISprite atlasPath="{W}" spriteName="white" color="{colour}" depth="90" /></Object>
   {p.text("", "vow", "0,20,-1", 32, 92, "Two hearts, one dance", "两颗心，一支舞", "#C04070FF")}
   {p.text("", "note", "0,-40,-1", 18, 92, "The ceremony has begun", "婚礼开始了", "#804060FF")}
-</Object>''', f"The ceremony of wedding scene {scene}: a short card that ends itself.")
+</Object>''')
 
 # ---- the digit and rank sprites, the candy, envelope and scene-card icons ----
 os.makedirs(os.path.join(ROOT, "ui/marriage"), exist_ok=True)
@@ -282,9 +249,9 @@ def disc(colour, mark):
 
 for item, colour, mark in ((30005, (240, 120, 180), False), (30006, (220, 40, 60), True), (30007, (190, 20, 40), True),
                            (39001, (250, 200, 230), False), (39002, (200, 230, 250), False)):
-    png(f"Texture/Props/{item}.png", 64, 64, disc(colour, mark))
+    picture(f"Texture/Props/{item}.png", 64, 64, disc(colour, mark))
 for scene, top in (("marry2001", (250, 210, 230)), ("marry2007", (200, 225, 250))):
-    png(f"Texture/DanceScene/{scene}.png", 128, 96, lambda x, y, t=top: tuple(max(0, c - y) for c in t) + (255,))
+    picture(f"Texture/DanceScene/{scene}.png", 128, 96, lambda x, y, t=top: tuple(max(0, c - y) for c in t) + (255,))
 
 for lang, k in (("EN", 1), ("CN_SIMPLIFIED", 2)):
     out = []

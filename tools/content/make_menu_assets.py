@@ -2,20 +2,12 @@
 """Writes the player context menu's atlas: its panel and row, the scroll arrows, the two badges and one icon per item."""
 import math, os
 
-from make_sample_assets import png
+from contentkit import png, Sheet, write_atlas
 
 OUT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "ui", "menu")
 
 W, H = 256, 128
-img = [[(0, 0, 0, 0)] * W for _ in range(H)]
-sprites = []
-
-def box(name, x, y, w, h, border, outer, inner):
-    for j in range(h):
-        for i in range(w):
-            edge = min(i, j, w - 1 - i, h - 1 - j) < border
-            img[y + j][x + i] = (*(outer if edge else inner), 255)
-    sprites.append((x, y, w, h, border, name))
+sheet = Sheet(W, H)
 
 def icon(name, x, y, colour):
     """A 24-pixel disc in the item's colour with a white dot at its centre."""
@@ -23,22 +15,22 @@ def icon(name, x, y, colour):
         for i in range(24):
             d = math.hypot(i - 11.5, j - 11.5)
             if d <= 11.5:
-                img[y + j][x + i] = (255, 255, 255, 255) if d <= 3.5 else (*colour, 255)
-    sprites.append((x, y, 24, 24, 0, name))
+                sheet.img[y + j][x + i] = (255, 255, 255, 255) if d <= 3.5 else (*colour, 255)
+    sheet.sprites.append((x, y, 24, 24, 0, name))
 
 def arrow(name, x, y, up):
     for j in range(12):
         for i in range(20):
             row = j if up else 11 - j
             if abs(i - 9.5) <= row * 0.85:
-                img[y + j][x + i] = (255, 220, 90, 255)
-    sprites.append((x, y, 20, 12, 0, name))
+                sheet.img[y + j][x + i] = (255, 220, 90, 255)
+    sheet.sprites.append((x, y, 20, 12, 0, name))
 
-box("white", 0, 0, 4, 4, 0, (255, 255, 255), (255, 255, 255))
-box("menu_bg", 8, 0, 32, 32, 8, (236, 120, 188), (52, 28, 84))
-box("menu_row", 40, 0, 32, 24, 6, (120, 86, 200), (76, 52, 140))
-box("qinglv", 72, 0, 16, 16, 3, (255, 90, 140), (255, 170, 200))
-box("huiyuan", 88, 0, 16, 16, 3, (240, 180, 30), (255, 230, 120))
+sheet.box("white", 0, 0, 4, 4, 0, (255, 255, 255), (255, 255, 255))
+sheet.box("menu_bg", 8, 0, 32, 32, 8, (236, 120, 188), (52, 28, 84))
+sheet.box("menu_row", 40, 0, 32, 24, 6, (120, 86, 200), (76, 52, 140))
+sheet.box("qinglv", 72, 0, 16, 16, 3, (255, 90, 140), (255, 170, 200))
+sheet.box("huiyuan", 88, 0, 16, 16, 3, (240, 180, 30), (255, 230, 120))
 arrow("arrow_up", 104, 0, True)
 arrow("arrow_down", 128, 0, False)
 
@@ -56,9 +48,5 @@ ICONS = [
 for k, (name, colour) in enumerate(ICONS):
     icon(name, (k % 10) * 25, 34 + (k // 10) * 25, colour)
 
-png(os.path.join(OUT, "menu.png"), W, H, lambda x, y: img[y][x])
-with open(os.path.join(OUT, "menu.atlas"), "w") as f:
-    f.write("# The player context menu's atlas; made by tools/content/make_menu_assets.py\n")
-    f.write("texture menu.png\n")
-    for x, y, w, h, b, name in sprites:
-        f.write(f"sprite {x} {y} {w} {h} {b} {b} {b} {b} {name}\n")
+png(os.path.join(OUT, "menu.png"), W, H, lambda x, y: sheet.img[y][x])
+write_atlas(os.path.join(OUT, "menu.atlas"), "The player context menu's atlas; made by tools/content/make_menu_assets.py", sheet.sprites)

@@ -5,12 +5,13 @@ and the sample pictures of the packs. Rerunning replaces them."""
 import math
 import os
 
-import make_sample_assets
+from contentkit import collider, label, message, obj, picture, prefab, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
-PANELS = os.path.join(ROOT, "Prefab", "ui", "activity")
-ROWS = os.path.join(PANELS, "ListItems")
-WINDOWS = os.path.join(ROOT, "ui", "prefab", "sideshops")
+MAKER = "Made by tools/content/make_offer_assets.py."
+PANELS = "Prefab/ui/activity/"
+ROWS = PANELS + "ListItems/"
+WINDOWS = "ui/prefab/sideshops/"
 ATLAS = "ui/sideshops/offers"
 ACT = "ui/activity/activity"
 LANGS = ("EN", "CN_SIMPLIFIED")
@@ -49,26 +50,21 @@ def atlas():
                 return c + (255,) if abs(v) < 0.5 - abs(u + 0.1) * 1.2 and u > -0.4 else (0, 0, 0, 0)
             return c + (255,)
         return (0, 0, 0, 0)
-    png(os.path.join(ROOT, "ui/sideshops/offers.png"), 256, 80, pixel)
+    picture("ui/sideshops/offers.png", 256, 80, pixel)
     lines = ["# The offers atlas of the gift packs and exchanges; made by tools/content/make_offer_assets.py", "texture offers.png"]
     lines += [f"sprite {sx} {sy} {sw} {sh} 0 0 0 0 {name}" for name, sx, sy, sw, sh, _, _ in SPRITES]
     with open(os.path.join(ROOT, "ui/sideshops/offers.atlas"), "w", encoding="utf-8") as f:
         f.write("\n".join(lines) + "\n")
 
 
-def png(path, w, h, pixel):
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    make_sample_assets.png(path, w, h, pixel)
-
-
-def picture(path, w, h, a, b, mark=None):
+def pack_picture(path, w, h, a, b, mark=None):
     def pixel(x, y):
         t = (x / w + y / h) / 2
         base = tuple(int(a[i] * (1 - t) + b[i] * t) for i in range(3))
         if mark and (x - w * mark[0]) ** 2 + (y - h * mark[1]) ** 2 < (min(w, h) * mark[2]) ** 2:
             base = (255, 240, 200)
         return base + (255,)
-    png(path, w, h, pixel)
+    picture(path, w, h, pixel)
 
 
 def pictures():
@@ -89,134 +85,102 @@ def pictures():
     }
     for lang in LANGS:
         for path, (a, b, mark) in shown.items():
-            picture(os.path.join(ROOT, "Localization", lang, path + ".png"), 96, 64, a, b, mark)
-    picture(os.path.join(ROOT, "ui/PurchasePacks/default.png"), 96, 64, (110, 110, 130), (60, 60, 80))
-
-
-def attrs(**kw):
-    return "".join(f' {k}="{v}"' for k, v in kw.items() if v is not None)
-
-
-def obj(name, inner="", pos=None, scale=None, active=None, oid=None, layer=None):
-    return f'<Object{attrs(name=name, id=oid, layer=layer, position=pos, scale=scale, active=active)}>{inner}</Object>'
-
-
-def sprite(name, sp, pos, size, color="#FFFFFFFF", depth=14, atlas=ATLAS, extra="", active=None):
-    return obj(name, f'<UISprite atlasPath="{atlas}" spriteName="{sp}" type="Sliced" color="{color}" depth="{depth}" />' + extra, pos, size, active)
-
-
-def label(name, pos, size=16, color="#FFFFFFFF", depth=40, text="", active=None):
-    return obj(name, f'<UILabel text="{text}" color="{color}" depth="{depth}" effectStyle="Shadow" effectColor="#000000FF" />', pos, f"{size},{size},1", active)
-
-
-def texture(name, pos, size, depth=30, path=None, extra="", active=None):
-    tp = f' texturePath="{path}"' if path else ""
-    return obj(name, f'<UITexture{tp} depth="{depth}" />' + extra, pos, size, active)
+            pack_picture(os.path.join("Localization", lang, path + ".png"), 96, 64, a, b, mark)
+    pack_picture("ui/PurchasePacks/default.png", 96, 64, (110, 110, 130), (60, 60, 80))
 
 
 def click(fn, target, w, h):
-    tgt = f' target="@{target}"' if target else ""
-    return f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButtonMessage{tgt} functionName="{fn}" />'
+    return collider(w, h) + message(target, fn)
 
 
-def button(name, fn, target, pos, w, h, text="", color="#6A3FA8FF", depth=44, active=None):
-    body = click(fn, target, w, h) + sprite("bg", "white", "0,0,0.5", f"{w},{h},1", color, depth) + label("label", "0,0,-1", 14, depth=depth + 2, text=text)
-    return obj(name, body, pos, None, active)
+def button(name, fn, target, pos, w, h, text="", color="#6A3FA8FF", depth=44, active=True):
+    body = click(fn, target, w, h) + sprite("bg", "0,0,0.5", f"{w},{h},1", color, depth, atlas=ATLAS, sprite_name="white", sliced=True) + label("label", "0,0,-1", 14, depth + 2, text=text)
+    return obj(name, pos, body, active=active)
 
 
-def write(folder, name, comment, body):
-    os.makedirs(folder, exist_ok=True)
-    with open(os.path.join(folder, name + ".prefab"), "w", encoding="utf-8") as f:
-        f.write('<?xml version="1.0" encoding="utf-8"?>\n')
-        f.write(f"<!-- {comment} Made by tools/content/make_offer_assets.py. -->\n")
-        f.write("<Objects>\n" + body + "\n</Objects>\n")
-
-
-def slot(name, pos, fn=None, target=None, icon=48, active=None, depth=30):
-    inner = (click(fn, target, icon + 8, icon + 8) if fn else "") + sprite("frame", "item1", "0,0,0.5", f"{icon + 8},{icon + 8},1", depth=depth - 2) \
-        + texture("icon", "0,0,-0.5", f"{icon},{icon},1", depth) + label("count", f"0,{-icon // 2 - 10},-1", 12, depth=depth + 4)
-    return obj(name, inner, pos, active=active)
+def slot(name, pos, fn=None, target=None, icon=48, active=True, depth=30):
+    inner = (click(fn, target, icon + 8, icon + 8) if fn else "") + sprite("frame", "0,0,0.5", f"{icon + 8},{icon + 8},1", "#FFFFFFFF", depth - 2, atlas=ATLAS, sprite_name="item1", sliced=True) \
+        + texture("icon", "0,0,-0.5", f"{icon},{icon},1", depth) + label("count", f"0,{-icon // 2 - 10},-1", 12, depth + 4)
+    return obj(name, pos, inner, active=active)
 
 
 def gift_window():
-    row = obj("BuyGiftItemRow", '<KxListViewItem m_ActiveLength="110" m_DisactiveLength="110" /><uiBuyGiftItem />'
-              + sprite("frame", "item1", "55,14,0.5", "76,76,1", depth=72)
+    row = obj("BuyGiftItemRow", None, '<KxListViewItem m_ActiveLength="110" m_DisactiveLength="110" /><uiBuyGiftItem />'
+              + sprite("frame", "55,14,0.5", "76,76,1", "#FFFFFFFF", 72, atlas=ATLAS, sprite_name="item1", sliced=True)
               + texture("icon", "55,16,-0.5", "58,58,1", 74)
-              + label("name", "55,-32,-1", 12, depth=78)
-              + obj("star", label("value", "0,0,-1", 11, "#FFE070FF", 78), "80,46,-1")
-              + label("valid", "55,-46,-1", 10, "#A8F0FFFF", 78)
-              + label("count", "84,-14,-1", 12, "#FFFFFFFF", 78)
-              + label("desc", "55,-58,-1", 10, "#D0C0E0FF", 78), layer="ui")
-    write(WINDOWS, "BuyGiftItemRow", "An item row of the gift-pack window: frame, icon, name, stars or description, validity, pieces.", row)
+              + label("name", "55,-32,-1", 12, 78)
+              + obj("star", "80,46,-1", label("value", "0,0,-1", 11, 78, colour="#FFE070FF"))
+              + label("valid", "55,-46,-1", 10, 78, colour="#A8F0FFFF")
+              + label("count", "84,-14,-1", 12, 78)
+              + label("desc", "55,-58,-1", 10, 78, colour="#D0C0E0FF"), layer="ui")
+    prefab(MAKER, WINDOWS + "BuyGiftItemRow", "An item row of the gift-pack window: frame, icon, name, stars or description, validity, pieces.", row)
     wnd = "wnd"
-    body = ('<UIPanel depth="70" /><ScenePageWndBuyGift />' + obj("uiRootMin",
-            sprite("back", "white", "0,0,2", "740,480,1", "#20102AF8", 20)
+    body = ('<UIPanel depth="70" /><ScenePageWndBuyGift />' + obj("uiRootMin", "0,0,-5", sprite("back", "0,0,2", "740,480,1", "#20102AF8", 20, atlas=ATLAS, sprite_name="white", sliced=True)
             + texture("bg", "0,0,1", "720,460,1", 21)
             + texture("packBg", "70,10,0.5", "460,330,1", 22)
             + texture("role", "-235,-10,0", "190,330,1", 24)
             + texture("title", "70,175,-0.5", "300,56,1", 26)
             + texture("corner", "270,140,-0.6", "70,70,1", 27)
-            + label("name", "70,130,-1", 18, depth=40)
-            + obj("ItemList", '<UIPanel depth="71" clipping="HardClip" clipRange="220,0,440,130" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/sideshops/BuyGiftItemRow" />', "-150,30,-1")
-            + sprite("clock", "clock_yellow", "-60,-100,-1", "26,26,1", depth=42)
-            + label("time", "60,-100,-1", 14, "#FFE080FF", 42)
-            + label("count", "250,-100,-1", 14, depth=42)
-            + label("price", "-40,-150,-1", 14, "#B0A0C0FF", 42)
-            + label("priceNow", "80,-150,-1", 18, "#FFE080FF", 42)
+            + label("name", "70,130,-1", 18, 40)
+            + obj("ItemList", "-150,30,-1", '<UIPanel depth="71" clipping="HardClip" clipRange="220,0,440,130" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/sideshops/BuyGiftItemRow" />')
+            + sprite("clock", "-60,-100,-1", "26,26,1", "#FFFFFFFF", 42, atlas=ATLAS, sprite_name="clock_yellow", sliced=True)
+            + label("time", "60,-100,-1", 14, 42, colour="#FFE080FF")
+            + label("count", "250,-100,-1", 14, 42)
+            + label("price", "-40,-150,-1", 14, 42, colour="#B0A0C0FF")
+            + label("priceNow", "80,-150,-1", 18, 42, colour="#FFE080FF")
             + button("btn_buy", "OnClkBuy", wnd, "250,-180,-1", 120, 40, "Buy", "#D06030FF")
             + button("btn_last", "OnClkLast", wnd, "-345,0,-1", 36, 60, "&lt;")
             + button("btn_next", "OnClkNext", wnd, "345,0,-1", 36, 60, "&gt;")
-            + button("btn_close", "OnClkClose", wnd, "340,210,-1", 40, 30, "X", "#A04040FF"), "0,0,-5"))
-    write(WINDOWS, "WndBuyGift", "The gift-pack window (page 564): one pack with its pictures, items, countdown, prices and arrows.", obj("WndBuyGift", body, oid=wnd, layer="ui"))
+            + button("btn_close", "OnClkClose", wnd, "340,210,-1", 40, 30, "X", "#A04040FF")))
+    prefab(MAKER, WINDOWS + "WndBuyGift", "The gift-pack window (page 564): one pack with its pictures, items, countdown, prices and arrows.", obj("WndBuyGift", None, body, oid=wnd, layer="ui"))
 
 
 def package_window():
-    cell = obj("BuyGiftPackageCell", '<KxListViewItem m_ActiveLength="100" m_DisactiveLength="100" /><uiBuyGiftPackageCell />'
-               + obj("item", "<uiItemIcon />" + sprite("frame", "item3", "0,0,0.5", "80,80,1", depth=72) + texture("icon", "0,4,-0.5", "60,60,1", 74)
-                     + label("amount", "28,-28,-1", 12, depth=78) + label("desc", "0,-52,-1", 11, depth=78), "50,0,-1"), layer="ui")
-    write(WINDOWS, "BuyGiftPackageCell", "An item cell of the limited gift package.", cell)
+    cell = obj("BuyGiftPackageCell", None, '<KxListViewItem m_ActiveLength="100" m_DisactiveLength="100" /><uiBuyGiftPackageCell />'
+               + obj("item", "50,0,-1", "<uiItemIcon />" + sprite("frame", "0,0,0.5", "80,80,1", "#FFFFFFFF", 72, atlas=ATLAS, sprite_name="item3", sliced=True) + texture("icon", "0,4,-0.5", "60,60,1", 74)
+                     + label("amount", "28,-28,-1", 12, 78) + label("desc", "0,-52,-1", 11, 78)), layer="ui")
+    prefab(MAKER, WINDOWS + "BuyGiftPackageCell", "An item cell of the limited gift package.", cell)
     pk = "pk"
-    body = ('<UIPanel depth="90" /><uiNewBuyGiftPackage />' + obj("uiRootMin",
-            sprite("back", "white", "0,0,2", "620,420,1", "#24143AF8", 20)
+    body = ('<UIPanel depth="90" /><uiNewBuyGiftPackage />' + obj("uiRootMin", "0,0,-5", sprite("back", "0,0,2", "620,420,1", "#24143AF8", 20, atlas=ATLAS, sprite_name="white", sliced=True)
             + texture("title", "0,150,-0.5", "420,90,1", 26, path="ui/PurchasePacks/default")
-            + obj("ItemList", '<UIPanel depth="91" clipping="HardClip" clipRange="250,0,500,140" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/sideshops/BuyGiftPackageCell" />', "-250,10,-1")
-            + obj("buyRoot", button("btn_buy", "Recharge", pk, "0,0,0", 160, 44, "Buy", "#D06030FF"), "0,-150,-1")
-            + obj("getRoot", button("btn_get", "AcceptAward", pk, "0,0,0", 160, 44, "Claim", "#40A050FF"), "0,-150,-1", active="false")
-            + button("btn_close", "OnCloseBtn", pk, "290,190,-1", 40, 30, "X", "#A04040FF"), "0,0,-5"))
-    write(WINDOWS, "WndBuyGiftPackage", "The limited gift package (page 142): title picture, items and the buy or claim control.", obj("WndBuyGiftPackage", body, oid=pk, layer="ui"))
+            + obj("ItemList", "-250,10,-1", '<UIPanel depth="91" clipping="HardClip" clipRange="250,0,500,140" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/sideshops/BuyGiftPackageCell" />')
+            + obj("buyRoot", "0,-150,-1", button("btn_buy", "Recharge", pk, "0,0,0", 160, 44, "Buy", "#D06030FF"))
+            + obj("getRoot", "0,-150,-1", button("btn_get", "AcceptAward", pk, "0,0,0", 160, 44, "Claim", "#40A050FF"), active=False)
+            + button("btn_close", "OnCloseBtn", pk, "290,190,-1", 40, 30, "X", "#A04040FF")))
+    prefab(MAKER, WINDOWS + "WndBuyGiftPackage", "The limited gift package (page 142): title picture, items and the buy or claim control.", obj("WndBuyGiftPackage", None, body, oid=pk, layer="ui"))
 
 
 def number_box(name, component, comment, slots, tid):
-    inner = sprite("back", "white", "0,0,2", "520,320,1", "#24143AF8", 20) + slots \
-        + obj("input", f'<UIBoxCollider center="0,0,0" size="90,34,1" fitWidget="false" /><UIInput label="@{tid}in" maxChars="4" validation="Digits" />'
-              + sprite("bg", "white", "0,0,0.5", "90,34,1", "#100820FF", 40) + obj("Label", '<UILabel text="1" color="#FFFFFFFF" depth="46" />', "0,0,-1", "16,16,1", oid=tid + "in"), "0,-70,-1") \
+    inner = sprite("back", "0,0,2", "520,320,1", "#24143AF8", 20, atlas=ATLAS, sprite_name="white", sliced=True) + slots \
+        + obj("input", "0,-70,-1", f'<UIBoxCollider center="0,0,0" size="90,34,1" fitWidget="false" /><UIInput label="@{tid}in" maxChars="4" validation="Digits" />'
+              + sprite("bg", "0,0,0.5", "90,34,1", "#100820FF", 40, atlas=ATLAS, sprite_name="white", sliced=True) + obj("Label", "0,0,-1", '<UILabel text="1" color="#FFFFFFFF" depth="46" />', scale="16,16,1", oid=tid + "in")) \
         + button("btn_minus", "OnClickMinus", tid, "-90,-70,-1", 40, 34, "-") + button("btn_plus", "OnClickPlus", tid, "90,-70,-1", 40, 34, "+") \
         + button("btn_max", "OnClickMax", tid, "170,-70,-1", 70, 34, "Max") \
         + button("btn_confirm", "OnClickConfirm", tid, "0,-125,-1", 140, 40, "OK", "#D06030FF") \
         + button("btn_close", "OnClickClose", tid, "240,140,-1", 36, 30, "X", "#A04040FF")
-    write(WINDOWS, name, comment, obj(name, f'<UIPanel depth="80" /><{component} />' + obj("uiRootMin", inner, "0,0,-5"), oid=tid, layer="ui"))
+    prefab(MAKER, WINDOWS + name, comment, obj(name, None, f'<UIPanel depth="80" /><{component} />' + obj("uiRootMin", "0,0,-5", inner), oid=tid, layer="ui"))
 
 
 def boxes():
     props = "".join(slot(f"prop{i}", f"{-160 + 90 * (i - 1)},50,-1") for i in (1, 2, 3))
     number_box("WndActExchange", "ChooseBuyExchangeBox", "The quantity box of the recharge exchange (page 229).",
-               props + obj("to", sprite("arrow", "arrow", "0,0,0", "30,30,1", depth=32), "90,50,-1") + slot("award", "160,50,-1"), "ex")
-    many = "".join(slot(f"prop{i}", "0,50,-1", active="false") for i in range(1, 5)) + "".join(slot(f"item{i}", "0,50,-1", active="false") for i in range(1, 5))
+               props + obj("to", "90,50,-1", sprite("arrow", "0,0,0", "30,30,1", "#FFFFFFFF", 32, atlas=ATLAS, sprite_name="arrow", sliced=True)) + slot("award", "160,50,-1"), "ex")
+    many = "".join(slot(f"prop{i}", "0,50,-1", active=False) for i in range(1, 5)) + "".join(slot(f"item{i}", "0,50,-1", active=False) for i in range(1, 5))
     number_box("WndActMultipleExBox", "ChooseMuchExchangeBox", "The quantity box of the multiple exchange (page 552).",
-               many + sprite("arrow", "arrow", "0,50,-1", "30,30,1", depth=32), "mx")
+               many + sprite("arrow", "0,50,-1", "30,30,1", "#FFFFFFFF", 32, atlas=ATLAS, sprite_name="arrow", sliced=True), "mx")
 
 
 def panel(activity, comment, component, inner):
-    body = f"<{component} />" + sprite("frame", "panel", "0,0,0.5", "540,360,1", depth=12, atlas=ACT) + inner
-    write(PANELS, f"activity_{activity}", comment, obj(f"activity_{activity}", body, oid="panel", layer="ui"))
+    body = f"<{component} />" + sprite("frame", "0,0,0.5", "540,360,1", "#FFFFFFFF", 12, atlas=ACT, sprite_name="panel", sliced=True) + inner
+    prefab(MAKER, PANELS + f"activity_{activity}", comment, obj(f"activity_{activity}", None, body, oid="panel", layer="ui"))
 
 
 def texts(top=150):
     # Each text has a panel of its own above the centre's shared list (panel depth 12), whose rows pass under the texts.
     def over(text):
         return text.replace("<UILabel ", '<UIPanel depth="14" /><UILabel ', 1)
-    return (over(label("title", f"0,{top},-1", 16, depth=20)) + over(label("time", f"0,{top - 20},-1", 11, "#FFE070FF", 20))
-            + over(label("content", f"0,{top - 38},-1", 11, "#D0C0E0FF", 20)))
+    return (over(label("title", f"0,{top},-1", 16, 20)) + over(label("time", f"0,{top - 20},-1", 11, 20, colour="#FFE070FF"))
+            + over(label("content", f"0,{top - 38},-1", 11, 20, colour="#D0C0E0FF")))
 
 
 def activity_panels():
@@ -225,51 +189,49 @@ def activity_panels():
     for activity, what in ((52, "jackpot discount"), (999, "new-player shop")):
         panel(activity, f"The {what} panel ({activity}): a picture and the start button.", "uiDuobaoDiscount",
               texture("picture", "0,20,-0.5", "480,240,1", 16)
-              + obj("btnStart", '<UIBoxCollider center="0,0,0" size="160,44,1" fitWidget="false" /><UIButtonMessage functionName="" />'
-                    + sprite("bg", "anniu13", "0,0,0.5", "160,44,1", depth=26, atlas=ACT) + label("label", "0,0,-1", 16, depth=28, text="GO"), "0,-140,-1"))
+              + obj("btnStart", "0,-140,-1", '<UIBoxCollider center="0,0,0" size="160,44,1" fitWidget="false" /><UIButtonMessage functionName="" />'
+                    + sprite("bg", "0,0,0.5", "160,44,1", "#FFFFFFFF", 26, atlas=ACT, sprite_name="anniu13", sliced=True) + label("label", "0,0,-1", 16, 28, text="GO")))
     for activity in (27, 28):
-        gift = obj("gift1", "<uiAwardUnit />" + texture("icon", "0,10,-1", "70,70,1", 16) + label("name", "0,-36,-1", 12, depth=20) + label("amount", "0,-52,-1", 12, "#FFE070FF", 20), "0,0,-1")
+        gift = obj("gift1", "0,0,-1", "<uiAwardUnit />" + texture("icon", "0,10,-1", "70,70,1", 16) + label("name", "0,-36,-1", 12, 20) + label("amount", "0,-52,-1", 12, 20, colour="#FFE070FF"))
         panel(activity, f"The recharge rebate panel ({activity}): the description, the rebate and its claim button.", "uiRechargeDiscountPanel",
-              obj("2", label("LabelDescription", "0,130,-1", 13, depth=20))
-              + obj("1", obj("WP", gift, "0,20,0") + obj("btn_accept", click("OnAcceptAward", "panel", 140, 40)
-                    + obj("root", label("title", "0,0,-1", 16, depth=28, text="") + sprite("jlbutton", "anniu13", "0,0,0.5", "140,40,1", depth=26, atlas=ACT)), "0,-110,-1"), active="false"))
+              obj("2", None, label("LabelDescription", "0,130,-1", 13, 20))
+              + obj("1", None, obj("WP", "0,20,0", gift) + obj("btn_accept", "0,-110,-1", click("OnAcceptAward", "panel", 140, 40)
+                    + obj("root", None, label("title", "0,0,-1", 16, 28) + sprite("jlbutton", "0,0,0.5", "140,40,1", "#FFFFFFFF", 26, atlas=ACT, sprite_name="anniu13", sliced=True))), active=False))
 
 
 def grades():
-    panel(24, "The item exchange panel (24): its description above the centre's award list.", "uiMultiLevelTemplete", label("LabelDescription", "0,150,-1", 12, depth=20))
+    panel(24, "The item exchange panel (24): its description above the centre's award list.", "uiMultiLevelTemplete", label("LabelDescription", "0,150,-1", 12, 20))
     cell = "grade"
     body = ('<KxListViewItem m_ActiveLength="100" m_DisactiveLength="100" /><uiMultiLevelCell />'
-            + obj("root", sprite("bg", "act_diban1", "0,0,0.5", "520,94,1", depth=14)
-                  + obj("gift1", "<uiAwardUnit />" + texture("icon", "0,6,-1", "56,56,1", 16) + label("name", "0,-30,-1", 11, depth=20) + label("amount", "20,-16,-1", 11, "#FFE070FF", 20), "-200,0,-1")
-                  + label("name", "-40,14,-1", 14, depth=20) + label("count", "-40,-14,-1", 13, "#FFE070FF", 20)
-                  + obj("state", obj("root", label("desc", "210,0,-2", 14, depth=22)
-                                     + obj("button", click("OnClickAccept", cell, 100, 36) + sprite("bg", "anniu13", "0,0,0.5", "100,36,1", depth=18, atlas=ACT), "210,0,-1"))),
-                  "0,-50,0"))
-    write(ROWS, "exchangeCell", "A grade cell of the item exchange: the award, the pieces owned against needed and the claim button.", obj("exchangeCell", body, oid=cell, layer="ui"))
+            + obj("root", "0,-50,0", sprite("bg", "0,0,0.5", "520,94,1", "#FFFFFFFF", 14, atlas=ATLAS, sprite_name="act_diban1", sliced=True)
+                  + obj("gift1", "-200,0,-1", "<uiAwardUnit />" + texture("icon", "0,6,-1", "56,56,1", 16) + label("name", "0,-30,-1", 11, 20) + label("amount", "20,-16,-1", 11, 20, colour="#FFE070FF"))
+                  + label("name", "-40,14,-1", 14, 20) + label("count", "-40,-14,-1", 13, 20, colour="#FFE070FF")
+                  + obj("state", None, obj("root", None, label("desc", "210,0,-2", 14, 22)
+                                     + obj("button", "210,0,-1", click("OnClickAccept", cell, 100, 36) + sprite("bg", "0,0,0.5", "100,36,1", "#FFFFFFFF", 18, atlas=ACT, sprite_name="anniu13", sliced=True))))))
+    prefab(MAKER, ROWS + "exchangeCell", "A grade cell of the item exchange: the award, the pieces owned against needed and the claim button.", obj("exchangeCell", None, body, oid=cell, layer="ui"))
 
 
 def rows():
     cell = "cell"
     props = "".join(slot(f"prop{i}", f"{-230 + 70 * (i - 1)},0,-1", f"OnClickProp{i}", cell, 40, depth=16) for i in (1, 2, 3))
     body = ('<KxListViewItem m_ActiveLength="100" m_DisactiveLength="100" /><uiNewExchangeCell />'
-            + obj("root", sprite("bg", "act_diban1", "0,0,0.5", "520,94,1", depth=14) + props
-                  + sprite("to", "arrow", "-20,0,-1", "26,26,1", depth=16)
+            + obj("root", "0,-50,0", sprite("bg", "0,0,0.5", "520,94,1", "#FFFFFFFF", 14, atlas=ATLAS, sprite_name="act_diban1", sliced=True) + props
+                  + sprite("to", "-20,0,-1", "26,26,1", "#FFFFFFFF", 16, atlas=ATLAS, sprite_name="arrow", sliced=True)
                   + slot("award", "50,0,-1", "OnClickAward", cell, 40, depth=16)
-                  + label("residue", "140,0,-1", 13, depth=20)
-                  + obj("enable", click("OnClickAccept", cell, 100, 36) + sprite("bg", "anniu13", "0,0,0.5", "100,36,1", depth=18, atlas=ACT) + label("label", "0,0,-1", 14, depth=20, text="Exchange"), "210,0,-1")
-                  + obj("disable", sprite("bg", "anniu14", "0,0,0.5", "100,36,1", depth=18, atlas=ACT) + label("label", "0,0,-1", 14, depth=20, text="Exchange"), "210,0,-1", active="false"),
-                  "0,-50,0"))
-    write(ROWS, "uiNewExchangeCell", "An entry cell of the recharge exchange: three materials, the award, the count used and its button.", obj("uiNewExchangeCell", body, oid=cell, layer="ui"))
+                  + label("residue", "140,0,-1", 13, 20)
+                  + obj("enable", "210,0,-1", click("OnClickAccept", cell, 100, 36) + sprite("bg", "0,0,0.5", "100,36,1", "#FFFFFFFF", 18, atlas=ACT, sprite_name="anniu13", sliced=True) + label("label", "0,0,-1", 14, 20, text="Exchange"))
+                  + obj("disable", "210,0,-1", sprite("bg", "0,0,0.5", "100,36,1", "#FFFFFFFF", 18, atlas=ACT, sprite_name="anniu14", sliced=True) + label("label", "0,0,-1", 14, 20, text="Exchange"), active=False)))
+    prefab(MAKER, ROWS + "uiNewExchangeCell", "An entry cell of the recharge exchange: three materials, the award, the count used and its button.", obj("uiNewExchangeCell", None, body, oid=cell, layer="ui"))
     row = "row"
-    unit = obj("unit", "<uiMultipleExunit />" + click("OnClick", "", 60, 60) + sprite("frame", "item1", "0,0,0.5", "62,62,1", depth=15)
-               + texture("icon", "0,0,-0.5", "56,56,1", 16) + label("name", "0,38,-1", 10, depth=20) + label("count", "0,-26,-1", 11, depth=20)
-               + label("valid", "0,-40,-1", 10, "#A8F0FFFF", 20) + obj("star", label("value", "0,0,-1", 10, "#FFE070FF", 20), "24,24,-1"), "0,0,0", active="false")
+    unit = obj("unit", "0,0,0", "<uiMultipleExunit />" + click("OnClick", "", 60, 60) + sprite("frame", "0,0,0.5", "62,62,1", "#FFFFFFFF", 15, atlas=ATLAS, sprite_name="item1", sliced=True)
+               + texture("icon", "0,0,-0.5", "56,56,1", 16) + label("name", "0,38,-1", 10, 20) + label("count", "0,-26,-1", 11, 20)
+               + label("valid", "0,-40,-1", 10, 20, colour="#A8F0FFFF") + obj("star", "24,24,-1", label("value", "0,0,-1", 10, 20, colour="#FFE070FF")), active=False)
     body = ('<KxListViewItem m_ActiveLength="110" m_DisactiveLength="110" /><uiMultipleExchangeItem />'
-            + sprite("bg", "act_diban1", "0,-55,0.5", "520,104,1", depth=14)
-            + label("count", "120,-20,-1", 12, depth=20)
-            + obj("btn", click("OnClickAccept", row, 100, 36) + sprite("bg", "anniu13", "0,0,0.5", "100,36,1", depth=18, atlas=ACT) + label("label", "0,0,-1", 14, depth=20), "200,-60,-1")
-            + obj("itemPanel", unit + sprite("arrow", "arrow", "0,0,-1", "26,26,1", depth=16), "0,-40,0"))
-    write(ROWS, "uiMultipleExchangeItem", "A row of the multiple exchange: materials, an arrow, the obtained items, the count and its button.", obj("uiMultipleExchangeItem", body, oid=row, layer="ui"))
+            + sprite("bg", "0,-55,0.5", "520,104,1", "#FFFFFFFF", 14, atlas=ATLAS, sprite_name="act_diban1", sliced=True)
+            + label("count", "120,-20,-1", 12, 20)
+            + obj("btn", "200,-60,-1", click("OnClickAccept", row, 100, 36) + sprite("bg", "0,0,0.5", "100,36,1", "#FFFFFFFF", 18, atlas=ACT, sprite_name="anniu13", sliced=True) + label("label", "0,0,-1", 14, 20))
+            + obj("itemPanel", "0,-40,0", unit + sprite("arrow", "0,0,-1", "26,26,1", "#FFFFFFFF", 16, atlas=ATLAS, sprite_name="arrow", sliced=True)))
+    prefab(MAKER, ROWS + "uiMultipleExchangeItem", "A row of the multiple exchange: materials, an arrow, the obtained items, the count and its button.", obj("uiMultipleExchangeItem", None, body, oid=row, layer="ui"))
 
 
 if __name__ == "__main__":

@@ -6,7 +6,7 @@ pictures, and the click sound."""
 import os
 import shutil
 
-from make_room_assets import ROOT, png, write
+from contentkit import ROOT, act, label, obj, picture, sprite, texture, write
 
 A = "ui/package/package"
 P = "ui/prefab/package/"
@@ -50,7 +50,7 @@ def atlas():
         edge = border and (lx < 3 or ly < 3 or lx > 12 or ly > 12)
         c = tuple(min(255, v + 60) for v in colour) if edge else colour
         return c + (255,)
-    png("ui/package/package.png", w, h, pixel)
+    picture("ui/package/package.png", w, h, pixel)
     lines = ["# The package windows' sprites. Made by tools/content/make_package_assets.py.", "texture package.png"]
     for i, name in enumerate(names):
         x, y = (i % cols) * cell, (i // cols) * cell
@@ -61,9 +61,9 @@ def atlas():
 
 def pictures():
     for name, (a, b) in {"shopBG": ((70, 50, 110), (140, 90, 170)), "tujianBG2": ((40, 90, 110), (90, 170, 190))}.items():
-        png(f"ui/personal/avatar/bg/{name}.png", 64, 32, lambda x, y, a=a, b=b: tuple(int(a[i] + (b[i] - a[i]) * y / 31) for i in range(3)) + (255,))
+        picture(f"ui/personal/avatar/bg/{name}.png", 64, 32, lambda x, y, a=a, b=b: tuple(int(a[i] + (b[i] - a[i]) * y / 31) for i in range(3)) + (255,))
     def icon(path, colour):
-        png(path, 64, 64, lambda x, y: (colour + (255,)) if 6 <= x < 58 and 6 <= y < 58 else (0, 0, 0, 0))
+        picture(path, 64, 64, lambda x, y: (colour + (255,)) if 6 <= x < 58 and 6 <= y < 58 else (0, 0, 0, 0))
     for path, colour in {"Texture/Props/31001.png": (230, 150, 60), "Texture/Props/10006.png": (240, 210, 80), "Texture/Props/21002.png": (160, 120, 220),
                          "Texture/Props/80001.png": (90, 200, 120), "Texture/Props/62001.png": (230, 90, 130),
                          "Texture/Props/61001.png": (250, 220, 110),
@@ -77,36 +77,13 @@ def pictures():
 
 # ---- widgets ----
 
-def act(active):
-    return '' if active else ' active="false"'
-
-
-def spr(name, pos, scale, colour, depth, sprite="white", active=True, inner="", sliced=False):
-    kind = ' type="Sliced"' if sliced else ""
-    return (f'<Object name="{name}" position="{pos}" scale="{scale}"{act(active)}>'
-            f'<UISprite atlasPath="{A}" spriteName="{sprite}"{kind} color="{colour}" depth="{depth}" />{inner}</Object>')
-
-
-def lab(name, pos, size, text, depth, colour="#FFFFFFFF", active=True, inner=""):
-    return (f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{act(active)}>'
-            f'<UILabel text="{text}" color="{colour}" depth="{depth}" effectStyle="Shadow" effectColor="#000000FF" />{inner}</Object>')
-
-
-def tex(name, pos, scale, depth, active=True, inner=""):
-    return f'<Object name="{name}" position="{pos}" scale="{scale}"{act(active)}><UITexture depth="{depth}" />{inner}</Object>'
-
-
 def btn(name, pos, w, h, text, handler, target="@wnd", colour="#5B4BA8FF", depth=20, active=True, inner="", sender=False):
     passing = ' passSender="true"' if sender else ""
     message = f'<UIButtonMessage target="{target}" functionName="{handler}"{passing} />' if handler else ""
     return (f'<Object name="{name}" position="{pos}"{act(active)}>'
             f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />{message}'
-            f'{spr("bg", "0,0,0.5", f"{w},{h},1", colour, depth, "frame", sliced=True)}'
-            f'{lab("label", "0,0,-1", 15, text, depth + 2)}{inner}</Object>')
-
-
-def obj(name, pos="0,0,0", inner="", active=True, extra=""):
-    return f'<Object name="{name}" position="{pos}"{act(active)}>{extra}{inner}</Object>'
+            f'{sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth, atlas=A, sprite_name="frame", sliced=True)}'
+            f'{label("label", "0,0,-1", 15, depth + 2, text=text)}{inner}</Object>')
 
 
 def page(path, comment, root_name, component, body, rid="wnd", panel=None):
@@ -132,20 +109,20 @@ def cell(i):
                    for k, (n, t, h) in enumerate([("Btn_use", "Use", "OnClkPropCart"), ("Btn_detail", "Detail", "OnClickDetail"),
                                                   ("Btn_recycle", "Recycle", "OnClickRecycle"), ("Btn_shopcart", "Renew", "OnClkShopCart"),
                                                   ("Btn_compose", "Compose", "OnClkCompose")]))
-    quality = "".join(spr(f"q{q}", f"{-44 + 8 * q},56,-1", "8,6,1", c, 12)
+    quality = "".join(sprite(f"q{q}", f"{-44 + 8 * q},56,-1", "8,6,1", c, 12, atlas=A)
                       for q, c in enumerate(["#B0B0B0FF", "#6AD46AFF", "#5AA8FFFF", "#C86AFFFF", "#FFB030FF"], 1))
-    root = (spr("Background", "0,0,0", "118,122,1", "#FFFFFFFF", 7, "itemBackground", sliced=True)
-            + tex("icon", "0,10,-1", "72,72,1", 9)
-            + obj("Label_Fashion", "-40,44,-1", lab("Label_FashionNunStatic", "0,0,0", 13, "0", 12, "#FF9AD5FF"))
-            + lab("Label_Name", "0,-34,-1", 13, "", 12)
-            + obj("Equiped", "38,44,-1", spr("mark", "0,0,0", "18,12,1", "#4CD964FF", 12) + lab("label_InBody", "0,-14,0", 10, "", 12), active=False)
-            + lab("Label_DayLeft", "0,-50,-1", 12, "", 12)
-            + lab("Label_Count", "38,-16,-1", 13, "", 12)
+    root = (sprite("Background", "0,0,0", "118,122,1", "#FFFFFFFF", 7, atlas=A, sprite_name="itemBackground", sliced=True)
+            + texture("icon", "0,10,-1", "72,72,1", 9)
+            + obj("Label_Fashion", "-40,44,-1", label("Label_FashionNunStatic", "0,0,0", 13, 12, colour="#FF9AD5FF", text="0"))
+            + label("Label_Name", "0,-34,-1", 13, 12)
+            + obj("Equiped", "38,44,-1", sprite("mark", "0,0,0", "18,12,1", "#4CD964FF", 12, atlas=A) + label("label_InBody", "0,-14,0", 10, 12), active=False)
+            + label("Label_DayLeft", "0,-50,-1", 12, 12)
+            + label("Label_Count", "38,-16,-1", 13, 12)
             + obj("quality", "0,0,0", quality)
-            + obj("magic", "-35,85,0", tex("Jewel", "0,-60,-1", "20,20,1", 13, active=False)
-                  + spr("CanEmbed", "0,-60,-1", "14,14,1", "#8AE0FFFF", 13, active=False) + lab("label", "12,-66,-1", 10, "", 14, active=False))
-            + obj("CornerIconList", "0,0,-1", obj("NewTag", "40,-30,0", spr("tag", "0,0,0", "24,12,1", "#FF3030FF", 13) + obj("1200"), active=False))
-            + obj("compose", "0,0,0", active=False)
+            + obj("magic", "-35,85,0", texture("Jewel", "0,-60,-1", "20,20,1", 13, active=False)
+                  + sprite("CanEmbed", "0,-60,-1", "14,14,1", "#8AE0FFFF", 13, atlas=A, active=False) + label("label", "12,-66,-1", 10, 14, active=False))
+            + obj("CornerIconList", "0,0,-1", obj("NewTag", "40,-30,0", sprite("tag", "0,0,0", "24,12,1", "#FF3030FF", 13, atlas=A) + obj("1200", "0,0,0", ""), active=False))
+            + obj("compose", "0,0,0", "", active=False)
             + obj("activeRoot", "0,0,-3", menu, active=False))
     return (f'<Object name="Btn{i}" id="{cid}" position="{x},-65,0">'
             f'<ScenePersonalPkgItem /><KxListViewSlideOptimize />'
@@ -170,64 +147,58 @@ def grid_row():
 def package_page(repeat):
     name = "Wnd_MyRepeatPackage" if repeat else "Wnd_MyPackage"
     tabs = ["Clothes", "Ornaments"] if repeat else ["Clothes", "Ornaments", "Props", "Personal"]
-    shared = "".join(obj(f"label{k + 1}", f"{-150 + 96 * k},0,0",
-                         f'<UIBoxCollider center="0,0,0" size="90,34,1" fitWidget="false" />'
-                         + spr("activeRoot", "0,0,0", "90,34,1", "#FFC44AFF", 14, "frame", sliced=True, active=False)
-                         + spr("disRoot", "0,0,0", "90,34,1", "#4A4F86FF", 14, "frame", sliced=True)
-                         + lab("text", "0,0,-1", 15, t, 16)) for k, t in enumerate(tabs))
-    marks = "".join(obj(n, "0,0,0") for n in ["Head_Mark_Tool", "Head_Mark_Dress", "Head_Mark_Ornament"])
+    shared = "".join(obj(f"label{k + 1}", f"{-150 + 96 * k},0,0", f'<UIBoxCollider center="0,0,0" size="90,34,1" fitWidget="false" />'
+                         + sprite("activeRoot", "0,0,0", "90,34,1", "#FFC44AFF", 14, atlas=A, sprite_name="frame", sliced=True, active=False)
+                         + sprite("disRoot", "0,0,0", "90,34,1", "#4A4F86FF", 14, atlas=A, sprite_name="frame", sliced=True)
+                         + label("text", "0,0,-1", 15, 16, text=t)) for k, t in enumerate(tabs))
+    marks = "".join(obj(n, "0,0,0", "") for n in ["Head_Mark_Tool", "Head_Mark_Dress", "Head_Mark_Ornament"])
     column = "".join(btn(f"btn{k}", f"0,{150 - 46 * k},0", 84, 40, "", None, colour="#3A3F7AFF",
-                         inner=spr("active", "0,0,0.2", "88,44,1", "#FFC44AFF", 19, "frame", sliced=True, active=False)) for k in range(7))
+                         inner=sprite("active", "0,0,0.2", "88,44,1", "#FFC44AFF", 19, atlas=A, sprite_name="frame", sliced=True, active=False)) for k in range(7))
     def sort_tree(n):
         parts = []
         for k, (kind, text, handler) in enumerate([("quality", "Quality", "OnClikSortQuality"), ("time", "Time", "OnClikSortTime")]):
             parts.append(obj(kind, f"0,{36 * k},0", btn("press", "0,0,0", 100, 30, text, handler)
-                             + spr("up", "40,6,-1", "10,6,1", "#6AD46AFF", 26, active=False) + spr("down", "40,-6,-1", "10,6,1", "#FF6A6AFF", 26, active=False)
-                             + spr("default", "40,0,-1", "10,4,1", "#FFFFFFFF", 26)))
+                             + sprite("up", "40,6,-1", "10,6,1", "#6AD46AFF", 26, atlas=A, active=False) + sprite("down", "40,-6,-1", "10,6,1", "#FF6A6AFF", 26, atlas=A, active=False)
+                             + sprite("default", "40,0,-1", "10,4,1", "#FFFFFFFF", 26, atlas=A)))
         parts.append(btn("byDefault", "0,72,0", 100, 30, "Default", "OnClikSortDefualt"))
         return obj(n, "0,46,-2", "".join(parts), active=False)
 
-    slots = "".join(obj(f"item{k}", f"{-100 + 40 * (k - 1)},0,0",
-                        f'<UIBoxCollider center="0,0,0" size="36,36,1" fitWidget="false" /><UIButtonMessage target="@SLOTS" functionName="OnClickItem" passSender="true" />'
-                        + spr("noAct", "0,0,0", "34,34,1", "#FFFFFFFF", 24, "iconsuo") + spr("act", "0,0,-0.1", "36,36,1", "#FFC44AFF", 25, "frame", sliced=True, active=False)
-                        + lab("num", "0,0,-1", 14, str(k), 26, active=False)) for k in range(1, 7))
-    left = (obj("myFashionRoot", "-300,230,0", lab("caption", "0,0,0", 16, "Fashion", 20, "#FF9AD5FF") + obj("fashion_star", "60,0,0", lab("number", "0,0,0", 18, "0", 20, "#FFE070FF")))
+    slots = "".join(obj(f"item{k}", f"{-100 + 40 * (k - 1)},0,0", f'<UIBoxCollider center="0,0,0" size="36,36,1" fitWidget="false" /><UIButtonMessage target="@SLOTS" functionName="OnClickItem" passSender="true" />'
+                        + sprite("noAct", "0,0,0", "34,34,1", "#FFFFFFFF", 24, atlas=A, sprite_name="iconsuo") + sprite("act", "0,0,-0.1", "36,36,1", "#FFC44AFF", 25, atlas=A, sprite_name="frame", sliced=True, active=False)
+                        + label("num", "0,0,-1", 14, 26, text=str(k), active=False)) for k in range(1, 7))
+    left = (obj("myFashionRoot", "-300,230,0", label("caption", "0,0,0", 16, 20, colour="#FF9AD5FF", text="Fashion") + obj("fashion_star", "60,0,0", label("number", "0,0,0", 18, 20, colour="#FFE070FF", text="0")))
             + btn("Restore", "-400,230,0", 110, 34, "Restore", "OnClickRestore", active=False)
-            + obj("Daojishi", "-380,190,0", lab("day", "0,0,0", 14, "", 20, "#FFE070FF"))
-            + btn("shareBtn", "-420,-280,0", 90, 34, "Share", "OnShareClick", inner=obj("root", "0,-24,0", lab("ShareLabel", "0,0,0", 12, "", 22)), sender=True)
-            + btn("btn_HideScene", "-310,-280,0", 100, 34, "", "OnClkEnableScene", inner=obj("root", "0,0,-1", lab("btn", "0,0,0", 15, "Hide scene", 23)))
+            + obj("Daojishi", "-380,190,0", label("day", "0,0,0", 14, 20, colour="#FFE070FF"))
+            + btn("shareBtn", "-420,-280,0", 90, 34, "Share", "OnShareClick", inner=obj("root", "0,-24,0", label("ShareLabel", "0,0,0", 12, 22)), sender=True)
+            + btn("btn_HideScene", "-310,-280,0", 100, 34, "", "OnClkEnableScene", inner=obj("root", "0,0,-1", label("btn", "0,0,0", 15, 23, text="Hide scene")))
             + btn("btnBackground", "-200,-280,0", 100, 34, "Backdrop", "OnClkChangeBackGround")
             + btn("btnShop", "-90,-280,0", 90, 34, "Shop", "OnClkToShop")
-            + obj("Yulan", "-220,40,-2", tex("Background", "0,0,0", "160,160,1", 30, active=False) + tex("Head", "0,0,-0.5", "90,90,1", 31, active=False))
-            + obj("Btn_Show", "-400,150,0", obj("root", "0,0,0", lab("GotoShop", "0,0,-1", 14, "Dress-up", 24) + spr("Background", "-46,0,-0.5", "16,16,1", "#FFFFFFFF", 23, "xsz")
-                                                 + spr("frame", "0,0,0.5", "110,34,1", "#5B4BA8FF", 20, "frame", sliced=True),
-                                                 extra='<UIBoxCollider center="0,0,0" size="110,34,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnClickShow" />'))
-            + obj("MatchSave", "-400,100,0", '<uiMatchSave />' + btn("toggle", "0,0,0", 110, 34, "Outfits", "OnClickMatch", "@SLOTS")
-                  + obj("obj", "130,0,0", slots, active=False), extra='').replace('<Object name="MatchSave"', '<Object name="MatchSave" id="SLOTS"')
-            + obj("DressShow", "-260,-230,0", '<uiDressShow />' + obj("UIRootMain", "0,0,0", obj("Anchor_R", "0,0,0", obj("UIRoot1", "0,0,0",
-                  obj("obj", "0,0,0", slots.replace("@SLOTS", "@DRESS"))))), extra='').replace('<Object name="DressShow"', '<Object name="DressShow" id="DRESS"'))
+            + obj("Yulan", "-220,40,-2", texture("Background", "0,0,0", "160,160,1", 30, active=False) + texture("Head", "0,0,-0.5", "90,90,1", 31, active=False))
+            + obj("Btn_Show", "-400,150,0", obj("root", "0,0,0", '<UIBoxCollider center="0,0,0" size="110,34,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnClickShow" />' + label("GotoShop", "0,0,-1", 14, 24, text="Dress-up") + sprite("Background", "-46,0,-0.5", "16,16,1", "#FFFFFFFF", 23, atlas=A, sprite_name="xsz")
+                                                 + sprite("frame", "0,0,0.5", "110,34,1", "#5B4BA8FF", 20, atlas=A, sprite_name="frame", sliced=True)))
+            + obj("MatchSave", "-400,100,0", '' + '<uiMatchSave />' + btn("toggle", "0,0,0", 110, 34, "Outfits", "OnClickMatch", "@SLOTS")
+                  + obj("obj", "130,0,0", slots, active=False)).replace('<Object name="MatchSave"', '<Object name="MatchSave" id="SLOTS"')
+            + obj("DressShow", "-260,-230,0", '' + '<uiDressShow />' + obj("UIRootMain", "0,0,0", obj("Anchor_R", "0,0,0", obj("UIRoot1", "0,0,0", obj("obj", "0,0,0", slots.replace("@SLOTS", "@DRESS")))))).replace('<Object name="DressShow"', '<Object name="DressShow" id="DRESS"'))
     if repeat:
         left += btn("btnRecover", "-400,50,0", 120, 34, "Give back", "OnRecoveClick")
-    right = (tex("RecommendEquip", "-60,-200,0", "1,1,1", 1, active=False, inner=obj("button"))
+    right = (texture("RecommendEquip", "-60,-200,0", "1,1,1", 1, active=False, extra=obj("button", "0,0,0", ""))
              + obj("btn_Sort", "60,-262,0", btn("open", "0,0,0", 100, 32, "Sort", "OnClikSortPack") + sort_tree("root") + sort_tree("rootEN")))
-    confirm = obj("wnd_confirm", "0,0,-20", obj("uiRootMin", "0,0,0",
-                  spr("bg", "0,0,0.5", "360,200,1", "#1E2240F0", 60, "frame", sliced=True)
-                  + obj("bgArea", "0,20,-1", "".join(lab(f"Cost{i}", f"{-120 + 80 * i},0,0", 18, "0", 62, "#FFE070FF") for i in range(4)))
+    confirm = obj("wnd_confirm", "0,0,-20", obj("uiRootMin", "0,0,0", sprite("bg", "0,0,0.5", "360,200,1", "#1E2240F0", 60, atlas=A, sprite_name="frame", sliced=True)
+                  + obj("bgArea", "0,20,-1", "".join(label(f"Cost{i}", f"{-120 + 80 * i},0,0", 18, 62, colour="#FFE070FF", text="0") for i in range(4)))
                   + btn("ok", "-70,-60,-1", 100, 34, "OK", "OnClkConfirm", depth=62) + btn("cancel", "70,-60,-1", 100, 34, "Cancel", "OnClkCancel", depth=62)), active=False)
     detail = obj("wnd_Detail", "-220,-120,-10", '<DetailWnd />'
-                 + obj("uiRootMin", "0,0,0", obj("bgArea", "0,0,0", spr("bg", "0,0,0.5", "240,120,1", "#1E2240E0", 40, "frame", sliced=True)
-                                                   + tex("icon", "-80,0,-1", "64,64,1", 42) + lab("appendMsg", "30,10,-1", 13, "", 42))
+                 + obj("uiRootMin", "0,0,0", obj("bgArea", "0,0,0", sprite("bg", "0,0,0.5", "240,120,1", "#1E2240E0", 40, atlas=A, sprite_name="frame", sliced=True)
+                                                   + texture("icon", "-80,0,-1", "64,64,1", 42) + label("appendMsg", "30,10,-1", 13, 42))
                        + btn("btn", "30,-36,-1", 80, 24, "Go", "OnConfirm", "@detailWnd", depth=43, active=False)
                        + btn("close", "100,44,-1", 24, 24, "x", "OnClickClose", "@detailWnd", depth=43)), active=False).replace('<Object name="wnd_Detail"', '<Object name="wnd_Detail" id="detailWnd"')
     body = (obj("Panel", "0,0,0", obj("Wnd_PkgRoot", "0,0,0", obj("anchorLT", "0,0,0", left) + obj("anchorRight", "0,0,0", right))
-                + obj("uiRootBoth", "0,0,1", spr("backdrop", "180,-30,2", "600,540,1", "#10142CC0", 1, "frame", sliced=True)))
-            + obj("anchorRight", "0,0,0",
-                  obj("PageGroup", "170,232,0", '<ItemPageGroup />' + obj("Shared", "0,0,0", shared) + marks)
-                  + obj("PanelBtnList", "420,40,0", '<uiBtnList />' + column + obj("jiantou", "0,0,0", obj("arrowup", "0,190,0", spr("arrowlist", "0,0,0", "20,8,1", "#FFFFFFFF", 20, active=False))
-                                                                                 + obj("arrowdown", "0,-170,0", spr("arrowlist", "0,0,0", "20,8,1", "#FFFFFFFF", 20, active=False))))
+                + obj("uiRootBoth", "0,0,1", sprite("backdrop", "180,-30,2", "600,540,1", "#10142CC0", 1, atlas=A, sprite_name="frame", sliced=True)))
+            + obj("anchorRight", "0,0,0", obj("PageGroup", "170,232,0", '<ItemPageGroup />' + obj("Shared", "0,0,0", shared) + marks)
+                  + obj("PanelBtnList", "420,40,0", '<uiBtnList />' + column + obj("jiantou", "0,0,0", obj("arrowup", "0,190,0", sprite("arrowlist", "0,0,0", "20,8,1", "#FFFFFFFF", 20, atlas=A, active=False))
+                                                                                 + obj("arrowdown", "0,-170,0", sprite("arrowlist", "0,0,0", "20,8,1", "#FFFFFFFF", 20, atlas=A, active=False))))
                   + f'<Object name="PanelListView" position="170,215,0"><UIPanel depth="6" clipping="HardClip" clipRange="0,-195,400,390" />'
                     f'<KxListView m_childPath="{P}PkgRow" /><ScenePersonalPkgList /></Object>'
-                  + obj("pageBtn", "170,-200,0", btn("prev", "-110,0,0", 60, 30, "&lt;", "PreviousPage", "@grid") + obj("page", "0,0,0", lab("label", "0,0,0", 18, "1/1", 20))
+                  + obj("pageBtn", "170,-200,0", btn("prev", "-110,0,0", 60, 30, "&lt;", "PreviousPage", "@grid") + obj("page", "0,0,0", label("label", "0,0,0", 18, 20, text="1/1"))
                         + btn("next", "110,0,0", 60, 30, "&gt;", "NextPage", "@grid")))
             + confirm + detail)
     body = body.replace('<Object name="PanelListView"', '<Object name="PanelListView" id="grid"')
@@ -239,7 +210,7 @@ def package_page(repeat):
 # ---- the item windows ----
 
 def popup_back(w, h, depth=40):
-    return spr("back", "0,0,1", f"{w},{h},1", "#1E2240F0", depth, "frame", sliced=True)
+    return sprite("back", "0,0,1", f"{w},{h},1", "#1E2240F0", depth, atlas=A, sprite_name="frame", sliced=True)
 
 
 def press(name, pos, text, handler):
@@ -247,26 +218,26 @@ def press(name, pos, text, handler):
     return (f'<Object name="{name}" position="{pos}"><UIBoxCollider center="0,0,0" size="40,34,1" fitWidget="false" />'
             f'<UIButtonMessage target="@wnd" functionName="{handler}" trigger="OnPress" />'
             f'<UIButtonMessage target="@wnd" functionName="EndHold" trigger="OnRelease" />'
-            f'{spr("bg", "0,0,0.5", "40,34,1", "#5B4BA8FF", 52, "frame", sliced=True)}{lab("label", "0,0,-1", 15, text, 54)}</Object>')
+            f'{sprite("bg", "0,0,0.5", "40,34,1", "#5B4BA8FF", 52, atlas=A, sprite_name="frame", sliced=True)}{label("label", "0,0,-1", 15, 54, text=text)}</Object>')
 
 
 def amount():
     payway = obj("paywayroot", "0,-26,0", btn("point1BT", "-50,0,-1", 90, 24, "Diamond", "OnClickChooseDIamond", depth=52)
-                 + spr("point1", "-90,0,-2", "8,8,1", "#FFE070FF", 55, active=False)
+                 + sprite("point1", "-90,0,-2", "8,8,1", "#FFE070FF", 55, atlas=A, active=False)
                  + btn("point2BT", "50,0,-1", 90, 24, "Bound", "OnClickChooseBangzuan", depth=52)
-                 + spr("point2", "10,0,-2", "8,8,1", "#FFE070FF", 55, active=False), active=False)
-    buy = obj("buy", "0,0,0", lab("label_UnitPrice", "-40,34,-1", 15, "0", 52, "#FFE070FF")
-              + spr("goldIcon1", "-73,34,-2", "18,18,1", "#FFFFFFFF", 53, "Gold")
-              + lab("label_Num", "40,34,-1", 15, "1", 52) + lab("label_TotalPrice", "100,34,-1", 15, "0", 52, "#FFE070FF")
-              + spr("goldIcon2", "136,34,-2", "18,18,1", "#FFFFFFFF", 53, "Gold") + payway)
-    gift = obj("gift", "0,0,0", lab("item_desc", "0,60,-1", 12, "", 52) + lab("Label_notice", "0,-20,-1", 11, "", 52), active=False)
+                 + sprite("point2", "10,0,-2", "8,8,1", "#FFE070FF", 55, atlas=A, active=False), active=False)
+    buy = obj("buy", "0,0,0", label("label_UnitPrice", "-40,34,-1", 15, 52, colour="#FFE070FF", text="0")
+              + sprite("goldIcon1", "-73,34,-2", "18,18,1", "#FFFFFFFF", 53, atlas=A, sprite_name="Gold")
+              + label("label_Num", "40,34,-1", 15, 52, text="1") + label("label_TotalPrice", "100,34,-1", 15, 52, colour="#FFE070FF", text="0")
+              + sprite("goldIcon2", "136,34,-2", "18,18,1", "#FFFFFFFF", 53, atlas=A, sprite_name="Gold") + payway)
+    gift = obj("gift", "0,0,0", label("item_desc", "0,60,-1", 12, 52) + label("Label_notice", "0,-20,-1", 11, 52), active=False)
     inp = (f'<Object name="box3" position="0,-74,-1"><UIBoxCollider center="0,0,0" size="80,28,1" fitWidget="false" />'
-           f'<UIInput label="@amountInput" validation="Digits" />{spr("bg", "0,0,0.5", "80,28,1", "#303050FF", 51, "frame", sliced=True)}'
-           f'{lab("Label", "0,0,-1", 14, "1", 53).replace(chr(60) + "Object name=", chr(60) + "Object id=" + chr(34) + "amountInput" + chr(34) + " name=", 1)}</Object>')
-    body = (obj("uiRootMin", "0,0,0", popup_back(380, 300, 50) + obj("Title", "0,120,-1", lab("label", "0,0,0", 18, "", 52))
-                + tex("icon", "-130,70,-1", "64,64,1", 52) + lab("label_Name", "20,80,-1", 16, "", 52)
-                + lab("label_UseText", "20,40,-1", 14, "", 52, active=False) + buy + gift + inp
-                + lab("label_PropsCount", "-130,26,-1", 14, "1", 52, "#FFE070FF")
+           f'<UIInput label="@amountInput" validation="Digits" />{sprite("bg", "0,0,0.5", "80,28,1", "#303050FF", 51, atlas=A, sprite_name="frame", sliced=True)}'
+           f'{label("Label", "0,0,-1", 14, 53, text="1").replace(chr(60) + "Object name=", chr(60) + "Object id=" + chr(34) + "amountInput" + chr(34) + " name=", 1)}</Object>')
+    body = (obj("uiRootMin", "0,0,0", popup_back(380, 300, 50) + obj("Title", "0,120,-1", label("label", "0,0,0", 18, 52))
+                + texture("icon", "-130,70,-1", "64,64,1", 52) + label("label_Name", "20,80,-1", 16, 52)
+                + label("label_UseText", "20,40,-1", 14, 52, active=False) + buy + gift + inp
+                + label("label_PropsCount", "-130,26,-1", 14, 52, colour="#FFE070FF", text="1")
                 + press("reduceButton", "-60,-74,-1", "-", "Reduce") + press("addButton", "60,-74,-1", "+", "Increase")
                 + btn("button_Max", "130,-74,-1", 60, 34, "Max", "OnClickIncreaseMax", depth=52)
                 + btn("confirmButton", "0,-122,-1", 120, 34, "OK", "OnClickConfirm", depth=52))
@@ -277,14 +248,14 @@ def amount():
 
 def balance():
     def row(kind, body):
-        return obj(kind, "0,0,0", lab("txt", "0,60,-1", 16, "", 52) + obj("content", "0,0,0", obj("allnumber", "0,0,0", body)), active=kind == "balancetool")
-    dress = (lab("price", "-60,10,-1", 15, "", 52) + lab("num03", "40,10,-1", 18, "0", 52, "#FFE070FF")
-             + spr("goldIcon", "100,10,-1", "18,18,1", "#FFFFFFFF", 52, "Gold"))
-    tool = (lab("danjia", "-60,24,-1", 14, "", 52) + lab("num01", "40,24,-1", 15, "0", 52, "#FFE070FF")
-            + spr("goldIcon", "100,24,-1", "18,18,1", "#FFFFFFFF", 52, "Gold")
-            + lab("num", "-60,0,-1", 14, "", 52) + lab("num02", "40,0,-1", 15, "0", 52)
-            + lab("price", "-60,-24,-1", 14, "", 52) + lab("num03", "40,-24,-1", 17, "0", 52, "#FFE070FF")
-            + spr("goldIcon1", "100,-24,-1", "18,18,1", "#FFFFFFFF", 52, "Gold"))
+        return obj(kind, "0,0,0", label("txt", "0,60,-1", 16, 52) + obj("content", "0,0,0", obj("allnumber", "0,0,0", body)), active=kind == "balancetool")
+    dress = (label("price", "-60,10,-1", 15, 52) + label("num03", "40,10,-1", 18, 52, colour="#FFE070FF", text="0")
+             + sprite("goldIcon", "100,10,-1", "18,18,1", "#FFFFFFFF", 52, atlas=A, sprite_name="Gold"))
+    tool = (label("danjia", "-60,24,-1", 14, 52) + label("num01", "40,24,-1", 15, 52, colour="#FFE070FF", text="0")
+            + sprite("goldIcon", "100,24,-1", "18,18,1", "#FFFFFFFF", 52, atlas=A, sprite_name="Gold")
+            + label("num", "-60,0,-1", 14, 52) + label("num02", "40,0,-1", 15, 52, text="0")
+            + label("price", "-60,-24,-1", 14, 52) + label("num03", "40,-24,-1", 17, 52, colour="#FFE070FF", text="0")
+            + sprite("goldIcon1", "100,-24,-1", "18,18,1", "#FFFFFFFF", 52, atlas=A, sprite_name="Gold"))
     body = obj("panel", "0,0,0", obj("uiRootMin", "0,0,0", popup_back(360, 240, 50) + row("balancedress", dress) + row("balancetool", tool)
                                      + btn("btnOK", "-70,-80,-1", 100, 34, "OK", "OnClkOK", depth=52)
                                      + btn("btnCancel", "70,-80,-1", 100, 34, "Cancel", "OnClkCancel", depth=52)))
@@ -292,31 +263,30 @@ def balance():
 
 
 def renew_box():
-    info = (lab("goods_name", "40,60,-1", 16, "", 72) + lab("price", "-30,20,-1", 15, "Price", 72) + spr("icon", "0,20,-1", "18,18,1", "#FFFFFFFF", 72, "Gold")
-            + lab("goods_price", "40,20,-1", 16, "", 72, "#FFE070FF")
-            + obj("cost", "0,-20,-1", lab("caption", "-30,0,0", 15, "Cost", 72) + lab("renew_cost", "40,0,0", 18, "", 72, "#FF9A4AFF")
-                  + spr("icon1", "0,0,0", "18,18,1", "#FFFFFFFF", 72, "Gold"))
-            + obj("rank", "0,-56,-1", lab("caption", "-30,0,0", 14, "Fashion", 72) + lab("level", "40,0,0", 14, "0", 72, "#FF9AD5FF")))
+    info = (label("goods_name", "40,60,-1", 16, 72) + label("price", "-30,20,-1", 15, 72, text="Price") + sprite("icon", "0,20,-1", "18,18,1", "#FFFFFFFF", 72, atlas=A, sprite_name="Gold")
+            + label("goods_price", "40,20,-1", 16, 72, colour="#FFE070FF")
+            + obj("cost", "0,-20,-1", label("caption", "-30,0,0", 15, 72, text="Cost") + label("renew_cost", "40,0,0", 18, 72, colour="#FF9A4AFF")
+                  + sprite("icon1", "0,0,0", "18,18,1", "#FFFFFFFF", 72, atlas=A, sprite_name="Gold"))
+            + obj("rank", "0,-56,-1", label("caption", "-30,0,0", 14, 72, text="Fashion") + label("level", "40,0,0", 14, 72, colour="#FF9AD5FF", text="0")))
     body = obj("uiRootMin", "0,0,0", obj("uiRoot", "0,0,0", popup_back(440, 280, 70)
-               + obj("content", "0,0,0", obj("Information", "40,0,0", info) + obj("Pic", "-140,10,0", tex("goods_icon", "0,0,-1", "90,90,1", 72)))
+               + obj("content", "0,0,0", obj("Information", "40,0,0", info) + obj("Pic", "-140,10,0", texture("goods_icon", "0,0,-1", "90,90,1", 72)))
                + btn("ok", "-70,-100,-1", 100, 34, "OK", "OnConfirm", depth=72) + btn("cancel", "70,-100,-1", 100, 34, "Cancel", "OnCancel", depth=72)))
     page("Wnd_RenewBox", "The renewal box: the item, its price and the discounted cost.", "Wnd_RenewBox", "<uiRenewBox />", body, panel=64)
 
 
 def props_detail():
-    body = (obj("uiRootBoth", "0,0,2", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + obj("bg", "0,0,0",
-                '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + spr("shade", "0,0,0", "960,640,1", "#00000080", 44)))
+    body = (obj("uiRootBoth", "0,0,2", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + obj("bg", "0,0,0", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + sprite("shade", "0,0,0", "960,640,1", "#00000080", 44, atlas=A)))
             + obj("uiRootMin", "0,0,0", obj("root", "0,0,0", popup_back(380, 220, 45)
-                  + obj("PropName", "0,0,-1", obj("title", "40,60,0", lab("BT", "0,0,0", 18, "", 48)) + obj("body", "40,10,0", lab("appendMsg", "0,0,0", 14, "", 48))
-                        + obj("pic", "-120,20,0", tex("icon", "0,0,0", "80,80,1", 48))))))
+                  + obj("PropName", "0,0,-1", obj("title", "40,60,0", label("BT", "0,0,0", 18, 48)) + obj("body", "40,10,0", label("appendMsg", "0,0,0", 14, 48))
+                        + obj("pic", "-120,20,0", texture("icon", "0,0,0", "80,80,1", 48))))))
     page("WndPropsDetail", "The prop detail: name, description and icon.", "WndPropsDetail", "", body, panel=60)
 
 
 def cards():
     boxes = "".join(f'<Object name="box{k}" id="box{k}" position="{-180 + 120 * (k - 1)},-60,0"><uiCardPreviewItemCell />'
                     f'<UIBoxCollider center="0,0,0" size="110,110,1" fitWidget="false" /><UIButtonMessage target="@box{k}" functionName="ClickItem" />'
-                    + spr("bg", "0,0,0.5", "110,110,1", "#3A3F7AFF", 47, "frame", sliced=True) + tex("iconTexture", "0,10,0", "60,60,1", 48)
-                    + lab("count", "36,-20,-1", 13, "", 49, "#FFE070FF") + lab("tex", "0,-42,-1", 13, "", 49) + "</Object>" for k in range(1, 5))
+                    + sprite("bg", "0,0,0.5", "110,110,1", "#3A3F7AFF", 47, atlas=A, sprite_name="frame", sliced=True) + texture("iconTexture", "0,10,0", "60,60,1", 48)
+                    + label("count", "36,-20,-1", 13, 49, colour="#FFE070FF") + label("tex", "0,-42,-1", 13, 49) + "</Object>" for k in range(1, 5))
     write(P + "CardRow.prefab", '''<?xml version="1.0" encoding="utf-8"?>
 <!-- One row of the transformation cards: four cards, 120 units long. Made by tools/content/make_package_assets.py. -->
 <Objects>
@@ -327,7 +297,7 @@ def cards():
   </Object>
 </Objects>
 ''')
-    body = (obj("uiRootMin", "0,0,0", popup_back(520, 380, 45) + lab("title", "0,160,-1", 18, "Transformation cards", 48)
+    body = (obj("uiRootMin", "0,0,0", popup_back(520, 380, 45) + label("title", "0,160,-1", 18, 48, text="Transformation cards")
                 + btn("btn_Close", "230,160,-1", 34, 30, "x", None, depth=48))
             + f'<Object name="CardList" position="0,140,0"><UIPanel depth="61" clipping="HardClip" clipRange="0,-130,500,260" /><KxListView m_childPath="{P}CardRow" /></Object>')
     page("WndBianShengCard", "The transformation cards the player owns, four to a row.", "WndBianShengCard", "", body, panel=60)
@@ -344,8 +314,8 @@ def search():
       <UIBoxCollider center="0,0,0" size="90,34,1" fitWidget="false" />
       <UIButtonMessage target="@tag" functionName="OnClickItem" />
     </Object>
-    ''' + spr("bg", "48,0,0.5", "90,34,1", "#3A3F7AFF", 52, "frame", sliced=True) + lab("title", "48,0,-1", 14, "", 54)
-          + spr("gou", "84,12,-1", "12,12,1", "#6AD46AFF", 55, active=False) + '''
+    ''' + sprite("bg", "48,0,0.5", "90,34,1", "#3A3F7AFF", 52, atlas=A, sprite_name="frame", sliced=True) + label("title", "48,0,-1", 14, 54)
+          + sprite("gou", "84,12,-1", "12,12,1", "#6AD46AFF", 55, atlas=A, active=False) + '''
   </Object>
 </Objects>
 ''')
@@ -357,7 +327,7 @@ def search():
                       + btn(f"btnNext{r}", f"270,{90 - 60 * r},-1", 34, 34, "&gt;", "OnClkNext", sender=True, depth=52, active=False) for r in range(3))
     body = obj("uiRootMin", "0,0,0", popup_back(620, 400, 50) + rows + obj("pageBtn", "0,0,0", buttons)
                + obj("sousuo", "-60,-110,0", '<UIBoxCollider center="0,0,0" size="300,36,1" fitWidget="false" /><UIInput label="@content" defaultText="Item name" />'
-                     + spr("bg", "0,0,0.5", "300,36,1", "#10142CFF", 52, "frame", sliced=True) + lab("content", "0,0,-1", 15, "", 54).replace('<Object name="content"', '<Object name="content" id="content"'))
+                     + sprite("bg", "0,0,0.5", "300,36,1", "#10142CFF", 52, atlas=A, sprite_name="frame", sliced=True) + label("content", "0,0,-1", 15, 54).replace('<Object name="content"', '<Object name="content" id="content"'))
                + btn("nameSearch", "170,-110,-1", 110, 34, "Search", "OnNameSearch", depth=52)
                + btn("flagSearch", "0,-160,-1", 140, 34, "Search tags", "OnFlagSearch", depth=52)
                + btn("close", "290,180,-1", 34, 30, "x", "OnClose", depth=52))

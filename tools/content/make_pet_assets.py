@@ -5,104 +5,76 @@ activation effect page (101), the pet display page (124) with its icon cell, the
 icons, the training frame pictures and the three pet tables of both languages."""
 import math
 
-from make_room_assets import png, write
+from contentkit import collider, label, obj, picture, sprite, texture, write
 
 A = "ui/handbook/handbook"
 P = "ui/prefab/pet/"
 LANGS = ("CN_SIMPLIFIED", "EN")
 
 
-def obj(name, pos="0,0,0", inner="", scale=None, active=True, oid=""):
-    sc = f' scale="{scale}"' if scale else ""
-    act = "" if active else ' active="false"'
-    ident = f' id="{oid}"' if oid else ""
-    return f'<Object name="{name}"{ident} position="{pos}"{sc}{act}>{inner}</Object>'
-
-
-def sprite(name, pos, w, h, colour, depth, active=True):
-    return obj(name, pos, f'<UISprite atlasPath="{A}" spriteName="frame" type="Sliced" color="{colour}" depth="{depth}" />', f"{w},{h},1", active)
-
-
 def bar(name, pos, w, h, colour, depth, active=True):
-    return obj(name, pos, f'<UISprite atlasPath="{A}" spriteName="white" color="{colour}" depth="{depth}" pivot="Left" />', f"{w},{h},1", active)
-
-
-def texture(name, pos, size, depth, active=True, extra=""):
-    return obj(name, pos, f'<UITexture depth="{depth}" />{extra}', f"{size},{size},1", active)
-
-
-def label(name, pos, size, depth, colour="#FFFFFFFF", pivot="Center", active=True, width=0):
-    lw = f' lineWidth="{width}"' if width else ""
-    return obj(name, pos, f'<UILabel text="" color="{colour}" depth="{depth}" pivot="{pivot}"{lw} effectStyle="Shadow" effectColor="#000000FF" />',
-               f"{size},{size},1", active)
-
-
-def collider(w, h, cx=0, cy=0):
-    return f'<UIBoxCollider center="{cx},{cy},0" size="{w},{h},1" fitWidget="false" />'
+    return obj(name, pos, f'<UISprite atlasPath="{A}" spriteName="white" color="{colour}" depth="{depth}" pivot="Left" />', scale=f"{w},{h},1", active=active)
 
 
 def button(name, pos, w, h, colour, depth, active=True, inner=""):
-    return obj(name, pos, collider(w, h) + "<UIButton />" + sprite("bg", "0,0,1", w, h, colour, depth) + label("label", "0,0,-1", 14, depth + 2) + inner,
-               active=active)
+    return obj(name, pos, collider(w, h) + "<UIButton />" + sprite("bg", "0,0,1", f"{w},{h},1", colour, depth, atlas=A, sprite_name="frame", sliced=True) + label("label", "0,0,-1", 14, depth + 2, pivot="Center") + inner, active=active)
 
 
 def pet_cell():
     # Children by index: 0 bg, 1 PetStar, 2 PetPhoto, 3 BgSelect, 4 PetFollow, 5 PetLevel, 6 starMark, 7 AddPet.
-    root = (sprite("bg", "0,-45,2", 176, 86, "#2C3068FF", 20)
-            + label("PetStar", "60,-22,-1", 14, 24, "#FFE070FF")
-            + texture("PetPhoto", "-50,-45,-1", 64, 23)
-            + sprite("BgSelect", "0,-45,1", 176, 86, "#FFD24AFF", 21, active=False)
-            + obj("PetFollow", "-18,-20,-1", f'<UISprite atlasPath="{A}" spriteName="white" color="#30C060FF" depth="25" />', "14,14,1")
-            + label("PetLevel", "30,-58,-1", 16, 24)
-            + obj("starMark", "40,-22,-1", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFE070FF" depth="24" />', "10,10,1")
-            + obj("AddPet", "0,-45,-1", sprite("bg", "0,0,0", 60, 60, "#4A6A8AFF", 24) + label("plus", "0,2,-1", 40, 26, "#FFFFFFFF"), active=False))
+    root = (sprite("bg", "0,-45,2", "176,86,1", "#2C3068FF", 20, atlas=A, sprite_name="frame", sliced=True)
+            + label("PetStar", "60,-22,-1", 14, 24, colour="#FFE070FF", pivot="Center")
+            + texture("PetPhoto", "-50,-45,-1", "64,64,1", 23)
+            + sprite("BgSelect", "0,-45,1", "176,86,1", "#FFD24AFF", 21, atlas=A, sprite_name="frame", sliced=True, active=False)
+            + obj("PetFollow", "-18,-20,-1", f'<UISprite atlasPath="{A}" spriteName="white" color="#30C060FF" depth="25" />', scale="14,14,1")
+            + label("PetLevel", "30,-58,-1", 16, 24, pivot="Center")
+            + obj("starMark", "40,-22,-1", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFE070FF" depth="24" />', scale="10,10,1")
+            + obj("AddPet", "0,-45,-1", sprite("bg", "0,0,0", "60,60,1", "#4A6A8AFF", 24, atlas=A, sprite_name="frame", sliced=True) + label("plus", "0,2,-1", 40, 26, pivot="Center"), active=False))
     return f"""<?xml version="1.0" encoding="utf-8"?>
 <!-- A cell of the pet list, 90 units high. Made by tools/content/make_pet_assets.py. -->
 <Objects>
-<Object name="PetCell" layer="ui"><KxListViewItem m_ActiveLength="90" m_DisactiveLength="90" /><petUI />{collider(176, 86, 0, -45)}{root}</Object>
+<Object name="PetCell" layer="ui"><KxListViewItem m_ActiveLength="90" m_DisactiveLength="90" /><petUI />{collider(176, 86, cy=-45)}{root}</Object>
 </Objects>
 """
 
 
 def main_page():
     d = "#2C3068FF"
-    pet = obj("Pet", "-120,0,0",
-              label("name", "0,170,-2", 20, 30, "#FFE070FF")
+    pet = obj("Pet", "-120,0,0", label("name", "0,170,-2", 20, 30, colour="#FFE070FF", pivot="Center")
               + obj("PetModelRoot", "0,0,0", collider(300, 360) + "<PetRotation />")
-              + texture("TextureAni", "0,0,-3", 200, 40, active=False, extra=collider(200, 200) ))
-    info_rows = (label("starTitle", "-150,220,-1", 16, 12, pivot="Left") + label("star", "-60,220,-1", 16, 12, "#FFE070FF", pivot="Left")
-                 + label("qualityTitle", "20,220,-1", 16, 12, pivot="Left") + label("quality", "100,220,-1", 16, 12, "#FFE070FF", pivot="Left")
-                 + label("level", "-150,190,-1", 18, 12, "#FFE070FF", pivot="Left")
+              + texture("TextureAni", "0,0,-3", "200,200,1", 40, active=False, extra=collider(200, 200)))
+    info_rows = (label("starTitle", "-150,220,-1", 16, 12, pivot="Left") + label("star", "-60,220,-1", 16, 12, colour="#FFE070FF", pivot="Left")
+                 + label("qualityTitle", "20,220,-1", 16, 12, pivot="Left") + label("quality", "100,220,-1", 16, 12, colour="#FFE070FF", pivot="Left")
+                 + label("level", "-150,190,-1", 18, 12, colour="#FFE070FF", pivot="Left")
                  + obj("expBar", "-60,190,-1", bar("full", "0,0,0", 200, 14, "#1E2350FF", 11) + bar("cur", "0,0,-1", 200, 14, "#FF8CC8FF", 12))
-                 + label("exp", "40,190,-2", 12, 14)
-                 + label("followTitle", "-150,160,-1", 14, 12, "#C8C8E8FF", pivot="Left")
+                 + label("exp", "40,190,-2", 12, 14, pivot="Center")
+                 + label("followTitle", "-150,160,-1", 14, 12, colour="#C8C8E8FF", pivot="Left")
                  + label("expEffect", "-150,138,-1", 14, 12, pivot="Left")
                  + label("goldEffect", "-150,118,-1", 14, 12, pivot="Left")
-                 + label("energyTitle", "-150,92,-1", 16, 12, pivot="Left") + label("energy", "-60,92,-1", 16, 12, "#30C0F0FF", pivot="Left")
-                 + label("skill", "-150,66,-1", 14, 12, "#C8C8E8FF", pivot="Left")
+                 + label("energyTitle", "-150,92,-1", 16, 12, pivot="Left") + label("energy", "-60,92,-1", 16, 12, colour="#30C0F0FF", pivot="Left")
+                 + label("skill", "-150,66,-1", 14, 12, colour="#C8C8E8FF", pivot="Left")
                  + button("btnSkillPreview", "120,66,-1", 90, 26, "#4A6A8AFF", 12, active=False))
-    info = obj("Info", "250,0,0", sprite("bg", "0,120,2", 360, 260, d, 8) + info_rows)
+    info = obj("Info", "250,0,0", sprite("bg", "0,120,2", "360,260,1", d, 8, atlas=A, sprite_name="frame", sliced=True) + info_rows)
 
     def medicine(name, x):
-        return obj(name, f"{x},0,-1", sprite("bg", "0,0,1", 100, 120, d, 9) + texture("icon", "0,20,-1", 56, 10)
-                   + label("exp", "0,-18,-1", 14, 12, "#FFE070FF") + label("count", "0,-36,-1", 12, 12)
+        return obj(name, f"{x},0,-1", sprite("bg", "0,0,1", "100,120,1", d, 9, atlas=A, sprite_name="frame", sliced=True) + texture("icon", "0,20,-1", "56,56,1", 10)
+                   + label("exp", "0,-18,-1", 14, 12, colour="#FFE070FF", pivot="Center") + label("count", "0,-36,-1", 12, 12, pivot="Center")
                    + button("btn", "0,-74,-1", 90, 28, "#C0407AFF", 10))
 
     upgrade = obj("UpgradeRoot", "250,-100,0", medicine("prim", -120) + medicine("little", 0) + medicine("big", 120))
 
     def training(name, x):
-        return obj(name, f"{x},-20,-1", sprite("bg", "0,0,1", 100, 110, d, 9) + texture("icon", "0,20,-1", 48, 10)
-                   + label("count", "0,-10,-1", 12, 12) + label("cost", "0,-26,-1", 12, 12, "#30C0F0FF")
+        return obj(name, f"{x},-20,-1", sprite("bg", "0,0,1", "100,110,1", d, 9, atlas=A, sprite_name="frame", sliced=True) + texture("icon", "0,20,-1", "48,48,1", 10)
+                   + label("count", "0,-10,-1", 12, 12, pivot="Center") + label("cost", "0,-26,-1", 12, 12, colour="#30C0F0FF", pivot="Center")
                    + button("btn", "0,-66,-1", 90, 28, "#2B8AC0FF", 10))
 
-    train = obj("TrainRoot", "250,-100,0",
-                training("eat", -120) + training("study", 0) + training("drill", 120)
-                + label("curQuality", "-150,70,-1", 14, 12, pivot="Left") + obj("nextMark", "-40,70,-1", label("arrow", "0,0,0", 14, 12))
-                + label("nextQuality", "0,70,-1", 14, 12, "#FFE070FF", pivot="Left")
-                + label("rights", "60,70,-1", 12, 12, "#C8C8E8FF", pivot="Left", width=120)
+    train = obj("TrainRoot", "250,-100,0", training("eat", -120) + training("study", 0) + training("drill", 120)
+                + label("curQuality", "-150,70,-1", 14, 12, pivot="Left") + obj("nextMark", "-40,70,-1", label("arrow", "0,0,0", 14, 12, pivot="Center"))
+                + label("nextQuality", "0,70,-1", 14, 12, colour="#FFE070FF", pivot="Left")
+                + label("rights", "60,70,-1", 12, 12, colour="#C8C8E8FF", pivot="Left", width=120)
                 + button("btnUpQuality", "-60,-120,-1", 110, 30, "#30A060FF", 10, active=False)
                 + button("btnUpQualityGrey", "-60,-120,-1", 110, 30, "#6A6A7AFF", 10, active=False)
-                + label("upQualityDesc", "-60,-120,-1", 12, 12, "#C8C8E8FF", active=False)
+                + label("upQualityDesc", "-60,-120,-1", 12, 12, colour="#C8C8E8FF", pivot="Center", active=False)
                 + button("btnEnergy", "90,-120,-1", 110, 30, "#C07A2BFF", 10), active=False)
     tabs = obj("tabs", "250,-20,0", button("upgrade", "-70,0,-1", 120, 30, "#C0407AFF", 10) + button("train", "70,0,-1", 120, 30, "#4A3F7AFF", 10))
     names = ["BtnRelease", "BtnGetPet", "BtnUnload", "BtnQuickHatch", "BtnFollow", "BtnEggFollow", "BtnRename", "BtnPocket", "BtnTips"]
@@ -112,15 +84,14 @@ def main_page():
                                                           active=n in ("BtnRename", "BtnPocket", "BtnTips")) for n in names))
     detail = obj("UIPetMain", "0,0,0", pet + info + tabs + upgrade + train + buttons)
     # Clear of the shared Back above it and the chat button below it.
-    lst = obj("PetList", "-380,0,0", sprite("bg", "0,35,2", 190, 420, d, 6)
+    lst = obj("PetList", "-380,0,0", sprite("bg", "0,35,2", "190,420,1", d, 6, atlas=A, sprite_name="frame", sliced=True)
               + obj("pet", "-90,240,-1", '<UIPanel depth="14" clipping="HardClip" clipRange="90,-210,190,420" />'
                     f'<KxListView m_childPath="{P}PetCell" />'))
-    panel = obj("HeartPopPanel", "0,0,-20", "<PetBuyEnergy />" + obj("root", "0,0,0", obj("Panel", "0,0,0",
-                collider(960, 640) + sprite("bg", "0,0,1", 420, 260, "#1E2350F8", 50)
-                + obj("Title", "0,90,-1", label("jinritxt", "0,0,0", 18, 52, "#FFE070FF"))
-                + obj("neirong", "0,10,-1", label("txt01", "0,30,0", 16, 52) + label("txt02", "-40,-10,0", 16, 52) + label("txt03", "40,-10,0", 16, 52, "#30C0F0FF"))
+    panel = obj("HeartPopPanel", "0,0,-20", "<PetBuyEnergy />" + obj("root", "0,0,0", obj("Panel", "0,0,0", collider(960, 640) + sprite("bg", "0,0,1", "420,260,1", "#1E2350F8", 50, atlas=A, sprite_name="frame", sliced=True)
+                + obj("Title", "0,90,-1", label("jinritxt", "0,0,0", 18, 52, colour="#FFE070FF", pivot="Center"))
+                + obj("neirong", "0,10,-1", label("txt01", "0,30,0", 16, 52, pivot="Center") + label("txt02", "-40,-10,0", 16, 52, pivot="Center") + label("txt03", "40,-10,0", 16, 52, colour="#30C0F0FF", pivot="Center"))
                 + button("btn_buy", "-70,-90,-1", 110, 34, "#30A060FF", 52) + button("btn_close", "70,-90,-1", 110, 34, "#6A6A7AFF", 52))), active=False)
-    body = obj("bg", "0,0,4", collider(960, 640), "960,640,1") + lst + detail + panel
+    body = obj("bg", "0,0,4", collider(960, 640), scale="960,640,1") + lst + detail + panel
     return f"""<?xml version="1.0" encoding="utf-8"?>
 <!-- Page 60, the pet main window: the pet list, the pet model with its detail, the upgrade and training
      tabs, the action buttons and the energy purchase panel. Made by tools/content/make_pet_assets.py. -->
@@ -132,9 +103,9 @@ def main_page():
 
 def egg_cell(i):
     x, y = -240 + (i % 3) * 240, 80 - (i // 3) * 170
-    item = obj("Item", "0,0,0", collider(210, 150) + sprite("bg", "0,0,1", 210, 150, "#2C3068FF", 90)
-               + texture("icon", "-60,15,-1", 64, 92) + label("eggname", "30,40,-1", 16, 92, pivot="Left")
-               + label("valid", "30,15,-1", 12, 92, "#C8C8E8FF", pivot="Left") + label("amount", "30,-10,-1", 14, 92, "#FFE070FF", pivot="Left")
+    item = obj("Item", "0,0,0", collider(210, 150) + sprite("bg", "0,0,1", "210,150,1", "#2C3068FF", 90, atlas=A, sprite_name="frame", sliced=True)
+               + texture("icon", "-60,15,-1", "64,64,1", 92) + label("eggname", "30,40,-1", 16, 92, pivot="Left")
+               + label("valid", "30,15,-1", 12, 92, colour="#C8C8E8FF", pivot="Left") + label("amount", "30,-10,-1", 14, 92, colour="#FFE070FF", pivot="Left")
                + button("btn_preview", "-50,-50,-2", 90, 28, "#2B8AC0FF", 93, active=False)
                + button("btn_use", "50,-50,-2", 90, 28, "#30A060FF", 93, active=False))
     return obj(f"egg{i}", f"{x},{y},-1", "<uiPetEggItem />" + item)
@@ -142,11 +113,11 @@ def egg_cell(i):
 
 def pocket_page():
     cells = "".join(egg_cell(i) for i in range(6))
-    root = obj("uiRootMin", "0,0,0", collider(960, 640) + sprite("bg", "0,0,2", 780, 500, "#1E2350F0", 80)
-               + label("title", "0,215,-1", 22, 84, "#FFE070FF")
+    root = obj("uiRootMin", "0,0,0", collider(960, 640) + sprite("bg", "0,0,2", "780,500,1", "#1E2350F0", 80, atlas=A, sprite_name="frame", sliced=True)
+               + label("title", "0,215,-1", 22, 84, colour="#FFE070FF", pivot="Center")
                + obj("subWnd_FreeAct", "0,0,0", obj("list", "0,0,0", cells))
                + button("btn_prev", "-330,0,-1", 50, 80, "#4A6A8AFF", 84) + button("btn_next", "330,0,-1", 50, 80, "#4A6A8AFF", 84)
-               + label("page", "0,-215,-1", 18, 84) + button("btn_close", "350,215,-1", 40, 40, "#C0407AFF", 84))
+               + label("page", "0,-215,-1", 18, 84, pivot="Center") + button("btn_close", "350,215,-1", 40, 40, "#C0407AFF", 84))
     return f"""<?xml version="1.0" encoding="utf-8"?>
 <!-- Page 263, the pet pocket: six egg cells a page with page arrows. Made by tools/content/make_pet_assets.py. -->
 <Objects>
@@ -156,23 +127,23 @@ def pocket_page():
 
 
 def display_cell():
-    root = obj("root", "0,-45,0", sprite("active", "0,0,1", 96, 86, "#FFD24AFF", 72, active=False)
-               + sprite("disactive", "0,0,1", 96, 86, "#2C3068FF", 72) + texture("icon", "0,0,-1", 64, 74))
+    root = obj("root", "0,-45,0", sprite("active", "0,0,1", "96,86,1", "#FFD24AFF", 72, atlas=A, sprite_name="frame", sliced=True, active=False)
+               + sprite("disactive", "0,0,1", "96,86,1", "#2C3068FF", 72, atlas=A, sprite_name="frame", sliced=True) + texture("icon", "0,0,-1", "64,64,1", 74))
     return f"""<?xml version="1.0" encoding="utf-8"?>
 <!-- An icon cell of the pet display window, 90 units high. Made by tools/content/make_pet_assets.py. -->
 <Objects>
-<Object name="PetDisplayItem" layer="ui"><KxListViewItem m_ActiveLength="90" m_DisactiveLength="90" /><uiPetItem />{collider(96, 86, 0, -45)}{root}</Object>
+<Object name="PetDisplayItem" layer="ui"><KxListViewItem m_ActiveLength="90" m_DisactiveLength="90" /><uiPetItem />{collider(96, 86, cy=-45)}{root}</Object>
 </Objects>
 """
 
 
 def display_page():
-    body = (obj("uiRootMin", "0,0,0", collider(960, 640) + sprite("frame", "-100,0,2", 560, 520, "#1E235040", 66)
-                + obj("bg", "-100,0,0", obj("bg", "0,-40,0", collider(400, 420) + "<PetRotation />")) + label("title", "-100,230,-1", 22, 70, "#FFE070FF"))
-            + obj("Right", "300,0,0", sprite("bg", "0,0,2", 130, 400, "#2C3068FF", 68)
+    body = (obj("uiRootMin", "0,0,0", collider(960, 640) + sprite("frame", "-100,0,2", "560,520,1", "#1E235040", 66, atlas=A, sprite_name="frame", sliced=True)
+                + obj("bg", "-100,0,0", obj("bg", "0,-40,0", collider(400, 420) + "<PetRotation />")) + label("title", "-100,230,-1", 22, 70, colour="#FFE070FF", pivot="Center"))
+            + obj("Right", "300,0,0", sprite("bg", "0,0,2", "130,400,1", "#2C3068FF", 68, atlas=A, sprite_name="frame", sliced=True)
                   + obj("petList", "-50,135,-1", '<UIPanel depth="70" clipping="HardClip" clipRange="50,-135,110,270" />'
                         f'<KxListView m_childPath="{P}PetDisplayItem" />')
-                  + label("shang", "0,170,-1", 20, 72, "#FFE070FF", active=False) + label("xia", "0,-170,-1", 20, 72, "#FFE070FF", active=False))
+                  + label("shang", "0,170,-1", 20, 72, colour="#FFE070FF", pivot="Center", active=False) + label("xia", "0,-170,-1", 20, 72, colour="#FFE070FF", pivot="Center", active=False))
             + obj("uiRootBoth", "0,0,0", button("Closebutton", "410,270,-1", 44, 44, "#C0407AFF", 74)))
     return f"""<?xml version="1.0" encoding="utf-8"?>
 <!-- Page 124, the pet display window: the pets an egg can hatch and the chosen one's model. Made by tools/content/make_pet_assets.py. -->
@@ -183,9 +154,9 @@ def display_page():
 
 
 def show_page():
-    body = obj("uiRootMin", "0,0,0", collider(960, 640) + sprite("frame", "0,0,2", 520, 520, "#1E235040", 66)
+    body = obj("uiRootMin", "0,0,0", collider(960, 640) + sprite("frame", "0,0,2", "520,520,1", "#1E235040", 66, atlas=A, sprite_name="frame", sliced=True)
                + obj("bg", "0,0,0", obj("bg", "0,-20,0", collider(400, 380) + "<PetRotation />"))
-               + obj("titlle", "0,220,-1", label("caption", "0,16,0", 16, 70, "#C8C8E8FF") + label("name", "0,-12,0", 22, 70, "#FFE070FF"))
+               + obj("titlle", "0,220,-1", label("caption", "0,16,0", 16, 70, colour="#C8C8E8FF", pivot="Center") + label("name", "0,-12,0", 22, 70, colour="#FFE070FF", pivot="Center"))
                + button("btn_confirm", "-90,-220,-1", 140, 40, "#30A060FF", 70) + button("btn_detail", "90,-220,-1", 140, 40, "#2B8AC0FF", 70))
     return f"""<?xml version="1.0" encoding="utf-8"?>
 <!-- Page 262, the pet show window: the pet just got from an egg. Made by tools/content/make_pet_assets.py. -->
@@ -222,18 +193,18 @@ def pictures():
             return (*ring, 255) if r > 25 else (*colour, 255)
         return px
 
-    png("Texture/Pet2D/101.png", 64, 64, disc((120, 200, 250), (40, 90, 170)))
-    png("Texture/Pet2D/51102001.png", 64, 64, disc((120, 200, 250), (40, 90, 170)))
+    picture("Texture/Pet2D/101.png", 64, 64, disc((120, 200, 250), (40, 90, 170)))
+    picture("Texture/Pet2D/51102001.png", 64, 64, disc((120, 200, 250), (40, 90, 170)))
     for item, colour in {"00010": (250, 210, 90), "00011": (120, 220, 140), "00012": (230, 120, 200),
                          "01002": (250, 170, 200), "01003": (170, 150, 250)}.items():
-        png(f"Texture/Props/{item}.png", 64, 64, disc(colour, (60, 50, 90)))
+        picture(f"Texture/Props/{item}.png", 64, 64, disc(colour, (60, 50, 90)))
     tints = {"Eat": (250, 180, 80), "Study": (90, 170, 250), "Drill": (240, 90, 110)}
     for ani, colour in tints.items():
         for n in range(4):
             def frame(x, y, n=n, colour=colour):
                 r = math.hypot(x - 31.5, y - 31.5)
                 return (*colour, 255) if r < 12 + 5 * n else (0, 0, 0, 0)
-            png(f"Texture/Pet2D/ani/{ani}/{n:02d}.png", 64, 64, frame)
+            picture(f"Texture/Pet2D/ani/{ani}/{n:02d}.png", 64, 64, frame)
 
 
 def tables():

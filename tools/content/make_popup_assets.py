@@ -2,8 +2,7 @@
 """Writes the loading screen's pictures, the popups' digit atlas, a few item icons and the got-item sound."""
 import math, os, struct, wave
 
-from make_sample_assets import png
-from make_widget_assets import DIGITS
+from contentkit import DIGITS, png, write_atlas
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 
@@ -40,11 +39,7 @@ for j in range(4):
         img[60 + j][240 + i] = (255, 255, 255, 255)
 sprites.append((240, 60, 4, 4, "white"))
 png(out("ui", "popup", "popup.png"), W, H, lambda x, y: img[y][x])
-with open(out("ui", "popup", "popup.atlas"), "w") as f:
-    f.write("# The popups' digits; made by tools/content/make_popup_assets.py\n")
-    f.write("texture popup.png\n")
-    for x, y, w, h, name in sprites:
-        f.write(f"sprite {x} {y} {w} {h} 0 0 0 0 {name}\n")
+write_atlas(out("ui", "popup", "popup.atlas"), "The popups' digits; made by tools/content/make_popup_assets.py", [(x, y, w, h, 0, n) for x, y, w, h, n in sprites])
 
 # The loading picture: a night stage with spotlights.
 def loading_bg(x, y):

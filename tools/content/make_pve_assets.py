@@ -7,51 +7,16 @@ whose first two main levels are kept by hand."""
 import math
 import os
 
-from make_sample_assets import png
-from contentkit import between, put_block, write
+from contentkit import between, click_box, label, message, obj, png, put_block, sprite, texture, write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
 A = "ui/pve/pve"
 
 
-def obj(name, inner="", pos="0,0,0", scale=None, active=True, extra=""):
-    act = '' if active else ' active="false"'
-    sc = f' scale="{scale}"' if scale else ''
-    return f'<Object name="{name}" position="{pos}"{sc}{act}{extra}>{inner}</Object>'
-
-
-def box(name, pos, scale, colour, depth, active=True, inner=""):
-    return obj(name, f'<UISprite atlasPath="{W}" spriteName="row" type="Sliced" color="{colour}" depth="{depth}" />{inner}', pos, scale, active)
-
-
-def spr(name, pos, scale, sprite, depth, active=True, pivot=""):
-    pv = f' pivot="{pivot}"' if pivot else ''
-    return obj(name, f'<UISprite atlasPath="{A}" spriteName="{sprite}" color="#FFFFFFFF" depth="{depth}"{pv} />', pos, scale, active)
-
-
-def lab(name, pos, size, text, depth, colour="#FFFFFFFF", active=True, pivot=""):
-    pv = f' pivot="{pivot}"' if pivot else ''
-    return obj(name, f'<UILabel text="{text}" color="{colour}" depth="{depth}"{pv} effectStyle="Shadow" effectColor="#000000FF" />', pos, f"{size},{size},1", active)
-
-
-def tex(name, pos, scale, depth, active=True, path=""):
-    tp = f' texturePath="{path}"' if path else ''
-    return obj(name, f'<UITexture{tp} depth="{depth}" />', pos, scale, active)
-
-
-def msg(target, fn, sender=False):
-    s = ' passSender="true"' if sender else ''
-    return f'<UIButtonMessage target="@{target}" functionName="{fn}"{s} />'
-
-
-def collider(w, h):
-    return f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />'
-
-
-def btn(name, pos, w, h, text, colour, target, fn, depth=8, active=True, inner="", label="label"):
-    return obj(name, collider(w, h) + msg(target, fn) + box("bg", "0,0,0.5", f"{w},{h},1", colour, depth)
-               + (lab(label, "0,0,-1", 15, text, depth + 2) if label else "") + inner, pos, active=active)
+def btn(name, pos, w, h, text, colour, target, fn, depth=8, active=True, inner="", caption="label"):
+    return obj(name, pos, click_box(w, h) + message(target, fn) + sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth, sliced=True)
+               + (label(caption, "0,0,-1", 15, depth + 2, text=text) if caption else "") + inner, active=active)
 
 
 # ---- the stage atlas: lines, stars, condition marks, the gift and a lock ----
@@ -173,70 +138,69 @@ png(os.path.join(ROOT, "Texture", "Props", "00014.png"), 64, 64, coin(80, 150, 2
 
 
 def gift_slot(name, pos, size, icon="iconTexture", depth=22):
-    return obj(name, box("bg", "0,0,1", f"{size + 10},{size + 10},1", "#2C2F5EFF", depth) + tex(icon, "0,4,-1", f"{size},{size},1", depth + 1)
-               + lab("Label_Num", f"{size // 2 - 6},{-size // 2 + 2},-2", 14, "", depth + 2, "#FFE070FF", pivot="Right"), pos)
+    return obj(name, pos, sprite("bg", "0,0,1", f"{size + 10},{size + 10},1", "#2C2F5EFF", depth, sliced=True) + texture(icon, "0,4,-1", f"{size},{size},1", depth + 1)
+               + label("Label_Num", f"{size // 2 - 6},{-size // 2 + 2},-2", 14, depth + 2, colour="#FFE070FF", pivot="Right"))
 
 
 def stage_info():
-    left = obj("left", lab("Label_SectionTitle", "0,150,-1", 22, "", 22, "#FFE9A8FF")
-               + lab("Label_Diffcute", "-60,100,-1", 16, "", 22, "#FFB0D0FF") + obj("lv", "".join(spr(f"lv{i + 1}", f"{-20 + i * 18},100,-1", "16,16,1", "star1", 22) for i in range(9)))
-               + lab("Label_bpmCaption", "-80,60,-1", 14, "BPM", 22, "#C8C8E0FF") + lab("Label_bpm", "-20,60,-1", 16, "", 22)
-               + lab("Label_scoreCaption", "-80,25,-1", 14, "pve_best", 22, "#C8C8E0FF") + lab("Label_score", "10,25,-1", 16, "", 22, "#FFE070FF"), "-300,0,0")
-    middle = obj("middle", tex("musicIcon", "0,60,-1", "180,180,1", 21) + lab("Label_MusicName", "0,-50,-1", 18, "", 22)
-                 + lab("Label_Singer", "0,-76,-1", 14, "", 22, "#C8C8E0FF")
-                 + "".join(spr(f"star{i + 1}", f"{(i - 1) * 40},-110,-1", "32,32,1", "star1", 22) for i in range(3)), "-20,0,0")
-    conds = "".join(obj(n, spr("icon", "-130,0,-1", "16,16,1", "icon1", 22) + lab("Label_Descrip", "-115,0,-1", 14, "", 22, pivot="Left"), f"0,{150 - k * 30},0")
+    left = obj("left", "-300,0,0", label("Label_SectionTitle", "0,150,-1", 22, 22, colour="#FFE9A8FF")
+               + label("Label_Diffcute", "-60,100,-1", 16, 22, colour="#FFB0D0FF") + obj("lv", "0,0,0", "".join(sprite(f"lv{i + 1}", f"{-20 + i * 18},100,-1", "16,16,1", "#FFFFFFFF", 22, atlas=A, sprite_name="star1") for i in range(9)))
+               + label("Label_bpmCaption", "-80,60,-1", 14, 22, colour="#C8C8E0FF", text="BPM") + label("Label_bpm", "-20,60,-1", 16, 22)
+               + label("Label_scoreCaption", "-80,25,-1", 14, 22, colour="#C8C8E0FF", text="pve_best") + label("Label_score", "10,25,-1", 16, 22, colour="#FFE070FF"))
+    middle = obj("middle", "-20,0,0", texture("musicIcon", "0,60,-1", "180,180,1", 21) + label("Label_MusicName", "0,-50,-1", 18, 22)
+                 + label("Label_Singer", "0,-76,-1", 14, 22, colour="#C8C8E0FF")
+                 + "".join(sprite(f"star{i + 1}", f"{(i - 1) * 40},-110,-1", "32,32,1", "#FFFFFFFF", 22, atlas=A, sprite_name="star1") for i in range(3)))
+    conds = "".join(obj(n, f"0,{150 - k * 30},0", sprite("icon", "-130,0,-1", "16,16,1", "#FFFFFFFF", 22, atlas=A, sprite_name="icon1") + label("Label_Descrip", "-115,0,-1", 14, 22, pivot="Left"))
                     for k, n in enumerate(["conditions", "conditions1", "conditions2"]))
-    right = obj("right", lab("condCaption", "0,180,-1", 15, "pve_conditions", 22, "#FFE9A8FF") + conds
-                + lab("giftCaption", "0,50,-1", 15, "pve_awards", 22, "#FFE9A8FF")
+    right = obj("right", "280,0,0", label("condCaption", "0,180,-1", 15, 22, colour="#FFE9A8FF", text="pve_conditions") + conds
+                + label("giftCaption", "0,50,-1", 15, 22, colour="#FFE9A8FF", text="pve_awards")
                 + "".join(gift_slot(f"gift{k}", f"{-80 + k * 80},0,-1", 56) for k in range(3))
-                + lab("matCaption", "0,-60,-1", 15, "pve_materials", 22, "#FFE9A8FF")
+                + label("matCaption", "0,-60,-1", 15, 22, colour="#FFE9A8FF", text="pve_materials")
                 + "".join(gift_slot(f"material{k}", f"{-80 + k * 80},-110,-1", 56) for k in range(3))
-                + obj("static", box("bgGet", "80,-150,-1", "60,24,1", "#40A060FF", 22, active=False)), "280,0,0")
-    start = obj("Btn_Start", collider(180, 54) + msg("info", "OnClkStart") + box("bg", "0,0,0.5", "180,54,1", "#E0488BFF", 20)
-                + lab("caption", "-30,0,-1", 18, "pve_btn_start", 22)
-                + obj("root", spr("icon", "30,0,-1", "20,20,1", "lock", 22) + lab("Label_title", "60,0,-1", 16, "", 22, "#FFE070FF")), "120,-220,-2")
+                + obj("static", "0,0,0", sprite("bgGet", "80,-150,-1", "60,24,1", "#40A060FF", 22, sliced=True, active=False)))
+    start = obj("Btn_Start", "120,-220,-2", click_box(180, 54) + message("info", "OnClkStart") + sprite("bg", "0,0,0.5", "180,54,1", "#E0488BFF", 20, sliced=True)
+                + label("caption", "-30,0,-1", 18, 22, text="pve_btn_start")
+                + obj("root", "0,0,0", sprite("icon", "30,0,-1", "20,20,1", "#FFFFFFFF", 22, atlas=A, sprite_name="lock") + label("Label_title", "60,0,-1", 16, 22, colour="#FFE070FF")))
     ret = btn("Btn_Return", "120,-220,-2", 180, 54, "pve_btn_return", "#6A6F96FF", "wnd", "OnClkReturn", depth=20, active=False)
     sweep = btn("Btn_Sweep", "-100,-220,-2", 160, 54, "pve_btn_sweep", "#5B4BA8FF", "info", "OnClkSweep", depth=20)
     close = btn("Btn_Close", "420,250,-2", 44, 44, "X", "#808090FF", "wnd", "OnClkReturn", depth=20)
-    panel = obj("Panel", box("bg", "0,0,1", "900,560,1", "#1E2142F0", 18) + obj("uiRootMin", left + middle + right + start + ret + sweep + close))
-    return obj("Wnd_PVENEW_details", '<UIPanel depth="20" /><uiLogicStageInfo />' + panel, "0,0,-20", active=False, extra=' id="info"')
+    panel = obj("Panel", "0,0,0", sprite("bg", "0,0,1", "900,560,1", "#1E2142F0", 18, sliced=True) + obj("uiRootMin", "0,0,0", left + middle + right + start + ret + sweep + close))
+    return obj("Wnd_PVENEW_details", "0,0,-20", '<UIPanel depth="20" /><uiLogicStageInfo />' + panel, active=False, attrs=' id="info"')
 
 
 def section_award():
-    bar = obj("jindutiao", lab("txt01", "-40,30,-1", 20, "0", 34, "#FFE070FF", pivot="Right") + lab("txt02", "-36,30,-1", 20, "/ 0", 34, pivot="Left")
-              + box("track", "0,0,1", "214,20,1", "#0E1030FF", 32)
-              + obj("jindu", spr("sleft", "-106,0,-1", "6,14,1", "LanSe", 33, pivot="Left") + spr("smiddle", "-100,0,-1", "1,14,1", "LanSe", 33, pivot="Left")
-                    + spr("sright", "101,0,-1", "6,14,1", "LanSe", 33, pivot="Left")), "0,90,0")
-    gifts = "".join(obj(n, box("bg", "0,0,1", "90,90,1", "#2C2F5EFF", 32) + tex("icon", "0,4,-1", "72,72,1", 33)
-                        + lab("Label_Num", "36,-32,-2", 14, "", 34, "#FFE070FF", pivot="Right"), f"{x},-10,-1")
+    bar = obj("jindutiao", "0,90,0", label("txt01", "-40,30,-1", 20, 34, colour="#FFE070FF", text="0", pivot="Right") + label("txt02", "-36,30,-1", 20, 34, text="/ 0", pivot="Left")
+              + sprite("track", "0,0,1", "214,20,1", "#0E1030FF", 32, sliced=True)
+              + obj("jindu", "0,0,0", sprite("sleft", "-106,0,-1", "6,14,1", "#FFFFFFFF", 33, atlas=A, sprite_name="LanSe", pivot="Left") + sprite("smiddle", "-100,0,-1", "1,14,1", "#FFFFFFFF", 33, atlas=A, sprite_name="LanSe", pivot="Left")
+                    + sprite("sright", "101,0,-1", "6,14,1", "#FFFFFFFF", 33, atlas=A, sprite_name="LanSe", pivot="Left")))
+    gifts = "".join(obj(n, f"{x},-10,-1", sprite("bg", "0,0,1", "90,90,1", "#2C2F5EFF", 32, sliced=True) + texture("icon", "0,4,-1", "72,72,1", 33)
+                        + label("Label_Num", "36,-32,-2", 14, 34, colour="#FFE070FF", pivot="Right"))
                     for n, x in (("gift1", -110), ("gift2", 0), ("gift0", 110)))
-    root = obj("uiRoot", box("bg", "0,0,1", "460,360,1", "#23264AF8", 31) + lab("title", "0,150,-1", 20, "pve_chapter_gift", 34, "#FFE9A8FF") + bar + gifts
-               + lab("Label_title", "0,-100,-1", 16, "", 34)
+    root = obj("uiRoot", "0,0,0", sprite("bg", "0,0,1", "460,360,1", "#23264AF8", 31, sliced=True) + label("title", "0,150,-1", 20, 34, colour="#FFE9A8FF", text="pve_chapter_gift") + bar + gifts
+               + label("Label_title", "0,-100,-1", 16, 34)
                + btn("btnGetAward", "0,-110,-2", 160, 46, "pve_btn_claim", "#E0488BFF", "gift", "OnGetAwardProc", depth=34, active=False)
                + btn("btnClose", "210,160,-2", 40, 40, "X", "#808090FF", "wnd", "OnClkReturn", depth=34))
-    return obj("ui_gift", '<UIPanel depth="30" /><uiLogicSectionAward />' + box("mask", "0,0,2", "960,640,1", "#000000A0", 30) + obj("uiRootMin", root),
-               "0,0,-30", active=False, extra=' id="gift"')
+    return obj("ui_gift", "0,0,-30", '<UIPanel depth="30" /><uiLogicSectionAward />' + sprite("mask", "0,0,2", "960,640,1", "#000000A0", 30, sliced=True) + obj("uiRootMin", "0,0,0", root), active=False, attrs=' id="gift"')
 
 
 def stage_page():
-    gift = obj("gift", box("bg", "0,0,1", "220,70,1", "#23264ADD", 6) + spr("staricon", "-90,0,-1", "24,24,1", "star1", 8)
-               + lab("Label_StarGet", "-30,0,-1", 20, "0", 8, "#FFE070FF", pivot="Right") + lab("Label_StarTotal", "-28,0,-1", 20, "/0", 8, pivot="Left")
-               + obj("btn_Award", collider(60, 60) + '<UIButtonScale />' + msg("wnd", "ShowSectionAward")
-                     + obj("btn_Award", '<Animation clip="ui/anim/pveGift" playAutomatically="true" />' + spr("pic", "0,0,0", "48,48,1", "gift", 8))
-                     + spr("GetShow", "14,-14,-1", "24,24,1", "icon2", 9, active=False), "60,0,-1"), "330,-260,0")
-    ui = obj("uiRootMin", obj("anchorCenter", "", "0,10,0")
-             + obj("anchorLeft", btn("Btn_Pre", "-420,0,-1", 60, 90, "&lt;", "#5B4BA8FF", "wnd", "MovePreSection", active=False))
-             + obj("anchorRight", btn("Btn_Next", "420,0,-1", 60, 90, "&gt;", "#5B4BA8FF", "wnd", "MoveNextSection", active=False))
-             + obj("anchorRB", gift)
-             + obj("anchorLT", tex("text", "150,-30,-1", "200,56,1", 9, path="ui/pve/title"), "-450,300,0")
-             + obj("anchorRT", btn("btnTask", "-260,-30,-1", 110, 40, "pve_btn_task", "#B8862BFF", "wnd", "OnClkToTask")
-                   + btn("btnActivity", "-140,-30,-1", 110, 40, "pve_btn_activity", "#B8862BFF", "wnd", "OnClkToActivity"), "450,300,0"))
-    props = obj("PropsEquipBar", box("bg", "0,0,1", "300,56,1", "#23264ADD", 6) + lab("label", "0,0,-1", 15, "pve_props_bar", 8, "#C8C8E0FF"), "-300,-260,-1")
-    panel = obj("Panel", box("bg", "0,0,5", "960,640,1", "#181A33FF", 0) + ui + props)
+    gift = obj("gift", "330,-260,0", sprite("bg", "0,0,1", "220,70,1", "#23264ADD", 6, sliced=True) + sprite("staricon", "-90,0,-1", "24,24,1", "#FFFFFFFF", 8, atlas=A, sprite_name="star1")
+               + label("Label_StarGet", "-30,0,-1", 20, 8, colour="#FFE070FF", text="0", pivot="Right") + label("Label_StarTotal", "-28,0,-1", 20, 8, text="/0", pivot="Left")
+               + obj("btn_Award", "60,0,-1", click_box(60, 60) + '<UIButtonScale />' + message("wnd", "ShowSectionAward")
+                     + obj("btn_Award", "0,0,0", '<Animation clip="ui/anim/pveGift" playAutomatically="true" />' + sprite("pic", "0,0,0", "48,48,1", "#FFFFFFFF", 8, atlas=A, sprite_name="gift"))
+                     + sprite("GetShow", "14,-14,-1", "24,24,1", "#FFFFFFFF", 9, atlas=A, sprite_name="icon2", active=False)))
+    ui = obj("uiRootMin", "0,0,0", obj("anchorCenter", "0,10,0", "")
+             + obj("anchorLeft", "0,0,0", btn("Btn_Pre", "-420,0,-1", 60, 90, "&lt;", "#5B4BA8FF", "wnd", "MovePreSection", active=False))
+             + obj("anchorRight", "0,0,0", btn("Btn_Next", "420,0,-1", 60, 90, "&gt;", "#5B4BA8FF", "wnd", "MoveNextSection", active=False))
+             + obj("anchorRB", "0,0,0", gift)
+             + obj("anchorLT", "-450,300,0", texture("text", "150,-30,-1", "200,56,1", 9, path="ui/pve/title"))
+             + obj("anchorRT", "450,300,0", btn("btnTask", "-260,-30,-1", 110, 40, "pve_btn_task", "#B8862BFF", "wnd", "OnClkToTask")
+                   + btn("btnActivity", "-140,-30,-1", 110, 40, "pve_btn_activity", "#B8862BFF", "wnd", "OnClkToActivity")))
+    props = obj("PropsEquipBar", "-300,-260,-1", sprite("bg", "0,0,1", "300,56,1", "#23264ADD", 6, sliced=True) + label("label", "0,0,-1", 15, 8, colour="#C8C8E0FF", text="pve_props_bar"))
+    panel = obj("Panel", "0,0,0", sprite("bg", "0,0,5", "960,640,1", "#181A33FF", 0, sliced=True) + ui + props)
     return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- The stage page: chapter views, paging, stars and gift, the stage information and section award panels. '
             'Made by tools/content/make_pve_assets.py. -->\n<Objects>\n'
-            + obj("Wnd_PVE", '<UIPanel depth="5" /><ScenePersonalWndPVE />' + panel + stage_info() + section_award(), extra=' id="wnd" layer="ui"')
+            + obj("Wnd_PVE", "0,0,0", '<UIPanel depth="5" /><ScenePersonalWndPVE />' + panel + stage_info() + section_award(), attrs=' id="wnd" layer="ui"')
             + "\n</Objects>\n")
 
 
@@ -259,18 +223,17 @@ def chapter(level):
                  f'<UISprite atlasPath="{A}" spriteName="ZiSe" color="#FFFFFFFF" depth="7" /></Object>')
     buttons = ""
     for k, (x, y) in enumerate(pts):
-        stars = "".join(spr(f"star{s + 1}", f"{(s - 1) * 26},-50,-1", "24,24,1", "star1b", 11) for s in range(3))
-        buttons += obj(str(k + 1), collider(80, 80) + f'<UIButtonMessage target="@ch" functionName="OnClkStage" passSender="true" />'
-                       + obj("disc", f'<UISprite atlasPath="{W}" spriteName="row" type="Sliced" color="#4A4F86FF" depth="9" />', "0,0,0.5", "76,76,1")
-                       + lab("num", "0,0,-1", 22, f"{level}-{k + 1}", 12)
-                       + obj("pass", obj("ring", f'<UISprite atlasPath="{W}" spriteName="row" type="Sliced" color="#50BEFFFF" depth="10" />', "0,0,0.2", "82,82,1") + stars)
-                       + obj("miss", spr("lock", "0,-50,-1", "18,22,1", "lock", 11) + lab("lockLabel", "0,50,-1", 13, "pve_locked_mark", 12, "#C8C8E0FF"), active=False),
-                       f"{x:.0f},{y:.0f},0")
-    npc = obj("NPC", box("bg", "0,0,0.5", "120,36,1", "#B8862BFF", 9) + lab("label", "0,0,-1", 14, "pve_npc_mark", 12), f"{pts[-1][0]:.0f},{pts[-1][1] + 90:.0f},0", active=False)
-    body = obj("Panal", obj("bg1", segs) + buttons + npc)
+        stars = "".join(sprite(f"star{s + 1}", f"{(s - 1) * 26},-50,-1", "24,24,1", "#FFFFFFFF", 11, atlas=A, sprite_name="star1b") for s in range(3))
+        buttons += obj(str(k + 1), f"{x:.0f},{y:.0f},0", click_box(80, 80) + f'<UIButtonMessage target="@ch" functionName="OnClkStage" passSender="true" />'
+                       + obj("disc", "0,0,0.5", f'<UISprite atlasPath="{W}" spriteName="row" type="Sliced" color="#4A4F86FF" depth="9" />', scale="76,76,1")
+                       + label("num", "0,0,-1", 22, 12, text=f"{level}-{k + 1}")
+                       + obj("pass", "0,0,0", obj("ring", "0,0,0.2", f'<UISprite atlasPath="{W}" spriteName="row" type="Sliced" color="#50BEFFFF" depth="10" />', scale="82,82,1") + stars)
+                       + obj("miss", "0,0,0", sprite("lock", "0,-50,-1", "18,22,1", "#FFFFFFFF", 11, atlas=A, sprite_name="lock") + label("lockLabel", "0,50,-1", 13, 12, colour="#C8C8E0FF", text="pve_locked_mark"), active=False))
+    npc = obj("NPC", f"{pts[-1][0]:.0f},{pts[-1][1] + 90:.0f},0", sprite("bg", "0,0,0.5", "120,36,1", "#B8862BFF", 9, sliced=True) + label("label", "0,0,-1", 14, 12, text="pve_npc_mark"), active=False)
+    body = obj("Panal", "0,0,0", obj("bg1", "0,0,0", segs) + buttons + npc)
     return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- The chapter view of main level ' + str(level)
             + ': its stage buttons and the lines between them. Made by tools/content/make_pve_assets.py. -->\n<Objects>\n'
-            + obj("chapter", '<uiLogicSection />' + body, extra=' id="ch" layer="ui"') + "\n</Objects>\n")
+            + obj("chapter", "0,0,0", '<uiLogicSection />' + body, attrs=' id="ch" layer="ui"') + "\n</Objects>\n")
 
 
 # ---- the sample stages of main levels 3 to 9 ----
@@ -324,39 +287,38 @@ def stage_tables():
 
 
 def sweep_box(name, pos, active=False):
-    return obj(name, box("bg", "0,0,1", "124,124,1", "#2C2F5EFF", 42) + tex("iconTexture", "0,4,-1", "80,80,1", 43)
-               + lab("count", "54,-48,-2", 15, "", 44, "#FFE070FF", pivot="Right"), pos, active=active)
+    return obj(name, pos, sprite("bg", "0,0,1", "124,124,1", "#2C2F5EFF", 42, sliced=True) + texture("iconTexture", "0,4,-1", "80,80,1", 43)
+               + label("count", "54,-48,-2", 15, 44, colour="#FFE070FF", pivot="Right"), active=active)
 
 
 def sweep_page():
-    once = obj("PassLeveOnceBt", collider(200, 90) + msg("sw", "OnClickOne") + box("bg", "0,0,0.5", "200,90,1", "#E0488BFF", 42)
-               + lab("caption", "0,22,-1", 17, "pve_btn_once", 44) + lab("Label_title", "0,-4,-1", 16, "", 44)
-               + obj("GameObject", lab("Label_title", "0,-28,-1", 14, "", 44)), "-130,0,-1")
-    five = obj("PassLevelFifthBt", collider(200, 90) + msg("sw", "OnClickFive") + box("bg", "0,0,0.5", "200,90,1", "#5B4BA8FF", 42)
-               + lab("caption", "0,22,-1", 17, "pve_btn_five", 44) + lab("Label_title", "0,-4,-1", 16, "", 44)
-               + obj("GameObject", lab("Label_title", "0,-28,-1", 14, "", 44)), "130,0,-1")
+    once = obj("PassLeveOnceBt", "-130,0,-1", click_box(200, 90) + message("sw", "OnClickOne") + sprite("bg", "0,0,0.5", "200,90,1", "#E0488BFF", 42, sliced=True)
+               + label("caption", "0,22,-1", 17, 44, text="pve_btn_once") + label("Label_title", "0,-4,-1", 16, 44)
+               + obj("GameObject", "0,0,0", label("Label_title", "0,-28,-1", 14, 44)))
+    five = obj("PassLevelFifthBt", "130,0,-1", click_box(200, 90) + message("sw", "OnClickFive") + sprite("bg", "0,0,0.5", "200,90,1", "#5B4BA8FF", 42, sliced=True)
+               + label("caption", "0,22,-1", 17, 44, text="pve_btn_five") + label("Label_title", "0,-4,-1", 16, 44)
+               + obj("GameObject", "0,0,0", label("Label_title", "0,-28,-1", 14, 44)))
     close = btn("btnClose", "240,110,-2", 40, 40, "X", "#808090FF", "sw", "OnClickClose", depth=45)
-    choice = obj("Panel", box("bg", "0,0,1", "520,260,1", "#23264AF8", 41) + lab("title", "0,100,-1", 20, "pve_sweep_title", 44, "#FFE9A8FF") + once + five + close)
-    one = obj("boxrootone", "".join(sweep_box(f"box{k + 1}", f"{-150 + k * 150},40,-1") for k in range(3)), active=False)
-    fifteen = obj("boxrootfifteen", "".join(obj(f"group{g + 1}", "".join(sweep_box(f"box{k + 1}", f"{-120 + k * 120},0,-1") for k in range(3)), f"0,{150 - g * 70},0")
+    choice = obj("Panel", "0,0,0", sprite("bg", "0,0,1", "520,260,1", "#23264AF8", 41, sliced=True) + label("title", "0,100,-1", 20, 44, colour="#FFE9A8FF", text="pve_sweep_title") + once + five + close)
+    one = obj("boxrootone", "0,0,0", "".join(sweep_box(f"box{k + 1}", f"{-150 + k * 150},40,-1") for k in range(3)), active=False)
+    fifteen = obj("boxrootfifteen", "0,0,0", "".join(obj(f"group{g + 1}", f"0,{150 - g * 70},0", "".join(sweep_box(f"box{k + 1}", f"{-120 + k * 120},0,-1") for k in range(3)))
                                               for g in range(5)), active=False)
-    again = obj("GameObject", obj("price", spr("icon", "-30,0,-1", "20,20,1", "lock", 44) + lab("num", "0,0,-1", 16, "", 44, pivot="Left"), "-120,-175,-1")
-                + obj("oneBtn", collider(150, 46) + msg("sw", "OnOnceAgain") + box("bg", "0,0,0.5", "150,46,1", "#E0488BFF", 42)
-                      + lab("label", "0,0,-1", 15, "pve_btn_again", 44) + obj("GameObject", lab("count", "0,-34,-1", 13, "", 44)), "0,-180,-1")
+    again = obj("GameObject", "0,0,0", obj("price", "-120,-175,-1", sprite("icon", "-30,0,-1", "20,20,1", "#FFFFFFFF", 44, atlas=A, sprite_name="lock") + label("num", "0,0,-1", 16, 44, pivot="Left"))
+                + obj("oneBtn", "0,-180,-1", click_box(150, 46) + message("sw", "OnOnceAgain") + sprite("bg", "0,0,0.5", "150,46,1", "#E0488BFF", 42, sliced=True)
+                      + label("label", "0,0,-1", 15, 44, text="pve_btn_again") + obj("GameObject", "0,0,0", label("count", "0,-34,-1", 13, 44)))
                 + btn("closeBtn", "160,-180,-1", 130, 46, "pve_btn_close", "#6A6F96FF", "sw", "OnClickClose", depth=42), active=False)
-    result = obj("Level rewards", box("bg", "0,0,1", "560,470,1", "#23264AF8", 40) + obj("panel", lab("title", "0,205,-1", 20, "pve_sweep_result", 44, "#FFE9A8FF")
+    result = obj("Level rewards", "0,0,0", sprite("bg", "0,0,1", "560,470,1", "#23264AF8", 40, sliced=True) + obj("panel", "0,0,0", label("title", "0,205,-1", 20, 44, colour="#FFE9A8FF", text="pve_sweep_result")
                                                                                        + one + fifteen + again), active=False)
     return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- The sweep window: one or five runs, then the awards box by box. Made by tools/content/make_pve_assets.py. -->\n<Objects>\n'
-            + obj("Wnd_PveSweep", '<UIPanel depth="40" /><uiPveSweep />' + box("mask", "0,0,2", "960,640,1", "#000000A0", 39) + choice + result,
-                  "0,0,-40", extra=' id="sw" layer="ui"') + "\n</Objects>\n")
+            + obj("Wnd_PveSweep", "0,0,-40", '<UIPanel depth="40" /><uiPveSweep />' + sprite("mask", "0,0,2", "960,640,1", "#000000A0", 39, sliced=True) + choice + result, attrs=' id="sw" layer="ui"') + "\n</Objects>\n")
 
 
 def story_page():
-    root = obj("root", tex("NPC", "325,-165,-2", "300,300,1", 52) + box("dialog", "0,-250,-1", "900,120,1", "#23264AF0", 51)
-               + lab("name_woman", "-380,-250,-3", 18, "", 53, pivot="Left") + lab("tap", "380,-295,-3", 13, "pve_btn_continue", 53, "#C8C8E0FF", pivot="Right"))
+    root = obj("root", "0,0,0", texture("NPC", "325,-165,-2", "300,300,1", 52) + sprite("dialog", "0,-250,-1", "900,120,1", "#23264AF0", 51, sliced=True)
+               + label("name_woman", "-380,-250,-3", 18, 53, pivot="Left") + label("tap", "380,-295,-3", 13, 53, colour="#C8C8E0FF", text="pve_btn_continue", pivot="Right"))
     return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- The story window: the speaker and one line; a click goes on. Made by tools/content/make_pve_assets.py. -->\n<Objects>\n'
-            + obj("WndPveStory", '<UIPanel depth="50" /><uiPVEStory />' + collider(960, 640) + msg("st", "OnContinue")
-                  + box("mask", "0,0,2", "960,640,1", "#00000070", 50) + obj("uiRootMin", obj("bottom", root)), "0,0,-50", extra=' id="st" layer="ui"')
+            + obj("WndPveStory", "0,0,-50", '<UIPanel depth="50" /><uiPVEStory />' + click_box(960, 640) + message("st", "OnContinue")
+                  + sprite("mask", "0,0,2", "960,640,1", "#00000070", 50, sliced=True) + obj("uiRootMin", "0,0,0", obj("bottom", "0,0,0", root)), attrs=' id="st" layer="ui"')
             + "\n</Objects>\n")
 
 

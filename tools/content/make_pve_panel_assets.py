@@ -4,7 +4,7 @@ frames, the stars earned and not yet earned, the pass and fail marks and the pau
 import math
 import os
 
-from make_sample_assets import png
+from contentkit import png
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "ui", "GameStage")
 

@@ -4,17 +4,14 @@ and the result window under "UIRoot/Camera/UI_PVE"), its two title textures and 
 "Midi/BattleWin" and "Midi/BattleFail" (plain 16-bit mono wav files)."""
 import os
 
-from make_dance_panel_assets import notes, write_wav
-from make_result_templates import lab, spr, button as result_button
-from make_room_assets import png
+from contentkit import ROOT, notes, picture, score_button, score_label, score_sprite, write_wav
 
-ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 P = "@pve"
 
 
 def button(name, pos, w, h, fn, caption, inner="", active=True):
     # The result page's own buttons play no click sound of their own.
-    return result_button(name, pos, w, h, P, fn, lab("label", "0,0,-1", 16, caption, 15) + inner, active=active, depth=14, press="<UIButton />")
+    return score_button(name, pos, w, h, P, fn, score_label("label", "0,0,-1", 16, caption, 15) + inner, active=active, depth=14, press="<UIButton />")
 
 
 def title(name, text, colour, w=240, h=64, active=True):
@@ -28,59 +25,59 @@ def title(name, text, colour, w=240, h=64, active=True):
 
 
 def count(name, y, caption, colour):
-    return f'<Object name="{name}" position="150,{y},0">{lab("caption", "-60,0,-1", 16, caption, 13, colour)}{lab("Label", "40,0,-1", 18, "0", 13)}</Object>'
+    return f'<Object name="{name}" position="150,{y},0">{score_label("caption", "-60,0,-1", 16, caption, 13, colour)}{score_label("Label", "40,0,-1", 18, "0", 13)}</Object>'
 
 
 def reward(i):
     x = -160 + i * 80
     return (f'<Object name="rewardItems0{i + 1}" position="{x},0,0"><uiPVEAwardItem />'
-            + spr("rewardbg1", "0,0,-1", "60,60,1", "slot", 12, sliced=True)
+            + score_sprite("rewardbg1", "0,0,-1", "60,60,1", "slot", 12, sliced=True)
             + '<Object name="pic1" position="0,4,-2" scale="44,44,1"><UITexture depth="13" /></Object>'
-            + lab("amount1", "12,-22,-3", 14, "", 14, "#FFE070FF")
+            + score_label("amount1", "12,-22,-3", 14, "", 14, "#FFE070FF")
             + "</Object>")
 
 
 def window():
-    stars = "".join(spr(f"SpriteStar{i + 1}", f"{(i - 1) * 90},{162 + (8 if i == 1 else 0)},-2", "56,56,1", "star", 15, active=False) for i in range(3))
+    stars = "".join(score_sprite(f"SpriteStar{i + 1}", f"{(i - 1) * 90},{162 + (8 if i == 1 else 0)},-2", "56,56,1", "star", 15, active=False) for i in range(3))
     # Each star's effect: a soft gold glow behind it.
     effects = "".join(f'<Object name="Effect{i + 1}" position="{(i - 1) * 90},{162 + (8 if i == 1 else 0)},-1" scale="84,84,1" active="false">'
                       f'<UISprite atlasPath="ui/danceScore/danceScore" spriteName="star" color="#FFD04050" depth="13" /></Object>'
                       for i in range(3))
     scores = ('<Object name="ScorePanel" position="0,0,0">'
-              + lab("PVEScoreLabel", "-200,60,-1", 18, "Score", 13, "#C8B8FFFF")
-              + lab("GuildPVEScoreLabel", "-200,60,-1", 18, "Contribution", 13, "#C8B8FFFF", active=False)
-              + lab("scoreLabel", "-200,20,-1", 40, "0", 13, "#FFE070FF")
-              + lab("killBossLabel", "-200,20,-1", 24, "", 13, "#FF9AD0FF", active=False)
-              + f'<Object name="combo" position="-200,-30,0">{lab("caption", "-50,0,-1", 16, "Max combo", 13, "#C8B8FFFF")}</Object>'
-              + lab("maxcomboLabel", "-130,-30,-1", 18, "0", 13)
+              + score_label("PVEScoreLabel", "-200,60,-1", 18, "Score", 13, "#C8B8FFFF")
+              + score_label("GuildPVEScoreLabel", "-200,60,-1", 18, "Contribution", 13, "#C8B8FFFF", active=False)
+              + score_label("scoreLabel", "-200,20,-1", 40, "0", 13, "#FFE070FF")
+              + score_label("killBossLabel", "-200,20,-1", 24, "", 13, "#FF9AD0FF", active=False)
+              + f'<Object name="combo" position="-200,-30,0">{score_label("caption", "-50,0,-1", 16, "Max combo", 13, "#C8B8FFFF")}</Object>'
+              + score_label("maxcomboLabel", "-130,-30,-1", 18, "0", 13)
               + count("perfectItems", 60, "PERFECT", "#FFE070FF")
               + count("coolItems", 30, "COOL", "#8AF0FFFF")
               + count("hitItems", 0, "NICE", "#9AFF9AFF")
               + count("missItems", -30, "MISS", "#FF8A8AFF")
               + "</Object>")
     content = ('<Object name="contentPanel" position="0,0,0">'
-               + f'<Object name="historyScore" position="-200,100,0">{lab("caption", "-40,0,-1", 16, "Best", 13, "#C8B8FFFF")}{lab("historyMax", "30,0,-1", 16, "0", 13)}</Object>'
-               + f'<Object name="guanqiaPanel" position="200,100,0">{lab("caption", "-40,0,-1", 16, "Stage", 13, "#C8B8FFFF")}{lab("level", "30,0,-1", 18, "", 13)}</Object>'
+               + f'<Object name="historyScore" position="-200,100,0">{score_label("caption", "-40,0,-1", 16, "Best", 13, "#C8B8FFFF")}{score_label("historyMax", "30,0,-1", 16, "0", 13)}</Object>'
+               + f'<Object name="guanqiaPanel" position="200,100,0">{score_label("caption", "-40,0,-1", 16, "Stage", 13, "#C8B8FFFF")}{score_label("level", "30,0,-1", 18, "", 13)}</Object>'
                + scores
                + f'<Object name="rewardPanel" position="0,-100,0">{"".join(reward(i) for i in range(5))}</Object>'
                + "</Object>")
     panel = ('<Object name="ScorePanel" position="0,0,0">'
-             + spr("bg", "0,10,0", "700,540,1", "panel", 10, sliced=True)
+             + score_sprite("bg", "0,10,0", "700,540,1", "panel", 10, sliced=True)
              + title("SpriteTitleSuccess", "STAGE CLEAR", "#FFE070FF", active=False)
              + title("SpriteTitleFailed", "STAGE FAILED", "#C8C8D8FF", active=False)
              + effects + stars + content + "</Object>")
     music = ('<Object name="MusicName" position="0,-170,0">'
-             + lab("LabelMusicName", "0,0,-1", 18, "", 13)
-             + lab("Label BPM", "0,-22,-1", 14, "", 13, "#C8B8FFFF")
+             + score_label("LabelMusicName", "0,0,-1", 18, "", 13)
+             + score_label("Label BPM", "0,-22,-1", 14, "", 13, "#C8B8FFFF")
              + '<Object name="musicIcon" position="-150,-10,-1" scale="40,40,1" active="false"><UITexture depth="13" /></Object>'
              + "</Object>")
     buttons = (button("ButtonPlayAgain", "-160,-230,-2", 180, 40, "OnClkPlayAgain", "Play again",
-                      f'<Object name="root" position="70,0,-1">{lab("cost", "0,0,0", 14, "", 16, "#8AF0FFFF")}</Object>')
+                      f'<Object name="root" position="70,0,-1">{score_label("cost", "0,0,0", 14, "", 16, "#8AF0FFFF")}</Object>')
                + button("ButtonReturnPVE", "40,-230,-2", 160, 40, "OnClkReturnPVE", "Return")
                + button("ButtonXuanyaoAgain", "-160,-230,-2", 180, 40, "OnClkReturnPVE", "Challenge", active=False)
                + button("ButtonReturnAgain", "40,-230,-2", 160, 40, "OnClkReturnLobby", "Home", active=False)
                + button("ButtonXuanyao", "230,-230,-2", 140, 40, "OnClkShare", "Share",
-                        f'<Object name="root" position="0,-30,-1">{lab("ShareLabel", "0,0,0", 12, "", 16, "#FF9AD0FF")}</Object>'))
+                        f'<Object name="root" position="0,-30,-1">{score_label("ShareLabel", "0,0,0", 12, "", 16, "#FF9AD0FF")}</Object>'))
     return (f'<Object name="UI_PVE" id="pve" position="-110,0,0"><PVEScore /><Object name="uiRoot"><Object name="NewPveScore"><Object name="uiRoot">'
             + panel + music + buttons + "</Object></Object></Object></Object>")
 
@@ -128,8 +125,8 @@ def banner(top, bottom, edge):
 if __name__ == "__main__":
     with open(os.path.join(ROOT, "Prefab/ui/danceScore/PVEScoreRoot.prefab"), "w", encoding="utf-8") as f:
         f.write(template())
-    png("ui/danceScore/SpriteTitleSuccess.png", 240, 64, banner((250, 190, 60), (200, 110, 20), (255, 240, 170)))
-    png("ui/danceScore/SpriteTitleFailed.png", 240, 64, banner((110, 110, 140), (60, 60, 90), (190, 190, 210)))
+    picture("ui/danceScore/SpriteTitleSuccess.png", 240, 64, banner((250, 190, 60), (200, 110, 20), (255, 240, 170)))
+    picture("ui/danceScore/SpriteTitleFailed.png", 240, 64, banner((110, 110, 140), (60, 60, 90), (190, 190, 210)))
     write_wav(os.path.join(ROOT, "Midi/inGameResult0.wav"), notes([392, 523], 0.12, 9, loudness=0.4))
     write_wav(os.path.join(ROOT, "Midi/BattleWin.wav"), notes([523, 659, 784, 1047], 0.1, 6, loudness=0.4))
     write_wav(os.path.join(ROOT, "Midi/BattleFail.wav"), notes([392, 330, 262], 0.16, 7, loudness=0.4))

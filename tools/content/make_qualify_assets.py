@@ -5,38 +5,12 @@ the atlas "ui/qualifying/qualifying", the texture "Texture/qualifying/bg_1", the
 clip and the ladder's outcome sounds."""
 import math
 import os
-import struct
-import wave
 
-from make_sample_assets import png
-from contentkit import write
+from contentkit import label, obj, png, sprite, texture, tone, write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
 A = "ui/qualifying/qualifying"
-
-
-def obj(name, inner="", pos="0,0,0", scale=None, active=True):
-    act = '' if active else ' active="false"'
-    sc = f' scale="{scale}"' if scale else ''
-    return f'<Object name="{name}" position="{pos}"{sc}{act}>{inner}</Object>'
-
-
-def box(name, pos, scale, colour, depth, active=True, inner=""):
-    return obj(name, f'<UISprite atlasPath="{W}" spriteName="row" type="Sliced" color="{colour}" depth="{depth}" />{inner}', pos, scale, active)
-
-
-def spr(name, pos, scale, sprite, depth, active=True, inner=""):
-    return obj(name, f'<UISprite atlasPath="{A}" spriteName="{sprite}" color="#FFFFFFFF" depth="{depth}" />{inner}', pos, scale, active)
-
-
-def lab(name, pos, size, text, depth, colour="#FFFFFFFF", active=True):
-    return obj(name, f'<UILabel text="{text}" color="{colour}" depth="{depth}" effectStyle="Shadow" effectColor="#000000FF" />', pos, f"{size},{size},1", active)
-
-
-def tex(name, pos, scale, depth, path="", active=True):
-    tp = f' texturePath="{path}"' if path else ''
-    return obj(name, f'<UITexture{tp} depth="{depth}" />', pos, scale, active)
 
 
 # ---- the atlas: ladder backgrounds, medals and stars ----
@@ -99,23 +73,6 @@ write("ui/anim/qfStar.clip", "# A ladder star that changed swells in and settles
       "scale 0 0.6,0.6,1\nscale 0.3 1.25,1.25,1\nscale 0.6 1,1,1\n")
 
 
-def tone(rel, notes):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    rate = 22050
-    frames = bytearray()
-    for freq, dur in notes:
-        n = int(rate * dur)
-        for k in range(n):
-            env = min(1.0, k / 200) * min(1.0, (n - k) / 400)
-            frames += struct.pack("<h", int(9000 * env * math.sin(2 * math.pi * freq * k / rate)))
-    with wave.open(path, "wb") as w:
-        w.setnchannels(1)
-        w.setsampwidth(2)
-        w.setframerate(rate)
-        w.writeframes(bytes(frames))
-
-
 tone("Midi/LadderMode/star_up.wav", [(523, 0.12), (659, 0.12), (784, 0.2)])
 tone("Midi/LadderMode/draw.wav", [(440, 0.18), (440, 0.18)])
 tone("Midi/LadderMode/grade_down.wav", [(523, 0.15), (415, 0.15), (330, 0.25)])
@@ -128,49 +85,48 @@ def stars(row, count, pos, holders_only=False):
     for i in range(1, count + 1):
         x = (i - (count + 1) / 2) * 56
         anim = '<Animation clip="ui/anim/qfStar" playAutomatically="true" />'
-        base = spr("bg", "0,0,0.5", "44,44,1", "star1b", 52)
+        base = sprite("bg", "0,0,0.5", "44,44,1", "#FFFFFFFF", 52, atlas=A, sprite_name="star1b")
         if holders_only:
-            items += obj(f"star{i}", anim + f'<UISprite atlasPath="{A}" spriteName="star1" color="#FFFFFFFF" depth="54" />', f"{x},0,-1", "44,44,1", False)
+            items += obj(f"star{i}", f"{x},0,-1", anim + f'<UISprite atlasPath="{A}" spriteName="star1" color="#FFFFFFFF" depth="54" />', scale="44,44,1", active=False)
         else:
-            items += obj(f"star{i}", anim + spr(f"star{i}", "0,0,-1", "44,44,1", "star1", 54), f"{x},0,-1", active=False)
+            items += obj(f"star{i}", f"{x},0,-1", anim + sprite(f"star{i}", "0,0,-1", "44,44,1", "#FFFFFFFF", 54, atlas=A, sprite_name="star1"), active=False)
         items = items
-    backs = "".join(spr(f"back{i}", f"{(i - (count + 1) / 2) * 56},0,0", "44,44,1", "star1b", 52) for i in range(1, count + 1))
-    return obj(row, backs + items, pos)
+    backs = "".join(sprite(f"back{i}", f"{(i - (count + 1) / 2) * 56},0,0", "44,44,1", "#FFFFFFFF", 52, atlas=A, sprite_name="star1b") for i in range(1, count + 1))
+    return obj(row, pos, backs + items)
 
 
 def gift(bg_name, with_grade=True, with_stars=True, legend_labels=False, draw=False):
-    inner = spr(bg_name, "0,0,2", "420,300,1", "mode1BG", 41)
-    inner += tex("iconTexture", "0,60,-1", "110,110,1", 46)
-    inner += lab("lv", "0,-10,-1", 26, "", 48, "#FFE9A8FF")
+    inner = sprite(bg_name, "0,0,2", "420,300,1", "#FFFFFFFF", 41, atlas=A, sprite_name="mode1BG")
+    inner += texture("iconTexture", "0,60,-1", "110,110,1", 46)
+    inner += label("lv", "0,-10,-1", 26, 48, colour="#FFE9A8FF")
     if with_grade:
-        inner += lab("grade", "0,-45,-1", 18, "", 48)
+        inner += label("grade", "0,-45,-1", 18, 48)
     if with_stars:
-        inner += obj("stars", stars("3star", 3, "0,0,0", holders_only=draw) + stars("2star", 2, "0,0,0"), "0,-95,-1")
+        inner += obj("stars", "0,-95,-1", stars("3star", 3, "0,0,0", holders_only=draw) + stars("2star", 2, "0,0,0"))
     if legend_labels:
-        inner += lab("rank", "0,-80,-1", 18, "", 48, "#FFE070FF") + lab("score", "0,-110,-1", 18, "", 48, "#FFE070FF")
-    return obj("gift", inner, "0,-20,0")
+        inner += label("rank", "0,-80,-1", 18, 48, colour="#FFE070FF") + label("score", "0,-110,-1", 18, 48, colour="#FFE070FF")
+    return obj("gift", "0,-20,0", inner)
 
 
-successful = obj("successful", lab("title", "0,170,-1", 34, "", 50, "#FFE070FF")
-                 + obj("gift", spr("giftBG", "0,0,2", "420,300,1", "mode1BG", 41)
-                       + tex("iconTexture", "0,60,-1", "110,110,1", 46)
-                       + lab("lv", "0,-10,-1", 26, "", 48, "#FFE9A8FF")
-                       + lab("grade", "0,-45,-1", 18, "", 48)
-                       + obj("stars", stars("3star", 3, "0,0,0") + stars("2star", 2, "0,0,0"), "0,-95,-1")
-                       + obj("winstreak", box("bg", "0,0,0.5", "150,32,1", "#E0488BFF", 47) + lab("prompt", "0,0,-1", 15, "", 49), "150,110,-2", active=False),
-                       "0,-20,0"), active=False)
-legend = obj("legend", lab("title", "0,170,-1", 34, "", 50, "#FFE070FF")
-             + obj("gift", spr("giftBG", "0,0,2", "420,300,1", "mode1BG", 41)
-                   + tex("iconTexture", "0,60,-1", "110,110,1", 46)
-                   + lab("lv", "0,-10,-1", 26, "", 48, "#FFE9A8FF")
-                   + lab("rank", "0,-60,-1", 18, "", 48, "#FFE070FF")
-                   + lab("score", "0,-95,-1", 18, "", 48, "#FFE070FF"), "0,-20,0"), active=False)
-defeat = obj("defeat", lab("title", "0,170,-1", 34, "", 50, "#B0B8D0FF")
+successful = obj("successful", "0,0,0", label("title", "0,170,-1", 34, 50, colour="#FFE070FF")
+                 + obj("gift", "0,-20,0", sprite("giftBG", "0,0,2", "420,300,1", "#FFFFFFFF", 41, atlas=A, sprite_name="mode1BG")
+                       + texture("iconTexture", "0,60,-1", "110,110,1", 46)
+                       + label("lv", "0,-10,-1", 26, 48, colour="#FFE9A8FF")
+                       + label("grade", "0,-45,-1", 18, 48)
+                       + obj("stars", "0,-95,-1", stars("3star", 3, "0,0,0") + stars("2star", 2, "0,0,0"))
+                       + obj("winstreak", "150,110,-2", sprite("bg", "0,0,0.5", "150,32,1", "#E0488BFF", 47, sliced=True) + label("prompt", "0,0,-1", 15, 49), active=False)), active=False)
+legend = obj("legend", "0,0,0", label("title", "0,170,-1", 34, 50, colour="#FFE070FF")
+             + obj("gift", "0,-20,0", sprite("giftBG", "0,0,2", "420,300,1", "#FFFFFFFF", 41, atlas=A, sprite_name="mode1BG")
+                   + texture("iconTexture", "0,60,-1", "110,110,1", 46)
+                   + label("lv", "0,-10,-1", 26, 48, colour="#FFE9A8FF")
+                   + label("rank", "0,-60,-1", 18, 48, colour="#FFE070FF")
+                   + label("score", "0,-95,-1", 18, 48, colour="#FFE070FF")), active=False)
+defeat = obj("defeat", "0,0,0", label("title", "0,170,-1", 34, 50, colour="#B0B8D0FF")
              + gift("gradeBG", legend_labels=True), active=False)
-draw = obj("draw", lab("title", "0,170,-1", 34, "", 50, "#D0E0FFFF")
+draw = obj("draw", "0,0,0", label("title", "0,170,-1", 34, 50, colour="#D0E0FFFF")
            + gift("gradeBg", legend_labels=True, draw=True), active=False)
-page = obj("Wnd_Determine", '<UIPanel depth="40" /><QualifyingStageComplete />'
-           + box("mask", "0,0,3", "960,640,1", "#000000A0", 39) + successful + legend + defeat + draw, "0,0,-60")
+page = obj("Wnd_Determine", "0,0,-60", '<UIPanel depth="40" /><QualifyingStageComplete />'
+           + sprite("mask", "0,0,3", "960,640,1", "#000000A0", 39, sliced=True) + successful + legend + defeat + draw)
 write("ui/prefab/qualifying/WndDetermine.prefab", '<?xml version="1.0" encoding="utf-8"?>\n'
       "<!-- The qualifying result screen: win, legend, draw and defeat panels. Made by tools/content/make_qualify_assets.py. -->\n"
       "<Objects>\n" + page.replace('<Object name="Wnd_Determine" position="0,0,-60">', '<Object name="Wnd_Determine" position="0,0,-60" layer="ui">', 1) + "\n</Objects>\n")
@@ -178,22 +134,22 @@ write("ui/prefab/qualifying/WndDetermine.prefab", '<?xml version="1.0" encoding=
 
 # ---- page 300's mode card with its grade effects ----
 def effects():
-    names = "".join(box(f"name_{i}", "0,-78,-2", "150,8,1", f"#{(40 + i * 25):02X}D0FFFF", 60, active=False) for i in range(1, 9))
-    icons = "".join(obj(f"duanwei {i}", f'<UISprite atlasPath="{W}" spriteName="row" type="Sliced" color="#FFD0{(60 + i * 40):02X}90" depth="43" />', "0,0,0.2", f"{120 + i * 10},{120 + i * 10},1", False) for i in range(1, 5))
-    return obj("nameeff", names) + obj("iconeff", icons)
+    names = "".join(sprite(f"name_{i}", "0,-78,-2", "150,8,1", f"#{(40 + i * 25):02X}D0FFFF", 60, sliced=True, active=False) for i in range(1, 9))
+    icons = "".join(obj(f"duanwei {i}", "0,0,0.2", f'<UISprite atlasPath="{W}" spriteName="row" type="Sliced" color="#FFD0{(60 + i * 40):02X}90" depth="43" />', scale=f"{120 + i * 10},{120 + i * 10},1", active=False) for i in range(1, 5))
+    return obj("nameeff", "0,0,0", names) + obj("iconeff", "0,0,0", icons)
 
 
-card = obj("modeCell", '<uiQualifyingMode2Item /><uiQualifyingEffect />'
-           + box("frame", "0,0,3", "300,380,1", "#23264AF8", 40)
-           + obj("ClassicTitle", box("bg", "0,0,0.5", "220,36,1", "#C04890FF", 44) + lab("text", "0,0,-1", 18, "", 46), "0,160,-1")
-           + obj("BubbleTitle", box("bg", "0,0,0.5", "220,36,1", "#4878C0FF", 44) + lab("text", "0,0,-1", 18, "", 46), "0,160,-1", active=False)
-           + obj("icon", tex("iconBg", "0,0,1", "150,150,1", 41) + tex("icon", "0,0,-1", "110,110,1", 45)
-                 + lab("lv", "0,-60,-1", 16, "", 47, active=False)
-                 + box("LegendFx", "0,0,0.5", "130,130,1", "#FF60C040", 42) + box("CommonFx", "0,0,0.5", "130,130,1", "#60A0FF40", 42, active=False)
-                 + effects(), "0,60,-1")
-           + obj("content", stars("3star", 3, "0,-60,-1").replace('active="false"', '') + stars("2star", 2, "0,-60,-1").replace('active="false"', '')
-                 + obj("Information", tex("rank", "0,-20,-1", "120,30,1", 46) + lab("score", "0,-45,-1", 16, "", 47, "#FFE070FF")
-                       + lab("winrate", "0,-75,-1", 16, "", 47) + lab("totalgamenum", "0,-100,-1", 16, "", 47), "0,-40,0"), "0,0,0"), "0,0,0")
+card = obj("modeCell", "0,0,0", '<uiQualifyingMode2Item /><uiQualifyingEffect />'
+           + sprite("frame", "0,0,3", "300,380,1", "#23264AF8", 40, sliced=True)
+           + obj("ClassicTitle", "0,160,-1", sprite("bg", "0,0,0.5", "220,36,1", "#C04890FF", 44, sliced=True) + label("text", "0,0,-1", 18, 46))
+           + obj("BubbleTitle", "0,160,-1", sprite("bg", "0,0,0.5", "220,36,1", "#4878C0FF", 44, sliced=True) + label("text", "0,0,-1", 18, 46), active=False)
+           + obj("icon", "0,60,-1", texture("iconBg", "0,0,1", "150,150,1", 41) + texture("icon", "0,0,-1", "110,110,1", 45)
+                 + label("lv", "0,-60,-1", 16, 47, active=False)
+                 + sprite("LegendFx", "0,0,0.5", "130,130,1", "#FF60C040", 42, sliced=True) + sprite("CommonFx", "0,0,0.5", "130,130,1", "#60A0FF40", 42, sliced=True, active=False)
+                 + effects())
+           + obj("content", "0,0,0", stars("3star", 3, "0,-60,-1").replace('active="false"', '') + stars("2star", 2, "0,-60,-1").replace('active="false"', '')
+                 + obj("Information", "0,-40,0", texture("rank", "0,-20,-1", "120,30,1", 46) + label("score", "0,-45,-1", 16, 47, colour="#FFE070FF")
+                       + label("winrate", "0,-75,-1", 16, 47) + label("totalgamenum", "0,-100,-1", 16, 47))))
 write("ui/prefab/qualifying/QualifyingModeCard.prefab", '<?xml version="1.0" encoding="utf-8"?>\n'
       "<!-- The second ladder's mode card with its grade effects. Made by tools/content/make_qualify_assets.py. -->\n"
-      "<Objects>\n" + obj("QualifyingModeCard", '<UIPanel depth="40" />' + card, "0,0,-40").replace('<Object name="QualifyingModeCard" position="0,0,-40">', '<Object name="QualifyingModeCard" position="0,0,-40" layer="ui">', 1) + "\n</Objects>\n")
+      "<Objects>\n" + obj("QualifyingModeCard", "0,0,-40", '<UIPanel depth="40" />' + card).replace('<Object name="QualifyingModeCard" position="0,0,-40">', '<Object name="QualifyingModeCard" position="0,0,-40" layer="ui">', 1) + "\n</Objects>\n")

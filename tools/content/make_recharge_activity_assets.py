@@ -4,7 +4,7 @@ the minus sign, seven-segment style, "1" narrower), the investment sprites (gift
 SZDLH, ZJDLH, quality frames wp1 to wp5, bar, white) and the three investment title banners of each language."""
 import os
 
-from make_sample_assets import png
+from contentkit import png
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 OUT = os.path.join(ROOT, "ui", "activity")

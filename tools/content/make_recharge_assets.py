@@ -3,8 +3,7 @@
 and the membership gift prop's icon."""
 import os
 
-from make_sample_assets import png
-from make_widget_assets import DIGITS
+from contentkit import DIGITS, png
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 FONT = {**DIGITS, "V": ["10001", "10001", "10001", "10001", "01010", "01010", "00100"],

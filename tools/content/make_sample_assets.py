@@ -1,6 +1,6 @@
 #!/usr/bin/env python3
 """Writes the sample page's atlas and photo PNGs (plain zlib, no imaging library needed)."""
-import os, struct, zlib
+import os
 from contentkit import png
 
 OUT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "ui", "sample")

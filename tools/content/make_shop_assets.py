@@ -4,10 +4,9 @@ and side controls, the goods row and brand row templates, the category button, a
 atlas with the currency, sex, fold and tag sprites and the digits of the fashion arrows and the
 shop cart's fashion values."""
 import os
-from make_room_assets import png, write
-from contentkit import ROOT, put_block, between
+from contentkit import (ROOT, SHOP, between, obj, picture, prefab, put_block, shop_button, shop_label, sprite,
+                        texture, write)
 
-A = "ui/shop/shop"
 P = "ui/prefab/shop/"
 MAKER = "Made by tools/content/make_shop_assets.py."
 
@@ -62,7 +61,7 @@ def atlas():
         colour, border = SPRITES[names[i]]
         edge = border and (lx < 3 or ly < 3 or lx > 12 or ly > 12)
         return (tuple(min(255, v + 60) for v in colour) if edge else colour) + (255,)
-    png("ui/shop/shop.png", cell * cols, cell * rows, pixel)
+    picture("ui/shop/shop.png", cell * cols, cell * rows, pixel)
     lines = [f"# The shop page's sprites. {MAKER}", "texture shop.png"]
     for i, name in enumerate(names):
         b = 4 if name in SPRITES and SPRITES[name][1] else 0
@@ -73,50 +72,6 @@ def atlas():
 # The parts of the shop page first made by hand: the cart panel and the quick-buy window.
 CART_PANEL = '<Object name="Label_GoldNeeded" position="180,-200,-1" scale="14,14,1"><UILabel text="0" color="#FFE080FF" depth="40" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="Btn_Buy" position="330,-200,-1"><UIBoxCollider center="0,0,0" size="90,30,1" fitWidget="false" /><UIButtonMessage target="@shopCartList" functionName="OnClkBuy" /><Object name="bg" position="0,0,0.5" scale="90,30,1"><UISprite atlasPath="ui/shop/shop" spriteName="frame" type="Sliced" color="#3A8A4AFF" depth="38" /></Object></Object>'
 QUICK_BUY = '<Object name="subWndQuickBuy" id="quick" position="0,0,-20" active="false"><ScenePersonalShopQuickBuy /><Object name="panel" position="0,0,0"><UIPanel depth="80" /><Object name="uiRootMin" position="0,0,0"><Object name="back" position="0,0,1" scale="640,380,1"><UISprite atlasPath="ui/shop/shop" spriteName="frame" type="Sliced" color="#1A1E3CF8" depth="79" /></Object><Object name="static" position="0,0,0"><Object name="gold" position="-200,-110,-1"><Object name="icon" position="-30,0,0" scale="16,16,1"><UISprite atlasPath="ui/shop/shop" spriteName="goldIcon" color="#FFD040FF" depth="85" /></Object><Object name="labelMine" position="30,0,0" scale="13,13,1"><UILabel text="0" color="#FFFFFFFF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object><Object name="diamond" position="-200,-135,-1"><Object name="icon" position="-30,0,0" scale="16,16,1"><UISprite atlasPath="ui/shop/shop" spriteName="diamondIcon" color="#FFD040FF" depth="85" /></Object><Object name="labelMine" position="30,0,0" scale="13,13,1"><UILabel text="0" color="#FFFFFFFF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object><Object name="binddiamond" position="-200,-160,-1"><Object name="icon" position="-30,0,0" scale="16,16,1"><UISprite atlasPath="ui/shop/shop" spriteName="icon_bangzuan" color="#FFD040FF" depth="85" /></Object><Object name="labelMine" position="30,0,0" scale="13,13,1"><UILabel text="0" color="#FFFFFFFF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object></Object><Object name="goldlabelTotal" position="60,-110,-1" scale="14,14,1"><UILabel text="" color="#FFE080FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="goldNotEnoughlabelTotal" position="60,-110,-1" scale="14,14,1"><UILabel text="" color="#FF6060FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="diamondlabelTotal" position="60,-135,-1" scale="14,14,1"><UILabel text="" color="#FFE080FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="diamondNotEnoughlabelTotal" position="60,-135,-1" scale="14,14,1"><UILabel text="" color="#FF6060FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="bindDiamondlabelTotal" position="60,-160,-1" scale="14,14,1"><UILabel text="" color="#FFE080FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="bindDimondNotEnoughlabelTotal" position="60,-160,-1" scale="14,14,1" active="false"><UILabel text="" color="#FF6060FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="Btn_Buy" position="220,-140,-1"><UIBoxCollider center="0,0,0" size="110,34,1" fitWidget="false" /><UIButtonMessage target="@quick" functionName="OnClkBuy" /><Object name="bg" position="0,0,0.5" scale="110,34,1"><UISprite atlasPath="ui/shop/shop" spriteName="frame" type="Sliced" color="#3A8A4AFF" depth="86" /></Object><Object name="label" position="0,0,-1" scale="13,13,1"><UILabel text="" color="#FFFFFFFF" depth="88" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object><Object name="Btn_Close" position="295,165,-1"><UIBoxCollider center="0,0,0" size="40,30,1" fitWidget="false" /><UIButtonMessage target="@quick" functionName="OnClkClose" /><Object name="bg" position="0,0,0.5" scale="40,30,1"><UISprite atlasPath="ui/shop/shop" spriteName="frame" type="Sliced" color="#A04040FF" depth="86" /></Object><Object name="label" position="0,0,-1" scale="13,13,1"><UILabel text="X" color="#FFFFFFFF" depth="88" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object></Object></Object><Object name="PanelListView" position="-280,120,-2"><UIPanel depth="81" clipping="HardClip" clipRange="280,-80,580,180" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/shop/QuickBuyItem" /></Object></Object>'
-
-
-def act(active):
-    return '' if active else ' active="false"'
-
-
-def spr(name, pos, scale, colour, depth, sprite="white", active=True, inner="", sliced=False, oid=None):
-    kind = ' type="Sliced"' if sliced else ""
-    ident = f' id="{oid}"' if oid else ""
-    return (f'<Object name="{name}"{ident} position="{pos}" scale="{scale}"{act(active)}>'
-            f'<UISprite atlasPath="{A}" spriteName="{sprite}"{kind} color="{colour}" depth="{depth}" />{inner}</Object>')
-
-
-def lab(name, pos, size, text, depth, colour="#FFFFFFFF", active=True, width=0):
-    wrap = f' lineWidth="{width}"' if width else ""
-    return (f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{act(active)}>'
-            f'<UILabel text="{text}"{wrap} color="{colour}" depth="{depth}" effectStyle="Shadow" effectColor="#000000FF" /></Object>')
-
-
-def tex(name, pos, scale, depth, active=True):
-    return f'<Object name="{name}" position="{pos}" scale="{scale}"{act(active)}><UITexture depth="{depth}" /></Object>'
-
-
-def obj(name, pos="0,0,0", inner="", active=True, extra="", oid=None):
-    ident = f' id="{oid}"' if oid else ""
-    return f'<Object name="{name}"{ident} position="{pos}"{act(active)}>{extra}{inner}</Object>'
-
-
-def btn(name, pos, w, h, text, handler, target="@wnd", colour="#5B4BA8FF", depth=20, active=True, inner="", sender=False):
-    passing = ' passSender="true"' if sender else ""
-    message = f'<UIButtonMessage target="{target}" functionName="{handler}"{passing} />' if handler else ""
-    return (f'<Object name="{name}" position="{pos}"{act(active)}>'
-            f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />{message}'
-            f'{spr("bg", "0,0,0.5", f"{w},{h},1", colour, depth, "frame", sliced=True)}'
-            f'{lab("label", "0,0,-1", 13, text, depth + 2)}{inner}</Object>')
-
-
-def prefab(path, comment, body):
-    write(path + ".prefab", f'''<?xml version="1.0" encoding="utf-8"?>
-<!-- {comment} {MAKER} -->
-<Objects>
-  {body}
-</Objects>
-''')
 
 
 # ---- the goods cell and its rows ----
@@ -131,49 +86,49 @@ MARKS = [("CornerIconNew", "#FF3030FF"), ("CornerIconHOT", "#FF8030FF"), ("Corne
 
 def goods_cell(i):
     cid = f"cell{i}"
-    actions = "".join(btn(n, f"{-30 + 60 * (k % 2)},{30 - 22 * (k // 2)},-4", 56, 20, t, h, f"@{cid}", colour="#2B6A8AFF", depth=30,
+    actions = "".join(shop_button(n, f"{-30 + 60 * (k % 2)},{30 - 22 * (k // 2)},-4", 56, 20, t, h, f"@{cid}", colour="#2B6A8AFF", depth=30,
                           active=n in ("Btn_shopcart", "Btn_detail"))
                       for k, (n, t, h) in enumerate(ACTIONS))
-    actions += btn("Btn_link", "0,-40,-4", 100, 20, "", "OnClickLink", f"@{cid}", colour="#2B6A8AFF", depth=30, active=False,
-                   inner=lab("btnDesc", "0,0,-1", 11, "", 33)) + obj("pic", "0,0,0")
-    marks = "".join(spr(n, "0,0,0", "26,14,1", c, 13, active=False, inner=obj("1200", active=False) if n == "CornerIconNew" else "") for n, c in MARKS)
-    quality = "".join(spr(f"q{q}", f"{-50 + 10 * q},52,-1", "10,6,1", c, 12, active=q == 1)
+    actions += shop_button("Btn_link", "0,-40,-4", 100, 20, "", "OnClickLink", f"@{cid}", colour="#2B6A8AFF", depth=30, active=False,
+                   inner=shop_label("btnDesc", "0,0,-1", 11, "", 33)) + obj("pic", "0,0,0", "")
+    marks = "".join(sprite(n, "0,0,0", "26,14,1", c, 13, atlas=SHOP, active=False, extra=obj("1200", "0,0,0", "", active=False) if n == "CornerIconNew" else "") for n, c in MARKS)
+    quality = "".join(sprite(f"q{q}", f"{-50 + 10 * q},52,-1", "10,6,1", c, 12, atlas=SHOP, active=q == 1)
                       for q, c in enumerate(["#B0B0B0FF", "#6AD46AFF", "#5AA8FFFF", "#C86AFFFF", "#FFB030FF"], 1))
-    ui = (tex("icon", "0,12,-1", "64,64,1", 9, active=False)
+    ui = (texture("icon", "0,12,-1", "64,64,1", 9, active=False)
           + obj("CornerIconList", "38,48,-1", marks)
-          + lab("Label_Name", "0,-26,-1", 12, "", 12)
-          + lab("Label_Price", "8,-44,-1", 13, "", 12, "#FFE070FF")
-          + spr("icon_Owned", "40,-10,-1", "20,12,1", "#4CD964FF", 12, active=False)
-          + lab("OwnedLabel", "40,-22,-1", 10, "Owned", 12, active=False)
-          + spr("icon_Collect", "-44,30,-1", "10,10,1", "#FF6AB0FF", 12, active=False)
-          + lab("CollectLabel", "-40,18,-1", 9, "Kept", 12, active=False)
-          + spr("icon_get", "-44,-10,-1", "10,10,1", "#FFD700FF", 12, active=False)
-          + lab("GetLabel", "-40,-22,-1", 9, "", 12, active=False)
-          + obj("Label_Fashion", "-38,46,-1", lab("Label_FashionNumStatic", "0,0,0", 11, "0", 12, "#FF9AD5FF"))
-          + spr("icon_vip", "44,30,-1", "14,10,1", "#FFD700FF", 12, active=False)
-          + lab("vipLabel", "44,18,-1", 9, "VIP", 12, active=False)
+          + shop_label("Label_Name", "0,-26,-1", 12, "", 12)
+          + shop_label("Label_Price", "8,-44,-1", 13, "", 12, "#FFE070FF")
+          + sprite("icon_Owned", "40,-10,-1", "20,12,1", "#4CD964FF", 12, atlas=SHOP, active=False)
+          + shop_label("OwnedLabel", "40,-22,-1", 10, "Owned", 12, active=False)
+          + sprite("icon_Collect", "-44,30,-1", "10,10,1", "#FF6AB0FF", 12, atlas=SHOP, active=False)
+          + shop_label("CollectLabel", "-40,18,-1", 9, "Kept", 12, active=False)
+          + sprite("icon_get", "-44,-10,-1", "10,10,1", "#FFD700FF", 12, atlas=SHOP, active=False)
+          + shop_label("GetLabel", "-40,-22,-1", 9, "", 12, active=False)
+          + obj("Label_Fashion", "-38,46,-1", shop_label("Label_FashionNumStatic", "0,0,0", 11, "0", 12, "#FF9AD5FF"))
+          + sprite("icon_vip", "44,30,-1", "14,10,1", "#FFD700FF", 12, atlas=SHOP, active=False)
+          + shop_label("vipLabel", "44,18,-1", 9, "VIP", 12, active=False)
           + obj("activeRoot", "0,0,-3", actions, active=False)
-          + obj("AddVote", "0,-58,-1", lab("label 1", "0,0,0", 11, "0", 12), active=False)
-          + obj("icon_Countdown2", "0,36,-2", spr("icon_countdown", "0,0,0.5", "110,16,1", "#5A5A6EFF", 13, "countdownBG", sliced=True)
-                + lab("Label_Name", "0,0,-1", 10, "", 15) + obj("root", "0,0,0", spr("dot", "-50,0,-1", "6,6,1", "#FF4040FF", 15)), active=False)
-          + lab("Label_LimitP", "0,-58,-1", 10, "", 12, "#FFC0C0FF", active=False)
-          + lab("Label_Remaining", "0,-58,-1", 10, "", 12, "#C0E0FFFF", active=False)
-          + obj("discountroot", "40,48,-1", lab("discount", "0,0,0", 10, "", 14), active=False)
-          + lab("coupon", "0,-58,-1", 10, "", 12, "#A0FFA0FF", active=False)
-          + obj("magic", "-40,-40,-1", spr("CanEmbed", "0,0,0", "10,10,1", "#8AE0FFFF", 13, active=False)
-                + tex("Jewel", "0,0,0", "16,16,1", 13, active=False) + lab("label", "10,-6,0", 9, "", 14, active=False), active=False)
-          + obj("compose", active=False)
-          + spr("tag", "-44,48,-1", "10,10,1", "#40FF40FF", 13, active=False)
-          + lab("linklabel", "0,-58,-1", 10, "", 12, active=False))
-    root = (spr("Background", "0,0,0", "118,122,1", "#FFFFFFFF", 7, "itemBackground", sliced=True)
-            + spr("Background-icon", "0,0,-0.5", "118,122,1", "#303050FF", 7, active=False)
-            + spr("tiao", "0,-44,-0.5", "110,18,1", "#1E2240C0", 8)
+          + obj("AddVote", "0,-58,-1", shop_label("label 1", "0,0,0", 11, "0", 12), active=False)
+          + obj("icon_Countdown2", "0,36,-2", sprite("icon_countdown", "0,0,0.5", "110,16,1", "#5A5A6EFF", 13, atlas=SHOP, sprite_name="countdownBG", sliced=True)
+                + shop_label("Label_Name", "0,0,-1", 10, "", 15) + obj("root", "0,0,0", sprite("dot", "-50,0,-1", "6,6,1", "#FF4040FF", 15, atlas=SHOP)), active=False)
+          + shop_label("Label_LimitP", "0,-58,-1", 10, "", 12, "#FFC0C0FF", active=False)
+          + shop_label("Label_Remaining", "0,-58,-1", 10, "", 12, "#C0E0FFFF", active=False)
+          + obj("discountroot", "40,48,-1", shop_label("discount", "0,0,0", 10, "", 14), active=False)
+          + shop_label("coupon", "0,-58,-1", 10, "", 12, "#A0FFA0FF", active=False)
+          + obj("magic", "-40,-40,-1", sprite("CanEmbed", "0,0,0", "10,10,1", "#8AE0FFFF", 13, atlas=SHOP, active=False)
+                + texture("Jewel", "0,0,0", "16,16,1", 13, active=False) + shop_label("label", "10,-6,0", 9, "", 14, active=False), active=False)
+          + obj("compose", "0,0,0", "", active=False)
+          + sprite("tag", "-44,48,-1", "10,10,1", "#40FF40FF", 13, atlas=SHOP, active=False)
+          + shop_label("linklabel", "0,-58,-1", 10, "", 12, active=False))
+    root = (sprite("Background", "0,0,0", "118,122,1", "#FFFFFFFF", 7, atlas=SHOP, sprite_name="itemBackground", sliced=True)
+            + sprite("Background-icon", "0,0,-0.5", "118,122,1", "#303050FF", 7, atlas=SHOP, active=False)
+            + sprite("tiao", "0,-44,-0.5", "110,18,1", "#1E2240C0", 8, atlas=SHOP)
             + obj("quality", "0,0,0", quality)
-            + spr("icon_Gold", "-40,-44,-1", "14,14,1", "#FFFFFFFF", 13, "goldIcon")
-            + obj("timeList", "0,0,-1", spr("time7", "44,-44,0", "12,12,1", "#6AD46AFF", 13, active=False)
-                  + spr("time30", "44,-44,0", "12,12,1", "#5AA8FFFF", 13, active=False) + spr("time999", "44,-44,0", "12,12,1", "#FFB030FF", 13, active=False))
-            + spr("active", "0,0,0.2", "124,128,1", "#FFC44AFF", 6, "frame", sliced=True, active=False)
-            + obj("sale", "0,-58,-1", lab("label_sale", "-30,0,0", 10, "", 14, "#A0A0A0FF") + lab("label_sale 1", "30,0,0", 10, "", 14, "#FF8080FF"), active=False)
+            + sprite("icon_Gold", "-40,-44,-1", "14,14,1", "#FFFFFFFF", 13, atlas=SHOP, sprite_name="goldIcon")
+            + obj("timeList", "0,0,-1", sprite("time7", "44,-44,0", "12,12,1", "#6AD46AFF", 13, atlas=SHOP, active=False)
+                  + sprite("time30", "44,-44,0", "12,12,1", "#5AA8FFFF", 13, atlas=SHOP, active=False) + sprite("time999", "44,-44,0", "12,12,1", "#FFB030FF", 13, atlas=SHOP, active=False))
+            + sprite("active", "0,0,0.2", "124,128,1", "#FFC44AFF", 6, atlas=SHOP, sprite_name="frame", sliced=True, active=False)
+            + obj("sale", "0,-58,-1", shop_label("label_sale", "-30,0,0", 10, "", 14, "#A0A0A0FF") + shop_label("label_sale 1", "30,0,0", 10, "", 14, "#FF8080FF"), active=False)
             + obj("itemUIRoot", "0,0,0", ui))
     return (f'<Object name="Btn{i}" id="{cid}" position="{-130 + 130 * i},-65,0">'
             f'<ScenePersonalShopItem /><KxListViewSlideOptimize />'
@@ -182,29 +137,28 @@ def goods_cell(i):
 
 
 def rows():
-    prefab("Prefab/ui/avatar/ui_ItemGroup", "Three goods cells of the shop catalogue.",
-           '<Object name="ui_ItemGroup" layer="ui">' + "".join(goods_cell(i) for i in range(3)) + '</Object>')
-    markers = "".join(spr(str(k), f"{-27 + 18 * (k - 1)},-52,-2", "12,6,1", "#FFE070FF" if k == 2 else "#C0C0D0FF", 10) for k in range(1, 5))
-    banner = obj("Panel", "0,-65,0", obj("bg", "0,0,0", spr("frame", "0,0,0.5", "380,120,1", "#3A2F6AFF", 7, "frame", sliced=True)
-                                         + lab("title", "0,0,-0.5", 18, "Brand store", 8) + tex("texture", "0,0,-1", "376,116,1", 9),
-                                         extra='<UIBoxCollider center="0,0,0" size="380,120,1" fitWidget="false" />'
-                                               '<UIButtonMessage target="@brand" functionName="OnClickIntroduce" />')
+    prefab(MAKER, "Prefab/ui/avatar/ui_ItemGroup", "Three goods cells of the shop catalogue.",
+           '<Object name="ui_ItemGroup" layer="ui">' + "".join(goods_cell(i) for i in range(3)) + '</Object>', indent="  ")
+    markers = "".join(sprite(str(k), f"{-27 + 18 * (k - 1)},-52,-2", "12,6,1", "#FFE070FF" if k == 2 else "#C0C0D0FF", 10, atlas=SHOP) for k in range(1, 5))
+    banner = obj("Panel", "0,-65,0", obj("bg", "0,0,0", '<UIBoxCollider center="0,0,0" size="380,120,1" fitWidget="false" />'
+                                               '<UIButtonMessage target="@brand" functionName="OnClickIntroduce" />' + sprite("frame", "0,0,0.5", "380,120,1", "#3A2F6AFF", 7, atlas=SHOP, sprite_name="frame", sliced=True)
+                                         + shop_label("title", "0,0,-0.5", 18, "Brand store", 8) + texture("texture", "0,0,-1", "376,116,1", 9))
                  + obj("yema", "0,0,0", markers)
-                 + btn("left", "-170,0,-2", 30, 40, "&lt;", "ChangeIndexPre", "@brand", depth=11)
-                 + btn("right", "170,0,-2", 30, 40, "&gt;", "ChangeIndexNext", "@brand", depth=11))
-    prefab("Prefab/ui/avatar/BrandStore", "The brand row of a brand category: its banner of introduction pictures with the page markers.",
-           '<Object name="BrandStore" id="brand" layer="ui"><ShopBrandRegionCell />' + banner + '</Object>')
-    prefab(P + "ShopRow", "One row of the shop catalogue, 130 units long; the row makes its cells.",
-           '<Object name="ShopRow" layer="ui"><KxListViewItem m_ActiveLength="130" m_DisactiveLength="130" /><ScenePersonalShopItemGroup /></Object>')
-    button = (spr("BackgroundAct", "0,0,0", "84,36,1", "#FFC44AFF", 26, "frame", sliced=True, active=False)
-              + spr("BackgroundAct 1", "-38,0,-0.1", "4,30,1", "#FFFFFFFF", 27, active=False)
-              + spr("BackgroundAct 2", "38,0,-0.1", "4,30,1", "#FFFFFFFF", 27, active=False)
-              + spr("Background", "0,0,0", "84,36,1", "#3A3F7AFF", 26, "frame", sliced=True)
-              + lab("btnDesc", "0,0,-1", 13, "", 28, "#201030FF", active=False) + lab("btndisDesc", "0,0,-1", 13, "", 28))
-    prefab(P + "ShopBtnItem", "One category button of the shop's column, 40 units long.",
+                 + shop_button("left", "-170,0,-2", 30, 40, "&lt;", "ChangeIndexPre", "@brand", depth=11)
+                 + shop_button("right", "170,0,-2", 30, 40, "&gt;", "ChangeIndexNext", "@brand", depth=11))
+    prefab(MAKER, "Prefab/ui/avatar/BrandStore", "The brand row of a brand category: its banner of introduction pictures with the page markers.",
+           '<Object name="BrandStore" id="brand" layer="ui"><ShopBrandRegionCell />' + banner + '</Object>', indent="  ")
+    prefab(MAKER, P + "ShopRow", "One row of the shop catalogue, 130 units long; the row makes its cells.",
+           '<Object name="ShopRow" layer="ui"><KxListViewItem m_ActiveLength="130" m_DisactiveLength="130" /><ScenePersonalShopItemGroup /></Object>', indent="  ")
+    button = (sprite("BackgroundAct", "0,0,0", "84,36,1", "#FFC44AFF", 26, atlas=SHOP, sprite_name="frame", sliced=True, active=False)
+              + sprite("BackgroundAct 1", "-38,0,-0.1", "4,30,1", "#FFFFFFFF", 27, atlas=SHOP, active=False)
+              + sprite("BackgroundAct 2", "38,0,-0.1", "4,30,1", "#FFFFFFFF", 27, atlas=SHOP, active=False)
+              + sprite("Background", "0,0,0", "84,36,1", "#3A3F7AFF", 26, atlas=SHOP, sprite_name="frame", sliced=True)
+              + shop_label("btnDesc", "0,0,-1", 13, "", 28, "#201030FF", active=False) + shop_label("btndisDesc", "0,0,-1", 13, "", 28))
+    prefab(MAKER, P + "ShopBtnItem", "One category button of the shop's column, 40 units long.",
            '<Object name="ShopBtnItem" layer="ui"><KxListViewItem m_ActiveLength="40" m_DisactiveLength="40" /><uiButtonItem /><KxListViewSlideOptimize />'
-           + obj("Button", "0,-20,0", obj("root", "0,0,0", button), extra='<KxListViewSlideOptimize /><UIBoxCollider center="0,0,0" size="84,36,1" fitWidget="false" />')
-           + '</Object>')
+           + obj("Button", "0,-20,0", '<KxListViewSlideOptimize /><UIBoxCollider center="0,0,0" size="84,36,1" fitWidget="false" />' + obj("root", "0,0,0", button))
+           + '</Object>', indent="  ")
 
 
 # ---- the selection strip under the catalogue ----
@@ -217,12 +171,12 @@ SELECT_MARK = "<!-- shop selection strip -->"
 
 def select_button():
     half = SELECT_STEP // 2
-    button = obj("Button", f"{half},0,0", spr("bg", "0,0,0.5", f"{SELECT_STEP - 2},26,1", "#3A3F7AFF", 24, "frame", sliced=True)
-                 + spr("ActiveRoot", "0,0,0.2", f"{SELECT_STEP - 2},26,1", "#FFC44AFF", 25, "frame", sliced=True, active=False)
-                 + lab("Wnd_Shop_LabelItem_001", "0,0,-1", 10, "", 27))
-    prefab(P + "ShopSelectBtn", f"One of the {SELECT_COUNT} selection buttons under the catalogue, {SELECT_STEP} units long.",
+    button = obj("Button", f"{half},0,0", sprite("bg", "0,0,0.5", f"{SELECT_STEP - 2},26,1", "#3A3F7AFF", 24, atlas=SHOP, sprite_name="frame", sliced=True)
+                 + sprite("ActiveRoot", "0,0,0.2", f"{SELECT_STEP - 2},26,1", "#FFC44AFF", 25, atlas=SHOP, sprite_name="frame", sliced=True, active=False)
+                 + shop_label("Wnd_Shop_LabelItem_001", "0,0,-1", 10, "", 27))
+    prefab(MAKER, P + "ShopSelectBtn", f"One of the {SELECT_COUNT} selection buttons under the catalogue, {SELECT_STEP} units long.",
            f'<Object name="ShopSelectBtn" layer="ui"><KxListViewItem m_ActiveLength="{SELECT_STEP}" m_DisactiveLength="{SELECT_STEP}" />'
-           f'<UIBoxCollider center="{half},0,0" size="{SELECT_STEP - 2},26,1" fitWidget="false" />' + button + '</Object>')
+           f'<UIBoxCollider center="{half},0,0" size="{SELECT_STEP - 2},26,1" fitWidget="false" />' + button + '</Object>', indent="  ")
 
 
 def select_texts():
@@ -252,14 +206,12 @@ def tabs():
         y = TAB_TOP - TAB_STEP * ORDER.get(k, 0)
         handler = HANDLERS[k]
         # The VIP tab object is not driven by the strip: it stays hidden.
-        shared += obj(f"label{n}", f"0,{y},0", active=n != 2, inner=
-                      spr("activeRoot", "0,0,0", "88,38,1", "#FFC44AFF", 14, "frame", sliced=True, active=False)
-                      + spr("disRoot", "0,0,0", "88,38,1", "#4A4F86FF", 14, "frame", sliced=True)
-                      + lab("text", "0,0,-1", 13, NAMES[k], 16),
-                      extra=f'<UIBoxCollider center="0,0,0" size="88,38,1" fitWidget="false" /><UIButtonMessage target="@pg" functionName="{handler}" />')
-    shared += obj("newplayer", f"0,{TAB_TOP},0", spr("bg", "0,0,0", "88,38,1", "#C05AA8FF", 14, "frame", sliced=True)
-                  + lab("text", "0,0,-1", 13, "Newcomer", 16), active=False)
-    return obj("PageGroup", "0,0,0", obj("Shared", "0,0,0", shared), extra="<ItemPageGroup />", oid="pg")
+        shared += obj(f"label{n}", f"0,{y},0", f'<UIBoxCollider center="0,0,0" size="88,38,1" fitWidget="false" /><UIButtonMessage target="@pg" functionName="{handler}" />' + sprite("activeRoot", "0,0,0", "88,38,1", "#FFC44AFF", 14, atlas=SHOP, sprite_name="frame", sliced=True, active=False)
+                      + sprite("disRoot", "0,0,0", "88,38,1", "#4A4F86FF", 14, atlas=SHOP, sprite_name="frame", sliced=True)
+                      + shop_label("text", "0,0,-1", 13, NAMES[k], 16), active=n != 2)
+    shared += obj("newplayer", f"0,{TAB_TOP},0", sprite("bg", "0,0,0", "88,38,1", "#C05AA8FF", 14, atlas=SHOP, sprite_name="frame", sliced=True)
+                  + shop_label("text", "0,0,-1", 13, "Newcomer", 16), active=False)
+    return obj("PageGroup", "0,0,0", "<ItemPageGroup />" + obj("Shared", "0,0,0", shared), oid="pg")
 
 
 def sort_button():
@@ -267,131 +219,125 @@ def sort_button():
         keys = ""
         for k, (kind, text, handler) in enumerate([("quality", "Quality", "OnClikSortQuality"), ("time", "Time", "OnClikSortTime"),
                                                    ("week", "Week", "OnClikSortWeekSale"), ("total", "Total", "OnClikSortTotalSale")]):
-            keys += obj(kind, f"0,{40 + 34 * k},0", btn("press", "0,0,0", 96, 30, text, handler, "@sort", depth=40)
-                        + spr("up", "38,6,-2", "10,6,1", "#6AD46AFF", 44, active=False)
-                        + spr("down", "38,-6,-2", "10,6,1", "#FF6A6AFF", 44, active=False)
-                        + spr("default", "38,0,-2", "10,4,1", "#FFFFFFFF", 44))
-        keys += btn("byDefault", f"0,{40 + 34 * 4},0", 96, 30, "Default", "OnClikSortDefualt", "@sort", depth=40)
+            keys += obj(kind, f"0,{40 + 34 * k},0", shop_button("press", "0,0,0", 96, 30, text, handler, "@sort", depth=40)
+                        + sprite("up", "38,6,-2", "10,6,1", "#6AD46AFF", 44, atlas=SHOP, active=False)
+                        + sprite("down", "38,-6,-2", "10,6,1", "#FF6A6AFF", 44, atlas=SHOP, active=False)
+                        + sprite("default", "38,0,-2", "10,4,1", "#FFFFFFFF", 44, atlas=SHOP))
+        keys += shop_button("byDefault", f"0,{40 + 34 * 4},0", 96, 30, "Default", "OnClikSortDefualt", "@sort", depth=40)
         return obj(name, "0,0,-3", keys, active=active)
     return (f'<Object name="btn_Sort" id="sort" position="110,0,0"><uiShopSortBtn />'
             f'<UIBoxCollider center="0,0,0" size="90,34,1" fitWidget="false" /><UIButtonMessage target="@sort" functionName="OnClikSortShop" />'
-            f'{spr("bg", "0,0,0.5", "90,34,1", "#5B4BA8FF", 20, "frame", sliced=True)}{lab("label", "0,0,-1", 13, "Sort", 22)}'
+            f'{sprite("bg", "0,0,0.5", "90,34,1", "#5B4BA8FF", 20, atlas=SHOP, sprite_name="frame", sliced=True)}{shop_label("label", "0,0,-1", 13, "Sort", 22)}'
             f'{panel("root", False)}{panel("rootEN", False)}</Object>')
 
 
 def page():
-    lt = (obj("static_Shop", "-310,290,0", spr("bg", "0,0,0", "120,30,1", "#C05AA8FF", 20, "frame", sliced=True) + tex("title", "0,0,-0.5", "120,30,1", 21)
-                + lab("t", "0,0,-1", 16, "SHOP", 22))
-          + obj("static_ShopCart", "-310,290,0", spr("bg", "0,0,0", "120,30,1", "#5AA8C0FF", 20, "frame", sliced=True) + lab("t", "0,0,-1", 16, "CART", 22), active=False)
-          + obj("myFashionRoot", "-400,250,0", lab("caption", "0,0,0", 14, "Fashion", 20, "#FF9AD5FF")
-                + obj("fashion_star", "60,0,0", lab("number", "0,0,0", 16, "0", 20, "#FFE070FF")))
-          + obj("fashion", "-340,250,0", obj("arrowUP", "0,0,0", obj("up", "0,0,0", spr("num", "12,0,0", "9,12,1", "#FFFFFFFF", 21, "up_0") + spr("arrowUP", "0,0,0", "8,8,1", "#6AD46AFF", 20), active=False)
-                                                + obj("down", "0,0,0", spr("num", "12,0,0", "9,12,1", "#FFFFFFFF", 21, "down_0") + spr("arrowDown", "0,0,0", "8,8,1", "#FF6A6AFF", 20), active=False)))
-          + btn("Btn_Sex", "-440,200,0", 40, 34, "", "OnClkChangeShowModel", inner=spr("Background", "0,0,-1", "20,20,1", "#FFFFFFFF", 23, "icon03"))
-          + btn("Btn_Refresh", "-390,200,0", 50, 34, "Undo", "OnClkRefreshModel")
-          + btn("Btn_help", "-330,200,0", 40, 34, "?", "OnPageTips")
-          + obj("Yulan", "-180,40,-2", tex("Background", "0,0,0", "160,160,1", 30, active=False) + tex("Head", "0,0,-0.5", "90,90,1", 31, active=False))
-          + obj("Daojishi", "-400,160,0", lab("day", "0,0,0", 13, "", 20, "#FFE070FF"))
-          + obj("btn_ShoppingCar", "-440,120,0", obj("root", "0,0,0", spr("sign", "0,0,0", "12,12,1", "#FF4040FF", 22, active=False)
-                                                                + lab("count", "0,0,-1", 10, "", 23)))
-          + obj("Tips4", "-400,-200,0", lab("name", "0,0,0", 13, "", 20, "#FFD700FF"))
-          + btn("shareBtn", "-300,-240,0", 80, 30, "Share", "OnShareClick", sender=True, inner=obj("root", "0,-20,0", lab("ShareLabel", "0,0,0", 10, "", 22)))
-          + btn("btn_FBAds", "-200,-240,0", 80, 30, "Ads", ""))
-    lb_strip = (btn("btn_ShoppingCar", "-400,0,0", 70, 34, "Cart", "OnClkOpenShoppingCar")
-                + btn("btn_HideScene", "-320,0,0", 70, 34, "Scene", "OnClkEnableScene")
-                + btn("Btn_shop", "-240,0,0", 70, 34, "Return", "OnClkReturn")
-                + btn("Btn_Collect", "-160,0,0", 70, 34, "Kept", "OnClikCollect")
-                + btn("Btn_Search", "-80,0,0", 70, 34, "Search", "OnClikSerachShop")
-                + btn("btn_Commend", "0,0,0", 70, 34, "Outfit", "OnClkCommend")
+    lt = (obj("static_Shop", "-310,290,0", sprite("bg", "0,0,0", "120,30,1", "#C05AA8FF", 20, atlas=SHOP, sprite_name="frame", sliced=True) + texture("title", "0,0,-0.5", "120,30,1", 21)
+                + shop_label("t", "0,0,-1", 16, "SHOP", 22))
+          + obj("static_ShopCart", "-310,290,0", sprite("bg", "0,0,0", "120,30,1", "#5AA8C0FF", 20, atlas=SHOP, sprite_name="frame", sliced=True) + shop_label("t", "0,0,-1", 16, "CART", 22), active=False)
+          + obj("myFashionRoot", "-400,250,0", shop_label("caption", "0,0,0", 14, "Fashion", 20, "#FF9AD5FF")
+                + obj("fashion_star", "60,0,0", shop_label("number", "0,0,0", 16, "0", 20, "#FFE070FF")))
+          + obj("fashion", "-340,250,0", obj("arrowUP", "0,0,0", obj("up", "0,0,0", sprite("num", "12,0,0", "9,12,1", "#FFFFFFFF", 21, atlas=SHOP, sprite_name="up_0") + sprite("arrowUP", "0,0,0", "8,8,1", "#6AD46AFF", 20, atlas=SHOP), active=False)
+                                                + obj("down", "0,0,0", sprite("num", "12,0,0", "9,12,1", "#FFFFFFFF", 21, atlas=SHOP, sprite_name="down_0") + sprite("arrowDown", "0,0,0", "8,8,1", "#FF6A6AFF", 20, atlas=SHOP), active=False)))
+          + shop_button("Btn_Sex", "-440,200,0", 40, 34, "", "OnClkChangeShowModel", inner=sprite("Background", "0,0,-1", "20,20,1", "#FFFFFFFF", 23, atlas=SHOP, sprite_name="icon03"))
+          + shop_button("Btn_Refresh", "-390,200,0", 50, 34, "Undo", "OnClkRefreshModel")
+          + shop_button("Btn_help", "-330,200,0", 40, 34, "?", "OnPageTips")
+          + obj("Yulan", "-180,40,-2", texture("Background", "0,0,0", "160,160,1", 30, active=False) + texture("Head", "0,0,-0.5", "90,90,1", 31, active=False))
+          + obj("Daojishi", "-400,160,0", shop_label("day", "0,0,0", 13, "", 20, "#FFE070FF"))
+          + obj("btn_ShoppingCar", "-440,120,0", obj("root", "0,0,0", sprite("sign", "0,0,0", "12,12,1", "#FF4040FF", 22, atlas=SHOP, active=False)
+                                                                + shop_label("count", "0,0,-1", 10, "", 23)))
+          + obj("Tips4", "-400,-200,0", shop_label("name", "0,0,0", 13, "", 20, "#FFD700FF"))
+          + shop_button("shareBtn", "-300,-240,0", 80, 30, "Share", "OnShareClick", sender=True, inner=obj("root", "0,-20,0", shop_label("ShareLabel", "0,0,0", 10, "", 22)))
+          + shop_button("btn_FBAds", "-200,-240,0", 80, 30, "Ads", ""))
+    lb_strip = (shop_button("btn_ShoppingCar", "-400,0,0", 70, 34, "Cart", "OnClkOpenShoppingCar")
+                + shop_button("btn_HideScene", "-320,0,0", 70, 34, "Scene", "OnClkEnableScene")
+                + shop_button("Btn_shop", "-240,0,0", 70, 34, "Return", "OnClkReturn")
+                + shop_button("Btn_Collect", "-160,0,0", 70, 34, "Kept", "OnClikCollect")
+                + shop_button("Btn_Search", "-80,0,0", 70, 34, "Search", "OnClikSerachShop")
+                + shop_button("btn_Commend", "0,0,0", 70, 34, "Outfit", "OnClkCommend")
                 + sort_button()
-                + btn("Btn_GuideShop", "200,0,0", 70, 34, "Sale", "OnClkGuideShop")
+                + shop_button("Btn_GuideShop", "200,0,0", 70, 34, "Sale", "OnClkGuideShop")
                 # Switching main types hides the right-hand whole-outfit button; this one stays.
-                + btn("btn_QuickBuy", "280,0,0", 70, 34, "Buy all", "OnClkQuickBuy"))
+                + shop_button("btn_QuickBuy", "280,0,0", 70, 34, "Buy all", "OnClkQuickBuy"))
     lb = (obj("btn", "0,-290,0", lb_strip)
-          + obj("Btn_ShowBtn", "-450,-250,0", obj("root", "0,0,0", spr("Background", "0,0,0", "20,20,1", "#FFFFFFFF", 22, "btn_zk"),
-                                                    extra='<UIBoxCollider center="0,0,0" size="24,24,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnShowBtn" />')))
-    change = "".join(btn(n, f"-40,{200 - 36 * k},0", 80, 30, t, h, active=False)
+          + obj("Btn_ShowBtn", "-450,-250,0", obj("root", "0,0,0", '<UIBoxCollider center="0,0,0" size="24,24,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnShowBtn" />' + sprite("Background", "0,0,0", "20,20,1", "#FFFFFFFF", 22, atlas=SHOP, sprite_name="btn_zk"))))
+    change = "".join(shop_button(n, f"-40,{200 - 36 * k},0", 80, 30, t, h, active=False)
                      for k, (n, t, h) in enumerate([("newPlayer", "Newcomer", "OnClikNewPlayerShop"), ("exchange", "Exchange", "OnClikExchangeShop"),
                                                     ("member", "Member", "OnClikMemberShop"), ("mystical", "Vote", "OnClikMysticalShop"),
                                                     ("new", "Limited", "OnClikNewShop"), ("hot", "Hot", "OnClikHotShop")]))
-    right = (obj("Shop", "0,0,0", obj("Wnd_ShopCartCnt", "-440,80,0", lab("Label_Num", "0,0,0", 11, "", 22))
-                 + obj("RecommendEquip", "-300,40,0", obj("a") + obj("b") + obj("c") + btn("button", "0,-26,0", 60, 24, "More", "RefreshData"), active=False)
-                 + btn("Btn_Commend", "-300,-160,0", 80, 30, "Outfit", "OnCommendClk")
-                 + btn("Btn_QuickBuy", "-210,-160,0", 80, 30, "Buy all", "OnClkQuickBuy")
-                 + btn("Btn_ Filtering", "-120,-160,0", 80, 30, "Filter", "OnShowSelecet", active=False)
-                 + spr("Filtering", "-120,-120,0", "80,60,1", "#1E2240E0", 19, "frame", sliced=True, active=False)
-                 + btn("Btn_Huiyuan", "-440,40,0", 40, 30, "M", "OnClkMember"))
+    right = (obj("Shop", "0,0,0", obj("Wnd_ShopCartCnt", "-440,80,0", shop_label("Label_Num", "0,0,0", 11, "", 22))
+                 + obj("RecommendEquip", "-300,40,0", obj("a", "0,0,0", "") + obj("b", "0,0,0", "") + obj("c", "0,0,0", "") + shop_button("button", "0,-26,0", 60, 24, "More", "RefreshData"), active=False)
+                 + shop_button("Btn_Commend", "-300,-160,0", 80, 30, "Outfit", "OnCommendClk")
+                 + shop_button("Btn_QuickBuy", "-210,-160,0", 80, 30, "Buy all", "OnClkQuickBuy")
+                 + shop_button("Btn_ Filtering", "-120,-160,0", 80, 30, "Filter", "OnShowSelecet", active=False)
+                 + sprite("Filtering", "-120,-120,0", "80,60,1", "#1E2240E0", 19, atlas=SHOP, sprite_name="frame", sliced=True, active=False)
+                 + shop_button("Btn_Huiyuan", "-440,40,0", 40, 30, "M", "OnClkMember"))
              + obj("ShopCart", "0,0,0", CART_PANEL, active=False)
-             + obj("Shared", "0,0,0", lab("kong", "180,40,-1", 18, "Nothing here yet", 12, "#C0C0D0FF", active=False))
-             + obj("timeTips", "180,270,0", lab("label", "0,0,0", 11, "", 20) + lab("label 5", "0,-14,0", 11, "", 20), active=False)
-             + obj("timeTips1", "180,270,0", lab("label", "0,0,0", 11, "", 20), active=False)
-             + obj("timeTips2", "180,270,0", lab("label", "0,0,0", 11, "", 20), active=False)
-             + obj("timeTips3", "180,270,0", lab("label2", "0,0,0", 11, "", 20) + lab("label3", "0,-14,0", 11, "", 20), active=False)
-             + obj("btn_shopchange", "-150,0,0", btn("toggle", "-40,240,0", 80, 30, "Shops", "OnClikControlBtn") + change))
-    rb = obj("cutbtn", "380,-250,0", lab("lab", "0,0,0", 12, "", 20)) + obj("btnList", "380,-200,0", active=False)
-    rt = obj("Tips", "300,290,0", spr("icon", "-20,0,0", "14,14,1", "#FFFFFFFF", 20, "bishenshi") + lab("label", "20,0,0", 12, "", 20), active=False,
-             extra='<UIBoxCollider center="0,0,0" size="80,20,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnMoneyDetails" />')
-    panel = obj("Panel", "0,0,0", obj("uiRootMin", "0,0,0", obj("anchorLT", inner=lt) + obj("anchorLB", inner=lb) + obj("anchorRight", inner=right)
-                                                                + obj("anchorRB", inner=rb) + obj("anchorRT", inner=rt))
-                + obj("uiRootBoth", "0,0,1", spr("backdrop", "230,0,2", "500,620,1", "#10142CC0", 1, "frame", sliced=True)))
-    column = (obj("PanelBtnList", "430,0,0", obj("jiantou", "0,0,0", spr("bg", "0,-90,0.5", "90,180,1", "#1E2240E0", 18, active=False)
-                                                   + obj("arrowup", "0,24,0", spr("arrowlist", "0,0,0", "16,6,1", "#FFFFFFFF", 20, active=False))
-                                                   + obj("arrowdown", "0,-186,0", spr("arrowlist", "0,0,0", "16,6,1", "#FFFFFFFF", 20, active=False))),
-                  extra=f'<UIPanel depth="8" clipping="HardClip" clipRange="0,15,96,170" /><KxListView m_childPath="{P}ShopBtnItem" /><uiBtnList />'))
-    grid = obj("PanelListView", "160,215,0", obj("animItem", "0,0,0", "<UITexture depth=\"60\" />", active=False) + obj("animItemDest", "-400,-500,0"),
-               extra=f'<UIPanel depth="6" clipping="HardClip" clipRange="0,-195,400,390" /><KxListView m_childPath="{P}ShopRow" />'
-                     '<ScenePersonalShopList /><ScenePersonalShopListViewAnim />', oid="grid")
-    pager = obj("pageBtn", "160,-200,0", btn("prev", "-110,0,0", 60, 30, "&lt;", "PreviousPage", "@grid")
-                + obj("page", "0,0,0", lab("label", "0,0,0", 16, "1/1", 20)) + btn("next", "110,0,0", 60, 30, "&gt;", "NextPage", "@grid"))
-    poster = obj("PanelPoster", "160,150,0", spr("bg", "0,0,0", "390,120,1", "#6A2F5AFF", 7, "frame", sliced=True)
-                 + lab("title", "0,10,-1", 20, "Limited time", 9, "#FFE070FF") + lab("sub", "0,-20,-1", 13, "Only for a few days", 9), active=False)
-    select = obj("SelectBtnList", f"{160 - SELECT_STEP * SELECT_COUNT // 2},-240,0",
-                 extra=f'<UIPanel depth="8" clipping="HardClip" clipRange="{SELECT_STEP * SELECT_COUNT // 2},0,{SELECT_STEP * SELECT_COUNT},30" />'
+             + obj("Shared", "0,0,0", shop_label("kong", "180,40,-1", 18, "Nothing here yet", 12, "#C0C0D0FF", active=False))
+             + obj("timeTips", "180,270,0", shop_label("label", "0,0,0", 11, "", 20) + shop_label("label 5", "0,-14,0", 11, "", 20), active=False)
+             + obj("timeTips1", "180,270,0", shop_label("label", "0,0,0", 11, "", 20), active=False)
+             + obj("timeTips2", "180,270,0", shop_label("label", "0,0,0", 11, "", 20), active=False)
+             + obj("timeTips3", "180,270,0", shop_label("label2", "0,0,0", 11, "", 20) + shop_label("label3", "0,-14,0", 11, "", 20), active=False)
+             + obj("btn_shopchange", "-150,0,0", shop_button("toggle", "-40,240,0", 80, 30, "Shops", "OnClikControlBtn") + change))
+    rb = obj("cutbtn", "380,-250,0", shop_label("lab", "0,0,0", 12, "", 20)) + obj("btnList", "380,-200,0", "", active=False)
+    rt = obj("Tips", "300,290,0", '<UIBoxCollider center="0,0,0" size="80,20,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnMoneyDetails" />' + sprite("icon", "-20,0,0", "14,14,1", "#FFFFFFFF", 20, atlas=SHOP, sprite_name="bishenshi") + shop_label("label", "20,0,0", 12, "", 20), active=False)
+    panel = obj("Panel", "0,0,0", obj("uiRootMin", "0,0,0", obj("anchorLT", "0,0,0", lt) + obj("anchorLB", "0,0,0", lb) + obj("anchorRight", "0,0,0", right)
+                                                                + obj("anchorRB", "0,0,0", rb) + obj("anchorRT", "0,0,0", rt))
+                + obj("uiRootBoth", "0,0,1", sprite("backdrop", "230,0,2", "500,620,1", "#10142CC0", 1, atlas=SHOP, sprite_name="frame", sliced=True)))
+    column = (obj("PanelBtnList", "430,0,0", f'<UIPanel depth="8" clipping="HardClip" clipRange="0,15,96,170" /><KxListView m_childPath="{P}ShopBtnItem" /><uiBtnList />' + obj("jiantou", "0,0,0", sprite("bg", "0,-90,0.5", "90,180,1", "#1E2240E0", 18, atlas=SHOP, active=False)
+                                                   + obj("arrowup", "0,24,0", sprite("arrowlist", "0,0,0", "16,6,1", "#FFFFFFFF", 20, atlas=SHOP, active=False))
+                                                   + obj("arrowdown", "0,-186,0", sprite("arrowlist", "0,0,0", "16,6,1", "#FFFFFFFF", 20, atlas=SHOP, active=False)))))
+    grid = obj("PanelListView", "160,215,0", f'<UIPanel depth="6" clipping="HardClip" clipRange="0,-195,400,390" /><KxListView m_childPath="{P}ShopRow" />'
+                     '<ScenePersonalShopList /><ScenePersonalShopListViewAnim />' + obj("animItem", "0,0,0", "<UITexture depth=\"60\" />", active=False) + obj("animItemDest", "-400,-500,0", ""), oid="grid")
+    pager = obj("pageBtn", "160,-200,0", shop_button("prev", "-110,0,0", 60, 30, "&lt;", "PreviousPage", "@grid")
+                + obj("page", "0,0,0", shop_label("label", "0,0,0", 16, "1/1", 20)) + shop_button("next", "110,0,0", 60, 30, "&gt;", "NextPage", "@grid"))
+    poster = obj("PanelPoster", "160,150,0", sprite("bg", "0,0,0", "390,120,1", "#6A2F5AFF", 7, atlas=SHOP, sprite_name="frame", sliced=True)
+                 + shop_label("title", "0,10,-1", 20, "Limited time", 9, "#FFE070FF") + shop_label("sub", "0,-20,-1", 13, "Only for a few days", 9), active=False)
+    select = obj("SelectBtnList", f"{160 - SELECT_STEP * SELECT_COUNT // 2},-240,0", f'<UIPanel depth="8" clipping="HardClip" clipRange="{SELECT_STEP * SELECT_COUNT // 2},0,{SELECT_STEP * SELECT_COUNT},30" />'
                        f'<KxListView m_Type="Horizontal" m_childPath="{P}ShopSelectBtn" /><ScenePersonalShopSelect />')
     wnd_list = obj("WndListShop", "0,0,0", tabs().replace('<Object name="PageGroup" id="pg" position="0,0,0">', '<Object name="PageGroup" id="pg" position="430,0,0">')
-                   + column + grid + pager + select + poster + obj("FilteringBtList", "0,0,0", active=False))
+                   + column + grid + pager + select + poster + obj("FilteringBtList", "0,0,0", "", active=False))
     anchor_right = obj("anchorRight", "0,0,0", wnd_list + '<Object name="WndListShopCart" id="shopCartList" position="180,0,0" active="false"><ScenePersonalWndShopCart /><Object name="PanelListView" position="0,200,0"><UIPanel depth="40" clipping="HardClip" clipRange="0,-180,400,360" /><KxListView m_Type="Vertical" m_childPath="ui/prefab/shop/ShopCartRow" /></Object></Object>')
     detail = (f'<Object name="wnd_Detail" id="detailWnd" position="-220,-120,-10" active="false"><DetailWnd />'
-              + obj("uiRootMin", "0,0,0", obj("bgArea", "0,0,0", spr("bg", "0,0,0.5", "240,120,1", "#1E2240E0", 40, "frame", sliced=True)
-                                                + tex("icon", "-80,0,-1", "64,64,1", 42) + lab("appendMsg", "30,10,-1", 13, "", 42, width=140))
-                    + btn("btn", "30,-36,-1", 80, 24, "Go", "OnConfirm", "@detailWnd", depth=43, active=False)
-                    + btn("close", "100,44,-1", 24, 24, "x", "OnClickClose", "@detailWnd", depth=43))
+              + obj("uiRootMin", "0,0,0", obj("bgArea", "0,0,0", sprite("bg", "0,0,0.5", "240,120,1", "#1E2240E0", 40, atlas=SHOP, sprite_name="frame", sliced=True)
+                                                + texture("icon", "-80,0,-1", "64,64,1", 42) + shop_label("appendMsg", "30,10,-1", 13, "", 42, width=140))
+                    + shop_button("btn", "30,-36,-1", 80, 24, "Go", "OnConfirm", "@detailWnd", depth=43, active=False)
+                    + shop_button("close", "100,44,-1", 24, 24, "x", "OnClickClose", "@detailWnd", depth=43))
               + '</Object>')
     others = QUICK_BUY + group_buying() + activity_buying()
-    prefab(P + "Wnd_Shop", "The shop page beside the display model: tabs, categories, the catalogue grid and the side controls.",
-           f'<Object name="Wnd_Shop" id="wnd"><ScenePersonalWndShop />{panel}{anchor_right}{detail}{others}</Object>')
+    prefab(MAKER, P + "Wnd_Shop", "The shop page beside the display model: tabs, categories, the catalogue grid and the side controls.",
+           f'<Object name="Wnd_Shop" id="wnd"><ScenePersonalWndShop />{panel}{anchor_right}{detail}{others}</Object>', indent="  ")
 
 
 def panel_back(w, h):
-    return spr("back", "0,0,1", f"{w},{h},1", "#1E2240F0", 50, "frame", sliced=True)
+    return sprite("back", "0,0,1", f"{w},{h},1", "#1E2240F0", 50, atlas=SHOP, sprite_name="frame", sliced=True)
 
 
 def group_buying():
     people = ["Label", "Label10", "Label30", "Label50", "Label70", "Label100"]
     discount = ["Label", "Label9", "Label85", "Label8", "Label75", "Label7"]
-    nodes = "".join(spr(f"node0{k + 1}", f"{-210 + 84 * k},0,-1", "12,12,1", "#FFE070FF", 54, active=False) for k in range(6))
-    schedule = obj("schedule", "0,-40,0",
-                   obj("ligntPanel", "0,0,0", spr("bar_bg", "0,0,0.5", "420,21,1", "#303050FF", 52)
-                       + '<Object name="bar_L" position="-210,0,-0.5" scale="0.001,21,1">' + spr("fill", "0.5,0,0", "1,1,1", "#6AD46AFF", 53) + '</Object>' + nodes)
-                   + obj("peoplePanel", "0,24,0", "".join(lab(n, f"{-210 + 84 * k},0,-1", 11, "", 54) for k, n in enumerate(people)))
-                   + obj("zhekouPanel", "0,-24,0", "".join(lab(n, f"{-210 + 84 * k},0,-1", 11, "", 54, "#FFE070FF") for k, n in enumerate(discount))))
-    infor = obj("Infor", "0,60,0", tex("icon", "-180,0,-1", "64,64,1", 54) + lab("LabelCurPrice", "20,24,-1", 15, "", 54, "#FFE070FF")
-                + spr("goldIcon", "-100,24,-1", "16,16,1", "#FFFFFFFF", 54, "goldIcon")
-                + lab("Label1", "20,0,-1", 13, "", 54) + lab("LabelTime", "20,-24,-1", 13, "", 54))
+    nodes = "".join(sprite(f"node0{k + 1}", f"{-210 + 84 * k},0,-1", "12,12,1", "#FFE070FF", 54, atlas=SHOP, active=False) for k in range(6))
+    schedule = obj("schedule", "0,-40,0", obj("ligntPanel", "0,0,0", sprite("bar_bg", "0,0,0.5", "420,21,1", "#303050FF", 52, atlas=SHOP)
+                       + '<Object name="bar_L" position="-210,0,-0.5" scale="0.001,21,1">' + sprite("fill", "0.5,0,0", "1,1,1", "#6AD46AFF", 53, atlas=SHOP) + '</Object>' + nodes)
+                   + obj("peoplePanel", "0,24,0", "".join(shop_label(n, f"{-210 + 84 * k},0,-1", 11, "", 54) for k, n in enumerate(people)))
+                   + obj("zhekouPanel", "0,-24,0", "".join(shop_label(n, f"{-210 + 84 * k},0,-1", 11, "", 54, "#FFE070FF") for k, n in enumerate(discount))))
+    infor = obj("Infor", "0,60,0", texture("icon", "-180,0,-1", "64,64,1", 54) + shop_label("LabelCurPrice", "20,24,-1", 15, "", 54, "#FFE070FF")
+                + sprite("goldIcon", "-100,24,-1", "16,16,1", "#FFFFFFFF", 54, atlas=SHOP, sprite_name="goldIcon")
+                + shop_label("Label1", "20,0,-1", 13, "", 54) + shop_label("LabelTime", "20,-24,-1", 13, "", 54))
     body = obj("uiRootMin", "0,0,-20", panel_back(520, 300) + infor + schedule
-               + btn("ok", "-80,-120,-1", 110, 32, "Join", "OnConfirm", "@groupBuying", depth=56)
-               + btn("close", "80,-120,-1", 110, 32, "Close", "OnClose", "@groupBuying", depth=56))
+               + shop_button("ok", "-80,-120,-1", 110, 32, "Join", "OnConfirm", "@groupBuying", depth=56)
+               + shop_button("close", "80,-120,-1", 110, 32, "Close", "OnClose", "@groupBuying", depth=56))
     return f'<Object name="Group-buying" id="groupBuying" position="0,0,-30" active="false"><ScenePersonalShopGroupbuying />{body}</Object>'
 
 
 def activity_buying():
-    infor = obj("Infor", "0,20,0", tex("icon", "-150,0,-1", "64,64,1", 54) + spr("Tag", "-150,44,-1", "40,16,1", "#FFFFFFFF", 55, "tagHot", active=False)
-                + lab("Label_tag", "-150,44,-2", 11, "", 56, active=False) + lab("LabelAsk", "30,40,-1", 15, "", 54)
-                + lab("LabelPrise", "30,10,-1", 15, "", 54, "#FFE070FF") + spr("goldIcon", "-40,10,-1", "16,16,1", "#FFFFFFFF", 54, "goldIcon")
-                + lab("LabelLimit", "30,-20,-1", 12, "", 54))
+    infor = obj("Infor", "0,20,0", texture("icon", "-150,0,-1", "64,64,1", 54) + sprite("Tag", "-150,44,-1", "40,16,1", "#FFFFFFFF", 55, atlas=SHOP, sprite_name="tagHot", active=False)
+                + shop_label("Label_tag", "-150,44,-2", 11, "", 56, active=False) + shop_label("LabelAsk", "30,40,-1", 15, "", 54)
+                + shop_label("LabelPrise", "30,10,-1", 15, "", 54, "#FFE070FF") + sprite("goldIcon", "-40,10,-1", "16,16,1", "#FFFFFFFF", 54, atlas=SHOP, sprite_name="goldIcon")
+                + shop_label("LabelLimit", "30,-20,-1", 12, "", 54))
     body = obj("uiRootMin", "0,0,-20", panel_back(440, 240) + infor
-               + btn("ok", "-70,-90,-1", 110, 32, "Buy", "OnConfirm", "@activityBuying", depth=56)
-               + btn("close", "70,-90,-1", 110, 32, "Close", "OnClose", "@activityBuying", depth=56))
+               + shop_button("ok", "-70,-90,-1", 110, 32, "Buy", "OnConfirm", "@activityBuying", depth=56)
+               + shop_button("close", "70,-90,-1", 110, 32, "Close", "OnClose", "@activityBuying", depth=56))
     return f'<Object name="acitivtyBuying" id="activityBuying" position="0,0,-30" active="false"><ScenePersonalShopActivitybuying />{body}</Object>'
 
 
@@ -401,10 +347,6 @@ def main():
     select_button()
     select_texts()
     page()
-    # The side windows' generator fills in the page's recommended cells, poster banner and category
-    # groups; run here too, the page never goes out without them.
-    from make_shop_periphery_assets import patch_shop_page
-    patch_shop_page()
 
 
 if __name__ == "__main__":

@@ -5,28 +5,27 @@ shop's title pictures, and their label texts in both editions' "text/textUI" tab
 the poster banner, the full recommendation cells and the category button groups into the shop page,
 which is hand-finished and so is patched in place rather than made again."""
 import os
-from make_room_assets import png, ROOT
-from make_shop_assets import A, spr, lab, tex, obj, btn, prefab
-from contentkit import put_page_rows
+from contentkit import ROOT, SHOP, obj, picture, prefab, put_page_rows, shop_button, shop_label, sprite, texture
 
 P = "ui/prefab/shop/"
+# The side windows were first written with the shop page, whose maker line they keep.
+MAKER = "Made by tools/content/make_shop_assets.py."
 MARK = "shop-periphery"
 TEXTS = {}
 
 
 def text(page, path, name, pos, size, depth, en, cn, colour="#FFFFFFFF", active=True):
     TEXTS.setdefault(page, []).append((path + name, en, cn))
-    return lab(name, pos, size, "", depth, colour, active)
+    return shop_label(name, pos, size, "", depth, colour, active)
 
 
 def button(page, path, name, pos, w, h, en, cn, handler, target="@wnd", colour="#5B4BA8FF", depth=20, active=True, inner=""):
     TEXTS.setdefault(page, []).append((path + name + "/label", en, cn))
-    return btn(name, pos, w, h, "", handler, target, colour, depth, active, inner)
+    return shop_button(name, pos, w, h, "", handler, target, colour, depth, active, inner)
 
 
 def mask(depth):
-    return obj("mask", "0,0,1", spr("bg", "0,0,0", "960,640,1", "#000000A0", depth),
-               extra='<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />')
+    return obj("mask", "0,0,1", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + sprite("bg", "0,0,0", "960,640,1", "#000000A0", depth, atlas=SHOP))
 
 
 # ---- page 155: the small shop ----
@@ -37,32 +36,28 @@ CELL = P + "SmallShopItem"
 
 
 def small_shop_cell():
-    times = obj("timeList", "75,-62,-1", "".join(spr(n, f"{-40 + 40 * k},0,0", "30,10,1", c, 63, active=False)
+    times = obj("timeList", "75,-62,-1", "".join(sprite(n, f"{-40 + 40 * k},0,0", "30,10,1", c, 63, atlas=SHOP, active=False)
                                                  for k, (n, c) in enumerate([("time7", "#6AD46AFF"), ("time30", "#5AA8FFFF"), ("time999", "#FFD24AFF")])))
-    corners = obj("CornerIconList", "0,0,-1", "".join(spr(n, "-50,50,0", "24,14,1", c, 64, "frame", active=False) for n, c in CORNERS))
-    actions = obj("activeRoot", "0,0,-3",
-                  button(CELL, "root/itemUIRoot/activeRoot/", "Btn_shopcart", "-30,-10,0", 56, 22, "Buy", "购买", "OnClkShopCart", "@cell", "#2B6A8AFF", 70)
+    corners = obj("CornerIconList", "0,0,-1", "".join(sprite(n, "-50,50,0", "24,14,1", c, 64, atlas=SHOP, sprite_name="frame", active=False) for n, c in CORNERS))
+    actions = obj("activeRoot", "0,0,-3", button(CELL, "root/itemUIRoot/activeRoot/", "Btn_shopcart", "-30,-10,0", 56, 22, "Buy", "购买", "OnClkShopCart", "@cell", "#2B6A8AFF", 70)
                   + button(CELL, "root/itemUIRoot/activeRoot/", "Btn_detail", "30,-10,0", 56, 22, "Detail", "详情", "OnClickDetail", "@cell", "#2B6A8AFF", 70)
-                  + button(CELL, "root/itemUIRoot/activeRoot/", "Btn_gift", "30,-36,0", 56, 22, "Gift", "赠送", "OnClkSendGift", "@cell", "#8A2B6AFF", 70),
-                  active=False)
-    item = obj("itemUIRoot", "75,0,0",
-               spr("bg", "0,0,1", "136,150,1", "#2A2E50F0", 60, "frame", sliced=True)
-               + tex("icon", "0,14,0", "70,70,1", 61)
-               + lab("Label_Name", "0,-34,-1", 12, "", 63)
-               + lab("Label_Price", "10,-50,-1", 12, "", 63, "#FFE070FF")
+                  + button(CELL, "root/itemUIRoot/activeRoot/", "Btn_gift", "30,-36,0", 56, 22, "Gift", "赠送", "OnClkSendGift", "@cell", "#8A2B6AFF", 70), active=False)
+    item = obj("itemUIRoot", "75,0,0", sprite("bg", "0,0,1", "136,150,1", "#2A2E50F0", 60, atlas=SHOP, sprite_name="frame", sliced=True)
+               + texture("icon", "0,14,0", "70,70,1", 61)
+               + shop_label("Label_Name", "0,-34,-1", 12, "", 63)
+               + shop_label("Label_Price", "10,-50,-1", 12, "", 63, "#FFE070FF")
                + text(CELL, "root/itemUIRoot/", "OwnedLabel", "30,58,-1", 10, 63, "Owned", "已拥有", "#9AE09AFF", active=False)
-               + lab("Label_Remaining", "40,36,-1", 10, "", 63, active=False)
-               + spr("icon_Owned", "-50,-20,-1", "14,14,1", "#9AE09AFF", 63, active=False)
-               + obj("Label_Fashion", "40,-20,-1", lab("Label_FashionNumStatic", "0,0,0", 10, "", 63, "#FF9AD5FF"), active=False)
-               + obj("discountroot", "50,50,-1", lab("discount", "0,0,0", 10, "", 65, "#FF6060FF"))
+               + shop_label("Label_Remaining", "40,36,-1", 10, "", 63, active=False)
+               + sprite("icon_Owned", "-50,-20,-1", "14,14,1", "#9AE09AFF", 63, atlas=SHOP, active=False)
+               + obj("Label_Fashion", "40,-20,-1", shop_label("Label_FashionNumStatic", "0,0,0", 10, "", 63, "#FF9AD5FF"), active=False)
+               + obj("discountroot", "50,50,-1", shop_label("discount", "0,0,0", 10, "", 65, "#FF6060FF"))
                + corners + actions)
-    sale = obj("sale", "75,-76,-1", lab("label_sale", "-30,0,0", 10, "", 63, "#A0A0B0FF") + lab("label_sale 1", "30,0,0", 10, "", 63, "#FF8080FF"),
-               active=False)
-    root = obj("root", "0,0,0", item + times + sale + spr("icon_Gold", "35,-50,-1", "14,14,1", "#FFFFFFFF", 64, "goldIcon"))
-    prefab(CELL, "One goods of the small shop's rows, 150 units long.",
+    sale = obj("sale", "75,-76,-1", shop_label("label_sale", "-30,0,0", 10, "", 63, "#A0A0B0FF") + shop_label("label_sale 1", "30,0,0", 10, "", 63, "#FF8080FF"), active=False)
+    root = obj("root", "0,0,0", item + times + sale + sprite("icon_Gold", "35,-50,-1", "14,14,1", "#FFFFFFFF", 64, atlas=SHOP, sprite_name="goldIcon"))
+    prefab(MAKER, CELL, "One goods of the small shop's rows, 150 units long.",
            '<Object name="SmallShopItem" id="cell" layer="ui"><KxListViewItem m_ActiveLength="150" m_DisactiveLength="150" /><uiSmallShopItemCell />'
            '<UIBoxCollider center="75,0,0" size="136,150,1" fitWidget="false" /><UIButtonMessage target="@cell" functionName="OnItemClickedProc" />'
-           + root + '</Object>')
+           + root + '</Object>', indent="  ")
 
 
 def small_shop():
@@ -70,27 +65,27 @@ def small_shop():
     small_shop_cell()
 
     def row(where, y, en, cn):
-        return obj(where, f"0,{y},0", tex("title", "-300,0,-1", "200,36,1", 52)
+        return obj(where, f"0,{y},0", texture("title", "-300,0,-1", "200,36,1", 52)
                    + text(page, f"Panel/uiRootMin/anchor/{where}/", "caption", "-100,0,-1", 13, 53, en, cn, "#FFE9A8FF")
-                   + obj("time", "250,0,-1", spr("icon", "-70,0,0", "16,16,1", "#FFD24AFF", 53, "countdownBG"), active=False)
-                   + lab("lefttime", "260,0,-1", 15, "", 54, "#FFE070FF", active=False))
+                   + obj("time", "250,0,-1", sprite("icon", "-70,0,0", "16,16,1", "#FFD24AFF", 53, atlas=SHOP, sprite_name="countdownBG"), active=False)
+                   + shop_label("lefttime", "260,0,-1", 15, "", 54, "#FFE070FF", active=False))
     rows = obj("anchor", "0,0,0", row("top", 205, "Limited time", "限时特卖") + row("bottom", -15, "On sale", "限时抢购"))
-    ui = obj("uiRootMin", "0,0,0", spr("frame", "0,0,0.5", "820,520,1", "#1E2244F8", 51, "frame", sliced=True)
+    ui = obj("uiRootMin", "0,0,0", sprite("frame", "0,0,0.5", "820,520,1", "#1E2244F8", 51, atlas=SHOP, sprite_name="frame", sliced=True)
              + text(page, "Panel/uiRootMin/", "title", "0,240,-1", 20, 55, "Special sale", "特卖", "#FFE9A8FF")
-             + rows + obj("closebutton", "380,235,-1", btn("btn", "0,0,0", 40, 30, "X", "", colour="#A04040FF", depth=56))
+             + rows + obj("closebutton", "380,235,-1", shop_button("btn", "0,0,0", 40, 30, "X", "", colour="#A04040FF", depth=56))
              # The window binds its buy-the-outfit handler to this button.
              + button(page, "Panel/uiRootMin/", "Btn_BuyCloth", "0,-225,-1", 170, 32, "Buy the outfit", "购买服装", "", colour="#3FB37FFF", depth=56))
 
     def lst(name, y):
-        return obj(name, f"-370,{y},-2", extra=f'<UIPanel depth="60" clipping="HardClip" clipRange="370,0,740,160" />'
+        return obj(name, f"-370,{y},-2", f'<UIPanel depth="60" clipping="HardClip" clipRange="370,0,740,160" />'
                                             f'<KxListView m_Type="Horizontal" m_childPath="{CELL}" />')
     detail = (f'<Object name="wnd_Detail" id="detailWnd" position="0,-120,-10" active="false"><DetailWnd />'
-              + obj("uiRootMin", "0,0,0", obj("bgArea", "0,0,0", spr("bg", "0,0,0.5", "240,120,1", "#1E2240F0", 80, "frame", sliced=True)
-                                                + tex("icon", "-80,0,-1", "64,64,1", 82) + lab("appendMsg", "30,10,-1", 13, "", 82))
-                    + btn("close", "100,44,-1", 24, 24, "x", "OnClickClose", "@detailWnd", depth=83)) + '</Object>')
-    prefab(page, "The small shop (page 155): the day's sale in two rows with their countdowns.",
+              + obj("uiRootMin", "0,0,0", obj("bgArea", "0,0,0", sprite("bg", "0,0,0.5", "240,120,1", "#1E2240F0", 80, atlas=SHOP, sprite_name="frame", sliced=True)
+                                                + texture("icon", "-80,0,-1", "64,64,1", 82) + shop_label("appendMsg", "30,10,-1", 13, "", 82))
+                    + shop_button("close", "100,44,-1", 24, 24, "x", "OnClickClose", "@detailWnd", depth=83)) + '</Object>')
+    prefab(MAKER, page, "The small shop (page 155): the day's sale in two rows with their countdowns.",
            '<Object name="PersonPage_SmallShop" id="wnd"><UIPanel depth="50" />' + mask(50) + obj("Panel", "0,0,0", ui)
-           + lst("LimitRoot", 115) + lst("ForsaleRoot", -105) + detail + '</Object>')
+           + lst("LimitRoot", 115) + lst("ForsaleRoot", -105) + detail + '</Object>', indent="  ")
 
 
 # ---- page 903: shopping quickly ----
@@ -100,37 +95,32 @@ def shopping_quickly():
     at = "uiRootMin/Infor/"
 
     def choice(name, y, en, cn, label, icon, point, handler):
-        return obj(name, f"40,{y},-1", text(page, at + name + "/", "caption", "-120,0,0", 14, 55, en, cn, "#C8C8E0FF")
-                   + lab(label, "10,0,0", 16, "", 55, "#FFE070FF") + spr(icon, "60,0,0", "16,16,1", "#FFFFFFFF", 55, "goldIcon")
-                   + spr(point, "-160,0,0", "12,12,1", "#FFE070FF", 56, "point", active=False)
-                   + spr("box", "-160,0,0.2", "16,16,1", "#50507AFF", 54, "frame", sliced=True),
-                   extra=f'<UIBoxCollider center="-60,0,0" size="260,28,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="{handler}" />')
-    pay = obj("paywayroot", "40,-60,-1",
-              obj("diamond", "-80,0,0", text(page, at + "paywayroot/diamond/", "caption", "20,0,0", 13, 55, "Diamonds", "钻石", "#C8C8E0FF")
-                  + spr("box", "-30,0,0.2", "16,16,1", "#50507AFF", 54, "frame", sliced=True),
-                  extra='<UIBoxCollider center="0,0,0" size="130,26,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnClkDimond" />')
-              + obj("bind", "80,0,0", text(page, at + "paywayroot/bind/", "caption", "20,0,0", 13, 55, "Bound", "绑钻", "#C8C8E0FF")
-                    + spr("box", "-30,0,0.2", "16,16,1", "#50507AFF", 54, "frame", sliced=True),
-                    extra='<UIBoxCollider center="0,0,0" size="130,26,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnClkBindDimond" />')
-              + spr("point1", "-110,0,0", "12,12,1", "#FFE070FF", 56, "point") + spr("point2", "50,0,0", "12,12,1", "#FFE070FF", 56, "point", active=False),
-              active=False)
+        return obj(name, f"40,{y},-1", f'<UIBoxCollider center="-60,0,0" size="260,28,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="{handler}" />' + text(page, at + name + "/", "caption", "-120,0,0", 14, 55, en, cn, "#C8C8E0FF")
+                   + shop_label(label, "10,0,0", 16, "", 55, "#FFE070FF") + sprite(icon, "60,0,0", "16,16,1", "#FFFFFFFF", 55, atlas=SHOP, sprite_name="goldIcon")
+                   + sprite(point, "-160,0,0", "12,12,1", "#FFE070FF", 56, atlas=SHOP, sprite_name="point", active=False)
+                   + sprite("box", "-160,0,0.2", "16,16,1", "#50507AFF", 54, atlas=SHOP, sprite_name="frame", sliced=True))
+    pay = obj("paywayroot", "40,-60,-1", obj("diamond", "-80,0,0", '<UIBoxCollider center="0,0,0" size="130,26,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnClkDimond" />' + text(page, at + "paywayroot/diamond/", "caption", "20,0,0", 13, 55, "Diamonds", "钻石", "#C8C8E0FF")
+                  + sprite("box", "-30,0,0.2", "16,16,1", "#50507AFF", 54, atlas=SHOP, sprite_name="frame", sliced=True))
+              + obj("bind", "80,0,0", '<UIBoxCollider center="0,0,0" size="130,26,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnClkBindDimond" />' + text(page, at + "paywayroot/bind/", "caption", "20,0,0", 13, 55, "Bound", "绑钻", "#C8C8E0FF")
+                    + sprite("box", "-30,0,0.2", "16,16,1", "#50507AFF", 54, atlas=SHOP, sprite_name="frame", sliced=True))
+              + sprite("point1", "-110,0,0", "12,12,1", "#FFE070FF", 56, atlas=SHOP, sprite_name="point") + sprite("point2", "50,0,0", "12,12,1", "#FFE070FF", 56, atlas=SHOP, sprite_name="point", active=False), active=False)
     coupon = (f'<Object name="coupon" position="140,-92,-1" scale="14,14,1" active="false"><UILabel text="" depth="56" />'
-              f'<UIPopupList atlasPath="{A}" backgroundSprite="frame" itemHeight="24" width="140" fontSize="14" /></Object>')
-    infor = obj("Infor", "0,0,0", tex("icon", "-170,40,-1", "80,80,1", 55)
-                + spr("label", "-170,90,-1", "50,16,1", "#FFFFFFFF", 56, "tagHot", active=False) + lab("Label_tag", "-170,90,-2", 10, "", 57, active=False)
-                + lab("LabelAsk", "40,90,-1", 14, "", 55)
+              f'<UIPopupList atlasPath="{SHOP}" backgroundSprite="frame" itemHeight="24" width="140" fontSize="14" /></Object>')
+    infor = obj("Infor", "0,0,0", texture("icon", "-170,40,-1", "80,80,1", 55)
+                + sprite("label", "-170,90,-1", "50,16,1", "#FFFFFFFF", 56, atlas=SHOP, sprite_name="tagHot", active=False) + shop_label("Label_tag", "-170,90,-2", 10, "", 57, active=False)
+                + shop_label("LabelAsk", "40,90,-1", 14, "", 55)
                 + choice("day7", 40, "7 days", "7天", "Label1", "goldIcon1", "point1", "OnClk7")
                 + choice("day999", 6, "Permanent", "永久", "Label2", "goldIcon2", "point2", "OnClkForever")
                 + pay + coupon
                 + obj("couponLabel", "40,-120,-1", text(page, at + "couponLabel/", "caption", "-100,0,0", 13, 55, "With coupon", "用券后", "#C8C8E0FF")
-                      + lab("Label2", "10,0,0", 15, "", 55, "#FFE070FF") + spr("goldIcon2", "60,0,0", "16,16,1", "#FFFFFFFF", 55, "goldIcon"), active=False)
-                + lab("freeLabel", "40,-120,-1", 12, "", 55, "#9AE09AFF", active=False))
-    ui = obj("uiRootMin", "0,0,0", spr("frame", "0,0,0.5", "520,340,1", "#262A4EFF", 51, "frame", sliced=True)
+                      + shop_label("Label2", "10,0,0", 15, "", 55, "#FFE070FF") + sprite("goldIcon2", "60,0,0", "16,16,1", "#FFFFFFFF", 55, atlas=SHOP, sprite_name="goldIcon"), active=False)
+                + shop_label("freeLabel", "40,-120,-1", 12, "", 55, "#9AE09AFF", active=False))
+    ui = obj("uiRootMin", "0,0,0", sprite("frame", "0,0,0.5", "520,340,1", "#262A4EFF", 51, atlas=SHOP, sprite_name="frame", sliced=True)
              + text(page, "uiRootMin/", "title", "0,145,-1", 20, 55, "Buy as a present", "购买赠送", "#FFE9A8FF") + infor
              + button(page, "uiRootMin/", "btnConfirm", "-90,-145,-1", 140, 40, "Buy", "购买", "OnConfirm", colour="#3FB37FFF", depth=53)
              + button(page, "uiRootMin/", "btnCancel", "90,-145,-1", 140, 40, "Cancel", "取消", "OnClose", colour="#808090FF", depth=53))
-    prefab(page, "The shopping-quickly page (page 903): the goods a friend asked for, bought as a present.",
-           '<Object name="PersonPage_ShoppingQuickly" id="wnd"><UIPanel depth="50" /><ScenePersonalShoppingQuickly />' + mask(50) + ui + '</Object>')
+    prefab(MAKER, page, "The shopping-quickly page (page 903): the goods a friend asked for, bought as a present.",
+           '<Object name="PersonPage_ShoppingQuickly" id="wnd"><UIPanel depth="50" /><ScenePersonalShoppingQuickly />' + mask(50) + ui + '</Object>', indent="  ")
 
 
 # ---- page 230: the shop entry ----
@@ -145,13 +135,12 @@ def shop_main():
              ("duihuanShop", "Exchange", "兑换商城", "OnClikDuiHuanPinShop", "#C08A2BFF", True)]
     buttons = "".join(button(page, right, n, f"0,{150 - 75 * k},0", 200, 60, en, cn, h, colour=c, depth=22, active=a)
                       for k, (n, en, cn, h, c, a) in enumerate(kinds))
-    ui = obj("uiMainRoot", "0,0,0", obj("right", "300,0,0", spr("frame", "0,0,0.5", "240,420,1", "#1E2244E0", 20, "frame", sliced=True)
+    ui = obj("uiMainRoot", "0,0,0", obj("right", "300,0,0", sprite("frame", "0,0,0.5", "240,420,1", "#1E2244E0", 20, atlas=SHOP, sprite_name="frame", sliced=True)
                                          + text(page, right, "title", "0,190,-1", 18, 23, "Shops", "商城", "#FFE9A8FF") + buttons
                                          + button(page, right, "tips", "90,190,-1", 30, 26, "?", "?", "OnPageTips", depth=23)))
-    back = obj("bg", "0,0,2", spr("shade", "0,0,0", "960,640,1", "#00000060", 18),
-               extra='<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnClikBg" />')
-    prefab(page, "The shop entry page (page 230): a choice of shops over the home scene.",
-           '<Object name="Wnd_ShopMain" id="wnd"><UIPanel depth="40" /><uiWndShopMain />' + obj("Panel", "0,0,0", back + ui) + '</Object>')
+    back = obj("bg", "0,0,2", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnClikBg" />' + sprite("shade", "0,0,0", "960,640,1", "#00000060", 18, atlas=SHOP))
+    prefab(MAKER, page, "The shop entry page (page 230): a choice of shops over the home scene.",
+           '<Object name="Wnd_ShopMain" id="wnd"><UIPanel depth="40" /><uiWndShopMain />' + obj("Panel", "0,0,0", back + ui) + '</Object>', indent="  ")
 
 
 # ---- pictures ----
@@ -162,35 +151,34 @@ def pictures():
             band = (x // 24 + y // 24) % stripes == 0
             return (*(rgb_b if band else rgb_a), 255)
         return pixel
-    png("ui/shop/poster/present.png", 190, 60, banner((220, 80, 140), (255, 200, 120), 3))
-    png("ui/shop/poster/activity.png", 190, 60, banner((70, 110, 220), (150, 220, 255), 4))
-    png("ui/shop/poster/detail.png", 190, 60, banner((60, 160, 110), (200, 250, 140), 5))
+    picture("ui/shop/poster/present.png", 190, 60, banner((220, 80, 140), (255, 200, 120), 3))
+    picture("ui/shop/poster/activity.png", 190, 60, banner((70, 110, 220), (150, 220, 255), 4))
+    picture("ui/shop/poster/detail.png", 190, 60, banner((60, 160, 110), (200, 250, 140), 5))
     for lang in ("EN", "CN_SIMPLIFIED"):
-        png(f"Localization/{lang}/ui/avatar/BQTM.png", 100, 18, banner((200, 60, 90), (255, 170, 100), 2))
-        png(f"Localization/{lang}/ui/avatar/XSQG.png", 100, 18, banner((60, 90, 200), (120, 220, 255), 2))
+        picture(f"Localization/{lang}/ui/avatar/BQTM.png", 100, 18, banner((200, 60, 90), (255, 170, 100), 2))
+        picture(f"Localization/{lang}/ui/avatar/XSQG.png", 100, 18, banner((60, 90, 200), (120, 220, 255), 2))
 
 
 # ---- the shop page, patched in place ----
 
 def recommend_cell(name, y):
     root = "root/itemUIRoot/"
-    quality = obj("quality", "0,0,0.6", "".join(spr(f"q{k}", "0,0,0", "64,64,1", c, 19, "frame", sliced=True, active=k == 1)
+    quality = obj("quality", "0,0,0.6", "".join(sprite(f"q{k}", "0,0,0", "64,64,1", c, 19, atlas=SHOP, sprite_name="frame", sliced=True, active=k == 1)
                                                  for k, c in enumerate(["#808080FF", "#6AD46AFF", "#5AA8FFFF", "#C070FFFF", "#FFB040FF"], 1)))
-    actions = obj("activeRoot", "0,0,-2",
-                  btn("Btn_shopcart", "60,12,0", 50, 20, "Buy", "OnClkShopCart", f"@rec{name}", colour="#2B6A8AFF", depth=30)
-                  + btn("Btn_detail", "60,-12,0", 50, 20, "Detail", "OnClkRecommendDetail", "@wnd", colour="#2B6A8AFF", depth=30, sender=True)
-                  + btn("Btn_gift", "60,-12,0", 50, 20, "Gift", "OnClkSendGift", f"@rec{name}", colour="#8A2B6AFF", depth=30), active=False)
-    item = obj("itemUIRoot", "0,0,0", spr("bg", "0,0,0.5", "60,60,1", "#2A2E50E0", 20, "frame", sliced=True) + tex("icon", "0,4,-0.5", "44,44,1", 21)
-               + lab("Label_Name", "0,-24,-1", 10, "", 22) + lab("Label_Price", "18,18,-1", 9, "", 22, "#FFE070FF")
-               + lab("Label_Remaining", "20,20,-1", 10, "", 22, active=False)
-               + obj("Label_Fashion", "-18,18,-1", lab("Label_FashionNumStatic", "0,0,0", 9, "", 22, "#FF9AD5FF"), active=False) + actions)
+    actions = obj("activeRoot", "0,0,-2", shop_button("Btn_shopcart", "60,12,0", 50, 20, "Buy", "OnClkShopCart", f"@rec{name}", colour="#2B6A8AFF", depth=30)
+                  + shop_button("Btn_detail", "60,-12,0", 50, 20, "Detail", "OnClkRecommendDetail", "@wnd", colour="#2B6A8AFF", depth=30, sender=True)
+                  + shop_button("Btn_gift", "60,-12,0", 50, 20, "Gift", "OnClkSendGift", f"@rec{name}", colour="#8A2B6AFF", depth=30), active=False)
+    item = obj("itemUIRoot", "0,0,0", sprite("bg", "0,0,0.5", "60,60,1", "#2A2E50E0", 20, atlas=SHOP, sprite_name="frame", sliced=True) + texture("icon", "0,4,-0.5", "44,44,1", 21)
+               + shop_label("Label_Name", "0,-24,-1", 10, "", 22) + shop_label("Label_Price", "18,18,-1", 9, "", 22, "#FFE070FF")
+               + shop_label("Label_Remaining", "20,20,-1", 10, "", 22, active=False)
+               + obj("Label_Fashion", "-18,18,-1", shop_label("Label_FashionNumStatic", "0,0,0", 9, "", 22, "#FF9AD5FF"), active=False) + actions)
     return (f'<Object name="{name}" id="rec{name}" position="0,{y},0"><uiRecommendItemCell />'
             f'<UIBoxCollider center="0,0,0" size="60,60,1" fitWidget="false" /><UIButtonMessage target="@rec{name}" functionName="OnItemClickedProc" />'
             + obj("root", "0,0,0", item + quality) + '</Object>')
 
 
 def poster_banner():
-    dot = obj("anniu0", "0,0,0", spr("icon1", "0,0,0", "10,10,1", "#FFE070FF", 12, "point") + spr("icon2", "0,0,0", "10,10,1", "#808090FF", 12, "point"))
+    dot = obj("anniu0", "0,0,0", sprite("icon1", "0,0,0", "10,10,1", "#FFE070FF", 12, atlas=SHOP, sprite_name="point") + sprite("icon2", "0,0,0", "10,10,1", "#808090FF", 12, atlas=SHOP, sprite_name="point"))
     pictures = "".join(f'<Object name="{n}" position="{x},163,0" scale="380,60,1"{a}><UITexture depth="10" /><LoadPosterImage />'
                        f'<UIBoxCollider center="0,0,0" size="1,1,1" fitWidget="false" /></Object>'
                        for n, x, a in (("poster1", -358, ""), ("poster2", 66, ' active="false"')))
@@ -198,17 +186,16 @@ def poster_banner():
             '<UIBoxCollider center="-358,163,0" size="380,60,1" fitWidget="false" />'
             '<UIButtonMessage target="@posterBanner" functionName="OnPosterClick" />' + pictures
             + obj("anniuList", "-358,125,-1", dot)
-            + btn("left", "-560,163,-2", 20, 40, "&lt;", "OnLeftClick", "@posterBanner", depth=13)
-            + btn("right", "-156,163,-2", 20, 40, "&gt;", "OnRightClick", "@posterBanner", depth=13) + '</Object>')
+            + shop_button("left", "-560,163,-2", 20, 40, "&lt;", "OnLeftClick", "@posterBanner", depth=13)
+            + shop_button("right", "-156,163,-2", 20, 40, "&gt;", "OnRightClick", "@posterBanner", depth=13) + '</Object>')
 
 
 def category_groups():
     def group(name, buttons, handler, y):
-        entries = "".join(obj(b, f"0,{-40 * k},0", obj("Button", "0,0,0", spr("tint", "0,0,0.6", "84,36,1", "#FFFFFFFF", 24, "frame", sliced=True)
-                                                                          + obj("root", "0,0,0", spr("BackgroundAct", "0,0,0", "84,36,1", "#FFC44AFF", 26, "frame", sliced=True, active=False)
-                                                                                + spr("Background", "0,0,0", "84,36,1", "#3A3F7AFF", 26, "frame", sliced=True)),
-                                                      extra='<UIBoxCollider center="0,0,0" size="84,36,1" fitWidget="false" />'
-                                                            + (f'<UIButtonMessage target="@{name}" functionName="{handler(b)}" passSender="true" />')))
+        entries = "".join(obj(b, f"0,{-40 * k},0", obj("Button", "0,0,0", '<UIBoxCollider center="0,0,0" size="84,36,1" fitWidget="false" />'
+                                                            + (f'<UIButtonMessage target="@{name}" functionName="{handler(b)}" passSender="true" />') + sprite("tint", "0,0,0.6", "84,36,1", "#FFFFFFFF", 24, atlas=SHOP, sprite_name="frame", sliced=True)
+                                                                          + obj("root", "0,0,0", sprite("BackgroundAct", "0,0,0", "84,36,1", "#FFC44AFF", 26, atlas=SHOP, sprite_name="frame", sliced=True, active=False)
+                                                                                + sprite("Background", "0,0,0", "84,36,1", "#3A3F7AFF", 26, atlas=SHOP, sprite_name="frame", sliced=True))))
                           for k, b in enumerate(buttons))
         return obj(name, f"0,{y},0", entries)
     equip = [f"{k}_Sub" for k in range(18)]

@@ -4,47 +4,22 @@ exchange 21, notice 187 and vitality 189 with their rows) and the star shop's at
 bases, the star-level digits and badges), no imaging library needed."""
 import os
 
-from make_sample_assets import png
-from make_gamestage_assets import GLYPHS
+from contentkit import GLYPHS, label, png, prefab, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
-PREFAB = os.path.join(ROOT, "ui", "prefab", "sideshops")
-W = "ui/widgets/widgets"
+PREFAB = "ui/prefab/sideshops/"
 SS = "ui/starshop/starshop"
-
-
-def sprite(name, pos, scale, colour, depth, atlas=W, sp="white", active=True, extra=""):
-    a = "" if active else ' active="false"'
-    return (f'<Object name="{name}" position="{pos}" scale="{scale}"{a}><UISprite atlasPath="{atlas}" spriteName="{sp}" '
-            f'color="{colour}" depth="{depth}" />{extra}</Object>')
-
-
-def label(name, pos, size, text, depth, colour="#FFFFFFFF", active=True):
-    a = "" if active else ' active="false"'
-    return (f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{a}><UILabel text="{text}" color="{colour}" depth="{depth}" '
-            f'effectStyle="Shadow" effectColor="#000000FF" /></Object>')
-
-
-def tex(name, pos, size, depth, active=True):
-    a = "" if active else ' active="false"'
-    return f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{a}><UITexture depth="{depth}" /></Object>'
 
 
 def button(name, pos, w, h, text, colour, depth, msg="", active=True, inner="", layer=None):
     a = ("" if active else ' active="false"') + (f' layer="{layer}"' if layer else "")
     m = f'<UIButtonMessage functionName="{msg}" />' if msg else ""
     return (f'<Object name="{name}" position="{pos}"{a}><UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />{m}'
-            + sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth) + label("label", "0,0,-1", 13, text, depth + 2) + inner + "</Object>")
+            + sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth) + label("label", "0,0,-1", 13, depth + 2, text=text) + inner + "</Object>")
 
 
 def frame(w, h, colour="#1A1E3CF8", depth=50):
     return sprite("back", "0,0,1", f"{w},{h},1", colour, depth)
-
-
-def write(name, body, comment):
-    os.makedirs(PREFAB, exist_ok=True)
-    with open(os.path.join(PREFAB, name + ".prefab"), "w") as f:
-        f.write(f'<?xml version="1.0" encoding="utf-8"?>\n<!-- {comment} -->\n<Objects>\n  {body}\n</Objects>\n')
 
 
 CLOSE = button("btn_Close", "330,200,-1", 40, 30, "X", "#A04040FF", 60)
@@ -53,42 +28,41 @@ CLOSE = button("btn_Close", "330,200,-1", 40, 30, "X", "#A04040FF", 60)
 def sale_cell(i):
     x = -210 + 210 * i
     inner = (sprite("bg", "0,0,0.5", "196,150,1", "#303060FF", 30)
-             + tex("icon", "0,18,-1", 64, 32)
+             + texture("icon", "0,18,-1", "64,64,1", 32)
              + "".join(sprite(f"q{q}", "-80,58,-1", "12,12,1", c, 33, active=q == 1) for q, c in
                        enumerate(["#B0B0B0FF", "#60C060FF", "#5090F0FF", "#B060E0FF", "#F0A030FF"], 1))
-             + label("discount", "72,58,-1", 12, "", 35, "#FFE080FF")
-             + label("name", "0,-30,-1", 11, "", 34)
-             + label("price", "20,-50,-1", 13, "", 34, "#FFE080FF")
+             + label("discount", "72,58,-1", 12, 35, colour="#FFE080FF")
+             + label("name", "0,-30,-1", 11, 34)
+             + label("price", "20,-50,-1", 13, 34, colour="#FFE080FF")
              + sprite("coin", "-24,-50,-1", "14,14,1", "#F0C040FF", 34)
-             + "".join(label(f"time{k}", "-70,-66,-1", 10, t, 34, "#A0E0FFFF", active=False) for k, t in ((1, "7d"), (2, "30d"), (3, "Forever")))
-             + f'<Object name="fashion" position="60,20,-1" active="false">{label("num", "0,0,0", 11, "", 35, "#FFB0E0FF")}</Object>'
-             + f'<Object name="sale">{label("full", "60,-66,-1", 10, "", 34, "#C0C0C0FF")}</Object>'
+             + "".join(label(f"time{k}", "-70,-66,-1", 10, 34, colour="#A0E0FFFF", text=t, active=False) for k, t in ((1, "7d"), (2, "30d"), (3, "Forever")))
+             + f'<Object name="fashion" position="60,20,-1" active="false">{label("num", "0,0,0", 11, 35, colour="#FFB0E0FF")}</Object>'
+             + f'<Object name="sale">{label("full", "60,-66,-1", 10, 34, colour="#C0C0C0FF")}</Object>'
              + sprite("owned", "-70,20,-1", "30,14,1", "#40A040FF", 35, active=False)
-             + label("num", "50,0,-1", 11, "", 35, active=False)
-             + label("limit", "0,-66,-1", 10, "", 35, "#FF9090FF", active=False)
+             + label("num", "50,0,-1", 11, 35, active=False)
+             + label("limit", "0,-66,-1", 10, 35, colour="#FF9090FF", active=False)
              + button("btn_buy", "0,-48,-2", 110, 30, "Buy", "#C04080FF", 40, "OnBuyClick", active=False))
     return (f'<Object name="cell{i}" position="{x},-80,0"><UIBoxCollider center="0,0,0" size="196,150,1" fitWidget="false" />'
             f'<UIButtonMessage functionName="OnItemClick" /><ScenePersonalFlashSaleItem />{inner}</Object>')
 
 
-write("FlashSaleRow", '<Object name="FlashSaleRow" layer="ui"><KxListViewItem m_ActiveLength="160" m_DisactiveLength="160" />'
-      '<ScenePersonalFlashSaleItemGroup />' + "".join(sale_cell(i) for i in range(3)) + "</Object>", "One row of the flash sale: three goods.")
-write("WndFlashSale", '<Object name="WndFlashSale" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
-      + frame(700, 460) + label("title", "0,200,-1", 18, "", 56) + label("time", "0,172,-1", 14, "", 56, "#FFE080FF") + CLOSE
+prefab(None, PREFAB + "FlashSaleRow", "One row of the flash sale: three goods.", '<Object name="FlashSaleRow" layer="ui"><KxListViewItem m_ActiveLength="160" m_DisactiveLength="160" />'
+      '<ScenePersonalFlashSaleItemGroup />' + "".join(sale_cell(i) for i in range(3)) + "</Object>", indent="  ")
+prefab(None, PREFAB + "WndFlashSale", "The flash sale: the goods three to a row and the time the sale still runs.", '<Object name="WndFlashSale" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
+      + frame(700, 460) + label("title", "0,200,-1", 18, 56) + label("time", "0,172,-1", 14, 56, colour="#FFE080FF") + CLOSE
       + '</Object><Object name="GoodsList" position="0,150,-5"><UIPanel depth="71" clipping="HardClip" clipRange="0,-150,680,330" />'
-      '<KxListView m_Type="Vertical" m_childPath="ui/prefab/sideshops/FlashSaleRow" /></Object></Object>',
-      "The flash sale: the goods three to a row and the time the sale still runs.")
+      '<KxListView m_Type="Vertical" m_childPath="ui/prefab/sideshops/FlashSaleRow" /></Object></Object>', indent="  ")
 
 # ---- precious shop, page 550 ----
 def precious_cell(i, y, row):
     x = -60 + 140 * i
     cid = f"pc{row}{i}"
-    inner = (sprite("bg", "0,0,0.5", "136,120,1", "#402850FF", 30) + tex("icon", "0,14,-1", 60, 32)
-             + label("count", "44,-22,-1", 11, "", 34) + label("discount", "44,46,-1", 11, "", 35, "#FFE080FF")
-             + f'<Object name="diamond" position="0,-44,-1">{sprite("mark", "-30,0,0", "14,14,1", "#60C0FFFF", 34)}{label("price", "10,0,0", 12, "", 35, "#A0E0FFFF")}</Object>'
-             + f'<Object name="money" position="0,-44,-1">{sprite("mark", "-30,0,0", "14,14,1", "#F0C040FF", 34)}{label("price", "10,0,0", 12, "", 35, "#FFE080FF")}</Object>'
+    inner = (sprite("bg", "0,0,0.5", "136,120,1", "#402850FF", 30) + texture("icon", "0,14,-1", "60,60,1", 32)
+             + label("count", "44,-22,-1", 11, 34) + label("discount", "44,46,-1", 11, 35, colour="#FFE080FF")
+             + f'<Object name="diamond" position="0,-44,-1">{sprite("mark", "-30,0,0", "14,14,1", "#60C0FFFF", 34)}{label("price", "10,0,0", 12, 35, colour="#A0E0FFFF")}</Object>'
+             + f'<Object name="money" position="0,-44,-1">{sprite("mark", "-30,0,0", "14,14,1", "#F0C040FF", 34)}{label("price", "10,0,0", 12, 35, colour="#FFE080FF")}</Object>'
              + f'<Object name="btn_preview" position="-50,46,-2"><UIBoxCollider center="0,0,0" size="28,20,1" fitWidget="false" /><UIButtonMessage target="@{cid}" functionName="YuLan" />'
-             + sprite("bg", "0,0,0.5", "28,20,1", "#3F6AA8FF", 36) + label("label", "0,0,-1", 10, "?", 37) + "</Object>")
+             + sprite("bg", "0,0,0.5", "28,20,1", "#3F6AA8FF", 36) + label("label", "0,0,-1", 10, 37, text="?") + "</Object>")
     return (f'<Object name="cell{i}" id="{cid}" position="{x},{y},0"><UIBoxCollider center="0,0,0" size="136,120,1" fitWidget="false" />'
             f'<UIButtonMessage functionName="OnClick" /><uiPreciousItem />{inner}</Object>')
 
@@ -97,33 +71,32 @@ def precious_row(name, y):
     return f'<Object name="{name}" position="0,{y},0"><uiPreciousItemGroup />' + "".join(precious_cell(i, 0, name[-1]) for i in range(3)) + "</Object>"
 
 
-write("WndPrecious", '<Object name="WndPrecious" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
+prefab(None, PREFAB + "WndPrecious", "The precious shop: one themed page with its figure, six goods in two rows and the arrows.", '<Object name="WndPrecious" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
       + frame(700, 460, "#2A1838F8", 20) + '<Object name="bg" position="0,0,0.8" scale="700,460,1"><UITexture depth="21" /></Object>'
-      + label("title", "0,200,-1", 18, "", 56) + label("time", "0,172,-1", 13, "", 56, "#FFE080FF") + CLOSE
+      + label("title", "0,200,-1", 18, 56) + label("time", "0,172,-1", 13, 56, colour="#FFE080FF") + CLOSE
       + '<Object name="figure" position="-250,0,-1" scale="150,260,1"><UITexture depth="52" /></Object>'
       + precious_row("Item0", 70) + precious_row("Item1", -70)
       + button("btn_prev", "-325,0,-1", 36, 60, "&lt;", "#6A3FA8FF", 60) + button("btn_next", "325,0,-1", 36, 60, "&gt;", "#6A3FA8FF", 60)
-      + "</Object></Object>", "The precious shop: one themed page with its figure, six goods in two rows and the arrows.")
+      + "</Object></Object>", indent="  ")
 
 # ---- exchange, page 21 ----
-write("WndExchange", '<Object name="WndExchange" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
-      + frame(460, 320) + label("title", "0,130,-1", 18, "", 56)
+prefab(None, PREFAB + "WndExchange", "The diamond-to-gold exchange: the amount with its steps and presets, the diamonds paid and the gold got.", '<Object name="WndExchange" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
+      + frame(460, 320) + label("title", "0,130,-1", 18, 56)
       + button("btnClose", "205,130,-1", 40, 30, "X", "#A04040FF", 60)
-      + sprite("diamondMark", "-120,60,-1", "24,24,1", "#60C0FFFF", 55) + label("diamond", "-60,60,-1", 16, "x1", 56, "#A0E0FFFF")
-      + sprite("goldMark", "60,60,-1", "24,24,1", "#F0C040FF", 55) + label("gold", "130,60,-1", 16, "", 56, "#FFE080FF")
-      + button("btnSub", "-110,0,-1", 44, 36, "-", "#5B4BA8FF", 60) + label("count", "0,0,-1", 18, "1", 56)
+      + sprite("diamondMark", "-120,60,-1", "24,24,1", "#60C0FFFF", 55) + label("diamond", "-60,60,-1", 16, 56, colour="#A0E0FFFF", text="x1")
+      + sprite("goldMark", "60,60,-1", "24,24,1", "#F0C040FF", 55) + label("gold", "130,60,-1", 16, 56, colour="#FFE080FF")
+      + button("btnSub", "-110,0,-1", 44, 36, "-", "#5B4BA8FF", 60) + label("count", "0,0,-1", 18, 56, text="1")
       + button("btnAdd", "110,0,-1", 44, 36, "+", "#5B4BA8FF", 60)
       + button("btnPlus100", "-150,-55,-1", 80, 32, "+100", "#3F6AA8FF", 60) + button("btnPlus200", "-55,-55,-1", 80, 32, "+200", "#3F6AA8FF", 60)
       + button("btnPlus500", "40,-55,-1", 80, 32, "+500", "#3F6AA8FF", 60) + button("btnMax", "140,-55,-1", 80, 32, "", "#3F6AA8FF", 60)
-      + button("btnExchange0", "0,-115,-1", 150, 38, "", "#C04080FF", 60) + "</Object></Object>",
-      "The diamond-to-gold exchange: the amount with its steps and presets, the diamonds paid and the gold got.")
+      + button("btnExchange0", "0,-115,-1", 150, 38, "", "#C04080FF", 60) + "</Object></Object>", indent="  ")
 
 # ---- notice and vitality shops, pages 187 and 189 ----
 def point_cell(i, store):
     x = -210 + 210 * i
-    inner = (sprite("bg", "0,0,0.5", "196,140,1", "#303060FF", 30, atlas=SS, sp="itemBackground") + tex("icon", "0,16,-1", 60, 32)
-             + label("name", "0,-30,-1", 11, "", 34) + label("price", "-30,-52,-1", 12, "", 34, "#FFE080FF")
-             + f'<Object name="grade" position="60,50,-1" active="false">{sprite("mark", "0,0,0.5", "64,18,1", "#A04060FF", 35)}{label("label", "0,0,-1", 10, "", 36)}</Object>'
+    inner = (sprite("bg", "0,0,0.5", "196,140,1", "#303060FF", 30, atlas=SS, sprite_name="itemBackground") + texture("icon", "0,16,-1", "60,60,1", 32)
+             + label("name", "0,-30,-1", 11, 34) + label("price", "-30,-52,-1", 12, 34, colour="#FFE080FF")
+             + f'<Object name="grade" position="60,50,-1" active="false">{sprite("mark", "0,0,0.5", "64,18,1", "#A04060FF", 35)}{label("label", "0,0,-1", 10, 36)}</Object>'
              + sprite("owned", "-70,50,-1", "30,14,1", "#40A040FF", 35, active=False)
              + button("btn_buy", "50,-52,-2", 70, 26, "Buy", "#C04080FF", 40, "OnBuyClick"))
     return (f'<Object name="cell{i}" position="{x},-75,0"><UIBoxCollider center="0,0,0" size="196,140,1" fitWidget="false" />'
@@ -132,28 +105,28 @@ def point_cell(i, store):
 
 for name, store, title, comment in (("NoticeShop", 1, "Notice shop", "The notice shop: goods for notice points, three to a row."),
                                     ("VitalityShop", 2, "Vitality shop", "The vitality shop: goods for vitality points, three to a row.")):
-    write(name + "Row", f'<Object name="{name}Row" layer="ui"><KxListViewItem m_ActiveLength="150" m_DisactiveLength="150" /><uiPointShopGroup />'
-          + "".join(point_cell(i, store) for i in range(3)) + "</Object>", f"One row of the {title.lower()}: three goods.")
-    write("Wnd" + name, f'<Object name="Wnd{name}" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
-          + frame(700, 460) + label("title", "0,200,-1", 18, title, 56) + sprite("pointMark", "180,200,-1", "18,18,1", "#F080C0FF", 55)
-          + label("points", "240,200,-1", 14, "", 56, "#FFE080FF") + label("loading", "0,0,-1", 14, "...", 56, active=False) + CLOSE
+    prefab(None, PREFAB + name + "Row", f"One row of the {title.lower()}: three goods.", f'<Object name="{name}Row" layer="ui"><KxListViewItem m_ActiveLength="150" m_DisactiveLength="150" /><uiPointShopGroup />'
+          + "".join(point_cell(i, store) for i in range(3)) + "</Object>", indent="  ")
+    prefab(None, PREFAB + "Wnd" + name, comment, f'<Object name="Wnd{name}" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
+          + frame(700, 460) + label("title", "0,200,-1", 18, 56, text=title) + sprite("pointMark", "180,200,-1", "18,18,1", "#F080C0FF", 55)
+          + label("points", "240,200,-1", 14, 56, colour="#FFE080FF") + label("loading", "0,0,-1", 14, 56, text="...", active=False) + CLOSE
           + f'</Object><Object name="GoodsList" position="0,160,-5"><UIPanel depth="71" clipping="HardClip" clipRange="0,-160,680,330" />'
-          f'<KxListView m_Type="Vertical" m_childPath="ui/prefab/sideshops/{name}Row" /></Object></Object>', comment)
+          f'<KxListView m_Type="Vertical" m_childPath="ui/prefab/sideshops/{name}Row" /></Object></Object>', indent="  ")
 
 # ---- star hub, page 568 ----
 digits = ""
 for k in range(1, 7):
     kids = "".join(f'<Object name="d{i}" position="{(i - (k - 1) / 2) * 34},0,0" scale="32,44,1"><UISprite atlasPath="{SS}" spriteName="00" depth="58" /></Object>' for i in range(k))
     digits += f'<Object name="num{k}" active="false">{kids}</Object>'
-write("WndStarShopMain", '<Object name="WndStarShopMain" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
-      + frame(700, 460, "#1C1438F8") + label("title", "0,200,-1", 18, "", 56) + CLOSE
+prefab(None, PREFAB + "WndStarShopMain", "The star-shop hub: the fashion value in star-level digits, the badge, the privileges and the two ways on.", '<Object name="WndStarShopMain" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
+      + frame(700, 460, "#1C1438F8") + label("title", "0,200,-1", 18, 56) + CLOSE
       + '<Object name="AnchorRight" position="0,0,0"><Object name="FanStarWnd" position="0,60,-1">'
       + f'<Object name="num" position="0,40,0">{digits}</Object>'
       + f'<Object name="badge" position="0,-40,0" scale="56,56,1"><UISprite atlasPath="{SS}" spriteName="0" depth="58" /></Object>'
-      + label("privilege", "0,-110,0", 13, "", 56, "#FFE0F0FF") + "</Object>"
+      + label("privilege", "0,-110,0", 13, 56, colour="#FFE0F0FF") + "</Object>"
       + button("btn_help", "300,150,-1", 40, 30, "?", "#3F6AA8FF", 60)
       + button("btn_recover", "-120,-170,-1", 170, 40, "", "#5B4BA8FF", 60) + button("btn_starshop", "120,-170,-1", 170, 40, "", "#C04080FF", 60)
-      + "</Object></Object></Object>", "The star-shop hub: the fashion value in star-level digits, the badge, the privileges and the two ways on.")
+      + "</Object></Object></Object>", indent="  ")
 
 # ---- star shop, page 570 ----
 def slot(i):
@@ -161,11 +134,11 @@ def slot(i):
     kids = (f'<Object name="quan" position="0,10,0.5" scale="120,120,1"><UISprite atlasPath="{SS}" spriteName="bg1" depth="30" /></Object>'
             f'<Object name="diCoin" position="-30,-58,-1" scale="18,18,1"><UISprite atlasPath="{SS}" spriteName="gold1" depth="34" /></Object>'
             f'<Object name="diTexture" position="0,-58,0.2" scale="120,26,1"><UISprite atlasPath="{SS}" spriteName="d2" depth="31" /></Object>'
-            + label("price", "12,-58,-1", 12, "", 35)
+            + label("price", "12,-58,-1", 12, 35)
             + sprite("isReceived", "40,50,-1", "34,16,1", "#40A040FF", 36, active=False)
             + sprite("isDuoBao", "-40,50,-1", "34,16,1", "#E06040FF", 36, active=False)
             + sprite("isXianshi", "-40,50,-1", "34,16,1", "#E0C040FF", 36, active=False)
-            + tex("itemTex", "0,10,-1", 64, 33)
+            + texture("itemTex", "0,10,-1", "64,64,1", 33)
             + button(f"BuyItm{i}", "-34,-90,-2", 64, 26, "Buy", "#C04080FF", 40, active=False)
             + button(f"TryOnIt{i}", "34,-90,-2", 64, 26, "Try", "#3F6AA8FF", 40, active=False)
             + f'<Object name="Ball{i}" position="0,10,-0.5"><UIBoxCollider center="0,0,0" size="110,110,1" fitWidget="false" /></Object>'
@@ -183,20 +156,20 @@ with open(os.path.join(ROOT, "ui", "anim", "starShopEntry.clip"), "w") as f:
     f.write("length 2\nbone .\nscale 0 1,1,1\nscale 1 1.3,1.3,1\nscale 2 0.8,0.8,1\nrot 0 0,0,0\nrot 1 0,0,180\nrot 2 0,0,360\n")
 
 points = "".join(f'<Object name="recoverScore {k}" position="{-300 + 110 * k},0,0" active="false">'
-                 + sprite("mark", "-30,0,0", "16,16,1", c, 62) + label("Label_Score", "10,0,0", 12, "0", 63) + "</Object>"
+                 + sprite("mark", "-30,0,0", "16,16,1", c, 62) + label("Label_Score", "10,0,0", 12, 63, text="0") + "</Object>"
                  for k, c in ((1, "#60C060FF"), (2, "#5090F0FF"), (3, "#B060E0FF"), (4, "#F0A030FF")))
-write("WndStarShop", '<Object name="WndStarShop" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
+prefab(None, PREFAB + "WndStarShop", "The star shop: the entry scene, then six goods in price pools with buy, try-on, refresh and the time to midnight.", '<Object name="WndStarShop" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
       + frame(740, 480, "#181030F8", 20) + CLOSE
       + '<Object name="Scene1">' + button("btn_entry", "0,0,-1", 200, 200, "", "#8040C0FF", 60, inner=ENTRY_ANIMATOR, layer="UI")
       + sprite("effect1", "0,0,0.4", "240,240,1", "#C080FF50", 55, active=False) + sprite("effect2", "0,0,0.3", "300,300,1", "#FFD08040", 54, active=False)
       + '</Object><Object name="Scene2" active="false"><Object name="AnchorMid"><Object name="ItemController">'
       + "".join(slot(i) for i in range(6)) + "</Object>"
-      + label("time", "0,-215,-1", 13, "", 56, "#FFE080FF")
+      + label("time", "0,-215,-1", 13, 56, colour="#FFE080FF")
       + button("btn_refreshFree", "250,-215,-1", 120, 32, "Free", "#40A040FF", 60, active=False)
       + button("btn_refreshDiamond", "250,-215,-1", 120, 32, "Refresh", "#3F6AA8FF", 60, active=False)
       + '</Object></Object></Object>'
       + f'<Object name="static_top" position="0,210,-6"><uiMyRecoverPoint /><Object name="uiRootMin"><Object name="anchorRT">{points}</Object></Object></Object>'
-      + "</Object>", "The star shop: the entry scene, then six goods in price pools with buy, try-on, refresh and the time to midnight.")
+      + "</Object>", indent="  ")
 
 # ---- the star shop's atlas ----
 POOL = {1: (120, 200, 120), 2: (80, 140, 240), 3: (170, 90, 220), 4: (240, 160, 50), 5: (240, 90, 90)}

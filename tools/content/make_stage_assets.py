@@ -1,8 +1,8 @@
 #!/usr/bin/env python3
-"""Writes stage 3's backboard textures (one pair per language), its light glow and its lamp (with the sample script's PNG writer)."""
+"""Writes stage 3's backboard textures (one pair per language), its light glow and its lamp (with the kit's PNG writer)."""
 import math, os
 
-from make_sample_assets import png
+from contentkit import png
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 

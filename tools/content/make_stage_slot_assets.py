@@ -2,9 +2,7 @@
 """Writes the stage player slots' atlas "ui/GameStage/gameStageRole": the score-ratio backgrounds
 (classical and the other key modes), a star for a win point and the master, challenger and better
 marks. The ratio digits, bars, own mark and lose mark come from "ui/GameStage/gameStage"."""
-import os
-
-from make_gamestage_assets import ROOT, Atlas
+from contentkit import Atlas
 
 
 def stage_role():
@@ -15,13 +13,7 @@ def stage_role():
     a.text("master", "MASTER", 1, (255, 220, 80), (90, 40, 0))
     a.text("challenger", "CHALLENGER", 1, (120, 230, 255), (10, 40, 90))
     a.text("better", "BETTER", 2, (140, 255, 140), (0, 70, 20))
-    a.write("ui/GameStage", "gameStageRole")
-    path = os.path.join(ROOT, "ui/GameStage", "gameStageRole.atlas")
-    with open(path) as f:
-        lines = f.readlines()
-    lines[0] = "# ui/GameStage/gameStageRole; made by tools/content/make_stage_slot_assets.py\n"
-    with open(path, "w") as f:
-        f.writelines(lines)
+    a.write("ui/GameStage", "gameStageRole", "make_stage_slot_assets.py")
 
 
 if __name__ == "__main__":

@@ -4,8 +4,7 @@ entrance, show-time and end clips under "Model/skeleton/misc/heart/", its team e
 entrance sound "Midi/heart/start"."""
 import os
 
-from make_dance_panel_assets import ROOT, normal_group, normal_ranking, notes, panel, write_wav
-from make_dance_stage_assets import arms, keys, model_clip
+from contentkit import ROOT, arms, keys, mode_panel, model_clip, normal_group, normal_ranking, notes, write_wav
 
 
 def battle_score(i):
@@ -14,7 +13,7 @@ def battle_score(i):
 
 
 def battle():
-    panel("DanceModeBattle", [
+    mode_panel("DanceModeBattle", [
         (0, ['<?xml version="1.0" encoding="utf-8"?>']),
         (0, ["<!-- The battle mode's panel in the HUD: the four player slots at the top, the section ranking on the left, the player's five win marks at the bottom. -->"]),
         (0, ["<Objects>"]),

@@ -3,57 +3,14 @@
 window (205), the photo viewer and crop sub-windows with their sample host and the album strip,
 the title animations, the atlas, icons, title images and sample pictures, and prints the page text
 blocks for both languages to /tmp/titles-textUI-<lang>.xml."""
-import os, struct, zlib
+import os
+
+from contentkit import label, message, picture, prefab, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
-W = "ui/widgets/widgets"
+MAKER = "Made by tools/content/make_title_assets.py."
 A = "ui/UICard/titles"
 TEXTS = {}
-
-
-def png(rel, w, h, pixel):
-    rows = b"".join(b"\x00" + b"".join(bytes(pixel(x, y)) for x in range(w)) for y in range(h))
-
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
-
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "wb") as f:
-        f.write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0))
-                + chunk(b"IDAT", zlib.compress(rows, 9)) + chunk(b"IEND", b""))
-
-
-def write(rel, body, comment):
-    path = os.path.join(ROOT, rel + ".prefab")
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8") as f:
-        f.write('<?xml version="1.0" encoding="utf-8"?>\n'
-                f'<!-- {comment} Made by tools/content/make_title_assets.py. -->\n'
-                f'<Objects>\n{body}\n</Objects>\n')
-
-
-def sprite(name, pos, scale, colour, depth, atlas=W, sprite_name="white", active=True, extra=""):
-    act = '' if active else ' active="false"'
-    return (f'<Object name="{name}" position="{pos}" scale="{scale}"{act}>'
-            f'<UISprite atlasPath="{atlas}" spriteName="{sprite_name}" color="{colour}" depth="{depth}" />{extra}</Object>')
-
-
-def texture(name, pos, scale, depth, active=True):
-    act = '' if active else ' active="false"'
-    return f'<Object name="{name}" position="{pos}" scale="{scale}"{act}><UITexture depth="{depth}" /></Object>'
-
-
-def label(name, pos, size, depth, colour="#FFFFFFFF", pivot=None, active=True):
-    piv = f' pivot="{pivot}"' if pivot else ""
-    act = '' if active else ' active="false"'
-    return (f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{act}>'
-            f'<UILabel text="" color="{colour}" depth="{depth}"{piv} effectStyle="Shadow" effectColor="#000000FF" /></Object>')
-
-
-def msg(target, fn, sender=False):
-    s = ' passSender="true"' if sender else ""
-    return f'<UIButtonMessage target="@{target}" functionName="{fn}"{s} />'
 
 
 class Page:
@@ -63,12 +20,12 @@ class Page:
 
     def text(self, at, name, pos, size, depth, en, cn, colour="#FFFFFFFF", pivot=None):
         TEXTS[self.path][1].append((at + name, en, cn))
-        return label(name, pos, size, depth, colour, pivot)
+        return label(name, pos, size, depth, colour=colour, pivot=pivot)
 
     def button(self, at, name, pos, w, h, en, cn, colour, depth, target, fn, inner=""):
         caption = self.text(at + name + "/", "Label", "0,0,-1", 15, depth + 2, en, cn) if en else ""
         return (f'<Object name="{name}" position="{pos}"><UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
-                f'<UIButton clickSound="midi/orvane-button01" />{msg(target, fn)}'
+                f'<UIButton clickSound="midi/orvane-button01" />{message(target, fn)}'
                 f'{sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth)}{caption}{inner}</Object>')
 
 
@@ -77,15 +34,14 @@ class Page:
 SPRITES = [("ch1", (120, 200, 255)), ("ch2", (255, 200, 80)), ("ch3", (255, 110, 170)), ("adornBtn", (80, 190, 120)),
            ("debusBtn", (230, 120, 80)), ("notobtainBtn", (150, 150, 150)), ("back", (44, 48, 104)), ("right", (90, 230, 120)),
            ("lock", (200, 200, 210)), ("select", (255, 230, 90)), ("outdate", (200, 60, 60)), ("point", (255, 120, 180))]
-png(A + ".png", 8 * len(SPRITES), 8, lambda x, y: (*SPRITES[x // 8][1], 255))
+picture(A + ".png", 8 * len(SPRITES), 8, lambda x, y: (*SPRITES[x // 8][1], 255))
 with open(os.path.join(ROOT, A + ".atlas"), "w", encoding="utf-8") as f:
     f.write("# The title page's frames, buttons and marks; made by tools/content/make_title_assets.py\ntexture titles.png\n"
             + "".join(f"sprite {i * 8} 0 8 8 2 2 2 2 {n}\n" for i, (n, _) in enumerate(SPRITES)))
 
 GRADES = {1: (120, 200, 255), 2: (255, 200, 80), 3: (255, 110, 170)}
 for g, c in GRADES.items():
-    png(f"ui/chenghaoICON/cht0{g}.png", 48, 48,
-        lambda x, y, c=c: (*c, 255) if (x - 24) ** 2 + (y - 24) ** 2 < 400 else (0, 0, 0, 0))
+    picture(f"ui/chenghaoICON/cht0{g}.png", 48, 48, lambda x, y, c=c: (*c, 255) if (x - 24) ** 2 + (y - 24) ** 2 < 400 else (0, 0, 0, 0))
 
 # id, grade, colour, animated; the own picture is the grade's up to grade 3
 TITLES = [(0, 1, (90, 90, 110), False), (12, 2, (255, 190, 60), True), (3, 1, (110, 190, 255), True), (5, 5, (160, 120, 255), True),
@@ -103,13 +59,13 @@ def banner(c):
 for lang in ("EN", "CN_SIMPLIFIED"):
     for tid, g, c, _ in TITLES:
         if tid:
-            png(f"Localization/{lang}/ui/chenghao/title{tid}.png", 84, 22, banner(c))
+            picture(f"Localization/{lang}/ui/chenghao/title{tid}.png", 84, 22, banner(c))
     for tid, g, c in BABY:
-        png(f"Localization/{lang}/ui/chenghao/baby{tid}.png", 84, 22, banner(c))
+        picture(f"Localization/{lang}/ui/chenghao/baby{tid}.png", 84, 22, banner(c))
 
 
 def photo(rel, w, h, a, b):
-    png(rel, w, h, lambda x, y: (a[0] + (b[0] - a[0]) * y // h, a[1] + (b[1] - a[1]) * x // w, a[2], 255)
+    picture(rel, w, h, lambda x, y: (a[0] + (b[0] - a[0]) * y // h, a[1] + (b[1] - a[1]) * x // w, a[2], 255)
         if (x // 80 + y // 80) % 2 == 0 else (b[0], b[1], (a[2] + b[2]) // 2, 255))
 
 
@@ -135,11 +91,9 @@ for lang in ("EN", "CN_SIMPLIFIED"):
 for tid, g, c, anim in TITLES:
     if anim:
         colour = "#{:02X}{:02X}{:02X}E0".format(*c)
-        write(f"ui/prefab/titles/TitleAnim{tid}",
-              f'<Object name="TitleAnim{tid}" layer="ui"><UIPanel depth="90" />'
+        prefab(MAKER, f"ui/prefab/titles/TitleAnim{tid}", f"The arrival animation of title {tid}.", f'<Object name="TitleAnim{tid}" layer="ui"><UIPanel depth="90" />'
               f'{sprite("band", "0,120,0", "960,90,1", colour, 1)}'
-              f'<Object name="pic" position="0,120,-1" scale="252,66,1"><UITexture texturePath="Localization/EN/ui/chenghao/title{tid}" depth="3" /></Object></Object>',
-              f"The arrival animation of title {tid}.")
+              f'<Object name="pic" position="0,120,-1" scale="252,66,1"><UITexture texturePath="Localization/EN/ui/chenghao/title{tid}" depth="3" /></Object></Object>')
 
 # ---- the title page (79) and its row ----
 
@@ -149,33 +103,31 @@ slots = ""
 for k in range(3):
     x = -150 + 150 * k
     slots += (f'<Object name="titleItem{k}" position="{x},0,0"><UIBoxCollider center="0,0,0" size="140,70,1" fitWidget="false" />'
-              f'{msg("row", "OnClickTitleItem", True)}'
-              f'{sprite("back", "0,0,1", "140,70,1", "#FFFFFFFF", 10, A, "back")}'
-              f'{sprite("select", "0,0,0.5", "146,76,1", "#FFFFFFA0", 9, A, "select", False)}'
+              f'{message("row", "OnClickTitleItem", sender=True)}'
+              f'{sprite("back", "0,0,1", "140,70,1", "#FFFFFFFF", 10, atlas=A, sprite_name="back")}'
+              f'{sprite("select", "0,0,0.5", "146,76,1", "#FFFFFFA0", 9, atlas=A, sprite_name="select", active=False)}'
               f'<Object name="icon" position="0,10,0" scale="120,30,1"><UITexture depth="12" /></Object>'
               f'{label("txt", "0,-20,-1", 20, 13)}'
-              f'{sprite("right", "56,22,-1", "16,16,1", "#FFFFFFFF", 14, A, "right", False)}'
-              f'{sprite("outdate", "-56,22,-1", "16,16,1", "#FFFFFFFF", 14, A, "outdate", False)}'
-              f'{sprite("lock", "56,-22,-1", "14,16,1", "#FFFFFFFF", 14, A, "lock", False)}</Object>')
-write("ui/prefab/card/TitleRow",
-      f'<Object name="TitleRow" id="row" layer="ui"><KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><uiTitleCell /><uiTitelCellGroup />'
-      f'<Object name="content" position="0,-42,0">{slots}</Object></Object>', "One row of the title page: three title slots.")
+              f'{sprite("right", "56,22,-1", "16,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="right", active=False)}'
+              f'{sprite("outdate", "-56,22,-1", "16,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="outdate", active=False)}'
+              f'{sprite("lock", "56,-22,-1", "14,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="lock", active=False)}</Object>')
+prefab(MAKER, "ui/prefab/card/TitleRow", "One row of the title page: three title slots.", f'<Object name="TitleRow" id="row" layer="ui"><KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><uiTitleCell /><uiTitelCellGroup />'
+      f'<Object name="content" position="0,-42,0">{slots}</Object></Object>')
 
 info = (f'<Object name="peidaiPanel" position="0,0,0" active="false">'
         f'{sprite("bg", "0,0,2", "300,480,1", "#1C2050F0", 20)}'
         f'<Object name="Title">{P.text(pp + "Title/", "title_desc_1", "0,190,-1", 24, 23, "", "")}</Object>'
         f'<Object name="chenghaoPic" position="0,110,0"><Object name="chenghao001">'
-        f'{sprite("bg001", "0,0,0.5", "90,90,1", "#FFFFFFFF", 21, A, "ch1")}'
+        f'{sprite("bg001", "0,0,0.5", "90,90,1", "#FFFFFFFF", 21, atlas=A, sprite_name="ch1")}'
         f'<Object name="pic001" position="0,0,-0.5" scale="64,64,1"><UITexture depth="22" /></Object></Object></Object>'
-        f'{label("titletxt", "0,20,-1", 17, 23)}{label("title_desc_1", "0,-60,-1", 15, 23, "#C8C8FFFF")}'
-        f'<Object name="btn" position="0,-190,0"><UIBoxCollider center="0,0,0" size="160,50,1" fitWidget="false" />{msg("page", "OnClickWearButton")}'
-        f'{sprite("btn", "0,0,0.5", "160,50,1", "#FFFFFFFF", 24, A, "adornBtn")}'
+        f'{label("titletxt", "0,20,-1", 17, 23)}{label("title_desc_1", "0,-60,-1", 15, 23, colour="#C8C8FFFF")}'
+        f'<Object name="btn" position="0,-190,0"><UIBoxCollider center="0,0,0" size="160,50,1" fitWidget="false" />{message("page", "OnClickWearButton")}'
+        f'{sprite("btn", "0,0,0.5", "160,50,1", "#FFFFFFFF", 24, atlas=A, sprite_name="adornBtn")}'
         f'<Object name="adornBtn">{P.text(pp + "btn/adornBtn/", "Label", "0,0,-1", 18, 26, "Wear", "佩戴")}</Object>'
         f'<Object name="debusBtn" active="false">{P.text(pp + "btn/debusBtn/", "Label", "0,0,-1", 18, 26, "Take off", "卸下")}</Object>'
         f'<Object name="notobtainBtn" active="false">{P.text(pp + "btn/notobtainBtn/", "Label", "0,0,-1", 18, 26, "Not won", "未获得")}</Object>'
         f'</Object></Object>')
-write("ui/prefab/card/WndTitleList",
-      f'<Object name="TileList" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><uiTitleSeletect />'
+prefab(MAKER, "ui/prefab/card/WndTitleList", "The title selection page (79).", f'<Object name="TileList" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><uiTitleSeletect />'
       f'{sprite("bg", "0,0,5", "960,640,1", "#101430F0", 1)}'
       f'<Object name="caption" position="-140,285,-1">{P.text("caption/", "Label", "0,0,0", 26, 8, "Titles", "称号")}</Object>'
       f'<Object name="TitleMenu"><Object name="leftPanel" position="310,-10,0">{info}</Object></Object>'
@@ -183,7 +135,7 @@ write("ui/prefab/card/WndTitleList",
       f'<UIPanel depth="32" clipping="HardClip" clipRange="230,-250,480,500" /><KxListView m_childPath="ui/prefab/card/TitleRow" /></Object></Object>'
       + P.button("", "btn_info", "-310,285,0", 110, 40, "Details", "详情", "#3A3F7AFF", 40, "page", "OnHideInformationWnd")
       + P.button("", "btn_close", "420,285,0", 90, 40, "Close", "关闭", "#4A4A7AFF", 40, "page", "OnCloseTitleList")
-      + '</Object>', "The title selection page (79).")
+      + '</Object>')
 
 # ---- the diary (195), its row and the visibility window (205) ----
 
@@ -195,50 +147,46 @@ for i, (name, en, cn) in enumerate([("btn_all", "All", "全部"), ("btn_dance", 
              f'{sprite("active", "0,0,0.5", "120,40,1", "#E0488BFF", 12, active=False)}'
              f'{sprite("disactive", "0,0,0.5", "120,40,1", "#3A3F7AFF", 12)}'
              f'{D.text("uiRootMin/pageGroup/" + name + "/", "Label", "0,0,-1", 16, 14, en, cn)}</Object>')
-write("ui/prefab/card/DiaryRow",
-      f'<Object name="DiaryRow" layer="ui"><KxListViewItem m_ActiveLength="56" m_DisactiveLength="56" /><uiDevelopHistroyItem />'
+prefab(MAKER, "ui/prefab/card/DiaryRow", "One development history row: its time and text.", f'<Object name="DiaryRow" layer="ui"><KxListViewItem m_ActiveLength="56" m_DisactiveLength="56" /><uiDevelopHistroyItem />'
       f'{sprite("bg", "0,-28,1", "760,50,1", "#262A60FF", 10)}'
-      f'{label("time", "-360,-28,-1", 16, 12, pivot="Left")}{label("desc", "-130,-28,-1", 16, 12, pivot="Left")}</Object>',
-      "One development history row: its time and text.")
-write("ui/prefab/card/WndDiary",
-      f'<Object name="Wnd_Diary" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><uiDiary />'
+      f'{label("time", "-360,-28,-1", 16, 12, pivot="Left")}{label("desc", "-130,-28,-1", 16, 12, pivot="Left")}</Object>')
+prefab(MAKER, "ui/prefab/card/WndDiary", "The diary window (195).", f'<Object name="Wnd_Diary" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><uiDiary />'
       f'{sprite("bg", "0,0,5", "960,640,1", "#101430F0", 1)}'
       f'<Object name="uiRootBoth"><Object name="title" position="-380,285,0" scale="48,48,1"><UITexture depth="6" /></Object>'
       f'{D.text("uiRootBoth/", "caption", "-220,285,-1", 26, 8, "Diary", "成长日记")}</Object>'
       f'<Object name="uiRootMin"><Object name="logo" position="380,-270,0"><Object name="pic" scale="120,50,1"><UITexture depth="6" /></Object></Object>'
       f'<Object name="pageGroup" position="0,220,0"><ItemPageGroup />{tabs}</Object>'
-      f'<Object name="btn_set" position="300,285,0"><UIBoxCollider center="0,0,0" size="110,40,1" fitWidget="false" />{msg("page", "OnClkDiarySet")}'
+      f'<Object name="btn_set" position="300,285,0"><UIBoxCollider center="0,0,0" size="110,40,1" fitWidget="false" />{message("page", "OnClkDiarySet")}'
       f'<Object name="bg" position="-40,0,0" scale="28,28,1"><UITexture depth="12" /></Object>'
       f'{sprite("face", "0,0,0.5", "110,40,1", "#3A3F7AFF", 11)}{D.text("uiRootMin/btn_set/", "Label", "10,0,-1", 16, 13, "Privacy", "权限")}</Object>'
       + D.button("uiRootMin/", "btn_close", "420,285,0", 90, 40, "Close", "关闭", "#4A4A7AFF", 11, "page", "OnClkClose")
       + '</Object>'
       f'<Object name="listRoot" position="-380,180,0"><UIPanel depth="32" clipping="HardClip" clipRange="380,-210,780,420" />'
-      f'<KxListView m_childPath="ui/prefab/card/DiaryRow" /></Object></Object>', "The diary window (195).")
+      f'<KxListView m_childPath="ui/prefab/card/DiaryRow" /></Object></Object>')
 
 S = Page("ui/prefab/card/WndDiarySet", "card-diary-set")
 choices = ""
 for i, (name, fn, en, cn) in enumerate([("all", "OnClkAll", "Everyone", "所有人可见"), ("none", "OnClkNone", "Nobody", "仅自己可见"),
                                          ("onlyFriends", "OnClkOnlyFriends", "Friends only", "仅好友可见")]):
-    choices += (f'<Object name="{name}" position="0,{80 - 60 * i},0"><UIBoxCollider center="0,0,0" size="300,50,1" fitWidget="false" />{msg("page", fn)}'
+    choices += (f'<Object name="{name}" position="0,{80 - 60 * i},0"><UIBoxCollider center="0,0,0" size="300,50,1" fitWidget="false" />{message("page", fn)}'
                 f'{sprite("bg", "0,0,0.5", "300,50,1", "#262A60FF", 41)}'
-                f'{sprite("point0", "-120,0,0", "18,18,1", "#FFFFFF60", 42, A, "point")}'
-                f'{sprite("point1", "-120,0,-0.5", "18,18,1", "#FFFFFFFF", 43, A, "point", False)}'
+                f'{sprite("point0", "-120,0,0", "18,18,1", "#FFFFFF60", 42, atlas=A, sprite_name="point")}'
+                f'{sprite("point1", "-120,0,-0.5", "18,18,1", "#FFFFFFFF", 43, atlas=A, sprite_name="point", active=False)}'
                 f'{S.text("uiRootMin/" + name + "/", "Label", "10,0,-1", 18, 44, en, cn)}</Object>')
-write("ui/prefab/card/WndDiarySet",
-      f'<Object name="Wnd_DiarySet" id="page" layer="ui" position="0,0,-40"><UIPanel depth="40" /><uiDiarySet />'
+prefab(MAKER, "ui/prefab/card/WndDiarySet", "The diary's visibility window (205).", f'<Object name="Wnd_DiarySet" id="page" layer="ui" position="0,0,-40"><UIPanel depth="40" /><uiDiarySet />'
       f'{sprite("mask", "0,0,6", "960,640,1", "#00000090", 1)}{sprite("bg", "0,0,5", "400,340,1", "#1C2050F8", 2)}'
       f'<Object name="uiRootMin">{S.text("uiRootMin/", "caption", "0,140,-1", 22, 44, "Who may read the diary", "谁可以看日记")}{choices}'
       + S.button("uiRootMin/", "btn_ok", "-80,-120,0", 130, 44, "OK", "确定", "#E8609AFF", 41, "page", "OnConfirm")
       + S.button("uiRootMin/", "btn_close", "80,-120,0", 130, 44, "Cancel", "取消", "#4A4A7AFF", 41, "page", "OnClkClose")
-      + '</Object></Object>', "The diary's visibility window (205).")
+      + '</Object></Object>')
 
 # ---- the photo sub-windows, their sample host and the album strip ----
 
 V = Page("ui/prefab/card/WndPhotoSample", "card-photo-sample")
 viewer = (f'<Object name="SubWnd_ViewPhoto" id="view" active="false"><uiPhotoView />'
           f'<Object name="PhotoPanel" position="-160,0,0"><UIPanel depth="34" clipping="HardClip" clipRange="0,0,640,640" />'
-          f'<Object name="Wnd">{texture("item_PhotoTarget0", "0,0,0", "640,640,1", 35)}{texture("item_PhotoTarget1", "640,0,0", "640,640,1", 35, False)}'
-          f'{sprite("wait", "0,0,-1", "40,40,1", "#FFFFFFFF", 36, A, "select", False)}</Object></Object>'
+          f'<Object name="Wnd">{texture("item_PhotoTarget0", "0,0,0", "640,640,1", 35)}{texture("item_PhotoTarget1", "640,0,0", "640,640,1", 35, active=False)}'
+          f'{sprite("wait", "0,0,-1", "40,40,1", "#FFFFFFFF", 36, atlas=A, sprite_name="select", active=False)}</Object></Object>'
           f'<Object name="Panel"><Object name="anchorRight"><Object name="rootMin" position="320,0,0">'
           + V.button("SubWnd_ViewPhoto/Panel/anchorRight/rootMin/", "btn_AsHead", "0,80,0", 150, 46, "Set as head", "设为头像", "#E8609AFF", 40, "view", "OnClkSetAsHead")
           + V.button("SubWnd_ViewPhoto/Panel/anchorRight/rootMin/", "btn_Delete", "0,20,0", 150, 46, "Delete", "删除", "#A04060FF", 40, "view", "OnClkDelete")
@@ -252,20 +200,17 @@ editor = (f'<Object name="SubWnd_EditPhoto" id="edit"><uiPhotoEdit /><Object nam
           + V.button("SubWnd_EditPhoto/Panel/rootMin/", "btnRechoose", "320,0,0", 150, 46, "Choose again", "重新选择", "#3A3F7AFF", 40, "edit", "OnClkRechoose")
           + V.button("SubWnd_EditPhoto/Panel/rootMin/", "btnCancel", "320,-60,0", 150, 46, "Cancel", "取消", "#4A4A7AFF", 40, "edit", "OnClkCancel")
           + '</Object></Object></Object>')
-write("ui/prefab/card/WndPhotoSample",
-      f'<Object name="Wnd_PhotoSample" layer="ui" position="0,0,-20"><UIPanel depth="30" />'
-      f'{sprite("bg", "0,0,5", "960,640,1", "#101430FF", 1)}{viewer}{editor}</Object>',
-      "The sample host of the photo viewer and crop window until the card page holds them.")
+prefab(MAKER, "ui/prefab/card/WndPhotoSample", "The sample host of the photo viewer and crop window until the card page holds them.", f'<Object name="Wnd_PhotoSample" layer="ui" position="0,0,-20"><UIPanel depth="30" />'
+      f'{sprite("bg", "0,0,5", "960,640,1", "#101430FF", 1)}{viewer}{editor}</Object>')
 
 frame = lambda x, y: (255, 255, 255, 255) if min(x, y, 63 - x, 63 - y) < 3 else (255, 255, 255, 40)
-png("ui/UICard/selectFrame.png", 64, 64, frame)
+picture("ui/UICard/selectFrame.png", 64, 64, frame)
 
 strip = "".join(f'<Object name="photo{k}" position="{-280 + 80 * k},0,0"><UIBoxCollider center="0,0,0" size="72,72,1" fitWidget="false" />'
-                f'{sprite("Sprite0", "0,0,1", "72,72,1", "#262A60FF", 10)}{texture("btn_ShowPhoto", "0,0,0", "72,72,1", 11, False)}'
-                f'{texture("itemWait", "0,0,-1", "24,24,1", 12, False)}{sprite("btn_Submit0", "0,0,-1", "30,30,1", "#FFFFFFFF", 12, A, "adornBtn", False)}</Object>'
+                f'{sprite("Sprite0", "0,0,1", "72,72,1", "#262A60FF", 10)}{texture("btn_ShowPhoto", "0,0,0", "72,72,1", 11, active=False)}'
+                f'{texture("itemWait", "0,0,-1", "24,24,1", 12, active=False)}{sprite("btn_Submit0", "0,0,-1", "30,30,1", "#FFFFFFFF", 12, atlas=A, sprite_name="adornBtn", active=False)}</Object>'
                 for k in range(8))
-write("ui/prefab/card/AlbumStrip", f'<Object name="AlbumStrip" layer="ui"><uiPhotoRoot />{strip}</Object>',
-      "The card view panel's album strip: eight slots.")
+prefab(MAKER, "ui/prefab/card/AlbumStrip", "The card view panel's album strip: eight slots.", f'<Object name="AlbumStrip" layer="ui"><uiPhotoRoot />{strip}</Object>')
 
 # ---- the page text blocks ----
 

@@ -3,48 +3,15 @@
 window (page 239) and its page cell, the digit atlas and the title pictures."""
 import os
 
-from make_sample_assets import png
-from make_widget_assets import DIGITS
-from contentkit import write
+from contentkit import DIGITS, label, message, obj, png, sprite, texture, write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
-W = "ui/widgets/widgets"
 A = "ui/toplist/toplist"
 
 
-def obj(name, inner="", pos="0,0,0", scale=None, active=True, extra=""):
-    act = '' if active else ' active="false"'
-    sc = f' scale="{scale}"' if scale else ''
-    return f'<Object name="{name}" position="{pos}"{sc}{act}{extra}>{inner}</Object>'
-
-
-def box(name, pos, scale, colour, depth, active=True, inner="", frame=True):
-    kind = 'spriteName="row" type="Sliced"' if frame else 'spriteName="white"'
-    return obj(name, f'<UISprite atlasPath="{W}" {kind} color="{colour}" depth="{depth}" />{inner}', pos, scale, active)
-
-
-def spr(name, pos, scale, sprite, depth, active=True, inner=""):
-    return obj(name, f'<UISprite atlasPath="{A}" spriteName="{sprite}" color="#FFFFFFFF" depth="{depth}" />{inner}', pos, scale, active)
-
-
-def lab(name, pos, size, text, depth, colour="#FFFFFFFF", active=True, pivot=""):
-    pv = f' pivot="{pivot}"' if pivot else ''
-    return obj(name, f'<UILabel text="{text}" color="{colour}" depth="{depth}"{pv} effectStyle="Shadow" effectColor="#000000FF" />', pos, f"{size},{size},1", active)
-
-
-def tex(name, pos, scale, depth, active=True):
-    return obj(name, f'<UITexture depth="{depth}" />', pos, scale, active)
-
-
-def msg(target, fn, trigger="OnClick", sender=False):
-    s = ' passSender="true"' if sender else ''
-    t = f' trigger="{trigger}"' if trigger != "OnClick" else ''
-    return f'<UIButtonMessage target="@{target}" functionName="{fn}"{t}{s} />'
-
-
 def btn(name, pos, w, h, text, colour, target, fn, depth=8, active=True, sender=False):
-    return obj(name, f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />'
-               + msg(target, fn, sender=sender) + box("bg", "0,0,0.5", f"{w},{h},1", colour, depth) + lab("label", "0,0,-1", 15, text, depth + 2), pos, active=active)
+    return obj(name, pos, f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />'
+               + message(target, fn, sender=sender) + sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth, sliced=True) + label("label", "0,0,-1", 15, depth + 2, text=text), active=active)
 
 
 # Atlas: digits "N" (gold) and "F" (white), medals, place badges, marks, VIP badges, white.
@@ -133,7 +100,7 @@ for lang in ("EN", "CN_SIMPLIFIED"):
 
 
 def digits(pos, prefix="N", name="Number0"):
-    return spr(name, pos, "14,16,1", f"{prefix}0", 14)
+    return sprite(name, pos, "14,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name=f"{prefix}0")
 
 
 def value_roots(first):
@@ -144,64 +111,63 @@ def value_roots(first):
     for root, mark in (("RootLevel", "LV"), ("RootFashion", "star"), ("RootMoney", "zuan"), ("RootOther", None), ("RootCash", "Cash"), ("RootHorn", None)):
         inner = digits("0,0,-1", "F")
         if mark:
-            inner += spr(mark, "-40,0,-1", "16,16,1", mark, 14)
+            inner += sprite(mark, "-40,0,-1", "16,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name=mark)
         if root == "RootCash":
-            inner += spr("zuan", "-40,0,-1", "16,16,1", "zuan", 14)
+            inner += sprite("zuan", "-40,0,-1", "16,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="zuan")
         if root == "RootLevel":
-            inner += lab("label_level", "0,-20,-1", 10, "", 14, active=False)
-        out += obj(root, inner, f"{x},{y},-1", active=False)
+            inner += label("label_level", "0,-20,-1", 10, 14, active=False)
+        out += obj(root, f"{x},{y},-1", inner, active=False)
     return out
 
 
 def guild_root(first):
     if first:
-        inner = (lab("Guild_name", "0,0,-1", 16, "", 14, "#A8F0FFFF") + spr("LV", "70,0,-1", "16,16,1", "LV", 14)
-                 + lab("people_name", "0,-22,-1", 14, "", 14) + spr("VIP", "70,-22,-1", "22,16,1", "vip1", 14)
-                 + lab("label_level", "0,-44,-1", 14, "", 14, "#FFD24AFF"))
-        return obj("RootGuild", inner, "0,-40,-1", active=False)
-    inner = (lab("Guild_name", "0,10,-1", 16, "", 14, "#A8F0FFFF", pivot="Left") + spr("Number0", "200,0,-1", "14,16,1", "F0", 14)
-             + spr("LV", "170,0,-1", "16,16,1", "LV", 14) + lab("People_name", "0,-12,-1", 13, "", 14, pivot="Left")
-             + spr("VIP", "120,-12,-1", "22,16,1", "vip1", 14) + lab("label_level", "250,0,-1", 15, "", 14, "#FFD24AFF"))
-    return obj("RootGuild", inner, "-130,0,-1", active=False)
+        inner = (label("Guild_name", "0,0,-1", 16, 14, colour="#A8F0FFFF") + sprite("LV", "70,0,-1", "16,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="LV")
+                 + label("people_name", "0,-22,-1", 14, 14) + sprite("VIP", "70,-22,-1", "22,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1")
+                 + label("label_level", "0,-44,-1", 14, 14, colour="#FFD24AFF"))
+        return obj("RootGuild", "0,-40,-1", inner, active=False)
+    inner = (label("Guild_name", "0,10,-1", 16, 14, colour="#A8F0FFFF", pivot="Left") + sprite("Number0", "200,0,-1", "14,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="F0")
+             + sprite("LV", "170,0,-1", "16,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="LV") + label("People_name", "0,-12,-1", 13, 14, pivot="Left")
+             + sprite("VIP", "120,-12,-1", "22,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1") + label("label_level", "250,0,-1", 15, 14, colour="#FFD24AFF"))
+    return obj("RootGuild", "-130,0,-1", inner, active=False)
 
 
 def row_events(cell):
     return (f'<UIBoxCollider center="0,0,0" size="{{w}},{{h}},1" fitWidget="false" />'
-            + msg(cell, "OnPressButton", "OnPress") + msg(cell, "OnReleaseButton", "OnRelease", True))
+            + message(cell, "OnPressButton", trigger="OnPress") + message(cell, "OnReleaseButton", sender=True, trigger="OnRelease"))
 
 
 def first_row(i, cell):
     x = [-215, 0, 215][i]
     w, h = 205, 232
     inner = (row_events(cell).format(w=w, h=h)
-             + obj("Background", box("onebg", "0,0,1", f"{w},{h},1", ["#5A4A1AFF", "#3A3F5AFF", "#4A3A2AFF"][i], 8,
-                                     inner=obj("bgcon", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="9" />', "0,0,0.5", "0.005,0.005,1"))
-                   + box("oneLGbg", "0,0,1", f"{w},{h},1", "#8A6AD0FF", 8, active=False))
-             + obj("CommonInfo", tex("avatar", "0,30,0", "317,374,1", 10)
-                   + spr("rank", "-170,220,-2", "64,64,1", "1st", 13)
-                   + lab("label_name", "0,-205,-1", 36, "", 14)
-                   + spr("vipIcon", "130,-205,-1", "44,32,1", "vip1", 14), "0,0,0", "0.4,0.4,1")
+             + obj("Background", "0,0,0", sprite("onebg", "0,0,1", f"{w},{h},1", ["#5A4A1AFF", "#3A3F5AFF", "#4A3A2AFF"][i], 8, sliced=True, extra=obj("bgcon", "0,0,0.5", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="9" />', scale="0.005,0.005,1"))
+                   + sprite("oneLGbg", "0,0,1", f"{w},{h},1", "#8A6AD0FF", 8, sliced=True, active=False))
+             + obj("CommonInfo", "0,0,0", texture("avatar", "0,30,0", "317,374,1", 10)
+                   + sprite("rank", "-170,220,-2", "64,64,1", "#FFFFFFFF", 13, atlas=A, sprite_name="1st")
+                   + label("label_name", "0,-205,-1", 36, 14)
+                   + sprite("vipIcon", "130,-205,-1", "44,32,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1"), scale="0.4,0.4,1")
              + value_roots(True) + guild_root(True))
-    return obj(f"RankItem{i}", inner, f"{x},-118,0")
+    return obj(f"RankItem{i}", f"{x},-118,0", inner)
 
 
 def other_row(i, cell):
     w, h = 640, 56
     inner = (row_events(cell).format(w=w, h=h)
-             + obj("BackGround", box("otherbg", "0,0,1", f"{w},{h},1", "#2C2F5EFF", 8) + box("otherbg2", "0,0,1", f"{w},{h},1", "#6A5AB0FF", 8, active=False))
-             + obj("rank_value", spr("1th", "-290,0,-1", "14,16,1", "N1", 13) + spr("2th", "-276,0,-1", "14,16,1", "N0", 13) + spr("3th", "-262,0,-1", "14,16,1", "N0", 13))
-             + obj("CommonInfo", tex("head_photo", "-215,0,0", "60,60,1", 10)
-                   + obj("headBox", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="11" />' + box("deco", "0,26,-1", "10,10,1", "#FFD24AFF", 12, frame=False), "-215,0,-0.5")
-                   + lab("label_name", "-170,0,-1", 16, "", 14, pivot="Left")
-                   + spr("vipIcon", "20,0,-1", "22,16,1", "vip1", 14))
+             + obj("BackGround", "0,0,0", sprite("otherbg", "0,0,1", f"{w},{h},1", "#2C2F5EFF", 8, sliced=True) + sprite("otherbg2", "0,0,1", f"{w},{h},1", "#6A5AB0FF", 8, sliced=True, active=False))
+             + obj("rank_value", "0,0,0", sprite("1th", "-290,0,-1", "14,16,1", "#FFFFFFFF", 13, atlas=A, sprite_name="N1") + sprite("2th", "-276,0,-1", "14,16,1", "#FFFFFFFF", 13, atlas=A, sprite_name="N0") + sprite("3th", "-262,0,-1", "14,16,1", "#FFFFFFFF", 13, atlas=A, sprite_name="N0"))
+             + obj("CommonInfo", "0,0,0", texture("head_photo", "-215,0,0", "60,60,1", 10)
+                   + obj("headBox", "-215,0,-0.5", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="11" />' + sprite("deco", "0,26,-1", "10,10,1", "#FFD24AFF", 12))
+                   + label("label_name", "-170,0,-1", 16, 14, pivot="Left")
+                   + sprite("vipIcon", "20,0,-1", "22,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1"))
              + value_roots(False) + guild_root(False))
-    return obj(f"RankItem{i}", inner, f"0,{-32 - 60 * i},0")
+    return obj(f"RankItem{i}", f"0,{-32 - 60 * i},0", inner)
 
 
 def page_cell(name, script, first_count=3, cell="cell"):
     inner = (f'<KxListViewItem m_ActiveLength="240" m_DisactiveLength="240" /><{script} />'
-             + obj("root", obj("RankItemSpecial", "".join(first_row(i, cell) for i in range(first_count)))
-                   + obj("RankItemCommon", "".join(other_row(i, cell) for i in range(4)), active=False)))
+             + obj("root", "0,0,0", obj("RankItemSpecial", "0,0,0", "".join(first_row(i, cell) for i in range(first_count)))
+                   + obj("RankItemCommon", "0,0,0", "".join(other_row(i, cell) for i in range(4)), active=False)))
     return (f'<?xml version="1.0" encoding="utf-8"?>\n<!-- One page of a ranking list: places 1 to 3, or four rows. Made by tools/content/make_toplist_assets.py. -->\n'
             f'<Objects>\n<Object name="{name}" id="{cell}" layer="ui">{inner}</Object>\n</Objects>\n')
 
@@ -211,28 +177,28 @@ write("ui/prefab/toplist/TopListOnePage.prefab", page_cell("TopListOnePage", "ui
 
 def couple_group(name, special):
     pre = "" if special else "disactive/"
-    inner = box("active", "0,0,1", "640,74,1", "#8A6AD0FF", 8, active=False)
+    inner = sprite("active", "0,0,1", "640,74,1", "#8A6AD0FF", 8, sliced=True, active=False)
     if special:
-        inner += obj("disactive", "".join(box(f"SpriteBG{k}", "0,0,1", "640,74,1", c, 8) for k, c in ((1, "#5A4A1AFF"), (2, "#3A3F5AFF"), (3, "#4A3A2AFF"))))
-        inner += "".join(spr(f"rank{k}", "-290,0,-2", "40,40,1", ["1st", "2nd", "3rd"][k - 1], 13) for k in (1, 2, 3))
+        inner += obj("disactive", "0,0,0", "".join(sprite(f"SpriteBG{k}", "0,0,1", "640,74,1", c, 8, sliced=True) for k, c in ((1, "#5A4A1AFF"), (2, "#3A3F5AFF"), (3, "#4A3A2AFF"))))
+        inner += "".join(sprite(f"rank{k}", "-290,0,-2", "40,40,1", "#FFFFFFFF", 13, atlas=A, sprite_name=["1st", "2nd", "3rd"][k - 1]) for k in (1, 2, 3))
     else:
-        inner += obj("disactive", box("bg", "0,0,1", "640,74,1", "#2C2F5EFF", 8) + lab("rank", "-290,0,-1", 18, "", 14, "#FFD24AFF"))
+        inner += obj("disactive", "0,0,0", sprite("bg", "0,0,1", "640,74,1", "#2C2F5EFF", 8, sliced=True) + label("rank", "-290,0,-1", 18, 14, colour="#FFD24AFF"))
     parts = ""
     for k, x in ((1, -200), (2, 40)):
-        parts += (obj(f"HeadPhoto{k}", f'<UITexture depth="10" /><UIBoxCollider center="0,0,0" size="1,1,1" fitWidget="false" />'
-                      + msg("couple", "OnClickItem", sender=True), f"{x},0,0", "60,60,1")
-                  + lab(f"labelNamemale{k}", f"{x + 40},8,-1", 16, "", 14, "#8FD0FFFF", pivot="Left")
-                  + lab(f"labelNameFemale{k}", f"{x + 40},8,-1", 16, "", 14, "#FF9FD0FF", pivot="Left")
-                  + box(f"ifMe{k}", f"{x},-34,-2", "40,8,1", "#FFD24AFF", 13, active=False, frame=False)
-                  + spr(f"vip{k}", f"{x + 60},-14,-1", "22,16,1", "vip1", 14))
+        parts += (obj(f"HeadPhoto{k}", f"{x},0,0", f'<UITexture depth="10" /><UIBoxCollider center="0,0,0" size="1,1,1" fitWidget="false" />'
+                      + message("couple", "OnClickItem", sender=True), scale="60,60,1")
+                  + label(f"labelNamemale{k}", f"{x + 40},8,-1", 16, 14, colour="#8FD0FFFF", pivot="Left")
+                  + label(f"labelNameFemale{k}", f"{x + 40},8,-1", 16, 14, colour="#FF9FD0FF", pivot="Left")
+                  + sprite(f"ifMe{k}", f"{x},-34,-2", "40,8,1", "#FFD24AFF", 13, active=False)
+                  + sprite(f"vip{k}", f"{x + 60},-14,-1", "22,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1"))
     score = "socorelabel" if special else "scorelabel"
-    parts += lab(score, "260,0,-1", 18, "", 14, "#FF7FA0FF")
+    parts += label(score, "260,0,-1", 18, 14, colour="#FF7FA0FF")
     if special:
         inner += parts
     else:
         inner = inner.replace("</Object>", parts + "</Object>", 0)
-        inner = box("active", "0,0,1", "640,74,1", "#8A6AD0FF", 8, active=False) + obj("disactive", box("bg", "0,0,1", "640,74,1", "#2C2F5EFF", 8) + lab("rank", "-290,0,-1", 18, "", 14, "#FFD24AFF") + parts)
-    return obj(name, inner, "0,-40,0", active=special)
+        inner = sprite("active", "0,0,1", "640,74,1", "#8A6AD0FF", 8, sliced=True, active=False) + obj("disactive", "0,0,0", sprite("bg", "0,0,1", "640,74,1", "#2C2F5EFF", 8, sliced=True) + label("rank", "-290,0,-1", 18, 14, colour="#FFD24AFF") + parts)
+    return obj(name, "0,-40,0", inner, active=special)
 
 
 write("ui/prefab/toplist/TopListCoupleItem.prefab",
@@ -244,17 +210,16 @@ write("ui/prefab/toplist/TopListCoupleItem.prefab",
 def reward_cell():
     slots = ""
     for k in range(4):
-        slots += obj(f"neikuang0{k + 1}", f'<UIBoxCollider center="0,0,0" size="70,70,1" fitWidget="false" />' + msg("reward", f"OnClickItem{k}")
-                     + box("bg", "0,0,1", "70,70,1", "#3A3F7AFF", 21) + tex("UI", "0,0,0", "56,56,1", 22)
-                     + spr("neikuang", "0,0,-1", "70,70,1", "white", 20, active=False) + lab("Num", "18,-26,-2", 13, "", 24, "#FFD24AFF"),
-                     f"{-60 + k * 80},0,0")
-    icons = (slots + obj("BtnLeft", '<UIBoxCollider center="0,0,0" size="30,60,1" fitWidget="false" />' + msg("reward", "OnClickLRBtn", sender=True)
-                         + box("bg", "0,0,1", "30,60,1", "#808090FF", 21) + lab("l", "0,0,-1", 18, "&lt;", 23), "-110,0,0", active=False)
-             + obj("BtnRight", '<UIBoxCollider center="0,0,0" size="30,60,1" fitWidget="false" />' + msg("reward", "OnClickLRBtn", sender=True)
-                   + box("bg", "0,0,1", "30,60,1", "#808090FF", 21) + lab("l", "0,0,-1", 18, "&gt;", 23), "270,0,0", active=False))
-    ranks = "".join(spr(n, "-220,0,-1", f"{s},{s},1", sp, 23, active=False) for n, sp, s in
+        slots += obj(f"neikuang0{k + 1}", f"{-60 + k * 80},0,0", f'<UIBoxCollider center="0,0,0" size="70,70,1" fitWidget="false" />' + message("reward", f"OnClickItem{k}")
+                     + sprite("bg", "0,0,1", "70,70,1", "#3A3F7AFF", 21, sliced=True) + texture("UI", "0,0,0", "56,56,1", 22)
+                     + sprite("neikuang", "0,0,-1", "70,70,1", "#FFFFFFFF", 20, atlas=A, active=False) + label("Num", "18,-26,-2", 13, 24, colour="#FFD24AFF"))
+    icons = (slots + obj("BtnLeft", "-110,0,0", '<UIBoxCollider center="0,0,0" size="30,60,1" fitWidget="false" />' + message("reward", "OnClickLRBtn", sender=True)
+                         + sprite("bg", "0,0,1", "30,60,1", "#808090FF", 21, sliced=True) + label("l", "0,0,-1", 18, 23, text="&lt;"), active=False)
+             + obj("BtnRight", "270,0,0", '<UIBoxCollider center="0,0,0" size="30,60,1" fitWidget="false" />' + message("reward", "OnClickLRBtn", sender=True)
+                   + sprite("bg", "0,0,1", "30,60,1", "#808090FF", 21, sliced=True) + label("l", "0,0,-1", 18, 23, text="&gt;"), active=False))
+    ranks = "".join(sprite(n, "-220,0,-1", f"{s},{s},1", "#FFFFFFFF", 23, atlas=A, sprite_name=sp, active=False) for n, sp, s in
                     (("1", "1st", 48), ("2", "2nd", 48), ("3", "3rd", 48), ("rankIcon4", "LV", 40), ("rankIcon5", "star", 40), ("rankIcon6", "zuan", 40)))
-    root = obj("root", box("bg", "0,0,2", "600,96,1", "#2C2F5EFF", 20) + obj("rankitems", ranks + obj("icons", icons, "-20,0,0")), "0,-52,0", active=False)
+    root = obj("root", "0,-52,0", sprite("bg", "0,0,2", "600,96,1", "#2C2F5EFF", 20, sliced=True) + obj("rankitems", "0,0,0", ranks + obj("icons", "-20,0,0", icons)), active=False)
     return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- One rank band of the reward window: its icon, title and items, four a page. Made by tools/content/make_toplist_assets.py. -->\n'
             f'<Objects>\n<Object name="TopRewardItem" id="reward" layer="ui"><KxListViewItem m_ActiveLength="104" m_DisactiveLength="104" /><KxListViewSlideOptimize /><uiTopRewardItem />{root}</Object>\n</Objects>\n')
 
@@ -268,23 +233,23 @@ TOTAL_TABS = [("recharge", "OnClkShowTotalRecharge"), ("consume", "OnClkShowTota
 
 
 def tab(name, fn, y, text):
-    return obj(name, f'<UIBoxCollider center="0,0,0" size="120,40,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />' + msg("wnd", fn)
-               + box("a01", "0,0,0.5", "120,40,1", "#E0488BFF", 8, active=False) + box("a02", "0,0,0.5", "120,40,1", "#4A4F86FF", 8)
-               + lab("label1", "0,0,-1", 15, text, 10, "#C8C8E0FF") + lab("label2", "0,0,-1", 15, text, 10, active=False), f"0,{y},0")
+    return obj(name, f"0,{y},0", f'<UIBoxCollider center="0,0,0" size="120,40,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />' + message("wnd", fn)
+               + sprite("a01", "0,0,0.5", "120,40,1", "#E0488BFF", 8, sliced=True, active=False) + sprite("a02", "0,0,0.5", "120,40,1", "#4A4F86FF", 8, sliced=True)
+               + label("label1", "0,0,-1", 15, 10, colour="#C8C8E0FF", text=text) + label("label2", "0,0,-1", 15, 10, text=text, active=False))
 
 
 def group(name, tabs, prefix):
-    return obj(name, obj("child_button_root", "".join(tab(n, fn, 150 - 46 * i, f"{prefix}_{n}") for i, (n, fn) in enumerate(tabs))), "-390,0,0")
+    return obj(name, "-390,0,0", obj("child_button_root", "0,0,0", "".join(tab(n, fn, 150 - 46 * i, f"{prefix}_{n}") for i, (n, fn) in enumerate(tabs))))
 
 
 def pops():
     out = ""
     for k, n in enumerate(("Rank03", "Rank10", "Rank100", "Rank04")):
-        button = obj("button", '<UIBoxCollider center="0,0,0" size="160,44,1" fitWidget="false" />' + msg("wnd", "OnClickClosePopWindow")
-                     + box("bg", "0,0,0.5", "160,44,1", "#E0488BFF", 42) + lab("title01", "0,0,-1", 16, "", 44), "0,-70,-1")
-        fx1 = obj("fx1", lab("title01", "0,20,-1", 18, "", 44) + (spr("Mbtm 2", "0,90,-1", "48,48,1", "1Icon", 44) if k == 0 else ""))
-        gift = obj("giftFX 1", box("bg", "0,0,1", "420,240,1", "#2C2F5EFF", 40) + fx1 + (obj("giftFX1", button) if k < 3 else button))
-        out += obj(n, gift, active=False)
+        button = obj("button", "0,-70,-1", '<UIBoxCollider center="0,0,0" size="160,44,1" fitWidget="false" />' + message("wnd", "OnClickClosePopWindow")
+                     + sprite("bg", "0,0,0.5", "160,44,1", "#E0488BFF", 42, sliced=True) + label("title01", "0,0,-1", 16, 44))
+        fx1 = obj("fx1", "0,0,0", label("title01", "0,20,-1", 18, 44) + (sprite("Mbtm 2", "0,90,-1", "48,48,1", "#FFFFFFFF", 44, atlas=A, sprite_name="1Icon") if k == 0 else ""))
+        gift = obj("giftFX 1", "0,0,0", sprite("bg", "0,0,1", "420,240,1", "#2C2F5EFF", 40, sliced=True) + fx1 + (obj("giftFX1", "0,0,0", button) if k < 3 else button))
+        out += obj(n, "0,0,0", gift, active=False)
     return out
 
 
@@ -293,32 +258,31 @@ def list_panels():
     panels = ["PanelListLevel", "PanelListFashion", "PanelListCharm", "PanelListMusic", "PanelListMoney", "PanelListScore", "PanelListWeekWin",
               "PanelListFans", "PanelListGuild", "PanelListMagnate", "PanelListWeekConsume", "PanelListGuildWeek", "PanelListWeekCouple",
               "PanelListWeekHorn", "PanelListWeekRecharge", "PanelListWeekPVE", "PanelListTotalPVE"]
-    return obj("AnchorRight", "".join(
-        obj(p, f'<UIPanel depth="6" clipping="HardClip" clipRange="0,-230,660,460" /><KxListView m_childPath="{cells.get("AnchorRight/" + p, "ui/prefab/toplist/TopListOnePage")}" />',
-            "85,190,0", active=False) for p in panels))
+    return obj("AnchorRight", "0,0,0", "".join(
+        obj(p, "85,190,0", f'<UIPanel depth="6" clipping="HardClip" clipRange="0,-230,660,460" /><KxListView m_childPath="{cells.get("AnchorRight/" + p, "ui/prefab/toplist/TopListOnePage")}" />', active=False) for p in panels))
 
 
 def rank_window(name, script, week, total, extra_right=""):
-    right = (obj("Buttons", week + total)
-             + obj("Backgrounds", obj("OutterBackground", obj("Atxt", lab("MyLevel", "0,0,0", 17, "", 10, "#FFD24AFF")
-                                                                 + obj("RankValueRoot", lab("Numtxt", "-60,0,0", 17, "", 10) + digits("40,0,0")), "300,258,-1")))
-             + obj("kongbang", obj("quanfupaihang", box("bg", "0,0,1", "400,120,1", "#23264AFF", 7) + lab("label", "0,0,-1", 18, "TopList_Empty_Total", 9), "85,-40,0", active=False)
-                   + obj("meizhoutiaozhan", box("bg", "0,0,1", "400,120,1", "#3A234AFF", 7) + lab("label", "0,0,-1", 18, "TopList_Empty_Week", 9), "85,-40,0", active=False))
+    right = (obj("Buttons", "0,0,0", week + total)
+             + obj("Backgrounds", "0,0,0", obj("OutterBackground", "0,0,0", obj("Atxt", "300,258,-1", label("MyLevel", "0,0,0", 17, 10, colour="#FFD24AFF")
+                                                                 + obj("RankValueRoot", "0,0,0", label("Numtxt", "-60,0,0", 17, 10) + digits("40,0,0")))))
+             + obj("kongbang", "0,0,0", obj("quanfupaihang", "85,-40,0", sprite("bg", "0,0,1", "400,120,1", "#23264AFF", 7, sliced=True) + label("label", "0,0,-1", 18, 9, text="TopList_Empty_Total"), active=False)
+                   + obj("meizhoutiaozhan", "85,-40,0", sprite("bg", "0,0,1", "400,120,1", "#3A234AFF", 7, sliced=True) + label("label", "0,0,-1", 18, 9, text="TopList_Empty_Week"), active=False))
              + extra_right)
-    lt = obj("anchorLT", obj("TitleName", tex("RankName", "0,0,0", "220,56,1", 9), "-330,262,-1") + obj("Tips", lab("l", "0,0,0", 14, "", 9), "-330,220,-1", active=False)
+    lt = obj("anchorLT", "0,0,0", obj("TitleName", "-330,262,-1", texture("RankName", "0,0,0", "220,56,1", 9)) + obj("Tips", "-330,220,-1", label("l", "0,0,0", 14, 9), active=False)
              + btn("btnTips", "-160,262,-1", 110, 40, "TopList_Reward", "#B8862BFF", "wnd", "OnClkTips"))
-    reward = obj("RewardWindow", '<UIPanel depth="30" /><uiTopRewardWnd />' + box("mask", "0,0,1", "960,640,1", "#000000C0", 30, frame=False)
-                 + box("bg", "0,0,0.5", "680,520,1", "#23264AFF", 31)
-                 + obj("Panel", obj("uiRootMin", obj("anchorRT", obj("Panel", obj("Txt", lab("title", "0,230,-1", 22, "", 33, "#FFE9A8FF")
-                                                                                      + lab("week_rank_content", "0,200,-1", 14, "", 33, "#C8C8E0FF"))))))
-                 + obj("ItemListRoot", obj("PanelListItem", '<UIPanel depth="32" clipping="HardClip" clipRange="0,-200,640,400" /><KxListView m_childPath="ui/prefab/toplist/TopRewardItem" />', "0,180,-1"))
-                 + btn("btnClose", "310,236,-2", 44, 44, "X", "#808090FF", "wnd", "OnClickCloseRewardBtn", 34), active=False, pos="0,0,-30")
-    no_reward = obj("Pop_Rank", '<UIPanel depth="30" /><uiTopNoRewardWnd />' + box("bg", "0,0,0.5", "480,260,1", "#23264AFF", 31)
-                    + obj("uiRootMin", obj("AwardDescription", lab("title", "0,90,-1", 20, "", 33, "#FFE9A8FF") + lab("content", "0,20,-1", 15, "", 33)))
-                    + btn("btnClose", "220,110,-2", 44, 44, "X", "#808090FF", "wnd", "OnClickCloseRewardBtn", 34), active=False, pos="0,0,-30")
-    panel = obj("RankingsPanel ", '<UIPanel depth="40" />' + box("uiRootBoth", "0,0,1", "960,640,1", "#000000A0", 38, active=False, frame=False) + obj("Panel", pops(), "0,0,-1"), pos="0,0,-40")
-    inner = (f'<UIPanel depth="5" /><{script} />' + box("bg", "0,0,5", "960,640,1", "#181A33FF", 0, frame=False)
-             + obj("RankWindowPanel", obj("anchorRight", right) + lt) + list_panels() + reward + no_reward + panel)
+    reward = obj("RewardWindow", "0,0,-30", '<UIPanel depth="30" /><uiTopRewardWnd />' + sprite("mask", "0,0,1", "960,640,1", "#000000C0", 30)
+                 + sprite("bg", "0,0,0.5", "680,520,1", "#23264AFF", 31, sliced=True)
+                 + obj("Panel", "0,0,0", obj("uiRootMin", "0,0,0", obj("anchorRT", "0,0,0", obj("Panel", "0,0,0", obj("Txt", "0,0,0", label("title", "0,230,-1", 22, 33, colour="#FFE9A8FF")
+                                                                                      + label("week_rank_content", "0,200,-1", 14, 33, colour="#C8C8E0FF"))))))
+                 + obj("ItemListRoot", "0,0,0", obj("PanelListItem", "0,180,-1", '<UIPanel depth="32" clipping="HardClip" clipRange="0,-200,640,400" /><KxListView m_childPath="ui/prefab/toplist/TopRewardItem" />'))
+                 + btn("btnClose", "310,236,-2", 44, 44, "X", "#808090FF", "wnd", "OnClickCloseRewardBtn", 34), active=False)
+    no_reward = obj("Pop_Rank", "0,0,-30", '<UIPanel depth="30" /><uiTopNoRewardWnd />' + sprite("bg", "0,0,0.5", "480,260,1", "#23264AFF", 31, sliced=True)
+                    + obj("uiRootMin", "0,0,0", obj("AwardDescription", "0,0,0", label("title", "0,90,-1", 20, 33, colour="#FFE9A8FF") + label("content", "0,20,-1", 15, 33)))
+                    + btn("btnClose", "220,110,-2", 44, 44, "X", "#808090FF", "wnd", "OnClickCloseRewardBtn", 34), active=False)
+    panel = obj("RankingsPanel ", "0,0,-40", '<UIPanel depth="40" />' + sprite("uiRootBoth", "0,0,1", "960,640,1", "#000000A0", 38, active=False) + obj("Panel", "0,0,-1", pops()))
+    inner = (f'<UIPanel depth="5" /><{script} />' + sprite("bg", "0,0,5", "960,640,1", "#181A33FF", 0)
+             + obj("RankWindowPanel", "0,0,0", obj("anchorRight", "0,0,0", right) + lt) + list_panels() + reward + no_reward + panel)
     return (f'<?xml version="1.0" encoding="utf-8"?>\n<!-- A ranking window: tabs, own rank, the list panels, notices and the reward windows. Made by tools/content/make_toplist_assets.py. -->\n'
             f'<Objects>\n<Object name="{name}" id="wnd" layer="ui">{inner}</Object>\n</Objects>\n')
 
@@ -333,38 +297,38 @@ write("ui/prefab/toplist/WndRank.prefab", rank_window("Wnd_Rank_", "uiTopListWnd
 # release on a row is the block's click (the player menu); a tap on a row's photo is the row's own
 # click (the player's outfit first, then the menu).
 def photo_click(row, pos, size):
-    return obj("photoClick", f'<UIBoxCollider center="0,0,0" size="{size},{size},1" fitWidget="false" />' + msg(row, "OnClickItem"), pos)
+    return obj("photoClick", pos, f'<UIBoxCollider center="0,0,0" size="{size},{size},1" fitWidget="false" />' + message(row, "OnClickItem"))
 
 
 def hb_first_row(i):
     w, h = 205, 232
     inner = (row_events("cell").format(w=w, h=h)
-             + obj("Background", box("onebg", "0,0,1", f"{w},{h},1", ["#5A4A1AFF", "#3A3F5AFF", "#4A3A2AFF"][i], 8)
-                   + box("oneLGbg", "0,0,1", f"{w},{h},1", "#8A6AD0FF", 8, active=False))
-             + obj("CommonInfo", tex("avatar", "0,20,0", "168,168,1", 10) + photo_click(f"first{i}", "0,20,-3", 168)
-                   + obj("avatarBox", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="11" />', "0,20,-0.5")
-                   + spr("rank", "-75,90,-2", "32,32,1", "1st", 13) + lab("label_name", "0,-82,-1", 15, "", 14)
-                   + spr("vipIcon", "60,-82,-1", "22,16,1", "vip1", 14))
-             + obj("RootOther", lab("count", "0,-104,-1", 15, "", 14, "#FFD24AFF")))
-    return obj(f"RankItem{i}", inner, f"{[-215, 0, 215][i]},-118,0", extra=f' id="first{i}"')
+             + obj("Background", "0,0,0", sprite("onebg", "0,0,1", f"{w},{h},1", ["#5A4A1AFF", "#3A3F5AFF", "#4A3A2AFF"][i], 8, sliced=True)
+                   + sprite("oneLGbg", "0,0,1", f"{w},{h},1", "#8A6AD0FF", 8, sliced=True, active=False))
+             + obj("CommonInfo", "0,0,0", texture("avatar", "0,20,0", "168,168,1", 10) + photo_click(f"first{i}", "0,20,-3", 168)
+                   + obj("avatarBox", "0,20,-0.5", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="11" />')
+                   + sprite("rank", "-75,90,-2", "32,32,1", "#FFFFFFFF", 13, atlas=A, sprite_name="1st") + label("label_name", "0,-82,-1", 15, 14)
+                   + sprite("vipIcon", "60,-82,-1", "22,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1"))
+             + obj("RootOther", "0,0,0", label("count", "0,-104,-1", 15, 14, colour="#FFD24AFF")))
+    return obj(f"RankItem{i}", f"{[-215, 0, 215][i]},-118,0", inner, attrs=f' id="first{i}"')
 
 
 def hb_other_row(i):
     w, h = 640, 56
     inner = (row_events("cell").format(w=w, h=h)
-             + obj("BackGround", box("otherbg", "0,0,1", f"{w},{h},1", "#2C2F5EFF", 8) + box("otherbg2", "0,0,1", f"{w},{h},1", "#6A5AB0FF", 8, active=False))
-             + obj("rank_value", spr("1th", "-290,0,-1", "14,16,1", "N1", 13) + spr("2th", "-276,0,-1", "14,16,1", "N0", 13) + spr("3th", "-262,0,-1", "14,16,1", "N0", 13))
-             + obj("CommonInfo", tex("head_photo", "-215,0,0", "60,60,1", 10) + photo_click(f"other{i}", "-215,0,-3", 60)
-                   + obj("headBox", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="11" />' + box("deco", "0,26,-1", "10,10,1", "#FFD24AFF", 12, frame=False), "-215,0,-0.5")
-                   + lab("label_name", "-170,0,-1", 16, "", 14, pivot="Left") + spr("vipIcon", "20,0,-1", "22,16,1", "vip1", 14))
-             + obj("RootOther", lab("count", "230,0,-1", 18, "", 14, "#FFD24AFF")))
-    return obj(f"RankItem{i}", inner, f"0,{-32 - 60 * i},0", extra=f' id="other{i}"')
+             + obj("BackGround", "0,0,0", sprite("otherbg", "0,0,1", f"{w},{h},1", "#2C2F5EFF", 8, sliced=True) + sprite("otherbg2", "0,0,1", f"{w},{h},1", "#6A5AB0FF", 8, sliced=True, active=False))
+             + obj("rank_value", "0,0,0", sprite("1th", "-290,0,-1", "14,16,1", "#FFFFFFFF", 13, atlas=A, sprite_name="N1") + sprite("2th", "-276,0,-1", "14,16,1", "#FFFFFFFF", 13, atlas=A, sprite_name="N0") + sprite("3th", "-262,0,-1", "14,16,1", "#FFFFFFFF", 13, atlas=A, sprite_name="N0"))
+             + obj("CommonInfo", "0,0,0", texture("head_photo", "-215,0,0", "60,60,1", 10) + photo_click(f"other{i}", "-215,0,-3", 60)
+                   + obj("headBox", "-215,0,-0.5", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="11" />' + sprite("deco", "0,26,-1", "10,10,1", "#FFD24AFF", 12))
+                   + label("label_name", "-170,0,-1", 16, 14, pivot="Left") + sprite("vipIcon", "20,0,-1", "22,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1"))
+             + obj("RootOther", "0,0,0", label("count", "230,0,-1", 18, 14, colour="#FFD24AFF")))
+    return obj(f"RankItem{i}", f"0,{-32 - 60 * i},0", inner, attrs=f' id="other{i}"')
 
 
 write("ui/prefab/toplist/Tu2JianRankOnePage.prefab",
       '<?xml version="1.0" encoding="utf-8"?>\n<!-- One page block of the handbook ranking list. Made by tools/content/make_toplist_assets.py. -->\n'
       '<Objects>\n<Object name="Tu2JianRankOnePage" id="cell" layer="ui"><KxListViewItem m_ActiveLength="240" m_DisactiveLength="240" /><uiTu2JianRankOnePage />'
-      + obj("root", obj("RankItemSpecial", "".join(hb_first_row(i) for i in range(3))) + obj("RankItemCommon", "".join(hb_other_row(i) for i in range(4)), active=False))
+      + obj("root", "0,0,0", obj("RankItemSpecial", "0,0,0", "".join(hb_first_row(i) for i in range(3))) + obj("RankItemCommon", "0,0,0", "".join(hb_other_row(i) for i in range(4)), active=False))
       + '</Object>\n</Objects>\n')
 
 HB_WEEK = [(f"ranktype{k}", f"OnClkShowRankType{k}") for k in range(1, 7)]
@@ -373,7 +337,7 @@ hb_switch = (btn("btnWeek", "-30,262,-1", 110, 40, "Tu2Jian_Rank_Subjects", "#5B
 hb = rank_window("Wnd_Tu2JianRank", "uiTu2JianRank", group("New1-week", HB_WEEK, "Tu2Jian_Rank_Tab"), group("New2-total", [("consume", "OnClkShowTotalConsume")], "Tu2Jian_Rank_Tab"), hb_switch)
 start = hb.index('<Object name="AnchorRight"')
 end = hb.index('<Object name="RewardWindow"')
-hb = (hb[:start] + obj("AnchorRight", obj("PanelListFashion", '<UIPanel depth="6" clipping="HardClip" clipRange="0,-230,660,460" /><KxListView m_childPath="ui/prefab/toplist/Tu2JianRankOnePage" />', "85,190,0", active=False))
+hb = (hb[:start] + obj("AnchorRight", "0,0,0", obj("PanelListFashion", "85,190,0", '<UIPanel depth="6" clipping="HardClip" clipRange="0,-230,660,460" /><KxListView m_childPath="ui/prefab/toplist/Tu2JianRankOnePage" />', active=False))
       + hb[end:])
 hb = hb.replace('<uiTopRewardWnd />', '').replace('<uiTopNoRewardWnd />', '')
 write("ui/prefab/toplist/WndTu2JianRank.prefab", hb)

@@ -2,7 +2,7 @@
 """Writes the older handbooks' tables ("text/tu2jianCfg", "text/tujianCfg", English and Chinese), the
 suit and subject pictures under "Texture/TuJian/subjects/", and the widget sample scene: a 3 x 3 grid
 of first-book suit cells, a swipe area that pages it and the handbook coin strip."""
-from make_room_assets import png, write
+from contentkit import act, label, picture, sprite, write
 
 MAKER = "Made by tools/content/make_tujian_assets.py."
 A = "ui/handbook/handbook"
@@ -50,46 +50,32 @@ def pictures():
                 if head or body:
                     return tuple(min(255, 255 - base[k] // 2 + n * 20) for k in range(3)) + (255,)
                 return base + (255,)
-            png(f"Texture/TuJian/subjects/{sid}/suit{i}.png", 96, 128, pixel)
+            picture(f"Texture/TuJian/subjects/{sid}/suit{i}.png", 96, 128, pixel)
 
         def future(x, y, a=a):
             q = (x // 12 + y // 12) % 2
             return tuple(v // (3 if q else 4) for v in a) + (255,)
-        png(f"Texture/TuJian/subjects/{sid}/future{sid}.png", 96, 128, future)
+        picture(f"Texture/TuJian/subjects/{sid}/future{sid}.png", 96, 128, future)
         for sex, tint in (("m", (80, 140, 255)), ("f", (255, 90, 170))):
             def subject(x, y, a=a, tint=tint):
                 t = x / 191
                 return tuple(int(a[k] * (1 - t) + tint[k] * t) for k in range(3)) + (255,)
-            png(f"Texture/TuJian/subjects/{sex}{sid}.png", 192, 96, subject)
-
-
-def act(active):
-    return "" if active else ' active="false"'
-
-
-def spr(name, pos, scale, colour, depth, sprite="frame", active=True, inner=""):
-    return (f'<Object name="{name}" position="{pos}" scale="{scale}"{act(active)}>'
-            f'<UISprite atlasPath="{A}" spriteName="{sprite}" type="Sliced" color="{colour}" depth="{depth}" />{inner}</Object>')
-
-
-def lab(name, pos, size, depth, text="", colour="#FFFFFFFF"):
-    return (f'<Object name="{name}" position="{pos}" scale="{size},{size},1">'
-            f'<UILabel text="{text}" color="{colour}" depth="{depth}" effectStyle="Shadow" effectColor="#000000FF" /></Object>')
+            picture(f"Texture/TuJian/subjects/{sex}{sid}.png", 192, 96, subject)
 
 
 def state_button(name, colour, active):
     return (f'<Object name="{name}" position="0,-96,-1"{act(active)}>'
-            + spr("bg", "0,0,0.5", "120,26,1", colour, 14)
-            + f'<Object name="root">{lab("btnDesc", "0,0,-1", 14, 16)}</Object>'
+            + sprite("bg", "0,0,0.5", "120,26,1", colour, 14, atlas=A, sprite_name="frame", sliced=True)
+            + f'<Object name="root">{label("btnDesc", "0,0,-1", 14, 16)}</Object>'
             + "</Object>")
 
 
 def scene():
     cell = ('<Object name="item" position="-200,150,0" scale="0.6,0.6,1">'
             '<uiTuJianItem />'
-            + spr("bg", "0,-20,1", "200,250,1", "#262B58FF", 10)
+            + sprite("bg", "0,-20,1", "200,250,1", "#262B58FF", 10, atlas=A, sprite_name="frame", sliced=True)
             + '<Object name="icon" position="0,10,-1" scale="96,128,1"><UITexture depth="12" /></Object>'
-            + lab("nameTxt", "0,-70,-1", 18, 14, colour="#FFD24AFF")
+            + label("nameTxt", "0,-70,-1", 18, 14, colour="#FFD24AFF")
             + '<Object name="activeRoot">'
             + state_button("Btn_progress", "#3C8C5AFF", True)
             + state_button("Btn_wear", "#5B4BA8FF", False)
@@ -112,16 +98,16 @@ def scene():
       <Object name="Grid" position="-60,0,0"><uiTuJianGroup />{cell}</Object>
       <Object name="SwipeArea" position="-60,-280,0">
         <uiTuJianGesture m_ScrollWnd="@sample" functionName="OnScrollPage" />
-        {spr("bg", "0,0,1", "520,50,1", "#30406080", 5)}
-        {lab("page", "0,0,-1", 18, 8)}
+        {sprite("bg", "0,0,1", "520,50,1", "#30406080", 5, atlas=A, sprite_name="frame", sliced=True)}
+        {label("page", "0,0,-1", 18, 8)}
       </Object>
       <Object name="Strip" position="0,0,0">
         <uiTuJianGold />
         <Object name="uiRootMin"><Object name="anchorRT" position="380,290,0"><Object name="gold">
-          {spr("bg", "0,0,1", "160,36,1", "#202040FF", 20)}
-          {spr("coin", "-62,0,0", "24,24,1", "#FFD24AFF", 21, "white")}
-          {lab("Label_Gold", "10,0,-1", 20, 22, colour="#FFD24AFF")}
-          {spr("goldFX", "0,0,-2", "170,44,1", "#FFF0A060", 23, "frame", active=False)}
+          {sprite("bg", "0,0,1", "160,36,1", "#202040FF", 20, atlas=A, sprite_name="frame", sliced=True)}
+          {sprite("coin", "-62,0,0", "24,24,1", "#FFD24AFF", 21, atlas=A, sprite_name="white", sliced=True)}
+          {label("Label_Gold", "10,0,-1", 20, 22, colour="#FFD24AFF")}
+          {sprite("goldFX", "0,0,-2", "170,44,1", "#FFF0A060", 23, atlas=A, sprite_name="frame", sliced=True, active=False)}
         </Object></Object></Object>
       </Object>
     </Object>

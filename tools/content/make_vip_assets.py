@@ -3,8 +3,7 @@
 icons under Texture/vipIcon/ and the membership window's pictures under ui/member/ (no imaging library needed)."""
 import os
 
-from make_sample_assets import png
-from make_gamestage_assets import GLYPHS
+from contentkit import GLYPHS, png
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 FONT = {**GLYPHS, "V": ["10001", "10001", "10001", "10001", "01010", "01010", "00100"],

@@ -2,26 +2,10 @@
 """Writes the waiting-room level, its windows (pages 59, 63, 132 and 64), its atlas, songs, charts and pictures under content/."""
 import math, os, shutil, wave
 
-from make_room_assets import png
-from contentkit import write
+from contentkit import collider, label, picture, sprite, write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
-W = "ui/widgets/widgets"
 A = "ui/room/waitingroom"
-
-
-def sprite(name, pos, scale, colour, depth, sliced=False, atlas=W, sprite_name=None, active=True, inner=""):
-    kind = ' type="Sliced"' if sliced else ""
-    sn = sprite_name or ("row" if sliced else "white")
-    act = "" if active else ' active="false"'
-    return (f'<Object name="{name}" position="{pos}" scale="{scale}"{act}>\n'
-            f'  <UISprite atlasPath="{atlas}" spriteName="{sn}"{kind} color="{colour}" depth="{depth}" />{inner}\n</Object>')
-
-
-def label(name, pos, size, text, depth, colour="#FFFFFFFF", active=True):
-    act = "" if active else ' active="false"'
-    return (f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{act}>\n'
-            f'  <UILabel text="{text}" color="{colour}" depth="{depth}" />\n</Object>')
 
 
 # The room's parts first made by hand: the chat strip's quick-line and content lists, the strip with its
@@ -57,16 +41,12 @@ def node(name, pos="0,0,0", children="", active=True, extra="", rotation=None):
     return f'<Object name="{name}" position="{pos}"{act}{rot}>{extra}\n{children}\n</Object>'
 
 
-def collider(w, h):
-    return f'\n  <UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
-
-
 def button(name, pos, w, h, text, colour, depth, inner="", active=True, message=None):
     msg = f'\n  <UIButtonMessage target="@{message[0]}" functionName="{message[1]}" />' if message else ""
-    body = sprite("bg", "0,0,0", f"{w},{h},1", colour, depth, sliced=True)
+    body = sprite("bg", "0,0,0", f"{w},{h},1", colour, depth, sliced=True, indent="")
     if text:
-        body += "\n" + label("Label", "0,0,-1", 18, text, depth + 2)
-    return node(name, pos, body + ("\n" + inner if inner else ""), active, collider(w, h) + msg)
+        body += "\n" + label("Label", "0,0,-1", 18, depth + 2, text=text, effect="", indent="")
+    return node(name, pos, body + ("\n" + inner if inner else ""), active, collider(w, h, indent="  ") + msg)
 
 
 def doc(comment, body):
@@ -115,18 +95,18 @@ def effects():
 
 def music_player():
     info = "\n".join([
-        sprite("bg", "60,0,0", "220,56,1", "#1E1B3CE0", 20, sliced=True),
+        sprite("bg", "60,0,0", "220,56,1", "#1E1B3CE0", 20, sliced=True, indent=""),
         button("btnPre", "-20,0,-1", 40, 40, "", "#6C5CE0FF", 21),
-        node("btnNext 1", "30,0,-1", sprite("icon", "0,0,0", "40,40,1", "#FFFFFFFF", 22, atlas=A, sprite_name="zantingbutton"), extra=collider(40, 40)),
+        node("btnNext 1", "30,0,-1", sprite("icon", "0,0,0", "40,40,1", "#FFFFFFFF", 22, atlas=A, sprite_name="zantingbutton", indent=""), extra=collider(40, 40, indent="  ")),
         button("btnNext", "80,0,-1", 40, 40, "", "#6C5CE0FF", 21),
-        label("labelSoundName", "130,22,-1", 14, "", 23, "#FFE9A8FF"),
+        label("labelSoundName", "130,22,-1", 14, 23, colour="#FFE9A8FF", effect="", indent=""),
     ])
     disc = "\n".join([
-        sprite("btn1", "0,0,0", "56,56,1", "#F0F0F0FF", 22, atlas=A, sprite_name="disc"),
-        sprite("btn2", "22,18,-1", "10,40,1", "#C0C0C8FF", 23),
+        sprite("btn1", "0,0,0", "56,56,1", "#F0F0F0FF", 22, atlas=A, sprite_name="disc", indent=""),
+        sprite("btn2", "22,18,-1", "10,40,1", "#C0C0C8FF", 23, indent=""),
     ])
     return node("musicPlayer", "-420,150,0",
-                node("BgmBtn", "0,0,0", node("root", "0,0,0", disc), extra=collider(60, 60)) + "\n" + node("BgmInfo", "70,0,0", info, active=False),
+                node("BgmBtn", "0,0,0", node("root", "0,0,0", disc), extra=collider(60, 60, indent="  ")) + "\n" + node("BgmInfo", "70,0,0", info, active=False),
                 extra="\n  <uiMusicPlayer />")
 
 
@@ -135,45 +115,45 @@ def waiting_room():
     top_left = node("anchorTL", "0,0,0", "\n".join([
         # The number over the name, left of the speaker box, which a paid line shows at the top centre.
         node("roomInfo", "-370,282,0", "\n".join([
-            sprite("bg", "0,0,0", "196,60,1", "#1E1B3CE0", 3, sliced=True),
-            label("lblRoomID", "0,13,-1", 18, "", 5, "#FFD24AFF"),
-            label("lblRoomName", "0,-13,-1", 16, "", 5),
-            sprite("lockFlag", "-60,13,-1", "18,18,1", "#FFB020FF", 5, active=False),
-            sprite("lockFlag1", "-82,13,-1", "18,18,1", "#40E0A0FF", 5, active=False),
+            sprite("bg", "0,0,0", "196,60,1", "#1E1B3CE0", 3, sliced=True, indent=""),
+            label("lblRoomID", "0,13,-1", 18, 5, colour="#FFD24AFF", effect="", indent=""),
+            label("lblRoomName", "0,-13,-1", 16, 5, effect="", indent=""),
+            sprite("lockFlag", "-60,13,-1", "18,18,1", "#FFB020FF", 5, active=False, indent=""),
+            sprite("lockFlag1", "-82,13,-1", "18,18,1", "#40E0A0FF", 5, active=False, indent=""),
         ])),
-        node("shareBtn", "-420,230,0", sprite("bg", "0,0,0", "60,36,1", "#3A6CE0FF", 4, sliced=True) + "\n" + node("root", "0,0,-1", label("ShareLabel", "0,-26,0", 12, "", 6)), extra=collider(60, 36)),
+        node("shareBtn", "-420,230,0", sprite("bg", "0,0,0", "60,36,1", "#3A6CE0FF", 4, sliced=True, indent="") + "\n" + node("root", "0,0,-1", label("ShareLabel", "0,-26,0", 12, 6, effect="", indent="")), extra=collider(60, 36, indent="  ")),
         music_player(),
     ]))
     top = node("anchorTop", "0,0,0", "\n".join([
         # Song, scene and mode side by side right of the room's number and name.
-        node("btnChooseMusic", "-30,285,0", sprite("bg", "0,0,0", "240,44,1", "#2E2A66F0", 3, sliced=True) + "\n" + node("root", "0,0,-1", label("difficulty", "0,0,0", 18, "", 5)), extra=collider(240, 44)),
-        node("btnChooseScene", "185,285,0", sprite("bg", "0,0,0", "150,44,1", "#2E2A66F0", 3, sliced=True) + "\n" + node("root", "0,0,-1", label("Label", "0,0,0", 16, "", 5, "#A8F0FFFF")), extra=collider(150, 44)),
-        node("btnChooseMode", "355,285,0", sprite("bg", "0,0,0", "160,44,1", "#2E2A66F0", 3, sliced=True) + "\n" + node("root", "0,0,-1", label("labelMode", "0,0,0", 16, "", 5)), extra=collider(160, 44)),
+        node("btnChooseMusic", "-30,285,0", sprite("bg", "0,0,0", "240,44,1", "#2E2A66F0", 3, sliced=True, indent="") + "\n" + node("root", "0,0,-1", label("difficulty", "0,0,0", 18, 5, effect="", indent="")), extra=collider(240, 44, indent="  ")),
+        node("btnChooseScene", "185,285,0", sprite("bg", "0,0,0", "150,44,1", "#2E2A66F0", 3, sliced=True, indent="") + "\n" + node("root", "0,0,-1", label("Label", "0,0,0", 16, 5, colour="#A8F0FFFF", effect="", indent="")), extra=collider(150, 44, indent="  ")),
+        node("btnChooseMode", "355,285,0", sprite("bg", "0,0,0", "160,44,1", "#2E2A66F0", 3, sliced=True, indent="") + "\n" + node("root", "0,0,-1", label("labelMode", "0,0,0", 16, 5, effect="", indent="")), extra=collider(160, 44, indent="  ")),
     ]))
     top_right = node("anchorTR", "0,0,0", "\n".join([
         # The two settings buttons open the same window: a dance room shows both to its owner, a chat room only the second, so they share a spot.
         button("btnRoomSetting", "430,230,0", 60, 40, "Room_Setting_Button", "#6C5CE0FF", 4),
         button("btn_RoomSet", "430,230,0", 60, 40, "Room_Setting_Button", "#6C5CE0FF", 4),
-        node("btn_displayMode", "360,230,0", sprite("bg", "0,0,0", "60,40,1", "#404060FF", 4, sliced=True) + "\n" + label("low", "0,0,-1", 14, "Display_Low", 6, active=False) + "\n" + label("hight", "0,0,-1", 14, "Display_High", 6), active=False, extra=collider(60, 40)),
+        node("btn_displayMode", "360,230,0", sprite("bg", "0,0,0", "60,40,1", "#404060FF", 4, sliced=True, indent="") + "\n" + label("low", "0,0,-1", 14, 6, text="Display_Low", effect="", active=False, indent="") + "\n" + label("hight", "0,0,-1", 14, 6, text="Display_High", effect="", indent=""), active=False, extra=collider(60, 40, indent="  ")),
         button("btnHideScene", "430,180,0", 60, 40, "Room_Hide_Panels", "#404060FF", 4),
         button("btnLeave", "430,130,0", 60, 40, "Room_Leave_Button", "#C04060FF", 4),
     ]))
     heart = node("rootHeart", "320,-150,0", "\n".join([
-        node("Btn_Red", "-50,0,0", node("root", "0,0,0", sprite("active", "0,0,0", "80,48,1", "#FF4060FF", 5, sliced=True) + "\n" + sprite("disRoot", "0,0,0", "80,48,1", "#803040FF", 5, sliced=True)), extra=collider(80, 48)),
-        node("Btn_Blue", "50,0,0", node("root", "0,0,0", sprite("active", "0,0,0", "80,48,1", "#40A0FFFF", 5, sliced=True) + "\n" + sprite("disRoot", "0,0,0", "80,48,1", "#305080FF", 5, sliced=True)), extra=collider(80, 48)),
+        node("Btn_Red", "-50,0,0", node("root", "0,0,0", sprite("active", "0,0,0", "80,48,1", "#FF4060FF", 5, sliced=True, indent="") + "\n" + sprite("disRoot", "0,0,0", "80,48,1", "#803040FF", 5, sliced=True, indent="")), extra=collider(80, 48, indent="  ")),
+        node("Btn_Blue", "50,0,0", node("root", "0,0,0", sprite("active", "0,0,0", "80,48,1", "#40A0FFFF", 5, sliced=True, indent="") + "\n" + sprite("disRoot", "0,0,0", "80,48,1", "#305080FF", 5, sliced=True, indent="")), extra=collider(80, 48, indent="  ")),
     ]), active=False)
     ready = node("Btn_Ready", "390,-250,0", "\n".join([
-        node("rootready", "0,0,0", sprite("bg", "0,0,0", "130,60,1", "#E0488BFF", 5, sliced=True) + "\n" + label("Label", "0,0,-1", 20, "Room_Ready", 7)),
-        node("rootCancel", "0,0,0", sprite("bg", "0,0,0", "130,60,1", "#808090FF", 5, sliced=True) + "\n" + label("Label", "0,0,-1", 20, "Room_Cancel_Ready", 7), active=False),
-    ]), extra=collider(130, 60))
+        node("rootready", "0,0,0", sprite("bg", "0,0,0", "130,60,1", "#E0488BFF", 5, sliced=True, indent="") + "\n" + label("Label", "0,0,-1", 20, 7, text="Room_Ready", effect="", indent="")),
+        node("rootCancel", "0,0,0", sprite("bg", "0,0,0", "130,60,1", "#808090FF", 5, sliced=True, indent="") + "\n" + label("Label", "0,0,-1", 20, 7, text="Room_Cancel_Ready", effect="", indent=""), active=False),
+    ]), extra=collider(130, 60, indent="  "))
     start = button("Btn_Start", "390,-250,0", 130, 60, "Room_Start", "#F0A030FF", 5, active=False)
-    look = node("Btn_Look", "250,-250,0", sprite("bg", "0,0,0", "110,60,1", "#3A3F7AFF", 5, sliced=True) + "\n" + node("root", "0,0,-1", "\n".join([
-        label("dance", "0,-14,0", 16, "Room_Dance", 7, active=False),
-        label("look", "0,-14,0", 16, "Room_Look", 7),
-        sprite("sprite", "0,10,0", "24,24,1", "#FFFFFFFF", 7, atlas=A, sprite_name="icongz"),
-    ])), extra=collider(110, 60))
+    look = node("Btn_Look", "250,-250,0", sprite("bg", "0,0,0", "110,60,1", "#3A3F7AFF", 5, sliced=True, indent="") + "\n" + node("root", "0,0,-1", "\n".join([
+        label("dance", "0,-14,0", 16, 7, text="Room_Dance", effect="", active=False, indent=""),
+        label("look", "0,-14,0", 16, 7, text="Room_Look", effect="", indent=""),
+        sprite("sprite", "0,10,0", "24,24,1", "#FFFFFFFF", 7, atlas=A, sprite_name="icongz", indent=""),
+    ])), extra=collider(110, 60, indent="  "))
     invite_panel = node("InvitationPanel", "130,-170,0", "\n".join([
-        node("Btn_InvitationB", "0,0,0", sprite("bg", "0,0,0", "120,44,1", "#3A3F7AFF", 6, sliced=True) + "\n" + node("root", "0,0,-1", sprite("sprite", "-40,0,0", "24,24,1", "#FFFFFFFF", 8, atlas=A, sprite_name="Invitation_B") + "\n" + label("look", "12,0,0", 14, "Chat_Invitation_B_Label", 8)), extra=collider(120, 44)),
+        node("Btn_InvitationB", "0,0,0", sprite("bg", "0,0,0", "120,44,1", "#3A3F7AFF", 6, sliced=True, indent="") + "\n" + node("root", "0,0,-1", sprite("sprite", "-40,0,0", "24,24,1", "#FFFFFFFF", 8, atlas=A, sprite_name="Invitation_B", indent="") + "\n" + label("look", "12,0,0", 14, 8, text="Chat_Invitation_B_Label", effect="", indent="")), extra=collider(120, 44, indent="  ")),
         button("Btn_InvitationF", "0,50,0", 120, 44, "Room_Invite_Friend", "#3A3F7AFF", 6),
     ]), active=False)
     bottom_right = node("anchorRB", "0,0,0", "\n".join([
@@ -183,18 +163,18 @@ def waiting_room():
         button("Btn_Bet", "0,-250,0", 80, 50, "", "#404040FF", 5, active=False),
     ]))
     right = node("anchorRight", "0,0,0", "\n".join([
-        label("chatRoomInfo", "420,60,0", 16, "", 5, active=False),
+        label("chatRoomInfo", "420,60,0", 16, 5, effect="", active=False, indent=""),
         node("memberInfo", "420,0,0"),
         node("memberInfo_kuafu", "420,0,0", active=False),
     ]))
     bottom_left = node("anchorLB", "0,0,0", QUICK_CHAT)
     joystick = node("JoyStick", "-360,-200,0", "\n".join([
-        sprite("Bg", "0,0,0", "150,150,1", "#FFFFFFFF", 8, atlas=A, sprite_name="stickbg"),
-        sprite("Ball", "0,0,-1", "60,60,1", "#FFFFFFFF", 9, atlas=A, sprite_name="stickball"),
-        node("ColliderArea", "0,0,0", extra=collider(240, 240)),
+        sprite("Bg", "0,0,0", "150,150,1", "#FFFFFFFF", 8, atlas=A, sprite_name="stickbg", indent=""),
+        sprite("Ball", "0,0,-1", "60,60,1", "#FFFFFFFF", 9, atlas=A, sprite_name="stickball", indent=""),
+        node("ColliderArea", "0,0,0", extra=collider(240, 240, indent="  ")),
     ]), extra="\n  <uiJoyStick />")
     actions = node("memberActions", "0,-40,0", "\n".join([
-        sprite("bg", "0,0,0", "420,70,1", "#1E1B3CE0", 10, sliced=True),
+        sprite("bg", "0,0,0", "420,70,1", "#1E1B3CE0", 10, sliced=True, indent=""),
         button("btnCard", "-170,0,-1", 70, 50, "Member_Card", "#6C5CE0FF", 11, message=(g, "OnClkCard")),
         button("btnChat", "-100,0,-1", 70, 50, "Member_Chat", "#6C5CE0FF", 11, message=(g, "OnClkChat")),
         button("btnFocus", "-30,0,-1", 70, 50, "Member_Focus", "#6C5CE0FF", 11, message=(g, "OnClkFocus")),
@@ -209,7 +189,7 @@ def waiting_room():
     ]), active=False, extra="\n  <uiWaitingRoomBtnGroup />").replace('<Object name="memberActions"', '<Object name="memberActions" id="group"', 1)
     main_ui = node("MainUI", "0,0,0", "\n".join([
         joystick,
-        sprite("bg", "0,0,5", "960,640,1", "#00000060", 0, active=False),
+        sprite("bg", "0,0,5", "960,640,1", "#00000060", 0, active=False, indent=""),
         props_equip_bar(),
         actions,
         node("uiRootMin", "0,0,0", "\n".join([top_left, top, top_right, bottom_right, right, bottom_left])),
@@ -217,7 +197,7 @@ def waiting_room():
     shortcut = node("ShortcutMenu", "0,0,0", node("anchorBR", "0,0,0", "\n".join([
         node("root", "-130,-230,0", button("btnBag", "-60,0,0", 90, 40, "Room_Bag", "#3A3F7AFF", 5) + "\n" + button("btnShop", "40,0,0", 90, 40, "Room_Shop", "#3A3F7AFF", 5)),
         node("rootChat", "50,-285,0", button("btnBag", "-60,0,0", 90, 40, "Room_Bag", "#3A3F7AFF", 5) + "\n" + button("btnShop", "40,0,0", 90, 40, "Room_Shop", "#3A3F7AFF", 5), active=False),
-        node("btn_switch", "160,-285,0", sprite("SpriteBG", "0,0,0", "40,40,1", "#6C5CE0FF", 5), active=False, extra=collider(40, 40)),
+        node("btn_switch", "160,-285,0", sprite("SpriteBG", "0,0,0", "40,40,1", "#6C5CE0FF", 5, indent=""), active=False, extra=collider(40, 40, indent="  ")),
     ])))
     body = node("Wnd_WaitingRoom", "0,0,0", "\n".join([
         node("anchorLB", "0,0,0", CHAT_LISTS),
@@ -241,19 +221,19 @@ def props_equip_bar():
 
     # The list is a pop-up: its depths (49 to 55) lie over the room's chat strip (40 to 46).
     def ban(name, pos, depth):
-        return sprite(name, pos, "16,16,1", "#E04040FF", depth, active=False)
+        return sprite(name, pos, "16,16,1", "#E04040FF", depth, active=False, indent="")
 
     def row(name, pos, banned):
         me = name.lower()
         body = "\n".join([
-            sprite("bg", "0,0,0", "330,76,1", "#2E2A66F0", 51, sliced=True),
+            sprite("bg", "0,0,0", "330,76,1", "#2E2A66F0", 51, sliced=True, indent=""),
             icon("propsIcon", "-125,0,-1", 70, 53, active=True),
-            label("Label _Name", "10,20,-1", 16, "", 54),
-            label("Label _Desc_1", "10,0,-1", 12, "", 54),
-            label("Label _Desc_2", "10,-18,-1", 12, "", 54, "#C8C8E0FF"),
-            label("Label _Amount", "130,20,-1", 14, "x0", 54, "#FFE9A8FF"),
+            label("Label _Name", "10,20,-1", 16, 54, effect="", indent=""),
+            label("Label _Desc_1", "10,0,-1", 12, 54, effect="", indent=""),
+            label("Label _Desc_2", "10,-18,-1", 12, 54, colour="#C8C8E0FF", effect="", indent=""),
+            label("Label _Amount", "130,20,-1", 14, 54, colour="#FFE9A8FF", text="x0", effect="", indent=""),
         ] + ([ban("jin", "-100,26,-2", 55)] if banned else []))
-        return node(name, pos, body, extra=collider(330, 76) + f'\n  <uiPropEquipItem />\n  <UIButtonMessage target="@{me}" functionName="OnEquipOrNo" />').replace(
+        return node(name, pos, body, extra=collider(330, 76, indent="  ") + f'\n  <uiPropEquipItem />\n  <UIButtonMessage target="@{me}" functionName="OnEquipOrNo" />').replace(
             f'<Object name="{name}"', f'<Object name="{name}" id="{me}"', 1)
 
     def icons(prefix_y, size, gap, depth, bans):
@@ -261,7 +241,7 @@ def props_equip_bar():
                            icon("propsIcon2", f"{gap},{prefix_y},-1", size, depth)] + bans)
 
     full = node("panel2", "0,0,0", "\n".join([
-        sprite("frame", "-1040,60,0", "360,330,1", "#1E1B3CF0", 50, sliced=True),
+        sprite("frame", "-1040,60,0", "360,330,1", "#1E1B3CF0", 50, sliced=True, indent=""),
         node("propsPanel1", "-1040,190,-1", icons(0, 40, 50, 53, [ban("jin", "-36,16,-2", 55), ban("jin1", "14,16,-2", 55)])),
         row("PropsEquipItem", "-1040,120,-1", True),
         row("PropsEquipItem1", "-1040,40,-1", True),
@@ -269,12 +249,11 @@ def props_equip_bar():
         button("close", "-890,190,-2", 40, 30, "", "#C04060FF", 54, message=(bar, "OnToSmall")),
     ]), active=False)
     small = node("propsPanel1", "0,0,0", "\n".join([
-        sprite("bg", "0,0,0", "170,56,1", "#1E1B3CC0", 50, sliced=True),
+        sprite("bg", "0,0,0", "170,56,1", "#1E1B3CC0", 50, sliced=True, indent=""),
         icons(0, 40, 52, 53, [ban("jin", "-38,16,-2", 55), ban("jin1", "14,16,-2", 55)]),
-    ]), extra=collider(170, 56) + f'\n  <UIButtonMessage target="@{bar}" functionName="OnToFull" />')
+    ]), extra=collider(170, 56, indent="  ") + f'\n  <UIButtonMessage target="@{bar}" functionName="OnToFull" />')
     body = "\n".join([
-        node("uiRootBoth", "0,0,0", sprite("bk", "0,0,8", "960,640,1", "#00000070", 49, active=False,
-                                           inner=collider(960, 640) + f'\n  <UIButtonMessage target="@{bar}" functionName="OnToSmall" />')),
+        node("uiRootBoth", "0,0,0", sprite("bk", "0,0,8", "960,640,1", "#00000070", 49, active=False, extra=collider(960, 640, indent="  ") + f'\n  <UIButtonMessage target="@{bar}" functionName="OnToSmall" />', indent="")),
         node("uiRootMin", "0,0,0", node("anchorRB", "480,-320,0", node("props", "-100,150,0", "\n".join([full, small])))),
     ])
     return node("PropsEquipBar", "0,0,0", body, extra="\n  <uiPropEquipList />").replace('<Object name="PropsEquipBar"', f'<Object name="PropsEquipBar" id="{bar}"', 1)
@@ -282,20 +261,20 @@ def props_equip_bar():
 
 def room_setting():
     def line(i, title):
-        return node(str(i), f"0,{90 - i * 50},0", sprite("bg", "0,0,0", "380,40,1", "#2E2A66FF", 3, sliced=True) + "\n" + node("root", "0,0,-1", label("label", "0,0,0", 16, title, 5)), extra=collider(380, 40))
+        return node(str(i), f"0,{90 - i * 50},0", sprite("bg", "0,0,0", "380,40,1", "#2E2A66FF", 3, sliced=True, indent="") + "\n" + node("root", "0,0,-1", label("label", "0,0,0", 16, 5, text=title, effect="", indent="")), extra=collider(380, 40, indent="  "))
     body = node("Wnd_WaitingRoomSetRoom", "0,0,0", "\n".join([
-        sprite("mask", "0,0,1", "960,640,1", "#000000A0", 0, inner=collider(960, 640)),
+        sprite("mask", "0,0,1", "960,640,1", "#000000A0", 0, extra=collider(960, 640, indent="  "), indent=""),
         node("uiRootMin", "0,0,0", "\n".join([
-            sprite("bg", "0,0,0", "460,420,1", "#23264AFF", 1, sliced=True),
-            label("title", "0,180,-1", 22, "Room_Setting_Title", 4, "#FFE9A8FF"),
-            node("inputName", "40,130,-1", sprite("field", "0,0,0", "300,40,1", "#F2F2FAFF", 3, sliced=True) + "\n" + label("Label", "0,0,-1", 18, "", 5, "#202030FF"),
+            sprite("bg", "0,0,0", "460,420,1", "#23264AFF", 1, sliced=True, indent=""),
+            label("title", "0,180,-1", 22, 4, colour="#FFE9A8FF", text="Room_Setting_Title", effect="", indent=""),
+            node("inputName", "40,130,-1", sprite("field", "0,0,0", "300,40,1", "#F2F2FAFF", 3, sliced=True, indent="") + "\n" + label("Label", "0,0,-1", 18, 5, colour="#202030FF", effect="", indent=""),
                  extra='\n  <UIBoxCollider center="0,0,0" size="300,40,1" fitWidget="false" />\n  <UIInput label="@nameLabel" maxChars="8" />'),
-            label("nameTitle", "-170,130,-1", 16, "Room_Name", 4),
-            node("inputPassword", "40,80,-1", sprite("field", "0,0,0", "300,40,1", "#F2F2FAFF", 3, sliced=True) + "\n" + label("Label", "0,0,-1", 18, "", 5, "#202030FF"),
+            label("nameTitle", "-170,130,-1", 16, 4, text="Room_Name", effect="", indent=""),
+            node("inputPassword", "40,80,-1", sprite("field", "0,0,0", "300,40,1", "#F2F2FAFF", 3, sliced=True, indent="") + "\n" + label("Label", "0,0,-1", 18, 5, colour="#202030FF", effect="", indent=""),
                  extra='\n  <UIBoxCollider center="0,0,0" size="300,40,1" fitWidget="false" />\n  <UIInput label="@pwdLabel" maxChars="4" isPassword="true" />'),
-            label("pwdTitle", "-170,80,-1", 16, "Room_Password", 4),
+            label("pwdTitle", "-170,80,-1", 16, 4, text="Room_Password", effect="", indent=""),
             node("musicinfo", "0,-20,-1", "\n".join(line(i, t) for i, t in ((1, "Music"), (2, "Scene"), (3, "Mode")))),
-            node("yaoshui", "-150,-150,-1", sprite("frame", "0,0,0", "30,30,1", "#F2F2FAFF", 3, sliced=True) + "\n" + sprite("gou", "0,0,-1", "18,18,1", "#40C080FF", 4) + "\n" + label("text", "90,0,0", 16, "Room_Allow_Props", 4), extra=collider(200, 36)),
+            node("yaoshui", "-150,-150,-1", sprite("frame", "0,0,0", "30,30,1", "#F2F2FAFF", 3, sliced=True, indent="") + "\n" + sprite("gou", "0,0,-1", "18,18,1", "#40C080FF", 4, indent="") + "\n" + label("text", "90,0,0", 16, 4, text="Room_Allow_Props", effect="", indent=""), extra=collider(200, 36, indent="  ")),
             button("btnOK", "80,-160,-1", 110, 44, "Room_Confirm", "#E0488BFF", 4),
             button("btnClose", "190,180,-1", 40, 40, "", "#808090FF", 4),
         ])),
@@ -308,42 +287,42 @@ def room_setting():
 def song_row():
     def cell(i):
         inner = "\n".join([
-            sprite("bg_cd", "0,0,0", "170,130,1", "#FFFFFFFF", 7, atlas=A, sprite_name="cdBG"),
+            sprite("bg_cd", "0,0,0", "170,130,1", "#FFFFFFFF", 7, atlas=A, sprite_name="cdBG", indent=""),
             node("iconCD", "0,18,-1", extra='\n  <UITexture depth="8" />').replace('position="0,18,-1"', 'position="0,18,-1" scale="64,64,1"'),
-            label("SongName", "0,-32,-1", 15, "", 9),
-            label("SingerName", "0,-50,-1", 12, "", 9, "#C8C8E0FF"),
-            label("BPM", "60,50,-1", 12, "", 9, "#FFD24AFF"),
+            label("SongName", "0,-32,-1", 15, 9, effect="", indent=""),
+            label("SingerName", "0,-50,-1", 12, 9, colour="#C8C8E0FF", effect="", indent=""),
+            label("BPM", "60,50,-1", 12, 9, colour="#FFD24AFF", effect="", indent=""),
         ])
-        return node(f"cd{i + 1}", f"{-270 + i * 180},-70,0", node("root", "0,0,0", inner), extra=collider(170, 130) + "\n  <uiSongCell />")
+        return node(f"cd{i + 1}", f"{-270 + i * 180},-70,0", node("root", "0,0,0", inner), extra=collider(170, 130, indent="  ") + "\n  <uiSongCell />")
     body = f'<Object name="SongRow" layer="ui">\n  <KxListViewItem m_ActiveLength="145" m_DisactiveLength="145" />\n  <uiSongRow />\n' + node("cd", "0,0,0", "\n".join(cell(i) for i in range(4))) + "\n</Object>"
     write("ui/prefab/room/SongRow.prefab", doc("One row of the song list: four CD cells, 145 units long.", body))
 
 
 def song_list():
     groups = "\n".join(node(f"catalogue_{g}", f"-390,{200 - g * 62},0",
-                            node("root", "0,0,0", sprite("1", "0,0,0", "130,54,1", "#E0488BFF", 4, sliced=True) + "\n" + sprite("2", "0,0,0", "130,54,1", "#3A3F7AFF", 4, sliced=True, active=False)) + "\n" + label("Label", "0,0,-1", 16, f"Song_Group_{g}", 6),
-                            extra=collider(130, 54)) for g in range(6))
-    stars = "\n".join(sprite(f"lv{i}", f"{(i - 1) * 20},0,0", "16,16,1", "#FFD24AFF", 24) for i in range(1, 10))
-    diffs = "\n".join(node(n, f"{-110 + i * 110},0,0", node("root", "0,0,0", sprite("activeRoot", "0,0,0", "100,40,1", "#E0488BFF", 23, sliced=True) + "\n" + sprite("disRoot", "0,0,0", "100,40,1", "#555A8CFF", 23, sliced=True)) + "\n" + label("Label", "0,0,-1", 16, f"Difficulty_{n}", 25, "#FFFFFFFF"), extra=collider(100, 40)) for i, n in enumerate(("Easy", "Normal", "Hard")))
-    rank = "\n".join(node(f"list{i}", f"0,{60 - i * 40},0", label("name", "-60,0,0", 14, "", 24) + "\n" + label("score", "60,0,0", 14, "", 24, "#FFD24AFF") + "\n" + sprite("vip", "-130,0,0", "20,20,1", "#FFFFFFFF", 24, atlas=A, sprite_name="vip1"), active=False) for i in range(1, 4))
+                            node("root", "0,0,0", sprite("1", "0,0,0", "130,54,1", "#E0488BFF", 4, sliced=True, indent="") + "\n" + sprite("2", "0,0,0", "130,54,1", "#3A3F7AFF", 4, sliced=True, active=False, indent="")) + "\n" + label("Label", "0,0,-1", 16, 6, text=f"Song_Group_{g}", effect="", indent=""),
+                            extra=collider(130, 54, indent="  ")) for g in range(6))
+    stars = "\n".join(sprite(f"lv{i}", f"{(i - 1) * 20},0,0", "16,16,1", "#FFD24AFF", 24, indent="") for i in range(1, 10))
+    diffs = "\n".join(node(n, f"{-110 + i * 110},0,0", node("root", "0,0,0", sprite("activeRoot", "0,0,0", "100,40,1", "#E0488BFF", 23, sliced=True, indent="") + "\n" + sprite("disRoot", "0,0,0", "100,40,1", "#555A8CFF", 23, sliced=True, indent="")) + "\n" + label("Label", "0,0,-1", 16, 25, text=f"Difficulty_{n}", effect="", indent=""), extra=collider(100, 40, indent="  ")) for i, n in enumerate(("Easy", "Normal", "Hard")))
+    rank = "\n".join(node(f"list{i}", f"0,{60 - i * 40},0", label("name", "-60,0,0", 14, 24, effect="", indent="") + "\n" + label("score", "60,0,0", 14, 24, colour="#FFD24AFF", effect="", indent="") + "\n" + sprite("vip", "-130,0,0", "20,20,1", "#FFFFFFFF", 24, atlas=A, sprite_name="vip1", indent=""), active=False) for i in range(1, 4))
     details = node("details", "0,0,-5", node("uiRootMin", "0,0,0", node("root", "0,0,0", "\n".join([
-        sprite("mask", "0,0,1", "960,640,1", "#00000050", 20, inner=collider(960, 640)),
-        sprite("bg", "0,0,0", "640,460,1", "#23264AF0", 21, sliced=True),
+        sprite("mask", "0,0,1", "960,640,1", "#00000050", 20, extra=collider(960, 640, indent="  "), indent=""),
+        sprite("bg", "0,0,0", "640,460,1", "#23264AF0", 21, sliced=True, indent=""),
         node("cd", "-200,80,-1", node("iconCD", "0,0,0", extra='\n  <UITexture depth="23" />').replace('position="0,0,0"', 'position="0,0,0" scale="150,150,1"')),
         node("left", "-60,0,-1", "\n".join([
-            node("1", "0,150,0", label("songName", "80,0,0", 22, "", 24, "#FFE9A8FF")),
-            node("2", "0,110,0", label("singer", "80,0,0", 16, "", 24)),
-            node("3", "0,80,0", label("bpm", "80,0,0", 16, "", 24, "#A8F0FFFF")),
+            node("1", "0,150,0", label("songName", "80,0,0", 22, 24, colour="#FFE9A8FF", effect="", indent="")),
+            node("2", "0,110,0", label("singer", "80,0,0", 16, 24, effect="", indent="")),
+            node("3", "0,80,0", label("bpm", "80,0,0", 16, 24, colour="#A8F0FFFF", effect="", indent="")),
             node("4", "0,50,0", node("songLV", "0,0,0", stars)),
         ])),
-        node("right", "190,-40,-1", rank + "\n" + node("listme", "0,-80,0", label("Label_name", "0,0,0", 16, "", 24, "#40E0A0FF"), active=False)),
+        node("right", "190,-40,-1", rank + "\n" + node("listme", "0,-80,0", label("Label_name", "0,0,0", 16, 24, colour="#40E0A0FF", effect="", indent=""), active=False)),
         node("rootDifficulty", "-120,-120,-1", diffs),
         node("rootButton", "0,-268,-1", button("btnOK", "-70,60,0", 120, 44, "Room_Confirm", "#E0488BFF", 23) + "\n" + button("btnCancel", "70,60,0", 120, 44, "Room_Cancel", "#808090FF", 23)),
     ]))), active=False, extra="\n  <uiSongDetail />")
     body = node("Wnd_WaitingRoomSetSong", "0,0,0", "\n".join([
-        sprite("mask", "0,0,1", "960,640,1", "#000000A0", 0, inner=collider(960, 640)),
+        sprite("mask", "0,0,1", "960,640,1", "#000000A0", 0, extra=collider(960, 640, indent="  "), indent=""),
         node("chooseSongs", "0,0,0", node("listPanel", "0,0,0", "\n".join([
-            sprite("bg", "60,0,0", "760,520,1", "#1E1B3CF0", 1, sliced=True),
+            sprite("bg", "60,0,0", "760,520,1", "#1E1B3CF0", 1, sliced=True, indent=""),
             node("panelItem", "0,0,0", node("root", "0,0,0", groups)),
             node("songList", "60,250,0", extra='\n  <UIPanel depth="6" clipping="HardClip" clipRange="0,-250,760,500" />\n  <KxListView m_childPath="ui/prefab/room/SongRow" />'),
         ]))),
@@ -381,7 +360,7 @@ def atlas():
                         return (0, 0, 0, 0)
                 return c + (255,)
         return (0, 0, 0, 0)
-    png("ui/room/waitingroom.png", w, h, pixel)
+    picture("ui/room/waitingroom.png", w, h, pixel)
     lines = ["# The waiting room's atlas; made by tools/content/make_waitingroom_assets.py", "texture waitingroom.png"]
     lines += [f"sprite {sx} {sy} {sw} {sh} 0 0 0 0 {name}" for name, sx, sy, sw, sh, _, _ in SPRITES]
     write("ui/room/waitingroom.atlas", "\n".join(lines) + "\n")
@@ -423,7 +402,7 @@ def songs():
             ring = abs(math.hypot(x - 31.5, y - 31.5) - 18) < 3
             c = b if ring else tuple(int(a[k] + (b[k] - a[k]) * t * 0.5) for k in range(3))
             return c + (255,)
-        png(f"SoundInfo/image/{song}.png", 64, 64, pixel)
+        picture(f"SoundInfo/image/{song}.png", 64, 64, pixel)
 
 
 if __name__ == "__main__":
@@ -435,6 +414,3 @@ if __name__ == "__main__":
     song_list()
     atlas()
     songs()
-    # The hall's generator puts the member panels and the ready marks into the room window.
-    import make_hall_panel_assets
-    make_hall_panel_assets.page()

@@ -5,7 +5,7 @@ meiyuan and renminbi, the achievement icon frames kuang08 and kuang09, bar and w
 per sample achievement under Texture/Achievement."""
 import os
 
-from make_sample_assets import png
+from contentkit import png
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 

@@ -1,36 +1,14 @@
 #!/usr/bin/env python3
-"""Writes the widget sample page's atlas and the countdown tick (the sample script's PNG writer and wave, no imaging library needed)."""
+"""Writes the widget sample page's atlas and the countdown tick (the kit's PNG writer and a plain wave, no imaging library needed)."""
 import math, os, struct, wave
 
-from make_sample_assets import png
+from contentkit import DIGITS, png, Sheet, write_atlas
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 OUT = os.path.join(ROOT, "ui", "widgets")
 
-# A 5 x 7 pixel font for the digits.
-DIGITS = {
-    "0": ["01110", "10001", "10011", "10101", "11001", "10001", "01110"],
-    "1": ["00100", "01100", "00100", "00100", "00100", "00100", "01110"],
-    "2": ["01110", "10001", "00001", "00010", "00100", "01000", "11111"],
-    "3": ["11110", "00001", "00001", "01110", "00001", "00001", "11110"],
-    "4": ["00010", "00110", "01010", "10010", "11111", "00010", "00010"],
-    "5": ["11111", "10000", "11110", "00001", "00001", "10001", "01110"],
-    "6": ["00110", "01000", "10000", "11110", "10001", "10001", "01110"],
-    "7": ["11111", "00001", "00010", "00100", "01000", "01000", "01000"],
-    "8": ["01110", "10001", "10001", "01110", "10001", "10001", "01110"],
-    "9": ["01110", "10001", "10001", "01111", "00001", "00010", "01100"],
-}
-
 W, H = 256, 128
-img = [[(0, 0, 0, 0)] * W for _ in range(H)]
-sprites = []
-
-def box(name, x, y, w, h, border, outer, inner):
-    for j in range(h):
-        for i in range(w):
-            edge = min(i, j, w - 1 - i, h - 1 - j) < border
-            img[y + j][x + i] = (*(outer if edge else inner), 255)
-    sprites.append((x, y, w, h, border, name))
+sheet = Sheet(W, H)
 
 def digit(name, ch, x, y, scale, colour, outline):
     w, h = 5 * scale + 2, 7 * scale + 2
@@ -39,35 +17,31 @@ def digit(name, ch, x, y, scale, colour, outline):
     for j in range(h):
         for i in range(w):
             if on(i - 1, j - 1):
-                img[y + j][x + i] = (*colour, 255)
+                sheet.img[y + j][x + i] = (*colour, 255)
             elif any(on(i - 1 + di, j - 1 + dj) for di in (-1, 0, 1) for dj in (-1, 0, 1)):
-                img[y + j][x + i] = (*outline, 255)
-    sprites.append((x, y, w, h, 0, name))
+                sheet.img[y + j][x + i] = (*outline, 255)
+    sheet.sprites.append((x, y, w, h, 0, name))
 
-box("white", 0, 0, 4, 4, 0, (255, 255, 255), (255, 255, 255))
-box("row", 8, 0, 24, 24, 6, (60, 90, 170), (28, 40, 80))
-box("tile", 32, 0, 24, 24, 6, (200, 120, 40), (90, 50, 20))
-box("track", 56, 0, 8, 24, 2, (70, 70, 90), (40, 40, 55))
-box("knob", 64, 0, 8, 16, 0, (250, 210, 60), (250, 210, 60))
-box("fill", 72, 0, 16, 8, 0, (60, 220, 120), (60, 220, 120))
-box("glow", 88, 0, 8, 8, 2, (255, 255, 200), (255, 250, 120))
-box("fire1", 96, 0, 16, 16, 3, (240, 80, 30), (255, 200, 60))
-box("fire2", 112, 0, 16, 16, 3, (230, 40, 120), (255, 140, 200))
-box("fire3", 128, 0, 16, 16, 3, (40, 120, 240), (140, 220, 255))
+sheet.box("white", 0, 0, 4, 4, 0, (255, 255, 255), (255, 255, 255))
+sheet.box("row", 8, 0, 24, 24, 6, (60, 90, 170), (28, 40, 80))
+sheet.box("tile", 32, 0, 24, 24, 6, (200, 120, 40), (90, 50, 20))
+sheet.box("track", 56, 0, 8, 24, 2, (70, 70, 90), (40, 40, 55))
+sheet.box("knob", 64, 0, 8, 16, 0, (250, 210, 60), (250, 210, 60))
+sheet.box("fill", 72, 0, 16, 8, 0, (60, 220, 120), (60, 220, 120))
+sheet.box("glow", 88, 0, 8, 8, 2, (255, 255, 200), (255, 250, 120))
+sheet.box("fire1", 96, 0, 16, 16, 3, (240, 80, 30), (255, 200, 60))
+sheet.box("fire2", 112, 0, 16, 16, 3, (230, 40, 120), (255, 140, 200))
+sheet.box("fire3", 128, 0, 16, 16, 3, (40, 120, 240), (140, 220, 255))
 # The guide course award button: claimed, and to claim or not ready yet.
-box("anniu06", 144, 0, 24, 24, 6, (120, 120, 140), (70, 70, 90))
-box("anniu07", 168, 0, 24, 24, 6, (250, 200, 80), (210, 140, 40))
+sheet.box("anniu06", 144, 0, 24, 24, 6, (120, 120, 140), (70, 70, 90))
+sheet.box("anniu07", 168, 0, 24, 24, 6, (250, 200, 80), (210, 140, 40))
 for k, ch in enumerate("0123456789"):
     digit(ch, ch, k * 14, 32, 2, (255, 255, 255), (20, 20, 20))
 for k, ch in enumerate("123"):
     digit("countdown" + ch, ch, 150 + k * 36, 32, 4, (255, 170, 30), (90, 30, 0))
 
-png(os.path.join(OUT, "widgets.png"), W, H, lambda x, y: img[y][x])
-with open(os.path.join(OUT, "widgets.atlas"), "w") as f:
-    f.write("# The widget sample page's atlas; made by tools/content/make_widget_assets.py\n")
-    f.write("texture widgets.png\n")
-    for x, y, w, h, b, name in sprites:
-        f.write(f"sprite {x} {y} {w} {h} {b} {b} {b} {b} {name}\n")
+png(os.path.join(OUT, "widgets.png"), W, H, lambda x, y: sheet.img[y][x])
+write_atlas(os.path.join(OUT, "widgets.atlas"), "The widget sample page's atlas; made by tools/content/make_widget_assets.py", sheet.sprites)
 
 # The countdown tick: a quarter second of a fading 880 Hz tone.
 rate = 22050

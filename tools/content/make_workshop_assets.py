@@ -1,6 +1,8 @@
 #!/usr/bin/env python3
 """Writes the workshop and magic-workshop windows' templates, their row templates and the workshop icons."""
-import os, struct, zlib
+import os
+
+from contentkit import picture, plain_label, sprite, texture, write
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -10,26 +12,10 @@ P = "ui/prefab/workshop/"
 ME = "tools/content/make_workshop_assets.py"
 
 
-def write(rel, text):
-    path = os.path.join(ROOT, rel)
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "w", encoding="utf-8", newline="\n") as f:
-        f.write(text)
-
-
-def png(rel, w, h, pixel):
-    rows = b"".join(b"\x00" + b"".join(bytes(pixel(x, y)) for x in range(w)) for y in range(h))
-
-    def chunk(kind, data):
-        return struct.pack(">I", len(data)) + kind + data + struct.pack(">I", zlib.crc32(kind + data) & 0xFFFFFFFF)
-
-    path = os.path.join(ROOT, rel)
-    if os.path.exists(path):
-        return
-    os.makedirs(os.path.dirname(path), exist_ok=True)
-    with open(path, "wb") as f:
-        f.write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0))
-                + chunk(b"IDAT", zlib.compress(rows)) + chunk(b"IEND", b""))
+def picture_once(rel, w, h, pixel):
+    """Writes the picture unless content/ holds one already."""
+    if not os.path.exists(os.path.join(ROOT, rel)):
+        picture(rel, w, h, pixel, level=6)
 
 
 def gem_icon(colour, level):
@@ -53,12 +39,12 @@ def plain_icon(colour):
 
 def icons():
     for level in range(1, 9):
-        png(f"Texture/Props/1000{level:02d}.png", 64, 64, gem_icon((110, 210, 90), level))
-        png(f"Texture/Props/1001{level:02d}.png", 64, 64, gem_icon((90, 170, 240), level))
-        png(f"Texture/Props/1002{level:02d}.png", 64, 64, gem_icon((240, 110, 60), level))
+        picture_once(f"Texture/Props/1000{level:02d}.png", 64, 64, gem_icon((110, 210, 90), level))
+        picture_once(f"Texture/Props/1001{level:02d}.png", 64, 64, gem_icon((90, 170, 240), level))
+        picture_once(f"Texture/Props/1002{level:02d}.png", 64, 64, gem_icon((240, 110, 60), level))
     for pid, colour in ((10401, (230, 190, 60)), (10402, (200, 200, 210)), (10403, (190, 120, 70)),
                         (80101, (70, 120, 200)), (80102, (200, 80, 140)), (70011, (120, 200, 120)), (70021, (60, 160, 90))):
-        png(f"Texture/Props/{pid}.png", 64, 64, plain_icon(colour))
+        picture_once(f"Texture/Props/{pid}.png", 64, 64, plain_icon(colour))
 
 
 # ---- the magic workshop's backdrop and the first gem kind's effects ----
@@ -70,7 +56,7 @@ def backdrop():
             return (230, 220, 255, 255)
         t = y / 63
         return (int(24 + 40 * t), int(36 - 16 * t), int(96 - 10 * t), 255)
-    png("ui/uiScene/items/bgMagicShop.png", 128, 64, pixel)
+    picture_once("ui/uiScene/items/bgMagicShop.png", 128, 64, pixel)
 
 
 # Gem effect 13 (the bloom gems of kind 0), levels 1 to 8 at the feet (00) and at each item bone, in the form
@@ -103,36 +89,19 @@ def gem_effects():
 
 # ---- template helpers ----
 
-def box(name, pos, w, h, colour, depth, atlas=W, sprite="white", extra=""):
-    return (f'<Object name="{name}" position="{pos}" scale="{w},{h},1"{extra}><UISprite atlasPath="{atlas}" spriteName="{sprite}" '
-            f'type="Sliced" color="{colour}" depth="{depth}" /></Object>')
-
-
-def sprite(name, pos, size, atlas, sprite_name, depth, extra=""):
-    return f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{extra}><UISprite atlasPath="{atlas}" spriteName="{sprite_name}" color="#FFFFFFFF" depth="{depth}" /></Object>'
-
-
-def label(name, pos, size, colour, depth, pivot="Center", text="", extra=""):
-    return f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{extra}><UILabel text="{text}" pivot="{pivot}" color="{colour}" depth="{depth}" /></Object>'
-
-
-def texture(name, pos, size, depth, extra=""):
-    return f'<Object name="{name}" position="{pos}" scale="{size},{size},1"{extra}><UITexture depth="{depth}" /></Object>'
-
-
 def message_button(name, pos, w, h, colour, depth, target, fn="OnButtonClickProc", inner="", text="", extra=""):
     """A button that sends a named message (with itself) to a component holder."""
-    cap = label("label", "0,0,-1", min(18, h - 12), "#FFFFFFFF", depth + 1, text=text) if text is not None else ""
+    cap = plain_label("label", "0,0,-1", min(18, h - 12), "#FFFFFFFF", depth + 1, text=text) if text is not None else ""
     return (f'<Object name="{name}" position="{pos}"{extra}><UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
             f'<UIButton clickSound="midi/orvane-button01" /><UIButtonMessage target="{target}" functionName="{fn}" passSender="true" />'
-            + box("bg", "0,0,0", w, h, colour, depth) + cap + inner + "</Object>")
+            + sprite("bg", "0,0,0", f"{w},{h},1", colour, depth, sprite_name="white", sliced=True) + cap + inner + "</Object>")
 
 
 def tap(name, pos, w, h, colour, depth, inner="", text="", extra=""):
     """A button bound by the window's logic (by path)."""
-    cap = label("label", "0,0,-1", min(18, h - 12), "#FFFFFFFF", depth + 1, text=text) if text is not None else ""
+    cap = plain_label("label", "0,0,-1", min(18, h - 12), "#FFFFFFFF", depth + 1, text=text) if text is not None else ""
     return (f'<Object name="{name}" position="{pos}"{extra}><UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
-            f'<UIButton clickSound="midi/orvane-button01" />' + box("bg", "0,0,0", w, h, colour, depth) + cap + inner + "</Object>")
+            f'<UIButton clickSound="midi/orvane-button01" />' + sprite("bg", "0,0,0", f"{w},{h},1", colour, depth, sprite_name="white", sliced=True) + cap + inner + "</Object>")
 
 
 def list_panel(name, pos, clip, row, extra="", tappable=True):
@@ -161,8 +130,8 @@ def shade(depth, colour="#00000090"):
 
 def stars(name, pos, depth, digits=("1", "2"), star="star"):
     return (f'<Object name="{name}" position="{pos}"><uiStarCount />'
-            + sprite(digits[0], "-10,0,-1", 14, PKG, "up_0", depth) + sprite(digits[1], "4,0,-1", 14, PKG, "up_0", depth)
-            + box(star, "20,0,-1", 12, 12, "#FFC830FF", depth) + "</Object>")
+            + sprite(digits[0], "-10,0,-1", "14,14,1", "#FFFFFFFF", depth, atlas=PKG, sprite_name="up_0") + sprite(digits[1], "4,0,-1", "14,14,1", "#FFFFFFFF", depth, atlas=PKG, sprite_name="up_0")
+            + sprite(star, "20,0,-1", "12,12,1", "#FFC830FF", depth, sprite_name="white", sliced=True) + "</Object>")
 
 
 # ---- page 112: the entrance ----
@@ -172,11 +141,11 @@ def entrance():
     body = ['<Object name="uiRootBoth"><Object name="bgClider 1"><Object name="uiRootBoth-BG">'
             + f'<Object name="bg" position="0,0,4" scale="960,640,1"><UISprite atlasPath="{W}" spriteName="white" color="#1A1230D0" depth="40" /><UIBoxCollider /></Object>'
             + "</Object></Object></Object>",
-            '<Object name="uiRootMin" position="0,0,-1">', label("title", "0,220,-1", 30, "#FFE8A0FF", 46),
+            '<Object name="uiRootMin" position="0,0,-1">', plain_label("title", "0,220,-1", 30, "#FFE8A0FF", 46),
             '<Object name="icon">']
     for name, pos, colour in choices:
         body.append(tap(name, pos, 210, 260, colour, 44, text=None,
-                        inner=label("name", "0,-100,-1", 22, "#FFFFFFFF", 46) + label("desc", "0,-130,-1", 14, "#E0E0FFFF", 46)))
+                        inner=plain_label("name", "0,-100,-1", 22, "#FFFFFFFF", 46) + plain_label("desc", "0,-130,-1", 14, "#E0E0FFFF", 46)))
     body.append("</Object></Object>")
     page("WndWorkShopSelect", "The workshop entrance (page 112): the fragment, magic and third workshops.", "Wnd_WorkShopSelect", None, body)
 
@@ -186,10 +155,10 @@ def entrance():
 def prop_cell(name, script, comment):
     body = (f'<Object name="{name}" layer="ui"><KxListViewItem m_ActiveLength="130" m_DisactiveLength="130" /><{script} />'
             '<Object name="root" position="65,0,0">'
-            + box("bgSelected", "0,0,0.5", 122, 150, "#FFD27AFF", 45, extra=' active="false"')
-            + '<Object name="other">' + sprite("wp1", "0,14,0", 96, SHOP, "dengjikuang01", 46) + "</Object>"
-            + texture("icon", "0,14,-1", 84, 47) + label("name", "0,-48,-1", 14, "#3A2A1AFF", 48)
-            + label("count", "40,-24,-1", 14, "#2B6A3AFF", 48, pivot="Right") + label("top", "-40,56,-1", 12, "#C03060FF", 48, extra=' active="false"')
+            + sprite("bgSelected", "0,0,0.5", "122,150,1", "#FFD27AFF", 45, sprite_name="white", sliced=True, active=False)
+            + '<Object name="other">' + sprite("wp1", "0,14,0", "96,96,1", "#FFFFFFFF", 46, atlas=SHOP, sprite_name="dengjikuang01") + "</Object>"
+            + texture("icon", "0,14,-1", "84,84,1", 47) + plain_label("name", "0,-48,-1", 14, "#3A2A1AFF", 48)
+            + plain_label("count", "40,-24,-1", 14, "#2B6A3AFF", 48, pivot="Right") + plain_label("top", "-40,56,-1", 12, "#C03060FF", 48, active=False)
             + "</Object></Object>")
     row(name, comment, body)
 
@@ -197,72 +166,72 @@ def prop_cell(name, script, comment):
 def equip_cell():
     body = ('<Object name="EquipCell" layer="ui"><KxListViewItem m_ActiveLength="130" m_DisactiveLength="130" /><uiEquipListCell />'
             '<Object name="root" position="65,0,0">'
-            + box("bgSelected", "0,0,0.5", 122, 150, "#FFD27AFF", 45, extra=' active="false"')
-            + '<Object name="other">' + sprite("wp1", "0,14,0", 96, SHOP, "dengjikuang01", 46) + "</Object>"
-            + texture("icon", "0,14,-1", 84, 47) + label("name", "0,-48,-1", 14, "#3A2A1AFF", 48)
-            + label("count", "0,-64,-1", 12, "#FFFFFFFF", 48) + stars("starRoot", "-30,56,-1", 48)
-            + label("equipRoot", "40,56,-1", 12, "#2B8A4AFF", 48, text="ON", extra=' active="false"')
-            + texture("jewelTag", "38,-20,-2", 28, 49, extra=' active="false"') + label("level", "38,-38,-2", 12, "#FFFFFFFF", 49, extra=' active="false"')
+            + sprite("bgSelected", "0,0,0.5", "122,150,1", "#FFD27AFF", 45, sprite_name="white", sliced=True, active=False)
+            + '<Object name="other">' + sprite("wp1", "0,14,0", "96,96,1", "#FFFFFFFF", 46, atlas=SHOP, sprite_name="dengjikuang01") + "</Object>"
+            + texture("icon", "0,14,-1", "84,84,1", 47) + plain_label("name", "0,-48,-1", 14, "#3A2A1AFF", 48)
+            + plain_label("count", "0,-64,-1", 12, "#FFFFFFFF", 48) + stars("starRoot", "-30,56,-1", 48)
+            + plain_label("equipRoot", "40,56,-1", 12, "#2B8A4AFF", 48, text="ON", active=False)
+            + texture("jewelTag", "38,-20,-2", "28,28,1", 49, active=False) + plain_label("level", "38,-38,-2", 12, "#FFFFFFFF", 49, active=False)
             + "</Object></Object>")
     row("EquipCell", "One owned piece of clothing of the decompose list.", body)
 
 
 def material_cell(name, pos, script, depth, getmore):
-    inner = (texture("icon", "0,20,-1", 70, depth + 1) + label("name", "0,-30,-1", 14, "#3A2A1AFF", depth + 2)
-             + label("count", "0,-50,-1", 15, "#3A2A1AFF", depth + 2))
+    inner = (texture("icon", "0,20,-1", "70,70,1", depth + 1) + plain_label("name", "0,-30,-1", 14, "#3A2A1AFF", depth + 2)
+             + plain_label("count", "0,-50,-1", 15, "#3A2A1AFF", depth + 2))
     if getmore:
         inner += message_button("btnGetMore", "0,-76,-1", 90, 26, "#2B8A4AFF", depth + 2, "@" + name)
-    return f'<Object name="{name}" id="{name}" position="{pos}"><{script} />' + box("bg", "0,0,0.5", 120, 170, "#F6E8D0FF", depth) + inner + "</Object>"
+    return f'<Object name="{name}" id="{name}" position="{pos}"><{script} />' + sprite("bg", "0,0,0.5", "120,170,1", "#F6E8D0FF", depth, sprite_name="white", sliced=True) + inner + "</Object>"
 
 
 def workshop_window():
-    body = [shade(40, "#00000070"), '<Object name="subWnd_Common" position="0,0,-1">', box("frame", "0,0,0", 900, 560, "#FFF4E6FF", 41),
-            label("title", "0,255,-1", 26, "#5A3010FF", 44)]
+    body = [shade(40, "#00000070"), '<Object name="subWnd_Common" position="0,0,-1">', sprite("frame", "0,0,0", "900,560,1", "#FFF4E6FF", 41, sprite_name="white", sliced=True),
+            plain_label("title", "0,255,-1", 26, "#5A3010FF", 44)]
     for i, name in enumerate(("btnTabCompose", "btnTabDecompose", "btnTabHeCheng")):
         body.append(message_button(name, f"{-380 + i * 130},205,-1", 120, 40, "#B07A40FF", 44, "@wnd"))
     body.append("</Object>")
     # compose
     top = ('<Object name="top" position="0,40,0">'
-           + '<Object name="clothing_before" position="-330,0,0">' + box("bg", "0,0,0.5", 130, 170, "#F6E8D0FF", 44)
-           + texture("icon", "0,10,-1", 110, 45) + stars("starRoot", "-30,70,-1", 46) + "</Object>"
+           + '<Object name="clothing_before" position="-330,0,0">' + sprite("bg", "0,0,0.5", "130,170,1", "#F6E8D0FF", 44, sprite_name="white", sliced=True)
+           + texture("icon", "0,10,-1", "110,110,1", 45) + stars("starRoot", "-30,70,-1", 46) + "</Object>"
            + material_cell("MaterialLeft", "-170,0,0", "uiComposeMaterialCell", 44, True)
            + material_cell("MaterialRight", "-30,0,0", "uiComposeMaterialCell", 44, True)
-           + '<Object name="cothing_after" position="180,0,0">' + box("bg", "0,0,0.5", 180, 190, "#F6E8D0FF", 44)
-           + sprite("quality", "0,20,0", 110, SHOP, "dengjikuang01", 45)
+           + '<Object name="cothing_after" position="180,0,0">' + sprite("bg", "0,0,0.5", "180,190,1", "#F6E8D0FF", 44, sprite_name="white", sliced=True)
+           + sprite("quality", "0,20,0", "110,110,1", "#FFFFFFFF", 45, atlas=SHOP, sprite_name="dengjikuang01")
            + f'<Object name="icon" position="0,20,-1" scale="100,100,1"><UITexture depth="46" /><UIBoxCollider /><UIButtonMessage target="@compose" functionName="OnClickItem" /></Object>'
-           + label("name", "0,-50,-1", 16, "#3A2A1AFF", 47) + label("fee", "10,-75,-1", 16, "#FFFFFFFF", 47, pivot="Left")
-           + sprite("feeType", "-8,-75,-1", 20, PKG, "Gold", 47) + "</Object></Object>")
+           + plain_label("name", "0,-50,-1", 16, "#3A2A1AFF", 47) + plain_label("fee", "10,-75,-1", 16, "#FFFFFFFF", 47, pivot="Left")
+           + sprite("feeType", "-8,-75,-1", "20,20,1", "#FFFFFFFF", 47, atlas=PKG, sprite_name="Gold") + "</Object></Object>")
     compose = ('<Object name="subWnd_Compose" id="compose" position="0,0,-2"><uiFragmentCompose />'
-               + '<Object name="subWnd_Main">' + box("tab", "-380,205,-0.5", 124, 44, "#FFD27AFF", 43) + top + "</Object>"
+               + '<Object name="subWnd_Main">' + sprite("tab", "-380,205,-0.5", "124,44,1", "#FFD27AFF", 43, sprite_name="white", sliced=True) + top + "</Object>"
                + list_panel("BlueprintList", "-420,-110,-1", "420,-80,840,170", "BlueprintCell")
                + message_button("btnCompose", "330,-40,-1", 140, 44, "#2B8A4AFF", 46, "@compose")
                + message_button("btnBuyMore", "330,-90,-1", 140, 36, "#3F7FD0FF", 46, "@compose") + "</Object>")
     body.append(compose)
     # decompose
-    info = ('<Object name="equipInfo" position="-250,40,0">' + box("bg", "0,0,0.5", 160, 190, "#F6E8D0FF", 44)
-            + sprite("frame", "0,20,0", 110, SHOP, "dengjikuang01", 45)
+    info = ('<Object name="equipInfo" position="-250,40,0">' + sprite("bg", "0,0,0.5", "160,190,1", "#F6E8D0FF", 44, sprite_name="white", sliced=True)
+            + sprite("frame", "0,20,0", "110,110,1", "#FFFFFFFF", 45, atlas=SHOP, sprite_name="dengjikuang01")
             + f'<Object name="icon" position="0,20,-1" scale="100,100,1"><UITexture depth="46" /><UIBoxCollider /><UIButtonMessage target="@decompose" functionName="OnClickItem" /></Object>'
-            + label("name", "0,-55,-1", 16, "#3A2A1AFF", 47) + stars("starRoot", "-30,80,-1", 47, ("11", "8"), "star1")
-            + texture("jewelTag", "55,-20,-2", 30, 48, extra=' active="false"') + label("level", "55,-40,-2", 12, "#3A2A1AFF", 48, extra=' active="false"')
+            + plain_label("name", "0,-55,-1", 16, "#3A2A1AFF", 47) + stars("starRoot", "-30,80,-1", 47, ("11", "8"), "star1")
+            + texture("jewelTag", "55,-20,-2", "30,30,1", 48, active=False) + plain_label("level", "55,-40,-2", 12, "#3A2A1AFF", 48, active=False)
             + "</Object>")
     products = "".join(f'<Object name="product_{k}" position="{-40 + k * 140},40,0"><uiDecomposeMaterialCell />'
-                       + box("bg", "0,0,0.5", 120, 150, "#F6E8D0FF", 44) + texture("icon", "0,20,-1", 70, 45)
-                       + label("name", "0,-30,-1", 14, "#3A2A1AFF", 46) + label("count", "0,-50,-1", 15, "#FFFFFFFF", 46) + "</Object>"
+                       + sprite("bg", "0,0,0.5", "120,150,1", "#F6E8D0FF", 44, sprite_name="white", sliced=True) + texture("icon", "0,20,-1", "70,70,1", 45)
+                       + plain_label("name", "0,-30,-1", 14, "#3A2A1AFF", 46) + plain_label("count", "0,-50,-1", 15, "#FFFFFFFF", 46) + "</Object>"
                        for k in (0, 1))
     decompose = ('<Object name="subWnd_Decompose" id="decompose" position="0,0,-2" active="false"><uiFragmentDecompose />'
-                 + '<Object name="subWnd_Main">' + box("tab", "-250,205,-0.5", 124, 44, "#FFD27AFF", 43) + info + products + "</Object>"
+                 + '<Object name="subWnd_Main">' + sprite("tab", "-250,205,-0.5", "124,44,1", "#FFD27AFF", 43, sprite_name="white", sliced=True) + info + products + "</Object>"
                  + list_panel("EquipItemList", "-420,-110,-1", "420,-80,840,170", "EquipCell")
                  + message_button("btnDecompose", "330,60,-1", 160, 44, "#B04040FF", 46, "@decompose")
                  + message_button("btnDecomposeSevenDaysClothes", "330,0,-1", 160, 44, "#C07030FF", 46, "@decompose") + "</Object>")
     body.append(decompose)
     # merge
     mtop = ('<Object name="top" position="0,40,0">'
-            + ''.join(f'<Object name="{n}" position="{x},0,0"><uiHeChengMaterialCell />' + box("bg", "0,0,0.5", 140, 180, "#F6E8D0FF", 44)
-                      + texture("icon", "0,20,-1", 80, 45) + label("name", "0,-40,-1", 15, "#3A2A1AFF", 46)
-                      + label("count", "0,-62,-1", 16, "#3A2A1AFF", 46) + "</Object>" for n, x in (("MaterialLeft", -220), ("MaterialRight", 20)))
-            + label("arrow", "-100,0,-1", 30, "#B07A40FF", 46, text="&gt;") + "</Object>")
+            + ''.join(f'<Object name="{n}" position="{x},0,0"><uiHeChengMaterialCell />' + sprite("bg", "0,0,0.5", "140,180,1", "#F6E8D0FF", 44, sprite_name="white", sliced=True)
+                      + texture("icon", "0,20,-1", "80,80,1", 45) + plain_label("name", "0,-40,-1", 15, "#3A2A1AFF", 46)
+                      + plain_label("count", "0,-62,-1", 16, "#3A2A1AFF", 46) + "</Object>" for n, x in (("MaterialLeft", -220), ("MaterialRight", 20)))
+            + plain_label("arrow", "-100,0,-1", 30, "#B07A40FF", 46, text="&gt;") + "</Object>")
     merge = ('<Object name="subWnd_HeCheng" id="hecheng" position="0,0,-2" active="false"><uiFragmentHeCheng />'
-             + '<Object name="subWnd_Main">' + box("tab", "-120,205,-0.5", 124, 44, "#FFD27AFF", 43) + mtop + "</Object>"
+             + '<Object name="subWnd_Main">' + sprite("tab", "-120,205,-0.5", "124,44,1", "#FFD27AFF", 43, sprite_name="white", sliced=True) + mtop + "</Object>"
              + list_panel("HeChengList", "-420,-110,-1", "420,-80,840,170", "HeChengCell")
              + message_button("btnReduce", "170,-30,-1", 44, 36, "#B07A40FF", 46, "@hecheng")
              + message_button("btnAdd", "230,-30,-1", 44, 36, "#B07A40FF", 46, "@hecheng")
@@ -278,28 +247,28 @@ def workshop_window():
 # ---- pages 107 and 108 ----
 
 def material_pages():
-    body = [shade(60), '<Object name="frame" position="0,0,-1">' + box("bg", "0,0,0", 520, 460, "#FFF4E6FF", 61) + "</Object>",
-            label("title", "0,200,-2", 24, "#5A3010FF", 64),
+    body = [shade(60), '<Object name="frame" position="0,0,-1">' + sprite("bg", "0,0,0", "520,460,1", "#FFF4E6FF", 61, sprite_name="white", sliced=True) + "</Object>",
+            plain_label("title", "0,200,-2", 24, "#5A3010FF", 64),
             list_panel("MaterialStageList", "0,160,-3", "0,-170,480,340", "MaterialStageRow", tappable=False),
             message_button("btnCloseGetMore", "230,200,-3", 40, 40, "#B04040FF", 66, "@wnd", text="X"),
             message_button("btnGoUpdate", "-100,-200,-3", 150, 36, "#3F7FD0FF", 66, "@wnd"),
             message_button("btnGoDecompose", "100,-200,-3", 150, 36, "#C07030FF", 66, "@wnd")]
     page("WndMaterialGet", "The material sources (page 107).", "Wnd_MaterialGet", "uiMaterialGet", body, depth=60)
     def kind_button(name, colour):
-        text = label("text", "0,0,-1", 15, "#FFFFFFFF", 73) if name == "btnGetMore" else label("label", "0,0,-1", 15, "#FFFFFFFF", 73)
+        text = plain_label("text", "0,0,-1", 15, "#FFFFFFFF", 73) if name == "btnGetMore" else plain_label("label", "0,0,-1", 15, "#FFFFFFFF", 73)
         return message_button(name, "120,0,-1", 190, 40, colour, 72, "@row", text=None, inner=text, extra=' active="false"')
     buttons = "".join(kind_button(n, c) for n, c in (("btnGetMore", "#2B8A4AFF"), ("btnResolve", "#C07030FF"), ("btnUpgrade", "#3F7FD0FF"),
                                                     ("btnActivity", "#C04868FF"), ("btnDuoBao", "#8A4AC0FF"), ("btnLimitAct", "#B07A40FF"), ("btnStar", "#D0A020FF")))
     row("MaterialStageRow", "One way to get a material.",
         '<Object name="MaterialStageRow" id="row" layer="ui"><KxListViewItem m_ActiveLength="64" m_DisactiveLength="64" /><uiMaterialStageCell />'
-        '<Object name="root" position="0,-32,0">' + box("bg", "0,0,0.5", 470, 58, "#F6E8D0FF", 70)
-        + label("kind", "-220,0,-1", 16, "#3A2A1AFF", 73, pivot="Left") + buttons + "</Object></Object>")
-    side = lambda n, x: (f'<Object name="{n}" position="{x},30,0">' + box("bg", "0,0,0.5", 150, 180, "#F6E8D0FF", 71)
-                         + texture("icon", "0,20,-1", 80, 72) + label("name", "0,-40,-1", 15, "#3A2A1AFF", 73) + label("count", "0,-62,-1", 16, "#3A2A1AFF", 73))
+        '<Object name="root" position="0,-32,0">' + sprite("bg", "0,0,0.5", "470,58,1", "#F6E8D0FF", 70, sprite_name="white", sliced=True)
+        + plain_label("kind", "-220,0,-1", 16, "#3A2A1AFF", 73, pivot="Left") + buttons + "</Object></Object>")
+    side = lambda n, x: (f'<Object name="{n}" position="{x},30,0">' + sprite("bg", "0,0,0.5", "150,180,1", "#F6E8D0FF", 71, sprite_name="white", sliced=True)
+                         + texture("icon", "0,20,-1", "80,80,1", 72) + plain_label("name", "0,-40,-1", 15, "#3A2A1AFF", 73) + plain_label("count", "0,-62,-1", 16, "#3A2A1AFF", 73))
     new_side = (side("materialNew", 110) + message_button("btnDecreaseNewM", "-50,-100,-1", 44, 36, "#B07A40FF", 74, "@wnd", text="-")
                 + message_button("btnIncreaseNewM", "50,-100,-1", 44, 36, "#B07A40FF", 74, "@wnd", text="+") + "</Object>")
-    body = [shade(70), '<Object name="uiRootMin" position="0,0,-1">' + box("frame", "0,0,0", 460, 420, "#FFF4E6FF", 70)
-            + label("title", "0,180,-1", 22, "#5A3010FF", 73) + side("materialOld", -110) + "</Object>" + new_side
+    body = [shade(70), '<Object name="uiRootMin" position="0,0,-1">' + sprite("frame", "0,0,0", "460,420,1", "#FFF4E6FF", 70, sprite_name="white", sliced=True)
+            + plain_label("title", "0,180,-1", 22, "#5A3010FF", 73) + side("materialOld", -110) + "</Object>" + new_side
             + message_button("btnUpdateConfirm", "0,-170,-1", 160, 44, "#2B8A4AFF", 74, "@wnd")
             + message_button("btnCloseUpdate", "200,180,-1", 40, 40, "#B04040FF", 74, "@wnd", text="X") + "</Object>"]
     page("WndMaterialUpdate", "The material upgrade (page 108).", "Wnd_MaterialUpdate", "uiMaterialUpdate", body, depth=70)
@@ -314,11 +283,11 @@ def magic_bg(depth=40):
 
 
 def magic_main():
-    body = [magic_bg(), '<Object name="uiRootMin" position="0,0,-1">', label("title", "0,240,-1", 30, "#FFE8A0FF", 44),
+    body = [magic_bg(), '<Object name="uiRootMin" position="0,0,-1">', plain_label("title", "0,240,-1", 30, "#FFE8A0FF", 44),
             tap("Closebutton", "420,270,-1", 48, 48, "#B04040FF", 44, text="X"), '<Object name="icon">']
     for i, (name, colour) in enumerate((("icon1", "#3F7FD0FF"), ("icon2", "#8A4AC0FF"), ("icon3", "#2B8A4AFF"))):
         body.append(tap(name, f"{-260 + i * 260},20,-1", 220, 260, colour, 42, text=None,
-                        inner=label("name", "0,-100,-1", 22, "#FFFFFFFF", 44)))
+                        inner=plain_label("name", "0,-100,-1", 22, "#FFFFFFFF", 44)))
     body.append("</Object>")
     body.append(tap("HandbookButton", "380,-240,-1", 120, 44, "#D0A020FF", 44))
     body.append('<Object name="AdvancedMagic"><Object name="MFQ">' + tap("bg 3", "-380,-240,-1", 120, 44, "#6A8A4AFF", 44) + "</Object></Object>")
@@ -330,22 +299,22 @@ def choose_item():
     cells = "".join(f'<Object name="{k}" position="{-200 + (int(k) - 1) * 200},-80,0"><uiMagicWorkShopChooseItemCell />'
                     '<Object name="itemUIRoot"><UIBoxCollider center="0,0,0" size="180,150,1" fitWidget="false" />'
                     f'<UIButtonMessage target="@c{k}" functionName="OnItemPress" />'
-                    + box("bg", "0,0,0.5", 180, 150, "#F6E8D0FF", 62)
-                    + '<Object name="WP">' + texture("photo 2", "-45,10,-1", 80, 63)
-                    + box("photo 3", "0,0,0.2", 186, 156, "#FFD27AFF", 61, extra=' active="false"') + "</Object>"
-                    + '<Object name="NR">' + label("name", "40,40,-1", 14, "#3A2A1AFF", 64) + label("level", "-20,-30,-2", 13, "#FFFFFFFF", 65, extra=' active="false"')
-                    + label("count", "40,0,-1", 14, "#2B6A3AFF", 64, extra=' active="false"') + label("leftday", "40,-20,-1", 13, "#3A2A1AFF", 64, extra=' active="false"')
-                    + label("labal 7", "40,-45,-1", 13, "#C08000FF", 64, extra=' active="false"') + box("start", "15,-45,-1", 12, 12, "#FFC830FF", 64, extra=' active="false"')
-                    + texture("jewelTag", "-20,-12,-2", 28, 65, extra=' active="false"') + "</Object>"
+                    + sprite("bg", "0,0,0.5", "180,150,1", "#F6E8D0FF", 62, sprite_name="white", sliced=True)
+                    + '<Object name="WP">' + texture("photo 2", "-45,10,-1", "80,80,1", 63)
+                    + sprite("photo 3", "0,0,0.2", "186,156,1", "#FFD27AFF", 61, sprite_name="white", sliced=True, active=False) + "</Object>"
+                    + '<Object name="NR">' + plain_label("name", "40,40,-1", 14, "#3A2A1AFF", 64) + plain_label("level", "-20,-30,-2", 13, "#FFFFFFFF", 65, active=False)
+                    + plain_label("count", "40,0,-1", 14, "#2B6A3AFF", 64, active=False) + plain_label("leftday", "40,-20,-1", 13, "#3A2A1AFF", 64, active=False)
+                    + plain_label("labal 7", "40,-45,-1", 13, "#C08000FF", 64, active=False) + sprite("start", "15,-45,-1", "12,12,1", "#FFC830FF", 64, sprite_name="white", sliced=True, active=False)
+                    + texture("jewelTag", "-20,-12,-2", "28,28,1", 65, active=False) + "</Object>"
                     + "</Object></Object>" for k in ("1", "2", "3"))
     cells = cells.replace('<Object name="1" position', '<Object name="1" id="c1" position').replace('<Object name="2" position', '<Object name="2" id="c2" position').replace('<Object name="3" position', '<Object name="3" id="c3" position')
     row("ChooseItemRow", "A row of three items of the magic-workshop chooser.",
         '<Object name="ChooseItemRow" layer="ui"><KxListViewItem m_ActiveLength="165" m_DisactiveLength="165" /><uiMagicWrokShopChooseItemGroup />' + cells + "</Object>")
     tabs = ('<Object name="buttonlist" position="-330,150,-2"><uiBtnList />'
             + "".join(tap(f"btn{i}", f"0,{-i * 44},0", 110, 40, "#B07A40FF", 62, extra=' active="false"',
-                          inner=label("pkgType", "0,0,-1", 14, "#FFFFFFFF", 64)) for i in range(7)) + "</Object>")
-    body = [shade(60), '<Object name="uiRootMin" position="0,0,-1">' + box("frame", "0,0,0", 820, 520, "#FFF4E6FF", 60)
-            + label("title", "0,230,-1", 22, "#5A3010FF", 63)
+                          inner=plain_label("pkgType", "0,0,-1", 14, "#FFFFFFFF", 64)) for i in range(7)) + "</Object>")
+    body = [shade(60), '<Object name="uiRootMin" position="0,0,-1">' + sprite("frame", "0,0,0", "820,520,1", "#FFF4E6FF", 60, sprite_name="white", sliced=True)
+            + plain_label("title", "0,230,-1", 22, "#5A3010FF", 63)
             + tap("Closebutton", "380,230,-1", 40, 40, "#B04040FF", 63, text="X")
             + tap("Surebutton", "0,-225,-1", 160, 40, "#2B8A4AFF", 63) + "</Object>", tabs,
             list_panel("PanelListView", "80,190,-2", "0,-200,620,400", "ChooseItemRow", tappable=False)]
@@ -362,41 +331,41 @@ def anchors():
 
 def upgrade():
     cells = "".join(f'<Object name="icon {k}" position="{-220 + (k - 1) * 110},-120,0"><UpgradeMaterialCell /><Object name="root">'
-                    + box("bg", "0,0,0.5", 96, 110, "#3A2A5AFF", 42) + texture("icon", "0,14,-1", 64, 43, extra=' active="false"')
-                    + label("label 6", "0,-40,-1", 15, "#FFFFFFFF", 44, extra=' active="false"') + "</Object></Object>" for k in range(1, 6))
-    body = [magic_bg(), '<Object name="uiRootMin" position="0,0,-1">', label("titleMain", "-150,250,-1", 28, "#FFE8A0FF", 44),
+                    + sprite("bg", "0,0,0.5", "96,110,1", "#3A2A5AFF", 42, sprite_name="white", sliced=True) + texture("icon", "0,14,-1", "64,64,1", 43, active=False)
+                    + plain_label("label 6", "0,-40,-1", 15, "#FFFFFFFF", 44, active=False) + "</Object></Object>" for k in range(1, 6))
+    body = [magic_bg(), '<Object name="uiRootMin" position="0,0,-1">', plain_label("titleMain", "-150,250,-1", 28, "#FFE8A0FF", 44),
             tap("Helpbutton", "360,270,-1", 44, 44, "#3F7FD0FF", 44, text="?"), tap("Closebutton", "420,270,-1", 44, 44, "#B04040FF", 44, text="X"),
             '<Object name="AdvancedMagic" position="-150,0,0"><Object name="MFQ" position="0,100,0">'
-            + tap("bg 3", "0,0,0.5", 170, 170, "#3A2A5AFF", 41, text=None) + label("label 1", "0,0,-1", 16, "#E0D0FFFF", 44)
-            + '<Object name="icon">' + texture("icon", "0,0,-1", 130, 43, extra=' active="false"')
-            + '<Object name="icon 1" position="60,-60,-2">' + texture("icon", "0,0,0", 40, 45, extra=' active="false"')
-            + label("label", "0,-26,-1", 14, "#FFFFFFFF", 46, extra=' active="false"') + "</Object></Object></Object>"
+            + tap("bg 3", "0,0,0.5", 170, 170, "#3A2A5AFF", 41, text=None) + plain_label("label 1", "0,0,-1", 16, "#E0D0FFFF", 44)
+            + '<Object name="icon">' + texture("icon", "0,0,-1", "130,130,1", 43, active=False)
+            + '<Object name="icon 1" position="60,-60,-2">' + texture("icon", "0,0,0", "40,40,1", 45, active=False)
+            + plain_label("label", "0,-26,-1", 14, "#FFFFFFFF", 46, active=False) + "</Object></Object></Object>"
             + '<Object name="icon">' + cells + "</Object>"
-            + '<Object name="GZButton" position="0,-230,0">' + box("button 2", "0,0,0", 180, 48, "#606060FF", 44)
+            + '<Object name="GZButton" position="0,-230,0">' + sprite("button 2", "0,0,0", "180,48,1", "#606060FF", 44, sprite_name="white", sliced=True)
             + tap("button 3", "0,0,-1", 180, 48, "#2B8A4AFF", 45, extra=' active="false"') + "</Object></Object>",
-            '<Object name="icon"><Object name="title" position="250,230,0">' + label("label", "0,0,-1", 18, "#FFE8A0FF", 44)
-            + label("label 1", "0,-26,-1", 15, "#E0D0FFFF", 44) + "</Object></Object>",
+            '<Object name="icon"><Object name="title" position="250,230,0">' + plain_label("label", "0,0,-1", 18, "#FFE8A0FF", 44)
+            + plain_label("label 1", "0,-26,-1", 15, "#E0D0FFFF", 44) + "</Object></Object>",
             anchors(), "</Object>"]
     page("WndMagicWorkShopUpgrade", "The gem upgrade window (page 117).", "Wnd_MagicWorkShopUpgrade", None, body)
 
 
 def flood():
-    body = [magic_bg(), '<Object name="uiRootMin" position="0,0,-1">', label("titleMain", "-150,250,-1", 28, "#FFE8A0FF", 44),
+    body = [magic_bg(), '<Object name="uiRootMin" position="0,0,-1">', plain_label("titleMain", "-150,250,-1", 28, "#FFE8A0FF", 44),
             tap("Helpbutton", "360,270,-1", 44, 44, "#3F7FD0FF", 44, text="?"), tap("Closebutton", "420,270,-1", 44, 44, "#B04040FF", 44, text="X"),
             '<Object name="MFQ" position="-150,0,0">'
             + tap("MFQ", "0,110,0", 170, 170, "#3A2A5AFF", 41, text=None,
-                  inner=label("label", "0,0,-1", 16, "#E0D0FFFF", 44) + '<Object name="icon">' + texture("icon", "0,0,-1", 130, 43, extra=' active="false"')
-                  + '<Object name="icon 1" position="60,-60,-2">' + texture("icon", "0,0,0", 40, 45, extra=' active="false"')
-                  + label("label", "0,-26,-1", 14, "#FFFFFFFF", 46, extra=' active="false"') + "</Object></Object>")
-            + '<Object name="BSButton" position="-100,-120,0">' + box("button", "0,0,0", 170, 44, "#606060FF", 44)
+                  inner=plain_label("label", "0,0,-1", 16, "#E0D0FFFF", 44) + '<Object name="icon">' + texture("icon", "0,0,-1", "130,130,1", 43, active=False)
+                  + '<Object name="icon 1" position="60,-60,-2">' + texture("icon", "0,0,0", "40,40,1", 45, active=False)
+                  + plain_label("label", "0,-26,-1", 14, "#FFFFFFFF", 46, active=False) + "</Object></Object>")
+            + '<Object name="BSButton" position="-100,-120,0">' + sprite("button", "0,0,0", "170,44,1", "#606060FF", 44, sprite_name="white", sliced=True)
             + tap("button 1", "0,0,-1", 170, 44, "#3F7FD0FF", 45, extra=' active="false"') + "</Object>"
-            + '<Object name="YCBSButton" position="100,-120,0">' + box("button 1", "0,0,0", 170, 44, "#606060FF", 44)
+            + '<Object name="YCBSButton" position="100,-120,0">' + sprite("button 1", "0,0,0", "170,44,1", "#606060FF", 44, sprite_name="white", sliced=True)
             + tap("button 2", "0,0,-1", 170, 44, "#B04040FF", 45, extra=' active="false"') + "</Object>"
-            + '<Object name="GZButton" position="0,-200,0">' + box("button 2", "0,0,0", 180, 48, "#606060FF", 44)
+            + '<Object name="GZButton" position="0,-200,0">' + sprite("button 2", "0,0,0", "180,48,1", "#606060FF", 44, sprite_name="white", sliced=True)
             + tap("button 3", "0,0,-1", 180, 48, "#2B8A4AFF", 45, extra=' active="false"') + "</Object></Object>",
-            '<Object name="icon"><Object name="GZWZSButton" position="-150,-10,0">' + box("ZSbutton", "0,0,0", 110, 60, "#3A2A5AFF", 44)
-            + '<Object name="ZSbutton 1" active="false">' + box("bg", "0,0,0.5", 110, 60, "#5A3A8AFF", 44) + texture("icon 3", "-25,0,-1", 44, 45)
-            + label("label 1", "25,0,-1", 16, "#FFFFFFFF", 46) + "</Object></Object></Object>",
+            '<Object name="icon"><Object name="GZWZSButton" position="-150,-10,0">' + sprite("ZSbutton", "0,0,0", "110,60,1", "#3A2A5AFF", 44, sprite_name="white", sliced=True)
+            + '<Object name="ZSbutton 1" active="false">' + sprite("bg", "0,0,0.5", "110,60,1", "#5A3A8AFF", 44, sprite_name="white", sliced=True) + texture("icon 3", "-25,0,-1", "44,44,1", 45)
+            + plain_label("label 1", "25,0,-1", 16, "#FFFFFFFF", 46) + "</Object></Object></Object>",
             anchors(), "</Object>"]
     page("WndMagicWorkShopFlood", "The gem window (page 116).", "Wnd_MagicWorkShopFlood", None, body)
 
@@ -405,44 +374,44 @@ def helps():
     for name, root, steps, page_name in (("WndMagicFloodHelp", "Wnd_MagicWorkShopFloodHelp", 3, "119"), ("WndMagicUpgradeHelp", "Wnd_MagicWorkShopUpgradeHelp", 2, "120")):
         body = ['<Object name="uiRootBoth"><Object name="helpPanelBG">'
                 + f'<Object name="BG 1" position="0,0,4" scale="960,640,1"><UISprite atlasPath="{W}" spriteName="white" color="#000000A0" depth="80" /><UIBoxCollider /></Object>'
-                + "</Object></Object>", '<Object name="uiRootMin" position="0,0,-1">' + box("frame", "0,0,0", 560, 120 + steps * 90, "#FFF4E6FF", 81)]
+                + "</Object></Object>", '<Object name="uiRootMin" position="0,0,-1">' + sprite("frame", "0,0,0", f"{560},{120 + steps * 90},1", "#FFF4E6FF", 81, sprite_name="white", sliced=True)]
         for k in range(1, steps + 1):
             y = (steps - 1) * 45 - (k - 1) * 90
-            body.append(f'<Object name="step{k}" position="0,{y},-1">' + label("Label", "0,16,0", 18, "#5A3010FF", 83)
-                        + label("Label 1", "0,-14,0", 14, "#3A2A1AFF", 83) + "</Object>")
+            body.append(f'<Object name="step{k}" position="0,{y},-1">' + plain_label("Label", "0,16,0", 18, "#5A3010FF", 83)
+                        + plain_label("Label 1", "0,-14,0", 14, "#3A2A1AFF", 83) + "</Object>")
         body.append("</Object>")
         page(name, f"The help panel (page {page_name}).", root, None, body, depth=80)
 
 
 def remove():
-    body = [shade(70), '<Object name="uiRootMin" position="0,0,-1"><Object name="uiRoot">' + box("frame", "0,0,0", 440, 300, "#FFF4E6FF", 70)
-            + label("text", "0,80,-1", 18, "#3A2A1AFF", 73)
-            + tap("Select", "-150,0,-1", 40, 40, "#F6E8D0FF", 72, text=None, inner=label("gou", "0,0,-1", 26, "#2B8A4AFF", 74, text="v", extra=' active="false"'))
-            + label("selectText", "-120,0,-1", 16, "#3A2A1AFF", 73, pivot="Left")
+    body = [shade(70), '<Object name="uiRootMin" position="0,0,-1"><Object name="uiRoot">' + sprite("frame", "0,0,0", "440,300,1", "#FFF4E6FF", 70, sprite_name="white", sliced=True)
+            + plain_label("text", "0,80,-1", 18, "#3A2A1AFF", 73)
+            + tap("Select", "-150,0,-1", 40, 40, "#F6E8D0FF", 72, text=None, inner=plain_label("gou", "0,0,-1", 26, "#2B8A4AFF", 74, text="v", active=False))
+            + plain_label("selectText", "-120,0,-1", 16, "#3A2A1AFF", 73, pivot="Left")
             + '<Object name="Button">' + tap("btnOK", "-80,-100,-1", 140, 44, "#2B8A4AFF", 73) + tap("btnClose", "80,-100,-1", 140, 44, "#B04040FF", 73)
             + "</Object></Object></Object>"]
     page("WndMagicRemove", "The gem removal (page 151).", "Wnd_MagicRemove", None, body, depth=70)
 
 
 def handbook():
-    body = [magic_bg(), '<Object name="uiRootMin" position="0,0,-1">', '<Object name="title" position="0,250,0">' + label("label", "0,0,-1", 28, "#FFE8A0FF", 44) + "</Object>",
+    body = [magic_bg(), '<Object name="uiRootMin" position="0,0,-1">', '<Object name="title" position="0,250,0">' + plain_label("label", "0,0,-1", 28, "#FFE8A0FF", 44) + "</Object>",
             tap("Helpbutton", "360,270,-1", 44, 44, "#3F7FD0FF", 44, text="?"), tap("Closebutton", "420,270,-1", 44, 44, "#B04040FF", 44, text="X"),
             '<Object name="JewelList" position="-360,0,0">' + list_panel("list", "0,150,0", "0,-150,200,300", "JewelItem")
-            + label("arrowUp", "0,170,-1", 24, "#FFE8A0FF", 45, text="^", extra=' active="false"')
-            + label("arrowDown", "0,-170,-1", 24, "#FFE8A0FF", 45, text="v", extra=' active="false"') + "</Object>",
+            + plain_label("arrowUp", "0,170,-1", 24, "#FFE8A0FF", 45, text="^", active=False)
+            + plain_label("arrowDown", "0,-170,-1", 24, "#FFE8A0FF", 45, text="v", active=False) + "</Object>",
             '<Object name="LevelList" position="-180,0,0">' + list_panel("list", "0,220,0", "0,-220,130,440", "JewelLevelItem") + "</Object>",
             anchors(), "</Object>"]
     page("WndMagicWorkShopHandBook", "The gem handbook (page 114).", "Wnd_MagicWorkShopHandBook", None, body)
-    looks = lambda w, h, inner_act, inner_in: (f'<Object name="active" active="false">' + box("bg", "0,0,0.5", w, h, "#FFD27AFF", 62) + inner_act + "</Object>"
-                                               + '<Object name="inactive">' + box("bg", "0,0,0.5", w, h, "#3A2A5AFF", 62) + inner_in + "</Object>")
+    looks = lambda w, h, inner_act, inner_in: (f'<Object name="active" active="false">' + sprite("bg", "0,0,0.5", f"{w},{h},1", "#FFD27AFF", 62, sprite_name="white", sliced=True) + inner_act + "</Object>"
+                                               + '<Object name="inactive">' + sprite("bg", "0,0,0.5", f"{w},{h},1", "#3A2A5AFF", 62, sprite_name="white", sliced=True) + inner_in + "</Object>")
     row("JewelItem", "A gem kind of the handbook.",
         '<Object name="JewelItem" layer="ui"><KxListViewItem m_ActiveLength="100" m_DisactiveLength="100" /><uiJewelItem />'
-        + looks(190, 92, label("name", "30,-50,-1", 16, "#3A2A1AFF", 64), label("name", "30,-50,-1", 16, "#FFFFFFFF", 64)).replace('position="0,0,0.5"', 'position="0,-50,0.5"')
-        + texture("icon", "-60,-50,-1", 56, 65) + "</Object>")
+        + looks(190, 92, plain_label("name", "30,-50,-1", 16, "#3A2A1AFF", 64), plain_label("name", "30,-50,-1", 16, "#FFFFFFFF", 64)).replace('position="0,0,0.5"', 'position="0,-50,0.5"')
+        + texture("icon", "-60,-50,-1", "56,56,1", 65) + "</Object>")
     row("JewelLevelItem", "A level of the handbook's level list.",
         '<Object name="JewelLevelItem" layer="ui"><KxListViewItem m_ActiveLength="54" m_DisactiveLength="54" /><uiJewelLevelItem />'
-        + looks(120, 48, label("label", "0,-27,-1", 16, "#3A2A1AFF", 64) + label("label 1", "0,-27,-1.5", 16, "#3A2A1AFF", 64, extra=' active="false"'),
-                label("label", "0,-27,-1", 16, "#FFFFFFFF", 64)).replace('position="0,0,0.5"', 'position="0,-27,0.5"')
+        + looks(120, 48, plain_label("label", "0,-27,-1", 16, "#3A2A1AFF", 64) + plain_label("label 1", "0,-27,-1.5", 16, "#3A2A1AFF", 64, active=False),
+                plain_label("label", "0,-27,-1", 16, "#FFFFFFFF", 64)).replace('position="0,0,0.5"', 'position="0,-27,0.5"')
         + "</Object>")
 
 
