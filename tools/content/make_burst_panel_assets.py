@@ -214,11 +214,10 @@ def burst():
     ])
 
 
-# The boss panel's header names the panel generator that first wrote it.
 def boss_prefab(path, root, comment, body):
     with open(os.path.join(ROOT, path + ".prefab"), "w", encoding="utf-8") as f:
         f.write('<?xml version="1.0" encoding="utf-8"?>\n')
-        f.write(f"<!-- {comment}\n     Made by tools/content/make_dance_panel_assets.py. -->\n")
+        f.write(f"<!-- {comment}\n     Made by tools/content/make_burst_panel_assets.py. -->\n")
         f.write(f'<Objects>\n  <Object name="{root}">\n{body}  </Object>\n</Objects>\n')
 
 

@@ -8,8 +8,7 @@ import os
 from contentkit import ROOT, SHOP, obj, picture, prefab, put_page_rows, shop_button, shop_label, sprite, texture
 
 P = "ui/prefab/shop/"
-# The side windows were first written with the shop page, whose maker line they keep.
-MAKER = "Made by tools/content/make_shop_assets.py."
+MAKER = "Made by tools/content/make_shop_periphery_assets.py."
 MARK = "shop-periphery"
 TEXTS = {}
 
