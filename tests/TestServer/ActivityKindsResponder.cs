@@ -8,8 +8,14 @@ namespace Orvane.TestServer;
 /// days (activity 100) with its claims; gift codes checked then redeemed; and, on the web side, the
 /// web activity list and its pictures.
 /// </summary>
-public sealed class ActivityKindsResponder
+public sealed class ActivityKindsResponder : IAnswerer
 {
+    public string Name => "activity kinds";
+
+    public Routes Routes { get; } = Routes.None;
+
+    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
+
     public const int RequestDetail = 936, Claim = 937, DetailReply = 1121, ClaimReply = 1122;
     public const int GiftCode = 1, Newbie = 100;
     public const string UsedCode = "USED";

@@ -17,8 +17,14 @@ public sealed record ActivityRecord(int Id, int MainType, string Name = "", int 
 /// unless a refusal is scripted), the reminder list of the activity centre (938 answered by 1161)
 /// and, on cue, the advert extra awards (1801).
 /// </summary>
-public sealed class ActivityResponder
+public sealed class ActivityResponder : IAnswerer
 {
+    public string Name => "activities";
+
+    public Routes Routes { get; } = Routes.Answering(935, 938);
+
+    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
+
     public const int RequestList = 935;
     public const int RequestDetail = 936;
     public const int Claim = 937;

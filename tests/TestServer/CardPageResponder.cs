@@ -11,8 +11,12 @@ namespace Orvane.TestServer;
 /// and the kinship kinds (994 → 1614). The making-friends save (823), the couple-show choice (1901), the couple request
 /// (1508) and the fixed enter-room message are recorded and left to the other answerers.
 /// </summary>
-public sealed class CardPageResponder
+public sealed class CardPageResponder : IAnswerer
 {
+    public string Name => "card pages";
+
+    public Routes Routes { get; } = Routes.None;
+
     public const int RequestCard = 1011, CardReply = 1025, RequestRoom = 957, RoomReply = 1048, SaveCard = 1012;
     public const int LoverState = 953, LoverStateReply = 1523, Praise = 1007, PraiseReply = 1066, Follow = 1000, FollowReply = 1068;
     public const int Ping = 994, PingReply = 1614, SaveFriendCard = 823, CoupleShow = 1901, CoupleData = 1508;

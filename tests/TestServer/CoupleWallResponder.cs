@@ -9,8 +9,12 @@ namespace Orvane.TestServer;
 /// answered entries (1621 → 1645) and following a poster (1000 → the focus-list push). Every
 /// request it answers is recorded with its values after the id.
 /// </summary>
-public sealed class CoupleWallResponder
+public sealed class CoupleWallResponder : IAnswerer
 {
+    public string Name => "couple wall";
+
+    public Routes Routes { get; } = Routes.Answering(1619, 1620, 1621, 1624, 1625, 1626, 1627);
+
     public const int RequestWall = 1619, RequestPublish = 1620, RequestClear = 1621, RequestDelete = 1624;
     public const int RequestExpress = 1625, RequestLog = 1626, RequestAnswer = 1627, RequestFollow = 1000;
     public const int WallReply = 1639, PublishReply = 1640, DeleteReply = 1641, ExpressReply = 1642;

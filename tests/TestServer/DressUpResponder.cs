@@ -6,8 +6,12 @@ namespace Orvane.TestServer;
 /// kept), a praise (1784), flowers (1785), the activity (1790: one rank entry, two rules, one
 /// award), a random outfit (1791) and the rank list (1793) are answered with sample data.
 /// </summary>
-public sealed class DressUpResponder
+public sealed class DressUpResponder : IAnswerer
 {
+    public string Name => "dress-up";
+
+    public Routes Routes { get; } = Routes.Answering(1781, 1783, 1784, 1785, 1791);
+
     public const int BaseInfo = 1780, Open = 1781, Save = 1783, Praise = 1784, Flower = 1785, Activity = 1790, Random = 1791, Rank = 1793;
     public const int OrdinaryKey = 12, ActivityKey = 15, Score = 37;
     public const long Mira = 5101, Jon = 5102;

@@ -9,8 +9,12 @@ namespace Orvane.TestServer;
 /// settings (1701 at the lobby login) and their save (823 → 9999); invitations (1005), answers to
 /// invitations (1006) and follows (1000) are recorded. The sample answers serve the runnable server.
 /// </summary>
-public sealed class FriendSearchResponder
+public sealed class FriendSearchResponder : IAnswerer
 {
+    public string Name => "friend search";
+
+    public Routes Routes { get; } = Routes.Answering(822, 1001, 1002, 1004, 1005, 1006, 1018);
+
     public const int RequestNear = 1001, RequestByName = 1004, RequestByCard = 822, SearchReply = 1001;
     public const int RequestInviteList = 1018, InviteListReply = 1047, RequestInvite = 1005, RequestAnswer = 1006, InvitePush = 1023;
     public const int RequestDelete = 1002, DeletePush = 1022, RequestFollow = 1000;

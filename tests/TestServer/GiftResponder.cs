@@ -6,8 +6,12 @@ namespace Orvane.TestServer;
 /// their full-screen effects, the red-bag requests (890, 892 to 895 answered, 891 recorded), the
 /// decompose result (978) and the item sources (810).
 /// </summary>
-public sealed class GiftResponder
+public sealed class GiftResponder : IAnswerer
 {
+    public string Name => "gifts";
+
+    public Routes Routes { get; } = Routes.Answering(810, 890, 892, 893, 894, 895, 978, 1008).AndRecording(891).AndWatching(Route.Message(4));
+
     public const int GuildId = 7;
     public const int RedBagId = 42;
     public static readonly TimeSpan DefaultHomeDelay = TimeSpan.FromSeconds(5);

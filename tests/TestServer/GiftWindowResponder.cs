@@ -6,8 +6,12 @@ namespace Orvane.TestServer;
 /// (1023), the asks (797) and the taken attachments (966) recorded, and a package's contents (1638)
 /// for each contents request (896): a kind list for the wardrobe box, an item list otherwise.
 /// </summary>
-public sealed class GiftWindowResponder
+public sealed class GiftWindowResponder : IAnswerer
 {
+    public string Name => "gift windows";
+
+    public Routes Routes { get; } = Routes.Answering(797, 896, 966, 1023);
+
     public const int MailId = 77;
     public const int KindPackage = 31004;
     public const string Kinds = "1,3,5,";

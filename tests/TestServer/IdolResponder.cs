@@ -9,8 +9,12 @@ namespace Orvane.TestServer;
 /// the quick-buy price asks of the gifts (982) with their goods rows (1585). Request ids 1537 to 1539
 /// mean other things than the replies of those numbers: only client messages are answered here.
 /// </summary>
-public sealed class IdolResponder
+public sealed class IdolResponder : IAnswerer
 {
+    public string Name => "idols";
+
+    public Routes Routes { get; } = Routes.Answering(1531, 1532, 1533, 1534, 1535, 1537, 1539, 1555, 1556, 1636);
+
     public const int GiftListRequest = 1555, UseGift = 1556, Praise = 1007, HitRank = 1531, TopRank = 1532, Collect = 1533,
         CollectList = 1534, Search = 1535, LogRequest = 1537, Detail = 1538, TotalsRequest = 1539, Declaration = 1636, ItemInfo = 982;
     public const int GiftList = 1565, PresentResult = 1543, Limits = 1545, LastWeek = 1548;

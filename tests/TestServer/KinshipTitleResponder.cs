@@ -13,8 +13,12 @@ namespace Orvane.TestServer;
 /// brings the proposals still waiting for the player's answer (1615), which an answer (992) takes
 /// off. Its web side takes the photo upload at "/post/".
 /// </summary>
-public sealed class KinshipTitleResponder
+public sealed class KinshipTitleResponder : IAnswerer
 {
+    public string Name => "kinship and titles";
+
+    public Routes Routes { get; } = Routes.Answering(841, 991, 992, 993, 995, 997, 1050, 1635);
+
     public const int RemendCard = 1012, BabyTitleList = 841, BabyTitleEquip = 840, ResumeHideRequest = 1635;
     public const int SavePhoto = 1050, DeletePhoto = 1051, FamilyInfo = 995, PingRequest = 994, AddFamily = 991;
     public const int Answer992 = 992, AnswerSelected = 993, Broken = 997;

@@ -7,8 +7,14 @@ namespace Orvane.TestServer;
 /// dressed top players and the fruit machine. A registered account has no role until it creates one; so has a platform
 /// account when the road plays new players, and every other account comes back to its home at once.
 /// </summary>
-public sealed class LoginRoad
+public sealed class LoginRoad : IAnswerer
 {
+    public string Name => "login road";
+
+    public Routes Routes { get; } = Routes.AnsweringMessages(1, 2, 3, 4, 10, 13, 21, 22).AndAnswering(1502, 1503, 1504, 1580, 1581, 1582, 1583, 1589, 1590, 1591, 1595, 1596, 1598, 1599, 1634, 1654, 1655, 1656, 1657);
+
+    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
+
     public const long FirstUserId = 10001;
 
     private readonly TestGameServer m_server;

@@ -10,8 +10,12 @@ namespace Orvane.TestServer;
 /// 943 → 1505, a gift also → 1529 with 99 of its charm gift). <see cref="PushLoveValue"/> sends a 1549 on cue. Every request it answers is
 /// recorded with its values after the id.
 /// </summary>
-public sealed class LoverResponder
+public sealed class LoverResponder : IAnswerer
 {
+    public string Name => "lovers";
+
+    public Routes Routes { get; } = Routes.Answering(943, 1043, 1506, 1507, 1509, 1511, 1512, 1518, 1638);
+
     public const int RequestProfess = 1506, RequestWater = 1507, RequestCard = 1508, RequestGift = 1509, RequestRelive = 1511;
     public const int RequestLog = 1512, RequestBreak = 1518, RequestPackage = 1638, RequestState = 953, RequestDeclaration = 943;
     public const int RequestItemInfo = 982, ItemInfoReply = 1585, LoveFruit = 40002;

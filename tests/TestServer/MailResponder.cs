@@ -8,8 +8,14 @@ namespace Orvane.TestServer;
 /// baby gift (832 → 1713), praise (1007 → 1066) and follow (1000 → 1068 and push 1000). Takes
 /// (966, 969), cleared read marks (1039) and ask-for answers (798) are recorded and applied.
 /// </summary>
-public sealed class MailResponder
+public sealed class MailResponder : IAnswerer
 {
+    public string Name => "mail";
+
+    public Routes Routes { get; } = Routes.Answering(832, 833, 834, 969, 1030, 1031, 1039);
+
+    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
+
     public const int RequestList = 1030, ListReply = 1012, RequestOpen = 1031, InfoReply = 1013;
     public const int RequestTake = 966, RequestTakeAll = 969, RequestClearRead = 1039, RequestAskForSure = 798;
     public const int RequestVisits = 833, VisitReply = 1711, RequestOutings = 834, OutingReply = 1712, RequestBabyGift = 832, BabyGiftReply = 1713;

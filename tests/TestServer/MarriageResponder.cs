@@ -11,8 +11,12 @@ namespace Orvane.TestServer;
 /// candy's goods records (982 → 1585), the busy state (2009 → 1510) and the return to the lobby (100).
 /// Every request it answers is recorded with its values after the id.
 /// </summary>
-public sealed class MarriageResponder
+public sealed class MarriageResponder : IAnswerer
 {
+    public string Name => "weddings";
+
+    public Routes Routes { get; } = Routes.AnsweringMessages(19, 20).AndAnswering(958, 961, 1513, 1514, 1515, 1517, 1522);
+
     public const short ListRequest = 19, EntryRequest = 20, ListReply = 174, EntryReply = 175;
     public const int Apply = 1513, AnswerApply = 1514, Begin = 1517, GiveCandies = 958, GetCandies = 1515, Bless = 961, BlessList = 1522;
     public const int StartReply = 1518, GiveReply = 1514, RefreshReply = 1515, GetReply = 1516, BlessReply = 1521, BlessListReply = 1522;

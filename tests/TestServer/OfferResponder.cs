@@ -5,8 +5,14 @@ namespace Orvane.TestServer;
 /// package (48), the exchanges (24, 75, 96), the rebates (27, 28) and the discounts (17, 52, 999);
 /// every claim of them succeeds and names the claimed index.
 /// </summary>
-public sealed class OfferResponder
+public sealed class OfferResponder : IAnswerer
 {
+    public string Name => "offers";
+
+    public Routes Routes { get; } = Routes.None;
+
+    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
+
     public const int RequestDetail = 936, Claim = 937, DetailReply = 1121, ClaimReply = 1122;
     public const int GiftPacks = 99, LimitedPackage = 48, Wish = 17, ItemExchange = 24, SingleRebate = 27, TotalRebate = 28;
     public const int Jackpot = 52, RechargeExchange = 75, MultipleExchange = 96, NewPlayerShop = 999;

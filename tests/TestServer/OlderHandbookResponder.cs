@@ -7,8 +7,14 @@ namespace Orvane.TestServer;
 /// new arrivals (791, 1775) and their ladder, served as activity 93 ([936, 93] answered by 1121,
 /// [937, 93, step, 1] by 1122). Ask-for confirmations (798) are recorded.
 /// </summary>
-public sealed class OlderHandbookResponder
+public sealed class OlderHandbookResponder : IAnswerer
 {
+    public string Name => "older handbooks";
+
+    public Routes Routes { get; } = Routes.Answering(791, 795, 796, 798, 816, 817, 818, 819, 820);
+
+    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
+
     public const int BuyItem = 816, SuitEquip = 817, SuitCollect = 818, ThemeSingle = 819, KindSingle = 820, AskForSure = 798,
         AwardInfo = 795, GetAward = 796, NewInfo = 791, ActivityDetail = 936, ActivityClaim = 937, NewArrivalActivity = 93;
     public const int ThemeList = 1696, ThemeInfo = 1697, SuitInfo = 1702, BuyResult = 1703, EquipResult = 1704,

@@ -6,8 +6,12 @@ namespace Orvane.TestServer;
 /// composing (with the formulas, fragment counts and result), recovering a page, renewing, the outfit slots, saving the worn outfit, the
 /// transformation time left); the transformation and top-card uses are only recorded.
 /// </summary>
-public sealed class PackageResponder
+public sealed class PackageResponder : IAnswerer
 {
+    public string Name => "package";
+
+    public Routes Routes { get; } = Routes.Answering(811, 813, 814, 815, 925, 930, 931, 950, 951, 968, 974, 975, 976, 977, 998, 999, 1125, 2311);
+
     public const int RenewDiamonds = 100;
     public const float RenewDiscount = 8.5f;
     public const int RecyclePrice = 100;

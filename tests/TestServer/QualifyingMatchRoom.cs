@@ -10,8 +10,14 @@ namespace Orvane.TestServer;
 /// section results; the end result after the player's last section brings the match result
 /// (1564), so the match ends with the song, not at a set time; leaving (100) returns the client to the lobby.
 /// </summary>
-public sealed class QualifyingMatchRoom
+public sealed class QualifyingMatchRoom : IAnswerer
 {
+    public string Name => "ladder match";
+
+    public Routes Routes { get; } = Routes.None;
+
+    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
+
     public const int RoomScene = 2002, RoomMainType = 3;
     public const int SampleMusic = 7, SampleStage = 2;
     public const long SampleOpponent = 104;

@@ -8,8 +8,14 @@ namespace Orvane.TestServer;
 /// (937 answered by 1122 with success and the claim's value, a float threshold for 22); and pushes
 /// of the recharge, membership and VIP properties. The reply builders serve the tests as well.
 /// </summary>
-public sealed class RechargeActivityResponder
+public sealed class RechargeActivityResponder : IAnswerer
 {
+    public string Name => "recharge activities";
+
+    public Routes Routes { get; } = Routes.None;
+
+    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
+
     public const int RequestDetail = 936, Claim = 937, DetailReply = 1121, ClaimReply = 1122;
     public const int FirstRecharge = 2, DayRecharge = 14, ComulRecharge = 22, Rebate = 49, MemberInvest = 57, SingleRecharge = 95,
         OldSingleRecharge = 53, Welfare = 76, Member = 1000;

@@ -12,8 +12,12 @@ namespace Orvane.TestServer;
 /// are recorded. The pushes 1000, 1022, 1020 and 1019 and the photo web service's index documents
 /// and pictures are built here for whoever plays them. The sample answers serve the runnable server.
 /// </summary>
-public sealed class RelationCardResponder
+public sealed class RelationCardResponder : IAnswerer
 {
+    public string Name => "relations";
+
+    public Routes Routes { get; } = Routes.Answering(830, 898, 899, 944, 1530, 1637);
+
     public const int RequestList = 929, ListReply = 1021, PushAdd = 1000, PushDelete = 1022, PushState = 1020, PushProperty = 1019;
     public const int RequestSpecial = 1530, SpecialReply = 1536, RequestBlack = 898, BlackReply = 1653, RequestUnblack = 899, UnblackReply = 1654;
     public const int RequestCard = 1011, CardReply = 1025, AlbumReply = 1034, RequestRoom = 957, RoomReply = 1048;

@@ -5,8 +5,12 @@ namespace Orvane.TestServer;
 /// sample rooms and lets the player create or enter one, the room answers its owner's requests,
 /// and every walk request comes back as the server relays it to the scene.
 /// </summary>
-public sealed class SharedSceneResponder
+public sealed class SharedSceneResponder : IAnswerer
 {
+    public string Name => "rooms";
+
+    public Routes Routes { get; } = Routes.AnsweringMessages(14, 15, 16, 17).AndAnswering(105, 942, 1090, 1091, 1093, 1094, 1095, 1500, 1501, 2000, 2009);
+
     public const int StartRequest = 1093, SwingKeys = 2, ReturnLobbyRequest = 100;
     private const short RelinkMessage = 18;
 

@@ -6,8 +6,12 @@ namespace Orvane.TestServer;
 /// asks, collects, votes, member goods, exchanges and function-store buys are recorded. The player's
 /// currencies are pushed once the shop asks for its first catalogue page.
 /// </summary>
-public sealed class ShopBuyingResponder
+public sealed class ShopBuyingResponder : IAnswerer
 {
+    public string Name => "shop buying";
+
+    public Routes Routes { get; } = Routes.Answering(825, 927, 934).AndWatching(Route.Request(926));
+
     public const int BuyItem = 927, BuyResult = 1004, GroupData = 934, GroupReply = 1008, RelationList = 929, Catalogue = 926;
     public const string SampleSteps = "10-95;30-90;50-85;70-80;100-75;150-70";
     public static readonly int[] Recorded = { 1023, 797, 821, 826, 825, 1615, 1613, 859, 1156 };

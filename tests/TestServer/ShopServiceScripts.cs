@@ -22,8 +22,14 @@ public sealed record CartGoods(int GoodsId, int ModelId, int Gold, int Diamond, 
 /// group-buying offer and the membership factors it pushes (1008, 1300), and the requests it only
 /// records (collection 821, cart deletion 852, cart addition 855).
 /// </summary>
-public sealed class ShopServiceScripts
+public sealed class ShopServiceScripts : IAnswerer
 {
+    public string Name => "shop services";
+
+    public Routes Routes { get; } = Routes.Answering(821, 826, 853);
+
+    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
+
     public const int Collect = 821;
     public const int Vote = 826;
     public const int DeleteFromCart = 852;

@@ -7,8 +7,14 @@ namespace Orvane.TestServer;
 /// diamond-to-gold exchange (960 answered by 1191 and 1190); the precious shop as activity 94
 /// ([936, 94] answered by 1121, [937, 94, ...] by 1122); function store purchases (859) recorded.
 /// </summary>
-public sealed class SideShopResponder
+public sealed class SideShopResponder : IAnswerer
 {
+    public string Name => "side shops";
+
+    public Routes Routes { get; } = Routes.Answering(859, 960, 1806, 1807, 2312, 2313, 2314);
+
+    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
+
     public const int PreciousActivity = 94;
     public const int SaleId = 7;
 

@@ -8,8 +8,14 @@ namespace Orvane.TestServer;
 /// with 1743/1744), the achievements (945, 946, 947 with 1220, 1221, 1222) and the lobby return
 /// (100, a relink into the lobby). The reply builders serve the tests as well.
 /// </summary>
-public sealed class TaskResponder
+public sealed class TaskResponder : IAnswerer
 {
+    public string Name => "tasks";
+
+    public Routes Routes { get; } = Routes.Answering(799, 800, 827, 945, 946, 947, 955, 956, 1020).AndWatching(Route.Message(4));
+
+    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
+
     public const int TaskList = 1035, TaskItem = 1036, MainTaskInfo = 1049, DailyLadder = 1255, DailyClaimed = 1256;
     public const int GuildLadder = 1743, GuildClaimed = 1744, AchList = 1220, AchProgress = 1221, AchDetail = 1222;
     public const int ChoosableMain = 101, NextMain = 102;

@@ -5,8 +5,14 @@ namespace Orvane.TestServer;
 /// runnable server takes them and records them. A request the client gains is added here, or given
 /// an answerer in <see cref="SampleWorld"/>; a test holds the two together.
 /// </summary>
-internal static class UnansweredRequests
+internal sealed class UnansweredRequests : IAnswerer
 {
+    public string Name => "unanswered requests";
+
+    public Routes Routes { get; } = Routes.Recording(Ids);
+
+    public string Answer(ReceivedMessage msg, long userId) => msg.Request is { } request && Ids.Contains(request.Id) ? "recorded" : "";
+
     public static readonly int[] Ids =
     {
         106, 107, 794, 812, 824, 829, 836, 842, 844, 850, 867, 878, 879,

@@ -6,8 +6,14 @@ namespace Orvane.TestServer;
 /// deleted), the gem upgrade materials (984), the upgrade (985) and the embedding or removal (986),
 /// each changing the coat's "EmbedGemId", and the item sources (810). Composing (977) is the package side's.
 /// </summary>
-public sealed class WorkshopResponder
+public sealed class WorkshopResponder : IAnswerer
 {
+    public string Name => "workshop";
+
+    public Routes Routes { get; } = Routes.Answering(984, 985, 986);
+
+    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
+
     public const int GemCoat = 441;
     public const int GemCoatId = 20700020;
     public const int CoatGem = 100107;
