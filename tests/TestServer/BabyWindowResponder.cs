@@ -10,7 +10,7 @@ public sealed class BabyWindowResponder : IAnswerer
 {
     public string Name => "baby windows";
 
-    public Routes Routes { get; } = Routes.Answering(847);
+    public Routes Routes { get; } = Routes.Answering(832, 833, 834, 840, 841, 847);
 
     public const int CustomMessageId = 8;
     public static readonly int[] OwnedTitles = { 101, 103, 105 };

@@ -105,8 +105,6 @@ public sealed class ChatResponder : IAnswerer
             case RequestOrdinary:
                 m_server.SendCustom(ChannelLine(2260, userId, request.Text(1)));
                 return "all-channel line";
-            case 929 or 2280 or 912 or 890 or 970:
-                return "accepted " + id;
             case RequestChannel:
                 int asked = request.Units is [_, int wanted, ..] && wanted > 0 ? wanted : GrantedChannel;
                 m_server.SendCustom(1090, 1, asked, 0);

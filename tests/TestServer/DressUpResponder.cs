@@ -3,8 +3,8 @@ namespace Orvane.TestServer;
 /// <summary>
 /// The dress-up show of the game server: after a player's login, at the first custom request, the
 /// own entries of both kinds (1780) are pushed unasked; an outfit (1781), a save (1783, echoed and
-/// kept), a praise (1784), flowers (1785), the activity (1790: one rank entry, two rules, one
-/// award), a random outfit (1791) and the rank list (1793) are answered with sample data.
+/// kept), a praise (1784), flowers (1785) and a random outfit (1791) are answered with sample data.
+/// The event's activity and rank list are the event's answerer's; their replies here serve the tests.
 /// </summary>
 public sealed class DressUpResponder : IAnswerer
 {
@@ -87,15 +87,9 @@ public sealed class DressUpResponder : IAnswerer
             case Flower:
                 m_server.SendCustom(Flower, request.Int(1, -1), request.Long(2, -1), request.Int(3, -1), 1, request.Int(4, -1), 9, Score + 5);
                 return $"flowers for {request.Long(2, -1)}";
-            case Activity:
-                m_server.SendCustom(ActivityReply());
-                return "dress-up activity";
             case Random:
                 m_server.SendCustom(OutfitReply(Random, 2, Jon, ActivityKey, 1, 0, "Jon", "Street style", JonOutfit, 4, 1, 60));
                 return "random outfit";
-            case Rank:
-                m_server.SendCustom(RankReply(userId));
-                return "dress-up rank list";
             default:
                 return "";
         }

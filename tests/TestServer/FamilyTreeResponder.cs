@@ -14,7 +14,7 @@ public sealed class FamilyTreeResponder : IAnswerer
 {
     public string Name => "family tree";
 
-    public Routes Routes { get; } = Routes.Answering(965, 980, 1220, 1221, 2282, 2283, 2284, 2285, 2286, 2287);
+    public Routes Routes { get; } = Routes.Answering(FamilyInfo, 965, 980, 1220, 1221, 2282, 2283, 2284, 2285, 2286, 2287);
 
     public const int FamilyInfo = 2280, FruitInfo = 2281, TakeFruit = 2282, TreeList = 2283, PlantTree = 2284, CollectList = 2285;
     public const int ClaimPool = 2286, BuyTree = 2287, Share = 980;

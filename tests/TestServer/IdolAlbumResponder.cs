@@ -7,12 +7,8 @@ namespace Orvane.TestServer;
 /// list sent again without the deleted photo. The sample idols' album photos are served by the
 /// photo web service when one is given.
 /// </summary>
-public sealed class IdolAlbumResponder : IAnswerer
+public sealed class IdolAlbumResponder
 {
-    public string Name => "idol albums";
-
-    public Routes Routes { get; } = Routes.None;
-
     public const int SetHead = 1012, DeletePhoto = 1051, PhotoList = 1034, PraiseResult = 1066, Detail = 1538, Praise = 1007;
     public static readonly long[] AlbumPhotos = { 501, 502 };
 

@@ -11,7 +11,7 @@ public sealed class LoginRoad : IAnswerer
 {
     public string Name => "login road";
 
-    public Routes Routes { get; } = Routes.AnsweringMessages(1, 2, 3, 4, 10, 13, 21, 22).AndAnswering(1502, 1503, 1504, 1580, 1581, 1582, 1583, 1589, 1590, 1591, 1595, 1596, 1598, 1599, 1634, 1654, 1655, 1656, 1657);
+    public Routes Routes { get; } = Routes.AnsweringMessages(1, 2, 3, 4, 10, 13, 21, 22).AndAnswering(1502, 1503, 1504, 1580, 1581, 1582, 1583, 1589, 1590, 1591, 1595, 1596, 1598, 1599, 1634, 1654, 1655, 1656, 1657, PackageScripts.RequestAvatar, DanceValueScripts.IntroductionDone);
 
     string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
 
@@ -53,6 +53,9 @@ public sealed class LoginRoad : IAnswerer
         m_energy = new EnergyScripts(server, FirstUserId);
         m_fruit = new FruitMachineScripts(server);
     }
+
+    /// <summary>Another player whose worn items (1043) the road answers beside the top players'.</summary>
+    public void Wears(long userId, int sex, (int item, int gem)[] worn, int skin) => m_home.Wears(userId, sex, worn, skin);
 
     /// <summary>The energy side of the road, for pushes to the player logged in.</summary>
     public EnergyScripts Energy => m_energy;

@@ -10,7 +10,7 @@ public sealed class PackageResponder : IAnswerer
 {
     public string Name => "package";
 
-    public Routes Routes { get; } = Routes.Answering(811, 813, 814, 815, 925, 930, 931, 950, 951, 968, 974, 975, 976, 977, 998, 999, 1125, 2311);
+    public Routes Routes { get; } = Routes.Answering(PackageScripts.RequestPackage, 811, 813, 814, 815, 925, 930, 931, 950, 951, 968, 974, 975, 976, 977, 998, 999, 1125, 2311);
 
     public const int RenewDiamonds = 100;
     public const float RenewDiscount = 8.5f;
@@ -107,6 +107,9 @@ public sealed class PackageResponder : IAnswerer
         PackageEntry.Of(12, 224, 1, ("Amount", 1), ("ValidTime", 999)),
     };
 
+    /// <summary>The features whose own items come before the package's in the package list.</summary>
+    public IReadOnlyList<IPackageHolder> Holders { get; init; } = Array.Empty<IPackageHolder>();
+
     /// <summary>Answers one client custom message for the player; gives what it did, empty for a message it does not know.</summary>
     public string Answer(ReceivedMessage msg, long userId)
     {
@@ -119,6 +122,7 @@ public sealed class PackageResponder : IAnswerer
         switch (request.Id)
         {
             case PackageScripts.RequestPackage:
+                foreach (var holder in Holders) holder.SendHeld();
                 var entries = StartingPackage();
                 foreach (var e in entries.Where(e => e.ConfigId < 10_000_000))
                     m_props[e.ServerId] = (e.ConfigId, e.Values.Where(v => v.index == Index("Amount")).Select(v => (int)v.value).FirstOrDefault());

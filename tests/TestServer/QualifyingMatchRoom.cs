@@ -10,14 +10,8 @@ namespace Orvane.TestServer;
 /// section results; the end result after the player's last section brings the match result
 /// (1564), so the match ends with the song, not at a set time; leaving (100) returns the client to the lobby.
 /// </summary>
-public sealed class QualifyingMatchRoom : IAnswerer
+public sealed class QualifyingMatchRoom
 {
-    public string Name => "ladder match";
-
-    public Routes Routes { get; } = Routes.None;
-
-    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
-
     public const int RoomScene = 2002, RoomMainType = 3;
     public const int SampleMusic = 7, SampleStage = 2;
     public const long SampleOpponent = 104;
@@ -75,6 +69,15 @@ public sealed class QualifyingMatchRoom : IAnswerer
         var props = new List<(string, object)> { ("Model", 1), ("Sex", 1), ("Name", "Rival Mika"), ("HeadPhoto", 0L), ("IdvHeadBox", 0), ("TeamId", OpponentTeam), ("PosPoint", 1) };
         if (OpponentReportsLoad) props.Add(("LoadState", 0));
         return new SceneObject(m_opponent, RoleScripts.RoleType, 1, LoginChain.Named(props.ToArray()));
+    }
+
+    /// <summary>Whether the player is in the match's room, where the room's and the stage's requests are the match's.</summary>
+    public bool InMatch
+    {
+        get
+        {
+            lock (m_gate) return m_inRoom;
+        }
     }
 
     public string Answer(ReceivedMessage msg)

@@ -9,12 +9,8 @@ namespace Orvane.TestServer;
 /// (101) takes the client back to the room's scene with the room's song, where the room's members
 /// are added again; the return to the lobby (100) ends the dance too.
 /// </summary>
-public sealed class RoomDance : IAnswerer
+public sealed class RoomDance
 {
-    public string Name => "room dance";
-
-    public Routes Routes { get; } = Routes.None;
-
     public const int CountDownEndStep = 4;
     public const int RestartRequest = 101, ReturnLobbyRequest = 100, LoadingRequest = 1092;
 

@@ -1,11 +1,10 @@
 namespace Orvane.TestServer;
 
 /// <summary>
-/// The runnable server's sample world: every answerer of one client's session, each with the routes
-/// it declares, in one list that the program and the tests build alike. A request that several
-/// features send with different contents (an activity's detail, a relation list by type, a card of
-/// the card page or of another window) has one shared answerer, which asks its parts in the order
-/// given and takes the first answer.
+/// The runnable server's sample world: every answerer of one client's session, in one list that the
+/// program and the tests build alike. Each answerer declares the routes it takes, and the router
+/// reads them from it; a request that several features shape (a card's follow, an activity's detail,
+/// the return to the lobby) has an answerer of its own that composes theirs.
 /// </summary>
 public static class SampleWorld
 {
@@ -32,105 +31,62 @@ public static class SampleWorld
         int playerLevel = PlayerLevel)
     {
         var road = new LoginRoad(server, newPlayer) { PlayerLevel = playerLevel };
-        long User() => road.CurrentUserId;
-        var shop = new ShopServiceScripts(server);
-        var package = new PackageResponder(server);
-        var guilds = new GuildResponder(server, new GuildRights());
-        var guildChallenge = new GuildChallengeResponder(server);
-        var gifts = new GiftResponder(server);
-        var giftWindows = new GiftWindowResponder(server);
-        var chat = new ChatResponder(server) { SendsSamples = true };
-        var speakers = new SpeakerScripts(server);
-        var activities = new ActivityResponder(server);
-        var rooms = new SharedSceneResponder(server);
-        var catalogue = new ShopResponder(server);
-        var handbook = new HandbookResponder(server);
-        var olderHandbooks = new OlderHandbookResponder(server);
-        var ranks = new TopListResponder(server);
-        var interactions = new InteractionResponder(server, rooms);
-        var idolAlbums = new IdolAlbumResponder(server, http);
-        var idols = new IdolResponder(server);
-        var ladder = new QualifyingResponder(server);
-        var ladderRoom = QualifyingResponder.PlayMatches(ladder, server);
-        var relations = new RelationCardResponder(server, http);
-        var babiesAndPets = new BabyPetResponder(server);
-        var petEggs = new PetEggResponder(server);
-        var tasks = new TaskResponder(server);
-        var hallPanels = new HallPanelResponder(server, rooms);
-        var guide = new GuideResponder(server);
-        var recharge = new RechargeResponder(server);
-        var coupleWall = new CoupleWallResponder(server);
-        var idolTasks = new IdolTaskResponder(server);
-        var jackpot = new LotteryResponder(server);
-        var stages = new PveStageResponder(server);
-        var itemStore = new ItemStoreResponder(server);
-        var shopPeriphery = new ShopPeripheryResponder(server);
-        var rechargeActivities = new RechargeActivityResponder(server) { DayGiftPackage = true };
-        activities.Script(ActivityResponder.Samples.Concat(RechargeActivityResponder.RechargeTab).Concat(DressUpResponder.ActivityTab)
-            .Concat(SideShopResponder.Activities).Concat(ActivityKindsResponder.Kinds).Concat(OfferResponder.Activities).Concat(DailyResponder.Activities).ToList());
-        // The membership row, which the centre lists by itself, gets its reminder too.
-        activities.Reminders = new[] { ActivityResponder.MarathonReminder, ActivityResponder.MemberReminder };
-        var friendSearch = new FriendSearchResponder(server);
+        // The partner's worn items are answered beside the top players'.
+        road.Wears(LoverResponder.PartnerId, 0, LoverResponder.PartnerWorn, 0);
         var buying = new ShopBuyingResponder(server);
         // The home's bars show at login what the shop shows.
         road.Purse = (buying.Gold, buying.Diamonds, buying.BindDiamonds);
-        var lovers = new LoverResponder(server);
-        var warOrder = new WarOrderResponder(server);
-        var cart = new ShopCartResponder(server);
-        var dressUp = new DressUpResponder(server);
-        var dressUpActivity = new DressUpActivityResponder(server);
-        var sideShops = new SideShopResponder(server);
-        var mail = new MailResponder(server);
-        var babyWindows = new BabyWindowResponder(server);
-        var activityKinds = new ActivityKindsResponder(server);
-        var kinship = new KinshipTitleResponder(server, http) { SendsSamples = true };
-        var offers = new OfferResponder(server);
+        var giftWindows = new GiftWindowResponder(server);
         var workshop = new WorkshopResponder(server);
-        var chance = new ChanceResponder(server, rooms);
-        var familyTree = new FamilyTreeResponder(server);
-        var cardPages = new CardPageResponder(server);
-        var daily = new DailyResponder(server);
-        var weddings = new MarriageResponder(server);
+        var rooms = new SharedSceneResponder(server);
         var roomDance = new RoomDance(server, rooms, road.RoleOf);
         // A dance that takes the room back finds its members in it again.
         roomDance.BackInRoom += rooms.Rejoin;
+        var ladder = new QualifyingResponder(server);
+        var ladderRoom = QualifyingResponder.PlayMatches(ladder, server);
+        var cardPages = new CardPageResponder(server);
+        var idolAlbums = new IdolAlbumResponder(server, http);
+        var idols = new IdolResponder(server);
+        var kinship = new KinshipTitleResponder(server, http) { SendsSamples = true };
+        var lovers = new LoverResponder(server);
+        var coupleWall = new CoupleWallResponder(server);
+        var mail = new MailResponder(server);
+        var gifts = new GiftResponder(server);
+        var weddings = new MarriageResponder(server);
+        var sideShops = new SideShopResponder(server);
+        var olderHandbooks = new OlderHandbookResponder(server);
+        var activities = new ActivityResponder(server)
+        {
+            Owners = new IActivityOwner[]
+            {
+                sideShops, olderHandbooks, new RechargeActivityResponder(server) { DayGiftPackage = true },
+                new ActivityKindsResponder(server), new OfferResponder(server), new DailyResponder(server),
+            },
+            // The membership row, which the centre lists by itself, gets its reminder too.
+            Reminders = new[] { ActivityResponder.MarathonReminder, ActivityResponder.MemberReminder },
+        };
+        activities.Script(ActivityResponder.Samples.Concat(RechargeActivityResponder.RechargeTab).Concat(DressUpResponder.ActivityTab)
+            .Concat(SideShopResponder.Activities).Concat(ActivityKindsResponder.Kinds).Concat(OfferResponder.Activities).Concat(DailyResponder.Activities).ToList());
 
         var features = new IAnswerer[]
         {
-            cardPages, dressUpActivity, ladderRoom, roomDance, dressUp, sideShops, recharge, babiesAndPets, tasks, guilds, guildChallenge, olderHandbooks, rechargeActivities, activityKinds, offers, daily, activities, handbook, ranks, gifts, giftWindows, road, cart, shop, relations, speakers, familyTree, chat, rooms, workshop, package, buying, catalogue, interactions, kinship, idolAlbums, idols, ladder, hallPanels, guide, coupleWall, idolTasks, jackpot, stages, itemStore, mail, friendSearch, petEggs, lovers, warOrder, babyWindows, chance, shopPeriphery, weddings,
-            new UnansweredRequests(),
+            road, buying, giftWindows, workshop, rooms, ladder, cardPages, idols, kinship, lovers, coupleWall, mail, gifts, activities,
+            sideShops, olderHandbooks,
+            new PackageResponder(server) { Holders = new IPackageHolder[] { giftWindows, workshop } },
+            new ShopServiceScripts(server), new GuildResponder(server, new GuildRights()), new GuildChallengeResponder(server),
+            new ChatResponder(server) { SendsSamples = true }, new SpeakerScripts(server), new ShopResponder(server), new HandbookResponder(server),
+            new TopListResponder(server), new InteractionResponder(server, rooms), new RelationCardResponder(server, http), new BabyPetResponder(server),
+            new PetEggResponder(server), new TaskResponder(server), new HallPanelResponder(server, rooms), new GuideResponder(server),
+            new RechargeResponder(server), new IdolTaskResponder(server), new LotteryResponder(server), new PveStageResponder(server),
+            new ItemStoreResponder(server), new ShopPeripheryResponder(server), new FriendSearchResponder(server), new WarOrderResponder(server),
+            new ShopCartResponder(server), new DressUpResponder(server), new DressUpActivityResponder(server), new BabyWindowResponder(server),
+            new ChanceResponder(server, rooms), new FamilyTreeResponder(server), weddings,
+            new StageRequests(ladderRoom, roomDance), new LobbyReturn(server, ladderRoom, roomDance, rooms, weddings), new BusyStates(rooms, weddings),
+            new LoverStates(cardPages, lovers), new KinshipKinds(cardPages, kinship), new Follows(server, cardPages, coupleWall, mail),
+            new Praises(server, cardPages, idols), new CardChanges(cardPages, kinship), new PhotoDeletes(kinship, idolAlbums),
+            new IdolDetails(idolAlbums, idols), new GoodsDetails(server), new UnansweredRequests(),
         };
-        string Asked(string name, ReceivedMessage msg) => features.Single(f => f.Name == name).Answer(msg, User());
-        Answerer Shared(string name, Routes routes, params string[] askedInTurn) => new(name, routes, msg =>
-        {
-            foreach (string part in askedInTurn)
-                if (Asked(part, msg) is { Length: > 0 } did) return part + ": " + did;
-            return "";
-        });
-
-        var answerers = features.Select(f => new Answerer(f.Name, f.Routes, msg => f.Answer(msg, User()))).Concat(new[]
-        {
-            // The stage's requests: a ladder match answers them while it runs, else the room's dance.
-            Shared("dance stage", Routes.AnsweringMessages(7).AndAnswering(101, 102, 103, 104, 115, 118, 1092, 2290, 2291), "ladder match", "room dance"),
-            Shared("return to the lobby", Routes.Answering(100), "ladder match", "room dance", "rooms", "tasks"),
-            Shared("activity details and claims", Routes.Answering(936, 937),
-                "side shops", "older handbooks", "recharge activities", "activity kinds", "offers", "daily", "activities"),
-            Shared("relation lists", Routes.Answering(929), "relations", "chat", "shop buying"),
-            Shared("player cards", Routes.Answering(957, 1011, 1901), "card pages", "relations"),
-            Shared("player search", Routes.Answering(823), "card pages", "friend search"),
-            Shared("lover cards", Routes.Answering(953, 1508), "card pages", "lovers"),
-            Shared("kinship from a card", Routes.Answering(994), "card pages", "kinship and titles"),
-            Shared("follows", Routes.Answering(1000), "card pages", "couple wall"),
-            Shared("praise", Routes.Answering(1007), "card pages", "idol albums", "idols"),
-            Shared("card changes", Routes.Answering(1012), "card pages", "kinship and titles", "idol albums"),
-            Shared("photo albums", Routes.Answering(1051), "kinship and titles", "idol albums"),
-            Shared("idol album changes", Routes.Answering(1538), "idol albums", "idols"),
-            Shared("baby title equip", Routes.Answering(840), "kinship and titles", "baby windows"),
-            Shared("cart deletion", Routes.Answering(852), "shop cart", "shop services"),
-            Shared("item uses", Routes.Answering(924), "gift windows", "workshop", "package"),
-            Shared("goods details", Routes.Answering(982), "idols", "lovers", "weddings"),
-            Shared("kinship information", Routes.Answering(2280), "family tree", "chat"),
-        }).ToList();
+        var answerers = features.Select(f => new Answerer(f.Name, f.Routes, msg => f.Answer(msg, road.CurrentUserId))).ToList();
         return (answerers, new Action[] { gifts.Tick, kinship.Tick }, road);
     }
 }

@@ -11,7 +11,7 @@ public sealed class ShopCartResponder : IAnswerer
 {
     public string Name => "shop cart";
 
-    public Routes Routes { get; } = Routes.Answering(854, 855, 856, 928);
+    public Routes Routes { get; } = Routes.Answering(DeleteFromCart, OpenCart, AddToCart, RecommendEquip, PriceOutfit);
 
     string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
 
