@@ -16,12 +16,8 @@ public sealed class HomeReplies
     public const int TopPlayers = 1684;
 
     private readonly TestGameServer m_server;
-    private readonly List<(long userId, int sex, (int item, int gem)[] worn, int skin)> m_wearers = SamplePlayers.Select(p => (p.userId, p.sex, p.worn, p.skin)).ToList();
 
     public HomeReplies(TestGameServer server) => m_server = server;
-
-    /// <summary>Another player whose worn items (1043) are answered beside the top players'.</summary>
-    public void Wears(long userId, int sex, (int item, int gem)[] worn, int skin) => m_wearers.Add((userId, sex, worn, skin));
 
     /// <summary>The next custom request of the client with that id; other messages before it are passed over.</summary>
     public ReceivedMessage ExpectCustom(int customId, TimeSpan? wait = null)
@@ -93,11 +89,11 @@ public sealed class HomeReplies
             return "top players";
         }
         if (units.Count < 2 || units[0] is not PackageScripts.RequestAvatar || units[1] is not long asked) return "";
-        foreach (var (userId, sex, worn, skin) in m_wearers)
+        foreach (var (userId, _, sex, worn, skin) in SamplePlayers)
         {
             if (userId != asked) continue;
             new PackageScripts(m_server).SendAvatar(userId, sex, worn, skin);
-            return "worn items of player " + userId;
+            return "worn items of top player " + userId;
         }
         return "";
     }

@@ -11,7 +11,15 @@ public sealed class LoginRoad : IAnswerer
 {
     public string Name => "login road";
 
-    public Routes Routes { get; } = Routes.AnsweringMessages(1, 2, 3, 4, 10, 13, 21, 22).AndAnswering(1502, 1503, 1504, 1580, 1581, 1582, 1583, 1589, 1590, 1591, 1595, 1596, 1598, 1599, 1634, 1654, 1655, 1656, 1657, PackageScripts.RequestAvatar, DanceValueScripts.IntroductionDone);
+    /// <summary>
+    /// Whether the road answers the top players' worn items (1043). The sample world leaves them
+    /// unanswered, as it always has: a page that shows them (the jackpot's) keeps its own avatar.
+    /// </summary>
+    public bool DressesTopPlayers { get; init; } = true;
+
+    public Routes Routes => DressesTopPlayers ? s_routes.AndAnswering(PackageScripts.RequestAvatar) : s_routes;
+
+    private static readonly Routes s_routes = Routes.AnsweringMessages(1, 2, 3, 4, 10, 13, 21, 22).AndAnswering(1502, 1503, 1504, 1580, 1581, 1582, 1583, 1589, 1590, 1591, 1595, 1596, 1598, 1599, 1634, 1654, 1655, 1656, 1657, DanceValueScripts.IntroductionDone);
 
     string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
 
@@ -53,9 +61,6 @@ public sealed class LoginRoad : IAnswerer
         m_energy = new EnergyScripts(server, FirstUserId);
         m_fruit = new FruitMachineScripts(server);
     }
-
-    /// <summary>Another player whose worn items (1043) the road answers beside the top players'.</summary>
-    public void Wears(long userId, int sex, (int item, int gem)[] worn, int skin) => m_home.Wears(userId, sex, worn, skin);
 
     /// <summary>The energy side of the road, for pushes to the player logged in.</summary>
     public EnergyScripts Energy => m_energy;
@@ -130,7 +135,7 @@ public sealed class LoginRoad : IAnswerer
                 return "name free";
             case HomeReplies.ClientCustom:
                 if (msg.Request is not { } request) return "";
-                string home = m_home.AnswerSampleTopPlayers(request.Units);
+                string home = DressesTopPlayers || request.Id != PackageScripts.RequestAvatar ? m_home.AnswerSampleTopPlayers(request.Units) : "";
                 if (home.Length == 0) home = m_fruit.Answer(request, CurrentUserId);
                 if (home.Length == 0) home = m_energy.Answer(request.Units);
                 return home.Length > 0 ? home : m_danceValue.Answer(msg);

@@ -30,9 +30,7 @@ public static class SampleWorld
     public static (IReadOnlyList<Answerer> answerers, IReadOnlyList<Action> ticks, LoginRoad road) Build(TestGameServer server, TestHttpServer http, bool newPlayer,
         int playerLevel = PlayerLevel)
     {
-        var road = new LoginRoad(server, newPlayer) { PlayerLevel = playerLevel };
-        // The partner's worn items are answered beside the top players'.
-        road.Wears(LoverResponder.PartnerId, 0, LoverResponder.PartnerWorn, 0);
+        var road = new LoginRoad(server, newPlayer) { PlayerLevel = playerLevel, DressesTopPlayers = false };
         var buying = new ShopBuyingResponder(server);
         // The home's bars show at login what the shop shows.
         road.Purse = (buying.Gold, buying.Diamonds, buying.BindDiamonds);

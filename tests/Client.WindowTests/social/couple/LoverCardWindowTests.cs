@@ -26,7 +26,6 @@ public sealed class LoverCardWindowTests
         var rooms = new SharedSceneResponder(client.Game);
         var interactions = new InteractionResponder(client.Game, rooms);
         var lovers = new LoverResponder(client.Game);
-        client.Road.Wears(LoverResponder.PartnerId, 0, LoverResponder.PartnerWorn, 0);
         long Me() => client.Road.CurrentUserId;
         string Answer(ReceivedMessage msg) =>
             client.Road.Answer(msg) is { Length: > 0 } road ? road
