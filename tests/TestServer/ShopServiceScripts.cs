@@ -126,12 +126,6 @@ public static class BrandStoreSite
 {
     public const string Root = "/shop/";
 
-    public static readonly CartGoods[] SampleCart =
-    {
-        new(5001, 20700021, 300, 0, Life: 30),
-        new(10007, 10007, 0, 12),
-    };
-
     /// <summary>A brand list: each brand's number (a number or a text), name, logo and (picture, address) pages.</summary>
     public static string BrandList(params (object brandId, string name, string logo, (string file, string url)[] pages)[] brands) =>
         System.Text.Json.JsonSerializer.Serialize(brands.Select(b => new Dictionary<string, object>
