@@ -16,7 +16,8 @@ public sealed class ServerAnswerTests : IDisposable
     private string Answered(OlderHandbookResponder server, int id, Action send, Func<bool> read)
     {
         send();
-        string said = server.Answer(m_rig.Rig.SentWhole(id));
+        var sent = m_rig.Rig.SentWhole(id);
+        string said = id is ActivityResponder.RequestDetail or ActivityResponder.Claim ? server.AnswerActivity(sent) : server.Answer(sent);
         Assert.True(m_rig.Rig.StepUntil(read), "the answer to " + id + " was not read");
         return said;
     }

@@ -8,7 +8,7 @@ namespace Orvane.TestServer;
 /// days (activity 100) with its claims; gift codes checked then redeemed; and, on the web side, the
 /// web activity list and its pictures.
 /// </summary>
-public sealed class ActivityKindsResponder
+public sealed class ActivityKindsResponder : IActivityOwner
 {
     public const int RequestDetail = 936, Claim = 937, DetailReply = 1121, ClaimReply = 1122;
     public const int GiftCode = 1, Newbie = 100;
@@ -79,6 +79,10 @@ public sealed class ActivityKindsResponder
         new object[] { id, type, now, max, other, claimed.Contains(id) ? 1 : state, 1, item, 1, 7 };
 
     /// <summary>Answers a request of these kinds; says what it did, or nothing for any other request.</summary>
+    public bool Owns(int request, int activity) => activity is Newbie or GiftCode || request == RequestDetail && DetailUnits(activity).Length > 0;
+
+    string IActivityOwner.AnswerActivity(ReceivedMessage msg) => Answer(msg);
+
     public string Answer(ReceivedMessage msg)
     {
         if (msg.Request is not { Units: [_, int activity, ..] } request) return "";

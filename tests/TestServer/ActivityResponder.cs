@@ -15,10 +15,17 @@ public sealed record ActivityRecord(int Id, int MainType, string Name = "", int 
 /// The activity side of the game server: the list of running activities (935 answered by 1120), a
 /// detail reply per sample activity (936 answered by 1121), claims (937 answered by 1122, success
 /// unless a refusal is scripted), the reminder list of the activity centre (938 answered by 1161)
-/// and, on cue, the advert extra awards (1801).
+/// and, on cue, the advert extra awards (1801). The detail and claim of an activity another feature
+/// owns (<see cref="Owners"/>) go to that feature.
 /// </summary>
-public sealed class ActivityResponder
+public sealed class ActivityResponder : IAnswerer
 {
+    public string Name => "activities";
+
+    public Routes Routes { get; } = Routes.Answering(RequestList, RequestDetail, Claim, RequestReminders);
+
+    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
+
     public const int RequestList = 935;
     public const int RequestDetail = 936;
     public const int Claim = 937;
@@ -103,9 +110,13 @@ public sealed class ActivityResponder
     };
 
     /// <summary>Answers an activity request of the client; says what it did, or nothing for any other request.</summary>
+    /// <summary>The features that answer their own activities' details and claims.</summary>
+    public IReadOnlyList<IActivityOwner> Owners { get; init; } = Array.Empty<IActivityOwner>();
+
     public string Answer(ReceivedMessage msg)
     {
         if (msg.Request is not { Id: var id } request) return "";
+        if (id is RequestDetail or Claim && Owners.FirstOrDefault(o => o.Owns(id, request.Int(1))) is { } owner) return owner.AnswerActivity(msg);
         switch (id)
         {
             case RequestList:

@@ -7,8 +7,12 @@ namespace Orvane.TestServer;
 /// does, with the property changes the requests cause and the talk and voice pushes of a care action.
 /// The hatch-time request is taken without a reply.
 /// </summary>
-public sealed class BabyPetResponder
+public sealed class BabyPetResponder : IAnswerer
 {
+    public string Name => "babies and pets";
+
+    public Routes Routes { get; } = Routes.Answering(835, 837, 838, 839, 843, 845, 846, 848, 849, 1557, 1558, 1559, 1561, 1562, 1563, 1564, 1565, 1566, 1658, 1659, 1660);
+
     public const int CustomMessageId = 8;
     public const long FollowingBabyObject = 50;
     public const int SamplePetModel = 51102001;

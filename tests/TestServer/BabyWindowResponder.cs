@@ -6,8 +6,12 @@ namespace Orvane.TestServer;
 /// the dressing of a baby (847 with its "Equip_" change). On the first title-list request it gives
 /// the player a few baby clothes and the three baby gifts.
 /// </summary>
-public sealed class BabyWindowResponder
+public sealed class BabyWindowResponder : IAnswerer
 {
+    public string Name => "baby windows";
+
+    public Routes Routes { get; } = Routes.Answering(832, 833, 834, 840, 841, 847);
+
     public const int CustomMessageId = 8;
     public static readonly int[] OwnedTitles = { 101, 103, 105 };
 

@@ -6,16 +6,19 @@ namespace Orvane.TestServer;
 /// <summary>
 /// The player-card pages' side of the game server: full cards (1011 → 1025 and the album 1034) with
 /// the own card's saved changes, the top players' rooms (957 → 1048, room 7 of type 3), saving the
-/// own card (1012, its texts masked for forbidden words as the client does, → the updated 1025),
-/// and, for the top players, the lover state (953 → 1523), praise (1007 → 1066), follow (1000 → 1068)
-/// and the kinship kinds (994 → 1614). The making-friends save (823), the couple-show choice (1901), the couple request
-/// (1508) and the fixed enter-room message are recorded and left to the other answerers.
+/// own card's texts (<see cref="SaveTexts"/>, masked for forbidden words as the client does, → the
+/// updated 1025), and, for the top players, the lover state, praise, follow and kinship kinds
+/// (<see cref="AnswerTopPlayer"/>). The fixed enter-room message is watched and recorded.
 /// </summary>
-public sealed class CardPageResponder
+public sealed class CardPageResponder : IAnswerer
 {
+    public string Name => "card pages";
+
+    public Routes Routes { get; } = Routes.Answering(RequestCard, RequestRoom).AndWatching(Route.Message(EnterRoomMessage));
+
     public const int RequestCard = 1011, CardReply = 1025, RequestRoom = 957, RoomReply = 1048, SaveCard = 1012;
     public const int LoverState = 953, LoverStateReply = 1523, Praise = 1007, PraiseReply = 1066, Follow = 1000, FollowReply = 1068;
-    public const int Ping = 994, PingReply = 1614, SaveFriendCard = 823, CoupleShow = 1901, CoupleData = 1508;
+    public const int Ping = 994, PingReply = 1614;
     public const int EnterRoomMessage = 16;
     public const int SampleRoom = 7, SampleRoomType = 3;
     public static readonly string[] ForbiddenWords = { "cheat", "badword", "scam" };
@@ -32,7 +35,7 @@ public sealed class CardPageResponder
     /// <summary>The top players of the home's stands (their rooms are open) and their love state.</summary>
     public static readonly (long userId, int lover)[] TopPlayers = { (501, 2), (502, 0) };
 
-    private static bool IsTop(long userId) => TopPlayers.Any(t => t.userId == userId);
+    public static bool IsTop(long userId) => TopPlayers.Any(t => t.userId == userId);
 
     public static string Mask(string text)
     {
@@ -61,6 +64,45 @@ public sealed class CardPageResponder
         return RelationCardResponder.Card(pairs, 5, 7);
     }
 
+    /// <summary>Whether a change of the own card (1012) saves its texts (params 15, 13, 9 or 8).</summary>
+    public static bool SavesTexts(RequestUnits request) => request.Units is [_, int first, _, ..] && first is 15 or 13 or 9 or 8;
+
+    /// <summary>A save of the own card's texts (1012); empty for another change of the card.</summary>
+    public string SaveTexts(RequestUnits request, long userId)
+    {
+        if (!SavesTexts(request)) return "";
+        m_recorded.Enqueue(request.ToList());
+        for (int k = 1; k + 1 < request.Count; k += 2)
+            if (request[k] is int param) m_own[param] = request[k + 1] is string text ? Mask(text) : request[k + 1];
+        m_server.SendCustom(FullCard(userId, userId));
+        return "card saved";
+    }
+
+    /// <summary>A top player's lover state (953 → 1523), praise (1007 → 1066), follow (1000 → 1068) or kinship kinds (994 → 1614).</summary>
+    public string AnswerTopPlayer(RequestUnits request)
+    {
+        long top = request.Long(1);
+        if (!IsTop(top)) return "";
+        m_recorded.Enqueue(request.ToList());
+        switch (request.Id)
+        {
+            case LoverState:
+                m_server.SendCustom(LoverStateReply, TopPlayers.First(t => t.userId == top).lover);
+                return "lover state of " + top;
+            case Praise:
+                m_server.SendCustom(PraiseReply, top, 0);
+                return "card praised " + top;
+            case Follow:
+                m_server.SendCustom(FollowReply, top, 0);
+                return "card followed " + top;
+            case Ping:
+                m_server.SendCustom(PingReply, top, 1, "Player" + top.ToString(CultureInfo.InvariantCulture), 3, 203, 207, 303);
+                return "card kinship kinds of " + top;
+            default:
+                return "";
+        }
+    }
+
     public string Answer(ReceivedMessage msg, long userId)
     {
         if (msg.Id == EnterRoomMessage)
@@ -79,31 +121,6 @@ public sealed class CardPageResponder
                 bool open = TopPlayers.Any(t => t.userId == host);
                 m_server.SendCustom(RoomReply, host, open ? SampleRoom : 0, open ? SampleRoomType : 0, 0, 0, open ? 0 : -1);
                 return "card room of " + host;
-            case SaveCard when request.Units is [_, int first, _, ..] && first is 15 or 13 or 9 or 8:
-                m_recorded.Enqueue(request.ToList());
-                for (int k = 1; k + 1 < request.Count; k += 2)
-                    if (request[k] is int param) m_own[param] = request[k + 1] is string text ? Mask(text) : request[k + 1];
-                m_server.SendCustom(FullCard(userId, userId));
-                return "card saved";
-            case LoverState when request.Units is [_, long lover, ..] && IsTop(lover):
-                m_recorded.Enqueue(request.ToList());
-                m_server.SendCustom(LoverStateReply, TopPlayers.First(t => t.userId == lover).lover);
-                return "lover state of " + lover;
-            case Praise when request.Units is [_, long praised, ..] && IsTop(praised):
-                m_recorded.Enqueue(request.ToList());
-                m_server.SendCustom(PraiseReply, praised, 0);
-                return "card praised " + praised;
-            case Follow when request.Units is [_, long followed, ..] && IsTop(followed):
-                m_recorded.Enqueue(request.ToList());
-                m_server.SendCustom(FollowReply, followed, 0);
-                return "card followed " + followed;
-            case Ping when request.Units is [_, long kin, ..] && IsTop(kin):
-                m_recorded.Enqueue(request.ToList());
-                m_server.SendCustom(PingReply, kin, 1, "Player" + kin.ToString(CultureInfo.InvariantCulture), 3, 203, 207, 303);
-                return "card kinship kinds of " + kin;
-            case SaveFriendCard or CoupleShow or CoupleData:
-                m_recorded.Enqueue(request.ToList());
-                return "";
             default:
                 return "";
         }

@@ -8,8 +8,12 @@ namespace Orvane.TestServer;
 /// (806), preview (807), scratch (808) and claim (809) get 1736 to 1740. Entering a waiting room
 /// gives the player's "WagerId" (the room takes bets) and broadcasts the wager list (2011); bets (2010) are recorded.
 /// </summary>
-public sealed class ChanceResponder
+public sealed class ChanceResponder : IAnswerer
 {
+    public string Name => "chance";
+
+    public Routes Routes { get; } = Routes.Answering(804, 805, 806, 807, 808, 809, 1140, 1141, 1142, 2010);
+
     public const int WishData = 1140, Wish = 1141, Legend = 1142;
     public const int TaroInfo = 804, TaroDo = 805, TaroBuff = 806, TaroPreview = 807, TaroScratch = 808, TaroClaim = 809;
     public const int Bet = 2010, BetList = 2011;

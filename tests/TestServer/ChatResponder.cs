@@ -10,8 +10,12 @@ namespace Orvane.TestServer;
 /// connected user, and not in a channel the player is silenced in. The peers' own lines (1031) and
 /// the offline lines (2271) are sent by whoever plays the peers.
 /// </summary>
-public sealed class ChatResponder
+public sealed class ChatResponder : IAnswerer
 {
+    public string Name => "chat";
+
+    public Routes Routes { get; } = Routes.Answering(789, 922, 949, 1016, 1017, 1021, 1022, 1041, 2260);
+
     public const int RequestPrivate = 1022, RequestRoom = 1041, RequestGuild = 922, RequestWorld = 1021, RequestChannel = 949, RequestUsers = 1017;
     public const int RequestPublic = 1016, RequestCross = 789, RequestOrdinary = 2260;
     public const int ChannelCount = 12;
@@ -101,8 +105,6 @@ public sealed class ChatResponder
             case RequestOrdinary:
                 m_server.SendCustom(ChannelLine(2260, userId, request.Text(1)));
                 return "all-channel line";
-            case 929 or 2280 or 912 or 890 or 970:
-                return "accepted " + id;
             case RequestChannel:
                 int asked = request.Units is [_, int wanted, ..] && wanted > 0 ? wanted : GrantedChannel;
                 m_server.SendCustom(1090, 1, asked, 0);

@@ -6,13 +6,17 @@ namespace Orvane.TestServer;
 /// The couple wall of the game server: the wall (1619 → 1639) with a text post and a voice post the
 /// voice service stored, publishing (1620 → 1640), deleting the player's posts (1624 → 1641), an
 /// expression (1625 → 1642), the message log (1626 → 1643), an answer (1627 → 1644), clearing the
-/// answered entries (1621 → 1645) and following a poster (1000 → the focus-list push). Every
-/// request it answers is recorded with its values after the id.
+/// answered entries (1621 → 1645); a followed poster comes back as the focus-list push
+/// (<see cref="SendFollowed"/>). Every request it answers is recorded with its values after the id.
 /// </summary>
-public sealed class CoupleWallResponder
+public sealed class CoupleWallResponder : IAnswerer
 {
+    public string Name => "couple wall";
+
+    public Routes Routes { get; } = Routes.Answering(1619, 1620, 1621, 1624, 1625, 1626, 1627);
+
     public const int RequestWall = 1619, RequestPublish = 1620, RequestClear = 1621, RequestDelete = 1624;
-    public const int RequestExpress = 1625, RequestLog = 1626, RequestAnswer = 1627, RequestFollow = 1000;
+    public const int RequestExpress = 1625, RequestLog = 1626, RequestAnswer = 1627;
     public const int WallReply = 1639, PublishReply = 1640, DeleteReply = 1641, ExpressReply = 1642;
     public const int LogReply = 1643, AnswerReply = 1644, ClearReply = 1645;
     public const int FocusServerType = 2;
@@ -63,6 +67,16 @@ public sealed class CoupleWallResponder
     /// <summary>Reply 1640: one post without the expressed flag.</summary>
     public static object[] Published(Post p) => new object[] { PublishReply }.Concat(PostValues(p, false).Take(13)).ToArray();
 
+    /// <summary>A followed player joins the focus list (push 1000), by the name and sex of a post of theirs; false for one who has not posted.</summary>
+    public bool SendFollowed(long poster)
+    {
+        Post? post;
+        lock (m_gate) post = m_posts.FirstOrDefault(p => p.UserId == poster);
+        if (post is null) return false;
+        m_server.SendCustom(RelationCardResponder.Added(FocusServerType, post.Name, poster, post.Sex));
+        return true;
+    }
+
     public string Answer(ReceivedMessage msg, long userId)
     {
         if (msg.Request is not { Id: var id } request) return "";
@@ -98,10 +112,6 @@ public sealed class CoupleWallResponder
                     var cleared = m_log.Where(e => e.Process != 0).Select(e => e.UserId).ToList();
                     m_log.RemoveAll(e => e.Process != 0);
                     m_server.SendCustom(new object[] { ClearReply, cleared.Count }.Concat(cleared.Cast<object>()).ToArray());
-                    break;
-                case RequestFollow:
-                    var poster = m_posts.FirstOrDefault(p => p.UserId == request.Long(1));
-                    m_server.SendCustom(RelationCardResponder.Added(FocusServerType, poster?.Name ?? "", request.Long(1), poster?.Sex ?? 0));
                     break;
                 default:
                     return "";

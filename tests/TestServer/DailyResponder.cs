@@ -6,7 +6,7 @@ namespace Orvane.TestServer;
 /// (55), each claim answered and remembered; and, on the web side, the poster list beside the login
 /// notice page with its two pictures.
 /// </summary>
-public sealed class DailyResponder
+public sealed class DailyResponder : IActivityOwner
 {
     public const int RequestDetail = 936, Claim = 937, DetailReply = 1121, ClaimReply = 1122;
     public const int Login = 4, Online = 5, OldSign = 9, SignIn = 13, KeepLogin = 50, DiamondMember = 54, StarRoad = 55, GoldWish = 38;
@@ -92,6 +92,10 @@ public sealed class DailyResponder
     }
 
     /// <summary>Answers a request of these activities; says what it did, or nothing for any other request.</summary>
+    public bool Owns(int request, int activity) => activity is Login or Online or OldSign or SignIn or KeepLogin or DiamondMember or StarRoad or GoldWish;
+
+    string IActivityOwner.AnswerActivity(ReceivedMessage msg) => Answer(msg);
+
     public string Answer(ReceivedMessage msg)
     {
         if (msg.Request is not { Units: [_, int activity, ..] } request) return "";

@@ -6,8 +6,12 @@ namespace Orvane.TestServer;
 /// entries, and the rank list (1793) of eight players with the player seventh. After the activity
 /// it also pushes two more friends in the lobby, one of them a second lover, for the share picker.
 /// </summary>
-public sealed class DressUpActivityResponder
+public sealed class DressUpActivityResponder : IAnswerer
 {
+    public string Name => "dress-up activity";
+
+    public Routes Routes { get; } = Routes.Answering(1790, 1793);
+
     public const int Activity = DressUpResponder.Activity, Rank = DressUpResponder.Rank;
     public const long Nova = 900711, Kai = 900712;
 

@@ -3,11 +3,15 @@ namespace Orvane.TestServer;
 /// <summary>
 /// The dress-up show of the game server: after a player's login, at the first custom request, the
 /// own entries of both kinds (1780) are pushed unasked; an outfit (1781), a save (1783, echoed and
-/// kept), a praise (1784), flowers (1785), the activity (1790: one rank entry, two rules, one
-/// award), a random outfit (1791) and the rank list (1793) are answered with sample data.
+/// kept), a praise (1784), flowers (1785) and a random outfit (1791) are answered with sample data.
+/// The event's activity and rank list are the event's answerer's; their replies here serve the tests.
 /// </summary>
-public sealed class DressUpResponder
+public sealed class DressUpResponder : IAnswerer
 {
+    public string Name => "dress-up";
+
+    public Routes Routes { get; } = Routes.Answering(1781, 1783, 1784, 1785, 1791);
+
     public const int BaseInfo = 1780, Open = 1781, Save = 1783, Praise = 1784, Flower = 1785, Activity = 1790, Random = 1791, Rank = 1793;
     public const int OrdinaryKey = 12, ActivityKey = 15, Score = 37;
     public const long Mira = 5101, Jon = 5102;
@@ -83,15 +87,9 @@ public sealed class DressUpResponder
             case Flower:
                 m_server.SendCustom(Flower, request.Int(1, -1), request.Long(2, -1), request.Int(3, -1), 1, request.Int(4, -1), 9, Score + 5);
                 return $"flowers for {request.Long(2, -1)}";
-            case Activity:
-                m_server.SendCustom(ActivityReply());
-                return "dress-up activity";
             case Random:
                 m_server.SendCustom(OutfitReply(Random, 2, Jon, ActivityKey, 1, 0, "Jon", "Street style", JonOutfit, 4, 1, 60));
                 return "random outfit";
-            case Rank:
-                m_server.SendCustom(RankReply(userId));
-                return "dress-up rank list";
             default:
                 return "";
         }

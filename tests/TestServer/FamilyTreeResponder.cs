@@ -10,8 +10,12 @@ namespace Orvane.TestServer;
 /// 2283), the share (980, recorded), the action list (965 → 1016), a purchase (1220 → 1130) and
 /// wearing (1221 → 1131 and "DanceShowAction").
 /// </summary>
-public sealed class FamilyTreeResponder
+public sealed class FamilyTreeResponder : IAnswerer
 {
+    public string Name => "family tree";
+
+    public Routes Routes { get; } = Routes.Answering(FamilyInfo, 965, 980, 1220, 1221, 2282, 2283, 2284, 2285, 2286, 2287);
+
     public const int FamilyInfo = 2280, FruitInfo = 2281, TakeFruit = 2282, TreeList = 2283, PlantTree = 2284, CollectList = 2285;
     public const int ClaimPool = 2286, BuyTree = 2287, Share = 980;
     public const int ActionList = 965, ActionBuy = 1220, ActionEquip = 1221, ActionListReply = 1016, ActionBuyReply = 1130, ActionEquipReply = 1131;

@@ -6,14 +6,18 @@ namespace Orvane.TestServer;
 /// The player search, making-friends and room-invitation side of the game server: nearby players,
 /// name searches and making-friends searches (1001, 1004, 822 → 1001 in the long form), the
 /// invitable players (1018 → 1047), deleting a relation (1002 → push 1022), the own making-friends
-/// settings (1701 at the lobby login) and their save (823 → 9999); invitations (1005), answers to
-/// invitations (1006) and follows (1000) are recorded. The sample answers serve the runnable server.
+/// settings (1701 at the lobby login) and their save (823 → 9999); invitations (1005) and answers to
+/// invitations (1006) are recorded. The sample answers serve the runnable server.
 /// </summary>
-public sealed class FriendSearchResponder
+public sealed class FriendSearchResponder : IAnswerer
 {
+    public string Name => "friend search";
+
+    public Routes Routes { get; } = Routes.Answering(822, RequestSaveCard, 1001, 1002, 1004, 1005, 1006, 1018).AndWatching(Route.Message(4));
+
     public const int RequestNear = 1001, RequestByName = 1004, RequestByCard = 822, SearchReply = 1001;
     public const int RequestInviteList = 1018, InviteListReply = 1047, RequestInvite = 1005, RequestAnswer = 1006, InvitePush = 1023;
-    public const int RequestDelete = 1002, DeletePush = 1022, RequestFollow = 1000;
+    public const int RequestDelete = 1002, DeletePush = 1022;
     public const int MakeFriendPush = 1701, RequestSaveCard = 823, SaveCardReply = 9999;
     public const int OtherLobby = 7;
 
@@ -106,7 +110,7 @@ public sealed class FriendSearchResponder
             case RequestSaveCard:
                 m_server.SendCustom(SaveCardReply);
                 return "making-friends saved";
-            case RequestInvite or RequestAnswer or RequestFollow:
+            case RequestInvite or RequestAnswer:
                 m_recorded.Enqueue(request.ToList());
                 return "recorded " + id;
             default:

@@ -3,11 +3,15 @@ namespace Orvane.TestServer;
 /// <summary>
 /// The gifting side of the game server for a running client: a gift result (1529) for each charm gift
 /// sent (1008) after its result (1076), two gift results for the player a while after the lobby login so that the home plays
-/// their full-screen effects, the red-bag requests (890, 892 to 895 answered, 891 recorded), the
-/// decompose result (978) and the item sources (810).
+/// their full-screen effects, the red-bag requests (890, 892 to 895 answered, 891 recorded) and
+/// the item sources (810).
 /// </summary>
-public sealed class GiftResponder
+public sealed class GiftResponder : IAnswerer
 {
+    public string Name => "gifts";
+
+    public Routes Routes { get; } = Routes.Answering(810, 890, 892, 893, 894, 895, 1008).AndRecording(891).AndWatching(Route.Message(4));
+
     public const int GuildId = 7;
     public const int RedBagId = 42;
     public static readonly TimeSpan DefaultHomeDelay = TimeSpan.FromSeconds(5);
@@ -83,9 +87,6 @@ public sealed class GiftResponder
             case 895:
                 m_server.SendCustom(1632, 120, 300, 4);
                 return "red bag totals";
-            case 978:
-                m_server.SendCustom(1243, 0, 0);
-                return "decomposed";
             case 810:
                 m_server.SendCustom(1748, 0, 1, 2, 1, "S_1", "T_2");
                 return "item sources";

@@ -3,11 +3,15 @@ namespace Orvane.TestServer;
 /// <summary>
 /// The gift windows' side of the game server: the player's gifts and sample packages with the
 /// package list, the red-bag totals beside them, a stored present (9000) for each present sent
-/// (1023), the asks (797) and the taken attachments (966) recorded, and a package's contents (1638)
+/// (1023), the asks (797) recorded, and a package's contents (1638)
 /// for each contents request (896): a kind list for the wardrobe box, an item list otherwise.
 /// </summary>
-public sealed class GiftWindowResponder
+public sealed class GiftWindowResponder : IAnswerer, IPackageHolder
 {
+    public string Name => "gift windows";
+
+    public Routes Routes { get; } = Routes.Answering(797, 896, 1023);
+
     public const int MailId = 77;
     public const int KindPackage = 31004;
     public const string Kinds = "1,3,5,";
@@ -33,28 +37,31 @@ public sealed class GiftWindowResponder
 
     public GiftWindowResponder(TestGameServer server) => m_server = server;
 
-    /// <summary>The asks (797) and taken attachments (966), with their values.</summary>
+    /// <summary>The asks (797), with their values.</summary>
     public IReadOnlyList<List<object>> Recorded
     {
         get { lock (m_gate) return m_recorded.ToList(); }
     }
 
-    /// <summary>Answers one client message; empty for one left to the others (the package list goes on to the package side).</summary>
+    /// <summary>The held gifts and packages, with the red-bag totals beside them.</summary>
+    public void SendHeld()
+    {
+        m_server.SendCustom(PackageScripts.PackageList(Held.Select(h => PackageEntry.Of(h.configId, h.serverId, 1, ("Amount", h.amount), ("ValidTime", 999))).ToArray()));
+        m_server.SendCustom(1632, Totals.received, Totals.sent, Totals.bags);
+    }
+
+    /// <summary>Answers one client message; empty for one it does not know.</summary>
     public string Answer(ReceivedMessage msg, long userId)
     {
         if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
-            case PackageScripts.RequestPackage:
-                m_server.SendCustom(PackageScripts.PackageList(Held.Select(h => PackageEntry.Of(h.configId, h.serverId, 1, ("Amount", h.amount), ("ValidTime", 999))).ToArray()));
-                m_server.SendCustom(1632, Totals.received, Totals.sent, Totals.bags);
-                return "";
             case 1023:
                 m_server.SendCustom(9000, 0L, "Ann", request.Long(4, -1), request.Text(1), MailId, 1, request.Int(2, -1), request.Int(3, -1), 0);
                 return "present stored";
-            case 797 or 966:
+            case 797:
                 lock (m_gate) m_recorded.Add(request.ToList());
-                return id == 797 ? "ask recorded" : "attachment taken";
+                return "ask recorded";
             case 896:
                 if (request.Int(1, -1) == KindPackage) m_server.SendCustom(1638, 2, 0, 0, Kinds);
                 else

@@ -6,8 +6,12 @@ namespace Orvane.TestServer;
 /// 1577), and raises the player's level by one when a guided chain ends (a saved step above 90),
 /// so that the level-up reward page shows back home. The reply builders serve the tests as well.
 /// </summary>
-public sealed class GuideResponder
+public sealed class GuideResponder : IAnswerer
 {
+    public string Name => "guide";
+
+    public Routes Routes { get; } = Routes.Answering(981, 1567, 1650, 1651, 1652, 1653);
+
     public const int SaveStep = 981, GetInfo = 1650, FinishStep = 1651, GetAward = 1652, GetTypeInfo = 1653, AwardList = 1567;
     public const int InfoReply = 1725, FinishReply = 1726, AwardReply = 1727, TypeInfoReply = 1728, AwardListReply = 1577;
     public const int SampleItem = 10001;

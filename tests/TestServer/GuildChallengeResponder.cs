@@ -7,8 +7,12 @@ namespace Orvane.TestServer;
 /// attempts (1631 with 1651), the stage's commit (1629 with 1647), and eight goods of the
 /// contribution shop (1155 with 1007), whose purchases (1156 with 1004) cost contribution.
 /// </summary>
-public sealed class GuildChallengeResponder
+public sealed class GuildChallengeResponder : IAnswerer
 {
+    public string Name => "guild challenge";
+
+    public Routes Routes { get; } = Routes.Answering(1155, 1156, 1230, 1628, 1629, 1630, 1631);
+
     public const int BossInfo = 1230, Start = 1628, Commit = 1629, Rating = 1630, BuyAttempt = 1631, ShopPage = 1155, ShopBuy = 1156;
     public const int GuildLevel = 3;
     /// <summary>The boss id by which the earlier team form asks for its whole list, answered by <see cref="TeamFormReplyId"/>.</summary>

@@ -9,8 +9,12 @@ namespace Orvane.TestServer;
 /// hand-over requests as the server's rights allow them. Invitations, contribution, level-ups and
 /// expulsions are sent on cue.
 /// </summary>
-public sealed class GuildResponder
+public sealed class GuildResponder : IAnswerer
 {
+    public string Name => "guilds";
+
+    public Routes Routes { get; } = Routes.Answering(801, 802, 900, 901, 902, 904, 905, 906, 907, 908, 909, 910, 911, 912, 913, 915, 916, 917, 918, 919, 920, 921, 923, 1560);
+
     public const int FirstGuildId = 101;
     public const int FoundedGuildId = 201;
     public const int FoundingGold = 100;

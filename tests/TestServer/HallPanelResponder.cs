@@ -6,8 +6,12 @@ namespace Orvane.TestServer;
 /// VIP properties are sent as property changes, the hot-song request (1015) is answered with 1045,
 /// and the bound-action ends (2102, 2103) are recorded.
 /// </summary>
-public sealed class HallPanelResponder
+public sealed class HallPanelResponder : IAnswerer
 {
+    public string Name => "hall panels";
+
+    public Routes Routes { get; } = Routes.Answering(1015, 2102, 2103);
+
     public const short CustomMessageId = 8;
     public const long SampleReady = 7002;
     public const long SampleLooker = 7003;

@@ -6,8 +6,14 @@ namespace Orvane.TestServer;
 /// book opening also pushes the book's levels (2253). Award claims (2252, 2254) are answered and
 /// the wear request (2255) is recorded.
 /// </summary>
-public sealed class HandbookResponder
+public sealed class HandbookResponder : IAnswerer
 {
+    public string Name => "handbook";
+
+    public Routes Routes { get; } = Routes.Answering(2251, 2252, 2254, 2255);
+
+    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
+
     public const int SuitRequest = 2251, SuitAward = 2252, Levels = 2253, LevelAward = 2254, Wear = 2255, Counts = 2256;
     /// <summary>The main role's book level and experience at the lobby login.</summary>
     public const int Level = 3, Exp = 40;

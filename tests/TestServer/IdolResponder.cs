@@ -3,16 +3,20 @@ namespace Orvane.TestServer;
 /// <summary>
 /// The idol show side of the game server. The gift list request of each home start (1555) is
 /// answered with four sample popularity gifts (1565), two of them given to the player, and brings
-/// the unasked limits (1545) and last week's rank (1548); the rank, top-ten, collection, search and
-/// detail requests are answered with sample idols; a praise (1007) and a gift use (1556) with their
-/// present results (1543); the popularity log requests with a sample log (1544) and totals (1547);
-/// the quick-buy price asks of the gifts (982) with their goods rows (1585). Request ids 1537 to 1539
+/// the unasked limits (1545) and last week's rank (1548); the rank, top-ten, collection and search
+/// requests are answered with sample idols; a gift use (1556) with its present result (1543); the
+/// popularity log requests with a sample log (1544) and totals (1547). The praise, the detail and the
+/// gifts' goods rows are sent for the requests that compose them. Request ids 1537 to 1539
 /// mean other things than the replies of those numbers: only client messages are answered here.
 /// </summary>
-public sealed class IdolResponder
+public sealed class IdolResponder : IAnswerer
 {
+    public string Name => "idols";
+
+    public Routes Routes { get; } = Routes.Answering(1531, 1532, 1533, 1534, 1535, 1537, 1539, 1555, 1556, 1636);
+
     public const int GiftListRequest = 1555, UseGift = 1556, Praise = 1007, HitRank = 1531, TopRank = 1532, Collect = 1533,
-        CollectList = 1534, Search = 1535, LogRequest = 1537, Detail = 1538, TotalsRequest = 1539, Declaration = 1636, ItemInfo = 982;
+        CollectList = 1534, Search = 1535, LogRequest = 1537, Detail = 1538, TotalsRequest = 1539, Declaration = 1636;
     public const int GiftList = 1565, PresentResult = 1543, Limits = 1545, LastWeek = 1548;
 
     /// <summary>The sample gifts: item id, popularity it adds, amount the player is given (0 to buy), catalogue diamonds (a fifth of the unit price).</summary>
@@ -94,6 +98,15 @@ public sealed class IdolResponder
 
     public static object[] TotalsReply() => new object[] { 1547, 0, 12, 3, 2, 1, 0, 4, 0, 0, 0, 0, 0, 0, 2, Idols[1].id, Idols[2].id };
 
+    /// <summary>The idol's popularity after a praise (1007 → 1541).</summary>
+    public void SendPraised(long idol) => m_server.SendCustom(PresentResult, 0, idol, 1, 1, 1);
+
+    /// <summary>An idol's detail (1538 → 1546).</summary>
+    public void SendDetail(long idol) => m_server.SendCustom(1546, idol, 12, 0, 3, 1, 2, 501L, 502L);
+
+    /// <summary>The gifts as shop goods, for their goods details.</summary>
+    public static IEnumerable<ShopGoods> GiftGoods => Gifts.Select(g => new ShopGoods(g.id, g.id, 0, g.diamonds));
+
     /// <summary>Answers one client custom message; gives what it did, empty for a message it does not know.</summary>
     public string Answer(ReceivedMessage msg, long userId)
     {
@@ -121,9 +134,6 @@ public sealed class IdolResponder
                     }
                     m_server.SendCustom(PresentResult, 0, idol, 4, popularity * count, count);
                     return $"{count} of gift {giftId} to idol {idol}";
-                case Praise:
-                    m_server.SendCustom(PresentResult, 0, request.Long(1), 1, 1, 1);
-                    return $"praise of {request.Long(1)}";
                 case HitRank:
                     m_server.SendCustom(HitRankReply(request.Int(1)));
                     return "idol hit rank";
@@ -139,9 +149,6 @@ public sealed class IdolResponder
                 case Search:
                     m_server.SendCustom(SearchReply(request.Long(1), userId));
                     return $"idol search {request.Long(1)}";
-                case Detail:
-                    m_server.SendCustom(1546, request.Long(2), 12, 0, 3, 1, 2, 501L, 502L);
-                    return $"idol detail {request.Long(2)}";
                 case LogRequest:
                     m_server.SendCustom(LogReply(request.Long(2)));
                     return "popularity log";
@@ -151,10 +158,6 @@ public sealed class IdolResponder
                 case Declaration:
                     m_declarations.Add(request.Text(1));
                     return "idol declaration";
-                case ItemInfo when Gifts.Any(g => g.id == request.Int(1)):
-                    var gift = Gifts.First(g => g.id == request.Int(1));
-                    m_server.SendCustom(new object[] { 1585 }.Concat(new ShopGoods(gift.id, gift.id, 0, gift.diamonds).Record()).ToArray());
-                    return $"goods of gift {gift.id}";
                 default:
                     return "";
             }

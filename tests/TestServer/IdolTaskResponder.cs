@@ -7,8 +7,12 @@ namespace Orvane.TestServer;
 /// store's goods (858 answered by 1627). The base info also sets the main role's gig integral and
 /// head photo; energy and VIP come from the energy scripts.
 /// </summary>
-public sealed class IdolTaskResponder
+public sealed class IdolTaskResponder : IAnswerer
 {
+    public string Name => "idol tasks";
+
+    public Routes Routes { get; } = Routes.Answering(858, 860, 861, 862, 863, 864, 865, 870, 871, 872, 873, 874, 875, 876, 877);
+
     public const int BaseInfo = 860, LevelAwardInfo = 861, TakeLevelAward = 862, DayAwardInfo = 863, TakeDayAward = 864, LevelUp = 865;
     public const int FullInfo = 870, SingleInfo = 871, Start = 872, Cancel = 873, FriendList = 874, Invite = 875, Claim = 876, Refresh = 877;
     public const int OpenStore = 858;

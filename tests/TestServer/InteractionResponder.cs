@@ -5,8 +5,12 @@ namespace Orvane.TestServer;
 /// a sample member joins every room the player enters and plays the partner, accepting what the
 /// player asks of it; an invitation the player accepts starts the action for the scene.
 /// </summary>
-public sealed class InteractionResponder
+public sealed class InteractionResponder : IAnswerer
 {
+    public string Name => "interactions";
+
+    public Routes Routes { get; } = Routes.Answering(828, 1080, 1081, 1082, 1083, 1084, 1085, 2005, 2006, 2007, 2008);
+
     public const short CustomMessageId = 8;
     public const long SampleMember = 7001;
     public const long SampleBaby = 7101;

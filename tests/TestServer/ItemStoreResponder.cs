@@ -4,8 +4,14 @@ namespace Orvane.TestServer;
 /// Answers the goods search 793 as the item store does (reply 1774): the handbook's sample items are
 /// sold for diamonds, any other item is not found.
 /// </summary>
-public sealed class ItemStoreResponder
+public sealed class ItemStoreResponder : IAnswerer
 {
+    public string Name => "item store";
+
+    public Routes Routes { get; } = Routes.Answering(793);
+
+    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
+
     public const int DiamondPrice = 90;
 
     private readonly TestGameServer m_server;

@@ -5,20 +5,24 @@ namespace Orvane.TestServer;
 
 /// <summary>
 /// Titles, the diary's visibility, the album's changes and the kinship protocol: the worn title and
-/// the head photo (1012, answered by an updated card 1025), baby titles (841 → 1694, 840 → 1693 and
-/// a "ChildTitle" change), the diary's visibility (1635 sets "ResumeHide"), new and deleted photos
-/// (1050, 1051 → 1034), relation lists (995 → 1617), the kinds open towards a player (994 → 1614),
+/// the head photo (<see cref="ChangeCard"/>, answered by an updated card 1025), the diary's
+/// visibility (1635 sets "ResumeHide"), new and deleted photos (1050, <see cref="ChangeAlbum"/> → 1034),
+/// relation lists (995 → 1617), the kinds open towards a player (<see cref="SendKinds"/> → 1614),
 /// a proposal passed on to the test's target (991 → 1612), answers and choices (992, 993 → 1616 to
 /// both sides) and breaks (997 → 1618); with the samples, the player's own relation list also
 /// brings the proposals still waiting for the player's answer (1615), which an answer (992) takes
 /// off. Its web side takes the photo upload at "/post/".
 /// </summary>
-public sealed class KinshipTitleResponder
+public sealed class KinshipTitleResponder : IAnswerer
 {
-    public const int RemendCard = 1012, BabyTitleList = 841, BabyTitleEquip = 840, ResumeHideRequest = 1635;
+    public string Name => "kinship and titles";
+
+    public Routes Routes { get; } = Routes.Answering(AddFamily, Answer992, AnswerSelected, FamilyInfo, Broken, SavePhoto, ResumeHideRequest);
+
+    public const int ResumeHideRequest = 1635;
     public const int SavePhoto = 1050, DeletePhoto = 1051, FamilyInfo = 995, PingRequest = 994, AddFamily = 991;
     public const int Answer992 = 992, AnswerSelected = 993, Broken = 997;
-    public const int BabyTitleListReply = 1694, BabyTitleEquipReply = 1693, FamilyList = 1617, PingKinds = 1614;
+    public const int BabyTitleListReply = 1694, FamilyList = 1617, PingKinds = 1614;
     public const int Proposal = 1612, SameGeneration = 1613, Concluded = 1616, BrokenReply = 1618, Applications = 1615;
     public const string PostPath = "/post/";
     public const long SampleRelative = 900801, SampleProposer = 900802;
@@ -81,45 +85,55 @@ public sealed class KinshipTitleResponder
         (1, userId), (2, "Dancer" + userId.ToString(CultureInfo.InvariantCulture)), (3, 1), (7, m_worn), (16, m_head),
     }, OwnedTitles);
 
+    /// <summary>A change of the own card (1012): the worn title or the head photo; empty for a request of another shape.</summary>
+    public string ChangeCard(RequestUnits request, long userId)
+    {
+        if (request.Units is not [_, int param, var value, ..]) return "";
+        m_recorded.Enqueue(request.Units.Skip(1).ToList());
+        if (param == 7 && value is int title) m_worn = title;
+        if (param == 16 && value is long photo) m_head = photo;
+        m_server.SendCustom(OwnCard(userId));
+        return "card change " + param;
+    }
+
+    /// <summary>
+    /// A photo saved to (1050) or deleted from (1051) the card's album; empty for one of another page
+    /// (flag not 0), an idol album's.
+    /// </summary>
+    public string ChangeAlbum(RequestUnits request, long userId)
+    {
+        if (request.Units is not [_, long changed, 0, ..]) return "";
+        m_recorded.Enqueue(request.Units.Skip(1).ToList());
+        if (request.Id == SavePhoto) m_album.Add(changed);
+        else m_album.Remove(changed);
+        m_server.SendCustom(RelationCardResponder.Album(userId, m_album.ToArray()));
+        return (request.Id == SavePhoto ? "photo saved " : "photo deleted ") + changed;
+    }
+
+    /// <summary>The kinship kinds open towards a player (994 → 1614).</summary>
+    public string SendKinds(long target)
+    {
+        m_server.SendCustom(PingKinds, target, 1, "Player" + target.ToString(CultureInfo.InvariantCulture), 3, 203, 207, 303);
+        return "kinds towards " + target;
+    }
+
     public string Answer(ReceivedMessage msg, long userId)
     {
         if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
-            case RemendCard when request.Units is [_, int param, var value, ..]:
-                m_recorded.Enqueue(request.Units.Skip(1).ToList());
-                if (param == 7 && value is int title) m_worn = title;
-                if (param == 16 && value is long photo) m_head = photo;
-                m_server.SendCustom(OwnCard(userId));
-                return "card change " + param;
-            case BabyTitleList:
-                m_server.SendCustom(BabyTitleListReply, 2, 0, 101, 102);
-                return "baby titles";
-            case BabyTitleEquip when request.Units is [_, long baby, int babyTitle, int on, ..]:
-                m_recorded.Enqueue(request.Units.Skip(1).ToList());
-                m_server.SendCustom(BabyTitleEquipReply, baby, babyTitle, on, 0);
-                new LoginChain(m_server).ChangeProperty(baby, LoginChain.Named(("ChildTitle", on == 1 ? babyTitle : 0)));
-                return "baby title " + babyTitle;
             case ResumeHideRequest when request.Units is [_, int hide, ..]:
                 m_recorded.Enqueue(request.Units.Skip(1).ToList());
                 new LoginChain(m_server).ChangeProperty(userId, LoginChain.Named(("ResumeHide", hide)));
                 return "diary visibility " + hide;
-            // An idol album's change (page flag 1) is the idol answerer's.
-            case SavePhoto or DeletePhoto when request.Units is [_, long changed, 0, ..]:
-                m_recorded.Enqueue(request.Units.Skip(1).ToList());
-                if (id == SavePhoto) m_album.Add(changed);
-                else m_album.Remove(changed);
-                m_server.SendCustom(RelationCardResponder.Album(userId, m_album.ToArray()));
-                return (id == SavePhoto ? "photo saved " : "photo deleted ") + changed;
+            case SavePhoto:
+                return ChangeAlbum(request, userId);
             case FamilyInfo when request.Units is [_, long owner, ..]:
                 if (SendsSamples && owner == userId && !m_relations.ContainsKey(owner)) SetRelations(owner, FamilyTreeResponder.SampleRelatives);
                 m_server.SendCustom(RelationList(owner, m_relations.GetValueOrDefault(owner)?.ToArray() ?? Array.Empty<(int, long, string, int)>()));
                 if (owner == userId) SendSamples(userId);
                 if (SendsSamples && owner == userId) m_server.SendCustom(WaitingApplications());
                 return "relations of " + owner;
-            case PingRequest when request.Units is [_, long target, ..]:
-                m_server.SendCustom(PingKinds, target, 1, "Player" + target.ToString(CultureInfo.InvariantCulture), 3, 203, 207, 303);
-                return "kinds towards " + target;
             case AddFamily when request.Units is [_, _, int kind, long to, ..]:
                 m_recorded.Enqueue(request.Units.Skip(1).ToList());
                 if (ProposalTarget != 0) m_server.SendCustom(ProposalTo(kind, userId, "Dancer" + userId.ToString(CultureInfo.InvariantCulture)));

@@ -7,8 +7,22 @@ namespace Orvane.TestServer;
 /// dressed top players and the fruit machine. A registered account has no role until it creates one; so has a platform
 /// account when the road plays new players, and every other account comes back to its home at once.
 /// </summary>
-public sealed class LoginRoad
+public sealed class LoginRoad : IAnswerer
 {
+    public string Name => "login road";
+
+    /// <summary>
+    /// Whether the road answers the top players' worn items (1043). The sample world leaves them
+    /// unanswered, as it always has: a page that shows them (the jackpot's) keeps its own avatar.
+    /// </summary>
+    public bool DressesTopPlayers { get; init; } = true;
+
+    public Routes Routes => DressesTopPlayers ? s_routes.AndAnswering(PackageScripts.RequestAvatar) : s_routes;
+
+    private static readonly Routes s_routes = Routes.AnsweringMessages(1, 2, 3, 4, 10, 13, 21, 22).AndAnswering(1502, 1503, 1504, 1580, 1581, 1582, 1583, 1589, 1590, 1591, 1595, 1596, 1598, 1599, 1634, 1654, 1655, 1656, 1657, DanceValueScripts.IntroductionDone);
+
+    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
+
     public const long FirstUserId = 10001;
 
     private readonly TestGameServer m_server;
@@ -121,7 +135,7 @@ public sealed class LoginRoad
                 return "name free";
             case HomeReplies.ClientCustom:
                 if (msg.Request is not { } request) return "";
-                string home = m_home.AnswerSampleTopPlayers(request.Units);
+                string home = DressesTopPlayers || request.Id != PackageScripts.RequestAvatar ? m_home.AnswerSampleTopPlayers(request.Units) : "";
                 if (home.Length == 0) home = m_fruit.Answer(request, CurrentUserId);
                 if (home.Length == 0) home = m_energy.Answer(request.Units);
                 return home.Length > 0 ? home : m_danceValue.Answer(msg);

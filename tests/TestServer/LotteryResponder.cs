@@ -7,8 +7,12 @@ namespace Orvane.TestServer;
 /// shop (1616) is answered by 1622, an exchange (1615) by 1624 with the balances, a step claim (1617)
 /// by 1623, and a score purchase (2300) adds the score cache bought.
 /// </summary>
-public sealed class LotteryResponder
+public sealed class LotteryResponder : IAnswerer
 {
+    public string Name => "jackpot";
+
+    public Routes Routes { get; } = Routes.Answering(1613, 1614, 1615, 1616, 1617, 2300);
+
     public const int DataRequest = 1613, Draw = 1614, Exchange = 1615, ShopRequest = 1616, Claim = 1617, BuyScore = 2300;
     public const int Outcome = 1620, Data = 1621, Shop = 1622, Claimed = 1623, Exchanged = 1624;
     public const int OnePrice = 600, FivePrice = 2700;

@@ -6,15 +6,20 @@ namespace Orvane.TestServer;
 /// The lover relation of the game server for a sample couple, the player and Leo (9102): the card
 /// (1508 → 1508), watering (1507 → 1507), the package claim (1509 → 1509), ending and restoring
 /// (1511 → 1511), divorce (1518 → 1511 type 3), the love log (1512 → 1512), the packages
-/// (1638 → 1506 over 100, 300 and 600), the love fruit's goods record (982 → 1585), the partner's worn items (1043 → 1027), the lover state (953 → 1523) and the confession (1506 → 1504,
-/// 943 → 1505, a gift also → 1529 with 99 of its charm gift). <see cref="PushLoveValue"/> sends a 1549 on cue. Every request it answers is
+/// (1638 → 1506 over 100, 300 and 600) and the confession (1506 → 1504, 943 → 1505, a gift also →
+/// 1529 with 99 of its charm gift) and the partner's worn items (1043 → 1027); the lover state of a
+/// card is sent for the card's request, the love fruit is among the goods details. <see cref="PushLoveValue"/> sends a 1549 on cue. Every request it answers is
 /// recorded with its values after the id.
 /// </summary>
-public sealed class LoverResponder
+public sealed class LoverResponder : IAnswerer
 {
+    public string Name => "lovers";
+
+    public Routes Routes { get; } = Routes.Answering(RequestDeclaration, RequestProfess, RequestWater, RequestCard, RequestGift, RequestRelive, RequestLog, RequestBreak, RequestPackage, PackageScripts.RequestAvatar);
+
     public const int RequestProfess = 1506, RequestWater = 1507, RequestCard = 1508, RequestGift = 1509, RequestRelive = 1511;
     public const int RequestLog = 1512, RequestBreak = 1518, RequestPackage = 1638, RequestState = 953, RequestDeclaration = 943;
-    public const int RequestItemInfo = 982, ItemInfoReply = 1585, LoveFruit = 40002;
+    public const int LoveFruit = 40002;
     public const int ProfessReply = 1504, DeclarationReply = 1505, PackageReply = 1506, WaterReply = 1507, CardReply = 1508;
     public const int GiftReply = 1509, ReliveReply = 1511, LogReply = 1512, StateReply = 1523, LoveValueReply = 1549;
     public const int GiftResultReply = 1529, FirstCharmGift = 30001, ConfessionGiftCount = 99;
@@ -82,6 +87,9 @@ public sealed class LoverResponder
 
     private static string NameOf(long userId) => s_names.GetValueOrDefault(userId, PartnerName);
 
+    /// <summary>The lover state of a player's card (953 → 1523): bound to the partner only.</summary>
+    public void SendState(long player) => m_server.SendCustom(StateReply, player == PartnerId ? 1 : 0);
+
     public string Answer(ReceivedMessage msg, long userId)
     {
         if (msg.Request is not { Id: var id } request) return "";
@@ -119,26 +127,20 @@ public sealed class LoverResponder
                     int next = at < 0 ? CurrentThreshold : Thresholds[Math.Clamp(at + request.Int(2), 0, Thresholds.Length - 1)];
                     m_server.SendCustom(Package(next, m_love));
                     break;
-                case RequestState:
-                    m_server.SendCustom(StateReply, request.Long(1) == PartnerId ? 1 : 0);
-                    break;
                 case RequestProfess when request.Int(1) == 1:
                     m_server.SendCustom(ProfessReply, 1, userId, NameOfPlayer(userId), request.Long(2), NameOf(request.Long(2)));
                     break;
                 case RequestProfess:
                     m_server.SendCustom(ProfessReply, request.Int(1), request.Long(2), NameOf(request.Long(2)), userId, NameOfPlayer(userId));
                     break;
-                case PackageScripts.RequestAvatar when request.Long(1) == PartnerId:
-                    new PackageScripts(m_server).SendAvatar(PartnerId, 0, PartnerWorn, 0);
-                    break;
-                case RequestItemInfo when request.Int(1) == LoveFruit:
-                    m_server.SendCustom(new object[] { ItemInfoReply }.Concat(FruitGoods.Record()).ToArray());
-                    break;
                 case RequestDeclaration:
                     m_server.SendCustom(DeclarationReply, request.Int(1), request.Int(2), userId, NameOfPlayer(userId), 0L, NameOf(request.Long(3)), NameOfPlayer(userId));
                     // A confessor's gift comes back as the gift result of the charm gift of that type, which plays its full-screen effect.
                     if (request.Int(1) == 1)
                         m_server.SendCustom(GiftResultReply, 1, request.Long(3), NameOf(request.Long(3)), FirstCharmGift + request.Int(2) - 1, ConfessionGiftCount);
+                    break;
+                case PackageScripts.RequestAvatar when request.Long(1) == PartnerId:
+                    new PackageScripts(m_server).SendAvatar(PartnerId, 0, PartnerWorn, 0);
                     break;
                 default:
                     return "";

@@ -3,17 +3,23 @@ using System.Collections.Concurrent;
 namespace Orvane.TestServer;
 
 /// <summary>
-/// The mailbox side of the game server: mail pages (1030 → 1012 with expiry pairs), one mail's text
-/// and attachments (1031 → 1013), the baby visit and outing records (833 → 1711, 834 → 1712), the
-/// baby gift (832 → 1713), praise (1007 → 1066) and follow (1000 → 1068 and push 1000). Takes
-/// (966, 969), cleared read marks (1039) and ask-for answers (798) are recorded and applied.
+/// The mailbox side of the game server: mail pages (1030 → 1012 with expiry pairs) and one mail's
+/// text and attachments (1031 → 1013). Takes (966, 969) and cleared read marks (1039) are recorded
+/// and applied. The baby records, praise and follow the mailbox leads to are answered by their own
+/// features.
 /// </summary>
-public sealed class MailResponder
+public sealed class MailResponder : IAnswerer
 {
+    public string Name => "mail";
+
+    public Routes Routes { get; } = Routes.Answering(RequestList, RequestOpen, RequestTake, RequestTakeAll, RequestClearRead);
+
+    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
+
     public const int RequestList = 1030, ListReply = 1012, RequestOpen = 1031, InfoReply = 1013;
-    public const int RequestTake = 966, RequestTakeAll = 969, RequestClearRead = 1039, RequestAskForSure = 798;
-    public const int RequestVisits = 833, VisitReply = 1711, RequestOutings = 834, OutingReply = 1712, RequestBabyGift = 832, BabyGiftReply = 1713;
-    public const int RequestPraise = 1007, PraiseReply = 1066, RequestFollow = 1000, FollowReply = 1068;
+    public const int RequestTake = 966, RequestTakeAll = 969, RequestClearRead = 1039;
+    public const int RequestVisits = 833, VisitReply = 1711, OutingReply = 1712, BabyGiftReply = 1713;
+    public const int PraiseReply = 1066, FollowReply = 1068;
     public const int AskForGoods = 20200004;
 
     /// <summary>One mail as the server keeps it; attachments as (type code, values).</summary>
@@ -47,7 +53,7 @@ public sealed class MailResponder
     public List<Mail> PlayerMail { get; }
     public List<Mail> SystemMail { get; }
 
-    /// <summary>The take, clear, ask-for and record requests received, the id first.</summary>
+    /// <summary>The take and clear requests received, the id first.</summary>
     public IReadOnlyCollection<List<object>> Recorded => m_recorded;
 
     private static readonly (int sub, string content)[] s_kinds =
@@ -119,21 +125,14 @@ public sealed class MailResponder
         return units.ToArray();
     }
 
-    /// <summary>Visit records: row count, unused, n, then per record id, time, host, host name, baby, baby name, gift state and gift pairs.</summary>
-    public static object[] Visits() => new object[]
-    {
-        VisitReply, 2, 0, 2,
-        5001L, "2026-12-20 15:00", 900801L, "Ann", 7001L, "Pip", 1, 2, 5, 1, 7, 2,
-        5002L, "2026-12-21 09:30", 900802L, "Ben", 7002L, "Bo", 0, 0,
-    };
-
+    /// <summary>One outing record as the mailbox's record page shows it.</summary>
     public static object[] Outings() => new object[]
     {
         OutingReply, 1, 0, 1,
         6001L, "2026-12-22 11:00", 900803L, "Cora", 7101L, "Lulu", 3, 120, 40, 1, 9, 1,
     };
 
-    /// <summary>Answers a mailbox, baby-record, praise or follow request; empty for other messages.</summary>
+    /// <summary>Answers a mailbox request; empty for other messages.</summary>
     public string Answer(ReceivedMessage msg)
     {
         if (msg.Request is not { Id: var id } request) return "";
@@ -155,28 +154,9 @@ public sealed class MailResponder
                 foreach (var m in SystemMail.Concat(PlayerMail)) m.Taken = true;
                 m_recorded.Enqueue(request.ToList());
                 return "all attachments taken";
-            case RequestClearRead or RequestAskForSure:
+            case RequestClearRead:
                 m_recorded.Enqueue(request.ToList());
                 return "recorded " + id;
-            case RequestVisits:
-                m_recorded.Enqueue(request.ToList());
-                m_server.SendCustom(Visits());
-                return "baby visits";
-            case RequestOutings:
-                m_recorded.Enqueue(request.ToList());
-                m_server.SendCustom(Outings());
-                return "baby outings";
-            case RequestBabyGift:
-                m_server.SendCustom(BabyGiftReply, request.Long(1), 0);
-                return "baby gift sent";
-            case RequestPraise when request.Units is [_, long user, ..]:
-                m_server.SendCustom(PraiseReply, user, 0);
-                return "praised " + user;
-            case RequestFollow when request.Units is [_, long user, ..]:
-                m_server.SendCustom(FollowReply, user, 0);
-                string name = PlayerMail.FirstOrDefault(m => m.SenderId == user)?.Sender ?? "Player";
-                m_server.SendCustom(RelationCardResponder.Added(2, name, user));
-                return "followed " + user;
             default:
                 return "";
         }

@@ -7,16 +7,21 @@ namespace Orvane.TestServer;
 /// Leo first among sample rooms), room entry (fixed 20 → 175 and the scene messages placing the player
 /// in wedding scene 2001 with its hosts and watchers), a proposal (1513, sent back as the partner's
 /// box), the answer (1514, recorded), the ceremony start (1517 → 1518), candies (958 → 1514 and 1515,
-/// 1515 → 1516), blessings (961 → 1521), the bless ranking (1522 → two chunks), the envelopes' and the
-/// candy's goods records (982 → 1585), the busy state (2009 → 1510) and the return to the lobby (100).
+/// 1515 → 1516), blessings (961 → 1521) and the bless ranking (1522 → two chunks); in the wedding, the busy state (2009 → 1510)
+/// and the return to the lobby (100). The envelopes' and the candy's goods (<see cref="Goods"/>)
+/// are answered among the goods details.
 /// Every request it answers is recorded with its values after the id.
 /// </summary>
-public sealed class MarriageResponder
+public sealed class MarriageResponder : IAnswerer
 {
+    public string Name => "weddings";
+
+    public Routes Routes { get; } = Routes.AnsweringMessages(19, 20).AndAnswering(958, 961, 1513, 1514, 1515, 1517, 1522);
+
     public const short ListRequest = 19, EntryRequest = 20, ListReply = 174, EntryReply = 175;
     public const int Apply = 1513, AnswerApply = 1514, Begin = 1517, GiveCandies = 958, GetCandies = 1515, Bless = 961, BlessList = 1522;
     public const int StartReply = 1518, GiveReply = 1514, RefreshReply = 1515, GetReply = 1516, BlessReply = 1521, BlessListReply = 1522;
-    public const int ItemInfo = 982, ItemInfoReply = 1585, Busy = 2009, BusyReply = 1510, ReturnLobby = 100;
+    public const int Busy = 2009, BusyReply = 1510, ReturnLobby = 100;
     public const int WeddingScene = 2001, OwnRoom = 42, ApplySeconds = 10, CandiesPerThrow = 5;
     public const long PartnerId = LoverResponder.PartnerId;
     public const string PartnerName = LoverResponder.PartnerName;
@@ -38,6 +43,7 @@ public sealed class MarriageResponder
     private readonly TestGameServer m_server;
     private readonly LoginChain m_chain;
     private readonly object m_gate = new();
+    private volatile bool m_inWedding;
     private readonly ConcurrentQueue<(int id, List<object> values)> m_recorded = new();
     private int m_candies;
 
@@ -86,6 +92,9 @@ public sealed class MarriageResponder
         m_chain.ChangeProperty(userId, LoginChain.Named(("RoomId", roomId)));
     }
 
+    /// <summary>Whether the player is in a wedding's room, whose busy state and leave are the wedding's.</summary>
+    public bool InWedding => m_inWedding;
+
     public string Answer(ReceivedMessage msg, long userId)
     {
         switch (msg.Id)
@@ -101,6 +110,7 @@ public sealed class MarriageResponder
                 f.Int();
                 int roomId = f.Int();
                 Enter(userId, roomId);
+                m_inWedding = true;
                 m_recorded.Enqueue((EntryRequest, new List<object> { roomId }));
                 return "wedding room " + roomId;
         }
@@ -133,13 +143,11 @@ public sealed class MarriageResponder
                     SendRanking(0, 2, 0);
                     SendRanking(2, Ranking.Length - 2, 1);
                     break;
-                case ItemInfo when Goods.FirstOrDefault(g => g.GoodsId == request.Int(1)) is { } goods:
-                    m_server.SendCustom(new object[] { ItemInfoReply }.Concat(goods.Record()).ToArray());
-                    break;
-                case Busy:
+                case Busy when m_inWedding:
                     m_server.SendCustom(BusyReply, 0, request.Int(1), request.Int(2));
                     break;
-                case ReturnLobby:
+                case ReturnLobby when m_inWedding:
+                    m_inWedding = false;
                     m_chain.Relink(0);
                     break;
                 default:

@@ -5,7 +5,7 @@ namespace Orvane.TestServer;
 /// package (48), the exchanges (24, 75, 96), the rebates (27, 28) and the discounts (17, 52, 999);
 /// every claim of them succeeds and names the claimed index.
 /// </summary>
-public sealed class OfferResponder
+public sealed class OfferResponder : IActivityOwner
 {
     public const int RequestDetail = 936, Claim = 937, DetailReply = 1121, ClaimReply = 1122;
     public const int GiftPacks = 99, LimitedPackage = 48, Wish = 17, ItemExchange = 24, SingleRebate = 27, TotalRebate = 28;
@@ -58,6 +58,10 @@ public sealed class OfferResponder
     };
 
     /// <summary>Answers a request of these kinds; says what it did, or nothing for any other request.</summary>
+    public bool Owns(int request, int activity) => DetailUnits(activity).Length > 0;
+
+    string IActivityOwner.AnswerActivity(ReceivedMessage msg) => Answer(msg);
+
     public string Answer(ReceivedMessage msg)
     {
         if (msg.Request is not { Units: [_, int activity, ..] } request || DetailUnits(activity).Length == 0) return "";

@@ -7,8 +7,14 @@ namespace Orvane.TestServer;
 /// new arrivals (791, 1775) and their ladder, served as activity 93 ([936, 93] answered by 1121,
 /// [937, 93, step, 1] by 1122). Ask-for confirmations (798) are recorded.
 /// </summary>
-public sealed class OlderHandbookResponder
+public sealed class OlderHandbookResponder : IAnswerer, IActivityOwner
 {
+    public string Name => "older handbooks";
+
+    public Routes Routes { get; } = Routes.Answering(791, 795, 796, 798, 816, 817, 818, 819, 820);
+
+    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
+
     public const int BuyItem = 816, SuitEquip = 817, SuitCollect = 818, ThemeSingle = 819, KindSingle = 820, AskForSure = 798,
         AwardInfo = 795, GetAward = 796, NewInfo = 791, ActivityDetail = 936, ActivityClaim = 937, NewArrivalActivity = 93;
     public const int ThemeList = 1696, ThemeInfo = 1697, SuitInfo = 1702, BuyResult = 1703, EquipResult = 1704,
@@ -91,6 +97,21 @@ public sealed class OlderHandbookResponder
         new object[] { ActivityDetailAck, NewArrivalActivity, 15, 3, 10, 0, 20, 0, 30, 1, 3, 1, 31010, 2, 0, 1, 70152, 5, 0, 1, 31010, 5, 0 };
 
     /// <summary>Answers a handbook request of the client; says what it did, or nothing for any other request.</summary>
+    public bool Owns(int request, int activity) => activity == NewArrivalActivity;
+
+    /// <summary>The new arrivals' awards (936) or the claim of one (937).</summary>
+    public string AnswerActivity(ReceivedMessage msg)
+    {
+        if (msg.Request is not { Id: var id } request) return "";
+        if (id == ActivityDetail)
+        {
+            m_server.SendCustom(NewAwardReply());
+            return "handbook new-arrival awards";
+        }
+        m_server.SendCustom(ActivityClaimAck, NewArrivalActivity, 1, request.Int(2));
+        return "handbook new-arrival award " + request.Int(2) + " claimed";
+    }
+
     public string Answer(ReceivedMessage msg)
     {
         if (msg.Request is not { Id: var id } request) return "";
@@ -120,12 +141,6 @@ public sealed class OlderHandbookResponder
             case NewInfo:
                 m_server.SendCustom(NewArrivalReply());
                 return "handbook new arrivals";
-            case ActivityDetail when request.Int(1) == NewArrivalActivity:
-                m_server.SendCustom(NewAwardReply());
-                return "handbook new-arrival awards";
-            case ActivityClaim when request.Int(1) == NewArrivalActivity:
-                m_server.SendCustom(ActivityClaimAck, NewArrivalActivity, 1, request.Int(2));
-                return "handbook new-arrival award " + request.Int(2) + " claimed";
             case AskForSure:
                 lock (m_gate) m_askedFor.Add(request.Int(1));
                 return "ask-for mail " + request.Int(1) + " confirmed";

@@ -6,8 +6,12 @@ namespace Orvane.TestServer;
 /// composing (with the formulas, fragment counts and result), recovering a page, renewing, the outfit slots, saving the worn outfit, the
 /// transformation time left); the transformation and top-card uses are only recorded.
 /// </summary>
-public sealed class PackageResponder
+public sealed class PackageResponder : IAnswerer
 {
+    public string Name => "package";
+
+    public Routes Routes { get; } = Routes.Answering(PackageScripts.RequestPackage, 811, 813, 814, 815, 925, 930, 931, 950, 951, 968, 974, 975, 976, 977, 998, 999, 1125, 2311);
+
     public const int RenewDiamonds = 100;
     public const float RenewDiscount = 8.5f;
     public const int RecyclePrice = 100;
@@ -103,6 +107,9 @@ public sealed class PackageResponder
         PackageEntry.Of(12, 224, 1, ("Amount", 1), ("ValidTime", 999)),
     };
 
+    /// <summary>The features whose own items come before the package's in the package list.</summary>
+    public IReadOnlyList<IPackageHolder> Holders { get; init; } = Array.Empty<IPackageHolder>();
+
     /// <summary>Answers one client custom message for the player; gives what it did, empty for a message it does not know.</summary>
     public string Answer(ReceivedMessage msg, long userId)
     {
@@ -115,6 +122,7 @@ public sealed class PackageResponder
         switch (request.Id)
         {
             case PackageScripts.RequestPackage:
+                foreach (var holder in Holders) holder.SendHeld();
                 var entries = StartingPackage();
                 foreach (var e in entries.Where(e => e.ConfigId < 10_000_000))
                     m_props[e.ServerId] = (e.ConfigId, e.Values.Where(v => v.index == Index("Amount")).Select(v => (int)v.value).FirstOrDefault());

@@ -4,8 +4,14 @@ namespace Orvane.TestServer;
 /// The egg preview of the game server: request 857 for an egg item is answered with 1678, the
 /// pets that egg can hatch (quality, model id and the item id of each pet's picture).
 /// </summary>
-public sealed class PetEggResponder
+public sealed class PetEggResponder : IAnswerer
 {
+    public string Name => "pet eggs";
+
+    public Routes Routes { get; } = Routes.Answering(857);
+
+    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
+
     public const int Request = 857;
     public const int Reply = 1678;
 

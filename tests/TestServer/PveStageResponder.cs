@@ -6,8 +6,12 @@ namespace Orvane.TestServer;
 /// "PVEStoryIndex"), the sweep (1524, answered by 1524 with three sample awards per run) and the
 /// saved stage result (1052, answered by 1039 with the awards of one run).
 /// </summary>
-public sealed class PveStageResponder
+public sealed class PveStageResponder : IAnswerer
 {
+    public string Name => "stages";
+
+    public Routes Routes { get; } = Routes.Answering(1052, 1058, 1110, 1524);
+
     public const int ClaimRequest = 1058, StoryRequest = 1110, SweepRequest = 1524, SweepReply = 1524, SaveRequest = 1052, SaveReply = 1039;
 
     private readonly TestGameServer m_server;

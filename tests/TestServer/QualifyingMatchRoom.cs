@@ -71,6 +71,15 @@ public sealed class QualifyingMatchRoom
         return new SceneObject(m_opponent, RoleScripts.RoleType, 1, LoginChain.Named(props.ToArray()));
     }
 
+    /// <summary>Whether the player is in the match's room, where the room's and the stage's requests are the match's.</summary>
+    public bool InMatch
+    {
+        get
+        {
+            lock (m_gate) return m_inRoom;
+        }
+    }
+
     public string Answer(ReceivedMessage msg)
     {
         DanceFlow? dance;

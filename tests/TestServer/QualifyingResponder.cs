@@ -7,8 +7,12 @@ namespace Orvane.TestServer;
 /// stage start (1505 by 1503); the match stop (1553) and the stage state report (941) are recorded.
 /// The reply builders serve the tests as well.
 /// </summary>
-public sealed class QualifyingResponder
+public sealed class QualifyingResponder : IAnswerer
 {
+    public string Name => "ladder";
+
+    public Routes Routes { get; } = Routes.Answering(941, 979, 1053, 1505, 1550, 1552, 1553, 1554);
+
     public const int CfgRequest = 1554, CfgReply = 1563, PlayerRequest = 979, PlayerReply = 1561;
     public const int RankRequest = 1550, RankReply = 1560, MatchRequest = 1552, MatchReply = 1562, StopRequest = 1553, ResultReply = 1564;
     public const int PveListRequest = 1053, PveListReply = 1040, BeginPveRequest = 1505, BeginPveReply = 1503, PveStateReport = 941;

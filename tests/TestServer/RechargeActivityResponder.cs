@@ -8,7 +8,7 @@ namespace Orvane.TestServer;
 /// (937 answered by 1122 with success and the claim's value, a float threshold for 22); and pushes
 /// of the recharge, membership and VIP properties. The reply builders serve the tests as well.
 /// </summary>
-public sealed class RechargeActivityResponder
+public sealed class RechargeActivityResponder : IActivityOwner
 {
     public const int RequestDetail = 936, Claim = 937, DetailReply = 1121, ClaimReply = 1122;
     public const int FirstRecharge = 2, DayRecharge = 14, ComulRecharge = 22, Rebate = 49, MemberInvest = 57, SingleRecharge = 95,
@@ -137,6 +137,10 @@ public sealed class RechargeActivityResponder
     public void PushVip(long userId, int level) => m_chain.ChangeProperty(userId, LoginChain.Named(("Vip", level)));
 
     /// <summary>Answers a detail request or a claim of a recharge-type activity; says what it did, or nothing otherwise.</summary>
+    public bool Owns(int request, int activity) => Activities.Contains(activity);
+
+    string IActivityOwner.AnswerActivity(ReceivedMessage msg) => Answer(msg);
+
     public string Answer(ReceivedMessage msg)
     {
         if (msg.Request is not { Id: var id, Units: [_, int activity, ..] } request || !Activities.Contains(activity)) return "";

@@ -8,8 +8,12 @@ namespace Orvane.TestServer;
 /// state 1), the return awards (973 by 1570) and the signed product code (1035 by 1005). The reply
 /// builders serve the tests as well.
 /// </summary>
-public sealed class RechargeResponder
+public sealed class RechargeResponder : IAnswerer
 {
+    public string Name => "recharge";
+
+    public Routes Routes { get; } = Routes.Answering(962, 970, 971, 972, 973, 983, 1035);
+
     public const int ProductInfo = 962, ProductInfoReply = 1110, VipGift = 983, VipGiftReply = 1075;
     public const int MemberInfo = 970, MemberGift = 971, MemberDiamonds = 972, MemberReturn = 973, MemberReply = 1535, MemberReturnReply = 1570;
     public const int ProductQuery = 1035, ProductSignReply = 1005;

@@ -6,17 +6,21 @@ namespace Orvane.TestServer;
 
 /// <summary>
 /// The relations and player-card side of the game server: relation list pages (929 → 1021), the
-/// special-friend mark (1530 → 1536), the black list (898 → 1653, 899 → 1654), cards (1011 → 1025
-/// and the album 1034), a player's room (957 → 1048), the development history (830 → 1686 pages)
-/// and the player's rename (944 → 1250); friend remarks (1637) and the couple-show choice (1901)
-/// are recorded. The pushes 1000, 1022, 1020 and 1019 and the photo web service's index documents
-/// and pictures are built here for whoever plays them. The sample answers serve the runnable server.
+/// special-friend mark (1530 → 1536), the black list (898 → 1653, 899 → 1654), the development
+/// history (830 → 1686 pages) and the player's rename (944 → 1250); friend remarks (1637) and the
+/// couple-show choice (1901) are recorded. Cards (1025), albums (1034), the pushes 1000, 1022, 1020
+/// and 1019 and the photo web service's index documents and pictures are built here for whoever
+/// plays them. The sample answers serve the runnable server.
 /// </summary>
-public sealed class RelationCardResponder
+public sealed class RelationCardResponder : IAnswerer
 {
+    public string Name => "relations";
+
+    public Routes Routes { get; } = Routes.Answering(RequestList, RequestSpecial, RequestBlack, RequestUnblack, RequestHistory, RequestRename, RequestRemark, RequestCoupleShow);
+
     public const int RequestList = 929, ListReply = 1021, PushAdd = 1000, PushDelete = 1022, PushState = 1020, PushProperty = 1019;
     public const int RequestSpecial = 1530, SpecialReply = 1536, RequestBlack = 898, BlackReply = 1653, RequestUnblack = 899, UnblackReply = 1654;
-    public const int RequestCard = 1011, CardReply = 1025, AlbumReply = 1034, RequestRoom = 957, RoomReply = 1048;
+    public const int CardReply = 1025, AlbumReply = 1034;
     public const int RequestHistory = 830, HistoryReply = 1686, RequestRename = 944, RenameReply = 1250;
     public const int RequestRemark = 1637, RequestCoupleShow = 1901;
     public const long SamplePhoto = 20260101120000;
@@ -149,13 +153,7 @@ public sealed class RelationCardResponder
         _ => ListPage(serverType, 0),
     };
 
-    /// <summary>A sample card of any user: name, sex, level, signature, head photo and head box, two titles.</summary>
-    public static object[] SampleCard(long userId, string name) => Card(new (int, object)[]
-    {
-        (1, userId), (2, name), (3, 1), (6, 12), (11, 7), (12, 1), (13, "Dancing every evening"), (16, SamplePhoto), (24, SampleHeadBox), (25, 63001),
-    }, 5, 7);
-
-    /// <summary>Answers a relation or card request; empty for other messages.</summary>
+    /// <summary>Answers a relation request; empty for other messages.</summary>
     public string Answer(ReceivedMessage msg, long userId)
     {
         if (msg.Request is not { Id: var id } request) return "";
@@ -174,13 +172,6 @@ public sealed class RelationCardResponder
             case RequestUnblack when request.Units is [_, long unblack, ..]:
                 m_server.SendCustom(UnblackReply, unblack);
                 return "black list left by " + unblack;
-            case RequestCard when request.Units is [_, long target, ..]:
-                m_server.SendCustom(SampleCard(target, target == userId ? "Dancer" + target.ToString(CultureInfo.InvariantCulture) : "Player" + target.ToString(CultureInfo.InvariantCulture)));
-                m_server.SendCustom(Album(target, SamplePhoto));
-                return "card of " + target;
-            case RequestRoom when request.Units is [_, long host, ..]:
-                m_server.SendCustom(RoomReply, host, 0, 0, 0, 0, -1);
-                return "room of " + host;
             case RequestHistory when request.Units is [_, long owner, ..]:
                 m_server.SendCustom(HistoryPage(owner, 0, false, (1, 1, "2026-01-01 10:00:00", "First dance")));
                 m_server.SendCustom(HistoryPage(owner, 1, true, (3, 2, "2026-01-02 11:30:00", "Made a friend")));

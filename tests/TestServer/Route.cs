@@ -42,6 +42,9 @@ public sealed class Routes
     /// <summary>Every route this answerer takes, answered or recorded.</summary>
     public IEnumerable<Route> Taken => Answers.Concat(Records);
 
+    /// <summary>Whether a message goes by one of the routes taken, for an answerer that serves nothing else.</summary>
+    public bool Takes(ReceivedMessage msg) => Taken.Contains(Route.Of(msg));
+
     public static Routes Answering(params int[] requests) => None.AndAnswering(requests);
 
     public static Routes AnsweringMessages(params short[] messages) => None.AndMessages(messages);

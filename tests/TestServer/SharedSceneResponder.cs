@@ -5,16 +5,20 @@ namespace Orvane.TestServer;
 /// sample rooms and lets the player create or enter one, the room answers its owner's requests,
 /// and every walk request comes back as the server relays it to the scene.
 /// </summary>
-public sealed class SharedSceneResponder
+public sealed class SharedSceneResponder : IAnswerer
 {
-    public const int StartRequest = 1093, SwingKeys = 2, ReturnLobbyRequest = 100;
+    public string Name => "rooms";
+
+    public Routes Routes { get; } = Routes.AnsweringMessages(14, 15, 16, 17).AndAnswering(105, 942, 1090, 1091, 1093, 1094, 1095, 1500, 1501, 2000);
+
+    public const int StartRequest = 1093, SwingKeys = 2, ReturnLobbyRequest = 100, BusyRequest = 2009;
     private const short RelinkMessage = 18;
 
     /// <summary>A song a room dances when it has none of its own yet (a random song not drawn).</summary>
     public const int FallbackSong = 1;
 
     // The room requests the waiting room's script answers; other custom requests go elsewhere.
-    private static readonly HashSet<int> s_roomRequests = new() { 1090, 1091, 105, 1094, 1095, 942, 2009, 1500, 1501, 1093 };
+    private static readonly HashSet<int> s_roomRequests = new() { 1090, 1091, 105, 1094, 1095, 942, 1500, 1501, 1093 };
 
     private readonly TestGameServer m_server;
     private readonly RoomHall m_hall;
@@ -53,6 +57,16 @@ public sealed class SharedSceneResponder
     /// <summary>The walk requests relayed so far, each without its message id.</summary>
     public List<List<object>> WalkRequests => m_walk.Requests;
 
+    /// <summary>The room's leave for the lobby (100): out of the hall's room and logged into the lobby again; false outside a room.</summary>
+    public bool LeaveForLobby()
+    {
+        if (m_hall.Joined is null) return false;
+        m_hall.Leave();
+        m_room = null;
+        m_server.Send(RelinkMessage, new WireWriter().Int(0));
+        return true;
+    }
+
     /// <summary>Answers a hall, room or walk message of the signed-in player; empty for anything else.</summary>
     public string Answer(ReceivedMessage msg, long playerId)
     {
@@ -69,15 +83,14 @@ public sealed class SharedSceneResponder
             return "dance hall";
         }
         if (msg.Id != WaitingRoom.CustomMessageId || msg.Fields().Array() is not [int id, ..]) return "";
-        if (id == ReturnLobbyRequest && m_hall.Joined is not null)
-        {
-            // The room's leave: out of the room and logged into the lobby again.
-            m_hall.Leave();
-            m_room = null;
-            m_server.Send(RelinkMessage, new WireWriter().Int(0));
-            return "left the room for the lobby";
-        }
-        if (!s_roomRequests.Contains(id)) return "";
+        return s_roomRequests.Contains(id) ? ServeInRoom(id, msg, playerId) : "";
+    }
+
+    /// <summary>The player's busy state (2009), kept by the room the player is in.</summary>
+    public string AnswerBusyState(ReceivedMessage msg, long playerId) => ServeInRoom(BusyRequest, msg, playerId);
+
+    private string ServeInRoom(int id, ReceivedMessage msg, long playerId)
+    {
         if (m_room is null || m_room.OwnerId != playerId) m_room = new WaitingRoom(m_server, playerId) { Settings = SettingsOf(m_hall.Joined) };
         if (id == StartRequest && m_room.OwnerId == playerId) Started?.Invoke(playerId, m_room.Settings);
         return m_room.Serve(msg) ? "waiting room" : "";

@@ -1,16 +1,19 @@
 namespace Orvane.TestServer;
 
 /// <summary>
-/// The buying road of the game server: a purchase (927) is answered with its result (1004), the
-/// group-buying data (934) with reply 1008, the relation lists (929) with the sample players; gifts,
-/// asks, collects, votes, member goods, exchanges and function-store buys are recorded. The player's
+/// The buying road of the game server: a purchase (927) is answered with its result (1004) and the
+/// group-buying data (934) with reply 1008; a member goods buy (825) is recorded. The player's
 /// currencies are pushed once the shop asks for its first catalogue page.
 /// </summary>
-public sealed class ShopBuyingResponder
+public sealed class ShopBuyingResponder : IAnswerer
 {
-    public const int BuyItem = 927, BuyResult = 1004, GroupData = 934, GroupReply = 1008, RelationList = 929, Catalogue = 926;
+    public string Name => "shop buying";
+
+    public Routes Routes { get; } = Routes.Answering(BuyItem, GroupData).AndRecording(Recorded).AndWatching(Route.Request(Catalogue));
+
+    public const int BuyItem = 927, BuyResult = 1004, GroupData = 934, GroupReply = 1008, Catalogue = 926;
     public const string SampleSteps = "10-95;30-90;50-85;70-80;100-75;150-70";
-    public static readonly int[] Recorded = { 1023, 797, 821, 826, 825, 1615, 1613, 859, 1156 };
+    public static readonly int[] Recorded = { 825 };
 
     private readonly TestGameServer m_server;
     private readonly LoginChain m_chain;
@@ -26,14 +29,6 @@ public sealed class ShopBuyingResponder
     public long Gold { get; set; } = 50000;
     public int Diamonds { get; set; } = 2000;
     public int BindDiamonds { get; set; } = 300;
-
-    /// <summary>The players of each relation list by server type (1 friends, 2 followed, 3 fans).</summary>
-    public Dictionary<int, object[][]> Relations { get; } = new()
-    {
-        [1] = new[] { RelationCardResponder.Record("Mira", 5101, 1), RelationCardResponder.Record("Jon", 5102, 0) },
-        [2] = new[] { RelationCardResponder.Record("Lena", 5201, 1) },
-        [3] = new[] { RelationCardResponder.Record("Theo", 5301, 0) },
-    };
 
     public IReadOnlyList<List<object>> Requests => m_recorded;
 
@@ -59,11 +54,6 @@ public sealed class ShopBuyingResponder
             case GroupData:
                 m_server.SendCustom(GroupReplyFor(request.Int(1, -1)));
                 return $"group buying of {request.Int(1, -1)}";
-            case RelationList:
-                int type = request.Int(1, -1);
-                var players = Relations.GetValueOrDefault(type, Array.Empty<object[]>());
-                m_server.SendCustom(RelationCardResponder.ListPage(type, players.Length, players));
-                return $"relation list {type}: {players.Length}";
             default:
                 if (!Recorded.Contains(id)) return "";
                 m_recorded.Add(request.ToList());

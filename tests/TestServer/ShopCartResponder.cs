@@ -7,8 +7,14 @@ namespace Orvane.TestServer;
 /// three sample records (1679). The first cart opening hands the player a discount and a deduction
 /// coupon, so that the coupon page has something to offer.
 /// </summary>
-public sealed class ShopCartResponder
+public sealed class ShopCartResponder : IAnswerer
 {
+    public string Name => "shop cart";
+
+    public Routes Routes { get; } = Routes.Answering(DeleteFromCart, OpenCart, AddToCart, RecommendEquip, PriceOutfit);
+
+    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
+
     public const int DeleteFromCart = 852, OpenCart = 854, AddToCart = 855, RecommendEquip = 856, PriceOutfit = 928, OutfitPrices = 1043, RecommendReply = 1679;
     public const int OutfitPiecePrice = 40;
 

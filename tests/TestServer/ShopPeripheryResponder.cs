@@ -4,8 +4,14 @@ namespace Orvane.TestServer;
 /// Answers the day's-sale request 851 as the sale store does (reply 1685): the goods of both
 /// lists of the shipped guide-shop table, each with an hour of sale left and a fifth off.
 /// </summary>
-public sealed class ShopPeripheryResponder
+public sealed class ShopPeripheryResponder : IAnswerer
 {
+    public string Name => "shop periphery";
+
+    public Routes Routes { get; } = Routes.Answering(851);
+
+    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
+
     public static readonly ShopGoods[] SaleGoods =
     {
         new(20700021, 20700021, 0, 1000, Life: 7, Tag: 11, Quality: 3),

@@ -4,8 +4,14 @@ namespace Orvane.TestServer;
 /// The runnable server's shop catalogue: sample goods of several kinds for the categories the shop
 /// page opens on, the limited activity store, an empty brand page and the new-player state.
 /// </summary>
-public sealed class ShopResponder
+public sealed class ShopResponder : IAnswerer
 {
+    public string Name => "catalogue";
+
+    public Routes Routes { get; } = Routes.Answering(888, 926, 933, 952);
+
+    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
+
     public const int NewStoreReply = 1655;
     public const int ActivityStoreReply = 1009;
     public const int BrandStoreReply = 1550;

@@ -17,13 +17,19 @@ public sealed record CartGoods(int GoodsId, int ModelId, int Gold, int Diamond, 
 }
 
 /// <summary>
-/// The shop's side services on the game server: the cart (854 answered by the cart 1681, 853 by the
-/// pay result 1683 naming each paid record's goods), votes (826 answered by the vote state 1698), the
-/// group-buying offer and the membership factors it pushes (1008, 1300), and the requests it only
-/// records (collection 821, cart deletion 852, cart addition 855).
+/// The shop's side services on the game server: the cart's pay (853 answered by the pay result 1683
+/// naming each paid record's goods) and the cart reply (1681) it is built from, votes (826 answered by
+/// the vote state 1698), the group-buying offer and the membership factors it pushes (1008, 1300),
+/// and the collection (821), only recorded.
 /// </summary>
-public sealed class ShopServiceScripts
+public sealed class ShopServiceScripts : IAnswerer
 {
+    public string Name => "shop services";
+
+    public Routes Routes { get; } = Routes.Answering(Collect, Vote, PayCart);
+
+    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
+
     public const int Collect = 821;
     public const int Vote = 826;
     public const int DeleteFromCart = 852;
@@ -98,16 +104,13 @@ public sealed class ShopServiceScripts
         var values = request.Units.Skip(1).ToList();
         switch (id)
         {
-            case OpenCart:
-                m_server.SendCustom(Cart(BrandStoreSite.SampleCart));
-                return "cart of " + BrandStoreSite.SampleCart.Length;
             case PayCart:
                 m_server.SendCustom(PayResult(PaidGoods(values)));
                 return "cart paid";
             case Vote:
                 m_server.SendCustom(VoteState("2026-12-01", "2026-12-31", "2027-01-07", 1, 1, (int)values[0]));
                 return "vote counted";
-            case Collect or DeleteFromCart or AddToCart:
+            case Collect:
                 return "recorded " + string.Join(",", values);
             default:
                 return "";
@@ -122,12 +125,6 @@ public sealed class ShopServiceScripts
 public static class BrandStoreSite
 {
     public const string Root = "/shop/";
-
-    public static readonly CartGoods[] SampleCart =
-    {
-        new(5001, 20700021, 300, 0, Life: 30),
-        new(10007, 10007, 0, 12),
-    };
 
     /// <summary>A brand list: each brand's number (a number or a text), name, logo and (picture, address) pages.</summary>
     public static string BrandList(params (object brandId, string name, string logo, (string file, string url)[] pages)[] brands) =>

@@ -7,8 +7,14 @@ namespace Orvane.TestServer;
 /// diamond-to-gold exchange (960 answered by 1191 and 1190); the precious shop as activity 94
 /// ([936, 94] answered by 1121, [937, 94, ...] by 1122); function store purchases (859) recorded.
 /// </summary>
-public sealed class SideShopResponder
+public sealed class SideShopResponder : IAnswerer, IActivityOwner
 {
+    public string Name => "side shops";
+
+    public Routes Routes { get; } = Routes.Answering(859, 960, 1806, 1807, 2312, 2313, 2314).AndWatching(Route.Message(4));
+
+    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
+
     public const int PreciousActivity = 94;
     public const int SaleId = 7;
 
@@ -54,6 +60,21 @@ public sealed class SideShopResponder
         .Concat(Enumerable.Range(0, 18).SelectMany(i => new object[] { 900 + i, i / 6 + 1, i % 6, 20700019 + i % 4, 1, new[] { 0, 2, 6, 1, 3, 7 }[i % 6], i % 2 == 0 ? 200 + 10 * i : 0, 80 + i % 3 * 5 }))
         .ToArray();
 
+    public bool Owns(int request, int activity) => activity == PreciousActivity;
+
+    /// <summary>The precious shop's page (936) or purchase (937).</summary>
+    public string AnswerActivity(ReceivedMessage msg)
+    {
+        if (msg.Request is not { Id: var id } request) return "";
+        if (id == ActivityResponder.RequestDetail)
+        {
+            m_server.SendCustom(PreciousDetail());
+            return "precious shop";
+        }
+        m_server.SendCustom(ActivityResponder.ClaimReply, PreciousActivity, 1, request.Int(3));
+        return "precious purchase";
+    }
+
     /// <summary>Answers a side-shop request; empty for other messages.</summary>
     public string Answer(ReceivedMessage msg)
     {
@@ -87,12 +108,6 @@ public sealed class SideShopResponder
                 m_server.SendCustom(1191, 0, request.Int(1), request.Int(1) * 10, made % 3 == 0 ? 1 : 0, made);
                 m_server.SendCustom(1190, made, 10);
                 return "exchange";
-            case 936 when request.Int(1) == PreciousActivity:
-                m_server.SendCustom(PreciousDetail());
-                return "precious shop";
-            case 937 when request.Int(1) == PreciousActivity:
-                m_server.SendCustom(1122, PreciousActivity, 1, request.Int(3));
-                return "precious purchase";
             case 859:
                 lock (m_gate) m_storeBuys.Add(request.ToList());
                 return "function store purchase";

@@ -6,8 +6,14 @@ namespace Orvane.TestServer;
 /// public lines (1033) with a repeat count after "&amp;", a keyword effect and a progress. The
 /// runnable server sends one announcement and a few speaker lines once the player is in the lobby.
 /// </summary>
-public sealed class SpeakerScripts
+public sealed class SpeakerScripts : IAnswerer
 {
+    public string Name => "speakers";
+
+    public Routes Routes { get; } = Routes.None.AndWatching(Route.Request(949));
+
+    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
+
     public const int PublicLine = 1033;
     public const short BroadcastFlag = 64;
     public const string IdolAnnouncement = "1326";

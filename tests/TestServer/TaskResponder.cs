@@ -5,11 +5,16 @@ namespace Orvane.TestServer;
 /// list (1035: main, daily, weekly, couple and a guild weekly task); it answers the main task
 /// information (827 with 1049), claims (1020 with 1036, a claimed main task followed by the next),
 /// the activeness ladder and its claims (955/956 with 1255/1256), the guild weekly ladder (799/800
-/// with 1743/1744), the achievements (945, 946, 947 with 1220, 1221, 1222) and the lobby return
-/// (100, a relink into the lobby). The reply builders serve the tests as well.
+/// with 1743/1744), and the achievements (945, 946, 947 with 1220, 1221, 1222). The reply builders serve the tests as well.
 /// </summary>
-public sealed class TaskResponder
+public sealed class TaskResponder : IAnswerer
 {
+    public string Name => "tasks";
+
+    public Routes Routes { get; } = Routes.Answering(799, 800, 827, 945, 946, 947, 955, 956, 1020).AndWatching(Route.Message(4));
+
+    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
+
     public const int TaskList = 1035, TaskItem = 1036, MainTaskInfo = 1049, DailyLadder = 1255, DailyClaimed = 1256;
     public const int GuildLadder = 1743, GuildClaimed = 1744, AchList = 1220, AchProgress = 1221, AchDetail = 1222;
     public const int ChoosableMain = 101, NextMain = 102;
@@ -47,7 +52,6 @@ public sealed class TaskResponder
     };
 
     private readonly TestGameServer m_server;
-    private readonly LoginChain m_chain;
     private readonly HashSet<int> m_claimedLevels = new();
     private readonly HashSet<int> m_claimedGuildLevels = new();
     private readonly HashSet<int> m_claimedTasks = new();
@@ -56,7 +60,6 @@ public sealed class TaskResponder
     public TaskResponder(TestGameServer server)
     {
         m_server = server;
-        m_chain = new LoginChain(server);
     }
 
     /// <summary>A task list reply: the type to empty first (0: none), then the tasks with nine values and their awards of four.</summary>
@@ -168,9 +171,6 @@ public sealed class TaskResponder
                 case 946:
                     m_server.SendCustom(AchProgress, request.Int(1), 5, 1, 1);
                     return "achievement award " + request.Int(1);
-                case 100:
-                    m_chain.Relink(0);
-                    return "back to the lobby";
                 default:
                     return "";
             }

@@ -5,8 +5,12 @@ namespace Orvane.TestServer;
 /// the layout of its list (players, guilds or couples; the handbook lists from 200), and the reward
 /// request (1210) with sample bands and titles. The reply builders serve the tests as well.
 /// </summary>
-public sealed class TopListResponder
+public sealed class TopListResponder : IAnswerer
 {
+    public string Name => "top lists";
+
+    public Routes Routes { get; } = Routes.Answering(1120, 1210);
+
     public const int RequestTopList = 1120, TopListReply = 1180, RequestRewards = 1210, RewardsReply = 1235;
     public const int TotalGuild = 9, WeekGuild = 12, Couples = 13;
 

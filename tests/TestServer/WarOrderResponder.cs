@@ -6,8 +6,14 @@ namespace Orvane.TestServer;
 /// by 1718), the two advanced cards (1644 by 1719) and the weekly gift (1645 by 1721, 0 the first
 /// time and 1 after). The reply builders serve the tests as well.
 /// </summary>
-public sealed class WarOrderResponder
+public sealed class WarOrderResponder : IAnswerer
 {
+    public string Name => "war order";
+
+    public Routes Routes { get; } = Routes.Answering(1639, 1640, 1641, 1642, 1643, 1644, 1645);
+
+    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
+
     public const int State = 1716, Awards = 1717, Tasks = 1718, Cards = 1719, CardBought = 1720, Gift = 1721;
     public const int Levels = 30, SampleLevel = 12, SampleReceived = 10, SampleExp = 350, SampleNeedExp = 1000;
     public const int CommonCard = 31, SuperCard = 32;

@@ -4,10 +4,16 @@ namespace Orvane.TestServer;
 /// The workshop's side of the game server for a running client: blueprints, materials, gems, a
 /// removal chisel and a coat with a gem beside the starting package; decomposing (978, the piece
 /// deleted), the gem upgrade materials (984), the upgrade (985) and the embedding or removal (986),
-/// each changing the coat's "EmbedGemId", and the item sources (810). Composing (977) is the package side's.
+/// each changing the coat's "EmbedGemId". Composing (977) is the package side's.
 /// </summary>
-public sealed class WorkshopResponder
+public sealed class WorkshopResponder : IAnswerer, IPackageHolder
 {
+    public string Name => "workshop";
+
+    public Routes Routes { get; } = Routes.Answering(978, 984, 985, 986);
+
+    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
+
     public const int GemCoat = 441;
     public const int GemCoatId = 20700020;
     public const int CoatGem = 100107;
@@ -35,7 +41,12 @@ public sealed class WorkshopResponder
         m_chain = new LoginChain(server);
     }
 
-    /// <summary>Answers one client message; empty for one left to the others (the package list goes on to the package side).</summary>
+    /// <summary>The held materials and the coat with its gem.</summary>
+    public void SendHeld() =>
+        m_server.SendCustom(PackageScripts.PackageList(Held.Select(h => PackageEntry.Of(h.configId, h.serverId, 1, ("Amount", h.amount), ("ValidTime", 999)))
+            .Append(PackageEntry.Of(GemCoatId, GemCoat, 3, ("ValidTime", 999), ("EmbedGemId", CoatGem))).ToArray()));
+
+    /// <summary>Answers one client message; empty for one it does not know.</summary>
     public string Answer(ReceivedMessage msg)
     {
         if (msg.Request is not { Id: var id } request) return "";
@@ -43,10 +54,6 @@ public sealed class WorkshopResponder
         {
             switch (id)
             {
-                case PackageScripts.RequestPackage:
-                    m_server.SendCustom(PackageScripts.PackageList(Held.Select(h => PackageEntry.Of(h.configId, h.serverId, 1, ("Amount", h.amount), ("ValidTime", 999)))
-                        .Append(PackageEntry.Of(GemCoatId, GemCoat, 3, ("ValidTime", 999), ("EmbedGemId", CoatGem))).ToArray()));
-                    return "";
                 case 978:
                     m_server.SendCustom(1243, 0, 0);
                     m_scripts.ItemDeleted(request.Int(1, -1));
@@ -66,9 +73,6 @@ public sealed class WorkshopResponder
                     SetGem(request.Int(1, -1), embedded);
                     m_server.SendCustom(1247, request.Int(1, -1), 0);
                     return material > 0 ? "gem set" : "gem removed";
-                case 810:
-                    m_server.SendCustom(1748, 0, 1, 3, 1, "A_15", "C_3", "D_1");
-                    return "item sources";
                 default:
                     return "";
             }

@@ -21,6 +21,58 @@ public sealed class SampleWorldTests
         Assert.True(missing.Count == 0, "requests with neither an answerer nor a place among the unanswered: " + string.Join(", ", missing));
     }
 
+    /// <summary>
+    /// Hands every request and fixed message to every answerer of the sample world directly, in a few
+    /// shapes of values: one that acts on it (answers, or tries to send with no client) must be the
+    /// answerer it is routed to, or one that watches it.
+    /// </summary>
+    [Fact]
+    public void Every_message_an_answerer_acts_on_is_routed_to_it()
+    {
+        using var game = new TestGameServer();
+        using var http = new TestHttpServer();
+        var answerers = SampleWorld.Build(game, http, false).answerers;
+        var router = new RequestRouter(answerers);
+        var requests = Enum.GetValues<CustomClient>().Select(id => (int)id).Concat(router.Routes.Where(r => r.Custom).Select(r => r.Id)).Distinct().Order();
+        var probes = requests.SelectMany(id => s_shapes.Select(shape => Request(shape.Prepend(id).ToArray())))
+            .Concat(Enumerable.Range(1, 30).Where(id => id != Route.CustomMessage).Select(id => Message((short)id)));
+        var misrouted = new SortedSet<string>();
+        foreach (var answerer in answerers)
+        {
+            // A first request of any kind brings some features' welcome pushes: out of the way first.
+            ActsOn(answerer, Request(0));
+            foreach (var probe in probes)
+            {
+                var route = Route.Of(probe);
+                if (router.TakerOf(route) == answerer || answerer.Routes.Watches.Contains(route) || !ActsOn(answerer, probe)) continue;
+                misrouted.Add($"{route} is answered by \"{answerer.Name}\" but routed to \"{router.TakerOf(route)?.Name}\"");
+            }
+        }
+        Assert.True(misrouted.Count == 0, string.Join("\n", misrouted));
+    }
+
+    private static readonly object[][] s_shapes =
+    {
+        Array.Empty<object>(),
+        new object[] { 1, 1, 1, 1, 1, 1 },
+        new object[] { 1L, 1, 1, 1L, 1 },
+        new object[] { 501L, 1, 0, 1, 1 },
+        new object[] { "x", 1, 1 },
+    };
+
+    private static bool ActsOn(Answerer answerer, ReceivedMessage msg)
+    {
+        try
+        {
+            return answerer.Answer(msg).Length > 0;
+        }
+        catch (Exception)
+        {
+            // Sending with no client connected throws: it answered.
+            return true;
+        }
+    }
+
     [Fact]
     public void Two_answerers_claiming_one_route_fail_naming_both()
     {
@@ -59,7 +111,7 @@ public sealed class SampleWorldTests
     [InlineData(1615, "jackpot")]
     [InlineData(1093, "rooms")]
     [InlineData(1090, "rooms")]
-    [InlineData(936, "activity details and claims")]
+    [InlineData(936, "activities")]
     [InlineData(1655, "login road")]
     public void The_sample_world_routes_a_request_to_the_feature_that_answers_it(int request, string answerer)
     {

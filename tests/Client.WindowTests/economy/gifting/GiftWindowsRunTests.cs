@@ -25,7 +25,7 @@ public sealed class GiftWindowsRunTests
         using var client = new ServedClient();
         var windows = new GiftWindowResponder(client.Game);
         var gifts = new GiftResponder(client.Game, TimeSpan.FromHours(1));
-        var package = new PackageResponder(client.Game);
+        var package = new PackageResponder(client.Game) { Holders = new IPackageHolder[] { windows } };
         string gift = client.File("gift.png"), totals = client.File("totals.png"), details = client.File("details.png");
 
         var (exit, output) = client.Run(msg =>

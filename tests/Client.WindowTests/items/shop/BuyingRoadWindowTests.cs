@@ -27,6 +27,7 @@ public sealed class BuyingRoadWindowTests
         var package = new PackageResponder(client.Game);
         var buying = new ShopBuyingResponder(client.Game);
         var catalogue = new ShopResponder(client.Game);
+        var relations = new RelationCardResponder(client.Game);
         string Shot(string name) => client.File(name + ".png");
         string steps = string.Join(";",
             "page:1", "wait", $"tap:{Cell}", $"tap:{Buy}", "wait", $"shot:{Shot("buying")}", "tap:70,-146",
@@ -39,6 +40,7 @@ public sealed class BuyingRoadWindowTests
             long user = client.Road.CurrentUserId;
             string did = buying.Answer(msg, user);
             if (did.Length == 0) did = shop.Answer(msg);
+            if (did.Length == 0) did = relations.Answer(msg, user);
             if (did.Length == 0) did = package.Answer(msg, user);
             return did.Length > 0 ? did : catalogue.Answer(msg);
         }, $"--frames 9000 --home-steps \"{steps}\"");

@@ -88,7 +88,7 @@ public sealed class ShopWorldWindowRunTests
         Assert.True(Shot("display").CountNear(405, 10, 6, (172, 133, 46)) < 5, "the top bar shows over the clothing display");
         Assert.True(after.CountNear(405, 10, 6, (172, 133, 46)) > 50, "the top bar did not come back");
         Assert.True(after.CountDiffering(card, 700, 30, 240, 40) < 400, "the lover card closed under the clothing display");
-        Assert.True(routed.Count(r => r.RequestId == 1508 && r.Answerer == "lover cards") >= 2, "the lover card was not asked for again");
+        Assert.True(routed.Count(r => r.RequestId == 1508 && r.Answerer == "lovers") >= 2, "the lover card was not asked for again");
         // The renewal window shows the player's gold membership.
         Assert.True(Shot("renew").CountNear(300, 280, 30, (245, 195, 60)) > 1500, "the renewal window does not show the gold level");
         // The daily recharge panel opens the day's gift package into its contents: the lily comes by.

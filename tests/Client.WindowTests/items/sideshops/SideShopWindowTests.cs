@@ -22,7 +22,7 @@ public sealed class SideShopWindowTests
         var shops = new SideShopResponder(client.Game);
         var recharge = new RechargeResponder(client.Game);
         var rechargeActivities = new RechargeActivityResponder(client.Game);
-        var activities = new ActivityResponder(client.Game);
+        var activities = new ActivityResponder(client.Game) { Owners = new IActivityOwner[] { shops } };
         activities.Script(ActivityResponder.Samples.Concat(RechargeActivityResponder.RechargeTab).Concat(SideShopResponder.Activities).ToList());
         string sale = client.File("sale.png"), star = client.File("star.png"), precious = client.File("precious.png");
 

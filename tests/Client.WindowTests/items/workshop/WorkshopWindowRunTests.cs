@@ -48,7 +48,7 @@ public sealed class WorkshopWindowRunTests
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var client = new ServedClient();
         var workshop = new WorkshopResponder(client.Game);
-        var package = new PackageResponder(client.Game);
+        var package = new PackageResponder(client.Game) { Holders = new IPackageHolder[] { workshop } };
         string entrance = client.File("entrance.png"), compose = client.File("compose.png"), upgrade = client.File("upgrade.png"), embed = client.File("embed.png");
 
         // Entrance, its fragment workshop, the first blueprint; then the magic workshop's upgrade, the chooser's first item and its confirm;

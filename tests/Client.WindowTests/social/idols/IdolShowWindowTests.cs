@@ -21,9 +21,11 @@ public sealed class IdolShowWindowTests
         using var run = new ServedClient(photos: true);
         var albums = new IdolAlbumResponder(run.Game, run.Http);
         var idols = new IdolResponder(run.Game);
+        var details = new IdolDetails(albums, idols);
         string show = run.File("show.png"), log = run.File("log.png");
         // The Stars button at (-460, 70) under the home menu's bottom-right anchor (440, -280); the prompt's close at (80, -225).
-        var (exit, output) = run.Run(msg => albums.Answer(msg, run.Road.CurrentUserId) is { Length: > 0 } done ? done : idols.Answer(msg, run.Road.CurrentUserId),
+        var (exit, output) = run.Run(msg => details.Answer(msg, run.Road.CurrentUserId) is { Length: > 0 } detail ? detail
+                : albums.Answer(msg, run.Road.CurrentUserId) is { Length: > 0 } done ? done : idols.Answer(msg, run.Road.CurrentUserId),
             "--frames 4000 "
             + $"--home-steps \"tap:-20,-210;wait;wait;tap:80,-225;wait;wait;wait;shot:{show};page:81;wait;wait;shot:{log};quit\"");
         var asked = run.Answered;

@@ -1,0 +1,24 @@
+namespace Orvane.TestServer;
+
+/// <summary>The goods record of an item asked for its price (982 → 1585): the idol gifts, the love fruit and the wedding envelopes and candy.</summary>
+public sealed class GoodsDetails : IAnswerer
+{
+    public const int Request = 982, Reply = 1585;
+
+    private static readonly ShopGoods[] s_goods = IdolResponder.GiftGoods.Append(LoverResponder.FruitGoods).Concat(MarriageResponder.Goods).ToArray();
+
+    private readonly TestGameServer m_server;
+
+    public GoodsDetails(TestGameServer server) => m_server = server;
+
+    public string Name => "goods details";
+
+    public Routes Routes { get; } = Routes.Answering(Request);
+
+    public string Answer(ReceivedMessage msg, long userId)
+    {
+        if (!Routes.Takes(msg) || msg.Request is not { } request || s_goods.FirstOrDefault(g => g.GoodsId == request.Int(1)) is not { } goods) return "";
+        m_server.SendCustom(new object[] { Reply }.Concat(goods.Record()).ToArray());
+        return "goods of " + goods.GoodsId;
+    }
+}

@@ -1,0 +1,28 @@
+namespace Orvane.TestServer;
+
+/// <summary>
+/// The stage's requests and the stage-ready message: a ladder match's while the player is in its
+/// room, the room's dance otherwise.
+/// </summary>
+public sealed class StageRequests : IAnswerer
+{
+    private readonly QualifyingMatchRoom m_ladder;
+    private readonly RoomDance m_dance;
+
+    public StageRequests(QualifyingMatchRoom ladder, RoomDance dance)
+    {
+        m_ladder = ladder;
+        m_dance = dance;
+    }
+
+    public string Name => "dance stage";
+
+    public Routes Routes { get; } = Routes.AnsweringMessages(DanceFlow.StageReadyId)
+        .AndAnswering(RoomDance.RestartRequest, 102, 103, 104, 115, 118, RoomDance.LoadingRequest, 2290, 2291);
+
+    public string Answer(ReceivedMessage msg, long userId)
+    {
+        if (!Routes.Takes(msg)) return "";
+        return m_ladder.InMatch ? m_ladder.Answer(msg) : m_dance.Answer(msg, userId);
+    }
+}
