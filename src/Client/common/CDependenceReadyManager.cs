@@ -4,61 +4,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Framework;
 
-/// <summary>Something the loading screens wait for besides the text packages.</summary>
-public interface IReadySite
-{
-    bool IsReady();
-}
-
-/// <summary>The state of one downloadable text package, by its lower-case table path.</summary>
-public sealed class CTextStateData
-{
-    public string m_path = "";
-    public string? m_textVal;
-    public OnTextReady? m_CallBack;
-    public int m_usrID;
-    private bool m_isReady;
-
-    /// <summary>Reading drives the package's load; setting true drops a kept text.</summary>
-    public bool IsReady
-    {
-        get
-        {
-            if (m_isReady || m_path.Length == 0) return m_isReady;
-            string path = CLocalizationManager.GetLocalizePath(m_path);
-            var manager = IResourceManager.GetInstance();
-            switch (manager.GetResState(path))
-            {
-                case enumResState.enumResState_UnKnow:
-                    manager.CreateResource(path, true, OnResourceResult, m_usrID);
-                    break;
-                case enumResState.enumResState_NotExist:
-                    m_isReady = true;
-                    break;
-                case enumResState.enumResState_InMemory:
-                    OnResourceResult(path, manager.CreateResource(path), m_usrID);
-                    break;
-            }
-            return m_isReady;
-        }
-        set
-        {
-            m_isReady = value;
-            if (value) m_textVal = null;
-        }
-    }
-
-    /// <summary>The package's text reached the client: to the table that asked, or kept until one asks.</summary>
-    public void OnResourceResult(string resName, object? obj, int userData)
-    {
-        m_isReady = true;
-        string? text = (obj as TextAsset)?.text;
-        if (m_CallBack is not null) m_CallBack(resName, text, userData);
-        else m_textVal = text;
-        IResourceManager.GetInstance().ClearCache(resName);
-    }
-}
-
 /// <summary>
 /// One state per downloadable text package, handing each text to the table that asked for it, and
 /// the readiness the loading screens wait on: every package plus a few other sources.
@@ -140,5 +85,54 @@ public sealed class CDependenceReadyManager
             if (at > 0) path = path[(at + 1)..];
             if (FindState(path) is null) m_listTextState.Add(new CTextStateData { m_path = path });
         }
+    }
+}
+
+/// <summary>The state of one downloadable text package, by its lower-case table path.</summary>
+public sealed class CTextStateData
+{
+    public string m_path = "";
+    public string? m_textVal;
+    public OnTextReady? m_CallBack;
+    public int m_usrID;
+    private bool m_isReady;
+
+    /// <summary>Reading drives the package's load; setting true drops a kept text.</summary>
+    public bool IsReady
+    {
+        get
+        {
+            if (m_isReady || m_path.Length == 0) return m_isReady;
+            string path = CLocalizationManager.GetLocalizePath(m_path);
+            var manager = IResourceManager.GetInstance();
+            switch (manager.GetResState(path))
+            {
+                case enumResState.enumResState_UnKnow:
+                    manager.CreateResource(path, true, OnResourceResult, m_usrID);
+                    break;
+                case enumResState.enumResState_NotExist:
+                    m_isReady = true;
+                    break;
+                case enumResState.enumResState_InMemory:
+                    OnResourceResult(path, manager.CreateResource(path), m_usrID);
+                    break;
+            }
+            return m_isReady;
+        }
+        set
+        {
+            m_isReady = value;
+            if (value) m_textVal = null;
+        }
+    }
+
+    /// <summary>The package's text reached the client: to the table that asked, or kept until one asks.</summary>
+    public void OnResourceResult(string resName, object? obj, int userData)
+    {
+        m_isReady = true;
+        string? text = (obj as TextAsset)?.text;
+        if (m_CallBack is not null) m_CallBack(resName, text, userData);
+        else m_textVal = text;
+        IResourceManager.GetInstance().ClearCache(resName);
     }
 }

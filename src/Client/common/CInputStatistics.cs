@@ -2,33 +2,6 @@ using KxCore.Net;
 
 namespace KxCore.Framework;
 
-/// <summary>Operation kinds counted for the usage report.</summary>
-public enum SIT
-{
-    PVE = 1,
-    PVP = 2,
-    VIP = 3,
-    RequestRecharge = 4,
-    ConfirmRecharge = 5,
-    AddGold = 6,
-    AddDiamond = 7,
-    Exchange = 11,
-    Count = 12,
-}
-
-/// <summary>One counter of the usage report.</summary>
-public sealed class COperationData
-{
-    public SIT operationID;
-    public int times;
-    public int totalTimes;
-    public int productID;
-    public int requestFrom;
-
-    public override string ToString() =>
-        "operationID:" + (int)operationID + ",times:" + times + ",productID:" + productID + ",requestFrom:" + requestFrom;
-}
-
 /// <summary>Counts a few kinds of operations and reports the counts to the server every 60 seconds.</summary>
 public static class CInputStatistics
 {
@@ -88,4 +61,17 @@ public static class CInputStatistics
             counter.times = 0;
         }
     }
+}
+
+/// <summary>One counter of the usage report.</summary>
+public sealed class COperationData
+{
+    public SIT operationID;
+    public int times;
+    public int totalTimes;
+    public int productID;
+    public int requestFrom;
+
+    public override string ToString() =>
+        "operationID:" + (int)operationID + ",times:" + times + ",productID:" + productID + ",requestFrom:" + requestFrom;
 }

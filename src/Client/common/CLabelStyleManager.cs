@@ -5,48 +5,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Framework;
 
-/// <summary>One label style of "text/labelStyleConfig"; negative values mean "leave as it is".</summary>
-public sealed class LabelSytleUnit
-{
-    public Vector3 positionOffset;
-    public Vector3 newRotation;
-    public Vector3 newScale = new(-1f);
-    public int lineWidth = -1;
-    public int lineCount = -1;
-    public Vector2 spacing = new(-1f);
-    public int supportEncoding = 1;
-    public int effectStyle = -1;
-    public Vector4 effectColor = new(-1f);
-    public Vector2 effectDistance = new(-1f);
-    public int insideEffectStyle = -1;
-    public Vector4 insideEffectColor = new(-1f);
-    public int pivot = -1;
-    public Vector4 textColor = new(-1f);
-
-    private static readonly string[] s_pivotNames =
-        { "topleft", "top", "topright", "left", "center", "right", "bottomleft", "bottom", "bottomright" };
-
-    public static LabelSytleUnit FromRow(XmlElement row)
-    {
-        var unit = new LabelSytleUnit();
-        if (row.HasAttribute("positionOffset")) unit.positionOffset = CMiscHelp.ParseVector3(row.GetAttribute("positionOffset"));
-        if (row.HasAttribute("newRotation")) unit.newRotation = CMiscHelp.ParseVector3(row.GetAttribute("newRotation"));
-        if (row.HasAttribute("newScale")) unit.newScale = CMiscHelp.ParseVector3(row.GetAttribute("newScale"));
-        unit.lineWidth = CMiscHelp.GetXmlElemInt(row, "lineWidth", -1);
-        unit.lineCount = CMiscHelp.GetXmlElemInt(row, "lineCount", -1);
-        if (row.HasAttribute("spacing")) unit.spacing = CMiscHelp.ParseVector2(row.GetAttribute("spacing"));
-        unit.supportEncoding = CMiscHelp.GetXmlElemInt(row, "supportEncoding", 1);
-        unit.effectStyle = CMiscHelp.GetXmlElemInt(row, "effectStyle", -1);
-        if (row.HasAttribute("effectColor")) unit.effectColor = CMiscHelp.ParseVector4(row.GetAttribute("effectColor"));
-        if (row.HasAttribute("effectDistance")) unit.effectDistance = CMiscHelp.ParseVector2(row.GetAttribute("effectDistance"));
-        unit.insideEffectStyle = CMiscHelp.GetXmlElemInt(row, "insideEffectStyle", -1);
-        if (row.HasAttribute("insideEffectColor")) unit.insideEffectColor = CMiscHelp.ParseVector4(row.GetAttribute("insideEffectColor"));
-        if (row.HasAttribute("pivot")) unit.pivot = Array.IndexOf(s_pivotNames, row.GetAttribute("pivot").ToLowerInvariant());
-        if (row.HasAttribute("textColor")) unit.textColor = CMiscHelp.ParseVector4(row.GetAttribute("textColor"));
-        return unit;
-    }
-}
-
 /// <summary>Named label looks, so that each language edition can fit its texts to the same page templates.</summary>
 public sealed class CLabelStyleManager : ITextBase
 {
@@ -109,5 +67,47 @@ public sealed class CLabelStyleManager : ITextBase
         if (style.pivot >= 0) label.pivot = (UIPivot)style.pivot;
         if (ParseColor(style.textColor, out var textColor)) label.color = textColor;
         return true;
+    }
+}
+
+/// <summary>One label style of "text/labelStyleConfig"; negative values mean "leave as it is".</summary>
+public sealed class LabelSytleUnit
+{
+    public Vector3 positionOffset;
+    public Vector3 newRotation;
+    public Vector3 newScale = new(-1f);
+    public int lineWidth = -1;
+    public int lineCount = -1;
+    public Vector2 spacing = new(-1f);
+    public int supportEncoding = 1;
+    public int effectStyle = -1;
+    public Vector4 effectColor = new(-1f);
+    public Vector2 effectDistance = new(-1f);
+    public int insideEffectStyle = -1;
+    public Vector4 insideEffectColor = new(-1f);
+    public int pivot = -1;
+    public Vector4 textColor = new(-1f);
+
+    private static readonly string[] s_pivotNames =
+        { "topleft", "top", "topright", "left", "center", "right", "bottomleft", "bottom", "bottomright" };
+
+    public static LabelSytleUnit FromRow(XmlElement row)
+    {
+        var unit = new LabelSytleUnit();
+        if (row.HasAttribute("positionOffset")) unit.positionOffset = CMiscHelp.ParseVector3(row.GetAttribute("positionOffset"));
+        if (row.HasAttribute("newRotation")) unit.newRotation = CMiscHelp.ParseVector3(row.GetAttribute("newRotation"));
+        if (row.HasAttribute("newScale")) unit.newScale = CMiscHelp.ParseVector3(row.GetAttribute("newScale"));
+        unit.lineWidth = CMiscHelp.GetXmlElemInt(row, "lineWidth", -1);
+        unit.lineCount = CMiscHelp.GetXmlElemInt(row, "lineCount", -1);
+        if (row.HasAttribute("spacing")) unit.spacing = CMiscHelp.ParseVector2(row.GetAttribute("spacing"));
+        unit.supportEncoding = CMiscHelp.GetXmlElemInt(row, "supportEncoding", 1);
+        unit.effectStyle = CMiscHelp.GetXmlElemInt(row, "effectStyle", -1);
+        if (row.HasAttribute("effectColor")) unit.effectColor = CMiscHelp.ParseVector4(row.GetAttribute("effectColor"));
+        if (row.HasAttribute("effectDistance")) unit.effectDistance = CMiscHelp.ParseVector2(row.GetAttribute("effectDistance"));
+        unit.insideEffectStyle = CMiscHelp.GetXmlElemInt(row, "insideEffectStyle", -1);
+        if (row.HasAttribute("insideEffectColor")) unit.insideEffectColor = CMiscHelp.ParseVector4(row.GetAttribute("insideEffectColor"));
+        if (row.HasAttribute("pivot")) unit.pivot = Array.IndexOf(s_pivotNames, row.GetAttribute("pivot").ToLowerInvariant());
+        if (row.HasAttribute("textColor")) unit.textColor = CMiscHelp.ParseVector4(row.GetAttribute("textColor"));
+        return unit;
     }
 }

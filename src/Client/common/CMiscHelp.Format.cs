@@ -6,19 +6,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Framework;
 
-public enum enumOnlineState
-{
-    enumOnlineState_Offline = 0,
-    enumOnlineState_InLobby = 1,
-    enumOnlineState_InPVE = 2,
-    enumOnlineState_QualifyMatch = 3,
-    enumOnlineState_WaitDance = 4,
-    enumOnlineState_DanceReady = 5,
-    enumOnlineState_InDance = 6,
-    enumOnlineState_WaitMarry = 10,
-    enumOnlineState_BusyMarry = 11,
-}
-
 public static partial class CMiscHelp
 {
     public const string UnitSetting = "CurrencyOrNumUnitSmall";

@@ -1,22 +1,5 @@
 namespace KxCore.Framework;
 
-/// <summary>One key of a list comparison: both entries' values and the key's direction.</summary>
-public sealed class SortKeyInfo<T> where T : IComparable<T>
-{
-    public T? LKV;
-    public T? RKV;
-    public bool IsAscend = true;
-
-    public SortKeyInfo() { }
-
-    public SortKeyInfo(T lVal, T rVal, bool isAscend)
-    {
-        LKV = lVal;
-        RKV = rVal;
-        IsAscend = isAscend;
-    }
-}
-
 /// <summary>
 /// Comparisons over up to six keys in order of precedence: the first present key whose values
 /// differ decides. Texts use the default culture-aware comparison, as the lists show them.

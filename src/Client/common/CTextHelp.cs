@@ -5,67 +5,6 @@ using KxCore.Framework.XML;
 
 namespace KxCore.Framework;
 
-/// <summary>One display text: the text, the quit flag of a server error, the label style id.</summary>
-public sealed class TextItemUnit
-{
-    public string m_Text = "";
-    public bool m_Quit;
-    public string m_StyleID = "";
-
-    /// <summary>None for a row without an id.</summary>
-    public static (string id, TextItemUnit unit)? DeserialFromXml(KxXmlNode row)
-    {
-        string id = row.GetAttributeString("id", "");
-        if (id.Length == 0) return null;
-        return (id, new TextItemUnit
-        {
-            m_Text = row.GetAttributeString("text", ""),
-            m_Quit = row.GetAttributeInt("quit", 0) != 0,
-            m_StyleID = row.GetAttributeString("labelStyleID", ""),
-        });
-    }
-
-    public static (string id, TextItemUnit unit)? DeserialFromXml(XmlElement row)
-    {
-        string id = row.GetAttribute("id");
-        if (id.Length == 0) return null;
-        return (id, new TextItemUnit
-        {
-            m_Text = row.GetAttribute("text"),
-            m_Quit = CMiscHelp.ToInt(row.GetAttribute("quit"), 0) != 0,
-            m_StyleID = row.GetAttribute("labelStyleID"),
-        });
-    }
-}
-
-/// <summary>A group of display texts by id (case-sensitive).</summary>
-public sealed class TextUnitGroup
-{
-    public Dictionary<string, TextItemUnit> TextLib { get; private set; } = new(StringComparer.Ordinal);
-
-    public TextItemUnit? GetTextUnit(string key) => TextLib.TryGetValue(key, out var unit) ? unit : null;
-
-    public void Clear() => TextLib.Clear();
-
-    /// <summary>Replaces the rows with those of the root; a later row with an id already read wins.</summary>
-    public void DeserialFromXml(KxXmlNode root)
-    {
-        var rows = new Dictionary<string, TextItemUnit>(StringComparer.Ordinal);
-        var children = root.ChildNodes;
-        for (int i = 0; i < children.Count; i++)
-            if (TextItemUnit.DeserialFromXml(children.Item(i)) is { } row) rows[row.id] = row.unit;
-        TextLib = rows;
-    }
-
-    public void DeserialFromXml(XmlElement root)
-    {
-        var rows = new Dictionary<string, TextItemUnit>(StringComparer.Ordinal);
-        foreach (XmlNode node in root.ChildNodes)
-            if (node is XmlElement element && TextItemUnit.DeserialFromXml(element) is { } row) rows[row.id] = row.unit;
-        TextLib = rows;
-    }
-}
-
 /// <summary>
 /// Display texts by id: the update texts, then the user texts, then the server texts; the id itself
 /// when none has it. Server texts carry a quit flag: such an error makes the client leave.
@@ -190,5 +129,38 @@ public sealed class CTextHelp : ITextBase
     public void LoadCfg_UpdateConfirm(object? evt)
     {
         if (ReadBuiltInText(CLocalizationManager.GetLocalizePath(UpdateTextPath)) is { } text) OnLoad(text, UpdateTexts);
+    }
+}
+
+/// <summary>One display text: the text, the quit flag of a server error, the label style id.</summary>
+public sealed class TextItemUnit
+{
+    public string m_Text = "";
+    public bool m_Quit;
+    public string m_StyleID = "";
+
+    /// <summary>None for a row without an id.</summary>
+    public static (string id, TextItemUnit unit)? DeserialFromXml(KxXmlNode row)
+    {
+        string id = row.GetAttributeString("id", "");
+        if (id.Length == 0) return null;
+        return (id, new TextItemUnit
+        {
+            m_Text = row.GetAttributeString("text", ""),
+            m_Quit = row.GetAttributeInt("quit", 0) != 0,
+            m_StyleID = row.GetAttributeString("labelStyleID", ""),
+        });
+    }
+
+    public static (string id, TextItemUnit unit)? DeserialFromXml(XmlElement row)
+    {
+        string id = row.GetAttribute("id");
+        if (id.Length == 0) return null;
+        return (id, new TextItemUnit
+        {
+            m_Text = row.GetAttribute("text"),
+            m_Quit = CMiscHelp.ToInt(row.GetAttribute("quit"), 0) != 0,
+            m_StyleID = row.GetAttribute("labelStyleID"),
+        });
     }
 }

@@ -4,28 +4,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Framework;
 
-/// <summary>One label of a page: where it is below the page root, its user text id and its style id.</summary>
-public sealed class UITextUnit
-{
-    public string HierarchyPath = "";
-    public string Text = "";
-    public string FormatID = "";
-}
-
-/// <summary>The labels listed for one page template, in table order.</summary>
-public sealed class UIPageText
-{
-    public string GUID = "";
-    public string Path = "";
-    public List<UITextUnit> ItemList = new();
-
-    public int GetTextUnitCount() => ItemList.Count;
-
-    public UITextUnit? GetTextUnitByIndex(int index) => index >= 0 && index < ItemList.Count ? ItemList[index] : null;
-
-    public UITextUnit? GetTextUnitByPath(string? hierarchyPath) => ItemList.FirstOrDefault(u => u.HierarchyPath == hierarchyPath);
-}
-
 /// <summary>
 /// The texts and styles of the labels of each page template ("text/textUI"), put on a page when
 /// it is instantiated. Page paths match whatever their case and slash direction.
@@ -104,4 +82,26 @@ public sealed class CUITextConfig : ITextBase
             label.text = CTextHelp.GetInstance().GetTextFromLocal(unit.Text);
         }
     }
+}
+
+/// <summary>One label of a page: where it is below the page root, its user text id and its style id.</summary>
+public sealed class UITextUnit
+{
+    public string HierarchyPath = "";
+    public string Text = "";
+    public string FormatID = "";
+}
+
+/// <summary>The labels listed for one page template, in table order.</summary>
+public sealed class UIPageText
+{
+    public string GUID = "";
+    public string Path = "";
+    public List<UITextUnit> ItemList = new();
+
+    public int GetTextUnitCount() => ItemList.Count;
+
+    public UITextUnit? GetTextUnitByIndex(int index) => index >= 0 && index < ItemList.Count ? ItemList[index] : null;
+
+    public UITextUnit? GetTextUnitByPath(string? hierarchyPath) => ItemList.FirstOrDefault(u => u.HierarchyPath == hierarchyPath);
 }

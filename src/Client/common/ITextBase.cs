@@ -4,8 +4,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Framework;
 
-public delegate void OnTextReady(string resPath, string? strTextVal, int userData);
-
 /// <summary>
 /// Base of every configuration table. The table's constructor asks for each of its files with
 /// <see cref="PushTask"/>; a file comes from its downloaded text package when the package system is

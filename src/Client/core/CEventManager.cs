@@ -3,10 +3,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore;
 
-public delegate void OnEventCall(bool firstCall, float fTimeDelta, int userData);
-
-public enum enumTriggerType { Trigger_Time = 0, Trigger_Once = 1, Trigger_NextFrame = 2 }
-
 /// <summary>
 /// Call-backs later on the logic clock (this node's own time, which restarts at 0 with every reset):
 /// once after a delay, in every pass over a span, or once in a later frame. Emptied at each level change.
@@ -149,3 +145,5 @@ public sealed class CEventManager : ILogicBase
         }
     }
 }
+
+public enum enumTriggerType { Trigger_Time = 0, Trigger_Once = 1, Trigger_NextFrame = 2 }

@@ -12,8 +12,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore;
 
-public delegate void DelayDelegate();
-
 /// <summary>
 /// The one persistent per-frame driver across all levels: window passes, worker completions, the
 /// play-time limit, the periodic chat save, the back key and the pending level load; the ordered
@@ -192,3 +190,5 @@ public sealed class CGameController : Behaviour
         threads.SlienceStop(enumThreadID.enumThread_IO);
     }
 }
+
+public delegate void DelayDelegate();

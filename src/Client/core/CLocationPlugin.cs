@@ -3,25 +3,6 @@ using Orvane.Platform.Plugins;
 
 namespace KxCore.Logic;
 
-public enum enumLocationState
-{
-    enumLocationStatus_Stopped = 0,
-    enumLocationStatus_Initializing = 1,
-    enumLocationStatus_Running = 2,
-    enumLocationStatus_Failed = 3,
-}
-
-/// <summary>A position source other than the platform's location plug-in (a device that has its own).</summary>
-public interface ILocationSource
-{
-    bool InitLocation();
-    enumLocationState GetState();
-    double GetLatitude();
-    double GetLongitude();
-    void StopLocation();
-    void OpenSetting();
-}
-
 /// <summary>
 /// Bridge to the platform's location plug-in. Its handle is taken by the first start of the service
 /// or the first request for the location settings; before that, and without the plug-in, the state

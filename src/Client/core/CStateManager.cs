@@ -3,8 +3,6 @@ using KxCore.Net;
 
 namespace KxCore;
 
-public delegate void ChangeStateCallback(bool result, int state, int op, CDataArray? data);
-
 /// <summary>
 /// One pending change of the main role's busy state at a time: the request goes to the server and
 /// its call-back hears the outcome once, from the reply or from the time-out.
@@ -97,3 +95,5 @@ public sealed class CStateManager
         m_operation = 0;
     }
 }
+
+public delegate void ChangeStateCallback(bool result, int state, int op, CDataArray? data);

@@ -2,23 +2,6 @@ using KxCore.Framework;
 
 namespace KxCore;
 
-public delegate void TimerCallbackProc();
-public delegate void TimerCallbackProcCP(CDataArray cd);
-
-/// <summary>One countdown timer.</summary>
-public sealed class CTimerData
-{
-    public int ID = -1;
-    public float TimeSpan;
-    public float TimeElapsed;
-    /// <summary>Runs left; negative runs without end.</summary>
-    public int RunTimes = 1;
-    public TimerCallbackProc? TimerProc;
-    public TimerCallbackProcCP? TimerProcCp;
-    public CDataArray funcCD = new();
-    public bool IsValid = true;
-}
-
 /// <summary>
 /// Countdown timers by id on the engine's frame time: each runs its call-back when its span has
 /// elapsed, a number of times or forever. Not cleared at level changes.
@@ -117,4 +100,20 @@ public sealed class CTimerManager
         }
         return ran;
     }
+}
+
+public delegate void TimerCallbackProcCP(CDataArray cd);
+
+/// <summary>One countdown timer.</summary>
+public sealed class CTimerData
+{
+    public int ID = -1;
+    public float TimeSpan;
+    public float TimeElapsed;
+    /// <summary>Runs left; negative runs without end.</summary>
+    public int RunTimes = 1;
+    public TimerCallbackProc? TimerProc;
+    public TimerCallbackProcCP? TimerProcCp;
+    public CDataArray funcCD = new();
+    public bool IsValid = true;
 }

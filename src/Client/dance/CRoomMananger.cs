@@ -6,26 +6,6 @@ using Wire = KxCore.Net.Protocol;
 namespace KxCore.Logic;
 
 /// <summary>
-/// One outstanding request of a kind. A reply that never comes must not block the player for
-/// good, so the guard lets go on its own once the network's reply time has passed.
-/// </summary>
-public sealed class RequestGuard
-{
-    private bool m_on;
-    private double m_sentAt;
-
-    public bool IsOn => m_on && Time.RealtimeSeconds - m_sentAt < Common.NET_MESSAGE_OVER_TIME;
-
-    public void Set()
-    {
-        m_on = true;
-        m_sentAt = Time.RealtimeSeconds;
-    }
-
-    public void Clear() => m_on = false;
-}
-
-/// <summary>
 /// The one object behind the dance hall: the current tab, the dance-mode filter, the rooms of the
 /// page last received and the room last searched. It turns list, search, create and enter
 /// requests into their client messages and the server's replies into rows, flags and hints.
@@ -430,4 +410,24 @@ public sealed class CRoomMananger : ITextBase
     private static void Hint(string textId) => CMsgManager.GetInstance().PushHintUseTextHelp(textId, true);
 
     private static void Send(Wire.INetMsgBaseC2S msg) => CRoot.GetInstance().GetNetService()?.SendMsgStruct(msg);
+}
+
+/// <summary>
+/// One outstanding request of a kind. A reply that never comes must not block the player for
+/// good, so the guard lets go on its own once the network's reply time has passed.
+/// </summary>
+public sealed class RequestGuard
+{
+    private bool m_on;
+    private double m_sentAt;
+
+    public bool IsOn => m_on && Time.RealtimeSeconds - m_sentAt < Common.NET_MESSAGE_OVER_TIME;
+
+    public void Set()
+    {
+        m_on = true;
+        m_sentAt = Time.RealtimeSeconds;
+    }
+
+    public void Clear() => m_on = false;
 }

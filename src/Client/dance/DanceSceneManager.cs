@@ -3,15 +3,6 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-/// <summary>One row of the dance-scene table: a stage to dance on or a room to wait in.</summary>
-public sealed class DanceSceneNode
-{
-    public int SceneID { get; init; } = -1;
-    public string SceneName { get; init; } = "";
-    public string ImagePath { get; init; } = "";
-    public int CanUseInChatRoom { get; init; }
-}
-
 /// <summary>
 /// The dance scenes and the waiting rooms, read once from the dance-scene table, with the choices
 /// the create-room window, the scene choice and the waiting room share. Row 0 of the dance scenes
@@ -143,4 +134,13 @@ public sealed class DanceSceneManager : ITextBase
     }
 
     private DanceSceneNode? Scene(int index) => index >= 0 && index < m_DanceSceneList.Count ? m_DanceSceneList[index] : null;
+}
+
+/// <summary>One row of the dance-scene table: a stage to dance on or a room to wait in.</summary>
+public sealed class DanceSceneNode
+{
+    public int SceneID { get; init; } = -1;
+    public string SceneName { get; init; } = "";
+    public string ImagePath { get; init; } = "";
+    public int CanUseInChatRoom { get; init; }
 }

@@ -8,32 +8,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>The sub-kinds of the owner's room-change request.</summary>
-public enum enumChangeRoomInfoType : byte
-{
-    ChangeScene = 1,
-    ChangeDanceMusic = 2,
-    ChangePlayMode = 3,
-    ChangeBGMusic = 4,
-    ChangeRoomName = 5,
-    ChangePassword = 6,
-    ChangeRoomOwner = 7,
-    ChangeUseMed = 8,
-    Count = 9,
-}
-
-/// <summary>The song group a random song was drawn from; 0 for a chosen song.</summary>
-public enum enumRandomMusicRange
-{
-    None = 0,
-    All = -1,
-    Hot = -2,
-    New = -3,
-    CN = -4,
-    EU = -5,
-    JK = -6,
-}
-
 /// <summary>
 /// What every waiting-room feature shares: the owner's change requests, the random song and scene,
 /// the common questions about the room and its members, the song and mode lines, and the watch that

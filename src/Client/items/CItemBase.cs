@@ -2,14 +2,6 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-/// <summary>Whether an owned record is clothing or a prop; <see cref="Count"/> marks a record not yet typed.</summary>
-public enum PackageItemType
-{
-    Clothing = 0,
-    Props = 1,
-    Count = 2,
-}
-
 /// <summary>
 /// One owned copy as the server reports it: item id, the server's id of this copy, its star value
 /// and quality, and its server values by name (validity, worn state, buy time, gem...).

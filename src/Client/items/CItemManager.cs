@@ -3,12 +3,6 @@ using KxCore.Framework.Scene;
 
 namespace KxCore.Logic;
 
-/// <summary>Picks, from a display list, the item a temporary group keeps for a caller's test (none drops it).</summary>
-public delegate CItemData? CheckItemByProperty(CItemData item, CDataArray? data);
-
-/// <summary>A display filter of a package group.</summary>
-public delegate bool CBFilterPack(CItemData item);
-
 /// <summary>
 /// The player's clothing as the server reports it, in the 17 package groups: every copy newest
 /// first, the worn copy of each body part, the display order and filter the package window set,
@@ -373,6 +367,9 @@ public partial class CItemManager
 
     public int GetActiveItem() => m_uiActiveItem;
 }
+
+/// <summary>A display filter of a package group.</summary>
+public delegate bool CBFilterPack(CItemData item);
 
 /// <summary>The owned baby clothes, with the same groups and a sex filter for the chosen baby.</summary>
 public sealed class CItemManager_BABY : CItemManager

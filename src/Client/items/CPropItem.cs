@@ -2,24 +2,6 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-/// <summary>The prop kinds and the group each is filed in; <see cref="enumPropType_Max"/> is the number of groups.</summary>
-public enum enumPropType
-{
-    enumPropType_All = 30,
-    enumPropType_Present = 31,
-    enumPropType_Pet = 32,
-    enumPropType_WorkShop = 33,
-    enumPropType_Interaction = 34,
-    enumPropType_Function = 35,
-    enumPropType_HeadBox = 81,
-    enumPropType_CardBG = 82,
-    enumPropType_ChatBubble = 83,
-    enumPropType_EnterRoomAnim = 84,
-    enumPropType_Skin = 85,
-    enumPropType_BabySkin = 131,
-    enumPropType_Max = 132,
-}
-
 /// <summary>
 /// One owned prop copy. Its kind comes from the "logicTypeName" of its "text/propsAll" row, or,
 /// without one, from the id's band.
@@ -106,14 +88,25 @@ public abstract class CPropItemOfType : CPropItem
 }
 
 public sealed class MiscPropItem() : CPropItemOfType(enumPropType.enumPropType_All);
+
 public sealed class PresentPropItem() : CPropItemOfType(enumPropType.enumPropType_Present);
+
 public sealed class PetPropType() : CPropItemOfType(enumPropType.enumPropType_Pet);
+
 public sealed class WorkShopPropItem() : CPropItemOfType(enumPropType.enumPropType_WorkShop);
+
 public sealed class InteractionPropItem() : CPropItemOfType(enumPropType.enumPropType_Interaction);
+
 public sealed class FunctionPropItem() : CPropItemOfType(enumPropType.enumPropType_Function);
+
 public sealed class HeadBoxType() : CPropItemOfType(enumPropType.enumPropType_HeadBox);
+
 public sealed class CardBGType() : CPropItemOfType(enumPropType.enumPropType_CardBG);
+
 public sealed class ChatBubbleType() : CPropItemOfType(enumPropType.enumPropType_ChatBubble);
+
 public sealed class EnterRoomAnimType() : CPropItemOfType(enumPropType.enumPropType_EnterRoomAnim);
+
 public sealed class SkinType() : CPropItemOfType(enumPropType.enumPropType_Skin);
+
 public sealed class BabySkinType() : CPropItemOfType(enumPropType.enumPropType_BabySkin);

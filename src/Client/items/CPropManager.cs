@@ -5,9 +5,6 @@ using KxCore.Net;
 
 namespace KxCore.Logic;
 
-/// <summary>Keeps, for a temporary prop group, the item ids a caller's test passes (-1 rejects).</summary>
-public delegate int CheckPropByProperty(int configId, CDataArray? data);
-
 /// <summary>
 /// The player's owned props filed by server id into 132 groups by prop type, with the newest buy
 /// time of each item id, the coupons, and the pet eggs paged six to a page. The copies themselves

@@ -3,14 +3,6 @@ using KxCore.Framework.XML;
 
 namespace KxCore.Logic;
 
-/// <summary>One search tag: its id, the name on its button, and its row (1 to 3).</summary>
-public sealed class itemTagDate
-{
-    public int tagId;
-    public string name = "";
-    public int type;
-}
-
 /// <summary>
 /// The search tags of "text/searchTagCfg": per row (types 1 to 3) the tags in table order and the
 /// same with the ticked ones first, the button name of every tag id, and the ids of ticked names.
@@ -99,4 +91,12 @@ public sealed class itemTagConfig : ITextBase
                     if (tag.name == nameList[i]) ids[i] = tag.tagId;
         return ids;
     }
+}
+
+/// <summary>One search tag: its id, the name on its button, and its row (1 to 3).</summary>
+public sealed class itemTagDate
+{
+    public int tagId;
+    public string name = "";
+    public int type;
 }

@@ -5,96 +5,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-public enum enumChangeNameModule
-{
-    PlayerName = 0,
-    GuildName = 1,
-    PetName = 2,
-    BabyName = 3,
-    FriendName = 4,
-    Count = 5,
-}
-
-/// <summary>Rename cards: 6 for the player and babies, 9 for guilds; <see cref="Count"/> is no card (the rename is free).</summary>
-public enum enumItemID
-{
-    Change_name_card = 6,
-    Change_name_guild = 9,
-    Count = 10,
-}
-
-public enum enumFeeType
-{
-    Free = 0,
-    ITEM = 1,
-    GOLD = 2,
-    DIAMOND = 3,
-    COUNT = 4,
-}
-
-/// <summary>A rename card taken from the package: its server id pays the rename.</summary>
-public sealed record CChangeNameCard(int ServerId, int ConfigId);
-
-public delegate void ChangeNameCallback(enumChangeNameModule kind, CDataArray? data);
-
-/// <summary>
-/// The one rename request record: the owner of a name fills it in place (current name, cost, input
-/// limit, its request and reply calls) and opens the rename window.
-/// </summary>
-public sealed class CChangeNameInfo
-{
-    public enumChangeNameModule OperationType = enumChangeNameModule.Count;
-    public string CurrentName = "";
-    public enumItemID CardID = enumItemID.Count;
-    public int GoldCount = -1;
-    public int DiamondCount = -1;
-    public bool IsRandomType;
-    public int Sex;
-    public bool IsUnique = true;
-    public int MaxRetryTimes = 3;
-    public int RequestedTimes;
-    public string MaxCharNum = "6,0";
-    public ChangeNameCallback? Requestor;
-    public ChangeNameCallback? Responsor;
-    public ChangeNameCallback? CancelCallback;
-    public CDataArray CustomParams = new();
-    public CChangeNameCard? cpropItem;
-
-    public enumFeeType FeeType => CardID != enumItemID.Count ? enumFeeType.ITEM : enumFeeType.Free;
-
-    /// <summary>The defaults of a new request; the input limit and an attached card stay.</summary>
-    public void Clear()
-    {
-        OperationType = enumChangeNameModule.Count;
-        CurrentName = "";
-        CardID = enumItemID.Count;
-        GoldCount = -1;
-        DiamondCount = -1;
-        IsRandomType = false;
-        Sex = 0;
-        IsUnique = true;
-        MaxRetryTimes = 3;
-        RequestedTimes = 0;
-        Requestor = null;
-        Responsor = null;
-        CancelCallback = null;
-        CustomParams = new CDataArray();
-    }
-
-    /// <summary>Sends the owner's request; a package card goes along as its server id.</summary>
-    public void Request()
-    {
-        if (cpropItem is { } card)
-        {
-            CustomParams = new CDataArray();
-            CustomParams.Push(card.ServerId);
-        }
-        Requestor?.Invoke(OperationType, CustomParams);
-    }
-
-    public void Response(CDataArray reply) => Responsor?.Invoke(OperationType, reply);
-}
-
 /// <summary>
 /// The one rename service: the rename window's record, its validation and cost box, the replies of
 /// the player, guild and pet renames, and the random names of role creation checked for uniqueness
@@ -270,3 +180,14 @@ public sealed class CChangeNameManager
         return CMiscConfig.GetInstance().GetValue(key, fallback);
     }
 }
+
+public enum enumFeeType
+{
+    Free = 0,
+    ITEM = 1,
+    GOLD = 2,
+    DIAMOND = 3,
+    COUNT = 4,
+}
+
+public delegate void ChangeNameCallback(enumChangeNameModule kind, CDataArray? data);

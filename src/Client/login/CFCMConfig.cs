@@ -5,19 +5,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-public enum FCM_LEVEL_ENUM
-{
-    LOW = 1,
-    NORMAL = 2,
-}
-
-public enum FCM_ENUM
-{
-    NONE = 0,
-    UNDER_AGE = 1,
-    ADULT = 2,
-}
-
 /// <summary>
 /// The play-time limit of accounts not verified as adults: whether the server puts it in force and
 /// the seconds left (reply 1752), the countdown with its warnings and play-time hints, the account's
@@ -187,4 +174,17 @@ public static class CFCMConfig
         mCheckCD = MAX_CD;
         AuditAllTime = 0;
     }
+}
+
+public enum FCM_LEVEL_ENUM
+{
+    LOW = 1,
+    NORMAL = 2,
+}
+
+public enum FCM_ENUM
+{
+    NONE = 0,
+    UNDER_AGE = 1,
+    ADULT = 2,
 }

@@ -8,10 +8,6 @@ using Quillet;
 
 namespace KxCore.Logic;
 
-public delegate void _OnRegisterAccResult(bool bSuccess);
-
-public delegate void _OnRegisterLoginUserAccResult(bool bSuccess);
-
 /// <summary>
 /// The login level's controller on "UI Root (2D)": ticks the root every frame, opens the link to the
 /// chosen server, starts registration, account and platform logins, replays the request that waited
@@ -267,3 +263,7 @@ public sealed class CLogin : Behaviour
         }
     }
 }
+
+public delegate void _OnRegisterAccResult(bool bSuccess);
+
+public delegate void _OnRegisterLoginUserAccResult(bool bSuccess);

@@ -4,31 +4,6 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-/// <summary>One preview animation of role creation: its button icon and clip path.</summary>
-public sealed class AnimS
-{
-    public string Icon = "";
-    public string Path = "";
-}
-
-/// <summary>One preset suit of role creation: its name, icon and the item ids the preview wears.</summary>
-public sealed class SuitS
-{
-    public string Name = "";
-    public string Icon = "";
-    public string EquipsTxt = "";
-    public List<int> Equips = new();
-}
-
-/// <summary>The creation preset of one sex: its animations and suits in table order.</summary>
-public sealed class RoleS
-{
-    public int ID = -1;
-    public string Name = "";
-    public List<AnimS> AnimList = new();
-    public List<SuitS> SuitList = new();
-}
-
 /// <summary>The role-creation presets "Config/createRole": one row per sex, each suit a child of its row.</summary>
 public sealed class CLoginConfig
 {
@@ -100,4 +75,20 @@ public sealed class CLoginConfig
     {
         if (path.Length > 0) role.AnimList.Add(new AnimS { Path = path, Icon = icon });
     }
+}
+
+/// <summary>One preview animation of role creation: its button icon and clip path.</summary>
+public sealed class AnimS
+{
+    public string Icon = "";
+    public string Path = "";
+}
+
+/// <summary>One preset suit of role creation: its name, icon and the item ids the preview wears.</summary>
+public sealed class SuitS
+{
+    public string Name = "";
+    public string Icon = "";
+    public string EquipsTxt = "";
+    public List<int> Equips = new();
 }

@@ -5,15 +5,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-/// <summary>One draw: a part order and the entry drawn for each of the three pieces.</summary>
-public struct CRandomRoleNameIndex
-{
-    public int m_order;
-    public int m_index0;
-    public int m_index1;
-    public int m_index2;
-}
-
 /// <summary>
 /// Random role names from three lists of name parts (prefix, middle, postfix) joined in one of the
 /// six orders: one library shared by both sexes ("Config/roleNameCfg"), or one per sex from the
@@ -125,4 +116,13 @@ public sealed class CRandomRoleName
     }
 
     public static bool IfExistSensitiveWord(string curText, string logFormat) => false;
+}
+
+/// <summary>One draw: a part order and the entry drawn for each of the three pieces.</summary>
+public struct CRandomRoleNameIndex
+{
+    public int m_order;
+    public int m_index0;
+    public int m_index1;
+    public int m_index2;
 }

@@ -5,13 +5,6 @@ using KxCore.Net;
 
 namespace KxCore.Logic;
 
-/// <summary>One row of the channel settings (kept empty: only the limit's level is read).</summary>
-public sealed class CChannelSetData
-{
-    public string channel = "";
-    public string fcm_level = "";
-}
-
 /// <summary>
 /// The channel settings file, fetched once per run while the home loads, beside the login notice's
 /// page: its member "fcm_level" sets the play-time limit's strictness.
@@ -79,4 +72,11 @@ public sealed class logicChannelSet
             CLogHelp.GetInstance().LogWarning("[Warning] the channel settings are not JSON: the play-time level stays");
         }
     }
+}
+
+/// <summary>One row of the channel settings (kept empty: only the limit's level is read).</summary>
+public sealed class CChannelSetData
+{
+    public string channel = "";
+    public string fcm_level = "";
 }

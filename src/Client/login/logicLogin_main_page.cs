@@ -2,15 +2,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-public enum emPage
-{
-    em_Page_Node = 0,
-    em_Page_Main = 1,
-    em_Page_Register = 2,
-    em_Page_Account = 3,
-    em_Page_ServerChoice = 4,
-}
-
 /// <summary>
 /// The login scene's page switcher on "UI Root (2D)/Camera/Panel": the main page stays shown under
 /// the account, registration and server pages, which lie over it one at a time.

@@ -6,24 +6,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>One suit button of the creation window.</summary>
-public sealed class SuitItem
-{
-    public GameObject? root;
-    public GameObject? select;
-    public UITexture? tex;
-    public UILabel? nameL;
-    public bool isLoaded;
-    public string iconPath = "";
-}
-
-/// <summary>One animation button of the creation window.</summary>
-public sealed class AnimItem
-{
-    public GameObject? root;
-    public UISprite? icon;
-}
-
 /// <summary>
 /// The role-creation window: sex, one of the preset suits, a preview animation and a typed or random
 /// name (checked with the server); submitting sends the create-role request. It opens with the
@@ -229,4 +211,22 @@ public sealed class uiLogin2Avatar : Behaviour
         CRoot.GetInstance().GetNetControl().Close();
         CLevelManager.GetInstance().LoadLevel(CLevelManager.Level_Login);
     }
+}
+
+/// <summary>One suit button of the creation window.</summary>
+public sealed class SuitItem
+{
+    public GameObject? root;
+    public GameObject? select;
+    public UITexture? tex;
+    public UILabel? nameL;
+    public bool isLoaded;
+    public string iconPath = "";
+}
+
+/// <summary>One animation button of the creation window.</summary>
+public sealed class AnimItem
+{
+    public GameObject? root;
+    public UISprite? icon;
 }

@@ -9,13 +9,6 @@ using Quillet;
 
 namespace KxCore.Logic;
 
-/// <summary>One background figure that follows the tilt: the figure and its resting local position.</summary>
-public sealed class stGyroscopeItem
-{
-    public Transform? m_transTarget;
-    public Vector3 m_posOrg;
-}
-
 /// <summary>
 /// The login scene's main page on "wnd_main": start, account, server and agreement buttons. It logs in
 /// through the publisher SDK when the front is on, else with the stored account, else through the
@@ -315,4 +308,11 @@ public sealed class uiLoginMain : Behaviour
         if (!bConfirmed) return;
         IHelp.GetUICamera()?.transform.Find(s_transformPath)?.gameObject.SendMessage("OnClickGoLoginInGame", SendMessageOptions.DontRequireReceiver);
     }
+}
+
+/// <summary>One background figure that follows the tilt: the figure and its resting local position.</summary>
+public sealed class stGyroscopeItem
+{
+    public Transform? m_transTarget;
+    public Vector3 m_posOrg;
 }

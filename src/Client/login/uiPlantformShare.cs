@@ -5,15 +5,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>The kinds of the platform share window's targets.</summary>
-public enum shareType
-{
-    weixinPengYouQuan = 1,
-    weixinFriend = 2,
-    weibo = 3,
-    count = 4,
-}
-
 /// <summary>
 /// The platform share window (page 190): shares its prepared picture with the edition's text to a
 /// chat platform's moments or a friend, or to a microblog, through the maker's plug-in.
@@ -79,4 +70,13 @@ public sealed class uiPlantformShare : IMonoBase
     private void OnClkReturn(GameObject clicked) => closeBg();
 
     public void closeBg() => CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_ShareActivity);
+}
+
+/// <summary>The kinds of the platform share window's targets.</summary>
+public enum shareType
+{
+    weixinPengYouQuan = 1,
+    weixinFriend = 2,
+    weibo = 3,
+    count = 4,
 }

@@ -7,23 +7,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Net;
 
-public enum enumNetWorkMode
-{
-    enumNetWork_None = 0,
-    enumNetWork_Wifi = 1,
-    enumNetWork_Other = 2,
-}
-
-/// <summary>Hears, on the main thread, the link events and the server messages of the network service.</summary>
-public abstract class INetListener
-{
-    public abstract void OnReceiverMsg(INetMsgBaseS2C msgFromS);
-
-    public virtual void OnLinkSuccess() { }
-
-    public virtual void OnLinkUnConnected() { }
-}
-
 /// <summary>
 /// The client's one network service: owns the link, sends fixed messages, and once per frame turns
 /// either one link event or one queued server message into calls on its listeners. The link's

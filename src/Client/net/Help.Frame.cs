@@ -7,13 +7,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Net;
 
-/// <summary>Byte values of the frame format.</summary>
-public static class SerialDef
-{
-    public const byte SOCKET_ZERO = 0x00;
-    public const byte SOCKED_END_MARK = 0xEE;
-}
-
 /// <summary>
 /// Frames: the header word (the framing constant's complement, XOR the key-block length for an
 /// encrypted frame), the optional key block, the message, all with 0x00 stuffed after every 0xEE,

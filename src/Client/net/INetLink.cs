@@ -1,13 +1,5 @@
 namespace KxCore.Net;
 
-/// <summary>Hears the outcome of a connection attempt and every later fault of the link.</summary>
-public abstract class ILinkListener
-{
-    public virtual void OnLinkSuccess() { }
-
-    public virtual void OnLinkFailed() { }
-}
-
 /// <summary>A connection to the game server with its frame receiver, which outlives each connection.</summary>
 public abstract class INetLink
 {

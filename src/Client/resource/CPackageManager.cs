@@ -3,16 +3,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Framework.Package;
 
-/// <summary>State of a package; the numbers are those of <see cref="enumResState"/>.</summary>
-public enum enumPackageState
-{
-    enumPackageState_None = -1,
-    enumPackageState_Waitting = 0,
-    enumPackageState_Running = 1,
-    enumPackageState_Success = 2,
-    enumPackageState_Failed = 3,
-}
-
 /// <summary>
 /// The table of package states and loaded objects, the queue of load tasks, and the count of load
 /// tasks a level start caused (the loading screens' progress). Each path keeps the latest caller's

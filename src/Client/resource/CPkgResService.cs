@@ -3,68 +3,6 @@ using KxCore.Framework.Version;
 
 namespace KxCore.Framework.Resource;
 
-/// <summary>One file to download: the version to fetch, the expected size, and whether it is only stored or also loaded.</summary>
-public sealed class stWWWInfo
-{
-    public CResPath m_resName = new();
-    public int m_remoteVer;
-    public int m_orgSize;
-    public bool m_bOnlyDownload;
-    public int m_UserDataCallBack;
-    public OnResourcePrepareResult? m_PtrCallBack;
-}
-
-public sealed class CResTaskItem
-{
-    public int m_nFileSize;
-    public string m_resPath = "";
-}
-
-/// <summary>A download group and its progress in items and bytes.</summary>
-public sealed class CResTaskContainer
-{
-    private readonly SortedDictionary<string, CResTaskItem> m_array = new(StringComparer.Ordinal);
-    private int m_nCountTotal;
-    private int m_nCountDone;
-    private int m_bytesTotal;
-    private int m_bytesDone;
-    private int m_bytesAll;
-
-    public void Push(string? resPath) => Push(new CResTaskItem { m_resPath = resPath ?? "" });
-
-    public void Push(CResTaskItem? taskItem)
-    {
-        if (taskItem is null || string.IsNullOrEmpty(taskItem.m_resPath)) return;
-        taskItem.m_resPath = taskItem.m_resPath.ToLowerInvariant();
-        if (!m_array.TryAdd(taskItem.m_resPath, taskItem)) return;
-        m_nCountTotal++;
-        m_bytesTotal += taskItem.m_nFileSize;
-    }
-
-    /// <summary>Counts a pending item done, whatever its outcome.</summary>
-    public void SetResult(string? resPath, bool success)
-    {
-        if (resPath is null || !m_array.Remove(resPath, out var item)) return;
-        m_nCountDone++;
-        m_bytesDone += item.m_nFileSize;
-    }
-
-    public List<string>? GetTaskNotDone() => m_array.Count == 0 ? null : m_array.Keys.ToList();
-
-    public void Clear()
-    {
-        m_array.Clear();
-        m_nCountTotal = m_nCountDone = m_bytesTotal = m_bytesDone = 0;
-    }
-
-    public int GetTotalCount() => m_nCountTotal;
-    public int GetDoneCount() => m_nCountDone;
-    public int GetBytesTotal() => m_bytesTotal;
-    public int GetBytesDone() => m_bytesDone;
-    public void SetResAllBytes(int bytes) => m_bytesAll = bytes;
-    public int GetResAllBytes() => m_bytesAll;
-}
-
 /// <summary>
 /// Downloadable packages: parks requests until the versions are known, turns each queued load into
 /// a local load or a download for the downloader, and runs the download groups (a chart's packages,
@@ -269,4 +207,55 @@ public sealed class CPkgResService
         }
         return removed;
     }
+}
+
+public sealed class CResTaskItem
+{
+    public int m_nFileSize;
+    public string m_resPath = "";
+}
+
+/// <summary>A download group and its progress in items and bytes.</summary>
+public sealed class CResTaskContainer
+{
+    private readonly SortedDictionary<string, CResTaskItem> m_array = new(StringComparer.Ordinal);
+    private int m_nCountTotal;
+    private int m_nCountDone;
+    private int m_bytesTotal;
+    private int m_bytesDone;
+    private int m_bytesAll;
+
+    public void Push(string? resPath) => Push(new CResTaskItem { m_resPath = resPath ?? "" });
+
+    public void Push(CResTaskItem? taskItem)
+    {
+        if (taskItem is null || string.IsNullOrEmpty(taskItem.m_resPath)) return;
+        taskItem.m_resPath = taskItem.m_resPath.ToLowerInvariant();
+        if (!m_array.TryAdd(taskItem.m_resPath, taskItem)) return;
+        m_nCountTotal++;
+        m_bytesTotal += taskItem.m_nFileSize;
+    }
+
+    /// <summary>Counts a pending item done, whatever its outcome.</summary>
+    public void SetResult(string? resPath, bool success)
+    {
+        if (resPath is null || !m_array.Remove(resPath, out var item)) return;
+        m_nCountDone++;
+        m_bytesDone += item.m_nFileSize;
+    }
+
+    public List<string>? GetTaskNotDone() => m_array.Count == 0 ? null : m_array.Keys.ToList();
+
+    public void Clear()
+    {
+        m_array.Clear();
+        m_nCountTotal = m_nCountDone = m_bytesTotal = m_bytesDone = 0;
+    }
+
+    public int GetTotalCount() => m_nCountTotal;
+    public int GetDoneCount() => m_nCountDone;
+    public int GetBytesTotal() => m_bytesTotal;
+    public int GetBytesDone() => m_bytesDone;
+    public void SetResAllBytes(int bytes) => m_bytesAll = bytes;
+    public int GetResAllBytes() => m_bytesAll;
 }

@@ -4,69 +4,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Framework.Resource;
 
-/// <summary>The "type" of a UI bundle row; only <see cref="enumResType_uiPrefab"/> changes behaviour.</summary>
-public enum enumResType
-{
-    enumResType_None = -1,
-    enumResType_Music = 0,
-    enumResType_MusicConfig = 1,
-    enumResType_BaseModel = 2,
-    enumResType_ModelItem = 3,
-    enumResType_SkeletonAnim = 4,
-    enumResType_Camera = 5,
-    enumResType_Effect = 6,
-    enumResType_Text = 7,
-    enumResType_Texture = 8,
-    enumResType_Scene = 9,
-    enumResType_NpcModel = 10,
-    enumResType_ModelItemEffect = 11,
-    enumResType_CombinePrefab = 12,
-    enumResType_uiPrefab = 101,
-    enumResType_uiAtlas = 102,
-    enumResType_uiTexture = 103,
-    enumResType_uiMaterial = 104,
-    enumResType_uiAnimation = 105,
-    enumResType_uiOther = 200,
-    enumResType_Max = 300,
-}
-
-/// <summary>Bundle ids as map keys: both halves hashed (the id's own hash looks at the upper half only, which most ids leave 0).</summary>
-internal sealed class CGuidKey : IEqualityComparer<CGUID>
-{
-    public static readonly CGuidKey Instance = new();
-
-    public bool Equals(CGUID? x, CGUID? y) => x is null ? y is null : x.Equals(y);
-
-    public int GetHashCode(CGUID id) => HashCode.Combine(id.m_idSenior, id.m_idJunior);
-}
-
-/// <summary>A repeated bundle id ends the reading of the index.</summary>
-public sealed class DuplicateBundleException : Exception
-{
-    public DuplicateBundleException(string message) : base(message) { }
-}
-
-/// <summary>One row of "rootRes".</summary>
-public sealed class CResInfo
-{
-    public enumResType m_resType = enumResType.enumResType_None;
-    public int m_version;
-    public string m_resPath = "";
-    public string m_resDashName = "";
-    public int m_fileSize;
-    public int m_fileHash;
-    public string m_fileMd5 = "";
-
-    public enumResType GetResType() => m_resType;
-    public int GetVersion() => m_version;
-    public string GetResPath() => m_resPath;
-    public string GetResPathDashName() => m_resDashName;
-    public string GetResPathFull() => m_resPath + m_resDashName;
-    public int GetFileSize() => m_fileSize;
-    public int GetFileHash() => m_fileHash;
-    public string GetFileMD5() => m_fileMd5;
-}
-
 /// <summary>The "rootRes" rows: resource path to bundle id, and id to its description.</summary>
 public sealed class CResInfoService
 {
@@ -117,6 +54,53 @@ public sealed class CResInfoService
     public CResInfo? GetInfoByGUID(CGUID? guid) => guid is not null && m_resMap.TryGetValue(guid, out var info) ? info : null;
 
     public bool Check(CGUID? guid) => CGUID.IsValid(guid) && m_resMap.ContainsKey(guid!);
+}
+
+/// <summary>The "type" of a UI bundle row; only <see cref="enumResType_uiPrefab"/> changes behaviour.</summary>
+public enum enumResType
+{
+    enumResType_None = -1,
+    enumResType_Music = 0,
+    enumResType_MusicConfig = 1,
+    enumResType_BaseModel = 2,
+    enumResType_ModelItem = 3,
+    enumResType_SkeletonAnim = 4,
+    enumResType_Camera = 5,
+    enumResType_Effect = 6,
+    enumResType_Text = 7,
+    enumResType_Texture = 8,
+    enumResType_Scene = 9,
+    enumResType_NpcModel = 10,
+    enumResType_ModelItemEffect = 11,
+    enumResType_CombinePrefab = 12,
+    enumResType_uiPrefab = 101,
+    enumResType_uiAtlas = 102,
+    enumResType_uiTexture = 103,
+    enumResType_uiMaterial = 104,
+    enumResType_uiAnimation = 105,
+    enumResType_uiOther = 200,
+    enumResType_Max = 300,
+}
+
+/// <summary>One row of "rootRes".</summary>
+public sealed class CResInfo
+{
+    public enumResType m_resType = enumResType.enumResType_None;
+    public int m_version;
+    public string m_resPath = "";
+    public string m_resDashName = "";
+    public int m_fileSize;
+    public int m_fileHash;
+    public string m_fileMd5 = "";
+
+    public enumResType GetResType() => m_resType;
+    public int GetVersion() => m_version;
+    public string GetResPath() => m_resPath;
+    public string GetResPathDashName() => m_resDashName;
+    public string GetResPathFull() => m_resPath + m_resDashName;
+    public int GetFileSize() => m_fileSize;
+    public int GetFileHash() => m_fileHash;
+    public string GetFileMD5() => m_fileMd5;
 }
 
 /// <summary>A bundle and the bundles it depends on, in order, without repeats or itself.</summary>

@@ -1,21 +1,5 @@
 namespace KxCore.Framework.Resource;
 
-/// <summary>State of a resource as the resource manager reports it.</summary>
-public enum enumResState
-{
-    enumResState_UnKnow = -1,
-    enumResState_WaitToLoad = 0,
-    enumResState_Loading = 1,
-    enumResState_InMemory = 2,
-    enumResState_NotExist = 3,
-}
-
-/// <summary>Result of a load: the normalised path, the object (or none) and the caller's user data.</summary>
-public delegate void OnResourceResult(string resName, object? obj, int userData);
-
-/// <summary>Result of a download: the normalised path, whether it succeeded and the caller's user data.</summary>
-public delegate void OnResourcePrepareResult(string resName, bool bSuccess, int userData);
-
 /// <summary>The key of every resource: the path lower-cased, with backslashes turned into slashes.</summary>
 public class CResPath : IComparable, IComparable<CResPath>, IEquatable<CResPath>
 {

@@ -8,50 +8,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Framework.Package;
 
-/// <summary>One file the application package carries, with the version it has.</summary>
-public sealed class CStreamFileData
-{
-    public string _filePath = "";
-    public int _fileVersion = 1;
-}
-
-/// <summary>Addresses of files inside the application package and the list of package files it carries.</summary>
-public static class CStreamFileManager
-{
-    public const string StreamListName = "streamList.txt";
-
-    public static string GetFileRealPath(string filePath) => "jar:file://" + Application.dataPath + "!/assets/" + filePath;
-
-    public static string GetStreamFileCfg() => GetFileRealPath(StreamListName);
-
-    /// <summary>The entries of a fetched list; none when the fetch failed or the list does not read.</summary>
-    public static List<CStreamFileData>? GetStreamFileList(WebFetch? wwwTarget)
-    {
-        if (wwwTarget?.bytes is not { } bytes || wwwTarget.error is not null) return null;
-        try
-        {
-            var doc = CXMLHelper.ParseDocument(Encoding.Default.GetString(bytes));
-            if (doc.FirstChild is not XmlElement root) throw new XmlException("the list does not begin with its root element");
-            var list = new List<CStreamFileData>();
-            foreach (XmlNode node in root.ChildNodes)
-            {
-                if (node is not XmlElement entry) continue;
-                list.Add(new CStreamFileData
-                {
-                    _filePath = entry.GetAttribute("name"),
-                    _fileVersion = int.TryParse(entry.GetAttribute("version"), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : 1,
-                });
-            }
-            return list;
-        }
-        catch (XmlException ex)
-        {
-            CLogHelp.GetInstance().LogFile("[Error]: " + CStreamFileManager.StreamListName + " unreadable: " + ex.Message);
-            return null;
-        }
-    }
-}
-
 /// <summary>
 /// Copies the package files the application carries into the package folder, one fetch at a time,
 /// and records each as present at its version so that it is loaded from the device instead of
@@ -128,4 +84,11 @@ public sealed class CStreamMono : Behaviour
         m_bCanPop = true;
         m_doneCount++;
     }
+}
+
+/// <summary>One file the application package carries, with the version it has.</summary>
+public sealed class CStreamFileData
+{
+    public string _filePath = "";
+    public int _fileVersion = 1;
 }

@@ -5,16 +5,6 @@ using EngineCamera = Orvane.Platform.Engine.Camera;
 
 namespace KxCore.Camera;
 
-/// <summary>One saved camera state.</summary>
-public sealed class CCameraState
-{
-    public Vector3 _position;
-    public Quaternion _rotation = Quaternion.Identity;
-    public float _fov;
-    public float _near;
-    public float _far;
-}
-
 /// <summary>
 /// The camera holder: which scene camera the game drives (with its pose when it was registered),
 /// the camera node the windows live under, a default watch target and a stack of saved states
@@ -156,17 +146,5 @@ public sealed class ICameraBase
     {
         var v = camera.WorldToViewportPoint(worldPoint);
         return v.X >= 0f && v.X < 1f && v.Y >= 0f && v.Y < 1f && v.Z >= camera.nearClipPlane && v.Z <= camera.farClipPlane;
-    }
-}
-
-/// <summary>Put on a level's main camera object by the assets: that camera becomes the one the game drives.</summary>
-[RegisteredClass]
-public sealed class logicRegisterMainCamera : Behaviour
-{
-    protected override void Awake()
-    {
-        CAppOSHelp.SetMiscSetting();
-        CRoot.GetInstance().GetCamera()?.SetActiveCamera(GetComponent<EngineCamera>());
-        CAppOSHelp.SetDefaultQuality();
     }
 }

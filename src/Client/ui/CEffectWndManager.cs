@@ -2,6 +2,70 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
+/// <summary>
+/// Serialises the celebration popups: once per frame, while none is on screen, the kinds in their
+/// fixed priority order each get the chance to start their next one, and the first that shows ends
+/// the pass; so a level-up goes before a gold gain, and that before received items.
+/// </summary>
+public sealed class CEffectWndManager
+{
+    private static CEffectWndManager? s_instance;
+
+    private readonly List<IEffectWndBase> m_listArray = new()
+    {
+        new CEffectWndCategory_Level(),
+        new CEffectWndCategory_Currency(CurrencyGetManager.GOLD),
+        new CEffectWndCategory_Currency(CurrencyGetManager.DIAMOND),
+        new CEffectWndCategory_Currency(CurrencyGetManager.ENERGY),
+        new CEffectWndCategory_Currency(CurrencyGetManager.BINDDIAMOND),
+        new CEffectWndCategory_Item(),
+        new CEffectWndCategory_Fashion(),
+        new CEffectWndCategory_Gift(),
+        new CEffectWndCategory_ResetLottery(),
+        new CEffectWndCategory_PveStar(),
+        new CEffectWndCategory_ActivePet(),
+    };
+
+    private bool m_IsPaused;
+
+    public static CEffectWndManager GetInstance() => s_instance ??= new CEffectWndManager();
+
+    /// <summary>A fresh manager (tests only).</summary>
+    internal static void ResetInstance() => s_instance = null;
+
+    public IReadOnlyList<IEffectWndBase> Categories => m_listArray;
+
+    public bool IsPaused => m_IsPaused;
+
+    public void OnUpdate()
+    {
+        if (m_IsPaused) return;
+        foreach (var category in m_listArray)
+            if (category.IsOnShow()) return;
+        foreach (var category in m_listArray)
+        {
+            category.TryExcute();
+            if (category.IsOnShow()) return;
+        }
+    }
+
+    public void Pause() => m_IsPaused = true;
+
+    public void Resume() => m_IsPaused = false;
+
+    /// <summary>Skips the animation of the next gain of a currency; other types do nothing.</summary>
+    public void PauseOneTick(int currencyType)
+    {
+        foreach (var category in m_listArray)
+            if (category is CEffectWndCategory_Currency currency && currency.CurrencyType == currencyType) currency.DisableOneTick();
+    }
+
+    public void ClearAll()
+    {
+        foreach (var category in m_listArray) category.ForceStop();
+    }
+}
+
 /// <summary>One kind of celebration popup, as the effect-popup manager sees it; a kind whose feature is not here never shows.</summary>
 public abstract class IEffectWndBase
 {
@@ -94,53 +158,6 @@ public sealed class CEffectWndCategory_Item : IEffectWndBase
     }
 }
 
-public sealed class CEffectWndCategory_Fashion : IEffectWndBase
-{
-    private static int m_lastFashionSiteCount = -1;
-
-    /// <summary>Forgets the history length handled (tests only: each starts a new login).</summary>
-    internal static void ResetLastCount() => m_lastFashionSiteCount = -1;
-
-    public override bool IsOnShow() => FashionStarsManager.GetInstance().IsShowingEffect;
-
-    public override void TryExcute()
-    {
-        var site = CPropertySiteManager.GetInstance().FindSite("Fashion");
-        if (site is null) return;
-        int n = site.GetPropHistoryCount();
-        if (n < 1 || n == m_lastFashionSiteCount) return;
-        m_lastFashionSiteCount = n;
-        var stars = FashionStarsManager.GetInstance();
-        int latest = site.GetPropData(n - 1)!.GetInt();
-        if (n > 1) stars.IsFashionStarChanged(latest);
-        else if (!stars.IsInitialized)
-        {
-            stars.IsInitialized = true;
-            stars.CurrentFashionStar = latest;
-        }
-    }
-
-    public override void ForceStop() => FashionStarsManager.GetInstance().IsShowingEffect = false;
-}
-
-public sealed class CEffectWndCategory_Gift : IEffectWndBase
-{
-    public override bool IsOnShow() => CGiftManager.isShow;
-
-    public override void TryExcute() => CGiftManager.GetInstance().OnTryExecuteHead();
-
-    public override void ForceStop() => CGiftManager.isShow = false;
-}
-
-public sealed class CEffectWndCategory_ResetLottery : IEffectWndBase
-{
-    public override bool IsOnShow() => CLottery.GetInstance().IsLevelUpFxShow;
-
-    public override void TryExcute() => CLottery.GetUI()?.SendMessage("ShowLevelUpAnimation");
-
-    public override void ForceStop() => CLottery.GetInstance().IsLevelUpFxShow = false;
-}
-
 public sealed class CEffectWndCategory_PveStar : IEffectWndBase
 {
     public override bool IsOnShow() => CPveManager.GetInstance().IsShowPveStar;
@@ -157,68 +174,4 @@ public sealed class CEffectWndCategory_ActivePet : IEffectWndBase
     public override void TryExcute() => CPetManager.GetInstance().ShowActiveEffect();
 
     public override void ForceStop() => CPetManager.GetInstance().IsShowActivePet = false;
-}
-
-/// <summary>
-/// Serialises the celebration popups: once per frame, while none is on screen, the kinds in their
-/// fixed priority order each get the chance to start their next one, and the first that shows ends
-/// the pass; so a level-up goes before a gold gain, and that before received items.
-/// </summary>
-public sealed class CEffectWndManager
-{
-    private static CEffectWndManager? s_instance;
-
-    private readonly List<IEffectWndBase> m_listArray = new()
-    {
-        new CEffectWndCategory_Level(),
-        new CEffectWndCategory_Currency(CurrencyGetManager.GOLD),
-        new CEffectWndCategory_Currency(CurrencyGetManager.DIAMOND),
-        new CEffectWndCategory_Currency(CurrencyGetManager.ENERGY),
-        new CEffectWndCategory_Currency(CurrencyGetManager.BINDDIAMOND),
-        new CEffectWndCategory_Item(),
-        new CEffectWndCategory_Fashion(),
-        new CEffectWndCategory_Gift(),
-        new CEffectWndCategory_ResetLottery(),
-        new CEffectWndCategory_PveStar(),
-        new CEffectWndCategory_ActivePet(),
-    };
-
-    private bool m_IsPaused;
-
-    public static CEffectWndManager GetInstance() => s_instance ??= new CEffectWndManager();
-
-    /// <summary>A fresh manager (tests only).</summary>
-    internal static void ResetInstance() => s_instance = null;
-
-    public IReadOnlyList<IEffectWndBase> Categories => m_listArray;
-
-    public bool IsPaused => m_IsPaused;
-
-    public void OnUpdate()
-    {
-        if (m_IsPaused) return;
-        foreach (var category in m_listArray)
-            if (category.IsOnShow()) return;
-        foreach (var category in m_listArray)
-        {
-            category.TryExcute();
-            if (category.IsOnShow()) return;
-        }
-    }
-
-    public void Pause() => m_IsPaused = true;
-
-    public void Resume() => m_IsPaused = false;
-
-    /// <summary>Skips the animation of the next gain of a currency; other types do nothing.</summary>
-    public void PauseOneTick(int currencyType)
-    {
-        foreach (var category in m_listArray)
-            if (category is CEffectWndCategory_Currency currency && currency.CurrencyType == currencyType) currency.DisableOneTick();
-    }
-
-    public void ClearAll()
-    {
-        foreach (var category in m_listArray) category.ForceStop();
-    }
 }

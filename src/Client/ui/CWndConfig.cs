@@ -3,38 +3,6 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-/// <summary>How a page stacks: Main pages are full pages, Pop pages open over them, Top and Topmost are overlays.</summary>
-public enum EnumWndType
-{
-    EnumWndType_None = 0,
-    EnumWndType_Main = 1,
-    EnumWndType_Pop = 2,
-    EnumWndType_Top = 4,
-    EnumWndType_Topmost = 8,
-}
-
-/// <summary>The page's mask; only <see cref="Scene_2D"/> changes what the window framework does.</summary>
-public enum EnumMaskType
-{
-    None = 0,
-    Default = 1,
-    DefaultWithCollider = 2,
-    Custom = 3,
-    CustomWithCollider = 4,
-    Scene_2D = 5,
-}
-
-/// <summary>The display attributes of one page, filled from its row of the page table.</summary>
-public sealed class CWndDescription
-{
-    public bool NeedHoldType { get; set; }
-    public EnumWndType pageType { get; set; } = EnumWndType.EnumWndType_Main;
-    public int isShow3DModel { get; set; }
-    public bool isShowReturnBtn { get; set; } = true;
-    public EnumMaskType maskType { get; set; } = EnumMaskType.None;
-    public string maskName { get; set; } = "normal";
-}
-
 /// <summary>
 /// The page table "Config/uiPageCfg": one row per page id (the attribute ID), each field a child
 /// element with the attributes type, name and value.

@@ -4,21 +4,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>The per-frame passes a logic object can register for.</summary>
-public enum EMonoFrame
-{
-    F_UPDATE = 1,
-    F_LATE_UPDATE = 2,
-}
-
-/// <summary>A UI event handed to a logic object from outside code (the shared return press is id 3).</summary>
-public sealed class CUIEvent
-{
-    public CUIEvent(int uiEventId) => UIEventID = uiEventId;
-
-    public int UIEventID { get; }
-}
-
 /// <summary>
 /// A window's behaviour as a plain object: the page table names its class, the window controller
 /// creates it by that name, binds it to the window object and drives its hooks.

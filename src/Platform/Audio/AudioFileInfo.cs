@@ -3,8 +3,6 @@ using System.Text;
 
 namespace Orvane.Platform.Audio;
 
-public enum AudioFileFormat { Wav, Ogg, Mp3 }
-
 /// <summary>
 /// What a sound file's header says: format, rate, channels and length. Read without decoding the
 /// samples, so that a clip knows its length even when no audio device plays it.

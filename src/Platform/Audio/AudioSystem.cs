@@ -2,9 +2,6 @@ using Orvane.Platform.Engine;
 
 namespace Orvane.Platform.Audio;
 
-/// <summary>Which mute switch and volume a source's own playback follows; one-shot plays are effects.</summary>
-public enum AudioChannel { Effects, Music }
-
 /// <summary>
 /// The audio of the program: the backend in use (silent until a device opens), the mute switches and
 /// volumes of music and effects, and the frame step that feeds the device and the music clocks.

@@ -2,18 +2,6 @@ using Orvane.Platform.Engine;
 
 namespace Orvane.Platform.Audio;
 
-/// <summary>How a full-screen movie may be cut short.</summary>
-public enum MovieControls
-{
-    /// <summary>No control: only the program (<see cref="FullScreenMovie.Skip"/>) ends it early.</summary>
-    Hidden,
-    /// <summary>A tap, Escape, Return or Space skips it; a skip hint is shown.</summary>
-    Skippable,
-}
-
-/// <summary>How a movie ended: played out (or its stand-in was), cut short, or given up on because its decoder stopped delivering.</summary>
-public enum MovieEnd { Finished, Skipped, Failed }
-
 /// <summary>
 /// Full-screen movie playback. The movie file (a content path such as "logo.mp4") is decoded by
 /// <see cref="MovieDecoder"/> off the main thread; its sound plays through the audio backend and

@@ -4,33 +4,6 @@ using System.Text.Json;
 
 namespace Orvane.Platform.Audio;
 
-/// <summary>What the probe says of a movie file: its picture size and rate, its length, whether it has sound.</summary>
-public sealed record MovieInfo(int width, int height, double frameRate, double duration, bool hasSound);
-
-/// <summary>One decoded picture: RGBA rows from the top, shown from <see cref="time"/> on.</summary>
-public sealed class MovieFrame
-{
-    internal MovieFrame(int width, int height)
-    {
-        this.width = width;
-        this.height = height;
-        pixels = new byte[width * height * 4];
-    }
-
-    public int width { get; }
-    public int height { get; }
-    public byte[] pixels { get; }
-
-    /// <summary>The frame's number in the movie, from 0.</summary>
-    public int index { get; internal set; }
-
-    /// <summary>Seconds into the movie.</summary>
-    public double time { get; internal set; }
-
-    /// <summary>Grows with every delivery of any decoder, so a reused buffer is told from the picture it held before.</summary>
-    public long sequence { get; internal set; }
-}
-
 /// <summary>
 /// Decodes one movie file through the ffmpeg executables on a worker thread: probes the file, writes
 /// its sound to a temporary WAV file, then streams raw RGBA frames at the movie's own size and rate

@@ -6,9 +6,6 @@ using Orvane.Platform.Engine;
 
 namespace Orvane.Platform.Device;
 
-/// <summary>The platform kinds the game tells apart; every desktop is "other".</summary>
-public enum PlatformKind { Android, IPhone, Other }
-
 /// <summary>Facts about the machine: platform, a stable device id, processors, memory, model and system.</summary>
 public static class DeviceInfo
 {

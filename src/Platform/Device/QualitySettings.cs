@@ -1,10 +1,5 @@
 namespace Orvane.Platform.Device;
 
-public enum ThreadPriority { Low, BelowNormal, Normal, High }
-
-/// <summary>The two display levels: low drops the costly extras (antialiasing), high keeps them.</summary>
-public enum QualityLevel { Low, High }
-
 /// <summary>
 /// Quality and power settings the game applies when scenes start. Most are kept for the game to
 /// read back; the level and the forced-low flag choose the window's antialiasing when it opens.

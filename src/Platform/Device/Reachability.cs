@@ -3,13 +3,6 @@ using Orvane.Platform.Engine;
 
 namespace Orvane.Platform.Device;
 
-public enum NetworkReachability
-{
-    NotReachable,
-    ReachableViaCarrierDataNetwork,
-    ReachableViaLocalAreaNetwork,
-}
-
 /// <summary>
 /// Whether a network is up: the desktop answers the local network when any interface other than
 /// loopback is up. The interfaces are looked at most once a second. Tests set an override.

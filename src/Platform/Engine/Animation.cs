@@ -2,11 +2,6 @@ using System.Numerics;
 
 namespace Orvane.Platform.Engine;
 
-public enum PlayMode { StopSameLayer, StopAll }
-
-/// <summary>When a component animates: always (roles off screen too), or only while its renderers are seen.</summary>
-public enum AnimationCulling { AlwaysAnimate, WhenVisible }
-
 /// <summary>
 /// Clips held under names and played on the nodes below this one. States advance and pose the
 /// nodes once a frame in the engine's animation phase, after Update and before LateUpdate, so

@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Orvane.Platform.Engine;
 
-public enum CameraClearFlags { SolidColor, Depth, Nothing }
-
 /// <summary>
 /// A camera on a node. Camera space has x right, y up and z forward (the depth). Screen points are
 /// pixels with the origin at the bottom left and y up; viewport points are 0..1 across the view.

@@ -2,14 +2,6 @@ using System.Reflection;
 
 namespace Orvane.Platform.Engine;
 
-/// <summary>Marks a class that templates, scenes and the game may create by name.</summary>
-[AttributeUsage(AttributeTargets.Class, Inherited = false)]
-public sealed class RegisteredClassAttribute : Attribute
-{
-    public RegisteredClassAttribute(string? name = null) => Name = name;
-    public string? Name { get; }
-}
-
 /// <summary>
 /// The only way to create a class from a name found in data: a class must be registered here
 /// (by the attribute or explicitly). A name that is not registered creates nothing.

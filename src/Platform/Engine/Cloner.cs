@@ -3,18 +3,6 @@ using System.Reflection;
 
 namespace Orvane.Platform.Engine;
 
-/// <summary>
-/// Deep copies of object trees. Every instance field of a component is copied except
-/// [NoClone] ones and delegates (event subscriptions belong to the original); references
-/// to objects or components inside the original tree are pointed at their copies, and lists and
-/// arrays are copied element by element. Other reference fields are shared.
-/// </summary>
-/// <summary>A component field that a copy does not take over (caches, run-time state); it keeps its initial value.</summary>
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class NoCloneAttribute : Attribute
-{
-}
-
 internal static class Cloner
 {
     private static readonly Dictionary<Type, FieldInfo[]> s_fields = new();
@@ -118,4 +106,16 @@ internal static class Cloner
         s_fields[type] = found;
         return found;
     }
+}
+
+/// <summary>
+/// Deep copies of object trees. Every instance field of a component is copied except
+/// [NoClone] ones and delegates (event subscriptions belong to the original); references
+/// to objects or components inside the original tree are pointed at their copies, and lists and
+/// arrays are copied element by element. Other reference fields are shared.
+/// </summary>
+/// <summary>A component field that a copy does not take over (caches, run-time state); it keeps its initial value.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class NoCloneAttribute : Attribute
+{
 }

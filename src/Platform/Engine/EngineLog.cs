@@ -1,7 +1,5 @@
 namespace Orvane.Platform.Engine;
 
-public enum LogKind { Info, Warning, Error }
-
 /// <summary>The engine console: info, warning and error lines with an optional context object.</summary>
 public static class EngineLog
 {

@@ -3,22 +3,6 @@ using System.Text;
 
 namespace Orvane.Platform.Engine;
 
-/// <summary>What changed on an input device.</summary>
-public enum InputEventKind
-{
-    KeyDown,
-    KeyUp,
-    ButtonDown,
-    ButtonUp,
-}
-
-/// <summary>
-/// A key or mouse button change and the moment it was seen, on the platform's monotonic clock
-/// (<see cref="Time.RealtimeSeconds"/>: a Stopwatch, resolution 1/Stopwatch.Frequency, 1 ns on
-/// Linux); the window polls every millisecond or so, so that is how late a time can be.
-/// </summary>
-public readonly record struct InputEvent(InputEventKind kind, KeyCode key, int button, double time);
-
 /// <summary>
 /// Turns device polls made at any moment into frame states. Between two frames the window keeps
 /// polling and every change is recorded with its time; a frame then takes the state with the

@@ -3,9 +3,6 @@ using System.Text;
 
 namespace Orvane.Platform.Engine;
 
-/// <summary>One bone of a model's skeleton: its parent's index (-1 for a root) and its rest pose.</summary>
-public sealed record ModelBone(string name, int parent, Vector3 localPosition, Quaternion localRotation, Vector3 localScale);
-
 /// <summary>
 /// A model file (glTF, GLB, IQM or OBJ) under content/: its skeleton, its clips and the drawer's
 /// own data for its meshes. The file is read by the drawer, so models load only with a window;

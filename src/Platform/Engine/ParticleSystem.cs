@@ -2,19 +2,6 @@ using System.Numerics;
 
 namespace Orvane.Platform.Engine;
 
-public enum ParticleSimulationSpace { Local, World }
-
-/// <summary>One live particle; positions are in the system's simulation space.</summary>
-public struct Particle
-{
-    public Vector3 position;
-    public Vector3 velocity;
-    public float age;
-    public float lifetime;
-    public float size;
-    public Color color;
-}
-
 /// <summary>
 /// An emitter of billboard particles. After the start delay it emits for its duration at its rate
 /// while emission is on, and starts over when looping. A system plays when its object becomes
@@ -220,3 +207,5 @@ public sealed class ParticleSystem : Component
     /// <summary>A particle's world position.</summary>
     public Vector3 WorldPosition(in Particle p) => simulationSpace == ParticleSimulationSpace.World ? p.position : transform.TransformPoint(p.position);
 }
+
+public enum ParticleSimulationSpace { Local, World }

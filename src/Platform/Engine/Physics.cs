@@ -2,31 +2,6 @@ using System.Numerics;
 
 namespace Orvane.Platform.Engine;
 
-/// <summary>A half-line: an origin and a unit direction.</summary>
-public readonly struct Ray
-{
-    public Ray(Vector3 origin, Vector3 direction)
-    {
-        this.origin = origin;
-        this.direction = direction.LengthSquared() > 1e-20f ? Vector3.Normalize(direction) : Vector3.UnitZ;
-    }
-
-    public Vector3 origin { get; }
-    public Vector3 direction { get; }
-
-    public Vector3 GetPoint(float distance) => origin + direction * distance;
-}
-
-/// <summary>Where a ray met a collider.</summary>
-public readonly record struct RaycastHit(Collider collider, Vector3 point, Vector3 normal, float distance)
-{
-    public Transform transform => collider.transform;
-    public GameObject gameObject => collider.gameObject;
-}
-
-/// <summary>Whether a cast sees trigger colliders: as <see cref="Physics.castsHitTriggers"/> says, never, or always.</summary>
-public enum TriggerQuery { Default, Ignore, Hit }
-
 /// <summary>
 /// Ray casts against the enabled colliders of active objects, and trigger overlaps checked every
 /// fixed step: a trigger and another collider whose bounds start or stop overlapping hear
@@ -139,6 +114,9 @@ public static class Physics
         pair.other.gameObject.SendMessage(message, pair.trigger);
     }
 }
+
+/// <summary>Whether a cast sees trigger colliders: as <see cref="Physics.castsHitTriggers"/> says, never, or always.</summary>
+public enum TriggerQuery { Default, Ignore, Hit }
 
 /// <summary>An axis-aligned box in world space.</summary>
 public readonly record struct Bounds(Vector3 center, Vector3 size)

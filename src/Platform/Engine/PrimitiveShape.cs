@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Orvane.Platform.Engine;
 
-/// <summary>The built-in shapes a node can draw without a model file.</summary>
-public enum PrimitiveKind { None, Quad, Cube }
-
 /// <summary>
 /// For content without model files: gives the node's mesh filter a built-in shape and, when the
 /// node's renderer has no material yet, one made from a shader name, a texture, a colour, numbers
@@ -55,3 +52,6 @@ public sealed class PrimitiveShape : Component
         triangles = new[] { 0, 2, 1, 0, 3, 2 },
     };
 }
+
+/// <summary>The built-in shapes a node can draw without a model file.</summary>
+public enum PrimitiveKind { None, Quad, Cube }

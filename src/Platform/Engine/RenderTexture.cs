@@ -2,9 +2,6 @@ using System.Runtime.CompilerServices;
 
 namespace Orvane.Platform.Engine;
 
-/// <summary>Reads an image file as RGBA rows from the top; none when it cannot or the size differs.</summary>
-public delegate byte[]? ImageDecoder(string file, int width, int height);
-
 /// <summary>
 /// An off-screen colour target: 32-bit RGBA pixels, no depth buffer, no mip maps. Textures are
 /// composed into it on the CPU (<see cref="DrawFullTarget"/>), and what it holds is shown through
@@ -111,3 +108,6 @@ public sealed class RenderTexture
 
     public override string ToString() => texture.name;
 }
+
+/// <summary>Reads an image file as RGBA rows from the top; none when it cannot or the size differs.</summary>
+public delegate byte[]? ImageDecoder(string file, int width, int height);

@@ -4,41 +4,6 @@ using System.Text;
 
 namespace Orvane.Platform.Engine;
 
-/// <summary>A text file resource: its text and its raw bytes.</summary>
-public sealed class TextAsset
-{
-    public TextAsset(string name, byte[] bytes)
-    {
-        this.name = name;
-        this.bytes = bytes;
-    }
-
-    public string name { get; }
-    public byte[] bytes { get; }
-
-    /// <summary>The bytes decoded as UTF-8 (a byte-order mark, UTF-8 or UTF-16, is honoured and dropped).</summary>
-    public string text => m_text ??= Resources.DecodeText(bytes);
-    private string? m_text;
-
-    public override string ToString() => text;
-}
-
-/// <summary>An asynchronous resource load, polled across frames.</summary>
-public sealed class ResourceRequest
-{
-    internal ResourceRequest(string path) => this.path = path;
-
-    public string path { get; }
-    public bool isDone { get; private set; }
-    public object? asset { get; private set; }
-
-    internal void Complete(object? loaded)
-    {
-        asset = loaded;
-        isDone = true;
-    }
-}
-
 /// <summary>
 /// Built-in resources by path from the content folder. Paths are matched without regard to
 /// letter case, back or forward slashes, a leading slash or the file extension, so "Config/uiPageCfg"
@@ -403,5 +368,21 @@ public static class Resources
             s_index = index;
             return index;
         }
+    }
+}
+
+/// <summary>An asynchronous resource load, polled across frames.</summary>
+public sealed class ResourceRequest
+{
+    internal ResourceRequest(string path) => this.path = path;
+
+    public string path { get; }
+    public bool isDone { get; private set; }
+    public object? asset { get; private set; }
+
+    internal void Complete(object? loaded)
+    {
+        asset = loaded;
+        isDone = true;
     }
 }

@@ -2,27 +2,6 @@ using System.Collections;
 
 namespace Orvane.Platform.Engine;
 
-/// <summary>Wait for a number of scaled seconds inside a routine.</summary>
-public sealed class WaitForSeconds
-{
-    public readonly float seconds;
-    public WaitForSeconds(float seconds) => this.seconds = seconds;
-}
-
-/// <summary>Wait for a number of unscaled seconds inside a routine.</summary>
-public sealed class WaitForSecondsRealtime
-{
-    public readonly float seconds;
-    public WaitForSecondsRealtime(float seconds) => this.seconds = seconds;
-}
-
-/// <summary>Wait until the condition holds; it is tested once a frame.</summary>
-public sealed class WaitUntil
-{
-    public readonly Func<bool> condition;
-    public WaitUntil(Func<bool> condition) => this.condition = condition;
-}
-
 /// <summary>A running timed routine; nested enumerators run to their end before the outer one goes on.</summary>
 public sealed class Routine
 {
@@ -102,4 +81,11 @@ public sealed class Routine
             }
         }
     }
+}
+
+/// <summary>Wait for a number of unscaled seconds inside a routine.</summary>
+public sealed class WaitForSecondsRealtime
+{
+    public readonly float seconds;
+    public WaitForSecondsRealtime(float seconds) => this.seconds = seconds;
 }

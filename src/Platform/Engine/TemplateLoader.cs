@@ -7,41 +7,6 @@ using System.Xml.Linq;
 
 namespace Orvane.Platform.Engine;
 
-/// <summary>A parsed template or scene file: its root nodes. See TemplateFormat.md.</summary>
-public sealed class TemplateDocument
-{
-    internal TemplateDocument(string source, List<TemplateNode> roots)
-    {
-        Source = source;
-        Roots = roots;
-    }
-
-    public string Source { get; }
-    internal List<TemplateNode> Roots { get; }
-}
-
-internal sealed class TemplateNode
-{
-    public string Name = "";
-    public string? Id;
-    public bool Active = true;
-    public int Layer;
-    public string Tag = "Untagged";
-    public Vector3 Position;
-    public Quaternion Rotation = Quaternion.Identity;
-    public Vector3 Scale = Vector3.One;
-    public readonly List<TemplateComponent> Components = new();
-    public readonly List<TemplateNode> Children = new();
-}
-
-internal sealed class TemplateComponent
-{
-    public Type Type = null!;
-    public bool Enabled = true;
-    public int Line;
-    public readonly List<(string name, string value, int line)> Fields = new();
-}
-
 /// <summary>Reads the XML template format and builds object trees from it.</summary>
 public static class TemplateLoader
 {
@@ -384,4 +349,26 @@ public static class TemplateLoader
             if (!float.TryParse(parts[i].Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out values[i])) return false;
         return true;
     }
+}
+
+internal sealed class TemplateNode
+{
+    public string Name = "";
+    public string? Id;
+    public bool Active = true;
+    public int Layer;
+    public string Tag = "Untagged";
+    public Vector3 Position;
+    public Quaternion Rotation = Quaternion.Identity;
+    public Vector3 Scale = Vector3.One;
+    public readonly List<TemplateComponent> Components = new();
+    public readonly List<TemplateNode> Children = new();
+}
+
+internal sealed class TemplateComponent
+{
+    public Type Type = null!;
+    public bool Enabled = true;
+    public int Line;
+    public readonly List<(string name, string value, int line)> Fields = new();
 }

@@ -2,9 +2,6 @@ using System.Buffers.Binary;
 
 namespace Orvane.Platform.Engine;
 
-public enum TextureWrapMode { Repeat, Clamp }
-public enum FilterMode { Point, Bilinear, Trilinear }
-
 /// <summary>
 /// A 2D texture: an image file under content/ (its size read from the file's header, so that
 /// headless code sees it) or RGBA pixels made at run time. The drawer uploads it the first time it
@@ -192,3 +189,5 @@ public sealed class Texture
 
     public override string ToString() => name;
 }
+
+public enum FilterMode { Point, Bilinear, Trilinear }

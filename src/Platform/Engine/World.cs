@@ -3,21 +3,6 @@ using System.Reflection;
 
 namespace Orvane.Platform.Engine;
 
-/// <summary>The steps of a frame, in the order they run.</summary>
-public enum FramePhase
-{
-    /// <summary>After input is read, before components update (event dispatch).</summary>
-    Input,
-    /// <summary>Fixed steps of <see cref="Time.fixedDeltaTime"/>, as many as the frame covers.</summary>
-    FixedUpdate,
-    /// <summary>After component updates and timed routines.</summary>
-    Update,
-    /// <summary>The engine's animation evaluation.</summary>
-    Animation,
-    /// <summary>After components' late updates: the last logic of the frame, before drawing.</summary>
-    LateUpdate,
-}
-
 /// <summary>
 /// The headless heart of the engine: runs one frame at a time and owns the lifecycle of every
 /// component. One frame is: time, asynchronous loads asked for last frame, input systems, Start of new components, fixed steps, Update,

@@ -88,9 +88,3 @@ public sealed class CrashReportStandIn : PlatformClass
         }
     }
 }
-
-/// <summary>The crash-report handler component: its object exists so the SDK has a home; it does nothing itself.</summary>
-[RegisteredClass]
-public sealed class CrashReportHandler : Component
-{
-}

@@ -4,9 +4,6 @@ using Orvane.Platform.Engine;
 
 namespace Orvane.Platform.Plugins;
 
-/// <summary>An order the payment stand-in took: nothing is charged.</summary>
-public readonly record struct PaymentOrder(string orderId, string extraInfo, string description, string price, string productId);
-
 /// <summary>
 /// The platform plug-in and the publisher SDK behind it, as a desktop stand-in: generic get and set
 /// calls (gets answer a configured value or the caller's default), login and account switch answered
@@ -181,3 +178,6 @@ public sealed class OrvaneSdkStandIn : PlatformClass
         }
     }
 }
+
+/// <summary>An order the payment stand-in took: nothing is charged.</summary>
+public readonly record struct PaymentOrder(string orderId, string extraInfo, string description, string price, string productId);

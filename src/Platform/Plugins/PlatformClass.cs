@@ -3,32 +3,6 @@ using Orvane.Platform.Engine;
 
 namespace Orvane.Platform.Plugins;
 
-/// <summary>One call a stand-in received: the method and its arguments as invariant texts.</summary>
-public readonly record struct BridgeCall(string method, IReadOnlyList<string> args)
-{
-    public override string ToString() => method + "(" + string.Join(", ", args) + ")";
-}
-
-/// <summary>One answer a stand-in sent: a method called by name, with one text, on a named scene object.</summary>
-public readonly record struct BridgeAnswer(string objectName, string method, string text);
-
-/// <summary>The arguments of a bridge call, read by index with a default for each missing or mistyped one.</summary>
-public readonly struct BridgeArgs
-{
-    private readonly object?[] m_args;
-
-    public BridgeArgs(object?[] args) => m_args = args;
-
-    public int Count => m_args.Length;
-
-    public string Text(int i, string fallback = "") =>
-        i < m_args.Length && m_args[i] is { } v ? Convert.ToString(v, CultureInfo.InvariantCulture) ?? fallback : fallback;
-
-    public double Number(int i, double fallback = 0) =>
-        i < m_args.Length && m_args[i] is { } v && double.TryParse(Convert.ToString(v, CultureInfo.InvariantCulture), NumberStyles.Float, CultureInfo.InvariantCulture, out double d)
-            ? d : fallback;
-}
-
 /// <summary>
 /// An outside platform class reached by name, as the phone build reaches its plug-ins: static calls of
 /// named methods with text and number arguments, answering a value, and answers that come later as a
@@ -123,4 +97,30 @@ public abstract class PlatformClass
         }
         target.SendMessage(answer.method, answer.text);
     }
+}
+
+/// <summary>One call a stand-in received: the method and its arguments as invariant texts.</summary>
+public readonly record struct BridgeCall(string method, IReadOnlyList<string> args)
+{
+    public override string ToString() => method + "(" + string.Join(", ", args) + ")";
+}
+
+/// <summary>One answer a stand-in sent: a method called by name, with one text, on a named scene object.</summary>
+public readonly record struct BridgeAnswer(string objectName, string method, string text);
+
+/// <summary>The arguments of a bridge call, read by index with a default for each missing or mistyped one.</summary>
+public readonly struct BridgeArgs
+{
+    private readonly object?[] m_args;
+
+    public BridgeArgs(object?[] args) => m_args = args;
+
+    public int Count => m_args.Length;
+
+    public string Text(int i, string fallback = "") =>
+        i < m_args.Length && m_args[i] is { } v ? Convert.ToString(v, CultureInfo.InvariantCulture) ?? fallback : fallback;
+
+    public double Number(int i, double fallback = 0) =>
+        i < m_args.Length && m_args[i] is { } v && double.TryParse(Convert.ToString(v, CultureInfo.InvariantCulture), NumberStyles.Float, CultureInfo.InvariantCulture, out double d)
+            ? d : fallback;
 }

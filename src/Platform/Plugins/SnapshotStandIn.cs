@@ -3,16 +3,6 @@ using Orvane.Platform.Engine;
 
 namespace Orvane.Platform.Plugins;
 
-/// <summary>Crops and scales picture files; the window layer supplies one (it can decode images).</summary>
-public interface IImageEditor
-{
-    /// <summary>
-    /// Writes to <paramref name="destination"/> the area (x, y, width, height; the whole picture when
-    /// width or height is not positive) of <paramref name="source"/>, scaled down to fit the limits.
-    /// </summary>
-    bool CropAndFit(string source, string destination, int x, int y, int width, int height, int maxWidth, int maxHeight);
-}
-
 /// <summary>
 /// The camera and album plug-in on the desktop. Taking a photo and picking one both choose a picture
 /// file: <see cref="testPicture"/> when set, else a file dialog where one is installed; the choice is

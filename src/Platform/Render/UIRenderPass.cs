@@ -5,15 +5,6 @@ using Raylib_cs;
 
 namespace Orvane.Platform.Render;
 
-/// <summary>What the UI pass drew in the last frame, for benchmarks and tools.</summary>
-public static class UIRenderStats
-{
-    public static int DrawCalls { get; internal set; }
-    public static int Quads { get; internal set; }
-    /// <summary>Processor time of the UI pass: building the draw list and issuing the batches.</summary>
-    public static double PassMilliseconds { get; internal set; }
-}
-
 /// <summary>
 /// Draws the UI roots' widgets each frame from the headless draw list: one textured quad batch
 /// per run of texture, material and clip; hard clipping by scissor, soft edges and greyscale
@@ -257,4 +248,13 @@ internal sealed class UIRenderPass
         m_locGrey = Raylib.GetShaderLocation(m_shader, "greyscale");
         m_locHeight = Raylib.GetShaderLocation(m_shader, "screenHeight");
     }
+}
+
+/// <summary>What the UI pass drew in the last frame, for benchmarks and tools.</summary>
+public static class UIRenderStats
+{
+    public static int DrawCalls { get; internal set; }
+    public static int Quads { get; internal set; }
+    /// <summary>Processor time of the UI pass: building the draw list and issuing the batches.</summary>
+    public static double PassMilliseconds { get; internal set; }
 }

@@ -3,16 +3,6 @@ using Orvane.Platform.Engine;
 
 namespace Orvane.Platform.UI;
 
-/// <summary>One named rectangle of an atlas, in texture pixels counted from the top-left corner.</summary>
-public sealed class UISpriteData
-{
-    public string name = "";
-    public int x, y, width, height;
-    public int borderLeft, borderTop, borderRight, borderBottom;
-
-    public bool hasBorder => (borderLeft | borderTop | borderRight | borderBottom) != 0;
-}
-
 /// <summary>
 /// A texture and its named sprites, read from an ".atlas" file (see UIAtlas.md). A sprite name the
 /// atlas lacks is warned about once per name.

@@ -3,32 +3,6 @@ using Orvane.Platform.Engine;
 
 namespace Orvane.Platform.UI;
 
-/// <summary>A vertex in top-left screen pixels with its texture coordinate and colour.</summary>
-public struct UIVertex
-{
-    public Vector2 Position;
-    public Vector2 Uv;
-    public Color Color;
-}
-
-/// <summary>Quads that share a texture, a material and a clip: one draw call.</summary>
-public sealed class UIDrawBatch
-{
-    public object Texture = Engine.Texture.White;
-    public Material? Material;
-    public ScreenRect? Clip;
-    public Vector2 Softness;
-    /// <summary>The depth of the camera that draws these quads: 3D cameras draw between the depths of UI cameras.</summary>
-    public float CameraDepth;
-
-    /// <summary>Four vertices per quad: top-left, top-right, bottom-right, bottom-left.</summary>
-    public readonly List<UIVertex> Vertices = new();
-
-    internal bool m_taken;
-
-    public int QuadCount => Vertices.Count / 4;
-}
-
 /// <summary>
 /// The frame's UI as draw batches, built headless from every UI root: widgets in draw order
 /// (camera depth, panel depth, widget depth, then local z with the smaller z in front), quads turned into

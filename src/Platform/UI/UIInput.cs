@@ -2,8 +2,6 @@ using Orvane.Platform.Engine;
 
 namespace Orvane.Platform.UI;
 
-public enum UIInputValidation { None, Digits }
-
 /// <summary>
 /// A text field. Pressing it selects it; while selected, typed characters (keyboard and input
 /// method), Backspace and Ctrl+V paste edit the value, Return submits. The text is shown in the

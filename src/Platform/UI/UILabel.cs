@@ -3,11 +3,6 @@ using Orvane.Platform.Engine;
 
 namespace Orvane.Platform.UI;
 
-public enum UILabelEffect { None = 0, Shadow = 1, Outline = 2, Outline8 = 3 }
-
-/// <summary>Inside effects: a vertical gradient from the label colour to the inside colour, downwards or upwards.</summary>
-public enum UILabelInsideEffect { None = 0, Gradient = 1, GradientUp = 2 }
-
 /// <summary>
 /// Text in a dynamic font. The node's scale is the font size in pixels and the printed size
 /// (<see cref="relativeSize"/>) is measured in units of that scale, so the drawn size in pixels

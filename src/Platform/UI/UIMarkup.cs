@@ -3,9 +3,6 @@ using Orvane.Platform.Engine;
 
 namespace Orvane.Platform.UI;
 
-/// <summary>A character of a marked-up text: its codepoint, colour and index in the source text.</summary>
-public readonly record struct StyledChar(int codepoint, Color color, int sourceIndex, int sourceLength);
-
 /// <summary>
 /// The colour markup of label texts: "[RRGGBB]" or "[RRGGBBAA]" starts a colour, "[#name]" a named
 /// one, "[-]" returns to the previous colour; the style codes "[b]", "[i]", "[u]", "[s]", "[c]",

@@ -3,8 +3,6 @@ using Orvane.Platform.Engine;
 
 namespace Orvane.Platform.UI;
 
-public enum UIClipping { None = 0, HardClip = 1, SoftClip = 2 }
-
 /// <summary>
 /// Draws the widgets below it (down to the next panel) by its depth, multiplies their alpha by
 /// its own, and clips them to its clip range: centre x, centre y, width and height in the

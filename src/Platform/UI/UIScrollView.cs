@@ -3,10 +3,6 @@ using Orvane.Platform.Engine;
 
 namespace Orvane.Platform.UI;
 
-public enum UIScrollMovement { Horizontal, Vertical, Unrestricted }
-
-public enum UIDragEffect { None, Momentum, MomentumAndSpring }
-
 /// <summary>
 /// Drags its <see cref="content"/> node inside the clip range of the panel on the same node.
 /// After release the content glides on with the drag's speed, slowing down, and springs back
@@ -189,14 +185,6 @@ public sealed class UIScrollView : Behaviour
     }
 }
 
-/// <summary>Passes a child's presses and drags on to the scroll view above it.</summary>
-[RegisteredClass]
-public sealed class UIDragScrollView : Component
-{
-    public UIScrollView? scrollView;
+public enum UIScrollMovement { Horizontal, Vertical, Unrestricted }
 
-    private UIScrollView? target => scrollView ??= gameObject.GetComponentInParent<UIScrollView>();
-
-    private void OnPress(bool pressed) => target?.Press(pressed);
-    private void OnDrag(Vector2 delta) => target?.Drag(delta);
-}
+public enum UIDragEffect { None, Momentum, MomentumAndSpring }

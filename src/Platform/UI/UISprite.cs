@@ -3,10 +3,6 @@ using Orvane.Platform.Engine;
 
 namespace Orvane.Platform.UI;
 
-public enum UISpriteType { Simple, Sliced, Tiled, Filled }
-
-public enum UIFillDirection { Horizontal, Vertical, Radial360 }
-
 /// <summary>
 /// A sprite from an atlas: drawn whole (simple), with unscaled borders (sliced), repeated at its
 /// pixel size (tiled) or cut by a fill amount (filled: horizontal, vertical, or radial clockwise

@@ -3,81 +3,6 @@ using Orvane.Platform.Engine;
 
 namespace Orvane.Platform.UI;
 
-public enum TextAlignment { Left, Right, Center }
-
-/// <summary>How a text is laid out; lengths are in font-size units (0 for no limit).</summary>
-public sealed class TextSettings
-{
-    public float SpacingX;
-    public float SpacingY;
-    public float LineWidth;
-    public int MaxLines;
-    public bool Encoding = true;
-    public TextAlignment Alignment = TextAlignment.Left;
-    /// <summary>Align within the line width rather than within the widest line.</summary>
-    public bool AlignToLineWidth;
-    public Color Color = Color.white;
-}
-
-/// <summary>A placed character: the pen's left edge and the top of its line, y up from the first line's top.</summary>
-public readonly record struct LaidGlyph(int codepoint, float x, float lineTop, Color color);
-
-/// <summary>
-/// The outcome of a layout: glyphs, printed size, the lines and the wrapped text, and whether it
-/// all fitted. One result can be laid out again in place; the texts are made only when read.
-/// </summary>
-public sealed class TextLayoutResult
-{
-    public readonly List<LaidGlyph> Glyphs = new();
-    public Vector2 PrintedSize;
-    public bool Fits = true;
-
-    internal string Source = "";
-    internal readonly List<StyledChar> Chars = new();
-    internal readonly List<(int start, int end)> LineRanges = new();
-    private List<string>? m_lines;
-    private string? m_wrapped;
-
-    /// <summary>Counts the layouts made into this result, so a reader can tell a new one.</summary>
-    public int Version { get; private set; }
-
-    /// <summary>Each line's characters without their codes.</summary>
-    public IReadOnlyList<string> Lines => m_lines ??= UITextLayout.LineTexts(this);
-
-    /// <summary>The source with a line break at every wrap, dropped blanks removed and codes kept.</summary>
-    public string WrappedText => m_wrapped ??= UITextLayout.Rebuild(Source, Chars, LineRanges, Fits);
-
-    internal void Begin(string source)
-    {
-        Source = source;
-        Glyphs.Clear();
-        Chars.Clear();
-        LineRanges.Clear();
-        PrintedSize = Vector2.Zero;
-        Fits = true;
-        m_lines = null;
-        m_wrapped = null;
-        Version++;
-    }
-}
-
-/// <summary>A glyph quad: corners top-left, top-right, bottom-right, bottom-left, their texture coordinates and colours.</summary>
-public readonly record struct GlyphQuad(Vector2 TopLeft, Vector2 TopRight, Vector2 BottomRight, Vector2 BottomLeft,
-    Vector2 UvTopLeft, Vector2 UvBottomRight, Color Color)
-{
-    /// <summary>Corner 0..3 in the order top-left, top-right, bottom-right, bottom-left.</summary>
-    public Vector2 Corner(int i) => i switch { 0 => TopLeft, 1 => TopRight, 2 => BottomRight, _ => BottomLeft };
-
-    /// <summary>The texture coordinate of corner 0..3.</summary>
-    public Vector2 Uv(int i) => i switch
-    {
-        0 => UvTopLeft,
-        1 => new(UvBottomRight.X, UvTopLeft.Y),
-        2 => UvBottomRight,
-        _ => new(UvTopLeft.X, UvBottomRight.Y),
-    };
-}
-
 /// <summary>
 /// Line breaking and glyph placement. Latin text breaks after blanks; Chinese and other wide
 /// characters break between any two of them, except before closing and after opening punctuation.
@@ -288,3 +213,6 @@ public static class UITextLayout
         }
     }
 }
+
+/// <summary>A placed character: the pen's left edge and the top of its line, y up from the first line's top.</summary>
+public readonly record struct LaidGlyph(int codepoint, float x, float lineTop, Color color);

@@ -3,10 +3,6 @@ using Orvane.Platform.Engine;
 
 namespace Orvane.Platform.UI;
 
-public enum UITweenCurve { Linear, EaseIn, EaseOut, EaseInOut, BounceOut }
-
-public enum UITweenStyle { Once, Loop, PingPong }
-
 /// <summary>
 /// A timed change from a start value to an end value over <see cref="duration"/> seconds after
 /// <see cref="delay"/>, shaped by a curve; played forward (start to end) or backward. A once
@@ -123,112 +119,6 @@ public abstract class UITweener : Behaviour
         t.style = UITweenStyle.Once;
         t.m_factor = 0f;
         t.Play(true);
-        return t;
-    }
-}
-
-/// <summary>Tweens the alpha of the node's widget, or of its panel when it has no widget.</summary>
-[RegisteredClass]
-public sealed class TweenAlpha : UITweener
-{
-    public float from = 1f;
-    public float to = 1f;
-
-    public float value
-    {
-        get => GetComponent<UIWidget>()?.alpha ?? GetComponent<UIPanel>()?.alpha ?? 1f;
-        set
-        {
-            if (GetComponent<UIWidget>() is { } w) w.alpha = value;
-            else if (GetComponent<UIPanel>() is { } p) p.alpha = value;
-        }
-    }
-
-    protected override void OnApply(float f) => value = from + (to - from) * f;
-
-    public static TweenAlpha Begin(GameObject go, float duration, float alpha)
-    {
-        var t = Begin<TweenAlpha>(go, duration);
-        t.from = t.value;
-        t.to = alpha;
-        return t;
-    }
-}
-
-/// <summary>Tweens the colour of the node's widget.</summary>
-[RegisteredClass]
-public sealed class TweenColor : UITweener
-{
-    public Color from = Color.white;
-    public Color to = Color.white;
-
-    public Color value
-    {
-        get => GetComponent<UIWidget>()?.color ?? Color.white;
-        set { if (GetComponent<UIWidget>() is { } w) w.color = value; }
-    }
-
-    protected override void OnApply(float f) => value = Color.Lerp(from, to, f);
-
-    public static TweenColor Begin(GameObject go, float duration, Color color)
-    {
-        var t = Begin<TweenColor>(go, duration);
-        t.from = t.value;
-        t.to = color;
-        return t;
-    }
-}
-
-/// <summary>Tweens the node's local position.</summary>
-[RegisteredClass]
-public sealed class TweenPosition : UITweener
-{
-    public Vector3 from;
-    public Vector3 to;
-
-    protected override void OnApply(float f) => transform.localPosition = Vector3.Lerp(from, to, f);
-
-    public static TweenPosition Begin(GameObject go, float duration, Vector3 position)
-    {
-        var t = Begin<TweenPosition>(go, duration);
-        t.from = go.transform.localPosition;
-        t.to = position;
-        return t;
-    }
-}
-
-/// <summary>Tweens the node's local scale (for widgets, their size).</summary>
-[RegisteredClass]
-public sealed class TweenScale : UITweener
-{
-    public Vector3 from = Vector3.One;
-    public Vector3 to = Vector3.One;
-
-    protected override void OnApply(float f) => transform.localScale = Vector3.Lerp(from, to, f);
-
-    public static TweenScale Begin(GameObject go, float duration, Vector3 scale)
-    {
-        var t = Begin<TweenScale>(go, duration);
-        t.from = go.transform.localScale;
-        t.to = scale;
-        return t;
-    }
-}
-
-/// <summary>Tweens the node's local Euler angles in degrees (0 to 360 about z turns once).</summary>
-[RegisteredClass]
-public sealed class TweenRotation : UITweener
-{
-    public Vector3 from;
-    public Vector3 to;
-
-    protected override void OnApply(float f) => transform.localRotation = MathEx.FromEuler(Vector3.Lerp(from, to, f));
-
-    public static TweenRotation Begin(GameObject go, float duration, Vector3 eulerDegrees)
-    {
-        var t = Begin<TweenRotation>(go, duration);
-        t.from = go.transform.localEulerAngles;
-        t.to = eulerDegrees;
         return t;
     }
 }

@@ -6,28 +6,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Framework;
 
-public enum enumFontAlignment
-{
-    enumFontAlignment_Left = 0,
-    enumFontAlignment_Right = 1,
-    enumFontAlignment_Center = 2,
-}
-
-/// <summary>The text queue: glyph quads of four vertices, positions in clip space once printed.</summary>
-public sealed class textDrawCall
-{
-    public readonly List<Vector3> verts = new();
-    public readonly List<Vector2> uvs = new();
-    public readonly List<Color> cols = new();
-
-    public void Clear()
-    {
-        verts.Clear();
-        uvs.Clear();
-        cols.Clear();
-    }
-}
-
 /// <summary>
 /// Short texts printed straight onto the screen during the paint pass in the shared UI font, all
 /// handed over as one mesh per flush, and text measures for layout. Positions are screen pixels

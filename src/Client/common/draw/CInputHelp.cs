@@ -5,28 +5,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Framework;
 
-/// <summary>What the touch table knows of one finger id.</summary>
-public sealed class InputData
-{
-    /// <summary>Touches the screen in this frame.</summary>
-    public bool m_bClked;
-    /// <summary>Touched the screen in the previous frame.</summary>
-    public bool m_bLastClked;
-    /// <summary>Where the current (or most recent) touch began.</summary>
-    public Vector2 m_PosFirst;
-    public Vector2 m_PosLast;
-    /// <summary>This frame's position; the last known one after release.</summary>
-    public Vector2 m_PosCurrent;
-    /// <summary>The largest distance from the first position during the touch, per axis on its own.</summary>
-    public Vector2 m_maxOffset;
-    /// <summary>When the current (or most recent) touch began, on the platform's input clock.</summary>
-    public double m_fTimeDown;
-
-    internal bool IsPressed => m_bClked;
-    internal bool IsNewlyPressed => m_bClked && !m_bLastClked;
-    internal bool IsReleased => m_bLastClked && !m_bClked;
-}
-
 /// <summary>
 /// The per-frame touch table, in screen pixels with the origin at the top left. <see cref="Detect"/>
 /// runs first in every root tick, so all code of a frame sees the same touches. The table knows no
@@ -255,4 +233,26 @@ public static class CInputHelp
 
     /// <summary>Forgets every finger (tests only; the game keeps the table for the whole run).</summary>
     internal static void Reset() => s_listInput.Clear();
+}
+
+/// <summary>What the touch table knows of one finger id.</summary>
+public sealed class InputData
+{
+    /// <summary>Touches the screen in this frame.</summary>
+    public bool m_bClked;
+    /// <summary>Touched the screen in the previous frame.</summary>
+    public bool m_bLastClked;
+    /// <summary>Where the current (or most recent) touch began.</summary>
+    public Vector2 m_PosFirst;
+    public Vector2 m_PosLast;
+    /// <summary>This frame's position; the last known one after release.</summary>
+    public Vector2 m_PosCurrent;
+    /// <summary>The largest distance from the first position during the touch, per axis on its own.</summary>
+    public Vector2 m_maxOffset;
+    /// <summary>When the current (or most recent) touch began, on the platform's input clock.</summary>
+    public double m_fTimeDown;
+
+    internal bool IsPressed => m_bClked;
+    internal bool IsNewlyPressed => m_bClked && !m_bLastClked;
+    internal bool IsReleased => m_bLastClked && !m_bClked;
 }

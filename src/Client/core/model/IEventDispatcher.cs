@@ -1,7 +1,5 @@
 namespace KxCore.Framework;
 
-public delegate void OnEventCallBack(IEventBase evt);
-
 /// <summary>Calls its watchers synchronously, in registration order; a watcher may remove itself or others while called.</summary>
 public class IEventDispatcher
 {

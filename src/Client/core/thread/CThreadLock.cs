@@ -1,14 +1,5 @@
 namespace KxCore.Framework.Thread;
 
-/// <summary>Names of the workers; only the web and IO workers ever get tasks.</summary>
-public enum enumThreadID
-{
-    enumThread_Web = 0,
-    enumThread_IO = 5,
-    enumThread_Receive = 10,
-    enumThread_Send = 11,
-}
-
 /// <summary>
 /// A recursive lock with an optional bounded wait, on the runtime's monitor. Take it with
 /// <see cref="Hold"/> in a <c>using</c>, or pair <see cref="Lock()"/> and <see cref="UnLock"/> in

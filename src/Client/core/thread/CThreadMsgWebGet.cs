@@ -4,20 +4,6 @@ using System.Net.Sockets;
 
 namespace KxCore.Framework.Thread;
 
-/// <summary>Base of the web tasks that fetch an address into memory.</summary>
-public abstract class IWebGetMsgBase : IThreadMsg
-{
-    protected string? m_url;
-
-    public virtual byte[]? GetBuffer() => null;
-
-    public virtual int GetSize() => 0;
-
-    public void SetUrl(string? url) => m_url = url;
-
-    public string? GetUrl() => m_url;
-}
-
 /// <summary>
 /// HTTP GET of an address into memory on the web worker. The reply stays available from the end of
 /// the background step until this class's completion step, which a subclass calls last.
@@ -182,4 +168,18 @@ public class CThreadMsgWebGet : IWebGetMsgBase
 
     private static void LogTransferFailure(string url, string message, string kind) =>
         CLogHelp.GetInstance().LogError(string.Format(LogFormat, url, message, kind));
+}
+
+/// <summary>Base of the web tasks that fetch an address into memory.</summary>
+public abstract class IWebGetMsgBase : IThreadMsg
+{
+    protected string? m_url;
+
+    public virtual byte[]? GetBuffer() => null;
+
+    public virtual int GetSize() => 0;
+
+    public void SetUrl(string? url) => m_url = url;
+
+    public string? GetUrl() => m_url;
 }

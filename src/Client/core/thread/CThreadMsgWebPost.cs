@@ -3,17 +3,6 @@ using System.Text;
 
 namespace KxCore.Framework.Thread;
 
-/// <summary>Base of the web tasks that post a form.</summary>
-public abstract class IWebPostMsgBase : IThreadMsg
-{
-    protected string? m_Params;
-    protected string? m_url;
-
-    public void SetUrl(string? url) => m_url = url;
-
-    public void SetParams(string? _param) => m_Params = _param;
-}
-
 /// <summary>
 /// Form POST on the web worker; the reply text (or the failure's text) ends up in
 /// <see cref="RequestRefuse"/>. Bounded by a time-out so a server that never answers cannot
@@ -63,4 +52,15 @@ public class CThreadMsgWebPost : IWebPostMsgBase
             SetFailded();
         }
     }
+}
+
+/// <summary>Base of the web tasks that post a form.</summary>
+public abstract class IWebPostMsgBase : IThreadMsg
+{
+    protected string? m_Params;
+    protected string? m_url;
+
+    public void SetUrl(string? url) => m_url = url;
+
+    public void SetParams(string? _param) => m_Params = _param;
 }

@@ -3,12 +3,6 @@ using System.Text;
 
 namespace KxCore.Framework.Thread;
 
-/// <summary>An FTP server refused a step of the download.</summary>
-public sealed class FtpTransferException : IOException
-{
-    public FtpTransferException(string message) : base(message) { }
-}
-
 /// <summary>
 /// A small FTP client for the background downloads: file size (SIZE) and one binary download in
 /// passive mode (RETR, optionally from an offset with REST), anonymous unless the address carries a
@@ -207,4 +201,10 @@ internal static class FtpDownload
         }
         return code;
     }
+}
+
+/// <summary>An FTP server refused a step of the download.</summary>
+public sealed class FtpTransferException : IOException
+{
+    public FtpTransferException(string message) : base(message) { }
 }

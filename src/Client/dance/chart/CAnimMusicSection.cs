@@ -9,16 +9,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Framework.Movie;
 
-/// <summary>The phases of a music section, in the order they come.</summary>
-public enum enumTriggerState
-{
-    Trigger_None = -1,
-    Trigger_Prepare = 0,
-    Trigger_BeatKey = 1,
-    Trigger_Final = 2,
-    Trigger_End = 3,
-}
-
 /// <summary>
 /// One music section of the dance: a prepare phase with the round banner (and, with bubble keys, a
 /// 3-2-1 countdown), the key phase, and a final phase in which the section's score is submitted.

@@ -5,41 +5,6 @@ using KxCore.Framework;
 
 namespace KxCore.Framework.Movie;
 
-public enum enumAnimEventType
-{
-    ANIM_EVENT_BEGIN = 0,
-    ANIM_EVENT_END = 1,
-    ANIM_EVENT_ABORT = 2,
-}
-
-/// <summary>Told when a sequence of the timeline ends.</summary>
-public abstract class IAnimListener
-{
-    public abstract void OnAnimEvent(enumAnimEventType type, CAnimSequence sequence);
-}
-
-/// <summary>One tick as the nodes see it; nodes use only the time.</summary>
-public struct stAnimParam
-{
-    public float m_fTimeElapsed;
-    public float m_fTimeDelta;
-    public float m_fFps;
-}
-
-/// <summary>A node filter for the picking operations; the base takes every node.</summary>
-public class PickAlgo
-{
-    public virtual bool Fit(CAnimNode node) => true;
-}
-
-/// <summary>Orders nodes by their start time.</summary>
-public sealed class CCompareAnimNode : IComparer<CAnimNode>
-{
-    public static readonly CCompareAnimNode Instance = new();
-
-    public int Compare(CAnimNode? x, CAnimNode? y) => (x?.m_fTimeStart ?? 0f).CompareTo(y?.m_fTimeStart ?? 0f);
-}
-
 /// <summary>
 /// The base of every timed node of a chart. The timeline gives each node its sequence's clock; a
 /// node begins on the first update inside its window, animates while inside, and ends in the first

@@ -8,43 +8,6 @@ using EngineAnimation = Orvane.Platform.Engine.Animation;
 
 namespace KxCore.Framework.Movie;
 
-public enum enumCameraType
-{
-    CAMERA_TYPE_FREE = 0,
-    CAMERA_TYPE_PINGPONG = 1,
-    CAMERA_TYPE_CYCLE = 2,
-    CAMERA_TYPE_NUVO_ANIM = 3,
-    CAMERA_TYPE_UNKNOW = 4,
-}
-
-/// <summary>The base of the chart's camera nodes: a local offset on the driven camera; it saves the camera at its begin and puts it back at its end.</summary>
-public class ICameraAnimNode : CAnimNode
-{
-    protected Quaternion m_Rotation = Quaternion.Identity;
-    protected Vector3 m_Position;
-
-    public virtual enumCameraType GetCameraType() => enumCameraType.CAMERA_TYPE_FREE;
-
-    public static ICameraBase? GetCameraEntity() => CRoot.GetInstance().GetCamera();
-
-    public void SetLocalTranslate(Vector3 position) => m_Position = position;
-    public void SetLocalRotation(Quaternion rotation) => m_Rotation = rotation;
-    public Vector3 GetLocalTranslate() => m_Position;
-    public Quaternion GetLocalRotation() => m_Rotation;
-
-    public override void OnAnimBegin() => GetCameraEntity()?.PushCamera();
-
-    public override void OnAnimEnd() => GetCameraEntity()?.PopCamera();
-
-    /// <summary>Applies a camera state with this node's offset.</summary>
-    public void FlushCamera(CCameraState state)
-    {
-        state._rotation *= m_Rotation;
-        state._position += m_Position;
-        GetCameraEntity()?.FillFromSnap(state);
-    }
-}
-
 /// <summary>
 /// A camera move of the chart ("camera"): plays a camera clip while the music is inside its window.
 /// The clip's positions are relative to the dancer the camera watches, and over "fadeIn" seconds the
@@ -226,5 +189,42 @@ public sealed class CCameraNuvoAnim : ICameraAnimNode
         }
         player.wrapMode = WrapMode.Once;
         return player;
+    }
+}
+
+public enum enumCameraType
+{
+    CAMERA_TYPE_FREE = 0,
+    CAMERA_TYPE_PINGPONG = 1,
+    CAMERA_TYPE_CYCLE = 2,
+    CAMERA_TYPE_NUVO_ANIM = 3,
+    CAMERA_TYPE_UNKNOW = 4,
+}
+
+/// <summary>The base of the chart's camera nodes: a local offset on the driven camera; it saves the camera at its begin and puts it back at its end.</summary>
+public class ICameraAnimNode : CAnimNode
+{
+    protected Quaternion m_Rotation = Quaternion.Identity;
+    protected Vector3 m_Position;
+
+    public virtual enumCameraType GetCameraType() => enumCameraType.CAMERA_TYPE_FREE;
+
+    public static ICameraBase? GetCameraEntity() => CRoot.GetInstance().GetCamera();
+
+    public void SetLocalTranslate(Vector3 position) => m_Position = position;
+    public void SetLocalRotation(Quaternion rotation) => m_Rotation = rotation;
+    public Vector3 GetLocalTranslate() => m_Position;
+    public Quaternion GetLocalRotation() => m_Rotation;
+
+    public override void OnAnimBegin() => GetCameraEntity()?.PushCamera();
+
+    public override void OnAnimEnd() => GetCameraEntity()?.PopCamera();
+
+    /// <summary>Applies a camera state with this node's offset.</summary>
+    public void FlushCamera(CCameraState state)
+    {
+        state._rotation *= m_Rotation;
+        state._position += m_Position;
+        GetCameraEntity()?.FillFromSnap(state);
     }
 }

@@ -5,15 +5,6 @@ using KxCore.Logic;
 
 namespace KxCore.DanceMode;
 
-/// <summary>One row of the score ratios: a ratio from a combo on, for a range of fashion stars.</summary>
-public sealed class ScoreRatioUnit
-{
-    public int RatioValue;
-    public int MinFashionStar = int.MinValue;
-    public int MaxFashionStar = int.MaxValue;
-    public int ComboCount = -1;
-}
-
 /// <summary>
 /// The score ratio of "text/danceScoreRatio": it grows with the combo and is capped by the
 /// player's fashion stars, one list of units per key mode, highest ratio first. Every lookup falls
@@ -155,4 +146,13 @@ public sealed class CDanceScoreRatio : ITextBase
         if (!CMiscHelp.IsNumberic(text)) return true;
         return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value);
     }
+}
+
+/// <summary>One row of the score ratios: a ratio from a combo on, for a range of fashion stars.</summary>
+public sealed class ScoreRatioUnit
+{
+    public int RatioValue;
+    public int MinFashionStar = int.MinValue;
+    public int MaxFashionStar = int.MaxValue;
+    public int ComboCount = -1;
 }

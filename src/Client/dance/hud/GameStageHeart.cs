@@ -6,14 +6,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.DanceMode;
 
-/// <summary>The dancers' teams: the values of a dancer's "TeamId".</summary>
-public enum enumTEAM_ID
-{
-    TEAM_ID_UNKNOWN = 0,
-    TEAM_ID_RED = 1,
-    TEAM_ID_BLUE = 2,
-}
-
 /// <summary>
 /// One team's gauge in the heart panel: how far the team's score in the current section has got
 /// towards the team target (twice one dancer's section maximum), in percent, and the team's win

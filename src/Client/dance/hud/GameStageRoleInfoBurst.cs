@@ -7,14 +7,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.DanceMode;
 
-/// <summary>A dancer's burst state, the server's "BombState".</summary>
-public enum enumBombState
-{
-    BOMB_DEFAULT = 0,
-    BOMB_ENABLE = 1,
-    BOMB_DOING = 2,
-}
-
 /// <summary>
 /// A dancer's slot in the burst mode: the score slot plus the dancer's three energy cells, a marker
 /// and role effect while the dancer's burst runs, the burst state's text and, on the player's own
@@ -159,4 +151,12 @@ public sealed class GameStageRoleInfoBurst : GameStageRoleScore
         m_effectTimeLabor = Time.time;
         if (m_effectRoot is not null) m_effectRoot.transform.localScale = Vector3.One;
     }
+}
+
+/// <summary>A dancer's burst state, the server's "BombState".</summary>
+public enum enumBombState
+{
+    BOMB_DEFAULT = 0,
+    BOMB_ENABLE = 1,
+    BOMB_DOING = 2,
 }

@@ -6,14 +6,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.DanceMode;
 
-/// <summary>What an energy cell or the burst button shows.</summary>
-public enum enumQiState
-{
-    QI_USED = 1,
-    QI_COLLECTION = 2,
-    QI_FULL = 3,
-}
-
 /// <summary>
 /// One burst energy cell: collecting with a percentage, full with its icon, or used with the spent
 /// word and no background. It glows and sounds once in its life when it first fills, and glows red

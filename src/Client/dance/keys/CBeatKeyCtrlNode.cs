@@ -5,65 +5,6 @@ using KxCore.Net;
 
 namespace KxCore.DanceMode;
 
-/// <summary>The judgements and score of one music section (or of a whole dance when summed).</summary>
-public sealed class BeatKeyResult
-{
-    private readonly CEncrptHelp_Int _PerfectCnt = new();
-    private readonly CEncrptHelp_Int _CoolCnt = new();
-    private readonly CEncrptHelp_Int _NiceCnt = new();
-    private readonly CEncrptHelp_Int _MissCnt = new();
-    private readonly CEncrptHelp_Int _Score = new();
-
-    public int m_PerfectCnt { get => _PerfectCnt.Get(); set => _PerfectCnt.Set(value); }
-    public int m_CoolCnt { get => _CoolCnt.Get(); set => _CoolCnt.Set(value); }
-    public int m_NiceCnt { get => _NiceCnt.Get(); set => _NiceCnt.Set(value); }
-    public int m_MissCnt { get => _MissCnt.Get(); set => _MissCnt.Set(value); }
-    public int m_Score { get => _Score.Get(); set => _Score.Set(value); }
-
-    public void Reset() => m_PerfectCnt = m_CoolCnt = m_NiceCnt = m_MissCnt = m_Score = 0;
-
-    public void Add(int perfect, int cool, int nice, int miss, int score)
-    {
-        m_PerfectCnt += perfect;
-        m_CoolCnt += cool;
-        m_NiceCnt += nice;
-        m_MissCnt += miss;
-        m_Score += score;
-    }
-
-    public override string ToString() =>
-        $"PerfectCnt<{m_PerfectCnt}>, CoolCnt<{m_CoolCnt}>, NiceCnt<{m_NiceCnt}>, MissCnt<{m_MissCnt}>, Score<{m_Score}>";
-}
-
-/// <summary>What was last reported to the server while a section runs.</summary>
-public sealed class RoleSectionCalc
-{
-    private readonly CEncrptHelp_Int _score = new();
-    private readonly CEncrptHelp_Int _combo = new();
-
-    public int m_sectionIndex;
-    public float m_fLastSent;
-    public int m_missCount;
-    public int m_score { get => _score.Get(); set => _score.Set(value); }
-    public int m_combo { get => _combo.Get(); set => _combo.Set(value); }
-
-    public void Reset()
-    {
-        m_sectionIndex = 0;
-        m_fLastSent = 0f;
-        m_missCount = 0;
-        m_score = m_combo = 0;
-    }
-}
-
-public sealed class BeatKeyNumInfo
-{
-    public int m_LastIndex;
-}
-
-/// <summary>A key that came on screen: where its trace starts and ends, and its times.</summary>
-public readonly record struct BeatKeyInfo(Vector2 m_PosStart, Vector2 m_PosEnd, float m_Time, float m_JudgeTime, float m_TimeMax);
-
 /// <summary>
 /// Turns the player's stream of judgements into a score, a combo and per-section counts, and keeps
 /// the server informed while the dance runs. It also numbers the keys as they come on screen and
@@ -338,3 +279,32 @@ public sealed class CBeatKeyCtrlNode : ILogicBase
         }
     }
 }
+
+/// <summary>What was last reported to the server while a section runs.</summary>
+public sealed class RoleSectionCalc
+{
+    private readonly CEncrptHelp_Int _score = new();
+    private readonly CEncrptHelp_Int _combo = new();
+
+    public int m_sectionIndex;
+    public float m_fLastSent;
+    public int m_missCount;
+    public int m_score { get => _score.Get(); set => _score.Set(value); }
+    public int m_combo { get => _combo.Get(); set => _combo.Set(value); }
+
+    public void Reset()
+    {
+        m_sectionIndex = 0;
+        m_fLastSent = 0f;
+        m_missCount = 0;
+        m_score = m_combo = 0;
+    }
+}
+
+public sealed class BeatKeyNumInfo
+{
+    public int m_LastIndex;
+}
+
+/// <summary>A key that came on screen: where its trace starts and ends, and its times.</summary>
+public readonly record struct BeatKeyInfo(Vector2 m_PosStart, Vector2 m_PosEnd, float m_Time, float m_JudgeTime, float m_TimeMax);

@@ -9,30 +9,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.DanceMode;
 
-/// <summary>The grade of a dance, SS best.</summary>
-public enum enumBeatKeyLevel
-{
-    BEATKEY_LEVEL_SS = 0,
-    BEATKEY_LEVEL_S = 1,
-    BEATKEY_LEVEL_A = 2,
-    BEATKEY_LEVEL_B = 3,
-    BEATKEY_LEVEL_C = 4,
-    BEATKEY_LEVEL_D = 5,
-}
-
-/// <summary>Key counts of the song's key sequence.</summary>
-public sealed class CBeatKeySequenceInfo
-{
-    public int beatKeyCount;
-    public int judgeCount;
-    public int maxScore;
-    public int simpleCount;
-    public int coupleCount;
-    public int holdCount;
-    public int followSphereCount;
-    public int followDirectCount;
-}
-
 /// <summary>
 /// The dance's key state as the rest of the game sees it: the song's BPM, the maximum score of
 /// every music section, the chart's key counts, the judgements so far, the score and combo through
@@ -575,4 +551,17 @@ public sealed class CBeatKeyManager : ILogicBase
         }
         m_layerOrder.Clear();
     }
+}
+
+/// <summary>Key counts of the song's key sequence.</summary>
+public sealed class CBeatKeySequenceInfo
+{
+    public int beatKeyCount;
+    public int judgeCount;
+    public int maxScore;
+    public int simpleCount;
+    public int coupleCount;
+    public int holdCount;
+    public int followSphereCount;
+    public int followDirectCount;
 }

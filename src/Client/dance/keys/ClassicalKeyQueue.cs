@@ -6,23 +6,6 @@ using KxCore.Framework.Movie;
 
 namespace KxCore.DanceMode;
 
-public enum enumClassicalKeyValue
-{
-    UP = 1,
-    LEFT = 2,
-    DOWN = 3,
-    COUNT = 4,
-}
-
-/// <summary>One arrow of a queue: its 1-based place and its direction.</summary>
-public sealed class ClassicalKeyUnit
-{
-    public int KeyID = -1;
-    public enumClassicalKeyValue KeyValue = enumClassicalKeyValue.COUNT;
-
-    public override string ToString() => "<ID:" + KeyID + ",Value:" + KeyValue + "> ";
-}
-
 /// <summary>A queue of arrows as the chart gives it; starting its node makes it the active queue.</summary>
 public sealed class ClassicalKeyQueue : CAnimNode
 {

@@ -10,28 +10,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.DanceMode;
 
-public enum enumJudgeResult
-{
-    KEY_INIT = 0,
-    KEY_MISS = 1,
-    KEY_HIT = 2,
-    KEY_COOL = 3,
-    KEY_PERFECT = 4,
-    KEY_MAX = 5,
-}
-
-public enum enumBeatKeyType
-{
-    BEAT_KEY_NONE = 0,
-    BEAT_KEY_SIMPLE = 1,
-    BEAT_KEY_FOLLOW_SPHERE = 2,
-    BEAT_KEY_FOLLOW_DIRECT = 3,
-    BEAT_KEY_HOLD = 4,
-    BEAT_KEY_COUPLE = 5,
-    BEAT_KEY_CLASSICAL = 6,
-    BEAT_KEY_TYPE_MAX = 7,
-}
-
 /// <summary>
 /// The base of every bubble key: a chart node with a place on the screen, a judge time and a touch
 /// box. Every judgement of every key kind goes through <see cref="SetJudgeResult"/>, which lets an

@@ -7,9 +7,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.DanceMode;
 
-/// <summary>Called once when a mode's show of the dancers is over.</summary>
-public delegate void OnRoleAnimEnd();
-
 /// <summary>
 /// The rule set of one play-mode family and the scoreboard of the dance: every dancer's live combo,
 /// per-section scores and judge counts (kept ranked) and totals, filled from the server's dance

@@ -3,21 +3,6 @@ using KxCore.Net;
 
 namespace KxCore.Logic;
 
-/// <summary>One award tier: the given dance value it needs and whether it is out of reach (0), reached (1) or claimed (2).</summary>
-public sealed class ItemState
-{
-    public int state;
-    public int dance;
-}
-
-/// <summary>One award item of a tier, as the server lists it.</summary>
-public sealed class ItemDanceDate
-{
-    public int config;
-    public int num;
-    public int valid;
-}
-
 /// <summary>
 /// Dance value: the requests of the dance value window and the server's award tiers, award pages and
 /// dance-gift counts, kept until the next reply replaces them. The award list is read only as far
@@ -104,4 +89,19 @@ public sealed class CDanceValueManager
     public List<ItemDanceDate>? GetPageListDate(int index) => m_ItemDic.GetValueOrDefault(index);
 
     public ItemState? GetStallState(int index) => m_ItemDicState.GetValueOrDefault(index);
+}
+
+/// <summary>One award tier: the given dance value it needs and whether it is out of reach (0), reached (1) or claimed (2).</summary>
+public sealed class ItemState
+{
+    public int state;
+    public int dance;
+}
+
+/// <summary>One award item of a tier, as the server lists it.</summary>
+public sealed class ItemDanceDate
+{
+    public int config;
+    public int num;
+    public int valid;
 }

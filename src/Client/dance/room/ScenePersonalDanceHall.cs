@@ -249,12 +249,3 @@ public sealed class ScenePersonalDanceHall : IMonoBase
         m_inviteMark?.SetActive(accept);
     }
 }
-
-/// <summary>Hands the room list's release to the hall that owns it.</summary>
-[RegisteredClass]
-public sealed class uiHallListRelay : Behaviour
-{
-    public ScenePersonalDanceHall? Hall;
-
-    public void OnMouseUp(float fValue) => Hall?.OnMouseUp(fValue);
-}

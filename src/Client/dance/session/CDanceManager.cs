@@ -3,16 +3,6 @@ using KxCore.Framework.Movie;
 
 namespace KxCore.DanceMode;
 
-/// <summary>How a play mode moves one dancer between stage places.</summary>
-public sealed class stRoleMoveInfo
-{
-    public long _userID;
-    public Vector3 _postionStart;
-    public Vector3 _postionEnd;
-    public Quaternion _RotationStart;
-    public Quaternion _RotationEnd;
-}
-
 /// <summary>
 /// The current dance: music id, level, length and whether the music runs. It exists from the
 /// moment the stage is named as the next level (or the introduction loads) until another level is

@@ -1,25 +1,5 @@
 namespace KxCore.DanceMode;
 
-public enum ENUM_KEY_MODE
-{
-    KEY_MODE_PAOPAO = 0,
-    KEY_MODE_CLASSICS = 1,
-    KEY_MODE_SWING = 2,
-    KEY_MODE_MAX = 3,
-}
-
-public enum ENUM_PLAY_MODE
-{
-    PLAY_MODE_NORMAL = 0,
-    PLAY_MODE_1V1 = 1,
-    PLAY_MODE_HEART = 2,
-    PLAY_MODE_SCORE = 3,
-    PLAY_MODE_BATTLE = 4,
-    PLAY_MODE_HELPPLAYER = 6,
-    PLAY_MODE_BURST = 7,
-    PLAY_MODE_MAX = 8,
-}
-
 /// <summary>
 /// The room's key and play mode as last applied, the player's local choice in the waiting room,
 /// and the one rule set per play-mode family. The modes start at their MAX values, so the first

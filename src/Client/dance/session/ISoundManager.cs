@@ -228,23 +228,3 @@ public sealed class ISoundManager : ILogicBase
         m_TaskIlleagal.Clear();
     }
 }
-
-/// <summary>Hands the audio source of its object to the sound manager as the music player.</summary>
-[RegisteredClass]
-public sealed class logicRegisterSounder : Component
-{
-    protected override void Awake() => Register();
-    protected override void Start() => Register();
-
-    private void Register() => IHelp.GetSoundManager()?.RegisterInstance(GetComponent<AudioSource>());
-}
-
-/// <summary>Hands the audio source of its object to the sound manager as the effect player.</summary>
-[RegisteredClass]
-public sealed class logicRegisterSounderMidi : Component
-{
-    protected override void Awake() => Register();
-    protected override void Start() => Register();
-
-    private void Register() => IHelp.GetSoundManager()?.RegisterInstanceMidi(GetComponent<AudioSource>());
-}

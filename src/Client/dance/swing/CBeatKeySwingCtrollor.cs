@@ -3,13 +3,6 @@ using KxCore.Framework;
 
 namespace KxCore.DanceMode;
 
-/// <summary>A key on its group's track with the judge time it is ordered by.</summary>
-public struct stActiveBeatKey
-{
-    public IBeatKeySwingBase? m_key;
-    public float m_activeTime;
-}
-
 /// <summary>
 /// The keys now on each swing track, earliest judge time first. A group button's command goes to
 /// the head of its group only, so a key takes presses once every earlier key has left.
@@ -84,4 +77,11 @@ public sealed class CBeatKeySwingCtrollor
         begin = judgePoint = Vector3.Zero;
         return CUISwingBeatKeyMain.GetInstance()?.GetGroupRange(groupVal, out begin, out judgePoint) ?? false;
     }
+}
+
+/// <summary>A key on its group's track with the judge time it is ordered by.</summary>
+public struct stActiveBeatKey
+{
+    public IBeatKeySwingBase? m_key;
+    public float m_activeTime;
 }

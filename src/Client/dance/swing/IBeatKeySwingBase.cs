@@ -7,48 +7,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.DanceMode;
 
-public enum enumSwingType
-{
-    SWING_NONE = -1,
-    SWING_SIMPLE = 0,
-    SWING_COUPLE = 1,
-    SWING_HOLD = 2,
-    SWING_TYPE_MAX = 3,
-}
-
-public enum enumSwingCmd
-{
-    CMD_NONE = 0,
-    CMD_FIRST = 1,
-    CMD_HOLD = 2,
-}
-
-/// <summary>A key's display object on its track; the swing display owns and pools it.</summary>
-public sealed class CBeatKeySwingUI
-{
-    public readonly Transform m_transform;
-    private readonly enumSwingType m_swingType;
-
-    public CBeatKeySwingUI(Transform transform, enumSwingType swingType)
-    {
-        m_transform = transform;
-        m_swingType = swingType;
-    }
-
-    public enumSwingType GetSwingType() => m_swingType;
-
-    public bool IsGone => m_transform.gameObject.IsBeingDestroyed;
-
-    public void SetVisible(bool visible) => m_transform.gameObject.SetActive(visible);
-
-    public Transform? Child(string name) => m_transform.Find(name);
-
-    public void SetChildSprite(string child, string sprite)
-    {
-        if (Child(child)?.gameObject.GetComponent<UISprite>() is { } s) s.spriteName = sprite;
-    }
-}
-
 /// <summary>
 /// A chart key run on one of the two swing tracks: it joins its group's list when it comes into
 /// view, travels from the track's start point to its judge point, takes the group button's

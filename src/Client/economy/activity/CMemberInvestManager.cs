@@ -2,26 +2,6 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-/// <summary>One gift of a member investment: item id, pieces and validity in days (999 permanent).</summary>
-public sealed class CMemberGiftData
-{
-    public int giftConfigID;
-    public int giftCount;
-    public int giftVaild;
-}
-
-/// <summary>The state of one investment type: purchase and gift tags, progress and its two gift lists.</summary>
-public sealed class CMemberInvestData
-{
-    public int memberTag;
-    public int memberGiftTag;
-    public int memberMoney;
-    public int memberCurNum;
-    public int memberTotalNum;
-    public List<CMemberGiftData> memberCurGiftList = new();
-    public List<CMemberGiftData> memberTotalGiftList = new();
-}
-
 /// <summary>
 /// The member investment types by number (from 1), filled by the detail of activity 57, with the
 /// type the open window shows and one redraw callback for the window and one for the gift detail.

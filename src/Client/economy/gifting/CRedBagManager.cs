@@ -3,57 +3,6 @@ using KxCore.Net;
 
 namespace KxCore.Logic;
 
-/// <summary>The outcome of opening or grabbing one red bag.</summary>
-public sealed class RedBagResult
-{
-    public int RedbagID;
-    /// <summary>0 nothing left, 1 can be grabbed, 2 this player grabbed it.</summary>
-    public int Result;
-    public int AlreadyGet;
-    public bool IsRefreshResult;
-}
-
-/// <summary>One grabber of a red bag.</summary>
-public sealed class RedBagUserInfo
-{
-    public long UserId;
-    public int GetCoinNum;
-    public int IsBest;
-    public string GetTime = "";
-    public int UserSex;
-    public string UserName = "";
-    public long UserPhoto;
-    public int UserHeadBox;
-}
-
-/// <summary>The details of one red bag with its grabbers in reply order.</summary>
-public sealed class RedBagInfo
-{
-    public int RedbagID;
-    public int IsRedbagOver;
-    public int TotalCoinNum;
-    public int RedbagNum;
-    public int SpendTime;
-    public string RedbagDesc = "";
-    public long SendUserID;
-    public int SendUserSex;
-    public string SendName = "";
-    public long SendPhoto;
-    public int SendHeadBox;
-    public int Count;
-    public int Parms;
-    public readonly List<RedBagUserInfo> userInfo = new();
-    public bool IsNeedRefresh;
-}
-
-/// <summary>The player's own red-bag totals.</summary>
-public sealed class RedBagMine
-{
-    public int GetCoinNum;
-    public int SendCoinNum;
-    public int RedbagSum;
-}
-
 /// <summary>
 /// Red bags of action points posted to the public or the guild chat: the requests 890 to 895 and
 /// what the server reports of results, details, totals and the player's guild.
@@ -185,4 +134,12 @@ public sealed class CRedBagManager
         var guild = new GuildBaseInfo { GuildID = msg.GetInt(1, 0), GuildLV = msg.GetInt(2, 0), GuildCurNum = msg.GetInt(3, 0) };
         guildbaseInfo[guild.GuildID] = guild;
     }
+}
+
+/// <summary>The player's own red-bag totals.</summary>
+public sealed class RedBagMine
+{
+    public int GetCoinNum;
+    public int SendCoinNum;
+    public int RedbagSum;
 }

@@ -5,26 +5,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>The windows of one red bag share these steps: its result record and the details link.</summary>
-internal static class RedBagPages
-{
-    public static CRedBagManager Bags => CRedBagManager.GetInstance();
-    public static CWndController Windows => CWndController.GetInstance();
-
-    public static RedBagResult? Current() => Bags.GetRedBagResultByID(Bags.RedBagID);
-
-    /// <summary>Asks for the details; with details already here the page moves on to the details window.</summary>
-    public static void ShowInfo(params enumPersonPage[] close)
-    {
-        int id = Bags.RedBagID;
-        if (id < 1) return;
-        Bags.RequestGetRedBagInfo(id);
-        if (Bags.GetRedBagInfoByID(id) is null) return;
-        foreach (var page in close) Windows.HideUI(page);
-        Windows.ShowUI(enumPersonPage.PersonPage_RedbagResult);
-    }
-}
-
 /// <summary>
 /// The open window (page 136): acts once on each fresh result of the current bag: an empty bag shows
 /// its empty look and the details link, a bag this player has grabbed moves on to the grab result.
@@ -107,35 +87,4 @@ public sealed class uiRedBagOpen : Behaviour
         }
         RedBagPages.Windows.HideUI(enumPersonPage.PersonPage_RedbagOpen);
     }
-}
-
-/// <summary>The grab result window (page 137): the amount this player got from the current bag.</summary>
-[RegisteredClass]
-public sealed class uiRedBagGet : Behaviour
-{
-    public const string AmountPath = "uiRootMin/amount";
-
-    private UILabel? m_amount;
-
-    public UILabel? Amount => m_amount;
-
-    public void OnPageInit() => m_amount ??= transform.Find(AmountPath)?.gameObject.GetComponent<UILabel>();
-
-    protected override void Update()
-    {
-        OnPageInit();
-        if (RedBagPages.Current() is { } result && m_amount is not null) m_amount.text = result.AlreadyGet.ToString(CultureInfo.InvariantCulture);
-    }
-
-    public void OnClkGetCoin() => Close();
-
-    public void OnClkClose() => Close();
-
-    private static void Close()
-    {
-        RedBagPages.Windows.HideUI(enumPersonPage.PersonPage_RedbagGet);
-        RedBagPages.Windows.HideUI(enumPersonPage.PersonPage_RedbagOpen);
-    }
-
-    public void OnClkInfo() => RedBagPages.ShowInfo(enumPersonPage.PersonPage_RedbagOpen, enumPersonPage.PersonPage_RedbagGet);
 }

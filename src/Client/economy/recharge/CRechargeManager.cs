@@ -6,14 +6,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-/// <summary>Which entry started a recharge, for the usage report.</summary>
-public enum enumRequestFrom
-{
-    VIP = 1,
-    RechargeUI = 2,
-    Other = 3,
-}
-
 /// <summary>
 /// The purchase with money: the language and server switches, the product information, then one
 /// payment call through the publisher SDK front with the extra information naming product, player

@@ -7,23 +7,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-/// <summary>A VIP level's gift state; <see cref="Count"/> answers for a level without a gift.</summary>
-public enum enumVipGiftState
-{
-    CantGet = 1,
-    CanGet = 2,
-    AlreadyGetted = 3,
-    Count = 4,
-}
-
-/// <summary>The gift of one VIP level: the items (config id, count) that suit the player's sex.</summary>
-public sealed class GiftInfoNode
-{
-    public int Index;
-    public List<(int id, int count)> GiftSet = new();
-    public enumVipGiftState State = enumVipGiftState.CantGet;
-}
-
 /// <summary>
 /// The VIP table "Config/vipCfg": per level the recharge it needs and its privileges, the
 /// privilege texts, and each level's gift with its client-side state; plus which gift item icons
@@ -214,4 +197,12 @@ public static class CVipConfig
     private static int Number(string text) =>
         int.TryParse(text.Trim(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int value)
             ? value : throw new InvalidDataException("not a number: " + text);
+}
+
+/// <summary>The gift of one VIP level: the items (config id, count) that suit the player's sex.</summary>
+public sealed class GiftInfoNode
+{
+    public int Index;
+    public List<(int id, int count)> GiftSet = new();
+    public enumVipGiftState State = enumVipGiftState.CantGet;
 }

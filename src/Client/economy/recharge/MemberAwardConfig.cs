@@ -4,13 +4,6 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-/// <summary>One award of a member level: the item and its count.</summary>
-public sealed class MemberAwardUnit
-{
-    public int AwardConfigID;
-    public int AwardCount;
-}
-
 /// <summary>
 /// The member awards of "text/memberAward": per "MemberLevel" row, its j-th child gives one award
 /// from the attributes "award" + j + "ConfigID" and "award" + j + "Count".

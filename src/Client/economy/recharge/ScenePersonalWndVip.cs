@@ -7,12 +7,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-public enum enumVipSubPage
-{
-    enumVipSubPage_VipMain = 0,
-    enumVipSubPage_VipGift = 1,
-}
-
 /// <summary>
 /// The VIP window (page 12): the level and the progress to the next one, the privileges of a browsed
 /// level, its gift box and a detail view of the gift with the claim.

@@ -9,9 +9,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>A window's answer to one of its own message boxes.</summary>
-public delegate void OnClickMsgCallBack(bool bConfirmed, CDataArray? userData);
-
 /// <summary>
 /// The home's package page (page 2) and the repeat package (page 242) beside the dressed display
 /// model: the page frame with its tabs, categories and grid, the fashion value, the countdown of a

@@ -7,40 +7,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>One tag flag slot of the clothing detail: the tag's name and the sprite of its kind.</summary>
-[RegisteredClass]
-public sealed class ItemFlagDetail : Behaviour
-{
-    private UILabel? m_Name;
-    private UISprite? m_IconType;
-
-    public void OnPageInit()
-    {
-        m_Name = transform.Find("Label")?.gameObject.GetComponent<UILabel>();
-        m_IconType = transform.Find("Sprite")?.gameObject.GetComponent<UISprite>();
-    }
-
-    /// <summary>Shows the tag; a tag the table lacks leaves the slot hidden.</summary>
-    public void SetFlag(int tagID)
-    {
-        (int kind, string sprite) = tagID switch
-        {
-            >= 1001 and <= 1999 => (1, "bqks01"),
-            >= 2001 and <= 2999 => (2, "bqfg03"),
-            >= 3001 => (3, "bqys03"),
-            _ => (0, ""),
-        };
-        if ((kind == 0 ? null : itemTagConfig.GetInstance().GetIdItem(tagID, kind)) is not { } tag)
-        {
-            CLogHelp.GetInstance().LogError("clothing detail: no tag " + tagID.ToString(CultureInfo.InvariantCulture));
-            gameObject.SetActive(false);
-            return;
-        }
-        if (m_Name is not null) m_Name.text = tag.name;
-        if (m_IconType is not null) m_IconType.spriteName = sprite;
-    }
-}
-
 /// <summary>The clothing detail page (233): fashion stars, name, icon, whether gems fit, quality frame and up to six tags.</summary>
 [RegisteredClass]
 public sealed class DetailClothWnd : Behaviour
@@ -137,68 +103,4 @@ public sealed class DetailClothWnd : Behaviour
     }
 
     public void OnClickClose() => CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_Detail);
-}
-
-/// <summary>A compact clothing display: icon (loaded lazily), name, fashion value, validity and quality frame.</summary>
-[RegisteredClass]
-public sealed class uiDisplayDetail : Behaviour
-{
-    public const string Content = "mini/GameObject/content/";
-
-    private UITexture? m_ItemIcon;
-    private UILabel? m_ItemName, m_detail, m_FashionValue;
-    private GameObject? m_FashionStar;
-    private UISprite? m_bg;
-    private bool _is_load = true;
-    private int _config_id;
-    private bool isPageInit;
-
-    public void OnPageInit()
-    {
-        if (isPageInit) return;
-        isPageInit = true;
-        m_ItemIcon = transform.Find(Content + "icon")?.gameObject.GetComponent<UITexture>();
-        m_ItemName = transform.Find(Content + "title/item_name")?.gameObject.GetComponent<UILabel>();
-        m_detail = transform.Find(Content + "appendMsg")?.gameObject.GetComponent<UILabel>();
-        m_FashionStar = transform.Find(Content + "title/fashion_icon")?.gameObject;
-        m_FashionValue = transform.Find(Content + "title/fashion_value")?.gameObject.GetComponent<UILabel>();
-        m_bg = transform.Find(Content + "bg")?.gameObject.GetComponent<UISprite>();
-    }
-
-    public void OnInit(int config_id)
-    {
-        OnPageInit();
-        _is_load = false;
-        _config_id = config_id;
-        var shop = CShopConfig.GetInstance();
-        if (m_ItemName is not null) m_ItemName.text = shop.GetName(config_id);
-        CMiscHelp.SetActive(m_FashionStar, true);
-        if (m_FashionValue is not null) m_FashionValue.text = shop.GetFashionStarValue(config_id).ToString(CultureInfo.InvariantCulture);
-        if (m_detail is not null) m_detail.text = CTextHelp.GetInstance().GetText("valid_day_999");
-        if (m_bg is not null) m_bg.spriteName = "dengjikuang0" + ((int)shop.GetQualityLevel(config_id)).ToString(CultureInfo.InvariantCulture);
-    }
-
-    public void OnClose() => gameObject.SetActive(false);
-
-    protected override void Update()
-    {
-        if (!_is_load) _is_load = LoadIcon();
-    }
-
-    public bool LoadIcon()
-    {
-        if (m_ItemIcon is null) return false;
-        if (IResourceManager.GetInstance().CreateResource(CShopManager.GetIconPath(_config_id), true) is Texture texture)
-        {
-            m_ItemIcon.mainTexture = texture;
-            m_ItemIcon.transform.localRotation = System.Numerics.Quaternion.Identity;
-            CMiscHelp.SetActive(m_ItemIcon, true);
-            return true;
-        }
-        if (IResourceManager.GetInstance().GetTexture(ScenePersonalShopItem.WaitPicture) is not { } wait) return false;
-        m_ItemIcon.mainTexture = wait;
-        float t = Time.timeSinceLevelLoad;
-        m_ItemIcon.transform.localRotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, (360f - (t - MathF.Floor(t)) * 360f) * MathF.PI / 180f);
-        return false;
-    }
 }

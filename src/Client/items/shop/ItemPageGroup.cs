@@ -5,9 +5,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>The window's answer to a tab change: the new tab index.</summary>
-public delegate void PageChangedHandler(int nPageIndex);
-
 /// <summary>
 /// A window's tab strip: one selected tab among a fixed set, the tabs a window never offers
 /// hidden, and the window told which tab is now selected. The strip lays itself out by the page

@@ -5,21 +5,6 @@ using KxCore.Net;
 
 namespace KxCore.Logic;
 
-/// <summary>One poster of the shop's strip: the goods it sells, its picture and what a click does.</summary>
-public sealed class posterInfo
-{
-    public int configID = -1;
-    public string name = "";
-    /// <summary>0 male, 1 female, 2 both; any other value shows to nobody.</summary>
-    public int sex = -1;
-    public string path = "";
-    public int way = -1;
-    public int activity = -1;
-}
-
-/// <summary>One goods item tried on in the shop: where it lies in the catalogue and its item id.</summary>
-public sealed record BuyCarInfo(int m_type, int index, int modelID);
-
 /// <summary>
 /// The shop's poster table ("text/posterCfg") with the shop-wide values around it: the membership
 /// price factors the server announces, the try-on buy list and its cart request, and the buying
@@ -209,3 +194,6 @@ public sealed class NewShopCfg : ITextBase
 
     public void DontBuyShopHint() => CMiscHelp.ShowMessageHint("shop_history_dontbuy", false);
 }
+
+/// <summary>One goods item tried on in the shop: where it lies in the catalogue and its item id.</summary>
+public sealed record BuyCarInfo(int m_type, int index, int modelID);

@@ -3,15 +3,6 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-/// <summary>One priced goods of the buy-the-whole-outfit panel; at most one price is set.</summary>
-public sealed class stBuyItemData
-{
-    public int m_modelID;
-    public int m_nGcash;
-    public int m_nDiamond;
-    public int m_nBindDiamond;
-}
-
 /// <summary>
 /// The priced list of the quick-buy panel: the server prices every tried-on item, and the player's
 /// bound diamonds pay for the cheapest bound-diamond goods first; the rest move to diamonds.
@@ -124,4 +115,13 @@ public sealed class shopQuickBuyManager
     public stBuyItemData? GetBuyItemPtr(int index) => index >= 0 && index < m_listArray.Count ? m_listArray[index] : null;
     public bool IfChanged() => m_bChanged;
     public void SetChanged(bool b) => m_bChanged = b;
+}
+
+/// <summary>One priced goods of the buy-the-whole-outfit panel; at most one price is set.</summary>
+public sealed class stBuyItemData
+{
+    public int m_modelID;
+    public int m_nGcash;
+    public int m_nDiamond;
+    public int m_nBindDiamond;
 }

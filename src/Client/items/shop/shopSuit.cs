@@ -4,15 +4,6 @@ using KxCore.Framework.XML;
 
 namespace KxCore.Logic;
 
-/// <summary>One preview suit: goods offered together.</summary>
-public sealed class suitData
-{
-    public int id = -1;
-    public string name = "";
-    public int sex;
-    public List<int> configidList = new();
-}
-
 /// <summary>The preview suits ("text/suitpreview") by suit id, in loading order.</summary>
 public sealed class shopSuit : ITextBase
 {

@@ -5,9 +5,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>The window's answer to a category press: the category, and whether it is the first since the column was shown.</summary>
-public delegate void BtnListChangedHandler(int subType, bool bInit);
-
 /// <summary>
 /// The category column beside an item list: one button per category of the main type shown, the
 /// current one marked, and the owner told which category is chosen. A column on a list widget
@@ -192,3 +189,6 @@ public sealed class uiBtnList : Behaviour
         m_changed?.Invoke(subType, first);
     }
 }
+
+/// <summary>The window's answer to a category press: the category, and whether it is the first since the column was shown.</summary>
+public delegate void BtnListChangedHandler(int subType, bool bInit);

@@ -178,9 +178,3 @@ public sealed class uiRecommendItemCell : Behaviour
         CMiscHelp.SetActive(m_ActiveRoot, false);
     }
 }
-
-/// <summary>Marks the object that holds the recommendation cells.</summary>
-[RegisteredClass]
-public sealed class uiRecommendList : Behaviour
-{
-}

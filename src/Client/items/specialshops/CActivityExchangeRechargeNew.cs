@@ -3,26 +3,6 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-/// <summary>One material of an exchange entry: the item, what one exchange needs and what the player owns.</summary>
-public sealed class PropItem
-{
-    public int m_PropID = -1;
-    public int m_PropNum = -1;
-    public int m_CurrentNum = -1;
-}
-
-/// <summary>One exchange entry of activity 75: its materials, its award and how often it was and can be exchanged.</summary>
-public sealed class ExchangeItemDate
-{
-    public readonly List<PropItem> m_propItemList = new();
-    public AwardItem m_awardItem = new();
-    public int totalLimitNum = -1;
-    public int exchangeNum = -1;
-
-    /// <summary>Every material suffices and the entry is not used up.</summary>
-    public bool CanExchange => m_propItemList.Count > 0 && m_propItemList.All(p => p.m_CurrentNum >= p.m_PropNum) && exchangeNum < totalLimitNum;
-}
-
 /// <summary>
 /// The recharge exchange (75). The shared instance is not the activity's detail: it carries the chosen
 /// entry and row between the exchange panels and their quantity boxes, and the success of a claim.

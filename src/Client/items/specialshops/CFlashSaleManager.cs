@@ -5,15 +5,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-/// <summary>One goods of the flash sale.</summary>
-public sealed class FlashSaleShopData
-{
-    public int configID, item_Num, item_valid, pay_type, pay_money, sale_percent, limit_Num, current_num;
-
-    /// <summary>The price paid: the full price at the sale's percent, rounded up.</summary>
-    public int SalePrice => (int)Math.Ceiling(pay_money * (double)sale_percent / 100.0);
-}
-
 /// <summary>
 /// The flash sale: its id and status as the server announces them, the wait until its start on the
 /// game clock, and the goods list of the last open reply, sold one piece at a time.

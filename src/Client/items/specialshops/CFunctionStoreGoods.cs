@@ -3,23 +3,6 @@ using KxCore.Net;
 
 namespace KxCore.Logic;
 
-/// <summary>One goods row of a function store: the item, its level, price, validity, limit and how many were bought.</summary>
-public abstract class FunctionStoreItem
-{
-    public int nConfigId, nLevel, nPrice, nValid, nLimit, nBuyCnt;
-
-    /// <summary>Takes the six values of a goods row in their order on the wire.</summary>
-    public void Read(IReadOnlyList<int> row)
-    {
-        nConfigId = row[0];
-        nLevel = row[1];
-        nPrice = row[2];
-        nValid = row[3];
-        nLimit = row[4];
-        nBuyCnt = row[5];
-    }
-}
-
 /// <summary>The goods list of one function store, asked for with its store type and replaced by each function store reply.</summary>
 public abstract class CFunctionStoreGoods<TItem> where TItem : FunctionStoreItem, new()
 {

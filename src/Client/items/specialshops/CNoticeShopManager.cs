@@ -1,10 +1,5 @@
 namespace KxCore.Logic;
 
-/// <summary>One goods row of the gig-task shop, where the gig integral is spent.</summary>
-public sealed class NoticeShopItem : FunctionStoreItem
-{
-}
-
 /// <summary>The goods list of the gig-task shop, where the gig integral is spent, filled by the function store reply.</summary>
 public sealed class CNoticeShopManager : CFunctionStoreGoods<NoticeShopItem>
 {
@@ -20,4 +15,9 @@ public sealed class CNoticeShopManager : CFunctionStoreGoods<NoticeShopItem>
 
     /// <summary>The gig-integral price of a goods of this shop, 0 for goods it does not sell.</summary>
     public int GetNoticeItemPrice(int configId) => GetGoods().FirstOrDefault(g => g.nConfigId == configId)?.nPrice ?? 0;
+}
+
+/// <summary>One goods row of the gig-task shop, where the gig integral is spent.</summary>
+public sealed class NoticeShopItem : FunctionStoreItem
+{
 }

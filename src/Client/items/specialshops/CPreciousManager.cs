@@ -3,15 +3,6 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-/// <summary>One goods of the precious shop.</summary>
-public sealed class PreciousData
-{
-    public int id, title_id, shop_index, configID, shop_num, pay_id, pay_dcash;
-    public int disCount = 100;
-
-    public bool IsDiamond => pay_dcash >= 1;
-}
-
 /// <summary>
 /// The precious shop's goods (activity 94), grouped by the page they belong to, and the seconds the
 /// shop still runs. The activity centre hands it the detail and buy-result replies.

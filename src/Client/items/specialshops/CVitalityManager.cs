@@ -1,10 +1,5 @@
 namespace KxCore.Logic;
 
-/// <summary>One goods row of the vitality shop.</summary>
-public sealed class VitalityShopItem : FunctionStoreItem
-{
-}
-
 /// <summary>The goods list of the vitality shop, filled by the function store reply.</summary>
 public sealed class CVitalityManager : CFunctionStoreGoods<VitalityShopItem>
 {
@@ -20,4 +15,9 @@ public sealed class CVitalityManager : CFunctionStoreGoods<VitalityShopItem>
 
     /// <summary>Buys through another store's type, as the war-order shop (3) does.</summary>
     public void RequestBuy(int configId, int count, int type) => FunctionStoreBuy.Send(type, configId, count);
+}
+
+/// <summary>One goods row of the vitality shop.</summary>
+public sealed class VitalityShopItem : FunctionStoreItem
+{
 }

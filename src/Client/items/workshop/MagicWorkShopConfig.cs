@@ -5,12 +5,6 @@ using KxCore.Framework.Resource;
 
 namespace KxCore.Logic;
 
-/// <summary>One gem: its effect family, level and type.</summary>
-public sealed record JewelData(int JewelId, int EffectId, int IsCombineEffect, int Level, string EffectNme, int Type);
-
-/// <summary>A clothing item the gem handbook may dress its model in, for one sex.</summary>
-public sealed record HandBookCloth(int ClothId, int Sex);
-
 /// <summary>
 /// The magic workshop's table "text/MagicWorkShop/effectCfg": the gems with their effect, level
 /// and type, the bone each clothing category's gem effect follows, the upgrade materials and the
@@ -177,3 +171,9 @@ public sealed class MagicWorkShopConfig : ITextBase
         return ids.Count == 0 ? -1 : ids[s_random.Next(ids.Count)];
     }
 }
+
+/// <summary>One gem: its effect family, level and type.</summary>
+public sealed record JewelData(int JewelId, int EffectId, int IsCombineEffect, int Level, string EffectNme, int Type);
+
+/// <summary>A clothing item the gem handbook may dress its model in, for one sex.</summary>
+public sealed record HandBookCloth(int ClothId, int Sex);

@@ -7,30 +7,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-/// <summary>Which clothing list the item chooser shows.</summary>
-public enum ChooseClothType
-{
-    None = 0,
-    chooseFloodCloth = 1,
-    chooseUpgradeCloth = 2,
-}
-
-public delegate void OnConfirmChooseCloth(bool bConfirmed);
-
-/// <summary>One material of a gem upgrade and the amount it needs.</summary>
-public sealed class MagicWSMaterialItem
-{
-    public int ConfigId { get; set; }
-    public int Num { get; set; }
-}
-
-/// <summary>What the server said one clothing item's gem upgrade needs.</summary>
-public sealed class MagicWSMatUnit
-{
-    public int NextLevelJewelId { get; set; } = -1;
-    public List<MagicWSMaterialItem> materialInventory { get; } = new();
-}
-
 /// <summary>
 /// The magic workshop's shared state: the chosen clothing item and gem, the chooser's highlight,
 /// the display model, the upgrade materials per item and the observable flags the workshop windows

@@ -182,37 +182,3 @@ public sealed class uiFragmentHeCheng : Behaviour
         Fragments.SetUpdateMaterialCount(m + 10, 0);
     }
 }
-
-/// <summary>One mergeable material of the merge list.</summary>
-[RegisteredClass]
-public sealed class uiHeChengCell : uiWorkShopPropCell
-{
-    public override void OnActive()
-    {
-        var f = CFragmentManager.GetInstance();
-        f.SelectedPrintID = m_Data?.configID ?? -1;
-        f.SelectedPrintBarID = m_Data?.serverID ?? -1;
-        f.IsNeedRefreshUpdate = true;
-        if (f.SelectedPrintID % 1000 is >= 20 and <= 29) CMiscHelp.ShowMessageHint("update_level_tip", true);
-        base.OnActive();
-    }
-}
-
-/// <summary>A material slot of the merge panel: it only shows or hides itself; the panel writes under it.</summary>
-[RegisteredClass]
-public sealed class uiHeChengMaterialCell : Behaviour
-{
-    private CFragment? m_Data1;
-    private GetMaterialCallback? m_GetMaterialCallback;
-
-    public CFragment? Data => m_Data1;
-
-    public void SetData(CFragment? fragment, GetMaterialCallback? callback)
-    {
-        m_Data1 = fragment;
-        m_GetMaterialCallback = callback;
-        gameObject.SetActive(fragment is not null);
-    }
-
-    public void OnButtonClickProc(GameObject clicked) => m_GetMaterialCallback?.Invoke();
-}

@@ -3,14 +3,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-public enum TabType
-{
-    Compose = 0,
-    Decompose = 1,
-    HeCheng = 2,
-    Count = 3,
-}
-
 /// <summary>The workshop window (page 29): three tabs over a common frame, each redrawing itself from the workshop manager.</summary>
 [RegisteredClass]
 public sealed class uiFragmentManager : Behaviour

@@ -5,18 +5,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>Kind of a material-source row.</summary>
-public enum GetPath
-{
-    PATH_RESOLVE = 0,
-    PATH_UPGRADE = 1,
-    PATH_PVE = 2,
-    PATH_ACTIVITY = 5,
-    PATH_DUOBAO = 6,
-    PATH_SHOP = 7,
-    PATH_STAR = 8,
-}
-
 /// <summary>
 /// The material sources (page 107): the ways to get the material chosen in the workshop, rebuilt every
 /// frame from the server's source list when it sent one, else decompose, upgrade and the stages that drop it.
@@ -109,81 +97,4 @@ public sealed class uiMaterialGet : Behaviour
     private readonly HashSet<int> m_logged = new();
 
     private uiMaterialStageCell? Row(int k) => m_MaterialStageList?.GetChild(k)?.gameObject.GetComponent<uiMaterialStageCell>();
-}
-
-/// <summary>One way to get a material: a stage that drops it, decompose, upgrade, an activity, the jackpot, a shop or the stars.</summary>
-[RegisteredClass]
-public sealed class uiMaterialStageCell : Behaviour
-{
-    private static readonly string[] s_buttons = { "btnGetMore", "btnResolve", "btnUpgrade", "btnActivity", "btnDuoBao", "btnLimitAct", "btnStar" };
-
-    private UILabel? m_SectionStageName;
-    private UIButton? m_BtnGoTo;
-    private int m_MainLevel, m_SubLevel;
-    private int m_ActivityID = -1, m_ActShopID = -1;
-
-    public GetPath? Path { get; private set; }
-    public UILabel? StageLabel => m_SectionStageName;
-    public UIButton? GoTo => m_BtnGoTo;
-    public int ActivityID => m_ActivityID;
-    public int ActShopID => m_ActShopID;
-
-    private GameObject? Button(string name) => transform.Find("root/" + name)?.gameObject;
-
-    public void SetData(int stageID, GetPath path)
-    {
-        m_SectionStageName ??= WorkShopIcon.Label(transform, "root/btnGetMore/text");
-        m_BtnGoTo ??= Button("btnGetMore")?.GetComponent<UIButton>();
-        string shown;
-        string key = "workshop_material_upgrade_desc";
-        switch (path)
-        {
-            case GetPath.PATH_RESOLVE: shown = "btnResolve"; key = "workshop_material_resolve_desc"; break;
-            case GetPath.PATH_UPGRADE: shown = "btnUpgrade"; break;
-            case GetPath.PATH_PVE: shown = "btnGetMore"; key = "workshop_material_stage_desc"; break;
-            case GetPath.PATH_ACTIVITY: shown = "btnActivity"; m_ActivityID = stageID; break;
-            case GetPath.PATH_DUOBAO: shown = "btnDuoBao"; break;
-            case GetPath.PATH_SHOP: shown = "btnLimitAct"; m_ActShopID = stageID; break;
-            case GetPath.PATH_STAR: shown = "btnStar"; break;
-            default: return;
-        }
-        Path = path;
-        foreach (string b in s_buttons) CMiscHelp.SetActive(Button(b), b == shown);
-        string text = CTextHelp.GetInstance().GetText(key);
-        if (path == GetPath.PATH_PVE)
-        {
-            m_MainLevel = CPveManager.StageIDToLevel(stageID, out m_SubLevel);
-            text = CTextHelp.Format(text, m_MainLevel, m_SubLevel);
-            if (m_BtnGoTo is not null) m_BtnGoTo.isEnabled = CPveManager.GetInstance().IsUnlockedAlready(stageID);
-        }
-        WorkShopIcon.Text(m_SectionStageName, text);
-    }
-
-    public void OnButtonClickProc(GameObject clicked)
-    {
-        var windows = CWndController.GetInstance();
-        var shop = CShopManager.GetInstance();
-        switch (clicked.name)
-        {
-            case "btnGetMore": CPveManager.SwitchToSpecifiedStage(m_MainLevel, m_SubLevel); break;
-            case "btnCloseGetMore": windows.HideUI(enumPersonPage.PersonPage_MaterialGet); break;
-            case "btnUpgrade": uiMaterialGet.OpenUpgrade(); break;
-            case "btnResolve": uiMaterialGet.GoDecompose(); break;
-            case "btnActivity":
-                windows.ShowUI(enumPersonPage.PersonPage_Activity);
-                shop.Index = m_ActivityID;
-                shop.IsShopToActivity = true;
-                break;
-            case "btnDuoBao":
-                CLotteryNew.GetInstance().RequestJackpotData(CLotteryNew.GetInstance().costType);
-                windows.ShowUI(enumPersonPage.PersonPage_Indiana);
-                break;
-            case "btnLimitAct":
-                windows.ShowUI(enumPersonPage.PersonPage_ShopMain);
-                shop.MainType = m_ActShopID;
-                windows.ShowUI(enumPersonPage.PersonPage_Shop);
-                break;
-            case "btnStar": windows.ShowUI(enumPersonPage.PersonPage_Idol); break;
-        }
-    }
 }

@@ -1,30 +1,5 @@
 namespace KxCore.Logic;
 
-/// <summary>How far the service has handled a question.</summary>
-public enum QuestionHandleState
-{
-    Examine = 0,
-    Accept = 1,
-    Finished = 4,
-}
-
-/// <summary>The kinds of question the form offers, numbered as the service counts them.</summary>
-public enum QuestionType
-{
-    Bugs = 1,
-    Proposal = 2,
-    Complaint = 3,
-    Other = 4,
-}
-
-/// <summary>One message of a question's conversation; <see cref="RoleSendChat"/> 0 is the player's own.</summary>
-public sealed class CQuestionChat
-{
-    public string ChatTime = "";
-    public string ChatContent = "";
-    public int RoleSendChat;
-}
-
 /// <summary>One of the player's questions with its conversation and the flags its windows redraw on.</summary>
 public sealed class CQuestionDetail
 {

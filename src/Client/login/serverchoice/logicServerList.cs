@@ -5,15 +5,6 @@ using KxCore.Net;
 
 namespace KxCore.Logic;
 
-public enum enumCheckState
-{
-    enumCheckState_None = 0,
-    enumCheckState_Begin = 1,
-    enumCheckState_Url = 1,
-    enumCheckState_Image = 2,
-    enumCheckState_End = 10,
-}
-
 /// <summary>
 /// Fetches the server list and then the server states into <see cref="CServerChoice"/>, once per
 /// run on its first use. It ends ready whatever the web services answer, so the version scene

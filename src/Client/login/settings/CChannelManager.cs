@@ -3,13 +3,6 @@ using KxCore.Framework.Resource;
 
 namespace KxCore.Logic;
 
-/// <summary>A language the player may choose: its code and the name the list shows.</summary>
-public sealed class CLanguageInfo
-{
-    public string Language = "";
-    public string Description = "";
-}
-
 /// <summary>
 /// The edition's channel table: the languages the player may choose ("language") and the channel's
 /// switches and texts ("root"), from the INI file of the edition's main language.
@@ -77,4 +70,11 @@ public sealed class CChannelManager
         string value = GetChannelVal(key);
         return value.Length == 0 ? defaultVal : CMiscHelp.ToInt(value, 0) != 0;
     }
+}
+
+/// <summary>A language the player may choose: its code and the name the list shows.</summary>
+public sealed class CLanguageInfo
+{
+    public string Language = "";
+    public string Description = "";
 }

@@ -3,96 +3,6 @@ using KxCore.Net;
 
 namespace KxCore.Logic;
 
-/// <summary>The two groups achievements belong to.</summary>
-public enum enumGroupType
-{
-    enumGroupType_none = 0,
-    enumGroupType_growth = 1,
-    enumGroupType_Special = 2,
-}
-
-/// <summary>One achievement of one player: reached, its group, and whether its award was taken.</summary>
-public sealed class CAchItem
-{
-    public int AchID;
-    public bool isComp;
-    public int group;
-    public bool IsGot;
-
-    public bool IsClaimable => isComp && !IsGot;
-
-    /// <summary>The item's line, also written to the log file.</summary>
-    public override string ToString()
-    {
-        string line = CTextHelp.Format("AchID={0}, isComp={1}, group={2}, IsGot={3}", AchID, isComp ? "true" : "false", group, IsGot ? "true" : "false");
-        CLogHelp.GetInstance().LogFile(line);
-        return line;
-    }
-}
-
-/// <summary>One player's achievements by group, claimable ones first after each sort.</summary>
-public sealed class CAchItemList
-{
-    public Dictionary<enumGroupType, List<CAchItem>> AchList { get; } = new();
-
-    /// <summary>Set by a sort of a list with at least one group; the achievement window clears it after redrawing.</summary>
-    public bool IsFresh { get; set; }
-
-    public void AddItem(enumGroupType group, CAchItem item)
-    {
-        if (!AchList.TryGetValue(group, out var list)) AchList[group] = list = new List<CAchItem>();
-        list.Add(item);
-    }
-
-    public void Clear() => AchList.Clear();
-
-    public void Sort()
-    {
-        foreach (var list in AchList.Values) list.Sort(SortFun);
-        if (AchList.Count > 0) IsFresh = true;
-    }
-
-    /// <summary>Claimable items first; within each part ascending by id.</summary>
-    public static int SortFun(CAchItem a, CAchItem b)
-    {
-        if (a.IsClaimable != b.IsClaimable) return a.IsClaimable ? -1 : 1;
-        return a.AchID.CompareTo(b.AchID);
-    }
-
-    private List<CAchItem>? Group(enumGroupType group) => AchList.GetValueOrDefault(group);
-
-    public CAchItem? FindItemByIndex(enumGroupType group, int index) =>
-        Group(group) is { } list && index >= 0 && index < list.Count ? list[index] : null;
-
-    public CAchItem? FindCompItemByIndex(enumGroupType group, int index) =>
-        index < 0 ? null : Group(group)?.Where(i => i.isComp).Skip(index).FirstOrDefault();
-
-    public CAchItem? FindItemByID(int achID)
-    {
-        foreach (var list in AchList.Values)
-            if (list.Find(i => i.AchID == achID) is { } item) return item;
-        return null;
-    }
-
-    public int GetCompCount(enumGroupType group) => Group(group)?.Count(i => i.isComp) ?? 0;
-
-    public int GetAllCout(enumGroupType group) => Group(group)?.Count ?? 0;
-}
-
-/// <summary>The details of one achievement of the local player: steps, the title it grants and its awards.</summary>
-public sealed class CAchDetail
-{
-    public int achID;
-    public int curStep;
-    public int totalStep = 1;
-    public int titleID;
-    public bool isDraw;
-    public List<CAwardItem> awardList = new();
-
-    public bool IsComp() => curStep >= totalStep;
-    public bool IsGetAward() => isDraw;
-}
-
 /// <summary>
 /// The achievement lists held per player and the local player's details. A list is fetched once
 /// and kept; the local player's list and every detail survive a change of level or language,
@@ -200,6 +110,69 @@ public sealed class CAchievementDataMgr
     {
         if (userID != MainRoleId) m_AchArray.Remove(userID);
     }
+}
+
+/// <summary>One player's achievements by group, claimable ones first after each sort.</summary>
+public sealed class CAchItemList
+{
+    public Dictionary<enumGroupType, List<CAchItem>> AchList { get; } = new();
+
+    /// <summary>Set by a sort of a list with at least one group; the achievement window clears it after redrawing.</summary>
+    public bool IsFresh { get; set; }
+
+    public void AddItem(enumGroupType group, CAchItem item)
+    {
+        if (!AchList.TryGetValue(group, out var list)) AchList[group] = list = new List<CAchItem>();
+        list.Add(item);
+    }
+
+    public void Clear() => AchList.Clear();
+
+    public void Sort()
+    {
+        foreach (var list in AchList.Values) list.Sort(SortFun);
+        if (AchList.Count > 0) IsFresh = true;
+    }
+
+    /// <summary>Claimable items first; within each part ascending by id.</summary>
+    public static int SortFun(CAchItem a, CAchItem b)
+    {
+        if (a.IsClaimable != b.IsClaimable) return a.IsClaimable ? -1 : 1;
+        return a.AchID.CompareTo(b.AchID);
+    }
+
+    private List<CAchItem>? Group(enumGroupType group) => AchList.GetValueOrDefault(group);
+
+    public CAchItem? FindItemByIndex(enumGroupType group, int index) =>
+        Group(group) is { } list && index >= 0 && index < list.Count ? list[index] : null;
+
+    public CAchItem? FindCompItemByIndex(enumGroupType group, int index) =>
+        index < 0 ? null : Group(group)?.Where(i => i.isComp).Skip(index).FirstOrDefault();
+
+    public CAchItem? FindItemByID(int achID)
+    {
+        foreach (var list in AchList.Values)
+            if (list.Find(i => i.AchID == achID) is { } item) return item;
+        return null;
+    }
+
+    public int GetCompCount(enumGroupType group) => Group(group)?.Count(i => i.isComp) ?? 0;
+
+    public int GetAllCout(enumGroupType group) => Group(group)?.Count ?? 0;
+}
+
+/// <summary>The details of one achievement of the local player: steps, the title it grants and its awards.</summary>
+public sealed class CAchDetail
+{
+    public int achID;
+    public int curStep;
+    public int totalStep = 1;
+    public int titleID;
+    public bool isDraw;
+    public List<CAwardItem> awardList = new();
+
+    public bool IsComp() => curStep >= totalStep;
+    public bool IsGetAward() => isDraw;
 }
 
 /// <summary>The local player's choice in the achievement window: the group shown, the position chosen, and the claim.</summary>

@@ -4,24 +4,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-/// <summary>The kinds of advert award, each with the claim it improves.</summary>
-public enum ADTypeEnum
-{
-    TI_LI = 1,
-    ZAI_XIAN_JIANG_LI = 2,
-    TONG_GAO_REN_WU = 3,
-    RI_CHANG_REN_WU = 4,
-    RI_CHANG_HUO_YUE_DU = 5,
-    ADVERT_GIFT_AWARD = 6,
-}
-
-/// <summary>The current claim's parameters: task id, activeness level or activity id, and the award index.</summary>
-public sealed class ADParamEx
-{
-    public int id;
-    public int index;
-}
-
 /// <summary>
 /// The one builder of every claim a rewarded advert can improve: the plain claim carries advert
 /// flag 0 and an empty code, the advert claim 1 and the code the platform plug-in answered.
@@ -194,4 +176,11 @@ public sealed class CADConfig
         msg.Push(isAD);
         msg.Push(adcode ?? "");
     };
+}
+
+/// <summary>The current claim's parameters: task id, activeness level or activity id, and the award index.</summary>
+public sealed class ADParamEx
+{
+    public int id;
+    public int index;
 }

@@ -6,8 +6,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-public delegate void DelegateGetTexture(Texture? texture);
-
 /// <summary>
 /// The presentation services activity panels share: claim-button looks by award state, caption
 /// styles, time-range and description texts, the activity picture cache and the shared lists the
@@ -136,3 +134,5 @@ public sealed partial class CActivityManager
         m_deleGetTexture?.Invoke(picture);
     }
 }
+
+public delegate void DelegateGetTexture(Texture? texture);

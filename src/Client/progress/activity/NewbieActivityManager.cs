@@ -4,28 +4,6 @@ using KxCore.Net;
 
 namespace KxCore.Logic;
 
-/// <summary>One task of a newbie day: claim state -1 not yet achieved, 0 claimable, 1 claimed.</summary>
-public sealed class DayTaskItem
-{
-    public int taskId;
-    public int type;
-    public int nowValue;
-    public int maxValue;
-    public string otherValue = "";
-    public int canReceive;
-    public int itemCount;
-    public List<AwardsItem> items = new();
-}
-
-/// <summary>One day of the newbie activity.</summary>
-public sealed class DayItem
-{
-    public int dayCount;
-    public int isUnlocked;
-    public int taskCount;
-    public List<DayTaskItem> taskList = new();
-}
-
 /// <summary>
 /// The newbie seven-day activity (activity 100), which has no detail object in the activity centre:
 /// its days and tasks from the detail reply, its claims, and the texts of "text/newbieActivityCfg".

@@ -6,30 +6,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>One main-type tab of the activity centre: its object, its selected and unselected looks and its red dot.</summary>
-public sealed class stMainTypePage
-{
-    private static readonly Vector3 s_redSignOffset = new(50f, 8f, -3f);
-
-    public GameObject? Root;
-    public GameObject? m_active;
-    public GameObject? m_disActive;
-    public GameObject? m_redSign;
-
-    public void ShowReadFlag(bool show)
-    {
-        if (!show)
-        {
-            m_redSign?.SetActive(false);
-            return;
-        }
-        if (m_redSign is not null) m_redSign.SetActive(true);
-        else if (m_active is not null) m_redSign = CMessageSignMgr.AddSign(m_active, UIPivot.Center, s_redSignOffset);
-    }
-
-    public bool ExistReadFlag() => m_redSign is not null && m_redSign.activeSelf;
-}
-
 /// <summary>
 /// The activity centre (page 16): six main-type tabs laid out by the activities they hold, the
 /// numbered list of the selected tab's activities and, beside it, the panel of the selected
@@ -248,4 +224,28 @@ public sealed class ScenePersonalWndActivity : IMonoBase
         }
         IHelp.GetUICamera()?.SendMessage("OnClkReturn2MainPage", SendMessageOptions.DontRequireReceiver);
     }
+}
+
+/// <summary>One main-type tab of the activity centre: its object, its selected and unselected looks and its red dot.</summary>
+public sealed class stMainTypePage
+{
+    private static readonly Vector3 s_redSignOffset = new(50f, 8f, -3f);
+
+    public GameObject? Root;
+    public GameObject? m_active;
+    public GameObject? m_disActive;
+    public GameObject? m_redSign;
+
+    public void ShowReadFlag(bool show)
+    {
+        if (!show)
+        {
+            m_redSign?.SetActive(false);
+            return;
+        }
+        if (m_redSign is not null) m_redSign.SetActive(true);
+        else if (m_active is not null) m_redSign = CMessageSignMgr.AddSign(m_active, UIPivot.Center, s_redSignOffset);
+    }
+
+    public bool ExistReadFlag() => m_redSign is not null && m_redSign.activeSelf;
 }

@@ -6,26 +6,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>The advert gift activity (98): how many gifts there are and how long until the next advert.</summary>
-public sealed class CActivityADReceiveCoin : IActivityDetail
-{
-    public int TotalCount { get; private set; }
-    public int IntervalTime { get; private set; }
-
-    public int GetTotalCount() => TotalCount;
-    public int GetIntervalTime() => IntervalTime;
-
-    /// <summary>Every detail reply opens (or keeps open) the advert gift window.</summary>
-    public override bool Deserial(CDataArray? msg)
-    {
-        if (msg is null) return false;
-        TotalCount = msg.GetInt(2, 0);
-        IntervalTime = msg.GetInt(3, 0);
-        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_ADReceiveCoin);
-        return true;
-    }
-}
-
 /// <summary>
 /// The advert gift window (page 553): gifts left of the total, and either the look button or the
 /// waiting button counting down to the next advert.

@@ -5,8 +5,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-public delegate void OnSelectedCallback(int activityID);
-
 /// <summary>One row of the activity centre's list: its name, its selected look and its red dot.</summary>
 [RegisteredClass]
 public sealed class uiActivityListItem : Behaviour

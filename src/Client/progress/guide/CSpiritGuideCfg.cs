@@ -3,15 +3,6 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-/// <summary>One way of the spirit guide: a row with its badge level and the go button's handler.</summary>
-public sealed class guideWayUnit
-{
-    public string name = "";
-    public string description = "";
-    public int level = -1;
-    public string bindMethod = "";
-}
-
 /// <summary>
 /// "text/SpiritGuideCfg": the ways of each category, in table order, the tab the player chose last
 /// (for the process) and the open window's list refresh.

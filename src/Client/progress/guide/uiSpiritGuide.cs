@@ -4,27 +4,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>The study page (page 219): the guide courses or the spirit guide.</summary>
-[RegisteredClass]
-public sealed class uiGuideStudySpirit : Behaviour
-{
-    private static CWndController Windows => CWndController.GetInstance();
-
-    public void OnClkPet()
-    {
-        Windows.ShowUI(enumPersonPage.PersonPage_GuideMain);
-        Windows.HideUI(enumPersonPage.PersonPage_GuideStudySpirit);
-    }
-
-    public void OnClkBaby()
-    {
-        Windows.ShowUI(enumPersonPage.PersonPage_SpiritGuide);
-        Windows.HideUI(enumPersonPage.PersonPage_GuideStudySpirit);
-    }
-
-    public void OnClkBack() => Windows.HideUI(enumPersonPage.PersonPage_GuideStudySpirit);
-}
-
 /// <summary>
 /// The spirit guide (page 194): seven tabs of ways from "text/SpiritGuideCfg"; the dress and
 /// make-friends tabs pick their category by the player's state.

@@ -3,8 +3,6 @@ using KxCore.Net;
 
 namespace KxCore.Logic;
 
-public delegate void OnStopAni();
-
 /// <summary>
 /// The illustrated handbook's collection state as the server last reported it, the requests that
 /// fetch it and claim its awards, and the view state its windows share (tab, sub type, markers of
@@ -131,3 +129,5 @@ public sealed class CIllustratedManager
         RestYJCDData();
     }
 }
+
+public delegate void OnStopAni();

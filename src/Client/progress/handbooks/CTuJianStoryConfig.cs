@@ -4,15 +4,6 @@ using KxCore.Framework.XML;
 
 namespace KxCore.Logic;
 
-/// <summary>One story told about a handbook suit.</summary>
-public sealed class StaticStoryConfig
-{
-    public int ID;
-    public string Name = "";
-    public string Title = "";
-    public string Content = "";
-}
-
 /// <summary>
 /// The handbook stories, "text/tujianStoryCfg": a "root" of "node" elements with "id", "name",
 /// "title" and the story as text. Read last to first; a repeated id ends the load as failed.
@@ -72,4 +63,13 @@ public sealed class CTuJianStoryConfig : ITextBase
     public string GetStoryName(int id) => GetStoryConfig(id)?.Name ?? "";
 
     public string GetStoryContent(int id) => GetStoryConfig(id)?.Content ?? "";
+}
+
+/// <summary>One story told about a handbook suit.</summary>
+public sealed class StaticStoryConfig
+{
+    public int ID;
+    public string Name = "";
+    public string Title = "";
+    public string Content = "";
 }

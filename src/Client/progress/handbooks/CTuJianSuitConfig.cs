@@ -2,17 +2,6 @@ using KxCore.Framework.Scene;
 
 namespace KxCore.Logic;
 
-/// <summary>One item of a handbook suit.</summary>
-public sealed class StaticPropConfig
-{
-    public int ID;
-    public int ShopID;
-    public int SuitID;
-    public int PlaceID;
-    public int ExchangeCount;
-    public string Name = "";
-}
-
 /// <summary>The suit item table of the handbooks; no file fills it, so its lookups give their defaults.</summary>
 public sealed class CTuJianSuitConfig
 {
@@ -36,4 +25,15 @@ public sealed class CTuJianSuitConfig
         m_Diction.TryGetValue(suitID, out var items)
             ? items.Values.FirstOrDefault(p => CAvatarHelp.AsAvatarInfo(p.ShopID).Catagory == (int)AvatarCate.CategoryCoat)
             : null;
+}
+
+/// <summary>One item of a handbook suit.</summary>
+public sealed class StaticPropConfig
+{
+    public int ID;
+    public int ShopID;
+    public int SuitID;
+    public int PlaceID;
+    public int ExchangeCount;
+    public string Name = "";
 }

@@ -3,26 +3,6 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-/// <summary>Collection state of one item of the older handbooks.</summary>
-public enum enumPropState
-{
-    notObtained = 0,
-    alreadyObtained = 1,
-    alreadyPutOn = 2,
-    extend = 3,
-    future = 4,
-}
-
-/// <summary>Collection state of one suit of the older handbooks.</summary>
-public enum enumSuitState
-{
-    progress = 0,
-    wear = 1,
-    alreadyPutOn = 2,
-    extend = 3,
-    future = 4,
-}
-
 /// <summary>
 /// One clothing item of a suit of the first or second handbook as the server reports it: its state,
 /// the in-book price and where else it can be had. <see cref="UIItemData.ID"/> is the item id.

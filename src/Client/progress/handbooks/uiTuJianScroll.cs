@@ -5,12 +5,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-public enum enumScrollType
-{
-    enumScroll_Vertical = 0,
-    enumScroll_Horizontal = 1,
-}
-
 /// <summary>
 /// Watches a press held inside the clip area of the panel on its object and, on every frame of the
 /// press after the first, tells the receiver on which side of the scroll object the dragged

@@ -3,32 +3,6 @@ using KxCore.Net;
 
 namespace KxCore.Logic;
 
-public enum LevelUpAwardType : byte { Level = 1, Member = 2, Max = 3 }
-
-/// <summary>The awards of one type at one level, in the order received, without repeats.</summary>
-public sealed class LevelUpAwardList
-{
-    public readonly List<CAwardItem> AwardList = new();
-
-    internal void Add(int configId, int amount, int valid)
-    {
-        if (AwardList.Any(a => a.ConfigId == configId && a.Amount == amount && a.Valid == valid)) return;
-        AwardList.Add(new CAwardItem(configId, amount, valid));
-    }
-}
-
-/// <summary>The awards of one level by type.</summary>
-public sealed class LevelUpAwardGroup
-{
-    public readonly Dictionary<LevelUpAwardType, LevelUpAwardList> AwardInfo = new();
-
-    public LevelUpAwardList Get(LevelUpAwardType type)
-    {
-        if (!AwardInfo.TryGetValue(type, out var list)) AwardInfo[type] = list = new LevelUpAwardList();
-        return list;
-    }
-}
-
 /// <summary>
 /// The level-up awards the server lists (1567, 1577) and the levels still to show: the reward page
 /// (61) opens for each level above <see cref="OldLevel"/> up to <see cref="Currentlevel"/> that has awards.
@@ -142,4 +116,16 @@ public sealed class CLeveluprewardConfig : IMonoCtrllor
     public static void SetCurrentOutLev() => GetInstance().Currentlevel = RoleLevel();
 
     public override void OnReset() => m_LevelUpAward.Clear();
+}
+
+/// <summary>The awards of one level by type.</summary>
+public sealed class LevelUpAwardGroup
+{
+    public readonly Dictionary<LevelUpAwardType, LevelUpAwardList> AwardInfo = new();
+
+    public LevelUpAwardList Get(LevelUpAwardType type)
+    {
+        if (!AwardInfo.TryGetValue(type, out var list)) AwardInfo[type] = list = new LevelUpAwardList();
+        return list;
+    }
 }

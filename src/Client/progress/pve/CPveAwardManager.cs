@@ -4,35 +4,6 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-/// <summary>A stage's or main level's award: gold, diamonds, experience and the items for each sex.</summary>
-public sealed class CPVEAward
-{
-    private readonly int _Gold;
-    private readonly int _Diamond;
-    private readonly int _Exp;
-    private readonly CGiftPackage _ArrayItems = new();
-
-    public CPVEAward() { }
-
-    public CPVEAward(int gold, int diamond, int exp, List<CAwardItem?> items)
-    {
-        _Gold = gold;
-        _Diamond = diamond;
-        _Exp = exp;
-        _ArrayItems.Add(items);
-    }
-
-    public int GetGold() => _Gold;
-    public int GetDiamond() => _Diamond;
-    public int GetExp() => _Exp;
-
-    /// <summary>The number of items the main role's sex receives.</summary>
-    public int GetItemCount() => _ArrayItems.Get().Count;
-
-    /// <summary>The item id at an index of the main role's list; −1 past its end.</summary>
-    public int GetItemID(int index) => _ArrayItems.Get().GetItemByIndex(index)?.ConfigId ?? -1;
-}
-
 /// <summary>
 /// The single-player stages' award table "text/PVE/pveAwardCfg": each stage's energy cost, award
 /// items and workshop material drops by sex, each main level's unlock level and star gift bag; and
@@ -196,4 +167,33 @@ public sealed class CPveAwardManager : ITextBase
     }
 
     public void ClearAward() => m_pveAward = null;
+}
+
+/// <summary>A stage's or main level's award: gold, diamonds, experience and the items for each sex.</summary>
+public sealed class CPVEAward
+{
+    private readonly int _Gold;
+    private readonly int _Diamond;
+    private readonly int _Exp;
+    private readonly CGiftPackage _ArrayItems = new();
+
+    public CPVEAward() { }
+
+    public CPVEAward(int gold, int diamond, int exp, List<CAwardItem?> items)
+    {
+        _Gold = gold;
+        _Diamond = diamond;
+        _Exp = exp;
+        _ArrayItems.Add(items);
+    }
+
+    public int GetGold() => _Gold;
+    public int GetDiamond() => _Diamond;
+    public int GetExp() => _Exp;
+
+    /// <summary>The number of items the main role's sex receives.</summary>
+    public int GetItemCount() => _ArrayItems.Get().Count;
+
+    /// <summary>The item id at an index of the main role's list; −1 past its end.</summary>
+    public int GetItemID(int index) => _ArrayItems.Get().GetItemByIndex(index)?.ConfigId ?? -1;
 }

@@ -6,13 +6,6 @@ using KxCore.Net;
 
 namespace KxCore.Logic;
 
-/// <summary>Which kind of single-player stage runs: a personal one (also the value outside stages) or a guild one.</summary>
-public enum PVE_MODE
-{
-    PVE_MODE_PERSONAL = 1,
-    PVE_MODE_GUILD = 2,
-}
-
 /// <summary>
 /// The single-player stages: their tables, whether one is being danced (then a local stage server
 /// answers the dance's requests and the stage's key and play modes apply), the stored stars and

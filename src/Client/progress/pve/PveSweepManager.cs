@@ -4,13 +4,6 @@ using KxCore.Net;
 
 namespace KxCore.Logic;
 
-/// <summary>A sweep of one or five runs; the value is the number of runs.</summary>
-public enum enumSweep
-{
-    Sweep_One = 1,
-    Sweep_Five = 5,
-}
-
 /// <summary>The sweep the stage information asked for: its stage, the energy of one run, the kind last sent, and the window.</summary>
 public sealed class PveSweepManager
 {

@@ -6,12 +6,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>The one story speaker whose picture is not a numbered head.</summary>
-public enum enumSpecialNPC
-{
-    mengmengda = 0,
-}
-
 /// <summary>The story window (page 106): a speaker's head and one line of dialog; a click moves the story on.</summary>
 [RegisteredClass]
 public sealed class uiPVEStory : Behaviour
@@ -59,4 +53,10 @@ public sealed class uiPVEStory : Behaviour
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_PveStory);
         CPveManager.GetInstance().NextPveStory();
     }
+}
+
+/// <summary>The one story speaker whose picture is not a numbered head.</summary>
+public enum enumSpecialNPC
+{
+    mengmengda = 0,
 }

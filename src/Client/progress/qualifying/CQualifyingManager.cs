@@ -6,62 +6,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-/// <summary>A window's refresh hook on the ladder's state.</summary>
-public delegate void CallBack();
-
-/// <summary>One player's ladder record: the row of every qualifying list and card.</summary>
-public sealed class QualifyInfo
-{
-    public string PlayerName = "";
-    public long UserID;
-    public long HeadPhotoID;
-    public int Sex;
-    public int ModeName;
-    public string GradeName = "";
-    public int QualifyLevel;
-    public int StarNum;
-    public int StarAll;
-    public int Grade;
-    public int MyRankNum;
-    public int Score;
-    public float WinRate;
-    public int WinCount;
-    public int TotalGameNum;
-    public int HeadBoxID;
-}
-
-/// <summary>The header of the rank list last received.</summary>
-public sealed class CurQualifyRankInfo
-{
-    /// <summary>The player's place counted from 1, −1 when not in the list.</summary>
-    public int MyRankNum;
-    public string? RankListDec;
-    /// <summary>0 the current list, else the previous one.</summary>
-    public int RankListFlag;
-    public int RankNum;
-}
-
-/// <summary>The result of the last match.</summary>
-public sealed class SelfQualifyPkResultInfo
-{
-    public const int None = -1, Draw = 0, Win = 1, Defeat = 2;
-
-    /// <summary>−1 no result, 0 draw, 1 win, 2 defeat.</summary>
-    public int Result = None;
-    public int GameType;
-    public string GradeName = "";
-    public int QualifyLevel;
-    public int StarNum;
-    public int StarAll;
-    public int OriLevel;
-    public int Grade;
-    public int oriGrade;
-    public int RankNum;
-    public int Score;
-    public int OriSocre;
-    public int WinningStreak;
-}
-
 /// <summary>
 /// The ranked qualifying ladder for the local player: open hours and level, the own record per
 /// ladder, the rank list, the matched pair, the last result, the best grade of every player asked
@@ -349,4 +293,15 @@ public sealed class CQualifyingManager
     public void RefreshMatchTime() => RefrQfMatchCd?.Invoke();
     public void ShowChatPanel() => ShowChatPage?.Invoke();
     public void CloseChatPanel() => CloseChatPage?.Invoke();
+}
+
+/// <summary>The header of the rank list last received.</summary>
+public sealed class CurQualifyRankInfo
+{
+    /// <summary>The player's place counted from 1, −1 when not in the list.</summary>
+    public int MyRankNum;
+    public string? RankListDec;
+    /// <summary>0 the current list, else the previous one.</summary>
+    public int RankListFlag;
+    public int RankNum;
 }

@@ -71,7 +71,3 @@ public class QuailfingAwardCell : Behaviour
 
     public void OnClickItem(GameObject go) => CShopManager.GetInstance().ItemPreview(configId);
 }
-
-/// <summary>The second ladder's award cell; it behaves as the first ladder's.</summary>
-[RegisteredClass]
-public sealed class QuailfingAward2Cell : QuailfingAwardCell { }

@@ -57,10 +57,3 @@ public class QuailfingAwardItem : Behaviour
         }
     }
 }
-
-/// <summary>The second ladder's award row, whose cells are the second ladder's.</summary>
-[RegisteredClass]
-public sealed class QuailfingAward2Item : QuailfingAwardItem
-{
-    protected override QuailfingAwardCell AddCell(GameObject go) => go.AddComponent<QuailfingAward2Cell>();
-}

@@ -5,42 +5,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-/// <summary>The two qualifying ladders; mode numbers 0 and 1 everywhere in the ladder are these.</summary>
-public enum LadderMode
-{
-    Bubble = 0,
-    Classic = 1,
-}
-
-/// <summary>One ladder level as the server's configuration gives it.</summary>
-public sealed class QualifyLevelInfo
-{
-    public int Grade;
-    public int Starall;
-    public int Star;
-    /// <summary>May hold server text markup; the windows expand it.</summary>
-    public string Gradename = "";
-}
-
-/// <summary>One awarded item of a qualifying award.</summary>
-public sealed class QuailfingAwardCellData
-{
-    public int Amount;
-    public int CellID;
-    /// <summary>2 for either sex, else the only sex it is shown to.</summary>
-    public int Sex = 2;
-    /// <summary>Days; 999 is permanent.</summary>
-    public int Vaild = 999;
-}
-
-/// <summary>One award entry: its text, its title (−1 none) and its items.</summary>
-public sealed class QuailfingAwardItemData
-{
-    public int TitleId = -1;
-    public List<QuailfingAwardCellData> CellListData = new();
-    public string ItemContext = "";
-}
-
 /// <summary>
 /// The qualifying ladder's configuration: the award, grading and season tables of
 /// "text/QualifyingCfg", the match parameters, and the server's ladder levels with the grade and

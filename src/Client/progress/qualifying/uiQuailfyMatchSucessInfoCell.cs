@@ -189,7 +189,3 @@ public class uiQuailfyMatchSucessInfoCell : Behaviour
         if (m_headphoto1 is not null) m_headphoto1.transform.localPosition = photoposori1;
     }
 }
-
-/// <summary>The second ladder's match card: the same card under its own name.</summary>
-[RegisteredClass]
-public sealed class uiQuailfyMatchSucessInfo2Cell : uiQuailfyMatchSucessInfoCell;

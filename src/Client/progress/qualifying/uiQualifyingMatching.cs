@@ -169,17 +169,3 @@ public class uiQualifyingMatching : uiQualifyingMatchPanelBase
 
     private static string Prompt(string key, string time) => CTextHelp.Format(CTextHelp.GetInstance().GetText(key), time);
 }
-
-/// <summary>The same matching panel for the second ladder's window; that window drives its matching through its own panels, so nothing starts this one.</summary>
-[RegisteredClass]
-public sealed class uiQualifying2Matching : uiQualifyingMatching
-{
-    protected override bool HasOwningWindow() => CMiscHelp.GetParentComponent<ScenePersonalQualifying2Wnd>(transform) is not null;
-
-    protected override bool CancelOwningWindow()
-    {
-        if (CMiscHelp.GetParentComponent<ScenePersonalQualifying2Wnd>(transform) is not { } wnd) return false;
-        wnd.CancelMatch();
-        return true;
-    }
-}

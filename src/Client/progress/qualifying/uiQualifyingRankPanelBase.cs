@@ -6,13 +6,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>The selected tab of a qualifying rank panel, numbered as the ladders.</summary>
-public enum QualifyingRankType
-{
-    QualifyingRank_Bubble = 0,
-    QualifyingRank_Classic = 1,
-}
-
 /// <summary>
 /// A ladder's rank list: the Classic and Bubble tabs, the rows, the own place, the period line and
 /// a button that asks for the other period; the two panels differ only in that button's looks.
@@ -151,24 +144,9 @@ public abstract class uiQualifyingRankPanelBase : Behaviour
     }
 }
 
-/// <summary>The rank panel of the first ladder window.</summary>
-[RegisteredClass]
-public sealed class uiQualifyingRankPanel : uiQualifyingRankPanelBase
+/// <summary>The selected tab of a qualifying rank panel, numbered as the ladders.</summary>
+public enum QualifyingRankType
 {
-    protected override void FindPeriodLooks()
-    {
-        m_previousLook = transform.Find("uiRootMin/uiRoot/btn_Now/pre")?.gameObject;
-        m_currentLook = transform.Find("uiRootMin/uiRoot/btn_Now/cur")?.gameObject;
-    }
-}
-
-/// <summary>The rank panel of the second ladder window.</summary>
-[RegisteredClass]
-public sealed class uiQualifyingRank2Panel : uiQualifyingRankPanelBase
-{
-    protected override void FindPeriodLooks()
-    {
-        m_previousLook = transform.Find("uiRootMin/uiRoot/btn_Last")?.gameObject;
-        m_currentLook = transform.Find("uiRootMin/uiRoot/btn_Now")?.gameObject;
-    }
+    QualifyingRank_Bubble = 0,
+    QualifyingRank_Classic = 1,
 }

@@ -3,29 +3,6 @@ using KxCore.Net;
 
 namespace KxCore.Logic;
 
-/// <summary>One level of the activeness or guild weekly ladder: its number, the value it needs, its state and its gift list.</summary>
-public sealed class CTaskDailyAward
-{
-    private int m_level;
-    private int m_value;
-    private int m_state;
-    private string m_giftName = "";
-
-    public int ActiveLevel => m_level;
-    public int ActiveValue => m_value;
-    public int AwardState { get => m_state; set => m_state = value; }
-    public string GiftName => m_giftName;
-
-    /// <summary>Reads the level's four values at the cursor.</summary>
-    public void Read(CReplyReader reader)
-    {
-        m_level = reader.Int();
-        m_value = reader.Int();
-        m_state = reader.Int();
-        m_giftName = reader.Str();
-    }
-}
-
 /// <summary>
 /// The activeness ladder of the daily tasks and the guild's weekly ladder: requests, claims and
 /// the time-outs that end a wait. Each ladder waits on its own flag, so an answer of one never
@@ -216,5 +193,28 @@ public sealed partial class CTaskManager
         var timers = CTimerManager.GetInstance();
         if (timerID > 0) timers.KillTimer(timerID);
         return timers.CreateTimer(span, onTimeOut, 1);
+    }
+}
+
+/// <summary>One level of the activeness or guild weekly ladder: its number, the value it needs, its state and its gift list.</summary>
+public sealed class CTaskDailyAward
+{
+    private int m_level;
+    private int m_value;
+    private int m_state;
+    private string m_giftName = "";
+
+    public int ActiveLevel => m_level;
+    public int ActiveValue => m_value;
+    public int AwardState { get => m_state; set => m_state = value; }
+    public string GiftName => m_giftName;
+
+    /// <summary>Reads the level's four values at the cursor.</summary>
+    public void Read(CReplyReader reader)
+    {
+        m_level = reader.Int();
+        m_value = reader.Int();
+        m_state = reader.Int();
+        m_giftName = reader.Str();
     }
 }

@@ -6,6 +6,75 @@ using Orvane.Platform.Engine;
 namespace KxCore.Logic;
 
 /// <summary>
+/// The sixteen "go" targets of the tasks by navigator id. A home-only target away from home first
+/// asks the player to leave the room; once confirmed, the player goes back to the lobby, once
+/// whatever the number of confirmations.
+/// </summary>
+public static class CTaskNavigator
+{
+    public const string QuitConfirmText = "waitingRoom_quit_confirm_tips";
+
+    private static Dictionary<int, ITaskNavigatorBase>? m_NavigatorLib;
+
+    public static void Init()
+    {
+        m_NavigatorLib ??= new Dictionary<int, ITaskNavigatorBase>();
+        m_NavigatorLib.Clear();
+        ITaskNavigatorBase[] all =
+        {
+            new CNavigatorItem_1(), new CNavigatorItem_2(), new CNavigatorItem_3(), new CNavigatorItem_4(),
+            new CNavigatorItem_5(), new CNavigatorItem_6(), new CNavigatorItem_7(), new CNavigatorItem_8(),
+            new CNavigatorItem_9(), new CNavigatorItem_10(), new CNavigatorItem_11(), new CNavigatorItem_12(),
+            new CNavigatorItem_13(), new CNavigatorItem_14(), new CNavigatorItem_15(), new CNavigatorItem_16(),
+        };
+        for (int i = 0; i < all.Length; i++) m_NavigatorLib[i + 1] = all[i];
+    }
+
+    private static ITaskNavigatorBase? Find(int navType)
+    {
+        if (m_NavigatorLib is null) Init();
+        return m_NavigatorLib!.GetValueOrDefault(navType);
+    }
+
+    /// <summary>True when a navigator ran or the player was asked to leave; false for an unknown id or a refusal.</summary>
+    public static bool Go(int navType)
+    {
+        if (Find(navType) is not { } navigator)
+        {
+            if (navType != 0) CLogHelp.GetInstance().LogFile(CTextHelp.Format("[Task] no navigator {0}", navType));
+            return false;
+        }
+        if (!navigator.EnableOpen()) return false;
+        if (!navigator.OnlyPersonalLevel() || CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal))
+        {
+            navigator.OnTaskNavigator();
+            return true;
+        }
+        var userData = new CDataArray();
+        userData.Push(navType);
+        CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_ConfirmCancel, QuitConfirmText, OnQuitConfirmCallBack, userData, enumMsgBoxCustomKey.MsgBoxKey_Count);
+        return true;
+    }
+
+    public static void OnQuitConfirmCallBack(bool bConfirmed, CDataArray? userData)
+    {
+        if (!bConfirmed) return;
+        if (Find(userData?.GetInt(0, -1) ?? -1) is not { } navigator) return;
+        navigator.OnTaskNavigator();
+        CLeveluprewardConfig.SetCurrentOutLev();
+        if (IHelp.GetUICamera()?.transform.Find(uiDanceScoreReturn.ViewCardName) is { } card)
+        {
+            EngineObject.Destroy(card.gameObject);
+            return;
+        }
+        var net = CRoot.GetInstance().GetNetControl();
+        if (net.GetNetState() == enumNetState.enumNetStateWaittingLoginLobby) return;
+        net.SetNetState(enumNetState.enumNetStateWaittingLoginLobby);
+        CustomRequest.Send(CustomClient.CustomClient_ReturnLobby);
+    }
+}
+
+/// <summary>
 /// One "go" target of a task. A home-only navigator acts at once in the home; elsewhere the player
 /// is asked to leave the room first and the navigator records the page the home opens on return.
 /// </summary>
@@ -122,22 +191,6 @@ public sealed class CNavigatorItem_5 : CQuickJoinNavigator
     public CNavigatorItem_5() : base(ENUM_PLAY_MODE.PLAY_MODE_SCORE, ENUM_KEY_MODE.KEY_MODE_CLASSICS) { }
 }
 
-/// <summary>Qualifying, from its open level on; below it the hint names that level.</summary>
-public sealed class CNavigatorItem_6 : CHomePageNavigator
-{
-    public const string LevelHint = "Qualifying_LevelNotEnough";
-
-    public CNavigatorItem_6() : base(enumPersonPage.PersonPage_Qualifying) { }
-
-    public override bool EnableOpen()
-    {
-        int open = CQualifyingManager.GetInstance().OpenLevel;
-        if ((IHelp.GetMainRole()?.GetNetProperty().GetInt("Level", 0) ?? 0) >= open) return true;
-        CMsgManager.GetInstance().PushHint(CTextHelp.Format(CTextHelp.GetInstance().GetText(LevelHint), open), true);
-        return false;
-    }
-}
-
 public sealed class CNavigatorItem_7 : CQuickJoinNavigator
 {
     public CNavigatorItem_7() : base(ENUM_PLAY_MODE.PLAY_MODE_HEART, ENUM_KEY_MODE.KEY_MODE_MAX) { }
@@ -179,21 +232,6 @@ public sealed class CNavigatorItem_11 : ITaskNavigatorBase
     }
 }
 
-/// <summary>The pet page, for a player with a pet.</summary>
-public sealed class CNavigatorItem_12 : CHomePageNavigator
-{
-    public const string NoPetHint = "NoPetNotice";
-
-    public CNavigatorItem_12() : base(enumPersonPage.PersonPage_MainPet) { }
-
-    public override bool EnableOpen()
-    {
-        if (CPetManager.GetInstance().GetPetListCount() > 0) return true;
-        CMiscHelp.ShowMessageHint(NoPetHint, false);
-        return false;
-    }
-}
-
 public sealed class CNavigatorItem_13 : CHomePageNavigator
 {
     public CNavigatorItem_13() : base(enumPersonPage.PersonPage_Wish) { }
@@ -212,73 +250,4 @@ public sealed class CNavigatorItem_15 : CHomePageNavigator
 public sealed class CNavigatorItem_16 : CHomePageNavigator
 {
     public CNavigatorItem_16() : base(enumPersonPage.PersonPage_Friend) { }
-}
-
-/// <summary>
-/// The sixteen "go" targets of the tasks by navigator id. A home-only target away from home first
-/// asks the player to leave the room; once confirmed, the player goes back to the lobby, once
-/// whatever the number of confirmations.
-/// </summary>
-public static class CTaskNavigator
-{
-    public const string QuitConfirmText = "waitingRoom_quit_confirm_tips";
-
-    private static Dictionary<int, ITaskNavigatorBase>? m_NavigatorLib;
-
-    public static void Init()
-    {
-        m_NavigatorLib ??= new Dictionary<int, ITaskNavigatorBase>();
-        m_NavigatorLib.Clear();
-        ITaskNavigatorBase[] all =
-        {
-            new CNavigatorItem_1(), new CNavigatorItem_2(), new CNavigatorItem_3(), new CNavigatorItem_4(),
-            new CNavigatorItem_5(), new CNavigatorItem_6(), new CNavigatorItem_7(), new CNavigatorItem_8(),
-            new CNavigatorItem_9(), new CNavigatorItem_10(), new CNavigatorItem_11(), new CNavigatorItem_12(),
-            new CNavigatorItem_13(), new CNavigatorItem_14(), new CNavigatorItem_15(), new CNavigatorItem_16(),
-        };
-        for (int i = 0; i < all.Length; i++) m_NavigatorLib[i + 1] = all[i];
-    }
-
-    private static ITaskNavigatorBase? Find(int navType)
-    {
-        if (m_NavigatorLib is null) Init();
-        return m_NavigatorLib!.GetValueOrDefault(navType);
-    }
-
-    /// <summary>True when a navigator ran or the player was asked to leave; false for an unknown id or a refusal.</summary>
-    public static bool Go(int navType)
-    {
-        if (Find(navType) is not { } navigator)
-        {
-            if (navType != 0) CLogHelp.GetInstance().LogFile(CTextHelp.Format("[Task] no navigator {0}", navType));
-            return false;
-        }
-        if (!navigator.EnableOpen()) return false;
-        if (!navigator.OnlyPersonalLevel() || CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal))
-        {
-            navigator.OnTaskNavigator();
-            return true;
-        }
-        var userData = new CDataArray();
-        userData.Push(navType);
-        CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_ConfirmCancel, QuitConfirmText, OnQuitConfirmCallBack, userData, enumMsgBoxCustomKey.MsgBoxKey_Count);
-        return true;
-    }
-
-    public static void OnQuitConfirmCallBack(bool bConfirmed, CDataArray? userData)
-    {
-        if (!bConfirmed) return;
-        if (Find(userData?.GetInt(0, -1) ?? -1) is not { } navigator) return;
-        navigator.OnTaskNavigator();
-        CLeveluprewardConfig.SetCurrentOutLev();
-        if (IHelp.GetUICamera()?.transform.Find(uiDanceScoreReturn.ViewCardName) is { } card)
-        {
-            EngineObject.Destroy(card.gameObject);
-            return;
-        }
-        var net = CRoot.GetInstance().GetNetControl();
-        if (net.GetNetState() == enumNetState.enumNetStateWaittingLoginLobby) return;
-        net.SetNetState(enumNetState.enumNetStateWaittingLoginLobby);
-        CustomRequest.Send(CustomClient.CustomClient_ReturnLobby);
-    }
 }

@@ -4,18 +4,6 @@ using Orvane;
 
 namespace KxCore.Framework.Loading;
 
-public enum enumIntroStep
-{
-    enumIntroStep_None = 0,
-    enumIntroStep_ServerDone = 1,
-    enumIntroStep_SceneLoading = 2,
-    enumIntroStep_RoleDone = 3,
-    enumIntroStep_SceneDone = 4,
-    enumIntroStep_SoundDone = 5,
-    enumIntroStep_DanceResDone = 6,
-    enumIntroStep_End = 7,
-}
-
 /// <summary>
 /// The introduction level's loader: the main role, the introduction's stage model, the music (a
 /// music that does not exist counts as settled: the introduction then runs without it) and the
@@ -73,4 +61,16 @@ public sealed class CLoadingIntroduction : CLoadingBase
                 return 0.8f + 0.2f * LoadProgress;
         }
     }
+}
+
+public enum enumIntroStep
+{
+    enumIntroStep_None = 0,
+    enumIntroStep_ServerDone = 1,
+    enumIntroStep_SceneLoading = 2,
+    enumIntroStep_RoleDone = 3,
+    enumIntroStep_SceneDone = 4,
+    enumIntroStep_SoundDone = 5,
+    enumIntroStep_DanceResDone = 6,
+    enumIntroStep_End = 7,
 }

@@ -9,18 +9,6 @@ using Orvane.Platform.Plugins;
 
 namespace KxCore.Framework.Loading;
 
-public enum enumLoadingStep
-{
-    enumLoadingStep_WaitUnKnow = -1,
-    enumLoadingStep_WaitServer = 0,
-    enumLoadingStep_WaitRoles = 1,
-    enumLoadingStep_WaitScene = 2,
-    enumLoadingStep_WaitMusic = 3,
-    enumLoadingStep_WaitDanceConfig = 4,
-    enumLoadingStep_WaitGameConfig = 5,
-    enumLoadingStep_AllDone = 10,
-}
-
 /// <summary>
 /// The home level's loader: waits for the server's data on the main role, its model, the downloaded
 /// tables and, on the first home loading of the process, at least four seconds; then prepares the

@@ -8,10 +8,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Framework.Version;
 
-/// <summary>One developer channel of the list: its update URLs and resource server settings.</summary>
-public sealed record stChannelVal(string m_id, string m_name, string m_hot_version, string m_hot_res, string m_hot_code,
-    string m_resServer, string m_resServerVersionCfg);
-
 /// <summary>
 /// Developer builds only: before the start flow runs, lists the server channels of the developers'
 /// network, points the update check at the chosen one and remembers it; "DeleteAll" wipes every
@@ -163,4 +159,8 @@ public sealed class CDebugInv : UIGuiBehaviour
         }
     }
 }
+
+/// <summary>One developer channel of the list: its update URLs and resource server settings.</summary>
+public sealed record stChannelVal(string m_id, string m_name, string m_hot_version, string m_hot_res, string m_hot_code,
+    string m_resServer, string m_resServerVersionCfg);
 #endif

@@ -5,12 +5,56 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Framework.Resource;
 
-public enum ImageShowType : byte
+/// <summary>
+/// The image groups of "text/dynamicImageConfig", so designers change the loading and login
+/// pictures without a new client; a random image of a group by its id.
+/// </summary>
+public sealed class CDynamicImageManager : ITextBase
 {
-    HideAll = 0,
-    Random = 1,
-    ShowAll = 2,
-    Max = 3,
+    public const string TablePath = "text/dynamicImageConfig";
+
+    private static CDynamicImageManager? s_instance;
+    private readonly List<DynamicImageGroup> m_DynamicImageLib = new();
+
+    private CDynamicImageManager() => PushTask(TablePath, 0);
+
+    public static CDynamicImageManager GetInstance() => s_instance ??= new CDynamicImageManager();
+
+    /// <summary>Reads the table again on next use (tests only).</summary>
+    internal static void ResetInstance() => s_instance = null;
+
+    public DynamicImageGroup? GetImageGroup(string? groupID) =>
+        string.IsNullOrEmpty(groupID) ? null : m_DynamicImageLib.Find(g => string.Equals(g.ID, groupID, StringComparison.Ordinal));
+
+    public DynamicImageUnit? GetRandomImageUnit(string? groupID) => GetImageGroup(groupID)?.GetRandomImageUnit();
+
+    public override void Clear() => m_DynamicImageLib.Clear();
+
+    public override bool OnLoad(string texVal, int userData)
+    {
+        try
+        {
+            var document = CXMLHelper.ParseDocument(texVal);
+            var list = document.FirstChild as XmlElement ?? document.SelectSingleNode("root") as XmlElement;
+            if (list is null) return false;
+            foreach (XmlNode node in list.ChildNodes)
+            {
+                if (node is not XmlElement row) continue;
+                var group = GetImageGroup(row.GetAttribute("id"));
+                bool known = group is not null;
+                group?.Clear();
+                group ??= new DynamicImageGroup();
+                if (group.Deserial(row) && !known) m_DynamicImageLib.Add(group);
+            }
+        }
+        catch (XmlException ex)
+        {
+            string message = "[CDyanamicImageManager.OnLoad] errorMsg = " + ex.Message;
+            EngineLog.Error(message);
+            CLogHelp.GetInstance().LogFile(message);
+        }
+        return true;
+    }
 }
 
 /// <summary>One image of a group: its path in the current language, with the anchor and stretch it was authored with.</summary>
@@ -68,57 +112,5 @@ public sealed class DynamicImageGroup
     {
         if (ImageGroup.Count == 0) return null;
         return GetImageUnitByIndex(Math.Clamp(EngineRandom.Range(0, ImageGroup.Count), 0, ImageGroup.Count - 1));
-    }
-}
-
-/// <summary>
-/// The image groups of "text/dynamicImageConfig", so designers change the loading and login
-/// pictures without a new client; a random image of a group by its id.
-/// </summary>
-public sealed class CDynamicImageManager : ITextBase
-{
-    public const string TablePath = "text/dynamicImageConfig";
-
-    private static CDynamicImageManager? s_instance;
-    private readonly List<DynamicImageGroup> m_DynamicImageLib = new();
-
-    private CDynamicImageManager() => PushTask(TablePath, 0);
-
-    public static CDynamicImageManager GetInstance() => s_instance ??= new CDynamicImageManager();
-
-    /// <summary>Reads the table again on next use (tests only).</summary>
-    internal static void ResetInstance() => s_instance = null;
-
-    public DynamicImageGroup? GetImageGroup(string? groupID) =>
-        string.IsNullOrEmpty(groupID) ? null : m_DynamicImageLib.Find(g => string.Equals(g.ID, groupID, StringComparison.Ordinal));
-
-    public DynamicImageUnit? GetRandomImageUnit(string? groupID) => GetImageGroup(groupID)?.GetRandomImageUnit();
-
-    public override void Clear() => m_DynamicImageLib.Clear();
-
-    public override bool OnLoad(string texVal, int userData)
-    {
-        try
-        {
-            var document = CXMLHelper.ParseDocument(texVal);
-            var list = document.FirstChild as XmlElement ?? document.SelectSingleNode("root") as XmlElement;
-            if (list is null) return false;
-            foreach (XmlNode node in list.ChildNodes)
-            {
-                if (node is not XmlElement row) continue;
-                var group = GetImageGroup(row.GetAttribute("id"));
-                bool known = group is not null;
-                group?.Clear();
-                group ??= new DynamicImageGroup();
-                if (group.Deserial(row) && !known) m_DynamicImageLib.Add(group);
-            }
-        }
-        catch (XmlException ex)
-        {
-            string message = "[CDyanamicImageManager.OnLoad] errorMsg = " + ex.Message;
-            EngineLog.Error(message);
-            CLogHelp.GetInstance().LogFile(message);
-        }
-        return true;
     }
 }

@@ -5,12 +5,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Framework.Version;
 
-/// <summary>One first-run task: a built-in asset written, or unzipped, below the user root.</summary>
-public sealed record stPreTaskData(string m_src, string m_dest, bool m_zipType)
-{
-    public int Weight => m_zipType ? 10 : 1;
-}
-
 /// <summary>
 /// First-run unpacking: copies the files and archives that come with the application into the user
 /// data folder, one task after another, with a weighted progress; the marker "StreamingEnd.txt"
@@ -161,4 +155,10 @@ public sealed class CStreamingPreImpl : Behaviour
         m_taskIndex++;
         m_bInCorotine = false;
     }
+}
+
+/// <summary>One first-run task: a built-in asset written, or unzipped, below the user root.</summary>
+public sealed record stPreTaskData(string m_src, string m_dest, bool m_zipType)
+{
+    public int Weight => m_zipType ? 10 : 1;
 }

@@ -10,22 +10,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Framework.Version;
 
-public enum enumVersionState
-{
-    enumVersionState_None = 0,
-    enumVersionState_Movie_Start = 1,
-    enumVersionState_Movie_End = 2,
-    enumVersionState_Proxy_Start = 11,
-    enumVersionState_Proxy_End = 12,
-    enumVersionState_MergedDBVersion_Start = 21,
-    enumVersionState_MergedDBVersion_End = 22,
-    enumVersionState_DBVersion_Start = 31,
-    enumVersionState_DBVersion_End = 32,
-    enumVersionState_Cfg_Start = 41,
-    enumVersionState_Cfg_Done = 42,
-    enumVersionState_AllDone = 100,
-}
-
 /// <summary>
 /// The version scene's steps, one per frame: an opening pause, the persistent service objects, a
 /// wait for network, the proxy answer that redirects the server addresses, the resource version

@@ -4,9 +4,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>The end of a movie.</summary>
-public delegate void OnMovieEnd();
-
 /// <summary>The movie window's player: plays a movie full screen without controls and reports its end once.</summary>
 [RegisteredClass]
 public sealed class moviePlayer : Behaviour
@@ -55,3 +52,6 @@ public sealed class moviePlayer : Behaviour
         end?.Invoke();
     }
 }
+
+/// <summary>The end of a movie.</summary>
+public delegate void OnMovieEnd();

@@ -2,18 +2,6 @@ using KxCore.Net;
 
 namespace KxCore.Framework.URL;
 
-public enum enumUrlState
-{
-    enumUrlState_None = 0,
-    enumUrlState_Waitting = 1,
-    enumUrlState_Running = 2,
-    enumUrlState_Success = 3,
-    enumUrlState_Failed = 4,
-}
-
-/// <summary>A photo download ended: its key and the caller's user data.</summary>
-public delegate void OnUrlGetTaskDown(string path, long userData);
-
 /// <summary>
 /// The photo download and upload queues, keyed by photo key and local path. Downloads keep their
 /// bytes in memory until removed; each upload path goes once per run. Main thread only.

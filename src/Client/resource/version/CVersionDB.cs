@@ -5,20 +5,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Framework.Version;
 
-/// <summary>A downloadable file's versions and size.</summary>
-public class DBResInfo
-{
-    public int m_nLocalVersion;
-    public int m_nRemoteVersion;
-    public int m_nFileSize;
-}
-
-/// <summary>A copy of a record with its path, handed to callers.</summary>
-public sealed class DBResInfoFull : DBResInfo
-{
-    public string m_strFilePath = "";
-}
-
 /// <summary>
 /// The local record of every downloadable file. The SQLite file is read into memory once; every
 /// question is answered from memory on the main thread, and every write of the file runs on the IO

@@ -2,15 +2,65 @@ using System.Globalization;
 
 namespace KxCore.Framework.Version;
 
-public enum enumCheckState
+/// <summary>
+/// Brings the version database up to the content server's, in merged or per-version mode, falling
+/// back once from merged to per-version. It fetches nothing itself: the version scene asks for the
+/// next path, downloads it and hands the file back.
+/// </summary>
+public sealed class CVersionManager
 {
-    enumCheckState_Init = 0,
-    /// <summary>A path waits to be fetched.</summary>
-    enumCheckState_CheckRemote = 1,
-    /// <summary>The path was handed out; its result is awaited.</summary>
-    enumCheckState_Updating = 2,
-    /// <summary>Done, also after a failure.</summary>
-    enumCheckState_Success = 3,
+    private static CVersionManager? s_instance;
+
+    private bool m_isUseMergedDB;
+    private int m_remoteDbVersion;
+    private CVersionDownTask_Once? m_taskOnce;
+    private CVersionDownTask_Each? m_taskEach;
+    private IVersionDownTaskBase? m_activeInstance;
+
+    public static CVersionManager GetInstance() => s_instance ??= new CVersionManager();
+
+    /// <summary>Forgets the mode and tasks (tests only).</summary>
+    internal static void ResetInstance() => s_instance = null;
+
+    public bool IsUseMergedDB() => m_isUseMergedDB;
+
+    /// <summary>A positive merged version chooses merged mode; anything else per-version mode.</summary>
+    public void PushDBConfigResult(int dirName)
+    {
+        m_remoteDbVersion = dirName;
+        m_isUseMergedDB = dirName > 0;
+        if (m_isUseMergedDB)
+        {
+            m_taskOnce ??= new CVersionDownTask_Once();
+            m_taskOnce.SetNewstDBVersion(dirName);
+            m_activeInstance = m_taskOnce;
+        }
+        else m_activeInstance = m_taskEach ??= new CVersionDownTask_Each();
+    }
+
+    public bool StartUpdate() => m_activeInstance?.StartUpdate() ?? false;
+
+    public bool IfDone() => m_activeInstance?.IfDone() ?? false;
+
+    public enumCheckState GetCheckState() => m_activeInstance?.GetCheckState() ?? enumCheckState.enumCheckState_Init;
+
+    public string PopTaskPath() => m_activeInstance?.PopTaskPath() ?? "";
+
+    public int GetCurTaskVersion() => m_activeInstance?.GetCurTaskVersion() ?? 0;
+
+    public int GetRemoteDBVersion() => m_remoteDbVersion;
+
+    /// <summary>The fetched file (relative to the user data folder), or empty when every address failed.</summary>
+    public void PushTaskResult(string? filePath)
+    {
+        if (m_activeInstance is null) return;
+        if (m_activeInstance.PushTaskResult(filePath) || !m_isUseMergedDB) return;
+        m_isUseMergedDB = false;
+        var each = m_taskEach ??= new CVersionDownTask_Each();
+        each.SetCheckState(enumCheckState.enumCheckState_Init);
+        m_activeInstance = each;
+        each.StartUpdate();
+    }
 }
 
 /// <summary>One way of bringing the version database up to the server: which path to fetch next and what a fetched file does.</summary>
@@ -112,66 +162,5 @@ public sealed class CVersionDownTask_Each : IVersionDownTaskBase
         else m_state = enumCheckState.enumCheckState_Success;
         CIOVar.DeleteFile(filePath);
         return true;
-    }
-}
-
-/// <summary>
-/// Brings the version database up to the content server's, in merged or per-version mode, falling
-/// back once from merged to per-version. It fetches nothing itself: the version scene asks for the
-/// next path, downloads it and hands the file back.
-/// </summary>
-public sealed class CVersionManager
-{
-    private static CVersionManager? s_instance;
-
-    private bool m_isUseMergedDB;
-    private int m_remoteDbVersion;
-    private CVersionDownTask_Once? m_taskOnce;
-    private CVersionDownTask_Each? m_taskEach;
-    private IVersionDownTaskBase? m_activeInstance;
-
-    public static CVersionManager GetInstance() => s_instance ??= new CVersionManager();
-
-    /// <summary>Forgets the mode and tasks (tests only).</summary>
-    internal static void ResetInstance() => s_instance = null;
-
-    public bool IsUseMergedDB() => m_isUseMergedDB;
-
-    /// <summary>A positive merged version chooses merged mode; anything else per-version mode.</summary>
-    public void PushDBConfigResult(int dirName)
-    {
-        m_remoteDbVersion = dirName;
-        m_isUseMergedDB = dirName > 0;
-        if (m_isUseMergedDB)
-        {
-            m_taskOnce ??= new CVersionDownTask_Once();
-            m_taskOnce.SetNewstDBVersion(dirName);
-            m_activeInstance = m_taskOnce;
-        }
-        else m_activeInstance = m_taskEach ??= new CVersionDownTask_Each();
-    }
-
-    public bool StartUpdate() => m_activeInstance?.StartUpdate() ?? false;
-
-    public bool IfDone() => m_activeInstance?.IfDone() ?? false;
-
-    public enumCheckState GetCheckState() => m_activeInstance?.GetCheckState() ?? enumCheckState.enumCheckState_Init;
-
-    public string PopTaskPath() => m_activeInstance?.PopTaskPath() ?? "";
-
-    public int GetCurTaskVersion() => m_activeInstance?.GetCurTaskVersion() ?? 0;
-
-    public int GetRemoteDBVersion() => m_remoteDbVersion;
-
-    /// <summary>The fetched file (relative to the user data folder), or empty when every address failed.</summary>
-    public void PushTaskResult(string? filePath)
-    {
-        if (m_activeInstance is null) return;
-        if (m_activeInstance.PushTaskResult(filePath) || !m_isUseMergedDB) return;
-        m_isUseMergedDB = false;
-        var each = m_taskEach ??= new CVersionDownTask_Each();
-        each.SetCheckState(enumCheckState.enumCheckState_Init);
-        m_activeInstance = each;
-        each.StartUpdate();
     }
 }

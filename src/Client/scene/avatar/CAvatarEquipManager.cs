@@ -7,76 +7,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-/// <summary>Told after every worn-item list reply, whoever it describes.</summary>
-public delegate void OnAvatarInfoChanged();
-
-/// <summary>One player's worn items: sex, item ids (from the server the last one is the skin) and the gem set into each item.</summary>
-public sealed class CAvatarInfo
-{
-    private int m_SexVal = -1;
-    private List<int> m_EquipList = new();
-    private readonly Dictionary<int, int> m_EquipJewelIdDic = new();
-
-    /// <summary>The list has arrived (it is never empty once it has).</summary>
-    public bool IfDone() => m_EquipList.Count > 0;
-
-    public int GetSex() => m_SexVal;
-
-    public int GetEquipCount() => m_EquipList.Count;
-
-    public int GetEquipByIndex(int index) => index >= 0 && index < m_EquipList.Count ? m_EquipList[index] : -1;
-
-    public IReadOnlyList<int> GetEquipList() => m_EquipList;
-
-    public void SetInfo(int sex, IEnumerable<int>? listModelItems)
-    {
-        m_SexVal = sex;
-        m_EquipList = listModelItems?.ToList() ?? new List<int>();
-    }
-
-    public void ClearEquipJewelIdDic() => m_EquipJewelIdDic.Clear();
-
-    /// <summary>Keeps the gem of an item; a pair holding -1 is not kept.</summary>
-    public void SetEquipJewelIdDic(int modelItem, int jewelId)
-    {
-        if (modelItem != -1 && jewelId != -1) m_EquipJewelIdDic[modelItem] = jewelId;
-    }
-
-    public IReadOnlyDictionary<int, int> GetEquipJewelIdDic() => m_EquipJewelIdDic;
-
-    /// <summary>Category to gem for the clothing items (a later item of a category wins).</summary>
-    public Dictionary<int, int> GetCategoryJewelIdDic()
-    {
-        var byCategory = new Dictionary<int, int>();
-        foreach (var (item, jewel) in m_EquipJewelIdDic)
-            if (CShopManager.IsClothing(item)) byCategory[CItemManager.GetSubModelInfo(item).category] = jewel;
-        return byCategory;
-    }
-
-    /// <summary>Empties the list and the gems; the sex stays.</summary>
-    public void ClearAll()
-    {
-        m_EquipList.Clear();
-        m_EquipJewelIdDic.Clear();
-    }
-}
-
-/// <summary>The resource paths of an item's sex digit, category and index.</summary>
-public static class AvatarInfoPaths
-{
-    public static string GetFullName(this AvatarInfo info) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:D1}{1:D2}{2:D5}", info.Sex, info.Catagory, info.SubIndex);
-
-    public static string GetRootFloder(this AvatarInfo info) =>
-        string.Format(CultureInfo.InvariantCulture, "ModelItems/{0:D1}/{1:D2}", info.Sex, info.Catagory);
-
-    public static string GetResourceName(this AvatarInfo info) =>
-        string.Format(CultureInfo.InvariantCulture, "ModelItems/{0:D1}/{1:D2}/{2:D5}/{3}", info.Sex, info.Catagory, info.SubIndex, info.GetFullName());
-
-    public static string GetFullFloder(this AvatarInfo info) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}/Resources/ModelItems/{1:D1}/{2:D2}/{3:D5}", AppFolders.dataPath, info.Sex, info.Catagory, info.SubIndex);
-}
-
 /// <summary>
 /// The worn-item lists of players by user id, for the windows that show a player dressed as that
 /// player is: from the cache, from the player's role when it is in the scene, or asked of the
@@ -206,4 +136,20 @@ public sealed class CAvatarEquipManager
         m_RoleEquipCache.Clear();
         m_activeRoleUserID = -1;
     }
+}
+
+/// <summary>The resource paths of an item's sex digit, category and index.</summary>
+public static class AvatarInfoPaths
+{
+    public static string GetFullName(this AvatarInfo info) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:D1}{1:D2}{2:D5}", info.Sex, info.Catagory, info.SubIndex);
+
+    public static string GetRootFloder(this AvatarInfo info) =>
+        string.Format(CultureInfo.InvariantCulture, "ModelItems/{0:D1}/{1:D2}", info.Sex, info.Catagory);
+
+    public static string GetResourceName(this AvatarInfo info) =>
+        string.Format(CultureInfo.InvariantCulture, "ModelItems/{0:D1}/{1:D2}/{2:D5}/{3}", info.Sex, info.Catagory, info.SubIndex, info.GetFullName());
+
+    public static string GetFullFloder(this AvatarInfo info) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}/Resources/ModelItems/{1:D1}/{2:D2}/{3:D5}", AppFolders.dataPath, info.Sex, info.Catagory, info.SubIndex);
 }

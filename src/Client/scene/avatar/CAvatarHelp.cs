@@ -1,8 +1,5 @@
 namespace KxCore.Framework.Scene;
 
-/// <summary>An item id split into its sex digit, body category and index.</summary>
-public readonly record struct AvatarInfo(int Sex, int Catagory, int SubIndex);
-
 /// <summary>Splitting and composing item ids: sex × 10,000,000 + category × 100,000 + index.</summary>
 public static class CAvatarHelp
 {

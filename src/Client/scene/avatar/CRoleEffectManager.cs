@@ -4,13 +4,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Framework.Scene;
 
-public enum enumEffectType
-{
-    enumEffect_Partical = 0,
-    enumEffect_Combine = 1,
-    enumEffect_Other = 2,
-}
-
 /// <summary>
 /// A body's named, timed effects: each loaded once per body, kept under a holder child of the body's
 /// model, switched on and off, ended after its play time and, after animation, put at its bone or at
@@ -170,51 +163,5 @@ public sealed class CRoleEffectManager
             var bone = data.bindBoneName.Length > 0 ? body.GetSkeletonSite().GetBone(data.bindBoneName) : null;
             data.gameObj!.transform.position = bone?.position ?? centre;
         }
-    }
-}
-
-/// <summary>An effect that a worn item's model carries: it places its own effect instance at a bone, with a world-fixed rotation.</summary>
-[RegisteredClass("KxCore.Framework.Scene.LinkedEffect")]
-public sealed class LinkedEffect : Component
-{
-    public enum LinkedEffectType { Particle = 0, Combine = 1 }
-
-    public LinkedEffectType Type;
-    public string Name = "";
-    public string BoneName = "";
-    public Vector3 BindPosOffset;
-    public Vector3 BindRotation;
-    [NoClone] private GameObject? m_Effect;
-
-    protected override void Start()
-    {
-        string path = Type == LinkedEffectType.Combine ? "Effect/Combine/" + Name + "/" + Name : "Effect/Particle/" + Name + "/" + Name;
-        if (KxMiscInterface.Instantiate(path) is not { } effect) return;
-        m_Effect = effect;
-        effect.transform.SetParent(transform, false);
-    }
-
-    public void OnAfterAnim(Transform? linkedRoot)
-    {
-        if (linkedRoot is null || !IsAlive(m_Effect)) return;
-        var offset = Vector3.Transform(BindPosOffset, linkedRoot.rotation);
-        m_Effect!.transform.position = linkedRoot.position + offset;
-        m_Effect.transform.rotation = MathEx.FromEuler(BindRotation);
-    }
-}
-
-/// <summary>A node of a worn item that follows a bone and turns with it.</summary>
-[RegisteredClass("KxCore.Framework.Scene.LocalLinkedEffect")]
-public sealed class LocalLinkedEffect : Component
-{
-    public string BoneName = "";
-    public Vector3 BindPosOffset;
-    public Vector3 BindRotation;
-
-    public void OnAfterAnim(Transform? linkedRoot)
-    {
-        if (linkedRoot is null) return;
-        transform.position = linkedRoot.position + Vector3.Transform(BindPosOffset, linkedRoot.rotation);
-        transform.rotation = linkedRoot.rotation * MathEx.FromEuler(BindRotation);
     }
 }

@@ -5,55 +5,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Framework.Scene;
 
-/// <summary>The animations of one vehicle seat: idle, walk and the relax ("play") animations.</summary>
-public sealed class CVehicleRoleAnimName
-{
-    public const string ClipPrefix = "vehicle/";
-
-    private int m_lastFrameTick = -1;
-    private int m_playingIndex;
-    private List<string>? m_listPlayName;
-
-    public CVehicleRoleAnimName(KxXmlNode nodeItem)
-    {
-        AnimNameIdle = Prefixed(nodeItem.GetAttributeString("idle", ""));
-        AnimNameWalk = Prefixed(nodeItem.GetAttributeString("walk", ""));
-        for (int i = 1; nodeItem.GetAttributeString("play" + i, "") is { Length: > 0 } play; i++) PushPlayAnimName(Prefixed(play));
-    }
-
-    private static string Prefixed(string name) => name.Length == 0 ? "" : ClipPrefix + name;
-
-    public string AnimNameIdle { get; }
-    public string AnimNameWalk { get; }
-
-    public void PushPlayAnimName(string animName) => (m_listPlayName ??= new List<string>()).Add(animName);
-
-    /// <summary>One pick per frame: calls in the same frame answer the same animation.</summary>
-    public string GetRandomPlayName()
-    {
-        if (m_listPlayName is not { Count: > 0 } plays) return "";
-        if (m_lastFrameTick != Time.frameCount)
-        {
-            m_lastFrameTick = Time.frameCount;
-            m_playingIndex = EngineRandom.Range(0, 20) % plays.Count;
-        }
-        return plays[m_playingIndex];
-    }
-
-    /// <summary>This seat's animation at the owner's last picked index; empty when there is none.</summary>
-    public string GetCoordinatePlayName(CVehicleRoleAnimName? owner)
-    {
-        if (owner?.m_listPlayName is not { Count: > 0 } || m_listPlayName is not { } mine) return "";
-        return owner.m_playingIndex < mine.Count ? mine[owner.m_playingIndex] : "";
-    }
-
-    public bool IsResourceReady()
-    {
-        if (!CAnimManager.CheckAnimReady(AnimNameIdle) || !CAnimManager.CheckAnimReady(AnimNameWalk)) return false;
-        return m_listPlayName?.TrueForAll(CAnimManager.CheckAnimReady) ?? true;
-    }
-}
-
 /// <summary>The seats of one vehicle, by rider sex (0 male, 1 female), read from its configuration file.</summary>
 public sealed class CRoleModelItem_VehicleCfg
 {
@@ -114,6 +65,55 @@ public sealed class CRoleModelItem_VehicleCfg
 
     public string GetPartnerPlayName(bool maleOwner, bool malePartner) =>
         GetPartner(malePartner)?.GetCoordinatePlayName(GetOwner(maleOwner)) ?? "";
+}
+
+/// <summary>The animations of one vehicle seat: idle, walk and the relax ("play") animations.</summary>
+public sealed class CVehicleRoleAnimName
+{
+    public const string ClipPrefix = "vehicle/";
+
+    private int m_lastFrameTick = -1;
+    private int m_playingIndex;
+    private List<string>? m_listPlayName;
+
+    public CVehicleRoleAnimName(KxXmlNode nodeItem)
+    {
+        AnimNameIdle = Prefixed(nodeItem.GetAttributeString("idle", ""));
+        AnimNameWalk = Prefixed(nodeItem.GetAttributeString("walk", ""));
+        for (int i = 1; nodeItem.GetAttributeString("play" + i, "") is { Length: > 0 } play; i++) PushPlayAnimName(Prefixed(play));
+    }
+
+    private static string Prefixed(string name) => name.Length == 0 ? "" : ClipPrefix + name;
+
+    public string AnimNameIdle { get; }
+    public string AnimNameWalk { get; }
+
+    public void PushPlayAnimName(string animName) => (m_listPlayName ??= new List<string>()).Add(animName);
+
+    /// <summary>One pick per frame: calls in the same frame answer the same animation.</summary>
+    public string GetRandomPlayName()
+    {
+        if (m_listPlayName is not { Count: > 0 } plays) return "";
+        if (m_lastFrameTick != Time.frameCount)
+        {
+            m_lastFrameTick = Time.frameCount;
+            m_playingIndex = EngineRandom.Range(0, 20) % plays.Count;
+        }
+        return plays[m_playingIndex];
+    }
+
+    /// <summary>This seat's animation at the owner's last picked index; empty when there is none.</summary>
+    public string GetCoordinatePlayName(CVehicleRoleAnimName? owner)
+    {
+        if (owner?.m_listPlayName is not { Count: > 0 } || m_listPlayName is not { } mine) return "";
+        return owner.m_playingIndex < mine.Count ? mine[owner.m_playingIndex] : "";
+    }
+
+    public bool IsResourceReady()
+    {
+        if (!CAnimManager.CheckAnimReady(AnimNameIdle) || !CAnimManager.CheckAnimReady(AnimNameWalk)) return false;
+        return m_listPlayName?.TrueForAll(CAnimManager.CheckAnimReady) ?? true;
+    }
 }
 
 /// <summary>Vehicle configurations by vehicle item id; each is asked for once and kept.</summary>

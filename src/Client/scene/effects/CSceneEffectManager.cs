@@ -4,12 +4,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Framework.Scene;
 
-/// <summary>A stage reaction to default time; takes the passage's length in seconds.</summary>
-public delegate void OnDefaultTime(float fTimeDuration);
-
-/// <summary>A stage reaction to show time; takes the passage's length in seconds.</summary>
-public delegate void OnShowTime(float fTimeDuration);
-
 /// <summary>
 /// The stage's mood switch between default time and show time. Stage components, dance modes and
 /// the HUD register one callback per mood; the dance timeline flips the switch. The lists are

@@ -4,14 +4,6 @@ using Color = Orvane.Platform.Engine.Color;
 
 namespace KxCore.Framework.Scene;
 
-/// <summary>One sampled point of a ribbon trail, in world space.</summary>
-public struct stTrailNode
-{
-    public Vector3 _position;
-
-    public stTrailNode(Vector3 position) => _position = position;
-}
-
 /// <summary>
 /// A ribbon that follows a bone of the dancer whose model holds this object: the bone is sampled
 /// at most every 0.03 seconds, the newest samples kept, and a strip of quads in the world's x-y
@@ -193,4 +185,12 @@ public sealed class SkinedTrail : Behaviour
         m_bMissingLogged = true;
         StageRoles.LogMissing(this, what);
     }
+}
+
+/// <summary>One sampled point of a ribbon trail, in world space.</summary>
+public struct stTrailNode
+{
+    public Vector3 _position;
+
+    public stTrailNode(Vector3 position) => _position = position;
 }

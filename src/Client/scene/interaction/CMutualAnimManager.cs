@@ -8,46 +8,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Framework.Scene;
 
-/// <summary>One two-person action's description: the clips by the two sexes and the effects per side.</summary>
-public sealed class CMutualAnimInfo
-{
-    public string m_senderB2B = "", m_senderB2G = "", m_senderG2B = "", m_senderG2G = "";
-    public string m_receiverB2G = "", m_receiverB2B = "", m_receiverG2B = "", m_receiverG2G = "";
-    public string m_effectSenderB = "", m_effectSenderG = "", m_effectReceiverB = "", m_effectReceiverG = "";
-
-    public static CMutualAnimInfo Read(XmlElement e) => new()
-    {
-        m_senderB2B = e.GetAttribute("SenderB2B"),
-        m_senderB2G = e.GetAttribute("SenderB2G"),
-        m_senderG2B = e.GetAttribute("SenderG2B"),
-        m_senderG2G = e.GetAttribute("SenderG2G"),
-        m_receiverB2G = e.GetAttribute("ReceiverB2G"),
-        m_receiverB2B = e.GetAttribute("ReceiverB2B"),
-        m_receiverG2B = e.GetAttribute("ReceiverG2B"),
-        m_receiverG2G = e.GetAttribute("ReceiverG2G"),
-        m_effectSenderB = e.GetAttribute("EffectSenderB"),
-        m_effectSenderG = e.GetAttribute("EffectSenderG"),
-        m_effectReceiverB = e.GetAttribute("EffectReceiverB"),
-        m_effectReceiverG = e.GetAttribute("EffectReceiverG"),
-    };
-
-    public string SenderClip(int senderSex, int receiverSex) => (senderSex != 0, receiverSex != 0) switch
-    {
-        (false, false) => m_senderB2B,
-        (false, true) => m_senderB2G,
-        (true, false) => m_senderG2B,
-        _ => m_senderG2G,
-    };
-
-    public string ReceiverClip(int senderSex, int receiverSex) => (senderSex != 0, receiverSex != 0) switch
-    {
-        (false, false) => m_receiverB2B,
-        (false, true) => m_receiverB2G,
-        (true, false) => m_receiverG2B,
-        _ => m_receiverG2G,
-    };
-}
-
 /// <summary>
 /// Two-person actions: the sender and the receiver play their clips from one spot, facing each
 /// other, with the action's effects; when the longer clip has run out both go back where they
@@ -340,4 +300,44 @@ public sealed class CMutualAnimManager
         role.RemoveRoleState(enumRoleState.enumWalkRole_InteractionWithRole);
         role.ResetIdleAnim();
     }
+}
+
+/// <summary>One two-person action's description: the clips by the two sexes and the effects per side.</summary>
+public sealed class CMutualAnimInfo
+{
+    public string m_senderB2B = "", m_senderB2G = "", m_senderG2B = "", m_senderG2G = "";
+    public string m_receiverB2G = "", m_receiverB2B = "", m_receiverG2B = "", m_receiverG2G = "";
+    public string m_effectSenderB = "", m_effectSenderG = "", m_effectReceiverB = "", m_effectReceiverG = "";
+
+    public static CMutualAnimInfo Read(XmlElement e) => new()
+    {
+        m_senderB2B = e.GetAttribute("SenderB2B"),
+        m_senderB2G = e.GetAttribute("SenderB2G"),
+        m_senderG2B = e.GetAttribute("SenderG2B"),
+        m_senderG2G = e.GetAttribute("SenderG2G"),
+        m_receiverB2G = e.GetAttribute("ReceiverB2G"),
+        m_receiverB2B = e.GetAttribute("ReceiverB2B"),
+        m_receiverG2B = e.GetAttribute("ReceiverG2B"),
+        m_receiverG2G = e.GetAttribute("ReceiverG2G"),
+        m_effectSenderB = e.GetAttribute("EffectSenderB"),
+        m_effectSenderG = e.GetAttribute("EffectSenderG"),
+        m_effectReceiverB = e.GetAttribute("EffectReceiverB"),
+        m_effectReceiverG = e.GetAttribute("EffectReceiverG"),
+    };
+
+    public string SenderClip(int senderSex, int receiverSex) => (senderSex != 0, receiverSex != 0) switch
+    {
+        (false, false) => m_senderB2B,
+        (false, true) => m_senderB2G,
+        (true, false) => m_senderG2B,
+        _ => m_senderG2G,
+    };
+
+    public string ReceiverClip(int senderSex, int receiverSex) => (senderSex != 0, receiverSex != 0) switch
+    {
+        (false, false) => m_receiverB2B,
+        (false, true) => m_receiverB2G,
+        (true, false) => m_receiverG2B,
+        _ => m_receiverG2G,
+    };
 }

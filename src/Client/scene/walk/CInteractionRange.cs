@@ -4,46 +4,85 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Framework.Scene;
 
-/// <summary>One interaction point: where a role stands and faces, and the boxes a tap ray hits it by.</summary>
-public sealed class CInteractionCliderItem(CInteractionCliderGroup group)
+/// <summary>The interaction points of the current scene in groups, and the group the player has chosen.</summary>
+public sealed class CInteractionRange
 {
-    private Vector3 m_ptCenter;
-    private Quaternion m_ptRotation = Quaternion.Identity;
-    private Transform? m_transVal;
-    private readonly List<KxCliderBase> m_cliderList = new();
+    public const string MissingColliderLog = "[WARNGING]: Scene Clider Missing:";
 
-    public int ColliderCount => m_cliderList.Count;
+    private int m_clkedGroup = Common.INVALID_ID;
+    private readonly OrderedDictionary<int, CInteractionCliderGroup> m_cliderGroup = new();
 
-    public CInteractionCliderGroup GetGroupOwner() => group;
+    public int GroupCount => m_cliderGroup.Count;
 
-    public void Clear() => m_cliderList.Clear();
+    public void Clear() => m_cliderGroup.Clear();
 
-    public void PushClider(KxCliderBase? clider)
+    public int GetActiveGroup() => m_clkedGroup;
+
+    public void SetActiveGroup(int clkedGroup)
     {
-        if (clider is not null) m_cliderList.Add(clider);
+        if (clkedGroup == m_clkedGroup) return;
+        FindInteracionCliderGroup(m_clkedGroup)?.HighLightGameObj(false);
+        FindInteracionCliderGroup(clkedGroup)?.HighLightGameObj(true);
+        m_clkedGroup = clkedGroup;
     }
 
-    public void SetInformation(Transform? transVal)
+    public CInteractionCliderGroup? FindInteracionCliderGroup(int groupID) => m_cliderGroup.GetValueOrDefault(groupID);
+
+    public CInteractionCliderGroup GetInteracionCliderGroup(int groupID)
     {
-        m_transVal = transVal;
-        if (transVal is null) return;
-        m_ptCenter = transVal.position;
-        m_ptRotation = transVal.rotation;
+        if (m_cliderGroup.TryGetValue(groupID, out var group)) return group;
+        group = new CInteractionCliderGroup();
+        m_cliderGroup.Add(groupID, group);
+        return group;
     }
 
-    public bool Intersect(Ray ray)
+    public CInteractionCliderItem? FindInteracionCliderItem(int InteractionID)
     {
-        foreach (var c in m_cliderList)
-            if (c.Intersect(ray)) return true;
-        return false;
+        foreach (var group in m_cliderGroup.Values)
+            if (group.FindInteracionCliderItem(InteractionID) is { } item) return item;
+        return null;
     }
 
-    private bool IsLive => m_transVal && group.IsValidGroupMoving();
+    /// <summary>The first point found in group and point order (not the nearest); -1 and nothing written on a miss.</summary>
+    public int Intersect(Ray rayVal, ref Vector3 result, ref int clkGroup)
+    {
+        foreach (var (groupID, group) in m_cliderGroup)
+        {
+            var centre = Vector3.Zero;
+            int id = group.Intersect(rayVal, ref centre);
+            if (id < 0) continue;
+            result = centre;
+            clkGroup = groupID;
+            return id;
+        }
+        return Common.INVALID_ID;
+    }
 
-    /// <summary>A point of a moving group follows its node live; a static one keeps what set-up read.</summary>
-    public Vector3 GetCenter() => IsLive ? m_transVal!.position : m_ptCenter;
-
-    public Quaternion GetRotation() => IsLive ? m_transVal!.rotation : m_ptRotation;
+    /// <summary>
+    /// Reads a scene's "action" node: each child is a group (its index the group id), whose numbered
+    /// children are points with box colliders and whose other children light up with the group.
+    /// </summary>
+    public void ReadScene(Transform action)
+    {
+        for (int g = 0; g < action.childCount; g++)
+        {
+            var node = action.GetChild(g);
+            var group = GetInteracionCliderGroup(g);
+            group.AttachTransform(node);
+            foreach (var child in node.Children)
+            {
+                if (!int.TryParse(child.name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
+                {
+                    group.PushHighlightObject(child.gameObject);
+                    continue;
+                }
+                var item = group.InvokInteracionCliderItem(id);
+                item.SetInformation(child);
+                foreach (var box in child.GetComponentsInChildren<BoxCollider>(true)) item.PushClider(new KxBoxClider(box));
+                if (item.ColliderCount == 0) CLogHelp.GetInstance().LogFile(MissingColliderLog + child.name);
+            }
+        }
+    }
 }
 
 /// <summary>One group of interaction points, with the scene objects that light up while it is chosen.</summary>
@@ -130,86 +169,5 @@ public sealed class CInteractionCliderGroup
         high.mainTexture = own.mainTexture;
         if (high.HasProperty(ScaleProperty)) high.SetFloat(ScaleProperty, own.GetFloat(ScaleProperty) + 0.1f);
         return high;
-    }
-}
-
-/// <summary>The interaction points of the current scene in groups, and the group the player has chosen.</summary>
-public sealed class CInteractionRange
-{
-    public const string MissingColliderLog = "[WARNGING]: Scene Clider Missing:";
-
-    private int m_clkedGroup = Common.INVALID_ID;
-    private readonly OrderedDictionary<int, CInteractionCliderGroup> m_cliderGroup = new();
-
-    public int GroupCount => m_cliderGroup.Count;
-
-    public void Clear() => m_cliderGroup.Clear();
-
-    public int GetActiveGroup() => m_clkedGroup;
-
-    public void SetActiveGroup(int clkedGroup)
-    {
-        if (clkedGroup == m_clkedGroup) return;
-        FindInteracionCliderGroup(m_clkedGroup)?.HighLightGameObj(false);
-        FindInteracionCliderGroup(clkedGroup)?.HighLightGameObj(true);
-        m_clkedGroup = clkedGroup;
-    }
-
-    public CInteractionCliderGroup? FindInteracionCliderGroup(int groupID) => m_cliderGroup.GetValueOrDefault(groupID);
-
-    public CInteractionCliderGroup GetInteracionCliderGroup(int groupID)
-    {
-        if (m_cliderGroup.TryGetValue(groupID, out var group)) return group;
-        group = new CInteractionCliderGroup();
-        m_cliderGroup.Add(groupID, group);
-        return group;
-    }
-
-    public CInteractionCliderItem? FindInteracionCliderItem(int InteractionID)
-    {
-        foreach (var group in m_cliderGroup.Values)
-            if (group.FindInteracionCliderItem(InteractionID) is { } item) return item;
-        return null;
-    }
-
-    /// <summary>The first point found in group and point order (not the nearest); -1 and nothing written on a miss.</summary>
-    public int Intersect(Ray rayVal, ref Vector3 result, ref int clkGroup)
-    {
-        foreach (var (groupID, group) in m_cliderGroup)
-        {
-            var centre = Vector3.Zero;
-            int id = group.Intersect(rayVal, ref centre);
-            if (id < 0) continue;
-            result = centre;
-            clkGroup = groupID;
-            return id;
-        }
-        return Common.INVALID_ID;
-    }
-
-    /// <summary>
-    /// Reads a scene's "action" node: each child is a group (its index the group id), whose numbered
-    /// children are points with box colliders and whose other children light up with the group.
-    /// </summary>
-    public void ReadScene(Transform action)
-    {
-        for (int g = 0; g < action.childCount; g++)
-        {
-            var node = action.GetChild(g);
-            var group = GetInteracionCliderGroup(g);
-            group.AttachTransform(node);
-            foreach (var child in node.Children)
-            {
-                if (!int.TryParse(child.name, NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
-                {
-                    group.PushHighlightObject(child.gameObject);
-                    continue;
-                }
-                var item = group.InvokInteracionCliderItem(id);
-                item.SetInformation(child);
-                foreach (var box in child.GetComponentsInChildren<BoxCollider>(true)) item.PushClider(new KxBoxClider(box));
-                if (item.ColliderCount == 0) CLogHelp.GetInstance().LogFile(MissingColliderLog + child.name);
-            }
-        }
     }
 }

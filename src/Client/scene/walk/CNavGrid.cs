@@ -4,42 +4,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Framework.Navigation;
 
-/// <summary>One cell of the height grid; equal to another cell at the same x and y whatever the height.</summary>
-public sealed class CNavNode
-{
-    public bool CanPass;
-    public bool NeedJump;
-    public int CoordX;
-    public int CoordY;
-    public int CoordH;
-    public int Cost2Start;
-    public int Cost2End;
-    public CNavNode? Parent;
-
-    public int CostTotal => Cost2Start + Cost2End;
-
-    public void Reset()
-    {
-        Cost2Start = Cost2End = 0;
-        Parent = null;
-    }
-
-    public override bool Equals(object? obj) => obj is CNavNode other && other.CoordX == CoordX && other.CoordY == CoordY;
-
-    public override int GetHashCode() => HashCode.Combine(CoordX, CoordY);
-}
-
-/// <summary>The navigation grid of the current shared scene.</summary>
-public static class CNavService
-{
-    private static CNavGrid? s_current;
-
-    public static CNavGrid Current => s_current ??= new CNavGrid();
-
-    /// <summary>Drops the grid, so the next use starts empty (tests only).</summary>
-    internal static void ResetCurrent() => s_current = null;
-}
-
 /// <summary>
 /// A rectangle of square cells, each passable or not and at a whole number of height steps, with
 /// an A* search over it. The search's lists belong to the grid and are reused, so a grid serves

@@ -4,16 +4,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Framework.Scene;
 
-public enum enumWalkEventType
-{
-    enumWalkEventType_None = 0,
-    enumWalkEventType_Move = 1,
-    enumWalkEventType_Interaction = 2,
-    enumWalkEventType_InteractionStop = 3,
-    enumWalkEventType_InteractionWithBaby = 4,
-    enumWalkEventType_Pose = 5,
-}
-
 /// <summary>
 /// One role's walk: the walk manager keeps one running event per user, starts, ticks and stops it.
 /// The event holds no scene objects: it finds its role by user id each time, so a role that

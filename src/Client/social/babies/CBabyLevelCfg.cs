@@ -3,14 +3,6 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-/// <summary>One baby level: the experience that fills it and the maxima of mood and action points.</summary>
-public sealed class BabyLevelItem
-{
-    public int m_Exp;
-    public int m_Mood;
-    public int m_Act;
-}
-
 /// <summary>The baby level table "text/Baby/BabyLevelCfg", keyed by "Lv"; a later row of a level replaces the earlier.</summary>
 public sealed class CBabyLevelCfg : ITextBase
 {

@@ -5,34 +5,6 @@ using KxCore.Net;
 
 namespace KxCore.Logic;
 
-/// <summary>What a carry request asks of a baby.</summary>
-public enum ECarryState
-{
-    STATE_GO = 1,
-    STATE_BACK = 2,
-    STATE_RELEASE = 3,
-}
-
-/// <summary>The care actions.</summary>
-public enum ECarryBehavior
-{
-    BEHAVIOR_EAT = 1,
-    BEHAVIOR_PLAY = 2,
-    BEHAVIOR_SHOWER = 3,
-}
-
-/// <summary>The baby clips a window plays; the clip name is the value's name after "PLAY_".</summary>
-public enum EPlayBabyAnim
-{
-    PLAY_Idle = 1,
-    PLAY_Run = 2,
-    PLAY_ChangeItem01 = 3,
-    PLAY_Pulling = 4,
-    PLAY_Eat01 = 5,
-    PLAY_Play01 = 6,
-    PLAY_Bath = 7,
-}
-
 /// <summary>
 /// The player's babies: the ids the server lists, one record of server properties per baby, the
 /// selection of the baby windows, the baby that follows the main role and the client-made baby

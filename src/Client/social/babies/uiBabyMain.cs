@@ -757,34 +757,3 @@ public sealed class uiBabyMain : Behaviour
         direction = direction == BarState.BAR_STATE_MOVE_RIGHT ? BarState.BAR_STATE_MOVE_LEFT : BarState.BAR_STATE_MOVE_RIGHT;
     }
 }
-
-/// <summary>The baby/pet chooser (page 199): the pet main window or the baby main window.</summary>
-[RegisteredClass]
-public sealed class ScenePersonalWndBabyPetMode : Behaviour
-{
-    private bool m_isPageInit;
-
-    public void OnPageInit()
-    {
-        if (m_isPageInit) return;
-        m_isPageInit = true;
-        if (transform.Find("uiRootMin/btn_pet")?.gameObject is { } pet) UIEventListener.Get(pet).onClick = OnClkPet;
-        if (transform.Find("uiRootMin/btn_baby")?.gameObject is { } baby) UIEventListener.Get(baby).onClick = OnClkBaby;
-        if (transform.Find("bg")?.gameObject is { } bg) UIEventListener.Get(bg).onClick = OnClkReturn;
-    }
-
-    public void OnPageShow() => OnPageInit();
-
-    public void OnClkPet(GameObject? go)
-    {
-        if (CPetManager.GetInstance().IsDataReady) CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_MainPet);
-    }
-
-    public void OnClkBaby(GameObject? go)
-    {
-        CShopManager.GetInstance().SendRequestOpenShopCar();
-        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Baby);
-    }
-
-    public void OnClkReturn(GameObject? go) => CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_ModeBabyPet);
-}

@@ -1,7 +1,5 @@
 namespace KxCore.Logic;
 
-public delegate void ChangeStarSin(int index);
-
 /// <summary>Carries the star sign chosen on the star-sign page back to the card editors waiting for it.</summary>
 public sealed class CConstellationManager
 {
@@ -36,3 +34,5 @@ public sealed class CConstellationManager
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_Constellation);
     }
 }
+
+public delegate void ChangeStarSin(int index);

@@ -6,30 +6,6 @@ using KxCore.Net;
 
 namespace KxCore.Logic;
 
-/// <summary>One choice group of the making-friends table; read while loading, not kept.</summary>
-public sealed class StaticNewCardConfig
-{
-    public int ID;
-    public string Name = "";
-}
-
-/// <summary>One entry of a making-friends choice group.</summary>
-public sealed class StaticNewCardItemConfig
-{
-    public int ID;
-    public string Name = "";
-}
-
-/// <summary>A personal tag the tag window offers.</summary>
-public sealed class DynamicNewCardTagItem : UIItemData
-{
-    public StaticNewCardItemConfig? Config
-    {
-        get => CNewCardConfig.GetInstance().FindConfig(CNewCardConfig.enumNewCardType.personalTag, ID);
-        set { }
-    }
-}
-
 /// <summary>
 /// The making-friends table "text/newcardCfg" and the player's own making-friends settings as the
 /// server reports them (reply 1701); the editors change them key by key and save them with 823.
@@ -198,4 +174,18 @@ public sealed class CNewCardConfig : ITextBase
 
     /// <summary>9999: the save was taken; nothing to apply.</summary>
     public static void ReceiveSetFriendCard(CDataArray msg) { }
+}
+
+/// <summary>One choice group of the making-friends table; read while loading, not kept.</summary>
+public sealed class StaticNewCardConfig
+{
+    public int ID;
+    public string Name = "";
+}
+
+/// <summary>One entry of a making-friends choice group.</summary>
+public sealed class StaticNewCardItemConfig
+{
+    public int ID;
+    public string Name = "";
 }

@@ -2,9 +2,6 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-/// <summary>Gives the opener's tag id in slot pos (1 to 5), 0 when the slot is empty.</summary>
-public delegate int GetTagID(int pos);
-
 /// <summary>
 /// Carries a tag choice between the tag window and whoever opened it: the opener's name and slot
 /// reader in, the selected tags and the confirmation out.
@@ -55,3 +52,6 @@ public sealed class CSelectTagsConfig : ITextBase
 
     public CDataModelBool GetSelectSureFlag() => m_modelSureData;
 }
+
+/// <summary>Gives the opener's tag id in slot pos (1 to 5), 0 when the slot is empty.</summary>
+public delegate int GetTagID(int pos);

@@ -5,28 +5,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-/// <summary>One development-history entry: its kind (<c>enumDiaryType</c>), display time, expanded text and level.</summary>
-public sealed class CDevelopItemData
-{
-    public int type = -1;
-    public string time = "";
-    public string desc = "";
-    public int level = -1;
-}
-
-public enum enumDiaryType
-{
-    other = 0,
-    dance = 1,
-    cloth = 2,
-    social = 3,
-    all = 4,
-}
-
-public delegate void OnRefreshDevelopInfo(int index);
-
-public delegate void OnRefreshDiaryInfo(int diaryType);
-
 /// <summary>
 /// The player card's state: whose card is shown, every card received by user id, the flags the
 /// card pages poll, the room the target is in and the target's development history.
@@ -221,3 +199,7 @@ public sealed class logicCardManager
 
     public void setdalaba(int laba) => dalaba = laba;
 }
+
+public delegate void OnRefreshDevelopInfo(int index);
+
+public delegate void OnRefreshDiaryInfo(int diaryType);

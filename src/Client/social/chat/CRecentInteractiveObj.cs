@@ -5,13 +5,6 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-public enum enumInteractiveInfoState
-{
-    enumInteractiveInfoState_WaitForUserInfo = 0,
-    enumInteractiveInfoState_Ready = 1,
-    enumInteractiveInfoState_Count = 2,
-}
-
 /// <summary>
 /// The players the player interacted with last, newest first, at most 50, kept in "&lt;own id&gt;-interactive.txt"
 /// beside the private histories. The list belongs to the role that is logged in: when another role

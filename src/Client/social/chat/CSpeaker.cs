@@ -4,50 +4,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-/// <summary>One public line waiting for the speaker box.</summary>
-public sealed class PublicSpeakerMessage
-{
-    public CChatInfo? Info;
-    public string Text = "";
-    public string Count = "";
-    public int bShowKeyWordsEffect = -1;
-    public string Progress = "";
-    public bool IsCross;
-}
-
-/// <summary>The line handed from the speaker queue to the box (or, in a dance, to the broadcast).</summary>
-public sealed class stSpeaker
-{
-    public CChatUserInfo? _stUserInfo;
-    public string _stContent = "";
-    public string _stCount = "";
-    public int _sKeywordsEffect = -1;
-    public string _sProgress = "";
-    public bool _isCross;
-
-    public stSpeaker() { }
-
-    public stSpeaker(CChatUserInfo? userInfo, string content, string count, bool isCross)
-    {
-        _stUserInfo = userInfo;
-        _stContent = content;
-        _stCount = count;
-        _isCross = isCross;
-    }
-
-    public stSpeaker Clone() => new(_stUserInfo, _stContent, _stCount, _isCross) { _sKeywordsEffect = _sKeywordsEffect, _sProgress = _sProgress };
-
-    /// <summary>Empties the slot; the progress text stays.</summary>
-    public void Reset()
-    {
-        _stUserInfo = null;
-        _stContent = "";
-        _stCount = "";
-        _sKeywordsEffect = -1;
-        _isCross = false;
-    }
-}
-
 /// <summary>
 /// The speaker queue: public lines wait here and are paced into the speaker box (page 19), one box at
 /// a time; the same sender repeating the same text keeps the box and grows its combo count.

@@ -4,20 +4,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-/// <summary>One queued broadcast text with its sub type.</summary>
-public sealed class BroadMessage
-{
-    public BroadMessage(string msg, short msgType)
-    {
-        this.msg = msg;
-        this.msgType = msgType;
-    }
-
-    public string msg { get; }
-
-    public short msgType { get; }
-}
-
 /// <summary>
 /// The scrolling system broadcast: texts with their sub types, in arrival order, one at a time in
 /// the marquee window "wnd_ZZSysBroadcast" under the UI camera, between end points that depend on

@@ -8,13 +8,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-public enum EmotionPage
-{
-    EmotionPage_One = 0,
-    EmotionPage_Two = 1,
-    EmotionPage_Count = 2,
-}
-
 /// <summary>
 /// The emoticon panel (page 71): small emoticons in swiped pages of 9 x 3 whose clicks go to the
 /// emoticon table's listeners, and big emoticons in pages of 6 x 2, sent at once on the channel.
@@ -345,4 +338,11 @@ public sealed class uiChatEmoticons : Behaviour
         CLogHelp.GetInstance().Log("OnSendOrdinaryChatConfirm");
         CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_WORLD_CHAT, m => { m.Push(m_MessageNumInput); m.Push(1); });
     }
+}
+
+public enum EmotionPage
+{
+    EmotionPage_One = 0,
+    EmotionPage_Two = 1,
+    EmotionPage_Count = 2,
 }

@@ -9,22 +9,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-public enum enumChatPrivateType
-{
-    enumChatPrivate_Recently = 0,
-    enumChatPrivate_Concern = 1,
-    enumChatPrivate_Friend = 2,
-    enumChatPrivate_Relatives = 3,
-    enumChatPrivate_Guild = 4,
-    enumChatPrivate_Count = 5,
-}
-
-public enum enumInputType
-{
-    enumInputType_Voice = 0,
-    enumInputType_Text = 1,
-}
-
 /// <summary>
 /// The chat window (page 13), a component of its page template: the tab column with the contact
 /// list and the private sub-tabs, the chat area filled one row per frame from the hub's

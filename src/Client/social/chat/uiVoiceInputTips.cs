@@ -2,14 +2,6 @@ using KxCore.Framework;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 
-public enum enumVoiceInputTip
-{
-    enumVoiceInputTip_Start = 0,
-    enumVoiceInputTip_Stop = 1,
-    enumVoiceInputTip_NotEnoughTime = 2,
-    enumVoiceInputTip_Count = 3,
-}
-
 /// <summary>The tip over a held voice button: recording (with moving sound waves), release to cancel, or too short.</summary>
 [RegisteredClass]
 public sealed class uiVoiceInputTips : Behaviour

@@ -4,13 +4,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-public enum enumExpressInputType
-{
-    enumInputType_Voice = 0,
-    enumInputType_Text = 1,
-    enumInputType_Count = 2,
-}
-
 /// <summary>
 /// The expression window (page 148): a text or a recorded voice message to the poster last
 /// confirmed; a voice upload is sent as soon as it comes back, and the window closes after sending.

@@ -4,162 +4,6 @@ using KxCore.Net;
 
 namespace KxCore.Logic;
 
-/// <summary>The kind of a relation; the hundreds digit is the generation (1 elder, 2 peer, 3 junior).</summary>
-public enum enumFamilyType
-{
-    enumFamilyType_none = 0,
-    enumFamilyType_father = 100,
-    enumFamilyType_mother = 101,
-    enumFamilyType_god_father = 102,
-    enumFamilyType_god_mother = 103,
-    enumFamilyType_father_in_law = 104,
-    enumFamilyType_mother_in_law = 105,
-    enumFamilyType_older_brother = 200,
-    enumFamilyType_second_older_brother = 201,
-    enumFamilyType_second_younger_brother = 202,
-    enumFamilyType_younger_brother = 203,
-    enumFamilyType_older_sister = 204,
-    enumFamilyType_second_older_sister = 205,
-    enumFamilyType_second_younger_sister = 206,
-    enumFamilyType_younger_sister = 207,
-    enumFamilyType_lovers = 208,
-    enumFamilyType_son = 300,
-    enumFamilyType_daughter = 301,
-    enumFamilyType_god_son = 302,
-    enumFamilyType_god_daughter = 303,
-    enumFamilyType_son_in_law = 304,
-    enumFamilyType_daughter_in_law = 305,
-}
-
-/// <summary>The generation open in the kinship window.</summary>
-public enum enumMainType
-{
-    enumMainType_Elder = 0,
-    enumMainType_Peers = 1,
-    enumMainType_Junior = 2,
-}
-
-/// <summary>One relative of one player; a user id of 0 is an empty slot.</summary>
-public sealed class cPeopleData
-{
-    public readonly enumFamilyType _type;
-    public long _userID;
-    public int _sex;
-    public int _Level;
-    public int _VipLevel;
-    public enumOnlineState _OnlineState;
-    public string _name = "";
-    public long _photoHeadID;
-    public int _member_level;
-    public int _loveValue;
-    public int _loveLevel;
-    public bool _bChange;
-
-    public cPeopleData(enumFamilyType type)
-    {
-        _type = type;
-        Init();
-    }
-
-    public void Init()
-    {
-        _userID = 0;
-        _sex = -1;
-        _Level = 0;
-        _VipLevel = 0;
-        _OnlineState = enumOnlineState.enumOnlineState_Offline;
-        _name = "";
-        _photoHeadID = 0;
-        _member_level = 0;
-        _loveValue = 0;
-        _loveLevel = 0;
-        _bChange = true;
-    }
-}
-
-/// <summary>The relation records of one player, one per kind, in the order the kinds were first added.</summary>
-public sealed class cFamilyDataList
-{
-    private readonly Dictionary<enumFamilyType, cPeopleData> cDataList = new();
-    private readonly List<enumFamilyType> m_order = new();
-
-    public cPeopleData? GetFamilyData(enumFamilyType type) => cDataList.GetValueOrDefault(type);
-
-    /// <summary>The kind of the first record held by that player; -1 when none.</summary>
-    public int GetFamilyData(long userID)
-    {
-        foreach (var type in m_order)
-            if (cDataList[type]._userID == userID) return (int)type;
-        return -1;
-    }
-
-    public IReadOnlyDictionary<enumFamilyType, cPeopleData> GetDataList() => cDataList;
-
-    public List<cPeopleData> GetAllFamily() => m_order.Select(t => cDataList[t]).ToList();
-
-    public cPeopleData AllocFamilyData(enumFamilyType type)
-    {
-        if (cDataList.TryGetValue(type, out var data)) return data;
-        data = new cPeopleData(type);
-        cDataList[type] = data;
-        m_order.Add(type);
-        return data;
-    }
-
-    public void CleanDataByType(enumFamilyType type)
-    {
-        if (cDataList.Remove(type)) m_order.Remove(type);
-    }
-
-    public void CleanAll()
-    {
-        cDataList.Clear();
-        m_order.Clear();
-    }
-}
-
-/// <summary>The proposal in progress: its target and the kinds the server allows towards it.</summary>
-public sealed class cPingDataList
-{
-    public long _userID;
-    public int _sex = -1;
-    public string? _name;
-    public enumFamilyType _selected = enumFamilyType.enumFamilyType_none;
-    public readonly List<enumFamilyType> _pingList = new();
-    public bool _bChange;
-}
-
-/// <summary>The pending same-generation choice, as the server sent it.</summary>
-public sealed class cPingSelectedData
-{
-    public int _flag;
-    public long _userID;
-    public int _sex;
-    public string? _name;
-    public int _ownType;
-    public int _selectType1;
-    public int _selectType2;
-}
-
-/// <summary>The last concluded relation: both players, their kinds, photos, sexes and names.</summary>
-public sealed class cFamilyConcludeData
-{
-    public long leftUserID;
-    public long rightUserID;
-    public int leftPosition;
-    public int rightPosition;
-    public long leftPhotoID;
-    public long rightPhotoID;
-    public int leftSex;
-    public int rightSex;
-    public string? leftName;
-    public string? rightName;
-    public bool bChange;
-}
-
-/// <summary>A kinship proposal awaiting the player's answer, as the applications list of the kinship page shows it.</summary>
-public sealed record cFamilyApplication(int _type, long _userID, string _name, int _echo);
-
 /// <summary>
 /// The kinship relations: the relatives of every player whose list arrived, the proposal in
 /// progress with its answer box, the same-generation choice, the last conclusion, and the requests.
@@ -415,4 +259,43 @@ public sealed class CFamilyManager : IMonoCtrllor
     }
 
     private static long MyId() => IHelp.GetMainRole()?.GetUserId() ?? 0;
+}
+
+/// <summary>The proposal in progress: its target and the kinds the server allows towards it.</summary>
+public sealed class cPingDataList
+{
+    public long _userID;
+    public int _sex = -1;
+    public string? _name;
+    public enumFamilyType _selected = enumFamilyType.enumFamilyType_none;
+    public readonly List<enumFamilyType> _pingList = new();
+    public bool _bChange;
+}
+
+/// <summary>The pending same-generation choice, as the server sent it.</summary>
+public sealed class cPingSelectedData
+{
+    public int _flag;
+    public long _userID;
+    public int _sex;
+    public string? _name;
+    public int _ownType;
+    public int _selectType1;
+    public int _selectType2;
+}
+
+/// <summary>The last concluded relation: both players, their kinds, photos, sexes and names.</summary>
+public sealed class cFamilyConcludeData
+{
+    public long leftUserID;
+    public long rightUserID;
+    public int leftPosition;
+    public int rightPosition;
+    public long leftPhotoID;
+    public long rightPhotoID;
+    public int leftSex;
+    public int rightSex;
+    public string? leftName;
+    public string? rightName;
+    public bool bChange;
 }

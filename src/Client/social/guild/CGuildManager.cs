@@ -7,15 +7,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-/// <summary>What a guild list reply means.</summary>
-public enum enumGuildListState
-{
-    GUILD_LIST_BASE_INFO = 0,
-    GUILD_LIST_MY_GUILD = 1,
-    GUILD_LIST_SEARCH_RESULT = 2,
-    GUILD_LIST_MAX = 3,
-}
-
 /// <summary>
 /// The guild hub: every guild the client knows (the own one is the entry whose id is the main
 /// role's "GuildId"), the list's paging and search state, invitations, founding conditions, the

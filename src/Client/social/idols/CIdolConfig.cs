@@ -3,31 +3,6 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-/// <summary>One award row of the rules panel: three award items with their amount texts.</summary>
-public sealed class IdolAwardListItem
-{
-    public string title = "";
-    public List<int> configId = new();
-    public List<string> numList = new();
-}
-
-/// <summary>The rules panel's descriptions and award rows.</summary>
-public sealed class IdolRule
-{
-    public string top10ListDesc = "";
-    public List<IdolAwardListItem> top10AwardtemList = new();
-    public string everyDaydesc = "";
-    public List<IdolAwardListItem> everydayAwardList = new();
-    public string otherdesc = "";
-
-    public void Clear()
-    {
-        top10ListDesc = everyDaydesc = otherdesc = "";
-        top10AwardtemList.Clear();
-        everydayAwardList.Clear();
-    }
-}
-
 /// <summary>
 /// The idol table "text/CIdolConfig": the idol show's texts by id and its rules, and the popularity
 /// gifts the server lists (item id to the popularity it adds), highest popularity first once sorted.
@@ -148,5 +123,22 @@ public sealed class CIdolConfig : ITextBase
             }
             into.Add(item);
         }
+    }
+}
+
+/// <summary>The rules panel's descriptions and award rows.</summary>
+public sealed class IdolRule
+{
+    public string top10ListDesc = "";
+    public List<IdolAwardListItem> top10AwardtemList = new();
+    public string everyDaydesc = "";
+    public List<IdolAwardListItem> everydayAwardList = new();
+    public string otherdesc = "";
+
+    public void Clear()
+    {
+        top10ListDesc = everyDaydesc = otherdesc = "";
+        top10AwardtemList.Clear();
+        everydayAwardList.Clear();
     }
 }

@@ -2,29 +2,6 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-/// <summary>The idol show's pages; the card entry shares the search page's list.</summary>
-public enum enumIdolShowPage
-{
-    enumIdolShowPageHitRankList = 0,
-    enumIdolShowPageTop10 = 1,
-    enumIdolShowPageCollect = 2,
-    enumIdolShowPageSearch = 3,
-    enumIdolShowFromCard = 4,
-    enumIdolShowPageMax = 6,
-}
-
-/// <summary>What a present request gives; the present reply numbers its kinds differently (1, 3, 4).</summary>
-public enum enumIdolPresentType
-{
-    praise = 1,
-    gift = 2,
-    cloth = 3,
-}
-
-public delegate void DataRefreshCallBack(CDataArray data);
-
-public delegate void SendPopularLogDetail(PopularInfo info);
-
 /// <summary>One idol entry, shared by reference between the page lists and the windows.</summary>
 public sealed class CIdolInfo
 {

@@ -6,72 +6,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>The listener told after each base-info reply.</summary>
-public delegate void OnLevelStarInfoChanged(LevelupStarInfo data);
-
-/// <summary>A grade-table row: the grade name shown for a level and its sprite.</summary>
-public readonly record struct PinjieInfo(string name, string sprName);
-
-/// <summary>The player's star level, the three progress pairs, the level-up permission and the star tasks.</summary>
-public sealed class LevelupStarInfo
-{
-    /// <summary>One star task of the current level.</summary>
-    public readonly record struct StarTak(int taskID, string taskParam, int curValue, int targetValue, bool bFinish);
-
-    public int pinjielevel;
-    public int starLevel;
-    public int curIdolValue, needIdolValue;
-    public int curCharmValue, needCharmValue;
-    public int curPraiseCount, needPraiseCount;
-    public bool bCanLevelUpStar;
-    public StarTak[]? taskArr;
-
-    public StarTak[]? GetStarTaskGroup() => taskArr;
-}
-
-/// <summary>The award of the current star level and whether it can be taken.</summary>
-public sealed class LevelupStarAward
-{
-    public int m_curLevel;
-    public bool m_bCanGet;
-    public readonly List<CAwardItem> m_Award = new();
-
-    public bool IsCanGet => m_bCanGet;
-
-    public void Clear() => m_Award.Clear();
-
-    public void AddAward(int configId, int count, int validation) => CIdolManager.AddUnique(m_Award, configId, count, validation);
-
-    public void AddData(int level, bool bGet)
-    {
-        m_curLevel = level;
-        m_bCanGet = bGet;
-    }
-
-    public CAwardItem? GetItemByIndex(int index) => index >= 0 && index < m_Award.Count ? m_Award[index] : null;
-
-    public int GetAwardCount() => m_Award.Count;
-}
-
-/// <summary>The day award and whether it can be taken today.</summary>
-public sealed class DayAward
-{
-    public bool m_bCanGet;
-    public readonly List<CAwardItem> m_Award = new();
-
-    public bool IsCanGet => m_bCanGet;
-
-    public void Clear() => m_Award.Clear();
-
-    public void AddAward(int id, int cnt, int valid) => CIdolManager.AddUnique(m_Award, id, cnt, valid);
-
-    public void SetGetState(bool bGet) => m_bCanGet = bGet;
-
-    public CAwardItem? GetDayAwardByIndex(int index) => index >= 0 && index < m_Award.Count ? m_Award[index] : null;
-
-    public int GetAwardCount() => m_Award.Count;
-}
-
 /// <summary>
 /// The player's idol star level: ten star levels make a grade. Keeps the base info, the level-up and
 /// day awards with the flags the star page and award panel poll, sends the six grade requests, and
@@ -270,4 +204,53 @@ public sealed class CIdolManager : ITextBase
     {
         if (msg.GetInt(1, -1) == 0) CMiscHelp.ShowMessageHint(LevelUpHint, true);
     }
+}
+
+/// <summary>The listener told after each base-info reply.</summary>
+public delegate void OnLevelStarInfoChanged(LevelupStarInfo data);
+
+/// <summary>A grade-table row: the grade name shown for a level and its sprite.</summary>
+public readonly record struct PinjieInfo(string name, string sprName);
+
+/// <summary>The award of the current star level and whether it can be taken.</summary>
+public sealed class LevelupStarAward
+{
+    public int m_curLevel;
+    public bool m_bCanGet;
+    public readonly List<CAwardItem> m_Award = new();
+
+    public bool IsCanGet => m_bCanGet;
+
+    public void Clear() => m_Award.Clear();
+
+    public void AddAward(int configId, int count, int validation) => CIdolManager.AddUnique(m_Award, configId, count, validation);
+
+    public void AddData(int level, bool bGet)
+    {
+        m_curLevel = level;
+        m_bCanGet = bGet;
+    }
+
+    public CAwardItem? GetItemByIndex(int index) => index >= 0 && index < m_Award.Count ? m_Award[index] : null;
+
+    public int GetAwardCount() => m_Award.Count;
+}
+
+/// <summary>The day award and whether it can be taken today.</summary>
+public sealed class DayAward
+{
+    public bool m_bCanGet;
+    public readonly List<CAwardItem> m_Award = new();
+
+    public bool IsCanGet => m_bCanGet;
+
+    public void Clear() => m_Award.Clear();
+
+    public void AddAward(int id, int cnt, int valid) => CIdolManager.AddUnique(m_Award, id, cnt, valid);
+
+    public void SetGetState(bool bGet) => m_bCanGet = bGet;
+
+    public CAwardItem? GetDayAwardByIndex(int index) => index >= 0 && index < m_Award.Count ? m_Award[index] : null;
+
+    public int GetAwardCount() => m_Award.Count;
 }

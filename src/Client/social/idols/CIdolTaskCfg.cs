@@ -3,44 +3,6 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-/// <summary>One star task's description.</summary>
-public sealed class IdolTaskUnit
-{
-    public string taskDescription = "";
-}
-
-/// <summary>One star level's tasks by task id.</summary>
-public sealed class IdolTaskGroup
-{
-    public readonly Dictionary<int, IdolTaskUnit> m_dic = new();
-
-    /// <summary>The unit of a task id, made empty and kept when missing.</summary>
-    public IdolTaskUnit GetTaskUnit(int taskId)
-    {
-        if (!m_dic.TryGetValue(taskId, out var unit)) m_dic[taskId] = unit = new IdolTaskUnit();
-        return unit;
-    }
-}
-
-/// <summary>One gig sub-task's description.</summary>
-public sealed class TaskDescriptionUnit
-{
-    public string taskDescription = "";
-}
-
-/// <summary>One gig task's sub-task descriptions by sub-task id.</summary>
-public sealed class TaskDescriptionGroup
-{
-    public readonly Dictionary<int, TaskDescriptionUnit> taskDescriptDic = new();
-
-    /// <summary>The record of a sub-task id, made empty and kept when missing.</summary>
-    public TaskDescriptionUnit GetTaskDescription(int subTaskId)
-    {
-        if (!taskDescriptDic.TryGetValue(subTaskId, out var unit)) taskDescriptDic[subTaskId] = unit = new TaskDescriptionUnit();
-        return unit;
-    }
-}
-
 /// <summary>The table "text/IdoTask": star task descriptions by star level and task id.</summary>
 public sealed class CIdolTaskCfg : ITextBase
 {
@@ -75,5 +37,24 @@ public sealed class CIdolTaskCfg : ITextBase
                 GetTaskUnit(lv, CMiscHelp.GetXmlElemInt(task, "TaskId", 0)).taskDescription = task.GetAttribute("description");
         }
         return true;
+    }
+}
+
+/// <summary>One star task's description.</summary>
+public sealed class IdolTaskUnit
+{
+    public string taskDescription = "";
+}
+
+/// <summary>One star level's tasks by task id.</summary>
+public sealed class IdolTaskGroup
+{
+    public readonly Dictionary<int, IdolTaskUnit> m_dic = new();
+
+    /// <summary>The unit of a task id, made empty and kept when missing.</summary>
+    public IdolTaskUnit GetTaskUnit(int taskId)
+    {
+        if (!m_dic.TryGetValue(taskId, out var unit)) m_dic[taskId] = unit = new IdolTaskUnit();
+        return unit;
     }
 }

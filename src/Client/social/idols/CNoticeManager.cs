@@ -3,60 +3,6 @@ using KxCore.Net;
 
 namespace KxCore.Logic;
 
-/// <summary>The state of the offered gig.</summary>
-public enum emTaskState
-{
-    Task_Ready = 0,
-    Task_Tasking = 1,
-    Task_GetAward = 2,
-    Task_None = 3,
-}
-
-/// <summary>Friend help for the current gig.</summary>
-public enum emInviteState
-{
-    Invite_None = 0,
-    Invite_Ready = 1,
-    Invite_Finish = 2,
-}
-
-public delegate void OnSubTaskChanged(int mainTask, int Subtask);
-public delegate void OnMainTaskChanged(int mainTaskId, int level, int maxExp);
-public delegate void OnCurExpChanged(int mainTaskId);
-public delegate void OnStartNoticeTask(int second);
-public delegate void OnStopNoticeTask();
-
-/// <summary>One main gig task: its level, experience toward the next and the star level that unlocks it.</summary>
-public sealed class NoticeTask
-{
-    public int mainTaskID;
-    public int mainTaskLV;
-    public int currentEXP;
-    public int maxEXP;
-    public int curJieSuoLevel;
-}
-
-/// <summary>The gig offered for the selected main task.</summary>
-public sealed class NoticeTaskDetail
-{
-    public int mainTaskID, subTaskID;
-    public emTaskState taskState = emTaskState.Task_None;
-    public int expendPower, totalPower, expendTime, surplusTime, taskIntegral, taskExp;
-    public long firendID;
-    public string firendName = "";
-    public readonly List<CAwardItem> m_expecAward = new();
-    public readonly List<CAwardItem> m_extraAward = new();
-}
-
-/// <summary>One friend that may be invited to help.</summary>
-public sealed class InviteInfo
-{
-    public long firendId;
-    public int taskLv;
-    public int subTime;
-    public bool bInvited;
-}
-
 /// <summary>
 /// The idol gig tasks: six main tasks, the gig offered for the selected one, its count-down events,
 /// friend invitations and refreshes. Replies arrive through <see cref="cbIdol"/>; the gig tab and the
@@ -297,4 +243,26 @@ public sealed class CNoticeManager
         task.currentEXP = msg.GetInt(2, 0);
         ExpChanged?.Invoke(id);
     }
+}
+
+public delegate void OnSubTaskChanged(int mainTask, int Subtask);
+
+public delegate void OnMainTaskChanged(int mainTaskId, int level, int maxExp);
+
+public delegate void OnCurExpChanged(int mainTaskId);
+
+public delegate void OnStartNoticeTask(int second);
+
+public delegate void OnStopNoticeTask();
+
+/// <summary>The gig offered for the selected main task.</summary>
+public sealed class NoticeTaskDetail
+{
+    public int mainTaskID, subTaskID;
+    public emTaskState taskState = emTaskState.Task_None;
+    public int expendPower, totalPower, expendTime, surplusTime, taskIntegral, taskExp;
+    public long firendID;
+    public string firendName = "";
+    public readonly List<CAwardItem> m_expecAward = new();
+    public readonly List<CAwardItem> m_extraAward = new();
 }

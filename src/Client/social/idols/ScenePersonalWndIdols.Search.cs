@@ -6,14 +6,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>The window's sub-pages of the photo album.</summary>
-public enum enumIdolPhotoSubPage
-{
-    enumIdolPhotoSubPage_PhotoEdit = 0,
-    enumIdolPhotoSubPage_PhotoView = 1,
-    enumIdolPhotoSubPage_Normal = 3,
-}
-
 /// <summary>The search panel, the card entry, photo upload and the two photo sub-pages.</summary>
 public sealed partial class ScenePersonalWndIdols
 {

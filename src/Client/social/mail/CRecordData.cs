@@ -1,12 +1,5 @@
 namespace KxCore.Logic;
 
-public enum enumRecordType
-{
-    recordType_Visit = 0,
-    recordType_Outing = 1,
-    none = 2,
-}
-
 /// <summary>One baby visit or outing record, as the record replies give it.</summary>
 public sealed class CRecordData
 {

@@ -9,13 +9,6 @@ using KxCore.Framework.Scene;
 
 namespace KxCore.Logic;
 
-public enum enumMessageSubPage
-{
-    enumMessageSubPage_MainPage = 0,
-    enumMessageSubPage_DetailPage = 1,
-    enumMessageSubPage_Count = 2,
-}
-
 /// <summary>
 /// The mailbox page (page 4): player and system mail behind two tabs over one recycled list, the
 /// detail sub-page of a system mail with its link and take button, a small menu acting on a player
@@ -468,4 +461,11 @@ public sealed partial class ScenePersonalWndMessage : Behaviour
     }
 
     public static bool isChinese(string str) => str.Any(c => c > '\u4E00' && c < '\u9FA5');
+}
+
+public enum enumMessageSubPage
+{
+    enumMessageSubPage_MainPage = 0,
+    enumMessageSubPage_DetailPage = 1,
+    enumMessageSubPage_Count = 2,
 }

@@ -3,15 +3,6 @@ using System.Xml;
 
 namespace KxCore.Logic;
 
-/// <summary>One wedding scene: its id, the scene card it needs, its name and picture.</summary>
-public sealed class MarrySceneNode
-{
-    public int sceneId = -1;
-    public int cardid = -1;
-    public string sceneName = "";
-    public string texturePath = "";
-}
-
 /// <summary>The wedding-scene table "text/marrySceneCfg", in file order, with the scene chosen last.</summary>
 public sealed class MarrySceneManager : ITextBase
 {

@@ -6,37 +6,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-/// <summary>The kinds of pet actions; an action id's kind is its first decimal digit.</summary>
-public enum PetActionType
-{
-    STAND = 1,
-    IDLE = 2,
-    PET2PLAYER = 3,
-    PET2PET = 4,
-    WALK = 5,
-    MAX = 6,
-}
-
-/// <summary>One action of a pet model.</summary>
-public sealed class ActionConfigUnit
-{
-    public int actionID = -1;
-    public float walkSpeed = Common.PET_DEFAULT_WALK_SPEED;
-    public float safeDistance = Common.PET_DEFAULT_SAFE_DISTANCE;
-    /// <summary>No row sets the range: it reads "-1,-1", widened to every level.</summary>
-    public Vector2 unlockLevelRange = new(float.MinValue, float.MaxValue);
-}
-
-/// <summary>One pet model's look and actions by kind, in file order.</summary>
-public sealed class ActionConfigGroup
-{
-    public Vector3 showFactor = Vector3.One;
-    public Vector2 titleOffset = CPetActionConfig.DefaultTitleOffset;
-    public float commonWalkSpeed = Common.PET_DEFAULT_WALK_SPEED;
-    public float commonSafeDistance = Common.PET_DEFAULT_SAFE_DISTANCE;
-    public readonly Dictionary<PetActionType, List<ActionConfigUnit>> configList = new();
-}
-
 /// <summary>
 /// The pet action table "text/Pet/petActionCfg": per pet model (a row's "id" lists several) its
 /// display scale, the offset of its name plate and its actions with walk speed and follow distance.
@@ -144,4 +113,24 @@ public sealed class CPetActionConfig : ITextBase
             list.Add(action);
         }
     }
+}
+
+/// <summary>One action of a pet model.</summary>
+public sealed class ActionConfigUnit
+{
+    public int actionID = -1;
+    public float walkSpeed = Common.PET_DEFAULT_WALK_SPEED;
+    public float safeDistance = Common.PET_DEFAULT_SAFE_DISTANCE;
+    /// <summary>No row sets the range: it reads "-1,-1", widened to every level.</summary>
+    public Vector2 unlockLevelRange = new(float.MinValue, float.MaxValue);
+}
+
+/// <summary>One pet model's look and actions by kind, in file order.</summary>
+public sealed class ActionConfigGroup
+{
+    public Vector3 showFactor = Vector3.One;
+    public Vector2 titleOffset = CPetActionConfig.DefaultTitleOffset;
+    public float commonWalkSpeed = Common.PET_DEFAULT_WALK_SPEED;
+    public float commonSafeDistance = Common.PET_DEFAULT_SAFE_DISTANCE;
+    public readonly Dictionary<PetActionType, List<ActionConfigUnit>> configList = new();
 }

@@ -3,19 +3,6 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-/// <summary>One action's animation path.</summary>
-public sealed class PetActionUnit
-{
-    public int actionID = -1;
-    public string resPath = "";
-}
-
-/// <summary>The actions of one kind.</summary>
-public sealed class PetActionGroup
-{
-    public readonly List<PetActionUnit> actionList = new();
-}
-
 /// <summary>
 /// The pet action library "text/Pet/petActionLib": per action kind ("typeID") a folder ("resDir")
 /// and the path of each action id below it.
@@ -75,4 +62,17 @@ public sealed class CPetActionLib : ITextBase
         }
         return true;
     }
+}
+
+/// <summary>One action's animation path.</summary>
+public sealed class PetActionUnit
+{
+    public int actionID = -1;
+    public string resPath = "";
+}
+
+/// <summary>The actions of one kind.</summary>
+public sealed class PetActionGroup
+{
+    public readonly List<PetActionUnit> actionList = new();
 }

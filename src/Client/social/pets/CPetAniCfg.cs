@@ -8,19 +8,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>One frame animation: a picture sequence under a path, its frame delay and how many ticks it runs.</summary>
-public sealed class PetAniUnit
-{
-    public string aniID = "";
-    public string imgPath = "";
-    public int imageCount;
-    public float timeOneDelay = 0.5f;
-    public int allTime = 2;
-}
-
-/// <summary>Told that a frame animation has run its ticks.</summary>
-public delegate void PetAniOver();
-
 /// <summary>
 /// "text/Pet/PetAniCfg": the short frame animations of the pet window, and their player, which
 /// shows one animation at a time on a texture widget, ticked by a countdown timer.
@@ -127,3 +114,16 @@ public sealed class CPetAniCfg : ITextBase
         return true;
     }
 }
+
+/// <summary>One frame animation: a picture sequence under a path, its frame delay and how many ticks it runs.</summary>
+public sealed class PetAniUnit
+{
+    public string aniID = "";
+    public string imgPath = "";
+    public int imageCount;
+    public float timeOneDelay = 0.5f;
+    public int allTime = 2;
+}
+
+/// <summary>Told that a frame animation has run its ticks.</summary>
+public delegate void PetAniOver();

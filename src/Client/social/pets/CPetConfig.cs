@@ -5,55 +5,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-/// <summary>One quality row of a pet config: the caps and the costs of the three material actions.</summary>
-public sealed class PetQualityDataUnit
-{
-    public int quality;
-    public int maxlevel;
-    public int maxenergy;
-    public int eatNum;
-    public int eatEnergy;
-    public int eatMaterialID;
-    public int studyNum;
-    public int studyEnergy;
-    public int studyMaterialID;
-    public int drillNum;
-    public int drillEnergy;
-    public int drillMaterialID;
-
-    /// <summary>Twelve ints from the cursor in field order.</summary>
-    internal static PetQualityDataUnit Read(CReplyReader reply) => new()
-    {
-        quality = reply.Int(),
-        maxlevel = reply.Int(),
-        maxenergy = reply.Int(),
-        eatNum = reply.Int(),
-        eatEnergy = reply.Int(),
-        eatMaterialID = reply.Int(),
-        studyNum = reply.Int(),
-        studyEnergy = reply.Int(),
-        studyMaterialID = reply.Int(),
-        drillNum = reply.Int(),
-        drillEnergy = reply.Int(),
-        drillMaterialID = reply.Int(),
-    };
-}
-
-/// <summary>The price and gain of the n-th energy purchase.</summary>
-public sealed class PetBuyEnergyDataConfigUnit
-{
-    public int buyNum;
-    public int needDiamond;
-    public int addEnergy;
-
-    internal static PetBuyEnergyDataConfigUnit Read(CReplyReader reply) => new()
-    {
-        buyNum = reply.Int(),
-        needDiamond = reply.Int(),
-        addEnergy = reply.Int(),
-    };
-}
-
 /// <summary>
 /// The pet rules the server sends on request: quality and energy price rows per pet config id,
 /// the skill preview of the selected pet and the medicines still to buy.
@@ -162,6 +113,21 @@ public sealed class CPetConfig
     }
 
     public void ReponseAmount(CDataArray msg) => LetMedicine = msg.GetInt(1, 0);
+}
+
+/// <summary>The price and gain of the n-th energy purchase.</summary>
+public sealed class PetBuyEnergyDataConfigUnit
+{
+    public int buyNum;
+    public int needDiamond;
+    public int addEnergy;
+
+    internal static PetBuyEnergyDataConfigUnit Read(CReplyReader reply) => new()
+    {
+        buyNum = reply.Int(),
+        needDiamond = reply.Int(),
+        addEnergy = reply.Int(),
+    };
 }
 
 /// <summary>The initial data of an amount window.</summary>

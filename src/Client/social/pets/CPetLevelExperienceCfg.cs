@@ -3,15 +3,6 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-/// <summary>One pet level: experience to the next level, total experience to reach it, and the follow bonuses.</summary>
-public sealed class levelEffect
-{
-    public int needNextLevelExperience;
-    public int needTotalExperience;
-    public int effectExp;
-    public int effectGold;
-}
-
 /// <summary>"text/Pet/PetLevelExperienceCfg": the experience and follow bonuses of each pet level.</summary>
 public sealed class CPetLevelExperienceCfg : ITextBase
 {
@@ -71,4 +62,13 @@ public sealed class CPetLevelExperienceCfg : ITextBase
             };
         return true;
     }
+}
+
+/// <summary>One pet level: experience to the next level, total experience to reach it, and the follow bonuses.</summary>
+public sealed class levelEffect
+{
+    public int needNextLevelExperience;
+    public int needTotalExperience;
+    public int effectExp;
+    public int effectGold;
 }

@@ -3,14 +3,6 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-/// <summary>The rights one star and quality adds: right ids joined by ",".</summary>
-public sealed class PetRightAddUnit
-{
-    public int star;
-    public int quality;
-    public string rights = "";
-}
-
 /// <summary>
 /// "text/Pet/PetStarQualityLevelAndEnergy": the highest quality of each star, the descriptions of
 /// the rights and the rights each star and quality adds.
@@ -74,4 +66,12 @@ public sealed class CPetStarQualityLevelCfg : ITextBase
             });
         return true;
     }
+}
+
+/// <summary>The rights one star and quality adds: right ids joined by ",".</summary>
+public sealed class PetRightAddUnit
+{
+    public int star;
+    public int quality;
+    public string rights = "";
 }

@@ -6,9 +6,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>The pet main window's selection callback: the pet id of the chosen cell.</summary>
-public delegate void ClickPetList(long petID);
-
 /// <summary>
 /// One cell of the pet list: star, photo, follow mark and level, or an egg's time to hatching; the
 /// cell without a pet is the add-pet cell, which offers the shop's pet page.
@@ -135,3 +132,6 @@ public sealed class petUI : Behaviour
         windows.ShowUI(enumPersonPage.PersonPage_Shop, windows.ActivePage);
     }
 }
+
+/// <summary>The pet main window's selection callback: the pet id of the chosen cell.</summary>
+public delegate void ClickPetList(long petID);

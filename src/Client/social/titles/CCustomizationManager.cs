@@ -4,70 +4,6 @@ using KxCore.Net;
 
 namespace KxCore.Logic;
 
-public enum enumCustomizationType
-{
-    DanceShowAction = 1,
-    LoverAction = 2,
-    HeadPhotoFrame = 3,
-    Max = 4,
-}
-
-/// <summary>One dance-show action on offer.</summary>
-public sealed class CustomItem
-{
-    public int ID = -1;
-    public string Name = "";
-    public int Gold;
-    public int Diamond;
-    public int FixedSex;
-    public int Validation;
-    public int VipLevel = -1;
-    public bool IsOwned;
-    public bool IsEquiped;
-    public long RemainderTime;
-
-    /// <summary>Same offer: ownership, equip state and remaining time are not compared.</summary>
-    public bool IsEqual(CustomItem? another) => another is not null && ID == another.ID && Name == another.Name && Gold == another.Gold
-        && Diamond == another.Diamond && FixedSex == another.FixedSex && Validation == another.Validation && VipLevel == another.VipLevel;
-
-    public override string ToString() => string.Format(CultureInfo.InvariantCulture,
-        "ID:{0}, Name:{1}, Gold:{2}, Diamond:{3}, FixedSex:{4}, Validation:{5}, VipLevel:{6}, IsOwned:{7}, IsEquiped:{8}, RemainderTime:{9}",
-        ID, Name, Gold, Diamond, FixedSex, Validation, VipLevel, IsOwned ? "true" : "false", IsEquiped ? "true" : "false", RemainderTime);
-}
-
-public sealed class CustomItemList
-{
-    private readonly List<CustomItem> m_ItemList = new();
-
-    public bool AddItem(CustomItem? item)
-    {
-        if (item is null || m_ItemList.Any(i => i.IsEqual(item))) return false;
-        m_ItemList.Add(item);
-        return true;
-    }
-
-    public void Clear() => m_ItemList.Clear();
-
-    public int GetItemCount() => m_ItemList.Count;
-
-    public CustomItem? GetItemByIndex(int index) => index >= 0 && index < m_ItemList.Count ? m_ItemList[index] : null;
-
-    public CustomItem? GetItemByID(int ID) => m_ItemList.FirstOrDefault(i => i.ID == ID);
-
-    public bool SetOwnState(int ID, bool ownState) => Set(ID, i => i.IsOwned = ownState);
-
-    public bool SetEquipState(int ID, bool equipState) => Set(ID, i => i.IsEquiped = equipState);
-
-    public bool SetRemainderTime(int ID, long remainderTime) => Set(ID, i => i.RemainderTime = remainderTime);
-
-    private bool Set(int ID, Action<CustomItem> change)
-    {
-        if (GetItemByID(ID) is not { } item) return false;
-        change(item);
-        return true;
-    }
-}
-
 /// <summary>
 /// The dance-show actions on offer for the player's sex, with their purchase and wearing: the list
 /// (965 → 1016), a purchase (1220 → 1130) and putting one on or off (1221 → 1131).
@@ -213,5 +149,38 @@ public sealed class CCustomizationManager
         m_ActionDanceShow.SetEquipState(itemID, isEquip);
         ChangedCellID = itemID;
         IsCustomizationCellChanged = true;
+    }
+}
+
+public sealed class CustomItemList
+{
+    private readonly List<CustomItem> m_ItemList = new();
+
+    public bool AddItem(CustomItem? item)
+    {
+        if (item is null || m_ItemList.Any(i => i.IsEqual(item))) return false;
+        m_ItemList.Add(item);
+        return true;
+    }
+
+    public void Clear() => m_ItemList.Clear();
+
+    public int GetItemCount() => m_ItemList.Count;
+
+    public CustomItem? GetItemByIndex(int index) => index >= 0 && index < m_ItemList.Count ? m_ItemList[index] : null;
+
+    public CustomItem? GetItemByID(int ID) => m_ItemList.FirstOrDefault(i => i.ID == ID);
+
+    public bool SetOwnState(int ID, bool ownState) => Set(ID, i => i.IsOwned = ownState);
+
+    public bool SetEquipState(int ID, bool equipState) => Set(ID, i => i.IsEquiped = equipState);
+
+    public bool SetRemainderTime(int ID, long remainderTime) => Set(ID, i => i.RemainderTime = remainderTime);
+
+    private bool Set(int ID, Action<CustomItem> change)
+    {
+        if (GetItemByID(ID) is not { } item) return false;
+        change(item);
+        return true;
     }
 }

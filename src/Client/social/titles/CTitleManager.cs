@@ -8,9 +8,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-/// <summary>Told the chosen title id when the title page closes.</summary>
-public delegate void ChangeTitle(int titleId);
-
 /// <summary>
 /// The title table "text/titleCfg" (player titles, then baby titles), the queue of title
 /// animations shown one at a time under the UI camera, the glue of the title page and the baby

@@ -8,12 +8,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>A head box: the frame's sprite (also the name of the atlas that holds it) and its effect id, empty for none.</summary>
-public sealed record HeadBoxInfo(string headBoxName, string headBoxEffect);
-
-/// <summary>An enter-room animation: its clip below the sex folder and the particle effect played with it.</summary>
-public sealed record EnterRoomAnimInfo(string enterRoomAnimClipName, string enterRoomAnimEffect);
-
 /// <summary>
 /// The personalisation table "text/PersonaliseCfg": chat bubbles, head boxes (a frame with an
 /// optional effect), card backgrounds and enter-room animations, and the slots of the personal
@@ -239,3 +233,6 @@ public sealed class PersonaliseConfig : ITextBase
         SetHeadBoxEffect(headbox, effectID, position, scale);
     }
 }
+
+/// <summary>An enter-room animation: its clip below the sex folder and the particle effect played with it.</summary>
+public sealed record EnterRoomAnimInfo(string enterRoomAnimClipName, string enterRoomAnimEffect);

@@ -11,14 +11,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-public enum enumMenuState
-{
-    enumMenuState_None = 0,
-    enumMenuState_MoveLeft = 1,
-    enumMenuState_MoveRight = 2,
-    enumMenuState_ShowAll = 3,
-}
-
 /// <summary>
 /// The home's main page: the player block, five icon groups that close up around hidden entries,
 /// the live indicators (flash sale, first recharge, play-time limit, energy, seven-day gift, full

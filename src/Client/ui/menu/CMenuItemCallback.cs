@@ -7,8 +7,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-public delegate void ItemClickCallBack(CDataArray data, OnItemClickBefore? cbBefore, OnItemClickEnd? cbEnd);
-
 /// <summary>
 /// The action of every context-menu item. An action reads the menu's target, checks what it needs
 /// and then sends a request, opens a page, asks for a confirmation first, or hands the target to the
@@ -349,3 +347,5 @@ public static class CMenuItemCallback
         Windows.ShowUI(enumPersonPage.PersonPage_Member);
     }
 }
+
+public delegate void ItemClickCallBack(CDataArray data, OnItemClickBefore? cbBefore, OnItemClickEnd? cbEnd);

@@ -3,42 +3,6 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>The kind of a box; it only chooses the default OK caption.</summary>
-public enum enumMsgBoxType
-{
-    enumMsgBox_Confirm = 0,
-    enumMsgBox_ConfirmCancel = 1,
-    enumMsgBox_AcceptCancel = 2,
-}
-
-/// <summary>A key by which queued boxes can be disabled together; <see cref="MsgBoxKey_Count"/> is no key.</summary>
-public enum enumMsgBoxCustomKey
-{
-    MsgBoxKey_Guild = 0,
-    MsgBoxKey_Count = 1,
-}
-
-/// <summary>The answer of a box: true only for the OK button; the caller's user data unchanged.</summary>
-public delegate void OnMsgBoxClkCallBack(bool bConfirmed, CDataArray? userData);
-
-/// <summary>One queued box.</summary>
-public sealed class msgBoxData
-{
-    public enumMsgBoxType _type;
-    public string _text = "";
-    public OnMsgBoxClkCallBack? _callBack;
-    public CDataArray? _userData;
-    public enumMsgBoxCustomKey _customSearchKey = enumMsgBoxCustomKey.MsgBoxKey_Count;
-    public bool _isValid = true;
-    public float _timeLimit = -1f;
-    public string _title = "";
-    public string _btnOKText = "";
-    public UIPivot _pivot = UIPivot.Center;
-    // The level and the pages open when the box was pushed: a page opened after it keeps it waiting.
-    public string _level = "";
-    public HashSet<enumPersonPage> _openAtPush = new();
-}
-
 /// <summary>
 /// The queue of modal message boxes: features push and return at once; the boxes show one at a
 /// time, in the order pushed, on the message-box page, and each answer goes to its callback.

@@ -3,27 +3,6 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-public delegate void OnTipsWndVisibleChanged(bool visible);
-
-/// <summary>One help panel: its title, its paragraphs, who wants to hear it open and close, and its background sprite.</summary>
-public sealed class PageTipsData
-{
-    public const string DefaultBg = "tishikuang";
-
-    public string title = "";
-    public List<string> tipContent = new();
-    public OnTipsWndVisibleChanged? cbVisibleChanged;
-    public string bg = DefaultBg;
-
-    public void Clear()
-    {
-        title = "";
-        tipContent.Clear();
-        cbVisibleChanged = null;
-        bg = DefaultBg;
-    }
-}
-
 /// <summary>
 /// The help panels of "text/pageTipsCfg", keyed by the calling page's id, or by page id × 1000 +
 /// sub-key for a row whose children are the tabs of one window. Texts are translated once, when read.
@@ -105,6 +84,8 @@ public sealed class PageTipsConfig : ITextBase
         return data;
     }
 }
+
+public delegate void OnTipsWndVisibleChanged(bool visible);
 
 /// <summary>Opens the help panel (page 72) for a caller and tells the caller when it shows and hides.</summary>
 public sealed class PageTipsManager : IMonoCtrllor

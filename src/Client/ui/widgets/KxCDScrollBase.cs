@@ -4,12 +4,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-public enum enumCDScrollType
-{
-    enumCDScrollType_Horizontal = 0,
-    enumCDScrollType_Vertical = 1,
-}
-
 /// <summary>
 /// A carousel: N objects in N recorded slots, rotated one slot per step with a short animation.
 /// A step comes from a swipe of at least <see cref="SwipeMin"/> pixels or from a call; the

@@ -3,43 +3,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-/// <summary>A record of a grid cell: an id and a selected flag.</summary>
-public interface IItemData
-{
-    void SetIsSelected(bool selected);
-    bool GetIsSelected();
-    int GetID();
-}
-
-/// <summary>A cell view bound to one record.</summary>
-public interface IItemLogic
-{
-    Vector2 GetDisplayWidthHeight();
-    bool SelectOne(int id);
-    bool ToggleOne(int id);
-    bool IsSelected();
-    int GetItemID();
-    void InitData(IItemData data);
-    void RefreshData();
-}
-
-/// <summary>The grid that holds the cells.</summary>
-public interface IItemGroup
-{
-    void SelectOne(int id);
-    int GetItemIDBeSelected();
-}
-
-public class UIItemData : IItemData
-{
-    public int ID;
-    public bool IsSelected;
-
-    public virtual void SetIsSelected(bool selected) => IsSelected = selected;
-    public virtual bool GetIsSelected() => IsSelected;
-    public virtual int GetID() => ID;
-}
-
 /// <summary>
 /// The base cell of the selectable grids: it answers for its bound record, and only for it; a grid
 /// asks every cell and refreshes those that answered true.

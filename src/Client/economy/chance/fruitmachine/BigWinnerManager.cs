@@ -3,17 +3,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-/// <summary>One big win of the machine.</summary>
-public sealed class BigWinnerData
-{
-    public int playerRank;
-    public string playerName = "";
-    public string lotteryTime = "";
-    public int lotteryResult;
-    public int goldAmount;
-    public int Score;
-}
-
 /// <summary>The machine's biggest recent wins, asked at most once in 120 s of a level (always first in a level).</summary>
 public sealed class BigWinnerManager : IMonoCtrllor
 {

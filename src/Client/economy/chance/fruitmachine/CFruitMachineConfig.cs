@@ -3,41 +3,6 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-/// <summary>One fruit of the machine: its index (the place of its bet), icon, base ratio and history column.</summary>
-public sealed class CFruitBaseInfo
-{
-    public int index = -1;
-    public string spriteName = "";
-    public int ratio = -1;
-    public float historyResultStartPos;
-}
-
-/// <summary>A special award: the result kind it names, its name, and the help lines under it.</summary>
-public sealed class CFruitAwardInfo
-{
-    /// <summary>One help line of an award: a text and the fruit drawn beside it.</summary>
-    public sealed class AwardUnit
-    {
-        public string text = "";
-        public int fruitIndex = -1;
-    }
-
-    public int ID = -1;
-    public string Description = "";
-    public readonly CDataModelList Data = new();
-}
-
-/// <summary>One of the 22 ring positions: its fruit, its ratio and the fruit's base ratio.</summary>
-public sealed class CFruitResultInfo
-{
-    public int fruitIndex = -1;
-    public int rateVal;
-    public int rateOrignal;
-
-    /// <summary>-1, 0 or 1: the position pays less than, the same as or more than its fruit.</summary>
-    public int RatioCompareResult => Math.Sign(rateVal - rateOrignal);
-}
-
 /// <summary>The fruit machine's table "text/fruitMachineCfg": fruits, special awards and the ring positions.</summary>
 public sealed class CFruitMachineConfig : ITextBase
 {
@@ -172,4 +137,15 @@ public sealed class CFruitMachineConfig : ITextBase
             row.rateOrignal = fruit.ratio;
         }
     }
+}
+
+/// <summary>One of the 22 ring positions: its fruit, its ratio and the fruit's base ratio.</summary>
+public sealed class CFruitResultInfo
+{
+    public int fruitIndex = -1;
+    public int rateVal;
+    public int rateOrignal;
+
+    /// <summary>-1, 0 or 1: the position pays less than, the same as or more than its fruit.</summary>
+    public int RatioCompareResult => Math.Sign(rateVal - rateOrignal);
 }

@@ -4,14 +4,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-public enum enumQueryState
-{
-    enumQueryState_None = 0,
-    enumQueryState_Send = 1,
-    enumQueryState_OverTime = 2,
-    enumQueryState_Success = 10,
-}
-
 /// <summary>
 /// The fruit machine against the game server: whether it is open (waited on by the home loading),
 /// joining and leaving, draws of eight bets, the bet unit, and the decoding and naming of result masks.

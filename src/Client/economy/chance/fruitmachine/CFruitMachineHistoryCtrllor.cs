@@ -3,59 +3,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-/// <summary>One drawn issue: time (date and time on two lines), bets, result and winnings.</summary>
-public sealed class CFruitMachineHistoryUnit
-{
-    public int ID;
-    public string time = "";
-    public List<int> payedID = new();
-    public int resultID;
-    public int goldCount;
-    public int scoreCount;
-
-    public List<string> PayedFruitSpriteList => GetFruitSpriteList(CFruitMachineCtrllor.GetPayedFruitTypeList(payedID));
-    public List<string> ResultFruitSpriteList => GetFruitSpriteList(CFruitMachineCtrllor.GetResultFruitTypeList(resultID, goldCount));
-
-    public static List<string> GetFruitSpriteList(IEnumerable<int> fruitIndices)
-    {
-        var table = CFruitMachineConfig.GetInstance();
-        var list = new List<string>();
-        foreach (int index in fruitIndices)
-            if (table.GetFruitInfo(index) is { } fruit) list.Add(fruit.spriteName);
-        return list;
-    }
-}
-
-/// <summary>One history list and the direction it was last sorted in.</summary>
-public sealed class CFruitMachineHistoryGroup
-{
-    public readonly CDataModelList m_Data = new();
-    public bool m_IsAsendSort;
-
-    public bool Add(CFruitMachineHistoryUnit unit)
-    {
-        m_Data.Add(unit);
-        return true;
-    }
-
-    public void Clear() => m_Data.Clear();
-
-    public void SortByTime(bool ascendOrder)
-    {
-        m_IsAsendSort = ascendOrder;
-        m_Data.Sort((a, b) =>
-        {
-            int order = string.CompareOrdinal((a as CFruitMachineHistoryUnit)?.time, (b as CFruitMachineHistoryUnit)?.time);
-            return ascendOrder ? order : -order;
-        });
-    }
-
-    public CFruitMachineHistoryUnit? GetUnitByIndex(int index) => m_Data.GetValue(index) as CFruitMachineHistoryUnit;
-    public int HistoryCount => m_Data.GetCount();
-    public void AddWatcher(OnEventCallBack callback) => m_Data.AddWatcher(callback);
-    public void RemoveWatcher(OnEventCallBack callback) => m_Data.RemoveWatcher(callback);
-}
-
 /// <summary>The machine's recent issues and the player's own, fetched on demand under their own cool-downs (level clock).</summary>
 public sealed class CFruitMachineHistoryCtrllor : IMonoCtrllor
 {

@@ -3,23 +3,6 @@ using KxCore.Net;
 
 namespace KxCore.Logic;
 
-public enum enumLotteryCostType
-{
-    enumLotteryCostType_BindDiammond = 0,
-    enumLotteryCostType_Diamond = 1,
-}
-
-public enum enumLotteryState
-{
-    enumLotteryState_Initial = 0,
-    enumLotteryState_WaitLotteryResult = 1,
-    enumLotteryState_Waiting = 2,
-    enumLotteryState_AnimBegin = 3,
-    enumLotteryState_AnimRunning = 4,
-    enumLotteryState_AnimEnd = 5,
-    enumLotteryState_Max = 6,
-}
-
 /// <summary>
 /// The jackpot draw: one record per kind as the server last sent it, the last outcome, the two
 /// points shops and the draw state. It only builds requests and stores replies; the windows poll it.

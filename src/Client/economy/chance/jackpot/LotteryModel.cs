@@ -5,27 +5,6 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-/// <summary>One row of "Config/LotteryCfg": the item ids of five featured prizes.</summary>
-public sealed class LotteryShow
-{
-    public int Model1 { get; private set; } = -1;
-    public int Model2 { get; private set; } = -1;
-    public int Model3 { get; private set; } = -1;
-    public int Model4 { get; private set; } = -1;
-    public int Model5 { get; private set; } = -1;
-
-    public int[] Models => new[] { Model1, Model2, Model3, Model4, Model5 };
-
-    public static LotteryShow? ParseXml(XmlElement? row) => row is null ? null : new LotteryShow
-    {
-        Model1 = CMiscHelp.GetXmlElemInt(row, "Model1", -1),
-        Model2 = CMiscHelp.GetXmlElemInt(row, "Model2", -1),
-        Model3 = CMiscHelp.GetXmlElemInt(row, "Model3", -1),
-        Model4 = CMiscHelp.GetXmlElemInt(row, "Model4", -1),
-        Model5 = CMiscHelp.GetXmlElemInt(row, "Model5", -1),
-    };
-}
-
 /// <summary>
 /// The jackpot's featured prizes, "Config/LotteryCfg": rows by position, female and male, each in the
 /// diamond and the bound kind. The table is read afresh at every lookup, so a language change shows at once.
@@ -83,4 +62,25 @@ public sealed class LotteryModel : IMonoCtrllor
             CLogHelp.GetInstance().LogFile(path + ": " + ex.Message);
         }
     }
+}
+
+/// <summary>One row of "Config/LotteryCfg": the item ids of five featured prizes.</summary>
+public sealed class LotteryShow
+{
+    public int Model1 { get; private set; } = -1;
+    public int Model2 { get; private set; } = -1;
+    public int Model3 { get; private set; } = -1;
+    public int Model4 { get; private set; } = -1;
+    public int Model5 { get; private set; } = -1;
+
+    public int[] Models => new[] { Model1, Model2, Model3, Model4, Model5 };
+
+    public static LotteryShow? ParseXml(XmlElement? row) => row is null ? null : new LotteryShow
+    {
+        Model1 = CMiscHelp.GetXmlElemInt(row, "Model1", -1),
+        Model2 = CMiscHelp.GetXmlElemInt(row, "Model2", -1),
+        Model3 = CMiscHelp.GetXmlElemInt(row, "Model3", -1),
+        Model4 = CMiscHelp.GetXmlElemInt(row, "Model4", -1),
+        Model5 = CMiscHelp.GetXmlElemInt(row, "Model5", -1),
+    };
 }

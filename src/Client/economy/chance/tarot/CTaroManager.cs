@@ -5,36 +5,6 @@ using KxCore.Net;
 
 namespace KxCore.Logic;
 
-/// <summary>A blessing of the tarot game; its type picks the picture "Texture/TaroBuff/" plus the type.</summary>
-public sealed class Buff
-{
-    public string name = "";
-    public string desc = "";
-    public int buffId = -1;
-    public int type = -1;
-}
-
-/// <summary>An award of the scratch card or the preview list.</summary>
-public sealed class TaroAward
-{
-    public int id;
-    public int valid;
-    public int count;
-    public int curProgress;
-    public int total;
-    public int isStatisfy;
-    public int taskId;
-}
-
-/// <summary>The day's tarot record of an info reply; −1 unless the reply sets a value.</summary>
-public sealed class TaroData
-{
-    public int state = -1, zongheStar = -1, emotionStar = -1, actionStar = -1, moneyStar = -1, isSatisfy = -1;
-    public int num = -1, color = -1, equip = -1, scene = -1, style = -1;
-    public int isCorrectNum, isCorrectColor, isCorrectEquip, isCorrectPlace, isCorrectStyle;
-    public int taskId = -1, curProgress = -1, total = -1, isCanGetAward = -1, configId = -1, count = -1, valid = -1;
-}
-
 /// <summary>
 /// The tarot game: the server's state of the day, the buff table ("text/taroBuff"), the award preview,
 /// and the callbacks through which the tarot window is refreshed.
@@ -206,6 +176,15 @@ public sealed class CTaroManager : ITextBase
         }
         return true;
     }
+}
+
+/// <summary>A blessing of the tarot game; its type picks the picture "Texture/TaroBuff/" plus the type.</summary>
+public sealed class Buff
+{
+    public string name = "";
+    public string desc = "";
+    public int buffId = -1;
+    public int type = -1;
 }
 
 /// <summary>The tarot cards of "text/taroCard": names and reading texts by reading type.</summary>

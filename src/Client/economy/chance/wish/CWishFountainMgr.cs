@@ -3,43 +3,6 @@ using KxCore.Net;
 
 namespace KxCore.Logic;
 
-/// <summary>The wish fountain's draw record: free wishes and cool-downs of both sides and the diamond ten-draw's price.</summary>
-public sealed class CWishDrawData
-{
-    public int goldTotal;
-    public int freeGoldNum;
-    public int goldCDTime;
-    public int diamondTotal;
-    public int freeDiamondNum;
-    public int diamondCDTime;
-    public int diamondDiscount;
-    public int diamondTotalPrice;
-    public int firstDiscount;
-
-    /// <summary>A free wish waits: a kind with no cool-down and free wishes left (not merely granted per period).</summary>
-    public bool HasFreeWish() => (goldCDTime == 0 && freeGoldNum > 0) || (diamondCDTime == 0 && freeDiamondNum > 0);
-}
-
-/// <summary>A prize or legend item of the fountain.</summary>
-public sealed class ItemData
-{
-    public int nItemID;
-    public int nNum;
-    public int nValid;
-    public int nLevel;
-}
-
-/// <summary>The kind of a wish draw; the client sends and receives 3 to 6.</summary>
-public enum LotteryType
-{
-    LOTTERY_TYPE_FREE_GCASH = 1,
-    LOTTERY_TYPE_FREE_DCASH = 2,
-    LOTTERY_TYPE_GCASH = 3,
-    LOTTERY_TYPE_DCASH = 4,
-    LOTTERY_TYPE_TEN_GCASH = 5,
-    LOTTERY_TYPE_TEN_DCASH = 6,
-}
-
 /// <summary>
 /// The wish fountain: the draw record, the legend items, and the flags of a running draw that other
 /// windows read. The server decides every draw; the client asks and shows.

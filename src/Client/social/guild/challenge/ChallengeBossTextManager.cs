@@ -3,14 +3,6 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
-/// <summary>One boss of "text/challengeBoss".</summary>
-public sealed class ChallengeBossText
-{
-    public int guildPassID;
-    public string bossName = "";
-    public string bossIntroduction = "";
-}
-
 /// <summary>The bosses' names and introductions by boss id; the ids run from 1 to the row count.</summary>
 public sealed class ChallengeBossTextManager : ITextBase
 {
@@ -51,4 +43,12 @@ public sealed class ChallengeBossTextManager : ITextBase
         }
         return true;
     }
+}
+
+/// <summary>One boss of "text/challengeBoss".</summary>
+public sealed class ChallengeBossText
+{
+    public int guildPassID;
+    public string bossName = "";
+    public string bossIntroduction = "";
 }

@@ -3,18 +3,6 @@ using KxCore.Net;
 
 namespace KxCore.Logic;
 
-/// <summary>One good of the contribution shop; a clothing good (id 10,000,000 and above) is bought one at a time.</summary>
-public sealed class ContriShopItemData
-{
-    public int id;
-    public int needLevel;
-    public int needContri;
-    public int tag;
-    public int leftNum;
-    public string time = "";
-    public int buyNum = 1;
-}
-
 /// <summary>
 /// The contribution shop's goods as the server pages them in (kept for the process, one entry per
 /// id), the player's contribution, the shop's total, and its requests.

@@ -1,0 +1,11 @@
+using KxCore.Framework.Resource;
+using KxCore.Framework.Version;
+using Orvane.Platform.Engine;
+
+namespace KxCore.Framework;
+
+/// <summary>Something the loading screens wait for besides the text packages.</summary>
+public interface IReadySite
+{
+    bool IsReady();
+}

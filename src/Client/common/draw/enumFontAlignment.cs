@@ -1,0 +1,14 @@
+using System.Numerics;
+using KxCore.Framework.Resource;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Framework;
+
+public enum enumFontAlignment
+{
+    enumFontAlignment_Left = 0,
+    enumFontAlignment_Right = 1,
+    enumFontAlignment_Center = 2,
+}

@@ -1,0 +1,20 @@
+using System.Globalization;
+using KxCore.Framework.Scene;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Framework;
+
+public enum enumOnlineState
+{
+    enumOnlineState_Offline = 0,
+    enumOnlineState_InLobby = 1,
+    enumOnlineState_InPVE = 2,
+    enumOnlineState_QualifyMatch = 3,
+    enumOnlineState_WaitDance = 4,
+    enumOnlineState_DanceReady = 5,
+    enumOnlineState_InDance = 6,
+    enumOnlineState_WaitMarry = 10,
+    enumOnlineState_BusyMarry = 11,
+}

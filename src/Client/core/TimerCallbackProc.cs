@@ -1,0 +1,5 @@
+using KxCore.Framework;
+
+namespace KxCore;
+
+public delegate void TimerCallbackProc();

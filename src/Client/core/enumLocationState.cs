@@ -1,0 +1,12 @@
+using KxCore.Framework;
+using Orvane.Platform.Plugins;
+
+namespace KxCore.Logic;
+
+public enum enumLocationState
+{
+    enumLocationStatus_Stopped = 0,
+    enumLocationStatus_Initializing = 1,
+    enumLocationStatus_Running = 2,
+    enumLocationStatus_Failed = 3,
+}

@@ -1,0 +1,3 @@
+namespace KxCore.Framework;
+
+public delegate void OnEventCallBack(IEventBase evt);

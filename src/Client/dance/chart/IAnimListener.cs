@@ -1,0 +1,12 @@
+using System.Globalization;
+using System.Xml;
+using KxCore.DanceMode;
+using KxCore.Framework;
+
+namespace KxCore.Framework.Movie;
+
+/// <summary>Told when a sequence of the timeline ends.</summary>
+public abstract class IAnimListener
+{
+    public abstract void OnAnimEvent(enumAnimEventType type, CAnimSequence sequence);
+}

@@ -1,0 +1,13 @@
+using System.Globalization;
+using System.Xml;
+using KxCore.DanceMode;
+using KxCore.Framework;
+
+namespace KxCore.Framework.Movie;
+
+public enum enumAnimEventType
+{
+    ANIM_EVENT_BEGIN = 0,
+    ANIM_EVENT_END = 1,
+    ANIM_EVENT_ABORT = 2,
+}

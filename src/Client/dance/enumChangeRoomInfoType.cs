@@ -1,0 +1,23 @@
+using System.Globalization;
+using KxCore.DanceMode;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Net;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>The sub-kinds of the owner's room-change request.</summary>
+public enum enumChangeRoomInfoType : byte
+{
+    ChangeScene = 1,
+    ChangeDanceMusic = 2,
+    ChangePlayMode = 3,
+    ChangeBGMusic = 4,
+    ChangeRoomName = 5,
+    ChangePassword = 6,
+    ChangeRoomOwner = 7,
+    ChangeUseMed = 8,
+    Count = 9,
+}

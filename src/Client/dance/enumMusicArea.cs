@@ -1,0 +1,13 @@
+using System.Xml;
+using KxCore.Framework;
+using KxCore.Framework.Resource;
+
+namespace KxCore.Logic;
+
+public enum enumMusicArea
+{
+    enumMusicArea_Other = 0,
+    enumMusicArea_JK = 1,
+    enumMusicArea_CN = 2,
+    enumMusicArea_EN = 3,
+}

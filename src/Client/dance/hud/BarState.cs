@@ -1,0 +1,17 @@
+using System.Globalization;
+using System.Numerics;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.DanceMode;
+
+/// <summary>How far the waiting room's prop list is open.</summary>
+public enum BarState
+{
+    BAR_STATE_SHOW_NONE = 0,
+    BAR_STATE_MOVE_LEFT = 1,
+    BAR_STATE_MOVE_RIGHT = 2,
+    BAR_STATE_SHOW_ALL = 3,
+}

@@ -1,0 +1,15 @@
+using System.Globalization;
+using System.Text;
+using System.Xml;
+using KxCore.Framework;
+using KxCore.Framework.Movie;
+
+namespace KxCore.DanceMode;
+
+public enum enumClassicalKeyValue
+{
+    UP = 1,
+    LEFT = 2,
+    DOWN = 3,
+    COUNT = 4,
+}

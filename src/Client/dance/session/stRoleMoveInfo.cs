@@ -1,0 +1,14 @@
+using System.Numerics;
+using KxCore.Framework.Movie;
+
+namespace KxCore.DanceMode;
+
+/// <summary>How a play mode moves one dancer between stage places.</summary>
+public sealed class stRoleMoveInfo
+{
+    public long _userID;
+    public Vector3 _postionStart;
+    public Vector3 _postionEnd;
+    public Quaternion _RotationStart;
+    public Quaternion _RotationEnd;
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+using System.Xml;
+using KxCore.Framework;
+using KxCore.Framework.Movie;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.DanceMode;
+
+public enum enumSwingType
+{
+    SWING_NONE = -1,
+    SWING_SIMPLE = 0,
+    SWING_COUPLE = 1,
+    SWING_HOLD = 2,
+    SWING_TYPE_MAX = 3,
+}

@@ -1,0 +1,29 @@
+using System.Globalization;
+using KxCore.Framework;
+using KxCore.Framework.Resource;
+using KxCore.Framework.Scene;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using static KxCore.Logic.CFruitMachineIntegralMallCtrllor;
+
+namespace KxCore.Logic;
+
+/// <summary>One step of an item icon's load per frame: the icon, a turning waiting picture, or hidden when it exists nowhere.</summary>
+public static class CFruitMallIcon
+{
+    public static bool Step(UITexture? icon, int itemId)
+    {
+        if (icon is null) return true;
+        string path = CShopManager.GetIconPath(itemId);
+        if (IResourceManager.GetInstance().GetResState(path) == enumResState.enumResState_NotExist)
+        {
+            icon.gameObject.SetActive(false);
+            string id = itemId.ToString(CultureInfo.InvariantCulture);
+            CLogHelp.GetInstance().Log("[Warning] : Cant't Find Model ICON : MODEL_ID : " + id + " SERVER_ID : " + id);
+            return true;
+        }
+        if (!CMiscHelp.LoadImage(icon, path)) return false;
+        icon.gameObject.SetActive(true);
+        return true;
+    }
+}

@@ -1,0 +1,13 @@
+using System.Globalization;
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+
+namespace KxCore.Logic;
+
+public enum enumQueryState
+{
+    enumQueryState_None = 0,
+    enumQueryState_Send = 1,
+    enumQueryState_OverTime = 2,
+    enumQueryState_Success = 10,
+}

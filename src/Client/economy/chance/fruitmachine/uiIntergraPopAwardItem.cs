@@ -1,0 +1,43 @@
+using System.Globalization;
+using KxCore.Framework;
+using KxCore.Framework.Resource;
+using KxCore.Framework.Scene;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using static KxCore.Logic.CFruitMachineIntegralMallCtrllor;
+
+namespace KxCore.Logic;
+
+/// <summary>A popularity prize row: name, place or badge, pieces exchanged and icon.</summary>
+[RegisteredClass]
+public sealed class uiIntergraPopAwardItem : Behaviour
+{
+    private PopularityPrizeItem? m_entry;
+    private bool m_iconDone;
+
+    public void Fill(int index)
+    {
+        m_entry = GetInstance().GetAwardRanktem(index);
+        m_iconDone = false;
+        if (m_entry is null) return;
+        if (Find<UILabel>("name") is { } name) name.text = CShopConfig.GetInstance().GetName(m_entry.NConfigId);
+        var place = Find<UILabel>("place");
+        if (place is not null) place.text = (m_entry.NIndex + 1).ToString(CultureInfo.InvariantCulture);
+        bool top = m_entry.NIndex is >= 0 and <= 2;
+        if (Find<UISprite>("badge") is { } badge)
+        {
+            badge.gameObject.SetActive(top);
+            if (top) badge.spriteName = m_entry.NIndex switch { 0 => "1st", 1 => "2nd", _ => "3rd" };
+        }
+        place?.gameObject.SetActive(!top);
+        if (Find<UILabel>("sold") is { } sold)
+            sold.text = string.Format(CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText("FMPopAwardSendNum", ""), m_entry.NSellCount);
+    }
+
+    protected override void Update()
+    {
+        if (m_entry is not null && !m_iconDone) m_iconDone = CFruitMallIcon.Step(Find<UITexture>("icon"), m_entry.NConfigId);
+    }
+
+    private T? Find<T>(string path) where T : Component => transform.Find(path)?.gameObject.GetComponent<T>();
+}

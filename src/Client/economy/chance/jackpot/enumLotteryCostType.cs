@@ -1,0 +1,10 @@
+using KxCore.Framework;
+using KxCore.Net;
+
+namespace KxCore.Logic;
+
+public enum enumLotteryCostType
+{
+    enumLotteryCostType_BindDiammond = 0,
+    enumLotteryCostType_Diamond = 1,
+}

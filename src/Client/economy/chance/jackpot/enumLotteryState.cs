@@ -1,0 +1,15 @@
+using KxCore.Framework;
+using KxCore.Net;
+
+namespace KxCore.Logic;
+
+public enum enumLotteryState
+{
+    enumLotteryState_Initial = 0,
+    enumLotteryState_WaitLotteryResult = 1,
+    enumLotteryState_Waiting = 2,
+    enumLotteryState_AnimBegin = 3,
+    enumLotteryState_AnimRunning = 4,
+    enumLotteryState_AnimEnd = 5,
+    enumLotteryState_Max = 6,
+}

@@ -1,0 +1,37 @@
+using System.Globalization;
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>The grab result window (page 137): the amount this player got from the current bag.</summary>
+[RegisteredClass]
+public sealed class uiRedBagGet : Behaviour
+{
+    public const string AmountPath = "uiRootMin/amount";
+
+    private UILabel? m_amount;
+
+    public UILabel? Amount => m_amount;
+
+    public void OnPageInit() => m_amount ??= transform.Find(AmountPath)?.gameObject.GetComponent<UILabel>();
+
+    protected override void Update()
+    {
+        OnPageInit();
+        if (RedBagPages.Current() is { } result && m_amount is not null) m_amount.text = result.AlreadyGet.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OnClkGetCoin() => Close();
+
+    public void OnClkClose() => Close();
+
+    private static void Close()
+    {
+        RedBagPages.Windows.HideUI(enumPersonPage.PersonPage_RedbagGet);
+        RedBagPages.Windows.HideUI(enumPersonPage.PersonPage_RedbagOpen);
+    }
+
+    public void OnClkInfo() => RedBagPages.ShowInfo(enumPersonPage.PersonPage_RedbagOpen, enumPersonPage.PersonPage_RedbagGet);
+}

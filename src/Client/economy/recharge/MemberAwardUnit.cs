@@ -1,0 +1,12 @@
+using System.Globalization;
+using System.Xml;
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+/// <summary>One award of a member level: the item and its count.</summary>
+public sealed class MemberAwardUnit
+{
+    public int AwardConfigID;
+    public int AwardCount;
+}

@@ -1,0 +1,7 @@
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+
+namespace KxCore.Logic;
+
+/// <summary>Picks, from a display list, the item a temporary group keeps for a caller's test (none drops it).</summary>
+public delegate CItemData? CheckItemByProperty(CItemData item, CDataArray? data);

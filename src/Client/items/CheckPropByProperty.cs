@@ -1,0 +1,9 @@
+using System.Globalization;
+using KxCore.DanceMode;
+using KxCore.Framework;
+using KxCore.Net;
+
+namespace KxCore.Logic;
+
+/// <summary>Keeps, for a temporary prop group, the item ids a caller's test passes (-1 rejects).</summary>
+public delegate int CheckPropByProperty(int configId, CDataArray? data);

@@ -1,0 +1,14 @@
+using System.Numerics;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>A cell of the worn-items list of page 520: the mark is settled once.</summary>
+[RegisteredClass]
+public sealed class dressUpItem : DressUpCellBase
+{
+    protected override bool HasMark => true;
+}

@@ -1,0 +1,117 @@
+using System.Globalization;
+using KxCore.Framework;
+using KxCore.Framework.Resource;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>A goods cell of the flash sale with its info face and its buy face.</summary>
+[RegisteredClass]
+public sealed class ScenePersonalFlashSaleItem : Behaviour
+{
+    private FlashSaleShopData? m_data;
+    private bool m_iconLoaded = true;
+
+    public bool Clicked { get; private set; }
+
+    public FlashSaleShopData? Data => m_data;
+
+    private Transform? Child(string path) => transform.Find(path);
+
+    private void Show(string path, bool show) => Child(path)?.gameObject.SetActive(show);
+
+    private void Text(string path, string text)
+    {
+        if (Child(path)?.gameObject.GetComponent<UILabel>() is { } label) label.text = text;
+    }
+
+    public void SetIndex(int index)
+    {
+        m_data = CFlashSaleManager.GetInstance().GetShopData(index);
+        if (m_data is null)
+        {
+            gameObject.SetActive(false);
+            return;
+        }
+        gameObject.SetActive(true);
+        m_iconLoaded = false;
+        int id = m_data.configID;
+        int quality = (int)CShopConfig.GetInstance().GetQualityLevel(id);
+        for (int q = 1; q <= 5; q++) Show("q" + q.ToString(CultureInfo.InvariantCulture), q == (quality is >= 2 and <= 5 ? quality : 1));
+        Text("name", CShopConfig.GetInstance().GetName(id));
+        bool clothing = CShopManager.IsClothing(id);
+        Show("fashion", clothing);
+        if (clothing) Text("fashion/num", CShopConfig.GetInstance().GetFashionStarValue(id).ToString(CultureInfo.InvariantCulture));
+        Show("owned", clothing && CItemManager.GetInstance().GetItemByID(id) is not null);
+        Text("discount", m_data.sale_percent.ToString(CultureInfo.InvariantCulture) + "%");
+        Text("price", m_data.SalePrice.ToString(CultureInfo.InvariantCulture));
+        Text("sale/full", m_data.pay_money.ToString(CultureInfo.InvariantCulture));
+        Show("num", m_data.item_Num > 1);
+        if (m_data.item_Num > 1) Text("num", "x" + m_data.item_Num.ToString(CultureInfo.InvariantCulture));
+        ShowInfoFace();
+    }
+
+    private void ShowValidity()
+    {
+        int valid = m_data?.item_valid ?? 0;
+        Show("time1", valid == 7);
+        Show("time2", valid == 30);
+        Show("time3", valid == 999);
+    }
+
+    /// <summary>Name, price and validity shown, buy button hidden.</summary>
+    public void ShowInfoFace()
+    {
+        Clicked = false;
+        foreach (string path in new[] { "name", "price", "coin" }) Show(path, true);
+        ShowValidity();
+        Show("btn_buy", false);
+    }
+
+    private void ShowBuyFace()
+    {
+        Clicked = true;
+        foreach (string path in new[] { "name", "price", "coin", "time1", "time2", "time3" }) Show(path, false);
+        Show("btn_buy", true);
+    }
+
+    protected override void Update()
+    {
+        if (m_data is null) return;
+        if (!m_iconLoaded) m_iconLoaded = SideShopIcon.Load(Child("icon")?.gameObject.GetComponent<UITexture>(), CShopManager.GetIconPath(m_data.configID));
+        Show("limit", m_data.limit_Num != 0);
+        if (m_data.limit_Num != 0)
+            Text("limit", CTextHelp.Format(CTextHelp.GetInstance().GetText("xiangouTip", "{0}"), (m_data.limit_Num - m_data.current_num).ToString(CultureInfo.InvariantCulture)));
+    }
+
+    public void OnItemClick()
+    {
+        if (m_data is null) return;
+        if (m_data.limit_Num != 0 && m_data.limit_Num == m_data.current_num)
+        {
+            CMsgManager.GetInstance().PushHintUseTextHelp("shop_flashsale_buy_flow", true);
+            return;
+        }
+        if (Clicked)
+        {
+            ShowInfoFace();
+            return;
+        }
+        if (CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_FlashSale) is { } page
+            && CMonoManager.FindMono(page.transform) is ScenePersonalFlashSale window)
+            window.HdieAllBuyBtn();
+        ShowBuyFace();
+    }
+
+    public void OnBuyClick()
+    {
+        if (m_data is null) return;
+        ShowInfoFace();
+        int id = m_data.configID;
+        CMsgBoxControl.GetInstance().PushUseTextHelp(enumMsgBoxType.enumMsgBox_ConfirmCancel, "shop_flashsale_buy_hint", (ok, _) =>
+        {
+            if (ok) CFlashSaleManager.GetInstance().BuyOne(id);
+        }, null);
+    }
+}

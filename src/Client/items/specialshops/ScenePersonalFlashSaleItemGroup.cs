@@ -1,0 +1,31 @@
+using System.Globalization;
+using KxCore.Framework;
+using KxCore.Framework.Resource;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>One row of the flash sale: goods 3r to 3r + 2.</summary>
+[RegisteredClass]
+public sealed class ScenePersonalFlashSaleItemGroup : Behaviour
+{
+    public string m_gameItemPath = "";
+
+    public void OnPageInit()
+    {
+        if (gameObject.GetComponent<KxListViewItem>() is { } item) item.indexChanged = IndexChanged;
+    }
+
+    public void IndexChanged(int index)
+    {
+        for (int c = 0; c < 3; c++)
+            transform.Find("cell" + c.ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<ScenePersonalFlashSaleItem>()?.SetIndex(index * 3 + c);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_gameItemPath.Length > 0) IResourceManager.GetInstance().ClearCache(m_gameItemPath);
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,18 @@
+using System.Globalization;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Net;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>The notice shop's confirm answer.</summary>
+[RegisteredClass]
+public sealed class uiNoticeShopItem : Behaviour
+{
+    public static void OnConfirmBuy(bool bConfirmed, CDataArray? userData)
+    {
+        if (bConfirmed && userData is not null) CNoticeShopManager.GetInstance().RequestBuy(userData.GetInt(0, 0), userData.GetInt(1, 1));
+    }
+}

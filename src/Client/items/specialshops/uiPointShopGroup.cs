@@ -1,0 +1,24 @@
+using System.Globalization;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Net;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>A row of a point shop: goods 3r to 3r + 2.</summary>
+[RegisteredClass]
+public sealed class uiPointShopGroup : Behaviour
+{
+    public void OnPageInit()
+    {
+        if (gameObject.GetComponent<KxListViewItem>() is { } item) item.indexChanged = IndexChanged;
+    }
+
+    public void IndexChanged(int index)
+    {
+        for (int c = 0; c < 3; c++)
+            transform.Find("cell" + c.ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<uiPointShopItem>()?.SetIndex(index * 3 + c);
+    }
+}

@@ -1,0 +1,15 @@
+using System.Globalization;
+using System.Numerics;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Net;
+using Orvane.Platform.Engine;
+
+namespace KxCore.Logic;
+
+/// <summary>One material of a gem upgrade and the amount it needs.</summary>
+public sealed class MagicWSMaterialItem
+{
+    public int ConfigId { get; set; }
+    public int Num { get; set; }
+}

@@ -1,0 +1,29 @@
+using System.Globalization;
+using System.Numerics;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>Two looks (active and inactive) of a handbook list item.</summary>
+public abstract class uiHandBookListItem : Behaviour
+{
+    protected GameObject? m_active, m_inactive;
+
+    protected void Looks()
+    {
+        m_active ??= transform.Find("active")?.gameObject;
+        m_inactive ??= transform.Find("inactive")?.gameObject;
+    }
+
+    protected void Look(bool active)
+    {
+        Looks();
+        CMiscHelp.SetActive(m_active, active);
+        CMiscHelp.SetActive(m_inactive, !active);
+    }
+
+    public bool IsActiveLook => m_active?.activeSelf ?? false;
+}

@@ -1,0 +1,32 @@
+using System.Globalization;
+using System.Numerics;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>A numbered text item; no window of this program fills a list of them.</summary>
+[RegisteredClass]
+public sealed class uiSpectrumItem : uiHandBookListItem
+{
+    private int spectrumId;
+
+    public int SpectrumId => spectrumId;
+
+    public void InitUi(int i)
+    {
+        Looks();
+        spectrumId = i;
+        string text = CTextHelp.GetInstance().GetText("MagicWorkShop_Spectrum_" + i.ToString(CultureInfo.InvariantCulture));
+        WorkShopIcon.Text(WorkShopIcon.Label(transform, "active/label"), text);
+        WorkShopIcon.Text(WorkShopIcon.Label(transform, "inactive/label"), text);
+    }
+
+    public void OnActive() => Look(true);
+
+    public void OnDisactive() => Look(false);
+
+    public void OnClick() { }
+}

@@ -1,0 +1,9 @@
+using System.Globalization;
+using KxCore.Framework;
+using KxCore.Net.Protocol;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>A rename card taken from the package: its server id pays the rename.</summary>
+public sealed record CChangeNameCard(int ServerId, int ConfigId);

@@ -1,0 +1,12 @@
+using Orvane.Platform.Engine;
+
+namespace KxCore.Logic;
+
+public enum emPage
+{
+    em_Page_Node = 0,
+    em_Page_Main = 1,
+    em_Page_Register = 2,
+    em_Page_Account = 3,
+    em_Page_ServerChoice = 4,
+}

@@ -1,0 +1,15 @@
+using System.Text;
+using KxCore.Framework;
+using KxCore.Framework.Thread;
+using KxCore.Net;
+
+namespace KxCore.Logic;
+
+public enum enumCheckState
+{
+    enumCheckState_None = 0,
+    enumCheckState_Begin = 1,
+    enumCheckState_Url = 1,
+    enumCheckState_Image = 2,
+    enumCheckState_End = 10,
+}

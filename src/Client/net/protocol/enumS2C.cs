@@ -1,0 +1,37 @@
+using System.Globalization;
+using KxCore.Framework;
+
+namespace KxCore.Net.Protocol;
+
+/// <summary>Ids of the server's fixed messages.</summary>
+public enum enumS2C : short
+{
+    SERVER_ERROR_CODE = 0,
+    SERVER_REGISTER = 1,
+    SERVER_VALID_ACC = 2,
+    SERVER_LOGIN = 3,
+    SERVER_LOGIN_LOBBY = 4,
+    SERVER_ROLE_AVATAR = 5,
+    SERVER_ENTRY_SCENE = 6,
+    SERVER_PROPERTY_TABLE = 7,
+    SERVER_SCENE_PROPERTY = 8,
+    SERVER_ADD_OBJECT = 9,
+    SERVER_REMOVE_OBJECT = 10,
+    SERVER_EXIT_GAME = 11,
+    SERVER_CUSTOM = 12,
+    SERVER_OBJECT_PROPERTY = 13,
+    SERVER_FIRST_ENTRY = 14,
+    SERVER_CREATE_ROLE = 15,
+    SERVER_REBACK_LOBBY = 16,
+    SERVER_ITEM_PROPERTY = 17,
+    SERVER_ITEM_RELINK = 18,
+    SERVER_SYSTEM_INFO = 19,
+    SERVER_ROOM_LIST = 170,
+    SERVER_CREATE_ROOM = 171,
+    SERVER_ENTRY_ROOM = 172,
+    SERVER_ROOM_INFO = 173,
+    SERVER_MARRYLIST = 174,
+    SERVER_ENTRY_MARRYROOM = 175,
+    SERVER_Check_Name = 180,
+    SERVER_MSG_MAX = 181,
+}

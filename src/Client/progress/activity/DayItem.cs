@@ -1,0 +1,14 @@
+using KxCore.Framework;
+using KxCore.Framework.XML;
+using KxCore.Net;
+
+namespace KxCore.Logic;
+
+/// <summary>One day of the newbie activity.</summary>
+public sealed class DayItem
+{
+    public int dayCount;
+    public int isUnlocked;
+    public int taskCount;
+    public List<DayTaskItem> taskList = new();
+}

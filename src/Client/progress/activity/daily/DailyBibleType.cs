@@ -1,0 +1,14 @@
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+public enum DailyBibleType
+{
+    enumSingin = 0,
+    enumOnlineAward = 1,
+    enumDailyTask = 2,
+    enumStarRoad = 3,
+    enumNone = 4,
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+using System.Globalization;
+using KxCore.Framework;
+using KxCore.Net;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>One row of five sign-in days.</summary>
+[RegisteredClass]
+public sealed class uiSignInGroup : Behaviour
+{
+    private uiSignInItem?[]? m_items;
+
+    private uiSignInItem?[] Items => m_items ??= Enumerable.Range(1, ScenePersonalWndSignIn.DaysPerRow)
+        .Select(i => CMiscHelp.GetChildComponent<uiSignInItem>(transform, "box" + i.ToString(CultureInfo.InvariantCulture))).ToArray();
+
+    public void OnPageInit()
+    {
+        foreach (var item in Items) item?.OnPageInit();
+    }
+
+    public uiSignInItem? GetItem(int column) => column is >= 0 and < ScenePersonalWndSignIn.DaysPerRow ? Items[column] : null;
+
+    public void SetIndex(int row)
+    {
+        for (int c = 0; c < Items.Length; c++) Items[c]?.SetIndex(row * ScenePersonalWndSignIn.DaysPerRow + c);
+    }
+}

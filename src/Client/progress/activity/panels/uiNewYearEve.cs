@@ -1,0 +1,13 @@
+using System.Globalization;
+using System.Numerics;
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+[RegisteredClass]
+public sealed class uiNewYearEve : uiFestivalPanel
+{
+    public void OnNewYearAward() => Claim();
+}

@@ -1,0 +1,26 @@
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>The study page (page 219): the guide courses or the spirit guide.</summary>
+[RegisteredClass]
+public sealed class uiGuideStudySpirit : Behaviour
+{
+    private static CWndController Windows => CWndController.GetInstance();
+
+    public void OnClkPet()
+    {
+        Windows.ShowUI(enumPersonPage.PersonPage_GuideMain);
+        Windows.HideUI(enumPersonPage.PersonPage_GuideStudySpirit);
+    }
+
+    public void OnClkBaby()
+    {
+        Windows.ShowUI(enumPersonPage.PersonPage_SpiritGuide);
+        Windows.HideUI(enumPersonPage.PersonPage_GuideStudySpirit);
+    }
+
+    public void OnClkBack() => Windows.HideUI(enumPersonPage.PersonPage_GuideStudySpirit);
+}

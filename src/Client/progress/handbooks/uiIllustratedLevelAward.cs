@@ -1,0 +1,13 @@
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>The level-award page's own component; it keeps nothing.</summary>
+[RegisteredClass]
+public sealed class uiIllustratedLevelAward : Behaviour
+{
+    public void OnPageInit() { }
+    public void OnPageShow() { }
+}

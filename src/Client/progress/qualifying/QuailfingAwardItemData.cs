@@ -1,0 +1,14 @@
+using System.Xml;
+using KxCore.Framework;
+using KxCore.Framework.Resource;
+using Orvane.Platform.Engine;
+
+namespace KxCore.Logic;
+
+/// <summary>One award entry: its text, its title (−1 none) and its items.</summary>
+public sealed class QuailfingAwardItemData
+{
+    public int TitleId = -1;
+    public List<QuailfingAwardCellData> CellListData = new();
+    public string ItemContext = "";
+}

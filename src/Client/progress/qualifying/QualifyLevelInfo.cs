@@ -1,0 +1,16 @@
+using System.Xml;
+using KxCore.Framework;
+using KxCore.Framework.Resource;
+using Orvane.Platform.Engine;
+
+namespace KxCore.Logic;
+
+/// <summary>One ladder level as the server's configuration gives it.</summary>
+public sealed class QualifyLevelInfo
+{
+    public int Grade;
+    public int Starall;
+    public int Star;
+    /// <summary>May hold server text markup; the windows expand it.</summary>
+    public string Gradename = "";
+}

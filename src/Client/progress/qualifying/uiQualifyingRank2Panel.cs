@@ -1,0 +1,18 @@
+using System.Globalization;
+using System.Numerics;
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>The rank panel of the second ladder window.</summary>
+[RegisteredClass]
+public sealed class uiQualifyingRank2Panel : uiQualifyingRankPanelBase
+{
+    protected override void FindPeriodLooks()
+    {
+        m_previousLook = transform.Find("uiRootMin/uiRoot/btn_Last")?.gameObject;
+        m_currentLook = transform.Find("uiRootMin/uiRoot/btn_Now")?.gameObject;
+    }
+}

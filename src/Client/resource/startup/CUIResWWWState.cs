@@ -1,0 +1,29 @@
+using System.Numerics;
+using System.Globalization;
+using System.Text;
+using System.Xml;
+using KxCore.Framework.Web;
+using KxCore.Logic;
+using Orvane.Platform.Device;
+using Orvane.Platform.Engine;
+
+namespace KxCore.Framework.Version;
+
+public enum CUIResWWWState
+{
+    CUIResWWWState_None = 0,
+    CUIResWWWState_CheckStart = 1,
+    CUIResWWWState_CheckEnd = 2,
+    CUIResWWWState_WaitUserConfirm = 3,
+    CUIResWWWState_UserConfirmOK = 4,
+    CUIResWWWState_UserConfirmCancel = 5,
+    CUIResWWWState_CodeStart = 11,
+    CUIResWWWState_CodeDone = 12,
+    CUIResWWWState_ResStart = 23,
+    CUIResWWWState_ResDone = 24,
+    CUIResWWWState_UnZipStart = 35,
+    CUIResWWWState_UnZipDone = 36,
+    CUIResWWWState_BeforeAllDone = 99,
+    CUIResWWWState_End = 100,
+    CUIResWWWState_WaitConfirmFailed = 200,
+}

@@ -1,0 +1,15 @@
+using System.Numerics;
+using KxCore.Net;
+using Orvane.Platform.Engine;
+
+namespace KxCore.Framework.Scene;
+
+public enum enumWalkEventType
+{
+    enumWalkEventType_None = 0,
+    enumWalkEventType_Move = 1,
+    enumWalkEventType_Interaction = 2,
+    enumWalkEventType_InteractionStop = 3,
+    enumWalkEventType_InteractionWithBaby = 4,
+    enumWalkEventType_Pose = 5,
+}

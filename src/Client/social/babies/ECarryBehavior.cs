@@ -1,0 +1,14 @@
+using System.Globalization;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Net;
+
+namespace KxCore.Logic;
+
+/// <summary>The care actions.</summary>
+public enum ECarryBehavior
+{
+    BEHAVIOR_EAT = 1,
+    BEHAVIOR_PLAY = 2,
+    BEHAVIOR_SHOWER = 3,
+}

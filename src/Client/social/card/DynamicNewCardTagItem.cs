@@ -1,0 +1,17 @@
+using System.Globalization;
+using System.Text;
+using System.Xml;
+using KxCore.Framework;
+using KxCore.Net;
+
+namespace KxCore.Logic;
+
+/// <summary>A personal tag the tag window offers.</summary>
+public sealed class DynamicNewCardTagItem : UIItemData
+{
+    public StaticNewCardItemConfig? Config
+    {
+        get => CNewCardConfig.GetInstance().FindConfig(CNewCardConfig.enumNewCardType.personalTag, ID);
+        set { }
+    }
+}

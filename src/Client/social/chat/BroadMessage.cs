@@ -1,0 +1,19 @@
+using System.Numerics;
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+
+namespace KxCore.Logic;
+
+/// <summary>One queued broadcast text with its sub type.</summary>
+public sealed class BroadMessage
+{
+    public BroadMessage(string msg, short msgType)
+    {
+        this.msg = msg;
+        this.msgType = msgType;
+    }
+
+    public string msg { get; }
+
+    public short msgType { get; }
+}

@@ -1,0 +1,20 @@
+using System.Globalization;
+using KxCore.Framework.Plugin;
+using KxCore.Framework.Resource;
+using KxCore.Framework.Scene;
+using System.Numerics;
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+public enum enumChatPrivateType
+{
+    enumChatPrivate_Recently = 0,
+    enumChatPrivate_Concern = 1,
+    enumChatPrivate_Friend = 2,
+    enumChatPrivate_Relatives = 3,
+    enumChatPrivate_Guild = 4,
+    enumChatPrivate_Count = 5,
+}

@@ -1,0 +1,13 @@
+using System.Globalization;
+using System.Text;
+using System.Xml;
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+public enum enumInteractiveInfoState
+{
+    enumInteractiveInfoState_WaitForUserInfo = 0,
+    enumInteractiveInfoState_Ready = 1,
+    enumInteractiveInfoState_Count = 2,
+}

@@ -1,0 +1,11 @@
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+public enum enumVoiceInputTip
+{
+    enumVoiceInputTip_Start = 0,
+    enumVoiceInputTip_Stop = 1,
+    enumVoiceInputTip_NotEnoughTime = 2,
+    enumVoiceInputTip_Count = 3,
+}

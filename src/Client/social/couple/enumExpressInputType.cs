@@ -1,0 +1,12 @@
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+public enum enumExpressInputType
+{
+    enumInputType_Voice = 0,
+    enumInputType_Text = 1,
+    enumInputType_Count = 2,
+}

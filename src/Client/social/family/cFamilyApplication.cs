@@ -1,0 +1,8 @@
+using System.Globalization;
+using KxCore.Framework;
+using KxCore.Net;
+
+namespace KxCore.Logic;
+
+/// <summary>A kinship proposal awaiting the player's answer, as the applications list of the kinship page shows it.</summary>
+public sealed record cFamilyApplication(int _type, long _userID, string _name, int _echo);

@@ -1,0 +1,39 @@
+using System.Globalization;
+using System.Numerics;
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>One ranking row: medals for the first three, the rank's number after them, every other row at half opacity.</summary>
+[RegisteredClass]
+public sealed class uiGuildChallengeCell : Behaviour
+{
+    private UISprite? m_Bg, m_Medal;
+    private UILabel? m_Name, m_Score, m_Number;
+
+    public UISprite? Background => m_Bg ??= transform.Find("bg")?.gameObject.GetComponent<UISprite>();
+    public UISprite? Medal => m_Medal ??= transform.Find("medal")?.gameObject.GetComponent<UISprite>();
+    public UILabel? Number => m_Number ??= transform.Find("number")?.gameObject.GetComponent<UILabel>();
+    public UILabel? NameLabel => m_Name ??= transform.Find("name")?.gameObject.GetComponent<UILabel>();
+    public UILabel? ScoreLabel => m_Score ??= transform.Find("score")?.gameObject.GetComponent<UILabel>();
+
+    public void SetData(int rank, ChallengeUserInfo info)
+    {
+        if (Background is { } bg) bg.alpha = rank % 2 == 1 ? 1f : 0.5f;
+        if (NameLabel is { } name) name.text = info.UserName;
+        if (ScoreLabel is { } score) score.text = info.UserRec.ToString(CultureInfo.InvariantCulture);
+        bool medal = rank is >= 1 and <= 3;
+        if (Medal is { } m)
+        {
+            m.gameObject.SetActive(medal);
+            if (medal) m.spriteName = rank.ToString(CultureInfo.InvariantCulture);
+        }
+        if (Number is { } number)
+        {
+            number.gameObject.SetActive(!medal);
+            number.text = rank.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

@@ -1,0 +1,14 @@
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+public enum enumGuildAuthority
+{
+    enumGuildAuthority_Member = 1,
+    enumGuildAuthority_QiShi = 2,
+    enumGuildAuthority_HuaZhiShi = 4,
+    enumGuildAuthority_ZuoZhiShi = 8,
+    enumGuildAuthority_ZhiShiZhang = 16,
+    enumGuildAuthority_VicePresident = 32,
+    enumGuildAuthority_President = 64,
+}

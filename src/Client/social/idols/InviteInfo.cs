@@ -1,0 +1,13 @@
+using KxCore.Framework;
+using KxCore.Net;
+
+namespace KxCore.Logic;
+
+/// <summary>One friend that may be invited to help.</summary>
+public sealed class InviteInfo
+{
+    public long firendId;
+    public int taskLv;
+    public int subTime;
+    public bool bInvited;
+}

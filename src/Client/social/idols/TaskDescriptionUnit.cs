@@ -1,0 +1,10 @@
+using System.Xml;
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+/// <summary>One gig sub-task's description.</summary>
+public sealed class TaskDescriptionUnit
+{
+    public string taskDescription = "";
+}

@@ -1,0 +1,10 @@
+using System.Globalization;
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+public enum AttachmentType
+{
+    TYPE_GOODS = 1,
+    TYPE_GOLD = 2,
+}

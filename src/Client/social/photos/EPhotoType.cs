@@ -1,0 +1,13 @@
+using System.Globalization;
+using KxCore.Framework;
+using KxCore.Framework.URL;
+using Orvane.Platform.Engine;
+
+namespace KxCore.Logic;
+
+public enum EPhotoType
+{
+    EPhotoType_Card = 0,
+    EPhotoType_Idol = 1,
+    EPhotoType_MAX = 2,
+}

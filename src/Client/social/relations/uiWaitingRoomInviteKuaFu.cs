@@ -1,0 +1,61 @@
+using System.Globalization;
+using System.Numerics;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Net;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>The invite window of a cross-server room (page 541): a third tab for another server's players.</summary>
+[RegisteredClass]
+public sealed class uiWaitingRoomInviteKuaFu : uiWaitingRoomInvite
+{
+    protected override enumPersonPage Page => enumPersonPage.PersonPage_WaitingRoomInvite_KuaFu;
+
+    protected override IEnumerable<(enumLabelType tab, string name)> Tabs => new[]
+    {
+        (enumLabelType.enumLabelType_System, "lblSystem"), (enumLabelType.enumLabelType_Friend, "lblFriend"), (enumLabelType.enumLabelType_KuaFu, "lblKuaFu"),
+    };
+
+    protected override void ClearOnShow() => Table.ClearAllKuaFu();
+
+    protected override bool IsCrossRequest() => m_activeLabel == enumLabelType.enumLabelType_KuaFu;
+
+    protected override void OnTabClicked(enumLabelType tab)
+    {
+        if (tab != enumLabelType.enumLabelType_Friend) m_sinceRefresh = REFRESH_RATE;
+        _SwitchLabel(tab);
+    }
+
+    protected override int ShownTicks() => m_activeLabel == enumLabelType.enumLabelType_KuaFu ? Table.GetSelectedCountKuaFu() : OwnTicks();
+
+    protected override int[] AfterKind(bool otherServer) => otherServer
+        ? new[] { 1, Table.GetPlayerKuaFu(0)?._severID ?? 0 }
+        : new[] { 1, IHelp.GetMainRole()?.GetNetProperty().GetInt(NetPropKey.LobbyId, 0) ?? 0 };
+
+    public override void OnClkInvite()
+    {
+        if (m_activeLabel != enumLabelType.enumLabelType_KuaFu)
+        {
+            base.OnClkInvite();
+            return;
+        }
+        if (Table.GetSelectedCountKuaFu() < 1)
+        {
+            CMiscHelp.ShowMessageHint(EmptySelection, false);
+            return;
+        }
+        var invited = new List<CFriendInfo>();
+        for (int i = 0; i < Table.GetCountKuaFu(); i++)
+            if (Table.GetPlayerKuaFu(i) is { _IsSelected: true } p)
+            {
+                p._SendInviteTimes++;
+                invited.Add(p);
+            }
+        SendInvite(invited, AfterKind(true));
+        Table.SetInviteUnSelectedAllKuaFu();
+        _UpdateListContent();
+    }
+}

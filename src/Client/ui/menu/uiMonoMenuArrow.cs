@@ -1,0 +1,9 @@
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>Marks an arrow panel of the menu; it has no behaviour of its own.</summary>
+[RegisteredClass]
+public sealed class uiMonoMenuArrow : Behaviour;

@@ -1,0 +1,34 @@
+using System.Numerics;
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>The small award-description window of the babies' award icons: its title and text come from the mailbox manager.</summary>
+[RegisteredClass]
+public sealed class uiAwardTip : Behaviour
+{
+    private UILabel? m_title;
+    private UILabel? m_desc;
+    private bool isPageInit;
+
+    public void OnPageInit()
+    {
+        if (isPageInit) return;
+        isPageInit = true;
+        m_title = transform.Find("uiRootMin/root/PropName/BT")?.GetComponent<UILabel>();
+        m_desc = transform.Find("uiRootMin/root/PropName/appendMsg")?.GetComponent<UILabel>();
+    }
+
+    protected override void Awake() => OnPageInit();
+
+    protected override void Update()
+    {
+        var mail = CMessageManager.GetInstance();
+        if (m_title is not null) m_title.text = mail.awardTitle ?? "";
+        if (m_desc is not null) m_desc.text = mail.awardDesc ?? "";
+    }
+
+    public void OnClkClose() => CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_AwardTip);
+}

@@ -1,0 +1,11 @@
+using System.Numerics;
+using Orvane.Platform.Engine;
+
+namespace KxCore.Logic;
+
+/// <summary>The grid that holds the cells.</summary>
+public interface IItemGroup
+{
+    void SelectOne(int id);
+    int GetItemIDBeSelected();
+}

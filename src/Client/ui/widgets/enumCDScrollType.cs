@@ -1,0 +1,11 @@
+using System.Numerics;
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+
+namespace KxCore.Logic;
+
+public enum enumCDScrollType
+{
+    enumCDScrollType_Horizontal = 0,
+    enumCDScrollType_Vertical = 1,
+}

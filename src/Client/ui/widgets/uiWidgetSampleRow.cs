@@ -1,0 +1,23 @@
+using System.Globalization;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore.Logic;
+
+/// <summary>A sample list row: shows its logical index, refreshed whenever the list re-indexes it.</summary>
+[RegisteredClass]
+public sealed class uiWidgetSampleRow : Behaviour
+{
+    public string m_prefix = "Row ";
+
+    protected override void Awake()
+    {
+        if (GetComponent<KxListViewItem>() is { } item) item.indexChanged = Show;
+    }
+
+    private void Show(int index)
+    {
+        if (transform.Find("Label")?.GetComponent<UILabel>() is { } label)
+            label.text = m_prefix + (index + 1).ToString(CultureInfo.InvariantCulture);
+    }
+}

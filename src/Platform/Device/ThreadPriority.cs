@@ -1,0 +1,3 @@
+namespace Orvane.Platform.Device;
+
+public enum ThreadPriority { Low, BelowNormal, Normal, High }

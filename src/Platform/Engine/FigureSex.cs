@@ -1,0 +1,5 @@
+using System.Numerics;
+
+namespace Orvane.Platform.Engine;
+
+public enum FigureSex { Male, Female }

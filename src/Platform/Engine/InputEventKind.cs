@@ -1,0 +1,13 @@
+using System.Numerics;
+using System.Text;
+
+namespace Orvane.Platform.Engine;
+
+/// <summary>What changed on an input device.</summary>
+public enum InputEventKind
+{
+    KeyDown,
+    KeyUp,
+    ButtonDown,
+    ButtonUp,
+}

@@ -1,0 +1,3 @@
+namespace Orvane.Platform.Engine;
+
+public enum LogKind { Info, Warning, Error }

@@ -1,0 +1,5 @@
+using System.Buffers.Binary;
+
+namespace Orvane.Platform.Engine;
+
+public enum TextureWrapMode { Repeat, Clamp }

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Orvane.Platform.Engine;
+
+namespace Orvane.Platform.UI;
+
+/// <summary>
+/// The outcome of a layout: glyphs, printed size, the lines and the wrapped text, and whether it
+/// all fitted. One result can be laid out again in place; the texts are made only when read.
+/// </summary>
+public sealed class TextLayoutResult
+{
+    public readonly List<LaidGlyph> Glyphs = new();
+    public Vector2 PrintedSize;
+    public bool Fits = true;
+
+    internal string Source = "";
+    internal readonly List<StyledChar> Chars = new();
+    internal readonly List<(int start, int end)> LineRanges = new();
+    private List<string>? m_lines;
+    private string? m_wrapped;
+
+    /// <summary>Counts the layouts made into this result, so a reader can tell a new one.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>Each line's characters without their codes.</summary>
+    public IReadOnlyList<string> Lines => m_lines ??= UITextLayout.LineTexts(this);
+
+    /// <summary>The source with a line break at every wrap, dropped blanks removed and codes kept.</summary>
+    public string WrappedText => m_wrapped ??= UITextLayout.Rebuild(Source, Chars, LineRanges, Fits);
+
+    internal void Begin(string source)
+    {
+        Source = source;
+        Glyphs.Clear();
+        Chars.Clear();
+        LineRanges.Clear();
+        PrintedSize = Vector2.Zero;
+        Fits = true;
+        m_lines = null;
+        m_wrapped = null;
+        Version++;
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Orvane.Platform.Engine;
+
+namespace Orvane.Platform.UI;
+
+/// <summary>Sends a named message to a target object (its own object when unset) on click, press or release.</summary>
+[RegisteredClass]
+public sealed class UIButtonMessage : Component
+{
+    public GameObject? target;
+    public string functionName = "";
+    public UIButtonTrigger trigger = UIButtonTrigger.OnClick;
+    /// <summary>Sends the clicked object along as the message's argument.</summary>
+    public bool passSender;
+
+    private void OnClick() { if (trigger == UIButtonTrigger.OnClick) Send(); }
+    private void OnDoubleClick() { if (trigger == UIButtonTrigger.OnDoubleClick) Send(); }
+
+    private void OnPress(bool pressed)
+    {
+        if (pressed && trigger == UIButtonTrigger.OnPress || !pressed && trigger == UIButtonTrigger.OnRelease) Send();
+    }
+
+    /// <summary>Sends the message as a click would (nothing while disabled).</summary>
+    public void Send()
+    {
+        if (!enabled || string.IsNullOrEmpty(functionName)) return;
+        var to = EngineObject.IsAlive(target) ? target! : gameObject;
+        if (passSender) to.SendMessage(functionName, gameObject);
+        else to.SendMessage(functionName);
+    }
+}
+
+public enum UIButtonTrigger { OnClick, OnPress, OnRelease, OnDoubleClick }

@@ -1,0 +1,22 @@
+using System.Numerics;
+using Orvane.Platform.Engine;
+
+namespace Orvane.Platform.UI;
+
+/// <summary>Quads that share a texture, a material and a clip: one draw call.</summary>
+public sealed class UIDrawBatch
+{
+    public object Texture = Engine.Texture.White;
+    public Material? Material;
+    public ScreenRect? Clip;
+    public Vector2 Softness;
+    /// <summary>The depth of the camera that draws these quads: 3D cameras draw between the depths of UI cameras.</summary>
+    public float CameraDepth;
+
+    /// <summary>Four vertices per quad: top-left, top-right, bottom-right, bottom-left.</summary>
+    public readonly List<UIVertex> Vertices = new();
+
+    internal bool m_taken;
+
+    public int QuadCount => Vertices.Count / 4;
+}

@@ -1,0 +1,6 @@
+using System.Numerics;
+using Orvane.Platform.Engine;
+
+namespace Orvane.Platform.UI;
+
+public enum UITweenStyle { Once, Loop, PingPong }
