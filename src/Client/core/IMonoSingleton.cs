@@ -1,0 +1,13 @@
+using KxCore.Framework;
+using Orvane.Platform.Engine;
+
+namespace Orvane;
+
+public interface IMonoSingleton
+{
+    void OnCreate();
+    void OnFixedUpdate();
+    void OnUpdate();
+    void OnLateUpdate();
+    void OnDestroy();
+}

@@ -1,0 +1,6 @@
+namespace KxCore.Framework;
+
+public sealed class CEventRemoveAll : IDataEvent
+{
+    public override int GetDataEventType() => EDataEvent.DATA_REMOVE_ALL;
+}

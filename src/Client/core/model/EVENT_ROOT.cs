@@ -1,0 +1,8 @@
+namespace KxCore.Framework;
+
+public static class EVENT_ROOT
+{
+    public const int EVENT_DATA = 1;
+    public const int EVENT_UI = 2;
+    public const int EVENT_USER = 3;
+}

@@ -1,0 +1,6 @@
+namespace KxCore.Framework;
+
+public interface IEventBase
+{
+    int GetEventType();
+}

@@ -1,0 +1,8 @@
+namespace KxCore.Logic;
+
+public enum RoomType
+{
+    RoomType_NewPlayer = 1,
+    RoomType_Common = 2,
+    RoomType_Cat = 3,
+}

@@ -1,0 +1,10 @@
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+/// <summary>The currencies a rebate can be counted in.</summary>
+public enum RechargeType
+{
+    diamond = 5,
+    bindDiamond = 14,
+}

@@ -1,0 +1,10 @@
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+/// <summary>The two panels of the activity window.</summary>
+public enum DressUpActivityType
+{
+    home = 0,
+    rule = 1,
+}

@@ -1,0 +1,6 @@
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+/// <summary>The jackpot discount (52).</summary>
+public sealed class CDuobaoDiscount : COnceClaimedActivity { }

@@ -1,0 +1,6 @@
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+/// <summary>The new-player shop (999).</summary>
+public sealed class CNewPlayerShop : COnceClaimedActivity { }

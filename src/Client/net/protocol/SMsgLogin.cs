@@ -1,0 +1,15 @@
+namespace KxCore.Net.Protocol;
+
+public sealed class SMsgLogin : INetMsgBaseS2C
+{
+    public byte result;
+    public long userID;
+
+    public override enumS2C GetS2CMsgID() => enumS2C.SERVER_LOGIN;
+
+    public override void Deserial(byte[] buffer, int nStart, int len)
+    {
+        Help.Pop(buffer, len, ref nStart, ref result);
+        Help.Pop(buffer, len, ref nStart, ref userID);
+    }
+}

@@ -1,0 +1,20 @@
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+/// <summary>The share activity (58): only the claimed flag the server reports.</summary>
+public sealed class CActivityShare : IActivityDetail
+{
+    private bool m_award_has_accepted;
+
+    public bool HasAccepted => m_award_has_accepted;
+
+    public override bool Deserial(CDataArray? msg)
+    {
+        if (msg is null) return false;
+        m_award_has_accepted = msg.GetInt(2, 0) == 1;
+        return true;
+    }
+
+    public override void FreshAwardState(int index) => m_award_has_accepted = true;
+}

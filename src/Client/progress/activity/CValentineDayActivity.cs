@@ -1,0 +1,5 @@
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+public sealed class CValentineDayActivity : CFestivalActivity { }

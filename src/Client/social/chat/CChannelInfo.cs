@@ -1,0 +1,13 @@
+using System.Globalization;
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+/// <summary>The world channels the channel choice shows.</summary>
+public sealed class CChannelInfo
+{
+    public string curChannelId = "";
+    public int curPage;
+    public int maxPage;
+    public List<string> channelList = new();
+}

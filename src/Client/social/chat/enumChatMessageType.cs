@@ -1,0 +1,14 @@
+using System.Globalization;
+using KxCore.Framework;
+
+namespace KxCore.Logic;
+
+public enum enumChatMessageType
+{
+    enumChatMessageType_Text = 0,
+    enumChatMessageType_Voice = 1,
+    enumChatMessageType_Image = 2,
+    enumChatMessageType_Redbag = 3,
+    enumChatMessageType_Invitation = 4,
+    enumChatMessageType_Count = 5,
+}

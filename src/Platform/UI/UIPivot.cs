@@ -1,0 +1,12 @@
+using System.Numerics;
+using Orvane.Platform.Engine;
+
+namespace Orvane.Platform.UI;
+
+/// <summary>Where a widget's node sits on its rectangle.</summary>
+public enum UIPivot
+{
+    TopLeft = 0, Top = 1, TopRight = 2,
+    Left = 3, Center = 4, Right = 5,
+    BottomLeft = 6, Bottom = 7, BottomRight = 8,
+}
