@@ -1,6 +1,5 @@
 using System.Xml;
 using KxCore.Logic;
-using KxCore.Net;
 
 namespace KxCore.Framework;
 

@@ -1,7 +1,3 @@
-using System.Xml;
-using KxCore.Logic;
-using KxCore.Net;
-
 namespace KxCore.Framework;
 
 /// <summary>Behaviour numbers of the usage statistics, the value sent in request 850.</summary>

@@ -1,5 +1,3 @@
-using System.Xml;
-using KxCore.Logic;
 using KxCore.Net;
 
 namespace KxCore.Framework;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using KxCore.Framework.Scene;
-using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 

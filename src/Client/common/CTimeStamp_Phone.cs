@@ -1,5 +1,3 @@
-using Orvane.Platform.Engine;
-
 namespace KxCore.Framework;
 
 /// <summary>Stopwatch on the device's wall clock.</summary>

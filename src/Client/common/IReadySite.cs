@@ -1,7 +1,3 @@
-using KxCore.Framework.Resource;
-using KxCore.Framework.Version;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Framework;
 
 /// <summary>Something the loading screens wait for besides the text packages.</summary>

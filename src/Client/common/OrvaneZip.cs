@@ -1,5 +1,4 @@
 using System.IO.Compression;
-using System.IO.Hashing;
 using System.Text.RegularExpressions;
 using Orvane.Platform.Engine;
 

@@ -1,5 +1,3 @@
-using KxCore.Net;
-
 namespace KxCore.Framework;
 
 /// <summary>Operation kinds counted for the usage report.</summary>

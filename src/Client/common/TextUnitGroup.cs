@@ -1,6 +1,4 @@
-using System.Text;
 using System.Xml;
-using KxCore.Framework.Resource;
 using KxCore.Framework.XML;
 
 namespace KxCore.Framework;

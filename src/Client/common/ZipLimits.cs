@@ -1,7 +1,5 @@
 using System.IO.Compression;
 using System.IO.Hashing;
-using System.Text.RegularExpressions;
-using Orvane.Platform.Engine;
 
 namespace KxCore.Framework;
 

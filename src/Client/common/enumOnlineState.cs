@@ -1,9 +1,3 @@
-using System.Globalization;
-using KxCore.Framework.Scene;
-using KxCore.Logic;
-using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
-
 namespace KxCore.Framework;
 
 public enum enumOnlineState

@@ -1,9 +1,5 @@
-using KxCore.DanceMode;
 using KxCore.Framework;
 using KxCore.Framework.Resource;
-using KxCore.Framework.Scene;
-using KxCore.Logic;
-using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
 
 namespace KxCore;

@@ -1,6 +1,3 @@
-using KxCore.Framework;
-using Orvane.Platform.Plugins;
-
 namespace KxCore.Logic;
 
 /// <summary>A position source other than the platform's location plug-in (a device that has its own).</summary>

@@ -1,5 +1,4 @@
 using KxCore.Framework;
-using Orvane.Platform.Engine;
 
 namespace Orvane;
 

@@ -1,6 +1,3 @@
-using KxCore.Framework;
-using Orvane.Platform.Engine;
-
 namespace Orvane;
 
 /// <summary>A plain singleton made on first read.</summary>

@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore;
 
 public delegate void TimerCallbackProc();

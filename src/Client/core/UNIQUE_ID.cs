@@ -1,6 +1,3 @@
-using KxCore.Framework;
-using Orvane.Platform.Engine;
-
 namespace Orvane;
 
 /// <summary>A two-part id.</summary>

@@ -1,6 +1,3 @@
-using KxCore.Framework;
-using Orvane.Platform.Plugins;
-
 namespace KxCore.Logic;
 
 public enum enumLocationState

@@ -1,7 +1,3 @@
-using System.Xml;
-using KxCore.Framework;
-using KxCore.Framework.Resource;
-
 namespace KxCore.Logic;
 
 /// <summary>One row of the song table.</summary>

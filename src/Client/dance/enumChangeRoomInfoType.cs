@@ -1,11 +1,3 @@
-using System.Globalization;
-using KxCore.DanceMode;
-using KxCore.Framework;
-using KxCore.Framework.Scene;
-using KxCore.Net;
-using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
-
 namespace KxCore.Logic;
 
 /// <summary>The sub-kinds of the owner's room-change request.</summary>

@@ -1,7 +1,3 @@
-using KxCore.DanceMode;
-using KxCore.Framework;
-using KxCore.Net;
-
 namespace KxCore.Logic;
 
 /// <summary>The song groups of the song choice, in the order of their tabs.</summary>

@@ -1,5 +1,4 @@
 using KxCore.Framework;
-using KxCore.Framework.Scene;
 
 namespace KxCore.Logic;
 

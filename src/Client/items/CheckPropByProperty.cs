@@ -1,7 +1,4 @@
-using System.Globalization;
-using KxCore.DanceMode;
 using KxCore.Framework;
-using KxCore.Net;
 
 namespace KxCore.Logic;
 

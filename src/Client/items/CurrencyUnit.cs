@@ -1,6 +1,4 @@
 using System.Globalization;
-using KxCore.Framework;
-using KxCore.Framework.Scene;
 using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;

@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>Whether an owned record is clothing or a prop; <see cref="Count"/> marks a record not yet typed.</summary>

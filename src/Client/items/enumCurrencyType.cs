@@ -1,8 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-using KxCore.Framework.Scene;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Logic;
 
 /// <summary>The currency kinds, each read from one main-role property.</summary>

@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>The prop kinds and the group each is filed in; <see cref="enumPropType_Max"/> is the number of groups.</summary>

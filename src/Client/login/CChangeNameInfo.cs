@@ -1,7 +1,4 @@
-using System.Globalization;
 using KxCore.Framework;
-using KxCore.Net.Protocol;
-using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 

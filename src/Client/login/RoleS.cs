@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Xml;
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>The creation preset of one sex: its animations and suits in table order.</summary>

@@ -1,5 +1,3 @@
-using Orvane.Platform.Engine;
-
 namespace KxCore.Logic;
 
 public enum emPage

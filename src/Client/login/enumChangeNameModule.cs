@@ -1,8 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-using KxCore.Net.Protocol;
-using Orvane.Platform.UI;
-
 namespace KxCore.Logic;
 
 public enum enumChangeNameModule

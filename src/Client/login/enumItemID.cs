@@ -1,8 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-using KxCore.Net.Protocol;
-using Orvane.Platform.UI;
-
 namespace KxCore.Logic;
 
 /// <summary>Rename cards: 6 for the player and babies, 9 for guilds; <see cref="Count"/> is no card (the rename is free).</summary>

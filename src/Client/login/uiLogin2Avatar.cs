@@ -1,6 +1,5 @@
 using System.Globalization;
 using KxCore.Framework;
-using KxCore.Net;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 

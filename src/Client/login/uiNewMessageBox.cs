@@ -1,4 +1,3 @@
-using System.Numerics;
 using KxCore.Framework;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;

@@ -1,9 +1,4 @@
-using System.Runtime.InteropServices;
-using KxCore.Framework;
-using KxCore.Framework.Thread;
 using KxCore.Net.Protocol;
-using Orvane.Platform.Device;
-using Orvane.Platform.Engine;
 
 namespace KxCore.Net;
 

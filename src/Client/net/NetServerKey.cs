@@ -1,10 +1,3 @@
-using System.Net;
-using System.Text.RegularExpressions;
-using System.Xml;
-using KxCore.Framework;
-using KxCore.Logic;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Net;
 
 /// <summary>The keys of the server and URL configuration.</summary>

@@ -1,10 +1,3 @@
-using System.Buffers.Binary;
-using System.Globalization;
-using System.Runtime.InteropServices;
-using KxCore.Framework;
-using KxCore.Framework.Thread;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Net;
 
 /// <summary>Byte values of the frame format.</summary>

@@ -1,11 +1,3 @@
-using KxCore.Framework;
-using KxCore.Framework.Resource;
-using KxCore.Framework.Thread;
-using KxCore.Logic;
-using KxCore.Net.Protocol;
-using Orvane.Platform.Device;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Net;
 
 /// <summary>Connection and login states; the order matters: above 0 is linked, 12 and up is in the lobby or a scene.</summary>

@@ -1,10 +1,3 @@
-using System.Runtime.InteropServices;
-using KxCore.Framework;
-using KxCore.Framework.Thread;
-using KxCore.Net.Protocol;
-using Orvane.Platform.Device;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Net;
 
 public enum enumNetWorkMode

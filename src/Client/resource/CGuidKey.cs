@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Xml;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Framework.Resource;
 
 /// <summary>Bundle ids as map keys: both halves hashed (the id's own hash looks at the upper half only, which most ids leave 0).</summary>

@@ -1,7 +1,4 @@
 using System.Collections;
-using System.Globalization;
-using System.Text;
-using System.Xml;
 using KxCore.Framework.Resource;
 using KxCore.Framework.Version;
 using Orvane.Platform.Engine;

@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Xml;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Framework.Resource;
 
 /// <summary>A repeated bundle id ends the reading of the index.</summary>

@@ -1,5 +1,4 @@
 using KxCore.Framework.Resource;
-using Orvane.Platform.Engine;
 
 namespace KxCore.Framework.Package;
 

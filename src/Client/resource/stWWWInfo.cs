@@ -1,6 +1,3 @@
-using KxCore.Framework.Package;
-using KxCore.Framework.Version;
-
 namespace KxCore.Framework.Resource;
 
 /// <summary>One file to download: the version to fetch, the expected size, and whether it is only stored or also loaded.</summary>

@@ -1,8 +1,4 @@
-using System.Globalization;
 using System.Numerics;
-using KxCore.Framework.Resource;
-using KxCore.Logic;
-using Orvane.Platform.Engine;
 
 namespace KxCore.Framework.Scene;
 

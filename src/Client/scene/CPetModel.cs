@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using KxCore.Framework.Resource;
 using KxCore.Logic;
-using Orvane.Platform.Engine;
 
 namespace KxCore.Framework.Scene;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using KxCore.Framework;
 using Orvane.Platform.Engine;
 using EngineCamera = Orvane.Platform.Engine.Camera;
 

@@ -1,6 +1,4 @@
 using System.Numerics;
-using KxCore.Framework.Resource;
-using KxCore.Logic;
 using Orvane.Platform.Engine;
 
 namespace KxCore.Framework.Scene;

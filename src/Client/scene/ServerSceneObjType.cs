@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace KxCore.Framework.Scene;
 
 /// <summary>Object types of the server's add-object message.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace KxCore.Framework.Scene;
 
 /// <summary>Sub-kinds of server NPC objects, from their "NpcSubType".</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace KxCore.Framework.Scene;
 
 /// <summary>What a role is busy with; flags combined by bitwise or.</summary>

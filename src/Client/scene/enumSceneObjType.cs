@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace KxCore.Framework.Scene;
 
 /// <summary>Kinds of scene objects, one class each.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace KxCore.Framework.Scene;
 
 /// <summary>The first four server object types under their other names.</summary>

@@ -1,7 +1,3 @@
-using KxCore.Framework;
-using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
-
 namespace KxCore.Logic;
 
 /// <summary>A UI event handed to a logic object from outside code (the shared return press is id 3).</summary>

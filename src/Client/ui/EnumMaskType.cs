@@ -1,6 +1,3 @@
-using System.Xml;
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>The page's mask; only <see cref="Scene_2D"/> changes what the window framework does.</summary>

@@ -1,6 +1,3 @@
-using System.Xml;
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>How a page stacks: Main pages are full pages, Pop pages open over them, Top and Topmost are overlays.</summary>

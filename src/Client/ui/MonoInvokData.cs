@@ -1,6 +1,3 @@
-using System.Numerics;
-using System.Reflection;
-using KxCore.Framework;
 using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;

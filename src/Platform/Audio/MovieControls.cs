@@ -1,5 +1,3 @@
-using Orvane.Platform.Engine;
-
 namespace Orvane.Platform.Audio;
 
 /// <summary>How a full-screen movie may be cut short.</summary>

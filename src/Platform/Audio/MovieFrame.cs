@@ -1,7 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
-using System.Text.Json;
-
 namespace Orvane.Platform.Audio;
 
 /// <summary>One decoded picture: RGBA rows from the top, shown from <see cref="time"/> on.</summary>

@@ -1,7 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
-using System.Text.Json;
-
 namespace Orvane.Platform.Audio;
 
 /// <summary>What the probe says of a movie file: its picture size and rate, its length, whether it has sound.</summary>

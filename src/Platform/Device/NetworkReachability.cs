@@ -1,6 +1,3 @@
-using System.Net.NetworkInformation;
-using Orvane.Platform.Engine;
-
 namespace Orvane.Platform.Device;
 
 public enum NetworkReachability

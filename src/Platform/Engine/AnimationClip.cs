@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Orvane.Platform.Engine;
 
 /// <summary>A named set of node curves with a length, a wrap mode and events.</summary>

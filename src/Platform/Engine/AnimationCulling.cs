@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Orvane.Platform.Engine;
 
 /// <summary>When a component animates: always (roles off screen too), or only while its renderers are seen.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Orvane.Platform.Engine;
 
 /// <summary>A method called by name on the animated object when a clip's time passes a point.</summary>

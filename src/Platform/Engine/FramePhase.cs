@@ -1,6 +1,3 @@
-using System.Buffers;
-using System.Reflection;
-
 namespace Orvane.Platform.Engine;
 
 /// <summary>The steps of a frame, in the order they run.</summary>

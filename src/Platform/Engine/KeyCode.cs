@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Orvane.Platform.Engine;
 
 /// <summary>Keys the game reads; the window maps its keyboard to these.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Orvane.Platform.Engine;
 
 /// <summary>Holds the mesh a mesh renderer on the same node draws.</summary>

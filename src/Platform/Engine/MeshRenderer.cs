@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Orvane.Platform.Engine;
 
 /// <summary>Draws the node's mesh filter's mesh, or a loaded model's meshes.</summary>

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Orvane.Platform.Engine;
 
 /// <summary>Marks a class that templates, scenes and the game may create by name.</summary>

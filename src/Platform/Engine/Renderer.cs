@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Orvane.Platform.Engine;
 
 /// <summary>Something the 3D pass draws for a node, with a shared material or its own copy.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Orvane.Platform.Engine;
 
 /// <summary>A shader by name: the real shader it maps to and the render queue it starts materials in.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Orvane.Platform.Engine;
 
 /// <summary>What a shader name stands for on this platform: the few real shaders the drawer has.</summary>

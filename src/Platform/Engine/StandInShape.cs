@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Orvane.Platform.Engine;
 
 /// <summary>A shape of the stand-in figure's parts, carried by one bone.</summary>

@@ -1,10 +1,3 @@
-using System.Collections;
-using System.Globalization;
-using System.Numerics;
-using System.Reflection;
-using System.Xml;
-using System.Xml.Linq;
-
 namespace Orvane.Platform.Engine;
 
 /// <summary>A parsed template or scene file: its root nodes. See TemplateFormat.md.</summary>

@@ -1,7 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
-using System.Text;
-
 namespace Orvane.Platform.Engine;
 
 /// <summary>A text file resource: its text and its raw bytes.</summary>

@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-
 namespace Orvane.Platform.Engine;
 
 public enum TextureWrapMode { Repeat, Clamp }

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Orvane.Platform.Engine;
 
 /// <summary>Wait for a number of scaled seconds inside a routine.</summary>

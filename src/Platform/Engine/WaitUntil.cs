@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Orvane.Platform.Engine;
 
 /// <summary>Wait until the condition holds; it is tested once a frame.</summary>

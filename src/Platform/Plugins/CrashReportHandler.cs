@@ -1,4 +1,3 @@
-using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
 
 namespace Orvane.Platform.Plugins;

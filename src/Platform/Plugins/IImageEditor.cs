@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using Orvane.Platform.Engine;
-
 namespace Orvane.Platform.Plugins;
 
 /// <summary>Crops and scales picture files; the window layer supplies one (it can decode images).</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orvane.Platform.Engine;
 using Raylib_cs;
 
 namespace Orvane.Platform.Render;

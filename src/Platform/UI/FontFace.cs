@@ -1,5 +1,3 @@
-using Orvane.Platform.Engine;
-
 namespace Orvane.Platform.UI;
 
 /// <summary>One font file of a dynamic font: its bytes for the rasteriser and its metrics.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Orvane.Platform.Engine;
 
 namespace Orvane.Platform.UI;

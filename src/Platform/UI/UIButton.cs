@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
 

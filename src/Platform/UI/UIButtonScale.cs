@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
 
 namespace Orvane.Platform.UI;

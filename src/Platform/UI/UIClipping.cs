@@ -1,6 +1,3 @@
-using System.Numerics;
-using Orvane.Platform.Engine;
-
 namespace Orvane.Platform.UI;
 
 public enum UIClipping { None = 0, HardClip = 1, SoftClip = 2 }

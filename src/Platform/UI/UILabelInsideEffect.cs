@@ -1,6 +1,3 @@
-using System.Numerics;
-using Orvane.Platform.Engine;
-
 namespace Orvane.Platform.UI;
 
 /// <summary>Inside effects: a vertical gradient from the label colour to the inside colour, downwards or upwards.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Orvane.Platform.Engine;
-
 namespace Orvane.Platform.UI;
 
 /// <summary>Where a widget's node sits on its rectangle.</summary>

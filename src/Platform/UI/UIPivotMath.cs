@@ -1,5 +1,4 @@
 using System.Numerics;
-using Orvane.Platform.Engine;
 
 namespace Orvane.Platform.UI;
 

@@ -1,6 +1,3 @@
-using System.Globalization;
-using Orvane.Platform.Engine;
-
 namespace Orvane.Platform.UI;
 
 /// <summary>One named rectangle of an atlas, in texture pixels counted from the top-left corner.</summary>

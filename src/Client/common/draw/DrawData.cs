@@ -1,5 +1,4 @@
 using System.Numerics;
-using KxCore.Logic;
 using Orvane.Platform.Engine;
 
 namespace KxCore.Framework;

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Framework;
 
 /// <summary>The order of an icon row's slots.</summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using KxCore.Framework.Resource;
-using KxCore.Logic;
-using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
-
 namespace KxCore.Framework;
 
 public enum enumFontAlignment

@@ -1,8 +1,5 @@
 using System.Numerics;
-using KxCore.Framework.Resource;
-using KxCore.Logic;
 using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
 
 namespace KxCore.Framework;
 

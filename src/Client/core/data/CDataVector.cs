@@ -1,8 +1,4 @@
-using System.Buffers.Binary;
-using System.Globalization;
 using System.Numerics;
-using System.Xml;
-using KxCore.Framework.XML;
 
 namespace KxCore.Framework;
 

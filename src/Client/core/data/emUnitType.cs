@@ -1,6 +1,3 @@
-using System.Xml;
-using KxCore.Framework.XML;
-
 namespace KxCore.Framework;
 
 /// <summary>The type code that stands in front of every unit in a message.</summary>

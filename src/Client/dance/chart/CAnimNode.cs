@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Xml;
 using KxCore.DanceMode;
-using KxCore.Framework;
 
 namespace KxCore.Framework.Movie;
 

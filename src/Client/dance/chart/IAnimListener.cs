@@ -1,8 +1,3 @@
-using System.Globalization;
-using System.Xml;
-using KxCore.DanceMode;
-using KxCore.Framework;
-
 namespace KxCore.Framework.Movie;
 
 /// <summary>Told when a sequence of the timeline ends.</summary>

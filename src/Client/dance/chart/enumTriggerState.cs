@@ -1,12 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using System.Xml;
-using KxCore.DanceMode;
-using KxCore.Framework.Resource;
-using KxCore.Framework.Scene;
-using KxCore.Logic;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Framework.Movie;
 
 /// <summary>The phases of a music section, in the order they come.</summary>

@@ -1,10 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using KxCore.Framework;
-using KxCore.Logic;
-using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
-
 namespace KxCore.DanceMode;
 
 /// <summary>How far the waiting room's prop list is open.</summary>

@@ -1,9 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-using KxCore.Framework.Resource;
-using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
-
 namespace KxCore.DanceMode;
 
 /// <summary>What an energy cell or the burst button shows.</summary>

@@ -1,9 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-using KxCore.Framework.Resource;
-using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
-
 namespace KxCore.DanceMode;
 
 /// <summary>The dancers' teams: the values of a dancer's "TeamId".</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using KxCore.Framework;
 using KxCore.Logic;

@@ -1,7 +1,4 @@
-using System.Numerics;
 using KxCore.Framework;
-using KxCore.Logic;
-using KxCore.Net;
 
 namespace KxCore.DanceMode;
 

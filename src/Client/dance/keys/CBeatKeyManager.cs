@@ -1,7 +1,6 @@
 using System.Numerics;
 using KxCore.Framework;
 using KxCore.Framework.Movie;
-using KxCore.Framework.Resource;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
 using KxCore.Net;

@@ -1,9 +1,3 @@
-using System.Globalization;
-using System.Text;
-using System.Xml;
-using KxCore.Framework;
-using KxCore.Framework.Movie;
-
 namespace KxCore.DanceMode;
 
 /// <summary>One arrow of a queue: its 1-based place and its direction.</summary>

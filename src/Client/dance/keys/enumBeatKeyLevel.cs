@@ -1,12 +1,3 @@
-using System.Numerics;
-using KxCore.Framework;
-using KxCore.Framework.Movie;
-using KxCore.Framework.Resource;
-using KxCore.Framework.Scene;
-using KxCore.Logic;
-using KxCore.Net;
-using Orvane.Platform.Engine;
-
 namespace KxCore.DanceMode;
 
 /// <summary>The grade of a dance, SS best.</summary>

@@ -1,13 +1,3 @@
-using System.Numerics;
-using System.Xml;
-using KxCore.Framework;
-using KxCore.Framework.Movie;
-using KxCore.Framework.Resource;
-using KxCore.Logic;
-using KxCore.Net;
-using Orvane.Platform.Audio;
-using Orvane.Platform.Engine;
-
 namespace KxCore.DanceMode;
 
 public enum enumBeatKeyType

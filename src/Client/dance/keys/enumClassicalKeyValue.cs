@@ -1,9 +1,3 @@
-using System.Globalization;
-using System.Text;
-using System.Xml;
-using KxCore.Framework;
-using KxCore.Framework.Movie;
-
 namespace KxCore.DanceMode;
 
 public enum enumClassicalKeyValue

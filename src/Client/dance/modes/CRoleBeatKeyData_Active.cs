@@ -1,6 +1,3 @@
-using KxCore.Framework;
-using KxCore.Framework.Scene;
-
 namespace KxCore.DanceMode;
 
 /// <summary>A dancer's live combo and last judgement, as the server last reported them.</summary>

@@ -1,4 +1,3 @@
-using KxCore.Framework;
 using KxCore.Framework.Scene;
 
 namespace KxCore.DanceMode;

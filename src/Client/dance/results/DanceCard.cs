@@ -1,6 +1,3 @@
-using KxCore.Framework;
-using KxCore.Net;
-
 namespace KxCore.Logic;
 
 /// <summary>One card of the draw: its id, rarity (1 SP, 2 SSR, 3 SR, 4 R), price and the item on it.</summary>

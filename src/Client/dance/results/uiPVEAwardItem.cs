@@ -1,10 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using KxCore.Framework;
-using KxCore.Framework.Resource;
 using KxCore.Logic;
-using KxCore.Net;
-using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 

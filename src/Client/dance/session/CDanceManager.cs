@@ -1,4 +1,3 @@
-using System.Numerics;
 using KxCore.Framework.Movie;
 
 namespace KxCore.DanceMode;

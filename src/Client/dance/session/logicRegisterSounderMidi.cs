@@ -1,6 +1,5 @@
 using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
 
 namespace KxCore;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using KxCore.Framework.Movie;
 
 namespace KxCore.DanceMode;
 

@@ -1,7 +1,3 @@
-using System.Numerics;
-using System.Xml;
-using KxCore.Framework;
-using KxCore.Framework.Movie;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 

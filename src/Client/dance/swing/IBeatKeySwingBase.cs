@@ -3,7 +3,6 @@ using System.Xml;
 using KxCore.Framework;
 using KxCore.Framework.Movie;
 using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
 
 namespace KxCore.DanceMode;
 

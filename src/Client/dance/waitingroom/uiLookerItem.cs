@@ -1,4 +1,3 @@
-using KxCore.DanceMode;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
 using Orvane.Platform.Engine;

@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>One recharge-welfare entry: its recharge amount, diamonds paid, state (0 claimed, 1 claimable) and corner rebate.</summary>

@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>One gift of a member investment: item id, pieces and validity in days (999 permanent).</summary>

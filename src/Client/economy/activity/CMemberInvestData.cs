@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>The state of one investment type: purchase and gift tags, progress and its two gift lists.</summary>

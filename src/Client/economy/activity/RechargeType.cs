@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>The currencies a rebate can be counted in.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>One named gift package: its awards for male and for female roles; an award for both is in both lists.</summary>

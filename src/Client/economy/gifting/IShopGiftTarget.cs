@@ -1,7 +1,4 @@
 using KxCore.Framework;
-using KxCore.Framework.Scene;
-using KxCore.Net;
-using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 

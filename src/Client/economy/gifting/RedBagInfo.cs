@@ -1,6 +1,3 @@
-using KxCore.Framework;
-using KxCore.Net;
-
 namespace KxCore.Logic;
 
 /// <summary>The details of one red bag with its grabbers in reply order.</summary>

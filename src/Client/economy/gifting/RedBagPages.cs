@@ -1,8 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
-
 namespace KxCore.Logic;
 
 /// <summary>The windows of one red bag share these steps: its result record and the details link.</summary>

@@ -1,6 +1,3 @@
-using KxCore.Framework;
-using KxCore.Net;
-
 namespace KxCore.Logic;
 
 /// <summary>One grabber of a red bag.</summary>

@@ -1,11 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using System.Xml;
-using KxCore.Framework;
-using KxCore.Framework.Resource;
-using KxCore.Net;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Logic;
 
 /// <summary>The charm gifts; each value is also the gift item's id.</summary>

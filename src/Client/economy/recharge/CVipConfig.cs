@@ -2,7 +2,6 @@ using System.Xml;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Framework.Resource;
-using KxCore.Net;
 using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;

@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Xml;
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>One award of a member level: the item and its count.</summary>

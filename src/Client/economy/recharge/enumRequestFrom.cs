@@ -1,9 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-using KxCore.Framework.Scene;
-using KxCore.Net;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Logic;
 
 /// <summary>Which entry started a recharge, for the usage report.</summary>

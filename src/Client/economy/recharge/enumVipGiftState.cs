@@ -1,10 +1,3 @@
-using System.Xml;
-using KxCore.Framework;
-using KxCore.Framework.Scene;
-using KxCore.Framework.Resource;
-using KxCore.Net;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Logic;
 
 /// <summary>A VIP level's gift state; <see cref="Count"/> answers for a level without a gift.</summary>

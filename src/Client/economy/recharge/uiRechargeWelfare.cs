@@ -1,6 +1,4 @@
-using System.Globalization;
 using KxCore.Framework;
-using KxCore.Framework.Resource;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 

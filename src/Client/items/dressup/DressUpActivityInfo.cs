@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>The current dress-up activity: theme, dates, leading entries and the rules an entry must meet.</summary>

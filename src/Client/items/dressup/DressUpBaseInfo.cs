@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>The player's own saved entry of one kind, as reply 1780 reports it.</summary>

@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>One outfit opened for viewing (1781) or drawn at random (1791).</summary>

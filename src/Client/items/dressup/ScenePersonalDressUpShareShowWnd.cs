@@ -1,4 +1,3 @@
-using KxCore.Framework;
 using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using KxCore.Framework;
 using KxCore.Framework.Plugin;
 using KxCore.Framework.Scene;

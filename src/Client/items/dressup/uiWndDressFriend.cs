@@ -1,9 +1,7 @@
 using System.Globalization;
-using System.Numerics;
 using KxCore.Framework;
 using KxCore.Framework.Plugin;
 using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 

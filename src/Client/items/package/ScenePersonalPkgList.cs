@@ -1,6 +1,5 @@
 using System.Globalization;
 using KxCore.Framework;
-using KxCore.Framework.Scene;
 using KxCore.Framework.UIHelp;
 using KxCore.Net;
 using Orvane.Platform.Engine;

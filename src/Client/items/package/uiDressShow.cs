@@ -1,8 +1,4 @@
-using System.Globalization;
-using KxCore.Framework;
-using KxCore.Framework.Scene;
 using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 

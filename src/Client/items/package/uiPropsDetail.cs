@@ -1,6 +1,5 @@
 using System.Numerics;
 using KxCore.Framework;
-using KxCore.Framework.Scene;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 

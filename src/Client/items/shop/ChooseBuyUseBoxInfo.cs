@@ -1,10 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using KxCore.Framework;
-using KxCore.Framework.Scene;
-using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
-
 namespace KxCore.Logic;
 
 /// <summary>What the quantity dialog shows and how it limits the amount; the caller fills it before opening page 86.</summary>

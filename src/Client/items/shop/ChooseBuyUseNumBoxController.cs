@@ -1,10 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using KxCore.Framework;
-using KxCore.Framework.Scene;
-using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
-
 namespace KxCore.Logic;
 
 /// <summary>Holds the description and the handlers of the next quantity dialog, page 86, and the amount last confirmed.</summary>

@@ -1,9 +1,5 @@
-using System.Globalization;
 using System.Numerics;
 using KxCore.Framework;
-using KxCore.Framework.Scene;
-using KxCore.Framework.UIHelp;
-using KxCore.Net;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 

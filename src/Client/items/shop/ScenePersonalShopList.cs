@@ -1,7 +1,5 @@
 using System.Globalization;
-using System.Numerics;
 using KxCore.Framework;
-using KxCore.Framework.Resource;
 using KxCore.Framework.Scene;
 using KxCore.Framework.UIHelp;
 using Orvane.Platform.Engine;

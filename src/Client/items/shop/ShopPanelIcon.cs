@@ -1,8 +1,5 @@
-using System.Globalization;
 using System.Numerics;
-using KxCore.Framework;
 using KxCore.Framework.Resource;
-using KxCore.Framework.Scene;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 

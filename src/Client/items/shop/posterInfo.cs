@@ -1,8 +1,3 @@
-using KxCore.Framework;
-using KxCore.Framework.Scene;
-using KxCore.Framework.XML;
-using KxCore.Net;
-
 namespace KxCore.Logic;
 
 /// <summary>One poster of the shop's strip: the goods it sells, its picture and what a click does.</summary>

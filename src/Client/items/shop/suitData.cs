@@ -1,7 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-using KxCore.Framework.XML;
-
 namespace KxCore.Logic;
 
 /// <summary>One preview suit: goods offered together.</summary>

@@ -1,7 +1,6 @@
 using System.Globalization;
 using KxCore.Framework;
 using KxCore.Framework.Resource;
-using KxCore.Framework.Scene;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 

@@ -1,7 +1,3 @@
-using KxCore.Framework;
-using KxCore.Net;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Logic;
 
 /// <summary>One gift-pack offer of the detail reply of activity 99.</summary>

@@ -1,6 +1,3 @@
-using KxCore.Framework;
-using KxCore.Framework.XML;
-
 namespace KxCore.Logic;
 
 /// <summary>The look of one gift pack: its name, four pictures, the list price and the price paid.</summary>

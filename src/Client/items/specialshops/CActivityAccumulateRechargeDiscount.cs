@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>The accumulated-recharge rebate (28): the discount at value 4, the claim state at 5.</summary>

@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>The single-recharge rebate (27): the claim state at value 4, the discount at 5.</summary>

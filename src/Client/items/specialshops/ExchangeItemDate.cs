@@ -1,6 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>One exchange entry of activity 75: its materials, its award and how often it was and can be exchanged.</summary>

@@ -1,6 +1,3 @@
-using KxCore.Framework;
-using KxCore.Net;
-
 namespace KxCore.Logic;
 
 /// <summary>One goods row of a function store: the item, its level, price, validity, limit and how many were bought.</summary>

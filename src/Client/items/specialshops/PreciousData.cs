@@ -1,6 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>One goods of the precious shop.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>One material of an exchange entry: the item, what one exchange needs and what the player owns.</summary>

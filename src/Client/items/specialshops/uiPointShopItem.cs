@@ -1,7 +1,6 @@
 using System.Globalization;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
-using KxCore.Net;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 

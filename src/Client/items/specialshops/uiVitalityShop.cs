@@ -1,9 +1,4 @@
-using System.Globalization;
-using KxCore.Framework;
-using KxCore.Framework.Scene;
-using KxCore.Net;
 using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 

@@ -1,8 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
-
 namespace KxCore.Logic;
 
 /// <summary>Kind of a material-source row.</summary>

@@ -1,10 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using KxCore.Framework;
-using KxCore.Framework.Scene;
-using KxCore.Net;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Logic;
 
 /// <summary>One material of a gem upgrade and the amount it needs.</summary>

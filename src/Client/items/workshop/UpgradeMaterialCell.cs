@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using KxCore.Framework;
-using KxCore.Framework.Resource;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 

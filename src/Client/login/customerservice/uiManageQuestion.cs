@@ -1,5 +1,4 @@
 using KxCore.Framework;
-using KxCore.Net;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 

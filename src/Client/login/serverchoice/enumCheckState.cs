@@ -1,8 +1,3 @@
-using System.Text;
-using KxCore.Framework;
-using KxCore.Framework.Thread;
-using KxCore.Net;
-
 namespace KxCore.Logic;
 
 public enum enumCheckState

@@ -1,5 +1,4 @@
 using System.Text;
-using KxCore.Framework;
 using KxCore.Framework.Thread;
 using KxCore.Net;
 

@@ -1,9 +1,6 @@
 using System.Globalization;
 using System.Net;
-using System.Numerics;
-using System.Xml;
 using KxCore.Framework;
-using KxCore.Framework.Loading;
 using KxCore.Framework.Resource;
 using KxCore.Framework.Scene;
 using KxCore.Framework.Thread;

@@ -1,16 +1,5 @@
-using System.Globalization;
-using System.Net;
-using System.Numerics;
 using System.Xml;
 using KxCore.Framework;
-using KxCore.Framework.Loading;
-using KxCore.Framework.Resource;
-using KxCore.Framework.Scene;
-using KxCore.Framework.Thread;
-using KxCore.Framework.Version;
-using KxCore.Net;
-using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 

@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Net.Protocol;
 
 /// <summary>The heartbeat.</summary>

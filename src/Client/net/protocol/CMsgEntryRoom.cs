@@ -1,5 +1,3 @@
-using Orvane.Platform.Engine;
-
 namespace KxCore.Net.Protocol;
 
 public sealed class CMsgEntryRoom : INetMsgBaseC2S

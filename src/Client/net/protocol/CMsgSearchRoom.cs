@@ -1,5 +1,3 @@
-using Orvane.Platform.Engine;
-
 namespace KxCore.Net.Protocol;
 
 /// <summary>One room's information.</summary>

@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Net.Protocol;
 
 /// <summary>Base of the messages whose one field is the user id.</summary>

@@ -1,5 +1,3 @@
-using Orvane.Platform.Engine;
-
 namespace KxCore.Net.Protocol;
 
 /// <summary>Dance-mode ids on the wire: play mode = id mod 100, key mode = id / 100.</summary>

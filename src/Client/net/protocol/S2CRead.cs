@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Net.Protocol;
 
 /// <summary>Helpers shared by the server messages.</summary>

@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Net.Protocol;
 
 public sealed class SMsgAddObj : INetMsgBaseS2C

@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Net.Protocol;
 
 /// <summary>The server's property names and value types in index order.</summary>

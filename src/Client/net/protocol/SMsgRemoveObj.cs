@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Net.Protocol;
 
 public sealed class SMsgRemoveObj : INetMsgBaseS2C

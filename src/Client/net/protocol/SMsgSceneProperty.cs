@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Net.Protocol;
 
 /// <summary>Property stream of the current scene; its inner format belongs to the scene's property store.</summary>

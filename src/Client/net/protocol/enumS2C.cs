@@ -1,6 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-
 namespace KxCore.Net.Protocol;
 
 /// <summary>Ids of the server's fixed messages.</summary>

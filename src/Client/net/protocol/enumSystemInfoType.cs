@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Net.Protocol;
 
 /// <summary>Bits of a system notice's kind.</summary>

@@ -1,5 +1,4 @@
 using KxCore.Framework;
-using KxCore.Net;
 
 namespace KxCore.Logic;
 

@@ -1,7 +1,3 @@
-using KxCore.Framework;
-using KxCore.Net;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Logic;
 
 /// <summary>The kinds of advert award, each with the claim it improves.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using KxCore.Framework;
 
 namespace KxCore.Logic;

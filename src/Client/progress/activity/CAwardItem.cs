@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace KxCore.Logic;
 
 /// <summary>One awarded item: its id, amount, validity in days (999 permanent) and who may receive it.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace KxCore.Logic;
 
 /// <summary>An ordered list of awarded items.</summary>

@@ -1,7 +1,3 @@
-using KxCore.Framework;
-using KxCore.Framework.XML;
-using KxCore.Net;
-
 namespace KxCore.Logic;
 
 /// <summary>One day of the newbie activity.</summary>

@@ -1,7 +1,3 @@
-using KxCore.Framework;
-using KxCore.Framework.XML;
-using KxCore.Net;
-
 namespace KxCore.Logic;
 
 /// <summary>One task of a newbie day: claim state -1 not yet achieved, 0 claimable, 1 claimed.</summary>

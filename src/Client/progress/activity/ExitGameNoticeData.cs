@@ -1,6 +1,3 @@
-using System.Xml;
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>One row of the exit notice: a feature, its texts and icon, the page its button opens and the reminder that means something waits.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>The generic kinds a configuration row can name ("SML", "TML", "APT", "TMLF").</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>The main type of an activity: the activity centre's tab.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace KxCore.Logic;
 
 /// <summary>The claim state of one award entry.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-using KxCore.Framework;
 using KxCore.Framework.XML;
 
 namespace KxCore.Logic;

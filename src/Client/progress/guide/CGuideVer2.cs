@@ -1,8 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
-
 namespace KxCore.Logic;
 
 /// <summary>The lighter guide: page 23 is told which guide task to present.</summary>

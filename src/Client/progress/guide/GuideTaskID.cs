@@ -1,8 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
-
 namespace KxCore.Logic;
 
 public enum GuideTaskID { PVE = 101, TASK = 103, PVP = 104, PROPS = 105, COMBO = 106, ATTENTION = 111, WINPOINT = 113, GIFT = 115, Count = 116 }

@@ -1,6 +1,3 @@
-using System.Xml;
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>One way of the spirit guide: a row with its badge level and the go button's handler.</summary>

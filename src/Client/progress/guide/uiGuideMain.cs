@@ -1,8 +1,5 @@
-using System.Globalization;
-using System.Numerics;
 using KxCore.Framework;
 using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 

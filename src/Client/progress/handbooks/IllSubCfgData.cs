@@ -1,8 +1,3 @@
-using KxCore.Framework;
-using KxCore.Framework.Scene;
-using KxCore.Framework.XML;
-using KxCore.Net;
-
 namespace KxCore.Logic;
 
 /// <summary>One sub type of the illustrated handbook: its tab caption, place, counts and the suits of the main role's sex.</summary>

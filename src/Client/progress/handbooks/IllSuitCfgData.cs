@@ -1,8 +1,3 @@
-using KxCore.Framework;
-using KxCore.Framework.Scene;
-using KxCore.Framework.XML;
-using KxCore.Net;
-
 namespace KxCore.Logic;
 
 /// <summary>One suit row of the handbook table.</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>Collection state of one suit of the older handbooks.</summary>

@@ -1,6 +1,4 @@
-using System.Numerics;
 using KxCore.Framework;
-using KxCore.Framework.UIHelp;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 

@@ -1,7 +1,5 @@
-using System.Numerics;
 using KxCore.Framework;
 using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 

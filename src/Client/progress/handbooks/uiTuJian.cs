@@ -1,5 +1,3 @@
-using KxCore.Framework;
-using KxCore.Framework.Scene;
 using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using KxCore.Framework;
-using KxCore.Net;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 

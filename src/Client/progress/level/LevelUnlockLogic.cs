@@ -1,6 +1,4 @@
 using KxCore.Framework;
-using KxCore.Framework.Resource;
-using KxCore.Framework.XML;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 

@@ -2,7 +2,6 @@ using KxCore.Framework;
 using KxCore.Framework.Resource;
 using KxCore.Framework.XML;
 using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 

@@ -1,6 +1,3 @@
-using KxCore.Framework;
-using KxCore.Net;
-
 namespace KxCore.Logic;
 
 public enum LevelUpAwardType : byte { Level = 1, Member = 2, Max = 3 }

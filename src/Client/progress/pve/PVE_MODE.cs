@@ -1,9 +1,3 @@
-using System.Xml;
-using Orvane.Platform.Engine;
-using KxCore.DanceMode;
-using KxCore.Framework;
-using KxCore.Net;
-
 namespace KxCore.Logic;
 
 /// <summary>Which kind of single-player stage runs: a personal one (also the value outside stages) or a guild one.</summary>

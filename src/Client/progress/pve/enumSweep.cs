@@ -1,7 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-using KxCore.Net;
-
 namespace KxCore.Logic;
 
 /// <summary>A sweep of one or five runs; the value is the number of runs.</summary>

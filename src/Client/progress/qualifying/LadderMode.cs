@@ -1,8 +1,3 @@
-using System.Xml;
-using KxCore.Framework;
-using KxCore.Framework.Resource;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Logic;
 
 /// <summary>The two qualifying ladders; mode numbers 0 and 1 everywhere in the ladder are these.</summary>

@@ -1,8 +1,3 @@
-using System.Xml;
-using KxCore.Framework;
-using KxCore.Framework.Resource;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Logic;
 
 /// <summary>One awarded item of a qualifying award.</summary>

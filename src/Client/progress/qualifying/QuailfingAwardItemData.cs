@@ -1,8 +1,3 @@
-using System.Xml;
-using KxCore.Framework;
-using KxCore.Framework.Resource;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Logic;
 
 /// <summary>One award entry: its text, its title (−1 none) and its items.</summary>

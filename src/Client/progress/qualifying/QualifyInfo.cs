@@ -1,9 +1,3 @@
-using System.Globalization;
-using KxCore.DanceMode;
-using KxCore.Framework;
-using KxCore.Net;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Logic;
 
 /// <summary>One player's ladder record: the row of every qualifying list and card.</summary>

@@ -1,8 +1,3 @@
-using System.Xml;
-using KxCore.Framework;
-using KxCore.Framework.Resource;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Logic;
 
 /// <summary>One ladder level as the server's configuration gives it.</summary>

@@ -1,9 +1,3 @@
-using System.Globalization;
-using KxCore.DanceMode;
-using KxCore.Framework;
-using KxCore.Net;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Logic;
 
 /// <summary>The result of the last match.</summary>

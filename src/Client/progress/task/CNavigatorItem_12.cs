@@ -1,7 +1,4 @@
-using KxCore.DanceMode;
 using KxCore.Framework;
-using KxCore.Net;
-using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 

@@ -1,6 +1,3 @@
-using KxCore.Framework;
-using KxCore.Net;
-
 namespace KxCore.Logic;
 
 /// <summary>Task types; only main, daily, weekly, couple and guild weekly tasks have a list.</summary>

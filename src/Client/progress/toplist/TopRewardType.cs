@@ -1,6 +1,3 @@
-using KxCore.Framework;
-using KxCore.Net;
-
 namespace KxCore.Logic;
 
 /// <summary>Kinds of rank band the reward window draws an icon for, in its icon order.</summary>

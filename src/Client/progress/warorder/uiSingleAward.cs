@@ -1,4 +1,3 @@
-using KxCore.Framework;
 using System.Globalization;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;

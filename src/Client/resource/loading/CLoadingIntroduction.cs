@@ -1,6 +1,5 @@
 using KxCore.Framework.Resource;
 using KxCore.Logic;
-using Orvane;
 
 namespace KxCore.Framework.Loading;
 

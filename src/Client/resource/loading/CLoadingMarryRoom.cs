@@ -1,7 +1,3 @@
-using KxCore.Framework.Scene;
-using KxCore.Logic;
-using Orvane;
-
 namespace KxCore.Framework.Loading;
 
 /// <summary>The marriage room's loader: waits for a room with its first host, then as the waiting room.</summary>

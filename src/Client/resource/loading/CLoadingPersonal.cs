@@ -1,9 +1,7 @@
 using System.Globalization;
 using KxCore.Framework.Resource;
-using KxCore.Framework.Scene;
 using KxCore.Logic;
 using KxCore.Net;
-using Orvane;
 using Orvane.Platform.Device;
 using Orvane.Platform.Plugins;
 

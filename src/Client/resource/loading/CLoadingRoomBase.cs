@@ -1,6 +1,5 @@
 using KxCore.Framework.Scene;
 using KxCore.Logic;
-using Orvane;
 
 namespace KxCore.Framework.Loading;
 

@@ -1,6 +1,4 @@
-using KxCore.Framework.Scene;
 using KxCore.Logic;
-using Orvane;
 
 namespace KxCore.Framework.Loading;
 

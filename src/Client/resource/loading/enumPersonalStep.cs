@@ -1,7 +1,3 @@
-using KxCore.Framework.Scene;
-using KxCore.Logic;
-using Orvane;
-
 namespace KxCore.Framework.Loading;
 
 public enum enumPersonalStep

@@ -1,5 +1,4 @@
 using System.Xml;
-using Orvane;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 

@@ -1,12 +1,3 @@
-using System.Numerics;
-using System.Globalization;
-using System.Text;
-using System.Xml;
-using KxCore.Framework.Web;
-using KxCore.Logic;
-using Orvane.Platform.Device;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Framework.Version;
 
 public enum CUIResWWWState

@@ -1,7 +1,6 @@
 using System.Globalization;
 using KxCore.Framework.Resource;
 using KxCore.Framework.Thread;
-using KxCore.Framework.URL;
 using KxCore.Logic;
 using KxCore.Net;
 using Orvane;

@@ -1,8 +1,3 @@
-using System.Xml;
-using Orvane;
-using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
-
 namespace KxCore.Framework.Resource;
 
 public enum ImageShowType : byte

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 

@@ -1,13 +1,3 @@
-using System.Globalization;
-using KxCore.Framework.Resource;
-using KxCore.Framework.Thread;
-using KxCore.Framework.URL;
-using KxCore.Logic;
-using KxCore.Net;
-using Orvane;
-using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
-
 namespace KxCore.Framework.Version;
 
 public enum enumVersionState

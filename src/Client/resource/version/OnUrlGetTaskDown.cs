@@ -1,5 +1,3 @@
-using KxCore.Net;
-
 namespace KxCore.Framework.URL;
 
 /// <summary>A photo download ended: its key and the caller's user data.</summary>

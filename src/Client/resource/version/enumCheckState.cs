@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace KxCore.Framework.Version;
 
 public enum enumCheckState

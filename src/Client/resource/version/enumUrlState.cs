@@ -1,5 +1,3 @@
-using KxCore.Net;
-
 namespace KxCore.Framework.URL;
 
 public enum enumUrlState

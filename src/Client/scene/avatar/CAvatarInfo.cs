@@ -1,10 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-using KxCore.Framework.Scene;
-using KxCore.Net;
-using Orvane.Platform.Device;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Logic;
 
 /// <summary>One player's worn items: sex, item ids (from the server the last one is the skin) and the gem set into each item.</summary>

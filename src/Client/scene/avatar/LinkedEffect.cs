@@ -1,5 +1,4 @@
 using System.Numerics;
-using KxCore.Framework.Resource;
 using Orvane.Platform.Engine;
 
 namespace KxCore.Framework.Scene;

@@ -1,8 +1,3 @@
-using System.Globalization;
-using KxCore.Logic;
-using Orvane.Platform.Engine;
-using KxCore.Framework.Resource;
-
 namespace KxCore.Framework.Scene;
 
 /// <summary>How strongly a worn item's animation claims the body; a greater value wins.</summary>

@@ -1,7 +1,3 @@
-using System.Numerics;
-using KxCore.Framework.Resource;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Framework.Scene;
 
 public enum enumEffectType

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Orvane.Platform.Engine;
 
 namespace KxCore.Framework.Scene;

@@ -1,7 +1,3 @@
-using KxCore.Framework.Resource;
-using Orvane.Platform.Audio;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Framework.Scene;
 
 /// <summary>A stage reaction to default time; takes the passage's length in seconds.</summary>

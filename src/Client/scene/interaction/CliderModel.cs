@@ -1,7 +1,3 @@
-using KxCore.Framework.Resource;
-using KxCore.Framework.XML;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Framework.Scene;
 
 /// <summary>One row of "Config/RoomInteractiveCfg": which children of a scene object react to roles standing on them.</summary>

@@ -1,9 +1,3 @@
-using System.Xml;
-using KxCore.Framework;
-using KxCore.Framework.Resource;
-using KxCore.Net;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Logic;
 
 /// <summary>The membership level an action needs; as the interaction window's tab 0 is free, 1 VIP, 4 owned cards.</summary>

@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Framework.Navigation;
 
 /// <summary>One cell of the height grid; equal to another cell at the same x and y whatever the height.</summary>

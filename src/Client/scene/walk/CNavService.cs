@@ -1,7 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Framework.Navigation;
 
 /// <summary>The navigation grid of the current shared scene.</summary>

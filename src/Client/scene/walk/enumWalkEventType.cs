@@ -1,7 +1,3 @@
-using System.Numerics;
-using KxCore.Net;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Framework.Scene;
 
 public enum enumWalkEventType

@@ -1,6 +1,3 @@
-using System.Xml;
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>One baby level: the experience that fills it and the maxima of mood and action points.</summary>

@@ -1,8 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-using KxCore.Framework.Scene;
-using KxCore.Net;
-
 namespace KxCore.Logic;
 
 /// <summary>The care actions.</summary>

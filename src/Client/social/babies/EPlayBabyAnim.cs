@@ -1,8 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-using KxCore.Framework.Scene;
-using KxCore.Net;
-
 namespace KxCore.Logic;
 
 /// <summary>The baby clips a window plays; the clip name is the value's name after "PLAY_".</summary>

@@ -1,6 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-using KxCore.Net;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 

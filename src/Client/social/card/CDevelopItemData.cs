@@ -1,8 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-using KxCore.Net;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Logic;
 
 /// <summary>One development-history entry: its kind (<c>enumDiaryType</c>), display time, expanded text and level.</summary>

@@ -1,9 +1,3 @@
-using System.Globalization;
-using System.Text;
-using System.Xml;
-using KxCore.Framework;
-using KxCore.Net;
-
 namespace KxCore.Logic;
 
 /// <summary>A personal tag the tag window offers.</summary>

@@ -1,7 +1,5 @@
 using KxCore.Framework;
-using KxCore.Framework.Resource;
 using KxCore.Framework.Scene;
-using KxCore.Net;
 using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;

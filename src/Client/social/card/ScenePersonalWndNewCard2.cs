@@ -1,7 +1,3 @@
-using KxCore.Framework;
-using KxCore.Framework.Resource;
-using KxCore.Framework.Scene;
-using KxCore.Net;
 using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;

@@ -1,6 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>The parameters of a player card; each id has one fixed value type.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
 using Orvane.Platform.Engine;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using KxCore.Framework;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Logic;
 
 /// <summary>One queued broadcast text with its sub type.</summary>

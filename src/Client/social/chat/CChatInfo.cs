@@ -1,6 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>One chat message: who sent it and what it says. One object may sit in several conversations.</summary>

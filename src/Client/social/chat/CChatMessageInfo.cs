@@ -1,5 +1,4 @@
 using System.Globalization;
-using KxCore.Framework;
 
 namespace KxCore.Logic;
 

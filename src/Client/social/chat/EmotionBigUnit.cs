@@ -1,10 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using System.Xml;
-using KxCore.Framework;
-using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
-
 namespace KxCore.Logic;
 
 /// <summary>One big emoticon: a sprite sheet played as a flip book in place of a whole chat line.</summary>

@@ -1,10 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using System.Xml;
-using KxCore.Framework;
-using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
-
 namespace KxCore.Logic;
 
 /// <summary>One piece of a laid-out chat line: a text, or an emoticon face by its key.</summary>

@@ -1,7 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Logic;
 
 /// <summary>One public line waiting for the speaker box.</summary>

@@ -1,8 +1,3 @@
-using System.Globalization;
-using System.Text;
-using System.Xml;
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 public enum enumInteractiveInfoState

@@ -1,7 +1,3 @@
-using KxCore.Framework;
-using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
-
 public enum enumVoiceInputTip
 {
     enumVoiceInputTip_Start = 0,

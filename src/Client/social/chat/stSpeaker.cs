@@ -1,7 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Logic;
 
 /// <summary>The line handed from the speaker queue to the box (or, in a dance, to the broadcast).</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using KxCore.Framework;
 using KxCore.Framework.Plugin;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;

@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>The family of one player: the relation records, the planted tree, the steal values and the fruits.</summary>

@@ -1,7 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-using KxCore.Net;
-
 namespace KxCore.Logic;
 
 /// <summary>A kinship proposal awaiting the player's answer, as the applications list of the kinship page shows it.</summary>

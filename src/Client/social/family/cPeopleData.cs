@@ -1,6 +1,4 @@
-using System.Globalization;
 using KxCore.Framework;
-using KxCore.Net;
 
 namespace KxCore.Logic;
 

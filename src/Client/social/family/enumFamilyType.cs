@@ -1,7 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-using KxCore.Net;
-
 namespace KxCore.Logic;
 
 /// <summary>The kind of a relation; the hundreds digit is the generation (1 elder, 2 peer, 3 junior).</summary>

@@ -1,7 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-using KxCore.Net;
-
 namespace KxCore.Logic;
 
 /// <summary>The generation open in the kinship window.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
 using Orvane.Platform.Engine;

@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>One guild as the list, search, base-info and level replies describe it.</summary>

@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>One entry of the guild log; the log window reads <see cref="Params"/> by type.</summary>

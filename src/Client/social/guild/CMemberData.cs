@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>One member of the player's own guild; <see cref="OfflineTime"/> is -1 while online.</summary>

@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>The guild facts the red-bag feature reads from its own reply.</summary>

@@ -1,10 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-using KxCore.Framework.Scene;
-using KxCore.Framework.Thread;
-using KxCore.Net;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Logic;
 
 /// <summary>What a guild list reply means.</summary>

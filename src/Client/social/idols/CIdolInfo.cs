@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>One idol entry, shared by reference between the page lists and the windows.</summary>

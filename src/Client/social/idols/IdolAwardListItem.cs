@@ -1,6 +1,3 @@
-using System.Xml;
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>One award row of the rules panel: three award items with their amount texts.</summary>

@@ -1,9 +1,3 @@
-using System.Globalization;
-using System.Xml;
-using KxCore.Framework;
-using KxCore.Net;
-using Orvane.Platform.UI;
-
 namespace KxCore.Logic;
 
 /// <summary>The player's star level, the three progress pairs, the level-up permission and the star tasks.</summary>

@@ -1,6 +1,3 @@
-using KxCore.Framework;
-using KxCore.Net;
-
 namespace KxCore.Logic;
 
 /// <summary>One main gig task: its level, experience toward the next and the star level that unlocks it.</summary>

@@ -1,6 +1,3 @@
-using System.Xml;
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>One gig sub-task's description.</summary>

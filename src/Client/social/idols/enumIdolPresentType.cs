@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>What a present request gives; the present reply numbers its kinds differently (1, 3, 4).</summary>

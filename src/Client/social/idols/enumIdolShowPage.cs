@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>The idol show's pages; the card entry shares the search page's list.</summary>

@@ -1,5 +1,3 @@
-using KxCore.Net.Protocol;
-
 namespace KxCore.Logic;
 
 /// <summary>One row of the bless ranking.</summary>

@@ -1,6 +1,3 @@
-using KxCore.Framework;
-using System.Xml;
-
 namespace KxCore.Logic;
 
 /// <summary>One wedding scene: its id, the scene card it needs, its name and picture.</summary>

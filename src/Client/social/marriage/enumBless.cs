@@ -1,5 +1,3 @@
-using KxCore.Net.Protocol;
-
 namespace KxCore.Logic;
 
 /// <summary>The two red envelopes a guest blesses a wedding with.</summary>

@@ -1,12 +1,7 @@
-using KxCore.Framework.Scene;
 using KxCore.Net;
-using System.Globalization;
-using System.Numerics;
 using KxCore.Framework;
 using KxCore.Framework.Resource;
-using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using KxCore.Framework;
 using KxCore.Net;
 using Orvane.Platform.Engine;

@@ -1,9 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using System.Xml;
-using KxCore.Framework;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Logic;
 
 /// <summary>The kinds of pet actions; an action id's kind is its first decimal digit.</summary>

@@ -1,7 +1,4 @@
-using System.Globalization;
 using KxCore.Framework;
-using KxCore.Net;
-using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 

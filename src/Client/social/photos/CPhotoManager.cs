@@ -1,6 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-using KxCore.Framework.URL;
 using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;

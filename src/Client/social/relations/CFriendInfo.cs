@@ -1,8 +1,4 @@
-using System.Globalization;
 using KxCore.Framework;
-using KxCore.Framework.Thread;
-using KxCore.Net;
-using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 

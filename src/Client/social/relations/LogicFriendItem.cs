@@ -3,7 +3,6 @@ using KxCore.Framework;
 using KxCore.Net;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
-using KxCore.Framework.Scene;
 
 namespace KxCore.Logic;
 

@@ -1,9 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-using KxCore.Framework.Thread;
-using KxCore.Net;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Logic;
 
 public enum enumFriendPage

@@ -1,12 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using KxCore.Framework;
-using KxCore.Framework.UIHelp;
 using KxCore.Net;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
-using MAKE_FRIEND = KxCore.Logic.CNewCardConfig.MAKE_FRIEND;
 
 namespace KxCore.Logic;
 

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using KxCore.Framework;
-using KxCore.Framework.Scene;
-using KxCore.Net;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 

@@ -1,11 +1,3 @@
-using System.Numerics;
-using System.Xml;
-using KxCore.DanceMode;
-using KxCore.Framework;
-using KxCore.Framework.Scene;
-using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
-
 namespace KxCore.Logic;
 
 /// <summary>A head box: the frame's sprite (also the name of the atlas that holds it) and its effect id, empty for none.</summary>

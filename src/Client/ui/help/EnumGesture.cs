@@ -1,6 +1,3 @@
-using System.Numerics;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Framework.UIHelp;
 
 /// <summary>The gesture command of a frame.</summary>

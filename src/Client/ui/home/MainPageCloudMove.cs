@@ -1,7 +1,4 @@
-using System.Numerics;
 using KxCore.Framework;
-using KxCore.Framework.Resource;
-using KxCore.Framework.XML;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 

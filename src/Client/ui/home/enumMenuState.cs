@@ -1,14 +1,3 @@
-using System.Globalization;
-using System.Numerics;
-using KxCore.Framework;
-using KxCore.Framework.Scene;
-using KxCore.Framework.UIHelp;
-using KxCore.Framework.Version;
-using KxCore.Net;
-using Orvane.Platform.Device;
-using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
-
 namespace KxCore.Logic;
 
 public enum enumMenuState

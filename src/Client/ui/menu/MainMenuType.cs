@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>The list a player's context menu was opened from; <see cref="MAIN_MENU_TYPE_MAX"/> is no menu.</summary>

@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>The menu's items; the interaction actions share their ids with the interaction table.</summary>

@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>Called by an item's action before it hands over to another feature.</summary>

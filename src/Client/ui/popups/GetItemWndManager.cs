@@ -1,9 +1,4 @@
-using System.Numerics;
 using KxCore.Framework;
-using KxCore.Framework.Loading;
-using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
-using Orvane.Platform.Audio;
 
 namespace KxCore.Logic;
 

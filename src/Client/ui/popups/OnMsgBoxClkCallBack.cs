@@ -1,5 +1,4 @@
 using KxCore.Framework;
-using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 

@@ -1,6 +1,3 @@
-using System.Xml;
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>One help panel: its title, its paragraphs, who wants to hear it open and close, and its background sprite.</summary>

@@ -1,6 +1,3 @@
-using KxCore.Framework;
-using Orvane.Platform.UI;
-
 namespace KxCore.Logic;
 
 /// <summary>A key by which queued boxes can be disabled together; <see cref="MsgBoxKey_Count"/> is no key.</summary>

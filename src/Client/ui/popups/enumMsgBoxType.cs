@@ -1,6 +1,3 @@
-using KxCore.Framework;
-using Orvane.Platform.UI;
-
 namespace KxCore.Logic;
 
 /// <summary>The kind of a box; it only chooses the default OK caption.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using KxCore.Framework;
-using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
-
 namespace KxCore.Logic;
 
 public enum enumTipSign

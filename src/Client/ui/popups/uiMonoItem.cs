@@ -3,7 +3,6 @@ using KxCore.Framework;
 using KxCore.Framework.Loading;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
-using Orvane.Platform.Audio;
 
 namespace KxCore.Logic;
 

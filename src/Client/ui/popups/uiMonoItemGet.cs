@@ -1,8 +1,5 @@
 using System.Numerics;
-using KxCore.Framework;
-using KxCore.Framework.Loading;
 using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
 using Orvane.Platform.Audio;
 
 namespace KxCore.Logic;

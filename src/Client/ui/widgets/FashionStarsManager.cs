@@ -1,7 +1,4 @@
 using System.Globalization;
-using KxCore.Framework;
-using KxCore.DanceMode;
-using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 
 namespace KxCore.Logic;

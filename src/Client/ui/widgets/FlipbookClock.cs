@@ -1,7 +1,3 @@
-using System.Numerics;
-using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
-
 namespace KxCore.Logic;
 
 /// <summary>The frame clock of the flipbooks: a frame longer than the period advances one frame only and keeps the rest.</summary>

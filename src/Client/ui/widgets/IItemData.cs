@@ -1,6 +1,3 @@
-using System.Numerics;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Logic;
 
 /// <summary>A record of a grid cell: an id and a selected flag.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Logic;
 
 /// <summary>The grid that holds the cells.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 

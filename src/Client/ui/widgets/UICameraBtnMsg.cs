@@ -1,5 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 

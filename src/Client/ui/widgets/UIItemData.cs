@@ -1,6 +1,3 @@
-using System.Numerics;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Logic;
 
 public class UIItemData : IItemData

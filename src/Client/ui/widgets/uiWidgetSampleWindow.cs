@@ -1,6 +1,4 @@
-using System.Globalization;
 using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 

@@ -1,4 +1,3 @@
-using System.Xml;
 using KxCore.Framework;
 
 namespace KxCore.Logic;

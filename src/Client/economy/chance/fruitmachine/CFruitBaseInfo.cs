@@ -1,6 +1,3 @@
-using System.Xml;
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>One fruit of the machine: its index (the place of its bet), icon, base ratio and history column.</summary>

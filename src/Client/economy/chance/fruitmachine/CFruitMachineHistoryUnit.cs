@@ -1,6 +1,3 @@
-using KxCore.Framework;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Logic;
 
 /// <summary>One drawn issue: time (date and time on two lines), bets, result and winnings.</summary>

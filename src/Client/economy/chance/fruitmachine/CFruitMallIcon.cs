@@ -1,10 +1,7 @@
 using System.Globalization;
 using KxCore.Framework;
 using KxCore.Framework.Resource;
-using KxCore.Framework.Scene;
-using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
-using static KxCore.Logic.CFruitMachineIntegralMallCtrllor;
 
 namespace KxCore.Logic;
 

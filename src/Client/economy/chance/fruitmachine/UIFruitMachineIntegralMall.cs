@@ -3,7 +3,6 @@ using KxCore.Framework;
 using KxCore.Framework.Resource;
 using KxCore.Framework.Scene;
 using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
 using static KxCore.Logic.CFruitMachineIntegralMallCtrllor;
 
 namespace KxCore.Logic;

@@ -1,9 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using KxCore.Framework;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
-using static KxCore.Logic.CFruitMachineHistoryCtrllor;
 
 namespace KxCore.Logic;
 

@@ -1,7 +1,3 @@
-using System.Globalization;
-using KxCore.Framework;
-using Orvane.Platform.Engine;
-
 namespace KxCore.Logic;
 
 public enum enumQueryState

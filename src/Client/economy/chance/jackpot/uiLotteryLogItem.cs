@@ -1,8 +1,6 @@
-using System.Globalization;
 using KxCore.Framework;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
-using static KxCore.Logic.CLotteryNew;
 
 namespace KxCore.Logic;
 

@@ -1,8 +1,3 @@
-using System.Globalization;
-using System.Xml;
-using KxCore.Framework;
-using KxCore.Net;
-
 namespace KxCore.Logic;
 
 /// <summary>An award of the scratch card or the preview list.</summary>

@@ -1,8 +1,3 @@
-using System.Globalization;
-using System.Xml;
-using KxCore.Framework;
-using KxCore.Net;
-
 namespace KxCore.Logic;
 
 /// <summary>The day's tarot record of an info reply; −1 unless the reply sets a value.</summary>

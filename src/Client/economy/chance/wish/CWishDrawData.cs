@@ -1,6 +1,3 @@
-using KxCore.Framework;
-using KxCore.Net;
-
 namespace KxCore.Logic;
 
 /// <summary>The wish fountain's draw record: free wishes and cool-downs of both sides and the diamond ten-draw's price.</summary>

@@ -1,6 +1,3 @@
-using KxCore.Framework;
-using KxCore.Net;
-
 namespace KxCore.Logic;
 
 /// <summary>The kind of a wish draw; the client sends and receives 3 to 6.</summary>

@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>Diamond wishes (39): an unreached row leads to the wish page.</summary>

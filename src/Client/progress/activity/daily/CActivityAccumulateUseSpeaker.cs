@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>Speaker uses (37): an unreached row leads to the public chat.</summary>

@@ -1,7 +1,3 @@
-using KxCore.Framework;
-using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
-
 namespace KxCore.Logic;
 
 public enum DailyBibleType

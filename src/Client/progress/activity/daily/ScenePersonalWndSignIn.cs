@@ -1,5 +1,3 @@
-using System.Numerics;
-using System.Globalization;
 using KxCore.Framework;
 using KxCore.Net;
 using Orvane.Platform.Engine;

@@ -1,5 +1,3 @@
-using KxCore.Framework;
-
 namespace KxCore.Logic;
 
 /// <summary>One day of the monthly sign-in calendar: its award item and the member level it needs for the member mark.</summary>

@@ -1,8 +1,5 @@
-using System.Numerics;
-using System.Globalization;
 using KxCore.Framework;
 using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 

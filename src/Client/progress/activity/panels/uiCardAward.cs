@@ -2,7 +2,6 @@ using System.Globalization;
 using KxCore.Framework;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
-using static KxCore.Logic.CActivityDoubleAward;
 
 namespace KxCore.Logic;
 

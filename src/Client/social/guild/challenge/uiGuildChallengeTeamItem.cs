@@ -1,5 +1,4 @@
 using System.Globalization;
-using KxCore.DanceMode;
 using KxCore.Framework;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;

@@ -1,6 +1,3 @@
-using KxCore.Framework;
-using KxCore.Net;
-
 namespace KxCore.Logic;
 
 /// <summary>One good of the contribution shop; a clothing good (id 10,000,000 and above) is bought one at a time.</summary>
