@@ -1,5 +1,6 @@
 using KxCore.Logic;
 using Orvane.TestServer;
+using static Orvane.Client.Tests.Shop.ShopRig;
 using static Orvane.Client.Tests.Shop.SideShops.SideShopRig;
 
 namespace Orvane.Client.Tests.Shop.SideShops;

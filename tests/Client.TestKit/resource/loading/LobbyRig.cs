@@ -1,3 +1,4 @@
+using KxCore;
 using Orvane.Client.Tests.Net;
 using Orvane.Client.Tests.UI.Home;
 using Orvane.TestServer;
@@ -13,7 +14,7 @@ namespace Orvane.Client.Tests.Resource.Loading;
 /// </summary>
 internal abstract class LobbyRig : IDisposable
 {
-    public readonly LoadingRig Rig = new();
+    public readonly LoadingRig Rig;
     private readonly int m_replyFrames;
     private readonly int m_quietFrames;
     private readonly HashSet<int> m_background;
@@ -23,7 +24,18 @@ internal abstract class LobbyRig : IDisposable
     /// <param name="quietFrames">Frames <see cref="NotSent"/> watches for a request.</param>
     /// <param name="background">Requests the client sends on its own that <see cref="NextForeground"/> passes over.</param>
     protected LobbyRig(int replyFrames = 0, int quietFrames = 90, params int[] background)
+        : this(() => { }, replyFrames, quietFrames, background)
     {
+    }
+
+    /// <param name="resetFirst">Resets made before the loading rig starts, for state its start would otherwise see or set.</param>
+    /// <param name="replyFrames">Frames stepped after a reply is taken in, for the upkeep that follows it.</param>
+    /// <param name="quietFrames">Frames <see cref="NotSent"/> watches for a request.</param>
+    /// <param name="background">Requests the client sends on its own that <see cref="NextForeground"/> passes over.</param>
+    protected LobbyRig(Action resetFirst, int replyFrames = 0, int quietFrames = 90, params int[] background)
+    {
+        resetFirst();
+        Rig = new LoadingRig();
         m_replyFrames = replyFrames;
         m_quietFrames = quietFrames;
         m_background = new HashSet<int>(background);
@@ -46,6 +58,13 @@ internal abstract class LobbyRig : IDisposable
     public TestHttpServer Web => Rig.Web;
 
     public long Me => LoadingRig.UserId;
+
+    /// <summary>Changes main-role properties through the server and steps until each whole number has arrived.</summary>
+    public void Props(params (string name, object value)[] props)
+    {
+        Rig.Chain.ChangeProperty(LoadingRig.UserId, LoginChain.Named(props));
+        Assert.True(StepUntil(() => props.All(p => p.value is not int v || IHelp.GetMainRole()?.GetNetProperty().GetInt(p.name, -1) == v)));
+    }
 
     /// <summary>Passes over every request the server has received so far.</summary>
     public void Drain()
