@@ -13,7 +13,7 @@ namespace Orvane.Client.Tests.Recharge;
 /// switched on, the payment stand-in recording orders, recharging open and the server's environment
 /// "release"; windows open on the level's UI camera.
 /// </summary>
-internal sealed class PayRig : LobbyRig
+internal class PayRig : LobbyRig
 {
     public PayRig(params (string name, object value)[] props) : base(replyFrames: 2)
     {
