@@ -4,6 +4,7 @@ using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestServer;
+using static Orvane.Client.Tests.Card.CardRig;
 using static Orvane.Client.Tests.Card.CardPages.CardPageRig;
 
 namespace Orvane.Client.Tests.Card.CardPages;
@@ -57,11 +58,11 @@ public sealed class NewCardTests : IDisposable
     [Fact]
     public void Another_players_card_fills_with_defaults_asks_the_love_state_and_shows_the_married_picture()
     {
-        var page = m_rig.Card.Rig.Serve(() =>
+        var page = m_rig.Rig.Serve(() =>
         {
             while (true)
             {
-                var units = m_rig.Card.Server.Expect(8).Fields().Array();
+                var units = m_rig.Server.Expect(8).Fields().Array();
                 if (units is [953, ..]) return units;
             }
         }, () => OpenOther((2, "Nova"), (6, 22), (18, 50), (19, 0)));
@@ -77,7 +78,7 @@ public sealed class NewCardTests : IDisposable
         Assert.True(Shown(root, Root + "ButtonAnchor/Btn_Focus"));
         Assert.False(Shown(root, Root + "editBtn"));
 
-        m_rig.Card.Reply(new object[] { 1523, 2 }, () => Cards.Islover == 2);
+        m_rig.Reply(new object[] { 1523, 2 }, () => Cards.Islover == 2);
         Assert.Equal("ms3_yihun", root.Find(P0 + "states/aloneIcon")!.GetComponent<UITexture>()!.mainTexture?.name);
     }
 
@@ -88,7 +89,7 @@ public sealed class NewCardTests : IDisposable
         Assert.Equal("", Text(page, P0 + "BtnName/label(nickname)"));
         Assert.Equal("0/1", Text(page, P0 + "exp/txt"));
         m_rig.SendCard(43, (2, "Late"));
-        Assert.True(m_rig.Card.StepUntil(() => Text(page, P0 + "BtnName/label(nickname)") == "Late"));
+        Assert.True(m_rig.StepUntil(() => Text(page, P0 + "BtnName/label(nickname)") == "Late"));
     }
 
     [Fact]
@@ -97,7 +98,7 @@ public sealed class NewCardTests : IDisposable
         m_rig.SendCard(Other, (2, "Nova"));
         Cards.SetTarget(Other);
         Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_SubViewCard));
-        Assert.True(m_rig.Card.StepUntil(() => Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_SubViewCard) is { activeInHierarchy: true }));
+        Assert.True(m_rig.StepUntil(() => Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_SubViewCard) is { activeInHierarchy: true }));
         var card = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_SubViewCard)!;
         card.SendMessage("OnOpen");
         const string name = "panel0/wndRoot/anchor/root/root/Panel0/BtnName/label(nickname)";
@@ -127,7 +128,7 @@ public sealed class NewCardTests : IDisposable
     [Fact]
     public void The_actions_on_another_player_send_their_requests_and_praise_turns_the_face_at_once()
     {
-        m_rig.Card.Reply(RelationCardResponder.ListPage(1, 1, RelationCardResponder.Record("Nova", Other)), () => CFriendManager.GetInstance().GetFriend(enumFriendType.enumFriendType_Friend, Other) is not null);
+        m_rig.Reply(RelationCardResponder.ListPage(1, 1, RelationCardResponder.Record("Nova", Other)), () => CFriendManager.GetInstance().GetFriend(enumFriendType.enumFriendType_Friend, Other) is not null);
         var page = OpenOther((2, "Nova"), (12, 1));
         var panel = Edit(page);
         Assert.Equal(CCardShow.FocusGrey, page.Find(Root + "ButtonAnchor/" + CCardShow.FocusSpritePath)!.GetComponent<UISprite>()!.color);
@@ -199,7 +200,7 @@ public sealed class NewCardTests : IDisposable
         var page = OpenOther((2, "Nova"));
         Cards.Islover = 1;
         Cards.NeedFreshIsLover = true;
-        m_rig.Card.Step(2);
+        m_rig.Step(2);
         foreach (var button in new[] { "anchorRT/Btn_Lover", "anchorRT/Btn_Partner", "anchorRTOther/Btn_Lover", "anchorRTOther/Btn_Partner" })
             Assert.False(page.Find("SubWnd_Main/PanelShared/" + button)!.gameObject.activeSelf, button);
         Assert.True(Shown(page, "SubWnd_Main/PanelShared/anchorRTOther"));
@@ -230,7 +231,7 @@ public sealed class New2CardSaveTests : IDisposable
         m_rig.SendCard(m_rig.Me, (2, "Me"), (9, "Harbour"), (13, "old sign"));
         var page = m_rig.Open(m_rig.Me);
         Assert.True(Cards.IsInEdit());
-        m_rig.Card.Drain();
+        m_rig.Drain();
         return page;
     }
 
@@ -308,7 +309,7 @@ public sealed class StarSignPickerTests : IDisposable
         page.GetComponent<ScenePersonalWndCard>()!.OnClkEdit();
         var editor = page.Find("SubWnd_Main/editCard")!.GetComponent<uiCardWndEdit>()!;
         editor.OnClkShowStarSign();
-        Assert.True(m_rig.Card.StepUntil(() => Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Constellation) is { activeInHierarchy: true }));
+        Assert.True(m_rig.StepUntil(() => Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Constellation) is { activeInHierarchy: true }));
         var picker = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Constellation)!;
         picker.GetComponent<uiConstellation>()!.OnStarSignChanged(picker.transform.Find("uiRootMin/star7")!.gameObject);
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_Constellation));
