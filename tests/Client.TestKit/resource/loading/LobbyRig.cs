@@ -44,14 +44,20 @@ internal abstract class LobbyRig : IDisposable
     /// <summary>Logs the player into the lobby with these properties (taken home when asked) and passes over what that sent.</summary>
     protected void LogIn(bool home, params (string name, object value)[] props)
     {
-        m_home = home;
-        if (home) HomeEntry.Fresh();
+        if (home) FreshHome();
         Rig.LoginToLobby(props);
         if (home) HomeEntry.EnterHome(Rig);
         Drain();
     }
 
     protected void LogIn(params (string name, object value)[] props) => LogIn(false, props);
+
+    /// <summary>Starts the home's entry state afresh for a player taken home later; <see cref="Dispose"/> forgets it.</summary>
+    protected void FreshHome()
+    {
+        m_home = true;
+        HomeEntry.Fresh();
+    }
 
     public TestGameServer Server => Rig.Server;
 
