@@ -63,8 +63,6 @@ internal sealed class CardPageRig : CardRig
         CConstellationManager.ResetInstance();
     }
 
-    public static CWndController Windows => CWndController.GetInstance();
-
     /// <summary>Sends the player's card and waits until it is cached.</summary>
     public void SendCard(long user, params (int param, object value)[] pairs)
     {

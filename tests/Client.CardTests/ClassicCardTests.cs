@@ -38,7 +38,7 @@ public sealed class ClassicCardTests : IDisposable
         Assert.True(Shown(page, Shared + "anchorRT/Btn_RedBag"));
         Assert.True(Shown(page, Shared + "anchorRT/Btn_Personalise"));
         Assert.Equal(IHelp.GetMainRole()!.GetNetProperty().GetWideStr("Name", ""), Text(page, View + "panel1/wnd/infomation/info/label(name)"));
-        Windows.HideUI(enumPersonPage.PersonPage_Card);
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_Card);
 
         m_rig.SendCard(Other, (2, "Nova"));
         page = m_rig.Open(Other);
@@ -157,7 +157,7 @@ public sealed class ClassicCardTests : IDisposable
         Assert.NotNull(head.GetComponent<UIBoxCollider>());
         // The head block's centre on a 960 x 640 screen, top-left pixels.
         m_rig.Rig.Engine.Click(480f - 440f, 320f - 270f);
-        Assert.True(m_rig.StepUntil(() => Windows.IsExist(enumPersonPage.PersonPage_Card)));
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_Card)));
         Assert.Equal(m_rig.Me, Cards.GetTargetUserID());
     }
 
@@ -201,7 +201,7 @@ public sealed class ClassicCardTests : IDisposable
         var sent = m_rig.Next(1011, () => IHelp.GetUICamera()!.SendMessage("OnShowOtherCard", Other));
         Assert.Equal(Other, sent[1]);
         Assert.Equal(Other, Cards.GetTargetUserID());
-        Assert.True(m_rig.StepUntil(() => Windows.ActivePage == enumPersonPage.PersonPage_Card));
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_Card));
     }
 
     [Fact]

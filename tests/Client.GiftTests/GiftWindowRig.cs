@@ -28,8 +28,6 @@ internal sealed class GiftWindowRig : LobbyRig
         base.Dispose();
     }
 
-    public static CWndController Windows => CWndController.GetInstance();
-
     public T Open<T>(enumPersonPage page) where T : Component
     {
         Windows.ShowUI(page);

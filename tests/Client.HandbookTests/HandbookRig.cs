@@ -45,7 +45,6 @@ internal class HandbookRig : LobbyRig
         base.Dispose();
     }
 
-    public CWndController Windows => CWndController.GetInstance();
     public static CIllustratedManager Manager => CIllustratedManager.GetIntance();
     public static CIllCfgManager Table => CIllCfgManager.GetIntance();
 

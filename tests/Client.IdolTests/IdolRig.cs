@@ -49,7 +49,6 @@ internal class IdolRig : LobbyRig
     }
 
     public const long Self = LoadingRig.UserId;
-    public CWndController Windows => CWndController.GetInstance();
     public static CIdolShowManager Manager => CIdolShowManager.GetInstance();
     public static CIdolConfig Table => CIdolConfig.GetInstance();
 

@@ -72,8 +72,6 @@ internal class QualifyRig : LobbyRig
     /// <summary>The requests with one id among those the client sent within the frames.</summary>
     public List<List<object>> SentOf(int id, int frames = 30) => SentWithin(frames).Where(s => s[0] is int got && got == id).ToList();
 
-    public CWndController Windows => CWndController.GetInstance();
-
     public string Trace => string.Join("\n", Rig.Sandbox.TraceLines());
 
     /// <summary>Opens a page and steps until its window shows.</summary>

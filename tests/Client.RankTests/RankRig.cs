@@ -31,8 +31,6 @@ internal sealed class RankRig : LobbyRig
         base.Dispose();
     }
 
-    public CWndController Windows => CWndController.GetInstance();
-
     public uiTopListWnd OpenTopList()
     {
         Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_TopList));

@@ -46,8 +46,6 @@ internal class PayRig : LobbyRig
         base.Dispose();
     }
 
-    public CWndController Windows => CWndController.GetInstance();
-
     /// <summary>The product information of every shipped product, as the test server gives it.</summary>
     public void AnswerProducts()
     {

@@ -66,8 +66,6 @@ internal class ShopRig : LobbyRig
         base.Dispose();
     }
 
-    public CWndController Windows => CWndController.GetInstance();
-
     public static CShopManager Shop => CShopManager.GetInstance();
 
     /// <summary>The custom requests that reached the server over some frames, in order: id then values.</summary>

@@ -57,8 +57,6 @@ internal sealed class PackageRig : LobbyRig
         base.Dispose();
     }
 
-    public CWndController Windows => CWndController.GetInstance();
-
     /// <summary>Frames <see cref="NotSent"/> waits for the request: three seconds of game time.</summary>
     public const int NotSentFrames = 90;
 

@@ -36,8 +36,6 @@ internal sealed class KinshipRig : LobbyRig
         CMsgManager.GetInstance().m_bShow = true;
     }
 
-    public static CWndController Windows => CWndController.GetInstance();
-
     public static CProperty MyProps => IHelp.GetMainRole()!.GetNetProperty();
 
     /// <summary>Runs the action and gives the next watched request, its id first.</summary>
@@ -74,8 +72,9 @@ internal sealed class KinshipRig : LobbyRig
     /// <summary>Opens a page and gives its object once built.</summary>
     public static GameObject Open(enumPersonPage page)
     {
-        Windows.ShowUI(page);
-        return Windows.FindDelayBindWndUI(page) ?? throw new InvalidOperationException("page " + page + " was not built");
+        var windows = CWndController.GetInstance();
+        windows.ShowUI(page);
+        return windows.FindDelayBindWndUI(page) ?? throw new InvalidOperationException("page " + page + " was not built");
     }
 
     public static void Tap(GameObject go) => go.SendMessage("OnClick");

@@ -27,8 +27,6 @@ internal sealed class MailRig : LobbyRig
     }
 
     public static CMessageManager Mail => CMessageManager.GetInstance();
-    public static CWndController Windows => CWndController.GetInstance();
-
     public static void Reset()
     {
         CMessageManager.ResetInstance();

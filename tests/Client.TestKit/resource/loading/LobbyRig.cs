@@ -1,4 +1,5 @@
 using KxCore;
+using KxCore.Logic;
 using Orvane.Client.Tests.Net;
 using Orvane.Client.Tests.UI.Home;
 using Orvane.TestServer;
@@ -64,6 +65,8 @@ internal abstract class LobbyRig : IDisposable
     public TestHttpServer Web => Rig.Web;
 
     public long Me => LoadingRig.UserId;
+
+    public CWndController Windows => CWndController.GetInstance();
 
     /// <summary>Changes main-role properties through the server and steps until each whole number has arrived.</summary>
     public void Props(params (string name, object value)[] props)
