@@ -1,5 +1,4 @@
 using System.Xml;
-using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.UI.Home;

@@ -1,4 +1,3 @@
-using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Handbooks.Older;
 using Orvane.Platform.Engine;

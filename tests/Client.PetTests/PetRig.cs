@@ -1,5 +1,4 @@
 using KxCore;
-using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;

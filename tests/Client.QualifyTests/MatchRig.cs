@@ -1,6 +1,5 @@
 using System.Globalization;
 using KxCore;
-using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Qualify;
 using Orvane.Client.Tests.Resource.Loading;

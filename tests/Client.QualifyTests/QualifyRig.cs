@@ -1,5 +1,3 @@
-using KxCore;
-using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Net;
 using Orvane.Client.Tests.Resource.Loading;

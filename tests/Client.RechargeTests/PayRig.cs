@@ -1,8 +1,6 @@
-using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
-using Orvane.Platform.Engine;
 using Orvane.Platform.Plugins;
 using Orvane.TestServer;
 

@@ -1,4 +1,3 @@
-using KxCore;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Client.Tests.UI.Home;

@@ -1,4 +1,3 @@
-using KxCore;
 using KxCore.Logic;
 using Orvane.Client.Tests.Qualify;
 using Orvane.Platform.Engine;

@@ -1,8 +1,5 @@
-using KxCore;
-using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Shop.DressUp;
-using Orvane.Platform.Engine;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Shop.DressUpActivity;

@@ -1,6 +1,5 @@
 using KxCore.Logic;
 using Orvane.TestServer;
-using static Orvane.Client.Tests.Shop.ShopRig;
 using static Orvane.Client.Tests.Shop.SideShops.SideShopRig;
 
 namespace Orvane.Client.Tests.Shop.SideShops;

@@ -3,9 +3,7 @@ using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
-using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.Engine;
-using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Social.Kinship;
 

@@ -1,8 +1,5 @@
-using KxCore;
-using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
-using Orvane.Client.Tests.UI.Home;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Social.Mailbox;

@@ -1,5 +1,3 @@
-using KxCore;
-using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Social.Chat;
 using Orvane.TestServer;

@@ -10,8 +10,9 @@ namespace Orvane.Client.Tests.Resource.Loading;
 /// What a feature rig is built on: the <see cref="LoadingRig"/>'s player (user 77) logged into the
 /// lobby, or brought home, over loopback, and the exchange with the test server the feature tests
 /// share: frames stepped, the client's requests read where the server receives them and the server's
-/// replies pushed until the client has taken them in. A feature rig adds only its own resets (before
-/// <see cref="LogIn"/> and in <see cref="Dispose"/>) and its window openers.
+/// replies pushed until the client has taken them in. A feature rig derives from it, or from a rig
+/// on it, and adds only its own resets (before <see cref="LogIn"/>, or before the loading rig starts
+/// when given to the constructor, and in <see cref="Dispose"/>) and its window openers.
 /// </summary>
 internal abstract class LobbyRig : IDisposable
 {
@@ -21,9 +22,7 @@ internal abstract class LobbyRig : IDisposable
     private readonly HashSet<int> m_background;
     private bool m_home;
 
-    /// <param name="replyFrames">Frames stepped after a reply is taken in, for the upkeep that follows it.</param>
-    /// <param name="quietFrames">Frames <see cref="NotSent"/> watches for a request.</param>
-    /// <param name="background">Requests the client sends on its own that <see cref="NextForeground"/> passes over.</param>
+    /// <summary>A rig with no resets before the loading rig starts; the parameters as in the other constructor.</summary>
     protected LobbyRig(int replyFrames = 0, int quietFrames = 90, params int[] background)
         : this(() => { }, replyFrames, quietFrames, background)
     {
