@@ -45,7 +45,7 @@ public sealed class KindFlowTests : IDisposable
             var go = CMiscHelp.Instantiate("Prefab/ui/activity/activity_FastLevel")!;
             go.transform.SetParent(IHelp.GetUICamera()!.transform, false);
             var panel = go.GetComponent<uiActivityFastLevel>()!;
-            m_rig.Frames(2);
+            m_rig.Step(2);
             Assert.False(panel.ContentShown);
             manager.FreshActivityDetail(ActivityModelTests.Array(1121, id, 1, 15, 0, 1, 1, 1001, 4, 7));
             Assert.True(m_rig.StepUntil(() => panel.ContentShown));
@@ -83,10 +83,10 @@ public sealed class KindFlowTests : IDisposable
         card.OnClickAccept();
         Assert.False(card.ButtonEnabled);
         Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 8)));
-        m_rig.Frames(10);
+        m_rig.Step(10);
         Assert.False(card.ButtonEnabled);
         CActivityManager.GetInstance().FreshActivityDetail(ActivityModelTests.Array(1121, 8, -1, 0, 0, 0, 0, 0));
-        m_rig.Frames(2);
+        m_rig.Step(2);
         Assert.True(card.m_rechargePage!.activeSelf);
         Assert.False(card.m_awardPage!.activeSelf);
     }
@@ -95,7 +95,7 @@ public sealed class KindFlowTests : IDisposable
     public void A_gift_code_is_checked_shown_for_confirmation_and_redeemed_once()
     {
         var panel = Panel<uiActivityGiftCode>(m_rig.OpenPanel(1));
-        m_rig.Frames(2);
+        m_rig.Step(2);
         panel.OnExchangeGift();
         Assert.Contains(CTextHelp.GetInstance().GetText("Activity_InValid_GiftKey"), CMsgManager.GetInstance().GetHints());
         Assert.False(m_rig.Sent(937, 1, ""));
@@ -109,7 +109,7 @@ public sealed class KindFlowTests : IDisposable
         gifts.OnAcceptAward();
         gifts.OnAcceptAward();
         Assert.True(m_rig.StepUntil(() => m_rig.Count(937, 1, "X") == 2));
-        m_rig.Frames(5);
+        m_rig.Step(5);
         Assert.Equal(2, m_rig.Count(937, 1, "X"));
     }
 
@@ -117,7 +117,7 @@ public sealed class KindFlowTests : IDisposable
     public void A_used_gift_code_shows_its_hint_and_no_window()
     {
         var panel = Panel<uiActivityGiftCode>(m_rig.OpenPanel(1));
-        m_rig.Frames(2);
+        m_rig.Step(2);
         panel.CodeLabel!.text = ActivityKindsResponder.UsedCode;
         panel.OnExchangeGift();
         string used = CTextHelp.GetInstance().GetText("Activity_GiftKey_Has_Used");
@@ -185,7 +185,7 @@ public sealed class KindFlowTests : IDisposable
         var windows = CWndController.GetInstance();
         Assert.True(windows.IsExist(enumPersonPage.PersonPage_ExitGame));
         var notice = Assert.IsType<uiExitGameNotice>(CMonoManager.FindMono(windows.FindDelayBindWndUI(enumPersonPage.PersonPage_ExitGame)!.transform));
-        m_rig.Frames(2);
+        m_rig.Step(2);
         var cells = Enumerable.Range(0, notice.List!.GetCount()).Select(i => notice.List.GetChild(i)?.GetComponent<uiExitGameNoticeCell>()).OfType<uiExitGameNoticeCell>().ToList();
         Assert.Equal(ExitGameNoticeConfig.GetInstance().GetExitGameList().Select(r => r.btnName), cells.Select(c => c.Data!.btnName));
         notice.BackToGame();

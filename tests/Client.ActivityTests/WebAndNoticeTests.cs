@@ -77,7 +77,7 @@ public sealed class WebAndNoticeTests : IDisposable
         int pictures = Fetches(ActivityKindsResponder.BannerPath) + Fetches(ActivityKindsResponder.ContestPath);
         Web.Init();
         Assert.True(m_rig.StepUntil(() => Fetches(ActivityKindsResponder.WebListPath) == 2));
-        m_rig.Frames(5);
+        m_rig.Step(5);
         Assert.Equal(before, Enumerable.Range(0, 2).Select(i => Web.GetItem(i)));
         Assert.Equal(pictures, Fetches(ActivityKindsResponder.BannerPath) + Fetches(ActivityKindsResponder.ContestPath));
     }
@@ -116,7 +116,7 @@ public sealed class WebAndNoticeTests : IDisposable
         Assert.True(m_rig.StepUntil(() => panel.PictureShown));
         panel.OnClickBtn();
         Assert.Empty(JumpedTo());
-        m_rig.Frames(100);
+        m_rig.Step(100);
         panel.OnClickBtn();
         Assert.Equal(new[] { item.GetPageUrl() }, JumpedTo());
         panel.OnClickBtn();
@@ -156,11 +156,11 @@ public sealed class WebAndNoticeTests : IDisposable
     public void The_share_panel_pages_through_three_pictures_and_shares_by_the_edition()
     {
         var share = m_rig.OpenPanel(58).GetComponent<uiActivityShare>()!;
-        m_rig.Frames(2);
+        m_rig.Step(2);
         Assert.Equal((true, false), (share.NextShown, share.PreviousShown));
         share.OnClkRightBtn();
         share.OnClkRightBtn();
-        m_rig.Frames(1);
+        m_rig.Step(1);
         Assert.Equal((false, true), (share.NextShown, share.PreviousShown));
         Assert.Equal("share2", share.Picture!.mainTexture!.name);
         bool chinese = KxResourceInterface.GetCurrentLanguage() == "CN_SIMPLIFIED";

@@ -1,5 +1,4 @@
 using System.Xml;
-using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.UI.Home;
@@ -21,22 +20,24 @@ public enum CardGeneration
 /// The player 77 at home, logged in against the test server, with the card page (571) of the chosen
 /// generation in the page table; the server's side is played by each test.
 /// </summary>
-internal sealed class CardPageRig : IDisposable
+internal sealed class CardPageRig : CardRig
 {
     public const long Other = 42;
-    public readonly CardRig Card;
     private readonly XmlElement m_shippedRow;
 
-    public CardPageRig(CardGeneration generation = CardGeneration.Classic)
+    public CardPageRig(CardGeneration generation = CardGeneration.Classic) : base(ResetPages, Array.Empty<(string, object)>())
+    {
+        m_shippedRow = Row("Config/uiPageCfg", 0);
+        if (generation != CardGeneration.Classic) CWndConfig.GetInstance().SetRow(Row("Config/cardPageVariants", (int)generation - 1));
+        HomeEntry.EnterHome(Rig);
+        Drain();
+    }
+
+    private static void ResetPages()
     {
         HomeEntry.Fresh();
         CConstellationManager.ResetInstance();
         CNewCardConfig.isNameChanged = false;
-        Card = new CardRig();
-        m_shippedRow = Row("Config/uiPageCfg", 0);
-        if (generation != CardGeneration.Classic) CWndConfig.GetInstance().SetRow(Row("Config/cardPageVariants", (int)generation - 1));
-        HomeEntry.EnterHome(Card.Rig);
-        Card.Drain();
     }
 
     /// <summary>The index-th row of page 571 in a table of the current language.</summary>
@@ -48,7 +49,7 @@ internal sealed class CardPageRig : IDisposable
         return doc.DocumentElement!.ChildNodes.OfType<XmlElement>().Where(e => e.GetAttribute("ID") == "571").ElementAt(index);
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         var windows = CWndController.GetInstance();
         foreach (var page in new[] { enumPersonPage.PersonPage_Constellation, enumPersonPage.PersonPage_TileList, enumPersonPage.PersonPage_SubViewCard, enumPersonPage.PersonPage_Card })
@@ -57,22 +58,16 @@ internal sealed class CardPageRig : IDisposable
         CMiscConfig.GetInstance().Override("NewFamilyTree", "0");
         CMiscConfig.GetInstance().Override("CoupleSwitch", "0");
         HomeEntry.Forget();
-        Card.Dispose();
+        base.Dispose();
         CConstellationManager.ResetInstance();
     }
-
-    public static logicCardManager Cards => logicCardManager.GetInstance();
-
-    public static CWndController Windows => CWndController.GetInstance();
-
-    public long Me => Card.Me;
 
     /// <summary>Sends the player's card and waits until it is cached.</summary>
     public void SendCard(long user, params (int param, object value)[] pairs)
     {
         var all = new List<(int, object)> { (1, user) };
         all.AddRange(pairs);
-        Card.Reply(RelationCardResponder.Card(all), () => Cards.GetUserCardInfo(user)?.GetUserID() == user);
+        Reply(RelationCardResponder.Card(all), () => Cards.GetUserCardInfo(user)?.GetUserID() == user);
     }
 
     /// <summary>Targets the player and shows the card page; its root.</summary>
@@ -80,8 +75,8 @@ internal sealed class CardPageRig : IDisposable
     {
         Cards.SetTarget(target);
         Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_Card));
-        Assert.True(Card.StepUntil(() => Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Card) is { activeInHierarchy: true }));
-        Card.Step(2);
+        Assert.True(StepUntil(() => Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Card) is { activeInHierarchy: true }));
+        Step(2);
         return Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Card)!.transform;
     }
 
@@ -92,11 +87,11 @@ internal sealed class CardPageRig : IDisposable
     public static string T(string key) => CTextHelp.GetInstance().GetText(key);
 
     /// <summary>The next custom request of this id, passing over the others, while the action runs.</summary>
-    public List<object> Next(int id, Action act) => Card.Rig.Serve(() =>
+    public List<object> Next(int id, Action act) => Rig.Serve(() =>
     {
         while (true)
         {
-            var units = Card.Server.Expect(8).Fields().Array();
+            var units = Server.Expect(8).Fields().Array();
             if (units.Count > 0 && units[0] is int got && got == id) return units;
         }
     }, act);
@@ -104,14 +99,9 @@ internal sealed class CardPageRig : IDisposable
     /// <summary>Every message that reaches the server within ninety frames.</summary>
     public List<ReceivedMessage> Within90Frames()
     {
-        var until = DateTime.UtcNow + TestGameServer.DefaultWait;
-        for (int i = 0; i < 90; i++)
-        {
-            Card.Step();
-            Orvane.Client.Tests.Net.LoopbackHandoff.Settle(until);
-        }
+        Quiet(90);
         var all = new List<ReceivedMessage>();
-        while (Card.Server.Next(TimeSpan.Zero) is { } msg) all.Add(msg);
+        while (Server.Next(TimeSpan.Zero) is { } msg) all.Add(msg);
         return all;
     }
 

@@ -1,4 +1,3 @@
-using KxCore;
 using KxCore.Framework.URL;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
@@ -11,9 +10,14 @@ namespace Orvane.Client.Tests.Card;
 /// relation lists, card cache, photo libraries and download queue; the server's side is played by
 /// each test.
 /// </summary>
-internal sealed class CardRig : LobbyRig
+internal class CardRig : LobbyRig
 {
-    public CardRig(params (string name, object value)[] props)
+    public CardRig(params (string name, object value)[] props) : this(() => { }, props)
+    {
+    }
+
+    /// <param name="resetFirst">A derived rig's resets, made before the loading rig starts.</param>
+    protected CardRig(Action resetFirst, (string name, object value)[] props) : base(resetFirst)
     {
         ResetCards();
         LogIn(props);

@@ -3,6 +3,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using static Orvane.Client.Tests.Card.CardRig;
 using static Orvane.Client.Tests.Card.CardPages.CardPageRig;
 
 namespace Orvane.Client.Tests.Card.CardPages;
@@ -37,7 +38,7 @@ public sealed class ClassicCardTests : IDisposable
         Assert.True(Shown(page, Shared + "anchorRT/Btn_RedBag"));
         Assert.True(Shown(page, Shared + "anchorRT/Btn_Personalise"));
         Assert.Equal(IHelp.GetMainRole()!.GetNetProperty().GetWideStr("Name", ""), Text(page, View + "panel1/wnd/infomation/info/label(name)"));
-        Windows.HideUI(enumPersonPage.PersonPage_Card);
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_Card);
 
         m_rig.SendCard(Other, (2, "Nova"));
         page = m_rig.Open(Other);
@@ -128,11 +129,11 @@ public sealed class ClassicCardTests : IDisposable
         m_rig.SendCard(Other, (2, "Nova"));
         var page = m_rig.Open(Other);
         var view = page.Find(View)!.GetComponent<uiCardWndView>()!;
-        m_rig.Card.Reply(new object[] { 1048, Other, 7, 3, 0, 0, 0 }, () => Cards.RoomID == 7);
-        Assert.True(m_rig.Card.StepUntil(() => Shown(page, View + "panel0/bg/ButtonAnchor/Btn_Follow")));
+        m_rig.Reply(new object[] { 1048, Other, 7, 3, 0, 0, 0 }, () => Cards.RoomID == 7);
+        Assert.True(m_rig.StepUntil(() => Shown(page, View + "panel0/bg/ButtonAnchor/Btn_Follow")));
         Assert.Equal(T("FollowBtn"), Text(page, View + "panel0/bg/ButtonAnchor/Btn_Follow/label_StarSign"));
 
-        var entry = m_rig.Card.Rig.Serve(() => m_rig.Card.Server.Expect(16), view.OnClkFollow).Fields();
+        var entry = m_rig.Rig.Serve(() => m_rig.Server.Expect(16), view.OnClkFollow).Fields();
         Assert.Equal(new[] { 0, 0, 3, 7 }, new[] { entry.Int(), entry.Int(), entry.Int(), entry.Int() });
         Assert.Equal(new object[] { 1000, Other }, m_rig.Next(1000, view.OnClkFocus));
         Assert.Equal(new object[] { 1007, Other }, m_rig.Next(1007, view.OnClkPrise));
@@ -155,8 +156,8 @@ public sealed class ClassicCardTests : IDisposable
         var head = IHelp.GetUICamera()!.transform.Find("Wnd_GameStart")!.GetComponentsInChildren<Transform>(true).First(t => t.name == "static_avatarHead");
         Assert.NotNull(head.GetComponent<UIBoxCollider>());
         // The head block's centre on a 960 x 640 screen, top-left pixels.
-        m_rig.Card.Rig.Engine.Click(480f - 440f, 320f - 270f);
-        Assert.True(m_rig.Card.StepUntil(() => Windows.IsExist(enumPersonPage.PersonPage_Card)));
+        m_rig.Rig.Engine.Click(480f - 440f, 320f - 270f);
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_Card)));
         Assert.Equal(m_rig.Me, Cards.GetTargetUserID());
     }
 
@@ -175,7 +176,7 @@ public sealed class ClassicCardTests : IDisposable
         var page = m_rig.Open(Other);
         var focus = page.Find(View + "panel0/bg/ButtonAnchor/Btn_Focus")!;
         var sprite = focus.Find("Sprite (attentionButton)")!.GetComponent<UISprite>()!;
-        m_rig.Card.Reply(new object[] { 1068, Other, 0 }, () => sprite.color == CCardShow.FocusGrey);
+        m_rig.Reply(new object[] { 1068, Other, 0 }, () => sprite.color == CCardShow.FocusGrey);
         Assert.False(focus.GetComponent<UIBoxCollider>()!.enabled);
     }
 
@@ -186,7 +187,7 @@ public sealed class ClassicCardTests : IDisposable
     {
         m_rig.SendCard(Other, (2, "Nova"));
         var page = m_rig.Open(Other);
-        m_rig.Card.Reply(new object[] { 1048, Other, 7, 3, password, mainType, 0 }, () => Cards.RoomID == 7);
+        m_rig.Reply(new object[] { 1048, Other, 7, 3, password, mainType, 0 }, () => Cards.RoomID == 7);
         page.Find(View)!.GetComponent<uiCardWndView>()!.OnClkFollow();
         var box = page.Find(View + "uiPasswordCheck")!;
         Assert.Equal(boxOpens, box.gameObject.activeSelf);
@@ -200,14 +201,14 @@ public sealed class ClassicCardTests : IDisposable
         var sent = m_rig.Next(1011, () => IHelp.GetUICamera()!.SendMessage("OnShowOtherCard", Other));
         Assert.Equal(Other, sent[1]);
         Assert.Equal(Other, Cards.GetTargetUserID());
-        Assert.True(m_rig.Card.StepUntil(() => Windows.ActivePage == enumPersonPage.PersonPage_Card));
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_Card));
     }
 
     [Fact]
     public void The_history_rows_sort_by_day_read_as_numbers()
     {
         var page = m_rig.Open(m_rig.Me);
-        m_rig.Card.Reply(Orvane.TestServer.RelationCardResponder.HistoryPage(m_rig.Me, 0, true,
+        m_rig.Reply(Orvane.TestServer.RelationCardResponder.HistoryPage(m_rig.Me, 0, true,
             (1, 1, "2019.12.01", "december"), (1, 1, "2019.5.01", "may"), (2, 1, "2019.5.03 10:00", "third"), (3, 1, "2020.5.01", "twenty")),
             () => Cards.GetDescDicCount == 4);
         string[] Descs() => Enumerable.Range(0, 4).Select(k => Text(page, View + $"panel1/wnd/listRoot/row{k}/desc")).ToArray();

@@ -4,6 +4,7 @@ using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestServer;
+using static Orvane.Client.Tests.Card.CardRig;
 using static Orvane.Client.Tests.Card.CardPages.CardPageRig;
 
 namespace Orvane.Client.Tests.Card.CardPages;
@@ -57,16 +58,16 @@ public sealed class NewCardTests : IDisposable
     [Fact]
     public void Another_players_card_fills_with_defaults_asks_the_love_state_and_shows_the_married_picture()
     {
-        var page = m_rig.Card.Rig.Serve(() =>
+        var page = m_rig.Rig.Serve(() =>
         {
             while (true)
             {
-                var units = m_rig.Card.Server.Expect(8).Fields().Array();
+                var units = m_rig.Server.Expect(8).Fields().Array();
                 if (units is [953, ..]) return units;
             }
         }, () => OpenOther((2, "Nova"), (6, 22), (18, 50), (19, 0)));
         Assert.Equal(new object[] { 953, Other, -1 }, page);
-        var root = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Card)!.transform;
+        var root = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Card)!.transform;
         Assert.Equal("Nova", Text(root, P0 + "BtnName/label(nickname)"));
         Assert.Equal("50/0", Text(root, P0 + "exp/txt"));
         Assert.Equal("22", Text(root, P0 + "info/level/label\uFF08lv\uFF09"));
@@ -77,7 +78,7 @@ public sealed class NewCardTests : IDisposable
         Assert.True(Shown(root, Root + "ButtonAnchor/Btn_Focus"));
         Assert.False(Shown(root, Root + "editBtn"));
 
-        m_rig.Card.Reply(new object[] { 1523, 2 }, () => Cards.Islover == 2);
+        m_rig.Reply(new object[] { 1523, 2 }, () => Cards.Islover == 2);
         Assert.Equal("ms3_yihun", root.Find(P0 + "states/aloneIcon")!.GetComponent<UITexture>()!.mainTexture?.name);
     }
 
@@ -88,7 +89,7 @@ public sealed class NewCardTests : IDisposable
         Assert.Equal("", Text(page, P0 + "BtnName/label(nickname)"));
         Assert.Equal("0/1", Text(page, P0 + "exp/txt"));
         m_rig.SendCard(43, (2, "Late"));
-        Assert.True(m_rig.Card.StepUntil(() => Text(page, P0 + "BtnName/label(nickname)") == "Late"));
+        Assert.True(m_rig.StepUntil(() => Text(page, P0 + "BtnName/label(nickname)") == "Late"));
     }
 
     [Fact]
@@ -96,14 +97,14 @@ public sealed class NewCardTests : IDisposable
     {
         m_rig.SendCard(Other, (2, "Nova"));
         Cards.SetTarget(Other);
-        Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_SubViewCard));
-        Assert.True(m_rig.Card.StepUntil(() => Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_SubViewCard) is { activeInHierarchy: true }));
-        var card = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_SubViewCard)!;
+        Assert.True(m_rig.Windows.ShowUI(enumPersonPage.PersonPage_SubViewCard));
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_SubViewCard) is { activeInHierarchy: true }));
+        var card = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_SubViewCard)!;
         card.SendMessage("OnOpen");
         const string name = "panel0/wndRoot/anchor/root/root/Panel0/BtnName/label(nickname)";
         Assert.Equal("Nova", Text(card.transform, name));
         card.GetComponent<uiNewCardWndEdit>()!.OnBGClicked();
-        Assert.False(Windows.IsExist(enumPersonPage.PersonPage_SubViewCard));
+        Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_SubViewCard));
     }
 
     [Fact]
@@ -127,7 +128,7 @@ public sealed class NewCardTests : IDisposable
     [Fact]
     public void The_actions_on_another_player_send_their_requests_and_praise_turns_the_face_at_once()
     {
-        m_rig.Card.Reply(RelationCardResponder.ListPage(1, 1, RelationCardResponder.Record("Nova", Other)), () => CFriendManager.GetInstance().GetFriend(enumFriendType.enumFriendType_Friend, Other) is not null);
+        m_rig.Reply(RelationCardResponder.ListPage(1, 1, RelationCardResponder.Record("Nova", Other)), () => CFriendManager.GetInstance().GetFriend(enumFriendType.enumFriendType_Friend, Other) is not null);
         var page = OpenOther((2, "Nova"), (12, 1));
         var panel = Edit(page);
         Assert.Equal(CCardShow.FocusGrey, page.Find(Root + "ButtonAnchor/" + CCardShow.FocusSpritePath)!.GetComponent<UISprite>()!.color);
@@ -141,8 +142,8 @@ public sealed class NewCardTests : IDisposable
         Assert.Equal(new object[] { 1000, Other }, m_rig.Next(1000, panel.OnClkFocus));
         panel.OnClkGift();
         Assert.Equal(("Nova", Other), (CGiftManager.GetInstance().GetTargetName(), CGiftManager.GetInstance().GetTargetUserID()));
-        Assert.Equal(enumPersonPage.PersonPage_Gift, Windows.ActivePage);
-        Windows.HideUI(enumPersonPage.PersonPage_Gift);
+        Assert.Equal(enumPersonPage.PersonPage_Gift, m_rig.Windows.ActivePage);
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_Gift);
         panel.OnClkAddBlack();
         Assert.Contains(CMsgBoxControl.GetInstance().GetBoxes(), b => b._text == CTextHelp.Format(T("lahei_tip"), "Nova"));
     }
@@ -155,10 +156,10 @@ public sealed class NewCardTests : IDisposable
         var tabs = Root + "root/";
         var panel = Edit(page);
         panel.OnClkSwitchBtn(page.Find(tabs + "btn3/disactive/disactive")!.gameObject);
-        Assert.True(Windows.IsExist(enumPersonPage.PersonPage_TileList));
+        Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_TileList));
         Assert.True(Shown(page, tabs + "Panel3"));
         panel.OnClkSwitchBtn(page.Find(tabs + "btn1/disactive/disactive")!.gameObject);
-        Assert.False(Windows.IsExist(enumPersonPage.PersonPage_TileList));
+        Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_TileList));
         Assert.True(Shown(page, tabs + "Panel1"));
         Assert.False(Shown(page, tabs + "Panel3"));
         Assert.False(Shown(page, tabs + "btn1/disactive"));
@@ -183,13 +184,13 @@ public sealed class NewCardTests : IDisposable
         CMiscConfig.GetInstance().Override("NewFamilyTree", "1");
         var page = OpenOther((2, "Nova"));
         page.GetComponent<ScenePersonalWndNewCard>()!.ShowFamily();
-        Assert.Equal(enumPersonPage.PersonPage_Card, Windows.ActivePage);
-        Windows.HideUI(enumPersonPage.PersonPage_Card);
+        Assert.Equal(enumPersonPage.PersonPage_Card, m_rig.Windows.ActivePage);
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_Card);
         m_rig.SendCard(m_rig.Me, (2, "Me"));
         page = m_rig.Open(m_rig.Me);
         page.GetComponent<ScenePersonalWndNewCard>()!.ShowFamily();
-        Assert.Equal(enumPersonPage.PersonPage_MyFamily, Windows.ActivePage);
-        Windows.HideUI(enumPersonPage.PersonPage_MyFamily);
+        Assert.Equal(enumPersonPage.PersonPage_MyFamily, m_rig.Windows.ActivePage);
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_MyFamily);
     }
 
     [Fact]
@@ -199,7 +200,7 @@ public sealed class NewCardTests : IDisposable
         var page = OpenOther((2, "Nova"));
         Cards.Islover = 1;
         Cards.NeedFreshIsLover = true;
-        m_rig.Card.Step(2);
+        m_rig.Step(2);
         foreach (var button in new[] { "anchorRT/Btn_Lover", "anchorRT/Btn_Partner", "anchorRTOther/Btn_Lover", "anchorRTOther/Btn_Partner" })
             Assert.False(page.Find("SubWnd_Main/PanelShared/" + button)!.gameObject.activeSelf, button);
         Assert.True(Shown(page, "SubWnd_Main/PanelShared/anchorRTOther"));
@@ -210,9 +211,9 @@ public sealed class NewCardTests : IDisposable
     {
         var page = OpenOther((2, "Nova"));
         page.GetComponent<ScenePersonalWndNewCard>()!.ShowPersonalise("3|12");
-        Assert.Equal(enumPersonPage.PersonPage_Shop, Windows.ActivePage);
+        Assert.Equal(enumPersonPage.PersonPage_Shop, m_rig.Windows.ActivePage);
         Assert.Equal(3, CShopManager.GetInstance().MainType);
-        Windows.HideUI(enumPersonPage.PersonPage_Shop);
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_Shop);
     }
 }
 
@@ -230,7 +231,7 @@ public sealed class New2CardSaveTests : IDisposable
         m_rig.SendCard(m_rig.Me, (2, "Me"), (9, "Harbour"), (13, "old sign"));
         var page = m_rig.Open(m_rig.Me);
         Assert.True(Cards.IsInEdit());
-        m_rig.Card.Drain();
+        m_rig.Drain();
         return page;
     }
 
@@ -241,7 +242,7 @@ public sealed class New2CardSaveTests : IDisposable
     {
         var page = OpenOwn();
         Input(page, "info/Input_HomeTown").value = "Bay";
-        Assert.Equal(new object[] { 1012, 9, "Bay" }, m_rig.Next(1012, () => Windows.HideUI(enumPersonPage.PersonPage_Card)));
+        Assert.Equal(new object[] { 1012, 9, "Bay" }, m_rig.Next(1012, () => m_rig.Windows.HideUI(enumPersonPage.PersonPage_Card)));
     }
 
     [Fact]
@@ -250,20 +251,20 @@ public sealed class New2CardSaveTests : IDisposable
         var page = OpenOwn();
         Input(page, "info/sign/Input_Sign").value = "hello";
         Input(page, "info/Input_HomeTown").value = "Bay";
-        Assert.Equal(new object[] { 1012, 13, "hello", 9, "Bay" }, m_rig.Next(1012, () => Windows.HideUI(enumPersonPage.PersonPage_Card)));
+        Assert.Equal(new object[] { 1012, 13, "hello", 9, "Bay" }, m_rig.Next(1012, () => m_rig.Windows.HideUI(enumPersonPage.PersonPage_Card)));
     }
 
     [Fact]
     public void Nothing_changed_sends_no_card_change_but_always_the_display_choice_and_the_friend_values_only_when_changed()
     {
         OpenOwn();
-        Windows.HideUI(enumPersonPage.PersonPage_Card);
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_Card);
         var sent = m_rig.SentOf(1012, 823, 1901);
         Assert.Equal(new[] { 1901 }, sent.Select(u => (int)u[0]).ToArray());
 
         OpenOwn();
         CNewCardConfig.GetInstance().Set(CNewCardConfig.MAKE_FRIEND.CCI_HOBBY_1, 2);
-        Windows.HideUI(enumPersonPage.PersonPage_Card);
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_Card);
         Assert.Equal(new[] { 823, 1901 }, m_rig.SentOf(1012, 823, 1901).Select(u => (int)u[0]).ToArray());
     }
 
@@ -275,13 +276,13 @@ public sealed class New2CardSaveTests : IDisposable
         int timers = CTimerManager.GetInstance().GetCount();
         var change = m_rig.Next(1012, () =>
         {
-            Windows.ShowUI(enumPersonPage.PersonPage_Achievement);
-            Assert.Equal(enumPersonPage.PersonPage_Achievement, Windows.NeedShowPage);
+            m_rig.Windows.ShowUI(enumPersonPage.PersonPage_Achievement);
+            Assert.Equal(enumPersonPage.PersonPage_Achievement, m_rig.Windows.NeedShowPage);
             Assert.Equal(timers + 1, CTimerManager.GetInstance().GetCount());
         });
         Assert.Equal(9, change[1]);
         Assert.Equal(1901, m_rig.Next(1901, () => { })[0]);
-        Windows.HideUI(enumPersonPage.PersonPage_Achievement);
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_Achievement);
     }
 }
 
@@ -308,10 +309,10 @@ public sealed class StarSignPickerTests : IDisposable
         page.GetComponent<ScenePersonalWndCard>()!.OnClkEdit();
         var editor = page.Find("SubWnd_Main/editCard")!.GetComponent<uiCardWndEdit>()!;
         editor.OnClkShowStarSign();
-        Assert.True(m_rig.Card.StepUntil(() => Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Constellation) is { activeInHierarchy: true }));
-        var picker = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Constellation)!;
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Constellation) is { activeInHierarchy: true }));
+        var picker = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Constellation)!;
         picker.GetComponent<uiConstellation>()!.OnStarSignChanged(picker.transform.Find("uiRootMin/star7")!.gameObject);
-        Assert.False(Windows.IsExist(enumPersonPage.PersonPage_Constellation));
+        Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Constellation));
         Assert.Equal(T("starSign7"), Text(page, "SubWnd_Main/editCard/panel1/wndRoot/LabelStarSign"));
         Assert.Equal(new object[] { 1012, 8, 7 }, m_rig.Next(1012, editor.OnClkSave));
     }

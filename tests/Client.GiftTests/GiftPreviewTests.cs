@@ -84,8 +84,8 @@ public sealed class GiftPreviewTests : IDisposable
         Assert.True(m_rig.Rig.StepUntil(() => m_rig.Page<uiGiftConfirm>(enumPersonPage.PersonPage_GiftConfirm)?.LoadDone == true));
         var confirm = m_rig.Page<uiGiftConfirm>(enumPersonPage.PersonPage_GiftConfirm)!;
         Assert.Equal(new List<object> { 930, 0, 323, 1, 2, 3 }, m_rig.Sent(930, confirm.OnClkConfirm));
-        Assert.False(GiftWindowRig.Windows.IsExist(enumPersonPage.PersonPage_GiftConfirm));
-        Assert.False(GiftWindowRig.Windows.IsExist(enumPersonPage.PersonPage_GiftPreview));
+        Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_GiftConfirm));
+        Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_GiftPreview));
         Assert.Null(CShopManager.GetInstance().GetPkgInfo);
     }
 
@@ -97,7 +97,7 @@ public sealed class GiftPreviewTests : IDisposable
         CShopManager.GetInstance().IsGiftPreview = true;
         Boxes(window, 0)[0].ClickItem();
         m_rig.Rig.StepUntil(() => false, 100);
-        Assert.False(GiftWindowRig.Windows.IsExist(enumPersonPage.PersonPage_GiftConfirm));
+        Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_GiftConfirm));
     }
 
     [Theory]

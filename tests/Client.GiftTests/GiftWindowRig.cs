@@ -1,4 +1,3 @@
-using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
@@ -27,8 +26,6 @@ internal sealed class GiftWindowRig : LobbyRig
         CGiftManager.GetInstance().SetSendCount(1);
         base.Dispose();
     }
-
-    public static CWndController Windows => CWndController.GetInstance();
 
     public T Open<T>(enumPersonPage page) where T : Component
     {

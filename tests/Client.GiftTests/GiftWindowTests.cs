@@ -191,7 +191,7 @@ public sealed class GiftWindowTests : IDisposable
         window.OnSelcetRole1();
         window.OnClkConfirm();
         Assert.Equal(GiftWindowRig.T("noSelect"), GiftWindowRig.LastHint);
-        Assert.False(GiftWindowRig.Windows.IsExist(enumPersonPage.PersonPage_LookSendGift));
+        Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_LookSendGift));
     }
 
     [Fact]
@@ -204,10 +204,10 @@ public sealed class GiftWindowTests : IDisposable
         window.OnClickIncreaseTen();
         window.OnClkConfirm();
         Assert.Equal(GiftWindowRig.T("nogift"), GiftWindowRig.LastHint);
-        Assert.True(GiftWindowRig.Windows.IsExist(enumPersonPage.PersonPage_LookSendGift));
+        Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_LookSendGift));
         window.OnClkMax();
         Assert.Equal(new List<object> { 1008, 9103L, 30002, 3 }, m_rig.Sent(1008, window.OnClkConfirm));
-        Assert.False(GiftWindowRig.Windows.IsExist(enumPersonPage.PersonPage_LookSendGift));
+        Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_LookSendGift));
     }
 
     [Fact]
@@ -234,7 +234,7 @@ public sealed class GiftWindowTests : IDisposable
         panel.OnClkGift3();
         Assert.True(m_rig.Rig.StepUntil(() => m_rig.Page<uiLookSendGift>(enumPersonPage.PersonPage_LookSendGift) is not null));
         Assert.Equal(30003, uiLookSendGift.GiftConfigId);
-        var icon = GiftWindowRig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_LookSendGift)!.transform.Find("uiRootMin/root/icon")!.gameObject.GetComponent<UISprite>()!;
+        var icon = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_LookSendGift)!.transform.Find("uiRootMin/root/icon")!.gameObject.GetComponent<UISprite>()!;
         Assert.Equal("30003", icon.spriteName);
     }
 }

@@ -78,10 +78,10 @@ public sealed class RedBagWindowTests : IDisposable
         var ask = GiftWindowRig.Box(GiftWindowRig.T("chat_public_cost_tip"));
         Assert.Equal(enumMsgBoxType.enumMsgBox_AcceptCancel, ask!._type);
         GiftWindowRig.Answer(ask, false);
-        Assert.True(GiftWindowRig.Windows.IsExist(enumPersonPage.PersonPage_RedbagSend));
+        Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_RedbagSend));
         m_rig.Hold((20001, 206, 5));
         Assert.Equal(new List<object> { 891, 0, 300, 10, GiftWindowRig.T("redbag_default_desc") }, m_rig.Sent(891, () => Submit(window)));
-        Assert.False(GiftWindowRig.Windows.IsExist(enumPersonPage.PersonPage_RedbagSend));
+        Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_RedbagSend));
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public sealed class RedBagWindowTests : IDisposable
         Submit(window);
         Assert.Equal(GiftWindowRig.T("redbag_data_error"), GiftWindowRig.LastHint);
         Assert.DoesNotContain(891, m_rig.SentIds(() => { }));
-        Assert.True(GiftWindowRig.Windows.IsExist(enumPersonPage.PersonPage_RedbagSend));
+        Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_RedbagSend));
     }
 
     [Theory]
@@ -170,7 +170,7 @@ public sealed class RedBagWindowTests : IDisposable
             m_rig.Rig.StepUntil(() => false, 100);
         });
         Assert.DoesNotContain(893, ids);
-        Assert.False(GiftWindowRig.Windows.IsExist(enumPersonPage.PersonPage_RedbagOpen));
+        Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_RedbagOpen));
         Assert.Equal("30", m_rig.Page<uiRedBagGet>(enumPersonPage.PersonPage_RedbagGet)!.Amount!.text);
     }
 

@@ -1,7 +1,6 @@
 using KxCore;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
-using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Guild;
 
@@ -14,27 +13,20 @@ public sealed class GuildRepliesTests : IDisposable
     public const int OwnGuild = 5;
     public const long Self = LoadingRig.UserId;
 
-    private readonly LoadingRig m_rig = new();
+    private readonly GuildRig m_rig = new(home: false);
 
-    public GuildRepliesTests() => m_rig.LoginToLobby(("GuildId", OwnGuild));
+    public GuildRepliesTests() => m_rig.Lobby(("GuildId", OwnGuild));
 
     public void Dispose() => m_rig.Dispose();
 
     private static CGuildManager Guilds => CGuildManager.GetInstance();
-
-    /// <summary>Sends a reply and steps until the condition holds.</summary>
-    private void Reply(Func<bool> until, params object[] units)
-    {
-        m_rig.Server.SendCustom(units);
-        Assert.True(m_rig.StepUntil(until), "the reply was not applied");
-    }
 
     /// <summary>Sends a reply that should change nothing, then a marker reply, and steps until the marker arrived.</summary>
     private void ReplyIgnored(params object[] units)
     {
         m_rig.Server.SendCustom(units);
         Guilds.IsCreateConditonChanged = false;
-        Reply(() => Guilds.IsCreateConditonChanged, 1100, 6, 0, 0);
+        m_rig.Reply(() => Guilds.IsCreateConditonChanged, 1100, 6, 0, 0);
         Guilds.IsCreateConditonChanged = false;
     }
 
@@ -46,12 +38,12 @@ public sealed class GuildRepliesTests : IDisposable
     /// <summary>The own guild's base information and members: the player first, with the duty given.</summary>
     private void OwnGuildWith(int selfDuty, params (long id, int duty, int online, int offline)[] others)
     {
-        Reply(() => Guilds.GetSelfGuild() is not null, BaseInfo(OwnGuild));
+        m_rig.Reply(() => Guilds.GetSelfGuild() is not null, BaseInfo(OwnGuild));
         var units = new List<object> { 1053, others.Length + 1, 15 };
         foreach (var (id, duty, online, offline) in others.Prepend((Self, selfDuty, 1, 0)))
             units.AddRange(new object[] { id, "m" + id, 0, 10, duty, 0, 0, online, 0, 0, 0, 0L, 0, offline, 0 });
         Guilds.IsSelfGuildMemberChanged = false;
-        Reply(() => Guilds.IsSelfGuildMemberChanged, units.ToArray());
+        m_rig.Reply(() => Guilds.IsSelfGuildMemberChanged, units.ToArray());
     }
 
     private static object[] ListReply(int page, params int[] ids)
@@ -66,8 +58,8 @@ public sealed class GuildRepliesTests : IDisposable
     [Fact]
     public void A_member_list_with_stride_17_reads_the_second_member_at_index_20_and_stores_online_as_minus_1()
     {
-        Reply(() => Guilds.GetSelfGuild() is not null, BaseInfo(OwnGuild));
-        Reply(() => Guilds.IsSelfGuildMemberChanged, 1053, 2, 17,
+        m_rig.Reply(() => Guilds.GetSelfGuild() is not null, BaseInfo(OwnGuild));
+        m_rig.Reply(() => Guilds.IsSelfGuildMemberChanged, 1053, 2, 17,
             11L, "Ann", 0, 10, 3, 0, 0, 1, 0, 0, 0, 0L, 0, 30, 0, 999, 998,
             22L, "Bob", 0, 10, 2, 0, 0, 0, 0, 0, 0, 0L, 0, 5, 0, 0, 0);
         var guild = Guilds.GetSelfGuild()!;
@@ -79,41 +71,41 @@ public sealed class GuildRepliesTests : IDisposable
     [Fact]
     public void A_member_list_announcing_two_to_the_31_members_is_bounded_by_the_values_it_holds()
     {
-        Reply(() => Guilds.GetSelfGuild() is not null, BaseInfo(OwnGuild));
-        Reply(() => Guilds.IsSelfGuildMemberChanged, 1053, int.MaxValue, 15, 11L, "Ann", 0, 10, 3, 0, 0, 1, 0, 0, 0, 0L, 0, 0, 0);
+        m_rig.Reply(() => Guilds.GetSelfGuild() is not null, BaseInfo(OwnGuild));
+        m_rig.Reply(() => Guilds.IsSelfGuildMemberChanged, 1053, int.MaxValue, 15, 11L, "Ann", 0, 10, 3, 0, 0, 1, 0, 0, 0, 0L, 0, 0, 0);
         Assert.Equal(1, Guilds.GetSelfGuild()!.GetMemberCount());
-        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("entries claimed"));
+        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("entries claimed"));
     }
 
     [Fact]
     public void A_member_field_of_the_wrong_type_reads_its_default_with_a_log_line()
     {
-        Reply(() => Guilds.GetSelfGuild() is not null, BaseInfo(OwnGuild));
-        Reply(() => Guilds.IsSelfGuildMemberChanged, 1053, 1, 15, 11L, 42, 0, 10, "three", 0, 0, 1, 0, 0, 0, 0L, 0, 0, 0);
+        m_rig.Reply(() => Guilds.GetSelfGuild() is not null, BaseInfo(OwnGuild));
+        m_rig.Reply(() => Guilds.IsSelfGuildMemberChanged, 1053, 1, 15, 11L, 42, 0, 10, "three", 0, 0, 1, 0, 0, 0, 0L, 0, 0, 0);
         var member = Guilds.GetSelfGuild()!.GetGuildMember(11)!.m_Data!;
         Assert.Equal(("", 0), (member.Name, member.Duty));
-        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("reply 1053") && l.Contains("default taken"));
+        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("reply 1053") && l.Contains("default taken"));
     }
 
     [Fact]
     public void A_dissolve_time_that_is_not_a_date_gives_state_0_with_a_log_line()
     {
-        Reply(() => Guilds.GetSelfGuild() is not null, BaseInfo(OwnGuild, dissolve: "soon", serverTime: "now"));
+        m_rig.Reply(() => Guilds.GetSelfGuild() is not null, BaseInfo(OwnGuild, dissolve: "soon", serverTime: "now"));
         Assert.Equal(0, Guilds.GetStateSelfGuild());
-        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("not a date"));
+        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("not a date"));
     }
 
     [Fact]
     public void A_browse_page_2_keeps_page_1_and_a_page_1_reply_drops_everything_first()
     {
         Guilds.GuildListState = enumGuildListState.GUILD_LIST_BASE_INFO;
-        Reply(() => Guilds.GetGuildCount() == 2, ListReply(1, 101, 102));
+        m_rig.Reply(() => Guilds.GetGuildCount() == 2, ListReply(1, 101, 102));
         Guilds.CurrentPage = 2;
-        Reply(() => Guilds.GetGuildCount() == 3, ListReply(2, 102, 103));
+        m_rig.Reply(() => Guilds.GetGuildCount() == 3, ListReply(2, 102, 103));
         Assert.Equal(new[] { 101, 102, 103 }, Ids());
         Assert.Equal(2, Guilds.CurrentGuildPage);
         Guilds.CurrentPage = 1;
-        Reply(() => Guilds.GetGuildCount() == 1, ListReply(1, 104));
+        m_rig.Reply(() => Guilds.GetGuildCount() == 1, ListReply(1, 104));
         Assert.Equal(new[] { 104 }, Ids());
         Assert.True(Guilds.IsReadyToGetMoreMembers);
     }
@@ -122,11 +114,11 @@ public sealed class GuildRepliesTests : IDisposable
     public void A_search_result_without_guilds_empties_the_list_and_goes_back_to_page_1()
     {
         Guilds.GuildListState = enumGuildListState.GUILD_LIST_BASE_INFO;
-        Reply(() => Guilds.GetGuildCount() == 2, ListReply(1, 101, 102));
+        m_rig.Reply(() => Guilds.GetGuildCount() == 2, ListReply(1, 101, 102));
         Guilds.GuildListState = enumGuildListState.GUILD_LIST_SEARCH_RESULT;
         Guilds.CurrentPage = 3;
         Guilds.IsGuildListChanged = false;
-        Reply(() => Guilds.IsGuildListChanged, ListReply(1));
+        m_rig.Reply(() => Guilds.IsGuildListChanged, ListReply(1));
         Assert.Equal((0, 1), (Guilds.GetGuildCount(), Guilds.CurrentPage));
     }
 
@@ -145,15 +137,15 @@ public sealed class GuildRepliesTests : IDisposable
     public void Two_invitations_from_one_inviter_ask_once_and_the_answer_lets_the_next_one_ask_again()
     {
         var boxes = KxCore.Logic.CMsgBoxControl.GetInstance();
-        Reply(() => boxes.GetCount() == 1, 1050, 101, "Stars", 4242L, "Mia", "", 1);
+        m_rig.Reply(() => boxes.GetCount() == 1, 1050, 101, "Stars", 4242L, "Mia", "", 1);
         ReplyIgnored(1050, 102, "Moons", 4242L, "Mia", "", 1);
         Assert.Equal(1, boxes.GetCount());
         Assert.Equal(102, Guilds.ReQuestGuildID);
         var box = boxes.GetHead()!;
         Assert.Contains("Mia", box._text);
-        var ack = m_rig.Serve(() => m_rig.ExpectCustom(903), () => box._callBack!(true, box._userData));
+        var ack = m_rig.Rig.Serve(() => m_rig.Rig.ExpectCustom(903), () => box._callBack!(true, box._userData));
         Assert.Equal(new List<object> { 903, 101, 1, 4242L }, ack.Fields().Array());
-        Reply(() => boxes.GetCount() == 2, 1050, 101, "Stars", 4242L, "Mia", "", 3);
+        m_rig.Reply(() => boxes.GetCount() == 2, 1050, 101, "Stars", 4242L, "Mia", "", 3);
     }
 
     [Fact]
@@ -161,9 +153,9 @@ public sealed class GuildRepliesTests : IDisposable
     {
         OwnGuildWith(3);
         Guilds.IsSelfGuildMemberChanged = false;
-        Reply(() => Guilds.IsSelfGuildMemberChanged, 1065, 0);
+        m_rig.Reply(() => Guilds.IsSelfGuildMemberChanged, 1065, 0);
         Assert.True(Guilds.GetSelfInfo()!.m_Data!.IsSignIn);
-        Reply(() => KxCore.Logic.CMsgManager.GetInstance().GetCount() > 0, 1065, 7);
+        m_rig.Reply(() => KxCore.Logic.CMsgManager.GetInstance().GetCount() > 0, 1065, 7);
         Assert.Equal(KxCore.Framework.CTextHelp.GetInstance().GetText("guild_signIn_error_7"), KxCore.Logic.CMsgManager.GetInstance().GetHints()[^1]);
     }
 
@@ -176,7 +168,7 @@ public sealed class GuildRepliesTests : IDisposable
     public void A_short_reply_that_succeeds_on_0_is_a_failure_that_changes_nothing(int reply)
     {
         OwnGuildWith(2, (9, 1, 1, 0));
-        Reply(() => Guilds.GetSelfGuild()!.Data.DissolveTime.Length > 0, 1078, 0, "2026-12-30 10:00:00", "2026-12-28 10:00:00");
+        m_rig.Reply(() => Guilds.GetSelfGuild()!.Data.DissolveTime.Length > 0, 1078, 0, "2026-12-30 10:00:00", "2026-12-28 10:00:00");
         Guilds.IsSelfGuildMemberChanged = Guilds.IsSelfGuildBaseChanged = Guilds.IsGuildDutyChanged = false;
         ReplyIgnored(reply);
         var guild = Guilds.GetSelfGuild()!;
@@ -185,14 +177,14 @@ public sealed class GuildRepliesTests : IDisposable
         Assert.Equal("2026-12-30 10:00:00", guild.Data.DissolveTime);
         Assert.False(Guilds.IsSelfGuildMemberChanged || Guilds.IsSelfGuildBaseChanged || Guilds.IsGuildDutyChanged);
         Assert.Equal(0, KxCore.Logic.CMsgManager.GetInstance().GetCount());
-        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("guild reply " + reply + " without its result code"));
+        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("guild reply " + reply + " without its result code"));
     }
 
     [Fact]
     public void A_hand_over_while_vice_president_makes_the_player_president_and_the_old_one_a_member()
     {
         OwnGuildWith(2, (9, 1, 1, 0), (10, 3, 1, 0));
-        Reply(() => Guilds.IsGuildDutyChanged, 1061, 0, 10L);
+        m_rig.Reply(() => Guilds.IsGuildDutyChanged, 1061, 0, 10L);
         var guild = Guilds.GetSelfGuild()!;
         Assert.Equal((1, 3), (guild.GetGuildMember(Self)!.m_Data!.Duty, guild.GetGuildMember(9)!.m_Data!.Duty));
         Assert.Equal("m10", guild.Data.OwnerName);
@@ -205,9 +197,9 @@ public sealed class GuildRepliesTests : IDisposable
     {
         OwnGuildWith(1, (9, 3, 1, 0));
         Guilds.IsSelfGuildMemberChanged = false;
-        Reply(() => Guilds.IsSelfGuildMemberChanged, reply, 1, 9L, 7);
+        m_rig.Reply(() => Guilds.IsSelfGuildMemberChanged, reply, 1, 9L, 7);
         Assert.Equal(7, Guilds.GetSelfGuild()!.GetGuildMember(9)!.m_Data!.Duty);
-        Reply(() => KxCore.Logic.CMsgManager.GetInstance().GetCount() > 0, reply, 0);
+        m_rig.Reply(() => KxCore.Logic.CMsgManager.GetInstance().GetCount() > 0, reply, 0);
         Assert.Equal(KxCore.Framework.CTextHelp.GetInstance().GetText("guild_distributeRight_error_0"), KxCore.Logic.CMsgManager.GetInstance().GetHints()[^1]);
         Assert.Equal(7, Guilds.GetSelfGuild()!.GetGuildMember(9)!.m_Data!.Duty);
     }
@@ -216,8 +208,8 @@ public sealed class GuildRepliesTests : IDisposable
     public void An_expel_result_removes_the_member_and_a_founding_result_of_1_marks_the_success()
     {
         OwnGuildWith(1, (9, 3, 1, 0));
-        Reply(() => Guilds.GetSelfGuild()!.GetGuildMember(9) is null, 1060, 1, 9L);
-        Reply(() => Guilds.IsCreateGuildSuccess, 1059, 1);
+        m_rig.Reply(() => Guilds.GetSelfGuild()!.GetGuildMember(9) is null, 1060, 1, 9L);
+        m_rig.Reply(() => Guilds.IsCreateGuildSuccess, 1059, 1);
     }
 
     [Theory]
@@ -238,9 +230,9 @@ public sealed class GuildRepliesTests : IDisposable
     {
         OwnGuildWith(3);
         Guilds.IsSelfGuildMemberChanged = false;
-        Reply(() => Guilds.IsSelfGuildMemberChanged, 1064, 555L, 40);
+        m_rig.Reply(() => Guilds.IsSelfGuildMemberChanged, 1064, 555L, 40);
         Guilds.IsSelfGuildBaseChanged = false;
-        Reply(() => Guilds.IsSelfGuildBaseChanged, 1069, 4, 40, 10, 400);
+        m_rig.Reply(() => Guilds.IsSelfGuildBaseChanged, 1069, 4, 40, 10, 400);
         var data = Guilds.GetSelfGuild()!.Data;
         Assert.Equal((4, 40, 10, 400), (data.GuildLevel, data.MaxMemberCount, data.CurLevelExperience, data.UpLevelExperience));
     }
@@ -248,23 +240,23 @@ public sealed class GuildRepliesTests : IDisposable
     [Fact]
     public void The_flag_reply_sets_the_flag_number_and_the_expulsion_waits_for_the_guild_page()
     {
-        Reply(() => Guilds.GetModelPhotoID().Data == 4, 1742, 1, 0L, 4);
+        m_rig.Reply(() => Guilds.GetModelPhotoID().Data == 4, 1742, 1, 0L, 4);
         ReplyIgnored(1742, 0, 0L, 5);
         Assert.Equal(4, Guilds.GetModelPhotoID().Data);
-        Reply(() => Guilds.BeKickOutGuildAndNeedBox, 1088);
+        m_rig.Reply(() => Guilds.BeKickOutGuildAndNeedBox, 1088);
         Assert.True(CSignsManager.GetInstance().ExitSign(CSignsManager.GuildMainType, CSignsManager.ExpelledSubType));
     }
 
     [Fact]
     public void The_rename_reply_renames_the_own_guild_through_the_rename_service()
     {
-        Reply(() => Guilds.GetSelfGuild() is not null, BaseInfo(OwnGuild));
+        m_rig.Reply(() => Guilds.GetSelfGuild() is not null, BaseInfo(OwnGuild));
         var names = CChangeNameManager.GetInstance();
         names.ShowChangeNameWnd(Guilds.ChangeNameInitializer);
         names.NewName = "Moons";
-        var sent = m_rig.Serve(() => m_rig.ExpectCustom(1560), () => names.InformationContainer.Request());
+        var sent = m_rig.Rig.Serve(() => m_rig.Rig.ExpectCustom(1560), () => names.InformationContainer.Request());
         Assert.Equal(new List<object> { 1560, "Moons", 0 }, sent.Fields().Array());
-        Reply(() => Guilds.isNeedChangeName, 1567, "Moons", 0);
+        m_rig.Reply(() => Guilds.isNeedChangeName, 1567, "Moons", 0);
         Assert.Equal("Moons", Guilds.GetSelfGuild()!.Data.GuildName);
     }
 }

@@ -2,7 +2,6 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
-using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestServer;
@@ -19,11 +18,10 @@ public sealed class GuildSideWindowTests : IDisposable
     public const int OwnGuild = 5;
     public const int Marker = 915;
 
-    private readonly LoadingRig m_rig = new();
+    private readonly GuildRig m_rig = new(home: true);
 
     public GuildSideWindowTests()
     {
-        HomeEntry.Fresh();
         ContriShopManager.GetInstance().Reset();
         CSpiritGuideCfg.GetInstance().lastChoice = -1;
         CShopManager.GetInstance().IsCurPlayerNew = false;
@@ -37,7 +35,6 @@ public sealed class GuildSideWindowTests : IDisposable
         CShopManager.GetInstance().IsCurPlayerNew = false;
         CPetManager.GetInstance().IsDataReady = false;
         CTaskManager.GetInstance().SetCurTaskType(enumTaskType.enumTaskType_None);
-        HomeEntry.Forget();
         m_rig.Dispose();
     }
 
@@ -47,23 +44,14 @@ public sealed class GuildSideWindowTests : IDisposable
 
     private void Home(params (string, object)[] props)
     {
-        m_rig.LoginToLobby(new (string, object)[] { ("GuildId", OwnGuild) }.Concat(props).ToArray());
-        HomeEntry.EnterHome(m_rig);
+        m_rig.Home(new (string, object)[] { ("GuildId", OwnGuild) }.Concat(props).ToArray());
         if (props.Any(p => p.Item1 == "GuildId")) return;
-        Reply(() => CGuildManager.GetInstance().GetSelfGuild() is not null,
+        m_rig.Reply(() => CGuildManager.GetInstance().GetSelfGuild() is not null,
             1052, OwnGuild, "Stars", 0L, "2026-12-01", 1, "Mia", 3, 30, 2, 137, "We dance", "Be kind", "", "", 274, 3);
     }
 
-    private void Reply(Func<bool> until, params object[] units)
-    {
-        m_rig.Server.SendCustom(units);
-        Assert.True(m_rig.StepUntil(until), "the reply was not applied");
-    }
-
-    private List<object> Sent(int request, Action act) => m_rig.Serve(() => m_rig.ExpectCustom(request), act).Fields().Array();
-
     /// <summary>The custom requests an action sends, read up to a marker request sent after it.</summary>
-    private List<List<object>> SentUntilMarker(Action act) => m_rig.Serve(() =>
+    private List<List<object>> SentUntilMarker(Action act) => m_rig.Rig.Serve(() =>
     {
         var sent = new List<List<object>>();
         while (true)
@@ -129,7 +117,7 @@ public sealed class GuildSideWindowTests : IDisposable
 
     private uiContriShop OpenShop()
     {
-        Assert.Equal(new List<object> { 1155, 0, 19 }, Sent(1155, () => Windows.ShowUI(enumPersonPage.PersonPage_ContriShop)));
+        Assert.Equal(new List<object> { 1155, 0, 19 }, m_rig.Sent(1155, () => Windows.ShowUI(enumPersonPage.PersonPage_ContriShop)));
         return Page<uiContriShop>(enumPersonPage.PersonPage_ContriShop);
     }
 
@@ -138,11 +126,11 @@ public sealed class GuildSideWindowTests : IDisposable
     {
         Home();
         var shop = OpenShop();
-        Reply(() => shop.List!.GetCount() == 23, Goods(45, 50, Props(0, 19)));
-        Assert.Equal(new List<object> { 1155, 20, 39 }, Sent(1155, () => shop.OnScrollPosChanged(0.8f)));
-        Reply(() => ContriShopManager.GetInstance().GetCount() == 40, Goods(45, 50, Props(20, 39)));
-        Assert.Equal(new List<object> { 1155, 40, 59 }, Sent(1155, () => shop.OnScrollPosChanged(0.76f)));
-        Reply(() => ContriShopManager.GetInstance().GetCount() == 45, Goods(45, 50, Props(40, 44)));
+        m_rig.Reply(() => shop.List!.GetCount() == 23, Goods(45, 50, Props(0, 19)));
+        Assert.Equal(new List<object> { 1155, 20, 39 }, m_rig.Sent(1155, () => shop.OnScrollPosChanged(0.8f)));
+        m_rig.Reply(() => ContriShopManager.GetInstance().GetCount() == 40, Goods(45, 50, Props(20, 39)));
+        Assert.Equal(new List<object> { 1155, 40, 59 }, m_rig.Sent(1155, () => shop.OnScrollPosChanged(0.76f)));
+        m_rig.Reply(() => ContriShopManager.GetInstance().GetCount() == 45, Goods(45, 50, Props(40, 44)));
         var last = shop.List!.GetChild(22)!.GetComponent<ContriShopCell>()!;
         Assert.True(last.First!.gameObject.activeSelf);
         Assert.False(last.Second!.gameObject.activeSelf);
@@ -155,14 +143,14 @@ public sealed class GuildSideWindowTests : IDisposable
     {
         Home();
         var shop = OpenShop();
-        Reply(() => shop.List!.GetCount() == 23, Goods(45, 50, Props(0, 19)));
-        Sent(1155, () => shop.OnScrollPosChanged(0.8f));
+        m_rig.Reply(() => shop.List!.GetCount() == 23, Goods(45, 50, Props(0, 19)));
+        m_rig.Sent(1155, () => shop.OnScrollPosChanged(0.8f));
         Windows.HideUI(enumPersonPage.PersonPage_ContriShop);
-        Reply(() => ContriShopManager.GetInstance().GetCount() == 40, Goods(45, 50, Props(20, 39)));
+        m_rig.Reply(() => ContriShopManager.GetInstance().GetCount() == 40, Goods(45, 50, Props(20, 39)));
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_ContriShop));
         // Asked for its first page again, as the guild's shop button does, the shop opens with it.
-        Sent(1155, () => ContriShopManager.GetInstance().RequestNewData(0, ContriShopManager.FirstPageEnd));
-        Reply(() => Windows.IsExist(enumPersonPage.PersonPage_ContriShop), Goods(45, 50, Props(0, 19)));
+        m_rig.Sent(1155, () => ContriShopManager.GetInstance().RequestNewData(0, ContriShopManager.FirstPageEnd));
+        m_rig.Reply(() => Windows.IsExist(enumPersonPage.PersonPage_ContriShop), Goods(45, 50, Props(0, 19)));
     }
 
     [Fact]
@@ -170,8 +158,8 @@ public sealed class GuildSideWindowTests : IDisposable
     {
         Home();
         var shop = OpenShop();
-        Reply(() => ContriShopManager.GetInstance().GetCount() == 3, Goods(3, 50, (1001, 1, 10, 11, 4, "2 days"), (1002, 1, 10, 19, 3, ""), (1003, 1, 10, 2, 0, "")));
-        Reply(() => ContriShopManager.GetInstance().GetData(1)!.leftNum == 1, Goods(3, 50, (1002, 9, 99, 19, 1, "")));
+        m_rig.Reply(() => ContriShopManager.GetInstance().GetCount() == 3, Goods(3, 50, (1001, 1, 10, 11, 4, "2 days"), (1002, 1, 10, 19, 3, ""), (1003, 1, 10, 2, 0, "")));
+        m_rig.Reply(() => ContriShopManager.GetInstance().GetData(1)!.leftNum == 1, Goods(3, 50, (1002, 9, 99, 19, 1, "")));
         Assert.Equal((1002, 10, 1), (ContriShopManager.GetInstance().GetData(1)!.id, ContriShopManager.GetInstance().GetData(1)!.needContri, ContriShopManager.GetInstance().GetData(1)!.leftNum));
         var row = shop.List!.GetChild(0)!.GetComponent<ContriShopCell>()!;
         Assert.Equal((true, false, "2 days"), (row.First!.TimeLabel!.gameObject.activeSelf, row.First.LeftLabel!.gameObject.activeSelf, row.First.TimeLabel.text));
@@ -185,7 +173,7 @@ public sealed class GuildSideWindowTests : IDisposable
     {
         Home(("GuildContribute", 100));
         var shop = OpenShop();
-        Reply(() => ContriShopManager.GetInstance().GetCount() == 1 && ContriShopManager.GetInstance().MyContri == 100, Goods(1, 100, (10001, 1, 30, 2, 0, "")));
+        m_rig.Reply(() => ContriShopManager.GetInstance().GetCount() == 1 && ContriShopManager.GetInstance().MyContri == 100, Goods(1, 100, (10001, 1, 30, 2, 0, "")));
         var slot = shop.List!.GetChild(0)!.GetComponent<ContriShopCell>()!.First!;
         slot.OnClickBuy();
         Assert.True(Windows.IsExist(enumPersonPage.PersonPage_Amount));
@@ -196,7 +184,7 @@ public sealed class GuildSideWindowTests : IDisposable
         Assert.Equal(Text("contri_shop_error"), FirstHint);
         Assert.True(Windows.IsExist(enumPersonPage.PersonPage_Amount));
         box.Amount = 3;
-        Assert.Equal(new List<object> { 1156, 10001, 3 }, Sent(1156, () => uiContriShop.OnConfirmAmount(10001, 3, 0, 0)));
+        Assert.Equal(new List<object> { 1156, 10001, 3 }, m_rig.Sent(1156, () => uiContriShop.OnConfirmAmount(10001, 3, 0, 0)));
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_Amount));
     }
 
@@ -205,7 +193,7 @@ public sealed class GuildSideWindowTests : IDisposable
     {
         Home(("GuildContribute", 500));
         var shop = OpenShop();
-        Reply(() => ContriShopManager.GetInstance().GetCount() == 2, Goods(2, 500, (10001, 3, 30, 2, 0, ""), (10002, 1, 900, 2, 0, "")));
+        m_rig.Reply(() => ContriShopManager.GetInstance().GetCount() == 2, Goods(2, 500, (10001, 3, 30, 2, 0, ""), (10002, 1, 900, 2, 0, "")));
         var row = shop.List!.GetChild(0)!.GetComponent<ContriShopCell>()!;
         Assert.True(row.First!.LevelLabel!.gameObject.activeSelf);
         Assert.False(row.First.PriceLabel!.gameObject.activeSelf);
@@ -225,13 +213,13 @@ public sealed class GuildSideWindowTests : IDisposable
     {
         Home(("GuildContribute", 500));
         var shop = OpenShop();
-        Reply(() => ContriShopManager.GetInstance().GetCount() == 1 && ContriShopManager.GetInstance().MyContri == 500, Goods(1, 500, (20200004, 1, 300, 2, 0, "")));
+        m_rig.Reply(() => ContriShopManager.GetInstance().GetCount() == 1 && ContriShopManager.GetInstance().MyContri == 500, Goods(1, 500, (20200004, 1, 300, 2, 0, "")));
         var slot = shop.List!.GetChild(0)!.GetComponent<ContriShopCell>()!.First!;
         slot.OnClickBuy();
         Assert.True(shop.Panel!.activeSelf);
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_Amount));
         Assert.Equal(CTextHelp.Format(Text("contri_shop_buy"), CShopConfig.GetInstance().GetName(20200004)), shop.PanelName!.text);
-        Assert.Equal(new List<object> { 1156, 20200004, 1 }, Sent(1156, shop.OnClickBuy));
+        Assert.Equal(new List<object> { 1156, 20200004, 1 }, m_rig.Sent(1156, shop.OnClickBuy));
         Assert.False(shop.Panel.activeSelf);
     }
 
@@ -240,7 +228,7 @@ public sealed class GuildSideWindowTests : IDisposable
     {
         Home(("GuildContribute", -1));
         var shop = OpenShop();
-        Reply(() => ContriShopManager.GetInstance().Count == 1, Goods(1, -1, (10001, 1, 30, 2, 0, "")));
+        m_rig.Reply(() => ContriShopManager.GetInstance().Count == 1, Goods(1, -1, (10001, 1, 30, 2, 0, "")));
         Assert.True(m_rig.StepUntil(() => shop.ContributionLabel!.text == "0"));
         Assert.Equal(0, ContriShopManager.GetInstance().MyContri);
     }
@@ -252,8 +240,8 @@ public sealed class GuildSideWindowTests : IDisposable
         var shop = OpenShop();
         var units = Goods(30, 10, (1001, 1, 10, 2, 0, "")).ToList();
         units[4] = 500;
-        Reply(() => ContriShopManager.GetInstance().GetCount() == 1, units.ToArray());
-        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("contribution shop: 500 entries claimed, 1 read"));
+        m_rig.Reply(() => ContriShopManager.GetInstance().GetCount() == 1, units.ToArray());
+        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("contribution shop: 500 entries claimed, 1 read"));
         Assert.Equal(15, shop.List!.GetCount());
     }
 
@@ -293,7 +281,7 @@ public sealed class GuildSideWindowTests : IDisposable
         var window = Page<uiGuildCommissionWnd>(enumPersonPage.PersonPage_GuildCommission);
         window.InitByData(param);
         window.OnClkItem(window.Items.Single(i => i.duty == enumGuildIndentity.enumGuildIndentity_QiShi).gameObject);
-        Assert.Equal(new List<object> { 801, 10L, (int)enumGuildIndentity.enumGuildIndentity_QiShi }, Sent(801, window.OnClkSure));
+        Assert.Equal(new List<object> { 801, 10L, (int)enumGuildIndentity.enumGuildIndentity_QiShi }, m_rig.Sent(801, window.OnClkSure));
     }
 
     [Theory]
@@ -330,10 +318,10 @@ public sealed class GuildSideWindowTests : IDisposable
     {
         Home();
         CTaskManager.GetInstance().SetCurTaskType(enumTaskType.enumTaskType_GuildWeekly);
-        Assert.Equal(new List<object> { 799 }, Sent(799, () => Windows.ShowUI(enumPersonPage.PersonPage_GuildTask)));
+        Assert.Equal(new List<object> { 799 }, m_rig.Sent(799, () => Windows.ShowUI(enumPersonPage.PersonPage_GuildTask)));
         var task = Page<uiGuildTask>(enumPersonPage.PersonPage_GuildTask);
         int[] needs = { 100, 300, 600, 1000, 1500 };
-        Reply(() => task.Point(4)!.Find("value")!.gameObject.GetComponent<UILabel>()!.text == "1500",
+        m_rig.Reply(() => task.Point(4)!.Find("value")!.gameObject.GetComponent<UILabel>()!.text == "1500",
             TaskResponder.LadderReply(TaskResponder.GuildLadder, value, needs.Select((n, k) => (k + 1, n, 0, "Vitality1")).ToArray()));
         float usable = task.BarBack!.localScale.X - uiGuildTask.BarMargin;
         Assert.Equal(value == 0 ? 0.01f : share * usable, task.BarFore!.localScale.X, 3);
@@ -346,9 +334,9 @@ public sealed class GuildSideWindowTests : IDisposable
     {
         Home();
         CTaskManager.GetInstance().SetCurTaskType(enumTaskType.enumTaskType_GuildWeekly);
-        Sent(799, () => Windows.ShowUI(enumPersonPage.PersonPage_GuildTask));
+        m_rig.Sent(799, () => Windows.ShowUI(enumPersonPage.PersonPage_GuildTask));
         var task = Page<uiGuildTask>(enumPersonPage.PersonPage_GuildTask);
-        Reply(() => task.Button(0)!.transform.Find("GotShow")!.gameObject.activeSelf,
+        m_rig.Reply(() => task.Button(0)!.transform.Find("GotShow")!.gameObject.activeSelf,
             TaskResponder.LadderReply(TaskResponder.GuildLadder, 200, (1, 100, 1, "Vitality1"), (2, 300, 0, "Vitality1")));
         Assert.False(task.Button(0)!.GetComponent<UIButtonScale>()!.enabled);
         Assert.False(task.IsAnimating(0));
@@ -360,7 +348,7 @@ public sealed class GuildSideWindowTests : IDisposable
     {
         Home();
         var members = new List<object> { 1053, 1, 15, LoadingRig.UserId, "Ann", 0, 10, 3, 0, 0, 1, 0, 0, 0, 0L, 0, 0, 0 };
-        Reply(() => CGuildManager.GetInstance().GetSelfInfo() is not null, members.ToArray());
+        m_rig.Reply(() => CGuildManager.GetInstance().GetSelfInfo() is not null, members.ToArray());
         var tasks = CTaskManager.GetInstance();
         tasks.Clear(enumTaskType.enumTaskType_GuildWeekly);
         tasks.FreshTask(new CTaskItem(uiGuildTaskCell.SignInTask, enumTaskType.enumTaskType_GuildWeekly, 1) { ActiveValue = 10 });
@@ -452,7 +440,7 @@ public sealed class GuildSideWindowTests : IDisposable
         var sent = SentUntilMarker(Way(guide, "QuitSelfGuild").OnClkGo);
         Assert.DoesNotContain(sent, u => (int)u[0] == 910 || (int)u[0] == 850 && (int)u[1] == 607);
         Assert.True(Windows.IsExist(enumPersonPage.PersonPage_SpiritGuide));
-        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("\"QuitSelfGuild\"; nothing done"));
+        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("\"QuitSelfGuild\"; nothing done"));
         Assert.False(SpiritGuideItem.IsKnownMethod("QuitSelfGuild"));
     }
 
@@ -485,7 +473,7 @@ public sealed class GuildSideWindowTests : IDisposable
             CGuildChallengeTeamManager.GetInstance().RequestDismissTeam(3);
         });
         Assert.DoesNotContain(sent, u => u.Count > 0 && u[0] is long);
-        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("team leave (3) not sent"));
+        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("team leave (3) not sent"));
     }
 
     [Fact]
@@ -543,10 +531,10 @@ public sealed class GuildSideWindowTests : IDisposable
     public void Page_47_asks_for_the_whole_boss_list_and_the_list_reply_fills_the_shown_bosss_card()
     {
         Home();
-        Assert.Equal(new List<object> { 1230, OwnGuild, uiGuildChallenge.WholeList }, Sent(1230, () => Windows.ShowUI(enumPersonPage.PersonPage_GuildChallenge)));
+        Assert.Equal(new List<object> { 1230, OwnGuild, uiGuildChallenge.WholeList }, m_rig.Sent(1230, () => Windows.ShowUI(enumPersonPage.PersonPage_GuildChallenge)));
         var page = Page<uiGuildChallenge>(enumPersonPage.PersonPage_GuildChallenge);
         Assert.False(page.Card!.gameObject.activeSelf);
-        Reply(() => page.Shown is not null, 1272, OwnGuild, 2, 1, 1, 1, 60, 200, 0, 5, 1, 10, 0, "pass", "kill");
+        m_rig.Reply(() => page.Shown is not null, 1272, OwnGuild, 2, 1, 1, 1, 60, 200, 0, 5, 1, 10, 0, "pass", "kill");
         Assert.True(page.Card.gameObject.activeSelf);
         Assert.Equal(1, page.Card.bossId);
         Assert.Equal("2/5", page.Card.CaptionAt(0)!.text);

@@ -3,7 +3,6 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
-using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.UI;
 using Orvane.TestServer;
 
@@ -19,33 +18,16 @@ public sealed class GuildWindowTests : IDisposable
     public const long Self = LoadingRig.UserId;
     public const long President = 9, Member = 10;
 
-    private readonly LoadingRig m_rig = new();
+    private readonly GuildRig m_rig = new(home: true);
 
-    public GuildWindowTests() => HomeEntry.Fresh();
-
-    public void Dispose()
-    {
-        HomeEntry.Forget();
-        m_rig.Dispose();
-    }
+    public void Dispose() => m_rig.Dispose();
 
     private static CGuildManager Guilds => CGuildManager.GetInstance();
     private static CWndController Windows => CWndController.GetInstance();
 
     private void Home(int guildId = 0, int diamonds = 0)
     {
-        m_rig.LoginToLobby(("GuildId", guildId), ("DCash", diamonds));
-        HomeEntry.EnterHome(m_rig);
-    }
-
-    private List<object> Sent(int request, Action act) => m_rig.Serve(() => m_rig.ExpectCustom(request), act).Fields().Array();
-
-    private byte[] SentBytes(int request, Action act) => m_rig.Serve(() => m_rig.ExpectCustom(request), act).Body[2..];
-
-    private void Reply(Func<bool> until, params object[] units)
-    {
-        m_rig.Server.SendCustom(units);
-        Assert.True(m_rig.StepUntil(until), "the reply was not applied");
+        m_rig.Home(("GuildId", guildId), ("DCash", diamonds));
     }
 
     private ScenePersonalWndGuild Page => Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Guild)!.GetComponent<ScenePersonalWndGuild>()!;
@@ -61,8 +43,8 @@ public sealed class GuildWindowTests : IDisposable
     private uiGuildList OpenList()
     {
         Home();
-        Assert.Equal(new List<object> { 901, 1, 6 }, Sent(901, () => Windows.ShowUI(enumPersonPage.PersonPage_Guild)));
-        Reply(() => Page.GuildListNode?.GetComponent<uiGuildList>()?.GuildListView?.Rows.Count == 6, ListReply(1, 6));
+        Assert.Equal(new List<object> { 901, 1, 6 }, m_rig.Sent(901, () => Windows.ShowUI(enumPersonPage.PersonPage_Guild)));
+        m_rig.Reply(() => Page.GuildListNode?.GetComponent<uiGuildList>()?.GuildListView?.Rows.Count == 6, ListReply(1, 6));
         return Page.GuildListNode!.GetComponent<uiGuildList>()!;
     }
 
@@ -84,9 +66,9 @@ public sealed class GuildWindowTests : IDisposable
     private uiMyGuild OpenMyGuild(int selfDuty, bool alone = false, string dissolve = "", string serverTime = "", int diamonds = 0)
     {
         Home(OwnGuild, diamonds);
-        Assert.Equal(new List<object> { 912 }, Sent(912, () => Windows.ShowUI(enumPersonPage.PersonPage_Guild)));
+        Assert.Equal(new List<object> { 912 }, m_rig.Sent(912, () => Windows.ShowUI(enumPersonPage.PersonPage_Guild)));
         m_rig.Server.SendCustom(BaseInfo(OwnGuild, dissolve: dissolve, serverTime: serverTime));
-        Reply(() => Page.MyGuildNode is not null, Members(selfDuty, alone));
+        m_rig.Reply(() => Page.MyGuildNode is not null, Members(selfDuty, alone));
         var window = Page.MyGuildNode!.GetComponent<uiMyGuild>()!;
         Assert.True(m_rig.StepUntil(() => window.MemberList!.Rows.Count == (alone ? 1 : 3)));
         return window;
@@ -110,7 +92,7 @@ public sealed class GuildWindowTests : IDisposable
     {
         var list = OpenList();
         Assert.Equal(enumGuildListState.GUILD_LIST_BASE_INFO, Guilds.GuildListState);
-        Assert.Equal(new List<object> { 901, 2, 6 }, Sent(901, () => list.OnScrollPosChanged(1f)));
+        Assert.Equal(new List<object> { 901, 2, 6 }, m_rig.Sent(901, () => list.OnScrollPosChanged(1f)));
         Assert.Equal(0, (int)IHelp.GetMainRole()!.GetUserProperty().GetInt(KxCore.Framework.Scene.UserPropKey.IS_GUILD_EDIT, -1));
     }
 
@@ -130,13 +112,13 @@ public sealed class GuildWindowTests : IDisposable
     {
         var list = OpenList();
         var row = list.GuildListView!.Rows[1].GetComponent<uiGuildListCell>()!;
-        var asked = Sent(912, row.OnCellClickProc);
+        var asked = m_rig.Sent(912, row.OnCellClickProc);
         Assert.Equal(new List<object> { 912, 111 }, asked);
         Assert.Equal(enumPersonPage.PersonPage_GuildInfo, Windows.ActivePage);
         var info = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_GuildInfo)!.GetComponent<uiTopGuildInfoWnd>()!;
-        Reply(() => info.NameLabel!.text == "Stars (ID: 111)", BaseInfo(111, signature: "Hello"));
+        m_rig.Reply(() => info.NameLabel!.text == "Stars (ID: 111)", BaseInfo(111, signature: "Hello"));
         Assert.Equal("Hello", info.SignatureLabel!.text);
-        Assert.Equal(new List<object> { 904, 111 }, Sent(904, info.OnRequestJoinInProc));
+        Assert.Equal(new List<object> { 904, 111 }, m_rig.Sent(904, info.OnRequestJoinInProc));
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_GuildInfo));
     }
 
@@ -145,22 +127,22 @@ public sealed class GuildWindowTests : IDisposable
     {
         var list = OpenList();
         Type(list.SearchLabel, "Stars");
-        Assert.Equal(new List<object> { 911, "Stars" }, Sent(911, list.OnSearchGuildProc));
-        Reply(() => list.GuildListView!.Rows.Count == 2, ListReply(1, 2));
+        Assert.Equal(new List<object> { 911, "Stars" }, m_rig.Sent(911, list.OnSearchGuildProc));
+        m_rig.Reply(() => list.GuildListView!.Rows.Count == 2, ListReply(1, 2));
         Assert.Equal(enumGuildListState.GUILD_LIST_SEARCH_RESULT, Guilds.GuildListState);
         list.OnSearchGuildProc();
         // The same text again asked nothing: the next search the server sees is the new text.
         Type(list.SearchLabel, "Moons");
-        Assert.Equal(new List<object> { 911, "Moons" }, Sent(911, list.OnSearchGuildProc));
+        Assert.Equal(new List<object> { 911, "Moons" }, m_rig.Sent(911, list.OnSearchGuildProc));
         Type(list.SearchLabel, "");
         list.OnSearchGuildProc();
         Assert.Equal(CTextHelp.GetInstance().GetText("guild_search_key_invalid"), CMsgManager.GetInstance().GetHints()[0]);
         Assert.Equal(enumGuildListState.GUILD_LIST_BASE_INFO, Guilds.GuildListState);
         // The cleared search goes back to browse page 1 (the list may have asked for page 2 on its own meanwhile).
-        m_rig.Serve(() =>
+        m_rig.Rig.Serve(() =>
         {
             while (true)
-                if (m_rig.ExpectCustom(901).Fields().Array() is [901, 1, 6] page) return page;
+                if (m_rig.Rig.ExpectCustom(901).Fields().Array() is [901, 1, 6] page) return page;
         }, () => { });
     }
 
@@ -168,7 +150,7 @@ public sealed class GuildWindowTests : IDisposable
     public void A_guild_applied_to_shows_the_withdraw_button_and_a_disabled_apply_button()
     {
         var list = OpenList();
-        Reply(() => Guilds.GetGuildByID(112)!.Data.IsBeApplying, 1057, 112, 1);
+        m_rig.Reply(() => Guilds.GetGuildByID(112)!.Data.IsBeApplying, 1057, 112, 1);
         var row = list.GuildListView!.Rows.Select(r => r.GetComponent<uiGuildListCell>()!).First(c => c.Data?.GuildID == 112 || Guilds.GetGuildByIndex(c.Index)?.GuildID == 112);
         Assert.True(m_rig.StepUntil(() => row.CancelButton!.activeSelf));
         CTopListGuildInfoManager.GetInstance().OnShowGuildInfo(112, null, null);
@@ -176,8 +158,8 @@ public sealed class GuildWindowTests : IDisposable
         var info = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_GuildInfo)!.GetComponent<uiTopGuildInfoWnd>()!;
         Assert.Equal(uiTopGuildInfoWnd.AppliedSprite, info.ApplyImage!.spriteName);
         Assert.False(info.ApplyCollider!.enabled);
-        Assert.Equal(new List<object> { 916, 112 }, Sent(916, row.OnCancelJoinInProc));
-        Reply(() => !Guilds.GetGuildByID(112)!.Data.IsBeApplying, 1058, 112, 0);
+        Assert.Equal(new List<object> { 916, 112 }, m_rig.Sent(916, row.OnCancelJoinInProc));
+        m_rig.Reply(() => !Guilds.GetGuildByID(112)!.Data.IsBeApplying, 1058, 112, 0);
     }
 
     [Fact]
@@ -194,15 +176,15 @@ public sealed class GuildWindowTests : IDisposable
         Assert.True(list.ErrorLabel.gameObject.activeSelf);
 
         list.FlagListView.Rows[0].GetComponent<uiGuildFlagGroup>()!.First!.OnClkItem();
-        Sent(923, list.OnCreateGuildProc);
+        m_rig.Sent(923, list.OnCreateGuildProc);
         var boxes = CMsgBoxControl.GetInstance();
-        Reply(() => boxes.GetBoxes().Any(b => b._callBack == list.OnCreateConfirmResult), 1100, 100, 5, 14);
+        m_rig.Reply(() => boxes.GetBoxes().Any(b => b._callBack == list.OnCreateConfirmResult), 1100, 100, 5, 14);
         var box = boxes.GetBoxes().First(b => b._callBack == list.OnCreateConfirmResult);
         Assert.Contains("100", box._text);
-        Assert.Equal(new List<object> { 900, "Stars", 2, 1 }, Sent(900, () => box._callBack!(true, null)));
+        Assert.Equal(new List<object> { 900, "Stars", 2, 1 }, m_rig.Sent(900, () => box._callBack!(true, null)));
 
         m_rig.Server.SendCustom(1059, 1);
-        m_rig.Chain.ChangeProperty(Self, LoginChain.Named(("GuildId", OwnGuild)));
+        m_rig.Rig.Chain.ChangeProperty(Self, LoginChain.Named(("GuildId", OwnGuild)));
         m_rig.Server.SendCustom(BaseInfo(OwnGuild));
         m_rig.Server.SendCustom(Members(1, alone: true));
         // The founding success ends the animation, so the first frame with both flags loads the window.
@@ -215,19 +197,19 @@ public sealed class GuildWindowTests : IDisposable
     public void The_my_guild_window_waits_for_both_the_base_information_and_the_members()
     {
         Home(OwnGuild);
-        Sent(912, () => Windows.ShowUI(enumPersonPage.PersonPage_Guild));
-        Reply(() => Guilds.GetSelfGuild() is not null, BaseInfo(OwnGuild));
-        m_rig.Engine.Step(5, LoadingRig.Frame);
+        m_rig.Sent(912, () => Windows.ShowUI(enumPersonPage.PersonPage_Guild));
+        m_rig.Reply(() => Guilds.GetSelfGuild() is not null, BaseInfo(OwnGuild));
+        m_rig.Rig.Engine.Step(5, LoadingRig.Frame);
         Assert.Null(Page.MyGuildNode);
         Assert.Null(Page.GuildListNode);
-        Reply(() => Page.MyGuildNode is not null, Members(3));
+        m_rig.Reply(() => Page.MyGuildNode is not null, Members(3));
     }
 
     [Fact]
     public void The_home_loading_of_a_member_asks_for_the_own_guild()
     {
-        m_rig.LoginToLobby(("GuildId", OwnGuild));
-        var asked = m_rig.Serve(() => m_rig.ExpectCustom(912), () => m_rig.GoLoading(CLevelManager.Level_Personal));
+        m_rig.Lobby(("GuildId", OwnGuild));
+        var asked = m_rig.Rig.Serve(() => m_rig.Rig.ExpectCustom(912), () => m_rig.Rig.GoLoading(CLevelManager.Level_Personal));
         Assert.Equal(new List<object> { 912 }, asked.Fields().Array());
     }
 
@@ -281,7 +263,7 @@ public sealed class GuildWindowTests : IDisposable
         Type(window.SignatureLabel, "New words");
         window.OnShowMenuProc();
         var box = CMsgBoxControl.GetInstance().GetBoxes().Single(b => b._text == CTextHelp.GetInstance().GetText("guild_save_signature_confirm_tip"));
-        var flow = LoginChain.Start(() => (m_rig.ExpectCustom(917).Fields().Array(), m_rig.ExpectCustom(912).Fields().Array()));
+        var flow = LoginChain.Start(() => (m_rig.Rig.ExpectCustom(917).Fields().Array(), m_rig.Rig.ExpectCustom(912).Fields().Array()));
         box._callBack!(true, null);
         Assert.True(m_rig.StepUntil(() => flow.IsCompleted));
         var (saved, asked) = Done(flow);
@@ -289,7 +271,7 @@ public sealed class GuildWindowTests : IDisposable
         Assert.Equal(new List<object> { 912 }, asked);
         // The record is what the server says: a refused edit comes back with the old text.
         Assert.Equal("We dance", Guilds.GetSelfGuild()!.Data.Signature);
-        Reply(() => window.SignatureLabel.text == "We dance", BaseInfo(OwnGuild, signature: "We dance"));
+        m_rig.Reply(() => window.SignatureLabel.text == "We dance", BaseInfo(OwnGuild, signature: "We dance"));
     }
 
     [Fact]
@@ -298,12 +280,12 @@ public sealed class GuildWindowTests : IDisposable
         var window = OpenMyGuild(1);
         Assert.Equal(137f, window.LevelBar!.localScale.X);
         Assert.Equal("137/274", window.ProgressLabel!.text);
-        Reply(() => window.LevelBar.localScale.X == 1f, BaseInfo(OwnGuild, experience: 0));
+        m_rig.Reply(() => window.LevelBar.localScale.X == 1f, BaseInfo(OwnGuild, experience: 0));
 
         Sub(window).OnChangeLogoProc();
         Assert.True(m_rig.StepUntil(() => Windows.IsExist(enumPersonPage.PersonPage_ChangeName)));
         CChangeNameManager.GetInstance().NewName = "Moons";
-        Assert.Equal(new List<object> { 1560, "Moons", 0 }, Sent(1560, () => CChangeNameManager.GetInstance().InformationContainer.Request()));
+        Assert.Equal(new List<object> { 1560, "Moons", 0 }, m_rig.Sent(1560, () => CChangeNameManager.GetInstance().InformationContainer.Request()));
     }
 
     [Fact]
@@ -320,8 +302,8 @@ public sealed class GuildWindowTests : IDisposable
         popup.OnClickButton(confirm);
         // Without a rename card the popup asks to pay first.
         var box = CMsgBoxControl.GetInstance().GetBoxes().Single();
-        Assert.Equal(new List<object> { 1560, "Moons", 0 }, Sent(1560, () => box._callBack!(true, box._userData)));
-        Reply(() => window.NameLabel!.text == "Moons", 1567, "Moons", 0);
+        Assert.Equal(new List<object> { 1560, "Moons", 0 }, m_rig.Sent(1560, () => box._callBack!(true, box._userData)));
+        m_rig.Reply(() => window.NameLabel!.text == "Moons", 1567, "Moons", 0);
     }
 
     [Fact]
@@ -329,8 +311,8 @@ public sealed class GuildWindowTests : IDisposable
     {
         var window = OpenMyGuild(3);
         Assert.False(window.SignedLook!.activeSelf);
-        Assert.Equal(Convert.FromHexString("01000299030000"), SentBytes(921, window.OnOpenSignWndProc));
-        Reply(() => window.SignedLook.activeSelf, 1065, 0);
+        Assert.Equal(Convert.FromHexString("01000299030000"), m_rig.SentBytes(921, window.OnOpenSignWndProc));
+        m_rig.Reply(() => window.SignedLook.activeSelf, 1065, 0);
         Assert.False(window.SignInButton!.GetComponent<UIBoxCollider>()!.enabled);
     }
 
@@ -352,7 +334,7 @@ public sealed class GuildWindowTests : IDisposable
         OpenMyGuild(3);
         var boxes = CMsgBoxControl.GetInstance();
         string told = CTextHelp.GetInstance().GetText("guild_has_kick_you_out");
-        Reply(() => boxes.GetBoxes().Any(b => b._text == told), 1088);
+        m_rig.Reply(() => boxes.GetBoxes().Any(b => b._text == told), 1088);
         Assert.False(Guilds.BeKickOutGuildAndNeedBox);
         var box = boxes.GetBoxes().First(b => b._text == told);
         box._callBack!(true, null);
@@ -387,7 +369,7 @@ public sealed class GuildWindowTests : IDisposable
         var sub = Sub(OpenMyGuild(2));
         sub.OnInviteProc();
         Type(sub.UserIdLabel, id);
-        var flow = LoginChain.Start(() => m_rig.ExpectCustom(902).Fields().Array());
+        var flow = LoginChain.Start(() => m_rig.Rig.ExpectCustom(902).Fields().Array());
         sub.OnSendInviteProc();
         Assert.Equal(CTextHelp.GetInstance().GetText(key), sub.InvalidLabel!.text);
         Type(sub.UserIdLabel, "4242");
@@ -401,12 +383,12 @@ public sealed class GuildWindowTests : IDisposable
     public void The_applications_tab_asks_for_the_list_shows_its_rows_and_answers_an_application()
     {
         var sub = Sub(OpenMyGuild(2));
-        Assert.Equal(new List<object> { 919 }, Sent(919, sub.OnJoinRequestProc));
-        Reply(() => sub.JoinList!.Rows.Count == 2, 1062, 2, 9001L, "Nora", 12, 340, 90, 2, 1, 9002L, "Finn", 8, 120, 40, 0, 0);
+        Assert.Equal(new List<object> { 919 }, m_rig.Sent(919, sub.OnJoinRequestProc));
+        m_rig.Reply(() => sub.JoinList!.Rows.Count == 2, 1062, 2, 9001L, "Nora", 12, 340, 90, 2, 1, 9002L, "Finn", 8, 120, 40, 0, 0);
         var first = sub.JoinList!.Rows[0].GetComponent<uiJoinRequstListCell>()!;
         Assert.Equal("Nora", first.Data!.UserName);
-        Assert.Equal(new List<object> { 920, 9001L, 1 }, Sent(920, first.OnAllowJoinInProc));
-        Reply(() => Guilds.GetSelfGuild()!.GetJoinInRequestCount() == 1, 1067, 9001L, 0);
+        Assert.Equal(new List<object> { 920, 9001L, 1 }, m_rig.Sent(920, first.OnAllowJoinInProc));
+        m_rig.Reply(() => Guilds.GetSelfGuild()!.GetJoinInRequestCount() == 1, 1067, 9001L, 0);
         Assert.True(m_rig.StepUntil(() => sub.JoinList.Rows.Count == 1));
     }
 
@@ -415,10 +397,10 @@ public sealed class GuildWindowTests : IDisposable
     {
         var window = OpenMyGuild(3);
         // The challenge page, once shown, first asks for the boss it last showed (none yet), then the button asks for boss 1.
-        var (shown, asked) = m_rig.Serve(() => (m_rig.ExpectCustom(1230).Fields().Array(), m_rig.ExpectCustom(1230).Fields().Array()), window.OnOpenGuildChallenge);
+        var (shown, asked) = m_rig.Rig.Serve(() => (m_rig.Rig.ExpectCustom(1230).Fields().Array(), m_rig.Rig.ExpectCustom(1230).Fields().Array()), window.OnOpenGuildChallenge);
         Assert.Equal(new List<object> { 1230, OwnGuild, 0 }, shown);
         Assert.Equal(new List<object> { 1230, OwnGuild, 1 }, asked);
-        Assert.Equal(new List<object> { 1155, 0, 19 }, Sent(1155, window.OnOpenShop));
+        Assert.Equal(new List<object> { 1155, 0, 19 }, m_rig.Sent(1155, window.OnOpenShop));
     }
 
     [Fact]
@@ -432,7 +414,7 @@ public sealed class GuildWindowTests : IDisposable
         box._callBack!(true, null);
         Assert.NotNull(sub.Current);
         Assert.Equal("Dissolve", sub.Current!.name);
-        Assert.Equal(new List<object> { 908 }, Sent(908, window.gameObject.GetComponent<uiMyGuildSubWndMgr>()!.OnDoDissolveProc));
+        Assert.Equal(new List<object> { 908 }, m_rig.Sent(908, window.gameObject.GetComponent<uiMyGuildSubWndMgr>()!.OnDoDissolveProc));
     }
 
     [Fact]
@@ -443,7 +425,7 @@ public sealed class GuildWindowTests : IDisposable
         guildChat.Push(enumChatChannel.enumChatChannel_Guild, new CChatInfo(President, enumChatMessageType.enumChatMessageType_Text, "see you"), false);
         try
         {
-            Assert.Equal(new List<object> { 909 }, Sent(909, Sub(window).OnDoQuitProc));
+            Assert.Equal(new List<object> { 909 }, m_rig.Sent(909, Sub(window).OnDoQuitProc));
             Assert.Equal(0, guildChat.GetCount());
             Assert.True(Guilds.IsGuildIDChanged);
         }
@@ -470,7 +452,7 @@ public sealed class GuildWindowTests : IDisposable
 
         cells[1].OnClkItem();
         Assert.Equal(new[] { 1 }, cells.Where(c => c.Select).Select(c => c.FlagIndex));
-        Assert.Equal(Convert.FromHexString("020002220300000202000000"), SentBytes(802, flags.OnSureClk));
+        Assert.Equal(Convert.FromHexString("020002220300000202000000"), m_rig.SentBytes(802, flags.OnSureClk));
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_GuildChangeFlag));
         Assert.Equal(-1, Guilds.GetFlagModel().Data);
     }

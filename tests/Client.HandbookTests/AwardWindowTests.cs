@@ -26,15 +26,15 @@ public sealed class AwardWindowTests : IDisposable
         m_rig.Subjects(1);
         m_rig.Suits(1, (101, 0));
         var window = m_rig.Open<uiTu2JianAward>(enumPersonPage.PersonPage_Tu2JAward);
-        Assert.Equal(new object[] { 101 }, m_rig.Rig.Sent(795));
-        m_rig.Older.Push(CTu2JianAwardConfig.GetInstance().GetAwardInfoDataFlag(), FiveSteps());
-        Assert.True(m_rig.Rig.StepUntil(() => window.ListView!.GetCount() == 5));
+        Assert.Equal(new object[] { 101 }, m_rig.Sent(795));
+        m_rig.Push(CTu2JianAwardConfig.GetInstance().GetAwardInfoDataFlag(), FiveSteps());
+        Assert.True(m_rig.StepUntil(() => window.ListView!.GetCount() == 5));
         return window;
     }
 
     private uiAcceptTu2JianAward Row(uiTu2JianAward window, int i)
     {
-        m_rig.Rig.Step();
+        m_rig.Step();
         return window.ListView!.GetChild(i)!.Find("row")!.GetComponent<uiAcceptTu2JianAward>()!;
     }
 
@@ -69,12 +69,12 @@ public sealed class AwardWindowTests : IDisposable
             gifts.CloseGiftListWnd();
         }
         Row(window, 1).OnClickItem();
-        Assert.True(m_rig.Rig.StepUntil(() => m_rig.PageOpen(enumPersonPage.PersonPage_GiftList)));
+        Assert.True(m_rig.StepUntil(() => m_rig.PageOpen(enumPersonPage.PersonPage_GiftList)));
         Assert.Equal(enumGiftListMode.enumGiftList_Confirm, gifts.WndMode);
         Assert.Equal(HandbookRig.T("Task_Daily_Award_List_Desc_0"), gifts.GiftListDesc);
         gifts.OnAcceptAward();
-        Assert.Equal(new object[] { 101, 2 }, m_rig.Rig.Sent(796));
-        Assert.True(m_rig.Rig.StepUntil(() => !m_rig.PageOpen(enumPersonPage.PersonPage_GiftList)));
+        Assert.Equal(new object[] { 101, 2 }, m_rig.Sent(796));
+        Assert.True(m_rig.StepUntil(() => !m_rig.PageOpen(enumPersonPage.PersonPage_GiftList)));
     }
 
     [Fact]
@@ -83,22 +83,22 @@ public sealed class AwardWindowTests : IDisposable
         var window = OpenSuitAwards();
         CTu2JianAwardConfig.GetInstance().GetAwardInfoDataFlag().Data = 4242;
         Assert.Equal(0, window.ListView!.GetCount());
-        Assert.Contains(m_rig.Rig.Trace(), l => l.Contains("tu2jian award suitID:4242", StringComparison.Ordinal));
+        Assert.Contains(m_rig.Trace(), l => l.Contains("tu2jian award suitID:4242", StringComparison.Ordinal));
     }
 
     [Fact]
     public void The_new_arrival_awards_claim_their_step_through_the_activity()
     {
         var window = m_rig.Open<uiTu2JianNewAward>(enumPersonPage.PersonPage_Tu2JNewAward);
-        Assert.Equal(new object[] { 93 }, m_rig.Rig.Sent(936));
-        m_rig.Older.Push(CTu2JianNewAwardConfig.GetInstance().GetAwardInfoDataFlag(), OlderHandbookResponder.NewAwardReply());
-        Assert.True(m_rig.Rig.StepUntil(() => window.ListView!.GetCount() == 3));
-        m_rig.Rig.Step();
+        Assert.Equal(new object[] { 93 }, m_rig.Sent(936));
+        m_rig.Push(CTu2JianNewAwardConfig.GetInstance().GetAwardInfoDataFlag(), OlderHandbookResponder.NewAwardReply());
+        Assert.True(m_rig.StepUntil(() => window.ListView!.GetCount() == 3));
+        m_rig.Step();
         var row = window.ListView!.GetChild(0)!.Find("row")!.GetComponent<uiTu2JianNewAwardItem>()!;
         Assert.True(HandbookRig.Shown(row, "btn/root/btn"));
         row.OnClickItem();
         Assert.Equal(HandbookRig.T("tu2jian_new_Award_List_Desc"), CGiftListWnd.GetInstance().GiftListDesc);
         CGiftListWnd.GetInstance().OnAcceptAward();
-        Assert.Equal(new object[] { 93, 0, 1 }, m_rig.Rig.Sent(937));
+        Assert.Equal(new object[] { 93, 0, 1 }, m_rig.Sent(937));
     }
 }

@@ -1,4 +1,3 @@
-using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Handbooks.Older;
 using Orvane.Platform.Engine;
@@ -6,51 +5,45 @@ using Orvane.Platform.Engine;
 namespace Orvane.Client.Tests.Handbooks.Windows;
 
 /// <summary>The older handbooks' rig with the replies the book windows wait on and their page helpers.</summary>
-internal sealed class BookWindowRig : IDisposable
+internal sealed class BookWindowRig : OlderHandbookRig
 {
-    public readonly OlderHandbookRig Older = new();
-
-    public HandbookRig Rig => Older.Rig;
-
-    public static CTu2JianConfig Book => CTu2JianConfig.GetInstance();
-
-    public void Dispose()
+    public override void Dispose()
     {
         shopAskForGiftTarget.GetInstance().TargetUserId = -1;
         shopAskForGiftTarget.GetInstance().TargetGiftID = 0;
-        Older.Dispose();
+        base.Dispose();
     }
 
     public void Subjects(params int[] ids)
     {
         var units = new List<object> { 1696, ids.Length };
         foreach (int id in ids) units.AddRange(new object[] { id, id });
-        Older.Push(Book.GetSubjectDataFlag(), units.ToArray());
+        Push(Book.GetSubjectDataFlag(), units.ToArray());
     }
 
     public void Suits(int subject, params (int id, int state)[] suits)
     {
         var units = new List<object> { 1697, subject, suits.Length, 0 };
         foreach (var (id, state) in suits) units.AddRange(new object[] { id, 0, 0, state });
-        Older.Push(Book.GetSuitDataFlag(), units.ToArray());
+        Push(Book.GetSuitDataFlag(), units.ToArray());
     }
 
     public void Items(int suit, params (int id, int state)[] items)
     {
         var units = new List<object> { 1702, suit, items.Length, 0 };
         foreach (var (id, state) in items) units.AddRange(new object[] { id, state, 5, 20, 100, "", "2" });
-        Older.Push(Book.GetDetailDataFlag(), units.ToArray());
+        Push(Book.GetDetailDataFlag(), units.ToArray());
     }
 
     public T Open<T>(enumPersonPage page) where T : Component =>
-        Rig.Open(page).GetComponent<T>() ?? throw new Xunit.Sdk.XunitException(page + " has no " + typeof(T).Name);
+        Open(page).GetComponent<T>() ?? throw new Xunit.Sdk.XunitException(page + " has no " + typeof(T).Name);
 
-    public bool PageOpen(enumPersonPage page) => Rig.Windows.FindDelayBindWndUI(page) is { activeInHierarchy: true };
+    public bool PageOpen(enumPersonPage page) => Windows.FindDelayBindWndUI(page) is { activeInHierarchy: true };
 
     /// <summary>A list's row component at a position, once the list has it.</summary>
     public T Row<T>(KxListView list, int index) where T : Component
     {
-        Rig.Step();
+        Step();
         return list.GetChild(index)?.GetComponent<T>() ?? throw new Xunit.Sdk.XunitException("no row " + index);
     }
 

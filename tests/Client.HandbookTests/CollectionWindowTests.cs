@@ -16,7 +16,7 @@ public sealed class CollectionWindowTests : IDisposable
     private uiTu2JianDianCang Open()
     {
         var window = m_rig.Open<uiTu2JianDianCang>(enumPersonPage.PersonPage_Tu2JDianCang);
-        Assert.Empty(m_rig.Rig.Sent(818));
+        Assert.Empty(m_rig.Sent(818));
         return window;
     }
 
@@ -25,7 +25,7 @@ public sealed class CollectionWindowTests : IDisposable
     {
         var window = Open();
         m_rig.Subjects(1, 2, 3);
-        Assert.True(m_rig.Rig.StepUntil(() => window.ListView!.GetCount() == 2));
+        Assert.True(m_rig.StepUntil(() => window.ListView!.GetCount() == 2));
         var last = m_rig.Row<uiTu2JianDianCangItem>(window.ListView!, 1).Cell(1)!;
         Assert.Equal(0, last.Data!.ID);
         Assert.True(last.gameObject.activeSelf);
@@ -40,7 +40,7 @@ public sealed class CollectionWindowTests : IDisposable
     {
         var window = Open();
         m_rig.Subjects(1, 2, 3, 4);
-        Assert.True(m_rig.Rig.StepUntil(() => window.ListView!.GetCount() == 3));
+        Assert.True(m_rig.StepUntil(() => window.ListView!.GetCount() == 3));
         var row = m_rig.Row<uiTu2JianDianCangItem>(window.ListView!, 2);
         Assert.Equal(0, row.Cell(0)!.Data!.ID);
         Assert.Null(row.Cell(1)!.Data);
@@ -52,13 +52,13 @@ public sealed class CollectionWindowTests : IDisposable
     {
         var window = Open();
         m_rig.Subjects(1, 2, 3, 4);
-        Assert.True(m_rig.Rig.StepUntil(() => window.ListView!.GetCount() == 3));
+        Assert.True(m_rig.StepUntil(() => window.ListView!.GetCount() == 3));
         var row = m_rig.Row<uiTu2JianDianCangItem>(window.ListView!, 1);
         m_rig.Row<uiTu2JianDianCangItem>(window.ListView!, 2).Cell(0)!.OnClkItem();
         Assert.False(m_rig.PageOpen(enumPersonPage.PersonPage_Tu2JDetails));
         row.Cell(0)!.OnClkItem();
         Assert.Equal(2, BookWindowRig.Book.GetSubjectDataFlag().Data);
-        Assert.True(m_rig.Rig.StepUntil(() => m_rig.PageOpen(enumPersonPage.PersonPage_Tu2JDetails)));
+        Assert.True(m_rig.StepUntil(() => m_rig.PageOpen(enumPersonPage.PersonPage_Tu2JDetails)));
     }
 
     [Fact]
@@ -66,21 +66,21 @@ public sealed class CollectionWindowTests : IDisposable
     {
         var window = Open();
         m_rig.Subjects(1, 2, 3);
-        Assert.True(m_rig.Rig.StepUntil(() => window.ListView!.GetCount() == 2));
-        m_rig.Rig.Step(3);
+        Assert.True(m_rig.StepUntil(() => window.ListView!.GetCount() == 2));
+        m_rig.Step(3);
         var list = window.ListView!;
         float Offset() => list.m_controler!.transform.localPosition.X;
         float start = Offset();
         window.OnScrollPage(uiTuJianGesture.enumScrollOrientation.enumScroll_Left);
-        Assert.True(m_rig.Rig.StepUntil(() => list.IsFinishDrag() && Offset() != start));
+        Assert.True(m_rig.StepUntil(() => list.IsFinishDrag() && Offset() != start));
         float one = Offset();
         Assert.Equal(-600f, one - start, 1);
         window.OnScrollPage(uiTuJianGesture.enumScrollOrientation.enumScroll_Left);
-        m_rig.Rig.Step(60);
-        Assert.True(m_rig.Rig.StepUntil(list.IsFinishDrag));
+        m_rig.Step(60);
+        Assert.True(m_rig.StepUntil(list.IsFinishDrag));
         Assert.Equal(one, Offset(), 1);
         window.OnScrollPage(uiTuJianGesture.enumScrollOrientation.enumScroll_Right);
-        Assert.True(m_rig.Rig.StepUntil(() => list.IsFinishDrag() && Math.Abs(Offset() - start) < 1f));
+        Assert.True(m_rig.StepUntil(() => list.IsFinishDrag() && Math.Abs(Offset() - start) < 1f));
     }
 
     /// <summary>Takes the home's counter messages as the home page does.</summary>
@@ -100,8 +100,8 @@ public sealed class CollectionWindowTests : IDisposable
         {
             Open();
             Assert.Equal(new[] { false }, recorder.Shown);
-            m_rig.Rig.Windows.HideUI(enumPersonPage.PersonPage_Tu2JDianCang);
-            m_rig.Rig.Step(2);
+            m_rig.Windows.HideUI(enumPersonPage.PersonPage_Tu2JDianCang);
+            m_rig.Step(2);
             Assert.Equal(new[] { false, true }, recorder.Shown);
         }
         finally

@@ -22,12 +22,12 @@ public sealed class DetailsWindowTests : IDisposable
         m_rig.Subjects(1, 2);
         Book.GetSubjectDataFlag().Data = subjectIndex;
         var window = m_rig.Open<uiTu2JianDetails>(enumPersonPage.PersonPage_Tu2JDetails);
-        Assert.Equal(new object[] { subject }, m_rig.Rig.Sent(819));
+        Assert.Equal(new object[] { subject }, m_rig.Sent(819));
         int first = subject * 100 + 1;
         m_rig.Suits(subject, (first, 0), (first + 1, 1), (first + 2, 2));
-        Assert.Equal(new object[] { first }, m_rig.Rig.Sent(820));
+        Assert.Equal(new object[] { first }, m_rig.Sent(820));
         m_rig.Items(first, items);
-        m_rig.Rig.Step(2);
+        m_rig.Step(2);
         return window;
     }
 
@@ -37,18 +37,18 @@ public sealed class DetailsWindowTests : IDisposable
         var window = Open(0, 1, (Hair, 1), (Jacket, 0), (Shoes, 0));
         var model = shopModel.GetInstance().GetCurShopModel()!;
         bool Wears(int id) => model.FindModelItem(CItemManager.GetSubModelInfo(id).category)?.GetFullItemID() == id;
-        Assert.True(m_rig.Rig.StepUntil(() => Wears(Hair) && Wears(Jacket) && Wears(Shoes)));
+        Assert.True(m_rig.StepUntil(() => Wears(Hair) && Wears(Jacket) && Wears(Shoes)));
         Assert.Equal(Book.GetSuitName(1, 101), HandbookRig.Text(window, "uiRootMin/fixRole/name/root/txt"));
         Assert.True(HandbookRig.Shown(window, uiTu2JianDetails.ActiveRoot + "Btn_progress"));
         Assert.Equal("1/3", HandbookRig.Text(window, uiTu2JianDetails.ActiveRoot + "Btn_progress/root/btnDesc"));
-        Assert.Equal(enumPersonPage.PersonPage_Tu2JDianCang, m_rig.Rig.Windows.CustomReturnPage);
+        Assert.Equal(enumPersonPage.PersonPage_Tu2JDianCang, m_rig.Windows.CustomReturnPage);
     }
 
     [Fact]
     public void Five_items_give_three_rows_and_the_last_second_cell_is_cleared()
     {
         var window = Open(0, 1, (Hair, 1), (Jacket, 0), (Shoes, 0), (Shirt, 1), (Boots, 1));
-        Assert.True(m_rig.Rig.StepUntil(() => window.ListView!.GetCount() == 3));
+        Assert.True(m_rig.StepUntil(() => window.ListView!.GetCount() == 3));
         var cell = m_rig.Row<uiTu2JianDetailsItem>(window.ListView!, 2).Cell(1)!;
         Assert.Null(cell.Data);
         Assert.Equal("pinzhik01", CMiscHelp.GetChildComponent<UISprite>(cell.transform, "quality/q1")!.spriteName);
@@ -62,10 +62,10 @@ public sealed class DetailsWindowTests : IDisposable
     {
         var window = Open(0, 1, (Hair, 1));
         window.OnClkLeft();
-        Assert.Equal(new object[] { 103 }, m_rig.Rig.Sent(820));
+        Assert.Equal(new object[] { 103 }, m_rig.Sent(820));
         Assert.Equal(2, Book.GetSuitDataFlag().Data);
         window.OnClkRight();
-        Assert.Equal(new object[] { 101 }, m_rig.Rig.Sent(820));
+        Assert.Equal(new object[] { 101 }, m_rig.Sent(820));
         Assert.Equal(0, Book.GetSuitDataFlag().Data);
     }
 
@@ -77,8 +77,8 @@ public sealed class DetailsWindowTests : IDisposable
         var first = m_rig.Open<uiTu2JianDetails>(enumPersonPage.PersonPage_Tu2JDetails);
         Assert.True(HandbookRig.Shown(first, uiTu2JianDetails.Btns + "Btn_action"));
         Assert.True(HandbookRig.Shown(first, uiTu2JianDetails.Btns + "Btn_story"));
-        m_rig.Rig.Windows.HideUI(enumPersonPage.PersonPage_Tu2JDetails);
-        m_rig.Rig.Step(2);
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_Tu2JDetails);
+        m_rig.Step(2);
         Book.GetSubjectDataFlag().Data = 1;
         var second = m_rig.Open<uiTu2JianDetails>(enumPersonPage.PersonPage_Tu2JDetails);
         Assert.False(HandbookRig.Shown(second, uiTu2JianDetails.Btns + "Btn_action"));
@@ -90,9 +90,9 @@ public sealed class DetailsWindowTests : IDisposable
     {
         var window = Open(1, 2, (Hair, 1));
         window.OnClkWear();
-        Assert.Equal(new object[] { 201 }, m_rig.Rig.Sent(817));
+        Assert.Equal(new object[] { 201 }, m_rig.Sent(817));
         m_rig.Suits(2, (299, 0));
-        m_rig.Rig.Step();
+        m_rig.Step();
         window.OnClkAction();
         Assert.Contains(HandbookRig.T(uiTu2JianDetails.NoActionTips), CMsgBoxControl.GetInstance().GetBoxes().Select(b => b._text));
         Assert.False(window.Action.IsPlaying);
@@ -102,13 +102,13 @@ public sealed class DetailsWindowTests : IDisposable
     public void An_obtained_item_does_nothing_and_a_missing_one_opens_the_ways_to_get_it()
     {
         var window = Open(0, 1, (Hair, 1), (Jacket, 0));
-        Assert.True(m_rig.Rig.StepUntil(() => window.ListView!.GetCount() == 1));
+        Assert.True(m_rig.StepUntil(() => window.ListView!.GetCount() == 1));
         var row = m_rig.Row<uiTu2JianDetailsItem>(window.ListView!, 0);
         row.Cell(0)!.OnClkItem();
-        m_rig.Rig.Step(2);
+        m_rig.Step(2);
         Assert.False(m_rig.PageOpen(enumPersonPage.PersonPage_Approach));
         row.Cell(1)!.OnClkItem();
-        Assert.True(m_rig.Rig.StepUntil(() => m_rig.PageOpen(enumPersonPage.PersonPage_Approach)));
+        Assert.True(m_rig.StepUntil(() => m_rig.PageOpen(enumPersonPage.PersonPage_Approach)));
         Assert.Equal(Jacket, (CTuJianExchangeConfig.GetInstance().GetPropDataFlag().Data as TujianPropData)!.ID);
     }
 
@@ -120,8 +120,8 @@ public sealed class DetailsWindowTests : IDisposable
         m_rig.Items(777777, (Shoes, 0));
         Book.GetSubjectDataFlag().Data = 9;
         Book.GetSuitDataFlag().Data = 0;
-        m_rig.Rig.Step(2);
+        m_rig.Step(2);
         Assert.Equal(name, HandbookRig.Text(window, "uiRootMin/fixRole/name/root/txt"));
-        Assert.True(m_rig.Rig.NotSent(820));
+        Assert.True(m_rig.NotSent(820));
     }
 }

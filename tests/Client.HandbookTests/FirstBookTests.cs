@@ -47,10 +47,10 @@ public sealed class FirstBookTests : IDisposable
         Assert.Equal(1, First.GetServerDataFlag().Data);
         First.GetNavicationDataFlag().Data = 1;
         First.SelectSubject(3);
-        Assert.Equal(new object[] { 3 }, m_rig.Rig.Sent(819));
+        Assert.Equal(new object[] { 3 }, m_rig.Sent(819));
         Assert.Equal(1, First.GetNavicationDataFlag().Data);
         First.SelectSubject(9);
-        Assert.Empty(m_rig.Rig.Sent(818));
+        Assert.Empty(m_rig.Sent(818));
 
         Subject(1, (101, 3, 1, enumSuitState.progress), (102, 2, 2, enumSuitState.wear));
         First.SelectSubject(1);

@@ -58,7 +58,7 @@ public sealed class FirstBookWindowTests : IDisposable
         m_window = CMiscHelp.Instantiate(FirstBookWindow) ?? throw new Xunit.Sdk.XunitException("no " + FirstBookWindow);
         var window = m_window.GetComponent<uiTuJian>()!;
         window.OnPageShow();
-        m_rig.Rig.Step();
+        m_rig.Step();
         return window;
     }
 
@@ -105,8 +105,8 @@ public sealed class FirstBookWindowTests : IDisposable
         Suits(1, 9);
         Book.SelectSubject(1);
         var list = m_window!.transform.Find("uiRoot/navicationKind")!.GetComponent<uiTuJianSuitsNavicationKxListList>()!;
-        Assert.True(m_rig.Rig.StepUntil(() => list.ListView!.GetCount() == 3));
-        m_rig.Rig.Step();
+        Assert.True(m_rig.StepUntil(() => list.ListView!.GetCount() == 3));
+        m_rig.Step();
         var row = list.ListView!.GetChild(2)!.GetComponent<uiTuJianSuitsNavicationKxListGroup>()!;
         Assert.Equal(109, row.Cell(0)!.Data!.ID);
         Assert.All(Enumerable.Range(1, 3), k => Assert.False(row.Cell(k)!.gameObject.activeSelf));
@@ -133,7 +133,7 @@ public sealed class FirstBookWindowTests : IDisposable
         Assert.Null(empty.Data);
         Assert.Equal("pinzhik01", CMiscHelp.GetChildComponent<UISprite>(empty.transform, "quality/q1")!.spriteName);
         empty.OnClkItem();
-        m_rig.Rig.Step(2);
+        m_rig.Step(2);
         Assert.False(m_rig.PageOpen(enumPersonPage.PersonPage_Approach));
     }
 
@@ -178,8 +178,8 @@ public sealed class FirstBookWindowTests : IDisposable
         Assert.True(HandbookRig.Shown(window, "uiRootMin/navicationSubject"));
         Assert.False(HandbookRig.Shown(window, "uiTootTest"));
         window.OnClkEnableScene();
-        Assert.True(m_rig.Rig.StepUntil(() => m_rig.Rig.Windows.IsExist(enumPersonPage.PersonPage_HideScene)));
-        var hider = m_rig.Rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_HideScene)!.GetComponent<uiHideScene>();
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_HideScene)));
+        var hider = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_HideScene)!.GetComponent<uiHideScene>();
         Assert.NotNull(hider);
         Assert.Equal(0, CPropsDetailManager.GetInstance().CurPropConfigID);
     }

@@ -1,4 +1,3 @@
-using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
@@ -12,9 +11,14 @@ namespace Orvane.Client.Tests.Handbooks;
 /// the engine's frame loop: the shipped templates and tables, replies sent as the server sends them,
 /// and the client's requests read where the server receives them.
 /// </summary>
-internal sealed class HandbookRig : LobbyRig
+internal class HandbookRig : LobbyRig
 {
-    public HandbookRig(params (string name, object value)[] props) : base(quietFrames: 60)
+    public HandbookRig(params (string name, object value)[] props) : this(() => { }, props)
+    {
+    }
+
+    /// <param name="resetFirst">A derived rig's resets, made before the loading rig starts.</param>
+    protected HandbookRig(Action resetFirst, (string name, object value)[] props) : base(resetFirst, quietFrames: 60)
     {
         Reset();
         LogIn(props);
@@ -40,7 +44,6 @@ internal sealed class HandbookRig : LobbyRig
         base.Dispose();
     }
 
-    public CWndController Windows => CWndController.GetInstance();
     public static CIllustratedManager Manager => CIllustratedManager.GetIntance();
     public static CIllCfgManager Table => CIllCfgManager.GetIntance();
 

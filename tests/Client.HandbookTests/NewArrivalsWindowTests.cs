@@ -17,7 +17,7 @@ public sealed class NewArrivalsWindowTests : IDisposable
     private uiTu2JianNew Open()
     {
         var window = m_rig.Open<uiTu2JianNew>(enumPersonPage.PersonPage_Tu2JNew);
-        Assert.Empty(m_rig.Rig.Sent(791));
+        Assert.Empty(m_rig.Sent(791));
         return window;
     }
 
@@ -25,7 +25,7 @@ public sealed class NewArrivalsWindowTests : IDisposable
     {
         var units = new List<object> { 1775, 1, OlderHandbookResponder.OpenTime, OlderHandbookResponder.CloseTime, suits.Length, 2 };
         foreach (int suit in suits) units.AddRange(new object[] { suit, suit / 100 });
-        m_rig.Older.Push(News.GetNewInfoFlag(), units.ToArray());
+        m_rig.Push(News.GetNewInfoFlag(), units.ToArray());
     }
 
     private static bool Shown(uiTu2JianNew window, string arrow) => HandbookRig.Shown(window, "uiRootMin/root/right/" + arrow);
@@ -35,14 +35,14 @@ public sealed class NewArrivalsWindowTests : IDisposable
     {
         var window = Open();
         Arrivals(301, 302, 303);
-        Assert.Equal(new object[] { 301 }, m_rig.Rig.Sent(820));
+        Assert.Equal(new object[] { 301 }, m_rig.Sent(820));
         Assert.Null(window.Suit);
         m_rig.Items(301, (20700024, 0), (21500005, 1));
-        Assert.True(m_rig.Rig.StepUntil(() => window.Suit?.ID == 301));
+        Assert.True(m_rig.StepUntil(() => window.Suit?.ID == 301));
         Assert.Equal(3, window.ListView!.GetCount());
         Assert.False(Shown(window, "Btn_left"));
         Assert.True(Shown(window, "Btn_right"));
-        Assert.True(m_rig.Rig.NotSent(820));
+        Assert.True(m_rig.NotSent(820));
         window.OnClkLeft();
         Assert.Equal(0, News.GetNewInfoFlag().Data);
         Assert.Equal(News.Tips, HandbookRig.Text(window, "uiRootMin/anchorTopRight/tips"));
@@ -54,7 +54,7 @@ public sealed class NewArrivalsWindowTests : IDisposable
         var window = Open();
         Arrivals(302);
         m_rig.Items(302, (20700025, 1));
-        Assert.True(m_rig.Rig.StepUntil(() => window.Suit?.ID == 302));
+        Assert.True(m_rig.StepUntil(() => window.Suit?.ID == 302));
         Assert.False(Shown(window, "Btn_left") || Shown(window, "Btn_right"));
         window.OnClkRight();
         Assert.Equal(0, News.GetNewInfoFlag().Data);
@@ -64,11 +64,11 @@ public sealed class NewArrivalsWindowTests : IDisposable
     public void A_closed_period_shows_the_closed_text_and_an_unreadable_date_keeps_the_window_going()
     {
         var window = Open();
-        m_rig.Older.Push(News.GetNewInfoFlag(), 1775, 0);
+        m_rig.Push(News.GetNewInfoFlag(), 1775, 0);
         Assert.Equal(HandbookRig.T(CTu2JianNewConfig.ClosedTipsText), HandbookRig.Text(window, "uiRootMin/anchorTopRight/tips"));
-        m_rig.Older.Push(News.GetNewInfoFlag(), 1775, 1, "no date", "", 1, 2, 302, 3);
+        m_rig.Push(News.GetNewInfoFlag(), 1775, 1, "no date", "", 1, 2, 302, 3);
         m_rig.Items(302, (20700025, 1));
-        Assert.True(m_rig.Rig.StepUntil(() => window.Suit?.ID == 302));
+        Assert.True(m_rig.StepUntil(() => window.Suit?.ID == 302));
         Assert.Equal(HandbookRig.T(CTu2JianNewConfig.ClosedTipsText), HandbookRig.Text(window, "uiRootMin/anchorTopRight/tips"));
     }
 

@@ -7,17 +7,13 @@ namespace Orvane.Client.Tests.Handbooks.Older;
 /// The handbook rig with the older books' singletons made afresh before and after a test: the
 /// second book's table and state, its awards and new arrivals, the first book and the helpers.
 /// </summary>
-internal sealed class OlderHandbookRig : IDisposable
+internal class OlderHandbookRig : HandbookRig
 {
-    public readonly HandbookRig Rig;
-
-    public OlderHandbookRig()
+    public OlderHandbookRig() : base(ResetOlderBooks, new (string, object)[] { ("Sex", 1) })
     {
-        Reset();
-        Rig = new HandbookRig(("Sex", 1));
     }
 
-    public static void Reset()
+    public static void ResetOlderBooks()
     {
         CTu2JianConfig.ResetInstance();
         CTu2JianAwardConfig.ResetInstance();
@@ -28,10 +24,10 @@ internal sealed class OlderHandbookRig : IDisposable
         CTuJianExchangeConfig.ResetInstance();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        Rig.Dispose();
-        Reset();
+        base.Dispose();
+        ResetOlderBooks();
     }
 
     public const int MarkerSuit = 999999;
@@ -46,7 +42,7 @@ internal sealed class OlderHandbookRig : IDisposable
         flag.AddWatcher(watch);
         try
         {
-            Rig.Push(() => seen, units);
+            Push(() => seen, units);
         }
         finally
         {
@@ -57,10 +53,8 @@ internal sealed class OlderHandbookRig : IDisposable
     /// <summary>Sends a reply that notifies nobody and steps until the client has taken it from the wire.</summary>
     public void PushQuiet(params object[] units)
     {
-        Rig.Server.SendCustom(units);
+        Server.SendCustom(units);
         // Replies are read in order: an award ladder of a suit no test uses marks the end.
         Push(CTu2JianAwardConfig.GetInstance().GetAwardInfoDataFlag(), 1771, MarkerSuit, 1, 0, 0);
     }
-
-    public string[] Trace() => Rig.Trace();
 }

@@ -16,16 +16,16 @@ public sealed class ServerAnswerTests : IDisposable
     private string Answered(OlderHandbookResponder server, int id, Action send, Func<bool> read)
     {
         send();
-        var sent = m_rig.Rig.SentWhole(id);
+        var sent = m_rig.SentWhole(id);
         string said = id is ActivityResponder.RequestDetail or ActivityResponder.Claim ? server.AnswerActivity(sent) : server.Answer(sent);
-        Assert.True(m_rig.Rig.StepUntil(read), "the answer to " + id + " was not read");
+        Assert.True(m_rig.StepUntil(read), "the answer to " + id + " was not read");
         return said;
     }
 
     [Fact]
     public void The_book_fills_from_the_answerer()
     {
-        var server = new OlderHandbookResponder(m_rig.Rig.Server);
+        var server = new OlderHandbookResponder(m_rig.Server);
         Answered(server, 818, Book.RequestSubjects, () => Book.GetSubjectList().Count == 4);
         Answered(server, 819, () => Book.RequestOneSubject(1), () => Book.GetSuitList(1) is { Count: 4 });
         Answered(server, 820, () => Book.RequestOneKind(101), () => Book.GetSuit(1, 101)!.TotalCount == 3);
@@ -48,7 +48,7 @@ public sealed class ServerAnswerTests : IDisposable
         Answered(server, 937, () => ladder.AcceptAward(10, 0), () => ladder.GetNewAward().list[0].Status == enumAwardState.Accepted);
 
         Book.RequestAskForSure(31);
-        Assert.Equal("ask-for mail 31 confirmed", server.Answer(m_rig.Rig.SentWhole(798)));
+        Assert.Equal("ask-for mail 31 confirmed", server.Answer(m_rig.SentWhole(798)));
         Assert.Equal(new[] { 31 }, server.AskedFor);
     }
 }

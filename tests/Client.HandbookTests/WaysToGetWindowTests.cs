@@ -52,7 +52,7 @@ public sealed class WaysToGetWindowTests : IDisposable
             var window = Open(Item(20700024, 30, 10011, 0));
             window.OnLotteryClicked();
             Assert.Equal(enumLotteryCostType.enumLotteryCostType_Diamond, lottery.costType);
-            Assert.Equal(new object[] { 1 }, m_rig.Rig.Sent(1613));
+            Assert.Equal(new object[] { 1 }, m_rig.Sent(1613));
         }
         finally
         {
@@ -68,12 +68,12 @@ public sealed class WaysToGetWindowTests : IDisposable
         var box = CMsgBoxControl.GetInstance().GetBoxes().Last();
         Assert.Equal(CTextHelp.Format(HandbookRig.T("tujianCostQuarzel"), "30", CTuJianSuitConfig.GetInstance().GetPropName(101, 20700024)), box._text);
         box._callBack!(false, null);
-        m_rig.Rig.Step(2);
+        m_rig.Step(2);
         Assert.True(m_rig.PageOpen(enumPersonPage.PersonPage_Approach));
-        Assert.True(m_rig.Rig.NotSent(816));
+        Assert.True(m_rig.NotSent(816));
         box._callBack!(true, null);
-        Assert.Equal(new object[] { 101, 20700024 }, m_rig.Rig.Sent(816));
-        Assert.True(m_rig.Rig.StepUntil(() => !m_rig.PageOpen(enumPersonPage.PersonPage_Approach)));
+        Assert.Equal(new object[] { 101, 20700024 }, m_rig.Sent(816));
+        Assert.True(m_rig.StepUntil(() => !m_rig.PageOpen(enumPersonPage.PersonPage_Approach)));
     }
 
     [Fact]
@@ -81,10 +81,10 @@ public sealed class WaysToGetWindowTests : IDisposable
     {
         const int id = 20700026;
         var window = Open(Item(id, 30, 5, 30));
-        Assert.Equal(new object[] { id }, m_rig.Rig.Sent(793));
+        Assert.Equal(new object[] { id }, m_rig.Sent(793));
         Assert.False(HandbookRig.Shown(window, uiApproach.Root + "suoqu"));
-        m_rig.Rig.Server.SendCustom(new object[] { 1774, 1, id }.Concat(new ShopGoods(id, id, 0, 90).Record().Skip(1)).ToArray());
-        Assert.True(m_rig.Rig.StepUntil(() => HandbookRig.Shown(window, uiApproach.Root + "suoqu")));
+        m_rig.Server.SendCustom(new object[] { 1774, 1, id }.Concat(new ShopGoods(id, id, 0, 90).Record().Skip(1)).ToArray());
+        Assert.True(m_rig.StepUntil(() => HandbookRig.Shown(window, uiApproach.Root + "suoqu")));
         window.OnSuoQuClicked();
         var target = shopAskForGiftTarget.GetInstance();
         Assert.Equal(id, target.TargetGiftID);
@@ -92,8 +92,8 @@ public sealed class WaysToGetWindowTests : IDisposable
         Assert.Equal(1, target.TargetGiftCount);
 
         // The ask page opens whole: its relation tabs and list, and its ask button sends the handbook's item.
-        Assert.True(m_rig.Rig.StepUntil(() => m_rig.PageOpen(enumPersonPage.PersonPage_AskForGift)));
-        var ask = m_rig.Rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_AskForGift)!.GetComponent<ScenePersonalAskForEquip>()!;
+        Assert.True(m_rig.StepUntil(() => m_rig.PageOpen(enumPersonPage.PersonPage_AskForGift)));
+        var ask = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_AskForGift)!.GetComponent<ScenePersonalAskForEquip>()!;
         Assert.NotNull(ask.TargetList);
         Assert.True(HandbookRig.Shown(ask, ScenePersonalGiftTargetWnd.Main + "label/btnFriend/root/activeRoot"));
         target.TargetUserId = 5101;
@@ -102,8 +102,8 @@ public sealed class WaysToGetWindowTests : IDisposable
         var box = CMsgBoxControl.GetInstance().GetBoxes().Last();
         Assert.Contains("Mira", box._text);
         box._callBack!(true, box._userData);
-        Assert.Equal(new object[] { 5101L, id }, m_rig.Rig.Sent(797));
-        Assert.True(m_rig.Rig.StepUntil(() => !m_rig.PageOpen(enumPersonPage.PersonPage_AskForGift)));
+        Assert.Equal(new object[] { 5101L, id }, m_rig.Sent(797));
+        Assert.True(m_rig.StepUntil(() => !m_rig.PageOpen(enumPersonPage.PersonPage_AskForGift)));
     }
 
     [Fact]

@@ -112,9 +112,9 @@ public sealed class WidgetTests : IDisposable
         };
         grid.SetData(records, 3, 3);
         Cell(grid, 0).OnClkItem();
-        Assert.True(m_rig.Rig.NotSent(820));
+        Assert.True(m_rig.NotSent(820));
         Cell(grid, 1).OnClkItem();
-        Assert.Equal(new object[] { 102 }, m_rig.Rig.Sent(820));
+        Assert.Equal(new object[] { 102 }, m_rig.Sent(820));
         Assert.Equal(3, CTuJianConfig.GetInstance().GetNavicationDataFlag().Data);
     }
 
@@ -134,7 +134,7 @@ public sealed class WidgetTests : IDisposable
         var swipe = new GameObject("swipe").AddComponent<uiTuJianGesture>();
         swipe.m_ScrollWnd = receiver.gameObject;
         swipe.functionName = nameof(Receiver.OnScrollPage);
-        var engine = m_rig.Rig.Rig.Engine;
+        var engine = m_rig.Rig.Engine;
         engine.Press(from, 400);
         engine.Step();
         for (int i = 1; i <= 5; i++)
@@ -154,7 +154,7 @@ public sealed class WidgetTests : IDisposable
         var swipe = new GameObject("swipe").AddComponent<uiTuJianGesture>();
         swipe.m_ScrollWnd = receiver.gameObject;
         swipe.functionName = nameof(Receiver.OnScrollPage);
-        var engine = m_rig.Rig.Rig.Engine;
+        var engine = m_rig.Rig.Engine;
         engine.Press(300, 400);
         engine.Step();
         engine.Release();
@@ -186,7 +186,7 @@ public sealed class WidgetTests : IDisposable
     public void The_strip_counts_up_in_one_second_and_restarts_from_the_value_shown()
     {
         var (strip, label) = Strip();
-        var engine = m_rig.Rig.Rig.Engine;
+        var engine = m_rig.Rig.Engine;
         engine.Step();
         strip.DirectChangeGold(1234);
         Assert.Equal("1,234", label.text);
@@ -213,7 +213,7 @@ public sealed class WidgetTests : IDisposable
     public void A_resynchronisation_request_shows_the_owned_amount_and_is_lowered()
     {
         var (strip, label) = Strip();
-        var engine = m_rig.Rig.Rig.Engine;
+        var engine = m_rig.Rig.Engine;
         engine.Step();
         strip.DirectChangeGold(50);
         CTuJianHelp.GetInstance().IsNeedSynchData = true;
@@ -226,7 +226,7 @@ public sealed class WidgetTests : IDisposable
     public void A_new_amount_of_the_handbook_coin_in_the_package_is_shown_by_the_strip()
     {
         var (strip, label) = Strip();
-        var engine = m_rig.Rig.Rig.Engine;
+        var engine = m_rig.Rig.Engine;
         engine.Step();
         Assert.Equal("0", label.text);
         var values = new KxCore.Framework.CDataProperty();
@@ -270,7 +270,7 @@ public sealed class WidgetTests : IDisposable
         scroll.m_ScrollWnd = content;
         scroll.functionName = nameof(DragReceiver.OnDragDirection);
         scroll.SetScrollType(enumScrollType.enumScroll_Horizontal);
-        var engine = m_rig.Rig.Rig.Engine;
+        var engine = m_rig.Rig.Engine;
         engine.Step();
         float cx = Orvane.Platform.Engine.Screen.width / 2f, cy = Orvane.Platform.Engine.Screen.height / 2f;
         engine.Press(cx - 150, cy);

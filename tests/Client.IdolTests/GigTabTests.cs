@@ -1,6 +1,7 @@
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using static Orvane.Client.Tests.Idols.IdolRig;
 using static Orvane.Client.Tests.Idols.IdolTaskRig;
 
 namespace Orvane.Client.Tests.Idols;
@@ -16,9 +17,9 @@ public sealed class GigTabTests : IDisposable
     private GameObject OpenGigs(int refreshes = 2)
     {
         var page = m_rig.OpenPage();
-        m_rig.Push(BaseInfo(12, (0, 1), (0, 1), (0, 1), false));
+        m_rig.PushRead(BaseInfo(12, (0, 1), (0, 1), (0, 1), false));
         m_rig.ShowGigTab(page);
-        m_rig.Push(FullInfo(101, refreshes, 30, SixTasks));
+        m_rig.PushRead(FullInfo(101, refreshes, 30, SixTasks));
         m_rig.Step(2);
         return page;
     }
@@ -68,7 +69,7 @@ public sealed class GigTabTests : IDisposable
     [Fact]
     public void Without_expected_awards_the_extra_count_is_read_at_index_14()
     {
-        m_rig.Push(1666, 101, 2, 0, 5, 10, 60, 0, 30, 12, 0L, "", 0, 3, 2, 3, 32003, 1, 0, 32004, 2, 0);
+        m_rig.PushRead(1666, 101, 2, 0, 5, 10, 60, 0, 30, 12, 0L, "", 0, 3, 2, 3, 32003, 1, 0, 32004, 2, 0);
         Assert.Null(Gig.GetExpecAward(0));
         Assert.Equal((32003, 32004), (Gig.GetExtraAward(0)!.ConfigId, Gig.GetExtraAward(1)!.ConfigId));
     }
@@ -78,7 +79,7 @@ public sealed class GigTabTests : IDisposable
     {
         var page = OpenGigs();
         var gig = Notice(page);
-        m_rig.Push(SubTask(101, 1, 3661));
+        m_rig.PushRead(SubTask(101, 1, 3661));
         m_rig.Step();
         var cell = gig.CellOf(101)!;
         Assert.True(Shown(cell.gameObject, "root/time"));
@@ -91,7 +92,7 @@ public sealed class GigTabTests : IDisposable
         Assert.Equal("x2", Text(gig.ExpectList!.GetChild(0)!.gameObject, "root/number"));
         Assert.False(gig.ExpectList.GetChild(1)!.Find("root")!.gameObject.activeSelf);
         // A successful invitation stops the count-down where it stands.
-        m_rig.Push(1670, 20001L, 0);
+        m_rig.PushRead(1670, 20001L, 0);
         Assert.False(NoticeTimeTool.GetInstance!.IsRunning);
         Assert.Equal(emTaskState.Task_Tasking, Gig.GetTaskState());
         Assert.Equal(emInviteState.Invite_Finish, Gig.GetInviteState());
@@ -116,7 +117,7 @@ public sealed class GigTabTests : IDisposable
         var page = OpenGigs(refreshes: 2);
         Click(page, NoticeRoot + "static/refreshBtn");
         Assert.Equal(new List<object> { 101 }, m_rig.Sent(877));
-        m_rig.Push(1672, 0, 0, 0, 30);
+        m_rig.PushRead(1672, 0, 0, 0, 30);
         Assert.Equal(0, Gig.RefreshCount);
         m_rig.Step();
         Assert.Equal("0", Text(page, NoticeRoot + "content/refreshLabel/root/count"));
@@ -132,7 +133,7 @@ public sealed class GigTabTests : IDisposable
     public void A_confirmed_cancel_sends_873()
     {
         var page = OpenGigs();
-        m_rig.Push(SubTask(101, 1, 50));
+        m_rig.PushRead(SubTask(101, 1, 50));
         m_rig.Step();
         Click(page, NoticeRoot + "right/btn_Task/root/cancel");
         var box = KxCore.Logic.CMsgBoxControl.GetInstance().GetBoxes().Single();
@@ -141,7 +142,7 @@ public sealed class GigTabTests : IDisposable
         Assert.True(m_rig.NotSent(873));
         box._callBack!(true, box._userData);
         Assert.Empty(m_rig.Sent(873));
-        m_rig.Push(1668, 0);
+        m_rig.PushRead(1668, 0);
         Assert.Equal(emTaskState.Task_Ready, Gig.GetTaskState());
     }
 
@@ -149,14 +150,14 @@ public sealed class GigTabTests : IDisposable
     public void Too_little_energy_sends_no_start_and_colours_the_energy_red()
     {
         var page = OpenGigs();
-        m_rig.Push(SubTask(102, 0, 0, cost: 5));
+        m_rig.PushRead(SubTask(102, 0, 0, cost: 5));
         m_rig.Step();
         var power = Notice(page).PowerLabel!;
         Assert.Equal("3/5", power.text);
         Assert.Equal(uiNoticeTask.mColorNotAllowed, power.color);
         Click(page, NoticeRoot + "right/btn_Task/root/start");
         Assert.True(m_rig.NotSent(872));
-        m_rig.Push(SubTask(102, 0, 0, cost: 3));
+        m_rig.PushRead(SubTask(102, 0, 0, cost: 3));
         m_rig.Step();
         Assert.Equal(uiNoticeTask.mColorAllowed, power.color);
         Assert.Equal(new Color(0f, 199f / 255f, 51f / 255f), uiNoticeTask.mColorAllowed);
@@ -169,12 +170,12 @@ public sealed class GigTabTests : IDisposable
     public void A_finished_gig_is_claimed_with_flag_0_and_an_empty_code()
     {
         var page = OpenGigs();
-        m_rig.Push(SubTask(101, 2, 0));
+        m_rig.PushRead(SubTask(101, 2, 0));
         m_rig.Step();
         Assert.Equal(T("Notice_Award"), Text(page, NoticeRoot + "right/btn_Task/root/start/label"));
         Click(page, NoticeRoot + "right/btn_Task/root/start");
         Assert.Equal(new List<object> { 0, "" }, m_rig.Sent(876));
-        m_rig.Push(1671, 0);
+        m_rig.PushRead(1671, 0);
         Assert.Equal(emTaskState.Task_Ready, Gig.GetTaskState());
     }
 
@@ -182,14 +183,14 @@ public sealed class GigTabTests : IDisposable
     public void A_chosen_friend_is_invited_and_the_panel_closes()
     {
         var page = OpenGigs();
-        m_rig.Push(SubTask(101, 1, 500));
-        m_rig.Push(1667, 0);
+        m_rig.PushRead(SubTask(101, 1, 500));
+        m_rig.PushRead(1667, 0);
         m_rig.Step();
         Click(page, NoticeRoot + "right/btn_Firend/root/invite");
         Assert.Empty(m_rig.Sent(874));
         var panel = Notice(page).FriendPanel!;
         Assert.True(panel.activeSelf);
-        m_rig.Push(1669, 0, 2, 4, 20001L, 3, 45, 0, 20002L, 2, 30, 1);
+        m_rig.PushRead(1669, 0, 2, 4, 20001L, 3, 45, 0, 20002L, 2, 30, 1);
         m_rig.Step();
         var list = panel.GetComponent<uiInvite>()!.InviteList!;
         Assert.Equal(2, list.GetCount());
@@ -208,7 +209,7 @@ public sealed class GigTabTests : IDisposable
         var page = OpenGigs();
         var panel = Notice(page).FriendPanel!;
         panel.SetActive(true);
-        m_rig.Push(1669, 0, 0, 4);
+        m_rig.PushRead(1669, 0, 0, 4);
         m_rig.Step();
         Assert.True(panel.GetComponent<uiInvite>()!.Empty!.activeSelf);
         Click(panel, "PanelShared/uiRootMin/Btn_Invite");
@@ -219,7 +220,7 @@ public sealed class GigTabTests : IDisposable
     [Fact]
     public void A_gig_waiting_for_its_claim_opens_the_page_on_the_gig_tab()
     {
-        m_rig.Push(SubTask(101, 2, 0));
+        m_rig.PushRead(SubTask(101, 2, 0));
         var page = m_rig.OpenPage();
         Assert.Equal(ScenePersonalWndIdol.enumPageType.Page_Notice, Host(page).GetCurPageType());
         Assert.True(Notice(page).IsShown);
@@ -244,14 +245,14 @@ public sealed class GigTabTests : IDisposable
         var page = OpenGigs();
         var host = Host(page);
         host.OnPageHide();
-        m_rig.Push(BaseInfo(30, (0, 1), (5, 9), (0, 1), false));
+        m_rig.PushRead(BaseInfo(30, (0, 1), (5, 9), (0, 1), false));
         m_rig.Step();
         Assert.Equal(30, Grade.CurStarLevel);
         Assert.Equal("0/1", Text(page, StarRoot + "static/charm/CharmValue/value"));
-        m_rig.Push(SubTask(101, 1, 3661));
+        m_rig.PushRead(SubTask(101, 1, 3661));
         m_rig.Step(40);
         Assert.False(NoticeTimeTool.GetInstance!.IsRunning);
-        m_rig.Push(1673, 101, 0, 4, 200);
+        m_rig.PushRead(1673, 101, 0, 4, 200);
         Assert.Equal((4, 0, 200), (Gig.GetNoticeTaskInfoById(101)!.mainTaskLV, Gig.GetNoticeTaskInfoById(101)!.currentEXP, Gig.GetNoticeTaskInfoById(101)!.maxEXP));
         Assert.Equal("3", Text(Notice(page).CellOf(101)!.gameObject, "root/lv 2"));
     }
@@ -261,10 +262,10 @@ public sealed class GigTabTests : IDisposable
     {
         var page = OpenGigs();
         var cell = Notice(page).CellOf(102)!.gameObject;
-        m_rig.Push(1673, 102, 0, 3, 120);
+        m_rig.PushRead(1673, 102, 0, 3, 120);
         Assert.Equal(("3", "0/120"), (Text(cell, "root/lv 2"), Text(cell, "root/jdt/progress")));
         Assert.False(Shown(cell, "root/jdt/foreground"));
-        m_rig.Push(1674, 102, 60);
+        m_rig.PushRead(1674, 102, 60);
         Assert.Equal("60/120", Text(cell, "root/jdt/progress"));
         Assert.Equal(50f, Find(cell, "root/jdt/foreground").localScale.X, 3);
     }

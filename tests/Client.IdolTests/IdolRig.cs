@@ -1,4 +1,3 @@
-using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
@@ -11,11 +10,16 @@ namespace Orvane.Client.Tests.Idols;
 /// exchange with the test server, the limits reply as a mark that the replies before it were read,
 /// and the page openers and finders of its tests.
 /// </summary>
-internal sealed class IdolRig : LobbyRig
+internal class IdolRig : LobbyRig
 {
     private int m_mark = 1000;
 
-    public IdolRig(params (string name, object value)[] props) : base(quietFrames: 60)
+    public IdolRig(params (string name, object value)[] props) : this(() => { }, props)
+    {
+    }
+
+    /// <param name="resetFirst">A derived rig's resets, made before the loading rig starts.</param>
+    protected IdolRig(Action resetFirst, (string name, object value)[] props) : base(resetFirst, quietFrames: 60)
     {
         Reset();
         LogIn(props);
@@ -44,7 +48,6 @@ internal sealed class IdolRig : LobbyRig
     }
 
     public const long Self = LoadingRig.UserId;
-    public CWndController Windows => CWndController.GetInstance();
     public static CIdolShowManager Manager => CIdolShowManager.GetInstance();
     public static CIdolConfig Table => CIdolConfig.GetInstance();
 

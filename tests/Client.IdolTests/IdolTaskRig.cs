@@ -8,17 +8,13 @@ namespace Orvane.Client.Tests.Idols;
 /// The idol show rig with the idol task page's managers and tables made fresh: replies pushed as the
 /// server sends them, requests read where it receives them, page 188 opened from its shipped template.
 /// </summary>
-internal sealed class IdolTaskRig : IDisposable
+internal sealed class IdolTaskRig : IdolRig
 {
-    public readonly IdolRig Idol;
-
-    public IdolTaskRig(params (string name, object value)[] props)
+    public IdolTaskRig(params (string name, object value)[] props) : base(ResetTasks, props)
     {
-        Reset();
-        Idol = new IdolRig(props);
     }
 
-    public static void Reset()
+    public static void ResetTasks()
     {
         CIdolManager.ResetInstance();
         CNoticeManager.ResetInstance();
@@ -30,30 +26,19 @@ internal sealed class IdolTaskRig : IDisposable
         CTaskManager.GetInstance().SetTaskNotReadCnt(enumTaskType.enumTaskType_Notice, 0);
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        Idol.Dispose();
-        Reset();
+        base.Dispose();
+        ResetTasks();
     }
 
     public static CIdolManager Grade => CIdolManager.GetInstance();
     public static CNoticeManager Gig => CNoticeManager.GetInstance();
 
-    /// <summary>Sends a reply and steps until the client has read it.</summary>
-    public void Push(params object[] units) => Idol.PushRead(units);
-
-    public List<object> Sent(int id) => Idol.Sent(id);
-
-    public bool NotSent(int id) => Idol.NotSent(id);
-
-    public void Step(int frames = 1) => Idol.Step(frames);
-
-    public bool StepUntil(Func<bool> condition) => Idol.StepUntil(condition);
-
     /// <summary>Opens page 188 and gives its object; the base-info request it sends is read.</summary>
     public GameObject OpenPage()
     {
-        var page = Idol.Open(KxCore.Logic.enumPersonPage.PersonPage_Idol);
+        var page = Open(KxCore.Logic.enumPersonPage.PersonPage_Idol);
         Assert.Empty(Sent(860));
         return page;
     }
@@ -65,12 +50,8 @@ internal sealed class IdolTaskRig : IDisposable
     public const string StarRoot = "PanelShared/uiRootMin/uiRoot/wndStarTask/";
     public const string NoticeRoot = "PanelShared/uiRootMin/uiRoot/wndNoticeTask/";
 
-    public static Transform Find(GameObject root, string path) => IdolRig.Find(root, path);
-    public static string Text(GameObject root, string path) => IdolRig.Text(root, path);
     public static bool Shown(GameObject root, string path) => Find(root, path).gameObject.activeSelf;
     public static void Click(GameObject target) => target.SendMessage("OnClick");
-    public static void Click(GameObject root, string path) => Click(Find(root, path).gameObject);
-    public static string T(string key) => IdolRig.T(key);
 
     /// <summary>Switches to the gig tab as its tab button does, and reads the full-state request of its first showing.</summary>
     public void ShowGigTab(GameObject page, bool expectFullRequest = true)

@@ -1,6 +1,7 @@
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using static Orvane.Client.Tests.Idols.IdolRig;
 using static Orvane.Client.Tests.Idols.IdolTaskRig;
 
 namespace Orvane.Client.Tests.Idols;
@@ -15,7 +16,7 @@ public sealed class StarTabTests : IDisposable
     private GameObject OpenWith(params object[] baseInfo)
     {
         var page = m_rig.OpenPage();
-        m_rig.Push(baseInfo);
+        m_rig.PushRead(baseInfo);
         m_rig.Step();
         return page;
     }
@@ -24,7 +25,7 @@ public sealed class StarTabTests : IDisposable
     public void A_base_info_with_stride_seven_reads_the_second_task_from_index_nineteen()
     {
         var page = m_rig.OpenPage();
-        m_rig.Push(1660, 3, 1, 0, 0, 0, 0, 0, 0, 0, 2, 7,
+        m_rig.PushRead(1660, 3, 1, 0, 0, 0, 0, 0, 0, 0, 2, 7,
             1001, "a", 1, 2, 0, 0, 0,
             1002, "b", 4, 5, 1, 0, 0);
         var tasks = Grade.GetStarInfoInternal().taskArr!;
@@ -38,7 +39,7 @@ public sealed class StarTabTests : IDisposable
         var page = OpenWith(BaseInfo(3, (0, 1), (0, 1), (0, 1), false));
         Assert.NotNull(Grade.GetStarInfoInternal().taskArr);
         for (int i = 1; i <= 8; i++) Assert.False(Shown(page, StarRoot + "static/levelupStar/TaskGroup/task" + i));
-        m_rig.Push(BaseInfo(3, (0, 1), (0, 1), (0, 1), false, Enumerable.Range(0, 10).Select(k => (1001 + k % 5, k, 9, k % 2 == 0)).ToArray()));
+        m_rig.PushRead(BaseInfo(3, (0, 1), (0, 1), (0, 1), false, Enumerable.Range(0, 10).Select(k => (1001 + k % 5, k, 9, k % 2 == 0)).ToArray()));
         m_rig.Step();
         for (int i = 1; i <= 8; i++) Assert.True(Shown(page, StarRoot + "static/levelupStar/TaskGroup/task" + i));
         Assert.True(Shown(page, StarRoot + "static/levelupStar/TaskGroup/task1/finish"));
@@ -68,7 +69,7 @@ public sealed class StarTabTests : IDisposable
         float full = bar.localScale.X;
         for (int twice = 0; twice < 2; twice++)
         {
-            m_rig.Push(BaseInfo(3, (1, 1), (cur, need), (1, 1), false));
+            m_rig.PushRead(BaseInfo(3, (1, 1), (cur, need), (1, 1), false));
             m_rig.Step();
             Assert.Equal(value, Text(page, StarRoot + "static/charm/CharmValue/value"));
             Assert.Equal(percent, Text(page, StarRoot + "static/charm/CharmValue/percentValue"));
@@ -106,7 +107,7 @@ public sealed class StarTabTests : IDisposable
         var reward = Star(page).Reward!;
         Assert.True(reward.gameObject.activeSelf);
         Assert.Equal(T("star_award"), Text(reward.gameObject, "PanelShared/uiRootMin/uiRoot/titleLabel"));
-        m_rig.Push(1661, 3, 1, 3, 3, 32001, 2, 7, 32001, 2, 7, 32002, 5, 0);
+        m_rig.PushRead(1661, 3, 1, 3, 3, 32001, 2, 7, 32001, 2, 7, 32002, 5, 0);
         Assert.Equal(2, Grade.GetStarAwardInternal().GetAwardCount());
         m_rig.Step(3);
         var cells = Enumerable.Range(0, 4).Select(i => reward.RewardList!.GetChild(i)!.gameObject).ToArray();
@@ -120,10 +121,10 @@ public sealed class StarTabTests : IDisposable
     [Fact]
     public void An_empty_level_up_award_marks_the_list_but_not_the_button()
     {
-        m_rig.Push(1661, 3, 1, 0, 3);
+        m_rig.PushRead(1661, 3, 1, 0, 3);
         Assert.True(Grade.IsStarAwardChanged);
         Assert.False(Grade.IsRefreshAwardState);
-        m_rig.Push(1661, 3, 1, 2, 3, 1, 2, 7, 1, 3, 7);
+        m_rig.PushRead(1661, 3, 1, 2, 3, 1, 2, 7, 1, 3, 7);
         Assert.Equal(2, Grade.GetStarAwardInternal().GetAwardCount());
         Assert.True(Grade.IsRefreshAwardState);
         Assert.Null(Grade.GetStarAwardByIndex(2));
@@ -136,7 +137,7 @@ public sealed class StarTabTests : IDisposable
     [InlineData(2, false)]
     public void A_day_award_state_of_2_cannot_be_taken(int state, bool canTake)
     {
-        m_rig.Push(1663, state, 1, 3, 32003, 1, 0);
+        m_rig.PushRead(1663, state, 1, 3, 32003, 1, 0);
         Assert.Equal(canTake, Grade.GetDayAwardInternal().IsCanGet);
     }
 
@@ -146,12 +147,12 @@ public sealed class StarTabTests : IDisposable
         var page = m_rig.OpenPage();
         Click(page, StarRoot + "content/dayAward");
         Assert.Empty(m_rig.Sent(863));
-        m_rig.Push(1663, 0, 1, 3, 32003, 1, 0);
+        m_rig.PushRead(1663, 0, 1, 3, 32003, 1, 0);
         m_rig.Step(2);
         var reward = Star(page).Reward!.gameObject;
         Click(reward, "PanelShared/uiRootMin/uiRoot/GetBtn/CanGetAward");
         Assert.Empty(m_rig.Sent(864));
-        m_rig.Push(1664, 0);
+        m_rig.PushRead(1664, 0);
         m_rig.Step(2);
         Assert.False(Shown(reward, "PanelShared/uiRootMin/uiRoot/GetBtn/CanGetAward"));
         Assert.Equal(T("LotteryGetAward2"), Text(reward, "PanelShared/uiRootMin/uiRoot/GetBtn/CantGetAward/Label"));
@@ -164,9 +165,9 @@ public sealed class StarTabTests : IDisposable
         Click(page, StarRoot + "right/btn_LevelStar/root/canGetRoot");
         Assert.Empty(m_rig.Sent(865));
         Assert.True(Grade.IsPlayStarAwardAnim);
-        m_rig.Push(1652, 0);
-        Assert.Contains(T("level_Ido_up"), m_rig.Idol.Hints());
-        m_rig.Push(1662, 0);
+        m_rig.PushRead(1652, 0);
+        Assert.Contains(T("level_Ido_up"), m_rig.Hints());
+        m_rig.PushRead(1662, 0);
         Assert.False(Grade.IsPlayStarAwardAnim);
     }
 }

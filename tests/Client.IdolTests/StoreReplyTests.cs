@@ -17,11 +17,11 @@ public sealed class StoreReplyTests : IDisposable
         int raised = 0;
         var shop = CNoticeShopManager.GetInstance();
         shop.ShopListChanged = () => raised++;
-        m_rig.Push(TwoGoods);
+        m_rig.PushRead(TwoGoods);
         Assert.Equal(2, shop.GetGoods().Count);
         Assert.Equal((32002, 3, 120, 0, 1, 1), (shop.GetGoods()[1].nConfigId, shop.GetGoods()[1].nLevel, shop.GetGoods()[1].nPrice,
             shop.GetGoods()[1].nValid, shop.GetGoods()[1].nLimit, shop.GetGoods()[1].nBuyCnt));
-        m_rig.Push(TwoGoods);
+        m_rig.PushRead(TwoGoods);
         Assert.Equal(2, shop.GetGoods().Count);
         Assert.Equal(2, raised);
         Assert.Empty(CVitalityManager.GetInstance().GetGoods());
@@ -32,7 +32,7 @@ public sealed class StoreReplyTests : IDisposable
     {
         int raised = 0;
         CNoticeShopManager.GetInstance().ShopListChanged = () => raised++;
-        m_rig.Push(1627, 1, 0, 0);
+        m_rig.PushRead(1627, 1, 0, 0);
         Assert.Equal(1, raised);
     }
 
@@ -41,9 +41,9 @@ public sealed class StoreReplyTests : IDisposable
     {
         int raised = 0;
         CVitalityManager.GetInstance().ShopListChanged = () => raised++;
-        m_rig.Push(1627, 2, 1, 0, 32004, 1, 10, 0, 2, 0);
+        m_rig.PushRead(1627, 2, 1, 0, 32004, 1, 10, 0, 2, 0);
         Assert.Single(CVitalityManager.GetInstance().GetGoods());
-        m_rig.Push(1627, 3, 1, 0, 32005, 1, 10, 0, 2, 0);
+        m_rig.PushRead(1627, 3, 1, 0, 32005, 1, 10, 0, 2, 0);
         Assert.Single(CVitalityManager.GetInstance().GetGoods());
         Assert.Empty(CNoticeShopManager.GetInstance().GetGoods());
         Assert.Equal(1, raised);

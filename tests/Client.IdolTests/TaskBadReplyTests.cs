@@ -12,7 +12,7 @@ public sealed class TaskBadReplyTests : IDisposable
 
     public void Dispose() => m_rig.Dispose();
 
-    private int Logged(int reply) => m_rig.Idol.Trace().Count(l => l.Contains($"reply {reply}", StringComparison.Ordinal) && l.Contains("entries claimed", StringComparison.Ordinal));
+    private int Logged(int reply) => m_rig.Trace().Count(l => l.Contains($"reply {reply}", StringComparison.Ordinal) && l.Contains("entries claimed", StringComparison.Ordinal));
 
     public static TheoryData<int, object[]> Claims => new()
     {
@@ -29,7 +29,7 @@ public sealed class TaskBadReplyTests : IDisposable
     [MemberData(nameof(Claims))]
     public void A_count_near_two_to_the_31_takes_no_more_groups_than_values_remain(int reply, object[] units)
     {
-        m_rig.Push(units);
+        m_rig.PushRead(units);
         int remain = units.Length - reply switch { 1660 => 12, 1661 => 5, 1663 => 4, 1665 => 7, 1666 => 14, 1669 => 4, _ => 4 };
         int got = reply switch
         {
@@ -48,7 +48,7 @@ public sealed class TaskBadReplyTests : IDisposable
     [Fact]
     public void A_stride_of_0_repeats_the_first_group()
     {
-        m_rig.Push(IdolTaskRig.FullInfo(101, 1, 1, (101, 2, 3, 4, 5)).Take(5).Concat(new object[] { 3, 0, 101, 2, 3, 4, 0, 5 }).ToArray());
+        m_rig.PushRead(IdolTaskRig.FullInfo(101, 1, 1, (101, 2, 3, 4, 5)).Take(5).Concat(new object[] { 3, 0, 101, 2, 3, 4, 0, 5 }).ToArray());
         Assert.Equal(3, IdolTaskRig.Gig.GetTaskCount());
         Assert.All(Enumerable.Range(0, 3), i => Assert.Equal((101, 2, 5), (IdolTaskRig.Gig.GetNoticeTaskInfoByIndex(i)!.mainTaskID,
             IdolTaskRig.Gig.GetNoticeTaskInfoByIndex(i)!.mainTaskLV, IdolTaskRig.Gig.GetNoticeTaskInfoByIndex(i)!.curJieSuoLevel)));
@@ -58,7 +58,7 @@ public sealed class TaskBadReplyTests : IDisposable
     [Fact]
     public void Award_counts_past_the_end_of_a_gig_reply_read_what_is_there()
     {
-        m_rig.Push(1666, 101, 2, 0, 5, 10, 60, 0, 30, 12, 0L, "", 2, 3, 32001, 2, 7, 32002);
+        m_rig.PushRead(1666, 101, 2, 0, 5, 10, 60, 0, 30, 12, 0L, "", 2, 3, 32001, 2, 7, 32002);
         var detail = IdolTaskRig.Gig.GetNoticeTaskDetail();
         // Only whole awards are read: the one cut short after its id is not.
         Assert.Equal((32001, 2), (Assert.Single(detail.m_expecAward).ConfigId, detail.m_expecAward[0].Amount));
@@ -70,22 +70,22 @@ public sealed class TaskBadReplyTests : IDisposable
     [Fact]
     public void A_main_task_level_up_for_an_unknown_task_is_logged_and_changes_nothing()
     {
-        m_rig.Push(IdolTaskRig.FullInfo(101, 1, 1, IdolTaskRig.SixTasks));
-        m_rig.Push(1673, 999, 0, 5, 500);
-        m_rig.Push(1674, 999, 5);
+        m_rig.PushRead(IdolTaskRig.FullInfo(101, 1, 1, IdolTaskRig.SixTasks));
+        m_rig.PushRead(1673, 999, 0, 5, 500);
+        m_rig.PushRead(1674, 999, 5);
         Assert.DoesNotContain(Enumerable.Range(0, 6), i => IdolTaskRig.Gig.GetNoticeTaskInfoByIndex(i)!.mainTaskLV == 5);
-        Assert.Contains(m_rig.Idol.Trace(), l => l.Contains("idol reply 1673: no main task 999", StringComparison.Ordinal));
+        Assert.Contains(m_rig.Trace(), l => l.Contains("idol reply 1673: no main task 999", StringComparison.Ordinal));
     }
 
     [Fact]
     public void Results_other_than_0_change_nothing()
     {
-        m_rig.Push(IdolTaskRig.SubTask(101, 0, 0));
-        m_rig.Push(1667, 1);
-        m_rig.Push(1671);
+        m_rig.PushRead(IdolTaskRig.SubTask(101, 0, 0));
+        m_rig.PushRead(1667, 1);
+        m_rig.PushRead(1671);
         Assert.Equal((emTaskState.Task_Ready, emInviteState.Invite_None), (IdolTaskRig.Gig.GetTaskState(), IdolTaskRig.Gig.GetInviteState()));
-        m_rig.Push(1662);
-        m_rig.Push(1652);
-        Assert.DoesNotContain(IdolRig.T("level_Ido_up"), m_rig.Idol.Hints());
+        m_rig.PushRead(1662);
+        m_rig.PushRead(1652);
+        Assert.DoesNotContain(IdolRig.T("level_Ido_up"), m_rig.Hints());
     }
 }

@@ -1,5 +1,4 @@
 using KxCore;
-using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
@@ -11,7 +10,7 @@ namespace Orvane.Client.Tests.Pets;
 /// A player (user 77) in the lobby against the test server over loopback, with the baby and pet
 /// state of the process reset before and after; replies are sent by each test.
 /// </summary>
-internal sealed class PetRig : LobbyRig
+internal class PetRig : LobbyRig
 {
     public PetRig(params (string name, object value)[] props)
     {

@@ -26,7 +26,7 @@ public sealed class EntranceWindowTests : IDisposable
     public void Opening_asks_for_both_records_and_fills_the_card_only_after_both_replies()
     {
         var (page, _) = Open();
-        var asked = m_rig.Sent(QualifyingResponder.PlayerRequest);
+        var asked = m_rig.SentOf(QualifyingResponder.PlayerRequest);
         Assert.Equal(new List<object> { 979, m_rig.Me, 0 }, asked[0]);
         Assert.Equal(new List<object> { 979, m_rig.Me, 1 }, asked[1]);
         string before = CardWinRate(page);
@@ -44,7 +44,7 @@ public sealed class EntranceWindowTests : IDisposable
         var (page, wnd) = Open();
         m_rig.Seconds(1.2f);
         wnd.MatchPrepare();
-        Assert.Equal(new List<object> { 1552, 0, 0, 0 }, m_rig.Sent(QualifyingResponder.MatchRequest).Single());
+        Assert.Equal(new List<object> { 1552, 0, 0, 0 }, m_rig.SentOf(QualifyingResponder.MatchRequest).Single());
         m_rig.Reply(QualifyingResponder.Match(1), () => m_rig.Ladder.IsInMatchQueue);
         Assert.Equal(CTextHelp.GetInstance().GetText(ScenePersonalQualifying2Wnd.StopKey), wnd.StartCaption);
         Assert.Equal(ScenePersonalQualifying2Wnd.QualifyingPageType.NewMatchPanel, wnd.PageType);
@@ -60,7 +60,7 @@ public sealed class EntranceWindowTests : IDisposable
         m_rig.Seconds(1.2f);
         wnd.MatchPrepare();
         wnd.MatchPrepare();
-        Assert.Single(m_rig.Sent(QualifyingResponder.MatchRequest));
+        Assert.Single(m_rig.SentOf(QualifyingResponder.MatchRequest));
         m_rig.Reply(QualifyingResponder.Match(1), () => m_rig.Ladder.IsInMatchQueue);
         Assert.Equal(ScenePersonalQualifying2Wnd.QualifyingPageType.HomePanel, wnd.PageType);
         m_rig.Step();
@@ -73,7 +73,7 @@ public sealed class EntranceWindowTests : IDisposable
         Assert.Equal(LadderMode.Bubble, wnd.SelectedMode);
         // A click while queued stops the search.
         wnd.MatchPrepare();
-        Assert.Single(m_rig.Sent(QualifyingResponder.StopRequest));
+        Assert.Single(m_rig.SentOf(QualifyingResponder.StopRequest));
         Assert.False(m_rig.Ladder.IsInMatchQueue);
         Assert.Equal(CTextHelp.GetInstance().GetText(ScenePersonalQualifying2Wnd.StartKey), wnd.StartCaption);
     }
@@ -98,9 +98,9 @@ public sealed class EntranceWindowTests : IDisposable
             wnd.MatchPrepare();
             m_rig.Reply(QualifyingResponder.Match(1), () => m_rig.Ladder.IsInMatchQueue);
         }
-        m_rig.Qualify.Drain();
+        m_rig.Drain();
         m_rig.Windows.HideUI(enumPersonPage.PersonPage_Qualifyin2g);
-        Assert.Equal(stops, m_rig.Sent(QualifyingResponder.StopRequest).Count);
+        Assert.Equal(stops, m_rig.SentOf(QualifyingResponder.StopRequest).Count);
     }
 
     [Theory]

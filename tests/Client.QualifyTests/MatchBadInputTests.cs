@@ -15,7 +15,7 @@ public sealed class MatchBadInputTests : IDisposable
     public void Own_ladder_data_for_an_unknown_ladder_is_logged_and_passed_over()
     {
         m_rig.Open(enumPersonPage.PersonPage_Qualifyin2g);
-        m_rig.Qualify.ReplyThenSettle(QualifyingResponder.Player(m_rig.Me, 5, 6, 0, 12, 8, 42));
+        m_rig.ReplyThenSettle(QualifyingResponder.Player(m_rig.Me, 5, 6, 0, 12, 8, 42));
         Assert.Empty(m_rig.Ladder.SelfQualifyInfoList);
         Assert.Contains("unknown ladder 5", m_rig.Trace);
     }
@@ -39,6 +39,6 @@ public sealed class MatchBadInputTests : IDisposable
         var panel = page.transform.Find("match")!.GetComponent<uiQualifyingMatching>()!;
         panel.OnMusicCfgDone("SoundInfo/999", null, 999);
         Assert.Contains("SoundInfo/999 could not be read", m_rig.Trace);
-        Assert.Empty(m_rig.Sent(uiQualifyingMatchPanelBase.LoadingRequest));
+        Assert.Empty(m_rig.SentOf(uiQualifyingMatchPanelBase.LoadingRequest));
     }
 }

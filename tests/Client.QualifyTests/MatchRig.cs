@@ -1,6 +1,5 @@
 using System.Globalization;
 using KxCore;
-using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Qualify;
 using Orvane.Client.Tests.Resource.Loading;
@@ -14,9 +13,8 @@ namespace Orvane.Client.Tests.Matching;
 /// pinned for the percent texts, the reel's random source is seeded, and the hints, boxes and
 /// culture are put back after.
 /// </summary>
-internal sealed class MatchRig : IDisposable
+internal sealed class MatchRig : QualifyRig
 {
-    public readonly QualifyRig Qualify = new();
     private readonly CultureInfo m_culture = CultureInfo.CurrentCulture;
 
     public MatchRig()
@@ -26,33 +24,14 @@ internal sealed class MatchRig : IDisposable
         QualifyingCfgManager.GetInstance().ladderMode = LadderMode.Bubble;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         CultureInfo.CurrentCulture = m_culture;
-        Qualify.Dispose();
+        base.Dispose();
     }
-
-    public TestGameServer Server => Qualify.Server;
-    public CQualifyingManager Ladder => Qualify.Ladder;
-    public long Me => Qualify.Me;
-    public CWndController Windows => CWndController.GetInstance();
-
-    public void Step(int frames = 1) => Qualify.Step(frames);
-
-    public bool StepUntil(Func<bool> condition, int ms = 8000) => Qualify.StepUntil(condition, ms);
 
     /// <summary>Steps whole seconds of the rig's frame clock.</summary>
     public void Seconds(float seconds) => Step((int)Math.Round(seconds / LoadingRig.Frame));
-
-    public GameObject Open(enumPersonPage page)
-    {
-        Assert.True(Windows.ShowUI(page));
-        Step(3);
-        return Windows.FindDelayBindWndUI(page) ?? throw new Xunit.Sdk.XunitException("page " + page + " did not open");
-    }
-
-    /// <summary>The custom requests with one id that the client sent within the frames.</summary>
-    public List<List<object>> Sent(int id, int frames = 30) => Qualify.SentWithin(frames).Where(s => s[0] is int got && got == id).ToList();
 
     /// <summary>Both own records, and steps until both are held.</summary>
     public void OwnRecords()
@@ -61,8 +40,6 @@ internal sealed class MatchRig : IDisposable
         Server.SendCustom(QualifyingResponder.Player(Me, 1, 9, 0, 3, 1, 42));
         Assert.True(StepUntil(() => Ladder.SelfQualifyInfoList.Count == 2), "the own records did not arrive");
     }
-
-    public void Reply(object[] units, Func<bool> taken) => Qualify.Reply(units, taken);
 
     /// <summary>The player in the matched room: the match reply, the room scene and its properties, and the opponent.</summary>
     public QualifyingMatchRoom MatchInRoom(int playMode = 0, int team = 0, long opponent = QualifyingMatchRoom.SampleOpponent, int keyMode = 0, bool opponentLoad = true)
@@ -75,8 +52,6 @@ internal sealed class MatchRig : IDisposable
         Assert.True(StepUntil(() => IHelp.GetSceneManager()?.GetSceneBaseObj(opponent) is not null), "the matched room did not arrive");
         return room;
     }
-
-    public string Trace => string.Join("\n", Qualify.Rig.Sandbox.TraceLines());
 
     public static T Find<T>(GameObject root, string path) where T : Component =>
         root.transform.Find(path)?.GetComponent<T>() ?? throw new Xunit.Sdk.XunitException("no " + typeof(T).Name + " at " + path);

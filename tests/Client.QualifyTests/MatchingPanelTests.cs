@@ -23,12 +23,12 @@ public sealed class MatchingPanelTests : IDisposable
         m_rig.Ladder.Mode = 0;
         m_rig.Ladder.RequestMatch(0, 0, 0);
         m_rig.Reply(QualifyingResponder.Match(1), () => m_rig.Ladder.IsInMatchQueue);
-        m_rig.Qualify.Drain();
+        m_rig.Drain();
         return (page, wnd, panel);
     }
 
     private List<List<object>> ReRequests(int frames) =>
-        m_rig.Sent(QualifyingResponder.MatchRequest, frames).Where(s => s.Count > 3 && s[3] is 1).ToList();
+        m_rig.SentOf(QualifyingResponder.MatchRequest, frames).Where(s => s.Count > 3 && s[3] is 1).ToList();
 
     [Fact]
     public void The_page_lists_both_ladders_once_both_records_are_in()
@@ -75,9 +75,9 @@ public sealed class MatchingPanelTests : IDisposable
         Assert.Equal(enumMsgBoxType.enumMsgBox_AcceptCancel, box._type);
         Assert.Equal(CTextHelp.GetInstance().GetText(uiQualifyingMatching.TooLongKey), box._text);
         Assert.True(m_rig.Ladder.RemindMatchTimeOnce);
-        m_rig.Qualify.Drain();
+        m_rig.Drain();
         box._callBack!(false, box._userData);
-        Assert.Single(m_rig.Sent(QualifyingResponder.StopRequest));
+        Assert.Single(m_rig.SentOf(QualifyingResponder.StopRequest));
         Assert.Equal(ScenePersonalQualifyingWnd.QualifyingPageType.SelectPanel, wnd.PageType);
         // A second wait in the same run shows no reminder.
         CMsgBoxControl.ResetInstance();
@@ -101,7 +101,7 @@ public sealed class MatchingPanelTests : IDisposable
         var (_, _, panel) = Queued();
         m_rig.MatchInRoom();
         Assert.True(m_rig.StepUntil(() => panel.IsLoadingSuccess, 15000), "the match did not load");
-        var full = m_rig.Sent(uiQualifyingMatchPanelBase.LoadingRequest, 90);
+        var full = m_rig.SentOf(uiQualifyingMatchPanelBase.LoadingRequest, 90);
         Assert.Equal(new List<object> { 1092, 100 }, full.Single());
         Assert.Equal(1f, panel.LeftFill);
         Assert.EndsWith("100%", panel.LeftCaptionText);
@@ -116,12 +116,12 @@ public sealed class MatchingPanelTests : IDisposable
         var (_, _, panel) = Queued();
         m_rig.MatchInRoom();
         Assert.True(m_rig.StepUntil(() => panel.Timer > 0.5f && panel.RightCaptionText.Length > 0, 15000));
-        m_rig.Qualify.Rig.Chain.ChangeProperty(QualifyingMatchRoom.SampleOpponent, Orvane.TestServer.LoginChain.Named(("LoadState", state)));
+        m_rig.Rig.Chain.ChangeProperty(QualifyingMatchRoom.SampleOpponent, Orvane.TestServer.LoginChain.Named(("LoadState", state)));
         Assert.True(m_rig.StepUntil(() => panel.RightCaptionText == caption), panel.RightCaptionText);
         Assert.Equal(fill, panel.RightFill, 3);
         foreach (int later in new[] { -1, state == 98 ? 40 : -5 })
         {
-            m_rig.Qualify.Rig.Chain.ChangeProperty(QualifyingMatchRoom.SampleOpponent, Orvane.TestServer.LoginChain.Named(("LoadState", later)));
+            m_rig.Rig.Chain.ChangeProperty(QualifyingMatchRoom.SampleOpponent, Orvane.TestServer.LoginChain.Named(("LoadState", later)));
             m_rig.Step(10);
             Assert.Equal(caption, panel.RightCaptionText);
         }
@@ -132,7 +132,7 @@ public sealed class MatchingPanelTests : IDisposable
     {
         var (_, _, panel) = Queued();
         m_rig.MatchInRoom(opponent: 900123);
-        m_rig.Qualify.Rig.Chain.ChangeProperty(m_rig.Me, Orvane.TestServer.LoginChain.Named(("LoadState", 41)));
+        m_rig.Rig.Chain.ChangeProperty(m_rig.Me, Orvane.TestServer.LoginChain.Named(("LoadState", 41)));
         Assert.True(m_rig.StepUntil(() => panel.RightCaptionText == "41%", 15000), panel.RightCaptionText);
     }
 
@@ -157,7 +157,7 @@ public sealed class MatchingPanelTests : IDisposable
             var marks = ((KxCore.Framework.Scene.ISceneRole)scene.GetSceneBaseObj(QualifyingMatchRoom.SampleOpponent)!).GetEffectManager()
                 .GetEffectList(KxCore.Framework.Scene.enumEffectType.enumEffect_Combine);
             Assert.True(marks.TryGetValue(uiQualifyingMatchPanelBase.TeamTwoMark, out var mark) && mark.active, "no team 2 mark on the opponent");
-            m_rig.Qualify.Rig.Chain.SceneProperty(Orvane.TestServer.LoginChain.Named(("PlayMode", 0)));
+            m_rig.Rig.Chain.SceneProperty(Orvane.TestServer.LoginChain.Named(("PlayMode", 0)));
             Assert.True(m_rig.StepUntil(() => panel.RoleWatch.Count == 0), "the marks stayed");
             Assert.False(marks.TryGetValue(uiQualifyingMatchPanelBase.TeamTwoMark, out mark) && mark.active, "the team 2 mark stayed");
         }
@@ -172,15 +172,15 @@ public sealed class MatchingPanelTests : IDisposable
     {
         var (_, _, panel) = Queued();
         m_rig.MatchInRoom();
-        m_rig.Qualify.Drain();
+        m_rig.Drain();
         m_rig.Windows.ShowUI(enumPersonPage.PersonPage_CountDown);
         panel.OnQuitBtClick();
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_CountDown));
-        Assert.Single(m_rig.Sent(uiQualifyingMatchPanelBase.ReturnLobbyRequest));
+        Assert.Single(m_rig.SentOf(uiQualifyingMatchPanelBase.ReturnLobbyRequest));
 
         m_rig.Ladder.PkResult.Result = SelfQualifyPkResultInfo.Win;
         panel.OnQuitBtClick();
         Assert.Equal(CTextHelp.GetInstance().GetText("Qualifying_Aborted"), CMsgManager.GetInstance().GetHints().First());
-        Assert.Empty(m_rig.Sent(uiQualifyingMatchPanelBase.ReturnLobbyRequest));
+        Assert.Empty(m_rig.SentOf(uiQualifyingMatchPanelBase.ReturnLobbyRequest));
     }
 }

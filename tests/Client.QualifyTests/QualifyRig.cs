@@ -1,7 +1,7 @@
-using KxCore;
 using KxCore.Logic;
 using Orvane.Client.Tests.Net;
 using Orvane.Client.Tests.Resource.Loading;
+using Orvane.Platform.Engine;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Qualify;
@@ -11,7 +11,7 @@ namespace Orvane.Client.Tests.Qualify;
 /// with the ladder and stage state made fresh before and put back after; the server's answers are
 /// sent by each test.
 /// </summary>
-internal sealed class QualifyRig : LobbyRig
+internal class QualifyRig : LobbyRig
 {
     public QualifyRig(bool drain = true)
     {
@@ -65,6 +65,19 @@ internal sealed class QualifyRig : LobbyRig
         while (Server.Next(TimeSpan.FromMilliseconds(100)) is { } msg)
             if (msg.Id == 8) sent.Add(msg.Fields().Array());
         return sent;
+    }
+
+    /// <summary>The requests with one id among those the client sent within the frames.</summary>
+    public List<List<object>> SentOf(int id, int frames = 30) => SentWithin(frames).Where(s => s[0] is int got && got == id).ToList();
+
+    public string Trace => string.Join("\n", Rig.Sandbox.TraceLines());
+
+    /// <summary>Opens a page and steps until its window shows.</summary>
+    public GameObject Open(enumPersonPage page)
+    {
+        Assert.True(Windows.ShowUI(page));
+        Step(3);
+        return Windows.FindDelayBindWndUI(page) ?? throw new Xunit.Sdk.XunitException("page " + page + " did not open: " + string.Join("\n", Rig.Sandbox.TraceLines().TakeLast(10)));
     }
 
     public static IEnumerable<int> Ids(IEnumerable<List<object>> sent) => sent.Select(s => s[0] is int id ? id : -1);

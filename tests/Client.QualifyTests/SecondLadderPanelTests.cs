@@ -80,7 +80,7 @@ public sealed class SecondLadderPanelTests : IDisposable
         Assert.Equal(ScenePersonalQualifying2Wnd.QualifyingPageType.MatchPanel, wnd.PageType);
         Assert.True(m_rig.StepUntil(() => succ.IsLoadingSuccess, 20000), "the match did not load");
         Assert.Equal("Rival Mika", succ.OtherCard!.NameText);
-        Assert.Equal(new List<object> { 1092, 100 }, m_rig.Sent(uiQualifyingMatchPanelBase.LoadingRequest, 60).Single());
+        Assert.Equal(new List<object> { 1092, 100 }, m_rig.SentOf(uiQualifyingMatchPanelBase.LoadingRequest, 60).Single());
         Assert.Equal(1f, succ.LeftFill);
     }
 

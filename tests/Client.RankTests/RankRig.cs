@@ -1,4 +1,3 @@
-using KxCore;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Engine;
@@ -30,8 +29,6 @@ internal sealed class RankRig : LobbyRig
         ResetWindows();
         base.Dispose();
     }
-
-    public CWndController Windows => CWndController.GetInstance();
 
     public uiTopListWnd OpenTopList()
     {

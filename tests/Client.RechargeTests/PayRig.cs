@@ -1,8 +1,6 @@
-using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
-using Orvane.Platform.Engine;
 using Orvane.Platform.Plugins;
 using Orvane.TestServer;
 
@@ -13,7 +11,7 @@ namespace Orvane.Client.Tests.Recharge;
 /// switched on, the payment stand-in recording orders, recharging open and the server's environment
 /// "release"; windows open on the level's UI camera.
 /// </summary>
-internal sealed class PayRig : LobbyRig
+internal class PayRig : LobbyRig
 {
     public PayRig(params (string name, object value)[] props) : base(replyFrames: 2)
     {
@@ -45,8 +43,6 @@ internal sealed class PayRig : LobbyRig
         CLocalizationManager.ResetLanguage();
         base.Dispose();
     }
-
-    public CWndController Windows => CWndController.GetInstance();
 
     /// <summary>The product information of every shipped product, as the test server gives it.</summary>
     public void AnswerProducts()

@@ -21,16 +21,16 @@ public sealed class RechargeActivityWindowTests : IDisposable
     {
         m_rig = new RechargeActivityRig(props);
         var manager = CActivityManager.GetInstance();
-        m_rig.Pay.Reply(new object[] { 1120, 0 }, () => manager.IsActivityListReady());
+        m_rig.Reply(new object[] { 1120, 0 }, () => manager.IsActivityListReady());
         foreach (int id in new[] { R.FirstRecharge, R.DayRecharge, R.ComulRecharge })
             if (manager.GetIActivityDetailListByMainType(WndRechargeActivity.RechargeMainType).All(d => d.ActivityID != id))
                 manager.SetActivityDetail(id, WndRechargeActivity.RechargeMainType, IActivityDetail.Create(id, 0)!);
         CActivityManager.RechargeActEntrance = entrance;
-        Assert.True(m_rig.Pay.Windows.ShowUI(enumPersonPage.PersonPage_RechargeActivity));
+        Assert.True(m_rig.Windows.ShowUI(enumPersonPage.PersonPage_RechargeActivity));
         m_rig.Step(3);
-        var wnd = m_rig.Pay.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_RechargeActivity)?.GetComponent<WndRechargeActivity>();
+        var wnd = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_RechargeActivity)?.GetComponent<WndRechargeActivity>();
         Assert.NotNull(wnd);
-        Assert.True(m_rig.Pay.StepUntil(() => wnd!.IsListBuilt), $"ready {CActivityManager.GetInstance().IsActivityListReady()} update {CActivityManager.GetInstance().IsInUpdate} active {wnd!.isActiveAndEnabled}");
+        Assert.True(m_rig.StepUntil(() => wnd!.IsListBuilt), $"ready {CActivityManager.GetInstance().IsActivityListReady()} update {CActivityManager.GetInstance().IsInUpdate} active {wnd!.isActiveAndEnabled}");
         return wnd!;
     }
 
@@ -78,7 +78,7 @@ public sealed class RechargeActivityWindowTests : IDisposable
         Assert.False(day.UpdateConfigList);
         Assert.Equal(new[] { 10001 }, day.GetConfigList().Select(i => i.ConfigId));
         // The panel's carousel takes the list as soon as it is flagged, so the wait is on the list itself.
-        m_rig.Pay.Reply(new object[] { 1638, 1, 0, 2, 10001, 1, 999, 30001, 4, 7 }, () => day.GetConfigList().Count == 2);
+        m_rig.Reply(new object[] { 1638, 1, 0, 2, 10001, 1, 999, 30001, 4, 7 }, () => day.GetConfigList().Count == 2);
         Assert.Equal(new[] { (10001, 1, 999), (30001, 4, 7) }, day.GetConfigList().Select(i => (i.ConfigId, i.Amount, i.Valid)));
     }
 
@@ -89,8 +89,8 @@ public sealed class RechargeActivityWindowTests : IDisposable
         wnd.OnSeletedNew(R.DayRecharge);
         var day = (CActivityDayRechargeAward)CActivityManager.GetInstance().GetActivityDetail(R.DayRecharge)!;
         m_rig!.Detail(day, R.DayRechargeDetail(1, 30, (31002, 1, 999)));
-        m_rig.Pay.Windows.HideUI(enumPersonPage.PersonPage_RechargeActivity);
-        m_rig.Pay.Reply(new object[] { 1638, 1, 0, 1, 30001, 4, 7 }, () => GiftPreviewManager.GetInstance().GetCurGiftPackageList().Count == 1);
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_RechargeActivity);
+        m_rig.Reply(new object[] { 1638, 1, 0, 1, 30001, 4, 7 }, () => GiftPreviewManager.GetInstance().GetCurGiftPackageList().Count == 1);
         Assert.Empty(day.GetConfigList());
         Assert.False(day.UpdateConfigList);
     }

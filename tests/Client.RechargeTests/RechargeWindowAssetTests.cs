@@ -89,13 +89,13 @@ public sealed class RechargeWindowAssetTests : IDisposable
     {
         m_activity = new RechargeActivityRig();
         var manager = CActivityManager.GetInstance();
-        m_activity.Pay.Reply(new object[] { 1120, 0 }, () => manager.IsActivityListReady());
+        m_activity.Reply(new object[] { 1120, 0 }, () => manager.IsActivityListReady());
         foreach (int listed in new[] { R.FirstRecharge, R.DayRecharge, R.ComulRecharge })
             if (manager.GetActivityDetail(listed) is null)
                 manager.SetActivityDetail(listed, WndRechargeActivity.RechargeMainType, IActivityDetail.Create(listed, 0)!);
-        Assert.True(m_activity.Pay.Windows.ShowUI(enumPersonPage.PersonPage_RechargeActivity));
+        Assert.True(m_activity.Windows.ShowUI(enumPersonPage.PersonPage_RechargeActivity));
         m_activity.Step(3);
-        var wnd = m_activity.Pay.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_RechargeActivity)!.GetComponent<WndRechargeActivity>()!;
+        var wnd = m_activity.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_RechargeActivity)!.GetComponent<WndRechargeActivity>()!;
 
         wnd.OnSeletedNew(id);
         var texture = IResourceManager.GetInstance().GetTexture(CLocalizationManager.GetLocalizePath(picture));

@@ -34,7 +34,7 @@ public sealed class BuyingPanelTests : IDisposable
     [Fact]
     public void A_female_coat_shows_both_rows_in_bound_diamonds_and_a_coupon_buys_it_for_good_at_its_price()
     {
-        m_rig.Shop.Open(2);
+        m_rig.Open(2);
         BuyingRig.Coupons(42001, 43001);
         var panel = OpenCoat(FemaleCoat());
         Assert.True(ShopRig.Shown(panel, ScenePersonalShopbuying.Infor + "day7") && ShopRig.Shown(panel, ScenePersonalShopbuying.Infor + "day999"));
@@ -51,7 +51,7 @@ public sealed class BuyingPanelTests : IDisposable
     [Fact]
     public void Too_few_bound_diamonds_ask_first_and_accepting_pays_with_diamonds()
     {
-        m_rig.Shop.Open(2);
+        m_rig.Open(2);
         BuyingRig.Coupons(42001);
         var panel = OpenCoat(FemaleCoat());
         panel.OnClkForever();
@@ -67,7 +67,7 @@ public sealed class BuyingPanelTests : IDisposable
     [Fact]
     public void A_deduction_above_the_price_leaves_it_at_zero_in_the_row_and_the_record()
     {
-        m_rig.Shop.Open(2);
+        m_rig.Open(2);
         BuyingRig.Coupons(43001);
         CDataArray? result = null;
         var panel = OpenCoat(FemaleCoat());
@@ -86,7 +86,7 @@ public sealed class BuyingPanelTests : IDisposable
     [Fact]
     public void A_head_box_bought_with_bound_diamonds_and_a_coupon_sends_both()
     {
-        var window = m_rig.Shop.Open(2);
+        var window = m_rig.Open(2);
         BuyingRig.Coupons(42001);
         m_rig.BindCash(500);
         var shop = CShopManager.GetInstance();
@@ -114,7 +114,7 @@ public sealed class BuyingPanelTests : IDisposable
     [Fact]
     public void Group_goods_ask_for_their_data_and_the_reply_fills_price_time_marks_and_bar()
     {
-        var window = m_rig.Shop.Open(2);
+        var window = m_rig.Open(2);
         var coat = FemaleCoat();
         coat.itemTag = ItemTag.GROUP;
         Assert.Equal(new object[] { 934, Coat }, m_rig.Sent(934, () => ScenePersonalWndShop.OpenBuyingWnd(ScenePersonalShopItem.OnBuyDressResult, coat)));
@@ -142,12 +142,12 @@ public sealed class BuyingPanelTests : IDisposable
     [Fact]
     public void A_reply_1008_without_its_steps_leaves_the_labels_empty_and_is_logged()
     {
-        var window = m_rig.Shop.Open(2);
+        var window = m_rig.Open(2);
         window.GroupBuying!.OpenWnd(ScenePersonalWndShop.BuildBuyingArray(FemaleCoat()), (_, _) => { });
         m_rig.Server.SendCustom(1008, Coat, 5);
         Assert.True(m_rig.StepUntil(() => ShopRig.Text(window.GroupBuying, "uiRootMin/Infor/LabelTime").Length > 0));
         Assert.Equal("", ShopRig.Text(window.GroupBuying, "uiRootMin/schedule/peoplePanel/Label10"));
-        Assert.Contains(m_rig.Shop.Rig.Sandbox.TraceLines(), l => l.Contains("group buying data without its discount steps"));
+        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("group buying data without its discount steps"));
     }
 
     private static CShopItemData Prop(int id, int diamond, int gold, float discount, int limited = 0, ItemTag tag = ItemTag.NORMAL, int left = 0) => new()
@@ -159,14 +159,14 @@ public sealed class BuyingPanelTests : IDisposable
     [Fact]
     public void Props_go_to_the_checkout_when_limited_a_hint_when_sold_out_and_else_the_quantity_dialog_then_the_checkout()
     {
-        m_rig.Shop.Open(2);
+        m_rig.Open(2);
         ScenePersonalWndShop.OpenBuyingWnd(ScenePersonalShopItem.OnBuyToolResult, Prop(10007, 100, 30, 0.3f, limited: 1, tag: ItemTag.LIMTN));
         m_rig.Step(2);
         Assert.NotNull(m_rig.Page<BalanceWnd>(enumPersonPage.PersonPage_Blance));
         m_rig.Windows.HideUI(enumPersonPage.PersonPage_Blance);
 
         ScenePersonalWndShop.OpenBuyingWnd(ScenePersonalShopItem.OnBuyToolResult, Prop(10007, 100, 30, 0.3f, tag: ItemTag.LIMTN));
-        Assert.Contains(ShopRig.T("Sorrygoodshavebeensoldout"), m_rig.Shop.Hints());
+        Assert.Contains(ShopRig.T("Sorrygoodshavebeensoldout"), m_rig.Hints());
 
         var goods = Prop(10007, 100, 30, 0.3f);
         CShopConfig.GetInstance().AddGoodsConfig(10007, goods.ToGoodsConfig());
@@ -188,7 +188,7 @@ public sealed class BuyingPanelTests : IDisposable
     [Fact]
     public void Two_props_at_half_of_100_in_bound_diamonds_need_100_and_accepting_the_shortage_pays_with_diamonds()
     {
-        m_rig.Shop.Open(2);
+        m_rig.Open(2);
         CShopConfig.GetInstance().AddGoodsConfig(10007, Prop(10007, 100, 0, 0.5f).ToGoodsConfig());
         m_rig.BindCash(20);
         var record = new CDataArray();
@@ -204,7 +204,7 @@ public sealed class BuyingPanelTests : IDisposable
     [Fact]
     public void A_fragment_exchange_shows_the_fragment_icon_and_wording_and_a_gold_prop_its_gold_price()
     {
-        m_rig.Shop.Open(2);
+        m_rig.Open(2);
         var data = new CDataArray();
         foreach (int v in new[] { 0, 2, 5, 0, 20, 5 }) data.Push(v);
         ScenePersonalWndShop.OpenBalanceWnd(data, (_, _) => { });
@@ -223,7 +223,7 @@ public sealed class BuyingPanelTests : IDisposable
     [Fact]
     public void Short_records_and_unknown_goods_give_defaults()
     {
-        m_rig.Shop.Open(2);
+        m_rig.Open(2);
         ScenePersonalWndShop.OpenBalanceWnd(new CDataArray(), (_, _) => { });
         m_rig.Step(2);
         var checkout = m_rig.Page<BalanceWnd>(enumPersonPage.PersonPage_Blance)!;
@@ -231,7 +231,7 @@ public sealed class BuyingPanelTests : IDisposable
         var unknown = new CDataArray();
         foreach (int v in new[] { 123, 1, 999 }) unknown.Push(v);
         checkout.OpenWnd(unknown, (_, _) => { });
-        Assert.Contains(m_rig.Shop.Rig.Sandbox.TraceLines(), l => l.Contains("goods 123 is not in the catalogue"));
+        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("goods 123 is not in the catalogue"));
         ScenePersonalShopItem.OnBuyToolResult(true, new CDataArray());
         ScenePersonalShopItem.OnBuyDressResult(true, null);
         ScenePersonalWndShop.GetInstance()!.OnConfirmAmount(555, 1, 0, 0);

@@ -1,5 +1,3 @@
-using KxCore;
-using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Items;
 using Orvane.Platform.Engine;
@@ -8,14 +6,19 @@ using Orvane.TestServer;
 namespace Orvane.Client.Tests.Shop.Buying;
 
 /// <summary>The shop rig with what the buying road needs: currencies, coupons, pages by id, boxes and requests read in order.</summary>
-internal sealed class BuyingRig : IDisposable
+internal class BuyingRig : ShopRig
 {
-    public readonly ShopRig Shop;
-
-    public BuyingRig(int sex = ShopRig.Female)
+    public BuyingRig(int sex = Female) : this(sex, () => { })
     {
+    }
+
+    /// <param name="resetFirst">A derived rig's resets, made before these and before the loading rig starts.</param>
+    protected BuyingRig(int sex, Action resetFirst) : base(sex, () =>
+    {
+        resetFirst();
         ResetStates();
-        Shop = new ShopRig(sex);
+    })
+    {
     }
 
     public static void ResetStates()
@@ -39,24 +42,10 @@ internal sealed class BuyingRig : IDisposable
         CShopConfig.GetInstance().Clear();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         ResetStates();
-        Shop.Dispose();
-    }
-
-    public TestGameServer Server => Shop.Server;
-
-    public CWndController Windows => Shop.Windows;
-
-    public void Step(int frames = 1) => Shop.Step(frames);
-
-    public bool StepUntil(Func<bool> condition) => Shop.StepUntil(condition);
-
-    public void Props(params (string name, object value)[] props)
-    {
-        Shop.Rig.Chain.ChangeProperty(LoadingRigIds.UserId, LoginChain.Named(props));
-        Assert.True(StepUntil(() => props.All(p => p.value is not int v || IHelp.GetMainRole()?.GetNetProperty().GetInt(p.name, -1) == v)));
+        base.Dispose();
     }
 
     public void BindCash(int value) => Props(("BindCash", value));
@@ -67,22 +56,4 @@ internal sealed class BuyingRig : IDisposable
 
     public T? Page<T>(enumPersonPage page) where T : Component =>
         Windows.IsExist(page) ? Windows.FindDelayBindWndUI(page)?.GetComponent<T>() : null;
-
-    public static msgBoxData LastBox() => CMsgBoxControl.GetInstance().GetBoxes().Last();
-
-    public static void Answer(msgBoxData box, bool confirmed) => box._callBack!(confirmed, box._userData);
-
-    /// <summary>The values of the next request with this id, the id first, as the server reads them.</summary>
-    public object[] Sent(int id, Action act)
-    {
-        var got = Shop.Rig.Serve(() => Server.ExpectCustom(id), act);
-        return new object[] { id }.Concat(got).ToArray();
-    }
-
-    public bool NotSent(int id) => Server.NoCustom(id, TimeSpan.FromMilliseconds(300));
-}
-
-internal static class LoadingRigIds
-{
-    public const long UserId = Orvane.Client.Tests.Resource.Loading.LoadingRig.UserId;
 }

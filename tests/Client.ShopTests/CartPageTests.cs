@@ -24,8 +24,8 @@ public sealed class CartPageTests : IDisposable
     /// <summary>Opens the cart from the shop's cart button and answers its 854 with these rows.</summary>
     private uiShoppingCar OpenCart(params CartGoods[] rows)
     {
-        var window = m_rig.Shop.Open(2);
-        m_rig.Shop.Drain();
+        var window = m_rig.Open(2);
+        m_rig.Drain();
         var asked = m_rig.Sent(854, window.OnClkOpenShoppingCar);
         Assert.Equal(new object[] { 854 }, asked);
         return Answer(rows);

@@ -18,8 +18,8 @@ public sealed class CartReplyInputTests : IDisposable
     [Fact]
     public void A_row_cut_short_is_logged_and_the_rows_before_it_are_shown()
     {
-        var window = m_rig.Shop.Open(2);
-        m_rig.Shop.Drain();
+        var window = m_rig.Open(2);
+        m_rig.Drain();
         m_rig.Sent(854, window.OnClkOpenShoppingCar);
         var rows = new[] { new CartGoods(5101, 20700021, 200, 0, SubType: 11), new CartGoods(5102, 20700022, 420, 0, SubType: 11) };
         var whole = ShopServiceScripts.Cart(rows);
@@ -27,6 +27,6 @@ public sealed class CartReplyInputTests : IDisposable
         Assert.True(m_rig.StepUntil(() => m_rig.Page<uiShoppingCar>(enumPersonPage.PersonPage_ShoppingCar)?.List?.Rows.Count == 1));
         Assert.Equal(1, CShopManager.GetInstance().GetShopCarItemCount());
         Assert.Equal(5101, CShopManager.GetInstance().GetCarItem(0)!.itemServerID);
-        Assert.Contains(m_rig.Shop.Rig.Sandbox.TraceLines(), l => l.Contains("1681", StringComparison.Ordinal));
+        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("1681", StringComparison.Ordinal));
     }
 }

@@ -23,7 +23,7 @@ public sealed class CartUploadTests : IDisposable
     [Fact]
     public void Two_goods_tried_on_go_up_with_their_categories_and_then_the_cart_is_asked_for()
     {
-        var window = m_rig.Shop.Open(2);
+        var window = m_rig.Open(2);
         if (window.ShopList!.GetGroup(0)!.transform.Find("000") is null) window.ShopList.GetGroupViewItem(0)!.SetIndex(1);
         window.ShopList.ShowRow(0, true);
         var shop = ShopRig.Shop;
@@ -38,7 +38,7 @@ public sealed class CartUploadTests : IDisposable
         cell.OnClkItem();
         cell.SetShopItemIndex(3, 0);
         cell.OnClkItem();
-        m_rig.Shop.Drain();
+        m_rig.Drain();
         var upload = m_rig.Sent(855, window.OnClkOpenShoppingCar);
         Assert.Equal(new object[] { 855, A, 2, B, 3 }, upload);
         Assert.Equal(new object[] { 854 }, m_rig.Sent(854, () => m_rig.Step()));

@@ -28,8 +28,8 @@ public sealed class CouponPageTests : IDisposable
 
     private uiShoppingCar OpenCart(params CartGoods[] rows)
     {
-        var window = m_rig.Shop.Open(2);
-        m_rig.Shop.Drain();
+        var window = m_rig.Open(2);
+        m_rig.Drain();
         m_rig.Sent(854, window.OnClkOpenShoppingCar);
         m_rig.Server.SendCustom(ShopServiceScripts.Cart(rows));
         Assert.True(m_rig.StepUntil(() => m_rig.Page<uiShoppingCar>(enumPersonPage.PersonPage_ShoppingCar)?.List?.Rows.Count == rows.Length));
@@ -102,7 +102,7 @@ public sealed class CouponPageTests : IDisposable
         Row(cart, 0).OnSelectionChange(ShopRig.T("valid_time"));
         Assert.Equal("1999", ShopRig.Text(Row(cart, 0), "pay/payNum"));
         Choose(cart, 0, 43002);
-        Assert.Contains(ShopRig.T("pay_tip1"), m_rig.Shop.Hints());
+        Assert.Contains(ShopRig.T("pay_tip1"), m_rig.Hints());
         Assert.True(CouponShown());
         Assert.Equal(0, Shop.GetCouponDicItem(5101));
         Assert.Equal(1, Shop.GetCouponItemCount(43002));

@@ -19,7 +19,7 @@ public sealed class DetailAndActionTests : IDisposable
 
     private (ScenePersonalWndShop window, ScenePersonalShopItem cell) Bind(CShopItemData record, int mainType = 2, int type = 3)
     {
-        var window = m_rig.Shop.Open(mainType);
+        var window = m_rig.Open(mainType);
         if (window.ShopList!.GetGroup(0)!.transform.Find("000") is null) window.ShopList.GetGroupViewItem(0)!.SetIndex(1);
         window.ShopList.ShowRow(0, true);
         var shop = ShopRig.Shop;
@@ -112,7 +112,7 @@ public sealed class DetailAndActionTests : IDisposable
         var (_, cell) = Bind(Goods(10007, danceLevel: 3), mainType: 18);
         CGuildManager.GetInstance().CurrentGuildLevel = 1;
         cell.OnClickExchange();
-        Assert.Contains(CTextHelp.Format(ShopRig.T("contri_level_error"), 3), m_rig.Shop.Hints());
+        Assert.Contains(CTextHelp.Format(ShopRig.T("contri_level_error"), 3), m_rig.Hints());
         Assert.Null(m_rig.Page<uiChooseBuyUseNumBox>(enumPersonPage.PersonPage_Amount));
     }
 

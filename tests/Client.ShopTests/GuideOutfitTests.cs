@@ -14,7 +14,7 @@ public sealed class GuideOutfitTests : IDisposable
     [Fact]
     public void The_guide_outfit_puts_its_item_on_the_display_model()
     {
-        var window = m_rig.Shop.Open(2);
+        var window = m_rig.Open(2);
         window.OnClkGuideCloth();
         var site = shopModel.GetInstance().GetCurShopModel()!.GetAvatarSite();
         Assert.Contains(site.GetEnumerator(), s => s.slot.GetFullItemID() == ScenePersonalWndShop.GuideOutfitItem);

@@ -13,7 +13,7 @@ public sealed class HeadBoxPreviewTests : IDisposable
     [Fact]
     public void A_head_box_shows_the_head_and_another_personal_item_hides_it()
     {
-        var window = m_rig.Shop.Open(2);
+        var window = m_rig.Open(2);
         window.SetYulanActive(true);
         window.ShowYulan(62500);
         Assert.True(ShopRig.Shown(window, ScenePersonalWndShop.LT + "Yulan/Head"));

@@ -17,7 +17,7 @@ public sealed class IdolShowDressingTests : IDisposable
         Assert.True(m_rig.Windows.ShowUI(enumPersonPage.PersonPage_IdolShow));
         m_rig.Step(3);
         shopSendGiftTarget.GetInstance().TargetUserId = Target;
-        var window = m_rig.Shop.Open(2);
+        var window = m_rig.Open(2);
         m_rig.Step(2);
         Assert.True(window.ComeFromIdolShow);
         foreach (string path in new[] { ScenePersonalWndShop.LT + "Btn_Sex", ScenePersonalWndShop.RightShop + "Btn_QuickBuy", ScenePersonalWndShop.RightShop + "Wnd_ShopCartCnt" })
@@ -28,7 +28,7 @@ public sealed class IdolShowDressingTests : IDisposable
     public void From_anywhere_else_the_shop_is_the_players_own()
     {
         shopSendGiftTarget.GetInstance().TargetUserId = Target;
-        var window = m_rig.Shop.Open(2);
+        var window = m_rig.Open(2);
         Assert.False(window.ComeFromIdolShow);
     }
 }

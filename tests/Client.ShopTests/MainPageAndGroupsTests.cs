@@ -57,7 +57,7 @@ public sealed class MainPageAndGroupsTests : IDisposable
 
     private EquipBtnList Equip()
     {
-        var window = m_rig.Shop.Open(2);
+        var window = m_rig.Open(2);
         var list = ShopRig.Find(window, ScenePersonalWndShop.Min + "CatgoryEquip").gameObject.GetComponent<EquipBtnList>()!;
         list.SetChangedHandle((page, init) => m_changes.Add((page, init)));
         return list;
@@ -125,7 +125,7 @@ public sealed class MainPageAndGroupsTests : IDisposable
     [Fact]
     public void The_prop_buttons_select_their_sub_types_and_light_the_first_button_of_each()
     {
-        var window = m_rig.Shop.Open(2);
+        var window = m_rig.Open(2);
         var list = ShopRig.Find(window, ScenePersonalWndShop.Min + "CatgoryProp").gameObject.GetComponent<PropBtnList>()!;
         list.OnClkPropInteract();
         Assert.Equal(34, list.CurActivePage);

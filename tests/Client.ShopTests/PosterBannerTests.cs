@@ -23,7 +23,7 @@ public sealed class PosterBannerTests : IDisposable
 
     private (ScenePersonalWndShop window, ScenePersonalPoster banner) Open()
     {
-        var window = m_rig.Shop.Open(14);
+        var window = m_rig.Open(14);
         var banner = ShopRig.Find(window, ScenePersonalWndShop.ListShop + "PanelPoster/PosterBanner").gameObject.GetComponent<ScenePersonalPoster>()!;
         Assert.True(m_rig.StepUntil(() => banner.Count > 0));
         return (window, banner);
@@ -92,7 +92,7 @@ public sealed class PosterBannerTests : IDisposable
         var (_, banner) = Open();
         banner.PreviousPoster();
         Assert.Equal(5, banner.Current!.way);
-        m_rig.Shop.Drain();
+        m_rig.Drain();
         Assert.Equal(new object[] { 936, ScenePersonalPoster.ActivityDetailId }, m_rig.Sent(936, banner.OnPosterClick));
 
         // Frames ran while the request was delivered, and on a loaded machine the banner may have slid on.
@@ -115,12 +115,12 @@ public sealed class PosterBannerTests : IDisposable
         Assert.Equal(3, banner.Current!.way);
         shop.GetItem(71, 0, false)!.itemOwnd = true;
         banner.OnPosterClick();
-        Assert.Contains(ShopRig.T("shop_hasOwndInBag"), m_rig.Shop.Hints());
+        Assert.Contains(ShopRig.T("shop_hasOwndInBag"), m_rig.Hints());
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_ShopBuying));
 
         window.OnClkChangeShowModel();
         banner.OnPosterClick();
-        Assert.Contains(ShopRig.T("ForbidBuyOtherSex"), m_rig.Shop.Hints());
+        Assert.Contains(ShopRig.T("ForbidBuyOtherSex"), m_rig.Hints());
 
         banner.Current.way = 9;
         banner.OnPosterClick();
@@ -131,10 +131,10 @@ public sealed class PosterBannerTests : IDisposable
     [Fact]
     public void A_prop_paid_with_too_few_bound_diamonds_asks_and_the_confirmed_box_pays_with_diamonds()
     {
-        m_rig.Shop.Open(14);
+        m_rig.Open(14);
         CShopConfig.GetInstance().AddGoodsConfig(10007, new CShopConfig.GoodsConfig { modelId = 10007, permanentDiamondPrise = 10, DisCount = 1f });
         m_rig.BindCash(20);
-        m_rig.Shop.Drain();
+        m_rig.Drain();
         var data = new CDataArray();
         foreach (int v in new[] { 10007, 3, 999, 14, 0, 14 }) data.Push(v);
         ScenePersonalPoster.OnBuyToolResult(true, data);

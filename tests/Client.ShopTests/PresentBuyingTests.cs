@@ -30,7 +30,7 @@ public sealed class PresentBuyingTests : IDisposable
     /// <summary>The shop open on the ornament shop (42001 serves it), the coat's goods record, the receiver chosen and the send page shown.</summary>
     private void Choose(string receiver = "Mira")
     {
-        m_rig.Shop.Open(2);
+        m_rig.Open(2);
         var shop = CShopManager.GetInstance();
         shop.MainType = 3;
         shop.SubType = 1;
@@ -112,7 +112,7 @@ public sealed class PresentBuyingTests : IDisposable
     public void Declining_the_box_closes_the_send_page_sends_nothing_and_clears_the_receiver_unless_from_the_idol_show(enumPersonPage returnPage, long kept)
     {
         CShopConfig.GetInstance().AddGoodsConfig(10007, new CShopConfig.GoodsConfig { modelId = 10007, permanentCoinPrise = 20 });
-        m_rig.Shop.Open(2);
+        m_rig.Open(2);
         m_rig.Windows.CustomReturnPage = returnPage;
         (Send.TargetUserName, Send.TargetUserId, Send.TargetGiftID, Send.TargetGiftName, Send.TargetGiftCount) = ("Mira", Mira, 10007, "Rose", 2);
         m_rig.Windows.ShowUI(enumPersonPage.PersonPage_SendEquip);
@@ -132,7 +132,7 @@ public sealed class PresentBuyingTests : IDisposable
     {
         Choose(IHelp.GetMainRole()!.GetName());
         Send.SendGift(Coat999());
-        Assert.Contains(ShopRig.T("send_equipment_target_cant_self"), m_rig.Shop.Hints());
+        Assert.Contains(ShopRig.T("send_equipment_target_cant_self"), m_rig.Hints());
         Assert.Null(m_rig.Page<ScenePersonalShopbuying>(enumPersonPage.PersonPage_ShopBuying));
     }
 }

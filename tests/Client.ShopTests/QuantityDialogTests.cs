@@ -81,7 +81,7 @@ public sealed class QuantityDialogTests : IDisposable
         dialog.OnClickConfirm();
         Assert.Equal(new[] { (3L, 0) }, m_bought);
 
-        m_rig.Shop.Rig.Engine.Step(1);
+        m_rig.Rig.Engine.Step(1);
         var input = ShopRig.Find(dialog, "uiRootMin/box3").gameObject.GetComponent<Orvane.Platform.UI.UIInput>()!;
         input.value = "abc";
         dialog.OnClickConfirm();

@@ -19,8 +19,8 @@ public sealed class QuickBuyTests : IDisposable
 
     private (ScenePersonalWndShop window, GameObject panel) OpenQuickBuy()
     {
-        var window = m_rig.Shop.Open(2);
-        m_rig.Shop.Drain();
+        var window = m_rig.Open(2);
+        m_rig.Drain();
         var sent = m_rig.Sent(928, window.OnClkQuickBuy);
         Assert.Equal(928, sent[0]);
         var panel = window.transform.Find(ScenePersonalWndShop.QuickBuyWnd)!.gameObject;
@@ -53,21 +53,21 @@ public sealed class QuickBuyTests : IDisposable
         var (window, panel) = OpenQuickBuy();
         m_rig.Server.SendCustom(1043, 0L, 0, 0, 0);
         Assert.True(m_rig.StepUntil(() => !panel.activeSelf));
-        Assert.Contains(ShopRig.T("ShopQuickBuyNone"), m_rig.Shop.Hints());
+        Assert.Contains(ShopRig.T("ShopQuickBuyNone"), m_rig.Hints());
         Assert.False(window.InQuickBuyWnd);
     }
 
     [Fact]
     public void With_the_other_sexs_model_the_button_hints_and_asks_no_price_and_two_presses_bring_the_player_back()
     {
-        var window = m_rig.Shop.Open(2);
+        var window = m_rig.Open(2);
         string own = window.SexSprite;
         window.OnClkChangeShowModel();
         Assert.False(window.MainRoleShown);
         Assert.NotEqual(own, window.SexSprite);
-        m_rig.Shop.Drain();
+        m_rig.Drain();
         window.OnClkQuickBuy();
-        Assert.Contains(ShopRig.T("ForbidBuyOtherSex"), m_rig.Shop.Hints());
+        Assert.Contains(ShopRig.T("ForbidBuyOtherSex"), m_rig.Hints());
         Assert.True(m_rig.NotSent(928));
         window.OnClkChangeShowModel();
         Assert.True(window.MainRoleShown);

@@ -19,7 +19,7 @@ public sealed class RecommendCellTests : IDisposable
 
     private (ScenePersonalWndShop window, uiRecommendItemCell a, uiRecommendItemCell b) Open()
     {
-        var window = m_rig.Shop.Open(2);
+        var window = m_rig.Open(2);
         var root = ShopRig.Find(window, ScenePersonalWndShop.RightShop + "RecommendEquip");
         root.gameObject.SetActive(true);
         return (window, root.Find("a")!.gameObject.GetComponent<uiRecommendItemCell>()!, root.Find("b")!.gameObject.GetComponent<uiRecommendItemCell>()!);
@@ -52,7 +52,7 @@ public sealed class RecommendCellTests : IDisposable
     {
         var (_, a, _) = Open();
         var model = shopModel.GetInstance();
-        m_rig.Shop.Drain();
+        m_rig.Drain();
         a.SetData(Record(80011));
         Assert.Equal(new object[] { 975, 80011 }, m_rig.Sent(975, a.OnClkItem)[..2]);
         Assert.DoesNotContain(80011, model.GetCachedModelIds());
@@ -104,7 +104,7 @@ public sealed class RecommendCellTests : IDisposable
             (ShopRig.Text(a, uiRecommendItemCell.Root + "Label_Fashion/Label_FashionNumStatic"), ShopRig.Text(a, uiRecommendItemCell.Root + "Label_Price")));
         Assert.Equal(CShopConfig.GetInstance().GetName(20700022), ShopRig.Text(b, uiRecommendItemCell.Root + "Label_Name"));
         CShopCartManager.GetInstance().Push(Record(20700022));
-        m_rig.Shop.Drain();
+        m_rig.Drain();
         var data = new CDataArray();
         foreach (int v in new[] { 20700021, 1, 7, 5, 0 }) data.Push(v);
         var sent = m_rig.Sent(927, () => uiRecommendItemCell.OnBuyDressResult(true, data));

@@ -13,7 +13,7 @@ public sealed class RecommendedOutfitTests : IDisposable
     [Fact]
     public void A_goods_of_an_outfit_shows_the_outfit_button_and_one_of_none_hides_it()
     {
-        var window = m_rig.Shop.Open(2);
+        var window = m_rig.Open(2);
         window.OnClickItem(20700019, 7);
         Assert.Equal(new[] { 20200004, 20700019, 21300029, 21500003 }, window.RecommendedOutfit);
         Assert.True(ShopRig.Shown(window, ScenePersonalWndShop.RightShop + "Btn_Commend"));

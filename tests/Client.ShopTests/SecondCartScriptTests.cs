@@ -53,7 +53,7 @@ public sealed class SecondCartScriptTests : IDisposable
         var (script, _) = Page();
         var shop = CShopManager.GetInstance();
         shop.addItemToCouponDic(5101, 42001);
-        m_rig.Shop.Drain();
+        m_rig.Drain();
         script.OnClkClose();
         Assert.False(shop.isCouponDicContainsItem(5101));
         Assert.True(m_rig.NotSent(854));

@@ -28,7 +28,7 @@ public sealed class SendAndAskTests : IDisposable
 
     private T Open<T>(enumPersonPage page, int giftId) where T : ScenePersonalGiftTargetWnd
     {
-        m_rig.Shop.Open(2);
+        m_rig.Open(2);
         IShopGiftTarget target = page == enumPersonPage.PersonPage_SendEquip ? shopSendGiftTarget.GetInstance() : shopAskForGiftTarget.GetInstance();
         target.TargetGiftID = giftId;
         target.TargetGiftName = "Coat";
@@ -66,7 +66,7 @@ public sealed class SendAndAskTests : IDisposable
         Assert.Equal(-1, shopSendGiftTarget.GetInstance().TargetUserId);
         window.Search("99999999999999999999");
         Assert.Empty(window.Shown);
-        Assert.Contains(ShopRig.T("send_equipment_search_target_empty"), m_rig.Shop.Hints());
+        Assert.Contains(ShopRig.T("send_equipment_search_target_empty"), m_rig.Hints());
     }
 
     [Fact]
@@ -75,12 +75,12 @@ public sealed class SendAndAskTests : IDisposable
         var window = Open<ScenePersonalSendEquip>(enumPersonPage.PersonPage_SendEquip, WomensCoat);
         Row(window, "Jon").OnActive();
         Assert.Equal(-1, shopSendGiftTarget.GetInstance().TargetUserId);
-        Assert.Contains(ShopRig.T("send_equipment_sex_invalid_female"), m_rig.Shop.Hints());
+        Assert.Contains(ShopRig.T("send_equipment_sex_invalid_female"), m_rig.Hints());
         CMsgManager.ResetInstance();
         CMsgManager.GetInstance().m_bShow = true;
         window.Search(Male.ToString());
         Assert.Equal(-1, shopSendGiftTarget.GetInstance().TargetUserId);
-        Assert.Contains(ShopRig.T("send_equipment_sex_invalid_female"), m_rig.Shop.Hints());
+        Assert.Contains(ShopRig.T("send_equipment_sex_invalid_female"), m_rig.Hints());
 
         m_rig.Windows.HideUI(enumPersonPage.PersonPage_SendEquip);
         var ask = Open<ScenePersonalAskForEquip>(enumPersonPage.PersonPage_AskForGift, WomensCoat);

@@ -19,7 +19,7 @@ public sealed class ShopCartCellActionTests : IDisposable
 
     private ScenePersonalShopCartItem FirstCell(params CShopItemData[] entries)
     {
-        var window = m_rig.Shop.Open(2);
+        var window = m_rig.Open(2);
         foreach (var entry in entries) CShopCartManager.GetInstance().Push(entry);
         var panel = window.transform.Find("anchorRight/WndListShopCart")!.gameObject;
         panel.SetActive(true);

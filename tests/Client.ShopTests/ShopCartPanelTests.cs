@@ -19,7 +19,7 @@ public sealed class ShopCartPanelTests : IDisposable
 
     private ScenePersonalWndShopCart OpenPanel(params CShopItemData[] entries)
     {
-        var window = m_rig.Shop.Open(2);
+        var window = m_rig.Open(2);
         var cart = CShopCartManager.GetInstance();
         foreach (var entry in entries) cart.Push(entry);
         var panel = window.transform.Find("anchorRight/WndListShopCart")!.gameObject;

@@ -1,4 +1,3 @@
-using KxCore;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
@@ -15,11 +14,16 @@ namespace Orvane.Client.Tests.Shop;
 /// engine's frame loop: the shipped page templates and tables, the catalogue sent as the server
 /// sends it, and the client's requests read where the server receives them.
 /// </summary>
-internal sealed class ShopRig : LobbyRig
+internal class ShopRig : LobbyRig
 {
     public const int Female = 1;
 
-    public ShopRig(int sex = Female)
+    public ShopRig(int sex = Female) : this(sex, () => { })
+    {
+    }
+
+    /// <param name="resetFirst">A derived rig's resets, made before the loading rig starts.</param>
+    protected ShopRig(int sex, Action resetFirst) : base(resetFirst)
     {
         ResetWindows();
         ItemStoreKit.ResetStores();
@@ -61,8 +65,6 @@ internal sealed class ShopRig : LobbyRig
         base.Dispose();
     }
 
-    public CWndController Windows => CWndController.GetInstance();
-
     public static CShopManager Shop => CShopManager.GetInstance();
 
     /// <summary>The custom requests that reached the server over some frames, in order: id then values.</summary>
@@ -73,6 +75,13 @@ internal sealed class ShopRig : LobbyRig
         while (Server.Next(TimeSpan.FromMilliseconds(100)) is { } msg)
             if (msg.Id == 8 && msg.Fields().Array() is { Count: > 0 } units) got.Add(units);
         return got;
+    }
+
+    /// <summary>The values of the next request with this id, the id first, as the server reads them.</summary>
+    public object[] Sent(int id, Action act)
+    {
+        var got = Rig.Serve(() => Server.ExpectCustom(id), act);
+        return new object[] { id }.Concat(got).ToArray();
     }
 
     public static List<int> Ids(List<List<object>> requests) => requests.Select(r => (int)r[0]).ToList();
@@ -108,6 +117,10 @@ internal sealed class ShopRig : LobbyRig
     public static string T(string key) => CTextHelp.GetInstance().GetText(key);
 
     public string[] Hints() => CMsgManager.GetInstance().GetHints().Select(h => h ?? "").ToArray();
+
+    public static msgBoxData LastBox() => CMsgBoxControl.GetInstance().GetBoxes().Last();
+
+    public static void Answer(msgBoxData box, bool confirmed) => box._callBack!(confirmed, box._userData);
 
     /// <summary>The cell in view row r, column c of the catalogue shown.</summary>
     public static ScenePersonalShopItem Cell(ScenePersonalWndShop window, int r, int c) =>

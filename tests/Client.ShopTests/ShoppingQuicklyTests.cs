@@ -32,14 +32,14 @@ public sealed class ShoppingQuicklyTests : IDisposable
     /// <summary>Opens page 903 for goods not yet known, answers the look-up with this reply and steps until it is handled.</summary>
     private ScenePersonalShoppingQuickly Open(object[] reply)
     {
-        m_rig.Shop.Open(2);
-        m_rig.Shop.Drain();
+        m_rig.Open(2);
+        m_rig.Drain();
         var asked = m_rig.Sent(793, () => ScenePersonalWndShop.OpenShoppingQuicklyWnd(MailData(Goods), (c, d) => m_answers.Add((c, d))));
         Assert.Equal(new object[] { 793, Goods }, asked);
         var page = Page();
         Assert.False(page.Opened);
         m_rig.Server.SendCustom(reply);
-        Assert.True(m_rig.StepUntil(() => page.Opened || m_rig.Shop.Hints().Length > 0));
+        Assert.True(m_rig.StepUntil(() => page.Opened || m_rig.Hints().Length > 0));
         return page;
     }
 
@@ -100,7 +100,7 @@ public sealed class ShoppingQuicklyTests : IDisposable
     public void A_look_up_the_store_refuses_hints_and_keeps_the_page_hidden()
     {
         var page = Open(new object[] { 1774, 0, Goods });
-        Assert.Contains(ShopRig.T("shop_history_dontbuy"), m_rig.Shop.Hints());
+        Assert.Contains(ShopRig.T("shop_history_dontbuy"), m_rig.Hints());
         Assert.False(page.Opened);
         Assert.Empty(m_answers);
     }
@@ -108,10 +108,10 @@ public sealed class ShoppingQuicklyTests : IDisposable
     [Fact]
     public void Goods_missing_from_the_catalogue_close_the_page_and_the_callback_hears_false()
     {
-        m_rig.Shop.Open(2);
+        m_rig.Open(2);
         ScenePersonalWndShop.OpenShoppingQuicklyWnd(MailData(Goods), (c, d) => m_answers.Add((c, d)));
         shopShoppingQuicklyManager.GetInstance().GetConfigIDDataFlag().Data = Goods;
-        Assert.Contains(ShopRig.T("send_equipment_goods_invalid"), m_rig.Shop.Hints());
+        Assert.Contains(ShopRig.T("send_equipment_goods_invalid"), m_rig.Hints());
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_ShoppingQuickly));
         Assert.Single(m_answers);
         Assert.False(m_answers[0].confirmed);
@@ -123,7 +123,7 @@ public sealed class ShoppingQuicklyTests : IDisposable
     [InlineData(2100, 1800, true)]
     public void A_deduction_coupon_applies_from_its_threshold(int price, int after, bool shown)
     {
-        m_rig.Shop.Open(2);
+        m_rig.Open(2);
         Assert.Equal(after, ScenePersonalShopbuying.ApplyCoupon(43002, price, out string? free, out bool priceShown));
         Assert.Equal(shown, priceShown);
         Assert.Null(free);
@@ -132,7 +132,7 @@ public sealed class ShoppingQuicklyTests : IDisposable
     [Fact]
     public void Known_goods_with_only_a_permanent_price_open_at_once_on_the_permanent_choice()
     {
-        m_rig.Shop.Open(2);
+        m_rig.Open(2);
         CShopConfig.GetInstance().AddGoodsConfig(Goods, new CShopConfig.GoodsConfig { modelId = Goods, permanentDiamondPrise = 500, DisCount = 0.5f, valid = 999 });
         ScenePersonalWndShop.OpenShoppingQuicklyWnd(MailData(Goods), (c, d) => m_answers.Add((c, d)));
         var page = Page();
@@ -145,8 +145,8 @@ public sealed class ShoppingQuicklyTests : IDisposable
     [Fact]
     public void A_look_up_reply_cut_short_stores_nothing_and_keeps_the_page_hidden()
     {
-        m_rig.Shop.Open(2);
-        m_rig.Shop.Drain();
+        m_rig.Open(2);
+        m_rig.Drain();
         m_rig.Sent(793, () => ScenePersonalWndShop.OpenShoppingQuicklyWnd(MailData(Goods), (c, d) => m_answers.Add((c, d))));
         var page = Page();
         m_rig.Server.SendCustom(1774, 1, Goods, 5, 0);
@@ -159,7 +159,7 @@ public sealed class ShoppingQuicklyTests : IDisposable
     [Fact]
     public void A_sale_store_reply_cut_short_keeps_its_whole_entries_only()
     {
-        m_rig.Shop.Open(2);
+        m_rig.Open(2);
         var full = ShopPeripheryResponder.SaleStore(ShopPeripheryResponder.SaleGoods);
         m_rig.Server.SendCustom(full[..(full.Length - 5)]);
         Assert.True(m_rig.StepUntil(() => CShopManager.GetInstance().limitList.Count == 2));

@@ -40,9 +40,9 @@ public sealed class SmallShopTests : IDisposable
     [InlineData(true)]
     public void The_outfit_button_buys_the_picked_goods_when_the_third_of_the_first_group_is_unowned_clothing(bool owned)
     {
-        m_rig.Shop.Open(2);
+        m_rig.Open(2);
         // Catalogue goods ids are numbers of their own; the third is clothing by its model.
-        m_rig.Shop.Catalogue(0, ShopRig.Coats(3));
+        m_rig.Catalogue(0, ShopRig.Coats(3));
         Shop.GetItem(0, 2, false)!.itemOwnd = owned;
         Shop.SubType = 0;
         Shop.SetActiveItem(0);
@@ -51,16 +51,16 @@ public sealed class SmallShopTests : IDisposable
         Orvane.Platform.UI.UIEventListener.Get(button).onClick!(button);
         m_rig.Step(2);
         Assert.Equal(!owned, m_rig.Windows.IsExist(enumPersonPage.PersonPage_ShopBuying));
-        Assert.Equal(owned, m_rig.Shop.Hints().Contains(ShopRig.T("shop_hasOwndInBag")));
+        Assert.Equal(owned, m_rig.Hints().Contains(ShopRig.T("shop_hasOwndInBag")));
     }
 
     [Fact]
     public void The_guide_shop_button_asks_the_sale_store_and_its_answer_fills_both_rows_with_the_limited_countdown()
     {
-        var window = m_rig.Shop.Open(2);
-        m_rig.Shop.Drain();
+        var window = m_rig.Open(2);
+        m_rig.Drain();
         Assert.Equal(new object[] { 851, 1 }, m_rig.Sent(851, window.OnClkGuideShop));
-        Assert.Contains(ShopRig.T("smallshop_empty_tips"), m_rig.Shop.Hints());
+        Assert.Contains(ShopRig.T("smallshop_empty_tips"), m_rig.Hints());
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_SmallShop));
 
         m_rig.Server.SendCustom(ShopPeripheryResponder.SaleStore(ShopPeripheryResponder.SaleGoods));
@@ -78,7 +78,7 @@ public sealed class SmallShopTests : IDisposable
     [Fact]
     public void Only_goods_for_sale_start_the_countdown_from_their_first_entry_and_show_only_its_countdown()
     {
-        m_rig.Shop.Open(2);
+        m_rig.Open(2);
         var page = OpenPage();
         Shop.forSaleList.Add(Goods(20700022, left: 500));
         Shop.forSaleList.Add(Goods(20700023, left: 900));
@@ -110,7 +110,7 @@ public sealed class SmallShopTests : IDisposable
     public void A_discount_shows_the_full_price_and_the_cut_price_with_its_badge(string format, string badgeKey, string saleKey, double badge)
     {
         CMiscConfig.GetInstance().Override("WishShowDiscountFormat", format);
-        m_rig.Shop.Open(2);
+        m_rig.Open(2);
         var page = OpenPage();
         Shop.limitList.Add(Goods(20700021, diamond: 1000, discount: 0.8f));
         Shop.m_isNeedRefreshUI.Data = true;
@@ -126,7 +126,7 @@ public sealed class SmallShopTests : IDisposable
     [Fact]
     public void A_seven_day_goods_without_gold_shows_its_diamonds_and_an_unknown_validity_keeps_what_was_shown()
     {
-        m_rig.Shop.Open(2);
+        m_rig.Open(2);
         var page = OpenPage();
         var goods = Goods(20700021, gold: 0, diamond: 1234);
         Shop.limitList.Add(goods);
@@ -155,13 +155,13 @@ public sealed class SmallShopTests : IDisposable
     [Fact]
     public void The_cart_button_adds_the_goods_to_the_cart_and_a_tap_opens_only_its_own_buttons()
     {
-        m_rig.Shop.Open(2);
+        m_rig.Open(2);
         var page = OpenPage();
         Shop.limitList.Add(Goods(20700021));
         Shop.limitList.Add(Goods(10007));
         Shop.m_isNeedRefreshUI.Data = true;
         var (coat, prop) = (Cell(page.LimitList!, 0), Cell(page.LimitList!, 1));
-        m_rig.Shop.Drain();
+        m_rig.Drain();
         Assert.Equal(new object[] { 855, 20700021, 100 }, m_rig.Sent(855, coat.OnClkAddToShopCar));
 
         coat.OnItemClickedProc();
@@ -177,7 +177,7 @@ public sealed class SmallShopTests : IDisposable
     [Fact]
     public void A_head_box_bought_through_the_buying_panel_sends_the_chosen_bound_diamonds_and_coupon()
     {
-        m_rig.Shop.Open(3);
+        m_rig.Open(3);
         BuyingRig.Coupons(42001);
         var page = OpenPage();
         var headBox = Goods(62001, diamond: 30);

@@ -24,13 +24,13 @@ public sealed class StatusDisplayTests : IDisposable
     private bool ShopOpen => m_rig.Windows.IsExist(enumPersonPage.PersonPage_Shop);
 
     /// <summary>Frames that take no time, so that a countdown stands still while the network works.</summary>
-    private bool StillUntil(Func<bool> condition) => m_rig.Shop.Rig.Engine.StepWhileThreadsWork(condition, 8000, 0f);
+    private bool StillUntil(Func<bool> condition) => m_rig.Rig.Engine.StepWhileThreadsWork(condition, 8000, 0f);
 
-    private void Pass(float seconds) => m_rig.Shop.Rig.Engine.Step(1, seconds);
+    private void Pass(float seconds) => m_rig.Rig.Engine.Step(1, seconds);
 
     private ScenePersonalWndShop OpenNewPlayerShop(int entitled, int seconds, int stage)
     {
-        var asked = m_rig.Sent(888, () => m_rig.Shop.Open(6));
+        var asked = m_rig.Sent(888, () => m_rig.Open(6));
         Assert.Equal(new object[] { 888 }, asked);
         var window = ScenePersonalWndShop.GetInstance()!;
         m_rig.Server.SendCustom(1655, entitled, seconds, stage);
@@ -65,7 +65,7 @@ public sealed class StatusDisplayTests : IDisposable
     [Fact]
     public void A_player_no_longer_new_loses_the_shop_only_once_the_stage_reply_says_so()
     {
-        m_rig.Shop.Open(6);
+        m_rig.Open(6);
         m_rig.Step(10);
         Assert.True(ShopOpen);
         m_rig.Server.SendCustom(1655, 0, 0, 0);
@@ -86,8 +86,8 @@ public sealed class StatusDisplayTests : IDisposable
     [Fact]
     public void The_transformation_time_counts_down_in_days_hours_minutes_and_seconds()
     {
-        var window = m_rig.Shop.Open(2);
-        m_rig.Shop.Drain();
+        var window = m_rig.Open(2);
+        m_rig.Drain();
         m_rig.Server.SendCustom(1619, 90061);
         string label = ScenePersonalWndShop.LT + "Daojishi/day";
         Assert.True(StillUntil(() => ShopRig.Text(window, label) == CTextHelp.Format(ShopRig.T("LeftTime"), 1, 1, 1, 1)));
@@ -99,7 +99,7 @@ public sealed class StatusDisplayTests : IDisposable
     public void The_idol_exchange_shop_shows_its_score_title_and_name()
     {
         m_rig.Props(("IdolPJTongGaoScore", 77));
-        var window = m_rig.Shop.Open(17);
+        var window = m_rig.Open(17);
         m_rig.Step(2);
         string tips = ScenePersonalWndShop.Min + "anchorRT/Tips";
         Assert.True(ShopRig.Shown(window, tips));
@@ -113,7 +113,7 @@ public sealed class StatusDisplayTests : IDisposable
     [Fact]
     public void A_dream_shop_of_an_unknown_category_keeps_the_tip_it_showed()
     {
-        var window = m_rig.Shop.Open(15);
+        var window = m_rig.Open(15);
         var shop = CShopManager.GetInstance();
         shop.SubType = 142;
         m_rig.Step(2);
@@ -141,7 +141,7 @@ public sealed class StatusDisplayTests : IDisposable
     [InlineData(2, false, true, true)]
     public void The_bottom_buttons_follow_the_main_type(int mainType, bool returnShown, bool collectShown, bool cartShown)
     {
-        var window = m_rig.Shop.Open(mainType);
+        var window = m_rig.Open(mainType);
         m_rig.Step(2);
         string strip = ScenePersonalWndShop.Min + "anchorLB/btn/";
         Assert.Equal((returnShown, collectShown, cartShown, cartShown),
@@ -151,8 +151,8 @@ public sealed class StatusDisplayTests : IDisposable
     [Fact]
     public void Two_recommended_goods_fill_two_cells_on_the_clothing_shop_and_none_on_the_theme_shop()
     {
-        var window = m_rig.Shop.Open(2);
-        m_rig.Shop.Drain();
+        var window = m_rig.Open(2);
+        m_rig.Drain();
         var goods = new[] { new Orvane.TestServer.ShopGoods(5001, 20700021, 300, 0), new Orvane.TestServer.ShopGoods(5003, 20700022, 420, 0) };
         m_rig.Server.SendCustom(new object[] { 1679, goods.Length, 0 }.Concat(goods.SelectMany(g => g.Record())).ToArray());
         string panel = ScenePersonalWndShop.RightShop + "RecommendEquip";
@@ -171,8 +171,8 @@ public sealed class StatusDisplayTests : IDisposable
     [Fact]
     public void Asking_for_recommended_goods_names_the_current_goods()
     {
-        var window = m_rig.Shop.Open(2);
-        m_rig.Shop.Drain();
+        var window = m_rig.Open(2);
+        m_rig.Drain();
         CShopManager.GetInstance().getCurShopItemData = new CShopItemData { modelID = 20700021 };
         var asked = m_rig.Sent(856, window.RefreshData);
         Assert.Equal(new object[] { 856, 20700021 }, asked);
@@ -184,7 +184,7 @@ public sealed class StatusDisplayTests : IDisposable
     [InlineData(0, false, false)]
     public void The_vote_category_shows_its_times_and_the_votes_left(int timeType, bool voteTip, bool showTip)
     {
-        var window = m_rig.Shop.Open(19);
+        var window = m_rig.Open(19);
         m_rig.Props(("ActUseVoteNum", 3));
         var shop = CShopManager.GetInstance();
         (shop.VoteOverTime, shop.ShowOverTime, shop.VoteTotalNum, shop.TimeType) = ("12-31", "01-05", 10, timeType);
@@ -202,7 +202,7 @@ public sealed class StatusDisplayTests : IDisposable
     [Fact]
     public void The_fashion_counter_follows_the_players_fashion_value()
     {
-        var window = m_rig.Shop.Open(2);
+        var window = m_rig.Open(2);
         m_rig.Props(("Fashion", 345));
         m_rig.Step(2);
         Assert.Equal("345", ShopRig.Text(window, ScenePersonalWndShop.LT + "myFashionRoot/fashion_star/number"));

@@ -32,8 +32,6 @@ internal sealed class TaskRig : LobbyRig
         base.Dispose();
     }
 
-    public CWndController Windows => CWndController.GetInstance();
-
     public static CTaskManager Model => CTaskManager.GetInstance();
 
     /// <summary>The requests with that id among those that reach the server within the frames stepped.</summary>

@@ -29,7 +29,7 @@ public sealed class DailyFlowTests : IDisposable
     {
         var window = DailyRig.Page<ScenePersonalWndSignIn>(enumPersonPage.PersonPage_SignIn);
         Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 13) && window.GetGroup(0)?.GetItem(4)?.Seal is { activeSelf: true }));
-        m_rig.Frames(10);
+        m_rig.Step(10);
         Assert.Equal(1, m_rig.Count(937, 13));
         var sign = Assert.IsType<CSignInNewActivity>(CActivityManager.CurrentActivityDetail);
         Assert.Equal((DailyResponder.SignedDays + 1, false), (sign.nSignInDay, sign.bIsSignIn));
@@ -53,7 +53,7 @@ public sealed class DailyFlowTests : IDisposable
         var row = CMiscHelp.Instantiate("ui/prefab/activity/SignInRow")!;
         row.transform.SetParent(IHelp.GetUICamera()!.transform, false);
         row.GetComponent<uiSignInGroup>()!.SetIndex(0);
-        m_rig.Frames(2);
+        m_rig.Step(2);
         var cells = Enumerable.Range(0, 5).Select(c => row.GetComponent<uiSignInGroup>()!.GetItem(c)!).ToArray();
         Assert.Equal(new[] { true, true, true, true, false }, cells.Select(c => c.CompleteMark!.activeSelf));
         Assert.All(cells, c => Assert.False(c.Seal!.activeSelf));
@@ -73,7 +73,7 @@ public sealed class DailyFlowTests : IDisposable
         window.OnMsgBoxClk(false, null);
         Assert.Equal(hints + 1, TooFast());
         Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 13, ScenePersonalWndSignIn.MakeUpValue)));
-        m_rig.Frames(5);
+        m_rig.Step(5);
         Assert.Equal(1, m_rig.Count(937, 13, ScenePersonalWndSignIn.MakeUpValue));
     }
 

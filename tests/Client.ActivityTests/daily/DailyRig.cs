@@ -1,7 +1,6 @@
 using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
-using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Plugins;
@@ -14,37 +13,35 @@ namespace Orvane.Client.Tests.Activity.Daily;
 /// test server's daily answerer and activity list; the rig's web server serves the poster list when
 /// asked to before the home is entered.
 /// </summary>
-internal sealed class DailyRig : IDisposable
+internal sealed class DailyRig : ActivityHomeRig
 {
-    public readonly LoadingRig Rig = new();
     public readonly DailyResponder Daily;
     public readonly ActivityResponder Activities;
-    private readonly ServedRequests m_served;
 
     public DailyRig(bool posters = false)
     {
-        HomeEntry.Fresh();
+        FreshHome();
         if (posters)
         {
-            DailyResponder.ServeWeb(Rig.Web);
-            SetWeb(DailyResponder.WebSettings(Rig.Web));
+            DailyResponder.ServeWeb(Web);
+            SetWeb(DailyResponder.WebSettings(Web));
         }
         else SetWeb(("webLoginBroadCast", ""));
         Rig.LoginToLobby();
-        Daily = new DailyResponder(Rig.Server);
-        Activities = new ActivityResponder(Rig.Server);
+        Daily = new DailyResponder(Server);
+        Activities = new ActivityResponder(Server);
         Activities.Script(ActivityResponder.Samples.Concat(DailyResponder.Activities).ToList());
-        m_served = new ServedRequests(Rig.Server, msg => Daily.Answer(msg).Length > 0 || Activities.Answer(msg).Length > 0);
+        Serve(msg => Daily.Answer(msg).Length > 0 || Activities.Answer(msg).Length > 0);
         if (posters) EnterHomeWithPosters();
         else HomeEntry.EnterHome(Rig);
-        Assert.True(Rig.StepUntil(() => CActivityManager.GetInstance().IsActivityListReady()));
+        AwaitActivityList();
     }
 
     /// <summary>The home opens the poster window over its main page as soon as it shows.</summary>
     private void EnterHomeWithPosters()
     {
         Rig.GoLoading(CLevelManager.Level_Personal);
-        Assert.True(Rig.StepUntil(() => CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_ActivityBill)
+        Assert.True(StepUntil(() => CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_ActivityBill)
             && SceneManager.activeSceneName != CLevelManager.Level_Loading, 15000));
     }
 
@@ -54,22 +51,7 @@ internal sealed class DailyRig : IDisposable
         foreach (var (key, value) in settings) config.Set(key, value);
     }
 
-    public void Dispose()
-    {
-        m_served.Dispose();
-        HomeEntry.Forget();
-        Rig.Dispose();
-    }
-
-    public bool Sent(params object[] units) => m_served.Sent(units);
-
-    public int Count(params object[] units) => m_served.Count(units);
-
-    public int CountStarting(params object[] units) => m_served.CountStarting(units);
-
-    public bool StepUntil(Func<bool> condition, int ms = 8000) => Rig.StepUntil(condition, ms);
-
-    public void Frames(int n) => Rig.Engine.Step(n, LoadingRig.Frame);
+    public int CountStarting(params object[] units) => Served.CountStarting(units);
 
     /// <summary>Opens the page and returns the component on its window object.</summary>
     public static T Page<T>(enumPersonPage page) where T : Component

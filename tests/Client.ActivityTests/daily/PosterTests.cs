@@ -28,7 +28,7 @@ public sealed class PosterTests : IDisposable
         Assert.NotNull(Pictures.GetTexture(0)!.texture2d);
         int lists = Fetched(DailyResponder.PosterList);
         Pictures.Init();
-        m_rig.Frames(5);
+        m_rig.Step(5);
         Assert.Equal(lists, Fetched(DailyResponder.PosterList));
     }
 
@@ -90,7 +90,7 @@ public sealed class PosterTests : IDisposable
         Assert.True(m_rig.StepUntil(() => windows.IsExist(enumPersonPage.PersonPage_ActivityBill)));
         windows.HideUI(enumPersonPage.PersonPage_ActivityBill);
         Assert.True(windows.ShowUI(enumPersonPage.PersonPage_RankingsPanel));
-        m_rig.Frames(5);
+        m_rig.Step(5);
         Assert.False(windows.IsExist(enumPersonPage.PersonPage_ActivityBill));
         windows.HideUI(enumPersonPage.PersonPage_RankingsPanel);
         Assert.True(m_rig.StepUntil(() => windows.IsExist(enumPersonPage.PersonPage_ActivityBill)));
@@ -103,7 +103,7 @@ public sealed class PosterTests : IDisposable
         Assert.True(m_rig.StepUntil(() => windows.IsExist(enumPersonPage.PersonPage_ActivityBill)));
         var bill = windows.FindDelayBindWndUI(enumPersonPage.PersonPage_ActivityBill)!.GetComponent<uiActivityBillList>()!;
         Assert.True(m_rig.StepUntil(() => CActivityManager.CurrentActivityDetail is CSignInNewActivity { IsDataReady: true, bIsSignIn: true }));
-        m_rig.Frames(2);
+        m_rig.Step(2);
         bill.OnCloseAnnounce();
         Assert.Equal(1, bill.CurPicIndex);
         bill.OnCloseAnnounce();
@@ -113,10 +113,10 @@ public sealed class PosterTests : IDisposable
         Assert.True(m_rig.StepUntil(() => bible.CurDailyBibleType == (int)DailyBibleType.enumSingin));
         Assert.Equal(CDailyBibleBase.TabCount, bible.List!.GetCount());
         // Picking the shown tab runs no hide and show: the sign-in asks for nothing more.
-        m_rig.Frames(3);
+        m_rig.Step(3);
         int asked = m_rig.Count(936, 13);
         bible.OnSeletedNew((int)DailyBibleType.enumSingin);
-        m_rig.Frames(3);
+        m_rig.Step(3);
         Assert.Equal(asked, m_rig.Count(936, 13));
     }
 }

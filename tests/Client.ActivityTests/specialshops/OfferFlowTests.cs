@@ -67,7 +67,7 @@ public sealed class OfferFlowTests : IDisposable
         window.OnClkClose();
         IHelp.GetUICamera()!.SendMessage("OnClkBuyGift");
         Assert.True(m_rig.StepUntil(() => m_rig.Count(936, 99) == 2));
-        m_rig.Frames(10);
+        m_rig.Step(10);
         Assert.Equal(2, m_rig.Count(936, 99));
     }
 
@@ -79,7 +79,7 @@ public sealed class OfferFlowTests : IDisposable
         CActivityManager.GetInstance().RequestActivityList();
         Assert.Null(CActivityManager.GetInstance().GetActivityDetail(CBuyGiftManager.ActivityId));
         var window = m_rig.Page(enumPersonPage.PersonPage_BuyGift).GetComponent<ScenePageWndBuyGift>()!;
-        m_rig.Frames(5);
+        m_rig.Step(5);
         Assert.True(window.gameObject.activeInHierarchy);
 
         m_rig.Activities.SendList(ActivityResponder.Samples.Concat(OfferResponder.Activities).ToList());
@@ -107,7 +107,7 @@ public sealed class OfferFlowTests : IDisposable
     {
         var window = OpenGiftPacks();
         m_rig.Detail(99, 2, OfferResponder.Offer(1, 14015, 3, 0, 1).Concat(OfferResponder.Offer(2, 14015, 3, -1, 3)).ToArray());
-        m_rig.Frames(2);
+        m_rig.Step(2);
         Assert.Equal(1, window.Shown!.Gift_ID);
         window.OnClkNext();
         window.OnClkLast();
@@ -167,7 +167,7 @@ public sealed class OfferFlowTests : IDisposable
         Assert.False(window.GetRoot!.activeSelf);
         Assert.False(window.List!.IsDragEnabled);
         window.AcceptAward();
-        m_rig.Frames(3);
+        m_rig.Step(3);
         Assert.False(m_rig.Sent(937, 48));
 
         m_rig.Detail(48, 0, 12, 1, 1, 1001, 1, 7);
@@ -262,7 +262,7 @@ public sealed class OfferFlowTests : IDisposable
         box.OnClickConfirm();
         box.Input.value = "abc";
         box.OnClickConfirm();
-        m_rig.Frames(3);
+        m_rig.Step(3);
         Assert.Equal(0, m_rig.Claims());
         Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_ActExchange));
 
@@ -309,7 +309,7 @@ public sealed class OfferFlowTests : IDisposable
         m_rig.Detail(96, 1, 4, 1, 0, 0, 2, 4, 5, 0, 999, 1, 1001, 1, 7, 9, 1, 21001, 1, 999);
         Assert.True(m_rig.StepUntil(() => list.Rows.Count == 1 && list.Rows[0].GetComponent<uiMultipleExchangeItem>()!.Data!.ID == 4));
         list.Rows[0].GetComponent<uiMultipleExchangeItem>()!.OnClickAccept();
-        m_rig.Frames(5);
+        m_rig.Step(5);
         Assert.Equal(0, m_rig.Claims());
         Assert.False(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_ActMultipleExBox));
     }
@@ -364,7 +364,7 @@ public sealed class OfferFlowTests : IDisposable
     {
         CActivityManager.CurrentActivityID = 999;
         var shopPanel = CMiscHelp.Instantiate("Prefab/ui/activity/activity_999")!.GetComponent<uiDuobaoDiscount>()!;
-        m_rig.Frames(2);
+        m_rig.Step(2);
         Assert.Equal(nameof(uiDuobaoDiscount.ReturnToNewPlayerShop), shopPanel._buttonStart!.functionName);
         Assert.Equal(CMiscHelp.GetDestinationRes(uiDuobaoDiscount.ShopPicture), shopPanel.m_picture!.mainTexture);
         shopPanel._buttonStart.Send();
@@ -373,7 +373,7 @@ public sealed class OfferFlowTests : IDisposable
 
         CActivityManager.CurrentActivityID = 52;
         var jackpot = CMiscHelp.Instantiate("Prefab/ui/activity/activity_52")!.GetComponent<uiDuobaoDiscount>()!;
-        m_rig.Frames(2);
+        m_rig.Step(2);
         Assert.Equal(nameof(uiDuobaoDiscount.ReturnToLottery), jackpot._buttonStart!.functionName);
         var levels = CLevelManager.GetInstance();
         levels.SetLevelName(CLevelManager.Level_WaitingRoom);

@@ -1,7 +1,5 @@
-using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
-using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Plugins;
@@ -14,32 +12,30 @@ namespace Orvane.Client.Tests.Activity.Offers;
 /// other activity kinds and the list answered by the server's answerers, the products known, the
 /// payment stand-in recording orders.
 /// </summary>
-internal sealed class OffersRig : IDisposable
+internal sealed class OffersRig : ActivityHomeRig
 {
-    public readonly LoadingRig Rig = new();
     public readonly OfferResponder Offers;
     public readonly ActivityResponder Activities;
     private readonly ActivityKindsResponder m_kinds;
-    private readonly ServedRequests m_served;
 
     public OffersRig(params (string name, object value)[] props)
     {
         Forget();
-        HomeEntry.Fresh();
+        FreshHome();
         Plugin.Set("enableRecharge", "1");
         Plugin.Set("serverEnviroment", "release");
         Rig.LoginToLobby(props);
         CVarnoApi.GetInstance()!.SetEnable(true);
-        Offers = new OfferResponder(Rig.Server);
-        m_kinds = new ActivityKindsResponder(Rig.Server);
-        Activities = new ActivityResponder(Rig.Server);
+        Offers = new OfferResponder(Server);
+        m_kinds = new ActivityKindsResponder(Server);
+        Activities = new ActivityResponder(Server);
         Activities.Script(ActivityResponder.Samples.Concat(OfferResponder.Activities).ToList());
-        m_served = new ServedRequests(Rig.Server, msg => Offers.Answer(msg).Length > 0 || m_kinds.Answer(msg).Length > 0 || Activities.Answer(msg).Length > 0);
+        Serve(msg => Offers.Answer(msg).Length > 0 || m_kinds.Answer(msg).Length > 0 || Activities.Answer(msg).Length > 0);
         Home = HomeEntry.EnterHome(Rig);
-        Assert.True(Rig.StepUntil(() => CActivityManager.GetInstance().IsActivityListReady()));
+        AwaitActivityList();
         var ids = Enumerable.Range(0, CRechargeConfig.GetUnitCount()).Select(i => CRechargeConfig.GetUnitByIndex(i)!.ID);
-        Rig.Server.SendCustom(RechargeResponder.ProductReply(ids));
-        Assert.True(Rig.StepUntil(() => CRechargeConfig.s_serverRespond));
+        Server.SendCustom(RechargeResponder.ProductReply(ids));
+        Assert.True(StepUntil(() => CRechargeConfig.s_serverRespond));
     }
 
     public ScenePersonalWndGameStart Home { get; }
@@ -61,24 +57,14 @@ internal sealed class OffersRig : IDisposable
         CMsgBoxControl.ResetInstance();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        m_served.Dispose();
-        HomeEntry.Forget();
         Forget();
         CLocalizationManager.ResetLanguage();
-        Rig.Dispose();
+        base.Dispose();
     }
 
-    public bool Sent(params object[] units) => m_served.Sent(units);
-
-    public int Count(params object[] units) => m_served.Count(units);
-
-    public int Claims() => m_served.Count(r => r is [937, ..]);
-
-    public bool StepUntil(Func<bool> condition, int ms = 8000) => Rig.StepUntil(condition, ms);
-
-    public void Frames(int n) => Rig.Engine.Step(n, LoadingRig.Frame);
+    public int Claims() => Served.Count(r => r is [937, ..]);
 
     /// <summary>Sends a detail reply and steps until the activity has taken it.</summary>
     public void Detail(params object[] units)
@@ -86,7 +72,7 @@ internal sealed class OffersRig : IDisposable
         var flat = units.SelectMany(u => u is object[] inner ? inner : new[] { u }).ToArray();
         var detail = CActivityManager.GetInstance().GetActivityDetail((int)flat[0])!;
         detail.IsDataReady = false;
-        Rig.Server.SendCustom(new object[] { OfferResponder.DetailReply }.Concat(flat).ToArray());
+        Server.SendCustom(new object[] { OfferResponder.DetailReply }.Concat(flat).ToArray());
         Assert.True(StepUntil(() => detail.IsDataReady));
     }
 
@@ -97,19 +83,6 @@ internal sealed class OffersRig : IDisposable
         var ui = CWndController.GetInstance().FindDelayBindWndUI(page);
         Assert.NotNull(ui);
         return ui!;
-    }
-
-    /// <summary>Opens the activity centre and selects the activity's row; its panel once made.</summary>
-    public GameObject OpenPanel(int activityId)
-    {
-        var centre = Assert.IsType<ScenePersonalWndActivity>(CMonoManager.FindMono(Page(enumPersonPage.PersonPage_Activity).transform));
-        var manager = CActivityManager.GetInstance();
-        Assert.True(StepUntil(() => manager.IsActivityListReady() && centre.Panels.Count > 0));
-        centre.ChangeMainType(manager.GetActivityDetail(activityId)!.ActivityType);
-        Assert.True(StepUntil(() => !manager.IsInUpdate));
-        centre.OnSeletedNew(activityId);
-        Assert.True(centre.Panels.TryGetValue(activityId, out var panel));
-        return panel!;
     }
 
     public IReadOnlyList<msgBoxData> Boxes => CMsgBoxControl.GetInstance().GetBoxes();

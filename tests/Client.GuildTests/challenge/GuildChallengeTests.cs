@@ -3,8 +3,6 @@ using KxCore.Framework;
 using KxCore.Logic;
 using KxCore.Net;
 using KxCore.Net.Protocol;
-using Orvane.Client.Tests.Resource.Loading;
-using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.UI;
 
 namespace Orvane.Client.Tests.Guild.Challenge;
@@ -33,11 +31,10 @@ public sealed class GuildChallengeTests : IDisposable
 {
     public const int OwnGuild = 5;
 
-    private readonly LoadingRig m_rig = new();
+    private readonly GuildRig m_rig = new(home: true);
 
     public GuildChallengeTests()
     {
-        HomeEntry.Fresh();
         Challenge.ClearChallInfo();
         Challenge.CDataBossID.Data = 0;
         Challenge.IsRatificationFull = false;
@@ -52,7 +49,6 @@ public sealed class GuildChallengeTests : IDisposable
         CPveManager.CurMode = PVE_MODE.PVE_MODE_PERSONAL;
         Challenge.ClearChallInfo();
         Challenge.CDataBossID.Data = 0;
-        HomeEntry.Forget();
         m_rig.Dispose();
     }
 
@@ -61,25 +57,14 @@ public sealed class GuildChallengeTests : IDisposable
     private static string Text(string key) => CTextHelp.GetInstance().GetText(key);
     private static string? LastHint => CMsgManager.GetInstance().GetHints().LastOrDefault();
 
-    private void Lobby() => m_rig.LoginToLobby(("GuildId", OwnGuild));
+    private void Lobby() => m_rig.Lobby(("GuildId", OwnGuild));
 
     private void Home()
     {
-        Lobby();
-        HomeEntry.EnterHome(m_rig);
-        Reply(() => CGuildManager.GetInstance().GetSelfGuild() is not null,
+        m_rig.Home(("GuildId", OwnGuild));
+        m_rig.Reply(() => CGuildManager.GetInstance().GetSelfGuild() is not null,
             1052, OwnGuild, "Stars", 0L, "2026-12-01", 1, "Mia", 3, 30, 2, 137, "We dance", "Be kind", "", "", 274, 3);
     }
-
-    private void Reply(Func<bool> until, params object[] units)
-    {
-        m_rig.Server.SendCustom(units);
-        Assert.True(m_rig.StepUntil(until), "the reply was not applied");
-    }
-
-    private List<object> Sent(int request, Action act) => m_rig.Serve(() => m_rig.ExpectCustom(request), act).Fields().Array();
-
-    private byte[] SentBytes(int request, Action act) => m_rig.Serve(() => m_rig.ExpectCustom(request), act).Body[2..];
 
     /// <summary>A boss reply with the head given, no prizes, the ranking rows and the rank.</summary>
     private static object[] Boss(int id, int used, int max, int gathered = 10, int pass = 100, int guildLevel = 3, int needLevel = 1,
@@ -97,7 +82,7 @@ public sealed class GuildChallengeTests : IDisposable
     {
         int id = (int)boss[1];
         Challenge.CDataBossID.Data = -1;
-        Reply(() => Challenge.CDataBossID.Data == id, boss);
+        m_rig.Reply(() => Challenge.CDataBossID.Data == id, boss);
     }
 
     // ---- the boss reply ----
@@ -147,7 +132,7 @@ public sealed class GuildChallengeTests : IDisposable
         Record(1270, 3, 1, 0, 0, 3, 0, 100, 3, 5, 1, 0, 1_000_000, 10001, 1, 0, 0);
         Assert.Single(Challenge.RequestBOSSPriseByID(3)!);
         Assert.Empty(Challenge.RequestChallInfoByBossID(3)!.RecRank);
-        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("reply 1270 guild challenge boss: 1000000 entries claimed, 1 read"));
+        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("reply 1270 guild challenge boss: 1000000 entries claimed, 1 read"));
     }
 
     [Fact]
@@ -175,7 +160,7 @@ public sealed class GuildChallengeTests : IDisposable
         var got = new List<INetMsgBaseS2C>();
         var listener = new Catch(got);
         CRoot.GetInstance().GetNetService()!.RegisterListener(listener);
-        Reply(() => got.OfType<SMsgEntryScene>().Any(), 1646, 0, 1002);
+        m_rig.Reply(() => got.OfType<SMsgEntryScene>().Any(), 1646, 0, 1002);
         CRoot.GetInstance().GetNetService()!.UnregisterListener(listener);
         Assert.Equal(0, Challenge.TotalRatification);
         Assert.Equal(PVE_MODE.PVE_MODE_GUILD, CPveManager.CurMode);
@@ -194,14 +179,14 @@ public sealed class GuildChallengeTests : IDisposable
         Lobby();
         Challenge.CDataBossID.Data = 2;
         Challenge.TotalRatification = 5;
-        Reply(() => Challenge.TotalRatification == 0, 1646, 0, 1001);
+        m_rig.Reply(() => Challenge.TotalRatification == 0, 1646, 0, 1001);
         int points = Challenge.GetRatification(300);
-        byte[] first = SentBytes(1630, () => Challenge.SendRatToServer(300, 0));
+        byte[] first = m_rig.SentBytes(1630, () => Challenge.SendRatToServer(300, 0));
         Assert.Equal(new byte[] { 0x04, 0x00, 0x02, 0x5E, 0x06, 0x00, 0x00, 0x02, 2, 0, 0, 0, 0x02, (byte)points, 0, 0, 0, 0x02, 0, 0, 0, 0 }, first);
-        Assert.Equal(1, SentBytes(1630, () => Challenge.SendRatToServer(300, CNewGuildChallengeManager.PassType))[^4]);
+        Assert.Equal(1, m_rig.SentBytes(1630, () => Challenge.SendRatToServer(300, CNewGuildChallengeManager.PassType))[^4]);
         Assert.Equal(2 * points, Challenge.TotalRatification);
-        Reply(() => Challenge.IsRatificationFull, 1271, 2, 100);
-        Assert.Equal(new List<object> { 1630, 2, points, 0 }, Sent(1630, () => Challenge.SendRatToServer(300, 0)));
+        m_rig.Reply(() => Challenge.IsRatificationFull, 1271, 2, 100);
+        Assert.Equal(new List<object> { 1630, 2, points, 0 }, m_rig.Sent(1630, () => Challenge.SendRatToServer(300, 0)));
         Assert.Equal(2 * points, Challenge.TotalRatification);
     }
 
@@ -210,7 +195,7 @@ public sealed class GuildChallengeTests : IDisposable
     {
         Lobby();
         Challenge.TotalRatification = 12;
-        Reply(() => LastHint == Text("guild_boss_has_clear"), 1646, 3, 0);
+        m_rig.Reply(() => LastHint == Text("guild_boss_has_clear"), 1646, 3, 0);
         Assert.Equal(12, Challenge.TotalRatification);
         Assert.False(CPveManager.GetInstance().IsPveMode());
     }
@@ -226,7 +211,7 @@ public sealed class GuildChallengeTests : IDisposable
         Challenge.AlreadyChallengeCount = 4;
         Challenge.MaxChallengeCount = 5;
         string hint = Text(bought ? "guild_energy_buy_success" : "guild_energy_buy_failed");
-        Reply(() => LastHint == hint, new object[] { 1651 }.Concat(values.Cast<object>()).ToArray());
+        m_rig.Reply(() => LastHint == hint, new object[] { 1651 }.Concat(values.Cast<object>()).ToArray());
         Assert.Equal(bought, Challenge.IsNeedChangeButtonState);
         Assert.Equal(bought ? (2, 6) : (4, 5), (Challenge.AlreadyChallengeCount, Challenge.MaxChallengeCount));
     }
@@ -236,7 +221,7 @@ public sealed class GuildChallengeTests : IDisposable
     private uiNewGuildChallenge OpenChallenge()
     {
         Home();
-        Assert.Equal(new List<object> { 1230, OwnGuild, 0 }, Sent(1230, () => Windows.ShowUI(enumPersonPage.PersonPage_NewGuildChallenge)));
+        Assert.Equal(new List<object> { 1230, OwnGuild, 0 }, m_rig.Sent(1230, () => Windows.ShowUI(enumPersonPage.PersonPage_NewGuildChallenge)));
         return Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_NewGuildChallenge)!.GetComponent<uiNewGuildChallenge>()!;
     }
 
@@ -292,7 +277,7 @@ public sealed class GuildChallengeTests : IDisposable
         Record(Boss(1, 1, 5));
         Record(Boss(3, 0, 5));
         CPveManager.GetInstance().IsPaoPaoMode = true;
-        Assert.Equal(new List<object> { 1230, OwnGuild, 1 }, Sent(1230, window.OnClkNextBtn));
+        Assert.Equal(new List<object> { 1230, OwnGuild, 1 }, m_rig.Sent(1230, window.OnClkNextBtn));
         Assert.Equal(1, Challenge.CDataBossID.Data);
         Assert.Equal(ChallengeBossTextManager.GetInstance().GetChallengeBossText(1)!.bossName, window.NameLabel!.text);
         Assert.False(CPveManager.GetInstance().IsPaoPaoMode);
@@ -300,7 +285,7 @@ public sealed class GuildChallengeTests : IDisposable
         Assert.Equal(Text("click_too_fast_to_response"), LastHint);
         Assert.Equal(1, Challenge.CDataBossID.Data);
         Assert.True(m_rig.StepUntil(() => window.CoolDown <= 0f));
-        Assert.Equal(new List<object> { 1230, OwnGuild, 3 }, Sent(1230, window.OnClkProBtn));
+        Assert.Equal(new List<object> { 1230, OwnGuild, 3 }, m_rig.Sent(1230, window.OnClkProBtn));
     }
 
     [Fact]
@@ -340,8 +325,8 @@ public sealed class GuildChallengeTests : IDisposable
         Assert.True(m_rig.StepUntil(() => Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_GuildEnergy)?.GetComponent<uiGuildEnergy>()?.PriceLabel?.text == "40"));
         var energy = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_GuildEnergy)!.GetComponent<uiGuildEnergy>()!;
         Assert.Equal(CTextHelp.Format(Text("Energy_Wnd_Title_Desc"), 3), energy.LeftLabel!.text);
-        Assert.Equal(new List<object> { 1631, 2 }, Sent(1631, energy.OnClkSubmit));
-        Reply(() => Challenge.IsNeedChangeButtonState == false && window.CountLabel!.text == "5/6", 1651, 5, 6);
+        Assert.Equal(new List<object> { 1631, 2 }, m_rig.Sent(1631, energy.OnClkSubmit));
+        m_rig.Reply(() => Challenge.IsNeedChangeButtonState == false && window.CountLabel!.text == "5/6", 1651, 5, 6);
         Assert.True(window.StartButton!.activeSelf);
     }
 }

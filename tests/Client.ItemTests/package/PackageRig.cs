@@ -1,4 +1,3 @@
-using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Items;
@@ -56,8 +55,6 @@ internal sealed class PackageRig : LobbyRig
         ItemStoreKit.ResetStores();
         base.Dispose();
     }
-
-    public CWndController Windows => CWndController.GetInstance();
 
     /// <summary>Frames <see cref="NotSent"/> waits for the request: three seconds of game time.</summary>
     public const int NotSentFrames = 90;

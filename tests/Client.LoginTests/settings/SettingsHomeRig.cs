@@ -1,4 +1,3 @@
-using KxCore;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Client.Tests.UI.Home;
@@ -11,9 +10,8 @@ namespace Orvane.Client.Tests.Login;
 /// A player logged in through the test server, at home, with the web side playing the customer
 /// service (no signing secret) at the seven addresses: the settings window's and its panel's tests.
 /// </summary>
-internal sealed class SettingsHomeRig : IDisposable
+internal sealed class SettingsHomeRig : LobbyRig
 {
-    public readonly LoadingRig Rig = new();
     public readonly TestHttpServer Http = new();
     public readonly CustomerServiceSite Site = new("");
 
@@ -37,16 +35,16 @@ internal sealed class SettingsHomeRig : IDisposable
     {
         Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_SystemSet));
         GameObject? page = null;
-        Assert.True(Rig.StepUntil(() => (page = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_SystemSet)) is { activeInHierarchy: true }));
-        Rig.Engine.Step(2);
+        Assert.True(StepUntil(() => (page = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_SystemSet)) is { activeInHierarchy: true }));
+        Step(2);
         return page!;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         CustomerServiceSetup.PointAt(null);
         CustomerServiceSetup.DrainHints();
         Http.Dispose();
-        Rig.Dispose();
+        base.Dispose();
     }
 }

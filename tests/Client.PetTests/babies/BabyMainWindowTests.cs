@@ -72,8 +72,8 @@ public sealed class BabyMainWindowTests : IDisposable
         Assert.Empty(CMsgBoxControl.GetInstance().GetBoxes());
         Assert.True(window.IsFreeEat);
 
-        m_rig.Pet.Chain.Change(12, ("child_exp_num", 1));
-        Assert.True(m_rig.Pet.StepUntil(() => CBabyManager.FindBabyByID(12)!.GetNetProperty().GetInt("child_exp_num", 0) == 1));
+        m_rig.Chain.Change(12, ("child_exp_num", 1));
+        Assert.True(m_rig.StepUntil(() => CBabyManager.FindBabyByID(12)!.GetNetProperty().GetInt("child_exp_num", 0) == 1));
         window.OnEat(null);
         var box = Box(CTextHelp.Format(T("buyEatCost"), 30));
         var (paid, _) = m_rig.Sent(848, () => box._callBack!(true, box._userData));
@@ -85,14 +85,14 @@ public sealed class BabyMainWindowTests : IDisposable
     {
         var window = OpenWithBoy(("Level", 1));
         var baby = CBabyManager.CurrentSelectBaby!;
-        m_rig.Pet.Reply(() => !CBabyManager.IsSucceed && uiSceneChatBubble.GetRoleChat(baby.GetUserId()) is not null, 1689, 12L, 1, 2);
+        m_rig.Reply(() => !CBabyManager.IsSucceed && uiSceneChatBubble.GetRoleChat(baby.GetUserId()) is not null, 1689, 12L, 1, 2);
         string line = uiSceneChatBubble.GetRoleChat(baby.GetUserId())!;
         Assert.Contains(line, new[] { 6, 7, 8 }.Select(i => CBabyTalkCfg.GetInstance().GetText(i)));
         var effect = Assert.Single(baby.GetEffectManager().GetEffectList(enumEffectType.enumEffect_Partical), e => e.Key == "60002").Value;
         Assert.Equal("Bip01 L Finger1Nub", effect.bindBoneName);
         Assert.Equal(3f, effect.timeLength);
         Assert.True(baby.GetAudioSite().IsPlaying() || baby.GetAudioSite().GetQueuedCount() > 0);
-        Assert.DoesNotContain(m_rig.Pet.Log, l => l.Contains("MISSING Audio") && l.Contains("B_game"));
+        Assert.DoesNotContain(m_rig.Log, l => l.Contains("MISSING Audio") && l.Contains("B_game"));
     }
 
     [Fact]
@@ -101,9 +101,9 @@ public sealed class BabyMainWindowTests : IDisposable
         m_rig.Babies((12, 6, P(("Level", 1), ("ChildExpe", 50))), (13, 7, P(("Level", 2), ("ChildExpe", 50))));
         var window = m_rig.Open<uiBabyMain>(enumPersonPage.PersonPage_Baby);
         var bar = Child(window, "BabyPro/levelBar/bar")!.transform;
-        Assert.True(m_rig.Pet.StepUntil(() => Math.Abs(bar.localScale.X - 141f) < 0.01f));
+        Assert.True(m_rig.StepUntil(() => Math.Abs(bar.localScale.X - 141f) < 0.01f));
         CBabyManager.SelectBaby(1);
-        Assert.True(m_rig.Pet.StepUntil(() => Math.Abs(bar.localScale.X - 70.5f) < 0.01f));
+        Assert.True(m_rig.StepUntil(() => Math.Abs(bar.localScale.X - 70.5f) < 0.01f));
     }
 
     [Fact]
@@ -123,8 +123,8 @@ public sealed class BabyMainWindowTests : IDisposable
     public void Nature_points_place_the_marker_a_paid_reduce_asks_first_and_five_points_stop_adding()
     {
         var window = OpenWithBoy();
-        m_rig.Pet.Reply(() => CBabyProperty.GetCurNaturePoint == 2 && CBabyProperty.GetCost == 50, 1710, 12L, 1, 2, 0, 50);
-        Assert.True(m_rig.Pet.StepUntil(() => Child(window, "BabyPro/nature/marker")!.transform.localPosition.X == 376f));
+        m_rig.Reply(() => CBabyProperty.GetCurNaturePoint == 2 && CBabyProperty.GetCost == 50, 1710, 12L, 1, 2, 0, 50);
+        Assert.True(m_rig.StepUntil(() => Child(window, "BabyPro/nature/marker")!.transform.localPosition.X == 376f));
         Assert.Equal(T("nature1"), Text(window, "BabyPro/nature/cur"));
         window.ReduceNaturePoint(null);
         var box = Box(CTextHelp.Format(T("natureCost"), 50));
@@ -169,9 +169,9 @@ public sealed class BabyMainWindowTests : IDisposable
         var window = OpenWithBoy();
         Assert.NotNull(CBabyProperty.freshFavor);
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_Baby);
-        Assert.True(m_rig.Pet.StepUntil(() => CBabyProperty.freshFavor is null && CBabyProperty.freshNature is null));
+        Assert.True(m_rig.StepUntil(() => CBabyProperty.freshFavor is null && CBabyProperty.freshNature is null));
         window.OnRefreshFavor(new CBabyProperty { favorLevel = 1 });
-        m_rig.Pet.ReplyThenMark(1688, 12L, 4, 10, 20, 0, 0, 0);
+        m_rig.ReplyThenMark(1688, 12L, 4, 10, 20, 0, 0, 0);
         Assert.Null(CBabyProperty.freshFavor);
     }
 
@@ -180,7 +180,7 @@ public sealed class BabyMainWindowTests : IDisposable
     {
         var chooser = m_rig.Open<ScenePersonalWndBabyPetMode>(enumPersonPage.PersonPage_ModeBabyPet);
         m_rig.Sent(854, () => chooser.OnClkBaby(null));
-        Assert.True(m_rig.Pet.StepUntil(() => Page<uiBabyMain>(enumPersonPage.PersonPage_Baby) is not null));
+        Assert.True(m_rig.StepUntil(() => Page<uiBabyMain>(enumPersonPage.PersonPage_Baby) is not null));
         CPetManager.GetInstance().IsDataReady = false;
         chooser.OnClkPet(null);
         Assert.False(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_MainPet));
@@ -192,8 +192,8 @@ public sealed class BabyMainWindowTests : IDisposable
         m_rig.Babies((12, 6, P(("ChildHost", 4242L), ("CreateUser", 4242L))));
         var window = m_rig.Open<uiBabyMain>(enumPersonPage.PersonPage_Baby);
         var list = Child(window, "BabyList/list")!.GetComponent<KxListView>()!;
-        Assert.True(m_rig.Pet.StepUntil(() => list.GetCount() == 1));
-        m_rig.Pet.Step(2);
+        Assert.True(m_rig.StepUntil(() => list.GetCount() == 1));
+        m_rig.Step(2);
         Assert.False(Shows(window, "BtnBar/full/btn_goOut"));
         Assert.False(Shows(window, "BtnBar/full/btn_comeBack"));
         var cell = list.GetChild(0)!;

@@ -51,11 +51,11 @@ public sealed class BabyRecordWindowTests : IDisposable
     {
         var panel = OpenRecords();
         m_rig.Sent(834, panel.OnOpenOutingPro);
-        m_rig.Pet.Reply(() => CellOrNone(panel, 0)?.Data is not null,
+        m_rig.Reply(() => CellOrNone(panel, 0)?.Data is not null,
             1712, 1, 0, 1, 7101L, "12-27", 5103L, "Kai", 12L, "Bo", 3, 150, 40, 0);
         var cell = Cell(panel, 0);
         Assert.Equal(CTextHelp.Format(T("travelCalculate"), "12-27", "Bo", 2, 40), cell.Desc!.text);
-        Assert.True(m_rig.Pet.StepUntil(() => !Shows(cell, "btn_look")));
+        Assert.True(m_rig.StepUntil(() => !Shows(cell, "btn_look")));
         Assert.False(Shows(cell, "btn_gift"));
     }
 
@@ -64,7 +64,7 @@ public sealed class BabyRecordWindowTests : IDisposable
     {
         var panel = OpenRecords();
         m_rig.Sent(834, panel.OnOpenOutingPro);
-        m_rig.Pet.Reply(() => Mail.IsVisitMsgChanged, 1711, 1, 0, 1, 7001L, "12-27", 5101L, "Mira", 81L, "Pip", 1, 0);
+        m_rig.Reply(() => Mail.IsVisitMsgChanged, 1711, 1, 0, 1, 7001L, "12-27", 5101L, "Mira", 81L, "Pip", 1, 0);
         Assert.Equal("Pip", Mail.GetRecordByIndex(enumRecordType.recordType_Visit, 0)!.m_babyname);
         Assert.Null(Mail.GetRecordByIndex(enumRecordType.recordType_Outing, 0));
     }
@@ -73,12 +73,12 @@ public sealed class BabyRecordWindowTests : IDisposable
     public void A_record_reply_with_short_rows_keeps_the_whole_records_and_logs()
     {
         var panel = OpenRecords();
-        m_rig.Pet.Reply(() => panel.RecordList!.GetCount() == 3 && CellOrNone(panel, 0)?.Data is not null,
+        m_rig.Reply(() => panel.RecordList!.GetCount() == 3 && CellOrNone(panel, 0)?.Data is not null,
             1711, 3, 0, 3, 7001L, "12-27", 5101L, "Mira", 81L, "Pip", 0, 1, 31007, 2, 7002L, "12-26", 5102L);
         Assert.Equal(31007, Mail.GetRecordByIndex(enumRecordType.recordType_Visit, 0)!.giftId);
         Assert.Null(Mail.GetRecordByIndex(enumRecordType.recordType_Visit, 1));
         Assert.Null(Cell(panel, 1).Data);
-        Assert.Contains(m_rig.Pet.Log, l => l.Contains("baby records: 3 entries claimed, 1 read"));
+        Assert.Contains(m_rig.Log, l => l.Contains("baby records: 3 entries claimed, 1 read"));
         Assert.Equal(T("visitTip"), Text(Cell(panel, 0), "btn_back/label"));
     }
 
@@ -86,7 +86,7 @@ public sealed class BabyRecordWindowTests : IDisposable
     public void The_cake_for_a_visiting_baby_sends_the_record_ids_and_closes_the_gift_window()
     {
         var panel = OpenRecords();
-        m_rig.Pet.Reply(() => CellOrNone(panel, 0)?.Data is not null, 1711, 1, 0, 1, 7001L, "12-27", 5101L, "Mira", 81L, "Pip", 1, 0);
+        m_rig.Reply(() => CellOrNone(panel, 0)?.Data is not null, 1711, 1, 0, 1, 7001L, "12-27", 5101L, "Mira", 81L, "Pip", 1, 0);
         Assert.True(Shows(Cell(panel, 0), "btn_gift"));
         Cell(panel, 0).SendGift();
         var gift = m_rig.Open<uiBabyGift>(enumPersonPage.PersonPage_BabyGift);
@@ -95,7 +95,7 @@ public sealed class BabyRecordWindowTests : IDisposable
         var (sent, _) = m_rig.Sent(832, () => box._callBack!(true, box._userData));
         Assert.Equal(new object[] { 81L, 5101L, 7001L, 31007, 1 }, sent);
         Assert.False(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_BabyGift));
-        m_rig.Sent(833, () => m_rig.Pet.Server.SendCustom(1713, 81L, 0));
+        m_rig.Sent(833, () => m_rig.Server.SendCustom(1713, 81L, 0));
     }
 
     [Fact]
@@ -103,8 +103,8 @@ public sealed class BabyRecordWindowTests : IDisposable
     {
         OpenRecords();
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_Baby);
-        Assert.True(m_rig.Pet.StepUntil(() => Mail.refreshRecord is null && Mail.refreshBabyGiftState is null));
-        m_rig.Pet.Reply(() => Mail.IsVisitMsgChanged, 1711, 1, 0, 1, 7001L, "12-27", 5101L, "Mira", 81L, "Pip", 1, 0);
+        Assert.True(m_rig.StepUntil(() => Mail.refreshRecord is null && Mail.refreshBabyGiftState is null));
+        m_rig.Reply(() => Mail.IsVisitMsgChanged, 1711, 1, 0, 1, 7001L, "12-27", 5101L, "Mira", 81L, "Pip", 1, 0);
     }
 
     [Theory]
@@ -128,9 +128,9 @@ public sealed class BabyRecordWindowTests : IDisposable
         var window = m_rig.Open<uiBabyMain>(enumPersonPage.PersonPage_Baby);
         var units = new List<object> { 1694, owned.Length, 0 };
         units.AddRange(owned.Cast<object>());
-        m_rig.Pet.Reply(() => CTitleManager.GetInstance().GetOwnedBabyTitle() == owned.Length, units.ToArray());
+        m_rig.Reply(() => CTitleManager.GetInstance().GetOwnedBabyTitle() == owned.Length, units.ToArray());
         window.OnClkShowTitleList(null);
-        m_rig.Pet.Step(3);
+        m_rig.Step(3);
         return window;
     }
 
@@ -141,7 +141,7 @@ public sealed class BabyRecordWindowTests : IDisposable
     {
         OpenTitles(0, 105, 103, 77);
         Assert.Equal(new[] { 0, 103, 105 }, TitleCells().Select(c => c.TitleId));
-        Assert.Contains(m_rig.Pet.Log, l => l.Contains("baby title 77"));
+        Assert.Contains(m_rig.Log, l => l.Contains("baby title 77"));
     }
 
     [Fact]
@@ -153,8 +153,8 @@ public sealed class BabyRecordWindowTests : IDisposable
         Assert.Equal(new object[] { 12L, 105, 1 }, wear);
         Assert.Equal(105, window.CurTitleId);
 
-        m_rig.Pet.Chain.Change(12, ("ChildTitle", 105));
-        Assert.True(m_rig.Pet.StepUntil(() => CBabyManager.CurrentSelectBaby!.GetNetProperty().GetInt("ChildTitle", 0) == 105));
+        m_rig.Chain.Change(12, ("ChildTitle", 105));
+        Assert.True(m_rig.StepUntil(() => CBabyManager.CurrentSelectBaby!.GetNetProperty().GetInt("ChildTitle", 0) == 105));
         var none = TitleCells().Single(c => c.TitleId == 0);
         var (remove, _) = m_rig.Sent(840, none.OnClkTitleItem);
         Assert.Equal(new object[] { 12L, 105, 0 }, remove);

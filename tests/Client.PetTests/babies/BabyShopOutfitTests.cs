@@ -54,7 +54,7 @@ public sealed class BabyShopOutfitTests : IDisposable
         var baby = CBabyManager.GetActiveShopBaby()!;
         var babyBefore = Worn(baby).ToList();
         shop.OnClkCommend();
-        Assert.True(m_rig.Pet.StepUntil(() => Worn(model).Contains(piece)));
+        Assert.True(m_rig.StepUntil(() => Worn(model).Contains(piece)));
         Assert.Equal(babyBefore, Worn(baby));
     }
 

@@ -50,12 +50,12 @@ public sealed class BabySideWindowTests : IDisposable
         uiBabyShop? shop = null;
         m_rig.Sent(998, () => shop = m_rig.Open<uiBabyShop>(enumPersonPage.PersonPage_BabyShop));
         Assert.Equal("", shop!.LeftTimeText);
-        m_rig.Pet.Server.SendCustom(1619, 90061);
-        Assert.True(m_rig.Pet.StepUntil(() => shop.LeftTimeText.Length > 0));
+        m_rig.Server.SendCustom(1619, 90061);
+        Assert.True(m_rig.StepUntil(() => shop.LeftTimeText.Length > 0));
         // One day, one hour, one minute and a second, less the frames since.
         Assert.StartsWith(string.Format(System.Globalization.CultureInfo.InvariantCulture, T("LeftTime"), 1, 1, 1, 0)[..6], shop.LeftTimeText);
-        m_rig.Pet.Server.SendCustom(1619, 0);
-        Assert.True(m_rig.Pet.StepUntil(() => shop.LeftTimeText.Length == 0));
+        m_rig.Server.SendCustom(1619, 0);
+        Assert.True(m_rig.StepUntil(() => shop.LeftTimeText.Length == 0));
     }
 
     [Theory]
@@ -84,11 +84,11 @@ public sealed class BabySideWindowTests : IDisposable
     {
         var shop = m_rig.Open<uiBabyShop>(enumPersonPage.PersonPage_BabyShop);
         var baby = CBabyManager.GetActiveShopBaby()!;
-        Assert.True(m_rig.Pet.StepUntil(() => baby.IsReady()));
+        Assert.True(m_rig.StepUntil(() => baby.IsReady()));
         CBabyManager.TryOn(70700004);
-        Assert.True(m_rig.Pet.StepUntil(() => baby.FindModelItem(7) is { } worn && CItemManager.GetSubModelID(worn.GetSexVal(), 7, worn.GetSubModelItemIndex()) == 70700004));
+        Assert.True(m_rig.StepUntil(() => baby.FindModelItem(7) is { } worn && CItemManager.GetSubModelID(worn.GetSexVal(), 7, worn.GetSubModelItemIndex()) == 70700004));
         CBabyManager.TryOn(70700004);
-        Assert.True(m_rig.Pet.StepUntil(() => baby.FindModelItem(7) is not { } worn || CItemManager.GetSubModelID(worn.GetSexVal(), 7, worn.GetSubModelItemIndex()) != 70700004));
+        Assert.True(m_rig.StepUntil(() => baby.FindModelItem(7) is not { } worn || CItemManager.GetSubModelID(worn.GetSexVal(), 7, worn.GetSubModelItemIndex()) != 70700004));
         Assert.NotNull(shop);
     }
 
@@ -102,14 +102,14 @@ public sealed class BabySideWindowTests : IDisposable
             (gift.TargetUserName, gift.TargetUserId, gift.TargetGiftID, gift.IsSendGift) = ("", -1, -1, false);
             CShopConfig.GetInstance().Clear();
         };
-        m_rig.Pet.Chain.ChangeProperty(m_rig.Me, LoginChain.Named(("ActionPoint", 500)));
-        Assert.True(m_rig.Pet.StepUntil(() => IHelp.GetMainRole()?.GetNetProperty().GetInt("ActionPoint", 0) == 500));
+        m_rig.Chain.ChangeProperty(m_rig.Me, LoginChain.Named(("ActionPoint", 500)));
+        Assert.True(m_rig.StepUntil(() => IHelp.GetMainRole()?.GetNetProperty().GetInt("ActionPoint", 0) == 500));
         m_rig.Open<uiBabyShop>(enumPersonPage.PersonPage_BabyShop);
         CShopConfig.GetInstance().AddGoodsConfig(BabyCoat, new CShopConfig.GoodsConfig { modelId = BabyCoat, permanentDiamondPrise = 60 });
         (gift.TargetUserName, gift.TargetUserId, gift.TargetGiftID, gift.TargetGiftName) = ("Mira", 5101, BabyCoat, "Bib");
         gift.SendGift(new CShopItemData { itemServerID = BabyCoat, modelID = BabyCoat, itemAmount = 1, itemLife = 999, permanentDiamondPrise = 60 });
         var panel = Page<ScenePersonalShopbuying>(enumPersonPage.PersonPage_ShopBuying);
-        Assert.True(m_rig.Pet.StepUntil(() => (panel = Page<ScenePersonalShopbuying>(enumPersonPage.PersonPage_ShopBuying)) is not null));
+        Assert.True(m_rig.StepUntil(() => (panel = Page<ScenePersonalShopbuying>(enumPersonPage.PersonPage_ShopBuying)) is not null));
         Assert.True(gift.IsSendGift);
         panel!.OnClkForever();
         panel.OnClkDimond();
@@ -122,10 +122,10 @@ public sealed class BabySideWindowTests : IDisposable
     {
         CBabyManager.EnableFollowBaby = true;
         m_rig.Babies((12, 6, P()), (13, 7, P()), (14, 6, P(("ChildHost", m_rig.Me))));
-        m_rig.Pet.Chain.Change(m_rig.Me, ("ChildObj", 14L));
-        Assert.True(m_rig.Pet.StepUntil(() => CBabyManager.CurrentFollowBaby is not null));
+        m_rig.Chain.Change(m_rig.Me, ("ChildObj", 14L));
+        Assert.True(m_rig.StepUntil(() => CBabyManager.CurrentFollowBaby is not null));
         var bag = m_rig.Open<uiBabyPackage>(enumPersonPage.PersonPage_BabyPackage);
-        Assert.True(m_rig.Pet.StepUntil(() => bag.SelectedSlot == 2));
+        Assert.True(m_rig.StepUntil(() => bag.SelectedSlot == 2));
         Assert.Equal(14, CBabyManager.GetSelectBabyServerID());
         Assert.True(Shows(bag, uiBabyPackage.Root + "anchorLT/babySelect/sanwa/act"));
         Assert.False(Shows(bag, uiBabyPackage.Root + "anchorLT/babySelect/dawa/act"));
@@ -182,8 +182,8 @@ public sealed class BabySideWindowTests : IDisposable
         Assert.Equal(new object[] { 0, "Mia", 0 }, sent);
         Assert.True(m_rig.NotSent(849, create.OnClkSubmit));
 
-        m_rig.Pet.Reply(() => CBabyManager.GetBabies().Count == 2, 1690, 2, 12L, 15L);
-        Assert.True(m_rig.Pet.StepUntil(() => Page<uiBabyMain>(enumPersonPage.PersonPage_Baby) is not null));
+        m_rig.Reply(() => CBabyManager.GetBabies().Count == 2, 1690, 2, 12L, 15L);
+        Assert.True(m_rig.StepUntil(() => Page<uiBabyMain>(enumPersonPage.PersonPage_Baby) is not null));
         Assert.False(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_BabyCreate));
         CWndController.GetInstance().DestroyDelayWnd(enumPersonPage.PersonPage_BabyCreate);
         Assert.Equal(before, (camera.transform.localPosition, camera.fieldOfView));
@@ -196,7 +196,7 @@ public sealed class BabySideWindowTests : IDisposable
         foreach (long id in new[] { CBabyManager.BornBoyId, CBabyManager.BornGirlId })
         {
             var baby = (CSceneBaby)CRoot.GetInstance().GetSceneService()!.GetSceneBaseObj(id)!;
-            Assert.True(m_rig.Pet.StepUntil(() => baby.IsSubmitAlready && baby.GetTransform() is not null));
+            Assert.True(m_rig.StepUntil(() => baby.IsSubmitAlready && baby.GetTransform() is not null));
             // The stand-in baby's template makes it 0.45 of an adult; the window's 1.5 comes on top, not in its place.
             Assert.Equal(new Vector3(0.45f), baby.BodyScale);
             Assert.Equal(0.675f, baby.GetTransform()!.localScale.Y, 4);
@@ -215,7 +215,7 @@ public sealed class BabySideWindowTests : IDisposable
         Child(create, "uiRootMin/input_name")!.GetComponent<UIInput>()!.value = "Ivy";
         m_rig.Sent(849, create.OnClkSubmit);
         float at = Time.time;
-        Assert.True(m_rig.Pet.StepUntil(() => Time.time - at > 0.1f));
+        Assert.True(m_rig.StepUntil(() => Time.time - at > 0.1f));
         var (again, _) = m_rig.Sent(849, create.OnClkSubmit);
         Assert.Equal(new object[] { 1, "Ivy", 0 }, again);
     }

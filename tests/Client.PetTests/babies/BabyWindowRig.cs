@@ -1,6 +1,4 @@
-using KxCore;
 using KxCore.Framework;
-using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -9,7 +7,7 @@ using Orvane.TestServer;
 namespace Orvane.Client.Tests.Pets.BabyWindows;
 
 /// <summary>The pet rig with babies made over loopback and the baby windows opened by page id; it closes them and resets their state.</summary>
-internal sealed class BabyWindowRig : IDisposable
+internal sealed class BabyWindowRig : PetRig
 {
     public static readonly enumPersonPage[] Pages =
     {
@@ -17,13 +15,9 @@ internal sealed class BabyWindowRig : IDisposable
         enumPersonPage.PersonPage_BabyPackage, enumPersonPage.PersonPage_BabyCreate, enumPersonPage.PersonPage_Baby, enumPersonPage.PersonPage_ModeBabyPet,
     };
 
-    public readonly PetRig Pet = new();
+    public BabyWindowRig() => ResetWindows();
 
-    public BabyWindowRig() => ResetState();
-
-    public long Me => Pet.Me;
-
-    private static void ResetState()
+    private static void ResetWindows()
     {
         CMsgManager.ResetInstance();
         CMsgBoxControl.ResetInstance();
@@ -41,7 +35,7 @@ internal sealed class BabyWindowRig : IDisposable
         uiBabyCreate.ResendAfterSeconds = 5f;
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         var windows = CWndController.GetInstance();
         foreach (var page in Pages)
@@ -49,8 +43,8 @@ internal sealed class BabyWindowRig : IDisposable
             windows.HideUI(page);
             windows.DestroyDelayWnd(page);
         }
-        ResetState();
-        Pet.Dispose();
+        ResetWindows();
+        base.Dispose();
     }
 
     /// <summary>Lists the babies and adds each with its properties (the first value is the model: 6 boy, 7 girl).</summary>
@@ -58,11 +52,11 @@ internal sealed class BabyWindowRig : IDisposable
     {
         var units = new List<object> { 1690, babies.Length };
         units.AddRange(babies.Select(b => (object)b.id));
-        Pet.Reply(() => CBabyManager.GetBabies().Count == babies.Length, units.ToArray());
+        Reply(() => CBabyManager.GetBabies().Count == babies.Length, units.ToArray());
         foreach (var (id, model, props) in babies)
-            Pet.Chain.AddBaby(id, model, props.FirstOrDefault(p => p.name == "ChildHost").value as long? ?? 0,
+            Chain.AddBaby(id, model, props.FirstOrDefault(p => p.name == "ChildHost").value as long? ?? 0,
                 props.Where(p => p.name != "ChildHost").Append(("Name", "B" + id)).ToArray());
-        Assert.True(Pet.StepUntil(() => babies.All(b => CBabyManager.FindBabyByID(b.id)?.GetNetProperty().GetWideStr("Name", "") == "B" + b.id)));
+        Assert.True(StepUntil(() => babies.All(b => CBabyManager.FindBabyByID(b.id)?.GetNetProperty().GetWideStr("Name", "") == "B" + b.id)));
     }
 
     public static (string, object)[] P(params (string, object)[] props) => props;
@@ -71,8 +65,8 @@ internal sealed class BabyWindowRig : IDisposable
     {
         CWndController.GetInstance().ShowUI(page);
         T? window = null;
-        Assert.True(Pet.StepUntil(() => (window = Page<T>(page)) is not null), "page " + page + " did not open");
-        Pet.Step(3);
+        Assert.True(StepUntil(() => (window = Page<T>(page)) is not null), "page " + page + " did not open");
+        Step(3);
         return window!;
     }
 
@@ -90,8 +84,4 @@ internal sealed class BabyWindowRig : IDisposable
     public static IReadOnlyList<string?> Hints => CMsgManager.GetInstance().GetHints();
 
     public static msgBoxData Box(string text) => Assert.Single(CMsgBoxControl.GetInstance().GetBoxes(), b => b._text == text);
-
-    public (List<object> values, byte[] body) Sent(int id, Action ask) => Pet.Sent(id, ask);
-
-    public bool NotSent(int id, Action ask) => Pet.NotSent(id, ask);
 }

@@ -96,7 +96,7 @@ public sealed class StagePageTests : IDisposable
         story.SendMessage("OnContinue");
         m_rig.Step(3);
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_PveStory));
-        Assert.Equal(new List<object> { 1110, 1 }, Assert.Single(m_rig.Sent(1110, 30)));
+        Assert.Equal(new List<object> { 1110, 1 }, Assert.Single(m_rig.SentOf(1110, 30)));
     }
 
     [Fact]
@@ -166,14 +166,14 @@ public sealed class StagePageTests : IDisposable
         page.GetComponent<ScenePersonalWndPVE>()!.ShowPageStageInfo(5);
         m_rig.Drain();
         StageRig.Click(page, Info + "Btn_Start");
-        Assert.Equal(new List<object> { 1505, 25 }, Assert.Single(m_rig.Sent(1505, 60)));
+        Assert.Equal(new List<object> { 1505, 25 }, Assert.Single(m_rig.SentOf(1505, 60)));
 
-        m_rig.Qualify.ReplyThenSettle(new object[] { QualifyingResponder.BeginPveReply, 0 });
+        m_rig.ReplyThenSettle(new object[] { QualifyingResponder.BeginPveReply, 0 });
         Assert.False(Pve.IsPveMode());
         m_rig.Reply(new object[] { QualifyingResponder.BeginPveReply, 1 }, () => Pve.IsPveMode());
         Pve.GetCurLevel(out int level, out int sub);
         Assert.Equal((2, 5), (level, sub));
-        Assert.Contains(m_rig.Sent(941, 60), s => s.SequenceEqual(new List<object> { 941, 2 }));
+        Assert.Contains(m_rig.SentOf(941, 60), s => s.SequenceEqual(new List<object> { 941, 2 }));
     }
 
     [Fact]
@@ -197,7 +197,7 @@ public sealed class StagePageTests : IDisposable
         Assert.Contains("stage 12 has no row in the award table", m_rig.Trace);
         m_rig.Drain();
         view.GetComponentInChildren<uiLogicStageInfo>(true)!.DoEnterStage();
-        Assert.Empty(m_rig.Sent(1505, 30));
+        Assert.Empty(m_rig.SentOf(1505, 30));
     }
 
     [Fact]
@@ -226,7 +226,7 @@ public sealed class StagePageTests : IDisposable
         Assert.True(StageRig.Shown(page, Gift + "btnGetAward"));
         m_rig.Drain();
         StageRig.Click(page, Gift + "btnGetAward");
-        Assert.Equal(new List<object> { 1058, 1 }, Assert.Single(m_rig.Sent(1058, 30)));
+        Assert.Equal(new List<object> { 1058, 1 }, Assert.Single(m_rig.SentOf(1058, 30)));
 
         m_rig.Props(("IsPVEAward1", 1));
         m_rig.Step(2);

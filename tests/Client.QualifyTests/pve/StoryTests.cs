@@ -22,7 +22,7 @@ public sealed class StoryTests : IDisposable
 
     private static void LoadPages() => Assert.True(Pve.OnLoad(Pages, CPveManager.StoryTask));
 
-    private List<List<object>> StoryRequests() => m_rig.Sent(1110, 90);
+    private List<List<object>> StoryRequests() => m_rig.SentOf(1110, 90);
 
     [Theory]
     [InlineData(13, 1, 2)]

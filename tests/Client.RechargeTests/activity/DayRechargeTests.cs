@@ -22,12 +22,12 @@ public sealed class DayRechargeTests : IDisposable
     private (uiDayRechargeNew page, CActivityDayRechargeAward detail) Open(int serverState, params (int, int, int)[] items)
     {
         m_rig = new RechargeActivityRig(("IsRecharge", 0f));
-        Assert.True(m_rig.Pay.Windows.ShowUI(enumPersonPage.PersonPage_DayRecharge));
+        Assert.True(m_rig.Windows.ShowUI(enumPersonPage.PersonPage_DayRecharge));
         Assert.Equal(new List<object> { R.DayRecharge }, m_rig.Sent(R.RequestDetail));
-        var page = m_rig.Pay.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_DayRecharge)!.GetComponent<uiDayRechargeNew>()!;
+        var page = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_DayRecharge)!.GetComponent<uiDayRechargeNew>()!;
         var detail = (CActivityDayRechargeAward)CActivityManager.CurrentActivityDetail!;
         m_rig.Detail(detail, R.DayRechargeDetail(serverState, 30, items));
-        Assert.True(m_rig.Pay.StepUntil(() => page.Contents.Count == items.Length && page.State != enumAwardState.Invalid));
+        Assert.True(m_rig.StepUntil(() => page.Contents.Count == items.Length && page.State != enumAwardState.Invalid));
         return (page, detail);
     }
 
@@ -56,13 +56,13 @@ public sealed class DayRechargeTests : IDisposable
         Assert.False(page.IsPlaying);
         detail.AwardArray.AwardState = (enumAwardState)5;
         detail.IsNewUpdate = true;
-        Assert.True(m_rig.Pay.StepUntil(() => page.State == (enumAwardState)5));
+        Assert.True(m_rig.StepUntil(() => page.State == (enumAwardState)5));
         int hints = m_rig.Hints.Count;
         page._OnClkSlider(true);
         Assert.Equal(hints, m_rig.Hints.Count);
         Assert.False(page.IsPlaying);
         detail.AwardArray.AwardState = enumAwardState.EnableAccept;
-        Assert.True(m_rig.Pay.StepUntil(() => page.State == enumAwardState.EnableAccept));
+        Assert.True(m_rig.StepUntil(() => page.State == enumAwardState.EnableAccept));
         page._OnClkSlider(true);
         Assert.Equal(new List<object> { R.DayRecharge }, m_rig.Sent(R.Claim));
     }
@@ -75,9 +75,9 @@ public sealed class DayRechargeTests : IDisposable
         var shown = new List<int>();
         for (int slide = 0; slide < 4; slide++)
         {
-            Assert.True(m_rig!.Pay.StepUntil(() => page.IsMoving));
+            Assert.True(m_rig!.StepUntil(() => page.IsMoving));
             shown.Add(page.ShowIndex);
-            Assert.True(m_rig.Pay.StepUntil(() => !page.IsMoving));
+            Assert.True(m_rig.StepUntil(() => !page.IsMoving));
         }
         Assert.Equal(new[] { 1, 2, 0, 1 }, shown);
         var slot1 = page.transform.Find(Props + "Props1")!.localPosition;
@@ -92,7 +92,7 @@ public sealed class DayRechargeTests : IDisposable
         var (page, _) = Open(1, (21001, 2, 999));
         Assert.Equal(Texts.GetText("dayForver", ""), Text(page, Props + "Props1/vaild"));
         Assert.Equal("x2", Text(page, Props + "Props1/num"));
-        new R(m_rig!.Server).PushRecharged(m_rig.Pay.Me, 1f);
+        new R(m_rig!.Server).PushRecharged(m_rig.Me, 1f);
         Assert.Equal(new List<object> { R.DayRecharge }, m_rig.Sent(R.RequestDetail));
     }
 
@@ -149,14 +149,14 @@ public sealed class DayRechargeTests : IDisposable
         Assert.Equal(new List<object> { R.DayRecharge }, m_rig.Sent(R.RequestDetail));
         var detail = (CActivityDayRechargeAward)CActivityManager.CurrentActivityDetail!;
         m_rig.Detail(detail, R.DayRechargeDetail(0, 6, (10001, 2, 7), (21001, 1, 999)));
-        Assert.True(m_rig.Pay.StepUntil(() => !detail.IsNewUpdate));
+        Assert.True(m_rig.StepUntil(() => !detail.IsNewUpdate));
         bool Open(string path) => panel.transform.Find(path)!.gameObject.activeSelf;
         Assert.Equal(new[] { false, true, false }, new[] { 1, 2, 3 }.Select(n => Open("AwardContent/Award" + n)));
         Assert.Equal("2", panel.transform.Find("AwardContent/Award2/gift1new/amount")!.GetComponent<UILabel>()!.text);
         Assert.Equal(new[] { true, false, false }, new[] { "WantRoot", "GetRoot", "Tomorrow" }.Select(r => Open("BtnRoot/" + r)));
         Assert.Equal(enumAwardState.DisableAccept, panel.State);
         m_rig.Detail(detail, R.DayRechargeDetail(2, 6, (10001, 2, 7), (21001, 1, 999), (30001, 1, 30), (10001, 1, 7)));
-        Assert.True(m_rig.Pay.StepUntil(() => panel.State == enumAwardState.Accepted));
+        Assert.True(m_rig.StepUntil(() => panel.State == enumAwardState.Accepted));
         Assert.Equal(new[] { false, false, false }, new[] { 1, 2, 3 }.Select(n => Open("AwardContent/Award" + n)));
         Assert.Equal(new[] { false, false, true }, new[] { "WantRoot", "GetRoot", "Tomorrow" }.Select(r => Open("BtnRoot/" + r)));
         Assert.True(m_rig.NotSent(R.RequestDetail));

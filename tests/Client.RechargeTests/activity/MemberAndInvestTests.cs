@@ -33,7 +33,7 @@ public sealed class MemberAndInvestTests : IDisposable
         m_rig.Sent(RechargeResponder.MemberInfo);
         var member = MemberManager.GetInstance();
         member.ActivityMemberChanged = false;
-        m_rig.Pay.Reply(RechargeResponder.MemberState(leftTime, RechargeResponder.SamplePrices, 1, 2, 0), () => !member.ActivityMemberChanged || level == 0);
+        m_rig.Reply(RechargeResponder.MemberState(leftTime, RechargeResponder.SamplePrices, 1, 2, 0), () => !member.ActivityMemberChanged || level == 0);
         m_rig.Step(3);
         return Enumerable.Range(0, 3).Select(i => panel.List!.GetChild(i)!.GetComponent<uiActivityMemberCell>()!).ToArray();
     }
@@ -59,7 +59,7 @@ public sealed class MemberAndInvestTests : IDisposable
     public void A_gold_member_sees_the_time_left_on_the_gold_row_the_grey_row_below_and_the_upgrade_above(int left, string key, int count)
     {
         var rows = MemberRows(2, left);
-        Assert.True(m_rig!.Pay.StepUntil(() => Text(rows[1], "root/timeLabel") == Texts.GetText(key, "") + count));
+        Assert.True(m_rig!.StepUntil(() => Text(rows[1], "root/timeLabel") == Texts.GetText(key, "") + count));
         Assert.Equal("GetRoot", ButtonOf(rows[1]));
         Assert.Equal("GrayRoot", ButtonOf(rows[2]));
         Assert.Equal("UpdateRoot", ButtonOf(rows[0]));
@@ -87,9 +87,9 @@ public sealed class MemberAndInvestTests : IDisposable
         m_rig = new RechargeActivityRig();
         var controller = ActivityMenberRenewController.GetInstance();
         (controller.CurrentMemberGrade, controller.SurplusDay, controller.MemberType) = (grade, 5, type);
-        Assert.True(m_rig.Pay.Windows.ShowUI(enumPersonPage.PersonPage_ActivityMenberRenew));
+        Assert.True(m_rig.Windows.ShowUI(enumPersonPage.PersonPage_ActivityMenberRenew));
         m_rig.Step(2);
-        var wnd = m_rig.Pay.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_ActivityMenberRenew)!.transform;
+        var wnd = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_ActivityMenberRenew)!.transform;
         bool Open(string path) => wnd.Find(uiActivityMemberRenew.Root + path)!.gameObject.activeSelf;
         Assert.Equal(new[] { grade == 1, grade == 2, grade == 3 }, new[] { 1, 2, 3 }.Select(l => Open("NR/memberlv" + l)));
         Assert.Equal(label1 is not null, Open("sendlabel/label1"));
@@ -141,12 +141,12 @@ public sealed class MemberAndInvestTests : IDisposable
     private (uiCurMemberInvest wnd, IActivityDetail detail) OpenInvest(int vip, object[] reply)
     {
         m_rig = new RechargeActivityRig(("Vip", vip));
-        Assert.True(m_rig.Pay.Windows.ShowUI(enumPersonPage.PersonPage_MemberInvest));
+        Assert.True(m_rig.Windows.ShowUI(enumPersonPage.PersonPage_MemberInvest));
         Assert.Equal(new List<object> { R.MemberInvest }, m_rig.Sent(R.RequestDetail));
         var detail = CActivityManager.CurrentActivityDetail!;
         m_rig.Detail(detail, reply);
-        Assert.True(m_rig.Pay.StepUntil(() => !detail.IsNewUpdate));
-        var wnd = (uiCurMemberInvest)CMonoManager.FindMono(m_rig.Pay.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MemberInvest)!.transform)!;
+        Assert.True(m_rig.StepUntil(() => !detail.IsNewUpdate));
+        var wnd = (uiCurMemberInvest)CMonoManager.FindMono(m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MemberInvest)!.transform)!;
         return (wnd, detail);
     }
 
@@ -167,20 +167,20 @@ public sealed class MemberAndInvestTests : IDisposable
     public void Buying_the_third_type_asks_with_its_price_pays_for_the_68_yuan_investment_and_closes_the_page()
     {
         var (wnd, _) = OpenInvest(3, R.SampleInvest());
-        m_rig!.Pay.AnswerProducts();
+        m_rig!.AnswerProducts();
         wnd.OnClkRightBtn(wnd.gameObject!);
         wnd.OnClkRightBtn(wnd.gameObject!);
         Assert.Equal(3, wnd.View!.CurType);
         Assert.True(wnd.transform!.Find(uiCurMemberInvest.WantPath)!.gameObject.activeSelf);
         wnd.OnClkBuyInvest(wnd.gameObject!);
-        var box = Assert.Single(m_rig.Pay.Boxes);
+        var box = Assert.Single(m_rig.Boxes);
         Assert.Equal(CTextHelp.Format(Texts.GetText(MemberInvestView.BuyConfirmText), "68"), box._text);
         box._callBack!(true, box._userData);
         var order = Assert.Single(PayRig.Sdk.orders);
         var unit = CRechargeConfig.GetUnitByRMBCountAndIsMemberInvest(68)!;
         Assert.Equal(unit.ID.ToString(System.Globalization.CultureInfo.InvariantCulture), order.productId);
         Assert.True(unit.IsMemberInvest);
-        Assert.NotEqual(enumPersonPage.PersonPage_MemberInvest, m_rig.Pay.Windows.ActivePage);
+        Assert.NotEqual(enumPersonPage.PersonPage_MemberInvest, m_rig.Windows.ActivePage);
     }
 
     [Fact]
@@ -214,7 +214,7 @@ public sealed class MemberAndInvestTests : IDisposable
         var (wnd, _) = OpenInvest(3, R.InvestDetail((1, 1, 1, 1, NoGifts, nine)));
         wnd.OnClkGetGift(wnd.gameObject!);
         m_rig!.Step(2);
-        var detail = (uiMemberInvestDetail)CMonoManager.FindMono(m_rig.Pay.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MemberInvestDetail)!.transform)!;
+        var detail = (uiMemberInvestDetail)CMonoManager.FindMono(m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MemberInvestDetail)!.transform)!;
         Assert.Equal(8, detail.Slots.Count);
         var page = detail.transform!;
         Assert.All(Enumerable.Range(0, 8), i => Assert.True(page.Find("uiRootMin/gift/gift" + i)!.gameObject.activeSelf));

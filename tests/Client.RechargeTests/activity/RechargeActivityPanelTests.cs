@@ -34,7 +34,7 @@ public sealed class RechargeActivityPanelTests : IDisposable
         Assert.Equal(new List<object> { R.ComulRecharge }, rig.Sent(R.RequestDetail));
         // Server states: 2 not yet, 1 claimed, 0 claimable.
         rig.Detail(detail, R.ComulDetail(300f, (1288.5f, 2, "10001;1"), (30f, 1, "21001;2"), (6.666f, 0, "30001;1|10001;2|21001;3|30001;4"), (99f, 2, "")));
-        Assert.True(rig.Pay.StepUntil(() => !detail.IsNewUpdate));
+        Assert.True(rig.StepUntil(() => !detail.IsNewUpdate));
         var list = panel.List!;
         Assert.Equal(4, list.GetCount());
         var cells = Enumerable.Range(0, 4).Select(i => list.GetChild(i)!.GetComponent<uiComulRechargeItem>()!).ToArray();
@@ -59,7 +59,7 @@ public sealed class RechargeActivityPanelTests : IDisposable
         var detail = rig.Listed(R.ComulRecharge);
         var panel = rig.Mount<uiActivityComulRecharge>("Prefab/ui/activity/RechangeActivity/activity_22");
         rig.Detail(detail, R.Sample(R.ComulRecharge));
-        Assert.True(rig.Pay.StepUntil(() => !detail.IsNewUpdate));
+        Assert.True(rig.StepUntil(() => !detail.IsNewUpdate));
         Assert.Same(panel.transform.Find(uiActivityComulRecharge.OwnListPath)?.GetComponent<KxListView>(), panel.List);
         Assert.NotSame(CActivityManager.CommonActivityAwardList, panel.List);
         Assert.Equal(3, panel.List!.GetCount());
@@ -74,7 +74,7 @@ public sealed class RechargeActivityPanelTests : IDisposable
         var panel = rig.Mount<uiActivityComulRecharge>("Prefab/ui/activity/activity_22");
         rig.Sent(R.RequestDetail);
         rig.Detail(detail, R.ComulDetail(1300f, (1288.5f, 0, "10001;1"), (30f, 2, "21001;2")));
-        Assert.True(rig.Pay.StepUntil(() => !detail.IsNewUpdate));
+        Assert.True(rig.StepUntil(() => !detail.IsNewUpdate));
         var notYet = panel.List!.GetChild(1)!.GetComponent<uiComulRechargeItem>()!;
         notYet.OnAcceptAward();
         Assert.True(rig.NotSent(R.Claim));
@@ -84,7 +84,7 @@ public sealed class RechargeActivityPanelTests : IDisposable
         Assert.Equal(Convert.FromHexString("030002a90300000216000000030010a144"), msg.Body[^17..]);
         rig.Server.SendCustom(R.ClaimReply, R.ComulRecharge, 1, 1288.5f);
         // The result marks the entry claimed and the panel redraws it last.
-        Assert.True(rig.Pay.StepUntil(() => panel.List!.GetChild(1)!.GetComponent<uiComulRechargeItem>()!.Entry!.Condition == 1288.5f));
+        Assert.True(rig.StepUntil(() => panel.List!.GetChild(1)!.GetComponent<uiComulRechargeItem>()!.Entry!.Condition == 1288.5f));
         Assert.Equal(enumAwardState.Accepted, detail.Detail.Single(e => e.Condition == 1288.5f).AwardState);
     }
 
@@ -99,7 +99,7 @@ public sealed class RechargeActivityPanelTests : IDisposable
         Assert.Equal(new List<object> { R.SingleRecharge }, rig.Sent(R.RequestDetail));
         var none = System.Array.Empty<(int, int, int)>();
         rig.Detail(detail, R.SingleDetail((60, 1, 1, 0, new[] { (10001, 1, 999) }), (300, 2, 3, 2, none), (680, 3, 3, 1, new[] { (21001, 2, 7), (30001, 1, 999) })));
-        Assert.True(rig.Pay.StepUntil(() => panel.List!.GetCount() == 3));
+        Assert.True(rig.StepUntil(() => panel.List!.GetCount() == 3));
         var cells = Enumerable.Range(0, 3).Select(i => panel.List!.GetChild(i)!.GetComponent<uiActNewRecharge>()!).ToArray();
         Assert.Equal(new[] { 2, 0, 1 }, cells.Select(c => c.Index));
         var config = CActivityConfig.GetInstance();
@@ -129,8 +129,8 @@ public sealed class RechargeActivityPanelTests : IDisposable
         cell.OnClickAccept();
         rig.Step(2);
         Assert.Equal(enumRequestFrom.RechargeUI, CRechargeManager.GetInstance().RequestFrom);
-        Assert.Equal(enumPersonPage.PersonPage_Recharge, rig.Pay.Windows.NeedShowPage);
-        rig.Pay.Windows.HideUI(enumPersonPage.PersonPage_Recharge);
+        Assert.Equal(enumPersonPage.PersonPage_Recharge, rig.Windows.NeedShowPage);
+        rig.Windows.HideUI(enumPersonPage.PersonPage_Recharge);
         // The recharge window's welfare panel made its own activity current; the centre selects the gear's again.
         CActivityManager.CurrentActivityID = R.SingleRecharge;
         CRechargeManager.GetInstance().RequestFrom = enumRequestFrom.Other;
@@ -172,13 +172,13 @@ public sealed class RechargeActivityPanelTests : IDisposable
         var panel = rig.Mount<uiActivityFstRecharge>("Prefab/ui/activity/activity_2");
         Assert.Equal(new List<object> { R.FirstRecharge }, rig.Sent(R.RequestDetail));
         rig.Detail(detail, R.FirstRechargeDetail(0));
-        Assert.True(rig.Pay.StepUntil(() => !detail.IsNewUpdate));
+        Assert.True(rig.StepUntil(() => !detail.IsNewUpdate));
         Assert.True(Shown(panel, "BtnRoot/WantRoot"));
         Assert.False(Shown(panel, "BtnRoot/GetRoot"));
-        new RechargeActivityResponder(rig.Server).PushRecharged(rig.Pay.Me, 1f);
+        new RechargeActivityResponder(rig.Server).PushRecharged(rig.Me, 1f);
         Assert.Equal(new List<object> { R.FirstRecharge }, rig.Sent(R.RequestDetail));
         rig.Detail(detail, R.FirstRechargeDetail(0));
-        Assert.True(rig.Pay.StepUntil(() => Shown(panel, "BtnRoot/GetRoot")));
+        Assert.True(rig.StepUntil(() => Shown(panel, "BtnRoot/GetRoot")));
         Assert.False(Shown(panel, "BtnRoot/WantRoot"));
         panel.OnClickAccept();
         Assert.Equal(new List<object> { R.FirstRecharge }, rig.Sent(R.Claim));
@@ -196,7 +196,7 @@ public sealed class RechargeActivityPanelTests : IDisposable
         var panel = rig.Mount<uiActivityRechargeRebate>("Prefab/ui/activity/activity_49");
         Assert.Equal(new List<object> { R.Rebate }, rig.Sent(R.RequestDetail));
         rig.Detail(detail, R.RebateDetail(14, 1999, 1, 15, 7));
-        Assert.True(rig.Pay.StepUntil(() => !detail.IsNewUpdate));
+        Assert.True(rig.StepUntil(() => !detail.IsNewUpdate));
         Assert.Equal("1999", Label(panel, "AwardContent/baoxiang1/time"));
         Assert.Equal("299", Label(panel, "AwardContent/baoxiang2/time"));
         Assert.Equal("7" + Texts.GetText("day", "day"), Label(panel, "leftDayDesc"));
@@ -214,7 +214,7 @@ public sealed class RechargeActivityPanelTests : IDisposable
         var panel = rig.Mount<uiActivityRechargeRebate>("Prefab/ui/activity/activity_49");
         rig.Sent(R.RequestDetail);
         rig.Detail(detail, R.RebateDetail(5, 55, 1, 10, 3));
-        Assert.True(rig.Pay.StepUntil(() => !detail.IsNewUpdate));
+        Assert.True(rig.StepUntil(() => !detail.IsNewUpdate));
         Assert.Equal("5", Label(panel, "AwardContent/baoxiang2/time"));
         // Another claim is pending: this one sends nothing, and the roots stay as they are.
         CActivityManager.CurrentActivityID = R.FirstRecharge;
@@ -223,8 +223,8 @@ public sealed class RechargeActivityPanelTests : IDisposable
         panel.OnClickAccept();
         Assert.False(Shown(panel, "BtnRoot/AlreadyGetRoot"));
         Assert.True(Shown(panel, "BtnRoot/EnableGetRoot"));
-        Assert.True(rig.Pay.StepUntil(() => !RechargeActivityRig.Manager.IsAcceptingAward));
-        rig.Pay.Settle();
+        Assert.True(rig.StepUntil(() => !RechargeActivityRig.Manager.IsAcceptingAward));
+        rig.Settle();
         panel.OnClickAccept();
         Assert.True(Shown(panel, "BtnRoot/AlreadyGetRoot"));
         Assert.Equal(new List<object> { R.Rebate }, rig.Sent(R.Claim));

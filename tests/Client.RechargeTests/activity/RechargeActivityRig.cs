@@ -10,27 +10,23 @@ namespace Orvane.Client.Tests.Recharge.Activity;
 /// A player in the lobby against the test server with the activity centre open (its lists are the
 /// panels' lists), panels mounted from their templates, details answered as the server sends them.
 /// </summary>
-internal sealed class RechargeActivityRig : IDisposable
+internal sealed class RechargeActivityRig : PayRig
 {
-    public readonly PayRig Pay;
     private readonly List<GameObject> m_mounted = new();
 
-    public RechargeActivityRig(params (string name, object value)[] props)
+    public RechargeActivityRig(params (string name, object value)[] props) : base(props)
     {
-        Pay = new PayRig(props);
-        Assert.True(Pay.Windows.ShowUI(enumPersonPage.PersonPage_Activity));
-        Pay.Step(3);
+        Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_Activity));
+        Step(3);
         Assert.NotNull(CActivityManager.CommonActivityAwardList);
-        Pay.Settle();
+        Settle();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         foreach (var go in m_mounted) CMiscHelp.Destroy(go);
-        Pay.Dispose();
+        base.Dispose();
     }
-
-    public TestGameServer Server => Pay.Server;
 
     public static CActivityManager Manager => CActivityManager.GetInstance();
 
@@ -57,10 +53,8 @@ internal sealed class RechargeActivityRig : IDisposable
     public void Detail(IActivityDetail detail, object[] units)
     {
         detail.IsDataReady = false;
-        Pay.Reply(units, () => detail.IsDataReady);
+        Reply(units, () => detail.IsDataReady);
     }
-
-    public List<object> Sent(int id) => Pay.Sent(id);
 
     /// <summary>The next request with that id as it came over the wire, other requests passed over.</summary>
     public ReceivedMessage NextRaw(int id)
@@ -73,15 +67,7 @@ internal sealed class RechargeActivityRig : IDisposable
                 if (msg.Fields().Array() is [int got, ..] && got == id) return msg;
             }
         });
-        Assert.True(Pay.StepUntil(() => asked.IsCompleted), $"request {id} was not sent");
+        Assert.True(StepUntil(() => asked.IsCompleted), $"request {id} was not sent");
         return asked.GetAwaiter().GetResult();
     }
-
-    public bool NotSent(int id) => Pay.NotSent(id);
-
-    public void Step(int frames = 1) => Pay.Step(frames);
-
-    public IReadOnlyList<string?> Hints => Pay.Hints;
-
-    public void Settle() => Pay.Settle();
 }

@@ -1,21 +1,14 @@
-using KxCore;
-using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Shop.DressUp;
-using Orvane.Platform.Engine;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Shop.DressUpActivity;
 
 /// <summary>The dress-up rig with the event's friends, menu and chat state reset, and the event window opened as the server opens it.</summary>
-internal sealed class ActivityRig : IDisposable
+internal sealed class ActivityRig : DressUpRig
 {
-    public readonly DressUpRig Dress;
-
-    public ActivityRig(int sex = ShopRig.Female)
+    public ActivityRig(int sex = Female) : base(sex, Reset)
     {
-        Reset();
-        Dress = new DressUpRig(sex);
     }
 
     private static void Reset()
@@ -28,42 +21,18 @@ internal sealed class ActivityRig : IDisposable
         CGiftManager.GetInstance().SetActiveGift(enumGift.GIFT_NONE);
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        Dress.Dispose();
+        base.Dispose();
         Reset();
     }
-
-    public const long Own = DressUpRig.Own, Other = DressUpRig.Other;
-
-    public static CDressUpManager Manager => DressUpRig.Manager;
-
-    public CWndController Windows => Dress.Windows;
-
-    public TestGameServer Server => Dress.Server;
-
-    public void Step(int frames = 1) => Dress.Step(frames);
-
-    public bool StepUntil(Func<bool> condition) => Dress.StepUntil(condition);
-
-    public object[] Sent(int id, Action act) => Dress.Sent(id, act);
-
-    public bool NotSent(int id) => Dress.NotSent(id);
-
-    public string[] Hints() => Dress.Hints();
-
-    public static string T(string key) => CTextHelp.GetInstance().GetText(key);
-
-    public T? Page<T>(enumPersonPage page) where T : Component => Dress.Page<T>(page);
-
-    public T Open<T>(enumPersonPage page) where T : Component => Dress.Open<T>(page);
 
     /// <summary>Sends an activity reply; the client opens page 527 on it, whose first frame picks the panel.</summary>
     public ScenePersonalDressUpActivityWnd Activity(object[]? reply = null)
     {
         Server.SendCustom(reply ?? DressUpActivityResponder.ActivityReply());
         Assert.True(StepUntil(() => Page<ScenePersonalDressUpActivityWnd>(enumPersonPage.PersonPage_DressUpActivity) is not null),
-            "page 527 not shown: " + string.Join("\n", Dress.Trace().TakeLast(8)));
+            "page 527 not shown: " + string.Join("\n", Trace().TakeLast(8)));
         Step(2);
         return Page<ScenePersonalDressUpActivityWnd>(enumPersonPage.PersonPage_DressUpActivity)!;
     }

@@ -85,7 +85,7 @@ public sealed class ActivityWindowTests : IDisposable
     [Fact]
     public void The_own_entry_button_with_an_entry_asks_for_it_and_opens_page_531_on_success()
     {
-        m_rig.Dress.BaseInfo(2, 15, "Mine", 20200004, 20700021);
+        m_rig.BaseInfo(2, 15, "Mine", 20200004, 20700021);
         var wnd = m_rig.Activity();
         Assert.Equal(new object[] { 1781, 2, ActivityRig.Own, 15 }, m_rig.Sent(1781, wnd.OnSelfShow));
         m_rig.Server.SendCustom(DressUpRig.Outfit(2, ActivityRig.Own));

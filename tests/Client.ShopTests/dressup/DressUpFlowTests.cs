@@ -17,7 +17,7 @@ public sealed class DressUpFlowTests : IDisposable
     [Fact]
     public void The_home_dress_up_button_asks_for_the_activity_and_its_reply_raises_the_activity_event()
     {
-        var buttons = m_rig.Buying.Shop.Rig.UICamera!.AddComponent<ScenePersonalBtnCallBack>();
+        var buttons = m_rig.Rig.UICamera!.AddComponent<ScenePersonalBtnCallBack>();
         Assert.Equal(new object[] { 1790 }, m_rig.Sent(1790, buttons.OnClkDressUp));
         int raised = 0;
         Manager.RefrActivityInfo += () => raised++;
@@ -32,7 +32,7 @@ public sealed class DressUpFlowTests : IDisposable
     public void A_save_while_skin_seven_is_worn_sends_the_items_then_the_skin_prop()
     {
         m_rig.BaseInfo(1, 12, "old", 20200004);
-        m_rig.Buying.Props(("IdvSkin", 7));
+        m_rig.Props(("IdvSkin", 7));
         var sent = m_rig.Sent(1783, () => Manager.SaveMyDressUp(1, "New look", new[] { 20200004, 20700021 }));
         Assert.Equal(new object[] { 1783, 1, DressUpRig.Own, 12, "New look", 3, 20200004, 20700021, 64007 }, sent);
     }

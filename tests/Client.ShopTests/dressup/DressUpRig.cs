@@ -1,5 +1,3 @@
-using KxCore;
-using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Items;
 using Orvane.Client.Tests.Shop.Buying;
@@ -12,18 +10,24 @@ namespace Orvane.Client.Tests.Shop.DressUp;
 /// A logged-in player against the test server with the dress-up show reset: worn clothes put in
 /// the package, replies sent as the server sends them and the show's requests read in order.
 /// </summary>
-internal sealed class DressUpRig : IDisposable
+internal class DressUpRig : BuyingRig
 {
     public const long Own = Orvane.Client.Tests.Resource.Loading.LoadingRig.UserId;
     public const long Other = 5101;
 
-    public readonly BuyingRig Buying;
     private int m_serverId = 7000;
 
-    public DressUpRig(int sex = ShopRig.Female)
+    public DressUpRig(int sex = Female) : this(sex, () => { })
     {
+    }
+
+    /// <param name="resetFirst">A derived rig's resets, made before these and before the loading rig starts.</param>
+    protected DressUpRig(int sex, Action resetFirst) : base(sex, () =>
+    {
+        resetFirst();
         ResetShow();
-        Buying = new BuyingRig(sex);
+    })
+    {
     }
 
     public static void ResetShow()
@@ -33,28 +37,13 @@ internal sealed class DressUpRig : IDisposable
         CDressUpRankManager.GetInstance().Reset();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         ResetShow();
-        Buying.Dispose();
+        base.Dispose();
     }
 
     public static CDressUpManager Manager => CDressUpManager.GetInstance();
-
-    public TestGameServer Server => Buying.Server;
-
-    public CWndController Windows => Buying.Windows;
-
-    public void Step(int frames = 1) => Buying.Step(frames);
-
-    public bool StepUntil(Func<bool> condition) => Buying.StepUntil(condition);
-
-    /// <summary>Sends a reply and steps until the client shows it took it.</summary>
-    public void Reply(object[] units, Func<bool> taken)
-    {
-        Server.SendCustom(units);
-        Assert.True(StepUntil(taken), "reply " + units[0] + " not taken");
-    }
 
     /// <summary>Owned clothes, worn when asked, each with its validity in days; gives their server ids.</summary>
     public int[] Wear(params (int id, int valid)[] clothes)
@@ -66,24 +55,14 @@ internal sealed class DressUpRig : IDisposable
 
     public int[] Wear(params int[] ids) => Wear(ids.Select(id => (id, 999)).ToArray());
 
-    public T? Page<T>(enumPersonPage page) where T : Component => Buying.Page<T>(page);
-
     public T Open<T>(enumPersonPage page) where T : Component
     {
         Assert.True(Windows.ShowUI(page));
         Step(2);
-        return Page<T>(page) ?? throw new Xunit.Sdk.XunitException("page " + page + " has no " + typeof(T).Name + ": " + string.Join("\n", Buying.Shop.Rig.Sandbox.TraceLines().TakeLast(10)));
+        return Page<T>(page) ?? throw new Xunit.Sdk.XunitException("page " + page + " has no " + typeof(T).Name + ": " + string.Join("\n", Rig.Sandbox.TraceLines().TakeLast(10)));
     }
 
-    public object[] Sent(int id, Action act) => Buying.Sent(id, act);
-
-    public bool NotSent(int id) => Buying.NotSent(id);
-
-    public string[] Hints() => Buying.Shop.Hints();
-
-    public static string T(string key) => CTextHelp.GetInstance().GetText(key);
-
-    public string[] Trace() => Buying.Shop.Rig.Sandbox.TraceLines();
+    public string[] Trace() => Rig.Sandbox.TraceLines();
 
     /// <summary>The own entry of a kind as reply 1780 carries it.</summary>
     public void BaseInfo(int kind, int key, string title, params int[] outfit) =>

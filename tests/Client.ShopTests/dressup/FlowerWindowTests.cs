@@ -17,7 +17,7 @@ public sealed class FlowerWindowTests : IDisposable
 
     private uiWndDressUpGift Open(long owner = ActivityRig.Other)
     {
-        m_rig.Dress.Opened(DressUpRig.Outfit(2, owner));
+        m_rig.Opened(DressUpRig.Outfit(2, owner));
         return m_rig.Open<uiWndDressUpGift>(enumPersonPage.PersonPage_DressUpGift);
     }
 
@@ -41,7 +41,7 @@ public sealed class FlowerWindowTests : IDisposable
     [Fact]
     public void The_flower_reply_sets_the_counts_of_the_show_window_and_says_so()
     {
-        m_rig.Dress.Opened(DressUpRig.Outfit(2, ActivityRig.Other));
+        m_rig.Opened(DressUpRig.Outfit(2, ActivityRig.Other));
         var show = m_rig.Open<ScenePersonalDressUpActivityShowWnd>(enumPersonPage.PersonPage_DressUpActivityShow);
         m_rig.Server.SendCustom(1785, 0, 0L, 0, 1, 0, 9, 40);
         Assert.True(m_rig.StepUntil(() => ActivityRig.Manager.FlowerCount == 9));
@@ -65,7 +65,7 @@ public sealed class FlowerWindowTests : IDisposable
     [Fact]
     public void Too_few_bound_diamonds_ask_with_the_need_the_held_and_the_shortfall_and_a_confirm_sends()
     {
-        m_rig.Dress.Buying.BindCash(12);
+        m_rig.BindCash(12);
         ActivityRig.Props((30001, 1));
         var wnd = Open();
         wnd.OnClkRose();

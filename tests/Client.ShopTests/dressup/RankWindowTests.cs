@@ -10,7 +10,7 @@ public sealed class RankWindowTests : IDisposable
 {
     private readonly ActivityRig m_rig = new();
 
-    public RankWindowTests() => m_rig.Dress.BaseInfo(2, 15, "");
+    public RankWindowTests() => m_rig.BaseInfo(2, 15, "");
 
     public void Dispose() => m_rig.Dispose();
 

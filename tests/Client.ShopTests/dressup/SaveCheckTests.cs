@@ -38,7 +38,7 @@ public sealed class SaveCheckTests : IDisposable
         Rules();
         m_rig.Wear((20700021, 3));
         ItemStoreKit.Package(PackageEntry.Of(64005, 9100, 1, ("ValidTime", 7)));
-        m_rig.Buying.Props(("IdvSkin", 5));
+        m_rig.Props(("IdvSkin", 5));
         Assert.Equal(T("dress_sumbit_skin"), Manager.JudgeDressUpList());
     }
 
@@ -69,7 +69,7 @@ public sealed class SaveCheckTests : IDisposable
         m_rig.Wear(20200004);
         Assert.Equal(CTextHelp.Format(T("dress_sumbit_rule_type"), Quoted("equip_74")), Manager.JudgeDressUpList());
         ItemStoreKit.Package(PackageEntry.Of(64005, 9101, 1, ("ValidTime", 999)));
-        m_rig.Buying.Props(("IdvSkin", 5));
+        m_rig.Props(("IdvSkin", 5));
         Assert.Equal("", Manager.JudgeDressUpList());
     }
 

@@ -15,7 +15,7 @@ public sealed class SharingTests : IDisposable
 
     public SharingTests()
     {
-        m_rig.Dress.BaseInfo(1, 12, "Summer", 20200004, 20700021);
+        m_rig.BaseInfo(1, 12, "Summer", 20200004, 20700021);
         ActivityRig.Manager.Type = DressUpType.Ordinary;
     }
 
@@ -145,7 +145,7 @@ public sealed class SharingTests : IDisposable
     public void Only_a_short_still_press_selects_a_row(float seconds, float drag, bool selected)
     {
         var picker = SamplePicker();
-        var engine = m_rig.Dress.Buying.Shop.Rig.Engine;
+        var engine = m_rig.Rig.Engine;
         // The first row's middle in screen pixels: the list starts 140 units above the centre, its rows 30 below that.
         engine.Press(480, 320 - 110);
         engine.Step();

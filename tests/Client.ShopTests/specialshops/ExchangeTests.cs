@@ -2,6 +2,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.TestServer;
+using static Orvane.Client.Tests.Shop.ShopRig;
 using static Orvane.Client.Tests.Shop.SideShops.SideShopRig;
 
 namespace Orvane.Client.Tests.Shop.SideShops;
@@ -73,7 +74,7 @@ public sealed class ExchangeTests : IDisposable
     [InlineData(4242)]
     public void A_failed_exchange_shows_the_hint_of_its_code(int code)
     {
-        m_rig.Reply(new object[] { 1191, code }, () => Hints().Contains(T("Exchange_failed_errorCode_" + code)));
+        m_rig.Reply(new object[] { 1191, code }, () => m_rig.Hints().Contains(T("Exchange_failed_errorCode_" + code)));
         Assert.Equal(0, CExchangeManager.GetInstance().SurpriseType);
     }
 

@@ -2,6 +2,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.TestServer;
+using static Orvane.Client.Tests.Shop.ShopRig;
 using static Orvane.Client.Tests.Shop.SideShops.SideShopRig;
 
 namespace Orvane.Client.Tests.Shop.SideShops;
@@ -80,7 +81,7 @@ public sealed class FlashSaleTests : IDisposable
         var limited = Cell(window, 0, 2);
         Assert.Equal(CTextHelp.Format(T("xiangouTip"), "0"), Text(limited.transform, "limit"));
         limited.OnItemClick();
-        Assert.Equal(T("shop_flashsale_buy_flow"), Hints()[0]);
+        Assert.Equal(T("shop_flashsale_buy_flow"), m_rig.Hints()[0]);
         Assert.False(limited.Clicked);
 
         var a = Cell(window, 0, 0);
@@ -104,10 +105,10 @@ public sealed class FlashSaleTests : IDisposable
     public void A_failed_buy_only_shows_its_hint_and_a_waiting_sale_opens_nothing()
     {
         OpenFour();
-        m_rig.Reply(new object[] { 1807, 0, 0, 20500003, 2 }, () => Hints().Contains(T("shop_flashsale_buy_hint0")));
+        m_rig.Reply(new object[] { 1807, 0, 0, 20500003, 2 }, () => m_rig.Hints().Contains(T("shop_flashsale_buy_hint0")));
         Assert.Equal(0, Sale.GetShopDataByID(20500003)!.current_num);
         m_rig.Windows.HideUI(enumPersonPage.PersonPage_FlashSale);
-        m_rig.Reply(new object[] { 1806, 0, 7, 1, 3600, 0 }, () => Hints().Contains(T("shop_flashsale_start_hint")));
+        m_rig.Reply(new object[] { 1806, 0, 7, 1, 3600, 0 }, () => m_rig.Hints().Contains(T("shop_flashsale_start_hint")));
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_FlashSale));
         Assert.Equal(0, Sale.GetShopListCount());
     }

@@ -3,6 +3,7 @@ using KxCore.Logic;
 using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using static Orvane.Client.Tests.Shop.ShopRig;
 using static Orvane.Client.Tests.Shop.SideShops.SideShopRig;
 
 namespace Orvane.Client.Tests.Shop.SideShops;
@@ -23,7 +24,7 @@ public sealed class HomeEntryTests : IDisposable
     [Fact]
     public void The_sale_button_asks_for_the_sale_and_the_gold_shortage_box_opens_the_exchange()
     {
-        var home = HomeEntry.EnterHome(m_rig.Shop.Rig);
+        var home = HomeEntry.EnterHome(m_rig.Rig);
         m_rig.Reply(new object[] { 1805, 0, 7, 1, 600 }, () => CFlashSaleManager.GetInstance().Shoppe_Status == 1);
         m_rig.Step();
         var sale = Find(home.transform, "uiRootMin/anchorRT/root/btn_XSMS").gameObject;

@@ -2,6 +2,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.TestServer;
+using static Orvane.Client.Tests.Shop.ShopRig;
 using static Orvane.Client.Tests.Shop.SideShops.SideShopRig;
 
 namespace Orvane.Client.Tests.Shop.SideShops;
@@ -98,7 +99,7 @@ public sealed class PointShopTests : IDisposable
     {
         var window = Open<UINoticeShop>(enumPersonPage.PersonPage_NoticeShop, 1);
         Assert.True(m_rig.NotSent(859, Cell(window, 0, 2).OnBuyClick));
-        Assert.Equal(T("xiangou_time_out"), Hints()[0]);
+        Assert.Equal(T("xiangou_time_out"), m_rig.Hints()[0]);
     }
 
     [Fact]

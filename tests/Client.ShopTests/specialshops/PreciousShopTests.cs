@@ -4,6 +4,7 @@ using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Plugins;
 using Orvane.TestServer;
+using static Orvane.Client.Tests.Shop.ShopRig;
 using static Orvane.Client.Tests.Shop.SideShops.SideShopRig;
 
 namespace Orvane.Client.Tests.Shop.SideShops;
@@ -87,7 +88,7 @@ public sealed class PreciousShopTests : IDisposable
         Assert.False(CPreciousManager.PayForGoods(wrong, 3));
         Assert.False(CPreciousManager.PayForGoods(new PreciousData { pay_id = 1 }, 0));
         Assert.Single(PlatformClasses.Get<OrvaneSdkStandIn>().orders);
-        Assert.Contains(m_rig.Shop.Rig.Sandbox.TraceLines(), l => l.Contains("product 2 costs 6", StringComparison.Ordinal));
+        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("product 2 costs 6", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -117,7 +118,7 @@ public sealed class PreciousShopTests : IDisposable
     [InlineData(3, "shop_flashsale_buy_hint0")]
     public void The_buy_result_shows_success_or_failure(int result, string key)
     {
-        m_rig.Reply(new object[] { 1122, 94, result, 0 }, () => Hints().Contains(T(key)));
+        m_rig.Reply(new object[] { 1122, 94, result, 0 }, () => m_rig.Hints().Contains(T(key)));
     }
 
     [Theory]

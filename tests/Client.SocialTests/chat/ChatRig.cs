@@ -1,4 +1,3 @@
-using KxCore;
 using KxCore.Framework;
 using KxCore.Framework.Plugin;
 using KxCore.Logic;
@@ -13,7 +12,7 @@ namespace Orvane.Client.Tests.Social.Chat;
 /// chat state of the process started afresh; the server's replies are pushed by the test and the
 /// client's requests read where the server receives them, or answered by the chat responder.
 /// </summary>
-internal sealed class ChatRig : LobbyRig
+internal class ChatRig : LobbyRig
 {
     public const long Own = LoadingRig.UserId;
 
@@ -21,7 +20,12 @@ internal sealed class ChatRig : LobbyRig
     private readonly CancellationTokenSource m_stop = new();
     private Task? m_loop;
 
-    public ChatRig(params (string name, object value)[] props) : base(quietFrames: 30)
+    public ChatRig(params (string name, object value)[] props) : this(() => { }, props)
+    {
+    }
+
+    /// <param name="resetFirst">A derived rig's resets, made before the loading rig starts.</param>
+    protected ChatRig(Action resetFirst, (string name, object value)[] props) : base(resetFirst, quietFrames: 30)
     {
         ResetChat();
         LogIn(props);
@@ -51,10 +55,16 @@ internal sealed class ChatRig : LobbyRig
     public void Serve(ChatResponder? responder = null)
     {
         var answering = responder ?? Responder;
+        Serve(msg => answering.Answer(msg, Own));
+    }
+
+    /// <summary>From now on every request the server receives goes to the answer until the rig is disposed.</summary>
+    protected void Serve(Action<ReceivedMessage> answer)
+    {
         m_loop = ServerScript.Run(() =>
         {
             while (!m_stop.IsCancellationRequested)
-                if (Server.Next(TimeSpan.FromMilliseconds(50)) is { } msg) answering.Answer(msg, Own);
+                if (Server.Next(TimeSpan.FromMilliseconds(50)) is { } msg) answer(msg);
         });
     }
 

@@ -1,6 +1,7 @@
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.TestServer;
+using static Orvane.Client.Tests.Social.Chat.ChatRig;
 using static Orvane.Client.Tests.Social.CoupleWall.CoupleWallRig;
 
 namespace Orvane.Client.Tests.Social.CoupleWall;
@@ -133,7 +134,7 @@ public sealed class CoupleWallDataTests : IDisposable
         var all = List(CoupleWallManager.ListAll);
         Assert.Single(all);
         Assert.Equal(1, List(CoupleWallManager.ListBoy).Length + List(CoupleWallManager.ListGirl).Length);
-        Assert.Contains(m_rig.Chat.Rig.Sandbox.TraceLines(), l => l.Contains("couple wall posts: 2 entries claimed, 1 read", StringComparison.Ordinal));
+        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("couple wall posts: 2 entries claimed, 1 read", StringComparison.Ordinal));
     }
 
     [Fact]

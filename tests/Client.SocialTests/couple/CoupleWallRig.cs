@@ -1,4 +1,3 @@
-using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using KxCore.Net;
@@ -11,15 +10,10 @@ namespace Orvane.Client.Tests.Social.CoupleWall;
 /// A player (user 77) logged into the lobby over loopback with the couple wall and the chat state
 /// started afresh; the test pushes the server's replies and reads the client's requests.
 /// </summary>
-internal sealed class CoupleWallRig : IDisposable
+internal sealed class CoupleWallRig : ChatRig
 {
-    public const long Own = ChatRig.Own;
-    public readonly ChatRig Chat;
-
-    public CoupleWallRig(params (string name, object value)[] props)
+    public CoupleWallRig(params (string name, object value)[] props) : base(Reset, props)
     {
-        Reset();
-        Chat = new ChatRig(props);
     }
 
     public static CoupleWallManager Wall => CoupleWallManager.GetInstance();
@@ -39,9 +33,9 @@ internal sealed class CoupleWallRig : IDisposable
         CMsgBoxControl.ResetInstance();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        Chat.Dispose();
+        base.Dispose();
         Reset();
     }
 
@@ -54,18 +48,14 @@ internal sealed class CoupleWallRig : IDisposable
         flag.AddWatcher(watch);
         try
         {
-            Chat.Server.SendCustom(units);
-            Assert.True(Chat.StepUntil(() => raised), $"reply {units[0]} was not taken in");
+            Server.SendCustom(units);
+            Assert.True(StepUntil(() => raised), $"reply {units[0]} was not taken in");
         }
         finally
         {
             flag.RemoveWatcher(watch);
         }
     }
-
-    public List<object> Sent(int id) => Chat.Sent(id);
-
-    public bool NotSent(int id) => Chat.NotSent(id);
 
     public static CoupleWallInfoUnit[] List(int key)
     {

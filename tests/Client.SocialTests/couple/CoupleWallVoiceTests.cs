@@ -9,6 +9,7 @@ using Orvane.Platform.Plugins;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
 using Orvane.TestServer;
+using static Orvane.Client.Tests.Social.Chat.ChatRig;
 using static Orvane.Client.Tests.Social.CoupleWall.CoupleWallRig;
 
 namespace Orvane.Client.Tests.Social.CoupleWall;
@@ -24,7 +25,7 @@ public sealed class CoupleWallVoiceTests : IDisposable
 
     private static CWndController Windows => CWndController.GetInstance();
     private static CChatManager Hub => CChatManager.GetInstance();
-    private EngineHarness Engine => m_rig.Chat.Rig.Engine;
+    private EngineHarness Engine => m_rig.Rig.Engine;
 
     private T Open<T>(enumPersonPage page) where T : Component
     {

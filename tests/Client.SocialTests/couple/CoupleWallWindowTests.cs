@@ -5,6 +5,7 @@ using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestServer;
+using static Orvane.Client.Tests.Social.Chat.ChatRig;
 using static Orvane.Client.Tests.Social.CoupleWall.CoupleWallRig;
 
 namespace Orvane.Client.Tests.Social.CoupleWall;
@@ -20,7 +21,7 @@ public sealed class CoupleWallWindowTests : IDisposable
 
     private void Frames(int n)
     {
-        for (int i = 0; i < n; i++) m_rig.Chat.Rig.Engine.Step();
+        for (int i = 0; i < n; i++) m_rig.Rig.Engine.Step();
     }
 
     private uiCoupleWall OpenWall()
@@ -122,8 +123,8 @@ public sealed class CoupleWallWindowTests : IDisposable
 
     private void GiveExpressCard()
     {
-        new PackageScripts(m_rig.Chat.Server).SendPackage(PackageEntry.Of(CoupleWallManager.ExpressCardID, 301, 1, ("Amount", 1), ("ValidTime", 999)));
-        Assert.True(m_rig.Chat.StepUntil(() => CPropManager.GetInstance().GetPropAmount(CoupleWallManager.ExpressCardID) >= 1));
+        new PackageScripts(m_rig.Server).SendPackage(PackageEntry.Of(CoupleWallManager.ExpressCardID, 301, 1, ("Amount", 1), ("ValidTime", 999)));
+        Assert.True(m_rig.StepUntil(() => CPropManager.GetInstance().GetPropAmount(CoupleWallManager.ExpressCardID) >= 1));
     }
 
     [Fact]

@@ -23,14 +23,14 @@ public sealed class LoveHistoryWindowTests : IDisposable
         var units = new List<object> { 1512, 10 };
         for (int day = 10; day >= 1; day--)
             units.AddRange(new object[] { 3, $"2026-03-{day:D2} 20:00:00", "Ann", day == 10 ? "no such fruit" : "40002", "1" });
-        m_rig.Chat.Push(() => Window?.List is { } list && list.GetCount() == 10, units.ToArray());
+        m_rig.Push(() => Window?.List is { } list && list.GetCount() == 10, units.ToArray());
 
         var list = Window!.List!;
         uiLoveHisItem Row(int i) => list.GetChild(i)!.GetComponent<uiLoveHisItem>()!;
         Assert.Equal("2026-03-01 20:00:00", Row(0).Time!.text);
         Assert.Equal("2026-03-10 20:00:00", Row(9).Time!.text);
         Assert.Equal(CTextHelp.Format(CTextHelp.GetInstance().GetText("couple_his_3"), "Ann", "no such fruit", "1"), Row(9).Text!.text);
-        m_rig.Chat.Rig.Engine.Step();
+        m_rig.Rig.Engine.Step();
         Assert.True(Row(9).gameObject.activeInHierarchy);
         Assert.False(Row(0).gameObject.activeInHierarchy);
         Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_LoveHis));
@@ -39,7 +39,7 @@ public sealed class LoveHistoryWindowTests : IDisposable
     [Fact]
     public void A_row_of_an_unknown_type_changes_only_its_time()
     {
-        m_rig.Chat.Push(() => Window?.List is { } list && list.GetCount() == 1, 1512, 1, 9, "2026-03-01 20:00:00", "Ann", "", "");
+        m_rig.Push(() => Window?.List is { } list && list.GetCount() == 1, 1512, 1, 9, "2026-03-01 20:00:00", "Ann", "", "");
         var row = Window!.List!.GetChild(0)!.GetComponent<uiLoveHisItem>()!;
         Assert.Equal(("2026-03-01 20:00:00", ""), (row.Time!.text, row.Text!.text));
     }

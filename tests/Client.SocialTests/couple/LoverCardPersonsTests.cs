@@ -5,6 +5,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using static Orvane.Client.Tests.Social.Chat.ChatRig;
 using static Orvane.Client.Tests.Social.Lovers.LoverRig;
 
 namespace Orvane.Client.Tests.Social.Lovers;
@@ -27,7 +28,7 @@ public sealed class LoverCardPersonsTests : IDisposable
         m_rig.PushRecord(1508, 2, 100, 2, 0, 0, 0, "12", 1, 0L, 300, 3, 0, "40002|2|1;", 0L, 0, "5", 4,
             Own, "Me", 0L, vip, sex, member, headBox,
             5L, "Leo", 0L, 0, 1, 0, 0);
-        for (int i = 0; i < 2; i++) m_rig.Chat.Rig.Engine.Step();
+        for (int i = 0; i < 2; i++) m_rig.Rig.Engine.Step();
         return Assert.IsType<uiCouples>(Cards.CouplesInstance);
     }
 
@@ -62,14 +63,14 @@ public sealed class LoverCardPersonsTests : IDisposable
         Card();
         var shop = shopModel.GetInstance();
         Assert.True(shop.IfShowCouples());
-        m_rig.Chat.Push(() => !shop.IfShowCouples(), 1511, 3, 1, 0, Own);
+        m_rig.Push(() => !shop.IfShowCouples(), 1511, 3, 1, 0, Own);
     }
 
     [Fact]
     public void Both_photos_are_asked_for_when_the_card_is_filled()
     {
         var card = Card();
-        Assert.True(m_rig.Chat.StepUntil(() => card.PhotoReady1 && card.PhotoReady2));
+        Assert.True(m_rig.StepUntil(() => card.PhotoReady1 && card.PhotoReady2));
         Assert.NotNull(Find(card, "Panel/Avatar/avatar/avata").GetComponent<UITexture>()!.mainTexture);
     }
 
@@ -78,7 +79,7 @@ public sealed class LoverCardPersonsTests : IDisposable
     {
         var card = Card();
         card.OnShareClick(card.gameObject);
-        Assert.Empty(m_rig.Chat.Sent(980));
+        Assert.Empty(m_rig.Sent(980));
         card.OnClkEnableScene();
         Assert.False(card.gameObject.activeSelf);
         Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_HideScene));
@@ -88,9 +89,9 @@ public sealed class LoverCardPersonsTests : IDisposable
     public void A_love_value_the_server_adds_counts_up_on_the_card_with_the_new_level()
     {
         var card = Card();
-        new Orvane.TestServer.LoverResponder(m_rig.Chat.Server).PushLoveValue(40);
-        Assert.True(m_rig.Chat.StepUntil(() => card.CountingUp));
-        Assert.True(m_rig.Chat.StepUntil(() => !card.CountingUp));
+        new Orvane.TestServer.LoverResponder(m_rig.Server).PushLoveValue(40);
+        Assert.True(m_rig.StepUntil(() => card.CountingUp));
+        Assert.True(m_rig.StepUntil(() => !card.CountingUp));
         Assert.Equal((220, 40), (card.ShownLoveValue, card.LastAdded));
         Assert.Equal("2", Find(card, "Panel/details/LabelLoveLevel").GetComponent<UILabel>()!.text);
     }

@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
+using static Orvane.Client.Tests.Social.Chat.ChatRig;
 using static Orvane.Client.Tests.Social.Lovers.LoverRig;
 
 namespace Orvane.Client.Tests.Social.Lovers;
@@ -42,7 +43,7 @@ public sealed class LoverRecordTests : IDisposable
     public void A_lover_record_of_fewer_than_two_persons_is_ignored()
     {
         var before = Cards.CurCoupleInfo;
-        m_rig.Chat.Server.SendCustom(LoverRecord("", persons: new[] { (Own, "Me") }));
+        m_rig.Server.SendCustom(LoverRecord("", persons: new[] { (Own, "Me") }));
         var info = m_rig.PushRecord(LoverRecord("", giftMax: 600, persons: new[] { (Own, "Me"), (5L, "B") }));
         Assert.NotSame(before, info);
         Assert.Equal((5L, 600), (info.UserId2, info.GiftMax));
@@ -78,23 +79,23 @@ public sealed class LoverRecordTests : IDisposable
         double now = 100;
         Orvane.Platform.Engine.Time.SetRealtimeSource(() => now);
         Cards.WaterTree();
-        Assert.Empty(m_rig.Chat.Sent(1507));
+        Assert.Empty(m_rig.Sent(1507));
         now = 101.5;
         Cards.WaterTree();
-        Assert.True(m_rig.Chat.NotSent(1507));
+        Assert.True(m_rig.NotSent(1507));
         Assert.Equal(CTextHelp.GetInstance().GetText(CoupleCardManager.TooFastKey), CMsgManager.GetInstance().GetHints()[0]);
         now = 102.5;
         Cards.WaterTree();
-        Assert.Empty(m_rig.Chat.Sent(1507));
+        Assert.Empty(m_rig.Sent(1507));
     }
 
     [Fact]
     public void An_ending_reply_that_did_not_succeed_is_ignored_and_one_that_did_is_told()
     {
         m_rig.PushRecord(LoverRecord("", persons: new[] { (Own, "Me"), (5L, "B") }));
-        m_rig.Chat.PushAndSettle(1511, 1, 0, 3725, Own);
+        m_rig.PushAndSettle(1511, 1, 0, 3725, Own);
         Assert.Empty(CMsgManager.GetInstance().GetHints());
-        m_rig.Chat.Push(() => CMsgManager.GetInstance().GetHints().Count > 0, 1511, 1, 1, 3725, Own);
+        m_rig.Push(() => CMsgManager.GetInstance().GetHints().Count > 0, 1511, 1, 1, 3725, Own);
         Assert.Equal(CTextHelp.GetInstance().GetText(cbCouple.RemoveKey), CMsgManager.GetInstance().GetHints()[0]);
     }
 
@@ -107,7 +108,7 @@ public sealed class LoverRecordTests : IDisposable
         var props = IHelp.GetMainRole()!.GetNetProperty();
         props.SetInt(NetPropKey.LOVE_STATE, loveState);
         uiCouples.OnRemoveConfirmed(true, null);
-        Assert.Equal(values.ToList(), m_rig.Chat.Sent(request));
+        Assert.Equal(values.ToList(), m_rig.Sent(request));
         props.SetInt(NetPropKey.LOVE_STATE, 0);
     }
 
@@ -118,7 +119,7 @@ public sealed class LoverRecordTests : IDisposable
         cbCouple.onRefeshIslover += () => calls++;
         var cards = logicCardManager.GetInstance();
         cards.NeedFreshIsLover = false;
-        m_rig.Chat.Push(() => calls == 1, 1523, 2);
+        m_rig.Push(() => calls == 1, 1523, 2);
         Assert.Equal((2, true), (cards.Islover, cards.NeedFreshIsLover));
         cards.Islover = -1;
         cards.NeedFreshIsLover = false;

@@ -1,19 +1,13 @@
-using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Social.Chat;
 
 namespace Orvane.Client.Tests.Social.Lovers;
 
 /// <summary>A player (user 77) in the lobby over loopback with the lover relation started afresh.</summary>
-internal sealed class LoverRig : IDisposable
+internal sealed class LoverRig : ChatRig
 {
-    public const long Own = ChatRig.Own;
-    public readonly ChatRig Chat;
-
-    public LoverRig(params (string name, object value)[] props)
+    public LoverRig(params (string name, object value)[] props) : base(Reset, props)
     {
-        Reset();
-        Chat = new ChatRig(props);
     }
 
     public static CoupleCardManager Cards => CoupleCardManager.GetInstance();
@@ -25,9 +19,9 @@ internal sealed class LoverRig : IDisposable
         Orvane.Platform.Engine.Time.SetRealtimeSource(null);
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        Chat.Dispose();
+        base.Dispose();
         Reset();
     }
 
@@ -35,7 +29,7 @@ internal sealed class LoverRig : IDisposable
     public CoupleInfo PushRecord(params object[] units)
     {
         var before = Cards.CurCoupleInfo;
-        Chat.Push(() => !ReferenceEquals(Cards.CurCoupleInfo, before), units);
+        Push(() => !ReferenceEquals(Cards.CurCoupleInfo, before), units);
         return Cards.CurCoupleInfo;
     }
 

@@ -4,6 +4,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using static Orvane.Client.Tests.Social.Chat.ChatRig;
 using static Orvane.Client.Tests.Social.Lovers.LoverRig;
 
 namespace Orvane.Client.Tests.Social.Lovers;
@@ -23,7 +24,7 @@ public sealed class LoverWindowTests : IDisposable
 
     private void Frames(int n)
     {
-        for (int i = 0; i < n; i++) m_rig.Chat.Rig.Engine.Step();
+        for (int i = 0; i < n; i++) m_rig.Rig.Engine.Step();
     }
 
     private uiCouples Card(long first = Own, int loveTag = 1, long removeTime = 0, long firstRemove = 0, int giftMax = 300, int qinmidu = 100)
@@ -60,7 +61,7 @@ public sealed class LoverWindowTests : IDisposable
     public void An_ending_keeps_the_servers_seconds_and_shows_the_player_card()
     {
         Card();
-        m_rig.Chat.Push(() => Cards.CurCoupleInfo.RemoveTime == 3725, 1511, 1, 1, 3725, Own);
+        m_rig.Push(() => Cards.CurCoupleInfo.RemoveTime == 3725, 1511, 1, 1, 3725, Own);
         Assert.Equal((0, Own), (Cards.CurCoupleInfo.LoveTag, Cards.CurCoupleInfo.FirstRemoveUserId));
         Assert.True(Windows.IsExist(enumPersonPage.PersonPage_Card));
     }
@@ -71,10 +72,10 @@ public sealed class LoverWindowTests : IDisposable
         var card = Card(loveTag: 0, removeTime: 3725, firstRemove: Own);
         Assert.True(Shown(card, "Panel/btn_restoreButton"));
         Assert.False(Shown(card, "Panel/btn_bRemoved"));
-        Assert.True(m_rig.Chat.StepUntil(() => card.CountDown == 3724));
+        Assert.True(m_rig.StepUntil(() => card.CountDown == 3724));
         Assert.Equal("01:02:04", card.CountDownText);
         card.OnClickRestore();
-        Assert.Equal(new List<object> { 2 }, m_rig.Chat.Sent(1511));
+        Assert.Equal(new List<object> { 2 }, m_rig.Sent(1511));
     }
 
     [Fact]
@@ -83,7 +84,7 @@ public sealed class LoverWindowTests : IDisposable
         var card = Card(loveTag: 0, removeTime: 59, firstRemove: 5);
         Assert.True(Shown(card, "Panel/btn_bRemoved"));
         Assert.False(Shown(card, "Panel/btn_restoreButton"));
-        Assert.True(m_rig.Chat.StepUntil(() => card.CountDown == 58));
+        Assert.True(m_rig.StepUntil(() => card.CountDown == 58));
         Assert.Equal("00:58", card.CountDownText);
     }
 
@@ -92,9 +93,9 @@ public sealed class LoverWindowTests : IDisposable
     {
         Card();
         IHelp.GetMainRole()!.GetNetProperty().SetInt(NetPropKey.LOVE_STATE, 2);
-        m_rig.Chat.PushAndSettle(1511, 3, 0, 0, Own);
+        m_rig.PushAndSettle(1511, 3, 0, 0, Own);
         Assert.Equal(2, IHelp.GetMainRole()!.GetNetProperty().GetInt(NetPropKey.LOVE_STATE, 0));
-        m_rig.Chat.Push(() => IHelp.GetMainRole()!.GetNetProperty().GetInt(NetPropKey.LOVE_STATE, -1) == 0, 1511, 3, 1, 0, Own);
+        m_rig.Push(() => IHelp.GetMainRole()!.GetNetProperty().GetInt(NetPropKey.LOVE_STATE, -1) == 0, 1511, 3, 1, 0, Own);
         Assert.True(Windows.IsExist(enumPersonPage.PersonPage_Card));
     }
 
@@ -102,7 +103,7 @@ public sealed class LoverWindowTests : IDisposable
     public void A_watering_reply_counts_the_love_value_up_over_the_count_up_time_and_redraws_once()
     {
         var card = Card();
-        m_rig.Chat.Push(() => card.CountingUp, 1507, 60, 160, 2, 3);
+        m_rig.Push(() => card.CountingUp, 1507, 60, 160, 2, 3);
         Assert.Equal(CTextHelp.Format(CTextHelp.GetInstance().GetText("couple_tip"), 60), CMsgManager.GetInstance().GetHints()[0]);
         int redraws = card.RedrawCount;
         Frames(8);
@@ -144,12 +145,12 @@ public sealed class LoverWindowTests : IDisposable
         var card = Card(giftMax: 300);
         card.SetThresholds(new[] { 100, 300, 600 });
         card.OnClickShowGift();
-        Assert.Equal(new List<object> { 300, 0 }, m_rig.Chat.Sent(1638));
+        Assert.Equal(new List<object> { 300, 0 }, m_rig.Sent(1638));
         card.OnClkNext();
-        Assert.Equal(new List<object> { 300, 1 }, m_rig.Chat.Sent(1638));
+        Assert.Equal(new List<object> { 300, 1 }, m_rig.Sent(1638));
         Assert.Equal(600, card.CurGiftMax);
         card.OnClkNext();
-        Assert.Equal(new List<object> { 600, 1 }, m_rig.Chat.Sent(1638));
+        Assert.Equal(new List<object> { 600, 1 }, m_rig.Sent(1638));
         Assert.Equal(600, card.CurGiftMax);
     }
 
@@ -185,7 +186,7 @@ public sealed class LoverWindowTests : IDisposable
         Assert.True(Shown(window, "Panel/uiRootMin/uiRoot/btn_close"));
         Assert.False(Shown(window, "Panel/uiRootMin/Left"));
         window.OnClickBtn(window.transform.Find("Panel/uiRootMin/Right/2001")!.gameObject);
-        Assert.Equal(new List<object> { 2, 1, 5L }, m_rig.Chat.Sent(943));
+        Assert.Equal(new List<object> { 2, 1, 5L }, m_rig.Sent(943));
         Assert.False(Shown(window, "Panel/uiRootMin/Right"));
     }
 
@@ -226,7 +227,7 @@ public sealed class LoverWindowTests : IDisposable
     public void A_refusal_tells_a_spectator_who_turned_down_whom_and_closes_the_window()
     {
         Profess(5, 6);
-        m_rig.Chat.Push(() => CMsgManager.GetInstance().GetHints().Count > 0, 1504, 3, 6L, "A", 5L, "B");
+        m_rig.Push(() => CMsgManager.GetInstance().GetHints().Count > 0, 1504, 3, 6L, "A", 5L, "B");
         Assert.Equal(CTextHelp.Format(CTextHelp.GetInstance().GetText("fail_profess3"), "B", "A"), CMsgManager.GetInstance().GetHints()[^1]);
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_Profess));
     }
@@ -235,8 +236,8 @@ public sealed class LoverWindowTests : IDisposable
     public void A_confession_announced_outside_a_room_gives_the_input_back_and_shows_no_window()
     {
         var camera = IHelp.GetUICamera()!.GetComponent<UICamera>()!;
-        m_rig.Chat.Push(() => !camera.enabled || cbProfess.stoId == 5, 1504, 1, 6L, "A", 5L, "B");
-        Assert.True(m_rig.Chat.StepUntil(() => camera.enabled));
+        m_rig.Push(() => !camera.enabled || cbProfess.stoId == 5, 1504, 1, 6L, "A", 5L, "B");
+        Assert.True(m_rig.StepUntil(() => camera.enabled));
         Frames(130);
         Assert.True(camera.enabled);
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_Profess));

@@ -35,7 +35,7 @@ public sealed class FamilyTreeTests : IDisposable
         MyProps.SetInt(NetPropKey.KinshipTreeCurValue, 200);
         MyProps.SetInt(NetPropKey.StealCurKinshipValue, pool);
         Assert.Equal(new List<object> { 2280, Own }, m_rig.Next(() => Open(enumPersonPage.PersonPage_MyFamily)));
-        var w = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MyFamily)!.GetComponent<uiMyFamilyWnd>()!;
+        var w = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MyFamily)!.GetComponent<uiMyFamilyWnd>()!;
         m_rig.Server.SendCustom(FamilyTreeResponder.Family(Own, s_relatives, 12, 2, 200, 0, 100, stealMax, 0, pool));
         m_rig.Reply(() => Visible(w).Count == fruits, FamilyTreeResponder.Fruits(Own, Fruits(fruits)));
         return w;
@@ -203,7 +203,7 @@ public sealed class FamilyTreeTests : IDisposable
     public void The_collect_lists_come_sorted_by_tree_level_without_repeated_players_and_visiting_marks_the_entry()
     {
         Assert.Equal(new List<object> { 2285 }, m_rig.Next(() => Open(enumPersonPage.PersonPage_MyFamilyConllect)));
-        var w = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MyFamilyConllect)!.GetComponent<uiMyFamilyCollect>()!;
+        var w = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MyFamilyConllect)!.GetComponent<uiMyFamilyCollect>()!;
         m_rig.Reply(() => Manager.GetFamilyCollectCount(FamilyCollect.CollectSelf) == 3, 2285, 2,
             1, 4, 8001L, "A", 0, 0L, 1, 3, 0, 8002L, "B", 1, 0L, 1, 7, 0, 8001L, "A2", 0, 0L, 1, 9, 0, 8003L, "C", 1, 0L, 1, 5, 1,
             2, 1, 8004L, "D", 0, 0L, 5, 1, 0);
@@ -222,14 +222,14 @@ public sealed class FamilyTreeTests : IDisposable
         w.OnConllectSelfClick();
         rows = Rows();
         Assert.Equal(new List<object> { 2280, 8002L }, m_rig.Next(() => rows[0].OnBtnConllectClick(rows[0].gameObject)));
-        Assert.NotEqual(enumPersonPage.PersonPage_MyFamilyConllect, Windows.ActivePage);
+        Assert.NotEqual(enumPersonPage.PersonPage_MyFamilyConllect, m_rig.Windows.ActivePage);
     }
 
     [Fact]
     public void The_tree_list_shows_three_of_four_trees_buys_after_asking_and_plants_closing_the_page()
     {
         Assert.Equal(new List<object> { 2283 }, m_rig.Next(() => Open(enumPersonPage.PersonPage_MyFamilyTree)));
-        var page = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MyFamilyTree)!.GetComponent<uiFamilyTree>()!;
+        var page = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MyFamilyTree)!.GetComponent<uiFamilyTree>()!;
         m_rig.Reply(() => page.Items[2]!.Data is not null, 2283, Own, 4,
             12, 2, 250, 1, 1, 0, 1, 1, 40, 2, 0, 300, 5, 1, 0, 0, 2, 0, 7, 1, 0, 0, 1, 0);
         Assert.Equal(new[] { 12, 1, 5 }, page.Items.Select(i => i!.Data!.TreeID));
@@ -246,6 +246,6 @@ public sealed class FamilyTreeTests : IDisposable
         Assert.Equal(new List<object> { 2287, 1 }, m_rig.Next(() => box._callBack!(true, null)));
 
         Assert.Equal(new List<object> { 2284, 5 }, m_rig.Next(() => page.Items[2]!.OnPlantClick()));
-        Assert.NotEqual(enumPersonPage.PersonPage_MyFamilyTree, Windows.ActivePage);
+        Assert.NotEqual(enumPersonPage.PersonPage_MyFamilyTree, m_rig.Windows.ActivePage);
     }
 }

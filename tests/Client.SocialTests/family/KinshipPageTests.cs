@@ -37,8 +37,8 @@ public sealed class KinshipPageTests : IDisposable
             enumMainType.enumMainType_Peers => "Button/button_PB",
             _ => "Button/button_WB",
         }));
-        Assert.Equal(enumPersonPage.PersonPage_FamilyWnd, Windows.ActivePage);
-        var page = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilyWnd)!;
+        Assert.Equal(enumPersonPage.PersonPage_FamilyWnd, m_rig.Windows.ActivePage);
+        var page = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilyWnd)!;
         Assert.True(m_rig.StepUntil(() => Slots(page).All(s => Label(s, "root/LabelName 4").Length > 0
             && (CFamilyManager.GetInstance().GetcurFamilyDataItem(s.m_familyType) is null || s.Data is { _bChange: false }))));
         return page;
@@ -101,7 +101,7 @@ public sealed class KinshipPageTests : IDisposable
         var page = Generation(enumMainType.enumMainType_Elder);
         Assert.Equal("", Label(Slot(page, 103), "root/LabelName 3"));
         var leo = Slot(page, 100);
-        Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilyWnd)!.transform.Find("uiRootMin/Elder/peopleitem100")!.gameObject.SendMessage("OnClick");
+        m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilyWnd)!.transform.Find("uiRootMin/Elder/peopleitem100")!.gameObject.SendMessage("OnClick");
         Assert.True(leo.IsActionPanelOpen);
         Assert.True(leo.transform.Find("activeRoot/Btn_chat")!.gameObject.activeSelf);
         Assert.True(leo.transform.Find("activeRoot/Btn_card")!.gameObject.activeSelf);
@@ -123,7 +123,7 @@ public sealed class KinshipPageTests : IDisposable
         var box = Assert.Single(Boxes);
         Assert.Equal(Text("PingContent"), box._text);
         box._callBack!(true, box._userData);
-        Assert.Equal(enumPersonPage.PersonPage_Chat, Windows.ActivePage);
+        Assert.Equal(enumPersonPage.PersonPage_Chat, m_rig.Windows.ActivePage);
         var chat = CChatManager.GetInstance();
         Assert.Equal(Text("familyPing_103"), chat.publicText);
     }
@@ -156,7 +156,7 @@ public sealed class KinshipPageTests : IDisposable
         Assert.Equal(new List<object> { 997, 5101L }, m_rig.Next(() => Boxes[0]._callBack!(true, null)));
         Assert.Single(Boxes);
 
-        Windows.HideUI(enumPersonPage.PersonPage_FamilyWnd);
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_FamilyWnd);
         var peers = Generation(enumMainType.enumMainType_Peers);
         Assert.False(Slot(peers, 208).transform.Find("activeRoot/btn_polie")!.gameObject.activeSelf);
         Assert.True(Slot(peers, 208).transform.Find("activeRoot/Btn_send")!.gameObject.activeSelf);
@@ -165,8 +165,8 @@ public sealed class KinshipPageTests : IDisposable
     [Fact]
     public void A_proposal_preselects_its_first_kind_and_confirming_sends_it()
     {
-        m_rig.Reply(() => Windows.ActivePage == enumPersonPage.PersonPage_FamilyPing, 1614, Other, 1, "Zed", 2, 203, 207);
-        var page = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilyPing)!;
+        m_rig.Reply(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_FamilyPing, 1614, Other, 1, "Zed", 2, 203, 207);
+        var page = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilyPing)!;
         Assert.True(m_rig.StepUntil(() => CFamilyManager.GetInstance().GetPingData()._selected == enumFamilyType.enumFamilyType_younger_brother));
         Assert.Equal(CTextHelp.Format(Text("PingRequestTitle"), "Zed"), Find(page, "uiRootMin/root/title").GetComponent<UILabel>()!.text);
         Assert.Equal(new List<object> { 991, 0, 203, Other, "" }, m_rig.Next(() => Tap(Find(page, "uiRootMin/root/btn"))));
@@ -176,13 +176,13 @@ public sealed class KinshipPageTests : IDisposable
     public void The_choice_page_sends_nothing_on_cancel_and_the_first_kind_on_confirm_without_a_tap()
     {
         object[] choice = { 1613, 4, Other, 1, "Zed", 203, 0, 204, 207 };
-        m_rig.Reply(() => Windows.ActivePage == enumPersonPage.PersonPage_FamilySelectType, choice);
-        var page = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilySelectType)!;
+        m_rig.Reply(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_FamilySelectType, choice);
+        var page = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilySelectType)!;
         Assert.Equal(CTextHelp.Format(CTextHelp.GetInstance().GetText("PingSelectTitle", ""), "Zed"), Find(page, "uiRootMin/Infor/LabelAsk").GetComponent<UILabel>()!.text);
         Assert.Empty(m_rig.AllSent(() => Tap(Find(page, "uiRootMin/cancelButton"))));
 
-        m_rig.Reply(() => Windows.ActivePage == enumPersonPage.PersonPage_FamilySelectType, choice);
-        page = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilySelectType)!;
+        m_rig.Reply(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_FamilySelectType, choice);
+        page = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilySelectType)!;
         Assert.True(Find(page, "uiRootMin/Infor/paywayroot/point1").activeSelf);
         Assert.Equal(new List<object> { 993, 4, 203, 204, Other, 1, "Zed" }, m_rig.Next(() => Tap(Find(page, "uiRootMin/confirmButton"))));
     }
@@ -190,8 +190,8 @@ public sealed class KinshipPageTests : IDisposable
     [Fact]
     public void The_conclusion_shows_both_players_with_their_kinds()
     {
-        m_rig.Reply(() => Windows.ActivePage == enumPersonPage.PersonPage_FamilyConclude, KinshipTitleResponder.Conclusion(Other, Own, 300, 100, "Zed", "Me"));
-        var page = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilyConclude)!;
+        m_rig.Reply(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_FamilyConclude, KinshipTitleResponder.Conclusion(Other, Own, 300, 100, "Zed", "Me"));
+        var page = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilyConclude)!;
         Assert.True(m_rig.StepUntil(() => Find(page, "uiRootMin/root/left/LabelName 3").GetComponent<UILabel>()!.text == "Zed"));
         Assert.Equal(Text("familyName_300"), Find(page, "uiRootMin/root/left/LabelName 4").GetComponent<UILabel>()!.text);
         Assert.Equal(Text("familyName_100"), Find(page, "uiRootMin/root/right/LabelName 4").GetComponent<UILabel>()!.text);

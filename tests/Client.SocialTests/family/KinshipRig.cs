@@ -3,9 +3,7 @@ using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
-using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.Engine;
-using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Social.Kinship;
 
@@ -35,8 +33,6 @@ internal sealed class KinshipRig : LobbyRig
         // A hint on show holds the queue, so the hints stay to be read.
         CMsgManager.GetInstance().m_bShow = true;
     }
-
-    public static CWndController Windows => CWndController.GetInstance();
 
     public static CProperty MyProps => IHelp.GetMainRole()!.GetNetProperty();
 
@@ -74,8 +70,9 @@ internal sealed class KinshipRig : LobbyRig
     /// <summary>Opens a page and gives its object once built.</summary>
     public static GameObject Open(enumPersonPage page)
     {
-        Windows.ShowUI(page);
-        return Windows.FindDelayBindWndUI(page) ?? throw new InvalidOperationException("page " + page + " was not built");
+        var windows = CWndController.GetInstance();
+        windows.ShowUI(page);
+        return windows.FindDelayBindWndUI(page) ?? throw new InvalidOperationException("page " + page + " was not built");
     }
 
     public static void Tap(GameObject go) => go.SendMessage("OnClick");

@@ -1,8 +1,5 @@
-using KxCore;
-using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
-using Orvane.Client.Tests.UI.Home;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Social.Mailbox;
@@ -27,8 +24,6 @@ internal sealed class MailRig : LobbyRig
     }
 
     public static CMessageManager Mail => CMessageManager.GetInstance();
-    public static CWndController Windows => CWndController.GetInstance();
-
     public static void Reset()
     {
         CMessageManager.ResetInstance();

@@ -23,7 +23,6 @@ public sealed class MailboxWindowTests : IDisposable
     }
 
     private static CMessageManager Mail => MailRig.Mail;
-    private static CWndController Windows => MailRig.Windows;
     private MailResponder Box => m_rig.Mailbox;
 
     private static List<object> Req(params object[] units) => units.ToList();
@@ -33,7 +32,7 @@ public sealed class MailboxWindowTests : IDisposable
     /// <summary>Opens page 4 (asking for player mail 0 to 9), answers that page and takes the list's first prefetch (10 to 19).</summary>
     private ScenePersonalWndMessage Open()
     {
-        Assert.Equal(Req(1030, 0, 9, 1), m_rig.Next(() => Windows.ShowUI(enumPersonPage.PersonPage_Message)));
+        Assert.Equal(Req(1030, 0, 9, 1), m_rig.Next(() => m_rig.Windows.ShowUI(enumPersonPage.PersonPage_Message)));
         Assert.Equal(Req(1030, 10, 19, 1), m_rig.Next(() => m_rig.Server.SendCustom(Box.Page(1, 0, 9))));
         Assert.True(m_rig.Rig.StepUntil(() => m_rig.Window?.MessageList?.GetCount() == 25));
         return m_rig.Window!;
@@ -51,7 +50,7 @@ public sealed class MailboxWindowTests : IDisposable
     [Fact]
     public void Paging_asks_ten_mails_at_a_time_two_pages_ahead_of_the_scroll()
     {
-        var w = m_rig.Rig.Serve(m_rig.NextForegroundMessage, () => Windows.ShowUI(enumPersonPage.PersonPage_Message));
+        var w = m_rig.Rig.Serve(m_rig.NextForegroundMessage, () => m_rig.Windows.ShowUI(enumPersonPage.PersonPage_Message));
         Assert.Equal(Req(1030, 0, 9, 1), w.Fields().Array());
         Assert.EndsWith(Hex("04 00 02 06 04 00 00 02 00 00 00 00 02 09 00 00 00 02 01 00 00 00"), Convert.ToHexString(w.Body).ToLowerInvariant());
         Assert.Empty(m_rig.AllSent(() => Mail.SendRequestNextPageInfoToServer(1)));
@@ -71,7 +70,7 @@ public sealed class MailboxWindowTests : IDisposable
     public void Closing_clears_the_read_marks_and_both_groups_and_reopening_asks_the_first_page_again()
     {
         Open();
-        Assert.Equal(Req(1039), m_rig.Next(() => Windows.HideUI(enumPersonPage.PersonPage_Message)));
+        Assert.Equal(Req(1039), m_rig.Next(() => m_rig.Windows.HideUI(enumPersonPage.PersonPage_Message)));
         Assert.Equal(0, Mail.GetMessageCount(enumMessageType.enumMessageType_Player) + Mail.GetMessageCount(enumMessageType.enumMessageType_System));
         Assert.Equal(-1, Mail.GetMessageTotalCount(enumMessageType.enumMessageType_Player));
         // The home page shows again in between and asks for its own data: only the mailbox's request counts here.
@@ -79,7 +78,7 @@ public sealed class MailboxWindowTests : IDisposable
         {
             while (true)
                 if (m_rig.NextForeground() is [1030, ..] units) return units;
-        }, () => Windows.ShowUI(enumPersonPage.PersonPage_Message));
+        }, () => m_rig.Windows.ShowUI(enumPersonPage.PersonPage_Message));
         Assert.Equal(Req(1030, 0, 9, 1), again);
     }
 
@@ -121,7 +120,7 @@ public sealed class MailboxWindowTests : IDisposable
     public void An_empty_mailbox_shows_the_empty_sign_and_no_rows()
     {
         Box.PlayerMail.Clear();
-        Assert.Equal(Req(1030, 0, 9, 1), m_rig.Next(() => Windows.ShowUI(enumPersonPage.PersonPage_Message)));
+        Assert.Equal(Req(1030, 0, 9, 1), m_rig.Next(() => m_rig.Windows.ShowUI(enumPersonPage.PersonPage_Message)));
         m_rig.Reply(() => Mail.GetMessageTotalCount(enumMessageType.enumMessageType_Player) == 0, Box.Page(1, 0, 9));
         m_rig.Frames();
         Assert.True(Shown(m_rig.Window!, ScenePersonalWndMessage.Main + "noMsg"));
@@ -135,7 +134,7 @@ public sealed class MailboxWindowTests : IDisposable
         Box.PlayerMail.Add(new MailResponder.Mail { Id = 1, Sender = "Ann", SenderId = 900801, Unread = true, Attachments = new[] { new[] { 2, 10 } }, Taken = false, Seconds = 90000 });
         Box.PlayerMail.Add(new MailResponder.Mail { Id = 2, Sender = "Ben", SenderId = 900802, Unread = false, Seconds = 0, Content = "hey" });
         Box.PlayerMail.Add(new MailResponder.Mail { Id = 3, Sender = "Cora", SenderId = 900803, Unread = false, Seconds = 86400 });
-        Assert.Equal(Req(1030, 0, 9, 1), m_rig.Next(() => Windows.ShowUI(enumPersonPage.PersonPage_Message)));
+        Assert.Equal(Req(1030, 0, 9, 1), m_rig.Next(() => m_rig.Windows.ShowUI(enumPersonPage.PersonPage_Message)));
         m_rig.Reply(() => m_rig.Window is { } w && Rows(w).Count == 3, Box.Page(1, 0, 9));
         var window = m_rig.Window!;
         var first = Row(window, 0);
@@ -207,9 +206,9 @@ public sealed class MailboxWindowTests : IDisposable
 
         w.OnShowPlayerInteractiveMenuProc(new Vector3(300, 300, 0));
         w.OnMLPresentProc();
-        Assert.True(Windows.IsExist(enumPersonPage.PersonPage_Gift));
+        Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Gift));
         Assert.Equal(mail.m_SenderID, CGiftManager.GetInstance().GetTargetUserID());
-        Windows.HideUI(enumPersonPage.PersonPage_Gift);
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_Gift);
 
     }
 
@@ -257,7 +256,7 @@ public sealed class MailboxWindowTests : IDisposable
     [Fact]
     public void A_system_mail_opens_its_detail_with_the_link_in_yellow_and_a_touch_opens_the_link()
     {
-        Assert.Equal(Req(1030, 0, 9, 1), m_rig.Next(() => Windows.ShowUI(enumPersonPage.PersonPage_Message)));
+        Assert.Equal(Req(1030, 0, 9, 1), m_rig.Next(() => m_rig.Windows.ShowUI(enumPersonPage.PersonPage_Message)));
         Assert.Equal(Req(1030, 10, 19, 1), m_rig.Next(() => m_rig.Server.SendCustom(Box.Page(1, 0, 9))));
         var w = m_rig.Window!;
         Assert.Equal(Req(1030, 0, 9, 0), m_rig.Next(w.OnOpenSystemMsgProc));
@@ -281,7 +280,7 @@ public sealed class MailboxWindowTests : IDisposable
     [Fact]
     public void The_detail_take_button_takes_the_selected_system_mail()
     {
-        Assert.Equal(Req(1030, 0, 9, 1), m_rig.Next(() => Windows.ShowUI(enumPersonPage.PersonPage_Message)));
+        Assert.Equal(Req(1030, 0, 9, 1), m_rig.Next(() => m_rig.Windows.ShowUI(enumPersonPage.PersonPage_Message)));
         var w = m_rig.Window!;
         Assert.Equal(Req(1030, 0, 9, 0), m_rig.Next(w.OnOpenSystemMsgProc));
         m_rig.Reply(() => Rows(w).Count == 3, Box.Page(0, 0, 9));
@@ -302,17 +301,17 @@ public sealed class MailboxWindowTests : IDisposable
         var askFor = Mail.GetMessageByMessageID(enumMessageType.enumMessageType_Player, 101)!;
         Assert.Equal(enumPlayerMessageType.PlayerMsgType_AskFor, askFor.m_SubType);
         Mail.CurrentData = askFor;
-        Assert.Equal(Req(1031, 101), m_rig.Next(() => Windows.ShowUI(enumPersonPage.PersonPage_EmailDetail)));
+        Assert.Equal(Req(1031, 101), m_rig.Next(() => m_rig.Windows.ShowUI(enumPersonPage.PersonPage_EmailDetail)));
         m_rig.Reply(() => askFor.GetAttachmentCount() == 1, MailResponder.Info(Box.PlayerMail[1]));
         Assert.Equal(Req(793, MailResponder.AskForGoods), m_rig.Next(() => m_rig.Frames()));
         m_rig.Reply(() => CShopConfig.GetInstance().GetGoodsConfig(MailResponder.AskForGoods) is not null, ItemStoreResponder.SearchReply(MailResponder.AskForGoods));
-        var page = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_EmailDetail)!;
+        var page = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_EmailDetail)!;
         string expected = uiEmailDetail.GetDesc(MailResponder.AskForGoods, 1, CShopConfig.GetInstance().GetName(MailResponder.AskForGoods), askFor.m_SenderName);
         Assert.True(m_rig.Rig.StepUntil(() => page.transform.Find("uiRootMin/appendMsg")!.GetComponent<UILabel>()!.text == expected));
         Assert.True(page.transform.Find("uiRootMin/gift/btnReceive")!.gameObject.activeSelf);
 
         page.GetComponent<uiEmailDetail>()!.OnClkAskFor();
-        var quick = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_ShoppingQuickly)!.GetComponent<ScenePersonalShoppingQuickly>()!;
+        var quick = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_ShoppingQuickly)!.GetComponent<ScenePersonalShoppingQuickly>()!;
         Assert.Equal(MailResponder.AskForGoods, quick.GoodsId);
         // Paid with diamonds: the bound diamonds the goods allow would first ask about a shortage.
         quick.OnClkDimond();
@@ -320,10 +319,10 @@ public sealed class MailboxWindowTests : IDisposable
         Assert.Equal(new object[] { 1023, askFor.m_SenderName, MailResponder.AskForGoods, 1, askFor.m_SenderID }, sent[0].Take(5));
         Assert.Equal(Req(798, 101), sent[1]);
         Assert.True(askFor.m_IsGetAttachment);
-        Assert.False(Windows.IsExist(enumPersonPage.PersonPage_ShoppingQuickly));
+        Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_ShoppingQuickly));
 
         page.GetComponent<uiEmailDetail>()!.OnClkAskFor();
-        quick = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_ShoppingQuickly)!.GetComponent<ScenePersonalShoppingQuickly>()!;
+        quick = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_ShoppingQuickly)!.GetComponent<ScenePersonalShoppingQuickly>()!;
         Assert.Empty(m_rig.AllSent(quick.OnClose));
     }
 

@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.TestServer;
+using static Orvane.Client.Tests.Social.Chat.ChatRig;
 using static Orvane.Client.Tests.Social.Marriage.MarriageRig;
 
 namespace Orvane.Client.Tests.Social.Marriage;
@@ -32,14 +33,14 @@ public sealed class BlessAndCandyWindowTests : IDisposable
     {
         var candy = CCandyManager.GetInstance();
         candy.SetCandyInfo(2);
-        m_rig.Chat.Push(() => candy.Changed, 1514, 9L, 5);
+        m_rig.Push(() => candy.Changed, 1514, 9L, 5);
         Windows.ShowUI(enumPersonPage.PersonPage_MarryCandy);
-        m_rig.Frames(2);
+        m_rig.Step(2);
         var window = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MarryCandy)!.GetComponent<uiCandies>()!;
         Assert.Equal("X7", window.Shown);
         Assert.False(candy.Changed);
         Assert.Equal(Convert.FromHexString("010002EB050000"), m_rig.SentBytes(1515, window.OnClickGetCandies));
-        m_rig.Chat.Push(() => !Windows.IsExist(enumPersonPage.PersonPage_MarryCandy), 1516, 1);
+        m_rig.Push(() => !Windows.IsExist(enumPersonPage.PersonPage_MarryCandy), 1516, 1);
     }
 
     [Fact]
@@ -48,7 +49,7 @@ public sealed class BlessAndCandyWindowTests : IDisposable
         Own(30006, 3);
         Windows.ShowUI(enumPersonPage.PersonPage_Bless);
         CBlessManager.GetInstance().Init(42);
-        m_rig.Frames(2);
+        m_rig.Step(2);
         var bless = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Bless)!.GetComponent<uiMarryBless>()!;
         Assert.Equal(42, bless.mRoomId);
         bless.OnClickSmall();
@@ -57,7 +58,7 @@ public sealed class BlessAndCandyWindowTests : IDisposable
         Assert.Equal(3, bless.mCurrentMaxNum);
         var sent = m_rig.Custom(961, () => bless.OnConfirmAmount(30006, 2, 0)).Fields().Array();
         Assert.Equal(new List<object> { 961, 30006, 2, 42 }, sent);
-        m_rig.Chat.Push(() => !Windows.IsExist(enumPersonPage.PersonPage_Bless), 1521, 0, 1);
+        m_rig.Push(() => !Windows.IsExist(enumPersonPage.PersonPage_Bless), 1521, 0, 1);
         Assert.Equal(T("bles_success"), CMsgManager.GetInstance().GetHints()[0]);
     }
 
@@ -66,7 +67,7 @@ public sealed class BlessAndCandyWindowTests : IDisposable
     {
         Windows.ShowUI(enumPersonPage.PersonPage_Bless);
         CBlessManager.GetInstance().Init(42);
-        m_rig.Frames(2);
+        m_rig.Step(2);
         var bless = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Bless)!.GetComponent<uiMarryBless>()!;
         var asked = m_rig.Custom(982, bless.OnClickBig).Fields().Array();
         Assert.Equal(new List<object> { 982, 30007 }, asked);

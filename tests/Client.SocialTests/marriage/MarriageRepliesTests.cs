@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.TestServer;
+using static Orvane.Client.Tests.Social.Chat.ChatRig;
 using static Orvane.Client.Tests.Social.Marriage.MarriageRig;
 
 namespace Orvane.Client.Tests.Social.Marriage;
@@ -18,12 +19,12 @@ public sealed class MarriageRepliesTests : IDisposable
     [Fact]
     public void A_proposal_queues_one_timed_box_and_its_time_out_refuses()
     {
-        m_rig.Chat.Push(() => Boxes.GetCount() == 1, 1513, 10, "Ann", 1);
+        m_rig.Push(() => Boxes.GetCount() == 1, 1513, 10, "Ann", 1);
         var box = Boxes.GetBoxes()[0];
         Assert.Equal(CTextHelp.Format(T("marry_apply_female"), "Ann"), box._text);
         Assert.Equal(T("marry_notice"), box._title);
         Assert.Equal((enumMsgBoxType.enumMsgBox_AcceptCancel, 10f), (box._type, box._timeLimit));
-        m_rig.Chat.PushAndSettle(1513, 10, "Ann", 1);
+        m_rig.PushAndSettle(1513, 10, "Ann", 1);
         Assert.Equal(1, Boxes.GetCount());
         Assert.Single(cbMarry.mApplyName);
         Assert.Equal(Convert.FromHexString("020002EA0500000202000000"), m_rig.SentBytes(1514, () => box._callBack!(false, null)));
@@ -57,10 +58,10 @@ public sealed class MarriageRepliesTests : IDisposable
     {
         object[] Chunk(int flag, params int[] nos) =>
             new object[] { 1522, nos.Length, flag }.Concat(nos.SelectMany(n => new object[] { n, "a" + n, 1, "b" + n, 0, 100 - n })).ToArray();
-        m_rig.Chat.Push(() => List.blessData?.Count == 2, Chunk(0, 1, 2));
-        m_rig.Chat.Push(() => List.blessData?.Count == 3, Chunk(0, 3));
+        m_rig.Push(() => List.blessData?.Count == 2, Chunk(0, 1, 2));
+        m_rig.Push(() => List.blessData?.Count == 3, Chunk(0, 3));
         Assert.False(List.BlessChanged);
-        m_rig.Chat.Push(() => List.BlessChanged, Chunk(1, 4, 5));
+        m_rig.Push(() => List.BlessChanged, Chunk(1, 4, 5));
         Assert.Equal(new[] { 1, 2, 3, 4, 5 }, List.blessData!.Select(r => r.no));
         Assert.Equal(("a4", "b4", 96), (List.blessData![3].name1, List.blessData[3].name2, List.blessData[3].bless));
     }
@@ -72,7 +73,7 @@ public sealed class MarriageRepliesTests : IDisposable
         List.BlessChanged = false;
         List.RequestBlessList();
         Assert.Empty(List.blessData!);
-        m_rig.Chat.PushAndSettle(1522, 1);
+        m_rig.PushAndSettle(1522, 1);
         Assert.Empty(List.blessData!);
         Assert.False(List.BlessChanged);
     }
@@ -82,23 +83,23 @@ public sealed class MarriageRepliesTests : IDisposable
     {
         var candy = CCandyManager.GetInstance();
         candy.SetCandyInfo(2);
-        m_rig.Chat.Push(() => candy.Changed, 1514, 9L, 5);
+        m_rig.Push(() => candy.Changed, 1514, 9L, 5);
         Assert.Equal(7, candy.GetNum());
         candy.Changed = false;
-        m_rig.Chat.Push(() => candy.Changed, 1515, 1L, 3, 2L, 2);
+        m_rig.Push(() => candy.Changed, 1515, 1L, 3, 2L, 2);
         Assert.Equal(5, candy.GetNum());
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_MarryCandy);
         Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_MarryCandy));
-        m_rig.Chat.Push(() => !CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_MarryCandy), 1515, 1L, 0, 2L, 0);
+        m_rig.Push(() => !CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_MarryCandy), 1515, 1L, 0, 2L, 0);
     }
 
     [Fact]
     public void A_blessing_that_succeeds_shows_its_hint_first_and_closes_the_bless_window()
     {
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Bless);
-        m_rig.Chat.PushAndSettle(1521, 0, 2);
+        m_rig.PushAndSettle(1521, 0, 2);
         Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_Bless));
-        m_rig.Chat.Push(() => !CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_Bless), 1521, 0, 1);
+        m_rig.Push(() => !CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_Bless), 1521, 0, 1);
         Assert.Equal(T("bles_success"), CMsgManager.GetInstance().GetHints()[0]);
     }
 }

@@ -1,5 +1,3 @@
-using KxCore;
-using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Social.Chat;
 using Orvane.TestServer;
@@ -7,18 +5,11 @@ using Orvane.TestServer;
 namespace Orvane.Client.Tests.Social.Marriage;
 
 /// <summary>A player (user 77) in the lobby over loopback with the marriage state of the process started afresh.</summary>
-internal sealed class MarriageRig : IDisposable
+internal sealed class MarriageRig : ChatRig
 {
-    public const long Own = ChatRig.Own;
-    public readonly ChatRig Chat;
     public readonly MarriageResponder Weddings;
 
-    public MarriageRig(params (string name, object value)[] props)
-    {
-        Reset();
-        Chat = new ChatRig(props);
-        Weddings = new MarriageResponder(Chat.Server);
-    }
+    public MarriageRig(params (string name, object value)[] props) : base(Reset, props) => Weddings = new MarriageResponder(Server);
 
     public static CMarryListManager List => CMarryListManager.GetInstance();
 
@@ -32,42 +23,21 @@ internal sealed class MarriageRig : IDisposable
         CMsgBoxControl.ResetInstance();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         var windows = CWndController.GetInstance();
         foreach (var page in new[] { enumPersonPage.PersonPage_MarryList, enumPersonPage.PersonPage_Bless, enumPersonPage.PersonPage_MarryCandy,
                      enumPersonPage.PersonPage_WaitingRoomSetScene, enumPersonPage.PersonPage_Amount, enumPersonPage.PersonPage_CoupleEntrance })
             windows.HideUI(page);
         windows.DestroyDelayWnd(enumPersonPage.PersonPage_MarryList);
-        m_stop.Cancel();
-        m_loop?.Wait();
-        Chat.Dispose();
+        base.Dispose();
         Reset();
     }
 
-    public TestGameServer Server => Chat.Server;
-
-    private readonly CancellationTokenSource m_stop = new();
-    private Task? m_loop;
-
     /// <summary>From now on the wedding responder answers every request; the test reads no more of them.</summary>
-    public void Serve()
-    {
-        m_loop = ServerScript.Run(() =>
-        {
-            while (!m_stop.IsCancellationRequested)
-                if (Server.Next(TimeSpan.FromMilliseconds(50)) is { } msg) Weddings.Answer(msg, Own);
-        });
-    }
+    public void ServeWeddings() => Serve(msg => Weddings.Answer(msg, Own));
 
     public int CountOf(int id) => Weddings.Recorded.Count(r => r.id == id);
-
-    public void Frames(int n)
-    {
-        for (int i = 0; i < n; i++) Chat.Rig.Engine.Step();
-    }
-
-    public static string T(string key) => CTextHelp.GetInstance().GetText(key);
 
     /// <summary>A wedding list (fixed 174) of rooms, each (room id, first spouse, second spouse), taken in.</summary>
     public void PushList(int curPage, int totalPage, params (int room, long user1, long user2)[] rooms)
@@ -81,14 +51,14 @@ internal sealed class MarriageRig : IDisposable
         }
         List.MarryChanged = false;
         Server.Send(MarriageResponder.ListReply, w);
-        Assert.True(Chat.StepUntil(() => List.MarryChanged), "the wedding list was not taken in");
+        Assert.True(StepUntil(() => List.MarryChanged), "the wedding list was not taken in");
     }
 
     /// <summary>Opens the wedding list window (page 40) and steps until it exists.</summary>
     public uiMarryList OpenList()
     {
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_MarryList);
-        Frames(2);
+        Step(2);
         return Assert.IsType<uiMarryList>(uiMarryList.GetInstance());
     }
 
@@ -96,13 +66,13 @@ internal sealed class MarriageRig : IDisposable
     public byte[] SentBytes(int request, Action act) => Custom(request, act).Body[2..];
 
     /// <summary>The next custom request with that id after the action.</summary>
-    public ReceivedMessage Custom(int request, Action act) => Chat.Rig.Serve(() => Chat.Rig.ExpectCustom(request), act);
+    public ReceivedMessage Custom(int request, Action act) => Rig.Serve(() => Rig.ExpectCustom(request), act);
 
     /// <summary>The next fixed message with that id, stepping frames while it is awaited.</summary>
     public ReceivedMessage Fixed(short id)
     {
         var asked = ServerScript.Run(() => Server.Expect(id));
-        Assert.True(Chat.StepUntil(() => asked.IsCompleted), $"message {id} was not sent");
+        Assert.True(StepUntil(() => asked.IsCompleted), $"message {id} was not sent");
         return asked.GetAwaiter().GetResult();
     }
 }

@@ -5,6 +5,7 @@ using KxCore.Net;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestServer;
+using static Orvane.Client.Tests.Social.Chat.ChatRig;
 using static Orvane.Client.Tests.Social.Marriage.MarriageRig;
 
 namespace Orvane.Client.Tests.Social.Marriage;
@@ -23,11 +24,11 @@ public sealed class MarryRoomFlowTests : IDisposable
         var f = entry.Fields();
         Assert.Equal((0, 1, 0, roomId), (f.Int(), f.Int(), f.Int(), f.Int()));
         m_rig.Weddings.Answer(entry, Own);
-        m_rig.Chat.Rig.GoLoading(CLevelManager.Level_Marriage);
-        Assert.True(m_rig.Chat.StepUntil(() => uiMarryRoom.GetInstance() is not null, 20000), "the marry room did not open");
+        m_rig.Rig.GoLoading(CLevelManager.Level_Marriage);
+        Assert.True(m_rig.StepUntil(() => uiMarryRoom.GetInstance() is not null, 20000), "the marry room did not open");
         Assert.Equal(CLevelManager.Level_Marriage, CLevelManager.GetInstance().loadedLevelName);
         var room = uiMarryRoom.GetInstance()!;
-        Assert.True(m_rig.Chat.StepUntil(() => Shown(room, uiMarryRoom.Buttons + "Btn_Start") || Shown(room, uiMarryRoom.Buttons + "Btn_Bless")));
+        Assert.True(m_rig.StepUntil(() => Shown(room, uiMarryRoom.Buttons + "Btn_Start") || Shown(room, uiMarryRoom.Buttons + "Btn_Bless")));
         return room;
     }
 
@@ -41,7 +42,7 @@ public sealed class MarryRoomFlowTests : IDisposable
     {
         var room = EnterRoom(MarriageResponder.OwnRoom);
         Assert.Equal(new[] { "Btn_Start", "Btn_Joyful", "Btn_invite" }, HostButtons(room));
-        Assert.True(m_rig.Chat.StepUntil(() => room.transform.Find(uiMarryRoom.Info + "lblRoomID")!.GetComponent<UILabel>()!.text == "00042"));
+        Assert.True(m_rig.StepUntil(() => room.transform.Find(uiMarryRoom.Info + "lblRoomID")!.GetComponent<UILabel>()!.text == "00042"));
         Assert.Equal(CTextHelp.Format(T("Wnd_WaittingMarriage_LookNum"), "6/50"), room.transform.Find(uiMarryRoom.Info + "name11")!.GetComponent<UILabel>()!.text);
         Assert.True(CCandyManager.GetInstance().IsMarriySceneReady);
     }
@@ -58,19 +59,19 @@ public sealed class MarryRoomFlowTests : IDisposable
     {
         var room = EnterRoom(MarriageResponder.OwnRoom);
         Assert.Equal(Convert.FromHexString("010002ED050000"), m_rig.SentBytes(1517, room.OnStartMarry));
-        m_rig.Serve();
+        m_rig.ServeWeddings();
         room.OpenBag();
-        Assert.True(m_rig.Chat.StepUntil(() => room.BagIsOpen));
+        Assert.True(m_rig.StepUntil(() => room.BagIsOpen));
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Bless);
         room.OnStartMarry();
         var ctrl = GameObject.Find("LogicRoot")!.GetComponent<CMarriageCtrl>()!;
-        Assert.True(m_rig.Chat.StepUntil(() => ctrl.StoryBoard is { activeSelf: true }));
+        Assert.True(m_rig.StepUntil(() => ctrl.StoryBoard is { activeSelf: true }));
         Assert.False(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_Bless));
         Assert.False(ctrl.Camera3D!.activeSelf);
-        Assert.True(m_rig.Chat.StepUntil(() => ctrl.StoryBoard is null, 20000));
+        Assert.True(m_rig.StepUntil(() => ctrl.StoryBoard is null, 20000));
         Assert.True(ctrl.Camera3D!.activeSelf);
-        Assert.True(m_rig.Chat.StepUntil(() => !HostButtons(room).Any(b => b is "Btn_Start" or "Btn_Bless")));
-        Assert.True(m_rig.Chat.StepUntil(() => m_rig.CountOf(MarriageResponder.Busy) == 2));
+        Assert.True(m_rig.StepUntil(() => !HostButtons(room).Any(b => b is "Btn_Start" or "Btn_Bless")));
+        Assert.True(m_rig.StepUntil(() => m_rig.CountOf(MarriageResponder.Busy) == 2));
     }
 
     [Theory]
@@ -79,12 +80,12 @@ public sealed class MarryRoomFlowTests : IDisposable
     public void The_bag_and_the_shop_open_over_the_wedding_window_which_is_back_when_they_close(bool shop, enumPersonPage page, EnumWndType type)
     {
         var room = EnterRoom(MarriageResponder.OwnRoom);
-        m_rig.Serve();
+        m_rig.ServeWeddings();
         var windows = CWndController.GetInstance();
         var window = windows.FindDelayBindWndUI(enumPersonPage.PersonPage_marriage)!;
         if (shop) room.OpenShop();
         else room.OpenBag();
-        Assert.True(m_rig.Chat.StepUntil(() => windows.ActivePage == page));
+        Assert.True(m_rig.StepUntil(() => windows.ActivePage == page));
         Assert.Equal(type, windows.GetWndTypeSafe(page));
         Assert.True(window.activeSelf, "the wedding window is hidden under the page");
         Assert.True(windows.IsExist(enumPersonPage.PersonPage_marriage));
@@ -104,7 +105,7 @@ public sealed class MarryRoomFlowTests : IDisposable
         EnterRoom(MarriageResponder.OwnRoom);
         CCandyManager.GetInstance().SetCandyInfo(2);
         m_rig.Server.SendCustom(1514, 9L, 5);
-        Assert.True(m_rig.Chat.StepUntil(() => CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_MarryCandy)?.GetComponent<uiCandies>()?.Shown == "X7"));
+        Assert.True(m_rig.StepUntil(() => CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_MarryCandy)?.GetComponent<uiCandies>()?.Shown == "X7"));
         Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_MarryCandy));
     }
 
@@ -113,12 +114,12 @@ public sealed class MarryRoomFlowTests : IDisposable
     {
         var room = EnterRoom(MarriageResponder.OwnRoom);
         IHelp.GetMainRole()!.GetNetProperty().SetInt("Hide", 1);
-        Assert.True(m_rig.Chat.StepUntil(() => !room.transform.Find("ShortcutMenu/anchorTR")!.gameObject.activeSelf));
+        Assert.True(m_rig.StepUntil(() => !room.transform.Find("ShortcutMenu/anchorTR")!.gameObject.activeSelf));
         room.OpenBag();
         Assert.Equal(T("marry_look_not_bag"), CMsgManager.GetInstance().GetHints()[0]);
         room.OpenShop();
         Assert.Equal(T("marry_look_not_shop"), CMsgManager.GetInstance().GetHints()[0]);
-        Assert.True(m_rig.Chat.NotSent(2009));
+        Assert.True(m_rig.NotSent(2009));
         Assert.False(room.BagIsOpen || room.ShopIsOpen);
     }
 
@@ -135,9 +136,9 @@ public sealed class MarryRoomFlowTests : IDisposable
         Assert.Equal(0, room.PlayIndex);
         float first = room.Clips[0]!.length;
         float start = CRoot.GetInstance().Tell();
-        Assert.True(m_rig.Chat.StepUntil(() => room.PlayIndex == 2, 30000));
+        Assert.True(m_rig.StepUntil(() => room.PlayIndex == 2, 30000));
         Assert.InRange(CRoot.GetInstance().Tell() - start, first + 3f - 0.2f, first + 3f + 0.5f);
-        Assert.True(m_rig.Chat.StepUntil(() => room.PlayIndex == 0, 30000));
+        Assert.True(m_rig.StepUntil(() => room.PlayIndex == 0, 30000));
     }
 
     [Fact]
@@ -148,9 +149,9 @@ public sealed class MarryRoomFlowTests : IDisposable
         Assert.Equal(Convert.FromHexString("01000264000000"), m_rig.SentBytes(100, () => uiMarryRoom.OnQuitConfirm(true, null)));
         Assert.Equal(enumNetState.enumNetStateWaittingLoginLobby, net.GetNetState());
         uiMarryRoom.OnQuitConfirm(true, null);
-        Assert.True(m_rig.Chat.NotSent(100));
+        Assert.True(m_rig.NotSent(100));
         new LoginChain(m_rig.Server).Relink(0);
-        Assert.True(m_rig.Chat.StepUntil(() => CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Loading), 20000));
-        Assert.True(m_rig.Chat.StepUntil(() => CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal), 30000));
+        Assert.True(m_rig.StepUntil(() => CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Loading), 20000));
+        Assert.True(m_rig.StepUntil(() => CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal), 30000));
     }
 }

@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
+using static Orvane.Client.Tests.Social.Chat.ChatRig;
 using static Orvane.Client.Tests.Social.Marriage.MarriageRig;
 
 namespace Orvane.Client.Tests.Social.Marriage;
@@ -24,7 +25,7 @@ public sealed class SceneChoiceTests : IDisposable
     private uiChooseScene Open()
     {
         Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_WaitingRoomSetScene));
-        m_rig.Frames(3);
+        m_rig.Step(3);
         var page = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_WaitingRoomSetScene);
         Assert.NotNull(page);
         return Assert.IsType<uiChooseScene>(page.transform.Find("carousel")?.GetComponent<uiChooseScene>());
@@ -57,9 +58,9 @@ public sealed class SceneChoiceTests : IDisposable
         CPropManager.GetInstance().AddPropItem(CPropItem.Create(39001, 931, 0, ItemQuality.USUAL, props, PackageItemType.Props, 1));
         CPropManager.GetInstance().AddPropItem(CPropItem.Create(39002, 932, 0, ItemQuality.USUAL, props, PackageItemType.Props, 1));
         var window = Open();
-        Assert.True(m_rig.Chat.StepUntil(() => window.m_sceneId == 2001));
+        Assert.True(m_rig.StepUntil(() => window.m_sceneId == 2001));
         window.OnButtonClicked(Button(window, "btnNextScene"));
-        Assert.True(m_rig.Chat.StepUntil(() => window.m_sceneId == 2007));
+        Assert.True(m_rig.StepUntil(() => window.m_sceneId == 2007));
         float pressed = Time.time;
         window.OnButtonClicked(Button(window, "btnOK"));
         Assert.Equal(T("marry_apply_success"), CMsgManager.GetInstance().GetHints()[0]);
@@ -67,7 +68,7 @@ public sealed class SceneChoiceTests : IDisposable
         Assert.Equal(new List<object> { 1513, 2007 }, m_rig.Custom(1513, () => { }).Fields().Array());
         Assert.InRange(Time.time - pressed, uiChooseScene.ApplyDelay, uiChooseScene.ApplyDelay + 0.5f);
         Assert.Equal(0, window.PendingApplications);
-        Assert.True(m_rig.Chat.NotSent(1513));
+        Assert.True(m_rig.NotSent(1513));
     }
 
     [Fact]
@@ -78,11 +79,11 @@ public sealed class SceneChoiceTests : IDisposable
         props.Add("Amount", 1);
         CPropManager.GetInstance().AddPropItem(CPropItem.Create(39001, 931, 0, ItemQuality.USUAL, props, PackageItemType.Props, 1));
         var window = Open();
-        Assert.True(m_rig.Chat.StepUntil(() => window.m_sceneId == 2001));
+        Assert.True(m_rig.StepUntil(() => window.m_sceneId == 2001));
         window.OnButtonClicked(Button(window, "btnOK"));
         window.OnButtonClicked(Button(window, "btnClose"));
-        Assert.True(m_rig.Chat.StepUntil(() => window.PendingApplications == 0), "the application outlived its window");
-        Assert.True(m_rig.Chat.NotSent(1513));
+        Assert.True(m_rig.StepUntil(() => window.PendingApplications == 0), "the application outlived its window");
+        Assert.True(m_rig.NotSent(1513));
     }
 
     [Fact]

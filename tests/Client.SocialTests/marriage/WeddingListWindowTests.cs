@@ -3,6 +3,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.TestServer;
+using static Orvane.Client.Tests.Social.Chat.ChatRig;
 using static Orvane.Client.Tests.Social.Marriage.MarriageRig;
 
 namespace Orvane.Client.Tests.Social.Marriage;
@@ -25,7 +26,7 @@ public sealed class WeddingListWindowTests : IDisposable
     {
         var window = m_rig.OpenList();
         m_rig.PushList(1, 1, (101, 1001, 2001), (102, 1002, 2002), (103, Own, 2003), (104, 1004, 2004));
-        m_rig.Frames(2);
+        m_rig.Step(2);
         Assert.Equal(new[] { 3, 1, 0 }, Enumerable.Range(0, 3).Select(r => ShownCells(Row(window, r))));
         var own = Row(window, 0).Cell(0)!;
         Assert.Equal((103, 1), (own.mItem!.roomId, own.mItem.roomNo));
@@ -44,7 +45,7 @@ public sealed class WeddingListWindowTests : IDisposable
     {
         var window = m_rig.OpenList();
         m_rig.PushList(1, 1, Rooms(4));
-        m_rig.Frames(2);
+        m_rig.Step(2);
         var first = Row(window, 0).Cell(1)!;
         first.OnClickThis();
         Assert.True(first.mClickedThis);
@@ -60,14 +61,14 @@ public sealed class WeddingListWindowTests : IDisposable
     {
         var window = m_rig.OpenList();
         m_rig.PushList(1, 1, Rooms(10));
-        m_rig.Frames(2);
+        m_rig.Step(2);
         Assert.Equal(new[] { 3, 3, 3 }, Enumerable.Range(0, 3).Select(r => ShownCells(Row(window, r))));
         Assert.Equal(10, List.allData[9].roomNo);
         m_rig.PushList(1, 1, Rooms(1));
-        m_rig.Frames(2);
+        m_rig.Step(2);
         Assert.Equal(new[] { 1, 0, 0 }, Enumerable.Range(0, 3).Select(r => ShownCells(Row(window, r))));
         m_rig.PushList(1, 1, Rooms(5));
-        m_rig.Frames(2);
+        m_rig.Step(2);
         Assert.Equal(new[] { 3, 2, 0 }, Enumerable.Range(0, 3).Select(r => ShownCells(Row(window, r))));
     }
 
@@ -79,7 +80,7 @@ public sealed class WeddingListWindowTests : IDisposable
     {
         var window = m_rig.OpenList();
         m_rig.PushList(1, 1, Rooms(1));
-        m_rig.Frames(2);
+        m_rig.Step(2);
         var cell = Row(window, 0).Cell(0)!;
         cell.NumToString(number);
         Assert.Equal(sprites, string.Join(",", cell.DigitSprites()));
@@ -90,7 +91,7 @@ public sealed class WeddingListWindowTests : IDisposable
     {
         var window = m_rig.OpenList();
         m_rig.PushList(1, 3, Rooms(9));
-        m_rig.Frames(2);
+        m_rig.Step(2);
         double now = 100;
         List.Clock = () => now;
         Assert.Equal((1, 3), (List.CurPage, List.MaxPage));
@@ -101,7 +102,7 @@ public sealed class WeddingListWindowTests : IDisposable
         Assert.Equal((0, 2), (asked.Int(), asked.Int()));
         Assert.False(List.IsDataReady);
         m_rig.PushList(3, 3, Rooms(2));
-        m_rig.Frames(2);
+        m_rig.Step(2);
         Assert.True(List.IsDataReady);
         now += 5;
         window.OnScrollPosChanged(0.9f);
@@ -110,7 +111,7 @@ public sealed class WeddingListWindowTests : IDisposable
         var back = m_rig.Fixed(MarriageResponder.ListRequest).Fields();
         Assert.Equal((0, 2), (back.Int(), back.Int()));
         m_rig.PushList(2, 3, Rooms(2));
-        m_rig.Frames(2);
+        m_rig.Step(2);
         now += 0.5;
         List.RequestRoomPage(1);
         Assert.True(List.IsDataReady);
@@ -121,14 +122,14 @@ public sealed class WeddingListWindowTests : IDisposable
     {
         var window = m_rig.OpenList();
         m_rig.PushList(1, 1, Rooms(1));
-        m_rig.Frames(2);
+        m_rig.Step(2);
         window.OnClickBlessList();
         Assert.Equal(1, window.page);
         m_rig.PushList(1, 1, Rooms(4));
-        m_rig.Frames(3);
+        m_rig.Step(3);
         Assert.True(List.MarryChanged);
         window.OnClickMarryList();
-        m_rig.Frames(2);
+        m_rig.Step(2);
         Assert.False(List.MarryChanged);
         Assert.Equal(new[] { 3, 1, 0 }, Enumerable.Range(0, 3).Select(r => ShownCells(Row(window, r))));
     }
@@ -138,7 +139,7 @@ public sealed class WeddingListWindowTests : IDisposable
     {
         var window = m_rig.OpenList();
         m_rig.Weddings.Answer(m_rig.Custom(1522, window.OnClickBlessList), Own);
-        Assert.True(m_rig.Chat.StepUntil(() => window.GetBlessList()!.GetCount() == MarriageResponder.Ranking.Length));
+        Assert.True(m_rig.StepUntil(() => window.GetBlessList()!.GetCount() == MarriageResponder.Ranking.Length));
         var third = window.GetBlessList()!.GetChild(2)!;
         var fourth = window.GetBlessList()!.GetChild(3)!;
         Assert.Equal("3rd", third.Find("numbers/num")!.GetComponent<Orvane.Platform.UI.UISprite>()!.spriteName);
@@ -152,7 +153,7 @@ public sealed class WeddingListWindowTests : IDisposable
     {
         CCandyManager.GetInstance().Changed = CCandyManager.GetInstance().IsMarriySceneReady = true;
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_CoupleEntrance);
-        m_rig.Frames(2);
+        m_rig.Step(2);
         var door = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_CoupleEntrance)!.transform.Find(uiCoupleEntrance.MarryPath)!;
         Orvane.Platform.UI.UIEventListener.Get(door.gameObject).onClick?.Invoke(door.gameObject);
         Assert.Equal(Convert.FromHexString("13000000000001000000"), m_rig.Fixed(MarriageResponder.ListRequest).Body);

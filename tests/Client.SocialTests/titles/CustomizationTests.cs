@@ -31,7 +31,7 @@ public sealed class CustomizationTests : IDisposable
     {
         int sex = MyProps.GetInt("Sex", 0);
         Assert.Equal(new List<object> { 965, sex, 1, 0, 20 }, m_rig.Next(() => Open(enumPersonPage.PersonPage_CustomShop)));
-        return Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_CustomShop)!.GetComponent<uiCustomizationMain>()!;
+        return m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_CustomShop)!.GetComponent<uiCustomizationMain>()!;
     }
 
     private List<uiCustomizationActionRow> Rows(uiCustomizationMain w) =>

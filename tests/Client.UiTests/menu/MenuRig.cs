@@ -17,12 +17,10 @@ namespace Orvane.Client.Tests.UI.Menu;
 /// level, with a fresh context menu built from the repository's tables and empty relation lists.
 /// The menu's sample target is user 4294967301, "Mia".
 /// </summary>
-internal sealed class MenuRig : IDisposable
+internal sealed class MenuRig : LobbyRig
 {
     public const long Target = 4294967301;
     public const string TargetName = "Mia";
-
-    public readonly LoadingRig Rig = new();
 
     public MenuRig(params (string name, object value)[] props)
     {
@@ -45,8 +43,6 @@ internal sealed class MenuRig : IDisposable
     }
 
     public CMenuManager Menu => CMenuManager.GetInstance();
-    public CWndController Windows => CWndController.GetInstance();
-    public TestGameServer Server => Rig.Server;
     public static CSceneService Scene => CRoot.GetInstance().GetSceneService()!;
 
     public static CDataArray Param(params object[] rest)
@@ -66,7 +62,7 @@ internal sealed class MenuRig : IDisposable
     public void Open(MainMenuType type, params object[] rest)
     {
         Menu.OnShowMenu(type, MenuLevel.Menu_List_First, Param(rest));
-        Rig.Engine.Step();
+        Step();
     }
 
     public bool IsOpen => Windows.IsExist(enumPersonPage.PersonPage_MenuList);
@@ -86,9 +82,9 @@ internal sealed class MenuRig : IDisposable
         var at = Row(item).transform.Find("Item")!.position;
         var screen = IHelp.GetUICamera()!.GetComponent<UICamera>()!.WorldToScreen(at);
         Rig.Engine.Press(screen.X, screen.Y);
-        Rig.Engine.Step();
+        Step();
         Rig.Engine.Release();
-        Rig.Engine.Step();
+        Step();
     }
 
     /// <summary>A player in the current scene.</summary>
@@ -112,18 +108,18 @@ internal sealed class MenuRig : IDisposable
     /// <summary>The body of the first custom request with this id, as hex; it ends with the request's data array.</summary>
     public string Bytes(int id)
     {
-        Assert.True(Rig.StepUntil(() => Requests(id).Count > 0), $"request {id} was not sent");
+        Assert.True(StepUntil(() => Requests(id).Count > 0), $"request {id} was not sent");
         var msg = Server.Record.First(m => m.Id == 8 && m.Fields().Array() is [int first, ..] && first == id);
         return Convert.ToHexString(msg.Body).ToLowerInvariant();
     }
 
     public static string Hex(string spaced) => spaced.Replace(" ", "", StringComparison.Ordinal).ToLowerInvariant();
 
-    public void Dispose()
+    public override void Dispose()
     {
         ResetMenu();
         // The scene's roles and properties (room owner, cross-server flag) go with the scene.
         Scene.DestroyAll(false);
-        Rig.Dispose();
+        base.Dispose();
     }
 }

@@ -1,3 +1,5 @@
+using KxCore;
+using KxCore.Logic;
 using Orvane.Client.Tests.Net;
 using Orvane.Client.Tests.UI.Home;
 using Orvane.TestServer;
@@ -8,22 +10,32 @@ namespace Orvane.Client.Tests.Resource.Loading;
 /// What a feature rig is built on: the <see cref="LoadingRig"/>'s player (user 77) logged into the
 /// lobby, or brought home, over loopback, and the exchange with the test server the feature tests
 /// share: frames stepped, the client's requests read where the server receives them and the server's
-/// replies pushed until the client has taken them in. A feature rig adds only its own resets (before
-/// <see cref="LogIn"/> and in <see cref="Dispose"/>) and its window openers.
+/// replies pushed until the client has taken them in. A feature rig derives from it, or from a rig
+/// on it, and adds only its own resets (before <see cref="LogIn"/>, or before the loading rig starts
+/// when given to the constructor, and in <see cref="Dispose"/>) and its window openers.
 /// </summary>
 internal abstract class LobbyRig : IDisposable
 {
-    public readonly LoadingRig Rig = new();
+    public readonly LoadingRig Rig;
     private readonly int m_replyFrames;
     private readonly int m_quietFrames;
     private readonly HashSet<int> m_background;
     private bool m_home;
 
+    /// <summary>A rig with no resets before the loading rig starts; the parameters as in the other constructor.</summary>
+    protected LobbyRig(int replyFrames = 0, int quietFrames = 90, params int[] background)
+        : this(() => { }, replyFrames, quietFrames, background)
+    {
+    }
+
+    /// <param name="resetFirst">Resets made before the loading rig starts, for state its start would otherwise see or set.</param>
     /// <param name="replyFrames">Frames stepped after a reply is taken in, for the upkeep that follows it.</param>
     /// <param name="quietFrames">Frames <see cref="NotSent"/> watches for a request.</param>
     /// <param name="background">Requests the client sends on its own that <see cref="NextForeground"/> passes over.</param>
-    protected LobbyRig(int replyFrames = 0, int quietFrames = 90, params int[] background)
+    protected LobbyRig(Action resetFirst, int replyFrames = 0, int quietFrames = 90, params int[] background)
     {
+        resetFirst();
+        Rig = new LoadingRig();
         m_replyFrames = replyFrames;
         m_quietFrames = quietFrames;
         m_background = new HashSet<int>(background);
@@ -32,8 +44,7 @@ internal abstract class LobbyRig : IDisposable
     /// <summary>Logs the player into the lobby with these properties (taken home when asked) and passes over what that sent.</summary>
     protected void LogIn(bool home, params (string name, object value)[] props)
     {
-        m_home = home;
-        if (home) HomeEntry.Fresh();
+        if (home) FreshHome();
         Rig.LoginToLobby(props);
         if (home) HomeEntry.EnterHome(Rig);
         Drain();
@@ -41,11 +52,27 @@ internal abstract class LobbyRig : IDisposable
 
     protected void LogIn(params (string name, object value)[] props) => LogIn(false, props);
 
+    /// <summary>Starts the home's entry state afresh for a player taken home later; <see cref="Dispose"/> forgets it.</summary>
+    protected void FreshHome()
+    {
+        m_home = true;
+        HomeEntry.Fresh();
+    }
+
     public TestGameServer Server => Rig.Server;
 
     public TestHttpServer Web => Rig.Web;
 
     public long Me => LoadingRig.UserId;
+
+    public CWndController Windows => CWndController.GetInstance();
+
+    /// <summary>Changes main-role properties through the server and steps until each whole number has arrived.</summary>
+    public void Props(params (string name, object value)[] props)
+    {
+        Rig.Chain.ChangeProperty(LoadingRig.UserId, LoginChain.Named(props));
+        Assert.True(StepUntil(() => props.All(p => p.value is not int v || IHelp.GetMainRole()?.GetNetProperty().GetInt(p.name, -1) == v)));
+    }
 
     /// <summary>Passes over every request the server has received so far.</summary>
     public void Drain()
