@@ -6,7 +6,7 @@ import os
 import re
 import xml.etree.ElementTree as ET
 
-from contentkit import obj, png, prefab, sprite, texture, write_atlas
+from contentkit import label, obj, png, prefab, sprite, texture, write_atlas
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_daily_assets.py."
@@ -62,16 +62,12 @@ with open(os.path.join(ROOT, "ui", "anim", "signInSeal.clip"), "w") as f:
     f.write("# The sign-in seal is stamped: it drops from twice its size onto the day and shows.\n")
     f.write("length 0.4\nbone .\nscale 0 112,112,1\nscale 0.35 56,56,1\nvalue alpha 0 0\nvalue alpha 0.2 1\n")
 
-def label(name, pos, size, depth, text="", color="#FFFFFFFF", pivot=None, active=True, width=None):
-    p = f' pivot="{pivot}"' if pivot else ""
-    w = f' lineWidth="{width}"' if width else ""
-    return obj(name, pos, f'<UILabel text="{text}" color="{color}" depth="{depth}" effectStyle="Shadow" effectColor="#000000FF"{p}{w} />', scale=f"{size},{size},1", active=active)
 
 def button(name, pos, w, h, func, target, caption, depth, sprite_name="anniu13", extra_inner="", active=True, sender=False):
     tgt = f' target="@{target}"' if target else ""
     passed = ' passSender="true"' if sender else ""
     inner = (f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" /><UIButtonMessage{tgt} functionName="{func}"{passed} />'
-             + sprite("bg", "0,0,0.5", f"{w},{h},1", "#FFFFFFFF", depth, atlas=ATLAS, sprite_name=sprite_name, sliced=True) + label("label", "0,0,-1", 16, depth + 2, caption) + extra_inner)
+             + sprite("bg", "0,0,0.5", f"{w},{h},1", "#FFFFFFFF", depth, atlas=ATLAS, sprite_name=sprite_name, sliced=True) + label("label", "0,0,-1", 16, depth + 2, text=caption) + extra_inner)
     return obj(name, pos, inner, active=active)
 
 def frame(w, h, depth, color="#2A1C4EF6"):
@@ -85,7 +81,7 @@ def day_cell(n):
              + texture("iconTexture", "0,6,-1", "56,56,1", 24)
              + label("count", "0,-32,-2", 13, 28)
              + obj("jiaobiao", "30,34,-2", sprite("jiaobiaoTxt", "0,0,0", "30,16,1", "#FFFFFFFF", 29, atlas=ATLAS, sprite_name="anniu01", sliced=True), active=False)
-             + obj("Complete", "22,-18,-3", sprite("mark", "0,0,0", "40,24,1", "#FFFFFFFF", 30, atlas=ATLAS, sprite_name="complete", sliced=True) + label("label", "0,0,-1", 11, 31, "OK"), active=False)
+             + obj("Complete", "22,-18,-3", sprite("mark", "0,0,0", "40,24,1", "#FFFFFFFF", 30, atlas=ATLAS, sprite_name="complete", sliced=True) + label("label", "0,0,-1", 11, 31, text="OK"), active=False)
              + obj("zhang", "0,0,-4", obj("zhang", "0,0,0", f'<UISprite atlasPath="{ATLAS}" spriteName="zhang" type="Sliced" color="#FFFFFFFF" depth="32" /><Animation clip="ui/anim/signInSeal" playAutomatically="false" />', scale="56,56,1"), active=False))
     return obj(f"box{n}", f"{-200 + 100 * (n - 1)},-48,0", inner)
 
@@ -93,23 +89,23 @@ prefab(MAKER, "ui/prefab/activity/SignInRow", "One row of the sign-in calendar: 
 
 def make_up_button():
     return obj("Jianglismbtn", "290,-210,-2", '<UIBoxCollider center="0,0,0" size="150,44,1" fitWidget="false" /><UIButtonMessage target="@signin" functionName="OnClkSignAgain" />'
-               + obj("root", "0,0,0", sprite("Btn", "0,0,0.5", "150,44,1", "#FFFFFFFF", 66, atlas=ATLAS, sprite_name="anniu00", sliced=True) + label("label", "0,0,-1", 15, 68, "")))
+               + obj("root", "0,0,0", sprite("Btn", "0,0,0.5", "150,44,1", "#FFFFFFFF", 66, atlas=ATLAS, sprite_name="anniu00", sliced=True) + label("label", "0,0,-1", 15, 68, text="")))
 
 def item_detail():
     nr = obj("NR", "0,0,-1", texture("icon", "-70,0,-1", "72,72,1", 84)
-             + obj("NR", "0,0,0", obj("title", "-20,40,-1", label("BT", "0,0,0", 15, 86, "", "#FFE070FF", "Left") + label("2", "150,0,0", 13, 86, "", pivot="Left")
+             + obj("NR", "0,0,0", obj("title", "-20,40,-1", label("BT", "0,0,0", 15, 86, colour="#FFE070FF", text="", pivot="Left") + label("2", "150,0,0", 13, 86, text="", pivot="Left")
                              + sprite("fashionicon", "135,0,0", "14,14,1", "#FFFFFFFF", 86, atlas=ATLAS, sprite_name="complete", sliced=True, active=False))
-                 + obj("NR", "-20,10,-1", label("appendMsg", "0,0,0", 12, 86, "", pivot="Left"))
-                 + obj("LQ", "40,-40,-1", sprite("bg", "0,0,0.5", "110,30,1", "#FFFFFFFF", 85, atlas=ATLAS, sprite_name="complete", sliced=True) + label("label", "0,0,-1", 13, 87, ""), active=False)
-                 + label("xt", "-20,-40,-1", 13, 86, "", pivot="Left", active=False)))
+                 + obj("NR", "-20,10,-1", label("appendMsg", "0,0,0", 12, 86, text="", pivot="Left"))
+                 + obj("LQ", "40,-40,-1", sprite("bg", "0,0,0.5", "110,30,1", "#FFFFFFFF", 85, atlas=ATLAS, sprite_name="complete", sliced=True) + label("label", "0,0,-1", 13, 87, text=""), active=False)
+                 + label("xt", "-20,-40,-1", 13, 86, text="", pivot="Left", active=False)))
     detail = obj("PropName", "0,0,-6", '<uiItemDetail /><UIBoxCollider center="0,0,0" size="340,160,1" fitWidget="false" /><UIButtonMessage functionName="OnClose" />'
                  + sprite("BG", "0,0,0.5", "340,160,1", "#FFFFFFFF", 82, atlas=ATLAS, sprite_name="day", sliced=True) + obj("BG1", None, sprite("bg", "0,0,0.5", "340,160,1", "#FFFFFFFF", 82, atlas=ATLAS, sprite_name="klightcon", sliced=True) + sprite("vip", "140,60,-1", "30,16,1", "#FFFFFFFF", 83, atlas=ATLAS, sprite_name="anniu01", sliced=True), active=False) + nr, active=False)
     return obj("itemDesc", "0,0,-5", detail)
 
 def sign_in_tree(name, extra=""):
-    root = (obj("Title", "-90,250,-2", label("title", "0,0,0", 22, 70, "signin_month", "#FFE070FF"))
-            + obj("Qiandaotxt", "170,170,-2", label("bgtxt01", "0,0,0", 15, 70, "", pivot="Left") + label("bgtxt02", "0,-30,0", 15, 70, "", pivot="Left"))
-            + obj("AwardDescription", "170,80,-2", obj("AwardDescription", "0,0,0", label("title", "0,0,0", 15, 70, "", "#FFE070FF", "Left") + label("NR", "0,-26,0", 12, 70, "", pivot="Left", width=260)))
+    root = (obj("Title", "-90,250,-2", label("title", "0,0,0", 22, 70, colour="#FFE070FF", text="signin_month"))
+            + obj("Qiandaotxt", "170,170,-2", label("bgtxt01", "0,0,0", 15, 70, text="", pivot="Left") + label("bgtxt02", "0,-30,0", 15, 70, text="", pivot="Left"))
+            + obj("AwardDescription", "170,80,-2", obj("AwardDescription", "0,0,0", label("title", "0,0,0", 15, 70, colour="#FFE070FF", text="", pivot="Left") + label("NR", "0,-26,0", 12, 70, text="", pivot="Left", width=260)))
             + make_up_button()
             + button("closeBtn", "410,265,-2", 44, 44, "OnCloseCallBack", "signin", "X", 66, "anniu14"))
     body = (f'<UIPanel depth="60" /><ScenePersonalWndSignIn />{extra}' + frame(880, 600, 50)
@@ -133,7 +129,7 @@ def online_tree(name, with_frame=True):
     bar = (obj("ligntPanel", "-325,-130,-1", obj("bar", "0,0,-1", f'<UISprite atlasPath="{ATLAS}" spriteName="anniu01" type="Sliced" color="#FFFFFFFF" depth="63" pivot="Left" />', scale="1,16,1"))
            + obj("dibuPanel", "-327,-130,0", obj("bar01", "0,0,0", f'<UISprite atlasPath="{ATLAS}" spriteName="anniu00" type="Sliced" color="#FFFFFFFF" depth="62" pivot="Left" />', scale="650,20,1")))
     times = obj("timePanel", None, "".join(label(f"Label{i}", f"{-260 + 130 * i},-160,-1", 12, 66) for i in range(5)))
-    panel = obj("progressbarPanel", None, bar + "".join(accept_slot(k) for k in range(5)) + label("time_desc_label", "0,120,-1", 16, 66, "", "#FFE070FF") + times)
+    panel = obj("progressbarPanel", None, bar + "".join(accept_slot(k) for k in range(5)) + label("time_desc_label", "0,120,-1", 16, 66, colour="#FFE070FF", text="") + times)
     root = (obj("content", None, panel, active=False) + texture("loading", "0,0,-2", "48,48,1", 70, path="ui/personal/wait")
             + button("closeBtn", "380,230,-2", 44, 44, "OnClkClose", "online", "X", 66, "anniu14"))
     body = '<UIPanel depth="60" /><uiOnlineAward />' + (frame(800, 520, 50) if with_frame else "") + obj("uiRootMin", None, obj("root", None, root))
@@ -144,7 +140,7 @@ prefab(MAKER, "ui/prefab/activity/WndOnlineReward", "The online award (33): five
 # ---- poster window ----
 bill = ('<UIPanel depth="60" /><uiActivityBillList />' + frame(720, 560, 50)
         + obj("billPanel", None, obj("billList", None, obj("uiCenterAnchor", None, obj("billListCtrl", None, obj("bill_0", "0,20,-1", '<uiActivityBilCell />' + texture("iconTexture", "0,0,-1", "640,400,1", 56))))) +
-              obj("panelOther", None, obj("uiRootMin", None, obj("uiCenterAnchor", None, label("count", "0,-220,-2", 16, 70, "") + button("gotoBtn", "200,-220,-2", 130, 40, "OnGotoClk", "bill", "Go", 66, "anniu13", active=False)
+              obj("panelOther", None, obj("uiRootMin", None, obj("uiCenterAnchor", None, label("count", "0,-220,-2", 16, 70, text="") + button("gotoBtn", "200,-220,-2", 130, 40, "OnGotoClk", "bill", "Go", 66, "anniu13", active=False)
                   + button("closeBtn", "330,250,-2", 44, 44, "OnCloseAnnounce", "bill", "X", 66, "anniu14"))))))
 prefab(MAKER, "ui/prefab/activity/WndActivityBill", "The poster window (27): one poster, its counter, its link and the close that pages on.", obj("Wnd_ActivityBill", None, bill, attrs=' id="bill" layer="ui"'))
 
@@ -215,11 +211,11 @@ prefab(MAKER, "ui/prefab/activity/WndDailyBible", "The daily bible (563): tabs f
 # ---- first recharge ----
 def award_unit(name, x):
     return obj(name, f"{x},30,-1", '<uiAwardUnit />' + texture("icon", "0,0,-1", "80,80,1", 58) + label("name", "0,-56,-1", 13, 60) + label("amount", "30,-30,-2", 12, 61)
-               + label("valid", "0,-74,-1", 11, 60, "", "#FFE070FF") + label("fashion", "0,50,-1", 11, 60, "", "#FFE070FF"))
+               + label("valid", "0,-74,-1", 11, 60, colour="#FFE070FF", text="") + label("fashion", "0,50,-1", 11, 60, colour="#FFE070FF", text=""))
 
 fst_root = (obj("mengmengda", None, texture("JBmengmengda", "-160,120,-2", "300,120,1", 56))
             + obj("baoxiang", None, award_unit("baoxiang", -170) + award_unit("baoxiang1", 0) + award_unit("baoxiang2", 170))
-            + obj("bg2", "0,-110,-1", obj("DH", None, obj("countDownRoot", None, label("countMin", "-30,0,0", 22, 70, "", "#FFE070FF") + label("colon", "0,0,0", 22, 70, ":") + label("countSec", "30,0,0", 22, 70, "", "#FFE070FF"))), active=False)
+            + obj("bg2", "0,-110,-1", obj("DH", None, obj("countDownRoot", None, label("countMin", "-30,0,0", 22, 70, colour="#FFE070FF", text="") + label("colon", "0,0,0", 22, 70, text=":") + label("countSec", "30,0,0", 22, 70, colour="#FFE070FF", text=""))), active=False)
             + obj("NPC", "-300,-60,-1", sprite("figure", "0,0,0", "90,110,1", "#FFFFFFFF", 56, atlas=ATLAS, sprite_name="day", sliced=True), active=False)
             + obj("1020", None, obj("Particle System 5", None, "", active=False))
             + texture("wait", "0,0,-3", "48,48,1", 72, path="ui/personal/wait")
@@ -237,7 +233,7 @@ prefab(MAKER, "ui/prefab/activity/WndFirstRechargeDisplay", "The clothing displa
 def award_row():
     gifts = "".join(obj(f"gift{k}", f"{-40 + 66 * (k - 1)},-40,-1", sprite("bg", "0,0,0.5", "56,56,1", "#FFFFFFFF", 24, atlas=ATLAS, sprite_name="kcon", sliced=True) + texture("icon", "0,0,-1", "56,56,1", 25, active=False) + label("Label", "18,-20,-2", 11, 27)) for k in range(1, 4))
     return obj("awardItem", None, '<KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><uiAwardItem />' + sprite("bg", "0,-40,0.5", "520,78,1", "#FFFFFFFF", 22, atlas=ATLAS, sprite_name="day", sliced=True)
-               + label("Label", "-230,-40,-1", 15, 26, "", "#FFE070FF", "Left") + gifts
+               + label("Label", "-230,-40,-1", 15, 26, colour="#FFE070FF", text="", pivot="Left") + gifts
                + obj("btn", "190,-40,-1", '<UIBoxCollider center="0,0,0" size="110,38,1" fitWidget="false" /><UIButtonMessage functionName="OnClickItem" />'
                      + obj("root", None, sprite("button", "0,0,0.5", "110,38,1", "#FFFFFFFF", 26, atlas=ATLAS, sprite_name="anniu13", sliced=True) + label("Label", "0,0,-1", 14, 28))), attrs=' layer="ui"')
 
@@ -245,7 +241,7 @@ prefab(MAKER, "Prefab/ui/activity/ListItems/awardItem", "A login-award row: the 
 
 def level_cell():
     gifts = "".join(obj(f"gift{k}", f"{-30 + 62 * (k - 1)},0,-1", '<uiAwardUnit />' + texture("icon", "0,0,-1", "52,52,1", 25) + label("amount", "18,-18,-2", 11, 27)) for k in range(1, 4))
-    return obj("multiLevelCell", None, '<KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><uiMultiLevelCell />' + obj("root", "0,-40,0", sprite("bg", "0,0,0.5", "520,78,1", "#FFFFFFFF", 22, atlas=ATLAS, sprite_name="day", sliced=True) + label("name", "-160,14,-1", 14, 26, "", pivot="Right") + label("count", "-120,14,-1", 14, 26, "", "#FFE070FF", "Left")
+    return obj("multiLevelCell", None, '<KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><uiMultiLevelCell />' + obj("root", "0,-40,0", sprite("bg", "0,0,0.5", "520,78,1", "#FFFFFFFF", 22, atlas=ATLAS, sprite_name="day", sliced=True) + label("name", "-160,14,-1", 14, 26, text="", pivot="Right") + label("count", "-120,14,-1", 14, 26, colour="#FFE070FF", text="", pivot="Left")
                + gifts
                + obj("state", "190,0,-1", '<UIBoxCollider center="0,0,0" size="110,38,1" fitWidget="false" /><UIButtonMessage target="@cell" functionName="OnClickAccept" />'
                      + obj("root", None, sprite("button", "0,0,0.5", "110,38,1", "#FFFFFFFF", 26, atlas=ATLAS, sprite_name="anniu13", sliced=True) + label("name", "0,0,-1", 14, 28)))), attrs=' id="cell" layer="ui"')
@@ -262,16 +258,16 @@ prefab(MAKER, "ui/prefab/activity/KeepLoginRow", "One row of five keep-login day
 
 def activity_panel(name, component, comment, inner=""):
     prefab(MAKER, f"Prefab/ui/activity/activity_{name}", comment, obj(f"activity_{name}", None, f'<{component} />' + sprite("frame", "0,0,0.5", "540,360,1", "#2A1C4EF6", 12, atlas=ATLAS, sprite_name="day", sliced=True)
-              + label("LabelDescription", "0,160,-1", 12, 20, "") + inner, attrs=' id="panel" layer="ui"'))
+              + label("LabelDescription", "0,160,-1", 12, 20, text="") + inner, attrs=' id="panel" layer="ui"'))
 
 activity_panel("TML", "uiMultiLevelTemplete", "The grade-list panel (TML): a banner over its kind's grades on the shared list.",
-               sprite("banner", "0,170,0", "540,80,1", "#FFFFFFFF", 14, atlas="ui/activity/activity", sprite_name="tabOn", sliced=True) + obj("bg", None, label("title", "0,188,-1", 16, 20, "", "#FFE070FF")) + label("time", "0,162,-1", 11, 20, "") + label("description", "0,144,-1", 11, 20, "")
+               sprite("banner", "0,170,0", "540,80,1", "#FFFFFFFF", 14, atlas="ui/activity/activity", sprite_name="tabOn", sliced=True) + obj("bg", None, label("title", "0,188,-1", 16, 20, colour="#FFE070FF", text="")) + label("time", "0,162,-1", 11, 20, text="") + label("description", "0,144,-1", 11, 20, text="")
                + button("OpenMember", "200,160,-2", 110, 34, "ClickMemberBtn", "panel", "", 24, "anniu01", active=False))
 activity_panel("TMLF", "uiMultiLevelTempleteWithMoney", "The money grade-list panel (TMLF).",
-               obj("bg", None, label("title", "0,175,-1", 16, 20, "", "#FFE070FF")) + label("time", "0,140,-1", 11, 20, "") + label("description", "0,125,-1", 11, 20, ""))
+               obj("bg", None, label("title", "0,175,-1", 16, 20, colour="#FFE070FF", text="")) + label("time", "0,140,-1", 11, 20, text="") + label("description", "0,125,-1", 11, 20, text=""))
 gift_cells = "".join(obj(f"gift{k}", f"{-200 + 100 * (k - 1)},0,-1", '<uiAwardcell />' + texture("icon", "0,0,-1", "64,64,1", 25) + label("Num", "20,-24,-2", 12, 27)) for k in range(1, 6))
 activity_panel("SML", "uiSingleLevelTemplete", "The one-package panel (SML): five award slots and one claim.",
-               obj("1", "0,140,-1", label("title 1", "0,0,0", 18, 20, "", "#FFE070FF")) + obj("2", "0,110,-1", label("time", "0,0,0", 11, 20, "") + label("title 1", "0,-20,0", 13, 20, ""))
+               obj("1", "0,140,-1", label("title 1", "0,0,0", 18, 20, colour="#FFE070FF", text="")) + obj("2", "0,110,-1", label("time", "0,0,0", 11, 20, text="") + label("title 1", "0,-20,0", 13, 20, text=""))
                + obj("Awards", "0,0,-1", gift_cells + obj("btn", "0,-120,-1", '<UIBoxCollider center="0,0,0" size="130,40,1" fitWidget="false" /><UIButtonMessage target="@panel" functionName="OnClickAccept" />'
                                                 + obj("root", None, sprite("bg3", "0,0,0.5", "130,40,1", "#FFFFFFFF", 26, atlas=ATLAS, sprite_name="anniu13", sliced=True) + label("title", "0,0,-1", 15, 28)))))
 activity_panel("4", "uiLoginAward", "The login award panel (4): its day rows on the shared list.")
@@ -281,7 +277,7 @@ activity_panel("50", "uiActivityKeepLogin", "The keep-login panel (50): rows of 
 def advert_popup():
     """Take the award plainly or watch an advert; the extra-award list's button shows once the list has arrived."""
     root = (sprite("bg", "0,0,0.5", "440,260,1", "#302058F4", 1, atlas=ATLAS, sprite_name="day", sliced=True)
-            + obj("label", None, label("title", "0,96,-1", 22, 3, "", "#FFE070FF") + label("content", "0,40,-1", 16, 3, "", width=380))
+            + obj("label", None, label("title", "0,96,-1", 22, 3, colour="#FFE070FF", text="") + label("content", "0,40,-1", 16, 3, text="", width=380))
             + button("closeBtn", "196,104,-2", 40, 40, "ClkOnCloseBtn", "page", "X", 4, "anniu14", sender=True)
             + button("awardexBtn", "0,-10,-2", 150, 36, "OnClkAward", "page", "Extra award list", 4, "anniu01", active=False, sender=True)
             + button("watchBtn", "-100,-80,-2", 170, 44, "OnWatchClk", "page", "", 4, sender=True)
@@ -296,14 +292,14 @@ def day_recharge_cell(k, x):
     """One award of the day: icon, name and amount; a touch previews the item."""
     return obj(f"gift{k}new", f"{x},10,-1", '<uiActivityDayRechargeCell /><UIBoxCollider center="0,0,0" size="88,88,1" fitWidget="false" /><UIButtonMessage functionName="OnClickItem" />'
                + sprite("bg", "0,0,0.5", "88,88,1", "#FFFFFFFF", 22, atlas=ATLAS, sprite_name="day", sliced=True) + texture("icon", "0,6,-1", "64,64,1", 24)
-               + label("amount", "28,-30,-2", 13, 28) + label("Label", "0,-58,-2", 12, 28, "", "#FFE070FF"))
+               + label("amount", "28,-30,-2", 13, 28) + label("Label", "0,-58,-2", 12, 28, colour="#FFE070FF", text=""))
 
 def day_recharge_panel():
     layouts = "".join(obj(f"Award{n}", None, "".join(day_recharge_cell(k, 120 * (k - 1) - 60 * (n - 1)) for k in range(1, n + 1)), active=False) for n in range(1, 4))
     buttons = (button("WantRoot", "0,0,0", 160, 42, "OnClickAccept", "panel", "Recharge", 24, "anniu01", active=False)
                + button("GetRoot", "0,0,0", 160, 42, "OnClickAccept", "panel", "Claim", 24, active=False)
-               + obj("Tomorrow", None, sprite("bg", "0,0,0.5", "200,42,1", "#FFFFFFFF", 24, atlas=ATLAS, sprite_name="anniu14", sliced=True) + label("label", "0,0,-1", 15, 26, "Come back tomorrow"), active=False))
-    return (label("caption", "0,130,-1", 18, 20, "Top-up today", "#FFE070FF")
+               + obj("Tomorrow", None, sprite("bg", "0,0,0.5", "200,42,1", "#FFFFFFFF", 24, atlas=ATLAS, sprite_name="anniu14", sliced=True) + label("label", "0,0,-1", 15, 26, text="Come back tomorrow"), active=False))
+    return (label("caption", "0,130,-1", 18, 20, colour="#FFE070FF", text="Top-up today")
             + obj("AwardContent", "0,20,0", layouts) + obj("BtnRoot", "0,-120,-1", buttons))
 
 # Named as the activity table names 14's template, which the recharge activity window shares.

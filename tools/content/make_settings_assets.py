@@ -1,24 +1,12 @@
 #!/usr/bin/env python3
 """Writes the settings window (page 5) with its customer-service panel and the panel's two row templates."""
 import os
-from contentkit import CLICK_BUTTON, ROOT, between, put_block
+from contentkit import CLICK_BUTTON, ROOT, between, label, put_block, sprite
 
 OUT = os.path.join(os.path.dirname(__file__), "..", "..", "content", "ui", "prefab", "home")
 ATLAS = 'atlasPath="ui/widgets/widgets"'
-SLICED = 'type="Sliced"'
-LEFT = 'pivot="Left"'
 
 
-def sprite(name, pos, size, colour, depth, extra="", sprite_name="white", oid=""):
-    ident = f' id="{oid}"' if oid else ""
-    return (f'<Object name="{name}"{ident} position="{pos}" scale="{size},1">'
-            f'<UISprite {ATLAS} spriteName="{sprite_name}" color="{colour}" depth="{depth}" {extra}/></Object>')
-
-
-def label(name, pos, size, text, colour, depth, extra="", oid=""):
-    ident = f' id="{oid}"' if oid else ""
-    return (f'<Object name="{name}"{ident} position="{pos}" scale="{size},{size},1">'
-            f'<UILabel text="{text}" color="{colour}" depth="{depth}" {extra}/></Object>')
 
 
 def button(name, pos, w, h, caption, target, handler, colour="#3A5FA0FF", depth=20, active=True, inner=""):
@@ -26,8 +14,8 @@ def button(name, pos, w, h, caption, target, handler, colour="#3A5FA0FF", depth=
     return (f'<Object name="{name}" position="{pos}"{act}>'
             f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />{CLICK_BUTTON}'
             f'<UIButtonMessage target="@{target}" functionName="{handler}" />'
-            f'<Object name="root">{sprite("bg", "0,0,0.5", f"{w},{h}", colour, depth, sprite_name="row", extra=SLICED)}'
-            f'{label("label", "0,0,-1", 15, caption, "#FFFFFFFF", depth + 2)}{inner}</Object></Object>')
+            f'<Object name="root">{sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth, sliced=True)}'
+            f'{label("label", "0,0,-1", 15, depth + 2, colour="#FFFFFFFF", text=caption, effect="")}{inner}</Object></Object>')
 
 
 def toggle(name, pos, caption, handler):
@@ -35,16 +23,16 @@ def toggle(name, pos, caption, handler):
     return (f'<Object name="{name}" position="{pos}">'
             f'<UIBoxCollider center="60,0,0" size="200,40,1" fitWidget="false" />'
             f'<UIToggle checkMark="@{tick}" eventReceiver="@wnd" functionName="{handler}" />'
-            f'{sprite("box", "0,0,0", "30,30", "#F2F2FAFF", 16, sprite_name="row", extra=SLICED)}'
-            f'{sprite("tick", "0,0,-1", "18,18", "#40C080FF", 17, oid=tick)}'
-            f'{label("label", "90,0,-1", 17, caption, "#FFFFFFFF", 17)}</Object>')
+            f'{sprite("box", "0,0,0", "30,30,1", "#F2F2FAFF", 16, sliced=True)}'
+            f'{sprite("tick", "0,0,-1", "18,18,1", "#40C080FF", 17, oid=tick)}'
+            f'{label("label", "90,0,-1", 17, 17, colour="#FFFFFFFF", text=caption, effect="")}</Object>')
 
 
 def text_input(name, pos, w, h, label_id, maxchars=0, inner=""):
     return (f'<Object name="{name}" position="{pos}">'
             f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
             f'<UIInput label="@{label_id}" maxChars="{maxchars}" />'
-            f'{sprite("field", "0,0,0.5", f"{w},{h}", "#F2F2FAFF", 32, sprite_name="row", extra=SLICED)}'
+            f'{sprite("field", "0,0,0.5", f"{w},{h},1", "#F2F2FAFF", 32, sliced=True)}'
             f'<Object name="Label" id="{label_id}" position="0,0,-1" scale="15,15,1"><UILabel text="" color="#202030FF" depth="34" /></Object>'
             f'{inner}</Object>')
 
@@ -56,48 +44,48 @@ def submit_ui():
         types += (f'<Object name="{name}" position="{-240 + i * 150},150,-1">'
                   f'<UIBoxCollider center="30,0,0" size="130,36,1" fitWidget="false" />'
                   f'<UIButtonMessage target="@submit" functionName="{handler}" />'
-                  f'{sprite("box", "0,0,0", "26,26", "#F2F2FAFF", 32, sprite_name="row", extra=SLICED)}'
+                  f'{sprite("box", "0,0,0", "26,26,1", "#F2F2FAFF", 32, sliced=True)}'
                   f'<Object name="duigou" position="0,0,-1" scale="16,16,1" active="false"><UISprite {ATLAS} spriteName="white" color="#E0488BFF" depth="33" /></Object>'
-                  f'{label("desc", "60,0,-1", 16, "", "#FFFFFFFF", 33)}</Object>')
+                  f'{label("desc", "60,0,-1", 16, 33, colour="#FFFFFFFF", text="", effect="")}</Object>')
     return (f'<Object name="SubmitUI" id="submit" position="0,0,0"><uiSubmitQuestion />'
             f'<Object name="selection">{types}</Object>'
             + text_input("bugContent", "0,40,-1", 560, 120, "bugLabel",
-                         inner=label("bugContent", "-340,0,-1", 16, "", "#FFFFFFFF", 33))
+                         inner=label("bugContent", "-340,0,-1", 16, 33, colour="#FFFFFFFF", text="", effect=""))
             + text_input("contactStyle", "0,-60,-1", 560, 40, "contactLabel",
-                         inner=label("contactDesc", "-340,0,-1", 16, "", "#FFFFFFFF", 33))
-            + f'<Object name="QQ" position="-150,-130,-1">{label("label", "0,0,0", 15, "", "#FFE9A8FF", 33, extra=LEFT)}</Object>'
+                         inner=label("contactDesc", "-340,0,-1", 16, 33, colour="#FFFFFFFF", text="", effect=""))
+            + f'<Object name="QQ" position="-150,-130,-1">{label("label", "0,0,0", 15, 33, colour="#FFE9A8FF", text="", effect="", pivot="Left")}</Object>'
             + '<Object name="Button" position="0,0,-1">'
             + button("feedback", "180,-190,0", 150, 44, "", "submit", "MyQuestionClicked", "#5B4BA8FF", 32)
             + f'<Object name="send" position="-180,-190,0"><UIBoxCollider center="0,0,0" size="150,44,1" fitWidget="false" />{CLICK_BUTTON}'
               f'<UIButtonMessage target="@submit" functionName="SubmitQuestion" /><Object name="root">'
-              f'{sprite("bg", "0,0,0.5", "150,44", "#E0488BFF", 32, sprite_name="row", extra=SLICED)}'
-              f'{label("submit", "0,0,-1", 16, "", "#FFFFFFFF", 34)}</Object></Object>'
+              f'{sprite("bg", "0,0,0.5", "150,44,1", "#E0488BFF", 32, sliced=True)}'
+              f'{label("submit", "0,0,-1", 16, 34, colour="#FFFFFFFF", text="", effect="")}</Object></Object>'
             + '</Object></Object>')
 
 
 def question_list_ui():
     head = ""
     for name, child, x in (("dnahao", "ID", -300), ("fankui", "Content", -120), ("chuanjianshijian", "time", 120), ("state", "state", 280)):
-        head += f'<Object name="{name}" position="{x},170,-1">{label(child, "0,0,0", 16, "", "#FFE9A8FF", 33)}</Object>'
+        head += f'<Object name="{name}" position="{x},170,-1">{label(child, "0,0,0", 16, 33, colour="#FFE9A8FF", text="", effect="")}</Object>'
     return (f'<Object name="QuestionList" position="0,0,0" active="false"><uiQuestionList />'
-            f'<Object name="selection">{head}{label("numCount", "280,-200,-1", 16, "", "#FFFFFFFF", 33)}</Object></Object>')
+            f'<Object name="selection">{head}{label("numCount", "280,-200,-1", 16, 33, colour="#FFFFFFFF", text="", effect="")}</Object></Object>')
 
 
 def chat_ui():
     return ('<Object name="ChatList" id="chat" position="0,0,0" active="false"><uiChatDetail />'
-            f'<Object name="CurQIDRoot" position="-300,180,-1">{label("CurrentQuestionID", "0,0,0", 17, "", "#FFE9A8FF", 33)}</Object>'
-            + label("ShowOverLabel", "0,-195,-1", 16, "", "#C8C8E0FF", 33)
+            f'<Object name="CurQIDRoot" position="-300,180,-1">{label("CurrentQuestionID", "0,0,0", 17, 33, colour="#FFE9A8FF", text="", effect="")}</Object>'
+            + label("ShowOverLabel", "0,-195,-1", 16, 33, colour="#C8C8E0FF", text="", effect="")
             + '<Object name="Button" position="0,-195,-1">'
             # The reply box is centred 76 left of its node, so a short text starts at -318 and a long one ends at 166.
             + '<Object name="inputbox" position="0,0,0"><UIBoxCollider center="-76,0,0" size="500,40,1" fitWidget="false" />'
               '<UIInput label="@replyLabel" maxChars="200" />'
-            + sprite("field", "-76,0,0.5", "500,40", "#F2F2FAFF", 32, sprite_name="row", extra='type="Sliced"')
+            + sprite("field", "-76,0,0.5", "500,40,1", "#F2F2FAFF", 32, sliced=True)
             + '<Object name="panel" position="0,0,0"><UIPanel depth="15" clipping="HardClip" clipRange="-76,0,484,40" />'
               '<Object name="Label" id="replyLabel" position="-318,0,-1" scale="15,15,1"><UILabel text="" color="#202030FF" depth="34" pivot="Left" /></Object></Object></Object>'
             + '<Object name="send" position="260,0,0"><UIBoxCollider center="0,0,0" size="110,40,1" fitWidget="false" />' + CLICK_BUTTON +
               '<UIButtonMessage target="@chat" functionName="SubmitReply" />'
-            + sprite("bg", "0,0,0.5", "110,40", "#E0488BFF", 32, sprite_name="row", extra='type="Sliced"')
-            + label("Send", "0,0,-1", 16, "", "#FFFFFFFF", 34) + '</Object></Object>'
+            + sprite("bg", "0,0,0.5", "110,40,1", "#E0488BFF", 32, sliced=True)
+            + label("Send", "0,0,-1", 16, 34, colour="#FFFFFFFF", text="", effect="") + '</Object></Object>'
             + button("back", "330,180,-1", 70, 34, "&lt;", "chat", "SubClose", "#808090FF", 32)
             + '</Object>')
 
@@ -106,7 +94,7 @@ def contact_customer():
     return ('<Object name="ContactCustomer" id="cc" position="0,0,-5" active="false"><uiManageQuestion />'
             + '<Object name="mask" position="0,0,1" scale="960,640,1"><UISprite atlasPath="ui/widgets/widgets" spriteName="white" color="#000000B0" depth="28" />'
               '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" /></Object>'
-            + sprite("bg", "0,0,0.5", "780,460", "#23264AFF", 29, sprite_name="row", extra='type="Sliced"')
+            + sprite("bg", "0,0,0.5", "780,460,1", "#23264AFF", 29, sliced=True)
             + button("btnClose", "370,210,-1", 44, 44, "X", "cc", "OnClose", "#808090FF", 32)
             + '<Object name="root" position="0,0,-1">' + submit_ui() + question_list_ui() + chat_ui() + '</Object>'
             + '<Object name="ListRoot" position="0,0,-1">'
@@ -137,7 +125,7 @@ def settings_window():
         rb += button(name, f"{x},-80,-1", 110, 44, caption, "wnd", handler, "#6A4A8AFF")
     for (name, caption, handler), x in zip(row3, xs):
         rb += button(name, f"{x},-140,-1", 110, 44, caption, "wnd", handler, "#2F7A6AFF")
-    award = f'<Object name="rootFullDownAward" position="48,18,-2" active="false">{sprite("dot", "0,0,0", "12,12", "#FF3040FF", 24)}</Object>'
+    award = f'<Object name="rootFullDownAward" position="48,18,-2" active="false">{sprite("dot", "0,0,0", "12,12,1", "#FF3040FF", 24)}</Object>'
     rb += button("btn_DownLoadFull", f"{xs[4]},-140,-1", 110, 44, "SystemSet_Btn_Fulldownload", "wnd", "OnClkDownLoadFull", "#B8862BFF", active=False, inner=award)
     return ('<?xml version="1.0" encoding="utf-8"?>\n'
             '<!-- The settings window (page 5) with the customer-service panel. Made by tools/content/make_settings_assets.py. -->\n'
@@ -146,8 +134,8 @@ def settings_window():
               '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" /></Object>'
             + '<Object name="Root">'
             + '<Object name="anchorCenter">'
-            + sprite("bg", "0,0,0.5", "720,440", "#2E2A66FF", 10, sprite_name="row", extra='type="Sliced"')
-            + label("title", "0,190,-1", 24, "SystemSet_Title", "#FFE9A8FF", 14)
+            + sprite("bg", "0,0,0.5", "720,440,1", "#2E2A66FF", 10, sliced=True)
+            + label("title", "0,190,-1", 24, 14, colour="#FFE9A8FF", text="SystemSet_Title", effect="")
             + toggles + '</Object>'
             + '<Object name="anchorRB" position="0,0,0">' + rb + '</Object></Object>'
             + contact_customer()
@@ -159,11 +147,11 @@ def question_row():
             '<!-- One row of the customer-service question list. Made by tools/content/make_settings_assets.py. -->\n'
             '<Objects>\n<Object name="QuestionRow" layer="ui"><KxListViewItem m_ActiveLength="56" m_DisactiveLength="56" /><uiQuestionItem />'
             '<UIBoxCollider center="0,-28,0" size="700,52,1" fitWidget="false" /><Object name="root" position="0,-28,0">'
-            + sprite("bg", "0,0,0.5", "700,50", "#3A3F78FF", 40, sprite_name="row", extra='type="Sliced"')
-            + label("QuestionID", "-300,0,-1", 16, "", "#FFFFFFFF", 42)
-            + label("content", "-120,0,-1", 16, "", "#FFFFFFFF", 42)
-            + label("createTime", "120,0,-1", 14, "", "#C8C8E0FF", 42)
-            + label("questionState", "280,0,-1", 16, "", "#FFE070FF", 42)
+            + sprite("bg", "0,0,0.5", "700,50,1", "#3A3F78FF", 40, sliced=True)
+            + label("QuestionID", "-300,0,-1", 16, 42, colour="#FFFFFFFF", text="", effect="")
+            + label("content", "-120,0,-1", 16, 42, colour="#FFFFFFFF", text="", effect="")
+            + label("createTime", "120,0,-1", 14, 42, colour="#C8C8E0FF", text="", effect="")
+            + label("questionState", "280,0,-1", 16, 42, colour="#FFE070FF", text="", effect="")
             + '<Object name="signsImage" position="330,14,-2" scale="24,24,1" active="false"><UITexture depth="44" /></Object>'
             + '</Object></Object>\n</Objects>\n')
 
@@ -173,16 +161,16 @@ def chat_row():
             '<!-- One message of a customer-service conversation. Made by tools/content/make_settings_assets.py. -->\n'
             '<Objects>\n<Object name="ChatRow" layer="ui"><KxListViewItem m_ActiveLength="96" m_DisactiveLength="96" /><uiChatItem />'
             '<Object name="root" position="0,-48,0">'
-            + label("time", "0,34,-1", 12, "", "#C8C8E0FF", 42)
+            + label("time", "0,34,-1", 12, 42, colour="#C8C8E0FF", text="", effect="")
             + '<Object name="ChatItemRight">'
             + '<Object name="GamerPhoto" position="320,0,-1" scale="48,48,1"><UITexture depth="42" /></Object>'
-            + label("GamerName", "250,22,-1", 14, "", "#FFE9A8FF", 42, extra='pivot="Right"')
-            + sprite("CutLineRight", "280,-4,0", "200,40", "#E0488BFF", 41, sprite_name="row", extra='type="Sliced" pivot="Right"')
-            + label("GamerMsg", "80,-4,-1", 16, "", "#FFFFFFFF", 43, extra='pivot="Left"')
+            + label("GamerName", "250,22,-1", 14, 42, colour="#FFE9A8FF", text="", effect="", pivot="Right")
+            + sprite("CutLineRight", "280,-4,0", "200,40,1", "#E0488BFF", 41, sliced=True, pivot="Right")
+            + label("GamerMsg", "80,-4,-1", 16, 43, colour="#FFFFFFFF", text="", effect="", pivot="Left")
             + '</Object><Object name="ChatItemLeft">'
-            + label("GmName", "-250,22,-1", 14, "", "#A8E9FFFF", 42, extra='pivot="Left"')
-            + sprite("CutLineLeft", "-280,-4,0", "200,40", "#3A7FC0FF", 41, sprite_name="row", extra='type="Sliced" pivot="Left"')
-            + label("GmContent", "-266,-4,-1", 16, "", "#FFFFFFFF", 43, extra='pivot="Left"')
+            + label("GmName", "-250,22,-1", 14, 42, colour="#A8E9FFFF", text="", effect="", pivot="Left")
+            + sprite("CutLineLeft", "-280,-4,0", "200,40,1", "#3A7FC0FF", 41, sliced=True, pivot="Left")
+            + label("GmContent", "-266,-4,-1", 16, 43, colour="#FFFFFFFF", text="", effect="", pivot="Left")
             + '</Object></Object></Object>\n</Objects>\n')
 
 
