@@ -147,6 +147,18 @@ public sealed class ReplyReaderTests : IDisposable
         Assert.Single(Faults());
     }
 
+    [Fact]
+    public void A_row_stride_far_out_of_range_never_wraps_a_row_back_onto_the_reply()
+    {
+        // Two rows of a stride of int.MinValue: the cursor after them lies 2^32 units back, which
+        // 32-bit arithmetic wraps round to the first row's start.
+        var reply = new CReplyReader(Msg(7, 3, 5), "test");
+        var rows = reply.Rows(3, int.MinValue, r => r.Int(-1));
+        Assert.Equal(new[] { 3, -1 }, rows);
+        Assert.True(reply.AtEnd);
+        Assert.Equal(-1, reply.Int(-1));
+    }
+
     // units after the count, claimed count, items read, logged
     [Theory]
     [InlineData(new[] { 1, 2, 3, 4, 5, 6 }, 2, 2, false)]

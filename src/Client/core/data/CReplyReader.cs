@@ -163,10 +163,15 @@ public sealed class CReplyReader
     /// <summary>An (id, amount, validity) item list: its count at the cursor, then the triples.</summary>
     public int ReadItems(Action<int, int, int> add) => ReadEach(3, r => add(r.Int(), r.Int(), r.Int()));
 
-    // A row of a stride the reply names may start far outside it: such a start stays far outside,
-    // without wrapping round into the reply, so that every value read on from it is a default.
-    private static int RowStart(int first, long row, int stride) =>
-        (int)Math.Clamp(first + row * stride, int.MinValue / 2, int.MaxValue / 2);
+    // A row of a stride the reply names may start outside it: such a start is the reply's end, never a
+    // place that wrapped round into it, so that every value read on from it is a default and the
+    // reader is at its end.
+    private int RowStart(int first, long row, int stride)
+    {
+        long at = first + row * stride;
+        int units = m_msg.GetCount();
+        return at < 0 || at > units ? units : (int)at;
+    }
 
     // ---- faults ----
 
