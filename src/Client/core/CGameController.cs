@@ -120,17 +120,17 @@ public sealed class CGameController : Behaviour
         CAppOSHelp.ExitGame();
     }
 
-    /// <summary>Calls the call-back once the delay is over; a later request does not take the place of an earlier one.</summary>
+    /// <summary>Once the delay is over, calls whatever call-back the latest request left in <see cref="FunDelay"/>.</summary>
     public void SetDelayCallBack(DelayDelegate? callback, float delay)
     {
         FunDelay = callback;
-        StartCoroutine(CallDelayed(callback, delay));
+        StartCoroutine(CallDelayed(delay));
     }
 
-    private static IEnumerator CallDelayed(DelayDelegate? callback, float delay)
+    private IEnumerator CallDelayed(float delay)
     {
         yield return new WaitForSeconds(delay);
-        callback?.Invoke();
+        FunDelay?.Invoke();
     }
 
     /// <summary>Closes every open window; the version scene calls it when it starts.</summary>

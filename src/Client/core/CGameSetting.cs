@@ -59,7 +59,12 @@ public sealed class CGameSetting
     }
 
     /// <summary>A local build: the application's version text is exactly "0.0.0".</summary>
-    public bool IsLoaclNet => CSystemTool.GetInstance().GetAppVersion() == LocalAppVersion;
+    public bool IsLoaclNet
+    {
+        get => CSystemTool.GetInstance().GetAppVersion() == LocalAppVersion;
+        // The version text alone decides it.
+        set { }
+    }
 
     private void _OnLoadSetting(string path)
     {

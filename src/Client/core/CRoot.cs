@@ -227,6 +227,9 @@ public sealed class CRoot : ILogicBase
         effect.transform.localScale = System.Numerics.Vector3.One;
     }
 
+    // The root draws nothing itself: its children paint and its paint end flushes what they queued.
+    protected override void OnPaint() { }
+
     protected override void OnPaintEnd()
     {
         CImageHelp.Flush();

@@ -12,6 +12,8 @@ public class ILogicBase
     protected float m_fTime;
     protected float m_fCurDelta;
     private List<ILogicBase>? m_LogicChildren;
+    // No operation of the tree sets it: nodes are walked from the root down only.
+    private readonly ILogicBase? m_Father = null;
 
     protected virtual void OnReset() { }
     protected virtual void OnUpdate() { }
@@ -49,14 +51,20 @@ public class ILogicBase
         for (int i = 0; m_LogicChildren is not null && i < m_LogicChildren.Count; i++) m_LogicChildren[i].DrawScreen3D();
     }
 
-    /// <summary>Seconds accumulated by this node's own updates since its last reset.</summary>
-    public float Tell() => m_fTime;
+    /// <summary>Seconds accumulated by the topmost node above this one since its last reset; with no father set, this node's own.</summary>
+    public float Tell() => Topmost().m_fTime;
 
-    /// <summary>The delta of this node's last update.</summary>
-    public float DeltaTime() => m_fCurDelta;
+    /// <summary>The delta of the topmost node's last update; in practice this node's own.</summary>
+    public float DeltaTime() => Topmost().m_fCurDelta;
 
-    /// <summary>Nodes keep no father link: the tree is walked from the root down only.</summary>
-    public ILogicBase? GetFather() => null;
+    public ILogicBase? GetFather() => m_Father;
+
+    private ILogicBase Topmost()
+    {
+        ILogicBase node = this;
+        while (node.m_Father is { } father) node = father;
+        return node;
+    }
 
     public void AddChild(ILogicBase child)
     {

@@ -77,7 +77,7 @@ public sealed class GameControllerTests : IDisposable
     }
 
     [Fact]
-    public void EachDelayedCallBackRunsAfterItsOwnDelay()
+    public void EachDelayRunsTheLatestCallBack()
     {
         var calls = new List<(string name, float at)>();
         Controller.SetDelayCallBack(() => calls.Add(("a", Time.time)), 5f);
@@ -85,7 +85,7 @@ public sealed class GameControllerTests : IDisposable
 
         m_scope.Harness.Step(70, 0.1f);
 
-        Assert.Equal(new[] { "b", "a" }, calls.Select(c => c.name));
+        Assert.Equal(new[] { "b", "b" }, calls.Select(c => c.name));
         Assert.InRange(calls[0].at, 1f, 1.15f);
         Assert.InRange(calls[1].at, 5f, 5.15f);
     }

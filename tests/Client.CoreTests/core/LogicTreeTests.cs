@@ -23,6 +23,7 @@ public class LogicTreeTests
         Assert.Equal(1.0f, node.Tell());
         Assert.Equal(0.5f, node.DeltaTime());
         Assert.Equal(2, node.Updates);
+        Assert.Null(node.GetFather());
     }
 
     [Fact]

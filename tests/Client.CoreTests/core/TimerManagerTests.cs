@@ -58,6 +58,17 @@ public class TimerManagerTests : IDisposable
     }
 
     [Fact]
+    public void OneShotThatKillsAnEarlierTimerRunsOnceAndIsGone()
+    {
+        int runs = 0;
+        int earlier = m_timers.CreateTimer(5f, () => { }, -1);
+        m_timers.CreateTimer(1f, () => { runs++; m_timers.KillTimer(earlier); }, 1);
+        m_timers.RefreshTimer(1f);
+        m_timers.RefreshTimer(1f);
+        Assert.Equal((1, 0), (runs, m_timers.GetCount()));
+    }
+
+    [Fact]
     public void BadSpanOrNoCallbackCreatesNothing()
     {
         Assert.Equal(-1, m_timers.CreateTimer(0f, () => { }, 1));

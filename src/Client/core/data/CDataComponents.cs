@@ -41,7 +41,7 @@ public abstract class CDataComponents : IDataUnit
     public override void SerialToXml(ref XmlElement element)
     {
         for (int i = 0; i < ComponentCount; i++)
-            element.SetAttribute(s_keys[i], GetComponent(i).ToString(CultureInfo.InvariantCulture));
+            element.SetAttribute(s_keys[i], Text(GetComponent(i)));
     }
 
     public override void DeserialFromXml(XmlElement element)
@@ -58,5 +58,5 @@ public abstract class CDataComponents : IDataUnit
         SetComponents(values);
     }
 
-    protected static string Text(float f) => f.ToString(CultureInfo.InvariantCulture);
+    protected static string Text(float f) => f.ToString(CDataFloat.SingleFormat, CultureInfo.InvariantCulture);
 }

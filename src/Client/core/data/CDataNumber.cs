@@ -91,7 +91,12 @@ public sealed class CDataInt() : CDataNumber<int>(emUnitType.UNIT_TYPE_DWORD, "[
 
 public sealed class CDataFloat() : CDataNumber<float>(emUnitType.UNIT_TYPE_FLOAT, "[Float]:")
 {
+    internal const string SingleFormat = "G7";
+
     protected override float ParseText(string? text) => CMiscHelp.ToFloat(text, 0f);
+
+    /// <summary>The general format of 7 significant digits, as a single holds no more.</summary>
+    public override string GetStringData() => Data.ToString(SingleFormat, CultureInfo.InvariantCulture);
 
     protected override float LerpValue(float self, float other, float fOtherRate)
     {
@@ -108,6 +113,9 @@ public sealed class CDataLong() : CDataNumber<long>(emUnitType.UNIT_TYPE_LONG, "
 public sealed class CDataDouble() : CDataNumber<double>(emUnitType.UNIT_TYPE_DOUBLE, "[double]:")
 {
     protected override double ParseText(string? text) => CMiscHelp.ToDouble(text, 0);
+
+    /// <summary>The general format of 15 significant digits.</summary>
+    public override string GetStringData() => Data.ToString("G15", CultureInfo.InvariantCulture);
 
     // Double precision and no clamping of the rate.
     protected override double LerpValue(double self, double other, float fOtherRate) =>

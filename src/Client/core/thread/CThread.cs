@@ -3,11 +3,14 @@ namespace KxCore.Framework.Thread;
 /// <summary>
 /// One worker: a pending list it runs in order and a finished list the main thread drains one
 /// task per frame. Each list has its own lock, held only for one list operation: the worker never
-/// holds both, and no task step runs under either. An idle worker sleeps on a signal that a push or
-/// a stop sets.
+/// holds both, and no task step runs under either. It rests after each task and, when idle, looks
+/// for work at a fixed interval, so a burst of tasks is spread out; a stop cuts either wait short.
 /// </summary>
 public sealed class CThread
 {
+    public const int RestAfterTaskMs = 30;
+    public const int IdleLookMs = 40;
+
     private System.Threading.Thread? m_tIns;
     private readonly LinkedList<IThreadMsg> m_listTaskArray = new();
     private readonly LinkedList<IThreadMsg> m_ListEndTask = new();
@@ -21,12 +24,18 @@ public sealed class CThread
     private bool m_running;
     private readonly string m_name;
     private readonly Action? m_onHandedBack;
+    private readonly int m_restMs;
+    private readonly int m_idleMs;
 
     /// <param name="onHandedBack">Called on the worker each time a task has been handed back.</param>
-    public CThread(string name, Action? onHandedBack = null)
+    /// <param name="restMs">The rest after each task.</param>
+    /// <param name="idleMs">How often an idle worker looks for work.</param>
+    public CThread(string name, Action? onHandedBack = null, int restMs = RestAfterTaskMs, int idleMs = IdleLookMs)
     {
         m_name = name;
         m_onHandedBack = onHandedBack;
+        m_restMs = restMs;
+        m_idleMs = idleMs;
     }
 
     public void Start()
@@ -46,7 +55,6 @@ public sealed class CThread
             if (highPriority) m_listTaskArray.AddFirst(msg);
             else m_listTaskArray.AddLast(msg);
         }
-        m_wake.Set();
     }
 
     public int GetPendingCount()
@@ -115,13 +123,14 @@ public sealed class CThread
             if (msg is null)
             {
                 if (m_bStopWhenDrained) break;
-                m_wake.WaitOne();
+                m_wake.WaitOne(m_idleMs);
                 continue;
             }
             RunOne(msg);
             using (m_lockEndMsg.Hold()) m_ListEndTask.AddLast(msg);
             using (m_lockTask.Hold()) m_running = false;
             m_onHandedBack?.Invoke();
+            if (m_bLiveFlag && !m_bStopWhenDrained) m_wake.WaitOne(m_restMs);
         }
         m_closeEvt.Set();
     }

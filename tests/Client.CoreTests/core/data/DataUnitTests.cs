@@ -189,6 +189,35 @@ public class DataUnitTests
         Assert.Equal("", new CDataVector().GetStringData());
     }
 
+    public static TheoryData<IDataUnit, string> FloatingTexts => new()
+    {
+        { new CDataFloat { Data = BitConverter.Int32BitsToSingle(0x3F800001) }, "1" },
+        { new CDataFloat { Data = 1f / 3f }, "0.3333333" },
+        { new CDataFloat { Data = 12345678f }, "1.234568E+07" },
+        { new CDataDouble { Data = 0.1 + 0.2 }, "0.3" },
+        { new CDataDouble { Data = 1.0 / 3.0 }, "0.333333333333333" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FloatingTexts))]
+    public void FloatingKindsWriteSevenOrFifteenSignificantDigits(IDataUnit unit, string expected)
+    {
+        Assert.Equal(expected, unit.GetStringData());
+        var element = new XmlDocument().CreateElement("node");
+        unit.SerialToXml(ref element);
+        Assert.Equal(expected, element.GetAttribute("value"));
+    }
+
+    [Fact]
+    public void VectorComponentsWriteSevenSignificantDigits()
+    {
+        var vector = new CDataVector { Data = new Vector3(1f / 3f, BitConverter.Int32BitsToSingle(0x3F800001), 2f) };
+        Assert.Equal("[Vector]:x:0.3333333,y:1,z:2", vector.ToWString());
+        var element = new XmlDocument().CreateElement("node");
+        vector.SerialToXml(ref element);
+        Assert.Equal(("0.3333333", "1"), (element.GetAttribute("x"), element.GetAttribute("y")));
+    }
+
     [Fact]
     public void QuaternionStartsAsIdentity() => Assert.Equal(Quaternion.Identity, new CDataQuaternion().Data);
 

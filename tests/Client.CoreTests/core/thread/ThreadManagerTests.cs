@@ -246,3 +246,73 @@ public sealed class TaskBaseTests
         Assert.False(tasks.IsProcessing(2));
     }
 }
+
+public sealed class WorkerPaceTests : IDisposable
+{
+    private readonly UserDataSandbox m_sandbox = new();
+    private readonly CThread m_worker = new("pace");
+
+    public void Dispose()
+    {
+        m_worker.Stop();
+        m_sandbox.Dispose();
+    }
+
+    private sealed class StampTask(System.Diagnostics.Stopwatch clock) : IThreadMsg
+    {
+        public readonly ManualResetEventSlim Ran = new();
+        public long StartedAtMs;
+
+        public override void OnBackGroundExcute()
+        {
+            StartedAtMs = clock.ElapsedMilliseconds;
+            Ran.Set();
+        }
+    }
+
+    [Fact]
+    public void WorkerRestsAfterEachTaskBeforeItStartsTheNext()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var tasks = Enumerable.Range(0, 3).Select(_ => new StampTask(clock)).ToArray();
+        foreach (var task in tasks) m_worker.PushMsg(task, false);
+        m_worker.Start();
+
+        Assert.All(tasks, t => Assert.True(t.Ran.Wait(5000)));
+        Assert.True(tasks[1].StartedAtMs - tasks[0].StartedAtMs >= CThread.RestAfterTaskMs);
+        Assert.True(tasks[2].StartedAtMs - tasks[1].StartedAtMs >= CThread.RestAfterTaskMs);
+    }
+}
+
+public sealed class SafeLinkedListTests
+{
+    [Fact]
+    public void ListKeepsItsOrderAndPopsFromTheHead()
+    {
+        var list = new CSafeLinkedList<int>();
+        list.AddLast(2);
+        list.AddFirst(1);
+        list.PushList(new[] { 3, 4 });
+        list.PushList(null);
+        list.PushList(Array.Empty<int>());
+        Assert.Equal(4, list.GetCount());
+
+        var popped = new List<int>();
+        int value = 0;
+        while (list.Pop(ref value)) popped.Add(value);
+        Assert.Equal(new[] { 1, 2, 3, 4 }, popped);
+        Assert.False(list.Pop(ref value));
+        Assert.Equal(4, value);
+    }
+
+    [Fact]
+    public void ClearEmptiesTheList()
+    {
+        var list = new CSafeLinkedList<string>();
+        list.AddLast("a");
+        list.Clear();
+        string? head = null;
+        Assert.False(list.Pop(ref head));
+        Assert.Equal(0, list.GetCount());
+    }
+}

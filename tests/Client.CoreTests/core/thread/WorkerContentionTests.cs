@@ -8,7 +8,8 @@ public sealed class WorkerContentionTests : IDisposable
     private const int TasksEach = 400;
 
     private readonly UserDataSandbox m_sandbox = new();
-    private readonly CThread m_worker = new("contention");
+    // Without the rest between tasks, so that thousands of tasks meet the locks within the test.
+    private readonly CThread m_worker = new("contention", restMs: 0, idleMs: 1);
 
     public void Dispose()
     {
