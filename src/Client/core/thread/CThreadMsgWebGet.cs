@@ -34,6 +34,9 @@ public class CThreadMsgWebGet : IWebGetMsgBase
     {
         public readonly byte[] BufferRead = new byte[BUFFER_SIZE];
         public MemoryStream? memStream = new();
+        public HttpRequestMessage? request;
+        public HttpResponseMessage? response;
+        public Stream? streamResponse;
         public int readLength;
 
         /// <summary>Keeps the <paramref name="n"/> bytes just read into <see cref="BufferRead"/>.</summary>
@@ -47,6 +50,17 @@ public class CThreadMsgWebGet : IWebGetMsgBase
         public void Rewind()
         {
             if (readLength > 0) memStream!.Position = 0;
+        }
+
+        /// <summary>Closes the response stream, the response and the request, in that order; the reply stays.</summary>
+        public void CloseTransfer()
+        {
+            streamResponse?.Dispose();
+            streamResponse = null;
+            response?.Dispose();
+            response = null;
+            request?.Dispose();
+            request = null;
         }
     }
 
@@ -85,22 +99,21 @@ public class CThreadMsgWebGet : IWebGetMsgBase
             FetchFtp(url, state);
             return;
         }
-        HttpResponseMessage? response = null;
-        Stream? stream = null;
         using var deadline = new CancellationTokenSource(Deadline);
         try
         {
-            using var request = new HttpRequestMessage(HttpMethod.Get, url);
+            var request = state.request = new HttpRequestMessage(HttpMethod.Get, url);
             request.Headers.ConnectionClose = true;
+            HttpResponseMessage response;
             using (var cts = CancellationTokenSource.CreateLinkedTokenSource(deadline.Token))
             {
                 cts.CancelAfter(ResponseTimeoutMs);
-                response = s_http.Send(request, HttpCompletionOption.ResponseHeadersRead, cts.Token);
+                response = state.response = s_http.Send(request, HttpCompletionOption.ResponseHeadersRead, cts.Token);
             }
             response.EnsureSuccessStatusCode();
             if (response.Content.Headers.ContentLength > MaxBytes)
                 throw new IOException($"reply of {response.Content.Headers.ContentLength} bytes is over {MaxBytes}");
-            stream = response.Content.ReadAsStream();
+            var stream = state.streamResponse = response.Content.ReadAsStream();
             while (true)
             {
                 int n;
@@ -126,8 +139,7 @@ public class CThreadMsgWebGet : IWebGetMsgBase
         }
         finally
         {
-            stream?.Dispose();
-            response?.Dispose();
+            state.CloseTransfer();
         }
     }
 
