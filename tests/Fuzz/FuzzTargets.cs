@@ -65,6 +65,7 @@ public static class FuzzTargets
         new("user-files", false, UserFileSeeds, RunUserFile),
         new("server-list", true, ServerListSeeds, RunServerList),
         new("server-handlers", false, ServerMessageSeeds, RunServerHandler),
+        new("custom-replies", false, CustomReplySeeds, RunCustomReply),
         new("version-db", false, VersionDbSeeds, RunVersionDb),
         new("hot-update", true, HotUpdateSeeds, RunHotUpdate),
         new("web-replies", true, WebReplySeeds, RunWebReply),
@@ -427,6 +428,48 @@ public static class FuzzTargets
     {
         if (INetMsgBaseS2C.DeserialFromServer(bytes, 0, bytes.Length) is { } msg) CRoot.GetInstance().GetNetControl().OnReceiverMsg(msg);
     });
+
+    // ---- every feature's custom reply: counts that claim more than is sent, cut and empty replies ----
+
+    private static List<byte[]> CustomReplySeeds()
+    {
+        var hooker = CRoot.GetInstance().GetNetControl().GetMsgHooker();
+        var seeds = new List<byte[]>();
+        foreach (int id in Enum.GetValues<CustomServer>().Select(v => (int)v).Distinct().Order())
+        {
+            if (hooker.GetCallback(id) is null) continue;
+            seeds.Add(Reply(id, int.MaxValue, int.MaxValue, 1, "x", 2L, 3, 4, 5));
+            seeds.Add(Reply(id, 3, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, "name", 13L));
+            seeds.Add(Reply(id, -1, -1, -1, "", -1L, -1));
+            seeds.Add(Reply(id));
+        }
+        return seeds;
+    }
+
+    private static byte[] Reply(params object[] units)
+    {
+        var array = new CDataArray();
+        foreach (object unit in units)
+        {
+            switch (unit)
+            {
+                case int v: array.Push(v); break;
+                case long v: array.Push(v); break;
+                case string v: array.Push(v); break;
+            }
+        }
+        var stream = new List<byte>();
+        array.ToStream(ref stream);
+        return stream.ToArray();
+    }
+
+    /// <summary>A reply handed to its feature's handler as the dispatcher does once the link has decoded it.</summary>
+    private static void RunCustomReply(byte[] bytes)
+    {
+        var array = new CDataArray();
+        if (!array.ParseFromStream(bytes, 0, bytes.Length)) return;
+        CRoot.GetInstance().GetNetControl().GetMsgHooker().OnCallBackCustomMsg(new SMsgCustom { dataArray = array });
+    }
 
     // ---- a downloaded version database merged into the local one ----
 

@@ -72,9 +72,10 @@ public sealed class CGameController : Behaviour
             if (m_timeLabor > ChatSaveSpan)
             {
                 m_timeLabor = 0f;
-                CChatManager.GetInstance().SerializePrivateAll();
+                CChatManager.GetInstance().QueuePrivateSave();
             }
         }
+        CChatManager.GetInstance().SavePrivateStep();
         if (BackKey.pressed) OnBackKey();
     }
 

@@ -25,6 +25,7 @@ public sealed class LinkLossTests : IDisposable
     [InlineData(CLevelManager.Level_Start, NetworkReachability.ReachableViaCarrierDataNetwork, "hint linkFailed")]
     [InlineData(CLevelManager.Level_Personal, NetworkReachability.ReachableViaLocalAreaNetwork, "box ReLink")]
     [InlineData(CLevelManager.Level_WaitingRoom, NetworkReachability.ReachableViaLocalAreaNetwork, "box ReLink")]
+    [InlineData(CLevelManager.Level_Stage, NetworkReachability.ReachableViaLocalAreaNetwork, "box ReLink")]
     [InlineData(CLevelManager.Level_Login, NetworkReachability.NotReachable, "box NoNetEnviroment")]
     [InlineData(CLevelManager.Level_Personal, NetworkReachability.NotReachable, "box NoNetEnviroment")]
     public void ALostLinkTellsThePlayerByLevelAndNetwork(string level, NetworkReachability network, string shown)

@@ -194,4 +194,43 @@ public sealed class ChatHistoryTests : IDisposable
         Assert.Equal(0, Hub.GetUnreadChatCount(43));
         Assert.Equal(1, Hub.GetAllUnreadChatCount());
     }
+
+    private static string FileOf(long peer) => CIOVar.GetUserRootPath() + $"/ChatData/77-3-{peer}.xml";
+
+    [Fact]
+    public void The_periodic_save_writes_a_few_changed_conversations_a_frame_and_the_quit_the_rest_at_once()
+    {
+        for (long peer = 100; peer < 110; peer++)
+            Hub.GetPrivateConversation(peer).Push(enumChatChannel.enumChatChannel_Private, Line(peer, "hi", Ago(TimeSpan.Zero)), true);
+        Hub.QueuePrivateSave();
+        Assert.Equal(10, Hub.PendingPrivateSaves);
+        Assert.DoesNotContain(Enumerable.Range(100, 10), p => System.IO.File.Exists(FileOf(p)));
+        Hub.SavePrivateStep();
+        Assert.Equal(CChatManager.DefaultSavesPerFrame, Enumerable.Range(100, 10).Count(p => System.IO.File.Exists(FileOf(p))));
+        // Queued twice before its turn, a conversation is written once.
+        Hub.QueuePrivateSave();
+        Assert.Equal(10 - CChatManager.DefaultSavesPerFrame, Hub.PendingPrivateSaves);
+        Hub.SerializePrivateAll();
+        Assert.Equal(0, Hub.PendingPrivateSaves);
+        Assert.All(Enumerable.Range(100, 10), p => Assert.True(System.IO.File.Exists(FileOf(p))));
+    }
+
+    [Fact]
+    public void Opening_a_conversation_past_the_bound_saves_and_lets_go_of_the_one_used_longest_ago_sparing_unread_ones()
+    {
+        CMiscConfig.GetInstance().Override(CChatManager.MaxConversationsKey, "3");
+        var unread = Line(201, "unread", Ago(TimeSpan.FromMinutes(2)));
+        Hub.GetPrivateConversation(201).Push(enumChatChannel.enumChatChannel_Private, unread, true);
+        var read = Line(202, "read", Ago(TimeSpan.FromMinutes(1)));
+        Hub.GetPrivateConversation(202).Push(enumChatChannel.enumChatChannel_Private, read, true);
+        Hub.GetPrivateConversation(202).AllSetToReadState();
+        Hub.GetPrivateConversation(203);
+
+        Hub.GetPrivateConversation(204);
+
+        Assert.Equal(new long[] { 201, 203, 204 }, Hub.GetPrivateChatGroupKeys());
+        Assert.True(System.IO.File.Exists(FileOf(202)));
+        Assert.Equal("read", ChatRig.Lines(Hub.GetPrivateConversation(202)).Single().MessageInfo.ChatContent);
+        Assert.Equal(3, Hub.GetPrivateChatGroupKeys().Count);
+    }
 }

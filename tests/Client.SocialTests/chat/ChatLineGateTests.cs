@@ -74,4 +74,18 @@ public sealed class ChatLineGateTests : IDisposable
     [InlineData("ab\uD83D\uDE00cd", 4, "ab\uD83D\uDE00")]
     [InlineData("short", 10, "short")]
     public void A_cut_never_keeps_half_of_a_pair(string text, int max, string kept) => Assert.Equal(kept, ChatLineGate.Cut(text, max));
+
+    [Fact]
+    public void A_flood_from_ever_new_senders_opens_only_the_new_peers_a_second_and_known_peers_go_on()
+    {
+        CChatHelper.OnReceivePrivate(Private(42, "a friend"));
+        m_now += 1.0;
+        for (long sender = 1000; sender < 2500; sender++) CChatHelper.OnReceivePrivate(Private(sender, "hello"));
+        CChatHelper.OnReceivePrivate(Private(42, "still here"));
+        Assert.Equal(ChatLineGate.DefaultNewPeers + 1, Hub.GetPrivateChatGroupKeys().Count);
+        Assert.Equal(2, Hub.GetPrivateConversation(42).GetCount());
+        m_now += 1.0;
+        CChatHelper.OnReceivePrivate(Private(3000, "next second"));
+        Assert.Equal(1, Hub.GetPrivateConversation(3000).GetCount());
+    }
 }

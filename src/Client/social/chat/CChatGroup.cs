@@ -50,6 +50,12 @@ public sealed class CChatGroup
 
     public int GetCount() => m_ChatList.Count;
 
+    /// <summary>True when lines came since the last save or load.</summary>
+    public bool IsChanged => m_ChatList.Count > 0 && m_indexLabor != m_indexSerialized;
+
+    /// <summary>When the conversation was last asked for, by the chat manager's own count.</summary>
+    public long LastUse { get; set; }
+
     public CChatInfo? GetInfo(int index) => index >= 0 && index < m_ChatList.Count ? m_ChatList[index] : null;
 
     public int GetRefIndex() => m_indexLabor;
@@ -82,10 +88,9 @@ public sealed class CChatGroup
     /// </summary>
     public bool Serialize(string path)
     {
-        if (string.IsNullOrEmpty(path)) return false;
+        if (string.IsNullOrEmpty(path) || !IsChanged) return false;
         int slash = path.LastIndexOf('/');
         if (slash > 0 && !CIOVar.IsDirectoryExist(path[..slash]) && !CWriteVar.CreateDirectory(path[..slash])) return false;
-        if (m_ChatList.Count == 0 || m_indexLabor == m_indexSerialized) return false;
         var doc = CXMLHelper.CreateXmlDocument("root", "1.0", "UTF-8", "");
         if (doc is null) return false;
         int first = Common.CHAT_SAVE_MAX_COUNT > 0 ? Math.Max(0, m_ChatList.Count - Common.CHAT_SAVE_MAX_COUNT) : 0;

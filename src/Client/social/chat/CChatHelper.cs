@@ -223,7 +223,7 @@ public static partial class CChatHelper
         if (content is not { IsValid: true }) return;
         long sender = content.GetSenderInfo().UserID;
         var info = Record(content, sender);
-        if (!Hub.AdmitLine(info)) return;
+        if (!Hub.AdmitLine(info) || !Hub.AdmitPeer(sender)) return;
         info.MessageInfo.SetChatChannel(enumChatChannel.enumChatChannel_Private);
         Hub.AddPrivateChatData(info, sender);
         Hub.AddPublicChatData(enumChatChannel.enumChatChannel_Ordinary, info, 0);

@@ -134,6 +134,8 @@ public sealed partial class CChatManager
     {
         m_ChatUserList.Clear();
         m_PrivateChatList.Clear();
+        m_saveQueue.Clear();
+        m_saveQueued.Clear();
         foreach (var group in new[] { m_PublicChatList, m_SceneChatList, m_GuildChatList, m_WorldChatList, m_RedBagList, m_CrossList, m_AllChatList, m_InvitationChatList })
             group.Clear();
     }
@@ -156,14 +158,50 @@ public sealed partial class CChatManager
 
     public CChatGroup GetRedBagList() => m_RedBagList;
 
-    /// <summary>The conversation with a peer, opened and filled from its history file on first use.</summary>
+    public const string MaxConversationsKey = "ChatPrivateMaxConversations";
+    public const int DefaultMaxConversations = 100;
+
+    public static int MaxConversations => Math.Max(2, CMiscConfig.GetInstance().GetInt(MaxConversationsKey, DefaultMaxConversations));
+
+    private long m_conversationUse;
+
+    /// <summary>
+    /// The conversation with a peer, opened and filled from its history file on first use. At most
+    /// <see cref="MaxConversations"/> are held: opening one more saves and lets go of the one used
+    /// longest ago (its file stays, and opens it again when it is next used).
+    /// </summary>
     public CChatGroup GetPrivateConversation(long destUserID)
     {
-        if (m_PrivateChatList.TryGetValue(destUserID, out var group)) return group;
-        group = new CChatGroup();
+        if (m_PrivateChatList.TryGetValue(destUserID, out var group))
+        {
+            group.LastUse = ++m_conversationUse;
+            return group;
+        }
+        if (m_PrivateChatList.Count >= MaxConversations) LetGoOfOldestConversation();
+        group = new CChatGroup { LastUse = ++m_conversationUse };
         m_PrivateChatList[destUserID] = group;
         DeserializePrivate(destUserID);
         return group;
+    }
+
+    public bool IsPrivateConversationOpen(long destUserID) => m_PrivateChatList.ContainsKey(destUserID);
+
+    /// <summary>The one used longest ago, sparing the shown peer and, while any is read, those with unread lines.</summary>
+    private void LetGoOfOldestConversation()
+    {
+        long victim = 0;
+        bool found = false, victimUnread = true;
+        long victimUse = long.MaxValue;
+        foreach (var (key, group) in m_PrivateChatList)
+        {
+            if (key == m_privateTargetID) continue;
+            bool unread = group.GetUnReadCount() > 0;
+            if (found && (unread && !victimUnread || unread == victimUnread && group.LastUse >= victimUse)) continue;
+            (victim, victimUse, victimUnread, found) = (key, group.LastUse, unread, true);
+        }
+        if (!found) return;
+        SerializePrivate(victim);
+        m_PrivateChatList.Remove(victim);
     }
 
     public IReadOnlyCollection<long> GetPrivateChatGroupKeys() => m_PrivateChatList.Keys;
@@ -245,6 +283,10 @@ public sealed partial class CChatManager
     /// <summary>Bounds a received line before it is filed (<see cref="ChatLineGate"/>); false drops it.</summary>
     public bool AdmitLine(CChatInfo info) =>
         m_lineGate.Admit(info, IHelp.GetMainRole()?.GetUserId() ?? 0, Orvane.Platform.Engine.Time.RealtimeSeconds);
+
+    /// <summary>False when a peer with no open conversation would open one past the new peers a second.</summary>
+    public bool AdmitPeer(long peer) =>
+        IsPrivateConversationOpen(peer) || m_lineGate.AdmitNewPeer(Orvane.Platform.Engine.Time.RealtimeSeconds);
 
     public void AddPrivateChatData(CChatInfo info, long conversationKey)
     {
@@ -456,21 +498,59 @@ public sealed partial class CChatManager
         return count;
     }
 
-    /// <summary>How often every private history was saved (the periodic save and the quit).</summary>
+    /// <summary>How often every private history was saved or queued to be (the periodic save and the quit).</summary>
     public int PrivateSaveCount { get; private set; }
 
-    /// <summary>Saves every private conversation that changed since its last save or load.</summary>
+    public const string SavesPerFrameKey = "ChatSavesPerFrame";
+    public const int DefaultSavesPerFrame = 2;
+
+    public static int SavesPerFrame => Math.Max(1, CMiscConfig.GetInstance().GetInt(SavesPerFrameKey, DefaultSavesPerFrame));
+
+    private readonly Queue<long> m_saveQueue = new();
+    private readonly HashSet<long> m_saveQueued = new();
+
+    /// <summary>Saves every private conversation that changed since its last save or load, now (the quit's save).</summary>
     public void SerializePrivateAll()
     {
         PrivateSaveCount++;
-        // Every ten seconds: with no conversation nothing is copied or walked (a sorted walk makes
-        // garbage of its own). A save finds its conversation and adds none, so the keys are walked as they are.
+        m_saveQueue.Clear();
+        m_saveQueued.Clear();
+        // With no conversation nothing is walked (a sorted walk makes garbage of its own). A save
+        // finds its conversation and adds none, so the keys are walked as they are.
         if (m_PrivateChatList.Count == 0) return;
         foreach (long key in m_PrivateChatList.Keys) SerializePrivate(key);
     }
 
-    public void SerializePrivate(long conversationKey) =>
-        GetPrivateConversation(conversationKey).Serialize(CChatHelper.GetRelativeFileName(enumChatChannel.enumChatChannel_Private, conversationKey));
+    /// <summary>
+    /// The periodic save: queues the conversations that changed, which <see cref="SavePrivateStep"/>
+    /// then writes a few a frame, so that many changed conversations never hold one frame.
+    /// </summary>
+    public void QueuePrivateSave()
+    {
+        PrivateSaveCount++;
+        if (m_PrivateChatList.Count == 0) return;
+        foreach (var (key, group) in m_PrivateChatList)
+            if (group.IsChanged && m_saveQueued.Add(key)) m_saveQueue.Enqueue(key);
+    }
+
+    /// <summary>Writes up to <see cref="SavesPerFrame"/> queued conversations; called every frame.</summary>
+    public void SavePrivateStep()
+    {
+        if (m_saveQueue.Count == 0) return;
+        for (int n = SavesPerFrame; n > 0 && m_saveQueue.TryDequeue(out long key); n--)
+        {
+            m_saveQueued.Remove(key);
+            if (m_PrivateChatList.ContainsKey(key)) SerializePrivate(key);
+        }
+    }
+
+    public int PendingPrivateSaves => m_saveQueue.Count;
+
+    public void SerializePrivate(long conversationKey)
+    {
+        if (m_PrivateChatList.TryGetValue(conversationKey, out var group))
+            group.Serialize(CChatHelper.GetRelativeFileName(enumChatChannel.enumChatChannel_Private, conversationKey));
+    }
 
     public void DeserializePrivate(long conversationKey) =>
         GetPrivateConversation(conversationKey).Deserialize(CChatHelper.GetRelativeFileName(enumChatChannel.enumChatChannel_Private, conversationKey));

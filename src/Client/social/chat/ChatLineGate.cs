@@ -7,7 +7,9 @@ namespace KxCore.Logic;
 /// characters, and at most "ChatLinesPerSecond" lines in a second from one sender (the settings of
 /// "text/MiscCfg"). A peer could otherwise flood the conversation with lines whose layout alone
 /// holds the frame. Lines past the rate are dropped, logged once per sender and second; the
-/// player's own lines are only cut.
+/// player's own lines are only cut. A private line from a peer with no open conversation also opens a
+/// conversation and its history file, so at most "ChatNewPeersPerSecond" such peers are taken in a
+/// second: a flood from ever-new sender ids would pass every per-sender rate.
 /// </summary>
 public sealed class ChatLineGate
 {
@@ -15,6 +17,8 @@ public sealed class ChatLineGate
     public const int DefaultMaxChars = 512;
     public const string PerSecondKey = "ChatLinesPerSecond";
     public const int DefaultPerSecond = 5;
+    public const string NewPeersKey = "ChatNewPeersPerSecond";
+    public const int DefaultNewPeers = 5;
 
     /// <summary>Senders remembered before the ones whose second has passed are forgotten.</summary>
     private const int MaxSenders = 1024;
@@ -26,10 +30,13 @@ public sealed class ChatLineGate
     }
 
     private readonly Dictionary<long, Window> m_senders = new();
+    private readonly Window m_newPeers = new();
 
     public static int MaxChars => Math.Max(1, CMiscConfig.GetInstance().GetInt(MaxCharsKey, DefaultMaxChars));
 
     public static int PerSecond => Math.Max(1, CMiscConfig.GetInstance().GetInt(PerSecondKey, DefaultPerSecond));
+
+    public static int NewPeersPerSecond => Math.Max(1, CMiscConfig.GetInstance().GetInt(NewPeersKey, DefaultNewPeers));
 
     /// <summary>Cuts the line's texts; false when its sender is past the rate at <paramref name="now"/> (seconds).</summary>
     public bool Admit(CChatInfo info, long ownId, double now)
@@ -46,15 +53,22 @@ public sealed class ChatLineGate
             if (m_senders.Count >= MaxSenders) Forget(now);
             m_senders[sender] = window = new Window { Start = now };
         }
+        return Count(window, now, PerSecond, $"chat lines from {sender}");
+    }
+
+    /// <summary>False when the peers that opened a conversation in the second of <paramref name="now"/> are already at the bound.</summary>
+    public bool AdmitNewPeer(double now) => Count(m_newPeers, now, NewPeersPerSecond, "new private chat peers");
+
+    private static bool Count(Window window, double now, int bound, string what)
+    {
         if (now - window.Start >= 1.0 || now < window.Start)
         {
             window.Start = now;
             window.Count = 0;
         }
         window.Count++;
-        if (window.Count <= PerSecond) return true;
-        if (window.Count == PerSecond + 1)
-            CLogHelp.GetInstance().LogWarning($"[Warning] chat lines from {sender} past {PerSecond} a second are dropped");
+        if (window.Count <= bound) return true;
+        if (window.Count == bound + 1) CLogHelp.GetInstance().LogWarning($"[Warning] {what} past {bound} a second are dropped");
         return false;
     }
 

@@ -1,0 +1,43 @@
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using KxCore.Net;
+
+namespace Orvane.Client.Tests.Shop.Buying;
+
+/// <summary>The server closing the link while a purchase waits for its answer.</summary>
+public sealed class PurchaseLinkLossTests : IDisposable
+{
+    private const int Coat = 21700031;
+    private readonly BuyingRig m_rig = new();
+
+    public void Dispose() => m_rig.Dispose();
+
+    [Fact]
+    public void A_link_closed_while_a_purchase_waits_shows_the_relink_box_and_spends_nothing()
+    {
+        m_rig.Open(2);
+        var shop = CShopManager.GetInstance();
+        shop.MainType = 3;
+        shop.SubType = 1;
+        ScenePersonalWndShop.OpenBuyingWnd(ScenePersonalShopItem.OnBuyDressResult, new CShopItemData
+        {
+            itemServerID = Coat, modelID = Coat, itemAmount = 1, itemLife = 7, itemDiamond = 30, permanentDiamondPrise = 100, itemTag = ItemTag.NORMAL,
+        });
+        m_rig.Step(2);
+        var panel = m_rig.Page<ScenePersonalShopbuying>(enumPersonPage.PersonPage_ShopBuying)!;
+        m_rig.Props(("DCash", 500));
+        int cash = IHelp.GetMainRole()!.GetNetProperty().GetInt("DCash", 0);
+        Assert.Equal(927, m_rig.Sent(927, panel.OnConfirm)[0]);
+
+        // The rig's lobby stands in the start level; the shop is the home's.
+        CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Personal);
+        m_rig.Server.CloseClient();
+
+        Assert.True(m_rig.StepUntil(() => CRoot.GetInstance().GetNetControl().GetNetState() == enumNetState.enumNetStateInvalid));
+        m_rig.Step(3);
+        Assert.Equal(new[] { "ReLink" }, CMsgBoxControl.GetInstance().GetBoxes().Select(b => b._text));
+        Assert.Equal(cash, IHelp.GetMainRole()!.GetNetProperty().GetInt("DCash", 0));
+        Assert.DoesNotContain(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("[Error]"));
+    }
+}
