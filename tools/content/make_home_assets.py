@@ -220,10 +220,12 @@ def backdrop():
         for n, y, h in (("cloud_far", 220, 120), ("cloud_near", 150, 150)))
     write("Prefab/bigWorld/personalRoot.prefab", f'''<?xml version="1.0" encoding="utf-8"?>
 <!-- The home's painted backdrop, 2250 design units wide: day and night pictures, two cloud layers,
-     buildings that are entry buttons, and the two top players' stands. -->
+     buildings that are entry buttons, and the two top players' stands. Its stretch keeps its
+     640 design units of height on the screen's height, whatever the window's shape. -->
 <Objects>
   <Object name="personalRoot">
     <UIPanel depth="-10" />
+    <UIStretch style="BasedOnHeight" relativeSize="{1 / 640},{1 / 640}" />
     <MainPageCloudMove />
     <Object name="BG">
       <Object name="day" scale="2250,640,1"><UITexture texturePath="Texture/bigWorld/day" depth="-20" /></Object>
