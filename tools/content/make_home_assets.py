@@ -68,6 +68,16 @@ def pictures():
         return (255, 255, 255, a)
     picture("Texture/bigWorld/cloud.png", 128, 48, cloud)
 
+    # The game-service button's picture: a pad with a cross on the left and two buttons on the right.
+    def pad(x, y):
+        body = ((x - 32) / 30.0) ** 2 + ((y - 20) / 16.0) ** 2 < 1 or (8 <= x <= 56 and 10 <= y <= 26)
+        cross = (10 <= x <= 22 and 18 <= y <= 21) or (15 <= x <= 18 and 13 <= y <= 26)
+        buttons = (x - 44) ** 2 + (y - 16) ** 2 < 9 or (x - 50) ** 2 + (y - 22) ** 2 < 9
+        if cross or buttons:
+            return (250, 250, 250, 255)
+        return (60, 170, 90, 255) if body else (0, 0, 0, 0)
+    picture("Texture/platform/android/games_controller.png", 64, 40, pad)
+
 
 def main_type_path():
     gs = "Wnd_GameStart/uiRootMin"
@@ -137,7 +147,8 @@ def game_start():
                + button("btn_huiyuan", "-40,-328,0", "Member", "#B8862BFF")
                + button("btnActivityNotice", "60,-130,0", "Posters", active=False, message="OnClickActivityNotice")
                + button("btn_FBAds", "60,-190,0", "Video", active=False)
-               + button("btnGoogleIcon_andriodTW", "60,-250,0", "Games", active=False))
+               + button("btnGoogleIcon_andriodTW", "60,-250,0", "", active=False, message="OnClickGoogleIcon",
+                        inner='<Object name="GoogleIcon" position="0,0,-1" scale="64,40,1"><UITexture depth="5" /></Object>'))
     rt_top = ["btn_Activity", "btn_RiChang", "btn_ChongZhiYouLi", "btn_FirstBoon", "btn_XSMS", "btn_DressUp", "btn_GetTili"]
     rt_top_text = ["Events", "Daily", "Rebate", "First", "Sale", "DressUp", "Energy"]
     rt = ""
