@@ -1,4 +1,5 @@
 using KxCore.Logic;
+using Orvane.Platform.Engine;
 using static KxCore.Logic.enumPersonPage;
 
 namespace Orvane.Client.Tests.UI;
@@ -76,5 +77,26 @@ public sealed class HintTests : IDisposable
         var (shown, _) = Watch();
 
         Assert.Equal(new[] { "kept" }, shown.Select(s => s.text));
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void WhileTheGuideLocksTheScreenTheHintGoesOverTheGuideOnlyWhenItsOverlayIsUp(bool overlayUp, bool overGuide)
+    {
+        CUserGuideHelp.FreshServerData(0);
+        var overlay = new GameObject("GuideOverlay");
+        overlay.AddComponent<UserGuideManager>().OnPageInit();
+        overlay.SetActive(overlayUp);
+        try
+        {
+            Hints.PushHint("over the guide?", false);
+            m_scope.Harness.Step();
+            Assert.Equal(overGuide, m_scope.Window(PersonPage_MessageHint)!.layer == LayerMask.NameToLayer(CWndController.UserGuideLayer));
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(overlay);
+        }
     }
 }

@@ -230,6 +230,28 @@ public sealed class MsgBoxTests : IDisposable
         var at = PageTourChecks.ScreenPoint(new System.Numerics.Vector2(root.InverseTransformPoint(draw.position).X, root.InverseTransformPoint(draw.position).Y));
         Assert.True(UIEventSystem.Raycast(at)?.transform.IsChildOf(Window!.transform));
     }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void WhileTheGuideLocksTheScreenABoxGoesOverTheGuideOnlyWhenItsOverlayIsUp(bool overlayUp, bool overGuide)
+    {
+        CUserGuideHelp.FreshServerData(0);
+        Assert.True(CUserGuideHelp.CheckScreenLocked());
+        var overlay = new GameObject("GuideOverlay");
+        overlay.AddComponent<UserGuideManager>().OnPageInit();
+        overlay.SetActive(overlayUp);
+        try
+        {
+            Boxes.Push(enumMsgBox_Confirm, "over the guide?", Record("guide"), null);
+            m_scope.Harness.Step();
+            Assert.Equal(overGuide, Window!.layer == LayerMask.NameToLayer(CWndController.UserGuideLayer));
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(overlay);
+        }
+    }
 }
 
 /// <summary>The sample Main page of the game's content, whose logic object the page table names.</summary>

@@ -29,10 +29,12 @@ def handler_of(name, handler, trigger="OnClick"):
     return f'<UICameraBtnMsg functionName="{function}" trigger="{trigger}" />' if function else ""
 
 
-def button(name, pos, text, colour="#5B4BA8FF", w=76, h=56, inner="", active=True, handler=None, message=None):
-    """A home button; `message` sends its press to the page object by name instead of through the UI camera."""
+def button(name, pos, text, colour="#5B4BA8FF", w=76, h=56, inner="", active=True, handler=None, message=None, sender=False):
+    """A home button; `message` sends its press to the page object by name instead of through the UI camera,
+    with the pressed button as its argument when `sender` is set."""
     act = '' if active else ' active="false"'
-    press = f'<UIButtonMessage target="@gameStart" functionName="{message}" />' if message else handler_of(name, handler)
+    passing = ' passSender="true"' if sender else ''
+    press = f'<UIButtonMessage target="@gameStart" functionName="{message}"{passing} />' if message else handler_of(name, handler)
     return (f'<Object name="{name}" position="{pos}"{act}>'
             f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />{press}'
             f'<Object name="root">{sprite("frame", "0,0,0.5", f"{w + 4},{h + 4},1", "#FFFFFFD0", 3)}{sprite("icon", "0,0,0", f"{w},{h},1", colour, 4)}'
@@ -67,6 +69,16 @@ def pictures():
         a = 235 if puffs else 0
         return (255, 255, 255, a)
     picture("Texture/bigWorld/cloud.png", 128, 48, cloud)
+
+    # The game-service button's picture: a pad with a cross on the left and two buttons on the right.
+    def pad(x, y):
+        body = ((x - 32) / 30.0) ** 2 + ((y - 20) / 16.0) ** 2 < 1 or (8 <= x <= 56 and 10 <= y <= 26)
+        cross = (10 <= x <= 22 and 18 <= y <= 21) or (15 <= x <= 18 and 13 <= y <= 26)
+        buttons = (x - 44) ** 2 + (y - 16) ** 2 < 9 or (x - 50) ** 2 + (y - 22) ** 2 < 9
+        if cross or buttons:
+            return (250, 250, 250, 255)
+        return (60, 170, 90, 255) if body else (0, 0, 0, 0)
+    picture("Texture/platform/android/games_controller.png", 64, 40, pad)
 
 
 def main_type_path():
@@ -132,12 +144,13 @@ def game_start():
                + sprite("panel", "25,0,1", "250,100,1", "#00000070", 8)
                + button("btn_FCM", "0,-80,0", "Play time", "#7F7F3FFF", 120, 36, inner=label("label 18", "0,0,-2", 14, 7), active=False)
                + button("btn_SystemSet", "-40,-130,0", "Settings", "#4A6A8AFF")
-               + button("btnShare", "-40,-196,0", "Share")
+               + button("btnShare", "-40,-196,0", "Share", message="OnClkShareBtn", sender=True)
                + button("btn_Vip", "-40,-262,0", "VIP", "#B8862BFF")
                + button("btn_huiyuan", "-40,-328,0", "Member", "#B8862BFF")
                + button("btnActivityNotice", "60,-130,0", "Posters", active=False, message="OnClickActivityNotice")
-               + button("btn_FBAds", "60,-190,0", "Video", active=False)
-               + button("btnGoogleIcon_andriodTW", "60,-250,0", "Games", active=False))
+               + button("btn_FBAds", "60,-190,0", "Video", active=False, message="OnClkFBAds_Thai")
+               + button("btnGoogleIcon_andriodTW", "60,-250,0", "", active=False, message="OnClickGoogleIcon",
+                        inner='<Object name="GoogleIcon" position="0,0,-1" scale="64,40,1"><UITexture depth="5" /></Object>'))
     rt_top = ["btn_Activity", "btn_RiChang", "btn_ChongZhiYouLi", "btn_FirstBoon", "btn_XSMS", "btn_DressUp", "btn_GetTili"]
     rt_top_text = ["Events", "Daily", "Rebate", "First", "Sale", "DressUp", "Energy"]
     rt = ""
@@ -162,7 +175,7 @@ def game_start():
     rt += button("btn_Wish", "-40,-206,0", "Wish", "#A83F6AFF")
     rt += button("btn_TopList", "-376,-140,0", "Ranks", "#C0602BFF")
     rt += button("btn_Download", "-124,-140,0", "Download", "#3FA86AFF", inner='<Object name="Download_Root"><Object name="Effect" active="false" /></Object>', active=False)
-    rt += button("btnBuyGiftPackage", "-124,-206,0", "Gifts", active=False)
+    rt += button("btnBuyGiftPackage", "-124,-206,0", "Gifts", active=False, message="OnClickBuyGiftPackage")
     rt += button("btn_RechargeRoot", "-208,-140,0", "Recharge", "#C0902BFF", inner=sprite("redsign", "30,22,-2", "12,12,1", "#FF2020FF", 7, active=False))
     rt += button("btn_NewLogin", "-208,-206,0", "7 days", "#2BA8C0FF", w=76, h=56,
                  inner='<Object name="iconTex" position="0,8,-1" scale="40,40,1"><UITexture depth="5" /></Object>'
@@ -176,7 +189,7 @@ def game_start():
         if n == "btn_WarOrder":
             temp += button("btn_Achievement", "-544,70,0", "Goals", "#B8862BFF", handler="OnClkToAchievement")
     temp += button("btn_gipsy", "-40,70,0", "Tarot", "#8A3F8AFF", active=False)
-    temp += button("btn_Broadcast", "-124,70,0", "Live", active=False)
+    temp += button("btn_Broadcast", "-124,70,0", "Live", active=False, message="OnClickBroadCast")
     temp += button("btn_Guild", "-292,70,0", "Guild", "#B8862BFF", handler="OnClkToGuild")
     temp += button("btn_Idol", "-376,70,0", "Idol", "#C0407AFF", handler="OnClkIdol")
     temp += button("btn_IdolShow", "-460,70,0", "Stars", "#C0407AFF", handler="OnClkToIdols")
@@ -220,10 +233,12 @@ def backdrop():
         for n, y, h in (("cloud_far", 220, 120), ("cloud_near", 150, 150)))
     write("Prefab/bigWorld/personalRoot.prefab", f'''<?xml version="1.0" encoding="utf-8"?>
 <!-- The home's painted backdrop, 2250 design units wide: day and night pictures, two cloud layers,
-     buildings that are entry buttons, and the two top players' stands. -->
+     buildings that are entry buttons, and the two top players' stands. Its stretch keeps its
+     640 design units of height on the screen's height, whatever the window's shape. -->
 <Objects>
   <Object name="personalRoot">
     <UIPanel depth="-10" />
+    <UIStretch style="BasedOnHeight" relativeSize="{1 / 640},{1 / 640}" />
     <MainPageCloudMove />
     <Object name="BG">
       <Object name="day" scale="2250,640,1"><UITexture texturePath="Texture/bigWorld/day" depth="-20" /></Object>

@@ -64,4 +64,43 @@ public sealed class EditionButtonsTests : IDisposable
         Assert.True(window[RT + "btn_ChongZhiYouLi"].gameObject.activeSelf);
         Assert.True(window[RT + "btn_Lottery"].gameObject.activeSelf);
     }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_game_service_button_shows_with_its_picture_only_where_the_server_setting_asks(int setting, bool shown)
+    {
+        // A local build takes the local package's settings.
+        m_content.Write("GameSetting/Setting.xml", "<setting><item name=\"env_package\" value=\"edition\" /></setting>")
+            .Write("GameSetting/serverIP.xml", $"<root><package name=\"{CGameSetting.LocalPackage}\"><value type=\"2\" name=\"enableShowGoogleIcon\" value=\"{setting}\" /></package></root>")
+            .Copy(ScenePersonalWndGameStart.GameServicePicture + ".png", ScenePersonalWndGameStart.GameServicePicture + ".png");
+        CGameSetting.ResetInstance();
+        var window = Open(false, 0, 0);
+
+        var button = window[ScenePersonalWndGameStart.LT + "btnGoogleIcon_andriodTW"].gameObject;
+        Assert.Equal(shown, button.activeSelf);
+        var picture = button.transform.Find("root/GoogleIcon")!.gameObject.GetComponent<Orvane.Platform.UI.UITexture>()!.mainTexture;
+        Assert.Equal(shown, picture is { width: 64, height: 40 });
+    }
+
+    [Theory]
+    [InlineData(ScenePersonalWndGameStart.MENU + "btn_Broadcast", "OrvaneSetAny StartBroadcast ")]
+    [InlineData(ScenePersonalWndGameStart.LT + "btnGoogleIcon_andriodTW", "ShowGoogleGameService")]
+    public void The_windows_own_buttons_hand_their_press_to_the_platform(string button, string call)
+    {
+        var window = Open(false, 0, 0);
+        var calls = Orvane.Platform.Plugins.PlatformClasses.Get<Orvane.Platform.Plugins.OrvaneSdkStandIn>().calls;
+        int before = calls.Count;
+        window[button].gameObject.GetComponent<Orvane.Platform.UI.UIButtonMessage>()!.Send();
+        Assert.Contains(calls.Skip(before), c => c.method + (c.args.Count > 0 ? " " + string.Join(" ", c.args) : "") == call);
+    }
+
+    [Fact]
+    public void The_rewarded_video_button_asks_first()
+    {
+        var window = Open(false, 0, 0);
+        window[ScenePersonalWndGameStart.LT + "btn_FBAds"].gameObject.GetComponent<Orvane.Platform.UI.UIButtonMessage>()!.Send();
+        Assert.Equal(1, CMsgBoxControl.GetInstance().GetCount());
+        Assert.Equal(enumMsgBoxType.enumMsgBox_ConfirmCancel, CMsgBoxControl.GetInstance().GetHead()!._type);
+    }
 }

@@ -275,6 +275,30 @@ public sealed class GameStartWindowTests : IDisposable
         Assert.False(backdrop.Find("BG/night")!.gameObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData(960, 640)]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    public void The_backdrop_is_stretched_against_the_scene_camera_to_the_screens_height(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        try
+        {
+            m_rig.LoginToLobby(("Level", 20));
+            var window = EnterHome();
+            var backdrop = ScenePersonalWndGameStart.Backdrop!;
+            var camera = window.SceneCamera!.gameObject.GetComponent<UICamera>()!;
+
+            Assert.Same(camera, backdrop.gameObject.GetComponent<UIStretch>()!.uiCamera);
+            float pixels = backdrop.Find("BG/day")!.lossyScale.Y / (2f * camera.orthographicSize) * Screen.height;
+            Assert.Equal(height, pixels, 0.5f);
+        }
+        finally
+        {
+            Screen.SetSize(Screen.DesignWidth, Screen.DesignHeight);
+        }
+    }
+
     [Fact]
     public void A_new_low_level_role_sees_the_backdrop_fade_in_and_the_top_players_from_eighty_percent()
     {

@@ -6,6 +6,7 @@ using KxCore.Net;
 using Orvane.Client.Tests.Net;
 using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
+using Orvane.Platform.Plugins;
 using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.UI.Popups;
@@ -262,6 +263,25 @@ public sealed class EffectPopupTests : IDisposable
         CAniTipManager.LevelNumber = value;
         Assert.Equal(stored, CAniTipManager.LevelNumber);
         Assert.Single(m_bridge.Calls, c => c == "set role_level_change ");
+    }
+
+    [Fact]
+    public void A_new_level_goes_to_the_publisher_sdk_with_the_roles_facts_before_the_plug_ins_level_call()
+    {
+        var front = new GameObject(CVarnoApi.ObjectName).AddComponent<CVarnoApi>();
+        try
+        {
+            Role.SetInt("Level", 33);
+            CAniTipManager.LevelNumber = 33;
+            var calls = PlatformClasses.Get<OrvaneSdkStandIn>().calls.Select(c => c.method + " " + string.Join(" ", c.args)).ToList();
+            int info = calls.FindIndex(c => c == "updateUserInfo " + CVarnoApi.USER_INFO_LEVEL + " 33");
+            int level = calls.FindIndex(c => c == "OrvaneSetAny role_level_change ");
+            Assert.InRange(info, 0, level - 1);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(front.gameObject);
+        }
     }
 
     [Fact]

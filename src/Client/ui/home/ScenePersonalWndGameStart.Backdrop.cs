@@ -91,6 +91,7 @@ public sealed partial class ScenePersonalWndGameStart
             backdrop.transform.localRotation = Quaternion.Identity;
             backdrop.transform.localScale = Vector3.One;
             s_root3DScene = backdrop.transform;
+            FitToScreen(backdrop, sceneRoot);
             m_bgRoot = backdrop.transform.Find("BG");
             m_BGDay = m_bgRoot?.Find("day");
             m_BGNight = m_bgRoot?.Find("night");
@@ -112,6 +113,17 @@ public sealed partial class ScenePersonalWndGameStart
         }
         // After the slots are known, so that the fade's first state hides them.
         if (created) StartNewRoleFade();
+    }
+
+    /// <summary>
+    /// The backdrop's stretch sized itself when it was made, before it had a parent or a camera:
+    /// it is given the scene camera that draws it and sized again against that camera's screen.
+    /// </summary>
+    private static void FitToScreen(GameObject backdrop, Transform sceneRoot)
+    {
+        if (backdrop.GetComponent<UIStretch>() is not { } stretch) return;
+        stretch.uiCamera = sceneRoot.Find("Camera")?.gameObject.GetComponent<UICamera>();
+        stretch.Apply();
     }
 
     /// <summary>The day and night pictures blend through the night mix.</summary>

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using KxCore.Framework;
+using KxCore.Framework.Resource;
 using KxCore.Framework.Scene;
 using KxCore.Framework.UIHelp;
 using KxCore.Framework.Version;
@@ -52,7 +53,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
     private GameObject? m_BtnFstRechargeAward, m_BtnDayRechargeAward, timeKeeper;
     private GameObject? m_BtnFullDown, m_EffectFullDownBtn, m_BtnLottery, m_duobaozhekoutubiao, m_BtnWish, m_BtnBuyGiftPackage, m_redSign;
     private GameObject? m_BtnLogin, m_EnableAccept, m_Next;
-    private UITexture? m_Icon;
+    private UITexture? m_Icon, m_GoogleIconTexture;
     private GameObject? m_MenuWnd;
     private GameObject? m_BtnPack, m_BtnTask, m_BtnFriend, m_BtnPet, m_BtnTuJian, m_BtnWarOrder, m_BtnMessage, m_BtnGipsy, m_Broadcast;
     private GameObject? m_target, m_qiPao, m_label;
@@ -129,6 +130,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         m_shareBtn = Obj(LT + "btnShare");
         m_share = Get<UILabel>(LT + "btnShare/root/label");
         m_UIGoogleIconForAndroidTW = Obj(LT + "btnGoogleIcon_andriodTW");
+        m_GoogleIconTexture = Get<UITexture>(LT + "btnGoogleIcon_andriodTW/root/GoogleIcon");
         m_btnActivityNotice = Obj(LT + "btnActivityNotice");
         m_FacebookAds = Obj(LT + "btn_FBAds");
 
@@ -259,11 +261,21 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
             m_watchedRole = mainRole.GetNetProperty();
             m_watchedRole.RegisterWatchKey(EnergyKey, _CheckEnergyButtonState);
         }
-        if (m_UIGoogleIconForAndroidTW is not null)
-            m_UIGoogleIconForAndroidTW.SetActive(CNetServerConfig.GetInstance().GetConfigInt("enableShowGoogleIcon", 0) != 0);
+        ShowGameServiceButton();
 
         SendShowRequests(mainRole);
         ApplyHeadBox(mainRole?.GetNetProperty(), true);
+    }
+
+    public const string GameServicePicture = "Texture/platform/android/games_controller";
+
+    /// <summary>The game-service button shows, with its picture, only where the server setting asks for it.</summary>
+    private void ShowGameServiceButton()
+    {
+        if (m_UIGoogleIconForAndroidTW is null) return;
+        bool show = CNetServerConfig.GetInstance().GetConfigInt("enableShowGoogleIcon", 0) != 0;
+        if (show && m_GoogleIconTexture is not null) m_GoogleIconTexture.mainTexture = IResourceManager.GetInstance().GetTexture(GameServicePicture);
+        m_UIGoogleIconForAndroidTW.SetActive(show);
     }
 
     /// <summary>The head box of "IdvHeadBox" frames the photo; with its effect when showing, the frame alone when it changes.</summary>

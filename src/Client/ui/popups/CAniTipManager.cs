@@ -13,9 +13,6 @@ public static class CAniTipManager
 
     public static bool IsShowingLevelEffect { get; set; }
 
-    /// <summary>Whether the level-locked buttons still have to be checked for the new level.</summary>
-    public static bool IsNeedDelayCheck { get; private set; }
-
     public static int LevelNumber
     {
         get => s_LevelNumber;
@@ -27,7 +24,6 @@ public static class CAniTipManager
     {
         s_LevelNumber = 0;
         IsShowingLevelEffect = false;
-        IsNeedDelayCheck = false;
     }
 
     /// <summary>Takes a new level (clamped to 1 … 999); answers whether it differed from the one handled.</summary>
@@ -36,9 +32,10 @@ public static class CAniTipManager
         int level = Math.Clamp(value, MIN_LEVEL_NUMBER, MAX_LEVEL_NUMBER);
         if (level == s_LevelNumber) return false;
         s_LevelNumber = level;
-        IsNeedDelayCheck = true;
-        CPluginCallAdapter.DoPluginSetFunc("role_level_change", "");
         ApplyLevelUp(level);
+        // The publisher SDK hears the new level with the rest of the role's facts, then the platform plug-in.
+        CVarnoApi.GetInstance()?.UpdateUserInfo();
+        CPluginCallAdapter.DoPluginSetFunc("role_level_change", "");
         return true;
     }
 

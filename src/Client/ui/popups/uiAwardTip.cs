@@ -9,7 +9,11 @@ public sealed class uiAwardTip : Behaviour
 {
     private UILabel? m_title;
     private UILabel? m_desc;
+    private GameObject? m_bg;
     private bool isPageInit;
+
+    /// <summary>The background, which the template binds to <see cref="OnClkClose"/>.</summary>
+    public GameObject? Background => m_bg;
 
     public void OnPageInit()
     {
@@ -17,6 +21,7 @@ public sealed class uiAwardTip : Behaviour
         isPageInit = true;
         m_title = transform.Find("uiRootMin/root/PropName/BT")?.GetComponent<UILabel>();
         m_desc = transform.Find("uiRootMin/root/PropName/appendMsg")?.GetComponent<UILabel>();
+        m_bg = transform.Find("uiRootBoth/bg")?.gameObject;
     }
 
     protected override void Awake() => OnPageInit();

@@ -59,7 +59,7 @@ public sealed class uiMessageBox : Behaviour
         AddIfFound(m_AutofixBottom, m_BtnOK?.transform);
         m_fOrignalHeight = m_LabelText?.transform.localScale.Y ?? 0f;
         CWndController.GetInstance().SetAnimationRoot(enumPersonPage.PersonPage_MessageBox, m_uiRoot);
-        if (GameObject.Find("UserGuide") is { activeInHierarchy: true }) CMiscHelp.SetLayer(gameObject, CWndController.UserGuideLayer);
+        if (CFCMConfig.IsGuiding()) CMiscHelp.SetLayer(gameObject, CWndController.UserGuideLayer);
     }
 
     private static void AddIfFound(List<Transform> group, params Transform?[] items)
@@ -86,7 +86,9 @@ public sealed class uiMessageBox : Behaviour
         m_RawButtonText = head._btnOKText;
         if (m_LabelBtnOK is not null) m_LabelBtnOK.text = m_RawButtonText;
         RefreshButtonText();
-        if (CUserGuideHelp.CheckScreenLocked()) CMiscHelp.SetLayer(gameObject, CWndController.UserGuideLayer);
+        // Over the guide's overlay only while it is up and holds the screen.
+        if (UserGuideManager.Instance is { gameObject.activeInHierarchy: true } && CUserGuideHelp.CheckScreenLocked())
+            CMiscHelp.SetLayer(gameObject, CWndController.UserGuideLayer);
     }
 
     /// <summary>Grows the backgrounds by a long text's extra height and moves the top and bottom groups apart.</summary>

@@ -31,7 +31,9 @@ public sealed class uiMessageHint : Behaviour
         m_uiRoot = transform.Find("Panel/bg")?.gameObject;
         m_uiRoot?.SetActive(true);
         m_uiIcon = transform.Find("Panel/bg/SpriteIcon")?.gameObject;
-        if (CUserGuideHelp.CheckScreenLocked()) CMiscHelp.SetLayer(gameObject, CWndController.UserGuideLayer);
+        // Over the guide's overlay only while it is up and holds the screen.
+        if (UserGuideManager.Instance is { gameObject.activeInHierarchy: true } && CUserGuideHelp.CheckScreenLocked())
+            CMiscHelp.SetLayer(gameObject, CWndController.UserGuideLayer);
     }
 
     public void Init(string text)
