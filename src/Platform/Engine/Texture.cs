@@ -30,7 +30,7 @@ public sealed class Texture
     public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
     public int anisoLevel { get; set; } = 1;
 
-    /// <summary>The PNG or JPEG bytes of a picture downloaded at run time; the drawer decodes them when it uploads.</summary>
+    /// <summary>The PNG or JPEG bytes of a picture downloaded at run time; the drawer decodes them off the frame, showing the stand-in meanwhile, and uploads the result.</summary>
     public byte[]? encoded { get; }
 
     /// <summary>".png" or ".jpg" for a downloaded picture, by its header.</summary>
