@@ -13,6 +13,7 @@ using KxCore.Net;
 using KxCore.Net.Protocol;
 using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
+using Orvane.Platform.Tests.Support;
 using Orvane.Platform.UI;
 
 namespace Orvane.Fuzz;
@@ -563,23 +564,52 @@ public static class FuzzTargets
         ShopBrandRegion.ResetInstance();
     }
 
-    // ---- downloaded pictures, sized by their headers before any decode ----
+    // ---- downloaded pictures, sized by their headers as the decoder reads them, before any decode ----
 
     private static List<byte[]> PictureSeeds()
     {
-        var seeds = Directory.EnumerateFiles(s_content, "*.png", SearchOption.AllDirectories)
-            .Concat(Directory.EnumerateFiles(s_content, "*.jpg", SearchOption.AllDirectories))
-            .Where(f => new FileInfo(f).Length <= 16 << 10).Order(StringComparer.Ordinal).Take(8).Select(File.ReadAllBytes).ToList();
-        seeds.Add(PngEncoder.Encode(2, 2, new byte[16]));
+        var seeds = new List<byte[]>
+        {
+            // A bomb first, while the process's peak memory is low enough to show it.
+            HostilePictures.PngInflatingTo(16, 16, 300L << 20),
+            HostilePictures.PngWithChunkBeforeIhdr(40, 30),
+            HostilePictures.JpegWithFillBytes(HostilePictures.Jpeg(64, 48)),
+            HostilePictures.JpegWithScans(4096, 4096, 2000),
+            HostilePictures.Jpeg(70, 45),
+            HostilePictures.Png(33, 17, (9, 8, 7), interlaced: true),
+            PngEncoder.Encode(2, 2, new byte[16]),
+        };
+        seeds.AddRange(Directory.EnumerateFiles(s_content, "*.png", SearchOption.AllDirectories)
+            .Where(f => new FileInfo(f).Length <= 16 << 10).Order(StringComparer.Ordinal).Take(8).Select(File.ReadAllBytes));
         return seeds;
     }
 
-    /// <summary>A picture may be taken only within the bounds: past them its decode alone could take gigabytes.</summary>
+    /// <summary>
+    /// A picture may be taken only within the bounds, and what the checks let through the decoder
+    /// must make at the size they checked, within the memory that size needs: a size the decoder
+    /// reads otherwise, or image data past the rows, is a decode the bounds never saw.
+    /// </summary>
     private static void RunPicture(byte[] bytes)
     {
         if (Texture.FromEncoded("fuzz", bytes) is not { } picture) return;
         if ((long)picture.width * picture.height > Texture.MaxEncodedPixels || bytes.Length > Texture.MaxEncodedBytes)
             throw new InvalidDataException($"a picture of {picture.width} x {picture.height} and {bytes.Length} bytes was taken for decoding");
+        if (!PictureHeader.DecodesWithinBounds(bytes, out _)) return;
+        long peak = PeakMemory();
+        var made = Orvane.Platform.Render.RaylibImageDecoder.DecodedSize(bytes, picture.encodedType);
+        long grown = PeakMemory() - peak;
+        if (made is { } size && size != (picture.width, picture.height))
+            throw new InvalidDataException($"a picture checked at {picture.width} x {picture.height} decoded to {size.Width} x {size.Height}");
+        // Its rows and a few copies of its pixels, 16 bits a channel at most, and room for the decoder's own.
+        long needs = 2 * Math.Max(PictureHeader.PngRowBytes(bytes), 0) + 3 * 8L * picture.width * picture.height + (64 << 20);
+        if (grown > needs)
+            throw new InvalidDataException($"a picture checked at {picture.width} x {picture.height} took {grown >> 20} MiB more to decode, past the {needs >> 20} MiB its size needs");
+    }
+
+    private static long PeakMemory()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return self.PeakWorkingSet64;
     }
 
     // ---- brand lists from the web ----

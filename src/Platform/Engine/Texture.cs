@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-
 namespace Orvane.Platform.Engine;
 
 /// <summary>
@@ -32,7 +30,7 @@ public sealed class Texture
     public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
     public int anisoLevel { get; set; } = 1;
 
-    /// <summary>The PNG or JPEG bytes of a picture downloaded at run time; the drawer decodes them when it uploads.</summary>
+    /// <summary>The PNG or JPEG bytes of a picture downloaded at run time; the drawer decodes them off the frame, showing the stand-in meanwhile, and uploads the result.</summary>
     public byte[]? encoded { get; }
 
     /// <summary>".png" or ".jpg" for a downloaded picture, by its header.</summary>
@@ -67,26 +65,43 @@ public sealed class Texture
     public const long MaxEncodedPixels = 4096L * 4096;
 
     /// <summary>
-    /// A picture from PNG or JPEG bytes (a download), sized by its header, without mipmaps; none when
-    /// the bytes are neither, or past <see cref="MaxEncodedBytes"/> or <see cref="MaxEncodedPixels"/>
-    /// (warned): a small file can claim a size whose decode alone takes gigabytes, so the header
-    /// decides before anything is decoded.
+    /// A picture from PNG or JPEG bytes (a download), sized by its header as the decoder reads it,
+    /// without mipmaps; none when the bytes are neither, past <see cref="MaxEncodedBytes"/> or
+    /// <see cref="MaxEncodedPixels"/>, or a JPEG of more scans than real files have (warned): a small
+    /// file can claim a size whose decode alone takes gigabytes, so the header decides before
+    /// anything is decoded. Bytes refused once, here or by their decode, give none again unwarned.
     /// </summary>
     public static Texture? FromEncoded(string name, byte[] bytes)
     {
-        if (bytes.Length > MaxEncodedBytes)
-        {
-            EngineLog.Warning($"Picture {name} has {bytes.Length} bytes, over the {MaxEncodedBytes} a picture may have; not decoded");
-            return null;
-        }
-        var head = bytes.AsSpan(0, Math.Min(bytes.Length, 64 * 1024));
-        if (!TryPngSize(head, out int w, out int h) && !TryJpegSize(head, out w, out h)) return null;
-        if ((long)w * h > MaxEncodedPixels)
-        {
-            EngineLog.Warning($"Picture {name} is {w} x {h}, over the {MaxEncodedPixels} pixels a picture may have; not decoded");
-            return null;
-        }
-        return new Texture(name, null, w, h, null, bytes.ToArray());
+        var key = new EncodedKey(name, bytes.Length, ContentHash(bytes));
+        if (RefusedPictures.Has(key)) return null;
+        string? why = null;
+        if (bytes.Length > MaxEncodedBytes) why = $"has {bytes.Length} bytes, over the {MaxEncodedBytes} a picture may have";
+        else if (!PictureHeader.TryPngSize(bytes, out int w, out int h) && !PictureHeader.TryJpegSize(bytes, out w, out h)) return null;
+        else if ((long)w * h > MaxEncodedPixels) why = $"is {w} x {h}, over the {MaxEncodedPixels} pixels a picture may have";
+        else if (bytes[0] == 0xFF && PictureHeader.CountJpegScans(bytes) is var scans and > PictureHeader.MaxJpegScans)
+            why = $"holds {scans} scans, more than the {PictureHeader.MaxJpegScans} a picture may have";
+        else return new Texture(name, null, w, h, null, bytes.ToArray()) { m_encodedKey = key };
+        RefusedPictures.Add(key, $"Picture {name} {why}; not decoded");
+        return null;
+    }
+
+    private EncodedKey? m_encodedKey;
+
+    /// <summary>
+    /// Marks a downloaded picture whose decode failed or was given up (warned once): the same bytes
+    /// under the same name are not taken again.
+    /// </summary>
+    internal void RefuseEncoded(string why)
+    {
+        if (m_encodedKey is { } key) RefusedPictures.Add(key, $"Picture {name} {why}; not shown");
+    }
+
+    private static int ContentHash(byte[] bytes)
+    {
+        var hash = new HashCode();
+        hash.AddBytes(bytes);
+        return hash.ToHashCode();
     }
 
     /// <summary>Replaces the pixels of a run-time texture of the same size.</summary>
@@ -104,11 +119,17 @@ public sealed class Texture
     /// </summary>
     internal static event Action<Texture>? loaded;
 
-    /// <summary>Reads a PNG or JPEG header; a file that is neither gives none and a warning.</summary>
+    /// <summary>
+    /// Reads a PNG or JPEG header; a file that is neither gives none and a warning, once while the
+    /// file keeps its length and time: asked for again, it is not read again.
+    /// </summary>
     internal static Texture? Load(string file, string key)
     {
+        var info = new FileInfo(file);
+        var stamp = new FileKey(info.FullName, info.Exists ? info.Length : -1, info.Exists ? info.LastWriteTimeUtc.Ticks : 0);
+        if (RefusedPictures.Has(stamp)) return null;
         var texture = FromFile(file);
-        if (texture is null) EngineLog.Warning($"Texture '{key}' is not a PNG or JPEG image");
+        if (texture is null) RefusedPictures.Add(stamp, $"Texture '{key}' is not a PNG or JPEG image");
         else loaded?.Invoke(texture);
         return texture;
     }
@@ -123,51 +144,9 @@ public sealed class Texture
         int n;
         using (var s = File.OpenRead(file)) n = s.Read(head, 0, head.Length);
         var bytes = head.AsSpan(0, n);
-        if (TryPngSize(bytes, out int w, out int h) || TryJpegSize(bytes, out w, out h) || TryBmpSize(bytes, out w, out h))
+        if (PictureHeader.TryPngSize(bytes, out int w, out int h) || PictureHeader.TryJpegSize(bytes, out w, out h) || PictureHeader.TryBmpSize(bytes, out w, out h))
             return new Texture(Path.GetFileNameWithoutExtension(file), file, w, h, null);
         return null;
-    }
-
-    private static bool TryPngSize(ReadOnlySpan<byte> b, out int w, out int h)
-    {
-        w = h = 0;
-        if (b.Length < 24 || b[0] != 0x89 || b[1] != (byte)'P' || b[2] != (byte)'N' || b[3] != (byte)'G') return false;
-        w = BinaryPrimitives.ReadInt32BigEndian(b[16..]);
-        h = BinaryPrimitives.ReadInt32BigEndian(b[20..]);
-        return w > 0 && h > 0;
-    }
-
-    private static bool TryJpegSize(ReadOnlySpan<byte> b, out int w, out int h)
-    {
-        w = h = 0;
-        if (b.Length < 4 || b[0] != 0xFF || b[1] != 0xD8) return false;
-        int i = 2;
-        while (i + 9 < b.Length)
-        {
-            if (b[i] != 0xFF) return false;
-            byte marker = b[i + 1];
-            int len = BinaryPrimitives.ReadUInt16BigEndian(b[(i + 2)..]);
-            // Start-of-frame markers carry the size; C4, C8 and CC are not frames.
-            if (marker is >= 0xC0 and <= 0xCF && marker != 0xC4 && marker != 0xC8 && marker != 0xCC)
-            {
-                h = BinaryPrimitives.ReadUInt16BigEndian(b[(i + 5)..]);
-                w = BinaryPrimitives.ReadUInt16BigEndian(b[(i + 7)..]);
-                return w > 0 && h > 0;
-            }
-            i += 2 + len;
-        }
-        return false;
-    }
-
-    private static bool TryBmpSize(ReadOnlySpan<byte> b, out int w, out int h)
-    {
-        w = h = 0;
-        if (b.Length < 26 || b[0] != (byte)'B' || b[1] != (byte)'M') return false;
-        w = BinaryPrimitives.ReadInt32LittleEndian(b[18..]);
-        // A negative height marks rows stored from the top.
-        int rows = BinaryPrimitives.ReadInt32LittleEndian(b[22..]);
-        h = rows == int.MinValue ? 0 : Math.Abs(rows);
-        return w > 0 && h > 0;
     }
 
     private static Texture MakePlaceholder()

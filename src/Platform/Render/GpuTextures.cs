@@ -6,8 +6,9 @@ namespace Orvane.Platform.Render;
 
 /// <summary>
 /// The GPU copies of textures, one per <see cref="EngineTexture"/>, shared by every pass: uploaded
-/// on first use and again when run-time pixels change. A texture whose file cannot be loaded is
-/// warned about once and gives none; each pass draws its own stand-in for it.
+/// on first use and again when run-time pixels change. A downloaded picture gives none until its
+/// decode off the frame is done (see <see cref="PictureDecodes"/>). A texture whose file or bytes
+/// cannot be loaded is warned about once and gives none; each pass draws its own stand-in for it.
 /// </summary>
 internal static unsafe class GpuTextures
 {
@@ -37,9 +38,8 @@ internal static unsafe class GpuTextures
             }
             return e.Gpu.Id == 0 ? null : e.Gpu;
         }
-        var gpu = texture.file is { } file ? Raylib.LoadTexture(file)
-            : texture.encoded is { } encoded ? FromEncoded(texture, encoded)
-            : FromPixels(texture.Pixels!, texture.width, texture.height);
+        if (texture.encoded is not null) return FromEncoded(texture);
+        var gpu = texture.file is { } file ? Raylib.LoadTexture(file) : FromPixels(texture.Pixels!, texture.width, texture.height);
         return Add(texture, gpu);
     }
 
@@ -50,11 +50,11 @@ internal static unsafe class GpuTextures
     public static Texture2D? Adopt(EngineTexture texture, Image decoded) =>
         Has(texture) ? Get(texture) : Add(texture, decoded.Data is null ? default : Raylib.LoadTextureFromImage(decoded));
 
-    private static Texture2D? Add(EngineTexture texture, Texture2D gpu)
+    private static Texture2D? Add(EngineTexture texture, Texture2D gpu, bool warned = false)
     {
         if (gpu.Id == 0)
         {
-            EngineLog.Warning($"Texture '{texture.name}' could not be loaded");
+            if (!warned) EngineLog.Warning($"Texture '{texture.name}' could not be loaded");
         }
         else
         {
@@ -75,6 +75,7 @@ internal static unsafe class GpuTextures
     /// <summary>Drops a texture's GPU copy; the next use uploads it again.</summary>
     public static void Release(EngineTexture texture)
     {
+        PictureDecodes.Forget(texture);
         if (!s_entries.Remove(texture, out var e)) return;
         if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
     }
@@ -85,16 +86,19 @@ internal static unsafe class GpuTextures
     /// <summary>Drops every GPU copy, as the window closes: a window opened later uploads what it draws again.</summary>
     public static void ReleaseAll()
     {
+        PictureDecodes.ForgetAll();
         foreach (var e in s_entries.Values)
             if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
         s_entries.Clear();
     }
 
-    /// <summary>Decodes a downloaded picture and uploads it; a picture that does not decode gives no texture.</summary>
-    private static Texture2D FromEncoded(EngineTexture texture, byte[] encoded) =>
-        RaylibImageDecoder.Decode(encoded, texture.encodedType, texture.name, texture.width, texture.height) is { } rgba
-            ? FromPixels(rgba, texture.width, texture.height)
-            : default;
+    /// <summary>A downloaded picture uploaded once its decode is done; none while it is pending, and for good once it is refused.</summary>
+    private static Texture2D? FromEncoded(EngineTexture texture) => PictureDecodes.Poll(texture, out var rgba) switch
+    {
+        PictureDecodes.State.Ready => Add(texture, FromPixels(rgba!, texture.width, texture.height)),
+        PictureDecodes.State.Refused => Add(texture, default, warned: true),
+        _ => null,
+    };
 
     /// <summary>Uploads RGBA rows from the top as a new GPU texture.</summary>
     public static Texture2D FromPixels(byte[] rgba, int width, int height)
