@@ -186,4 +186,13 @@ public sealed class AdvertAndPanelTests : IDisposable
         manager.RequestImageLoad("kept.png", given.Add);
         Assert.Same(picture, given[^1]);
     }
+
+    [Fact]
+    public void Picture_bytes_the_decoder_refuses_are_tried_and_warned_about_once_however_often_the_page_asks()
+    {
+        var item = new CActivityWebItem("poster", "https://example.invalid/page", "https://example.invalid/p.png", false);
+        item.OnSetImageBytes(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 1, 2, 3, 4, 5, 6, 7, 8 });
+        for (int frame = 0; frame < 100; frame++) Assert.Null(item.GetImage());
+        Assert.Single(m_rig.Sandbox.TraceLines(), l => l.Contains("picture of poster cannot be decoded"));
+    }
 }

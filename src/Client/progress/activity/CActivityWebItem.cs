@@ -129,12 +129,17 @@ public sealed class CActivityWebItem : IActivityDetail
     }
 
     /// <summary>The decoded picture, decoded from the bytes on first use; none for bytes that are no picture.</summary>
+    private byte[]? m_refusedBytes;
+
     public Texture? GetImage()
     {
-        if (m_image is null && m_bytesImage is { Length: > 0 } bytes)
+        if (m_image is null && m_bytesImage is { Length: > 0 } bytes && !ReferenceEquals(bytes, m_refusedBytes))
         {
             m_image = Texture.FromEncoded(m_itemName, bytes);
-            if (m_image is null) CLogHelp.GetInstance().LogWarning("[CActivityWebItem] picture of " + m_itemName + " cannot be decoded");
+            if (m_image is not null) return m_image;
+            // Asked for every frame the page shows: these bytes are refused, and said so, once.
+            m_refusedBytes = bytes;
+            CLogHelp.GetInstance().LogWarning("[CActivityWebItem] picture of " + m_itemName + " cannot be decoded");
         }
         return m_image;
     }

@@ -240,6 +240,8 @@ public sealed class logicActivityPic : IReadySite
         public string typeParams = "";
         private byte[]? m_bytesVal;
         private Texture? m_texture;
+        // Bytes the picture decoder refused are not offered to it again at every look.
+        private byte[]? m_refusedBytes;
 
         public byte[]? Bytes => m_bytesVal;
         public bool HasTexture => m_texture is not null;
@@ -248,7 +250,11 @@ public sealed class logicActivityPic : IReadySite
         {
             get
             {
-                if (m_texture is null && m_bytesVal is { Length: > 0 } bytes) m_texture = Texture.FromEncoded(image, bytes);
+                if (m_texture is null && m_bytesVal is { Length: > 0 } bytes && !ReferenceEquals(bytes, m_refusedBytes))
+                {
+                    m_texture = Texture.FromEncoded(image, bytes);
+                    if (m_texture is null) m_refusedBytes = bytes;
+                }
                 return m_texture;
             }
         }
