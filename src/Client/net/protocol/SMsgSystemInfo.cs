@@ -37,6 +37,8 @@ public sealed class SMsgSystemInfo : INetMsgBaseS2C
             IDataUnit? unit = CDataArray.CreateUnitByType(type);
             if (unit is null) return null;
             unit.FromStream(buffer, ref nStart, len);
+            // The units read past the field readers, so the body check is told how far they got.
+            Help.NoteRead(nStart, nStart <= len);
             texts.Add(unit.GetStringData());
         }
         return texts.ToArray();

@@ -200,9 +200,12 @@ public sealed class ServerMessageTests
     [Fact]
     public void SystemInfoParametersBecomeTexts()
     {
+        using var sandbox = new UserDataSandbox();
         var fields = new WireWriter().Short(2).Short(0).Text("{0} won {1}").Byte(2).Unit("ann").Unit(5);
         var msg = Decode<SMsgSystemInfo>(19, fields);
         Assert.Equal(new[] { "ann", "5" }, msg.m_Params);
+        // A whole body read whole is not taken for one with bytes over.
+        Assert.DoesNotContain(sandbox.TraceLines(), l => l.Contains("server message 19"));
     }
 
     [Fact]
