@@ -69,8 +69,10 @@ public sealed partial class CNetMainLogic
     private static string Dec(long value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// The login chain's replies are taken only in the state that waits for them: a stray reply would
-    /// otherwise rewrite the main role's id or send the stored credentials.
+    /// The replies to the registration, the validation and the server login are taken only in the
+    /// state that waits for them: a stray one would otherwise send the stored credentials, or rewrite
+    /// the main role's id (a stray validation would open the state the server login waits in). The
+    /// other login replies move the state from wherever it is.
     /// </summary>
     private bool Expecting(INetMsgBaseS2C msg, params enumNetState[] states)
     {
@@ -149,7 +151,6 @@ public sealed partial class CNetMainLogic
 
     private void OnSMsgLoginLobby(INetMsgBaseS2C msgFromS)
     {
-        if (!Expecting(msgFromS, enumNetState.enumNetStateWaittingLoginLobby, enumNetState.enumNetStateCreateRoleSuccess)) return;
         if (CQualifyingManager.GetInstance().IsQualifyingGame()) CQualifyingManager.GetInstance().RefreshNeedToReturnToLobby();
         SetNetState(enumNetState.enumNetStateLogonLobby);
         Scene()?.LoadMainRole().SetNeedPlayEnterRoomAnim(true);
@@ -159,7 +160,6 @@ public sealed partial class CNetMainLogic
 
     private void OnSMsgFirstLogin(INetMsgBaseS2C msgFromS)
     {
-        if (!Expecting(msgFromS, enumNetState.enumNetStateWaittingLoginLobby)) return;
         GameObject? camera = IHelp.GetUICamera();
         if (camera is null) return;
         camera.transform.Find("Panel")?.gameObject.SetActive(false);
@@ -195,7 +195,7 @@ public sealed partial class CNetMainLogic
 
     private void OnSMsgCreateRoleResult(INetMsgBaseS2C msgFromS)
     {
-        if (msgFromS is not SMsgCreateRoleResult msg || !Expecting(msg, enumNetState.enumNetStateWaittingCreateRole)) return;
+        if (msgFromS is not SMsgCreateRoleResult msg) return;
         if (msg.result == 0)
         {
             SetNetState(enumNetState.enumNetStateCreateRoleSuccess);

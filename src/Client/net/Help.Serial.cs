@@ -145,12 +145,14 @@ public static partial class Help
     }
 
     /// <summary>
-    /// A count from the wire limited to the entries that the remaining bytes can hold, so a hostile
-    /// count never makes a large allocation.
+    /// A count from the wire limited to the entries that start inside the remaining bytes, so a
+    /// hostile count never makes a large allocation; an entry the body cuts short is still counted
+    /// and read with defaults in its missing fields.
     /// </summary>
     public static int CapCount(int count, int nIndex, int len, int minEntryBytes)
     {
-        int remaining = Math.Max(0, len - nIndex);
-        return Math.Clamp(count, 0, remaining / Math.Max(1, minEntryBytes));
+        long remaining = Math.Max(0, len - nIndex);
+        int width = Math.Max(1, minEntryBytes);
+        return (int)Math.Clamp(count, 0, (remaining + width - 1) / width);
     }
 }

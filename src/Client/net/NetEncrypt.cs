@@ -109,6 +109,70 @@ public static class NetEncrypt
         return v;
     }
 
+    public static uint[] ToUInt32Array(byte[]? Data, bool IncludeLength) => ToUInt32Array(Data, Data?.Length ?? 0, IncludeLength);
+
+    public static uint[] ToUInt32Array(List<byte>? Data, bool IncludeLength) => ToUInt32Array(Data, Data?.Count ?? 0, IncludeLength);
+
+    public static uint[] ToUInt32Array(List<byte>? Data, int DataLen, bool IncludeLength) =>
+        Data is null ? ToUInt32Array((byte[]?)null, IncludeLength) : ToUInt32Array(CollectionsMarshal.AsSpan(Data).ToArray(), DataLen, IncludeLength);
+
+    /// <summary>
+    /// The first <paramref name="DataLen"/> bytes as little-endian words, the last one zero-padded,
+    /// with the byte count as one more word when <paramref name="IncludeLength"/>; no words, logged,
+    /// for no bytes or a length they do not hold.
+    /// </summary>
+    private static uint[] ToUInt32Array(byte[]? Data, int DataLen, bool IncludeLength)
+    {
+        if (Data is null || DataLen < 0 || DataLen > Data.Length)
+        {
+            CLogHelp.GetInstance().LogError("[Error NetEncrypt.ToUInt32Array]:" + (Data is null ? "no bytes" : "length " + DataLen + " beyond " + Data.Length + " bytes"));
+            return Array.Empty<uint>();
+        }
+        int words = (DataLen + 3) / 4;
+        var result = new uint[IncludeLength ? words + 1 : words];
+        Span<byte> last = stackalloc byte[4];
+        for (int i = 0; i < words; i++)
+        {
+            last.Clear();
+            Data.AsSpan(4 * i, Math.Min(4, DataLen - 4 * i)).CopyTo(last);
+            result[i] = BinaryPrimitives.ReadUInt32LittleEndian(last);
+        }
+        if (IncludeLength) result[words] = (uint)DataLen;
+        return result;
+    }
+
+    /// <summary>
+    /// The words as little-endian bytes into <paramref name="outVal"/>; with <paramref name="IncludeLength"/>
+    /// only as many as the last word gives. A count below 0 or above 2 MiB is logged and leaves the
+    /// output as it was; one past the words is logged and its bytes past the words are zero.
+    /// </summary>
+    public static void ToByteArray(ref List<byte> outVal, uint[]? Data, bool IncludeLength)
+    {
+        if (Data is null) return;
+        int available = 4 * Data.Length;
+        int n = available;
+        if (IncludeLength)
+        {
+            if (Data.Length == 0) return;
+            n = unchecked((int)Data[^1]);
+            if (n < 0)
+            {
+                CLogHelp.GetInstance().LogError("[Error NetEncrypt.ToByteArray Len Error ]:" + n);
+                return;
+            }
+            if (n > MaxPlainLength)
+            {
+                CLogHelp.GetInstance().LogError("[Error NetEncrypt.ToByteArray Too Big Size]:" + n);
+                return;
+            }
+        }
+        outVal.Clear();
+        for (int i = 0; i < n; i++)
+            outVal.Add(i < available ? (byte)(Data[i / 4] >> (8 * (i % 4))) : (byte)0);
+        if (n > available)
+            CLogHelp.GetInstance().LogError("[Error NetEncrypt.ToByteArray]:length " + n + " beyond " + available + " bytes");
+    }
+
     /// <summary>The first four little-endian words of the key, zero-padded.</summary>
     private static void KeyWords(ReadOnlySpan<byte> key, Span<uint> words)
     {

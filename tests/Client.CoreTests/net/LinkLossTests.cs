@@ -38,8 +38,17 @@ public sealed class LinkLossTests : IDisposable
 
         var hints = CMsgManager.GetInstance().GetHints().Select(h => "hint " + h);
         var boxes = CMsgBoxControl.GetInstance().GetBoxes().Select(b => "box " + b._text);
-        Assert.Equal(new[] { shown }, hints.Concat(boxes));
+        string id = shown[(shown.IndexOf(' ') + 1)..];
+        Assert.Equal(new[] { shown.Replace(id, Text(id)) }, hints.Concat(boxes));
         Assert.True(CServerChoice.GetInstance().IsFirstTimeLinked);
+    }
+
+    /// <summary>The display text of a text id; the player reads a sentence, never the id.</summary>
+    internal static string Text(string id)
+    {
+        string text = CTextHelp.GetInstance().GetText(id, "");
+        Assert.NotEqual("", text);
+        return text;
     }
 
     [Fact]
@@ -55,7 +64,7 @@ public sealed class LinkLossTests : IDisposable
 
         m_rig.Server.CloseClient();
         Assert.True(m_rig.PumpUntil(() => CMsgBoxControl.GetInstance().GetCount() > 0));
-        Assert.Equal("ReLink", CMsgBoxControl.GetInstance().GetBoxes()[0]._text);
+        Assert.Equal(Text("ReLink"), CMsgBoxControl.GetInstance().GetBoxes()[0]._text);
         LoginRig.AnswerHeadBox(true);
 
         Assert.Equal(1, m_rig.Probe.Notices);
@@ -171,7 +180,7 @@ public sealed class LinkLossTests : IDisposable
 
         m_rig.Net.Link("not-an-address", 1);
         m_rig.Frames(2);
-        Assert.Equal(new[] { "linkFailed" }, CMsgManager.GetInstance().GetHints());
+        Assert.Equal(new[] { Text("linkFailed") }, CMsgManager.GetInstance().GetHints());
     }
 
     [Fact]
@@ -182,7 +191,7 @@ public sealed class LinkLossTests : IDisposable
         m_rig.Net.OnLinkUnConnected();
         Assert.Empty(CMsgManager.GetInstance().GetHints());
         m_rig.Net.OnLinkUnConnected();
-        Assert.Equal(new[] { "linkFailed" }, CMsgManager.GetInstance().GetHints());
+        Assert.Equal(new[] { Text("linkFailed") }, CMsgManager.GetInstance().GetHints());
     }
 
     [Fact]
@@ -193,6 +202,6 @@ public sealed class LinkLossTests : IDisposable
         Reachability.SetOverride(NetworkReachability.NotReachable);
         Assert.False(m_rig.Net.SendCustomMsg(new CDataArray()));
         Assert.Equal(enumNetState.enumNetStateInvalid, m_rig.State);
-        Assert.Equal("NoNetEnviroment", Assert.Single(CMsgBoxControl.GetInstance().GetBoxes())._text);
+        Assert.Equal(Text("NoNetEnviroment"), Assert.Single(CMsgBoxControl.GetInstance().GetBoxes())._text);
     }
 }

@@ -215,7 +215,7 @@ public sealed class LoginChainTests : IDisposable
         Assert.Equal(enumNetState.enumNetStateWaittingLink, m_rig.State);
         m_rig.Frames(2);
         Assert.Equal(enumNetState.enumNetStateInvalid, m_rig.State);
-        Assert.Equal(new[] { "linkFailed" }, CMsgManager.GetInstance().GetHints());
+        Assert.Equal(new[] { LinkLossTests.Text("linkFailed") }, CMsgManager.GetInstance().GetHints());
     }
 
     [Theory]
@@ -238,7 +238,7 @@ public sealed class LoginChainTests : IDisposable
         m_rig.Link();
         m_rig.Server.CloseClient();
         Assert.True(m_rig.PumpUntil(() => m_rig.State == enumNetState.enumNetStateInvalid));
-        Assert.Equal(new[] { "linkFailed" }, CMsgManager.GetInstance().GetHints());
+        Assert.Equal(new[] { LinkLossTests.Text("linkFailed") }, CMsgManager.GetInstance().GetHints());
         Assert.False(CMsgBoxControl.GetInstance().GetCount() > 0);
     }
 

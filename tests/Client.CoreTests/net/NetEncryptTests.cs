@@ -105,4 +105,42 @@ public sealed class NetEncryptTests
         Help.SetCurEncryptKey(Array.Empty<byte>());
         Assert.Null(Help.GetCurEncryptKey());
     }
+
+    [Theory]
+    [InlineData("01", false, new uint[] { 0x01 })]
+    [InlineData("01 02 03 04 05", false, new uint[] { 0x04030201, 0x05 })]
+    [InlineData("01 02 03 04 05", true, new uint[] { 0x04030201, 0x05, 5 })]
+    [InlineData("", true, new uint[] { 0 })]
+    public void BytesBecomeLittleEndianWordsWithTheCountLast(string bytes, bool withLength, uint[] expected)
+    {
+        Assert.Equal(expected, NetEncrypt.ToUInt32Array(Hex.Bytes(bytes), withLength));
+        Assert.Equal(expected, NetEncrypt.ToUInt32Array(new List<byte>(Hex.Bytes(bytes)), withLength));
+    }
+
+    [Fact]
+    public void ALengthLimitTakesOnlyTheFirstBytesAndOneTheyDoNotHoldGivesNoWords()
+    {
+        using var sandbox = new UserDataSandbox();
+        var data = new List<byte>(Hex.Bytes("01 02 03 04 05 06"));
+        Assert.Equal(new uint[] { 0x030201, 3 }, NetEncrypt.ToUInt32Array(data, 3, true));
+        Assert.Empty(NetEncrypt.ToUInt32Array(data, 7, true));
+        Assert.Contains(sandbox.TraceLines(), l => l.Contains("[Error NetEncrypt.ToUInt32Array]:"));
+    }
+
+    [Theory]
+    [InlineData(new uint[] { 0x04030201, 0x05, 5 }, true, "01 02 03 04 05", null)]
+    [InlineData(new uint[] { 0x04030201, 0x05 }, false, "01 02 03 04 05 00 00 00", null)]
+    [InlineData(new uint[] { 0x04030201, 10 }, true, "01 02 03 04 0A 00 00 00 00 00", "[Error NetEncrypt.ToByteArray]:")]
+    [InlineData(new uint[] { 0x04030201, 0xFFFFFFFF }, true, "99", "[Error NetEncrypt.ToByteArray Len Error ]:-1")]
+    [InlineData(new uint[] { 0x04030201, 0x200001 }, true, "99", "[Error NetEncrypt.ToByteArray Too Big Size]:2097153")]
+    public void WordsBecomeBytesUpToTheCountTheLastWordGives(uint[] words, bool withLength, string expected, string? logged)
+    {
+        using var sandbox = new UserDataSandbox();
+        var output = new List<byte> { 0x99 };
+
+        NetEncrypt.ToByteArray(ref output, words, withLength);
+
+        Assert.Equal(expected, Hex.Of(output));
+        if (logged is not null) Assert.Contains(sandbox.TraceLines(), l => l.Contains(logged));
+    }
 }

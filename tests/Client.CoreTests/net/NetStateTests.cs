@@ -89,6 +89,25 @@ public sealed class NetStateTests : IDisposable
         Assert.Null(m_rig.Server.Next(TimeSpan.FromMilliseconds(200)));
     }
 
+    // The lobby login and the role-creation reply move the state wherever it is: the server puts a
+    // player back in the lobby also from a scene, and after a relink.
+    [Theory]
+    [InlineData(enumNetState.enumNetStateInGame, (short)4, 0, enumNetState.enumNetStateLogonLobby)]
+    [InlineData(enumNetState.enumNetStateWaittingToPlayGame, (short)4, 0, enumNetState.enumNetStateLogonLobby)]
+    [InlineData(enumNetState.enumNetStateLogonServer, (short)4, 0, enumNetState.enumNetStateLogonLobby)]
+    [InlineData(enumNetState.enumNetStateWaittingLoginLobby, (short)4, 0, enumNetState.enumNetStateLogonLobby)]
+    [InlineData(enumNetState.enumNetStateFirstLogin, (short)15, 0, enumNetState.enumNetStateCreateRoleSuccess)]
+    [InlineData(enumNetState.enumNetStateLinked, (short)15, 1, enumNetState.enumNetStateFirstLogin)]
+    public void LobbyAndRoleRepliesMoveTheStateFromAnyState(enumNetState from, short id, int result, enumNetState expected)
+    {
+        m_rig.Net.SetNetState(from);
+        var fields = new WireWriter();
+        if (id == 15) fields.Byte((byte)result);
+        m_rig.Net.OnReceiverMsg(ServerBodies.Decode(id, fields)!);
+        Assert.Equal(expected, m_rig.State);
+        Assert.DoesNotContain(m_rig.Sandbox.TraceLines(), l => l.Contains("ignored in net state"));
+    }
+
     [Fact]
     public void ValidationAfterARegistrationIsSentWithStateFour()
     {

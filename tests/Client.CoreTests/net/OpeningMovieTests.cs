@@ -50,6 +50,15 @@ public sealed class OpeningMovieTests : IDisposable
         Assert.True(m_rig.Login.IsWaitChange);
     }
 
+    [Fact]
+    public void AFirstLoginReplyInTheLobbyStillOpensRoleCreation()
+    {
+        m_rig.Net.SetNetState(enumNetState.enumNetStateLogonLobby);
+        m_rig.Net.OnReceiverMsg(new SMsgFirstLogin());
+        Assert.NotNull(Child(CNetMainLogic.MoviePlayerName));
+        Assert.True(m_rig.Engine.StepUntil(() => m_rig.State == enumNetState.enumNetStateFirstLogin, 120));
+    }
+
     [SkippableFact]
     public void TheShippedOpeningMovieIsDecodedAndRoleCreationOpensAtItsEnd()
     {

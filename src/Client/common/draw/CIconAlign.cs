@@ -21,7 +21,7 @@ public sealed class CIconAlign
     {
         if (destObjGroup is null || destObjGroup.Length == 0) return false;
         foreach (var obj in destObjGroup)
-            if (obj is not null) AddObject(obj, obj.transform.localPosition, false);
+            if (obj) AddObject(obj, obj!.transform.localPosition, false);
         SortSlots();
         return true;
     }
@@ -30,8 +30,8 @@ public sealed class CIconAlign
 
     public bool AddObject(GameObject? destObj, Vector3 orignalPos, bool needSort)
     {
-        if (destObj is null) return false;
-        m_ObjectList.Add(destObj);
+        if (!destObj) return false;
+        m_ObjectList.Add(destObj!);
         m_PositionList.Add(orignalPos);
         if (needSort) SortSlots();
         return true;

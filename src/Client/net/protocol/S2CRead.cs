@@ -19,17 +19,18 @@ internal static class S2CRead
 
     /// <summary>
     /// <paramref name="count"/> records read one after the other; a negative count is a decoding fault,
-    /// and the count is cut to the records the remaining bytes can hold.
+    /// and the count is cut to the records that start inside the body (one it cuts short keeps defaults).
     /// </summary>
     public static T[] Records<T>(byte[] buffer, ref int p, int len, long count, string what, int minRecordBytes) where T : IWireRecord, new()
     {
         ThrowIfNegative(count, what);
-        var records = new T[Help.CapCount((int)Math.Min(count, int.MaxValue), p, len, minRecordBytes)];
-        for (int i = 0; i < records.Length; i++)
+        var records = new List<T>(Help.CapCount((int)Math.Min(count, int.MaxValue), p, len, minRecordBytes));
+        while (records.Count < records.Capacity && p < len)
         {
-            records[i] = new T();
-            records[i].Read(buffer, ref p, len);
+            var record = new T();
+            record.Read(buffer, ref p, len);
+            records.Add(record);
         }
-        return records;
+        return records.ToArray();
     }
 }

@@ -23,7 +23,7 @@ public sealed class SMsgPropertyTable : INetMsgBaseS2C
         propArray.Clear();
         Help.Pop(buffer, len, ref nStart, ref nCount);
         int count = Help.CapCount(nCount, nStart, len, MinEntryBytes);
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < count && nStart < len; i++)
         {
             var entry = new PropData();
             byte type = 0;

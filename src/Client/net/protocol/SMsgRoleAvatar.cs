@@ -21,7 +21,7 @@ public sealed class SMsgRoleAvatar : INetMsgBaseS2C
         Help.Pop(buffer, len, ref nStart, ref userID);
         Help.Pop(buffer, len, ref nStart, ref equipPosNuml);
         int count = Help.CapCount(equipPosNuml, nStart, len, 8);
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < count && nStart < len; i++)
         {
             var info = new AvatarInfo();
             Help.Pop(buffer, len, ref nStart, ref info.avatarIndex);

@@ -29,16 +29,18 @@ public sealed class SMsgSystemInfo : INetMsgBaseS2C
         // Each parameter is at least its type byte and one payload byte.
         int count = Help.CapCount(declared, nStart, len, 2);
         if (count == 0) return null;
-        var texts = new string[count];
-        for (int i = 0; i < count; i++)
+        var texts = new List<string>(count);
+        while (texts.Count < count && nStart < len)
         {
             byte type = 0;
             Help.Pop(buffer, len, ref nStart, ref type);
             IDataUnit? unit = CDataArray.CreateUnitByType(type);
             if (unit is null) return null;
             unit.FromStream(buffer, ref nStart, len);
-            texts[i] = unit.GetStringData();
+            // The units read past the field readers, so the body check is told how far they got.
+            Help.NoteRead(nStart, nStart <= len);
+            texts.Add(unit.GetStringData());
         }
-        return texts;
+        return texts.ToArray();
     }
 }

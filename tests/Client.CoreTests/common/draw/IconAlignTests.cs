@@ -76,8 +76,11 @@ public sealed class IconAlignTests : IDisposable
         Assert.False(row.AddObject(Array.Empty<GameObject?>()));
         row.Rearrange();
 
+        var gone = Icon("gone", 0);
+        EngineObject.DestroyImmediate(gone);
+        Assert.False(row.AddObject(gone, Vector3.Zero));
         var (a, c) = (Icon("A", 300), Icon("C", 100));
-        Assert.True(row.AddObject(new[] { a, null, c }));
+        Assert.True(row.AddObject(new[] { a, null, gone, c }));
         row.Rearrange();
         Assert.Equal(100f, a.transform.localPosition.X);
         Assert.Equal(300f, c.transform.localPosition.X);

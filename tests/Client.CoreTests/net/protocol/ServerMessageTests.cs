@@ -44,12 +44,28 @@ public sealed class ServerMessageTests
     }
 
     [Fact]
-    public void HostileRoomCountIsCappedByTheBytesThatRemain()
+    public void HostileRoomCountIsCappedByTheBytesThatRemainKeepingTheCutRoomWithDefaults()
     {
-        // 20 bytes of body after the id: the three ints and 8 more bytes.
-        var msg = Decode<SMsgRoomList>(170, new WireWriter().Int(1).Int(1).Int(1_000_000).Raw(new byte[8]));
-        Assert.Equal(0, msg.nRoomNum);
-        Assert.Null(msg.arrRoomInfo);
+        // 20 bytes of body after the id: the three ints and 8 more bytes, the start of one room.
+        var msg = Decode<SMsgRoomList>(170, new WireWriter().Int(1).Int(1).Int(1_000_000).Int(77).Raw(new byte[4]));
+        Assert.Equal(1, msg.nRoomNum);
+        var room = Assert.Single(msg.arrRoomInfo!);
+        Assert.Equal(77, room._nRoomId);
+        Assert.Equal(0, room._topLeftTime);
+    }
+
+    [Fact]
+    public void ListEntriesCutByTheBodyAreKeptWithDefaults()
+    {
+        var avatar = Decode<SMsgRoleAvatar>(5, new WireWriter().Long(1).Int(3).Int(10).Int(11).Int(20));
+        Assert.Equal(new[] { (10, 11), (20, 0) }, avatar.avatarArray.Select(a => (a.avatarIndex, a.avatarModel)));
+        var table = Decode<SMsgPropertyTable>(7, new WireWriter().Short(2).Text("hp").Byte(3).Text("mp"));
+        Assert.Equal(new[] { ("hp", 3), ("mp", 0) }, table.propArray!.Select(p => (p.propName, p.propType)));
+        var fields = new WireWriter().Byte(0).Long(9).Int(1).Int(2).Raw(new byte[64]).Int(0).Int(1).Int(1);
+        fields.Raw(new byte[4 * 6 + 8 + 4 * 2]).Long(501).Text("Ann").Int(1).Int(30).Int(0).Int(0).Long(502);
+        var info = Decode<SMsgRoomInfo>(173, fields);
+        Assert.Equal(new[] { 501L, 502L }, info.arrMemberInfo.Select(m => m._nUserId));
+        Assert.Equal("", info.arrMemberInfo[1]._strNickName);
     }
 
     [Fact]
@@ -184,9 +200,12 @@ public sealed class ServerMessageTests
     [Fact]
     public void SystemInfoParametersBecomeTexts()
     {
+        using var sandbox = new UserDataSandbox();
         var fields = new WireWriter().Short(2).Short(0).Text("{0} won {1}").Byte(2).Unit("ann").Unit(5);
         var msg = Decode<SMsgSystemInfo>(19, fields);
         Assert.Equal(new[] { "ann", "5" }, msg.m_Params);
+        // A whole body read whole is not taken for one with bytes over.
+        Assert.DoesNotContain(sandbox.TraceLines(), l => l.Contains("server message 19"));
     }
 
     [Fact]
