@@ -36,7 +36,7 @@ public sealed class PurchaseLinkLossTests : IDisposable
 
         Assert.True(m_rig.StepUntil(() => CRoot.GetInstance().GetNetControl().GetNetState() == enumNetState.enumNetStateInvalid));
         m_rig.Step(3);
-        Assert.Equal(new[] { "ReLink" }, CMsgBoxControl.GetInstance().GetBoxes().Select(b => b._text));
+        Assert.Equal(new[] { CTextHelp.GetInstance().GetText("ReLink") }, CMsgBoxControl.GetInstance().GetBoxes().Select(b => b._text));
         Assert.Equal(cash, IHelp.GetMainRole()!.GetNetProperty().GetInt("DCash", 0));
         Assert.DoesNotContain(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("[Error]"));
     }
