@@ -122,6 +122,7 @@ internal sealed class DanceScope : IDisposable
         CDanceModeBurstConfig.ResetInstance();
         CQualifyingManager.GetInstance().InQualifyingGame = false;
         CPveManager.GetInstance().ClearAll();
+        CPveManager.CurMode = PVE_MODE.PVE_MODE_PERSONAL;
         CDanceCardManager.GetInstance().IsCanOpenCard = false;
         ClassicalKeyLogic.GetInstance().Init();
         CBeatKeySwingCtrollor.GetInstance().Clear();
