@@ -1,5 +1,4 @@
 using System.Xml;
-using KxCore.Framework.Resource;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 
@@ -67,14 +66,7 @@ public sealed class BGConfig : ITextBase
             return true;
         }
         special.SetActive(true);
-        var texture = IResourceManager.GetInstance().GetTexture(GetImagePath(m_bgName));
-        var widget = special.GetComponent<UITexture>();
-        m_isDone = texture is not null && widget is not null;
-        if (widget is not null)
-        {
-            widget.mainTexture = texture;
-            widget.transform.localScale = new System.Numerics.Vector3(962f, 642f, 1f);
-        }
+        m_isDone = CMiscHelp.SetTextureIcon(special.GetComponent<UITexture>(), GetImagePath(m_bgName), new System.Numerics.Vector3(962f, 642f, 1f));
         m_History.Add(m_bgName);
         if (m_History.Count > HistorySize) m_History.RemoveAt(0);
         vip13?.SetActive(m_bgName == "v13");

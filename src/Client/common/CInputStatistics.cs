@@ -6,7 +6,7 @@ namespace KxCore.Framework;
 public static class CInputStatistics
 {
     private static readonly List<COperationData> s_DataContainer = new();
-    private const float ReportFrequency = 60f;
+    private static readonly float s_ReportFrequency = 60f;
     private static float s_TimesSinceLastReported;
 
     /// <summary>How often the pending counts were sent (the report clock or the quit).</summary>
@@ -37,7 +37,7 @@ public static class CInputStatistics
     public static void Report(float timeSinceLastUpdate)
     {
         s_TimesSinceLastReported += timeSinceLastUpdate;
-        if (s_TimesSinceLastReported < ReportFrequency) return;
+        if (s_TimesSinceLastReported < s_ReportFrequency) return;
         s_TimesSinceLastReported = 0f;
         UploadInputInfo();
     }

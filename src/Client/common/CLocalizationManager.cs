@@ -1,4 +1,5 @@
 using KxCore.Framework.Resource;
+using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 
 namespace KxCore.Framework;
@@ -83,6 +84,7 @@ public static class CLocalizationManager
         if (UIAssets.LoadAtlas(pathAtlas) is not { } atlas) return;
         if (CUIPkgService.IfEnableUIPkg() && atlas.texture is not null) return;
         if (IResourceManager.GetInstance().GetTexture(GetLocalizePath(pathTextureRes)) is not { } texture) return;
-        atlas.spriteMaterial = UIAssets.NewMaterial(texture);
+        // The atlas keeps drawing with its own shader; only the picture changes.
+        atlas.spriteMaterial = new Material(atlas.spriteMaterial.shader) { mainTexture = texture };
     }
 }

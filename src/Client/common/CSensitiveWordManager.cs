@@ -13,8 +13,10 @@ public sealed class CSensitiveWordManager : ITextBase
     private static CSensitiveWordManager? s_Instance;
 
     private readonly HashSet<string> m_hash = new(StringComparer.Ordinal);
+    // The longest and shortest words ever loaded; a reload never narrows them.
     private int m_maxWordLength;
-    // The distinct lengths of the words, longest first: only these are tried at each position.
+    private int m_minWordLength = int.MaxValue;
+    // The distinct lengths of the current words, longest first: only these are tried at each position.
     private int[] m_wordLengths = Array.Empty<int>();
     // Shared between calls to spare allocations on the chat path; the operations are not reentrant.
     private readonly List<int> m_listPosCached = new();
@@ -27,12 +29,12 @@ public sealed class CSensitiveWordManager : ITextBase
     internal static void ResetInstance() => s_Instance = null;
 
     public int MaxWordLength => m_maxWordLength;
+    public int MinWordLength => m_minWordLength;
     public int WordCount => m_hash.Count;
 
     public override void Clear()
     {
         m_hash.Clear();
-        m_maxWordLength = 0;
         m_wordLengths = Array.Empty<int>();
     }
 
@@ -50,7 +52,11 @@ public sealed class CSensitiveWordManager : ITextBase
             lengths.Add(word.Length);
         }
         m_wordLengths = lengths.Reverse().ToArray();
-        m_maxWordLength = m_wordLengths.Length > 0 ? m_wordLengths[0] : 0;
+        if (lengths.Count > 0)
+        {
+            m_maxWordLength = Math.Max(m_maxWordLength, lengths.Max);
+            m_minWordLength = Math.Min(m_minWordLength, lengths.Min);
+        }
         return true;
     }
 

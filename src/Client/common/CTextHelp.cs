@@ -2,6 +2,7 @@ using System.Text;
 using System.Xml;
 using KxCore.Framework.Resource;
 using KxCore.Framework.XML;
+using Orvane.Platform.UI;
 
 namespace KxCore.Framework;
 
@@ -78,6 +79,23 @@ public sealed class CTextHelp : ITextBase
     {
         if (string.IsNullOrEmpty(val)) return null;
         return m_DictionUpdate.GetTextUnit(val) ?? m_Diction.GetTextUnit(val) ?? m_DictionErrorCode.GetTextUnit(val);
+    }
+
+    /// <summary>
+    /// Styles the label after the id's entry and shows its text; a known id gives true. An id no
+    /// group has empties the label's text.
+    /// </summary>
+    public bool SetTextAndStyle(UILabel? label, string? textItemID)
+    {
+        if (label is null || string.IsNullOrEmpty(textItemID)) return false;
+        if (Find(textItemID) is not { } unit)
+        {
+            label.text = "";
+            return false;
+        }
+        CLabelStyleManager.GetInstance().ApplyStyle(label, unit.m_StyleID);
+        label.text = unit.m_Text;
+        return true;
     }
 
     /// <summary>The text after a round trip through UTF-8; "" (with a warning) when it does not survive.</summary>

@@ -16,7 +16,8 @@ public sealed class LocalizationTests : IDisposable
     public LocalizationTests()
     {
         m_content.Copy("ui/sample/photo.png", "Localization/CN_SIMPLIFIED/ui/pic/title.png")
-            .Copy("ui/sample/photo.png", "Localization/EN/ui/pic/title.png");
+            .Copy("ui/sample/photo.png", "Localization/EN/ui/pic/title.png")
+            .Copy("ui/sample/sample.atlas", "ui/loc/loc.atlas").Copy("ui/sample/sample.png", "ui/loc/sample.png");
         m_harness = new EngineHarness(m_content.Path, typeof(resLocalization).Assembly);
         IResourceManager.ResetInstance();
     }
@@ -37,6 +38,20 @@ public sealed class LocalizationTests : IDisposable
     [InlineData("", "")]
     public void PathsMapIntoTheCurrentLanguageFolder(string path, string expected) =>
         Assert.Equal(expected, CLocalizationManager.GetLocalizePath(path));
+
+    [Fact]
+    public void ALocalisedAtlasTakesThePictureOfTheLanguageAndKeepsItsShader()
+    {
+        var atlas = UIAssets.LoadAtlas("ui/loc/loc")!;
+        var shader = Shader.ForName("Custom/Grey");
+        atlas.spriteMaterial = new Material(shader) { mainTexture = atlas.texture };
+        var before = atlas.texture;
+
+        CLocalizationManager.LocalizeUIAtlas("ui/loc/loc", "ui/pic/title");
+
+        Assert.NotSame(before, atlas.texture);
+        Assert.Same(shader, atlas.spriteMaterial.shader);
+    }
 
     [Fact]
     public void ASpriteIsReplacedByATextureWidgetThatKeepsItsPivot()

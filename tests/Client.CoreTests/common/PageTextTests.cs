@@ -15,7 +15,7 @@ public sealed class PageTextTests : IDisposable
             + "<s id=\"look\" newScale=\"30,-1,5\" lineWidth=\"200\" spacing=\"2,-1\" supportEncoding=\"0\" effectStyle=\"7\""
             + " effectColor=\"255,0,0\" insideEffectStyle=\"5\" pivot=\"TopLeft\" textColor=\"0,255,0,-1\" />"
             + "<s id=\"keep\" insideEffectStyle=\"-1\" pivot=\"middle\" textColor=\"0,0,255\" /></root>")
-        .Write("Localization/CN_SIMPLIFIED/text/textItem.xml", "<textItem><item id=\"hello\" text=\"你好\" /></textItem>")
+        .Write("Localization/CN_SIMPLIFIED/text/textItem.xml", "<textItem><item id=\"hello\" text=\"你好\" /><item id=\"moved\" text=\"off\" labelStyleID=\"move\" /></textItem>")
         .Write("Localization/CN_SIMPLIFIED/text/textUI.xml",
             "<root><page guid=\"g\" path=\"ui/t/page\"><label path=\"Title\" text=\"hello\" labelStyleID=\"move\" />"
             + "<label path=\"Box/Tip\" text=\"no_such_text\" /><label path=\"Gone\" text=\"hello\" /></page></root>")
@@ -99,6 +99,30 @@ public sealed class PageTextTests : IDisposable
     {
         Assert.False(CLabelStyleManager.GetInstance().ApplyStyle(Label(), "none"));
         Assert.False(CLabelStyleManager.GetInstance().ApplyStyle(null, "bare"));
+    }
+
+    [Theory]
+    [InlineData("moved", true, "off", 6f)]
+    [InlineData("hello", true, "你好", 5f)]
+    [InlineData("no_such_text", false, "", 5f)]
+    public void SetTextAndStyleShowsTheTextOfItsIdInTheIdsStyle(string id, bool known, string text, float x)
+    {
+        CTextHelp.ResetInstance();
+        CLabelStyleManager.ResetInstance();
+        var label = Label();
+        Assert.Equal(known, CTextHelp.GetInstance().SetTextAndStyle(label, id));
+        Assert.Equal(text, label.text);
+        Assert.Equal(x, label.transform.localPosition.X);
+    }
+
+    [Fact]
+    public void SetTextAndStyleWithoutAnIdLeavesTheLabel()
+    {
+        var label = Label();
+        label.text = "kept";
+        Assert.False(CTextHelp.GetInstance().SetTextAndStyle(label, ""));
+        Assert.False(CTextHelp.GetInstance().SetTextAndStyle(null, "hello"));
+        Assert.Equal("kept", label.text);
     }
 
     [Theory]

@@ -63,11 +63,16 @@ public class SensitiveWordTests : IDisposable
         Assert.Equal(masked, m_words.FilterSensitiveWord(text));
 
     [Fact]
-    public void ReloadingAShorterListTakesItsOwnLongestLength()
+    public void ReloadingAShorterListKeepsTheLongestLengthEverLoadedAndMatchesOnlyItsOwnWords()
     {
+        m_words.OnLoad(new string('z', 40) + "\r\n", 0);
+        int longest = m_words.MaxWordLength;
         m_words.OnLoad("ab\r\n", 0);
-        Assert.Equal(2, m_words.MaxWordLength);
+        Assert.Equal(longest, m_words.MaxWordLength);
+        Assert.True(longest >= 40);
+        Assert.True(m_words.MinWordLength <= 2);
         Assert.Equal(1, m_words.WordCount);
+        Assert.Equal("x**" + new string('z', 40), m_words.FilterSensitiveWord("xab" + new string('z', 40)));
     }
 
     [Fact]

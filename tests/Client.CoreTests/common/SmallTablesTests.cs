@@ -120,6 +120,18 @@ public sealed class SmallTablesTests : IDisposable
     }
 
     [Fact]
+    public void ABackgroundFillsTheDesignScreenAndAMissingPictureFails()
+    {
+        var widget = MakeBackground().GetComponent<UITexture>()!;
+        Assert.True(BGConfig.GetInstance().SetBG("a"));
+        Assert.NotNull(widget.mainTexture);
+        Assert.Equal(new System.Numerics.Vector3(962f, 642f, 1f), widget.transform.localScale);
+
+        Assert.False(BGConfig.GetInstance().SetBG("v14"));
+        Assert.True(BGConfig.GetInstance().IsBG("v14"));
+    }
+
+    [Fact]
     public void WithoutTheBackgroundObjectSetBGFails() => Assert.False(BGConfig.GetInstance().SetBG("a"));
 
     [Fact]
