@@ -88,8 +88,11 @@ internal sealed class ServedClient : IDisposable
     /// Runs the program as <see cref="Run"/> does, against the runnable server's own answers: a fresh
     /// session of the sample world for each connection, its timed pushes sent between messages
     /// unless <paramref name="timedPushes"/> is off; a run longer than <paramref name="timeoutMs"/> is stopped.
+    /// <paramref name="runner"/> starts the program (dll, arguments, environment, timeout) where the
+    /// test needs it elsewhere than <see cref="ClientProcess.RunWindowed(string, string, IReadOnlyDictionary{string, string}?, int)"/>.
     /// </summary>
-    public (int exit, string output) RunWorld(string switches, bool timedPushes = true, int playerLevel = SampleWorld.PlayerLevel, int timeoutMs = 240_000)
+    public (int exit, string output) RunWorld(string switches, bool timedPushes = true, int playerLevel = SampleWorld.PlayerLevel, int timeoutMs = 240_000,
+        Func<string, string, IReadOnlyDictionary<string, string>, int, (int, string)>? runner = null)
     {
         SampleWorld.ServeWeb(Http);
         var sessions = new ClientSessions(Game, Http, false, TextWriter.Null, timedPushes, playerLevel);
@@ -111,7 +114,7 @@ internal sealed class ServedClient : IDisposable
                 }
             }
         });
-        var result = ClientProcess.RunWindowed(ClientProcess.ClientDll,
+        var result = (runner ?? ((dll, args, env, timeout) => ClientProcess.RunWindowed(dll, args, env, timeout)))(ClientProcess.ClientDll,
             $"--content \"{Path.Combine(Folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 {switches}",
             ContentCopy.FreshMachine(Folder), timeoutMs);
         stop.Cancel();

@@ -30,8 +30,8 @@ internal static class WindowInput
     }
 
     /// <summary>
-    /// Records what the window's last event poll left: keys pressed since (even if already up
-    /// again), key and button states, pointer, wheel and typed text. Raylib forgets its queues of
+    /// Records what the window's last event poll left: keys and buttons pressed since (even if
+    /// already up again), key and button states, pointer, wheel and typed text. Raylib forgets its queues of
     /// pressed keys and typed characters at every poll, so this runs after each one.
     /// </summary>
     public static void Poll()
@@ -41,6 +41,13 @@ internal static class WindowInput
             if (s_byRaylibKey.TryGetValue(k, out var pressed)) SetKey(pressed, true, now);
         foreach (var (code, key) in s_keys)
             SetKey(code, Raylib.IsKeyDown(key), now);
+        // Each press and release the poll delivered, in order, so that one released again before this poll still counts.
+        if (GlfwButtons.EnsureHooked())
+        {
+            foreach (var (button, down) in GlfwButtons.Changes)
+                if (button is >= 0 and < 3) SetButton(button, down, now);
+            GlfwButtons.Clear();
+        }
         SetButton(0, Raylib.IsMouseButtonDown(MouseButton.Left), now);
         SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right), now);
         SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle), now);
