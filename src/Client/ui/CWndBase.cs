@@ -82,7 +82,7 @@ public class CWndBase
         mono.OnPageInit();
     }
 
-    /// <summary>Deletes the logic object, then the window object, and releases the template.</summary>
+    /// <summary>Deletes the logic object, then the window object, and releases the template; the UI bundles hear the page closed.</summary>
     public virtual void DestroyUI()
     {
         DestroyDynIMono();
@@ -91,6 +91,7 @@ public class CWndBase
         go.transform.SetParent(null, false);
         EngineObject.Destroy(go);
         IResourceManager.GetInstance().ClearCache(GetPrefabName());
+        if (CUIPkgService.IfEnableUIPkg()) CUIPkgService.GetInstance().CloseUIPage((int)m_pageID);
     }
 
     public void DestroyDynIMono()

@@ -112,7 +112,9 @@ public sealed class CWndController
     private enumPersonPage m_rootPage = enumPersonPage.PersonPage_MaxVal;
     private enumPersonPage m_customReturnPage = enumPersonPage.PersonPage_MaxVal;
     private enumPersonPage m_levelPage = enumPersonPage.PersonPage_MaxVal;
-    private readonly SortedDictionary<int, CWndBase> m_dictionary = new();
+    private readonly Dictionary<int, CWndBase> m_dictionary = new();
+    // The records in page-table order, as ForEachExistWnd walks them.
+    private readonly List<CWndBase> m_records = new();
     private enumPersonPage m_activePage = enumPersonPage.PersonPage_MaxVal;
     private enumPersonPage m_lastActivePage = enumPersonPage.PersonPage_MaxVal;
     private enumPersonPage m_closedPage = enumPersonPage.PersonPage_MaxVal;
@@ -122,7 +124,12 @@ public sealed class CWndController
     {
         m_ShowWndStack = new UIWndStack(this);
         foreach (int id in CWndConfig.GetInstance().WndIDList)
-            if (id != (int)enumPersonPage.PersonPage_MaxVal) m_dictionary[id] = new CWndBase((enumPersonPage)id);
+        {
+            if (id == (int)enumPersonPage.PersonPage_MaxVal) continue;
+            var record = new CWndBase((enumPersonPage)id);
+            m_dictionary[id] = record;
+            m_records.Add(record);
+        }
     }
 
     public static CWndController GetInstance() => s_Instance ??= new CWndController();
@@ -204,7 +211,7 @@ public sealed class CWndController
     public void Clear()
     {
         m_ShowWndStack.PopAll();
-        foreach (var record in m_dictionary.Values) record.DestroyUI();
+        foreach (var record in m_records) record.DestroyUI();
         m_activePage = m_lastActivePage = m_rootPage = m_customReturnPage = m_levelPage = enumPersonPage.PersonPage_MaxVal;
         m_rootScene = null;
     }
@@ -399,7 +406,7 @@ public sealed class CWndController
 
     public void ForEachExistWnd(DoWith func)
     {
-        foreach (var record in m_dictionary.Values)
+        foreach (var record in m_records)
             if (record.GetUI() is { } go) func(record.GetWndPageID(), go);
     }
 
