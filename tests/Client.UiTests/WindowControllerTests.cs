@@ -24,7 +24,7 @@ public sealed class WindowControllerTests : IDisposable
             Page(1, "Wnd_Shop", Pop, nameof(RecordingLogic)),
             Page(2, "Wnd_Pack", Pop),
             Page(3, "Wnd_Friend", Main),
-            Page(9, "Wnd_Task", Main),
+            Page(9, "Wnd_Task", Main, nameof(RecordingLogic)),
             Page(11, "Wnd_Guild", Top),
             Page(10, "Wnd_Top", Topmost),
             Page(12, "Wnd_VIP", Main, resPath: "ui/t/missing"));
@@ -162,6 +162,18 @@ public sealed class WindowControllerTests : IDisposable
         Assert.Null(m_scope.Window(PersonPage_Shop));
         Assert.True(Windows.IsExist(PersonPage_Guild));
         Assert.Equal(PersonPage_Friend, Windows.ActivePage);
+    }
+
+    [Fact]
+    public void ThePagesANewMainPageReplacesAreGoneBeforeItsWindowIsMade()
+    {
+        Windows.ShowUI(PersonPage_Main);
+        Windows.ShowUI(PersonPage_Shop);
+        RecordingLogic.Events.Clear();
+
+        Assert.True(Windows.ShowUI(PersonPage_Task));
+
+        Assert.Equal(new[] { "hide Wnd_Shop", "destroy Wnd_Shop", "init Wnd_Task", "show Wnd_Task" }, RecordingLogic.Events);
     }
 
     [Fact]

@@ -64,6 +64,15 @@ public class CWndBase
         return go;
     }
 
+    /// <summary>Whether <see cref="InitUI"/> can give a window: it exists already, or the page has a name and its template loads.</summary>
+    public bool CanInitUI()
+    {
+        if (IHelp.GetUICamera() is null) return false;
+        if (GetUI() is not null) return true;
+        string prefab = GetPrefabName();
+        return prefab.Length > 0 && GetWndName().Length > 0 && IResourceManager.GetInstance().CreateResource(prefab) is GameObject;
+    }
+
     private static void DetachStretchesOnTallScreens(GameObject go)
     {
         var root = GameObject.FindObjectOfType<UIRoot>();

@@ -227,14 +227,16 @@ public sealed class CWndController
         if (destPage == m_activePage) return true;
         var record = FindDelayBindWnd(destPage);
         if (record is null) return false;
-        // Made before the stack changes, so a page that cannot open leaves the screen as it was.
+        // Checked before the stack changes, so a page that cannot open leaves the screen as it was;
+        // the window itself is made after the pages it replaces have gone.
+        if (!record.CanInitUI()) return false;
         bool created = record.GetUI() is null;
-        if (CreateDelayBindWnd(destPage) is not { } go) return false;
         if (record.GetDescription().pageType == EnumWndType.EnumWndType_Main)
         {
             m_ShowWndStack.ChangeMainPage(destPage);
             if (destPage != m_rootPage && m_rootPage != m_levelPage) FindDelayBindWndUI(m_rootPage)?.SetActive(false);
         }
+        if (CreateDelayBindWnd(destPage) is not { } go) return false;
         DoOpenNewPage(destPage, go, created);
         return true;
     }
