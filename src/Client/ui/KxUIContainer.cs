@@ -20,7 +20,7 @@ public sealed class KxUIContainer : Behaviour
     public const string WidgetLayer = "ui";
 
     private readonly Dictionary<Texture, List<KxUIWidget>> m_imagesByTexture = new(ReferenceEqualityComparer.Instance);
-    private readonly List<KxUIWidget> m_images = new();
+    private readonly List<KxUIWidget> m_listWidgets = new();
     private readonly List<KxUIWidget> m_listWidgetsText = new();
     private readonly List<KxUIWidget> m_handedOver = new();
     private int m_indexText;
@@ -32,7 +32,7 @@ public sealed class KxUIContainer : Behaviour
     public static bool UnderWindows { get; set; }
 
     /// <summary>Image and text sub-widgets made so far.</summary>
-    public int ImageWidgetCount => m_images.Count;
+    public int ImageWidgetCount => m_listWidgets.Count;
     public int TextWidgetCount => m_listWidgetsText.Count;
 
     protected override void LateUpdate()
@@ -41,7 +41,7 @@ public sealed class KxUIContainer : Behaviour
         // images to the registered UI camera's container, so a pass run by another would paint the
         // whole tree again for nothing shown.
         if (!ReferenceEquals(CImageHelp.GetContainer(), this)) return;
-        foreach (var w in m_images) w.used = false;
+        foreach (var w in m_listWidgets) w.used = false;
         m_indexText = 0;
         m_handedOver.Clear();
         try
@@ -52,7 +52,7 @@ public sealed class KxUIContainer : Behaviour
         {
             CLogHelp.GetInstance().LogError("[Error] paint pass failed: " + ex);
         }
-        foreach (var w in m_images)
+        foreach (var w in m_listWidgets)
             if (!w.used) w.Hide();
         for (int i = m_indexText; i < m_listWidgetsText.Count; i++) m_listWidgetsText[i].Hide();
         foreach (var w in m_handedOver)
@@ -98,8 +98,8 @@ public sealed class KxUIContainer : Behaviour
 
     private KxUIWidget AddImageWidget(List<KxUIWidget> list)
     {
-        var widget = CreateWidget(ImageWidgetPrefix + m_images.Count, image: true);
-        m_images.Add(widget);
+        var widget = CreateWidget(ImageWidgetPrefix + m_listWidgets.Count, image: true);
+        m_listWidgets.Add(widget);
         list.Add(widget);
         return widget;
     }
@@ -141,7 +141,7 @@ public sealed class KxUIContainer : Behaviour
     private KxUIWidget CreateWidget(string widgetName, bool image)
     {
         // Every widget may be handed over in one frame: room for all of them is made with each.
-        int widgets = m_images.Count + m_listWidgetsText.Count + 1;
+        int widgets = m_listWidgets.Count + m_listWidgetsText.Count + 1;
         m_handedOver.EnsureCapacity(widgets);
         UIImmediate.Reserve(widgets);
         var go = new GameObject(widgetName, transform) { layer = LayerMask.NameToLayer(WidgetLayer) };
