@@ -209,8 +209,10 @@ public static partial class PageTourChecks
         bool Shared(UIWidget o) => full && !windows.Any(w => o.transform.IsChildOf(w));
         var own = page.GetComponentsInChildren<UIWidget>().Where(w => IsVisible(w) && !IsBackdrop(DesignRect(w, root)))
             .Select(w => (w, r: DesignRect(w, root))).ToList();
+        // The touch effect follows the finger over every page: the tour's own taps leave it showing.
         var others = root.gameObject.GetComponentsInChildren<UIWidget>()
-            .Where(w => !w.transform.IsChildOf(page.transform) && !later.Any(l => w.transform.IsChildOf(l.transform)) && IsVisible(w))
+            .Where(w => !w.transform.IsChildOf(page.transform) && !later.Any(l => w.transform.IsChildOf(l.transform)) && IsVisible(w)
+                && w.GetComponentInParent<TouchEffect>() is null)
             .Select(w => (w, r: DesignRect(w, root))).ToList();
         var found = new List<(UIWidget over, UIWidget under)>();
         foreach (var (w, r) in own)

@@ -1,4 +1,8 @@
+using KxCore.Framework;
+using KxCore.Framework.Resource;
 using KxCore.Logic;
+using Orvane.Client.Tests.Resource;
+using Orvane.Platform.Plugins;
 using Orvane.Client.Tests.Net;
 using Orvane.TestServer;
 using static KxCore.Logic.enumPersonPage;
@@ -20,9 +24,9 @@ public sealed class WindowControllerTests : IDisposable
             Page(1, "Wnd_Shop", Pop, nameof(RecordingLogic)),
             Page(2, "Wnd_Pack", Pop),
             Page(3, "Wnd_Friend", Main),
-            Page(9, "Wnd_Task", Main),
-            Page(10, "Wnd_Top", Topmost),
+            Page(9, "Wnd_Task", Main, nameof(RecordingLogic)),
             Page(11, "Wnd_Guild", Top),
+            Page(10, "Wnd_Top", Topmost),
             Page(12, "Wnd_VIP", Main, resPath: "ui/t/missing"));
 
     private readonly WindowScope m_scope;
@@ -84,6 +88,53 @@ public sealed class WindowControllerTests : IDisposable
     }
 
     [Fact]
+    public void TheOpenWindowsAreWalkedInPageTableOrder()
+    {
+        Windows.ShowUI(PersonPage_Main);
+        Windows.ShowUI(PersonPage_TopList);
+        Windows.ShowUI(PersonPage_Guild);
+        var walked = new List<enumPersonPage>();
+
+        Windows.ForEachExistWnd((page, _) => walked.Add(page));
+
+        Assert.Equal(new[] { PersonPage_Main, PersonPage_Guild, PersonPage_TopList }, walked);
+    }
+
+    [Fact]
+    public void ClosingAWindowInUiPackageModeFreesTheBundlesNobodyCountsWhenMemoryIsLow()
+    {
+        var previousTool = PlatformClasses.Find(SystemToolStandIn.ClassName);
+        PlatformClasses.Register(new LowMemoryTool());
+        CModuleManager.ResetInstance();
+        CUIPkgService.ResetInstance();
+        try
+        {
+            var bundles = new UiBundleFixture().Bundle(1, "ui/other").Install();
+            bundles.Load(new CResPath("ui/other"));
+            bundles.ForceDestroy(new CResPath("ui/other"));
+            Windows.ShowUI(PersonPage_Shop);
+            Assert.True(bundles.IfDone("ui/other"));
+
+            Windows.HideUI(PersonPage_Shop);
+
+            Assert.False(bundles.IfDone("ui/other"));
+        }
+        finally
+        {
+            if (previousTool is null) PlatformClasses.Remove(SystemToolStandIn.ClassName);
+            else PlatformClasses.Register(previousTool);
+            CModuleManager.ResetInstance();
+            CUIPkgService.ResetInstance();
+        }
+    }
+
+    /// <summary>The system-tool plug-in reporting 100 MiB free.</summary>
+    private sealed class LowMemoryTool : PlatformClass
+    {
+        public LowMemoryTool() : base(SystemToolStandIn.ClassName) => Define("getAvailMemory", _ => 100L * 1048576);
+    }
+
+    [Fact]
     public void TheGameControllersFramesLeaveTheOpenPagesAlone()
     {
         Windows.ShowUI(PersonPage_Main);
@@ -111,6 +162,18 @@ public sealed class WindowControllerTests : IDisposable
         Assert.Null(m_scope.Window(PersonPage_Shop));
         Assert.True(Windows.IsExist(PersonPage_Guild));
         Assert.Equal(PersonPage_Friend, Windows.ActivePage);
+    }
+
+    [Fact]
+    public void ThePagesANewMainPageReplacesAreGoneBeforeItsWindowIsMade()
+    {
+        Windows.ShowUI(PersonPage_Main);
+        Windows.ShowUI(PersonPage_Shop);
+        RecordingLogic.Events.Clear();
+
+        Assert.True(Windows.ShowUI(PersonPage_Task));
+
+        Assert.Equal(new[] { "hide Wnd_Shop", "destroy Wnd_Shop", "init Wnd_Task", "show Wnd_Task" }, RecordingLogic.Events);
     }
 
     [Fact]

@@ -12,11 +12,14 @@ public static class CMonoManager
 
     public static IMonoBase? Create(string? className) => Create(className, null);
 
-    /// <summary>A new logic object of the registered class of that name, bound to the object; none when no such class exists.</summary>
+    /// <summary>
+    /// A new logic object of the class of that name, the program's own classes first, then the
+    /// downloaded code module's; bound to the object. None when no such class exists.
+    /// </summary>
     public static IMonoBase? Create(string? className, GameObject? go)
     {
-        if (string.IsNullOrEmpty(className) || ClassRegistry.Find(className) is null) return null;
-        if (ClassRegistry.Create(className) is not IMonoBase mono) return null;
+        if (string.IsNullOrEmpty(className)) return null;
+        if (CModuleManager.GetInstance().CreateInstance(className) is not IMonoBase mono) return null;
         mono.ClassName = className;
         mono.OnInitMono(go);
         mono.Awake();

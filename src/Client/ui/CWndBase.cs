@@ -64,6 +64,15 @@ public class CWndBase
         return go;
     }
 
+    /// <summary>Whether <see cref="InitUI"/> can give a window: it exists already, or the page has a name and its template loads.</summary>
+    public bool CanInitUI()
+    {
+        if (IHelp.GetUICamera() is null) return false;
+        if (GetUI() is not null) return true;
+        string prefab = GetPrefabName();
+        return prefab.Length > 0 && GetWndName().Length > 0 && IResourceManager.GetInstance().CreateResource(prefab) is GameObject;
+    }
+
     private static void DetachStretchesOnTallScreens(GameObject go)
     {
         var root = GameObject.FindObjectOfType<UIRoot>();
@@ -82,7 +91,7 @@ public class CWndBase
         mono.OnPageInit();
     }
 
-    /// <summary>Deletes the logic object, then the window object, and releases the template.</summary>
+    /// <summary>Deletes the logic object, then the window object, and releases the template; the UI bundles hear the page closed.</summary>
     public virtual void DestroyUI()
     {
         DestroyDynIMono();
@@ -91,6 +100,7 @@ public class CWndBase
         go.transform.SetParent(null, false);
         EngineObject.Destroy(go);
         IResourceManager.GetInstance().ClearCache(GetPrefabName());
+        if (CUIPkgService.IfEnableUIPkg()) CUIPkgService.GetInstance().CloseUIPage((int)m_pageID);
     }
 
     public void DestroyDynIMono()

@@ -112,7 +112,9 @@ public sealed class CWndController
     private enumPersonPage m_rootPage = enumPersonPage.PersonPage_MaxVal;
     private enumPersonPage m_customReturnPage = enumPersonPage.PersonPage_MaxVal;
     private enumPersonPage m_levelPage = enumPersonPage.PersonPage_MaxVal;
-    private readonly SortedDictionary<int, CWndBase> m_dictionary = new();
+    private readonly Dictionary<int, CWndBase> m_dictionary = new();
+    // The records in page-table order, as ForEachExistWnd walks them.
+    private readonly List<CWndBase> m_records = new();
     private enumPersonPage m_activePage = enumPersonPage.PersonPage_MaxVal;
     private enumPersonPage m_lastActivePage = enumPersonPage.PersonPage_MaxVal;
     private enumPersonPage m_closedPage = enumPersonPage.PersonPage_MaxVal;
@@ -122,7 +124,12 @@ public sealed class CWndController
     {
         m_ShowWndStack = new UIWndStack(this);
         foreach (int id in CWndConfig.GetInstance().WndIDList)
-            if (id != (int)enumPersonPage.PersonPage_MaxVal) m_dictionary[id] = new CWndBase((enumPersonPage)id);
+        {
+            if (id == (int)enumPersonPage.PersonPage_MaxVal) continue;
+            var record = new CWndBase((enumPersonPage)id);
+            m_dictionary[id] = record;
+            m_records.Add(record);
+        }
     }
 
     public static CWndController GetInstance() => s_Instance ??= new CWndController();
@@ -204,7 +211,7 @@ public sealed class CWndController
     public void Clear()
     {
         m_ShowWndStack.PopAll();
-        foreach (var record in m_dictionary.Values) record.DestroyUI();
+        foreach (var record in m_records) record.DestroyUI();
         m_activePage = m_lastActivePage = m_rootPage = m_customReturnPage = m_levelPage = enumPersonPage.PersonPage_MaxVal;
         m_rootScene = null;
     }
@@ -220,14 +227,16 @@ public sealed class CWndController
         if (destPage == m_activePage) return true;
         var record = FindDelayBindWnd(destPage);
         if (record is null) return false;
-        // Made before the stack changes, so a page that cannot open leaves the screen as it was.
+        // Checked before the stack changes, so a page that cannot open leaves the screen as it was;
+        // the window itself is made after the pages it replaces have gone.
+        if (!record.CanInitUI()) return false;
         bool created = record.GetUI() is null;
-        if (CreateDelayBindWnd(destPage) is not { } go) return false;
         if (record.GetDescription().pageType == EnumWndType.EnumWndType_Main)
         {
             m_ShowWndStack.ChangeMainPage(destPage);
             if (destPage != m_rootPage && m_rootPage != m_levelPage) FindDelayBindWndUI(m_rootPage)?.SetActive(false);
         }
+        if (CreateDelayBindWnd(destPage) is not { } go) return false;
         DoOpenNewPage(destPage, go, created);
         return true;
     }
@@ -399,7 +408,7 @@ public sealed class CWndController
 
     public void ForEachExistWnd(DoWith func)
     {
-        foreach (var record in m_dictionary.Values)
+        foreach (var record in m_records)
             if (record.GetUI() is { } go) func(record.GetWndPageID(), go);
     }
 

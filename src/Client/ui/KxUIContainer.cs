@@ -20,10 +20,10 @@ public sealed class KxUIContainer : Behaviour
     public const string WidgetLayer = "ui";
 
     private readonly Dictionary<Texture, List<KxUIWidget>> m_imagesByTexture = new(ReferenceEqualityComparer.Instance);
-    private readonly List<KxUIWidget> m_images = new();
-    private readonly List<KxUIWidget> m_texts = new();
+    private readonly List<KxUIWidget> m_listWidgets = new();
+    private readonly List<KxUIWidget> m_listWidgetsText = new();
     private readonly List<KxUIWidget> m_handedOver = new();
-    private int m_textCount;
+    private int m_indexText;
 
     /// <summary>
     /// While set, what the paint pass hands over is drawn under the windows instead of over them:
@@ -32,8 +32,8 @@ public sealed class KxUIContainer : Behaviour
     public static bool UnderWindows { get; set; }
 
     /// <summary>Image and text sub-widgets made so far.</summary>
-    public int ImageWidgetCount => m_images.Count;
-    public int TextWidgetCount => m_texts.Count;
+    public int ImageWidgetCount => m_listWidgets.Count;
+    public int TextWidgetCount => m_listWidgetsText.Count;
 
     protected override void LateUpdate()
     {
@@ -41,8 +41,8 @@ public sealed class KxUIContainer : Behaviour
         // images to the registered UI camera's container, so a pass run by another would paint the
         // whole tree again for nothing shown.
         if (!ReferenceEquals(CImageHelp.GetContainer(), this)) return;
-        foreach (var w in m_images) w.used = false;
-        m_textCount = 0;
+        foreach (var w in m_listWidgets) w.used = false;
+        m_indexText = 0;
         m_handedOver.Clear();
         try
         {
@@ -52,9 +52,9 @@ public sealed class KxUIContainer : Behaviour
         {
             CLogHelp.GetInstance().LogError("[Error] paint pass failed: " + ex);
         }
-        foreach (var w in m_images)
+        foreach (var w in m_listWidgets)
             if (!w.used) w.Hide();
-        for (int i = m_textCount; i < m_texts.Count; i++) m_texts[i].Hide();
+        for (int i = m_indexText; i < m_listWidgetsText.Count; i++) m_listWidgetsText[i].Hide();
         foreach (var w in m_handedOver)
             if (w.rendererEnabled && w.gameObject.activeInHierarchy) UIImmediate.Submit(w.mesh);
     }
@@ -98,8 +98,8 @@ public sealed class KxUIContainer : Behaviour
 
     private KxUIWidget AddImageWidget(List<KxUIWidget> list)
     {
-        var widget = CreateWidget(ImageWidgetPrefix + m_images.Count, image: true);
-        m_images.Add(widget);
+        var widget = CreateWidget(ImageWidgetPrefix + m_listWidgets.Count, image: true);
+        m_listWidgets.Add(widget);
         list.Add(widget);
         return widget;
     }
@@ -121,8 +121,8 @@ public sealed class KxUIContainer : Behaviour
     /// </summary>
     public void PushText(Material mat, UIFont font, List<Vector3> vertices, List<Vector2> uvs, List<Color> colors, List<int> indices, bool underWindows = false)
     {
-        if (m_textCount == m_texts.Count) m_texts.Add(CreateWidget(TextWidgetPrefix + m_texts.Count, image: false));
-        var widget = m_texts[m_textCount++];
+        if (m_indexText == m_listWidgetsText.Count) m_listWidgetsText.Add(CreateWidget(TextWidgetPrefix + m_listWidgetsText.Count, image: false));
+        var widget = m_listWidgetsText[m_indexText++];
         object glyphs = font.IsPlaceholder ? Texture.White : font;
         widget.Set(mat, glyphs, vertices, uvs, colors, indices);
         widget.mesh.UnderWindows = underWindows;
@@ -141,7 +141,7 @@ public sealed class KxUIContainer : Behaviour
     private KxUIWidget CreateWidget(string widgetName, bool image)
     {
         // Every widget may be handed over in one frame: room for all of them is made with each.
-        int widgets = m_images.Count + m_texts.Count + 1;
+        int widgets = m_listWidgets.Count + m_listWidgetsText.Count + 1;
         m_handedOver.EnsureCapacity(widgets);
         UIImmediate.Reserve(widgets);
         var go = new GameObject(widgetName, transform) { layer = LayerMask.NameToLayer(WidgetLayer) };

@@ -219,10 +219,27 @@ public class RootTests : IDisposable
     [Fact]
     public void MissingTouchEffectIsSkippedSilently()
     {
-        using var harness = new Orvane.TestKit.EngineHarness();
+        using var content = new Orvane.TestKit.TempFolder();
+        using var harness = new Orvane.TestKit.EngineHarness(content.Path);
         var camera = new Orvane.Platform.Engine.GameObject("UICamera");
         CRoot.GetInstance().GetCamera()!.RegisterUICamera(camera);
         CRoot.GetInstance().CreateTouchEffect();
         Assert.Equal(0, camera.transform.childCount);
+    }
+
+    [Fact]
+    public void TheShippedTouchEffectIsPlacedUnderTheUICameraWithItsThreeSystems()
+    {
+        using var harness = new Orvane.TestKit.EngineHarness(null, typeof(CRoot).Assembly);
+        var camera = new Orvane.Platform.Engine.GameObject("UICamera");
+        CRoot.GetInstance().GetCamera()!.RegisterUICamera(camera);
+
+        CRoot.GetInstance().CreateTouchEffect();
+
+        var effect = Assert.Single(camera.transform.Children).gameObject.GetComponent<TouchEffect>();
+        Assert.NotNull(effect);
+        harness.Step();
+        Assert.All(new[] { effect!.particleSystem0, effect.particleSystem1, effect.particleSystem2 }, Assert.NotNull);
+        Assert.False(effect.onShow);
     }
 }

@@ -34,6 +34,21 @@ public sealed class GestureInfoTests
     }
 
     [Fact]
+    public void ANewTouchOutsideTheAreaLeavesTheFingerNeitherDownNowNorBefore()
+    {
+        var finger = new Finger();
+        finger.RegisterRectArea(new Rect(0f, 0f, 10f, 10f));
+        finger.SetClick(true, new Vector2(5f, 5f));
+        finger.Swap();
+        finger.SetReleased();
+
+        finger.SetClick(true, Start);
+
+        Assert.False(finger.IsClick());
+        Assert.Equal(EnumGesture.Gesture_None, finger.GetFingerCmd());
+    }
+
+    [Fact]
     public void ReleaseKeepsThePositions()
     {
         var finger = new Finger();

@@ -150,6 +150,23 @@ public sealed class EffectPopupTests : IDisposable
     }
 
     [Fact]
+    public void Show_next_hides_the_fashion_popup_and_its_rise_and_frees_the_queue()
+    {
+        var stars = FashionStarsManager.GetInstance();
+        stars.CurrentFashionStar = 120;
+        stars.IsFashionStarChanged(135);
+        var popup = Page(enumPersonPage.PersonPage_FashionStars)!.GetComponent<uiFashionStar>()!;
+        Assert.True(popup.gameObject.activeSelf);
+
+        popup.OnShowNext();
+
+        Assert.False(stars.IsShowingEffect);
+        Assert.False(popup.gameObject.activeSelf);
+        Assert.False(popup.IsReady);
+        Assert.All(popup.Digits, d => Assert.False(d!.gameObject.activeSelf));
+    }
+
+    [Fact]
     public void A_fashion_drop_is_recorded_without_a_popup()
     {
         var stars = FashionStarsManager.GetInstance();

@@ -280,7 +280,9 @@ public sealed class SmallWidgetTests : IDisposable
         anim.m_UITexture = texture;
         anim.m_Circle = 0.1f;
         anim.m_ListTextures = new[] { a, b };
-        H.Step(1, 0.15f);
+        H.Step(1, 0.05f);
+        Assert.Same(a, texture.mainTexture);
+        H.Step(1, 0.1f);
         Assert.Same(b, texture.mainTexture);
         H.Step(1, 0.15f);
         Assert.Same(a, texture.mainTexture);

@@ -22,9 +22,13 @@ public sealed class Finger
     {
         if (isFirst)
         {
-            if (m_existRectArea && !CMathHelp.PtInRect(pos, m_rectArea)) return;
             m_curClicked = true;
             m_lastClicked = false;
+            if (m_existRectArea && !CMathHelp.PtInRect(pos, m_rectArea))
+            {
+                m_curClicked = false;
+                return;
+            }
             m_firstPosition = pos;
             m_position = pos;
             return;

@@ -15,7 +15,8 @@ public sealed class CTexturnAnim : Behaviour
     protected override void Update()
     {
         if (m_ListTextures.Length == 0 || m_UITexture is null) return;
-        m_clock.Advance(Time.deltaTime, m_Circle, m_ListTextures.Length, out bool advanced);
-        if (advanced) m_UITexture.mainTexture = m_ListTextures[m_clock.m_CurIndex];
+        m_clock.Advance(Time.deltaTime, m_Circle, m_ListTextures.Length, out _);
+        var texture = m_ListTextures[m_clock.m_CurIndex];
+        if (!ReferenceEquals(m_UITexture.mainTexture, texture)) m_UITexture.mainTexture = texture;
     }
 }

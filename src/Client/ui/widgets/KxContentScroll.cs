@@ -19,6 +19,7 @@ public abstract class KxContentScroll : Behaviour
     public float m_fMin;
     public float m_fMax = 200f;
 
+    private UICamera? m_ownerCamera;
     private float m_clkLabor;
     private float m_fWndPos;
     protected UIPanel? m_UIPanel;
@@ -43,7 +44,8 @@ public abstract class KxContentScroll : Behaviour
     protected override void LateUpdate()
     {
         if (m_ScrollWnd is null || m_UIPanel is null || KxDragScroll.IsHoverOutside(transform, null)) return;
-        var r = KxDragScroll.ClipScreenRect(transform, m_UIPanel.clipRange);
+        if (m_ownerCamera is null || !EngineObject.IsAlive(m_ownerCamera)) m_ownerCamera = UICamera.For(transform);
+        var r = KxDragScroll.ClipScreenRect(transform, m_UIPanel.clipRange, m_ownerCamera);
         var pos = Vector2.Zero;
         int isFirst = 0;
         if (!CInputHelp.CheckMouseContains(new Rect(r.xMin, r.yMin, r.width, r.height), ref pos, ref isFirst)) return;

@@ -68,6 +68,7 @@ public abstract class KxDragScroll : Behaviour
     protected float m_fMoveTimeLabor;
     protected float m_fMoveSpeed;
     protected float m_ClikingRootPos;
+    protected UICamera? m_ownerCamera;
 
     /// <summary>The last reported position fraction (-1 when the content cannot move).</summary>
     public float Step => fStep;
@@ -314,13 +315,18 @@ public abstract class KxDragScroll : Behaviour
         UpdateBarVisibility();
     }
 
-    /// <summary>The clip window in screen pixels from the top left.</summary>
-    public ScreenRect GetScreenRect() => ClipScreenRect(transform, Clip);
+    /// <summary>The clip window in screen pixels from the top left, through the camera that draws the widget, found once and kept.</summary>
+    public ScreenRect GetScreenRect()
+    {
+        if (m_ownerCamera is null || !EngineObject.IsAlive(m_ownerCamera)) m_ownerCamera = UICamera.For(transform);
+        return ClipScreenRect(transform, Clip, m_ownerCamera);
+    }
 
     /// <summary>A clip range of a node (centre x, centre y, width, height) in screen pixels from the top left, through the camera that draws the node.</summary>
-    public static ScreenRect ClipScreenRect(Transform node, Vector4 clip)
+    public static ScreenRect ClipScreenRect(Transform node, Vector4 clip) => ClipScreenRect(node, clip, UICamera.For(node));
+
+    public static ScreenRect ClipScreenRect(Transform node, Vector4 clip, UICamera? cam)
     {
-        var cam = UICamera.For(node);
         Span<Vector2> c = stackalloc Vector2[2];
         c[0] = UICamera.Map(cam, node.TransformPoint(new Vector3(clip.X - clip.Z / 2f, clip.Y + clip.W / 2f, 0f)));
         c[1] = UICamera.Map(cam, node.TransformPoint(new Vector3(clip.X + clip.Z / 2f, clip.Y - clip.W / 2f, 0f)));

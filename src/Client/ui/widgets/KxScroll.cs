@@ -16,8 +16,8 @@ public sealed class KxScroll : KxDragScroll
     public const float DefaultLength = 1000f;
 
     public GameObject? m_ScrollWnd;
-    /// <summary>Kept for templates; the range always comes from the content's own length.</summary>
-    public bool isCommonItemList;
+    /// <summary>On unless a template says otherwise; the range always comes from the content's own length.</summary>
+    public bool isCommonItemList = true;
 
     private float m_contentLength = DefaultLength;
 

@@ -13,11 +13,15 @@ public sealed class uiFashionStar : Behaviour
     public const string UpRoot = "uiRoot/FashionUp";
     public const float ShowSeconds = 2f;
 
-    private UISprite?[] _up_star_number = new UISprite?[3];
+    private Transform? _fashion_star_root;
     private GameObject? _more_fashion_stars;
+    private UISprite?[] _up_star_number = new UISprite?[3];
     private UILabel? _combo_label_paopao;
     private UILabel? _combo_label_classical;
     private bool isPageInit;
+    // Parts of the template the logic leaves alone.
+    public GameObject? _draw_wnd;
+    public GameObject? _bg;
     private static uiFashionStar? s_instance;
     private float _delta_show_time;
     private bool _is_ready;
@@ -33,7 +37,8 @@ public sealed class uiFashionStar : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        _more_fashion_stars = transform.Find(UpRoot)?.gameObject;
+        _fashion_star_root = transform;
+        _more_fashion_stars = _fashion_star_root.Find(UpRoot)?.gameObject;
         for (int i = 0; i < 3; i++)
             _up_star_number[i] = transform.Find(UpRoot + "/FashionUp/icon/digit" + (i + 1).ToString(CultureInfo.InvariantCulture))?.GetComponent<UISprite>();
         _combo_label_paopao = transform.Find(UpRoot + "/FashionUp/upTextPaopao/FashionEffects_LabelItem_000")?.GetComponent<UILabel>();
@@ -42,13 +47,18 @@ public sealed class uiFashionStar : Behaviour
         if (_combo_label_classical is not null) _orignal_combo_text_classical = _combo_label_classical.text;
     }
 
-    protected override void Awake() => OnPageInit();
+    protected override void Awake()
+    {
+        OnPageInit();
+        InitEffects();
+    }
 
     protected override void Start() => s_instance = this;
 
     public void InitEffects()
     {
         _more_fashion_stars?.SetActive(false);
+        gameObject.SetActive(false);
         _delta_show_time = 0f;
         _is_ready = false;
         foreach (var digit in _up_star_number) digit?.gameObject.SetActive(false);

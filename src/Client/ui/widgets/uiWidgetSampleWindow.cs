@@ -4,8 +4,9 @@ namespace KxCore.Logic;
 
 /// <summary>
 /// The widget sample page: a shared-item list of a hundred rows with its position bar, a
-/// horizontal list, a single-content scroll, a progress bar, a digit number and a flipbook (the
-/// scroll and the flipbook need nothing beyond their templates).
+/// horizontal list, a single-content scroll, a progress bar, a digit number, a flipbook, a check
+/// button and a level-locked button (the scroll, the flipbook and the two buttons need nothing
+/// beyond their templates).
 /// Opened by the sample host's switch; no game window leads to it.
 /// </summary>
 [RegisteredClass]

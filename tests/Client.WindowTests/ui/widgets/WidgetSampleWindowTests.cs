@@ -10,6 +10,9 @@ public sealed class WidgetSampleWindowTests
     private static readonly (byte, byte, byte) Knob = (250, 210, 60);
     private static readonly (byte, byte, byte) Fill = (60, 220, 120);
     private static readonly (byte, byte, byte) CountdownDigit = (255, 170, 30);
+    private static readonly (byte, byte, byte) Unchecked = (50, 50, 60);
+    private static readonly (byte, byte, byte) Checked = (60, 200, 90);
+    private static readonly (byte, byte, byte) RowInside = (28, 40, 80);
 
     private static (string output, PngImage shot) Run(string args)
     {
@@ -67,5 +70,20 @@ public sealed class WidgetSampleWindowTests
 
         Assert.Equal(CountdownDigit, Rgb(shot, 480, 320));
         Assert.Equal(RowBorder, Rgb(shot, 72, 110));
+    }
+
+    [SkippableFact]
+    public void TheCheckButtonTurnsOnWhenClickedAndTheLockedButtonAnswersWithItsLevelHint()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        var (_, before) = Run("--fixed-step --frames 20");
+        var (_, after) = Run("--fixed-step --frames 40 --script \"click:610,390@10;click:610,450@20\"");
+
+        Assert.Equal(Unchecked, Rgb(before, 530, 390));
+        Assert.Equal(Checked, Rgb(after, 530, 390));
+        // The hint's dark band lies over the top of the first row.
+        Assert.Equal(RowInside, Rgb(before, 300, 100));
+        Assert.NotEqual(RowInside, Rgb(after, 300, 100));
+        Assert.True(after.DistinctColoursIn(350, 105, 260, 30) > 4, "no hint text");
     }
 }
