@@ -86,12 +86,11 @@ public static partial class KeyStore
             }
         }
         // A key is a few dozen characters: a huge file is as damaged as a bad one.
-        string text = SmallFile.ReadText(file)?.Trim() ?? "";
+        string text = SmallFile.ReadText(file, SmallFile.MaxBytes, AppFolders.persistentDataPath)?.Trim() ?? "";
         var bytes = new byte[length];
         if (Convert.TryFromBase64String(text, bytes, out int written) && written == length) return bytes;
-        string aside = file + ".bad";
-        EngineLog.Warning($"Key store: '{Path.GetFileName(file)}' is damaged; kept as '{Path.GetFileName(aside)}' and replaced");
-        File.Move(file, aside, overwrite: true);
+        EngineLog.Warning($"Key store: '{Path.GetFileName(file)}' is damaged; replaced");
+        if (!PlainFile.SetAside(file, AppFolders.persistentDataPath, "is no readable key")) File.Delete(file);
         return null;
     }
 
