@@ -37,6 +37,12 @@ public static partial class PlainFile
     private const int MaxLinkHops = 40;
 
     /// <summary>
+    /// Stands a full disk or a read-only folder in for tests: an error answered here for a file is
+    /// raised where its save writes.
+    /// </summary>
+    internal static Func<string, Exception?>? SaveFault { get; set; }
+
+    /// <summary>
     /// The real place of <paramref name="path"/> with every existing link along it followed; none when
     /// that place is outside <paramref name="folder"/>'s real place or the links do not end.
     /// </summary>
@@ -212,6 +218,7 @@ public static partial class PlainFile
             if (left.Exists || left.LinkTarget is not null) File.Delete(temp);
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
+                if (SaveFault?.Invoke(real) is { } fault) throw fault;
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }

@@ -113,7 +113,7 @@ public sealed class PreferenceStore
                 sb.Append(c).Append(text[++i]);
                 continue;
             }
-            if (XmlConvert.IsXmlChar(c)) sb.Append(c);
+            if (!char.IsSurrogate(c) && XmlConvert.IsXmlChar(c)) sb.Append(c);
             else bad++;
         }
         if (bad == 0) return text;
