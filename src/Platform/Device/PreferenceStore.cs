@@ -167,7 +167,8 @@ public sealed class PreferenceStore
                     "Text" => value,
                     _ => null,
                 };
-                if (parsed is null) EngineLog.Warning($"Preferences: entry '{key}' of '{file}' skipped ({el.Name.LocalName} '{value}')");
+                // The value stays out of the log: a preference may hold what is nobody else's business.
+                if (parsed is null) EngineLog.Warning($"Preferences: entry '{key}' of '{file}' skipped (no {el.Name.LocalName} value)");
                 else m_values[key] = parsed;
             }
         }

@@ -4,7 +4,8 @@ namespace Orvane.Client.Tests.Core;
 
 /// <summary>
 /// The program started with named pipes where its preferences file and the activity read flags
-/// belong: neither is opened so that it could block, and the start, the login and the home come.
+/// belong: neither is opened so that it could block, and the start, the login and the home come;
+/// the desktop SDK's secret it was given shows in no log.
 /// </summary>
 public sealed class PipedUserFilesWindowTests
 {
@@ -24,6 +25,8 @@ public sealed class PipedUserFilesWindowTests
         string flags = Path.Combine(client.Folder.Path, "user", KxCore.Logic.CActivityWebManager.ReadFlagFile);
         Pipe(preferences);
         Pipe(flags);
+        const string secret = "Sx7-unique-app-secret-q9";
+        System.IO.File.WriteAllText(Path.Combine(Path.GetDirectoryName(preferences)!, Orvane.Platform.Plugins.OrvaneSdkStandIn.SettingsFileName), "appSecret=" + secret + "\n");
         string home = client.File("home.png");
 
         var (exit, output) = client.RunWorld($"--frames 20000 --home-steps \"settle;shot:{home};quit\"", timedPushes: false, timeoutMs: 60_000);
@@ -35,5 +38,8 @@ public sealed class PipedUserFilesWindowTests
         // The pipe was set aside unread; what a save put in its place is a plain file.
         Assert.True(File.Exists(preferences + Orvane.Platform.Device.PlainFile.AsideSuffix));
         Assert.True(!File.Exists(preferences) || new FileInfo(preferences).Length > 0);
+        string trace = File.ReadAllText(Path.Combine(client.Folder.Path, "user", KxCore.Framework.CLogHelp.TraceFileName));
+        Assert.DoesNotContain(secret, output);
+        Assert.DoesNotContain(secret, trace);
     }
 }
