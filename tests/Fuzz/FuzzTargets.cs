@@ -361,6 +361,9 @@ public static class FuzzTargets
     private const int UserFileKinds = 8;
     private const string FuzzKey = "fuzz";
 
+    // A readable file of each kind: what a link out of the folder leads to, so that reading through it would show.
+    private static readonly Dictionary<int, byte[]> s_readableOutside = new();
+
     private static List<byte[]> UserFileSeeds()
     {
         UserFilePersistentRoots();
@@ -373,7 +376,11 @@ public static class FuzzTargets
         prefs.SetString("AgreementVer", "1.0");
         prefs.Save();
         byte[] preferences = File.ReadAllBytes(Path.Combine(s_scratch, "seed-prefs.xml"));
-        byte[] Seed(int kind, byte[] content) => new byte[] { (byte)kind, 0 }.Concat(content).ToArray();
+        byte[] Seed(int kind, byte[] content)
+        {
+            s_readableOutside.TryAdd(kind, content);
+            return new byte[] { (byte)kind, 0 }.Concat(content).ToArray();
+        }
         return new()
         {
             Seed(0, "EN"u8.ToArray()),
@@ -392,12 +399,12 @@ public static class FuzzTargets
     private static void UserFilePersistentRoots() =>
         Orvane.Platform.Device.AppFolders.SetRoots(Path.Combine(s_scratch, "persistent"), Path.Combine(s_scratch, "cache"));
 
-    /// <summary>What the second byte puts in a file's place: its content, a pipe, a folder, or a link to a file outside the folder.</summary>
+    /// <summary>What is put in a file's place: its content, a pipe, a folder, or a link to a readable file outside the folder.</summary>
     private enum InPlace { Content, Pipe, Folder, LinkOut }
 
     private static InPlace PlaceOf(byte b) => (b % 16) switch { 13 => InPlace.Pipe, 14 => InPlace.Folder, 15 => InPlace.LinkOut, _ => InPlace.Content };
 
-    private static void Put(string file, InPlace place, byte[] content)
+    private static void Put(string file, InPlace place, byte[] content, int kind)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         var old = new FileInfo(file);
@@ -413,7 +420,7 @@ public static class FuzzTargets
                 break;
             case InPlace.LinkOut:
                 string outside = Path.Combine(s_scratch, "outside-" + Path.GetFileName(file));
-                File.WriteAllBytes(outside, content);
+                File.WriteAllBytes(outside, s_readableOutside.GetValueOrDefault(kind, content));
                 File.CreateSymbolicLink(file, outside);
                 break;
             default:
@@ -432,20 +439,22 @@ public static class FuzzTargets
         if (bytes.Length < 2) return;
         UserFilePersistentRoots();
         byte[] content = bytes[2..];
-        var place = PlaceOf(bytes[1]);
+        // With the length in it, most mutations change what is in the file's place, not only rare ones of the second byte.
+        var place = PlaceOf((byte)(bytes[1] ^ bytes.Length));
         bool plain = place == InPlace.Content;
         string user = CIOVar.GetUserRootPath();
-        switch (bytes[0] % UserFileKinds)
+        int kind = bytes[0] % UserFileKinds;
+        switch (kind)
         {
             case 0:
-                Put(Path.Combine(user, CGameSetting.UserLanPath), place, content);
+                Put(Path.Combine(user, CGameSetting.UserLanPath), place, content, kind);
                 CGameSetting.ResetInstance();
                 CLocalizationManager.ResetLanguage();
                 _ = CLocalizationManager.currentLanguage;
                 break;
             case 1:
             {
-                Put(CIOVar.GetUserRootPath() + CAccManager.AccountFile, place, content);
+                Put(CIOVar.GetUserRootPath() + CAccManager.AccountFile, place, content, kind);
                 var store = new CAccManager();
                 store.GetCurAcc(out string account, out _);
                 if (!plain && account.Length > 0) throw new InvalidDataException($"an account was read through a {place}");
@@ -454,7 +463,7 @@ public static class FuzzTargets
             case 2:
             {
                 string file = Path.Combine(Orvane.Platform.Device.AppFolders.persistentDataPath, "prefs.xml");
-                Put(file, place, content);
+                Put(file, place, content, kind);
                 var prefs = new Orvane.Platform.Device.PreferenceStore(file);
                 if (!plain && prefs.HasKey("AgreementVer")) throw new InvalidDataException($"a preference was read through a {place}");
                 prefs.SetInt("touched", 1);
@@ -463,7 +472,7 @@ public static class FuzzTargets
             }
             case 3:
             {
-                Put(Path.Combine(user, KxCore.Logic.CActivityWebManager.ReadFlagFile), place, content);
+                Put(Path.Combine(user, KxCore.Logic.CActivityWebManager.ReadFlagFile), place, content, kind);
                 KxCore.Logic.CActivityWebManager.ResetInstance();
                 var activities = KxCore.Logic.CActivityWebManager.GetInstance();
                 activities.ParseActivity("[]");
@@ -474,18 +483,18 @@ public static class FuzzTargets
             case 4:
             {
                 var history = CShopHistoryGrop.GetInstance();
-                Put(history.GetFileName(), place, content);
+                Put(history.GetFileName(), place, content, kind);
                 history.Deserialize();
                 if (!plain && history.GetHistory().Count > 0) throw new InvalidDataException($"a shop history was read through a {place}");
                 break;
             }
             case 5:
-                Put(Orvane.Platform.Device.KeyStore.FileOf(FuzzKey)!, place, content);
+                Put(Orvane.Platform.Device.KeyStore.FileOf(FuzzKey)!, place, content, kind);
                 Orvane.Platform.Device.KeyStore.GetOrCreateKey(FuzzKey);
                 break;
             case 6:
             {
-                Put(Path.Combine(Orvane.Platform.Device.AppFolders.persistentDataPath, Orvane.Platform.Plugins.OrvaneSdkStandIn.SettingsFileName), place, content);
+                Put(Path.Combine(Orvane.Platform.Device.AppFolders.persistentDataPath, Orvane.Platform.Plugins.OrvaneSdkStandIn.SettingsFileName), place, content, kind);
                 var sdk = new Orvane.Platform.Plugins.OrvaneSdkStandIn { appSecret = "fallback" };
                 string secret = sdk.CallStatic<string>("getAppSecrect") ?? "";
                 if (!plain && secret != "fallback") throw new InvalidDataException($"the desktop settings were read through a {place}");

@@ -144,4 +144,28 @@ public sealed class UserFileRoadTests : IDisposable
         new CAccManager().GetCurAcc(out string account, out _);
         Assert.Equal("dancer01", account);
     }
+
+    [Fact]
+    public void A_linked_folder_is_not_walked_into_by_the_listings_and_a_copy_writes_nothing_through_it()
+    {
+        Directory.CreateDirectory(Full("list"));
+        File.WriteAllText(Full("list/a.txt"), "");
+        Directory.CreateDirectory(Full("list/sub"));
+        File.WriteAllText(Full("list/sub/b.txt"), "b");
+        // A link back up would list for ever; one out would list another's files.
+        Directory.CreateSymbolicLink(Full("list/sub/loop"), Full("list"));
+        Directory.CreateSymbolicLink(Full("list/out"), m_outside.Path);
+        File.WriteAllText(Path.Combine(m_outside.Path, "theirs.txt"), "theirs");
+
+        var relative = new List<string>();
+        CIOHelp.GetFilesInDirect(Full("list"), true, relative);
+        Assert.Equal(new[] { "a.txt", "sub/b.txt" }, relative.Order(StringComparer.Ordinal));
+        Assert.Equal(2, FileUtil.GetAllFilesAtDirectory(Full("list"), true).Count);
+
+        Directory.CreateDirectory(Full("copy"));
+        Directory.CreateSymbolicLink(Full("copy/sub"), m_outside.Path);
+        Assert.False(FileUtil.CopyDictionary(Full("list"), Full("copy")));
+        Assert.Equal("", File.ReadAllText(Full("copy/a.txt")));
+        Assert.Equal(new[] { "theirs.txt" }, Directory.GetFileSystemEntries(m_outside.Path).Select(Path.GetFileName));
+    }
 }
