@@ -255,6 +255,29 @@ public static partial class PlainFile
         }
     }
 
+    /// <summary>
+    /// Whether nothing or a regular file is at the path, its real place inside
+    /// <paramref name="folder"/> (<paramref name="inside"/>); logs nothing, for the log's own files.
+    /// </summary>
+    public static bool IsPlainOrAbsent(string path, string folder, out bool inside)
+    {
+        inside = RealPathInside(path, folder, out _) is not null;
+        if (!inside) return false;
+        try
+        {
+            if (Directory.Exists(path)) return false;
+            var info = new FileInfo(path);
+            if (!info.Exists && info.LinkTarget is null) return true;
+            if (info.LinkTarget is not null) return false;
+            using SafeFileHandle? handle = OpenForRead(path, out bool plain);
+            return plain;
+        }
+        catch (Exception ex) when (IsFileError(ex))
+        {
+            return false;
+        }
+    }
+
     private static bool Refused(string shown, string why)
     {
         EngineLog.Warning($"'{shown}' {why}; not written");
