@@ -292,27 +292,46 @@ public static partial class PlainFile
     private static SafeFileHandle? OpenForRead(string path, out bool plain)
     {
         plain = false;
-        int flags = NoBlockOpenFlags();
-        if (flags < 0)
+        if (!TryOpenNoBlock(path, out int fd, out int errno))
         {
-            var handle = File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            // Where the system's open is not at hand, only a file with content is opened: a pipe or device has none.
+            if (new FileInfo(path).Length < 1) return null;
             plain = true;
-            return handle;
+            return File.OpenHandle(path, FileMode.Open, FileAccess.Read, FileShare.Read);
         }
-        int fd = open(path, flags);
         if (fd < 0)
         {
-            int errno = Marshal.GetLastPInvokeError();
             if (errno is ENOENT) throw new FileNotFoundException("no such file", path);
-            if (errno is ELOOP) return null;
+            if (errno == (OperatingSystem.IsMacOS() ? ELOOP_MAC : ELOOP_LINUX)) return null;
             throw new IOException($"open failed (errno {errno})");
         }
         var opened = new SafeFileHandle(fd, ownsHandle: true);
-        plain = lseek(fd, 0, SEEK_END) >= 0;
+        plain = (OperatingSystem.IsMacOS() ? LibcSeek(fd, 0, SEEK_END) : LinuxSeek(fd, 0, SEEK_END)) >= 0;
         return opened;
     }
 
-    private const int ENOENT = 2, ELOOP = 40, SEEK_END = 2;
+    private const int ENOENT = 2, ELOOP_LINUX = 40, ELOOP_MAC = 62, SEEK_END = 2;
+
+    private static bool s_noNativeOpen;
+
+    private static bool TryOpenNoBlock(string path, out int fd, out int errno)
+    {
+        fd = -1;
+        errno = 0;
+        int flags = NoBlockOpenFlags();
+        if (flags < 0 || s_noNativeOpen) return false;
+        try
+        {
+            fd = OperatingSystem.IsMacOS() ? LibcOpen(path, flags) : LinuxOpen(path, flags);
+            if (fd < 0) errno = Marshal.GetLastPInvokeError();
+            return true;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            s_noNativeOpen = true;
+            return false;
+        }
+    }
 
     // open(2) flags: read only, non-blocking, no last link, close on exec; none where they are not known.
     private static int NoBlockOpenFlags()
@@ -328,9 +347,15 @@ public static partial class PlainFile
         return -1;
     }
 
+    [LibraryImport("libc.so.6", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int LinuxOpen(string path, int flags);
+
+    [LibraryImport("libc.so.6", EntryPoint = "lseek", SetLastError = true)]
+    private static partial long LinuxSeek(int fd, long offset, int whence);
+
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
-    private static partial int open(string path, int flags);
+    private static partial int LibcOpen(string path, int flags);
 
     [LibraryImport("libc", EntryPoint = "lseek", SetLastError = true)]
-    private static partial long lseek(int fd, long offset, int whence);
+    private static partial long LibcSeek(int fd, long offset, int whence);
 }
