@@ -358,10 +358,17 @@ public static class FuzzTargets
         timeline.DelSequenceAll();
     }
 
-    // ---- files of the user folder: the first byte picks the file, the rest is its content ----
+    // ---- files of the user folder: the first byte picks the file, the second what is in its place, the rest is its content ----
+
+    private const int UserFileKinds = 8;
+    private const string FuzzKey = "fuzz";
+
+    // A readable file of each kind: what a link out of the folder leads to, so that reading through it would show.
+    private static readonly Dictionary<int, byte[]> s_readableOutside = new();
 
     private static List<byte[]> UserFileSeeds()
     {
+        UserFilePersistentRoots();
         var store = new CAccManager();
         store.SetCurAcc("dancer01", "secret");
         store.Save();
@@ -371,39 +378,141 @@ public static class FuzzTargets
         prefs.SetString("AgreementVer", "1.0");
         prefs.Save();
         byte[] preferences = File.ReadAllBytes(Path.Combine(s_scratch, "seed-prefs.xml"));
+        byte[] Seed(int kind, byte[] content)
+        {
+            s_readableOutside.TryAdd(kind, content);
+            return new byte[] { (byte)kind, 0 }.Concat(content).ToArray();
+        }
         return new()
         {
-            new byte[] { 0 }.Concat("EN"u8.ToArray()).ToArray(),
-            new byte[] { 0 }.Concat("CN_SIMPLIFIED"u8.ToArray()).ToArray(),
-            new byte[] { 1 }.Concat(account).ToArray(),
-            new byte[] { 2 }.Concat(preferences).ToArray(),
+            Seed(0, "EN"u8.ToArray()),
+            Seed(0, "CN_SIMPLIFIED"u8.ToArray()),
+            Seed(1, account),
+            Seed(2, preferences),
+            Seed(3, "1,2,3"u8.ToArray()),
+            Seed(4, "<root><item configID=\"1001\" /></root>"u8.ToArray()),
+            Seed(5, Encoding.ASCII.GetBytes(Convert.ToBase64String(new byte[Orvane.Platform.Device.KeyStore.DefaultKeyBytes]))),
+            Seed(6, "appSecret=s\ngameId=7\n"u8.ToArray()),
+            Seed(7, Encoding.Unicode.GetBytes("a value \u0001 with \uD800 in it")),
         };
     }
 
+    // Keys, preferences and the desktop settings live in the persistent folder: the run's own, never the user's.
+    private static void UserFilePersistentRoots() =>
+        Orvane.Platform.Device.AppFolders.SetRoots(Path.Combine(s_scratch, "persistent"), Path.Combine(s_scratch, "cache"));
+
+    /// <summary>What is put in a file's place: its content, a pipe, a folder, or a link to a readable file outside the folder.</summary>
+    private enum InPlace { Content, Pipe, Folder, LinkOut }
+
+    private static InPlace PlaceOf(byte b) => (b % 16) switch { 13 => InPlace.Pipe, 14 => InPlace.Folder, 15 => InPlace.LinkOut, _ => InPlace.Content };
+
+    private static void Put(string file, InPlace place, byte[] content, int kind)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        var old = new FileInfo(file);
+        if (Directory.Exists(file) && old.LinkTarget is null) Directory.Delete(file, true);
+        else if (old.Exists || old.LinkTarget is not null) File.Delete(file);
+        switch (place)
+        {
+            case InPlace.Pipe:
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", file)!) mkfifo.WaitForExit();
+                break;
+            case InPlace.Folder:
+                Directory.CreateDirectory(file);
+                break;
+            case InPlace.LinkOut:
+                string outside = Path.Combine(s_scratch, "outside-" + Path.GetFileName(file));
+                File.WriteAllBytes(outside, s_readableOutside.GetValueOrDefault(kind, content));
+                File.CreateSymbolicLink(file, outside);
+                break;
+            default:
+                File.WriteAllBytes(file, content);
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Any bytes as each kind of user file, or a pipe, folder or link out in its place, read through
+    /// the reader the client uses: nothing escapes, and what is not a plain file inside the folder
+    /// gives the default.
+    /// </summary>
     private static void RunUserFile(byte[] bytes)
     {
-        if (bytes.Length == 0) return;
-        byte[] content = bytes[1..];
-        switch (bytes[0] % 3)
+        if (bytes.Length < 2) return;
+        UserFilePersistentRoots();
+        byte[] content = bytes[2..];
+        // With the length in it, most mutations change what is in the file's place, not only rare ones of the second byte.
+        var place = PlaceOf((byte)(bytes[1] ^ bytes.Length));
+        bool plain = place == InPlace.Content;
+        string user = CIOVar.GetUserRootPath();
+        int kind = bytes[0] % UserFileKinds;
+        switch (kind)
         {
             case 0:
-                Directory.CreateDirectory(Path.Combine(CIOVar.GetUserRootPath(), CGameSetting.UserLanFolder));
-                File.WriteAllBytes(Path.Combine(CIOVar.GetUserRootPath(), CGameSetting.UserLanPath), content);
+                Put(Path.Combine(user, CGameSetting.UserLanPath), place, content, kind);
                 CGameSetting.ResetInstance();
                 CLocalizationManager.ResetLanguage();
                 _ = CLocalizationManager.currentLanguage;
                 break;
             case 1:
+            {
+                Put(CIOVar.GetUserRootPath() + CAccManager.AccountFile, place, content, kind);
                 var store = new CAccManager();
-                File.WriteAllBytes(store.GetSavePath(), content);
-                store.Load();
-                store.GetCurAcc(out _, out _);
+                store.GetCurAcc(out string account, out _);
+                if (!plain && account.Length > 0) throw new InvalidDataException($"an account was read through a {place}");
                 break;
+            }
+            case 2:
+            {
+                string file = Path.Combine(Orvane.Platform.Device.AppFolders.persistentDataPath, "prefs.xml");
+                Put(file, place, content, kind);
+                var prefs = new Orvane.Platform.Device.PreferenceStore(file);
+                if (!plain && prefs.HasKey("AgreementVer")) throw new InvalidDataException($"a preference was read through a {place}");
+                prefs.SetInt("touched", 1);
+                prefs.Save();
+                break;
+            }
+            case 3:
+            {
+                Put(Path.Combine(user, KxCore.Logic.CActivityWebManager.ReadFlagFile), place, content, kind);
+                KxCore.Logic.CActivityWebManager.ResetInstance();
+                var activities = KxCore.Logic.CActivityWebManager.GetInstance();
+                activities.ParseActivity("[]");
+                if (!plain && activities.ExistReadFlag(1)) throw new InvalidDataException($"read flags were read through a {place}");
+                KxCore.Logic.CActivityWebManager.ResetInstance();
+                break;
+            }
+            case 4:
+            {
+                var history = CShopHistoryGrop.GetInstance();
+                Put(history.GetFileName(), place, content, kind);
+                history.Deserialize();
+                if (!plain && history.GetHistory().Count > 0) throw new InvalidDataException($"a shop history was read through a {place}");
+                break;
+            }
+            case 5:
+                Put(Orvane.Platform.Device.KeyStore.FileOf(FuzzKey)!, place, content, kind);
+                Orvane.Platform.Device.KeyStore.GetOrCreateKey(FuzzKey);
+                break;
+            case 6:
+            {
+                Put(Path.Combine(Orvane.Platform.Device.AppFolders.persistentDataPath, Orvane.Platform.Plugins.OrvaneSdkStandIn.SettingsFileName), place, content, kind);
+                var sdk = new Orvane.Platform.Plugins.OrvaneSdkStandIn { appSecret = "fallback" };
+                string secret = sdk.CallStatic<string>("getAppSecrect") ?? "";
+                if (!plain && secret != "fallback") throw new InvalidDataException($"the desktop settings were read through a {place}");
+                break;
+            }
             default:
-                string file = Path.Combine(s_scratch, "prefs.xml");
-                File.WriteAllBytes(file, content);
-                new Orvane.Platform.Device.PreferenceStore(file).GetString("AgreementVer");
+            {
+                // Any text as a preference value: the save never throws, and what comes back is XML-safe.
+                string text = new(MemoryMarshal.Cast<byte, char>(content.AsSpan(0, content.Length & ~1)));
+                string file = Path.Combine(Orvane.Platform.Device.AppFolders.persistentDataPath, "prefs-text.xml");
+                var prefs = new Orvane.Platform.Device.PreferenceStore(file);
+                prefs.SetString("value", text);
+                if (!prefs.Save()) throw new InvalidDataException("a preference text was not saved");
+                new Orvane.Platform.Device.PreferenceStore(file).GetString("value");
                 break;
+            }
         }
     }
 

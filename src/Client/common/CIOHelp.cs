@@ -1,3 +1,5 @@
+using Orvane.Platform.Device;
+
 namespace KxCore.Framework;
 
 /// <summary>Folder listing on full paths; ".svn" folders are left out.</summary>
@@ -17,6 +19,17 @@ public static class CIOHelp
         if (File.Exists(path)) CIOVar.Guard(() => File.Delete(path), "delete " + path);
     }
 
+    /// <summary>
+    /// A sub-folder that is a link is not walked into: it may lead out of the folder or back up into
+    /// it, which would list for ever (logged).
+    /// </summary>
+    internal static bool IsLinkedFolder(string dir)
+    {
+        if (new DirectoryInfo(dir).LinkTarget is null) return false;
+        CLogHelp.GetInstance().LogWarning("[Warning] linked folder " + dir + " not listed");
+        return true;
+    }
+
     private static void Collect(string root, string subPath, bool recursion, List<string> results, bool relative)
     {
         string folder = subPath.Length == 0 ? root : root + "/" + subPath;
@@ -31,7 +44,7 @@ public static class CIOHelp
             foreach (string dir in Directory.GetDirectories(folder))
             {
                 string name = Path.GetFileName(dir);
-                if (name == SvnFolder) continue;
+                if (name == SvnFolder || IsLinkedFolder(dir)) continue;
                 Collect(root, subPath.Length == 0 ? name : subPath + "/" + name, true, results, relative);
             }
         }
@@ -61,7 +74,8 @@ public static class FileUtil
         {
             foreach (string file in Directory.GetFiles(folder))
                 if (!withoutMeta || !IsMeta(file)) results.Add(file.Replace('\\', '/'));
-            foreach (string dir in Directory.GetDirectories(folder)) Collect(dir, true, results);
+            foreach (string dir in Directory.GetDirectories(folder))
+                if (!CIOHelp.IsLinkedFolder(dir)) Collect(dir, true, results);
         }
         catch (Exception ex) when (CIOVar.IsFileError(ex))
         {
@@ -77,14 +91,26 @@ public static class FileUtil
 
     /// <summary>Copies every file under <paramref name="from"/> to the same place under <paramref name="to"/>; false when a file could not be copied.</summary>
     public static bool CopyDirectory(string from, string to, bool overwrite) =>
-        Copy(Slashed(from), Slashed(to), null, (src, dest) => File.Copy(src, dest, overwrite));
+        Copy(Slashed(from), Slashed(to), null, (src, dest) =>
+        {
+            if (!overwrite && (File.Exists(dest) || new FileInfo(dest).LinkTarget is not null)) throw new IOException("the file is there already");
+            CopyPlain(src, dest);
+        });
 
-    public static bool CopyDictionary(string from, string to) =>
-        Copy(Slashed(from), Slashed(to), null, (src, dest) => File.WriteAllBytes(dest, File.ReadAllBytes(src)));
+    public static bool CopyDictionary(string from, string to) => Copy(Slashed(from), Slashed(to), null, CopyPlain);
 
     /// <summary>The same, leaving out files whose relative path contains <paramref name="ignore"/>.</summary>
     public static bool CopyDictionary(string source, string destination, string ignore) =>
-        Copy(source.Replace('\\', '/'), destination.Replace('\\', '/'), ignore, (src, dest) => File.WriteAllBytes(dest, File.ReadAllBytes(src)));
+        Copy(source.Replace('\\', '/'), destination.Replace('\\', '/'), ignore, CopyPlain);
+
+    // Both ends take the plain-file road: a pipe is never opened, and a link never carries the copy elsewhere.
+    private static void CopyPlain(string src, string dest)
+    {
+        var outcome = PlainFile.Read(src, CIOVar.FolderOf(src), CReadVar.MaxFileBytes, out byte[]? read, out string why);
+        if (outcome is not (PlainFileRead.Read or PlainFileRead.Empty)) throw new IOException(why.Length > 0 ? why : "the file is gone");
+        byte[] bytes = read ?? Array.Empty<byte>();
+        if (!CWriteVar.ReplaceFullPath(dest, bytes, 0, bytes.Length, out string error)) throw new IOException(error);
+    }
 
     public static bool IsFolder(string path) => Directory.Exists(path);
     public static bool IsFile(string path) => File.Exists(path);

@@ -1,3 +1,4 @@
+using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
 
 namespace KxCore.Framework;
@@ -58,9 +59,22 @@ public static class CIOVar
 
     /// <summary>
     /// The full path of a relative path, or none when it is empty or leads outside the user data
-    /// folder (a ".." or a rooted path from a peer id or a server text must not reach other files).
+    /// folder: by its text (a ".." or a rooted path from a peer id or a server text must not reach
+    /// other files) or by a link along it (a folder or file there that points out of the folder).
     /// </summary>
     public static string? ToFullPath(string? path)
+    {
+        if (TextualFullPath(path) is not { } full) return null;
+        if (PlainFile.RealPathInside(full, GetUserRootPath(), out string refusal) is null)
+        {
+            CLogHelp.GetInstance().LogError($"[Error] {path} {refusal} (a link out of the user data folder); refused");
+            return null;
+        }
+        return full;
+    }
+
+    /// <summary>The full path of a relative path whose text stays inside the user data folder; its links are not looked at.</summary>
+    internal static string? TextualFullPath(string? path)
     {
         if (string.IsNullOrEmpty(path)) return null;
         string root = GetUserRootPath();
@@ -82,6 +96,23 @@ public static class CIOVar
             return null;
         }
         return full;
+    }
+
+    /// <summary>The folder a full path is checked against: the user data folder when it is inside it, else the file's own folder.</summary>
+    internal static string FolderOf(string fullPath)
+    {
+        string root = GetUserRootPath();
+        try
+        {
+            string normalRoot = Path.GetFullPath(root).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
+            string normal = Path.GetFullPath(fullPath);
+            if (normal.StartsWith(normalRoot, StringComparison.Ordinal)) return root;
+            return Path.GetDirectoryName(normal) ?? normal;
+        }
+        catch (Exception ex) when (IsFileError(ex))
+        {
+            return root;
+        }
     }
 
     public static bool IsFileExist(string? path) => ToFullPath(path) is { } full && File.Exists(full);
@@ -115,6 +146,7 @@ public static class CIOVar
         int slash = relative.LastIndexOf('/');
         if (slash > 0 && !CWriteVar.CreateDirectory(relative[..slash])) return null;
         if (ToFullPath(relative) is not { } full) return null;
+        if (!PlainFile.IsWritablePlace(full, path)) return null;
         try
         {
             var mode = CreateNew ? FileMode.Create : FileMode.Append;
@@ -127,8 +159,7 @@ public static class CIOVar
         }
     }
 
-    internal static bool IsFileError(Exception ex) =>
-        ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException;
+    internal static bool IsFileError(Exception ex) => PlainFile.IsFileError(ex);
 
     internal static bool Guard(Action action, string what)
     {
@@ -145,82 +176,78 @@ public static class CIOVar
     }
 }
 
-/// <summary>Whole-file reads; none on any failure, also for an empty file.</summary>
+/// <summary>
+/// Whole-file reads, each through the plain-file road (inside the user data folder, a regular file,
+/// bounded); none on any failure, also for an empty file.
+/// </summary>
 public static class CReadVar
 {
-    public static byte[]? ReadFile(string? path) => CIOVar.ToFullPath(path) is { } full ? ReadFileFullPath(full) : null;
+    /// <summary>Bound of a read that names none: a downloaded package is the largest file the folder holds.</summary>
+    public const long MaxFileBytes = WebFetch.MaxPackageBytes;
+
+    /// <summary>Bound of the small settings, account and flag files.</summary>
+    public const long MaxSmallFileBytes = SmallFile.MaxBytes;
+
+    public static byte[]? ReadFile(string? path) => ReadUserFile(path, MaxFileBytes);
 
     /// <summary>A small settings file of the user folder; none when missing, empty or past the bound of such files (logged).</summary>
-    public static byte[]? ReadSmallFile(string? path)
+    public static byte[]? ReadSmallFile(string? path) => ReadUserFile(path, MaxSmallFileBytes);
+
+    /// <summary>
+    /// <see cref="ReadPlainFile"/>, with a refused file set aside as ".bad" (logged) so that the
+    /// caller's default is used and the next save writes a plain file in its place; an empty file
+    /// is only not read.
+    /// </summary>
+    public static byte[]? ReadUserFile(string? path, long maxBytes)
     {
-        if (CIOVar.ToFullPath(path) is not { } full) return null;
-        try
-        {
-            if (!Orvane.Platform.Device.SmallFile.IsReadable(full)) return null;
-        }
-        catch (Exception ex) when (CIOVar.IsFileError(ex))
-        {
-            return null;
-        }
-        return ReadFileFullPath(full);
+        if (CIOVar.TextualFullPath(path) is not { } full) return null;
+        var outcome = Read(full, path!, maxBytes, out byte[]? bytes);
+        if (outcome is PlainFileRead.Refused) SetAside(path, "is no plain file within its bound");
+        return bytes;
     }
 
     /// <summary>
     /// A file of the user folder read only when it is a plain file of 1 to <paramref name="maxBytes"/>
     /// bytes; none otherwise. <paramref name="refused"/> tells that something is at the path but was
-    /// not read (logged): a link, a pipe or device (which could block or never end), an empty file or
-    /// one past the bound.
+    /// not read (logged): a link out of the folder, a folder, a pipe or device (which could block or
+    /// never end), an empty file or one past the bound.
     /// </summary>
     public static byte[]? ReadPlainFile(string? path, long maxBytes, out bool refused)
     {
         refused = false;
-        return CIOVar.ToFullPath(path) is { } full ? ReadPlainFileFullPath(full, path!, maxBytes, out refused) : null;
+        return CIOVar.TextualFullPath(path) is { } full ? ReadPlainFileFullPath(full, path!, maxBytes, out refused) : null;
     }
 
     /// <summary>The same for a full path, named <paramref name="shown"/> in the log.</summary>
     public static byte[]? ReadPlainFileFullPath(string full, string shown, long maxBytes, out bool refused)
     {
-        refused = false;
-        try
-        {
-            var info = new FileInfo(full);
-            bool link = info.LinkTarget is not null;
-            if (!link && !info.Exists) return null;
-            // A pipe or a device reports no length; a plain file with content always has one.
-            if (link || info.Length < 1 || info.Length > maxBytes)
-            {
-                refused = true;
-                string what = link ? "is a link" : info.Length < 1 ? "is empty or no plain file" : $"has {info.Length} bytes, over {maxBytes}";
-                CLogHelp.GetInstance().LogWarning("[Warning] " + shown + " " + what + "; not read");
-                return null;
-            }
-            using var stream = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.Read, 1);
-            var bytes = new byte[info.Length];
-            int n = stream.ReadAtLeast(bytes, bytes.Length, false);
-            if (n == bytes.Length && stream.ReadByte() < 0) return bytes;
-            refused = true;
-            CLogHelp.GetInstance().LogWarning("[Warning] " + shown + " changed size while read; not read");
-            return null;
-        }
-        catch (Exception ex) when (CIOVar.IsFileError(ex))
-        {
-            return null;
-        }
+        var outcome = Read(full, shown, maxBytes, out byte[]? bytes);
+        if (outcome is PlainFileRead.Empty) CLogHelp.GetInstance().LogWarning("[Warning] " + shown + " is empty; not read");
+        refused = outcome is PlainFileRead.Refused or PlainFileRead.Empty;
+        return bytes;
     }
+
+    private static PlainFileRead Read(string full, string shown, long maxBytes, out byte[]? bytes)
+    {
+        var outcome = PlainFile.Read(full, CIOVar.FolderOf(full), maxBytes, out bytes, out string why);
+        if (outcome is PlainFileRead.Refused or PlainFileRead.Failed) CLogHelp.GetInstance().LogWarning("[Warning] " + shown + " " + why + "; not read");
+        return outcome;
+    }
+
+    /// <summary>
+    /// A file that failed (refused, or its content unusable) moved aside as ".bad" and logged, so the
+    /// caller's default is used from now on; relative to the user data folder. A link in its place is
+    /// moved itself, never followed.
+    /// </summary>
+    public static bool SetAside(string? path, string why, string suffix = PlainFile.AsideSuffix) =>
+        CIOVar.TextualFullPath(path) is { } full && PlainFile.SetAside(full, CIOVar.GetUserRootPath(), why, suffix);
 
     public static byte[]? ReadFileFullPath(string? path)
     {
         if (string.IsNullOrEmpty(path)) return null;
-        try
-        {
-            if (!File.Exists(path)) return null;
-            byte[] bytes = File.ReadAllBytes(path);
-            return bytes.Length == 0 ? null : bytes;
-        }
-        catch (Exception ex) when (CIOVar.IsFileError(ex))
-        {
-            return null;
-        }
+        var outcome = Read(path, path, MaxFileBytes, out byte[]? bytes);
+        if (outcome is PlainFileRead.Refused) PlainFile.SetAside(path, CIOVar.FolderOf(path), "is no plain file within its bound");
+        return bytes;
     }
 
     public static string? ReadTextFullPath(string? path) =>
@@ -295,7 +322,7 @@ public static class CWriteVar
     /// Ending of the temporary file a whole-file write goes through, beside the file it replaces; its
     /// own, so the start-up sweep never takes a ".tmp" file that is not this client's.
     /// </summary>
-    public const string TempSuffix = ".kxsave.tmp";
+    public const string TempSuffix = PlainFile.TempSuffix;
 
     /// <summary>
     /// Writes up to <paramref name="length"/> bytes from <paramref name="offset"/>; replaces or appends
@@ -332,28 +359,8 @@ public static class CWriteVar
         WriteFile(path, s_utf8.GetBytes(fileWords ?? ""), bCreateNew);
 
     /// <summary>Replaces a file at a full path with the bytes, through a temporary file beside it; false with the reason when that fails.</summary>
-    public static bool ReplaceFullPath(string fullPath, byte[] bytes, int offset, int count, out string error)
-    {
-        error = "";
-        string temp = fullPath + TempSuffix;
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes, offset, count);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, fullPath, overwrite: true);
-            return true;
-        }
-        catch (Exception ex) when (CIOVar.IsFileError(ex))
-        {
-            error = ex.Message;
-            try { File.Delete(temp); }
-            catch (Exception cleanup) when (CIOVar.IsFileError(cleanup)) { }
-            return false;
-        }
-    }
+    public static bool ReplaceFullPath(string fullPath, byte[] bytes, int offset, int count, out string error) =>
+        PlainFile.Replace(fullPath, CIOVar.FolderOf(fullPath), bytes.AsSpan(offset, count), out error);
 
     /// <summary>
     /// Removes the temporary files a killed process left beside the files it was replacing; the

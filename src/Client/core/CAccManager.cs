@@ -106,6 +106,7 @@ public sealed class CAccManager
         {
             // A damaged file must not stop the start: what was read stays, the rest keeps its defaults.
             CLogHelp.GetInstance().LogWarning("[Warning] account file unreadable: " + ex.Message);
+            CReadVar.SetAside(AccountFile, "could not be read as the account file");
             return false;
         }
     }

@@ -110,7 +110,7 @@ public sealed class logicLoginBroadCast
         string path = CachePath(name);
         if (CIOVar.IsFileExist(path))
         {
-            var bytes = CReadVar.ReadFile(path);
+            var bytes = CReadVar.ReadUserFile(path, CThreadMsgWebGet.MaxReplyBytes);
             End(Decode(bytes, bytes?.Length ?? 0, "cached text"));
             return;
         }

@@ -161,7 +161,7 @@ public sealed class CUIPkgService
         {
             var doc = new XmlDocument();
             string file = CModuleManager.GetOrvaneResPath() + IndexPath;
-            if (File.Exists(file)) doc.Load(file);
+            if (CReadVar.ReadFileFullPath(file) is { } index) doc.Load(new MemoryStream(index));
             else
             {
                 byte[] bytes = COrvaneApiPlugin.GetInstance().OrvaneGetBundle("all.xml") ?? throw new FileNotFoundException("no UI bundle index", "all.xml");

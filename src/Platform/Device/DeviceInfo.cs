@@ -60,8 +60,8 @@ public static class DeviceInfo
         {
             try
             {
-                if (!File.Exists(source)) continue;
-                string id = File.ReadAllText(source).Trim();
+                // A machine id is 33 bytes; the system's own file, reached through its own links.
+                string id = PlainFile.ReadText(source, "/", 4096, source)?.Trim() ?? "";
                 if (id.Length > 0) return Hash(id);
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -72,13 +72,11 @@ public static class DeviceInfo
         string file = Path.Combine(AppFolders.persistentDataPath, "device-id");
         try
         {
-            if (File.Exists(file))
-            {
-                string kept = SmallFile.ReadText(file)?.Trim() ?? "";
-                if (kept.Length == 32) return kept;
-            }
+            string kept = SmallFile.ReadText(file, SmallFile.MaxBytes, AppFolders.persistentDataPath)?.Trim() ?? "";
+            if (kept.Length == 32) return kept;
             string made = Guid.NewGuid().ToString("N");
-            File.WriteAllText(file, made);
+            if (!PlainFile.Replace(file, AppFolders.persistentDataPath, Encoding.ASCII.GetBytes(made), out string error))
+                EngineLog.Warning($"Device id could not be kept: {error}");
             return made;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -75,23 +75,23 @@ public static partial class KeyStore
 
     private static byte[]? ReadKey(string file, int length)
     {
-        if (!File.Exists(file)) return null;
-        if (!OperatingSystem.IsWindows())
+        var info = new FileInfo(file);
+        if (!info.Exists && info.LinkTarget is null) return null;
+        // A key is a few dozen characters: a huge file, a pipe or a link out is as damaged as a bad one.
+        string text = SmallFile.ReadText(file, SmallFile.MaxBytes, AppFolders.persistentDataPath)?.Trim() ?? "";
+        var bytes = new byte[length];
+        if (Convert.TryFromBase64String(text, bytes, out int written) && written == length)
         {
-            var mode = File.GetUnixFileMode(file);
-            if ((mode & ~OwnerOnlyFile) != 0)
+            // Read as a plain file inside the folder, so closing it to others changes nothing elsewhere.
+            if (!OperatingSystem.IsWindows() && (File.GetUnixFileMode(file) & ~OwnerOnlyFile) != 0)
             {
                 EngineLog.Warning($"Key store: '{Path.GetFileName(file)}' was readable by others; closed to its owner");
                 File.SetUnixFileMode(file, OwnerOnlyFile);
             }
+            return bytes;
         }
-        // A key is a few dozen characters: a huge file is as damaged as a bad one.
-        string text = SmallFile.ReadText(file)?.Trim() ?? "";
-        var bytes = new byte[length];
-        if (Convert.TryFromBase64String(text, bytes, out int written) && written == length) return bytes;
-        string aside = file + ".bad";
-        EngineLog.Warning($"Key store: '{Path.GetFileName(file)}' is damaged; kept as '{Path.GetFileName(aside)}' and replaced");
-        File.Move(file, aside, overwrite: true);
+        EngineLog.Warning($"Key store: '{Path.GetFileName(file)}' is damaged; replaced");
+        if (!PlainFile.SetAside(file, AppFolders.persistentDataPath, "is no readable key")) File.Delete(file);
         return null;
     }
 

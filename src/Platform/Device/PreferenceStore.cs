@@ -57,7 +57,11 @@ public sealed class PreferenceStore
         }
     }
 
-    /// <summary>Writes the file; false (logged) when it cannot be written, and the values stay in memory.</summary>
+    /// <summary>
+    /// Writes the file; false (logged) when it cannot be written (a full disk, a read-only folder),
+    /// and the values stay in memory with the old file kept. A character XML cannot hold (a control
+    /// character, a lone surrogate) is left out of the file, logged.
+    /// </summary>
     public bool Save()
     {
         XDocument doc;
@@ -72,27 +76,49 @@ public sealed class PreferenceStore
                     float f => ("Float", f.ToString("R", CultureInfo.InvariantCulture)),
                     _ => ("Text", (string)value),
                 };
-                root.Add(new XElement(kind, new XAttribute("key", key), new XAttribute("value", text)));
+                root.Add(new XElement(kind, new XAttribute("key", XmlSafe(key, key)), new XAttribute("value", XmlSafe(text, key))));
             }
             doc = new XDocument(root);
             isDirty = false;
         }
+        string? error = null;
         try
         {
-            string folder = Path.GetDirectoryName(Path.GetFullPath(file))!;
-            AppFolders.Ensure(folder);
-            string temp = file + ".tmp";
-            using (var writer = XmlWriter.Create(temp, new XmlWriterSettings { Indent = true, Encoding = new System.Text.UTF8Encoding(false) }))
+            using var buffer = new MemoryStream();
+            using (var writer = XmlWriter.Create(buffer, new XmlWriterSettings { Indent = true, Encoding = new System.Text.UTF8Encoding(false) }))
                 doc.Save(writer);
-            File.Move(temp, file, overwrite: true);
-            return true;
+            string folder = AppFolders.Ensure(Path.GetDirectoryName(Path.GetFullPath(file))!);
+            if (PlainFile.Replace(file, folder, buffer.GetBuffer().AsSpan(0, (int)buffer.Length), out string why)) return true;
+            error = why;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is XmlException or ArgumentException or IOException or UnauthorizedAccessException)
         {
-            lock (m_lock) isDirty = true;
-            EngineLog.Error($"Preferences could not be saved to '{file}': {ex.Message}");
-            return false;
+            error = ex.Message;
         }
+        lock (m_lock) isDirty = true;
+        EngineLog.Error($"Preferences could not be saved to '{file}' ({error}); the old file is kept");
+        return false;
+    }
+
+    // The text without the characters an XML file cannot hold; a lone surrogate is one of them.
+    private static string XmlSafe(string text, string key)
+    {
+        int bad = 0;
+        var sb = new System.Text.StringBuilder(text.Length);
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                sb.Append(c).Append(text[++i]);
+                continue;
+            }
+            if (!char.IsSurrogate(c) && XmlConvert.IsXmlChar(c)) sb.Append(c);
+            else bad++;
+        }
+        if (bad == 0) return text;
+        EngineLog.Warning($"Preferences: entry '{new string(key.Where(XmlConvert.IsXmlChar).ToArray())}' held {bad} character(s) XML cannot hold; left out of the file");
+        return sb.ToString();
     }
 
     private void Set(string key, object value)
@@ -120,11 +146,14 @@ public sealed class PreferenceStore
 
     private void Load()
     {
-        if (!File.Exists(file)) return;
+        string folder = Path.GetDirectoryName(Path.GetFullPath(file))!;
+        var outcome = PlainFile.Read(file, folder, MaxFileBytes, file, out byte[]? bytes);
+        if (outcome is PlainFileRead.Missing or PlainFileRead.Empty) return;
         try
         {
-            if (!SmallFile.IsReadable(file, MaxFileBytes)) throw new IOException("the file is too large");
-            var root = XDocument.Load(file).Root;
+            if (bytes is null) throw new IOException(outcome is PlainFileRead.Refused ? "it is no plain file within bounds" : "it could not be read");
+            using var reader = XmlReader.Create(new MemoryStream(bytes), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null });
+            var root = XDocument.Load(reader).Root;
             if (root is null || root.Name.LocalName != "Preferences") throw new XmlException("no Preferences element");
             foreach (var el in root.Elements())
             {
@@ -138,17 +167,16 @@ public sealed class PreferenceStore
                     "Text" => value,
                     _ => null,
                 };
-                if (parsed is null) EngineLog.Warning($"Preferences: entry '{key}' of '{file}' skipped ({el.Name.LocalName} '{value}')");
+                // The value stays out of the log: a preference may hold what is nobody else's business.
+                if (parsed is null) EngineLog.Warning($"Preferences: entry '{key}' of '{file}' skipped (no {el.Name.LocalName} value)");
                 else m_values[key] = parsed;
             }
         }
         catch (Exception ex) when (ex is XmlException or IOException or UnauthorizedAccessException)
         {
             m_values.Clear();
-            string aside = file + ".bad";
-            EngineLog.Error($"Preferences file '{file}' could not be read ({ex.Message}); kept as '{aside}', starting empty");
-            try { File.Move(file, aside, overwrite: true); }
-            catch (Exception moveEx) when (moveEx is IOException or UnauthorizedAccessException) { EngineLog.Error($"Preferences: {moveEx.Message}"); }
+            EngineLog.Error($"Preferences file '{file}' could not be read ({ex.Message}); starting empty");
+            PlainFile.SetAside(file, folder, "could not be read");
         }
     }
 }

@@ -76,6 +76,12 @@ public sealed class CrashReportStandIn : PlatformClass
             m_reports.Add(line);
             try
             {
+                // Only a plain file of the cache folder: a pipe there would hold every line, a link would carry them elsewhere.
+                if (!PlainFile.IsPlainOrAbsent(logFile, AppFolders.temporaryCachePath, out bool inside))
+                {
+                    if (!inside) return;
+                    File.Move(logFile, logFile + PlainFile.AsideSuffix, overwrite: true);
+                }
                 var file = new FileInfo(logFile);
                 if (file.Exists && file.Length >= MaxLogBytes) File.Move(logFile, previousLogFile, overwrite: true);
                 File.AppendAllText(logFile, line + Environment.NewLine);

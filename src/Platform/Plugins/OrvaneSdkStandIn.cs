@@ -62,7 +62,7 @@ public sealed class OrvaneSdkStandIn : PlatformClass
         string file = Path.Combine(AppFolders.persistentDataPath, SettingsFileName);
         try
         {
-            if (SmallFile.ReadText(file) is not { } text) return fallback;
+            if (SmallFile.ReadText(file, SmallFile.MaxBytes, AppFolders.persistentDataPath) is not { } text) return fallback;
             foreach (string line in text.Split('\n'))
             {
                 int eq = line.IndexOf('=');

@@ -217,6 +217,20 @@ public sealed class DeviceStandInTests : IDisposable
     }
 
     [Fact]
+    public async Task A_pipe_in_place_of_the_crash_log_is_set_aside_and_holds_no_logged_line()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(CrashReportStandIn.logFile)!);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", CrashReportStandIn.logFile)!) mkfifo.WaitForExit();
+        var crash = (CrashReportStandIn)Find(CrashReportStandIn.ClassName);
+        crash.CallStatic("EnableExceptionHandler");
+
+        await Task.Run(() => Orvane.Platform.Engine.EngineLog.Error("boom")).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.True(File.Exists(CrashReportStandIn.logFile + PlainFile.AsideSuffix));
+        Assert.Contains("boom", File.ReadAllText(CrashReportStandIn.logFile));
+    }
+
+    [Fact]
     public void Crash_reports_keep_the_recent_errors_of_a_long_run_not_every_one()
     {
         var crash = (CrashReportStandIn)Find(CrashReportStandIn.ClassName);

@@ -69,9 +69,10 @@ public sealed class CShopHistoryGrop
     public bool Deserialize()
     {
         historyLsit.Clear();
-        XmlDocument? document = Parse(CReadVar.ReadFile(RelativeFileName()));
+        XmlDocument? document = Parse(CReadVar.ReadSmallFile(RelativeFileName()));
         if (document is null)
         {
+            if (CIOVar.IsFileExist(RelativeFileName())) CReadVar.SetAside(RelativeFileName(), "is no shop history");
             document = CXMLHelper.CreateXmlDocument("root", "1.0", "UTF-8", "");
             if (document is not null) Write(document);
         }

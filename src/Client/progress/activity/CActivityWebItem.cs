@@ -163,30 +163,24 @@ public sealed class CActivityWebItem : IActivityDetail
         public PictureTask(CActivityWebItem item)
         {
             m_item = item;
-            m_cacheFile = item.m_imageLocalPath.Length > 0 ? CIOVar.ToFullPath(item.m_imageLocalPath) : null;
+            m_cacheFile = item.m_imageLocalPath.Length > 0 ? item.m_imageLocalPath : null;
             SetUrl(item.m_imageUrl);
         }
 
         public override void OnBackGroundExcute()
         {
-            if (m_cacheFile is not null && File.Exists(m_cacheFile))
+            // A pipe, link or huge file in the cache's place is never opened: it is set aside and the picture fetched anew.
+            if (m_cacheFile is not null && CIOVar.IsFileExist(m_cacheFile))
             {
-                m_bytes = CReadVar.ReadFileFullPath(m_cacheFile);
-                return;
+                m_bytes = CReadVar.ReadPlainFile(m_cacheFile, Texture.MaxEncodedBytes, out bool refused);
+                if (m_bytes is not null) return;
+                if (refused) CReadVar.SetAside(m_cacheFile, "is no cached picture");
             }
             base.OnBackGroundExcute();
             if (!IsSuccess() || GetSize() < 1 || GetBuffer() is not { } buffer) return;
             m_bytes = buffer.AsSpan(0, GetSize()).ToArray();
-            if (m_cacheFile is null) return;
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(m_cacheFile)!);
-                File.WriteAllBytes(m_cacheFile, m_bytes);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                CLogHelp.GetInstance().LogWarning("[CActivityWebItem] picture not cached: " + ex.Message);
-            }
+            if (m_cacheFile is not null && !CWriteVar.WriteFile(m_cacheFile, m_bytes, true))
+                CLogHelp.GetInstance().LogWarning("[CActivityWebItem] picture not cached: " + m_cacheFile);
         }
 
         public override void OnEndExcute()

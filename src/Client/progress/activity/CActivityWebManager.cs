@@ -169,7 +169,7 @@ public sealed class CActivityWebManager
     private void LoadReadFlags()
     {
         m_listReadFlag.Clear();
-        if (CReadVar.ReadFile(ReadFlagFile) is not { Length: > 0 } bytes) return;
+        if (CReadVar.ReadSmallFile(ReadFlagFile) is not { Length: > 0 } bytes) return;
         foreach (string part in s_utf8.GetString(bytes).Trim().Split(','))
         {
             int flag = CMiscHelp.ToInt(part, 0);

@@ -85,11 +85,11 @@ public sealed class CUIResVersionCfg
     public void ReloadVersionCfg()
     {
         string path = RecordPath;
-        if (!File.Exists(path)) return;
+        if (CReadVar.ReadFileFullPath(path) is not { } bytes) return;
         try
         {
             var doc = new XmlDocument();
-            doc.Load(path);
+            doc.Load(new MemoryStream(bytes));
             if (doc.DocumentElement?.FirstChild is not XmlElement state) return;
             m_localCodeVer.Parse(state.GetAttribute("localCode"));
             m_localResVer.Parse(state.GetAttribute("localRes"));

@@ -327,7 +327,7 @@ public sealed class CUIResWWW
                 break;
             case CUIResWWWState.CUIResWWWState_CheckEnd:
                 string path = UserRoot + DescriptionFile;
-                if (File.Exists(path)) _OnCheckVersionResultText(File.ReadAllText(path, Encoding.UTF8), m_urlVersionDownLoad.GetUrl());
+                if (CReadVar.ReadTextFullPath(path) is { } description) _OnCheckVersionResultText(description, m_urlVersionDownLoad.GetUrl());
                 else m_ResWWWState = CUIResWWWState.CUIResWWWState_BeforeAllDone;
                 break;
             case CUIResWWWState.CUIResWWWState_UserConfirmOK:

@@ -84,7 +84,7 @@ public sealed partial class CMonoWWW : Behaviour
         {
             CWriteVar.CreateDirectory(folder);
             cacheFile = folder + "/" + key;
-            if (CReadVar.ReadFile(cacheFile) is { } cached)
+            if (CReadVar.ReadUserFile(cacheFile, Orvane.Platform.Engine.Texture.MaxEncodedBytes) is { } cached)
             {
                 urls.SetTaskTarget(key, cached, 0, cached.Length);
                 EndChain(key);

@@ -52,16 +52,9 @@ public static partial class CChatHelper
 
     private static void SetAside(string path)
     {
-        if (CIOVar.ToFullPath(path) is not { } full) return;
-        try
-        {
-            File.Move(full, full + AsideSuffix, true);
+        if (CReadVar.SetAside(path, "is no chat file", AsideSuffix))
             CLogHelp.GetInstance().LogWarning("[Warning] chat file " + path + " set aside as " + path + AsideSuffix);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            CLogHelp.GetInstance().LogError("[Error] chat file " + path + " could not be set aside: " + ex.Message);
-        }
+        else CLogHelp.GetInstance().LogError("[Error] chat file " + path + " could not be set aside");
     }
 
     /// <summary>A chat file's bytes: UTF-8 without a byte-order mark, the declaration as the document names it, indented.</summary>
