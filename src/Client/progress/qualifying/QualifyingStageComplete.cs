@@ -1,4 +1,5 @@
 using System.Globalization;
+using KxCore.Camera;
 using KxCore.Framework;
 using KxCore.Framework.Resource;
 using Orvane.Platform.Audio;
@@ -36,6 +37,9 @@ public sealed class QualifyingStageComplete : Behaviour
     private AudioClip? m_AudioClip;
     private AnimationClip? m_cameraClip;
     private bool isPageInit;
+    // Off the stage the active camera is the level's own view (the home's frames every display model): it gets its pose back.
+    private Orvane.Platform.Engine.Camera? m_movedCamera;
+    private CCameraState m_cameraBefore = new();
 
     private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
     private T? Get<T>(string path) where T : Component => transform.Find(path)?.GetComponent<T>();
@@ -124,8 +128,25 @@ public sealed class QualifyingStageComplete : Behaviour
         }
         if (animation[CameraClipName] is null) animation.AddClip(m_cameraClip, CameraClipName);
         animation.Stop();
+        if (!CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Stage))
+        {
+            ICameraBase.SnapCameraState(ref m_cameraBefore, camera);
+            m_movedCamera = camera;
+        }
         animation.Play(CameraClipName);
         holder.SetWatchTarget(null);
+    }
+
+    protected override void OnDisable() => GiveCameraBack();
+
+    /// <summary>Stops the closing move on a camera other than the stage's and puts it back where the page found it.</summary>
+    private void GiveCameraBack()
+    {
+        if (m_movedCamera is not { } camera) return;
+        m_movedCamera = null;
+        if (!EngineObject.IsAlive(camera)) return;
+        camera.GetComponent<Animation>()?.Stop();
+        ICameraBase.FillCameraState(ref camera, m_cameraBefore);
     }
 
     public void SetComplete()
