@@ -85,14 +85,16 @@ public sealed class RoomManagerTests : IDisposable
     }
 
     [Fact]
-    public void ATruncatedListKeepsTheRoomsItHolds()
+    public void ATruncatedListKeepsTheRoomsItHoldsAndTheCutOneWithDefaults()
     {
         var w = new WireWriter().Int(1).Int(1).Int(3);
         foreach (int id in new[] { 1, 2 }) w.Int(id).Text("r").Int(0).Int(1).Int(1).Int(0).Int(1).Int(0).Int(0).Int(0);
         w.Int(3);
         m_rig.Server.Send(170, w);
         Pump(() => RoomRig.Rooms.IsNeedRefreshRoomList);
-        Assert.Equal(new[] { 1, 2 }, RoomRig.Rooms.GetRoomInfoList().Select(r => r._nRoomId));
+        var rooms = RoomRig.Rooms.GetRoomInfoList();
+        Assert.Equal(new[] { 1, 2, 3 }, rooms.Select(r => r._nRoomId));
+        Assert.Equal(("r", ""), (rooms[0]._strRoomName, rooms[2]._strRoomName));
     }
 
     private void SendRoomInfo(int roomId, int members, int state = 0, int needPwd = 0)
