@@ -12,8 +12,8 @@ public sealed class LoginRoad : IAnswerer
     public string Name => "login road";
 
     /// <summary>
-    /// Whether the road answers the top players' worn items (1043). The sample world answers them
-    /// through <see cref="WornItems"/>, which shares the request with the lover partner's.
+    /// Whether the road answers the top players' worn items (1043). The sample world leaves them
+    /// unanswered, as it always has: a page that shows them (the jackpot's) keeps its own avatar.
     /// </summary>
     public bool DressesTopPlayers { get; init; } = true;
 

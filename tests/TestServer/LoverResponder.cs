@@ -7,15 +7,15 @@ namespace Orvane.TestServer;
 /// (1508 → 1508), watering (1507 → 1507), the package claim (1509 → 1509), ending and restoring
 /// (1511 → 1511), divorce (1518 → 1511 type 3), the love log (1512 → 1512), the packages
 /// (1638 → 1506 over 100, 300 and 600) and the confession (1506 → 1504, 943 → 1505, a gift also →
-/// 1529 with 99 of its charm gift) and the partner's worn items (1043 → 1027, through <see cref="WornItems"/>,
-/// which shares the request with the top players); the lover state of a card is sent for the card's request, the love fruit is among the goods details. <see cref="PushLoveValue"/> sends a 1549 on cue. Every request it answers is
+/// 1529 with 99 of its charm gift) and the partner's worn items (1043 → 1027); the lover state of a
+/// card is sent for the card's request, the love fruit is among the goods details. <see cref="PushLoveValue"/> sends a 1549 on cue. Every request it answers is
 /// recorded with its values after the id.
 /// </summary>
 public sealed class LoverResponder : IAnswerer
 {
     public string Name => "lovers";
 
-    public Routes Routes { get; } = Routes.Answering(RequestDeclaration, RequestProfess, RequestWater, RequestCard, RequestGift, RequestRelive, RequestLog, RequestBreak, RequestPackage);
+    public Routes Routes { get; } = Routes.Answering(RequestDeclaration, RequestProfess, RequestWater, RequestCard, RequestGift, RequestRelive, RequestLog, RequestBreak, RequestPackage, PackageScripts.RequestAvatar);
 
     public const int RequestProfess = 1506, RequestWater = 1507, RequestCard = 1508, RequestGift = 1509, RequestRelive = 1511;
     public const int RequestLog = 1512, RequestBreak = 1518, RequestPackage = 1638, RequestState = 953, RequestDeclaration = 943;
@@ -87,14 +87,6 @@ public sealed class LoverResponder : IAnswerer
 
     private static string NameOf(long userId) => s_names.GetValueOrDefault(userId, PartnerName);
 
-    /// <summary>The partner's worn items (1043 → 1027) when the partner is the one asked for; false for anyone else.</summary>
-    public bool SendPartnerWorn(long asked)
-    {
-        if (asked != PartnerId) return false;
-        new PackageScripts(m_server).SendAvatar(PartnerId, 0, PartnerWorn, 0);
-        return true;
-    }
-
     /// <summary>The lover state of a player's card (953 → 1523): bound to the partner only.</summary>
     public void SendState(long player) => m_server.SendCustom(StateReply, player == PartnerId ? 1 : 0);
 
@@ -146,6 +138,9 @@ public sealed class LoverResponder : IAnswerer
                     // A confessor's gift comes back as the gift result of the charm gift of that type, which plays its full-screen effect.
                     if (request.Int(1) == 1)
                         m_server.SendCustom(GiftResultReply, 1, request.Long(3), NameOf(request.Long(3)), FirstCharmGift + request.Int(2) - 1, ConfessionGiftCount);
+                    break;
+                case PackageScripts.RequestAvatar when request.Long(1) == PartnerId:
+                    new PackageScripts(m_server).SendAvatar(PartnerId, 0, PartnerWorn, 0);
                     break;
                 default:
                     return "";

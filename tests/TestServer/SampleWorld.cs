@@ -82,7 +82,7 @@ public static class SampleWorld
             new StageRequests(ladderRoom, roomDance), new LobbyReturn(server, ladderRoom, roomDance, rooms, weddings), new BusyStates(rooms, weddings),
             new LoverStates(cardPages, lovers), new KinshipKinds(cardPages, kinship), new Follows(server, cardPages, coupleWall, mail),
             new Praises(server, cardPages, idols), new CardChanges(cardPages, kinship), new PhotoDeletes(kinship, idolAlbums),
-            new IdolDetails(idolAlbums, idols), new GoodsDetails(server), new WornItems(server, lovers), new UnansweredRequests(),
+            new IdolDetails(idolAlbums, idols), new GoodsDetails(server), new UnansweredRequests(),
         };
         var answerers = features.Select(f => new Answerer(f.Name, f.Routes, msg => f.Answer(msg, road.CurrentUserId))).ToList();
         return (answerers, new Action[] { gifts.Tick, kinship.Tick }, road);

@@ -113,7 +113,6 @@ public sealed class SampleWorldTests
     [InlineData(1090, "rooms")]
     [InlineData(936, "activities")]
     [InlineData(1655, "login road")]
-    [InlineData(1043, "worn items")]
     public void The_sample_world_routes_a_request_to_the_feature_that_answers_it(int request, string answerer)
     {
         using var game = new TestGameServer();

@@ -26,13 +26,11 @@ public sealed class LoverCardWindowTests
         var rooms = new SharedSceneResponder(client.Game);
         var interactions = new InteractionResponder(client.Game, rooms);
         var lovers = new LoverResponder(client.Game);
-        var worn = new WornItems(client.Game, lovers);
         long Me() => client.Road.CurrentUserId;
         string Answer(ReceivedMessage msg) =>
             client.Road.Answer(msg) is { Length: > 0 } road ? road
             : rooms.Answer(msg, Me()) is { Length: > 0 } room ? room
             : lovers.Answer(msg, Me()) is { Length: > 0 } lover ? lover
-            : worn.Answer(msg, Me()) is { Length: > 0 } partner ? partner
             : interactions.Answer(msg, Me());
         string card = client.File("lover-card.png"), panel = client.File("lover-gift.png"), profess = client.File("lover-profess.png");
         string steps = $"page:34;wait;wait;shot:{card};tap:330,-160;wait;shot:{panel};tap:300,-2;wait;tap:290,170;wait;"
