@@ -92,6 +92,33 @@ public sealed class PictureAndLocationBridgeTests : IDisposable
     }
 
     [Fact]
+    public void The_location_managers_poll_of_a_service_that_knows_no_position_makes_no_garbage()
+    {
+        var service = PlatformClasses.Get<LocationServiceStandIn>();
+        var position = service.fixedPosition;
+        service.fixedPosition = null;
+        var location = new CLocationManager();
+        try
+        {
+            location.InitLocation();
+            location.Update(0.016f);
+            location.Update(0.016f);
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            location.Update(0.016f);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(enumLocationState.enumLocationStatus_Stopped, location.GetState());
+            Assert.Contains(location, CRoot.GetInstance().GetChildren());
+        }
+        finally
+        {
+            location.Clear();
+            CRoot.GetInstance().RemoveChild(location);
+            service.fixedPosition = position;
+        }
+    }
+
+    [Fact]
     public void WithoutTheRecorderEveryAnswerIsItsFallBack()
     {
         PlatformClasses.Remove(RecorderStandIn.ClassName);

@@ -51,7 +51,7 @@ public static class CLocationPlugin
     private static enumLocationState AndroidLocationGetStatus()
     {
         int state = s_handle?.CallStatic<int?>("GetServiceState") ?? 0;
-        return Enum.IsDefined(typeof(enumLocationState), state) ? (enumLocationState)state : enumLocationState.enumLocationStatus_Stopped;
+        return Enum.IsDefined((enumLocationState)state) ? (enumLocationState)state : enumLocationState.enumLocationStatus_Stopped;
     }
 
     private static double AndroidLocationGetLatitude() => s_handle?.CallStatic<double?>("GetLatitude") ?? NoPosition;

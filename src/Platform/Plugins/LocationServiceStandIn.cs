@@ -12,6 +12,9 @@ public sealed class LocationServiceStandIn : PlatformClass
 
     public const int Stopped = 0, Initialising = 1, Running = 2, Failed = 3;
 
+    // The game polls the state every frame while it locates: the answers are boxed once.
+    private static readonly object[] s_stateAnswers = { Stopped, Initialising, Running, Failed };
+
     private int m_state = Stopped;
     private bool m_started;
 
@@ -23,7 +26,7 @@ public sealed class LocationServiceStandIn : PlatformClass
             m_state = Stopped;
             m_started = false;
         });
-        Define("GetServiceState", _ => m_state);
+        Define("GetServiceState", _ => s_stateAnswers[m_state]);
         Define("GetLatitude", _ => m_state == Running && fixedPosition is { } p ? p.latitude : -1.0);
         Define("GetLongitude", _ => m_state == Running && fixedPosition is { } p ? p.longitude : -1.0);
         Define("OpenLBSSetting", _ => settingsOpened++);

@@ -9,6 +9,7 @@ namespace Orvane.Platform.UI;
 public static class UIAssets
 {
     private static readonly Dictionary<string, object?> s_cache = new(StringComparer.Ordinal);
+    private static readonly Dictionary<(string path, int size), UIFont> s_fonts = new();
     private static readonly object s_lock = new();
 
     static UIAssets()
@@ -36,17 +37,25 @@ public static class UIAssets
     public static UIFont LoadFont(string? path, int dynamicFontSize = 32)
     {
         string p = string.IsNullOrWhiteSpace(path) ? UIDynamicFont.DefaultFontPath : path;
-        var font = Cached($"{p}@{dynamicFontSize}", _ =>
+        // Labels and printed names ask for their font every frame: a hit builds no key string.
+        lock (s_lock)
         {
-            var file = Resources.Load<FontBytes>(p);
-            if (file is null) return UIFont.Missing(p);
-            var fallbacks = FallbackFonts.Where(f => !string.Equals(f, p, StringComparison.OrdinalIgnoreCase))
-                .Select(f => (f, Resources.Load<FontBytes>(f)))
-                .Where(f => f.Item2 is not null)
-                .Select(f => (Path.GetFileName(f.f), f.Item2!));
-            return UIFont.Load(Path.GetFileName(p), file, fallbacks, dynamicFontSize);
-        });
-        return font ?? UIFont.Missing(p);
+            if (s_fonts.TryGetValue((p, dynamicFontSize), out var hit)) return hit;
+        }
+        var font = ReadFont(p, dynamicFontSize);
+        lock (s_lock) s_fonts[(p, dynamicFontSize)] = font;
+        return font;
+    }
+
+    private static UIFont ReadFont(string p, int dynamicFontSize)
+    {
+        var file = Resources.Load<FontBytes>(p);
+        if (file is null) return UIFont.Missing(p);
+        var fallbacks = FallbackFonts.Where(f => !string.Equals(f, p, StringComparison.OrdinalIgnoreCase))
+            .Select(f => (f, Resources.Load<FontBytes>(f)))
+            .Where(f => f.Item2 is not null)
+            .Select(f => (Path.GetFileName(f.f), f.Item2!));
+        return UIFont.Load(Path.GetFileName(p), file, fallbacks, dynamicFontSize);
     }
 
     /// <summary>Files every font falls back to, in order, for characters it lacks (Latin, then Chinese).</summary>
@@ -69,6 +78,10 @@ public static class UIAssets
 
     private static void Clear()
     {
-        lock (s_lock) s_cache.Clear();
+        lock (s_lock)
+        {
+            s_cache.Clear();
+            s_fonts.Clear();
+        }
     }
 }

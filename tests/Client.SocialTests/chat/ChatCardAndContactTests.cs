@@ -142,6 +142,32 @@ public sealed class ChatCardAndContactTests
     }
 
     [Fact]
+    public void The_reminders_frame_sums_the_unread_lines_of_every_conversation_without_garbage()
+    {
+        using var rig = new ChatRig();
+        var host = new GameObject("reminder", IHelp.GetUICamera()!.transform);
+        var button = host.transform;
+        foreach (string part in MessageReminder.HomeChatButton.Split('/')) button = new GameObject(part, button).transform;
+        var reminder = host.AddComponent<MessageReminder>();
+        Known(500);
+        Known(501);
+        Unread(500, 3);
+        Unread(501, 2);
+        Assert.True(rig.StepUntil(() => reminder.HomeMark));
+        Assert.Equal(5, Hub.GetAllUnreadChatCount());
+        var update = (Action)Delegate.CreateDelegate(typeof(Action), reminder,
+            typeof(MessageReminder).GetMethod("Update", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!);
+        update();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        update();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Hub.GetPrivateConversation(500).AllSetToReadState();
+        Assert.Equal(2, Hub.GetAllUnreadChatCount());
+    }
+
+    [Fact]
     public void On_the_home_page_the_unread_mark_stands_beside_a_shown_chat_button_that_opens_the_chat()
     {
         using var rig = new ChatRig();

@@ -1,4 +1,5 @@
 using KxCore;
+using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
@@ -65,5 +66,31 @@ public sealed class HomeGarbageTests : IDisposable
         m_output.WriteLine($"home: {bytes.Sum()} bytes in 300 frames, in {allocating.Count} of them: {string.Join(", ", allocating)}");
         // The top players change clips every few seconds: their clips were readied as they were placed.
         Assert.True(allocating.Count == 0, $"{allocating.Count} of {bytes.Length} steady home frames allocated: {string.Join(", ", allocating)} bytes");
+    }
+
+    [Fact]
+    public void The_players_display_model_standing_on_the_home_makes_no_garbage_and_still_takes_an_item_put_on()
+    {
+        HomeFrameRig.EnterHome();
+        m_harness.Step(5);
+        HomeFrameRig.ServerData();
+        Assert.True(m_harness.StepUntil(HomeFrameRig.TopPlayersShown, 900), "the top players did not stand on the home");
+        if (uiMusicPlayer.GetInstance() is { IsPaused: false } music) music.OnClkPauseMusic(null);
+        var main = CRoot.GetInstance().GetSceneService()!.GetMainRole()!;
+        main.SetModelID(1);
+        main.LoadFromResource(CAnimManager.GirlBody, false);
+        main.WearSubModel(20700019, true, true);
+        Assert.True(m_harness.StepUntil(() => main.GetGameObj() is { activeInHierarchy: true } && !main.IsNeedSubmit(), 900), "the display model did not stand");
+        Step(60);
+
+        var bytes = Step(120);
+        var allocating = bytes.Where(b => b > 0).ToList();
+        Assert.True(allocating.Count == 0, $"{allocating.Count} of {bytes.Length} frames with the display model allocated: {string.Join(", ", allocating)} bytes");
+
+        // Submitted only when something came in: an item put on is still attached once loaded.
+        var shoes = main.GetModelItem(CItemManager.GetPartIDByClothConfigID(21500003));
+        Assert.Null(shoes.GetCurrentState().Instance);
+        main.WearSubModel(21500003, true, true);
+        Assert.True(m_harness.StepUntil(() => shoes.GetCurrentState().Instance is not null, 900), "the shoes put on were never attached");
     }
 }

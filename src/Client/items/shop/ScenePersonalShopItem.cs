@@ -33,6 +33,13 @@ public sealed partial class ScenePersonalShopItem : Behaviour
     private long m_leftTime;
     private bool m_bChangeTime;
     private bool m_bTextureDone;
+    // The cell redraws every frame: the price text and the clothing icon path are made again only
+    // when their number changes.
+    private long m_priceShown = long.MinValue;
+    private string m_priceText = "";
+    private int m_iconId = -1;
+    private int m_iconDoneFor = -1;
+    private string m_iconPath = "";
     private int m_OldFashion = -1;
     private bool m_bIsInit;
     private bool isPageInit;
@@ -277,7 +284,12 @@ public sealed partial class ScenePersonalShopItem : Behaviour
             Show(m_btnCollect, false);
             Show(m_pic, false);
         }
-        m_bTextureDone = LoadImage(item.modelID, item.itemServerID);
+        // A loaded icon stays on its texture: loading it again each frame only made garbage.
+        if (!m_bTextureDone || m_iconDoneFor != item.modelID)
+        {
+            m_bTextureDone = LoadImage(item.modelID, item.itemServerID);
+            m_iconDoneFor = item.modelID;
+        }
         CornerMarks(item, main);
         ValidityAndPrice(item);
         Coupon(item);
@@ -411,7 +423,7 @@ public sealed partial class ScenePersonalShopItem : Behaviour
         Show(m_time30, item.itemLife == 30);
         Show(m_time999, item.itemLife == 999);
         bool gold = p.gold != 0;
-        if (m_price is not null) m_price.text = CMiscHelp.ToCacheFormatFull(gold ? p.gold : p.diamond);
+        if (m_price is not null) m_price.text = PriceText(gold ? p.gold : p.diamond);
         if (m_gold is not null) m_gold.spriteName = gold ? "goldIcon" : item.CanBuyUseBindDiamond == 1 ? "icon_bangzuan" : "diamondIcon";
     }
 
@@ -620,7 +632,7 @@ public sealed partial class ScenePersonalShopItem : Behaviour
     public bool LoadImage(int configId, int serverId)
     {
         if (m_icon is null) return false;
-        string path = CShopManager.GetIconPath(configId);
+        string path = IconPath(configId);
         var resources = IResourceManager.GetInstance();
         if (resources.CreateResource(path, true) is Texture icon)
         {
@@ -640,6 +652,28 @@ public sealed partial class ScenePersonalShopItem : Behaviour
         m_icon.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, (360f - (t - MathF.Floor(t)) * 360f) * MathF.PI / 180f);
         Show(m_icon, true);
         return false;
+    }
+
+    private string PriceText(long price)
+    {
+        if (price != m_priceShown)
+        {
+            m_priceShown = price;
+            m_priceText = CMiscHelp.ToCacheFormatFull(price);
+        }
+        return m_priceText;
+    }
+
+    // A prop's path follows its table row and the language, so only a clothing path, made from the id alone, is kept.
+    private string IconPath(int configId)
+    {
+        if (!CShopManager.IsClothing(configId)) return CShopManager.GetIconPath(configId);
+        if (configId != m_iconId)
+        {
+            m_iconId = configId;
+            m_iconPath = CShopManager.GetIconPath(configId);
+        }
+        return m_iconPath;
     }
 
     public void ControyUiWhenActiveItem(bool isActive)

@@ -87,9 +87,21 @@ public sealed class ScenePersonalShopList : Behaviour
 
     public bool IsRowShown(int r) => GetGroup(r)?.GetComponent<ScenePersonalShopItemGroup>() is { Shown: true };
 
-    public string SetLabel() => m_curPageCnt < 1
-        ? "1/1"
-        : string.Format(CultureInfo.InvariantCulture, "{0:D}/{1:D}", Math.Max(0, m_curPageIndex) + 1, m_curPageCnt);
+    public string SetLabel()
+    {
+        if (m_curPageCnt < 1) return "1/1";
+        int page = Math.Max(0, m_curPageIndex) + 1;
+        // Shown every frame: the text is made again only when the page or the page count changes.
+        if ((page, m_curPageCnt) != m_labelPages)
+        {
+            m_labelPages = (page, m_curPageCnt);
+            m_labelText = string.Format(CultureInfo.InvariantCulture, "{0:D}/{1:D}", page, m_curPageCnt);
+        }
+        return m_labelText;
+    }
+
+    private (int page, int count) m_labelPages;
+    private string m_labelText = "";
 
     protected override void Update()
     {

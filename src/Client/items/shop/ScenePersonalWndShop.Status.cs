@@ -232,7 +232,9 @@ public sealed partial class ScenePersonalWndShop
             CMiscHelp.SetActive(m_Collect, true);
             ShowSexButton();
         }
-        foreach (var o in new[] { m_OnkeyShop, m_SortBtn, m_Search }) CMiscHelp.SetActive(o, mainType != 26);
+        CMiscHelp.SetActive(m_OnkeyShop, mainType != 26);
+        CMiscHelp.SetActive(m_SortBtn, mainType != 26);
+        CMiscHelp.SetActive(m_Search, mainType != 26);
     }
 
     /// <summary>Dressing the idol show's target keeps the model that player's: the sex button stays away.</summary>
@@ -246,7 +248,8 @@ public sealed partial class ScenePersonalWndShop
 
     private void UpdateExchangeTip(CShopManager shop, int mainType, CProperty? props)
     {
-        string Prop(string key) => (props?.GetInt(key, 0) ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // Static, so that the frames of the other shops make no closure.
+        static string Prop(CProperty? props, string key) => (props?.GetInt(key, 0) ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
         (string icon, string amount)? tip = mainType switch
         {
             15 => shop.SubType switch
@@ -257,9 +260,9 @@ public sealed partial class ScenePersonalWndShop
                 _ => null,
             },
             16 => ("bisuipian50", PropAmount(70178)),
-            17 => ("bitonggao", Prop("IdolPJTongGaoScore")),
-            18 => ("biwutuan", Prop("GuildContribute")),
-            22 => ("biwushen50", Prop("DanceGodScore")),
+            17 => ("bitonggao", Prop(props, "IdolPJTongGaoScore")),
+            18 => ("biwutuan", Prop(props, "GuildContribute")),
+            22 => ("biwushen50", Prop(props, "DanceGodScore")),
             _ => null,
         };
         CMiscHelp.SetActive(m_Tips, mainType is 15 or 16 or 17 or 18 or 22);
@@ -272,7 +275,9 @@ public sealed partial class ScenePersonalWndShop
     {
         if (shop.SubType != (int)ITEM_NEW_TYPE.ITEMTYPE_TOUPIAO)
         {
-            foreach (var o in new[] { m_timeTips2, m_timeTips, m_Help }) CMiscHelp.SetActive(o, false);
+            CMiscHelp.SetActive(m_timeTips2, false);
+            CMiscHelp.SetActive(m_timeTips, false);
+            CMiscHelp.SetActive(m_Help, false);
             return;
         }
         CMiscHelp.SetActive(m_Help, false);

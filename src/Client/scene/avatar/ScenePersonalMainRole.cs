@@ -135,7 +135,8 @@ public sealed class ScenePersonalMainRole : Behaviour
         {
             ShowLoading(false);
             bool wasValid = model.IsValid();
-            model.SubmitToScene();
+            // A submit binds every worn item again: only a model not yet placed, or with an item come in, is submitted.
+            if (!wasValid || model.IsNeedSubmit()) model.SubmitToScene();
             if (!wasValid && model.IsValid())
             {
                 model.SetName(shop.IsMainRoleActive() ? "mainRole" : "roleModel");

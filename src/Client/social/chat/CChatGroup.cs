@@ -66,8 +66,18 @@ public sealed class CChatGroup
         m_indexLabor = 0;
     }
 
-    public int GetUnReadCount() => m_ChatList.Count(c => c.MessageInfo.State == enumChatMessageState.enumChatMessageState_Ready
-        || (c.MessageInfo.State == enumChatMessageState.enumChatMessageState_WaitForUserInfo && !c.UserInfo.IsMainRole()));
+    // Counted every frame by the chat reminder, so without an enumerator or a delegate.
+    public int GetUnReadCount()
+    {
+        int count = 0;
+        foreach (var c in m_ChatList)
+        {
+            if (c.MessageInfo.State == enumChatMessageState.enumChatMessageState_Ready
+                || (c.MessageInfo.State == enumChatMessageState.enumChatMessageState_WaitForUserInfo && !c.UserInfo.IsMainRole()))
+                count++;
+        }
+        return count;
+    }
 
     public void AllSetToReadState()
     {

@@ -48,6 +48,9 @@ public sealed partial class CChatManager
     private readonly CChatGroup m_AllChatList = new();
     private readonly CChatGroup m_InvitationChatList = new();
     private readonly SortedDictionary<long, CChatGroup> m_PrivateChatList = new();
+    // The same conversations in a list: the reminder sums their unread lines every frame, and walking
+    // the sorted dictionary makes garbage.
+    private readonly List<CChatGroup> m_PrivateGroups = new();
     private readonly CChannelInfo m_ChannelInfo = new();
     private bool m_IsChannelDataChanged;
     private string m_worldChannel = "";
@@ -134,6 +137,7 @@ public sealed partial class CChatManager
     {
         m_ChatUserList.Clear();
         m_PrivateChatList.Clear();
+        m_PrivateGroups.Clear();
         m_saveQueue.Clear();
         m_saveQueued.Clear();
         foreach (var group in new[] { m_PublicChatList, m_SceneChatList, m_GuildChatList, m_WorldChatList, m_RedBagList, m_CrossList, m_AllChatList, m_InvitationChatList })
@@ -180,6 +184,7 @@ public sealed partial class CChatManager
         if (m_PrivateChatList.Count >= MaxConversations) LetGoOfOldestConversation();
         group = new CChatGroup { LastUse = ++m_conversationUse };
         m_PrivateChatList[destUserID] = group;
+        m_PrivateGroups.Add(group);
         DeserializePrivate(destUserID);
         return group;
     }
@@ -201,6 +206,7 @@ public sealed partial class CChatManager
         }
         if (!found) return;
         SerializePrivate(victim);
+        if (m_PrivateChatList.TryGetValue(victim, out var gone)) m_PrivateGroups.Remove(gone);
         m_PrivateChatList.Remove(victim);
     }
 
@@ -486,7 +492,12 @@ public sealed partial class CChatManager
 
     public int GetUnreadChatCount(long conversationKey) => GetPrivateConversation(conversationKey).GetUnReadCount();
 
-    public int GetAllUnreadChatCount() => m_PrivateChatList.Values.Sum(g => g.GetUnReadCount());
+    public int GetAllUnreadChatCount()
+    {
+        int count = 0;
+        foreach (var group in m_PrivateGroups) count += group.GetUnReadCount();
+        return count;
+    }
 
     public static int _GetChatDataCountByState(CChatGroup? list, bool exceptSystemTips)
     {

@@ -68,6 +68,27 @@ public sealed class TextDrawingTests
     }
 
     [Fact]
+    public void AWarmNameOverAHeadAndItsFlushMakeNoGarbage()
+    {
+        using var stage = new DrawStage();
+        long bytes = -1;
+        stage.PaintEachFrame(() =>
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            SceneTitles.PrintLine("Ann", new Vector3(200, 300, 5), -56f, Color.white);
+            CFontHelp.Print("Bob", new Rect(10, 10, 300, 20), Color.white, 20, 0, enumFontAlignment.enumFontAlignment_Left, 0);
+            CFontHelp.Flush();
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+        stage.Harness.Step(3);
+
+        stage.Harness.Step();
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(2, UIImmediate.Meshes.Count(m => ReferenceEquals(m.Texture, CFontHelp.GetFont()!.font)));
+    }
+
+    [Fact]
     public void TitlesOverHeadsGoUnderTheWindowsAndEveryOtherDrawingOverThem()
     {
         using var stage = new DrawStage();
