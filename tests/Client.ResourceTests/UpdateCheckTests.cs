@@ -251,4 +251,14 @@ public sealed class UpdateCheckTests : IDisposable
         Assert.Equal("1.0.1", Check.GetRemoteCodeVersion().GetFullName());
         Assert.Contains("/v/tempver.bytes", Requests());
     }
+    [Theory]
+    [InlineData("<skipConfirm val=\"1\"/>", true)]
+    [InlineData("<skipConfirm val=\"0\"/>", false)]
+    [InlineData("<skipConfirm val=\"\"/>", false)]
+    [InlineData("", false)]
+    public void TheSkipFlagIsReadFromTheConfiguration(string element, bool skip)
+    {
+        m_content.Write("Features/cfg.xml", $"<cfg><version download=\"http://a/v\"/>{element}</cfg>");
+        Assert.Equal(skip, Check.IfSkipConfirm());
+    }
 }
