@@ -294,4 +294,16 @@ public sealed class UiBundleTests : IDisposable
         issues.Release(id);
         Assert.Contains(m_scope.Sandbox.TraceLines(), l => l.Contains("[Error]: CResIssueService.Release() Can NOT Find " + id));
     }
+    [Fact]
+    public void TheVersionSceneHoldsTheGuideOverlayBundleInUiPackageModeWithoutThePackageSystem()
+    {
+        CResourceAdapter.IfUsePkgSystem = false;
+        IResourceManager.ResetInstance();
+        var service = new UiBundleFixture().Bundle(1, "prefab/ui/userguide/userguide").Install();
+
+        KxCore.Framework.Version.CVersionWWW.PrepareUserGuide();
+
+        Assert.True(service.IsBundleLoaded(P("Prefab/ui/UserGuide/UserGuide")));
+        Assert.False(service.IfDone("prefab/ui/userguide/userguide"));
+    }
 }
