@@ -280,4 +280,39 @@ public sealed class LevelLoaderTests : IDisposable
         Assert.All(seen.Where(s => s.step == enumIntroStep.enumIntroStep_RoleDone), s => Assert.Equal(0.2f, s.fraction));
         Assert.All(seen.Where(s => s.step == enumIntroStep.enumIntroStep_SceneDone), s => Assert.Equal(0.3f, s.fraction));
     }
+    [Fact]
+    public void A_home_loading_that_opens_a_page_without_models_turns_the_display_models_and_the_main_role_off()
+    {
+        m_rig.LoginToLobby();
+        CRoot.GetInstance().SetOpenPage(enumPersonPage.PersonPage_Message);
+        try
+        {
+            m_rig.GoLoading(CLevelManager.Level_Personal);
+            Assert.True(m_rig.StepUntil(() =>
+                m_rig.UICamera?.GetComponent<CLoadingPersonal>() is { Step: enumLoadingStep.enumLoadingStep_WaitGameConfig }));
+
+            var main = IHelp.GetMainRole()!;
+            Assert.False(main.IsEnable());
+            Assert.False(KxCore.Framework.Scene.shopModel.GetInstance().IfAvatarEnable());
+            Assert.Equal(main.GetUserId(), KxCore.Framework.Scene.shopModel.GetInstance().GetShowAvatarTarget());
+        }
+        finally
+        {
+            CRoot.GetInstance().SetOpenPage(enumPersonPage.PersonPage_Main);
+        }
+    }
+    [Theory]
+    [InlineData(CLevelManager.Level_WaitingRoom)]
+    [InlineData(CLevelManager.Level_Marriage)]
+    public void The_room_loaders_turn_the_home_display_models_off_on_their_first_frame(string level)
+    {
+        m_rig.LoginToLobby();
+        var display = KxCore.Framework.Scene.shopModel.GetInstance();
+        Assert.True(display.IfAvatarEnable());
+        m_rig.GoLoading(level);
+        Assert.True(m_rig.StepUntil(() => m_rig.UICamera?.GetComponent<CLoadingRoomBase>() is not null));
+        m_rig.Engine.Step(1);
+
+        Assert.False(display.IfAvatarEnable());
+    }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using KxCore.Framework.Resource;
+using KxCore.Framework.Scene;
 using KxCore.Logic;
 using KxCore.Net;
 using Orvane.Platform.Device;
@@ -83,6 +84,9 @@ public sealed class CLoadingPersonal : CLoadingBase
         m_loadingStep = enumLoadingStep.enumLoadingStep_WaitRoles;
         role.Reload();
         CPetManager.GetInstance().CreateFollowPetModel();
+        var display = shopModel.GetInstance();
+        display.Destroy();
+        display.SetShowAvatarTarget(role.GetUserId());
         return 0f;
     }
 
@@ -91,6 +95,13 @@ public sealed class CLoadingPersonal : CLoadingBase
         var role = IHelp.GetMainRole();
         if (role is null || !role.IsReady()) return 0.2f;
         CUserInfoApi.GetInstance().SetRoleName(role.GetNetProperty().GetWideStr("Name", "") ?? "");
+        var opening = new CWndDescription();
+        if (CWndConfig.GetInstance().GetWndDescription(CRoot.GetInstance().GetOpenPage(), opening) && opening.isShow3DModel == 0)
+        {
+            CMiscHelp.SetAvatarVisible(false);
+            CMiscHelp.SetPetVisible(false);
+            role.SetEnable(false);
+        }
         m_loadingStep = enumLoadingStep.enumLoadingStep_WaitGameConfig;
         logicChannelSet.GetInstance().Init();
         logicActivityPic.GetInstance().Init();
@@ -158,6 +169,7 @@ public sealed class CLoadingPersonal : CLoadingBase
         {
             case 0:
                 PushLobbyCaches();
+                if (CNetServerConfig.IfAppleProxy()) LoadFirstStageChart();
                 break;
             case 1:
                 if (m_bPushFullCache) windows.PushPageCache(enumPersonPage.PersonPage_Card);
@@ -184,6 +196,14 @@ public sealed class CLoadingPersonal : CLoadingBase
         IResHelp.PushCache("ui/vipicon/vipicon");
         IResHelp.PushCache("ui/Chat/emoticonsPrefab1");
         CWndController.GetInstance().PushPageCache(enumPersonPage.PersonPage_SpeakerBox);
+    }
+
+    /// <summary>The store review plays single-player stage 1-1 first: its chart is loaded ahead.</summary>
+    private static void LoadFirstStageChart()
+    {
+        if (CPveManager.GetInstance().GetStage(1, 1) is not { } stage) return;
+        stage.GetMusicInfo(out int musicId, out _);
+        IResourceManager.GetInstance().CreateResource("SoundInfo/" + musicId.ToString(CultureInfo.InvariantCulture));
     }
 
     private static void ClearRoomHosts()
