@@ -235,6 +235,18 @@ public sealed class UiBundleTests : IDisposable
     }
 
     [Fact]
+    public void CountedHoldsByIdLogADependenceCycleInsteadOfRecursingForEver()
+    {
+        new UiBundleFixture().Bundle(1, "ui/a", 101, 2).Bundle(2, "ui/b", 101, 1).Install();
+        var issues = CResIssueService.GetInstance();
+
+        issues.AddRef(new CGUID(0, 1), null, 0);
+        issues.Release(new CGUID(0, 1));
+
+        Assert.Contains(m_scope.Sandbox.TraceLines(), l => l.Contains("CResIssueService dependences form a cycle"));
+    }
+
+    [Fact]
     public void ThePublicAtlasIsHeldAndTheFontTemplateComesFromItsFixedBundle()
     {
         Directory.CreateDirectory(UiBundleFixture.Folder);
