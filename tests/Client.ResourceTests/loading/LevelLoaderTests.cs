@@ -281,26 +281,20 @@ public sealed class LevelLoaderTests : IDisposable
         Assert.All(seen.Where(s => s.step == enumIntroStep.enumIntroStep_SceneDone), s => Assert.Equal(0.3f, s.fraction));
     }
     [Fact]
-    public void A_home_loading_that_opens_a_page_without_models_turns_the_display_models_and_the_main_role_off()
+    public void The_home_loader_lets_the_display_model_go_and_points_it_at_the_main_role()
     {
         m_rig.LoginToLobby();
-        CRoot.GetInstance().SetOpenPage(enumPersonPage.PersonPage_Message);
-        try
-        {
-            m_rig.GoLoading(CLevelManager.Level_Personal);
-            Assert.True(m_rig.StepUntil(() =>
-                m_rig.UICamera?.GetComponent<CLoadingPersonal>() is { Step: enumLoadingStep.enumLoadingStep_WaitGameConfig }));
+        var display = KxCore.Framework.Scene.shopModel.GetInstance();
+        display.SetShowAvatarTarget(77);
+        m_rig.GoLoading(CLevelManager.Level_Personal);
 
-            var main = IHelp.GetMainRole()!;
-            Assert.False(main.IsEnable());
-            Assert.False(KxCore.Framework.Scene.shopModel.GetInstance().IfAvatarEnable());
-            Assert.Equal(main.GetUserId(), KxCore.Framework.Scene.shopModel.GetInstance().GetShowAvatarTarget());
-        }
-        finally
-        {
-            CRoot.GetInstance().SetOpenPage(enumPersonPage.PersonPage_Main);
-        }
+        Assert.True(m_rig.StepUntil(() =>
+            m_rig.UICamera?.GetComponent<CLoadingPersonal>() is { Step: enumLoadingStep.enumLoadingStep_WaitRoles or enumLoadingStep.enumLoadingStep_WaitGameConfig }));
+
+        Assert.Equal(IHelp.GetMainRole()!.GetUserId(), display.GetShowAvatarTarget());
+        Assert.True(display.IsMainRoleActive());
     }
+
     [Theory]
     [InlineData(CLevelManager.Level_WaitingRoom)]
     [InlineData(CLevelManager.Level_Marriage)]
