@@ -1,6 +1,5 @@
 using System.Numerics;
 using KxCore.Framework.Loading;
-using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane;
 using Orvane.Platform.Engine;
@@ -88,7 +87,6 @@ public sealed class CLoadingWatch : Behaviour
         IHelp.GetMainRole()?.SetEnable(true);
 
         m_bFullDownloadMode = false;
-        shopModel.GetInstance().DestroyCoupleModels();
         AddLoader(CRoot.GetInstance().GetLoadingSceneName());
 
         m_FullDownRoot?.SetActive(m_bFullDownloadMode);
@@ -332,14 +330,4 @@ public sealed class CLoadingTipsHelp
         CurrTipsIndex++;
         return text;
     }
-}
-
-/// <summary>A placeholder kept beside <see cref="CLoadingTipsHelp"/>, which gives the tips; it has none.</summary>
-public sealed class CLoadingTipManager
-{
-    private static CLoadingTipManager? s_instance;
-
-    public static CLoadingTipManager GetInstance() => s_instance ??= new CLoadingTipManager();
-
-    public string GetTip() => "";
 }
