@@ -73,11 +73,14 @@ public sealed class HotVersionTests : IDisposable
         Assert.Equal(0, record.DownStep);
     }
 
-    [Fact]
-    public void AMalformedRecordReadsAsNothingInstalled()
+    [Theory]
+    [InlineData("<root><state")]
+    [InlineData("<?xml version=\"1.0\"?><root><state localCode=\"2.0.1\" localRes=\"1.2.3\" /></root>")]
+    [InlineData("<root><!-- s --><state localCode=\"2.0.1\" localRes=\"1.2.3\" /></root>")]
+    public void AMalformedRecordReadsAsNothingInstalled(string text)
     {
         Directory.CreateDirectory(UserFile("orvane64res"));
-        File.WriteAllText(UserFile("orvane64res/localVer.bytes"), "<root><state");
+        File.WriteAllText(UserFile("orvane64res/localVer.bytes"), text);
         var record = CUIResVersionCfg.GetInstance();
         Assert.False(record.LocalResVersion.IsValid());
         Assert.False(record.LocalCodeVersion.IsValid());

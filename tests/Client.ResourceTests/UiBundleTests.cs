@@ -235,6 +235,18 @@ public sealed class UiBundleTests : IDisposable
     }
 
     [Fact]
+    public void CountedHoldsByIdLogADependenceCycleInsteadOfRecursingForEver()
+    {
+        new UiBundleFixture().Bundle(1, "ui/a", 101, 2).Bundle(2, "ui/b", 101, 1).Install();
+        var issues = CResIssueService.GetInstance();
+
+        issues.AddRef(new CGUID(0, 1), null, 0);
+        issues.Release(new CGUID(0, 1));
+
+        Assert.Contains(m_scope.Sandbox.TraceLines(), l => l.Contains("CResIssueService dependences form a cycle"));
+    }
+
+    [Fact]
     public void ThePublicAtlasIsHeldAndTheFontTemplateComesFromItsFixedBundle()
     {
         Directory.CreateDirectory(UiBundleFixture.Folder);
@@ -293,5 +305,17 @@ public sealed class UiBundleTests : IDisposable
         Assert.False(service.IfDone("ui/page"));
         issues.Release(id);
         Assert.Contains(m_scope.Sandbox.TraceLines(), l => l.Contains("[Error]: CResIssueService.Release() Can NOT Find " + id));
+    }
+    [Fact]
+    public void TheVersionSceneHoldsTheGuideOverlayBundleInUiPackageModeWithoutThePackageSystem()
+    {
+        CResourceAdapter.IfUsePkgSystem = false;
+        IResourceManager.ResetInstance();
+        var service = new UiBundleFixture().Bundle(1, "prefab/ui/userguide/userguide").Install();
+
+        KxCore.Framework.Version.CVersionWWW.PrepareUserGuide();
+
+        Assert.True(service.IsBundleLoaded(P("Prefab/ui/UserGuide/UserGuide")));
+        Assert.False(service.IfDone("prefab/ui/userguide/userguide"));
     }
 }

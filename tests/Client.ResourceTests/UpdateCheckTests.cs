@@ -237,4 +237,28 @@ public sealed class UpdateCheckTests : IDisposable
         Check.OnTick();
         Assert.Equal(CUIResWWWState.CUIResWWWState_End, Check.GetCheckState());
     }
+    [Fact]
+    public void LoadVersionCfgHandsTheFetchedDescriptionToTheCheck()
+    {
+        Config("", "", "");
+        var starter = Start();
+        Assert.True(Until(Ended));
+        m_server.Description("/v/tempver.bytes", "1.2.7", "1.0.1", "1.2.7");
+
+        starter.LoadVersionCfg(m_server.Base + "/v/tempver.bytes");
+
+        Assert.True(Until(() => Check.GetRemoteUIResVersion().GetFullName() == "1.2.7"));
+        Assert.Equal("1.0.1", Check.GetRemoteCodeVersion().GetFullName());
+        Assert.Contains("/v/tempver.bytes", Requests());
+    }
+    [Theory]
+    [InlineData("<skipConfirm val=\"1\"/>", true)]
+    [InlineData("<skipConfirm val=\"0\"/>", false)]
+    [InlineData("<skipConfirm val=\"\"/>", false)]
+    [InlineData("", false)]
+    public void TheSkipFlagIsReadFromTheConfiguration(string element, bool skip)
+    {
+        m_content.Write("Features/cfg.xml", $"<cfg><version download=\"http://a/v\"/>{element}</cfg>");
+        Assert.Equal(skip, Check.IfSkipConfirm());
+    }
 }

@@ -227,27 +227,42 @@ public sealed class CResIssueService
 
     internal static void ResetInstance() => s_instance = null;
 
-    public void AddRef(CGUID guid, OnResourceResult? callBackPtr, int callBackUserData)
+    /// <summary>Dependence chains deeper than this are taken for a cycle in the index.</summary>
+    private const int MaxDependenceDepth = 64;
+
+    private static bool TooDeep(int depth, CGUID id)
     {
-        if (!CResInfoService.GetInstance().Check(guid)) return;
+        if (depth <= MaxDependenceDepth) return false;
+        CLogHelp.GetInstance().LogError("[Error]: CResIssueService dependences form a cycle at " + id);
+        return true;
+    }
+
+    public void AddRef(CGUID guid, OnResourceResult? callBackPtr, int callBackUserData) => AddRef(guid, callBackPtr, callBackUserData, 0);
+
+    private void AddRef(CGUID guid, OnResourceResult? callBackPtr, int callBackUserData, int depth)
+    {
+        if (!CResInfoService.GetInstance().Check(guid) || TooDeep(depth, guid)) return;
         if (!m_mapRes.TryGetValue(guid, out var issue))
         {
             issue = new CResIssue(guid);
             m_mapRes[guid] = issue;
         }
-        foreach (var dependence in CResDependenceService.GetInstance().DependencesOf(guid).ToList()) AddRef(dependence, null, 0);
+        foreach (var dependence in CResDependenceService.GetInstance().DependencesOf(guid).ToList()) AddRef(dependence, null, 0, depth + 1);
         issue.SetCallBackParams(callBackPtr, callBackUserData);
         issue.AddRef();
     }
 
-    public void Release(CGUID guid)
+    public void Release(CGUID guid) => Release(guid, 0);
+
+    private void Release(CGUID guid, int depth)
     {
+        if (TooDeep(depth, guid)) return;
         if (m_mapRes.TryGetValue(guid, out var issue))
         {
             if (issue.GetRefVal() == 1) m_mapRes.Remove(guid);
             issue.Release();
         }
         else CLogHelp.GetInstance().LogError("[Error]: CResIssueService.Release() Can NOT Find " + guid);
-        foreach (var dependence in CResDependenceService.GetInstance().DependencesOf(guid).ToList()) Release(dependence);
+        foreach (var dependence in CResDependenceService.GetInstance().DependencesOf(guid).ToList()) Release(dependence, depth + 1);
     }
 }

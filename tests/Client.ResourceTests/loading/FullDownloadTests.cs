@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Framework.Loading;
 using KxCore.Framework.Resource;
+using KxCore.Framework.Scene;
 using KxCore.Framework.Version;
 using KxCore.Logic;
 using Microsoft.Data.Sqlite;
@@ -186,5 +187,28 @@ public sealed class FullDownloadTests : IDisposable
         Assert.True(m_rig.StepUntil(() => CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal) && SceneManager.activeSceneName != CLevelManager.Level_Loading));
         while (m_rig.Server.Next(TimeSpan.FromMilliseconds(300)) is { } msg)
             Assert.False(msg.Id == 8 && msg.Fields().Array() is [int id, ..] && id == CelebrationPushes.FullDownClaim, "a reward was claimed");
+    }
+    [Fact]
+    public void A_confirmed_full_download_puts_the_main_role_back_then_starts_sounds_first_counting_what_is_present()
+    {
+        PackageSystemOn();
+        SeedDatabase(6, ("model/b", 1, 2, MB), ("sound/a.ogg", 1, 2, 2 * MB));
+        m_rig.LoginToLobby(("DownloadAward", 4));
+        var display = shopModel.GetInstance();
+        display.SwitchShowModel(true, false);
+        Assert.False(display.IsMainRoleActive());
+        Assert.True(CFullDownController.IfExistFullDownResources());
+        var done = new CDataArray();
+        done.Push(5 * MB);
+
+        CFullDownController.OnMsgBoxClkCallBack(true, done);
+
+        Assert.True(display.IsMainRoleActive());
+        Assert.Null(display.GetSubstitute());
+        var packages = IResourceManager.GetInstance().GetRDDMService()!;
+        Assert.True(packages.IfFullDownMode());
+        Assert.Equal(8 * MB, packages.GetCurTask().GetResAllBytes());
+        Assert.Equal("sound/a.ogg", packages.PopWWWTask()!.m_resName.ToString());
+        Assert.Equal(CLevelManager.Level_Personal, CRoot.GetInstance().GetLoadingSceneName());
     }
 }

@@ -254,4 +254,44 @@ public sealed class LevelLoaderTests : IDisposable
         Assert.NotNull(loader.LoadOperation);
         Assert.True(m_rig.StepUntil(() => CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Login) && SceneManager.activeSceneName != CLevelManager.Level_Loading));
     }
+    [Fact]
+    public void The_introduction_loader_pauses_the_timeline_then_walks_its_steps_in_order_with_their_fractions()
+    {
+        m_rig.LoginToLobby();
+        m_rig.GoLoading(CLevelManager.Level_Introduction);
+        Assert.True(m_rig.StepUntil(() => m_rig.UICamera?.GetComponent<CLoadingIntroduction>() is not null));
+        var loader = m_rig.UICamera!.GetComponent<CLoadingIntroduction>()!;
+        m_rig.Engine.Step(1);
+        Assert.False(IHelp.GetMovieSystem()!.IsPlaying());
+        var seen = new List<(enumIntroStep step, float fraction)>();
+
+        Assert.True(m_rig.StepUntil(() =>
+        {
+            if (!EngineObject.IsAlive(loader)) return true;
+            if (seen.Count == 0 || seen[^1].step != loader.Step) seen.Add((loader.Step, loader.Fraction));
+            return false;
+        }, 15000));
+
+        Assert.Equal(CLevelManager.Level_Introduction, CLevelManager.GetInstance().loadedLevelName);
+        var steps = seen.Select(s => s.step).ToList();
+        Assert.Equal(steps.OrderBy(s => s).ToList(), steps);
+        Assert.Contains(enumIntroStep.enumIntroStep_RoleDone, steps);
+        Assert.Contains(enumIntroStep.enumIntroStep_DanceResDone, steps);
+        Assert.All(seen.Where(s => s.step == enumIntroStep.enumIntroStep_RoleDone), s => Assert.Equal(0.2f, s.fraction));
+        Assert.All(seen.Where(s => s.step == enumIntroStep.enumIntroStep_SceneDone), s => Assert.Equal(0.3f, s.fraction));
+    }
+    [Theory]
+    [InlineData(CLevelManager.Level_WaitingRoom)]
+    [InlineData(CLevelManager.Level_Marriage)]
+    public void The_room_loaders_turn_the_home_display_models_off_on_their_first_frame(string level)
+    {
+        m_rig.LoginToLobby();
+        var display = KxCore.Framework.Scene.shopModel.GetInstance();
+        Assert.True(display.IfAvatarEnable());
+        m_rig.GoLoading(level);
+        Assert.True(m_rig.StepUntil(() => m_rig.UICamera?.GetComponent<CLoadingRoomBase>() is not null));
+        m_rig.Engine.Step(1);
+
+        Assert.False(display.IfAvatarEnable());
+    }
 }

@@ -158,6 +158,7 @@ public sealed class CLoadingPersonal : CLoadingBase
         {
             case 0:
                 PushLobbyCaches();
+                if (CNetServerConfig.IfAppleProxy()) LoadFirstStageChart();
                 break;
             case 1:
                 if (m_bPushFullCache) windows.PushPageCache(enumPersonPage.PersonPage_Card);
@@ -184,6 +185,14 @@ public sealed class CLoadingPersonal : CLoadingBase
         IResHelp.PushCache("ui/vipicon/vipicon");
         IResHelp.PushCache("ui/Chat/emoticonsPrefab1");
         CWndController.GetInstance().PushPageCache(enumPersonPage.PersonPage_SpeakerBox);
+    }
+
+    /// <summary>The store review plays single-player stage 1-1 first: its chart is loaded ahead.</summary>
+    private static void LoadFirstStageChart()
+    {
+        if (CPveManager.GetInstance().GetStage(1, 1) is not { } stage) return;
+        stage.GetMusicInfo(out int musicId, out _);
+        IResourceManager.GetInstance().CreateResource("SoundInfo/" + musicId.ToString(CultureInfo.InvariantCulture));
     }
 
     private static void ClearRoomHosts()

@@ -15,6 +15,9 @@ public abstract class CLoadingRoomBase : CLoadingBase
     protected override void Start()
     {
         CChatManager.GetInstance().DeleteChatData(enumChatChannel.enumChatChannel_Room);
+        // The home's display models have no place in a room.
+        CMiscHelp.SetAvatarVisible(false);
+        CMiscHelp.SetPetVisible(false);
         LoadFadeClips();
         var scene = IHelp.GetSceneManager();
         for (int i = 0; scene?.GetRoleObj(i) is { } role; i++) role.Reload();

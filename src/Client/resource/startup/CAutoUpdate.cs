@@ -41,7 +41,7 @@ public sealed class CAutoUpdate : Behaviour
     public void CheckUpdate()
     {
         OnPageInit();
-        PlatformClasses.Find(SystemToolStandIn.ClassName)?.CallStatic("clearMemory");
+        CSystemTool.GetInstance().ClearSystemMemory();
         var config = CNetServerConfig.GetInstance();
         CLogHelp.GetInstance().LogFile("Setting Name : " + config.GetCurSetting());
         CIOVar.DeleteFile(TempPackage.TrimStart('/'));
@@ -210,6 +210,9 @@ public sealed class CAutoUpdatePlugin
 
     public bool OrvaneStartUpdate_Android(string file_url, string update_type, string update_temp_file_path) =>
         Call("downloadUpdate", file_url, update_type, update_temp_file_path);
+
+    /// <summary>The phone platform without the update plug-in: its store updates the package.</summary>
+    public void OrvaneCheckUpdate_IOS(string target, string text) { }
 
     private static bool Call(string method, params object?[] args)
     {

@@ -43,8 +43,12 @@ public sealed class CDebugInv : UIGuiBehaviour
     protected override void Start()
     {
         LoadChannelFlag();
-        if (!s_inited) CThreadManager.GetInstance().PushMsg(enumThreadID.enumThread_Web, new ChannelListGet(this, channelHost + ChannelPath));
+        if (!s_inited) OnLoadChannelCfg();
     }
+
+    /// <summary>Fetches the channel list on the web worker (the engine's own request speaks no FTP); its end reaches <see cref="OnChannelList"/>.</summary>
+    public void OnLoadChannelCfg() =>
+        CThreadManager.GetInstance().PushMsg(enumThreadID.enumThread_Web, new ChannelListGet(this, channelHost + ChannelPath));
 
     public static void LoadChannelFlag()
     {

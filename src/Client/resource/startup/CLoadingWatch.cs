@@ -331,3 +331,13 @@ public sealed class CLoadingTipsHelp
         return text;
     }
 }
+
+/// <summary>A placeholder kept beside <see cref="CLoadingTipsHelp"/>, which gives the tips; it has none.</summary>
+public sealed class CLoadingTipManager
+{
+    private static CLoadingTipManager? s_instance;
+
+    public static CLoadingTipManager GetInstance() => s_instance ??= new CLoadingTipManager();
+
+    public string GetTip() => "";
+}

@@ -90,7 +90,8 @@ public sealed class CUIResVersionCfg
         {
             var doc = new XmlDocument();
             doc.Load(new MemoryStream(bytes));
-            if (doc.DocumentElement?.FirstChild is not XmlElement state) return;
+            // The record starts with its root: a declaration or comment in front reads as nothing installed.
+            if (doc.FirstChild?.FirstChild is not XmlElement state) return;
             m_localCodeVer.Parse(state.GetAttribute("localCode"));
             m_localResVer.Parse(state.GetAttribute("localRes"));
             m_downVersion = state.GetAttribute("downVersion");

@@ -30,6 +30,7 @@ public sealed class CUIResWWW
 
     private bool m_bIsEnableCode;
     private bool m_bIsEnableResource;
+    private bool m_bSkipConfirm;
     private readonly CUrlLabor m_urlProxyURL = new();
     private readonly CUrlLabor m_urlVersionDownLoad = new();
     private readonly CUrlLabor m_urlCodeDownLoad = new();
@@ -72,6 +73,9 @@ public sealed class CUIResWWW
     public void SetGameStartIns(Behaviour? starter) => m_gameStarter = starter;
 
     public bool IsEnableUIRes() => m_bIsEnableCode || m_bIsEnableResource;
+
+    /// <summary>The configuration's "skipConfirm"; read, but the check asks on a metered network all the same.</summary>
+    public bool IfSkipConfirm() => m_bSkipConfirm;
 
     public CUIResWWWState GetCheckState() => m_ResWWWState;
 
@@ -144,6 +148,10 @@ public sealed class CUIResWWW
                     m_bIsEnableResource = true;
                     m_urlResDownload.Parse(download);
                     CModuleManager.DoEnableUIPkg();
+                    break;
+                case "skipConfirm":
+                    string skip = element.GetAttribute("val");
+                    m_bSkipConfirm = skip.Length > 0 && skip != "0";
                     break;
                 case "code" when download.Length > 0:
                     m_bIsEnableCode = true;

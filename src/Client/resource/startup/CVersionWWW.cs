@@ -177,7 +177,7 @@ public sealed class CVersionWWW : Behaviour
             UserGuideManager.EndUserGuide();
             return;
         }
-        if (CResourceAdapter.IfUsePkgSystem) CUIPkgService.GetInstance().SetResToHoldOn("Prefab/" + UserGuideManager.TemplatePath);
+        if (CUIPkgService.IfEnableUIPkg()) CUIPkgService.GetInstance().SetResToHoldOn("Prefab/" + UserGuideManager.TemplatePath);
         if (CMiscHelp.Instantiate(UserGuideManager.TemplatePath) is { } overlay) overlay.name = UserGuideManager.NodeName;
         else CLogHelp.GetInstance().LogError("[CVersionWWW] no guide overlay at " + UserGuideManager.TemplatePath);
     }

@@ -111,6 +111,17 @@ public sealed class UIGameStarter : Behaviour
         m_nProxyState = 2;
     }
 
+    /// <summary>Fetches a remote version description for the check; the start flow lets the check fetch its own.</summary>
+    public void LoadVersionCfg(string url) => StartCoroutine(OnLoadVersionCfg(url));
+
+    private static IEnumerator OnLoadVersionCfg(string url)
+    {
+        var request = WebFetch.Get(url);
+        while (!request.isDone) yield return null;
+        string text = request.error is null && request.bytes is { } body ? Encoding.UTF8.GetString(body) : "";
+        CUIResWWW.GetInstance().OnCheckVersionResult(text, url);
+    }
+
     protected override void Update()
     {
         var check = CUIResWWW.GetInstance();

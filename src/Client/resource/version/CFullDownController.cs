@@ -1,5 +1,6 @@
 using System.Xml;
 using KxCore.Framework.Resource;
+using KxCore.Framework.Scene;
 using KxCore.Logic;
 using KxCore.Net;
 using Orvane.Platform.Engine;
@@ -109,6 +110,8 @@ public static class CFullDownController
             return;
         }
         int done = userData is null ? ClampInt(CVersionDB.GetInstance().GetDoneResourceSize()) : userData.GetInt(0, 0);
+        // The home display model may show another role; the main role is put back before the scene goes.
+        shopModel.GetInstance().ResumeMainRole();
         var scene = IHelp.GetSceneManager();
         scene?.GetMainRole()?.Destroy();
         scene?.DestroyAll(false);
