@@ -121,14 +121,20 @@ public sealed class ChatCardAndContactTests
         Assert.False(row.transform.Find("stateActive/stateActive1")!.gameObject.activeSelf);
     }
 
+    /// <summary>The reminder on a stand-in of the home's chat button path, and the button's innermost node.</summary>
+    private static (MessageReminder reminder, Transform button) HomeReminder()
+    {
+        var host = new GameObject("reminder", IHelp.GetUICamera()!.transform);
+        var button = host.transform;
+        foreach (string part in MessageReminder.HomeChatButton.Split('/')) button = new GameObject(part, button).transform;
+        return (host.AddComponent<MessageReminder>(), button);
+    }
+
     [Fact]
     public void Three_unread_lines_put_one_mark_on_the_home_chat_button_until_they_are_read()
     {
         using var rig = new ChatRig();
-        var host = new GameObject("reminder", IHelp.GetUICamera()!.transform);
-        var button = host.transform;
-        foreach (string part in MessageReminder.HomeChatButton.Split('/')) button = new GameObject(part, button).transform;
-        var reminder = host.AddComponent<MessageReminder>();
+        var (reminder, button) = HomeReminder();
         Known(500);
         Unread(500, 3);
         Assert.True(rig.StepUntil(() => reminder.HomeMark));
@@ -145,10 +151,7 @@ public sealed class ChatCardAndContactTests
     public void The_reminders_frame_sums_the_unread_lines_of_every_conversation_without_garbage()
     {
         using var rig = new ChatRig();
-        var host = new GameObject("reminder", IHelp.GetUICamera()!.transform);
-        var button = host.transform;
-        foreach (string part in MessageReminder.HomeChatButton.Split('/')) button = new GameObject(part, button).transform;
-        var reminder = host.AddComponent<MessageReminder>();
+        var (reminder, button) = HomeReminder();
         Known(500);
         Known(501);
         Unread(500, 3);
