@@ -2,15 +2,15 @@ namespace Orvane.TestServer;
 
 /// <summary>
 /// The gifting side of the game server for a running client: a gift result (1529) for each charm gift
-/// sent (1008) after its result (1076), two gift results for the player a while after the lobby login so that the home plays
-/// their full-screen effects, the red-bag requests (890, 892 to 895 answered, 891 recorded) and
+/// sent (1008) after its result (1076), two gift results for the player a while after the lobby login (or, from the
+/// home, a while after the home first asks for its top players) so that the home plays their full-screen effects, the red-bag requests (890, 892 to 895 answered, 891 recorded) and
 /// the item sources (810).
 /// </summary>
 public sealed class GiftResponder : IAnswerer
 {
     public string Name => "gifts";
 
-    public Routes Routes { get; } = Routes.Answering(810, 890, 892, 893, 894, 895, 1008).AndRecording(891).AndWatching(Route.Message(4));
+    public Routes Routes { get; }
 
     public const int GuildId = 7;
     public const int RedBagId = 42;
@@ -28,11 +28,20 @@ public sealed class GiftResponder : IAnswerer
     private readonly List<List<object>> m_recorded = new();
     private readonly object m_gate = new();
     private DateTime? m_homeDue;
+    private readonly bool m_fromHome;
+    private bool m_homeAwaited;
 
-    public GiftResponder(TestGameServer server, TimeSpan? homeDelay = null)
+    /// <param name="fromHome">
+    /// The wait starts when the home first asks for its top players after the lobby login, not at the login:
+    /// however long the loading takes, the results then come to a home that is up, as a player meets them.
+    /// </param>
+    public GiftResponder(TestGameServer server, TimeSpan? homeDelay = null, bool fromHome = false)
     {
         m_server = server;
         m_homeDelay = homeDelay ?? DefaultHomeDelay;
+        m_fromHome = fromHome;
+        var routes = Routes.Answering(810, 890, 892, 893, 894, 895, 1008).AndRecording(891).AndWatching(Route.Message(4));
+        Routes = fromHome ? routes.AndWatching(Route.Request(HomeReplies.RequestTopPlayers)) : routes;
     }
 
     /// <summary>The red bags sent (891), with their values.</summary>
@@ -60,10 +69,24 @@ public sealed class GiftResponder : IAnswerer
     {
         if (msg.Id == 4)
         {
-            lock (m_gate) m_homeDue = DateTime.UtcNow + m_homeDelay;
+            lock (m_gate)
+            {
+                if (m_fromHome) m_homeAwaited = true;
+                else m_homeDue = DateTime.UtcNow + m_homeDelay;
+            }
             return "";
         }
         if (msg.Id != WaitingRoom.CustomMessageId || msg.Request is not { Id: var id } request) return "";
+        if (id == HomeReplies.RequestTopPlayers)
+        {
+            lock (m_gate)
+            {
+                if (!m_homeAwaited) return "";
+                m_homeAwaited = false;
+                m_homeDue = DateTime.UtcNow + m_homeDelay;
+            }
+            return "";
+        }
         switch (id)
         {
             case 1008:

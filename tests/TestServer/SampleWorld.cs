@@ -49,7 +49,7 @@ public static class SampleWorld
         var lovers = new LoverResponder(server);
         var coupleWall = new CoupleWallResponder(server);
         var mail = new MailResponder(server);
-        var gifts = new GiftResponder(server);
+        var gifts = new GiftResponder(server, fromHome: true);
         var weddings = new MarriageResponder(server);
         var sideShops = new SideShopResponder(server);
         var olderHandbooks = new OlderHandbookResponder(server);
