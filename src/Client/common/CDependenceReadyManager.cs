@@ -17,13 +17,13 @@ public sealed class CDependenceReadyManager
 
     private static CDependenceReadyManager? s_instance;
 
-    // The chat channels have nothing to wait for until that feature loads data of its own; the
-    // fruit machine waits for the server to say whether it is open.
+    // The fruit machine waits for the server to say whether it is open; the channel settings
+    // for their one fetch while the home loads.
     private readonly List<IReadySite> m_listTaskAll = new()
     {
         new ReadySite(() => KxCore.Logic.logicActivityPic.GetInstance().IsReadySite()),
         KxCore.Logic.CFruitMachineCtrllor.GetInstance(),
-        new ReadySite(() => true),
+        new ReadySite(() => KxCore.Logic.logicChannelSet.GetInstance().IsReady()),
     };
     private readonly List<CTextStateData> m_listTextState = new();
 

@@ -1,8 +1,11 @@
 using KxCore.Framework;
 using KxCore.Framework.Resource;
 using KxCore.Framework.Version;
+using KxCore.Logic;
+using KxCore.Net;
 using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
+using Orvane.Platform.Plugins;
 using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Common;
@@ -82,6 +85,32 @@ public sealed class TextTableTests : IDisposable
         Assert.False(deps.IsDepReady(-1));
         Assert.False(deps.IsDepReady(deps.GetDepCount()));
         for (int i = 0; i < deps.GetDepCount(); i++) Assert.True(deps.IsDepReady(i));
+    }
+
+    [Fact]
+    public void TheLastReadySiteWaitsForTheChannelSettingsFetch()
+    {
+        var deps = CDependenceReadyManager.GetInstance();
+        int last = deps.GetDepCount() - 1;
+        var channel = logicChannelSet.GetInstance();
+        var plugin = PlatformClasses.Get<PluginConfigStandIn>();
+        plugin.Set(NetServerKey.WEB_LOGIN_BROADCAST, "http://127.0.0.1:9/s/notice/notice_7.html");
+        plugin.Set(NetServerKey.WEB_SERVER_GET, "http://127.0.0.1:9/photo/");
+        CServerChoice.GetInstance().Clear();
+        CNetServerConfig.ResetInstance();
+        channel.Reset();
+        try
+        {
+            Assert.True(deps.IsDepReady(last));
+            channel.Init();
+            // Nothing hands the web worker's answer over here, so the fetch stays open.
+            Assert.False(deps.IsDepReady(last));
+        }
+        finally
+        {
+            channel.Reset();
+            CNetServerConfig.ResetInstance();
+        }
     }
 
     [Fact]

@@ -280,6 +280,21 @@ public sealed class LevelLoaderTests : IDisposable
         Assert.All(seen.Where(s => s.step == enumIntroStep.enumIntroStep_RoleDone), s => Assert.Equal(0.2f, s.fraction));
         Assert.All(seen.Where(s => s.step == enumIntroStep.enumIntroStep_SceneDone), s => Assert.Equal(0.3f, s.fraction));
     }
+    [Fact]
+    public void The_home_loader_lets_the_display_model_go_and_points_it_at_the_main_role()
+    {
+        m_rig.LoginToLobby();
+        var display = KxCore.Framework.Scene.shopModel.GetInstance();
+        display.SetShowAvatarTarget(77);
+        m_rig.GoLoading(CLevelManager.Level_Personal);
+
+        Assert.True(m_rig.StepUntil(() =>
+            m_rig.UICamera?.GetComponent<CLoadingPersonal>() is { Step: enumLoadingStep.enumLoadingStep_WaitRoles or enumLoadingStep.enumLoadingStep_WaitGameConfig }));
+
+        Assert.Equal(IHelp.GetMainRole()!.GetUserId(), display.GetShowAvatarTarget());
+        Assert.True(display.IsMainRoleActive());
+    }
+
     [Theory]
     [InlineData(CLevelManager.Level_WaitingRoom)]
     [InlineData(CLevelManager.Level_Marriage)]

@@ -139,6 +139,24 @@ public sealed class LoadingScreenTests : IDisposable
         Assert.IsType(loader, screen.GetComponent<CLoadingBase>());
     }
 
+    [Fact]
+    public void The_second_frame_lets_the_couple_display_models_go()
+    {
+        var engine = Start(EngineHarness.RepoContent);
+        var display = KxCore.Framework.Scene.shopModel.GetInstance();
+        display.SetCoupleIds(101, 0, 102, 1);
+        display.ModelCouple1 = true;
+        CRoot.GetInstance().SetLoadingSceneName("nowhere");
+        new GameObject("screen").AddComponent<CLoadingWatch>();
+        engine.Step();
+        Assert.True(display.ModelCouple1);
+
+        engine.Step();
+
+        Assert.False(display.ModelCouple1);
+        Assert.Null(display.GetCoupleAnim(101));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("nowhere")]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using KxCore.Framework.Resource;
+using KxCore.Framework.Scene;
 using KxCore.Logic;
 using KxCore.Net;
 using Orvane.Platform.Device;
@@ -83,6 +84,9 @@ public sealed class CLoadingPersonal : CLoadingBase
         m_loadingStep = enumLoadingStep.enumLoadingStep_WaitRoles;
         role.Reload();
         CPetManager.GetInstance().CreateFollowPetModel();
+        var display = shopModel.GetInstance();
+        display.Destroy();
+        display.SetShowAvatarTarget(role.GetUserId());
         return 0f;
     }
 

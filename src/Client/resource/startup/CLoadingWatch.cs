@@ -1,5 +1,6 @@
 using System.Numerics;
 using KxCore.Framework.Loading;
+using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane;
 using Orvane.Platform.Engine;
@@ -87,6 +88,7 @@ public sealed class CLoadingWatch : Behaviour
         IHelp.GetMainRole()?.SetEnable(true);
 
         m_bFullDownloadMode = false;
+        shopModel.GetInstance().DestroyCoupleModels();
         AddLoader(CRoot.GetInstance().GetLoadingSceneName());
 
         m_FullDownRoot?.SetActive(m_bFullDownloadMode);
