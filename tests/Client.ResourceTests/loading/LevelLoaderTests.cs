@@ -295,6 +295,28 @@ public sealed class LevelLoaderTests : IDisposable
         Assert.True(display.IsMainRoleActive());
     }
 
+    [Fact]
+    public void A_home_loading_that_opens_a_page_without_models_turns_the_display_models_and_the_main_role_off()
+    {
+        m_rig.LoginToLobby();
+        CRoot.GetInstance().SetOpenPage(enumPersonPage.PersonPage_Message);
+        try
+        {
+            m_rig.GoLoading(CLevelManager.Level_Personal);
+            Assert.True(m_rig.StepUntil(() =>
+                m_rig.UICamera?.GetComponent<CLoadingPersonal>() is { Step: enumLoadingStep.enumLoadingStep_WaitGameConfig }));
+
+            var main = IHelp.GetMainRole()!;
+            Assert.False(main.IsEnable());
+            Assert.False(KxCore.Framework.Scene.shopModel.GetInstance().IfAvatarEnable());
+            Assert.Equal(main.GetUserId(), KxCore.Framework.Scene.shopModel.GetInstance().GetShowAvatarTarget());
+        }
+        finally
+        {
+            CRoot.GetInstance().SetOpenPage(enumPersonPage.PersonPage_Main);
+        }
+    }
+
     [Theory]
     [InlineData(CLevelManager.Level_WaitingRoom)]
     [InlineData(CLevelManager.Level_Marriage)]

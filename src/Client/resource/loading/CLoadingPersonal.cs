@@ -95,6 +95,13 @@ public sealed class CLoadingPersonal : CLoadingBase
         var role = IHelp.GetMainRole();
         if (role is null || !role.IsReady()) return 0.2f;
         CUserInfoApi.GetInstance().SetRoleName(role.GetNetProperty().GetWideStr("Name", "") ?? "");
+        var opening = new CWndDescription();
+        if (CWndConfig.GetInstance().GetWndDescription(CRoot.GetInstance().GetOpenPage(), opening) && opening.isShow3DModel == 0)
+        {
+            CMiscHelp.SetAvatarVisible(false);
+            CMiscHelp.SetPetVisible(false);
+            role.SetEnable(false);
+        }
         m_loadingStep = enumLoadingStep.enumLoadingStep_WaitGameConfig;
         logicChannelSet.GetInstance().Init();
         logicActivityPic.GetInstance().Init();
