@@ -39,6 +39,8 @@ internal class IdolRig : LobbyRig
         CMonoManager.DeleteAll();
         CWndController.ResetInstance();
         CSystemBroadCast.GetInstance().rank = 0;
+        // The popularity log is kept across windows; a test starts without one.
+        uiPopularity.OnResetRankList(new List<PopularInfo>());
     }
 
     public override void Dispose()

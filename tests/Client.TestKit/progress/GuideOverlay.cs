@@ -8,6 +8,8 @@ internal static class GuideOverlay
 {
     public static UserGuideManager Make()
     {
+        // A test without a rig has not had the client's classes registered yet.
+        Orvane.Platform.Engine.ClassRegistry.RegisterAssembly(typeof(UserGuideManager).Assembly);
         // A test's own content without the template gets a bare overlay: the component alone.
         if (CMiscHelp.Instantiate(UserGuideManager.TemplatePath) is not { } go)
         {
