@@ -55,6 +55,19 @@ public sealed class PageTour : Behaviour
         [enumPersonPage.PersonPage_GiftList] = (enumPersonPage.PersonPage_GuildTask, "Award/content/btn1"),
     };
 
+    /// <summary>
+    /// The pages the home opens by itself on a player's first visit of the day (the day's posters,
+    /// then the daily sign-in), with the close a player taps on each: the tour closes them so.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<enumPersonPage, string> Welcome = new Dictionary<enumPersonPage, string>
+    {
+        [enumPersonPage.PersonPage_ActivityBill] = "billPanel/panelOther/uiRootMin/uiCenterAnchor/closeBtn",
+        [enumPersonPage.PersonPage_DailyBible] = "closeBtn",
+    };
+
+    // Taps on the welcome pages' closes before the tour gives up on them (the posters take one a picture).
+    private const int WelcomeTaps = 12;
+
     /// <summary>The rows that are the levels' own pages, named as their levels.</summary>
     public static readonly IReadOnlySet<string> LevelPages = new HashSet<string>(StringComparer.Ordinal)
     {
@@ -89,6 +102,7 @@ public sealed class PageTour : Behaviour
     private Vector2? m_tap;
     private int m_tapFrames;
     private string m_stackAtTap = "";
+    private int m_welcomeTaps;
 
     /// <summary>Takes the folder and makes the object that runs the tour, kept through level changes.</summary>
     public static void Install(string dir)
@@ -172,7 +186,8 @@ public sealed class PageTour : Behaviour
             case Phase.Home:
                 if (!AtHome)
                 {
-                    m_frames = 0;
+                    if (WelcomeShown() is { } welcome && m_frames >= MinPageFrames && Quiet && !Moving(welcome)) CloseWelcome(welcome);
+                    else if (WelcomeShown() is null) m_frames = 0;
                     return;
                 }
                 if (m_frames < HomeFrames || !Quiet) return;
@@ -332,19 +347,50 @@ public sealed class PageTour : Behaviour
     private void TapOpener()
     {
         var (opener, control) = OpenedBy[m_page];
-        if (OpenerControl() is not { } node || node.GetComponentInParent<UIRoot>()?.transform is not { } root)
+        if (OpenerControl() is not { } node || !Tap(node, control, opener, "opener"))
         {
             Problem("opener", $"page {(int)opener} shows no {control}");
             OpenDirectly();
             return;
         }
+        Enter(Phase.OpenerTap);
+    }
+
+    /// <summary>The welcome page on top of the home, if one is.</summary>
+    private static enumPersonPage? WelcomeShown()
+    {
+        var windows = CWndController.GetInstance();
+        if (!CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal) || !Welcome.ContainsKey(windows.ActivePage)) return null;
+        return windows.ActivePage;
+    }
+
+    /// <summary>Closes a welcome page by its own close, as a player does; one that will not close so is closed by hand.</summary>
+    private void CloseWelcome(enumPersonPage page)
+    {
+        m_frames = 0;
+        var windows = CWndController.GetInstance();
+        var control = Welcome[page];
+        if (++m_welcomeTaps <= WelcomeTaps && windows.FindDelayBindWndUI(page)?.transform.Find(control) is { gameObject.activeInHierarchy: true } node
+            && Tap(node, control, page, "welcome"))
+        {
+            m_report.Add($"welcome\t{(int)page}\ttapped {control}");
+            return;
+        }
+        Problem("welcome", $"page {(int)page} did not close by its {control}");
+        windows.HideUI(page);
+    }
+
+    /// <summary>Taps a control where it stands on the screen, as a player would; false when it stands under no UI root.</summary>
+    private bool Tap(Transform node, string control, enumPersonPage page, string kind)
+    {
+        if (node.GetComponentInParent<UIRoot>()?.transform is not { } root) return false;
         var at = root.InverseTransformPoint(node.position);
         var point = new Vector2(at.X, at.Y);
         string hit = PageTourChecks.HitName(point);
-        if (!hit.EndsWith(control, StringComparison.Ordinal)) Problem("opener", $"a tap on {control} of page {(int)opener} reaches {hit}");
+        if (!hit.EndsWith(control, StringComparison.Ordinal)) Problem(kind, $"a tap on {control} of page {(int)page} reaches {hit}");
         m_tap = PageTourChecks.ScreenPoint(point);
         m_tapFrames = TapFrames;
-        Enter(Phase.OpenerTap);
+        return true;
     }
 
     private void Check()
