@@ -184,13 +184,22 @@ public sealed class PageTour : Behaviour
         switch (m_phase)
         {
             case Phase.Home:
-                if (!AtHome)
+                // The day's posters come over the web; the home opens them once their list is in.
+                if (!AtHome || !logicActivityPic.GetInstance().IsReadySite())
                 {
                     if (WelcomeShown() is { } welcome && m_frames >= MinPageFrames && Quiet && !Moving(welcome)) CloseWelcome(welcome);
                     else if (WelcomeShown() is null) m_frames = 0;
                     return;
                 }
                 if (m_frames < HomeFrames || !Quiet) return;
+                // A gift that came with the home plays over it until a touch ends it, as a player ends it.
+                if (GiftEffectShown() is { } effect)
+                {
+                    if (++m_welcomeTaps > WelcomeTaps || !Tap(effect, CGiftManager.EffectObjectName, enumPersonPage.PersonPage_Main, "welcome")) effect.gameObject.SetActive(false);
+                    else m_report.Add($"welcome\t0\ttapped {CGiftManager.EffectObjectName}");
+                    m_frames = HomeFrames - MinPageFrames;
+                    return;
+                }
                 m_report.Add($"home\t{m_clock.Elapsed.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture)}");
                 // The home's own labels and widgets, held to the same checks as every page over it.
                 foreach (var (kind, detail) in PageTourChecks.Run(m_page, null, CWndController.GetInstance().Stack.Pages.ToHashSet())) Problem(kind, detail);
@@ -363,6 +372,9 @@ public sealed class PageTour : Behaviour
         if (!CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal) || !Welcome.ContainsKey(windows.ActivePage)) return null;
         return windows.ActivePage;
     }
+
+    private static Transform? GiftEffectShown() =>
+        IHelp.GetUICamera()?.transform.Find(CGiftManager.EffectObjectName) is { gameObject.activeInHierarchy: true } effect ? effect : null;
 
     /// <summary>Closes a welcome page by its own close, as a player does; one that will not close so is closed by hand.</summary>
     private void CloseWelcome(enumPersonPage page)
