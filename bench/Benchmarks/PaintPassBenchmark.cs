@@ -55,7 +55,7 @@ public sealed class PaintPassBenchmark : IBenchmark
         using var harness = new EngineHarness();
         var camera = new GameObject("UICamera");
         var container = camera.AddComponent<KxUIContainer>();
-        CRoot.GetInstance().GetCamera()!.RegisterUICamera(camera);
+        CRoot.GetInstance().GetCamera()!.SetUICamera(camera);
         var textures = new[] { Solid("atlas", 64, 64), Solid("sector", 64, 64), Solid("ring", 32, 8) };
         CRoot.GetInstance().AddChild(new Painter(images, texts, textures));
 

@@ -110,4 +110,18 @@ public sealed class WornItemCacheTests : IDisposable
         Assert.True(m_rig.PumpUntil(() => entry.IfDone()));
         Assert.Equal(new[] { 20700020, 64001 }, entry.GetEquipList());
     }
+
+    [Fact]
+    public void An_items_split_value_names_its_paths_and_copies_into_another()
+    {
+        var coat = CAvatarHelp.AsAvatarInfo(20700019);
+
+        Assert.Equal("20700019", coat.GetFullName());
+        Assert.Equal("ModelItems/2/07", coat.GetRootFloder());
+        Assert.Equal("ModelItems/2/07/00019/20700019", coat.GetResourceName());
+        var other = new AvatarInfo(1, 2, 3);
+        other.Copy(coat);
+        Assert.Equal(coat, other);
+        Assert.Equal(coat, AvatarInfo.Snap(coat));
+    }
 }

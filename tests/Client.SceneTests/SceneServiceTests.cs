@@ -49,6 +49,20 @@ public sealed class SceneServiceTests : IDisposable
     }
 
     [Fact]
+    public void ReloadingThePetsEnablesEachAndMarksItNotYetPlaced()
+    {
+        var pet = (CPetModel)Make(enumSceneObjType.SCENE_OBJ_PET, 900);
+        pet.SetEnable(false);
+        pet.IsSubmitAlready = true;
+
+        Scene.ReloadAllPets();
+
+        Assert.True(pet.IsEnable());
+        Assert.True(pet.IsEnableFollow);
+        Assert.False(pet.IsSubmitAlready);
+    }
+
+    [Fact]
     public void LeavingTheStageTellsTheMainRole()
     {
         var told = new List<string>();

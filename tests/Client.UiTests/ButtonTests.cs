@@ -59,7 +59,7 @@ public sealed class ButtonTests : IDisposable
     [Fact]
     public void WithoutAUICameraTheMessageGoesToTheButtonItself()
     {
-        KxCore.CRoot.GetInstance().GetCamera()!.RegisterUICamera(null);
+        KxCore.CRoot.GetInstance().GetCamera()!.SetUICamera(null);
         var button = Button(UICameraBtnMsg.Trigger.OnClick);
         var recorder = button.gameObject.AddComponent<MessageRecorder>();
 

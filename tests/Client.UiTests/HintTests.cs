@@ -68,12 +68,12 @@ public sealed class HintTests : IDisposable
     [Fact]
     public void WithoutAHintWindowTheTextIsDroppedAndTheQueueStaysUsable()
     {
-        KxCore.CRoot.GetInstance().GetCamera()!.RegisterUICamera(null);
+        KxCore.CRoot.GetInstance().GetCamera()!.SetUICamera(null);
         Hints.PushHint("lost", false);
         Hints.PushHint("kept", false);
 
         Assert.False(Hints.OnTryExecuteHead());
-        KxCore.CRoot.GetInstance().GetCamera()!.RegisterUICamera(m_scope.Camera);
+        KxCore.CRoot.GetInstance().GetCamera()!.SetUICamera(m_scope.Camera);
         var (shown, _) = Watch();
 
         Assert.Equal(new[] { "kept" }, shown.Select(s => s.text));

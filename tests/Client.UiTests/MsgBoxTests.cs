@@ -150,13 +150,13 @@ public sealed class MsgBoxTests : IDisposable
     [Fact]
     public void ABoxWhosePageCannotOpenIsTriedAgainAndBlocksNothing()
     {
-        KxCore.CRoot.GetInstance().GetCamera()!.RegisterUICamera(null);
+        KxCore.CRoot.GetInstance().GetCamera()!.SetUICamera(null);
         Boxes.Push(enumMsgBox_Confirm, "later", Record("later"), null);
 
         Assert.False(Boxes.OnTryExecuteHead());
         Assert.False(Boxes.IsMsgBoxActive());
 
-        KxCore.CRoot.GetInstance().GetCamera()!.RegisterUICamera(m_scope.Camera);
+        KxCore.CRoot.GetInstance().GetCamera()!.SetUICamera(m_scope.Camera);
         m_scope.Harness.Step();
 
         Assert.True(Boxes.IsMsgBoxActive());

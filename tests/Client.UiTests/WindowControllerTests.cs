@@ -263,7 +263,7 @@ public sealed class WindowControllerTests : IDisposable
     [Fact]
     public void ShowUIIsFalseWithoutAUICamera()
     {
-        KxCore.CRoot.GetInstance().GetCamera()!.RegisterUICamera(null);
+        KxCore.CRoot.GetInstance().GetCamera()!.SetUICamera(null);
 
         Assert.False(Windows.ShowUI(PersonPage_Main));
         Assert.Equal(PersonPage_MaxVal, Windows.ActivePage);

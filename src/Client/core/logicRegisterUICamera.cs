@@ -21,7 +21,7 @@ public sealed class logicRegisterUICamera : Behaviour
         gameObject.GetOrAddComponent<KxUIContainer>();
     }
 
-    private void Register() => CRoot.GetInstance().GetCamera()?.RegisterUICamera(gameObject);
+    private void Register() => CRoot.GetInstance().GetCamera()?.SetUICamera(gameObject);
 
     protected override void Update()
     {

@@ -278,7 +278,7 @@ public static class CCustomMsgProc
         }
         if (CRoot.GetInstance().GetCamera() is { } camera)
         {
-            camera.RegisterUICamera(null);
+            camera.SetUICamera(null);
             camera.SetActiveCamera(null);
             camera.SetWatchTarget(null);
         }

@@ -99,13 +99,13 @@ public sealed class CMainRole : ISceneRole
             case NetPropKey.IsRecharge:
                 if (m_NetProperty.GetFloat(key, 0f) > 0f) CRechargeConfig.IsRechargeUnitChange = true;
                 break;
-            case "AllDoubleRecharge":
+            case NetPropKey.AllDoubleRecharge:
                 CRechargeConfig.IsRechargeUnitChange = true;
                 break;
-            case "PVEStoryIndex":
+            case NetPropKey.PVEStoryIndex:
                 CPveManager.GetInstance().OnFreshStoryIndex();
                 break;
-            case "DCashTreviCurIndex":
+            case NetPropKey.TimesToFameItem:
                 CWishFountainMgr.GetInstance().IsLegendItemTimesChanged = true;
                 break;
             case NetPropKey.GUIDE_STEP:

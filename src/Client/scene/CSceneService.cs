@@ -380,10 +380,13 @@ public sealed class CSceneService : ILogicBase
     /// <summary>Every pet is enabled again and placed anew.</summary>
     public void ReloadAllPets()
     {
-        foreach (var pet in m_ScenePetList) pet.SetEnable(true);
+        foreach (var pet in m_ScenePetList)
+        {
+            pet.SetEnable(true);
+            pet.IsSubmitAlready = false;
+        }
     }
 
-    /// <summary>Every object's after-animation step, in enumeration order.</summary>
     /// <summary>Every frame, in the order of <see cref="GetEnumerator"/>, walked by index so that no enumerator is made.</summary>
     public void OnAfterUpdate()
     {

@@ -46,7 +46,7 @@ public sealed class ICameraBase
     }
 
     /// <summary>The node of the camera that draws the windows.</summary>
-    public void RegisterUICamera(GameObject? camera) => m_uiCamera = camera;
+    public void SetUICamera(GameObject? camera) => m_uiCamera = camera;
 
     public GameObject? GetUICamera() => m_uiCamera ? m_uiCamera : null;
 

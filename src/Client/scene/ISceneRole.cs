@@ -50,6 +50,10 @@ public partial class ISceneRole : ISceneAvatarBody
 
     public bool IsPlayingEnterRoomAnim { get; set; }
 
+    public void SetIsPlayingEnterRoomAnim(bool b) => IsPlayingEnterRoomAnim = b;
+
+    public bool GetIsPlayingEnterRoomAnim() => IsPlayingEnterRoomAnim;
+
     /// <summary>Whether this level shows transformation models in place of the dressed body.</summary>
     public bool PretenderMode => m_bEnablePretend;
 
@@ -73,13 +77,18 @@ public partial class ISceneRole : ISceneAvatarBody
 
     // ---- loading ----
 
-    /// <summary>The body path of a model number: the two player bodies, else an NPC body.</summary>
-    public static string GetBodyPath(int nModelID) => nModelID switch
+    /// <summary>The body path of a model number: the two player bodies, else an NPC body; the "Low" forms on low-quality devices.</summary>
+    public static string GetBodyPath(int nModelID)
     {
-        0 => CAnimManager.BoyBody,
-        1 => CAnimManager.GirlBody,
-        _ => $"Model/Npc/{nModelID.ToString(CultureInfo.InvariantCulture)}/{nModelID.ToString(CultureInfo.InvariantCulture)}",
-    };
+        bool high = CAppOSHelp.IsHighQuality();
+        string n = nModelID.ToString(CultureInfo.InvariantCulture);
+        return nModelID switch
+        {
+            0 => high ? CAnimManager.BoyBody : "Model/boy/Low/boy",
+            1 => high ? CAnimManager.GirlBody : "Model/girl/Low/girl",
+            _ => high ? "Model/Npc/" + n + "/" + n : "Model/Npc/" + n + "/Low/" + n,
+        };
+    }
 
     /// <summary>Starts the body load once; asks every slot to load on every call.</summary>
     public void LoadingResource(int nModelID)

@@ -201,7 +201,7 @@ public class RootTests : IDisposable
         using var harness = new Orvane.TestKit.EngineHarness();
         var camera = new Orvane.Platform.Engine.GameObject("UICamera");
         camera.AddComponent<KxUIContainer>();
-        CRoot.GetInstance().GetCamera()!.RegisterUICamera(camera);
+        CRoot.GetInstance().GetCamera()!.SetUICamera(camera);
         var texture = Orvane.Platform.Engine.Texture.FromPixels("t", 1, 1, new byte[] { 255, 255, 255, 255 });
         CFontHelp.Print("name", new Orvane.Platform.Engine.Rect(10, 10, 200, 20), Orvane.Platform.Engine.Color.white, 20, 0,
             enumFontAlignment.enumFontAlignment_Left, 0);
@@ -222,7 +222,7 @@ public class RootTests : IDisposable
         using var content = new Orvane.TestKit.TempFolder();
         using var harness = new Orvane.TestKit.EngineHarness(content.Path);
         var camera = new Orvane.Platform.Engine.GameObject("UICamera");
-        CRoot.GetInstance().GetCamera()!.RegisterUICamera(camera);
+        CRoot.GetInstance().GetCamera()!.SetUICamera(camera);
         CRoot.GetInstance().CreateTouchEffect();
         Assert.Equal(0, camera.transform.childCount);
     }
@@ -232,7 +232,7 @@ public class RootTests : IDisposable
     {
         using var harness = new Orvane.TestKit.EngineHarness(null, typeof(CRoot).Assembly);
         var camera = new Orvane.Platform.Engine.GameObject("UICamera");
-        CRoot.GetInstance().GetCamera()!.RegisterUICamera(camera);
+        CRoot.GetInstance().GetCamera()!.SetUICamera(camera);
 
         CRoot.GetInstance().CreateTouchEffect();
 

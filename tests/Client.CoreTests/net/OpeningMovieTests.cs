@@ -130,7 +130,7 @@ public sealed class OpeningMovieTests : IDisposable
     [Fact]
     public void WithoutAUICameraNothingChanges()
     {
-        CRoot.GetInstance().GetCamera()!.RegisterUICamera(null);
+        CRoot.GetInstance().GetCamera()!.SetUICamera(null);
         m_rig.Net.OnReceiverMsg(new SMsgFirstLogin());
         Assert.Equal(enumNetState.enumNetStateWaittingLoginLobby, m_rig.State);
     }

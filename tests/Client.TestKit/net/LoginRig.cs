@@ -69,7 +69,7 @@ internal sealed class LoginRig : IDisposable
         new GameObject(CVarnoApi.ObjectName).AddComponent<CVarnoApi>();
         UICamera = new GameObject("UICamera");
         Probe = new GameObject("Page", UICamera.transform).AddComponent<RelinkProbe>();
-        CRoot.GetInstance().GetCamera()!.RegisterUICamera(UICamera);
+        CRoot.GetInstance().GetCamera()!.SetUICamera(UICamera);
         Chain = new LoginChain(Server);
     }
 

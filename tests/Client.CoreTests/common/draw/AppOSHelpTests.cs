@@ -163,7 +163,7 @@ public sealed class AppOSHelpTests : IDisposable
         var holder = CRoot.GetInstance().GetCamera()!;
         var ui = new GameObject("UICamera");
         var scene = new GameObject("SceneCamera");
-        holder.RegisterUICamera(ui);
+        holder.SetUICamera(ui);
         holder.SetActiveCamera(scene.AddComponent<Camera>());
         return (ui, scene);
     }

@@ -23,7 +23,7 @@ internal sealed class DrawStage : IDisposable
         CFontHelp.ClearQueue();
         Camera = new GameObject("UICamera");
         if (withContainer) Container = Camera.AddComponent<KxUIContainer>();
-        CRoot.GetInstance().GetCamera()!.RegisterUICamera(Camera);
+        CRoot.GetInstance().GetCamera()!.SetUICamera(Camera);
     }
 
     public EngineHarness Harness { get; }
