@@ -190,13 +190,15 @@ def page_button(name, x, fn, caption):
 
 now = (list_text("anchorRight/Nowtxt/", "caption", "-20,0,0", 14, 94, "Now in:", "当前频道：", pivot="Right")
        + label("number", "0,0,0", 14, 94, colour="#FFE080FF", pivot="Left", effect=""))
-body = (f'<Object name="WndChannelList" id="list" position="0,200,-5"><uiChannelSelection />'
-        f'{sprite("bg", "0,0,1", "460,230,1", "#202048F8", 90, comps=collider(460, 230))}'
+close = (f'<Object name="btn_Close" position="210,95,-1">{collider(30, 30)}<UIButton clickSound="midi/orvane-button01" />{message("list", "OnClkClose")}'
+         f'{label("caption", "0,0,-1", 14, 95, text="x", pivot="Center", effect="")}</Object>')
+body = (f'<Object name="WndChannelList" id="list" position="0,60,-15"><UIPanel depth="30" /><uiChannelSelection />'
+        f'{sprite("bg", "0,0,1", "460,230,1", "#202048F8", 90, comps=collider(460, 230))}{close}'
         f'<Object name="anchorRight">'
         f'{list_text("anchorRight/", "title", "-210,95,0", 15, 94, "World channels", "世界频道", pivot="Left")}'
         f'<Object name="Nowtxt" position="120,95,0">{now}</Object>'
         f'<Object name="ChatBtn">{"".join(channel_cell(i, n) for i, n in enumerate(CELLS))}</Object>'
         f'{page_button("leftbtn", -190, "OnPrePage", "&lt;")}{page_button("rightbtn", 190, "OnNextPage", "&gt;")}'
         f'</Object></Object>')
-prefab("Made by tools/content/make_chat_assets.py.", LIST, "The world channel list over the chat window's channel number frame: one page of nine channels.", body)
+prefab("Made by tools/content/make_chat_assets.py.", LIST, "The world channel list over the chat window: one page of nine channels.", body)
 put_page_rows("chat-channels", "the chat window's world channel list", {LIST: LIST_TEXTS})

@@ -584,6 +584,22 @@ public sealed class ChatWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_World_tab_opens_the_world_channel_list_and_its_close_button_hides_it()
+    {
+        var rig = Login();
+        var window = OpenPublic();
+        var opener = Node(window, "SubWnd_Contact/lbl_World/wor_Active/btn_ChannelList");
+        Assert.True(opener.activeInHierarchy);
+        opener.GetComponent<UIButtonMessage>()!.Send();
+        Assert.Equal(new List<object> { 9, 1 }, rig.Sent(948));
+        Assert.True(window.ChannelList!.gameObject.activeInHierarchy);
+        window.ChannelList.transform.Find("btn_Close")!.gameObject.GetComponent<UIButtonMessage>()!.Send();
+        Assert.False(window.ChannelList.gameObject.activeSelf);
+        window.OnClkAllLabel();
+        Assert.False(opener.activeInHierarchy);
+    }
+
+    [Fact]
     public void Choosing_the_joined_channel_from_the_list_asks_for_nothing()
     {
         var rig = Login();

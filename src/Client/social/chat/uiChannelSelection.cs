@@ -76,6 +76,8 @@ public sealed class uiChannelSelection : Behaviour
             CustomRequest.Send(CustomClient.CustomClient_ENTRY_CHNL, m => m.Push(number));
     }
 
+    public void OnClkClose() => gameObject.SetActive(false);
+
     public void OnNextPage() => TurnPage(1);
 
     public void OnPrePage() => TurnPage(-1);

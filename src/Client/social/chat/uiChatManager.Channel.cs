@@ -135,14 +135,13 @@ public sealed partial class uiChatManager
         else if (m_ChannelInput is not null) m_ChannelInput.text = text;
     }
 
-    /// <summary>Opens the world channel list over the number frame at its first page.</summary>
+    /// <summary>Opens the world channel list over the window at its first page (from the World tab or the number frame).</summary>
     public void OnClkShowChannelList()
     {
-        if (m_ChannelSwitch is null) return;
         if (m_ChannelList is null)
         {
             if (CMiscHelp.Instantiate(ChannelListPath) is not { } made) return;
-            made.transform.SetParent(m_ChannelSwitch.transform, false);
+            made.transform.SetParent(transform, false);
             m_ChannelList = made.GetComponent<uiChannelSelection>();
             if (m_ChannelList is null)
             {
