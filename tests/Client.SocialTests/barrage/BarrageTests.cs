@@ -68,6 +68,21 @@ public sealed class BarrageTests : IDisposable
     }
 
     [Fact]
+    public void The_catch_up_feed_launches_only_the_room_lines_it_has_not_handed_over()
+    {
+        var (feeder, group) = Bind();
+        RoomLine("one");
+        RoomLine("two");
+        feeder._UpdateChatContent();
+        Assert.Equal(2, group.Items.Count);
+        feeder._UpdateChatContent();
+        Assert.Equal(2, group.Items.Count);
+        RoomLine("three");
+        feeder._UpdateChatContent();
+        Assert.Equal(3, group.Items.Count);
+    }
+
+    [Fact]
     public void Lines_queued_before_binding_never_fly_and_thirty_lines_start_on_thirty_frames_as_item1_on()
     {
         RoomLine("before");
