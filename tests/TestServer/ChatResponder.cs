@@ -34,7 +34,7 @@ public sealed class ChatResponder : IAnswerer
 
     public ChatResponder(TestGameServer server) => m_server = server;
 
-    /// <summary>With the world channel, also a few sample lines: a public line and two private lines left while offline (the runnable server).</summary>
+    /// <summary>With the world channel the server chooses, also a few sample lines: a public line and two private lines left while offline (the runnable server).</summary>
     public bool SendsSamples { get; init; }
 
     public const long SamplePeer = 900601;
@@ -109,11 +109,14 @@ public sealed class ChatResponder : IAnswerer
                 m_server.SendCustom(ChannelLine(2260, userId, request.Text(1)));
                 return "all-channel line";
             case RequestChannel:
-                int asked = request.Units is [_, int wanted, ..] && wanted > 0 ? wanted : GrantedChannel;
+                int asked = request.Units is [_, int wanted, ..] && wanted > 0 ? wanted : 0;
+                bool chosen = asked > 0;
+                if (!chosen) asked = GrantedChannel;
                 Volatile.Write(ref m_joined, asked);
                 m_server.SendCustom(1090, 1, asked, 0);
                 m_server.SendCustom(1257, asked, ChannelCount);
-                if (!SendsSamples) return "world channel " + asked;
+                // The samples come with the login's join only, not again at every channel switch.
+                if (!SendsSamples || chosen) return "world channel " + asked;
                 m_server.SendCustom(1033, 0, SamplePeer, "Mia", 1, 2, 0L, 0, 1, "Welcome to the dance floor!");
                 m_server.SendCustom(2260, 0, SamplePeer + 1, "Leo", 0, 3, 0L, 0, 1, "Anyone up for a couple dance?");
                 m_server.SendCustom(2260, 0, SamplePeer, "Mia", 1, 2, 0L, 0, 1, "Room 12 is open, come along!");
