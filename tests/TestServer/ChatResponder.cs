@@ -5,7 +5,8 @@ namespace Orvane.TestServer;
 /// <summary>
 /// The chat side of the game server: private lines come back to their sender (1022 → 1030), room
 /// and guild lines to the room and the guild (1041 → 1032, 922 → 1085), world lines get their
-/// permission (1021 → 1038), a world channel is granted (949 → 1090) and user records are
+/// permission (1021 → 1038), a world channel is granted (949 → 1090), pages of the world channels
+/// are listed (948 → 1258) and user records are
 /// answered (1017 → 1046, 14 values a record). A line passes only when its sender text names the
 /// connected user, and not in a channel the player is silenced in. The peers' own lines (1031) and
 /// the offline lines (2271) are sent by whoever plays the peers.
@@ -14,9 +15,10 @@ public sealed class ChatResponder : IAnswerer
 {
     public string Name => "chat";
 
-    public Routes Routes { get; } = Routes.Answering(789, 922, 949, 1016, 1017, 1021, 1022, 1041, 2260);
+    public Routes Routes { get; } = Routes.Answering(789, 922, 948, 949, 1016, 1017, 1021, 1022, 1041, 2260);
 
     public const int RequestPrivate = 1022, RequestRoom = 1041, RequestGuild = 922, RequestWorld = 1021, RequestChannel = 949, RequestUsers = 1017;
+    public const int RequestChannelList = 948, WorldChannels = 20;
     public const int RequestPublic = 1016, RequestCross = 789, RequestOrdinary = 2260;
     public const int ChannelCount = 12;
     public const int ValuesPerUser = 14;
@@ -28,10 +30,11 @@ public sealed class ChatResponder : IAnswerer
     private readonly TestGameServer m_server;
     private int m_silence;
     private int m_refused;
+    private int m_joined = GrantedChannel;
 
     public ChatResponder(TestGameServer server) => m_server = server;
 
-    /// <summary>With the world channel, also a few sample lines: a public line and two private lines left while offline (the runnable server).</summary>
+    /// <summary>With the world channel the server chooses, also a few sample lines: a public line and two private lines left while offline (the runnable server).</summary>
     public bool SendsSamples { get; init; }
 
     public const long SamplePeer = 900601;
@@ -106,16 +109,22 @@ public sealed class ChatResponder : IAnswerer
                 m_server.SendCustom(ChannelLine(2260, userId, request.Text(1)));
                 return "all-channel line";
             case RequestChannel:
-                int asked = request.Units is [_, int wanted, ..] && wanted > 0 ? wanted : GrantedChannel;
+                int asked = request.Units is [_, int wanted, ..] && wanted > 0 ? wanted : 0;
+                bool chosen = asked > 0;
+                if (!chosen) asked = GrantedChannel;
+                Volatile.Write(ref m_joined, asked);
                 m_server.SendCustom(1090, 1, asked, 0);
                 m_server.SendCustom(1257, asked, ChannelCount);
-                if (!SendsSamples) return "world channel " + asked;
+                // The samples come with the login's join only, not again at every channel switch.
+                if (!SendsSamples || chosen) return "world channel " + asked;
                 m_server.SendCustom(1033, 0, SamplePeer, "Mia", 1, 2, 0L, 0, 1, "Welcome to the dance floor!");
                 m_server.SendCustom(2260, 0, SamplePeer + 1, "Leo", 0, 3, 0L, 0, 1, "Anyone up for a couple dance?");
                 m_server.SendCustom(2260, 0, SamplePeer, "Mia", 1, 2, 0L, 0, 1, "Room 12 is open, come along!");
                 SendOffline(Line(userId.ToString(CultureInfo.InvariantCulture), "TEXT", SamplePeer, "Mia", "Shall we dance tonight?"),
                     Line(userId.ToString(CultureInfo.InvariantCulture), "TEXT", SamplePeer, "Mia", "I saved you a spot in room 12."));
                 return "world channel " + GrantedChannel + " and sample lines";
+            case RequestChannelList:
+                return ChannelPage(request.Units is [_, int size, int page, ..] ? (size, page) : (0, 0));
             case RequestUsers:
                 var ids = request.From<long>(1).ToList();
                 var reply = new List<object> { 1046, ids.Count, ValuesPerUser };
@@ -125,6 +134,20 @@ public sealed class ChatResponder : IAnswerer
             default:
                 return "";
         }
+    }
+
+    /// <summary>One page of the world channels 1 to <see cref="WorldChannels"/>: the joined one, the page, the last page and the numbers.</summary>
+    private string ChannelPage((int Size, int Page) asked)
+    {
+        int size = asked.Size > 0 ? asked.Size : 9;
+        int last = (WorldChannels + size - 1) / size;
+        int page = Math.Clamp(asked.Page, 1, last);
+        var reply = new List<object> { 1258, Volatile.Read(ref m_joined), page, last };
+        var numbers = Enumerable.Range((page - 1) * size + 1, size).Where(n => n <= WorldChannels).ToList();
+        reply.Add(numbers.Count);
+        reply.AddRange(numbers.Cast<object>());
+        m_server.SendCustom(reply.ToArray());
+        return $"world channel page {page} of {last}";
     }
 
     /// <summary>A channel line as the server broadcasts it: the sender's id and name, then the text.</summary>

@@ -1,9 +1,10 @@
 #!/usr/bin/env python3
-"""Writes the chat cells' assets: the emoticon atlas, two big emoticon sheets, the combo digits of the speaker atlas and the bubble atlas."""
+"""Writes the chat cells' assets: the emoticon atlas, two big emoticon sheets, the combo digits of the speaker atlas and the bubble atlas;
+and the world channel list the chat window's channel number frame opens."""
 import math
 import os
 
-from contentkit import DIGITS, png
+from contentkit import DIGITS, collider, label, message, png, prefab, put_page_rows, sprite
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 HUES = [(250, 200, 40), (255, 120, 90), (120, 200, 255), (140, 230, 140), (230, 140, 255), (255, 170, 200)]
@@ -159,3 +160,45 @@ horn(130, (255, 210, 80), "laba_5")
 horn(146, (160, 220, 255), "laba_6")
 bub.write(os.path.join(ROOT, "ui", "Chat"), "chatcell", "The chat cells' bubbles and voice icons",
           {"ltbg": 10, "bubble_man": 10, "bubble_woman": 10, "BG": 5, "hjTitleBg": 5, "zsTitleBg": 5})
+
+
+# ---- the world channel list: nine channel buttons, the joined channel and two page buttons ----
+LIST = "ui/prefab/chat/WndChannelList"
+LIST_TEXTS = []
+CELLS = ["PDone", "PDtwo", "PDthree", "PDfour", "PDfive", "PDsix", "PDseven", "PDeight", "PDnine"]
+
+
+def list_text(at, name, pos, size, depth, en, cn, pivot="Center"):
+    LIST_TEXTS.append((at + name, en, cn))
+    return label(name, pos, size, depth, pivot=pivot, effect="")
+
+
+def channel_cell(i, name):
+    x, y = -140 + (i % 3) * 140, 40 - (i // 3) * 50
+    root = (sprite("bg", "0,0,0.5", "130,40,1", "#3A3A70FF", 92, sliced=True)
+            + label("txt", "0,0,-1", 14, 94, pivot="Center", effect="")
+            + sprite("checkedlbtn", "52,0,-1", "12,12,1", "#60E070FF", 95, active=False))
+    return (f'<Object name="{name}" position="{x},{y},0" active="false"><uiChannelCell />{collider(130, 40)}'
+            f'<UIButton clickSound="midi/orvane-button01" />{message("list", "OnClickCallBack", sender=True)}'
+            f'<Object name="root">{root}</Object></Object>')
+
+
+def page_button(name, x, fn, caption):
+    return (f'<Object name="{name}" position="{x},-95,0">{collider(60, 30)}<UIButton clickSound="midi/orvane-button01" />{message("list", fn)}'
+            f'{sprite("bg", "0,0,0.5", "60,30,1", "#505090FF", 92, sliced=True)}{label("caption", "0,0,-1", 14, 94, text=caption, pivot="Center", effect="")}</Object>')
+
+
+now = (list_text("anchorRight/Nowtxt/", "caption", "-20,0,0", 14, 94, "Now in:", "当前频道：", pivot="Right")
+       + label("number", "0,0,0", 14, 94, colour="#FFE080FF", pivot="Left", effect=""))
+close = (f'<Object name="btn_Close" position="210,95,-1">{collider(30, 30)}<UIButton clickSound="midi/orvane-button01" />{message("list", "OnClkClose")}'
+         f'{label("caption", "0,0,-1", 14, 95, text="x", pivot="Center", effect="")}</Object>')
+body = (f'<Object name="WndChannelList" id="list" position="0,60,-15"><UIPanel depth="30" /><uiChannelSelection />'
+        f'{sprite("bg", "0,0,1", "460,230,1", "#202048F8", 90, comps=collider(460, 230))}{close}'
+        f'<Object name="anchorRight">'
+        f'{list_text("anchorRight/", "title", "-210,95,0", 15, 94, "World channels", "世界频道", pivot="Left")}'
+        f'<Object name="Nowtxt" position="120,95,0">{now}</Object>'
+        f'<Object name="ChatBtn">{"".join(channel_cell(i, n) for i, n in enumerate(CELLS))}</Object>'
+        f'{page_button("leftbtn", -190, "OnPrePage", "&lt;")}{page_button("rightbtn", 190, "OnNextPage", "&gt;")}'
+        f'</Object></Object>')
+prefab("Made by tools/content/make_chat_assets.py.", LIST, "The world channel list over the chat window: one page of nine channels.", body)
+put_page_rows("chat-channels", "the chat window's world channel list", {LIST: LIST_TEXTS})

@@ -75,6 +75,7 @@ public sealed class CCustomNetMsgHooker
         RegisterCustomCallback(CustomServer.CustomServer_ENTRY_CHAT_CHNL, CCustomMsgProcChat.ChannelChangeResult);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_BROADCAST_CHAT_CROSSREALM, CCustomMsgProcChat.OnChatCross);
         RegisterCustomCallback(CustomServer.CustomServer_PUMSGCHNL, CCustomMsgProcChat.ChannelNumChangeResult);
+        RegisterCustomCallback(CustomServer.CustomServer_CHNL_LIST, CCustomMsgProcChat.ChannelListResult);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_CHAT_WORLD, CCustomMsgProcChat.OnChatWord);
         RegisterCustomCallback(CustomServer.SERVER_CLIENT_CUSTOMMSG_INVITE_WORLD, CCustomMsgProcChat.OnChatInvite);
         RegisterCustomCallback(CustomServer.SERVER_CLIENT_CUSTOMMSG_CHAT_PRIVATE_INFO, CCustomMsgProcChat.OnChatPrivateOff);

@@ -155,6 +155,7 @@ public enum CustomClient
     CustomClient_GET_ACHIEVEMENT = 945,
     CustomClient_RECV_ACHIEVEMENT_AWARD = 946,
     CustomClient_GET_ACHIEVEMENT_DATA = 947,
+    CustomClient_REQUEST_CHNL_LIST = 948,
     CustomClient_ENTRY_CHNL = 949,
     CustomClient_RENEW_ITEM = 950,
     CustomClient_GET_RENEW_ITEM_PRICE = 951,

@@ -51,12 +51,35 @@ public sealed class BarrageTests : IDisposable
     }
 
     [Fact]
-    public void The_queue_keeps_the_newest_fifty_room_lines_and_only_room_lines()
+    public void The_queue_keeps_the_newest_fifty_room_lines()
     {
         for (int i = 0; i < 70; i++) RoomLine("line " + i);
-        ChatRig.Hub.AddSystemInfoByOrdinary(enumSystemNoticeType.enumSystemNoticeType_Notice, "not a room line");
         Assert.Equal(50, CBarrageConfig.GetInstance().Count);
         Assert.Equal("line 20", CBarrageConfig.GetInstance().Pop()!.MessageInfo.ChatContent);
+    }
+
+    [Fact]
+    public void A_broadcast_system_line_of_the_all_channel_conversation_also_flies()
+    {
+        ChatRig.Hub.AddSystemInfoByOrdinary(enumSystemNoticeType.enumSystemNoticeType_Notice, "a broadcast");
+        Assert.Equal(1, CBarrageConfig.GetInstance().Count);
+        Assert.Equal("a broadcast", CBarrageConfig.GetInstance().Pop()!.MessageInfo.ChatContent);
+        Assert.Equal(0, ChatRig.Hub.GetChatCount(enumChatChannel.enumChatChannel_Room));
+    }
+
+    [Fact]
+    public void The_catch_up_feed_launches_only_the_room_lines_it_has_not_handed_over()
+    {
+        var (feeder, group) = Bind();
+        RoomLine("one");
+        RoomLine("two");
+        feeder._UpdateChatContent();
+        Assert.Equal(2, group.Items.Count);
+        feeder._UpdateChatContent();
+        Assert.Equal(2, group.Items.Count);
+        RoomLine("three");
+        feeder._UpdateChatContent();
+        Assert.Equal(3, group.Items.Count);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using KxCore.Framework.Plugin;
 using KxCore.Logic;
+using KxCore.Net;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Social.Chat;
@@ -24,6 +25,20 @@ public sealed class ChatResponderTests : IDisposable
         Assert.Equal("Welcome to the dance floor!", ChatRig.Lines(enumChatChannel.enumChatChannel_Public).Single().MessageInfo.ChatContent);
         // The sample peer's record is asked for and answered.
         Assert.True(m_rig.StepUntil(() => { Hub.UpdateUserInfoOfChatData(); return Hub.GetChatUser(ChatResponder.SamplePeer) is not null; }));
+    }
+
+    [Fact]
+    public void A_chosen_world_channel_brings_no_second_set_of_sample_lines()
+    {
+        m_rig.Serve(new ChatResponder(m_rig.Server) { SendsSamples = true });
+        Hub.joinChannel();
+        Assert.True(m_rig.StepUntil(() => Hub.GetWorldChannel() == "1" && Hub.GetPrivateConversation(ChatResponder.SamplePeer).GetCount() == 2));
+        CustomRequest.Send(CustomClient.CustomClient_ENTRY_CHNL, m => m.Push(7));
+        Assert.True(m_rig.StepUntil(() => Hub.GetWorldChannel() == "7"));
+        // Anything the server sent with the grant has arrived once a later reply has.
+        m_rig.PushAndSettle(1257, 99, 1);
+        Assert.Single(ChatRig.Lines(enumChatChannel.enumChatChannel_Public));
+        Assert.Equal(2, Hub.GetPrivateConversation(ChatResponder.SamplePeer).GetCount());
     }
 
     [Fact]

@@ -561,6 +561,59 @@ public sealed class ChatWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_number_frame_opens_the_world_channel_list_whose_chosen_channel_is_asked_for()
+    {
+        var rig = Login();
+        var window = OpenPublic();
+        window.OnClkShowChannelFrame();
+        window.transform.Find("pindaotanchu/panel/btn_List")!.gameObject.GetComponent<UIButtonMessage>()!.Send();
+        Assert.Equal(new List<object> { 9, 1 }, rig.Sent(948));
+        var list = window.ChannelList!;
+        Assert.True(list.gameObject.activeInHierarchy);
+        Assert.All(list.Cells, c => Assert.False(c!.gameObject.activeSelf));
+        rig.Push(() => Hub.GetChannelData().channelList.Count == 9, 1258, 3, 1, 3, 9, 1, 2, 3, 4, 5, 6, 7, 8, 9);
+        Frames(1);
+        Assert.All(list.Cells, c => Assert.True(c!.gameObject.activeSelf));
+        Assert.Equal(CTextHelp.Format(ChatRig.T("WndChat_SelectChat_ChatBtn"), "2"), list.Cells[1]!.transform.Find("root/txt")!.gameObject.GetComponent<UILabel>()!.text);
+        Assert.True(list.Cells[2]!.transform.Find("root/checkedlbtn")!.gameObject.activeSelf);
+        list.OnNextPage();
+        Assert.Equal(new List<object> { 9, 2 }, rig.Sent(948));
+        list.Cells[1]!.GetComponent<UIButtonMessage>()!.Send();
+        Assert.False(list.gameObject.activeSelf);
+        Assert.Equal(new List<object> { 2 }, rig.Sent(949));
+    }
+
+    [Fact]
+    public void The_World_tab_opens_the_world_channel_list_and_its_close_button_hides_it()
+    {
+        var rig = Login();
+        var window = OpenPublic();
+        var opener = Node(window, "SubWnd_Contact/lbl_World/wor_Active/btn_ChannelList");
+        Assert.True(opener.activeInHierarchy);
+        opener.GetComponent<UIButtonMessage>()!.Send();
+        Assert.Equal(new List<object> { 9, 1 }, rig.Sent(948));
+        Assert.True(window.ChannelList!.gameObject.activeInHierarchy);
+        window.ChannelList.transform.Find("btn_Close")!.gameObject.GetComponent<UIButtonMessage>()!.Send();
+        Assert.False(window.ChannelList.gameObject.activeSelf);
+        window.OnClkAllLabel();
+        Assert.False(opener.activeInHierarchy);
+    }
+
+    [Fact]
+    public void Choosing_the_joined_channel_from_the_list_asks_for_nothing()
+    {
+        var rig = Login();
+        var window = OpenPublic();
+        window.OnClkShowChannelFrame();
+        window.OnClkShowChannelList();
+        rig.Push(() => Hub.GetChannelData().channelList.Count == 2, 1258, 1, 1, 1, 2, 1, 2);
+        Frames(1);
+        window.ChannelList!.OnClickCallBack(window.ChannelList.Cells[0]!.gameObject);
+        Assert.False(window.ChannelList.gameObject.activeSelf);
+        Assert.True(rig.NotSent(949));
+    }
+
+    [Fact]
     public void The_pending_public_text_fills_an_empty_input_once()
     {
         Login();

@@ -66,11 +66,41 @@ public sealed class WorldChannelListTests : IDisposable
     }
 
     [Fact]
-    public void Nothing_fills_the_hubs_channel_list_so_it_stays_empty()
+    public void Without_a_reply_the_hubs_channel_list_stays_empty()
     {
         var list = Build();
         m_rig.Rig.Engine.Step();
         Assert.Empty(CChatManager.GetInstance().GetChannelData().channelList);
         Assert.Equal("old", list.Cells[0]!.transform.Find("root/txt")!.gameObject.GetComponent<UILabel>()!.text);
+    }
+
+    [Theory]
+    [InlineData(3, new[] { 10, 11, 12 }, new[] { "10", "11", "12" })]
+    [InlineData(5, new[] { 10, 11 }, new[] { "10", "11" })]
+    [InlineData(-1, new[] { 10 }, new string[0])]
+    public void A_page_reply_fills_the_hubs_list_with_the_channels_it_holds(int announced, int[] sent, string[] kept)
+    {
+        var units = new List<object> { 1258, 11, 2, 3, announced };
+        units.AddRange(sent.Cast<object>());
+        m_rig.PushAndSettle(units.ToArray());
+        var data = CChatManager.GetInstance().GetChannelData();
+        Assert.Equal(("11", 2, 3), (data.curChannelId, data.curPage, data.maxPage));
+        Assert.Equal(kept, data.channelList);
+        Assert.True(CChatManager.GetInstance().IsChannelUpdata());
+    }
+
+    [Fact]
+    public void The_runnable_servers_pages_hold_nine_channels_and_the_last_the_rest()
+    {
+        var list = Build();
+        m_rig.Serve();
+        CChatManager.GetInstance().RequestWorldChannelList(uiChannelSelection.PageSize, 3);
+        Assert.True(m_rig.StepUntil(() => CChatManager.GetInstance().GetChannelData().channelList.Count == 2));
+        var data = CChatManager.GetInstance().GetChannelData();
+        Assert.Equal(new[] { "19", "20" }, data.channelList);
+        Assert.Equal((3, 3), (data.curPage, data.maxPage));
+        Assert.True(m_rig.StepUntil(() => !CChatManager.GetInstance().IsChannelUpdata()));
+        Assert.False(list.transform.Find("anchorRight/rightbtn")!.gameObject.GetComponent<UIBoxCollider>()!.enabled);
+        Assert.True(list.transform.Find("anchorRight/leftbtn")!.gameObject.GetComponent<UIBoxCollider>()!.enabled);
     }
 }

@@ -9,6 +9,7 @@ public sealed class uiBarrage : Behaviour
 {
     private GameObject? mRoot;
     private uiBarrageGroup? mGroup;
+    private readonly List<CChatInfo> m_ContentList = new();
 
     public uiBarrageGroup? Group => mGroup;
 
@@ -22,7 +23,26 @@ public sealed class uiBarrage : Behaviour
         CBarrageConfig.GetInstance().Clear();
     }
 
+    protected override void Start() => m_ContentList.Clear();
+
     protected override void Update() => Feed();
+
+    /// <summary>
+    /// The catch-up feed: launches, in order, the room lines beyond those it handed over before,
+    /// their senders completed first. The frame loop flies the queue instead.
+    /// </summary>
+    public void _UpdateChatContent()
+    {
+        var hub = CChatManager.GetInstance();
+        hub.UpdateUserInfoOfChatData(enumChatChannel.enumChatChannel_Room);
+        if (hub.GetChatGroup(enumChatChannel.enumChatChannel_Room) is not { } room) return;
+        for (int i = m_ContentList.Count; i < room.GetCount(); i++)
+        {
+            var line = room.GetInfo(i)!;
+            m_ContentList.Add(line);
+            mGroup?.AddData(line);
+        }
+    }
 
     /// <summary>Takes one queued line and launches it; a line taken without a group is dropped.</summary>
     internal void Feed()

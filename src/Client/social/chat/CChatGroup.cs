@@ -42,8 +42,7 @@ public sealed class CChatGroup
         }
         m_indexLabor++;
         m_ChatList.Add(info);
-        if (type == enumChatChannel.enumChatChannel_Room && CChatManager.GetInstance().GetChatGroup(enumChatChannel.enumChatChannel_Room) == this)
-            CBarrageConfig.GetInstance().Push(info);
+        if (type == enumChatChannel.enumChatChannel_Room) CBarrageConfig.GetInstance().Push(info);
         if (needSort) m_ChatList.Sort(_SortFunctor);
         if (m_ChatList.Count > Common.CHAT_CONTENT_COUNT_CACHE) m_ChatList.RemoveRange(0, m_ChatList.Count - Common.CHAT_CONTENT_COUNT_CACHE);
     }

@@ -617,6 +617,16 @@ public sealed partial class CChatManager
 
     public void SetChanneled(bool b) => m_IsChannelDataChanged = b;
 
-    /// <summary>The server has no world channel list to give; the list stays empty.</summary>
-    public void RequestWorldChannelList(int pagesize, int pageindex) { }
+    public void RequestWorldChannelList(int pagesize, int pageindex) =>
+        CustomRequest.Send(CustomClient.CustomClient_REQUEST_CHNL_LIST, m => { m.Push(pagesize); m.Push(pageindex); });
+
+    /// <summary>The server's page of world channels replaces the list the channel list shows.</summary>
+    public void OnWorldChannelList(string curChannelId, int curPage, int maxPage, List<string> channels)
+    {
+        m_ChannelInfo.curChannelId = curChannelId;
+        m_ChannelInfo.curPage = curPage;
+        m_ChannelInfo.maxPage = maxPage;
+        m_ChannelInfo.channelList = channels;
+        m_IsChannelDataChanged = true;
+    }
 }

@@ -143,6 +143,21 @@ public static class CCustomMsgProcChat
 
     public static void ChannelNumChangeResult(CDataArray msg) => CChatManager.GetInstance().onChannelNum(msg.GetInt(1, 0), msg.GetInt(2, 0));
 
+    /// <summary>One page of world channels: the joined channel, the page, the last page, the count and the channel numbers.</summary>
+    public static void ChannelListResult(CDataArray msg)
+    {
+        int count = msg.GetInt(4, 0);
+        int present = Math.Max(0, msg.GetCount() - 5);
+        if (count < 0 || count > present)
+        {
+            CLogHelp.GetInstance().LogError($"World channel list: {count} channels announced, {present} sent");
+            count = Math.Clamp(count, 0, present);
+        }
+        var ids = new List<string>(count);
+        for (int i = 0; i < count; i++) ids.Add(msg.GetInt(5 + i, 0).ToString(CultureInfo.InvariantCulture));
+        CChatManager.GetInstance().OnWorldChannelList(msg.GetInt(1, 0).ToString(CultureInfo.InvariantCulture), msg.GetInt(2, 1), msg.GetInt(3, 1), ids);
+    }
+
     /// <summary>Builds a line from the player's own values and sends it to the game server.</summary>
     public static void SendChatMessage(string chatId, string chatType, string msgType, string chatMsg, string extMsg, string senderInfo)
     {

@@ -79,7 +79,7 @@ public sealed class CSystemBroadCast
     }
 
     /// <summary>Re-ranges the running broadcast; false when none runs.</summary>
-    public bool TryMove(Vector3 left, Vector3 right, Action? callback)
+    public bool TryMove(Vector3 left, Vector3 right, OnSysBroadcastEnd? callback)
     {
         if (FindUISystemBroadCast() is not { activeSelf: true } window || window.GetComponent<uiSysBroadcast>() is not { } marquee) return false;
         marquee.RecalPosRange(left, right, callback);
@@ -99,7 +99,7 @@ public sealed class CSystemBroadCast
     }
 
     /// <summary>Starts the next broadcast between the two ends; false when none waits or the window cannot be made.</summary>
-    public bool Invok(Vector3 left, Vector3 right, bool bUseBgImage, Action? ptrCallBack)
+    public bool Invok(Vector3 left, Vector3 right, bool bUseBgImage, OnSysBroadcastEnd? ptrCallBack)
     {
         bool stage = InStage;
         BroadMessage? message;

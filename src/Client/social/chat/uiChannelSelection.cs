@@ -1,4 +1,6 @@
+using System.Globalization;
 using KxCore.Framework;
+using KxCore.Net;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 
@@ -63,10 +65,18 @@ public sealed class uiChannelSelection : Behaviour
         foreach (var cell in m_cellList) cell?.gameObject.SetActive(false);
     }
 
+    /// <summary>A chosen channel other than the joined one is asked for, as a typed number would be.</summary>
     public void OnClickCallBack(GameObject clicked)
     {
-        if (clicked?.GetComponent<uiChannelCell>() is not null) gameObject.SetActive(false);
+        if (clicked?.GetComponent<uiChannelCell>() is not { } cell) return;
+        gameObject.SetActive(false);
+        string id = cell.GetRoomID();
+        if (id != CChatManager.GetInstance().GetChannelData().curChannelId
+            && int.TryParse(id, NumberStyles.None, CultureInfo.InvariantCulture, out int number) && number > 0)
+            CustomRequest.Send(CustomClient.CustomClient_ENTRY_CHNL, m => m.Push(number));
     }
+
+    public void OnClkClose() => gameObject.SetActive(false);
 
     public void OnNextPage() => TurnPage(1);
 

@@ -19,7 +19,10 @@ public sealed partial class uiChatManager
     /// <summary>The channel of each choice button, kept between window objects.</summary>
     public static readonly enumChatChannel[] SelectionChannel = NewSelection();
 
+    public const string ChannelListPath = "ui/prefab/chat/WndChannelList";
+
     private GameObject? m_CurChannelListWnd;
+    private uiChannelSelection? m_ChannelList;
 
     public GameObject? CurrentChannelList => m_CurChannelListWnd;
 
@@ -131,6 +134,29 @@ public sealed partial class uiChatManager
         if (m_ChannelInput?.transform.parent?.gameObject.GetComponent<UIInput>() is { } field) field.value = text;
         else if (m_ChannelInput is not null) m_ChannelInput.text = text;
     }
+
+    /// <summary>Opens the world channel list over the window at its first page (from the World tab or the number frame).</summary>
+    public void OnClkShowChannelList()
+    {
+        if (m_ChannelList is null)
+        {
+            if (CMiscHelp.Instantiate(ChannelListPath) is not { } made) return;
+            made.transform.SetParent(transform, false);
+            m_ChannelList = made.GetComponent<uiChannelSelection>();
+            if (m_ChannelList is null)
+            {
+                EngineObject.Destroy(made);
+                return;
+            }
+        }
+        m_ChannelList.HideChannelItem();
+        m_ChannelList.gameObject.SetActive(true);
+        var hub = Hub;
+        hub.GetChannelData().curPage = 1;
+        hub.RequestWorldChannelList(uiChannelSelection.PageSize, 1);
+    }
+
+    public uiChannelSelection? ChannelList => m_ChannelList;
 
     public void OnClkHideChannelFrame() => m_ChannelSwitch?.SetActive(false);
 

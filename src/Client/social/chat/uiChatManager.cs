@@ -24,6 +24,12 @@ public sealed partial class uiChatManager : Behaviour
     public const long ReservedIdLast = 900500;
     public const float CHAT_REFRESH_ONLINESTATE = 30f;
 
+    /// <summary>Chat lines the chat area adds a frame, so a long conversation fills in over as many frames.</summary>
+    public const int c_MaxUpdateCountPerFrame = 1;
+
+    /// <summary>The key that orders contacts with equal unread counts: their online priority.</summary>
+    public const string s_ContactSortKeyName = "OnlineState";
+
     private static readonly string[] s_TabNames = { "lbl_All", "lbl_Private", "lbl_Room", "lbl_Invitation", "lbl_Guild", "lbl_World", "lbl_Cross", "lbl_Redbag" };
     private static readonly string[] s_TabFaces = { "all", "pri", "roo", "inv", "gui", "wor", "cro", "red" };
     private static readonly string[] s_SubTabs = { "lbl_Recently/rec", "lbl_Concern/con", "lbl_Friend/fri", "lbl_Relatives/rel", "lbl_Guild/gui" };

@@ -30,7 +30,7 @@ public sealed class uiSysBroadcast : Behaviour
     private float m_ElapsedTime;
     private bool m_bUsBG;
     private Vector2 m_drawSize;
-    private List<Action?>? m_CallBack;
+    private List<OnSysBroadcastEnd?>? m_CallBack;
     private bool isPageInit;
 
     /// <summary>How long the current line takes to scroll through, in seconds.</summary>
@@ -52,7 +52,7 @@ public sealed class uiSysBroadcast : Behaviour
     protected override void Awake() => OnPageInit();
 
     /// <summary>Starts a queued text: its sub type chooses the colour and the background.</summary>
-    public void ShowSystemBroadcast(BroadMessage broadMessage, Vector3 leftPos, Vector3 rightPos, bool bUseBgImage, Action? ptrCallBack)
+    public void ShowSystemBroadcast(BroadMessage broadMessage, Vector3 leftPos, Vector3 rightPos, bool bUseBgImage, OnSysBroadcastEnd? ptrCallBack)
     {
         LayText(broadMessage.msg, bUseBgImage);
         switch (broadMessage.msgType)
@@ -77,7 +77,7 @@ public sealed class uiSysBroadcast : Behaviour
     }
 
     /// <summary>Starts a plain text: system texts in the system colour, speaker lines in the player colour.</summary>
-    public void ShowSystemBroadcast(string strText, Vector3 leftPos, Vector3 rightPos, bool bUseBgImage, Action? ptrCallBack)
+    public void ShowSystemBroadcast(string strText, Vector3 leftPos, Vector3 rightPos, bool bUseBgImage, OnSysBroadcastEnd? ptrCallBack)
     {
         LayText(strText, bUseBgImage);
         SetColor(CSystemBroadCast.IsSystemBroadcastMsg(strText) ? Common.COLOR_SYSTEM_BROADCAST : Common.COLOR_PLAYER_BROADCAST);
@@ -113,11 +113,11 @@ public sealed class uiSysBroadcast : Behaviour
     }
 
     /// <summary>Places and sizes the strip between the two points; the scroll goes on from where it is.</summary>
-    public void RecalPosRange(Vector3 leftPos, Vector3 rightPos, Action? ptrCallBack)
+    public void RecalPosRange(Vector3 leftPos, Vector3 rightPos, OnSysBroadcastEnd? ptrCallBack)
     {
         if (ptrCallBack is not null)
         {
-            m_CallBack ??= new List<Action?>();
+            m_CallBack ??= new List<OnSysBroadcastEnd?>();
             if (!m_CallBack.Contains(ptrCallBack)) m_CallBack.Add(ptrCallBack);
         }
         float m = MathF.Min(CAppOSHelp.GetRealScaleX(), CAppOSHelp.GetRealScaleY());
@@ -159,7 +159,7 @@ public sealed class uiSysBroadcast : Behaviour
         }
         var callbacks = m_CallBack;
         m_CallBack = null;
-        foreach (var callback in callbacks ?? new List<Action?>()) callback?.Invoke();
+        foreach (var callback in callbacks ?? new List<OnSysBroadcastEnd?>()) callback?.Invoke();
         CSystemBroadCast.GetInstance().PlayFlag = false;
         gameObject.SetActive(false);
     }
