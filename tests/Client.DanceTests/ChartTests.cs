@@ -217,4 +217,32 @@ public sealed class SampleSongContentTests : IDisposable
         Assert.Equal(15, misc.GetInt("PaoPaoBurstBei", -1));
         Assert.Equal(0, misc.GetInt("DanceOpenCard", -1));
     }
+    [Fact]
+    public void TheDownloadSizeCountsEachOutdatedCameraAndDanceClipOnce()
+    {
+        var db = KxCore.Framework.Version.CVersionDB.GetInstance();
+        try
+        {
+            KxCore.Framework.Resource.CResourceAdapter.IfUsePkgSystem = true;
+            db.ForceSetResInfo("camera/cam1", 3, 100);
+            db.SetResInfo("camera/cam1", 1);
+            db.ForceSetResInfo("Model/skeleton/dance/step1", 2, 40);
+            db.SetResInfo("Model/skeleton/dance/step1", 0);
+            db.ForceSetResInfo("Model/skeleton/dance/step2", 2, 7);
+            db.ForceSetResInfo("camera/other", 2, 1000);
+            db.SetResInfo("camera/other", 0);
+            string chart = "<movie>" +
+                "<sequence name=\"camera\">" + Node(CCameraNuvoAnim.UniqueName, 0, 1, "resName=\"cam1\"") + Node(CCameraNuvoAnim.UniqueName, 1, 2, "resName=\"cam1\"") + "</sequence>" +
+                "<sequence name=\"roleAnim\">" + Node(CAnimNodeRole.UniqueName, 0, 1, "resName=\"step1\"") + Node(CAnimNodeRole.UniqueName, 1, 2, "resName=\"step2\"") + "</sequence>" +
+                "<sequence name=\"beatKey\">" + Node(ProbeNode.Kind, 0, 1, "resName=\"other\"") + "</sequence></movie>";
+
+            Assert.Equal(140, CAnimSystem.GetAttachedNeedDownloadSize(chart));
+            Assert.Equal(0, CAnimSystem.GetAttachedNeedDownloadSize("</movie>"));
+        }
+        finally
+        {
+            KxCore.Framework.Resource.CResourceAdapter.IfUsePkgSystem = false;
+            KxCore.Framework.Version.CVersionDB.ResetInstance();
+        }
+    }
 }
