@@ -101,6 +101,28 @@ public sealed class ChartTests : IDisposable
     }
 
     [Fact]
+    public void WithPackagesTheChartReadByTheLoaderIsReleasedFromTheResourceCache()
+    {
+        KxCore.Framework.Resource.CResourceAdapter.IfUsePkgSystem = true;
+        try
+        {
+            var resources = KxCore.Framework.Resource.IResourceManager.GetInstance();
+            Assert.True(Timeline.LoadFromXmlByMusicID(1));
+            Assert.NotNull(resources.CreateResource(CAnimSystem.ChartPath(1), true));
+            Assert.Equal(KxCore.Framework.Resource.enumResState.enumResState_InMemory, resources.GetResState(CAnimSystem.ChartPath(1)));
+
+            Assert.True(Timeline.IsReady());
+
+            Assert.True(Timeline.GetSequenceCount() > 0);
+            Assert.NotEqual(KxCore.Framework.Resource.enumResState.enumResState_InMemory, resources.GetResState(CAnimSystem.ChartPath(1)));
+        }
+        finally
+        {
+            KxCore.Framework.Resource.CResourceAdapter.IfUsePkgSystem = false;
+        }
+    }
+
+    [Fact]
     public void WithPackagesAMalformedChartIsReadyOnceWithNoSequencesAndAMissingOneIsReported()
     {
         string folder = Path.Combine(m_scope.Sandbox.Folder, "content");

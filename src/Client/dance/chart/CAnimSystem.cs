@@ -204,13 +204,15 @@ public sealed class CAnimSystem
         if (!CResourceAdapter.IfUsePkgSystem) return true;
         if (m_SequenceAll.Count == 0)
         {
-            if (m_musicCfgPath.Length == 0) return false;
+            // Kept here: building the sequences starts by forgetting the pending path.
+            string path = m_musicCfgPath;
+            if (path.Length == 0) return false;
             var manager = IResourceManager.GetInstance();
-            if (manager.CreateResource(m_musicCfgPath, true) is not TextAsset asset) return false;
+            if (manager.CreateResource(path, true) is not TextAsset asset) return false;
             LoadFromXml(Parse(asset.text));
             ChooseMusicSection();
             ChooseBeatKeyData(m_musicLevel);
-            manager.ClearCache(m_musicCfgPath);
+            manager.ClearCache(path);
             m_musicCfgPath = "";
         }
         foreach (var data in m_SequenceAll)
