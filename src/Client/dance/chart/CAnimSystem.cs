@@ -80,7 +80,10 @@ public sealed class CAnimSystem
     public static bool InvokDownLoadTask(string? strDocumentPath)
     {
         if (!CResourceAdapter.IfUsePkgSystem) return true;
-        if (IResourceManager.GetInstance().GetRDDMService() is not { } packages || GetMovieConfig(strDocumentPath) is not { } document) return false;
+        var manager = IResourceManager.GetInstance();
+        if (string.IsNullOrEmpty(strDocumentPath) || manager.GetRDDMService() is not { } packages) return false;
+        // The chart the room has just loaded: asked for again as it is, and left in the cache for the stage.
+        if (manager.CreateResource(strDocumentPath, true) is not TextAsset asset || Parse(asset.text) is not { } document) return false;
         if (document.FirstChild is not XmlElement root || !root.HasChildNodes) return false;
         var names = new List<string>();
         foreach (XmlNode sequence in root.ChildNodes)
