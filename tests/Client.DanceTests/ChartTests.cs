@@ -101,6 +101,28 @@ public sealed class ChartTests : IDisposable
     }
 
     [Fact]
+    public void WithPackagesTheChartReadByTheLoaderIsReleasedFromTheResourceCache()
+    {
+        KxCore.Framework.Resource.CResourceAdapter.IfUsePkgSystem = true;
+        try
+        {
+            var resources = KxCore.Framework.Resource.IResourceManager.GetInstance();
+            Assert.True(Timeline.LoadFromXmlByMusicID(1));
+            Assert.NotNull(resources.CreateResource(CAnimSystem.ChartPath(1), true));
+            Assert.Equal(KxCore.Framework.Resource.enumResState.enumResState_InMemory, resources.GetResState(CAnimSystem.ChartPath(1)));
+
+            Assert.True(Timeline.IsReady());
+
+            Assert.True(Timeline.GetSequenceCount() > 0);
+            Assert.NotEqual(KxCore.Framework.Resource.enumResState.enumResState_InMemory, resources.GetResState(CAnimSystem.ChartPath(1)));
+        }
+        finally
+        {
+            KxCore.Framework.Resource.CResourceAdapter.IfUsePkgSystem = false;
+        }
+    }
+
+    [Fact]
     public void WithPackagesAMalformedChartIsReadyOnceWithNoSequencesAndAMissingOneIsReported()
     {
         string folder = Path.Combine(m_scope.Sandbox.Folder, "content");
@@ -216,5 +238,33 @@ public sealed class SampleSongContentTests : IDisposable
         var misc = KxCore.Framework.CMiscConfig.GetInstance();
         Assert.Equal(15, misc.GetInt("PaoPaoBurstBei", -1));
         Assert.Equal(0, misc.GetInt("DanceOpenCard", -1));
+    }
+    [Fact]
+    public void TheDownloadSizeCountsEachOutdatedCameraAndDanceClipOnce()
+    {
+        var db = KxCore.Framework.Version.CVersionDB.GetInstance();
+        try
+        {
+            KxCore.Framework.Resource.CResourceAdapter.IfUsePkgSystem = true;
+            db.ForceSetResInfo("camera/cam1", 3, 100);
+            db.SetResInfo("camera/cam1", 1);
+            db.ForceSetResInfo("Model/skeleton/dance/step1", 2, 40);
+            db.SetResInfo("Model/skeleton/dance/step1", 0);
+            db.ForceSetResInfo("Model/skeleton/dance/step2", 2, 7);
+            db.ForceSetResInfo("camera/other", 2, 1000);
+            db.SetResInfo("camera/other", 0);
+            string chart = "<movie>" +
+                "<sequence name=\"camera\">" + Node(CCameraNuvoAnim.UniqueName, 0, 1, "resName=\"cam1\"") + Node(CCameraNuvoAnim.UniqueName, 1, 2, "resName=\"cam1\"") + "</sequence>" +
+                "<sequence name=\"roleAnim\">" + Node(CAnimNodeRole.UniqueName, 0, 1, "resName=\"step1\"") + Node(CAnimNodeRole.UniqueName, 1, 2, "resName=\"step2\"") + "</sequence>" +
+                "<sequence name=\"beatKey\">" + Node(ProbeNode.Kind, 0, 1, "resName=\"other\"") + "</sequence></movie>";
+
+            Assert.Equal(140, CAnimSystem.GetAttachedNeedDownloadSize(chart));
+            Assert.Equal(0, CAnimSystem.GetAttachedNeedDownloadSize("</movie>"));
+        }
+        finally
+        {
+            KxCore.Framework.Resource.CResourceAdapter.IfUsePkgSystem = false;
+            KxCore.Framework.Version.CVersionDB.ResetInstance();
+        }
     }
 }

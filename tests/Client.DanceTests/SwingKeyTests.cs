@@ -393,4 +393,21 @@ public sealed class SwingKeyPageTests : IDisposable
         Assert.False(Find("KeyArea").gameObject.activeSelf);
         Assert.False(Find("btnArea").gameObject.activeSelf);
     }
+    [Theory]
+    [InlineData(ENUM_PLAY_MODE.PLAY_MODE_NORMAL)]
+    [InlineData(ENUM_PLAY_MODE.PLAY_MODE_SCORE)]
+    [InlineData(ENUM_PLAY_MODE.PLAY_MODE_BURST)]
+    [InlineData(ENUM_PLAY_MODE.PLAY_MODE_BATTLE)]
+    [InlineData(ENUM_PLAY_MODE.PLAY_MODE_HEART)]
+    public void EveryPlayModesMusicEndSlidesTheSwingMarksOut(ENUM_PLAY_MODE playMode)
+    {
+        m_page.RunTo(1f);
+        CDanceModeManager.PlayMode = playMode;
+
+        CDanceModeManager.GetDanceModeIns().OnMusicEndRoleAnim();
+        m_page.At(1.85f);
+
+        Assert.False(Find("KeyArea").gameObject.activeSelf);
+        Assert.False(Find("btnArea").gameObject.activeSelf);
+    }
 }

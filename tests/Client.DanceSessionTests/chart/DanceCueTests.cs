@@ -110,4 +110,26 @@ public sealed class DanceCueTests : IDisposable
         var halfway = Vector3.Lerp(new Vector3(10f, 0f, 0f), clipPose, 0.5f);
         Assert.True(Vector3.Distance(halfway, camera.transform.position) < 1e-3f, camera.transform.position + " vs " + halfway);
     }
+    [Fact]
+    public void A_camera_target_node_puts_the_camera_at_its_tracks_pose_from_the_named_object()
+    {
+        var camera = new GameObject("MainCamera").AddComponent<Orvane.Platform.Engine.Camera>();
+        CRoot.GetInstance().GetCamera()!.SetActiveCamera(camera);
+        var partner = MainRole();
+        partner.SetGameObj(new GameObject("partnerModel"));
+        partner.SetName("partner");
+        partner.GetTransform()!.position = new Vector3(1f, 2f, 3f);
+        var node = new CCameraTarget();
+        node.SetTargetName("partner");
+        node.SetTimeRange(0f, 5f);
+        var track = node.GetAnimTrack()!;
+        track.GetValue(track.CreateKey(0f))!.Add("position", new Vector3(0f, 0f, 4f));
+        track.GetValue(track.CreateKey(2f))!.Add("position", new Vector3(0f, 0f, 8f));
+
+        node.OnUpdate(new stAnimParam { m_fTimeElapsed = 1f });
+
+        Assert.Equal(enumCameraType.CAMERA_TYPE_UNKNOW, node.GetCameraType());
+        Assert.Same(partner, node.GetTarget());
+        Assert.True(Vector3.Distance(new Vector3(1f, 2f, 9f), camera.transform.position) < 1e-3f, camera.transform.position.ToString());
+    }
 }

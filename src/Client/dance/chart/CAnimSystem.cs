@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Xml;
 using KxCore.DanceMode;
 using KxCore.Framework.Resource;
+using KxCore.Framework.Version;
+using KxCore.Framework.XML;
 using Orvane.Platform.Engine;
 
 namespace KxCore.Framework.Movie;
@@ -72,21 +74,61 @@ public sealed class CAnimSystem
     }
 
     /// <summary>
-    /// Starts the package download of a chart's camera and role-animation resources (the "resName"
-    /// of every node of those two sequences), so they are on the device before the dance; nothing
-    /// without packages or for a chart that cannot be read.
+    /// Starts the package download of a chart's camera and role-animation clips, so they are on the
+    /// device before the dance; true without packages, false for a chart that cannot be read.
     /// </summary>
-    public static void InvokDownLoadTask(string? documentPath, int userData)
+    public static bool InvokDownLoadTask(string? strDocumentPath)
     {
-        if (IResourceManager.GetInstance().GetRDDMService() is not { } packages || GetMovieConfig(documentPath) is not { } document) return;
+        if (!CResourceAdapter.IfUsePkgSystem) return true;
+        var manager = IResourceManager.GetInstance();
+        if (string.IsNullOrEmpty(strDocumentPath) || manager.GetRDDMService() is not { } packages) return false;
+        // The chart the room has just loaded: asked for again as it is, and left in the cache for the stage.
+        if (manager.CreateResource(strDocumentPath, true) is not TextAsset asset || Parse(asset.text) is not { } document) return false;
+        if (document.FirstChild is not XmlElement root || !root.HasChildNodes) return false;
         var names = new List<string>();
-        foreach (XmlNode sequence in document.DocumentElement?.ChildNodes ?? (XmlNodeList)document.ChildNodes)
+        foreach (XmlNode sequence in root.ChildNodes)
         {
             if (sequence is not XmlElement seq || seq.GetAttribute("name") is not (SeqCamera or SeqRoleAnim)) continue;
             foreach (XmlNode node in seq.ChildNodes)
-                if (node is XmlElement anim && anim.GetAttribute("resName") is { Length: > 0 } res && !names.Contains(res)) names.Add(res);
+            {
+                if (node is not XmlElement anim) continue;
+                string? path = anim.GetAttribute("uniqueName") switch
+                {
+                    CCameraNuvoAnim.UniqueName => CCameraNuvoAnim.DeserialDownLoadIssue(anim),
+                    CAnimNodeRole.UniqueName => CAnimNodeRole.DeserialDownLoadIssue(anim),
+                    _ => null,
+                };
+                if (path is not null && !names.Contains(path)) names.Add(path);
+            }
         }
         packages.StartDownLoadTask(names);
+        return true;
+    }
+
+    /// <summary>Bytes still to download for a chart's camera and role-animation clips; 0 without packages or for an unreadable chart.</summary>
+    public static int GetAttachedNeedDownloadSize(string? textVal)
+    {
+        if (!CResourceAdapter.IfUsePkgSystem) return 0;
+        if (KxXmlDocument.LoadXml(textVal) is not { } document || document.FirstChild is not { } root) return 0;
+        var paths = new List<string>();
+        for (int i = 0; i < root.ChildNodes.Count; i++)
+        {
+            var sequence = root.ChildNodes.Item(i);
+            string prefix = sequence.GetAttribute("name") switch
+            {
+                SeqCamera => CCameraNuvoAnim.ClipRoot,
+                SeqRoleAnim => CAnimNodeRole.ClipRoot,
+                _ => "",
+            };
+            if (prefix.Length == 0) continue;
+            for (int j = 0; j < sequence.ChildNodes.Count; j++)
+                if (sequence.ChildNodes.Item(j).GetAttribute("resName") is { Length: > 0 } res && !paths.Contains(prefix + res)) paths.Add(prefix + res);
+        }
+        int size = 0;
+        var db = CVersionDB.GetInstance();
+        foreach (string path in paths)
+            if (db.GetResInfo(path) is { } record && record.m_nLocalVersion < record.m_nRemoteVersion) size += record.m_nFileSize;
+        return size;
     }
 
     /// <summary>Reads and parses a chart now, releasing it from the cache; none when missing or malformed (logged).</summary>
@@ -165,13 +207,15 @@ public sealed class CAnimSystem
         if (!CResourceAdapter.IfUsePkgSystem) return true;
         if (m_SequenceAll.Count == 0)
         {
-            if (m_musicCfgPath.Length == 0) return false;
+            // Kept here: building the sequences starts by forgetting the pending path.
+            string path = m_musicCfgPath;
+            if (path.Length == 0) return false;
             var manager = IResourceManager.GetInstance();
-            if (manager.CreateResource(m_musicCfgPath, true) is not TextAsset asset) return false;
+            if (manager.CreateResource(path, true) is not TextAsset asset) return false;
             LoadFromXml(Parse(asset.text));
             ChooseMusicSection();
             ChooseBeatKeyData(m_musicLevel);
-            manager.ClearCache(m_musicCfgPath);
+            manager.ClearCache(path);
             m_musicCfgPath = "";
         }
         foreach (var data in m_SequenceAll)

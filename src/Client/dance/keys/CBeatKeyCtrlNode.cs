@@ -113,14 +113,17 @@ public sealed class CBeatKeyCtrlNode : ILogicBase
         }
         if (keyMode == ENUM_KEY_MODE.KEY_MODE_CLASSICS)
         {
-            IBeatKeyHelp.SendMissBroadcast();
+            ProcessMissProc();
             return;
         }
         if (keyMode is not (ENUM_KEY_MODE.KEY_MODE_PAOPAO or ENUM_KEY_MODE.KEY_MODE_SWING)) return;
         if (++m_roleSectionCalc.m_missCount < MissesToBroadcast) return;
         m_roleSectionCalc.m_missCount = 0;
-        IBeatKeyHelp.SendMissBroadcast();
+        ProcessMissProc();
     }
+
+    /// <summary>The room's clients play this dancer's miss animation.</summary>
+    private static void ProcessMissProc() => IBeatKeyHelp.SendMissBroadcast();
 
     /// <summary>Registers a key that came on screen and gives it its number, 1 to 99 and round again.</summary>
     public void PushBeatKeyInfo(Vector2 beginCenter, Vector2 endCenter, float fTimeMax, float fJudgeTime, IBeatKeys beatKey)

@@ -73,7 +73,10 @@ public class CDanceMode
     /// <summary>The mode must call the callback exactly once when its show of the dancers is over.</summary>
     public virtual void OnStartRoleAnim(OnRoleAnimEnd callback) => m_ptrRoleAnimEnd = callback;
 
-    public virtual void OnMusicEndRoleAnim() { }
+    public virtual void OnMusicEndRoleAnim() => TellSwingDisplayMusicEnded();
+
+    /// <summary>The swing key display fades its last judgement out once the music has ended.</summary>
+    protected static void TellSwingDisplayMusicEnded() => CUISwingBeatKeyMain.GetInstance()?.OnMusicEnd();
 
     public virtual void OnBeforeShowResultUI() { }
 

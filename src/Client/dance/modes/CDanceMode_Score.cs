@@ -107,6 +107,8 @@ public class CDanceMode_Score : CDanceMode_Normal
     /// </summary>
     public override void OnMusicEndRoleAnim()
     {
+        // The base's step only: the normal mode's poses are not this mode's.
+        TellSwingDisplayMusicEnded();
         var ladder = CQualifyingManager.GetInstance();
         bool qualifying = ladder.IsQualifyingGame();
         int pk = qualifying ? ladder.PkResult.Result : -1;

@@ -615,7 +615,7 @@ public sealed class CWaitingRoomCtrl : Behaviour
             SendLoadingStep(100);
             return;
         }
-        CAnimSystem.InvokDownLoadTask(CAnimSystem.ChartPath(userData), userData);
+        CAnimSystem.InvokDownLoadTask(CAnimSystem.ChartPath(userData));
         ctrl.UpdateLoadingStep();
     }
 

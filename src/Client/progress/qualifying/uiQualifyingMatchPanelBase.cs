@@ -186,7 +186,7 @@ public abstract class uiQualifyingMatchPanelBase : Behaviour
         if (obj is null) CLogHelp.GetInstance().LogWarning("qualifying chart " + resName + " could not be read");
         if (CResourceAdapter.IfUsePkgSystem)
         {
-            CAnimSystem.InvokDownLoadTask(ChartPath(userData), userData);
+            CAnimSystem.InvokDownLoadTask(ChartPath(userData));
             OnUpdateMusicStep();
         }
         else if (m_loadingScene == 10) SendLoadingStep(FullStep);
