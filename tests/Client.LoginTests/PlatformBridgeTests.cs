@@ -329,4 +329,24 @@ public sealed class PlatformBridgeTests : IDisposable
         Assert.Equal(1, (int?)JsonNode.Parse(SDKEventManager.LastEventMessage)!["eventData"]!["info"]!["a"]);
         Assert.False(SDKEventManager.SendEvent("Share", "too few"));
     }
+
+    [Fact]
+    public void EveryCatalogueOperationGetterAndSetterCanBeCalledByItsOwnName()
+    {
+        var methods = typeof(SDKEventManager).GetMethods(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static);
+        foreach (var e in SDKEventManager.Events)
+        {
+            var op = Assert.Single(methods, m => m.Name == e.Operation && m.GetParameters().Length == e.ParameterCount && m.ReturnType == typeof(void));
+            op.Invoke(null, Enumerable.Range(0, e.ParameterCount).Select(i => (object)("v" + i)).ToArray());
+            Assert.Equal(e.EventName, (string?)JsonNode.Parse(SDKEventManager.LastEventMessage)!["eventName"]);
+        }
+        foreach (string getter in SDKEventManager.Getters.Keys)
+        {
+            var get = Assert.Single(methods, m => m.Name == getter && m.ReturnType == typeof(string));
+            Assert.Equal("", get.Invoke(null, get.GetParameters().Select(_ => (object)"h").ToArray()));
+        }
+        foreach (string setter in SDKEventManager.Setters)
+            Assert.Single(methods, m => m.Name == setter && m.GetParameters().Length == 1).Invoke(null, new object[] { "x" });
+        Assert.Empty(Sdk.calls);
+    }
 }
