@@ -74,4 +74,20 @@ public sealed class ModelGestureTests : IDisposable
         Drag(0, dy);
         Assert.All(Enumerable.Range(0, 3).Select(m_root.GetChild), m => Assert.Equal(Math.Sign(-dy) * LoginPersonalClkRole.HeightBand, m.localPosition.Y, 3));
     }
+
+    [Fact]
+    public void While_the_couple_models_are_shown_a_drag_turns_nothing()
+    {
+        var scene = CRoot.GetInstance().GetSceneService()!;
+        var couple = (KxCore.Framework.Scene.ISceneRole)scene.CreateGameObj("", KxCore.Framework.Scene.enumSceneObjType.SCENE_OBJ_ROLE)!;
+        couple.SetUserId(7001);
+        var models = KxCore.Framework.Scene.shopModel.GetInstance();
+        models.SetCouples(couple, null);
+        try
+        {
+            Drag(100, 0);
+            Assert.All(Enumerable.Range(0, 3).Select(m_root.GetChild), m => Assert.Equal(0f, Yaw(m), 1));
+        }
+        finally { models.SetCouples(null, null); }
+    }
 }

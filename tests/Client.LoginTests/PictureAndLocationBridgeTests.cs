@@ -51,6 +51,7 @@ public sealed class PictureAndLocationBridgeTests : IDisposable
         Assert.Equal(new[] { full, full, full + "_s", "0", "0", "640", "640" }, Assert.Single(Snapshots.calls).args);
 
         PlatformClasses.Remove(SnapshotStandIn.ClassName);
+        CSnapshot.ResetInstance();
         Assert.False(CSnapshot.GetInstance().ClipImage("1001_x", new Vector4(0, 0, 640, 640)));
         CSnapshot.GetInstance().SnapFromPhotoLib(1);
     }

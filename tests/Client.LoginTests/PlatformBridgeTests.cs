@@ -121,6 +121,116 @@ public sealed class PlatformBridgeTests : IDisposable
     }
 
     [Fact]
+    public void TheBridgeKeepsThePluginClassItFoundWhenItWasMade()
+    {
+        var sdk = Sdk;
+        var bridge = COrvaneApiPlugin.GetInstance();
+        PlatformClasses.Remove(OrvaneSdkStandIn.ClassName);
+
+        bridge.ShowSetting();
+
+        Assert.True(bridge.IsValid());
+        Assert.Contains(sdk.calls, c => c.method == "showSDKSetting");
+    }
+
+    [Theory]
+    [InlineData("12", 12)]
+    [InlineData("-3", -3)]
+    [InlineData("twelve", 7)]
+    [InlineData("", 7)]
+    [InlineData("4.5", 7)]
+    public void AConfigurationNumberThatIsNotAnIntegerGivesTheDefault(string answer, int expected)
+    {
+        PlatformClasses.Get<PluginConfigStandIn>().Set("someNumber", answer);
+        Assert.Equal(expected, CPluginConfig.getInstance().GetConfigInt("someNumber", 7));
+    }
+
+    [Fact]
+    public void WithoutThePluginConfigurationTheDefaultIsAnswered()
+    {
+        PlatformClasses.Remove(PluginConfigStandIn.ClassName);
+        Assert.Equal(("d", 9), (CPluginConfig.getInstance().GetConfigString("resProxy", "d"), CPluginConfig.getInstance().GetConfigInt("x", 9)));
+    }
+
+    private sealed class TextOnlyShare
+    {
+        public List<string> texts { get; } = new();
+        public void ScreenShotShare(string text) => texts.Add(text);
+    }
+
+    private sealed class PairShare
+    {
+        public List<(string?, string)> shares { get; } = new();
+        public void ScreenShotShare(Orvane.Platform.Engine.GameObject? obj, string text) => shares.Add((obj?.name, text));
+    }
+
+    private sealed class NoShareOperation;
+
+    [Fact]
+    public void AShareThatTakesTheTextAloneIsGivenOnlyTheText()
+    {
+        var share = new TextOnlyShare();
+        CPluginCallAdapter.ShareApiInstance = () => share;
+        try
+        {
+            CPluginCallAdapter.DoScreenShotShare(new Orvane.Platform.Engine.GameObject("button"), "Share_1");
+            Assert.Equal("Share_1", Assert.Single(share.texts));
+        }
+        finally { CPluginCallAdapter.ResetInstances(); }
+    }
+
+    [Fact]
+    public void AShareThatTakesTheObjectAndTheTextIsGivenBoth()
+    {
+        var share = new PairShare();
+        CPluginCallAdapter.ShareApiInstance = () => share;
+        try
+        {
+            CPluginCallAdapter.DoScreenShotShare(new Orvane.Platform.Engine.GameObject("button"), "T");
+            Assert.Equal(("button", "T"), Assert.Single(share.shares));
+        }
+        finally { CPluginCallAdapter.ResetInstances(); }
+    }
+
+    [Fact]
+    public void WithoutAShareApiTheShareIsDroppedWithItsErrorLine()
+    {
+        CPluginCallAdapter.ShareApiInstance = () => null;
+        try
+        {
+            CPluginCallAdapter.DoScreenShotShare(null, "T");
+            Assert.Contains(m_sandbox.TraceLines(), l => l.Contains(CPluginCallAdapter.NoShareApiError.TrimEnd(), StringComparison.Ordinal));
+            Assert.False(CShareApi.GetInstance().IsPending);
+        }
+        finally { CPluginCallAdapter.ResetInstances(); }
+    }
+
+    [Fact]
+    public void AShareApiWithoutTheOperationDoesNothing()
+    {
+        CPluginCallAdapter.ShareApiInstance = () => new NoShareOperation();
+        try
+        {
+            CPluginCallAdapter.DoScreenShotShare(null, "T");
+            Assert.DoesNotContain(m_sandbox.TraceLines(), l => l.Contains(CPluginCallAdapter.NoShareApiError, StringComparison.Ordinal));
+        }
+        finally { CPluginCallAdapter.ResetInstances(); }
+    }
+
+    [Fact]
+    public void ABridgeWithoutTheGenericCallsLeavesASetUndoneAndGivesAGetItsDefault()
+    {
+        CPluginCallAdapter.BridgeInstance = () => new NoShareOperation();
+        try
+        {
+            CPluginCallAdapter.DoPluginSetFunc("ChangeLanguage", "EN");
+            Assert.Equal("0", CPluginCallAdapter.DoPluginGetFunc("OrvaneCanShareWechat", "0"));
+            Assert.Empty(Sdk.sets);
+        }
+        finally { CPluginCallAdapter.ResetInstances(); }
+    }
+
+    [Fact]
     public void TheDefaultOpenIdIsTheBuildsSetting() =>
         Assert.Matches("^[0-9a-f]{32}$", CPluginConfig.getInstance().GetConfigString(CQuestionManger.DefaultOpenIdKey, ""));
 
@@ -218,5 +328,25 @@ public sealed class PlatformBridgeTests : IDisposable
         SDKEventManager.SendEvent("CheckDomain", "{\"a\":1}");
         Assert.Equal(1, (int?)JsonNode.Parse(SDKEventManager.LastEventMessage)!["eventData"]!["info"]!["a"]);
         Assert.False(SDKEventManager.SendEvent("Share", "too few"));
+    }
+
+    [Fact]
+    public void EveryCatalogueOperationGetterAndSetterCanBeCalledByItsOwnName()
+    {
+        var methods = typeof(SDKEventManager).GetMethods(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static);
+        foreach (var e in SDKEventManager.Events)
+        {
+            var op = Assert.Single(methods, m => m.Name == e.Operation && m.GetParameters().Length == e.ParameterCount && m.ReturnType == typeof(void));
+            op.Invoke(null, Enumerable.Range(0, e.ParameterCount).Select(i => (object)("v" + i)).ToArray());
+            Assert.Equal(e.EventName, (string?)JsonNode.Parse(SDKEventManager.LastEventMessage)!["eventName"]);
+        }
+        foreach (string getter in SDKEventManager.Getters.Keys)
+        {
+            var get = Assert.Single(methods, m => m.Name == getter && m.ReturnType == typeof(string));
+            Assert.Equal("", get.Invoke(null, get.GetParameters().Select(_ => (object)"h").ToArray()));
+        }
+        foreach (string setter in SDKEventManager.Setters)
+            Assert.Single(methods, m => m.Name == setter && m.GetParameters().Length == 1).Invoke(null, new object[] { "x" });
+        Assert.Empty(Sdk.calls);
     }
 }

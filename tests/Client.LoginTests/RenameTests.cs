@@ -103,6 +103,31 @@ public sealed class RenameTests : IDisposable
         Assert.DoesNotContain(sent, m => m.Id == 8 && m.Fields().Array() is [944, ..]);
     }
 
+    [Theory]
+    [InlineData(999, 900, 90)]
+    [InlineData(998, 500, 50)]
+    [InlineData(30, 500, 50)]
+    public void The_window_prices_the_rename_card_permanently_only_past_998_days(int validDays, int gold, int diamonds)
+    {
+        const int card = (int)enumItemID.Change_name_card;
+        var shop = CShopConfig.GetInstance();
+        var before = shop.GetGoodsConfig(card);
+        shop.AddGoodsConfig(card, new CShopConfig.GoodsConfig { valid = validDays, price = 500, diamond = 50, permanentCoinPrise = 900, permanentDiamondPrise = 90 });
+        try
+        {
+            var info = Names.InformationContainer;
+            info.OperationType = enumChangeNameModule.PlayerName;
+            info.CardID = enumItemID.Change_name_card;
+            Names.ShowChangeNameWnd(info);
+            Assert.Equal((gold, diamonds), (info.GoldCount, info.DiamondCount));
+        }
+        finally
+        {
+            if (before is not null) shop.AddGoodsConfig(card, before);
+            else shop.RemoveGoodsConfig(card);
+        }
+    }
+
     [Fact]
     public void A_card_from_the_package_pays_at_once_and_the_reply_closes_the_window()
     {

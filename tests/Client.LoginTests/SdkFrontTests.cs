@@ -129,7 +129,9 @@ public sealed class SdkFrontTests : IDisposable
         Assert.False(m_front.IsEnable());
         m_front.SetEnable(true);
         Assert.True(m_front.IsEnable());
+        // The bridge holds the class it found when it was made: a device without the plug-in starts without it.
         PlatformClasses.Remove(OrvaneSdkStandIn.ClassName);
+        COrvaneApiPlugin.ResetInstance();
         Assert.False(m_front.IsEnable());
     }
 

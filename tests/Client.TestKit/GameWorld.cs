@@ -33,6 +33,8 @@ public static class GameWorld
         DanceSceneManager.ResetInstance();
         CWalkManager.ResetInstance();
         foreach (var field in s_singletons) field.SetValue(null, null);
+        CPluginConfig.ResetInstance();
+        CPluginCallAdapter.ResetInstances();
 
         CIOVar.OverrideUserRootPath(null);
         CLocalizationManager.ResetLanguage();

@@ -46,14 +46,18 @@ public sealed class CChangeNameManager
 
     public void SetResponseCallback(ChangeNameCallback? responsor) => _info_set.Responsor = responsor;
 
+    /// <summary>A card sold for longer than this many days is priced as a permanent item.</summary>
+    public const int PermanentValidDays = 998;
+
     public void ShowChangeNameWnd(CChangeNameInfo? data)
     {
         if (data is null) return;
         _info_set = data;
         if (data.CardID > 0 && CShopConfig.GetInstance().GetGoodsConfig((int)data.CardID) is { } goods)
         {
-            data.GoldCount = goods.price;
-            data.DiamondCount = goods.diamond;
+            bool permanent = goods.valid > PermanentValidDays;
+            data.GoldCount = permanent ? goods.permanentCoinPrise : goods.price;
+            data.DiamondCount = permanent ? goods.permanentDiamondPrise : goods.diamond;
         }
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_ChangeName);
     }

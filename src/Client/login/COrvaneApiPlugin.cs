@@ -17,27 +17,26 @@ public sealed class COrvaneApiPlugin
 
     private static COrvaneApiPlugin? s_instance;
 
-    private COrvaneApiPlugin() { }
+    private readonly PlatformClass? m_jcPlugin;
+
+    private COrvaneApiPlugin() => m_jcPlugin = PlatformClasses.Find(ClassName);
 
     public static COrvaneApiPlugin GetInstance() => s_instance ??= new COrvaneApiPlugin();
 
     /// <summary>Drops the bridge (tests; the game keeps it for the whole run).</summary>
     internal static void ResetInstance() => s_instance = null;
 
-    // Looked up per call: the platform's classes can be put in place after the bridge was made.
-    private static PlatformClass? Handle => PlatformClasses.Find(ClassName);
+    public bool IsValid() => m_jcPlugin is not null;
 
-    public bool IsValid() => Handle is not null;
+    private void Call(string method, params object?[] args) => m_jcPlugin?.CallStatic(method, args);
 
-    private static void Call(string method, params object?[] args) => Handle?.CallStatic(method, args);
-
-    private static string CallText(string method, params object?[] args) => Handle?.CallStatic<string>(method, args) ?? "";
+    private string CallText(string method, params object?[] args) => m_jcPlugin?.CallStatic<string>(method, args) ?? "";
 
     public void OrvaneSetAny(string func, string param) => Call("OrvaneSetAny", func, param);
 
     public string OrvaneGetAny(string func, string param) => CallText("OrvaneGetAny", func, param);
 
-    public byte[]? OrvaneGetBundle(string bundleName) => Handle?.CallStatic<byte[]>("OrvaneGetBundleBytes", bundleName);
+    public byte[]? OrvaneGetBundle(string bundleName) => m_jcPlugin?.CallStatic<byte[]>("OrvaneGetBundleBytes", bundleName);
 
     public void UpdateUserInfo(string strKey, string strValue) => Call("updateUserInfo", strKey, strValue);
 

@@ -8,13 +8,17 @@ public sealed class CPluginConfig
 {
     private static CPluginConfig? s_instance;
 
+    private readonly PlatformClass? m_jcConfig;
+
+    private CPluginConfig() => m_jcConfig = PlatformClasses.Find(PluginConfigStandIn.ClassName);
+
     public static CPluginConfig getInstance() => s_instance ??= new CPluginConfig();
 
-    public string GetConfigString(string key, string defaultVal)
-    {
-        var plugin = PlatformClasses.Find(PluginConfigStandIn.ClassName);
-        return plugin is null ? defaultVal : plugin.CallStatic<string>("getConfig", key, defaultVal) ?? defaultVal;
-    }
+    /// <summary>Drops the configuration (tests that put another plug-in configuration in place).</summary>
+    internal static void ResetInstance() => s_instance = null;
+
+    public string GetConfigString(string key, string defaultVal) =>
+        m_jcConfig is null ? defaultVal : m_jcConfig.CallStatic<string>("getConfig", key, defaultVal) ?? defaultVal;
 
     /// <summary>An answer that is not a number gives the default.</summary>
     public int GetConfigInt(string key, int defaultVal) =>

@@ -11,14 +11,18 @@ public sealed class CRecorder
 
     public static CRecorder GetInstance() => s_instance ??= new CRecorder();
 
-    private static PlatformClass? Handle => PlatformClasses.Find(ClassName);
+    // The plug-in class is taken once, when the bridge is made.
+    private readonly PlatformClass? m_handle = PlatformClasses.Find(ClassName);
 
-    public bool StartRecord(string fileFullPath) => Handle?.CallStatic<bool?>("StartRecord", fileFullPath) ?? false;
+    /// <summary>Drops the bridge (tests that take the plug-in away).</summary>
+    internal static void ResetInstance() => s_instance = null;
 
-    public float StopRecord() => Handle?.CallStatic<float?>("StopRecord") ?? -1f;
+    public bool StartRecord(string fileFullPath) => m_handle?.CallStatic<bool?>("StartRecord", fileFullPath) ?? false;
+
+    public float StopRecord() => m_handle?.CallStatic<float?>("StopRecord") ?? -1f;
 
     public bool PlayRecAudio(string fileFullPath, string listenerName, string completedCallback) =>
-        Handle?.CallStatic<bool?>("PlayRecAudio", fileFullPath, listenerName, completedCallback) ?? false;
+        m_handle?.CallStatic<bool?>("PlayRecAudio", fileFullPath, listenerName, completedCallback) ?? false;
 
-    public void StopRecAudio() => Handle?.CallStatic("StopRecAudio");
+    public void StopRecAudio() => m_handle?.CallStatic("StopRecAudio");
 }

@@ -21,11 +21,12 @@ public sealed class CShareApi : ILogicBase
     private GameObject? m_obj;
     private string m_strText = "";
     private float m_waited;
+    private readonly PlatformClass? m_ShareSDK;
 
     private CShareApi()
     {
-        if (PlatformClasses.Find(ShareClassName) is null)
-            CLogHelp.GetInstance().Log("can't create instance of " + ShareClassName);
+        m_ShareSDK = PlatformClasses.Find(ShareClassName);
+        if (m_ShareSDK is null) CLogHelp.GetInstance().Log("can't create instance of " + ShareClassName);
     }
 
     public static CShareApi GetInstance()
@@ -78,7 +79,7 @@ public sealed class CShareApi : ILogicBase
         if (File.Exists(path))
         {
             Finish();
-            PlatformClasses.Find(ShareClassName)?.CallStatic("ScreenShotShare", path, m_strText);
+            m_ShareSDK?.CallStatic("ScreenShotShare", path, m_strText);
             return;
         }
         m_waited += DeltaTime();

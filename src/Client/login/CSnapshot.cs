@@ -26,7 +26,11 @@ public sealed class CSnapshot
 
     public static CSnapshot GetInstance() => s_instance ??= new CSnapshot();
 
-    private static PlatformClass? Handle => PlatformClasses.Find(ClassName);
+    // The plug-in class is taken once, when the bridge is made.
+    private readonly PlatformClass? m_handle = PlatformClasses.Find(ClassName);
+
+    /// <summary>Drops the bridge (tests that take the plug-in away).</summary>
+    internal static void ResetInstance() => s_instance = null;
 
     /// <summary>The clock the file names are made from (tests set a fixed one).</summary>
     public Func<DateTime> Now { get; set; } = () => DateTime.Now;
@@ -47,14 +51,14 @@ public sealed class CSnapshot
 
     private void Snap(string method, long userId)
     {
-        if (Handle is not { } plugin) return;
+        if (m_handle is not { } plugin) return;
         plugin.CallStatic(method, TargetPath(userId), Receiver, "SnapCancel", "SnapDone", "true");
     }
 
     /// <summary>Crops the picture at <paramref name="srcPath"/> (relative to the user data folder) in place and writes its thumbnail.</summary>
     public bool ClipImage(string srcPath, Vector4 rt)
     {
-        if (Handle is not { } plugin) return false;
+        if (m_handle is not { } plugin) return false;
         string full = (KxMiscInterface.GetUserRootPath() ?? "") + "/" + srcPath;
         return plugin.CallStatic<bool?>("ClipShot", full, full, full + "_s", Text(rt.X), Text(rt.Y), Text(rt.Z), Text(rt.W)) ?? false;
     }

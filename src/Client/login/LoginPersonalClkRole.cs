@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Platform.Engine;
 using KxCore.Framework;
+using KxCore.Framework.Scene;
 using KxCore.Framework.UIHelp;
 using Orvane.Platform.UI;
 
@@ -75,7 +76,7 @@ public sealed class LoginPersonalClkRole : Behaviour
 
     protected override void Update()
     {
-        if (CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_PetShow) || s_activeList.Count == 0) return;
+        if (CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_PetShow) || shopModel.GetInstance().IfShowCouples() || s_activeList.Count == 0) return;
         if (s_activeList[0] == m_myPageLabor) m_gesture?.OnUpdate();
     }
 

@@ -11,7 +11,7 @@ namespace Quillet;
 /// "dataCollection" texts, and the catalogue of publisher-SDK events, queries and settings, which go
 /// to the SDK proxy (empty in this client). The catalogue is data: one row per operation.
 /// </summary>
-public static class SDKEventManager
+public static partial class SDKEventManager
 {
     public const string DataCollection = "dataCollection";
 

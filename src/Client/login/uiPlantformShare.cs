@@ -18,6 +18,8 @@ public sealed class uiPlantformShare : IMonoBase
     private Transform? m_weixinFriend;
     private Transform? m_weibo;
     private UITexture? m_texture1;
+    private Texture? tex;
+    private string xuanChuanText = "";
     private string isCanWeinXinShare = "";
     public shareType ShareType;
     public string m_texturePath = "";
@@ -55,11 +57,11 @@ public sealed class uiPlantformShare : IMonoBase
 
     private void ShareTo(shareType type)
     {
-        Texture? picture = m_texture1?.mainTexture;
-        m_texturePath = ShareManager.GetInstance().texturePath(picture, picture?.name ?? "");
-        string text = CTextHelp.GetInstance().GetText(ShareTextId);
+        tex = m_texture1?.mainTexture;
+        m_texturePath = ShareManager.GetInstance().texturePath(tex, tex?.name ?? "");
+        xuanChuanText = CTextHelp.GetInstance().GetText(ShareTextId);
         ShareType = type;
-        string param = m_texturePath + "," + text + "," + ((int)type).ToString(CultureInfo.InvariantCulture);
+        string param = m_texturePath + "," + xuanChuanText + "," + ((int)type).ToString(CultureInfo.InvariantCulture);
         var log = CLogHelp.GetInstance();
         log.LogFile("param:" + param);
         log.LogFile("texturePath:" + m_texturePath);

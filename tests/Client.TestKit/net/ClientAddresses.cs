@@ -34,6 +34,7 @@ internal static class ClientAddresses
         var config = new PluginConfigStandIn();
         foreach (var (key, value) in For(Orvane.Platform.Engine.Resources.ContentRoot, web, game)) config.Set(key, value);
         PlatformClasses.Register(config);
+        KxCore.Logic.CPluginConfig.ResetInstance();
         return new Restore(previous);
     }
 
@@ -43,6 +44,7 @@ internal static class ClientAddresses
         {
             if (previous is null) PlatformClasses.Remove(PluginConfigStandIn.ClassName);
             else PlatformClasses.Register(previous);
+            KxCore.Logic.CPluginConfig.ResetInstance();
         }
     }
 

@@ -26,6 +26,7 @@ internal sealed class PackageScope : IDisposable
         Sandbox = new UserDataSandbox();
         Harness = new EngineHarness(contentRoot, typeof(CResourceWWW).Assembly);
         PlatformClasses.Register(m_config);
+        KxCore.Logic.CPluginConfig.ResetInstance();
         ResetAll();
         CResourceAdapter.IfUsePkgSystem = packageSystem;
     }
@@ -90,6 +91,7 @@ internal sealed class PackageScope : IDisposable
         CResourceAdapter.IfUsePkgSystem = false;
         if (m_previousConfig is null) PlatformClasses.Remove(PluginConfigStandIn.ClassName);
         else PlatformClasses.Register(m_previousConfig);
+        KxCore.Logic.CPluginConfig.ResetInstance();
         Harness.Dispose();
         Sandbox.Dispose();
     }
