@@ -58,7 +58,7 @@ public static class cbShop
         return entry;
     }
 
-    private static void Cache(CShopItemData entry) => CShopConfig.GetInstance().AddGoodsConfig(entry.itemServerID, entry.ToGoodsConfig());
+    private static void Cache(CShopItemData entry) => CShopConfig.GetInstance().AddGoodsConfig(entry);
 
     /// <summary>Reads the whole entries of a fixed stride from <paramref name="first"/> of the <paramref name="count"/> claimed.</summary>
     private static List<CShopItemData> Entries(CDataArray msg, int first, int stride, int count, string reply, Func<CReplyReader, CShopItemData> read) =>
