@@ -56,13 +56,14 @@ public sealed class ShopCatalogueTests : IDisposable
     }
 
     [Fact]
-    public void A_last_entry_cut_after_16_values_is_not_read()
+    public void A_last_entry_cut_after_16_values_keeps_the_defaults_of_the_nine_it_lacks()
     {
-        // Only whole entries are read: one cut short would come in with made-up values.
         var units = new object[] { 1003, 1, 3, 1, 1, 25 }.Concat(Goods(8).Record()).ToArray();
         cbShop.OnShopPageData(Reply(units));
-        Assert.Empty(Shown(3));
-        Assert.Single(m_kit.Trace(), l => l.Contains("reply 1003: 1 entries claimed, 0 read"));
+        Assert.Equal(new[] { 8 }, Shown(3));
+        var entry = m_shop.GetItem(3, 0, false)!;
+        Assert.Equal((1, 1, 0L, 1, 1), (entry.voteNum, entry.exchangeNum, entry.saleTime, entry.weekSale, entry.totalSale));
+        Assert.Equal((false, false, "", ""), (entry.isMemberGet, entry.isCollect, entry.itemPath, entry.flag));
     }
 
     [Fact]
@@ -299,11 +300,11 @@ public sealed class ShopCatalogueTests : IDisposable
     }
 
     [Fact]
-    public void A_stride_past_the_end_of_the_reply_reads_no_entry()
+    public void A_stride_past_the_end_of_the_reply_reads_only_the_entry_that_starts_inside_it()
     {
         cbShop.OnShopPageData(Reply(new object[] { 1003, 1, 3, 3, 3, int.MaxValue }.Concat(Goods(1).PageEntry()).ToArray()));
-        Assert.Empty(Shown(3));
-        Assert.Single(m_kit.Trace(), l => l.Contains("reply 1003: 3 entries claimed, 0 read"));
+        Assert.Equal(new[] { 1 }, Shown(3));
+        Assert.Single(m_kit.Trace(), l => l.Contains("reply 1003: 3 entries claimed, 1 read"));
     }
 
     [Fact]

@@ -224,18 +224,20 @@ public sealed class GoodsCellTests : IDisposable
     }
 
     [Fact]
-    public void A_catalogue_entry_cut_short_is_not_read_and_a_page_of_no_category_is_logged_and_passed_over()
+    public void A_catalogue_entry_cut_short_keeps_its_defaults_and_a_page_of_no_category_is_logged_and_passed_over()
     {
         var window = m_rig.Open(2);
-        // Three entries announced, the last cut short: the type's total counts the two whole ones.
-        var page = ShopScripts.Page(1, 0, 2, ShopRig.Coats(3)).ToList();
+        // Three entries, the last cut short of its last ten values: it is read with their defaults.
+        var page = ShopScripts.Page(1, 0, 3, ShopRig.Coats(3)).ToList();
         page.RemoveRange(page.Count - 10, 10);
         using var log = new Orvane.TestKit.LogCapture();
         m_rig.Server.SendCustom(ShopScripts.Page(1, -7, 1, ShopRig.Coats(1)));
         m_rig.Server.SendCustom(page.ToArray());
         Assert.True(m_rig.StepUntil(() => ShopRig.Shop.IfReceiveEnd(0, false)));
         m_rig.Step(3);
-        Assert.Equal(2, ShopRig.Shop.GetItemGroupCount(0, false));
+        Assert.Equal(3, ShopRig.Shop.GetItemGroupCount(0, false));
+        var cut = ShopRig.Shop.GetItem(0, 2, false)!;
+        Assert.Equal(("", 1, 1, ""), (cut.itemPath, cut.weekSale, cut.totalSale, cut.flag));
         Assert.Equal("1/1", ShopRig.Text(window, ScenePersonalWndShop.ListShop + "pageBtn/page/label"));
         Assert.Equal(0, ShopRig.Shop.GetItemGroupCount(-7, false));
     }

@@ -78,7 +78,7 @@ public sealed class PackageResponder : IAnswerer
     /// <summary>The transformation and top-card requests seen, with their values.</summary>
     public IReadOnlyList<List<object>> Recorded => m_recorded;
 
-    /// <summary>Ten coats, a few ornaments and props, one of each kind the cells show, and the chat's horns.</summary>
+    /// <summary>Ten coats, a few ornaments and props, one of each kind the cells show, the chat's horns, a rename card and an entrance.</summary>
     public static PackageEntry[] StartingPackage() => new[]
     {
         PackageEntry.Of(20700019, 101, 2, ("ValidTime", 999), ("EquipState", 1)),
@@ -105,6 +105,8 @@ public sealed class PackageResponder : IAnswerer
         PackageEntry.Of(1003, 222, 1, ("Amount", 1), ("ValidTime", 999)),
         PackageEntry.Of(11, 223, 1, ("Amount", 3), ("ValidTime", 999)),
         PackageEntry.Of(12, 224, 1, ("Amount", 1), ("ValidTime", 999)),
+        PackageEntry.Of(6, 225, 1, ("Amount", 1), ("ValidTime", 999)),
+        PackageEntry.Of(61001, 209, 1, ("Amount", 1), ("ValidTime", 30)),
     };
 
     /// <summary>The features whose own items come before the package's in the package list.</summary>

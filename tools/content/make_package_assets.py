@@ -66,7 +66,8 @@ def pictures():
         picture(path, 64, 64, lambda x, y: (colour + (255,)) if 6 <= x < 58 and 6 <= y < 58 else (0, 0, 0, 0))
     for path, colour in {"Texture/Props/31001.png": (230, 150, 60), "Texture/Props/10006.png": (240, 210, 80), "Texture/Props/21002.png": (160, 120, 220),
                          "Texture/Props/80001.png": (90, 200, 120), "Texture/Props/62001.png": (230, 90, 130),
-                         "Texture/Props/61001.png": (250, 220, 110),
+                         "Texture/Props/61001.png": (250, 220, 110), "Texture/Props/00006.png": (120, 200, 230),
+                         "Texture/Props/00009.png": (110, 150, 230),
                          "ModelItems/2/07/00021/icon.png": (200, 50, 50), "ModelItems/2/07/00022/icon.png": (230, 230, 230),
                          "ModelItems/2/15/00004/icon.png": (190, 190, 200)}.items():
         if not os.path.exists(os.path.join(ROOT, path)):

@@ -68,6 +68,16 @@ public sealed class CPropGroup
 
     public void ClearAll() => m_itemList.Clear();
 
+    /// <summary>The group becomes every pooled prop, newest buy time first (the adult store's buy times).</summary>
+    public void SortGrop() => SortGrop(CPropManager.GetInstance().GetBuyTime);
+
+    public void SortGrop(Func<int, long> buyTime) => Replace(CPropItemPool.GetInstance().SortPool(buyTime));
+
+    /// <summary>The group's own pooled props, newest buy time first (the adult store's buy times).</summary>
+    public void SortSubGrop() => SortSubGrop(CPropManager.GetInstance().GetBuyTime);
+
+    public void SortSubGrop(Func<int, long> buyTime) => Replace(CPropItemPool.GetInstance().SortSubType(m_itemList, buyTime));
+
     internal void Replace(IEnumerable<int> serverIds)
     {
         var ordered = serverIds.ToList();

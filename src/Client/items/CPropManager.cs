@@ -189,10 +189,9 @@ public class CPropManager
     /// <summary>Group 0 becomes every pooled prop by buy time; every other group is re-sorted the same way.</summary>
     public void CPropSortByBuyTime()
     {
-        var pool = CPropItemPool.GetInstance();
-        m_groupArr[0].Replace(pool.SortPool(GetBuyTime));
+        m_groupArr[0].SortGrop(GetBuyTime);
         for (int type = 1; type < PropGroupCount; type++)
-            if (m_groupArr[type].GetCount() > 0) m_groupArr[type].Replace(pool.SortSubType(m_groupArr[type].GetList(), GetBuyTime));
+            if (m_groupArr[type].GetCount() > 0) m_groupArr[type].SortSubGrop(GetBuyTime);
     }
 
     // ---- requests ----

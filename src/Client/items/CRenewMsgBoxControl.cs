@@ -17,6 +17,9 @@ public sealed class CRenewMsgBoxControl
 
     public static CRenewMsgBoxControl GetInstance() => s_instance ??= new CRenewMsgBoxControl();
 
+    /// <summary>The name the renewal callers reach the controller by.</summary>
+    public static CRenewMsgBoxControl GetIntance() => GetInstance();
+
     public static void ResetInstance() => s_instance = null;
 
     /// <summary>Frames the hook has looked for a box to open.</summary>

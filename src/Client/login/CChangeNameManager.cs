@@ -65,6 +65,8 @@ public sealed class CChangeNameManager
     public void HideChangeNameWnd()
     {
         IsNeedRefreshName = false;
+        // A card attached from the package serves that one rename only.
+        _info_set.cpropItem = null;
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_ChangeName);
     }
 

@@ -259,6 +259,62 @@ public sealed class PackageCellTests : IDisposable
     }
 
     [Fact]
+    public void Using_the_rename_card_opens_the_rename_window_with_the_card_attached()
+    {
+        var cell = FirstCell(4, 30, PackageRig.Prop((int)enumItemID.Change_name_card, 47, 1));
+        cell.OnItemPress();
+        PackageRig.Click(cell, "itemUIRoot/activeRoot/Btn_use");
+        var names = CChangeNameManager.GetInstance();
+        try
+        {
+            Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_ChangeName));
+            Assert.Equal(enumChangeNameModule.PlayerName, names.InformationContainer.OperationType);
+            Assert.Equal(new CChangeNameCard(47, (int)enumItemID.Change_name_card), names.InformationContainer.cpropItem);
+            Assert.True(m_rig.NotSent(930));
+            names.HideChangeNameWnd();
+            Assert.Null(names.InformationContainer.cpropItem);
+        }
+        finally
+        {
+            CChangeNameManager.ResetInstance();
+        }
+    }
+
+    [Fact]
+    public void The_guild_rename_card_of_a_player_who_manages_no_guild_is_refused_with_a_box()
+    {
+        var cell = FirstCell(4, 30, PackageRig.Prop((int)enumItemID.Change_name_guild, 47, 1));
+        cell.OnItemPress();
+        PackageRig.Click(cell, "itemUIRoot/activeRoot/Btn_use");
+        Assert.Equal(PackageRig.T("ChangeNameGuild_No_power"), m_rig.LastBox()!._text);
+        Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_ChangeName));
+        Assert.True(m_rig.NotSent(930));
+    }
+
+    [Fact]
+    public void A_prop_without_a_table_row_is_used_once_without_the_count_chooser()
+    {
+        var cell = FirstCell(4, 30, PackageRig.Prop(10008, 47, 2));
+        cell.OnItemPress();
+        cell.OnClkPropCart();
+        Assert.Equal(new object[] { 0, 47, 1, 0, 0 }, m_rig.Sent(930));
+        Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Amount));
+    }
+
+    [Fact]
+    public void Pressing_an_enter_room_animation_plays_it_on_the_main_role_without_the_preview()
+    {
+        m_rig.Own(PackageRig.Prop(61001, 48, 1));
+        var window = m_rig.OpenPackage(5, 84);
+        Assert.True(m_rig.StepUntil(() => window.Grid!.PageCount > 0));
+        var cell = PackageRig.Cell(window, 0, 0);
+        Assert.Equal(61001, cell.ConfigId);
+        cell.OnItemPress();
+        Assert.True(IHelp.GetMainRole()!.IsPlayingEnterRoomAnim);
+        Assert.False(PackageRig.Find(window, ScenePersonalWndMyPackage.LT + "Yulan/Background").gameObject.activeSelf);
+    }
+
+    [Fact]
     public void During_a_long_transformation_a_wear_asks_first_unless_the_role_shows_its_transformation()
     {
         var cell = FirstCell(2, 0, PackageRig.Coat(11));

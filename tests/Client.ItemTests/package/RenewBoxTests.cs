@@ -118,4 +118,34 @@ public sealed class RenewBoxTests : IDisposable
         Assert.True(m_rig.NotSent(950));
         Assert.True(m_rig.StepUntil(() => Box() is null));
     }
+
+    [Fact]
+    public void A_message_box_answer_can_close_the_box_or_leave_it_for_the_recharge_page()
+    {
+        OpenBox(1171, Coat, Sid, 100, 8.5f, 0);
+        uiRenewBox.OnRecharge(false, null);
+        m_rig.Step(2);
+        Assert.NotNull(Box());
+        Assert.Equal(CRenewMsgBoxControl.RENEW_BOX_OBJ_NAME, uiRenewBox.LocalPath);
+
+        var receiver = IHelp.GetUICamera()!.AddComponent<RechargeReceiver>();
+        try
+        {
+            uiRenewBox.OnRecharge(true, null);
+            Assert.True(m_rig.StepUntil(() => Box() is null));
+            Assert.Equal(enumRequestFrom.Other, receiver.From);
+        }
+        finally
+        {
+            Orvane.Platform.Engine.EngineObject.Destroy(receiver);
+        }
+    }
+
+    /// <summary>Stands for the home's controller on the UI camera, which opens the recharge page.</summary>
+    private sealed class RechargeReceiver : Behaviour
+    {
+        public enumRequestFrom? From;
+
+        public void ShowRechargeWndInternal(enumRequestFrom requestFrom) => From = requestFrom;
+    }
 }

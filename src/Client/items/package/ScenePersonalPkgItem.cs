@@ -435,12 +435,15 @@ public sealed class ScenePersonalPkgItem : Behaviour
     {
         if (ItemAtPlace() is not CPropItem prop) return;
         int id = prop.configID;
-        if (id is >= 60000 and <= 69999 && id % 10000 is < 1000 or > 1999 && !CShopManager.IsPersonalSkin(id)
-            && ScenePersonalWndMyPackage.GetInstance() is { } window)
+        if (id is >= 60000 and <= 69999)
         {
-            CMiscHelp.SetAvatarVisible(false);
-            window.SetYulanActive(true);
-            window.ShowYulan(id);
+            if (id % 10000 is >= 1000 and <= 1999) PersonaliseConfig.GetInstance().PlayEnterRoomAnim(IHelp.GetMainRole(), id);
+            else if (!CShopManager.IsPersonalSkin(id) && ScenePersonalWndMyPackage.GetInstance() is { } window)
+            {
+                CMiscHelp.SetAvatarVisible(false);
+                window.SetYulanActive(true);
+                window.ShowYulan(id);
+            }
         }
         var equip = CPropEquipManager.GetInstance();
         if (equip.IsPropInEquiped(id)) equip.RemoveProp(id, prop.serverID);
@@ -524,7 +527,7 @@ public sealed class ScenePersonalPkgItem : Behaviour
                 window?.OpenAmountWnd(prop.configID, m_subType, m_index, 0, amount, NameText(), IconPath(), false, false);
                 break;
             default:
-                if (row?.GetInt("enableMultiUse", 0) == 0)
+                if ((row?.GetInt("enableMultiUse", 0) ?? 0) == 0)
                 {
                     OnClickUse(prop);
                     break;
@@ -548,8 +551,11 @@ public sealed class ScenePersonalPkgItem : Behaviour
         int id = pkgItem.configID;
         var levels = CLevelManager.GetInstance();
         var hints = CMsgManager.GetInstance();
-        // A rename card is used only through the rename window of the player card or the guild, never from here.
-        if (CChangeNameManager.IsChangeNameCard(id)) return;
+        if (CChangeNameManager.IsChangeNameCard(id))
+        {
+            UseRenameCard(pkgItem);
+            return;
+        }
         if (id == TopCard)
         {
             if (!levels.IsLevel(CLevelManager.Level_WaitingRoom))
@@ -587,6 +593,20 @@ public sealed class ScenePersonalPkgItem : Behaviour
             preview.RequestPetEggShow(id);
         }
         CPropManager.RequestUseItem(0, pkgItem.serverID, 1, 0, 0);
+    }
+
+    /// <summary>A rename card opens the rename window of the player or, for a guild manager, of the guild, with the card attached.</summary>
+    private static void UseRenameCard(CPropItem card)
+    {
+        bool guild = card.configID == (int)enumItemID.Change_name_guild;
+        if (guild && !CGuildManager.GetInstance().IsGuildMananger())
+        {
+            CMsgBoxControl.GetInstance().PushUseTextHelp(enumMsgBoxType.enumMsgBox_Confirm, "ChangeNameGuild_No_power", null, null);
+            return;
+        }
+        var setup = guild ? CGuildManager.GetInstance().ChangeNameInitializer : logicCardManager.GetInstance().ChangeNameInitializer;
+        setup.cpropItem = new CChangeNameCard(card.serverID, card.configID);
+        CChangeNameManager.GetInstance().ShowChangeNameWnd(setup);
     }
 
     private static void UseBabyCreationCard(CLevelManager levels, CMsgManager hints)

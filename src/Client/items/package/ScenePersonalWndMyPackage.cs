@@ -405,7 +405,7 @@ public sealed class ScenePersonalWndMyPackage : Behaviour
     /// <summary>The category column's scroll position: arrows show where more categories lie.</summary>
     public void OnStepUpdata(float step)
     {
-        bool up = step >= 0 && step > 0.1f, down = step >= 0 && step <= 0.98f;
+        bool up = step >= 0.1f, down = step >= 0 && step <= 0.98f;
         m_arrowUp?.SetActive(up);
         m_arrowDown?.SetActive(down);
     }

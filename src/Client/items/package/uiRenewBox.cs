@@ -25,6 +25,7 @@ public sealed class uiRenewBox : Behaviour
     private int m_renewCost;
     private Vector3 m_iconScale = Vector3.One;
     private bool isPageInit;
+    private static string? s_localPath;
 
     private GameObject? m_panel;
     private UILabel? m_name, m_price, m_cost, m_level, m_priceCaption;
@@ -81,6 +82,7 @@ public sealed class uiRenewBox : Behaviour
         if (m_level is not null) m_level.text = item.fashionStarValue.ToString(CultureInfo.InvariantCulture);
         if (m_cost is not null) m_cost.text = "";
         if (m_price is not null) m_price.text = "";
+        s_localPath ??= PathBelowCamera();
         m_isWaitingResult = false;
         m_isDataReady = false;
         m_isIconReady = LoadIcon();
@@ -146,6 +148,33 @@ public sealed class uiRenewBox : Behaviour
             shopRenewItem.RenewMyItem(m_goodsId, m_serverId);
         }
         OnCancel();
+    }
+
+    /// <summary>The box's path below the UI camera, as a child path; its own name when it stands elsewhere.</summary>
+    private string PathBelowCamera()
+    {
+        var camera = IHelp.GetUICamera()?.transform;
+        string path = gameObject.name;
+        for (var t = transform.parent; t is not null && t != camera; t = t.parent) path = t.name + "/" + path;
+        return path;
+    }
+
+    /// <summary>The box's place below the UI camera, taken when a box was first filled.</summary>
+    public static string? LocalPath => s_localPath;
+
+    /// <summary>A message box's answer that closes the renewal box, when it is still open.</summary>
+    public static void OnClose(bool bConfirmed, CDataArray? userData)
+    {
+        if (IHelp.GetUICamera()?.transform.Find(s_localPath ?? CRenewMsgBoxControl.RENEW_BOX_OBJ_NAME) is { } box)
+            box.gameObject.SendMessage("OnCancel", SendMessageOptions.DontRequireReceiver);
+    }
+
+    /// <summary>A message box's answer that leaves the box for the recharge page.</summary>
+    public static void OnRecharge(bool bConfirmed, CDataArray? userData)
+    {
+        if (!bConfirmed) return;
+        OnClose(true, userData);
+        IHelp.GetUICamera()?.SendMessage("ShowRechargeWndInternal", enumRequestFrom.Other, SendMessageOptions.DontRequireReceiver);
     }
 
     /// <summary>Fades the box out, closing page 87 at the end (a closed popup's object is destroyed), and forgets the item waiting for it.</summary>

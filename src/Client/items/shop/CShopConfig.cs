@@ -103,6 +103,9 @@ public sealed class CShopConfig : ITextBase
     /// <summary>Forgets one goods record (tests only; the server's records stay for the process).</summary>
     internal void RemoveGoodsConfig(int itemServerID) => m_goodsPool.Remove(itemServerID);
 
+    /// <summary>Keeps a catalogue row's prices and rules under its goods id.</summary>
+    public void AddGoodsConfig(CShopItemData item) => AddGoodsConfig(item.itemServerID, item.ToGoodsConfig());
+
     public void AddGoodsConfig(int itemServerID, GoodsConfig goods)
     {
         goods.amount = 1;

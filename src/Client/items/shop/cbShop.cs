@@ -58,11 +58,36 @@ public static class cbShop
         return entry;
     }
 
-    private static void Cache(CShopItemData entry) => CShopConfig.GetInstance().AddGoodsConfig(entry.itemServerID, entry.ToGoodsConfig());
+    private static void Cache(CShopItemData entry) => CShopConfig.GetInstance().AddGoodsConfig(entry);
 
     /// <summary>Reads the whole entries of a fixed stride from <paramref name="first"/> of the <paramref name="count"/> claimed.</summary>
     private static List<CShopItemData> Entries(CDataArray msg, int first, int stride, int count, string reply, Func<CReplyReader, CShopItemData> read) =>
         new CReplyReader(msg, reply, first).Rows(count, stride, read);
+
+    /// <summary>
+    /// The entries of a catalogue page: one from every start that lies inside the reply, each read for
+    /// its 25 values, so a last entry cut short keeps the defaults of the values it lacks.
+    /// </summary>
+    private static List<CShopItemData> PageEntries(CDataArray msg, int stride, int claimed)
+    {
+        const int first = 6;
+        var reader = new CReplyReader(msg, "1003", first);
+        if (claimed <= 0 || stride < 1)
+        {
+            reader.Count(claimed);
+            return new List<CShopItemData>();
+        }
+        long starts = (Math.Max(0, reader.Units - first) + (long)stride - 1) / stride;
+        int n = (int)Math.Min(Math.Min(claimed, starts), CReplyReader.ListLimit);
+        if (n < claimed) reader.OverCounted(claimed, n);
+        var entries = new List<CShopItemData>(n);
+        for (int k = 0; k < n; k++)
+        {
+            reader.Position = (int)(first + (long)k * stride);
+            entries.Add(ReadPageEntry(reader));
+        }
+        return entries;
+    }
 
     /// <summary>Catalogue page: the type's total, its entries in arrival order.</summary>
     public static void OnShopPageData(CDataArray msg)
@@ -79,7 +104,7 @@ public static class cbShop
             CLogHelp.GetInstance().LogError($"[Error]: cbShop: reply 1003 announces {count} entries of {stride} values");
             count = 0;
         }
-        foreach (var entry in Entries(msg, 6, stride, count, "1003", ReadPageEntry))
+        foreach (var entry in PageEntries(msg, stride, count))
         {
             Cache(entry);
             shop.PushGroupItem(type, entry, male);

@@ -52,7 +52,7 @@ public sealed class shopShoppingQuicklyManager
         }
         var entry = cbShop.ReadGoodsRecord(new CReplyReader(msg, position: 2), 1.0f);
         entry.itemServerID = entry.modelID;
-        CShopConfig.GetInstance().AddGoodsConfig(entry.itemServerID, entry.ToGoodsConfig());
+        CShopConfig.GetInstance().AddGoodsConfig(entry);
         if (CShopManager.GetInstance().MainType == 26) NewShopCfg.GetInstance().GetShopData(entry);
         m_modelConfigIDData.Data = msg.GetInt(2, -1);
     }
