@@ -142,6 +142,7 @@ public sealed class uiWaitingRoom : IMonoBase
         m_musicPlayer = Obj(Root + "anchorTL/musicPlayer");
         m_bg = Obj(Main + "bg");
         m_mainUI = Obj("MainUI");
+        PersonaliseConfig.GetInstance().ColliderUnderControl = m_mainUI?.GetComponent<UIBoxCollider>();
         m_shortcutMenu = Obj("ShortcutMenu");
         m_anchorLB = Obj("anchorLB");
         m_showAgain = Obj("btnShowScene");
@@ -261,6 +262,8 @@ public sealed class uiWaitingRoom : IMonoBase
 
     public override void OnDestroy()
     {
+        var personalise = PersonaliseConfig.GetInstance();
+        if (m_mainUI is not null && personalise.ColliderUnderControl == m_mainUI.GetComponent<UIBoxCollider>()) personalise.ColliderUnderControl = null;
         uiJoyStick.StickEvent -= OnStick;
         WaitingRoomHelper.IsNeedRefreshMusicName().RemoveWatcher(OnRefreshMusicName);
         WaitingRoomHelper.IsNeedRefreshSceneName().RemoveWatcher(OnRefreshSceneName);
