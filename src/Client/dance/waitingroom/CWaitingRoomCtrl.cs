@@ -120,7 +120,6 @@ public sealed class CWaitingRoomCtrl : Behaviour
             uiSceneChatBubble.CreateBubbleWnd();
         }
         uiChatShortcut.CreateShortcutWnd();
-        UserGuideManager.Instance?.CheckLevelOpenData();
         main?.ResetIdleAnim();
         scene?.OnAllReady();
         m_loadingStep = m_bMusicDoneFlag = m_loadingRoleStep = m_loadingScene = 0;
