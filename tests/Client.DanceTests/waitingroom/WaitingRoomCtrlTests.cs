@@ -188,6 +188,24 @@ public sealed class WaitingRoomCtrlTests : IDisposable
     }
 
     [Fact]
+    public void BackFromTheBagAPlayerAtAnInteractionPointSitsThereAgain()
+    {
+        var model = IResourceManager.GetInstance().GetGameObj(CSceneModelObj.GetSceneModelPath(2000));
+        Assert.NotNull(model);
+        CWalkManager.GetInstance().OnInitScene(EngineObject.Instantiate(model!).transform);
+        CInteractionAnimCfg.GetInstance().SetSceneID(2000);
+        Assert.True(m_rig.Until(() => CInteractionAnimCfg.GetInstance().IsReady()));
+        var main = WaitingRoomRig.Main;
+        main.GetUserProperty().Add(UserPropKey.INTERACTION_ID, 1);
+        main.AddRoleState(enumRoleState.enumWalkRole_InteractionWithNpc);
+        CWaitingRoomCtrl.Change2BagShow();
+        main.ResetIdleAnim();
+        CWaitingRoomCtrl.CloseShopOrBag();
+        Assert.Equal(CInteractionAnimCfg.GetInstance().GetInteractionAnim(1, true), main.GetAnimSite().GetIdleAnimName(), ignoreCase: true);
+        Assert.True(main.CheckRoleState(enumRoleState.enumWalkRole_InteractionWithNpc));
+    }
+
+    [Fact]
     public void AnotherMemberComingInPlaysItsEntryAnimationOnce()
     {
         var role = (ISceneRole)WaitingRoomRig.Scene.CreateGameObj("role300", enumSceneObjType.SCENE_OBJ_ROLE)!;
