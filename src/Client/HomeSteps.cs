@@ -136,8 +136,8 @@ public sealed class HomeSteps : Behaviour
 
     /// <summary>
     /// What still loads or is awaited: a model of the scene, an asynchronous asset (texture) load, a
-    /// web fetch or background web task, or a reply to a request sent since the server's last message
-    /// (within the reply patience); none once all is quiet.
+    /// web fetch or background web task, a reply to a request sent since the server's last message
+    /// (within the reply patience), or the player's enter-room animation; none once all is quiet.
     /// </summary>
     public static string? Unsettled(float now)
     {
@@ -146,9 +146,13 @@ public sealed class HomeSteps : Behaviour
         if (KxCore.Framework.Thread.CThreadManager.GetInstance().IsWorking()) return "a background task";
         if (CRoot.GetInstance().GetNetService() is { } net && net.IsAwaitingReply(now)) return "a server reply";
         if (CRoot.GetInstance().GetSceneService() is { } scene)
+        {
+            // The room's panel takes no touches while the player's enter-room animation plays.
+            if (scene.GetMainRole() is { IsPlayingEnterRoomAnim: true }) return "the enter-room animation";
             foreach (var obj in scene.GetEnumerator())
                 // An object without a model path (a placeholder) has nothing to load.
                 if (obj.GetModelPath().Length > 0 && !obj.IsReady()) return "the model of " + obj.GetName();
+        }
         return null;
     }
 

@@ -104,13 +104,13 @@ public sealed class SongGroupTests : IDisposable
     }
 
     [Fact]
-    public void NegativeUnknownAndWrongTypedHotIdsAreDroppedAndLogged()
+    public void NegativeUnknownAndWrongTypedHotIdsAreDroppedSilently()
     {
         var songs = Songs(Song(1), Song(2));
         CCustomMsgProc.OnFreshHotMusic(Reply(1045, "v", -5, 999, "x", 2L, 2));
         Assert.Equal(-1, songs.HotSongVersion);
         Assert.Equal(new[] { Marker, 2 }, Ids(songs, 1));
-        Assert.Contains(m_rig.Login.Sandbox.TraceLines(), l => l.Contains("hot songs: 4 ids"));
+        Assert.DoesNotContain(m_rig.Login.Sandbox.TraceLines(), l => l.Contains("CSongManager"));
     }
 
     [Fact]

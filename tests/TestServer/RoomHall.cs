@@ -44,6 +44,9 @@ public sealed class RoomHall
     /// <summary>The key mode a created room starts with (its play mode is normal).</summary>
     public int NewRoomKeyMode { get; set; }
 
+    /// <summary>The enter-room animation the player wears ("IdvEntryRoomAct"), sent with each join; 0 for none.</summary>
+    public int EntryAnim { get; set; }
+
     /// <summary>The player's user id, which the scene messages of a joined room carry.</summary>
     public long PlayerId { get; set; }
 
@@ -158,7 +161,9 @@ public sealed class RoomHall
             ("StageModel", room.StageModel), ("MusicId", room.MusicId), ("MusicLevel", room.MusicLevel), ("KeyMode", room.KeyMode), ("PlayMode", room.PlayMode),
             ("RoomLvType", room.RoomType == 1 ? 1 : 0), ("State", room.State));
         m_server.Send(8, LoginChain.PropStream(scene));
-        var own = Known(index, ("RoomId", room.Id), ("IsRoomHost", owner ? 1 : 0), ("ReadyState", 0));
+        var ownProps = new List<(string name, object value)> { ("RoomId", room.Id), ("IsRoomHost", owner ? 1 : 0), ("ReadyState", 0) };
+        if (EntryAnim > 0) ownProps.Add(("IdvEntryRoomAct", EntryAnim));
+        var own = Known(index, ownProps.ToArray());
         m_server.Send(13, new WireWriter().Long(PlayerId).Raw(LoginChain.PropStream(own).ToArray()));
     }
 

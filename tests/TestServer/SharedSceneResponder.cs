@@ -12,6 +12,9 @@ public sealed class SharedSceneResponder : IAnswerer
     public Routes Routes { get; } = Routes.AnsweringMessages(14, 15, 16, 17).AndAnswering(105, 942, 1090, 1091, 1093, 1094, 1095, 1500, 1501, 2000);
 
     public const int StartRequest = 1093, SwingKeys = 2, ReturnLobbyRequest = 100, BusyRequest = 2009;
+
+    /// <summary>The sample player's enter-room animation, played as the player comes into a room.</summary>
+    public const int SampleEntryAnim = 61001;
     private const short RelinkMessage = 18;
 
     /// <summary>A song a room dances when it has none of its own yet (a random song not drawn).</summary>
@@ -29,7 +32,7 @@ public sealed class SharedSceneResponder : IAnswerer
     {
         m_server = server;
         // A room the player creates dances on the swing keys, which the keyboard plays.
-        m_hall = new RoomHall(server) { PropertyIndex = LoginChain.FullIndexOf, AnswersRoomChanges = false, NewRoomKeyMode = SwingKeys };
+        m_hall = new RoomHall(server) { PropertyIndex = LoginChain.FullIndexOf, AnswersRoomChanges = false, NewRoomKeyMode = SwingKeys, EntryAnim = SampleEntryAnim };
         m_hall.Rooms.AddRange(new[]
         {
             // Each cell's stars are its song's at its level in its key mode (the classical keys by the song's tempo).

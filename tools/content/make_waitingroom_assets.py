@@ -193,7 +193,7 @@ def waiting_room():
         props_equip_bar(),
         actions,
         node("uiRootMin", "0,0,0", "\n".join([top_left, top, top_right, bottom_right, right, bottom_left])),
-    ]))
+    ]), extra='\n  <UIBoxCollider center="0,0,-20" size="960,640,1" fitWidget="false" enabled="false" />')
     shortcut = node("ShortcutMenu", "0,0,0", node("anchorBR", "0,0,0", "\n".join([
         node("root", "-130,-230,0", button("btnBag", "-60,0,0", 90, 40, "Room_Bag", "#3A3F7AFF", 5) + "\n" + button("btnShop", "40,0,0", 90, 40, "Room_Shop", "#3A3F7AFF", 5)),
         node("rootChat", "50,-285,0", button("btnBag", "-60,0,0", 90, 40, "Room_Bag", "#3A3F7AFF", 5) + "\n" + button("btnShop", "40,0,0", 90, 40, "Room_Shop", "#3A3F7AFF", 5), active=False),

@@ -262,22 +262,17 @@ public sealed class CSongManager
 
     /// <summary>
     /// Reply 1045: index 1 the version, then song ids in the server's order. Negative and unknown
-    /// ids are dropped; a hidden song goes to the with-hidden hot groups only.
+    /// ids are dropped silently; a hidden song goes to the with-hidden hot groups only.
     /// </summary>
     public void OnFreshHotSong(CDataArray hotSong)
     {
         foreach (var groups in AllArrays()) groups[(int)enumSongGroup.enumSongGroup_Hot].RemoveAll();
         m_version = hotSong.GetInt(1, -1);
         var table = CMusicManager.GetInstance();
-        int dropped = 0;
         for (int i = 2; i < hotSong.GetCount(); i++)
         {
             int id = hotSong.GetInt(i, -1);
-            if (id < 0 || !table.Exist(id))
-            {
-                dropped++;
-                continue;
-            }
+            if (id < 0 || !table.Exist(id)) continue;
             var song = table.GetMusicDescription(id);
             bool newPlayer = song.CanPlayAsNewPlayer();
             if (!song.Hide)
@@ -288,7 +283,6 @@ public sealed class CSongManager
             m_groupArrWithHide[(int)enumSongGroup.enumSongGroup_Hot].AddSong(id);
             if (newPlayer) m_groupArrNewPlayerWithHide[(int)enumSongGroup.enumSongGroup_Hot].AddSong(id);
         }
-        if (dropped > 0) CLogHelp.GetInstance().LogError("[CSongManager] hot songs: " + dropped + " ids not in the song table");
         foreach (var groups in AllArrays()) groups[(int)enumSongGroup.enumSongGroup_Hot].Insert(CMusicManager.RandomMusicID, 0);
         IsRefreshAtOnce = true;
     }

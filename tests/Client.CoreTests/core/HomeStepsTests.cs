@@ -50,4 +50,22 @@ public sealed class HomeStepsTests : IDisposable
         m_engine.Step();
         Assert.Equal(0, Resources.pendingLoadCount);
     }
+
+    [Fact]
+    public void The_players_enter_room_animation_keeps_the_program_unsettled_until_it_ends()
+    {
+        var scene = CRoot.GetInstance().GetSceneService()!;
+        var main = scene.LoadMainRole();
+        try
+        {
+            main.IsPlayingEnterRoomAnim = true;
+            Assert.Equal("the enter-room animation", HomeSteps.Unsettled(Time.realtimeSinceStartup));
+            main.IsPlayingEnterRoomAnim = false;
+            Assert.NotEqual("the enter-room animation", HomeSteps.Unsettled(Time.realtimeSinceStartup));
+        }
+        finally
+        {
+            scene.ClearAll();
+        }
+    }
 }

@@ -89,6 +89,33 @@ public sealed class DanceHallWindowTests : IDisposable
         Assert.False(hall.FindTransform("Panel/createRoom")!.gameObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData(16, "1", 0f, 0f)]
+    [InlineData(10, "0", 200f, 0f)]
+    [InlineData(10, "1", 200f, 200f)]
+    public void TheTabStripStopsScrollingWithoutTheNewPlayerOrCrossTabsAndKeepsItsWindow(int level, string cross, float inner, float outer)
+    {
+        var hall = Open();
+        var tabs = hall.FindTransform(ScenePersonalDanceHall.TabScrollPath)!.gameObject;
+        var strip = tabs.AddComponent<KxScrollWnd>();
+        var panel = tabs.AddComponent<UIPanel>();
+        var around = hall.FindTransform(ScenePersonalDanceHall.OuterScrollPath)!.gameObject.AddComponent<KxScrollWnd>();
+        RoomRig.SetLevel(level);
+        CMiscConfig.GetInstance().OnLoad($"<MiscCfg><item id=\"OpenCrossServer\" value=\"{cross}\" /></MiscCfg>", 0);
+        try
+        {
+            hall.OnPageShow();
+            m_rig.Login.Engine.Step();
+            Assert.Equal(inner, strip.m_fMax);
+            Assert.Equal(outer, around.m_fMax);
+            Assert.Equal(new System.Numerics.Vector4(-631.5f, -37.1f, 85f, 510.2f), panel.clipRange);
+        }
+        finally
+        {
+            CMiscConfig.ResetInstance();
+        }
+    }
+
     private static int[] FirstInts(ReceivedMessage msg, int n)
     {
         var f = msg.Fields();

@@ -170,6 +170,56 @@ public sealed class WaitingRoomCtrlTests : IDisposable
     }
 
     [Fact]
+    public void TheBagOpensOnItsFirstSubTypeAndClosingTheShopDropsATryOn()
+    {
+        CMyPackageManager.GetInstance().SubType = 3;
+        CWaitingRoomCtrl.Change2BagShow();
+        Assert.Equal(2, CMyPackageManager.GetInstance().MainType);
+        Assert.Equal(0, CMyPackageManager.GetInstance().SubType);
+        CWaitingRoomCtrl.CloseShopOrBag();
+
+        CWaitingRoomCtrl.Change2ShopShow();
+        Assert.True(shopModel.GetInstance().IsMainRoleActive());
+        shopModel.GetInstance().SwitchShowModel(true, true);
+        Assert.NotNull(shopModel.GetInstance().GetSubstitute());
+        CWaitingRoomCtrl.CloseShopOrBag();
+        Assert.Null(shopModel.GetInstance().GetSubstitute());
+        Assert.True(shopModel.GetInstance().IsMainRoleActive());
+    }
+
+    [Fact]
+    public void BackFromTheBagAPlayerAtAnInteractionPointSitsThereAgain()
+    {
+        var model = IResourceManager.GetInstance().GetGameObj(CSceneModelObj.GetSceneModelPath(2000));
+        Assert.NotNull(model);
+        CWalkManager.GetInstance().OnInitScene(EngineObject.Instantiate(model!).transform);
+        CInteractionAnimCfg.GetInstance().SetSceneID(2000);
+        Assert.True(m_rig.Until(() => CInteractionAnimCfg.GetInstance().IsReady()));
+        var main = WaitingRoomRig.Main;
+        main.GetUserProperty().Add(UserPropKey.INTERACTION_ID, 1);
+        main.AddRoleState(enumRoleState.enumWalkRole_InteractionWithNpc);
+        CWaitingRoomCtrl.Change2BagShow();
+        main.ResetIdleAnim();
+        CWaitingRoomCtrl.CloseShopOrBag();
+        Assert.Equal(CInteractionAnimCfg.GetInstance().GetInteractionAnim(1, true), main.GetAnimSite().GetIdleAnimName(), ignoreCase: true);
+        Assert.True(main.CheckRoleState(enumRoleState.enumWalkRole_InteractionWithNpc));
+    }
+
+    [Fact]
+    public void AnotherMemberComingInPlaysItsEntryAnimationOnce()
+    {
+        var role = (ISceneRole)WaitingRoomRig.Scene.CreateGameObj("role300", enumSceneObjType.SCENE_OBJ_ROLE)!;
+        role.SetUserId(300);
+        role.GetNetProperty().SetInt("IdvEntryRoomAct", EntryAnimId);
+        role.LoadFromResource(CAnimManager.BoyBody, false);
+        role.SetLocation(new Vector3(1, 0, 0));
+        Assert.True(m_rig.Until(() => role.IsPlayingEnterRoomAnim));
+        Assert.False(role.GetNeedPlayEnterRoomAnim());
+    }
+
+    public const int EntryAnimId = 61001;
+
+    [Fact]
     public void TheControllerTicksTheRootAndHandsTheFrameToTheWindow()
     {
         Assert.Equal(enumPersonPage.PersonPage_waitingRoom, CWndController.GetInstance().ActivePage);
@@ -201,5 +251,37 @@ public sealed class WaitingRoomPackageStepTests : IDisposable
         Assert.Equal(70, WaitingRoomRig.Ctrl.LoadingStep);
         // Members 20, then the song and the chart's downloads (known to be on the device) 90, the scene 100, then half the group.
         Assert.Equal(new[] { 20, 90, 100, 70 }, m_rig.Sent(1092).Select(r => (int)r[1]));
+    }
+}
+
+/// <summary>The player's own enter-room animation as the waiting room starts, with the room window's touch guard.</summary>
+public sealed class WaitingRoomEntryTests : IDisposable
+{
+    private readonly WaitingRoomRig m_rig = new(beforeLevel: () =>
+    {
+        PersonaliseConfig.GetInstance();
+        WaitingRoomRig.MainProps.SetInt("IdvEntryRoomAct", WaitingRoomCtrlTests.EntryAnimId);
+        WaitingRoomRig.Main.SetNeedPlayEnterRoomAnim(true);
+    });
+
+    public void Dispose() => m_rig.Dispose();
+
+    [Fact]
+    public void ThePlayersEntryPlaysOnceAndTheRoomPanelTakesTouchesUntilItEnds()
+    {
+        var main = WaitingRoomRig.Main;
+        Assert.True(main.IsPlayingEnterRoomAnim);
+        Assert.False(main.GetNeedPlayEnterRoomAnim());
+        var guard = PersonaliseConfig.GetInstance().ColliderUnderControl;
+        Assert.NotNull(guard);
+        Assert.Same(WaitingRoomRig.WindowRoot.Find("MainUI")!.GetComponent<Orvane.Platform.UI.UIBoxCollider>(), guard);
+        Assert.True(guard!.enabled);
+        // The room's timers run on the UI camera's clock, which the level's frames here leave alone.
+        float length = PersonaliseConfig.GetInstance().GetEnterRoomClipByRoleItem(main)!.length;
+        CTimerManager.GetInstance().RefreshTimer(length - 0.05f);
+        Assert.True(guard.enabled);
+        CTimerManager.GetInstance().RefreshTimer(0.1f);
+        Assert.False(guard.enabled);
+        Assert.False(main.IsPlayingEnterRoomAnim);
     }
 }

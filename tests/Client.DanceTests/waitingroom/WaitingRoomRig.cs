@@ -24,7 +24,7 @@ internal sealed class WaitingRoomRig : IDisposable
     public readonly LoginRig Login;
     public readonly WaitingRoom Room;
 
-    public WaitingRoomRig(bool owner = true, bool usePackages = false)
+    public WaitingRoomRig(bool owner = true, bool usePackages = false, Action? beforeLevel = null)
     {
         Login = new LoginRig(CLevelManager.Level_Personal);
         RoomRig.ResetTables();
@@ -46,6 +46,7 @@ internal sealed class WaitingRoomRig : IDisposable
         // The room has its song and scene: the owner's window draws no random one on entry.
         CSongManager.GetInstance().IsRandomLocal = false;
         DanceSceneManager.IsRandomLocal = false;
+        beforeLevel?.Invoke();
         CGameController.Install();
         UILevelProxy.Install();
         CLevelManager.GetInstance().LoadLevel(CLevelManager.Level_WaitingRoom);

@@ -188,6 +188,29 @@ public sealed class WaitingRoomWindowTests : IDisposable
     }
 
     [Fact]
+    public void TheTaskAndRechargeButtonsSayWhereTheyComeFromAndClosingTheBagMarksTheRoomsPage()
+    {
+        CTaskManager.GetInstance().TaskEntrance = enumTaskType.enumTaskType_Main;
+        CRechargeManager.GetInstance().RequestFrom = enumRequestFrom.Other;
+        WaitingRoomRig.Window.OnClkToTask();
+        WaitingRoomRig.Window.ShowRechargeWnd();
+        Assert.Equal(enumTaskType.enumTaskType_Daily, CTaskManager.GetInstance().TaskEntrance);
+        Assert.Equal(enumRequestFrom.RechargeUI, CRechargeManager.GetInstance().RequestFrom);
+        CSignsManager.GetInstance().SetCurrentPageType(enumPersonPage.PersonPage_MyPackage);
+        WaitingRoomRig.Window.CloseBagOrShop();
+        Assert.Equal(enumPersonPage.PersonPage_waitingRoom, CSignsManager.GetInstance().CurrentPage);
+    }
+
+    [Fact]
+    public void TheCardButtonAsksForTheMembersCardWithoutTheirRoom()
+    {
+        WaitingRoomRig.AddRole(101, new Vector3(1, 0, 0));
+        Actions(101).OnClkCard();
+        Assert.Equal(101L, m_rig.Sent(1011).Single()[1]);
+        Assert.Empty(m_rig.Room.RequestsOf(957));
+    }
+
+    [Fact]
     public void KickAndFollowGoOutAndEveryActionIsIdleOnceTheMemberLeft()
     {
         WaitingRoomRig.AddRole(101, new Vector3(1, 0, 0));

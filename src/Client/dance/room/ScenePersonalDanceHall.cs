@@ -1,6 +1,7 @@
 using System.Numerics;
 using KxCore.Framework;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
@@ -20,6 +21,11 @@ public sealed class ScenePersonalDanceHall : IMonoBase
     public const float NextPageAbove = 0.75f;
     public const float LevelTabShift = 155f;
     public const int RowCount = 4;
+    public const string TabScrollPath = "Panel/PageGroup/uiRootMin/anchorRight/Wnd";
+    public const string OuterScrollPath = "Panel/PageGroup";
+
+    // The tab strip's window: where the strip's looks stay visible as it scrolls.
+    private static readonly Vector4 s_tabClip = new(-631.5f, -37.1f, 85f, 510.2f);
 
     private static readonly string[] s_tabButtons = { "btn_newplayer", "btn_common", "btn_chat", "btn_kuafu" };
     private static readonly string[] s_tabLabels = { "btn_newplayer/label1", "btn_common/label2", "btn_chat/label1", "btn_kuafu/label1" };
@@ -91,7 +97,16 @@ public sealed class ScenePersonalDanceHall : IMonoBase
             button.transform.localPosition = m_tabStart[i] + (level >= Common.PROTECTED_LEVEL ? new Vector3(0, LevelTabShift, 0) : Vector3.Zero);
             button.SetActive(true);
         }
-        if (level >= Common.PROTECTED_LEVEL) m_tabButtons[0]?.SetActive(false);
+        if (level >= Common.PROTECTED_LEVEL)
+        {
+            m_tabButtons[0]?.SetActive(false);
+            StopScrolling(TabScrollPath);
+            StopScrolling(OuterScrollPath);
+        }
+        else if (!cross)
+        {
+            StopScrolling(OuterScrollPath);
+        }
         if (!cross) m_tabButtons[3]?.SetActive(false);
         rooms.CurRoomType = level > Common.PROTECTED_LEVEL ? RoomType.RoomType_Common : RoomType.RoomType_NewPlayer;
         rooms.CurRoomMainType = RoomMainType.RoomMainType_Common;
@@ -129,8 +144,14 @@ public sealed class ScenePersonalDanceHall : IMonoBase
         CRoot.GetInstance().GetAccManager()?.Save();
     }
 
+    private void StopScrolling(string path)
+    {
+        if (FindTransform(path)?.gameObject.GetComponent<KxContentScroll>() is { } scroll) scroll.m_fMax = 0;
+    }
+
     public override void Update()
     {
+        if (FindTransform(TabScrollPath)?.gameObject.GetComponent<UIPanel>() is { } clip) clip.clipRange = s_tabClip;
         var rooms = CRoomMananger.GetInstance();
         m_list?.EnableDrag(rooms.IsDataReady);
         if (rooms.IsNeedRefreshRoomList)

@@ -1,7 +1,6 @@
 using KxCore.DanceMode;
 using KxCore.Framework;
 using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
@@ -99,8 +98,8 @@ public sealed class uiChooseMode : IMonoBase
                 cell.SetActive(false);
                 continue;
             }
-            var modeCell = new uiDanceModeCell(cell, SelectedPath);
-            modeCell.OnEnable();
+            var modeCell = cell.GetOrAddComponent<uiDanceModeCell>();
+            modeCell.OnPageInit(new List<string> { SelectedPath });
             m_cells[mode] = modeCell;
             BindBtnClk(cell, OnButtonClickProc);
         }
@@ -159,35 +158,5 @@ public sealed class uiChooseMode : IMonoBase
         }
         foreach (var cell in m_cells.Values) cell.OnUnselected();
         if (m_cells.TryGetValue((key, play), out var chosen)) chosen.OnSelected();
-    }
-}
-
-/// <summary>One mode button of the mode window: its name label and its selected mark.</summary>
-public sealed class uiDanceModeCell
-{
-    private readonly GameObject m_cell;
-    private readonly UILabel? m_name;
-    private readonly GameObject? m_ActiveState;
-
-    public uiDanceModeCell(GameObject cell, string selectedPath)
-    {
-        m_cell = cell;
-        m_name = cell.transform.Find("root/name")?.gameObject.GetComponent<UILabel>();
-        m_ActiveState = cell.transform.Find(selectedPath)?.gameObject;
-    }
-
-    public GameObject gameObject => m_cell;
-
-    public bool IsSelected => m_ActiveState?.activeSelf ?? false;
-
-    public void OnSelected() => m_ActiveState?.SetActive(true);
-
-    public void OnUnselected() => m_ActiveState?.SetActive(false);
-
-    /// <summary>Writes the mode's name; cells without a text of their own keep the template's label.</summary>
-    public void OnEnable()
-    {
-        if (m_name is not null && uiChooseMode.CellTextId(m_cell.name) is { } textId)
-            m_name.text = CTextHelp.GetInstance().GetText(textId, "");
     }
 }

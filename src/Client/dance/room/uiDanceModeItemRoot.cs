@@ -17,6 +17,9 @@ public sealed class uiDanceModeItemRoot : Behaviour
         m_DanceModeItem = Enumerable.Range(1, ItemNum)
             .Select(i => transform.Find("DanceModeCell" + i.ToString(System.Globalization.CultureInfo.InvariantCulture))?.gameObject.GetComponent<uiDanceModeItem>())
             .ToArray();
+        // The list scrolls sideways: a tap that turns into a slide goes to the list, not the cell.
+        foreach (var cell in m_DanceModeItem)
+            if (cell?.gameObject.GetComponent<KxListViewSlideOptimize>() is { } tap) tap.m_Direction = KxListViewSlideOptimize.SlideDirection.Horizontal;
     }
 
     public void InitUI(IReadOnlyList<int> idList)

@@ -113,10 +113,13 @@ public sealed class CWaitingRoomCtrl : Behaviour
             CWndController.GetInstance().LevelPage = roomPage;
             CWndController.GetInstance().ShowUI(roomPage);
         }
-        uiSceneChatBubble.CreateBubbleWnd();
+        if (InWaitingRoom)
+        {
+            if (main is not null) PlayMainRoleEntry(main);
+            if (!CUserGuideHelp.CheckOver()) UserGuideManager.StartUserGuide();
+            uiSceneChatBubble.CreateBubbleWnd();
+        }
         uiChatShortcut.CreateShortcutWnd();
-        if (InWaitingRoom && !CUserGuideHelp.CheckOver()) UserGuideManager.StartUserGuide();
-        UserGuideManager.Instance?.CheckLevelOpenData();
         main?.ResetIdleAnim();
         scene?.OnAllReady();
         m_loadingStep = m_bMusicDoneFlag = m_loadingRoleStep = m_loadingScene = 0;
@@ -126,6 +129,23 @@ public sealed class CWaitingRoomCtrl : Behaviour
         if (main is not null) CTitleManager.GetInstance().AddTitleAnim(main.GetNetProperty().GetInt("Title", 0));
         CGuildManager.GetInstance().RequestGuildBaseInfo();
         roleDisList.Clear();
+    }
+
+    private static bool NeedsEntryAnim(ISceneRole role, out int entry)
+    {
+        entry = role.GetNetProperty().GetInt(NetPropKey.EnterRoomAnim, -1);
+        return entry > 0 && role.GetNeedPlayEnterRoomAnim();
+    }
+
+    // The room window's panel takes the touches while the player's own entry plays.
+    private static void PlayMainRoleEntry(CMainRole main)
+    {
+        if (!NeedsEntryAnim(main, out int entry)) return;
+        var personalise = PersonaliseConfig.GetInstance();
+        personalise.PlayEnterRoomAnim(main, entry);
+        if (personalise.GetEnterRoomClipByRoleItem(main) is not { } clip || personalise.ColliderUnderControl is not { } collider) return;
+        collider.enabled = true;
+        CTimerManager.GetInstance().CreateTimer(clip.length, personalise.SetColliderEnableFalse, 1);
     }
 
     protected override void OnDestroy()
@@ -278,6 +298,7 @@ public sealed class CWaitingRoomCtrl : Behaviour
             {
                 bool wasValid = role.IsValid();
                 role.SubmitToScene();
+                if (waitingRoom && !isMain && NeedsEntryAnim(role, out int entry)) PersonaliseConfig.GetInstance().PlayEnterRoomAnim(role, entry);
                 role.PlayMemberShipEffect(true);
                 if (isMain || !wasValid || role.GetNetProperty().GetInt("BusyState", 0) == 0) role.ResetIdleAnim();
                 role.OnReady();
@@ -502,18 +523,36 @@ public sealed class CWaitingRoomCtrl : Behaviour
                 main.StopAnim();
                 if (main.GetNetProperty().GetInt("SingleAction", -1) != 1) main.ResetIdleAnim();
             }
+            else if (main.CheckRoleState(enumRoleState.enumWalkRole_InteractionWithNpc))
+            {
+                ReseatOnInteraction(main);
+            }
         }
         if (m_MainCamera is not null) m_MainCamera.enabled = !show;
         m_ShowCamera?.gameObject.SetActive(show);
         m_isNeedFreshModel = show;
+        CAppOSHelp.SetMiscSetting();
         walk.Pause(show);
+        CAppOSHelp.SetDefaultQuality();
         var display = shopModel.GetInstance().GetCurShopModel();
         if (InWaitingRoom && main is not null)
         {
             if (!show) FollowAgain(main);
             else main.RemoveRoleState(enumRoleState.enumWalkRole_Follow);
         }
+        if (show) shopModel.GetInstance().SwitchMainRoleModel();
+        else shopModel.GetInstance().ResumeMainRole();
         if (display is not null) display.EnableResetLocation = !show;
+    }
+
+    /// <summary>The show pose moved the role off its interaction point; it is put back there and the seat ends.</summary>
+    private static void ReseatOnInteraction(CMainRole main)
+    {
+        int point = main.GetUserProperty().GetInt(UserPropKey.INTERACTION_ID, Common.INVALID_ID);
+        if (point == Common.INVALID_ID) return;
+        var seat = new CInteractionEvent { m_userID = main.GetUserId(), m_nInteractionID = point };
+        seat.OnEndAnimPosition(main);
+        seat.OnStop();
     }
 
     private static void FollowAgain(CMainRole main)
@@ -534,6 +573,7 @@ public sealed class CWaitingRoomCtrl : Behaviour
     public static void Change2BagShow() => EnterShow(() =>
     {
         CMyPackageManager.GetInstance().MainType = 2;
+        CMyPackageManager.GetInstance().SubType = 0;
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_MyPackage);
     });
 

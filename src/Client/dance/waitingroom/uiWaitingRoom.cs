@@ -142,6 +142,7 @@ public sealed class uiWaitingRoom : IMonoBase
         m_musicPlayer = Obj(Root + "anchorTL/musicPlayer");
         m_bg = Obj(Main + "bg");
         m_mainUI = Obj("MainUI");
+        PersonaliseConfig.GetInstance().ColliderUnderControl = m_mainUI?.GetComponent<UIBoxCollider>();
         m_shortcutMenu = Obj("ShortcutMenu");
         m_anchorLB = Obj("anchorLB");
         m_showAgain = Obj("btnShowScene");
@@ -251,16 +252,24 @@ public sealed class uiWaitingRoom : IMonoBase
     }
 
     /// <summary>The start step, once after the first enable.</summary>
-    private static void StartOnce()
+    private void StartOnce()
     {
+        // A single-player stage has no room window; the rest of the start still runs.
+        if (CPveManager.GetInstance().IsPveMode()) EngineObject.Destroy(gameObject);
+        CInteractiveConfig.GetInstance();
+        CSignsManager.GetInstance().SetCurrentPageType(enumPersonPage.PersonPage_waitingRoom);
         WaitingRoomHelper.IsNeedRefreshTeamID = true;
+        UserGuideManager.Instance?.CheckLevelOpenData();
         CRoot.GetInstance().GetSceneService()?.ReloadAllPets();
         // The record player starts one song further on than the room was entered with.
         CMusicManager.GetInstance().GetNextPlayMusicID();
+        CPveManager.CurMode = PVE_MODE.PVE_MODE_PERSONAL;
     }
 
     public override void OnDestroy()
     {
+        var personalise = PersonaliseConfig.GetInstance();
+        if (m_mainUI is not null && personalise.ColliderUnderControl == m_mainUI.GetComponent<UIBoxCollider>()) personalise.ColliderUnderControl = null;
         uiJoyStick.StickEvent -= OnStick;
         WaitingRoomHelper.IsNeedRefreshMusicName().RemoveWatcher(OnRefreshMusicName);
         WaitingRoomHelper.IsNeedRefreshSceneName().RemoveWatcher(OnRefreshSceneName);
@@ -689,7 +698,9 @@ public sealed class uiWaitingRoom : IMonoBase
 
     public void OnClkToTask()
     {
-        if (!DoubleBound) CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Task);
+        if (DoubleBound) return;
+        CTaskManager.GetInstance().TaskEntrance = enumTaskType.enumTaskType_Daily;
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Task);
     }
 
     public void OnClkToActivity()
@@ -705,6 +716,7 @@ public sealed class uiWaitingRoom : IMonoBase
 
     public void ShowRechargeWnd()
     {
+        CRechargeManager.GetInstance().RequestFrom = enumRequestFrom.RechargeUI;
         CInputStatistics.Increase(SIT.AddDiamond);
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Recharge);
     }
@@ -835,6 +847,9 @@ public sealed class uiWaitingRoom : IMonoBase
         CWaitingRoomCtrl.CloseShopOrBag();
         if (GameObject.Find("LogicRoot")?.transform.Find(CWaitingRoomCtrl.LoadingEffectName)?.gameObject is { activeSelf: true } effect) effect.SetActive(false);
         CStateManager.GetInstance().ChangeMainRoleState(3, 0, null, null);
+        var levels = CLevelManager.GetInstance();
+        CSignsManager.GetInstance().SetCurrentPageType(levels.IsLevel(CLevelManager.Level_WaitingRoom) ? enumPersonPage.PersonPage_waitingRoom
+            : levels.IsLevel(CLevelManager.Level_Marriage) ? enumPersonPage.PersonPage_marriage : enumPersonPage.PersonPage_Main);
     }
 
     // ---- gift effect ----

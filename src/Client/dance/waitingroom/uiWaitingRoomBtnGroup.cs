@@ -32,7 +32,7 @@ public sealed class uiWaitingRoomBtnGroup : Behaviour
     {
         if (Member() is null) return;
         var cards = logicCardManager.GetInstance();
-        cards.RequestCardInfo(m_userID, true);
+        cards.RequestCardInfo(m_userID, false);
         cards.SetTarget(m_userID);
         var windows = CWndController.GetInstance();
         windows.ShowUI(enumPersonPage.PersonPage_SubViewCard);

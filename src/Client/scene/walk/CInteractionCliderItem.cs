@@ -10,10 +10,11 @@ public sealed class CInteractionCliderItem(CInteractionCliderGroup group)
     private Quaternion m_ptRotation = Quaternion.Identity;
     private Transform? m_transVal;
     private readonly List<KxCliderBase> m_cliderList = new();
+    private readonly CInteractionCliderGroup m_groupOwner = group;
 
     public int ColliderCount => m_cliderList.Count;
 
-    public CInteractionCliderGroup GetGroupOwner() => group;
+    public CInteractionCliderGroup GetGroupOwner() => m_groupOwner;
 
     public void Clear() => m_cliderList.Clear();
 
@@ -37,7 +38,7 @@ public sealed class CInteractionCliderItem(CInteractionCliderGroup group)
         return false;
     }
 
-    private bool IsLive => m_transVal && group.IsValidGroupMoving();
+    private bool IsLive => m_transVal && m_groupOwner.IsValidGroupMoving();
 
     /// <summary>A point of a moving group follows its node live; a static one keeps what set-up read.</summary>
     public Vector3 GetCenter() => IsLive ? m_transVal!.position : m_ptCenter;

@@ -40,7 +40,7 @@ public sealed class PersonaliseConfig : ITextBase
     internal static void ResetInstance() => m_Instance = null;
 
     /// <summary>The waiting room's "MainUI" collider, enabled while the local player's enter-room animation plays.</summary>
-    public BoxCollider? ColliderUnderControl { get; set; }
+    public UIBoxCollider? ColliderUnderControl { get; set; }
 
     public void SetColliderEnableFalse()
     {
