@@ -205,8 +205,6 @@ public sealed partial class ScenePersonalWndShop : Behaviour
 
     public void OnPageShow()
     {
-        // The window framework tells only the page's root; the category buttons hear it from here.
-        foreach (var list in m_categoryLists) list.OnPageShow();
         var levels = CLevelManager.GetInstance();
         CMiscHelp.SetActive(m_hideBtn, !levels.IsLevel(CLevelManager.Level_WaitingRoom) && !levels.IsLevel(CLevelManager.Level_Marriage));
         if (MagicWorkShopMainManager.GetInstance().GetMagicWorkShopModel() is { } workshop)
@@ -233,6 +231,9 @@ public sealed partial class ScenePersonalWndShop : Behaviour
         CChatManager.GetInstance().SetOpenChatBtnVisible(false);
         SetIdolShowGiveaCloth();
         CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_BIANSHEN_LEFTTIME);
+        // The window framework tells only the page's root; the category buttons hear it from here,
+        // once the category column has chosen the sub type they mark.
+        foreach (var list in m_categoryLists) list.OnPageShow();
     }
 
     public void OnPageHide()
