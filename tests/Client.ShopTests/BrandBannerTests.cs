@@ -134,4 +134,25 @@ public sealed class BrandBannerTests : IDisposable
         Assert.False(brand.ExistFileImage("old.png"));
         Assert.True(brand.ExistFileImage("a.png"));
     }
+
+    [Theory]
+    [InlineData("https://brand.example.org/spring", true)]
+    [InlineData("http://127.0.0.1/brand/21700032", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("intent://open#Intent;end", false)]
+    [InlineData("brand.example.org/spring", false)]
+    [InlineData("", false)]
+    public void Only_whole_web_addresses_of_the_brand_service_are_opened(string url, bool opened)
+    {
+        Assert.Equal(opened, ShopBrandRegion.IsWebAddress(url));
+        Assert.NotNull(CVarnoApi.GetInstance());
+        var sdk = Orvane.Platform.Plugins.PlatformClasses.Get<Orvane.Platform.Plugins.OrvaneSdkStandIn>();
+        int before = sdk.calls.Count;
+        var data = new CDataArray();
+        data.Push(url);
+        ShopBrandRegionCell._OnDoConfirmCallBack(true, data);
+        ScenePersonalShopItem._OnDoConfirmCallBack(true, data);
+        Assert.Equal(opened ? 2 : 0, sdk.calls.Skip(before).Count(c => c.method == "JumpWebURL"));
+    }
 }

@@ -59,6 +59,9 @@ public sealed class MainPageAndGroupsTests : IDisposable
     {
         var window = m_rig.Open(2);
         var list = ShopRig.Find(window, ScenePersonalWndShop.Min + "CatgoryEquip").gameObject.GetComponent<EquipBtnList>()!;
+        // The shop's show selected its sub type already; from the suits every asked type is a change.
+        CShopManager.GetInstance().SubType = 1;
+        list.OnPageShow();
         list.SetChangedHandle((page, init) => m_changes.Add((page, init)));
         return list;
     }
@@ -78,7 +81,7 @@ public sealed class MainPageAndGroupsTests : IDisposable
         Assert.Equal(selected, list.CurActivePage);
         Assert.True(Lit(list, button));
         Assert.Single(EquipBtnList.EntryButtons.Distinct(), b => ShopRig.Shown(list, EquipBtnList.Group + "/" + b + "/Button/root/BackgroundAct"));
-        Assert.Equal(new[] { (selected, true) }, m_changes);
+        Assert.Equal(new[] { (selected, false) }, m_changes);
         list.ChangePage(asked);
         Assert.Single(m_changes);
     }
@@ -136,5 +139,23 @@ public sealed class MainPageAndGroupsTests : IDisposable
         Assert.False(ShopRig.Shown(list, PropBtnList.Group + "/5_Sub/Button/root/BackgroundAct"));
         list.ChangePage(500);
         Assert.Equal(131, list.CurActivePage);
+    }
+
+    [Fact]
+    public void The_category_groups_show_with_the_shop_on_its_sub_type_and_hide_with_it()
+    {
+        CShopManager.GetInstance().MainType = 3;
+        CShopManager.GetInstance().SubType = 12;
+        Assert.True(m_rig.Windows.ShowUI(enumPersonPage.PersonPage_Shop));
+        m_rig.Step(3);
+        var window = ScenePersonalWndShop.GetInstance()!;
+        var equip = ShopRig.Find(window, ScenePersonalWndShop.Min + "CatgoryEquip").gameObject;
+        var props = ShopRig.Find(window, ScenePersonalWndShop.Min + "CatgoryProp").gameObject;
+        Assert.True(equip.activeSelf && props.activeSelf);
+        Assert.Equal(-50f, equip.GetComponent<EquipBtnList>()!.GroupRoot!.transform.localPosition.Y);
+        Assert.True(ShopRig.Shown(equip.GetComponent<EquipBtnList>()!, EquipBtnList.Group + "/8_Sub/Button/root/BackgroundAct"));
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_Shop);
+        m_rig.Step(2);
+        Assert.False(equip.activeSelf || props.activeSelf);
     }
 }

@@ -158,4 +158,16 @@ public sealed class ShopWindowTests : IDisposable
         m_rig.Step();
         Assert.Null(ScenePersonalWndShop.GetInstance());
     }
+
+    [Fact]
+    public void A_menu_arrow_on_the_window_object_watches_the_category_column()
+    {
+        var go = new Orvane.Platform.Engine.GameObject("arrowShop");
+        var arrow = go.AddComponent<uiMonoMenuArrow>();
+        go.AddComponent<ScenePersonalWndShop>();
+        m_rig.Step();
+        Assert.Equal(new[] { ScenePersonalWndShop.ListShop + "PanelBtnList" }, arrow.Paths);
+        Orvane.Platform.Engine.EngineObject.Destroy(go);
+        m_rig.Step();
+    }
 }

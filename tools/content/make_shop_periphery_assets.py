@@ -5,7 +5,7 @@ shop's title pictures, and their label texts in both editions' "text/textUI" tab
 the poster banner, the full recommendation cells and the category button groups into the shop page,
 which is hand-finished and so is patched in place rather than made again."""
 import os
-from contentkit import ROOT, SHOP, obj, picture, prefab, put_page_rows, shop_button, shop_label, sprite, texture
+from contentkit import ROOT, SHOP, label, obj, picture, prefab, put_page_rows, shop_button, shop_label, sprite, texture
 
 P = "ui/prefab/shop/"
 MAKER = "Made by tools/content/make_shop_periphery_assets.py."
@@ -190,21 +190,28 @@ def poster_banner():
 
 
 def category_groups():
-    def group(name, buttons, handler, y):
-        entries = "".join(obj(b, f"0,{-40 * k},0", obj("Button", "0,0,0", '<UIBoxCollider center="0,0,0" size="84,36,1" fitWidget="false" />'
-                                                            + (f'<UIButtonMessage target="@{name}" functionName="{handler(b)}" passSender="true" />') + sprite("tint", "0,0,0.6", "84,36,1", "#FFFFFFFF", 24, atlas=SHOP, sprite_name="frame", sliced=True)
-                                                                          + obj("root", "0,0,0", sprite("BackgroundAct", "0,0,0", "84,36,1", "#FFC44AFF", 26, atlas=SHOP, sprite_name="frame", sliced=True, active=False)
-                                                                                + sprite("Background", "0,0,0", "84,36,1", "#3A3F7AFF", 26, atlas=SHOP, sprite_name="frame", sliced=True))))
+    # Six buttons a row; the group slides 396 up per row, so every row shows in the same clip.
+    def group(name, buttons, handler, captions):
+        def at(k):
+            return f"0,{30 - 30 * (k % 6) - 396 * (k // 6)},0"
+        entries = "".join(obj(b, at(k), obj("Button", "0,0,0", '<UIBoxCollider center="0,0,0" size="84,26,1" fitWidget="false" />'
+                                                  + (f'<UIButtonMessage target="@{name}" functionName="{handler(b)}" passSender="true" />') + sprite("tint", "0,0,0.6", "84,26,1", "#FFFFFFFF", 24, atlas=SHOP, sprite_name="frame", sliced=True)
+                                                  + obj("root", "0,0,0", sprite("BackgroundAct", "0,0,0", "84,26,1", "#FFC44AFF", 26, atlas=SHOP, sprite_name="frame", sliced=True, active=False)
+                                                        + sprite("Background", "0,0,0", "84,26,1", "#3A3F7AFF", 26, atlas=SHOP, sprite_name="frame", sliced=True))
+                                                  + label("caption", "0,0,-1", 12, 28, text=captions[k])))
                           for k, b in enumerate(buttons))
-        return obj(name, f"0,{y},0", entries)
+        return obj(name, "0,-50,0", entries)
     equip = [f"{k}_Sub" for k in range(18)]
+    equip_captions = ["All", "Hair", "Tops", "Bottoms", "Shoes", "More", "Back", "Jewels", "Wings", "In hand", "Gloves", "More",
+                      "Back", "Socks", "Rides", "Faces", "Suits", "Dresses"]
     props = [f"{k}_Sub" for k in range(6)]
+    prop_captions = ["All", "Dance", "Interact", "Presents", "Activity", "Misc"]
     prop_handlers = dict(zip(props, ["OnClkPropAll", "OnClkPropDance", "OnClkPropInteract", "OnClkPropPresent", "OnClkPropActivity", "OnClkPropMisc"]))
-    return (f'<Object name="CatgoryEquip" id="catEquip" position="-430,0,0" active="false"><UIPanel depth="9" clipping="HardClip" clipRange="0,0,96,360" /><EquipBtnList />'
-            + obj("UICatgoryRoot", "0,0,0", group("FirstGroup", equip, lambda b: "OnClkItemCallBack", -50)).replace('target="@FirstGroup"', 'target="@catEquip"')
+    return (f'<Object name="CatgoryEquip" id="catEquip" position="-430,0,0" active="false"><UIPanel depth="9" clipping="HardClip" clipRange="0,-100,96,190" /><EquipBtnList />'
+            + obj("UICatgoryRoot", "0,0,0", group("FirstGroup", equip, lambda b: "OnClkItemCallBack", equip_captions)).replace('target="@FirstGroup"', 'target="@catEquip"')
             + '</Object>'
-            + f'<Object name="CatgoryProp" id="catProp" position="-330,0,0" active="false"><UIPanel depth="9" clipping="HardClip" clipRange="0,0,96,360" /><PropBtnList />'
-            + obj("UICatgoryRoot", "0,0,0", group("SecondGroup", props, lambda b: prop_handlers[b], -50)).replace('target="@SecondGroup"', 'target="@catProp"')
+            + f'<Object name="CatgoryProp" id="catProp" position="-330,0,0" active="false"><UIPanel depth="9" clipping="HardClip" clipRange="0,-100,96,190" /><PropBtnList />'
+            + obj("UICatgoryRoot", "0,0,0", group("SecondGroup", props, lambda b: prop_handlers[b], prop_captions)).replace('target="@SecondGroup"', 'target="@catProp"')
             .replace(' passSender="true"', '') + '</Object>')
 
 
@@ -221,9 +228,11 @@ def patch_shop_page():
         at = page.index('<Object name="PanelPoster"')
         at = page.index('</Object></Object>', page.index('name="sub"', at)) + len('</Object>')
         page = page[:at] + poster_banner() + page[at:]
-    if 'name="CatgoryEquip"' not in page:
-        at = page.index('<Object name="anchorLB"')
-        page = page[:at] + category_groups() + page[at:]
+    if 'name="CatgoryEquip"' in page:
+        start = page.index('<Object name="CatgoryEquip"')
+        page = page[:start] + page[page.index('<Object name="anchorLB"', start):]
+    at = page.index('<Object name="anchorLB"')
+    page = page[:at] + category_groups() + page[at:]
     with open(path, "w", encoding="utf-8") as f:
         f.write(page)
 

@@ -207,6 +207,21 @@ public sealed class MemberAndInvestTests : IDisposable
         Assert.Equal(0f, view.GetTargetStepScale(0, 300));
     }
 
+    [Theory]
+    [InlineData(enumMemberInvestGift._memberInvestGift_CantGet, true, false, false)]
+    [InlineData(enumMemberInvestGift._memberInvestGift_CanGet, false, true, false)]
+    [InlineData(enumMemberInvestGift._memberInvestGift_AlreadyGet, false, false, true)]
+    public void The_featured_gift_state_shows_the_name_the_permanent_label_or_the_obtained_mark(enumMemberInvestGift state, bool name, bool permanent, bool obtained)
+    {
+        var (wnd, _) = OpenInvest(3, R.SampleInvest());
+        var page = wnd.transform!;
+        wnd.View!.SetGiftIconState(state);
+        Assert.Equal((name, permanent, obtained), (Shown(page, Box + "TJ 1/time 3"), Shown(page, Box + "TJ 1/time 4"), Shown(page, Box + "TJ 1/giftGetted")));
+        var before = (Shown(page, Box + "TJ 1/time 3"), Shown(page, Box + "TJ 1/time 4"), Shown(page, Box + "TJ 1/giftGetted"));
+        wnd.View.SetGiftIconState(enumMemberInvestGift._memberInvestGift_Count);
+        Assert.Equal(before, (Shown(page, Box + "TJ 1/time 3"), Shown(page, Box + "TJ 1/time 4"), Shown(page, Box + "TJ 1/giftGetted")));
+    }
+
     [Fact]
     public void Nine_total_gifts_fill_the_eight_slots_of_the_gift_detail()
     {

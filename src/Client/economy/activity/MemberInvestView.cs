@@ -209,13 +209,13 @@ public sealed class MemberInvestView
         if (_transLeftBtn is not null) _transLeftBtn.localPosition = new Vector3(target < _curType ? -ArrowX - w : -ArrowX, ArrowY, 0f);
     }
 
-    public void SetGiftIconState(int state)
+    public void SetGiftIconState(enumMemberInvestGift state)
     {
-        if (state == 4) return;
-        CMiscHelp.SetActive(_labelDesc1, state == 1);
-        CMiscHelp.SetActive(_labelDesc2, state == 2);
-        CMiscHelp.SetActive(_transGetted, state == 3);
-        if (_spriteGift?.GetComponent<UITweener>() is { } anim) anim.enabled = state != 3;
+        if (state == enumMemberInvestGift._memberInvestGift_Count) return;
+        CMiscHelp.SetActive(_labelDesc1, state == enumMemberInvestGift._memberInvestGift_CantGet);
+        CMiscHelp.SetActive(_labelDesc2, state == enumMemberInvestGift._memberInvestGift_CanGet);
+        CMiscHelp.SetActive(_transGetted, state == enumMemberInvestGift._memberInvestGift_AlreadyGet);
+        if (_spriteGift?.GetComponent<UITweener>() is { } anim) anim.enabled = state != enumMemberInvestGift._memberInvestGift_AlreadyGet;
     }
 
     public void OnClkLeftBtn()

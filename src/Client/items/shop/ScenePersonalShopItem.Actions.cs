@@ -354,6 +354,6 @@ public sealed partial class ScenePersonalShopItem
 
     public static void _OnDoConfirmCallBack(bool bConfirmed, CDataArray? userData)
     {
-        if (bConfirmed && userData?.GetWideStr(0, null) is { Length: > 0 } url) CVarnoApi.GetInstance()?.JumpWebURL(url);
+        if (bConfirmed && userData?.GetWideStr(0, null) is { Length: > 0 } url && ShopBrandRegion.IsWebAddress(url)) CVarnoApi.GetInstance()?.JumpWebURL(url);
     }
 }

@@ -46,6 +46,7 @@ public sealed partial class ScenePersonalWndShop : Behaviour
     private UISprite? m_Sex, m_showBtn;
     private UILabel? m_time, m_Tips4_MbName, m_star_numbers;
     private readonly List<GameObject?> m_ShopOwned = new(), m_ShopCartOwned = new();
+    private List<CategoryBtnList> m_categoryLists = new();
 
     public static ScenePersonalWndShop? GetInstance() => s_instance;
 
@@ -100,6 +101,7 @@ public sealed partial class ScenePersonalWndShop : Behaviour
             CMiscHelp.SetActive(m_FacebookAds, false);
             CMiscHelp.SetActive(m_shareBtn, false);
             CMiscHelp.SetActive(m_uiRootBoth, true);
+            GetComponent<uiMonoMenuArrow>()?.OnPageInit(new List<string> { ListShop + "PanelBtnList" });
             if (CNetServerConfig.GetInstance().IsValidProxy() && CMiscHelp.ToInt(CNetServerConfig.GetInstance().GetConfigString("DisableMember", ""), 0) != 0)
                 CMiscHelp.SetActive(m_Huiyuan, false);
             InitTabs();
@@ -154,6 +156,7 @@ public sealed partial class ScenePersonalWndShop : Behaviour
         m_showBtn = Get<UISprite>(Min + "anchorLB/Btn_ShowBtn/root/Background");
         m_CutShopBtnList = Obj(Min + "anchorRB/btnList");
         m_Huiyuan = Obj(RightShop + "Btn_Huiyuan");
+        m_categoryLists = GetComponentsInChildren<CategoryBtnList>(true);
     }
 
     private IEnumerable<GameObject?> ShopChangeButtons() => new[] { m_NewPlayer, m_Exchange, m_Member, m_Mystical, m_New, m_Hot };
@@ -228,18 +231,23 @@ public sealed partial class ScenePersonalWndShop : Behaviour
         CChatManager.GetInstance().SetOpenChatBtnVisible(false);
         SetIdolShowGiveaCloth();
         CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_BIANSHEN_LEFTTIME);
+        // The window framework tells only the page's root; the category buttons hear it from here,
+        // once the category column has chosen the sub type they mark.
+        foreach (var list in m_categoryLists) list.OnPageShow();
     }
 
     public void OnPageHide()
     {
         // The window framework tells only the page's root; the sort button hears it from here.
         m_Sort?.OnPageHide();
+        foreach (var list in m_categoryLists) list.OnPageHide();
         var shop = CShopManager.GetInstance();
         if (shop.MainType == 6) shop.ClearTargetGroup((int)ITEM_NEW_TYPE.ITEMTYPE_NEW_PLAYER, PlayerSex() == 0);
         CMiscHelp.SetActive(m_uiPageGroup, false);
         CSpeaker.GetInstance().IsOpenChat = true;
         var model = shopModel.GetInstance();
         model.ResumeMainRole();
+        IResHelp.ClearAllModelItemIcon();
         IResHelp.GetInstance().ClearAllAvatarResource();
         model.ClearUnUsedList();
         if (IHelp.GetMainRole() is { } main)

@@ -341,6 +341,17 @@ public sealed class ShopBrandRegion
 
     public string GetURLByID(string ID) => m_GoodsURL.GetValueOrDefault(ID, "");
 
+    /// <summary>
+    /// Whether an address the brand service sent may be handed to the platform's web page opener:
+    /// only whole http and https addresses, so that a reply cannot open files or other schemes.
+    /// </summary>
+    public static bool IsWebAddress(string? url)
+    {
+        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)) return true;
+        if (!string.IsNullOrEmpty(url)) Log.LogError("[Error] brand address is not a web address: " + url);
+        return false;
+    }
+
     private sealed class GoodsUrlTask : CThreadMsgWebGet
     {
         private readonly ShopBrandRegion m_region;

@@ -117,7 +117,7 @@ public sealed class ShopBrandRegionCell : Behaviour
 
     public static void _OnDoConfirmCallBack(bool bConfirmed, CDataArray? userData)
     {
-        if (!bConfirmed || userData?.GetWideStr(0, "") is not { Length: > 0 } url) return;
+        if (!bConfirmed || userData?.GetWideStr(0, "") is not { Length: > 0 } url || !ShopBrandRegion.IsWebAddress(url)) return;
         CVarnoApi.GetInstance()?.JumpWebURL(url);
     }
 }
