@@ -275,7 +275,8 @@ def new_panel(P, at, pid, standalone):
 for rel, root_name, cls, guid, comment in (("ui/prefab/card/WndNewCard", "Wnd_NewCard", "ScenePersonalWndNewCard", "card-new", "own card read-only"),
                                            ("ui/prefab/card/WndNew2Card", "Wnd_New2Card", "ScenePersonalWndNewCard2", "card-new2", "own card editable")):
     P = Page(rel, guid)
-    panel = obj("editCardNew", "180,0,0", "<uiNewCardWndEdit />" + new_panel(P, "SubWnd_Main/editCardNew/", "panel", False), oid="panel")
+    # A little smaller and further right than the stand-alone card, so that it ends right of the display model.
+    panel = obj("editCardNew", "210,0,0", "<uiNewCardWndEdit />" + new_panel(P, "SubWnd_Main/editCardNew/", "panel", False), scale="0.9,0.9,1", oid="panel")
     write(rel, f'<Object name="{root_name}" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><{cls} />'
           + obj("SubWnd_Main", "0,0,0", obj("PanelShared", "0,0,0", shared_buttons(P, "SubWnd_Main/", "page", True)) + panel + password_box())
           + PHOTO_EDIT.replace('id="edit"', 'id="photoEdit"').replace("@edit", "@photoEdit").replace('<Object name="SubWnd_EditPhoto" id="photoEdit">', '<Object name="SubWnd_EditPhoto" id="photoEdit" active="false">')
