@@ -187,7 +187,7 @@ public sealed class TitleTests : IDisposable
     [Fact]
     public void TheTitleParticleStandsOverTheHeadAtTheTitlesHeightAndGrowsWithDistance()
     {
-        CTitleManager.GetInstance().SetTitleDesc(new TitleDesc(7, 1, "", "", "Texture/dance_face/2", "title07", -1));
+        CTitleManager.GetInstance().SetTitleDesc(new CTitleManager.CTitleDesc(7, 1, "", "", "Texture/dance_face/2", "title07", -1));
         var main = AvatarRig.Scene.LoadMainRole();
         main.SetUserId(5);
         main.SetGameObj(new GameObject("main"));
@@ -215,7 +215,7 @@ public sealed class TitleTests : IDisposable
     {
         CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Stage);
         CRoot.GetInstance().GetMovieSystem()!.Resume();
-        CTitleManager.GetInstance().SetTitleDesc(new TitleDesc(7, 1, "", "", "Texture/dance_face/2", "", -1));
+        CTitleManager.GetInstance().SetTitleDesc(new CTitleManager.CTitleDesc(7, 1, "", "", "Texture/dance_face/2", "", -1));
         var plain = Named("Lia", 0);
         plain.GetUserProperty().Add(UserPropKey.IS_MASTER, 1);
         plain.Paint();
@@ -250,7 +250,7 @@ public sealed class TitleTests : IDisposable
     public void ABabyShowsItsNameLowerThanARoleAndItsBabyTitleAboveIt()
     {
         CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, NetPropKey.ChildTitle);
-        CTitleManager.GetInstance().SetBabyTitleDesc(new TitleDesc(9, 1, "", "", "Texture/dance_face/3", "", -1));
+        CTitleManager.GetInstance().SetBabyTitleDesc(new CTitleManager.CTitleDesc(9, 1, "", "", "Texture/dance_face/3", "", -1));
         var baby = (CSceneBaby)AvatarRig.Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_BABY)!;
         baby.SetUserId(50);
         baby.SetGameObj(new GameObject("baby"));

@@ -20,7 +20,8 @@ REPO = os.path.dirname(os.path.dirname(HERE))
 # so no two of them read and write one file at once.
 CHAINS = [
     # The hall panel's generator puts the member panels and the ready marks into the room window, written first.
-    ["make_dance_stage_assets", "make_waitingroom_assets", "make_hall_panel_assets"],
+    # The waiting room's songs copy the sample song's chart, so the sample song comes before them.
+    ["make_sample_song", "make_dance_stage_assets", "make_waitingroom_assets", "make_hall_panel_assets"],
     # The wedding pages copy a widget picture, written first.
     ["make_widget_assets", "make_chat_assets", "make_currency_assets", "make_popup_assets", "make_recharge_assets",
      "make_toplist_assets",

@@ -177,8 +177,8 @@ editor = obj("editCard", "0,0,0", '<uiCardWndEdit />'
                                  + C.button(EA + "panel1/wndRoot/", "BtnStarSign", "-60,-124,0", 110, 30, "Star sign", "星座", "#3A3F7AFF", 52, "edit", "OnClkShowStarSign")
                                  + label("LabelStarSign", "0,-124,-1", 15, 55, colour="#FFD24AFF", pivot="Left")
                                  + C.button(EA + "panel1/wndRoot/", "BtnName", "140,120,0", 90, 30, "Rename", "改名", "#3A3F7AFF", 52, "edit", "OnClkShowChangeName")
-                                 + C.button(EA + "panel1/wndRoot/", "BtnPhoto", "-230,30,0", 100, 30, "Add photo", "添加照片", "#3A3F7AFF", 52, "edit", "OnClkPhotoEdit")
-                                 + texture("photo_avatar", "-230,110,0", "120,120,1", 48) + sprite("Sprite (VIP)", "-230,110,-0.5", "132,132,1", "#FFFFFF40", 47, sprite_name="photo")
+                                 + C.button(EA + "panel1/wndRoot/", "BtnPhoto", "-170,40,0", 100, 30, "Add photo", "添加照片", "#3A3F7AFF", 52, "edit", "OnClkPhotoEdit")
+                                 + texture("photo_avatar", "-170,110,0", "100,100,1", 48) + sprite("Sprite (VIP)", "-170,110,-0.5", "110,110,1", "#FFFFFF40", 47, sprite_name="photo")
                                  + obj("exp", "-110,-160,0", sprite("Sprite (Exp2)", "0,0,0", "1,12,1", "#6EE08CFF", 52) + label("label（exp）", "230,0,-1", 13, 53, pivot="Left"))
                                  + album("album", "0,-210,0", "edit")))
              + obj("XXPanel", "180,0,-5", sprite("bg", "0,0,1", "300,200,1", "#1C2050F8", 70)
@@ -189,7 +189,8 @@ rb = obj("anchorRB", "0,0,0", C.button("SubWnd_Main/PanelShared/anchorRB/", "Btn
          + C.button("SubWnd_Main/PanelShared/anchorRB/", "Btn_Save", "360,-290,0", 110, 36, "Save", "保存", "#E8609AFF", 60, "page", "OnClkSave", active=False))
 write("ui/prefab/card/WndCard",
       f'<Object name="Wnd_Card" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><ScenePersonalWndCard />'
-      + sprite("bg", "180,0,5", "600,640,1", "#101430E8", 1)
+      # Starts right of the display model, which stands left of the centre, so the card never covers it.
+      + sprite("bg", "218,0,5", "524,640,1", "#101430E8", 1)
       + obj("SubWnd_Main", "0,0,0", obj("PanelShared", "0,0,0", shared_buttons(C, "SubWnd_Main/", "page", False) + rb) + view + editor)
       + PHOTO_EDIT.replace('id="edit"', 'id="photoEdit"').replace("@edit", "@photoEdit").replace('<Object name="SubWnd_EditPhoto" id="photoEdit">', '<Object name="SubWnd_EditPhoto" id="photoEdit" active="false">')
       + PHOTO_VIEW.replace('id="view"', 'id="photoView"').replace("@view", "@photoView")
@@ -274,7 +275,8 @@ def new_panel(P, at, pid, standalone):
 for rel, root_name, cls, guid, comment in (("ui/prefab/card/WndNewCard", "Wnd_NewCard", "ScenePersonalWndNewCard", "card-new", "own card read-only"),
                                            ("ui/prefab/card/WndNew2Card", "Wnd_New2Card", "ScenePersonalWndNewCard2", "card-new2", "own card editable")):
     P = Page(rel, guid)
-    panel = obj("editCardNew", "180,0,0", "<uiNewCardWndEdit />" + new_panel(P, "SubWnd_Main/editCardNew/", "panel", False), oid="panel")
+    # A little smaller and further right than the stand-alone card, so that it ends right of the display model.
+    panel = obj("editCardNew", "210,0,0", "<uiNewCardWndEdit />" + new_panel(P, "SubWnd_Main/editCardNew/", "panel", False), scale="0.9,0.9,1", oid="panel")
     write(rel, f'<Object name="{root_name}" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><{cls} />'
           + obj("SubWnd_Main", "0,0,0", obj("PanelShared", "0,0,0", shared_buttons(P, "SubWnd_Main/", "page", True)) + panel + password_box())
           + PHOTO_EDIT.replace('id="edit"', 'id="photoEdit"').replace("@edit", "@photoEdit").replace('<Object name="SubWnd_EditPhoto" id="photoEdit">', '<Object name="SubWnd_EditPhoto" id="photoEdit" active="false">')

@@ -4,7 +4,7 @@ and tree list (560), the dance-show shop (44), their rows, the family atlas, the
 the action icon, and prints the page text blocks for both languages to /tmp/family-textUI-<lang>.xml."""
 import os
 
-from contentkit import act, collider, label, message, picture, prefab, sprite, texture
+from contentkit import GLYPHS, act, collider, label, message, picture, prefab, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_family_assets.py."
@@ -39,12 +39,35 @@ def backdrop(w=960, h=640, colour="#141A3CF4"):
 FRAMES = [(f"rt{k}", (70 + 18 * k, 220 - 16 * k, 110 + 12 * k)) for k in range(2, 11)]
 SPRITES = FRAMES + [("ZBMAN", (90, 140, 230)), ("ZBWOMAN", (230, 120, 170)), ("PBMAN", (80, 180, 220)), ("PBWOMEN", (240, 150, 200)),
                     ("WBMAN", (110, 200, 140)), ("WANWOMEN", (250, 190, 120)), ("suo", (120, 120, 140)), ("imgjia", (90, 220, 120)),
-                    ("button", (232, 96, 154)), ("button1", (80, 170, 230)), ("button2", (90, 200, 120)), ("gold", (250, 200, 60)),
-                    ("diamond", (120, 220, 250)), ("vip", (250, 120, 60)), ("fruit", (250, 110, 110)), ("pool", (120, 200, 255))]
-picture(A + ".png", 8 * len(SPRITES), 8, lambda x, y: (*SPRITES[x // 8][1], 255))
+                    ("gold", (250, 200, 60)), ("diamond", (120, 220, 250)), ("vip", (250, 120, 60)), ("fruit", (250, 110, 110)),
+                    ("pool", (120, 200, 255))]
+# The dance-show shop's button faces say what a press does: buy, put on, or take off the worn action.
+SHOP_BUTTONS = [("button", "BUY", (232, 96, 154)), ("button1", "WEAR", (80, 170, 230)), ("button2", "TAKE OFF", (90, 200, 120))]
+BUTTON_W, BUTTON_H, BUTTON_Y = 64, 18, 10
+FACE_FONT = {**GLYPHS, " ": ["00000"] * 7, "F": ["11111", "10000", "10000", "11110", "10000", "10000", "10000"],
+             "Y": ["10001", "10001", "01010", "00100", "00100", "00100", "00100"]}
+
+
+def atlas_pixel(x, y):
+    if y < 8:
+        return (*SPRITES[x // 8][1], 255) if x < 8 * len(SPRITES) else (0, 0, 0, 0)
+    k, i, j = x // (BUTTON_W + 2), x % (BUTTON_W + 2), y - BUTTON_Y
+    if k >= len(SHOP_BUTTONS) or i >= BUTTON_W or not 0 <= j < BUTTON_H:
+        return (0, 0, 0, 0)
+    _, word, colour = SHOP_BUTTONS[k]
+    if min(i, j, BUTTON_W - 1 - i, BUTTON_H - 1 - j) < 1:
+        return (*(c * 3 // 4 for c in colour), 255)
+    gx, gy = i - (BUTTON_W - (6 * len(word) - 1)) // 2, j - (BUTTON_H - 7) // 2
+    if 0 <= gx < 6 * len(word) and 0 <= gy < 7 and gx % 6 < 5 and FACE_FONT[word[gx // 6]][gy][gx % 6] == "1":
+        return (255, 255, 255, 255)
+    return (*colour, 255)
+
+
+picture(A + ".png", max(8 * len(SPRITES), (BUTTON_W + 2) * len(SHOP_BUTTONS)), BUTTON_Y + BUTTON_H, atlas_pixel)
 with open(os.path.join(ROOT, A + ".atlas"), "w", encoding="utf-8") as f:
     f.write("# Love-level frames, kinship badges, place marks, shop buttons and currencies; made by tools/content/make_family_assets.py\n"
-            "texture family.png\n" + "".join(f"sprite {i * 8} 0 8 8 2 2 2 2 {n}\n" for i, (n, _) in enumerate(SPRITES)))
+            "texture family.png\n" + "".join(f"sprite {i * 8} 0 8 8 2 2 2 2 {n}\n" for i, (n, _) in enumerate(SPRITES))
+            + "".join(f"sprite {k * (BUTTON_W + 2)} {BUTTON_Y} {BUTTON_W} {BUTTON_H} 1 1 1 1 {n}\n" for k, (n, _, _) in enumerate(SHOP_BUTTONS)))
 
 TREES = {1: (90, 200, 110), 12: (240, 150, 200), 5: (200, 120, 240)}
 

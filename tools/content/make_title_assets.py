@@ -101,16 +101,16 @@ P = Page("ui/prefab/card/WndTitleList", "card-title-list")
 pp = "TitleMenu/leftPanel/peidaiPanel/"
 slots = ""
 for k in range(3):
-    x = -150 + 150 * k
-    slots += (f'<Object name="titleItem{k}" position="{x},0,0"><UIBoxCollider center="0,0,0" size="140,70,1" fitWidget="false" />'
+    x = -160 + 160 * k
+    slots += (f'<Object name="titleItem{k}" position="{x},0,0"><UIBoxCollider center="0,0,0" size="156,70,1" fitWidget="false" />'
               f'{message("row", "OnClickTitleItem", sender=True)}'
-              f'{sprite("back", "0,0,1", "140,70,1", "#FFFFFFFF", 10, atlas=A, sprite_name="back")}'
-              f'{sprite("select", "0,0,0.5", "146,76,1", "#FFFFFFA0", 9, atlas=A, sprite_name="select", active=False)}'
+              f'{sprite("back", "0,0,1", "156,70,1", "#FFFFFFFF", 10, atlas=A, sprite_name="back")}'
+              f'{sprite("select", "0,0,0.5", "162,76,1", "#FFFFFFA0", 9, atlas=A, sprite_name="select", active=False)}'
               f'<Object name="icon" position="0,10,0" scale="120,30,1"><UITexture depth="12" /></Object>'
               f'{label("txt", "0,-20,-1", 20, 13)}'
-              f'{sprite("right", "56,22,-1", "16,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="right", active=False)}'
-              f'{sprite("outdate", "-56,22,-1", "16,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="outdate", active=False)}'
-              f'{sprite("lock", "56,-22,-1", "14,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="lock", active=False)}</Object>')
+              f'{sprite("right", "64,22,-1", "16,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="right", active=False)}'
+              f'{sprite("outdate", "-64,22,-1", "16,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="outdate", active=False)}'
+              f'{sprite("lock", "68,6,-1", "14,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="lock", active=False)}</Object>')
 prefab(MAKER, "ui/prefab/card/TitleRow", "One row of the title page: three title slots.", f'<Object name="TitleRow" id="row" layer="ui"><KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><uiTitleCell /><uiTitelCellGroup />'
       f'<Object name="content" position="0,-42,0">{slots}</Object></Object>')
 

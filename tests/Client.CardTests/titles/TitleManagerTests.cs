@@ -134,7 +134,7 @@ public sealed class TitleManagerTests : IDisposable
     [Fact]
     public void A_queued_title_whose_animation_is_missing_is_skipped_and_the_next_one_plays()
     {
-        Titles.SetTitleDesc(new TitleDesc(40, 1, "", "ui/prefab/titles/NoSuchAnim", "", "", -1));
+        Titles.SetTitleDesc(new CTitleManager.CTitleDesc(40, 1, "", "ui/prefab/titles/NoSuchAnim", "", "", -1));
         Assert.True(Titles.AddTitleAnim(12));
         Assert.True(Titles.AddTitleAnim(40));
         Assert.True(Titles.AddTitleAnim(9));

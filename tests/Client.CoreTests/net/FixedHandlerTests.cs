@@ -138,7 +138,7 @@ public sealed class FixedHandlerTests : IDisposable
         camera.AddComponent<UICamera>();
         camera.AddComponent<logicRegisterUICamera>();
         var titles = CTitleManager.GetInstance();
-        titles.SetTitleDesc(new TitleDesc(42, 1, "", "ui/prefab/titles/TitleAnim12", "", "", -1));
+        titles.SetTitleDesc(new CTitleManager.CTitleDesc(42, 1, "", "ui/prefab/titles/TitleAnim12", "", "", -1));
         Receive(AddObj(700, 2, 1, (5, 42)));
         Assert.NotNull(camera.transform.Find(CTitleManager.TITLE_ANIM_NAME));
         titles.ClearAnimList();

@@ -85,7 +85,7 @@ public sealed class RulePanelTests : IDisposable
     [Fact]
     public void An_award_with_a_titled_picture_shows_it_and_an_unknown_title_leaves_it_hidden()
     {
-        CTitleManager.GetInstance().SetTitleDesc(new TitleDesc(901, 1, "", "", "", "", 5));
+        CTitleManager.GetInstance().SetTitleDesc(new CTitleManager.CTitleDesc(901, 1, "", "", "", "", 5));
         try
         {
             var panel = Panel(ActivityRig.OneLeader(new[] { 7 }, (1, 1, 901, 1), (2, 3, 902, 1)));

@@ -174,6 +174,9 @@ public sealed class CNewCardConfig : ITextBase
 
     /// <summary>9999: the save was taken; nothing to apply.</summary>
     public static void ReceiveSetFriendCard(CDataArray msg) { }
+
+    /// <summary>A hook for trying the settings by hand; does nothing.</summary>
+    public void Test() { }
 }
 
 /// <summary>One choice group of the making-friends table; read while loading, not kept.</summary>

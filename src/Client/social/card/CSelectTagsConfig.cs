@@ -51,6 +51,9 @@ public sealed class CSelectTagsConfig : ITextBase
     public CDataModelInt GetSelectDataFlag() => m_modelSelectData;
 
     public CDataModelBool GetSelectSureFlag() => m_modelSureData;
+
+    /// <summary>A hook for trying the tag window by hand; does nothing.</summary>
+    public void Test() { }
 }
 
 /// <summary>Gives the opener's tag id in slot pos (1 to 5), 0 when the slot is empty.</summary>

@@ -73,6 +73,9 @@ public class ScenePersonalWndNewCard : CCardPageShared
         Cards.GetUserCardInfo(target)?.CallPhotoLoad(target);
     }
 
+    /// <summary>Newest first by day, as the classic page orders its history; this page leaves the history to its panel.</summary>
+    public static int SortTime(CDevelopItemData? lth, CDevelopItemData? rth) => CCardShow.CompareNewestFirst(lth, rth);
+
     /// <summary>Leaving the page saves the own card's changes without asking.</summary>
     public void OnPageHide()
     {

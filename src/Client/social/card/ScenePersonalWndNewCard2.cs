@@ -6,7 +6,17 @@ namespace KxCore.Logic;
 [RegisteredClass]
 public sealed class ScenePersonalWndNewCard2 : ScenePersonalWndNewCard
 {
+    /// <summary>The panel's tab nodes; the panel switches its tabs itself, so the page only keeps them.</summary>
+    public readonly List<Transform> switchTrans = new();
+    public Transform? switchTransRoot;
+
     protected override bool OpensOwnCardEditable => true;
+
+    protected override void InitPage()
+    {
+        base.InitPage();
+        switchTransRoot = transform.Find("SubWnd_Main/editCardNew/panel0/wndRoot/anchor/root/root");
+    }
 
     /// <summary>An open title list closes with the card, back at the home's main page.</summary>
     protected override void BeforeLeaving()

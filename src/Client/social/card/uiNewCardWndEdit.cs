@@ -44,6 +44,8 @@ public sealed partial class uiNewCardWndEdit : CCardEditPanel
     private UISprite? m_BtnPriseBG;
     private UILabel? m_LabelPrised, m_LabelTags;
     private Transform? m_Btn_ChangeHead, m_btn_more, m_listRoot;
+    // Found with the rest of the panel; the template binds the record button to the diary itself.
+    private Transform? m_wndRoot, m_btnMoreRecord;
     private bool shouldRefreshTitle;
     private bool isPageInit;
     private UITexture? isAloneIcon;
@@ -116,6 +118,8 @@ public sealed partial class uiNewCardWndEdit : CCardEditPanel
         m_Btn_ChangeHead = transform.Find(P0 + "info/Btn_ChangeHead");
         m_btn_more = transform.Find(P1 + "btn_more");
         m_listRoot = transform.Find(Root + "Panel2/record/listRoot");
+        m_wndRoot = transform.Find("panel0/wndRoot");
+        m_btnMoreRecord = transform.Find(Root + "Panel2/record/btn_more");
         isAloneIcon = C<UITexture>(P0 + "states/aloneIcon");
         m_other = transform.Find(P0 + "other");
         m_editBtn = transform.Find("panel0/wndRoot/anchor/root/editBtn");

@@ -82,4 +82,7 @@ public sealed class CSearchFriendConfig : ITextBase
     }
 
     public CDataModelInt GetTagFlag() => m_modelTagData;
+
+    /// <summary>A hook for trying the search by hand; does nothing.</summary>
+    public void Test() { }
 }

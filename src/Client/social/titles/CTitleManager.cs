@@ -34,8 +34,8 @@ public sealed class CTitleManager : ITextBase
     private float m_posInScreen;
     private float m_desToDanceTag;
     private float m_desToWaitTag;
-    private readonly List<TitleDesc> m_titleList = new();
-    private readonly List<TitleDesc> m_babyTitleList = new();
+    private readonly List<CTitleDesc> m_titleList = new();
+    private readonly List<CTitleDesc> m_babyTitleList = new();
     private readonly List<int> m_animList = new();
     private readonly List<int> m_ownedBabyTitle = new();
 
@@ -87,12 +87,12 @@ public sealed class CTitleManager : ITextBase
         return false;
     }
 
-    private static void ReadRows(XmlNode group, List<TitleDesc> into)
+    private static void ReadRows(XmlNode group, List<CTitleDesc> into)
     {
         foreach (XmlNode node in group.ChildNodes)
         {
             if (node is not XmlElement row) continue;
-            into.Add(new TitleDesc(ReadInt(row, "id", -1), ReadInt(row, "level", 0), row.GetAttribute("midi"), row.GetAttribute("effect"),
+            into.Add(new CTitleDesc(ReadInt(row, "id", -1), ReadInt(row, "level", 0), row.GetAttribute("midi"), row.GetAttribute("effect"),
                 LocalTexture(row.GetAttribute("texture")), row.GetAttribute("titleParticleID"), ReadInt(row, "specificTitleTexID", -1)));
         }
     }
@@ -106,12 +106,12 @@ public sealed class CTitleManager : ITextBase
         float.TryParse(row.GetAttribute(name), NumberStyles.Float, CultureInfo.InvariantCulture, out float v) ? v : fallback;
 
     /// <summary>Puts one player title in place of the row with its id (tests and samples without a table).</summary>
-    public void SetTitleDesc(TitleDesc desc) => Replace(m_titleList, desc);
+    public void SetTitleDesc(CTitleDesc desc) => Replace(m_titleList, desc);
 
     /// <summary>Puts one baby title in place of the row with its id.</summary>
-    public void SetBabyTitleDesc(TitleDesc desc) => Replace(m_babyTitleList, desc);
+    public void SetBabyTitleDesc(CTitleDesc desc) => Replace(m_babyTitleList, desc);
 
-    private static void Replace(List<TitleDesc> list, TitleDesc desc)
+    private static void Replace(List<CTitleDesc> list, CTitleDesc desc)
     {
         int at = list.FindIndex(t => t.m_id == desc.m_id);
         if (at >= 0) list[at] = desc;
@@ -120,10 +120,10 @@ public sealed class CTitleManager : ITextBase
 
     public int GetTitleCount() => m_titleList.Count;
     public int GetBabyTitleCount() => m_babyTitleList.Count;
-    public TitleDesc? GetTitleDescByIndex(int idx) => idx >= 0 && idx < m_titleList.Count ? m_titleList[idx] : null;
-    public TitleDesc? GetBabyTitleDescByIndex(int idx) => idx >= 0 && idx < m_babyTitleList.Count ? m_babyTitleList[idx] : null;
-    public TitleDesc? GetTitleDescById(int titleId) => m_titleList.Find(t => t.m_id == titleId);
-    public TitleDesc? GetBabyTitleDescById(int titleId) => m_babyTitleList.Find(t => t.m_id == titleId);
+    public CTitleDesc? GetTitleDescByIndex(int idx) => idx >= 0 && idx < m_titleList.Count ? m_titleList[idx] : null;
+    public CTitleDesc? GetBabyTitleDescByIndex(int idx) => idx >= 0 && idx < m_babyTitleList.Count ? m_babyTitleList[idx] : null;
+    public CTitleDesc? GetTitleDescById(int titleId) => m_titleList.Find(t => t.m_id == titleId);
+    public CTitleDesc? GetBabyTitleDescById(int titleId) => m_babyTitleList.Find(t => t.m_id == titleId);
     public bool IsValidTitle(int titleId) => titleId > 0;
     public float GetTitleWidth() => m_titleWidth;
     public float GetTitleHeight() => m_titleHeight;
@@ -254,31 +254,31 @@ public sealed class CTitleManager : ITextBase
 
     /// <summary>Read and not applied: the baby's shown title follows its "ChildTitle" property.</summary>
     public void ResponseBabyTitleState(CDataArray msg) { }
-}
 
-/// <summary>
-/// One title row: the sound and animation of its arrival, its image (already the current
-/// language's path), its grade, the particle over the head and the number of its reward icon.
-/// </summary>
-public sealed class TitleDesc
-{
-    public readonly string m_midi;
-    public readonly string m_effect;
-    public readonly string m_texture;
-    public readonly int m_id;
-    public readonly int m_level;
-    public readonly bool m_bEnable;
-    public readonly string m_titleParticlePath;
-    public readonly int m_specificTitleTexID;
-
-    public TitleDesc(int id, int level, string midi, string effect, string texture, string particlePath, int specificTitleTexID)
+    /// <summary>
+    /// One title row: the sound and animation of its arrival, its image (already the current
+    /// language's path), its grade, the particle over the head and the number of its reward icon.
+    /// </summary>
+    public sealed class CTitleDesc
     {
-        m_id = id;
-        m_level = level;
-        m_midi = midi;
-        m_effect = effect;
-        m_texture = texture;
-        m_titleParticlePath = particlePath;
-        m_specificTitleTexID = specificTitleTexID;
+        public readonly string m_midi;
+        public readonly string m_effect;
+        public readonly string m_texture;
+        public readonly int m_id;
+        public readonly int m_level;
+        public readonly bool m_bEnable;
+        public readonly string m_titleParticlePath;
+        public readonly int m_specificTitleTexID;
+
+        public CTitleDesc(int id, int level, string midi, string effect, string texture, string particlePath, int specificTitleTexID)
+        {
+            m_id = id;
+            m_level = level;
+            m_midi = midi;
+            m_effect = effect;
+            m_texture = texture;
+            m_titleParticlePath = particlePath;
+            m_specificTitleTexID = specificTitleTexID;
+        }
     }
 }

@@ -51,5 +51,7 @@ public sealed class CardPageWindowTests
         Assert.True(mine.CountMatching(mine.Width / 2, 0, mine.Width / 2, mine.Height, p => p.r < 40 && p.g < 40 && p.b is > 30 and < 70) > 40000, "no own card panel");
         Assert.True(mine.CountMatching(mine.Width / 5, mine.Height * 5 / 6, mine.Width / 2, mine.Height / 6, p => p.r > 200 && p.g is > 50 and < 100 && p.b is > 110 and < 160) < 500, "action buttons on the own card");
         Assert.True(mine.CountMatching(mine.Width * 3 / 4, mine.Height * 7 / 8, mine.Width / 4, mine.Height / 8, p => p.r > 200 && p.g is > 80 and < 120 && p.b is > 130 and < 175) > 1500, "no edit button");
+        // The display model left of the centre stands clear of the card's dark panel: its pink top keeps its full colour.
+        Assert.True(mine.CountMatching(mine.Width * 34 / 96, mine.Height * 34 / 64, mine.Width * 10 / 96, mine.Height * 20 / 64, p => p.r > 200 && p.g is > 60 and < 120 && p.b is > 130 and < 180) > 800, "the display model is covered");
     }
 }
