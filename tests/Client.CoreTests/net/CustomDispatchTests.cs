@@ -47,7 +47,7 @@ public sealed class CustomDispatchTests : IDisposable
     }
 
     [Fact]
-    public void TheTableRegistersEveryReplyIdOnce() => Assert.Equal(342, Hooker.GetCallbackCount());
+    public void TheTableRegistersEveryReplyIdOnce() => Assert.Equal(343, Hooker.GetCallbackCount());
 
     [Theory]
     [InlineData(1041, typeof(cbPackage), "OnFreshPackage")]
@@ -143,10 +143,10 @@ public sealed class CustomDispatchTests : IDisposable
     [Fact]
     public void TheIdEnumerationsHoldEveryNameAndValue()
     {
-        Assert.Equal(412, Enum.GetNames<CustomClient>().Length);
-        Assert.Equal(410, Enum.GetValues<CustomClient>().Distinct().Count());
-        Assert.Equal(360, Enum.GetNames<CustomServer>().Length);
-        Assert.Equal(358, Enum.GetValues<CustomServer>().Distinct().Count());
+        Assert.Equal(413, Enum.GetNames<CustomClient>().Length);
+        Assert.Equal(411, Enum.GetValues<CustomClient>().Distinct().Count());
+        Assert.Equal(361, Enum.GetNames<CustomServer>().Length);
+        Assert.Equal(359, Enum.GetValues<CustomServer>().Distinct().Count());
     }
 
     [Theory]
