@@ -233,6 +233,10 @@ def patch_shop_page():
         page = page[:start] + page[page.index('<Object name="anchorLB"', start):]
     at = page.index('<Object name="anchorLB"')
     page = page[:at] + category_groups() + page[at:]
+    # The prop detail opens over the category columns, so it draws in a panel above theirs.
+    detail = '<Object name="wnd_Detail" id="detailWnd" position="-220,-120,-10" active="false">'
+    if detail + '<UIPanel' not in page:
+        page = page.replace(detail, detail + '<UIPanel depth="12" />')
     with open(path, "w", encoding="utf-8") as f:
         f.write(page)
 

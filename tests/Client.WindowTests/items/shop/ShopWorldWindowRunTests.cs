@@ -70,7 +70,8 @@ public sealed class ShopWorldWindowRunTests
         var detail = Shot("recdetail");
         Assert.True(detail.CountNear(180, 440, 20, (120, 255, 150)) > 500, "no prop detail from the recommendation");
         Assert.True(detail.CountMatching(215, 395, 125, 70, White) > 250, "no prop description in the detail panel");
-        Assert.True(detail.CountMatching(100, 395, 40, 70, White) < 5, "the prop description runs out of the detail panel");
+        // Right of the panel: the category columns stand left of it, their captions white.
+        Assert.True(detail.CountMatching(372, 400, 70, 50, White) < 5, "the prop description runs out of the detail panel");
         // An enter-room goods shows its icon and plays on the display model, which stays shown: the
         // clip raises the arms beside the head.
         var enter = Shot("enter1");
