@@ -22,14 +22,30 @@ public static class TopListRows
     };
 
     /// <summary>
-    /// The rows the reply announces, but never more than the values it holds after the header: a
-    /// count beyond them is logged and cut; rows the values run out in keep their defaults.
+    /// The rows the reply announces, but never more than start inside the values it holds after the
+    /// header: a count beyond them is logged and cut; a last row the values run out in is kept with
+    /// the defaults of the values it lacks.
     /// </summary>
     public static List<ITopListItem> Read(CDataArray msg, int listNumber)
     {
         int width = Width(listNumber);
         var reply = new CReplyReader(msg, "top list " + listNumber, FirstRowAt);
-        return reply.Rows(msg.GetInt(CountAt, 0), width, r => listNumber == CoupleList ? ReadCouple(r) : ReadPlayer(r, width == GuildWidth));
+        int claimed = msg.GetInt(CountAt, 0);
+        if (claimed <= 0)
+        {
+            reply.Count(claimed);
+            return new List<ITopListItem>();
+        }
+        long starts = (reply.Remaining + (long)width - 1) / width;
+        int n = (int)Math.Min(Math.Min(claimed, starts), CReplyReader.ListLimit);
+        if (n < claimed) reply.OverCounted(claimed, n);
+        var rows = new List<ITopListItem>(n);
+        for (int k = 0; k < n; k++)
+        {
+            reply.Position = FirstRowAt + k * width;
+            rows.Add(listNumber == CoupleList ? ReadCouple(reply) : ReadPlayer(reply, width == GuildWidth));
+        }
+        return rows;
     }
 
     private static ITopListItem ReadPlayer(CReplyReader r, bool guild)
