@@ -112,7 +112,7 @@ public sealed class TopListReplyTests : IDisposable
     }
 
     [Fact]
-    public void The_handbook_store_replaces_a_list_whose_flag_is_two_and_reads_only_the_rows_there()
+    public void The_handbook_store_replaces_a_list_whose_flag_is_two_and_keeps_an_announced_row_the_reply_lacks_with_defaults()
     {
         RankStores.Push(Reply(201, 2, 0, Rows(3)));
         Assert.True(CTu2JianRankManager.GetInstance().ReadyToUpdateRankData(1));
@@ -120,8 +120,22 @@ public sealed class TopListReplyTests : IDisposable
         units[4] = 3;
         RankStores.Push(units.ToArray());
         var handbook = CTu2JianRankManager.GetInstance();
-        Assert.Equal(2, handbook.GetCount(1));
-        Assert.Null(handbook.GetItem(1, 2));
+        Assert.Equal(3, handbook.GetCount(1));
+        Assert.Equal(21, handbook.GetItem(1, 1)!._rank);
+        var absent = handbook.GetItem(1, 2)!;
+        Assert.Equal((0, 0L, "", -1), (absent._rank, absent._userID, absent._name, absent._headBoxID));
+        Assert.Null(handbook.GetItem(1, 3));
+    }
+
+    [Fact]
+    public void A_handbook_reply_announcing_two_to_the_thirty_one_rows_keeps_no_more_than_a_reply_can_hold()
+    {
+        var units = Reply(200, 1, 0, Rows(2)).ToList();
+        units[4] = int.MaxValue;
+        RankStores.Push(units.ToArray());
+        var handbook = CTu2JianRankManager.GetInstance();
+        Assert.Equal(KxCore.Framework.CReplyReader.ListLimit, handbook.GetCount(0));
+        Assert.Equal(2, handbook.GetItem(0, 1)!._rank);
     }
 
     [Theory]

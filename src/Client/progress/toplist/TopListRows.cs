@@ -22,9 +22,10 @@ public static class TopListRows
     };
 
     /// <summary>
-    /// The rows the reply announces, but never more than start inside the values it holds after the
-    /// header: a count beyond them is logged and cut; a last row the values run out in is kept with
-    /// the defaults of the values it lacks.
+    /// The rows the reply announces. A top list keeps no more than start inside the values the reply
+    /// holds after the header (a count beyond them is logged and cut) and a last row the values run
+    /// out in keeps the defaults of the values it lacks. A handbook list keeps every row it announces,
+    /// those past the reply's end all defaults, up to the units a reply can hold.
     /// </summary>
     public static List<ITopListItem> Read(CDataArray msg, int listNumber)
     {
@@ -37,12 +38,13 @@ public static class TopListRows
             return new List<ITopListItem>();
         }
         long starts = (reply.Remaining + (long)width - 1) / width;
-        int n = (int)Math.Min(Math.Min(claimed, starts), CReplyReader.ListLimit);
-        if (n < claimed) reply.OverCounted(claimed, n);
+        bool handbook = listNumber >= CTopListManager.FirstHandbookList;
+        int n = (int)Math.Min(handbook ? claimed : Math.Min(claimed, starts), CReplyReader.ListLimit);
+        if (n < claimed || n > starts) reply.OverCounted(claimed, (int)Math.Min(n, starts));
         var rows = new List<ITopListItem>(n);
         for (int k = 0; k < n; k++)
         {
-            reply.Position = FirstRowAt + k * width;
+            reply.Position = (int)Math.Min(FirstRowAt + (long)k * width, msg.GetCount());
             rows.Add(listNumber == CoupleList ? ReadCouple(reply) : ReadPlayer(reply, width == GuildWidth));
         }
         return rows;
