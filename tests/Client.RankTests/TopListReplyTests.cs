@@ -128,14 +128,18 @@ public sealed class TopListReplyTests : IDisposable
     }
 
     [Fact]
-    public void A_handbook_reply_announcing_two_to_the_thirty_one_rows_keeps_no_more_than_a_reply_can_hold()
+    public void A_handbook_list_announcing_two_to_the_thirty_one_rows_keeps_no_more_than_a_reply_can_hold_however_many_parts_follow()
     {
-        var units = Reply(200, 1, 0, Rows(2)).ToList();
+        var units = Reply(200, 0, 0, Rows(2)).ToList();
         units[4] = int.MaxValue;
         RankStores.Push(units.ToArray());
         var handbook = CTu2JianRankManager.GetInstance();
         Assert.Equal(KxCore.Framework.CReplyReader.ListLimit, handbook.GetCount(0));
         Assert.Equal(2, handbook.GetItem(0, 1)!._rank);
+        var more = Reply(200, 0, 0, Rows(1)).ToList();
+        more[4] = 5;
+        RankStores.Push(more.ToArray());
+        Assert.Equal(KxCore.Framework.CReplyReader.ListLimit, handbook.GetCount(0));
     }
 
     [Theory]
