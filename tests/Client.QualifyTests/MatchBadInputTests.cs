@@ -12,11 +12,25 @@ public sealed class MatchBadInputTests : IDisposable
     public void Dispose() => m_rig.Dispose();
 
     [Fact]
-    public void Own_ladder_data_for_an_unknown_ladder_is_logged_and_passed_over()
+    public void Own_ladder_data_for_an_unknown_ladder_is_logged_and_not_kept_but_the_windows_hear_of_it()
     {
         m_rig.Open(enumPersonPage.PersonPage_Qualifyin2g);
-        m_rig.ReplyThenSettle(QualifyingResponder.Player(m_rig.Me, 5, 6, 0, 12, 8, 42));
+        int modeLists = 0, selfInfos = 0;
+        CallBack countModes = () => modeLists++, countSelf = () => selfInfos++;
+        m_rig.Ladder.RefrQfModeList += countModes;
+        m_rig.Ladder.RefrQfMatchSelfInfo += countSelf;
+        try
+        {
+            m_rig.ReplyThenSettle(QualifyingResponder.Player(m_rig.Me, 5, 6, 0, 12, 8, 42));
+        }
+        finally
+        {
+            m_rig.Ladder.RefrQfModeList -= countModes;
+            m_rig.Ladder.RefrQfMatchSelfInfo -= countSelf;
+        }
         Assert.Empty(m_rig.Ladder.SelfQualifyInfoList);
+        Assert.Empty(m_rig.Ladder.MatchedQueue[CQualifyingManager.KeyOne]);
+        Assert.Equal((1, 1), (modeLists, selfInfos));
         Assert.Contains("unknown ladder 5", m_rig.Trace);
     }
 

@@ -66,6 +66,17 @@ public sealed class RewardWindowTests : IDisposable
     }
 
     [Fact]
+    public void Before_any_rewards_the_reward_window_holds_its_three_first_cells()
+    {
+        var wnd = Open();
+        wnd.OnClkTips();
+        m_rig.Step(3);
+        var list = RankRig.Find(wnd, "RewardWindow/ItemListRoot/PanelListItem").GetComponent<KxListView>()!;
+        Assert.False(CTopRewardManager.GetInstance().IsRewardsDataReady);
+        Assert.Equal(uiTopRewardWnd.FirstCells, list.Rows.Count);
+    }
+
+    [Fact]
     public void Rewards_that_arrive_after_the_window_opened_are_shown_without_another_switch()
     {
         var wnd = Open();

@@ -69,12 +69,28 @@ public sealed class TopListReplyTests : IDisposable
         Assert.Equal(stored, Store.GetMyRank(2));
     }
 
-    [Fact]
-    public void A_row_cut_short_of_its_head_box_value_is_not_read()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(9)]
+    public void A_last_row_cut_short_of_its_head_box_value_is_kept_with_head_box_minus_one(int list)
     {
-        var units = Reply(1, 1, 0, PlayerRow(1, 5, "p", 10));
-        RankStores.Push(units[..^1]);
-        Assert.Null(Store.GetItem(enumTopListType.enumTopList_TotalLevel, 0));
+        object[] Row(int rank, long user, string name, long value) =>
+            list == 9 ? GuildRow(rank, user, name, value, 77, "g", 4) : PlayerRow(rank, user, name, value);
+        RankStores.Push(Reply(list, 1, 0, Row(2, 6, "q", 9), Row(1, 5, "p", 10))[..^1]);
+        var type = (enumTopListType)(list - 1);
+        Assert.Equal(2, Store.GetCount(type));
+        var cut = Store.GetItem(type, 1)!;
+        Assert.Equal((1, 5L, "p", 10L, -1), (cut._rank, cut._userID, cut._name, cut._value, cut._headBoxID));
+        if (list == 9) Assert.Equal(4, cut._guidLevel);
+    }
+
+    [Fact]
+    public void A_couple_row_cut_after_its_first_partner_keeps_the_second_partner_empty()
+    {
+        RankStores.Push(Reply(13, 1, 0, CoupleRow(1, 900, 55, 11, "a", 12, "b"))[..^6]);
+        var cut = Store.GetItem(enumTopListType.enumTopList_WeekLovers, 0)!;
+        Assert.Equal((900L, 55, 11L, "a"), (cut.loverId, cut.loveValue, cut.lover_a_userId, cut.lover_a_name));
+        Assert.Equal((0L, "", 0), (cut.lover_b_userId, cut.lover_b_name, cut.lover_b_membership));
     }
 
     [Theory]
@@ -96,7 +112,7 @@ public sealed class TopListReplyTests : IDisposable
     }
 
     [Fact]
-    public void The_handbook_store_replaces_a_list_whose_flag_is_two_and_reads_only_the_rows_there()
+    public void The_handbook_store_replaces_a_list_whose_flag_is_two_and_keeps_an_announced_row_the_reply_lacks_with_defaults()
     {
         RankStores.Push(Reply(201, 2, 0, Rows(3)));
         Assert.True(CTu2JianRankManager.GetInstance().ReadyToUpdateRankData(1));
@@ -104,8 +120,26 @@ public sealed class TopListReplyTests : IDisposable
         units[4] = 3;
         RankStores.Push(units.ToArray());
         var handbook = CTu2JianRankManager.GetInstance();
-        Assert.Equal(2, handbook.GetCount(1));
-        Assert.Null(handbook.GetItem(1, 2));
+        Assert.Equal(3, handbook.GetCount(1));
+        Assert.Equal(21, handbook.GetItem(1, 1)!._rank);
+        var absent = handbook.GetItem(1, 2)!;
+        Assert.Equal((0, 0L, "", -1), (absent._rank, absent._userID, absent._name, absent._headBoxID));
+        Assert.Null(handbook.GetItem(1, 3));
+    }
+
+    [Fact]
+    public void A_handbook_list_announcing_two_to_the_thirty_one_rows_keeps_no_more_than_a_reply_can_hold_however_many_parts_follow()
+    {
+        var units = Reply(200, 0, 0, Rows(2)).ToList();
+        units[4] = int.MaxValue;
+        RankStores.Push(units.ToArray());
+        var handbook = CTu2JianRankManager.GetInstance();
+        Assert.Equal(KxCore.Framework.CReplyReader.ListLimit, handbook.GetCount(0));
+        Assert.Equal(2, handbook.GetItem(0, 1)!._rank);
+        var more = Reply(200, 0, 0, Rows(1)).ToList();
+        more[4] = 5;
+        RankStores.Push(more.ToArray());
+        Assert.Equal(KxCore.Framework.CReplyReader.ListLimit, handbook.GetCount(0));
     }
 
     [Theory]

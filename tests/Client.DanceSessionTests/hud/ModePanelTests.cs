@@ -419,8 +419,8 @@ public sealed class ModePanelTests : IDisposable
     [Theory]
     [InlineData(false, PVE_MODE.PVE_MODE_PERSONAL, new[] { false, true, true, false })]
     [InlineData(true, PVE_MODE.PVE_MODE_PERSONAL, new[] { true, true, true, false })]
-    [InlineData(false, PVE_MODE.PVE_MODE_GUILD, new[] { false, false, true, false })]
-    public void The_score_panel_shows_the_single_player_panel_only_in_a_stage_and_its_left_part_only_in_a_personal_one(bool pve, PVE_MODE kind, bool[] shown)
+    [InlineData(false, PVE_MODE.PVE_MODE_GUILD, new[] { false, true, true, false })]
+    public void The_score_panel_shows_the_single_player_panel_only_in_a_stage_and_outside_one_leaves_its_parts_as_they_are(bool pve, PVE_MODE kind, bool[] shown)
     {
         CPveManager.CurMode = kind;
         if (pve) CPveManager.GetInstance().StartPveMode();

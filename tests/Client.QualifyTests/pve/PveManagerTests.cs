@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.DanceMode;
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.Platform.Engine;
 using Orvane.TestServer;
 using static Orvane.TestServer.QualifyingResponder;
 
@@ -139,5 +140,49 @@ public sealed class PveManagerTests : IDisposable
         Assert.Equal(enumPersonPage.PersonPage_PVE, windows.ActivePage);
         var param = windows.GetCustomParam(enumPersonPage.PersonPage_PVE)!;
         Assert.Equal((2, 2), (param.GetInt(0, -1), param.GetInt(1, -1)));
+    }
+    private static GameObject[] StagePanel()
+    {
+        var root = new GameObject("GameStagePVE");
+        return new[] { root, new GameObject("anchorLeft", root.transform), new GameObject("anchorTopRight", root.transform), new GameObject("pauseWnd", root.transform) };
+    }
+
+    private static bool[] Shown(GameObject[] parts) => parts.Select(p => p.activeSelf).ToArray();
+
+    [Fact]
+    public void The_stage_panel_outside_a_stage_hides_its_root_and_leaves_its_parts_as_they_are()
+    {
+        var parts = StagePanel();
+        CPveManager.InitPveUI(parts);
+        Assert.Equal(new[] { false, true, true, true }, Shown(parts));
+    }
+
+    [Fact]
+    public void The_stage_panel_in_a_guild_stage_shows_the_pause_button_only()
+    {
+        var parts = StagePanel();
+        Pve.StartPveGuildMode(1001);
+        try
+        {
+            CPveManager.InitPveUI(parts);
+        }
+        finally
+        {
+            Pve.StopPveMode();
+            CPveManager.CurMode = PVE_MODE.PVE_MODE_PERSONAL;
+            CDanceModeManager.KeyMode = ENUM_KEY_MODE.KEY_MODE_PAOPAO;
+        }
+        Assert.Equal(new[] { true, false, true, false }, Shown(parts));
+    }
+
+    [Theory]
+    [InlineData(true, new[] { true, false, false, false })]
+    [InlineData(false, new[] { true, false, false, true })]
+    public void A_show_hides_the_conditions_and_closes_the_pause_window_only_with_the_pause_button_on_show(bool pauseButtonShown, bool[] expected)
+    {
+        var parts = StagePanel();
+        parts[2].SetActive(pauseButtonShown);
+        CPveManager.AdjustPveUI(parts);
+        Assert.Equal(expected, Shown(parts));
     }
 }

@@ -399,22 +399,25 @@ public sealed class CPveManager : ITextBase
 
     /// <summary>
     /// The single-player stage's panel beside a mode panel (root, left anchor, top-right anchor,
-    /// pause window): the root only in a single-player stage, its left part only in a personal one,
-    /// the top-right part shown and the pause window closed.
+    /// pause window): the root only in a single-player stage; there its left part only in a personal
+    /// one, the top-right part shown and the pause window closed. Outside a stage the parts stay as they are.
     /// </summary>
     public static void InitPveUI(GameObject?[] panels)
     {
-        Panel(panels, 0)?.SetActive(GetInstance().IsPveMode());
+        bool pve = GetInstance().IsPveMode();
+        Panel(panels, 0)?.SetActive(pve);
+        if (!pve) return;
         Panel(panels, 1)?.SetActive(CurMode == PVE_MODE.PVE_MODE_PERSONAL);
         Panel(panels, 2)?.SetActive(true);
         Panel(panels, 3)?.SetActive(false);
     }
 
-    /// <summary>During a show: the left part hides, the pause button stays only where the settings keep it, the pause window closes.</summary>
+    /// <summary>During a show: the left part hides; a pause button on show stays only where the settings keep it, and its window closes.</summary>
     public static void AdjustPveUI(GameObject?[] panels)
     {
         Panel(panels, 1)?.SetActive(false);
-        if (Panel(panels, 2) is { activeSelf: true } topRight) topRight.SetActive(CMiscConfig.GetInstance().GetInt(ShowPauseInShowTimeKey, 0) != 0);
+        if (Panel(panels, 2) is not { activeInHierarchy: true } topRight) return;
+        topRight.SetActive(CMiscConfig.GetInstance().GetInt(ShowPauseInShowTimeKey, 0) != 0);
         Panel(panels, 3)?.SetActive(false);
     }
 

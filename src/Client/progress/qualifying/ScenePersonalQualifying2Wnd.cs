@@ -267,6 +267,8 @@ public sealed class ScenePersonalQualifying2Wnd : ScenePersonalQualifyingWndBase
 
     public void StopMatchTime() => matchTimer = 0f;
 
+    public void ReceiveQualifyingResult() => ReceiveQualifyingResultKept();
+
     /// <summary>The lobby after a qualifying game: page 300 opens again after the level change, and a live window goes home.</summary>
     public static void ReceiveQualifyingResultKept()
     {

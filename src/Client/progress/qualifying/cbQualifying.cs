@@ -71,11 +71,9 @@ public static class cbQualifying
         ladder.RefreshPlayerQualifyInfo(user, mode, levelNo, total);
         var role = IHelp.GetMainRole();
         if (role is null || user != role.GetUserId()) return;
+        // The records of another ladder are not kept, but the windows still hear of the reply.
         if (mode is not ((int)LadderMode.Bubble or (int)LadderMode.Classic))
-        {
-            CLogHelp.GetInstance().LogWarning("ladder data for an unknown ladder " + mode + " passed over");
-            return;
-        }
+            CLogHelp.GetInstance().LogWarning("ladder data for an unknown ladder " + mode + " not kept");
 
         var own = new QualifyInfo { ModeName = mode, QualifyLevel = levelNo, MyRankNum = rank };
         if (levelNo == 0 && LevelRecord(1) is { } first)

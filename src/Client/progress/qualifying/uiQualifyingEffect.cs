@@ -8,6 +8,7 @@ public sealed class uiQualifyingEffect : Behaviour
 {
     private static readonly (int name, int icon)[] s_byGrade = { (0, 0), (1, 1), (2, 1), (3, 1), (4, 2), (5, 2), (6, 3), (7, 3) };
 
+    private GameObject? nameParent, iconParent;
     private readonly List<GameObject?> nameEff = new();
     private readonly List<GameObject?> iconEff = new();
     private bool isInit;
@@ -18,8 +19,10 @@ public sealed class uiQualifyingEffect : Behaviour
     {
         if (isInit) return;
         isInit = true;
-        Collect(transform.Find("icon/nameeff"), "name_", nameEff);
-        Collect(transform.Find("icon/iconeff"), "duanwei ", iconEff);
+        nameParent = transform.Find("icon/nameeff")?.gameObject;
+        iconParent = transform.Find("icon/iconeff")?.gameObject;
+        Collect(nameParent?.transform, "name_", nameEff);
+        Collect(iconParent?.transform, "duanwei ", iconEff);
     }
 
     private static void Collect(Transform? parent, string prefix, List<GameObject?> into)

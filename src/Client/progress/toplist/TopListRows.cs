@@ -22,14 +22,33 @@ public static class TopListRows
     };
 
     /// <summary>
-    /// The rows the reply announces, but never more than the values it holds after the header: a
-    /// count beyond them is logged and cut; rows the values run out in keep their defaults.
+    /// The rows the reply announces. A top list keeps no more than start inside the values the reply
+    /// holds after the header (a count beyond them is logged and cut) and a last row the values run
+    /// out in keeps the defaults of the values it lacks. A handbook list keeps every row it announces,
+    /// those past the reply's end all defaults, up to the units a reply can hold. No more than
+    /// <paramref name="room"/> rows are kept either way.
     /// </summary>
-    public static List<ITopListItem> Read(CDataArray msg, int listNumber)
+    public static List<ITopListItem> Read(CDataArray msg, int listNumber, int room = CReplyReader.ListLimit)
     {
         int width = Width(listNumber);
         var reply = new CReplyReader(msg, "top list " + listNumber, FirstRowAt);
-        return reply.Rows(msg.GetInt(CountAt, 0), width, r => listNumber == CoupleList ? ReadCouple(r) : ReadPlayer(r, width == GuildWidth));
+        int claimed = msg.GetInt(CountAt, 0);
+        if (claimed <= 0)
+        {
+            reply.Count(claimed);
+            return new List<ITopListItem>();
+        }
+        long starts = (reply.Remaining + (long)width - 1) / width;
+        bool handbook = listNumber >= CTopListManager.FirstHandbookList;
+        int n = (int)Math.Min(handbook ? claimed : Math.Min(claimed, starts), Math.Max(0, Math.Min(room, CReplyReader.ListLimit)));
+        if (n < claimed || n > starts) reply.OverCounted(claimed, (int)Math.Min(n, starts));
+        var rows = new List<ITopListItem>(n);
+        for (int k = 0; k < n; k++)
+        {
+            reply.Position = (int)Math.Min(FirstRowAt + (long)k * width, msg.GetCount());
+            rows.Add(listNumber == CoupleList ? ReadCouple(reply) : ReadPlayer(reply, width == GuildWidth));
+        }
+        return rows;
     }
 
     private static ITopListItem ReadPlayer(CReplyReader r, bool guild)
@@ -74,13 +93,14 @@ public static class TopListRows
     /// <summary>
     /// Stores one reply into a list: a list whose stored flag is not 0 is complete, so the reply
     /// starts it afresh (a flag of 2 counts as complete too, or its rows would be doubled); an
-    /// incomplete one is added to.
+    /// incomplete one is added to, but never past the rows one reply can carry, however many
+    /// partial replies come.
     /// </summary>
     public static void Store(List<ITopListItem> list, ref int storedFlag, CDataArray msg, int listNumber)
     {
         if (storedFlag != 0) list.Clear();
         storedFlag = msg.GetInt(FlagAt, 0);
-        list.AddRange(Read(msg, listNumber));
+        list.AddRange(Read(msg, listNumber, CReplyReader.ListLimit - list.Count));
     }
 
     public static int MyRank(CDataArray msg) => msg.GetInt(MyRankAt, 0) is var r && r == 0 ? -1 : r;

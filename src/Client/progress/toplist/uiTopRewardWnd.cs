@@ -10,6 +10,8 @@ namespace KxCore.Logic;
 [RegisteredClass]
 public sealed class uiTopRewardWnd : Behaviour
 {
+    public const int FirstCells = 3;
+
     private KxListView? m_RewardList;
     private UILabel? m_RewardTitle, m_RewardWeekContent;
     private enumTopListType _current_rank_type = enumTopListType.enumTopList_Max;
@@ -24,6 +26,14 @@ public sealed class uiTopRewardWnd : Behaviour
         m_RewardTitle = transform.Find("Panel/uiRootMin/anchorRT/Panel/Txt/title")?.GetComponent<UILabel>();
         m_RewardWeekContent = transform.Find("Panel/uiRootMin/anchorRT/Panel/Txt/week_rank_content")?.GetComponent<UILabel>();
         m_RewardList?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
+    }
+
+    /// <summary>The list starts with three cells, shown as the item template has them until a list fills them.</summary>
+    protected override void Start()
+    {
+        OnPageInit();
+        _current_rank_type = enumTopListType.enumTopList_Max;
+        m_RewardList?.SetCount(FirstCells);
     }
 
     protected override void OnEnable()

@@ -15,6 +15,8 @@ public sealed class uiTu2JianRank : Behaviour
     public const string WeekGroup = "RankWindowPanel/anchorRight/Buttons/New1-week";
     public const string TotalGroup = "RankWindowPanel/anchorRight/Buttons/New2-total";
     public const string ListPanel = "AnchorRight/PanelListFashion";
+    /// <summary>The display model is stepped this far after its idle restarts, so it stands posed at once.</summary>
+    public const float IdleStep = 0.001f;
 
     /// <summary>The list shown now, read by the page blocks; 7 until a list is chosen.</summary>
     public static enumTu2JianType m_activePage = enumTu2JianType.enumTu2Jian_Max;
@@ -46,6 +48,12 @@ public sealed class uiTu2JianRank : Behaviour
             RankWindowParts.ShowOwnAvatar();
         }
         if (transform.Find(uiTu2JianSimpleNav.ObjectName) is null) uiTu2JianSimpleNav.CreateSelf(transform, enumPersonPage.PersonPage_Tu2JRank);
+        if (shopModel.GetInstance().GetCurShopModel() is { } model)
+        {
+            model.ResetIdleAnim();
+            model.Update(IdleStep);
+        }
+        CShopManager.GetInstance().Refresh();
         CMiscHelp.HideBabyAndPet();
     }
 
