@@ -49,10 +49,7 @@ public static class CCreateRoleRequest
     /// </summary>
     public static void InitInputNameLength(UILabel? label)
     {
-        string language = KxResourceInterface.GetCurrentLanguage();
-        string limit = language is "CN_SIMPLIFIED" or "CN_TRADITIONAL"
-            ? CMiscConfig.GetInstance().GetValue("changeNameMax", "6,0")
-            : CMiscConfig.GetInstance().GetValue("changeNameMaxEN", "14,0");
+        string limit = CChangeNameManager.InputLimit("changeNameMax", "changeNameMaxEN");
         var input = label?.GetComponentInParent<UIInput>();
         CChangeNameManager.SetInputLimit(input, label, limit);
         CMiscHelp.EnableDefaultValue(input);
