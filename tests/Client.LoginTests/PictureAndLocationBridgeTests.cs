@@ -89,7 +89,7 @@ public sealed class PictureAndLocationBridgeTests : IDisposable
 
         Assert.Equal(enumLocationState.enumLocationStatus_Running, CLocationPlugin.GetState());
         Assert.Equal(31.25, CLocationPlugin.GetLatitude());
-        Assert.Equal(121.5, CLocationPlugin.GetLongitude());
+        Assert.Equal(121.5, CLocationPlugin.GetLongtitude());
     }
 
     [Fact]

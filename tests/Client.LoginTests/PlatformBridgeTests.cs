@@ -108,6 +108,14 @@ public sealed class PlatformBridgeTests : IDisposable
     }
 
     [Fact]
+    public void TheHardwareAddressAndTheAppNameAreEmptyEvenWithTheSystemTool()
+    {
+        Assert.NotNull(PlatformClasses.Find(SystemToolStandIn.ClassName));
+        Assert.Equal("", CSystemToolPlugin.GetInstance().GetMacAddress());
+        Assert.Equal("", CSystemToolPlugin.GetInstance().GetAppName());
+    }
+
+    [Fact]
     public void TheMemoryStateIsFourTraceLinesFreeMemoryFirst()
     {
         CSystemTool.GetInstance().SaveVirtulMemState();

@@ -115,6 +115,20 @@ public sealed class VersionSceneTests : IDisposable
     }
 
     [Fact]
+    public void TheDatabaseAndTextStepsReachThePlatformAsStatisticsRecords()
+    {
+        OpenScene();
+
+        Assert.True(Until(CVersionWWW.IfReady));
+
+        var sets = PlatformClasses.Get<OrvaneSdkStandIn>().sets;
+        var ids = sets.Where(s => s.func == Quillet.SDKEventManager.DataCollection)
+            .Select(s => (string?)System.Text.Json.Nodes.JsonNode.Parse(s.param)!["ID"]).ToList();
+        Assert.Equal(new[] { "EndDBVersion", "EndText" }, ids.Where(id => id is "StartRddm" or "EndRddm" or "EndDBVersion" or "EndText"));
+        Assert.DoesNotContain(sets, s => s.func == "SDKEvent");
+    }
+
+    [Fact]
     public void TheMergedDatabaseNumberIsTriedThreeTimesThenMinusOne()
     {
         CResourceAdapter.IfUsePkgSystem = true;

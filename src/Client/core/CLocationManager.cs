@@ -58,7 +58,7 @@ public sealed class CLocationManager : ILogicBase
 
     public double GetLatitude() => CLocationPlugin.GetLatitude();
 
-    public double GetLongtitude() => CLocationPlugin.GetLongitude();
+    public double GetLongtitude() => CLocationPlugin.GetLongtitude();
 
     public void StopLocation() => CLocationPlugin.StopLocation();
 

@@ -29,7 +29,7 @@ public static class CLocationPlugin
 
     public static double GetLatitude() => Source?.GetLatitude() ?? AndroidLocationGetLatitude();
 
-    public static double GetLongitude() => Source?.GetLongitude() ?? AndroidLocationGetLongitude();
+    public static double GetLongtitude() => Source?.GetLongitude() ?? AndroidLocationGetLongitude();
 
     public static void StopLocation()
     {

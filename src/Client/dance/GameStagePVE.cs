@@ -178,15 +178,17 @@ public sealed class GameStagePVE : Behaviour
 
     /// <summary>
     /// Ends a single-player dance for whatever comes next (home, or the stage again): the dancers,
-    /// the timeline and the protected resources go, the stage mode stops and the root is reset.
+    /// the timeline and the protected resources go, the stage mode stops and the root is reset; a
+    /// restart resets the root before it stops the mode.
     /// </summary>
-    internal static void EndStage()
+    internal static void EndStage(bool resetRootFirst = false)
     {
         IHelp.GetSceneManager()?.DestroyExceptScene();
         IHelp.GetMovieSystem()?.DelSequenceAll();
         IResHelp.GetInstance().ClearAllProtectedRes();
+        if (resetRootFirst) CRoot.GetInstance().Reset();
         CPveManager.GetInstance().StopPveMode();
-        CRoot.GetInstance().Reset();
+        if (!resetRootFirst) CRoot.GetInstance().Reset();
     }
 
     /// <summary>The loading level, which then loads <paramref name="level"/>.</summary>
@@ -342,7 +344,7 @@ public sealed class GameStagePVE : Behaviour
         var pve = CPveManager.GetInstance();
         pve.GetCurLevel(out int level, out int subLevel);
         if (!pve.IsUnlockedAlready(level, subLevel)) return false;
-        EndStage();
+        EndStage(resetRootFirst: true);
         pve.SetCurLevel(level, subLevel);
         pve.StartPveMode();
         pve.CommitToStage();
@@ -354,7 +356,7 @@ public sealed class GameStagePVE : Behaviour
     {
         var pve = CPveManager.GetInstance();
         pve.GetCurGuildLevel(out int stageId);
-        EndStage();
+        EndStage(resetRootFirst: true);
         pve.StartPveGuildMode(stageId);
         pve.CommitToGuildStage(stageId);
         LoadThroughLoading(CLevelManager.Level_Stage);

@@ -178,12 +178,13 @@ public sealed class CChangeNameManager
             label.lineWidth = width;
     }
 
-    /// <summary>The input limit setting of a kind: its Chinese-edition key or its other key.</summary>
-    public static string InputLimit(string cnKey, string otherKey, string fallback)
+    /// <summary>The input limit setting of a kind: its Chinese-edition key ("6,0" by default) or its other key ("14,0").</summary>
+    public static string InputLimit(string cnKey, string otherKey)
     {
         string language = KxResourceInterface.GetCurrentLanguage();
-        string key = language is "CN_SIMPLIFIED" or "CN_TRADITIONAL" ? cnKey : otherKey;
-        return CMiscConfig.GetInstance().GetValue(key, fallback);
+        return language is "CN_SIMPLIFIED" or "CN_TRADITIONAL"
+            ? CMiscConfig.GetInstance().GetValue(cnKey, "6,0")
+            : CMiscConfig.GetInstance().GetValue(otherKey, "14,0");
     }
 }
 

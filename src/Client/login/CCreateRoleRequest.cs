@@ -43,6 +43,18 @@ public static class CCreateRoleRequest
         else if (label is not null) label.text = names.NewName;
     }
 
+    /// <summary>
+    /// The name input's length limit, "characters,line width" from the settings: the Chinese editions
+    /// count wide characters, the others take more; the input shows its placeholder while empty.
+    /// </summary>
+    public static void InitInputNameLength(UILabel? label)
+    {
+        string limit = CChangeNameManager.InputLimit("changeNameMax", "changeNameMaxEN");
+        var input = label?.GetComponentInParent<UIInput>();
+        CChangeNameManager.SetInputLimit(input, label, limit);
+        CMiscHelp.EnableDefaultValue(input);
+    }
+
     /// <summary>The typed text: the input's own value (its label shows the placeholder, or the masked password).</summary>
     public static string InputText(UILabel? label) => label?.GetComponentInParent<UIInput>()?.value ?? label?.text ?? "";
 

@@ -234,6 +234,13 @@ public sealed class CLogin : Behaviour
         var config = CLoginConfig.GetInstance();
         BuildPreviews(config.GetRoleS(0), 0);
         BuildPreviews(config.GetRoleS(1), 1);
+        if (KxCore.Framework.Resource.CUIPkgService.IfEnableUIPkg())
+        {
+            // The previews' bodies must outlive the cache release of the coming level change.
+            var packages = KxCore.Framework.Resource.CUIPkgService.GetInstance();
+            packages.PushProtectedPath(CLoginConfig.BoyModelFolder);
+            packages.PushProtectedPath(CLoginConfig.GirlModelFolder);
+        }
         CRoot.GetInstance().SetLoadingSceneName(CLevelManager.Level_CreateRole);
         IHelp.DoLoadLevel(CLevelManager.Level_Loading, null);
     }

@@ -8,6 +8,8 @@ namespace KxCore.Logic;
 public sealed class CLoginConfig
 {
     public const string TablePath = "Config/createRole";
+    public const string BoyModelFolder = "model/boy/";
+    public const string GirlModelFolder = "model/girl/";
 
     private static CLoginConfig? s_instance;
 

@@ -34,7 +34,7 @@ public static class CRenameRequests
     public static CChangeNameInfo GuildNameInitializer(string guildName)
     {
         var info = Record(enumChangeNameModule.GuildName, guildName, enumItemID.Change_name_guild,
-            CChangeNameManager.InputLimit("GuildNameMaxCharCount", "GuildNameMaxCharCountEN", CNetServerConfig.IfChinese() ? "6,0" : "14,0"), false, true);
+            CChangeNameManager.InputLimit("GuildNameMaxCharCount", "GuildNameMaxCharCountEN"), false, true);
         info.DiamondCount = Cost("ChangeName_Cost_Guild", 599);
         info.CustomParams.Push((int)enumItemID.Change_name_guild);
         info.Requestor = CGuildManager.GetInstance().RequestChangeName;
@@ -47,7 +47,7 @@ public static class CRenameRequests
     public static CChangeNameInfo PetNameInitializer(string petName)
     {
         var info = Record(enumChangeNameModule.PetName, petName, enumItemID.Count,
-            CChangeNameManager.InputLimit("changePetNameMax", "changePetNameMaxEN", CNetServerConfig.IfChinese() ? "6,0" : "14,0"), false, false);
+            CChangeNameManager.InputLimit("changePetNameMax", "changePetNameMaxEN"), false, false);
         info.GoldCount = 0;
         info.DiamondCount = 0;
         var pets = CPetManager.GetInstance();

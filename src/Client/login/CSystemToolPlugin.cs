@@ -40,8 +40,10 @@ public sealed class CSystemToolPlugin
     /// <summary>The platform code of this build.</summary>
     public int GetMobilePlatform() => 1;
 
-    public string GetMacAddress() => Text("getMacAddress", "");
-    public string GetAppName() => Text("getAppName", "");
+    /// <summary>Not asked of the plug-in: the statistics records carry no hardware address or app name.</summary>
+    public string GetMacAddress() => "";
+
+    public string GetAppName() => "";
 
     /// <summary>Nothing is sent from here.</summary>
     public string postToWeb(string webUrl, string m_Params) => "";

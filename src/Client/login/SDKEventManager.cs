@@ -46,10 +46,20 @@ public static partial class SDKEventManager
 
     private static string Decimal(long n) => n.ToString(CultureInfo.InvariantCulture);
 
-    public static void SendRddmStart(int localVersion, int remoteVersion) =>
+    /// <summary>The resource database's update is tried: its local and remote versions.</summary>
+    public static void SendRddmStart() => SendRddmStart(LocalDBVersion(), RemoteDBVersion());
+
+    /// <summary>The resource database's update is done: both versions and whether they now match.</summary>
+    public static void SendRddmEnd() => SendRddmEnd(LocalDBVersion(), RemoteDBVersion());
+
+    private static int LocalDBVersion() => KxCore.Framework.Version.CVersionDB.GetInstance().GetLocalDBVersion();
+
+    private static int RemoteDBVersion() => KxCore.Framework.Version.CVersionManager.GetInstance().GetRemoteDBVersion();
+
+    internal static void SendRddmStart(int localVersion, int remoteVersion) =>
         Send(Record("StartRddm", ("LOCAL_VERSION", Decimal(localVersion)), ("REMOTE_VERSION", Decimal(remoteVersion))));
 
-    public static void SendRddmEnd(int localVersion, int remoteVersion) =>
+    internal static void SendRddmEnd(int localVersion, int remoteVersion) =>
         Send(Record("EndRddm", ("LOCAL_VERSION", Decimal(localVersion)), ("REMOTE_VERSION", Decimal(remoteVersion)),
             ("RESULT", localVersion == remoteVersion ? "0" : "1")));
 

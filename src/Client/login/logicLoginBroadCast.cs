@@ -27,7 +27,14 @@ public sealed class logicLoginBroadCast
     /// <summary>1 the user agreement, 2 the privacy text, 3 the third text.</summary>
     public int AgreementID { get; set; }
 
-    public static logicLoginBroadCast GetInstance() => s_instance ??= new logicLoginBroadCast();
+    /// <summary>The notice; its first use starts the download.</summary>
+    public static logicLoginBroadCast GetInstance()
+    {
+        if (s_instance is not null) return s_instance;
+        s_instance = new logicLoginBroadCast();
+        s_instance.Start();
+        return s_instance;
+    }
 
     internal static void ResetInstance() => s_instance = null;
 

@@ -56,8 +56,10 @@ public sealed class uiChangeName : Behaviour
         return null;
     }
 
+    protected override void OnEnable() => OnPageShow();
+
     /// <summary>Each showing takes the record as its owner filled it.</summary>
-    protected override void OnEnable()
+    public void OnPageShow()
     {
         var info = Names.InformationContainer;
         m_inputRandom?.SetActive(info.IsRandomType);

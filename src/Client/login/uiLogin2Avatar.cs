@@ -41,7 +41,6 @@ public sealed class uiLogin2Avatar : Behaviour
     {
         m_activeSex = -1;
         InitInputNameLength();
-        if (NameInput is { } input) input.showDefaultValueWhenEmpty = true;
         mMaleIcon = transform.Find("uiRootMin/sex/btn_Male/icon1")?.gameObject;
         mFemaleIcon = transform.Find("uiRootMin/sex/btn_FeMale/icon1")?.gameObject;
         mSuitRoot = transform.Find("uiRootLeft")?.gameObject;
@@ -62,14 +61,7 @@ public sealed class uiLogin2Avatar : Behaviour
         IHelp.GetMainRole()?.GetNetProperty().SetInt("NewbieGuideStep", 0);
     }
 
-    private void InitInputNameLength()
-    {
-        string language = KxResourceInterface.GetCurrentLanguage();
-        string limit = language is "CN_SIMPLIFIED" or "CN_TRADITIONAL"
-            ? CMiscConfig.GetInstance().GetValue("changeNameMax", "6,0")
-            : CMiscConfig.GetInstance().GetValue("changeNameMaxEN", "14,0");
-        CChangeNameManager.SetInputLimit(NameInput, LabelName, limit);
-    }
+    private void InitInputNameLength() => CCreateRoleRequest.InitInputNameLength(LabelName);
 
     protected override void OnEnable()
     {

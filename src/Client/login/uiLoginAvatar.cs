@@ -25,6 +25,7 @@ public sealed class uiLoginAvatar : Behaviour
     {
         if (LabelName is null) CLogHelp.GetInstance().LogError("[Error] uiLoginAvatar has no name label");
         m_InitString = LabelName?.text ?? "";
+        CCreateRoleRequest.InitInputNameLength(LabelName);
     }
 
     protected override void OnEnable()

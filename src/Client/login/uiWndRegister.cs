@@ -1,3 +1,4 @@
+using KxCore.Framework;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 
@@ -13,10 +14,7 @@ public sealed class uiWndRegister : uiSlidingLoginPage
 
     protected override float StartX => 480f;
 
-    protected override void Awake()
-    {
-        if (m_Account?.GetComponentInParent<UIInput>() is { } input) input.showDefaultValueWhenEmpty = true;
-    }
+    protected override void Awake() => CMiscHelp.EnableDefaultValue(m_Account?.GetComponentInParent<UIInput>());
 
     private static string Value(UILabel? label) => CCreateRoleRequest.InputText(label);
 

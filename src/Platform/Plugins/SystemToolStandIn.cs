@@ -19,8 +19,6 @@ public sealed class SystemToolStandIn : PlatformClass
         Define("getProvidersName", _ => failing ? "unknown Provider" : "none");
         Define("getNetType", _ => failing ? "unknown NetType" : NetType());
         Define("getProductId", _ => failing ? "unknown eviceId" : DeviceInfo.deviceUniqueIdentifier);
-        Define("getMacAddress", _ => failing ? "unknown MacAddress" : DeviceInfo.deviceUniqueIdentifier);
-        Define("getAppName", _ => failing ? "unknown AppName" : "Orvane");
         Define("getMobileModel", _ => failing ? "unknown MobileModel" : DeviceInfo.deviceModel);
         Define("getTotalMemOfApp", _ => failing ? 0L : GC.GetTotalMemory(false) + GC.GetGCMemoryInfo().FragmentedBytes);
         Define("getFreeMemOfApp", _ => failing ? 0L : Math.Max(0L, GC.GetGCMemoryInfo().TotalCommittedBytes - GC.GetTotalMemory(false)));

@@ -101,6 +101,28 @@ public sealed class AvatarSlotTests : IDisposable
         Assert.NotEqual(before, m_slot.transform.position);
     }
 
+    [Fact]
+    public void A_closing_window_sending_reset_gives_the_avatar_back_to_the_role_fixer()
+    {
+        var home = m_slot.WatchedAnchor;
+        var window = new GameObject("Workshop", IHelp.GetUICamera()!.transform);
+        new GameObject("posRoleCenter0", window.transform).transform.localPosition = new Vector3(200f, -100f, 0f);
+        m_slot.ShowAvatarInPos(window.transform);
+        m_rig.Engine.Step(2);
+        Assert.Same(window.transform.Find("posRoleCenter0"), m_slot.WatchedAnchor);
+
+        var element = new GameObject("RolePlace", IHelp.GetUICamera()!.transform);
+        element.transform.localPosition = new Vector3(120f, 40f, 3f);
+        var fixer = element.AddComponent<FixRolePos>();
+        Assert.Same(m_slot, fixer.DanceRole);
+        var placed = m_slot.transform.position;
+        fixer.ResetPos();
+        m_rig.Engine.Step(2);
+        Assert.Same(home, m_slot.WatchedAnchor);
+        Assert.Equal(placed, m_slot.transform.position);
+        Assert.Equal(3f, element.transform.localPosition.Z);
+    }
+
     private static Dictionary<string, CRoleEffectManager.stRoleEffectData> Particles() =>
         IHelp.GetMainRole()!.GetEffectManager().GetEffectList(enumEffectType.enumEffect_Partical);
 

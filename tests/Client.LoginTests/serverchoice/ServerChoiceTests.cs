@@ -64,6 +64,19 @@ public sealed class ServerChoiceTests : IDisposable
     }
 
     [Fact]
+    public void TheNoticeAddressTakesTheChosenHostAndKeysOutsideTheCacheAreNotStored()
+    {
+        PlatformClasses.Get<PluginConfigStandIn>().Set(NetServerKey.WEB_LOGIN_BROADCAST, "http://old.host/notice/get");
+        Choice.DeserialServerListInfo(Lines(List));
+
+        Choice._RefreshServerCache(NetServerKey.WEB_LOGIN_BROADCAST, "w3");
+        Choice._RefreshServerCache(NetServerKey.SERVER_LIST_URL, "http://elsewhere/list");
+
+        Assert.Equal("http://w3/notice/get", Choice.GetConfigInfo(NetServerKey.WEB_LOGIN_BROADCAST, ""));
+        Assert.False(Choice.Exist(NetServerKey.SERVER_LIST_URL));
+    }
+
+    [Fact]
     public void EachListRewritesTheBuiltInAddressNotTheLastRewrite()
     {
         PlatformClasses.Get<PluginConfigStandIn>().Set(NetServerKey.WEB_SERVER_GET, "http://old.host/photo/get");

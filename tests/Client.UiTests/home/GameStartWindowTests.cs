@@ -58,6 +58,30 @@ public sealed class GameStartWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_play_time_button_shows_the_time_left_and_raises_the_limits_warning_while_the_home_shows()
+    {
+        m_rig.LoginToLobby();
+        var window = EnterHome();
+        CFCMConfig.Reset();
+        try
+        {
+            var reply = new CDataArray();
+            foreach (int unit in new[] { (int)KxCore.Net.CustomServer.SERVER_CUSTOMMSG_AUDIT_ACK, 1, 0, 1, 200 }) reply.Push(unit);
+            CFCMConfig.ReceiveFCMData(reply);
+            string warning = CTextHelp.GetInstance().GetText("fcm_tips_warning2");
+            Assert.True(m_rig.StepUntil(() => CMsgBoxControl.GetInstance().GetBoxes().Any(b => b._text == warning), 5000));
+
+            // 200 seconds left read as minutes and seconds, not as a count of seconds.
+            var label = Find(window, ScenePersonalWndGameStart.LT + "btn_FCM/root/label 18").GetComponent<UILabel>()!;
+            Assert.Contains("03:", label.text);
+        }
+        finally
+        {
+            CFCMConfig.Reset();
+        }
+    }
+
+    [Fact]
     public void The_player_block_shows_the_main_roles_name_and_level()
     {
         m_rig.LoginToLobby(("Level", 12), ("Fashion", 3));

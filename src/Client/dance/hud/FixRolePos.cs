@@ -47,9 +47,14 @@ public sealed class FixRolePos : Behaviour
         ResetPos();
     }
 
+    /// <summary>
+    /// Takes the avatar back from whatever window anchor it followed to its level's own, then puts it
+    /// by this element; without the first step the next frame would carry it back to the window's anchor.
+    /// </summary>
     public void ResetPos()
     {
         if (mDanceRole is null) return;
+        mDanceRole.ResetRolePos();
         mDanceRole.FixRolePos(mInitPos.X, mInitPos.Y, false);
         var v = GetRoleScreenPos(mInitPos.X, mInitPos.Y, false);
         transform.localPosition = new Vector3(v.X, v.Y, mInitPos.Z);

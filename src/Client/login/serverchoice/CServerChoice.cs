@@ -204,21 +204,38 @@ public sealed class CServerChoice
             }
             m_selectedServerID = chosen.ID;
         }
-        m_PublicConfig.Add(NetServerKey.LOGIC_SERVER_IP, chosen.GameServerIP);
-        m_PublicConfig.Add(NetServerKey.LOGIC_SERVER_PORT, chosen.GameServerPort.ToString(CultureInfo.InvariantCulture));
-        m_PublicConfig.Add(NetServerKey.LOGIC_SERVER_ID, chosen.ID);
-        _RefreshServerUrl(NetServerKey.WEB_SERVER_POST, chosen.WebServerIPAndPort);
-        _RefreshServerUrl(NetServerKey.WEB_SERVER_GET, chosen.WebServerIPAndPort);
-        m_PublicConfig.Add(NetServerKey.SERVER_ENVIRONMENT, chosen.ServerEnviroment);
+        _RefreshServerCache(NetServerKey.LOGIC_SERVER_IP, chosen.GameServerIP);
+        _RefreshServerCache(NetServerKey.LOGIC_SERVER_PORT, chosen.GameServerPort.ToString(CultureInfo.InvariantCulture));
+        _RefreshServerCache(NetServerKey.LOGIC_SERVER_ID, chosen.ID);
+        _RefreshServerCache(NetServerKey.WEB_SERVER_POST, chosen.WebServerIPAndPort);
+        _RefreshServerCache(NetServerKey.WEB_SERVER_GET, chosen.WebServerIPAndPort);
+        _RefreshServerCache(NetServerKey.SERVER_ENVIRONMENT, chosen.ServerEnviroment);
     }
 
-    /// <summary>The URL the configuration gives now (the previous server's, or the built-in one) with this server's host.</summary>
-    private void _RefreshServerUrl(string key, string host)
+    /// <summary>
+    /// Stores one value of the chosen server. The connection values are kept as they are; a web key
+    /// keeps the URL the configuration gives now (the previous server's, or the built-in one) with
+    /// the server's host in it, and nothing when there is no such URL. Other keys are not cached.
+    /// </summary>
+    public void _RefreshServerCache(string key, string value)
     {
-        string url = CNetServerConfig.GetInstance().GetConfigString(key, "");
-        if (url.Length == 0) return;
-        string replaced = CNetServerConfig.ReplaceServerURL(url, host);
-        if (replaced.Length > 0) m_PublicConfig.Add(key, replaced);
+        switch (key)
+        {
+            case NetServerKey.LOGIC_SERVER_IP:
+            case NetServerKey.LOGIC_SERVER_PORT:
+            case NetServerKey.LOGIC_SERVER_ID:
+            case NetServerKey.SERVER_ENVIRONMENT:
+                m_PublicConfig.Add(key, value);
+                return;
+            case NetServerKey.WEB_SERVER_POST:
+            case NetServerKey.WEB_SERVER_GET:
+            case NetServerKey.WEB_LOGIN_BROADCAST:
+                string url = CNetServerConfig.GetInstance().GetConfigString(key, "");
+                if (url.Length == 0) return;
+                string replaced = CNetServerConfig.ReplaceServerURL(url, value);
+                if (replaced.Length > 0) m_PublicConfig.Add(key, replaced);
+                return;
+        }
     }
 
     /// <summary>A line's fields, or none for an empty line; a carriage return ends the line.</summary>

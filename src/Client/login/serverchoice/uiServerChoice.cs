@@ -59,6 +59,10 @@ public sealed class uiServerChoice : Behaviour
         gameObject.SetActive(false);
     }
 
-    /// <summary>Back to the login main page; the login scene's page switcher shows it when this page hides.</summary>
-    public void OnClkClose() => gameObject.SetActive(false);
+    /// <summary>Back to the login main page through the login scene's page switcher; without one the page just hides.</summary>
+    public void OnClkClose()
+    {
+        if (logicLogin_main_page.Find() is { } pages) pages.ChangePage(emPage.em_Page_Main);
+        else gameObject.SetActive(false);
+    }
 }

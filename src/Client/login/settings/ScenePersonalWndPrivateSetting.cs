@@ -48,6 +48,8 @@ public sealed class ScenePersonalWndPrivateSetting : Behaviour
 
     private GameObject? m_panel1;
     private GameObject? m_panel2;
+    // The platform's last answer, as it came.
+    private string data = "";
     private readonly string[] m_values = PersonalData.Select(_ => "").ToArray();
 
     /// <summary>The personal-data values shown, in row order.</summary>
@@ -97,7 +99,11 @@ public sealed class ScenePersonalWndPrivateSetting : Behaviour
         m_panel2?.SetActive(true);
     }
 
-    public void OnClkGetPersonalData() => AnalyzeJsonData(CPluginCallAdapter.DoPluginGetFunc("GetPersonalData", ""));
+    public void OnClkGetPersonalData()
+    {
+        data = CPluginCallAdapter.DoPluginGetFunc("GetPersonalData", "");
+        AnalyzeJsonData(data);
+    }
 
     public void OnClkGetPrivacyData() { }
 

@@ -6,6 +6,7 @@ using KxCore.Net;
 using Orvane;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Quillet;
 
 namespace KxCore.Framework.Version;
 
@@ -88,7 +89,7 @@ public sealed class CVersionWWW : Behaviour
                 if (manager.IfDone())
                 {
                     SetCheckState(enumVersionState.enumVersionState_DBVersion_End);
-                    Report("version_db_end");
+                    SDKEventManager.SendRddmEnd();
                     return;
                 }
                 string path = manager.PopTaskPath();
@@ -97,19 +98,17 @@ public sealed class CVersionWWW : Behaviour
             case enumVersionState.enumVersionState_DBVersion_End:
                 SetCheckState(enumVersionState.enumVersionState_Cfg_Start);
                 CDependenceReadyManager.GetInstance().ResetAll();
-                Report("version_db_done");
+                SDKEventManager.SendDBVersionEnd();
                 GC.Collect();
                 break;
             case enumVersionState.enumVersionState_Cfg_Start:
                 if (!CTextHelp.GetInstance().IsReady()) return;
                 OnVersionCheckEnd();
                 SetCheckState(enumVersionState.enumVersionState_AllDone);
-                Report("version_text_end");
+                SDKEventManager.SendTextEnd();
                 break;
         }
     }
-
-    private static void Report(string eventName) => CPluginCallAdapter.DoPluginSetFunc("SDKEvent", eventName);
 
     private static void CreateServiceObjects()
     {
@@ -216,7 +215,7 @@ public sealed class CVersionWWW : Behaviour
             return;
         }
         _ = CVersionDB.GetInstance();
-        Report("version_db_start");
+        SDKEventManager.SendRddmStart();
         if (CVersionManager.GetInstance().StartUpdate()) SetCheckState(enumVersionState.enumVersionState_DBVersion_Start);
     }
 

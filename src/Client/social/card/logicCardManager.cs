@@ -168,9 +168,7 @@ public sealed class logicCardManager
             info.IsUnique = true;
             info.Requestor = RequestChangeName;
             info.Responsor = ResponseChangeName;
-            info.MaxCharNum = KxResourceInterface.GetCurrentLanguage() is "CN_SIMPLIFIED" or "CN_TRADITIONAL"
-                ? CMiscConfig.GetInstance().GetValue("changeNameMax", "6,0")
-                : CMiscConfig.GetInstance().GetValue("changeNameMaxEN", "14,0");
+            info.MaxCharNum = CChangeNameManager.InputLimit("changeNameMax", "changeNameMaxEN");
             return info;
         }
     }

@@ -88,7 +88,7 @@ public sealed class uiGuildList : Behaviour
             m_FlagList.m_Type = KxDragScroll.Type.Horizontal;
             m_FlagList.m_Allign = KxDragScroll.Allign.Min;
         }
-        CMiscHelp.SetInputLimit(m_CreateGuildNameInput, CChangeNameManager.InputLimit("GuildNameMaxCharCount", "GuildNameMaxCharCountEN", CNetServerConfig.IfChinese() ? "6,0" : "14,0"));
+        CMiscHelp.SetInputLimit(m_CreateGuildNameInput, CChangeNameManager.InputLimit("GuildNameMaxCharCount", "GuildNameMaxCharCountEN"));
     }
 
     protected override void Start()

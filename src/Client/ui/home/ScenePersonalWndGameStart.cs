@@ -425,8 +425,9 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
             SetActive(m_BtnFCM, false);
             return;
         }
-        if (m_LabelBtnFCM is not null)
-            m_LabelBtnFCM.text = string.Format(CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText("fcm_remaining", "{0}"), CFCMConfig.GetSecondsRemaining());
+        // The time text also drives the limit's warnings, hints and age re-check while the home shows.
+        string left = CFCMConfig.GetRemaining();
+        if (m_LabelBtnFCM is not null) m_LabelBtnFCM.text = CTextHelp.Format(CTextHelp.GetInstance().GetText("fcm_remaining", "{0}"), left);
         SetActive(m_BtnFCM, true);
     }
 
