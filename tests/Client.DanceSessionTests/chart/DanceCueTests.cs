@@ -132,4 +132,22 @@ public sealed class DanceCueTests : IDisposable
         Assert.Same(partner, node.GetTarget());
         Assert.True(Vector3.Distance(new Vector3(1f, 2f, 9f), camera.transform.position) < 1e-3f, camera.transform.position.ToString());
     }
+
+    [Fact]
+    public void A_camera_target_node_without_its_object_still_drives_the_camera_by_its_track()
+    {
+        var camera = new GameObject("MainCamera").AddComponent<Orvane.Platform.Engine.Camera>();
+        CRoot.GetInstance().GetCamera()!.SetActiveCamera(camera);
+        var node = new CCameraTarget();
+        node.SetTargetName("nobody");
+        node.SetLocalTranslate(new Vector3(1f, 0f, 0f));
+        node.SetTimeRange(0f, 5f);
+        var track = node.GetAnimTrack()!;
+        track.GetValue(track.CreateKey(0f))!.Add("position", new Vector3(0f, 0f, 4f));
+
+        node.OnUpdate(new stAnimParam { m_fTimeElapsed = 1f });
+
+        Assert.Null(node.GetTarget());
+        Assert.True(Vector3.Distance(new Vector3(1f, 0f, 4f), camera.transform.position) < 1e-3f, camera.transform.position.ToString());
+    }
 }

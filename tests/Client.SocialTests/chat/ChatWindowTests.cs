@@ -462,6 +462,31 @@ public sealed class ChatWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_followed_players_contact_takes_photo_sex_levels_and_online_state_from_its_relation_entry()
+    {
+        Login();
+        var friends = CFriendManager.GetInstance();
+        friends.AddFriend(new CFriendInfo
+        {
+            _FriendType = enumFriendType.enumFriendType_Focused, _userID = 7301, _name = "Ivy", _sex = 1, _VipLevel = 4,
+            _member_level = 2, _photoHeadID = 88, _OnlineState = enumOnlineState.enumOnlineState_InLobby,
+        });
+        try
+        {
+            var window = Open(enumPersonPage.PersonPage_Shop);
+            window._ContactLabelSelectedChanged(enumChatContactLabel.enumChatContactLabel_Friend);
+            window.onClkConcernSubLabel();
+            var contact = Assert.Single(uiChatManager.Contacts);
+            Assert.Equal((7301L, 88L, 1, 4, 2, enumOnlineState.enumOnlineState_InLobby),
+                (contact.UserID, contact.PhotoID, contact.Sex, contact.VipLevel, contact.MemberLevel, contact.OnlineState));
+        }
+        finally
+        {
+            friends.DelFriendAll();
+        }
+    }
+
+    [Fact]
     public void The_private_badge_shows_the_unread_total_and_hides_at_zero()
     {
         Login();

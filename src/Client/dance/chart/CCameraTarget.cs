@@ -23,9 +23,12 @@ public sealed class CCameraTarget : ICameraAnimNode
 
     public override void OnAnim()
     {
-        if (GetTarget()?.GetTransform() is not { } target || GetCameraEntity() is not { } camera) return;
-        m_Position = target.position;
-        m_Rotation = target.rotation;
+        if (GetTarget()?.GetTransform() is { } target)
+        {
+            m_Position = target.position;
+            m_Rotation = target.rotation;
+        }
+        if (GetCameraEntity() is not { } camera) return;
         var snapshot = camera.SnapCurrentCamera();
         var value = m_pAnimTrack!.CalculateValue(m_fTimeElapsed);
         snapshot._position = value?.GetVector("position", Vector3.Zero) ?? Vector3.Zero;

@@ -137,19 +137,16 @@ public sealed class CBeatKeyCouple : IBeatKeys
 
     public override void OnPaint()
     {
-        if (IHelp.GetBeatKeyManager() is { } keys)
-        {
-            OnPaintHalf(keys, true);
-            OnPaintHalf(keys, false);
-            OnPaintLinkLine(keys);
-        }
+        OnPaintHalf(true);
+        OnPaintHalf(false);
+        OnPaintLinkLine();
         base.OnPaint();
     }
 
     /// <summary>A circle still waiting: its background, its number and its approach ring.</summary>
-    private void OnPaintHalf(CBeatKeyManager keys, bool bMain)
+    public void OnPaintHalf(bool bMain)
     {
-        if (IsJudged(bMain)) return;
+        if (IsJudged(bMain) || IHelp.GetBeatKeyManager() is not { } keys) return;
         var center = bMain ? GetCenter() : GetCenterOther();
         float scale = GetScale() * GetBackGroundBPMScale();
         keys.PushDrawCommand(GetBackRoundTextureName(), center, new Vector2(scale), 0f, GetPaintAlpha(), 0);
@@ -158,9 +155,9 @@ public sealed class CBeatKeyCouple : IBeatKeys
     }
 
     /// <summary>The strip runs through its four frames twenty times a second.</summary>
-    private void OnPaintLinkLine(CBeatKeyManager keys)
+    public void OnPaintLinkLine()
     {
-        if (GetPaintAlpha() <= 0.5f || IsJudged(true) || IsJudged(false)) return;
+        if (GetPaintAlpha() <= 0.5f || IsJudged(true) || IsJudged(false) || IHelp.GetBeatKeyManager() is not { } keys) return;
         int frame = (int)MathF.Floor((m_fTimeElapsed - m_fTimeStart) * 20f) % 4;
         if (frame < 0) frame += 4;
         var rect = keys.GetBeatKeySpriteRect(CNumberedNames.Of("Lightning", frame + 1));

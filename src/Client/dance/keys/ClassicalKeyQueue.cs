@@ -56,6 +56,7 @@ public sealed class ClassicalKeyQueue : CAnimNode
             var key = document.CreateElement("key");
             key.SetAttribute("index", unit.KeyID.ToString(CultureInfo.InvariantCulture));
             key.SetAttribute("value", ((int)unit.KeyValue).ToString(CultureInfo.InvariantCulture));
+            unit.SerialToXml(document, key);
             element.AppendChild(key);
         }
     }

@@ -38,7 +38,7 @@ public abstract class IBeatKeyFollow : IBeatKeys
     public abstract float GetAngleByStep(float fStep);
 
     /// <summary>The rotation of the draw commands along the path at a step, by the direction of travel.</summary>
-    public abstract float GetTangentByStep(float fStep);
+    public virtual float GetTangentByStep(float fStep) => 450f - GetAngleByStep(fStep);
 
     /// <summary>The rotation of the return arrow at the far end.</summary>
     public abstract float GetArrowAngle();
@@ -256,7 +256,7 @@ public abstract class IBeatKeyFollow : IBeatKeys
         keys.PushDrawCommand(lastPass ? GetBackRoundEndTextureName() : GetBackRoundTextureName(), GetJudgeCenterByStep(head), capScale, 0f, capAlpha, 0);
 
         DrawNumberIndex();
-        DrawPingpongWidget(keys);
+        DrawPingpongWidget();
 
         float ds = GetArrowSpacing();
         for (float u = 0.15f + ds; u < 0.85f; u += ds)
@@ -310,10 +310,10 @@ public abstract class IBeatKeyFollow : IBeatKeys
     }
 
     /// <summary>The return arrow at the far end during the first pass, swinging out and back in 0.26 s and resting as long.</summary>
-    protected void DrawPingpongWidget(CBeatKeyManager keys)
+    public void DrawPingpongWidget()
     {
         float now = m_fTimeElapsed, tj = m_fJudgeTime;
-        if (m_iPingPongCount < 2 || now < tj - 0.5f || now > tj + m_fTimePerCircle) return;
+        if (m_iPingPongCount < 2 || now < tj - 0.5f || now > tj + m_fTimePerCircle || IHelp.GetBeatKeyManager() is not { } keys) return;
         float rotation = GetArrowAngle();
         float a = (now - tj + 0.5f) % 0.52f;
         if (a < 0.26f)

@@ -322,7 +322,6 @@ public sealed class uiDanceScoreMyScore : Behaviour
     {
         if (userData < 0 || userData >= SlotCount || m_roles[userData] is not { } slot) return;
         float length = m_Audio2?.length ?? MissingClipLength;
-        var events = IHelp.GetEventManager();
         float t = Math.Clamp(fTimeDelta / length, 0f, 1f);
         var scale = slot.localScale;
         scale.Y = t < 0.3f ? 1f + 0.2f * t / 0.3f : 1.2f - 0.2f * (t - 0.3f) / 0.7f;

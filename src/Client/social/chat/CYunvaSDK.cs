@@ -1,5 +1,6 @@
 using System.Globalization;
 using KxCore.Logic;
+using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
 
 namespace KxCore.Framework.Plugin;
@@ -133,7 +134,16 @@ public sealed partial class CYunvaSDK
     public static byte[]? ReadChatFile(string? fileFullPath)
     {
         if (string.IsNullOrEmpty(fileFullPath)) return Missing("ReadChatFile 1");
-        return CReadVar.ReadPlainFileFullPath(fileFullPath, fileFullPath, MaxChatFileBytes, out _) ?? Missing("ReadChatFile 2");
+        var outcome = PlainFile.Read(fileFullPath, CIOVar.FolderOf(fileFullPath), MaxChatFileBytes, out byte[]? bytes, out string why);
+        if (outcome is not (PlainFileRead.Read or PlainFileRead.Missing))
+            CLogHelp.GetInstance().LogWarning("[Warning] " + fileFullPath + " " + (outcome is PlainFileRead.Empty ? "is empty" : why) + "; not read");
+        return outcome switch
+        {
+            PlainFileRead.Read => bytes,
+            PlainFileRead.Missing => Missing("ReadChatFile 2"),
+            PlainFileRead.Empty => Missing("ReadChatFile 3"),
+            _ => Missing("ReadChatFile 4"),
+        };
     }
 
     private static byte[]? Missing(string what)

@@ -69,6 +69,7 @@ public sealed partial class uiChatManager
         m_InputLabel[0] = Comp<UILabel>("SubWnd_Main/root/1/Input/input_Private/Label");
         m_InputLabel[1] = Comp<UILabel>("SubWnd_Main/root/1/Input/input_Other/Label");
         m_PrivateName = Comp<UILabel>("SubWnd_Main/root/1/Input/input_Private/name");
+        if (m_PrivateName is not null) m_PrivateName.text = "";
         m_BtnEmoticon = Obj("SubWnd_Main/root/Emoticon");
         m_SendOrPic[0] = Obj("SubWnd_Main/root/btn_Send/root/bgSend");
         m_SendOrPic[1] = Obj("SubWnd_Main/root/btn_Send/root/bgSend2");

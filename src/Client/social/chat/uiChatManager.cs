@@ -219,6 +219,7 @@ public sealed partial class uiChatManager : Behaviour
     {
         CRecentInteractiveObj.SaveRecentInteractive();
         CYunvaSDK.GetInstance().StopPlay();
+        m_ChatImageContainer?.gameObject.SetActive(false);
         Hub.IsNeedStopVoiceAni = true;
     }
 
@@ -421,9 +422,8 @@ public sealed partial class uiChatManager : Behaviour
         foreach (var entry in list)
         {
             if (entry is null) continue;
-            var known = Hub.GetChatUser(entry._userID);
-            s_ContactInfoList!.Add(new ChatContactInfo(known?.UserPhoto ?? -1, entry._userID, entry._name, known?.UserSex ?? 0, known?.VipLevel ?? 0,
-                known?.MemberLevel ?? 0, "", Hub.GetUnreadChatCount(entry._userID), known?.OnlineState ?? enumOnlineState.enumOnlineState_Offline));
+            s_ContactInfoList!.Add(new ChatContactInfo(entry._photoHeadID, entry._userID, entry._name, entry._sex, entry._VipLevel,
+                entry._member_level, "", Hub.GetUnreadChatCount(entry._userID), entry._OnlineState));
         }
         return true;
     }

@@ -46,4 +46,7 @@ public sealed class uiStartChat : Behaviour
     }
 
     public void OnPageHide() => m_Content.List?.Reset();
+
+    /// <summary>Opens the full chat window over a cleared room, as the waiting-room strip does.</summary>
+    public static void ChangeWaittingRoomChat() => uiWaitingRoomChat.ChangeWaittingRoomChat();
 }
