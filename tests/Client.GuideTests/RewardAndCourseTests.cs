@@ -1,4 +1,5 @@
 using KxCore;
+using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -71,6 +72,20 @@ public sealed class RewardAndCourseTests : IDisposable
         m_rig.Rig.Chain.ChangeProperty(Orvane.Client.Tests.Resource.Loading.LoadingRig.UserId, LoginChain.Named(("Level", 2)));
         Assert.True(m_rig.StepUntil(() => Page(enumPersonPage.PersonPage_LevelUpReward)?.activeInHierarchy == true));
         Assert.Equal(2, CLeveluprewardConfig.GetInstance().ProcessedLevel);
+    }
+
+    [Theory]
+    [InlineData(7, "7", false)]
+    [InlineData(999, null, true)]
+    public void A_clothing_award_shows_its_days_or_the_permanent_text_in_yellow(int valid, string? days, bool forever)
+    {
+        var cell = new GameObject("cell");
+        var label = new GameObject("count", cell.transform).AddComponent<UILabel>();
+        var texts = CTextHelp.GetInstance();
+        cell.AddComponent<uiLevelUpCell>().Fill(KxCore.Common.MIN_CLOTH_CONFIG_ID + 1, 1, valid);
+        Assert.Equal(forever ? texts.GetText("dayForver") : days + texts.GetText("day"), label.text);
+        Assert.Equal(forever ? new Color(1f, 0.92f, 0.015f, 1f) : Color.white, label.color);
+        CMiscHelp.Destroy(cell);
     }
 
     private void Course(int type, int cur, int pass, int state) =>

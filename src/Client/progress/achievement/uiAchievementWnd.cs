@@ -168,6 +168,7 @@ public sealed class uiAchievementWnd : IMonoBase
     {
         if (GetItem(row) is not { } rowObj || column >= rowObj.childCount) return;
         var cellObj = rowObj.GetChild(column).gameObject;
+        // Rows are reused when the count changes, so a row that was the short last one has hidden cells to bring back.
         cellObj.SetActive(shown);
         if (!shown || cellObj.GetComponent<uiSubItem>() is not { } cell) return;
         int position = uiSubItem.CellsPerRow * row + column;
@@ -186,7 +187,6 @@ public sealed class uiAchievementWnd : IMonoBase
             m_uiIcon?.gameObject.SetActive(false);
             UpdataProgress(0, 1);
             foreach (var box in m_uiReward) box?.SetActive(false);
-            m_uiDraw?.SetActive(false);
             return;
         }
         if (m_uiTitle is not null) m_uiTitle.text = detail.titleID >= 1 ? CTextHelp.GetInstance().GetText("title_" + detail.titleID.ToString(CultureInfo.InvariantCulture)) : "";

@@ -50,7 +50,7 @@ public sealed class uiLevelUpCell : Behaviour
                 }
                 else
                 {
-                    m_count.text = texts.DaysText(valid);
+                    m_count.text = valid.ToString(CultureInfo.InvariantCulture) + texts.GetText("day");
                 }
             }
         }
