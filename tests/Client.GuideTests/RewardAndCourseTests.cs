@@ -161,6 +161,24 @@ public sealed class RewardAndCourseTests : IDisposable
         Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("type without a total task"));
     }
 
+    [Theory]
+    [InlineData(enumPersonPage.PersonPage_GuideMain)]
+    [InlineData(enumPersonPage.PersonPage_GuideDetails)]
+    public void The_close_button_of_a_course_page_closes_it_and_the_spirit_guide(enumPersonPage page)
+    {
+        Course(1, 0, 2, 0);
+        CGuideConfig.GetInstance().GetTypeDataFlag().Data = CGuideConfig.GetInstance().GetItem(740);
+        Windows.ShowUI(enumPersonPage.PersonPage_SpiritGuide);
+        Windows.ShowUI(page, enumPersonPage.PersonPage_GuideMain);
+        m_rig.Step(3);
+        var mono = CMonoManager.FindMono(Page(page)!.transform)!;
+        if (mono is uiGuideMain main) main.OnClkClose();
+        else ((uiGuideDetails)mono).OnClkClose();
+        m_rig.Step(3);
+        Assert.True(Page(page)?.activeInHierarchy != true);
+        Assert.True(Page(enumPersonPage.PersonPage_SpiritGuide)?.activeInHierarchy != true);
+    }
+
     [Fact]
     public void A_lesson_replayed_from_the_details_goes_home_and_starts_its_guide()
     {
