@@ -158,6 +158,30 @@ public sealed class GuideFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_target_found_by_the_second_path_only_is_hooked_like_a_first_path_target()
+    {
+        var probe = Probe(collider: true);
+        GuideRig.Table(Forced(5, "UI Root/Camera/NoSuchButton", 6, $"clickpath2=\"{ProbePath}\""));
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        Assert.Equal(LayerMask.NameToLayer(UserGuideManager.GuideLayer), probe.layer);
+    }
+
+    [Fact]
+    public void An_inactive_first_target_with_no_second_one_counts_down_and_quits()
+    {
+        var probe = Probe(collider: true);
+        probe.SetActive(false);
+        GuideRig.Table(Forced(5, ProbePath, 6));
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        m_rig.StepSeconds(3.5f);
+        Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(981)));
+        Assert.False(m_rig.Overlay.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_step_whose_target_never_appears_quits_after_three_seconds_and_saves_the_end()
     {
         GuideRig.Table(Forced(5, "UI Root/Camera/NoSuchButton", 6));

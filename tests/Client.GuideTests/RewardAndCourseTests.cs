@@ -1,4 +1,5 @@
 using KxCore;
+using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -73,6 +74,20 @@ public sealed class RewardAndCourseTests : IDisposable
         Assert.Equal(2, CLeveluprewardConfig.GetInstance().ProcessedLevel);
     }
 
+    [Theory]
+    [InlineData(7, "7", false)]
+    [InlineData(999, null, true)]
+    public void A_clothing_award_shows_its_days_or_the_permanent_text_in_yellow(int valid, string? days, bool forever)
+    {
+        var cell = new GameObject("cell");
+        var label = new GameObject("count", cell.transform).AddComponent<UILabel>();
+        var texts = CTextHelp.GetInstance();
+        cell.AddComponent<uiLevelUpCell>().Fill(KxCore.Common.MIN_CLOTH_CONFIG_ID + 1, 1, valid);
+        Assert.Equal(forever ? texts.GetText("dayForver") : days + texts.GetText("day"), label.text);
+        Assert.Equal(forever ? new Color(1f, 0.92f, 0.015f, 1f) : Color.white, label.color);
+        CMiscHelp.Destroy(cell);
+    }
+
     private void Course(int type, int cur, int pass, int state) =>
         m_rig.Reply(GuideResponder.Course(type, cur, pass, state), () => CGuideConfig.GetInstance().GetItem(CGuideConfig.GetInstance().Type2ID(type)) is { PassValue: var p } && p == pass);
 
@@ -144,6 +159,24 @@ public sealed class RewardAndCourseTests : IDisposable
         Assert.True(m_rig.StepUntil(() => CGuideConfig.GetInstance().GetItem(-1) is not null));
         Assert.Equal(2, CGuideConfig.GetInstance().GetItem(-1)!.PassValue);
         Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("type without a total task"));
+    }
+
+    [Theory]
+    [InlineData(enumPersonPage.PersonPage_GuideMain)]
+    [InlineData(enumPersonPage.PersonPage_GuideDetails)]
+    public void The_close_button_of_a_course_page_closes_it_and_the_spirit_guide(enumPersonPage page)
+    {
+        Course(1, 0, 2, 0);
+        CGuideConfig.GetInstance().GetTypeDataFlag().Data = CGuideConfig.GetInstance().GetItem(740);
+        Windows.ShowUI(enumPersonPage.PersonPage_SpiritGuide);
+        Windows.ShowUI(page, enumPersonPage.PersonPage_GuideMain);
+        m_rig.Step(3);
+        var mono = CMonoManager.FindMono(Page(page)!.transform)!;
+        if (mono is uiGuideMain main) main.OnClkClose();
+        else ((uiGuideDetails)mono).OnClkClose();
+        m_rig.Step(3);
+        Assert.True(Page(page)?.activeInHierarchy != true);
+        Assert.True(Page(enumPersonPage.PersonPage_SpiritGuide)?.activeInHierarchy != true);
     }
 
     [Fact]

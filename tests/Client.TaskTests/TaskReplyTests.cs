@@ -1,5 +1,6 @@
 using KxCore.Framework;
 using KxCore.Logic;
+using KxCore.Net;
 using static Orvane.TestServer.TaskResponder;
 
 namespace Orvane.Client.Tests.Tasks;

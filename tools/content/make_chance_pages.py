@@ -181,9 +181,9 @@ def wish():
         obj("Draw Panel", "0,0,-8", "", active=False),
     ]
     write("wish", "WndWish.prefab", "Wnd_Wish", body, "The wish window.")
-    cell = "".join(obj(f"box{j}", f"{50 + 100 * (j - 1)},-45,0", '<UIBoxCollider center="0,0,0" size="84,84,1" fitWidget="false" /><uiLendgeItem />'
+    cell = "".join(obj(f"box{j}", f"{50 + 100 * (j - 1)},-45,0", '<UIBoxCollider center="0,0,0" size="84,84,1" fitWidget="false" /><uiLendgeItem /><KxListViewSlideOptimize /><UIButtonMessage functionName="OnClickItem" />'
                        + sprite("bg", "0,0,0.5", "84,84,1", "#FFFFFFFF", 75, atlas=ATLAS, sprite_name="icon_kuang", kind="Sliced")
-                       + texture("icon", "0,0,-1", "64,64,1", 76) + sprite("owned", "28,28,-2", "18,18,1", "#FFFFFFFF", 77, atlas=ATLAS, sprite_name="gou", active=False))
+                       + texture("iconTexture", "0,0,-1", "64,64,1", 76) + sprite("label", "28,28,-2", "18,18,1", "#FFFFFFFF", 77, atlas=ATLAS, sprite_name="gou", active=False))
                    for j in range(1, 6))
     row("wish", "WishLegendRow.prefab", "WishLegendRow", 95, cell, "A legend-item row of five cells.")
 

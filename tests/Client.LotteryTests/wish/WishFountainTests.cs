@@ -205,6 +205,21 @@ public sealed class WishFountainTests : IDisposable
     }
 
     [Fact]
+    public void A_legend_cell_marks_clothes_the_player_gets_after_its_icon_has_loaded()
+    {
+        Open(SampleData);
+        Window.OpenDisplay();
+        m_rig.Reply(() => Window.Display.RowCount > 0, 1202, 1, 20700022, 1, 3);
+        var cell = CWndController.GetInstance().FindDelayBindWndUI(Wish)!.transform.Find(WishFountainWnd.DisplayPath + "/list")!.gameObject.GetComponent<KxListView>()!.GetChild(0)!.Find("box1")!;
+        var icon = cell.Find("iconTexture")!.gameObject.GetComponent<UITexture>()!;
+        var mark = cell.Find("label")!.gameObject;
+        Assert.True(m_rig.StepUntil(() => icon.mainTexture is not null && icon.transform.localRotation == System.Numerics.Quaternion.Identity && icon.gameObject.activeSelf));
+        Assert.False(mark.activeSelf);
+        CItemManager.GetInstance().AddGroupItem(new CItemData(20700022, 77, 0, ItemQuality.USUAL, new CDataProperty()));
+        Assert.True(m_rig.StepUntil(() => mark.activeSelf));
+    }
+
+    [Fact]
     public void A_fashion_star_rise_during_a_draw_opens_and_closes_its_popup_at_once()
     {
         m_rig.LoginToLobby();

@@ -38,6 +38,16 @@ public sealed class AchievementWindowTests : IDisposable
         Assert.Equal(lastShown, Enumerable.Range(0, 4).Count(c => grid.Rows[rows - 1].transform.GetChild(c).gameObject.activeSelf));
     }
 
+    [Fact]
+    public void A_short_last_row_that_becomes_full_shows_all_its_cells_again()
+    {
+        var page = OpenWindow(Growth(9, 0));
+        var grid = TaskRig.Find(page, "middle/WndItemList").GetComponent<KxListView>()!;
+        m_rig.Reply(AchListReply(LoadingRig.UserId, Growth(12, 0)), () => Data.GetMainRoleList() is { } l && l.GetAllCout(enumGroupType.enumGroupType_growth) == 12 && !l.IsFresh);
+        Assert.Equal(3, grid.Rows.Count);
+        Assert.All(Enumerable.Range(0, 4), c => Assert.True(grid.Rows[2].transform.GetChild(c).gameObject.activeSelf));
+    }
+
     private static string Label(GameObject page, string path) => TaskRig.Find(page, uiAchievementWnd.Detail + path).GetComponent<UILabel>()!.text;
 
     [Fact]

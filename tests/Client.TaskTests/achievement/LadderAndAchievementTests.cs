@@ -1,4 +1,5 @@
 using KxCore.Logic;
+using KxCore.Net;
 using static Orvane.Client.Tests.Tasks.TaskReplyTests;
 using static Orvane.TestServer.TaskResponder;
 
@@ -22,6 +23,28 @@ public sealed class LadderAndAchievementTests : IDisposable
         Assert.Equal(new[] { 1, 0, CTaskManager.StateBelowValue }, Enumerable.Range(0, 3).Select(i => Tasks.GetDailyAwardConfig(i)!.AwardState));
         Assert.Equal((8, 81, 90, "b"), (Tasks.CurDailyActiveLevel, Tasks.CurDailyActiveValue, Tasks.MaxDailyActiveValue, Tasks.GetDailyAwardConfig(1)!.GiftName));
         Assert.True(Tasks.IsDailyAwardDataReady && Tasks.GetNeedFresh && Tasks.IsNeedFreshGiftList);
+    }
+
+    [Fact]
+    public void A_level_reads_its_four_values_after_the_position_and_returns_the_index_before_the_next()
+    {
+        var data = Array(LadderReply(DailyLadder, 81, (7, 30, 1, "a"), (8, 60, 0, "b")));
+        var level = new CTaskDailyAward();
+        Assert.Equal(10, level.Deserial(data, 6));
+        Assert.Equal((8, 60, 0, "b"), (level.ActiveLevel, level.ActiveValue, level.AwardState, level.GiftName));
+    }
+
+    [Fact]
+    public void The_sample_data_holds_three_guild_weekly_tasks_and_a_five_level_ladder_with_the_first_claimed()
+    {
+        Tasks.ClearAll();
+        Tasks.Test();
+        Assert.Equal(new[] { 800, 801, 802 }, Tasks.GetTasks()[enumTaskType.enumTaskType_GuildWeekly].Select(t => t.TaskID));
+        Assert.All(Tasks.GetTasks()[enumTaskType.enumTaskType_GuildWeekly], t => Assert.Equal((1, 3, 3), (t.CurValue, t.PassValue, t.GoID)));
+        Assert.Equal((5, 81), (Tasks.GetGuildWeeklyAwardCount(), Tasks.CurGuildWeeklyActiveValue));
+        Assert.Equal(new[] { 1, 0, 0, 0, 0 }, Enumerable.Range(0, 5).Select(i => Tasks.GetGuildWeeklyAwardConfig(i)!.AwardState));
+        Assert.All(Enumerable.Range(0, 5), i => Assert.Equal("Vitality1", Tasks.GetGuildWeeklyAwardConfig(i)!.GiftName));
+        Tasks.ClearAll();
     }
 
     [Fact]

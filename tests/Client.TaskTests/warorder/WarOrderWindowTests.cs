@@ -66,6 +66,35 @@ public sealed class WarOrderWindowTests : IDisposable
         Assert.Equal(new Vector3(width, 14f, 1f), uiWarOrder.BarScale(287f, 14f, value, divisor));
 
     [Theory]
+    [InlineData(0, "jingyanb1h", "PropName_NR_LQ")]
+    [InlineData(3, "jingyanb2", "Task_Daily_Award_Accept_result_1")]
+    public void The_weekly_gift_result_sets_the_gift_sprite_and_hints(int result, string sprite, string hint)
+    {
+        var page = OpenWarOrder();
+        Store.ReceiveZhouGiftState(Msg(WarOrderResponder.Gift, result));
+        Assert.Equal(TaskRig.Text(hint), TaskRig.HeadHint());
+        Assert.Equal(sprite, Find(page, uiWarOrder.TaskRoot + "/btn_upgrade/sprite").GetComponent<UISprite>()!.spriteName);
+    }
+
+    [Fact]
+    public void Level_columns_show_their_level_by_its_text_and_the_cards_list_their_awards_with_full_width_commas()
+    {
+        var page = OpenWarOrder();
+        Store.ReceiveAllAwardInfo(Msg(WarOrderResponder.AwardReply(3).Cast<int>().ToArray()));
+        var wnd = page.GetComponent<uiWarOrder>()!;
+        wnd.SwitchPage(0);
+        m_rig.Step(2);
+        var rows = Find(page, "awardList").GetComponent<KxListView>()!.Rows;
+        int shown = rows.ToList().FindIndex(r => r.activeInHierarchy);
+        Assert.True(shown >= 0);
+        Assert.Equal(CTextHelp.Format(TaskRig.Text("warorderTip2"), shown + 1), rows[shown].transform.Find("root/level")!.GetComponent<UILabel>()!.text);
+        Store.ReveiveAdvancedGift(Msg(WarOrderResponder.CardReply().Cast<int>().ToArray()));
+        var names = Store.GetAwardDesc(1).Select(CPropManager.GetName).ToList();
+        Assert.True(names.Count >= 2);
+        Assert.Equal(string.Join("，", names), Find(page, uiWarOrder.Cards + "/highAdvanced/label 3").GetComponent<UILabel>()!.text);
+    }
+
+    [Theory]
     [InlineData(60, 0, "warorderTip14")]
     [InlineData(200, 1, "warorderTip13")]
     [InlineData(59, 0, null)]

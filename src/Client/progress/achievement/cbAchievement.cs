@@ -1,6 +1,8 @@
 using KxCore.Framework;
 
-namespace KxCore.Logic;
+using KxCore.Logic;
+
+namespace KxCore.Net;
 
 /// <summary>The achievement replies, each handed whole to the store's reader.</summary>
 public static class cbAchievement

@@ -48,7 +48,7 @@ public sealed class uiAchievementMuseumItem : Behaviour
     private bool LoadIcon()
     {
         if (m_uiTexture is null) return false;
-        if (IResourceManager.GetInstance().GetTexture(uiSubItem.IconPrefix + m_AchID.ToString(System.Globalization.CultureInfo.InvariantCulture)) is { } texture)
+        if (IResourceManager.GetInstance().CreateResource(uiSubItem.IconPrefix + m_AchID.ToString(System.Globalization.CultureInfo.InvariantCulture), true) is Texture texture)
         {
             m_uiTexture.mainTexture = texture;
             m_uiTexture.transform.localScale = m_InitialScale;

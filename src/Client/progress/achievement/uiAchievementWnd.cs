@@ -19,7 +19,7 @@ public sealed class uiAchievementWnd : IMonoBase
     public const string MuseumButton = "btnPanel/root/btn/museumbtn";
 
     private KxListView? m_uiItemList;
-    private UIPanel? m_uiPanelCliper;
+    private KxPanelCliper? m_uiPanelCliper;
     private UITexture? m_uiIcon;
     private UISprite? m_IconBg;
     private GameObject? m_titleTag;
@@ -64,10 +64,11 @@ public sealed class uiAchievementWnd : IMonoBase
         SpecialBtn2 = Obj(Toggle + "/root 3");
         GrowthBtn2 = Obj(Toggle + "/root 2");
         m_uiItemList = FindTransform("middle/WndItemList")?.GetComponent<KxListView>();
-        m_uiPanelCliper = FindTransform("middle/detail")?.GetComponent<UIPanel>();
+        m_uiPanelCliper = FindTransform("middle/detail")?.GetComponent<KxPanelCliper>();
         m_TexBtnLabel = FindLabel(Toggle + "/root/txt");
         SetToggleText("specialLabel");
         m_uiItemList?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
+        m_uiPanelCliper?.SetAllignType(KxDragScroll.Allign.Min);
         BindBtnClk(Toggle, _ => OnChangeClick());
         BindBtnClk(m_uiDraw, _ => OnDrawAward());
         BindBtnClk(MuseumButton, _ => OpenAchievementMuseum());
@@ -168,6 +169,7 @@ public sealed class uiAchievementWnd : IMonoBase
     {
         if (GetItem(row) is not { } rowObj || column >= rowObj.childCount) return;
         var cellObj = rowObj.GetChild(column).gameObject;
+        // Rows are reused when the count changes, so a row that was the short last one has hidden cells to bring back.
         cellObj.SetActive(shown);
         if (!shown || cellObj.GetComponent<uiSubItem>() is not { } cell) return;
         int position = uiSubItem.CellsPerRow * row + column;
@@ -186,7 +188,6 @@ public sealed class uiAchievementWnd : IMonoBase
             m_uiIcon?.gameObject.SetActive(false);
             UpdataProgress(0, 1);
             foreach (var box in m_uiReward) box?.SetActive(false);
-            m_uiDraw?.SetActive(false);
             return;
         }
         if (m_uiTitle is not null) m_uiTitle.text = detail.titleID >= 1 ? CTextHelp.GetInstance().GetText("title_" + detail.titleID.ToString(CultureInfo.InvariantCulture)) : "";

@@ -49,19 +49,8 @@ public sealed class uiSubItem : Behaviour
         LoadImage(m_TexIcon, IconPrefix + item.AchID.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    /// <summary>Sets the icon once it is a loaded texture; until then the spinning wait image shows.</summary>
-    public static bool LoadImage(UITexture? texture, string sourcePath)
-    {
-        if (texture is null) return false;
-        if (IResourceManager.GetInstance().GetTexture(sourcePath) is { } loaded)
-        {
-            texture.mainTexture = loaded;
-            texture.transform.localRotation = System.Numerics.Quaternion.Identity;
-            return true;
-        }
-        CMiscHelp.SetLoadingAnim(texture);
-        return false;
-    }
+    /// <summary>Sets the icon once its asynchronous load is done; until then the spinning wait image shows.</summary>
+    public static bool LoadImage(UITexture? texture, string sourcePath) => CMiscHelp.LoadImage(texture, sourcePath);
 
     public void OnClkItem()
     {

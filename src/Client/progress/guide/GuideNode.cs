@@ -23,7 +23,7 @@ public sealed class GuideNode
     {
         CGuideConfig.EnumConditionType.NeedBady => CBabyManager.GetBabyCount() > 0,
         CGuideConfig.EnumConditionType.NeedGuild => (IHelp.GetMainRole()?.GetNetProperty().GetInt("GuildId", 0) ?? 0) >= 1,
-        CGuideConfig.EnumConditionType.NeedRookieShop => CShopManager.GetInstance().IsNewPlayerShop,
+        CGuideConfig.EnumConditionType.NeedRookieShop => CShopManager.GetInstance().IsCurPlayerNew,
         CGuideConfig.EnumConditionType.NeedClothesInBag => CMyPackageManager.GetInstance().GetTotalCount(2, 0) >= 1,
         CGuideConfig.EnumConditionType.NeedIdolShowHitRank => CIdolShowManager.GetInstance().GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, 0) is not null,
         _ => true,

@@ -261,7 +261,7 @@ public sealed class UserGuideManager : Behaviour
         var sub = CUserGuideHelp.GetCurrentSubStep();
         if (main is null || sub is null) return;
         var target = FindClkTarget(sub.clickPath);
-        if (target is null || !target.activeInHierarchy) target = FindClkTarget(sub.clickPath2) ?? target;
+        if (target is null || !target.activeInHierarchy) target = FindClkTarget(sub.clickPath2);
         if (target is null)
         {
             if (sub.closeOnly > 0)

@@ -191,7 +191,12 @@ public sealed class uiGuideDetails : IMonoBase
         if (mTypeNode is not null) CGuideConfig.GetInstance().RequestAward(mTypeNode.Type);
     }
 
-    public void OnClkClose() => CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_SpiritGuide);
+    /// <summary>Closes the spirit guide behind, and this page too, so that its close button always closes something.</summary>
+    public void OnClkClose()
+    {
+        CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_SpiritGuide);
+        CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_GuideDetails);
+    }
 
     public void OnGuideTaskClk()
     {

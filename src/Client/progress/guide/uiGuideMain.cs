@@ -52,5 +52,10 @@ public sealed class uiGuideMain : IMonoBase
         if (at >= 0 && at < m_list.Count) m_list[at].SetPkgItemIndex(node.ID);
     }
 
-    public void OnClkClose() => CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_GuideMain);
+    /// <summary>Closes the spirit guide behind, and this page too, so that its close button always closes something.</summary>
+    public void OnClkClose()
+    {
+        CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_SpiritGuide);
+        CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_GuideMain);
+    }
 }

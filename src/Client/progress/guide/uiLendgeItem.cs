@@ -5,8 +5,8 @@ using Orvane.Platform.UI;
 namespace KxCore.Logic;
 
 /// <summary>
-/// An item cell: the item's icon, loaded frame by frame (the turning wait picture meanwhile), an
-/// owned mark, and a preview on tap.
+/// A legend item cell: the item's icon, loaded frame by frame (the turning wait picture meanwhile), an
+/// owned mark while the player has the clothes, and a preview on tap.
 /// </summary>
 [RegisteredClass]
 public sealed class uiLendgeItem : Behaviour
@@ -22,10 +22,10 @@ public sealed class uiLendgeItem : Behaviour
     {
         if (m_bound) return;
         m_bound = true;
-        m_icon = transform.Find("icon")?.gameObject.GetComponent<UITexture>();
         m_bg = transform.Find("bg")?.gameObject.GetComponent<UISprite>();
-        m_owned = transform.Find("owned")?.gameObject;
-        UIEventListener.Get(gameObject).onClick += _ => OnClick();
+        m_icon = transform.Find("iconTexture")?.gameObject.GetComponent<UITexture>();
+        m_owned = transform.Find("label")?.gameObject;
+        gameObject.GetComponent<KxListViewSlideOptimize>()?.SetSlideType(KxListViewSlideOptimize.SlideDirection.Vertical);
     }
 
     public void OnInitData(int configId, int num, int level)
@@ -39,14 +39,13 @@ public sealed class uiLendgeItem : Behaviour
 
     protected override void Update()
     {
-        if (m_loaded || m_icon is null) return;
-        m_icon.gameObject.SetActive(true);
-        m_loaded = CMiscHelp.SetTextureIcon(m_icon, CShopManager.GetIconPath(ConfigId), m_icon.transform.localScale);
-        m_owned?.SetActive(CItemManager.GetInstance().GetItemByID(ConfigId) is not null || CPropManager.GetInstance().GetPropAmount(ConfigId) > 0);
+        if (!m_loaded && m_icon is not null)
+        {
+            m_icon.gameObject.SetActive(true);
+            m_loaded = CMiscHelp.LoadImage(m_icon, CShopManager.GetIconPath(ConfigId));
+        }
+        m_owned?.SetActive(CItemManager.GetInstance().GetItemByID(ConfigId) is not null);
     }
 
-    private void OnClick()
-    {
-        if (ConfigId != 0 && !CUserGuideHelp.CheckScreenLocked()) CShopManager.GetInstance().ItemPreview(ConfigId);
-    }
+    public void OnClickItem() => CShopManager.GetInstance().ItemPreview(ConfigId);
 }

@@ -12,6 +12,7 @@ public sealed class uiLevelUpCell : Behaviour
 {
     private static readonly Color s_forever = new(1f, 0.92f, 0.015f, 1f);
 
+    private UISprite? m_quality;
     private UITexture? m_icon;
     private UILabel? m_name, m_count;
     private Vector3 m_iconScale = Vector3.One;
@@ -27,6 +28,7 @@ public sealed class uiLevelUpCell : Behaviour
     {
         if (m_found) return;
         m_found = true;
+        m_quality = transform.Find("quality")?.GetComponent<UISprite>();
         m_icon = transform.Find("icon")?.GetComponent<UITexture>();
         m_name = transform.Find("name")?.GetComponent<UILabel>();
         m_count = transform.Find("count")?.GetComponent<UILabel>();
@@ -50,7 +52,7 @@ public sealed class uiLevelUpCell : Behaviour
                 }
                 else
                 {
-                    m_count.text = texts.DaysText(valid);
+                    m_count.text = valid.ToString(CultureInfo.InvariantCulture) + texts.GetText("day");
                 }
             }
         }

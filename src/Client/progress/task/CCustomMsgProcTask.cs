@@ -1,6 +1,8 @@
 using KxCore.Framework;
 
-namespace KxCore.Logic;
+using KxCore.Logic;
+
+namespace KxCore.Net;
 
 /// <summary>
 /// The task replies: the task list (1035), one task's progress (1036), the main task shown by the

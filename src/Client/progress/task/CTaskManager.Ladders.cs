@@ -187,6 +187,25 @@ public sealed partial class CTaskManager
 
     public int GetGuildWeeklyLevelDeltaActiveValue(int level, int totalActiveValue) => PastLevel(m_guildWeeklyAwardArr, level, totalActiveValue);
 
+    /// <summary>Sample guild weekly tasks and ladder for trying the guild task window without a server.</summary>
+    public void Test()
+    {
+        for (int i = 0; i < 3; i++)
+            FreshTask(new CTaskItem(800 + i, enumTaskType.enumTaskType_GuildWeekly, 3) { CurValue = 1, GoID = 3, ShowOrder = i, ActiveValue = i });
+        var sample = new CDataArray();
+        sample.Push((int)CustomServer.SERVER_CUSTOMMSG_GET_WEEK_CONTRIB_DATA_ACK);
+        sample.Push(81);
+        sample.Push(5);
+        for (int level = 1; level <= 5; level++)
+        {
+            sample.Push(level);
+            sample.Push(20 * level);
+            sample.Push(level == 1 ? 1 : 0);
+            sample.Push("Vitality1");
+        }
+        FreshGuildWeeklyAwardInfo(sample);
+    }
+
     /// <summary>A new time-out replaces the one still running, so an older request cannot end the newer wait early.</summary>
     private static int RestartTimer(int timerID, float span, TimerCallbackProc onTimeOut)
     {
@@ -208,6 +227,16 @@ public sealed class CTaskDailyAward
     public int ActiveValue => m_value;
     public int AwardState { get => m_state; set => m_state = value; }
     public string GiftName => m_giftName;
+
+    /// <summary>Reads the level from indexes pos+1 to pos+4 and returns pos+4, the index before the next level.</summary>
+    public int Deserial(CDataArray data, int pos)
+    {
+        m_level = data.GetInt(pos + 1, 0);
+        m_value = data.GetInt(pos + 2, 0);
+        m_state = data.GetInt(pos + 3, 0);
+        m_giftName = data.GetWideStr(pos + 4, "") ?? "";
+        return pos + 4;
+    }
 
     /// <summary>Reads the level's four values at the cursor.</summary>
     public void Read(CReplyReader reader)

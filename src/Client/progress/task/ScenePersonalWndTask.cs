@@ -40,6 +40,7 @@ public sealed class ScenePersonalWndTask : Behaviour
     private uiMainTask? m_uiMainTask;
     private uiDailyTask? m_uiDailyTask;
     private AudioClip? m_StartClip;
+    private GameObject? m_uiShortCut, m_mainUI, m_uiBagAndShop, m_uiChatMessageList, m_waittingRoom;
     private bool isPageInit;
 
     public ItemPageGroup? PageGroup => m_uiPageGroup;
@@ -135,10 +136,17 @@ public sealed class ScenePersonalWndTask : Behaviour
     {
         if (CLevelManager.GetInstance().IsLevel(CLevelManager.Level_WaitingRoom))
         {
-            var room = IHelp.GetUICamera()?.transform.Find("Wnd_WaitingRoom");
+            m_waittingRoom = IHelp.GetUICamera()?.transform.Find("Wnd_WaitingRoom")?.gameObject;
+            var room = m_waittingRoom?.transform;
+            m_uiShortCut = room?.Find("ShortcutMenu")?.gameObject;
+            m_mainUI = room?.Find("MainUI")?.gameObject;
+            m_uiBagAndShop = room?.Find("ShopBagPanel")?.gameObject;
+            m_uiChatMessageList = room?.Find("anchorLB")?.gameObject;
             gameObject.SetActive(false);
-            foreach (string hidden in new[] { "ShortcutMenu", "MainUI", "anchorLB" }) room?.Find(hidden)?.gameObject.SetActive(false);
-            room?.Find("ShopBagPanel")?.gameObject.SetActive(true);
+            m_uiShortCut?.SetActive(false);
+            m_mainUI?.SetActive(false);
+            m_uiChatMessageList?.SetActive(false);
+            m_uiBagAndShop?.SetActive(true);
             CWaitingRoomCtrl.Change2TaskShopShow();
             return;
         }

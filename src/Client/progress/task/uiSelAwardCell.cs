@@ -47,7 +47,7 @@ public sealed class uiSelAwardCell : Behaviour
         OnPageInit();
         index = _index;
         if (m_Num is not null) m_Num.text = "X" + awardData.Count.ToString(CultureInfo.InvariantCulture);
-        if (m_Name is not null) m_Name.text = CShopConfig.GetInstance().GetName(awardData.AwardID);
+        if (m_Name is not null) m_Name.text = CShopManager.IsClothing(awardData.AwardID) ? CShopConfig.GetInstance().GetName(awardData.AwardID) : CPropManager.GetName(awardData.AwardID);
         m_SelfId = awardData.AwardID;
         m_IconShown = false;
         SetCheckState(false);

@@ -1,4 +1,4 @@
-using System.Globalization;
+using KxCore.Framework;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 
@@ -34,7 +34,7 @@ public sealed class uiColAwardCell : Behaviour
     public void SetLevel(int Level)
     {
         OnPageInit();
-        if (level is not null) level.text = Level.ToString(CultureInfo.InvariantCulture);
+        if (level is not null) level.text = CTextHelp.Format(CTextHelp.GetInstance().GetText("warorderTip2"), Level);
         gou?.SetActive(Level <= warOrderAwardConfig.GetInstance().receivecdLevel);
     }
 

@@ -26,7 +26,7 @@ public sealed class uiWarOrder : Behaviour
     public static readonly Vector3 AdvancedButton = new(-126.3f, -254.3f, 0f);
 
     private UILabel? normalValid, advancedValid1, advancedValid2, m_time;
-    private GameObject? m_btnAdvanced, m_btnAllGet;
+    private GameObject? m_btnAdvanced, m_btnBuyLevel, m_btnAllGet;
     private UILabel? normalAwardCount, advancedAwardCount1, advancedAwardCount2;
     private UISprite? _zhouJinYan;
     private GameObject? _lock, _taskUpBar;
@@ -34,12 +34,13 @@ public sealed class uiWarOrder : Behaviour
     private GameObject? normalGift, advancedGift1, advancedGift2;
     private UITexture? _normalTexture, _advancedTexture, _advancedTexture1;
     private KxListView? m_awardList, m_taskList;
-    private GameObject? buyLevelWnd;
+    private GameObject? m_buyLevelWnd, buyLevelWnd;
     private GameObject? awardDisactive, awardActive, taskDisactive, taskActive;
     private UISprite? receiveState;
+    private UILabel? _text;
     private GameObject? upBar;
     private UILabel? expProgress;
-    private GameObject? subWnd_award, subWnd_task, advancedWnd;
+    private GameObject? subWnd_award, subWnd_task, awardList, advancedWnd;
     private UILabel? commonJinJiePrice, supperJinJIePrice, commonAwardDesc, supperAwardDesc, m_curWarOrderLevel;
     private UISprite? m_coinType, m_coinType1;
     private bool isPageInit;
@@ -58,6 +59,7 @@ public sealed class uiWarOrder : Behaviour
         advancedValid2 = Get<UILabel>(Special + "/advancedGift2/valid");
         m_time = Get<UILabel>(TaskRoot + "/time");
         m_btnAdvanced = Obj(AwardRoot + "/btn_UpGrade");
+        m_btnBuyLevel = Obj(AwardRoot + "/btn_buyLevel");
         m_btnAllGet = Obj(AwardRoot + "/btn_AllGet");
         normalAwardCount = Get<UILabel>(Special + "/normalGift/count");
         advancedAwardCount1 = Get<UILabel>(Special + "/advancedGift1/count");
@@ -76,16 +78,18 @@ public sealed class uiWarOrder : Behaviour
         _advancedTexture1 = Get<UITexture>(Special + "/advancedGift2/icon");
         m_awardList = Get<KxListView>("awardList");
         m_taskList = Get<KxListView>("taskList");
-        buyLevelWnd = Obj("buyLevelWnd");
+        m_buyLevelWnd = buyLevelWnd = Obj("buyLevelWnd");
         awardDisactive = Obj("uiRootMin/btn_award/disactiveRoot");
         awardActive = Obj("uiRootMin/btn_award/activeRoot");
         taskDisactive = Obj("uiRootMin/btn_task/disactiveRoot");
         taskActive = Obj("uiRootMin/btn_task/activeRoot");
         receiveState = Get<UISprite>(AwardRoot + "/btn_AllGet/root/sprite");
+        _text = Get<UILabel>(AwardRoot + "/btn_AllGet/root/label");
         upBar = Obj(AwardRoot + "/progressBar/up");
         expProgress = Get<UILabel>(AwardRoot + "/progressBar/exp");
         subWnd_award = Obj(AwardRoot);
         subWnd_task = Obj(TaskRoot);
+        awardList = Obj("awardList");
         advancedWnd = Obj("advancedWnd");
         commonJinJiePrice = Get<UILabel>(Cards + "/normalAdvanced/btn_buy/label");
         supperJinJIePrice = Get<UILabel>(Cards + "/highAdvanced/btn_buy/label");
@@ -282,15 +286,29 @@ public sealed class uiWarOrder : Behaviour
         if (_zhouJinYan is not null) _zhouJinYan.spriteName = store.WeekGift != 0 ? "jingyanb1h" : "jingyanb2";
     }
 
-    /// <summary>The cards' award lists as item names, one per line.</summary>
+    /// <summary>The cards' award lists as item names, joined by full-width commas.</summary>
     public void InitDesc(bool b)
     {
-        static string Names(List<int> ids) => string.Join("\n", ids.Select(id => CPropManager.GetName(id)));
+        static string Names(List<int> ids) => string.Join("，", ids.Select(id => CPropManager.GetName(id)));
         if (commonAwardDesc is not null) commonAwardDesc.text = Names(Store.GetAwardDesc(0));
         if (supperAwardDesc is not null) supperAwardDesc.text = Names(Store.GetAwardDesc(1));
     }
 
-    public void RefreshGift(int result) => Store.RequestWarOrderTask();
+    public void RefreshGift(int result)
+    {
+        if (_zhouJinYan is not null) _zhouJinYan.spriteName = result != 0 ? "jingyanb2" : "jingyanb1h";
+        CMsgManager.GetInstance().PushHintUseTextHelp(result != 0 ? "Task_Daily_Award_Accept_result_1" : "PropName_NR_LQ", false);
+    }
+
+    /// <summary>A sample got-item record for trying the got-item popup.</summary>
+    public void Test()
+    {
+        var record = new CDataArray();
+        record.Push(1);
+        record.Push(666);
+        record.Push(999);
+        GetItemWndManager.GetInstance().Push(record);
+    }
 
     public void OnClkOpenBuyLevelWnd()
     {
