@@ -117,7 +117,7 @@ public sealed class SendAndAskTests : IDisposable
     [Fact]
     public void Asking_takes_the_count_from_the_quantity_dialog_and_sends_request_797_with_the_target_and_the_gift()
     {
-        CShopConfig.GetInstance().AddGoodsConfig(10007, new CShopConfig.GoodsConfig { modelId = 10007, permanentDiamondPrise = 40 });
+        CShopConfig.GetInstance().AddGoodsConfig(10007, new CShopConfig.GoodsConfig { modelId = 10007, permanentDiamondPrise = 40, diamond = 40 });
         var ask = Open<ScenePersonalAskForEquip>(enumPersonPage.PersonPage_AskForGift, 10007);
         m_rig.Props(("DCash", 1000));
         Row(ask, "Mira").OnActive();

@@ -100,7 +100,10 @@ public sealed partial class ScenePersonalShopItem
     }
 
     /// <summary>A prop's checkout: pay type at 5 (3 in a short record); bound diamonds that fall short ask first.</summary>
-    public static void OnBuyToolResult(bool bConfirmed, CDataArray? userData)
+    public static void OnBuyToolResult(bool bConfirmed, CDataArray? userData) => BuyToolResult(bConfirmed, userData, s_useDiamond ??= OnComfirmUseDiamond);
+
+    /// <summary>As <see cref="OnBuyToolResult"/>, with the answer to a bound-diamond shortage given by the caller.</summary>
+    public static void BuyToolResult(bool bConfirmed, CDataArray? userData, OnMsgBoxClkCallBack onShortage)
     {
         userData ??= new CDataArray();
         if (!bConfirmed)
@@ -120,7 +123,7 @@ public sealed partial class ScenePersonalShopItem
             {
                 long owned = CurrencyGetManager.GetFeeCount(CurrencyGetManager.BINDDIAMOND);
                 string text = CTextHelp.Format(CTextHelp.GetInstance().GetText("send_equipment_need_more_money_binddiamond", ""), need, owned, need - owned);
-                Box(text, s_useDiamond ??= OnComfirmUseDiamond, userData);
+                Box(text, onShortage, userData);
                 return;
             }
         }
