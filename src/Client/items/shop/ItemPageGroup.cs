@@ -21,7 +21,7 @@ public sealed class ItemPageGroup : Behaviour
     public const float ShopPanelOffset = 129f;
     public const float ShopShift = -180f;
     public const string UnknownTypeWarning = "Know Item Type";
-    /// <summary>Height the category column takes in the package and baby windows.</summary>
+    /// <summary>Height a category column would take under a tab of the package and baby windows.</summary>
     public const float PANEL_BTN_LGNGTH = 250f;
     public const float PackPanelOffset = 155f, BabyPanelOffset = 125f;
 
@@ -254,10 +254,9 @@ public sealed class ItemPageGroup : Behaviour
     };
 
     /// <summary>
-    /// Lays the strip out for a tab: in the shop, package and baby windows the category column goes
-    /// under the tab and the tabs after it are lowered; in the dance hall, from level 15 on, every
-    /// tab sits 155 above its recorded height. Each layout starts from the recorded heights, so
-    /// selections do not add up.
+    /// Lays the strip out for a tab: in the shop the category column goes under the tab and the tabs
+    /// after it are lowered; in the dance hall, from level 15 on, every tab sits 155 above its
+    /// recorded height. Each layout starts from the recorded heights, so selections do not add up.
     /// </summary>
     public void SetPos(int index)
     {
@@ -270,6 +269,10 @@ public sealed class ItemPageGroup : Behaviour
         }
         if (Layout(kind) is not { } layout || index < 0 || index >= layout.roots.Count) return;
         SetPosDefine(index);
+        // The package and baby windows lay their tabs out in a row beside the category column, not
+        // in a column above it: moving the column under a tab and lowering the later tabs would
+        // push them off their row, so those windows keep their tabs where the template put them.
+        if (kind != Kind.Shop) return;
         float scale = m_PanelBtnList?.GetComponent<KxListView>() is { } list && list.IsInited()
             ? Math.Min(CAppOSHelp.GetUiKitScaleX(), CAppOSHelp.GetUiKitScaleY())
             : 1f;
@@ -277,11 +280,6 @@ public sealed class ItemPageGroup : Behaviour
         {
             float parentY = root.parent?.localPosition.Y ?? 0f;
             MoveTo(m_PanelBtnList, scale * (root.localPosition.Y + parentY - layout.offset));
-        }
-        if (kind != Kind.Shop)
-        {
-            for (int i = index + 1; i < layout.roots.Count; i++) MoveTo(layout.roots[i], layout.heights[i] - PANEL_BTN_LGNGTH);
-            return;
         }
         if (Array.IndexOf(s_shopNoShift, index) >= 0) return;
         for (int i = index + 1; i < m_PageItemShop.Count && i < ShopFixedFrom; i++) MoveTo(m_PageItemShop[i], shopPosY[i] + ShopShift);
