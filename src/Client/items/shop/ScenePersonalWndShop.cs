@@ -43,7 +43,7 @@ public sealed partial class ScenePersonalWndShop : Behaviour
     private GameObject? m_FilterBtn, m_FilteringBg, m_FilterBtList, m_hideBtn, m_shareBtn, m_uiRootBoth, m_shopbtn, m_CutShopBtnList;
     private GameObject? m_FacebookAds, m_IconShop, m_IconShopCart, m_Huiyuan, m_GroupFashionUp, m_GroupFashionDown;
     private GameObject? m_Exchange, m_Member, m_Mystical, m_New, m_Hot, m_NewPlayer;
-    private UISprite? m_Sex, m_showBtn;
+    private UISprite? m_Sex, m_showBtn, m_SpriteFashionUp, m_SpriteFashionDown;
     private UILabel? m_time, m_Tips4_MbName, m_star_numbers;
     private readonly List<GameObject?> m_ShopOwned = new(), m_ShopCartOwned = new();
     private List<CategoryBtnList> m_categoryLists = new();
@@ -52,7 +52,6 @@ public sealed partial class ScenePersonalWndShop : Behaviour
     internal ItemPageGroup? m_PageGroup;
     internal GameObject? m_ShopCartWnd, m_Shopchange, m_Daojishi, m_CommendBtn, m_QuickBuyWnd;
     internal UILabel? m_ShopCartCnt;
-    internal UISprite? m_SpriteFashionUp, m_SpriteFashionDown;
     internal GameObject? m_ActivityTap, m_VipTap, m_DressTap, m_JewelerTap, m_PropTap, m_PersonalTag;
     internal readonly List<UISprite> m_ListSpriteMyFashion = new();
     internal int m_ChangeFlag;
