@@ -783,14 +783,16 @@ public sealed partial class ScenePersonalShopItem : Behaviour
                     PersonaliseConfig.GetInstance().PlayEnterRoomAnim(shopModel.GetInstance().GetCurShopModel(), id);
                     return;
                 }
-                CMiscHelp.SetAvatarVisible(false);
+                // A skin shows on the model itself, so the model stays shown for it.
+                bool skin = baby ? CShopManager.IsBabyPersonalSkin(id) : CShopManager.IsPersonalSkin(id);
+                if (!skin) CMiscHelp.SetAvatarVisible(false);
                 if (baby)
                 {
                     uiBabyShop.GetInstance()?.SetYulanActive(true);
                     uiBabyShop.GetInstance()?.ShowYulan(id);
-                    if (CShopManager.IsBabyPersonalSkin(id)) ToggleSkin(CBabyManager.GetActiveShopBaby()?.GetAvatarSite(), id);
+                    if (skin) ToggleSkin(CBabyManager.GetActiveShopBaby()?.GetAvatarSite(), id);
                 }
-                else if (CShopManager.IsPersonalSkin(id)) ToggleSkin(shopModel.GetInstance().GetCurShopModel()?.GetAvatarSite(), id);
+                else if (skin) ToggleSkin(shopModel.GetInstance().GetCurShopModel()?.GetAvatarSite(), id);
                 else if (ScenePersonalWndShop.GetInstance() is { } window)
                 {
                     window.SetYulanActive(true);
