@@ -186,7 +186,7 @@ public sealed class BuyingPanelTests : IDisposable
     }
 
     [Fact]
-    public void Two_props_at_half_of_100_in_bound_diamonds_need_100_and_accepting_the_shortage_pays_with_diamonds()
+    public void Two_props_at_half_of_100_in_bound_diamonds_need_100_and_accepting_the_shortage_keeps_the_bound_diamond_pay_way()
     {
         m_rig.Open(2);
         CShopConfig.GetInstance().AddGoodsConfig(10007, Prop(10007, 100, 0, 0.5f).ToGoodsConfig());
@@ -198,7 +198,7 @@ public sealed class BuyingPanelTests : IDisposable
         Assert.Equal(CTextHelp.Format(ShopRig.T("send_equipment_need_more_money_binddiamond"), 100, 20, 80), box._text);
         Assert.True(m_rig.NotSent(927));
         var sent = m_rig.Sent(927, () => BuyingRig.Answer(box, true));
-        Assert.Equal(new object[] { 10007, 2, 0, 5, 0 }, sent.Skip(5));
+        Assert.Equal(new object[] { 10007, 2, 0, 14, 0 }, sent.Skip(5));
     }
 
     [Fact]

@@ -83,7 +83,8 @@ public sealed class DetailAndActionTests : IDisposable
     [Theory]
     [InlineData(ItemQuality.RARE, "1005,2010", 3, new[] { "bqks01", "bqfg03" })]
     [InlineData(ItemQuality.DEFAULT, "1005,2010", 1, new string[0])]
-    [InlineData(ItemQuality.FAME, "1005,abc,999,2010,1005,1005,2010", 4, new[] { "bqks01", "bqfg03", "bqks01", "bqks01" })]
+    // 999 is of no tag range: its slot is shown as the template made it.
+    [InlineData(ItemQuality.FAME, "1005,abc,999,2010,1005,1005,2010", 4, new[] { "bqks01", "bqks01", "bqfg03", "bqks01", "bqks01" })]
     public void The_clothing_detail_shows_its_quality_frame_and_up_to_six_known_tags(ItemQuality quality, string flag, int frame, string[] sprites)
     {
         var (_, cell) = Bind(Goods(21700031, flag: flag, quality: quality));

@@ -19,16 +19,16 @@ public sealed class FashionArrowTests
     public void Digits_go_on_the_first_sprite_and_copies_beside_it_and_unused_copies_hide()
     {
         var group = new GameObject("down");
-        var num = new GameObject("num");
+        var num = new GameObject("arrowDown");
         num.transform.SetParent(group.transform, false);
         num.transform.localScale = new System.Numerics.Vector3(9, 12, 1);
         num.AddComponent<UISprite>();
         var extra = new List<UISprite>();
-        ScenePersonalWndShop.ShowDigits(group, extra, "down_", 12);
+        ScenePersonalWndShop.ShowDigits(num.GetComponent<UISprite>(), extra, "down_", 12);
         Assert.Equal("down_1", num.GetComponent<UISprite>()!.spriteName);
         var copy = Assert.Single(extra);
         Assert.Equal(("sprit1", "down_2", 9f), (copy.gameObject.name, copy.spriteName, copy.transform.localPosition.X));
-        ScenePersonalWndShop.ShowDigits(group, extra, "up_", 8);
+        ScenePersonalWndShop.ShowDigits(num.GetComponent<UISprite>(), extra, "up_", 8);
         Assert.Equal("up_8", num.GetComponent<UISprite>()!.spriteName);
         Assert.False(copy.gameObject.activeSelf);
         EngineObject.Destroy(group);

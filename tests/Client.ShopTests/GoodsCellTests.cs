@@ -241,4 +241,33 @@ public sealed class GoodsCellTests : IDisposable
         Assert.Equal("1/1", ShopRig.Text(window, ScenePersonalWndShop.ListShop + "pageBtn/page/label"));
         Assert.Equal(0, ShopRig.Shop.GetItemGroupCount(-7, false));
     }
+    [Fact]
+    public void A_personal_skin_tap_switches_to_its_skin_and_a_second_tap_back_to_skin_one()
+    {
+        int before = CBabyManager.lastSkinID;
+        try
+        {
+            CBabyManager.lastSkinID = 1;
+            var (_, cell) = Bind(Coat(999, 10, 0, 64003, 4101), 3, 5);
+            cell.OnClkItem();
+            Assert.Equal(3, CBabyManager.lastSkinID);
+            cell.OnClkItem();
+            Assert.Equal(1, CBabyManager.lastSkinID);
+        }
+        finally
+        {
+            CBabyManager.lastSkinID = before;
+        }
+    }
+
+    [Fact]
+    public void A_source_link_goods_in_the_new_shop_names_its_source_by_the_text_of_its_letter_code()
+    {
+        var record = Coat(999, 10);
+        record.itemTag = ItemTag.NEWSHOW;
+        record.itemPath = "Q_17";
+        var (_, cell) = Bind(record, 3, 13);
+        Assert.Equal("getItemFromQ", ShopRig.Text(cell, ScenePersonalShopItem.Actions + "Btn_link/btnDesc"));
+        Assert.False(ShopRig.Shown(cell, ScenePersonalShopItem.R + "Label_Price"));
+    }
 }

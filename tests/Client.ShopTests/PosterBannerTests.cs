@@ -129,7 +129,7 @@ public sealed class PosterBannerTests : IDisposable
     }
 
     [Fact]
-    public void A_prop_paid_with_too_few_bound_diamonds_asks_and_the_confirmed_box_pays_with_diamonds()
+    public void A_prop_paid_with_too_few_bound_diamonds_asks_and_the_confirmed_box_keeps_the_bound_diamond_pay_way()
     {
         m_rig.Open(14);
         CShopConfig.GetInstance().AddGoodsConfig(10007, new CShopConfig.GoodsConfig { modelId = 10007, permanentDiamondPrise = 10, DisCount = 1f });
@@ -142,6 +142,6 @@ public sealed class PosterBannerTests : IDisposable
         Assert.Equal(CTextHelp.Format(ShopRig.T("send_equipment_need_more_money_binddiamond"), 30, 20, 10), box._text);
         Assert.True(m_rig.NotSent(927));
         var sent = m_rig.Sent(927, () => BuyingRig.Answer(box, true));
-        Assert.Equal(new object[] { 10007, 3, 999, 5, 0 }, sent[5..]);
+        Assert.Equal(new object[] { 10007, 3, 999, 14, 0 }, sent[5..]);
     }
 }

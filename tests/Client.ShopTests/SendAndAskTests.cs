@@ -70,7 +70,7 @@ public sealed class SendAndAskTests : IDisposable
     }
 
     [Fact]
-    public void A_man_chosen_for_a_womens_item_is_refused_by_the_send_window_also_by_id_and_accepted_by_the_ask_window()
+    public void A_man_chosen_for_a_womens_item_is_refused_by_the_send_window_but_found_by_id_and_accepted_by_the_ask_window()
     {
         var window = Open<ScenePersonalSendEquip>(enumPersonPage.PersonPage_SendEquip, WomensCoat);
         Row(window, "Jon").OnActive();
@@ -78,9 +78,10 @@ public sealed class SendAndAskTests : IDisposable
         Assert.Contains(ShopRig.T("send_equipment_sex_invalid_female"), m_rig.Hints());
         CMsgManager.ResetInstance();
         CMsgManager.GetInstance().m_bShow = true;
+        // The id search makes the player found the target directly, without the row's sex test.
         window.Search(Male.ToString());
-        Assert.Equal(-1, shopSendGiftTarget.GetInstance().TargetUserId);
-        Assert.Contains(ShopRig.T("send_equipment_sex_invalid_female"), m_rig.Hints());
+        Assert.Equal(Male, shopSendGiftTarget.GetInstance().TargetUserId);
+        Assert.DoesNotContain(ShopRig.T("send_equipment_sex_invalid_female"), m_rig.Hints());
 
         m_rig.Windows.HideUI(enumPersonPage.PersonPage_SendEquip);
         var ask = Open<ScenePersonalAskForEquip>(enumPersonPage.PersonPage_AskForGift, WomensCoat);
@@ -114,16 +115,22 @@ public sealed class SendAndAskTests : IDisposable
     }
 
     [Fact]
-    public void Asking_keeps_one_and_sends_request_797_with_the_target_and_the_gift()
+    public void Asking_takes_the_count_from_the_quantity_dialog_and_sends_request_797_with_the_target_and_the_gift()
     {
-        CShopConfig.GetInstance().AddGoodsConfig(10007, new CShopConfig.GoodsConfig { modelId = 10007, permanentDiamondPrise = 40 });
+        CShopConfig.GetInstance().AddGoodsConfig(10007, new CShopConfig.GoodsConfig { modelId = 10007, permanentDiamondPrise = 40, diamond = 40 });
         var ask = Open<ScenePersonalAskForEquip>(enumPersonPage.PersonPage_AskForGift, 10007);
+        m_rig.Props(("DCash", 1000));
         Row(ask, "Mira").OnActive();
         m_rig.Step(2);
-        Assert.Null(m_rig.Page<uiChooseBuyUseNumBox>(enumPersonPage.PersonPage_Amount));
+        var dialog = m_rig.Page<uiChooseBuyUseNumBox>(enumPersonPage.PersonPage_Amount)!;
+        dialog.Increase();
+        dialog.EndHold();
+        dialog.OnClickConfirm();
+        Assert.Equal(2, shopAskForGiftTarget.GetInstance().TargetGiftCount);
+        Assert.NotNull(m_rig.Page<ScenePersonalAskForEquip>(enumPersonPage.PersonPage_AskForGift));
         ask.OnBtnClickedProc(ShopRig.Find(ask, ScenePersonalGiftTargetWnd.Main + "btnOK").gameObject);
         var box = BuyingRig.LastBox();
-        Assert.Equal(CTextHelp.Format(ShopRig.T("askfor_equipment_confirm_tip"), "Mira", "Coat", 1), box._text);
+        Assert.Equal(CTextHelp.Format(ShopRig.T("askfor_equipment_confirm_tip"), "Mira", "Coat", 2), box._text);
         Assert.Equal(new object[] { 797, 5101L, 10007 }, m_rig.Sent(797, () => BuyingRig.Answer(box, true)));
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_AskForGift));
     }

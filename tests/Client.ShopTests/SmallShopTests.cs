@@ -193,4 +193,20 @@ public sealed class SmallShopTests : IDisposable
         var sent = m_rig.Sent(927, panel.OnConfirm);
         Assert.Equal(new object[] { 62001, 1, 7, 14, 42001 }, sent[5..]);
     }
+    [Fact]
+    public void A_small_shop_prop_short_of_bound_diamonds_asks_and_the_confirmed_box_buys_with_diamonds()
+    {
+        m_rig.Open(2);
+        CShopConfig.GetInstance().AddGoodsConfig(10007, new CShopConfig.GoodsConfig { modelId = 10007, permanentDiamondPrise = 10, DisCount = 1f });
+        m_rig.BindCash(20);
+        m_rig.Drain();
+        var data = new CDataArray();
+        foreach (int v in new[] { 10007, 3, 999, 14, 0, 14 }) data.Push(v);
+        uiSmallShopItemCell.OnBuyToolResult(true, data);
+        var box = BuyingRig.LastBox();
+        Assert.Equal(CTextHelp.Format(ShopRig.T("send_equipment_need_more_money_binddiamond"), 30, 20, 10), box._text);
+        Assert.True(m_rig.NotSent(927));
+        var sent = m_rig.Sent(927, () => BuyingRig.Answer(box, true));
+        Assert.Equal(new object[] { 10007, 3, 999, 5, 0 }, sent[5..]);
+    }
 }

@@ -18,7 +18,7 @@ public sealed class ItemFlagDetail : Behaviour
         m_IconType = transform.Find("Sprite")?.gameObject.GetComponent<UISprite>();
     }
 
-    /// <summary>Shows the tag; a tag the table lacks leaves the slot hidden.</summary>
+    /// <summary>Shows the tag; a tag of a range that the table lacks leaves the slot hidden.</summary>
     public void SetFlag(int tagID)
     {
         (int kind, string sprite) = tagID switch
@@ -28,7 +28,9 @@ public sealed class ItemFlagDetail : Behaviour
             >= 3001 => (3, "bqys03"),
             _ => (0, ""),
         };
-        if ((kind == 0 ? null : itemTagConfig.GetInstance().GetIdItem(tagID, kind)) is not { } tag)
+        // Ids of no range (1000 and below, 2000, 3000) leave the slot as it is.
+        if (kind == 0) return;
+        if (itemTagConfig.GetInstance().GetIdItem(tagID, kind) is not { } tag)
         {
             CLogHelp.GetInstance().LogError("clothing detail: no tag " + tagID.ToString(CultureInfo.InvariantCulture));
             gameObject.SetActive(false);

@@ -21,6 +21,9 @@ public sealed class ItemPageGroup : Behaviour
     public const float ShopPanelOffset = 129f;
     public const float ShopShift = -180f;
     public const string UnknownTypeWarning = "Know Item Type";
+    /// <summary>Height a category column would take under a tab of the package and baby windows.</summary>
+    public const float PANEL_BTN_LGNGTH = 250f;
+    public const float PackPanelOffset = 155f, BabyPanelOffset = 125f;
 
     /// <summary>Shop tabs after which nothing is lowered, and the last tabs that never move.</summary>
     private static readonly int[] s_shopNoShift = { 6, 13, 16, 17, 19, 22 };
@@ -37,6 +40,8 @@ public sealed class ItemPageGroup : Behaviour
     private readonly List<GameObject?> m_packLabels = new();
     private readonly List<GameObject?> m_PageItemShop = new();
     private readonly List<float> shopPosY = new();
+    private readonly List<GameObject?> m_PageItemPack = new(), m_PageItemBabyShop = new(), m_PageItemBabyPack = new();
+    private readonly List<float> packPosY = new(), babyShopPosY = new(), babyPackPosY = new();
     private GameObject? m_PanelBtnList;
     private GameObject? m_tagNewPlayer;
 
@@ -68,24 +73,18 @@ public sealed class ItemPageGroup : Behaviour
     }
 
     /// <summary>The shop's tab roots, one per main type, whose heights are recorded for the layout.</summary>
-    public void OnPageInitShop(List<string> path)
-    {
-        foreach (string p in path)
-        {
-            var root = transform.Find(p)?.gameObject;
-            m_PageItemShop.Add(root);
-            shopPosY.Add(root?.transform.localPosition.Y ?? 0);
-        }
-    }
+    public void OnPageInitShop(List<string> path) => BindRoots(path, m_PageItemShop, shopPosY);
 
     /// <summary>The dance hall's tab buttons, whose heights are recorded for the layout.</summary>
-    public void OnPageInitCreateRoom(List<string> path)
+    public void OnPageInitCreateRoom(List<string> path) => BindRoots(path, m_PageItemCreateRoom, createRoomPackPosY);
+
+    private void BindRoots(List<string> path, List<GameObject?> roots, List<float> heights)
     {
         foreach (string p in path)
         {
             var root = transform.Find(p)?.gameObject;
-            m_PageItemCreateRoom.Add(root);
-            createRoomPackPosY.Add(root?.transform.localPosition.Y ?? 0);
+            roots.Add(root);
+            heights.Add(root?.transform.localPosition.Y ?? 0);
         }
     }
 
@@ -95,6 +94,26 @@ public sealed class ItemPageGroup : Behaviour
     /// </summary>
     public void OnPageInitPack(List<string> path)
     {
+        BindRoots(path, m_PageItemPack, packPosY);
+        BindLabels(path);
+    }
+
+    /// <summary>The baby shop's tab objects, one per page slot; pressing one selects the last slot it stands for.</summary>
+    public void OnPageInitBabyShop(List<string> path)
+    {
+        BindRoots(path, m_PageItemBabyShop, babyShopPosY);
+        BindLabels(path);
+    }
+
+    /// <summary>The baby bag's tab objects, as the baby shop's.</summary>
+    public void OnPageInitBabyPack(List<string> path)
+    {
+        BindRoots(path, m_PageItemBabyPack, babyPackPosY);
+        BindLabels(path);
+    }
+
+    private void BindLabels(List<string> path)
+    {
         m_packLabels.Clear();
         foreach (string p in path)
         {
@@ -103,12 +122,6 @@ public sealed class ItemPageGroup : Behaviour
             if (label is not null) UIEventListener.Get(label).onClick = OnClickPackLabel;
         }
     }
-
-    /// <summary>The baby shop's tab objects, one per page slot; pressing one selects the last slot it stands for.</summary>
-    public void OnPageInitBabyShop(List<string> path) => OnPageInitPack(path);
-
-    /// <summary>The baby bag's tab objects, as the baby shop's.</summary>
-    public void OnPageInitBabyPack(List<string> path) => OnPageInitPack(path);
 
     private void OnClickPackLabel(GameObject pressed)
     {
@@ -217,6 +230,29 @@ public sealed class ItemPageGroup : Behaviour
         if (m_PageActive is not null && i < m_PageActive.Length) m_PageActive[i]?.transform.parent?.gameObject.SetActive(shown);
     }
 
+    private enum Kind { None, Pack, BabyPack, BabyShop, Shop, CreateRoom }
+
+    /// <summary>The window being shown, tested in this order: the first that matches lays the strip out.</summary>
+    private static Kind WindowKind()
+    {
+        var windows = CWndController.GetInstance();
+        if (IsPage(enumPersonPage.PersonPage_MyPackage) || IsPage(enumPersonPage.PersonPage_RepeatPackage)) return Kind.Pack;
+        bool Baby(enumPersonPage page) => IsPage(page) && (windows.LastActivePage == page || windows.NeedShowPage == page);
+        if (Baby(enumPersonPage.PersonPage_BabyPackage)) return Kind.BabyPack;
+        if (Baby(enumPersonPage.PersonPage_BabyShop)) return Kind.BabyShop;
+        if (IsPage(enumPersonPage.PersonPage_Shop)) return Kind.Shop;
+        return IsCreateRoomPage() ? Kind.CreateRoom : Kind.None;
+    }
+
+    private (List<GameObject?> roots, List<float> heights, float offset)? Layout(Kind kind) => kind switch
+    {
+        Kind.Pack => (m_PageItemPack, packPosY, PackPanelOffset),
+        Kind.BabyPack => (m_PageItemBabyPack, babyPackPosY, BabyPanelOffset),
+        Kind.BabyShop => (m_PageItemBabyShop, babyShopPosY, BabyPanelOffset),
+        Kind.Shop => (m_PageItemShop, shopPosY, ShopPanelOffset),
+        _ => null,
+    };
+
     /// <summary>
     /// Lays the strip out for a tab: in the shop the category column goes under the tab and the tabs
     /// after it are lowered; in the dance hall, from level 15 on, every tab sits 155 above its
@@ -224,26 +260,26 @@ public sealed class ItemPageGroup : Behaviour
     /// </summary>
     public void SetPos(int index)
     {
-        if (IsPage(enumPersonPage.PersonPage_Shop))
+        var kind = WindowKind();
+        if (kind == Kind.CreateRoom)
         {
-            SetPosShop(index);
+            if (PlayerLevel() < ProtectedLevel) return;
+            for (int i = 0; i < m_PageItemCreateRoom.Count; i++) MoveTo(m_PageItemCreateRoom[i], createRoomPackPosY[i] + CreateRoomShift);
             return;
         }
-        if (!IsCreateRoomPage() || PlayerLevel() < ProtectedLevel) return;
-        for (int i = 0; i < m_PageItemCreateRoom.Count; i++) MoveTo(m_PageItemCreateRoom[i], createRoomPackPosY[i] + CreateRoomShift);
-    }
-
-    private void SetPosShop(int index)
-    {
-        if (index < 0 || index >= m_PageItemShop.Count) return;
+        if (Layout(kind) is not { } layout || index < 0 || index >= layout.roots.Count) return;
         SetPosDefine(index);
+        // The package and baby windows lay their tabs out in a row beside the category column, not
+        // in a column above it: moving the column under a tab and lowering the later tabs would
+        // push them off their row, so those windows keep their tabs where the template put them.
+        if (kind != Kind.Shop) return;
         float scale = m_PanelBtnList?.GetComponent<KxListView>() is { } list && list.IsInited()
             ? Math.Min(CAppOSHelp.GetUiKitScaleX(), CAppOSHelp.GetUiKitScaleY())
             : 1f;
-        if (m_PageItemShop[index]?.transform is { } root)
+        if (layout.roots[index]?.transform is { } root)
         {
             float parentY = root.parent?.localPosition.Y ?? 0f;
-            MoveTo(m_PanelBtnList, scale * (root.localPosition.Y + parentY - ShopPanelOffset));
+            MoveTo(m_PanelBtnList, scale * (root.localPosition.Y + parentY - layout.offset));
         }
         if (Array.IndexOf(s_shopNoShift, index) >= 0) return;
         for (int i = index + 1; i < m_PageItemShop.Count && i < ShopFixedFrom; i++) MoveTo(m_PageItemShop[i], shopPosY[i] + ShopShift);
@@ -252,12 +288,13 @@ public sealed class ItemPageGroup : Behaviour
     /// <summary>Puts the tabs back at their recorded heights (in the dance hall only the one given).</summary>
     public void SetPosDefine(int index)
     {
-        if (IsPage(enumPersonPage.PersonPage_Shop))
+        var kind = WindowKind();
+        if (Layout(kind) is { } layout)
         {
-            for (int i = 0; i < m_PageItemShop.Count; i++) MoveTo(m_PageItemShop[i], shopPosY[i]);
+            for (int i = 0; i < layout.roots.Count; i++) MoveTo(layout.roots[i], layout.heights[i]);
             return;
         }
-        if (IsCreateRoomPage() && index >= 0 && index < m_PageItemCreateRoom.Count) MoveTo(m_PageItemCreateRoom[index], createRoomPackPosY[index]);
+        if (kind == Kind.CreateRoom && index >= 0 && index < m_PageItemCreateRoom.Count) MoveTo(m_PageItemCreateRoom[index], createRoomPackPosY[index]);
     }
 
     // ---- the shop's tab buttons: each hands its type to the next frame ----

@@ -144,7 +144,10 @@ public abstract class ScenePersonalGiftTargetWnd : Behaviour
         m_TargetList?.SetActive(-1);
     }
 
-    /// <summary>Digits that fit a 64-bit id look the player up by id; any other text is a name search.</summary>
+    /// <summary>
+    /// Digits that fit a 64-bit id look the player up by id, and the player found is the target
+    /// without the sex test of a row; any other text is a name search.
+    /// </summary>
     public void Search(string text)
     {
         if (string.IsNullOrEmpty(text))
@@ -161,7 +164,7 @@ public abstract class ScenePersonalGiftTargetWnd : Behaviour
                 if (friends.GetList(type)?.FirstOrDefault(p => p is not null && p._userID == userId) is not { } hit) continue;
                 _OnLabelChanged((int)type);
                 Show(new List<CFriendInfo> { hit });
-                if (Accepts(hit)) SetTarget(hit);
+                SetTarget(hit);
                 return;
             }
         }
@@ -201,9 +204,8 @@ public abstract class ScenePersonalGiftTargetWnd : Behaviour
         if (!Accepts(player)) return false;
         SetTarget(player);
         if (CShopManager.IsClothing(Target.TargetGiftID)) return true;
-        if (!TestsSex || CShopConfig.GetInstance().GetGoodsConfig(Target.TargetGiftID) is not { } goods)
+        if (CShopConfig.GetInstance().GetGoodsConfig(Target.TargetGiftID) is not { } goods)
         {
-            // Asking sends no count, so the ask window keeps one.
             Target.TargetGiftCount = 1;
             return true;
         }

@@ -281,6 +281,6 @@ public sealed class ScenePersonalPoster : Behaviour
 
     public static void OnBuyToolResult(bool bConfirmed, CDataArray? userData) => ScenePersonalShopItem.OnBuyToolResult(bConfirmed, userData);
 
-    /// <summary>The bound-diamond shortage accepted: paid with diamonds.</summary>
+    /// <summary>The bound-diamond shortage accepted: bought with the same bound-diamond pay way.</summary>
     public static void OnComfirmUseDiamond(bool bConfirmed, CDataArray? userData) => ScenePersonalShopItem.OnComfirmUseDiamond(bConfirmed, userData);
 }

@@ -48,7 +48,7 @@ public sealed class ScenePersonalShopActivitybuying : Behaviour
         if (m_price is not null) m_price.text = gold ? CTextHelp.Format(T("BuyingGold"), record.GetInt(3, 0)) : CTextHelp.Format(T("BuyingDiamond"), record.GetInt(4, 0));
         if (m_goldIcon is not null) m_goldIcon.spriteName = gold ? "goldIcon" : "icon_diamond";
         m_bLoad = ShopPanelIcon.Load(m_icon, m_nConfigid);
-        if (m_ask is not null) m_ask.text = CTextHelp.Format(T("WndShop_buying_label_ask"), CShopConfig.GetInstance().GetName(ScenePersonalWndShop.ItemOf(m_nConfigid)));
+        if (m_ask is not null) m_ask.text = CTextHelp.Format(CTextHelp.GetInstance().GetText("WndShop_buying_label_ask", ""), CShopConfig.GetInstance().GetName(ScenePersonalWndShop.ItemOf(m_nConfigid)));
         CMiscHelp.SetActive(m_tag, false);
         (string key, string? sprite, string? limit)? row = (ItemTag)nTag switch
         {

@@ -100,7 +100,10 @@ public sealed partial class ScenePersonalShopItem
     }
 
     /// <summary>A prop's checkout: pay type at 5 (3 in a short record); bound diamonds that fall short ask first.</summary>
-    public static void OnBuyToolResult(bool bConfirmed, CDataArray? userData)
+    public static void OnBuyToolResult(bool bConfirmed, CDataArray? userData) => BuyToolResult(bConfirmed, userData, s_useDiamond ??= OnComfirmUseDiamond);
+
+    /// <summary>As <see cref="OnBuyToolResult"/>, with the answer to a bound-diamond shortage given by the caller.</summary>
+    public static void BuyToolResult(bool bConfirmed, CDataArray? userData, OnMsgBoxClkCallBack onShortage)
     {
         userData ??= new CDataArray();
         if (!bConfirmed)
@@ -119,8 +122,8 @@ public sealed partial class ScenePersonalShopItem
             if (payType == 14 && amount > 0 && unit > 0 && !CurrencyGetManager.CheckCurrencyState(enumCurrencyType.BINDDIAMOND, need))
             {
                 long owned = CurrencyGetManager.GetFeeCount(CurrencyGetManager.BINDDIAMOND);
-                string text = CTextHelp.Format(T("send_equipment_need_more_money_binddiamond"), need, owned, need - owned);
-                Box(text, s_useDiamond ??= OnComfirmUseDiamond, userData);
+                string text = CTextHelp.Format(CTextHelp.GetInstance().GetText("send_equipment_need_more_money_binddiamond", ""), need, owned, need - owned);
+                Box(text, onShortage, userData);
                 return;
             }
         }
@@ -128,11 +131,11 @@ public sealed partial class ScenePersonalShopItem
         CShopCartManager.GetInstance().Clear();
     }
 
-    /// <summary>The bound-diamond shortage accepted: the same goods paid with diamonds.</summary>
+    /// <summary>The bound-diamond shortage accepted: the same goods with the same bound-diamond pay way; the server covers the rest.</summary>
     public static void OnComfirmUseDiamond(bool bConfirmed, CDataArray? userData)
     {
         if (!bConfirmed || userData is null) return;
-        CShopManager.GetInstance().SendBuyRequestToServer(false, userData.GetInt(0, 0), userData.GetInt(1, 0), userData.GetInt(2, 0), 5, 0);
+        CShopManager.GetInstance().SendBuyRequestToServer(false, userData.GetInt(0, 0), userData.GetInt(1, 0), userData.GetInt(2, 0), 14, 0);
     }
 
     public void OnClkAddToShopCar()

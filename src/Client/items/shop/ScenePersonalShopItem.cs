@@ -540,7 +540,7 @@ public sealed partial class ScenePersonalShopItem : Behaviour
         }
         if (item.itemTag == ItemTag.NEWSHOW)
         {
-            if (m_linkText is not null) m_linkText.text = F(T("getItemFrom{0}"), item.itemPath.Split('_')[0]);
+            if (m_linkText is not null) m_linkText.text = T("getItemFrom" + item.itemPath.Split('_')[0]);
             Show(m_gold, false);
             Show(m_btnLink, true);
             Show(m_cornerRoot, false);
@@ -748,36 +748,24 @@ public sealed partial class ScenePersonalShopItem : Behaviour
     }
 
     /// <summary>
-    /// In the baby shop: a baby skin switches the display baby's skin (back to 1 on a second click),
-    /// a personal item shows the head-frame preview, anything else is tried on or taken off.
+    /// A skin item switches the model to its skin, or back to skin 1 when that skin was the last
+    /// one applied; the player's and the baby's skins share the last number.
     /// </summary>
-    private static void OnClkBabyItem(int id)
+    public static void ToggleSkin(CAvatarSite? site, int id)
     {
-        uiBabyShop.GetInstance()?.SetYulanActive(false);
-        if (CShopManager.IsBabyPersonalSkin(id))
-        {
-            if (CBabyManager.GetActiveShopBaby() is not { } baby) return;
-            int skin = id % 10;
-            if (baby.GetNetProperty().GetInt("IdvSkin", 1) == skin) skin = 1;
-            baby.GetNetProperty().SetInt("IdvSkin", skin);
-            baby.GetAvatarSite().ChangeSkin(skin);
-            return;
-        }
-        if (id is >= 60000 and <= 69999)
-        {
-            if (id % 10000 is >= 1000 and <= 1999) return;
-            uiBabyShop.GetInstance()?.SetYulanActive(true);
-            uiBabyShop.GetInstance()?.ShowYulan(id);
-            return;
-        }
-        CBabyManager.TryOn(id);
+        int skin = id % 10;
+        if (CBabyManager.lastSkinID == skin) skin = 1;
+        site?.ChangeSkin(skin);
+        CBabyManager.lastSkinID = skin;
     }
 
     public void OnClkItem()
     {
         CMiscHelp.SetAvatarVisible(true);
-        ScenePersonalWndShop.GetInstance()?.SetYulanActive(false);
         var shop = Shop;
+        bool baby = shop.IsBabyShop();
+        if (baby) uiBabyShop.GetInstance()?.SetYulanActive(false);
+        else ScenePersonalWndShop.GetInstance()?.SetYulanActive(false);
         var item = Fetch();
         shop.getCurShopItemData = item;
         if (item is null) return;
@@ -785,11 +773,6 @@ public sealed partial class ScenePersonalShopItem : Behaviour
         else shop.ClearRecommende();
         shop.M_isAct = false;
         int id = item.modelID;
-        if (shop.IsBabyShop())
-        {
-            OnClkBabyItem(id);
-            return;
-        }
         if (!CShopManager.IsClothing(id))
         {
             if (id is >= 60000 and <= 69999)
@@ -800,8 +783,17 @@ public sealed partial class ScenePersonalShopItem : Behaviour
                     PersonaliseConfig.GetInstance().PlayEnterRoomAnim(shopModel.GetInstance().GetCurShopModel(), id);
                     return;
                 }
-                CMiscHelp.SetAvatarVisible(false);
-                if (ScenePersonalWndShop.GetInstance() is { } window)
+                // A skin shows on the model itself, so the model stays shown for it.
+                bool skin = baby ? CShopManager.IsBabyPersonalSkin(id) : CShopManager.IsPersonalSkin(id);
+                if (!skin) CMiscHelp.SetAvatarVisible(false);
+                if (baby)
+                {
+                    uiBabyShop.GetInstance()?.SetYulanActive(true);
+                    uiBabyShop.GetInstance()?.ShowYulan(id);
+                    if (skin) ToggleSkin(CBabyManager.GetActiveShopBaby()?.GetAvatarSite(), id);
+                }
+                else if (skin) ToggleSkin(shopModel.GetInstance().GetCurShopModel()?.GetAvatarSite(), id);
+                else if (ScenePersonalWndShop.GetInstance() is { } window)
                 {
                     window.SetYulanActive(true);
                     window.ShowYulan(id);
@@ -812,7 +804,8 @@ public sealed partial class ScenePersonalShopItem : Behaviour
             if (CFragmentManager.GetInstance().GetFormula(id, 0) is not { } formula) return;
             id = formula.TargetItemID;
         }
-        shop.TryOn(id);
+        if (baby) CBabyManager.TryOn(id);
+        else shop.TryOn(id);
         shopModel.GetInstance().AutoPushAndClearUnused(id);
         if (!item.itemOwnd && !IsExchangeShop(shop.MainType) && shop.MainType != 26) NewShopCfg.GetInstance().AddBuyCarInfo(m_Type, m_Index, item.modelID);
         if (CShopManager.IsClothing(id) && shop.MainType is 2 or 3 or 12 or 14 or 23 or 24)

@@ -32,7 +32,11 @@ public sealed class ScenePersonalShopQuickBuy : Behaviour
         if (isPageInit) return;
         isPageInit = true;
         m_list = transform.Find("PanelListView")?.gameObject.GetComponent<KxListView>();
-        if (m_list is not null) m_list.m_Type = KxDragScroll.Type.Horizontal;
+        if (m_list is not null)
+        {
+            m_list.m_Type = KxDragScroll.Type.Horizontal;
+            m_list.m_Allign = KxDragScroll.Allign.Min;
+        }
         m_goldMine = Label("static/gold/labelMine");
         m_diamondMine = Label("static/diamond/labelMine");
         m_bindMine = Label("static/binddiamond/labelMine");

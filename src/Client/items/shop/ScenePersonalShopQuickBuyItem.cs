@@ -35,7 +35,11 @@ public sealed class ScenePersonalShopQuickBuyItem : Behaviour
     public void SetItemInfo(int modelID, int nGold, int nDiamond, int nBindDiamond)
     {
         OnPageInit();
-        if (modelID != m_modelID) m_iconDone = false;
+        if (modelID != m_modelID)
+        {
+            m_iconDone = false;
+            CMiscHelp.SetActive(m_icon, false);
+        }
         m_modelID = modelID;
         if (m_name is not null) m_name.text = CShopConfig.GetInstance().GetName(modelID);
         int price = nGold >= 1 ? nGold : nDiamond >= 1 ? nDiamond : nBindDiamond;
@@ -47,6 +51,7 @@ public sealed class ScenePersonalShopQuickBuyItem : Behaviour
     {
         if (m_modelID < 0 || m_iconDone) return;
         m_iconDone = CMiscHelp.SetTextureIcon(m_icon, CShopManager.GetIconPath(m_modelID), m_iconScale);
+        CMiscHelp.SetActive(m_icon, true);
     }
 
     public void OnClkDelete()

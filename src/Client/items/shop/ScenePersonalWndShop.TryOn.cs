@@ -150,8 +150,8 @@ public sealed partial class ScenePersonalWndShop
         m_nFashionOffsetOld = diff;
         CMiscHelp.SetActive(m_GroupFashionUp, diff > 0);
         CMiscHelp.SetActive(m_GroupFashionDown, diff < 0);
-        if (diff > 0) ShowDigits(m_GroupFashionUp, m_ListSpriteUp, "up_", diff);
-        else ShowDigits(m_GroupFashionDown, m_ListSpriteDown, "down_", -diff);
+        if (diff > 0) ShowDigits(m_SpriteFashionUp, m_ListSpriteUp, "up_", diff);
+        else ShowDigits(m_SpriteFashionDown, m_ListSpriteDown, "down_", -diff);
     }
 
     private void HideFashionGroups()
@@ -161,13 +161,9 @@ public sealed partial class ScenePersonalWndShop
     }
 
     /// <summary>
-    /// The first digit on the group's "num" sprite, each further one on a "sprit" copy of it placed
-    /// to the right by the widths before it; copies beyond the digits are hidden.
+    /// The first digit on the arrow's own sprite, each further one on a "sprit" copy of it placed to
+    /// the right by the widths before it; copies beyond the digits are hidden.
     /// </summary>
-    public static void ShowDigits(GameObject? group, List<UISprite> extra, string prefix, int value) =>
-        ShowDigits(group?.transform.Find("num")?.gameObject.GetComponent<UISprite>(), extra, prefix, value);
-
-    /// <summary>As above, from the first digit's sprite itself (the baby shop's digits have no group).</summary>
     public static void ShowDigits(UISprite? first, List<UISprite> extra, string prefix, int value)
     {
         if (first is null) return;

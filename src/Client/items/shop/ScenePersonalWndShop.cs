@@ -43,10 +43,20 @@ public sealed partial class ScenePersonalWndShop : Behaviour
     private GameObject? m_FilterBtn, m_FilteringBg, m_FilterBtList, m_hideBtn, m_shareBtn, m_uiRootBoth, m_shopbtn, m_CutShopBtnList;
     private GameObject? m_FacebookAds, m_IconShop, m_IconShopCart, m_Huiyuan, m_GroupFashionUp, m_GroupFashionDown;
     private GameObject? m_Exchange, m_Member, m_Mystical, m_New, m_Hot, m_NewPlayer;
-    private UISprite? m_Sex, m_showBtn;
+    private UISprite? m_Sex, m_showBtn, m_SpriteFashionUp, m_SpriteFashionDown;
     private UILabel? m_time, m_Tips4_MbName, m_star_numbers;
     private readonly List<GameObject?> m_ShopOwned = new(), m_ShopCartOwned = new();
     private List<CategoryBtnList> m_categoryLists = new();
+
+    // Kept for the page template's contract; the window itself does not read them.
+    internal ItemPageGroup? m_PageGroup;
+    internal GameObject? m_ShopCartWnd, m_Shopchange, m_Daojishi, m_CommendBtn, m_QuickBuyWnd;
+    internal UILabel? m_ShopCartCnt;
+    internal GameObject? m_ActivityTap, m_VipTap, m_DressTap, m_JewelerTap, m_PropTap, m_PersonalTag;
+    internal readonly List<UISprite> m_ListSpriteMyFashion = new();
+    internal int m_ChangeFlag;
+    internal float m_fChangeTime;
+    internal bool isQualityUpDown = true, isTimeUpDown = true, isWeekUpDown = true, isTotalUpDown = true;
 
     public static ScenePersonalWndShop? GetInstance() => s_instance;
 
@@ -65,6 +75,10 @@ public sealed partial class ScenePersonalWndShop : Behaviour
         m_bInQuickBuyWnd = false;
         m_bInShopWnd = true;
         m_bMainRole = true;
+        m_ChangeFlag = 0;
+        m_fChangeTime = 0;
+        m_nFashionOffsetOld = 0;
+        m_nMyFashionOld = 0;
         var list = m_ShopList;
         if (list is not null) m_btnList?.SetChangedHandle((sub, init) => list.ChangeList(sub, init));
         m_uiPageGroup?.SetChangedHandler(ChangeMainType);
@@ -114,6 +128,20 @@ public sealed partial class ScenePersonalWndShop : Behaviour
     private void LookUp()
     {
         m_uiPageGroup = Get<ItemPageGroup>(ListShop + "PageGroup");
+        m_PageGroup = m_uiPageGroup;
+        m_ShopCartWnd = Obj(RightShop + "Wnd_ShopCartCnt");
+        m_ShopCartCnt = Get<UILabel>(RightShop + "Wnd_ShopCartCnt/Label_Num");
+        m_Daojishi = Obj(LT + "Daojishi");
+        m_SpriteFashionUp = Get<UISprite>(LT + "fashion/arrowUP/up/arrowUP");
+        m_SpriteFashionDown = Get<UISprite>(LT + "fashion/arrowUP/down/arrowDown");
+        m_QuickBuyWnd = Obj(QuickBuyWnd);
+        m_CommendBtn = Obj(Min + "anchorLB/btn/btn_Commend");
+        m_ActivityTap = Obj(ListShop + "PageGroup/Shared/label1");
+        m_VipTap = Obj(ListShop + "PageGroup/Shared/label2");
+        m_DressTap = Obj(ListShop + "PageGroup/Shared/label3");
+        m_JewelerTap = Obj(ListShop + "PageGroup/Shared/label4");
+        m_PropTap = Obj(ListShop + "PageGroup/Shared/label5");
+        m_PersonalTag = Obj(ListShop + "PageGroup/Shared/label6");
         m_Poster = Obj(ListShop + "PanelPoster");
         m_Sex = Get<UISprite>(LT + "Btn_Sex/Background");
         m_Yulanbg = Obj(LT + "Yulan/Background");
@@ -149,6 +177,7 @@ public sealed partial class ScenePersonalWndShop : Behaviour
         m_Mystical = Obj(ShopChange + "mystical");
         m_New = Obj(ShopChange + "new");
         m_Hot = Obj(ShopChange + "hot");
+        m_Shopchange = m_Hot;
         m_NewPlayer = Obj(ShopChange + "newPlayer");
         m_FacebookAds = Obj(LT + "btn_FBAds");
         m_uiRootBoth = Obj("Panel/uiRootBoth");

@@ -22,7 +22,11 @@ public sealed class uiCoupon : IMonoBase
     public override void OnPageInit()
     {
         m_couponList = FindTransform("CardList")?.gameObject.GetComponent<KxListView>();
-        if (m_couponList is not null) m_couponList.m_Type = KxDragScroll.Type.Vertical;
+        if (m_couponList is not null)
+        {
+            m_couponList.m_Type = KxDragScroll.Type.Vertical;
+            m_couponList.m_Allign = KxDragScroll.Allign.Min;
+        }
         BindBtnClk("uiRootMin/btn_Close", _ => Close());
         BindBtnClk("uiRootMin/btn_cancel", _ => cancalUseCoupon());
         if (FindLabel("uiRootMin/title") is { } title) title.text = CTextHelp.GetInstance().GetText("coupon_title");

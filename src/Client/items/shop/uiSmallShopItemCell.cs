@@ -16,7 +16,7 @@ public sealed class uiSmallShopItemCell : Behaviour
     public const string Item = "root/itemUIRoot/";
     public const int CollapsedCells = 3;
 
-    private static OnMsgBoxClkCallBack? s_dressResult, s_toolResult, s_personalResult;
+    private static OnMsgBoxClkCallBack? s_dressResult, s_toolResult, s_personalResult, s_useDiamond;
 
     private CShopItemData? m_curData;
     private bool m_bTextureDone, isPageInit;
@@ -260,9 +260,15 @@ public sealed class uiSmallShopItemCell : Behaviour
 
     public static void OnBuyDressResult(bool bConfirmed, CDataArray? userData) => ScenePersonalShopItem.OnBuyDressResult(bConfirmed, userData);
 
-    public static void OnBuyToolResult(bool bConfirmed, CDataArray? userData) => ScenePersonalShopItem.OnBuyToolResult(bConfirmed, userData);
+    public static void OnBuyToolResult(bool bConfirmed, CDataArray? userData) =>
+        ScenePersonalShopItem.BuyToolResult(bConfirmed, userData, s_useDiamond ??= OnComfirmUseDiamond);
 
-    public static void OnComfirmUseDiamond(bool bConfirmed, CDataArray? userData) => ScenePersonalShopItem.OnComfirmUseDiamond(bConfirmed, userData);
+    /// <summary>The small shop's bound-diamond shortage accepted: the goods are bought with diamonds instead.</summary>
+    public static void OnComfirmUseDiamond(bool bConfirmed, CDataArray? userData)
+    {
+        if (!bConfirmed || userData is null) return;
+        CShopManager.GetInstance().SendBuyRequestToServer(false, userData.GetInt(0, 0), userData.GetInt(1, 0), userData.GetInt(2, 0), 5, 0);
+    }
 
     public void OnClkAddToShopCar()
     {
