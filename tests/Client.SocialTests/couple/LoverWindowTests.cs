@@ -274,4 +274,33 @@ public sealed class LoverWindowTests : IDisposable
         Assert.Equal(0f, window.TimeElapsed);
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_Profess));
     }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void A_claim_result_of_one_closes_the_panel_drops_the_last_box_and_says_so(int result, bool closes)
+    {
+        var card = Card();
+        card.OnClickShowGift();
+        Cards.CurAchieveGiftValue = Cards.GetCoupleGiftMaxValue();
+        int hints = CMsgManager.GetInstance().GetHints().Count;
+        card.OnFreshGift(result);
+        Assert.Equal(!closes, Shown(card, "couplesGift 1"));
+        Assert.Equal(hints + (closes ? 1 : 0), CMsgManager.GetInstance().GetHints().Count);
+        if (closes)
+        {
+            Assert.False(Shown(card, "Panel/gift"));
+            Assert.Equal(CTextHelp.GetInstance().GetText("couple_gift"), CMsgManager.GetInstance().GetHints()[0]);
+        }
+    }
+
+    [Fact]
+    public void After_a_claim_the_card_takes_the_managers_last_record_as_its_lover_record()
+    {
+        var card = Card();
+        var record = new CoupleInfo { UserId1 = Own, UserId2 = 5, Qinmidu = 777 };
+        Cards.CurCoupleInfo = record;
+        Cards.SetCoupleInfo_AfterGetGift();
+        Assert.Same(record, card.CoupleInfo);
+    }
 }
