@@ -595,4 +595,36 @@ public sealed class GuildSideWindowTests : IDisposable
         Assert.Equal((3, 3), (full.teamPlayerCount, two.teamPlayerCount));
         teams.ClreaWaitTeamDataList();
     }
+
+    [Fact]
+    public void The_sample_teams_are_four_of_one_to_three_members_and_the_last_is_full()
+    {
+        var teams = CGuildChallengeTeamManager.GetInstance();
+        try
+        {
+            teams.AddWaitTeamDataList(new WaitTeamData(9, "old", 1, false));
+            teams.Test();
+            var list = teams.GetWaitTeamData();
+            Assert.Equal(new[] { 10011, 10012, 10013, 10014 }, list.Select(t => t.teamId));
+            Assert.All(list, t => Assert.InRange(t.teamMemberList.Count, 1, 3));
+            Assert.All(list, t => Assert.Equal(t.teamMemberList.Count, t.teamPlayerCount));
+            Assert.Equal(new[] { false, false, false, true }, list.Select(t => t.isFull));
+            Assert.False(teams.JoinWaitTeam(10014));
+        }
+        finally
+        {
+            teams.ClreaWaitTeamDataList();
+        }
+    }
+
+    [Fact]
+    public void The_sample_bosses_are_six_with_ids_eleven_to_sixteen()
+    {
+        var manager = CGuildChallengeManager.GetInstance();
+        manager.Test();
+        Assert.Equal(Enumerable.Range(11, 6), Enumerable.Range(0, 6).Select(i => manager.GetChallengeBossData(i)!.bossID));
+        Assert.Null(manager.GetChallengeBossData(6));
+        manager.Test();
+        Assert.Null(manager.GetChallengeBossData(6));
+    }
 }

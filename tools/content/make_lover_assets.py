@@ -70,9 +70,13 @@ body = (
     + '<Object name="uiRoot">' + p.button(C + "uiRoot/", "btn_close", "350,225,0", 44, 44, "X", "X", "#7A3A3AFF", 46, "OnClickBtn", True, active=False) + '</Object>'
     + '</Object>'
     + '<Object name="Buttom" position="0,-240,0">' + sprite("bg", "0,0,1", "760,120,1", "#1C1030F0", 41, sliced=True)
-    + label("PanelList", "-360,50,-1", 14, 44, pivot="TopLeft") + '</Object>'
+    + '<Object name="PanelList" position="0,56,-1"><UIPanel depth="88" clipping="HardClip" clipRange="0,-56,740,112" />'
+      '<KxListView m_childPath="ui/prefab/couple/ProfessLine" /></Object></Object>'
     + '</Object></Object>')
 prefab(MAKER, "ui/prefab/couple/WndProfess", "The confession window.", body)
+prefab(MAKER, "ui/prefab/couple/ProfessLine", "One line of the confession's gift, cheer and boo messages.",
+       '<Object name="ProfessLine"><KxListViewItem m_ActiveLength="18" m_DisactiveLength="18" />'
+       + label("Label", "-360,-9,-1", 14, 89, pivot="Left") + '</Object>')
 
 # ---- page 34: the lover card ----
 p = Page("ui/prefab/couple/WndLoveCard", "lover-card")

@@ -10,7 +10,7 @@ namespace KxCore.Logic;
 /// service's record.
 /// </summary>
 [RegisteredClass]
-public sealed class uiChangeName : Behaviour
+public class uiChangeName : Behaviour
 {
     private GameObject? m_root;
     private GameObject? m_both;

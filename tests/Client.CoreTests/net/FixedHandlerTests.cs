@@ -250,9 +250,9 @@ public sealed class FixedHandlerTests : IDisposable
         }
         Receive(Decode(174, w));
         var list = CMarryListManager.GetInstance();
-        Assert.Equal(2, list.MyData!.roomId);
-        Assert.Equal(1, Assert.Single(list.OtherData).roomId);
-        Assert.Equal(60, list.OtherData[0].time);
+        Assert.Equal(2, list.myData!.roomId);
+        Assert.Equal(1, Assert.Single(list.otherList).roomId);
+        Assert.Equal(60, list.otherList[0].time);
     }
 
     [Fact]

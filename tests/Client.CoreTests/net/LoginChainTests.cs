@@ -288,7 +288,7 @@ public sealed class LoginChainTests : IDisposable
         var rooms = CRoomMananger.GetInstance();
         Assert.Equal(new[] { 7, 8 }, rooms.GetRoomInfoList().Select(r => r._nRoomId));
         Assert.Equal(7, rooms.GetSearchResult()!.nRoomId);
-        Assert.Equal(2, CMarryListManager.GetInstance().MyData!.roomId);
+        Assert.Equal(2, CMarryListManager.GetInstance().myData!.roomId);
         Assert.Contains(KxCore.Framework.CTextHelp.GetInstance().GetText("Room_Hall_Is_Full"), CMsgManager.GetInstance().GetHints());
         Assert.Equal(KxCore.Framework.CTextHelp.GetInstance().GetText("entry_marryroom_error8"), CMsgManager.GetInstance().GetHints().First());
     }

@@ -37,7 +37,7 @@ public sealed class LoveHistoryTests
         var list = CLoveHisManager.ReadLog(Log((1, "2026-01-05 08:00:00", "a"), (2, "2026-01-05 08:00:00", "b"), (3, "2025-01-05 08:00:00", "z")));
         Assert.Equal(3, list.Count);
         Assert.Equal("z", list[0].p2);
-        Assert.Equal(0, new CCompareTime().Compare(list[1], list[2]));
+        Assert.Equal(0, new cbCouple.CCompareTime().Compare(list[1], list[2]));
     }
 
     [Fact]

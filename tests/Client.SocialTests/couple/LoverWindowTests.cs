@@ -242,4 +242,65 @@ public sealed class LoverWindowTests : IDisposable
         Assert.True(camera.enabled);
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_Profess));
     }
+
+    [Fact]
+    public void Gift_and_cheer_lines_are_rows_of_their_own_in_order_and_an_unknown_cheer_adds_an_empty_row()
+    {
+        var window = Profess(5, 6);
+        int before = window.Contents.Count;
+        for (int i = 0; i < 7; i++) CProfessManager.GetInstance().SetTxtInfo("line" + i);
+        m_rig.Push(() => window.Contents.Count == before + 8, 1505, 2, 5, 0L, "A", 0L, "B", "C");
+        var rows = window.List!.Rows;
+        Assert.Equal(window.Contents.Count, rows.Count);
+        Assert.Equal(window.Contents, rows.Select(r => r.transform.GetChild(0).GetComponent<UILabel>()!.text));
+        Assert.Equal("line6", rows[^2].transform.GetChild(0).GetComponent<UILabel>()!.text);
+        Assert.Equal("", window.Contents[^1]);
+    }
+
+    [Fact]
+    public void A_hidden_window_keeps_counting_and_after_its_destruction_the_next_tick_stops_the_count_and_hides_the_page()
+    {
+        var window = Profess(5, 6);
+        var timers = CTimerManager.GetInstance();
+        int running = timers.GetCount();
+        Windows.HideUI(enumPersonPage.PersonPage_Profess);
+        Assert.Equal(running, timers.GetCount());
+        Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_Profess));
+        Assert.True(Windows.DestroyDelayWnd(enumPersonPage.PersonPage_Profess));
+        Assert.True(m_rig.StepUntil(() => window.WaitTime == 0));
+        Assert.Equal(running, timers.GetCount());
+        window.Timer();
+        Assert.Equal(running - 1, timers.GetCount());
+        Assert.Equal(0f, window.TimeElapsed);
+        Assert.False(Windows.IsExist(enumPersonPage.PersonPage_Profess));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void A_claim_result_of_one_closes_the_panel_drops_the_last_box_and_says_so(int result, bool closes)
+    {
+        var card = Card();
+        card.OnClickShowGift();
+        Cards.CurAchieveGiftValue = Cards.GetCoupleGiftMaxValue();
+        int hints = CMsgManager.GetInstance().GetHints().Count;
+        card.OnFreshGift(result);
+        Assert.Equal(!closes, Shown(card, "couplesGift 1"));
+        Assert.Equal(hints + (closes ? 1 : 0), CMsgManager.GetInstance().GetHints().Count);
+        if (closes)
+        {
+            Assert.False(Shown(card, "Panel/gift"));
+            Assert.Equal(CTextHelp.GetInstance().GetText("couple_gift"), CMsgManager.GetInstance().GetHints()[0]);
+        }
+    }
+
+    [Fact]
+    public void After_a_claim_the_card_takes_the_managers_last_record_as_its_lover_record()
+    {
+        var card = Card();
+        var record = new CoupleInfo { UserId1 = Own, UserId2 = 5, Qinmidu = 777 };
+        Cards.CurCoupleInfo = record;
+        Cards.SetCoupleInfo_AfterGetGift();
+        Assert.Same(record, card.CoupleInfo);
+    }
 }

@@ -154,4 +154,18 @@ public sealed class MarryRoomFlowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Loading), 20000));
         Assert.True(m_rig.StepUntil(() => CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal), 30000));
     }
+
+    [Fact]
+    public void Back_from_bag_mode_the_visible_right_top_buttons_close_up_from_the_right()
+    {
+        var room = EnterRoom(MarriageResponder.OwnRoom);
+        m_rig.ServeWeddings();
+        var bag = room.transform.Find("ShortcutMenu/anchorTR/btn_Bag")!;
+        var shop = room.transform.Find("ShortcutMenu/anchorTR/btn_Shop")!;
+        var bagSlot = bag.localPosition;
+        Assert.NotEqual(bagSlot, shop.localPosition);
+        bag.gameObject.SetActive(false);
+        room.CloseBagOrShop();
+        Assert.Equal(bagSlot, shop.localPosition);
+    }
 }

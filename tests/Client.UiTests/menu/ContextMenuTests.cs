@@ -235,7 +235,7 @@ public sealed class ContextMenuTests : IDisposable
         rig.Click(MENU_ITEM_TYPE_SAY_LOVE);
         Assert.True(AnswerBox(rig, confirm: true));
         Assert.EndsWith(MenuRig.Hex("03 00 02 E2 05 00 00 02 01 00 00 00 06 05 00 00 00 01 00 00 00"), rig.Bytes(1506));
-        Assert.Equal(MenuRig.Target, CProfessManager.GetInstance().ToUserId);
+        Assert.Equal(MenuRig.Target, CProfessManager.GetInstance().mToUserId);
 
         KxCore.Framework.CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_Confirm, "guild_expel_confirm_tip", null);
         Assert.Equal(Orvane.Platform.UI.UIPivot.Center, boxes.GetBoxes().Last()._pivot);

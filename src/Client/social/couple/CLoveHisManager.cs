@@ -1,3 +1,4 @@
+using Orvane.Platform.Engine;
 using KxCore.Framework;
 
 namespace KxCore.Logic;
@@ -23,10 +24,10 @@ public sealed class CLoveHisManager
         var list = reply.Rows(m, EventStride, r =>
         {
             var e = new LoveHisData { type = r.Int(), time = r.Str(), p1 = r.Str(), p2 = r.Str(), p3 = r.Str() };
-            e.timestamp = LoveHisData.ConvertDateTimeInt(e.time);
+            e.timestamp = cbCouple.ConvertDateTimeInt(e.time);
             return e;
         });
-        list.Sort(new CCompareTime());
+        list.Sort(new cbCouple.CCompareTime());
         return list;
     }
 
@@ -37,9 +38,22 @@ public sealed class CLoveHisManager
         SetLoveHisInfo(Events);
     }
 
+    private uiLoveHis? mUILoveHis;
+
+    /// <summary>The bound window; binds page 36 when none is bound yet (or the bound one is gone).</summary>
+    public uiLoveHis? LoveHisInstance
+    {
+        get
+        {
+            if (!EngineObject.IsAlive(mUILoveHis))
+                mUILoveHis = CWndController.GetInstance().CreateDelayBindWnd(enumPersonPage.PersonPage_LoveHis)?.GetComponent<uiLoveHis>();
+            return mUILoveHis;
+        }
+    }
+
     public void SetLoveHisInfo(List<LoveHisData> list)
     {
         Events = list;
-        CWndController.GetInstance().CreateDelayBindWnd(enumPersonPage.PersonPage_LoveHis)?.GetComponent<uiLoveHis>()?.SetLoveHisInfo(list);
+        LoveHisInstance?.SetLoveHisInfo(list);
     }
 }

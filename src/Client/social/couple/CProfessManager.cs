@@ -12,9 +12,9 @@ public sealed class CProfessManager
 
     public static CProfessManager GetInstance() => s_instance ??= new CProfessManager();
 
-    public long ToUserId { get; private set; }
+    public long mToUserId { get; private set; }
 
-    public void SetToUserId(long userId) => ToUserId = userId;
+    public void SetToUserId(long userId) => mToUserId = userId;
 
     /// <summary>The bound window; binding creates page 32's node, hidden, when it is not there yet.</summary>
     public uiProfess? ProfessInstance
@@ -43,7 +43,7 @@ public sealed class CProfessManager
         {
             m.Push(kind);
             m.Push(type);
-            m.Push(ToUserId);
+            m.Push(mToUserId);
         });
 
     public void SetProfessInfo(long toId, string toName, long fromId, string fromName) =>

@@ -115,6 +115,9 @@ public sealed class CoupleCardManager
         else Bind();
     }
 
+    /// <summary>Hands the card, bound when it is not, the last lover record after a claim.</summary>
+    public void SetCoupleInfo_AfterGetGift() => (CouplesInstance ?? Bind())?.SetCoupleInfoAfterGift(CurCoupleInfo);
+
     public void AddLoveValueInitUI(int addValue, int finalValue, int loveLevel) =>
         CouplesInstance?.InitLoveValueAdd(addValue, finalValue, loveLevel);
 

@@ -19,6 +19,26 @@ public static class cbCouple
 
     private static CoupleCardManager Cards => CoupleCardManager.GetInstance();
 
+    /// <summary>
+    /// Seconds since 1970 UTC of a local date and time; a text that is no date gives 0 and a log
+    /// line, so the event sorts first and is still listed.
+    /// </summary>
+    public static long ConvertDateTimeInt(string text)
+    {
+        if (!DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var local))
+        {
+            CLogHelp.GetInstance().LogError($"love log: time '{text}' is not a date, sorted first");
+            return 0;
+        }
+        return new DateTimeOffset(local).ToUnixTimeSeconds();
+    }
+
+    /// <summary>Oldest first; equal times compare equal, so the sort stays consistent.</summary>
+    public sealed class CCompareTime : IComparer<LoveHisData>
+    {
+        public int Compare(LoveHisData? x, LoveHisData? y) => (x?.timestamp ?? 0).CompareTo(y?.timestamp ?? 0);
+    }
+
     public static void OnCoupleInfo(CDataArray msg)
     {
         int n = msg.GetInt(1, 0);

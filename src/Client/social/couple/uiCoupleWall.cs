@@ -196,10 +196,15 @@ public sealed class uiCoupleWall : IMonoBase
         }
         CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_ConfirmCancel, "lockExpressCard", (ok, _) =>
         {
-            if (!ok) return;
-            Wall.curExpressTargetUserID = posterID;
-            CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_CoupleWallExpress);
-            afterConfirm?.Invoke();
+            if (ok) AgreeLockLoveLetter(posterID, afterConfirm);
         });
+    }
+
+    /// <summary>The expression card use was confirmed: express to the poster (the server takes the card).</summary>
+    public static void AgreeLockLoveLetter(long posterID, Action? afterConfirm = null)
+    {
+        Wall.curExpressTargetUserID = posterID;
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_CoupleWallExpress);
+        afterConfirm?.Invoke();
     }
 }

@@ -250,6 +250,24 @@ public sealed partial class uiCouples
         cards.RequireLoverPkg(curGiftMax, 0);
     }
 
+    /// <summary>A claim's result: on success the box goes once the last package is taken, and the panel closes.</summary>
+    public void OnFreshGift(int result)
+    {
+        if (result != 1) return;
+        var cards = CoupleCardManager.GetInstance();
+        if (cards.CurAchieveGiftValue == cards.GetCoupleGiftMaxValue()) m_gift?.SetActive(false);
+        m_giftLabelRoot?.SetActive(false);
+        m_giftPanel?.SetActive(false);
+        CMsgManager.GetInstance().PushHintUseTextHelp("couple_gift", true);
+    }
+
+    /// <summary>Takes a record as the card's lover record after a claim, so slot 1 is drawn again.</summary>
+    public void SetCoupleInfoAfterGift(CoupleInfo info)
+    {
+        mCoupleInfo = info;
+        mLoaded1 = false;
+    }
+
     public void OnClickAwardItem(GameObject go)
     {
         if (curCoupleInfo is not { } info) return;

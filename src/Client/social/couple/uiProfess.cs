@@ -15,7 +15,6 @@ public sealed class uiProfess : Behaviour
     public const int WaitSeconds = 30;
     public const float BarWidth = 530f;
     public const int FirstGiftItem = 30001;
-    public const int VisibleLines = 6;
     public static readonly Vector3 IconSize = new(75, 75, 1);
 
     private long mToId, mFromId;
@@ -26,13 +25,15 @@ public sealed class uiProfess : Behaviour
     private readonly List<string> mContents = new();
     private readonly bool[] mLoaded = new bool[4];
     private readonly UITexture?[] m_icons = new UITexture?[4];
-    private UILabel? m_labelTo, m_labelFrom, m_info, m_timerLabel, m_list;
+    private UILabel? m_labelTo, m_labelFrom, m_info, m_timerLabel;
+    private KxListView? m_list;
     private GameObject? m_left, m_right, m_accept, m_refuse, m_close, m_bar;
     private bool isPageInit;
 
     public int WaitTime => mWaitTime;
     public float TimeElapsed => mTimeElapsed;
     public IReadOnlyList<string> Contents => mContents;
+    public KxListView? List => m_list;
 
     private GameObject? Node(string path) => transform.Find(path)?.gameObject;
 
@@ -40,7 +41,8 @@ public sealed class uiProfess : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_list = Node("Panel/Buttom/PanelList")?.GetComponent<UILabel>();
+        m_list = Node("Panel/Buttom/PanelList")?.GetComponent<KxListView>();
+        m_list?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
         m_labelTo = Node("Panel/uiRootMin/Center/LabelTo")?.GetComponent<UILabel>();
         m_labelFrom = Node("Panel/uiRootMin/Center/LabelFrom")?.GetComponent<UILabel>();
         m_left = Node("Panel/uiRootMin/Left");
@@ -65,12 +67,15 @@ public sealed class uiProfess : Behaviour
         LoadIcons();
     }
 
-    /// <summary>A hidden window counts down no more.</summary>
-    public void OnPageHide() => StopCountDown();
+    public void OnPageHide() { }
 
+    /// <summary>A countdown still running takes its closing branch at its next tick: stop, hide, music back.</summary>
     protected override void OnDestroy()
     {
-        StopCountDown();
+        m_labelTo = m_labelFrom = m_info = m_timerLabel = null;
+        m_list = null;
+        m_left = m_right = m_accept = m_refuse = m_close = m_bar = null;
+        Array.Clear(m_icons);
         mWaitTime = 0;
     }
 
@@ -137,7 +142,15 @@ public sealed class uiProfess : Behaviour
     {
         OnPageInit();
         mContents.Add(txt);
-        if (m_list is not null) m_list.text = string.Join("\n", mContents.Skip(Math.Max(0, mContents.Count - VisibleLines)));
+        if (m_list is null) return;
+        m_list.SetCount(0);
+        m_list.SetCount(mContents.Count);
+        for (int i = 0; i < mContents.Count; i++)
+        {
+            var row = m_list.GetChild(i);
+            if (row is not null && row.childCount > 0 && row.GetChild(0).GetComponent<UILabel>() is { } line) line.text = mContents[i];
+        }
+        m_list.MoveToEnd();
     }
 
     public void OnClickBtn(GameObject go)

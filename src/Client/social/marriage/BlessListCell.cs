@@ -11,25 +11,38 @@ public sealed class BlessListCell : Behaviour
 {
     public static readonly string[] TopSprites = { "1st", "2nd", "3rd" };
 
+    private UISprite? mSpriteNo123;
+    private UILabel? mLabelNo456, mLabel1, mLabel2, mLabelBless;
+    private GameObject? mVip1, mVip2;
+    private bool m_found;
+
+    private void Find()
+    {
+        if (m_found) return;
+        m_found = true;
+        mSpriteNo123 = transform.Find("numbers/num")?.GetComponent<UISprite>();
+        mLabelNo456 = transform.Find("numbers/label")?.GetComponent<UILabel>();
+        mLabel1 = transform.Find("name1/Label")?.GetComponent<UILabel>();
+        mVip1 = transform.Find("name1/vip")?.gameObject;
+        mLabel2 = transform.Find("name2/Label")?.GetComponent<UILabel>();
+        mVip2 = transform.Find("name2/vip")?.gameObject;
+        mLabelBless = transform.Find("Label")?.GetComponent<UILabel>();
+    }
+
     public void Init(BlessListData data)
     {
-        var rank = transform.Find("numbers/num")?.gameObject;
-        var rankLabel = transform.Find("numbers/label")?.GetComponent<UILabel>();
+        Find();
         bool top = data.no is >= 1 and <= 3;
-        CMiscHelp.SetActive(rank, top);
-        CMiscHelp.SetActive(rankLabel?.gameObject, !top);
-        if (top && rank?.GetComponent<UISprite>() is { } sprite) sprite.spriteName = TopSprites[data.no - 1];
-        if (!top && rankLabel is not null) rankLabel.text = data.no.ToString(CultureInfo.InvariantCulture);
-        var name1 = transform.Find("name1/Label")?.GetComponent<UILabel>();
-        var name2 = transform.Find("name2/Label")?.GetComponent<UILabel>();
-        if (name1 is not null) name1.text = data.name1;
-        if (name2 is not null) name2.text = data.name2;
-        if (transform.Find("Label")?.GetComponent<UILabel>() is { } bless) bless.text = data.bless.ToString(CultureInfo.InvariantCulture);
-        var vip1 = transform.Find("name1/vip")?.gameObject;
-        var vip2 = transform.Find("name2/vip")?.gameObject;
-        CVipManager.SetVipLevel(vip1, data.vip1);
-        if (!CVipManager.GetInstance().IsValid(data.vip1) && vip1 is not null) CMiscHelp.AdjustObjectPositionX(name1?.gameObject, vip1.transform.localScale.X);
-        CVipManager.SetVipLevel(vip2, data.vip2);
-        CMiscHelp.AdjustVipPosition(name2, vip2);
+        CMiscHelp.SetActive(mSpriteNo123?.gameObject, top);
+        CMiscHelp.SetActive(mLabelNo456?.gameObject, !top);
+        if (top && mSpriteNo123 is not null) mSpriteNo123.spriteName = TopSprites[data.no - 1];
+        if (!top && mLabelNo456 is not null) mLabelNo456.text = data.no.ToString(CultureInfo.InvariantCulture);
+        if (mLabel1 is not null) mLabel1.text = data.name1;
+        if (mLabel2 is not null) mLabel2.text = data.name2;
+        if (mLabelBless is not null) mLabelBless.text = data.bless.ToString(CultureInfo.InvariantCulture);
+        CVipManager.SetVipLevel(mVip1, data.vip1);
+        if (!CVipManager.GetInstance().IsValid(data.vip1) && mVip1 is not null) CMiscHelp.AdjustObjectPositionX(mLabel1?.gameObject, mVip1.transform.localScale.X);
+        CVipManager.SetVipLevel(mVip2, data.vip2);
+        CMiscHelp.AdjustVipPosition(mLabel2, mVip2);
     }
 }

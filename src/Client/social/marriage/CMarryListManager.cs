@@ -25,8 +25,8 @@ public sealed class CMarryListManager
     /// <summary>The clock of the page throttle, in seconds since start-up.</summary>
     internal Func<double> Clock { get; set; } = () => Time.realtimeSinceStartup;
 
-    public MarryListItemData? MyData { get; private set; }
-    public List<MarryListItemData> OtherData { get; private set; } = new();
+    public MarryListItemData? myData { get; private set; }
+    public List<MarryListItemData> otherList { get; private set; } = new();
     public List<MarryListItemData> allData { get; } = new();
     public List<BlessListData>? blessData { get; private set; }
 
@@ -42,12 +42,12 @@ public sealed class CMarryListManager
 
     public bool IsDataReady => !m_MarryRoomList;
 
-    public void InitMarryData(MarryListItemData? myData, List<MarryListItemData> otherData)
+    public void InitMarryData(MarryListItemData? own, List<MarryListItemData> otherData)
     {
-        MyData = myData;
-        OtherData = otherData;
+        myData = own;
+        otherList = otherData;
         allData.Clear();
-        if (myData is not null) allData.Add(myData);
+        if (own is not null) allData.Add(own);
         allData.AddRange(otherData);
         MarryChanged = true;
     }

@@ -8,32 +8,39 @@ namespace KxCore.Logic;
 [RegisteredClass]
 public sealed class MarryListCell : Behaviour
 {
-    private MarryListCellItem?[] m_cells = Array.Empty<MarryListCellItem?>();
-    private readonly MarryListItemData?[] m_data = new MarryListItemData?[3];
+    private MarryListCellItem? mCell1, mCell2, mCell3;
+    private MarryListItemData? mData1, mData2, mData3;
+    private bool m_found;
+
+    private MarryListCellItem?[] Cells => new[] { mCell1, mCell2, mCell3 };
+
+    private MarryListItemData?[] Data => new[] { mData1, mData2, mData3 };
 
     public MarryListCellItem? Cell(int i)
     {
         Find();
-        return i >= 0 && i < m_cells.Length ? m_cells[i] : null;
+        return i is >= 0 and < 3 ? Cells[i] : null;
     }
 
     private void Find()
     {
-        if (m_cells.Length > 0) return;
-        m_cells = Enumerable.Range(0, 3).Select(i => transform.Find("room" + i.ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<MarryListCellItem>()).ToArray();
+        if (m_found) return;
+        m_found = true;
+        MarryListCellItem? At(int i) => transform.Find("room" + i.ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<MarryListCellItem>();
+        (mCell1, mCell2, mCell3) = (At(0), At(1), At(2));
     }
 
     /// <summary>A cell with a room shows it (again, when an earlier list had hidden it); one without is hidden.</summary>
     public void Init(MarryListItemData? data1, MarryListItemData? data2, MarryListItemData? data3)
     {
         Find();
-        m_data[0] = data1;
-        m_data[1] = data2;
-        m_data[2] = data3;
-        for (int i = 0; i < m_cells.Length; i++)
+        (mData1, mData2, mData3) = (data1, data2, data3);
+        var cells = Cells;
+        var data = Data;
+        for (int i = 0; i < cells.Length; i++)
         {
-            if (m_cells[i] is not { } cell) continue;
-            if (m_data[i] is { } room)
+            if (cells[i] is not { } cell) continue;
+            if (data[i] is { } room)
             {
                 cell.gameObject.SetActive(true);
                 cell.Init(room);
@@ -44,23 +51,26 @@ public sealed class MarryListCell : Behaviour
 
     public void UpdateCellData()
     {
-        for (int i = 0; i < m_cells.Length; i++)
-            if (m_data[i] is null) CMiscHelp.SetActive(m_cells[i]?.gameObject, false);
+        var cells = Cells;
+        var data = Data;
+        for (int i = 0; i < cells.Length; i++)
+            if (data[i] is null) CMiscHelp.SetActive(cells[i]?.gameObject, false);
     }
 
     public void SetClicked(int num)
     {
         Find();
-        for (int i = 0; i < m_cells.Length; i++)
+        var cells = Cells;
+        for (int i = 0; i < cells.Length; i++)
         {
-            if (i == num) m_cells[i]?.ShowBtn();
-            else m_cells[i]?.HideAllBtns();
+            if (i == num) cells[i]?.ShowBtn();
+            else cells[i]?.HideAllBtns();
         }
     }
 
     public void HideAll()
     {
         Find();
-        foreach (var cell in m_cells) cell?.HideAllBtns();
+        foreach (var cell in Cells) cell?.HideAllBtns();
     }
 }

@@ -60,16 +60,16 @@ public sealed class MarryListCellItem : Behaviour
         var texts = CTextHelp.GetInstance();
         if (!running && mLabelTime is not null)
             mLabelTime.text = CTextHelp.Format(texts.GetText("marry_time"), item.createTime.ToString(CultureInfo.InvariantCulture));
-        SetName(mLabelName1, item.name1, item.sex1);
-        SetName(mLabelName2, item.name2, item.sex2);
+        SetName(mLabelName1, item.userName1, item.sex1);
+        SetName(mLabelName2, item.userName2, item.sex2);
         PersonaliseConfig.GetInstance().GetUserHeadBoxInfoByID(item.headBox1, mHeadBox1?.GetComponent<UISprite>());
         PersonaliseConfig.GetInstance().GetUserHeadBoxInfoByID(item.headBox2, mHeadBox2?.GetComponent<UISprite>());
         if (mLabelLookNum is not null)
             mLabelLookNum.text = CTextHelp.Format(texts.GetText("MarryCell_lookNum"),
                 item.lookNumCur.ToString(CultureInfo.InvariantCulture) + "/" + item.lookNumMax.ToString(CultureInfo.InvariantCulture));
         CMiscHelp.SetActive(mBGMine, item.IsSpouse(OwnId));
-        CMiscHelp.SetActive(mVip1, CVipManager.SetVipLevel(mVip1, item.vip1));
-        CMiscHelp.SetActive(mVip2, CVipManager.SetVipLevel(mVip2, item.vip2));
+        CMiscHelp.SetActive(mVip1, CVipManager.SetVipLevel(mVip1, item.userVip1));
+        CMiscHelp.SetActive(mVip2, CVipManager.SetVipLevel(mVip2, item.userVip2));
         mPhotoReadyMale = mPhotoReadyFemale = false;
         HideAllBtns();
     }
@@ -144,9 +144,9 @@ public sealed class MarryListCellItem : Behaviour
     {
         if (mItem is not { } item) return;
         if (!mPhotoReadyMale && mTexture1 is not null)
-            mPhotoReadyMale = CMiscHelp.GetCustomUserPhoto(mTexture1, item.userId1, item.photo1, item.sex1, PhotoSize(mTexture1));
+            mPhotoReadyMale = CMiscHelp.GetCustomUserPhoto(mTexture1, item.userId1, item.userPhoto1, item.sex1, PhotoSize(mTexture1));
         if (!mPhotoReadyFemale && mTexture2 is not null)
-            mPhotoReadyFemale = CMiscHelp.GetCustomUserPhoto(mTexture2, item.userId2, item.photo2, item.sex2, PhotoSize(mTexture2));
+            mPhotoReadyFemale = CMiscHelp.GetCustomUserPhoto(mTexture2, item.userId2, item.userPhoto2, item.sex2, PhotoSize(mTexture2));
         BandHeadBox(mHeadBox1);
         BandHeadBox(mHeadBox2);
     }

@@ -13,15 +13,15 @@ public sealed class MarryListItemData
     public int lookNumCur;
     public int lookNumMax;
     public long userId1;
-    public string name1 = "";
-    public long photo1;
-    public int vip1;
+    public string userName1 = "";
+    public long userPhoto1;
+    public int userVip1;
     public int sex1;
     public int headBox1;
     public long userId2;
-    public string name2 = "";
-    public long photo2;
-    public int vip2;
+    public string userName2 = "";
+    public long userPhoto2;
+    public int userVip2;
     public int sex2;
     public int headBox2;
 
@@ -35,15 +35,15 @@ public sealed class MarryListItemData
         lookNumCur = info.lookCur,
         lookNumMax = info.lookMax,
         userId1 = info.userId1,
-        name1 = info.userName1,
-        photo1 = info.userPhoto1,
-        vip1 = info.vip1,
+        userName1 = info.userName1,
+        userPhoto1 = info.userPhoto1,
+        userVip1 = info.vip1,
         sex1 = info.sex1,
         headBox1 = info.headBox1,
         userId2 = info.userId2,
-        name2 = info.userName2,
-        photo2 = info.userPhoto2,
-        vip2 = info.vip2,
+        userName2 = info.userName2,
+        userPhoto2 = info.userPhoto2,
+        userVip2 = info.vip2,
         sex2 = info.sex2,
         headBox2 = info.headBox2,
     };

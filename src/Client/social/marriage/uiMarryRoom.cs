@@ -31,7 +31,8 @@ public sealed class uiMarryRoom : Behaviour
     private static readonly List<AudioClip?> clips = new();
 
     private UILabel? mLabelRoomId, mLabelName1, mLabelName2, mLabelLookNum;
-    private GameObject? mCandy, mInvite, mStart, mBless, m_uiShortCut, m_uiBagAndShop, m_uiChatMessageList, m_uiMainMarryRoom, mBtnBagAndShop;
+    private GameObject? mCandy, mInvite, mStart, mBless, m_uiShortCut, m_uiBagAndShop, m_uiChatMessageList, m_uiMainMarryRoom, mBtnBagAndShop, mGiveCandy;
+    private readonly CIconAlign m_IconRightTop = new(enumAlignType.R2L);
     private UITexture? mTexture;
     private Transform? mLogicRoot;
     private uiCandies? m_Candy;
@@ -67,8 +68,11 @@ public sealed class uiMarryRoom : Behaviour
         m_uiBagAndShop = Go("bagAndShopPanel");
         m_uiChatMessageList = Go("anchorLB");
         m_uiMainMarryRoom = Go("MainUI");
-        mTexture = Go("PropsBuyNew/bgArea/WndBG/Texture")?.GetComponent<UITexture>();
+        mGiveCandy = Go("PropsBuyNew");
+        mTexture = mGiveCandy?.transform.Find("bgArea/WndBG/Texture")?.gameObject.GetComponent<UITexture>();
         mBtnBagAndShop = Go("ShortcutMenu/anchorTR");
+        m_IconRightTop.AddObject(new[] { mBtnBagAndShop?.transform.Find("btn_Bag")?.gameObject, mBtnBagAndShop?.transform.Find("btn_Shop")?.gameObject });
+        m_IconRightTop.Rearrange();
         mLogicRoot = transform.root.Find("LogicRoot") ?? GameObject.Find("LogicRoot")?.transform;
         RenderSettings.ambientLight = Color.white;
     }
@@ -347,6 +351,7 @@ public sealed class uiMarryRoom : Behaviour
         CMiscHelp.SetActive(m_uiShortCut, true);
         CMiscHelp.SetActive(m_uiChatMessageList, true);
         CMiscHelp.SetActive(m_uiMainMarryRoom, true);
+        m_IconRightTop.Rearrange();
         CMiscHelp.SetActive(m_Candy?.gameObject, true);
         CWaitingRoomCtrl.CloseShopOrBag();
         if (mLogicRoot?.Find("LoadingEff")?.gameObject is { activeSelf: true } effect) effect.SetActive(false);

@@ -13,7 +13,7 @@ namespace Orvane.Client.Tests.Social;
 /// </summary>
 public sealed class LoverCardWindowTests
 {
-    private const string CreateRoom = "-250,-262", ConfirmRoom = "-80,-150", Member = "-150,20", SayLove = "330,-170", ConfirmBox = "-7,-170";
+    private const string CreateRoom = "-250,-262", ConfirmRoom = "-80,-150", Member = "-150,20", SayLove = "330,-170", ConfirmBox = "-7,-170", FirstGift = "-300,110";
 
     /// <summary>The pink of the panel's filled love bar.</summary>
     private static readonly (int, int, int) BarPink = (255, 96, 176);
@@ -32,10 +32,10 @@ public sealed class LoverCardWindowTests
             : rooms.Answer(msg, Me()) is { Length: > 0 } room ? room
             : lovers.Answer(msg, Me()) is { Length: > 0 } lover ? lover
             : interactions.Answer(msg, Me());
-        string card = client.File("lover-card.png"), panel = client.File("lover-gift.png"), profess = client.File("lover-profess.png");
+        string card = client.File("lover-card.png"), panel = client.File("lover-gift.png"), profess = client.File("lover-profess.png"), gift = client.File("lover-profess-gift.png");
         string steps = $"page:34;wait;wait;shot:{card};tap:330,-160;wait;shot:{panel};tap:300,-2;wait;tap:290,170;wait;"
             + $"page:17;wait;tap:{CreateRoom};wait;tap:{ConfirmRoom};until:waitingroom;settle;tap:{Member};wait;tap:{SayLove};wait;tap:{ConfirmBox};"
-            + $"wait;wait;wait;wait;wait;wait;shot:{profess};quit";
+            + $"wait;wait;wait;wait;wait;wait;shot:{profess};tap:{FirstGift};wait;wait;shot:{gift};quit";
         var (exit, output) = client.Run(Answer, $"--frames 12000 --home-steps \"{steps}\"", timeoutMs: 280_000);
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
@@ -61,6 +61,11 @@ public sealed class LoverCardWindowTests
         // The confession window: both names in magenta over its dark panel.
         var window = PngImage.Load(profess);
         Assert.True(Count(window, 320, 155, 320, 30, p => p.r > 150 && p.g < 60 && p.b > 100) > 30, "no confession window\n" + output);
+
+        TestArtefacts.Keep(gift, "lover-profess-gift.png");
+        // The confessor's gift comes back as a line of its own in the message list under the window.
+        Assert.Contains(asked, r => r.id == LoverResponder.RequestDeclaration && r.values.Take(2).SequenceEqual(new object[] { 1, 1 }));
+        Assert.True(Count(PngImage.Load(gift), 120, 500, 420, 100, p => p.r > 180 && p.g > 180 && p.b > 180) > 20, "no gift line in the message list\n" + output);
     }
 
     private static int Count(PngImage img, int x, int y, int w, int h, Func<(byte r, byte g, byte b, byte a), bool> match)

@@ -34,6 +34,7 @@ public sealed class MarriageWindowTests
         Assert.True(Count(shown, 110, 150, 230, 130, p => p.r > 140 && p.g < 100 && p.b > 100) > 400, "no own wedding first in the list\n" + output);
         Assert.True(Count(shown, 110, 150, 740, 280, p => p.r > 220 && p.g > 200 && p.b < 140) > 60, "no room numbers\n" + output);
 
+        TestArtefacts.Keep(room, "marry-room.png");
         // The marry room: the pink floor of the wedding level and the host's three buttons at the right.
         var marry = PngImage.Load(room);
         Assert.True(Count(marry, 0, 400, 250, 200, p => p.r > 220 && p.g > 150 && p.b > 200) > 2000, "no wedding floor\n" + output);

@@ -40,4 +40,24 @@ public sealed class CGuildChallengeManager
         uiGuildChallenge.s_Instance?.gameObject.SendMessage("OnClkToGuildChallengeTeam", null, Orvane.Platform.Engine.SendMessageOptions.DontRequireReceiver);
         CGuildChallengeModel.GetInstance().selectGuildPassId = bossId;
     }
+
+    /// <summary>Sample bosses (ids 11 to 16) in place of the manager's own list, for trying the boss cards without a server.</summary>
+    public void Test()
+    {
+        challengeBossData.Clear();
+        for (int i = 0; i < 6; i++)
+        {
+            challengeBossData.Add(new ChallengeBossData
+            {
+                bossID = 11 + i,
+                bossModelNo = 11 + i,
+                bossHPMax = 1000 * (i + 1),
+                bossHpCurr = 1000 * (i + 1) - 300 * i,
+                needGuildLevel = i + 1,
+                status = i == 5 ? 1 : 0,
+                haveChallengeCountMax = 5,
+                isLock = i >= 3,
+            });
+        }
+    }
 }

@@ -105,4 +105,19 @@ public sealed class CGuildChallengeTeamManager
         uiGuildChallengeTeam.s_Instance?.RefreshData();
         uiGuildChallengeTeam.s_Instance?.DeleteTeamBack();
     }
+
+    /// <summary>Sample waiting teams (ids 10011 to 10014, one to three members, the last full) in place of the local list.</summary>
+    public void Test()
+    {
+        waitTeamDataList.Clear();
+        int[] sizes = { 1, 2, 2, 3 };
+        for (int t = 0; t < sizes.Length; t++)
+        {
+            var team = new WaitTeamData(10011 + t, "team" + (t + 1), sizes[t], sizes[t] == WaitTeamData.MaxPlayers);
+            for (int m = 0; m < sizes[t]; m++)
+                team.teamMemberList.Add(new TeamMember { memberId = 20000 + 10 * t + m, memberName = "member" + (10 * t + m + 1), memberLevel = 10 + m, memberSex = m % 2 == 0 ? 1 : 2, isLeader = m == 0 });
+            waitTeamDataList.Add(team);
+        }
+        uiGuildChallengeTeam.s_Instance?.RefreshData();
+    }
 }
