@@ -39,6 +39,7 @@ public sealed class uiCardWndView : CCardPanel
     private bool isPageInit;
     private bool m_lovedAsked;
     private int _count;
+    private string path = CCardShow.LoverStateFolder;
     private long m_UserID, m_OldHeadPhotoID;
     private int m_Sex;
     private bool m_IsHeadPhotoReady;
@@ -210,7 +211,7 @@ public sealed class uiCardWndView : CCardPanel
 
     public void RefreshIsAlone()
     {
-        CCardShow.ShowLoverState(isAloneIcon);
+        CCardShow.ShowLoverState(isAloneIcon, path);
         cbCouple.onRefeshIslover -= RefreshIsAlone;
     }
 
