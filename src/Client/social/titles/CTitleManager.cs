@@ -82,7 +82,7 @@ public sealed class CTitleManager : ITextBase
 
     private bool Failed()
     {
-        CLogHelp.GetInstance().LogError(LoadError);
+        CLogHelp.GetInstance().Log(LoadError);
         m_titleList.Clear();
         return false;
     }
