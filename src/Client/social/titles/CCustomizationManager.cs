@@ -52,14 +52,11 @@ public sealed class CCustomizationManager
         IsCustomizationListChanged = true;
     }
 
-    /// <summary>Sends the purchase only when the currency the item is priced in suffices.</summary>
+    /// <summary>Sends the purchase only when the diamonds (for a diamond price), else the gold, suffice.</summary>
     public void RequestBuy(enumCustomizationType type, int ID)
     {
         if (type != enumCustomizationType.DanceShowAction || m_ActionDanceShow.GetItemByID(ID) is not { } item) return;
-        bool enough = item.Gold >= 1
-            ? CurrencyGetManager.CheckCurrencyState(enumCurrencyType.GOLD, item.Gold)
-            : CurrencyGetManager.CheckCurrencyState(enumCurrencyType.DIAMOND, item.Diamond);
-        if (!enough) return;
+        if (!CurrencyGetManager.CheckCurrencyState(item.Gold, item.Diamond)) return;
         CustomRequest.Send(CustomClient.CustomClient_Request_Customization_Buy, m =>
         {
             m.Push(ID);
