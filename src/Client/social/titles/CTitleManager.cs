@@ -82,7 +82,7 @@ public sealed class CTitleManager : ITextBase
 
     private bool Failed()
     {
-        CLogHelp.GetInstance().Log(LoadError);
+        CLogHelp.GetInstance().LogError(LoadError);
         m_titleList.Clear();
         return false;
     }
