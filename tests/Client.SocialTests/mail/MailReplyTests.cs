@@ -55,11 +55,22 @@ public sealed class MailReplyTests : IDisposable
     }
 
     [Fact]
-    public void A_row_count_beyond_the_units_sent_keeps_the_whole_rows_only()
+    public void A_row_count_beyond_the_units_sent_keeps_the_claimed_rows_with_defaults()
     {
         m_rig.Reply(() => Mail.IsPlayerMsgChanged, MailResponder.ListReply, 1, 5, 4, 11, "Ann", 900801L, 0, 0L, "t", "c", "time", 1, 0, 1, 0, 12, "Ben");
-        Assert.Equal(1, Mail.GetMessageCount(enumMessageType.enumMessageType_Player));
+        Assert.Equal(4, Mail.GetMessageCount(enumMessageType.enumMessageType_Player));
         Assert.Equal(11, Mail.GetMessageByIndex(enumMessageType.enumMessageType_Player, 0)!.m_MsgID);
+        var cut = Mail.GetMessageByIndex(enumMessageType.enumMessageType_Player, 1)!;
+        Assert.Equal((12, "Ben", 0L), (cut.m_MsgID, cut.m_SenderName, cut.m_SenderID));
+        var missing = Mail.GetMessageByIndex(enumMessageType.enumMessageType_Player, 3)!;
+        Assert.Equal((0, "", true, true), (missing.m_MsgID, missing.m_SenderName, missing.m_IsReadAlready, missing.m_IsGetAttachment));
+    }
+
+    [Fact]
+    public void A_wild_row_count_keeps_no_more_than_one_page_of_missing_rows()
+    {
+        m_rig.Reply(() => Mail.IsPlayerMsgChanged, MailResponder.ListReply, 1, 5, int.MaxValue, 11, "Ann");
+        Assert.Equal(CMessageManager.MESSAGE_COUNT_IN_ONE_PAGE, Mail.GetMessageCount(enumMessageType.enumMessageType_Player));
     }
 
     [Fact]

@@ -169,4 +169,19 @@ public sealed class InviteWindowTests : IDisposable
         Row(w, F).OnClkSelect();
         Assert.Equal(new List<object> { 1005, F, "f", 5, 1, OwnLobby }, m_rig.Next(() => w.OnClkInvite()));
     }
+
+    [Fact]
+    public void Each_window_starts_without_a_tab_in_its_own_numbering_and_the_cross_server_one_names_its_third_tab()
+    {
+        var holder = new Orvane.Platform.Engine.GameObject("inviteProbe");
+        Assert.Equal(2, (int)holder.AddComponent<uiWaitingRoomInvite>().ActiveLabel);
+        Assert.Equal(uiWaitingRoomInviteKuaFu.enumLabelType.enumLabelType_Count, holder.AddComponent<uiWaitingRoomInviteKuaFu>().ActiveLabel);
+        Orvane.Platform.Engine.EngineObject.Destroy(holder);
+
+        m_rig.Next(() => Windows.ShowUI(enumPersonPage.PersonPage_WaitingRoomInvite_KuaFu));
+        var w = (uiWaitingRoomInviteKuaFu)Window(enumPersonPage.PersonPage_WaitingRoomInvite_KuaFu);
+        Assert.Equal(uiWaitingRoomInviteKuaFu.enumLabelType.enumLabelType_System, w.ActiveLabel);
+        Tab(w, "lblKuaFu");
+        Assert.Equal(uiWaitingRoomInviteKuaFu.enumLabelType.enumLabelType_KuaFu, w.ActiveLabel);
+    }
 }

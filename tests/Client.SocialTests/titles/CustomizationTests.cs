@@ -92,6 +92,16 @@ public sealed class CustomizationTests : IDisposable
     }
 
     [Fact]
+    public void An_action_with_a_diamond_price_checks_the_diamonds_even_when_it_shows_its_gold_price()
+    {
+        MyProps.SetInt(NetPropKey.DIAMOND_CACHE_STRING, 10);
+        MyProps.SetInt(NetPropKey.GOLD_CACHE_STRING, 100000);
+        var w = Show();
+        Fill(w, 1, Item(7, 500, 60));
+        Assert.Empty(m_rig.AllSent(() => Rows(w)[0].Left!.OnButtonClickProc(Rows(w)[0].Left!.gameObject)));
+    }
+
+    [Fact]
     public void A_failed_purchase_shows_its_hint_and_leaves_the_action_not_owned_and_a_good_one_redraws_the_cell()
     {
         var w = Show();

@@ -45,7 +45,7 @@ public static class CCardShow
     }
 
     /// <summary>The picture of a love state: single, couple, married, or the folder alone for any other state.</summary>
-    public static string LoverStatePath(int state) => LoverStateFolder + state switch
+    public static string LoverStatePath(int state, string folder = LoverStateFolder) => folder + state switch
     {
         0 => "ms1_danshen",
         1 => "ms2_qinglv",
@@ -53,10 +53,10 @@ public static class CCardShow
         _ => "",
     };
 
-    public static void ShowLoverState(UITexture? icon)
+    public static void ShowLoverState(UITexture? icon, string folder = LoverStateFolder)
     {
         if (icon is null) return;
-        icon.mainTexture = IResourceManager.GetInstance().GetTexture(LoverStatePath(logicCardManager.GetInstance().Islover));
+        icon.mainTexture = IResourceManager.GetInstance().GetTexture(LoverStatePath(logicCardManager.GetInstance().Islover, folder));
     }
 
     /// <summary>Request 953: the target and its server.</summary>

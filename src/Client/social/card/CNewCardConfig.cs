@@ -41,7 +41,8 @@ public sealed class CNewCardConfig : ITextBase
         CCI_ONLINE = 13,
     }
 
-    private static readonly CDataModelString s_nameData = new("");
+    private static readonly CDataModelString m_modelNameData = new("");
+    private static bool m_isNameChanged;
     private static CNewCardConfig? s_Instance;
 
     private readonly Dictionary<int, Dictionary<int, StaticNewCardItemConfig>> m_ConfigDiction = new();
@@ -57,10 +58,10 @@ public sealed class CNewCardConfig : ITextBase
     internal static void ResetInstance() => s_Instance = null;
 
     /// <summary>The observable text of the player's name on the card, set by the rename service.</summary>
-    public static CDataModelString GetNameDataFlag() => s_nameData;
+    public static CDataModelString GetNameDataFlag() => m_modelNameData;
 
     /// <summary>The player's name changed; the card edit window polls and clears it.</summary>
-    public static bool isNameChanged { get; set; }
+    public static bool isNameChanged { get => m_isNameChanged; set => m_isNameChanged = value; }
 
     public override void Clear() => m_ConfigDiction.Clear();
 

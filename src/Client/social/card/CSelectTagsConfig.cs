@@ -12,6 +12,9 @@ public sealed class CSelectTagsConfig : ITextBase
     private static CSelectTagsConfig? s_Instance;
     private readonly CDataModelInt m_modelSelectData = new();
     private readonly CDataModelBool m_modelSureData = new();
+    private string m_sourceName = "";
+    private GetTagID? m_getTagIDFunc;
+    private bool _IsTagChanged;
 
     public static CSelectTagsConfig GetInstance() => s_Instance ??= new CSelectTagsConfig();
 
@@ -20,11 +23,11 @@ public sealed class CSelectTagsConfig : ITextBase
 
     public override void Clear() { }
 
-    public string SourceName { get; set; } = "";
+    public string SourceName { get => m_sourceName; set => m_sourceName = value; }
 
-    public GetTagID? GetTagIDFunc { get; set; }
+    public GetTagID? GetTagIDFunc { get => m_getTagIDFunc; set => m_getTagIDFunc = value; }
 
-    public bool IsTagChanged { get; set; }
+    public bool IsTagChanged { get => _IsTagChanged; set => _IsTagChanged = value; }
 
     /// <summary>Every tag of the table, the opener's five slots pre-selected.</summary>
     public DynamicNewCardTagItem[] GetAllTags()

@@ -20,6 +20,7 @@ public sealed class logicCardManager
     private long m_UserID;
     private bool m_Changed;
     private bool m_bIsInEdit;
+    private int mIsLover = -1;
     private int totalCount = -1;
     private bool isShowDiaryDetail;
     private readonly Dictionary<long, CUserCardParams> m_CardArray = new();
@@ -46,7 +47,7 @@ public sealed class logicCardManager
     public int IsCross { get; set; }
     public bool isNeedChangeName { get; set; }
     public string newName { get; private set; } = "";
-    public int Islover { get; set; } = -1;
+    public int Islover { get => mIsLover; set => mIsLover = value; }
     public bool NeedFreshIsLover { get; set; }
     public int GetDescDicCount { get => totalCount; set => totalCount = value; }
     public bool isShowDiary { get => isShowDiaryDetail; set => isShowDiaryDetail = value; }

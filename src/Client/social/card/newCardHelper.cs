@@ -10,28 +10,32 @@ namespace KxCore.Logic;
 /// </summary>
 public sealed class newCardHelper
 {
-    private static newCardHelper? s_instance;
+    private static newCardHelper? _instance;
+    private bool showChanged;
+    private bool specialshow;
+    private int currShowVehicle;
+    private long currShowVehicleUserID;
 
-    public static newCardHelper GetInstance() => s_instance ??= new newCardHelper();
+    public static newCardHelper GetInstance() => _instance ??= new newCardHelper();
 
     /// <summary>Forgets what the card showed (tests only).</summary>
-    internal static void ResetInstance() => s_instance = null;
+    internal static void ResetInstance() => _instance = null;
 
     /// <summary>The card scene is in its special show: a vehicle shown with the card's owner.</summary>
-    public bool SpecialShow { get; set; }
+    public bool SpecialShow { get => specialshow; set => specialshow = value; }
 
     /// <summary>The owner of the vehicle shown on the card; 0 or less for none.</summary>
-    public long CurrShowVehicleUserID { get; set; }
+    public long CurrShowVehicleUserID { get => currShowVehicleUserID; set => currShowVehicleUserID = value; }
 
     /// <summary>The vehicle item shown on the card; 0 for none.</summary>
-    public int CurrShowVehicleID { get; set; }
+    public int CurrShowVehicleID { get => currShowVehicle; set => currShowVehicle = value; }
 
     private bool _self;
     private bool _other;
     private int changeModel = IHelp.GetMainRole()?.GetNetProperty().GetInt("LoversSuitShow", 0) ?? 0;
 
     /// <summary>A card of a player (user id 1 or more) arrived; the new card pages read it.</summary>
-    public bool ShowChanged { get; set; }
+    public bool ShowChanged { get => showChanged; set => showChanged = value; }
 
     /// <summary>Both seat idle clips have been handed out.</summary>
     public bool IsSetIdleAnim => _self && _other;

@@ -25,6 +25,8 @@ public sealed class uiCardWndEdit : CCardEditPanel
     private UITexture? m_Head;
     private UISprite? m_MyCurLevelProgress;
     private UILabel? m_ExperienceBar;
+    // The title window, when it is open as the panel initialises; the title manager reaches it itself.
+    private uiTitleSeletect? m_WndTitleList;
     private Transform? m_StatusLocation, m_bshowTitle;
     private UITexture? m_idolTitleTexture, m_idolStarTexture;
     private bool isPageInit;
@@ -56,6 +58,7 @@ public sealed class uiCardWndEdit : CCardEditPanel
         m_GameObjSelectDevicePhoto = transform.Find("XXPanel")?.gameObject;
         m_MyCurLevelProgress = C<UISprite>("panel1/wndRoot/exp/Sprite (Exp2)");
         m_ExperienceBar = C<UILabel>("panel1/wndRoot/exp/label\uFF08exp\uFF09");
+        m_WndTitleList = IHelp.GetUICamera()?.transform.Find(CTitleManager.TitlePageObject)?.GetComponent<uiTitleSeletect>();
         m_StatusLocation = transform.Find(info + "stateAnchor");
         m_bshowTitle = transform.Find(info + "cb_title");
         m_idolTitleTexture = C<UITexture>(info + "idol/TitleTex");

@@ -36,9 +36,11 @@ public sealed class uiCardWndView : CCardPanel
     private UITexture? isAloneIcon;
     private UILabel? m_shareLabel;
     private Transform? m_Mackbg, m_btnMore;
+    private KxScrollWnd? m_ScorollWnd;
     private bool isPageInit;
     private bool m_lovedAsked;
     private int _count;
+    private string path = CCardShow.LoverStateFolder;
     private long m_UserID, m_OldHeadPhotoID;
     private int m_Sex;
     private bool m_IsHeadPhotoReady;
@@ -90,7 +92,8 @@ public sealed class uiCardWndView : CCardPanel
         m_shareLabel = C<UILabel>("panel0/bg/shareBtn/root/ShareLabel");
         m_Mackbg = transform.Find("clider");
         m_btnMore = transform.Find("panel1/wnd/infomation/label");
-        if (C<KxScrollWnd>("panel1") is { } scroll) scroll.SetScrollType(KxContentScroll.enumScrollType.enumScroll_Vertical);
+        m_ScorollWnd = C<KxScrollWnd>("panel1");
+        m_ScorollWnd?.SetScrollType(KxContentScroll.enumScrollType.enumScroll_Vertical);
         if (m_HeadTexture is not null) m_HeadPhotoScale = m_HeadTexture.transform.localScale;
         Cards.RegisterRefreshInfo(RefreshDevelopInfo);
         CMiscHelp.SetActive(m_btnMore, false);
@@ -210,7 +213,7 @@ public sealed class uiCardWndView : CCardPanel
 
     public void RefreshIsAlone()
     {
-        CCardShow.ShowLoverState(isAloneIcon);
+        CCardShow.ShowLoverState(isAloneIcon, path);
         cbCouple.onRefeshIslover -= RefreshIsAlone;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using KxCore.Framework;
 using Orvane.Platform.Engine;
@@ -18,19 +19,29 @@ public sealed class uiDiary : Behaviour
     private static readonly string[] s_tabs = { "btn_other", "btn_dance", "btn_cloth", "btn_social", "btn_all" };
 
     private KxListView? m_listRoot;
+    private Transform? m_btnAll, m_btnDance, m_btnCloth, m_btnSocial, m_btnOther;
     private Transform? m_btnSet;
     private ItemPageGroup? m_PageGroup;
     private UITexture? m_logo, m_settings, m_tittle;
+    /// <summary>Never raised: the three pictures are set every frame, so a late download still shows.</summary>
+    public bool m_textureDone;
+    private Vector3 m_org_TextureScale = Vector3.One;
     private readonly List<CDevelopItemData> _temp = new();
 
     public void OnPageInit()
     {
         m_listRoot = CMiscHelp.GetChildComponent<KxListView>(transform, "listRoot");
+        m_btnAll = transform.Find("uiRootMin/pageGroup/btn_all");
+        m_btnDance = transform.Find("uiRootMin/pageGroup/btn_dance");
+        m_btnCloth = transform.Find("uiRootMin/pageGroup/btn_cloth");
+        m_btnSocial = transform.Find("uiRootMin/pageGroup/btn_social");
+        m_btnOther = transform.Find("uiRootMin/pageGroup/btn_other");
         m_btnSet = transform.Find("uiRootMin/btn_set");
         m_PageGroup = CMiscHelp.GetChildComponent<ItemPageGroup>(transform, "uiRootMin/pageGroup");
         m_logo = transform.Find("uiRootMin/logo")?.GetComponentInChildren<UITexture>(true);
         m_settings = CMiscHelp.GetChildComponent<UITexture>(transform, "uiRootMin/btn_set/bg");
         m_tittle = CMiscHelp.GetChildComponent<UITexture>(transform, "uiRootBoth/title");
+        if (m_logo is not null) m_org_TextureScale = m_logo.transform.localScale;
         var paths = s_tabs.Select(t => t + "/active").Concat(s_tabs.Select(t => t + "/disactive")).Concat(s_tabs).ToList();
         m_PageGroup?.OnPageInit(s_tabs.Length, paths);
         m_listRoot?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
@@ -54,9 +65,12 @@ public sealed class uiDiary : Behaviour
 
     protected override void Update()
     {
-        SetPicture(m_logo, LogoPath);
-        SetPicture(m_settings, SettingsPath);
-        SetPicture(m_tittle, TitlePath);
+        if (!m_textureDone)
+        {
+            SetPicture(m_logo, LogoPath);
+            SetPicture(m_settings, SettingsPath);
+            SetPicture(m_tittle, TitlePath);
+        }
         m_btnSet?.gameObject.SetActive(logicCardManager.GetInstance().IfTargetMySelf());
     }
 

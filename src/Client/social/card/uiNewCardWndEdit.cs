@@ -46,6 +46,8 @@ public sealed partial class uiNewCardWndEdit : CCardEditPanel
     private Transform? m_Btn_ChangeHead, m_btn_more, m_listRoot;
     // Found with the rest of the panel; the template binds the record button to the diary itself.
     private Transform? m_wndRoot, m_btnMoreRecord;
+    // Absent history entries met while filling; the panel shows no "more" control of its own.
+    private int _count;
     private bool shouldRefreshTitle;
     private bool isPageInit;
     private UITexture? isAloneIcon;
@@ -57,8 +59,11 @@ public sealed partial class uiNewCardWndEdit : CCardEditPanel
     private UISprite? m_ChangeModelSprite;
     private UILabel? m_ChangeModelLab;
     private UISprite? m_LabelStarSprite;
+    // Kept for the template; nothing in the panel uses it.
+    public object? m_disactive1;
     private Transform? m_Titlebtn;
     private readonly List<CDevelopItemData> _temp = new();
+    private string path = CCardShow.LoverStateFolder;
     private bool m_IsHeadPhotoReady;
     private Vector3 m_HeadPhotoScale = Vector3.One;
     private Transform? switchTransBeyond, panelBeyond;
@@ -439,6 +444,7 @@ public sealed partial class uiNewCardWndEdit : CCardEditPanel
         if (pageIndex != 4) return;
         _temp.Clear();
         _temp.AddRange(CCardShow.AllHistory());
+        _count += _temp.Count(e => e is null);
         SortTime();
         CCardShow.FillRows(m_listRoot, _temp);
     }
@@ -507,7 +513,7 @@ public sealed partial class uiNewCardWndEdit : CCardEditPanel
 
     public void RefreshIsAlone()
     {
-        CCardShow.ShowLoverState(isAloneIcon);
+        CCardShow.ShowLoverState(isAloneIcon, path);
         cbCouple.onRefeshIslover -= RefreshIsAlone;
     }
 

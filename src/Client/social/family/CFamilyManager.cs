@@ -31,10 +31,12 @@ public sealed class CFamilyManager : IMonoCtrllor
 
     public int SumLoveValue { get; set; } = -1;
     public CDataModelBool NeedFreshLoveValue { get; set; } = new();
-    public enumMainType curMainType { get; set; } = enumMainType.enumMainType_Elder;
+    private enumMainType m_curMainType = enumMainType.enumMainType_Elder;
+    public enumMainType curMainType { get => m_curMainType; set => m_curMainType = value; }
 
     /// <summary>The player whose kinship the kinship pages show.</summary>
-    public long curUserid { get; set; }
+    private long m_curUserid;
+    public long curUserid { get => m_curUserid; set => m_curUserid = value; }
 
     public cFamilyDataList? GetFamilyDataList(long userid) => m_FamilyArray.GetValueOrDefault(userid);
 

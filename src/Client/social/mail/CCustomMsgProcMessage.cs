@@ -25,10 +25,15 @@ public static class CCustomMsgProcMessage
         int type = msg.GetInt(1, 0);
         int total = msg.GetInt(2, 0);
         int n = msg.GetInt(3, 0);
-        // Only whole rows present are taken: a count beyond the units sent would read default rows.
         var reply = new CReplyReader(msg, "1012 mail list", 4);
         var messageType = (enumMessageType)type;
-        reply.Each(n, RowUnits, r => Mail.AddMessage(ReadRow(r, messageType)));
+        int rows = ClaimedRows(reply, n);
+        for (int k = 0; k < rows; k++)
+        {
+            reply.Position = 4 + RowUnits * k;
+            Mail.AddMessage(ReadRow(reply, messageType));
+        }
+        reply.Position = 4 + RowUnits * rows;
         // The expiry pairs are sent only when there are any.
         if (!reply.AtEnd)
         {
@@ -44,6 +49,19 @@ public static class CCustomMsgProcMessage
         if (type == (int)enumMessageType.enumMessageType_System) Mail.IsSystemMsgChanged = true;
         else if (type == (int)enumMessageType.enumMessageType_Player) Mail.IsPlayerMsgChanged = true;
         Mail.SetMessageTotalCount(type, total);
+    }
+
+    /// <summary>
+    /// A short reply keeps its claimed rows, the missing units read as defaults; rows beyond those
+    /// sent are kept only up to one page, so a wild count cannot fill the memory.
+    /// </summary>
+    private static int ClaimedRows(CReplyReader reply, int claimed)
+    {
+        if (claimed <= 0) return 0;
+        int present = (reply.Remaining + RowUnits - 1) / RowUnits;
+        int rows = Math.Min(claimed, Math.Max(present, CMessageManager.MESSAGE_COUNT_IN_ONE_PAGE));
+        if (rows < claimed || present < rows) reply.OverCounted(claimed, Math.Min(present, rows));
+        return rows;
     }
 
     private static CMessageData ReadRow(CReplyReader reply, enumMessageType type)

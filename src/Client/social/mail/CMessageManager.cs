@@ -40,6 +40,7 @@ public sealed class CMessageManager
     }
 
     private static CMessageManager? s_instance;
+    private static float m_endPosition;
 
     public static CMessageManager GetInstance() => s_instance ??= new CMessageManager();
 
@@ -47,13 +48,13 @@ public sealed class CMessageManager
     internal static void ResetInstance()
     {
         s_instance = null;
-        GetEndPos = 0f;
+        m_endPosition = 0f;
     }
 
     public static string DEST_DIRECTORY => CIOVar.GetUserRootPath() + "/MessageBox/";
 
     /// <summary>The saved scroll position of the mail list; the home's mailbox button sets it to 0.</summary>
-    public static float GetEndPos { get; set; }
+    public static float GetEndPos { get => m_endPosition; set => m_endPosition = value; }
 
     public bool IsSystemMsgChanged { get; set; }
     public bool IsPlayerMsgChanged { get; set; }

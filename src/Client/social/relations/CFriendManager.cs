@@ -26,6 +26,8 @@ public sealed class CFriendManager
     private readonly bool[] m_RequestOverFlag = new bool[ListCount];
     private bool s_Changed;
     private int index = -1;
+    private enumFriendPage m_ActivePage = enumFriendPage.enumPageMax;
+    private enumFriendType m_activeFriendType = enumFriendType.enumFriendType_Max;
     private readonly ITaskBase<long> m_ApplyingReceived = new ITaskBase<long>();
 
     public static CFriendManager GetInstance() => s_instance ??= new CFriendManager();
@@ -34,8 +36,8 @@ public sealed class CFriendManager
     internal static void ResetInstance() => s_instance = null;
 
     public int CurrentPage { get; set; } = 1;
-    public enumFriendPage CurrentFriendPage { get; set; } = enumFriendPage.enumPageMax;
-    public enumFriendType CurrentFriendType { get; set; } = enumFriendType.enumFriendType_Max;
+    public enumFriendPage CurrentFriendPage { get => m_ActivePage; set => m_ActivePage = value; }
+    public enumFriendType CurrentFriendType { get => m_activeFriendType; set => m_activeFriendType = value; }
     public int Index { get => index; set => index = value; }
     public ITaskBase<long> ApplyingReceived => m_ApplyingReceived;
 

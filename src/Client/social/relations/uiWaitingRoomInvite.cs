@@ -12,7 +12,10 @@ namespace KxCore.Logic;
 [RegisteredClass]
 public class uiWaitingRoomInvite : Behaviour
 {
-    public enum enumLabelType { enumLabelType_System = 0, enumLabelType_Friend = 1, enumLabelType_KuaFu = 2, enumLabelType_Count = 3 }
+    public enum enumLabelType { enumLabelType_System = 0, enumLabelType_Friend = 1, enumLabelType_Count = 2 }
+
+    // Tab numbers shared with the cross-server window, whose own enumeration adds its third tab.
+    protected const int TabSystem = 0, TabFriend = 1, TabKuaFu = 2;
 
     public const string AllowanceText = "Wnd_WaittingMarriage_Wnd_Invite";
     public const string EmptySelection = "invite_selection_empty_tip";
@@ -21,28 +24,36 @@ public class uiWaitingRoomInvite : Behaviour
     public int MAX_INVITE_COUNT = 5;
     public float REFRESH_RATE = 30f;
 
-    protected enumLabelType m_activeLabel = enumLabelType.enumLabelType_Count;
+    protected int m_activeLabel;
     protected readonly List<CFriendInfo> m_scratch = new();
     private int m_lastTicks = -1;
     private bool m_selectAll;
     protected float m_sinceRefresh;
     private bool m_isPageInit;
     protected KxListView? m_list;
-    private readonly Dictionary<enumLabelType, (GameObject? active, GameObject? inactive)> m_tabs = new();
+    private readonly Dictionary<int, (GameObject? active, GameObject? inactive)> m_tabs = new();
     private UILabel? m_allowance;
 
     protected static CPlayerInviteTable Table => CPlayerInviteTable.GetInstance();
     protected static CFriendManager Friends => CFriendManager.GetInstance();
 
     public KxListView? List => m_list;
-    public enumLabelType ActiveLabel => m_activeLabel;
+    public enumLabelType ActiveLabel => (enumLabelType)m_activeLabel;
+
+    public uiWaitingRoomInvite() : this((int)enumLabelType.enumLabelType_Count) { }
+
+    /// <summary>The window starts with no tab chosen: the "Count" value of its own enumeration.</summary>
+    protected uiWaitingRoomInvite(int noTab)
+    {
+        NoTab = noTab;
+        m_activeLabel = noTab;
+    }
+
+    protected int NoTab { get; }
 
     protected virtual enumPersonPage Page => enumPersonPage.PersonPage_WaitingRoomInvite;
 
-    protected virtual IEnumerable<(enumLabelType tab, string name)> Tabs => new[]
-    {
-        (enumLabelType.enumLabelType_System, "lblSystem"), (enumLabelType.enumLabelType_Friend, "lblFriend"),
-    };
+    protected virtual IEnumerable<(int tab, string name)> Tabs => new[] { (TabSystem, "lblSystem"), (TabFriend, "lblFriend") };
 
     public void OnPageInit()
     {
@@ -59,7 +70,7 @@ public class uiWaitingRoomInvite : Behaviour
     {
         OnPageInit();
         CMiscHelp.SetActive(m_list, true);
-        _SwitchLabel(enumLabelType.enumLabelType_System);
+        _SwitchLabel(TabSystem);
         ClearOnShow();
         m_sinceRefresh = REFRESH_RATE;
         _RefreshInviteData();
@@ -85,12 +96,12 @@ public class uiWaitingRoomInvite : Behaviour
     {
         m_sinceRefresh += Time.deltaTime;
         _RefreshInviteData();
-        if (m_activeLabel == enumLabelType.enumLabelType_Friend && Friends.IfChanged())
+        if (m_activeLabel == TabFriend && Friends.IfChanged())
         {
             Friends.SetChanged(false);
             _UpdateListContent();
         }
-        else if (m_activeLabel != enumLabelType.enumLabelType_Friend && m_activeLabel != enumLabelType.enumLabelType_Count && Table.IfChanged())
+        else if (m_activeLabel != TabFriend && m_activeLabel != NoTab && Table.IfChanged())
         {
             Table.SetChanged(false);
             _UpdateListContent();
@@ -118,9 +129,11 @@ public class uiWaitingRoomInvite : Behaviour
             }
     }
 
-    protected virtual void OnTabClicked(enumLabelType tab) => _SwitchLabel(tab);
+    protected virtual void OnTabClicked(int tab) => _SwitchLabel(tab);
 
-    public void _SwitchLabel(enumLabelType tab)
+    public void _SwitchLabel(enumLabelType tab) => _SwitchLabel((int)tab);
+
+    protected void _SwitchLabel(int tab)
     {
         if (tab == m_activeLabel) return;
         m_activeLabel = tab;
@@ -142,16 +155,16 @@ public class uiWaitingRoomInvite : Behaviour
     /// </summary>
     public void _UpdateListContent()
     {
-        if (m_activeLabel == enumLabelType.enumLabelType_Count) return;
+        if (m_activeLabel == NoTab) return;
         m_list?.DeleteAll();
         m_scratch.Clear();
         switch (m_activeLabel)
         {
-            case enumLabelType.enumLabelType_System:
+            case TabSystem:
                 for (int i = 0; i < Table.GetCount(); i++)
                     if (Table.GetPlayer(i) is { } p && _CheckState(p)) m_scratch.Add(p);
                 break;
-            case enumLabelType.enumLabelType_KuaFu:
+            case TabKuaFu:
                 for (int i = 0; i < Table.GetCountKuaFu(); i++)
                     if (Table.GetPlayerKuaFu(i) is { } p && _CheckState(p)) m_scratch.Add(p);
                 break;

@@ -8,24 +8,29 @@ namespace KxCore.Logic;
 [RegisteredClass]
 public sealed class uiWaitingRoomInviteKuaFu : uiWaitingRoomInvite
 {
+    public new enum enumLabelType { enumLabelType_System = 0, enumLabelType_Friend = 1, enumLabelType_KuaFu = 2, enumLabelType_Count = 3 }
+
+    public new enumLabelType ActiveLabel => (enumLabelType)m_activeLabel;
+
+    public uiWaitingRoomInviteKuaFu() : base((int)enumLabelType.enumLabelType_Count) { }
+
     protected override enumPersonPage Page => enumPersonPage.PersonPage_WaitingRoomInvite_KuaFu;
 
-    protected override IEnumerable<(enumLabelType tab, string name)> Tabs => new[]
-    {
-        (enumLabelType.enumLabelType_System, "lblSystem"), (enumLabelType.enumLabelType_Friend, "lblFriend"), (enumLabelType.enumLabelType_KuaFu, "lblKuaFu"),
-    };
+    protected override IEnumerable<(int tab, string name)> Tabs => new[] { (TabSystem, "lblSystem"), (TabFriend, "lblFriend"), (TabKuaFu, "lblKuaFu") };
+
+    public void _SwitchLabel(enumLabelType tab) => _SwitchLabel((int)tab);
 
     protected override void ClearOnShow() => Table.ClearAllKuaFu();
 
-    protected override bool IsCrossRequest() => m_activeLabel == enumLabelType.enumLabelType_KuaFu;
+    protected override bool IsCrossRequest() => m_activeLabel == TabKuaFu;
 
-    protected override void OnTabClicked(enumLabelType tab)
+    protected override void OnTabClicked(int tab)
     {
-        if (tab != enumLabelType.enumLabelType_Friend) m_sinceRefresh = REFRESH_RATE;
+        if (tab != TabFriend) m_sinceRefresh = REFRESH_RATE;
         _SwitchLabel(tab);
     }
 
-    protected override int ShownTicks() => m_activeLabel == enumLabelType.enumLabelType_KuaFu ? Table.GetSelectedCountKuaFu() : OwnTicks();
+    protected override int ShownTicks() => m_activeLabel == TabKuaFu ? Table.GetSelectedCountKuaFu() : OwnTicks();
 
     protected override int[] AfterKind(bool otherServer) => otherServer
         ? new[] { 1, Table.GetPlayerKuaFu(0)?._severID ?? 0 }
@@ -33,7 +38,7 @@ public sealed class uiWaitingRoomInviteKuaFu : uiWaitingRoomInvite
 
     public override void OnClkInvite()
     {
-        if (m_activeLabel != enumLabelType.enumLabelType_KuaFu)
+        if (m_activeLabel != TabKuaFu)
         {
             base.OnClkInvite();
             return;

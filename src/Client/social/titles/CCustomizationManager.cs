@@ -26,9 +26,12 @@ public sealed class CCustomizationManager
     /// <summary>The personalisation kind of the dance-show actions, as the main role's watch passes it.</summary>
     public const int DanceShowAction = (int)enumCustomizationType.DanceShowAction;
 
-    public bool IsCustomizationListChanged { get; set; }
-    public bool IsCustomizationCellChanged { get; set; }
-    public int ChangedCellID { get; set; } = -1;
+    private bool m_IsCustomizationDataChanged;
+    private bool m_IsCustomizationCellChanged;
+    private int m_ChangedCellID = -1;
+    public bool IsCustomizationListChanged { get => m_IsCustomizationDataChanged; set => m_IsCustomizationDataChanged = value; }
+    public bool IsCustomizationCellChanged { get => m_IsCustomizationCellChanged; set => m_IsCustomizationCellChanged = value; }
+    public int ChangedCellID { get => m_ChangedCellID; set => m_ChangedCellID = value; }
 
     public CustomItemList? GetItemListPtr(enumCustomizationType type) => type == enumCustomizationType.DanceShowAction ? m_ActionDanceShow : null;
 
@@ -49,14 +52,11 @@ public sealed class CCustomizationManager
         IsCustomizationListChanged = true;
     }
 
-    /// <summary>Sends the purchase only when the currency the item is priced in suffices.</summary>
+    /// <summary>Sends the purchase only when the diamonds (for a diamond price), else the gold, suffice.</summary>
     public void RequestBuy(enumCustomizationType type, int ID)
     {
         if (type != enumCustomizationType.DanceShowAction || m_ActionDanceShow.GetItemByID(ID) is not { } item) return;
-        bool enough = item.Gold >= 1
-            ? CurrencyGetManager.CheckCurrencyState(enumCurrencyType.GOLD, item.Gold)
-            : CurrencyGetManager.CheckCurrencyState(enumCurrencyType.DIAMOND, item.Diamond);
-        if (!enough) return;
+        if (!CurrencyGetManager.CheckCurrencyState(item.Gold, item.Diamond)) return;
         CustomRequest.Send(CustomClient.CustomClient_Request_Customization_Buy, m =>
         {
             m.Push(ID);

@@ -27,6 +27,8 @@ public sealed class PersonaliseConfig : ITextBase
     private readonly Dictionary<int, string> m_cardBGData = new();
     private readonly Dictionary<int, EnterRoomAnimInfo> m_enterRoomData = new();
     private readonly Dictionary<int, string> m_bubbleData = new();
+    /// <summary>Head box names of the older table layout; the table fills only the records below.</summary>
+    public readonly Dictionary<int, string> m_headboxData = new();
     private readonly Dictionary<int, HeadBoxInfo> m_UserHeadBoxData = new();
     /// <summary>The prop equipment slots this table registered, kept across a reload so that owned items stay on them.</summary>
     private readonly Dictionary<int, CPropEquipManager.EquipPropInfo> m_registeredSlots = new();
