@@ -39,6 +39,20 @@ public sealed class ActivityModelTests : IDisposable
 
     // ---- configuration table ----
 
+    /// <summary>An activity the runnable world lists in the centre's tabs, its panel chosen as the centre does, has a panel template.</summary>
+    [Fact]
+    public void Every_activity_the_runnable_world_lists_in_a_tab_has_a_panel_template()
+    {
+        var tabbed = Orvane.TestServer.SampleWorld.Activities.Where(r => r.ListMode != 1).Select(r => r.Id).Append(-1).Append(1000).ToList();
+        Assert.Contains(4, tabbed);
+        var missing = tabbed.Where(id => KxCore.Framework.Resource.IResourceManager.GetInstance().GetGameObj(ScenePersonalWndActivity.PanelTemplate(id)) is null).ToList();
+        Assert.True(missing.Count == 0, "listed in a tab without a panel: " + string.Join(", ", missing));
+        Assert.DoesNotContain(9, tabbed);
+        Assert.DoesNotContain(13, tabbed);
+        Assert.DoesNotContain(92, tabbed);
+        Assert.DoesNotContain(94, tabbed);
+    }
+
     [Fact]
     public void The_shipped_table_has_a_row_for_every_sample_activity()
     {

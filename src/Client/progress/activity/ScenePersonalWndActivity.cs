@@ -184,6 +184,14 @@ public sealed class ScenePersonalWndActivity : IMonoBase
         signs.RefreshSigns();
     }
 
+    /// <summary>The panel template of an activity: web pages share one, others go by their configured template name, else by their id.</summary>
+    public static string PanelTemplate(int activityID)
+    {
+        string template = activityID > 999998 ? "999999" : CActivityConfig.GetInstance().GetString(activityID, "templete_name", "");
+        if (template.Length == 0) template = activityID.ToString(CultureInfo.InvariantCulture);
+        return PanelPrefix + template;
+    }
+
     /// <summary>A row became active: its activity is current and its panel, made once from the template its configuration names, is shown.</summary>
     public void OnSeletedNew(int activityID)
     {
@@ -195,9 +203,7 @@ public sealed class ScenePersonalWndActivity : IMonoBase
             if (id != activityID) panel.SetActive(false);
         if (!m_uiList.TryGetValue(activityID, out var shown))
         {
-            string template = activityID > 999998 ? "999999" : CActivityConfig.GetInstance().GetString(activityID, "templete_name", "");
-            if (template.Length == 0) template = activityID.ToString(CultureInfo.InvariantCulture);
-            shown = CMiscHelp.Instantiate(PanelPrefix + template)!;
+            shown = CMiscHelp.Instantiate(PanelTemplate(activityID))!;
             if (shown is not null)
             {
                 shown.transform.SetParent(m_activityContent?.transform, false);
