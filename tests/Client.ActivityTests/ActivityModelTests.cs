@@ -207,6 +207,19 @@ public sealed class ActivityModelTests : IDisposable
     }
 
     [Fact]
+    public void A_grade_cut_short_by_the_reply_end_keeps_its_defaults_and_no_items()
+    {
+        var template = new CActivityAwardTemplete();
+        Assert.True(template.Deserial(Array(1121, 40, 0, 3, 10, 1, 20)));
+        Assert.Equal(2, template.AwardGradeCount);
+        Assert.Equal((10, enumAwardState.Accepted), (template.GetConditionByIndex(0), template.GetAcceptStateByIndex(0)));
+        Assert.Equal((20, enumAwardState.DisableAccept, 0), (template.GetConditionByIndex(1), template.GetAcceptStateByIndex(1), template.GetAwardInfoByIndex(1)!.AwardCount));
+        var money = new CActivityAwardTempleteWithMoney();
+        Assert.True(money.Deserial(Array(1121, 40, 5f, 2, 10f)));
+        Assert.Equal((1, 10f, enumAwardState.DisableAccept), (money.AwardGradeCount, money.GetConditionByIndex(0), money.GetAcceptStateByIndex(0)));
+    }
+
+    [Fact]
     public void Sorted_grades_end_claimable_first()
     {
         var template = new CActivityAwardTemplete { needSort = true };

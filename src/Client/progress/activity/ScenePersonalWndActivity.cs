@@ -85,12 +85,20 @@ public sealed class ScenePersonalWndActivity : IMonoBase
         CShopManager.GetInstance().SendRequestNewPlayerInfo();
     }
 
+    /// <summary>The list fades out with the main root, whose fade-out the window controller plays and ends by closing the page.</summary>
+    public override void OnPageHide()
+    {
+        base.OnPageHide();
+        CMiscHelp.PlayUIFadeOutAnim(m_uiRoots[1]);
+    }
+
     /// <summary>Only a shown centre takes the manager's rebuild request.</summary>
     public override void Update()
     {
         if (gameObject is not { activeInHierarchy: true } page || !page) return;
         UpdateActivityList();
-        m_MainTypeList[(int)enumActivityType.WebPage].ShowReadFlag(CActivityWebManager.GetInstance().ExistNeedRead());
+        var webTab = m_MainTypeList[(int)enumActivityType.WebPage];
+        if (webTab.ExistReadFlag() && !CActivityWebManager.GetInstance().ExistNeedRead()) webTab.ShowReadFlag(false);
     }
 
     public override void OnDestroy()
@@ -137,6 +145,7 @@ public sealed class ScenePersonalWndActivity : IMonoBase
             tab.Root.transform.localPosition = m_startPosition + new Vector3(spacing * shown, 0f, 0f);
             shown++;
         }
+        if (CActivityWebManager.GetInstance().ExistNeedRead()) m_MainTypeList[(int)enumActivityType.WebPage].ShowReadFlag(true);
         if (fromNewPlayer) ChangeMainType((int)enumActivityType.NewPlayer);
     }
 
