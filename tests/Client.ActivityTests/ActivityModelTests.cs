@@ -39,6 +39,20 @@ public sealed class ActivityModelTests : IDisposable
 
     // ---- configuration table ----
 
+    /// <summary>An activity the runnable world lists in the centre's tabs, its panel chosen as the centre does, has a panel template.</summary>
+    [Fact]
+    public void Every_activity_the_runnable_world_lists_in_a_tab_has_a_panel_template()
+    {
+        var tabbed = Orvane.TestServer.SampleWorld.Activities.Where(r => r.ListMode != 1).Select(r => r.Id).Append(-1).Append(1000).ToList();
+        Assert.Contains(4, tabbed);
+        var missing = tabbed.Where(id => KxCore.Framework.Resource.IResourceManager.GetInstance().GetGameObj(ScenePersonalWndActivity.PanelTemplate(id)) is null).ToList();
+        Assert.True(missing.Count == 0, "listed in a tab without a panel: " + string.Join(", ", missing));
+        Assert.DoesNotContain(9, tabbed);
+        Assert.DoesNotContain(13, tabbed);
+        Assert.DoesNotContain(92, tabbed);
+        Assert.DoesNotContain(94, tabbed);
+    }
+
     [Fact]
     public void The_shipped_table_has_a_row_for_every_sample_activity()
     {
@@ -190,6 +204,19 @@ public sealed class ActivityModelTests : IDisposable
         Assert.True(template.Deserial(Array(units)));
         Assert.Equal(enumAwardState.EnableAccept, template.GetAcceptStateByIndex(1));
         Assert.Equal((-1, enumAwardState.DisableAccept), (template.GetConditionByIndex(2), template.GetAcceptStateByIndex(2)));
+    }
+
+    [Fact]
+    public void A_grade_cut_short_by_the_reply_end_keeps_its_defaults_and_no_items()
+    {
+        var template = new CActivityAwardTemplete();
+        Assert.True(template.Deserial(Array(1121, 40, 0, 3, 10, 1, 20)));
+        Assert.Equal(2, template.AwardGradeCount);
+        Assert.Equal((10, enumAwardState.Accepted), (template.GetConditionByIndex(0), template.GetAcceptStateByIndex(0)));
+        Assert.Equal((20, enumAwardState.DisableAccept, 0), (template.GetConditionByIndex(1), template.GetAcceptStateByIndex(1), template.GetAwardInfoByIndex(1)!.AwardCount));
+        var money = new CActivityAwardTempleteWithMoney();
+        Assert.True(money.Deserial(Array(1121, 40, 5f, 2, 10f)));
+        Assert.Equal((1, 10f, enumAwardState.DisableAccept), (money.AwardGradeCount, money.GetConditionByIndex(0), money.GetAcceptStateByIndex(0)));
     }
 
     [Fact]

@@ -160,4 +160,28 @@ public sealed class RechargeWindowTests : IDisposable
         Assert.Equal(new List<object> { R.Welfare, 1 }, Rig.Sent(R.Claim));
         Assert.Equal(new List<object> { R.Welfare }, Rig.Sent(R.RequestDetail));
     }
+    [Fact]
+    public void The_first_two_welfare_cards_stand_whole_inside_the_panel_clip()
+    {
+        var wnd = Open();
+        var panel = wnd.GetComponentInChildren<uiRechargeWelfare>(true)!;
+        var detail = CActivityManager.GetInstance().GetActivityDetail(R.Welfare)!;
+        detail.IsDataReady = false;
+        Rig.Reply(R.WelfareDetail((6, 60, 0, 10), (30, 300, 1, 15), (98, 980, -1, 20)), () => detail.IsDataReady && !detail.IsNewUpdate);
+        Rig.Step(2);
+        var list = panel.List!;
+        var clip = list.GetComponent<UIPanel>()!.localClipRect;
+        for (int i = 0; i < 2; i++)
+        {
+            var card = list.GetChild(i)!.transform.Find("root/baoxiang/bg")!;
+            var half = card.lossyScale / 2f;
+            var low = list.transform.InverseTransformPoint(card.position - half);
+            var high = list.transform.InverseTransformPoint(card.position + half);
+            Assert.InRange(low.X, clip.X - 0.5f, clip.Z + 0.5f);
+            Assert.InRange(high.X, clip.X - 0.5f, clip.Z + 0.5f);
+            Assert.InRange(low.Y, clip.Y - 0.5f, clip.W + 0.5f);
+            Assert.InRange(high.Y, clip.Y - 0.5f, clip.W + 0.5f);
+            Assert.True(high.Y - low.Y > (clip.W - clip.Y) / 2f, "the card fills most of the panel's height");
+        }
+    }
 }

@@ -26,6 +26,16 @@ public static class SampleWorld
     /// <summary>The sample player's level: the daily card's, where the daily bible offers its idol tab.</summary>
     public const int PlayerLevel = 20;
 
+    /// <summary>
+    /// The running activities the world lists. The sign records (9, 13), the dress-up show (92) and the precious shop (94) have
+    /// windows of their own and no centre panel, so they are listed apart from the tabs (list mode 1), as is
+    /// the recharge welfare (76), whose panel sits in the recharge window and shows the activity's times.
+    /// </summary>
+    public static IReadOnlyList<ActivityRecord> Activities { get; } = ActivityResponder.Samples.Concat(RechargeActivityResponder.RechargeTab)
+        .Concat(DressUpResponder.ActivityTab).Concat(SideShopResponder.Activities).Concat(ActivityKindsResponder.Kinds).Concat(OfferResponder.Activities)
+        .Concat(DailyResponder.Activities).Select(r => r.Id is 9 or 13 or 92 or 94 ? r with { ListMode = 1 } : r)
+        .Append(new ActivityRecord(RechargeActivityResponder.Welfare, 6, ListMode: 1)).ToList();
+
     /// <summary>One session's answerers and timed pushes, made fresh for each client.</summary>
     public static (IReadOnlyList<Answerer> answerers, IReadOnlyList<Action> ticks, LoginRoad road) Build(TestGameServer server, TestHttpServer http, bool newPlayer,
         int playerLevel = PlayerLevel)
@@ -63,8 +73,7 @@ public static class SampleWorld
             // The membership row, which the centre lists by itself, gets its reminder too.
             Reminders = new[] { ActivityResponder.MarathonReminder, ActivityResponder.MemberReminder },
         };
-        activities.Script(ActivityResponder.Samples.Concat(RechargeActivityResponder.RechargeTab).Concat(DressUpResponder.ActivityTab)
-            .Concat(SideShopResponder.Activities).Concat(ActivityKindsResponder.Kinds).Concat(OfferResponder.Activities).Concat(DailyResponder.Activities).ToList());
+        activities.Script(Activities);
 
         var features = new IAnswerer[]
         {

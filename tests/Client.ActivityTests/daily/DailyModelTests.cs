@@ -35,7 +35,8 @@ public sealed class DailyModelTests : IDisposable
     {
         var sign = Read(new CSignActivity(), 1121, 9, 0, 3, 1, 1001, 2, 7);
         Assert.True(sign.EnableSign);
-        Assert.Equal(2, sign.Items.GetItemByIndex(0)!.Amount);
+        Assert.Equal((2, 3, 1), (sign.GetSignAward(0)!.Amount, sign.HasSignedDays, sign.AwardCount));
+        Assert.Null(sign.GetSignAward(1));
         sign.FreshAwardState(0);
         Assert.False(sign.EnableSign);
     }

@@ -356,7 +356,7 @@ public sealed class OfferFlowTests : IDisposable
         var panel = m_rig.OpenPanel(27);
         Assert.True(m_rig.StepUntil(() => panel.transform.Find("1")!.gameObject.activeSelf));
         Assert.Equal(CTextHelp.Format(T("activity_desc_27"), 600f, 15), Label(panel.transform, "2/LabelDescription"));
-        Assert.Equal("x90", Label(panel.transform, "1/WP/gift1/amount"));
+        Assert.Equal("90", Label(panel.transform, "1/WP/gift1/amount"));
     }
 
     [Fact]

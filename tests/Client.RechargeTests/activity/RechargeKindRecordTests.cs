@@ -83,8 +83,9 @@ public sealed class RechargeKindRecordTests : IDisposable
     {
         var none = new CActivityNewSingleRecharge();
         Assert.True(none.Deserial(RechargeState.Array(R.SingleDetail())));
-        Assert.Equal((0, 0), (none.AwardGradeCount, none.GetAcceptStateByIndex(0)));
-        Assert.Equal(SingleRechargeGear.EAwardStatus.No_Recharge, (SingleRechargeGear.EAwardStatus)none.GetAcceptStateByIndex(0));
+        Assert.Equal((0, SingleRechargeGear.EAwardStatus.No_Recharge), (none.AwardGradeCount, none.GetAcceptStateByIndex(0)));
+        Assert.Null(none.GetAwardInfoByIndex(0));
+        Assert.Equal(R.SingleRecharge, none.RepliedActivityID);
         var two = new CActivityNewSingleRecharge();
         Assert.True(two.Deserial(RechargeState.Array(R.SingleDetail((60, 1, 1, 2, new[] { (10001, 1, 999) }), (300, 2, 3, 1, new[] { (21001, 2, 7), (30001, 1, 999) })))));
         Assert.Equal(new[] { 1, 2 }, two.Gears.Select(g => g.AwardList.Count));
@@ -112,8 +113,8 @@ public sealed class RechargeKindRecordTests : IDisposable
             (1, 1, 7, 7, new[] { (10001, 1, 999) }, new[] { (30001, 3, 999) }),
             (2, 0, 150, 300, new[] { (21001, 2, 999) }, new[] { (10001, 1, 30) })))));
         var manager = CMemberInvestManager.GetInstance();
-        Assert.Equal((2, 150, 300), (manager.GetMemberInvestDictionaryDataByIndex(2)!.memberTag, manager.GetMemberInvestDictionaryDataByIndex(2)!.memberCurNum, manager.GetMemberInvestDictionaryDataByIndex(2)!.memberTotalNum));
-        Assert.Equal(10001, manager.GetMemberInvestDictionaryDataByIndex(2)!.memberTotalGiftList[0].giftConfigID);
+        Assert.Equal((2, 150, 300), (manager.GetMemberInvestDictionaryDataByIndex(2)!._memberTag, manager.GetMemberInvestDictionaryDataByIndex(2)!._memberCurNum, manager.GetMemberInvestDictionaryDataByIndex(2)!._memberTotalNum));
+        Assert.Equal(10001, manager.GetMemberInvestDictionaryDataByIndex(2)!._memberTotalGiftList[0]._giftConfigID);
         Assert.NotNull(manager.GetMemberInvestDictionaryDataByIndex(1));
         Assert.Null(manager.GetMemberInvestDictionaryDataByIndex(3));
         CMemberInvestManager.ResetInstance();

@@ -7,16 +7,16 @@ public sealed class CActivityComulRechargeAward : IActivityDetail
 {
     public const string CellPath = "Prefab/ui/activity/ListItems/uiActivityComulCell";
 
-    private readonly List<CAwardInfo<float>> m_detail = new();
+    private readonly List<CAwardInfo<float>> m_detail_array = new();
 
-    public List<CAwardInfo<float>> Detail => m_detail;
+    public List<CAwardInfo<float>> Detail => m_detail_array;
 
     public string CellResPath => CellPath;
 
     /// <summary>The player's total: the first entry's progress, 0 without entries.</summary>
-    public float Rmb => m_detail.Count > 0 ? m_detail[0].CurrentValue : 0f;
+    public float Rmb => m_detail_array.Count > 0 ? m_detail_array[0].CurrentValue : 0f;
 
-    public int GetAwardStateCount(enumAwardState state) => m_detail.Count(e => e.AwardState == state);
+    public int GetAwardStateCount(enumAwardState state) => m_detail_array.Count(e => e.AwardState == state);
 
     public CActivityComulRechargeAward() => needSort = true;
 
@@ -31,18 +31,18 @@ public sealed class CActivityComulRechargeAward : IActivityDetail
     /// <summary>The claim reply names the claimed amount: the first grade of exactly that amount is claimed.</summary>
     public override void FreshAwardState(float index)
     {
-        var entry = m_detail.Find(e => e.Condition == index);
+        var entry = m_detail_array.Find(e => e.Condition == index);
         if (entry is not null) entry.AwardState = enumAwardState.Accepted;
     }
 
     /// <summary>Entries in display order: by state priority, then by threshold.</summary>
-    public void Sort() => m_detail.Sort(SortFunctor_Float);
+    public void Sort() => m_detail_array.Sort(SortFunctor_Float);
 
     /// <summary>[id, total (float), count, per entry threshold (float), state, items as "id;count|id;count"].</summary>
     public override bool Deserial(CDataArray? msg)
     {
         if (msg is null) return false;
-        m_detail.Clear();
+        m_detail_array.Clear();
         var reply = new CReplyReader(msg, "1121 of activity 22", 2);
         float total = reply.Float();
         int count = reply.ReadCount(3);
@@ -50,7 +50,7 @@ public sealed class CActivityComulRechargeAward : IActivityDetail
         {
             var entry = new CAwardInfo<float> { CurrentValue = total, Condition = reply.Float(), AwardState = FromServer(reply.Int(-1)) };
             ReadItems(reply.Str(), entry.AwardList);
-            m_detail.Add(entry);
+            m_detail_array.Add(entry);
         }
         if (needSort) Sort();
         return true;
@@ -62,7 +62,7 @@ public sealed class CActivityComulRechargeAward : IActivityDetail
         foreach (string part in text.Split('|', StringSplitOptions.RemoveEmptyEntries))
         {
             string[] pair = part.Split(';');
-            if (pair.Length == 2 && int.TryParse(pair[0], out int id) && int.TryParse(pair[1], out int amount))
+            if (pair.Length >= 2 && int.TryParse(pair[0], out int id) && int.TryParse(pair[1], out int amount))
                 into.Add(id, amount, CAwardItem.Permanent);
             else CLogHelp.GetInstance().LogError("[Error] 1121 of activity 22: unreadable award " + part);
         }

@@ -8,24 +8,26 @@ namespace KxCore.Logic;
 /// </summary>
 public sealed class CActivityDayRechargeAward : IActivityDetail
 {
-    private CAwardInfo<int> m_award = new();
-    private List<CAwardItem> m_configList = new();
+    private CAwardInfo<int> m_award_array = new();
+    private List<CAwardItem> m_ConfigList = new();
 
-    public CAwardInfo<int> AwardArray => m_award;
+    public CAwardInfo<int> AwardArray => m_award_array;
 
-    public int AwardMoney { get; set; }
+    private int m_award_money;
+
+    public int AwardMoney { get => m_award_money; set => m_award_money = value; }
 
     /// <summary>The contents list changed; the carousel clears it when it takes the list.</summary>
     public bool UpdateConfigList { get; set; }
 
-    public List<CAwardItem> GetConfigList() => m_configList;
+    public List<CAwardItem> GetConfigList() => m_ConfigList;
 
-    private bool Listed(CAwardItem item) => m_configList.Exists(i => i.ConfigId == item.ConfigId && i.Amount == item.Amount && i.Valid == item.Valid);
+    private bool Listed(CAwardItem item) => m_ConfigList.Exists(i => i.ConfigId == item.ConfigId && i.Amount == item.Amount && i.Valid == item.Valid);
 
     /// <summary>A content item of a gift package arrived: listed unless an equal one is, and the list is flagged.</summary>
     public void AddConfigList(CAwardItem item)
     {
-        if (!Listed(item)) m_configList.Add(item);
+        if (!Listed(item)) m_ConfigList.Add(item);
         UpdateConfigList = true;
     }
 
@@ -36,9 +38,9 @@ public sealed class CActivityDayRechargeAward : IActivityDetail
     public void SetConfigList()
     {
         UpdateConfigList = true;
-        m_configList = new List<CAwardItem>();
+        m_ConfigList = new List<CAwardItem>();
         var preview = GiftPreviewManager.GetInstance();
-        foreach (var item in m_award.AwardList.AwardData)
+        foreach (var item in m_award_array.AwardList.AwardData)
         {
             if (Listed(item)) continue;
             if (preview.WhetherGiftConfigID(item.ConfigId))
@@ -46,11 +48,11 @@ public sealed class CActivityDayRechargeAward : IActivityDetail
                 UpdateConfigList = false;
                 preview.RequestGiftPackageInfo(item.ConfigId);
             }
-            else m_configList.Add(item);
+            else m_ConfigList.Add(item);
         }
     }
 
-    public override void FreshAwardState(int index) => m_award.AwardState = enumAwardState.Accepted;
+    public override void FreshAwardState(int index) => m_award_array.AwardState = enumAwardState.Accepted;
 
     /// <summary>Server state 2 claimed, 1 claimable, 0 no recharge yet; any other value keeps <paramref name="previous"/>.</summary>
     public static enumAwardState FromServer(int state, enumAwardState previous) => state switch
@@ -65,10 +67,10 @@ public sealed class CActivityDayRechargeAward : IActivityDetail
     public override bool Deserial(CDataArray? msg)
     {
         if (msg is null) return false;
-        var award = new CAwardInfo<int> { AwardState = FromServer(msg.GetInt(2, 0), m_award.AwardState) };
+        var award = new CAwardInfo<int> { AwardState = FromServer(msg.GetInt(2, 0), m_award_array.AwardState) };
         AwardMoney = msg.GetInt(3, 0);
         RechargeActivityItems.Read(new CReplyReader(msg, "1121 of activity 14", 4), award.AwardList);
-        m_award = award;
+        m_award_array = award;
         SetConfigList();
         return true;
     }

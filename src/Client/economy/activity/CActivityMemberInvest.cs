@@ -8,6 +8,11 @@ namespace KxCore.Logic;
 /// </summary>
 public sealed class CActivityMemberInvest : IActivityDetail
 {
+    private CAwardInfo<int> _award_array = new();
+
+    /// <summary>Emptied by every reply; the records live in the investment manager.</summary>
+    public CAwardInfo<int> AwardArray => _award_array;
+
     /// <summary>
     /// [id, n, n pairs (ignored, value), L, L lists of count and (id, count, validity), m, m triples
     /// (ignored, current, target)]. A reply cut short keeps what it holds: the missing values read 0
@@ -16,6 +21,7 @@ public sealed class CActivityMemberInvest : IActivityDetail
     public override bool Deserial(CDataArray? msg)
     {
         if (msg is null) return false;
+        _award_array = new CAwardInfo<int>();
         var reply = new CReplyReader(msg, "1121 of activity 57", 2);
         var values = reply.ReadRows(2, r =>
         {
@@ -26,7 +32,7 @@ public sealed class CActivityMemberInvest : IActivityDetail
         int lists = reply.Int();
         var gifts = new List<List<CMemberGiftData>>();
         for (int l = 0, bound = reply.Count(lists); l < bound && !reply.AtEnd; l++)
-            gifts.Add(reply.ReadRows(3, r => new CMemberGiftData { giftConfigID = r.Int(), giftCount = r.Int(), giftVaild = r.Int() }));
+            gifts.Add(reply.ReadRows(3, r => new CMemberGiftData { _giftConfigID = r.Int(), _giftCount = r.Int(), _giftVaild = r.Int() }));
         if (gifts.Count < lists) reply.OverCounted(lists, gifts.Count);
         var current = new List<int>();
         var target = new List<int>();
@@ -41,12 +47,12 @@ public sealed class CActivityMemberInvest : IActivityDetail
         {
             manager.SetMemberInvestDictionaryData(k, new CMemberInvestData
             {
-                memberTag = At(values, 2 * k - 2),
-                memberGiftTag = At(values, 2 * k - 1),
-                memberCurNum = At(current, 2 * k - 2),
-                memberTotalNum = At(target, 2 * k - 2),
-                memberCurGiftList = gifts[2 * k - 2],
-                memberTotalGiftList = gifts[2 * k - 1],
+                _memberTag = At(values, 2 * k - 2),
+                _memberGiftTag = At(values, 2 * k - 1),
+                _memberCurNum = At(current, 2 * k - 2),
+                _memberTotalNum = At(target, 2 * k - 2),
+                _memberCurGiftList = gifts[2 * k - 2],
+                _memberTotalGiftList = gifts[2 * k - 1],
             });
         }
         return true;

@@ -5,25 +5,25 @@ namespace KxCore.Logic;
 /// <summary>The recharge rebate (49): what was recharged, the rate back in bound diamonds, the state and days left.</summary>
 public sealed class CActivityRechargeRebate : IActivityDetail
 {
-    private int m_type = (int)RechargeType.diamond;
-    private int m_num;
-    private int m_state;
-    private int m_rate;
-    private int m_leftDays = 7;
+    private int m_nRechargeType = (int)RechargeType.diamond;
+    private int m_nRechargeNum;
+    private int m_nState;
+    private int m_nRate;
+    private int m_nLeftDays = 7;
 
-    public int GetRechargeType() => m_type;
-    public int GetRechargeNum() => m_num;
-    public int GetState() => m_state;
-    public int GetRate() => m_rate;
-    public int GetLeftDays() => m_leftDays;
+    public int GetRechargeType() => m_nRechargeType;
+    public int GetRechargeNum() => m_nRechargeNum;
+    public int GetState() => m_nState;
+    public int GetRate() => m_nRate;
+    public int GetLeftDays() => m_nLeftDays;
 
     public void Set(int type, int num, int state, int rate, int leftDays)
     {
-        m_type = type;
-        m_num = num;
-        m_state = state;
-        m_rate = rate;
-        m_leftDays = leftDays;
+        m_nRechargeType = type;
+        m_nRechargeNum = num;
+        m_nState = state;
+        m_nRate = rate;
+        m_nLeftDays = leftDays;
     }
 
     /// <summary>[id, type, recharged, state, rate, days left].</summary>

@@ -27,7 +27,7 @@ public sealed class MemberManager
         (m.LeftTime, m.Price, m.UpdateTime_OneStep, m.UpdateTime_TwoStep, m.GetState) = (0, DefaultPrice, 0, 0, 0);
         (m.Changed, m.ActivityMemberChanged, m.NeedShowPage, m.isNeedUpdateMemberReturn) = (false, false, -1, false);
         m.memberReturn.Clear();
-        (m.m_buyId, m.m_buyPrice, m.m_buyTitle) = (0, "", "");
+        (m.mBuyId, m.mBuyPrice, m.mBuyTitle) = (0, "", "");
     }
 
     public int LeftTime;
@@ -41,13 +41,13 @@ public sealed class MemberManager
     public bool isNeedUpdateMemberReturn;
     public readonly List<CAwardItem> memberReturn = new();
 
-    private int m_buyId;
-    private string m_buyPrice = "";
-    private string m_buyTitle = "";
+    private int mBuyId;
+    private string mBuyPrice = "";
+    private string mBuyTitle = "";
 
-    public int BuyId => m_buyId;
-    public string BuyPrice => m_buyPrice;
-    public string BuyTitle => m_buyTitle;
+    public int BuyId => mBuyId;
+    public string BuyPrice => mBuyPrice;
+    public string BuyTitle => mBuyTitle;
 
     /// <summary>The player has exactly that grade ("mbship_lv").</summary>
     public static bool IsMatch(enumMemberLevel level) => (IHelp.GetMainRole()?.GetNetProperty().GetInt(NetPropKey.MBShip, 0) ?? 0) == (int)level;
@@ -84,15 +84,17 @@ public sealed class MemberManager
     /// <summary>The id of the membership product of that level in the player's trial state, or 0.</summary>
     public static int GetMemberRechargeID(int memberLevel) => CRechargeConfig.GetUnitByMemberLevel(memberLevel)?.ID ?? 0;
 
+    public static int GetMemberRechargeID(enumMemberLevel memberLevel) => GetMemberRechargeID((int)memberLevel);
+
     /// <summary>
     /// Confirms a membership purchase (type 1 buy, 2 renew, 3 upgrade) with the player, then pays.
     /// A confirmation without text or without a product never opens: the log says why.
     /// </summary>
     public void Buy(int id, int type, int page, string price, string title)
     {
-        m_buyId = id;
-        m_buyPrice = price ?? "";
-        m_buyTitle = title ?? "";
+        mBuyId = id;
+        mBuyPrice = price ?? "";
+        mBuyTitle = title ?? "";
         if (CNetServerConfig.GetInstance().GetConfigInt(NetServerKey.ENABLE_RECHARGE, 0) == 0)
         {
             CMiscHelp.ShowMessageHint(RechargeNotOpenText, false);
@@ -118,14 +120,14 @@ public sealed class MemberManager
             CLogHelp.GetInstance().LogFile($"[Member] no confirmation text for purchase type {type} of grade {page}; nothing is bought");
             return;
         }
-        m_buyTitle = unit.Title;
+        mBuyTitle = unit.Title;
         CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, OnMsgBoxClkCallBack);
     }
 
     public void OnMsgBoxClkCallBack(bool bConfirmed, CDataArray? userData)
     {
         if (!bConfirmed) return;
-        CRechargeManager.GetInstance().ProcessRecharge(m_buyId, m_buyPrice, m_buyTitle, "");
+        CRechargeManager.GetInstance().ProcessRecharge(mBuyId, mBuyPrice, mBuyTitle, "");
         if (IHelp.GetUICamera()?.transform.Find(RenewWindowName) is not null) ActivityMenberRenewController.GetInstance().HideUI();
     }
 

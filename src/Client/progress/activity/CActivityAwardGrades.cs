@@ -63,13 +63,19 @@ public abstract class CActivityAwardGrades<T> : IActivityDetail where T : struct
         var reply = new CReplyReader(msg, "activity grades");
         m_ActivityID = reply.Int(-1);
         T current = ReadValue(reply);
-        reply.ReadEach(2, r =>
+        // A grade cut short by the reply's end is kept, its missing values read 0; a count beyond the
+        // grades that start in the reply is a damaged count, not grades to claim.
+        int claimed = reply.Int();
+        int starts = (reply.Remaining + 1) / 2;
+        int count = Math.Clamp(claimed, 0, Math.Min(starts, CReplyReader.ListLimit));
+        if (count != claimed) reply.OverCounted(claimed, count);
+        for (int i = 0; i < count; i++)
         {
-            T condition = ReadValue(r);
+            T condition = ReadValue(reply);
             var grade = new CAwardInfo<T> { CurrentValue = current, Condition = condition };
-            grade.AwardState = GetAwardState(current, condition, r.Int() == 1);
+            grade.AwardState = GetAwardState(current, condition, reply.Int() == 1);
             m_AwardInfo.Add(grade);
-        });
+        }
         // One item list per grade; lists past the grades are not read.
         int lists = reply.Int();
         for (int list = 0; list < lists && list < m_AwardInfo.Count; list++) reply.ReadItems(m_AwardInfo[list].SetAwardItem);

@@ -22,10 +22,18 @@ public sealed partial class CActivityManager
 
     private readonly Dictionary<string, Texture> m_dicImage = new(StringComparer.Ordinal);
 
-    public static KxListView? CommonActivityAwardList { get; set; }
-    public static KxListView? CommonActivityAdvertiseList { get; set; }
-    public static KxListView? KeepLoginList { get; set; }
-    public static KxListView? CommonRechargeList { get; set; }
+    private static KxListView? m_ActivityAwardList;
+
+    public static KxListView? CommonActivityAwardList { get => m_ActivityAwardList; set => m_ActivityAwardList = value; }
+    private static KxListView? m_ActivityAdvertiseList;
+
+    public static KxListView? CommonActivityAdvertiseList { get => m_ActivityAdvertiseList; set => m_ActivityAdvertiseList = value; }
+    private static KxListView? m_ActivityKeepLoginList;
+
+    public static KxListView? KeepLoginList { get => m_ActivityKeepLoginList; set => m_ActivityKeepLoginList = value; }
+    private static KxListView? m_ActivityRechargeList;
+
+    public static KxListView? CommonRechargeList { get => m_ActivityRechargeList; set => m_ActivityRechargeList = value; }
     public static KxListView? MemberAwardList { get; set; }
     public static KxListView? ExchangeAwardList { get; set; }
 

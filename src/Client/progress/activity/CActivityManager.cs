@@ -57,10 +57,14 @@ public sealed partial class CActivityManager
     public static bool IsActivityListChanged { get; set; }
 
     /// <summary>How the centre was entered: 1 from the new-player button, 0 otherwise.</summary>
-    public static int ActivityEntrance { get; set; }
+    public static int ActivityEntrance { get => m_ActivityEntrance; set => m_ActivityEntrance = value; }
+
+    private static int m_ActivityEntrance;
 
     /// <summary>Which entry opened the recharge-activity window: 0 the recharge gifts, 1 the first boon, 2 the discounts.</summary>
-    public static int RechargeActEntrance { get; set; }
+    public static int RechargeActEntrance { get => m_RechargeActEntrance; set => m_RechargeActEntrance = value; }
+
+    private static int m_RechargeActEntrance;
 
     /// <summary>An activity window must rebuild its list.</summary>
     public bool IsInUpdate { get => m_is_in_update; set => m_is_in_update = value; }

@@ -85,12 +85,20 @@ public sealed class ScenePersonalWndActivity : IMonoBase
         CShopManager.GetInstance().SendRequestNewPlayerInfo();
     }
 
+    /// <summary>The list fades out with the main root, whose fade-out the window controller plays and ends by closing the page.</summary>
+    public override void OnPageHide()
+    {
+        base.OnPageHide();
+        CMiscHelp.PlayUIFadeOutAnim(m_uiRoots[1]);
+    }
+
     /// <summary>Only a shown centre takes the manager's rebuild request.</summary>
     public override void Update()
     {
         if (gameObject is not { activeInHierarchy: true } page || !page) return;
         UpdateActivityList();
-        m_MainTypeList[(int)enumActivityType.WebPage].ShowReadFlag(CActivityWebManager.GetInstance().ExistNeedRead());
+        var webTab = m_MainTypeList[(int)enumActivityType.WebPage];
+        if (webTab.ExistReadFlag() && !CActivityWebManager.GetInstance().ExistNeedRead()) webTab.ShowReadFlag(false);
     }
 
     public override void OnDestroy()
@@ -137,6 +145,7 @@ public sealed class ScenePersonalWndActivity : IMonoBase
             tab.Root.transform.localPosition = m_startPosition + new Vector3(spacing * shown, 0f, 0f);
             shown++;
         }
+        if (CActivityWebManager.GetInstance().ExistNeedRead()) m_MainTypeList[(int)enumActivityType.WebPage].ShowReadFlag(true);
         if (fromNewPlayer) ChangeMainType((int)enumActivityType.NewPlayer);
     }
 
@@ -184,6 +193,14 @@ public sealed class ScenePersonalWndActivity : IMonoBase
         signs.RefreshSigns();
     }
 
+    /// <summary>The panel template of an activity: web pages share one, others go by their configured template name, else by their id.</summary>
+    public static string PanelTemplate(int activityID)
+    {
+        string template = activityID > 999998 ? "999999" : CActivityConfig.GetInstance().GetString(activityID, "templete_name", "");
+        if (template.Length == 0) template = activityID.ToString(CultureInfo.InvariantCulture);
+        return PanelPrefix + template;
+    }
+
     /// <summary>A row became active: its activity is current and its panel, made once from the template its configuration names, is shown.</summary>
     public void OnSeletedNew(int activityID)
     {
@@ -195,9 +212,7 @@ public sealed class ScenePersonalWndActivity : IMonoBase
             if (id != activityID) panel.SetActive(false);
         if (!m_uiList.TryGetValue(activityID, out var shown))
         {
-            string template = activityID > 999998 ? "999999" : CActivityConfig.GetInstance().GetString(activityID, "templete_name", "");
-            if (template.Length == 0) template = activityID.ToString(CultureInfo.InvariantCulture);
-            shown = CMiscHelp.Instantiate(PanelPrefix + template)!;
+            shown = CMiscHelp.Instantiate(PanelTemplate(activityID))!;
             if (shown is not null)
             {
                 shown.transform.SetParent(m_activityContent?.transform, false);

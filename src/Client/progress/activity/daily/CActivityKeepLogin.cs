@@ -23,10 +23,14 @@ public sealed class CActivityKeepLogin : IActivityDetail
     public static int m_day { get; set; } = 1;
 
     /// <summary>The last claimed or claimable day in record order is a claimed one.</summary>
-    public static bool IsGet { get; set; }
+    public static bool IsGet { get => isGet; set => isGet = value; }
+
+    private static bool isGet;
 
     /// <summary>The last award of the run has been claimed: the home login button hides itself.</summary>
-    public static bool IsLastget { get; set; }
+    public static bool IsLastget { get => isLastget; set => isLastget = value; }
+
+    private static bool isLastget;
 
     /// <summary>Set by the home buttons before they open the activity window on this activity.</summary>
     public static bool IsShow { get; set; }

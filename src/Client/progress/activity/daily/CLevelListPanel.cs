@@ -14,6 +14,7 @@ public abstract class CLevelListPanel<T> : Behaviour where T : struct, INumber<T
     protected UILabel? m_resDesc;
     protected KxListView? m_resAwardList;
     protected bool m_isPageInit;
+    protected CActivityAwardGrades<T>? m_CurrentActivityInfo;
 
     public KxListView? List => m_resAwardList;
 
@@ -35,6 +36,7 @@ public abstract class CLevelListPanel<T> : Behaviour where T : struct, INumber<T
         OnPageInit();
         m_resAwardList?.DeleteAll();
         CMiscHelp.SetActive(m_resAwardList, true);
+        m_CurrentActivityInfo = null;
         CActivityManager.GetInstance().RequestActivityDetail(CActivityManager.CurrentActivityID);
     }
 
@@ -42,7 +44,8 @@ public abstract class CLevelListPanel<T> : Behaviour where T : struct, INumber<T
 
     protected override void Update()
     {
-        if (CurrentInfo is not { } info) return;
+        m_CurrentActivityInfo = CurrentInfo;
+        if (m_CurrentActivityInfo is not { } info) return;
         if (info.IsNewUpdate && info.IsDataReady)
         {
             info.IsNewUpdate = false;
@@ -78,6 +81,13 @@ public abstract class CLevelListPanel<T> : Behaviour where T : struct, INumber<T
     public string GetTimeRange() => CurrentInfo is { } info ? CActivityManager.GetInstance().GetCommonTimeRange(info.startTime, info.endTime) : "";
 
     public string GetDescText() => CActivityManager.GetInstance().GetCommonDescText(CActivityManager.CurrentActivityID);
+
+    /// <summary>The panel title the configuration names; the panels show the activity's name instead.</summary>
+    public static string GetTitleRes()
+    {
+        int id = CActivityManager.CurrentActivityID;
+        return CActivityConfig.GetInstance().GetString(id, "name_full", "name_full_" + id.ToString(CultureInfo.InvariantCulture));
+    }
 
     public static string GetItemName()
     {

@@ -5,25 +5,28 @@ namespace KxCore.Logic;
 /// <summary>The older sign record (9): only whether the player can sign today, the signed days and an item list.</summary>
 public sealed class CSignActivity : IActivityDetail
 {
+    private CAwardItem[] m_sign_award_info = Array.Empty<CAwardItem>();
+    private int m_has_signed_count;
     private bool m_can_sign_today;
-    private int m_signed_days;
-    private readonly CAwardList m_items = new();
 
     /// <summary>Signing in is possible today.</summary>
     public bool EnableSign { get => m_can_sign_today; set => m_can_sign_today = value; }
 
-    public int SignedDays => m_signed_days;
+    public int HasSignedDays => m_has_signed_count;
 
-    public CAwardList Items => m_items;
+    public int AwardCount => m_sign_award_info.Length;
+
+    public CAwardItem? GetSignAward(int index) => index >= 0 && index < m_sign_award_info.Length ? m_sign_award_info[index] : null;
 
     public override bool Deserial(CDataArray? msg)
     {
         if (msg is null) return true;
         var reply = new CReplyReader(msg, "sign-in", 2);
         m_can_sign_today = reply.Int() == 0;
-        m_signed_days = reply.Int();
-        m_items.Clear();
-        reply.ReadItems((id, amount, valid) => m_items.Add(id, amount, valid, CAwardItem.AnySex));
+        m_has_signed_count = reply.Int();
+        var items = new List<CAwardItem>();
+        reply.ReadItems((id, amount, valid) => items.Add(new CAwardItem(id, amount, valid, CAwardItem.AnySex)));
+        m_sign_award_info = items.ToArray();
         return true;
     }
 

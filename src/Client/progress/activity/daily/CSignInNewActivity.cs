@@ -11,7 +11,7 @@ public sealed class CSignInNewActivity : IActivityDetail
     private bool m_bIsSignIn;
     private int m_nSignInDay;
     private bool m_bIsCompensate;
-    private int m_nMonth;
+    private int m_nMonth = 1;
     private int m_nSignInAgain;
     private SignInDayData[] m_days = Array.Empty<SignInDayData>();
 

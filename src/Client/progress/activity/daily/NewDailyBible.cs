@@ -9,6 +9,7 @@ public sealed class NewDailyBible : CDailyBibleBase
 {
     private static readonly string[] s_buttons = { "BtnList/anchor/dailyItem", "BtnList/anchor/dailyItem 1", "BtnList/anchor/dailyItem 2", "BtnList/anchor/dailyItem 3" };
 
+    private GameObject? m_btn_SingleInPanel, m_btn_OnlinePanel, m_btn_DailyTaskPanel, m_btn_IdolPanel;
     private readonly List<GameObject?> goList = new();
 
     public IReadOnlyList<GameObject?> Buttons => goList;
@@ -16,8 +17,12 @@ public sealed class NewDailyBible : CDailyBibleBase
     public void OnPageInit()
     {
         FindPanels();
+        m_btn_SingleInPanel = transform.Find(s_buttons[0])?.gameObject;
+        m_btn_OnlinePanel = transform.Find(s_buttons[1])?.gameObject;
+        m_btn_DailyTaskPanel = transform.Find(s_buttons[2])?.gameObject;
+        m_btn_IdolPanel = transform.Find(s_buttons[3])?.gameObject;
         goList.Clear();
-        goList.AddRange(s_buttons.Select(p => transform.Find(p)?.gameObject));
+        goList.AddRange(new[] { m_btn_SingleInPanel, m_btn_OnlinePanel, m_btn_DailyTaskPanel, m_btn_IdolPanel });
     }
 
     public void OnPageShow()

@@ -121,5 +121,7 @@ public sealed class OnLineAwardController
     internal static void ResetInstance() => s_instance = null;
 
     /// <summary>An accept click is cooling down.</summary>
-    public bool isOnClick { get; set; }
+    public bool isOnClick { get => IsOnClick; set => IsOnClick = value; }
+
+    private bool IsOnClick;
 }

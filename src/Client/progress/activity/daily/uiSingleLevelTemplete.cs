@@ -23,6 +23,7 @@ public sealed class uiSingleLevelTemplete : Behaviour
     private readonly Vector3[] m_GiftPos = new Vector3[max];
     private float everyLength;
     private bool m_posTaken;
+    private CActivityAwardSingleLevel? m_CurrentActivityInfo;
 
     public float EveryLength => everyLength;
     public uiAwardcell? GetGift(int k) => k >= 0 && k < max ? GiftList[k] : null;
@@ -46,11 +47,16 @@ public sealed class uiSingleLevelTemplete : Behaviour
         everyLength = (m_GiftPos[max - 1].X - m_GiftPos[0].X) / 4f;
     }
 
-    protected override void OnEnable() => CActivityManager.GetInstance().RequestActivityDetail(CActivityManager.CurrentActivityID);
+    protected override void OnEnable()
+    {
+        m_CurrentActivityInfo = null;
+        CActivityManager.GetInstance().RequestActivityDetail(CActivityManager.CurrentActivityID);
+    }
 
     protected override void Update()
     {
-        if (CurrentInfo is not { } info) return;
+        m_CurrentActivityInfo = CurrentInfo;
+        if (m_CurrentActivityInfo is not { } info) return;
         if (info.IsNewUpdate && info.IsDataReady)
         {
             info.IsNewUpdate = false;
@@ -70,8 +76,8 @@ public sealed class uiSingleLevelTemplete : Behaviour
         var config = CActivityConfig.GetInstance();
         int id = CActivityManager.CurrentActivityID;
         if (m_resTitle is not null) m_resTitle.text = info.ActivityName;
-        if (m_resTime is not null) m_resTime.text = config.GetString(id, "time_format", "").Length > 0 ? CActivityManager.GetInstance().GetCommonTimeRange(info.startTime, info.endTime) : "";
-        if (m_resDesc is not null) m_resDesc.text = CActivityManager.GetInstance().GetCommonDescText(id);
+        if (m_resTime is not null) m_resTime.text = config.GetString(id, "time_format", "").Length > 0 ? GetTimeRange() : "";
+        if (m_resDesc is not null) m_resDesc.text = GetDescText();
         var state = info.AwardPackage.AwardState;
         CMiscHelp.SetActive(btnRoot, CActivityManager.GetInstance().SetButtonState(state, btnDesc, btnBG, btnRoot));
         if (m_AwardTitle is not null)
@@ -85,6 +91,15 @@ public sealed class uiSingleLevelTemplete : Behaviour
         }
         SetAwardData();
     }
+
+    public string GetTimeRange() => CurrentInfo is { } info ? CActivityManager.GetInstance().GetCommonTimeRange(info.startTime, info.endTime) : "";
+
+    public string GetDescText() => CActivityManager.GetInstance().GetCommonDescText(CActivityManager.CurrentActivityID);
+
+    public string GetItemName() => CLevelListPanel<int>.GetItemName();
+
+    /// <summary>The panel title the configuration names, empty without one; the panel shows the activity's name instead.</summary>
+    public string GetTitleRes() => CActivityConfig.GetInstance().GetString(CActivityManager.CurrentActivityID, "name_full", "");
 
     /// <summary>Items centred on the five slots: odd gaps shift them half a slot right.</summary>
     public void SetAwardData()
