@@ -195,4 +195,32 @@ public sealed class PlayTimeLimitTests : IDisposable
         string text = KxCore.Framework.CTextHelp.GetInstance().GetText(box);
         Assert.Equal(2, CMsgBoxControl.GetInstance().GetBoxes().Count(b => b._text == text));
     }
+
+    [Theory]
+    [InlineData(200, false, 0)]
+    [InlineData(0, true, 1)]
+    public void The_notice_windows_exit_closes_it_while_time_remains_and_otherwise_keeps_it_with_its_box(int seconds, bool stays, int boxes)
+    {
+        CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Personal);
+        CFCMConfig.ReceiveFCMData(Reply(1, 0, 1, seconds));
+        CFCMConfig.SetAdultFlag(2);
+        var windows = CWndController.GetInstance();
+        Assert.True(windows.ShowUI(enumPersonPage.PersonPage_FCM));
+        m_rig.Engine.Step(2, LoginRig.Frame);
+        var page = m_rig.UICamera.transform.Find("Wnd_FCM")!;
+        var notice = page.gameObject.AddComponent<uiAD>();
+        notice.OnPageInit();
+        m_rig.Engine.Step(1, LoginRig.Frame);
+
+        Assert.Equal(CTextHelp.Format(Text("fcm_remaining2"), CFCMConfig.GetRemaining()), notice.Remaining!.text);
+        Assert.False(page.Find("uiRootMin/editor")?.gameObject.activeSelf ?? false);
+        int shown = Boxes().Count;
+        notice.OnSureBtnClicked();
+        Assert.Equal(shown, Boxes().Count);
+        int tips = Boxes().Count(b => b == Text("fcm_tips3"));
+        notice.OnExitBtnClicked();
+
+        Assert.Equal(stays, windows.IsExist(enumPersonPage.PersonPage_FCM));
+        Assert.Equal(tips + boxes, Boxes().Count(b => b == Text("fcm_tips3")));
+    }
 }
