@@ -24,19 +24,22 @@ public sealed class CSongManager
     private readonly CSongGroup[] m_groupArrWithHide = NewGroups();
     private readonly CSongGroup[] m_groupArrNewPlayerWithHide = NewGroups();
     private int m_SelectedGroup;
+    private int m_SelectedSongGroup;
     private int m_version;
     private int m_myScore = -1;
     private CDataArray? m_songDetail;
     private bool m_isNeedMoveToCurrentSong;
+    private bool m_isEnableSwitchSong;
 
     /// <summary>One tab's song ids, in insertion order and without repeats.</summary>
     public sealed class CSongGroup
     {
         private readonly List<int> m_songList = new();
+        private readonly int m_groupId;
 
-        public CSongGroup(int groupId) => GroupId = groupId;
+        public CSongGroup(int groupId) => m_groupId = groupId;
 
-        public int GroupId { get; }
+        public int GroupId => m_groupId;
         public int Count => m_songList.Count;
 
         public void AddSong(int id)
@@ -81,7 +84,11 @@ public sealed class CSongManager
     }
 
     /// <summary>The tab of the last confirmed song.</summary>
-    public int SelectedSongGroup { get; set; }
+    public int SelectedSongGroup
+    {
+        get => m_SelectedSongGroup;
+        set => m_SelectedSongGroup = value;
+    }
 
     /// <summary>The owner's current song is a random pick of this client.</summary>
     public bool IsRandomLocal { get; set; } = true;
@@ -96,7 +103,11 @@ public sealed class CSongManager
     public bool RankShow { get; set; }
 
     /// <summary>The song list takes song clicks only while this is set.</summary>
-    public bool EnableSwitchSong { get; set; }
+    public bool EnableSwitchSong
+    {
+        get => m_isEnableSwitchSong;
+        set => m_isEnableSwitchSong = value;
+    }
 
     /// <summary>The version the last score-list reply carried; sent with the next request.</summary>
     public int ScoreListVersion => s_songScoreVersion;

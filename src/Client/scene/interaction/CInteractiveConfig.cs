@@ -36,6 +36,8 @@ public sealed class CInteractiveConfig
     private readonly Dictionary<int, List<string>> m_newInterCardDic = new();
     private readonly Dictionary<int, List<int>> m_newList = new();
     private readonly Dictionary<int, List<ActionInfo>> m_info = new();
+    private enumMemberLevel curMemberLevel;
+    private int curBabyInteractID;
     private OnChooseNewInter? chooseNewInter;
 
     private CInteractiveConfig()
@@ -56,10 +58,18 @@ public sealed class CInteractiveConfig
     internal static void ResetInstance() => s_Instance = null;
 
     /// <summary>The tab the interaction window works with.</summary>
-    public enumMemberLevel GetCurMemberLevel { get; set; }
+    public enumMemberLevel GetCurMemberLevel
+    {
+        get => curMemberLevel;
+        set => curMemberLevel = value;
+    }
 
     /// <summary>The baby action the player chose last.</summary>
-    public int GetCurBabyInterId { get; set; }
+    public int GetCurBabyInterId
+    {
+        get => curBabyInteractID;
+        set => curBabyInteractID = value;
+    }
 
     // ---- two-person table ----
 
