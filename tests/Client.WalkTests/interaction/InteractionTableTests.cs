@@ -152,4 +152,21 @@ public sealed class InteractionTableTests : IDisposable
         Assert.Null(manager.GetMutualAnimInfo("14"));
         Assert.Null(CMutualAnimManager.RequestSeconds(manager.GetMutualAnimClip("14", 0, 1)));
     }
+
+    [Fact]
+    public void TheClipsComeOutPerSideAndAnActionWithoutDescriptionGivesNothing()
+    {
+        Description("15", "<m SenderG2G=\"s\" ReceiverG2G=\"r\" EffectSenderG=\"sg\" EffectReceiverG=\"rg\" />");
+        Start();
+        var manager = CMutualAnimManager.GetInstance();
+        Assert.True(manager.GetMutualAnimClip("15", 1, 1, out var animClipS, out var animClipR, out var effectS, out var effectR));
+        Assert.NotNull(animClipS);
+        Assert.NotNull(animClipR);
+        Assert.Equal(("sg", "rg"), (effectS, effectR));
+        Assert.True(manager.GetMutualAnimClip("15", 0, 1, out animClipS, out animClipR, out effectS, out effectR));
+        Assert.Null(animClipS);
+        Assert.Equal("", effectS);
+        Assert.False(manager.GetMutualAnimClip("16", 1, 1, out animClipS, out animClipR, out effectS, out effectR));
+        Assert.Equal((null, null, null, null), (animClipS, animClipR, effectS, effectR));
+    }
 }
