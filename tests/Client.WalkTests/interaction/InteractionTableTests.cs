@@ -169,4 +169,24 @@ public sealed class InteractionTableTests : IDisposable
         Assert.False(manager.GetMutualAnimClip("16", 1, 1, out animClipS, out animClipR, out effectS, out effectR));
         Assert.Equal((null, null, null, null), (animClipS, animClipR, effectS, effectR));
     }
+
+    [Fact]
+    public void ALanguageWithoutTheTablesKeepsTheRowsOfTheLanguageBefore()
+    {
+        Table(CInteractiveConfig.TablePath, "<t><a id=\"1\" /><a id=\"2\" /></t>");
+        Table(CInteractiveConfig.BabyTablePath, "<t><a id=\"7\" /></t>");
+        Start();
+        var cfg = CInteractiveConfig.GetInstance();
+        try
+        {
+            CLocalizationManager.currentLanguage = "EN";
+            Assert.Equal(new[] { 1, 2 }, cfg.GetActionList());
+            Assert.Equal(1, cfg.GetBabyActionCount());
+            Assert.Contains(Trace(), l => l.Contains(CInteractiveConfig.MissingTableLog));
+        }
+        finally
+        {
+            CLocalizationManager.ResetLanguage();
+        }
+    }
 }
