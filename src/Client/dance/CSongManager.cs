@@ -23,8 +23,8 @@ public sealed class CSongManager
     private readonly CSongGroup[] m_groupArrNewPlayer = NewGroups();
     private readonly CSongGroup[] m_groupArrWithHide = NewGroups();
     private readonly CSongGroup[] m_groupArrNewPlayerWithHide = NewGroups();
-    private int m_SelectedGroup;
-    private int m_SelectedSongGroup;
+    private enumSongGroup m_SelectedGroup;
+    private enumSongGroup m_SelectedSongGroup;
     private int m_version;
     private int m_myScore = -1;
     private CDataArray? m_songDetail;
@@ -75,10 +75,10 @@ public sealed class CSongManager
     /// <summary>The tab the song list shows; choosing the hot tab asks for the hot songs.</summary>
     public int SelectedGroup
     {
-        get => m_SelectedGroup;
+        get => (int)m_SelectedGroup;
         set
         {
-            m_SelectedGroup = value;
+            m_SelectedGroup = (enumSongGroup)value;
             if (value == (int)enumSongGroup.enumSongGroup_Hot) RequireHotSong();
         }
     }
@@ -86,8 +86,8 @@ public sealed class CSongManager
     /// <summary>The tab of the last confirmed song.</summary>
     public int SelectedSongGroup
     {
-        get => m_SelectedSongGroup;
-        set => m_SelectedSongGroup = value;
+        get => (int)m_SelectedSongGroup;
+        set => m_SelectedSongGroup = (enumSongGroup)value;
     }
 
     /// <summary>The owner's current song is a random pick of this client.</summary>
@@ -115,7 +115,7 @@ public sealed class CSongManager
     /// <summary>The version of the hot-song list last received, sent with the next request.</summary>
     public int HotSongVersion => m_version;
 
-    public enumRandomMusicRange RandomRange => (enumSongGroup)m_SelectedGroup switch
+    public enumRandomMusicRange RandomRange => m_SelectedGroup switch
     {
         enumSongGroup.enumSongGroup_All => enumRandomMusicRange.All,
         enumSongGroup.enumSongGroup_Hot => enumRandomMusicRange.Hot,
@@ -143,7 +143,7 @@ public sealed class CSongManager
     /// <summary>Back to the All tab with a local random song, as the home level leaves it.</summary>
     public void ResetRandomVar()
     {
-        m_SelectedGroup = (int)enumSongGroup.enumSongGroup_All;
+        m_SelectedGroup = enumSongGroup.enumSongGroup_All;
         SelectedSongGroup = (int)enumSongGroup.enumSongGroup_All;
         IsRandomLocal = true;
     }
