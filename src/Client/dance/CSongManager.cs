@@ -23,20 +23,23 @@ public sealed class CSongManager
     private readonly CSongGroup[] m_groupArrNewPlayer = NewGroups();
     private readonly CSongGroup[] m_groupArrWithHide = NewGroups();
     private readonly CSongGroup[] m_groupArrNewPlayerWithHide = NewGroups();
-    private int m_SelectedGroup;
+    private enumSongGroup m_SelectedGroup;
+    private enumSongGroup m_SelectedSongGroup;
     private int m_version;
     private int m_myScore = -1;
     private CDataArray? m_songDetail;
     private bool m_isNeedMoveToCurrentSong;
+    private bool m_isEnableSwitchSong;
 
     /// <summary>One tab's song ids, in insertion order and without repeats.</summary>
     public sealed class CSongGroup
     {
         private readonly List<int> m_songList = new();
+        private readonly int m_groupId;
 
-        public CSongGroup(int groupId) => GroupId = groupId;
+        public CSongGroup(int groupId) => m_groupId = groupId;
 
-        public int GroupId { get; }
+        public int GroupId => m_groupId;
         public int Count => m_songList.Count;
 
         public void AddSong(int id)
@@ -72,16 +75,20 @@ public sealed class CSongManager
     /// <summary>The tab the song list shows; choosing the hot tab asks for the hot songs.</summary>
     public int SelectedGroup
     {
-        get => m_SelectedGroup;
+        get => (int)m_SelectedGroup;
         set
         {
-            m_SelectedGroup = value;
+            m_SelectedGroup = (enumSongGroup)value;
             if (value == (int)enumSongGroup.enumSongGroup_Hot) RequireHotSong();
         }
     }
 
     /// <summary>The tab of the last confirmed song.</summary>
-    public int SelectedSongGroup { get; set; }
+    public int SelectedSongGroup
+    {
+        get => (int)m_SelectedSongGroup;
+        set => m_SelectedSongGroup = (enumSongGroup)value;
+    }
 
     /// <summary>The owner's current song is a random pick of this client.</summary>
     public bool IsRandomLocal { get; set; } = true;
@@ -96,7 +103,11 @@ public sealed class CSongManager
     public bool RankShow { get; set; }
 
     /// <summary>The song list takes song clicks only while this is set.</summary>
-    public bool EnableSwitchSong { get; set; }
+    public bool EnableSwitchSong
+    {
+        get => m_isEnableSwitchSong;
+        set => m_isEnableSwitchSong = value;
+    }
 
     /// <summary>The version the last score-list reply carried; sent with the next request.</summary>
     public int ScoreListVersion => s_songScoreVersion;
@@ -104,7 +115,7 @@ public sealed class CSongManager
     /// <summary>The version of the hot-song list last received, sent with the next request.</summary>
     public int HotSongVersion => m_version;
 
-    public enumRandomMusicRange RandomRange => (enumSongGroup)m_SelectedGroup switch
+    public enumRandomMusicRange RandomRange => m_SelectedGroup switch
     {
         enumSongGroup.enumSongGroup_All => enumRandomMusicRange.All,
         enumSongGroup.enumSongGroup_Hot => enumRandomMusicRange.Hot,
@@ -132,7 +143,7 @@ public sealed class CSongManager
     /// <summary>Back to the All tab with a local random song, as the home level leaves it.</summary>
     public void ResetRandomVar()
     {
-        m_SelectedGroup = (int)enumSongGroup.enumSongGroup_All;
+        m_SelectedGroup = enumSongGroup.enumSongGroup_All;
         SelectedSongGroup = (int)enumSongGroup.enumSongGroup_All;
         IsRandomLocal = true;
     }

@@ -152,4 +152,41 @@ public sealed class InteractionTableTests : IDisposable
         Assert.Null(manager.GetMutualAnimInfo("14"));
         Assert.Null(CMutualAnimManager.RequestSeconds(manager.GetMutualAnimClip("14", 0, 1)));
     }
+
+    [Fact]
+    public void TheClipsComeOutPerSideAndAnActionWithoutDescriptionGivesNothing()
+    {
+        Description("15", "<m SenderG2G=\"s\" ReceiverG2G=\"r\" EffectSenderG=\"sg\" EffectReceiverG=\"rg\" />");
+        Start();
+        var manager = CMutualAnimManager.GetInstance();
+        Assert.True(manager.GetMutualAnimClip("15", 1, 1, out var animClipS, out var animClipR, out var effectS, out var effectR));
+        Assert.NotNull(animClipS);
+        Assert.NotNull(animClipR);
+        Assert.Equal(("sg", "rg"), (effectS, effectR));
+        Assert.True(manager.GetMutualAnimClip("15", 0, 1, out animClipS, out animClipR, out effectS, out effectR));
+        Assert.Null(animClipS);
+        Assert.Equal("", effectS);
+        Assert.False(manager.GetMutualAnimClip("16", 1, 1, out animClipS, out animClipR, out effectS, out effectR));
+        Assert.Equal((null, null, null, null), (animClipS, animClipR, effectS, effectR));
+    }
+
+    [Fact]
+    public void ALanguageWithoutTheTablesKeepsTheRowsOfTheLanguageBefore()
+    {
+        Table(CInteractiveConfig.TablePath, "<t><a id=\"1\" /><a id=\"2\" /></t>");
+        Table(CInteractiveConfig.BabyTablePath, "<t><a id=\"7\" /></t>");
+        Start();
+        var cfg = CInteractiveConfig.GetInstance();
+        try
+        {
+            CLocalizationManager.currentLanguage = "EN";
+            Assert.Equal(new[] { 1, 2 }, cfg.GetActionList());
+            Assert.Equal(1, cfg.GetBabyActionCount());
+            Assert.Contains(Trace(), l => l.Contains(CInteractiveConfig.MissingTableLog));
+        }
+        finally
+        {
+            CLocalizationManager.ResetLanguage();
+        }
+    }
 }

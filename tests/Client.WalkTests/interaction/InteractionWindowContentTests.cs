@@ -123,4 +123,38 @@ public sealed class InteractionWindowContentTests : IDisposable
         Assert.Equal(CTextHelp.GetInstance().GetText("vehicleTip"), Assert.Single(CMsgManager.GetInstance().GetHints()));
         Assert.Empty(m_rig.CustomSent(1084));
     }
+
+    [Fact]
+    public void ConfirmingACardOfUsesClosesTheWindowAlsoWhenTheMemberLevelStopsTheRequest()
+    {
+        var cfg = CInteractiveConfig.GetInstance();
+        cfg.m_acitonConfig[10004] = new ActionInfo { actionId = 10004, actionName = "dear", unlockMemberLevel = enumMemberLevel.Gold, isNeedPay = 0 };
+        Main.GetNetProperty().SetInt("mbship_lv", 0);
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_InterActive);
+        Assert.True(m_rig.Until(() => CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_InterActive)), "the window did not open");
+        var window = Interaction();
+        cfg.GetCurMemberLevel = enumMemberLevel.Max;
+        cfg.AddInfo(0, 10004, 0, 3);
+        window.RefreshInteract(0);
+        var cell = Cell(window.m_activeList3!, 0);
+        cell.OnClickItem();
+        var boxes = CMsgBoxControl.GetInstance();
+        var useBox = boxes.GetHead()!;
+        Assert.Equal(CTextHelp.GetInstance().GetText("interact_tip"), useBox._text);
+        useBox._callBack!(true, useBox._userData);
+        Assert.True(m_rig.Until(() => !CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_InterActive)), "the window stayed open");
+        Assert.Equal(2, boxes.GetCount());
+        Assert.Empty(m_rig.CustomSent(1080));
+    }
+
+    [Fact]
+    public void ACellWhoseItemSlidesInAListSlidesUpAndDown()
+    {
+        var cell = new GameObject("cell");
+        m_made.Add(cell);
+        var slide = new GameObject("Item", cell.transform).AddComponent<KxListViewSlideOptimize>();
+        slide.SetSlideType(KxListViewSlideOptimize.SlideDirection.Horizontal);
+        cell.AddComponent<uiActiveItem>().OnPageInit();
+        Assert.Equal(KxListViewSlideOptimize.SlideDirection.Vertical, slide.m_Direction);
+    }
 }

@@ -99,6 +99,22 @@ public sealed class PoseBabyVehicleTests : IDisposable
     }
 
     [Fact]
+    public void ABabyThatLeavesDuringItsActionLeavesTheAdultPlayingToTheEnd()
+    {
+        AddBaby(900, 0, new Vector3(1, 0, 0));
+        m_rig.Login.Server.SendCustom(1153, Me, 900L, 2);
+        Assert.True(m_rig.Until(() => Main.CheckRoleState(enumRoleState.enumWalkRole_InteractionWithBaby)), "the baby action did not start");
+        var evt = Assert.IsType<CBabyInteractEvent>(Walk.GetWalkEvent(Me));
+        float left = evt.m_timeLabor;
+        Assert.True(WalkRig.Scene.DestroyBabyObject(900));
+        m_rig.Step(3);
+        Assert.True(Main.CheckRoleState(enumRoleState.enumWalkRole_InteractionWithBaby), "the action ended with the baby");
+        float started = Time.timeSinceLevelLoad - 3 * Dt;
+        Assert.True(m_rig.Until(() => !Main.CheckRoleState(enumRoleState.enumWalkRole_InteractionWithBaby), 8000), "the baby action did not end");
+        Assert.InRange(Time.timeSinceLevelLoad - started, left - 2 * Dt, left + 2 * Dt);
+    }
+
+    [Fact]
     public void ABabyActionWhoseClipsNeverLoadEndsAfterFiveSecondsWithoutPlaying()
     {
         var baby = AddBaby(900, 1, new Vector3(1, 0, 0));

@@ -166,7 +166,7 @@ public sealed class uiRoomDetail : Behaviour
     public void OnConfirm()
     {
         gameObject.SetActive(false);
-        if (m_bNeedPwd && m_uiPwdInput is not null) m_uiPwdInput.Init(m_nRoomId);
+        if (m_bNeedPwd) m_uiPwdInput?.Init(m_nRoomId);
         else CRoomMananger.GetInstance().JoinRoom(m_nRoomId);
         OnCancel();
     }

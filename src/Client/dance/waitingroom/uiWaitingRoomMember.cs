@@ -46,6 +46,7 @@ public class uiWaitingRoomMember : Behaviour
 
     private bool m_isPageInit;
     protected readonly stRoomUI[] m_listRoomUI = new stRoomUI[SlotCount];
+    private readonly stRoomUI[] m_listRoomUI1 = new stRoomUI[SlotCount];
     private GameObject? m_transSwitchBtnSprite;
     protected GameObject? m_SpriteBGALL;
     private uiHelpAutoFolding? m_uihelpFolding;
@@ -53,7 +54,7 @@ public class uiWaitingRoomMember : Behaviour
     private GameObject? m_btnVehicle;
     private GameObject? m_btnBindAct;
     private UISprite? m_spriteVehicle;
-    private int m_myVehicle = CRoleVehicleLogic.enumMyVehicleState_None;
+    private enumVehicleState m_myVehicle = enumVehicleState.enumMyVehicleState_None;
 
     public bool IsFolded => m_bFoldingVal;
     public stRoomUI Slot(int i) => m_listRoomUI[i];
@@ -124,9 +125,9 @@ public class uiWaitingRoomMember : Behaviour
         var main = IHelp.GetMainRole();
         int doubleBind = main?.GetNetProperty().GetInt("DoubleBind", -1) ?? -1;
         int state = CRoleVehicleLogic.GetMainRoleVehicleState();
-        if (state != m_myVehicle)
+        if (state != (int)m_myVehicle)
         {
-            m_myVehicle = state;
+            m_myVehicle = (enumVehicleState)state;
             bool show = state != CRoleVehicleLogic.enumMyVehicleState_None && doubleBind != 1;
             m_btnVehicle?.SetActive(show);
             if (show && m_spriteVehicle is not null && state is >= 1 and <= 3)

@@ -13,8 +13,6 @@ public static class CCustomMsgProcInteractive
 {
     public const string InviteConfirm = "interactive_invite_confirm";
     public const float InviteSeconds = 10f;
-    private const int BusyFree = 0;
-    private const int BusyProfess = 8;
 
     /// <summary>Reply 1150: the partner is asked in a box that refuses by itself after ten seconds.</summary>
     public static void OnReceiveInviteMsgFromSender(CDataArray msg)
@@ -50,7 +48,7 @@ public static class CCustomMsgProcInteractive
         int action = msg.GetInt(3, 0);
         if (IHelp.GetMainRole() is not { } main) return;
         int busy = CStateManager.GetInstance().GetRoleState(main.GetUserId());
-        if (busy != BusyFree && busy != BusyProfess) return;
+        if (busy != (int)enumState.enumState_Free && busy != (int)enumState.enumState_Profess) return;
         CMenuManager.GetInstance().OnHideMenu();
         CMutualAnimManager.GetInstance().PlayMutualAnim(action.ToString(CultureInfo.InvariantCulture), sender, receiver);
         if (main.GetUserId() == sender || main.GetUserId() == receiver)

@@ -36,6 +36,8 @@ public sealed class CInteractiveConfig
     private readonly Dictionary<int, List<string>> m_newInterCardDic = new();
     private readonly Dictionary<int, List<int>> m_newList = new();
     private readonly Dictionary<int, List<ActionInfo>> m_info = new();
+    private enumMemberLevel curMemberLevel;
+    private int curBabyInteractID;
     private OnChooseNewInter? chooseNewInter;
 
     private CInteractiveConfig()
@@ -56,10 +58,18 @@ public sealed class CInteractiveConfig
     internal static void ResetInstance() => s_Instance = null;
 
     /// <summary>The tab the interaction window works with.</summary>
-    public enumMemberLevel GetCurMemberLevel { get; set; }
+    public enumMemberLevel GetCurMemberLevel
+    {
+        get => curMemberLevel;
+        set => curMemberLevel = value;
+    }
 
     /// <summary>The baby action the player chose last.</summary>
-    public int GetCurBabyInterId { get; set; }
+    public int GetCurBabyInterId
+    {
+        get => curBabyInteractID;
+        set => curBabyInteractID = value;
+    }
 
     // ---- two-person table ----
 
@@ -153,13 +163,13 @@ public sealed class CInteractiveConfig
 
     // ---- loading ----
 
-    private void LoadActions()
-    {
-        m_acitonConfig.Clear();
-        m_actionList.Clear();
-        m_acitonEffectConfig.Clear();
-        m_newInterCardDic.Clear();
-        Load(TablePath, row =>
+    private void LoadActions() => Load(TablePath, () =>
+        {
+            m_acitonConfig.Clear();
+            m_actionList.Clear();
+            m_acitonEffectConfig.Clear();
+            m_newInterCardDic.Clear();
+        }, row =>
         {
             int id = RowId(row);
             m_actionList.Add(id);
@@ -177,7 +187,6 @@ public sealed class CInteractiveConfig
             if (row.HasChildNodes) m_acitonEffectConfig[row.GetAttribute("id")] = ReadEffect(row);
             return true;
         });
-    }
 
     private static ActionEffect ReadEffect(XmlElement row)
     {
@@ -194,10 +203,7 @@ public sealed class CInteractiveConfig
         return effect;
     }
 
-    private void LoadBabyActions()
-    {
-        m_babyActionCfg.Clear();
-        Load(BabyTablePath, row =>
+    private void LoadBabyActions() => Load(BabyTablePath, m_babyActionCfg.Clear, row =>
         {
             m_babyActionCfg.Add(new ActionInfo
             {
@@ -207,9 +213,8 @@ public sealed class CInteractiveConfig
             });
             return true;
         });
-    }
 
-    private void LoadPoses() => Load(PoseTablePath, row =>
+    private void LoadPoses() => Load(PoseTablePath, null, row =>
     {
         var info = new ActionInfo
         {
@@ -234,8 +239,11 @@ public sealed class CInteractiveConfig
 
     private static int RowId(XmlElement row) => CMiscHelp.ToInt(row.GetAttribute("id"), 0);
 
-    /// <summary>Reads the rows of a table (elements with an id) until one asks to stop or the text does not parse.</summary>
-    private static void Load(string table, Func<XmlElement, bool> readRow)
+    /// <summary>
+    /// Reads the rows of a table (elements with an id) until one asks to stop or the text does not
+    /// parse. A missing file leaves the table as it was; otherwise it is emptied first.
+    /// </summary>
+    private static void Load(string table, Action? empty, Func<XmlElement, bool> readRow)
     {
         string path = CLocalizationManager.GetLocalizePath(table);
         var manager = IResourceManager.GetInstance();
@@ -244,6 +252,7 @@ public sealed class CInteractiveConfig
             CLogHelp.GetInstance().LogError(MissingTableLog);
             return;
         }
+        empty?.Invoke();
         try
         {
             if (CXMLHelper.ParseDocument(asset.text).FirstChild is XmlElement root)

@@ -96,15 +96,31 @@ public sealed class CMutualAnimManager
     /// <summary>The clips and effects of an action between the two sexes; both clips none when the action is unknown.</summary>
     public MutualClips GetMutualAnimClip(string name, int senderSex, int receiverSex)
     {
-        if (m_given.TryGetValue((name, senderSex, receiverSex), out var given)) return given;
-        if (GetMutualAnimInfo(name) is not { } info) return default;
+        GetMutualAnimClip(name, senderSex, receiverSex, out var animClipS, out var animClipR, out var effectS, out var effectR);
+        return new MutualClips(animClipS, animClipR, effectS, effectR);
+    }
+
+    /// <summary>
+    /// The clips of the two sides by the sexes (a clip that does not load is none) and the effect of
+    /// each side; false, with everything none, when the action has no description.
+    /// </summary>
+    public bool GetMutualAnimClip(string name, int senderSex, int receiverSex, out AnimationClip? animClipS, out AnimationClip? animClipR, out string? effectS, out string? effectR)
+    {
+        animClipS = animClipR = null;
+        effectS = effectR = null;
+        if (m_given.TryGetValue((name, senderSex, receiverSex), out var given))
+        {
+            (animClipS, animClipR, effectS, effectR) = (given.sender, given.receiver, given.senderEffect, given.receiverEffect);
+            return true;
+        }
+        if (GetMutualAnimInfo(name) is not { } info) return false;
         string folder = s_rootPath + name + "/";
         var manager = IResourceManager.GetInstance();
-        var sender = Clip(manager, folder, info.SenderClip(senderSex, receiverSex));
-        var receiver = Clip(manager, folder, info.ReceiverClip(senderSex, receiverSex));
-        return new MutualClips(sender, receiver,
-            senderSex != 0 ? info.m_effectSenderG : info.m_effectSenderB,
-            receiverSex != 0 ? info.m_effectReceiverG : info.m_effectReceiverB);
+        effectS = senderSex != 0 ? info.m_effectSenderG : info.m_effectSenderB;
+        effectR = receiverSex != 0 ? info.m_effectReceiverG : info.m_effectReceiverB;
+        animClipS = Clip(manager, folder, info.SenderClip(senderSex, receiverSex));
+        animClipR = Clip(manager, folder, info.ReceiverClip(senderSex, receiverSex));
+        return true;
     }
 
     private static AnimationClip? Clip(IResourceManager manager, string folder, string file) =>

@@ -17,10 +17,10 @@ public static class CRoleVehicleLogic
     public const float InviteSeconds = 8f;
     private const int SingleSeatLastIndex = 9999;
 
-    public const int enumMyVehicleState_None = 0;
-    public const int enumMyVehicleState_FreeToInvite = 1;
-    public const int enumMyVehicleState_WithPartner = 2;
-    public const int enumMyVehicleState_Follow = 3;
+    public const int enumMyVehicleState_None = (int)enumVehicleState.enumMyVehicleState_None;
+    public const int enumMyVehicleState_FreeToInvite = (int)enumVehicleState.enumMyVehicleState_FreeToInvite;
+    public const int enumMyVehicleState_WithPartner = (int)enumVehicleState.enumMyVehicleState_WithPartner;
+    public const int enumMyVehicleState_Follow = (int)enumVehicleState.enumMyVehicleState_Follow;
 
     public static int GetRoleVehicleState(ISceneBaseObj? role)
     {
@@ -80,7 +80,16 @@ public static class CRoleVehicleLogic
             return;
         }
         string key = role.GetSex() != 0 ? "VehicleInvite1" : "VehicleInvite0";
-        string text = CTextHelp.Format(CTextHelp.GetInstance().GetText(key), role.GetNetProperty().GetWideStr(NetPropKey.ROLE_NAME, "???") ?? "???");
+        string text = CTextHelp.GetInstance().GetText(key);
+        try
+        {
+            text = string.Format(CultureInfo.InvariantCulture, text, role.GetNetProperty().GetWideStr(NetPropKey.ROLE_NAME, "???") ?? "???");
+        }
+        catch (FormatException e)
+        {
+            // A broken text still asks the player: the box is what matters here.
+            CLogHelp.GetInstance().LogWarning(e.Message);
+        }
         var data = new CDataArray();
         data.Push(driver);
         CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, _OnCallBackInviteResult, data, enumMsgBoxCustomKey.MsgBoxKey_Count, InviteSeconds);

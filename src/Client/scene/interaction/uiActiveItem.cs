@@ -37,6 +37,7 @@ public sealed class uiActiveItem : Behaviour
         m_ItemValid = transform.Find(ValidPath)?.GetComponent<UILabel>();
         var item = transform.Find(ItemPath);
         m_collider = item?.GetComponent<UIBoxCollider>();
+        item?.GetComponent<KxListViewSlideOptimize>()?.SetSlideType(KxListViewSlideOptimize.SlideDirection.Vertical);
         if (item is not null) UIEventListener.Get(item.gameObject).onClick += _ => OnClickItem();
     }
 
@@ -78,7 +79,7 @@ public sealed class uiActiveItem : Behaviour
     {
         var texts = CTextHelp.GetInstance();
         if (item.itemValid == PermanentDays) return texts.GetText("valid_time1");
-        if (item.itemValid != 0) return texts.DaysText(item.itemValid);
+        if (item.itemValid != 0) return item.itemValid.ToString(System.Globalization.CultureInfo.InvariantCulture) + texts.GetText("day");
         return CTextHelp.Format("{0}{1}", texts.GetText("amount"), item.useTimes);
     }
 
@@ -127,7 +128,11 @@ public sealed class uiActiveItem : Behaviour
 
     public void OnClkConfirmUse(bool bConfirmed, CDataArray? useData)
     {
-        if (bConfirmed && useData is not null) UseCard(useData.GetInt(0, 0));
+        if (!bConfirmed || useData is null) return;
+        int actionId = useData.GetInt(0, 0);
+        CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_InterActive);
+        if (actionId == m_bindAction) CInteractiveManager.GetInstance().PressBindAction(actionId);
+        else CInteractiveManager.GetInstance().PressAction(actionId);
     }
 
     private void UseCard(int actionId)

@@ -57,15 +57,15 @@ public sealed class CBabyInteractEvent : CWalkEvent
 
     public override void OnTick()
     {
-        if (FindRole(m_userid) is not { } role || !role.IsValid() || FindBaby() is not { } baby || !baby.IsValid())
-        {
-            m_endFlag = true;
-            return;
-        }
         if (m_playing)
         {
             m_timeLabor -= Time.deltaTime;
             if (m_timeLabor < 0f) m_endFlag = true;
+            return;
+        }
+        if (FindRole(m_userid) is not { } role || !role.IsValid() || FindBaby() is not { } baby || !baby.IsValid())
+        {
+            m_endFlag = true;
             return;
         }
         if (CAnimManager.GetAnimClip(m_animNameRole) is not { } roleClip || CAnimManager.GetAnimClip(m_animNameBaby) is not { } babyClip)

@@ -45,15 +45,15 @@ public sealed class CPoseShowEvent : CWalkEvent
 
     public override void OnTick()
     {
-        if (FindRole(m_userid) is not { } role || !role.IsValid())
-        {
-            m_endFlag = true;
-            return;
-        }
+        var role = FindRole(m_userid);
         if (m_playing)
         {
             m_timeLabor -= Time.deltaTime;
             if (m_timeLabor < 0f) m_endFlag = true;
+        }
+        else if (role is null || !role.IsValid())
+        {
+            m_endFlag = true;
         }
         else if (CAnimManager.GetAnimClip(m_poseAnim) is { } clip)
         {
@@ -69,6 +69,7 @@ public sealed class CPoseShowEvent : CWalkEvent
             m_timeLabor -= Time.deltaTime;
             if (m_timeLabor < -CBabyInteractEvent.ClipWaitSeconds) m_endFlag = true;
         }
+        if (role is null) return;
         if (m_poseIdleAnim.Length == 0) role.ResetIdleAnim();
         else role.SetIdleAnim(m_poseIdleAnim);
     }
