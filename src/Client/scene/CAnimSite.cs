@@ -40,6 +40,7 @@ public sealed class CAnimSite
 
     // Shared scratch of the clean-up; emptied at its start and end.
     private static readonly List<string> s_CachedList = new();
+    private static readonly List<AnimationClip> s_CachedClipList = new();
 
     private EngineAnimation? m_AnimPlayer;
     private CSkeletonSite? m_SkeletonSite;
@@ -275,6 +276,7 @@ public sealed class CAnimSite
         m_removed.EnsureCapacity(spare);
         m_listAnimInPlaying.EnsureCapacity(spare);
         s_CachedList.EnsureCapacity(spare);
+        s_CachedClipList.EnsureCapacity(spare);
         m_animSnap.Reserve(m_SkeletonSite);
         if (m_AnimPlayer is null || chartClips.Count == 0) return;
         m_AnimPlayer.ReserveStates(chartClips[0], spare);
@@ -488,22 +490,29 @@ public sealed class CAnimSite
         if (!m_bNeedCheckDirty || m_AnimPlayer is null) return;
         m_bNeedCheckDirty = false;
         s_CachedList.Clear();
+        s_CachedClipList.Clear();
         var states = m_AnimPlayer.states;
         for (int i = 0; i < states.Count; i++)
         {
             string name = states[i].name;
             if (name == m_curPlayingName || name == m_activeIdleName) continue;
-            if (PlayingIndexOf(name) >= 0) s_CachedList.Add(name);
+            if (PlayingIndexOf(name) < 0) continue;
+            s_CachedList.Add(name);
+            s_CachedClipList.Add(states[i].clip);
         }
         foreach (string name in s_CachedList)
         {
             m_AnimPlayer.RemoveClip(name);
             for (int at; (at = PlayingIndexOf(name)) >= 0;)
             {
-                m_sparePlaying.Push(m_listAnimInPlaying[at]);
+                // The spare record lets go of the clip, so a dropped clip is held by nothing here.
+                var spent = m_listAnimInPlaying[at];
+                spent._clip = null;
+                m_sparePlaying.Push(spent);
                 m_listAnimInPlaying.RemoveAt(at);
             }
         }
         s_CachedList.Clear();
+        s_CachedClipList.Clear();
     }
 }

@@ -13,8 +13,8 @@ public static class CCustomMsgProcInteractive
 {
     public const string InviteConfirm = "interactive_invite_confirm";
     public const float InviteSeconds = 10f;
-    private const int BusyFree = 0;
-    private const int BusyProfess = 8;
+    private const int BusyFree = (int)enumState.enumState_Free;
+    private const int BusyProfess = (int)enumState.enumState_Profess;
 
     /// <summary>Reply 1150: the partner is asked in a box that refuses by itself after ten seconds.</summary>
     public static void OnReceiveInviteMsgFromSender(CDataArray msg)
