@@ -55,6 +55,8 @@ public sealed class CAnimSite
     private bool m_bNeedCheckDirty;
     private string m_activeIdleName = "";
     private string m_curPlayingName = "";
+    // Counts the states this site has named; the names themselves come from the free ones.
+    private int m_playingIndex;
     private readonly List<stAnimBaseInfo> m_listAnimInPlaying = new();
     private ISceneBaseObj? m_sceneOwner;
     private bool m_bIgnoreOwner;
@@ -437,6 +439,7 @@ public sealed class CAnimSite
     private string AddState(AnimationClip clip, string prefix)
     {
         string name = FreeStateName(prefix);
+        m_playingIndex++;
         var playing = m_sparePlaying.Count > 0 ? m_sparePlaying.Pop() : new stAnimBaseInfo();
         playing._clip = clip;
         playing._animName = name;
