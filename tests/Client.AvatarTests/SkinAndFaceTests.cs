@@ -53,6 +53,22 @@ public sealed class SkinAndFaceTests : IDisposable
         Assert.Null(role.GetAvatarSite().FindSkin(7)!.GetMaterial());
     }
 
+    [Fact]
+    public void ABabysFirstPlacingTakesItsOwnFaceMaterial()
+    {
+        m_rig.Ship(CSceneBaby.BoyBody + ".prefab").Start();
+        var baby = (CSceneBaby)AvatarRig.Scene.CreateGameObj("", enumSceneObjType.SCENE_OBJ_BABY)!;
+        baby.SetUserId(50);
+        baby.SetModelID(6);
+        baby.LoadingResource();
+        baby.LoadFromResource(CSceneBaby.BoyBody, false);
+        baby.SubmitToScene();
+        var mesh = baby.GetTransform()!.Find("05")!.gameObject.GetComponentInChildren<SkinnedMeshRenderer>(true)!;
+        Assert.NotNull(mesh.sharedMaterial);
+        Assert.Same(mesh.sharedMaterial, baby.GetFace()!.GetNativeDefault());
+        Assert.Same(mesh.sharedMaterial, baby.GetFace()!.GetCurrentDefault());
+    }
+
     private ISceneRole FacedGirl()
     {
         m_rig.Ship("ModelItems/2/05/00001/Texture/20500001_D.png", "ModelItems/2/05/00001/Texture/20500001_close.png").Start();

@@ -1,6 +1,7 @@
 namespace KxCore;
 
-/// <summary>The busy state of a role, its net property "BusyState".</summary>
+/// <summary>A role's busy state as the server keeps it in "BusyState"; flags combined by bitwise or.</summary>
+[System.Flags]
 public enum enumState
 {
     enumState_Free = 0,

@@ -56,7 +56,7 @@ public static class WaitingRoomHelper
             if (!s_IsShowCurrentUI) return false;
             long me = MainRole()?.GetUserId() ?? 0;
             int busy = CStateManager.GetInstance().GetRoleState(me);
-            return busy is not (1 or 2);
+            return busy is not ((int)enumState.enumState_Shop or (int)enumState.enumState_Bag);
         }
         set => s_IsShowCurrentUI = value;
     }

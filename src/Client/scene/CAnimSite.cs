@@ -40,6 +40,7 @@ public sealed class CAnimSite
 
     // Shared scratch of the clean-up; emptied at its start and end.
     private static readonly List<string> s_CachedList = new();
+    private static readonly List<AnimationClip> s_CachedClipList = new();
 
     private EngineAnimation? m_AnimPlayer;
     private CSkeletonSite? m_SkeletonSite;
@@ -54,6 +55,8 @@ public sealed class CAnimSite
     private bool m_bNeedCheckDirty;
     private string m_activeIdleName = "";
     private string m_curPlayingName = "";
+    // Counts the states this site has named; the names themselves come from the free ones.
+    private int m_playingIndex;
     private readonly List<stAnimBaseInfo> m_listAnimInPlaying = new();
     private ISceneBaseObj? m_sceneOwner;
     private bool m_bIgnoreOwner;
@@ -275,6 +278,7 @@ public sealed class CAnimSite
         m_removed.EnsureCapacity(spare);
         m_listAnimInPlaying.EnsureCapacity(spare);
         s_CachedList.EnsureCapacity(spare);
+        s_CachedClipList.EnsureCapacity(spare);
         m_animSnap.Reserve(m_SkeletonSite);
         if (m_AnimPlayer is null || chartClips.Count == 0) return;
         m_AnimPlayer.ReserveStates(chartClips[0], spare);
@@ -435,6 +439,7 @@ public sealed class CAnimSite
     private string AddState(AnimationClip clip, string prefix)
     {
         string name = FreeStateName(prefix);
+        m_playingIndex++;
         var playing = m_sparePlaying.Count > 0 ? m_sparePlaying.Pop() : new stAnimBaseInfo();
         playing._clip = clip;
         playing._animName = name;
@@ -488,22 +493,29 @@ public sealed class CAnimSite
         if (!m_bNeedCheckDirty || m_AnimPlayer is null) return;
         m_bNeedCheckDirty = false;
         s_CachedList.Clear();
+        s_CachedClipList.Clear();
         var states = m_AnimPlayer.states;
         for (int i = 0; i < states.Count; i++)
         {
             string name = states[i].name;
             if (name == m_curPlayingName || name == m_activeIdleName) continue;
-            if (PlayingIndexOf(name) >= 0) s_CachedList.Add(name);
+            if (PlayingIndexOf(name) < 0) continue;
+            s_CachedList.Add(name);
+            s_CachedClipList.Add(states[i].clip);
         }
         foreach (string name in s_CachedList)
         {
             m_AnimPlayer.RemoveClip(name);
             for (int at; (at = PlayingIndexOf(name)) >= 0;)
             {
-                m_sparePlaying.Push(m_listAnimInPlaying[at]);
+                // The spare record lets go of the clip, so a dropped clip is held by nothing here.
+                var spent = m_listAnimInPlaying[at];
+                spent._clip = null;
+                m_sparePlaying.Push(spent);
                 m_listAnimInPlaying.RemoveAt(at);
             }
         }
         s_CachedList.Clear();
+        s_CachedClipList.Clear();
     }
 }

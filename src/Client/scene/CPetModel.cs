@@ -159,7 +159,7 @@ public sealed class CPetModel : ISceneBaseObj
     public override void OnNetPropChangeEnd(string key)
     {
         if (key != NetPropKey.PetHost || Host() is not { } host) return;
-        SetEnable(!host.CheckRoleState(enumRoleState.enumWalkRole_InteractionWithNpc) && host.GetNetProperty().GetInt(NetPropKey.BusyState, 0) != 16);
+        SetEnable(!host.CheckRoleState(enumRoleState.enumWalkRole_InteractionWithNpc) && host.GetNetProperty().GetInt(NetPropKey.BusyState, 0) != (int)enumState.enumstate_Iteractive);
     }
 
     protected override void OnPaint() => SceneTitles.PaintPetName(this);

@@ -166,7 +166,7 @@ public sealed class CSceneBaby : ISceneAvatarBody
         switch (key)
         {
             case NetPropKey.BabyHost when !IsClientBaby() && Host() is { } host:
-                SetEnable(!host.CheckRoleState(enumRoleState.enumWalkRole_InteractionWithNpc) && host.GetNetProperty().GetInt(NetPropKey.BusyState, 0) != 16);
+                SetEnable(!host.CheckRoleState(enumRoleState.enumWalkRole_InteractionWithNpc) && host.GetNetProperty().GetInt(NetPropKey.BusyState, 0) != (int)enumState.enumstate_Iteractive);
                 break;
             case NetPropKey.MODEL_ID:
                 m_userProperty.Add(NetPropKey.MODEL_ID, m_NetProperty.GetInt(NetPropKey.MODEL_ID, -1));

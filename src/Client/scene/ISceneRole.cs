@@ -30,6 +30,8 @@ public partial class ISceneRole : ISceneAvatarBody
     private bool m_bPlayingMemberEffect;
     private bool m_bEnablePretend = CWalkManager.EnableChangeModel;
     private CPetModel? m_Pretender;
+    private bool isNeedPlayEnterAnim = true;
+    private bool isPlayingEnterAnim;
     private int m_movingInteractionID = -1;
     private CRoleMovePlugin? m_movePlugin;
 
@@ -42,17 +44,21 @@ public partial class ISceneRole : ISceneAvatarBody
     public CRoleMovePlugin MovePlugin => m_movePlugin ??= new CRoleMovePlugin(this);
 
     /// <summary>Whether the role plays its enter-room animation when it next enters a scene.</summary>
-    public bool NeedPlayEnterRoomAnim { get; private set; } = true;
+    public bool NeedPlayEnterRoomAnim => isNeedPlayEnterAnim;
 
-    public void SetNeedPlayEnterRoomAnim(bool bNeed) => NeedPlayEnterRoomAnim = bNeed;
+    public void SetNeedPlayEnterRoomAnim(bool bNeed) => isNeedPlayEnterAnim = bNeed;
 
-    public bool GetNeedPlayEnterRoomAnim() => NeedPlayEnterRoomAnim;
+    public bool GetNeedPlayEnterRoomAnim() => isNeedPlayEnterAnim;
 
-    public bool IsPlayingEnterRoomAnim { get; set; }
+    public bool IsPlayingEnterRoomAnim
+    {
+        get => isPlayingEnterAnim;
+        set => isPlayingEnterAnim = value;
+    }
 
-    public void SetIsPlayingEnterRoomAnim(bool b) => IsPlayingEnterRoomAnim = b;
+    public void SetIsPlayingEnterRoomAnim(bool b) => isPlayingEnterAnim = b;
 
-    public bool GetIsPlayingEnterRoomAnim() => IsPlayingEnterRoomAnim;
+    public bool GetIsPlayingEnterRoomAnim() => isPlayingEnterAnim;
 
     /// <summary>Whether this level shows transformation models in place of the dressed body.</summary>
     public bool PretenderMode => m_bEnablePretend;
@@ -286,7 +292,7 @@ public partial class ISceneRole : ISceneAvatarBody
                 if (IsValid()) PlayMemberShipEffect(true);
                 break;
             case NetPropKey.BusyState:
-                EnableFollowedObject(m_NetProperty.GetLong(NetPropKey.PetObj, 0), m_NetProperty.GetInt(NetPropKey.BusyState, 0) != 16);
+                EnableFollowedObject(m_NetProperty.GetLong(NetPropKey.PetObj, 0), m_NetProperty.GetInt(NetPropKey.BusyState, 0) != (int)enumState.enumstate_Iteractive);
                 break;
             case NetPropKey.MODEL_ID:
                 m_avatarSite.ChangeSkin(0);

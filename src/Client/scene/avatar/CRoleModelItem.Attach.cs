@@ -184,6 +184,7 @@ public sealed partial class CRoleModelItem
         if (m_Category == (int)AvatarCate.CategoryBack && m_SubModelIndex > 9999)
         {
             m_LinkBoneName = CSkeletonLinkManager.GetInstance().GetLinkBoneName(m_SexVal, m_Category, m_SubModelIndex / 10000, out string idle, out string localRoot);
+            m_LocalRoot = localRoot;
             m_OwnSelfSkeletons = true;
             LinkToRoleModel();
             m_currentState.m_childrenTransformDiction = null;

@@ -34,8 +34,7 @@ public sealed partial class CRoleModelItem
         }
         if (m_OwnSelfSkeletons && !string.IsNullOrEmpty(m_LinkBoneName) && body.GetChildBoneTrans(m_LinkBoneName, out _, out _) is { } link)
         {
-            // The local root heads the nodes collected from it when the item was attached.
-            var target = activeItemState.m_childrenTransform is { Length: > 0 } nodes ? nodes[0] : instance.transform;
+            var target = LocalRootOf(activeItemState) ?? instance.transform;
             target.rotation = link.rotation;
             target.position = link.position;
         }
@@ -51,6 +50,10 @@ public sealed partial class CRoleModelItem
         if (activeItemState.m_listSwingBones is { } swings)
             foreach (var swing in swings) swing.UpdateBone();
     }
+
+    /// <summary>The instance's node named as the local root, among the nodes collected from it when the item was attached.</summary>
+    private Transform? LocalRootOf(stItemState state) =>
+        m_LocalRoot.Length > 0 && state.m_childrenTransformDiction is { } map && map.TryGetValue(m_LocalRoot, out int index) ? state.m_childrenTransform![index] : null;
 
     /// <summary>The item's own node of that name when it animates itself, else the body's bone.</summary>
     private Transform? Anchor(stItemState state, ISceneAvatarBody body, string boneName)

@@ -77,6 +77,7 @@ public sealed partial class CRoleModelItem
     private bool m_OwnSelfSkeletons;
     private bool m_bFirstFailed = true;
     private string? m_LinkBoneName;
+    private string m_LocalRoot = "";
     private float m_timeIdleSwitchPlay = -1f;
     private bool m_bStateIdle = true;
     private bool m_bNeedSubmit;

@@ -14,11 +14,16 @@ public sealed class CTopShowModel
     public const long FirstShowModelID = 10;
 
     private static CTopShowModel? s_instance;
+    private int Rmb_Term;
     private readonly List<CModelInfo> m_modelInfoList = new();
 
     public static CTopShowModel GetInstance() => s_instance ??= new CTopShowModel();
 
-    public int RMB_Term { get; set; }
+    public int RMB_Term
+    {
+        get => Rmb_Term;
+        set => Rmb_Term = value;
+    }
 
     /// <summary>The server's list has arrived.</summary>
     public bool IsServerCallBack { get; private set; }

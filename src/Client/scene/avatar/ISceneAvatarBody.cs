@@ -206,11 +206,9 @@ public class ISceneAvatarBody : ISceneBaseObj
         {
             if (body.Find(SkeletonRootName) is { } root) m_skeletonSite.RootBone = root;
             BindOriginalParts(body);
-            if (GetModelID() is 0 or 1)
-            {
-                m_RoleFace ??= new CRoleModelFace(this);
-                m_RoleFace.OnInit(null);
-            }
+            // A baby's face is made when its body loads; an adult's may come with the placing.
+            if (GetModelID() is 0 or 1) m_RoleFace ??= new CRoleModelFace(this);
+            m_RoleFace?.OnInit(null);
         }
         foreach (var (_, slot) in m_avatarSite.GetEnumerator()) slot.OnSubmitToScene();
     }
