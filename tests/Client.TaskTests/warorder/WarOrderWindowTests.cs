@@ -77,7 +77,7 @@ public sealed class WarOrderWindowTests : IDisposable
     }
 
     [Fact]
-    public void Level_columns_show_their_level_by_its_text_and_the_cards_list_their_awards_with_full_width_commas()
+    public void Level_columns_show_their_level_by_its_text_and_the_cards_list_their_awards_joined_by_the_editions_separator()
     {
         var page = OpenWarOrder();
         Store.ReceiveAllAwardInfo(Msg(WarOrderResponder.AwardReply(3).Cast<int>().ToArray()));
@@ -91,7 +91,7 @@ public sealed class WarOrderWindowTests : IDisposable
         Store.ReveiveAdvancedGift(Msg(WarOrderResponder.CardReply().Cast<int>().ToArray()));
         var names = Store.GetAwardDesc(1).Select(CPropManager.GetName).ToList();
         Assert.True(names.Count >= 2);
-        Assert.Equal(string.Join("，", names), Find(page, uiWarOrder.Cards + "/highAdvanced/label 3").GetComponent<UILabel>()!.text);
+        Assert.Equal(string.Join(TaskRig.Text("warorder_award_separator"), names), Find(page, uiWarOrder.Cards + "/highAdvanced/label 3").GetComponent<UILabel>()!.text);
     }
 
     [Theory]

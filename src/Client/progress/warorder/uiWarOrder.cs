@@ -286,10 +286,11 @@ public sealed class uiWarOrder : Behaviour
         if (_zhouJinYan is not null) _zhouJinYan.spriteName = store.WeekGift != 0 ? "jingyanb1h" : "jingyanb2";
     }
 
-    /// <summary>The cards' award lists as item names, joined by full-width commas.</summary>
+    /// <summary>The cards' award lists as item names, joined by the edition's separator (a full-width comma in Chinese).</summary>
     public void InitDesc(bool b)
     {
-        static string Names(List<int> ids) => string.Join("，", ids.Select(id => CPropManager.GetName(id)));
+        string separator = CTextHelp.GetInstance().GetText("warorder_award_separator");
+        string Names(List<int> ids) => string.Join(separator, ids.Select(id => CPropManager.GetName(id)));
         if (commonAwardDesc is not null) commonAwardDesc.text = Names(Store.GetAwardDesc(0));
         if (supperAwardDesc is not null) supperAwardDesc.text = Names(Store.GetAwardDesc(1));
     }
