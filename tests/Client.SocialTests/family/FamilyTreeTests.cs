@@ -62,6 +62,29 @@ public sealed class FamilyTreeTests : IDisposable
         Assert.Equal("Texture/Family/tree5_3", trees.GetTreeIconPath(5, 3));
     }
 
+    [Theory]
+    [InlineData("<t><tree id=\"901\" name=\"A\"><r level=\"1\" ex=\"5\" icon=\"p1\"/></tree><tree id=\"902\" name=\"B\"><r level=\"1\" ex=</tree></t>", true)]
+    [InlineData("<?xml version=\"1.0\"?><t><tree id=\"901\" name=\"A\"><r level=\"1\" ex=\"5\" icon=\"p1\"/></tree></t>", false)]
+    [InlineData("<t><tree id=\"901\" name=\"Old\"><r level=\"1\" ex=\"1\"/></tree><!-- x --><tree id=\"901\" name=\"A\"><r level=\"2\" ex=\"x\"/><r level=\"1\" ex=\"5\" icon=\"p1\"/></tree></t>", true)]
+    public void A_tree_table_keeps_the_trees_read_before_a_fault_and_reads_nothing_before_its_root(string xml, bool read)
+    {
+        FamilyTreeConfig.ResetInstance();
+        var trees = FamilyTreeConfig.GetInstance();
+        try
+        {
+            trees.LoadText(xml);
+            Assert.Equal(read ? "A" : "", trees.GetTreeName(901));
+            Assert.Equal(read ? 5 : -1, trees.GetTreeEx(901, 1));
+            Assert.Equal(read ? "p1" : "", trees.GetTreeIconPath(901, 1));
+            Assert.Null(trees.GetTree(902, 1));
+            Assert.Equal("Rose & Vine", trees.GetTreeName(5));
+        }
+        finally
+        {
+            FamilyTreeConfig.ResetInstance();
+        }
+    }
+
     [Fact]
     public void Eleven_fruits_show_eleven_and_the_eleventh_sits_at_the_first_anchor_in_front()
     {
