@@ -238,6 +238,7 @@ public sealed class FamilyTreeTests : IDisposable
         Assert.Equal("B", rows[0].transform.Find("name")!.GetComponent<UILabel>()!.text);
         Assert.Equal(Text("MyFamily_Name_Friend"), rows[0].transform.Find("head/name")!.GetComponent<UILabel>()!.text);
         Assert.True(rows[1].transform.Find("state/no")!.gameObject.activeSelf);
+        Assert.NotNull(rows[0].TreeIcon);
 
         w.OnConllectOtherClick();
         Assert.Equal(FamilyCollect.CollectOther, Manager.CurrSelectCollectType);
@@ -246,6 +247,21 @@ public sealed class FamilyTreeTests : IDisposable
         rows = Rows();
         Assert.Equal(new List<object> { 2280, 8002L }, m_rig.Next(() => rows[0].OnBtnConllectClick(rows[0].gameObject)));
         Assert.NotEqual(enumPersonPage.PersonPage_MyFamilyConllect, m_rig.Windows.ActivePage);
+    }
+
+    [Fact]
+    public void A_collect_entry_names_the_relation_the_owner_holds_in_the_players_own_family_tree_record()
+    {
+        m_rig.Reply(() => Manager.GetFamilyInfo(Own)?.dataList.GetFamilyData(8002L) == 201, 2280, Own, 1,
+            201, 8002L, "B", 30, 5, 0L, 1, 0, 1, 1, 1, 0, 0, 0, 0, 0, 0, 0);
+        Assert.Equal(-1, CFamilyManager.GetInstance().GetFamilyDataList(Own)?.GetFamilyData(8002L) ?? -1);
+        Assert.Equal(new List<object> { 2285 }, m_rig.Next(() => Open(enumPersonPage.PersonPage_MyFamilyConllect)));
+        var w = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MyFamilyConllect)!.GetComponent<uiMyFamilyCollect>()!;
+        m_rig.Reply(() => Manager.GetFamilyCollectCount(FamilyCollect.CollectSelf) == 2, 2285, 1,
+            1, 2, 8002L, "B", 1, 0L, 1, 7, 0, 8003L, "C", 0, 0L, 1, 3, 0);
+        var rows = w.transform.Find("List/KxList")!.GetComponent<KxListView>()!.Rows.Select(r => r.GetComponent<MyFamilyCollectItem>()!).ToList();
+        Assert.Equal(Text("familyName_201"), rows[0].transform.Find("head/name")!.GetComponent<UILabel>()!.text);
+        Assert.Equal(Text("MyFamily_Name_Friend"), rows[1].transform.Find("head/name")!.GetComponent<UILabel>()!.text);
     }
 
     [Fact]

@@ -221,8 +221,11 @@ public sealed class uiFamilyitem : Behaviour
             cards.RequestCardInfo(userID, true);
             cards.SetTarget(userID);
             windows.ShowUI(enumPersonPage.PersonPage_SubViewCard, returnPage);
-            windows.CreateDelayBindWnd(enumPersonPage.PersonPage_SubViewCard)?.SendMessage("OnOpen", SendMessageOptions.DontRequireReceiver);
-            uiWaitingRoom.SetActiveCardTime(Time.timeSinceLevelLoad);
+            if (windows.CreateDelayBindWnd(enumPersonPage.PersonPage_SubViewCard) is { } page)
+            {
+                page.SendMessage("OnOpen", SendMessageOptions.DontRequireReceiver);
+                uiWaitingRoom.SetActiveCardTime(Time.timeSinceLevelLoad);
+            }
             return;
         }
         if (IHelp.GetUICamera() is not { } camera) return;
