@@ -62,6 +62,29 @@ public sealed class FamilyTreeTests : IDisposable
         Assert.Equal("Texture/Family/tree5_3", trees.GetTreeIconPath(5, 3));
     }
 
+    [Theory]
+    [InlineData("<t><tree id=\"901\" name=\"A\"><r level=\"1\" ex=\"5\" icon=\"p1\"/></tree><tree id=\"902\" name=\"B\"><r level=\"1\" ex=</tree></t>", true)]
+    [InlineData("<?xml version=\"1.0\"?><t><tree id=\"901\" name=\"A\"><r level=\"1\" ex=\"5\" icon=\"p1\"/></tree></t>", false)]
+    [InlineData("<t><tree id=\"901\" name=\"Old\"><r level=\"1\" ex=\"1\"/></tree><!-- x --><tree id=\"901\" name=\"A\"><r level=\"2\" ex=\"x\"/><r level=\"1\" ex=\"5\" icon=\"p1\"/></tree></t>", true)]
+    public void A_tree_table_keeps_the_trees_read_before_a_fault_and_reads_nothing_before_its_root(string xml, bool read)
+    {
+        FamilyTreeConfig.ResetInstance();
+        var trees = FamilyTreeConfig.GetInstance();
+        try
+        {
+            trees.LoadText(xml);
+            Assert.Equal(read ? "A" : "", trees.GetTreeName(901));
+            Assert.Equal(read ? 5 : -1, trees.GetTreeEx(901, 1));
+            Assert.Equal(read ? "p1" : "", trees.GetTreeIconPath(901, 1));
+            Assert.Null(trees.GetTree(902, 1));
+            Assert.Equal("Rose & Vine", trees.GetTreeName(5));
+        }
+        finally
+        {
+            FamilyTreeConfig.ResetInstance();
+        }
+    }
+
     [Fact]
     public void Eleven_fruits_show_eleven_and_the_eleventh_sits_at_the_first_anchor_in_front()
     {
@@ -215,6 +238,7 @@ public sealed class FamilyTreeTests : IDisposable
         Assert.Equal("B", rows[0].transform.Find("name")!.GetComponent<UILabel>()!.text);
         Assert.Equal(Text("MyFamily_Name_Friend"), rows[0].transform.Find("head/name")!.GetComponent<UILabel>()!.text);
         Assert.True(rows[1].transform.Find("state/no")!.gameObject.activeSelf);
+        Assert.NotNull(rows[0].TreeIcon);
 
         w.OnConllectOtherClick();
         Assert.Equal(FamilyCollect.CollectOther, Manager.CurrSelectCollectType);
@@ -223,6 +247,21 @@ public sealed class FamilyTreeTests : IDisposable
         rows = Rows();
         Assert.Equal(new List<object> { 2280, 8002L }, m_rig.Next(() => rows[0].OnBtnConllectClick(rows[0].gameObject)));
         Assert.NotEqual(enumPersonPage.PersonPage_MyFamilyConllect, m_rig.Windows.ActivePage);
+    }
+
+    [Fact]
+    public void A_collect_entry_names_the_relation_the_owner_holds_in_the_players_own_family_tree_record()
+    {
+        m_rig.Reply(() => Manager.GetFamilyInfo(Own)?.dataList.GetFamilyData(8002L) == 201, 2280, Own, 1,
+            201, 8002L, "B", 30, 5, 0L, 1, 0, 1, 1, 1, 0, 0, 0, 0, 0, 0, 0);
+        Assert.Equal(-1, CFamilyManager.GetInstance().GetFamilyDataList(Own)?.GetFamilyData(8002L) ?? -1);
+        Assert.Equal(new List<object> { 2285 }, m_rig.Next(() => Open(enumPersonPage.PersonPage_MyFamilyConllect)));
+        var w = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MyFamilyConllect)!.GetComponent<uiMyFamilyCollect>()!;
+        m_rig.Reply(() => Manager.GetFamilyCollectCount(FamilyCollect.CollectSelf) == 2, 2285, 1,
+            1, 2, 8002L, "B", 1, 0L, 1, 7, 0, 8003L, "C", 0, 0L, 1, 3, 0);
+        var rows = w.transform.Find("List/KxList")!.GetComponent<KxListView>()!.Rows.Select(r => r.GetComponent<MyFamilyCollectItem>()!).ToList();
+        Assert.Equal(Text("familyName_201"), rows[0].transform.Find("head/name")!.GetComponent<UILabel>()!.text);
+        Assert.Equal(Text("MyFamily_Name_Friend"), rows[1].transform.Find("head/name")!.GetComponent<UILabel>()!.text);
     }
 
     [Fact]

@@ -163,6 +163,26 @@ public sealed class KinshipPageTests : IDisposable
     }
 
     [Fact]
+    public void A_relatives_card_in_the_waiting_room_targets_the_relative_and_records_the_card_time()
+    {
+        var levels = CLevelManager.GetInstance();
+        string level = levels.loadedLevelName;
+        try
+        {
+            levels.SetLevelName("waitingroom");
+            uiWaitingRoom.SetActiveCardTime(-1f);
+            uiFamilyitem.OpenRelativeCard(5101, enumPersonPage.PersonPage_FamilyWnd);
+            Assert.Equal(5101L, logicCardManager.GetInstance().GetTargetUserID());
+            Assert.Equal(Time.timeSinceLevelLoad, uiWaitingRoom.TimeCardShow);
+        }
+        finally
+        {
+            levels.SetLevelName(level);
+            m_rig.Windows.HideUI(enumPersonPage.PersonPage_SubViewCard);
+        }
+    }
+
+    [Fact]
     public void A_proposal_preselects_its_first_kind_and_confirming_sends_it()
     {
         m_rig.Reply(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_FamilyPing, 1614, Other, 1, "Zed", 2, 203, 207);

@@ -295,6 +295,53 @@ public sealed class MailboxWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_detail_lays_out_the_text_by_whether_the_mail_brings_attachments()
+    {
+        Assert.Equal(Req(1030, 0, 9, 1), m_rig.Next(() => m_rig.Windows.ShowUI(enumPersonPage.PersonPage_Message)));
+        var w = m_rig.Window!;
+        Assert.Equal(Req(1030, 0, 9, 0), m_rig.Next(w.OnOpenSystemMsgProc));
+        m_rig.Reply(() => Rows(w).Count == 3, Box.Page(0, 0, 9));
+        var text = w.transform.Find(ScenePersonalWndMessage.Detail + "appendMsg")!;
+        var label = text.GetComponent<UILabel>()!;
+        var box = text.GetComponent<UIBoxCollider>()!;
+        var pivot = label.pivot;
+        var pos = text.localPosition;
+        w.transform.Find(ScenePersonalWndMessage.Detail + "appendUrlMsg")!.GetComponent<UILabel>()!.text = "left over";
+
+        Assert.Equal(Req(1031, 8), m_rig.Next(() => w.MessageList!.SetActive(1)));
+        w.OnShowPlayerInteractiveMenuProc(new Vector3(200, 200, 1));
+        Assert.True(w.IsDetailShown);
+        Assert.False(Shown(w, "Panel/uiRootMin/anchorRight/wnd_Main"));
+        Assert.False(Shown(w, "anchorRight/PanelListView"));
+        Assert.False(Shown(w, "Panel/uiRootMin/anchorRight/wnd_Tip"));
+        Assert.False(Shown(w, ScenePersonalWndMessage.Detail + "gift/btnReceive"));
+        Assert.False(Shown(w, ScenePersonalWndMessage.Detail + "gift/signReceive"));
+        Assert.False(Shown(w, ScenePersonalWndMessage.Detail + "gift/gift/Sprite"));
+        Assert.Equal(UIPivot.Top, label.pivot);
+        Assert.Equal(new Vector3(0f, pos.Y, pos.Z), text.localPosition);
+        Assert.Equal(new Vector3(0f, -5f, -1f), box.center);
+        Assert.Equal("", LabelText(w, ScenePersonalWndMessage.Detail + "appendUrlMsg"));
+        Assert.Equal(Mail.GetMessageByIndex(enumMessageType.enumMessageType_System, 1)!.m_Description, w.CurMessage);
+        w.OnClkReturn();
+
+        Assert.Equal(Req(1031, 7), m_rig.Next(() => w.MessageList!.SetActive(0)));
+        var mail = Mail.GetMessageByMessageID(enumMessageType.enumMessageType_System, 7)!;
+        m_rig.Reply(() => mail.GetAttachmentCount() == 2, MailResponder.Info(Box.SystemMail[0]));
+        mail.m_IsGetAttachment = true;
+        w.OnShowPlayerInteractiveMenuProc(new Vector3(200, 200, 0));
+        Assert.False(Shown(w, ScenePersonalWndMessage.Detail + "gift/btnReceive"));
+        Assert.True(Shown(w, ScenePersonalWndMessage.Detail + "gift/signReceive"));
+        Assert.True(Shown(w, ScenePersonalWndMessage.Detail + "gift/gift/Sprite"));
+        Assert.Equal(pivot, label.pivot);
+        Assert.Equal(pos, text.localPosition);
+        Assert.Equal(new Vector3(10f, -5f, -1f), box.center);
+        Assert.Equal(-1, w.MessageList!.ActiveIndex);
+        w.OnClkReturn();
+        Assert.True(Shown(w, "Panel/uiRootMin/anchorRight/wnd_Main"));
+        Assert.False(Shown(w, "Panel/wnd_Detail"));
+    }
+
+    [Fact]
     public void The_ask_for_page_asks_the_goods_then_shows_the_request_and_a_confirmed_purchase_answers_the_mail()
     {
         var w = Open();

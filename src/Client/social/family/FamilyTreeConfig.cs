@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Xml;
+using System.Xml.Linq;
 using KxCore.Framework;
 using KxCore.Framework.Resource;
 using Orvane.Platform.Engine;
@@ -51,24 +52,49 @@ public sealed class FamilyTreeConfig
         }
         try
         {
-            var document = new XmlDocument { XmlResolver = null };
-            document.LoadXml(text.text);
-            if (document.FirstChild is XmlElement root)
-                foreach (var tree in root.ChildNodes.OfType<XmlElement>())
-                {
-                    string name = tree.GetAttribute("name");
-                    m_treeDIc[Int(tree, "id")] = tree.ChildNodes.OfType<XmlElement>()
-                        .Select(row => new Tree(name, Int(row, "level"), Int(row, "ex"), row.GetAttribute("icon"))).ToList();
-                }
+            LoadText(text.text);
+        }
+        finally
+        {
+            manager.ClearCache(path);
+        }
+    }
+
+    internal void LoadText(string xml)
+    {
+        try
+        {
+            ReadTrees(xml);
         }
         catch (XmlException ex)
         {
-            // A broken file ends the load; the trees read before stay.
+            // A broken file ends the load; the trees read before the fault stay.
             CLogHelp.GetInstance().LogError("[Error]: " + TablePath + " => " + ex.Message);
         }
-        manager.ClearCache(path);
     }
 
-    private static int Int(XmlElement e, string name) =>
-        int.TryParse(e.GetAttribute(name), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : 0;
+    /// <summary>Stores each tree as soon as it is read whole, so a fault further on keeps it.</summary>
+    private void ReadTrees(string xml)
+    {
+        var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null, IgnoreWhitespace = true };
+        using var reader = XmlReader.Create(new StringReader(xml), settings);
+        // The table starts with its root element; anything before it means no trees.
+        if (!reader.Read() || reader.NodeType != XmlNodeType.Element || reader.IsEmptyElement) return;
+        reader.Read();
+        while (reader.NodeType != XmlNodeType.EndElement && !reader.EOF)
+        {
+            if (reader.NodeType != XmlNodeType.Element)
+            {
+                reader.Read();
+                continue;
+            }
+            var tree = (XElement)XNode.ReadFrom(reader);
+            string name = (string?)tree.Attribute("name") ?? "";
+            m_treeDIc[Int(tree, "id")] = tree.Elements()
+                .Select(row => new Tree(name, Int(row, "level"), Int(row, "ex"), (string?)row.Attribute("icon") ?? "")).ToList();
+        }
+    }
+
+    private static int Int(XElement e, string name) =>
+        int.TryParse((string?)e.Attribute(name), NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) ? v : 0;
 }

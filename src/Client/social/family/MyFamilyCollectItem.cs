@@ -16,16 +16,19 @@ public sealed class MyFamilyCollectItem : Behaviour
     private bool m_IsUserPhotoReady;
     private Vector3 m_photoSize = Vector3.One;
     private UITexture? m_head;
+    private UISprite? m_icon;
     private UILabel? m_relation, m_name, m_level;
     private GameObject? m_go, m_no;
 
     public FamilyCollectInfo? Info => m_CollectInfo;
+    public UISprite? TreeIcon => m_icon;
 
     public void OnPageInit()
     {
         m_head = CMiscHelp.GetChildComponent<UITexture>(transform, "head/head");
         m_relation = CMiscHelp.GetChildComponent<UILabel>(transform, "head/name");
         m_name = CMiscHelp.GetChildComponent<UILabel>(transform, "name");
+        m_icon = CMiscHelp.GetChildComponent<UISprite>(transform, "tree/icon");
         m_level = CMiscHelp.GetChildComponent<UILabel>(transform, "tree/level");
         m_go = transform.Find("state/go")?.gameObject;
         m_no = transform.Find("state/no")?.gameObject;
@@ -51,7 +54,8 @@ public sealed class MyFamilyCollectItem : Behaviour
         var texts = CTextHelp.GetInstance();
         if (m_name is not null) m_name.text = info.UserName;
         if (m_level is not null) m_level.text = CTextHelp.Format(texts.GetText(uiMyFamilyWnd.LevelKey), info.TreeLevel);
-        int kind = CFamilyManager.GetInstance().GetFamilyDataList(MyFamilyManager.MyId())?.GetFamilyData(info.UserID) ?? -1;
+        var manager = MyFamilyManager.GetInstance();
+        int kind = manager.GetFamilyInfo(MyFamilyManager.MyId())?.dataList.GetFamilyData(info.UserID) ?? -1;
         if (m_relation is not null)
             m_relation.text = texts.GetText(kind < 0 ? FriendKey : CFamilyManager.FamilyNamePrefix + kind.ToString(CultureInfo.InvariantCulture));
         m_go?.SetActive(!info.isConllect);
