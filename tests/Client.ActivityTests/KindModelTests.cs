@@ -181,6 +181,13 @@ public sealed class KindModelTests : IDisposable
         Assert.Equal(wave, values.wave, 4);
     }
 
+    [Theory]
+    [InlineData("http://web/list?game={0}&channel={1}", "http://web/list?game=7&channel=3")]
+    [InlineData("http://web/list?game={0}&x={2}", "")]
+    [InlineData("http://web/list?game={0", "")]
+    public void The_web_list_address_is_none_when_the_setting_does_not_fit_its_values(string format, string expected) =>
+        Assert.Equal(expected, CActivityWebManager.ListAddress(format, "7", 3));
+
     [Fact]
     public void The_seven_day_entry_needs_the_edition_setting_as_well_as_the_server()
     {
