@@ -22,14 +22,16 @@ public sealed class AdvertAndPanelTests : IDisposable
 
     private static readonly int[] ClaimRequests = { 937, 1020, 1502, 876, 956, 936, 850 };
 
-    private List<object> NextClaimAfter(Action act)
+    private List<object> NextClaimAfter(Action act) => NextRequestAfter(ClaimRequests, act);
+
+    private List<object> NextRequestAfter(int[] requests, Action act)
     {
         var flow = LoginChain.Start(() =>
         {
             while (true)
             {
                 var msg = m_rig.Server.Expect(HomeReplies.ClientCustom, TimeSpan.FromSeconds(8));
-                if (msg.Fields().Array() is { Count: > 0 } units && units[0] is int id && ClaimRequests.Contains(id)) return units;
+                if (msg.Fields().Array() is { Count: > 0 } units && units[0] is int id && requests.Contains(id)) return units;
             }
         });
         act();
@@ -95,6 +97,14 @@ public sealed class AdvertAndPanelTests : IDisposable
         Assert.True(m_rig.PumpUntil(() => told == 2));
         Assert.Null(Adverts.GetAwardexInfo(0));
     }
+
+    [Theory]
+    [InlineData(ADTypeEnum.TONG_GAO_REN_WU, 12, new object[] { 871, 12, 1 })]
+    [InlineData(ADTypeEnum.ZAI_XIAN_JIANG_LI, 5, new object[] { 936, 5, 1 })]
+    [InlineData(ADTypeEnum.RI_CHANG_HUO_YUE_DU, 3, new object[] { 955, 1 })]
+    [InlineData(ADTypeEnum.RI_CHANG_REN_WU, 17, new object[] { 1800, 17 })]
+    public void Asking_for_the_extra_award_sends_the_request_of_the_kind(ADTypeEnum type, int id, object[] expected) =>
+        Assert.Equal(expected, NextRequestAfter(new[] { 871, 936, 955, 1800 }, () => Adverts.ReqAwardexInfo(type, id, 0)));
 
     [Theory]
     [InlineData(3725, "1h2m5s")]

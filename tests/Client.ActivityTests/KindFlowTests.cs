@@ -153,6 +153,20 @@ public sealed class KindFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_return_slide_moves_the_pages_from_the_day_before_the_given_one_left_and_keeps_the_earlier_ones()
+    {
+        var window = KindsRig.Window<ScenePersonalWndNewbieActivity>(enumPersonPage.PersonPage_NewbieActivity);
+        Assert.True(m_rig.StepUntil(() => window.TaskCount > 0 && Time.deltaTime > 0f));
+        var before = Enumerable.Range(0, 7).Select(d => window.GetDayPage(d)!.transform.localPosition.X).ToArray();
+        float delta = Time.deltaTime;
+        window.PlatReturnPageAnim(3);
+        Assert.Equal(before[0], window.GetDayPage(0)!.transform.localPosition.X);
+        Assert.Equal(before[1], window.GetDayPage(1)!.transform.localPosition.X);
+        for (int d = 2; d < 7; d++) Assert.Equal(before[d] - delta * ScenePersonalWndNewbieActivity.ReturnSpeed, window.GetDayPage(d)!.transform.localPosition.X, 3);
+        Assert.Equal(ScenePersonalWndNewbieActivity.Statement.dayState, window.State);
+    }
+
+    [Fact]
     public void Without_an_ordinary_task_the_amber_shows_nothing_done()
     {
         var window = KindsRig.Window<ScenePersonalWndNewbieActivity>(enumPersonPage.PersonPage_NewbieActivity);

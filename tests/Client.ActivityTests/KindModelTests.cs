@@ -150,6 +150,16 @@ public sealed class KindModelTests : IDisposable
         Assert.Empty(manager.PlayModes);
     }
 
+    [Fact]
+    public void A_malformed_newbie_table_goes_to_the_trace_file_and_leaves_no_rows()
+    {
+        var manager = NewbieActivityManager.GetInstance();
+        manager.LoadCfgText("<t><node id=\"1\" text=\"one\" /></t>");
+        manager.LoadCfgText("<t><node id=\"1\" text=\"one\" /></t></u>");
+        Assert.Empty(manager.Descriptions);
+        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("]" + NewbieActivityManager.TablePath + ": ", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData(15, "ab,7", "{0}|{1}|{2}", "a|b|7")]
     [InlineData(7, "x,y", "{0}|{1}", "x|y")]
@@ -158,6 +168,25 @@ public sealed class KindModelTests : IDisposable
     [InlineData(16, "", "", "")]
     public void A_task_description_takes_the_arguments_of_its_type(int type, string other, string format, string expected) =>
         Assert.Equal(expected, uiNewbieActivityItem.GetDescriptionStr(type, 3, other, format));
+
+    [Theory]
+    [InlineData(9, 12, 75, 0.8125f)]
+    [InlineData(7, 10, 70, 0.775f)]
+    [InlineData(1, 3, 33, 0.5f)]
+    [InlineData(0, 0, 0, 0.25f)]
+    public void The_amber_shows_the_truncated_share_of_achieved_tasks(int complete, int total, int percent, float wave)
+    {
+        var values = ScenePersonalWndNewbieActivity.AmberValues(complete, total);
+        Assert.Equal(percent, values.percent);
+        Assert.Equal(wave, values.wave, 4);
+    }
+
+    [Theory]
+    [InlineData("http://web/list?game={0}&channel={1}", "http://web/list?game=7&channel=3")]
+    [InlineData("http://web/list?game={0}&x={2}", "")]
+    [InlineData("http://web/list?game={0", "")]
+    public void The_web_list_address_is_none_when_the_setting_does_not_fit_its_values(string format, string expected) =>
+        Assert.Equal(expected, CActivityWebManager.ListAddress(format, "7", 3));
 
     [Fact]
     public void The_seven_day_entry_needs_the_edition_setting_as_well_as_the_server()

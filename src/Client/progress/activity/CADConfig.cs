@@ -121,7 +121,7 @@ public sealed class CADConfig
         switch (type)
         {
             case ADTypeEnum.TONG_GAO_REN_WU:
-                CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_SINGLE_INFO_REQ, id, 1);
+                CNoticeManager.GetInstance().RequestSubtaskInfo(id, 1);
                 break;
             case ADTypeEnum.ZAI_XIAN_JIANG_LI when id == (int)enumActivity.Activity_OnlineAward:
                 CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA, id, 1);

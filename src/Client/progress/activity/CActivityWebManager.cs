@@ -58,10 +58,24 @@ public sealed class CActivityWebManager
             DestroyAll();
             return;
         }
-        string url = CTextHelp.Format(format, CQuestionManger.GetInstance().GameID, COrvaneApiPlugin.GetInstance().GetChannelId());
+        string url = ListAddress(format, CQuestionManger.GetInstance().GameID, COrvaneApiPlugin.GetInstance().GetChannelId());
         if (url.Length == 0) return;
         ListRequests++;
         CThreadManager.GetInstance().PushMsg(enumThreadID.enumThread_Web, new ListTask(url));
+    }
+
+    /// <summary>The list address the setting's format gives; empty when the format does not fit its two values.</summary>
+    public static string ListAddress(string format, object? gameId, object? channelId)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, gameId, channelId);
+        }
+        catch (FormatException)
+        {
+            CLogHelp.GetInstance().LogWarning("[CActivityWebManager] \"" + NetServerKey.Activity_Page + "\" does not fit its values");
+            return "";
+        }
     }
 
     public void DestroyAll()

@@ -130,7 +130,12 @@ public sealed class NewbieActivityManager
         playModeDescription.Clear();
         keyModeDescription.Clear();
         level.Clear();
-        if (KxXmlDocument.LoadXml(text)?.FirstChild is not { } root) return;
+        if (!KxXmlDocument.TryLoadXml(text, out var document, out string? error))
+        {
+            LogTableFault(error ?? "malformed document");
+            return;
+        }
+        if (document.FirstChild is not { } root) return;
         try
         {
             AddRows(root, "node", kvp);
@@ -140,9 +145,14 @@ public sealed class NewbieActivityManager
         }
         catch (ArgumentException ex)
         {
-            CLogHelp.GetInstance().LogError("[NewbieActivityManager] " + TablePath + ": " + ex.Message);
-            CLogHelp.GetInstance().LogFile(TablePath + ": " + ex.Message);
+            LogTableFault(ex.Message);
         }
+    }
+
+    private static void LogTableFault(string message)
+    {
+        CLogHelp.GetInstance().LogError("[NewbieActivityManager] " + TablePath + ": " + message);
+        CLogHelp.GetInstance().LogFile(TablePath + ": " + message);
     }
 
     private static void AddRows(KxXmlNode root, string name, Dictionary<int, string> map)

@@ -3,12 +3,16 @@ using KxCore.Framework;
 namespace KxCore.Logic;
 
 /// <summary>The rewarded-video answer: a confirmed offer plays the platform's video advert.</summary>
-public static class cbFaceBookAds
+public sealed class cbFaceBookAds
 {
     public const string RewardedVideoFunc = "RewardedVideoAds";
 
-    public static void IsWatch(bool confirmed, CDataArray? data)
+    private static cbFaceBookAds? s_instance;
+
+    public static cbFaceBookAds GetInstance() => s_instance ??= new cbFaceBookAds();
+
+    public void IsWatch(bool bConfirmed, CDataArray? userData)
     {
-        if (confirmed) CPluginCallAdapter.DoPluginSetFunc(RewardedVideoFunc, "");
+        if (bConfirmed) CPluginCallAdapter.DoPluginSetFunc(RewardedVideoFunc, "");
     }
 }

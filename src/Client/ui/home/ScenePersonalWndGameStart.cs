@@ -674,7 +674,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
     {
         int left = RewardedVideosPerDay - (IHelp.GetMainRole()?.GetNetProperty().GetInt("VideoWatchNum", 0) ?? 0);
         string text = string.Format(CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText("zuanshijiangli", "{0}"), left);
-        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, cbFaceBookAds.IsWatch, null);
+        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, cbFaceBookAds.GetInstance().IsWatch, null);
     }
 
     public void OnChoosePlayMode() { }

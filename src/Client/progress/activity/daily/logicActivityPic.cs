@@ -257,6 +257,8 @@ public sealed class logicActivityPic : IReadySite
                 }
                 return m_texture;
             }
+            // Only decoding fills the texture.
+            set { }
         }
 
         public void ClearTexture() => m_texture = null;

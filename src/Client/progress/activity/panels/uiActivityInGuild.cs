@@ -1,5 +1,6 @@
 using KxCore.Framework;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
@@ -12,6 +13,9 @@ public sealed class uiActivityInGuild : uiSinglePackagePanel
     protected override string ButtonTitlePath => "btn_accept/root/title";
     protected override string ButtonSpritePath => "btn_accept/root/jlbutton";
     protected override string DescriptionPath => "2/LabelDescription";
+
+    /// <summary>The label that shows the time range and the description.</summary>
+    public UILabel? m_ShowDateAndDeclare => DescriptionLabel;
 
     protected override void OnEnable()
     {

@@ -1,4 +1,5 @@
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
@@ -11,6 +12,8 @@ public sealed class uiNewPlayerPackage : uiSinglePackagePanel
     protected override string ButtonTitlePath => "btn/root/title";
     protected override string ButtonSpritePath => "btn/root/bg3";
     protected override string DescriptionPath => "LabelDescription";
+
+    public UILabel? m_uiDescription => DescriptionLabel;
 
     protected override void OnEnable()
     {

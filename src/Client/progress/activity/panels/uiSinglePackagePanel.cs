@@ -31,6 +31,8 @@ public abstract class uiSinglePackagePanel : Behaviour
     public string ButtonSprite => m_uiAward?.ButtonRoot?.transform.Find(ButtonSpritePath[(ButtonPath.Length + 1)..])?.GetComponent<UISprite>()?.spriteName ?? "";
     public uiActivityAward? Award => m_uiAward;
 
+    protected UILabel? DescriptionLabel => m_description;
+
     public void OnPageInit()
     {
         if (m_isPageInit) return;

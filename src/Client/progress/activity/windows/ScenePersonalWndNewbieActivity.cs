@@ -30,6 +30,7 @@ public sealed class ScenePersonalWndNewbieActivity : IMonoBase
     public const float SlideSpeed = 1360f;
     public const float OpenSpeed = 1582f;
     public const float DayWidth = 220f;
+    public const float ReturnSpeed = 680f;
     public static readonly Color LockedGrey = new(0.47f, 0.47f, 0.47f, 1f);
 
     private GameObject? m_mainPage;
@@ -43,6 +44,7 @@ public sealed class ScenePersonalWndNewbieActivity : IMonoBase
     private int dayIndex;
     private Vector3 vec;
     private Vector3 vecEnd;
+    public List<DayItem>? days;
     private bool shouldRefreshIcon;
     private readonly List<int> dayAwardList = new();
     private readonly List<int> dayTaskList = new();
@@ -255,12 +257,19 @@ public sealed class ScenePersonalWndNewbieActivity : IMonoBase
         taskCount += tasks.Count;
     }
 
+    /// <summary>
+    /// The achieved share as a truncated percentage and the amber's wave level. The percentage is
+    /// whole-number division, so a share such as 7 of 10 never truncates to one below.
+    /// </summary>
+    public static (int percent, float wave) AmberValues(int complete, int total) =>
+        total > 0 ? (complete * 100 / total, complete * 0.75f / total + 0.25f) : (0, 0.25f);
+
     /// <summary>With no ordinary task the amber stays empty: 0 % and the wave at its base.</summary>
     private void FillAmber(CTextHelp texts)
     {
-        float share = taskCount > 0 ? (float)completeTaskCount / taskCount : 0f;
-        if (amber is not null) (amber.material ??= UIAssets.NewMaterial()).SetFloat(WaveProperty, share * 0.75f + 0.25f);
-        if (per is not null) per.text = ((int)(share * 100f)).ToString(CultureInfo.InvariantCulture) + "%";
+        var (percent, wave) = AmberValues(completeTaskCount, taskCount);
+        if (amber is not null) (amber.material ??= UIAssets.NewMaterial()).SetFloat(WaveProperty, wave);
+        if (per is not null) per.text = percent.ToString(CultureInfo.InvariantCulture) + "%";
         if (desc is not null) desc.text = texts.GetText("NewbieDesc", "");
         if (!canReceiveEndAward) return;
         if (amberCollider is not null) amberCollider.enabled = true;
@@ -372,6 +381,20 @@ public sealed class ScenePersonalWndNewbieActivity : IMonoBase
                     if (m_dayPages[j] is { } page) page.transform.localPosition = new Vector3(DayWidth * j, 0f, 0f);
                 break;
         }
+    }
+
+    /// <summary>Slides the day pages from day <paramref name="i"/> - 1 back to the left; from 0.5 s the strip is idle again.</summary>
+    public void PlatReturnPageAnim(int i)
+    {
+        if (animTime < 0.5f)
+        {
+            var move = new Vector3(-Time.deltaTime * ReturnSpeed, 0f, 0f);
+            for (int j = Math.Max(0, i - 1); j < m_dayPages.Length; j++)
+                if (m_dayPages[j] is { } page) page.transform.localPosition += move;
+            return;
+        }
+        state = Statement.dayState;
+        if (m_dayList is not null) m_dayList.enabled = true;
     }
 
     private void MoveFollowing(GameObject? open, float dx)

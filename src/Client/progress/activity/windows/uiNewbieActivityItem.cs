@@ -18,6 +18,7 @@ public sealed class uiNewbieActivityItem : Behaviour
     private UISprite? btn;
     private UILabel? btnLabel;
     private readonly GameObject?[] awardList1 = new GameObject?[SlotCount];
+    private GameObject? awardList2;
     private readonly List<int> itemList = new();
     private bool shouldRefreshIcon;
     private DayTaskItem? dayTask;
@@ -36,6 +37,7 @@ public sealed class uiNewbieActivityItem : Behaviour
         btn = transform.Find("btn")?.GetComponent<UISprite>();
         btnLabel = transform.Find("btn/btnLabel")?.GetComponent<UILabel>();
         for (int i = 0; i < SlotCount; i++) awardList1[i] = transform.Find("awardList1/award" + (i + 1).ToString(CultureInfo.InvariantCulture))?.gameObject;
+        awardList2 = transform.Find("awardList2")?.gameObject;
     }
 
     /// <summary>The description of a task type with its comma-separated parameters.</summary>
@@ -120,11 +122,19 @@ public sealed class uiNewbieActivityItem : Behaviour
     public bool InitPageIcon()
     {
         bool loading = false;
-        for (int i = 0; i < itemList.Count && i < SlotCount; i++)
-            if (awardList1[i] is { } slot && slot.transform.childCount > 0 && slot.transform.GetChild(0).GetComponent<UITexture>() is { } tex)
-                loading |= !ScenePersonalWndNewbieActivity.LoadImage(itemList[i], tex);
+        if (dayTask is null) return false;
+        for (int i = 0; i < dayTask.items.Count && i < SlotCount; i++) loading |= !InitAward(dayTask.items[i], i);
         return loading;
     }
+
+    /// <summary>Loads one award's icon into its slot (0 to 4); true when it is done.</summary>
+    public bool InitAward(AwardsItem award, int index)
+    {
+        if (index < 0 || index >= SlotCount || awardList1[index] is not { } slot || slot.transform.childCount == 0) return true;
+        return slot.transform.GetChild(0).GetComponent<UITexture>() is not { } tex || LoadImage(award.itemId, tex);
+    }
+
+    public static bool LoadImage(int configId, UITexture tex) => ScenePersonalWndNewbieActivity.LoadImage(configId, tex);
 
     public void OnClkGetAward()
     {
