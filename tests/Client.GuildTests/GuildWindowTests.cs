@@ -456,4 +456,16 @@ public sealed class GuildWindowTests : IDisposable
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_GuildChangeFlag));
         Assert.Equal(-1, Guilds.GetFlagModel().Data);
     }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(0, false)]
+    [InlineData(9999, false)]
+    public void A_member_row_shows_the_vip_icon_only_for_a_level_the_vip_table_draws(int vip, bool shown)
+    {
+        var window = OpenMyGuild(2);
+        var row = window.MemberList!.Rows[0].GetComponent<uiMemberListCell>()!;
+        row.SetData(new CMemberData { UserID = Member, Name = "Bob", Duty = 3, VipLevel = vip });
+        Assert.Equal(shown, row.transform.Find("vip")!.gameObject.activeSelf);
+    }
 }

@@ -289,7 +289,7 @@ def slot(name, x):
             + sprite("bg", "0,0,0.6", "430,150,1", "#2C3060FF", 7, sliced=True)
             + sprite("timeMark", "-195,55,-1", "20,20,1", "#FFD24AFF", 9, sliced=True, active=False)
             + sprite("countMark", "-195,55,-1", "20,20,1", "#FFD24AFF", 9, sliced=True, active=False)
-            + f'<Object name="iconBtn" position="-140,0,-1"><UIBoxCollider center="0,0,0" size="110,110,1" fitWidget="false" />'
+            + f'<Object name="iconBtn" position="-140,0,-1"><UIBoxCollider center="0,0,0" size="110,110,1" fitWidget="false" /><KxListViewSlideOptimize />'
               f'<UIButtonMessage target="@{name}" functionName="OnClickDetail" /></Object>'
             + texture("icon", "-140,0,-1", "100,100,1", 8)
             + label("tag", "-140,58,-2", 13, 10, colour="#FFE9A8FF", effect="", active=False)
@@ -300,7 +300,7 @@ def slot(name, x):
             + label("level", "-70,5,-1", 15, 9, colour="#FF9A6AFF", pivot="Left", effect="", active=False)
             + label("time", "-70,-30,-1", 13, 9, colour="#A8F0FFFF", pivot="Left", effect="", active=False)
             + label("left", "-70,-30,-1", 13, 9, colour="#A8F0FFFF", pivot="Left", effect="", active=False)
-            + f'<Object name="btnBuy" position="150,-40,-1"><UIBoxCollider center="0,0,0" size="100,40,1" fitWidget="false" />'
+            + f'<Object name="btnBuy" position="150,-40,-1"><UIBoxCollider center="0,0,0" size="100,40,1" fitWidget="false" /><KxListViewSlideOptimize />'
               f'<UIButton clickSound="midi/orvane-button01" /><UIButtonMessage target="@{name}" functionName="OnClickBuy" />'
             + sprite("bg", "0,0,0.5", "100,40,1", "#E0488BFF", 8, sliced=True) + p.text(name + "/btnBuy/", "Label", "0,0,-1", 16, 10, "Buy", "兑换")
             + '</Object></Object>')

@@ -118,12 +118,19 @@ body = (
     + sprite("VipNan", "-80,-90,-1", "24,16,1", "#FFC040FF", 16, sliced=True, active=False) + sprite("VipNv", "220,-90,-1", "24,16,1", "#FFC040FF", 16, sliced=True, active=False)
     + '</Object>' + p.text(P + "Avatar/", "heart", "0,0,-1", 34, 16, "♥", "♥", "#FF5A9AFF") + '</Object>'
     + '<Object name="details" position="0,-10,0">' + sprite("frame", "0,-10,1", "520,130,1", "#3A2050E0", 11, sliced=True)
-    + p.text(P + "details/", "levelCaption", "-200,30,-1", 16, 16, "Love level", "恋爱等级", "#FFB0E0FF")
+    + '<Object name="Disactive"><Object name="Disactive"><Object name="Disactive">'
+    + p.text(P + "details/Disactive/Disactive/Disactive/", "Wnd_Couples_LabelItem_000", "-200,30,-1", 16, 16, "Love level", "恋爱等级", "#FFB0E0FF")
+    + p.text(P + "details/Disactive/Disactive/Disactive/", "Wnd_Couples_LabelItem_001", "-200,0,-1", 16, 16, "Love value", "亲密度", "#FFB0E0FF")
+    + '</Object></Object></Object>'
     + label("LabelLoveLevel", "-110,30,-1", 20, 16, colour="#FFE070FF") + label("LabelLoveDes", "60,30,-1", 16, 16)
-    + p.text(P + "details/", "valueCaption", "-200,0,-1", 16, 16, "Love value", "亲密度", "#FFB0E0FF")
-    + label("LabelQinmidu", "-110,0,-1", 18, 16, colour="#FFE070FF")
-    + p.button(P + "details/", "UseLoveFruit", "-40,0,0", 60, 28, "Fruit", "果实", "#C05A8AFF", 13, "UseLoveFruit", active=False)
-    + label("todayLimit", "120,0,-1", 14, 16)
+    + label("LabelQinmidu", "-110,0,-1", 18, 16, colour="#FFE070FF", pivot="Left")
+    # The fruit button is sized by its own scale (the card places it by half that width after the love value);
+    # its caption's shadow would stretch with that scale, so it has none.
+    + sprite("UseLoveFruit", "-40,0,0", "60,28,1", "#C05A8AFF", 13, sliced=True, active=False,
+             comps=f'<UIBoxCollider center="0,0,0" size="1,1,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />{message("wnd", "UseLoveFruit")}',
+             extra=p.text(P + "details/UseLoveFruit/", "Label", "0,0,-1", 15, 15, "Fruit", "果实").replace('scale="15,15,1"', 'scale="0.25,0.5357,1"')
+             .replace(' effectStyle="Shadow" effectColor="#000000FF"', ''))
+    + label("todayLimit", "120,0,-1", 14, 16, pivot="Left")
     + '<Object name="LoveContainer" position="-110,-30,0">' + p.text(P + "details/LoveContainer/", "caption", "-90,0,-1", 15, 16, "Days as lovers", "相恋天数", "#FFB0E0FF") + label("LabelLoveDay", "10,0,-1", 15, 16) + '</Object>'
     + '<Object name="ParnterContainer" position="110,-30,0" active="false">' + p.text(P + "details/ParnterContainer/", "caption", "-60,0,-1", 15, 16, "Married", "结婚天数", "#FFB0E0FF") + label("LabelLoveDay", "20,0,-1", 15, 16) + '</Object>'
     + '</Object>'

@@ -115,4 +115,38 @@ public sealed class LoverCardPersonsTests : IDisposable
         Assert.True(high >= 315f && turnedBack && low <= 300.5f, $"{low} .. {high}");
         Assert.Equal((-2f, -1f), (next.localPosition.Y, next.localPosition.Z));
     }
+
+    [Theory]
+    [InlineData("EN_TURKEY", 0f)]
+    [InlineData("EN", 0f)]
+    [InlineData("CN_SIMPLIFIED", 3f)]
+    public void The_english_editions_draw_the_fixed_descriptions_without_letter_spacing(string language, float spacing)
+    {
+        var card = Card();
+        var labels = new[] { "000", "001" }.Select(n => Find(card, "Panel/details/Disactive/Disactive/Disactive/Wnd_Couples_LabelItem_" + n).GetComponent<UILabel>()!).ToList();
+        foreach (var label in labels) label.spacingX = 3f;
+        CLocalizationManager.currentLanguage = language;
+        try
+        {
+            card.Init(card.CoupleInfo!);
+        }
+        finally
+        {
+            CLocalizationManager.currentLanguage = CGameSetting.GetInstance().MainLanguage;
+        }
+        Assert.All(labels, l => Assert.Equal(spacing, l.spacingX));
+    }
+
+    [Fact]
+    public void The_fruit_button_follows_the_love_value_and_the_today_label_follows_the_button()
+    {
+        var card = Card();
+        var value = Find(card, "Panel/details/LabelQinmidu");
+        var fruit = Find(card, "Panel/details/UseLoveFruit");
+        var today = Find(card, "Panel/details/todayLimit");
+        Assert.True(fruit.gameObject.activeInHierarchy);
+        float end = value.localPosition.X + CFontHelp.GetDrawPixelWidth(value.GetComponent<UILabel>());
+        Assert.Equal(end + fruit.localScale.X / 2, fruit.localPosition.X, 3);
+        Assert.Equal(fruit.localPosition.X + fruit.localScale.X / 2, today.localPosition.X, 3);
+    }
 }

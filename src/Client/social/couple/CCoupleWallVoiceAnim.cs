@@ -51,6 +51,7 @@ public sealed class CCoupleWallVoiceAnim
         var hub = CChatManager.GetInstance();
         if (hub.IsNeedStopVoiceAni)
         {
+            // Only a playing animation takes the ended flag: a resting voice cell seeing it first would leave the playing one running.
             if (!bNeedPlayVoiceAnim) return;
             Stop();
             hub.IsNeedStopVoiceAni = false;

@@ -33,6 +33,7 @@ public sealed partial class uiCouples : Behaviour
     private bool isPageInit, m_firstActive = true;
 
     private UILabel? m_nameNan, m_nameNv, m_level, m_levelDes, m_loveValue, m_today, m_loveDay, m_partnerDay, m_restoreLabel, m_removedLabel, m_giftLabel;
+    private UILabel? m_fixedDes0, m_fixedDes1;
     private GameObject? m_fruit, m_remove, m_restore, m_removed, m_kettle, m_kettleEffects, m_gift, m_giftLabelRoot, m_foot, m_partnerRoot, m_titleLover, m_titlePartner;
 
     public CoupleInfo? CoupleInfo => mCoupleInfo;
@@ -74,6 +75,8 @@ public sealed partial class uiCouples : Behaviour
         m_foot = Node("Panel/AnchorTR/btn_Foot");
         m_titleLover = Node("Panel/AnchorTL/titleLover");
         m_titlePartner = Node("Panel/AnchorTL/titlePartner");
+        m_fixedDes0 = Label("Panel/details/Disactive/Disactive/Disactive/Wnd_Couples_LabelItem_000");
+        m_fixedDes1 = Label("Panel/details/Disactive/Disactive/Disactive/Wnd_Couples_LabelItem_001");
         if (Label("Panel/btn_bRemoved/LabelSeparate") is { } separate) separate.text = Text("Wnd_Couples_btn_bRemoved_LabelSeparate");
         InitLovers();
         InitGiftPanel();
@@ -105,6 +108,8 @@ public sealed partial class uiCouples : Behaviour
     public void Init(CoupleInfo coupleInfo)
     {
         OnPageInit();
+        if (KxResourceInterface.GetCurrentLanguage() is "EN" or "EN_TURKEY" or "EN_RUSSIA")
+            foreach (var label in new[] { m_fixedDes0, m_fixedDes1 }) if (label is not null) label.spacingX = 0;
         oldLoveValue = coupleInfo.Qinmidu;
         switch (logicCardManager.GetInstance().Islover)
         {
@@ -126,6 +131,7 @@ public sealed partial class uiCouples : Behaviour
         mCoupleInfo = coupleInfo;
         curCoupleInfo = coupleInfo;
         mLoaded1 = false;
+        mPhotoReadyNan = mPhotoReadyNv = false;
         SetTip(coupleInfo.GiftMax);
         SetLovers(coupleInfo);
         SetLevel(coupleInfo.LoverLevel);
@@ -143,7 +149,7 @@ public sealed partial class uiCouples : Behaviour
             }
             else
             {
-                StartEnding(coupleInfo.RemoveTime, coupleInfo.FirstRemoveUserId);
+                StartEnding(coupleInfo.RemoveTime, coupleInfo.FirstRemoveUserId, true);
             }
             SetKettle();
         }
@@ -153,6 +159,7 @@ public sealed partial class uiCouples : Behaviour
         }
         SetLoveValue(coupleInfo.Qinmidu);
         SetToday();
+        PlaceFruitAndToday(false);
         int giftMax = CoupleCardManager.GetInstance().GetCoupleGiftMaxValue();
         m_gift?.SetActive(coupleInfo.mGiftTag < giftMax);
         m_giftLabelRoot?.SetActive(coupleInfo.mGiftTag < giftMax);
@@ -178,6 +185,24 @@ public sealed partial class uiCouples : Behaviour
     private void SetToday()
     {
         if (m_today is not null && mCoupleInfo is not null) m_today.text = CTextHelp.Format(Text("love_qinmi_des"), mCoupleInfo.canMarriage);
+    }
+
+    /// <summary>The fruit button right after the love value, the today label after the button (or after the value without it).</summary>
+    private void PlaceFruitAndToday(bool afterFruitAlways)
+    {
+        if (m_loveValue is null) return;
+        float valueEnd = m_loveValue.transform.localPosition.X + CFontHelp.GetDrawPixelWidth(m_loveValue);
+        if (m_fruit is not null)
+        {
+            var t = m_fruit.transform;
+            t.localPosition = t.localPosition with { X = valueEnd + t.localScale.X / 2 };
+        }
+        if (m_today is null) return;
+        var today = m_today.transform;
+        float x = m_fruit is not null && (afterFruitAlways || m_fruit.activeInHierarchy)
+            ? m_fruit.transform.localPosition.X + m_fruit.transform.localScale.X / 2
+            : valueEnd;
+        today.localPosition = today.localPosition with { X = x };
     }
 
     private void SetKettle()
@@ -235,6 +260,7 @@ public sealed partial class uiCouples : Behaviour
         if (mCoupleInfo is not { } info) return;
         RedrawCount++;
         SetToday();
+        PlaceFruitAndToday(true);
         SetProgress(info);
         SetTip(info.GiftMax);
         bool offered = info.mGiftTag < CoupleCardManager.GetInstance().GetCoupleGiftMaxValue();
@@ -312,7 +338,7 @@ public sealed partial class uiCouples : Behaviour
     /// The countdown runs from the server's seconds. The lover who started the ending may take it
     /// back, so that lover sees the restore control; the other sees that the relation is being ended.
     /// </summary>
-    private void StartEnding(int seconds, long firstUserId)
+    private void StartEnding(int seconds, long firstUserId, bool evenAtZero)
     {
         if (mCoupleInfo is not null) mCoupleInfo.FirstRemoveUserId = firstUserId;
         mTimer = seconds;
@@ -321,7 +347,7 @@ public sealed partial class uiCouples : Behaviour
         m_restore?.SetActive(starter);
         m_removed?.SetActive(!starter);
         CancelShowTimer();
-        if (mTimer > 0) m_showTimerId = CTimerManager.GetInstance().CreateTimer(1f, ShowTimer, 1);
+        if (mTimer > 0 || evenAtZero) m_showTimerId = CTimerManager.GetInstance().CreateTimer(1f, ShowTimer, 1);
     }
 
     public void ReliveLovers(int type, int time, long firstUserId)
@@ -329,7 +355,7 @@ public sealed partial class uiCouples : Behaviour
         switch (type)
         {
             case 1:
-                StartEnding(time, firstUserId);
+                StartEnding(time, firstUserId, false);
                 CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Card);
                 break;
             case 2:

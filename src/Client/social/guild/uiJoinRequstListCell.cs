@@ -34,8 +34,7 @@ public sealed class uiJoinRequstListCell : Behaviour
             m_Name.text = a.UserName;
             if (CMiscHelp.HexColor(ColorMap.GetColorValue("member" + a.MemberLevel.ToString(CultureInfo.InvariantCulture))) is { } colour) m_Name.color = colour;
         }
-        CVipManager.SetVipLevel(m_Vip, a.VipLevel);
-        m_Vip?.SetActive(a.VipLevel > 0);
+        m_Vip?.SetActive(CVipManager.SetVipLevel(m_Vip, a.VipLevel));
         if (m_Level is not null) m_Level.text = a.UserLevel.ToString(CultureInfo.InvariantCulture);
         if (m_Fashion is not null) m_Fashion.text = a.FashionVal.ToString(CultureInfo.InvariantCulture);
         if (m_Popularity is not null) m_Popularity.text = a.PopularityVal.ToString(CultureInfo.InvariantCulture);

@@ -43,8 +43,7 @@ public sealed class uiMemberListCell : Behaviour
             m_Name.text = m.Name;
             m_Name.color = CTuJianHelp.GetColorBySex(m.Sex);
         }
-        CVipManager.SetVipLevel(m_Vip, m.VipLevel);
-        bool vip = m.VipLevel > 0 && m_Vip is not null;
+        bool vip = CVipManager.SetVipLevel(m_Vip, m.VipLevel);
         m_Vip?.SetActive(vip);
         if (vip) CMiscHelp.AdjustVipPosition(m_Name, m_Vip);
         Set(m_Level, m.Level.ToString(CultureInfo.InvariantCulture));

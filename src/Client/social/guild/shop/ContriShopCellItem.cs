@@ -47,6 +47,9 @@ public sealed class ContriShopCellItem : Behaviour
         m_Level = Label("level");
         m_Icon = transform.Find("icon")?.gameObject.GetComponent<UITexture>();
         if (m_Price is not null) m_PriceColour = m_Price.color;
+        // A drag of the goods list is not taken for a tap on the detail or buy button.
+        foreach (var button in new[] { "iconBtn", "btnBuy" })
+            transform.Find(button)?.gameObject.GetComponent<KxListViewSlideOptimize>()?.SetSlideType(KxListViewSlideOptimize.SlideDirection.Vertical);
     }
 
     public void Init(ContriShopItemData data)

@@ -67,6 +67,7 @@ public sealed class uiContriShop : Behaviour
         if (m_List is null) return;
         m_List.m_Type = KxDragScroll.Type.Vertical;
         m_List.m_Allign = KxDragScroll.Allign.Min;
+        m_List.m_ShowCondition = KxDragScroll.ShowCondition.Always;
     }
 
     public void OnPageShow()
@@ -205,7 +206,7 @@ public sealed class uiContriShop : Behaviour
             return;
         }
         box.HideUI();
-        FunctionStoreBuy.Send(uiVitalityShopItem.WarOrderStore, configId, (int)amount);
+        CVitalityManager.GetInstance().RequestBuy(configId, (int)amount, uiVitalityShopItem.WarOrderStore);
     }
 
     public static void OnConfirmAmount(int configId, long amount, int index, int cashType)
