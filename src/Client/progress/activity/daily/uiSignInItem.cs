@@ -38,7 +38,12 @@ public sealed class uiSignInItem : Behaviour
         m_complete = transform.Find("Complete")?.gameObject;
         m_seal = transform.Find("zhang")?.gameObject;
         if (m_icon is not null) m_iconScale = m_icon.transform.localScale;
+        SetVerticalSlide(gameObject);
     }
+
+    // The list scrolls vertically, so only a vertical drag is a slide rather than a tap.
+    internal static void SetVerticalSlide(GameObject? cell) =>
+        cell?.GetComponent<KxListViewSlideOptimize>()?.SetSlideType(KxListViewSlideOptimize.SlideDirection.Vertical);
 
     public void SetIndex(int index)
     {
