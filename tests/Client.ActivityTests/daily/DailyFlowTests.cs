@@ -62,6 +62,28 @@ public sealed class DailyFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_seal_whose_stamp_has_no_clip_signs_today_at_once()
+    {
+        CActivityManager.GetInstance().RequestIndependentActivityDetail(13);
+        CActivityManager.CurrentActivityID = 13;
+        Assert.True(m_rig.StepUntil(() => CActivityManager.CurrentActivityDetail is CSignInNewActivity { IsDataReady: true }));
+        Assert.Equal(0, m_rig.Count(937, 13));
+        var window = new GameObject("signIn");
+        window.AddComponent<ScenePersonalWndSignIn>();
+        var cell = new GameObject("box1");
+        var seal = new GameObject("zhang", cell.transform);
+        _ = new GameObject("zhang", seal.transform);
+        var item = cell.AddComponent<uiSignInItem>();
+        item.OnPageInit();
+        seal.SetActive(false);
+        item.OnSignIn();
+        Assert.True(seal.activeSelf);
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 13)));
+        EngineObject.Destroy(cell);
+        EngineObject.Destroy(window);
+    }
+
+    [Fact]
     public void Two_confirmed_make_up_signs_within_two_seconds_send_one_and_hint_once()
     {
         var window = DailyRig.Page<ScenePersonalWndSignIn>(enumPersonPage.PersonPage_SignIn);
