@@ -153,6 +153,9 @@ prefab(MAKER, "ui/prefab/activity/DailyBibleTab", "One tab of the daily bible.",
 signin_inner = sign_in_tree("Wnd_SignIn").replace(' id="signin" layer="ui"', ' id="signin"', 1)
 # In the bible the calendar and the online award stand beside the tab list, shrunk to fit the screen.
 signin_inner = signin_inner.replace("<Object name=\"Wnd_SignIn\" id=\"signin\">", "<Object name=\"Wnd_SignIn\" id=\"signin\" position=\"80,0,-1\" scale=\"0.8,0.8,1\" active=\"false\">", 1)
+# The list's rows keep their screen size whatever the scale above the list, so its clip widens by the
+# shrink to hold the five days of a row.
+signin_inner = signin_inner.replace('clipRange="0,-240,520,480"', 'clipRange="0,-240,650,480"', 1)
 online_inner = online_tree("Wnd_OnlineBonusPanel", False).replace(' id="online" layer="ui"', ' id="online" position="80,0,-1" scale="0.8,0.8,1" active="false"', 1)
 def embedded_page(path, name, ids, depth_offset, dropped, pos, scale):
     """A page template's root as a bible panel: its ids renamed, its panels raised above the bible's,
@@ -189,7 +192,8 @@ bible = ('<UIPanel depth="58" /><ScenePageWndDailyBible />' + frame(940, 620, 48
 def bible_labels(text):
     """The embedded pages' label texts under their places in the bible, less the left-out controls."""
     rows = []
-    for page, panel, dropped in (("ui/prefab/task/WndTask", "Wnd_Task", TASK_DROPPED), ("ui/prefab/idols/WndIdol", "Wnd_Idol", IDOL_DROPPED)):
+    for page, panel, dropped in (("ui/prefab/activity/WndSignIn", "Wnd_SignIn", ()), ("ui/prefab/task/WndTask", "Wnd_Task", TASK_DROPPED),
+                                 ("ui/prefab/idols/WndIdol", "Wnd_Idol", IDOL_DROPPED)):
         block = re.search(f'<page [^>]*path="{page}">(.*?)</page>', text, re.S).group(1)
         for path, rest in re.findall(r'<label path="([^"]*)"(.*?)/>', block):
             if not any(path == d or path.startswith(d + "/") for d in dropped):

@@ -83,6 +83,18 @@ public sealed class DailyFlowTests : IDisposable
         EngineObject.Destroy(window);
     }
 
+    [Theory]
+    [InlineData(enumPersonPage.PersonPage_SignIn, "")]
+    [InlineData(enumPersonPage.PersonPage_DailyBible, "Root/Wnd_SignIn/")]
+    public void The_make_up_button_names_itself_on_the_sign_in_page_and_in_the_daily_bible(enumPersonPage page, string under)
+    {
+        Assert.True(CWndController.GetInstance().ShowUI(page));
+        var ui = CWndController.GetInstance().FindDelayBindWndUI(page)!;
+        var caption = CMiscHelp.GetChildComponent<Orvane.Platform.UI.UILabel>(ui.transform, under + ScenePersonalWndSignIn.MakeUpButtonPath + "/root/label");
+        Assert.NotEqual("SignIn_MakeUpBtn", caption!.text);
+        Assert.Equal(DailyRig.T("SignIn_MakeUpBtn"), caption.text);
+    }
+
     [Fact]
     public void Two_confirmed_make_up_signs_within_two_seconds_send_one_and_hint_once()
     {
