@@ -100,7 +100,8 @@ def item_detail():
                  + label("xt", "-20,-40,-1", 13, 86, text="", pivot="Left", active=False)))
     detail = obj("PropName", "0,0,-6", '<uiItemDetail /><UIBoxCollider center="0,0,0" size="340,160,1" fitWidget="false" /><UIButtonMessage functionName="OnClose" />'
                  + sprite("BG", "0,0,0.5", "340,160,1", "#FFFFFFFF", 82, atlas=ATLAS, sprite_name="day", sliced=True) + obj("BG1", None, sprite("bg", "0,0,0.5", "340,160,1", "#FFFFFFFF", 82, atlas=ATLAS, sprite_name="klightcon", sliced=True) + sprite("vip", "140,60,-1", "30,16,1", "#FFFFFFFF", 83, atlas=ATLAS, sprite_name="anniu01", sliced=True), active=False) + nr, active=False)
-    return obj("itemDesc", "0,0,-5", detail)
+    # Its own panel above the calendar's clipped list, which would otherwise draw over it.
+    return obj("itemDesc", "0,0,-5", '<UIPanel depth="66" />' + detail)
 
 def sign_in_tree(name, extra=""):
     root = (obj("Title", "-90,250,-2", label("title", "0,0,0", 22, 70, colour="#FFE070FF", text="signin_month"))

@@ -96,6 +96,19 @@ public sealed class DailyFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_tapped_day_opens_its_detail_drawn_above_the_calendar_list()
+    {
+        var window = DailyRig.Page<ScenePersonalWndSignIn>(enumPersonPage.PersonPage_SignIn);
+        Assert.True(m_rig.StepUntil(() => window.GetGroup(1)?.GetItem(1) is { } cell && cell.CountText == "x7"));
+        window.GetGroup(1)!.GetItem(1)!.OnOpenDaetil();
+        var detail = CMiscHelp.GetChildComponent<uiItemDetail>(window.transform, "panel/itemDesc/PropName")!;
+        Assert.True(detail.gameObject.activeInHierarchy);
+        var list = CMiscHelp.GetChildComponent<Orvane.Platform.UI.UIPanel>(window.transform, ScenePersonalWndSignIn.ListPath)!;
+        var above = CMiscHelp.GetChildComponent<Orvane.Platform.UI.UIPanel>(window.transform, "panel/itemDesc")!;
+        Assert.True(above.depth > list.depth);
+    }
+
+    [Fact]
     public void Two_confirmed_make_up_signs_within_two_seconds_send_one_and_hint_once()
     {
         var window = DailyRig.Page<ScenePersonalWndSignIn>(enumPersonPage.PersonPage_SignIn);
