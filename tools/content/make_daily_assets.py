@@ -100,7 +100,8 @@ def item_detail():
                  + label("xt", "-20,-40,-1", 13, 86, text="", pivot="Left", active=False)))
     detail = obj("PropName", "0,0,-6", '<uiItemDetail /><UIBoxCollider center="0,0,0" size="340,160,1" fitWidget="false" /><UIButtonMessage functionName="OnClose" />'
                  + sprite("BG", "0,0,0.5", "340,160,1", "#FFFFFFFF", 82, atlas=ATLAS, sprite_name="day", sliced=True) + obj("BG1", None, sprite("bg", "0,0,0.5", "340,160,1", "#FFFFFFFF", 82, atlas=ATLAS, sprite_name="klightcon", sliced=True) + sprite("vip", "140,60,-1", "30,16,1", "#FFFFFFFF", 83, atlas=ATLAS, sprite_name="anniu01", sliced=True), active=False) + nr, active=False)
-    return obj("itemDesc", "0,0,-5", detail)
+    # Its own panel above the calendar's clipped list, which would otherwise draw over it.
+    return obj("itemDesc", "0,0,-5", '<UIPanel depth="66" />' + detail)
 
 def sign_in_tree(name, extra=""):
     root = (obj("Title", "-90,250,-2", label("title", "0,0,0", 22, 70, colour="#FFE070FF", text="signin_month"))
@@ -153,6 +154,9 @@ prefab(MAKER, "ui/prefab/activity/DailyBibleTab", "One tab of the daily bible.",
 signin_inner = sign_in_tree("Wnd_SignIn").replace(' id="signin" layer="ui"', ' id="signin"', 1)
 # In the bible the calendar and the online award stand beside the tab list, shrunk to fit the screen.
 signin_inner = signin_inner.replace("<Object name=\"Wnd_SignIn\" id=\"signin\">", "<Object name=\"Wnd_SignIn\" id=\"signin\" position=\"80,0,-1\" scale=\"0.8,0.8,1\" active=\"false\">", 1)
+# The list's rows keep their screen size whatever the scale above the list, so its clip widens by the
+# shrink to hold the five days of a row.
+signin_inner = signin_inner.replace('clipRange="0,-240,520,480"', 'clipRange="0,-240,650,480"', 1)
 online_inner = online_tree("Wnd_OnlineBonusPanel", False).replace(' id="online" layer="ui"', ' id="online" position="80,0,-1" scale="0.8,0.8,1" active="false"', 1)
 def embedded_page(path, name, ids, depth_offset, dropped, pos, scale):
     """A page template's root as a bible panel: its ids renamed, its panels raised above the bible's,
@@ -189,7 +193,8 @@ bible = ('<UIPanel depth="58" /><ScenePageWndDailyBible />' + frame(940, 620, 48
 def bible_labels(text):
     """The embedded pages' label texts under their places in the bible, less the left-out controls."""
     rows = []
-    for page, panel, dropped in (("ui/prefab/task/WndTask", "Wnd_Task", TASK_DROPPED), ("ui/prefab/idols/WndIdol", "Wnd_Idol", IDOL_DROPPED)):
+    for page, panel, dropped in (("ui/prefab/activity/WndSignIn", "Wnd_SignIn", ()), ("ui/prefab/task/WndTask", "Wnd_Task", TASK_DROPPED),
+                                 ("ui/prefab/idols/WndIdol", "Wnd_Idol", IDOL_DROPPED)):
         block = re.search(f'<page [^>]*path="{page}">(.*?)</page>', text, re.S).group(1)
         for path, rest in re.findall(r'<label path="([^"]*)"(.*?)/>', block):
             if not any(path == d or path.startswith(d + "/") for d in dropped):

@@ -62,6 +62,53 @@ public sealed class DailyFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_seal_whose_stamp_has_no_clip_signs_today_at_once()
+    {
+        CActivityManager.GetInstance().RequestIndependentActivityDetail(13);
+        CActivityManager.CurrentActivityID = 13;
+        Assert.True(m_rig.StepUntil(() => CActivityManager.CurrentActivityDetail is CSignInNewActivity { IsDataReady: true }));
+        Assert.Equal(0, m_rig.Count(937, 13));
+        var window = new GameObject("signIn");
+        window.AddComponent<ScenePersonalWndSignIn>();
+        var cell = new GameObject("box1");
+        var seal = new GameObject("zhang", cell.transform);
+        _ = new GameObject("zhang", seal.transform);
+        var item = cell.AddComponent<uiSignInItem>();
+        item.OnPageInit();
+        seal.SetActive(false);
+        item.OnSignIn();
+        Assert.True(seal.activeSelf);
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 13)));
+        EngineObject.Destroy(cell);
+        EngineObject.Destroy(window);
+    }
+
+    [Theory]
+    [InlineData(enumPersonPage.PersonPage_SignIn, "")]
+    [InlineData(enumPersonPage.PersonPage_DailyBible, "Root/Wnd_SignIn/")]
+    public void The_make_up_button_names_itself_on_the_sign_in_page_and_in_the_daily_bible(enumPersonPage page, string under)
+    {
+        Assert.True(CWndController.GetInstance().ShowUI(page));
+        var ui = CWndController.GetInstance().FindDelayBindWndUI(page)!;
+        var caption = CMiscHelp.GetChildComponent<Orvane.Platform.UI.UILabel>(ui.transform, under + ScenePersonalWndSignIn.MakeUpButtonPath + "/root/label");
+        Assert.NotEqual("SignIn_MakeUpBtn", caption!.text);
+        Assert.Equal(DailyRig.T("SignIn_MakeUpBtn"), caption.text);
+    }
+
+    [Fact]
+    public void A_tapped_day_opens_its_detail_drawn_above_the_calendar_list()
+    {
+        var window = DailyRig.Page<ScenePersonalWndSignIn>(enumPersonPage.PersonPage_SignIn);
+        Assert.True(m_rig.StepUntil(() => window.GetGroup(1)?.GetItem(1) is { } cell && cell.CountText == "x7"));
+        window.GetGroup(1)!.GetItem(1)!.OnOpenDaetil();
+        var detail = CMiscHelp.GetChildComponent<uiItemDetail>(window.transform, "panel/itemDesc/PropName")!;
+        Assert.True(detail.gameObject.activeInHierarchy);
+        var list = CMiscHelp.GetChildComponent<Orvane.Platform.UI.UIPanel>(window.transform, ScenePersonalWndSignIn.ListPath)!;
+        var above = CMiscHelp.GetChildComponent<Orvane.Platform.UI.UIPanel>(window.transform, "panel/itemDesc")!;
+        Assert.True(above.depth > list.depth);
+    }
+
+    [Fact]
     public void Two_confirmed_make_up_signs_within_two_seconds_send_one_and_hint_once()
     {
         var window = DailyRig.Page<ScenePersonalWndSignIn>(enumPersonPage.PersonPage_SignIn);

@@ -1,5 +1,6 @@
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.Platform.Engine;
 
 namespace Orvane.Client.Tests.Activity.Daily;
 
@@ -202,5 +203,22 @@ public sealed class DailyModelTests : IDisposable
         var pictures = logicActivityPic.ParseList("{\"a\":1}", out bool json);
         Assert.True(json);
         Assert.Single(pictures);
+    }
+
+    [Fact]
+    public void A_sign_in_row_makes_the_tap_of_each_day_tell_a_vertical_slide()
+    {
+        var row = new GameObject("SignInRow");
+        var slides = Enumerable.Range(1, 5).Select(n =>
+        {
+            var box = new GameObject("box" + n, row.transform);
+            box.AddComponent<uiSignInItem>();
+            var slide = box.AddComponent<KxListViewSlideOptimize>();
+            slide.SetSlideType(KxListViewSlideOptimize.SlideDirection.Horizontal);
+            return slide;
+        }).ToArray();
+        row.AddComponent<uiSignInGroup>().OnPageInit();
+        Assert.All(slides, s => Assert.Equal(KxListViewSlideOptimize.SlideDirection.Vertical, s.m_Direction));
+        EngineObject.Destroy(row);
     }
 }

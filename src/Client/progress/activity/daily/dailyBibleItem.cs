@@ -8,8 +8,6 @@ namespace KxCore.Logic;
 [RegisteredClass]
 public sealed class dailyBibleItem : Behaviour
 {
-    public delegate void OnSelectedCallback(int index);
-
     private UILabel? m_activeLabel;
     private UILabel? m_inactiveLabel;
     private GameObject? m_activeRoot;

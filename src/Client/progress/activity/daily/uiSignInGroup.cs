@@ -15,7 +15,11 @@ public sealed class uiSignInGroup : Behaviour
 
     public void OnPageInit()
     {
-        foreach (var item in Items) item?.OnPageInit();
+        foreach (var item in Items)
+        {
+            item?.OnPageInit();
+            uiSignInItem.SetVerticalSlide(item?.gameObject);
+        }
     }
 
     public uiSignInItem? GetItem(int column) => column is >= 0 and < ScenePersonalWndSignIn.DaysPerRow ? Items[column] : null;

@@ -38,7 +38,12 @@ public sealed class uiSignInItem : Behaviour
         m_complete = transform.Find("Complete")?.gameObject;
         m_seal = transform.Find("zhang")?.gameObject;
         if (m_icon is not null) m_iconScale = m_icon.transform.localScale;
+        SetVerticalSlide(gameObject);
     }
+
+    // The list scrolls vertically, so only a vertical drag is a slide rather than a tap.
+    internal static void SetVerticalSlide(GameObject? cell) =>
+        cell?.GetComponent<KxListViewSlideOptimize>()?.SetSlideType(KxListViewSlideOptimize.SlideDirection.Vertical);
 
     public void SetIndex(int index)
     {
@@ -90,9 +95,9 @@ public sealed class uiSignInItem : Behaviour
     public void OnSignIn()
     {
         CMiscHelp.SetActive(m_seal, true);
-        var stamp = m_seal?.transform.Find("zhang");
-        if (stamp?.GetComponent<Animation>() is not { } animation) return;
-        CMiscHelp.PlayAnimOnceWithCallBack(stamp.gameObject, animation.clip, OnFadeInEnd1);
+        if (m_seal?.transform.Find("zhang") is not { } stamp) return;
+        // A stamp whose clip cannot play still signs, at once.
+        CMiscHelp.PlayAnimOnceWithCallBack(stamp.gameObject, stamp.GetComponent<Animation>()?.clip, OnFadeInEnd1);
     }
 
     public void OnFadeInEnd1(bool firstCall, float fTimeDelta, int userData) => ScenePersonalWndSignIn.GetInstance()?.OnAcceptAward();
