@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 
 namespace KxCore;
 
@@ -16,7 +17,11 @@ namespace KxCore;
 /// (the dance's result, a window), "unturned:NAME" until scene object NAME stands unturned (a
 /// turning display model facing front again) and then runs the next step at once, "settle" holds
 /// them until nothing is loading or awaited (see <see cref="IsSettled"/>), "quit" ends the
-/// program. The taps are laid over whatever input was there before (the "--script" keys still
+/// program. For the ways back: "press:NAME" taps the shown control NAME of the top page (else of the
+/// home's main page), "back" taps the shared Back, "close" the top page's own close, and "home" holds
+/// the next steps until the home's main page is the top page again, saying so, or after
+/// <see cref="HomeLimitSeconds"/> (at once after a tap step that found nothing) which page still
+/// stands, and closes it by hand. The taps are laid over whatever input was there before (the "--script" keys still
 /// reach the game).
 /// </summary>
 [RegisteredClass]
@@ -31,6 +36,8 @@ public sealed class HomeSteps : Behaviour
     public const int SettledFrames = 10;
     /// <summary>A "settle" gives up after this many real seconds, so a stream of loads never holds the steps for ever.</summary>
     public const float SettleLimitSeconds = 30f;
+    /// <summary>A "home" step lets the next steps go after this many real seconds, naming the page that still stands.</summary>
+    public const float HomeLimitSeconds = 15f;
     /// <summary>Degrees of turn within which an "unturned" step counts an object as unturned: a few frames of a slow turn.</summary>
     public const float UnturnedDegrees = 3f;
 
@@ -44,6 +51,10 @@ public sealed class HomeSteps : Behaviour
     private string? m_untilShown;
     private string? m_untilUnturned;
     private float m_settleSince = -1f;
+    private float m_homeSince = -1f;
+    // The last "back", "close" or "press" found nothing to tap: a "home" after it waits for nothing.
+    private bool m_tapMissed;
+    private string m_tapReaches = "";
     private int m_settledFrames;
 
     /// <summary>Takes the steps and makes the object that runs them, kept through level changes.</summary>
@@ -108,6 +119,7 @@ public sealed class HomeSteps : Behaviour
             m_frames = SettleFrames + StepFrames - 1;
         }
         if (m_settleSince >= 0f && !Settling()) return;
+        if (m_homeSince >= 0f && !BackHome()) return;
         if (++m_frames < SettleFrames || (m_frames - SettleFrames) % StepFrames != 0 || !s_steps.TryDequeue(out string? step)) return;
         Console.WriteLine("home step: " + step);
         Run(step);
@@ -126,6 +138,67 @@ public sealed class HomeSteps : Behaviour
         // The next step runs on the next step frame, counted from here.
         m_frames = SettleFrames;
         return true;
+    }
+
+    /// <summary>True once the home's main page is the top page again, or the "home" step's limit has passed.</summary>
+    private bool BackHome()
+    {
+        var windows = CWndController.GetInstance();
+        bool home = CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal) && windows.ActivePage == enumPersonPage.PersonPage_Main;
+        if (!home && !m_tapMissed && Time.realtimeSinceStartup - m_homeSince < HomeLimitSeconds) return false;
+        Console.WriteLine(home ? "home step: home again" : $"home step: still on page {PageText(windows.ActivePage)}");
+        // The page that stood is closed by hand, so that the next steps start from the home.
+        for (int i = 0; i < 8 && !home && windows.ActivePage is not (enumPersonPage.PersonPage_Main or enumPersonPage.PersonPage_MaxVal); i++)
+            windows.HideUI(windows.ActivePage);
+        m_homeSince = -1f;
+        m_frames = SettleFrames;
+        return true;
+    }
+
+    private static string PageText(enumPersonPage page) =>
+        $"{((int)page).ToString(CultureInfo.InvariantCulture)} ({CWndConfig.GetInstance().GetWndName(page)})";
+
+    /// <summary>The shown control of that name under the top page, else under the home's main page, else of the UI camera.</summary>
+    private static Transform? ShownControl(string name)
+    {
+        var windows = CWndController.GetInstance();
+        foreach (var page in new[] { windows.ActivePage, enumPersonPage.PersonPage_Main })
+            if (windows.FindDelayBindWndUI(page) is { activeInHierarchy: true } window
+                && window.GetComponentsInChildren<Transform>().FirstOrDefault(t => t.name == name && t.gameObject.activeInHierarchy) is { } found)
+                return found;
+        // Else a shown object of the UI camera's own (a gift effect over the home).
+        return IHelp.GetUICamera()?.transform.Find(name) is { gameObject.activeInHierarchy: true } own ? own : null;
+    }
+
+    /// <summary>The top page's own close: a shown control with a collider whose name or tap handler says it closes.</summary>
+    private static Transform? OwnClose()
+    {
+        var windows = CWndController.GetInstance();
+        if (windows.FindDelayBindWndUI(windows.ActivePage) is not { } window) return null;
+        static bool Says(string text) => text.Contains("close", StringComparison.OrdinalIgnoreCase);
+        foreach (var collider in window.GetComponentsInChildren<UIBoxCollider>())
+        {
+            var node = collider.gameObject;
+            if (Says(node.name) || node.GetComponent<UIButtonMessage>() is { } message && Says(message.functionName)) return node.transform;
+        }
+        return null;
+    }
+
+    /// <summary>Taps a control where it stands on the screen; false when it stands under no UI root.</summary>
+    private bool TapAt(Transform node)
+    {
+        if (node.GetComponentInParent<UIRoot>()?.transform is not { } root) return false;
+        var at = root.InverseTransformPoint(node.position);
+        m_tap = PageTourChecks.ScreenPoint(new Vector2(at.X, at.Y));
+        m_tapReaches = PageTourChecks.HitName(new Vector2(at.X, at.Y));
+        m_tapFrames = 3;
+        return true;
+    }
+
+    private void TapShown(Transform? node, string said, string missing)
+    {
+        m_tapMissed = node is null || !TapAt(node);
+        Console.WriteLine("home step: " + (m_tapMissed ? missing : $"{said}, reaching {m_tapReaches}"));
     }
 
     public static bool IsSettled(float now) => Unsettled(now) is null;
@@ -207,6 +280,27 @@ public sealed class HomeSteps : Behaviour
             case "settle":
                 m_settleSince = Time.realtimeSinceStartup;
                 m_settledFrames = 0;
+                break;
+            case "press" when arg.Length > 0:
+                TapShown(ShownControl(arg), "pressed " + arg, arg + " not shown");
+                break;
+            case "back":
+            {
+                var windows = CWndController.GetInstance();
+                var back = IHelp.GetUICamera()?.GetComponent<ScenePersonalMainPage>()?.m_WndReturnObj is { activeInHierarchy: true } shown
+                    ? shown.GetComponentInChildren<UIBoxCollider>()?.transform : null;
+                TapShown(back, "back on page " + PageText(windows.ActivePage), "no shared Back on page " + PageText(windows.ActivePage));
+                break;
+            }
+            case "close":
+            {
+                var page = CWndController.GetInstance().ActivePage;
+                var close = OwnClose();
+                TapShown(close, $"close {close?.name} on page {PageText(page)}", "no close on page " + PageText(page));
+                break;
+            }
+            case "home":
+                m_homeSince = Time.realtimeSinceStartup;
                 break;
             case "quit":
                 Application.Quit();

@@ -89,8 +89,9 @@ def prefab(path, comment, body):
 def chooser():
     root = obj("uiRootMin", "0,0,-1", box("frame", "0,0,1", 460, 260, "#1E2350F0", 40) + label("title", "0,95,-1", 22, 44, colour="#FFE070FF", text="Pets and babies", pivot="Center")
                + btn("btn_pet", "-105,-10,-1", 170, 120, "Pets", 42, "#2B8AC0FF", size=22)
-               + btn("btn_baby", "105,-10,-1", 170, 120, "Babies", 42, "#C0407AFF", size=22))
-    prefab(P + "WndBabyPetMode", "Page 199: the choice between the pet and the baby windows; the background closes it.",
+               + btn("btn_baby", "105,-10,-1", 170, 120, "Babies", 42, "#C0407AFF", size=22)
+               + btn("btn_close", "205,105,-1", 36, 36, "X", 42, "#8C2E3EFF", size=18))
+    prefab(P + "WndBabyPetMode", "Page 199: the choice between the pet and the baby windows; the background and the close mark close it.",
            obj("Wnd_ModeBabyPet", "0,0,0", '<UIPanel depth="40" /><ScenePersonalWndBabyPetMode />' + obj("bg", "0,0,2", collider(960, 640) + sprite("shade", "0,0,0", "960,640,1", "#00000080", 38, atlas=A)) + root, oid="wnd"))
 
 

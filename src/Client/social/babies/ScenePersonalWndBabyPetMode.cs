@@ -16,6 +16,8 @@ public sealed class ScenePersonalWndBabyPetMode : Behaviour
         if (transform.Find("uiRootMin/btn_pet")?.gameObject is { } pet) UIEventListener.Get(pet).onClick = OnClkPet;
         if (transform.Find("uiRootMin/btn_baby")?.gameObject is { } baby) UIEventListener.Get(baby).onClick = OnClkBaby;
         if (transform.Find("bg")?.gameObject is { } bg) UIEventListener.Get(bg).onClick = OnClkReturn;
+        // A tap beside the chooser closes it too, but a player looks for a mark to close it by.
+        if (transform.Find("uiRootMin/btn_close")?.gameObject is { } close) UIEventListener.Get(close).onClick = OnClkReturn;
     }
 
     public void OnPageShow() => OnPageInit();

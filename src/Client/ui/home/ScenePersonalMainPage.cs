@@ -203,15 +203,40 @@ public sealed class ScenePersonalMainPage : Behaviour
 
     // ---- named messages to the UI camera ----
 
-    /// <summary>The shared Back shows over the full page just opened: its panel goes one above the page's.</summary>
+    /// <summary>How far in front of its page the shared Back stands, in the UI camera's units.</summary>
+    public const float ReturnBtnAheadOfPage = 5f;
+
+    /// <summary>The shared Back shows over the full page just opened.</summary>
     public void ShowReturnBtn(bool show)
     {
         if (m_WndReturnObj is null) return;
         m_WndReturnObj.SetActive(show);
-        if (!show || m_WndReturnObj.GetComponent<UIPanel>() is not { } panel) return;
+        if (show) PlaceReturnBtnOverActivePage();
+    }
+
+    /// <summary>A popup opened over the page with the shared Back: the Back goes under the popup's panel.</summary>
+    public void LowerReturnBtn()
+    {
+        if (m_WndReturnObj is not { activeSelf: true } || m_WndReturnObj.GetComponent<UIPanel>() is not { } panel) return;
         var windows = CWndController.GetInstance();
-        int pageDepth = windows.FindDelayBindWndUI(windows.ActivePage)?.GetComponentInChildren<UIPanel>(true)?.depth ?? 0;
-        panel.depth = pageDepth + 1;
+        if (windows.FindDelayBindWndUI(windows.ActivePage)?.GetComponentInChildren<UIPanel>(true) is { } popup)
+            panel.depth = Math.Min(panel.depth, popup.depth - 1);
+    }
+
+    /// <summary>
+    /// The Back's panel goes one above the active page's, and the Back stands in front of the page:
+    /// touches go to the nearest collider first, so the page's full-screen mask would take its taps otherwise.
+    /// </summary>
+    private void PlaceReturnBtnOverActivePage()
+    {
+        var windows = CWndController.GetInstance();
+        var page = windows.FindDelayBindWndUI(windows.ActivePage);
+        if (m_WndReturnObj!.GetComponent<UIPanel>() is { } panel)
+            panel.depth = (page?.GetComponentInChildren<UIPanel>(true)?.depth ?? 0) + 1;
+        if (page is null || IHelp.GetUICamera() is not { } camera || page.transform.parent != camera.transform) return;
+        var at = camera.transform.InverseTransformPoint(m_WndReturnObj.transform.position);
+        at.Z = page.transform.localPosition.Z - ReturnBtnAheadOfPage;
+        m_WndReturnObj.transform.position = camera.transform.TransformPoint(at);
     }
 
     public void ShowGoldDiamondRoot(bool show) => m_goldDiamondRoot?.gameObject.SetActive(show);
