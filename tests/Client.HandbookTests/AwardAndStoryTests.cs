@@ -34,6 +34,23 @@ public sealed class AwardAndStoryTests : IDisposable
     }
 
     [Fact]
+    public void Levels_that_arrive_while_the_level_award_window_is_open_are_listed_at_once()
+    {
+        var window = m_rig.Open(enumPersonPage.PersonPage_IllustratedAwardLevel).GetComponent<ScenePersonalIllLevelAwardWnd>()!;
+        Assert.Equal(0, window.List!.GetCount());
+        m_rig.PushLevels(HandbookResponder.LevelReply());
+        Assert.True(m_rig.StepUntil(() => window.List.GetCount() == 4));
+        m_rig.Step();
+        var first = window.List.GetChild(0)!.GetComponent<uiIllLevelAwardItem>()!;
+        Assert.Same(Manager.GetIllLevelAwardDataByIndex(0), first.Data);
+        Assert.True(HandbookRig.Shown(first, "State/Appect"));
+        m_rig.PushLevels(Levels, 1, 1, 60, 1, 0, 31010, 2, 0);
+        Assert.True(m_rig.StepUntil(() => window.List.GetChild(0)!.GetComponent<uiIllLevelAwardItem>()!.Data?.rState == 1));
+    }
+
+    private const int Levels = HandbookResponder.Levels;
+
+    [Fact]
     public void Only_a_claimable_level_is_claimed_and_only_once()
     {
         var cells = OpenLevelAwards();

@@ -137,6 +137,25 @@ public sealed class FirstBookWindowTests : IDisposable
         Assert.False(m_rig.PageOpen(enumPersonPage.PersonPage_Approach));
     }
 
+    [Theory]
+    [InlineData(5, 1)]
+    [InlineData(13, 2)]
+    public void The_fixed_details_grid_is_three_by_three_whatever_the_item_count(int items, int pages)
+    {
+        OpenFirstBook();
+        Subjects(1);
+        Suits(1, 1);
+        Items(101, items);
+        var details = m_window!.GetComponent<uiTuJian>()!.Details!;
+        details.ShowDetails2(null);
+        var suit = Book.GetSuit(1, 101)!;
+        Assert.Equal(-1, suit.SuitAnimID);
+        details.ShowDetails2(suit);
+        Assert.Equal(9, details.Grid!.Cells.Count);
+        Assert.Equal(pages, details.Grid.GetMaxPageNumber());
+        Assert.Equal(20700020, details.Grid.Cells[0].GetItemID());
+    }
+
     [Fact]
     public void Back_goes_from_the_details_to_the_suits_to_the_subjects_and_then_lets_the_page_close()
     {

@@ -93,6 +93,25 @@ public sealed class OlderTablesAndHelpersTests : IDisposable
         Assert.Equal((sprite, tip), (CTuJianHelp.GetCurrencyIcon(id), CTuJianHelp.GetExchangeTip(id)));
 
     [Fact]
+    public void Switching_a_control_off_and_on_switches_its_touch_area()
+    {
+        var control = new GameObject("control");
+        try
+        {
+            var touch = control.AddComponent<Orvane.Platform.UI.UIBoxCollider>();
+            CTuJianHelp.EnableUI(control.transform, false);
+            Assert.False(touch.enabled);
+            CTuJianHelp.EnableUI(control.transform, true);
+            Assert.True(touch.enabled);
+            CTuJianHelp.EnableUI(null, false);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(control);
+        }
+    }
+
+    [Fact]
     public void Base64_forms_round_trip_and_text_that_is_not_base64_stays()
     {
         var data = new CDataArray();

@@ -26,6 +26,8 @@ public sealed class CTuJianHelp
 
     internal static void ResetInstance() => s_Instance = null;
 
+    public void Test() { }
+
     /// <summary>Raised when the package reports a new amount of the handbook coin; the count strip lowers it.</summary>
     public bool IsNeedSynchData
     {
@@ -75,8 +77,10 @@ public sealed class CTuJianHelp
 
     public static int GetIndex(string key, List<string>? list) => list?.IndexOf(key) ?? -1;
 
+    /// <summary>Switches the element's touch area: a UI node is touched through its UI box collider.</summary>
     public static void EnableUI(Component? t, bool value)
     {
+        if (t?.GetComponent<UIBoxCollider>() is { } touch) touch.enabled = value;
         if (t?.GetComponent<BoxCollider>() is { } box) box.enabled = value;
     }
 

@@ -24,6 +24,8 @@ public sealed class CTuJianStoryConfig : ITextBase
 
     public override void Clear() => m_Diction.Clear();
 
+    public void Test() { }
+
     public override bool OnLoad(string texVal, int userData)
     {
         XmlDocument document;

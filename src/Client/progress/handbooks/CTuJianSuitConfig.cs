@@ -1,16 +1,19 @@
+using KxCore.Framework;
 using KxCore.Framework.Scene;
 
 namespace KxCore.Logic;
 
 /// <summary>The suit item table of the handbooks; no file fills it, so its lookups give their defaults.</summary>
-public sealed class CTuJianSuitConfig
+public sealed class CTuJianSuitConfig : ITextBase
 {
     private static CTuJianSuitConfig? s_instance;
     private readonly Dictionary<int, Dictionary<int, StaticPropConfig>> m_Diction = new();
 
     public static CTuJianSuitConfig GetInstance() => s_instance ??= new CTuJianSuitConfig();
 
-    public void Clear() => m_Diction.Clear();
+    public override void Clear() => m_Diction.Clear();
+
+    public void Test() { }
 
     public string GetPropName(int suitID, int propID) => CShopConfig.GetInstance().GetName(propID);
 

@@ -19,12 +19,12 @@ public sealed class ScenePersonalIllustratedWnd : Behaviour
     public const string Buttons = "uiRootMin/Abchor_LB/btns/";
     public const string TopBarLB = "Panel/TopWnd_GroupShared0/uiRootMin/anchorLB";
     public const string TopBarRT = "Panel/TopWnd_GroupShared0/uiRootMin/anchorRT";
-    public const string LevelText = "Illustrated_Level";
+    public const string LevelPrefix = "Lv.";
     public const int TabCount = 4;
 
     private UILabel? m_level, m_exp;
     private UISprite? m_scroll;
-    private GameObject? m_btnAction, m_btnStroy;
+    private GameObject? m_btnAction, m_btnStroy, m_btnHide;
     private readonly GameObject?[] MainTitleAct = new GameObject?[TabCount];
     private readonly GameObject?[] MainTitleUnAct = new GameObject?[TabCount];
     private GameObject? NewTheme, OtherTheme, JeweLight, SubTitle;
@@ -37,6 +37,7 @@ public sealed class ScenePersonalIllustratedWnd : Behaviour
     public KxListView? OtherThemeList => m_OtherThemeList;
     public KxListView? JewelyList => m_JewelyList;
     public KxListView? SubTitleList => m_SubTitleList;
+    public GameObject? HideButton => m_btnHide;
 
     private static CIllustratedManager Manager => CIllustratedManager.GetIntance();
 
@@ -64,6 +65,7 @@ public sealed class ScenePersonalIllustratedWnd : Behaviour
         m_SubTitleList = CMiscHelp.GetChildComponent<KxListView>(transform, Right + "SubTitle/SubTitleList");
         m_btnAction = Child(Buttons + "Btn_action");
         m_btnStroy = Child(Buttons + "Btn_story");
+        m_btnHide = Child(Buttons + "Btn_hide");
         var table = CIllCfgManager.GetIntance();
         table.SetOldClothList();
         table.SetCurrClothList();
@@ -226,7 +228,7 @@ public sealed class ScenePersonalIllustratedWnd : Behaviour
         int level = props?.GetInt(NetPropKey.HandbookLevel, 0) ?? 0;
         int exp = props?.GetInt(NetPropKey.HandbookExp, 0) ?? 0;
         if (m_level is not null)
-            m_level.text = CTextHelp.Format(CTextHelp.GetInstance().GetText(LevelText, "Lv.{0}"), level + 1);
+            m_level.text = LevelPrefix + (level + 1).ToString(CultureInfo.InvariantCulture);
         if (Manager.GetIllustratedLevelData(level) is not { } row) return;
         if (m_exp is not null)
             m_exp.text = exp.ToString(CultureInfo.InvariantCulture) + "/" + row.exp.ToString(CultureInfo.InvariantCulture);

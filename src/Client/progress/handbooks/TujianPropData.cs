@@ -71,4 +71,6 @@ public sealed class CTuJianExchangeConfig : ITextBase
     public CDataModelAny GetPropDataFlag() => m_modelPropData;
 
     public override void Clear() { }
+
+    public void Test() { }
 }

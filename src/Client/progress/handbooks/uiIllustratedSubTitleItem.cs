@@ -10,16 +10,18 @@ public sealed class uiIllustratedSubTitleItem : Behaviour
 {
     public const string Root = "Button/root/";
 
-    private GameObject? m_Act, m_UnAct;
+    private GameObject? m_Act, m_UnAct, m_line;
     private UILabel? m_Actlab, m_UnActlab, m_ActCount, m_UnActCount;
     private IllSubCfgData? m_data;
 
     public IllSubCfgData? Data => m_data;
+    public GameObject? Line => m_line;
 
     public void OnPageInit()
     {
         m_Act = transform.Find(Root + "Act")?.gameObject;
         m_UnAct = transform.Find(Root + "UnAct")?.gameObject;
+        m_line = transform.Find(Root + "line")?.gameObject;
         m_Actlab = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "Act/btnDesc");
         m_ActCount = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "Act/count");
         m_UnActlab = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "UnAct/btndisDesc");

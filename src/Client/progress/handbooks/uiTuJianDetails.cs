@@ -116,6 +116,22 @@ public sealed class uiTuJianDetails : Behaviour
         CTuJianSuitShow.Wear(items);
     }
 
+    /// <summary>
+    /// The suit's items in a fixed grid of three by three; a suit with an animation suit also has
+    /// that suit and its items tried on.
+    /// </summary>
+    public void ShowDetails2(TujianSuitData? suit)
+    {
+        if (suit is null) return;
+        var items = Book.GetPropArray(suit.SubjectID, suit.ID);
+        m_rightGroupLogic?.SetData(items, 3, 3);
+        int animSuit = suit.SuitAnimID;
+        if (animSuit == -1) return;
+        var shop = CShopManager.GetInstance();
+        shop.TryOn(animSuit);
+        foreach (var item in items) shop.TryOn(item.ShopID);
+    }
+
     public void OnClkAction()
     {
         if (Book.GetDetailDataFlag().Data is TujianSuitData suit) PlayOnce(suit.ActionID);
