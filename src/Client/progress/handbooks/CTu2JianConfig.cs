@@ -151,13 +151,14 @@ public sealed class CTu2JianConfig : ITextBase
                     Sex = child.GetAttributeInt("sex", -1),
                     StoryID = child.GetAttributeInt("storyID", -1),
                 });
-                m_SuitID2SubjectIDDict.Add(suitId, id);
             }
             if (!m_Diction.TryAdd(id, subject))
             {
                 CLogHelp.GetInstance().LogError(CTextHelp.Format("[tu2jianCfg.xml] subject({0}) Allready Exist!", id));
                 return false;
             }
+            // A subject whose reading stopped is not loaded: none of its suits name it.
+            foreach (int suitId in subject.SuitDict.Keys) m_SuitID2SubjectIDDict.Add(suitId, id);
         }
         return true;
     }
