@@ -78,6 +78,18 @@ public sealed class AwardWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_row_rebound_to_a_place_without_a_step_takes_no_clicks()
+    {
+        var window = OpenSuitAwards();
+        var row = Row(window, 1);
+        row.SetIndex(101, 7);
+        row.OnClickItem();
+        row.OnClkAccept();
+        Assert.False(m_rig.PageOpen(enumPersonPage.PersonPage_GiftList));
+        Assert.True(m_rig.NotSent(796));
+    }
+
+    [Fact]
     public void A_suit_without_award_data_logs_its_id_and_shows_no_rows()
     {
         var window = OpenSuitAwards();

@@ -48,13 +48,22 @@ public sealed class AwardsAndNewArrivalsTests : IDisposable
     }
 
     [Fact]
-    public void A_ladder_whose_items_run_past_the_reply_keeps_what_is_there_and_logs_once()
+    public void A_ladder_cut_short_keeps_every_announced_step_with_defaults_and_logs()
     {
         m_rig.Push(Awards.GetAwardInfoDataFlag(), 1771, 102, 5, 3, 4, 3, 1, 5, 31010, 2, 0);
         var award = Awards.GetSuitAward(102)!;
-        Assert.Single(award.list);
-        Assert.Equal(1, award.list[0].list.Count);
-        Assert.Single(m_rig.Trace(), l => l.Contains("reply 1771 suit award:"));
+        Assert.Equal(4, award.list.Count);
+        Assert.Equal((3, enumAwardState.EnableAccept, 1), (award.list[0].ProgressAward, award.list[0].Status, award.list[0].list.Count));
+        Assert.All(award.list.Skip(1), s => Assert.Equal((0, enumAwardState.DisableAccept, 0), (s.ProgressAward, s.Status, s.list.Count)));
+        Assert.Contains(m_rig.Trace(), l => l.Contains("reply 1771 suit award:"));
+    }
+
+    [Fact]
+    public void A_ladder_announcing_more_steps_than_a_reply_holds_keeps_the_reply_limit()
+    {
+        m_rig.Push(Awards.GetAwardInfoDataFlag(), 1771, 103, 5, 3, int.MaxValue, 3, 1, 0);
+        Assert.Equal(KxCore.Framework.CReplyReader.ListLimit, Awards.GetSuitAward(103)!.list.Count);
+        Assert.Equal(3, Awards.GetAwardInfo(103, 0)!.ProgressAward);
     }
 
     [Fact]
@@ -100,6 +109,32 @@ public sealed class AwardsAndNewArrivalsTests : IDisposable
         Assert.Equal(-1, News.GetNewInfoFlag().Data);
         Assert.Equal(HandbookRig.T(CTu2JianNewConfig.ClosedTipsText), News.Tips);
         Assert.Equal(301, News.GetNewInfo(0)!.suitID);
+    }
+
+    [Fact]
+    public void A_new_arrival_ladder_cut_short_keeps_its_steps_with_progress_0()
+    {
+        // Two steps announced, the second's claimed flag and all after it cut off.
+        m_rig.Push(Ladder.GetAwardInfoDataFlag(), 1121, 93, 5, 3, 10, 1, 20);
+        var ladder = Ladder.GetNewAward();
+        Assert.Equal(new[] { (10, enumAwardState.Accepted), (20, enumAwardState.DisableAccept), (0, enumAwardState.EnableAccept) },
+            ladder.list.Select(s => (s.ProgressAward, s.Status)));
+        Assert.Equal(0, ladder.progressTotal);
+        Assert.All(ladder.list, s => Assert.Equal(0, s.list.Count));
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_new_arrival_list_cut_short_keeps_each_announced_arrival_with_defaults(int stride)
+    {
+        // Three arrivals announced; the second lacks its subject, the third is wholly past the end.
+        m_rig.Push(News.GetNewInfoFlag(), new object[] { 1775, 1, OlderHandbookResponder.OpenTime, OlderHandbookResponder.CloseTime, 3, stride }
+            .Concat(stride == 2 ? new object[] { 301, 3, 302 } : new object[] { 301, 3, 99, 302 }).ToArray());
+        Assert.Equal(2, News.GetMaxIndex());
+        Assert.Equal(new[] { (301, 3), (302, 0), (0, 0) }, Enumerable.Range(0, 3).Select(i => (News.GetNewInfo(i)!.suitID, News.GetNewInfo(i)!.subjectID)));
+        Assert.Equal(0, News.GetNewInfoFlag().Data);
+        Assert.Contains(m_rig.Trace(), l => l.Contains("reply 1775:"));
     }
 
     [Fact]

@@ -202,4 +202,15 @@ public sealed class FirstBookWindowTests : IDisposable
         Assert.NotNull(hider);
         Assert.Equal(0, CPropsDetailManager.GetInstance().CurPropConfigID);
     }
+
+    [Fact]
+    public void The_second_books_window_shows_the_handbook_coin_count_in_its_corner()
+    {
+        var window = m_rig.Open<uiTu2Jian>(enumPersonPage.PersonPage_Tu2Jian);
+        Assert.True(m_rig.StepUntil(() => window.transform.Find("coinStrip")?.GetComponent<uiTuJianGold>() is not null));
+        var strip = window.transform.Find("coinStrip")!;
+        m_rig.Step();
+        Assert.Equal(KxCore.Framework.CMiscHelp.ToCacheFormatFull(CTuJianHelp.GetTuJianItemCount()), HandbookRig.Text(strip.GetComponent<uiTuJianGold>()!, uiTuJianGold.LabelPath));
+        Assert.False(HandbookRig.Shown(strip.GetComponent<uiTuJianGold>()!, uiTuJianGold.EffectPath));
+    }
 }

@@ -17,7 +17,7 @@ public sealed class OlderTablesAndHelpersTests : IDisposable
         <root>
           <subject id="1" name="One" bgName="bg1"><suit id="7" name="Seven" iconImage="s7" /><suit id="8" /></subject>
           <subject id="2" name="Two"><suit id="9" actionID="x" storyID="4" /></subject>
-          <subject id="3" name="Three"><suit id="7" /></subject>
+          <subject id="3" name="Three"><suit id="11" /><suit id="7" /></subject>
           <subject id="4" name="Four" />
         </root>
         """;
@@ -31,7 +31,7 @@ public sealed class OlderTablesAndHelpersTests : IDisposable
         Assert.Equal(("One", "Two"), (Book.GetSubjectName(1), Book.GetSubjectName(2)));
         Assert.Null(Book.GetSubjectConfig(3));
         Assert.Null(Book.GetSubjectConfig(4));
-        Assert.Equal((1, 2, 0), (Book.FindSubjectID(7), Book.FindSubjectID(9), Book.FindSubjectID(404)));
+        Assert.Equal((1, 2, 0, 0), (Book.FindSubjectID(7), Book.FindSubjectID(9), Book.FindSubjectID(11), Book.FindSubjectID(404)));
         Assert.Equal((-1, 4), (Book.GetSuitConfig(2, 9)!.ActionID, Book.GetStoryID(2, 9)));
         Assert.Equal(("bg1", CTu2JianConfig.DefaultBG), (Book.GetSubjectConfig(1)!.BGName, Book.GetSubjectConfig(2)!.BGName));
     }

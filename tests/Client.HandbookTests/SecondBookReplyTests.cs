@@ -182,7 +182,7 @@ public sealed class SecondBookReplyTests : IDisposable
     [InlineData(1696, 5, 2)]
     [InlineData(1697, 9, 4)]
     [InlineData(1702, 6, 4)]
-    public void Counts_that_run_past_the_reply_read_only_the_groups_present_and_log_the_reply(int reply, int announced, int present)
+    public void Counts_that_run_past_the_reply_read_the_groups_begun_and_log_the_reply(int reply, int announced, int present)
     {
         var units = new List<object> { reply };
         if (reply == 1696) units.Add(announced);
@@ -199,7 +199,10 @@ public sealed class SecondBookReplyTests : IDisposable
             1697 => Book.GetSuitList(101)!.Count,
             _ => Book.GetSuit(1, 101)!.TotalCount,
         };
-        // The 1702 group cut short is not read: only whole groups are.
-        Assert.Equal(reply == 1702 ? present - 1 : present, read);
+        Assert.Equal(present, read);
+        if (reply != 1702) return;
+        // The last item lacks its owned amount and both texts: it keeps them as 0 and empty.
+        var cut = Book.GetSuit(1, 101)!.list[^1];
+        Assert.Equal((22, 23, 24, 25, 0, "", ""), (cut.ID, (int)cut.State, cut.Currency, cut.Price, cut.OwnCount, cut.SrcCurrency, cut.SrcProp));
     }
 }

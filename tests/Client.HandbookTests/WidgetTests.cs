@@ -210,6 +210,18 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void A_count_of_tens_of_millions_reaches_its_exact_target()
+    {
+        var (strip, label) = Strip();
+        m_rig.Rig.Engine.Step();
+        strip.DirectChangeGold(0);
+        strip.DoGoldIncressAnim(50_000_001);
+        strip.UpdateGoldAnim(false, 1f, 0);
+        Assert.Equal("50,000,001", label.text);
+        strip.StopGoldIncressAnim();
+    }
+
+    [Fact]
     public void A_resynchronisation_request_shows_the_owned_amount_and_is_lowered()
     {
         var (strip, label) = Strip();

@@ -232,8 +232,18 @@ def browser(name, cls, page_comment):
         Node("uiTootTest", "0,-280,-1", kids=[node_label("label", "0,0,0", 12, 9)]),
         btn("Btn_back", "-320,262,-1", 90, 36, "BackToHome", "#8C3C5AFF", 10, ("Back", "返回")),
         btn("Btn_scene", "-220,262,-1", 90, 36, "OnClkEnableScene", "#4A4F86FF", 10, ("Scene", "场景")),
-        btn("Btn_exchange", "-120,262,-1", 90, 36, "ShowExchangeWnd", "#B8862BFF", 10, ("Jackpot", "夺宝"))])
+        btn("Btn_exchange", "-120,262,-1", 90, 36, "ShowExchangeWnd", "#B8862BFF", 10, ("Jackpot", "夺宝")),
+        coin_strip()])
     node_prefab(MAKER, TEXTS, P + name.replace("Wnd_", "Wnd"), page_comment, root, name.lower())
+
+
+def coin_strip():
+    """The handbook coin count in the top-right corner, where the gold and diamond counters are hidden."""
+    return Node("coinStrip", "0,0,-2", "<uiTuJianGold />", kids=[Node("uiRootMin", kids=[Node("anchorRT", "370,262,0", kids=[Node("gold", kids=[
+        node_sprite("bg", "0,0,1", 160, 36, "#202040FF", 20, A, sprite="frame", sliced=True),
+        node_sprite("coin", "-62,0,0", 24, 24, "#FFD24AFF", 21, A, sprite="white", sliced=True),
+        node_label("Label_Gold", "10,0,-1", 20, 22, colour="#FFD24AFF"),
+        node_sprite("goldFX", "0,0,-2", 170, 44, "#FFF0A060", 23, A, sprite="frame", sliced=True, active=False)])])])])
 
 
 def pictures():

@@ -69,20 +69,25 @@ public sealed class CTu2JianAwardConfig
 
     public static void AskAcceptAward(CDataArray msg) => GetInstance().OnAcceptResult(msg);
 
-    /// <summary>Steps run one after another, each 3 values and 3 per item; one that would start past the reply's end is not read.</summary>
+    /// <summary>
+    /// Steps run one after another, each 3 values and 3 per item. Every announced step is kept, up to
+    /// the units a reply can hold: one the reply cuts reads 0 for what it lacks, so that a step past
+    /// its end is unreached with no items; an item list keeps the whole triples that are there.
+    /// </summary>
     private void OnAwardInfo(CDataArray msg)
     {
         var reply = new CReplyReader(msg, "1771 suit award");
         var award = new SuitAward { suitID = reply.Int(), progressTotal = reply.Int(), progressValue = reply.Int() };
-        // A step takes its three values at least; an item list cut short ends the reading.
-        int claimed = reply.Int();
-        int steps = reply.Count(claimed, 3);
-        for (int k = 0; k < steps && reply.More(claimed, k); k++)
+        int steps = Math.Clamp(reply.Int(), 0, CReplyReader.ListLimit);
+        long at = reply.Position;
+        for (int k = 0; k < steps; k++)
         {
+            reply.Position = (int)Math.Min(at, msg.GetCount());
             var step = new AwardInfo { ProgressAward = reply.Int(), Status = ToStatus(reply.Int()) };
             int items = reply.Int();
-            if (reply.Each(items, 3, r => step.list.Add(r.Int(), r.Int(), r.Int())) < items) steps = k + 1;
+            reply.Each(items, 3, r => step.list.Add(r.Int(), r.Int(), r.Int()));
             award.list.Add(step);
+            at += 3 + 3L * Math.Max(0, items);
         }
         m_Diction[award.suitID] = award;
         m_modelAwardInfoData.Data = award.suitID;

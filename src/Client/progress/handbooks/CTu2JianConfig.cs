@@ -151,13 +151,14 @@ public sealed class CTu2JianConfig : ITextBase
                     Sex = child.GetAttributeInt("sex", -1),
                     StoryID = child.GetAttributeInt("storyID", -1),
                 });
-                m_SuitID2SubjectIDDict.Add(suitId, id);
             }
             if (!m_Diction.TryAdd(id, subject))
             {
                 CLogHelp.GetInstance().LogError(CTextHelp.Format("[tu2jianCfg.xml] subject({0}) Allready Exist!", id));
                 return false;
             }
+            // A subject whose reading stopped is not loaded: none of its suits name it.
+            foreach (int suitId in subject.SuitDict.Keys) m_SuitID2SubjectIDDict.Add(suitId, id);
         }
         return true;
     }
@@ -262,6 +263,23 @@ public sealed class CTu2JianConfig : ITextBase
     internal static int ReadableGroups(CDataArray msg, int first, int size, int count, string reply) =>
         new CReplyReader(msg, reply).CountFrom(first, count, size);
 
+    /// <summary>
+    /// Reads the entries of a list that start inside the reply, each with the cursor at its start: a
+    /// last one the reply cuts keeps 0 or empty for the values it lacks; a count beyond them is logged.
+    /// </summary>
+    private static void Started(CReplyReader reply, int claimed, int stride, Action<CReplyReader> entry)
+    {
+        int first = reply.Position;
+        long starts = (reply.Remaining + (long)stride - 1) / stride;
+        int n = (int)Math.Min(Math.Min(Math.Max(0, claimed), starts), CReplyReader.ListLimit);
+        if (n < claimed) reply.OverCounted(claimed, n);
+        for (int k = 0; k < n; k++)
+        {
+            reply.Position = first + k * stride;
+            entry(reply);
+        }
+    }
+
     public static void ReceiveSubjects(CDataArray msg) => GetInstance().OnSubjects(msg);
     public static void ReceiveOneSubject(CDataArray msg) => GetInstance().OnOneSubject(msg);
     public static void ReceiveOneKind(CDataArray msg) => GetInstance().OnOneKind(msg);
@@ -272,7 +290,7 @@ public sealed class CTu2JianConfig : ITextBase
     {
         m_suitDic.Clear();
         m_subjectList.Clear();
-        new CReplyReader(msg, "1696", 2).Each(msg.GetInt(1, 0), 2, r =>
+        Started(new CReplyReader(msg, "1696", 2), msg.GetInt(1, 0), 2, r =>
         {
             int id = r.Int();
             m_suitDic[id] = new List<Tu2jianSuitData>();
@@ -287,7 +305,7 @@ public sealed class CTu2JianConfig : ITextBase
         int subjectId = msg.GetInt(1, 0);
         if (!m_suitDic.TryGetValue(subjectId, out var suits)) m_suitDic[subjectId] = suits = new List<Tu2jianSuitData>();
         suits.Clear();
-        new CReplyReader(msg, "1697", 4).Each(msg.GetInt(2, 0), 4, r =>
+        Started(new CReplyReader(msg, "1697", 4), msg.GetInt(2, 0), 4, r =>
         {
             int id = r.Int();
             r.Skip(2);
@@ -304,7 +322,7 @@ public sealed class CTu2JianConfig : ITextBase
         var suit = GetSuit(subjectId, suitId);
         if (suit is null) suits.Add(suit = new Tu2jianSuitData { SubjectID = subjectId, ID = suitId });
         suit.list.Clear();
-        new CReplyReader(msg, "1702", 4).Each(msg.GetInt(2, 0), 7, r => suit.list.Add(new TujianPropData
+        Started(new CReplyReader(msg, "1702", 4), msg.GetInt(2, 0), 7, r => suit.list.Add(new TujianPropData
         {
             SuitID = suitId,
             ID = r.Int(),

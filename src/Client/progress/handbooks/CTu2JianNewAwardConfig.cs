@@ -60,24 +60,25 @@ public sealed class CTu2JianNewAwardConfig
     }
 
     /// <summary>
-    /// The ladder of reply 1121: steps and their claimed flags, then one award list per step. Lists
-    /// beyond the steps have no step and are not read; counts that run past the reply's end stop the read.
+    /// The ladder of reply 1121: steps and their claimed flags, then one award list per step. Every
+    /// announced step is kept, those the reply cuts with 0 for what it lacks; lists beyond the steps
+    /// are not read, and an item list cut short ends the reading of lists.
     /// </summary>
     public void FreshNewAwardInfo(CDataArray msg)
     {
         var award = new NewAward { progressValue = msg.GetInt(2, 0) };
         var reply = new CReplyReader(msg, "1121 of activity 93", 4);
-        int steps = reply.Count(msg.GetInt(3, 0), 2);
+        int steps = Math.Clamp(msg.GetInt(3, 0), 0, CReplyReader.ListLimit);
         for (int k = 0; k < steps; k++)
         {
-            var step = new AwardInfo { ProgressAward = reply.Int() };
-            step.Status = reply.Int() == 1 ? enumAwardState.Accepted
+            var step = new AwardInfo { ProgressAward = reply.IntAt(4 + 2L * k) };
+            step.Status = reply.IntAt(5 + 2L * k) == 1 ? enumAwardState.Accepted
                 : award.progressValue < step.ProgressAward ? enumAwardState.DisableAccept
                 : enumAwardState.EnableAccept;
             award.list.Add(step);
             award.progressTotal = step.ProgressAward;
         }
-        // One list per step: lists beyond the steps are not read, a list cut short ends the reading.
+        reply.Position = (int)Math.Min(4 + 2L * steps, msg.GetCount());
         int lists = Math.Min(reply.Int(), steps);
         for (int j = 0; j < lists && reply.More(lists, j); j++)
         {

@@ -84,18 +84,18 @@ public sealed class CTu2JianNewConfig
         m_openDate = ReadTime(m_OpenTime);
         m_closeDate = m_openDate is null ? null : ReadTime(m_CloseTime);
         m_List.Clear();
+        // Every announced arrival is kept, up to the units a reply can hold: values the reply lacks read
+        // as 0 (logged once by the reader), and so do places a negative stride would put before the list.
+        var reply = new CReplyReader(msg, "1775");
+        int n = Math.Clamp(msg.GetInt(4, 0), 0, CReplyReader.ListLimit);
         int stride = msg.GetInt(5, 0);
-        int n = msg.GetInt(4, 0);
         if (stride < 2 && n > 0)
-        {
             CLogHelp.GetInstance().LogError(CTextHelp.Format("[Error] 1775: {0} values per new arrival, 2 needed", stride));
-            n = 0;
-        }
-        n = CTu2JianConfig.ReadableGroups(msg, 6, Math.Max(stride, 1), n, "1775");
         var book = CTu2JianConfig.GetInstance();
         for (int k = 0; k < n; k++)
         {
-            var entry = new NewArrival { suitID = msg.GetInt(6 + stride * k, 0), subjectID = msg.GetInt(7 + stride * k, 0) };
+            long at = 6 + (long)stride * k;
+            var entry = new NewArrival { suitID = at < 6 ? 0 : reply.IntAt(at), subjectID = at < 6 ? 0 : reply.IntAt(at + 1) };
             m_List.Add(entry);
             book.RemoveSubject(entry.subjectID);
         }

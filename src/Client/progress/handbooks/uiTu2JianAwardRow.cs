@@ -55,8 +55,9 @@ public abstract class uiTu2JianAwardRow : Behaviour
     {
         OnPageInit();
         m_suitID = suitID;
-        if (Step(index) is not { } step) return;
+        // A row rebound to a place without a step holds none: its clicks then do nothing.
         Index = index;
+        if (Step(index) is not { } step) return;
         if (m_uiDesc is not null) m_uiDesc.text = CTextHelp.Format(CTextHelp.GetInstance().GetText(ProgressText), step.progress);
         if (m_uiIcon is not null) CMiscHelp.SetTextureIcon(m_uiIcon, StepPicture + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), m_uiIcon.transform.localScale);
         if (m_uiBackground is not null)

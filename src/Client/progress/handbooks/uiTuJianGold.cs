@@ -76,8 +76,9 @@ public sealed class uiTuJianGold : Behaviour
     /// <summary>The count reaches its target after one second and holds it for the rest of the span.</summary>
     public void UpdateGoldAnim(bool firstCall, float elapsed, int userData)
     {
-        float t = Math.Clamp(elapsed, 0f, 1f);
-        m_OldGold = (long)MathF.Round(userData + (m_CurGold - userData) * t);
+        // In doubles: a float would lose the last digits of a count of tens of millions.
+        double t = Math.Clamp(elapsed, 0f, 1f);
+        m_OldGold = (long)Math.Round(userData + (m_CurGold - userData) * t);
         ShowGold();
     }
 
