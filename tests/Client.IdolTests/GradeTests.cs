@@ -85,6 +85,17 @@ public sealed class GradeTests : IDisposable
     }
 
     [Fact]
+    public void A_gig_table_without_its_descriptions_fails_but_keeps_the_names_read()
+    {
+        var table = CNoticeCfg.GetInstance();
+        table.Clear();
+        var doc = new System.Xml.XmlDocument();
+        doc.LoadXml("<NoticeConfig><NoticeItemInfo><item Index=\"1\" Name=\"Stage\" TexturePath=\"Texture/x\" /></NoticeItemInfo></NoticeConfig>");
+        Assert.False(table.OnLoad(doc.DocumentElement, 0));
+        Assert.Equal(("Stage", "Texture/x"), (table.GetTaskName(1), table.GetTexturePath(1)));
+    }
+
+    [Fact]
     public void Level_names_without_a_needed_level_end_the_reading_at_the_second()
     {
         var levels = CIdolLevelCfg.GetInstance();

@@ -1,3 +1,4 @@
+using KxCore;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -19,6 +20,22 @@ public sealed class StarTabTests : IDisposable
         m_rig.PushRead(baseInfo);
         m_rig.Step();
         return page;
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(10, true)]
+    [InlineData(0, false)]
+    [InlineData(99, false)]
+    public void The_vip_badge_is_named_vip_and_the_level_and_hidden_for_an_invalid_level(int vip, bool shown)
+    {
+        IHelp.GetMainRole()!.GetNetProperty().SetInt("Vip", vip);
+        var badge = Star(m_rig.OpenPage()).VipBadge!;
+        Assert.Equal(shown, badge.activeSelf);
+        if (!shown) return;
+        var sprite = badge.GetComponent<UISprite>()!;
+        Assert.Equal("vip" + vip, sprite.spriteName);
+        Assert.True(sprite.atlas!.HasSprite(sprite.spriteName));
     }
 
     [Fact]

@@ -3,8 +3,9 @@ using KxCore.Logic;
 namespace Orvane.Client.Tests.Idols;
 
 /// <summary>
-/// Grade, gig and store replies whose counts claim more than they hold: a list takes no more whole groups
-/// than fit in the values after its header, a stride of 0 repeats the first group, and one log line names the reply.
+/// Grade, gig and store replies whose counts claim more than they hold: a grade list takes no more whole
+/// groups than fit in the values after its header, a gig or store list keeps every claimed group with
+/// its missing values at their defaults, a stride of 0 repeats the first group, and one log line names the reply.
 /// </summary>
 public sealed class TaskBadReplyTests : IDisposable
 {
@@ -19,10 +20,6 @@ public sealed class TaskBadReplyTests : IDisposable
         { 1660, new object[] { 1660, 3, 1, 0, 0, 0, 0, 0, 0, 0, int.MaxValue, 5, 1001, "", 1, 2, 0 } },
         { 1661, new object[] { 1661, 3, 1, int.MaxValue, 3, 32001, 2, 7 } },
         { 1663, new object[] { 1663, 0, int.MaxValue, 3, 32001, 2, 7 } },
-        { 1665, new object[] { 1665, 101, 1, 1, 1, int.MaxValue, 0, 101, 2, 3, 4, 0, 5 } },
-        { 1666, new object[] { 1666, 101, 2, 0, 5, 10, 60, 0, 30, 12, 0L, "", int.MaxValue, 3, 32001, 2, 7 } },
-        { 1669, new object[] { 1669, 0, int.MaxValue, 4, 20001L, 1, 2, 0 } },
-        { 1627, new object[] { 1627, 1, int.MaxValue, 0, 32001, 1, 50, 7, 5, 0 } },
     };
 
     [Theory]
@@ -30,18 +27,46 @@ public sealed class TaskBadReplyTests : IDisposable
     public void A_count_near_two_to_the_31_takes_no_more_groups_than_values_remain(int reply, object[] units)
     {
         m_rig.PushRead(units);
-        int remain = units.Length - reply switch { 1660 => 12, 1661 => 5, 1663 => 4, 1665 => 7, 1666 => 14, 1669 => 4, _ => 4 };
+        int remain = units.Length - reply switch { 1660 => 12, 1661 => 5, _ => 4 };
         int got = reply switch
         {
             1660 => IdolTaskRig.Grade.GetStarInfoInternal().taskArr!.Length,
             1661 => IdolTaskRig.Grade.GetStarAwardInternal().GetAwardCount(),
-            1663 => IdolTaskRig.Grade.GetDayAwardInternal().GetAwardCount(),
-            1665 => IdolTaskRig.Gig.GetTaskCount(),
-            1666 => IdolTaskRig.Gig.GetNoticeTaskDetail().m_expecAward.Count,
-            1669 => IdolTaskRig.Gig.GetInviteFirendCount(),
-            _ => CNoticeShopManager.GetInstance().GetGoods().Count,
+            _ => IdolTaskRig.Grade.GetDayAwardInternal().GetAwardCount(),
         };
         Assert.InRange(got, 1, remain);
+        Assert.Equal(1, Logged(reply));
+    }
+
+    public static TheoryData<int, int, object[]> KeptClaims => new()
+    {
+        { 1665, 3, new object[] { 1665, 101, 1, 1, 1, 3, 6, 101, 2, 3, 4, 0, 5 } },
+        { 1666, 3, new object[] { 1666, 101, 2, 0, 5, 10, 60, 0, 30, 12, 0L, "", 3, 3, 32001, 2, 7 } },
+        { 1669, 3, new object[] { 1669, 0, 3, 4, 20001L, 1, 2, 0 } },
+        { 1627, 3, new object[] { 1627, 1, 3, 0, 32001, 1, 50, 7, 5, 0 } },
+        { 1665, KxCore.Framework.CReplyReader.ListLimit, new object[] { 1665, 101, 1, 1, 1, int.MaxValue, 6, 101, 2, 3, 4, 0, 5 } },
+        { 1666, KxCore.Framework.CReplyReader.ListLimit, new object[] { 1666, 101, 2, 0, 5, 10, 60, 0, 30, 12, 0L, "", int.MaxValue, 3, 32001, 2, 7 } },
+        { 1669, KxCore.Framework.CReplyReader.ListLimit, new object[] { 1669, 0, int.MaxValue, 4, 20001L, 1, 2, 0 } },
+        { 1627, KxCore.Framework.CReplyReader.ListLimit, new object[] { 1627, 1, int.MaxValue, 0, 32001, 1, 50, 7, 5, 0 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(KeptClaims))]
+    public void Gig_and_store_groups_claimed_past_the_values_sent_are_kept_with_defaults_up_to_the_reply_limit(int reply, int expected, object[] units)
+    {
+        m_rig.PushRead(units);
+        var gig = IdolTaskRig.Gig;
+        (int count, int firstId, int lastId) got = reply switch
+        {
+            1665 => (gig.GetTaskCount(), gig.GetNoticeTaskInfoByIndex(0)!.mainTaskID, gig.GetNoticeTaskInfoByIndex(expected - 1)!.mainTaskID),
+            1666 => (gig.GetNoticeTaskDetail().m_expecAward.Count, gig.GetExpecAward(0)!.ConfigId, gig.GetExpecAward(expected - 1)!.ConfigId),
+            1669 => (gig.GetInviteFirendCount(), (int)gig.GetFirendId(0), (int)gig.GetFirendId(expected - 1)),
+            _ => (CNoticeShopManager.GetInstance().GetGoods().Count, CNoticeShopManager.GetInstance().GetGoods()[0].nConfigId,
+                CNoticeShopManager.GetInstance().GetGoods()[expected - 1].nConfigId),
+        };
+        Assert.Equal(expected, got.count);
+        Assert.NotEqual(0, got.firstId);
+        Assert.Equal(0, got.lastId);
         Assert.Equal(1, Logged(reply));
     }
 
@@ -56,12 +81,13 @@ public sealed class TaskBadReplyTests : IDisposable
     }
 
     [Fact]
-    public void Award_counts_past_the_end_of_a_gig_reply_read_what_is_there()
+    public void Award_counts_past_the_end_of_a_gig_reply_keep_the_cut_award_with_defaults()
     {
         m_rig.PushRead(1666, 101, 2, 0, 5, 10, 60, 0, 30, 12, 0L, "", 2, 3, 32001, 2, 7, 32002);
         var detail = IdolTaskRig.Gig.GetNoticeTaskDetail();
-        // Only whole awards are read: the one cut short after its id is not.
-        Assert.Equal((32001, 2), (Assert.Single(detail.m_expecAward).ConfigId, detail.m_expecAward[0].Amount));
+        Assert.Equal(2, detail.m_expecAward.Count);
+        Assert.Equal((32001, 2, 7), (detail.m_expecAward[0].ConfigId, detail.m_expecAward[0].Amount, detail.m_expecAward[0].Valid));
+        Assert.Equal((32002, 0, 0), (detail.m_expecAward[1].ConfigId, detail.m_expecAward[1].Amount, detail.m_expecAward[1].Valid));
         Assert.Equal(1, Logged(1666));
         Assert.Empty(detail.m_extraAward);
         Assert.Equal((101, 2), (detail.mainTaskID, detail.subTaskID));

@@ -79,6 +79,10 @@ for level, colour in MEMBER.items():
     for j in range(20):
         atlas[y + j][x:x + 40] = mark[j]
     lines.append(f"sprite {x} {y} 40 20 0 0 0 0 huiyuan{level}")
+# The idol star page names its VIP mark "vip" and the level: the same marks under that name.
+for level in range(11):
+    x, y = (level % 6) * 42, (level // 6) * 22
+    lines.append(f"sprite {x} {y} 40 20 0 0 0 0 vip{level}")
 save(os.path.join(ROOT, "ui", "vipicon", "vipicon.png"), atlas)
 with open(os.path.join(ROOT, "ui", "vipicon", "vipicon.atlas"), "w") as f:
     f.write("\n".join(lines) + "\n")

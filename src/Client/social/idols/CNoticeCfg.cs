@@ -42,9 +42,9 @@ public sealed class CNoticeCfg : ITextBase
 
     public override bool OnLoad(XmlElement? rootNode, int userData)
     {
-        if (rootNode?["NoticeItemInfo"] is not { } items || rootNode["NoticeTask"] is not { } tasks)
+        if (rootNode?["NoticeItemInfo"] is not { } items)
         {
-            CLogHelp.GetInstance().LogFile("[Error] " + ConfigPath + ": NoticeItemInfo or NoticeTask is missing");
+            CLogHelp.GetInstance().LogFile("[Error] " + ConfigPath + ": NoticeItemInfo is missing");
             return false;
         }
         foreach (var item in items.ChildNodes.OfType<XmlElement>())
@@ -57,6 +57,12 @@ public sealed class CNoticeCfg : ITextBase
             }
             m_nameDic[index] = item.GetAttribute("Name");
             m_texPathDic[index] = item.GetAttribute("TexturePath");
+        }
+        // The names and pictures read so far stay when the descriptions are missing.
+        if (rootNode["NoticeTask"] is not { } tasks)
+        {
+            CLogHelp.GetInstance().LogFile("[Error] " + ConfigPath + ": NoticeTask is missing");
+            return false;
         }
         foreach (var task in tasks.ChildNodes.OfType<XmlElement>())
         {

@@ -118,7 +118,7 @@ public sealed class CNoticeManager
     {
         var reply = new CReplyReader(msg, "1665 idol gig tasks", 7);
         m_taskList.Clear();
-        reply.Each(reply.IntAt(5), reply.IntAt(6), r =>
+        KeptGroups(reply, reply.IntAt(5), reply.IntAt(6), r =>
         {
             var task = new NoticeTask { mainTaskID = r.Int(), mainTaskLV = r.Int(), currentEXP = r.Int(), maxEXP = r.Int() };
             r.Skip();
@@ -163,9 +163,27 @@ public sealed class CNoticeManager
         SubTaskChanged?.Invoke(m_taskDetail.mainTaskID, m_taskDetail.subTaskID);
     }
 
-    /// <summary>The claimed awards from the cursor, as many whole ones as the reply holds.</summary>
+    /// <summary>The claimed awards from the cursor.</summary>
     private static void ReadAwards(CReplyReader reply, int claimed, int stride, List<CAwardItem> into) =>
-        reply.Each(claimed, stride, r => into.Add(new CAwardItem(r.Int(), r.Int(), r.Int())));
+        KeptGroups(reply, claimed, stride, r => into.Add(new CAwardItem(r.Int(), r.Int(), r.Int())));
+
+    /// <summary>
+    /// The claimed groups of a gig reply from the cursor, group k at cursor + k·stride. A count beyond
+    /// the values there still gives its groups, their missing values read as defaults; the count is
+    /// bounded by the most units a reply can hold, and an over-count is logged once.
+    /// </summary>
+    private static void KeptGroups(CReplyReader reply, int claimed, int stride, Action<CReplyReader> group)
+    {
+        int first = reply.Position;
+        reply.CountFrom(first, claimed, stride);
+        int count = Math.Clamp(claimed, 0, CReplyReader.ListLimit);
+        for (int k = 0; k < count; k++)
+        {
+            long at = first + (long)k * stride;
+            reply.Position = at < 0 || at > reply.Units ? reply.Units : (int)at;
+            group(reply);
+        }
+    }
 
     internal void OnStartTaskResult(CDataArray msg)
     {
@@ -186,7 +204,7 @@ public sealed class CNoticeManager
     {
         var reply = new CReplyReader(msg, "1669 idol gig friends", 4);
         m_inviteInfoList.Clear();
-        reply.Each(reply.IntAt(2), reply.IntAt(3), r => m_inviteInfoList.Add(new InviteInfo
+        KeptGroups(reply, reply.IntAt(2), reply.IntAt(3), r => m_inviteInfoList.Add(new InviteInfo
         {
             firendId = r.Long(),
             taskLv = r.Int(),

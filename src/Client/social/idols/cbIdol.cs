@@ -12,14 +12,23 @@ public static class cbIdol
 
     /// <summary>
     /// Goods of the notice (1) or vitality (2) shop, six values each from index 4. Each reply replaces
-    /// its shop's list, so a list fetched anew after a purchase holds every goods once.
+    /// its shop's list, so a list fetched anew after a purchase holds every goods once. Goods the count
+    /// claims beyond the values sent are kept with their values 0.
     /// </summary>
     public static void OnReceiveNoticeShopData(CDataArray msg)
     {
         int type = msg.GetInt(1, 0);
         if (type is not (CNoticeShopManager.StoreType or CVitalityManager.StoreType)) return;
         var reply = new CReplyReader(msg, "1627 idol shop goods", 4);
-        var rows = reply.Rows(reply.IntAt(2), GoodsStride, r => Enumerable.Range(0, GoodsStride).Select(_ => r.Int()).ToArray());
+        int claimed = reply.IntAt(2);
+        reply.Count(claimed, GoodsStride);
+        var rows = new List<int[]>();
+        for (int k = 0; k < Math.Clamp(claimed, 0, CReplyReader.ListLimit); k++)
+        {
+            long at = 4 + (long)k * GoodsStride;
+            reply.Position = at > reply.Units ? reply.Units : (int)at;
+            rows.Add(Enumerable.Range(0, GoodsStride).Select(_ => reply.Int()).ToArray());
+        }
         if (type == CNoticeShopManager.StoreType) CNoticeShopManager.GetInstance().Replace(rows);
         else CVitalityManager.GetInstance().Replace(rows);
     }

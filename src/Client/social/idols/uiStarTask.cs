@@ -28,6 +28,7 @@ public sealed class uiStarTask : Behaviour
     public const string ProgressText = "idol_jindu";
     public const string StarAwardTitle = "star_award";
     public const string DayAwardTitle = "day_award";
+    public const string VipSprite = "vip";
     private const string Root = "PanelShared/uiRootMin/uiRoot/";
 
     private GameObject? m_uiRoot, m_uiStarGroup, m_transBtnClose, m_CanLevelupStarBtn, m_NotCanLevelupStarBtn, m_helpTrans;
@@ -51,6 +52,7 @@ public sealed class uiStarTask : Behaviour
     public GameObject? StarGroup => m_uiStarGroup;
     public UITexture? PinjieTexture => m_pinjieSpr;
     public uiIdolReward? Reward => m_idolReward;
+    public GameObject? VipBadge => m_spriteVip;
 
     public void OnPageInit()
     {
@@ -98,8 +100,10 @@ public sealed class uiStarTask : Behaviour
         if (m_roleName is not null) m_roleName.text = props?.GetWideStr("Name", "") ?? "";
         if (m_headBoxSpr is not null) PersonaliseConfig.GetInstance().GetUserHeadBoxInfoByID(props?.GetInt("IdvHeadBox", 0) ?? 0, m_headBoxSpr);
         int vip = props?.GetInt("Vip", 0) ?? 0;
-        CMiscHelp.SetActive(m_spriteVip, vip > 0);
-        if (vip > 0) CVipManager.SetVipLevel(m_spriteVip, vip);
+        var badge = m_spriteVip?.GetComponent<UISprite>();
+        bool shown = CVipManager.SetVipLevel(badge, vip);
+        CMiscHelp.SetActive(m_spriteVip, shown);
+        if (shown && badge is not null) badge.spriteName = VipSprite + vip.ToString(CultureInfo.InvariantCulture);
     }
 
     private GameObject? Bar(Transform? root, string path)
