@@ -132,6 +132,8 @@ def main_page():
     dark = "".join(sprite(f"dark{i}", f"{-48 + 24 * i},0,-0.5", "20,20,1", "#FFFFFFFF", 15, atlas=A, sprite_name="darkstar") for i in range(5))
     awards = "".join(obj(f"award{i}", f"{-66 + 44 * (i - 1)},0,-1", collider(38, 38) + "<UIButton />" + box("bg", "0,0,0.5", 38, 38, "#4A3F7AFF", 15)
                          + sprite("lock", "0,0,-0.5", "20,20,1", "#6A6A7AFF", 16, atlas=A, sprite_name="frame") + sprite("sprite", "0,0,-0.5", "22,22,1", "#FFD24AFF", 16, atlas=A, sprite_name="star", active=False)) for i in range(1, 5))
+    # The fifth opens the same award tip with the texts of the award last asked about.
+    awards += btn("award5", f"{-66 + 44 * 4},0,-1", 38, 38, "...", 15, "#4A3F7AFF")
     favor = obj("favor", "0,10,0", label("caption", "-150,30,-1", 14, 14, colour="#FF9AD5FF", text="Favour", pivot="Left")
                 + obj("stars", "-20,30,0", stars) + obj("darkStars", "-20,30,0", dark)
                 + label("progress", "110,30,-1", 13, 14, pivot="Center") + label("weekState", "110,6,-1", 13, 14, colour="#C8C8E8FF", pivot="Center")
