@@ -206,8 +206,9 @@ def create_page():
                + obj("input_name", "0,-200,-1", collider(220, 36) + '<UIInput maxChars="6" defaultText="" />' + box("bg", "0,0,0.5", 220, 36, "#2C3068FF", 28)
                      + label("Label", "-100,0,-1", 16, 30, pivot="Left"))
                + btn("btn_create", "0,-250,-1", 140, 38, "Create", 28, "#30A060FF", size=16))
-    center = obj("AvatarCenter", "0,0,0", btn("MaleRoot", "-230,-130,-1", 120, 36, "Boy", 28, "#2B8AC0FF", size=16)
-                 + btn("FemaleRoot", "230,-130,-1", 120, 36, "Girl", 28, "#C0407AFF", size=16))
+    # The creation camera looks back at the stage, so the boy (at -x) shows on the right: each choice sits under its preview.
+    center = obj("AvatarCenter", "0,0,0", btn("MaleRoot", "85,-130,-1", 120, 36, "Boy", 28, "#2B8AC0FF", size=16)
+                 + btn("FemaleRoot", "-85,-130,-1", 120, 36, "Girl", 28, "#C0407AFF", size=16))
     prefab(P + "WndBabyCreate", "Page 202: the boy and girl choices over the two previews, the name and the create button.",
            obj("Wnd_BabyCreate", "0,0,0", '<UIPanel depth="20" /><uiBabyCreate />' + root + center, oid="wnd"))
 
