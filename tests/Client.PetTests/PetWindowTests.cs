@@ -1,5 +1,6 @@
 using KxCore;
 using KxCore.Framework;
+using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -193,6 +194,22 @@ public sealed class PetWindowTests : IDisposable
         window.CloseAni();
         Assert.False(window.LevelEffectObject.activeSelf);
         Assert.False(window.isAnimationOn);
+    }
+
+    [Fact]
+    public void The_model_turns_to_its_idle_now_and_then_and_stands_again_when_the_idle_clip_has_played_once()
+    {
+        Open(PetRig.Pet(75, 1001, Model, 2, 2, 1, 1, 0));
+        var pets = CPetManager.GetInstance();
+        Assert.True(m_rig.StepUntil(() => pets.CurrentSelectedPetObj is { IsSubmitAlready: true }));
+        var model = pets.CurrentSelectedPetObj!;
+        string idle = model.GetActionName(PetActionType.IDLE), stand = model.GetActionName(PetActionType.STAND);
+        bool Plays(string path) => string.Equals(model.GetAnimSite().GetIdleAnimName(), path, StringComparison.OrdinalIgnoreCase);
+        Assert.True(m_rig.StepUntil(() => Plays(idle), 400));
+        float from = Time.time, length = CAnimManager.GetAnimClip(idle)!.length;
+        Assert.True(m_rig.StepUntil(() => Plays(stand), 400));
+        // Back to standing after one play of the idle clip, well before the next change.
+        Assert.InRange(Time.time - from, length - 0.05f, length + 0.5f);
     }
 
     [Theory]

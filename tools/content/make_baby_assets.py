@@ -133,6 +133,8 @@ def main_page():
     dark = "".join(sprite(f"dark{i}", f"{-48 + 24 * i},0,-0.5", "20,20,1", "#FFFFFFFF", 15, atlas=A, sprite_name="darkstar") for i in range(5))
     awards = "".join(obj(f"award{i}", f"{-66 + 44 * (i - 1)},0,-1", collider(38, 38) + "<UIButton />" + box("bg", "0,0,0.5", 38, 38, "#4A3F7AFF", 15)
                          + sprite("lock", "0,0,-0.5", "20,20,1", "#6A6A7AFF", 16, atlas=A, sprite_name="frame") + sprite("sprite", "0,0,-0.5", "22,22,1", "#FFD24AFF", 16, atlas=A, sprite_name="star", active=False)) for i in range(1, 5))
+    # The fifth opens the same award tip with the texts of the award last asked about.
+    awards += btn("award5", f"{-66 + 44 * 4},0,-1", 38, 38, "...", 15, "#4A3F7AFF")
     favor = obj("favor", "0,10,0", label("caption", "-150,30,-1", 14, 14, colour="#FF9AD5FF", text="Favour", pivot="Left")
                 + obj("stars", "-20,30,0", stars) + obj("darkStars", "-20,30,0", dark)
                 + label("progress", "110,30,-1", 13, 14, pivot="Center") + label("weekState", "110,6,-1", 13, 14, colour="#C8C8E8FF", pivot="Center")
@@ -205,8 +207,9 @@ def create_page():
                + obj("input_name", "0,-200,-1", collider(220, 36) + '<UIInput maxChars="6" defaultText="" />' + box("bg", "0,0,0.5", 220, 36, "#2C3068FF", 28)
                      + label("Label", "-100,0,-1", 16, 30, pivot="Left"))
                + btn("btn_create", "0,-250,-1", 140, 38, "Create", 28, "#30A060FF", size=16))
-    center = obj("AvatarCenter", "0,0,0", btn("MaleRoot", "-230,-130,-1", 120, 36, "Boy", 28, "#2B8AC0FF", size=16)
-                 + btn("FemaleRoot", "230,-130,-1", 120, 36, "Girl", 28, "#C0407AFF", size=16))
+    # The creation camera looks back at the stage, so the boy (at -x) shows on the right: each choice sits under its preview.
+    center = obj("AvatarCenter", "0,0,0", btn("MaleRoot", "85,-130,-1", 120, 36, "Boy", 28, "#2B8AC0FF", size=16)
+                 + btn("FemaleRoot", "-85,-130,-1", 120, 36, "Girl", 28, "#C0407AFF", size=16))
     prefab(P + "WndBabyCreate", "Page 202: the boy and girl choices over the two previews, the name and the create button.",
            obj("Wnd_BabyCreate", "0,0,0", '<UIPanel depth="20" /><uiBabyCreate />' + root + center, oid="wnd"))
 

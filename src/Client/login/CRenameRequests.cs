@@ -65,7 +65,7 @@ public static class CRenameRequests
             CMiscConfig.GetInstance().GetValue("changeBabyNameMax", "6,0"), false, false);
         info.DiamondCount = Cost("ChangeName_Cost_Baby", 99);
         info.Requestor = CBabyManager.RequestChangeBabyName;
-        info.Responsor = null;
+        info.Responsor = CBabyManager.ResponseChangeBabyName;
         return info;
     }
 

@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
+using Orvane.Platform.UI;
 using Orvane.TestServer;
 using static Orvane.Client.Tests.Pets.BabyWindows.BabyWindowRig;
 
@@ -208,6 +209,19 @@ public sealed class BabyMainWindowTests : IDisposable
         var window = OpenWithBoy();
         window.OnClkAwardTip(Child(window, "BabyPro/favor/awards/award3"));
         Assert.Equal((T("awardTitle3"), T("awarddesc3")), (CMessageManager.GetInstance().awardTitle, CMessageManager.GetInstance().awardDesc));
+        Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_AwardTip));
+        CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_AwardTip);
+    }
+
+    [Fact]
+    public void The_fifth_award_button_keeps_the_last_award_texts_and_opens_the_award_tip()
+    {
+        var window = OpenWithBoy();
+        window.OnClkAwardTip(Child(window, "BabyPro/favor/awards/award2"));
+        CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_AwardTip);
+        var fifth = Child(window, "BabyPro/favor/awards/award5")!;
+        UIEventListener.Get(fifth).onClick!(fifth);
+        Assert.Equal((T("awardTitle2"), T("awarddesc2")), (CMessageManager.GetInstance().awardTitle, CMessageManager.GetInstance().awardDesc));
         Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_AwardTip));
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_AwardTip);
     }

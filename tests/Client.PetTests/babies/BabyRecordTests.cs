@@ -135,6 +135,9 @@ public sealed class BabyRecordTests : IDisposable
         {
             var info = CRenameRequests.BabyNameInitializer("Bo");
             Assert.Equal(new object[] { 12L, "Kit" }, m_rig.Sent(843, () => info.Requestor!(enumChangeNameModule.BabyName, null)).values);
+            Assert.NotNull(info.Responsor);
+            info.Responsor!(enumChangeNameModule.BabyName, null);
+            Assert.Equal(12L, CBabyManager.GetSelectBabyServerID());
         }
         finally
         {

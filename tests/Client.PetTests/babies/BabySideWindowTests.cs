@@ -204,6 +204,41 @@ public sealed class BabySideWindowTests : IDisposable
     }
 
     [Fact]
+    public void Choosing_a_sex_gives_that_preview_the_choice_effect_and_both_previews_their_own_idle()
+    {
+        var create = m_rig.Open<uiBabyCreate>(enumPersonPage.PersonPage_BabyCreate);
+        var scene = CRoot.GetInstance().GetSceneService()!;
+        var boy = (CSceneBaby)scene.GetSceneBaseObj(CBabyManager.BornBoyId)!;
+        var girl = (CSceneBaby)scene.GetSceneBaseObj(CBabyManager.BornGirlId)!;
+        Assert.True(m_rig.StepUntil(() => boy.IsSubmitAlready && girl.IsSubmitAlready));
+        create.OnClkChooseFemale();
+        Assert.Equal(1, create.Sex);
+        Assert.Equal("misc/babygirl/g_idle", girl.GetAnimSite().GetIdleAnimName());
+        Assert.Equal("misc/babyboy/b_idle", boy.GetAnimSite().GetIdleAnimName());
+        Assert.True(ChoiceEffectOn(girl));
+        create.OnClkChooseMale();
+        Assert.True(ChoiceEffectOn(boy));
+        Assert.False(ChoiceEffectOn(girl));
+    }
+
+    private static bool ChoiceEffectOn(CSceneBaby baby) =>
+        baby.GetEffectManager().GetEffectList(enumEffectType.enumEffect_Other).TryGetValue(uiBabyCreate.EffectSelectBaby, out var effect) && effect.active;
+
+    [Fact]
+    public void On_the_baby_tabs_the_recommendations_stay_hidden_and_the_sex_and_refresh_buttons_show()
+    {
+        var shop = m_rig.Open<uiBabyShop>(enumPersonPage.PersonPage_BabyShop);
+        m_rig.Step();
+        Assert.False(Child(shop, uiBabyShop.RightShop + "RecommendEquip")!.activeSelf);
+        Assert.True(Child(shop, uiBabyShop.LT + "Btn_Sex")!.activeSelf);
+        Assert.True(Child(shop, uiBabyShop.LT + "Btn_Refresh")!.activeSelf);
+        CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_BabyShop);
+        var bag = m_rig.Open<uiBabyPackage>(enumPersonPage.PersonPage_BabyPackage);
+        m_rig.Step();
+        Assert.False(Child(bag, uiBabyPackage.Root + "anchorRight/RecommendEquip")!.activeSelf);
+    }
+
+    [Fact]
     public void Creation_without_a_choice_asks_for_a_sex_and_a_press_may_repeat_after_the_wait()
     {
         uiBabyCreate.ResendAfterSeconds = 0.05f;

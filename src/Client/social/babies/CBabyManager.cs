@@ -324,6 +324,9 @@ public static class CBabyManager
         });
     }
 
+    /// <summary>The rename service's responder: the new name arrives as a property change of the baby, so nothing is left to do here.</summary>
+    public static void ResponseChangeBabyName(enumChangeNameModule type, CDataArray? data) { }
+
     public static void RequestBabyDate() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GET_CHILDREN_DATA, _ => { });
 
     public static void RequestState(ECarryState state, long babyID) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_CHILD_CARRYBACK, m =>

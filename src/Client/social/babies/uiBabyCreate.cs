@@ -28,6 +28,7 @@ public sealed class uiBabyCreate : Behaviour
     public const float CameraFov = 40f;
     public const float BornX = 0.8026f;
     public const float BornZ = -2.5f;
+    public const float IdleApplyStep = 0.0001f;
 
     /// <summary>How long after a press "Create" stays deaf when the list has not grown.</summary>
     public static float ResendAfterSeconds { get; set; } = 5f;
@@ -172,13 +173,17 @@ public sealed class uiBabyCreate : Behaviour
         string folder = male ? "misc/babyboy/B_" : "misc/babygirl/G_";
         string clipPath = folder + "ChangeItem01";
         var clip = CAnimManager.GetAnimClip(clipPath);
+        if (chosen.IsValid()) chosen.GetAnimSite().SetIdleAnim(null, 0f);
         chosen.PlayEffect(EffectSelectBaby, enumEffectType.enumEffect_Other, -1f);
         chosen.SetIdleAnim(folder + "Idle");
         if (clip is not null) chosen.PlayAnimClip(clip, clipPath, 1f, clip.length - 0.001f, 0f, false, 0f);
+        // A tiny step applies the new idle at once instead of on the next frame.
+        chosen.Update(IdleApplyStep);
         if (Born(!male) is { } other)
         {
             other.StopEffect(EffectSelectBaby, enumEffectType.enumEffect_Other);
             other.SetIdleAnim((male ? "misc/babygirl/G_" : "misc/babyboy/B_") + "Idle");
+            other.Update(IdleApplyStep);
         }
     }
 

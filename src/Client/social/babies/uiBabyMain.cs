@@ -86,7 +86,11 @@ public sealed class uiBabyMain : Behaviour
             follow.SetEnable(false);
             long child = IHelp.GetMainRole()?.GetNetProperty().GetLong(CBabyManager.ChildObjKey, 0) ?? 0;
             CBabyManager.SelectBaby(CBabyManager.FindIndexByID(child));
-            RequestFavorAndNature();
+            if (CBabyManager.CurrentSelectBaby is { } followed)
+            {
+                CBabyManager.RequestBabyFavor(followed.RealBabyID);
+                CBabyManager.RequestBabyNature(followed.RealBabyID);
+            }
         }
         else CBabyManager.SelectBaby(0);
         CBabyManager.SetShowBaby(CBabyManager.SelectBabyId);
@@ -166,7 +170,7 @@ public sealed class uiBabyMain : Behaviour
         Bind(Pro + "nature/btn_help", OnClkHelp);
         Bind(Pro + "favor/btn_tip", OnClkShowTip);
         Bind(Pro + "favor/btn_favorTip", OnClkFavorTip);
-        for (int i = 1; i <= 4; i++) Bind(Pro + "favor/awards/award" + i.ToString(CultureInfo.InvariantCulture), OnClkAwardTip);
+        for (int i = 1; i <= 5; i++) Bind(Pro + "favor/awards/award" + i.ToString(CultureInfo.InvariantCulture), OnClkAwardTip);
         Bind("btn_showPro", ShowBabyProWnd);
         Bind("btn_hidePro", HideBabyProWnd);
         Bind("btn_record", OnClkOpenRecord);

@@ -28,7 +28,7 @@ public sealed class uiBabyPackage : Behaviour
     private uiBtnList? m_btnList;
     private ItemPageGroup? m_pageGroup;
     private ScenePersonalPkgList? m_list;
-    private GameObject? m_arrowTop, m_arrowBottom, m_hideScene, m_recommend;
+    private GameObject? m_arrowTop, m_arrowBottom, m_hideScene, m_recommend, m_recommendRefresh;
     private UILabel? m_fashionStar;
 
     public static uiBabyPackage? GetInstance() => s_instance;
@@ -82,6 +82,7 @@ public sealed class uiBabyPackage : Behaviour
         m_fashionStar = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "anchorLT/myFashionRoot/fashion_star/number");
         m_hideScene = Obj(Root + "anchorLT/btn_HideScene");
         m_recommend = Obj(Root + "anchorRight/RecommendEquip");
+        m_recommendRefresh = Obj(Root + "anchorRight/RecommendEquip/button");
         if (m_hideScene is not null) UIEventListener.Get(m_hideScene).onClick = _ => OnClkEnableScene();
         if (Obj(Root + "anchorLT/btn_Shop") is { } shopBtn) UIEventListener.Get(shopBtn).onClick = _ => OnClkToShop();
         if (m_pageGroup is not null)
@@ -132,7 +133,7 @@ public sealed class uiBabyPackage : Behaviour
             FirstFrame();
         }
         CBabyManager.UpdateBabyAvatar(CBabyManager.CurrentSelectBaby);
-        CMiscHelp.SetActive(m_recommend, false);
+        RefreshRecommend();
         int fashion = IHelp.GetMainRole()?.GetNetProperty().GetInt("Fashion", 0) ?? 0;
         if (fashion != m_nMyFashionOld)
         {
@@ -145,6 +146,15 @@ public sealed class uiBabyPackage : Behaviour
             package.IsRenewDataChanged = false;
             CRenewMsgBoxControl.GetInstance().OpenRenewBox();
         }
+    }
+
+    /// <summary>The recommendation panel and its refresh button, only for the clothing kinds 1 and 2 (never on the baby kinds).</summary>
+    private void RefreshRecommend()
+    {
+        bool shown = CShopManager.GetInstance().GetRecommendCount() > 0 && CMyPackageManager.GetInstance().MainType is 1 or 2;
+        CMiscHelp.SetActive(m_recommend, shown);
+        CMiscHelp.SetActive(m_recommendRefresh, shown);
+        if (shown) uiBabyShop.FillRecommendations(m_recommend);
     }
 
     /// <summary>Selects the slot of the baby that follows the player (else the first) and names the slots.</summary>

@@ -233,12 +233,42 @@ public sealed class uiBabyShop : Behaviour
             m_btnList?.OnUpdataRoleSex(ShowsBoy() ? 0 : 1);
         }
         CBabyManager.UpdateBabyAvatar(CBabyManager.GetActiveShopBaby());
-        CMiscHelp.SetActive(m_recommend, false);
+        RefreshUI();
         UpdateFashionChange();
         UpdateLeftTime();
         int cart = CShopManager.leftCount;
         CMiscHelp.SetActive(m_cartSign?.gameObject, cart != 0);
         if (m_cartCount is not null) m_cartCount.text = cart != 0 ? cart.ToString(CultureInfo.InvariantCulture) : "";
+    }
+
+    /// <summary>
+    /// The recommendation panel, only for the main shop's clothing types (so it stays hidden on the baby
+    /// tabs); while it shows, the model refresh and sex buttons give way to it.
+    /// </summary>
+    private void RefreshUI()
+    {
+        var shop = CShopManager.GetInstance();
+        bool shown = shop.GetRecommendCount() > 0 && shop.MainType is 1 or 2;
+        CMiscHelp.SetActive(m_recommend, shown);
+        CMiscHelp.SetActive(m_refreshModel, !shown);
+        CMiscHelp.SetActive(m_sexBtn, !shown);
+        if (shown) FillRecommendations(m_recommend);
+    }
+
+    /// <summary>After a new recommendation reply, the panel's first three children show the recommended items or hide beyond the count.</summary>
+    internal static void FillRecommendations(GameObject? recommend)
+    {
+        var shop = CShopManager.GetInstance();
+        if (!shop.RecommendFreshed || recommend is null) return;
+        shop.RecommendFreshed = false;
+        var panel = recommend.transform;
+        for (int i = 0; i < 3 && i < panel.childCount; i++)
+        {
+            var child = panel.GetChild(i).gameObject;
+            bool filled = i < shop.GetRecommendCount();
+            child.SetActive(filled);
+            if (filled) child.GetComponent<uiRecommendItemCell>()?.SetData(shop.GetRecommendItem(i));
+        }
     }
 
     public void ChangeMainType(int type)
@@ -488,6 +518,10 @@ public sealed class uiBabyShop : Behaviour
             data = shop.GetItem(shop.SubType, shop.GetActiveItem(), baby.GetNetProperty().GetInt("Sex", 0) == 0);
         }
         if (data is null) return;
-        ScenePersonalWndShop.OpenBuyingWnd(ScenePersonalWndShop.BuildBuyingArray(data), (int)data.itemTag, data.nLeftTime, data.nleftNum, callBack);
+        OpenBuyingWnd(ScenePersonalWndShop.BuildBuyingArray(data), data.itemTag, data.nLeftTime, data.nleftNum, callBack);
     }
+
+    /// <summary>Opens page 98 and hands the purchase data to its buying panel, when the page has one.</summary>
+    public static void OpenBuyingWnd(CDataArray userData, ItemTag type, int nTime, int nNum, OnMsgBoxClkCallBack callBack) =>
+        ScenePersonalWndShop.OpenBuyingWnd(userData, (int)type, nTime, nNum, callBack);
 }

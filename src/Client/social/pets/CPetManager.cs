@@ -256,6 +256,9 @@ public sealed class CPetManager
         if (GetPetByID(id) is { } pet) pet.LeftHatchTime = -1;
     }
 
+    /// <summary>No reply answers the quick hatch: the list and activation replies bring the hatch time again.</summary>
+    public void ResponseQuickTime(CDataArray msg) { }
+
     public void UpgradePet(CPet pet)
     {
         m_PetList.Remove(pet);

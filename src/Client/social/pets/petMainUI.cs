@@ -304,7 +304,7 @@ public sealed partial class petMainUI : Behaviour
 
     // ---- detail ----
 
-    private static string QualityText(int quality) => CTextHelp.Format(Text.GetText("PetQualityDesc"), quality);
+    private static string QualityText(int quality) => CTextHelp.Format(Text.GetText("PetQualityDesc", "{0}"), quality);
 
     public void SetPetDetail(CPet? pet)
     {
@@ -331,8 +331,8 @@ public sealed partial class petMainUI : Behaviour
             PlaceBonusLabels(now.effectExp, now.effectGold);
             SetText(m_followTitle, Text.GetText("FollowEffectDesc_Pet"));
         }
-        SetText(m_expEffect, CTextHelp.Format(Text.GetText("PetExpEffectDesc"), now.effectExp, next.effectExp));
-        SetText(m_goldEffect, CTextHelp.Format(Text.GetText("PetGoldEffectDesc"), now.effectGold, next.effectGold));
+        SetText(m_expEffect, CTextHelp.Format(Text.GetText("PetExpEffectDesc", "{0}"), now.effectExp, next.effectExp));
+        SetText(m_goldEffect, CTextHelp.Format(Text.GetText("PetGoldEffectDesc", "{0}"), now.effectGold, next.effectGold));
         string q = QualityText(quality);
         var stars = CPetStarQualityLevelCfg.GetInstance();
         SetText(m_star, pet.Star.ToString(CultureInfo.InvariantCulture));
@@ -448,8 +448,8 @@ public sealed partial class petMainUI : Behaviour
         OnPageInit();
         SetText(m_name, "");
         SetNeedButton(null);
-        SetText(m_expEffect, CTextHelp.Format(Text.GetText("PetExpEffectDesc"), 0, 0));
-        SetText(m_goldEffect, CTextHelp.Format(Text.GetText("PetGoldEffectDesc"), 0, 0));
+        SetText(m_expEffect, CTextHelp.Format(Text.GetText("PetExpEffectDesc", "{0},{1}"), 0, 0));
+        SetText(m_goldEffect, CTextHelp.Format(Text.GetText("PetGoldEffectDesc", "{0},{1}"), 0, 0));
         CMiscHelp.SetActive(m_expEffect, false);
         CMiscHelp.SetActive(m_goldEffect, false);
         SetText(m_followTitle, Text.GetText("FollowEffectDesc_Reset"));
@@ -521,8 +521,9 @@ public sealed partial class petMainUI : Behaviour
         if (m_TickChangeAni < RoleActionConfig.GetInstance().GetChangeTime()) return;
         m_TickChangeAni = 0f;
         string idle = model.GetActionName(PetActionType.IDLE);
-        if (idle.Length == 0 || !model.SetIdleAnim(idle)) return;
-        IHelp.GetEventManager()?.PushOnce(RoleActionConfig.GetInstance().GetChangeTime() / 2f, RechangeToStand);
+        if (idle.Length == 0 || CAnimManager.GetAnimClip(idle) is not { } clip || !model.SetIdleAnim(idle)) return;
+        // The idle clip plays once through, then the pet stands again.
+        IHelp.GetEventManager()?.PushOnce(clip.length, RechangeToStand);
     }
 
     private void RechangeToStand(bool firstCall, float fTimeDelta, int userData)
@@ -567,7 +568,7 @@ public sealed partial class petMainUI : Behaviour
         pets.SetPetModelVisable(false);
         var data = new CDataArray();
         data.Push(selected.PetID);
-        string text = CTextHelp.Format(Text.GetText("PetChangeFollowNotice"), pets.GetCurrentFollowPet()?.PetName ?? "", selected.PetName);
+        string text = CTextHelp.Format(Text.GetText("PetChangeFollowNotice", "{0},{1}"), pets.GetCurrentFollowPet()?.PetName ?? "", selected.PetName);
         CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, OnConfirmFollow, data, enumMsgBoxCustomKey.MsgBoxKey_Count);
     }
 
@@ -597,7 +598,7 @@ public sealed partial class petMainUI : Behaviour
         pets.SetPetModelVisable(false);
         var data = new CDataArray();
         data.Push(selected.PetID);
-        string text = CTextHelp.Format(Text.GetText("PetReleseNotice"), selected.PetName);
+        string text = CTextHelp.Format(Text.GetText("PetReleseNotice", "{0}"), selected.PetName);
         CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, OnConfirmRelese, data, enumMsgBoxCustomKey.MsgBoxKey_Count,
             0f, Text.GetText("msgbox_title_default"));
     }
