@@ -4,8 +4,8 @@ using Orvane.TestServer;
 namespace Orvane.Client.Tests.Idols;
 
 /// <summary>
-/// Replies whose counts claim more than they hold: the whole entries present are read (one cut short
-/// is not), none is made past the end, and one over-count line names the reply.
+/// Replies whose counts claim more than they hold: the entries present are read (a rank or collection
+/// entry cut short with defaults), none is made past the end, and one over-count line names the reply.
 /// </summary>
 public sealed class BadReplyTests : IDisposable
 {
@@ -28,10 +28,12 @@ public sealed class BadReplyTests : IDisposable
         switch (reply)
         {
             case "1537":
-                // One whole entry and one that stops after its user id: only whole entries are read.
+                // One whole entry and one that stops after its user id: the cut one is kept with defaults.
                 m_rig.PushRead(1537, 1, int.MaxValue, 1, 0, 20001L, "Mira", 0L, 980, 1, 1, 0, "", 2, 0, 20002L);
-                Assert.Equal(1, Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList));
+                Assert.Equal(2, Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList));
                 Assert.Equal(20001L, Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, 0)!._userID);
+                Assert.Equal((20002L, ""), (Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, 1)!._userID,
+                    Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, 1)!._name));
                 break;
             case "1539":
                 m_rig.PushRead(1539, int.MaxValue, 1, 0, 20001L, "Mira", 0L, 980, 1, 1, 0, "");
@@ -80,5 +82,20 @@ public sealed class BadReplyTests : IDisposable
         Assert.Equal(new[] { 601L, 602L }, Manager.GetIdolInfo(20002L)!._photoIds);
         Assert.Equal(1, LogLines(1542));
         Assert.Equal(1, LogLines(1546));
+    }
+
+    [Fact]
+    public void A_collection_entry_and_a_log_row_cut_short_are_kept_with_defaults()
+    {
+        var log = new List<PopularInfo>();
+        Manager.sendPopularLogDetail += log.Add;
+        // The second collection entry stops after its name, the log row after its type.
+        m_rig.PushRead(1539, 2, 1, 0, 20001L, "Mira", 0L, 980, 1, 1, 0, "", 2, 0, 20002L, "Lune");
+        Assert.Equal(2, Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageCollect));
+        var cut = Manager.GetIdol(enumIdolShowPage.enumIdolShowPageCollect, 1)!;
+        Assert.Equal((20002L, "Lune", 0, 1, 0), (cut._userID, cut._name, cut._sex, cut._nStoreFlag, cut._isNotIdol));
+        m_rig.PushRead(1544, IdolRig.Self, 1, 20002L, "Lune", 1, 0L, 2);
+        var row = Assert.Single(log);
+        Assert.Equal((20002L, 2, "", 0), (row.nUserId, row.type, row.date, row.count));
     }
 }

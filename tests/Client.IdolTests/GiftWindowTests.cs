@@ -219,4 +219,14 @@ public sealed class GiftWindowTests : IDisposable
         Assert.Equal(0, Manager.lastGiveGiftId);
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_IdolShowGift));
     }
+
+    [Fact]
+    public void The_gift_window_and_its_pages_draw_above_the_idol_show_lists_it_opens_over()
+    {
+        var show = m_rig.Open(enumPersonPage.PersonPage_IdolShow);
+        var (page, _) = Open(4);
+        int showTop = new[] { "LB", "Search/LB" }.Max(path => IdolRig.Find(show, path).gameObject.GetComponent<Orvane.Platform.UI.UIPanel>()!.depth);
+        Assert.True(page.GetComponent<Orvane.Platform.UI.UIPanel>()!.depth > showTop);
+        Assert.True(IdolRig.Find(page, "uiRootMin/pages").gameObject.GetComponent<Orvane.Platform.UI.UIPanel>()!.depth > showTop);
+    }
 }

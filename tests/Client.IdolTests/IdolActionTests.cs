@@ -32,7 +32,7 @@ public sealed class IdolActionTests : IDisposable
         Assert.Equal(3, window.LastUnfoldIndex);
         Assert.Equal(new[] { "LBB", "LBB", "LBB", "LBZ", "LBB" }, IdolShowSteps.RowNames(window.RankList));
         var tween = content.gameObject.GetComponent<TweenPosition>()!;
-        Assert.Equal(ScenePersonalWndIdols.ScrollSeconds, tween.duration);
+        Assert.Equal((ScenePersonalWndIdols.ScrollSeconds, UITweenCurve.EaseInOutCubic), (tween.duration, tween.curve));
         Assert.Equal(rest + 3 * length * content.localScale.Y, tween.to.Y, 3);
     }
 

@@ -113,4 +113,53 @@ public sealed class IdolRowTests : IDisposable
         Assert.True(uiIdolCell.IsEmptyDeclaration(declaration));
         Assert.False(uiIdolCell.IsEmptyDeclaration("Dance with me!"));
     }
+
+    [Theory]
+    [InlineData("Dance with me!")]
+    [InlineData("")]
+    public void From_the_card_another_idol_s_row_shows_the_declaration_with_the_editor_off(string declaration)
+    {
+        Assert.True(m_rig.Windows.ShowUI(enumPersonPage.PersonPage_Card));
+        m_rig.Step(3);
+        var (_, window) = m_rig.OpenShow();
+        m_rig.FillHitRank(window, IdolShowSteps.HitRank((20001, "Mira", 1, 1, 1, declaration)));
+        var row = IdolShowSteps.Row(window, 0);
+        Assert.Equal(declaration, IdolRig.Text(row, "cell/NR/showxuanyan"));
+        Assert.Equal(declaration.Length > 0, IdolShowSteps.Shown(row, "cell/NR/showxuanyan"));
+        var editor = IdolRig.Find(row, "cell/NR/xuanyaninput");
+        Assert.False(editor.gameObject.GetComponent<UIInput>()!.enabled);
+        Assert.False(IdolRig.Find(row, "cell/NR/xuanyaninput/input").gameObject.GetComponent<UILabel>()!.enabled);
+        Assert.False(IdolRig.Find(row, "cell/NR/xuanyaninput/tip").gameObject.GetComponent<UILabel>()!.enabled);
+    }
+
+    [Fact]
+    public void The_popularity_reads_the_caption_then_the_value()
+    {
+        var (_, window) = m_rig.OpenShow();
+        m_rig.FillHitRank(window, IdolShowSteps.HitRank((20001, "Mira", 1, 1, 1, "")));
+        Assert.Equal(CIdolConfig.GetInstance().GetStr("popularity_values") + "100", IdolRig.Text(IdolShowSteps.Row(window, 0), "cell/NR/photo/label"));
+    }
+
+    [Fact]
+    public void A_card_entry_s_unfolded_row_grows_in_from_half_height_on_a_cubic_curve()
+    {
+        var item = new Orvane.Platform.Engine.GameObject("item");
+        try
+        {
+            var holder = item.AddComponent<uiIdolCellMng>();
+            holder.InitUI(true, new CIdolInfo { _userID = 20001, _name = "Mira", _sex = 1 });
+            var tween = holder.m_Child!.GetComponent<TweenScale>()!;
+            Assert.Equal((uiIdolCellMng.GrowSeconds, UITweenCurve.EaseInOutCubic), (tween.duration, tween.curve));
+            Assert.Equal(0.5f, holder.m_Child.transform.localScale.Y, 4);
+            // A quarter of the way in, a cubic ease has covered 4 * 0.25^3 of the growth.
+            tween.Sample(0.25f);
+            Assert.Equal(0.5f + 0.5f * 0.0625f, holder.m_Child.transform.localScale.Y, 4);
+            tween.Sample(0.75f);
+            Assert.Equal(0.5f + 0.5f * 0.9375f, holder.m_Child.transform.localScale.Y, 4);
+        }
+        finally
+        {
+            Orvane.Platform.Engine.EngineObject.Destroy(item);
+        }
+    }
 }

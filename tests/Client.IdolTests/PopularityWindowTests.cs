@@ -154,8 +154,8 @@ public sealed class PopularityWindowTests : IDisposable
         m_rig.PushRead(1546, 88888L, 9, 1, 9, 9, 0);
         Assert.Equal(1, unfolded._nPraise);
         Assert.Equal(new[] { "LBZ", "LBB", "LBB" }, IdolShowSteps.RowNames(window.RankList!));
-        // A log whose last row stops short keeps the whole rows.
-        m_rig.Reply(() => uiPopularity.RankList.Count >= 2, Log(3, shortLast: true));
+        // A log whose last row stops short keeps that row with defaults for what it lacks.
+        m_rig.Reply(() => uiPopularity.RankList.Count == 3, Log(3, shortLast: true));
         Assert.All(uiPopularity.RankList, r => Assert.StartsWith("Fan", r.wstrName));
     }
 }

@@ -34,18 +34,20 @@ public sealed class RankPageTests : IDisposable
     }
 
     [Fact]
-    public void A_hit_rank_reply_fills_its_list_and_sets_the_flag_and_an_entry_cut_short_is_not_read()
+    public void A_hit_rank_reply_fills_its_list_and_sets_the_flag_and_an_entry_cut_short_keeps_defaults()
     {
         var noData = 0;
         Manager.refreshNoRankData += _ => noData++;
         var units = IdolResponder.HitRankReply(1).ToList();
-        // The second entry stops before its collect flag (index 6 of the entry): only whole entries are read.
+        // The second entry stops before its collect flag (index 6 of the entry): it is kept with the defaults.
         units = units.Take(3 + 10 + 6).ToList();
-        m_rig.Reply(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == 1, new object[] { 1537, 1, 2 }.Concat(units.Skip(3)).ToArray());
+        m_rig.Reply(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == 2, new object[] { 1537, 1, 2 }.Concat(units.Skip(3)).ToArray());
         Assert.True(Manager.IfRankListChanged());
         Assert.Equal(0, noData);
-        Assert.Null(Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, 1));
         Assert.Equal(1, Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, 0)!._nStoreFlag);
+        var cut = Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, 1)!;
+        Assert.Equal((-1, 0, ""), (cut._nStoreFlag, cut._sex, cut._xuanyan));
+        Assert.Equal(units[3 + 10 + 2], cut._userID);
     }
 
     [Fact]

@@ -42,6 +42,15 @@ public sealed class TableTests : IDisposable
         Assert.Equal(1, Logged("\"a\""));
     }
 
+    [Fact]
+    public void A_break_in_the_text_ends_the_reading_there_and_the_rows_before_it_stay()
+    {
+        var table = Load("<t><r id=\"a\" Introduction=\"A\" /><r id=\"b\" Introduction=\"B\" /><r id=\"c\" Introduction=\"C\" <r id=\"d\" /></t>");
+        Assert.Equal(("A", "B"), (table.GetStr("a"), table.GetStr("b")));
+        Assert.Null(table.GetStr("c"));
+        Assert.Null(table.GetStr("d"));
+    }
+
     [Theory]
     [InlineData("<?xml version=\"1.0\"?><t><r id=\"a\" Introduction=\"A\" /></t>")]
     [InlineData("<t><r id=\"a\" Introduction=\"A\" ")]

@@ -1,3 +1,3 @@
 namespace Orvane.Platform.UI;
 
-public enum UITweenCurve { Linear, EaseIn, EaseOut, EaseInOut, BounceOut }
+public enum UITweenCurve { Linear, EaseIn, EaseOut, EaseInOut, BounceOut, EaseInOutCubic }

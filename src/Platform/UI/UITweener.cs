@@ -97,6 +97,7 @@ public abstract class UITweener : Behaviour
         UITweenCurve.EaseOut => 1f - (1f - t) * (1f - t),
         UITweenCurve.EaseInOut => t < 0.5f ? 2f * t * t : 1f - 2f * (1f - t) * (1f - t),
         UITweenCurve.BounceOut => Bounce(t),
+        UITweenCurve.EaseInOutCubic => t < 0.5f ? 4f * t * t * t : 1f - 4f * (1f - t) * (1f - t) * (1f - t),
         _ => t,
     };
 

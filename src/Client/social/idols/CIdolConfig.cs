@@ -67,35 +67,72 @@ public sealed class CIdolConfig : ITextBase
     /// </summary>
     public override bool OnLoad(string texVal, int userData)
     {
-        XmlDocument document;
+        var settings = new XmlReaderSettings
+        {
+            DtdProcessing = DtdProcessing.Prohibit,
+            XmlResolver = null,
+            IgnoreComments = true,
+            IgnoreProcessingInstructions = true,
+            IgnoreWhitespace = true,
+        };
         try
         {
-            document = CXMLHelper.ParseDocument(texVal, ignoreComments: true);
+            using var reader = XmlReader.Create(new StringReader(texVal ?? ""), settings);
+            if (!reader.Read() || reader.NodeType != XmlNodeType.Element)
+            {
+                CLogHelp.GetInstance().LogFile("[Error] " + ConfigPath + ": the first node is not the root element");
+                return true;
+            }
+            if (reader.IsEmptyElement) return true;
+            var document = new XmlDocument { XmlResolver = null };
+            while (reader.Read() && reader.NodeType != XmlNodeType.EndElement)
+            {
+                if (reader.NodeType == XmlNodeType.Element && !ReadRow(ReadElement(reader, document))) return true;
+            }
         }
         catch (Exception ex) when (ex is XmlException or ArgumentException or InvalidOperationException)
         {
             CLogHelp.GetInstance().LogFile("[Error] " + ConfigPath + ": " + ex.Message);
-            return true;
         }
-        if (document.FirstChild is not XmlElement root)
+        return true;
+    }
+
+    /// <summary>
+    /// The element at the reader with its attributes and child elements, the reader left on its last
+    /// node: a row is used before the text after it is parsed, so a break there keeps it.
+    /// </summary>
+    private static XmlElement ReadElement(XmlReader reader, XmlDocument document)
+    {
+        var element = document.CreateElement(reader.Name);
+        bool empty = reader.IsEmptyElement;
+        if (reader.MoveToFirstAttribute())
         {
-            CLogHelp.GetInstance().LogFile("[Error] " + ConfigPath + ": the first node is not the root element");
-            return true;
+            do element.SetAttribute(reader.Name, reader.Value);
+            while (reader.MoveToNextAttribute());
+            reader.MoveToElement();
         }
-        foreach (var row in root.ChildNodes.OfType<XmlElement>())
+        if (empty) return element;
+        while (reader.Read() && reader.NodeType != XmlNodeType.EndElement)
         {
-            string id = row.GetAttribute("id");
-            if (m_configList.ContainsKey(id))
-            {
-                CLogHelp.GetInstance().LogFile("[Error] " + ConfigPath + ": the id \"" + id + "\" is there twice");
-                return true;
-            }
-            string text = row.GetAttribute("Introduction");
-            if (text.Length > 0) m_configList[id] = text;
-            int pages = CMiscHelp.ToInt(row.GetAttribute("giftpagenum"), 0);
-            if (pages != 0) GiftPageNum = pages;
-            if (row.GetAttribute("idolshowrule") == "1") ReadRules(row);
+            if (reader.NodeType == XmlNodeType.Element) element.AppendChild(ReadElement(reader, document));
         }
+        return element;
+    }
+
+    /// <summary>One row: its text, page count and rules; false (logged) for an id read before.</summary>
+    private bool ReadRow(XmlElement row)
+    {
+        string id = row.GetAttribute("id");
+        if (m_configList.ContainsKey(id))
+        {
+            CLogHelp.GetInstance().LogFile("[Error] " + ConfigPath + ": the id \"" + id + "\" is there twice");
+            return false;
+        }
+        string text = row.GetAttribute("Introduction");
+        if (text.Length > 0) m_configList[id] = text;
+        int pages = CMiscHelp.ToInt(row.GetAttribute("giftpagenum"), 0);
+        if (pages != 0) GiftPageNum = pages;
+        if (row.GetAttribute("idolshowrule") == "1") ReadRules(row);
         return true;
     }
 

@@ -319,7 +319,7 @@ public sealed partial class CIdolShowManager
         if (lastWeekSelfRank == 0) return;
         var windows = CWndController.GetInstance();
         windows.ShowUI(enumPersonPage.PersonPage_RankingsPanel);
-        windows.CreateDelayBindWnd(enumPersonPage.PersonPage_RankingsPanel)?.SendMessage("SetRankNum", lastWeekSelfRank);
+        windows.CreateDelayBindWnd(enumPersonPage.PersonPage_RankingsPanel)?.GetComponent<uiIdowShowLastWeekTop10>()?.SetRankNum(lastWeekSelfRank);
         lastWeekSelfRank = 0;
     }
 

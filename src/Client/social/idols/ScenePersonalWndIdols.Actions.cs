@@ -64,7 +64,7 @@ public sealed partial class ScenePersonalWndIdols
         float y = oriLBPos.Y + index * m_RankList.GetOrgItemDisactiveLength() * t.localScale.Y;
         if (content.GetComponent<TweenPosition>() is { } running) running.enabled = false;
         var tween = TweenPosition.Begin(content, ScrollSeconds, new Vector3(t.localPosition.X, y, t.localPosition.Z));
-        tween.curve = UITweenCurve.EaseInOut;
+        tween.curve = UITweenCurve.EaseInOutCubic;
     }
 
     public void OnDefaultUnfoldTimeEnd(bool firstCall, float fTimeDelta, int userData)

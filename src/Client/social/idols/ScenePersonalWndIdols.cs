@@ -24,6 +24,7 @@ public sealed partial class ScenePersonalWndIdols : Behaviour
     private KxListView? m_RankList;
     private KxListView? m_SearchList;
     private GameObject? m_TitleRoot;
+    private GameObject? m_hitRankTap, m_top10Tap, m_collecTap;
     private GameObject? hitRankActiveTap, hitRankInActiveTap, top10ActiveTap, top10inActiveTap, collectActiveTap, collectInActiveTap;
     private GameObject? hitRankActiveLabel, hitRankDisActiveLabel, top10ActiveLabel, top10DisActiveLabel, collectActiveLabel, collectInActiveLabel;
     private GameObject? myRankLabel;
@@ -57,6 +58,9 @@ public sealed partial class ScenePersonalWndIdols : Behaviour
     public bool IsCurrentWoman => isCurrentWoman;
     public KxListView? RankList => m_RankList;
     public KxListView? SearchList => m_SearchList;
+    public GameObject? HitRankTab => m_hitRankTap;
+    public GameObject? Top10Tab => m_top10Tap;
+    public GameObject? CollectTab => m_collecTap;
 
     private GameObject? Child(string path) => transform.Find(path)?.gameObject;
 
@@ -70,6 +74,9 @@ public sealed partial class ScenePersonalWndIdols : Behaviour
         m_SearchList = Child<KxListView>("Search/LB");
         m_TitleRoot = Child("uiRootMin/anchorLT");
         const string yq = "anchoCenter/main/YQ/";
+        m_hitRankTap = Child(yq + "hitRank");
+        m_top10Tap = Child(yq + "top10");
+        m_collecTap = Child(yq + "wodsc");
         hitRankActiveTap = Child(yq + "hitRank/hitrk");
         hitRankInActiveTap = Child(yq + "hitRank/hitrk1");
         hitRankActiveLabel = Child(yq + "hitRank/IdolShow_LabelItem_000");
@@ -255,15 +262,18 @@ public sealed partial class ScenePersonalWndIdols : Behaviour
         }
         if (page != enumIdolShowPage.enumIdolShowPageCollect && n == 0) SetActive(m_uiLoading, false);
         if (n > 0 && page == enumIdolShowPage.enumIdolShowPageCollect && notCollect is not null && notCollect.enabled) notCollect.enabled = false;
+        // A row without its cell or record leaves the flag set, so the build is tried again next frame.
+        bool missing = false;
         if (isUnfold)
         {
             for (int i = 0; i < m_RankList.GetCount(); i++)
             {
                 var cell = CellOf(m_RankList.GetChild(i));
                 var record = manager.GetIdol(page, i);
-                if (cell is null || record is null) return;
-                cell.SetIdolInfo(record);
+                if (cell is null || record is null) missing = true;
+                else cell.SetIdolInfo(record);
             }
+            if (missing) return;
             m_RankList.SetActive(lastUnfoldIndex);
         }
         else
@@ -279,9 +289,10 @@ public sealed partial class ScenePersonalWndIdols : Behaviour
             {
                 var holder = m_RankList.GetChild(i)?.gameObject.GetComponent<uiIdolCellMng>();
                 var record = manager.GetIdol(page, i);
-                if (holder is null || record is null) return;
-                holder.InitUI(false, record, -1);
+                if (holder is null || record is null) missing = true;
+                else holder.InitUI(false, record, -1);
             }
+            if (missing) return;
         }
         manager.SetRankListChanged(false);
         var events = IHelp.GetEventManager();

@@ -5,7 +5,7 @@ namespace KxCore.Logic;
 /// <summary>
 /// The idol show's replies: each handler gets the whole reply array (the id at index 0), reads it by
 /// through the reply reader with the defaults of the protocol and fills <see cref="CIdolShowManager"/>.
-/// A count larger than the reply reads the whole entries it holds, so a wrong count cannot hang the client.
+/// A count larger than the reply reads the entries it holds, so a wrong count cannot hang the client.
 /// </summary>
 public static class cbIdolShow
 {
@@ -23,6 +23,28 @@ public static class cbIdolShow
         return held == Math.Max(0, m);
     }
 
+    /// <summary>
+    /// The entries of a fixed stride that start inside the reply, one cut short read with defaults for
+    /// what it lacks; none is made past the end, so a count near 2^31 cannot fill memory.
+    /// </summary>
+    private static void EachStarted(CReplyReader reply, int claimed, int stride, Action<CReplyReader> entry)
+    {
+        if (claimed <= 0)
+        {
+            reply.Count(claimed);
+            return;
+        }
+        int started = (int)Math.Min(((long)reply.Remaining + stride - 1) / stride, CReplyReader.ListLimit);
+        int n = Math.Min(claimed, started);
+        if (n < claimed) reply.OverCounted(claimed, n);
+        int first = reply.Position;
+        for (int k = 0; k < n; k++)
+        {
+            reply.Position = first + k * stride;
+            entry(reply);
+        }
+    }
+
     /// <summary>1537: the hit rank, ten values an entry from index 3.</summary>
     public static void OnHitRankList(CDataArray msg)
     {
@@ -31,7 +53,7 @@ public static class cbIdolShow
         int n = reply.Int();
         if (n == 0) manager.RefreshNoRankList(new CDataArray());
         manager.ClearPerList(enumIdolShowPage.enumIdolShowPageHitRankList);
-        reply.Each(n, 10, r => manager.Add(new CIdolInfo
+        EachStarted(reply, n, 10, r => manager.Add(new CIdolInfo
         {
             _CurrRankIndex = r.Int(),
             _nUpWeekRankIndex = r.Int(),
@@ -103,7 +125,7 @@ public static class cbIdolShow
         manager.CurrentCollectNum = n;
         manager.SetCollectTitle(n);
         long own = OwnId();
-        reply.Each(n, 10, r =>
+        EachStarted(reply, n, 10, r =>
         {
             var entry = new CIdolInfo
             {
@@ -213,7 +235,9 @@ public static class cbIdolShow
     {
         var manager = Manager;
         var list = new List<PopularInfo>();
-        Reader(msg, 2).ReadEach(9, r =>
+        var reply = Reader(msg, 2);
+        // A row cut short is kept with defaults, as the rank lists keep theirs.
+        EachStarted(reply, reply.Int(), 9, r =>
         {
             var row = new PopularInfo
             {

@@ -187,11 +187,10 @@ public sealed class uiIdolCell : Behaviour
 
     private static string Num(long v) => v.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The popularity line as the idol table spells it ("Popularity 980").</summary>
-    public static string PopularityText(long value) =>
-        CTextHelp.Format(ScenePersonalWndIdols.IdolText(PopularityKey) is { Length: > 0 } text ? text : "{0}", Num(value));
+    /// <summary>The popularity line: the idol table's caption, then the value.</summary>
+    public static string PopularityText(long value) => ScenePersonalWndIdols.IdolText(PopularityKey) + Num(value);
 
-    public const string PopularityKey = "popularity_count";
+    public const string PopularityKey = "popularity_values";
 
     private void ShowMark(string mark)
     {
@@ -284,6 +283,13 @@ public sealed class uiIdolCell : Behaviour
         bar.transform.localScale = progressBarScale with { X = progressBarScale.X * BarFraction(count, max) };
     }
 
+    /// <summary>As <see cref="SetBar"/>, but a bar that would have no width keeps a sliver.</summary>
+    private void SetBarNotFlat(GameObject? bar, int count, int max)
+    {
+        SetBar(bar, count, max);
+        if (bar is not null && bar.transform.localScale.X == 0f) bar.transform.localScale = new Vector3(BarSliver, progressBarScale.Y, 1f);
+    }
+
     private void SetCounter(UILabel? total, UILabel? cur, GameObject? bar, int count, int max)
     {
         if (total is not null) total.text = "/" + Num(max);
@@ -307,41 +313,21 @@ public sealed class uiIdolCell : Behaviour
         string d = info._xuanyan ?? "";
         bool empty = IsEmptyDeclaration(d);
         savebg?.SetActive(false);
-        userid = info._userID;
-        lastxuanyan = empty ? "" : d;
-        if (CWndController.GetInstance().LastActivePage == enumPersonPage.PersonPage_Card && IsSelf && xuanyaninput is not null)
+        if (CWndController.GetInstance().LastActivePage == enumPersonPage.PersonPage_Card)
         {
-            xuanyaninput.gameObject.SetActive(true);
-            xuanyaninput.enabled = true;
-            showxuanyan?.gameObject.SetActive(false);
-            if (!empty)
-            {
-                if (tip is not null) tip.enabled = false;
-                if (input is not null)
-                {
-                    input.enabled = true;
-                    input.text = d;
-                }
-                // The editor redraws its label from its value: both hold the declaration.
-                xuanyaninput.label = input;
-                xuanyaninput.value = d;
-            }
+            userid = info._userID;
+            lastxuanyan = d;
+            if (IsSelf) ShowOwnDeclarationEditor(d, empty);
             else
             {
-                string hint = CTextHelp.GetInstance().GetText(TipText);
-                if (tip is not null)
+                if (tip is not null) tip.enabled = false;
+                if (input is not null) input.enabled = false;
+                if (showxuanyan is not null)
                 {
-                    tip.enabled = true;
-                    tip.text = hint;
+                    showxuanyan.text = empty ? "" : d;
+                    showxuanyan.gameObject.SetActive(!empty);
                 }
-                xuanyaninput.label = tip;
-                xuanyaninput.defaultText = hint;
-                xuanyaninput.value = "";
-                if (input is not null)
-                {
-                    input.text = "";
-                    input.enabled = false;
-                }
+                if (xuanyaninput is not null) xuanyaninput.enabled = false;
             }
             return;
         }
@@ -358,6 +344,51 @@ public sealed class uiIdolCell : Behaviour
             if (tip is not null) tip.enabled = false;
             if (empty) xuanyaninput.gameObject.SetActive(false);
         }
+    }
+
+    /// <summary>The player's own row opened from the card: the editor holds the declaration, or the hint while there is none.</summary>
+    private void ShowOwnDeclarationEditor(string d, bool empty)
+    {
+        showxuanyan?.gameObject.SetActive(false);
+        if (xuanyaninput is not null)
+        {
+            xuanyaninput.gameObject.SetActive(true);
+            xuanyaninput.enabled = true;
+        }
+        if (!empty)
+        {
+            if (tip is not null) tip.enabled = false;
+            if (input is not null)
+            {
+                input.enabled = true;
+                input.text = d;
+            }
+            if (xuanyaninput is not null)
+            {
+                // The editor redraws its label from its value: both hold the declaration.
+                xuanyaninput.label = input;
+                xuanyaninput.value = d;
+            }
+            return;
+        }
+        string hint = CTextHelp.GetInstance().GetText(TipText);
+        if (tip is not null)
+        {
+            tip.enabled = true;
+            tip.text = hint;
+        }
+        if (xuanyaninput is not null)
+        {
+            xuanyaninput.label = tip;
+            xuanyaninput.defaultText = hint;
+            xuanyaninput.value = "";
+        }
+        if (input is not null)
+        {
+            input.text = "";
+            input.enabled = false;
+        }
+        lastxuanyan = "";
     }
 
     public void SetCollectState()
@@ -393,12 +424,12 @@ public sealed class uiIdolCell : Behaviour
                 break;
             case 3 when zkClothCurNum is not null:
                 zkClothCurNum.text = Num(count);
-                SetBar(zkClothProcessBar, count, manager.MaxClothNum);
+                SetBarNotFlat(zkClothProcessBar, count, manager.MaxClothNum);
                 break;
             case 1 when zkPraiseCurNum is not null:
                 SetPraiseLook(true);
                 zkPraiseCurNum.text = Num(count);
-                SetBar(zkPraiseProcessBar, count, manager.MaxPraiseNum);
+                SetBarNotFlat(zkPraiseProcessBar, count, manager.MaxPraiseNum);
                 break;
         }
         if (currPopularity is not null) currPopularity.text = PopularityText(selfInfo._nWelcomeValue);

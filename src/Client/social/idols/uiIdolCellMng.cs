@@ -47,7 +47,7 @@ public sealed class uiIdolCellMng : Behaviour
         if (!isUnfold || m_Child is null) return;
         var scale = m_Child.transform.localScale;
         m_Child.transform.localScale = scale with { Y = scale.Y * 0.5f };
-        TweenScale.Begin(m_Child, GrowSeconds, scale).curve = UITweenCurve.EaseInOut;
+        TweenScale.Begin(m_Child, GrowSeconds, scale).curve = UITweenCurve.EaseInOutCubic;
     }
 
     public void DestoryUI()

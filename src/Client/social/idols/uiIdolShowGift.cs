@@ -26,6 +26,7 @@ public sealed class uiIdolShowGift : Behaviour
     public GameObject? m_GiftList0, m_GiftList1;
     public KxPanelCliper? m_PanelCliper;
 
+    private AmountWnd? m_WndAmount;
     private int m_price;
     private int curConfigId;
     private long curAmount;
@@ -41,7 +42,7 @@ public sealed class uiIdolShowGift : Behaviour
 
     public int CurrentPage => m_curPicIndex;
     public int TotalPage => m_totalPage;
-    
+    public AmountWnd? WndAmount => m_WndAmount;
 
     public void OnPageInit()
     {
@@ -249,6 +250,8 @@ public sealed class uiIdolShowGift : Behaviour
         OnCloseAmountWnd();
         CMiscHelp.SetAvatarVisible(true);
     }
+
+    public void SetAmount(AmountWnd amountWnd) => m_WndAmount = amountWnd;
 
     public void CloseSendGiftPanel()
     {
