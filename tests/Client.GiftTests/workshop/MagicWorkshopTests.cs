@@ -327,6 +327,20 @@ public sealed class MagicWorkshopTests : IDisposable
         Assert.Equal(-1, Manager.CurrentSavedJewelServerID);
     }
 
+    [Fact]
+    public void A_tab_change_drops_the_packages_active_item()
+    {
+        var pkg = CMyPackageManager.GetInstance();
+        pkg.MainType = 4;
+        pkg.SubType = 33;
+        var chooser = Window<uiMagicWorkShopChooseItem>(enumPersonPage.PersonPage_MagicWorkShopChooseItem);
+        pkg.ActiveItem = 2;
+        chooser.ChangeHandler(33, false);
+        Assert.Equal(2, pkg.ActiveItem);
+        chooser.ChangeHandler(33, true);
+        Assert.Equal(-1, pkg.ActiveItem);
+    }
+
     // ---- the display model ----
 
     [Fact]
