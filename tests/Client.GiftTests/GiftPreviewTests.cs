@@ -103,8 +103,7 @@ public sealed class GiftPreviewTests : IDisposable
     [Theory]
     [InlineData(new[] { 1638, 7, 0 })]
     [InlineData(new[] { 1638 })]
-    [InlineData(new[] { 1638, 1, 0, 5, 30001 })]
-    public void A_reply_of_an_unknown_mode_or_short_contents_reads_defaults(int[] units)
+    public void A_reply_of_an_unknown_mode_leaves_no_contents_and_still_raises_the_refresh(int[] units)
     {
         bool raised = false;
         void Watch(IEventBase e) => raised = true;
@@ -112,7 +111,15 @@ public sealed class GiftPreviewTests : IDisposable
         cbGiftPackage.OnReceiveGiftPackageData(ItemStoreKit.Reply(units.Cast<object>().ToArray()));
         Preview.NeedRefreshGiftPackageUI.RemoveWatcher(Watch);
         Assert.True(raised);
-        Assert.True(Preview.GetCurGiftPackageList().Count <= 1);
+        Assert.Empty(Preview.GetCurGiftPackageList());
+    }
+
+    [Fact]
+    public void Contents_cut_short_keep_every_claimed_content_with_minus_1_for_what_is_missing()
+    {
+        cbGiftPackage.OnReceiveGiftPackageData(ItemStoreKit.Reply(1638, 1, 0, 3, 30001, 2, 999, 30002));
+        Assert.Equal(new[] { (30001, 2, 999), (30002, -1, -1), (-1, -1, -1) },
+            Preview.GetCurGiftPackageList().Select(u => (u.configID, u.count, u.vaild)));
     }
 
     [Fact]

@@ -71,6 +71,11 @@ public sealed class GiftServerAnswerTests : IDisposable
         Assert.True(m_rig.StepUntil(() => Fragments.GetFormula(80101, false) is not null));
         Assert.Equal(PackageResponder.ComposedCoat, Fragments.GetFormula(80101, false)!.TargetItemID);
 
+        Fragments.GetMaterialFormula(70001);
+        Assert.True(m_rig.StepUntil(() => Fragments.GetFormula(70011, false) is not null));
+        var merge = Fragments.GetFormula(70011, false)!;
+        Assert.Equal((70011, 70001, 3), (merge.TargetItemID, merge.GetFragmentByIndex(0)!.ConfigID, merge.GetNeedCountByIndex(0)));
+
         Fragments.SelectedEquipBarID = 103;
         Fragments.GetFormula(20700021, true);
         Assert.True(m_rig.StepUntil(() => Fragments.IsDecomposeFormulaReceived));

@@ -156,7 +156,7 @@ public sealed class GiftWindowTests : IDisposable
         AddRole(9101, "Mia", false);
         AddRole(9102, "Spectator", true);
         AddRole(9103, "Leo", false);
-        uiLookSendGift.GiftConfigId = gift;
+        uiLookSendGift.M_GiftConfig = gift;
         return m_rig.Open<uiLookSendGift>(enumPersonPage.PersonPage_LookSendGift);
     }
 
@@ -233,7 +233,7 @@ public sealed class GiftWindowTests : IDisposable
         var panel = new GameObject("props").AddComponent<uiPropEquipInDance>();
         panel.OnClkGift3();
         Assert.True(m_rig.Rig.StepUntil(() => m_rig.Page<uiLookSendGift>(enumPersonPage.PersonPage_LookSendGift) is not null));
-        Assert.Equal(30003, uiLookSendGift.GiftConfigId);
+        Assert.Equal(30003, uiLookSendGift.M_GiftConfig);
         var icon = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_LookSendGift)!.transform.Find("uiRootMin/root/icon")!.gameObject.GetComponent<UISprite>()!;
         Assert.Equal("30003", icon.spriteName);
     }

@@ -14,6 +14,8 @@ public sealed class PresentTests : IDisposable
     {
         shopSendGiftTarget.GetInstance().ClearTarget();
         shopSendGiftTarget.GetInstance().CacheGiftPrice(0);
+        shopAskForGiftTarget.GetInstance().InitVar(enumFriendType.enumFriendType_Max);
+        shopAskForGiftTarget.GetInstance().CacheGiftPrice(0);
         CShopManager.GetInstance().SetActiveItemValidation(0);
         m_rig.Dispose();
     }
@@ -52,6 +54,62 @@ public sealed class PresentTests : IDisposable
         ask.SendGift(null);
         Assert.Equal(boxes, CMsgBoxControl.GetInstance().GetBoxes().Count);
         (ask.TargetUserName, ask.TargetUserId) = ("", -1);
+    }
+
+    [Fact]
+    public void InitVar_starts_a_fresh_choice_on_its_tab_and_clothing_always_goes_one_at_a_time()
+    {
+        var ask = shopAskForGiftTarget.GetInstance();
+        (ask.TargetUserName, ask.TargetUserId, ask.TargetGiftID, ask.TargetGiftName, ask.TargetGiftCount) = ("Mia", 9001, 30001, "Rose", 4);
+        ask.IsTargetTypeChanged = false;
+        ask.InitVar(enumFriendType.enumFriendType_Fans);
+        Assert.Equal((enumFriendType.enumFriendType_Fans, true), (ask.TargetType, ask.IsTargetTypeChanged));
+        Assert.Equal(("", -1L, -1, "", 1), (ask.TargetUserName, ask.TargetUserId, ask.TargetGiftID, ask.TargetGiftName, ask.TargetGiftCount));
+        ask.TargetGiftCount = 5;
+        Assert.Equal(5, ask.TargetGiftCount);
+        ask.TargetGiftID = 10_000_001;
+        ask.TargetGiftCount = 5;
+        Assert.Equal(1, ask.TargetGiftCount);
+    }
+
+    [Fact]
+    public void Both_states_find_the_present_window_by_its_name_and_DestroyUI_closes_page_77()
+    {
+        Assert.Null(Send.GetUI());
+        var window = m_rig.Open<ScenePersonalSendEquip>(enumPersonPage.PersonPage_SendEquip);
+        Assert.Same(window.gameObject, Send.GetUI());
+        Assert.NotNull(window.GetComponent<ScenePersonalSendItem>());
+        Assert.Same(window.gameObject, shopAskForGiftTarget.GetInstance().GetUI());
+        Assert.Same(window.gameObject, Send.InitUI());
+        shopAskForGiftTarget.GetInstance().DestroyUI();
+        Assert.True(m_rig.Rig.StepUntil(() => !m_rig.Windows.IsExist(enumPersonPage.PersonPage_SendEquip)));
+    }
+
+    [Fact]
+    public void A_present_to_a_named_receiver_without_an_id_is_still_offered()
+    {
+        CShopConfig.GetInstance().AddGoodsConfig(30001, new CShopConfig.GoodsConfig { modelId = 30001, permanentCoinPrise = 20 });
+        (Send.TargetUserName, Send.TargetUserId, Send.TargetGiftID, Send.TargetGiftName, Send.TargetGiftCount) = ("Mia", -1, 30001, "Rose", 2);
+        Send.CacheGiftPrice(20);
+        Send.SendGift(new CShopItemData { itemServerID = 30001, modelID = 30001, itemLife = 999 });
+        Assert.NotNull(GiftWindowRig.Box(CTextHelp.Format(GiftWindowRig.T("send_equipment_confirm_tip_golden_many"), "Rose", 2, "Mia", 40)));
+    }
+
+    [Fact]
+    public void An_ask_after_a_buying_window_confirms_at_its_price_without_an_action_point_check_and_sends_797()
+    {
+        var ask = shopAskForGiftTarget.GetInstance();
+        (ask.TargetUserName, ask.TargetUserId, ask.TargetGiftID, ask.TargetGiftName) = ("Mia", 9001, 10_000_001, "Coat");
+        ask.SendGift(null);
+        var choice = new CDataArray();
+        foreach (int v in new[] { 0, 0, 0, 0, 6, 80 }) choice.Push(v);
+        ask._OnChooseEquipValidationResult(true, choice);
+        var box = GiftWindowRig.Box(CTextHelp.Format(GiftWindowRig.T("send_equipment_confirm_tip_diamond"), "Coat", "Mia", 80));
+        Assert.NotNull(box);
+        var data = box!._userData!;
+        Assert.Equal(("Mia", 9001L, 10_000_001, 1, 6), (data.GetWideStr(0, ""), data.GetLong(1, 0), data.GetInt(2, 0), data.GetInt(3, 0), data.GetInt(4, 0)));
+        Assert.Equal(new List<object> { 797, 9001L, 10_000_001 }, m_rig.Sent(797, () => GiftWindowRig.Answer(box, true)));
+        Assert.Equal(("", -1L), (ask.TargetUserName, ask.TargetUserId));
     }
 
     private static CChatGroup Room => CChatManager.GetInstance().GetChatGroup(enumChatChannel.enumChatChannel_Room)!;

@@ -1,3 +1,4 @@
+using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.TestServer;
@@ -57,12 +58,22 @@ public sealed class RedBagTests : IDisposable
     }
 
     [Fact]
-    public void Details_claiming_more_grabbers_than_sent_stop_at_the_end_with_one_log_line()
+    public void Details_claiming_more_grabbers_than_sent_keep_the_rest_with_defaults()
     {
-        m_rig.Server.SendCustom(1631, 5, 0, 300, 10, 45, "x", 1L, 0, "Mia", 0L, 0, int.MaxValue, 0, 9001L, 40, 0, "", 0, "", 0L, 0);
+        m_rig.Server.SendCustom(1631, 5, 0, 300, 10, 45, "x", 1L, 0, "Mia", 0L, 0, 3, 0, 9001L, 40, 0, "", 0, "", 0L, 0, 9002L, 25);
         Assert.True(m_rig.StepUntil(() => Bags.GetRedBagInfoByID(5) is not null));
-        var grabber = Assert.Single(Bags.GetRedBagInfoByID(5)!.userInfo);
-        Assert.Equal((9001L, 40, ""), (grabber.UserId, grabber.GetCoinNum, grabber.UserName));
+        var grabbers = Bags.GetRedBagInfoByID(5)!.userInfo;
+        Assert.Equal(new[] { (9001L, 40, ""), (9002L, 25, ""), (0L, 0, "") }, grabbers.Select(g => (g.UserId, g.GetCoinNum, g.UserName)));
+    }
+
+    [Fact]
+    public void A_claim_beyond_any_reply_is_bounded_with_one_log_line()
+    {
+        m_rig.Server.SendCustom(1631, 6, 0, 300, 10, 45, "x", 1L, 0, "Mia", 0L, 0, int.MaxValue, 0, 9001L, 40, 0, "", 0, "", 0L, 0);
+        Assert.True(m_rig.StepUntil(() => Bags.GetRedBagInfoByID(6) is not null));
+        var grabbers = Bags.GetRedBagInfoByID(6)!.userInfo;
+        Assert.Equal(CReplyReader.ListLimit, grabbers.Count);
+        Assert.Equal(9001L, grabbers[0].UserId);
         Assert.Single(m_rig.Sandbox.TraceLines(), l => l.Contains("1631") && l.Contains(int.MaxValue.ToString()));
     }
 

@@ -164,6 +164,10 @@ public sealed class PackageResponder : IAnswerer
                 var asked = request.From<int>(1).ToList();
                 m_server.SendCustom(new object[] { 1239, asked.Count }.Concat(asked.SelectMany(f => new object[] { f, FragmentNeed })).ToArray());
                 return "fragment counts";
+            case 975 when request.Int(1, -1) is >= 70000 and <= 79999 and var product:
+                // A material is merged from three of the level below it.
+                m_server.SendCustom(1240, product, product, 0, 20, 1, product - 10, 3);
+                return "merge formula";
             case 975:
                 m_server.SendCustom(1240, request.Int(1, -1), ComposedCoat, 0, 20, 2, 70001, 3, 70002, 1);
                 return "compose formula";

@@ -73,7 +73,7 @@ def target_row(name, script):
            f'<KxListViewItem m_ActiveLength="56" m_DisactiveLength="56" /><{script} />{root}</Object>', indent="  ")
 
 
-def target_window(path, name, script, row, title, ok):
+def target_window(path, name, script, row, title, ok, carried):
     def tab(tname, x, text):
         return obj(tname, f"{x},0,0", '<UIBoxCollider center="0,0,0" size="96,30,1" fitWidget="false" />'
                    '<UIButtonMessage target="@wnd" functionName="OnBtnClickedProc" passSender="true" />'
@@ -91,7 +91,7 @@ def target_window(path, name, script, row, title, ok):
                + shop_button("btnCancel", "70,-160,-1", 110, 32, "Cancel", "OnBtnClickedProc", sender=True, depth=52)))
     rows = obj("subWnd_TargetList", "0,50,-2", f'<UIPanel depth="68" clipping="HardClip" clipRange="0,-90,350,180" /><KxListView m_childPath="{P}{row}" />')
     prefab(MAKER, P + path, f"The {title.lower()} window: a player from the relation lists or a search.",
-           f'<Object name="{name}" id="wnd"><UIPanel depth="66" /><{script} />{main}{rows}</Object>', indent="  ")
+           f'<Object name="{name}" id="wnd"><UIPanel depth="66" /><{script} /><{carried} />{main}{rows}</Object>', indent="  ")
 
 
 def main():
@@ -99,8 +99,8 @@ def main():
     detail()
     target_row("SendEquipRow", "ScenePersonalSendEquipCell")
     target_row("AskForGiftRow", "ScenePersonalAskForEquipCell")
-    target_window("WndSendEquip", "Wnd_SendEquip", "ScenePersonalSendEquip", "SendEquipRow", "Send a present", "Send")
-    target_window("WndAskForGift", "Wnd_AskForGift", "ScenePersonalAskForEquip", "AskForGiftRow", "Ask for a present", "Ask")
+    target_window("WndSendEquip", "Wnd_SendEquip", "ScenePersonalSendEquip", "SendEquipRow", "Send a present", "Send", "ScenePersonalSendItem")
+    target_window("WndAskForGift", "Wnd_AskForGift", "ScenePersonalAskForEquip", "AskForGiftRow", "Ask for a present", "Ask", "ScenePersonalAskForItem")
 
 
 if __name__ == "__main__":

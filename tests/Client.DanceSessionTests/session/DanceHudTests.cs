@@ -385,7 +385,7 @@ public sealed class DanceHudTests : IDisposable
         foreach (var click in new Action[] { bar.OnClkGift1, bar.OnClkGift2, bar.OnClkGift3, bar.OnClkGift4 })
         {
             click();
-            chosen.Add(uiLookSendGift.GiftConfigId);
+            chosen.Add(uiLookSendGift.M_GiftConfig);
         }
         Assert.Equal(new[] { 30001, 30002, 30003, 30004 }, chosen);
     }

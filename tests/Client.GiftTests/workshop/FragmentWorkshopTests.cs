@@ -1,5 +1,6 @@
 using KxCore;
 using KxCore.Framework;
+using KxCore.Framework.Resource;
 using KxCore.Logic;
 using Orvane.Client.Tests.Gifting.Windows;
 using Orvane.Platform.Engine;
@@ -130,6 +131,25 @@ public sealed class FragmentWorkshopTests : IDisposable
         Frames();
         Assert.Equal("3", merge.RightCount!.text);
         Assert.Equal(new object[] { 70011, 3 }, Asked(977, () => Press(merge, "btnCompose")));
+    }
+
+    [Fact]
+    public void Choosing_another_material_shows_that_materials_icon()
+    {
+        m_rig.Hold((70001, 411, 10), (70011, 412, 10));
+        var manager = OpenWorkshop();
+        manager.OnSwitchTab(TabType.HeCheng);
+        var merge = manager.HeCheng!;
+        Assert.Equal(2, merge.MaterialList!.GetCount());
+        object? Icon(int id) => IResourceManager.GetInstance().CreateResource(CShopManager.GetIconPath(id));
+
+        merge.MaterialList.SetActive(0);
+        m_rig.Reply(() => Fragments.GetFormula(70011, false) is not null, 1240, 70011, 70011, 0, 0, 1, 70001, 3);
+        Assert.True(m_rig.Rig.StepUntil(() => merge.LeftIcon!.mainTexture == Icon(70001)));
+
+        merge.MaterialList.SetActive(1);
+        m_rig.Reply(() => Fragments.GetFormula(70021, false) is not null, 1240, 70021, 70021, 0, 0, 1, 70011, 3);
+        Assert.True(m_rig.Rig.StepUntil(() => merge.LeftIcon!.mainTexture == Icon(70011)));
     }
 
     [Fact]

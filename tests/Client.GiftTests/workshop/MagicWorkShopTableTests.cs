@@ -79,6 +79,8 @@ public sealed class MagicWorkShopTableTests : IDisposable
         Assert.Equal("", Table.GetPartNameByCategory(7));
         Assert.Equal("d", Table.GetPartNameByCategory(13));
         Assert.Equal(new List<int> { 7, 13 }, Table.GetCategoryList());
+        // The handbook's four records of one gem: past the list's end they go on category 0.
+        Assert.Equal(new[] { 7, 13, 0, 0 }, uiMagicWorkShopHandBook.JewelRecords(100101).Select(r => r.m_catogroy));
     }
 
     [Fact]

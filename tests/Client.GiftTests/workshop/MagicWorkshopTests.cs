@@ -48,14 +48,14 @@ public sealed class MagicWorkshopTests : IDisposable
     }
 
     [Fact]
-    public void Upgrade_materials_are_read_by_their_stride_and_a_count_past_the_end_keeps_what_is_there()
+    public void Upgrade_materials_are_read_by_their_stride_and_a_count_past_the_end_keeps_every_entry_with_minus_1()
     {
         m_rig.Reply(() => MagicWorkShopConfig.GetMaterialList(CoatServer) is not null, 1245, CoatServer, 100104, 2, 3, 70001, 3, 9, 70002, 2, 9);
         Assert.Equal(new[] { (70001, 3), (70002, 2) }, MagicWorkShopConfig.GetMaterialList(CoatServer)!.Select(m => (m.ConfigId, m.Num)));
         Assert.Equal(100104, ((MagicWSMatUnit)Manager.materialCfg.GetValue(CoatServer)!).NextLevelJewelId);
 
-        m_rig.Reply(() => MagicWorkShopConfig.GetMaterialList(CoatServer)!.Count == 1, 1245, CoatServer, 100104, 500, 3, 70002, 4, 0, 70001);
-        Assert.Equal((70002, 4), (MagicWorkShopConfig.GetMaterialList(CoatServer)![0].ConfigId, MagicWorkShopConfig.GetMaterialList(CoatServer)![0].Num));
+        m_rig.Reply(() => MagicWorkShopConfig.GetMaterialList(CoatServer)!.Count == 3, 1245, CoatServer, 100104, 3, 3, 70002, 4, 0, 70001);
+        Assert.Equal(new[] { (70002, 4), (70001, -1), (-1, -1) }, MagicWorkShopConfig.GetMaterialList(CoatServer)!.Select(m => (m.ConfigId, m.Num)));
 
         m_rig.Reply(() => Manager.materialCfg.GetValue(777) is not null, 1245, 777, 5, 0, 3);
         Assert.Null(MagicWorkShopConfig.GetMaterialList(777));
@@ -263,6 +263,27 @@ public sealed class MagicWorkshopTests : IDisposable
     }
 
     [Fact]
+    public void The_remove_answer_destroys_the_gem_only_when_confirmed()
+    {
+        var window = OpenFloodWith(100104, 100201);
+        window.RemoveJewel(false);
+        Assert.True(NoRequest(986));
+        Assert.Equal(new object[] { CoatServer, 0 }, Asked(986, () => window.RemoveJewel(true)));
+    }
+
+    [Fact]
+    public void The_upgrade_shop_answer_clears_the_choice_only_when_confirmed()
+    {
+        var window = OpenUpgradeWith(100103, 70001, 1);
+        Manager.CurrentSavedClothServerID = CoatServer;
+        window.EnterShop(false);
+        Assert.Equal(CoatServer, Manager.CurrentSavedClothServerID);
+        window.EnterShop(true);
+        Assert.Equal((-1, -1, ChooseClothType.None), (Manager.CurrentSavedClothServerID, Manager.GetCurrentSavedServerID, Manager.CurrenChooseClothType));
+        Assert.Null(Manager.GetCurCallBack);
+    }
+
+    [Fact]
     public void Without_the_chisel_the_player_is_offered_one_and_confirming_still_keeps_the_gem()
     {
         OpenFloodWith(100104, 100201);
@@ -304,6 +325,20 @@ public sealed class MagicWorkshopTests : IDisposable
         chooser.OnConfirmBtn(null!);
         Assert.False(heard);
         Assert.Equal(-1, Manager.CurrentSavedJewelServerID);
+    }
+
+    [Fact]
+    public void A_tab_change_drops_the_packages_active_item()
+    {
+        var pkg = CMyPackageManager.GetInstance();
+        pkg.MainType = 4;
+        pkg.SubType = 33;
+        var chooser = Window<uiMagicWorkShopChooseItem>(enumPersonPage.PersonPage_MagicWorkShopChooseItem);
+        pkg.ActiveItem = 2;
+        chooser.ChangeHandler(33, false);
+        Assert.Equal(2, pkg.ActiveItem);
+        chooser.ChangeHandler(33, true);
+        Assert.Equal(-1, pkg.ActiveItem);
     }
 
     // ---- the display model ----

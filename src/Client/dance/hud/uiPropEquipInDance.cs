@@ -217,7 +217,7 @@ public sealed class uiPropEquipInDance : Behaviour
 
     private static void OpenGift(int giftId)
     {
-        uiLookSendGift.GiftConfigId = giftId;
+        uiLookSendGift.M_GiftConfig = giftId;
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_LookSendGift);
     }
 

@@ -185,6 +185,7 @@ public sealed class CGiftManager
         {
             foreach (enumGift gift in s_facts.Keys) Table(gift)!.Clear();
             CLogHelp.GetInstance().LogError("[Error]:Can't Load GuildeConfig File!");
+            manager.ClearCache(path);
             return;
         }
         ReadTable(text.text);

@@ -7,7 +7,7 @@ namespace KxCore.Logic;
 /// Red bags of action points posted to the public or the guild chat: the requests 890 to 895 and
 /// what the server reports of results, details, totals and the player's guild.
 /// </summary>
-public sealed class CRedBagManager
+public sealed class CRedBagManager : IMonoCtrllor
 {
     public const int MinSum = 100;
     private const int GrabberValues = 8;
@@ -81,7 +81,7 @@ public sealed class CRedBagManager
         redbagResult[result.RedbagID] = result;
     }
 
-    /// <summary>1631: the bag's details from [1] to [13], then eight values per grabber from [14]; reading stops at the reply's end.</summary>
+    /// <summary>1631: the bag's details from [1] to [13], then eight values per grabber from [14].</summary>
     public void ReceiveRedBagInfo(CDataArray msg)
     {
         var info = new RedBagInfo
@@ -100,21 +100,30 @@ public sealed class CRedBagManager
             Count = msg.GetInt(12, 0),
             Parms = msg.GetInt(13, 0),
         };
+        // A cut reply still gives every claimed grabber, those past its end with defaults; the claim is
+        // bounded all the same, as a reply can never hold more values than that.
         var reply = new CReplyReader(msg, "1631 red-bag details", FirstGrabber);
-        reply.Each(info.Count, GrabberValues, r =>
+        int count = Math.Max(0, info.Count);
+        if (count > CReplyReader.ListLimit)
         {
+            reply.OverCounted(count, CReplyReader.ListLimit);
+            count = CReplyReader.ListLimit;
+        }
+        for (int i = 0; i < count; i++)
+        {
+            reply.Position = FirstGrabber + i * GrabberValues;
             info.userInfo.Add(new RedBagUserInfo
             {
-                UserId = r.Long(),
-                GetCoinNum = r.Int(),
-                IsBest = r.Int(),
-                GetTime = r.Str(),
-                UserSex = r.Int(),
-                UserName = r.Str(),
-                UserPhoto = r.Long(),
-                UserHeadBox = r.Int(),
+                UserId = reply.Long(),
+                GetCoinNum = reply.Int(),
+                IsBest = reply.Int(),
+                GetTime = reply.Str(),
+                UserSex = reply.Int(),
+                UserName = reply.Str(),
+                UserPhoto = reply.Long(),
+                UserHeadBox = reply.Int(),
             });
-        });
+        }
         redbagInfo[info.RedbagID] = info;
         info.IsNeedRefresh = true;
     }

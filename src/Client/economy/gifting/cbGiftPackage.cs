@@ -35,12 +35,21 @@ public static class cbGiftPackage
     {
         bool toActivity = CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_RechargeActivity
             && CActivityManager.CurrentActivityID == DailyRechargeActivity;
-        new CReplyReader(msg, "1638 gift-package contents", 3).ReadEach(3, r =>
+        // A cut reply still gives every claimed content, its missing values -1; the claim is bounded
+        // all the same, as a reply can never hold more values than that.
+        var reply = new CReplyReader(msg, "1638 gift-package contents", 3);
+        int count = Math.Max(0, reply.Int(-1));
+        if (count > CReplyReader.ListLimit)
         {
-            var unit = new GiftPackageItemUnit { configID = r.Int(-1), count = r.Int(-1), vaild = r.Int(-1) };
+            reply.OverCounted(count, CReplyReader.ListLimit);
+            count = CReplyReader.ListLimit;
+        }
+        for (int i = 0; i < count; i++)
+        {
+            var unit = new GiftPackageItemUnit { configID = reply.Int(-1), count = reply.Int(-1), vaild = reply.Int(-1) };
             list.Add(unit);
             if (toActivity && CActivityManager.GetInstance().GetActivityDetail(DailyRechargeActivity) is CActivityDayRechargeAward award)
                 award.AddConfigList(new CAwardItem(unit.configID, unit.count, unit.vaild));
-        });
+        }
     }
 }

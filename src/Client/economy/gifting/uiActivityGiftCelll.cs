@@ -75,7 +75,7 @@ public sealed class uiActivityGiftCelll : Behaviour
     private bool LoadIcon()
     {
         if (m_icon is null) return true;
-        if (IResourceManager.GetInstance().CreateResource(CShopManager.GetIconPath(m_configId), true) is Texture texture)
+        if (IResourceManager.GetInstance().CreateResource(CShopManager.GetIconPath(m_configId), false) is Texture texture)
         {
             m_icon.mainTexture = texture;
             m_icon.transform.localScale = m_iconBg?.localScale ?? m_icon.transform.localScale;

@@ -19,7 +19,7 @@ public sealed class uiLookSendGift : Behaviour
     public const long FirstRepeatMs = 1100, FastRepeatMs = 1050, FastAfterMs = 5000;
 
     /// <summary>The gift item id to give; the button that opens the window sets it.</summary>
-    public static int GiftConfigId { get; set; } = -1;
+    public static int M_GiftConfig { get; set; } = -1;
 
     private readonly List<string> m_nameList = new();
     private readonly List<long> m_IdList = new();
@@ -53,11 +53,11 @@ public sealed class uiLookSendGift : Behaviour
         ShowCount();
         if (transform.Find(Root + "icon")?.gameObject.GetComponent<UISprite>() is { } icon)
         {
-            icon.spriteName = GiftConfigId.ToString(CultureInfo.InvariantCulture);
+            icon.spriteName = M_GiftConfig.ToString(CultureInfo.InvariantCulture);
             icon.transform.localScale = new Vector3(80f, 80f, 1f);
         }
         if (transform.Find(Root + "content")?.gameObject.GetComponent<UILabel>() is { } content)
-            content.text = CPropManager.GetLocalProperty(GiftConfigId)?.GetWideStr("desc", "desc") ?? "desc";
+            content.text = CPropManager.GetLocalProperty(M_GiftConfig)?.GetWideStr("desc", "desc") ?? "desc";
         CollectReceivers();
         for (int k = 0; k < Slots; k++)
         {
@@ -76,9 +76,9 @@ public sealed class uiLookSendGift : Behaviour
         m_nameList.Clear();
         m_IdList.Clear();
         var scene = CRoot.GetInstance().GetSceneService();
-        for (int labor = 1; scene?.GetRoleObj(labor) is { } obj; labor++)
+        for (int labor = 0; scene?.GetRoleObj(labor) is { } obj; labor++)
         {
-            if (obj is not ISceneRole role || role.IsLooker()) continue;
+            if (labor == 0 || obj is not ISceneRole role || role.IsLooker()) continue;
             m_nameList.Add(role.GetNetProperty().GetWideStr("Name", "") ?? "");
             m_IdList.Add(role.GetUserId());
         }
@@ -149,7 +149,7 @@ public sealed class uiLookSendGift : Behaviour
 
     public void OnClkMax()
     {
-        int owned = CPropManager.GetInstance().GetPropAmount(GiftConfigId);
+        int owned = CPropManager.GetInstance().GetPropAmount(M_GiftConfig);
         ChangeNum(owned < 1 ? 1 : owned);
     }
 
@@ -195,12 +195,12 @@ public sealed class uiLookSendGift : Behaviour
             CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_LookSendGift);
             return;
         }
-        if (CPropManager.GetInstance().GetPropAmount(GiftConfigId) < m_intBuyNum)
+        if (CPropManager.GetInstance().GetPropAmount(M_GiftConfig) < m_intBuyNum)
         {
             CMsgManager.GetInstance().PushHintUseTextHelp("nogift", true);
             return;
         }
-        uiGiftManager.SendGiveGift(userTargetID, GiftConfigId, m_intBuyNum);
+        uiGiftManager.SendGiveGift(userTargetID, M_GiftConfig, m_intBuyNum);
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_LookSendGift);
     }
 

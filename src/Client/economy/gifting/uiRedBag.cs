@@ -31,6 +31,8 @@ public sealed class uiRedBag : Behaviour
     public UIInput? SumInput => m_sumInput;
     public UIInput? DescInput => m_descInput;
 
+    public static string DefaultDesc(string language) => RedBagPages.ByLanguage(language, "恭喜发财，大吉大利", "Good Fortume");
+
     private UIInput? Input(string path) => transform.Find(path)?.gameObject.GetComponent<UIInput>();
 
     private static void Hint(string key) => CMsgManager.GetInstance().PushHintUseTextHelp(key, true);
@@ -47,7 +49,7 @@ public sealed class uiRedBag : Behaviour
     public void OnPageShow()
     {
         OnPageInit();
-        m_redbagDesc = CTextHelp.GetInstance().GetText("redbag_default_desc");
+        m_redbagDesc = DefaultDesc(KxResourceInterface.GetCurrentLanguage());
         SetNum(DefaultNum);
         SetSum(DefaultSum);
         SetText(m_descInput, m_redbagDesc);

@@ -54,7 +54,7 @@ public abstract class ScenePersonalGiftTargetWnd : Behaviour
     protected override void OnEnable()
     {
         OnPageInit();
-        Target.TargetType = 0;
+        Target.TargetType = enumFriendType.enumFriendType_Friend;
         _OnLabelChanged();
         var friends = CFriendManager.GetInstance();
         for (var type = enumFriendType.enumFriendType_Friend; type <= enumFriendType.enumFriendType_Fans; type++)
@@ -79,7 +79,7 @@ public abstract class ScenePersonalGiftTargetWnd : Behaviour
     /// <summary>The players of the current tab in list order, sorted by sex for a clothing gift.</summary>
     public List<CFriendInfo> CollectRows()
     {
-        var players = (CFriendManager.GetInstance().GetList((enumFriendType)Target.TargetType) ?? new List<CFriendInfo>()).Where(p => p is not null).ToList();
+        var players = (CFriendManager.GetInstance().GetList(Target.TargetType) ?? new List<CFriendInfo>()).Where(p => p is not null).ToList();
         return CShopManager.IsClothing(Target.TargetGiftID) ? SortBySex(players) : players;
     }
 
@@ -116,7 +116,7 @@ public abstract class ScenePersonalGiftTargetWnd : Behaviour
             case "btnFriend":
             case "btnFocused":
             case "btnFans":
-                Target.TargetType = Array.IndexOf(s_tabs, control.name);
+                Target.TargetType = (enumFriendType)Array.IndexOf(s_tabs, control.name);
                 _OnLabelChanged();
                 break;
             case "btnOK":
@@ -132,7 +132,7 @@ public abstract class ScenePersonalGiftTargetWnd : Behaviour
 
     public void OnCloseProc() => CWndController.GetInstance().HideUI(Page);
 
-    public void _OnLabelChanged() => _OnLabelChanged(Target.TargetType);
+    public void _OnLabelChanged() => _OnLabelChanged((int)Target.TargetType);
 
     public void _OnLabelChanged(int type)
     {

@@ -141,7 +141,7 @@ public sealed class MagicWorkShopConfig : ITextBase
     public void RequestUpstepMaterial(int barid) =>
         KxCore.Net.CustomRequest.Send(KxCore.Net.CustomClient.CLIENT_CUSTOMMSG_GET_AVATAR_SYNTHESIS_INFO, m => m.Push(barid));
 
-    /// <summary>1245: [1] item, [2] next gem, [3] n, [4] values per entry, entry k at 5 + k·s; reading stops at the reply's end.</summary>
+    /// <summary>1245: [1] item, [2] next gem, [3] n, [4] values per entry, entry k at 5 + k·s.</summary>
     public void ReceiveClothUpstepMaterial(CDataArray msg)
     {
         int barId = msg.GetInt(1, -1);
@@ -155,7 +155,21 @@ public sealed class MagicWorkShopConfig : ITextBase
         {
             if (n > 0) reply.OverCounted(n, 0);
         }
-        else reply.Each(n, step, r => unit.materialInventory.Add(new MagicWSMaterialItem { ConfigId = r.Int(-1), Num = r.Int(-1) }));
+        else
+        {
+            // A cut reply still gives every claimed entry, its missing values -1; the claim is bounded
+            // all the same, as a reply can never hold more values than that.
+            if (n > CReplyReader.ListLimit)
+            {
+                reply.OverCounted(n, CReplyReader.ListLimit);
+                n = CReplyReader.ListLimit;
+            }
+            for (int k = 0; k < n; k++)
+            {
+                long at = 5 + (long)k * step;
+                unit.materialInventory.Add(new MagicWSMaterialItem { ConfigId = reply.IntAt(at, -1), Num = reply.IntAt(at + 1, -1) });
+            }
+        }
         MagicWorkShopMainManager.GetInstance().SetMaterialCfg(barId, unit);
     }
 

@@ -13,7 +13,7 @@ namespace KxCore.Logic;
 /// and the gem handbook watch; it also sends the three workshop requests and stages the model.
 /// It lives for the run, so a trip to the shop keeps the choices.
 /// </summary>
-public sealed class MagicWorkShopMainManager
+public sealed class MagicWorkShopMainManager : IMonoCtrllor
 {
     public const int SuitPart = 80;
     public const int DressSuitPart = 81;

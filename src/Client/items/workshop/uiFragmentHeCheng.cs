@@ -20,10 +20,13 @@ public sealed class uiFragmentHeCheng : Behaviour
     private int m_OldConfigID = -1, m_UnitCount, m_NewConfigID = -1, updateCount;
     private Vector3 m_leftScale, m_rightScale;
     private bool m_leftDone = true, m_rightDone = true, isPageInit;
+    // The product whose icons the panel shows: another choice loads its own.
+    private int m_iconTarget = -1;
 
     public KxListView? MaterialList => m_HeChengList;
     public UILabel? LeftCount => m_materialLeftCount;
     public UILabel? RightCount => m_materialRightCount;
+    public UITexture? LeftIcon => m_uiItemIcon;
 
     private static CFragmentManager Fragments => CFragmentManager.GetInstance();
 
@@ -116,6 +119,11 @@ public sealed class uiFragmentHeCheng : Behaviour
             m_MaterialRight?.SetData(first, OnGetMaterialProc);
             CMiscHelp.SetActive(m_uiItemIcon, true);
             CMiscHelp.SetActive(m_uiItemIcon1, true);
+            if (m_iconTarget != f.TargetItemID)
+            {
+                m_iconTarget = f.TargetItemID;
+                m_leftDone = m_rightDone = false;
+            }
             if (!m_leftDone) m_leftDone = WorkShopIcon.Load(m_uiItemIcon, f.TargetItemID - 10, m_leftScale);
             if (!m_rightDone) m_rightDone = WorkShopIcon.Load(m_uiItemIcon1, f.TargetItemID, m_rightScale);
             WorkShopIcon.Text(m_uiItemName, shop.GetName(m));
@@ -127,6 +135,7 @@ public sealed class uiFragmentHeCheng : Behaviour
         CMiscHelp.SetActive(m_uiItemIcon, false);
         CMiscHelp.SetActive(m_uiItemIcon1, false);
         m_leftDone = m_rightDone = false;
+        m_iconTarget = -1;
         WorkShopIcon.Text(m_uiItemName, shop.GetName(m));
         WorkShopIcon.Text(m_uiItemName1, "");
     }

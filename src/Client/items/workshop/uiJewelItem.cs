@@ -43,6 +43,7 @@ public sealed class uiJewelItem : uiHandBookListItem
     {
         if (!isLoading && jewelId != -1) isLoading = WorkShopIcon.Load(m_icon, jewelId, m_iconScale);
         var m = MagicWorkShopMainManager.GetInstance();
+        // Only a real gem is taken over: before a kind has shown one, or once the handbook is gone, the id is no gem.
         if (type == m.HandBookJewelType.Data && jewelId != -1 && m.HandBookJewelId.Data != jewelId && m.HandBookJewelId.Data >= 1) Show(m.HandBookJewelId.Data);
     }
 

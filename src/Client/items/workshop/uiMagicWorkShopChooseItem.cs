@@ -62,6 +62,7 @@ public sealed class uiMagicWorkShopChooseItem : IMonoBase
         if (!bInit && nPageIndex == Package.SubType) return;
         Package.SubType = nPageIndex;
         m_MagicItemList?.DeleteAll();
+        Package.ActiveItem = -1;
         currentSetRowNum = 0;
         Update();
     }

@@ -55,7 +55,8 @@ public sealed class uiMagicWorkShopChooseItemCell : Behaviour
         m_MainType = mainType;
         m_SubType = subType;
         m_Index = index;
-        m_ClothTextureDone = false;
+        // A recycled row shows another item: its gem may differ too.
+        m_ClothTextureDone = jewelTagDone = false;
         OnInit();
     }
 
@@ -114,7 +115,7 @@ public sealed class uiMagicWorkShopChooseItemCell : Behaviour
         }
         if (info.configID != m_ConfigId)
         {
-            m_ClothTextureDone = false;
+            m_ClothTextureDone = jewelTagDone = false;
             OnInit();
             return;
         }

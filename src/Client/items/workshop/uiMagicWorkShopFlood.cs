@@ -256,10 +256,17 @@ public sealed class uiMagicWorkShopFlood : IMonoBase
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_MagicRemove);
     }
 
+    /// <summary>Confirmed: the item's gem is removed and destroyed.</summary>
+    public void RemoveJewel(bool bConfirmed)
+    {
+        if (bConfirmed && m_CurShowCloth is not null) Manager.RequestFlood(m_CurShowCloth.serverID, 0);
+        uiMagicWorkShopStage.ChangeAvatarVisible();
+    }
+
     public void EnterShopItem(bool bConfirmed)
     {
         if (!bConfirmed) return;
-        TurnDisplay();
+        uiMagicWorkShopStage.TurnDisplay();
         Clear();
         IHelp.GetUICamera()?.SendMessage("OnClkToShopToSpecialType", "2|0");
     }
@@ -271,13 +278,8 @@ public sealed class uiMagicWorkShopFlood : IMonoBase
             uiMagicWorkShopStage.ChangeAvatarVisible();
             return;
         }
-        TurnDisplay();
+        uiMagicWorkShopStage.TurnDisplay();
         IHelp.GetUICamera()?.SendMessage("OnClkToShopToSpecialType", "4|33");
-    }
-
-    private static void TurnDisplay()
-    {
-        if (MagicWorkShopMainManager.AvatarDisplay() is { } display) display.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
     }
 
     public void OnWearCloth() => uiMagicWorkShopStage.OnWear(m_CurShowCloth, ChooseClothType.chooseFloodCloth);

@@ -147,15 +147,17 @@ public sealed class uiMagicWorkShopHandBook : IMonoBase
     }
 
     /// <summary>One gem on four parts of the model: equal gems play their combined effect.</summary>
-    public static void ShowJewel(int jewelId)
+    public static void ShowJewel(int jewelId) => Manager.GetMagicWorkShopModel()?.GetRoleEffect()?.FlushJwel(JewelRecords(jewelId));
+
+    /// <summary>Record k on the table's category k, or on category 0 past the list's end.</summary>
+    public static List<CRoleModelItem_JwelData> JewelRecords(int jewelId)
     {
         var categories = MagicWorkShopConfig.GetInstance().GetCategoryList();
-        var gems = Enumerable.Range(0, 4).Select(k => new CRoleModelItem_JwelData
+        return Enumerable.Range(0, 4).Select(k => new CRoleModelItem_JwelData
         {
-            m_catogroy = k < categories.Count ? categories[k] : categories.FirstOrDefault(),
+            m_catogroy = k < categories.Count ? categories[k] : 0,
             m_jewelId = jewelId,
         }).ToList();
-        Manager.GetMagicWorkShopModel()?.GetRoleEffect()?.FlushJwel(gems);
     }
 
     private void OnTitleChange(IEventBase evt)

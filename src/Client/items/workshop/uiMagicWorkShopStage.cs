@@ -177,4 +177,7 @@ public sealed class uiMagicWorkShopStage
 
     /// <summary>Shows the avatar display (the model) again after a box or the tips.</summary>
     public static void ChangeAvatarVisible() => CMiscHelp.SetAvatarVisible(true);
+
+    /// <summary>The avatar display faces about before the player leaves for the shop.</summary>
+    public static void TurnDisplay() => Turn(MagicWorkShopMainManager.AvatarDisplay());
 }

@@ -255,6 +255,15 @@ public sealed class uiMagicWorkShopUpgrade : IMonoBase
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Recharge);
     }
 
+    /// <summary>Leaves for the shop's workshop props (main type 4, sub type 33) when confirmed.</summary>
+    public void EnterShop(bool bConfirmed)
+    {
+        if (!bConfirmed) return;
+        uiMagicWorkShopStage.TurnDisplay();
+        Clear();
+        IHelp.GetUICamera()?.SendMessage("OnClkToShopToSpecialType", "4|33");
+    }
+
     public void OnCloseBtn(GameObject button)
     {
         Clear();
