@@ -92,7 +92,7 @@ prefab(None, PREFAB + "WndExchange", "The diamond-to-gold exchange: the amount w
       + button("btnExchange0", "0,-115,-1", 150, 38, "", "#C04080FF", 60) + "</Object></Object>", indent="  ")
 
 # ---- notice and vitality shops, pages 187 and 189 ----
-def point_cell(i, store):
+def point_cell(i, name):
     x = -210 + 210 * i
     inner = (sprite("bg", "0,0,0.5", "196,140,1", "#303060FF", 30, atlas=SS, sprite_name="itemBackground") + texture("icon", "0,16,-1", "60,60,1", 32)
              + label("name", "0,-30,-1", 11, 34) + label("price", "-30,-52,-1", 12, 34, colour="#FFE080FF")
@@ -100,13 +100,13 @@ def point_cell(i, store):
              + sprite("owned", "-70,50,-1", "30,14,1", "#40A040FF", 35, active=False)
              + button("btn_buy", "50,-52,-2", 70, 26, "Buy", "#C04080FF", 40, "OnBuyClick"))
     return (f'<Object name="cell{i}" position="{x},-75,0"><UIBoxCollider center="0,0,0" size="196,140,1" fitWidget="false" />'
-            f'<UIButtonMessage functionName="OnItemClick" /><uiPointShopItem m_storeType="{store}" />{inner}</Object>')
+            f'<UIButtonMessage functionName="OnItemClick" /><ui{name}Item />{inner}</Object>')
 
 
-for name, store, title, comment in (("NoticeShop", 1, "Notice shop", "The notice shop: goods for notice points, three to a row."),
-                                    ("VitalityShop", 2, "Vitality shop", "The vitality shop: goods for vitality points, three to a row.")):
-    prefab(None, PREFAB + name + "Row", f"One row of the {title.lower()}: three goods.", f'<Object name="{name}Row" layer="ui"><KxListViewItem m_ActiveLength="150" m_DisactiveLength="150" /><uiPointShopGroup />'
-          + "".join(point_cell(i, store) for i in range(3)) + "</Object>", indent="  ")
+for name, title, comment in (("NoticeShop", "Notice shop", "The notice shop: goods for notice points, three to a row."),
+                             ("VitalityShop", "Vitality shop", "The vitality shop: goods for vitality points, three to a row.")):
+    prefab(None, PREFAB + name + "Row", f"One row of the {title.lower()}: three goods.", f'<Object name="{name}Row" layer="ui"><KxListViewItem m_ActiveLength="150" m_DisactiveLength="150" /><ui{name}Group />'
+          + "".join(point_cell(i, name) for i in range(3)) + "</Object>", indent="  ")
     prefab(None, PREFAB + "Wnd" + name, comment, f'<Object name="Wnd{name}" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
           + frame(700, 460) + label("title", "0,200,-1", 18, 56, text=title) + sprite("pointMark", "180,200,-1", "18,18,1", "#F080C0FF", 55)
           + label("points", "240,200,-1", 14, 56, colour="#FFE080FF") + label("loading", "0,0,-1", 14, 56, text="...", active=False) + CLOSE
