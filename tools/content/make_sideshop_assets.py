@@ -43,7 +43,7 @@ def sale_cell(i):
              + label("limit", "0,-66,-1", 10, 35, colour="#FF9090FF", active=False)
              + button("btn_buy", "0,-48,-2", 110, 30, "Buy", "#C04080FF", 40, "OnBuyClick", active=False))
     return (f'<Object name="cell{i}" position="{x},-80,0"><UIBoxCollider center="0,0,0" size="196,150,1" fitWidget="false" />'
-            f'<UIButtonMessage functionName="OnItemClick" /><ScenePersonalFlashSaleItem />{inner}</Object>')
+            f'<UIButtonMessage functionName="OnItemClick" /><KxListViewSlideOptimize /><ScenePersonalFlashSaleItem />{inner}</Object>')
 
 
 prefab(None, PREFAB + "FlashSaleRow", "One row of the flash sale: three goods.", '<Object name="FlashSaleRow" layer="ui"><KxListViewItem m_ActiveLength="160" m_DisactiveLength="160" />'
@@ -64,7 +64,7 @@ def precious_cell(i, y, row):
              + f'<Object name="btn_preview" position="-50,46,-2"><UIBoxCollider center="0,0,0" size="28,20,1" fitWidget="false" /><UIButtonMessage target="@{cid}" functionName="YuLan" />'
              + sprite("bg", "0,0,0.5", "28,20,1", "#3F6AA8FF", 36) + label("label", "0,0,-1", 10, 37, text="?") + "</Object>")
     return (f'<Object name="cell{i}" id="{cid}" position="{x},{y},0"><UIBoxCollider center="0,0,0" size="136,120,1" fitWidget="false" />'
-            f'<UIButtonMessage functionName="OnClick" /><uiPreciousItem />{inner}</Object>')
+            f'<UIButtonMessage functionName="OnClick" /><KxListViewSlideOptimize /><uiPreciousItem />{inner}</Object>')
 
 
 def precious_row(name, y):

@@ -51,7 +51,9 @@ public sealed class OfferFlowTests : IDisposable
         Assert.Equal(1, window.Shown!.Gift_ID);
         Assert.Equal(3, window.List!.Rows.Count);
         Assert.Equal("2/3", Label(window, "uiRootMin/count"));
-        Assert.Equal(CBuyGiftConfig.GetInstance().GetBuyGiftInfoCfgByID(1)!.Gift_Name, Label(window, "uiRootMin/name"));
+        var row = CBuyGiftConfig.GetInstance().GetBuyGiftInfoCfgByID(1)!;
+        Assert.Equal(row.Gift_Name, Label(window, "uiRootMin/name"));
+        Assert.Equal((row.price + T("yuan"), row.price_now + T("yuan")), (Label(window, "uiRootMin/price"), Label(window, "uiRootMin/priceNow")));
         Assert.Equal(CTextHelp.Format(T("activity_left_time_1"), 1, 1), Label(window, "uiRootMin/time"));
         Assert.Equal(ScenePageWndBuyGift.ClockYellow, window.transform.Find("uiRootMin/clock")!.GetComponent<UISprite>()!.spriteName);
         Assert.NotNull(window.transform.Find("uiRootMin/bg")!.GetComponent<UITexture>()!.mainTexture);
@@ -341,6 +343,7 @@ public sealed class OfferFlowTests : IDisposable
         cell.OnClickAccept();
         var box = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_ActExchange)!.GetComponent<ChooseBuyExchangeBox>()!;
         Assert.Equal(2, box.Limit);
+        Assert.Equal((2, 0, 0), (box.GetMaxCount(2), box.GetMaxCount(1), box.GetMaxCount(4)));
         box.ChangeNum(2);
         box.OnClickPlus();
         Assert.Equal(("2", "12/10", "7/6"), (box.Input!.value, box.Material(0).Count!.text, box.Material(1).Count!.text));
