@@ -80,16 +80,25 @@ prefab(None, PREFAB + "WndPrecious", "The precious shop: one themed page with it
       + "</Object></Object>", indent="  ")
 
 # ---- exchange, page 21 ----
-prefab(None, PREFAB + "WndExchange", "The diamond-to-gold exchange: the amount with its steps and presets, the diamonds paid and the gold got.", '<Object name="WndExchange" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
+def ex_button(name, pos, w, h, text, colour, click, held=None):
+    """A button of the exchange, wired to the window's handlers; a held one also reports its press and release."""
+    m = f'<UIButtonMessage target="@wnd" functionName="{click}" />'
+    if held:
+        m += f'<UIButtonMessage target="@wnd" functionName="OnPress{held}" trigger="OnPress" /><UIButtonMessage target="@wnd" functionName="OnRelease{held}" trigger="OnRelease" />'
+    return (f'<Object name="{name}" position="{pos}"><UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />{m}'
+            + sprite("bg", "0,0,0.5", f"{w},{h},1", colour, 60) + label("label", "0,0,-1", 13, 62, text=text) + "</Object>")
+
+
+prefab(None, PREFAB + "WndExchange", "The diamond-to-gold exchange: the amount with its steps and presets, the diamonds paid and the gold got.", '<Object name="WndExchange" id="wnd"><UIPanel depth="70" /><uiExchange /><Object name="uiRootMin" position="0,0,-5">'
       + frame(460, 320) + label("title", "0,130,-1", 18, 56)
-      + button("btnClose", "205,130,-1", 40, 30, "X", "#A04040FF", 60)
+      + ex_button("btnClose", "205,130,-1", 40, 30, "X", "#A04040FF", "OnClkClose")
       + sprite("diamondMark", "-120,60,-1", "24,24,1", "#60C0FFFF", 55) + label("diamond", "-60,60,-1", 16, 56, colour="#A0E0FFFF", text="x1")
       + sprite("goldMark", "60,60,-1", "24,24,1", "#F0C040FF", 55) + label("gold", "130,60,-1", 16, 56, colour="#FFE080FF")
-      + button("btnSub", "-110,0,-1", 44, 36, "-", "#5B4BA8FF", 60) + label("count", "0,0,-1", 18, 56, text="1")
-      + button("btnAdd", "110,0,-1", 44, 36, "+", "#5B4BA8FF", 60)
-      + button("btnPlus100", "-150,-55,-1", 80, 32, "+100", "#3F6AA8FF", 60) + button("btnPlus200", "-55,-55,-1", 80, 32, "+200", "#3F6AA8FF", 60)
-      + button("btnPlus500", "40,-55,-1", 80, 32, "+500", "#3F6AA8FF", 60) + button("btnMax", "140,-55,-1", 80, 32, "", "#3F6AA8FF", 60)
-      + button("btnExchange0", "0,-115,-1", 150, 38, "", "#C04080FF", 60) + "</Object></Object>", indent="  ")
+      + ex_button("btnSub", "-110,0,-1", 44, 36, "-", "#5B4BA8FF", "OnClkSub", "Sub") + label("count", "0,0,-1", 18, 56, text="1")
+      + ex_button("btnAdd", "110,0,-1", 44, 36, "+", "#5B4BA8FF", "OnClkAdd", "Add")
+      + ex_button("btnPlus100", "-150,-55,-1", 80, 32, "+100", "#3F6AA8FF", "OnClkPlus100") + ex_button("btnPlus200", "-55,-55,-1", 80, 32, "+200", "#3F6AA8FF", "OnClkPlus200")
+      + ex_button("btnPlus500", "40,-55,-1", 80, 32, "+500", "#3F6AA8FF", "OnClkPlus500") + ex_button("btnMax", "140,-55,-1", 80, 32, "", "#3F6AA8FF", "OnClkMax")
+      + ex_button("btnExchange0", "0,-115,-1", 150, 38, "", "#C04080FF", "OnClkExchange") + "</Object></Object>", indent="  ")
 
 # ---- notice and vitality shops, pages 187 and 189 ----
 def point_cell(i, name):
