@@ -234,7 +234,7 @@ PAGE_ROWS = [
     row(16, "Wnd_Activity", "ui/prefab/activity/WndActivity", scriptName="ScenePersonalWndActivity", wndType=1, showReturnButton=0),
     row(553, "Wnd_ADReceiveCoin", "ui/prefab/activity/WndLookAD", scriptName="ScenePersonalWndLookAD", wndType=2, showReturnButton=0),
     row(18, "Wnd_Recharge", "ui/prefab/recharge/WndRecharge", wndType=1, showReturnButton=1),
-    row(21, "Wnd_Exchange", "ui/prefab/sideshops/WndExchange", scriptName="uiExchange", wndType=1, showReturnButton=1),
+    row(21, "Wnd_Exchange", "ui/prefab/sideshops/WndExchange", wndType=1, showReturnButton=1),
     row(22, "Wnd_Wish", "ui/prefab/wish/WndWish", scriptName="WishFountainWnd", wndType=1, showReturnButton=1),
     row(25, "Wnd_Achievement", "ui/prefab/task/WndAchievement", scriptName="uiAchievementWnd", wndType=1, showReturnButton=1),
     row(26, "Wnd_FstRecharge", "ui/prefab/activity/WndFstRecharge", wndType=1, showReturnButton=1),

@@ -94,7 +94,7 @@ def click(fn, target, w, h):
 
 
 def button(name, fn, target, pos, w, h, text="", color="#6A3FA8FF", depth=44, active=True):
-    body = click(fn, target, w, h) + sprite("bg", "0,0,0.5", f"{w},{h},1", color, depth, atlas=ATLAS, sprite_name="white", sliced=True) + label("label", "0,0,-1", 14, depth + 2, text=text)
+    body = (click(fn, target, w, h) if fn else collider(w, h)) + sprite("bg", "0,0,0.5", f"{w},{h},1", color, depth, atlas=ATLAS, sprite_name="white", sliced=True) + label("label", "0,0,-1", 14, depth + 2, text=text)
     return obj(name, pos, body, active=active)
 
 
@@ -140,14 +140,18 @@ def package_window():
                + obj("item", "50,0,-1", "<uiItemIcon />" + sprite("frame", "0,0,0.5", "80,80,1", "#FFFFFFFF", 72, atlas=ATLAS, sprite_name="item3", sliced=True) + texture("icon", "0,4,-0.5", "60,60,1", 74)
                      + label("amount", "28,-28,-1", 12, 78) + label("desc", "0,-52,-1", 11, 78)), layer="ui")
     prefab(MAKER, WINDOWS + "BuyGiftPackageCell", "An item cell of the limited gift package.", cell)
-    pk = "pk"
-    body = ('<UIPanel depth="90" /><uiNewBuyGiftPackage />' + obj("uiRootMin", "0,0,-5", sprite("back", "0,0,2", "620,420,1", "#24143AF8", 20, atlas=ATLAS, sprite_name="white", sliced=True)
-            + texture("title", "0,150,-0.5", "420,90,1", 26, path="ui/PurchasePacks/default")
-            + obj("ItemList", "-250,10,-1", '<UIPanel depth="91" clipping="HardClip" clipRange="250,0,500,140" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/sideshops/BuyGiftPackageCell" />')
-            + obj("buyRoot", "0,-150,-1", button("btn_buy", "Recharge", pk, "0,0,0", 160, 44, "Buy", "#D06030FF"))
-            + obj("getRoot", "0,-150,-1", button("btn_get", "AcceptAward", pk, "0,0,0", 160, 44, "Claim", "#40A050FF"), active=False)
-            + button("btn_close", "OnCloseBtn", pk, "290,190,-1", 40, 30, "X", "#A04040FF")))
-    prefab(MAKER, WINDOWS + "WndBuyGiftPackage", "The limited gift package (page 142): title picture, items and the buy or claim control.", obj("WndBuyGiftPackage", None, body, oid=pk, layer="ui"))
+    # The page component's template wires its buttons by name; the window logic's binds them itself.
+    for name, component, comment in (("WndBuyGiftPackage", "<uiNewBuyGiftPackage />", "its page component"),
+                                     ("WndLimitedGiftPackage", "", "the window logic named by the page table")):
+        pk = "pk"
+        fn = (lambda f: f) if component else (lambda f: None)
+        body = (f'<UIPanel depth="90" />{component}' + obj("uiRootMin", "0,0,-5", sprite("back", "0,0,2", "620,420,1", "#24143AF8", 20, atlas=ATLAS, sprite_name="white", sliced=True)
+                + texture("title", "0,150,-0.5", "420,90,1", 26, path="ui/PurchasePacks/default")
+                + obj("ItemList", "-250,10,-1", '<UIPanel depth="91" clipping="HardClip" clipRange="250,0,500,140" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/sideshops/BuyGiftPackageCell" />')
+                + obj("buyRoot", "0,-150,-1", button("btn_buy", fn("Recharge"), pk, "0,0,0", 160, 44, "Buy", "#D06030FF"))
+                + obj("getRoot", "0,-150,-1", button("btn_get", fn("AcceptAward"), pk, "0,0,0", 160, 44, "Claim", "#40A050FF"), active=False)
+                + button("btn_close", fn("OnCloseBtn"), pk, "290,190,-1", 40, 30, "X", "#A04040FF")))
+        prefab(MAKER, WINDOWS + name, f"The limited gift package (page 142) with {comment}: title picture, items and the buy or claim control.", obj(name, None, body, oid=pk, layer="ui"))
 
 
 def number_box(name, component, comment, slots, tid):

@@ -43,7 +43,7 @@ def sale_cell(i):
              + label("limit", "0,-66,-1", 10, 35, colour="#FF9090FF", active=False)
              + button("btn_buy", "0,-48,-2", 110, 30, "Buy", "#C04080FF", 40, "OnBuyClick", active=False))
     return (f'<Object name="cell{i}" position="{x},-80,0"><UIBoxCollider center="0,0,0" size="196,150,1" fitWidget="false" />'
-            f'<UIButtonMessage functionName="OnItemClick" /><ScenePersonalFlashSaleItem />{inner}</Object>')
+            f'<UIButtonMessage functionName="OnItemClick" /><KxListViewSlideOptimize /><ScenePersonalFlashSaleItem />{inner}</Object>')
 
 
 prefab(None, PREFAB + "FlashSaleRow", "One row of the flash sale: three goods.", '<Object name="FlashSaleRow" layer="ui"><KxListViewItem m_ActiveLength="160" m_DisactiveLength="160" />'
@@ -64,7 +64,7 @@ def precious_cell(i, y, row):
              + f'<Object name="btn_preview" position="-50,46,-2"><UIBoxCollider center="0,0,0" size="28,20,1" fitWidget="false" /><UIButtonMessage target="@{cid}" functionName="YuLan" />'
              + sprite("bg", "0,0,0.5", "28,20,1", "#3F6AA8FF", 36) + label("label", "0,0,-1", 10, 37, text="?") + "</Object>")
     return (f'<Object name="cell{i}" id="{cid}" position="{x},{y},0"><UIBoxCollider center="0,0,0" size="136,120,1" fitWidget="false" />'
-            f'<UIButtonMessage functionName="OnClick" /><uiPreciousItem />{inner}</Object>')
+            f'<UIButtonMessage functionName="OnClick" /><KxListViewSlideOptimize /><uiPreciousItem />{inner}</Object>')
 
 
 def precious_row(name, y):
@@ -80,19 +80,28 @@ prefab(None, PREFAB + "WndPrecious", "The precious shop: one themed page with it
       + "</Object></Object>", indent="  ")
 
 # ---- exchange, page 21 ----
-prefab(None, PREFAB + "WndExchange", "The diamond-to-gold exchange: the amount with its steps and presets, the diamonds paid and the gold got.", '<Object name="WndExchange" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
+def ex_button(name, pos, w, h, text, colour, click, held=None):
+    """A button of the exchange, wired to the window's handlers; a held one also reports its press and release."""
+    m = f'<UIButtonMessage target="@wnd" functionName="{click}" />'
+    if held:
+        m += f'<UIButtonMessage target="@wnd" functionName="OnPress{held}" trigger="OnPress" /><UIButtonMessage target="@wnd" functionName="OnRelease{held}" trigger="OnRelease" />'
+    return (f'<Object name="{name}" position="{pos}"><UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />{m}'
+            + sprite("bg", "0,0,0.5", f"{w},{h},1", colour, 60) + label("label", "0,0,-1", 13, 62, text=text) + "</Object>")
+
+
+prefab(None, PREFAB + "WndExchange", "The diamond-to-gold exchange: the amount with its steps and presets, the diamonds paid and the gold got.", '<Object name="WndExchange" id="wnd"><UIPanel depth="70" /><uiExchange /><Object name="uiRootMin" position="0,0,-5">'
       + frame(460, 320) + label("title", "0,130,-1", 18, 56)
-      + button("btnClose", "205,130,-1", 40, 30, "X", "#A04040FF", 60)
+      + ex_button("btnClose", "205,130,-1", 40, 30, "X", "#A04040FF", "OnClkClose")
       + sprite("diamondMark", "-120,60,-1", "24,24,1", "#60C0FFFF", 55) + label("diamond", "-60,60,-1", 16, 56, colour="#A0E0FFFF", text="x1")
       + sprite("goldMark", "60,60,-1", "24,24,1", "#F0C040FF", 55) + label("gold", "130,60,-1", 16, 56, colour="#FFE080FF")
-      + button("btnSub", "-110,0,-1", 44, 36, "-", "#5B4BA8FF", 60) + label("count", "0,0,-1", 18, 56, text="1")
-      + button("btnAdd", "110,0,-1", 44, 36, "+", "#5B4BA8FF", 60)
-      + button("btnPlus100", "-150,-55,-1", 80, 32, "+100", "#3F6AA8FF", 60) + button("btnPlus200", "-55,-55,-1", 80, 32, "+200", "#3F6AA8FF", 60)
-      + button("btnPlus500", "40,-55,-1", 80, 32, "+500", "#3F6AA8FF", 60) + button("btnMax", "140,-55,-1", 80, 32, "", "#3F6AA8FF", 60)
-      + button("btnExchange0", "0,-115,-1", 150, 38, "", "#C04080FF", 60) + "</Object></Object>", indent="  ")
+      + ex_button("btnSub", "-110,0,-1", 44, 36, "-", "#5B4BA8FF", "OnClkSub", "Sub") + label("count", "0,0,-1", 18, 56, text="1")
+      + ex_button("btnAdd", "110,0,-1", 44, 36, "+", "#5B4BA8FF", "OnClkAdd", "Add")
+      + ex_button("btnPlus100", "-150,-55,-1", 80, 32, "+100", "#3F6AA8FF", "OnClkPlus100") + ex_button("btnPlus200", "-55,-55,-1", 80, 32, "+200", "#3F6AA8FF", "OnClkPlus200")
+      + ex_button("btnPlus500", "40,-55,-1", 80, 32, "+500", "#3F6AA8FF", "OnClkPlus500") + ex_button("btnMax", "140,-55,-1", 80, 32, "", "#3F6AA8FF", "OnClkMax")
+      + ex_button("btnExchange0", "0,-115,-1", 150, 38, "", "#C04080FF", "OnClkExchange") + "</Object></Object>", indent="  ")
 
 # ---- notice and vitality shops, pages 187 and 189 ----
-def point_cell(i, store):
+def point_cell(i, name):
     x = -210 + 210 * i
     inner = (sprite("bg", "0,0,0.5", "196,140,1", "#303060FF", 30, atlas=SS, sprite_name="itemBackground") + texture("icon", "0,16,-1", "60,60,1", 32)
              + label("name", "0,-30,-1", 11, 34) + label("price", "-30,-52,-1", 12, 34, colour="#FFE080FF")
@@ -100,13 +109,13 @@ def point_cell(i, store):
              + sprite("owned", "-70,50,-1", "30,14,1", "#40A040FF", 35, active=False)
              + button("btn_buy", "50,-52,-2", 70, 26, "Buy", "#C04080FF", 40, "OnBuyClick"))
     return (f'<Object name="cell{i}" position="{x},-75,0"><UIBoxCollider center="0,0,0" size="196,140,1" fitWidget="false" />'
-            f'<UIButtonMessage functionName="OnItemClick" /><uiPointShopItem m_storeType="{store}" />{inner}</Object>')
+            f'<UIButtonMessage functionName="OnItemClick" /><ui{name}Item />{inner}</Object>')
 
 
-for name, store, title, comment in (("NoticeShop", 1, "Notice shop", "The notice shop: goods for notice points, three to a row."),
-                                    ("VitalityShop", 2, "Vitality shop", "The vitality shop: goods for vitality points, three to a row.")):
-    prefab(None, PREFAB + name + "Row", f"One row of the {title.lower()}: three goods.", f'<Object name="{name}Row" layer="ui"><KxListViewItem m_ActiveLength="150" m_DisactiveLength="150" /><uiPointShopGroup />'
-          + "".join(point_cell(i, store) for i in range(3)) + "</Object>", indent="  ")
+for name, title, comment in (("NoticeShop", "Notice shop", "The notice shop: goods for notice points, three to a row."),
+                             ("VitalityShop", "Vitality shop", "The vitality shop: goods for vitality points, three to a row.")):
+    prefab(None, PREFAB + name + "Row", f"One row of the {title.lower()}: three goods.", f'<Object name="{name}Row" layer="ui"><KxListViewItem m_ActiveLength="150" m_DisactiveLength="150" /><ui{name}Group />'
+          + "".join(point_cell(i, name) for i in range(3)) + "</Object>", indent="  ")
     prefab(None, PREFAB + "Wnd" + name, comment, f'<Object name="Wnd{name}" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
           + frame(700, 460) + label("title", "0,200,-1", 18, 56, text=title) + sprite("pointMark", "180,200,-1", "18,18,1", "#F080C0FF", 55)
           + label("points", "240,200,-1", 14, 56, colour="#FFE080FF") + label("loading", "0,0,-1", 14, 56, text="...", active=False) + CLOSE

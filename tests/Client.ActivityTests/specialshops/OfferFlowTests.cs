@@ -12,7 +12,20 @@ public sealed class OfferFlowTests : IDisposable
 {
     private readonly OffersRig m_rig = new();
 
-    public void Dispose() => m_rig.Dispose();
+    private bool m_mainlandTable;
+
+    public void Dispose()
+    {
+        // The package's window logic outlives the rig unless its page goes with the test.
+        CWndController.GetInstance().DestroyDelayWnd(enumPersonPage.PersonPage_BuyGiftPakage);
+        // A mainland test loaded that edition's page table; the next test starts from the table of its own edition.
+        if (m_mainlandTable)
+        {
+            CLocalizationManager.ResetLanguage();
+            CWndConfig.GetInstance().LoadCfg(null);
+        }
+        m_rig.Dispose();
+    }
 
     private static string T(string key) => CTextHelp.GetInstance().GetText(key);
 
@@ -38,7 +51,9 @@ public sealed class OfferFlowTests : IDisposable
         Assert.Equal(1, window.Shown!.Gift_ID);
         Assert.Equal(3, window.List!.Rows.Count);
         Assert.Equal("2/3", Label(window, "uiRootMin/count"));
-        Assert.Equal(CBuyGiftConfig.GetInstance().GetBuyGiftInfoCfgByID(1)!.Gift_Name, Label(window, "uiRootMin/name"));
+        var row = CBuyGiftConfig.GetInstance().GetBuyGiftInfoCfgByID(1)!;
+        Assert.Equal(row.Gift_Name, Label(window, "uiRootMin/name"));
+        Assert.Equal((row.price + T("yuan"), row.price_now + T("yuan")), (Label(window, "uiRootMin/price"), Label(window, "uiRootMin/priceNow")));
         Assert.Equal(CTextHelp.Format(T("activity_left_time_1"), 1, 1), Label(window, "uiRootMin/time"));
         Assert.Equal(ScenePageWndBuyGift.ClockYellow, window.transform.Find("uiRootMin/clock")!.GetComponent<UISprite>()!.spriteName);
         Assert.NotNull(window.transform.Find("uiRootMin/bg")!.GetComponent<UITexture>()!.mainTexture);
@@ -147,8 +162,24 @@ public sealed class OfferFlowTests : IDisposable
         Assert.Equal(boxes, m_rig.Boxes.Count);
     }
 
-    private uiNewBuyGiftPackage OpenPackage()
+    /// <summary>The English edition's page table names the window logic for page 142.</summary>
+    private uiBuyGiftPackage OpenPackage()
     {
+        m_rig.Home.OnClickBuyGiftPackage();
+        var page = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_BuyGiftPakage);
+        var window = CMonoManager.FindMono(page!.transform) as uiBuyGiftPackage;
+        Assert.NotNull(window);
+        Assert.True(m_rig.StepUntil(() => window!.List!.Rows.Count == 3));
+        Assert.Equal(1, m_rig.Count(936, 48));
+        return window!;
+    }
+
+    /// <summary>The mainland edition's page table names the template that carries the page component.</summary>
+    private uiNewBuyGiftPackage OpenMainlandPackage()
+    {
+        CLocalizationManager.currentLanguage = "CN_SIMPLIFIED";
+        CWndConfig.GetInstance().LoadCfg(null);
+        m_mainlandTable = true;
         m_rig.Home.OnClickBuyGiftPackage();
         var page = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_BuyGiftPakage);
         var window = page!.GetComponent<uiNewBuyGiftPackage>()!;
@@ -157,25 +188,50 @@ public sealed class OfferFlowTests : IDisposable
         return window;
     }
 
-    [Fact]
-    public void The_package_shows_its_title_by_price_its_items_and_buy_or_claim()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_package_shows_its_title_by_price_its_items_and_buy_or_claim(bool mainland)
     {
-        var window = OpenPackage();
-        var title = window.Title!.mainTexture;
-        Assert.Equal(CMiscHelp.GetDestinationRes("ui/PurchasePacks/xiangou03"), title);
-        Assert.True(window.BuyRoot!.activeSelf);
-        Assert.False(window.GetRoot!.activeSelf);
-        Assert.False(window.List!.IsDragEnabled);
-        window.AcceptAward();
+        KxListView list;
+        UITexture title;
+        GameObject buyRoot, getRoot;
+        Action accept;
+        if (mainland)
+        {
+            var window = OpenMainlandPackage();
+            (list, title, buyRoot, getRoot, accept) = (window.List!, window.Title!, window.BuyRoot!, window.GetRoot!, window.AcceptAward);
+            Assert.False(list.IsDragEnabled);
+        }
+        else
+        {
+            var window = OpenPackage();
+            (list, title, buyRoot, getRoot, accept) = (window.List!, window.Title!, window.BuyRoot!, window.GetRoot!, window.AcceptAward);
+        }
+        var picture = title.mainTexture;
+        Assert.Equal(CMiscHelp.GetDestinationRes("ui/PurchasePacks/xiangou03"), picture);
+        Assert.True(buyRoot.activeSelf);
+        Assert.False(getRoot.activeSelf);
+        accept();
         m_rig.Step(3);
         Assert.False(m_rig.Sent(937, 48));
 
         m_rig.Detail(48, 0, 12, 1, 1, 1001, 1, 7);
-        Assert.True(m_rig.StepUntil(() => window.GetRoot.activeSelf));
-        Assert.Same(title, window.Title.mainTexture);
-        Assert.False(window.BuyRoot.activeSelf);
-        window.AcceptAward();
+        Assert.True(m_rig.StepUntil(() => getRoot.activeSelf));
+        Assert.Same(picture, title.mainTexture);
+        Assert.False(buyRoot.activeSelf);
+        accept();
         Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 48)));
+    }
+
+    [Fact]
+    public void The_window_logic_binds_its_own_buttons_and_closes_by_its_close_button()
+    {
+        var window = OpenPackage();
+        window.transform!.Find("uiRootMin/buyRoot/btn_buy")!.gameObject.SendMessage("OnClick");
+        Assert.Equal(CTextHelp.Format(T(CActivityBuyGiftPackage.ConfirmText), "30"), m_rig.Boxes[^1]._text);
+        window.transform.Find("uiRootMin/btn_close")!.gameObject.SendMessage("OnClick");
+        Assert.True(m_rig.StepUntil(() => !CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_BuyGiftPakage)));
     }
 
     [Fact]
@@ -189,10 +245,27 @@ public sealed class OfferFlowTests : IDisposable
         Assert.False(detail.CurActivityBtn!.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void A_guide_step_that_locks_the_screen_closes_the_window_logic()
+    {
+        OpenPackage();
+        int step = CUserGuideHelp.CurStep;
+        try
+        {
+            CUserGuideHelp.FreshServerData(0);
+            Assert.True(CUserGuideHelp.CheckScreenLocked());
+            Assert.True(m_rig.StepUntil(() => !CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_BuyGiftPakage)));
+        }
+        finally
+        {
+            CUserGuideHelp.FreshClientData(step);
+        }
+    }
+
     [Theory]
     [InlineData(0, "authenticate_tip7")]
     [InlineData(1, "authenticate_tip1")]
-    public void In_the_mainland_edition_an_unverified_or_minor_account_is_sent_to_the_settings(int flag, string tip)
+    public void The_window_logic_sends_a_minor_or_unverified_account_to_the_settings_under_the_recharge_rule(int flag, string tip)
     {
         var window = OpenPackage();
         CLocalizationManager.currentLanguage = "CN_SIMPLIFIED";
@@ -204,22 +277,38 @@ public sealed class OfferFlowTests : IDisposable
         Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_SystemSet));
     }
 
-    [Fact]
-    public void An_adult_confirms_the_price_and_a_price_without_product_is_refused()
+    [Theory]
+    [InlineData(0, "authenticate_tip7")]
+    [InlineData(1, "authenticate_tip1")]
+    public void In_the_mainland_edition_an_unverified_or_minor_account_is_sent_to_the_settings(int flag, string tip)
     {
-        var window = OpenPackage();
+        var window = OpenMainlandPackage();
+        CFCMConfig.SetAdultFlag(flag);
+        window.Recharge();
+        var box = m_rig.Boxes[^1];
+        Assert.Equal(T(tip), box._text);
+        Answer(box, true);
+        Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_SystemSet));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_adult_confirms_the_price_and_a_price_without_product_is_refused(bool mainland)
+    {
+        Action recharge = mainland ? OpenMainlandPackage().Recharge : OpenPackage().Recharge;
         CLocalizationManager.currentLanguage = "CN_SIMPLIFIED";
         CFCMConfig.SetAdultFlag(2);
-        window.Recharge();
+        recharge();
         var ask = m_rig.Boxes[^1];
-        Assert.Equal(CTextHelp.Format(T(uiNewBuyGiftPackage.ConfirmText), "30"), ask._text);
+        Assert.Equal(CTextHelp.Format(T(CActivityBuyGiftPackage.ConfirmText), "30"), ask._text);
         int before = OffersRig.Sdk.orders.Count;
         Answer(ask, true);
         Assert.Equal(before + 1, OffersRig.Sdk.orders.Count);
         Assert.Equal("30", OffersRig.Sdk.orders[^1].price);
 
         m_rig.Detail(48, 0, 7, 2, 1, 1001, 1, 7);
-        window.Recharge();
+        recharge();
         Answer(m_rig.Boxes[^1], true);
         Assert.Equal(before + 1, OffersRig.Sdk.orders.Count);
         Assert.Equal(T("BuyGiftError"), m_rig.Boxes[^1]._text);
@@ -254,6 +343,7 @@ public sealed class OfferFlowTests : IDisposable
         cell.OnClickAccept();
         var box = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_ActExchange)!.GetComponent<ChooseBuyExchangeBox>()!;
         Assert.Equal(2, box.Limit);
+        Assert.Equal((2, 0, 0), (box.GetMaxCount(2), box.GetMaxCount(1), box.GetMaxCount(4)));
         box.ChangeNum(2);
         box.OnClickPlus();
         Assert.Equal(("2", "12/10", "7/6"), (box.Input!.value, box.Material(0).Count!.text, box.Material(1).Count!.text));

@@ -69,6 +69,26 @@ public sealed class ExchangeTests : IDisposable
         Assert.Equal(21, window.Amount);
     }
 
+    [Fact]
+    public void The_page_template_wires_the_presets_and_the_held_plus_to_the_window()
+    {
+        var window = Open();
+        var root = m_rig.Root(enumPersonPage.PersonPage_Exchange);
+        m_rig.Props(("DCash", 10000));
+        Find(root, "uiRootMin/btnPlus100").gameObject.SendMessage("OnClick");
+        Assert.Equal(101, window.Amount);
+        Find(root, "uiRootMin/btnSub").gameObject.SendMessage("OnClick");
+        Assert.Equal(100, window.Amount);
+        var plus = Find(root, "uiRootMin/btnAdd").gameObject;
+        plus.SendMessage("OnPress", true);
+        Assert.True(m_rig.StepUntil(() => window.Amount == 110));
+        plus.SendMessage("OnPress", false);
+        m_rig.Step(40);
+        Assert.Equal(110, window.Amount);
+        Find(root, "uiRootMin/btnClose").gameObject.SendMessage("OnClick");
+        Assert.True(m_rig.StepUntil(() => !m_rig.Windows.IsExist(enumPersonPage.PersonPage_Exchange)));
+    }
+
     [Theory]
     [InlineData(7)]
     [InlineData(4242)]

@@ -68,6 +68,18 @@ public sealed class PointShopTests : IDisposable
     }
 
     [Theory]
+    [InlineData(enumPersonPage.PersonPage_NoticeShop, 1, typeof(uiNoticeShopGroup), typeof(uiNoticeShopItem))]
+    [InlineData(enumPersonPage.PersonPage_VitalityShop, 2, typeof(uiVitalityShopGroup), typeof(uiVitalityShopItem))]
+    public void Each_shop_lays_its_goods_in_rows_and_cells_of_its_own(enumPersonPage page, int type, Type group, Type cell)
+    {
+        var window = Open<uiPointShopBase>(page, type);
+        var row = window.List!.Rows[0];
+        Assert.IsType(group, row.GetComponent<uiPointShopGroup>());
+        Assert.All(new[] { 0, 1, 2 }, c => Assert.IsType(cell, Cell(window, 0, c)));
+        Assert.Equal(30001, Cell(window, 0, 1).Item!.nConfigId);
+    }
+
+    [Theory]
     [InlineData(10, 1)]
     [InlineData(11, 2)]
     [InlineData(0, 1)]

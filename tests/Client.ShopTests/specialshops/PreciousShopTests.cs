@@ -102,6 +102,17 @@ public sealed class PreciousShopTests : IDisposable
     }
 
     [Fact]
+    public void The_days_left_run_down_by_the_fixed_steps_and_stop_at_zero()
+    {
+        Open();
+        var window = (ScenePersonalPrecious)CMonoManager.FindMono(Root)!;
+        window.OnFixedStep(90061f);
+        Assert.Equal(ScenePersonalPrecious.CountdownText(0), Text(Root, "uiRootMin/time"));
+        window.OnFixedStep(0.02f);
+        Assert.Equal(ScenePersonalPrecious.CountdownText(0), Text(Root, "uiRootMin/time"));
+    }
+
+    [Fact]
     public void A_reply_without_goods_keeps_the_last_and_still_opens_the_window()
     {
         Open();

@@ -46,7 +46,8 @@ internal sealed class SideShopRig : ShopRig
     {
         Assert.True(StepUntil(() => Windows.IsExist(page) && Windows.FindDelayBindWndUI(page) is not null),
             page + " did not open: " + string.Join("\n", Rig.Sandbox.TraceLines().TakeLast(6)));
-        return (CMonoManager.FindMono(Windows.FindDelayBindWndUI(page)!.transform) as T) ?? throw new Xunit.Sdk.XunitException("no window logic on " + page);
+        var root = Windows.FindDelayBindWndUI(page)!;
+        return (CMonoManager.FindMono(root.transform) as T) ?? root.GetComponent<T>() ?? throw new Xunit.Sdk.XunitException("no window logic on " + page);
     }
 
     public Transform Root(enumPersonPage page) => Windows.FindDelayBindWndUI(page)!.transform;

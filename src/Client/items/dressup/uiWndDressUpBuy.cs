@@ -19,8 +19,12 @@ public sealed class uiWndDressUpBuy : Behaviour
     private KxListView? m_ListView;
     private GameObject? showxx, showxx_activity;
     private bool isPageInit;
+    private bool m_isHiding;
 
     public KxListView? List => m_ListView;
+
+    /// <summary>The hide control took the player to the scene without the interface.</summary>
+    public bool IsHiding => m_isHiding;
 
     protected override void Awake() => OnPageInit();
 
@@ -54,7 +58,12 @@ public sealed class uiWndDressUpBuy : Behaviour
         bool activity = manager.Type == DressUpType.Activity;
         showxx_activity?.SetActive(activity);
         showxx?.SetActive(!activity);
-        shopModel.GetInstance().GetCurShopModel()?.ResetIdleAnim();
+        // The idle pose starts at once instead of a frame later in the last pose.
+        if (shopModel.GetInstance().GetCurShopModel() is { } model)
+        {
+            model.ResetIdleAnim();
+            model.Update(0.001f);
+        }
         CMiscHelp.SetAvatarVisible(true);
         SwitchBG(ShownBG);
     }
@@ -101,6 +110,7 @@ public sealed class uiWndDressUpBuy : Behaviour
 
     public void OnClkHide()
     {
+        m_isHiding = true;
         SwitchBG(HideSceneBG);
         IHelp.GetMainRole()?.SetEnable(false);
         CPropsDetailManager.GetInstance().CurPropConfigID = 0;

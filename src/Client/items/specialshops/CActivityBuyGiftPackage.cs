@@ -1,6 +1,7 @@
 using System.Globalization;
 using KxCore.Framework;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
@@ -10,6 +11,8 @@ namespace KxCore.Logic;
 /// </summary>
 public sealed class CActivityBuyGiftPackage : IActivityDetail
 {
+    public const string ConfirmText = "ConfirmBuyLimitedGiftPackage";
+
     private int m_rechargeAmount = -1;
     private int m_price = -1;
     private int m_count = -1;
@@ -54,6 +57,48 @@ public sealed class CActivityBuyGiftPackage : IActivityDetail
             if (m_ActivityBuyPackageBtn is not null) m_ActivityBuyPackageBtn.gameObject.SetActive(false);
         }
         return true;
+    }
+
+    /// <summary>
+    /// Shows the package on a window of page 142: the title picture of its price (another price
+    /// keeps the picture), the buy or the claim control by its claim state and one row per item.
+    /// The claim state read is returned; the detail is no longer newly updated.
+    /// </summary>
+    public enumAwardState ShowOn(UITexture? title, GameObject? buyRoot, GameObject? getRoot, KxListView? list)
+    {
+        if (title is not null && TitlePicture(m_price) is { } path && CMiscHelp.GetDestinationRes(path) is Texture picture) title.mainTexture = picture;
+        var state = m_award_array.AwardState;
+        bool claimable = state == enumAwardState.EnableAccept;
+        buyRoot?.SetActive(!claimable);
+        getRoot?.SetActive(claimable);
+        list?.SetCount(0);
+        list?.SetCount(m_award_array.AwardCount);
+        IsNewUpdate = false;
+        return state;
+    }
+
+    /// <summary>Asks the player to confirm the package's price; nothing while no package is the current activity.</summary>
+    public static void AskToBuy(OnMsgBoxClkCallBack onAnswer)
+    {
+        if (CActivityManager.CurrentActivityDetail is not CActivityBuyGiftPackage detail) return;
+        string ask = CTextHelp.Format(CTextHelp.GetInstance().GetText(ConfirmText, ConfirmText), detail.GetCurPrice().ToString(CultureInfo.InvariantCulture));
+        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, ask, onAnswer, null);
+    }
+
+    /// <summary>Claims the package's items when its claim state allows it; the state read is returned.</summary>
+    public static enumAwardState ClaimIfAllowed(enumAwardState current)
+    {
+        if (CActivityManager.CurrentActivityDetail is not CActivityBuyGiftPackage detail) return current;
+        var state = detail.AwardArray.AwardState;
+        if (state == enumAwardState.EnableAccept) CActivityManager.GetInstance().AcceptAward();
+        return state;
+    }
+
+    /// <summary>Makes the package the current activity and asks for its detail.</summary>
+    public static void RequestCurrent()
+    {
+        CActivityManager.CurrentActivityID = (int)enumActivity.Activity_BuyGiftPackage;
+        CActivityManager.GetInstance().RequestIndependentActivityDetail();
     }
 
     /// <summary>

@@ -61,7 +61,7 @@ public sealed class CActivityMultipleExchange : IActivityDetail
             return s_roleConditions.All(c => (props?.GetInt(c.property, 0) ?? 0) >= GetCondValue(c.cond));
         }
 
-        /// <summary>How often the entry can be exchanged now: the smallest material quotient, within what the limit leaves.</summary>
+        /// <summary>How often the entry can be exchanged now: the smallest material quotient (every material must cover the count), within what the limit leaves.</summary>
         public int GetCurrMaxExCount()
         {
             if (!CanEx || m_exEquipList.Count == 0) return 0;

@@ -38,6 +38,7 @@ public sealed class CBuyGiftConfig
         for (int i = 0; i < root.ChildNodes.Count; i++)
         {
             var node = root.ChildNodes.Item(i);
+            // A comment between rows is passed over rather than dropping the rows after it.
             if (!node.IsNodeName("gift")) continue;
             if (!node.HasAttribute("id")) CLogHelp.GetInstance().LogError("[CBuyGiftConfig] a gift row without \"id\" is kept as pack 0");
             var row = new BuyGiftInfoCfg

@@ -8,7 +8,7 @@ public abstract class CFunctionStoreGoods<TItem> where TItem : FunctionStoreItem
     private readonly List<TItem> m_goods = new();
 
     /// <summary>Told each time the goods list has been replaced.</summary>
-    public Action? ShopListChanged;
+    public OnShopListChanged? ShopListChanged;
 
     protected abstract int Store { get; }
 
@@ -21,7 +21,7 @@ public abstract class CFunctionStoreGoods<TItem> where TItem : FunctionStoreItem
     public void OnRefreshShopList() => ShopListChanged?.Invoke();
 
     /// <summary>The open window's list callback; a later one takes its place.</summary>
-    public void RegisterListChanged(Action callback) => ShopListChanged = callback;
+    public void RegisterListChanged(OnShopListChanged callback) => ShopListChanged = callback;
 
     public void RemoveListChanged() => ShopListChanged = null;
 

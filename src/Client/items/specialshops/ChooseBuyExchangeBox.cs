@@ -39,7 +39,7 @@ public sealed class ChooseBuyExchangeBox : Behaviour
         if (m_input is not null) m_input.value = "1";
         var detail = CActivityManager.CurrentActivityDetail as CActivityExchangeRechargeNew;
         m_entry = detail?.GetIndexItem(CActivityExchangeRechargeNew.GetInstance().M_current);
-        m_limit = CActivityExchangeRechargeNew.GetMaxCount(m_entry);
+        m_limit = GetMaxCount(m_entry?.m_propItemList.Count ?? 0);
         if (m_entry is null) return;
         ShowMaterials(1);
         m_award?.Show(m_entry.m_awardItem.m_GiftID, m_entry.m_awardItem.m_GiftNum.ToString(CultureInfo.InvariantCulture));
@@ -65,6 +65,10 @@ public sealed class ChooseBuyExchangeBox : Behaviour
         m_award?.LoadIcon();
         foreach (var slot in m_props) slot?.LoadIcon();
     }
+
+    /// <summary>The most exchanges the chosen entry's count materials allow; 0 for a count outside one to three.</summary>
+    public int GetMaxCount(int count) =>
+        count is >= 1 and <= CActivityExchangeRechargeNew.MaxMaterials && count == m_entry?.m_propItemList.Count ? CActivityExchangeRechargeNew.GetMaxCount(m_entry) : 0;
 
     /// <summary>The count raised to 1, then lowered to the limit.</summary>
     public void ChangeNum(int _num)

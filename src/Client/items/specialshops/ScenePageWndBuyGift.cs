@@ -127,10 +127,9 @@ public sealed class ScenePageWndBuyGift : Behaviour
         CMiscHelp.SetActive(m_priceNow, row is not null);
         if (row is not null)
         {
-            // The price's unit and its place come with the table's price text ("{0} yuan", "{0}元").
-            string price = CTextHelp.GetInstance().GetText(PriceKey, "{0}");
-            SetText(m_price, CTextHelp.Format(price, row.price.ToString(CultureInfo.InvariantCulture)));
-            SetText(m_priceNow, CTextHelp.Format(price, row.price_now.ToString(CultureInfo.InvariantCulture)));
+            string unit = CTextHelp.GetInstance().GetText(PriceKey, "元");
+            SetText(m_price, row.price.ToString(CultureInfo.InvariantCulture) + unit);
+            SetText(m_priceNow, row.price_now.ToString(CultureInfo.InvariantCulture) + unit);
         }
         if (m_list is not null)
         {
@@ -143,7 +142,7 @@ public sealed class ScenePageWndBuyGift : Behaviour
         UpdateCountdown();
     }
 
-    public const string PriceKey = "priceText", NoNameKey = "BuyGift_NoName";
+    public const string PriceKey = "yuan", NoNameKey = "BuyGift_NoName";
 
     private static void SetPicture(UITexture? picture, string? path)
     {

@@ -10,8 +10,11 @@ public sealed class ScenePersonalFlashSaleItemGroup : Behaviour
 {
     public string m_gameItemPath = "";
 
+    /// <summary>A short press with little vertical drag taps a cell; longer drags scroll the list.</summary>
     public void OnPageInit()
     {
+        for (int c = 0; c < 3; c++)
+            transform.Find("cell" + c.ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<KxListViewSlideOptimize>()?.SetSlideType(KxListViewSlideOptimize.SlideDirection.Vertical);
         if (gameObject.GetComponent<KxListViewItem>() is { } item) item.indexChanged = IndexChanged;
     }
 

@@ -33,6 +33,7 @@ public sealed class ScenePersonalPrecious : IMonoBase
         ShowCurrent();
         m_left = CPreciousManager.GetInstance().SurTimer;
         CMonoManager.AddFrame(EMonoFrame.F_UPDATE, this);
+        if (gameObject is not null) gameObject.AddComponent<FixedStepRelay>().Window = this;
     }
 
     public override void OnDestroy()
@@ -63,9 +64,22 @@ public sealed class ScenePersonalPrecious : IMonoBase
     public override void Update()
     {
         if (!m_figureLoaded) m_figureLoaded = SideShopIcon.Load(m_figure, CPreCfgManager.GetInstance().GetCurrPrecious()?.path);
+    }
+
+    /// <summary>The days left count down by the engine's fixed steps; at 0 the label keeps its last text.</summary>
+    public void OnFixedStep(float step)
+    {
         if (m_left <= 0) return;
-        m_left = Math.Max(0, m_left - Time.deltaTime);
+        m_left = Math.Max(0, m_left - step);
         if (m_time is not null) m_time.text = CountdownText(m_left);
+    }
+
+    /// <summary>Hands the window the engine's fixed physics steps, which window logic does not get by itself.</summary>
+    private sealed class FixedStepRelay : Behaviour
+    {
+        public ScenePersonalPrecious? Window;
+
+        protected override void FixedUpdate() => Window?.OnFixedStep(Time.fixedDeltaTime);
     }
 
     public static string CountdownText(double left)

@@ -143,6 +143,7 @@ public sealed class StarShopManager : StarShopConfig
     /// <summary>A buy answer: only a success marks the goods bought and owned; either way the draw is fetched again.</summary>
     public static void InitBuyGiftData(CDataArray msg)
     {
+        // A reply cut before its result is no success.
         m_buysuccess = msg.GetInt(1, -1);
         m_goodid = msg.GetInt(2, 0);
         if (open_succ != 0) return;

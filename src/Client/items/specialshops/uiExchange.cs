@@ -1,4 +1,3 @@
-using System.Globalization;
 using KxCore.Framework;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -7,40 +6,37 @@ namespace KxCore.Logic;
 
 /// <summary>The diamond-to-gold exchange, page 21: the amount chosen with steps, presets and held buttons, and the gold it brings.</summary>
 [RegisteredClass]
-public sealed class uiExchange : IMonoBase
+public sealed class uiExchange : Behaviour
 {
     private GameObject? m_uiRoot;
     private UILabel? m_exchangeCountLabel, m_exchangeDiamond, m_exchangeCoinNum;
     private int m_exchangeCount = 1;
     private long m_pressTime, m_pressTime_1;
     private bool m_pressAdd, m_pressSubtrac;
+    private bool isPageInit;
 
     public int Amount => m_exchangeCount;
 
-    public override void OnPageInit()
+    protected override void Awake() => OnPageInit();
+
+    public void OnPageInit()
     {
-        m_uiRoot = FindTransform("uiRootMin")?.gameObject;
+        if (isPageInit) return;
+        isPageInit = true;
+        m_uiRoot = transform.Find("uiRootMin")?.gameObject;
         if (m_uiRoot is not null) CWndController.GetInstance().SetAnimationRoot(enumPersonPage.PersonPage_Exchange, new[] { m_uiRoot });
-        m_exchangeCountLabel = FindLabel("uiRootMin/count");
-        m_exchangeDiamond = FindLabel("uiRootMin/diamond");
-        m_exchangeCoinNum = FindLabel("uiRootMin/gold");
-        BindBtnClk("uiRootMin/btnExchange0", _ => CExchangeManager.GetInstance().SendExchangeRequest(m_exchangeCount));
-        BindBtnClk("uiRootMin/btnClose", _ => CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_Exchange));
-        BindBtnClk("uiRootMin/btnAdd", (_, down) => Press(true, down));
-        BindBtnClk("uiRootMin/btnSub", (_, down) => Press(false, down));
-        BindBtnClk("uiRootMin/btnAdd", _ => UpdateAmount(m_exchangeCount + 1));
-        BindBtnClk("uiRootMin/btnSub", _ => UpdateAmount(m_exchangeCount - 1));
-        foreach (int step in new[] { 100, 200, 500 })
-            BindBtnClk("uiRootMin/btnPlus" + step.ToString(CultureInfo.InvariantCulture), _ => UpdateAmount(m_exchangeCount + step));
-        BindBtnClk("uiRootMin/btnMax", _ => UpdateAmount((int)Math.Min(int.MaxValue, Diamonds())));
+        m_exchangeCountLabel = Label("uiRootMin/count");
+        m_exchangeDiamond = Label("uiRootMin/diamond");
+        m_exchangeCoinNum = Label("uiRootMin/gold");
         foreach (var (path, key) in new[] { ("uiRootMin/title", "Exchange_title"), ("uiRootMin/btnExchange0/label", "Exchange_confirm"), ("uiRootMin/btnMax/label", "Exchange_max") })
-            if (FindLabel(path) is { } label) label.text = CTextHelp.GetInstance().GetText(key);
-        CMonoManager.AddFrame(EMonoFrame.F_UPDATE, this);
+            if (Label(path) is { } label) label.text = CTextHelp.GetInstance().GetText(key);
     }
 
-    public override void OnPageShow()
+    private UILabel? Label(string path) => CMiscHelp.GetChildComponent<UILabel>(transform, path);
+
+    protected override void OnEnable()
     {
-        base.OnPageShow();
+        OnPageInit();
         m_exchangeCount = 1;
         if (m_exchangeCountLabel is not null) m_exchangeCountLabel.text = "1";
     }
@@ -56,6 +52,31 @@ public sealed class uiExchange : IMonoBase
         if (m_exchangeCoinNum is not null) m_exchangeCoinNum.text = "x" + CMiscHelp.ToCacheFormatFull((long)m_exchangeCount * CExchangeManager.ExchangeRate());
     }
 
+    public void OnClkExchange() => CExchangeManager.GetInstance().SendExchangeRequest(m_exchangeCount);
+
+    public void OnClkClose() => CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_Exchange);
+
+    public void OnClkAdd() => UpdateAmount(m_exchangeCount + 1);
+
+    public void OnClkSub() => UpdateAmount(m_exchangeCount - 1);
+
+    public void OnClkPlus100() => UpdateAmount(m_exchangeCount + 100);
+
+    public void OnClkPlus200() => UpdateAmount(m_exchangeCount + 200);
+
+    public void OnClkPlus500() => UpdateAmount(m_exchangeCount + 500);
+
+    public void OnClkMax() => UpdateAmount((int)Math.Min(int.MaxValue, Diamonds()));
+
+    public void OnPressAdd() => Press(true, true);
+
+    public void OnReleaseAdd() => Press(true, false);
+
+    public void OnPressSub() => Press(false, true);
+
+    public void OnReleaseSub() => Press(false, false);
+
+    /// <summary>A press zeroes both counters and marks its button held (the other's mark goes); a release clears both.</summary>
     public void Press(bool add, bool down)
     {
         m_pressTime = m_pressTime_1 = 0;
@@ -63,7 +84,7 @@ public sealed class uiExchange : IMonoBase
         m_pressSubtrac = !add && down;
     }
 
-    public override void Update()
+    protected override void Update()
     {
         if (!m_pressAdd && !m_pressSubtrac) return;
         long ms = (long)(Time.deltaTime * 1000f);

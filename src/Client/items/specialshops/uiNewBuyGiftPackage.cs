@@ -1,4 +1,3 @@
-using System.Globalization;
 using KxCore.Framework;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -12,8 +11,6 @@ namespace KxCore.Logic;
 [RegisteredClass]
 public sealed class uiNewBuyGiftPackage : Behaviour
 {
-    public const string ConfirmText = "ConfirmBuyLimitedGiftPackage";
-
     private enumAwardState m_state = enumAwardState.Invalid;
     private KxListView? m_list;
     private GameObject? m_buyRoot, m_getRoot;
@@ -45,26 +42,13 @@ public sealed class uiNewBuyGiftPackage : Behaviour
         OnPageInit();
         if (m_askedFrame == Time.frameCount) return;
         m_askedFrame = Time.frameCount;
-        CActivityManager.CurrentActivityID = (int)enumActivity.Activity_BuyGiftPackage;
-        CActivityManager.GetInstance().RequestIndependentActivityDetail();
+        CActivityBuyGiftPackage.RequestCurrent();
     }
 
     protected override void Update()
     {
-        if (CActivityManager.CurrentActivityDetail is CActivityBuyGiftPackage { IsDataReady: true, IsNewUpdate: true } detail) Refresh(detail);
-    }
-
-    private void Refresh(CActivityBuyGiftPackage detail)
-    {
-        if (m_title is not null && CActivityBuyGiftPackage.TitlePicture(detail.GetCurPrice()) is { } path
-            && CMiscHelp.GetDestinationRes(path) is Texture picture) m_title.mainTexture = picture;
-        m_state = detail.AwardArray.AwardState;
-        bool claimable = m_state == enumAwardState.EnableAccept;
-        m_buyRoot?.SetActive(!claimable);
-        m_getRoot?.SetActive(claimable);
-        m_list?.SetCount(0);
-        m_list?.SetCount(detail.AwardArray.AwardCount);
-        detail.IsNewUpdate = false;
+        if (CActivityManager.CurrentActivityDetail is CActivityBuyGiftPackage { IsDataReady: true, IsNewUpdate: true } detail)
+            m_state = detail.ShowOn(m_title, m_buyRoot, m_getRoot, m_list);
     }
 
     public void Recharge()
@@ -79,9 +63,7 @@ public sealed class uiNewBuyGiftPackage : Behaviour
             }, null);
             return;
         }
-        if (CActivityManager.CurrentActivityDetail is not CActivityBuyGiftPackage detail) return;
-        string ask = CTextHelp.Format(CTextHelp.GetInstance().GetText(ConfirmText, ConfirmText), detail.GetCurPrice().ToString(CultureInfo.InvariantCulture));
-        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, ask, OnMsgBoxClkCallBack, null);
+        CActivityBuyGiftPackage.AskToBuy(OnMsgBoxClkCallBack);
     }
 
     public void OnMsgBoxClkCallBack(bool bConfirmed, CDataArray? userData)
@@ -90,12 +72,7 @@ public sealed class uiNewBuyGiftPackage : Behaviour
         (CActivityManager.CurrentActivityDetail as CActivityBuyGiftPackage)?.Pay();
     }
 
-    public void AcceptAward()
-    {
-        if (CActivityManager.CurrentActivityDetail is not CActivityBuyGiftPackage detail) return;
-        m_state = detail.AwardArray.AwardState;
-        if (m_state == enumAwardState.EnableAccept) CActivityManager.GetInstance().AcceptAward();
-    }
+    public void AcceptAward() => m_state = CActivityBuyGiftPackage.ClaimIfAllowed(m_state);
 
     public void OnCloseBtn() => CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_BuyGiftPakage);
 }

@@ -3,10 +3,29 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-/// <summary>The notice shop's confirm answer.</summary>
+/// <summary>A goods cell of the notice shop: props go through the quantity dialog, clothing through the confirm box.</summary>
 [RegisteredClass]
-public sealed class uiNoticeShopItem : Behaviour
+public sealed class uiNoticeShopItem : uiPointShopItem
 {
+    protected override FunctionStoreItem? GoodsAt(int index) => CNoticeShopManager.GetInstance().GetShopItem(index);
+
+    protected override OnMsgBoxClkCallBack ConfirmBuy => OnConfirmBuy;
+
+    /// <summary>The quantity dialog opens only while the notice window is there to take its answer.</summary>
+    protected override bool BuyOther(FunctionStoreItem item, string name)
+    {
+        if (UINoticeShop.GetInstance() is null) return true;
+        var box = ChooseBuyUseNumBoxController.GetInstance();
+        box.SetOpenChooseNumBox(new ChooseBuyUseBoxInfo
+        {
+            Configid = item.nConfigId, Price = item.nPrice, Count = 1, Name = name, CashType = 0, bTGShop = 1,
+            Titlename = "selectnum", IconPath = CShopManager.GetIconPath(item.nConfigId),
+        });
+        box.SetBuyListener(UINoticeShop.OnConfirmAmount, UINoticeShop.OnCloseAmountWnd);
+        box.ShowUI();
+        return true;
+    }
+
     public static void OnConfirmBuy(bool bConfirmed, CDataArray? userData)
     {
         if (bConfirmed && userData is not null) CNoticeShopManager.GetInstance().RequestBuy(userData.GetInt(0, 0), userData.GetInt(1, 1));

@@ -4,8 +4,7 @@ using Orvane.Platform.Engine;
 namespace KxCore.Logic;
 
 /// <summary>A row of a point shop: goods 3r to 3r + 2.</summary>
-[RegisteredClass]
-public sealed class uiPointShopGroup : Behaviour
+public abstract class uiPointShopGroup : Behaviour
 {
     public void OnPageInit()
     {

@@ -6,19 +6,22 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>A goods cell of the notice or vitality shop (its store set by the template); the cell tries on, its button buys.</summary>
-[RegisteredClass]
-public sealed class uiPointShopItem : Behaviour
+/// <summary>A goods cell of the notice or vitality shop: the cell tries on, its button buys.</summary>
+public abstract class uiPointShopItem : Behaviour
 {
-    /// <summary>1 the notice shop, 2 the vitality shop.</summary>
-    public int m_storeType = CNoticeShopManager.StoreType;
-
     private FunctionStoreItem? m_item;
     private bool m_iconSet = true;
 
     public FunctionStoreItem? Item => m_item;
 
-    private bool IsNotice => m_storeType == CNoticeShopManager.StoreType;
+    /// <summary>The goods at that place of the cell's store, none outside the list.</summary>
+    protected abstract FunctionStoreItem? GoodsAt(int index);
+
+    /// <summary>The confirm box's answer that buys the goods.</summary>
+    protected abstract OnMsgBoxClkCallBack ConfirmBuy { get; }
+
+    /// <summary>Buys goods that are not clothing; false lets the confirm box ask instead.</summary>
+    protected virtual bool BuyOther(FunctionStoreItem item, string name) => false;
 
     private void Text(string path, string text)
     {
@@ -30,7 +33,7 @@ public sealed class uiPointShopItem : Behaviour
 
     public void SetIndex(int index)
     {
-        m_item = IsNotice ? CNoticeShopManager.GetInstance().GetShopItem(index) : CVitalityManager.GetInstance().GetShopItem(index);
+        m_item = GoodsAt(index);
         gameObject.SetActive(m_item is not null);
         if (m_item is null) return;
         Text("name", CShopConfig.GetInstance().GetName(m_item.nConfigId));
@@ -58,24 +61,12 @@ public sealed class uiPointShopItem : Behaviour
             return;
         }
         string name = CShopConfig.GetInstance().GetName(item.nConfigId);
-        if (!IsNotice || CShopManager.IsClothing(item.nConfigId))
-        {
-            var data = new CDataArray();
-            data.Push(item.nConfigId);
-            data.Push(1);
-            string ask = CTextHelp.Format(CTextHelp.GetInstance().GetText("contri_shop_buy", "{0}"), name);
-            CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, ask, IsNotice ? uiNoticeShopItem.OnConfirmBuy : uiVitalityShopItem.OnConfirmBuy, data);
-            return;
-        }
-        if (UINoticeShop.GetInstance() is null) return;
-        var box = ChooseBuyUseNumBoxController.GetInstance();
-        box.SetOpenChooseNumBox(new ChooseBuyUseBoxInfo
-        {
-            Configid = item.nConfigId, Price = item.nPrice, Count = 1, Name = name, CashType = 0, bTGShop = 1,
-            Titlename = "selectnum", IconPath = CShopManager.GetIconPath(item.nConfigId),
-        });
-        box.SetBuyListener(UINoticeShop.OnConfirmAmount, UINoticeShop.OnCloseAmountWnd);
-        box.ShowUI();
+        if (!CShopManager.IsClothing(item.nConfigId) && BuyOther(item, name)) return;
+        var data = new CDataArray();
+        data.Push(item.nConfigId);
+        data.Push(1);
+        string ask = CTextHelp.Format(CTextHelp.GetInstance().GetText("contri_shop_buy", "{0}"), name);
+        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, ask, ConfirmBuy, data);
     }
 
     /// <summary>Tries clothing on the display model, or a fragment's made item.</summary>

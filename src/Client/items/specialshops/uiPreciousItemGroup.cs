@@ -10,11 +10,25 @@ public sealed class uiPreciousItemGroup : Behaviour
 {
     public string m_gameItemPath = "";
 
-    public void Show(int titleId)
+    private Transform? Cell(int c) => transform.Find("cell" + c.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>A short press with little vertical drag taps a cell; a list that holds the row sets it by index.</summary>
+    public void OnPageInit()
     {
-        int first = gameObject.name switch { "Item0" => 0, "Item1" => 3, _ => -1 };
         for (int c = 0; c < 3; c++)
-            if (transform.Find("cell" + c.ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<uiPreciousItem>() is { } cell)
+            Cell(c)?.gameObject.GetComponent<KxListViewSlideOptimize>()?.SetSlideType(KxListViewSlideOptimize.SlideDirection.Vertical);
+        if (gameObject.GetComponent<KxListViewItem>() is { } item) item.indexChanged = IndexChanged;
+    }
+
+    /// <summary>Row index r shows positions 3r to 3r + 2 of the page shown.</summary>
+    public void IndexChanged(int index) => ShowFrom(CPreCfgManager.GetInstance().GetCurrPrecious()?.TitleID ?? -1, index * 3);
+
+    public void Show(int titleId) => ShowFrom(titleId, gameObject.name switch { "Item0" => 0, "Item1" => 3, _ => -1 });
+
+    private void ShowFrom(int titleId, int first)
+    {
+        for (int c = 0; c < 3; c++)
+            if (Cell(c)?.gameObject.GetComponent<uiPreciousItem>() is { } cell)
                 cell.SetPosition(titleId, first < 0 ? -1 : first + c);
     }
 

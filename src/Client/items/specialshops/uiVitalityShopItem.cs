@@ -3,11 +3,15 @@ using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
-/// <summary>The vitality and war-order shops' confirm answers.</summary>
+/// <summary>A goods cell of the vitality shop, where every goods asks the confirm box for one piece; also the war-order shop's confirm answer.</summary>
 [RegisteredClass]
-public sealed class uiVitalityShopItem : Behaviour
+public sealed class uiVitalityShopItem : uiPointShopItem
 {
     public const int WarOrderStore = 3;
+
+    protected override FunctionStoreItem? GoodsAt(int index) => CVitalityManager.GetInstance().GetShopItem(index);
+
+    protected override OnMsgBoxClkCallBack ConfirmBuy => OnConfirmBuy;
 
     public static void OnConfirmBuy(bool bConfirmed, CDataArray? userData)
     {
