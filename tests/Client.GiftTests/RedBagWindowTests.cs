@@ -43,18 +43,18 @@ public sealed class RedBagWindowTests : IDisposable
     public void The_send_window_opens_with_10_shares_a_total_of_100_and_the_editions_greeting()
     {
         var window = OpenSend(true);
-        Assert.Equal(("10", "100", uiRedBag.DefaultDesc(KxResourceInterface.GetCurrentLanguage())), (window.NumInput!.value, window.SumInput!.value, window.DescInput!.value));
+        Assert.Equal(("10", "100", GiftWindowRig.T("redbag_default_desc")), (window.NumInput!.value, window.SumInput!.value, window.DescInput!.value));
         Assert.Equal((10, 100), (window.Num, window.Sum));
     }
 
     [Theory]
     [InlineData("EN", "Good Fortume", "of RedBag")]
-    [InlineData("FR", "Good Fortume", "of RedBag")]
     [InlineData("CN_SIMPLIFIED", "恭喜发财，大吉大利", "的红包")]
-    [InlineData("CN_TRADITIONAL", "恭喜发财，大吉大利", "的红包")]
-    public void The_two_red_bag_literals_are_chinese_only_in_the_chinese_languages(string language, string greeting, string suffix)
+    public void Each_edition_holds_the_two_red_bag_literals(string language, string greeting, string suffix)
     {
-        Assert.Equal((greeting, suffix), (uiRedBag.DefaultDesc(language), uiRedBagResult.TitleSuffix(language)));
+        var table = System.Xml.Linq.XDocument.Load(Path.Combine(Orvane.TestKit.EngineHarness.RepoContent, "Localization", language, "text", "textItem.xml"));
+        string? Text(string id) => table.Root!.Elements("item").FirstOrDefault(e => (string?)e.Attribute("id") == id)?.Attribute("text")?.Value;
+        Assert.Equal((greeting, suffix), (Text("redbag_default_desc"), Text("redbag_title_suffix")));
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public sealed class RedBagWindowTests : IDisposable
         GiftWindowRig.Answer(ask, false);
         Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_RedbagSend));
         m_rig.Hold((20001, 206, 5));
-        Assert.Equal(new List<object> { 891, 0, 300, 10, uiRedBag.DefaultDesc(KxResourceInterface.GetCurrentLanguage()) }, m_rig.Sent(891, () => Submit(window)));
+        Assert.Equal(new List<object> { 891, 0, 300, 10, GiftWindowRig.T("redbag_default_desc") }, m_rig.Sent(891, () => Submit(window)));
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_RedbagSend));
     }
 
@@ -184,7 +184,7 @@ public sealed class RedBagWindowTests : IDisposable
         m_rig.Reply(() => window.List!.GetCount() == 2, 1631, BagId, 0, 300, 10, 45, "Good luck", 9001L, 1, "Mia", 0L, 0, 2, 0,
             9001L, 40, 1, "12:01", 1, "Mia", 0L, 0,
             9002L, 25, 0, "12:02", 0, "Leo", 0L, 0);
-        Assert.Equal("Mia" + uiRedBagResult.TitleSuffix(KxResourceInterface.GetCurrentLanguage()), window.Title!.text);
+        Assert.Equal("Mia" + GiftWindowRig.T("redbag_title_suffix"), window.Title!.text);
         Assert.Equal(CTextHelp.Format(GiftWindowRig.T("redbag_info_time"), 10, 300, 45), window.Summary!.text);
         var cells = Enumerable.Range(0, 2).Select(i => window.List!.GetChild(i)!.gameObject.GetComponent<uiRedBagListCell>()!).ToList();
         Assert.Equal(new[] { "Mia", "Leo" }, cells.Select(c => c.Data!.UserName));

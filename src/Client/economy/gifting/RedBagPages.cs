@@ -8,10 +8,6 @@ internal static class RedBagPages
 
     public static RedBagResult? Current() => Bags.GetRedBagResultByID(Bags.RedBagID);
 
-    /// <summary>The two red-bag literals are Chinese in both Chinese editions and English in every other.</summary>
-    public static string ByLanguage(string language, string chinese, string english) =>
-        language is "CN_SIMPLIFIED" or "CN_TRADITIONAL" ? chinese : english;
-
     /// <summary>Asks for the details; with details already here the page moves on to the details window.</summary>
     public static void ShowInfo(params enumPersonPage[] close)
     {

@@ -31,8 +31,6 @@ public sealed class uiRedBag : Behaviour
     public UIInput? SumInput => m_sumInput;
     public UIInput? DescInput => m_descInput;
 
-    public static string DefaultDesc(string language) => RedBagPages.ByLanguage(language, "恭喜发财，大吉大利", "Good Fortume");
-
     private UIInput? Input(string path) => transform.Find(path)?.gameObject.GetComponent<UIInput>();
 
     private static void Hint(string key) => CMsgManager.GetInstance().PushHintUseTextHelp(key, true);
@@ -49,7 +47,8 @@ public sealed class uiRedBag : Behaviour
     public void OnPageShow()
     {
         OnPageInit();
-        m_redbagDesc = DefaultDesc(KxResourceInterface.GetCurrentLanguage());
+        // Each edition's table holds its own greeting, so no edition shows another's words written into the code.
+        m_redbagDesc = CTextHelp.GetInstance().GetText("redbag_default_desc");
         SetNum(DefaultNum);
         SetSum(DefaultSum);
         SetText(m_descInput, m_redbagDesc);

@@ -26,8 +26,6 @@ public sealed class uiRedBagResult : Behaviour
     public UILabel? Summary => m_summary;
     public KxListView? List => m_list;
 
-    public static string TitleSuffix(string language) => RedBagPages.ByLanguage(language, "的红包", "of RedBag");
-
     private UILabel? Label(string path) => transform.Find(Root + path)?.gameObject.GetComponent<UILabel>();
 
     public void OnPageInit()
@@ -59,7 +57,7 @@ public sealed class uiRedBagResult : Behaviour
     private void Draw(RedBagInfo info)
     {
         var text = CTextHelp.GetInstance();
-        if (m_title is not null) m_title.text = info.SendName + TitleSuffix(KxResourceInterface.GetCurrentLanguage());
+        if (m_title is not null) m_title.text = info.SendName + text.GetText("redbag_title_suffix");
         if (m_headBox is not null) PersonaliseConfig.GetInstance().GetUserHeadBoxInfoByID(info.SendHeadBox, m_headBox);
         if (m_desc is not null) m_desc.text = info.RedbagDesc;
         if (m_list is not null)
