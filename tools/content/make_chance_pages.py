@@ -290,6 +290,7 @@ def taro():
 def bet():
     presets = "".join(button(f"btn_increase_{v}", f"{-165 + 110 * k},0,0", 100, 40, "#5B4BA8FF", 34) for k, v in enumerate([100, 500, 1000, 5000]))
     body = [
+        '<uiBetGetMoney />',
         shade(30),
         sprite("frame", "0,0,1", "720,460,1", "#2A2250F0", 31, atlas=SAMPLE, sprite_name="frame", kind="Sliced"),
         label("title", "0,200,0", 20, 33, colour="#FFE070FF"),
@@ -307,7 +308,7 @@ def bet():
         button("btnClose", "345,200,0", 40, 40, "#8A3A4AFF", 34),
     ]
     write("bet", "WndBetPlayer.prefab", "Wnd_BetPlayer", body, "The bet window.")
-    cell = ('<UIBoxCollider center="60,0,0" size="110,160,1" fitWidget="false" />'
+    cell = ('<uiBetPlayerItem />\n  <UIBoxCollider center="60,0,0" size="110,160,1" fitWidget="false" />'
             + sprite("frame", "60,0,0.5", "110,160,1", "#3A3270FF", 36, atlas=SAMPLE, sprite_name="frame", kind="Sliced")
             + texture("photo", "60,30,-1", "64,64,1", 37) + sprite("headBox", "60,30,-2", "76,76,1", "#FFFFFFFF", 38, atlas=ATLAS, sprite_name="icon_kuang", kind="Sliced")
             + label("name", "60,-25,-1", 14, 39) + label("money", "60,-50,-1", 14, 39, colour="#FFE070FF")

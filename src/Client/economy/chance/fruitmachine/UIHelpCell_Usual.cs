@@ -14,6 +14,6 @@ public sealed class UIHelpCell_Usual : Behaviour
         if (fruit is null) return;
         if (transform.Find("icon")?.gameObject.GetComponent<UISprite>() is { } icon) icon.spriteName = fruit.spriteName;
         if (transform.Find("ratio")?.gameObject.GetComponent<UILabel>() is { } ratio)
-            ratio.text = string.Format(CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText("FMHelp_Ratio_Unit"), fruit.ratio);
+            ratio.text = CTextHelp.Format(CTextHelp.GetInstance().GetText("FMHelp_Ratio_Unit"), fruit.ratio);
     }
 }
