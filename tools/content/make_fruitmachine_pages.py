@@ -185,7 +185,7 @@ def history():
     row("HelpFruitCell", "HelpFruitCell", 84, "UIHelpCell_Usual", [
         sprite("icon", "42,12,0", "40,40,1", "#FFFFFFFF", 56, atlas=ATLAS, sprite_name="apple"),
         label("ratio", "42,-26,0", 16, 56, colour="#FFE070FF")])
-    columns = "".join(f'<Object name="column{k + 1}" position="{-80 + 170 * k},-30,0">'
+    columns = "".join(f'<Object name="column{k + 1}" position="{-80 + 170 * k},-30,0"><UIHelpCell_Special_Column />'
                       + label("desc", "0,0,0", 13, 57)
                       + sprite("icon", "70,0,0", "26,26,1", "#FFFFFFFF", 57, atlas=ATLAS, sprite_name="apple") + '</Object>' for k in range(3))
     row("HelpAwardRow", "HelpAwardRow", 62, "UIHelpCell_Special_Row", [

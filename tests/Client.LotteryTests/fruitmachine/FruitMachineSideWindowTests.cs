@@ -105,6 +105,25 @@ public sealed class FruitMachineSideWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_special_award_line_draws_its_fruit_right_of_the_text_and_an_unknown_fruit_as_text_alone()
+    {
+        EnterHome();
+        m_rig.NextFruitRequest(() => Windows.ShowUI(enumPersonPage.PersonPage_FruiMachineHistory));
+        FruitMachineRig.Tap(enumPersonPage.PersonPage_FruiMachineHistory, "root/tabs/btnHelp");
+        var row = List(enumPersonPage.PersonPage_FruiMachineHistory, UIFruitMachineHistory.AwardHelpListPath).Rows[1].transform;
+        var column = row.Find("column2")!;
+        var label = column.Find("desc")!.gameObject.GetComponent<UILabel>()!;
+        var icon = column.Find("icon")!.gameObject.GetComponent<UISprite>()!;
+        Assert.Equal(("Each pays its ratio", UIPivot.Right), (label.text, label.pivot));
+        Assert.Equal(CFruitMachineConfig.GetInstance().GetFruitInfo(3)!.spriteName, icon.spriteName);
+        Assert.False(row.Find("column3")!.gameObject.activeSelf);
+
+        column.gameObject.GetComponent<UIHelpCell_Special_Column>()!.SetData(new CFruitAwardInfo.AwardUnit { text = "Any", fruitIndex = 99 });
+        Assert.Equal(("Any", UIPivot.Left), (label.text, label.pivot));
+        Assert.Null(icon.atlas);
+    }
+
+    [Fact]
     public void A_history_reply_with_stride_zero_and_a_huge_count_reads_what_it_holds_and_logs()
     {
         EnterHome();
