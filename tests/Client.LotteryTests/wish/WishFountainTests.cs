@@ -50,7 +50,8 @@ public sealed class WishFountainTests : IDisposable
         HomeEntry.EnterHome(m_rig);
         Assert.Equal(new List<object> { 1140 }, m_rig.NextWishRequest(() => CWndController.GetInstance().ShowUI(Wish)));
         Assert.Equal(new List<object> { 1142 }, m_rig.NextWishRequest());
-        m_rig.Reply(() => Mgr.GetDrawData() is not null && !Mgr.IfChangedData(), data);
+        var first = Mgr.GetDrawData();
+        m_rig.Reply(() => !ReferenceEquals(Mgr.GetDrawData(), first) && !Mgr.IfChangedData(), data);
     }
 
     private static object[] Prizes(int kind, int n, int claimed = -1)
@@ -64,7 +65,7 @@ public sealed class WishFountainTests : IDisposable
     public void The_data_reply_gives_the_free_wishes_left_and_the_ten_draw_asks_its_discounted_price()
     {
         Open(SampleData, ("SocreCash", 1439));
-        var data = Mgr.GetDrawData()!;
+        var data = Mgr.GetDrawData();
         Assert.Equal((3, 2, 1, 1800, 8), (data.goldTotal, data.freeGoldNum, data.freeDiamondNum, data.diamondTotalPrice, data.diamondDiscount));
         Assert.Equal("1440", Text(Wish, WishFountainWnd.DiamondSide + "/draw/root/btnTen/price"));
         Window.OnDiamondDrawTenCallBack();
@@ -172,6 +173,17 @@ public sealed class WishFountainTests : IDisposable
         Window.SkipAnim();
         Assert.True(m_rig.StepUntil(() => CWndController.GetInstance().ActivePage == Result && !Panel.IsRevealing));
         Assert.Equal(shown, Find(Result, Reward2Wnd.ShareButton).activeSelf);
+    }
+
+    [Fact]
+    public void The_first_record_holds_the_list_price_and_no_discount_and_a_short_reply_reads_zero_for_both()
+    {
+        CWishFountainMgr.ResetInstance();
+        Assert.Equal((1800, 10, 0), (Mgr.GetDrawData().diamondTotalPrice, Mgr.GetDrawData().diamondDiscount, Mgr.GetDrawData().freeGoldNum));
+        m_rig.LoginToLobby();
+        var first = Mgr.GetDrawData();
+        m_rig.Reply(() => !ReferenceEquals(Mgr.GetDrawData(), first), 1200, 1, 3, 0, 0, 1, 0);
+        Assert.Equal((0, 0, 2), (Mgr.GetDrawData().diamondTotalPrice, Mgr.GetDrawData().diamondDiscount, Mgr.GetDrawData().freeGoldNum));
     }
 
     [Fact]

@@ -116,7 +116,7 @@ public sealed class Reward2Wnd : IMonoBase
 
     private void SetCorner()
     {
-        int discount = CWishFountainMgr.GetInstance().GetDrawData()?.diamondDiscount ?? 0;
+        int discount = CWishFountainMgr.GetInstance().GetDrawData().diamondDiscount;
         bool off = discount >= 10;
         m_MarkCorner?.SetActive(!off);
         if (!off && m_MarkDiscount is not null) m_MarkDiscount.text = uiDrawItem.DiscountText(discount);

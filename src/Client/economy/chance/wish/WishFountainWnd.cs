@@ -148,7 +148,7 @@ public sealed class WishFountainWnd : IMonoBase
 
     private void RefreshPanels()
     {
-        var d = Mgr.GetDrawData() ?? new CWishDrawData();
+        var d = Mgr.GetDrawData();
         m_uiGoldDraw.OnFreshData(d.goldTotal, d.freeGoldNum, d.goldCDTime, -1, -1, 0);
         m_uiDiamondDraw.OnFreshData(d.diamondTotal, d.freeDiamondNum, d.diamondCDTime, d.diamondTotalPrice, d.diamondDiscount, d.firstDiscount);
     }
@@ -221,7 +221,7 @@ public sealed class WishFountainWnd : IMonoBase
             Mgr.OnGetDrawAward(true, kind);
             return;
         }
-        int price = (Mgr.GetDrawData()?.diamondTotalPrice ?? 0) / 10;
+        int price = Mgr.GetDrawData().diamondTotalPrice / 10;
         if (ScoreCacheShort(price)) return;
         Ask(Texts.GetText("WishFountain_one_diamond_buy"), kind);
     }
@@ -234,7 +234,11 @@ public sealed class WishFountainWnd : IMonoBase
     }
 
     /// <summary>The diamond ten-draw's price: list price times discount over ten, in whole numbers.</summary>
-    public static int TenDiamondPrice() => Mgr.GetDrawData() is { } d ? d.diamondTotalPrice * d.diamondDiscount / 10 : 0;
+    public static int TenDiamondPrice()
+    {
+        var d = Mgr.GetDrawData();
+        return d.diamondTotalPrice * d.diamondDiscount / 10;
+    }
 
     private bool ScoreCacheShort(int price)
     {

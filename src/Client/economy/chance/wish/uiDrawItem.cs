@@ -154,8 +154,9 @@ public sealed class uiDrawItem
         if (!m_started)
         {
             m_started = true;
-            if (m_gold && WishFountainWnd.wishType == 0 && CWishFountainMgr.GetInstance().GetDrawData() is { } d)
+            if (m_gold && WishFountainWnd.wishType == 0)
             {
+                var d = CWishFountainMgr.GetInstance().GetDrawData();
                 OnFreshData(d.goldTotal, d.freeGoldNum, d.goldCDTime, -1, -1, 0);
                 CWishFountainMgr.GetInstance().SetChanged(false);
             }
