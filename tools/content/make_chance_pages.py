@@ -178,7 +178,7 @@ def wish():
             + obj("list", "-240,150,-1", '<UIPanel depth="10" clipping="HardClip" clipRange="240,-150,500,330" /><KxListView m_childPath="ui/prefab/wish/WishLegendRow" />')
             + button("close", "250,190,-1", 40, 40, "#8A3A4AFF", 75), active=False),
         obj("detail", "0,0,-7", "", active=False),
-        obj("Draw Panel", "0,0,-8", "", active=False),
+        obj("Draw Panel", "0,0,-8", '<RewardWnd />' + result_panel(), active=False),
     ]
     write("wish", "WndWish.prefab", "Wnd_Wish", body, "The wish window.")
     cell = "".join(obj(f"box{j}", f"{50 + 100 * (j - 1)},-45,0", '<UIBoxCollider center="0,0,0" size="84,84,1" fitWidget="false" /><uiLendgeItem /><KxListViewSlideOptimize /><UIButtonMessage functionName="OnClickItem" />'
@@ -188,7 +188,7 @@ def wish():
     row("wish", "WishLegendRow.prefab", "WishLegendRow", 95, cell, "A legend-item row of five cells.")
 
 
-def result():
+def result_panel():
     box = lambda name, pos: obj(name, pos, '<UIBoxCollider center="0,0,0" size="84,100,1" fitWidget="false" />'
                                 + sprite("bg", "0,0,0.5", "84,84,1", "#FFFFFFFF", 44, atlas=ATLAS, sprite_name="icon_di", kind="Sliced")
                                 + texture("icon", "0,0,-1", "64,64,1", 45) + label("num", "22,-32,-2", 14, 46, colour="#FFE070FF"))
@@ -204,7 +204,11 @@ def result():
                          obj("corner", "60,24,-2", sprite("bg", "0,0,0", "56,22,1", "#FFFFFFFF", 47, atlas=ATLAS, sprite_name="mark") + label("label", "0,0,-1", 12, 48), active=False))
                 + button("btnShare", "200,-185,0", 110, 48, "#3C9A50FF", 44, active=False)
                 + button("btnClose", "290,210,0", 40, 40, "#8A3A4AFF", 44))
-    write("wish", "WndDrawPanel.prefab", "Wnd_DrawPanel", [shade(40), panel], "The wish result panel.")
+    return panel
+
+
+def result():
+    write("wish", "WndDrawPanel.prefab", "Wnd_DrawPanel", [shade(40), result_panel()], "The wish result panel.")
 
 
 def stars_block():

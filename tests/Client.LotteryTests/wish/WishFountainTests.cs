@@ -147,6 +147,26 @@ public sealed class WishFountainTests : IDisposable
         Assert.True(m_rig.StepUntil(() => !Mgr.isDrawing && !CWndController.GetInstance().IsExist(Result)));
     }
 
+    [Fact]
+    public void The_embedded_result_panel_stays_hidden_shows_itself_for_a_reply_and_hides_itself_on_close()
+    {
+        Open(SampleData);
+        var embedded = Find(Wish, WishFountainWnd.EmbeddedReward);
+        Assert.False(embedded.activeSelf);
+        var panel = embedded.GetComponent<RewardWnd>()!;
+        var reply = new CDataArray();
+        foreach (object v in Prizes(4, 1)) reply.Push((int)v);
+        panel.OnOpenWnd(reply);
+        Assert.True(embedded.activeSelf);
+        Assert.True(embedded.transform.Find(WishRewardPanel.SingleRoot)!.gameObject.activeSelf);
+        Assert.True(embedded.transform.Find(WishRewardPanel.OnceButton)!.gameObject.activeSelf);
+        Assert.Equal("x1", embedded.transform.Find(WishRewardPanel.SingleRoot + "/box/num")!.gameObject.GetComponent<UILabel>()!.text);
+        Tap(embedded.transform.Find(WishRewardPanel.CloseButton)!.gameObject);
+        Assert.False(embedded.activeSelf);
+        Assert.False(embedded.transform.Find(WishRewardPanel.SingleRoot)!.gameObject.activeSelf);
+        Assert.False(WishFountainWnd.Return2MainPage);
+    }
+
     [Theory]
     [InlineData(3, 3)]
     [InlineData(10, 3)]
