@@ -234,5 +234,10 @@ public sealed class TarotTests : IDisposable
         var list = Find(Taro, uiTaroWnd.Preview + "/window/list").GetComponent<KxListView>()!;
         Assert.Equal(new[] { true, false, false, false }, Enumerable.Range(1, 4).Select(j => list.GetChild(2)!.Find("box" + j)!.gameObject.activeSelf));
         Assert.True(Find(Taro, uiTaroWnd.Preview + "/window").activeSelf);
+        var last = list.GetChild(2)!.Find("box1")!.gameObject.GetComponent<uiTaroAwardItem>()!;
+        Assert.Equal((20700027, "X1"), (last.Award!.id, list.GetChild(2)!.Find("box1/count")!.gameObject.GetComponent<UILabel>()!.text));
+        // A cell keeps asking for its icon until it is there: one the content has loads, one it lacks keeps waiting.
+        Assert.True(m_rig.StepUntil(() => list.GetChild(0)!.Find("box1")!.gameObject.GetComponent<uiTaroAwardItem>()!.IconLoaded));
+        Assert.False(last.IconLoaded);
     }
 }

@@ -339,7 +339,7 @@ public sealed partial class uiTaroWnd
         int rows = (n + 3) / 4;
         m_previewList?.SetCount(rows);
         for (int r = 0; r < rows; r++)
-            if (m_previewList?.GetChild(r) is { } row) uiTaroAwardGroup.SetIndex(row, r);
+            m_previewList?.GetChild(r)?.gameObject.GetComponent<uiTaroAwardGroup>()?.SetIndex(r);
         m_previewWnd?.SetActive(true);
         m_previewBg?.SetActive(true);
     }
@@ -450,45 +450,15 @@ public sealed class uiTaroBuff
     public bool LoadImage(int buffId)
     {
         if (CTaroManager.GetInstance().GetTaroBuffById(buffId) is not { } buff) return true;
+        if (m_picture is not null && !CMiscHelp.LoadImage(m_picture, uiTaroWnd.BuffTexture + buff.type)) return false;
         if (m_name is not null) m_name.text = buff.name;
         if (m_desc is not null) m_desc.text = buff.desc;
-        return m_picture is null || CMiscHelp.SetTextureIcon(m_picture, uiTaroWnd.BuffTexture + buff.type, m_picture.transform.localScale);
+        return true;
     }
 
     public void OnClickItem()
     {
         m_owner?.Check(this);
         CTaroManager.GetInstance().curChoosedBuffId = m_buffId;
-    }
-}
-
-/// <summary>A preview row of four award cells "box1" to "box4".</summary>
-public static class uiTaroAwardGroup
-{
-    public const int PerRow = 4;
-
-    public static void SetIndex(Transform row, int index)
-    {
-        for (int j = 0; j < PerRow; j++)
-            if (row.Find("box" + (j + 1)) is { } cell) uiTaroAwardItem.SetItemData(cell, index * PerRow + j);
-    }
-}
-
-/// <summary>A preview award cell: icon, count and validity; a cell past the list is hidden; a tap previews.</summary>
-public static class uiTaroAwardItem
-{
-    public static void SetItemData(Transform cell, int index)
-    {
-        var award = CTaroManager.GetInstance().GetTaroAwardByIndex(index);
-        cell.gameObject.SetActive(award is not null);
-        if (award is null) return;
-        var texts = CTextHelp.GetInstance();
-        if (cell.Find("count")?.gameObject.GetComponent<UILabel>() is { } count) count.text = "X" + award.count;
-        if (cell.Find("valid")?.gameObject.GetComponent<UILabel>() is { } valid)
-            valid.text = award.valid == 999 ? texts.GetText("dayForver") : CTextHelp.Format(texts.GetText("valid_day"), award.valid);
-        if (cell.Find("icon")?.gameObject.GetComponent<UITexture>() is { } icon)
-            CMiscHelp.SetTextureIcon(icon, CShopManager.GetIconPath(award.id), icon.transform.localScale);
-        var listener = UIEventListener.Get(cell.gameObject);
-        listener.onClick = _ => CShopManager.GetInstance().ItemPreview(award.id);
     }
 }
