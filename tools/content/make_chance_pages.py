@@ -181,7 +181,7 @@ def wish():
         obj("Draw Panel", "0,0,-8", '<RewardWnd />' + result_panel(), active=False),
     ]
     write("wish", "WndWish.prefab", "Wnd_Wish", body, "The wish window.")
-    cell = "".join(obj(f"box{j}", f"{50 + 100 * (j - 1)},-45,0", '<UIBoxCollider center="0,0,0" size="84,84,1" fitWidget="false" /><uiLendgeItem /><KxListViewSlideOptimize /><UIButtonMessage functionName="OnClickItem" />'
+    cell = "".join(obj(f"box{j}", f"{-200 + 100 * (j - 1)},-45,0", '<UIBoxCollider center="0,0,0" size="84,84,1" fitWidget="false" /><uiLendgeItem /><KxListViewSlideOptimize /><UIButtonMessage functionName="OnClickItem" />'
                        + sprite("bg", "0,0,0.5", "84,84,1", "#FFFFFFFF", 75, atlas=ATLAS, sprite_name="icon_kuang", kind="Sliced")
                        + texture("iconTexture", "0,0,-1", "64,64,1", 76) + sprite("label", "28,28,-2", "18,18,1", "#FFFFFFFF", 77, atlas=ATLAS, sprite_name="gou", active=False))
                    for j in range(1, 6))
@@ -284,7 +284,7 @@ def taro():
                         + obj("list", "-200,140,-1", '<UIPanel depth="10" clipping="HardClip" clipRange="200,-140,440,300" /><KxListView m_childPath="ui/prefab/taro/TaroAwardRow" />')
                         + button("close", "220,170,-1", 36, 36, "#8A3A4AFF", 65), active=False))
     write("taro", "WndTaro.prefab", "Wnd_Taro", [table, detail, choose, preview], "The tarot window.")
-    cell = '<uiTaroAwardGroup />\n  ' + "".join(obj(f"box{j}", f"{50 + 100 * (j - 1)},-45,0", '<UIBoxCollider center="0,0,0" size="84,84,1" fitWidget="false" /><uiTaroAwardItem />'
+    cell = '<uiTaroAwardGroup />\n  ' + "".join(obj(f"box{j}", f"{-150 + 100 * (j - 1)},-45,0", '<UIBoxCollider center="0,0,0" size="84,84,1" fitWidget="false" /><uiTaroAwardItem />'
                        + sprite("bg", "0,0,0.5", "84,84,1", "#FFFFFFFF", 65, atlas=ATLAS, sprite_name="icon_kuang", kind="Sliced")
                        + texture("icon", "0,6,-1", "56,56,1", 66) + label("count", "22,-28,-2", 12, 67, colour="#FFE070FF") + label("valid", "0,-52,-2", 11, 67))
                    for j in range(1, 5))
