@@ -159,8 +159,8 @@ def wish():
             + sprite("statue", "0,130,-1", "90,60,1", "#FFFFFFFF", 23, atlas=ATLAS, sprite_name="water")
             + sprite("spark", "0,-120,-1", "180,40,1", "#A0E0FFFF", 23, atlas=ATLAS, sprite_name="glow")),
         obj("root", "0,0,0", obj("modes", "0,250,0", mode_button("btnJifen", "-90,0,0", "#3F6A8AFF", "icon_diamond") + mode_button("btnPuno", "90,0,0", "#8A6A3FFF", "Gold"))
-            + obj("WndJifen", "200,-20,0", draw_panel(False))
-            + obj("WndPuNo", "200,-20,0", draw_panel(True), active=False)
+            + obj("WndJifen", "200,-20,0", '<uiDrawItem />' + draw_panel(False))
+            + obj("WndPuNo", "200,-20,0", '<uiDrawItem />' + draw_panel(True), active=False)
             + obj("say", "-230,180,0", sprite("bubble", "0,0,0.5", "300,56,1", "#FFFFFFE0", 24, atlas=ATLAS, sprite_name="bubble", kind="Sliced")
                   + label("label", "0,0,-1", 14, 25, colour="#302040FF", width=280))
             + sprite("discount", "380,230,0", "60,60,1", "#FFFFFFFF", 26, atlas=ATLAS, sprite_name="mark", active=False)),
@@ -172,7 +172,7 @@ def wish():
             + obj("active", "0,0,-1", sprite("ring1", "0,0,0", "300,300,1", "#A0D8FFFF", 62, atlas=ATLAS, sprite_name="ring") + sprite("ring2", "0,0,-1", "220,220,1", "#FFE090FF", 63, atlas=ATLAS, sprite_name="ring")
                   + button("skip", "380,-270,-2", 120, 44, "#5A5A8AFF", 64), active=False)
             + sprite("light", "0,0,-3", "420,420,1", "#FFF4C0FF", 65, atlas=ATLAS, sprite_name="glow", active=False)),
-        obj("display", "0,0,-6", obj("bg", "0,0,1", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + sprite("shade", "0,0,0.5", "962,642,1", "#000000A0", 70, atlas=SAMPLE))
+        obj("display", "0,0,-6", '<uiItemDisplay />' + obj("bg", "0,0,1", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + sprite("shade", "0,0,0.5", "962,642,1", "#000000A0", 70, atlas=SAMPLE))
             + sprite("frame", "0,0,0.5", "560,440,1", "#2A2250FF", 71, atlas=SAMPLE, sprite_name="frame", kind="Sliced")
             + label("title", "0,190,-1", 20, 73, colour="#FFE070FF")
             + obj("list", "-240,150,-1", '<UIPanel depth="10" clipping="HardClip" clipRange="240,-150,500,330" /><KxListView m_childPath="ui/prefab/wish/WishLegendRow" />')
@@ -189,7 +189,7 @@ def wish():
 
 
 def result_panel():
-    box = lambda name, pos: obj(name, pos, '<UIBoxCollider center="0,0,0" size="84,100,1" fitWidget="false" />'
+    box = lambda name, pos: obj(name, pos, '<UIBoxCollider center="0,0,0" size="84,100,1" fitWidget="false" /><uiRewardItem />'
                                 + sprite("bg", "0,0,0.5", "84,84,1", "#FFFFFFFF", 44, atlas=ATLAS, sprite_name="icon_di", kind="Sliced")
                                 + texture("icon", "0,0,-1", "64,64,1", 45) + label("num", "22,-32,-2", 14, 46, colour="#FFE070FF"))
     ten = "".join(box(f"box{k}", f"{-200 + 100 * ((k - 1) % 5)},{50 if k <= 5 else -60},0") for k in range(1, 11))

@@ -91,7 +91,7 @@ public sealed class WishFountainTests : IDisposable
         Open(SampleData, ("GCash", 50L));
         Window.OnClkPuno();
         m_rig.StepFor(0.1f);
-        Assert.True(Window.GoldDraw.IsFree());
+        Assert.True(Window.GoldDraw!.IsFree());
         Assert.Equal(new List<object> { 1141, 1, 3, 1 }, m_rig.NextWishRequest(Window.OnGoldDrawOnceCallBack));
         Assert.Empty(Boxes);
         m_rig.Reply(() => Boxes.Count > 0, 1201, 1, 3, 2);
@@ -229,8 +229,8 @@ public sealed class WishFountainTests : IDisposable
         var legend = new List<object> { 1202, 23 };
         for (int i = 0; i < 23; i++) legend.AddRange(new object[] { 20700000 + i, 1, 3 });
         Window.OpenDisplay();
-        m_rig.Reply(() => Window.Display.RowCount > 0, legend.ToArray());
-        Assert.Equal(5, Window.Display.RowCount);
+        m_rig.Reply(() => Window.Display!.RowCount > 0, legend.ToArray());
+        Assert.Equal(5, Window.Display!.RowCount);
         var last = CWndController.GetInstance().FindDelayBindWndUI(Wish)!.transform.Find(WishFountainWnd.DisplayPath + "/list")!.gameObject.GetComponent<KxListView>()!.GetChild(4)!;
         Assert.Equal(new[] { true, true, true, false, false }, Enumerable.Range(1, 5).Select(j => last.Find("box" + j)!.gameObject.activeSelf));
         Assert.Equal(20700022, last.Find("box3")!.gameObject.GetComponent<uiLendgeItem>()!.ConfigId);
@@ -241,7 +241,7 @@ public sealed class WishFountainTests : IDisposable
     {
         Open(SampleData);
         Window.OpenDisplay();
-        m_rig.Reply(() => Window.Display.RowCount > 0, 1202, 1, 20700022, 1, 3);
+        m_rig.Reply(() => Window.Display!.RowCount > 0, 1202, 1, 20700022, 1, 3);
         var cell = CWndController.GetInstance().FindDelayBindWndUI(Wish)!.transform.Find(WishFountainWnd.DisplayPath + "/list")!.gameObject.GetComponent<KxListView>()!.GetChild(0)!.Find("box1")!;
         var icon = cell.Find("iconTexture")!.gameObject.GetComponent<UITexture>()!;
         var mark = cell.Find("label")!.gameObject;

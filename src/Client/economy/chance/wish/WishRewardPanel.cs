@@ -20,7 +20,7 @@ public sealed class WishRewardPanel
     public const string ShareButton = "panel/btnShare";
     public const string CloseButton = "panel/btnClose";
 
-    private readonly uiRewardItem m_rewardItem = new();
+    private uiRewardItem? m_rewardItem;
     private readonly uiRewardItem?[] m_rewardItemList = new uiRewardItem?[TenBoxes];
     private readonly Func<uiDrawItem?> m_diamondPanel;
     private GameObject? m_singleRoot, m_tenRoot, m_oneBtn, m_tenBtn, m_shareBtn, m_MarkCorner;
@@ -49,16 +49,14 @@ public sealed class WishRewardPanel
         Transform? Find(string path) => root?.Find(path);
         m_singleRoot = Find(SingleRoot)?.gameObject;
         m_tenRoot = Find(TenRoot)?.gameObject;
-        m_rewardItem.Bind(Find(SingleRoot + "/box"));
+        m_rewardItem = Find(SingleRoot + "/box")?.gameObject.GetComponent<uiRewardItem>();
         for (int i = 0; i < TenBoxes; i++)
         {
-            var box = Find(TenRoot + "/box" + (i + 1));
-            m_rewardItemList[i] = box is null ? null : new uiRewardItem();
-            m_rewardItemList[i]?.Bind(box);
+            m_rewardItemList[i] = Find(TenRoot + "/box" + (i + 1))?.gameObject.GetComponent<uiRewardItem>();
             int k = i;
-            if (box is not null) bind(TenRoot + "/box" + (i + 1), _ => m_rewardItemList[k]?.OnClickItem());
+            if (m_rewardItemList[i] is not null) bind(TenRoot + "/box" + (i + 1), _ => m_rewardItemList[k]?.OnClickItem());
         }
-        bind(SingleRoot + "/box", _ => m_rewardItem.OnClickItem());
+        bind(SingleRoot + "/box", _ => m_rewardItem?.OnClickItem());
         m_CashIcon = Find(Panel + "/cash/icon")?.gameObject.GetComponent<UISprite>();
         m_price = Find(Panel + "/cash/price")?.gameObject.GetComponent<UILabel>();
         m_oneBtn = bind(OnceButton, _ => OnOnceAgain())?.gameObject;
@@ -94,7 +92,7 @@ public sealed class WishRewardPanel
                 m_oneBtn?.SetActive(false);
                 m_tenBtn?.SetActive(false);
                 m_shareBtn?.SetActive(false);
-                foreach (var box in m_rewardItemList) box?.gameObject?.SetActive(false);
+                foreach (var box in m_rewardItemList) box?.gameObject.SetActive(false);
                 m_animIndex = 0;
                 m_bChangeTimeLabor = Time.deltaTime * 1000f;
                 m_bIsAnim = true;
@@ -132,7 +130,7 @@ public sealed class WishRewardPanel
         if (n == 1)
         {
             int item = reply.Int();
-            m_rewardItem.OnInitData(item, reply.Int(), reply.Int(), reply.Int());
+            m_rewardItem?.OnInitData(item, reply.Int(), reply.Int(), reply.Int());
             m_singleRoot?.SetActive(true);
             shop.UpdataShopItemState(item, true);
             return;
@@ -156,8 +154,6 @@ public sealed class WishRewardPanel
         if (m_RewardType == LotteryType.LOTTERY_TYPE_TEN_DCASH) SetCorner();
         if (m_shareLabel is not null)
             m_shareLabel.text = (IHelp.GetMainRole()?.GetNetProperty().GetInt("ShareForPaid", 0) ?? 0) >= 1 ? Texts.GetText("ShareCharm") : "";
-        m_rewardItem.Update();
-        foreach (var box in m_rewardItemList) box?.Update();
     }
 
     /// <summary>Box k shows at the first frame at or after k × 50 ms, at most one a frame; then the buttons.</summary>
@@ -172,7 +168,7 @@ public sealed class WishRewardPanel
             SetShare();
             return;
         }
-        m_rewardItemList[m_animIndex]?.gameObject?.SetActive(true);
+        m_rewardItemList[m_animIndex]?.gameObject.SetActive(true);
         m_animIndex++;
     }
 

@@ -5,7 +5,8 @@ using Orvane.Platform.UI;
 namespace KxCore.Logic;
 
 /// <summary>One prize box: the item's icon (with a turning wait picture until it loads) and its amount.</summary>
-public sealed class uiRewardItem
+[RegisteredClass]
+public sealed class uiRewardItem : Behaviour
 {
     private UITexture? m_icon;
     private UILabel? m_num;
@@ -13,16 +14,14 @@ public sealed class uiRewardItem
     private int m_configID;
     private bool m_loadDone = true;
 
-    public GameObject? gameObject { get; private set; }
     public int ConfigId => m_configID;
     public string AmountText => m_num?.text ?? "";
 
-    public void Bind(Transform? box)
+    public void OnPageInit()
     {
-        gameObject = box?.gameObject;
-        m_icon = box?.Find("icon")?.gameObject.GetComponent<UITexture>();
-        m_num = box?.Find("num")?.gameObject.GetComponent<UILabel>();
-        m_bg = box?.Find("bg")?.gameObject.GetComponent<UISprite>();
+        m_icon = transform.Find("icon")?.gameObject.GetComponent<UITexture>();
+        m_num = transform.Find("num")?.gameObject.GetComponent<UILabel>();
+        m_bg = transform.Find("bg")?.gameObject.GetComponent<UISprite>();
     }
 
     public void OnInitData(int configId, int num, int valid, int level)
@@ -38,7 +37,7 @@ public sealed class uiRewardItem
         m_loadDone = false;
     }
 
-    public void Update()
+    protected override void Update()
     {
         if (!m_loadDone) m_loadDone = LoadItemIcon();
     }
