@@ -225,7 +225,7 @@ def star_labels():
 
 def taro():
     # A tap on a card selects it: the card's own collider takes it (the front and back carry none).
-    cards = "".join(obj(f"card{k}", f"{-275 + 110 * ((k - 1) % 6)},{90 if k <= 6 else -80},0", '<UIBoxCollider center="0,0,0" size="90,140,1" fitWidget="false" />'
+    cards = "".join(obj(f"card{k}", f"{-275 + 110 * ((k - 1) % 6)},{90 if k <= 6 else -80},0", '<UIBoxCollider center="0,0,0" size="90,140,1" fitWidget="false" /><uiTaroCard />'
                         + obj("back", "0,0,0.2", texture("iconBack", "0,0,0", "84,134,1", 31)
                               + sprite("bg", "0,0,0.1", "90,140,1", "#FFE090FF", 30, atlas=ATLAS, sprite_name="cardback", kind="Sliced", active=False)
                               + label("name", "0,-84,-1", 14, 33, colour="#FFE070FF", active=False))
