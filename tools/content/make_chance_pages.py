@@ -269,11 +269,11 @@ def taro():
                             '<UIBoxCollider center="0,0,0" size="1,1,1" fitWidget="false" />'
                             + obj("particle", "0,0,-1", '<UISprite atlasPath="' + ATLAS + '" spriteName="glow" color="#FFE0A0C0" depth="27" />', scale="1.2,1.4,1", active=False)
                             + obj("label", "0,0,-1", '<UILabel text="" color="#302040FF" depth="28" />', scale="0.06,0.12,1") + '</Object>')
-    slot = lambda name, pos: obj(name, pos, '<UIBoxCollider center="0,0,0" size="200,220,1" fitWidget="false" />'
+    slot = lambda name, pos: obj(name, pos, '<UIBoxCollider center="0,0,0" size="200,220,1" fitWidget="false" /><uiTaroBuff />'
                                  + sprite("frame", "0,0,0.5", "200,220,1", "#3A3270FF", 51, atlas=SAMPLE, sprite_name="frame", kind="Sliced")
                                  + texture("picture", "0,40,-1", "90,90,1", 52) + label("name", "0,-25,-1", 16, 53, colour="#FFE070FF")
                                  + label("desc", "0,-60,-1", 12, 53, width=180) + sprite("gou", "80,90,-2", "28,28,1", "#FFFFFFFF", 54, atlas=ATLAS, sprite_name="gou", active=False))
-    choose = obj("chooseBuff", "0,0,-5", obj("bg", "0,0,1", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + sprite("shade", "0,0,0.5", "962,642,1", "#000000B0", 50, atlas=SAMPLE))
+    choose = obj("chooseBuff", "0,0,-5", '<uiChooseBuffWnd />' + obj("bg", "0,0,1", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + sprite("shade", "0,0,0.5", "962,642,1", "#000000B0", 50, atlas=SAMPLE))
                  + label("title", "0,170,-1", 20, 53, colour="#FFE070FF")
                  + slot("buff1", "-120,20,0") + slot("buff2", "120,20,0")
                  + obj("btnConfirm", "0,-150,0", '<UIBoxCollider center="0,0,0" size="160,48,1" fitWidget="false" />'

@@ -185,13 +185,13 @@ public sealed class TarotTests : IDisposable
         var choice = Window.BuffChoice!;
         m_rig.StepFor(0.1f);
         Assert.False(choice.ConfirmEnabled);
-        Assert.Equal(101, choice.Slot1.m_buffId);
+        Assert.Equal(101, choice.Slot1!.m_buffId);
         Assert.Equal(Mgr.GetTaroBuffById(102)!.name, Text(Taro, uiTaroWnd.ChooseBuff + "/buff2/name"));
         Assert.NotEqual("", Text(Taro, uiTaroWnd.ChooseBuff + "/buff2/name"));
-        choice.Slot2.OnClickItem();
+        choice.Slot2!.OnClickItem();
         m_rig.StepFor(0.1f);
         Assert.True(choice.ConfirmEnabled);
-        Assert.True(choice.Slot2.gameObject!.transform.Find("gou")!.gameObject.activeSelf);
+        Assert.True(choice.Slot2.gameObject.transform.Find("gou")!.gameObject.activeSelf);
         Assert.Equal(new List<object> { 806, 102 }, m_rig.NextTaroRequest(choice.OnConfirm));
         Assert.False(Find(Taro, uiTaroWnd.ChooseBuff).activeSelf);
     }

@@ -76,11 +76,7 @@ public sealed partial class uiTaroWnd
         BindBtnClk(PreviewButton, _ => OnClkPreviewTaroAward());
         BindBtnClk(Preview + "/window/close", _ => OnClkClose());
         BindBtnClk(DetailRoot + "/btnClose", _ => OnCloseWnd());
-        if (FindTransform(ChooseBuff) is { } choose)
-        {
-            m_choose = new uiChooseBuffWnd();
-            m_choose.OnPageInit(choose, this);
-        }
+        m_choose = FindTransform(ChooseBuff)?.gameObject.GetComponent<uiChooseBuffWnd>();
     }
 
     /// <summary>Shows an info record, while the page exists.</summary>
@@ -136,10 +132,8 @@ public sealed partial class uiTaroWnd
     private void SetChooseBuff(bool shown)
     {
         if (m_chooseBuffWnd is null) return;
-        bool was = m_chooseBuffWnd.activeSelf;
         m_chooseBuffWnd.SetActive(shown);
         FindTransform(ChooseBuff + "/bg")?.gameObject.SetActive(shown);
-        if (shown && !was) m_choose?.OnEnable();
     }
 
     private void ShowReading()
@@ -352,113 +346,4 @@ public sealed partial class uiTaroWnd
     }
 
     public void OnClkGetAward() => Mgr.RequestGetAward();
-}
-
-/// <summary>The buff choice: the two offered buffs, a check on the tapped one, and the confirm that sends it.</summary>
-public sealed class uiChooseBuffWnd
-{
-    private readonly uiTaroBuff m_buff1 = new(), m_buff2 = new();
-    private GameObject? m_root, m_bg;
-    private UIBoxCollider? m_confirm;
-    private UISprite? m_confirmBg;
-
-    public uiTaroBuff Slot1 => m_buff1;
-    public uiTaroBuff Slot2 => m_buff2;
-    public bool ConfirmEnabled => m_confirm is { enabled: true };
-
-    public void OnPageInit(Transform root, uiTaroWnd wnd)
-    {
-        m_root = root.gameObject;
-        m_bg = root.Find("bg")?.gameObject;
-        m_buff1.Bind(root.Find("buff1"), this);
-        m_buff2.Bind(root.Find("buff2"), this);
-        var confirm = root.Find("btnConfirm");
-        m_confirm = confirm?.gameObject.GetComponent<UIBoxCollider>();
-        m_confirmBg = confirm?.Find("bg")?.gameObject.GetComponent<UISprite>();
-        if (confirm is not null) UIEventListener.Get(confirm.gameObject).onClick += _ => OnConfirm();
-    }
-
-    public void OnEnable()
-    {
-        string[] ids = CTaroManager.GetInstance().doubleBuff.Split('|');
-        bool two = ids.Length == 2 && int.TryParse(ids[0], out _) && int.TryParse(ids[1], out _);
-        m_buff1.SetInfo(two ? int.Parse(ids[0]) : -1);
-        m_buff2.SetInfo(two ? int.Parse(ids[1]) : -1);
-    }
-
-    public void Update()
-    {
-        bool none = CTaroManager.GetInstance().curChoosedBuffId == -1;
-        if (m_confirm is not null) m_confirm.enabled = !none;
-        if (m_confirmBg is not null) m_confirmBg.spriteName = none ? "anniu01h" : "anniu02";
-        m_buff1.Update();
-        m_buff2.Update();
-    }
-
-    public void OnConfirm()
-    {
-        m_bg?.SetActive(false);
-        m_root?.SetActive(false);
-        CTaroManager.GetInstance().RequireChooseBuff(CTaroManager.GetInstance().curChoosedBuffId);
-    }
-
-    public void Check(uiTaroBuff chosen)
-    {
-        m_buff1.SetGou(m_buff1 == chosen);
-        m_buff2.SetGou(m_buff2 == chosen);
-    }
-}
-
-/// <summary>A buff slot: the buff's picture (with a turning wait texture until it loads), name, description and check mark.</summary>
-public sealed class uiTaroBuff
-{
-    private UITexture? m_picture;
-    private UILabel? m_name, m_desc;
-    private GameObject? m_gou;
-    private uiChooseBuffWnd? m_owner;
-    private bool m_bTextureDone = true;
-
-    public int m_buffId { get; private set; } = -1;
-    public GameObject? gameObject { get; private set; }
-
-    public void Bind(Transform? slot, uiChooseBuffWnd owner)
-    {
-        m_owner = owner;
-        gameObject = slot?.gameObject;
-        m_picture = slot?.Find("picture")?.gameObject.GetComponent<UITexture>();
-        m_name = slot?.Find("name")?.gameObject.GetComponent<UILabel>();
-        m_desc = slot?.Find("desc")?.gameObject.GetComponent<UILabel>();
-        m_gou = slot?.Find("gou")?.gameObject;
-        if (gameObject is not null) UIEventListener.Get(gameObject).onClick += _ => OnClickItem();
-    }
-
-    public void SetInfo(int buffID)
-    {
-        m_buffId = buffID;
-        m_bTextureDone = buffID == -1;
-        SetGou(false);
-    }
-
-    public void SetGou(bool on) => m_gou?.SetActive(on);
-
-    public void Update()
-    {
-        if (!m_bTextureDone) m_bTextureDone = LoadImage(m_buffId);
-    }
-
-    /// <summary>An id the table lacks ends the attempts; else the picture once it is there.</summary>
-    public bool LoadImage(int buffId)
-    {
-        if (CTaroManager.GetInstance().GetTaroBuffById(buffId) is not { } buff) return true;
-        if (m_picture is not null && !CMiscHelp.LoadImage(m_picture, uiTaroWnd.BuffTexture + buff.type)) return false;
-        if (m_name is not null) m_name.text = buff.name;
-        if (m_desc is not null) m_desc.text = buff.desc;
-        return true;
-    }
-
-    public void OnClickItem()
-    {
-        m_owner?.Check(this);
-        CTaroManager.GetInstance().curChoosedBuffId = m_buffId;
-    }
 }

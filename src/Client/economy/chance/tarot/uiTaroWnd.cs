@@ -103,7 +103,6 @@ public sealed partial class uiTaroWnd : IMonoBase
         if (m_bgCollider is not null) m_bgCollider.center = new Vector3(m_bgCollider.center.X, m_bgCollider.center.Y, Mgr.isLock ? -10f : -1f);
         ScratchMovement();
         if (m_scratchCollider is not null) m_scratchCollider.enabled = !(m_chooseBuffWnd?.activeSelf ?? false);
-        if (m_chooseBuffWnd is { activeSelf: true }) m_choose?.Update();
         Clocks(dt);
     }
 
