@@ -158,6 +158,16 @@ public sealed class TarotTests : IDisposable
         Assert.Equal(3, Mgr.choosedTaroCard);
     }
 
+    [Fact]
+    public void The_detail_page_shows_the_drawn_card_at_once_turned_over_when_reversed()
+    {
+        Open(Info(3));
+        var picture = Find(Taro, uiTaroWnd.DetailRoot + "/card/picture").GetComponent<UITexture>()!;
+        Assert.Same(KxCore.Framework.Resource.IResourceManager.GetInstance().CreateResource("Texture/TaroCard/5") as Texture, picture.mainTexture);
+        Assert.NotNull(picture.mainTexture);
+        Assert.Equal(180f, picture.transform.localEulerAngles.Z, 3);
+    }
+
     [Theory]
     [InlineData(2, true)]
     [InlineData(3, false)]

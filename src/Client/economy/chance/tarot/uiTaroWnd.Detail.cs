@@ -1,5 +1,6 @@
 using System.Numerics;
 using KxCore.Framework;
+using KxCore.Framework.Resource;
 using KxCore.Framework.UIHelp;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -23,6 +24,7 @@ public sealed partial class uiTaroWnd
 
     private TaroData? m_taroData;
     private TaroAward? m_awardData;
+    private bool m_cardPictureDone = true;
     private bool m_bTextureDone, isShowLittleAward, m_IsIconReady, bLoad, isShowAwardWnd, isStartMove;
     private float m_flyDelay = -1f;
     private Vector3 m_startPos, m_endPos;
@@ -110,7 +112,8 @@ public sealed partial class uiTaroWnd
         SetClaim(data.isCanGetAward);
         if (m_cardPicture is not null)
         {
-            CMiscHelp.LoadImage(m_cardPicture, uiTaroCard.CardTexture + Mgr.choosedTaroCard);
+            m_cardPictureDone = false;
+            CardPicture();
             if (Mgr.fortune is 0 or 1) m_cardPicture.transform.localEulerAngles = new Vector3(0, 0, Mgr.fortune == 0 ? 0 : 180);
         }
         if (m_cardName is not null) m_cardName.text = CTaroCard.GetInstance().GetCardNameById(Mgr.choosedTaroCard);
@@ -127,6 +130,18 @@ public sealed partial class uiTaroWnd
         SetCondition("place", DanceSceneManager.GetInstance().GetSceneNameByID(data.scene));
         if (EquipCodes.Contains(data.equip)) SetCondition("equip", Texts.GetText("equip_" + Number(data.equip)));
         m_finished?.SetActive(satisfied);
+    }
+
+    /// <summary>
+    /// The drawn card's picture, asked for again every frame until it is there: a picture still loading
+    /// at the refresh would otherwise leave the card blank until the next info reply.
+    /// </summary>
+    private void CardPicture()
+    {
+        if (m_cardPictureDone || m_cardPicture is null) return;
+        if (IResourceManager.GetInstance().CreateResource(uiTaroCard.CardTexture + Number(Mgr.choosedTaroCard), true) is not Texture card) return;
+        m_cardPicture.mainTexture = card;
+        m_cardPictureDone = true;
     }
 
     private void SetChooseBuff(bool shown)

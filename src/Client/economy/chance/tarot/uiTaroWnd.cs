@@ -92,6 +92,7 @@ public sealed partial class uiTaroWnd : IMonoBase
         if (cdTime > 0) cdTime -= dt;
         if (m_refreshIcon is not null) m_refreshIcon.spriteName = cdTime > 0 ? "anniu01h" : "anniu02";
         BuffPicture();
+        CardPicture();
         ScratchAwardIcon();
         bool busy = (m_particle?.activeSelf ?? false) || Mgr.StartWashCard;
         if (busy) foreach (var card in m_cards) card.SetChoosedInvisible();
