@@ -98,7 +98,7 @@ public sealed class HomeChoicesSample : Behaviour
                 Press(new Vector2(20, 20));
                 break;
             case 2:
-                CWishFountainMgr.GetInstance().SetDrawData(new CWishDrawData { goldTotal = 3, freeGoldNum = 2, diamondTotal = 1, freeDiamondNum = 1, diamondCDTime = 600 });
+                CWishFountainMgr.GetInstance().SetDrawData(new CDrawItemData { goldTotal = 3, freeGoldNum = 2, diamondTotal = 1, freeDiamondNum = 1, diamondCDTime = 600 });
                 Press(OnBackdrop("btn_xingyun"));
                 break;
             case 3:

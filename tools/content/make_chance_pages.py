@@ -159,8 +159,8 @@ def wish():
             + sprite("statue", "0,130,-1", "90,60,1", "#FFFFFFFF", 23, atlas=ATLAS, sprite_name="water")
             + sprite("spark", "0,-120,-1", "180,40,1", "#A0E0FFFF", 23, atlas=ATLAS, sprite_name="glow")),
         obj("root", "0,0,0", obj("modes", "0,250,0", mode_button("btnJifen", "-90,0,0", "#3F6A8AFF", "icon_diamond") + mode_button("btnPuno", "90,0,0", "#8A6A3FFF", "Gold"))
-            + obj("WndJifen", "200,-20,0", draw_panel(False))
-            + obj("WndPuNo", "200,-20,0", draw_panel(True), active=False)
+            + obj("WndJifen", "200,-20,0", '<uiDrawItem />' + draw_panel(False))
+            + obj("WndPuNo", "200,-20,0", '<uiDrawItem />' + draw_panel(True), active=False)
             + obj("say", "-230,180,0", sprite("bubble", "0,0,0.5", "300,56,1", "#FFFFFFE0", 24, atlas=ATLAS, sprite_name="bubble", kind="Sliced")
                   + label("label", "0,0,-1", 14, 25, colour="#302040FF", width=280))
             + sprite("discount", "380,230,0", "60,60,1", "#FFFFFFFF", 26, atlas=ATLAS, sprite_name="mark", active=False)),
@@ -172,24 +172,24 @@ def wish():
             + obj("active", "0,0,-1", sprite("ring1", "0,0,0", "300,300,1", "#A0D8FFFF", 62, atlas=ATLAS, sprite_name="ring") + sprite("ring2", "0,0,-1", "220,220,1", "#FFE090FF", 63, atlas=ATLAS, sprite_name="ring")
                   + button("skip", "380,-270,-2", 120, 44, "#5A5A8AFF", 64), active=False)
             + sprite("light", "0,0,-3", "420,420,1", "#FFF4C0FF", 65, atlas=ATLAS, sprite_name="glow", active=False)),
-        obj("display", "0,0,-6", obj("bg", "0,0,1", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + sprite("shade", "0,0,0.5", "962,642,1", "#000000A0", 70, atlas=SAMPLE))
+        obj("display", "0,0,-6", '<uiItemDisplay />' + obj("bg", "0,0,1", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + sprite("shade", "0,0,0.5", "962,642,1", "#000000A0", 70, atlas=SAMPLE))
             + sprite("frame", "0,0,0.5", "560,440,1", "#2A2250FF", 71, atlas=SAMPLE, sprite_name="frame", kind="Sliced")
             + label("title", "0,190,-1", 20, 73, colour="#FFE070FF")
             + obj("list", "-240,150,-1", '<UIPanel depth="10" clipping="HardClip" clipRange="240,-150,500,330" /><KxListView m_childPath="ui/prefab/wish/WishLegendRow" />')
             + button("close", "250,190,-1", 40, 40, "#8A3A4AFF", 75), active=False),
         obj("detail", "0,0,-7", "", active=False),
-        obj("Draw Panel", "0,0,-8", "", active=False),
+        obj("Draw Panel", "0,0,-8", '<RewardWnd />' + result_panel(), active=False),
     ]
     write("wish", "WndWish.prefab", "Wnd_Wish", body, "The wish window.")
-    cell = "".join(obj(f"box{j}", f"{50 + 100 * (j - 1)},-45,0", '<UIBoxCollider center="0,0,0" size="84,84,1" fitWidget="false" /><uiLendgeItem /><KxListViewSlideOptimize /><UIButtonMessage functionName="OnClickItem" />'
+    cell = "".join(obj(f"box{j}", f"{-200 + 100 * (j - 1)},-45,0", '<UIBoxCollider center="0,0,0" size="84,84,1" fitWidget="false" /><uiLendgeItem /><KxListViewSlideOptimize /><UIButtonMessage functionName="OnClickItem" />'
                        + sprite("bg", "0,0,0.5", "84,84,1", "#FFFFFFFF", 75, atlas=ATLAS, sprite_name="icon_kuang", kind="Sliced")
                        + texture("iconTexture", "0,0,-1", "64,64,1", 76) + sprite("label", "28,28,-2", "18,18,1", "#FFFFFFFF", 77, atlas=ATLAS, sprite_name="gou", active=False))
                    for j in range(1, 6))
     row("wish", "WishLegendRow.prefab", "WishLegendRow", 95, cell, "A legend-item row of five cells.")
 
 
-def result():
-    box = lambda name, pos: obj(name, pos, '<UIBoxCollider center="0,0,0" size="84,100,1" fitWidget="false" />'
+def result_panel():
+    box = lambda name, pos: obj(name, pos, '<UIBoxCollider center="0,0,0" size="84,100,1" fitWidget="false" /><uiRewardItem />'
                                 + sprite("bg", "0,0,0.5", "84,84,1", "#FFFFFFFF", 44, atlas=ATLAS, sprite_name="icon_di", kind="Sliced")
                                 + texture("icon", "0,0,-1", "64,64,1", 45) + label("num", "22,-32,-2", 14, 46, colour="#FFE070FF"))
     ten = "".join(box(f"box{k}", f"{-200 + 100 * ((k - 1) % 5)},{50 if k <= 5 else -60},0") for k in range(1, 11))
@@ -204,7 +204,11 @@ def result():
                          obj("corner", "60,24,-2", sprite("bg", "0,0,0", "56,22,1", "#FFFFFFFF", 47, atlas=ATLAS, sprite_name="mark") + label("label", "0,0,-1", 12, 48), active=False))
                 + button("btnShare", "200,-185,0", 110, 48, "#3C9A50FF", 44, active=False)
                 + button("btnClose", "290,210,0", 40, 40, "#8A3A4AFF", 44))
-    write("wish", "WndDrawPanel.prefab", "Wnd_DrawPanel", [shade(40), panel], "The wish result panel.")
+    return panel
+
+
+def result():
+    write("wish", "WndDrawPanel.prefab", "Wnd_DrawPanel", [shade(40), result_panel()], "The wish result panel.")
 
 
 def stars_block():
@@ -221,7 +225,7 @@ def star_labels():
 
 def taro():
     # A tap on a card selects it: the card's own collider takes it (the front and back carry none).
-    cards = "".join(obj(f"card{k}", f"{-275 + 110 * ((k - 1) % 6)},{90 if k <= 6 else -80},0", '<UIBoxCollider center="0,0,0" size="90,140,1" fitWidget="false" />'
+    cards = "".join(obj(f"card{k}", f"{-275 + 110 * ((k - 1) % 6)},{90 if k <= 6 else -80},0", '<UIBoxCollider center="0,0,0" size="90,140,1" fitWidget="false" /><uiTaroCard />'
                         + obj("back", "0,0,0.2", texture("iconBack", "0,0,0", "84,134,1", 31)
                               + sprite("bg", "0,0,0.1", "90,140,1", "#FFE090FF", 30, atlas=ATLAS, sprite_name="cardback", kind="Sliced", active=False)
                               + label("name", "0,-84,-1", 14, 33, colour="#FFE070FF", active=False))
@@ -265,11 +269,11 @@ def taro():
                             '<UIBoxCollider center="0,0,0" size="1,1,1" fitWidget="false" />'
                             + obj("particle", "0,0,-1", '<UISprite atlasPath="' + ATLAS + '" spriteName="glow" color="#FFE0A0C0" depth="27" />', scale="1.2,1.4,1", active=False)
                             + obj("label", "0,0,-1", '<UILabel text="" color="#302040FF" depth="28" />', scale="0.06,0.12,1") + '</Object>')
-    slot = lambda name, pos: obj(name, pos, '<UIBoxCollider center="0,0,0" size="200,220,1" fitWidget="false" />'
+    slot = lambda name, pos: obj(name, pos, '<UIBoxCollider center="0,0,0" size="200,220,1" fitWidget="false" /><uiTaroBuff />'
                                  + sprite("frame", "0,0,0.5", "200,220,1", "#3A3270FF", 51, atlas=SAMPLE, sprite_name="frame", kind="Sliced")
                                  + texture("picture", "0,40,-1", "90,90,1", 52) + label("name", "0,-25,-1", 16, 53, colour="#FFE070FF")
                                  + label("desc", "0,-60,-1", 12, 53, width=180) + sprite("gou", "80,90,-2", "28,28,1", "#FFFFFFFF", 54, atlas=ATLAS, sprite_name="gou", active=False))
-    choose = obj("chooseBuff", "0,0,-5", obj("bg", "0,0,1", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + sprite("shade", "0,0,0.5", "962,642,1", "#000000B0", 50, atlas=SAMPLE))
+    choose = obj("chooseBuff", "0,0,-5", '<uiChooseBuffWnd />' + obj("bg", "0,0,1", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + sprite("shade", "0,0,0.5", "962,642,1", "#000000B0", 50, atlas=SAMPLE))
                  + label("title", "0,170,-1", 20, 53, colour="#FFE070FF")
                  + slot("buff1", "-120,20,0") + slot("buff2", "120,20,0")
                  + obj("btnConfirm", "0,-150,0", '<UIBoxCollider center="0,0,0" size="160,48,1" fitWidget="false" />'
@@ -280,7 +284,7 @@ def taro():
                         + obj("list", "-200,140,-1", '<UIPanel depth="10" clipping="HardClip" clipRange="200,-140,440,300" /><KxListView m_childPath="ui/prefab/taro/TaroAwardRow" />')
                         + button("close", "220,170,-1", 36, 36, "#8A3A4AFF", 65), active=False))
     write("taro", "WndTaro.prefab", "Wnd_Taro", [table, detail, choose, preview], "The tarot window.")
-    cell = "".join(obj(f"box{j}", f"{50 + 100 * (j - 1)},-45,0", '<UIBoxCollider center="0,0,0" size="84,84,1" fitWidget="false" />'
+    cell = '<uiTaroAwardGroup />\n  ' + "".join(obj(f"box{j}", f"{-150 + 100 * (j - 1)},-45,0", '<UIBoxCollider center="0,0,0" size="84,84,1" fitWidget="false" /><uiTaroAwardItem />'
                        + sprite("bg", "0,0,0.5", "84,84,1", "#FFFFFFFF", 65, atlas=ATLAS, sprite_name="icon_kuang", kind="Sliced")
                        + texture("icon", "0,6,-1", "56,56,1", 66) + label("count", "22,-28,-2", 12, 67, colour="#FFE070FF") + label("valid", "0,-52,-2", 11, 67))
                    for j in range(1, 5))
@@ -290,6 +294,7 @@ def taro():
 def bet():
     presets = "".join(button(f"btn_increase_{v}", f"{-165 + 110 * k},0,0", 100, 40, "#5B4BA8FF", 34) for k, v in enumerate([100, 500, 1000, 5000]))
     body = [
+        '<uiBetGetMoney />',
         shade(30),
         sprite("frame", "0,0,1", "720,460,1", "#2A2250F0", 31, atlas=SAMPLE, sprite_name="frame", kind="Sliced"),
         label("title", "0,200,0", 20, 33, colour="#FFE070FF"),
@@ -307,7 +312,7 @@ def bet():
         button("btnClose", "345,200,0", 40, 40, "#8A3A4AFF", 34),
     ]
     write("bet", "WndBetPlayer.prefab", "Wnd_BetPlayer", body, "The bet window.")
-    cell = ('<UIBoxCollider center="60,0,0" size="110,160,1" fitWidget="false" />'
+    cell = ('<uiBetPlayerItem />\n  <UIBoxCollider center="60,0,0" size="110,160,1" fitWidget="false" />'
             + sprite("frame", "60,0,0.5", "110,160,1", "#3A3270FF", 36, atlas=SAMPLE, sprite_name="frame", kind="Sliced")
             + texture("photo", "60,30,-1", "64,64,1", 37) + sprite("headBox", "60,30,-2", "76,76,1", "#FFFFFFFF", 38, atlas=ATLAS, sprite_name="icon_kuang", kind="Sliced")
             + label("name", "60,-25,-1", 14, 39) + label("money", "60,-50,-1", 14, 39, colour="#FFE070FF")

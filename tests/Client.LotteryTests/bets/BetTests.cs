@@ -96,6 +96,19 @@ public sealed class BetTests : IDisposable
     }
 
     [Fact]
+    public void The_rows_fill_from_their_index_and_only_the_tapped_row_is_marked()
+    {
+        Open(List(20, Three), ("DCash", 5000));
+        var list = Find(Bets, uiBetPlayer.ListPath).GetComponent<KxListView>()!;
+        Assert.Equal("Tobin", list.GetChild(1)!.Find("name")!.GetComponent<UILabel>()!.text);
+        Assert.Equal("1200", list.GetChild(0)!.Find("money")!.GetComponent<UILabel>()!.text);
+        Select(1);
+        Select(0);
+        Assert.Equal(2001, Mgr.CurrentSelectPlayerId);
+        Assert.Equal(new[] { true, false, false }, Enumerable.Range(0, 3).Select(i => list.GetChild(i)!.Find("selected")!.gameObject.activeSelf));
+    }
+
+    [Fact]
     public void With_one_player_confirm_refuses_even_with_a_choice_and_an_amount()
     {
         Open(List(20, (2001, "Mira", 5)), ("DCash", 5000));

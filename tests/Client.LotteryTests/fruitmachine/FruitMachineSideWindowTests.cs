@@ -105,6 +105,25 @@ public sealed class FruitMachineSideWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_special_award_line_draws_its_fruit_right_of_the_text_and_an_unknown_fruit_as_text_alone()
+    {
+        EnterHome();
+        m_rig.NextFruitRequest(() => Windows.ShowUI(enumPersonPage.PersonPage_FruiMachineHistory));
+        FruitMachineRig.Tap(enumPersonPage.PersonPage_FruiMachineHistory, "root/tabs/btnHelp");
+        var row = List(enumPersonPage.PersonPage_FruiMachineHistory, UIFruitMachineHistory.AwardHelpListPath).Rows[1].transform;
+        var column = row.Find("column2")!;
+        var label = column.Find("desc")!.gameObject.GetComponent<UILabel>()!;
+        var icon = column.Find("icon")!.gameObject.GetComponent<UISprite>()!;
+        Assert.Equal(("Each pays its ratio", UIPivot.Right), (label.text, label.pivot));
+        Assert.Equal(CFruitMachineConfig.GetInstance().GetFruitInfo(3)!.spriteName, icon.spriteName);
+        Assert.False(row.Find("column3")!.gameObject.activeSelf);
+
+        column.gameObject.GetComponent<UIHelpCell_Special_Column>()!.SetData(new CFruitAwardInfo.AwardUnit { text = "Any", fruitIndex = 99 });
+        Assert.Equal(("Any", UIPivot.Left), (label.text, label.pivot));
+        Assert.Null(icon.atlas);
+    }
+
+    [Fact]
     public void A_history_reply_with_stride_zero_and_a_huge_count_reads_what_it_holds_and_logs()
     {
         EnterHome();
@@ -136,11 +155,31 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         AssertNothingSentBefore();
     }
 
+    [Fact]
+    public void A_ranking_reply_without_its_period_reads_as_today()
+    {
+        var ranks = CIntegralRankController.GetInstance();
+        var full = new CDataArray();
+        foreach (object v in FruitMachineScripts.Ranking(0, (1, 20001, "Mia", 98000)))
+            if (v is int i) full.Push(i); else if (v is long l) full.Push(l); else full.Push((string)v);
+        ranks.ResponseIntegralRankInfo(full);
+        Assert.Equal(1, ranks.GetTodayList.GetCount());
+        var bare = new CDataArray();
+        bare.Push(FruitMachineScripts.RankingReply);
+        ranks.IsRingOver.Data = true;
+        ranks.ResponseIntegralRankInfo(bare);
+        Assert.Equal(0, ranks.GetTodayList.GetCount());
+        Assert.False(ranks.IsRingOver.Data);
+        ranks.OnReset();
+    }
+
     [Theory]
-    [InlineData(6, 20, 2)]
+    [InlineData(6, 20, 3)]
+    [InlineData(6, 22, 3)]
+    [InlineData(9, 22, 2)]
     [InlineData(0, 16, 2)]
     [InlineData(-3, 10, 1)]
-    public void A_big_winners_reply_is_read_six_values_a_record_while_values_remain(int stride, int values, int records)
+    public void A_big_winners_reply_counts_down_by_its_stride_and_a_short_last_record_takes_defaults(int stride, int values, int records)
     {
         EnterHome();
         var units = new List<object> { FruitMachineScripts.BigWinnersReply, 0, 3, stride };
@@ -151,7 +190,8 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         var winners = BigWinnerManager.GetInstance().GetList();
         Assert.Equal(records, winners.GetCount());
         var last = (BigWinnerData)winners.GetValue(records - 1)!;
-        if (values == 20) Assert.Equal((11, 12), (last.goldAmount, last.Score));
+        if (values == 20) Assert.Equal((16, 0, 0), (last.lotteryResult, last.goldAmount, last.Score));
+        if (values == 22) Assert.Equal((11, 12), (((BigWinnerData)winners.GetValue(1)!).goldAmount, ((BigWinnerData)winners.GetValue(1)!).Score));
         Assert.Equal("2", Text(list.Rows[0], "place"));
     }
 

@@ -188,6 +188,26 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_won_text_that_does_not_fit_its_values_shows_as_it_is()
+    {
+        const string broken = "{0} gold, {1} points and {7}";
+        CTextHelp.GetInstance().OnLoad("<texts><item id=\"fruitResultText\" text=\"" + broken + "\" /></texts>", CTextHelp.UpdateTexts);
+        try
+        {
+            EnterHome();
+            OpenJoined();
+            Bet(1, 1);
+            m_rig.NextFruitRequest(TapStart);
+            m_rig.ReplyUntil(() => Shown(enumPersonPage.PersonPage_FruitMachineResult), FruitMachineScripts.DrawResult(1, 500, 5, 50400, 1205));
+            Assert.Equal(broken, Label(enumPersonPage.PersonPage_FruitMachineResult, UIFruitMachineResult.SuccessPath + "/label"));
+        }
+        finally
+        {
+            CTextHelp.GetInstance().LoadCfg_UpdateConfirm(null);
+        }
+    }
+
+    [Fact]
     public void A_lost_draw_shows_the_failed_group_and_a_tap_closes_the_popup_with_one_refresh()
     {
         EnterHome();

@@ -188,6 +188,16 @@ public sealed class JackpotWindowTests : IDisposable
         Assert.Equal(Vector3.One, IHelp.GetUICamera()!.transform.localScale);
     }
 
+    [Fact]
+    public void Closing_the_window_gives_the_home_its_touches_back()
+    {
+        Open(Diamond(), ("SocreCash", 5000));
+        var touch = IHelp.GetUICamera()!.GetComponent<UICamera>()!;
+        touch.enabled = false;
+        Windows.HideUI(enumPersonPage.PersonPage_Indiana);
+        Assert.True(touch.enabled);
+    }
+
     [Theory]
     [InlineData(1, new[] { 0 })]
     [InlineData(2, new[] { -57, 58 })]

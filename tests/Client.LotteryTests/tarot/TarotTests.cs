@@ -158,6 +158,16 @@ public sealed class TarotTests : IDisposable
         Assert.Equal(3, Mgr.choosedTaroCard);
     }
 
+    [Fact]
+    public void The_detail_page_shows_the_drawn_card_at_once_turned_over_when_reversed()
+    {
+        Open(Info(3));
+        var picture = Find(Taro, uiTaroWnd.DetailRoot + "/card/picture").GetComponent<UITexture>()!;
+        Assert.Same(KxCore.Framework.Resource.IResourceManager.GetInstance().CreateResource("Texture/TaroCard/5") as Texture, picture.mainTexture);
+        Assert.NotNull(picture.mainTexture);
+        Assert.Equal(180f, picture.transform.localEulerAngles.Z, 3);
+    }
+
     [Theory]
     [InlineData(2, true)]
     [InlineData(3, false)]
@@ -185,13 +195,13 @@ public sealed class TarotTests : IDisposable
         var choice = Window.BuffChoice!;
         m_rig.StepFor(0.1f);
         Assert.False(choice.ConfirmEnabled);
-        Assert.Equal(101, choice.Slot1.m_buffId);
+        Assert.Equal(101, choice.Slot1!.m_buffId);
         Assert.Equal(Mgr.GetTaroBuffById(102)!.name, Text(Taro, uiTaroWnd.ChooseBuff + "/buff2/name"));
         Assert.NotEqual("", Text(Taro, uiTaroWnd.ChooseBuff + "/buff2/name"));
-        choice.Slot2.OnClickItem();
+        choice.Slot2!.OnClickItem();
         m_rig.StepFor(0.1f);
         Assert.True(choice.ConfirmEnabled);
-        Assert.True(choice.Slot2.gameObject!.transform.Find("gou")!.gameObject.activeSelf);
+        Assert.True(choice.Slot2.gameObject.transform.Find("gou")!.gameObject.activeSelf);
         Assert.Equal(new List<object> { 806, 102 }, m_rig.NextTaroRequest(choice.OnConfirm));
         Assert.False(Find(Taro, uiTaroWnd.ChooseBuff).activeSelf);
     }
@@ -234,5 +244,10 @@ public sealed class TarotTests : IDisposable
         var list = Find(Taro, uiTaroWnd.Preview + "/window/list").GetComponent<KxListView>()!;
         Assert.Equal(new[] { true, false, false, false }, Enumerable.Range(1, 4).Select(j => list.GetChild(2)!.Find("box" + j)!.gameObject.activeSelf));
         Assert.True(Find(Taro, uiTaroWnd.Preview + "/window").activeSelf);
+        var last = list.GetChild(2)!.Find("box1")!.gameObject.GetComponent<uiTaroAwardItem>()!;
+        Assert.Equal((20700027, "X1"), (last.Award!.id, list.GetChild(2)!.Find("box1/count")!.gameObject.GetComponent<UILabel>()!.text));
+        // A cell keeps asking for its icon until it is there: one the content has loads, one it lacks keeps waiting.
+        Assert.True(m_rig.StepUntil(() => list.GetChild(0)!.Find("box1")!.gameObject.GetComponent<uiTaroAwardItem>()!.IconLoaded));
+        Assert.False(last.IconLoaded);
     }
 }

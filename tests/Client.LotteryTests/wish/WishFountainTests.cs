@@ -50,7 +50,8 @@ public sealed class WishFountainTests : IDisposable
         HomeEntry.EnterHome(m_rig);
         Assert.Equal(new List<object> { 1140 }, m_rig.NextWishRequest(() => CWndController.GetInstance().ShowUI(Wish)));
         Assert.Equal(new List<object> { 1142 }, m_rig.NextWishRequest());
-        m_rig.Reply(() => Mgr.GetDrawData() is not null && !Mgr.IfChangedData(), data);
+        var first = Mgr.GetDrawData();
+        m_rig.Reply(() => !ReferenceEquals(Mgr.GetDrawData(), first) && !Mgr.IfChangedData(), data);
     }
 
     private static object[] Prizes(int kind, int n, int claimed = -1)
@@ -64,7 +65,7 @@ public sealed class WishFountainTests : IDisposable
     public void The_data_reply_gives_the_free_wishes_left_and_the_ten_draw_asks_its_discounted_price()
     {
         Open(SampleData, ("SocreCash", 1439));
-        var data = Mgr.GetDrawData()!;
+        var data = Mgr.GetDrawData();
         Assert.Equal((3, 2, 1, 1800, 8), (data.goldTotal, data.freeGoldNum, data.freeDiamondNum, data.diamondTotalPrice, data.diamondDiscount));
         Assert.Equal("1440", Text(Wish, WishFountainWnd.DiamondSide + "/draw/root/btnTen/price"));
         Window.OnDiamondDrawTenCallBack();
@@ -90,7 +91,7 @@ public sealed class WishFountainTests : IDisposable
         Open(SampleData, ("GCash", 50L));
         Window.OnClkPuno();
         m_rig.StepFor(0.1f);
-        Assert.True(Window.GoldDraw.IsFree());
+        Assert.True(Window.GoldDraw!.IsFree());
         Assert.Equal(new List<object> { 1141, 1, 3, 1 }, m_rig.NextWishRequest(Window.OnGoldDrawOnceCallBack));
         Assert.Empty(Boxes);
         m_rig.Reply(() => Boxes.Count > 0, 1201, 1, 3, 2);
@@ -146,6 +147,26 @@ public sealed class WishFountainTests : IDisposable
         Assert.True(m_rig.StepUntil(() => !Mgr.isDrawing && !CWndController.GetInstance().IsExist(Result)));
     }
 
+    [Fact]
+    public void The_embedded_result_panel_stays_hidden_shows_itself_for_a_reply_and_hides_itself_on_close()
+    {
+        Open(SampleData);
+        var embedded = Find(Wish, WishFountainWnd.EmbeddedReward);
+        Assert.False(embedded.activeSelf);
+        var panel = embedded.GetComponent<RewardWnd>()!;
+        var reply = new CDataArray();
+        foreach (object v in Prizes(4, 1)) reply.Push((int)v);
+        panel.OnOpenWnd(reply);
+        Assert.True(embedded.activeSelf);
+        Assert.True(embedded.transform.Find(WishRewardPanel.SingleRoot)!.gameObject.activeSelf);
+        Assert.True(embedded.transform.Find(WishRewardPanel.OnceButton)!.gameObject.activeSelf);
+        Assert.Equal("x1", embedded.transform.Find(WishRewardPanel.SingleRoot + "/box/num")!.gameObject.GetComponent<UILabel>()!.text);
+        Tap(embedded.transform.Find(WishRewardPanel.CloseButton)!.gameObject);
+        Assert.False(embedded.activeSelf);
+        Assert.False(embedded.transform.Find(WishRewardPanel.SingleRoot)!.gameObject.activeSelf);
+        Assert.False(WishFountainWnd.Return2MainPage);
+    }
+
     [Theory]
     [InlineData(3, 3)]
     [InlineData(10, 3)]
@@ -175,6 +196,17 @@ public sealed class WishFountainTests : IDisposable
     }
 
     [Fact]
+    public void The_first_record_holds_the_list_price_and_no_discount_and_a_short_reply_reads_zero_for_both()
+    {
+        CWishFountainMgr.ResetInstance();
+        Assert.Equal((1800, 10, 0), (Mgr.GetDrawData().diamondTotalPrice, Mgr.GetDrawData().diamondDiscount, Mgr.GetDrawData().freeGoldNum));
+        m_rig.LoginToLobby();
+        var first = Mgr.GetDrawData();
+        m_rig.Reply(() => !ReferenceEquals(Mgr.GetDrawData(), first), 1200, 1, 3, 0, 0, 1, 0);
+        Assert.Equal((0, 0, 2), (Mgr.GetDrawData().diamondTotalPrice, Mgr.GetDrawData().diamondDiscount, Mgr.GetDrawData().freeGoldNum));
+    }
+
+    [Fact]
     public void Each_legend_reply_replaces_the_list_and_a_held_list_is_not_asked_again()
     {
         m_rig.LoginToLobby();
@@ -197,8 +229,8 @@ public sealed class WishFountainTests : IDisposable
         var legend = new List<object> { 1202, 23 };
         for (int i = 0; i < 23; i++) legend.AddRange(new object[] { 20700000 + i, 1, 3 });
         Window.OpenDisplay();
-        m_rig.Reply(() => Window.Display.RowCount > 0, legend.ToArray());
-        Assert.Equal(5, Window.Display.RowCount);
+        m_rig.Reply(() => Window.Display!.RowCount > 0, legend.ToArray());
+        Assert.Equal(5, Window.Display!.RowCount);
         var last = CWndController.GetInstance().FindDelayBindWndUI(Wish)!.transform.Find(WishFountainWnd.DisplayPath + "/list")!.gameObject.GetComponent<KxListView>()!.GetChild(4)!;
         Assert.Equal(new[] { true, true, true, false, false }, Enumerable.Range(1, 5).Select(j => last.Find("box" + j)!.gameObject.activeSelf));
         Assert.Equal(20700022, last.Find("box3")!.gameObject.GetComponent<uiLendgeItem>()!.ConfigId);
@@ -209,7 +241,7 @@ public sealed class WishFountainTests : IDisposable
     {
         Open(SampleData);
         Window.OpenDisplay();
-        m_rig.Reply(() => Window.Display.RowCount > 0, 1202, 1, 20700022, 1, 3);
+        m_rig.Reply(() => Window.Display!.RowCount > 0, 1202, 1, 20700022, 1, 3);
         var cell = CWndController.GetInstance().FindDelayBindWndUI(Wish)!.transform.Find(WishFountainWnd.DisplayPath + "/list")!.gameObject.GetComponent<KxListView>()!.GetChild(0)!.Find("box1")!;
         var icon = cell.Find("iconTexture")!.gameObject.GetComponent<UITexture>()!;
         var mark = cell.Find("label")!.gameObject;

@@ -139,7 +139,7 @@ public sealed class ChoiceWindowTests : IDisposable
         var window = OpenLuckyMode();
         Assert.False(window.IsFreeWishShown);
         // Three free wishes a period on each side; the cases give the wishes still left.
-        CWishFountainMgr.GetInstance().SetDrawData(new CWishDrawData
+        CWishFountainMgr.GetInstance().SetDrawData(new CDrawItemData
         {
             goldCDTime = goldCd, goldTotal = 3, freeGoldNum = gold, diamondCDTime = diamondCd, diamondTotal = 3, freeDiamondNum = diamond,
         });
@@ -148,18 +148,20 @@ public sealed class ChoiceWindowTests : IDisposable
     }
 
     [Fact]
-    public void The_mark_hides_when_both_kinds_cool_down_and_stays_without_draw_data()
+    public void The_mark_hides_when_both_kinds_cool_down_and_with_the_first_record_before_any_data()
     {
         var window = OpenLuckyMode();
-        var data = new CWishDrawData { goldTotal = 1, freeGoldNum = 1, diamondTotal = 1, freeDiamondNum = 1 };
+        var data = new CDrawItemData { goldTotal = 1, freeGoldNum = 1, diamondTotal = 1, freeDiamondNum = 1 };
         CWishFountainMgr.GetInstance().SetDrawData(data);
         m_scope.Harness.Step();
         Assert.True(window.IsFreeWishShown);
         CWishFountainMgr.GetInstance().SetDrawData(null);
         m_scope.Harness.Step();
+        Assert.False(window.IsFreeWishShown);
+        CWishFountainMgr.GetInstance().SetDrawData(data);
+        m_scope.Harness.Step();
         Assert.True(window.IsFreeWishShown);
         data.goldCDTime = data.diamondCDTime = 30;
-        CWishFountainMgr.GetInstance().SetDrawData(data);
         m_scope.Harness.Step();
         Assert.False(window.IsFreeWishShown);
     }

@@ -39,10 +39,11 @@ public sealed class ScenePersonalWndLuckyMode : IMonoBase
         if (target is not null && CMiscHelp.GetDestinationRes(path) is Texture picture) target.mainTexture = picture;
     }
 
-    /// <summary>Without draw data the mark stays as it is.</summary>
+    /// <summary>The mark shows while a free wish waits; before the first data reply the record holds none.</summary>
     public override void Update()
     {
-        if (m_SignTex is null || CWishFountainMgr.GetInstance().GetDrawData() is not { } data) return;
+        if (m_SignTex is null) return;
+        var data = CWishFountainMgr.GetInstance().GetDrawData();
         bool free = data.HasFreeWish();
         if (m_SignTex.gameObject.activeSelf != free) m_SignTex.gameObject.SetActive(free);
     }

@@ -1,6 +1,7 @@
 using KxCore.Framework;
 using KxCore.Net;
 using KxCore.Framework.Scene;
+using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
 
@@ -46,7 +47,7 @@ public sealed class CBetManager
     {
         if (_info is null)
         {
-            CLogHelp.GetInstance().LogError("Add Bet Player Data fail");
+            EngineLog.Error("Add Bet Player Data fail");
             return;
         }
         m_list.Add(_info);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using KxCore.Framework;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -23,7 +22,6 @@ public sealed class uiBetPlayer : IMonoBase
     private KxListView? m_list;
     private UIInput? m_input;
     private UILabel? m_payout;
-    private readonly List<uiBetPlayerItem> m_rows = new();
 
     private static CBetManager Mgr => CBetManager.GetInstance();
 
@@ -40,7 +38,6 @@ public sealed class uiBetPlayer : IMonoBase
         m_list?.SetEnumInfo(KxListView.Type.Horizontal, KxListView.Allign.Min);
         m_input = FindTransform(InputPath)?.gameObject.GetComponent<UIInput>();
         m_payout = FindLabel(PayoutPath);
-        if (m_input is not null) m_input.onChange += _ => uiBetGetMoney.OnRefreshGetMoney(m_input, m_payout);
         CMonoManager.AddFrame(EMonoFrame.F_UPDATE, this);
     }
 
@@ -50,15 +47,6 @@ public sealed class uiBetPlayer : IMonoBase
         ResetSelection();
         SetTexts("0");
         m_list?.SetCount(Mgr.PlayerAmount);
-        m_rows.Clear();
-        for (int i = 0; i < Mgr.PlayerAmount; i++)
-            if (m_list?.GetChild(i) is { } row)
-            {
-                var item = new uiBetPlayerItem();
-                item.OnPageInit(row);
-                item.OnIndex(i);
-                m_rows.Add(item);
-            }
     }
 
     public override void OnPageHide()
@@ -82,7 +70,6 @@ public sealed class uiBetPlayer : IMonoBase
             Mgr.CurrentAmount = 0;
             SetTexts("0");
         }
-        foreach (var row in m_rows) row.Update();
     }
 
     private void SetTexts(string text)
@@ -179,71 +166,5 @@ public sealed class uiBetPlayer : IMonoBase
         if (!confirmed || data is null) return;
         Mgr.RequestBet(data.GetLong(0, 0), data.GetInt(1, 0));
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_BetPlayer);
-    }
-}
-
-/// <summary>A row of the bet list: photo, head box, name, money already bet, and the selected mark.</summary>
-public sealed class uiBetPlayerItem
-{
-    private UITexture? m_photo;
-    private UISprite? m_headBox;
-    private UILabel? m_name, m_money;
-    private GameObject? m_selected, m_root;
-    private Vector3 m_photoScale = Vector3.One;
-    private CBetManager.CPlayerInfo? m_info;
-    private bool m_photoDone = true;
-
-    public void OnPageInit(Transform row)
-    {
-        m_root = row.gameObject;
-        m_photo = row.Find("photo")?.gameObject.GetComponent<UITexture>();
-        if (m_photo is not null) m_photoScale = m_photo.transform.localScale;
-        m_headBox = row.Find("headBox")?.gameObject.GetComponent<UISprite>();
-        m_name = row.Find("name")?.gameObject.GetComponent<UILabel>();
-        m_money = row.Find("money")?.gameObject.GetComponent<UILabel>();
-        m_selected = row.Find("selected")?.gameObject;
-        m_selected?.SetActive(false);
-        UIEventListener.Get(row.gameObject).onClick += _ => OnClick();
-    }
-
-    public void OnIndex(int i)
-    {
-        m_info = CBetManager.GetInstance().GetBetPlayerInfoByIndex(i);
-        if (m_info is null)
-        {
-            CLogHelp.GetInstance().LogError("get BetPlayer Data Error!");
-            return;
-        }
-        PersonaliseConfig.GetInstance().GetUserHeadBoxInfoByID(m_info.m_headBoxId, m_headBox);
-        if (m_name is not null) m_name.text = m_info.m_userName;
-        if (m_money is not null) m_money.text = m_info.m_money.ToString(CultureInfo.InvariantCulture);
-        m_photoDone = false;
-    }
-
-    public void Update()
-    {
-        if (!m_photoDone && m_info is not null)
-            m_photoDone = CMiscHelp.GetCustomUserPhoto(m_photo, m_info.m_userId, m_info.m_userPhotoId, m_info.m_userSex, m_photoScale);
-        m_selected?.SetActive(m_info is not null && m_info.m_userId == CBetManager.GetInstance().CurrentSelectPlayerId);
-    }
-
-    private void OnClick()
-    {
-        if (m_info is null) return;
-        var mgr = CBetManager.GetInstance();
-        mgr.CurrentSelectPlayerId = m_info.m_userId;
-        mgr.CurrentSelectPlayerName = m_info.m_userName;
-        mgr.IsSelectChanged = true;
-    }
-}
-
-/// <summary>The amount input's own handler: the typed amount, shown in the payout label as it is.</summary>
-public static class uiBetGetMoney
-{
-    public static void OnRefreshGetMoney(UIInput? input, UILabel? payout)
-    {
-        int amount = CMiscHelp.ToInt(input?.value ?? "", 0);
-        CBetManager.GetInstance().CurrentAmount = amount;
-        if (payout is not null) payout.text = amount.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -38,23 +38,30 @@ public sealed class BigWinnerManager : IMonoCtrllor
     }
 
     /// <summary>
-    /// Records of six values from index 4, read while values remain, whatever the stride at index 3
-    /// says: a stride of 0 or less would give the count no end.
+    /// Records of six values from index 4 on, one every six indices, while the values left after index 3
+    /// last, counted down by the stride at index 3; a last short record takes defaults. A stride of 0
+    /// or less would give the count no end: the records then simply fill the rest of the reply.
     /// </summary>
     public void PushList(CDataArray? msg)
     {
         if (msg is null) return;
         m_bigWinnerDataList.Clear();
-        // The records fill the rest of the reply.
-        var reply = new CReplyReader(msg, "big winners", 4);
-        reply.Each((reply.Remaining + RecordValues - 1) / RecordValues, RecordValues, r => m_bigWinnerDataList.Add(new BigWinnerData
+        int stride = msg.GetInt(3, 0);
+        int left = msg.GetCount() - 4;
+        int step = stride > 0 ? stride : RecordValues;
+        int records = left <= 0 ? 0 : Math.Min((left + step - 1) / step, CReplyReader.ListLimit);
+        for (int i = 0; i < records; i++)
         {
-            playerRank = r.Int(),
-            playerName = r.Str(),
-            lotteryTime = r.Str(),
-            lotteryResult = r.Int(),
-            goldAmount = r.Int(),
-            Score = r.Int(),
-        }));
+            int at = 4 + RecordValues * i;
+            m_bigWinnerDataList.Add(new BigWinnerData
+            {
+                playerRank = msg.GetInt(at, 0),
+                playerName = msg.GetWideStr(at + 1, "") ?? "",
+                lotteryTime = msg.GetWideStr(at + 2, "") ?? "",
+                lotteryResult = msg.GetInt(at + 3, 0),
+                goldAmount = msg.GetInt(at + 4, 0),
+                Score = msg.GetInt(at + 5, 0),
+            });
+        }
     }
 }

@@ -20,6 +20,7 @@ public sealed class CFruitMachineHistoryCtrllor : IMonoCtrllor
 
     public static CFruitMachineHistoryCtrllor GetInstance() => s_instance ??= new CFruitMachineHistoryCtrllor();
 
+    // Read at each use, not kept from the first: the settings table may come in after this class is first touched.
     public static float REQUEST_CD_ALL => CMiscConfig.GetInstance().GetInt("FM_History_CD_ALL", 0);
     public static float REQUEST_CD_SELF => CMiscConfig.GetInstance().GetInt("FM_History_CD_SELF", 0);
 

@@ -76,7 +76,7 @@ public sealed class CIntegralRankController : IMonoCtrllor
 
     public void ResponseIntegralRankInfo(CDataArray msg)
     {
-        int period = msg.GetInt(1, -1);
+        int period = msg.GetInt(1, 0);
         CDataModelList? list = period switch
         {
             2 => mHistoriesList,

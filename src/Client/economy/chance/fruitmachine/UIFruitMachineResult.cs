@@ -32,7 +32,7 @@ public sealed class UIFruitMachineResult : IMonoBase
         FindTransform(FailedPath)?.gameObject.SetActive(!won);
         FindTransform(SuccessPath)?.gameObject.SetActive(won);
         if (won && FindLabel(SuccessPath + "/label") is { } label)
-            label.text = string.Format(CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText("fruitResultText"), r.resultGold, r.resultScore);
+            label.text = CTextHelp.Format(CTextHelp.GetInstance().GetText("fruitResultText"), r.resultGold, r.resultScore);
 
         string? chosen = (enumFruitResultType)r.showType switch
         {

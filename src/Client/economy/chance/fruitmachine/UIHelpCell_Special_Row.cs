@@ -10,36 +10,30 @@ public sealed class UIHelpCell_Special_Row : Behaviour
 {
     public const int Columns = 3;
 
+    private bool m_bound;
+    private UILabel? m_name;
+    private readonly List<UIHelpCell_Special_Column?> m_columns = new();
+
+    public void OnPageInit()
+    {
+        if (m_bound) return;
+        m_bound = true;
+        m_name = transform.Find("name")?.gameObject.GetComponent<UILabel>();
+        for (int k = 0; k < Columns; k++)
+            m_columns.Add(transform.Find("column" + (k + 1).ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<UIHelpCell_Special_Column>());
+    }
+
     public void SetData(CFruitAwardInfo? award)
     {
         if (award is null) return;
-        if (transform.Find("name")?.gameObject.GetComponent<UILabel>() is { } name) name.text = award.Description;
-        for (int k = 0; k < Columns; k++)
+        OnPageInit();
+        if (m_name is not null) m_name.text = award.Description;
+        for (int k = 0; k < m_columns.Count; k++)
         {
-            if (transform.Find("column" + (k + 1).ToString(CultureInfo.InvariantCulture)) is not { } column) continue;
+            if (m_columns[k] is not { } column) continue;
             bool shown = k < award.Data.GetCount();
             column.gameObject.SetActive(shown);
-            if (shown) UIHelpCell_Special_Column.SetData(column, award.Data.GetValue(k) as CFruitAwardInfo.AwardUnit);
+            if (shown) column.SetData(award.Data.GetValue(k) as CFruitAwardInfo.AwardUnit);
         }
-    }
-}
-
-/// <summary>One line of a special award: its text, with the fruit's icon when the fruit is in the table.</summary>
-public static class UIHelpCell_Special_Column
-{
-    public static void SetData(Transform column, CFruitAwardInfo.AwardUnit? unit)
-    {
-        if (unit is null) return;
-        var label = column.Find("desc")?.gameObject.GetComponent<UILabel>();
-        var icon = column.Find("icon")?.gameObject.GetComponent<UISprite>();
-        var fruit = CFruitMachineConfig.GetInstance().GetFruitInfo(unit.fruitIndex);
-        if (label is not null)
-        {
-            label.pivot = fruit is not null ? UIPivot.Right : UIPivot.Left;
-            label.text = unit.text;
-        }
-        if (icon is null) return;
-        if (fruit is not null) icon.spriteName = fruit.spriteName;
-        else icon.atlas = null;
     }
 }

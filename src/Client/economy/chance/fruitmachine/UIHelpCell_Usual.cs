@@ -1,4 +1,3 @@
-using System.Globalization;
 using KxCore.Framework;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -9,11 +8,23 @@ namespace KxCore.Logic;
 [RegisteredClass]
 public sealed class UIHelpCell_Usual : Behaviour
 {
+    private bool m_bound;
+    private UISprite? m_icon;
+    private UILabel? m_ratio;
+
+    public void OnPageInit()
+    {
+        if (m_bound) return;
+        m_bound = true;
+        m_icon = transform.Find("icon")?.gameObject.GetComponent<UISprite>();
+        m_ratio = transform.Find("ratio")?.gameObject.GetComponent<UILabel>();
+    }
+
     public void SetData(CFruitBaseInfo? fruit)
     {
         if (fruit is null) return;
-        if (transform.Find("icon")?.gameObject.GetComponent<UISprite>() is { } icon) icon.spriteName = fruit.spriteName;
-        if (transform.Find("ratio")?.gameObject.GetComponent<UILabel>() is { } ratio)
-            ratio.text = string.Format(CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText("FMHelp_Ratio_Unit"), fruit.ratio);
+        OnPageInit();
+        if (m_icon is not null) m_icon.spriteName = fruit.spriteName;
+        if (m_ratio is not null) m_ratio.text = CTextHelp.Format(CTextHelp.GetInstance().GetText("FMHelp_Ratio_Unit"), fruit.ratio);
     }
 }

@@ -50,12 +50,12 @@ public sealed class uiIntegraMallItem : Behaviour
             if (root.Find("stock") is { } stock)
             {
                 stock.gameObject.SetActive(goods.nMaxCount >= 1);
-                if (goods.nMaxCount >= 1) SetText(root, "stock", string.Format(CultureInfo.InvariantCulture, texts.GetText("SurplusNum", "{0}"), goods.nMaxCount));
+                if (goods.nMaxCount >= 1) SetText(root, "stock", CTextHelp.Format(texts.GetText("SurplusNum", "{0}"), goods.nMaxCount));
             }
             if (goods.nRemainCount >= 0 && root.Find("count") is { } count)
             {
                 count.gameObject.SetActive(true);
-                SetText(root, "count", string.Format(CultureInfo.InvariantCulture, texts.GetText("ChangeNum", "{0}"), goods.nRemainCount));
+                SetText(root, "count", CTextHelp.Format(texts.GetText("ChangeNum", "{0}"), goods.nRemainCount));
             }
         }
     }
@@ -89,7 +89,7 @@ public sealed class uiIntegraMallItem : Behaviour
     public void OnClickBuy(int slot)
     {
         if (Goods(slot) is not { } goods) return;
-        string message = string.Format(CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText("contri_shop_buy", ""), CShopConfig.GetInstance().GetName(goods.nConfigId));
+        string message = CTextHelp.Format(CTextHelp.GetInstance().GetText("contri_shop_buy", ""), CShopConfig.GetInstance().GetName(goods.nConfigId));
         if (message.Length == 0) return;
         var userData = new CDataArray();
         userData.Push(goods.nConfigId);

@@ -29,7 +29,7 @@ public sealed class uiIntergraPopAwardItem : Behaviour
         }
         place?.gameObject.SetActive(!top);
         if (Find<UILabel>("sold") is { } sold)
-            sold.text = string.Format(CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText("FMPopAwardSendNum", ""), m_entry.NSellCount);
+            sold.text = CTextHelp.Format(CTextHelp.GetInstance().GetText("FMPopAwardSendNum", ""), m_entry.NSellCount);
     }
 
     protected override void Update()

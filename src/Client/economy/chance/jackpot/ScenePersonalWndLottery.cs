@@ -169,6 +169,11 @@ public sealed class ScenePersonalWndLottery : IMonoBase
         base.OnPageHide();
         Lottery.InitLotteryData();
         CEffectWndManager.GetInstance().Resume();
+        if (IHelp.GetUICamera() is { } camera)
+        {
+            camera.SetActive(true);
+            if (camera.GetComponent<UICamera>() is { } touch) touch.enabled = true;
+        }
         m_topUi?.SetActive(true);
         if (GameObject.FindObjectOfType<FixRolePos>() is { } fixer)
         {
@@ -387,7 +392,7 @@ public sealed class ScenePersonalWndLottery : IMonoBase
     /// <summary>Dresses the display model in a kind's five featured prizes (index 0 diamond, 1 bound).</summary>
     private void Preview(int index)
     {
-        int sex = IHelp.GetMainRole()?.GetNetProperty().GetInt("Sex", -1) ?? -1;
+        int sex = IHelp.GetMainRole()?.GetSex() ?? -1;
         modelList.Clear();
         int row = sex switch { 1 => index, 0 => 2 + index, _ => -1 };
         if (row < 0) CLogHelp.GetInstance().LogError("CheckModelLoadError");

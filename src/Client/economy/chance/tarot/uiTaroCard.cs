@@ -9,7 +9,8 @@ namespace KxCore.Logic;
 /// One of the twelve face-down cards of the tarot table: selection glow, shuffle particle, the
 /// burst of the confirmed card, and the half-turns that show the drawn card's face.
 /// </summary>
-public sealed class uiTaroCard
+[RegisteredClass]
+public sealed class uiTaroCard : Behaviour
 {
     public const string ShuffleParticle = "ui/particle/1349/1349";
     public const string GlowParticle = "ui/particle/1350/1350";
@@ -20,12 +21,12 @@ public sealed class uiTaroCard
     public static readonly List<uiTaroCard> s_list = new();
     public static int lastChoosedIndex { get; set; } = -1;
 
-    private readonly uiTaroWnd m_wnd;
+    private uiTaroWnd? m_wnd;
     private GameObject? m_front, m_back, m_backBg, m_name;
     private UITexture? m_backFace;
     private TweenRotation? m_positiveTween, m_reverseTween;
     private float m_setupIn;
-    private bool m_setupDone, m_wasEnabled;
+    private bool m_setupDone;
     private bool isShowTexture;
     private bool isShowWshCardParticle;
     private GameObject? m_nowDown;
@@ -33,12 +34,9 @@ public sealed class uiTaroCard
     public float duration = 1f;
     public float mfTime = 1f;
 
-    public uiTaroCard(uiTaroWnd wnd) => m_wnd = wnd;
-
-    public GameObject? gameObject { get; private set; }
     public int index { get; private set; }
     public int m_index => index;
-    public bool HasGlow => gameObject?.transform.Find(GlowName) is not null;
+    public bool HasGlow => gameObject.transform.Find(GlowName) is not null;
     public bool ShowsShuffle => isShowWshCardParticle;
     public bool ShowsFace => isShowTexture;
     public GameObject? Front => m_front;
@@ -46,9 +44,9 @@ public sealed class uiTaroCard
 
     private static CTaroManager Mgr => CTaroManager.GetInstance();
 
-    public void OnPageInit(Transform card)
+    public void OnPageInit()
     {
-        gameObject = card.gameObject;
+        var card = transform;
         m_front = card.Find("icon")?.gameObject;
         m_back = card.Find("back")?.gameObject;
         m_backFace = card.Find("back/iconBack")?.gameObject.GetComponent<UITexture>();
@@ -62,12 +60,12 @@ public sealed class uiTaroCard
         UIEventListener.Get(card.gameObject).onClick += _ => OnClick();
     }
 
-    private void OnEnable()
+    protected override void OnEnable()
     {
         m_positiveTween = Tween(m_front);
         m_reverseTween = Tween(m_back);
         if (m_back is not null) m_back.transform.localRotation = Quaternion.Identity;
-        if (gameObject is not null && gameObject.transform.Find(ShuffleName) is null && Attach(ShuffleParticle) is { } wash) wash.SetActive(false);
+        if (gameObject.transform.Find(ShuffleName) is null && Attach(ShuffleParticle) is { } wash) wash.SetActive(false);
         m_setupIn = mfTime;
         m_setupDone = false;
     }
@@ -101,12 +99,8 @@ public sealed class uiTaroCard
         if (m_back is not null) UIEventListener.Get(m_back).onClick += OnClickUIButton;
     }
 
-    public void Update()
+    protected override void Update()
     {
-        bool enabled = gameObject is { activeInHierarchy: true };
-        if (enabled && !m_wasEnabled) OnEnable();
-        m_wasEnabled = enabled;
-        if (!enabled) return;
         if (!m_setupDone)
         {
             m_setupIn -= Time.deltaTime;
@@ -127,11 +121,22 @@ public sealed class uiTaroCard
         if (m_name?.GetComponent<UILabel>() is { } label) label.text = CTaroCard.GetInstance().GetCardNameById(Mgr.choosedTaroCard);
     }
 
-    public void OnDestroy() => s_list.Remove(this);
+    protected override void OnDestroy()
+    {
+        s_list.Remove(this);
+        CTaroManager.GetInstance().changeWashParticle.Remove(ChangeWashPariticle);
+    }
+
+    /// <summary>The tarot window this card lies on (its logic object sits on an ancestor).</summary>
+    private uiTaroWnd? Wnd()
+    {
+        for (var t = transform.parent; m_wnd is null && t is not null; t = t.parent) m_wnd = CMonoManager.FindMono(t) as uiTaroWnd;
+        return m_wnd;
+    }
 
     private GameObject? Attach(string path)
     {
-        if (gameObject is null || CMiscHelp.Instantiate(path) is not { } fx) return null;
+        if (CMiscHelp.Instantiate(path) is not { } fx) return null;
         fx.transform.SetParent(gameObject.transform, false);
         fx.transform.localPosition = Vector3.Zero;
         fx.transform.localScale = Vector3.One;
@@ -140,7 +145,7 @@ public sealed class uiTaroCard
 
     private void DestroyGlow()
     {
-        if (gameObject?.transform.Find(GlowName) is { } glow)
+        if (gameObject.transform.Find(GlowName) is { } glow)
         {
             glow.SetParent(null, false);
             EngineObject.Destroy(glow.gameObject);
@@ -149,6 +154,7 @@ public sealed class uiTaroCard
 
     public void OnClick()
     {
+        // A tap that slips past the locked table's background (a deal or a turn running) selects nothing.
         if (lastChoosedIndex == index || Mgr.isLock) return;
         if (Attach(GlowParticle) is { } glow) glow.name = GlowName;
         foreach (var card in s_list.Where(c => c != this)) card.DestroyGlow();
@@ -171,8 +177,8 @@ public sealed class uiTaroCard
     public void ShowWashParticle()
     {
         m_front?.SetActive(false);
-        gameObject?.transform.Find(GlowName)?.gameObject.SetActive(false);
-        gameObject?.transform.Find(ShuffleName)?.gameObject.SetActive(true);
+        gameObject.transform.Find(GlowName)?.gameObject.SetActive(false);
+        gameObject.transform.Find(ShuffleName)?.gameObject.SetActive(true);
         isShowWshCardParticle = true;
     }
 
@@ -180,7 +186,7 @@ public sealed class uiTaroCard
     {
         m_front?.SetActive(true);
         isShowWshCardParticle = false;
-        gameObject?.transform.Find(ShuffleName)?.gameObject.SetActive(false);
+        gameObject.transform.Find(ShuffleName)?.gameObject.SetActive(false);
     }
 
     private static uiTaroCard? Current => Mgr.CurIndex >= 0 && Mgr.CurIndex < s_list.Count ? s_list[Mgr.CurIndex] : null;
@@ -195,7 +201,7 @@ public sealed class uiTaroCard
         card.Attach(BurstParticle);
         foreach (var other in s_list.Where(c => c != card)) other.m_front?.SetActive(true);
         card.isShowTexture = true;
-        m_wnd.FinishStep(2f);
+        Wnd()?.FinishStep(2f);
     }
 
     public void OnClickUIButton(GameObject click)
@@ -219,7 +225,7 @@ public sealed class uiTaroCard
         if (Current is not { } card) return;
         card.ShowFace();
         card.m_reverseTween?.PlayForward();
-        m_wnd.FinishStep(1.8f);
+        Wnd()?.FinishStep(1.8f);
     }
 
     public void ReverseEventDelegate()

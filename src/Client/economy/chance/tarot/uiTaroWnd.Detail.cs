@@ -1,5 +1,6 @@
 using System.Numerics;
 using KxCore.Framework;
+using KxCore.Framework.Resource;
 using KxCore.Framework.UIHelp;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -23,6 +24,7 @@ public sealed partial class uiTaroWnd
 
     private TaroData? m_taroData;
     private TaroAward? m_awardData;
+    private bool m_cardPictureDone = true;
     private bool m_bTextureDone, isShowLittleAward, m_IsIconReady, bLoad, isShowAwardWnd, isStartMove;
     private float m_flyDelay = -1f;
     private Vector3 m_startPos, m_endPos;
@@ -76,11 +78,7 @@ public sealed partial class uiTaroWnd
         BindBtnClk(PreviewButton, _ => OnClkPreviewTaroAward());
         BindBtnClk(Preview + "/window/close", _ => OnClkClose());
         BindBtnClk(DetailRoot + "/btnClose", _ => OnCloseWnd());
-        if (FindTransform(ChooseBuff) is { } choose)
-        {
-            m_choose = new uiChooseBuffWnd();
-            m_choose.OnPageInit(choose, this);
-        }
+        m_choose = FindTransform(ChooseBuff)?.gameObject.GetComponent<uiChooseBuffWnd>();
     }
 
     /// <summary>Shows an info record, while the page exists.</summary>
@@ -114,7 +112,8 @@ public sealed partial class uiTaroWnd
         SetClaim(data.isCanGetAward);
         if (m_cardPicture is not null)
         {
-            CMiscHelp.LoadImage(m_cardPicture, uiTaroCard.CardTexture + Mgr.choosedTaroCard);
+            m_cardPictureDone = false;
+            CardPicture();
             if (Mgr.fortune is 0 or 1) m_cardPicture.transform.localEulerAngles = new Vector3(0, 0, Mgr.fortune == 0 ? 0 : 180);
         }
         if (m_cardName is not null) m_cardName.text = CTaroCard.GetInstance().GetCardNameById(Mgr.choosedTaroCard);
@@ -133,13 +132,23 @@ public sealed partial class uiTaroWnd
         m_finished?.SetActive(satisfied);
     }
 
+    /// <summary>
+    /// The drawn card's picture, asked for again every frame until it is there: a picture still loading
+    /// at the refresh would otherwise leave the card blank until the next info reply.
+    /// </summary>
+    private void CardPicture()
+    {
+        if (m_cardPictureDone || m_cardPicture is null) return;
+        if (IResourceManager.GetInstance().CreateResource(uiTaroCard.CardTexture + Number(Mgr.choosedTaroCard), true) is not Texture card) return;
+        m_cardPicture.mainTexture = card;
+        m_cardPictureDone = true;
+    }
+
     private void SetChooseBuff(bool shown)
     {
         if (m_chooseBuffWnd is null) return;
-        bool was = m_chooseBuffWnd.activeSelf;
         m_chooseBuffWnd.SetActive(shown);
         FindTransform(ChooseBuff + "/bg")?.gameObject.SetActive(shown);
-        if (shown && !was) m_choose?.OnEnable();
     }
 
     private void ShowReading()
@@ -339,7 +348,7 @@ public sealed partial class uiTaroWnd
         int rows = (n + 3) / 4;
         m_previewList?.SetCount(rows);
         for (int r = 0; r < rows; r++)
-            if (m_previewList?.GetChild(r) is { } row) uiTaroAwardGroup.SetIndex(row, r);
+            m_previewList?.GetChild(r)?.gameObject.GetComponent<uiTaroAwardGroup>()?.SetIndex(r);
         m_previewWnd?.SetActive(true);
         m_previewBg?.SetActive(true);
     }
@@ -352,143 +361,4 @@ public sealed partial class uiTaroWnd
     }
 
     public void OnClkGetAward() => Mgr.RequestGetAward();
-}
-
-/// <summary>The buff choice: the two offered buffs, a check on the tapped one, and the confirm that sends it.</summary>
-public sealed class uiChooseBuffWnd
-{
-    private readonly uiTaroBuff m_buff1 = new(), m_buff2 = new();
-    private GameObject? m_root, m_bg;
-    private UIBoxCollider? m_confirm;
-    private UISprite? m_confirmBg;
-
-    public uiTaroBuff Slot1 => m_buff1;
-    public uiTaroBuff Slot2 => m_buff2;
-    public bool ConfirmEnabled => m_confirm is { enabled: true };
-
-    public void OnPageInit(Transform root, uiTaroWnd wnd)
-    {
-        m_root = root.gameObject;
-        m_bg = root.Find("bg")?.gameObject;
-        m_buff1.Bind(root.Find("buff1"), this);
-        m_buff2.Bind(root.Find("buff2"), this);
-        var confirm = root.Find("btnConfirm");
-        m_confirm = confirm?.gameObject.GetComponent<UIBoxCollider>();
-        m_confirmBg = confirm?.Find("bg")?.gameObject.GetComponent<UISprite>();
-        if (confirm is not null) UIEventListener.Get(confirm.gameObject).onClick += _ => OnConfirm();
-    }
-
-    public void OnEnable()
-    {
-        string[] ids = CTaroManager.GetInstance().doubleBuff.Split('|');
-        bool two = ids.Length == 2 && int.TryParse(ids[0], out _) && int.TryParse(ids[1], out _);
-        m_buff1.SetInfo(two ? int.Parse(ids[0]) : -1);
-        m_buff2.SetInfo(two ? int.Parse(ids[1]) : -1);
-    }
-
-    public void Update()
-    {
-        bool none = CTaroManager.GetInstance().curChoosedBuffId == -1;
-        if (m_confirm is not null) m_confirm.enabled = !none;
-        if (m_confirmBg is not null) m_confirmBg.spriteName = none ? "anniu01h" : "anniu02";
-        m_buff1.Update();
-        m_buff2.Update();
-    }
-
-    public void OnConfirm()
-    {
-        m_bg?.SetActive(false);
-        m_root?.SetActive(false);
-        CTaroManager.GetInstance().RequireChooseBuff(CTaroManager.GetInstance().curChoosedBuffId);
-    }
-
-    public void Check(uiTaroBuff chosen)
-    {
-        m_buff1.SetGou(m_buff1 == chosen);
-        m_buff2.SetGou(m_buff2 == chosen);
-    }
-}
-
-/// <summary>A buff slot: the buff's picture (with a turning wait texture until it loads), name, description and check mark.</summary>
-public sealed class uiTaroBuff
-{
-    private UITexture? m_picture;
-    private UILabel? m_name, m_desc;
-    private GameObject? m_gou;
-    private uiChooseBuffWnd? m_owner;
-    private bool m_bTextureDone = true;
-
-    public int m_buffId { get; private set; } = -1;
-    public GameObject? gameObject { get; private set; }
-
-    public void Bind(Transform? slot, uiChooseBuffWnd owner)
-    {
-        m_owner = owner;
-        gameObject = slot?.gameObject;
-        m_picture = slot?.Find("picture")?.gameObject.GetComponent<UITexture>();
-        m_name = slot?.Find("name")?.gameObject.GetComponent<UILabel>();
-        m_desc = slot?.Find("desc")?.gameObject.GetComponent<UILabel>();
-        m_gou = slot?.Find("gou")?.gameObject;
-        if (gameObject is not null) UIEventListener.Get(gameObject).onClick += _ => OnClickItem();
-    }
-
-    public void SetInfo(int buffID)
-    {
-        m_buffId = buffID;
-        m_bTextureDone = buffID == -1;
-        SetGou(false);
-    }
-
-    public void SetGou(bool on) => m_gou?.SetActive(on);
-
-    public void Update()
-    {
-        if (!m_bTextureDone) m_bTextureDone = LoadImage(m_buffId);
-    }
-
-    /// <summary>An id the table lacks ends the attempts; else the picture once it is there.</summary>
-    public bool LoadImage(int buffId)
-    {
-        if (CTaroManager.GetInstance().GetTaroBuffById(buffId) is not { } buff) return true;
-        if (m_name is not null) m_name.text = buff.name;
-        if (m_desc is not null) m_desc.text = buff.desc;
-        return m_picture is null || CMiscHelp.SetTextureIcon(m_picture, uiTaroWnd.BuffTexture + buff.type, m_picture.transform.localScale);
-    }
-
-    public void OnClickItem()
-    {
-        m_owner?.Check(this);
-        CTaroManager.GetInstance().curChoosedBuffId = m_buffId;
-    }
-}
-
-/// <summary>A preview row of four award cells "box1" to "box4".</summary>
-public static class uiTaroAwardGroup
-{
-    public const int PerRow = 4;
-
-    public static void SetIndex(Transform row, int index)
-    {
-        for (int j = 0; j < PerRow; j++)
-            if (row.Find("box" + (j + 1)) is { } cell) uiTaroAwardItem.SetItemData(cell, index * PerRow + j);
-    }
-}
-
-/// <summary>A preview award cell: icon, count and validity; a cell past the list is hidden; a tap previews.</summary>
-public static class uiTaroAwardItem
-{
-    public static void SetItemData(Transform cell, int index)
-    {
-        var award = CTaroManager.GetInstance().GetTaroAwardByIndex(index);
-        cell.gameObject.SetActive(award is not null);
-        if (award is null) return;
-        var texts = CTextHelp.GetInstance();
-        if (cell.Find("count")?.gameObject.GetComponent<UILabel>() is { } count) count.text = "X" + award.count;
-        if (cell.Find("valid")?.gameObject.GetComponent<UILabel>() is { } valid)
-            valid.text = award.valid == 999 ? texts.GetText("dayForver") : CTextHelp.Format(texts.GetText("valid_day"), award.valid);
-        if (cell.Find("icon")?.gameObject.GetComponent<UITexture>() is { } icon)
-            CMiscHelp.SetTextureIcon(icon, CShopManager.GetIconPath(award.id), icon.transform.localScale);
-        var listener = UIEventListener.Get(cell.gameObject);
-        listener.onClick = _ => CShopManager.GetInstance().ItemPreview(award.id);
-    }
 }

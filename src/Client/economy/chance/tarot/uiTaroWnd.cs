@@ -57,11 +57,7 @@ public sealed partial class uiTaroWnd : IMonoBase
         m_chooseBuffWnd = FindTransform(ChooseBuff)?.gameObject;
         if (m_cardList?.transform is { } list)
             for (int i = 0; i < list.childCount && i < Cards; i++)
-            {
-                var card = new uiTaroCard(this);
-                card.OnPageInit(list.GetChild(i));
-                m_cards.Add(card);
-            }
+                if (list.GetChild(i).gameObject.GetComponent<uiTaroCard>() is { } card) m_cards.Add(card);
         InitDetail();
         Mgr.showDetailCB = ShowDetailWnd;
         Mgr.refreshTaro = RefreshUI;
@@ -78,11 +74,7 @@ public sealed partial class uiTaroWnd : IMonoBase
     {
         Mgr.isPlay = true;
         Mgr.curChoosedBuffId = -1;
-        foreach (var card in m_cards)
-        {
-            card.OnDestroy();
-            Mgr.changeWashParticle.Remove(card.ChangeWashPariticle);
-        }
+        foreach (var card in m_cards) Mgr.changeWashParticle.Remove(card.ChangeWashPariticle);
         uiTaroCard.lastChoosedIndex = -1;
         Mgr.showDetailCB = null;
         Mgr.refreshTaro = null;
@@ -100,6 +92,7 @@ public sealed partial class uiTaroWnd : IMonoBase
         if (cdTime > 0) cdTime -= dt;
         if (m_refreshIcon is not null) m_refreshIcon.spriteName = cdTime > 0 ? "anniu01h" : "anniu02";
         BuffPicture();
+        CardPicture();
         ScratchAwardIcon();
         bool busy = (m_particle?.activeSelf ?? false) || Mgr.StartWashCard;
         if (busy) foreach (var card in m_cards) card.SetChoosedInvisible();
@@ -111,8 +104,6 @@ public sealed partial class uiTaroWnd : IMonoBase
         if (m_bgCollider is not null) m_bgCollider.center = new Vector3(m_bgCollider.center.X, m_bgCollider.center.Y, Mgr.isLock ? -10f : -1f);
         ScratchMovement();
         if (m_scratchCollider is not null) m_scratchCollider.enabled = !(m_chooseBuffWnd?.activeSelf ?? false);
-        if (m_chooseBuffWnd is { activeSelf: true }) m_choose?.Update();
-        foreach (var card in m_cards) card.Update();
         Clocks(dt);
     }
 

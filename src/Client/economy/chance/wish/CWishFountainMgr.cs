@@ -18,17 +18,18 @@ public sealed class CWishFountainMgr
     /// <summary>Drops the singleton (tests).</summary>
     public static void ResetInstance() => s_instance = null;
 
-    private CWishDrawData? m_drawData;
+    private CDrawItemData m_drawData = new();
     private bool m_bIfChanged;
     private readonly List<ItemData> m_DisplayData = new();
 
-    /// <summary>The draw data, none until the server has sent it.</summary>
-    public CWishDrawData? GetDrawData() => m_drawData;
+    /// <summary>The draw record; before the first data reply, the record the manager was made with.</summary>
+    public CDrawItemData GetDrawData() => m_drawData;
 
-    public void SetDrawData(CWishDrawData? data) => m_drawData = data;
+    /// <summary>Puts a record in place without raising the change flag; none puts back a first record.</summary>
+    public void SetDrawData(CDrawItemData? data) => m_drawData = data ?? new CDrawItemData();
 
     /// <summary>Replaces the draw record; the open wish window picks it up at its next frame.</summary>
-    public void FreshData(CWishDrawData data)
+    public void FreshData(CDrawItemData data)
     {
         m_drawData = data;
         m_bIfChanged = true;

@@ -46,9 +46,8 @@ public sealed class WishFountainWnd : IMonoBase
     public static bool Return2MainPage { get; set; }
     public static animSetting anim { get; set; } = animSetting.waitting;
 
-    private readonly uiDrawItem m_uiDiamondDraw = new(false);
-    private readonly uiDrawItem m_uiGoldDraw = new(true);
-    private readonly uiItemDisplay m_uiDisplay = new();
+    private uiDrawItem? m_uiDiamondDraw, m_uiGoldDraw;
+    private uiItemDisplay? m_uiDisplay;
     private Reward2Wnd? m_ui2Reward;
     private GameObject? m_uiReward, m_DetailWnd, m_DiscountImage, m_WndJifen, m_WndPuNo, m_WndJifenBtn, m_WndPunoBtn;
     private GameObject? m_mainRoot, m_showPanel, m_buttonPanel, m_fountain, m_bgAnim, m_activeAnim, m_lightAnim;
@@ -64,9 +63,9 @@ public sealed class WishFountainWnd : IMonoBase
     public CDataArray? DrawMsg { get; private set; }
     public string showText { get; private set; } = "";
     public float AnimTime => time;
-    public uiDrawItem DiamondDraw => m_uiDiamondDraw;
-    public uiDrawItem GoldDraw => m_uiGoldDraw;
-    public uiItemDisplay Display => m_uiDisplay;
+    public uiDrawItem? DiamondDraw => m_uiDiamondDraw;
+    public uiDrawItem? GoldDraw => m_uiGoldDraw;
+    public uiItemDisplay? Display => m_uiDisplay;
     public IReadOnlyList<string> SayLines => sayText;
 
     /// <summary>The draw panels' random line source; tests fix it.</summary>
@@ -78,10 +77,12 @@ public sealed class WishFountainWnd : IMonoBase
     public override void OnPageInit()
     {
         Return2MainPage = false;
-        m_uiDiamondDraw.OnPageInit(FindTransform(DiamondSide), DiamondPaths);
-        m_uiGoldDraw.OnPageInit(FindTransform(GoldSide), GoldPaths);
+        m_uiDiamondDraw = FindTransform(DiamondSide)?.gameObject.GetComponent<uiDrawItem>();
+        m_uiGoldDraw = FindTransform(GoldSide)?.gameObject.GetComponent<uiDrawItem>();
+        m_uiDiamondDraw?.OnPageInit(DiamondPaths);
+        m_uiGoldDraw?.OnPageInit(GoldPaths);
         m_uiReward = FindTransform(EmbeddedReward)?.gameObject;
-        m_uiDisplay.OnPageInit(FindTransform(DisplayPath));
+        m_uiDisplay = FindTransform(DisplayPath)?.gameObject.GetComponent<uiItemDisplay>();
         m_DetailWnd = FindTransform(DetailPath)?.gameObject;
         m_DiscountImage = FindTransform(DiscountImage)?.gameObject;
         m_WndJifen = FindTransform(DiamondSide)?.gameObject;
@@ -108,7 +109,7 @@ public sealed class WishFountainWnd : IMonoBase
         BindBtnClk(ButtonPanel + "/btnTips", _ => OnPageTips());
         BindBtnClk(ButtonPanel + "/btnClose", _ => CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_Wish));
         BindBtnClk(AnimRoot + "/active/skip", _ => SkipAnim());
-        BindBtnClk(DisplayPath + "/close", _ => m_uiDisplay.OnCloseCallBack());
+        BindBtnClk(DisplayPath + "/close", _ => m_uiDisplay?.OnCloseCallBack());
         wishType = 1;
         m_orignalFameTimesDesc = Texts.GetText("WishFountain_times_to_fameItem");
         RefreshPanels();
@@ -123,8 +124,8 @@ public sealed class WishFountainWnd : IMonoBase
         gameObject?.SetActive(true);
         CMiscHelp.SetAvatarVisible(false);
         Mgr.OnRequestDrawInitData();
-        m_uiDiamondDraw.OnPageShow();
-        m_uiGoldDraw.OnPageShow();
+        m_uiDiamondDraw?.OnPageShow();
+        m_uiGoldDraw?.OnPageShow();
         m_uiReward?.SetActive(false);
         Mgr.RequestLegendItemData();
         CSignsManager.GetInstance().SetCurrentPageType(enumPersonPage.PersonPage_Wish);
@@ -148,9 +149,9 @@ public sealed class WishFountainWnd : IMonoBase
 
     private void RefreshPanels()
     {
-        var d = Mgr.GetDrawData() ?? new CWishDrawData();
-        m_uiGoldDraw.OnFreshData(d.goldTotal, d.freeGoldNum, d.goldCDTime, -1, -1, 0);
-        m_uiDiamondDraw.OnFreshData(d.diamondTotal, d.freeDiamondNum, d.diamondCDTime, d.diamondTotalPrice, d.diamondDiscount, d.firstDiscount);
+        var d = Mgr.GetDrawData();
+        m_uiGoldDraw?.OnFreshData(d.goldTotal, d.freeGoldNum, d.goldCDTime, -1, -1, 0);
+        m_uiDiamondDraw?.OnFreshData(d.diamondTotal, d.freeDiamondNum, d.diamondCDTime, d.diamondTotalPrice, d.diamondDiscount, d.firstDiscount);
     }
 
     /// <summary>The fountain's lines of the shown side; one of them, at random, on the say label.</summary>
@@ -161,12 +162,12 @@ public sealed class WishFountainWnd : IMonoBase
         {
             // The legend countdown in the say line is clamped as the panel's labels are.
             sayText.Add(CTextHelp.Format(m_orignalFameTimesDesc, uiDrawItem.WishesToLegend()));
-            sayText.Add(m_uiDiamondDraw.CoolDownText());
+            sayText.Add(m_uiDiamondDraw?.CoolDownText() ?? "");
             for (int i = 1; i <= 3; i++) sayText.Add(Texts.GetText("wish_diamond_text" + i));
         }
         else
         {
-            sayText.Add(m_uiGoldDraw.CoolDownText());
+            sayText.Add(m_uiGoldDraw?.CoolDownText() ?? "");
             for (int i = 1; i <= 3; i++) sayText.Add(Texts.GetText("wish_gold_text" + i));
         }
         showText = sayText[SayRandom.Next(sayText.Count)];
@@ -207,7 +208,7 @@ public sealed class WishFountainWnd : IMonoBase
     public void OnGoldDrawOnceCallBack()
     {
         var kind = Kind(CWishFountainMgr.CurrencyGold, LotteryType.LOTTERY_TYPE_GCASH);
-        if (m_uiGoldDraw.IsFree()) Mgr.OnGetDrawAward(true, kind);
+        if (m_uiGoldDraw?.IsFree() == true) Mgr.OnGetDrawAward(true, kind);
         else Ask(Texts.GetText("WishFountain_one_gold_buy"), kind);
     }
 
@@ -216,12 +217,12 @@ public sealed class WishFountainWnd : IMonoBase
     public void OnDiamondDrawOnceCallBack()
     {
         var kind = Kind(CWishFountainMgr.CurrencyScoreCache, LotteryType.LOTTERY_TYPE_DCASH);
-        if (m_uiDiamondDraw.IsFree())
+        if (m_uiDiamondDraw?.IsFree() == true)
         {
             Mgr.OnGetDrawAward(true, kind);
             return;
         }
-        int price = (Mgr.GetDrawData()?.diamondTotalPrice ?? 0) / 10;
+        int price = Mgr.GetDrawData().diamondTotalPrice / 10;
         if (ScoreCacheShort(price)) return;
         Ask(Texts.GetText("WishFountain_one_diamond_buy"), kind);
     }
@@ -234,7 +235,11 @@ public sealed class WishFountainWnd : IMonoBase
     }
 
     /// <summary>The diamond ten-draw's price: list price times discount over ten, in whole numbers.</summary>
-    public static int TenDiamondPrice() => Mgr.GetDrawData() is { } d ? d.diamondTotalPrice * d.diamondDiscount / 10 : 0;
+    public static int TenDiamondPrice()
+    {
+        var d = Mgr.GetDrawData();
+        return d.diamondTotalPrice * d.diamondDiscount / 10;
+    }
 
     private bool ScoreCacheShort(int price)
     {
@@ -255,7 +260,8 @@ public sealed class WishFountainWnd : IMonoBase
 
     public void OpenDisplay()
     {
-        m_uiDisplay.gameObject?.SetActive(true);
+        if (m_uiDisplay is null) return;
+        m_uiDisplay.gameObject.SetActive(true);
         m_uiDisplay.OnInit();
     }
 
@@ -320,9 +326,6 @@ public sealed class WishFountainWnd : IMonoBase
             CActivityManager.IsActivityListChanged = false;
             m_DiscountImage?.SetActive(CActivityManager.CurrentActivityDetail is not null);
         }
-        m_uiDiamondDraw.Update();
-        m_uiGoldDraw.Update();
-        m_uiDisplay.Update();
     }
 
     private void StartAnim()
@@ -385,6 +388,6 @@ public sealed class WishFountainWnd : IMonoBase
         if (windows.ActivePage != enumPersonPage.PersonPage_DrawPanel) windows.ShowUI(enumPersonPage.PersonPage_DrawPanel);
         m_ui2Reward ??= Reward2Wnd.Find();
         if (DrawMsg is { } msg) m_ui2Reward?.OnOpenWnd(msg);
-        m_uiDiamondDraw.OnPageShow();
+        m_uiDiamondDraw?.OnPageShow();
     }
 }

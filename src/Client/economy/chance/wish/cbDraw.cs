@@ -13,7 +13,7 @@ public static class cbDraw
         var reply = new CReplyReader(msg, "1200 wishes");
         int goldUsed = reply.Int(), goldTotal = reply.Int(), goldCD = reply.Int();
         int diamondUsed = reply.Int(), diamondTotal = reply.Int(), diamondCD = reply.Int();
-        CWishFountainMgr.GetInstance().FreshData(new CWishDrawData
+        CWishFountainMgr.GetInstance().FreshData(new CDrawItemData
         {
             goldTotal = goldTotal,
             freeGoldNum = goldTotal - goldUsed,

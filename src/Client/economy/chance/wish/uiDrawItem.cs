@@ -9,7 +9,8 @@ namespace KxCore.Logic;
 /// One draw panel of the wish window: free wishes, cool-down, prices and, on the diamond side, the
 /// discount and the countdown to the next legend item.
 /// </summary>
-public sealed class uiDrawItem
+[RegisteredClass]
+public sealed class uiDrawItem : Behaviour
 {
     public const float SlideTime = 0.2f, SlideFrom = 420f;
     public const int LegendEvery = 100;
@@ -17,28 +18,22 @@ public sealed class uiDrawItem
     private Transform? m_uiRoot;
     private UILabel? m_uiFTime, m_uiSTime, m_uiFPrice, m_uiSPrice, m_uiFameTimes1, m_uiFameTimes2, m_tenTotolPrice, m_MarkDiscount, m_desc;
     private GameObject? m_uiDiamond;
-    private bool m_bAnim, m_bFirst, m_started;
+    private bool m_bAnim, m_bFirst;
     private float m_bChangeTimeLabor = -1f;
     private long m_leftTime;
     private int m_FreeTotal, m_curTotal;
     private bool m_bChangeTime;
     private string m_orignalFameTimesDesc = "";
-    private bool m_wasEnabled;
-    private readonly bool m_gold;
 
-    public uiDrawItem(bool gold) => m_gold = gold;
-
-    public GameObject? gameObject { get; private set; }
     public long LeftTimeMs => m_leftTime;
     public bool IsCounting => m_bChangeTime;
 
     private static CTextHelp Texts => CTextHelp.GetInstance();
 
     /// <summary>Binds the eleven widget paths (root, two time and price labels, legend labels, ten price, discount mark and label, tip).</summary>
-    public void OnPageInit(Transform? owner, IReadOnlyList<string> paths)
+    public void OnPageInit(IReadOnlyList<string> paths)
     {
-        gameObject = owner?.gameObject;
-        Transform? At(int i) => i < paths.Count && paths[i].Length > 0 ? owner?.Find(paths[i]) : null;
+        Transform? At(int i) => i < paths.Count && paths[i].Length > 0 ? transform.Find(paths[i]) : null;
         UILabel? Label(int i) => At(i)?.gameObject.GetComponent<UILabel>();
         m_uiRoot = At(0);
         m_uiFTime = Label(1);
@@ -144,22 +139,21 @@ public sealed class uiDrawItem
     public static int WishesToLegend() =>
         Math.Clamp(LegendEvery - (IHelp.GetMainRole()?.GetNetProperty().GetInt("DCashTreviCurIndex", 0) ?? 0), 0, LegendEvery);
 
-    /// <summary>The countdown, the legend labels, and the first start of the gold panel.</summary>
-    public void Update()
+    /// <summary>An enabled panel redraws the countdown to the next legend item.</summary>
+    protected override void OnEnable() => CWishFountainMgr.GetInstance().IsLegendItemTimesChanged = true;
+
+    /// <summary>A panel first shown on the gold side (the side switch shows the gold panel) takes the gold values.</summary>
+    protected override void Start()
     {
-        bool enabled = gameObject is { } go && go.activeInHierarchy;
-        if (enabled && !m_wasEnabled) CWishFountainMgr.GetInstance().IsLegendItemTimesChanged = true;
-        m_wasEnabled = enabled;
-        if (!enabled) return;
-        if (!m_started)
-        {
-            m_started = true;
-            if (m_gold && WishFountainWnd.wishType == 0 && CWishFountainMgr.GetInstance().GetDrawData() is { } d)
-            {
-                OnFreshData(d.goldTotal, d.freeGoldNum, d.goldCDTime, -1, -1, 0);
-                CWishFountainMgr.GetInstance().SetChanged(false);
-            }
-        }
+        if (WishFountainWnd.wishType != 0) return;
+        var d = CWishFountainMgr.GetInstance().GetDrawData();
+        OnFreshData(d.goldTotal, d.freeGoldNum, d.goldCDTime, -1, -1, 0);
+        CWishFountainMgr.GetInstance().SetChanged(false);
+    }
+
+    /// <summary>The countdown and the legend labels.</summary>
+    protected override void Update()
+    {
         if (m_bChangeTime)
         {
             m_leftTime -= (long)(Time.deltaTime * 1000f);

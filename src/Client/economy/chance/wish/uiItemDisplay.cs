@@ -3,19 +3,18 @@ using Orvane.Platform.Engine;
 namespace KxCore.Logic;
 
 /// <summary>The legend-item display of the wish window: the legend items in rows of five.</summary>
-public sealed class uiItemDisplay
+[RegisteredClass]
+public sealed class uiItemDisplay : Behaviour
 {
     public const int PerRow = 5;
 
     private KxListView? m_ListContent;
 
-    public GameObject? gameObject { get; private set; }
     public int RowCount => m_ListContent?.GetCount() ?? 0;
 
-    public void OnPageInit(Transform? root)
+    public void OnPageInit()
     {
-        gameObject = root?.gameObject;
-        m_ListContent = root?.Find("list")?.gameObject.GetComponent<KxListView>();
+        m_ListContent = transform.Find("list")?.gameObject.GetComponent<KxListView>();
         m_ListContent?.SetEnumInfo(KxListView.Type.Vertical, KxListView.Allign.Min);
     }
 
@@ -26,7 +25,7 @@ public sealed class uiItemDisplay
         else InitPage();
     }
 
-    public void Update()
+    protected override void Update()
     {
         var mgr = CWishFountainMgr.GetInstance();
         if (!mgr.LegendItemDataReady) return;
@@ -57,7 +56,7 @@ public sealed class uiItemDisplay
 
     public void OnCloseCallBack()
     {
-        gameObject?.SetActive(false);
+        gameObject.SetActive(false);
         CShopManager.GetInstance().Refresh();
     }
 }

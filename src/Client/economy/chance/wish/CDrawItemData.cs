@@ -1,7 +1,7 @@
 namespace KxCore.Logic;
 
 /// <summary>The wish fountain's draw record: free wishes and cool-downs of both sides and the diamond ten-draw's price.</summary>
-public sealed class CWishDrawData
+public sealed class CDrawItemData
 {
     public int goldTotal;
     public int freeGoldNum;
@@ -9,8 +9,8 @@ public sealed class CWishDrawData
     public int diamondTotal;
     public int freeDiamondNum;
     public int diamondCDTime;
-    public int diamondDiscount;
-    public int diamondTotalPrice;
+    public int diamondDiscount = 10;
+    public int diamondTotalPrice = 1800;
     public int firstDiscount;
 
     /// <summary>A free wish waits: a kind with no cool-down and free wishes left (not merely granted per period).</summary>
