@@ -234,16 +234,12 @@ public sealed class DanceFlow : IDisposable
     }
 
     /// <summary>The others score a little more than the player in odd sections and less in even ones.</summary>
-    private int OtherScore(int index, int section, int playerScore) => OthersSectionScore is { } each
-        ? each * (section + 1)
-        : Math.Max(0, playerScore + (section % 2 == 0 ? -1 : 1) * 100 * (index + 1));
+    private int OtherScore(int index, int section, int playerScore) => OthersSectionScore ?? Math.Max(0, playerScore + (section % 2 == 0 ? -1 : 1) * 100 * (index + 1));
 
-    private readonly Dictionary<long, int> m_lastScores = new();
-
-    /// <summary>A dancer's score in the last section result sent (the running score the client shows), 0 before any.</summary>
+    /// <summary>A dancer's scores of the section results sent so far, added up as the client's result shows them.</summary>
     public int ScoreOf(long userId)
     {
-        lock (m_lastScores) return m_lastScores.GetValueOrDefault(userId);
+        lock (m_totals) return m_totals.GetValueOrDefault(userId);
     }
 
     private void SendKeyResults(int score, int combo)
@@ -281,9 +277,8 @@ public sealed class DanceFlow : IDisposable
         for (int i = 0; i < m_others.Length; i++) scores[m_others[i].UserId] = OtherScore(i, k, score);
         var ranked = scores.OrderByDescending(p => p.Value).ThenBy(p => p.Key).Select(p => p.Key).ToList();
         m_wins[ranked[0]]++;
-        foreach (var (user, s) in scores) m_totals[user] += s;
-        lock (m_lastScores)
-            foreach (var (user, s) in scores) m_lastScores[user] = s;
+        lock (m_totals)
+            foreach (var (user, s) in scores) m_totals[user] += s;
         PlaceDancers(k, ranked, scores);
         var units = new List<object> { 2, k, scores.Count };
         foreach (var user in ranked)
