@@ -14,10 +14,11 @@ namespace Orvane.TestServer;
 public sealed class QualifyingMatchRoom
 {
     public const int RoomScene = 2002, RoomMainType = 3;
-    public const int SampleMusic = 7, SampleStage = 2;
+    // The stage model names the stage scene plus one: scene 0, which has a place for each dancer.
+    public const int SampleMusic = 7, SampleStage = 1;
     public const long SampleOpponent = 104;
     /// <summary>The sample opponent's score in each section: a player who dances the keys beats it, one who lets them pass loses.</summary>
-    public const int SampleOpponentSectionScore = 1500;
+    public const int SampleOpponentSectionScore = 300;
     /// <summary>The level a match result names when no ladder keeps the player's records.</summary>
     public const int SampleResultLevel = 5;
 
