@@ -2,7 +2,7 @@ namespace Orvane.TestServer;
 
 /// <summary>
 /// The ladder and stage side of the game server: the ladder configuration (1554 answered by 1563),
-/// a player's ladder data (979 by 1561), the rank list (1550 by 1560), the match request (1552 by
+/// a player's ladder data (979 by 1561, the player's own moved by its match results), the rank list (1550 by 1560), the match request (1552 by
 /// 1562 of the kind scripted, queued unless told otherwise), the passed stages (1053 by 1040) and the
 /// stage start (1505 by 1503); the match stop (1553) and the stage state report (941) are recorded.
 /// The reply builders serve the tests as well.
