@@ -61,6 +61,9 @@ public sealed class DanceFlow : IDisposable
     /// <summary>Whether every key report puts the running leader on the champion's place and the former one home, as in the score race.</summary>
     public bool LeaderTakesChampionPlace { get; init; }
 
+    /// <summary>When set, every other dancer scores this much in each section whatever the player does, so the player's own dance decides who leads.</summary>
+    public int? OthersSectionScore { get; init; }
+
     /// <summary>The burst play mode's server side, when the room dances it.</summary>
     public BurstScript? Burst { get; init; }
 
@@ -231,8 +234,13 @@ public sealed class DanceFlow : IDisposable
     }
 
     /// <summary>The others score a little more than the player in odd sections and less in even ones.</summary>
-    private int OtherScore(int index, int section, int playerScore) =>
-        Math.Max(0, playerScore + (section % 2 == 0 ? -1 : 1) * 100 * (index + 1));
+    private int OtherScore(int index, int section, int playerScore) => OthersSectionScore ?? Math.Max(0, playerScore + (section % 2 == 0 ? -1 : 1) * 100 * (index + 1));
+
+    /// <summary>A dancer's scores of the section results sent so far, added up as the client's result shows them.</summary>
+    public int ScoreOf(long userId)
+    {
+        lock (m_totals) return m_totals.GetValueOrDefault(userId);
+    }
 
     private void SendKeyResults(int score, int combo)
     {
@@ -269,7 +277,8 @@ public sealed class DanceFlow : IDisposable
         for (int i = 0; i < m_others.Length; i++) scores[m_others[i].UserId] = OtherScore(i, k, score);
         var ranked = scores.OrderByDescending(p => p.Value).ThenBy(p => p.Key).Select(p => p.Key).ToList();
         m_wins[ranked[0]]++;
-        foreach (var (user, s) in scores) m_totals[user] += s;
+        lock (m_totals)
+            foreach (var (user, s) in scores) m_totals[user] += s;
         PlaceDancers(k, ranked, scores);
         var units = new List<object> { 2, k, scores.Count };
         foreach (var user in ranked)

@@ -8,20 +8,26 @@ namespace Orvane.TestServer;
 /// stage, where a <see cref="DanceFlow"/> of the player and the opponent answers the dance as the
 /// client dances it: all ready (1) on the stage ready (7) and the load report (103), the key and
 /// section results; the end result after the player's last section brings the match result
-/// (1564), so the match ends with the song, not at a set time; leaving (100) returns the client to the lobby.
+/// (1564), decided from the two dancers' scores, so the match ends with the song, not at a set time; leaving
+/// (100) logs the client back into the lobby.
 /// </summary>
 public sealed class QualifyingMatchRoom
 {
     public const int RoomScene = 2002, RoomMainType = 3;
-    public const int SampleMusic = 7, SampleStage = 2;
+    // The stage model names the stage scene plus one: scene 0, which has a place for each dancer.
+    public const int SampleMusic = 7, SampleStage = 1;
     public const long SampleOpponent = 104;
-    public static readonly object[] SampleResult = { QualifyingResponder.ResultReply, 1, 0, 5, 0, 3 };
+    /// <summary>The sample opponent's score in each section: a player who dances the keys beats it, one who lets them pass loses.</summary>
+    public const int SampleOpponentSectionScore = 300;
+    /// <summary>The level a match result names when no ladder keeps the player's records.</summary>
+    public const int SampleResultLevel = 5;
 
     private readonly TestGameServer m_server;
     private readonly LoginChain m_chain;
     private readonly object m_gate = new();
     private readonly List<int> m_steps = new();
     private long m_player, m_opponent = SampleOpponent;
+    private int m_ladder;
     private bool m_inRoom, m_countingDown, m_onStage, m_resulted;
     private DanceFlow? m_dance;
 
@@ -31,7 +37,20 @@ public sealed class QualifyingMatchRoom
         m_chain = new LoginChain(server);
     }
 
-    public int KeyMode { get; init; }
+    /// <summary>The room's key mode; none gives the ladder's own, whose numbers are the key modes' (bubble keys 0, classical keys 1).</summary>
+    public int? KeyMode { get; init; }
+
+    /// <summary>The opponent's score in each section of the dance.</summary>
+    public int OpponentSectionScore { get; init; } = SampleOpponentSectionScore;
+
+    /// <summary>The name and sex of the matched player's role; none names it "Me".</summary>
+    public Func<long, (string name, int sex)>? RoleOf { get; set; }
+
+    /// <summary>The match result of a player on a ladder from the player's and the opponent's scores; none gives the outcome alone.</summary>
+    public Func<long, int, int, int, object[]>? Settle { get; set; }
+
+    /// <summary>1 win, 2 defeat, 0 draw: the higher score wins.</summary>
+    public static int Outcome(int mine, int theirs) => mine > theirs ? 1 : mine < theirs ? 2 : 0;
     public int PlayMode { get; init; }
     public int OpponentTeam { get; init; }
 
@@ -48,19 +67,20 @@ public sealed class QualifyingMatchRoom
     }
 
     /// <summary>The room the matched player enters: the room scene, its properties and the opponent.</summary>
-    public void Enter(long player, long opponent = SampleOpponent)
+    public void Enter(long player, long opponent = SampleOpponent, int ladder = 0)
     {
         lock (m_gate)
         {
             m_player = player;
             m_opponent = opponent;
+            m_ladder = ladder;
             m_inRoom = true;
             m_countingDown = m_onStage = m_resulted = false;
             m_dance = null;
             m_steps.Clear();
         }
         m_chain.EntryScene(player, RoomScene, 0, RoomMainType, 2);
-        m_chain.SceneProperty(LoginChain.Named(("MusicId", SampleMusic), ("StageModel", SampleStage), ("KeyMode", KeyMode), ("PlayMode", PlayMode)));
+        m_chain.SceneProperty(LoginChain.Named(("MusicId", SampleMusic), ("StageModel", SampleStage), ("KeyMode", KeyMode ?? ladder), ("PlayMode", PlayMode)));
         m_chain.AddObject(Opponent());
     }
 
@@ -98,7 +118,8 @@ public sealed class QualifyingMatchRoom
                 return Step(value);
             case 100:
                 lock (m_gate) m_inRoom = false;
-                m_chain.Relink(0);
+                // The lobby login answer, on which the ladder's entrance window has its page opened again.
+                m_chain.LoginLobby();
                 return "qualifying room left";
         }
         return "";
@@ -115,12 +136,18 @@ public sealed class QualifyingMatchRoom
         }
         if (toStage)
         {
-            var dance = new DanceFlow(m_server, m_chain, new Dancer(m_player, 0, 0, 0, "Me"), new Dancer(m_opponent, 1, 1, 0, "Rival Mika"));
+            var (name, sex) = RoleOf?.Invoke(m_player) ?? ("Me", 0);
+            var dance = new DanceFlow(m_server, m_chain, new Dancer(m_player, sex, 0, 0, name), new Dancer(m_opponent, 1, 1, 0, "Rival Mika"))
+            {
+                OthersSectionScore = OpponentSectionScore,
+            };
             lock (m_gate) m_dance = dance;
+            // The opponent leaves the room's scene with the room, so that the stage adds it anew at its own place.
+            m_chain.RemoveObject(m_opponent);
             m_chain.EntryScene(m_player, SampleStage - 1, 0, 0, 2);
-            m_chain.AddObject(new SceneObject(m_player, RoleScripts.RoleType, 0, LoginChain.Named(("Model", 0), ("Sex", 0), ("PosPoint", 0), ("Name", "Me"))));
+            m_chain.AddObject(new SceneObject(m_player, RoleScripts.RoleType, sex, LoginChain.Named(("Model", sex), ("Sex", sex), ("PosPoint", 0), ("Name", name))));
             m_chain.AddObject(Opponent());
-            return "qualifying stage entered";
+            return $"qualifying stage entered by {name}, key mode {KeyMode ?? m_ladder}";
         }
         m_chain.ChangeProperty(m_player, LoginChain.Named(("LoadState", step)));
         m_chain.ChangeProperty(m_opponent, LoginChain.Named(("LoadState", step)));
@@ -147,7 +174,13 @@ public sealed class QualifyingMatchRoom
             if (m_resulted) return "qualifying " + did;
             m_resulted = true;
         }
-        m_server.SendCustom(SampleResult);
-        return "qualifying result after the dance's " + did;
+        long player, opponent;
+        int ladder;
+        lock (m_gate) (player, opponent, ladder) = (m_player, m_opponent, m_ladder);
+        int mine = dance.ScoreOf(player), theirs = dance.ScoreOf(opponent);
+        var result = Settle?.Invoke(player, ladder, mine, theirs) ?? QualifyingResponder.Result(Outcome(mine, theirs), 0, SampleResultLevel, 0, 0);
+        m_server.SendCustom(result);
+        string outcome = result[1] switch { 1 => "win", 2 => "defeat", _ => "draw" };
+        return $"qualifying result after the dance's {did}; {mine} to {theirs}, {outcome}";
     }
 }

@@ -2,7 +2,7 @@ namespace Orvane.TestServer;
 
 /// <summary>
 /// The ladder and stage side of the game server: the ladder configuration (1554 answered by 1563),
-/// a player's ladder data (979 by 1561), the rank list (1550 by 1560), the match request (1552 by
+/// a player's ladder data (979 by 1561, the player's own moved by its match results), the rank list (1550 by 1560), the match request (1552 by
 /// 1562 of the kind scripted, queued unless told otherwise), the passed stages (1053 by 1040) and the
 /// stage start (1505 by 1503); the match stop (1553) and the stage state report (941) are recorded.
 /// The reply builders serve the tests as well.
@@ -31,16 +31,29 @@ public sealed class QualifyingResponder : IAnswerer
     /// <summary>When set, a matched search (kind 0) is followed by this match result (1564): result, legend rank, level, score, streak.</summary>
     public object[]? ResultAfterMatch { get; set; }
 
-    /// <summary>The room a matched search moves the player into; none leaves the player where it is.</summary>
-    public QualifyingMatchRoom? Room { get; set; }
+    private QualifyingMatchRoom? m_room;
+
+    /// <summary>The room a matched search moves the player into; none leaves the player where it is. Its results move the player's records here.</summary>
+    public QualifyingMatchRoom? Room
+    {
+        get => m_room;
+        set
+        {
+            m_room = value;
+            if (value is not null) value.Settle ??= Settle;
+        }
+    }
 
     /// <summary>When set, a first search is queued (kind 1) and matched (kind 0) this long after, as the runnable server plays it.</summary>
     public TimeSpan? MatchAfterQueue { get; set; }
 
-    /// <summary>The runnable server's ladder: a search is queued, matched a few seconds later, and played in the qualifying room.</summary>
-    public static QualifyingMatchRoom PlayMatches(QualifyingResponder ladder, TestGameServer server)
+    /// <summary>
+    /// The runnable server's ladder: a search is queued, matched a few seconds later, and played in the
+    /// qualifying room with the keys of the ladder searched on, by the player's own role.
+    /// </summary>
+    public static QualifyingMatchRoom PlayMatches(QualifyingResponder ladder, TestGameServer server, Func<long, (string name, int sex)>? roleOf = null)
     {
-        var room = new QualifyingMatchRoom(server);
+        var room = new QualifyingMatchRoom(server) { RoleOf = roleOf };
         ladder.Room = room;
         ladder.MatchAfterQueue = TimeSpan.FromSeconds(3);
         return room;
@@ -108,10 +121,39 @@ public sealed class QualifyingResponder : IAnswerer
         lock (m_gate)
             if (m_stopped) return;
         m_server.SendCustom(SampleMatch(ladder));
-        Room?.Enter(userId);
+        Room?.Enter(userId, ladder: ladder);
     }
 
     private bool m_stopped;
+
+    /// <summary>The player's standing on one ladder: level, wins, games not won and the wins in a row.</summary>
+    public sealed record LadderRecord(int Level, int Wins, int Losses, int Streak);
+
+    private readonly Dictionary<(long user, int ladder), LadderRecord> m_records = new();
+
+    /// <summary>The player's standing on a ladder, the sample level until a match moved it.</summary>
+    public LadderRecord RecordOf(long userId, int ladder)
+    {
+        lock (m_gate) return m_records.GetValueOrDefault((userId, ladder)) ?? new LadderRecord(SampleLevel(userId, ladder), 12, 8, 0);
+    }
+
+    /// <summary>
+    /// The result of a match from the two scores: a win climbs a level (up to the last) and adds to the
+    /// wins in a row, a defeat drops one (not below the first) and ends them, a draw keeps the level.
+    /// </summary>
+    public object[] Settle(long userId, int ladder, int mine, int theirs)
+    {
+        int outcome = QualifyingMatchRoom.Outcome(mine, theirs);
+        var was = RecordOf(userId, ladder);
+        var now = outcome switch
+        {
+            1 => was with { Level = Math.Min(SampleLevels, was.Level + 1), Wins = was.Wins + 1, Streak = was.Streak + 1 },
+            2 => was with { Level = Math.Max(1, was.Level - 1), Losses = was.Losses + 1, Streak = 0 },
+            _ => was with { Losses = was.Losses + 1, Streak = 0 },
+        };
+        lock (m_gate) m_records[(userId, ladder)] = now;
+        return Result(outcome, 0, now.Level, 0, now.Streak);
+    }
 
     /// <summary>A match with the sample opponent 104 on the ladder.</summary>
     public static object[] SampleMatch(int ladder) => Match(0, QualifyingMatchRoom.SampleOpponent, ladder, 12, 0, 10, 9, 0);
@@ -127,7 +169,8 @@ public sealed class QualifyingResponder : IAnswerer
             case PlayerRequest:
                 long user = request.Long(1);
                 int mode = request.Int(2);
-                m_server.SendCustom(Player(user, mode, SampleLevel(user, mode), 0, 12, 8, user == userId ? 42 : 0));
+                var record = user == userId ? RecordOf(user, mode) : new LadderRecord(SampleLevel(user, mode), 12, 8, 0);
+                m_server.SendCustom(Player(user, mode, record.Level, 0, record.Wins, record.Losses, user == userId ? 42 : 0));
                 return "ladder data of " + user + " on ladder " + mode;
             case RankRequest:
                 var rows = Enumerable.Range(1, s_names.Length)
@@ -150,7 +193,7 @@ public sealed class QualifyingResponder : IAnswerer
                     int kind => Match(kind),
                 });
                 if (MatchKind == 0 && ResultAfterMatch is { } result) m_server.SendCustom(result);
-                if (MatchKind == 0) Room?.Enter(userId);
+                if (MatchKind == 0) Room?.Enter(userId, ladder: ladder);
                 return "match kind " + MatchKind;
             case StopRequest or PveStateReport:
                 lock (m_gate)

@@ -51,7 +51,7 @@ public static class SampleWorld
         // A dance that takes the room back finds its members in it again.
         roomDance.BackInRoom += rooms.Rejoin;
         var ladder = new QualifyingResponder(server);
-        var ladderRoom = QualifyingResponder.PlayMatches(ladder, server);
+        var ladderRoom = QualifyingResponder.PlayMatches(ladder, server, road.RoleOf);
         var cardPages = new CardPageResponder(server);
         var idolAlbums = new IdolAlbumResponder(server, http);
         var idols = new IdolResponder(server);
