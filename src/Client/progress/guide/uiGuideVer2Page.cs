@@ -31,15 +31,10 @@ public sealed class uiGuideVer2Page : Behaviour
             UIEventListener.Get(close.gameObject).onClick = _ => OnClkClose();
     }
 
-    /// <summary>
-    /// The guide opens the page by activating it, past the window controller's stack, so the page
-    /// puts itself away as well as telling the controller.
-    /// </summary>
     public void OnClkClose()
     {
         m_left = -1f;
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_GuideVer2);
-        gameObject.SetActive(false);
     }
 
     protected override void Update()
