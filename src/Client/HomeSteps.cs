@@ -14,7 +14,7 @@ namespace KxCore;
 /// "drag:X1,Y1,X2,Y2" presses at the first position, moves to the second and lets go there,
 /// "shot:FILE" saves a screenshot, "wait" lets one step's time pass, "until:LEVEL" holds the
 /// next steps until level LEVEL is the current one, "shown:NAME" until a scene object NAME exists
-/// (the dance's result, a window), "unturned:NAME" until scene object NAME stands unturned (a
+/// and is shown (the dance's result, a window, the card draw after it), "unturned:NAME" until scene object NAME stands unturned (a
 /// turning display model facing front again) and then runs the next step at once, "settle" holds
 /// them until nothing is loading or awaited (see <see cref="IsSettled"/>), "quit" ends the
 /// program. For the ways back: "press:NAME" taps the shown control NAME of the top page (else of the
@@ -107,7 +107,7 @@ public sealed class HomeSteps : Behaviour
         }
         if (m_untilShown is not null)
         {
-            if (GameObject.Find(m_untilShown) is null) return;
+            if (GameObject.Find(m_untilShown) is not { activeInHierarchy: true }) return;
             m_untilShown = null;
         }
         if (m_untilUnturned is not null)

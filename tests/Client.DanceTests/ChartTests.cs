@@ -228,16 +228,17 @@ public sealed class SampleSongContentTests : IDisposable
         Assert.InRange(clip!.length, min, max);
     }
 
+    // The card draw follows a room's dance in the Chinese edition; the English one never draws.
     [Theory]
-    [InlineData("CN_SIMPLIFIED")]
-    [InlineData("EN")]
-    public void BothEditionsSetTheBurstRatioAndKeepTheCardDrawOff(string language)
+    [InlineData("CN_SIMPLIFIED", 1)]
+    [InlineData("EN", 0)]
+    public void BothEditionsSetTheBurstRatioAndTheChineseOneTheCardDraw(string language, int openCard)
     {
         KxCore.Framework.CLocalizationManager.currentLanguage = language;
         KxCore.Framework.CMiscConfig.ResetInstance();
         var misc = KxCore.Framework.CMiscConfig.GetInstance();
         Assert.Equal(15, misc.GetInt("PaoPaoBurstBei", -1));
-        Assert.Equal(0, misc.GetInt("DanceOpenCard", -1));
+        Assert.Equal(openCard, misc.GetInt("DanceOpenCard", -1));
     }
     [Fact]
     public void TheDownloadSizeCountsEachOutdatedCameraAndDanceClipOnce()

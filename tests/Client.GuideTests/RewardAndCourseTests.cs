@@ -204,9 +204,33 @@ public sealed class RewardAndCourseTests : IDisposable
         var page = Page(enumPersonPage.PersonPage_GuideVer2)!;
         Assert.True(page.activeSelf);
         var shown = page.GetComponent<uiGuideVer2Page>()!;
-        Assert.Contains("101", shown.Text!.text);
+        // A task of the task table by its description, not its id; one the table lacks by its id.
+        string description = CTaskConfig.GetInstance().GetTaskDescription((int)GuideTaskID.PVE);
+        Assert.NotEqual("", description);
+        Assert.Contains(description, shown.Text!.text);
+        Assert.DoesNotContain("101", shown.Text.text);
         ver2.ShowGuideStep((int)GuideTaskID.GIFT);
         Assert.Contains("115", shown.Text.text);
         Assert.Equal(GuideTaskID.PVE, ver2.TaskID);
+    }
+
+    [Fact]
+    public void The_lighter_guides_box_goes_by_itself_after_its_seconds_and_at_once_by_its_close()
+    {
+        static bool Up() => Page(enumPersonPage.PersonPage_GuideVer2) is { activeInHierarchy: true };
+        CGuideVer2.GetInstance().ShowGuideStep((int)GuideTaskID.PVE);
+        m_rig.StepSeconds(uiGuideVer2Page.ShowSeconds - 1f);
+        Assert.True(Up());
+        m_rig.StepSeconds(1.5f);
+        Assert.False(Up());
+
+        CGuideVer2.GetInstance().ShowGuideStep((int)GuideTaskID.GIFT);
+        Assert.True(Up());
+        Page(enumPersonPage.PersonPage_GuideVer2)!.GetComponent<uiGuideVer2Page>()!.OnClkClose();
+        Assert.False(Up());
+        // Shown again, it counts its seconds afresh.
+        CGuideVer2.GetInstance().ShowGuideStep((int)GuideTaskID.PVE);
+        m_rig.StepSeconds(uiGuideVer2Page.ShowSeconds - 1f);
+        Assert.True(Up());
     }
 }

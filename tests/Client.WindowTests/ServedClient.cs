@@ -92,10 +92,10 @@ internal sealed class ServedClient : IDisposable
     /// test needs it elsewhere than <see cref="ClientProcess.RunWindowed(string, string, IReadOnlyDictionary{string, string}?, int)"/>.
     /// </summary>
     public (int exit, string output) RunWorld(string switches, bool timedPushes = true, int playerLevel = SampleWorld.PlayerLevel, int timeoutMs = 240_000,
-        Func<string, string, IReadOnlyDictionary<string, string>, int, (int, string)>? runner = null)
+        Func<string, string, IReadOnlyDictionary<string, string>, int, (int, string)>? runner = null, int guideStep = -1)
     {
         SampleWorld.ServeWeb(Http);
-        var sessions = new ClientSessions(Game, Http, false, TextWriter.Null, timedPushes, playerLevel);
+        var sessions = new ClientSessions(Game, Http, false, TextWriter.Null, timedPushes, playerLevel, guideStep);
         using var stop = new CancellationTokenSource();
         var serving = Task.Run(() =>
         {

@@ -217,12 +217,19 @@ public sealed class DanceFlow : IDisposable
         }
     }
 
-    /// <summary>The player's opened card from the server's own record of its cards, whatever level the client named.</summary>
+    /// <summary>The player's opened card from the server's own record of its cards, whatever level the client named, then the other dancers' opened cards.</summary>
     private void SendOpenedCard(int index)
     {
         if (!m_cards.TryGetValue(m_player.UserId, out var cards) || cards.All(c => c.index != index)) return;
         var card = cards.First(c => c.index == index);
         m_server.SendCustom(2291, 0, m_player.UserId, card.index, card.level, 1, card.item, card.count);
+        // The other dancers turn theirs over as the player does: each its own card by its place in the room.
+        for (int i = 0; i < m_others.Length; i++)
+        {
+            if (!m_cards.TryGetValue(m_others[i].UserId, out var theirs) || theirs.Length == 0) continue;
+            var their = theirs[(i + 1) % theirs.Length];
+            m_server.SendCustom(2291, 0, m_others[i].UserId, their.index, their.level, 1, their.item, their.count);
+        }
     }
 
     private bool MaybeAllReady()

@@ -21,6 +21,9 @@ public sealed class GuideResponder : IAnswerer
     private readonly List<int> m_steps = new();
     private readonly Dictionary<long, int> m_levels = new();
 
+    /// <summary>The level the player logs in with, which the first raise counts from.</summary>
+    public int StartLevel { get; init; } = 1;
+
     public GuideResponder(TestGameServer server)
     {
         m_server = server;
@@ -65,8 +68,8 @@ public sealed class GuideResponder : IAnswerer
             case SaveStep:
                 int step = request.Int(2);
                 lock (m_steps) m_steps.Add(step);
-                if (step > 90) RaiseLevel(userId);
-                return "guide step saved: " + step;
+                if (step <= 90) return "guide step saved: " + step;
+                return $"guide step saved: {step}, level {RaiseLevel(userId)}";
             case GetInfo:
                 m_server.SendCustom(Lesson(value, value % 2 == 1));
                 return "guide lesson " + value;
@@ -87,11 +90,12 @@ public sealed class GuideResponder : IAnswerer
         }
     }
 
-    /// <summary>The cue: one level more for the player.</summary>
-    private void RaiseLevel(long userId)
+    /// <summary>The cue: one level more for the player; the level reached.</summary>
+    private int RaiseLevel(long userId)
     {
-        int level = m_levels.TryGetValue(userId, out int held) ? held + 1 : 2;
+        int level = (m_levels.TryGetValue(userId, out int held) ? held : StartLevel) + 1;
         m_levels[userId] = level;
         m_chain.ChangeProperty(userId, LoginChain.Named(("Level", level)));
+        return level;
     }
 }

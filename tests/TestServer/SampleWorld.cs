@@ -37,10 +37,11 @@ public static class SampleWorld
         .Append(new ActivityRecord(RechargeActivityResponder.Welfare, 6, ListMode: 1)).ToList();
 
     /// <summary>One session's answerers and timed pushes, made fresh for each client.</summary>
+    /// <param name="guideStep">The saved beginner-guide step of the sample dancer (-1: the guide is over).</param>
     public static (IReadOnlyList<Answerer> answerers, IReadOnlyList<Action> ticks, LoginRoad road) Build(TestGameServer server, TestHttpServer http, bool newPlayer,
-        int playerLevel = PlayerLevel)
+        int playerLevel = PlayerLevel, int guideStep = -1)
     {
-        var road = new LoginRoad(server, newPlayer) { PlayerLevel = playerLevel, DressesTopPlayers = false };
+        var road = new LoginRoad(server, newPlayer) { PlayerLevel = playerLevel, DressesTopPlayers = false, DefaultGuideStep = guideStep };
         var buying = new ShopBuyingResponder(server);
         // The home's bars show at login what the shop shows.
         road.Purse = (buying.Gold, buying.Diamonds, buying.BindDiamonds);
@@ -83,7 +84,7 @@ public static class SampleWorld
             new ShopServiceScripts(server), new GuildResponder(server, new GuildRights()), new GuildChallengeResponder(server),
             new ChatResponder(server) { SendsSamples = true }, new SpeakerScripts(server), new ShopResponder(server), new HandbookResponder(server),
             new TopListResponder(server), new InteractionResponder(server, rooms), new RelationCardResponder(server, http), new BabyPetResponder(server),
-            new PetEggResponder(server), new TaskResponder(server), new HallPanelResponder(server, rooms), new GuideResponder(server),
+            new PetEggResponder(server), new TaskResponder(server), new HallPanelResponder(server, rooms), new GuideResponder(server) { StartLevel = playerLevel },
             new RechargeResponder(server), new IdolTaskResponder(server), new LotteryResponder(server), new PveStageResponder(server),
             new ItemStoreResponder(server), new ShopPeripheryResponder(server), new FriendSearchResponder(server), new WarOrderResponder(server),
             new ShopCartResponder(server), new DressUpResponder(server), new DressUpActivityResponder(server), new BabyWindowResponder(server),

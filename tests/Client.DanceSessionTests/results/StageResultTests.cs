@@ -100,6 +100,21 @@ public sealed class StageResultTests : IDisposable
 
     private int OneShots(string clip) => m_scope.Audio.OneShots.Count(c => c == clip[(clip.LastIndexOf('/') + 1)..]);
 
+    // The best is the one from before this dance: a stage's first clear, three stars or not, shows 0, and its
+    // score is the best the next result shows.
+    [Fact]
+    public void A_first_clear_shows_a_best_of_0_and_keeps_its_score_as_the_stages_best()
+    {
+        Danced(2400);
+
+        SaveAfterTheMusic();
+
+        Assert.Equal("0", Text("ScorePanel/contentPanel/historyScore/historyMax"));
+        Assert.Equal("2,400", Text("ScorePanel/contentPanel/ScorePanel/scoreLabel"));
+        Assert.Equal(3, CPveManager.GetInstance().GetLevelResult(1, 1, out int best));
+        Assert.Equal(2400, best);
+    }
+
     [Fact]
     public void A_passed_stage_saves_and_reveals_its_stars_one_by_one_with_the_best_from_before_this_dance()
     {

@@ -9,7 +9,8 @@ namespace Orvane.Client.Tests.Dance.Session;
 /// A player's way through a room's dance in one program run against the runnable server's own
 /// answers, on the fixed-step clock: login, home, the dance hall, a room created, Start, the
 /// countdown, the stage danced with the swing keys pressed on the chart's judge times (on the
-/// dance's music clock), the result, the way back into the room and, by the room's Leave, home.
+/// dance's music clock), the result, the card draw with the player's own card turned over, the way
+/// back into the room and, by the room's Leave, home.
 /// Each step is captured; the home's first moments, the Bag over the home, the room with its Leave
 /// and the home again are kept as artefacts.
 /// </summary>
@@ -21,7 +22,11 @@ public sealed class RoomJourneyWindowTests
     private const string Confirm = "-80,-150";
     private const string Start = "390,-250";
     private const string Leave = "430,130";
-    private const int Frames = 16000;
+    // The card window's own row: its first card, and that card's award once it is turned over.
+    private const string OwnFirstCard = "120,160";
+    private static readonly string OwnFirstAward = KxCore.DanceMode.CDanceMode_Normal.ResultRootName + "/UI Root/Camera/"
+        + KxCore.DanceMode.uiDanceScoreMyScore.CardWindowName + "/AnchorRight/role0/root/Card1/award";
+    private const int Frames = 17500;
 
     /// <summary>
     /// Both swing buttons at every judge time of a level's keys (a new player's room dances the easy
@@ -42,10 +47,12 @@ public sealed class RoomJourneyWindowTests
     }
 
     [SkippableFact]
-    public void A_created_room_dances_its_song_judges_the_keys_shows_the_result_goes_back_to_the_room_and_leaves_it_for_home()
+    public void A_created_room_dances_its_song_judges_the_keys_shows_the_result_draws_a_card_goes_back_to_the_room_and_leaves_it_for_home()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var client = new ServedClient();
+        // The card draw after a room's dance belongs to the editions other than the English ones.
+        Login.ContentCopy.ChooseLanguage(client.Folder, "CN_SIMPLIFIED");
         string Shot(string name) => client.File(name);
         string steps = string.Join(";",
             "settle", "shot:" + Shot("0_home.png"), "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait",
@@ -56,6 +63,8 @@ public sealed class RoomJourneyWindowTests
             "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait",
             "shot:" + Shot("7_dance.png"),
             "shown:" + KxCore.DanceMode.CDanceMode_Normal.ResultRootName, "wait", "wait", "wait", "wait", "shot:" + Shot("8_result.png"),
+            "shown:" + KxCore.DanceMode.uiDanceScoreMyScore.CardWindowName, "wait", "shot:" + Shot("8_cards.png"), "tap:" + OwnFirstCard,
+            "shown:" + OwnFirstAward, "wait", "shot:" + Shot("8_opened.png"),
             "until:waitingroom", "settle", "shot:" + Shot("9_back.png"), "tap:" + Leave, "until:personal", "settle", "shot:" + Shot("10_home.png"), "quit");
 
         // Without the world's timed pushes: a kinship proposal landing on the create window would take
@@ -65,6 +74,9 @@ public sealed class RoomJourneyWindowTests
         var (exit, output) = client.RunWorld($"--frames {Frames} --script \"{KeysOnTheBeat()}\" --home-steps \"{steps}\"", timedPushes: false,
             playerLevel: KxCore.Common.PROTECTED_LEVEL);
 
+        // Kept before the checks, so a failing run leaves its captures to look at.
+        foreach (var (file, name) in new[] { ("0_home.png", "home-first-minute-settled.png"), ("1_home.png", "home-first-minute-later.png"), ("1_bag.png", "bag-over-home.png"), ("8_cards.png", "card-draw-after-the-dance.png"), ("8_opened.png", "card-draw-own-card-opened.png"), ("9_back.png", "room-with-leave.png"), ("10_home.png", "room-left-for-home.png") })
+            TestArtefacts.Keep(Shot(file), name);
         string served = $"session of connection {client.World?.Connection} of {client.Game.ConnectionCount}, {client.Game.BadFrames} bad frames, received {string.Join(" ", client.Game.Record.Take(12).Select(m => m.Id))}, ended: {client.World?.Ended}\n" + string.Join("\n", client.Answered);
         Assert.True(exit == 0, output);
         Assert.True(output.Contains("home step: quit", StringComparison.Ordinal),
@@ -73,6 +85,8 @@ public sealed class RoomJourneyWindowTests
         Assert.Contains(routed, r => r.MessageId == 15 && r.Answerer == "rooms");
         Assert.Contains(routed, r => r.RequestId == SharedSceneResponder.StartRequest && r.Answerer == "rooms");
         Assert.Contains(routed, r => r.RequestId == RoomDance.LoadingRequest && r.Did.EndsWith("room dance stage entered", StringComparison.Ordinal));
+        Assert.Contains(routed, r => r.RequestId == 2290 && r.Did.EndsWith("card draw", StringComparison.Ordinal));
+        Assert.Contains(routed, r => r.RequestId == 2291 && r.Did.EndsWith("opened card", StringComparison.Ordinal));
         Assert.Contains(routed, r => r.RequestId == RoomDance.RestartRequest && r.Did.EndsWith("restart to the room", StringComparison.Ordinal));
         // Every section the player reported, with its judge counts: at least nine keys in ten PERFECT.
         var sections = routed.Where(r => r.Did.Contains("section result", StringComparison.Ordinal)).Select(r => Counts(r.Did)).ToList();
@@ -82,8 +96,6 @@ public sealed class RoomJourneyWindowTests
         var trace = Login.LoginRoadWindowTests.Trace(client.Folder);
         Assert.Equal(2, trace.Count(l => l.Contains("level loaded: waitingroom", StringComparison.Ordinal)));
         Assert.Contains(routed, r => r.RequestId == SharedSceneResponder.ReturnLobbyRequest && r.Did.EndsWith("left the room for the lobby", StringComparison.Ordinal));
-        foreach (var (file, name) in new[] { ("0_home.png", "home-first-minute-settled.png"), ("1_home.png", "home-first-minute-later.png"), ("1_bag.png", "bag-over-home.png"), ("9_back.png", "room-with-leave.png"), ("10_home.png", "room-left-for-home.png") })
-            TestArtefacts.Keep(Shot(file), name);
 
         // The hall's cells, the created room's Start, the countdown's digit, the dance's combo, the result's panels, the room again.
         Assert.True(PngImage.Load(Shot("2_hall.png")).CountMatching(120, 150, 820, 260, p => Near(p, 6, 10, 38)) > 50000, "no room cells");
@@ -91,6 +103,16 @@ public sealed class RoomJourneyWindowTests
         Assert.True(PngImage.Load(Shot("5_countdown.png")).CountMatching(400, 220, 160, 200, p => p.r > 200 && p.g > 120 && p.g < 210 && p.b < 90) > 3000, "no countdown digit");
         Assert.True(PngImage.Load(Shot("7_dance.png")).DistinctColoursIn(430, 505, 100, 70) > 3, "no combo counting on the stage");
         Assert.True(PngImage.Load(Shot("8_result.png")).DistinctColoursIn(460, 130, 400, 260) > 20, "no result panels");
+        // The card draw: the own row's three faces (SP, SSR, SR); once turned over, the first shows its award,
+        // and the other dancers' rows (in the order of their scores) their opened cards' awards, one of each item.
+        var cards = PngImage.Load(Shot("8_cards.png"));
+        Assert.True(cards.CountNear(600, 160, 20, (255, 90, 160)) > 1000 && cards.CountNear(680, 160, 20, (255, 200, 40)) > 1000
+            && cards.CountNear(760, 160, 20, (150, 110, 255)) > 1000, "no face-down cards in the own row");
+        var opened = PngImage.Load(Shot("8_opened.png"));
+        Assert.True(opened.CountNear(600, 160, 20, (255, 90, 160)) < 100 && opened.CountNear(600, 160, 16, (120, 230, 140)) > 300, "the own first card shows no award");
+        Assert.True(opened.CountNear(680, 160, 20, (255, 200, 40)) > 1000, "the own second card turned over too");
+        Assert.True(opened.CountMatching(560, 215, 240, 190, p => Near(p, 120, 230, 140, 30)) > 300
+            && opened.CountMatching(560, 215, 240, 190, p => Near(p, 240, 150, 80, 30)) > 300, "no opened cards in the other dancers' rows");
         Assert.True(PngImage.Load(Shot("9_back.png")).CountMatching(660, 100, 220, 150, p => Near(p, 108, 92, 224)) > 8000, "no member panel back in the room");
         // The Bag's full page hides the home's button rows; the home is back after the room's Leave.
         Assert.True(PngImage.Load(Shot("1_home.png")).DistinctColoursIn(330, 570, 590, 60) > 3, "no home buttons");
