@@ -14,7 +14,8 @@ namespace KxCore;
 /// "drag:X1,Y1,X2,Y2" presses at the first position, moves to the second and lets go there,
 /// "shot:FILE" saves a screenshot, "wait" lets one step's time pass, "until:LEVEL" holds the
 /// next steps until level LEVEL is the current one, "shown:NAME" until a scene object NAME exists
-/// and is shown (the dance's result, a window, the card draw after it), "unturned:NAME" until scene object NAME stands unturned (a
+/// and is shown (the dance's result, a window, the card draw after it), "gone:NAME" until none is
+/// shown, "unturned:NAME" until scene object NAME stands unturned (a
 /// turning display model facing front again) and then runs the next step at once, "settle" holds
 /// them until nothing is loading or awaited (see <see cref="IsSettled"/>), "quit" ends the
 /// program. For the ways back: "press:NAME" taps the shown control NAME of the top page (else of the
@@ -49,6 +50,7 @@ public sealed class HomeSteps : Behaviour
     private (Vector2 from, Vector2 to, int frame)? m_drag;
     private string? m_untilLevel;
     private string? m_untilShown;
+    private string? m_untilGone;
     private string? m_untilUnturned;
     private float m_settleSince = -1f;
     private float m_homeSince = -1f;
@@ -109,6 +111,11 @@ public sealed class HomeSteps : Behaviour
         {
             if (GameObject.Find(m_untilShown) is not { activeInHierarchy: true }) return;
             m_untilShown = null;
+        }
+        if (m_untilGone is not null)
+        {
+            if (GameObject.Find(m_untilGone) is { activeInHierarchy: true }) return;
+            m_untilGone = null;
         }
         if (m_untilUnturned is not null)
         {
@@ -273,6 +280,9 @@ public sealed class HomeSteps : Behaviour
                 break;
             case "shown" when arg.Length > 0:
                 m_untilShown = arg;
+                break;
+            case "gone" when arg.Length > 0:
+                m_untilGone = arg;
                 break;
             case "unturned" when arg.Length > 0:
                 m_untilUnturned = arg;

@@ -33,8 +33,8 @@ public sealed class GuideTaskBoxWindowTests
             if (msg.Request is { Id: 955 } && next.TryDequeue(out var task)) client.Game.SendCustom(TaskResponder.TaskListReply(0, task));
             return did;
         }
-        // The box's own time on the fixed-step clock: more than its seconds of steps.
-        string waits = string.Join(";", Enumerable.Repeat("wait", (int)MathF.Ceiling(KxCore.Logic.uiGuideVer2Page.ShowSeconds * 60f / KxCore.HomeSteps.StepFrames) + 2));
+        // Left alone, the box goes after its own time; the run ends by its frames if it never does.
+        string waits = "gone:Wnd_GuideVer2;wait";
         var (exit, output) = client.Run(Answer,
             $"--frames 8000 --home-steps \"page:9;wait;close;home;wait;shot:{box};tap:{BoxClose};wait;shot:{closed};page:9;wait;close;home;wait;shot:{again};{waits};shot:{gone};quit\"");
         foreach (var (shot, kept) in new[] { (box, "guide-task-box.png"), (closed, "guide-task-box-closed.png"), (gone, "guide-task-box-gone-by-itself.png") }) TestArtefacts.Keep(shot, kept);
