@@ -88,8 +88,9 @@ public sealed class QualifyingMatchWindowRunTests
         string decided = Assert.Single(answered, a => a.Contains("qualifying result after", StringComparison.Ordinal));
         Assert.EndsWith("; 0 to " + 5 * QualifyingMatchRoom.SampleOpponentSectionScore + ", defeat", decided);
         Assert.Contains("home step: back on page 300 (", output);
-        // The stage scene stands behind the dancers (its wall and floor left of them), where each has a place of its own.
-        Assert.True(PngImage.Load(stage).DistinctColoursIn(70, 320, 100, 140) > 3, "no stage scene behind the dancers");
+        // The stage scene stands behind the dancers (its wall over its floor at the screen's left edge, wherever the camera has moved),
+        // where each has a place of its own; without it the edge is the plain clear colour.
+        Assert.True(PngImage.Load(stage).DistinctColoursIn(0, 300, 60, 160) > 1, "no stage scene behind the dancers");
         // The opponent left the room's scene before the stage added it: the stage has each dancer once.
         string trace = Path.Combine(run.Folder.Path, "user", "KxTrace.log");
         Assert.True(File.Exists(trace), "no trace at " + trace);
