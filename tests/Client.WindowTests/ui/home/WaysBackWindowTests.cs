@@ -34,14 +34,17 @@ public sealed partial class WaysBackWindowTests
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var client = new ServedClient();
+        string effect = KxCore.Logic.CGiftManager.EffectObjectName;
         var steps = new List<string>
         {
             "shown:WndMsgBox", "tap:" + RefuseProposal, "wait",
-            // The day's posters and the daily bible come over the home on a first visit; the gift effect after them.
-            "close", "settle", "close", "settle", "close", "home", "press:" + KxCore.Logic.CGiftManager.EffectObjectName, "settle",
+            // The day's posters and the daily bible come over the home on a first visit.
+            "close", "settle", "close", "settle", "close", "home",
+            // The world's two gifts play over the home once those are closed, taking its taps until touched or done.
+            "shown:" + effect,
         };
-        // The two gift effects play for a few seconds each and take the home's taps meanwhile.
-        steps.AddRange(Enumerable.Repeat("wait", 12));
+        for (int i = 0; i < 3; i++) steps.AddRange(new[] { "press:" + effect, "wait" });
+        steps.AddRange(new[] { "gone:" + effect, "settle" });
         foreach (var (button, back, close) in Buttons)
             steps.AddRange(new[]
             {
