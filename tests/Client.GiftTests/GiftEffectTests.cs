@@ -153,6 +153,30 @@ public sealed class GiftEffectTests : IDisposable
     }
 
     [Fact]
+    public void A_playing_effect_leaves_the_page_under_it_its_buttons_and_a_touch_on_its_middle_ends_it()
+    {
+        m_rig.LoginToLobby();
+        EnterHome();
+        var windows = CWndController.GetInstance();
+        Assert.True(m_rig.StepUntil(() => windows.ActivePage == enumPersonPage.PersonPage_Main));
+        Gifts.GiftResultAdd(0, 9001, "Mia", 30001, 520);
+        Assert.True(m_rig.StepUntil(() => Effect() is not null));
+        var effect = Effect()!;
+
+        // The home's bag, at the bottom right, beside the effect's middle.
+        var bag = windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Main)!.transform.Find(ScenePersonalWndGameStart.MENU + "btn_MyPackage")!;
+        var at = m_rig.UICamera!.GetComponent<Orvane.Platform.UI.UICamera>()!.WorldToScreen(bag.position);
+        m_rig.Engine.Click(at.X, at.Y);
+        Assert.True(m_rig.StepUntil(() => windows.ActivePage == enumPersonPage.PersonPage_MyPackage), "the bag under the effect took no tap");
+        Assert.True(EngineObject.IsAlive(effect), "a tap on the page's button ended the effect");
+        windows.HideUI(enumPersonPage.PersonPage_MyPackage);
+        Assert.True(m_rig.StepUntil(() => windows.ActivePage == enumPersonPage.PersonPage_Main && !effect.GetComponent<uiGiftCheck>()!.IsYielded));
+
+        m_rig.Engine.Click(480, 320);
+        Assert.True(m_rig.StepUntil(() => !EngineObject.IsAlive(effect)), "a tap on the effect's middle did not end it");
+    }
+
+    [Fact]
     public void A_gift_effect_waits_while_a_message_box_is_on_screen_and_plays_once_it_is_answered()
     {
         m_rig.LoginToLobby();

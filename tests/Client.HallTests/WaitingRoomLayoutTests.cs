@@ -84,6 +84,32 @@ public sealed class WaitingRoomLayoutTests : IDisposable
     }
 
     [Fact]
+    public void The_song_scene_and_mode_buttons_clear_the_speaker_box_at_every_member_level_and_the_rooms_other_controls()
+    {
+        var window = Template(Window);
+        var box = Template("ui/prefab/speaker/WndSpeakerBox").Find("anchorT/box")!;
+        var frame = Rect(box.Find("bg/frame")!);
+        // The box stands at y 20, 15 or -5 by the sender's member level.
+        var speaker = new[] { 20f, 15f, -5f }.Select(y => new Box(frame.Min + new Vector2(0f, y - box.localPosition.Y), frame.Max + new Vector2(0f, y - box.localPosition.Y)))
+            .Aggregate((a, b) => a.Union(b));
+        string[] buttons = { "btnChooseMusic", "btnChooseScene", "btnChooseMode" };
+        var rects = buttons.Select(b => Rect(window.Find("MainUI/uiRootMin/anchorTop/" + b + "/bg")!)).ToList();
+        var others = new (string name, Box rect)[]
+        {
+            ("the member list", Rect(window.Find(Members + "1/SpriteBG")!).Union(Rect(window.Find(Members + "8/SpriteBG")!))),
+            ("the room's title", Rect(window.Find("MainUI/uiRootMin/anchorTL/roomInfo/bg")!)),
+            ("the share button", Rect(window.Find("MainUI/uiRootMin/anchorTL/shareBtn/bg")!)),
+            ("the settings button", Rect(window.Find("MainUI/uiRootMin/anchorTR/btnRoomSetting/bg")!)),
+        };
+        for (int i = 0; i < rects.Count; i++)
+        {
+            Assert.False(rects[i].Overlaps(speaker), $"{buttons[i]} {rects[i]} lies under the speaker box {speaker}");
+            foreach (var (name, rect) in others) Assert.False(rects[i].Overlaps(rect), $"{buttons[i]} {rects[i]} meets {name} {rect}");
+            for (int j = 0; j < i; j++) Assert.False(rects[i].Overlaps(rects[j]), $"{buttons[j]} and {buttons[i]} meet");
+        }
+    }
+
+    [Fact]
     public void The_rooms_number_and_name_clear_the_speaker_box()
     {
         var title = Rect(Template(Window).Find("MainUI/uiRootMin/anchorTL/roomInfo/bg")!);

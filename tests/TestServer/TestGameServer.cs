@@ -129,6 +129,16 @@ public sealed class TestGameServer : IDisposable
     /// </summary>
     public bool RefusesSecondClient { get; init; }
 
+    /// <summary>
+    /// The error code (fixed message 0) a refused client is told before its login is turned down;
+    /// the client's server text for it says that the server is busy with another player.
+    /// </summary>
+    public const int BusyErrorCode = 5;
+
+    /// <summary>How long a refused client keeps its connection to read why, and how much it may send meanwhile.</summary>
+    public static readonly TimeSpan RefusedPatience = TimeSpan.FromSeconds(30);
+    private const int RefusedMaxBytes = 64 * 1024;
+
     /// <summary>Told the address of each client refused while another was connected; raised on the accepting thread.</summary>
     public event Action<EndPoint?>? Refused;
 
@@ -319,9 +329,8 @@ public sealed class TestGameServer : IDisposable
         {
             if (RefusesSecondClient && m_client is { Ended: false })
             {
-                var refused = client.Client.RemoteEndPoint;
-                client.Close();
-                Refused?.Invoke(refused);
+                Refused?.Invoke(client.Client.RemoteEndPoint);
+                _ = TellBusy(client);
                 return;
             }
             connection = new Connection(client, Interlocked.Increment(ref m_connections));
@@ -332,6 +341,46 @@ public sealed class TestGameServer : IDisposable
         m_accepted.Release();
         ServerActivity.Raise();
         _ = ReadLoop(connection);
+    }
+
+    /// <summary>
+    /// Answers each registration, account or platform login of a refused client with the busy error
+    /// and a failed result, so that it says why and stops waiting, then closes it after a while.
+    /// </summary>
+    private async Task TellBusy(TcpClient client)
+    {
+        using var patience = CancellationTokenSource.CreateLinkedTokenSource(m_stop.Token);
+        patience.CancelAfter(RefusedPatience);
+        var splitter = new FrameSplitter();
+        var buffer = new byte[4096];
+        long read = 0;
+        try
+        {
+            var stream = client.GetStream();
+            while (read < RefusedMaxBytes)
+            {
+                int n = await stream.ReadAsync(buffer, patience.Token);
+                if (n < 1) break;
+                read += n;
+                foreach (byte[] stuffed in splitter.Feed(buffer.AsSpan(0, n)))
+                {
+                    var (message, _) = m_frame.Decode(WireFrame.Unstuff(stuffed));
+                    if (message is not { Length: >= 2 }) continue;
+                    short id = (short)(message[0] | message[1] << 8);
+                    // Registration is answered by message 1, the account and platform logins by message 2.
+                    short answer = id switch { 1 => 1, 2 or 13 or 22 => 2, _ => 0 };
+                    if (answer == 0) continue;
+                    stream.Write(m_frame.BuildPlain(Body(0, new WireWriter().Int(BusyErrorCode))));
+                    stream.Write(m_frame.BuildPlain(Body(answer, new WireWriter().Byte(1))));
+                    stream.Flush();
+                }
+            }
+        }
+        catch (Exception ex) when (ex is IOException or ObjectDisposedException or OperationCanceledException or SocketException or InvalidOperationException or InvalidDataException)
+        {
+            // The refused client went, or its time is up.
+        }
+        client.Close();
     }
 
     private async Task ReadLoop(Connection connection)

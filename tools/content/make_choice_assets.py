@@ -169,7 +169,7 @@ def scene_choice():
     write("ui/prefab/room/WndSetScene.prefab", f'''<?xml version="1.0" encoding="utf-8"?>
 <!-- The scene choice: five scene pictures on a carousel that a swipe turns. Made by tools/content/make_choice_assets.py. -->
 <Objects>
-  <Object name="Wnd_WaitingRoomSetScene">
+  <Object name="Wnd_WaitingRoomSetScene"><UIPanel depth="40" />
     {backdrop(28)}
     <Object name="uiRootMin"><Object name="root" position="0,0,-2">{sprite("panel", "0,0,0.5", "860,360,1", "#1E2246F0", 29, sliced=True)}{label("title", "0,150,-1", 24, 34, colour="#FFE070FF")}</Object></Object>
     <Object name="carousel" id="car" position="0,-10,-3">

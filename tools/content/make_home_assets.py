@@ -177,10 +177,11 @@ def game_start():
     rt += button("btn_Download", "-124,-140,0", "Download", "#3FA86AFF", inner='<Object name="Download_Root"><Object name="Effect" active="false" /></Object>', active=False)
     rt += button("btnBuyGiftPackage", "-124,-206,0", "Gifts", active=False, message="OnClickBuyGiftPackage")
     rt += button("btn_RechargeRoot", "-208,-140,0", "Recharge", "#C0902BFF", inner=sprite("redsign", "30,22,-2", "12,12,1", "#FF2020FF", 7, active=False))
-    rt += button("btn_NewLogin", "-208,-206,0", "7 days", "#2BA8C0FF", w=76, h=56,
-                 inner='<Object name="iconTex" position="0,8,-1" scale="40,40,1"><UITexture depth="5" /></Object>'
-                 + label("label 1", "0,-20,-2", 12, 7, text="Take") + label("label 2", "0,-20,-2", 12, 7, text="Tomorrow", active=False)
-                 + label("label 3", "24,16,-2", 14, 7, colour="#FFE070FF"), active=False, message="OnClickLoginGet")
+    # The day's award icon is drawn 100 units square: the tile has a place of its own below the rows, clear of Recharge.
+    rt += button("btn_NewLogin", "-208,-300,0", "7 days", "#2BA8C0FF", w=104, h=104,
+                 inner='<Object name="iconTex" position="0,6,-1" scale="40,40,1"><UITexture depth="5" /></Object>'
+                 + label("label 1", "0,-42,-2", 12, 7, text="Take") + label("label 2", "0,-42,-2", 12, 7, text="Tomorrow", active=False)
+                 + label("label 3", "34,36,-2", 14, 7, colour="#FFE070FF"), active=False, message="OnClickLoginGet")
     menu = ["btn_MyPackage", "btn_Task", "btn_Friend", "btn_Pet", "btn_TuJian", "btn_WarOrder", "btn_Message"]
     menu_text = ["Bag", "Tasks", "Friends", "Pets", "Book", "Pass", "Mail"]
     temp = ""
@@ -193,7 +194,8 @@ def game_start():
     temp += button("btn_Guild", "-292,70,0", "Guild", "#B8862BFF", handler="OnClkToGuild")
     temp += button("btn_Idol", "-376,70,0", "Idol", "#C0407AFF", handler="OnClkIdol")
     temp += button("btn_IdolShow", "-460,70,0", "Stars", "#C0407AFF", handler="OnClkToIdols")
-    temp += button("btn_Shop", "-628,0,0", "Shop", "#C05AA8FF")
+    # The shop stands a row up, so that the home's chat lines at the bottom left have the corner to themselves.
+    temp += button("btn_Shop", "-628,70,0", "Shop", "#C05AA8FF")
     temp += button("btn_SpriteGuide", "-208,70,0", "Guide", inner=sprite("qiPao", "0,40,-2", "60,24,1", "#FFFFFFC0", 7, active=False), active=True)
     temp += button("btn_Family", "-40,140,0", "Family", "#C05A8AFF", handler="OnClkToFamily")
     write("ui/prefab/home/WndGameStart.prefab", f'''<?xml version="1.0" encoding="utf-8"?>

@@ -125,10 +125,11 @@ def waiting_room():
         music_player(),
     ]))
     top = node("anchorTop", "0,0,0", "\n".join([
-        # Song, scene and mode side by side right of the room's number and name.
-        node("btnChooseMusic", "-30,285,0", sprite("bg", "0,0,0", "240,44,1", "#2E2A66F0", 3, sliced=True, indent="") + "\n" + node("root", "0,0,-1", label("difficulty", "0,0,0", 18, 5, effect="", indent="")), extra=collider(240, 44, indent="  ")),
-        node("btnChooseScene", "185,285,0", sprite("bg", "0,0,0", "150,44,1", "#2E2A66F0", 3, sliced=True, indent="") + "\n" + node("root", "0,0,-1", label("Label", "0,0,0", 16, 5, colour="#A8F0FFFF", effect="", indent="")), extra=collider(150, 44, indent="  ")),
-        node("btnChooseMode", "355,285,0", sprite("bg", "0,0,0", "160,44,1", "#2E2A66F0", 3, sliced=True, indent="") + "\n" + node("root", "0,0,-1", label("labelMode", "0,0,0", 16, 5, effect="", indent="")), extra=collider(160, 44, indent="  ")),
+        # Song, scene and mode side by side below the speaker box, which a paid line shows for seconds
+        # at the top centre: between the share button and the member list.
+        node("btnChooseMusic", "-270,205,0", sprite("bg", "0,0,0", "220,44,1", "#2E2A66F0", 3, sliced=True, indent="") + "\n" + node("root", "0,0,-1", label("difficulty", "0,0,0", 18, 5, effect="", indent="")), extra=collider(220, 44, indent="  ")),
+        node("btnChooseScene", "-75,205,0", sprite("bg", "0,0,0", "150,44,1", "#2E2A66F0", 3, sliced=True, indent="") + "\n" + node("root", "0,0,-1", label("Label", "0,0,0", 16, 5, colour="#A8F0FFFF", effect="", indent="")), extra=collider(150, 44, indent="  ")),
+        node("btnChooseMode", "90,205,0", sprite("bg", "0,0,0", "160,44,1", "#2E2A66F0", 3, sliced=True, indent="") + "\n" + node("root", "0,0,-1", label("labelMode", "0,0,0", 16, 5, effect="", indent="")), extra=collider(160, 44, indent="  ")),
     ]))
     top_right = node("anchorTR", "0,0,0", "\n".join([
         # The two settings buttons open the same window: a dance room shows both to its owner, a chat room only the second, so they share a spot.

@@ -274,7 +274,7 @@ public static class UIEventSystem
                 foreach (var w in s_coverWidgets)
                 {
                     if (w is UILabel || !w.enabled || w.finalAlpha < 0.01f || w.mainTextureKey is null) continue;
-                    if (w.panel is { } panel && panel.depth < ownDepth) continue;
+                    if (w.panel is { } panel && (panel.depth < ownDepth || panel.touchThrough)) continue;
                     var at = world;
                     at.Z = w.transform.position.Z;
                     var local = w.transform.InverseTransformPoint(at);

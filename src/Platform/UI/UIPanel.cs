@@ -18,6 +18,12 @@ public sealed class UIPanel : Component, IAnimatedValues
     public Vector4 clipRange;
     public Vector2 clipSoftness;
 
+    /// <summary>
+    /// Its widgets are seen, not touched: drawn over another window, they leave that window's buttons
+    /// their taps (a passing full-screen effect); its own colliders still take theirs.
+    /// </summary>
+    public bool touchThrough;
+
     static UIPanel() => UIAssets.EnsureLoaders();
 
     public bool isClipping => clipping != UIClipping.None;

@@ -163,6 +163,40 @@ public sealed class SpeakerTests : IDisposable
         Assert.Equal(x - 5f, root.localPosition.X, 3);
     }
 
+    [Theory]
+    [InlineData("3/10", true)]
+    [InlineData("0/10", true)]
+    [InlineData("-1/-1", false)]
+    [InlineData("", false)]
+    public void The_progress_shows_only_for_a_line_with_a_progress_of_its_own(string progress, bool shown)
+    {
+        // Another sender's line with an effect came last, as when several lines arrive before the first box opens.
+        Speaker.effectId = 1338;
+        var line = Line(5, "hello");
+        line.Progress = progress;
+        Speaker.EnterQueue(line);
+        Frames(1);
+        var label = Node("anchorT/box/bg/root/progress");
+        Assert.Equal(shown, label.activeSelf);
+        if (shown) Assert.Equal(progress, label.GetComponent<Orvane.Platform.UI.UILabel>()!.text);
+    }
+
+    [Fact]
+    public void The_vip_badge_stands_after_the_senders_name_without_covering_it()
+    {
+        var info = new CChatInfo { UserInfo = new CChatUserInfo(0, 5, "Nina", 1, 2, 1, 0, enumOnlineState.enumOnlineState_InLobby) };
+        info.MessageInfo.ChatContent = "Happy dance night, everyone!";
+        Speaker.EnterQueue(new PublicSpeakerMessage { Info = info, Text = "Happy dance night, everyone!", Progress = "-1/-1" });
+        Frames(1);
+        var name = Node("anchorT/box/bg/root/name").GetComponent<Orvane.Platform.UI.UILabel>()!;
+        var vip = Node("anchorT/box/bg/root/vip");
+        Assert.True(vip.activeSelf);
+        var badge = vip.GetComponent<Orvane.Platform.UI.UIWidget>()!;
+        float nameEnd = name.transform.localPosition.X + CFontHelp.GetDrawPixelWidth(name);
+        float badgeLeft = vip.transform.localPosition.X + badge.localRect.X * MathF.Abs(vip.transform.localScale.X);
+        Assert.InRange(badgeLeft - nameEnd, uiSpeakBox.NameGap - 0.5f, uiSpeakBox.NameGap + 0.5f);
+    }
+
     [Fact]
     public void A_keyword_line_queues_the_current_effect_id_when_it_shows()
     {

@@ -126,6 +126,23 @@ public sealed class ClipAndHitTests
     }
 
     [Fact]
+    public void A_touch_through_window_in_front_leaves_the_buttons_under_it_their_taps_and_keeps_its_own()
+    {
+        using var ui = new UITestScene();
+        var button = ui.Sprite("button", new Vector3(200f, 0f, 0f), new Vector2(80f, 60f), collider: true);
+        var effect = ui.Node("effect", new Vector3(0f, 0f, -200f), Vector3.One);
+        var panel = effect.AddComponent<UIPanel>();
+        panel.depth = 60;
+        ui.Sprite("veil", Vector3.Zero, new Vector2(960f, 640f), parent: effect.transform);
+        var middle = ui.Sprite("middle", Vector3.Zero, new Vector2(100f, 100f), parent: effect.transform, collider: true);
+
+        Assert.Null(UIEventSystem.Raycast(UITestScene.ToScreen(200f, 0f)));
+        panel.touchThrough = true;
+        Assert.Equal(button.gameObject, UIEventSystem.Raycast(UITestScene.ToScreen(200f, 0f)));
+        Assert.Equal(middle.gameObject, UIEventSystem.Raycast(UITestScene.ToScreen(0f, 0f)));
+    }
+
+    [Fact]
     public void Hit_test_skips_inactive_objects_disabled_colliders_and_clipped_out_areas()
     {
         using var ui = new UITestScene();

@@ -17,6 +17,7 @@ public sealed class uiSpeakBox : Behaviour
     public const float ScrollWidth = 260f;
     public const float ScrollStep = 0.04f;
     public const string ComboEffect = "1262";
+    public const float NameGap = 5f;
 
     private Transform? m_box, m_bgRoot, m_contentRoot, m_effect;
     private UITexture? m_avatar;
@@ -122,7 +123,8 @@ public sealed class uiSpeakBox : Behaviour
         {
             m_vip.gameObject.SetActive(true);
             CVipManager.SetVipLevel(m_vip, user.VipLevel);
-            m_vip.transform.localPosition = m_vip.transform.localPosition with { X = m_name.transform.localPosition.X + CFontHelp.GetDrawPixelWidth(m_name) + 5f };
+            // The badge is drawn around its node: its left edge, not its centre, goes 5 after the name.
+            CMiscHelp.AdjustVipPosition(m_name, m_vip.gameObject, NameGap - 10f);
             start = m_vip.transform.localPosition.X + 5f;
         }
         else
@@ -140,10 +142,17 @@ public sealed class uiSpeakBox : Behaviour
     {
         OnPageInit();
         if (m_progress is null) return;
-        bool shown = CSpeaker.GetInstance().effectId != 0;
+        // The effect id is the last line received, which may be another sender's: a line without progress of its own shows none.
+        bool shown = CSpeaker.GetInstance().effectId != 0 && HasProgress(val);
         m_progress.gameObject.SetActive(shown);
         if (shown) m_progress.text = val;
     }
+
+    /// <summary>Whether a progress text names a progress: the server sends -1 for each number of a line without one.</summary>
+    public static bool HasProgress(string? progress) =>
+        progress?.Split('/') is [var done, var of]
+        && int.TryParse(done, NumberStyles.Integer, CultureInfo.InvariantCulture, out int d) && d >= 0
+        && int.TryParse(of, NumberStyles.Integer, CultureInfo.InvariantCulture, out int o) && o >= 0;
 
     /// <summary>Updates the box for a following line; true when it continues the shown one.</summary>
     public bool CompareWith(long userID, string text, string count, string progress)

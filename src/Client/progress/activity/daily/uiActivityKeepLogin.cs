@@ -22,7 +22,12 @@ public sealed class uiActivityKeepLogin : Behaviour
 
     protected override void Start() => CActivityManager.GetInstance().RequestIndependentActivityDetail();
 
-    protected override void OnEnable() => CMiscHelp.SetActive(m_list, true);
+    // A panel made active by its copy is enabled before its page binding: the binding comes first here, or the list stays hidden.
+    protected override void OnEnable()
+    {
+        OnPageInit();
+        CMiscHelp.SetActive(m_list, true);
+    }
 
     protected override void OnDisable() => CMiscHelp.SetActive(m_list, false);
 
