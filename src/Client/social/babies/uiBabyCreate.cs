@@ -56,18 +56,9 @@ public sealed class uiBabyCreate : Behaviour
 
     public void OnPageInit()
     {
+        PoseCamera();
         if (m_isPageInit) return;
         m_isPageInit = true;
-        if (SceneCamera() is { } camera)
-        {
-            m_cameraPos = camera.transform.localPosition;
-            m_cameraRotate = camera.transform.localRotation;
-            m_fov = camera.fieldOfView;
-            m_cameraSaved = true;
-            camera.transform.localPosition = CameraPosition;
-            camera.transform.localEulerAngles = CameraEuler;
-            camera.fieldOfView = CameraFov;
-        }
         m_nameLabel = CMiscHelp.GetChildComponent<UILabel>(transform, "uiRootMin/input_name/Label");
         m_input = CMiscHelp.GetChildComponent<UIInput>(transform, "uiRootMin/input_name");
         m_maleRoot = transform.Find("AvatarCenter/MaleRoot");
@@ -85,20 +76,50 @@ public sealed class uiBabyCreate : Behaviour
             CMiscHelp.SetActive((boy ? m_femaleRoot : m_maleRoot)?.gameObject, false);
             if (shown is not null) shown.localPosition = new Vector3(middle, shown.localPosition.Y, shown.localPosition.Z);
             m_sex = boy ? 0 : 1;
-            CBabyManager.CreateBornBaby(boy);
         }
-        else
-        {
-            m_validSex = enumSexValid.enumSexValid_All;
-            CBabyManager.CreateBornBaby(false);
-            CBabyManager.CreateBornBaby(true);
-        }
+        else m_validSex = enumSexValid.enumSexValid_All;
+        CreatePreviews();
         MaxNameNum = CMiscConfig.GetInstance().GetValue("changeBabyNameMax", "6,0");
+    }
+
+    /// <summary>The previews of the sexes on offer, the girl first; a hide destroyed them, so each showing makes them again.</summary>
+    private void CreatePreviews()
+    {
+        if (m_validSex != enumSexValid.enumSexValid_Boy) CBabyManager.CreateBornBaby(false);
+        if (m_validSex != enumSexValid.enumSexValid_Girl) CBabyManager.CreateBornBaby(true);
+    }
+
+    /// <summary>Saves the scene camera's pose and puts it in the creation pose, once while the page shows.</summary>
+    private void PoseCamera()
+    {
+        if (m_cameraSaved || SceneCamera() is not { } camera) return;
+        m_cameraPos = camera.transform.localPosition;
+        m_cameraRotate = camera.transform.localRotation;
+        m_fov = camera.fieldOfView;
+        m_cameraSaved = true;
+        camera.transform.localPosition = CameraPosition;
+        camera.transform.localEulerAngles = CameraEuler;
+        camera.fieldOfView = CameraFov;
+    }
+
+    /// <summary>
+    /// Puts the saved pose back. A hidden page may be kept for its next showing, and every page
+    /// shown after it would otherwise see its models through the creation pose.
+    /// </summary>
+    private void RestoreCamera()
+    {
+        if (!m_cameraSaved) return;
+        m_cameraSaved = false;
+        if (SceneCamera() is not { } camera) return;
+        camera.transform.localPosition = m_cameraPos;
+        camera.transform.localRotation = m_cameraRotate;
+        camera.fieldOfView = m_fov;
     }
 
     public void OnPageShow()
     {
         OnPageInit();
+        CreatePreviews();
         CMiscHelp.SetInputLimit(m_input, MaxNameNum);
         CChatManager.GetInstance().SetOpenChatBtnVisible(false);
     }
@@ -107,15 +128,10 @@ public sealed class uiBabyCreate : Behaviour
     {
         CChatManager.GetInstance().SetOpenChatBtnVisible(true);
         CBabyManager.DoDestroyLocalCreateBaby();
+        RestoreCamera();
     }
 
-    protected override void OnDestroy()
-    {
-        if (!m_cameraSaved || SceneCamera() is not { } camera) return;
-        camera.transform.localPosition = m_cameraPos;
-        camera.transform.localRotation = m_cameraRotate;
-        camera.fieldOfView = m_fov;
-    }
+    protected override void OnDestroy() => RestoreCamera();
 
     protected override void Update()
     {
