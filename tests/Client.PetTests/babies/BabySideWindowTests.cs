@@ -205,8 +205,16 @@ public sealed class BabySideWindowTests : IDisposable
         Assert.Equal((new Vector3(0f, 1.035f, 6.11f), 40f), (camera.transform.localPosition, camera.fieldOfView));
         Assert.NotNull(scene.GetSceneBaseObj(CBabyManager.BornBoyId));
         Assert.NotNull(scene.GetSceneBaseObj(CBabyManager.BornGirlId));
+        // A second creation window shown while the first is still posed: the first's going leaves the pose to the second,
+        // whose hide puts back the camera's own pose, not the creation pose it found.
+        var second = new GameObject("secondCreation").AddComponent<uiBabyCreate>();
+        second.OnPageShow();
         CWndController.GetInstance().DestroyDelayWnd(enumPersonPage.PersonPage_BabyCreate);
+        Assert.True(m_rig.StepUntil(() => Page<uiBabyCreate>(enumPersonPage.PersonPage_BabyCreate) is null));
+        Assert.Equal((new Vector3(0f, 1.035f, 6.11f), 40f), (camera.transform.localPosition, camera.fieldOfView));
+        second.OnPageHide();
         Assert.Equal(before, (camera.transform.localPosition, camera.fieldOfView));
+        EngineObject.Destroy(second.gameObject);
     }
 
     [Fact]

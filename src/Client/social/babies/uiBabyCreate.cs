@@ -38,10 +38,12 @@ public sealed class uiBabyCreate : Behaviour
     private bool m_bChecked;
     private float m_checkedAt;
     private int m_lastBabyCount;
-    private Vector3 m_cameraPos;
-    private Quaternion m_cameraRotate;
-    private float m_fov;
-    private bool m_cameraSaved;
+    // The pose the camera had before any creation window posed it, kept while one of them is posed: a window
+    // made again while the last one still goes must not take the creation pose for the camera's own.
+    private static readonly HashSet<uiBabyCreate> s_posing = new();
+    private static Vector3 s_cameraPos;
+    private static Quaternion s_cameraRotate;
+    private static float s_fov;
     private string MaxNameNum = " ";
     private UILabel? m_nameLabel;
     private UIInput? m_input;
@@ -89,31 +91,32 @@ public sealed class uiBabyCreate : Behaviour
         if (m_validSex != enumSexValid.enumSexValid_Girl) CBabyManager.CreateBornBaby(true);
     }
 
-    /// <summary>Saves the scene camera's pose and puts it in the creation pose, once while the page shows.</summary>
+    /// <summary>Saves the scene camera's pose, unless another creation window holds it saved, and puts it in the creation pose.</summary>
     private void PoseCamera()
     {
-        if (m_cameraSaved || SceneCamera() is not { } camera) return;
-        m_cameraPos = camera.transform.localPosition;
-        m_cameraRotate = camera.transform.localRotation;
-        m_fov = camera.fieldOfView;
-        m_cameraSaved = true;
+        if (s_posing.Contains(this) || SceneCamera() is not { } camera) return;
+        if (s_posing.Count == 0)
+        {
+            s_cameraPos = camera.transform.localPosition;
+            s_cameraRotate = camera.transform.localRotation;
+            s_fov = camera.fieldOfView;
+        }
+        s_posing.Add(this);
         camera.transform.localPosition = CameraPosition;
         camera.transform.localEulerAngles = CameraEuler;
         camera.fieldOfView = CameraFov;
     }
 
     /// <summary>
-    /// Puts the saved pose back. A hidden page may be kept for its next showing, and every page
-    /// shown after it would otherwise see its models through the creation pose.
+    /// Puts the saved pose back once no creation window is posed. A hidden page may be kept for its
+    /// next showing, and every page shown after it would otherwise see its models through the creation pose.
     /// </summary>
     private void RestoreCamera()
     {
-        if (!m_cameraSaved) return;
-        m_cameraSaved = false;
-        if (SceneCamera() is not { } camera) return;
-        camera.transform.localPosition = m_cameraPos;
-        camera.transform.localRotation = m_cameraRotate;
-        camera.fieldOfView = m_fov;
+        if (!s_posing.Remove(this) || s_posing.Count > 0 || SceneCamera() is not { } camera) return;
+        camera.transform.localPosition = s_cameraPos;
+        camera.transform.localRotation = s_cameraRotate;
+        camera.fieldOfView = s_fov;
     }
 
     public void OnPageShow()
