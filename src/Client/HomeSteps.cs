@@ -225,14 +225,18 @@ public sealed class HomeSteps : Behaviour
         if (WebFetch.inFlightCount > 0) return "a web fetch";
         if (KxCore.Framework.Thread.CThreadManager.GetInstance().IsWorking()) return "a background task";
         if (CRoot.GetInstance().GetNetService() is { } net && net.IsAwaitingReply(now)) return "a server reply";
-        if (CRoot.GetInstance().GetSceneService() is { } scene)
-        {
-            // The room's panel takes no touches while the player's enter-room animation plays.
-            if (scene.GetMainRole() is { IsPlayingEnterRoomAnim: true }) return "the enter-room animation";
-            foreach (var obj in scene.GetEnumerator())
-                // An object without a model path (a placeholder) has nothing to load.
-                if (obj.GetModelPath().Length > 0 && !obj.IsReady()) return "the model of " + obj.GetName();
-        }
+        // The room's panel takes no touches while the player's enter-room animation plays.
+        if (CRoot.GetInstance().GetSceneService()?.GetMainRole() is { IsPlayingEnterRoomAnim: true }) return "the enter-room animation";
+        return ModelLoading() is { } loading ? "the model of " + loading : null;
+    }
+
+    /// <summary>The name of a scene object whose model still loads, or none.</summary>
+    public static string? ModelLoading()
+    {
+        if (CRoot.GetInstance().GetSceneService() is not { } scene) return null;
+        foreach (var obj in scene.GetEnumerator())
+            // An object without a model path (a placeholder) has nothing to load.
+            if (obj.GetModelPath().Length > 0 && !obj.IsReady()) return obj.GetName();
         return null;
     }
 

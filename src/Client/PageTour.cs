@@ -230,7 +230,8 @@ public sealed class PageTour : Behaviour
                 }
                 break;
             case Phase.Settle:
-                if (m_frames < MinPageFrames || ((!Quiet || Moving(m_page)) && !Overdue)) return;
+                // A page's display models (the baby creation's previews) load over a few frames of real time.
+                if (m_frames < MinPageFrames || ((!Quiet || Moving(m_page) || HomeSteps.ModelLoading() is not null) && !Overdue)) return;
                 Check();
                 string file = Path.Combine(s_dir, $"page-{(int)m_page}.png");
                 ScreenCapture.CaptureScreenshot(file);

@@ -319,13 +319,14 @@ def song_list():
         node("right", "190,-40,-1", rank + "\n" + node("listme", "0,-80,0", label("Label_name", "0,0,0", 16, 24, colour="#40E0A0FF", effect="", indent=""), active=False)),
         node("rootDifficulty", "-120,-120,-1", diffs),
         node("rootButton", "0,-268,-1", button("btnOK", "-70,60,0", 120, 44, "Room_Confirm", "#E0488BFF", 23) + "\n" + button("btnCancel", "70,60,0", 120, 44, "Room_Cancel", "#808090FF", 23)),
-    ]))), active=False, extra="\n  <uiSongDetail />")
+    ]))), active=False, extra='\n  <UIPanel depth="14" />\n  <uiSongDetail />')
+    # Panels draw by their own depth: the song rows' panel lies over the window's (12) and under the details' own.
     body = node("Wnd_WaitingRoomSetSong", "0,0,0", "\n".join([
         sprite("mask", "0,0,1", "960,640,1", "#000000A0", 0, extra=collider(960, 640, indent="  "), indent=""),
         node("chooseSongs", "0,0,0", node("listPanel", "0,0,0", "\n".join([
             sprite("bg", "60,0,0", "760,520,1", "#1E1B3CF0", 1, sliced=True, indent=""),
             node("panelItem", "0,0,0", node("root", "0,0,0", groups)),
-            node("songList", "60,250,0", extra='\n  <UIPanel depth="6" clipping="HardClip" clipRange="0,-250,760,500" />\n  <KxListView m_childPath="ui/prefab/room/SongRow" />'),
+            node("songList", "60,250,0", extra='\n  <UIPanel depth="13" clipping="HardClip" clipRange="0,-250,760,500" />\n  <KxListView m_childPath="ui/prefab/room/SongRow" />'),
         ]))),
         button("btnClose", "440,270,-1", 40, 40, "", "#808090FF", 4),
         details,

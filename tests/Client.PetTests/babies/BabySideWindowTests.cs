@@ -190,6 +190,34 @@ public sealed class BabySideWindowTests : IDisposable
     }
 
     [Fact]
+    public void Hiding_the_creation_gives_the_camera_its_pose_back_and_showing_it_again_poses_it_with_both_previews()
+    {
+        var camera = Camera();
+        var before = (camera.transform.localPosition, camera.fieldOfView);
+        var create = m_rig.Open<uiBabyCreate>(enumPersonPage.PersonPage_BabyCreate);
+        var scene = CRoot.GetInstance().GetSceneService()!;
+        // A hide that keeps the window (or a second window made before the first is gone) must not leave the creation pose behind.
+        create.OnPageHide();
+        Assert.Equal(before, (camera.transform.localPosition, camera.fieldOfView));
+        Assert.Null(scene.GetSceneBaseObj(CBabyManager.BornBoyId));
+
+        create.OnPageShow();
+        Assert.Equal((new Vector3(0f, 1.035f, 6.11f), 40f), (camera.transform.localPosition, camera.fieldOfView));
+        Assert.NotNull(scene.GetSceneBaseObj(CBabyManager.BornBoyId));
+        Assert.NotNull(scene.GetSceneBaseObj(CBabyManager.BornGirlId));
+        // A second creation window shown while the first is still posed: the first's going leaves the pose to the second,
+        // whose hide puts back the camera's own pose, not the creation pose it found.
+        var second = new GameObject("secondCreation").AddComponent<uiBabyCreate>();
+        second.OnPageShow();
+        CWndController.GetInstance().DestroyDelayWnd(enumPersonPage.PersonPage_BabyCreate);
+        Assert.True(m_rig.StepUntil(() => Page<uiBabyCreate>(enumPersonPage.PersonPage_BabyCreate) is null));
+        Assert.Equal((new Vector3(0f, 1.035f, 6.11f), 40f), (camera.transform.localPosition, camera.fieldOfView));
+        second.OnPageHide();
+        Assert.Equal(before, (camera.transform.localPosition, camera.fieldOfView));
+        EngineObject.Destroy(second.gameObject);
+    }
+
+    [Fact]
     public void The_creation_shows_each_baby_half_as_large_again_as_its_body_is_made()
     {
         m_rig.Open<uiBabyCreate>(enumPersonPage.PersonPage_BabyCreate);

@@ -93,6 +93,10 @@ public sealed class PageTourWindowTests
         }
         // Pages are shot with the server's answers: the collection's subject cards.
         Assert.True(PngImage.Load(Path.Combine(dir, "page-236.png")).CountNear(330, 320, 130, (0x26, 0x2B, 0x58)) > 2000, "page 236 shot before its subjects");
+        // The baby creation's two previews, whose models load after the page's answers.
+        var creation = PngImage.Load(Path.Combine(dir, "page-202.png"));
+        Assert.True(creation.CountMatching(370, 250, 60, 130, p => p.r + p.g + p.b > 150) > 500
+            && creation.CountMatching(535, 245, 60, 135, p => p.r + p.g + p.b > 150) > 500, "page 202 shot before its previews");
         // The dance value window's first award tier with its item cells.
         Assert.True(PngImage.Load(Path.Combine(dir, "page-252.png")).DistinctColoursIn(240, 280, 320, 100) > 20, "page 252 shows no awards");
 

@@ -38,10 +38,12 @@ public sealed class uiBabyCreate : Behaviour
     private bool m_bChecked;
     private float m_checkedAt;
     private int m_lastBabyCount;
-    private Vector3 m_cameraPos;
-    private Quaternion m_cameraRotate;
-    private float m_fov;
-    private bool m_cameraSaved;
+    // The pose the camera had before any creation window posed it, kept while one of them is posed: a window
+    // made again while the last one still goes must not take the creation pose for the camera's own.
+    private static readonly HashSet<uiBabyCreate> s_posing = new();
+    private static Vector3 s_cameraPos;
+    private static Quaternion s_cameraRotate;
+    private static float s_fov;
     private string MaxNameNum = " ";
     private UILabel? m_nameLabel;
     private UIInput? m_input;
@@ -56,18 +58,9 @@ public sealed class uiBabyCreate : Behaviour
 
     public void OnPageInit()
     {
+        PoseCamera();
         if (m_isPageInit) return;
         m_isPageInit = true;
-        if (SceneCamera() is { } camera)
-        {
-            m_cameraPos = camera.transform.localPosition;
-            m_cameraRotate = camera.transform.localRotation;
-            m_fov = camera.fieldOfView;
-            m_cameraSaved = true;
-            camera.transform.localPosition = CameraPosition;
-            camera.transform.localEulerAngles = CameraEuler;
-            camera.fieldOfView = CameraFov;
-        }
         m_nameLabel = CMiscHelp.GetChildComponent<UILabel>(transform, "uiRootMin/input_name/Label");
         m_input = CMiscHelp.GetChildComponent<UIInput>(transform, "uiRootMin/input_name");
         m_maleRoot = transform.Find("AvatarCenter/MaleRoot");
@@ -85,20 +78,51 @@ public sealed class uiBabyCreate : Behaviour
             CMiscHelp.SetActive((boy ? m_femaleRoot : m_maleRoot)?.gameObject, false);
             if (shown is not null) shown.localPosition = new Vector3(middle, shown.localPosition.Y, shown.localPosition.Z);
             m_sex = boy ? 0 : 1;
-            CBabyManager.CreateBornBaby(boy);
         }
-        else
-        {
-            m_validSex = enumSexValid.enumSexValid_All;
-            CBabyManager.CreateBornBaby(false);
-            CBabyManager.CreateBornBaby(true);
-        }
+        else m_validSex = enumSexValid.enumSexValid_All;
+        CreatePreviews();
         MaxNameNum = CMiscConfig.GetInstance().GetValue("changeBabyNameMax", "6,0");
+    }
+
+    /// <summary>The previews of the sexes on offer, the girl first; a hide destroyed them, so each showing makes them again.</summary>
+    private void CreatePreviews()
+    {
+        if (m_validSex != enumSexValid.enumSexValid_Boy) CBabyManager.CreateBornBaby(false);
+        if (m_validSex != enumSexValid.enumSexValid_Girl) CBabyManager.CreateBornBaby(true);
+    }
+
+    /// <summary>Saves the scene camera's pose, unless another creation window holds it saved, and puts it in the creation pose.</summary>
+    private void PoseCamera()
+    {
+        if (s_posing.Contains(this) || SceneCamera() is not { } camera) return;
+        if (s_posing.Count == 0)
+        {
+            s_cameraPos = camera.transform.localPosition;
+            s_cameraRotate = camera.transform.localRotation;
+            s_fov = camera.fieldOfView;
+        }
+        s_posing.Add(this);
+        camera.transform.localPosition = CameraPosition;
+        camera.transform.localEulerAngles = CameraEuler;
+        camera.fieldOfView = CameraFov;
+    }
+
+    /// <summary>
+    /// Puts the saved pose back once no creation window is posed. A hidden page may be kept for its
+    /// next showing, and every page shown after it would otherwise see its models through the creation pose.
+    /// </summary>
+    private void RestoreCamera()
+    {
+        if (!s_posing.Remove(this) || s_posing.Count > 0 || SceneCamera() is not { } camera) return;
+        camera.transform.localPosition = s_cameraPos;
+        camera.transform.localRotation = s_cameraRotate;
+        camera.fieldOfView = s_fov;
     }
 
     public void OnPageShow()
     {
         OnPageInit();
+        CreatePreviews();
         CMiscHelp.SetInputLimit(m_input, MaxNameNum);
         CChatManager.GetInstance().SetOpenChatBtnVisible(false);
     }
@@ -107,15 +131,10 @@ public sealed class uiBabyCreate : Behaviour
     {
         CChatManager.GetInstance().SetOpenChatBtnVisible(true);
         CBabyManager.DoDestroyLocalCreateBaby();
+        RestoreCamera();
     }
 
-    protected override void OnDestroy()
-    {
-        if (!m_cameraSaved || SceneCamera() is not { } camera) return;
-        camera.transform.localPosition = m_cameraPos;
-        camera.transform.localRotation = m_cameraRotate;
-        camera.fieldOfView = m_fov;
-    }
+    protected override void OnDestroy() => RestoreCamera();
 
     protected override void Update()
     {

@@ -226,7 +226,8 @@ public sealed partial class ScenePersonalWndGameStart
             }
             var role = entry.Role;
             if (role is null) continue;
-            if (entry.ExistAvatar && role.IsReady() && (!role.IsValid() || role.IsNeedSubmit()))
+            // A player whose worn items never come stands in the new-role defaults; the list's arrival loads the body again.
+            if (role.IsReady() && (!role.IsValid() || role.IsNeedSubmit()))
             {
                 role.SubmitToScene();
                 role.PreloadTopChangeItemAnim();

@@ -1,0 +1,32 @@
+using Orvane.TestKit;
+
+namespace Orvane.Client.Tests.Social;
+
+/// <summary>
+/// The pet activation effect (page 101) over the home against the runnable server's sample world:
+/// a burst of small particles about the middle of the screen, the home still seen around it.
+/// </summary>
+public sealed class PetActivationWindowTests
+{
+    private static bool Burst((byte r, byte g, byte b, byte a) p) => p.r > 200 && p.g > 170 && p.b < 150;
+
+    [SkippableFact]
+    public void The_activation_bursts_about_the_middle_and_leaves_the_home_seen()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var client = new ServedClient();
+        string home = client.File("home.png"), effect = client.File("effect.png");
+        var (exit, output) = client.RunWorld(
+            $"--frames 20000 --home-steps \"settle;close;home;settle;close;home;settle;wait;shot:{home};page:101;wait;shot:{effect};quit\"", timedPushes: false);
+        Assert.True(exit == 0 && output.Contains("home step: quit"), ClientProcess.Brief(output));
+        TestArtefacts.Keep(effect, "pet-activation.png");
+        var before = PngImage.Load(home);
+        var during = PngImage.Load(effect);
+        int all = during.Width * during.Height;
+        int burst = during.CountMatching(0, 0, during.Width, during.Height, Burst) - before.CountMatching(0, 0, before.Width, before.Height, Burst);
+        Assert.True(burst > 300, $"the burst adds only {burst} pixels of its colour");
+        Assert.True(burst < all / 10, $"the burst covers {burst} of {all} pixels");
+        // The home's menu stays as it was under the effect.
+        Assert.True(before.CountDiffering(during, 250, 570, 670, 60) < 2000, "the home's menu is covered");
+    }
+}
