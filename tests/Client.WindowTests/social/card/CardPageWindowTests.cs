@@ -12,7 +12,7 @@ public sealed class CardPageWindowTests
 {
     private const string FirstStand = "130,-140", ReturnButton = "-430,290";
     // The home's chat line opens the chat window, where the own line's head photo opens the own card.
-    private const string ChatLine = "-432,-235", OwnHead = "425,230";
+    private const string ChatLine = "-400,-255", OwnHead = "425,230";
 
     [SkippableFact]
     public void A_top_players_stand_and_the_own_chat_line_open_the_filled_cards_beside_the_display_model()
