@@ -14,9 +14,10 @@ internal static class PictureHeader
 {
     /// <summary>
     /// Real progressive files have about ten scans; each scan makes the decoder pass over every
-    /// block of the picture again, so a file of many thousand small scans never finishes.
+    /// block of the picture again, and its time grows with the square of the scans: a 16 x 16
+    /// picture of 240 scans took nine seconds, one of 60 under one.
     /// </summary>
-    public const int MaxJpegScans = 300;
+    public const int MaxJpegScans = 64;
 
     private static ReadOnlySpan<byte> PngSignature => new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
 
