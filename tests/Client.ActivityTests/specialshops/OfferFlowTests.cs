@@ -263,28 +263,21 @@ public sealed class OfferFlowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, "authenticate_tip7")]
-    [InlineData(1, "authenticate_tip1")]
-    public void The_window_logic_sends_a_minor_or_unverified_account_to_the_settings_under_the_recharge_rule(int flag, string tip)
+    [InlineData(false, 0, "authenticate_tip7")]
+    [InlineData(false, 1, "authenticate_tip1")]
+    [InlineData(true, 0, "authenticate_tip7")]
+    [InlineData(true, 1, "authenticate_tip1")]
+    public void Either_editions_window_sends_a_minor_or_unverified_account_to_the_settings_under_the_recharge_rule(bool mainland, int flag, string tip)
     {
-        var window = OpenPackage();
-        CLocalizationManager.currentLanguage = "CN_SIMPLIFIED";
+        Action recharge;
+        if (mainland) recharge = OpenMainlandPackage().Recharge;
+        else
+        {
+            recharge = OpenPackage().Recharge;
+            CLocalizationManager.currentLanguage = "CN_SIMPLIFIED";
+        }
         CFCMConfig.SetAdultFlag(flag);
-        window.Recharge();
-        var box = m_rig.Boxes[^1];
-        Assert.Equal(T(tip), box._text);
-        Answer(box, true);
-        Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_SystemSet));
-    }
-
-    [Theory]
-    [InlineData(0, "authenticate_tip7")]
-    [InlineData(1, "authenticate_tip1")]
-    public void In_the_mainland_edition_an_unverified_or_minor_account_is_sent_to_the_settings(int flag, string tip)
-    {
-        var window = OpenMainlandPackage();
-        CFCMConfig.SetAdultFlag(flag);
-        window.Recharge();
+        recharge();
         var box = m_rig.Boxes[^1];
         Assert.Equal(T(tip), box._text);
         Answer(box, true);

@@ -194,7 +194,8 @@ public sealed class WishFountainWnd : IMonoBase
         if (button is { } b && b.transform.childCount > 3) b.transform.GetChild(3).gameObject.SetActive(on);
     }
 
-    private static CDataArray Kind(int currency, LotteryType kind)
+    /// <summary>The currency and draw kind a confirmed draw asks for, as the draw-award request takes them.</summary>
+    internal static CDataArray Kind(int currency, LotteryType kind)
     {
         var data = new CDataArray();
         data.Push(currency);
@@ -202,7 +203,8 @@ public sealed class WishFountainWnd : IMonoBase
         return data;
     }
 
-    private static void Ask(string text, CDataArray kind) =>
+    /// <summary>Asks the player to confirm a draw; a yes sends it with its kind.</summary>
+    internal static void Ask(string text, CDataArray kind) =>
         CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, Mgr.OnGetDrawAward, kind);
 
     public void OnGoldDrawOnceCallBack()

@@ -183,28 +183,17 @@ public sealed class WishRewardPanel
         m_shareBtn.SetActive(CPluginCallAdapter.DoPluginGetFunc("OrvaneCanShareFacebook", "0") == "1");
     }
 
-    private static CDataArray Kind(int currency, LotteryType kind)
-    {
-        var data = new CDataArray();
-        data.Push(currency);
-        data.Push((int)kind);
-        return data;
-    }
-
-    private static void Ask(string text, CDataArray kind) =>
-        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, CWishFountainMgr.GetInstance().OnGetDrawAward, kind);
-
     public void OnOnceAgain()
     {
         switch (m_RewardType)
         {
             case LotteryType.LOTTERY_TYPE_GCASH:
-                Ask(Texts.GetText("WishFountain_one_gold_buy"), Kind(CWishFountainMgr.CurrencyGold, LotteryType.LOTTERY_TYPE_GCASH));
+                WishFountainWnd.Ask(Texts.GetText("WishFountain_one_gold_buy"), WishFountainWnd.Kind(CWishFountainMgr.CurrencyGold, LotteryType.LOTTERY_TYPE_GCASH));
                 break;
             case LotteryType.LOTTERY_TYPE_DCASH:
-                var kind = Kind(CWishFountainMgr.CurrencyScoreCache, LotteryType.LOTTERY_TYPE_DCASH);
+                var kind = WishFountainWnd.Kind(CWishFountainMgr.CurrencyScoreCache, LotteryType.LOTTERY_TYPE_DCASH);
                 if (m_diamondPanel()?.IsFree() == true) CWishFountainMgr.GetInstance().OnGetDrawAward(true, kind);
-                else Ask(Texts.GetText("WishFountain_one_diamond_buy"), kind);
+                else WishFountainWnd.Ask(Texts.GetText("WishFountain_one_diamond_buy"), kind);
                 break;
         }
     }
@@ -213,9 +202,9 @@ public sealed class WishRewardPanel
     {
         CShopManager.GetInstance().Refresh();
         if (m_RewardType == LotteryType.LOTTERY_TYPE_TEN_DCASH)
-            Ask(CTextHelp.Format(Texts.GetText("WishFountain_ten_diamond_buy"), WishFountainWnd.TenDiamondPrice()), Kind(CWishFountainMgr.CurrencyScoreCache, LotteryType.LOTTERY_TYPE_TEN_DCASH));
+            WishFountainWnd.Ask(CTextHelp.Format(Texts.GetText("WishFountain_ten_diamond_buy"), WishFountainWnd.TenDiamondPrice()), WishFountainWnd.Kind(CWishFountainMgr.CurrencyScoreCache, LotteryType.LOTTERY_TYPE_TEN_DCASH));
         else if (m_RewardType == LotteryType.LOTTERY_TYPE_TEN_GCASH)
-            Ask(Texts.GetText("WishFountain_ten_gold_buy"), Kind(CWishFountainMgr.CurrencyGold, LotteryType.LOTTERY_TYPE_TEN_GCASH));
+            WishFountainWnd.Ask(Texts.GetText("WishFountain_ten_gold_buy"), WishFountainWnd.Kind(CWishFountainMgr.CurrencyGold, LotteryType.LOTTERY_TYPE_TEN_GCASH));
     }
 
     /// <summary>Hides both box roots.</summary>
