@@ -195,6 +195,36 @@ public sealed class GiftEffectTests : IDisposable
     }
 
     [Fact]
+    public void A_gift_effect_waits_while_the_beginner_guide_masks_the_home_and_steps_aside_when_the_guide_comes_over_it()
+    {
+        m_rig.LoginToLobby();
+        EnterHome();
+        Assert.True(m_rig.StepUntil(() => CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_Main));
+        var overlay = Orvane.Client.Tests.Progress.GuideOverlay.Make();
+        try
+        {
+            CUserGuideHelp.FreshClientData(4);
+            Assert.True(CUserGuideHelp.IsGuiding());
+            Gifts.GiftResultAdd(0, 9001, "Mia", 30001, 99);
+            m_rig.Engine.Step(5);
+            Assert.Null(Effect());
+            Assert.Equal(1, Gifts.QueuedCount);
+
+            CUserGuideHelp.FreshServerData(-1);
+            Assert.True(m_rig.StepUntil(() => Effect() is not null));
+            var effect = Effect()!.GetComponent<uiGiftCheck>()!;
+            Assert.False(effect.IsYielded);
+            CUserGuideHelp.FreshClientData(4);
+            Assert.True(m_rig.StepUntil(() => effect.IsYielded));
+        }
+        finally
+        {
+            CUserGuideHelp.FreshServerData(-1);
+            EngineObject.Destroy(overlay.gameObject);
+        }
+    }
+
+    [Fact]
     public void At_home_a_gift_effect_waits_while_a_page_the_player_opened_is_shown()
     {
         m_rig.LoginToLobby();

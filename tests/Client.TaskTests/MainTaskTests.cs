@@ -1,3 +1,4 @@
+using System.Numerics;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
@@ -86,6 +87,31 @@ public sealed class MainTaskTests : IDisposable
         Assert.Equal(1, TaskRig.Model.GetActiveMainIndex());
         Click(window, uiMainTask.Right + "/btn_GetAward");
         Assert.Equal(new List<object> { 106, 0, 0, "" }, m_rig.Sent(1020));
+    }
+
+    [Fact]
+    public void The_choice_moved_down_for_the_beginner_guide_still_fits_the_screen_with_its_whole_ok_button()
+    {
+        var window = OpenMain(SampleTasks[0]);
+        CUserGuideHelp.FreshClientData(5);
+        try
+        {
+            Click(window, uiMainTask.Right + "/btn_GetAward");
+            m_rig.Step(3);
+        }
+        finally
+        {
+            CUserGuideHelp.FreshServerData(-1);
+        }
+        var choice = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_TaskRewardChoose)!;
+        Assert.Equal(new Vector3(20f, -55f, 0f), Find(choice, "uiRootMin").transform.localPosition);
+        var toWindow = choice.transform.worldToLocalMatrix;
+        foreach (var part in new[] { "uiRootMin/uiRoot", "uiRootMin/uiRoot/BtnOk", "uiRootMin/lightRoot" })
+        {
+            var b = UIWidget.BoundsOf(Find(choice, part).gameObject, toWindow)!.Value;
+            Assert.True(b.Y >= -Screen.DesignHeight / 2f && b.W <= Screen.DesignHeight / 2f, $"{part} spans {b.Y} to {b.W} of the 640 high screen");
+            Assert.True(b.X >= -Screen.DesignWidth / 2f && b.Z <= Screen.DesignWidth / 2f, $"{part} spans {b.X} to {b.Z} of the 960 wide screen");
+        }
     }
 
     [Fact]

@@ -72,6 +72,21 @@ public static class Input
     public static bool GetKeyDown(KeyCode key) => s_shownKeys.Contains(key) && !s_shownKeysLast.Contains(key);
     // A key held back while down never goes up for the game, as a button.
     public static bool GetKeyUp(KeyCode key) => !s_now.Keys.Contains(key) && s_shownKeysLast.Contains(key);
+    /// <summary>
+    /// How many times the key went down this frame, the device's repeats of a held key included: for
+    /// editing keys such as Backspace, where every tap counts even when several fall between two
+    /// frames or in frames one after the other. None while input is captured or the key is held back.
+    /// </summary>
+    public static int GetKeyPressCount(KeyCode key)
+    {
+        if (pointerCaptured || s_heldBackKeys.Contains(key)) return 0;
+        int count = 0;
+        foreach (var e in s_now.Events)
+            if (e.key == key && e.kind is InputEventKind.KeyDown or InputEventKind.KeyRepeat) count++;
+        // A state without events (a test's or a script's) still has its press.
+        return count == 0 && GetKeyDown(key) ? 1 : count;
+    }
+
     public static bool anyKeyDown => s_shownKeys.Any(k => !s_shownKeysLast.Contains(k)) || Enumerable.Range(0, 3).Any(GetMouseButtonDown);
 
     /// <summary>Text typed during this frame; none while input is captured.</summary>

@@ -27,6 +27,9 @@ public sealed class InputRecorder
 
     public bool IsKeyDown(KeyCode key) => m_keys.Contains(key);
 
+    /// <summary>The device repeated the key while it is down; recorded, the key's state stays.</summary>
+    public void AddKeyRepeat(KeyCode key, double time) => m_events.Add(new InputEvent(InputEventKind.KeyRepeat, key, -1, time));
+
     /// <summary>The mouse button (0 left, 1 right, 2 middle) as the device reports it; a change is recorded.</summary>
     public void SetButton(int button, bool down, double time)
     {

@@ -34,13 +34,24 @@ internal static class WindowInput
     /// already up again), key and button states, pointer, wheel and typed text. Raylib forgets its queues of
     /// pressed keys and typed characters at every poll, so this runs after each one.
     /// </summary>
-    public static void Poll()
+    public static void Poll() => Poll(afterEvents: true);
+
+    /// <summary>
+    /// <paramref name="afterEvents"/>: an event poll ran just before. Raylib's key repeat flags stay
+    /// set until the next event poll, so only such a poll reads them, once; a repeat also stands for
+    /// a quick tap whose release the window library merged into the next press.
+    /// </summary>
+    private static void Poll(bool afterEvents)
     {
         double now = Time.RealtimeSeconds;
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
             if (s_byRaylibKey.TryGetValue(k, out var pressed)) SetKey(pressed, true, now);
         foreach (var (code, key) in s_keys)
-            SetKey(code, Raylib.IsKeyDown(key), now);
+        {
+            bool down = Raylib.IsKeyDown(key);
+            SetKey(code, down, now);
+            if (afterEvents && down && Raylib.IsKeyPressedRepeat(key)) s_recorder.AddKeyRepeat(code, now);
+        }
         // Each press and release the poll delivered, in order, so that one released again before this poll still counts.
         if (GlfwButtons.EnsureHooked())
         {
@@ -65,7 +76,7 @@ internal static class WindowInput
     /// <summary>The frame's state: a last poll, then everything recorded since the previous frame.</summary>
     public static InputState Read()
     {
-        Poll();
+        Poll(afterEvents: false);
         var s = s_states[s_next];
         s_next ^= 1;
         s_recorder.TakeFrame(s, s_states[s_next], Time.RealtimeSeconds);

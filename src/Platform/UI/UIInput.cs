@@ -74,7 +74,8 @@ public sealed class UIInput : Behaviour
             if (char.IsControl(ch)) continue;
             sb.Append(ch);
         }
-        if (Input.GetKeyDown(KeyCode.Backspace) && sb.Length > 0) sb.Length -= char.IsLowSurrogate(sb[^1]) && sb.Length > 1 ? 2 : 1;
+        for (int taps = Input.GetKeyPressCount(KeyCode.Backspace); taps > 0 && sb.Length > 0; taps--)
+            sb.Length -= char.IsLowSurrogate(sb[^1]) && sb.Length > 1 ? 2 : 1;
         string next = Validate(sb.ToString());
         if (next != before)
         {

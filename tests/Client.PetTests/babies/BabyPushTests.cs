@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
+using Orvane.Platform.Engine;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Pets;
@@ -35,6 +36,53 @@ public sealed class BabyPushTests : IDisposable
         m_rig.Step(100);
         Assert.Equal("hi", uiSceneChatBubble.GetRoleChat(CBabyManager.LocalFollowBabyId));
         Assert.True(m_rig.StepUntil(() => uiSceneChatBubble.GetRoleChat(CBabyManager.LocalFollowBabyId) is null));
+    }
+
+    /// <summary>A model at world x with its head bone at the height, bound as the object's skeleton.</summary>
+    private static GameObject Model(ISceneBaseObj obj, float x, float head)
+    {
+        var model = new GameObject(obj.GetUserId() + " model");
+        model.transform.position = new System.Numerics.Vector3(x, 0f, 0f);
+        var bone = new GameObject(ISceneRole.HeadBone);
+        bone.transform.SetParent(model.transform, false);
+        bone.transform.localPosition = new System.Numerics.Vector3(0f, head, 0f);
+        obj.SetGameObj(model);
+        obj.GetSkeletonSite().RootBone = model.transform;
+        return model;
+    }
+
+    [Theory]
+    [InlineData(-0.6f)]
+    [InlineData(0.6f)]
+    public void The_following_babys_bubble_leans_away_from_the_player_so_it_does_not_lie_across_the_player(float babyX)
+    {
+        var camera = new GameObject("bubble camera").AddComponent<Camera>();
+        camera.transform.position = new System.Numerics.Vector3(0f, 1f, -5f);
+        CRoot.GetInstance().GetCamera()!.SetActiveCamera(camera);
+        var main = IHelp.GetMainRole()!;
+        var models = new[] { Model(main, 0f, 1.6f), Model(m_baby, babyX, 0.8f) };
+        try
+        {
+            uiSceneChatBubble.CreateBubbleWnd();
+            Assert.True(uiSceneChatBubble.PushRoleChat(CBabyManager.LocalFollowBabyId, "Home again!", 4f));
+            Assert.True(m_rig.StepUntil(() => uiSceneChatBubble.GetInstance()?.CellsInUse.Any(c => c.UsrID == CBabyManager.LocalFollowBabyId) == true));
+            m_rig.Step(2);
+            var cell = uiSceneChatBubble.GetInstance()!.CellsInUse.Single(c => c.UsrID == CBabyManager.LocalFollowBabyId);
+            float lean = cell.transform.Find("itemRoot")!.localPosition.X;
+            float babyOnScreen = m_baby.GetTitleHeadPosition().X, playerOnScreen = main.GetTitleHeadPosition().X;
+            Assert.NotEqual(babyOnScreen, playerOnScreen);
+            // The bubble's inner edge stands over the baby's head, the bubble on the side away from the player.
+            Assert.Equal(cell.BubbleSize.X / 2f, MathF.Abs(lean), 3);
+            Assert.Equal(MathF.Sign(babyOnScreen - playerOnScreen), MathF.Sign(lean));
+        }
+        finally
+        {
+            uiSceneChatBubble.ResetBubbles();
+            main.SetGameObj(null);
+            m_baby.SetGameObj(null);
+            foreach (var model in models) EngineObject.DestroyImmediate(model);
+            EngineObject.DestroyImmediate(camera.gameObject);
+        }
     }
 
     [Fact]

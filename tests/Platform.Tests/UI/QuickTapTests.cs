@@ -70,4 +70,61 @@ public sealed class QuickTapTests
 
         Assert.Equal(1, clicks);
     }
+    [Fact]
+    public void Every_backspace_tap_deletes_even_two_in_one_frame_taps_in_frames_one_after_the_other_and_repeats_of_a_held_key()
+    {
+        using var ui = new UITestScene();
+        var input = ui.Node("input", Vector3.Zero, Vector3.One).AddComponent<UIInput>();
+        input.value = "abcdefgh";
+        UICamera.selectedObject = input.gameObject;
+        try
+        {
+            Frame(3.000);
+            m_recorder.SetKey(KeyCode.Backspace, true, 3.005);
+            m_recorder.SetKey(KeyCode.Backspace, false, 3.010);
+            m_recorder.SetKey(KeyCode.Backspace, true, 3.020);
+            m_recorder.SetKey(KeyCode.Backspace, false, 3.025);
+            Frame(3.033);
+            Assert.Equal("abcdef", input.value);
+            // The frame after a tap shows the key up; a tap inside it still counts.
+            m_recorder.SetKey(KeyCode.Backspace, true, 3.040);
+            m_recorder.SetKey(KeyCode.Backspace, false, 3.050);
+            Frame(3.066);
+            Assert.Equal("abcde", input.value);
+            m_recorder.SetKey(KeyCode.Backspace, true, 3.070);
+            Frame(3.100);
+            Assert.Equal("abcd", input.value);
+            // Held: no new press in this frame, two repeats from the system.
+            m_recorder.AddKeyRepeat(KeyCode.Backspace, 3.110);
+            m_recorder.AddKeyRepeat(KeyCode.Backspace, 3.120);
+            Frame(3.133);
+            Assert.Equal("ab", input.value);
+            m_recorder.SetKey(KeyCode.Backspace, false, 3.140);
+            Frame(3.166);
+            Frame(3.200);
+            Assert.Equal("ab", input.value);
+        }
+        finally
+        {
+            UICamera.selectedObject = null;
+        }
+    }
+
+    [Fact]
+    public void Repeats_of_a_held_key_are_no_new_presses_for_the_game()
+    {
+        using var ui = new UITestScene();
+        Frame(4.000);
+        m_recorder.SetKey(KeyCode.Space, true, 4.005);
+        Frame(4.033);
+        Assert.True(Input.GetKeyDown(KeyCode.Space));
+        m_recorder.AddKeyRepeat(KeyCode.Space, 4.040);
+        Frame(4.066);
+        Assert.False(Input.GetKeyDown(KeyCode.Space));
+        Assert.True(Input.GetKey(KeyCode.Space));
+        Assert.Equal(1, Input.GetKeyPressCount(KeyCode.Space));
+        m_recorder.SetKey(KeyCode.Space, false, 4.070);
+        Frame(4.100);
+        Assert.Equal(0, Input.GetKeyPressCount(KeyCode.Space));
+    }
 }

@@ -253,7 +253,8 @@ public sealed class CGiftManager
         // A message box on screen is answered first, and at home a page the player opened is
         // closed first: the full-screen effect would lie over them and take their taps.
         var windows = CWndController.GetInstance();
-        if (CMsgBoxControl.GetInstance().IsMsgBoxActive()
+        // The beginner guide's mask is the same: the effect waits until the guide's step is done.
+        if (CMsgBoxControl.GetInstance().IsMsgBoxActive() || CUserGuideHelp.IsGuiding()
             || windows.RootPage != enumPersonPage.PersonPage_MaxVal && windows.ActivePage != windows.RootPage) return false;
         var levels = CLevelManager.GetInstance();
         if (!levels.IsLevel(CLevelManager.Level_WaitingRoom) && !levels.IsLevel(CLevelManager.Level_Personal)) return false;

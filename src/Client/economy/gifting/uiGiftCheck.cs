@@ -31,13 +31,13 @@ public sealed class uiGiftCheck : Behaviour
     }
 
     /// <summary>
-    /// A page opened while the effect plays (a message box, a popup) is drawn and touched over it:
-    /// the effect steps aside, its veil and its full-screen touch off, until that page closes; its
-    /// time runs on meanwhile.
+    /// A page opened while the effect plays (a message box, a popup), or the beginner guide's mask,
+    /// is drawn and touched over it: the effect steps aside, its veil and its full-screen touch off,
+    /// until that page closes or the guide's step ends; its time runs on meanwhile.
     /// </summary>
     protected override void Update()
     {
-        Yield(PageOpenedAfter());
+        Yield(PageOpenedAfter() || CUserGuideHelp.IsGuiding());
     }
 
     // By index: this runs every frame the effect plays, and the home frame makes no garbage.

@@ -151,7 +151,26 @@ public sealed class uiChatBubbleCell : Behaviour
             ? UIRoot.list[0].ScreenToDesign(new Vector2(head.X, Screen.height - head.Y))
             : new Vector2(head.X - Screen.width / 2f, head.Y - Screen.height / 2f);
         transform.localPosition = new Vector3(at.X, at.Y, -5f);
+        if (m_root is not null) m_root.localPosition = m_root.localPosition with { X = LeanAway(target, head.X) };
     }
+
+    /// <summary>
+    /// A following baby stands beside the role it follows, its head below that role's body: its
+    /// bubble leans to the side away from that role, its inner edge over the baby's head, so that it
+    /// does not lie across the role (the home's player, or the display model on a page).
+    /// </summary>
+    private float LeanAway(ISceneBaseObj target, float headX)
+    {
+        if (target is not CSceneBaby baby || m_bubble is null || FollowedBy(baby) is not { } followed || !followed.IsValid()) return 0f;
+        var host = followed.GetTitleHeadPosition();
+        if (host == Vector3.Zero || host.X == headX) return 0f;
+        float half = m_bubble.transform.localScale.X / 2f;
+        return host.X > headX ? -half : half;
+    }
+
+    // The player's own following baby is placed beside the player by the client, without a follow target.
+    private static ISceneBaseObj? FollowedBy(CSceneBaby baby) =>
+        baby.GetFollowWidget().GetFollowObj() ?? (baby.GetUserId() == CBabyManager.LocalFollowBabyId ? IHelp.GetMainRole() : null);
 
     private void FitTalkContent(string text)
     {
