@@ -50,6 +50,17 @@ public sealed class OutfitBuyingTests : IDisposable
         Assert.Empty(wnd.List!.Rows);
     }
 
+    [Fact]
+    public void The_buy_list_drags_vertically_from_its_start_and_no_suit_animation_runs()
+    {
+        var wnd = OpenBuy(10100005, 10200001, 10300002);
+        Assert.Equal(KxDragScroll.Type.Vertical, wnd.List!.m_Type);
+        Assert.Equal(KxDragScroll.Allign.Min, wnd.List.m_Allign);
+        Assert.True(wnd.List.IsDragEnabled);
+        Assert.False(wnd.IsPlaying);
+        Assert.Equal("", wnd.LastEffectName);
+    }
+
     [Theory]
     [InlineData(20100005, "dress_buy_sex")]
     [InlineData(10100005, "")]
