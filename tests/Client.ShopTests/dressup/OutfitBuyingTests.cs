@@ -1,5 +1,8 @@
+using KxCore;
 using KxCore.Framework;
+using KxCore.Framework.Scene;
 using KxCore.Logic;
+using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestServer;
 
@@ -59,6 +62,31 @@ public sealed class OutfitBuyingTests : IDisposable
         Assert.True(wnd.List.IsDragEnabled);
         Assert.False(wnd.IsPlaying);
         Assert.Equal("", wnd.LastEffectName);
+    }
+
+    [Fact]
+    public void The_following_pet_stays_away_when_the_buy_window_shows_the_main_role()
+    {
+        var scene = IHelp.GetSceneManager()!;
+        scene.DestroyNpcObj(CPetManager.LocalPetFollowId);
+        var pet = scene.CreateGameObj("pet_follow", enumSceneObjType.SCENE_OBJ_PET)!;
+        pet.SetUserId(CPetManager.LocalPetFollowId);
+        pet.SetGameObj(new GameObject("pet_follow"));
+        try
+        {
+            // The window before it left the main role, the display model, switched off.
+            shopModel.GetInstance().SwitchMainRoleModel();
+            IHelp.GetMainRole()!.SetEnable(false);
+            OpenBuy(10100005, 10200001);
+            m_rig.Step(3);
+            Assert.True(IHelp.GetMainRole()!.IsEnable());
+            Assert.False(pet.IsEnable());
+            Assert.False(pet.GetGameObj()!.activeSelf);
+        }
+        finally
+        {
+            scene.DestroyNpcObj(CPetManager.LocalPetFollowId);
+        }
     }
 
     [Theory]

@@ -54,7 +54,6 @@ public sealed class uiWndDressUpBuy : Behaviour
         OnPageInit();
         CChatManager.GetInstance().SetOpenChatBtnVisible(false);
         IHelp.GetUICamera()?.SendMessage("ShowGoldDiamondRoot", true, SendMessageOptions.DontRequireReceiver);
-        SetBabiesAndPets(false);
         var manager = CDressUpManager.GetInstance();
         int[] ids = manager.GetDressList();
         manager.dressUpPropDatas = ids.Select(id => new DressUpPropData { ID = id }).ToArray();
@@ -76,6 +75,10 @@ public sealed class uiWndDressUpBuy : Behaviour
             model.Update(0.001f);
         }
         CMiscHelp.SetAvatarVisible(true);
+        // The display model takes the shown state now rather than at its next read: when it is the
+        // main role, enabling it brings its following pet and baby back, so they are put away after.
+        shopModel.GetInstance().GetCurShopModel();
+        SetBabiesAndPets(false);
         SwitchBG(ShownBG);
     }
 
