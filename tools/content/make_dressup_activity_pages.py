@@ -160,21 +160,22 @@ def rank_page():
 
 
 def rank():
+    # The leader stands on the home's display model (x -90), so the list keeps to its right.
     digits = Node("value", "-100,0,0", kids=[node_label("Numtxt", "-60,0,0", 15, 56, pivot="Right"),
                                          node_sprite("Number0", "40,0,0", 18, 22, "#FFFFFFFF", 56, TL, sprite="N0")])
     root = Node("WndDressUpActivityRank", comps='<UIPanel depth="50" /><dressUpActivityRank />', oid="wnd", kids=[
-        node_sprite("back", "130,-10,1", 540, 540, "#1E2350E8", 49, A, sprite="frame", sliced=True),
-        node_label("caption", "130,240,-1", 19, 54, ("Event rank list", "活动排行榜"), "#FFD24AFF"),
-        Node("myRank", "130,205,-1", kids=[node_label("notIn", "0,0,0", 15, 56, active=False), digits]),
-        listview("RankList", "130,180,-2", "0,-215,500,430", P + "DressUpRankOnePage", 51),
-        Node("kongbang", "130,0,-1", active=False, kids=[node_sprite("bg", "0,0,0.5", 300, 60, "#2C3060E0", 52, A, sprite="frame", sliced=True),
+        node_sprite("back", "225,-10,1", 510, 540, "#1E2350E8", 49, A, sprite="frame", sliced=True),
+        node_label("caption", "225,240,-1", 19, 54, ("Event rank list", "活动排行榜"), "#FFD24AFF"),
+        Node("myRank", "225,205,-1", kids=[node_label("notIn", "0,0,0", 15, 56, active=False), digits]),
+        listview("RankList", "225,180,-2", "0,-215,500,430", P + "DressUpRankOnePage", 51),
+        Node("kongbang", "225,0,-1", active=False, kids=[node_sprite("bg", "0,0,0.5", 300, 60, "#2C3060E0", 52, A, sprite="frame", sliced=True),
                                                        node_label("total", "0,0,-1", 15, 54, ("Nobody is ranked yet", "暂无排名"), active=False),
                                                        node_label("week", "0,0,-1", 15, 54, ("Nobody is ranked this week", "本周暂无排名"), active=False)]),
-        Node("zanwu", "-330,120,-1", active=False, kids=[node_sprite("bg", "0,0,0.5", 200, 36, "#2C3060E0", 52, A, sprite="frame", sliced=True),
+        Node("zanwu", "-100,120,-1", active=False, kids=[node_sprite("bg", "0,0,0.5", 200, 36, "#2C3060E0", 52, A, sprite="frame", sliced=True),
                                                       node_label("label", "0,0,-1", 13, 54, ("No leader yet", "暂无第一名"))]),
-        node_sprite("renwu_nan", "-330,-40,0", 110, 240, "#5A6AB0C0", 51, A, active=False),
-        node_sprite("renwu_nv", "-330,-40,0", 110, 240, "#D070A0C0", 51, A, active=False),
-        btn("btn_tips", "360,240,-1", 60, 32, "OnClkTips", "#3A3F7AFF", 52, ("Help", "说明"))])
+        node_sprite("renwu_nan", "-100,-40,0", 110, 240, "#5A6AB0C0", 51, A, active=False),
+        node_sprite("renwu_nv", "-100,-40,0", 110, 240, "#D070A0C0", 51, A, active=False),
+        btn("btn_tips", "435,240,-1", 60, 32, "OnClkTips", "#3A3F7AFF", 52, ("Help", "说明"))])
     node_prefab(MAKER, TEXTS, P + "WndDressUpActivityRank", "Page 528, the event rank list with the own place and the leader's outfit.", root, "dressup-activity-rank")
 
 

@@ -1,5 +1,8 @@
+using KxCore;
 using KxCore.Framework;
+using KxCore.Framework.Scene;
 using KxCore.Logic;
+using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestServer;
 
@@ -48,6 +51,42 @@ public sealed class OutfitBuyingTests : IDisposable
         m_rig.Windows.HideUI(enumPersonPage.PersonPage_DressUpBuy);
         wnd = OpenBuy();
         Assert.Empty(wnd.List!.Rows);
+    }
+
+    [Fact]
+    public void The_buy_list_drags_vertically_from_its_start_and_no_suit_animation_runs()
+    {
+        var wnd = OpenBuy(10100005, 10200001, 10300002);
+        Assert.Equal(KxDragScroll.Type.Vertical, wnd.List!.m_Type);
+        Assert.Equal(KxDragScroll.Allign.Min, wnd.List.m_Allign);
+        Assert.True(wnd.List.IsDragEnabled);
+        Assert.False(wnd.IsPlaying);
+        Assert.Equal("", wnd.LastEffectName);
+    }
+
+    [Fact]
+    public void The_following_pet_stays_away_when_the_buy_window_shows_the_main_role()
+    {
+        var scene = IHelp.GetSceneManager()!;
+        scene.DestroyNpcObj(CPetManager.LocalPetFollowId);
+        var pet = scene.CreateGameObj("pet_follow", enumSceneObjType.SCENE_OBJ_PET)!;
+        pet.SetUserId(CPetManager.LocalPetFollowId);
+        pet.SetGameObj(new GameObject("pet_follow"));
+        try
+        {
+            // The window before it left the main role, the display model, switched off.
+            shopModel.GetInstance().SwitchMainRoleModel();
+            IHelp.GetMainRole()!.SetEnable(false);
+            OpenBuy(10100005, 10200001);
+            m_rig.Step(3);
+            Assert.True(IHelp.GetMainRole()!.IsEnable());
+            Assert.False(pet.IsEnable());
+            Assert.False(pet.GetGameObj()!.activeSelf);
+        }
+        finally
+        {
+            scene.DestroyNpcObj(CPetManager.LocalPetFollowId);
+        }
     }
 
     [Theory]

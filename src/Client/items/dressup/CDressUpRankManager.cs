@@ -8,7 +8,7 @@ public sealed class CDressUpRankManager
 {
     private static CDressUpRankManager? s_instance;
 
-    public event Action? RefrRankData;
+    public event CallBack? RefrRankData;
     private readonly List<ITopListItem> m_listTopList = new();
     private int MyRankNum;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using KxCore.Framework;
 using Orvane.Platform.Engine;
 
@@ -30,6 +31,11 @@ public sealed class dressUpRankOnePage : Behaviour
     private GameObject? first_page, other_page;
     private readonly dressUpRankItemOnePage?[] first_page_items = new dressUpRankItemOnePage?[FirstRows];
     private readonly dressUpRankItemOnePage?[] other_page_items = new dressUpRankItemOnePage?[OtherRows];
+    // A press tracker that no control of the page starts.
+    public Vector2 m_vPressPos;
+    public float m_fMaxOffsetY;
+    public float m_dPressTime;
+    public bool m_bPressed;
     private GameObject? _previous_item;
     private bool m_bound;
 

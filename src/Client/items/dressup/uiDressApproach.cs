@@ -16,7 +16,7 @@ public sealed class uiDressApproach : Behaviour
     public const string Root = "main/uiRootMin/";
     public const string CoinSprite = "goldIcon", DiamondSprite = "icon_diamond";
 
-    private GameObject? m_BuyBtn, m_dontBuy;
+    private GameObject? m_BuyBtn, m_PayBtn, m_dontBuy;
     private UISprite? m_quality;
     private bool m_isDoneState;
     private Vector3 m_orgStateScale = Vector3.One;
@@ -26,9 +26,13 @@ public sealed class uiDressApproach : Behaviour
     private UILabel? m_name, m_count;
     private bool m_isDoneIcon;
     private Vector3 m_orgIconScale = Vector3.One;
+    public int m_reserved = 5;
     private bool m_isPageInit, m_watching;
     private DressUpPropData? m_data;
     private OnMsgBoxClkCallBack? m_buyCallBack;
+
+    /// <summary>The pay control, whose behaviour the page template decides.</summary>
+    public GameObject? PayButton => m_PayBtn;
 
     protected override void Awake() => OnPageInit();
 
@@ -39,6 +43,7 @@ public sealed class uiDressApproach : Behaviour
         if (m_isPageInit) return;
         m_isPageInit = true;
         m_BuyBtn = Child("exchange");
+        m_PayBtn = Child("pay");
         m_dontBuy = Child("dontBuy");
         m_quality = CMiscHelp.GetChildComponent<UISprite>(transform, Root + "item/quality");
         m_tstate = CMiscHelp.GetChildComponent<UITexture>(transform, Root + "item/state");

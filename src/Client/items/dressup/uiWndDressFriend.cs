@@ -22,6 +22,8 @@ public sealed class uiWndDressFriend : Behaviour
     private bool m_IsPageInit;
     private readonly List<CFriendInfo> m_listTemp = new();
     private enumLabelType m_Activelabel = enumLabelType.enumLabelType_Count;
+    public int m_lastSelectedCount = -1;
+    public bool m_bAutoState;
     private float m_TimeSinceLastRefreshed;
 
     private static CFriendManager Friends => CFriendManager.GetInstance();

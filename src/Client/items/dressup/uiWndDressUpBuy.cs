@@ -16,15 +16,22 @@ public sealed class uiWndDressUpBuy : Behaviour
     public const string ListPath = "DressList";
     public const string ShownBG = "tujianBG2", HiddenBG = "tujianBG", HideSceneBG = "tujianBG3";
 
+    // m_isPlaying and m_lastEffectName belong to a suit animation this window never starts.
+    private bool m_isPlaying = false;
     private KxListView? m_ListView;
+    private string m_lastEffectName = "";
+    private bool m_isHiding;
     private GameObject? showxx, showxx_activity;
     private bool isPageInit;
-    private bool m_isHiding;
 
     public KxListView? List => m_ListView;
 
     /// <summary>The hide control took the player to the scene without the interface.</summary>
     public bool IsHiding => m_isHiding;
+
+    public bool IsPlaying => m_isPlaying;
+
+    public string LastEffectName => m_lastEffectName;
 
     protected override void Awake() => OnPageInit();
 
@@ -33,7 +40,11 @@ public sealed class uiWndDressUpBuy : Behaviour
         if (isPageInit) return;
         isPageInit = true;
         m_ListView = transform.Find(ListPath)?.gameObject.GetComponent<KxListView>();
-        if (m_ListView is not null) m_ListView.m_Type = KxDragScroll.Type.Vertical;
+        if (m_ListView is not null)
+        {
+            m_ListView.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
+            m_ListView.EnableDrag(true);
+        }
         showxx = transform.Find("info/showxx")?.gameObject;
         showxx_activity = transform.Find("info/showxx_activity")?.gameObject;
     }
@@ -43,7 +54,6 @@ public sealed class uiWndDressUpBuy : Behaviour
         OnPageInit();
         CChatManager.GetInstance().SetOpenChatBtnVisible(false);
         IHelp.GetUICamera()?.SendMessage("ShowGoldDiamondRoot", true, SendMessageOptions.DontRequireReceiver);
-        SetBabiesAndPets(false);
         var manager = CDressUpManager.GetInstance();
         int[] ids = manager.GetDressList();
         manager.dressUpPropDatas = ids.Select(id => new DressUpPropData { ID = id }).ToArray();
@@ -65,6 +75,10 @@ public sealed class uiWndDressUpBuy : Behaviour
             model.Update(0.001f);
         }
         CMiscHelp.SetAvatarVisible(true);
+        // The display model takes the shown state now rather than at its next read: when it is the
+        // main role, enabling it brings its following pet and baby back, so they are put away after.
+        shopModel.GetInstance().GetCurShopModel();
+        SetBabiesAndPets(false);
         SwitchBG(ShownBG);
     }
 

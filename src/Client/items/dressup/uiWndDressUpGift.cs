@@ -52,6 +52,37 @@ public sealed class uiWndDressUpGift : Behaviour
     public long SendCount => sendCount;
     public bool NeedResumeRole => m_bNeedResumeRole;
 
+    private GiftButton B(enumGift gift) => m_buttons[Index(gift)];
+
+    public UILabel? m_LabelCrystal => B(enumGift.GIFT_CRYSTAL).count;
+    public UILabel? m_LabelLily => B(enumGift.GIFT_LILY).count;
+    public UILabel? m_LabelPerfume => B(enumGift.GIFT_PERFUME).count;
+    public UILabel? m_LabelRose => B(enumGift.GIFT_ROSE).count;
+    public GameObject? m_ActiveCrystal => B(enumGift.GIFT_CRYSTAL).active;
+    public GameObject? m_ActiveLily => B(enumGift.GIFT_LILY).active;
+    public GameObject? m_ActivePerfume => B(enumGift.GIFT_PERFUME).active;
+    public GameObject? m_ActiveRose => B(enumGift.GIFT_ROSE).active;
+    public GameObject? m_DisactiveCrystal => B(enumGift.GIFT_CRYSTAL).inactive;
+    public GameObject? m_DisactiveLily => B(enumGift.GIFT_LILY).inactive;
+    public GameObject? m_DisactivePerfume => B(enumGift.GIFT_PERFUME).inactive;
+    public GameObject? m_DisactiveRose => B(enumGift.GIFT_ROSE).inactive;
+    public GameObject? m_CountCrystal => B(enumGift.GIFT_CRYSTAL).chooser;
+    public GameObject? m_CountLily => B(enumGift.GIFT_LILY).chooser;
+    public GameObject? m_CountPerfume => B(enumGift.GIFT_PERFUME).chooser;
+    public GameObject? m_CountRose => B(enumGift.GIFT_ROSE).chooser;
+    public UILabel? m_RoseName => B(enumGift.GIFT_ROSE).name;
+    public UILabel? m_LilyName => B(enumGift.GIFT_LILY).name;
+    public UILabel? m_Perfume => B(enumGift.GIFT_PERFUME).name;
+    public UILabel? m_CrystalName => B(enumGift.GIFT_CRYSTAL).name;
+    public UITexture? m_IconRose => B(enumGift.GIFT_ROSE).icon;
+    public UITexture? m_IconLily => B(enumGift.GIFT_LILY).icon;
+    public UITexture? m_IconPerfume => B(enumGift.GIFT_PERFUME).icon;
+    public UITexture? m_IconCrystal => B(enumGift.GIFT_CRYSTAL).icon;
+    public int m_lastCrystal => B(enumGift.GIFT_CRYSTAL).last;
+    public int m_lastLily => B(enumGift.GIFT_LILY).last;
+    public int m_lastPerfume => B(enumGift.GIFT_PERFUME).last;
+    public int m_lastRose => B(enumGift.GIFT_ROSE).last;
+
     public UILabel? CountLabel(enumGift gift) => Index(gift) is var at and >= 0 ? m_buttons[at].count : null;
 
     public GameObject? ActiveMark(enumGift gift) => Index(gift) is var at and >= 0 ? m_buttons[at].active : null;

@@ -1,4 +1,4 @@
 namespace KxCore.Logic;
 
-/// <summary>A window's refresh hook on the ladder's state.</summary>
+/// <summary>A parameterless refresh hook that a window hands to a manager (the ladder, the dress-up ranks).</summary>
 public delegate void CallBack();
