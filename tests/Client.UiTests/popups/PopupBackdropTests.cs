@@ -54,6 +54,34 @@ public sealed class PopupBackdropTests : IDisposable
         }
     }
 
+    // The home's floating chat button, "Panel/TopWnd_GroupShared0/uiRootMin/anchorLB/Btn_Chat" of the home level: left, bottom, right, top.
+    private static readonly Vector4 s_chatButton = new(-470, -227, -410, -183);
+
+    [Theory]
+    [InlineData(PersonPage_MagicWorkShopMain)]
+    [InlineData(PersonPage_Idol)]
+    [InlineData(PersonPage_VIPAndMember)]
+    public void AFullPageKeepsTheCornerOfTheChatButtonFreeOfItsButtons(enumPersonPage page)
+    {
+        Assert.True(m_scope.Windows.ShowUI(page));
+        m_scope.Harness.Step(2);
+        var window = m_scope.Window(page)!;
+        var root = window.GetComponentInParent<UIRoot>()!.transform;
+        var buttons = window.GetComponentsInChildren<UIBoxCollider>().Where(c => c.isActiveAndEnabled).ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var button in buttons)
+        {
+            var lb = button.localBox;
+            var a = root.InverseTransformPoint(button.transform.TransformPoint(new Vector3(lb.X, lb.Y, 0)));
+            var b = root.InverseTransformPoint(button.transform.TransformPoint(new Vector3(lb.Z, lb.W, 0)));
+            // The page's own tap blocker spans the screen.
+            if (MathF.Abs(b.X - a.X) >= Screen.DesignWidth - 1) continue;
+            bool overlap = MathF.Min(MathF.Max(a.X, b.X), s_chatButton.Z) > MathF.Max(MathF.Min(a.X, b.X), s_chatButton.X)
+                && MathF.Min(MathF.Max(a.Y, b.Y), s_chatButton.W) > MathF.Max(MathF.Min(a.Y, b.Y), s_chatButton.Y);
+            Assert.False(overlap, $"{button.name} lies under the chat button");
+        }
+    }
+
     private static bool FullScreen(Vector4 r) =>
         r.X <= -Screen.DesignWidth / 2f + 1 && r.Z >= Screen.DesignWidth / 2f - 1 && r.Y <= -Screen.DesignHeight / 2f + 1 && r.W >= Screen.DesignHeight / 2f - 1;
 }
