@@ -50,6 +50,25 @@ public sealed class TaskWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_title_stands_clear_of_every_shown_tab()
+    {
+        Tasks(new SampleTask(2, 211, 1, 1, 3, 1, 0, 10, 0));
+        var window = OpenDaily();
+        var root = window.GetComponentInParent<UIRoot>()!.transform;
+        var title = Find(window, "PanelShared/uiRootMin/uiRoot/title").GetComponent<UILabel>()!;
+        Assert.NotEmpty(title.text);
+        var t = KxCore.PageTourChecks.DesignRect(title, root);
+        var tabs = Find(window, PageGroup.TrimEnd('/')).GetComponentsInChildren<UIWidget>().Where(w => w.isActiveAndEnabled).ToList();
+        Assert.NotEmpty(tabs);
+        foreach (var tab in tabs)
+        {
+            var r = KxCore.PageTourChecks.DesignRect(tab, root);
+            bool overlap = MathF.Min(t.Z, r.Z) > MathF.Max(t.X, r.X) && MathF.Min(t.W, r.W) > MathF.Max(t.Y, r.Y);
+            Assert.False(overlap, $"the title lies on {tab.name} of {tab.transform.parent?.name}");
+        }
+    }
+
+    [Fact]
     public void From_a_main_task_button_only_the_main_tab_shows()
     {
         Tasks(new SampleTask(1, 101, 3, 3, 1, 1, 0, 0, 0, (30001, 5, 999, 0)), new SampleTask(3, 301, 2, 2, 1, 1, 0, 10, 0));

@@ -187,6 +187,12 @@ def message(target, fn, sender=False, trigger=None):
             f'{attr("passSender", sender and "true")} />')
 
 
+def popup_shade(depth, pos="0,0,6", colour="#000000C0", extra="", name="popupShade"):
+    """A popup's backdrop: a dim over the whole screen, behind the popup's own widgets, that takes
+    every tap they miss, so nothing of the page under it reads through or answers."""
+    return obj(name, pos, collider(960, 640) + extra + sprite("dim", "0,0,0", "960,640,1", colour, depth))
+
+
 def click_box(w, h):
     """A collider that plays the click sound when pressed."""
     return collider(w, h) + CLICK_BUTTON

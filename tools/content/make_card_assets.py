@@ -6,7 +6,7 @@ languages to /tmp/card-textUI-<lang>.xml. The photo sub-windows and the album st
 the templates that make_title_assets.py writes."""
 import os, re
 
-from contentkit import label, message, obj, picture, prefab, sprite, texture
+from contentkit import label, message, obj, picture, popup_shade, prefab, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -268,8 +268,8 @@ def new_panel(P, at, pid, standalone):
                   + P.button(at + "XXPanel/", "camera", "0,50,0", 200, 40, "Camera", "拍照", "#E8609AFF", 71, pid, "OnClkPhotoDeviceCamera")
                   + P.button(at + "XXPanel/", "album", "0,0,0", 200, 40, "Gallery", "相册", "#3A3F7AFF", 71, pid, "OnClkPhotoDevicePhotoLib")
                   + P.button(at + "XXPanel/", "cancel", "0,-50,0", 200, 40, "Cancel", "取消", "#4A4A7AFF", 71, pid, "OnClkCanclePhotoDevice"), active=False)
-    bg = obj("bgClick", "-180,0,8", f'<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />{message(pid, "OnBGClicked")}') if standalone else ""
-    return bg + sprite("panelBg", "0,0,6", "600,620,1", "#101430E8", 20) + obj("panel0", "0,0,0", obj("wndRoot", "0,0,0", obj("anchor", "0,0,0", root))) + chooser
+    bg = popup_shade(1, "0,0,8", extra=message(pid, "OnBGClicked"), name="bgClick") if standalone else ""
+    return bg + sprite("panelBg", "0,0,6", "600,620,1", "#101430FF", 20) + obj("panel0", "0,0,0", obj("wndRoot", "0,0,0", obj("anchor", "0,0,0", root))) + chooser
 
 
 for rel, root_name, cls, guid, comment in (("ui/prefab/card/WndNewCard", "Wnd_NewCard", "ScenePersonalWndNewCard", "card-new", "own card read-only"),

@@ -50,7 +50,7 @@ def star_tab():
                 + button("cantGetRoot", "0,0,-1", 160, 48, "#6A6A7AFF", 9, 18)))
     return obj("wndStarTask", "0,0,0", obj("static", "0,0,0", static) + obj("content", "0,0,0", content)
                + obj("right", "-40,-200,0", right)
-               + button("btn_help", "-420,-200,-1", 44, 44, "#4A6A8AFF", 9, target="wnd", function="OnClkHelp"))
+               + button("btn_help", "-420,-260,-1", 44, 44, "#4A6A8AFF", 9, target="wnd", function="OnClkHelp"))
 
 
 def notice_tab():

@@ -5,7 +5,7 @@ folded and unfolded idol rows "LBB" and "LBZ" with their album strips; the popul
 with its log row; last week's top-ten prompt (page 85); and the sprites of the idol show."""
 import re
 
-from contentkit import act, label, picture, sprite, texture, write
+from contentkit import act, label, picture, popup_shade, sprite, texture, write
 
 MAKER = "Made by tools/content/make_idolshow_assets.py."
 A = "ui/idolshow/idolshow"
@@ -268,7 +268,7 @@ def popularity():
     text = f'''<?xml version="1.0" encoding="utf-8"?>
 <!-- Page 81, the popularity log: the totals with the gift grid, and the log rows. {MAKER} -->
 <Objects>
-<Object name="Wnd_Popularity" id="pop" layer="ui"><UIPanel depth="4" /><uiPopularity scrollWnd="@scroll" myGiftsPanel="@gifts" myGiftPanelActiveTag="@giftOn" myGiftPanelDisActiveTag="@giftOff" myDetailPanelActiveTag="@detailOn" myDetailPanelDisActiveTag="@detailOff" gift_lable1="@title1" gift_lable2="@title2" idolList="@idolList" prompt="@prompt" />{sprite("bg", "0,0,5", "760,540,1", "#161A40F0", 2, atlas=A, sprite_name="frame", sliced=True)}{label("title1", "-340,280,-1", 20, 14, colour="#FFE070FF", pivot="Left", oid="title1")}{label("title2", "0,-240,-1", 14, 14, colour="#C0C4E0FF", pivot="Center", oid="title2")}<Object name="idolList" id="idolList" position="300,280,0" active="false">{sprite("mark", "0,0,0", "20,20,1", "#FFFFFFFF", 14, atlas=A, sprite_name="heart")}</Object>{tabs}<Object name="Pannal">{gifts}</Object><Object name="LB" position="0,200,-1" active="false"><UIPanel depth="8" clipping="HardClip" clipRange="0,-210,700,420" /><KxListView m_childPath="ui/prefab/idols/PopularityRow" m_ClickReceiver="@pop" m_ClickProcName="OnShowMenu" /></Object>{label("prompt", "0,0,-1", 18, 14, colour="#C0C4E0FF", pivot="Center", active=False, oid="prompt")}{btn("btnClose", "350,250,0", 40, 40, "@pop", "OnClosePage", "X", "#8C3C5AFF", 14)}</Object>
+<Object name="Wnd_Popularity" id="pop" layer="ui"><UIPanel depth="4" /><uiPopularity scrollWnd="@scroll" myGiftsPanel="@gifts" myGiftPanelActiveTag="@giftOn" myGiftPanelDisActiveTag="@giftOff" myDetailPanelActiveTag="@detailOn" myDetailPanelDisActiveTag="@detailOff" gift_lable1="@title1" gift_lable2="@title2" idolList="@idolList" prompt="@prompt" />{popup_shade(1)}{sprite("bg", "0,0,5", "760,540,1", "#161A40FF", 2, atlas=A, sprite_name="frame", sliced=True)}{label("title1", "-360,245,-1", 20, 14, colour="#FFE070FF", pivot="Left", oid="title1")}{label("title2", "0,-240,-1", 14, 14, colour="#C0C4E0FF", pivot="Center", oid="title2")}<Object name="idolList" id="idolList" position="280,245,0" active="false">{sprite("mark", "0,0,0", "20,20,1", "#FFFFFFFF", 14, atlas=A, sprite_name="heart")}</Object>{tabs}<Object name="Pannal">{gifts}</Object><Object name="LB" position="0,200,-1" active="false"><UIPanel depth="8" clipping="HardClip" clipRange="0,-210,700,420" /><KxListView m_childPath="ui/prefab/idols/PopularityRow" m_ClickReceiver="@pop" m_ClickProcName="OnShowMenu" /></Object>{label("prompt", "0,0,-1", 18, 14, colour="#C0C4E0FF", pivot="Center", active=False, oid="prompt")}{btn("btnClose", "350,250,0", 40, 40, "@pop", "OnClosePage", "X", "#8C3C5AFF", 14)}</Object>
 </Objects>
 '''
     # Drawn over the idol show and the home, which it opens above.

@@ -6,7 +6,7 @@ pictures, and the click sound."""
 import os
 import shutil
 
-from contentkit import ROOT, act, label, obj, picture, sprite, texture, write
+from contentkit import ROOT, act, label, obj, picture, popup_shade, sprite, texture, write
 
 A = "ui/package/package"
 P = "ui/prefab/package/"
@@ -326,7 +326,7 @@ def search():
                  f'<KxListView m_Type="Horizontal" m_childPath="{P}TagItem" /></Object>')
     buttons = "".join(btn(f"btnPre{r}", f"-270,{90 - 60 * r},-1", 34, 34, "&lt;", "OnClkPre", sender=True, depth=52, active=False)
                       + btn(f"btnNext{r}", f"270,{90 - 60 * r},-1", 34, 34, "&gt;", "OnClkNext", sender=True, depth=52, active=False) for r in range(3))
-    body = obj("uiRootMin", "0,0,0", popup_back(620, 400, 50) + rows + obj("pageBtn", "0,0,0", buttons)
+    body = obj("uiRootMin", "0,0,0", popup_shade(40, "0,0,2") + popup_back(620, 400, 50).replace("#1E2240F0", "#1E2240FF") + rows + obj("pageBtn", "0,0,0", buttons)
                + obj("sousuo", "-60,-110,0", '<UIBoxCollider center="0,0,0" size="300,36,1" fitWidget="false" /><UIInput label="@content" defaultText="Item name" />'
                      + sprite("bg", "0,0,0.5", "300,36,1", "#10142CFF", 52, atlas=A, sprite_name="frame", sliced=True) + label("content", "0,0,-1", 15, 54).replace('<Object name="content"', '<Object name="content" id="content"'))
                + btn("nameSearch", "170,-110,-1", 110, 34, "Search", "OnNameSearch", depth=52)

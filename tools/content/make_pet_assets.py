@@ -5,7 +5,7 @@ activation effect page (101), the pet display page (124) with its icon cell, the
 icons, the training frame pictures and the three pet tables of both languages."""
 import math
 
-from contentkit import collider, label, obj, picture, sprite, texture, write
+from contentkit import collider, label, obj, picture, popup_shade, sprite, texture, write
 
 A = "ui/handbook/handbook"
 P = "ui/prefab/pet/"
@@ -138,13 +138,13 @@ def display_cell():
 
 
 def display_page():
-    body = (obj("uiRootMin", "0,0,0", collider(960, 640) + sprite("frame", "-100,0,2", "560,520,1", "#1E235040", 66, atlas=A, sprite_name="frame", sliced=True)
+    body = (obj("uiRootMin", "0,0,0", collider(960, 640) + popup_shade(60, "0,0,3") + sprite("frame", "-100,0,2", "560,520,1", "#1E235040", 66, atlas=A, sprite_name="frame", sliced=True)
                 + obj("bg", "-100,0,0", obj("bg", "0,-40,0", collider(400, 420) + "<PetRotation />")) + label("title", "-100,230,-1", 22, 70, colour="#FFE070FF", pivot="Center"))
             + obj("Right", "300,0,0", sprite("bg", "0,0,2", "130,400,1", "#2C3068FF", 68, atlas=A, sprite_name="frame", sliced=True)
                   + obj("petList", "-50,135,-1", '<UIPanel depth="70" clipping="HardClip" clipRange="50,-135,110,270" />'
                         f'<KxListView m_childPath="{P}PetDisplayItem" />')
                   + label("shang", "0,170,-1", 20, 72, colour="#FFE070FF", pivot="Center", active=False) + label("xia", "0,-170,-1", 20, 72, colour="#FFE070FF", pivot="Center", active=False))
-            + obj("uiRootBoth", "0,0,0", button("Closebutton", "410,270,-1", 44, 44, "#C0407AFF", 74)))
+            + obj("uiRootBoth", "0,0,0", button("Closebutton", "300,235,-1", 44, 44, "#C0407AFF", 74)))
     return f"""<?xml version="1.0" encoding="utf-8"?>
 <!-- Page 124, the pet display window: the pets an egg can hatch and the chosen one's model. Made by tools/content/make_pet_assets.py. -->
 <Objects>
@@ -154,7 +154,7 @@ def display_page():
 
 
 def show_page():
-    body = obj("uiRootMin", "0,0,0", collider(960, 640) + sprite("frame", "0,0,2", "520,520,1", "#1E235040", 66, atlas=A, sprite_name="frame", sliced=True)
+    body = obj("uiRootMin", "0,0,0", collider(960, 640) + popup_shade(60, "0,0,3") + sprite("frame", "0,0,2", "520,520,1", "#1E235040", 66, atlas=A, sprite_name="frame", sliced=True)
                + obj("bg", "0,0,0", obj("bg", "0,-20,0", collider(400, 380) + "<PetRotation />"))
                + obj("titlle", "0,220,-1", label("caption", "0,16,0", 16, 70, colour="#C8C8E8FF", pivot="Center") + label("name", "0,-12,0", 22, 70, colour="#FFE070FF", pivot="Center"))
                + button("btn_confirm", "-90,-220,-1", 140, 40, "#30A060FF", 70) + button("btn_detail", "90,-220,-1", 140, 40, "#2B8AC0FF", 70))

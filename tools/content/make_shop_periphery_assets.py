@@ -5,7 +5,7 @@ shop's title pictures, and their label texts in both editions' "text/textUI" tab
 the poster banner, the full recommendation cells and the category button groups into the shop page,
 which is hand-finished and so is patched in place rather than made again."""
 import os
-from contentkit import ROOT, SHOP, label, obj, picture, prefab, put_page_rows, shop_button, shop_label, sprite, texture
+from contentkit import ROOT, SHOP, label, obj, picture, popup_shade, prefab, put_page_rows, shop_button, shop_label, sprite, texture
 
 P = "ui/prefab/shop/"
 MAKER = "Made by tools/content/make_shop_periphery_assets.py."
@@ -69,7 +69,7 @@ def small_shop():
                    + obj("time", "250,0,-1", sprite("icon", "-70,0,0", "16,16,1", "#FFD24AFF", 53, atlas=SHOP, sprite_name="countdownBG"), active=False)
                    + shop_label("lefttime", "260,0,-1", 15, "", 54, "#FFE070FF", active=False))
     rows = obj("anchor", "0,0,0", row("top", 205, "Limited time", "限时特卖") + row("bottom", -15, "On sale", "限时抢购"))
-    ui = obj("uiRootMin", "0,0,0", sprite("frame", "0,0,0.5", "820,520,1", "#1E2244F8", 51, atlas=SHOP, sprite_name="frame", sliced=True)
+    ui = obj("uiRootMin", "0,0,0", sprite("frame", "0,0,0.5", "820,520,1", "#1E2244FF", 51, atlas=SHOP, sprite_name="frame", sliced=True)
              + text(page, "Panel/uiRootMin/", "title", "0,240,-1", 20, 55, "Special sale", "特卖", "#FFE9A8FF")
              + rows + obj("closebutton", "380,235,-1", shop_button("btn", "0,0,0", 40, 30, "X", "", colour="#A04040FF", depth=56))
              # The window binds its buy-the-outfit handler to this button.
@@ -83,7 +83,7 @@ def small_shop():
                                                 + texture("icon", "-80,0,-1", "64,64,1", 82) + shop_label("appendMsg", "30,10,-1", 13, "", 82))
                     + shop_button("close", "100,44,-1", 24, 24, "x", "OnClickClose", "@detailWnd", depth=83)) + '</Object>')
     prefab(MAKER, page, "The small shop (page 155): the day's sale in two rows with their countdowns.",
-           '<Object name="PersonPage_SmallShop" id="wnd"><UIPanel depth="50" />' + mask(50) + obj("Panel", "0,0,0", ui)
+           '<Object name="PersonPage_SmallShop" id="wnd"><UIPanel depth="50" />' + popup_shade(50, "0,0,1") + obj("Panel", "0,0,0", ui)
            + lst("LimitRoot", 115) + lst("ForsaleRoot", -105) + detail + '</Object>', indent="  ")
 
 

@@ -99,18 +99,20 @@ for tid, g, c, anim in TITLES:
 
 P = Page("ui/prefab/card/WndTitleList", "card-title-list")
 pp = "TitleMenu/leftPanel/peidaiPanel/"
+# Wide enough for the longest title name at the worn size, with a margin on both sides.
+SLOT_STEP, SLOT_W = 192, 188
 slots = ""
 for k in range(3):
-    x = -160 + 160 * k
-    slots += (f'<Object name="titleItem{k}" position="{x},0,0"><UIBoxCollider center="0,0,0" size="156,70,1" fitWidget="false" />'
+    x = -SLOT_STEP + SLOT_STEP * k
+    slots += (f'<Object name="titleItem{k}" position="{x},0,0"><UIBoxCollider center="0,0,0" size="{SLOT_W},70,1" fitWidget="false" />'
               f'{message("row", "OnClickTitleItem", sender=True)}'
-              f'{sprite("back", "0,0,1", "156,70,1", "#FFFFFFFF", 10, atlas=A, sprite_name="back")}'
-              f'{sprite("select", "0,0,0.5", "162,76,1", "#FFFFFFA0", 9, atlas=A, sprite_name="select", active=False)}'
+              f'{sprite("back", "0,0,1", f"{SLOT_W},70,1", "#FFFFFFFF", 10, atlas=A, sprite_name="back")}'
+              f'{sprite("select", "0,0,0.5", f"{SLOT_W + 6},76,1", "#FFFFFFA0", 9, atlas=A, sprite_name="select", active=False)}'
               f'<Object name="icon" position="0,10,0" scale="120,30,1"><UITexture depth="12" /></Object>'
               f'{label("txt", "0,-20,-1", 20, 13)}'
-              f'{sprite("right", "64,22,-1", "16,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="right", active=False)}'
-              f'{sprite("outdate", "-64,22,-1", "16,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="outdate", active=False)}'
-              f'{sprite("lock", "68,6,-1", "14,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="lock", active=False)}</Object>')
+              f'{sprite("right", f"{SLOT_W // 2 - 14},22,-1", "16,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="right", active=False)}'
+              f'{sprite("outdate", f"{14 - SLOT_W // 2},22,-1", "16,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="outdate", active=False)}'
+              f'{sprite("lock", f"{SLOT_W // 2 - 10},6,-1", "14,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="lock", active=False)}</Object>')
 prefab(MAKER, "ui/prefab/card/TitleRow", "One row of the title page: three title slots.", f'<Object name="TitleRow" id="row" layer="ui"><KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><uiTitleCell /><uiTitelCellGroup />'
       f'<Object name="content" position="0,-42,0">{slots}</Object></Object>')
 
@@ -132,7 +134,7 @@ prefab(MAKER, "ui/prefab/card/WndTitleList", "The title selection page (79).", f
       f'<Object name="caption" position="-140,285,-1">{P.text("caption/", "Label", "0,0,0", 26, 8, "Titles", "称号")}</Object>'
       f'<Object name="TitleMenu"><Object name="leftPanel" position="310,-10,0">{info}</Object></Object>'
       f'<Object name="ItemList" position="-160,0,0"><Object name="ItemDMViewList" position="-230,240,0">'
-      f'<UIPanel depth="32" clipping="HardClip" clipRange="230,-250,480,500" /><KxListView m_childPath="ui/prefab/card/TitleRow" /></Object></Object>'
+      f'<UIPanel depth="32" clipping="HardClip" clipRange="230,-250,{3 * SLOT_STEP},500" /><KxListView m_childPath="ui/prefab/card/TitleRow" /></Object></Object>'
       + P.button("", "btn_info", "-310,285,0", 110, 40, "Details", "详情", "#3A3F7AFF", 40, "page", "OnHideInformationWnd")
       + P.button("", "btn_close", "420,285,0", 90, 40, "Close", "关闭", "#4A4A7AFF", 40, "page", "OnCloseTitleList")
       + '</Object>')

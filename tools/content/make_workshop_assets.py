@@ -290,7 +290,7 @@ def magic_main():
                         inner=plain_label("name", "0,-100,-1", 22, "#FFFFFFFF", 44)))
     body.append("</Object>")
     body.append(tap("HandbookButton", "380,-240,-1", 120, 44, "#D0A020FF", 44))
-    body.append('<Object name="AdvancedMagic"><Object name="MFQ">' + tap("bg 3", "-380,-240,-1", 120, 44, "#6A8A4AFF", 44) + "</Object></Object>")
+    body.append('<Object name="AdvancedMagic"><Object name="MFQ">' + tap("bg 3", "-360,-255,-1", 120, 44, "#6A8A4AFF", 44) + "</Object></Object>")
     body.append("</Object>")
     page("WndMagicWorkShopMain", "The magic workshop's start page (113).", "Wnd_MagicWorkShopMain", None, body)
 

@@ -78,6 +78,24 @@ public sealed class TitlePageTests : IDisposable
     }
 
     [Fact]
+    public void Every_title_name_fits_its_slot()
+    {
+        var page = Page();
+        for (int i = 0; i < Titles.GetTitleCount(); i++)
+        {
+            var slot = Slot(page, i);
+            var name = slot.Find("txt")!.GetComponent<UILabel>()!;
+            Assert.NotEmpty(name.text);
+            Assert.True(PageTourChecks.Overflow(name) is null, $"\"{name.text}\" {PageTourChecks.Overflow(name)}");
+            // A margin on both sides, so that no letter touches the slot's frame.
+            var box = slot.GetComponent<UIBoxCollider>()!;
+            float width = name.DrawSize.X * MathF.Abs(name.transform.lossyScale.X);
+            float room = MathF.Abs(box.localBox.Z - box.localBox.X) * MathF.Abs(box.transform.lossyScale.X);
+            Assert.True(width <= room * 0.9f, $"\"{name.text}\" takes {width / room:P0} of its slot");
+        }
+    }
+
+    [Fact]
     public void Opening_with_the_worn_title_highlights_it_with_the_worn_mark_and_the_button_takes_it_off()
     {
         var page = Page();

@@ -36,6 +36,17 @@ public sealed class WarOrderWindowTests : IDisposable
     private static Transform Find(GameObject root, string path) => TaskRig.Find(root, path);
 
     [Fact]
+    public void The_level_columns_end_before_the_milestone_panel()
+    {
+        var page = OpenWarOrder(1716, 12, 200, 350, 1000, 1, 0, 10, 0);
+        var list = page.GetComponentsInChildren<KxListView>(true).First(l => l.name == "awardList").transform;
+        var clip = list.GetComponent<UIPanel>()!.localClipRect;
+        var milestone = Find(page, uiWarOrder.Special).parent!.GetComponentsInChildren<UISprite>().First(w => w.name == "bg");
+        float milestoneLeft = list.InverseTransformPoint(milestone.transform.TransformPoint(new Vector3(milestone.localRect.X, 0, 0))).X;
+        Assert.True(clip.Z <= milestoneLeft, $"the columns run to {clip.Z}, the milestone panel starts at {milestoneLeft}");
+    }
+
+    [Fact]
     public void Opening_asks_for_state_and_cards_and_the_state_reply_draws_level_bar_and_buttons()
     {
         var page = m_rig.Open(enumPersonPage.PersonPage_WarOrder);

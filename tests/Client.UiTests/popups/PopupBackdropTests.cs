@@ -1,0 +1,87 @@
+using System.Numerics;
+using KxCore;
+using KxCore.Framework;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using static KxCore.Logic.enumPersonPage;
+
+namespace Orvane.Client.Tests.UI;
+
+/// <summary>A popup opened over the home hides the home behind its backdrop and takes the taps meant for the home's buttons.</summary>
+public sealed class PopupBackdropTests : IDisposable
+{
+    private readonly WindowScope m_scope = new();
+
+    public void Dispose() => m_scope.Dispose();
+
+    [Theory]
+    [InlineData(PersonPage_Popularity)]
+    [InlineData(PersonPage_SubViewCard)]
+    [InlineData(PersonPage_PetDisplay)]
+    [InlineData(PersonPage_SmallShop)]
+    [InlineData(PersonPage_ShoppingCar)]
+    [InlineData(PersonPage_Coupon)]
+    [InlineData(PersonPage_Search)]
+    [InlineData(PersonPage_PetShow)]
+    public void APopupOverTheHomeHidesItAndTakesItsButtonsTaps(enumPersonPage popup)
+    {
+        Assert.True(m_scope.Windows.ShowUI(PersonPage_Main));
+        m_scope.Harness.Step();
+        Assert.True(m_scope.Windows.ShowUI(popup));
+        m_scope.Harness.Step(2);
+
+        var home = m_scope.Window(PersonPage_Main)!;
+        var window = m_scope.Window(popup)!;
+        var root = window.GetComponentInParent<UIRoot>()!.transform;
+        var homeWidgets = home.GetComponentsInChildren<UIWidget>().Where(w => w.isActiveAndEnabled && w.color.a > 0).ToList();
+        Assert.NotEmpty(homeWidgets);
+
+        // A dim over the whole screen, drawn over every widget of the home.
+        var backdrop = window.GetComponentsInChildren<UIWidget>().FirstOrDefault(w => w.isActiveAndEnabled && w.color.a >= 0.6f && FullScreen(PageTourChecks.DesignRect(w, root)));
+        Assert.NotNull(backdrop);
+        Assert.All(homeWidgets, w => Assert.True(UIDrawList.DrawsOver(backdrop!, w), $"{w.name} draws over the backdrop"));
+
+        // Every button of the home is behind it.
+        var buttons = home.GetComponentsInChildren<UIBoxCollider>().Where(c => c.isActiveAndEnabled).ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var button in buttons)
+        {
+            var at = root.InverseTransformPoint(button.transform.position);
+            if (MathF.Abs(at.X) > Screen.DesignWidth / 2f || MathF.Abs(at.Y) > Screen.DesignHeight / 2f) continue;
+            var hit = UIEventSystem.Raycast(PageTourChecks.ScreenPoint(new Vector2(at.X, at.Y)));
+            Assert.True(hit is not null && hit.transform.IsChildOf(window.transform), $"the tap on {button.name} reaches {hit?.name ?? "nothing"}");
+        }
+    }
+
+    // The home's floating chat button, "Panel/TopWnd_GroupShared0/uiRootMin/anchorLB/Btn_Chat" of the home level: left, bottom, right, top.
+    private static readonly Vector4 s_chatButton = new(-470, -227, -410, -183);
+
+    [Theory]
+    [InlineData(PersonPage_MagicWorkShopMain)]
+    [InlineData(PersonPage_Idol)]
+    [InlineData(PersonPage_VIPAndMember)]
+    public void AFullPageKeepsTheCornerOfTheChatButtonFreeOfItsButtons(enumPersonPage page)
+    {
+        Assert.True(m_scope.Windows.ShowUI(page));
+        m_scope.Harness.Step(2);
+        var window = m_scope.Window(page)!;
+        var root = window.GetComponentInParent<UIRoot>()!.transform;
+        var buttons = window.GetComponentsInChildren<UIBoxCollider>().Where(c => c.isActiveAndEnabled).ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var button in buttons)
+        {
+            var lb = button.localBox;
+            var a = root.InverseTransformPoint(button.transform.TransformPoint(new Vector3(lb.X, lb.Y, 0)));
+            var b = root.InverseTransformPoint(button.transform.TransformPoint(new Vector3(lb.Z, lb.W, 0)));
+            // The page's own tap blocker spans the screen.
+            if (MathF.Abs(b.X - a.X) >= Screen.DesignWidth - 1) continue;
+            bool overlap = MathF.Min(MathF.Max(a.X, b.X), s_chatButton.Z) > MathF.Max(MathF.Min(a.X, b.X), s_chatButton.X)
+                && MathF.Min(MathF.Max(a.Y, b.Y), s_chatButton.W) > MathF.Max(MathF.Min(a.Y, b.Y), s_chatButton.Y);
+            Assert.False(overlap, $"{button.name} lies under the chat button");
+        }
+    }
+
+    private static bool FullScreen(Vector4 r) =>
+        r.X <= -Screen.DesignWidth / 2f + 1 && r.Z >= Screen.DesignWidth / 2f - 1 && r.Y <= -Screen.DesignHeight / 2f + 1 && r.W >= Screen.DesignHeight / 2f - 1;
+}
