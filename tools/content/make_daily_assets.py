@@ -6,7 +6,7 @@ import os
 import re
 import xml.etree.ElementTree as ET
 
-from contentkit import label, obj, png, prefab, sprite, texture, write_atlas
+from contentkit import label, obj, png, prefab, put_page_rows, sprite, texture, write_atlas
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_daily_assets.py."
@@ -117,13 +117,19 @@ def sign_in_tree(name, extra=""):
 prefab(MAKER, "ui/prefab/activity/WndSignIn", "The monthly sign-in calendar (15): rows of days, the counts, make-up signs and a day's detail.", sign_in_tree("Wnd_SignIn"))
 
 # ---- online award ----
+# The slot button's faces (claim, claimed, not yet), each with its caption.
+SLOT_FACES = {"btn": "button_text_enable", "ylq": "button_text_aceepted", "btnDis": "button_text_disable"}
+
+def slot_face(name, sprite_name, active):
+    return obj(name, None, sprite("bg", "0,0,0", "96,34,1", "#FFFFFFFF", 66, atlas=ATLAS, sprite_name=sprite_name, sliced=True)
+               + label("label", "0,0,-1", 13, 67, text=""), active=active)
+
 def accept_slot(k):
     x = -260 + 130 * k
     inner = ('<uiAcceptAward />' + sprite("bar", "0,0,0.5", "110,150,1", "#FFFFFFFF", 64, atlas=ATLAS, sprite_name="kcon", sliced=True) + label("Label", "0,56,-1", 13, 66)
              + obj("other", "0,0,-1", texture("pic", "0,8,0", "56,56,1", 66) + label("num", "26,-16,-1", 12, 68))
              + obj("btn", "0,-52,-1", '<UIBoxCollider center="0,0,0" size="96,34,1" fitWidget="false" /><UIButtonMessage functionName="OnClkAccept" />'
-                   + obj("root", None, sprite("btn", "0,0,0", "96,34,1", "#FFFFFFFF", 66, atlas=ATLAS, sprite_name="anniu13", sliced=True, active=False) + sprite("ylq", "0,0,0", "96,34,1", "#FFFFFFFF", 66, atlas=ATLAS, sprite_name="anniu15", sliced=True, active=False)
-                         + sprite("btnDis", "0,0,0", "96,34,1", "#FFFFFFFF", 66, atlas=ATLAS, sprite_name="anniu14", sliced=True))))
+                   + obj("root", None, slot_face("btn", "anniu13", False) + slot_face("ylq", "anniu15", False) + slot_face("btnDis", "anniu14", True))))
     return obj(str(k), f"{x},-10,-1", inner)
 
 def online_tree(name, with_frame=True):
@@ -190,11 +196,19 @@ bible = ('<UIPanel depth="58" /><ScenePageWndDailyBible />' + frame(940, 620, 48
          + obj("list", "-380,80,-3", obj("btnList", "0,130,0", '<UIPanel depth="71" clipping="HardClip" clipRange="0,-130,160,260" /><KxListView m_childPath="ui/prefab/activity/DailyBibleTab" />'))
          + obj("Root", None, signin_inner + online_inner + task_inner + idol_inner)
          + button("closeBtn", "440,290,-4", 40, 40, "OnCloseClick", "bible", "X", 76, "anniu14"))
+# The captions of the buttons whose faces carry no text of their own, by text key or in each edition's words.
+ONLINE_SLOT = "uiRootMin/root/content/progressbarPanel/{k}/btn/root/{face}/label"
+put_page_rows("daily-captions", "the daily pages' button captions", {
+    "ui/prefab/activity/WndOnlineReward": [(ONLINE_SLOT.format(k=k, face=face), key, key) for k in range(5) for face, key in SLOT_FACES.items()],
+    "ui/prefab/activity/WndFstRecharge": [("uiRootMin/root/bg3new/root/Wantroot/label", "Top up", "去充值"),
+                                         ("uiRootMin/root/bg3new/root/Getroot/label", "button_text_enable", "button_text_enable")],
+})
+
 def bible_labels(text):
     """The embedded pages' label texts under their places in the bible, less the left-out controls."""
     rows = []
     for page, panel, dropped in (("ui/prefab/activity/WndSignIn", "Wnd_SignIn", ()), ("ui/prefab/task/WndTask", "Wnd_Task", TASK_DROPPED),
-                                 ("ui/prefab/idols/WndIdol", "Wnd_Idol", IDOL_DROPPED)):
+                                 ("ui/prefab/idols/WndIdol", "Wnd_Idol", IDOL_DROPPED), ("ui/prefab/activity/WndOnlineReward", "Wnd_OnlineBonusPanel", ())):
         block = re.search(f'<page [^>]*path="{page}">(.*?)</page>', text, re.S).group(1)
         for path, rest in re.findall(r'<label path="([^"]*)"(.*?)/>', block):
             if not any(path == d or path.startswith(d + "/") for d in dropped):

@@ -276,7 +276,7 @@ def room_setting():
             node("musicinfo", "0,-20,-1", "\n".join(line(i, t) for i, t in ((1, "Music"), (2, "Scene"), (3, "Mode")))),
             node("yaoshui", "-150,-150,-1", sprite("frame", "0,0,0", "30,30,1", "#F2F2FAFF", 3, sliced=True, indent="") + "\n" + sprite("gou", "0,0,-1", "18,18,1", "#40C080FF", 4, indent="") + "\n" + label("text", "90,0,0", 16, 4, text="Room_Allow_Props", effect="", indent=""), extra=collider(200, 36, indent="  ")),
             button("btnOK", "80,-160,-1", 110, 44, "Room_Confirm", "#E0488BFF", 4),
-            button("btnClose", "190,180,-1", 40, 40, "", "#808090FF", 4),
+            button("btnClose", "190,180,-1", 40, 40, "X", "#808090FF", 4),
         ])),
     ]), extra='\n  <UIPanel depth="12" />')
     body = body.replace('<Object name="Label" position="0,0,-1" scale="18,18,1">\n  <UILabel text="" color="#202030FF"', '<Object name="Label" id="nameLabel" position="0,0,-1" scale="18,18,1">\n  <UILabel text="" color="#202030FF"', 1)
@@ -326,7 +326,7 @@ def song_list():
             node("panelItem", "0,0,0", node("root", "0,0,0", groups)),
             node("songList", "60,250,0", extra='\n  <UIPanel depth="6" clipping="HardClip" clipRange="0,-250,760,500" />\n  <KxListView m_childPath="ui/prefab/room/SongRow" />'),
         ]))),
-        button("btnClose", "440,270,-1", 40, 40, "", "#808090FF", 4),
+        button("btnClose", "440,270,-1", 40, 40, "X", "#808090FF", 4),
         details,
     ]), extra='\n  <UIPanel depth="12" />')
     write("ui/prefab/room/WndSongList.prefab", doc("The song list (page 64) with its detail panel.", body))
