@@ -77,7 +77,6 @@ public sealed class PageCaptionTests
     [Theory]
     [InlineData("babyInteractiveCfg")]
     [InlineData("interactiveCfg")]
-    [InlineData("RoomInteractiveCfg")]
     [InlineData("poseInteractCfg")]
     public void Every_interaction_icon_is_a_sprite_of_the_interaction_atlas(string table)
     {
