@@ -74,6 +74,17 @@ public sealed class PageCaptionTests
         }
     }
 
+    // The exchange shows what one diamond brings until its first press: the edition's rate, with no rate set.
+    [Theory]
+    [InlineData("EN", "x10")]
+    [InlineData("CN_SIMPLIFIED", "x100")]
+    public void The_exchange_opens_on_the_gold_of_one_diamond(string language, string gold)
+    {
+        Assert.NotNull(Find(Template("ui/prefab/sideshops/WndExchange"), "uiRootMin/gold"));
+        Assert.Equal(gold, PageRows(language, "ui/prefab/sideshops/WndExchange")["uiRootMin/gold"]);
+        Assert.DoesNotContain("ExchangeRate", File.ReadAllText(Path.Combine(s_content, "Localization", language, "text", "MiscCfg.xml")));
+    }
+
     [Theory]
     [InlineData("babyInteractiveCfg")]
     [InlineData("interactiveCfg")]
