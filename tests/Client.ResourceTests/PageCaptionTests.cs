@@ -74,6 +74,42 @@ public sealed class PageCaptionTests
         }
     }
 
+    // An atlas is shared by the editions, or each edition has its own under its folder.
+    private static HashSet<string>? AtlasSprites(string atlas)
+    {
+        foreach (string path in new[] { Path.Combine(s_content, atlas + ".atlas"), Path.Combine(s_content, "Localization", "EN", atlas + ".atlas") })
+            if (File.Exists(path))
+                return File.ReadLines(path).Where(l => l.StartsWith("sprite ", StringComparison.Ordinal)).Select(l => l.Split(' ')[^1]).ToHashSet(StringComparer.Ordinal);
+        return null;
+    }
+
+    [Theory]
+    [InlineData("ui/prefab/vip/WndVip")]
+    [InlineData("ui/prefab/WndPlantformShare")]
+    [InlineData("ui/prefab/interaction/WndInterActive")]
+    [InlineData("ui/prefab/interaction/WndPose")]
+    [InlineData("ui/prefab/currency/WndEnergyAD")]
+    [InlineData("ui/prefab/room/WndRoomSetting")]
+    [InlineData("ui/prefab/workshop/WndMagicWorkShopFlood")]
+    [InlineData("ui/prefab/workshop/WndMagicWorkShopUpgrade")]
+    [InlineData("ui/prefab/activity/WndOnlineReward")]
+    [InlineData("ui/prefab/activity/WndDailyBible")]
+    [InlineData("ui/prefab/activity/WndFstRecharge")]
+    [InlineData("ui/prefab/baby/WndBabyInteract")]
+    public void Every_sprite_a_template_names_is_in_its_atlas(string template)
+    {
+        var sprites = Template(template).Descendants("UISprite").ToList();
+        Assert.NotEmpty(sprites);
+        foreach (var sprite in sprites)
+        {
+            string atlas = (string?)sprite.Attribute("atlasPath") ?? "";
+            string name = (string?)sprite.Attribute("spriteName") ?? "";
+            var names = AtlasSprites(atlas);
+            Assert.True(names is not null, $"{template}: no atlas {atlas}");
+            Assert.True(name.Length == 0 || names!.Contains(name), $"{template}: {atlas} has no sprite {name}");
+        }
+    }
+
     // The exchange shows what one diamond brings until its first press: the edition's rate, with no rate set.
     [Theory]
     [InlineData("EN", "x10")]
