@@ -237,4 +237,13 @@ public sealed class GiftWindowTests : IDisposable
         var icon = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_LookSendGift)!.transform.Find("uiRootMin/root/icon")!.gameObject.GetComponent<UISprite>()!;
         Assert.Equal("30003", icon.spriteName);
     }
+
+    [Fact]
+    public void Opened_by_no_gift_button_the_window_offers_the_rose_with_its_description()
+    {
+        var window = OpenStage(gift: -1);
+        Assert.Equal(uiLookSendGift.FirstGift, uiLookSendGift.M_GiftConfig);
+        Assert.Equal("30001", window.transform.Find("uiRootMin/root/icon")!.gameObject.GetComponent<UISprite>()!.spriteName);
+        Assert.Equal(CPropManager.GetLocalProperty(30001)!.GetWideStr("desc", ""), window.transform.Find("uiRootMin/root/content")!.gameObject.GetComponent<UILabel>()!.text);
+    }
 }

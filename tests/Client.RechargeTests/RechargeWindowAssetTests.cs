@@ -63,12 +63,14 @@ public sealed class RechargeWindowAssetTests : IDisposable
         var box = vip.GiftBox!;
         var shake = box.GetComponent<Animation>()!;
         Assert.NotNull(shake.clip);
+        var size = box.transform.localScale;
 
         vip._SetVipPrivilege(2);
         Assert.Equal(enumVipGiftState.CanGet, CVipConfig.GetGiftState(2));
         Assert.True(shake.isPlaying);
         Assert.True(m_pay!.StepUntil(() => box.transform.localRotation != Quaternion.Identity));
-        Assert.Equal(new Vector3(128, 140, 0), box.transform.localScale);
+        // The rocking turns the box and leaves its size.
+        Assert.Equal(size, box.transform.localScale);
 
         vip._SetVipPrivilege(1);
         Assert.False(shake.isPlaying);

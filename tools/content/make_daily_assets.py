@@ -6,7 +6,7 @@ import os
 import re
 import xml.etree.ElementTree as ET
 
-from contentkit import label, obj, png, prefab, sprite, texture, write_atlas
+from contentkit import label, obj, png, prefab, put_page_rows, sprite, texture, write_atlas
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_daily_assets.py."
@@ -103,12 +103,14 @@ def item_detail():
     # Its own panel above the calendar's clipped list, which would otherwise draw over it.
     return obj("itemDesc", "0,0,-5", '<UIPanel depth="66" />' + detail)
 
+SIGN_IN_CLOSE = button("closeBtn", "410,265,-2", 44, 44, "OnCloseCallBack", "signin", "X", 66, "anniu14")
+
 def sign_in_tree(name, extra=""):
     root = (obj("Title", "-90,250,-2", label("title", "0,0,0", 22, 70, colour="#FFE070FF", text="signin_month"))
             + obj("Qiandaotxt", "170,170,-2", label("bgtxt01", "0,0,0", 15, 70, text="", pivot="Left") + label("bgtxt02", "0,-30,0", 15, 70, text="", pivot="Left"))
             + obj("AwardDescription", "170,80,-2", obj("AwardDescription", "0,0,0", label("title", "0,0,0", 15, 70, colour="#FFE070FF", text="", pivot="Left") + label("NR", "0,-26,0", 12, 70, text="", pivot="Left", width=260)))
             + make_up_button()
-            + button("closeBtn", "410,265,-2", 44, 44, "OnCloseCallBack", "signin", "X", 66, "anniu14"))
+            + SIGN_IN_CLOSE)
     body = (f'<UIPanel depth="60" /><ScenePersonalWndSignIn />{extra}' + frame(880, 600, 50)
             + obj("wndlist", "-170,-20,-1", obj("CellList", "0,240,0", '<UIPanel depth="61" clipping="HardClip" clipRange="0,-240,520,480" /><KxListView m_childPath="ui/prefab/activity/SignInRow" />'))
             + obj("panel", None, obj("uiRootMin", None, obj("root", None, root)) + item_detail()))
@@ -117,14 +119,22 @@ def sign_in_tree(name, extra=""):
 prefab(MAKER, "ui/prefab/activity/WndSignIn", "The monthly sign-in calendar (15): rows of days, the counts, make-up signs and a day's detail.", sign_in_tree("Wnd_SignIn"))
 
 # ---- online award ----
+# The slot button's faces (claim, claimed, not yet), each with its caption.
+SLOT_FACES = {"btn": "button_text_enable", "ylq": "button_text_aceepted", "btnDis": "button_text_disable"}
+
+def slot_face(name, sprite_name, active):
+    return obj(name, None, sprite("bg", "0,0,0", "96,34,1", "#FFFFFFFF", 66, atlas=ATLAS, sprite_name=sprite_name, sliced=True)
+               + label("label", "0,0,-1", 13, 67, text=""), active=active)
+
 def accept_slot(k):
     x = -260 + 130 * k
     inner = ('<uiAcceptAward />' + sprite("bar", "0,0,0.5", "110,150,1", "#FFFFFFFF", 64, atlas=ATLAS, sprite_name="kcon", sliced=True) + label("Label", "0,56,-1", 13, 66)
              + obj("other", "0,0,-1", texture("pic", "0,8,0", "56,56,1", 66) + label("num", "26,-16,-1", 12, 68))
              + obj("btn", "0,-52,-1", '<UIBoxCollider center="0,0,0" size="96,34,1" fitWidget="false" /><UIButtonMessage functionName="OnClkAccept" />'
-                   + obj("root", None, sprite("btn", "0,0,0", "96,34,1", "#FFFFFFFF", 66, atlas=ATLAS, sprite_name="anniu13", sliced=True, active=False) + sprite("ylq", "0,0,0", "96,34,1", "#FFFFFFFF", 66, atlas=ATLAS, sprite_name="anniu15", sliced=True, active=False)
-                         + sprite("btnDis", "0,0,0", "96,34,1", "#FFFFFFFF", 66, atlas=ATLAS, sprite_name="anniu14", sliced=True))))
+                   + obj("root", None, slot_face("btn", "anniu13", False) + slot_face("ylq", "anniu15", False) + slot_face("btnDis", "anniu14", True))))
     return obj(str(k), f"{x},-10,-1", inner)
+
+ONLINE_CLOSE = button("closeBtn", "380,230,-2", 44, 44, "OnClkClose", "online", "X", 66, "anniu14")
 
 def online_tree(name, with_frame=True):
     bar = (obj("ligntPanel", "-325,-130,-1", obj("bar", "0,0,-1", f'<UISprite atlasPath="{ATLAS}" spriteName="anniu01" type="Sliced" color="#FFFFFFFF" depth="63" pivot="Left" />', scale="1,16,1"))
@@ -132,7 +142,7 @@ def online_tree(name, with_frame=True):
     times = obj("timePanel", None, "".join(label(f"Label{i}", f"{-260 + 130 * i},-160,-1", 12, 66) for i in range(5)))
     panel = obj("progressbarPanel", None, bar + "".join(accept_slot(k) for k in range(5)) + label("time_desc_label", "0,120,-1", 16, 66, colour="#FFE070FF", text="") + times)
     root = (obj("content", None, panel, active=False) + texture("loading", "0,0,-2", "48,48,1", 70, path="ui/personal/wait")
-            + button("closeBtn", "380,230,-2", 44, 44, "OnClkClose", "online", "X", 66, "anniu14"))
+            + ONLINE_CLOSE)
     body = '<UIPanel depth="60" /><uiOnlineAward />' + (frame(800, 520, 50) if with_frame else "") + obj("uiRootMin", None, obj("root", None, root))
     return obj(name, None, body, attrs=' id="online" layer="ui"')
 
@@ -152,12 +162,15 @@ tab = obj("DailyBibleTab", None, '<KxListViewItem m_ActiveLength="60" m_Disactiv
 prefab(MAKER, "ui/prefab/activity/DailyBibleTab", "One tab of the daily bible.", tab)
 
 signin_inner = sign_in_tree("Wnd_SignIn").replace(' id="signin" layer="ui"', ' id="signin"', 1)
+# The panels' own closes are left out: the bible has its own.
+signin_inner = signin_inner.replace(SIGN_IN_CLOSE, "", 1)
 # In the bible the calendar and the online award stand beside the tab list, shrunk to fit the screen.
 signin_inner = signin_inner.replace("<Object name=\"Wnd_SignIn\" id=\"signin\">", "<Object name=\"Wnd_SignIn\" id=\"signin\" position=\"80,0,-1\" scale=\"0.8,0.8,1\" active=\"false\">", 1)
 # The list's rows keep their screen size whatever the scale above the list, so its clip widens by the
 # shrink to hold the five days of a row.
 signin_inner = signin_inner.replace('clipRange="0,-240,520,480"', 'clipRange="0,-240,650,480"', 1)
 online_inner = online_tree("Wnd_OnlineBonusPanel", False).replace(' id="online" layer="ui"', ' id="online" position="80,0,-1" scale="0.8,0.8,1" active="false"', 1)
+online_inner = online_inner.replace(ONLINE_CLOSE, "", 1)
 def embedded_page(path, name, ids, depth_offset, dropped, pos, scale):
     """A page template's root as a bible panel: its ids renamed, its panels raised above the bible's,
     its own close control and screen mask left out (the bible has its own)."""
@@ -190,11 +203,19 @@ bible = ('<UIPanel depth="58" /><ScenePageWndDailyBible />' + frame(940, 620, 48
          + obj("list", "-380,80,-3", obj("btnList", "0,130,0", '<UIPanel depth="71" clipping="HardClip" clipRange="0,-130,160,260" /><KxListView m_childPath="ui/prefab/activity/DailyBibleTab" />'))
          + obj("Root", None, signin_inner + online_inner + task_inner + idol_inner)
          + button("closeBtn", "440,290,-4", 40, 40, "OnCloseClick", "bible", "X", 76, "anniu14"))
+# The captions of the buttons whose faces carry no text of their own, by text key or in each edition's words.
+ONLINE_SLOT = "uiRootMin/root/content/progressbarPanel/{k}/btn/root/{face}/label"
+put_page_rows("daily-captions", "the daily pages' button captions", {
+    "ui/prefab/activity/WndOnlineReward": [(ONLINE_SLOT.format(k=k, face=face), key, key) for k in range(5) for face, key in SLOT_FACES.items()],
+    "ui/prefab/activity/WndFstRecharge": [("uiRootMin/root/bg3new/root/Wantroot/label", "Top up", "去充值"),
+                                         ("uiRootMin/root/bg3new/root/Getroot/label", "button_text_enable", "button_text_enable")],
+})
+
 def bible_labels(text):
     """The embedded pages' label texts under their places in the bible, less the left-out controls."""
     rows = []
     for page, panel, dropped in (("ui/prefab/activity/WndSignIn", "Wnd_SignIn", ()), ("ui/prefab/task/WndTask", "Wnd_Task", TASK_DROPPED),
-                                 ("ui/prefab/idols/WndIdol", "Wnd_Idol", IDOL_DROPPED)):
+                                 ("ui/prefab/idols/WndIdol", "Wnd_Idol", IDOL_DROPPED), ("ui/prefab/activity/WndOnlineReward", "Wnd_OnlineBonusPanel", ())):
         block = re.search(f'<page [^>]*path="{page}">(.*?)</page>', text, re.S).group(1)
         for path, rest in re.findall(r'<label path="([^"]*)"(.*?)/>', block):
             if not any(path == d or path.startswith(d + "/") for d in dropped):

@@ -272,7 +272,7 @@ detail = ('<Object name="wnd_Detail" id="detailWnd" position="0,0,-9" active="fa
           + '<Object name="btn" position="40,-45,-1" active="false" />'
           + '<Object name="close" position="130,55,-1"><UIBoxCollider center="0,0,0" size="30,30,1" fitWidget="false" />'
             '<UIButtonMessage target="@detailWnd" functionName="OnClickClose" />' + sprite("bg", "0,0,0.5", "30,30,1", "#808090FF", 46, sliced=True)
-          + '</Object></Object></Object>')
+          + label("label", "0,0,-1", 14, 47, text="X", effect="") + '</Object></Object></Object>')
 prefab(MAKER, "ui/prefab/guild/WndContriShop", "The contribution shop (page 45).", '<Object name="Wnd_ContriShop" id="wnd"><UIPanel depth="5" /><uiContriShop />'
       + sprite("bg", "0,0,2", "960,640,1", "#1C1F3DFF", 0)
       + p.text("", "title", "-370,285,-1", 24, 3, "Contribution shop", "贡献商店", "#FFE9A8FF", "Left")

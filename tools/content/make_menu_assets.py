@@ -44,6 +44,8 @@ ICONS = [
     ("menu_unblack", (200, 200, 210)), ("menu_biansheng", (150, 230, 255)), ("menu_prise", (255, 230, 70)),
     ("menu_edit", (130, 170, 255)), ("menu_commission", (220, 120, 255)), ("menu_dressup", (255, 160, 120)),
     ("menu_shake", (110, 210, 160)), ("menu_hug", (255, 130, 130)), ("menu_kiss", (255, 80, 170)),
+    # The baby interactions' icons share the interaction windows' atlas.
+    ("baby_action_1", (120, 200, 255)), ("baby_action_2", (255, 170, 200)),
 ]
 for k, (name, colour) in enumerate(ICONS):
     icon(name, (k % 10) * 25, 34 + (k // 10) * 25, colour)

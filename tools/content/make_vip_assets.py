@@ -101,7 +101,9 @@ for lang in LANGS:
         save(os.path.join(base, "Texture", "vipicon", name + ".png"),
              badge(w * 2, h * 2, label, tuple(c // 2 for c in colour), colour, (255, 255, 255), 4))
     # The membership window's level titles and chests.
-    for name, colour in (("BY", MEMBER[1]), ("HJ", MEMBER[2]), ("ZS", MEMBER[3])):
-        save(os.path.join(base, "ui", "member", name + ".png"), badge(120, 48, name, tuple(c // 2 for c in colour), colour, (40, 30, 60), 4))
+    # A title names its level in words, in the largest letters that fit.
+    for name, title, colour in (("BY", "SILVER", MEMBER[1]), ("HJ", "GOLD", MEMBER[2]), ("ZS", "DIAMOND", MEMBER[3])):
+        scale = max(k for k in (1, 2, 3, 4) if (6 * len(title) - 1) * k <= 120 - 12)
+        save(os.path.join(base, "ui", "member", name + ".png"), badge(120, 48, title, tuple(c // 2 for c in colour), colour, (40, 30, 60), scale))
     for name, colour in (("lqflbutton", MEMBER[1]), ("lqflbutton_HJ", MEMBER[2]), ("lqflbutton_ZS", MEMBER[3])):
         save(os.path.join(base, "ui", "member", name + ".png"), badge(64, 64, "+", tuple(c // 2 for c in colour), colour, (255, 255, 255), 5))

@@ -27,7 +27,7 @@ QUICK_CHAT = '''<Object name="quickChat" id="strip" position="-420,-60,0"><uiWai
 </Object>'''
 VEHICLE_PANEL = '''<Object name="VehiclePanel" position="0,0,-3" active="false">
   <uiWaitingRoomVehicle />
-<Object name="rootMin"><Object name="panel" scale="420,360,1"><UISprite atlasPath="ui/widgets/widgets" spriteName="row" type="Sliced" color="#2A3270F0" depth="30" /></Object><Object name="title" position="0,150,-1" scale="22,22,1"><UILabel text="" color="#FFE070FF" depth="34" /></Object><Object name="BtnClose" position="190,150,-1"><UIBoxCollider center="0,0,0" size="36,36,1" fitWidget="false" /><Object name="x" scale="28,28,1"><UISprite atlasPath="ui/widgets/widgets" spriteName="white" color="#C04050FF" depth="33" /></Object></Object><Object name="BtnInvite" position="0,-150,-1"><UIBoxCollider center="0,0,0" size="140,40,1" fitWidget="false" /><Object name="bg" scale="140,40,1"><UISprite atlasPath="ui/widgets/widgets" spriteName="row" type="Sliced" color="#E070A0FF" depth="32" /></Object><Object name="Label" position="0,0,-1" scale="18,18,1"><UILabel text="" color="#FFFFFFFF" depth="34" /></Object></Object></Object>
+<Object name="rootMin"><Object name="panel" scale="420,360,1"><UISprite atlasPath="ui/widgets/widgets" spriteName="row" type="Sliced" color="#2A3270F0" depth="30" /></Object><Object name="title" position="0,150,-1" scale="22,22,1"><UILabel text="" color="#FFE070FF" depth="34" /></Object><Object name="BtnClose" position="190,150,-1"><UIBoxCollider center="0,0,0" size="36,36,1" fitWidget="false" /><Object name="x" scale="28,28,1"><UISprite atlasPath="ui/widgets/widgets" spriteName="white" color="#C04050FF" depth="33" /></Object><Object name="label" position="0,0,-0.1" scale="18,18,1"><UILabel text="X" color="#FFFFFFFF" depth="34" /></Object></Object><Object name="BtnInvite" position="0,-150,-1"><UIBoxCollider center="0,0,0" size="140,40,1" fitWidget="false" /><Object name="bg" scale="140,40,1"><UISprite atlasPath="ui/widgets/widgets" spriteName="row" type="Sliced" color="#E070A0FF" depth="32" /></Object><Object name="Label" position="0,0,-1" scale="18,18,1"><UILabel text="" color="#FFFFFFFF" depth="34" /></Object></Object></Object>
 <Object name="list" position="0,110,-1">
   <UIPanel depth="31" clipping="HardClip" clipRange="0,-110,400,230" />
   <KxListView m_childPath="ui/prefab/room/VehicleRow" />
@@ -247,7 +247,7 @@ def props_equip_bar():
         row("PropsEquipItem", "-1040,120,-1", True),
         row("PropsEquipItem1", "-1040,40,-1", True),
         row("PropsEquipItem2", "-1040,-40,-1", False),
-        button("close", "-890,190,-2", 40, 30, "", "#C04060FF", 54, message=(bar, "OnToSmall")),
+        button("close", "-890,190,-2", 40, 30, "X", "#C04060FF", 54, message=(bar, "OnToSmall")),
     ]), active=False)
     small = node("propsPanel1", "0,0,0", "\n".join([
         sprite("bg", "0,0,0", "170,56,1", "#1E1B3CC0", 50, sliced=True, indent=""),
@@ -277,7 +277,7 @@ def room_setting():
             node("musicinfo", "0,-20,-1", "\n".join(line(i, t) for i, t in ((1, "Music"), (2, "Scene"), (3, "Mode")))),
             node("yaoshui", "-150,-150,-1", sprite("frame", "0,0,0", "30,30,1", "#F2F2FAFF", 3, sliced=True, indent="") + "\n" + sprite("gou", "0,0,-1", "18,18,1", "#40C080FF", 4, indent="") + "\n" + label("text", "90,0,0", 16, 4, text="Room_Allow_Props", effect="", indent=""), extra=collider(200, 36, indent="  ")),
             button("btnOK", "80,-160,-1", 110, 44, "Room_Confirm", "#E0488BFF", 4),
-            button("btnClose", "190,180,-1", 40, 40, "", "#808090FF", 4),
+            button("btnClose", "190,180,-1", 40, 40, "X", "#808090FF", 4),
         ])),
     ]), extra='\n  <UIPanel depth="12" />')
     body = body.replace('<Object name="Label" position="0,0,-1" scale="18,18,1">\n  <UILabel text="" color="#202030FF"', '<Object name="Label" id="nameLabel" position="0,0,-1" scale="18,18,1">\n  <UILabel text="" color="#202030FF"', 1)
@@ -328,7 +328,7 @@ def song_list():
             node("panelItem", "0,0,0", node("root", "0,0,0", groups)),
             node("songList", "60,250,0", extra='\n  <UIPanel depth="13" clipping="HardClip" clipRange="0,-250,760,500" />\n  <KxListView m_childPath="ui/prefab/room/SongRow" />'),
         ]))),
-        button("btnClose", "440,270,-1", 40, 40, "", "#808090FF", 4),
+        button("btnClose", "440,270,-1", 40, 40, "X", "#808090FF", 4),
         details,
     ]), extra='\n  <UIPanel depth="12" />')
     write("ui/prefab/room/WndSongList.prefab", doc("The song list (page 64) with its detail panel.", body))

@@ -104,6 +104,12 @@ def tap(name, pos, w, h, colour, depth, inner="", text="", extra=""):
             f'<UIButton clickSound="midi/orvane-button01" />' + sprite("bg", "0,0,0", f"{w},{h},1", colour, depth, sprite_name="white", sliced=True) + cap + inner + "</Object>")
 
 
+def greyed(name, w, h, depth):
+    """The greyed face of a paired button: its caption over grey, nothing to tap."""
+    return (f'<Object name="{name}">' + sprite("bg", "0,0,0", f"{w},{h},1", "#606060FF", depth, sprite_name="white", sliced=True)
+            + plain_label("label", "0,0,-1", min(18, h - 12), "#D0D0D0FF", depth + 1) + "</Object>")
+
+
 def list_panel(name, pos, clip, row, extra="", tappable=True):
     # A list whose rows have no buttons takes touches over its clip itself, so that a tap picks a row.
     cx, cy, w, h = clip.split(",")
@@ -341,7 +347,7 @@ def upgrade():
             + '<Object name="icon 1" position="60,-60,-2">' + texture("icon", "0,0,0", "40,40,1", 45, active=False)
             + plain_label("label", "0,-26,-1", 14, "#FFFFFFFF", 46, active=False) + "</Object></Object></Object>"
             + '<Object name="icon">' + cells + "</Object>"
-            + '<Object name="GZButton" position="0,-230,0">' + sprite("button 2", "0,0,0", "180,48,1", "#606060FF", 44, sprite_name="white", sliced=True)
+            + '<Object name="GZButton" position="0,-230,0">' + greyed("button 2", 180, 48, 44)
             + tap("button 3", "0,0,-1", 180, 48, "#2B8A4AFF", 45, extra=' active="false"') + "</Object></Object>",
             '<Object name="icon"><Object name="title" position="250,230,0">' + plain_label("label", "0,0,-1", 18, "#FFE8A0FF", 44)
             + plain_label("label 1", "0,-26,-1", 15, "#E0D0FFFF", 44) + "</Object></Object>",
@@ -357,11 +363,11 @@ def flood():
                   inner=plain_label("label", "0,0,-1", 16, "#E0D0FFFF", 44) + '<Object name="icon">' + texture("icon", "0,0,-1", "130,130,1", 43, active=False)
                   + '<Object name="icon 1" position="60,-60,-2">' + texture("icon", "0,0,0", "40,40,1", 45, active=False)
                   + plain_label("label", "0,-26,-1", 14, "#FFFFFFFF", 46, active=False) + "</Object></Object>")
-            + '<Object name="BSButton" position="-100,-120,0">' + sprite("button", "0,0,0", "170,44,1", "#606060FF", 44, sprite_name="white", sliced=True)
+            + '<Object name="BSButton" position="-100,-120,0">' + greyed("button", 170, 44, 44)
             + tap("button 1", "0,0,-1", 170, 44, "#3F7FD0FF", 45, extra=' active="false"') + "</Object>"
-            + '<Object name="YCBSButton" position="100,-120,0">' + sprite("button 1", "0,0,0", "170,44,1", "#606060FF", 44, sprite_name="white", sliced=True)
+            + '<Object name="YCBSButton" position="100,-120,0">' + greyed("button 1", 170, 44, 44)
             + tap("button 2", "0,0,-1", 170, 44, "#B04040FF", 45, extra=' active="false"') + "</Object>"
-            + '<Object name="GZButton" position="0,-200,0">' + sprite("button 2", "0,0,0", "180,48,1", "#606060FF", 44, sprite_name="white", sliced=True)
+            + '<Object name="GZButton" position="0,-200,0">' + greyed("button 2", 180, 48, 44)
             + tap("button 3", "0,0,-1", 180, 48, "#2B8A4AFF", 45, extra=' active="false"') + "</Object></Object>",
             '<Object name="icon"><Object name="GZWZSButton" position="-150,-10,0">' + sprite("ZSbutton", "0,0,0", "110,60,1", "#3A2A5AFF", 44, sprite_name="white", sliced=True)
             + '<Object name="ZSbutton 1" active="false">' + sprite("bg", "0,0,0.5", "110,60,1", "#5A3A8AFF", 44, sprite_name="white", sliced=True) + texture("icon 3", "-25,0,-1", "44,44,1", 45)

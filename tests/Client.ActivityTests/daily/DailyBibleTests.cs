@@ -49,6 +49,16 @@ public sealed class DailyBibleTests : IDisposable
         Assert.False(idol.activeSelf);
     }
 
+    [Theory]
+    [InlineData("Wnd_SignIn", "panel/uiRootMin/root/closeBtn")]
+    [InlineData("Wnd_OnlineBonusPanel", "uiRootMin/root/closeBtn")]
+    public void A_panel_leaves_its_own_close_to_the_bible(string panel, string close)
+    {
+        var bible = OpenBible();
+        Assert.Null(Panel(bible, panel).transform.Find(close));
+        Assert.NotNull(bible.transform.Find("closeBtn"));
+    }
+
     [Fact]
     public void The_task_tab_shows_the_daily_tasks_and_leaving_it_for_the_sign_in_asks_for_the_sign_in_detail()
     {

@@ -284,7 +284,7 @@ public sealed class HomeButtonActionTests : IDisposable
             var window = Windows.FindDelayBindWndUI(page);
             Assert.True(window is { activeInHierarchy: true }, $"{handler.Name}: no window for {page}");
             if (window!.transform.Find(uiPlaceholderPage.TitlePath)?.gameObject.GetComponent<UILabel>() is { } title)
-                Assert.Equal(window.name, title.text);
+                Assert.Equal(uiPlaceholderPage.Title(window.name), title.text);
             Windows.HideUI(page);
         }
     }
@@ -337,12 +337,20 @@ public sealed class HomeButtonActionTests : IDisposable
         Assert.Empty(opened);
     }
 
+    [Theory]
+    [InlineData("Wnd_PlayMode", "Play Mode")]
+    [InlineData("PersonPage_CustomShop", "Custom Shop")]
+    [InlineData("WndMagicWorkShopFlood", "Magic Work Shop Flood")]
+    [InlineData("Wnd_Rank_", "Rank")]
+    public void The_shared_page_names_its_page_in_words_not_as_the_window_name(string window, string title) =>
+        Assert.Equal(title, uiPlaceholderPage.Title(window));
+
     [Fact]
     public void The_shared_page_closes_from_its_background()
     {
         Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_PlayMode));
         var window = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_PlayMode)!;
-        Assert.Equal("Wnd_PlayMode", window.transform.Find(uiPlaceholderPage.TitlePath)!.gameObject.GetComponent<UILabel>()!.text);
+        Assert.Equal("Play Mode", window.transform.Find(uiPlaceholderPage.TitlePath)!.gameObject.GetComponent<UILabel>()!.text);
         m_scope.Harness.Click(20, 20);
         m_scope.Harness.Step(3);
         Assert.Equal(enumPersonPage.PersonPage_Main, Windows.ActivePage);

@@ -87,7 +87,9 @@ public sealed class LoginPagesWindowTests
         var img = Render("loginshare");
         AssertPixel(img, 380, 185, (230, 40, 40));
         AssertPixel(img, 580, 335, (240, 220, 40));
-        AssertPixel(img, 660, 520, (211, 79, 40));
+        AssertPixel(img, 600, 500, (240, 90, 40));
+        // The microblog button names itself: light letters on its face.
+        Assert.True(img.CountMatching(590, 495, 140, 50, p => p.r > 200 && p.g > 200 && p.b > 200) > 20, "the microblog button has no caption");
         // Without a chat platform the plug-in answers "0": both chat buttons are hidden.
         AssertPixel(img, 300, 520, (8, 6, 16));
     }

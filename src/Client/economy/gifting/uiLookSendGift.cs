@@ -18,8 +18,11 @@ public sealed class uiLookSendGift : Behaviour
     public const int Slots = 4;
     public const long FirstRepeatMs = 1100, FastRepeatMs = 1050, FastAfterMs = 5000;
 
+    /// <summary>The first gift button's gift (the rose).</summary>
+    public const int FirstGift = 30001;
+
     /// <summary>The gift item id to give; the button that opens the window sets it.</summary>
-    public static int M_GiftConfig { get; set; } = -1;
+    public static int M_GiftConfig { get; set; } = FirstGift;
 
     private readonly List<string> m_nameList = new();
     private readonly List<long> m_IdList = new();
@@ -51,6 +54,8 @@ public sealed class uiLookSendGift : Behaviour
         if (transform.Find(Root + "Num/jiaRoot") is { } plus) UIEventListener.Get(plus.gameObject).onPress += Increase;
         if (transform.Find(Root + "Num/jianRoot") is { } minus) UIEventListener.Get(minus.gameObject).onPress += Reduce;
         ShowCount();
+        // Opened by no gift button (or on an id the prop table lacks), the window offers the first button's gift.
+        if (CPropManager.GetLocalProperty(M_GiftConfig) is null) M_GiftConfig = FirstGift;
         if (transform.Find(Root + "icon")?.gameObject.GetComponent<UISprite>() is { } icon)
         {
             icon.spriteName = M_GiftConfig.ToString(CultureInfo.InvariantCulture);

@@ -17,7 +17,7 @@ public class uiPlaceholderPage : IMonoBase
 
     public override void OnPageInit()
     {
-        if (FindLabel(TitlePath) is { } title) title.text = gameObject?.name ?? "";
+        if (FindLabel(TitlePath) is { } title) title.text = Title(gameObject?.name ?? "");
         BindBtnClk(ClosePath, OnClkClose);
     }
 
@@ -29,6 +29,23 @@ public class uiPlaceholderPage : IMonoBase
         {
             if (go == gameObject) Page = page;
         });
+    }
+
+    /// <summary>A window name as a player reads it: "Wnd_PlayMode" is "Play Mode".</summary>
+    public static string Title(string windowName)
+    {
+        string name = windowName;
+        foreach (string prefix in new[] { "PersonPage_", "Wnd_", "Wnd" })
+            if (name.StartsWith(prefix, StringComparison.Ordinal)) { name = name[prefix.Length..]; break; }
+        var text = new System.Text.StringBuilder();
+        for (int i = 0; i < name.Length; i++)
+        {
+            char c = name[i];
+            if (c == '_') c = ' ';
+            else if (char.IsUpper(c) && i > 0 && !char.IsUpper(name[i - 1]) && name[i - 1] != '_') text.Append(' ');
+            text.Append(c);
+        }
+        return text.ToString().Trim();
     }
 
     private void OnClkClose(GameObject button)
