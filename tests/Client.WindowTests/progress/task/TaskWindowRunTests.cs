@@ -23,7 +23,7 @@ public sealed class TaskWindowRunTests
         // the award choice's close button and the home's Daily button.
         var (exit, output) = run.Run(tasks.Answer,
             "--frames 6000 "
-            + $"--home-steps \"page:9;wait;shot:{daily};tap:420,252;tap:316,-280;wait;shot:{main};tap:80,40;wait;shot:{choice};tap:295,-70;tap:420,252;tap:316,270;wait;shot:{again};quit\"");
+            + $"--home-steps \"page:9;wait;shot:{daily};tap:420,252;tap:316,-280;wait;shot:{main};tap:80,40;wait;shot:{choice};tap:295,-15;tap:420,252;tap:316,270;wait;shot:{again};quit\"");
         var answered = run.Answered;
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
@@ -47,9 +47,9 @@ public sealed class TaskWindowRunTests
         Assert.True(mainTab.CountNear(504, 430, 30, (138, 63, 168)) > 300 || mainTab.CountNear(504, 430, 30, (34, 119, 221)) > 300, "no second award cell");
         // The award choice over it: its cream frame and the three clothing icons.
         Assert.True(awards.CountNear(200, 400, 30, (250, 236, 200)) > 1000, "no award choice window");
-        Assert.True(awards.CountNear(277, 470, 30, (34, 119, 221)) > 1000, "no first award");
-        Assert.True(awards.CountNear(412, 470, 30, (51, 204, 85)) > 1000, "no second award");
-        Assert.True(awards.CountNear(547, 470, 25, (200, 50, 50)) > 800, "no third award");
+        Assert.True(awards.CountNear(277, 418, 30, (34, 119, 221)) > 1000, "no first award");
+        Assert.True(awards.CountNear(412, 418, 30, (51, 204, 85)) > 1000, "no second award");
+        Assert.True(awards.CountNear(547, 418, 25, (200, 50, 50)) > 800, "no third award");
         // The home's Daily button opens the window on its daily tab again, with the weekly tab beside it.
         Assert.True(dailyAgain.DistinctColoursIn(220, 233, 640, 310) > 40, "the Daily button shows no daily rows");
         Assert.True(dailyAgain.CountNear(270, 85, 30, (105, 70, 150)) > 300, "no weekly tab beside the daily one");
