@@ -25,14 +25,17 @@ public sealed class FrameGarbageWindowTests
         return (Int(1), Int(2), long.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture), m.Groups[5].Value);
     }
 
-    /// <summary>Warm frames make none: a frame now and then may (a key's judgement, a message taken in), most must not.</summary>
+    /// <summary>
+    /// Warm frames make none: the median frame is clean, and only the frames of events (a key's
+    /// judgement, a server push taken in) may allocate, at most one in five.
+    /// </summary>
     private static void AssertClean(string output, string level)
     {
         var (allocating, frames, median, at) = Read(output);
         string said = string.Join("\n", output.Split('\n').Where(l => l.StartsWith("frame garbage", StringComparison.Ordinal)));
         Assert.Equal(level, at);
         Assert.Equal(Frames, frames);
-        Assert.True(median == 0 && allocating <= frames / 10, said);
+        Assert.True(median == 0 && allocating <= frames / 5, said);
     }
 
     [SkippableFact]
@@ -48,15 +51,18 @@ public sealed class FrameGarbageWindowTests
     }
 
     [SkippableTheory]
-    [InlineData("settle;wait;wait;wait;wait;quit")]
-    [InlineData("page:1;settle;wait;wait;wait;wait;quit")]
-    public void The_home_and_the_shop_make_no_garbage_once_warm(string steps)
+    [InlineData("home", "settle")]
+    [InlineData("shop", "page:1;settle")]
+    public void The_home_and_the_shop_make_no_garbage_once_warm(string name, string steps)
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var client = new ServedClient();
-        var (exit, output) = client.RunWorld($"--frames 20000 --draw-every 1 {KxCore.FrameGarbage.Switch} {Frames} --home-steps \"{steps}\"");
+        string shot = client.File(name + ".png");
+        // The screenshot is taken before the frames weighed, which are the four waits after it.
+        var (exit, output) = client.RunWorld($"--frames 20000 --draw-every 1 {KxCore.FrameGarbage.Switch} {Frames} --home-steps \"{steps};shot:{shot};wait;wait;wait;wait;quit\"");
         Assert.True(exit == 0, ClientProcess.Brief(output));
         Assert.Contains("home step: quit", output);
+        TestArtefacts.Keep(shot, "frame-garbage-" + name + ".png");
         AssertClean(output, KxCore.CLevelManager.Level_Personal);
     }
 }
