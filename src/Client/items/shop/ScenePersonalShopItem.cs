@@ -40,6 +40,7 @@ public sealed partial class ScenePersonalShopItem : Behaviour
     // The shown price the discount texts were made from, the rate, and the sale, price, discount and sale-tag texts.
     private int m_discountBefore = int.MinValue;
     private float m_discountRate = float.NaN;
+    private bool m_discountMinus;
     private readonly string[] m_discountTexts = { "", "", "", "" };
     // The remaining count and the buy limit with the key and number they were made from.
     private (string key, int value, string text) m_remainingText = ("", 0, ""), m_limitText = ("", 0, "");
@@ -520,15 +521,16 @@ public sealed partial class ScenePersonalShopItem : Behaviour
         {
             Show(m_discountRoot, false);
             int before = ShownNumber(m_price);
-            // The price line is written again every frame: the four texts are made only when price or rate change.
-            if (before != m_discountBefore || item.DisCount != m_discountRate)
+            bool minus = CMiscConfig.GetInstance().GetValue("WishShowDiscountFormat", "") == "minusdiscount";
+            // The price line is written again every frame: the four texts are made only when price, rate or format change.
+            if (before != m_discountBefore || item.DisCount != m_discountRate || minus != m_discountMinus)
             {
                 m_discountBefore = before;
                 m_discountRate = item.DisCount;
+                m_discountMinus = minus;
                 m_discountTexts[0] = CMiscHelp.ToCacheFormatFull(before);
                 float after = MathF.Ceiling(before * item.DisCount);
                 m_discountTexts[1] = F(CMiscConfig.GetInstance().GetValue("DiscountPirce", ""), CMiscHelp.ToCacheFormatFull((long)after));
-                bool minus = CMiscConfig.GetInstance().GetValue("WishShowDiscountFormat", "") == "minusdiscount";
                 float shown = minus ? (1f - item.DisCount) * 100f : item.DisCount * 10f;
                 m_discountTexts[2] = F(T(minus ? "Discount_Other" : "Discount"), shown);
                 m_discountTexts[3] = F(T(minus ? "DiscountWithoutColor_Other" : "DiscountWithoutColor"), shown);
