@@ -39,6 +39,7 @@ public static class Program
         "  --home-steps S     once the home shows, run the steps S: page:N;chat:ID;tap:X,Y;shot:FILE;wait;until:LEVEL;shown:OBJECT;settle;quit\n" +
         "  --page-tour DIR    once the home shows, open every page of the page table in turn: a screenshot of each, a report and a contact sheet in DIR, then quit\n" +
         "  --frame-trace MS   print each frame of MS milliseconds or more (wall time, drawing included) and the longest at the quit\n" +
+        "  --frame-garbage N  print at the quit how many of the last N frames allocated on the main thread, how much, and the sampled types\n" +
         "  --help             print this text\n" +
         "Without a display, run it under xvfb-run -a or pass --headless.";
 
@@ -59,6 +60,7 @@ public static class Program
         string? goalLevel = TakeValue(rest, LevelGoal.Switch);
         string? goalObject = TakeValue(rest, ObjectGoal.Switch);
         string? frameTrace = TakeValue(rest, FrameTrace.Switch);
+        string? frameGarbage = TakeValue(rest, FrameGarbage.Switch);
         // The program's script may time keys by the dance's music, which only the game can read.
         string? script = TakeValue(rest, ScriptSwitch);
         var options = HostOptions.Parse(rest.ToArray(), out string? error);
@@ -100,6 +102,7 @@ public static class Program
             if (!string.IsNullOrEmpty(goalLevel)) LevelGoal.Install(goalLevel);
             if (!string.IsNullOrEmpty(goalObject)) ObjectGoal.Install(goalObject);
             if (frameTrace is not null && !FrameTrace.Install(frameTrace)) EngineLog.Warning(FrameTrace.Switch + " takes milliseconds; ignored: " + frameTrace);
+            if (frameGarbage is not null && !FrameGarbage.Install(frameGarbage)) EngineLog.Warning(FrameGarbage.Switch + " takes a count of frames; ignored: " + frameGarbage);
         }
 
         if (!options.Headless) return WindowHost.Run(options, Start);

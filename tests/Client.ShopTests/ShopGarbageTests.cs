@@ -36,4 +36,31 @@ public sealed class ShopGarbageTests : IDisposable
         Assert.Equal("4,321", ShopRig.Text(cells[0], ScenePersonalShopItem.R + "Label_Price"));
         Assert.Equal("1/1", window.ShopList!.SetLabel());
     }
+
+    [Fact]
+    public void A_discounted_cell_with_a_days_limit_redraws_without_garbage_and_follows_a_changed_rate()
+    {
+        var window = m_rig.Open(2);
+        m_rig.Catalogue(0, ShopRig.Coats(3));
+        m_rig.Step(30);
+        var cell = ShopRig.Cell(window, 0, 0);
+        var record = cell.Record!;
+        // The coat's shown price is 500: half of it, then four fifths.
+        record.DisCount = 0.5f;
+        record.itemTag = ItemTag.DAYLIMTN;
+        record.nleftNum = 3;
+        cell.Refresh(0f);
+        string half = ShopRig.Text(cell, ScenePersonalShopItem.R + "Label_Price");
+        string left = ShopRig.Text(cell, ScenePersonalShopItem.R + "Label_Remaining");
+        Assert.Contains("250", half);
+        Assert.Contains("3", left);
+
+        Assert.Equal(0, Allocated(() => cell.Refresh(0f)));
+
+        record.DisCount = 0.8f;
+        record.nleftNum = 2;
+        cell.Refresh(0f);
+        Assert.Contains("400", ShopRig.Text(cell, ScenePersonalShopItem.R + "Label_Price"));
+        Assert.Contains("2", ShopRig.Text(cell, ScenePersonalShopItem.R + "Label_Remaining"));
+    }
 }

@@ -108,7 +108,10 @@ public static partial class CMiscHelp
         iconHost.transform.localScale = new Vector3(spinner.width, spinner.height, 1f);
     }
 
-    private static Texture? Spinner() => IResourceManager.GetInstance().CreateResource(WaitingSpinnerPath) as Texture;
+    // The spinner turns every frame a picture is still coming: its path record is made once.
+    private static readonly CResPath s_spinnerPath = new(WaitingSpinnerPath);
+
+    private static Texture? Spinner() => IResourceManager.GetInstance().CreateResource(s_spinnerPath, false, null, 0) as Texture;
 
     private static Vector3 SpinnerAngle()
     {

@@ -55,10 +55,15 @@ public static partial class CMiscHelp
     }
 
     /// <summary>Shows or hides the display avatar (not on baby pages) and the UI camera's "AvatarCenter".</summary>
+    // Whether a page's name speaks of the baby, kept per page: the shop asks every frame.
+    private static readonly Dictionary<enumPersonPage, bool> s_babyPages = new();
+
     public static void SetAvatarVisible(bool bShow)
     {
-        string active = CWndController.GetInstance().ActivePage.ToString().ToLowerInvariant();
-        if (!active.Contains("baby", StringComparison.Ordinal)) shopModel.GetInstance().SetAvatarEnable(bShow);
+        var page = CWndController.GetInstance().ActivePage;
+        if (!s_babyPages.TryGetValue(page, out bool baby))
+            s_babyPages[page] = baby = page.ToString().ToLowerInvariant().Contains("baby", StringComparison.Ordinal);
+        if (!baby) shopModel.GetInstance().SetAvatarEnable(bShow);
         IHelp.GetUICamera()?.transform.Find("AvatarCenter")?.gameObject.SetActive(bShow);
     }
 

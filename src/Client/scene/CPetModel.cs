@@ -76,13 +76,20 @@ public sealed class CPetModel : ISceneBaseObj
         return ClipSettled(GetIdleAnimName()) & ClipSettled(GetActionName(PetActionType.WALK));
     }
 
+    // The readiness is asked every frame the pet stands by the display: each clip's path is made once.
+    private static readonly Dictionary<string, string> s_clipPaths = new();
+
     private static bool ClipSettled(string name)
     {
-        string path = CAnimManager.ClipFolder + name;
+        if (!s_clipPaths.TryGetValue(name, out var path)) s_clipPaths[name] = path = CAnimManager.ClipFolder + name;
         var resources = IResourceManager.GetInstance();
+        // A clip already in or known missing is not asked for again: each ask makes a path record.
+        if (Settled(resources.GetResState(path))) return true;
         resources.CreateResource(path, true);
-        return resources.GetResState(path) is enumResState.enumResState_InMemory or enumResState.enumResState_NotExist;
+        return Settled(resources.GetResState(path));
     }
+
+    private static bool Settled(enumResState state) => state is enumResState.enumResState_InMemory or enumResState.enumResState_NotExist;
 
     public override void SubmitToScene()
     {

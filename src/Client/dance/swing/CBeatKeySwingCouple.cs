@@ -82,8 +82,8 @@ public sealed class CBeatKeySwingCouple : IBeatKeySwingBase
             Light(0);
             Light(1);
         }
-        Travel(m_ptrUI, 0, false, "key");
-        Travel(m_ptrUIOther, 1, false, "key");
+        Travel(m_ptrUI, 0, false, KeyChild);
+        Travel(m_ptrUIOther, 1, false, KeyChild);
     }
 
     public override void OnAnimEnd()

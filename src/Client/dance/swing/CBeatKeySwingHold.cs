@@ -99,7 +99,7 @@ public sealed class CBeatKeySwingHold : IBeatKeySwingBase
         float limit = k == 0 ? GetFadeOutShowTime() : m_fHoldTime * k / (m_nJudgePointCount - 1) + GetFadeOutShowTime();
         if (Offset > limit) SetHoldSwingJudgeResult(enumJudgeResult.KEY_MISS);
         if (m_ptrUI is null) return;
-        Travel(m_ptrUI, m_firstGroup, true, "main", "tail", "end");
+        Travel(m_ptrUI, m_firstGroup, true, HoldChildren);
         if (IsInPerfectWindow()) Light();
     }
 

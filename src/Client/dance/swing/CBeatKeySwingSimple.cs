@@ -30,7 +30,7 @@ public sealed class CBeatKeySwingSimple : IBeatKeySwingBase
             PopFromGroup(m_firstGroup);
             return;
         }
-        Travel(m_ptrUI, m_firstGroup, false, "key");
+        Travel(m_ptrUI, m_firstGroup, false, KeyChild);
         if (IsInPerfectWindow()) Light();
     }
 

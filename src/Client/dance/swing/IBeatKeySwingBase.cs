@@ -136,7 +136,11 @@ public abstract class IBeatKeySwingBase : CAnimNode
     }
 
     /// <summary>Moves a display object along its track; a tiny alternating offset keeps the sprite redrawn.</summary>
-    protected void Travel(CBeatKeySwingUI? ui, int group, bool alongY, params string[] children)
+    // The children that wobble, as kept arrays: a params list would be a new array every frame of every key.
+    protected static readonly string[] KeyChild = { "key" };
+    protected static readonly string[] HoldChildren = { "main", "tail", "end" };
+
+    protected void Travel(CBeatKeySwingUI? ui, int group, bool alongY, string[] children)
     {
         if (ui is null || !CBeatKeySwingCtrollor.GetGroupPosRange(group, out var begin, out var judge)) return;
         float fadeIn = GetFadeInShowTime();

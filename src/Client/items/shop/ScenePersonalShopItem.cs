@@ -37,6 +37,13 @@ public sealed partial class ScenePersonalShopItem : Behaviour
     // when their number changes.
     private long m_priceShown = long.MinValue;
     private string m_priceText = "";
+    // The shown price the discount texts were made from, the rate, and the sale, price, discount and sale-tag texts.
+    private int m_discountBefore = int.MinValue;
+    private float m_discountRate = float.NaN;
+    private bool m_discountMinus;
+    private readonly string[] m_discountTexts = { "", "", "", "" };
+    // The remaining count and the buy limit with the key and number they were made from.
+    private (string key, int value, string text) m_remainingText = ("", 0, ""), m_limitText = ("", 0, "");
     private int m_iconId = -1;
     private int m_iconDoneFor = -1;
     private string m_iconPath = "";
@@ -392,7 +399,7 @@ public sealed partial class ScenePersonalShopItem : Behaviour
     private void Remaining(CShopItemData item)
     {
         Show(m_remaining, true);
-        if (m_remaining is not null) m_remaining.text = F(T("SurplusNum"), item.nleftNum);
+        if (m_remaining is not null) m_remaining.text = Counted(ref m_remainingText, "SurplusNum", item.nleftNum);
     }
 
     private void StartedLook(CShopItemData item)
@@ -403,10 +410,17 @@ public sealed partial class ScenePersonalShopItem : Behaviour
         if (m_countdownBg is not null) m_countdownBg.spriteName = started ? "countdownBG2" : "countdownBG";
     }
 
+    // Counts written every frame are formatted only when key or number change.
+    private static string Counted(ref (string key, int value, string text) kept, string key, int value)
+    {
+        if (kept.text.Length == 0 || kept.value != value || !ReferenceEquals(kept.key, key)) kept = (key, value, F(T(key), value));
+        return kept.text;
+    }
+
     private void LimitLabel(string key, int value)
     {
         Show(m_limitP, true);
-        if (m_limitP is not null) m_limitP.text = F(T(key), value);
+        if (m_limitP is not null) m_limitP.text = Counted(ref m_limitText, key, value);
     }
 
     private void ValidityAndPrice(CShopItemData item)
@@ -507,13 +521,24 @@ public sealed partial class ScenePersonalShopItem : Behaviour
         {
             Show(m_discountRoot, false);
             int before = ShownNumber(m_price);
-            if (m_saleLabel is not null) m_saleLabel.text = CMiscHelp.ToCacheFormatFull(before);
-            float after = MathF.Ceiling(before * item.DisCount);
-            if (m_price is not null) m_price.text = F(CMiscConfig.GetInstance().GetValue("DiscountPirce", ""), CMiscHelp.ToCacheFormatFull((long)after));
             bool minus = CMiscConfig.GetInstance().GetValue("WishShowDiscountFormat", "") == "minusdiscount";
-            float shown = minus ? (1f - item.DisCount) * 100f : item.DisCount * 10f;
-            if (m_discount is not null) m_discount.text = F(T(minus ? "Discount_Other" : "Discount"), shown);
-            if (m_saleText is not null) m_saleText.text = F(T(minus ? "DiscountWithoutColor_Other" : "DiscountWithoutColor"), shown);
+            // The price line is written again every frame: the four texts are made only when price, rate or format change.
+            if (before != m_discountBefore || item.DisCount != m_discountRate || minus != m_discountMinus)
+            {
+                m_discountBefore = before;
+                m_discountRate = item.DisCount;
+                m_discountMinus = minus;
+                m_discountTexts[0] = CMiscHelp.ToCacheFormatFull(before);
+                float after = MathF.Ceiling(before * item.DisCount);
+                m_discountTexts[1] = F(CMiscConfig.GetInstance().GetValue("DiscountPirce", ""), CMiscHelp.ToCacheFormatFull((long)after));
+                float shown = minus ? (1f - item.DisCount) * 100f : item.DisCount * 10f;
+                m_discountTexts[2] = F(T(minus ? "Discount_Other" : "Discount"), shown);
+                m_discountTexts[3] = F(T(minus ? "DiscountWithoutColor_Other" : "DiscountWithoutColor"), shown);
+            }
+            if (m_saleLabel is not null) m_saleLabel.text = m_discountTexts[0];
+            if (m_price is not null) m_price.text = m_discountTexts[1];
+            if (m_discount is not null) m_discount.text = m_discountTexts[2];
+            if (m_saleText is not null) m_saleText.text = m_discountTexts[3];
             Show(m_sale, true);
             return;
         }

@@ -27,8 +27,14 @@ public sealed class CPetActionLib : ITextBase
         m_PetActionLib.Clear();
     }
 
-    public PetActionUnit? GetActionUnit(PetActionType type, int actionID) =>
-        m_PetActionLib.TryGetValue(type, out var group) ? group.actionList.Find(u => u.actionID == actionID) : null;
+    // Asked every frame by the pet's idle play: a plain search, no closure.
+    public PetActionUnit? GetActionUnit(PetActionType type, int actionID)
+    {
+        if (!m_PetActionLib.TryGetValue(type, out var group)) return null;
+        foreach (var unit in group.actionList)
+            if (unit.actionID == actionID) return unit;
+        return null;
+    }
 
     public string GetActionRes(PetActionType type, int actionID) => GetActionUnit(type, actionID)?.resPath ?? "";
 

@@ -44,7 +44,13 @@ public sealed class CPlayerPhotoLib
 
     public int GetSex() => m_sex;
 
-    private CPhotoInfo? Find(long photoID) => m_PhotoList.Find(p => p._photoID == photoID);
+    // Asked every frame a picture should show: a plain search, no closure.
+    private CPhotoInfo? Find(long photoID)
+    {
+        foreach (var p in m_PhotoList)
+            if (p._photoID == photoID) return p;
+        return null;
+    }
 
     /// <summary>Replaces the album: photos no longer listed are destroyed, kept ones keep their pictures, new ones are fetched.</summary>
     public void FreshPhotoID(long[]? ids)
@@ -98,10 +104,17 @@ public sealed class CPlayerPhotoLib
     public string PhotoKey(long photoID, bool bigOne) =>
         m_UserID.ToString(CultureInfo.InvariantCulture) + "_" + photoID.ToString(CultureInfo.InvariantCulture) + (bigOne ? "" : SmallSuffix);
 
+    // A picture still coming (or never coming) is asked for every frame it should show: the key,
+    // folder and callbacks of the last ask are kept, so that asking again only looks the key up.
+    private (long user, long photo, bool big, string key, string folder) m_lastAsk = (0, 0, false, "", "");
+    private OnUrlGetTaskDown? m_onDown, m_onDownBig;
+
     public void RequestGetPhoto(long photoID, bool bigOne)
     {
-        string folder = CacheFolder + m_UserID.ToString(CultureInfo.InvariantCulture);
-        CURLManager.GetInstance().PushTask(PhotoKey(photoID, bigOne), false, folder, bigOne ? OnUrlGetTaskDownBig : OnUrlGetTaskDown, photoID);
+        if (m_lastAsk.key.Length == 0 || m_lastAsk.user != m_UserID || m_lastAsk.photo != photoID || m_lastAsk.big != bigOne)
+            m_lastAsk = (m_UserID, photoID, bigOne, PhotoKey(photoID, bigOne), CacheFolder + m_UserID.ToString(CultureInfo.InvariantCulture));
+        var done = bigOne ? m_onDownBig ??= OnUrlGetTaskDownBig : m_onDown ??= OnUrlGetTaskDown;
+        CURLManager.GetInstance().PushTask(m_lastAsk.key, false, m_lastAsk.folder, done, photoID);
     }
 
     public void RequestBigPhotos()

@@ -73,6 +73,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
     private CActivityFstRechargeAward? m_fstRechRequested;
     private CProperty? m_watchedRole;
     private int m_shownLevel = int.MinValue, m_shownFashion = int.MinValue, m_shownHeadBox = int.MinValue;
+    private int m_shownKeepLoginIcon = int.MinValue, m_shownKeepLoginAmount = int.MinValue, m_shownFlashSaleLeft = int.MinValue;
 
     public bool isPageInit { get; private set; }
 
@@ -447,7 +448,11 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
             return;
         }
         SetActive(m_FlashSaleTime.gameObject, true);
-        var (minutes, seconds) = FlashSaleCountdown(sale.GetFlashSaleStartTime());
+        // The countdown is written once a second, not every frame.
+        int left = sale.GetFlashSaleStartTime();
+        if (left == m_shownFlashSaleLeft) return;
+        m_shownFlashSaleLeft = left;
+        var (minutes, seconds) = FlashSaleCountdown(left);
         m_FlashSaleTime.text = string.Format(CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText("shop_flashsale_time2", "{0}:{1}"), minutes, seconds);
     }
 
@@ -541,8 +546,15 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         var award = keep.GetCAwardInfoArray().AwardList.GetItemByIndex(CActivityKeepLogin.m_day - 1);
         if (award is not null)
         {
-            if (m_Icon is not null) CMiscHelp.SetTextureIcon(m_Icon, CShopManager.GetIconPath(award.ConfigId), new Vector3(100f, 100f, 1f));
-            if (m_Count is not null) m_Count.text = KeepLoginCount(award.Amount);
+            // Path and count are made only when the day's award changes; an icon still loading is asked again.
+            if (m_Icon is not null && award.ConfigId != m_shownKeepLoginIcon
+                && CMiscHelp.SetTextureIcon(m_Icon, CShopManager.GetIconPath(award.ConfigId), new Vector3(100f, 100f, 1f)))
+                m_shownKeepLoginIcon = award.ConfigId;
+            if (m_Count is not null && award.Amount != m_shownKeepLoginAmount)
+            {
+                m_Count.text = KeepLoginCount(award.Amount);
+                m_shownKeepLoginAmount = award.Amount;
+            }
         }
         SetActive(m_Next, CActivityKeepLogin.IsGet);
         SetActive(m_EnableAccept, !CActivityKeepLogin.IsGet);
