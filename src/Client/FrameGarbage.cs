@@ -1,6 +1,7 @@
 using System.Diagnostics.Tracing;
 using System.Globalization;
 using Orvane.Platform.Engine;
+using Orvane.Platform.Render;
 
 namespace KxCore;
 
@@ -8,7 +9,8 @@ namespace KxCore;
 /// The program's "--frame-garbage N": the bytes the main thread allocates in each frame, drawing
 /// included, measured from one frame's update to the next. At the quit it prints how many of the
 /// last N frames allocated, their median and largest, and the types the runtime sampled among the
-/// allocations of those frames (one sample per some 100 KB allocated, any thread).
+/// allocations of those frames (one sample per some 100 KB allocated, any thread). With
+/// "--draw-every" only the drawn frames are weighed, so a run can step to its point quickly.
 /// </summary>
 [RegisteredClass]
 public sealed class FrameGarbage : Behaviour
@@ -55,7 +57,7 @@ public sealed class FrameGarbage : Behaviour
     protected override void Update()
     {
         long now = GC.GetAllocatedBytesForCurrentThread();
-        if (m_before >= 0)
+        if (m_before >= 0 && WindowHost.lastFrameDrawn)
         {
             m_bytes[m_frame % m_bytes.Length] = now - m_before;
             m_frame++;

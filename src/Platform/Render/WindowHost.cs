@@ -42,6 +42,9 @@ public static class WindowHost
     /// </summary>
     public static bool floorMode { get; set; }
 
+    /// <summary>Whether the frame before this one was drawn (with "--draw-every", most are only stepped); true without a window.</summary>
+    public static bool lastFrameDrawn { get; private set; } = true;
+
     /// <summary>Raised once after the window exists, before the first frame (load GPU resources here).</summary>
     public static event Action? windowOpened;
 
@@ -114,6 +117,7 @@ public static class WindowHost
             bool seen = frame == 1 || frame % options.DrawEvery == 0 || last || ScreenCapture.isPending;
             Raylib.BeginDrawing();
             if (seen) DrawPasses();
+            lastFrameDrawn = seen;
             if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot)) exitCode = 3;
             if (ScreenCapture.TakePending() is { } capture) SaveScreenshot(capture);
             Raylib.EndDrawing();

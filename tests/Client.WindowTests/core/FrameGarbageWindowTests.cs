@@ -5,7 +5,7 @@ using Orvane.TestKit;
 namespace Orvane.Client.Tests.Core;
 
 /// <summary>
-/// The real program's own frame weighing ("--frame-garbage"), drawing every frame: once the dance,
+/// The real program's own frame weighing ("--frame-garbage") of its drawn frames: once the dance,
 /// the home and the shop have warmed up, their frames make no garbage that would bring on the
 /// collector's pauses mid-song or mid-scroll.
 /// </summary>
@@ -43,9 +43,10 @@ public sealed class FrameGarbageWindowTests
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var data = new TempFolder();
-        // Frame 4000 of the fixed step is well into the song, three dancers named over their heads.
+        // Frame 4000 of the fixed step is well into the song, three dancers named over their heads; the
+        // frames weighed are the last drawn ones, one in ten.
         var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.ClientDll,
-            $"--local-demo --fixed-step --frames 4000 {KxCore.FrameGarbage.Switch} {Frames}", 300_000);
+            $"--local-demo --fixed-step --draw-every 10 --frames 4000 {KxCore.FrameGarbage.Switch} {Frames}", 300_000);
         Assert.True(exit == 0, ClientProcess.Brief(output));
         AssertClean(output, KxCore.CLevelManager.Level_Stage);
     }
@@ -58,7 +59,7 @@ public sealed class FrameGarbageWindowTests
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var client = new ServedClient();
         string shot = client.File(name + ".png");
-        // The screenshot is taken before the frames weighed, which are the four waits after it.
+        // The screenshot is taken before the frames weighed, which are the four waits after it, each drawn.
         var (exit, output) = client.RunWorld($"--frames 20000 --draw-every 1 {KxCore.FrameGarbage.Switch} {Frames} --home-steps \"{steps};shot:{shot};wait;wait;wait;wait;quit\"");
         Assert.True(exit == 0, ClientProcess.Brief(output));
         Assert.Contains("home step: quit", output);
