@@ -78,9 +78,10 @@ public static partial class PageTourChecks
     }
 
     /// <summary>
-    /// Buttons a player sees only as a bare box: a tap target with a visible plate under it but no
-    /// caption and no icon over its box. A close box (a node named so) is told apart: it lacks its mark.
-    /// Tap targets with nothing drawn (a row's or a picture's hot area) and a page's backdrop are not buttons.
+    /// Buttons a player sees only as a bare box: a tap target with a plate under it (a sliced sprite
+    /// spanning its box) and nothing else over its box, neither caption nor icon. A close box (a node
+    /// named so) is told apart: it lacks its mark. Tap targets with nothing drawn (a row's or a
+    /// picture's hot area), text inputs and a page's backdrop are not buttons.
     /// </summary>
     public static List<(UIBoxCollider box, bool close)> BlankButtons(GameObject page, Transform root, IReadOnlyList<UIWidget> visible)
     {
@@ -89,9 +90,10 @@ public static partial class PageTourChecks
         foreach (var box in page.GetComponentsInChildren<UIBoxCollider>())
         {
             if (!box.isActiveAndEnabled || BoxRect(box, root) is not { } r || IsBackdrop(r) || Area(r) >= Screen.DesignWidth * Screen.DesignHeight / 4f) continue;
-            var over = rects.Where(x => Inside(Centre(x.r), r)).Select(x => x.w).ToList();
-            if (over.Count == 0) continue;
-            if (over.Any(w => w is UILabel l ? Markup().Replace(l.text, "").Trim().Length > 0 : w is not UISprite { type: UISpriteType.Sliced or UISpriteType.Tiled })) continue;
+            if (box.GetComponent<UIInput>() is not null || box.GetComponentInParent<UIInput>() is not null) continue;
+            var over = rects.Where(x => Overlap(x.r, r)).ToList();
+            bool Plate((UIWidget w, Vector4 r) x) => x.w is UISprite { type: UISpriteType.Sliced or UISpriteType.Tiled } && Inside(Centre(r), x.r) && Area(x.r) >= Area(r) * 0.5f;
+            if (!over.Any(Plate) || over.Any(x => !Plate(x) && (x.w is not UILabel l || Markup().Replace(l.text, "").Trim().Length > 0))) continue;
             found.Add((box, IsClose(box.transform)));
         }
         return found;

@@ -79,6 +79,14 @@ public static partial class PageTourChecks
                 foreach (var (kind, detail) in Backdrop(go, root, later)) Add(kind, detail);
             }
         }
+        if (root is not null)
+        {
+            var figures = Figures(UICamera.For(go.transform)?.depth ?? 0f);
+            foreach (var detail in FiguresTooLarge(go, root, figures)) Add("figure-large", detail);
+            if (page == enumPersonPage.PersonPage_Main)
+                foreach (var top in SceneManager.ActiveScene.GetRootGameObjects().ToList())
+                    foreach (var detail in NamesWithoutFigure(top, figures)) Add("name-alone", detail);
+        }
         foreach (var path in UIPathMisses.Of(WindowNode(go).gameObject.name)) Add("lookup-miss", $"no {path} in its window");
         foreach (var (kind, n) in counts)
             if (n > MaxPerKind) found.Add((kind, $"{n - MaxPerKind} more"));
@@ -122,12 +130,14 @@ public static partial class PageTourChecks
         return past > Slack * scale ? $"runs {past / scale:0} pixels past its box" : null;
     }
 
-    /// <summary>The grid a label lies in a cell of: one of its four nearest parents is laid out by it.</summary>
+    /// <summary>The grid of columns a label lies in a cell of: one of its four nearest parents is laid out by it.</summary>
     private static UIGrid? CellOf(UILabel label)
     {
         var node = label.transform;
         for (int i = 0; i < 4 && node.parent is { } parent; i++, node = parent)
-            if (parent.gameObject.GetComponent<UIGrid>() is { enabled: true } grid) return grid;
+            if (parent.gameObject.GetComponent<UIGrid>() is { enabled: true } grid)
+                // A grid of one column spaces its rows only: its cell width means nothing.
+                return grid.arrangement == UIGridArrangement.Vertical ? (grid.maxPerLine == 0 ? null : grid) : (grid.maxPerLine == 1 ? null : grid);
         return null;
     }
 
