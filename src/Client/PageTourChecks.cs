@@ -70,6 +70,24 @@ public static partial class PageTourChecks
             if (root is not null && DesignRect(w, root) is var r && OffScreen(r))
                 Add("off-screen", $"{PathOf(w.transform, go.transform)} spans x {r.X:0}..{r.Z:0}, y {r.Y:0}..{r.W:0}");
         }
+        if (root is not null)
+        {
+            foreach (var (kind, detail) in Looks(go, root)) Add(kind, detail);
+            if (controller.GetWndTypeSafe(page) == EnumWndType.EnumWndType_Pop)
+            {
+                var later = stack.Skip(at + 1).Select(p => controller.FindDelayBindWndUI(p)).OfType<GameObject>().ToList();
+                foreach (var (kind, detail) in Backdrop(go, root, later)) Add(kind, detail);
+            }
+        }
+        if (root is not null)
+        {
+            var figures = Figures(UICamera.For(go.transform)?.depth ?? 0f);
+            foreach (var detail in FiguresTooLarge(go, root, figures)) Add("figure-large", detail);
+            if (page == enumPersonPage.PersonPage_Main)
+                foreach (var top in SceneManager.ActiveScene.GetRootGameObjects().ToList())
+                    foreach (var detail in NamesWithoutFigure(top, figures)) Add("name-alone", detail);
+        }
+        foreach (var path in UIPathMisses.Of(WindowNode(go).gameObject.name)) Add("lookup-miss", $"no {path} in its window");
         foreach (var (kind, n) in counts)
             if (n > MaxPerKind) found.Add((kind, $"{n - MaxPerKind} more"));
         return found;
@@ -91,6 +109,11 @@ public static partial class PageTourChecks
     public static string? Overflow(UILabel label)
     {
         if (!label.fits) return $"does not fit {label.lineWidth} pixels in {label.maxLineCount} lines";
+        if (CellOf(label) is { } grid)
+        {
+            float text = label.DrawSize.X * MathF.Abs(label.transform.lossyScale.X), cell = grid.cellWidth * MathF.Abs(grid.transform.lossyScale.X);
+            if (text > cell + Slack * Scale(label)) return $"is {text / Scale(label):0} pixels wide in a cell of {cell / Scale(label):0}";
+        }
         // A wrapping label has its own room.
         if (label.lineWidth > 0) return null;
         if (BoxOf(label) is not { } box) return null;
@@ -105,6 +128,17 @@ public static partial class PageTourChecks
         var corners = label.worldCorners;
         float past = MathF.Max(left - MathF.Min(corners[0].X, corners[2].X), MathF.Max(corners[0].X, corners[2].X) - right);
         return past > Slack * scale ? $"runs {past / scale:0} pixels past its box" : null;
+    }
+
+    /// <summary>The grid of columns a label lies in a cell of: one of its four nearest parents is laid out by it.</summary>
+    private static UIGrid? CellOf(UILabel label)
+    {
+        var node = label.transform;
+        for (int i = 0; i < 4 && node.parent is { } parent; i++, node = parent)
+            if (parent.gameObject.GetComponent<UIGrid>() is { enabled: true } grid)
+                // A grid of one column spaces its rows only: its cell width means nothing.
+                return grid.arrangement == UIGridArrangement.Vertical ? (grid.maxPerLine == 0 ? null : grid) : (grid.maxPerLine == 1 ? null : grid);
+        return null;
     }
 
     // The box's left and right edges in world units.
@@ -327,6 +361,14 @@ public static partial class PageTourChecks
                 where = ((int)page).ToString(CultureInfo.InvariantCulture) + ":" + PathOf(hit.transform, go.transform);
         });
         return where.Length > 0 ? where : hit.name;
+    }
+
+    // The node under the UI camera's that holds the window (a window's name may be a path below it).
+    private static Transform WindowNode(GameObject go)
+    {
+        var t = go.transform;
+        while (t.parent is { } parent && parent.gameObject.GetComponent<UICamera>() is null) t = parent;
+        return t;
     }
 
     private static string PathOf(Transform node, Transform? top)

@@ -251,12 +251,28 @@ public sealed class Transform : Component
     /// A descendant by a relative slash path of exact names, inactive ones included; none when any
     /// step is missing. Empty steps (doubled or trailing slashes) are skipped.
     /// </summary>
-    public Transform? Find(string path) => string.IsNullOrEmpty(path) ? null : Find(path.AsSpan());
+    public Transform? Find(string path) => string.IsNullOrEmpty(path) ? null : Noted(FindIn(path.AsSpan()), path);
 
     /// <summary>The node at the path of names below this one, read in place.</summary>
     public Transform? Find(ReadOnlySpan<char> path)
     {
         if (path.IsEmpty) return null;
+        var found = FindIn(path);
+        if (found is null) LookupMissed?.Invoke(this, path.ToString());
+        return found;
+    }
+
+    /// <summary>Told of every path lookup that finds nothing, with the node it started from.</summary>
+    public static Action<Transform, string>? LookupMissed { get; set; }
+
+    private Transform? Noted(Transform? found, string path)
+    {
+        if (found is null) LookupMissed?.Invoke(this, path);
+        return found;
+    }
+
+    private Transform? FindIn(ReadOnlySpan<char> path)
+    {
         Transform current = this;
         int start = 0;
         while (start <= path.Length)

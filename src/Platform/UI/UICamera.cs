@@ -24,7 +24,11 @@ public sealed class UICamera : Behaviour
     /// </summary>
     public int claimedLayers;
 
-    static UICamera() => UIAssets.EnsureLoaders();
+    static UICamera()
+    {
+        UIAssets.EnsureLoaders();
+        UIPathMisses.Install();
+    }
 
     /// <summary>Enabled cameras, highest depth first.</summary>
     public static IReadOnlyList<UICamera> enabledCameras => s_enabled;

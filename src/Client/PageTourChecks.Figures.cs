@@ -1,0 +1,94 @@
+using System.Numerics;
+using KxCore.Framework;
+using KxCore.Framework.Scene;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using EngineCamera = Orvane.Platform.Engine.Camera;
+
+namespace KxCore;
+
+/// <summary>The figures a page shows (roles, babies, pets) and the names over them, as a player sees them.</summary>
+public static partial class PageTourChecks
+{
+    // A name stands this far over the head it belongs to, at most, in design pixels.
+    private const float NameReach = 60f;
+
+    /// <summary>A figure on the screen: its node's name, whether its camera draws it over the windows, and its bounds in design pixels.</summary>
+    public readonly record struct Figure(string name, bool overWindows, Vector4 rect);
+
+    /// <summary>The figures drawn now (the scene's objects, the home's top players, the previewed pet), each seen by the camera that draws its layer; over the windows when that camera comes after the UI's depth.</summary>
+    public static List<Figure> Figures(float uiDepth)
+    {
+        var bodies = new List<Transform>();
+        if (CRoot.GetInstance().GetSceneService() is { } scene)
+            foreach (var obj in scene.GetEnumerator())
+                if (obj.IsEnable() && obj.GetTransform() is { } t) bodies.Add(t);
+        var top = CTopShowModel.GetInstance();
+        for (int i = 0; i < top.getCount(); i++)
+            if (top.indexList(i)?.Role is { } role && role.IsValid() && role.GetTransform() is { } t && !bodies.Contains(t)) bodies.Add(t);
+        if (CPetManager.GetInstance().CurrentSelectedPetObj?.GetTransform() is { } pet && !bodies.Contains(pet)) bodies.Add(pet);
+        var found = new List<Figure>();
+        foreach (var body in bodies)
+        {
+            if (!body.gameObject.activeInHierarchy || EngineCamera.FindForLayer(body.gameObject.layer) is not { enabled: true } camera) continue;
+            if (FigureRect(body, camera) is { } r) found.Add(new Figure(body.gameObject.name, camera.depth > uiDepth, r));
+        }
+        return found;
+    }
+
+    /// <summary>The design-pixel bounds of a figure's nodes (its bones) in front of the camera; none when none is.</summary>
+    public static Vector4? FigureRect(Transform body, EngineCamera camera)
+    {
+        float scale = Screen.height / (float)Screen.DesignHeight;
+        Vector4? rect = null;
+        body.Walk(node =>
+        {
+            var v = camera.WorldToViewportPoint(node.position);
+            if (v.Z < camera.nearClipPlane || v.Z > camera.farClipPlane) return;
+            var p = new Vector2((v.X - 0.5f) * Screen.width / scale, (v.Y - 0.5f) * Screen.height / scale);
+            rect = rect is { } u ? new Vector4(MathF.Min(u.X, p.X), MathF.Min(u.Y, p.Y), MathF.Max(u.Z, p.X), MathF.Max(u.W, p.Y)) : new Vector4(p, p.X, p.Y);
+        });
+        return rect;
+    }
+
+    /// <summary>
+    /// Figures a page shows past its own area: drawn over the windows, with their middle on the page,
+    /// yet reaching past the page's frame (a popup's) or the screen.
+    /// </summary>
+    public static List<string> FiguresTooLarge(GameObject page, Transform root, IReadOnlyList<Figure> figures)
+    {
+        var found = new List<string>();
+        if (Bounds(page, root) is not { } area) return found;
+        var screen = new Vector4(-HalfWidth, -HalfHeight, HalfWidth, HalfHeight);
+        foreach (var f in figures)
+        {
+            if (!f.overWindows || !Inside(Centre(f.rect), area)) continue;
+            var frame = IsBackdrop(area) ? screen : area;
+            float past = MathF.Max(MathF.Max(frame.X - f.rect.X, f.rect.Z - frame.Z), MathF.Max(frame.Y - f.rect.Y, f.rect.W - frame.W));
+            if (past > Slack) found.Add($"{f.name} spans x {f.rect.X:0}..{f.rect.Z:0}, y {f.rect.Y:0}..{f.rect.W:0}, {past:0} pixels past {(IsBackdrop(area) ? "the screen" : "its page")}");
+        }
+        return found;
+    }
+
+    /// <summary>
+    /// Names over the home's stands with no figure under them: a shown name of a stand (a node with
+    /// a "rolePos" beside its "name") under the top node whose point just below finds no figure's bounds.
+    /// </summary>
+    public static List<string> NamesWithoutFigure(GameObject top, IReadOnlyList<Figure> figures)
+    {
+        var found = new List<string>();
+        float scale = Screen.height / (float)Screen.DesignHeight;
+        foreach (var label in top.GetComponentsInChildren<UILabel>())
+        {
+            if (label.gameObject.name != "name" || label.transform.parent?.Find("rolePos") is null || !IsVisible(label)) continue;
+            // The stand's own camera may pan: its screen place, in design pixels.
+            var s = ScreenRect.Bounds(label.ScreenCorners(UICamera.Drawing(label.transform)));
+            var r = new Vector4((s.xMin - Screen.width / 2f) / scale, (Screen.height / 2f - s.yMax) / scale, (s.xMax - Screen.width / 2f) / scale, (Screen.height / 2f - s.yMin) / scale);
+            var below = new Vector4(r.X, r.Y - NameReach, r.Z, r.Y);
+            if (figures.Any(f => Overlap(below, f.rect))) continue;
+            found.Add($"\"{Markup().Replace(label.text, "").Trim()}\" at {PathOf(label.transform, top.transform)} stands over no figure");
+        }
+        return found;
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+
+namespace KxCore;
+
+/// <summary>A popup hides and holds what lies under it: a screen-wide dim or an opaque plate, and no tap beside it reaching through.</summary>
+public static partial class PageTourChecks
+{
+    // A dim this dark or darker hides the page under it enough; a plate this opaque hides it whole.
+    private const float DimAlpha = 0.3f;
+    private const float PlateAlpha = 0.85f;
+    // How far beside the popup's own area the tour taps.
+    private const float Beside = 16f;
+
+    /// <summary>The popup's backdrop faults as (kind, detail): see-through, and each tap beside it that reaches what lies under it.</summary>
+    public static List<(string kind, string detail)> Backdrop(GameObject popup, Transform root, IReadOnlyList<GameObject> later)
+    {
+        var found = new List<(string kind, string detail)>();
+        var visible = popup.GetComponentsInChildren<UIWidget>().Where(IsVisible).Select(w => (w, r: DesignRect(w, root))).ToList();
+        var own = visible.Where(x => !IsBackdrop(x.r)).ToList();
+        if (own.Count == 0) return found;
+        var area = own.Select(x => x.r).Aggregate((u, r) => new Vector4(MathF.Min(u.X, r.X), MathF.Min(u.Y, r.Y), MathF.Max(u.Z, r.Z), MathF.Max(u.W, r.W)));
+        bool dim = visible.Any(x => x.w is not UILabel && IsBackdrop(x.r) && x.w.finalAlpha >= DimAlpha);
+        bool plate = own.Any(x => x.w is not UILabel && x.w.finalAlpha >= PlateAlpha && Area(x.r) >= Area(area) * 0.7f);
+        if (!dim && !plate) found.Add(("see-through", $"neither a dim over the screen nor an opaque plate hides what lies under its area x {area.X:0}..{area.Z:0}, y {area.Y:0}..{area.W:0}"));
+        foreach (var point in BesidePoints(area))
+        {
+            if (UIEventSystem.Raycast(ScreenPoint(point)) is not { } hit) continue;
+            if (hit.transform.IsChildOf(popup.transform) || later.Any(l => hit.transform.IsChildOf(l.transform))) continue;
+            found.Add(("tap-through", $"a tap beside it at {point.X:0},{point.Y:0} reaches {HitName(point)}"));
+        }
+        return found;
+    }
+
+    // Just left of, right of, above and below the area, where the screen has room.
+    private static IEnumerable<Vector2> BesidePoints(Vector4 a)
+    {
+        var c = Centre(a);
+        if (a.X - Beside > -HalfWidth) yield return new Vector2(a.X - Beside, c.Y);
+        if (a.Z + Beside < HalfWidth) yield return new Vector2(a.Z + Beside, c.Y);
+        if (a.W + Beside < HalfHeight) yield return new Vector2(c.X, a.W + Beside);
+        if (a.Y - Beside > -HalfHeight) yield return new Vector2(c.X, a.Y - Beside);
+    }
+}
