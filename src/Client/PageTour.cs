@@ -15,7 +15,8 @@ namespace KxCore;
 /// turn (a popup over the page that opens it), lets its requests be answered, checks its UI tree
 /// (<see cref="PageTourChecks"/>), screenshots it to DIR/page-N.png, taps a popup's empty area once,
 /// closes it and goes on; at the end writes DIR/tour.txt and the contact sheet DIR/contact-sheet.png
-/// and quits.
+/// and quits. What the world sends on its own meanwhile (the kinship proposal box, a gift's full-screen
+/// effect) it deals with as a player does before it shoots a page; the day's banners it lets pass at the home.
 /// </summary>
 [RegisteredClass]
 public sealed class PageTour : Behaviour
@@ -44,16 +45,35 @@ public sealed class PageTour : Behaviour
         [enumPersonPage.PersonPage_RankingsPanel] = enumPersonPage.PersonPage_IdolShow,
     };
 
-    /// <summary>
-    /// Popups that show what the page opening them hands over: the tour opens that page and taps the
-    /// control (a path under the page's window) that opens the popup with its data.
-    /// </summary>
-    public static readonly IReadOnlyDictionary<enumPersonPage, (enumPersonPage page, string control)> OpenedBy = new Dictionary<enumPersonPage, (enumPersonPage, string)>
+    /// <summary>One tap on the way to a popup: a control, a path under the window of page <see cref="Window"/>.</summary>
+    public readonly record struct OpenerTap(enumPersonPage Window, string Control);
+
+    // The shop's third goods of the props tab, picked, then its buy: the quantity dialog opens for it.
+    private static readonly OpenerTap[] ShopPropBuy =
     {
-        [enumPersonPage.PersonPage_Agreement] = (enumPersonPage.PersonPage_SystemSet, "Root/anchorRB/btn_YHXY"),
-        [enumPersonPage.PersonPage_PageTips] = (enumPersonPage.PersonPage_MainPet, "UIPetMain/button/BtnTips"),
-        [enumPersonPage.PersonPage_GiftList] = (enumPersonPage.PersonPage_GuildTask, "Award/content/btn1"),
+        new(enumPersonPage.PersonPage_Shop, "anchorRight/WndListShop/PageGroup/Shared/label5"),
+        new(enumPersonPage.PersonPage_Shop, "anchorRight/WndListShop/PanelListView/Controler/item0/000/Btn2"),
+        new(enumPersonPage.PersonPage_Shop, "anchorRight/WndListShop/PanelListView/Controler/item0/000/Btn2/itemUIRoot/activeRoot/Btn_shopcart"),
     };
+
+    /// <summary>
+    /// Popups that show what the page opening them hands over: the tour opens that page and taps, one
+    /// after another as each shows, the controls that lead to the popup with its data.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<enumPersonPage, (enumPersonPage page, OpenerTap[] taps)> OpenedBy = new Dictionary<enumPersonPage, (enumPersonPage, OpenerTap[])>
+    {
+        [enumPersonPage.PersonPage_Agreement] = By(enumPersonPage.PersonPage_SystemSet, "Root/anchorRB/btn_YHXY"),
+        [enumPersonPage.PersonPage_PageTips] = By(enumPersonPage.PersonPage_MainPet, "UIPetMain/button/BtnTips"),
+        [enumPersonPage.PersonPage_GiftList] = By(enumPersonPage.PersonPage_GuildTask, "Award/content/btn1"),
+        [enumPersonPage.PersonPage_MarryList] = By(enumPersonPage.PersonPage_CoupleEntrance, uiCoupleEntrance.MarryPath),
+        [enumPersonPage.PersonPage_LoveHis] = By(enumPersonPage.PersonPage_LoveCard, "Panel/AnchorTR/btn_Foot"),
+        [enumPersonPage.PersonPage_Amount] = (enumPersonPage.PersonPage_Shop, ShopPropBuy),
+        [enumPersonPage.PersonPage_Blance] = (enumPersonPage.PersonPage_Shop,
+            ShopPropBuy.Append(new OpenerTap(enumPersonPage.PersonPage_Amount, "uiRootMin/confirmButton")).ToArray()),
+    };
+
+    private static (enumPersonPage, OpenerTap[]) By(enumPersonPage page, params string[] controls) =>
+        (page, controls.Select(c => new OpenerTap(page, c)).ToArray());
 
     /// <summary>
     /// The pages the home opens by itself on a player's first visit of the day (the day's posters,
@@ -67,6 +87,13 @@ public sealed class PageTour : Behaviour
 
     // Taps on the welcome pages' closes before the tour gives up on them (the posters take one a picture).
     private const int WelcomeTaps = 12;
+
+    // The kinship proposal the world sends on its own comes in a message box: the tour refuses it, as a player who does not know the proposer.
+    private const string ProposalRefusal = uiMessageBox.RootPath + "/Button/btnNo";
+    // Frames an interruption's tap and the fade of what it closed take before the tour goes on.
+    private const int InterruptionFrames = TapFrames + AfterTapFrames;
+    // The day's banners (the speaker lines, the broadcast) pass at the home before the first page, for as long as this at most.
+    private const int BannerFrames = 1800;
 
     /// <summary>The rows that are the levels' own pages, named as their levels.</summary>
     public static readonly IReadOnlySet<string> LevelPages = new HashSet<string>(StringComparer.Ordinal)
@@ -103,6 +130,13 @@ public sealed class PageTour : Behaviour
     private int m_tapFrames;
     private string m_stackAtTap = "";
     private int m_welcomeTaps;
+    private int m_step;
+    private int m_interruptionFrames;
+    private int m_effectTaps;
+    // Where the page's check lines begin in the report: a shot with an interruption on it is taken again, with its checks.
+    private int m_checksFrom;
+    // An interruption came between the tap on a popup's empty area and the look at the pages under it.
+    private bool m_tapInterrupted;
 
     /// <summary>Takes the folder and makes the object that runs the tour, kept through level changes.</summary>
     public static void Install(string dir)
@@ -179,8 +213,15 @@ public sealed class PageTour : Behaviour
     protected override void Update()
     {
         if (m_tap is not null && --m_tapFrames <= 0) m_tap = null;
-        m_frames++;
         m_frame++;
+        if (m_interruptionFrames > 0)
+        {
+            m_interruptionFrames--;
+            return;
+        }
+        // A shot being written, or a tap on its way, goes on; what interrupts them is dealt with after.
+        if (m_tap is null && m_phase != Phase.Shot && Interrupted()) return;
+        m_frames++;
         switch (m_phase)
         {
             case Phase.Home:
@@ -191,15 +232,7 @@ public sealed class PageTour : Behaviour
                     else if (WelcomeShown() is null) m_frames = 0;
                     return;
                 }
-                if (m_frames < HomeFrames || !Quiet) return;
-                // A gift that came with the home plays over it until a touch ends it, as a player ends it.
-                if (GiftEffectShown() is { } effect)
-                {
-                    if (++m_welcomeTaps > WelcomeTaps || !Tap(effect, CGiftManager.EffectObjectName, enumPersonPage.PersonPage_Main, "welcome")) effect.gameObject.SetActive(false);
-                    else m_report.Add($"welcome\t0\ttapped {CGiftManager.EffectObjectName}");
-                    m_frames = HomeFrames - MinPageFrames;
-                    return;
-                }
+                if (m_frames < HomeFrames || !Quiet || (BannerShown() && m_frames < BannerFrames)) return;
                 m_report.Add($"home\t{m_clock.Elapsed.TotalSeconds.ToString("0.0", CultureInfo.InvariantCulture)}");
                 // The home's own labels and widgets, held to the same checks as every page over it.
                 foreach (var (kind, detail) in PageTourChecks.Run(m_page, null, CWndController.GetInstance().Stack.Pages.ToHashSet())) Problem(kind, detail);
@@ -213,8 +246,8 @@ public sealed class PageTour : Behaviour
                 OpenDirectly();
                 break;
             case Phase.Opener:
-                // The opener's control may show only once the opener's own answers are in.
-                if (m_frames < MinPageFrames || ((!Quiet || Moving(m_parent!.Value) || OpenerControl() is null) && !Overdue)) return;
+                // A control may show only once the answers of the tap before are in, and its window has faded in.
+                if (m_frames < MinPageFrames || ((!Quiet || Moving(m_parent!.Value) || Moving(OpenedBy[m_page].taps[m_step].Window) || OpenerControl() is null) && !Overdue)) return;
                 TapOpener();
                 break;
             case Phase.OpenerTap:
@@ -225,13 +258,15 @@ public sealed class PageTour : Behaviour
                 }
                 else if (m_frames >= MaxPageFrames)
                 {
-                    Problem("opener", $"a tap on {OpenedBy[m_page].control} of page {(int)m_parent!.Value} did not open it");
+                    var last = OpenedBy[m_page].taps[^1];
+                    Problem("opener", $"a tap on {last.Control} of page {(int)last.Window} did not open it");
                     OpenDirectly();
                 }
                 break;
             case Phase.Settle:
                 // A page's display models (the baby creation's previews) load over a few frames of real time.
                 if (m_frames < MinPageFrames || ((!Quiet || Moving(m_page) || HomeSteps.ModelLoading() is not null) && !Overdue)) return;
+                m_checksFrom = m_report.Count;
                 Check();
                 string file = Path.Combine(s_dir, $"page-{(int)m_page}.png");
                 ScreenCapture.CaptureScreenshot(file);
@@ -240,12 +275,21 @@ public sealed class PageTour : Behaviour
                 break;
             case Phase.Shot:
                 if (ScreenCapture.isPending) return;
+                // What came over the page while it was shot is dealt with, and the page shot again.
+                if (InterruptionShown())
+                {
+                    m_report.RemoveRange(m_checksFrom, m_report.Count - m_checksFrom);
+                    m_shots.RemoveAt(m_shots.Count - 1);
+                    Enter(Phase.Settle);
+                    return;
+                }
                 if (IsPopup(m_page) && PageTourChecks.EmptyPointOf(m_page) is { } point)
                 {
                     m_stackAtTap = StackText();
                     float scale = Screen.height / (float)Screen.DesignHeight;
                     m_tap = new Vector2(Screen.width / 2f + point.X * scale, Screen.height / 2f - point.Y * scale);
                     m_tapFrames = TapFrames;
+                    m_tapInterrupted = false;
                     string hit = PageTourChecks.HitName(point);
                     m_report.Add($"tap\t{(int)m_page}\t{point.X.ToString("0", CultureInfo.InvariantCulture)},{point.Y.ToString("0", CultureInfo.InvariantCulture)}\t{hit}");
                     if (hit != "nothing" && !hit.StartsWith(((int)m_page).ToString(CultureInfo.InvariantCulture) + ":", StringComparison.Ordinal))
@@ -262,7 +306,7 @@ public sealed class PageTour : Behaviour
                 if (m_frames < AfterTapFrames) return;
                 // The tap may close the popup itself; anything else that opened or closed was under it.
                 string after = StackText();
-                if (after != m_stackAtTap && after != StackWithout(m_stackAtTap, m_page))
+                if (!m_tapInterrupted && after != m_stackAtTap && after != StackWithout(m_stackAtTap, m_page))
                     Problem("tap", $"a tap on the empty area changed the pages under it: {m_stackAtTap} -> {after}");
                 Close();
                 break;
@@ -321,6 +365,7 @@ public sealed class PageTour : Behaviour
             return;
         }
         m_sent.Clear();
+        m_step = 0;
         m_parent = OpenedBy.TryGetValue(m_page, out var by) ? by.page : OpenedOver.TryGetValue(m_page, out var over) ? over : null;
         // The parent's own answers land before the page opens over it, as a player's page would find them.
         if (m_parent is { } parent) controller.ShowUI(parent);
@@ -346,24 +391,66 @@ public sealed class PageTour : Behaviour
         if (!opened) Problem("open", "the page did not open");
     }
 
-    /// <summary>The opener's control of the page on tour, while it shows.</summary>
+    /// <summary>The control of the next tap on the way to the page on tour, while it shows.</summary>
     private Transform? OpenerControl()
     {
-        var (opener, control) = OpenedBy[m_page];
-        return CWndController.GetInstance().FindDelayBindWndUI(opener)?.transform.Find(control) is { gameObject.activeInHierarchy: true } node ? node : null;
+        var (window, control) = OpenedBy[m_page].taps[m_step];
+        return CWndController.GetInstance().FindDelayBindWndUI(window)?.transform.Find(control) is { gameObject.activeInHierarchy: true } node ? node : null;
     }
 
-    /// <summary>Taps the opener's control where it stands on the screen, as a player would.</summary>
+    /// <summary>Taps the next control on the way where it stands on the screen, as a player would; after the last, waits for the page.</summary>
     private void TapOpener()
     {
-        var (opener, control) = OpenedBy[m_page];
-        if (OpenerControl() is not { } node || !Tap(node, control, opener, "opener"))
+        var (window, control) = OpenedBy[m_page].taps[m_step];
+        if (OpenerControl() is not { } node || !Tap(node, control, window, "opener"))
         {
-            Problem("opener", $"page {(int)opener} shows no {control}");
+            Problem("opener", $"page {(int)window} shows no {control}");
             OpenDirectly();
             return;
         }
-        Enter(Phase.OpenerTap);
+        if (++m_step < OpenedBy[m_page].taps.Length) Enter(Phase.Opener);
+        else Enter(Phase.OpenerTap);
+    }
+
+    /// <summary>
+    /// Deals with what the world sent on its own, as a player does: refuses the kinship proposal and
+    /// touches a gift's full-screen effect away. A page on its way to its shot settles again after.
+    /// </summary>
+    private bool Interrupted()
+    {
+        if (ProposalShown() is { } refusal && Tap(refusal, ProposalRefusal, enumPersonPage.PersonPage_MessageBox, "interruption"))
+            m_report.Add($"interruption\t{(int)m_page}\trefused the kinship proposal");
+        else if (GiftEffectShown() is { } effect)
+        {
+            // An effect that takes no touch is put away, as its own time would.
+            if (++m_effectTaps > WelcomeTaps || !Tap(effect, CGiftManager.EffectObjectName, CWndController.GetInstance().ActivePage, "interruption"))
+                effect.gameObject.SetActive(false);
+            m_report.Add($"interruption\t{(int)m_page}\ttapped {CGiftManager.EffectObjectName}");
+        }
+        else return false;
+        m_interruptionFrames = InterruptionFrames;
+        m_tapInterrupted = true;
+        if (m_phase == Phase.Settle) Enter(Phase.Settle);
+        return true;
+    }
+
+    private static bool InterruptionShown() => ProposalShown() is not null || GiftEffectShown() is not null;
+
+    /// <summary>The refusal of the kinship proposal's box, while the box shows it.</summary>
+    private static Transform? ProposalShown()
+    {
+        var boxes = CMsgBoxControl.GetInstance();
+        if (!boxes.IsMsgBoxActive() || boxes.GetHead() is not { _callBack.Target: CFamilyManager }) return null;
+        return CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_MessageBox)?.transform.Find(ProposalRefusal) is { gameObject.activeInHierarchy: true } node
+            ? node : null;
+    }
+
+    /// <summary>Whether a speaker line or a broadcast shows.</summary>
+    private static bool BannerShown()
+    {
+        bool shown = false;
+        CWndController.GetInstance().ForEachExistWnd((page, go) => shown |= PageTourChecks.IsBanner(page) && go.activeInHierarchy);
+        return shown;
     }
 
     /// <summary>The welcome page on top of the home, if one is.</summary>
@@ -400,7 +487,8 @@ public sealed class PageTour : Behaviour
         var at = root.InverseTransformPoint(node.position);
         var point = new Vector2(at.X, at.Y);
         string hit = PageTourChecks.HitName(point);
-        if (!hit.EndsWith(control, StringComparison.Ordinal)) Problem(kind, $"a tap on {control} of page {(int)page} reaches {hit}");
+        // The control's own parts (its background, its label) take its taps.
+        if (!hit.EndsWith(control, StringComparison.Ordinal) && !hit.Contains(control + "/", StringComparison.Ordinal)) Problem(kind, $"a tap on {control} of page {(int)page} reaches {hit}");
         m_tap = PageTourChecks.ScreenPoint(point);
         m_tapFrames = TapFrames;
         return true;

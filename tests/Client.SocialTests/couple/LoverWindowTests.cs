@@ -58,6 +58,20 @@ public sealed class LoverWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_card_opened_again_by_its_page_asks_for_its_record_again_and_shows_the_lovers()
+    {
+        Card();
+        Windows.HideUI(enumPersonPage.PersonPage_LoveCard);
+        // The card a record opened did not ask for it.
+        Assert.True(m_rig.NotSent(1508));
+        Windows.ShowUI(enumPersonPage.PersonPage_LoveCard);
+        m_rig.Sent(1508);
+        var card = Card();
+        Assert.True(Shown(card, "Panel/AnchorTR/btn_Foot"));
+        Assert.Equal("Leo", LabelText(card, "Panel/Avatar/names/LabelNv"));
+    }
+
+    [Fact]
     public void An_ending_keeps_the_servers_seconds_and_shows_the_player_card()
     {
         Card();

@@ -31,17 +31,14 @@ public sealed class PageTourWindowTests
     /// <summary>Seams the tour found that are still open, each to leave this list with its fix.</summary>
     public static readonly IReadOnlyDictionary<(int page, string kind), string> NotFixedYet = new Dictionary<(int page, string kind), string>
     {
-        [(86, "opener")] = "the quantity dialog opens from the shop's buy of a chosen prop: a goods cell, then its buy, two taps deep",
-        [(109, "opener")] = "the checkout opens after the shop's quantity dialog (86) is confirmed",
-        [(87, "opener")] = "the renew box opens from the Bag for a timed item the player picks and asks to renew (the world prices it): several taps deep in the Bag",
+        [(87, "opener")] = "the renew box opens from the Bag for a timed item the player picks and asks to renew (the world prices it); the Bag offers no renew on its clothes tab (its timed tee shows only detail and recycle), and the sample Bag's one ornament is permanent",
         [(141, "opener")] = "the gift package preview opens with the world's contents (896) of a package the player picks in the Bag: several taps deep",
         [(144, "opener")] = "the prop detail opens from a cell of an open gift package preview (141)",
         [(138, "opener")] = "a red bag's result opens from a red bag row or an opened bag (the world answers 892 to 894); no page of the tour lists a red bag yet",
-        [(36, "opener")] = "the love history opens from the lover card's footprint button, shown once the card holds the lover; the card opened by number holds none",
     };
 
     /// <summary>Popups that show what their opener hands over, empty when opened by number alone.</summary>
-    private static readonly int[] CallerData = { 551, 86, 87, 109, 144, 72, 37, 138, 141, 32, 36 };
+    private static readonly int[] CallerData = { 551, 86, 87, 109, 144, 72, 37, 138, 141, 32, 36, 40 };
 
     /// <summary>The idol's online animation, played by the sample world's idol announcement at the lobby, shows over the home for its table time.</summary>
     private static bool IdolFlourishOverHome(string page, string kind, string detail) =>
@@ -67,10 +64,10 @@ public sealed class PageTourWindowTests
         using var client = new ServedClient();
         string dir = client.File("tour");
 
-        // Without the world's timed pushes: the home's gift effect and kinship proposal would land on
-        // whichever page the timing puts them, in place of that page's own screenshot and checks.
+        // With the world's timed pushes, as a player meets them: the kinship proposal and the home's gift
+        // effects land on whichever page the timing puts them, and the tour deals with them before it shoots the page.
         // A page whose request goes unanswered holds the tour for the link's patience, in real time: a slow machine's tour runs for minutes.
-        var (exit, output) = client.RunWorld($"--page-tour \"{dir}\"", timedPushes: false, timeoutMs: 600_000);
+        var (exit, output) = client.RunWorld($"--page-tour \"{dir}\"", timeoutMs: 600_000);
 
         Assert.True(exit == 0, ClientProcess.Brief(output));
         TestArtefacts.Keep(Path.Combine(dir, "tour.txt"), "page-tour.txt");

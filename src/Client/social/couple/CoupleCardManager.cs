@@ -94,11 +94,22 @@ public sealed class CoupleCardManager
     /// <summary>The bound lover card; a destroyed page counts as none, so the next record opens it again.</summary>
     public uiCouples? CouplesInstance => EngineObject.IsAlive(mUICouples) ? mUICouples : null;
 
+    /// <summary>True while a record that just arrived opens its card: the card shows that record and needs not ask.</summary>
+    public bool IsBinding { get; private set; }
+
     private uiCouples? Bind()
     {
         var windows = CWndController.GetInstance();
-        windows.ShowUI(enumPersonPage.PersonPage_LoveCard);
-        mUICouples = windows.CreateDelayBindWnd(enumPersonPage.PersonPage_LoveCard)?.GetComponent<uiCouples>();
+        IsBinding = true;
+        try
+        {
+            windows.ShowUI(enumPersonPage.PersonPage_LoveCard);
+            mUICouples = windows.CreateDelayBindWnd(enumPersonPage.PersonPage_LoveCard)?.GetComponent<uiCouples>();
+        }
+        finally
+        {
+            IsBinding = false;
+        }
         return CouplesInstance;
     }
 

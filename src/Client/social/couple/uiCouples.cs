@@ -82,12 +82,15 @@ public sealed partial class uiCouples : Behaviour
         InitGiftPanel();
     }
 
-    /// <summary>A card opened by its page alone has no record yet: it asks for the one of the card's target.</summary>
+    /// <summary>
+    /// A card opened by its page alone has no record yet: it asks for the one of the card's target, also when
+    /// an earlier card kept one (the page is made afresh each time it opens, and the target may be another).
+    /// </summary>
     public void OnPageShow()
     {
         OnPageInit();
         mPhotoReadyNan = mPhotoReadyNv = false;
-        if (mCoupleInfo is null && CoupleCardManager.GetInstance().CurCoupleInfo.UserId1 == 0) CoupleCardManager.GetInstance().RequireCoupleData();
+        if (mCoupleInfo is null && !CoupleCardManager.GetInstance().IsBinding) CoupleCardManager.GetInstance().RequireCoupleData();
         if (!m_firstActive) return;
         m_firstActive = false;
         needAddLoveValue = false;
