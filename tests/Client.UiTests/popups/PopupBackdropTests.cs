@@ -24,6 +24,14 @@ public sealed class PopupBackdropTests : IDisposable
     [InlineData(PersonPage_Coupon)]
     [InlineData(PersonPage_Search)]
     [InlineData(PersonPage_PetShow)]
+    [InlineData(PersonPage_BianShengCard)]
+    [InlineData(PersonPage_BabyGift)]
+    [InlineData(PersonPage_BabyInteract)]
+    [InlineData(PersonPage_ActExchange)]
+    [InlineData(PersonPage_ActMultipleExBox)]
+    [InlineData(PersonPage_SendEquip)]
+    [InlineData(PersonPage_AskForGift)]
+    [InlineData(PersonPage_PetPocket)]
     public void APopupOverTheHomeHidesItAndTakesItsButtonsTaps(enumPersonPage popup)
     {
         Assert.True(m_scope.Windows.ShowUI(PersonPage_Main));
