@@ -55,8 +55,8 @@ def detail():
                + obj("root", "0,0,0", shop_label("caption", "20,40,-1", 12, "Fashion", 55) + shop_label("num", "80,40,-1", 14, "0", 55, "#FF9AD5FF")
                      + shop_label("yes", "50,14,-1", 12, "Gems fit", 55, "#8AE0FFFF", active=False)
                      + shop_label("no", "50,14,-1", 12, "No gems", 55, "#A0A0A0FF", active=False)))
-    body = (obj("uiRootMin", "0,0,0", back(300, 260) + obj("quality", "0,0,0", quality) + area + obj("ItemGroup", "0,0,0", slots)
-                + shop_button("btnClose", "130,110,-1", 28, 28, "x", "OnClickClose", depth=56)) + dark())
+    body = (obj("uiRootMin", "0,0,0", back(300, 260).replace("#1E2240F0", "#1E2240FF") + obj("quality", "0,0,0", quality) + area + obj("ItemGroup", "0,0,0", slots)
+                + shop_button("btnClose", "130,110,-1", 28, 28, "x", "OnClickClose", depth=56)) + obj("uiRootBoth", "0,0,2", popup_shade(45, "0,0,0", name="bgDark")))
     prefab(MAKER, P + "WndDetailCloth", "The clothing detail: stars, name, icon, gems, quality frame and tags.",
            f'<Object name="WndDetailCloth" id="wnd"><UIPanel depth="66" /><DetailClothWnd />{body}</Object>', indent="  ")
 
