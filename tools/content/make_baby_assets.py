@@ -6,7 +6,7 @@ title pictures and the care and creation effects."""
 import math
 import os
 
-from contentkit import ROOT, collider, label, obj, picture, sprite, texture, write
+from contentkit import ROOT, collider, label, obj, picture, popup_shade, sprite, texture, write
 
 A = "ui/baby/baby"
 P = "ui/prefab/baby/"
@@ -312,11 +312,11 @@ def gift_page():
     def gift(name, x, text, colour):
         return obj(name, f"{x},0,-1", collider(110, 130) + box("Disactive", "0,0,0.5", 110, 130, "#2C3068FF", 92) + box("Active", "0,0,0.4", 116, 136, "#FFD24AFF", 91, active=False)
                    + sprite("icon", "0,16,-1", "50,50,1", colour, 94, atlas=A, sprite_name="star") + label("name", "0,-26,-1", 14, 95, text=text, pivot="Center") + label("Label_MyCnt", "0,-48,-1", 13, 95, colour="#FFE070FF", text="0", pivot="Center"))
-    root = obj("Panel", "0,0,-1", box("bg", "0,0,2", 420, 260, "#1E2350F8", 90) + label("title", "0,105,-1", 20, 94, colour="#FFE070FF", text="A gift for the baby", pivot="Center")
+    root = obj("Panel", "0,0,-1", box("bg", "0,0,2", 420, 260, "#1E2350FF", 90) + label("title", "0,105,-1", 20, 94, colour="#FFE070FF", text="A gift for the baby", pivot="Center")
                + gift("btn_Cake", -130, "Cake", "#FF9AD5FF") + gift("btn_Milk", 0, "Milk", "#FFFFFFFF") + gift("btn_Lolly", 130, "Lolly", "#FFB04AFF")
                + btn("btn_close", "190,105,-2", 30, 30, "x", 94, "#C0407AFF"))
     prefab(P + "WndBabyGift", "Page 212: cake, milk or lolly for a visiting baby, with the owned counts.",
-           obj("Wnd_BabyGift", "0,0,0", '<UIPanel depth="90" /><uiBabyGift />' + obj("shade", "0,0,3", collider(960, 640)) + root, oid="wnd"))
+           obj("Wnd_BabyGift", "0,0,0", '<UIPanel depth="90" /><uiBabyGift />' + popup_shade(88, "0,0,3", name="shade") + root, oid="wnd"))
 
 
 def interact_cell(i):
@@ -329,11 +329,11 @@ def interact_cell(i):
 
 
 def interact_page():
-    root = obj("uiRootMin", "0,0,-1", box("bg", "0,0,2", 660, 300, "#1E2350F8", 100) + label("title", "0,125,-1", 20, 104, colour="#FFE070FF", text="Play with the baby", pivot="Center")
+    root = obj("uiRootMin", "0,0,-1", box("bg", "0,0,2", 660, 300, "#1E2350FF", 100) + label("title", "0,125,-1", 20, 104, colour="#FFE070FF", text="Play with the baby", pivot="Center")
                + obj("subWnd_FreeAct", "0,0,0", obj("List1", "0,0,0", "".join(interact_cell(i) for i in range(10))))
                + btn("btn_close", "310,125,-2", 30, 30, "x", 104, "#C0407AFF"))
     prefab(P + "WndBabyInteract", "Page 213: up to ten interaction actions with a baby.",
-           obj("Wnd_BabyInteract", "0,0,0", '<UIPanel depth="100" /><uiBabyInteract />' + obj("shade", "0,0,3", collider(960, 640)) + root, oid="wnd"))
+           obj("Wnd_BabyInteract", "0,0,0", '<UIPanel depth="100" /><uiBabyInteract />' + popup_shade(98, "0,0,3", name="shade") + root, oid="wnd"))
 
 
 # ---- pictures ----

@@ -2,7 +2,7 @@
 """Writes the buying road's pages under content/: the buying panel (98), the clothing detail (233),
 the send window (77) and the ask window (238) with their player rows. Sprites come from the shop
 atlas (tools/content/make_shop_assets.py)."""
-from contentkit import SHOP, obj, prefab, shop_button, shop_label, sprite, texture
+from contentkit import SHOP, obj, popup_shade, prefab, shop_button, shop_label, sprite, texture
 
 P = "ui/prefab/shop/"
 MAKER = "Made by tools/content/make_buying_assets.py."
@@ -55,8 +55,8 @@ def detail():
                + obj("root", "0,0,0", shop_label("caption", "20,40,-1", 12, "Fashion", 55) + shop_label("num", "80,40,-1", 14, "0", 55, "#FF9AD5FF")
                      + shop_label("yes", "50,14,-1", 12, "Gems fit", 55, "#8AE0FFFF", active=False)
                      + shop_label("no", "50,14,-1", 12, "No gems", 55, "#A0A0A0FF", active=False)))
-    body = (obj("uiRootMin", "0,0,0", back(300, 260) + obj("quality", "0,0,0", quality) + area + obj("ItemGroup", "0,0,0", slots)
-                + shop_button("btnClose", "130,110,-1", 28, 28, "x", "OnClickClose", depth=56)) + dark())
+    body = (obj("uiRootMin", "0,0,0", back(300, 260).replace("#1E2240F0", "#1E2240FF") + obj("quality", "0,0,0", quality) + area + obj("ItemGroup", "0,0,0", slots)
+                + shop_button("btnClose", "130,110,-1", 28, 28, "x", "OnClickClose", depth=56)) + obj("uiRootBoth", "0,0,2", popup_shade(45, "0,0,0", name="bgDark")))
     prefab(MAKER, P + "WndDetailCloth", "The clothing detail: stars, name, icon, gems, quality frame and tags.",
            f'<Object name="WndDetailCloth" id="wnd"><UIPanel depth="66" /><DetailClothWnd />{body}</Object>', indent="  ")
 
@@ -83,7 +83,7 @@ def target_window(path, name, script, row, title, ok, carried):
     search = ('<Object name="inputSearchKey" position="-60,130,-1"><UIBoxCollider center="0,0,0" size="200,28,1" fitWidget="false" />'
               '<UIInput label="@searchLabel" maxChars="20" />' + sprite("bg", "0,0,0.5", "200,28,1", "#303050FF", 51, atlas=SHOP, sprite_name="frame", sliced=True)
               + '<Object id="searchLabel" name="Label" position="0,0,-1" scale="13,13,1"><UILabel text="" color="#FFFFFFFF" depth="54" /></Object></Object>')
-    main = obj("subWnd_main", "0,0,0", obj("uiRootMin", "0,0,0", back(400, 380)
+    main = obj("subWnd_main", "0,0,0", obj("uiRootMin", "0,0,0", popup_shade(45, "0,0,2") + back(400, 380).replace("#1E2240F0", "#1E2240FF")
                + shop_label("title", "0,170,-1", 18, title, 54)
                + search + shop_button("btnSearch", "110,130,-1", 80, 28, "Search", "OnBtnClickedProc", sender=True, depth=52)
                + obj("label", "0,94,0", tab("btnFriend", -110, "Friends") + tab("btnFocused", 0, "Following") + tab("btnFans", 110, "Fans"))

@@ -108,17 +108,18 @@ def shared_buttons(P, at, target, other):
     """The page-level buttons: heading icons, the own group and, for the new pages, the other group."""
     lt = obj("anchorLT", "0,0,0", sprite("SpriteCard", "-440,290,0", "28,28,1", "#FFFFFFFF", 60, atlas=A, sprite_name="cardIcon")
              + sprite("SpriteEdit", "-440,290,0", "28,28,1", "#FFFFFFFF", 60, atlas=A, sprite_name="editIcon", active=False))
+    # The row stands below the currency bar that a Main page shows along the top edge.
     own = ""
     for i, (name, fn, en, cn, act) in enumerate([("Btn_Lover", "OnClkToLover", "Lover", "情侣", True), ("Btn_Partner", "OnClkToLover", "Partner", "伴侣", False),
                                                  ("Btn_Personalise", "ShowPersonalise", "Personalise", "个性", True), ("Btn_RedBag", "ShowMyRedBag", "Red bags", "红包", True),
                                                  ("Btn_Family", "ShowFamily", "Family", "家族", True), ("Btn_Idol", "ShowIdol", "Idol", "偶像", True)]):
-        own += P.button(at + "PanelShared/anchorRT/", name, f"{-110 - 100 * (i % 6 if name != 'Btn_Partner' else 0)},290,0", 92, 34, en, cn, "#3A3F7AFF", 60, target, fn, active=act)
+        own += P.button(at + "PanelShared/anchorRT/", name, f"{-110 - 100 * (i % 6 if name != 'Btn_Partner' else 0)},262,0", 92, 34, en, cn, "#3A3F7AFF", 60, target, fn, active=act)
     body = lt + obj("anchorRT", "440,0,0", own)
     if other:
         group = ""
         for i, (name, fn, en, cn, act) in enumerate([("Btn_Lover", "OnClkToLover", "Lover", "情侣", True), ("Btn_Partner", "OnClkToLover", "Partner", "伴侣", False),
                                                      ("Btn_Family", "ShowFamily", "Family", "家族", True)]):
-            group += P.button(at + "PanelShared/anchorRTOther/", name, f"{-110 - 100 * (i if name != 'Btn_Partner' else 0)},290,0", 92, 34, en, cn, "#3A3F7AFF", 60, target, fn, active=act)
+            group += P.button(at + "PanelShared/anchorRTOther/", name, f"{-110 - 100 * (i if name != 'Btn_Partner' else 0)},262,0", 92, 34, en, cn, "#3A3F7AFF", 60, target, fn, active=act)
         body += obj("anchorRTOther", "440,0,0", group, active=False)
     return body
 

@@ -193,7 +193,7 @@ def result_panel():
                                 + sprite("bg", "0,0,0.5", "84,84,1", "#FFFFFFFF", 44, atlas=ATLAS, sprite_name="icon_di", kind="Sliced")
                                 + texture("icon", "0,0,-1", "64,64,1", 45) + label("num", "22,-32,-2", 14, 46, colour="#FFE070FF"))
     ten = "".join(box(f"box{k}", f"{-200 + 100 * ((k - 1) % 5)},{50 if k <= 5 else -60},0") for k in range(1, 11))
-    panel = obj("panel", "0,0,0", sprite("frame", "0,0,1", "620,460,1", "#2A2250F0", 41, atlas=SAMPLE, sprite_name="frame", kind="Sliced")
+    panel = obj("panel", "0,0,0", sprite("frame", "0,0,1", "620,460,1", "#2A2250FF", 41, atlas=SAMPLE, sprite_name="frame", kind="Sliced")
                 + texture("titleOne", "0,190,-1", "200,60,1", 43, path="ui/chance/title_one")
                 + texture("titleTen", "0,190,-1", "200,60,1", 43, path="ui/chance/title_ten", active=False)
                 + obj("boxroot", "0,20,0", box("box", "0,0,0"), active=False)
@@ -208,7 +208,7 @@ def result_panel():
 
 
 def result():
-    write("wish", "WndDrawPanel.prefab", "Wnd_DrawPanel", [shade(40), result_panel()], "The wish result panel.")
+    write("wish", "WndDrawPanel.prefab", "Wnd_DrawPanel", [shade(40, "C0"), result_panel()], "The wish result panel.")
 
 
 def stars_block():
@@ -295,8 +295,8 @@ def bet():
     presets = "".join(button(f"btn_increase_{v}", f"{-165 + 110 * k},0,0", 100, 40, "#5B4BA8FF", 34) for k, v in enumerate([100, 500, 1000, 5000]))
     body = [
         '<uiBetGetMoney />',
-        shade(30),
-        sprite("frame", "0,0,1", "720,460,1", "#2A2250F0", 31, atlas=SAMPLE, sprite_name="frame", kind="Sliced"),
+        shade(30, "C0"),
+        sprite("frame", "0,0,1", "720,460,1", "#2A2250FF", 31, atlas=SAMPLE, sprite_name="frame", kind="Sliced"),
         label("title", "0,200,0", 20, 33, colour="#FFE070FF"),
         obj("list", "-330,80,0", '<UIPanel depth="10" clipping="HardClip" clipRange="330,0,660,170" /><KxListView m_childPath="ui/prefab/bet/BetPlayerRow" />'),
         obj("presets", "0,-40,0", presets),

@@ -298,7 +298,8 @@ def cards():
   </Object>
 </Objects>
 ''')
-    body = (obj("uiRootMin", "0,0,0", popup_back(520, 380, 45) + label("title", "0,160,-1", 18, 48, text="Transformation cards")
+    body = (obj("uiRootMin", "0,0,0", popup_shade(40, "0,0,2") + popup_back(520, 380, 45).replace("#1E2240F0", "#1E2240FF")
+                + label("title", "0,160,-1", 18, 48, text="Transformation cards")
                 + btn("btn_Close", "230,160,-1", 34, 30, "x", None, depth=48))
             + f'<Object name="CardList" position="0,140,0"><UIPanel depth="61" clipping="HardClip" clipRange="0,-130,500,260" /><KxListView m_childPath="{P}CardRow" /></Object>')
     page("WndBianShengCard", "The transformation cards the player owns, four to a row.", "WndBianShengCard", "", body, panel=60)

@@ -113,7 +113,7 @@ def egg_cell(i):
 
 def pocket_page():
     cells = "".join(egg_cell(i) for i in range(6))
-    root = obj("uiRootMin", "0,0,0", collider(960, 640) + sprite("bg", "0,0,2", "780,500,1", "#1E2350F0", 80, atlas=A, sprite_name="frame", sliced=True)
+    root = obj("uiRootMin", "0,0,0", popup_shade(78, "0,0,3") + sprite("bg", "0,0,2", "780,500,1", "#1E2350FF", 80, atlas=A, sprite_name="frame", sliced=True)
                + label("title", "0,215,-1", 22, 84, colour="#FFE070FF", pivot="Center")
                + obj("subWnd_FreeAct", "0,0,0", obj("list", "0,0,0", cells))
                + button("btn_prev", "-330,0,-1", 50, 80, "#4A6A8AFF", 84) + button("btn_next", "330,0,-1", 50, 80, "#4A6A8AFF", 84)

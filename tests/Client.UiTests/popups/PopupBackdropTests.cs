@@ -24,6 +24,19 @@ public sealed class PopupBackdropTests : IDisposable
     [InlineData(PersonPage_Coupon)]
     [InlineData(PersonPage_Search)]
     [InlineData(PersonPage_PetShow)]
+    [InlineData(PersonPage_BianShengCard)]
+    [InlineData(PersonPage_BabyGift)]
+    [InlineData(PersonPage_BabyInteract)]
+    [InlineData(PersonPage_ActExchange)]
+    [InlineData(PersonPage_ActMultipleExBox)]
+    [InlineData(PersonPage_SendEquip)]
+    [InlineData(PersonPage_AskForGift)]
+    [InlineData(PersonPage_PetPocket)]
+    [InlineData(PersonPage_Pose)]
+    [InlineData(PersonPage_Detail)]
+    [InlineData(PersonPage_MemberInvestDetail)]
+    [InlineData(PersonPage_BetPlayer)]
+    [InlineData(PersonPage_DrawPanel)]
     public void APopupOverTheHomeHidesItAndTakesItsButtonsTaps(enumPersonPage popup)
     {
         Assert.True(m_scope.Windows.ShowUI(PersonPage_Main));
@@ -52,6 +65,34 @@ public sealed class PopupBackdropTests : IDisposable
             var hit = UIEventSystem.Raycast(PageTourChecks.ScreenPoint(new Vector2(at.X, at.Y)));
             Assert.True(hit is not null && hit.transform.IsChildOf(window.transform), $"the tap on {button.name} reaches {hit?.name ?? "nothing"}");
         }
+    }
+
+    [Theory]
+    [InlineData(PersonPage_BianShengCard)]
+    [InlineData(PersonPage_BabyGift)]
+    [InlineData(PersonPage_BabyInteract)]
+    [InlineData(PersonPage_ActExchange)]
+    [InlineData(PersonPage_AskForGift)]
+    [InlineData(PersonPage_PetPocket)]
+    [InlineData(PersonPage_Pose)]
+    [InlineData(PersonPage_Detail)]
+    [InlineData(PersonPage_MemberInvestDetail)]
+    [InlineData(PersonPage_BetPlayer)]
+    [InlineData(PersonPage_DrawPanel)]
+    public void APopupsPanelLetsNothingOfTheHomeShowThrough(enumPersonPage popup)
+    {
+        Assert.True(m_scope.Windows.ShowUI(PersonPage_Main));
+        m_scope.Harness.Step();
+        Assert.True(m_scope.Windows.ShowUI(popup));
+        m_scope.Harness.Step(2);
+
+        var window = m_scope.Window(popup)!;
+        var root = window.GetComponentInParent<UIRoot>()!.transform;
+        // The panel is the popup's largest picture short of the screen-wide dim.
+        var panel = window.GetComponentsInChildren<UIWidget>().Where(w => w.isActiveAndEnabled && w is UISprite && !FullScreen(PageTourChecks.DesignRect(w, root)))
+            .MaxBy(w => { var r = PageTourChecks.DesignRect(w, root); return (r.Z - r.X) * (r.W - r.Y); });
+        Assert.NotNull(panel);
+        Assert.Equal(1f, panel!.color.a);
     }
 
     // The home's floating chat button, "Panel/TopWnd_GroupShared0/uiRootMin/anchorLB/Btn_Chat" of the home level: left, bottom, right, top.
