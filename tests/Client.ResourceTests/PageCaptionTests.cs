@@ -57,6 +57,7 @@ public sealed class PageCaptionTests
     [InlineData("ui/prefab/interaction/WndInterActive", "uiRootMin/CloseButton")]
     [InlineData("ui/prefab/interaction/WndPose", "uiRootMin/CloseButton")]
     [InlineData("ui/prefab/currency/WndEnergyAD", "uiRootMin/root/closeBtn")]
+    [InlineData("ui/prefab/taro/WndTaro", "detailRoot/finished")]
     public void A_button_shows_its_caption_in_every_edition(string template, string button)
     {
         var control = Find(Template(template), button);

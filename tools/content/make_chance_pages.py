@@ -249,7 +249,9 @@ def taro():
                        + label("reading", "0,-185,-1", 13, 26, width=220))
                  + star_labels() + stars_block()
                  + obj("cond", "0,0,0", conds)
-                 + sprite("finished", "380,230,-1", "60,30,1", "#FFFFFFFF", 29, atlas=ATLAS, sprite_name="mark", active=False)
+                 # The day's conditions all met: a plate with its caption.
+                 + obj("finished", "380,230,-1", sprite("plate", "0,0,0", "60,30,1", "#FFFFFFFF", 29, atlas=ATLAS, sprite_name="mark")
+                       + label("label", "0,0,-1", 14, 30), active=False)
                  + obj("scratch", "60,-120,0", "", scale="1,1,1")
                  + obj("opened", "60,-120,0", sprite("frame", "0,0,0.5", "260,130,1", "#3A3270FF", 26, atlas=SAMPLE, sprite_name="frame", kind="Sliced")
                        + label("name", "0,45,-1", 16, 27, colour="#FFE070FF") + label("desc", "0,22,-1", 12, 27, width=240)
