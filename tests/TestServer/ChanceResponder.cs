@@ -155,7 +155,7 @@ public sealed class ChanceResponder : IAnswerer
         return new object[]
         {
             1735, state, drawn ? 3 : 0, drawn ? 1 : 0, buff, 101, 102, 4, 3, 5, 2, 1,
-            7, 1, 3, 1, 1, 0, 1, 1, 2, 1,
+            7, 1, 3, 1, 1, 1, 1, 1, 2, 1,
             task, 1, 1, m_claimed ? 2 : task != 0 ? 1 : 0, 21500003, 2, 999,
         };
     }

@@ -177,6 +177,8 @@ public sealed class TarotTests : IDisposable
         Assert.NotEqual("", Text(Taro, uiTaroWnd.DetailRoot + "/buff/title"));
         Assert.True(Find(Taro, uiTaroWnd.DetailRoot + "/finished").activeSelf);
         Assert.NotEqual("", Text(Taro, uiTaroWnd.DetailRoot + "/finished/label"));
+        foreach (string condition in new[] { "num", "color", "equip", "place", "style" })
+            Assert.True(Find(Taro, uiTaroWnd.DetailRoot + "/cond/" + condition + "/gou").activeSelf, condition + " is not met on a finished day");
     }
 
     [Theory]
