@@ -58,6 +58,7 @@ public sealed class PageCaptionTests
     [InlineData("ui/prefab/interaction/WndPose", "uiRootMin/CloseButton")]
     [InlineData("ui/prefab/currency/WndEnergyAD", "uiRootMin/root/closeBtn")]
     [InlineData("ui/prefab/taro/WndTaro", "detailRoot/finished")]
+    [InlineData("ui/prefab/wish/WndWish", "root/discount")]
     public void A_button_shows_its_caption_in_every_edition(string template, string button)
     {
         var control = Find(Template(template), button);
