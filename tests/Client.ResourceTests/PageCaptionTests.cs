@@ -57,6 +57,8 @@ public sealed class PageCaptionTests
     [InlineData("ui/prefab/interaction/WndInterActive", "uiRootMin/CloseButton")]
     [InlineData("ui/prefab/interaction/WndPose", "uiRootMin/CloseButton")]
     [InlineData("ui/prefab/currency/WndEnergyAD", "uiRootMin/root/closeBtn")]
+    [InlineData("ui/prefab/taro/WndTaro", "detailRoot/finished")]
+    [InlineData("ui/prefab/wish/WndWish", "root/discount")]
     public void A_button_shows_its_caption_in_every_edition(string template, string button)
     {
         var control = Find(Template(template), button);
@@ -72,6 +74,29 @@ public sealed class PageCaptionTests
                 || labels.Any(l => rows.TryGetValue(button + "/" + l, out string? text) && text.Length > 0);
             Assert.True(shown, $"{template} {button}: no caption in {language}");
         }
+    }
+
+    /// <summary>
+    /// A row's text that is also a key of the text table shows that key's text: a caption must not be
+    /// the key of a message with blanks to fill in ("Recharge" is the recharge confirmation's).
+    /// </summary>
+    [Fact]
+    public void No_page_text_row_shows_a_message_with_blanks_to_fill_in()
+    {
+        var found = new List<string>();
+        foreach (string language in s_languages)
+        {
+            var messages = new Dictionary<string, string>(StringComparer.Ordinal);
+            string items = File.ReadAllText(Path.Combine(s_content, "Localization", language, "text", "textItem.xml"));
+            foreach (Match item in Regex.Matches(items, "<item id=\"([^\"]*)\" text=\"([^\"]*)\""))
+                messages.TryAdd(item.Groups[1].Value, item.Groups[2].Value);
+            string table = File.ReadAllText(Path.Combine(s_content, "Localization", language, "text", "textUI.xml"));
+            foreach (Match page in Regex.Matches(table, "<page [^>]*path=\"([^\"]*)\">(.*?)</page>", RegexOptions.Singleline))
+                foreach (Match row in Regex.Matches(page.Groups[2].Value, "<label path=\"([^\"]*)\" text=\"([^\"]*)\""))
+                    if (messages.TryGetValue(row.Groups[2].Value, out string? text) && Regex.IsMatch(text, "\\{\\d+\\}"))
+                        found.Add($"{language} {page.Groups[1].Value} {row.Groups[1].Value}: \"{row.Groups[2].Value}\" shows \"{text}\"");
+        }
+        Assert.True(found.Count == 0, string.Join("\n", found));
     }
 
     // An atlas is shared by the editions, or each edition has its own under its folder.

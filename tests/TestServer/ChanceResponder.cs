@@ -142,18 +142,20 @@ public sealed class ChanceResponder : IAnswerer
 
     /// <summary>
     /// The day's record. The first one of a run (the home's, at its start) says state 3, so the home
-    /// shows the fortune-teller; later ones follow the day's game from state 1. A drawn card is the Sun reversed.
+    /// shows the fortune-teller; later ones follow the day's game from state 1. A drawn card is the Sun reversed;
+    /// a record of state 3 always has one drawn and a buff kept, the first buff when none was chosen.
     /// </summary>
     public object[] InfoReply()
     {
         int state = m_homeInfoSent ? m_state : 3;
         m_homeInfoSent = true;
-        bool drawn = m_state > 1;
+        bool drawn = state > 1;
+        int buff = state == 3 && m_buff == 0 ? 101 : m_buff;
         int task = m_scratched ? 2 : 0;
         return new object[]
         {
-            1735, state, drawn ? 3 : 0, drawn ? 1 : 0, m_buff, 101, 102, 4, 3, 5, 2, 1,
-            7, 1, 3, 1, 1, 0, 1, 1, 2, 1,
+            1735, state, drawn ? 3 : 0, drawn ? 1 : 0, buff, 101, 102, 4, 3, 5, 2, 1,
+            7, 1, 3, 1, 1, 1, 1, 1, 2, 1,
             task, 1, 1, m_claimed ? 2 : task != 0 ? 1 : 0, 21500003, 2, 999,
         };
     }

@@ -163,7 +163,9 @@ def wish():
             + obj("WndPuNo", "200,-20,0", '<uiDrawItem />' + draw_panel(True), active=False)
             + obj("say", "-230,180,0", sprite("bubble", "0,0,0.5", "300,56,1", "#FFFFFFE0", 24, atlas=ATLAS, sprite_name="bubble", kind="Sliced")
                   + label("label", "0,0,-1", 14, 25, colour="#302040FF", width=280))
-            + sprite("discount", "380,230,0", "60,60,1", "#FFFFFFFF", 26, atlas=ATLAS, sprite_name="mark", active=False)),
+            # The wish discount activity's mark, right of the mode buttons and clear of the tips button.
+            + obj("discount", "250,250,0", sprite("plate", "0,0,0", "60,40,1", "#FFFFFFFF", 26, atlas=ATLAS, sprite_name="mark")
+                  + label("label", "0,0,-1", 15, 27), active=False)),
         obj("show", "0,0,0", label("title", "0,290,-1", 22, 26, colour="#FFE070FF")),
         obj("buttons", "0,0,0", button("btnDisplay", "-380,-270,0", 150, 44, "#5B4BA8FF", 26)
             + button("btnTips", "390,270,0", 44, 44, "#5A5A8AFF", 26) + button("btnClose", "440,270,0", 44, 44, "#8A3A4AFF", 26)),
@@ -249,7 +251,9 @@ def taro():
                        + label("reading", "0,-185,-1", 13, 26, width=220))
                  + star_labels() + stars_block()
                  + obj("cond", "0,0,0", conds)
-                 + sprite("finished", "380,230,-1", "60,30,1", "#FFFFFFFF", 29, atlas=ATLAS, sprite_name="mark", active=False)
+                 # The day's conditions all met: a plate with its caption.
+                 + obj("finished", "380,230,-1", sprite("plate", "0,0,0", "60,30,1", "#FFFFFFFF", 29, atlas=ATLAS, sprite_name="mark")
+                       + label("label", "0,0,-1", 14, 30), active=False)
                  + obj("scratch", "60,-120,0", "", scale="1,1,1")
                  + obj("opened", "60,-120,0", sprite("frame", "0,0,0.5", "260,130,1", "#3A3270FF", 26, atlas=SAMPLE, sprite_name="frame", kind="Sliced")
                        + label("name", "0,45,-1", 16, 27, colour="#FFE070FF") + label("desc", "0,22,-1", 12, 27, width=240)

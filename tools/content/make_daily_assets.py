@@ -70,9 +70,19 @@ def button(name, pos, w, h, func, target, caption, depth, sprite_name="anniu13",
              + sprite("bg", "0,0,0.5", f"{w},{h},1", "#FFFFFFFF", depth, atlas=ATLAS, sprite_name=sprite_name, sliced=True) + label("label", "0,0,-1", 16, depth + 2, text=caption) + extra_inner)
     return obj(name, pos, inner, active=active)
 
+def screen_mask(depth):
+    return obj("bg", "0,0,2", f'<UISprite atlasPath="ui/widgets/widgets" spriteName="white" type="Sliced" color="#000000A0" depth="{depth - 2}" /><UIBoxCollider />', scale="960,640,1")
+
 def frame(w, h, depth, color="#2A1C4EF6"):
-    return (obj("bg", "0,0,2", f'<UISprite atlasPath="ui/widgets/widgets" spriteName="white" type="Sliced" color="#000000A0" depth="{depth - 2}" /><UIBoxCollider />', scale="960,640,1")
+    return (screen_mask(depth)
             + obj("frame", "0,0,1", f'<UISprite atlasPath="ui/sample/sample" spriteName="frame" type="Sliced" color="{color}" depth="{depth}" />', scale=f"{w},{h},1"))
+
+def day_list(pos, height, width=520, scale=None):
+    """The calendar's list of day rows, its clip `height` high hanging from the list's top."""
+    return obj("wndlist", pos, obj("CellList", f"0,{height // 2},0", f'<UIPanel depth="61" clipping="HardClip" clipRange="0,-{height // 2},{width},{height}" />'
+                                   '<KxListView m_childPath="ui/prefab/activity/SignInRow" />'), scale=scale)
+
+SIGN_IN_DAYS = day_list("-170,-20,-1", 480)
 
 # ---- sign-in calendar ----
 def day_cell(n):
@@ -112,7 +122,7 @@ def sign_in_tree(name, extra=""):
             + make_up_button()
             + SIGN_IN_CLOSE)
     body = (f'<UIPanel depth="60" /><ScenePersonalWndSignIn />{extra}' + frame(880, 600, 50)
-            + obj("wndlist", "-170,-20,-1", obj("CellList", "0,240,0", '<UIPanel depth="61" clipping="HardClip" clipRange="0,-240,520,480" /><KxListView m_childPath="ui/prefab/activity/SignInRow" />'))
+            + SIGN_IN_DAYS
             + obj("panel", None, obj("uiRootMin", None, obj("root", None, root)) + item_detail()))
     return obj(name, None, body, attrs=' id="signin" layer="ui"')
 
@@ -162,13 +172,17 @@ tab = obj("DailyBibleTab", None, '<KxListViewItem m_ActiveLength="60" m_Disactiv
 prefab(MAKER, "ui/prefab/activity/DailyBibleTab", "One tab of the daily bible.", tab)
 
 signin_inner = sign_in_tree("Wnd_SignIn").replace(' id="signin" layer="ui"', ' id="signin"', 1)
-# The panels' own closes are left out: the bible has its own.
-signin_inner = signin_inner.replace(SIGN_IN_CLOSE, "", 1)
+# The panels' own closes and screen masks are left out: the bible has its own.
+signin_inner = signin_inner.replace(SIGN_IN_CLOSE, "", 1).replace(screen_mask(50), "", 1)
 # In the bible the calendar and the online award stand beside the tab list, shrunk to fit the screen.
 signin_inner = signin_inner.replace("<Object name=\"Wnd_SignIn\" id=\"signin\">", "<Object name=\"Wnd_SignIn\" id=\"signin\" position=\"80,0,-1\" scale=\"0.8,0.8,1\" active=\"false\">", 1)
-# The list's rows keep their screen size whatever the scale above the list, so its clip widens by the
-# shrink to hold the five days of a row.
-signin_inner = signin_inner.replace('clipRange="0,-240,520,480"', 'clipRange="0,-240,650,480"', 1)
+# A list's rows keep their screen size whatever the scale above the list, and it measures its scrolling
+# in its own units: the day list undoes the shrink (1.25) so that both agree. Its rows of five full-size
+# days then stand in the shrunk frame's left part, from below the title to the frame's foot, four rows
+# showing and the rest scrolled to; the counts and the award text beside them move right to clear them.
+signin_inner = signin_inner.replace(SIGN_IN_DAYS, day_list("-127.5,-20,-1", 400, 500, "1.25,1.25,1"), 1)
+signin_inner = signin_inner.replace('<Object name="Qiandaotxt" position="170,170,-2">', '<Object name="Qiandaotxt" position="185,170,-2">', 1)
+signin_inner = signin_inner.replace('<Object name="AwardDescription" position="170,80,-2">', '<Object name="AwardDescription" position="185,80,-2">', 1)
 online_inner = online_tree("Wnd_OnlineBonusPanel", False).replace(' id="online" layer="ui"', ' id="online" position="80,0,-1" scale="0.8,0.8,1" active="false"', 1)
 online_inner = online_inner.replace(ONLINE_CLOSE, "", 1)
 def embedded_page(path, name, ids, depth_offset, dropped, pos, scale):

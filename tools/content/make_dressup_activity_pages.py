@@ -78,7 +78,7 @@ def gift():
                                                                btn("buy", "-70,-40,-1", 120, 38, "OnClkBuyAndSend", "#3A8A4AFF", 81, ("Buy and give", "购买并赠送")),
                                                                btn("cancel", "70,-40,-1", 120, 38, "OnClkBuyCancel", "#A04040FF", 81, ("Cancel", "取消"))]),
            Node("Wnd_NotEnough", "0,0,-5", active=False, kids=[node_sprite("back", "0,0,0", 300, 150, "#1E2350FF", 80, A, sprite="frame", sliced=True), node_label("Label", "0,30,-1", 14, 82),
-                                                              btn("recharge", "0,-40,-1", 160, 38, "OnClkRecharge", "#E0488BFF", 81, ("Recharge", "充值"))])]
+                                                              btn("recharge", "0,-40,-1", 160, 38, "OnClkRecharge", "#E0488BFF", 81, ("Top up", "充值"))])]
     root = Node("WndDressUpGift", comps='<UIPanel depth="64" /><uiWndDressUpGift />', oid="wnd", kids=[
         mask(63), Node("Panel", kids=[node_sprite("frame", "0,0,2", 500, 320, "#1E2350FF", 64, A, sprite="frame", sliced=True),
                                    node_label("caption", "0,135,-1", 18, 68, ("Send flowers", "送花"), "#FFD24AFF"),

@@ -182,8 +182,8 @@ cell = ('<Object name="item" id="item" position="-274,60,-1"><uiSearchFriendItem
         + mark("SpriteIconVip", "235,-30,-1", 16, 16, "f0")
         + mark("online", "250,-12,-1", 12, 16, "dlixian")
         + '<Object name="tag">' + p.text(R + "group/item/root/tag/", "caption", "90,-62,-1", 13, 16, "Tags", "标签", "#C8C8E0FF", "Left")
-        # The tags line starts with blanks of its own, which leave room for the caption.
-        + label("value", "112,-62,-1", 13, 16, pivot="Left", effect="") + '</Object>'
+        # The tags line starts with blanks of its own, which leave room for the caption: it starts where the caption does.
+        + label("value", "90,-62,-1", 13, 16, pivot="Left", effect="") + '</Object>'
         + '<Object name="time">' + p.text(R + "group/item/root/time/", "caption", "90,-90,-1", 13, 16, "Online", "在线", "#C8C8E0FF", "Left")
         + label("value", "135,-90,-1", 13, 16, colour="#A8F0FFFF", pivot="Left", effect="") + '</Object>'
         + f'<Object name="btnAdd" position="220,-122,-2">{collider(80, 28)}<UIButton clickSound="midi/orvane-button01" />{message("item", "OnAddClicked")}'

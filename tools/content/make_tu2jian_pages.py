@@ -175,7 +175,7 @@ def awards():
 
 def approach():
     ways = [("exchange", "OnExchangeClicked", ("Exchange", "兑换")), ("lottery", "OnLotteryClicked", ("Lottery", "抽奖")),
-            ("pay", "OnPayClicked", ("Recharge", "充值")), ("getHyperstore", "", ("Get handbook coins", "获取图鉴币")),
+            ("pay", "OnPayClicked", ("Top up", "充值")), ("getHyperstore", "", ("Get handbook coins", "获取图鉴币")),
             ("shop", "OnShopClicked", ("Shop", "商城")), ("xuyuanchi", "OnXuYuanChiClicked", ("Wish pool", "许愿池")),
             ("suoqu", "OnSuoQuClicked", ("Ask for it", "索取"))]
     item = Node("item", "0,60,-1", kids=[Node("quality", kids=[node_sprite("q1", "0,0,0.5", 110, 110, "#FFFFFFFF", 52, A, sprite="pinzhik01", sliced=True)]),

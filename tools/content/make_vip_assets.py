@@ -46,30 +46,28 @@ def text(img, x0, y0, s, scale, colour):
         x += 6 * scale
 
 
-def centred(img, w, h, s, scale, colour):
-    tw = (6 * len(s) - 1) * scale
-    text(img, (w - tw) // 2, (h - 7 * scale) // 2, s, scale, colour)
-
-
 def save(path, img):
     os.makedirs(os.path.dirname(path), exist_ok=True)
     png(path, len(img[0]), len(img), lambda x, y: img[y][x])
 
 
-def badge(w, h, label, outer, inner, ink, scale=2):
+def badge(w, h, label, outer, inner, ink, scale=2, lead=0):
+    """A plate with its label, after `lead` clear columns."""
     img = canvas(w, h)
-    plate(img, 0, 0, w, h, outer, inner)
-    centred(img, w, h, label, scale, ink)
+    plate(img, lead, 0, w - lead, h, outer, inner)
+    tw = (6 * len(label) - 1) * scale
+    text(img, lead + (w - lead - tw) // 2, (h - 7 * scale) // 2, label, scale, ink)
     return img
 
 
-# The marks' atlas: one row of VIP marks 40 x 20, then the three member marks.
+# The marks' atlas: one row of VIP marks 40 x 20, then the three member marks. A VIP mark is set flush
+# after a name: its plate starts 4 columns in, so that it stands apart from the name's last letter.
 W, H = 256, 96
 atlas = canvas(W, H)
 lines = ["# The VIP and member marks; made by tools/content/make_vip_assets.py", "texture vipicon.png"]
 for level in range(11):
     x, y = (level % 6) * 42, (level // 6) * 22
-    mark = badge(40, 20, "V" + str(level), (150, 60, 20), (250, 150 + level * 8, 40), (255, 255, 255))
+    mark = badge(40, 20, "V" + str(level), (150, 60, 20), (250, 150 + level * 8, 40), (255, 255, 255), lead=4)
     for j in range(20):
         atlas[y + j][x:x + 40] = mark[j]
     lines.append(f"sprite {x} {y} 40 20 0 0 0 0 V{level}")

@@ -1,8 +1,10 @@
+using System.Numerics;
 using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Activity.Daily;
 
@@ -52,11 +54,47 @@ public sealed class DailyBibleTests : IDisposable
     [Theory]
     [InlineData("Wnd_SignIn", "panel/uiRootMin/root/closeBtn")]
     [InlineData("Wnd_OnlineBonusPanel", "uiRootMin/root/closeBtn")]
+    [InlineData("Wnd_SignIn", "bg")]
     public void A_panel_leaves_its_own_close_to_the_bible(string panel, string close)
     {
         var bible = OpenBible();
         Assert.Null(Panel(bible, panel).transform.Find(close));
         Assert.NotNull(bible.transform.Find("closeBtn"));
+    }
+
+    /// <summary>Left, bottom, right, top of a panel's clip in design pixels.</summary>
+    private static Vector4 ClipRect(UIPanel panel, Transform root)
+    {
+        var r = panel.localClipRect;
+        var lb = root.InverseTransformPoint(panel.transform.TransformPoint(new Vector3(r.X, r.Y, 0f)));
+        var rt = root.InverseTransformPoint(panel.transform.TransformPoint(new Vector3(r.Z, r.W, 0f)));
+        return new Vector4(lb.X, lb.Y, rt.X, rt.Y);
+    }
+
+    [Fact]
+    public void The_calendar_in_the_bible_holds_every_day_inside_its_frame_and_scrolls_to_the_last_row()
+    {
+        var bible = OpenBible();
+        var panel = Panel(bible, "Wnd_SignIn");
+        var signIn = panel.GetComponent<ScenePersonalWndSignIn>()!;
+        int rows = (DailyResponder.SignInDays - 1) / 5 + 1;
+        Assert.True(m_rig.StepUntil(() => signIn.GetGroup(rows - 1) is not null), "no rows");
+        var root = bible.GetComponentInParent<UIRoot>()!.transform;
+        var frame = PageTourChecks.DesignRect(panel.transform.Find("frame")!.GetComponent<UIWidget>()!, root);
+        var title = PageTourChecks.DesignRect(panel.transform.Find("panel/uiRootMin/root/Title/title")!.GetComponent<UIWidget>()!, root);
+        float counts = root.InverseTransformPoint(panel.transform.Find("panel/uiRootMin/root/Qiandaotxt/bgtxt02")!.position).X;
+        var clip = ClipRect(signIn.List!.GetComponent<UIPanel>()!, root);
+        const float e = 0.5f;
+        Assert.True(clip.X >= frame.X - e && clip.Y >= frame.Y - e && clip.W <= title.Y + e && clip.Z <= counts + e, $"clip {clip} frame {frame} title {title} counts at {counts}");
+
+        Vector4 Day(int row, int column) => PageTourChecks.DesignRect(signIn.GetGroup(row)!.GetItem(column)!.transform.Find("bg")!.GetComponent<UIWidget>()!, root);
+        bool Inside(Vector4 day) => day.X >= clip.X - e && day.Z <= clip.Z + e && day.Y >= clip.Y - e && day.W <= clip.W + e;
+        for (int column = 0; column < 5; column++) Assert.True(Inside(Day(0, column)), $"day {column + 1} at {Day(0, column)} outside {clip}");
+        signIn.List!.MoveToEnd();
+        m_rig.Step(2);
+        int last = DailyResponder.SignInDays - 1;
+        Assert.True(Inside(Day(rows - 1, last % 5)), $"the last day at {Day(rows - 1, last % 5)} outside {clip}");
+        Assert.True(Inside(Day(rows - 2, 4)), $"day {5 * (rows - 1)} at {Day(rows - 2, 4)} outside {clip}");
     }
 
     [Fact]

@@ -168,6 +168,19 @@ public sealed class TarotTests : IDisposable
         Assert.Equal(180f, picture.transform.localEulerAngles.Z, 3);
     }
 
+    [Fact]
+    public void The_sample_worlds_record_of_a_finished_day_shows_its_card_its_buff_and_the_captioned_mark()
+    {
+        Open(new Orvane.TestServer.ChanceResponder(m_rig.Server).InfoReply());
+        Assert.NotNull(Find(Taro, uiTaroWnd.DetailRoot + "/card/picture").GetComponent<UITexture>()!.mainTexture);
+        Assert.True(m_rig.StepUntil(() => Find(Taro, uiTaroWnd.DetailRoot + "/buff/picture").GetComponent<UITexture>()!.mainTexture is not null), "no buff picture");
+        Assert.NotEqual("", Text(Taro, uiTaroWnd.DetailRoot + "/buff/title"));
+        Assert.True(Find(Taro, uiTaroWnd.DetailRoot + "/finished").activeSelf);
+        Assert.NotEqual("", Text(Taro, uiTaroWnd.DetailRoot + "/finished/label"));
+        foreach (string condition in new[] { "num", "color", "equip", "place", "style" })
+            Assert.True(Find(Taro, uiTaroWnd.DetailRoot + "/cond/" + condition + "/gou").activeSelf, condition + " is not met on a finished day");
+    }
+
     [Theory]
     [InlineData(2, true)]
     [InlineData(3, false)]

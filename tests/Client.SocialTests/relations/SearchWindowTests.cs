@@ -46,6 +46,25 @@ public sealed class SearchWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_cards_first_tag_follows_its_caption_a_few_pixels_on()
+    {
+        m_rig.Next(() => Windows.ShowUI(enumPersonPage.PersonPage_SearchFriend));
+        m_rig.Reply(() => Shown().Count == 6, Results(7));
+        var tag = Shown()[0].transform.Find("root/tag")!;
+        var caption = tag.Find("caption")!.GetComponent<UILabel>()!;
+        var value = tag.Find("value")!.GetComponent<UILabel>()!;
+        string line = value.text;
+        float lineWidth = value.DrawSize.X;
+        value.text = line.TrimStart();
+        float tagsWidth = value.DrawSize.X;
+        value.text = line;
+        // Both labels hang from their left ends in the same node.
+        float captionEnd = caption.transform.localPosition.X + caption.DrawSize.X * caption.transform.localScale.X;
+        float tagsStart = value.transform.localPosition.X + (lineWidth - tagsWidth) * value.transform.localScale.X;
+        Assert.InRange(tagsStart - captionEnd, 2f, 24f);
+    }
+
+    [Fact]
     public void A_cards_add_button_asks_to_follow_its_player()
     {
         m_rig.Next(() => Windows.ShowUI(enumPersonPage.PersonPage_SearchFriend));
