@@ -12,17 +12,21 @@ namespace Orvane.Benchmarks;
 /// </summary>
 public static class XTestPresser
 {
-    /// <summary>Waits for the plan (or the program's end) and presses it; answers the key changes sent, -1 without a plan or a display.</summary>
-    public static int PressPlan(string planFile, Task program)
+    /// <summary>
+    /// Waits for the plan (or the program's end) and presses it; answers, for each key change sent,
+    /// how many seconds after its moment it went out; none without a plan or a display.
+    /// </summary>
+    public static List<double>? PressPlan(string planFile, Task program)
     {
         while (!File.Exists(planFile))
         {
-            if (program.IsCompleted) return -1;
+            if (program.IsCompleted) return null;
             Thread.Sleep(5);
         }
-        if (!TryRead(planFile, out double origin, out var changes)) return -1;
+        if (!TryRead(planFile, out double origin, out var changes)) return null;
         IntPtr display = XOpenDisplay(IntPtr.Zero);
-        if (display == IntPtr.Zero) return -1;
+        if (display == IntPtr.Zero) return null;
+        var late = new List<double>(changes.Count);
         try
         {
             // Without a window manager the keyboard follows the pointer: rest it on the window.
@@ -30,21 +34,39 @@ public static class XTestPresser
             XFlush(display);
             foreach (var (at, key, down) in changes)
             {
+                uint code = XKeysymToKeycode(display, XStringToKeysym(key));
                 double target = origin + at;
                 for (double left = target - Now(); left > 0; left = target - Now())
                 {
                     if (left > 0.003) Thread.Sleep(1);
                     else Thread.SpinWait(50);
                 }
-                XTestFakeKeyEvent(display, XKeysymToKeycode(display, XStringToKeysym(key)), down ? 1 : 0, 0);
+                XTestFakeKeyEvent(display, code, down ? 1 : 0, 0);
                 XFlush(display);
+                late.Add(Now() - target);
             }
-            return changes.Count;
+            return late;
         }
         finally
         {
             XCloseDisplay(display);
         }
+    }
+
+    /// <summary>Keeps the calling thread on the cores of a list such as "3" or "2,5-7"; false when the list is unreadable or the system refuses.</summary>
+    public static bool PinThread(string cores)
+    {
+        var mask = new ulong[16];
+        foreach (string part in cores.Split(','))
+        {
+            var ends = part.Split('-');
+            if (!int.TryParse(ends[0], NumberStyles.None, CultureInfo.InvariantCulture, out int from)) return false;
+            int to = from;
+            if (ends.Length == 2 && !int.TryParse(ends[1], NumberStyles.None, CultureInfo.InvariantCulture, out to)) return false;
+            if (ends.Length > 2 || to < from || to >= mask.Length * 64) return false;
+            for (int c = from; c <= to; c++) mask[c / 64] |= 1ul << (c % 64);
+        }
+        return OperatingSystem.IsLinux() && sched_setaffinity(0, (nuint)(mask.Length * sizeof(ulong)), mask) == 0;
     }
 
     /// <summary>The machine's monotonic clock in seconds, as the dancing program reads it.</summary>
@@ -71,4 +93,5 @@ public static class XTestPresser
     [DllImport("libX11.so.6")] private static extern uint XKeysymToKeycode(IntPtr display, ulong keysym);
     [DllImport("libXtst.so.6")] private static extern int XTestFakeMotionEvent(IntPtr display, int screen, int x, int y, ulong delay);
     [DllImport("libXtst.so.6")] private static extern int XTestFakeKeyEvent(IntPtr display, uint keycode, int isPress, ulong delay);
+    [DllImport("libc.so.6", SetLastError = true)] private static extern int sched_setaffinity(int pid, nuint size, ulong[] mask);
 }
