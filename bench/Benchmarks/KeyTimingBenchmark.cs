@@ -84,7 +84,7 @@ public sealed partial class KeyTimingBenchmark : IBenchmark
             return exit == 0 ? 2 : exit;
         }
         var judged = JudgeLine().Matches(File.ReadAllText(tracePath))
-            .Select(m => (kind: m.Groups[1].Value, offset: double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture), song: m.Groups[4].Value)).ToList();
+            .Select(m => (kind: m.Groups[1].Value, offset: double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture), song: double.Parse(m.Groups[4].Value, CultureInfo.InvariantCulture))).ToList();
         string what = rigKeyMode is null ? "the client's demo" : $"the scene host's demo, {rigKeyMode} keys";
         if (judged.Count == 0)
         {
@@ -95,9 +95,18 @@ public sealed partial class KeyTimingBenchmark : IBenchmark
         Report($"key-timing at {at}, {what} (load {load}): all {judged.Count} keys judged", judged.Select(j => j.offset).ToList());
         foreach (var kind in judged.GroupBy(j => j.kind).OrderBy(g => g.Key, StringComparer.Ordinal))
             Report($"  {kind.Key}: {kind.Count()} keys", kind.Select(j => j.offset).ToList());
-        var off = judged.Where(j => Math.Abs(j.offset) > WorstBoundMs).Select(j => $"{j.offset:F1} ms at {j.song} s").ToList();
+        // A press this process sent late, or the server stamped late, is judged late by as much:
+        // measured from the server's stamp, the offset is the program's own.
+        var downs = sent.Where(s => s.down).ToList();
+        var pressed = judged.Select(j => (j.offset, j.song, sent: downs.FirstOrDefault(d => Math.Abs(d.at - j.song) < 0.0006))).ToList();
+        var stamped = pressed.Where(j => double.IsFinite(j.sent.serverLate)).ToList();
+        if (stamped.Count > 0) Report($"  from the server's stamp of each press ({stamped.Count} keys)", stamped.Select(j => j.offset - j.sent.serverLate * 1000).ToList());
+        var off = pressed.Where(j => Math.Abs(j.offset) > WorstBoundMs).Select(j => $"{j.offset:F1} ms at {j.song:F3} s (sent {j.sent.late * 1000:F1} ms, stamped {j.sent.serverLate * 1000:F1} ms after its moment)").ToList();
         if (off.Count > 0) Console.WriteLine($"  beyond {WorstBoundMs} ms: " + string.Join("; ", off));
-        Console.WriteLine($"  {sent.Count} key changes sent from this process, each at most {sent.Max() * 1000:F2} ms after its moment (mean {sent.Average() * 1000:F2} ms)");
+        Console.WriteLine($"  {sent.Count} key changes sent from this process, at most {sent.Max(s => s.late) * 1000:F2} ms after their moments (mean {sent.Average(s => s.late) * 1000:F2} ms)");
+        var server = sent.Where(s => double.IsFinite(s.serverLate)).ToList();
+        if (server.Count > 0)
+            Console.WriteLine($"  the server stamped {server.Count} of them at most {server.Max(s => s.serverLate) * 1000:F2} ms after their moments (mean {server.Average(s => s.serverLate) * 1000:F2} ms)");
         if (StampLine().Match(output) is { Success: true } stamps) Console.WriteLine("  " + stamps.Value.Trim());
         return 0;
     }
