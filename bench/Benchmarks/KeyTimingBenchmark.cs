@@ -97,8 +97,15 @@ public sealed partial class KeyTimingBenchmark : IBenchmark
             Report($"  {kind.Key}: {kind.Count()} keys", kind.Select(j => j.offset).ToList());
         // A press this process sent late, or the server stamped late, is judged late by as much:
         // measured from the server's stamp, the offset is the program's own.
+        // Each judgement goes with the first press of its moment not yet matched: a couple key's two presses are judged in turn.
         var downs = sent.Where(s => s.down).ToList();
-        var pressed = judged.Select(j => (j.offset, j.song, sent: downs.FirstOrDefault(d => Math.Abs(d.at - j.song) < 0.0006))).ToList();
+        var pressed = judged.Select(j =>
+        {
+            int i = downs.FindIndex(d => Math.Abs(d.at - j.song) < 0.0006);
+            var press = i < 0 ? new XTestPresser.Sent(j.song, true, double.NaN, double.NaN) : downs[i];
+            if (i >= 0) downs.RemoveAt(i);
+            return (j.offset, j.song, sent: press);
+        }).ToList();
         var stamped = pressed.Where(j => double.IsFinite(j.sent.serverLate)).ToList();
         if (stamped.Count > 0) Report($"  from the server's stamp of each press ({stamped.Count} keys)", stamped.Select(j => j.offset - j.sent.serverLate * 1000).ToList());
         var off = pressed.Where(j => Math.Abs(j.offset) > WorstBoundMs).Select(j => $"{j.offset:F1} ms at {j.song:F3} s (sent {j.sent.late * 1000:F1} ms, stamped {j.sent.serverLate * 1000:F1} ms after its moment)").ToList();

@@ -41,8 +41,9 @@ public static class XTestPresser
             // Without a window manager the keyboard follows the pointer: rest it on the window.
             XTestFakeMotionEvent(display, -1, 100, 100, 0);
             XFlush(display);
-            foreach (var (at, key, down) in changes)
+            for (int i = 0; i < changes.Count; i++)
             {
+                var (at, key, down) = changes[i];
                 uint code = XKeysymToKeycode(display, XStringToKeysym(key));
                 double target = origin + at;
                 for (double left = target - Now(); left > 0; left = target - Now())
@@ -53,7 +54,11 @@ public static class XTestPresser
                 double went = Now();
                 XTestFakeKeyEvent(display, code, down ? 1 : 0, 0);
                 XFlush(display);
-                sent.Add(new Sent(at, down, went - target, ServerTime(book, key, down, bookToNow) - target));
+                sent.Add(new Sent(at, down, went - target, double.NaN));
+                // The stamps are read back once the changes of this moment (a couple key's two) are all out.
+                if (i + 1 < changes.Count && changes[i + 1].at == at) continue;
+                for (int k = sent.Count - 1; k >= 0 && changes[k].at == at; k--)
+                    sent[k] = sent[k] with { serverLate = ServerTime(book, changes[k].key, changes[k].down, bookToNow) - (origin + at) };
             }
             return sent;
         }
