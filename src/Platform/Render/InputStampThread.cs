@@ -86,10 +86,14 @@ internal sealed partial class InputStampThread : IDisposable
     private unsafe void Run()
     {
         var wait = new PollFd { fd = XConnectionNumber(m_display), events = PollIn };
-        var ev = new XEvent();
         // The first press must not wait for the reading code to be compiled: run it once on nothing.
-        XGetEventData(m_display, ref ev);
-        XFreeEventData(m_display, ref ev);
+        // The main thread may read the connection already, so this holds the reading lock too.
+        lock (m_reading)
+        {
+            var ev = new XEvent();
+            XGetEventData(m_display, ref ev);
+            XFreeEventData(m_display, ref ev);
+        }
         RuntimeHelpers.PrepareMethod(typeof(InputStampThread).GetMethod(nameof(Record), BindingFlags.NonPublic | BindingFlags.Instance)!.MethodHandle);
         RuntimeHelpers.PrepareMethod(typeof(InputStampBook).GetMethod(nameof(InputStampBook.Add))!.MethodHandle);
         RuntimeHelpers.PrepareMethod(typeof(InputStampBook).GetMethod(nameof(InputStampBook.Observe))!.MethodHandle);
@@ -139,6 +143,7 @@ internal sealed partial class InputStampThread : IDisposable
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
+            // No such call here: the thread keeps the priority it has.
         }
     }
 
