@@ -40,6 +40,8 @@ public static class Program
         "  --page-tour DIR    once the home shows, open every page of the page table in turn: a screenshot of each, a report and a contact sheet in DIR, then quit\n" +
         "  --frame-trace MS   print each frame of MS milliseconds or more (wall time, drawing included) and the longest at the quit\n" +
         "  --frame-garbage N  print at the quit how many of the last N frames allocated on the main thread, how much, and the sampled types\n" +
+        "  --key-plan FILE    once a dance's music plays, write the key presses that hit its keys on their beats to FILE (for a presser in another process) and quit once all are judged\n" +
+        "  --key-plan-fps N   with --key-plan, dance at N frames a second (0 uncapped)\n" +
         "  --help             print this text\n" +
         "Without a display, run it under xvfb-run -a or pass --headless.";
 
@@ -61,6 +63,14 @@ public static class Program
         string? goalObject = TakeValue(rest, ObjectGoal.Switch);
         string? frameTrace = TakeValue(rest, FrameTrace.Switch);
         string? frameGarbage = TakeValue(rest, FrameGarbage.Switch);
+        string? keyPlan = TakeValue(rest, KeyPlan.Switch);
+        string? keyPlanFps = TakeValue(rest, KeyPlan.FpsSwitch);
+        int keyPlanRate = -1;
+        if (keyPlanFps is not null && !int.TryParse(keyPlanFps, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out keyPlanRate))
+        {
+            Console.Error.WriteLine(KeyPlan.FpsSwitch + " needs a frame rate, 0 for none");
+            return 1;
+        }
         // The program's script may time keys by the dance's music, which only the game can read.
         string? script = TakeValue(rest, ScriptSwitch);
         var options = HostOptions.Parse(rest.ToArray(), out string? error);
@@ -102,6 +112,7 @@ public static class Program
             if (!string.IsNullOrEmpty(goalLevel)) LevelGoal.Install(goalLevel);
             if (!string.IsNullOrEmpty(goalObject)) ObjectGoal.Install(goalObject);
             if (frameTrace is not null && !FrameTrace.Install(frameTrace)) EngineLog.Warning(FrameTrace.Switch + " takes milliseconds; ignored: " + frameTrace);
+            if (!string.IsNullOrEmpty(keyPlan)) KeyPlan.Install(keyPlan, keyPlanRate);
             if (frameGarbage is not null && !FrameGarbage.Install(frameGarbage)) EngineLog.Warning(FrameGarbage.Switch + " takes a count of frames; ignored: " + frameGarbage);
         }
 

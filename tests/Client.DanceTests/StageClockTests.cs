@@ -1,5 +1,7 @@
 using KxCore;
+using KxCore.Framework.Movie;
 using Orvane.Platform.Audio;
+using Orvane.Platform.Engine;
 using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Dance;
@@ -59,6 +61,28 @@ public sealed class StageClockTests : IDisposable
             Assert.InRange(timeline.Tell() - before, dt * (1f - CGameMainBend) - 1e-4f, dt * (1f + CGameMainBend) + 1e-4f);
         }
         Assert.InRange(Drift, -0.005f, 0.005f);
+    }
+
+    [Fact]
+    public void A_moment_maps_onto_the_chart_from_the_frames_input_time_however_late_the_stage_reads_the_clock()
+    {
+        Assert.NotNull(StageDanceRig.SetUp(m_harness));
+        m_harness.Step(60);
+        var timeline = IHelp.GetMovieSystem()!;
+        double lag = 0;
+        // The window stamps a frame's input as the level clock steps; work before the stage's update reads the clock later.
+        Time.SetRealtimeSource(() => Time.unscaledTime + lag);
+        var state = new InputState();
+        const float dt = 1f / 30f;
+        for (int i = 0; i < 30; i++)
+        {
+            lag = i % 3 * 0.006;
+            state.time = Time.unscaledTime + dt;
+            Input.BeginFrame(state);
+            World.Tick(dt);
+            Assert.Equal(timeline.Tell(), CDanceClock.ToChartTime(state.time, -1f), 4);
+            Assert.Equal(timeline.Tell() - 0.005f, CDanceClock.ToChartTime(state.time - 0.005, -1f), 4);
+        }
     }
 
     private const float CGameMainBend = KxCore.DanceMode.CGameMain.MaxBend;

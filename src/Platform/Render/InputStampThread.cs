@@ -8,8 +8,10 @@ namespace Orvane.Platform.Render;
 /// <summary>
 /// Reads the moments keys and mouse buttons changed, as the X server stamped them, on a thread of
 /// its own over its own display connection (raw input events), into an <see cref="InputStampBook"/>,
-/// so that a press made while the main thread draws or swaps keeps its true time. Without X or its
-/// input extension there is no thread, and polls keep their own times.
+/// so that a press made while the main thread draws or swaps keeps its true time. The thread asks
+/// for a higher priority where the system grants it, and the main thread reads the waiting events
+/// itself when a poll finds a change the thread has not read yet. Without X or its input extension
+/// there is no thread, and polls keep their own times.
 /// </summary>
 internal sealed partial class InputStampThread : IDisposable
 {
@@ -18,7 +20,11 @@ internal sealed partial class InputStampThread : IDisposable
     private readonly nint m_display;
     private readonly int m_opcode;
     private readonly Thread m_thread;
+    private readonly Lock m_reading = new();
     private volatile bool m_stop;
+
+    /// <summary>The nice value the thread asks for; a system that refuses it leaves the thread as it is.</summary>
+    private const int RaisedNice = -10;
 
     private InputStampThread(InputStampBook book, nint display, int opcode, IReadOnlyList<(KeyCode code, ulong keysym)> keys)
     {
@@ -32,6 +38,7 @@ internal sealed partial class InputStampThread : IDisposable
         }
         m_thread = new Thread(Run) { IsBackground = true, Name = "input stamps" };
         m_thread.Start();
+        book.ReadWaiting = () => ReadWaiting();
     }
 
     /// <summary>The thread filling the book for the keys given (with their X keysyms), or none where X or its raw events are absent.</summary>
@@ -79,30 +86,64 @@ internal sealed partial class InputStampThread : IDisposable
     private unsafe void Run()
     {
         var wait = new PollFd { fd = XConnectionNumber(m_display), events = PollIn };
-        var ev = new XEvent();
         // The first press must not wait for the reading code to be compiled: run it once on nothing.
-        XGetEventData(m_display, ref ev);
-        XFreeEventData(m_display, ref ev);
+        // The main thread may read the connection already, so this holds the reading lock too.
+        lock (m_reading)
+        {
+            var ev = new XEvent();
+            XGetEventData(m_display, ref ev);
+            XFreeEventData(m_display, ref ev);
+        }
         RuntimeHelpers.PrepareMethod(typeof(InputStampThread).GetMethod(nameof(Record), BindingFlags.NonPublic | BindingFlags.Instance)!.MethodHandle);
         RuntimeHelpers.PrepareMethod(typeof(InputStampBook).GetMethod(nameof(InputStampBook.Add))!.MethodHandle);
+        RuntimeHelpers.PrepareMethod(typeof(InputStampBook).GetMethod(nameof(InputStampBook.Observe))!.MethodHandle);
+        RaisePriority();
         while (!m_stop)
         {
-            if (XPending(m_display) == 0)
+            if (!ReadWaiting()) poll(ref wait, 1, 100);
+        }
+    }
+
+    /// <summary>Reads every event the server has sent and this side has not read; answers whether there were any.</summary>
+    private unsafe bool ReadWaiting()
+    {
+        var ev = new XEvent();
+        bool any = false;
+        lock (m_reading)
+        {
+            if (m_stop) return false;
+            while (XPending(m_display) != 0)
             {
-                poll(ref wait, 1, 100);
-                continue;
+                any = true;
+                XNextEvent(m_display, ref ev);
+                double arrived = Time.RealtimeSeconds;
+                if (ev.type != GenericEvent || ev.extension != m_opcode || XGetEventData(m_display, ref ev) == 0) continue;
+                try
+                {
+                    if (ev.evtype is >= XI_RawKeyPress and <= XI_RawButtonRelease) Record(*(XIRawEvent*)ev.data, ev.evtype, arrived);
+                }
+                finally
+                {
+                    XFreeEventData(m_display, ref ev);
+                }
             }
-            XNextEvent(m_display, ref ev);
-            double arrived = Time.RealtimeSeconds;
-            if (ev.type != GenericEvent || ev.extension != m_opcode || XGetEventData(m_display, ref ev) == 0) continue;
-            try
-            {
-                if (ev.evtype is >= XI_RawKeyPress and <= XI_RawButtonRelease) Record(*(XIRawEvent*)ev.data, ev.evtype, arrived);
-            }
-            finally
-            {
-                XFreeEventData(m_display, ref ev);
-            }
+        }
+        return any;
+    }
+
+    /// <summary>
+    /// A press read late because a busy machine kept this thread waiting for a processor would take
+    /// the main thread's poll time; a higher priority shortens that wait where the system allows it.
+    /// </summary>
+    private static void RaisePriority()
+    {
+        try
+        {
+            if (setpriority(PrioProcess, gettid(), RaisedNice) == 0) EngineLog.Info($"Input stamps read at nice {RaisedNice}");
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // No such call here: the thread keeps the priority it has.
         }
     }
 
@@ -111,25 +152,32 @@ internal sealed partial class InputStampThread : IDisposable
         bool down = type is XI_RawKeyPress or XI_RawButtonPress;
         if (type is XI_RawKeyPress or XI_RawKeyRelease)
         {
-            if (raw.detail is < 0 or > 255 || m_byKeycode[raw.detail] == KeyCode.None) return;
+            if (raw.detail is < 0 or > 255 || m_byKeycode[raw.detail] == KeyCode.None)
+            {
+                m_book.Observe((uint)raw.time, arrived);
+                return;
+            }
             m_book.Add(m_byKeycode[raw.detail], -1, down, (uint)raw.time, arrived);
             return;
         }
         int button = raw.detail switch { 1 => 0, 2 => 2, 3 => 1, _ => -1 };
         if (button >= 0) m_book.Add(KeyCode.None, button, down, (uint)raw.time, arrived);
+        else m_book.Observe((uint)raw.time, arrived);
     }
 
     public void Dispose()
     {
+        m_book.ReadWaiting = null;
         m_stop = true;
         m_thread.Join();
-        XCloseDisplay(m_display);
+        lock (m_reading) XCloseDisplay(m_display);
     }
 
     private const int GenericEvent = 35;
     private const int XIAllMasterDevices = 1;
     private const int XI_RawKeyPress = 13, XI_RawKeyRelease = 14, XI_RawButtonPress = 15, XI_RawButtonRelease = 16;
     private const short PollIn = 1;
+    private const int PrioProcess = 0;
 
     [StructLayout(LayoutKind.Sequential)]
     private struct XIEventMask
@@ -191,4 +239,6 @@ internal sealed partial class InputStampThread : IDisposable
     [LibraryImport("libXi.so.6")] private static partial int XISelectEvents(nint display, nint window, ref XIEventMask masks, int count);
 
     [LibraryImport("libc.so.6")] private static partial int poll(ref PollFd fds, nuint count, int timeoutMs);
+    [LibraryImport("libc.so.6")] private static partial int gettid();
+    [LibraryImport("libc.so.6")] private static partial int setpriority(int which, int who, int prio);
 }

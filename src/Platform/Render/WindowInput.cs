@@ -25,7 +25,10 @@ internal static class WindowInput
 
     public static void StopStamps()
     {
-        s_stamps?.Dispose();
+        if (s_stamps is null) return;
+        var (stamped, readByPoll, polled) = s_book.Counts;
+        EngineLog.Info($"Input stamps: {stamped} changes timed by the display server ({readByPoll} read by the poll that saw them before the stamp thread had), {polled} by the poll's own time");
+        s_stamps.Dispose();
         s_stamps = null;
     }
 

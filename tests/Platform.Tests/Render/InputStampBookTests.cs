@@ -86,7 +86,7 @@ public sealed class InputStampBookTests
     }
 
     [Theory]
-    // The server's clock went back (as when it wraps): the gap grew.
+    // The server's clock went back: the gap grew.
     [InlineData(2u, 101.0)]
     // The server's clock leapt a minute ahead: the gap shrank.
     [InlineData(ServerAt100 + 61_000u, 101.0)]
@@ -96,5 +96,43 @@ public sealed class InputStampBookTests
         Assert.Equal(arrived, book.Add(KeyCode.A, -1, true, serverMs, arrived), 9);
         Assert.Equal(arrived + 0.5, book.Add(KeyCode.A, -1, false, serverMs + 500, arrived + 0.503), 9);
         Assert.Equal(arrived + 0.5, book.Take(KeyCode.A, -1, false, arrived + 0.6), 9);
+    }
+
+    [Theory]
+    // Across the 32-bit wrap of the server's milliseconds, a stamp after it maps as one before it would.
+    [InlineData(0xFFFF_FF00u, 0x0000_0100u, 0.512)]
+    [InlineData(0xFFFF_FFFFu, 0x0000_0000u, 0.001)]
+    [InlineData(0x7FFF_FFF0u, 0x8000_0010u, 0.032)]
+    public void ServerTimeKeepsMappingAcrossItsWrap(uint before, uint after, double apart)
+    {
+        var book = new InputStampBook();
+        Assert.Equal(100.0, book.Add(KeyCode.A, -1, true, before, 100.0), 9);
+        // Arriving late, as a thread kept from the processor reads it: the mapping still gives its moment.
+        Assert.Equal(100.0 + apart, book.Add(KeyCode.A, -1, false, after, 100.0 + apart + 0.008), 9);
+        Assert.Equal(100.0 + apart, book.Take(KeyCode.A, -1, false, 100.0 + apart + 0.01), 9);
+    }
+
+    [Fact]
+    public void AnEventOfAKeyNoWindowReadsSharpensTheMapping()
+    {
+        var book = new InputStampBook();
+        Assert.Equal(100.010, book.Add(KeyCode.A, -1, true, ServerAt100, 100.010), 9);
+        Assert.Equal(100.400, book.Observe(ServerAt100 + 400, 100.400), 9);
+        Assert.Equal(100.800, book.Add(KeyCode.A, -1, false, ServerAt100 + 800, 100.807), 9);
+    }
+
+    [Fact]
+    public void APollThatSeesAChangeBeforeItsStampReadsTheWaitingEventsAndTakesTheServersTime()
+    {
+        var book = Mapped();
+        int reads = 0;
+        // The reading thread has not run since the server sent the press made at 100.900.
+        book.ReadWaiting = () =>
+        {
+            if (reads++ == 0) book.Add(KeyCode.Space, -1, true, ServerAt100 + 900, 100.930);
+        };
+        Assert.Equal(100.900, book.Take(KeyCode.Space, -1, true, 100.925), 9);
+        Assert.Equal(100.950, book.Take(KeyCode.Space, -1, false, 100.950), 9);
+        Assert.Equal((1, 1, 1), book.Counts);
     }
 }

@@ -249,24 +249,29 @@ public sealed class CGameMain : Behaviour
             m_bLastPlay = false;
             return Time.deltaTime;
         }
+        // The level clock stepped to the frame's start, when the window read its input: the chart
+        // time is that moment's, and the song's position, read later in the frame, is compared at
+        // its own. A frame whose input carries no time of this frame's (headless) anchors here.
         double read = Time.RealtimeSeconds;
+        double frameStart = Input.frameTime > 0 && read - Input.frameTime is >= 0 and <= CDanceClock.MaxAge ? Input.frameTime : read;
+        float since = (float)(read - frameStart);
         float song = source.time;
         float t;
         if (!m_bLastPlay)
         {
-            t = m_fTimePlayed = song;
+            t = m_fTimePlayed = MathF.Max(0f, song - since);
             m_fTimeStart = LevelClock;
         }
         else
         {
             t = m_fTimePlayed + (LevelClock - m_fTimeStart);
-            float error = song - t;
+            float error = song - since - t;
             float bend = MathF.Abs(error) > SnapBound ? error : Math.Clamp(error, -MaxBend * Time.deltaTime, MaxBend * Time.deltaTime);
             m_fTimePlayed += bend;
             t += bend;
         }
         m_bLastPlay = true;
-        CDanceClock.Anchor(t, read);
+        CDanceClock.Anchor(t, frameStart);
         return t - timeline.Tell();
     }
 
