@@ -7,8 +7,8 @@ namespace Orvane.Client.Tests.Progress;
 /// A new player's whole road in a real window against the runnable server's sample world: role
 /// creation, the introduction left by its pause, then the beginner guide at home, each lifted button
 /// tapped through the frame loop (the kinship box that arrives meanwhile answered first, as it holds
-/// every tap while it stands), the guide's end raising the level, the level-up reward page over the
-/// posters, and the home again. Every step's screenshot is kept.
+/// every tap while it stands), the guide's end raising the level, the level-up reward page over
+/// whatever stands at home, and the home again. Every step's screenshot is kept.
 /// </summary>
 public sealed class NewPlayerJourneyWindowTests
 {
@@ -69,7 +69,7 @@ public sealed class NewPlayerJourneyWindowTests
         Assert.True(img["guide-ranks"].CountNear(544, 100, 40, Arrow) > 200, "no arrow over Ranks");
         // The tap under the box left the box up and the bag shut: the box's frame over the home, the bag's Back nowhere.
         Assert.True(img["box-holds-taps"].CountNear(480, 545, 20, (255, 128, 0)) > 100, "the box went with the tap meant for the bag");
-        // The level-up page over the posters: its yellow title and its award cells.
+        // The level-up page, over the home or its posters: its yellow title and its award cells.
         var reward = img["level-up"];
         Assert.True(reward.CountNear(480, 140, 60, (255, 224, 112)) > 100, "no level-up title");
         Assert.True(reward.DistinctColoursIn(240, 215, 480, 240) > 10, "no award cells on the level-up page");
