@@ -102,6 +102,14 @@ public sealed class RewardAndCourseTests : IDisposable
             Assert.True(rect.X >= centre.X + clip.X - clip.Z / 2 && rect.Z <= centre.X + clip.X + clip.Z / 2
                 && rect.Y >= centre.Y + clip.Y - clip.W / 2 && rect.W <= centre.Y + clip.Y + clip.W / 2, $"{label.text} is cut by its list");
         }
+        // Each cell shows its prop's own picture, not the waiting one.
+        var icons = page.GetComponentsInChildren<uiLevelUpCell>().Select(c => c.transform.Find("icon")!.GetComponent<UITexture>()!.mainTexture).ToList();
+        Assert.Equal(3, icons.Count);
+        foreach (int id in new[] { 10001, 10002, 10003 })
+        {
+            var picture = KxCore.Framework.Resource.IResourceManager.GetInstance().CreateResource(CShopManager.GetIconPath(id));
+            Assert.True(picture is not null && icons.Any(i => ReferenceEquals(i, picture)), $"no picture of {id} on the page");
+        }
     }
 
     [Theory]

@@ -6,9 +6,10 @@ namespace Orvane.Client.Tests.Progress;
 /// <summary>
 /// A new player's whole road in a real window against the runnable server's sample world: role
 /// creation, the introduction left by its pause, then the beginner guide at home, each lifted button
-/// tapped through the frame loop (the kinship box that arrives meanwhile answered first, as it holds
-/// every tap while it stands), the guide's end raising the level, the level-up reward page over
-/// whatever stands at home, and the home again. Every step's screenshot is kept.
+/// tapped through the frame loop (the guide's quit question, asked and declined on the way, holds every
+/// tap while it stands, the lifted bag's too), the guide's end raising the level, the level-up reward
+/// page over whatever stands at home, and the home again. Every step's screenshot is kept. The world's
+/// timed pushes are off, so that no box comes at a moment the road does not expect.
 /// </summary>
 public sealed class NewPlayerJourneyWindowTests
 {
@@ -33,9 +34,9 @@ public sealed class NewPlayerJourneyWindowTests
             "until:introduction", "settle", Shot("introduction"), "press:BtnStart", "wait", "press:BtnPractice", "shown:PauseButton", "wait",
             "press:PauseButton", "wait", Shot("introduction-paused"), "press:BtnQuit",
             "until:personal", "home", "wait", Shot("guide-bag"),
-            // The kinship proposal comes a few seconds after the home: a tap on the lifted bag meanwhile reaches the box.
-            "shown:WndMsgBox", "wait", Shot("box-over-guide"), "press:btn_MyPackage", "wait", Shot("box-holds-taps"),
-            "press:btnNo", "gone:WndMsgBox", "wait", Shot("box-answered"),
+            // The guide's quit asks first: a tap on the lifted bag meanwhile reaches the box, which stays till it is answered.
+            "press:QuitBtn", "shown:WndMsgBox", "wait", Shot("box-over-guide"), "press:btn_MyPackage", "wait", Shot("box-holds-taps"),
+            "press:btnClose", "gone:WndMsgBox", "wait", Shot("box-answered"),
             "press:btn_MyPackage", "shown:Wnd_MyPackage", "wait", Shot("bag"), "back", "home", "wait", "wait", Shot("guide-tasks"),
             "press:btn_Task", "shown:Wnd_Task", "wait", Shot("tasks"), "close", "home", "wait", "wait", Shot("guide-ranks"),
             "press:btn_TopList", "shown:Wnd_Rank_", "wait", Shot("ranks"), "back", "home", "wait", Shot("narration"),
@@ -44,12 +45,12 @@ public sealed class NewPlayerJourneyWindowTests
             "shown:Wnd_LevelUpReward", "gone:UI Root/Camera/AnimationTips/levelup", Shot("level-up"), "close", "wait",
             // The home's posters may have come first, or come now that the guide is over: their closes lead home.
             "close", "wait", "close", "wait", "close", "wait", "home", "wait", Shot("home-after"), "quit");
-        var (exit, output) = client.RunWorld($"--frames 12000 --road-steps \"{steps}\"", newPlayer: true);
+        var (exit, output) = client.RunWorld($"--frames 12000 --road-steps \"{steps}\"", timedPushes: false, newPlayer: true);
         foreach (var (name, file) in shots)
             if (File.Exists(file)) TestArtefacts.Keep(file, $"new-player-{Array.IndexOf(names, name) + 1:00}-{name}.png");
-        Assert.True(exit == 0, output);
+        Assert.True(exit == 0, ClientProcess.Brief(output));
         Assert.Contains("home step: quit", output);
-        Assert.All(shots.Values, f => Assert.True(File.Exists(f), "no screenshot " + f + "\n" + output));
+        Assert.All(shots.Values, f => Assert.True(File.Exists(f), "no screenshot " + f + "\n" + ClientProcess.Brief(output)));
 
         // The box takes the tap meant for the lifted bag; the bag's Back then brings the home and the guide's next step.
         Assert.Contains("home step: pressed btn_MyPackage, reaching 69:blocker", output);
