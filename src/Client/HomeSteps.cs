@@ -23,12 +23,16 @@ namespace KxCore;
 /// the next steps until the home's main page is the top page again, saying so, or after
 /// <see cref="HomeLimitSeconds"/> (at once after a tap step that found nothing) which page still
 /// stands, and closes it by hand. The taps are laid over whatever input was there before (the "--script" keys still
-/// reach the game).
+/// reach the game). With "--road-steps" the same steps run from the program's start instead, for the
+/// road to the home (role creation, the introduction), where "press" finds a control of the level's
+/// own template: failing the pages and the UI camera, it takes a shown object of that name (or path)
+/// anywhere in the scene.
 /// </summary>
 [RegisteredClass]
 public sealed class HomeSteps : Behaviour
 {
     public const string Switch = "--home-steps";
+    public const string RoadSwitch = "--road-steps";
     public const int SettleFrames = 90;
     public const int StepFrames = 45;
     /// <summary>Frames a drag takes from its press to its last position.</summary>
@@ -59,13 +63,16 @@ public sealed class HomeSteps : Behaviour
     private string m_tapReaches = "";
     private int m_settledFrames;
 
-    /// <summary>Takes the steps and makes the object that runs them, kept through level changes.</summary>
-    public static void Install(string steps)
+    /// <summary>
+    /// Takes the steps and makes the object that runs them, kept through level changes; they start
+    /// once the home has settled, or at once <paramref name="fromStart"/>.
+    /// </summary>
+    public static void Install(string steps, bool fromStart = false)
     {
         foreach (string step in steps.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)) s_steps.Enqueue(step);
         var host = new GameObject("HomeSteps");
         EngineObject.DontDestroyOnLoad(host);
-        host.AddComponent<HomeSteps>();
+        host.AddComponent<HomeSteps>().m_atHome = fromStart;
         var before = Input.Injector;
         Input.Injector = before is null ? InjectTap : state => InjectTap(before(state));
     }
@@ -173,8 +180,9 @@ public sealed class HomeSteps : Behaviour
             if (windows.FindDelayBindWndUI(page) is { activeInHierarchy: true } window
                 && window.GetComponentsInChildren<Transform>().FirstOrDefault(t => t.name == name && t.gameObject.activeInHierarchy) is { } found)
                 return found;
-        // Else a shown object of the UI camera's own (a gift effect over the home).
-        return IHelp.GetUICamera()?.transform.Find(name) is { gameObject.activeInHierarchy: true } own ? own : null;
+        // Else a shown object of the UI camera's own (a gift effect over the home), else one of a level's own template (role creation).
+        if (IHelp.GetUICamera()?.transform.Find(name) is { gameObject.activeInHierarchy: true } own) return own;
+        return GameObject.Find(name) is { activeInHierarchy: true } anywhere ? anywhere.transform : null;
     }
 
     /// <summary>The top page's own close: a shown control with a collider whose name or tap handler says it closes.</summary>

@@ -37,6 +37,7 @@ public static class Program
         "  --auto-login       tick the agreement and press Start on the login page once it shows\n" +
         "  --script STEPS     scripted input in place of the mouse and keys (click:X,Y@FRAME;drag:X,Y,X2,Y2,N@FRAME;type:TEXT@FRAME;key:NAME@FRAME;keyat:NAME@SECONDS of the dance's music)\n" +
         "  --home-steps S     once the home shows, run the steps S: page:N;chat:ID;tap:X,Y;shot:FILE;wait;until:LEVEL;shown:OBJECT;settle;quit\n" +
+        "  --road-steps S     run the same steps from the start, for the road to the home (role creation, the introduction)\n" +
         "  --page-tour DIR    once the home shows, open every page of the page table in turn: a screenshot of each, a report and a contact sheet in DIR, then quit\n" +
         "  --frame-trace MS   print each frame of MS milliseconds or more (wall time, drawing included) and the longest at the quit\n" +
         "  --frame-garbage N  print at the quit how many of the last N frames allocated on the main thread, how much, and the sampled types\n" +
@@ -58,6 +59,7 @@ public static class Program
         KxCore.Logic.uiLoginMain.PressStartOnShow = args.Contains(AutoLoginSwitch);
         var rest = args.Where(a => a != LocalDemoSwitch && a != AutoLoginSwitch).ToList();
         string? homeSteps = TakeValue(rest, HomeSteps.Switch);
+        string? roadSteps = TakeValue(rest, HomeSteps.RoadSwitch);
         string? pageTour = TakeValue(rest, PageTour.Switch);
         string? goalLevel = TakeValue(rest, LevelGoal.Switch);
         string? goalObject = TakeValue(rest, ObjectGoal.Switch);
@@ -108,6 +110,7 @@ public static class Program
             SceneManager.LoadScene(FirstScene);
             StartLevels(localDemo);
             if (homeSteps is not null) HomeSteps.Install(homeSteps);
+            else if (roadSteps is not null) HomeSteps.Install(roadSteps, fromStart: true);
             if (!string.IsNullOrEmpty(pageTour)) PageTour.Install(pageTour);
             if (!string.IsNullOrEmpty(goalLevel)) LevelGoal.Install(goalLevel);
             if (!string.IsNullOrEmpty(goalObject)) ObjectGoal.Install(goalObject);

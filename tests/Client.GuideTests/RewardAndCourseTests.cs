@@ -74,6 +74,44 @@ public sealed class RewardAndCourseTests : IDisposable
         Assert.Equal(2, CLeveluprewardConfig.GetInstance().ProcessedLevel);
     }
 
+    [Fact]
+    public void A_level_with_level_and_member_awards_shows_every_text_whole_and_apart()
+    {
+        Awards((1, 2, 10001, 3, 7), (1, 2, 10002, 1, 7), (2, 2, 10003, 1, 7));
+        m_rig.Rig.Chain.ChangeProperty(Orvane.Client.Tests.Resource.Loading.LoadingRig.UserId, LoginChain.Named(("Level", 2)));
+        Assert.True(m_rig.StepUntil(() => Page(enumPersonPage.PersonPage_LevelUpReward)?.activeInHierarchy == true));
+        m_rig.Step(3);
+
+        var page = Page(enumPersonPage.PersonPage_LevelUpReward)!;
+        var root = page.GetComponentInParent<UIRoot>()!.transform;
+        var labels = page.GetComponentsInChildren<UILabel>().Where(l => l.isActiveAndEnabled && l.text.Length > 0).ToList();
+        Assert.Contains(labels, l => l.name == "name");
+        var rects = labels.Select(l => (label: l, rect: PageTourChecks.DesignRect(l, root))).ToList();
+        static bool Overlap(System.Numerics.Vector4 a, System.Numerics.Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
+        for (int i = 0; i < rects.Count; i++)
+            for (int j = i + 1; j < rects.Count; j++)
+                // A count stands on its own cell's frame, beside its name.
+                if (rects[i].label.transform.parent != rects[j].label.transform.parent)
+                    Assert.False(Overlap(rects[i].rect, rects[j].rect), $"{rects[i].label.text} lies over {rects[j].label.text}");
+        // The cells' texts lie inside their list's clipping.
+        foreach (var (label, rect) in rects)
+        {
+            if (label.GetComponentInParent<UIPanel>() is not { isClipping: true } list) continue;
+            var centre = root.InverseTransformPoint(list.transform.position);
+            var clip = list.clipRange;
+            Assert.True(rect.X >= centre.X + clip.X - clip.Z / 2 && rect.Z <= centre.X + clip.X + clip.Z / 2
+                && rect.Y >= centre.Y + clip.Y - clip.W / 2 && rect.W <= centre.Y + clip.Y + clip.W / 2, $"{label.text} is cut by its list");
+        }
+        // Each cell shows its prop's own picture, not the waiting one.
+        var icons = page.GetComponentsInChildren<uiLevelUpCell>().Select(c => c.transform.Find("icon")!.GetComponent<UITexture>()!.mainTexture).ToList();
+        Assert.Equal(3, icons.Count);
+        foreach (int id in new[] { 10001, 10002, 10003 })
+        {
+            var picture = KxCore.Framework.Resource.IResourceManager.GetInstance().CreateResource(CShopManager.GetIconPath(id));
+            Assert.True(picture is not null && icons.Any(i => ReferenceEquals(i, picture)), $"no picture of {id} on the page");
+        }
+    }
+
     [Theory]
     [InlineData(7, "7", false)]
     [InlineData(999, null, true)]

@@ -231,6 +231,24 @@ public sealed class MsgBoxTests : IDisposable
         Assert.True(UIEventSystem.Raycast(at)?.transform.IsChildOf(Window!.transform));
     }
 
+    [Fact]
+    public void ABoxOverTheHomeTakesTheTapsOfTheButtonsOutsideItSoNoPageOpensUnderIt()
+    {
+        Assert.True(m_scope.Windows.ShowUI(PersonPage_Main));
+        m_scope.Harness.Step();
+        Boxes.Push(enumMsgBox_AcceptCancel, "Ann asks to be your brother", Record("kin"), null);
+        m_scope.Harness.Step();
+
+        var home = m_scope.Window(PersonPage_Main)!;
+        var root = Window!.GetComponentInParent<UIRoot>()!.transform;
+        // The bag at the bottom right, well outside the box's frame.
+        var bag = home.GetComponentsInChildren<Transform>().First(t => t.name == "btn_MyPackage");
+        var at = root.InverseTransformPoint(bag.position);
+        var hit = UIEventSystem.Raycast(PageTourChecks.ScreenPoint(new System.Numerics.Vector2(at.X, at.Y)));
+        Assert.True(hit is not null && hit.transform.IsChildOf(Window!.transform), $"the tap on the bag reaches {hit?.name ?? "nothing"}");
+        Assert.Empty(m_answers);
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]

@@ -90,12 +90,13 @@ internal sealed class ServedClient : IDisposable
     /// unless <paramref name="timedPushes"/> is off; a run longer than <paramref name="timeoutMs"/> is stopped.
     /// <paramref name="runner"/> starts the program (dll, arguments, environment, timeout) where the
     /// test needs it elsewhere than <see cref="ClientProcess.RunWindowed(string, string, IReadOnlyDictionary{string, string}?, int)"/>.
+    /// With <paramref name="newPlayer"/> the platform account comes without a role, so the program goes on to role creation.
     /// </summary>
     public (int exit, string output) RunWorld(string switches, bool timedPushes = true, int playerLevel = SampleWorld.PlayerLevel, int timeoutMs = 240_000,
-        Func<string, string, IReadOnlyDictionary<string, string>, int, (int, string)>? runner = null, int guideStep = -1)
+        Func<string, string, IReadOnlyDictionary<string, string>, int, (int, string)>? runner = null, int guideStep = -1, bool newPlayer = false)
     {
         SampleWorld.ServeWeb(Http);
-        var sessions = new ClientSessions(Game, Http, false, TextWriter.Null, timedPushes, playerLevel, guideStep);
+        var sessions = new ClientSessions(Game, Http, newPlayer, TextWriter.Null, timedPushes, playerLevel, guideStep);
         using var stop = new CancellationTokenSource();
         var serving = Task.Run(() =>
         {

@@ -83,7 +83,9 @@ public sealed class GuideResponder : IAnswerer
                 m_server.SendCustom(SampleCourse(value));
                 return "guide course " + value;
             case AwardList:
-                m_server.SendCustom(LevelAwards((1, 2, SampleItem, 3, 7), (1, 2, 10002, 1, 7), (2, 2, 10003, 1, 7), (1, 3, SampleItem, 5, 7)));
+                // The awards of the two levels above the one the player starts at, which the guide's end reaches.
+                int next = StartLevel + 1;
+                m_server.SendCustom(LevelAwards((1, next, SampleItem, 3, 7), (1, next, 10002, 1, 7), (2, next, 10003, 1, 7), (1, next + 1, SampleItem, 5, 7)));
                 return "level awards";
             default:
                 return "";

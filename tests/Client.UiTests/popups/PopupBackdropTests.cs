@@ -95,6 +95,27 @@ public sealed class PopupBackdropTests : IDisposable
         Assert.Equal(1f, panel!.color.a);
     }
 
+    // A level-up at home opens the reward page over whatever page stands there: the shop, the daily bible of the home's popups.
+    [Theory]
+    [InlineData(PersonPage_Shop)]
+    [InlineData(PersonPage_DailyBible)]
+    public void TheLevelUpPageOpenedOverAHomePageDrawsOverIt(enumPersonPage under)
+    {
+        Assert.True(m_scope.Windows.ShowUI(PersonPage_Main));
+        m_scope.Harness.Step();
+        Assert.True(m_scope.Windows.ShowUI(under));
+        m_scope.Harness.Step();
+        Assert.True(m_scope.Windows.ShowUI(PersonPage_LevelUpReward));
+        m_scope.Harness.Step(2);
+
+        var poster = m_scope.Window(under)!.GetComponentsInChildren<UIWidget>().Where(w => w.isActiveAndEnabled).ToList();
+        var page = m_scope.Window(PersonPage_LevelUpReward)!.GetComponentsInChildren<UIWidget>().Where(w => w.isActiveAndEnabled).ToList();
+        Assert.NotEmpty(poster);
+        Assert.NotEmpty(page);
+        foreach (var own in page)
+            Assert.All(poster, w => Assert.True(UIDrawList.DrawsOver(own, w), $"{under}'s {w.name} draws over the level-up page's {own.name}"));
+    }
+
     // The home's floating chat button, "Panel/TopWnd_GroupShared0/uiRootMin/anchorLB/Btn_Chat" of the home level: left, bottom, right, top.
     private static readonly Vector4 s_chatButton = new(-470, -227, -410, -183);
 

@@ -63,7 +63,7 @@ public sealed class uiLevelUpCell : Behaviour
         }
         else
         {
-            m_path = CItemManager.GetItemIconPath(configId);
+            m_path = CShopManager.GetIconPath(configId);
             if (m_name is not null)
                 m_name.text = CShopManager.IsClothing(configId) ? CShopConfig.GetInstance().GetName(configId) : CPropManager.GetName(configId);
         }

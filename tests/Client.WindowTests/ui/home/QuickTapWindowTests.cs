@@ -31,7 +31,8 @@ public sealed class QuickTapWindowTests
 
         var (exit, output) = client.RunWorld($"--frames {Timeout} --home-steps "
             + $"\"settle;shown:{KxCore.Logic.CMessageSignMgr.SignName};wait;shot:{home};wait;shown:Wnd_Chat;wait;shot:{chat};quit\"",
-            runner: run.Run);
+            // No kinship box, which takes every tap while it stands, may come before the tap.
+            timedPushes: false, runner: run.Run);
 
         Assert.True(run.Done, "the home never got to the tap:\n" + ClientProcess.Brief(output));
         Assert.Null(tapFailed);
