@@ -1,5 +1,6 @@
 using KxCore;
 using KxCore.Framework;
+using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -55,6 +56,31 @@ public sealed class RewardAndCourseTests : IDisposable
         m_rig.Step(3);
         Assert.Equal(6, rewards.OldLevel);
         Assert.True(Page(enumPersonPage.PersonPage_LevelUpReward)?.activeInHierarchy != true);
+    }
+
+    [Fact]
+    public void Closing_the_last_levels_page_gives_the_home_its_display_models_back_and_not_before()
+    {
+        Awards((1, 4, 10001, 2, 7), (1, 5, 10002, 1, 7));
+        var rewards = CLeveluprewardConfig.GetInstance();
+        var model = shopModel.GetInstance();
+        Assert.True(model.IfAvatarEnable());
+        rewards.OldLevel = 3;
+        rewards.Currentlevel = 5;
+        rewards.TryOpenUI();
+        m_rig.Step(3);
+        var page = Page(enumPersonPage.PersonPage_LevelUpReward)!.GetComponent<uiLevelUpRewardWnd>()!;
+        Assert.False(model.IfAvatarEnable());
+
+        page.OnClickClose();
+        m_rig.Step(3);
+        Assert.True(Page(enumPersonPage.PersonPage_LevelUpReward)!.activeInHierarchy);
+        Assert.False(model.IfAvatarEnable());
+
+        Page(enumPersonPage.PersonPage_LevelUpReward)!.GetComponent<uiLevelUpRewardWnd>()!.OnClickClose();
+        m_rig.Step(3);
+        Assert.True(Page(enumPersonPage.PersonPage_LevelUpReward)?.activeInHierarchy != true);
+        Assert.True(model.IfAvatarEnable());
     }
 
     [Fact]

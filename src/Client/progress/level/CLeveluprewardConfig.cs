@@ -30,6 +30,9 @@ public sealed class CLeveluprewardConfig : IMonoCtrllor
     /// <summary>The level the page shows.</summary>
     public int ProcessedLevel { get; set; }
 
+    /// <summary>The home's display models a level's page hid, to be shown again once the last page of the run is closed.</summary>
+    public bool HidModels { get; set; }
+
     private static int RoleLevel() => IHelp.GetMainRole()?.GetNetProperty().GetInt("Level", 0) ?? 0;
 
     private LevelUpAwardGroup Group(int level)

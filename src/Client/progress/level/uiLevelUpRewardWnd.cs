@@ -32,7 +32,9 @@ public sealed class uiLevelUpRewardWnd : Behaviour
     {
         if (m_found) return;
         m_found = true;
-        shopModel.GetInstance().SetAvatarEnable(false);
+        var model = shopModel.GetInstance();
+        if (model.IfAvatarEnable()) CLeveluprewardConfig.GetInstance().HidModels = true;
+        model.SetAvatarEnable(false);
         m_close = transform.Find(LayoutPath + "/BtnClose")?.gameObject;
         m_member = transform.Find(LayoutPath + "/BtnMember")?.gameObject;
         m_levelList = transform.Find("LevelList")?.GetComponent<KxListView>();
@@ -122,6 +124,20 @@ public sealed class uiLevelUpRewardWnd : Behaviour
         m_shownLevel?.AwardList.Clear();
         m_shownMember?.AwardList.Clear();
         if (CUserGuideHelp.CheckScreenLocked()) UserGuideManager.EnableGuideWnd(true);
-        CLeveluprewardConfig.GetInstance().CloseUI();
+        var rewards = CLeveluprewardConfig.GetInstance();
+        rewards.CloseUI();
+        // The next level's awards may have opened the page again.
+        if (rewards.HidModels && CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_LevelUpReward)?.activeInHierarchy != true)
+            ShowModelsAgain(rewards);
+    }
+
+    // Nothing else shows them again while the page under stays up: the player's own dancer would be gone from the home.
+    private static void ShowModelsAgain(CLeveluprewardConfig rewards)
+    {
+        rewards.HidModels = false;
+        var model = shopModel.GetInstance();
+        model.SetAvatarEnable(true);
+        if (IHelp.GetMainRole() is { } main) model.SetShowAvatarTarget(main.GetUserId());
+        model.GetCurShopModel()?.ResumeSubModels();
     }
 }
