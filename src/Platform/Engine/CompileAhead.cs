@@ -18,20 +18,24 @@ public static class CompileAhead
     private static readonly object s_gate = new();
     private static readonly HashSet<Type> s_done = new();
 
-    /// <summary>Starts compiling the types' methods, with their nested types' (lambdas, iterators), each type once per process.</summary>
-    public static Task Start(string what, IEnumerable<Type> types)
+    /// <summary>
+    /// Starts compiling the types' methods, with their nested types' (lambdas, iterators), each type
+    /// once per process; the task gives the count of methods it compiled.
+    /// </summary>
+    public static Task<int> Start(string what, IEnumerable<Type> types)
     {
         var list = types.ToList();
-        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var done = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
         var thread = new Thread(() =>
         {
+            int methods = 0;
             try
             {
-                Compile(what, list);
+                methods = Compile(what, list);
             }
             finally
             {
-                done.SetResult();
+                done.SetResult(methods);
             }
         })
         {
@@ -47,7 +51,7 @@ public static class CompileAhead
     public static IEnumerable<Type> InNamespaces(Assembly assembly, params string[] namespaces) =>
         assembly.GetTypes().Where(t => !t.IsNested && Array.IndexOf(namespaces, t.Namespace) >= 0);
 
-    private static void Compile(string what, List<Type> types)
+    private static int Compile(string what, List<Type> types)
     {
         var clock = Stopwatch.StartNew();
         int methods = 0;
@@ -62,6 +66,7 @@ public static class CompileAhead
             foreach (var constructor in type.GetConstructors(Declared)) methods += Prepare(constructor);
         }
         EngineLog.Info($"compiled ahead for {what}: {methods} methods of {types.Count} types in {clock.ElapsedMilliseconds} ms");
+        return methods;
     }
 
     private static bool HasBodies(Type type) => type.GetMethods(Declared).Any(m => !m.IsAbstract);
