@@ -67,6 +67,7 @@ public sealed partial class FirstFramesBenchmark : IBenchmark
             var home = RunClient(client, server.Content,
                 $"--auto-login{clock} --home-steps \"wait;wait;page:1;wait;wait;wait;wait;back;home;wait;wait;page:3;wait;wait;wait;wait;quit\"",
                 _ => false);
+            Console.WriteLine(FormattableString.Invariant($"  home: peak resident {home.PeakMiB:F0} MiB"));
             shop.Add(ReportPage(home, 1, "shop"));
             friends.Add(ReportPage(home, 3, "friend list"));
         }
@@ -84,7 +85,7 @@ public sealed partial class FirstFramesBenchmark : IBenchmark
         var worst = rest.MaxBy(f => f.ms);
         double ratio = first.Max(f => f.ms) / median;
         Console.WriteLine(FormattableString.Invariant(
-            $"  song: first frames {Join(first)} ms, median {median:F1} ms, {ratio:F2}x; longest later {worst.ms:F1} ms at frame {worst.frame - start} of the dance"));
+            $"  song: first frames {Join(first)} ms, median {median:F1} ms, {ratio:F2}x; longest later {worst.ms:F1} ms at frame {worst.frame - start} of the dance; peak resident {trace.PeakMiB:F0} MiB"));
         return ratio;
     }
 
@@ -126,14 +127,30 @@ public sealed partial class FirstFramesBenchmark : IBenchmark
         p.ErrorDataReceived += (_, _) => { };
         p.BeginErrorReadLine();
         var clock = Stopwatch.StartNew();
+        int lines = 0;
         for (string? line = p.StandardOutput.ReadLine(); line is not null; line = p.StandardOutput.ReadLine())
         {
             trace.Read(line);
+            if (++lines % 100 == 0) trace.PeakMiB = Math.Max(trace.PeakMiB, PeakMiB(p.Id));
             if (enough(trace) || clock.Elapsed > s_timeout) break;
         }
         if (!p.HasExited) p.Kill(entireProcessTree: true);
         p.WaitForExit();
         return trace;
+    }
+
+    /// <summary>The process's peak resident memory so far, in MiB; 0 where the system does not tell.</summary>
+    private static double PeakMiB(int pid)
+    {
+        try
+        {
+            string? hwm = File.ReadLines($"/proc/{pid}/status").FirstOrDefault(l => l.StartsWith("VmHWM:", StringComparison.Ordinal));
+            return hwm is null ? 0 : double.Parse(hwm.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
     }
 
     private static double Median(IEnumerable<double> values)
@@ -152,6 +169,7 @@ public sealed partial class FirstFramesBenchmark : IBenchmark
         private readonly List<(int frame, double ms, string level)> m_frames = new();
         public readonly Dictionary<int, int> Pages = new();
         public int? DanceStart;
+        public double PeakMiB;
         public int Last;
 
         public void Read(string line)

@@ -38,7 +38,7 @@ public static class Program
         "  --script STEPS     scripted input in place of the mouse and keys (click:X,Y@FRAME;drag:X,Y,X2,Y2,N@FRAME;type:TEXT@FRAME;key:NAME@FRAME;keyat:NAME@SECONDS of the dance's music)\n" +
         "  --home-steps S     once the home shows, run the steps S: page:N;chat:ID;tap:X,Y;shot:FILE;wait;until:LEVEL;shown:OBJECT;settle;quit\n" +
         "  --page-tour DIR    once the home shows, open every page of the page table in turn: a screenshot of each, a report and a contact sheet in DIR, then quit\n" +
-        "  --frame-trace MS   print each frame of MS milliseconds or more (wall time, drawing included) and the longest at the quit\n" +
+        "  --frame-trace MS   print each frame of MS milliseconds or more (wall time, drawing included), the frames that start a dance or show a page, and the longest at the quit\n" +
         "  --frame-garbage N  print at the quit how many of the last N frames allocated on the main thread, how much, and the sampled types\n" +
         "  --help             print this text\n" +
         "Without a display, run it under xvfb-run -a or pass --headless.";
