@@ -90,8 +90,13 @@ public static class Program
         }
         Resources.ContentRoot = content;
         if (injector is not null) Input.Injector = injector;
-        // Methods this start compiled last time are compiled again on spare cores as it runs.
-        if (!options.Headless) StartupProfile.Start();
+        // Methods this start compiled last time are compiled again on spare cores as it runs, and
+        // the loading screens compile what the song and the windows first run.
+        if (!options.Headless)
+        {
+            StartupProfile.Start();
+            CompileAhead.Enabled = true;
+        }
         Application.windowTitle = "Orvane";
         void Start()
         {

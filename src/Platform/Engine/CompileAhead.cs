@@ -15,15 +15,19 @@ public static class CompileAhead
     private const BindingFlags Declared =
         BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
 
+    /// <summary>On in the program's window; off headless and in tests, where nobody waits for a frame.</summary>
+    public static bool Enabled { get; set; }
+
     private static readonly object s_gate = new();
     private static readonly HashSet<Type> s_done = new();
 
     /// <summary>
     /// Starts compiling the types' methods, with their nested types' (lambdas, iterators), each type
-    /// once per process; the task gives the count of methods it compiled.
+    /// once per process; the task gives the count of methods it compiled (none while off).
     /// </summary>
     public static Task<int> Start(string what, IEnumerable<Type> types)
     {
+        if (!Enabled) return Task.FromResult(0);
         var list = types.ToList();
         var done = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
         var thread = new Thread(() =>

@@ -31,14 +31,23 @@ public class CompileAheadTests
     [Fact]
     public async Task Compiles_the_concrete_methods_and_those_of_nested_types_once()
     {
-        // Shape: Twice and its constructor; Square: Area, Later, the lambda Later returns (a method of
-        // Square, as it reads the instance's field) and its constructor; Echo is a generic definition.
-        // Box<T> and the interface have nothing to compile.
-        int first = await CompileAhead.Start("test", new[] { typeof(Shape), typeof(Square), typeof(Box<>), typeof(IPlain) });
-        int again = await CompileAhead.Start("test", new[] { typeof(Square) });
+        Assert.Equal(0, await CompileAhead.Start("off", new[] { typeof(Square) }));
+        CompileAhead.Enabled = true;
+        try
+        {
+            // Shape: Twice and its constructor; Square: Area, Later, the lambda Later returns (a method of
+            // Square, as it reads the instance's field) and its constructor; Echo is a generic definition.
+            // Box<T> and the interface have nothing to compile.
+            int first = await CompileAhead.Start("test", new[] { typeof(Shape), typeof(Square), typeof(Box<>), typeof(IPlain) });
+            int again = await CompileAhead.Start("test", new[] { typeof(Square) });
 
-        Assert.Equal(6, first);
-        Assert.Equal(0, again);
+            Assert.Equal(6, first);
+            Assert.Equal(0, again);
+        }
+        finally
+        {
+            CompileAhead.Enabled = false;
+        }
     }
 
     [Fact]
