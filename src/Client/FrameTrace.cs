@@ -60,10 +60,10 @@ public sealed class FrameTrace : Behaviour
         }
         if (ms >= s_thresholdMs) Console.WriteLine(FormattableString.Invariant($"{FrameLine}{m_frame - 1} took {ms:F1} ms at level {level}"));
         // What changed since the last trace update changed in the frame just measured.
-        bool dancing = CRoot.GetInstance().GetDanceManager()?.IfDancing() ?? false;
+        bool dancing = CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Stage) && (CRoot.GetInstance().GetDanceManager()?.IfDancing() ?? false);
         if (dancing && !m_dancing) Console.WriteLine(FormattableString.Invariant($"{FrameLine}{m_frame - 1}{DanceLine}"));
         m_dancing = dancing;
-        var page = CWndController.GetInstance().ActivePage;
+        var page = CWndController.Existing?.ActivePage ?? enumPersonPage.PersonPage_MaxVal;
         if (page != m_page && page != enumPersonPage.PersonPage_MaxVal)
             Console.WriteLine(FormattableString.Invariant($"{FrameLine}{m_frame - 1}{PageLine}{(int)page}"));
         m_page = page;
