@@ -39,7 +39,7 @@ public static class Program
         "  --home-steps S     once the home shows, run the steps S: page:N;chat:ID;tap:X,Y;shot:FILE;wait;until:LEVEL;shown:OBJECT;settle;quit\n" +
         "  --road-steps S     run the same steps from the start, for the road to the home (role creation, the introduction)\n" +
         "  --page-tour DIR    once the home shows, open every page of the page table in turn: a screenshot of each, a report and a contact sheet in DIR, then quit\n" +
-        "  --frame-trace MS   print each frame of MS milliseconds or more (wall time, drawing included) and the longest at the quit\n" +
+        "  --frame-trace MS   print each frame of MS milliseconds or more (wall time, drawing included), the frames that start a dance or show a page, and the longest at the quit\n" +
         "  --frame-garbage N  print at the quit how many of the last N frames allocated on the main thread, how much, and the sampled types\n" +
         "  --key-plan FILE    once a dance's music plays, write the key presses that hit its keys on their beats to FILE (for a presser in another process) and quit once all are judged\n" +
         "  --key-plan-fps N   with --key-plan, dance at N frames a second (0 uncapped)\n" +
@@ -102,8 +102,13 @@ public static class Program
         }
         Resources.ContentRoot = content;
         if (injector is not null) Input.Injector = injector;
-        // Methods this start compiled last time are compiled again on spare cores as it runs.
-        if (!options.Headless) StartupProfile.Start();
+        // Methods this start compiled last time are compiled again on spare cores as it runs, and
+        // the loading screens compile what the song and the windows first run.
+        if (!options.Headless)
+        {
+            StartupProfile.Start();
+            CompileAhead.Enabled = true;
+        }
         Application.windowTitle = "Orvane";
         void Start()
         {

@@ -42,6 +42,7 @@ public sealed class CLoadingStage : CLoadingBase
 
     protected override void Start()
     {
+        CompileAhead.Start("the dance", CGameMain.FirstFrameTypes());
         CActivityWebManager.GetInstance().DestroyAll();
         LoadFadeClips();
         CPhotoManager.GetInstance().ClearExceptSceneRoles();

@@ -134,6 +134,9 @@ public sealed class CWndController
 
     public static CWndController GetInstance() => s_Instance ??= new CWndController();
 
+    /// <summary>The controller if one was built, for an observer that must not build it before the page table is read.</summary>
+    internal static CWndController? Existing => s_Instance;
+
     /// <summary>Drops the controller so the next use builds it from the page table again (tests only).</summary>
     internal static void ResetInstance() => s_Instance = null;
 

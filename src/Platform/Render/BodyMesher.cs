@@ -83,6 +83,17 @@ internal sealed unsafe class BodyMesher
         return entry.Mesh;
     }
 
+    /// <summary>Draws a one-limb body of no size once with the body material, so that the driver has the body shader's program built.</summary>
+    public void WarmUp(Raylib_cs.Material material)
+    {
+        var mesh = Allocate(1);
+        for (int i = 0; i < MaxParts; i++) mesh.BoneMatrices[i] = s_none;
+        GpuMeshes.Upload(ref mesh, false);
+        Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+        Rlgl.DrawRenderBatchActive();
+        GpuMeshes.Unload(mesh);
+    }
+
     /// <summary>Frees the meshes of bodies that were not drawn since the last sweep.</summary>
     public void Sweep()
     {

@@ -22,6 +22,8 @@ internal sealed unsafe class ScenePass
     private static readonly Matrix4x4 s_mirror = Matrix4x4.CreateScale(1, 1, -1);
 
     private bool m_ready;
+    private bool m_warm;
+    private int m_scenesDrawn;
     private Raylib_cs.Shader m_shader, m_bodyShader;
     private LightLocations m_light, m_bodyLight;
     private int m_locLit, m_locGrey;
@@ -93,7 +95,7 @@ internal sealed unsafe class ScenePass
         foreach (var (_, gpu) in m_meshes.Values) GpuMeshes.Unload(gpu);
         m_meshes.Clear();
         if (!m_ready) return;
-        m_ready = false;
+        m_ready = m_warm = false;
         GpuMeshes.Unload(m_sphere);
         GpuMeshes.Unload(m_cube);
     }
@@ -143,6 +145,7 @@ internal sealed unsafe class ScenePass
         Raylib.BeginMode3D(rc);
         // The mirror turns every triangle's winding over, so both sides are drawn.
         Rlgl.DisableBackfaceCulling();
+        if (!m_warm && ++m_scenesDrawn > 1) WarmUp();
         m_bodyList.Clear();
         m_bodyList.AddRange(StandInBody.Live);
         foreach (var body in m_bodyList)
@@ -178,6 +181,23 @@ internal sealed unsafe class ScenePass
             Raylib.SetShaderValue(shader, m_color, &color, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(shader, m_dir, &dir, ShaderUniformDataType.Vec3);
         }
+    }
+
+    /// <summary>
+    /// The scene's second frame (the first stays as quick to show) draws a body and each unit shape
+    /// at no size, so that the driver builds their programs (a software renderer does so at their
+    /// first draw, for 100 ms and more) before a window's display model or a stand-in first shows;
+    /// the drawing's code is compiled ahead beside it.
+    /// </summary>
+    private void WarmUp()
+    {
+        m_warm = true;
+        CompileAhead.Start("the scene's drawing", new[] { typeof(ScenePass), typeof(BodyMesher), typeof(RoleBlend), typeof(GpuMeshes), typeof(DynamicMeshes) });
+        m_bodies.WarmUp(m_bodyMaterial);
+        var none = Matrix4x4.CreateScale(0f);
+        DrawShape(m_sphere, none, EngineColor.white);
+        DrawShape(m_cube, none, EngineColor.white);
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>Sets the shader up for a material's kind: lit or not, grey or not.</summary>

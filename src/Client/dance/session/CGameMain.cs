@@ -189,6 +189,22 @@ public sealed class CGameMain : Behaviour
         dance.SetCurMusicLength((int)MathF.Round(song.length, MidpointRounding.AwayFromZero));
     }
 
+    /// <summary>
+    /// What the song's first frames run for the first time: the dance's keys, judges, HUD and
+    /// timeline, the replies they trade and the widgets they draw, compiled while the stage loads.
+    /// </summary>
+    internal static IEnumerable<Type> FirstFrameTypes() =>
+        CompileAhead.InNamespaces(typeof(CGameMain).Assembly, "KxCore.DanceMode", "KxCore.Framework.Movie").Concat(new[]
+        {
+            typeof(CCustomMsgProc), typeof(CCustomMsgBroadCastProc), typeof(CServerSimulator), typeof(CFactorBeatKeyScore),
+            typeof(CDanceNpc), typeof(CPveManager), typeof(CPveStage), typeof(DanceSceneManager), typeof(CSystemBroadCast),
+            typeof(CSpeaker), typeof(KxUIContainer), typeof(KxUIWidget), typeof(CImageHelp), typeof(CReplyReader),
+            typeof(CUIAtlasHelp), typeof(CInputStatistics), typeof(CAnimSite), typeof(CSkeletonSite), typeof(CSceneEffectManager),
+            typeof(SceneTitles), typeof(KxGameInterface), typeof(CGameFuncAdapter), typeof(List<stActiveBeatKey>),
+            typeof(AudioSource), typeof(EngineAnimation), typeof(AnimationState), typeof(BoneCurve), typeof(Input),
+            typeof(UIKeyBinding), typeof(UIMarkup), typeof(UISprite), typeof(UIToggle), typeof(UIWidget),
+        });
+
     // ---- each frame ----
 
     protected override void Update()

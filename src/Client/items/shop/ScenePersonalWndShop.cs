@@ -26,6 +26,26 @@ public sealed partial class ScenePersonalWndShop : Behaviour
 
     private static ScenePersonalWndShop? s_instance;
 
+    /// <summary>What the shop's opening runs first: its page, tabs, lists and cells, the display model's parts and the stores behind them.</summary>
+    internal static Type[] OpeningTypes() => new[]
+    {
+        typeof(ScenePersonalWndShop), typeof(ScenePersonalShopItem), typeof(ScenePersonalShopItemGroup), typeof(ScenePersonalShopList),
+        typeof(ScenePersonalShopListViewAnim), typeof(ScenePersonalShopSelect), typeof(ScenePersonalShopQuickBuy),
+        typeof(ScenePersonalShopGroupbuying), typeof(ScenePersonalShopActivitybuying), typeof(ScenePersonalWndShopCart),
+        typeof(ShopBrandRegion), typeof(ItemPageGroup), typeof(EquipBtnList), typeof(CategoryBtnList), typeof(PropBtnList),
+        typeof(uiBtnList), typeof(uiButtonItem), typeof(uiShopSortBtn), typeof(uiRecommendItemCell), typeof(uiRecommendList),
+        typeof(DetailWnd), typeof(cbShop), typeof(CShopManager), typeof(CShopConfig), typeof(CShopCarItemData), typeof(CItemManager),
+        typeof(CPropManager), typeof(CGiftManager), typeof(MagicWorkShopMainManager), typeof(FashionStarsManager), typeof(CSignsManager),
+        typeof(CPetActionLib), typeof(CBabyManager), typeof(newCardHelper), typeof(LoadPosterImage), typeof(ScenePersonalPoster),
+        typeof(KxListView), typeof(KxListViewItem), typeof(KxListViewSlideOptimize), typeof(KxDragScroll), typeof(CMiscHelp),
+        typeof(shopModel), typeof(CRoleModelItem), typeof(CRoleModelFace), typeof(CAvatarSite), typeof(CAvatarSkinBlending),
+        typeof(AvatarNodes), typeof(CAnimSite), typeof(CAudioSite), typeof(CSkeletonSite), typeof(CSwingBone), typeof(CSceneBaby),
+        typeof(CPetModel), typeof(CRoleEffectManager), typeof(CBillBoardEffect), typeof(CRoleMovePlugin), typeof(IdleActionManager),
+        typeof(RoleActionConfig), typeof(ISceneRole), typeof(ISceneBaseObj), typeof(ISceneAvatarBody), typeof(SceneTitles),
+        typeof(StandInBody), typeof(StandInFigure), typeof(StandInPart), typeof(Figure), typeof(SkinnedMeshRenderer),
+        typeof(Orvane.Platform.Engine.Animation), typeof(BoneCurve), typeof(Material), typeof(UIStretch),
+    };
+
     private bool m_bInShopWnd = true;
     private bool m_bInQuickBuyWnd;
     private bool m_bMainRole = true;

@@ -43,6 +43,9 @@ public sealed class CLoadingPersonal : CLoadingBase
 
     protected override void Start()
     {
+        // The home's windows first opened most are compiled while it loads.
+        Orvane.Platform.Engine.CompileAhead.Start("the shop and the friend list",
+            ScenePersonalWndShop.OpeningTypes().Concat(ScenePersonalWndFriends.OpeningTypes()));
         LoadFadeClips();
         m_lastStep = enumLoadingStep.enumLoadingStep_WaitUnKnow;
         m_loadingStep = enumLoadingStep.enumLoadingStep_WaitServer;

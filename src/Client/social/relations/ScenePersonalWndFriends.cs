@@ -33,6 +33,13 @@ public sealed class ScenePersonalWndFriends : Behaviour
 
     private static CFriendManager Friends => CFriendManager.GetInstance();
 
+    /// <summary>What the list's opening runs first: the window, its list view and rows, and the friends' store.</summary>
+    internal static Type[] OpeningTypes() => new[]
+    {
+        typeof(ScenePersonalWndFriends), typeof(LogicFriendItem), typeof(CFriendManager), typeof(KxListView), typeof(KxDragScroll),
+        typeof(ScenePersonalBtnCallBack), typeof(CMiscHelp),
+    };
+
     public KxListView? ListView => m_listView;
     public KxListView? SearchView => m_searchView;
 
