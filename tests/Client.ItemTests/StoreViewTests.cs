@@ -223,4 +223,19 @@ public sealed class StoreViewTests : IDisposable
         Assert.Equal("Texture/Props/01001", CPropManager.GetIconPath(1001));
         Assert.True(File.Exists(Path.Combine(Orvane.TestKit.EngineHarness.RepoContent, "Texture/Props/64101.png")));
     }
+
+    /// <summary>A prop with no row or no picture shows a waiting icon for good: each prop the sample world hands a player has both.</summary>
+    [Fact]
+    public void The_props_the_sample_world_hands_over_have_a_name_and_an_icon()
+    {
+        var ids = uiPopularity.GridItems
+            .Concat(Orvane.TestServer.GiftWindowResponder.Held.Select(h => h.configId))
+            .Concat(Orvane.TestServer.ShopCartResponder.Coupons.Select(c => c.ConfigId))
+            .Append(Orvane.TestServer.FruitMachineScripts.PhysicalPrize);
+        Assert.All(ids, id =>
+        {
+            Assert.NotEqual("", CPropManager.GetName(id));
+            Assert.True(File.Exists(Path.Combine(Orvane.TestKit.EngineHarness.RepoContent, CPropManager.GetIconPath(id) + ".png")), CPropManager.GetIconPath(id));
+        });
+    }
 }

@@ -19,6 +19,8 @@ public sealed class FruitMachineScripts
     public const int Buy = 1591;
     public const int RequestHistoryAll = 1595;
     public const int RequestHistorySelf = 1596;
+    /// <summary>The mall's physical prize (type 1): buying it goes through the order form.</summary>
+    public const int PhysicalPrize = 90001;
     public const int RequestBigWinners = 1598;
     public const int RequestPrizes = 1599;
 
@@ -125,13 +127,13 @@ public sealed class FruitMachineScripts
                 m_server.SendCustom(BigWinners((0, "Mia", "01-03 09:05", 4194388, 880000, 900), (1, "Leo", "01-02 21:40", 84, 240000, 300)));
                 return "big winners";
             case RequestMall:
-                m_server.SendCustom(Mall(0, (0, 20200004, 500, 0, 10, 3), (0, 20700021, 800, 0, 0, -1), (2, 31010, 120, 0, 0, -1), (1, 90001, 5000, 0, 5, 5)));
+                m_server.SendCustom(Mall(0, (0, 20200004, 500, 0, 10, 3), (0, 20700021, 800, 0, 0, -1), (2, 31010, 120, 0, 0, -1), (1, PhysicalPrize, 5000, 0, 5, 5)));
                 return "fruit mall";
             case Buy:
                 lock (m_lock) Purchases.Add(request.Units.Skip(1).ToList());
                 return "fruit mall purchase of " + (request.Count > 1 ? request[1] : "?");
             case RequestPrizes:
-                m_server.SendCustom(Prizes((20200004, 41), (90001, 12), (31010, 7)));
+                m_server.SendCustom(Prizes((20200004, 41), (PhysicalPrize, 12), (31010, 7)));
                 return "popularity prizes";
             default:
                 return "";

@@ -248,7 +248,7 @@ PAGE_ROWS = [
     row(112, "Wnd_WorkShopSelect", "ui/prefab/workshop/WndWorkShopSelect", scriptName="uiWorkShopEntrance", wndType=1, showReturnButton=1),
     row(127, "Wnd_FamilySelect", "ui/prefab/family/WndFamilySelect", scriptName="uiFamilySelect", wndType=1, showReturnButton=1),
     row(133, "Wnd_Lottery", "ui/prefab/lottery/WndLottery", scriptName="ScenePersonalWndLottery", wndType=1, showReturnButton=1, show3DModel=2, maskRes="none"),
-    row(140, "Wnd_LotterySelect", "ui/prefab/lottery/WndLotterySelect", scriptName="uiLotteryWndSelect", wndType=1, showReturnButton=1, show3DModel=1),
+    row(140, "Wnd_LotterySelect", "ui/prefab/lottery/WndLotterySelect", scriptName="uiLotteryWndSelect", wndType=1, showReturnButton=1),
     row(146, "Wnd_CoupleWall", "ui/prefab/couple/WndCoupleWall", scriptName="uiCoupleWall", wndType=1, showReturnButton=1),
     row(152, "Wnd_NewGuildChallenge", "ui/prefab/guild/WndNewGuildChallenge", wndType=1, showReturnButton=1),
     row(182, "Wnd_MemberInvest", "ui/prefab/activity/WndMemberInvest", scriptName="uiCurMemberInvest", wndType=1, showReturnButton=1),

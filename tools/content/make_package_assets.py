@@ -68,6 +68,10 @@ def pictures():
                          "Texture/Props/80001.png": (90, 200, 120), "Texture/Props/62001.png": (230, 90, 130),
                          "Texture/Props/61001.png": (250, 220, 110), "Texture/Props/00006.png": (120, 200, 230),
                          "Texture/Props/00009.png": (110, 150, 230),
+                         "Texture/Props/31002.png": (200, 90, 70), "Texture/Props/31003.png": (220, 120, 180),
+                         "Texture/Props/31004.png": (120, 90, 200), "Texture/Props/31005.png": (240, 170, 90),
+                         "Texture/Props/31006.png": (70, 130, 240), "Texture/Props/90001.png": (60, 180, 170),
+                         "Texture/Props/43001.png": (230, 110, 90), "Texture/Props/43002.png": (240, 140, 60),
                          "ModelItems/2/07/00021/icon.png": (200, 50, 50), "ModelItems/2/07/00022/icon.png": (230, 230, 230),
                          "ModelItems/2/15/00004/icon.png": (190, 190, 200)}.items():
         if not os.path.exists(os.path.join(ROOT, path)):

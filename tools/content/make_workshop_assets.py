@@ -383,8 +383,9 @@ def helps():
                 + "</Object></Object>", '<Object name="uiRootMin" position="0,0,-1">' + sprite("frame", "0,0,0", f"{560},{120 + steps * 90},1", "#FFF4E6FF", 81, sprite_name="white", sliced=True)]
         for k in range(1, steps + 1):
             y = (steps - 1) * 45 - (k - 1) * 90
-            body.append(f'<Object name="step{k}" position="0,{y},-1">' + plain_label("Label", "0,16,0", 18, "#5A3010FF", 83)
-                        + plain_label("Label 1", "0,-14,0", 14, "#3A2A1AFF", 83) + "</Object>")
+            # A step's two labels carry one line: the second is its soft shadow, a pixel below and right, drawn under it.
+            body.append(f'<Object name="step{k}" position="0,{y},-1">' + plain_label("Label", "0,0,0", 20, "#5A3010FF", 83)
+                        + plain_label("Label 1", "1,-1,0", 20, "#E0C8A8FF", 82) + "</Object>")
         body.append("</Object>")
         page(name, f"The help panel (page {page_name}).", root, None, body, depth=80)
 

@@ -225,6 +225,8 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         box._callBack!(true, box._userData);
         Assert.True(m_rig.StepUntil(() => Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FruiMachineWriteOrder) is { activeInHierarchy: true }));
         var form = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FruiMachineWriteOrder)!.transform;
+        var prize = form.Find("root/icon")!.gameObject.GetComponent<UITexture>()!;
+        Assert.True(m_rig.StepUntil(() => prize.mainTexture?.name.EndsWith("90001", StringComparison.Ordinal) == true));
         UIInput Field(int k) => form.Find(UIFruitMachWriteOrder.Fields[k])!.gameObject.GetComponent<UIInput>()!;
         Field(0).value = "Ann Lee";
         Field(1).value = "555-0100";
@@ -243,6 +245,16 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         Assert.Equal(-1, mall.MyTargetBuyItemId);
         Assert.All(fields, field => Assert.Equal("", field.value));
         Assert.DoesNotContain(m_rig.Sandbox.TraceLines(), l => l.Contains("555-0100", StringComparison.Ordinal) || l.Contains("Ann Lee", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_order_form_without_a_chosen_prize_shows_no_icon_rather_than_a_waiting_one()
+    {
+        EnterHome();
+        Windows.ShowUI(enumPersonPage.PersonPage_FruiMachineWriteOrder);
+        Assert.True(m_rig.StepUntil(() => Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FruiMachineWriteOrder) is { activeInHierarchy: true }));
+        var icon = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FruiMachineWriteOrder)!.transform.Find("root/icon")!.gameObject;
+        Assert.True(m_rig.StepUntil(() => !icon.activeSelf));
     }
 
     [Fact]

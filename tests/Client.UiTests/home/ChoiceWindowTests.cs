@@ -1,4 +1,5 @@
 using KxCore.Framework;
+using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
@@ -177,6 +178,8 @@ public sealed class ChoiceWindowTests : IDisposable
         CFruitMachineCtrllor.GetInstance().IsEnable = true;
         m_scope.Harness.Click(LotteryX, CardsY);
         Assert.Equal(enumPersonPage.PersonPage_LotterySelect, Windows.ActivePage);
+        // The games choice covers the home: the player and the pet do not stand over its backdrop.
+        Assert.False(shopModel.GetInstance().IfAvatarEnable());
         // A full page closes the choice; it is opened again for the other card.
         OpenLuckyMode();
         m_scope.Harness.Click(WishX, CardsY);

@@ -12,7 +12,8 @@ public static class CFruitMallIcon
     {
         if (icon is null) return true;
         string path = CShopManager.GetIconPath(itemId);
-        if (IResourceManager.GetInstance().GetResState(path) == enumResState.enumResState_NotExist)
+        // No item (the form opened before a prize was chosen, or an id the tables lack) has no icon to wait for.
+        if (path.Length == 0 || IResourceManager.GetInstance().GetResState(path) == enumResState.enumResState_NotExist)
         {
             icon.gameObject.SetActive(false);
             string id = itemId.ToString(CultureInfo.InvariantCulture);
