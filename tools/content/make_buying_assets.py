@@ -2,7 +2,7 @@
 """Writes the buying road's pages under content/: the buying panel (98), the clothing detail (233),
 the send window (77) and the ask window (238) with their player rows. Sprites come from the shop
 atlas (tools/content/make_shop_assets.py)."""
-from contentkit import SHOP, obj, prefab, shop_button, shop_label, sprite, texture
+from contentkit import SHOP, obj, popup_shade, prefab, shop_button, shop_label, sprite, texture
 
 P = "ui/prefab/shop/"
 MAKER = "Made by tools/content/make_buying_assets.py."
@@ -13,7 +13,8 @@ def back(w, h, depth=50):
 
 
 def dark():
-    return obj("uiRootBoth", "0,0,2", sprite("bgDark", "0,0,0", "960,640,1", "#00000080", 45, atlas=SHOP))
+    """The panel's dim over the whole screen, which takes every tap its buttons miss."""
+    return obj("uiRootBoth", "0,0,2", sprite("bgDark", "0,0,0", "960,640,1", "#00000080", 45, atlas=SHOP, extra="<UIBoxCollider />"))
 
 
 def buying():
@@ -91,7 +92,7 @@ def target_window(path, name, script, row, title, ok, carried):
                + shop_button("btnCancel", "70,-160,-1", 110, 32, "Cancel", "OnBtnClickedProc", sender=True, depth=52)))
     rows = obj("subWnd_TargetList", "0,50,-2", f'<UIPanel depth="68" clipping="HardClip" clipRange="0,-90,350,180" /><KxListView m_childPath="{P}{row}" />')
     prefab(MAKER, P + path, f"The {title.lower()} window: a player from the relation lists or a search.",
-           f'<Object name="{name}" id="wnd"><UIPanel depth="66" /><{script} /><{carried} />{main}{rows}</Object>', indent="  ")
+           f'<Object name="{name}" id="wnd"><UIPanel depth="66" /><{script} /><{carried} />{popup_shade(45, "0,0,2")}{main}{rows}</Object>', indent="  ")
 
 
 def main():

@@ -92,7 +92,8 @@ def choose():
     units = "".join(f'<Object name="btn{i + 1}" position="{-180 + 120 * i},10,0"><UIBoxCollider center="0,0,0" size="100,60,1" fitWidget="false" />'
                     + sprite("bg", "0,0,0.5", "100,60,1", "#FFFFFFFF", 32, atlas=SAMPLE, sprite_name="button", sliced=True)
                     + label("label", "0,0,-1", 18, 33) + '</Object>' for i in range(4))
-    body = [sprite("mask", "0,0,2", "962,642,1", "#00000090", 30, atlas=SAMPLE),
+    # The dim takes every tap the popup's buttons miss.
+    body = [sprite("mask", "0,0,2", "962,642,1", "#00000090", 30, atlas=SAMPLE, extra="<UIBoxCollider />"),
             '<Object name="Panel"><Object name="uiRootMin">',
             sprite("frame", "0,0,1", "560,240,1", "#302058F4", 31, atlas=SAMPLE, sprite_name="frame", sliced=True),
             label("title", "0,86,0", 22, 33, colour="#FFA0B4FF", text="Bet unit"),
@@ -141,7 +142,8 @@ def row(file, name, length, component, body):
 
 
 def popup_frame(w, h, title, depth):
-    return [sprite("mask", "0,0,2", "962,642,1", "#00000090", depth, atlas=SAMPLE),
+    """A popup's dim, which takes every tap its buttons miss, its frame and its caption."""
+    return [sprite("mask", "0,0,2", "962,642,1", "#00000090", depth, atlas=SAMPLE, extra="<UIBoxCollider />"),
             sprite("frame", "0,0,1", f"{w},{h},1", "#302058F4", depth + 1, atlas=SAMPLE, sprite_name="frame", sliced=True),
             label("caption", f"0,{h // 2 - 28},0", 22, depth + 3, colour="#FFA0B4FF", text=title)]
 

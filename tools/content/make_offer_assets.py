@@ -5,7 +5,7 @@ and the sample pictures of the packs. Rerunning replaces them."""
 import math
 import os
 
-from contentkit import collider, label, message, obj, picture, prefab, sprite, texture
+from contentkit import collider, label, message, obj, picture, popup_shade, prefab, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_offer_assets.py."
@@ -145,7 +145,7 @@ def package_window():
                                      ("WndLimitedGiftPackage", "", "the window logic named by the page table")):
         pk = "pk"
         fn = (lambda f: f) if component else (lambda f: None)
-        body = (f'<UIPanel depth="90" />{component}' + obj("uiRootMin", "0,0,-5", sprite("back", "0,0,2", "620,420,1", "#24143AF8", 20, atlas=ATLAS, sprite_name="white", sliced=True)
+        body = (f'<UIPanel depth="90" />{component}' + obj("uiRootMin", "0,0,-5", popup_shade(10, "0,0,3") + sprite("back", "0,0,2", "620,420,1", "#24143AF8", 20, atlas=ATLAS, sprite_name="white", sliced=True)
                 + texture("title", "0,150,-0.5", "420,90,1", 26, path="ui/PurchasePacks/default")
                 + obj("ItemList", "-250,10,-1", '<UIPanel depth="91" clipping="HardClip" clipRange="250,0,500,140" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/sideshops/BuyGiftPackageCell" />')
                 + obj("buyRoot", "0,-150,-1", button("btn_buy", fn("Recharge"), pk, "0,0,0", 160, 44, "Buy", "#D06030FF"))
@@ -155,7 +155,7 @@ def package_window():
 
 
 def number_box(name, component, comment, slots, tid):
-    inner = sprite("back", "0,0,2", "520,320,1", "#24143AF8", 20, atlas=ATLAS, sprite_name="white", sliced=True) + slots \
+    inner = popup_shade(10, "0,0,3") + sprite("back", "0,0,2", "520,320,1", "#24143AF8", 20, atlas=ATLAS, sprite_name="white", sliced=True) + slots \
         + obj("input", "0,-70,-1", f'<UIBoxCollider center="0,0,0" size="90,34,1" fitWidget="false" /><UIInput label="@{tid}in" maxChars="4" validation="Digits" />'
               + sprite("bg", "0,0,0.5", "90,34,1", "#100820FF", 40, atlas=ATLAS, sprite_name="white", sliced=True) + obj("Label", "0,0,-1", '<UILabel text="1" color="#FFFFFFFF" depth="46" />', scale="16,16,1", oid=tid + "in")) \
         + button("btn_minus", "OnClickMinus", tid, "-90,-70,-1", 40, 34, "-") + button("btn_plus", "OnClickPlus", tid, "90,-70,-1", 40, 34, "+") \

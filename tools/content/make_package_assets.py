@@ -257,7 +257,7 @@ def balance():
             + label("num", "-60,0,-1", 14, 52) + label("num02", "40,0,-1", 15, 52, text="0")
             + label("price", "-60,-24,-1", 14, 52) + label("num03", "40,-24,-1", 17, 52, colour="#FFE070FF", text="0")
             + sprite("goldIcon1", "100,-24,-1", "18,18,1", "#FFFFFFFF", 52, atlas=A, sprite_name="Gold"))
-    body = obj("panel", "0,0,0", obj("uiRootMin", "0,0,0", popup_back(360, 240, 50) + row("balancedress", dress) + row("balancetool", tool)
+    body = obj("panel", "0,0,0", obj("uiRootMin", "0,0,0", popup_shade(40, "0,0,2") + popup_back(360, 240, 50) + row("balancedress", dress) + row("balancetool", tool)
                                      + btn("btnOK", "-70,-80,-1", 100, 34, "OK", "OnClkOK", depth=52)
                                      + btn("btnCancel", "70,-80,-1", 100, 34, "Cancel", "OnClkCancel", depth=52)))
     page("WndBlance", "The checkout: unit price, count and total of goods bought, exchanged or recycled.", "WndBlance", "<BalanceWnd />", body, panel=62)
@@ -269,7 +269,7 @@ def renew_box():
             + obj("cost", "0,-20,-1", label("caption", "-30,0,0", 15, 72, text="Cost") + label("renew_cost", "40,0,0", 18, 72, colour="#FF9A4AFF")
                   + sprite("icon1", "0,0,0", "18,18,1", "#FFFFFFFF", 72, atlas=A, sprite_name="Gold"))
             + obj("rank", "0,-56,-1", label("caption", "-30,0,0", 14, 72, text="Fashion") + label("level", "40,0,0", 14, 72, colour="#FF9AD5FF", text="0")))
-    body = obj("uiRootMin", "0,0,0", obj("uiRoot", "0,0,0", popup_back(440, 280, 70)
+    body = obj("uiRootMin", "0,0,0", popup_shade(60, "0,0,2") + obj("uiRoot", "0,0,0", popup_back(440, 280, 70)
                + obj("content", "0,0,0", obj("Information", "40,0,0", info) + obj("Pic", "-140,10,0", texture("goods_icon", "0,0,-1", "90,90,1", 72)))
                + btn("ok", "-70,-100,-1", 100, 34, "OK", "OnConfirm", depth=72) + btn("cancel", "70,-100,-1", 100, 34, "Cancel", "OnCancel", depth=72)))
     page("Wnd_RenewBox", "The renewal box: the item, its price and the discounted cost.", "Wnd_RenewBox", "<uiRenewBox />", body, panel=64)
@@ -298,7 +298,7 @@ def cards():
   </Object>
 </Objects>
 ''')
-    body = (obj("uiRootMin", "0,0,0", popup_back(520, 380, 45) + label("title", "0,160,-1", 18, 48, text="Transformation cards")
+    body = (obj("uiRootMin", "0,0,0", popup_shade(40, "0,0,2") + popup_back(520, 380, 45) + label("title", "0,160,-1", 18, 48, text="Transformation cards")
                 + btn("btn_Close", "230,160,-1", 34, 30, "x", None, depth=48))
             + f'<Object name="CardList" position="0,140,0"><UIPanel depth="61" clipping="HardClip" clipRange="0,-130,500,260" /><KxListView m_childPath="{P}CardRow" /></Object>')
     page("WndBianShengCard", "The transformation cards the player owns, four to a row.", "WndBianShengCard", "", body, panel=60)
