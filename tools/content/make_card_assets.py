@@ -147,7 +147,7 @@ info = "".join([label("label(name)", "0,120,-1", 22, 50, pivot="Left"), label("l
                 texture("aloneIcon", "300,120,-1", "28,28,1", 51)])
 view = obj("SubWnd_ViewCard", "0,0,0", '<uiCardWndView />'
            + obj("panel0", "0,0,0", obj("bg", "0,0,0", obj("ButtonAnchor", "0,0,0", others) + obj("shareBtn", "0,0,0", obj("root", "0,0,0", label("ShareLabel", "0,0,-1", 14, 60, pivot="Left")))))
-           + obj("panel1", "180,40,0", obj("wnd", "0,0,0", obj("infomation", "0,0,0", texture("photo_avatar", "-120,110,0", "120,120,1", 48) + sprite("Sprite (avatar)", "-120,110,-0.5", "132,132,1", "#FFFFFF40", 47, sprite_name="photo")
+           + obj("panel1", "180,40,0", obj("wnd", "0,0,0", obj("infomation", "0,0,0", texture("photo_avatar", "-120,110,0", "120,120,1", 48) + sprite("Sprite (avatar)", "-120,110,-0.5", "132,132,1", "#FFFFFF40", 47)
                                    + sprite("SpriteFamily", "-60,60,-1", "24,24,1", "#FFFFFFFF", 52, active=False)
                                    + obj("info", "-40,0,0", info) + album("album", "0,-110,0", "view")
                                    + C.button(VA + "panel1/wnd/infomation/", "label", "300,-150,0", 100, 30, "More", "更多", "#3A3F7AFF", 52, "view", "OnClkNextPage", active=False))
@@ -178,7 +178,7 @@ editor = obj("editCard", "0,0,0", '<uiCardWndEdit />'
                                  + label("LabelStarSign", "0,-124,-1", 15, 55, colour="#FFD24AFF", pivot="Left")
                                  + C.button(EA + "panel1/wndRoot/", "BtnName", "140,120,0", 90, 30, "Rename", "改名", "#3A3F7AFF", 52, "edit", "OnClkShowChangeName")
                                  + C.button(EA + "panel1/wndRoot/", "BtnPhoto", "-170,40,0", 100, 30, "Add photo", "添加照片", "#3A3F7AFF", 52, "edit", "OnClkPhotoEdit")
-                                 + texture("photo_avatar", "-170,110,0", "100,100,1", 48) + sprite("Sprite (VIP)", "-170,110,-0.5", "110,110,1", "#FFFFFF40", 47, sprite_name="photo")
+                                 + texture("photo_avatar", "-170,110,0", "100,100,1", 48) + sprite("Sprite (VIP)", "-170,110,-0.5", "110,110,1", "#FFFFFF40", 47)
                                  + obj("exp", "-110,-160,0", sprite("Sprite (Exp2)", "0,0,0", "1,12,1", "#6EE08CFF", 52) + label("label（exp）", "230,0,-1", 13, 53, pivot="Left"))
                                  + album("album", "0,-210,0", "edit")))
              + obj("XXPanel", "180,0,-5", sprite("bg", "0,0,1", "300,200,1", "#1C2050F8", 70)
@@ -209,7 +209,7 @@ def new_panel(P, at, pid, standalone):
         inactive_look = obj("disactive", "0,0,0", sprite("face", "0,0,0.5", "100,34,1", "#3A3F7AFF", 40) + click, active=n != 0)
         tabs += obj(f"btn{n}", f"{-200 + 105 * n},250,0", active_look + inactive_look + P.text(Q + f"btn{n}/", "Label", "0,0,-1", 15, 44, en, cn))
     p0 = "".join([
-        texture("photo_avatar", "-200,160,0", "110,110,1", 48), sprite("Sprite (VIP)", "-200,160,-0.5", "122,122,1", "#FFFFFF40", 47, sprite_name="photo"),
+        texture("photo_avatar", "-200,160,0", "110,110,1", 48), sprite("Sprite (VIP)", "-200,160,-0.5", "122,122,1", "#FFFFFF40", 47),
         obj("BtnName", "-120,200,0", f'<UIBoxCollider center="60,0,0" size="160,30,1" fitWidget="false" />{message(pid, "OnClkShowChangeName")}' + label("label(nickname)", "0,0,-1", 22, 50, pivot="Left")),
         obj("BtnTitle", "170,200,0", f'<UIBoxCollider center="0,0,0" size="80,28,1" fitWidget="false" />{message(pid, "OnClkShowTitleList")}' + texture("LabelTitle", "0,0,-1", "75,25,1", 51)),
         obj("BtnStarSign", "-120,170,0", f'<UIBoxCollider center="40,0,0" size="120,28,1" fitWidget="false" />{message(pid, "OnClkShowStarSign")}'

@@ -237,8 +237,11 @@ def tree_slot(k, x):
 
 slots = "".join(tree_slot(k, -400 + 100 * k) for k in range(9))
 anchors = "".join(f'<Object name="pos{k + 1}" position="{(-150 + 75 * (k % 5))},{(40 - 70 * (k // 5))},0" />' for k in range(10))
+# A fruit's glow, a soft disc behind its ball.
+FRUIT_GLOW = "Texture/Family/fruitGlow"
+picture(FRUIT_GLOW + ".png", 32, 32, lambda x, y: (255, 220, 160, max(0, int(160 * (1 - ((x - 15.5) ** 2 + (y - 15.5) ** 2) / 256)))))
 fruit = (f'<Object name="item0" active="false">{collider(40, 40)}<UIButton clickSound="midi/orvane-button01" />{message(None, "OnItemClick")}<uiFamilyFruitItem />'
-         f'<Object name="Root"><Object name="bg" position="0,0,0" scale="80,80,1"><UITexture texturePath="{A}" depth="33" /></Object>'
+         f'<Object name="Root"><Object name="bg" position="0,0,0" scale="80,80,1"><UITexture texturePath="{FRUIT_GLOW}" depth="33" /></Object>'
          f'{sprite("ball", "0,0,-0.1", "80,80,1", "#FFFFFFFF", 34, atlas=A, sprite_name="fruit")}{label("value", "0,0,-1", 30, 36)}</Object></Object>')
 prefab(MAKER, "ui/prefab/family/WndMyFamily", "The family tree window (558).", f'<Object name="Wnd_MyFamily" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><uiMyFamilyWnd />{backdrop()}'
       f'<Object name="Main">'

@@ -129,7 +129,8 @@ def cell(i):
             f'<ScenePersonalPkgItem /><KxListViewSlideOptimize />'
             f'<UIBoxCollider center="0,0,0" size="120,124,1" fitWidget="false" />'
             f'<UIButtonMessage target="@{cid}" functionName="OnItemPress" />'
-            f'{obj("itemUIRoot", "0,0,0", root)}</Object>')
+            # A cell shows its content once it has an item to show.
+            f'{obj("itemUIRoot", "0,0,0", root, active=False)}</Object>')
 
 
 def grid_row():
