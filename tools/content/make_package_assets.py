@@ -129,8 +129,7 @@ def cell(i):
             f'<ScenePersonalPkgItem /><KxListViewSlideOptimize />'
             f'<UIBoxCollider center="0,0,0" size="120,124,1" fitWidget="false" />'
             f'<UIButtonMessage target="@{cid}" functionName="OnItemPress" />'
-            # A cell shows its content once it has an item to show.
-            f'{obj("itemUIRoot", "0,0,0", root, active=False)}</Object>')
+            f'{obj("itemUIRoot", "0,0,0", root)}</Object>')
 
 
 def grid_row():
