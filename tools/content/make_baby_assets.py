@@ -161,7 +161,7 @@ def main_page():
               + label("moodSpeed", "300,150,-1", 12, 14, colour="#30C0F0FF", pivot="Left")
               + label("actCaption", "140,126,-1", 13, 14, colour="#C8C8E8FF", text="Energy", pivot="Left") + label("act", "220,126,-1", 13, 14, pivot="Left")
               + label("actSpeed", "300,126,-1", 12, 14, colour="#30C0F0FF", pivot="Left")
-              + texture("title", "200,96,-1", "110,30,1", 15) + btn("btn_editTitle", "300,96,-1", 60, 24, "Title", 14)
+              + texture("title", "200,96,-1", "110,30,1", 15) + btn("btn_editTitle", "300,96,-1", 60, 24, "Titles", 14)
               + favor.replace('<Object name="favor" position="0,10,0">', '<Object name="favor" position="250,10,0">')
               + nature + care.replace('<Object name="care" position="0,-210,0">', '<Object name="care" position="250,-235,0">'))
     bar_full = obj("full", "0,0,0", "".join(btn(n, f"{-400 + 70 * k},-280,-1", 64, 32, t, 14) for k, (n, t) in enumerate(

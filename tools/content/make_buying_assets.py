@@ -13,7 +13,8 @@ def back(w, h, depth=50):
 
 
 def dark():
-    return obj("uiRootBoth", "0,0,2", sprite("bgDark", "0,0,0", "960,640,1", "#00000080", 45, atlas=SHOP))
+    """The panel's dim over the whole screen, which takes every tap its buttons miss."""
+    return obj("uiRootBoth", "0,0,2", sprite("bgDark", "0,0,0", "960,640,1", "#00000080", 45, atlas=SHOP, extra="<UIBoxCollider />"))
 
 
 def buying():
@@ -91,7 +92,7 @@ def target_window(path, name, script, row, title, ok, carried):
                + shop_button("btnCancel", "70,-160,-1", 110, 32, "Cancel", "OnBtnClickedProc", sender=True, depth=52)))
     rows = obj("subWnd_TargetList", "0,50,-2", f'<UIPanel depth="68" clipping="HardClip" clipRange="0,-90,350,180" /><KxListView m_childPath="{P}{row}" />')
     prefab(MAKER, P + path, f"The {title.lower()} window: a player from the relation lists or a search.",
-           f'<Object name="{name}" id="wnd"><UIPanel depth="66" /><{script} /><{carried} />{main}{rows}</Object>', indent="  ")
+           f'<Object name="{name}" id="wnd"><UIPanel depth="66" /><{script} /><{carried} />{popup_shade(45, "0,0,2")}{main}{rows}</Object>', indent="  ")
 
 
 def main():

@@ -148,7 +148,7 @@ info = "".join([label("label(name)", "0,120,-1", 22, 50, pivot="Left"), label("l
                 texture("aloneIcon", "300,120,-1", "28,28,1", 51)])
 view = obj("SubWnd_ViewCard", "0,0,0", '<uiCardWndView />'
            + obj("panel0", "0,0,0", obj("bg", "0,0,0", obj("ButtonAnchor", "0,0,0", others) + obj("shareBtn", "0,0,0", obj("root", "0,0,0", label("ShareLabel", "0,0,-1", 14, 60, pivot="Left")))))
-           + obj("panel1", "180,40,0", obj("wnd", "0,0,0", obj("infomation", "0,0,0", texture("photo_avatar", "-120,110,0", "120,120,1", 48) + sprite("Sprite (avatar)", "-120,110,-0.5", "132,132,1", "#FFFFFF40", 47, sprite_name="photo")
+           + obj("panel1", "180,40,0", obj("wnd", "0,0,0", obj("infomation", "0,0,0", texture("photo_avatar", "-120,110,0", "120,120,1", 48) + sprite("Sprite (avatar)", "-120,110,-0.5", "132,132,1", "#FFFFFF40", 47)
                                    + sprite("SpriteFamily", "-60,60,-1", "24,24,1", "#FFFFFFFF", 52, active=False)
                                    + obj("info", "-40,0,0", info) + album("album", "0,-110,0", "view")
                                    + C.button(VA + "panel1/wnd/infomation/", "label", "300,-150,0", 100, 30, "More", "更多", "#3A3F7AFF", 52, "view", "OnClkNextPage", active=False))
@@ -179,7 +179,7 @@ editor = obj("editCard", "0,0,0", '<uiCardWndEdit />'
                                  + label("LabelStarSign", "0,-124,-1", 15, 55, colour="#FFD24AFF", pivot="Left")
                                  + C.button(EA + "panel1/wndRoot/", "BtnName", "140,120,0", 90, 30, "Rename", "改名", "#3A3F7AFF", 52, "edit", "OnClkShowChangeName")
                                  + C.button(EA + "panel1/wndRoot/", "BtnPhoto", "-170,40,0", 100, 30, "Add photo", "添加照片", "#3A3F7AFF", 52, "edit", "OnClkPhotoEdit")
-                                 + texture("photo_avatar", "-170,110,0", "100,100,1", 48) + sprite("Sprite (VIP)", "-170,110,-0.5", "110,110,1", "#FFFFFF40", 47, sprite_name="photo")
+                                 + texture("photo_avatar", "-170,110,0", "100,100,1", 48) + sprite("Sprite (VIP)", "-170,110,-0.5", "110,110,1", "#FFFFFF40", 47)
                                  + obj("exp", "-110,-160,0", sprite("Sprite (Exp2)", "0,0,0", "1,12,1", "#6EE08CFF", 52) + label("label（exp）", "230,0,-1", 13, 53, pivot="Left"))
                                  + album("album", "0,-210,0", "edit")))
              + obj("XXPanel", "180,0,-5", sprite("bg", "0,0,1", "300,200,1", "#1C2050F8", 70)
@@ -210,7 +210,7 @@ def new_panel(P, at, pid, standalone):
         inactive_look = obj("disactive", "0,0,0", sprite("face", "0,0,0.5", "100,34,1", "#3A3F7AFF", 40) + click, active=n != 0)
         tabs += obj(f"btn{n}", f"{-200 + 105 * n},250,0", active_look + inactive_look + P.text(Q + f"btn{n}/", "Label", "0,0,-1", 15, 44, en, cn))
     p0 = "".join([
-        texture("photo_avatar", "-200,160,0", "110,110,1", 48), sprite("Sprite (VIP)", "-200,160,-0.5", "122,122,1", "#FFFFFF40", 47, sprite_name="photo"),
+        texture("photo_avatar", "-200,160,0", "110,110,1", 48), sprite("Sprite (VIP)", "-200,160,-0.5", "122,122,1", "#FFFFFF40", 47),
         obj("BtnName", "-120,200,0", f'<UIBoxCollider center="60,0,0" size="160,30,1" fitWidget="false" />{message(pid, "OnClkShowChangeName")}' + label("label(nickname)", "0,0,-1", 22, 50, pivot="Left")),
         obj("BtnTitle", "170,200,0", f'<UIBoxCollider center="0,0,0" size="80,28,1" fitWidget="false" />{message(pid, "OnClkShowTitleList")}' + texture("LabelTitle", "0,0,-1", "75,25,1", 51)),
         obj("BtnStarSign", "-120,170,0", f'<UIBoxCollider center="40,0,0" size="120,28,1" fitWidget="false" />{message(pid, "OnClkShowStarSign")}'
@@ -303,7 +303,7 @@ for n in range(1, 13):
     TEXTS[K.path][1].append((f"uiRootMin/star{n}/Label", SIGNS_EN[n], SIGNS_CN[n]))
 write("ui/prefab/card/WndConstellation",
       '<Object name="Constellation" id="page" layer="ui" position="0,0,-40"><UIPanel depth="40" /><uiConstellation />'
-      + sprite("mask", "0,0,6", "960,640,1", "#00000090", 1) + sprite("bg", "0,0,5", "600,340,1", "#1C2050F8", 2)
+      + sprite("mask", "0,0,6", "960,640,1", "#00000090", 1, extra="<UIBoxCollider />") + sprite("bg", "0,0,5", "600,340,1", "#1C2050F8", 2)
       + obj("uiRootMin", "0,0,0", K.text("uiRootMin/", "caption", "0,140,-1", 22, 44, "Choose your star sign", "选择星座") + stars
             + K.button("uiRootMin/", "btn_close", "0,-140,0", 130, 40, "Close", "关闭", "#4A4A7AFF", 41, "page", "OnClkHideStarSign")) + "</Object>",
       "The star-sign picker (76): twelve star buttons named after their sign.")

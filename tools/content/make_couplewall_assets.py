@@ -162,7 +162,7 @@ def input_window(path, guid, root_name, comp, title_en, title_cn, buttons, extra
             + sprite("panel", "0,0,1", "600,420,1", "#2A2350F8", 41, sliced=True)
             + p.text(R, "title", "0,180,-1", 22, 44, title_en, title_cn, "#FFD0E8FF")
             + f'<Object name="textTab" position="-80,130,0"><UIBoxCollider center="0,0,0" size="140,40,1" fitWidget="false" />{message("wnd", text_fn)}'
-              f'{sprite("bg", "0,0,0.5", "140,40,1", "#FFFFFFFF", 42, atlas=C, sprite_name="anniu08", sliced=True)}{p.text(R + "textTab/", "Label", "0,0,-1", 15, 45, "Text", "文字")}</Object>'
+              f'{sprite("bg", "0,0,0.5", "140,40,1", "#FFFFFFFF", 42, atlas=C, sprite_name="anniu08", sliced=True)}{p.text(R + "textTab/", "Label", "0,0,-1", 15, 45, "Written", "文字")}</Object>'
             + f'<Object name="voiceTab" position="80,130,0"><UIBoxCollider center="0,0,0" size="140,40,1" fitWidget="false" />{message("wnd", voice_fn)}'
               f'{sprite("bg", "0,0,0.5", "140,40,1", "#FFFFFFFF", 42, atlas=C, sprite_name="anniu07", sliced=True)}{p.text(R + "voiceTab/", "Label", "0,0,-1", 15, 45, "Voice", "语音")}</Object>'
             + '<Object name="input" position="0,30,0"><UIBoxCollider center="0,0,0" size="500,120,1" fitWidget="false" />'

@@ -188,7 +188,7 @@ for k in (1, 2):
     choice += (f'<Object name="point{k}BT" position="0,{y},0">{collider(320, 56)}{sprite("bg", "0,0,0.5", "320,56,1", "#262A60FF", 41)}</Object>'
                f'{sprite(f"point{k}", f"-130,{y},-1", "20,20,1", "#FFFFFFFF", 43, atlas=A, sprite_name="imgjia", active=False)}'
                f'{label(f"label{k}", f"10,{y},-1", 18, 44)}')
-prefab(MAKER, "ui/prefab/family/WndFamilySelectType", "The same-generation choice (131).", f'<Object name="Wnd_FamilySelectType" layer="ui" position="0,0,-30"><UIPanel depth="36" />{sprite("mask", "0,0,9", "960,640,1", "#00000090", 1)}'
+prefab(MAKER, "ui/prefab/family/WndFamilySelectType", "The same-generation choice (131).", f'<Object name="Wnd_FamilySelectType" layer="ui" position="0,0,-30"><UIPanel depth="36" />{sprite("mask", "0,0,9", "960,640,1", "#00000090", 1, extra="<UIBoxCollider />")}'
       f'<Object name="uiRootMin">{sprite("bg", "0,0,8", "420,340,1", "#1C2050F8", 2)}'
       f'<Object name="Infor">{label("LabelAsk", "0,120,-1", 18, 44, colour="#FFE070FF")}<Object name="paywayroot">{choice}</Object></Object>'
       + S.button("uiRootMin/", "confirmButton", "-80,-120,0", 130, 44, "OK", "确定", "#E8609AFF", 41)
@@ -237,8 +237,11 @@ def tree_slot(k, x):
 
 slots = "".join(tree_slot(k, -400 + 100 * k) for k in range(9))
 anchors = "".join(f'<Object name="pos{k + 1}" position="{(-150 + 75 * (k % 5))},{(40 - 70 * (k // 5))},0" />' for k in range(10))
+# A fruit's glow, a soft disc behind its ball.
+FRUIT_GLOW = "Texture/Family/fruitGlow"
+picture(FRUIT_GLOW + ".png", 32, 32, lambda x, y: (255, 220, 160, max(0, int(160 * (1 - ((x - 15.5) ** 2 + (y - 15.5) ** 2) / 256)))))
 fruit = (f'<Object name="item0" active="false">{collider(40, 40)}<UIButton clickSound="midi/orvane-button01" />{message(None, "OnItemClick")}<uiFamilyFruitItem />'
-         f'<Object name="Root"><Object name="bg" position="0,0,0" scale="80,80,1"><UITexture texturePath="{A}" depth="33" /></Object>'
+         f'<Object name="Root"><Object name="bg" position="0,0,0" scale="80,80,1"><UITexture texturePath="{FRUIT_GLOW}" depth="33" /></Object>'
          f'{sprite("ball", "0,0,-0.1", "80,80,1", "#FFFFFFFF", 34, atlas=A, sprite_name="fruit")}{label("value", "0,0,-1", 30, 36)}</Object></Object>')
 prefab(MAKER, "ui/prefab/family/WndMyFamily", "The family tree window (558).", f'<Object name="Wnd_MyFamily" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><uiMyFamilyWnd />{backdrop()}'
       f'<Object name="Main">'
@@ -291,7 +294,7 @@ for i, (name, fn, en, cn) in enumerate([("ConllectSelf", "OnConllectSelfClick", 
              f'{sprite("rec_Active", "0,0,0.5", "150,40,1", "#E8609AFF", 12)}{sprite("rec_DisActive", "0,0,0.5", "150,40,1", "#3A3F7AFF", 12, active=False)}'
              f'{L.text("Main/btn/" + name + "/", "Label", "0,0,-1", 16, 14, en, cn)}</Object>')
 prefab(MAKER, "ui/prefab/family/WndMyFamilyConllect", "The collect window (559).", f'<Object name="Wnd_MyFamilyConllect" id="page" layer="ui" position="0,0,-40"><UIPanel depth="40" /><uiMyFamilyCollect />'
-      f'{sprite("mask", "0,0,9", "960,640,1", "#00000090", 1)}{sprite("bg", "0,0,8", "580,500,1", "#1C2050F8", 2)}'
+      f'{sprite("mask", "0,0,9", "960,640,1", "#00000090", 1, extra="<UIBoxCollider />")}{sprite("bg", "0,0,8", "580,500,1", "#1C2050F8", 2)}'
       f'<Object name="Main"><Object name="btn" position="-60,210,0">{tabs}</Object>'
       f'<Object name="Conllect" position="200,210,0">{L.text("Main/Conllect/", "caption", "-30,0,-1", 13, 14, "Taken today", "今日已取")}{label("value", "40,0,-1", 15, 14, colour="#FF8AC0FF")}</Object>'
       + L.button("Main/", "back", "240,-220,0", 90, 36, "Back", "返回", "#4A4A7AFF", 12, "page", "OnBackClick")
@@ -313,7 +316,7 @@ for k in range(3):
                    + f'<Object name="Unplant" active="false">{sprite("bg", "0,0,0.5", "110,40,1", "#4A4A7AFF", 44)}{T.text(at + "state/Unplant/", "Label", "0,0,-1", 15, 46, "Planted", "已种植")}</Object>'
                    + '</Object></Object>')
 prefab(MAKER, "ui/prefab/family/WndMyFamilyTree", "The tree list (560).", f'<Object name="Wnd_MyFamilyTree" id="page" layer="ui" position="0,0,-40"><UIPanel depth="40" /><uiFamilyTree />'
-      f'{sprite("mask", "0,0,9", "960,640,1", "#00000090", 1)}{sprite("bg", "0,0,8", "600,420,1", "#1C2050F8", 2)}'
+      f'{sprite("mask", "0,0,9", "960,640,1", "#00000090", 1, extra="<UIBoxCollider />")}{sprite("bg", "0,0,8", "600,420,1", "#1C2050F8", 2)}'
       f'<Object name="Main">{T.text("Main/", "caption", "0,180,-1", 22, 44, "Family trees", "亲情树")}<Object name="Tree">{tree_items}</Object>'
       + T.button("Main/", "back", "240,180,0", 90, 36, "Back", "返回", "#4A4A7AFF", 41, "page", "OnBackClick")
       + '</Object></Object>')

@@ -92,7 +92,8 @@ def choose():
     units = "".join(f'<Object name="btn{i + 1}" position="{-180 + 120 * i},10,0"><UIBoxCollider center="0,0,0" size="100,60,1" fitWidget="false" />'
                     + sprite("bg", "0,0,0.5", "100,60,1", "#FFFFFFFF", 32, atlas=SAMPLE, sprite_name="button", sliced=True)
                     + label("label", "0,0,-1", 18, 33) + '</Object>' for i in range(4))
-    body = [sprite("mask", "0,0,2", "962,642,1", "#00000090", 30, atlas=SAMPLE),
+    # The dim takes every tap the popup's buttons miss.
+    body = [sprite("mask", "0,0,2", "962,642,1", "#00000090", 30, atlas=SAMPLE, extra="<UIBoxCollider />"),
             '<Object name="Panel"><Object name="uiRootMin">',
             sprite("frame", "0,0,1", "560,240,1", "#302058F4", 31, atlas=SAMPLE, sprite_name="frame", sliced=True),
             label("title", "0,86,0", 22, 33, colour="#FFA0B4FF", text="Bet unit"),
@@ -141,7 +142,8 @@ def row(file, name, length, component, body):
 
 
 def popup_frame(w, h, title, depth):
-    return [sprite("mask", "0,0,2", "962,642,1", "#00000090", depth, atlas=SAMPLE),
+    """A popup's dim, which takes every tap its buttons miss, its frame and its caption."""
+    return [sprite("mask", "0,0,2", "962,642,1", "#00000090", depth, atlas=SAMPLE, extra="<UIBoxCollider />"),
             sprite("frame", "0,0,1", f"{w},{h},1", "#302058F4", depth + 1, atlas=SAMPLE, sprite_name="frame", sliced=True),
             label("caption", f"0,{h // 2 - 28},0", 22, depth + 3, colour="#FFA0B4FF", text=title)]
 
@@ -162,6 +164,7 @@ def history():
         + label("result", "60,0,0", 16, 53, colour="#FFE070FF", text="Result") + label("gold", "200,0,0", 16, 53, colour="#FFE070FF", text="Gold")
         + label("score", "300,0,0", 16, 53, colour="#FFE070FF", text="Points") + '</Object>',
         '<Object name="records">' + listview("list", "0,125,0", 720, 330, "HistoryRowAll", 54) + '</Object>',
+        sprite("helpBg", "0,-10,0.5", "720,340,1", "#241C48FF", 51, atlas=SAMPLE, sprite_name="frame", sliced=True, active=False),
         '<Object name="help">' + listview("fruits", "-340,140,0", 680, 90, "HelpFruitCell", 54, horizontal=True)
         + listview("awards", "0,40,0", 700, 250, "HelpAwardRow", 54) + '</Object>',
         button("btnClose", "350,236,0", 44, 40, "X", "#A03040FF", 55),

@@ -299,7 +299,7 @@ prefab(MAKER, "ui/prefab/guild/WndGuildInfo", "The guild info window (page 38)."
 
 p = Page("ui/prefab/guild/WndGuildChangeFlag")
 prefab(MAKER, "ui/prefab/guild/WndGuildChangeFlag", "The flag window (page 226).", '<Object name="Wnd_GuildChangeFlag" id="wnd"><UIPanel depth="30" /><uiGuildChangeFlagWnd />'
-      + sprite("mask", "0,0,1", "960,640,1", "#000000A0", 30)
+      + sprite("mask", "0,0,1", "960,640,1", "#000000A0", 30, extra="<UIBoxCollider />")
       + '<Object name="Root">' + sprite("bg", "0,0,0.5", "520,320,1", "#2E2A66FF", 31, sliced=True)
       + p.text(R, "title", "0,130,-1", 21, 34, "Choose a flag", "#FFE9A8FF")
       + '<Object name="flagList" position="-220,100,-1"><UIPanel depth="33" clipping="HardClip" clipRange="220,-65,440,140" />'

@@ -161,7 +161,7 @@ def award_windows():
     prefab("WndIllLevelAward", "Page 555, the handbook's level awards.",
            '<Object name="WndIllLevelAward" id="wnd" layer="ui">'
            '<UIPanel depth="40" /><ScenePersonalIllLevelAwardWnd /><uiIllustratedLevelAward />'
-           + sprite("mask", "0,0,1", "960,640,1", "#00000090", 39, atlas=A)
+           + sprite("mask", "0,0,1", "960,640,1", "#00000090", 39, atlas=A, extra="<UIBoxCollider />")
            + sprite("bg", "0,0,0.5", "480,460,1", "#1E2350FF", 40, atlas=A, sprite_name="frame", sliced=True)
            + label("title", "0,200,-1", 22, 43, colour="#FFD24AFF", pivot="Center")
            + obj("AwardList", "0,175,-1", f'<UIPanel depth="41" clipping="HardClip" clipRange="0,-180,430,360" /><KxListView m_childPath="{P}IllLevelAwardItem" />')
@@ -177,7 +177,7 @@ def award_windows():
     prefab("WndIllSuitAward", "Page 556, the awards of one handbook suit and its claim button.",
            '<Object name="WndIllSuitAward" id="wnd" layer="ui">'
            '<UIPanel depth="50" /><IllustratedSuitAward />'
-           + obj("uiRoot", "0,0,0", sprite("mask", "0,0,1", "960,640,1", "#00000090", 49, atlas=A)
+           + obj("uiRoot", "0,0,0", sprite("mask", "0,0,1", "960,640,1", "#00000090", 49, atlas=A, extra="<UIBoxCollider />")
                  + sprite("bg", "0,0,0.5", "460,300,1", "#1E2350FF", 50, atlas=A, sprite_name="frame", sliced=True)
                  + obj("list", "-200,30,-1", f'<UIPanel depth="51" clipping="HardClip" clipRange="200,0,400,110" /><KxListView m_Type="Horizontal" m_childPath="{P}IllSuitAwardItem" />')
                  + btn("Appect", "0,-90,-1", 140, 40, "", "#3C6A4AFF", 52, active=False)

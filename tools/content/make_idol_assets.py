@@ -4,7 +4,7 @@ gift pages of eight cells, page points and close button, the sample online anima
 of the four sample popularity gifts."""
 import math
 
-from contentkit import label, picture, sprite, write
+from contentkit import label, picture, popup_shade, sprite, write
 
 A = "ui/handbook/handbook"
 P = "ui/prefab/idols/"
@@ -40,7 +40,7 @@ def gift_window():
     text = f'''<?xml version="1.0" encoding="utf-8"?>
 <!-- Page 111, the popularity gifts for an idol, eight to a page. Made by tools/content/make_idol_assets.py. -->
 <Objects>
-<Object name="WndIdolShowGift" id="wnd" layer="ui"><UIPanel depth="20" /><uiIdolShowGift pointIndex0="@point0" pointIndex1="@point1" pointIndex2="@point2" m_GiftList0="@list0" m_GiftList1="@list1" m_PanelCliper="@clip" /><Object name="uiRootMin" position="-160,0,0">{sprite("bg", "0,0,1", "620,420,1", "#1E2350FF", 10, atlas=A, sprite_name="frame", sliced=True)}{label("title", "0,185,-1", 20, 12, colour="#FFE070FF", pivot="Center")}<Object name="pages" id="clip" position="0,0,0"><UIPanel depth="21" clipping="HardClip" clipRange="0,-5,600,340" /><KxPanelCliper />{pages}</Object>{point(0, -30)}{point(1, 0)}{point(2, 30)}<Object name="btnClose" position="285,185,-2"><UIBoxCollider center="0,0,0" size="40,40,1" fitWidget="false" /><UIButton /><UIButtonMessage target="@wnd" functionName="CloseSendGiftPanel" />{sprite("bg", "0,0,0.5", "40,40,1", "#8C3C5AFF", 13, atlas=A, sprite_name="frame", sliced=True)}{label("label", "0,0,-1", 18, 15, pivot="Center")}</Object></Object></Object>
+<Object name="WndIdolShowGift" id="wnd" layer="ui"><UIPanel depth="20" /><uiIdolShowGift pointIndex0="@point0" pointIndex1="@point1" pointIndex2="@point2" m_GiftList0="@list0" m_GiftList1="@list1" m_PanelCliper="@clip" />{popup_shade(5, "0,0,2")}<Object name="uiRootMin" position="-160,0,0">{sprite("bg", "0,0,1", "620,420,1", "#1E2350FF", 10, atlas=A, sprite_name="frame", sliced=True)}{label("title", "0,185,-1", 20, 12, colour="#FFE070FF", pivot="Center")}<Object name="pages" id="clip" position="0,0,0"><UIPanel depth="21" clipping="HardClip" clipRange="0,-5,600,340" /><KxPanelCliper />{pages}</Object>{point(0, -30)}{point(1, 0)}{point(2, 30)}<Object name="btnClose" position="285,185,-2"><UIBoxCollider center="0,0,0" size="40,40,1" fitWidget="false" /><UIButton /><UIButtonMessage target="@wnd" functionName="CloseSendGiftPanel" />{sprite("bg", "0,0,0.5", "40,40,1", "#8C3C5AFF", 13, atlas=A, sprite_name="frame", sliced=True)}{label("label", "0,0,-1", 18, 15, pivot="Center")}</Object></Object></Object>
 </Objects>
 '''
     write(P + "WndIdolShowGift.prefab", text)

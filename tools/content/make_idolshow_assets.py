@@ -17,7 +17,7 @@ SPRITES = {
     "anniu00": ((120, 120, 130), True), "anniu01": ((235, 90, 150), True),
     "up": ((80, 210, 100), False), "down": ((235, 70, 70), False), "line": ((170, 170, 180), False),
     "heart": ((240, 70, 120), False), "left": ((255, 230, 120), False), "right": ((255, 230, 120), False),
-    "nophoto": ((70, 74, 110), True),
+    "nophoto": ((70, 74, 110), False),
 }
 
 
@@ -45,6 +45,12 @@ def atlas():
             cx, cy = lx - 7.5, ly - 6
             inside = (cx * cx + cy * cy * 1.6 < 40 and ly < 10) or (ly >= 8 and abs(cx) < (15 - ly) * 0.9)
             return colour + (255,) if inside else (0, 0, 0, 0)
+        if name == "nophoto":
+            # An empty photo: a head and shoulders in a frame.
+            head = (lx - 7.5) ** 2 + (ly - 5.5) ** 2 < 7
+            shoulders = ly >= 10 and abs(lx - 7.5) < ly - 6
+            edge = lx < 1 or ly < 1 or lx > 14 or ly > 14
+            return tuple(min(255, v + 70) for v in colour) + (255,) if head or shoulders or edge else colour + (255,)
         edge = border and (lx < 3 or ly < 3 or lx > 12 or ly > 12)
         c = tuple(min(255, v + 60) for v in colour) if edge else colour
         return c + (255,)
@@ -124,7 +130,7 @@ def album(name, slots, x, y):
         k = f"{name}{i}"
         cells += (f'<Object name="item{i}" position="{sx},0,0"><Object name="avatarBox{i}"><UIBoxCollider center="0,0,0" size="70,70,1" fitWidget="false" /><UIButton />'
                   f'<UIButtonMessage target="@cell" functionName="OnShowBigPhoto" passSender="true" />'
-                  f'{texture("texture", "0,0,0", "68,68,1", 15, active=False)}{sprite("Sprite0", "0,0,0.2", "68,68,1", "#FFFFFFFF", 14, atlas=A, sprite_name="nophoto", sliced=True)}'
+                  f'{texture("texture", "0,0,0", "68,68,1", 15, active=False)}{sprite("Sprite0", "0,0,0.2", "68,68,1", "#FFFFFFFF", 14, atlas=A, sprite_name="nophoto")}'
                   f'<Object name="avatarBox1"><UIBoxCollider center="0,0,0" size="70,70,1" fitWidget="false" /></Object></Object></Object>')
     arrows = (btn("Left", f"{-(slots + 1) * 39 - 6},0,-1", 26, 40, f"@{name}", "OnClkPreBt", "", "#3A3F7AFF", 15, inner=sprite("arrow", "0,0,-0.5", "16,16,1", "#FFFFFFFF", 17, atlas=A, sprite_name="left"), active=False)
               + btn("Right", f"{(slots + 1) * 39 + 6},0,-1", 26, 40, f"@{name}", "OnClkNextBt", "", "#3A3F7AFF", 15, inner=sprite("arrow", "0,0,-0.5", "16,16,1", "#FFFFFFFF", 17, atlas=A, sprite_name="right"), active=False))

@@ -145,7 +145,7 @@ def package_window():
                                      ("WndLimitedGiftPackage", "", "the window logic named by the page table")):
         pk = "pk"
         fn = (lambda f: f) if component else (lambda f: None)
-        body = (f'<UIPanel depth="90" />{component}' + obj("uiRootMin", "0,0,-5", sprite("back", "0,0,2", "620,420,1", "#24143AF8", 20, atlas=ATLAS, sprite_name="white", sliced=True)
+        body = (f'<UIPanel depth="90" />{component}' + obj("uiRootMin", "0,0,-5", popup_shade(10, "0,0,3") + sprite("back", "0,0,2", "620,420,1", "#24143AF8", 20, atlas=ATLAS, sprite_name="white", sliced=True)
                 + texture("title", "0,150,-0.5", "420,90,1", 26, path="ui/PurchasePacks/default")
                 + obj("ItemList", "-250,10,-1", '<UIPanel depth="91" clipping="HardClip" clipRange="250,0,500,140" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/sideshops/BuyGiftPackageCell" />')
                 + obj("buyRoot", "0,-150,-1", button("btn_buy", fn("Recharge"), pk, "0,0,0", 160, 44, "Buy", "#D06030FF"))

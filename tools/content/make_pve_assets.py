@@ -310,7 +310,7 @@ def sweep_page():
     result = obj("Level rewards", "0,0,0", sprite("bg", "0,0,1", "560,470,1", "#23264AF8", 40, sliced=True) + obj("panel", "0,0,0", label("title", "0,205,-1", 20, 44, colour="#FFE9A8FF", text="pve_sweep_result")
                                                                                        + one + fifteen + again), active=False)
     return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- The sweep window: one or five runs, then the awards box by box. Made by tools/content/make_pve_assets.py. -->\n<Objects>\n'
-            + obj("Wnd_PveSweep", "0,0,-40", '<UIPanel depth="40" /><uiPveSweep />' + sprite("mask", "0,0,2", "960,640,1", "#000000A0", 39, sliced=True) + choice + result, attrs=' id="sw" layer="ui"') + "\n</Objects>\n")
+            + obj("Wnd_PveSweep", "0,0,-40", '<UIPanel depth="40" /><uiPveSweep />' + sprite("mask", "0,0,2", "960,640,1", "#000000A0", 39, sliced=True, extra="<UIBoxCollider />") + choice + result, attrs=' id="sw" layer="ui"') + "\n</Objects>\n")
 
 
 def story_page():

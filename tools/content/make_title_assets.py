@@ -176,7 +176,7 @@ for i, (name, fn, en, cn) in enumerate([("all", "OnClkAll", "Everyone", "所有�
                 f'{sprite("point1", "-120,0,-0.5", "18,18,1", "#FFFFFFFF", 43, atlas=A, sprite_name="point", active=False)}'
                 f'{S.text("uiRootMin/" + name + "/", "Label", "10,0,-1", 18, 44, en, cn)}</Object>')
 prefab(MAKER, "ui/prefab/card/WndDiarySet", "The diary's visibility window (205).", f'<Object name="Wnd_DiarySet" id="page" layer="ui" position="0,0,-40"><UIPanel depth="40" /><uiDiarySet />'
-      f'{sprite("mask", "0,0,6", "960,640,1", "#00000090", 1)}{sprite("bg", "0,0,5", "400,340,1", "#1C2050F8", 2)}'
+      f'{sprite("mask", "0,0,6", "960,640,1", "#00000090", 1, extra="<UIBoxCollider />")}{sprite("bg", "0,0,5", "400,340,1", "#1C2050F8", 2)}'
       f'<Object name="uiRootMin">{S.text("uiRootMin/", "caption", "0,140,-1", 22, 44, "Who may read the diary", "谁可以看日记")}{choices}'
       + S.button("uiRootMin/", "btn_ok", "-80,-120,0", 130, 44, "OK", "确定", "#E8609AFF", 41, "page", "OnConfirm")
       + S.button("uiRootMin/", "btn_close", "80,-120,0", 130, 44, "Cancel", "取消", "#4A4A7AFF", 41, "page", "OnClkClose")

@@ -55,7 +55,68 @@ public sealed class PopupBackdropTests : IDisposable
         Assert.NotNull(backdrop);
         Assert.All(homeWidgets, w => Assert.True(UIDrawList.DrawsOver(backdrop!, w), $"{w.name} draws over the backdrop"));
 
-        // Every button of the home is behind it.
+        AssertTakesTheHomesTaps(home, window, root);
+    }
+
+    [Theory]
+    [InlineData(PersonPage_MessageBox)]
+    [InlineData(PersonPage_EnergyValue)]
+    [InlineData(PersonPage_EnergyAD)]
+    [InlineData(PersonPage_PveSweep)]
+    [InlineData(PersonPage_FruitMachineChoose)]
+    [InlineData(PersonPage_FruiMachinePopAward)]
+    [InlineData(PersonPage_FruiMachineMyOrder)]
+    [InlineData(PersonPage_FruiMachineWriteOrder)]
+    [InlineData(PersonPage_Constellation)]
+    [InlineData(PersonPage_SendEquip)]
+    [InlineData(PersonPage_AskForGift)]
+    [InlineData(PersonPage_ShopBuying)]
+    [InlineData(PersonPage_RenewBox)]
+    [InlineData(PersonPage_Blance)]
+    [InlineData(PersonPage_BianShengCard)]
+    [InlineData(PersonPage_IdolShowGift)]
+    [InlineData(PersonPage_FamilySelectType)]
+    [InlineData(PersonPage_MyFamilyConllect)]
+    [InlineData(PersonPage_MyFamilyTree)]
+    [InlineData(PersonPage_BuyGiftPakage)]
+    [InlineData(PersonPage_ActExchange)]
+    [InlineData(PersonPage_ActMultipleExBox)]
+    [InlineData(PersonPage_DiarySet)]
+    [InlineData(PersonPage_GuildChangeFlag)]
+    [InlineData(PersonPage_IllustratedAwardLevel)]
+    [InlineData(PersonPage_IllustratedSuitAward)]
+    [InlineData(PersonPage_AwardTip)]
+    public void APopupOverTheHomeTakesTheTapsMeantForItsButtons(enumPersonPage popup)
+    {
+        Assert.True(m_scope.Windows.ShowUI(PersonPage_Main));
+        m_scope.Harness.Step();
+        Assert.True(m_scope.Windows.ShowUI(popup));
+        m_scope.Harness.Step(2);
+
+        var window = m_scope.Window(popup)!;
+        AssertTakesTheHomesTaps(m_scope.Window(PersonPage_Main)!, window, window.GetComponentInParent<UIRoot>()!.transform);
+    }
+
+    [Fact]
+    public void ATapBesideTheAwardTipClosesIt()
+    {
+        Assert.True(m_scope.Windows.ShowUI(PersonPage_Main));
+        m_scope.Harness.Step();
+        Assert.True(m_scope.Windows.ShowUI(PersonPage_AwardTip));
+        m_scope.Harness.Step(2);
+
+        var tip = m_scope.Window(PersonPage_AwardTip)!;
+        var hit = UIEventSystem.Raycast(PageTourChecks.ScreenPoint(new Vector2(0, 250)));
+        Assert.NotNull(hit);
+        Assert.True(hit!.transform.IsChildOf(tip.transform), $"the tap beside the tip reaches {hit.name}");
+        hit.SendMessage("OnClick");
+        m_scope.Harness.Step(2);
+        Assert.False(m_scope.Windows.IsExist(PersonPage_AwardTip));
+    }
+
+    // Every button of the home on the screen is behind the popup: a tap on it reaches the popup.
+    private static void AssertTakesTheHomesTaps(GameObject home, GameObject window, Transform root)
+    {
         var buttons = home.GetComponentsInChildren<UIBoxCollider>().Where(c => c.isActiveAndEnabled).ToList();
         Assert.NotEmpty(buttons);
         foreach (var button in buttons)

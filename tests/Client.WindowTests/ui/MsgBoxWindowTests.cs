@@ -30,13 +30,15 @@ public sealed class MsgBoxWindowTests
         Assert.DoesNotContain("answer:", unanswered);
         Assert.Contains("answer: True", answered);
         var backdrop = shown[100, 300];
-        // The box's frame, its title and text, and the OK caption differ from the backdrop while it shows...
+        // The box dims the page beside it while it shows...
+        Assert.True(Distance(backdrop, closed[100, 300]) > 20, "no dim over the page beside the box");
+        // ...and its frame, its title and text, and the OK caption differ from the dimmed page...
         Assert.True(Distance(shown[212, 300], backdrop) > 60, "no box frame on screen");
         Assert.True(Region(shown, 400, 130, 160, 30) > 4, "no title on screen");
         Assert.True(Region(shown, 320, 285, 320, 30) > 4, "no text on screen");
         Assert.True(Region(shown, 420, 475, 110, 30) > 4, "no OK button on screen");
         // ...and are gone once it is answered.
-        Assert.True(Distance(closed[212, 300], backdrop) < 10, "the box is still on screen");
+        Assert.True(Distance(closed[212, 300], closed[100, 300]) < 10, "the box is still on screen");
     }
 
     [SkippableFact]

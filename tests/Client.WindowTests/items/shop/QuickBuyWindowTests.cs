@@ -26,6 +26,6 @@ public sealed class QuickBuyWindowTests
         // The question with the prop's name sits in the middle of the text panel, which is empty around it.
         Assert.True(Region(shown, 350, 288, 260, 24) > 4, "no question on screen");
         Assert.True(Region(shown, 250, 200, 100, 40) <= 2, "the text panel is not plain around the question");
-        Assert.True(Distance(closed[212, 300], backdrop) < 10, "the box is still on screen");
+        Assert.True(Distance(closed[212, 300], closed[100, 300]) < 10, "the box is still on screen");
     }
 }
