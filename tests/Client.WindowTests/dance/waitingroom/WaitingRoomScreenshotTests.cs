@@ -59,7 +59,8 @@ public sealed class WaitingRoomScreenshotTests
         Assert.Contains("[songs] opened the detail of song 2", output);
         AssertPixel(img, 280, 200, (250, 202, 140));
         AssertPixel(img, 420, 270, (255, 210, 74));
-        AssertPixel(img, 540, 340, (250, 166, 40));
+        // The VIP badge's plate beside the first rank, under its lettering.
+        AssertPixel(img, 528, 344, (250, 166, 40));
     }
 
     [SkippableFact]
