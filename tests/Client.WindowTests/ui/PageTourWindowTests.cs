@@ -57,6 +57,7 @@ public sealed class PageTourWindowTests
         [(59, "blank-button")] = "the waiting room's empty member slots and its empty prop bar show their plates, as the room asks; its scene button's caption comes from room data the world has not sent over the home",
         [(242, "blank-button")] = "the empty places of the kept-items grid keep their plates; only a place's contents are hidden",
         [(203, "blank-button")] = "the empty places of the baby wardrobe's grid keep their plates; only a place's contents are hidden",
+        [(1, "blank-button")] = "the goods grid's places past the tab's last goods keep their plates; only a place's contents are hidden",
         [(237, "blank-button")] = "an empty handbook cell keeps its frame, as its clearing step leaves it",
     };
 
