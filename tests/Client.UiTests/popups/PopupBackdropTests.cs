@@ -15,6 +15,15 @@ public sealed class PopupBackdropTests : IDisposable
 
     public void Dispose() => m_scope.Dispose();
 
+    /// <summary>Shows the home, then the popup over it, each given its frames.</summary>
+    private void ShowOverHome(enumPersonPage popup)
+    {
+        Assert.True(m_scope.Windows.ShowUI(PersonPage_Main));
+        m_scope.Harness.Step();
+        Assert.True(m_scope.Windows.ShowUI(popup));
+        m_scope.Harness.Step(2);
+    }
+
     [Theory]
     [InlineData(PersonPage_Popularity)]
     [InlineData(PersonPage_SubViewCard)]
@@ -39,10 +48,7 @@ public sealed class PopupBackdropTests : IDisposable
     [InlineData(PersonPage_DrawPanel)]
     public void APopupOverTheHomeHidesItAndTakesItsButtonsTaps(enumPersonPage popup)
     {
-        Assert.True(m_scope.Windows.ShowUI(PersonPage_Main));
-        m_scope.Harness.Step();
-        Assert.True(m_scope.Windows.ShowUI(popup));
-        m_scope.Harness.Step(2);
+        ShowOverHome(popup);
 
         var home = m_scope.Window(PersonPage_Main)!;
         var window = m_scope.Window(popup)!;
@@ -88,10 +94,7 @@ public sealed class PopupBackdropTests : IDisposable
     [InlineData(PersonPage_AwardTip)]
     public void APopupOverTheHomeTakesTheTapsMeantForItsButtons(enumPersonPage popup)
     {
-        Assert.True(m_scope.Windows.ShowUI(PersonPage_Main));
-        m_scope.Harness.Step();
-        Assert.True(m_scope.Windows.ShowUI(popup));
-        m_scope.Harness.Step(2);
+        ShowOverHome(popup);
 
         var window = m_scope.Window(popup)!;
         AssertTakesTheHomesTaps(m_scope.Window(PersonPage_Main)!, window, window.GetComponentInParent<UIRoot>()!.transform);
@@ -142,10 +145,7 @@ public sealed class PopupBackdropTests : IDisposable
     [InlineData(PersonPage_DrawPanel)]
     public void APopupsPanelLetsNothingOfTheHomeShowThrough(enumPersonPage popup)
     {
-        Assert.True(m_scope.Windows.ShowUI(PersonPage_Main));
-        m_scope.Harness.Step();
-        Assert.True(m_scope.Windows.ShowUI(popup));
-        m_scope.Harness.Step(2);
+        ShowOverHome(popup);
 
         var window = m_scope.Window(popup)!;
         var root = window.GetComponentInParent<UIRoot>()!.transform;
