@@ -1,200 +1,148 @@
 using System.Diagnostics;
+using System.Globalization;
 using KxCore;
-using KxCore.DanceMode;
-using KxCore.Framework;
-using KxCore.Framework.Scene;
 using KxCore.Logic;
-using KxCore.Net;
-using Orvane.Platform.Engine;
-using Orvane.Platform.Render;
+using Orvane.Client.Tests.Login;
 using Orvane.TestKit;
+using Orvane.TestServer;
 
 namespace Orvane.Benchmarks;
 
 /// <summary>
-/// A long session in the real window, on the fixed step: the local demo's road from the start
-/// level to the home and its single-player stage 1-1; from the stage result back home by its
-/// return button, where 20 windows are opened and closed one after another, on into a waiting
-/// room, home again through the loading screen, where the demo starts the stage once more, and
-/// round again until the time is up ("--minutes N", 30 when not given). At minutes 1, 10 and 30
-/// (those within the run) and at its end it prints the meshes and textures the render layer
-/// holds on the GPU, the process's resident memory and the live managed heap; at the end the
-/// growth from the first full round to the last. A session that frees what it drops stays flat.
-/// A minute's figures, and the end, are taken at the first room's door past it, the point every
-/// round is measured at: a level holds what it uses, so figures taken mid-level differ by the level.
-/// Needs a display.
+/// A player's session in the real program: the client process signs in to the runnable server (the
+/// sample world, its timed pushes of chat, speaker lines and pictures included) and, cycle after
+/// cycle, opens and closes 20 windows at the home (the shop, the guild, the chat and the hall among
+/// them), each held until its requests are answered and closed by the shared Back. After each
+/// cycle the client prints its live heap after a full collection, its resident memory and the
+/// GPU's meshes and textures; the report sets every cycle beside the first, which holds what the
+/// windows load once. Ten cycles, or as many as "--minutes N" allows ("--cycles N" for another
+/// count). Needs a display.
 /// </summary>
 public sealed class SoakBenchmark : IBenchmark
 {
     public string Name => "soak";
-    public string Description => "home with 20 windows opened and closed, room and dance in turn in the window: GPU meshes and textures, RSS and live heap at minutes 1, 10 and 30 (args: [--minutes N], 30 when not given; needs a display)";
+    public string Description => "the real client against the runnable server, 20 windows opened and closed per cycle: live heap, RSS, GPU meshes and textures after each cycle (args: [--cycles N] (10) [--minutes N]; needs a display)";
 
-    // Frames of the fixed step (1/60 s) each stop lasts before the round moves on.
-    private const int ResultFrames = 120;
-    // The windows cycled at home after a dance, each open for half of its step: pages a player
-    // reaches from the home's buttons.
-    private static readonly int[] s_windows = { 3, 4, 16, 24, 28, 79, 139, 143, 155, 194, 195, 199, 200, 205, 219, 227, 230, 234, 540, 572 };
-    private const int WindowFrom = 60;
-    private const int WindowStep = 16;
-    // At home before the demo's own start of the stage (8 s, 480 frames); the windows are cycled
-    // before it. Past it the demo danced again instead, and the round never came to the room.
-    private const int HomeFrames = WindowFrom + 20 * WindowStep + 60;
-    private static readonly double[] s_reportMinutes = { 1, 10, 30 };
-    private const int RoomFrames = 600;
-    // A round takes well under a minute: one that has not come to the room's door this long past the run's time is stuck.
-    private const double StuckMinutes = 2;
-    // Software GL under Xvfb spends most of a frame drawing: one frame in three is drawn, which still uploads all it shows.
-    private const int DrawEvery = 3;
-    private const long RoomHostId = testLocalDemo.DemoUserId;
-
-    private readonly Stopwatch m_clock = new();
-    private double m_minutes;
-    private int m_nextReport;
-    private int m_rounds;
-    private int m_framesHere;
-    private string m_level = "";
-    // The stage result was left: the next home goes on to the room rather than to the stage.
-    private bool m_roomNext;
-    private Sample? m_firstRound;
-    private Sample m_lastRound;
-
-    private readonly record struct Sample(int meshes, int textures, long rssBytes, long heapBytes)
+    // Pages a player reaches from the home: the shop, the guild, the chat and the hall, and 16 more.
+    private static readonly int[] s_windows =
     {
-        public override string ToString() =>
-            $"GPU meshes {meshes}, GPU textures {textures}, RSS {rssBytes / (1024.0 * 1024.0):F1} MiB, managed heap {heapBytes / (1024.0 * 1024.0):F2} MiB";
+        (int)enumPersonPage.PersonPage_Shop, (int)enumPersonPage.PersonPage_Guild, (int)enumPersonPage.PersonPage_Chat, 17,
+        3, 4, 16, 24, 28, 79, 139, 143, 155, 194, 195, 199, 200, 205, 219, 227,
+    };
+    private const int DefaultCycles = 10;
+    // With "--minutes" the steps name this many cycles; the run ends at the first cycle's end past its time.
+    private const int MinutesCycles = 10_000;
+    // The first cycle's figures are the baseline; later ones within this share of it count as flat.
+    private const double FlatShare = 0.01;
+
+    private readonly record struct Sample(long heapBytes, long rssBytes, int meshes, int textures)
+    {
+        public override string ToString() => FormattableString.Invariant(
+            $"live heap {heapBytes / (1024.0 * 1024.0):F2} MiB, RSS {rssBytes / (1024.0 * 1024.0):F1} MiB, GPU meshes {meshes}, GPU textures {textures}");
     }
 
     public int Run(string[] args)
     {
         int at = Array.IndexOf(args, "--minutes");
-        m_minutes = at >= 0 ? Math.Max(0.1, BenchArgs.Double(args, at + 1, 30)) : 30;
-        using var harness = new EngineHarness(EngineHarness.RepoContent, typeof(CRoot).Assembly);
-        Action<float> drive = _ => Drive();
-        World.AddSystem(FramePhase.LateUpdate, drive, int.MaxValue);
-        Application.targetFrameRate = 0;
-        m_clock.Start();
-        int code = WindowHost.Run(new HostOptions { FixedStep = true, DrawEvery = DrawEvery }, () =>
+        double minutes = at >= 0 ? Math.Max(0.1, BenchArgs.Double(args, at + 1, 30)) : 0;
+        at = Array.IndexOf(args, "--cycles");
+        int cycles = minutes > 0 ? MinutesCycles : at >= 0 ? BenchArgs.Int(args, at + 1, DefaultCycles, min: 2) : DefaultCycles;
+
+        using var game = new TestGameServer { RefusesSecondClient = true };
+        using var http = new TestHttpServer();
+        ServerListTexts.Serve(http, game.Address, game.Port, web: game.Address + ":" + http.Port.ToString(CultureInfo.InvariantCulture));
+        SampleWorld.ServeWeb(http);
+        using var folder = ContentCopy.ForServers(game, http);
+        using var stop = new ManualResetEvent(false);
+        var serving = Task.Run(() => TestServer.Program.Serve(game, http, newPlayer: false, stop, TextWriter.Null));
+
+        var psi = new ProcessStartInfo("dotnet",
+            $"\"{Path.Combine(AppContext.BaseDirectory, "Orvane.dll")}\" --content \"{Path.Combine(folder.Path, "content")}\" --auto-login " +
+            $"--home-steps \"{Steps(cycles)}\"")
         {
-            SceneManager.LoadScene(KxCore.Program.FirstScene);
-            KxCore.Program.StartLevels(localDemo: true);
-        });
-        World.RemoveSystem(FramePhase.LateUpdate, drive);
-        var errors = harness.Log.Errors;
-        Console.WriteLine($"soak: {errors.Count} errors logged" + (errors.Count > 0 ? ", the first: " + errors[0] : ""));
-        if (code != 0 || m_firstRound is not { } first)
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        foreach (var (key, value) in ContentCopy.FreshMachine(folder)) psi.Environment[key] = value;
+        var clock = Stopwatch.StartNew();
+        var samples = new List<Sample>();
+        int exit;
+        using (var client = Process.Start(psi)!)
         {
-            Console.Error.WriteLine(code != 0
-                ? "soak: the window did not run (is there a display? try xvfb-run -a)"
-                : "soak: fewer than two rounds of home, dance and room in the time given");
-            return code == 0 ? 1 : code;
+            client.ErrorDataReceived += (_, _) => { };
+            client.BeginErrorReadLine();
+            var lastSample = Stopwatch.StartNew();
+            for (string? line = client.StandardOutput.ReadLine(); line is not null; line = client.StandardOutput.ReadLine())
+            {
+                if (line.StartsWith("home step: still on page", StringComparison.Ordinal)) Console.WriteLine("soak: " + line);
+                if (ParseHeap(line) is not { } sample) continue;
+                lastSample.Restart();
+                samples.Add(sample);
+                // The first figures are the home's before any window; then one per cycle.
+                Console.WriteLine(samples.Count == 1
+                    ? $"soak: at the home before the windows: {sample}"
+                    : FormattableString.Invariant($"soak: cycle {samples.Count - 1} at {clock.Elapsed.TotalMinutes:F1} min: {sample}{Beside(samples)}"));
+                if (minutes > 0 && clock.Elapsed.TotalMinutes >= minutes) break;
+            }
+            if (!client.WaitForExit(TimeSpan.FromSeconds(10))) client.Kill(entireProcessTree: true);
+            client.WaitForExit();
+            exit = client.ExitCode;
         }
-        var last = m_lastRound;
-        Console.WriteLine($"soak: {m_rounds} rounds in {m_clock.Elapsed.TotalMinutes:F1} min; after the first: {first}; after the last: {last}");
-        Console.WriteLine($"soak: growth over {m_rounds - 1} later rounds: GPU meshes {last.meshes - first.meshes:+0;-0;0}, " +
-                          $"GPU textures {last.textures - first.textures:+0;-0;0}, RSS {(last.rssBytes - first.rssBytes) / (1024.0 * 1024.0):+0.0;-0.0;0.0} MiB, " +
-                          $"managed heap {(last.heapBytes - first.heapBytes) / (1024.0 * 1024.0):+0.00;-0.00;0.00} MiB");
+        stop.Set();
+        serving.Wait(TimeSpan.FromSeconds(10));
+        if (samples.Count < 3)
+        {
+            Console.Error.WriteLine($"soak: the client ended (exit {exit}) after {Math.Max(0, samples.Count - 1)} cycles: is there a display? try xvfb-run -a");
+            return 1;
+        }
+        Report(samples.Skip(1).ToList(), clock.Elapsed);
         return 0;
     }
 
-    /// <summary>After each frame: moves the round on where the demo does not, and reports on time.</summary>
-    private void Drive()
+    /// <summary>The client's steps: the home settled and weighed, then each cycle's windows and its weighing, then the quit.</summary>
+    private static string Steps(int cycles)
     {
-        string level = CLevelManager.GetInstance().loadedLevelName ?? "";
-        if (level != m_level)
-        {
-            // The demo may leave its stage by itself before the result waits for its button; the next home goes on to the room all the same.
-            if (m_level == CLevelManager.Level_Stage) m_roomNext = true;
-            m_level = level;
-            m_framesHere = 0;
-            Console.WriteLine($"soak: {m_clock.Elapsed.TotalMinutes:F1} min, round {m_rounds}, on to the {level}");
-        }
-        m_framesHere++;
-        if (level == CLevelManager.Level_Stage && !m_roomNext && m_framesHere > ResultFrames
-            && GameObject.Find(CCustomMsgProc.PveScoreRootName) is { activeInHierarchy: true } result)
-            LeaveResult(result);
-        else if (level == CLevelManager.Level_Personal && m_roomNext) AtHome();
-        else if (level == CLevelManager.Level_WaitingRoom && m_framesHere == RoomFrames) GoHome();
-        // The run ends at the first room's door past its time (below); a round stuck somewhere ends it here.
-        double minutes = m_clock.Elapsed.TotalMinutes;
-        if (minutes < m_minutes + StuckMinutes) return;
-        string song = level == CLevelManager.Level_Stage && IHelp.GetMovieSystem() is { } timeline ? $", song at {timeline.Tell():F1} s" : "";
-        Console.WriteLine($"soak: {minutes:F1} min, no room's door since the run's time: round {m_rounds}, level {level}, frame {m_framesHere} there{song}: {Measure()}");
-        Application.Quit();
+        string cycle = string.Concat(s_windows.Select(page => $"page:{page.ToString(CultureInfo.InvariantCulture)};settle;back;home;")) + "settle;heap;";
+        return "settle;heap;" + string.Concat(Enumerable.Repeat(cycle, cycles)) + "quit";
     }
 
-    /// <summary>The home after a dance: each window opened and, half a step later, closed; then on into the room.</summary>
-    private void AtHome()
+    /// <summary>"home step heap: live H B, RSS R B, GPU meshes M, GPU textures T", or none for another line.</summary>
+    private static Sample? ParseHeap(string line)
     {
-        int step = (m_framesHere - WindowFrom) / WindowStep, within = (m_framesHere - WindowFrom) % WindowStep;
-        if (m_framesHere >= WindowFrom && step < s_windows.Length)
-        {
-            var windows = CWndController.GetInstance();
-            var page = (enumPersonPage)s_windows[step];
-            if (within == 0) windows.ShowUI(page);
-            else if (within == WindowStep / 2 && windows.IsExist(page)) windows.HideUI(page);
-        }
-        if (m_framesHere == HomeFrames) EnterRoom();
+        if (!line.StartsWith(HomeSteps.HeapLine, StringComparison.Ordinal)) return null;
+        var numbers = line[HomeSteps.HeapLine.Length..].Split(' ', ',')
+            .Select(w => long.TryParse(w, NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) ? n : (long?)null)
+            .OfType<long>().ToArray();
+        return numbers is [var heap, var rss, var meshes, var textures] ? new Sample(heap, rss, (int)meshes, (int)textures) : null;
     }
 
-    /// <summary>The result's return button, and the lobby's answer that no server is there to give.</summary>
-    private void LeaveResult(GameObject result)
+    private static string Beside(List<Sample> samples)
     {
-        if (result.GetComponentsInChildren<PVEScore>(includeInactive: true).FirstOrDefault() is not { } score) return;
-        score.OnClkReturnLobby();
-        CRoot.GetInstance().GetNetControl().SetNetState(enumNetState.enumNetStateLogonLobby);
-        m_roomNext = true;
+        if (samples.Count < 3) return "";
+        Sample first = samples[1], now = samples[^1];
+        return FormattableString.Invariant(
+            $"; beside cycle 1: heap {Share(now.heapBytes, first.heapBytes):+0.00;-0.00;0.00} %, RSS {Share(now.rssBytes, first.rssBytes):+0.00;-0.00;0.00} %");
     }
 
-    private static Sample Measure()
-    {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        using var self = Process.GetCurrentProcess();
-        return new Sample(GpuMeshes.Live, GpuTextures.Live, self.WorkingSet64, GC.GetTotalMemory(false));
-    }
+    private static double Share(long now, long first) => 100.0 * (now - first) / first;
 
-    /// <summary>The figures of the door just measured stand for the report minute that has passed, if one has.</summary>
-    private void ReportMinute()
+    private static void Report(List<Sample> cycles, TimeSpan took)
     {
-        double minutes = m_clock.Elapsed.TotalMinutes;
-        if (m_nextReport >= s_reportMinutes.Length || minutes < s_reportMinutes[m_nextReport]) return;
-        double mark = s_reportMinutes[m_nextReport];
-        while (m_nextReport < s_reportMinutes.Length && s_reportMinutes[m_nextReport] <= minutes) m_nextReport++;
-        Console.WriteLine($"soak: minute {mark:F0}, at {minutes:F1} min, round {m_rounds}'s door: {m_lastRound}");
-    }
-
-    /// <summary>The room the server would have put the player in: hosted by the player, song and stage chosen.</summary>
-    private void EnterRoom()
-    {
-        m_roomNext = false;
-        // One round is home, dance and room; each is measured at the same point, the room's door,
-        // and the figures after the first round are the baseline.
-        m_lastRound = Measure();
-        if (m_rounds++ == 1) m_firstRound = m_lastRound;
-        Console.WriteLine($"soak: round {m_rounds} begins at the room: {m_lastRound}");
-        ReportMinute();
-        if (m_clock.Elapsed.TotalMinutes >= m_minutes)
-        {
-            Application.Quit();
-            return;
-        }
-        foreach (string name in new[] { "RoomId", "TeamId", "PlayMode", "KeyMode", "MusicId", "StageModel", "ReadyState", "RoomMainType", "IsCross" })
-            if (CPropDictionary.FindIndex(name) < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, name);
-        if (CPropDictionary.FindIndex("RoomHost") < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_LONG, "RoomHost");
-        var scene = CRoot.GetInstance().GetSceneService()!;
-        var room = scene.GetSceneNetProperty();
-        room.SetLong("RoomHost", RoomHostId);
-        room.SetInt("MusicId", 1);
-        room.SetInt("StageModel", 2);
-        room.SetInt("PlayMode", 2);
-        CSongManager.GetInstance().IsRandomLocal = false;
-        DanceSceneManager.IsRandomLocal = false;
-        CLevelManager.GetInstance().LoadLevel(CLevelManager.Level_WaitingRoom);
-    }
-
-    private static void GoHome()
-    {
-        CRoot.GetInstance().SetLoadingSceneName(CLevelManager.Level_Personal);
-        IHelp.DoLoadLevel(CLevelManager.Level_Loading, null);
+        Sample first = cycles[0];
+        var later = cycles.Skip(1).ToList();
+        double heap = later.Max(s => Math.Abs(Share(s.heapBytes, first.heapBytes)));
+        double rss = later.Max(s => Math.Abs(Share(s.rssBytes, first.rssBytes)));
+        bool gpuFlat = later.All(s => s.meshes == first.meshes && s.textures == first.textures);
+        Sample last = cycles[^1];
+        var c = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(c,
+            $"soak: {cycles.Count} cycles in {took.TotalMinutes:F1} min; growth from cycle 1 to the last: heap {(last.heapBytes - first.heapBytes) / 1024.0:+0;-0;0} KiB ") +
+            string.Create(c, $"({(last.heapBytes - first.heapBytes) / 1024.0 / later.Count:+0.0;-0.0;0.0} KiB a cycle), RSS {(last.rssBytes - first.rssBytes) / (1024.0 * 1024.0):+0.0;-0.0;0.0} MiB, ") +
+            string.Create(c, $"GPU meshes {last.meshes - first.meshes:+0;-0;0}, GPU textures {last.textures - first.textures:+0;-0;0}"));
+        Console.WriteLine(string.Create(c,
+            $"soak: cycles 2 to {cycles.Count} beside cycle 1: heap within {heap:F2} %, RSS within {rss:F2} %, GPU {(gpuFlat ? "flat" : "not flat")}; ") +
+            string.Create(c, $"goal (within {FlatShare * 100:F0} %): {(heap <= FlatShare * 100 && rss <= FlatShare * 100 && gpuFlat ? "met" : "not met")}"));
     }
 }

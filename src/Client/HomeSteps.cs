@@ -17,8 +17,8 @@ namespace KxCore;
 /// and is shown (the dance's result, a window, the card draw after it), "gone:NAME" until none is
 /// shown, "unturned:NAME" until scene object NAME stands unturned (a
 /// turning display model facing front again) and then runs the next step at once, "settle" holds
-/// them until nothing is loading or awaited (see <see cref="IsSettled"/>), "quit" ends the
-/// program. For the ways back: "press:NAME" taps the shown control NAME of the top page (else of the
+/// them until nothing is loading or awaited (see <see cref="IsSettled"/>), "heap" prints the live heap after a full collection, the resident memory and the
+/// GPU's meshes and textures, "quit" ends the program. For the ways back: "press:NAME" taps the shown control NAME of the top page (else of the
 /// home's main page), "back" taps the shared Back, "close" the top page's own close, and "home" holds
 /// the next steps until the home's main page is the top page again, saying so, or after
 /// <see cref="HomeLimitSeconds"/> (at once after a tap step that found nothing) which page still
@@ -257,6 +257,20 @@ public sealed class HomeSteps : Behaviour
         return new Vector2(Screen.width / 2f + dx * scale, Screen.height / 2f - dy * scale);
     }
 
+    public const string HeapLine = "home step heap: ";
+
+    /// <summary>The session's memory now: the live heap after a full collection, the resident memory and what the GPU holds.</summary>
+    private static void PrintHeap()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        long heap = GC.GetTotalMemory(true);
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        var (meshes, textures) = Orvane.Platform.Render.WindowHost.gpuLive;
+        Console.WriteLine(FormattableString.Invariant(
+            $"{HeapLine}live {heap} B, RSS {self.WorkingSet64} B, GPU meshes {meshes}, GPU textures {textures}"));
+    }
+
     private void Run(string step)
     {
         int colon = step.IndexOf(':');
@@ -323,6 +337,9 @@ public sealed class HomeSteps : Behaviour
             }
             case "home":
                 m_homeSince = Time.realtimeSinceStartup;
+                break;
+            case "heap":
+                PrintHeap();
                 break;
             case "quit":
                 Application.Quit();

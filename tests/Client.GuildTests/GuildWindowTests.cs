@@ -97,6 +97,15 @@ public sealed class GuildWindowTests : IDisposable
     }
 
     [Fact]
+    public void Closing_the_page_takes_its_list_with_it_and_leaves_no_root_of_it_in_the_scene()
+    {
+        var list = OpenList().gameObject;
+        Windows.HideUI(enumPersonPage.PersonPage_Guild);
+        Assert.True(m_rig.StepUntil(() => !list, ms: 2000));
+        Assert.DoesNotContain(Orvane.Platform.Engine.SceneManager.ActiveScene.GetRootGameObjects(), root => root.GetComponent<uiGuildList>() is not null);
+    }
+
+    [Fact]
     public void The_list_shares_its_rows_and_each_row_takes_the_guild_of_its_index()
     {
         var list = OpenList();

@@ -33,6 +33,22 @@ public sealed class RecommendCellTests : IDisposable
     private static bool PreviewShown(ScenePersonalWndShop window) => ShopRig.Shown(window, ScenePersonalWndShop.LT + "Yulan/Background");
 
     [Fact]
+    public void A_closed_shop_leaves_none_of_its_cells_among_the_brothers_even_those_filled_unseen()
+    {
+        var window = m_rig.Open(2);
+        var cells = window.GetComponentsInChildren<uiRecommendItemCell>(includeInactive: true);
+        Assert.NotEmpty(cells);
+        // Filled and put away while their row stays hidden, as the shop's status does: they never wake.
+        cells[0].SetData(Record(20001));
+        foreach (var cell in cells.Skip(1)) cell.SetData(null);
+
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_Shop);
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Shop) is null));
+        m_rig.Step(2);
+        Assert.DoesNotContain(uiRecommendItemCell.Brothers, cells.Contains);
+    }
+
+    [Fact]
     public void An_enter_room_animation_plays_on_the_model_and_another_personal_item_shows_in_the_preview_instead()
     {
         var (window, a, _) = Open();

@@ -88,12 +88,13 @@ internal sealed class ServedClient : IDisposable
     /// Runs the program as <see cref="Run"/> does, against the runnable server's own answers: a fresh
     /// session of the sample world for each connection, its timed pushes sent between messages
     /// unless <paramref name="timedPushes"/> is off; a run longer than <paramref name="timeoutMs"/> is stopped.
+    /// <paramref name="between"/> runs on the serving side between turns, for a test's own pushes.
     /// <paramref name="runner"/> starts the program (dll, arguments, environment, timeout) where the
     /// test needs it elsewhere than <see cref="ClientProcess.RunWindowed(string, string, IReadOnlyDictionary{string, string}?, int)"/>.
     /// With <paramref name="newPlayer"/> the platform account comes without a role, so the program goes on to role creation.
     /// </summary>
     public (int exit, string output) RunWorld(string switches, bool timedPushes = true, int playerLevel = SampleWorld.PlayerLevel, int timeoutMs = 240_000,
-        Func<string, string, IReadOnlyDictionary<string, string>, int, (int, string)>? runner = null, int guideStep = -1, bool newPlayer = false)
+        Func<string, string, IReadOnlyDictionary<string, string>, int, (int, string)>? runner = null, int guideStep = -1, bool newPlayer = false, Action? between = null)
     {
         SampleWorld.ServeWeb(Http);
         var sessions = new ClientSessions(Game, Http, newPlayer, TextWriter.Null, timedPushes, playerLevel, guideStep);
@@ -106,6 +107,7 @@ internal sealed class ServedClient : IDisposable
                 {
                     string? did = sessions.Turn(TimeSpan.FromMilliseconds(100));
                     World = sessions.Current;
+                    between?.Invoke();
                     if (did is { Length: > 0 }) lock (m_answered) m_answered.Add(did);
                 }
                 catch (Exception ex)

@@ -13,6 +13,16 @@ internal static class Messages
 
     internal static object Box(bool flag) => flag ? s_true : s_false;
 
+    // One box for the drags' moves, filled anew for each send: a receiver takes the value as its
+    // parameter when called, so a drag allocates nothing in its frames (UI thread only).
+    private static readonly object s_vector = default(System.Numerics.Vector2);
+
+    internal static object Box(System.Numerics.Vector2 value)
+    {
+        System.Runtime.CompilerServices.Unsafe.Unbox<System.Numerics.Vector2>(s_vector) = value;
+        return s_vector;
+    }
+
     // A method a message may call, with what calling it needs read once: reflection makes a new
     // parameter list each time it is asked, and a HUD sends messages every few frames.
     private sealed class Receiver(MethodInfo method, ParameterInfo? parameter)

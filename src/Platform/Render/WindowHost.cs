@@ -35,6 +35,9 @@ public static class WindowHost
 
     private static bool s_msaaAsked;
 
+    /// <summary>The meshes and textures held on the GPU now, for a session's memory figures.</summary>
+    public static (int meshes, int textures) gpuLive => (GpuMeshes.Live, GpuTextures.Live);
+
     /// <summary>
     /// The floor mode of the benchmarks: the engine stops and every frame draws what the last one
     /// drew, from buffers made once, with the same triangles and draw calls; what is left is the

@@ -154,7 +154,7 @@ public static class UIEventSystem
             s.Dragging = true;
             s.Pressed!.SendMessage("OnDragStart");
         }
-        if (s.Dragging && delta != Vector2.Zero) s.Pressed!.SendMessage("OnDrag", new Vector2(delta.X, -delta.Y));
+        if (s.Dragging && delta != Vector2.Zero) s.Pressed!.SendMessage("OnDrag", Messages.Box(new Vector2(delta.X, -delta.Y)));
     }
 
     private static void Release(int id, Vector2 p)

@@ -1,13 +1,14 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Orvane.TestKit;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Core;
 
 /// <summary>
 /// The real program's own frame weighing ("--frame-garbage") of its drawn frames: once the dance,
-/// the home and the shop have warmed up, their frames make no garbage that would bring on the
-/// collector's pauses mid-song or mid-scroll.
+/// the home, the shop, the chat window and a scrolled list have warmed up, their frames make no
+/// garbage that would bring on the collector's pauses mid-song or mid-scroll.
 /// </summary>
 public sealed class FrameGarbageWindowTests
 {
@@ -51,16 +52,33 @@ public sealed class FrameGarbageWindowTests
         AssertClean(output, KxCore.CLevelManager.Level_Stage);
     }
 
+    // A line of the world channel, as the server pushes a player's public line.
+    private static readonly TimeSpan LineEvery = TimeSpan.FromMilliseconds(400);
+
     [SkippableTheory]
-    [InlineData("home", "settle")]
-    [InlineData("shop", "page:1;settle")]
-    public void The_home_and_the_shop_make_no_garbage_once_warm(string name, string steps)
+    [InlineData("home", "settle", "wait;wait;wait;wait")]
+    [InlineData("shop", "page:1;settle", "wait;wait;wait;wait")]
+    // The chat window open while the world channel's lines keep arriving.
+    [InlineData("chat", "page:13;settle", "wait;wait;wait;wait")]
+    // The activity list dragged up and down again, its rows scrolling under the finger and coasting after it.
+    [InlineData("list", "page:16;settle", "wait;drag:-330,-200,-330,200;wait;drag:-330,130,-330,-250")]
+    public void The_home_the_shop_the_chat_and_a_scrolled_list_make_no_garbage_once_warm(string name, string steps, string weighed)
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var client = new ServedClient();
         string shot = client.File(name + ".png");
-        // The screenshot is taken before the frames weighed, which are the four waits after it, each drawn.
-        var (exit, output) = client.RunWorld($"--frames 20000 --draw-every 1 {KxCore.FrameGarbage.Switch} {Frames} --home-steps \"{steps};shot:{shot};wait;wait;wait;wait;quit\"");
+        var lines = System.Diagnostics.Stopwatch.StartNew();
+        int sent = 0;
+        void PushLine()
+        {
+            if (name != "chat" || client.World is not { IsCurrent: true } || lines.Elapsed < LineEvery) return;
+            lines.Restart();
+            sent++;
+            client.Game.SendCustom(1033, 0, ChatResponder.SamplePeer, "Mia", 1, 2, 0L, 0, 1, "Line " + sent.ToString(CultureInfo.InvariantCulture) + " on the floor");
+        }
+        // The screenshot is taken before the frames weighed, which are the four steps after it, each drawn.
+        var (exit, output) = client.RunWorld($"--frames 20000 --draw-every 1 {KxCore.FrameGarbage.Switch} {Frames} --home-steps \"{steps};shot:{shot};{weighed};quit\"",
+            between: PushLine);
         Assert.True(exit == 0, ClientProcess.Brief(output));
         Assert.Contains("home step: quit", output);
         TestArtefacts.Keep(shot, "frame-garbage-" + name + ".png");

@@ -167,6 +167,20 @@ public sealed class HierarchyTests : IDisposable
         public void Ping() => Heard.Add("ping");
         public void Take(int value) => Heard.Add("int " + value);
         public void Named(string value) => Heard.Add("text " + value);
+        public void Moved(Vector2 delta) => Heard.Add("moved " + delta.X + "," + delta.Y);
+    }
+
+    [Fact]
+    public void Moves_sent_in_the_shared_box_each_reach_the_receiver_with_their_own_value_and_box_nothing_new()
+    {
+        var a = new GameObject("dragged").AddComponent<Listener>();
+        a.gameObject.SendMessage("Moved", Messages.Box(new Vector2(1, 2)));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        object box = Messages.Box(new Vector2(-3, 4));
+        long boxing = GC.GetAllocatedBytesForCurrentThread() - before;
+        a.gameObject.SendMessage("Moved", box);
+        Assert.Equal(new[] { "moved 1,2", "moved -3,4" }, a.Heard);
+        Assert.Equal(0, boxing);
     }
 
     [Fact]

@@ -50,12 +50,17 @@ public sealed class uiRecommendItemCell : Behaviour
         m_Fashion = Obj(Root + "Label_Fashion/Label_FashionNumStatic")?.GetComponent<UILabel>();
         for (int i = 0; i < QualityFrames; i++) m_QualityArray[i] = Obj("root/quality/q" + (i + 1).ToString(CultureInfo.InvariantCulture));
         CMiscHelp.SetActive(m_ActiveRoot, false);
-        if (!s_listBrothers.Contains(this)) s_listBrothers.Add(this);
     }
 
     private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
 
-    protected override void Awake() => OnPageInit();
+    // Only a cell that woke is told of its destruction, so only such a cell joins its brothers:
+    // one filled or put away before it was ever shown would otherwise hold its whole page for ever.
+    protected override void Awake()
+    {
+        OnPageInit();
+        s_listBrothers.Add(this);
+    }
 
     protected override void OnDestroy() => s_listBrothers.Remove(this);
 

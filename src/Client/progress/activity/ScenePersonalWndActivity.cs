@@ -158,7 +158,9 @@ public sealed class ScenePersonalWndActivity : IMonoBase
         manager.IsInUpdate = false;
         if (m_activityList is null) return;
         int count = manager.GetActiviCountByActivityType(m_nMainType);
-        var names = Enumerable.Range(0, count).Select(i => manager.GetActivityDetailByMainTypeAndIndex(m_nMainType, i)?.ActivityID.ToString(CultureInfo.InvariantCulture) ?? "").ToList();
+        // A loop, not a lambda: a lambda's capture of the manager would be made on every frame's call, before the return above.
+        var names = new List<string>(count);
+        for (int i = 0; i < count; i++) names.Add(manager.GetActivityDetailByMainTypeAndIndex(m_nMainType, i)?.ActivityID.ToString(CultureInfo.InvariantCulture) ?? "");
         m_activityList.Reset();
         m_activityList.SetBaseCount(count, null, names);
         var texts = CTextHelp.GetInstance();

@@ -59,6 +59,8 @@ public sealed partial class uiChatManager : Behaviour
     private enumChatContactLabel m_lastActiveContactLabel = enumChatContactLabel.enumChatContactLabel_Count;
     private long m_lastPrivateTargetID = -1;
     private string m_lastWorldChannel = "";
+    // The channel's player count last written, so that a frame without a change formats no text.
+    private int m_shownChannelNumber = -1;
     private bool m_uiFirstRefreshEnd, m_uiRefreshEnd;
     private int m_uiChatRefVersion, m_uiChatLabor;
     private bool m_oldShowAvatar;
@@ -528,7 +530,11 @@ public sealed partial class uiChatManager : Behaviour
             m_uiFirstRefreshEnd = true;
             m_uiRefreshEnd = false;
         }
-        if (m_ChannelNumber is not null) m_ChannelNumber.text = CTextHelp.Format(CTextHelp.GetInstance().GetText("channel_current_num"), hub.GetCurChannelNum());
+        if (m_ChannelNumber is not null && hub.GetCurChannelNum() != m_shownChannelNumber)
+        {
+            m_shownChannelNumber = hub.GetCurChannelNum();
+            m_ChannelNumber.text = CTextHelp.Format(CTextHelp.GetInstance().GetText("channel_current_num"), m_shownChannelNumber);
+        }
         hub.UpdateUserInfoOfChatData(hub.ActiveChannel);
         if (!(hub.ActiveContactLabel == enumChatContactLabel.enumChatContactLabel_Guild && hub.ActiveChannel == enumChatChannel.enumChatChannel_Private))
             _UpdateChatContent();

@@ -136,6 +136,8 @@ public sealed class ScenePersonalWndGuild : Behaviour
         ToCamera("OnClkReturn2MainPage");
     }
 
+    // The sub-pages go with the page's own tree. Taken off it here, while that tree is being
+    // destroyed, one would stand on as a root of the scene for ever, its destruction already asked.
     protected override void OnDestroy()
     {
         Drop(ref m_WndGuildList, s_strPathGuildList);
@@ -145,8 +147,6 @@ public sealed class ScenePersonalWndGuild : Behaviour
     private static void Drop(ref GameObject? node, string path)
     {
         if (node is null) return;
-        node.transform.SetParent(null, false);
-        EngineObject.Destroy(node);
         node = null;
         IResourceManager.GetInstance().ClearCache(path);
     }
