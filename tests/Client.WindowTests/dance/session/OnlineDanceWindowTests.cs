@@ -37,7 +37,8 @@ public sealed class OnlineDanceWindowTests
     public void A_room_dances_in_the_window_from_the_countdown_through_the_loading_screen_and_the_keys_to_the_result_screen()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        var duel = DanceInWindow("onlinedance", "", "dance_countdown", "dance_loading", "dance_keys", "dance_result_online", "dance_duel")["dance_duel"];
+        // On the real clock, drawing one frame in ten besides the captures: the song plays out in its own time either way.
+        var duel = DanceInWindow("onlinedance", "--draw-every 10", "dance_countdown", "dance_loading", "dance_keys", "dance_result_online", "dance_duel")["dance_duel"];
 
         // The one-to-one view: both slots' frames and the score ratio's background beside each bar.
         foreach (int centre in new[] { 310, 650 })
