@@ -31,7 +31,7 @@ public sealed class PageTourWindowTests
     /// <summary>Seams the tour found that are still open, each to leave this list with its fix.</summary>
     public static readonly IReadOnlyDictionary<(int page, string kind), string> NotFixedYet = new Dictionary<(int page, string kind), string>
     {
-        [(144, "opener")] = "the prop detail opens from a cell of an open gift package preview (141)",
+        [(144, "opener")] = "the prop detail opens from a cell of an open gift package preview (141) that previews its contents: the Bag's preview, from its use of the wardrobe box, is a choice whose cells open the gift confirmation (159), and no page of the tour lists a gift package in a cell that previews it (the task and limited-package award cells take no tap, the day recharge lists a package's contents in its place)",
         [(138, "opener")] = "a red bag's result opens from a red bag row or an opened bag (the world answers 892 to 894); no page of the tour lists a red bag yet",
     };
 
