@@ -32,7 +32,7 @@ public sealed class PageTourWindowTests
     public static readonly IReadOnlyDictionary<(int page, string kind), string> NotFixedYet = new Dictionary<(int page, string kind), string>
     {
         [(144, "opener")] = "the prop detail opens from a cell of an open gift package preview (141) that previews its contents: the Bag's preview, from its use of the wardrobe box, is a choice whose cells open the gift confirmation (159), and no page of the tour lists a gift package in a cell that previews it (the task and limited-package award cells take no tap, the day recharge lists a package's contents in its place)",
-        [(138, "opener")] = "a red bag's result opens from a red bag row or an opened bag (the world answers 892 to 894); no page of the tour lists a red bag yet",
+        [(138, "opener")] = "a red bag's result opens from a red bag row or an opened bag (the world answers 892 to 894); no page of the tour lists a red bag yet: a bag comes as a guild chat line with its id, and the world sends no guild chat line",
     };
 
     /// <summary>Popups that show what their opener hands over, empty when opened by number alone.</summary>
