@@ -56,6 +56,11 @@ public sealed class PageTour : Behaviour
         new(enumPersonPage.PersonPage_Shop, "anchorRight/WndListShop/PanelListView/Controler/item0/000/Btn2/itemUIRoot/activeRoot/Btn_shopcart"),
     };
 
+    // The Bag's cell of a row and column of the grid's first page, and one of the buttons of its menu.
+    private static string BagCell(int row, int column) => $"anchorRight/PanelListView/Controler/item{row}/Btn{column}";
+
+    private static string BagButton(int row, int column, string button) => BagCell(row, column) + "/itemUIRoot/activeRoot/" + button;
+
     /// <summary>
     /// Popups that show what the page opening them hands over: the tour opens that page and taps, one
     /// after another as each shows, the controls that lead to the popup with its data.
@@ -70,6 +75,12 @@ public sealed class PageTour : Behaviour
         [enumPersonPage.PersonPage_Amount] = (enumPersonPage.PersonPage_Shop, ShopPropBuy),
         [enumPersonPage.PersonPage_Blance] = (enumPersonPage.PersonPage_Shop,
             ShopPropBuy.Append(new OpenerTap(enumPersonPage.PersonPage_Amount, "uiRootMin/confirmButton")).ToArray()),
+        // The clothes tab's timed tee, last of the first page, and its renew: the world's price opens the box.
+        [enumPersonPage.PersonPage_RenewBox] = By(enumPersonPage.PersonPage_MyPackage,
+            "anchorRight/PageGroup/Shared/label1", BagCell(2, 2), BagButton(2, 2, "Btn_shopcart")),
+        // The props tab's wardrobe box and its use: the preview opens, and the world answers with the box's gift kinds.
+        [enumPersonPage.PersonPage_GiftPreview] = By(enumPersonPage.PersonPage_MyPackage,
+            "anchorRight/PageGroup/Shared/label3", BagCell(2, 1), BagButton(2, 1, "Btn_use")),
     };
 
     private static (enumPersonPage, OpenerTap[]) By(enumPersonPage page, params string[] controls) =>
@@ -510,6 +521,8 @@ public sealed class PageTour : Behaviour
     private void CloseOpened()
     {
         var controller = CWndController.GetInstance();
+        // The renew box comes back while its item waits; its own cancel forgets the item, as the tour does here.
+        if (m_page == enumPersonPage.PersonPage_RenewBox) CRenewMsgBoxControl.GetInstance().CloseRenewBox();
         if (controller.IsExist(m_page)) controller.HideUI(m_page);
         foreach (var page in controller.Stack.Pages.ToArray())
             if (!m_before.Contains(page) && page != m_page && controller.IsExist(page)) controller.HideUI(page);

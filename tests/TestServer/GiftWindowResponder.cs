@@ -4,7 +4,8 @@ namespace Orvane.TestServer;
 /// The gift windows' side of the game server: the player's gifts and sample packages with the
 /// package list, the red-bag totals beside them, a stored present (9000) for each present sent
 /// (1023), the asks (797) recorded, and a package's contents (1638)
-/// for each contents request (896): a kind list for the wardrobe box, an item list otherwise.
+/// for each contents request (896) and for the use of a held package at its choosing step (930, step 1):
+/// a kind list for the wardrobe box, an item list otherwise.
 /// </summary>
 public sealed class GiftWindowResponder : IAnswerer, IPackageHolder
 {
@@ -50,6 +51,26 @@ public sealed class GiftWindowResponder : IAnswerer, IPackageHolder
         m_server.SendCustom(1632, Totals.received, Totals.sent, Totals.bags);
     }
 
+    /// <summary>A held package used at its choosing step (1) is answered with its contents, as the bag's use of a package is.</summary>
+    public bool AnswerUse(int serverId, int step)
+    {
+        if (step != 1 || !Held.Any(h => h.serverId == serverId)) return false;
+        SendContents(Held.First(h => h.serverId == serverId).configId);
+        return true;
+    }
+
+    private void SendContents(int package)
+    {
+        if (package == KindPackage)
+        {
+            m_server.SendCustom(1638, 2, 0, 0, Kinds);
+            return;
+        }
+        var reply = new List<object> { 1638, 1, 0, Contents.Length };
+        foreach (var (configId, amount, valid) in Contents) reply.AddRange(new object[] { configId, amount, valid });
+        m_server.SendCustom(reply.ToArray());
+    }
+
     /// <summary>Answers one client message; empty for one it does not know.</summary>
     public string Answer(ReceivedMessage msg, long userId)
     {
@@ -63,13 +84,7 @@ public sealed class GiftWindowResponder : IAnswerer, IPackageHolder
                 lock (m_gate) m_recorded.Add(request.ToList());
                 return "ask recorded";
             case 896:
-                if (request.Int(1, -1) == KindPackage) m_server.SendCustom(1638, 2, 0, 0, Kinds);
-                else
-                {
-                    var reply = new List<object> { 1638, 1, 0, Contents.Length };
-                    foreach (var (configId, amount, valid) in Contents) reply.AddRange(new object[] { configId, amount, valid });
-                    m_server.SendCustom(reply.ToArray());
-                }
+                SendContents(request.Int(1, -1));
                 return "package contents";
             default:
                 return "";

@@ -4,4 +4,7 @@ namespace Orvane.TestServer;
 public interface IPackageHolder
 {
     void SendHeld();
+
+    /// <summary>Answers the use (930) of one of its own items at a step; false when the item is not its own or the step is not its to answer.</summary>
+    bool AnswerUse(int serverId, int step) => false;
 }

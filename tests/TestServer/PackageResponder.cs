@@ -84,7 +84,7 @@ public sealed class PackageResponder : IAnswerer
         PackageEntry.Of(20700019, 101, 2, ("ValidTime", 999), ("EquipState", 1)),
         PackageEntry.Of(20700020, 102, 3, ("ValidTime", 999), ("EmbedGemId", 0)),
         PackageEntry.Of(20700021, 103, 2, ("ValidTime", 30), ("BuyDay", 30)),
-        PackageEntry.Of(20700022, 104, 2, ("ValidTime", 7)),
+        PackageEntry.Of(20700022, 104, 2, ("ValidTime", 7), ("BuyDay", 7)),
         PackageEntry.Of(21300029, 105, 2, ("ValidTime", 999)),
         PackageEntry.Of(21500003, 106, 2, ("ValidTime", 999)),
         PackageEntry.Of(20200004, 107, 2, ("ValidTime", 0)),
@@ -151,6 +151,8 @@ public sealed class PackageResponder : IAnswerer
                 m_current = request.Int(1, -1);
                 SendSlots();
                 return "outfit slot " + m_current;
+            case 930 when Holders.Any(h => h.AnswerUse(request.Int(2, -1), request.Int(4, -1))):
+                return "held item used";
             case 930:
                 SpendUse(userId, request.Int(2, -1));
                 Take(request.Int(2, -1), request.Int(3, -1));

@@ -64,10 +64,8 @@ public sealed class PageTourWindowTests
     /// <summary>Seams the tour found that are still open, each to leave this list with its fix.</summary>
     public static readonly IReadOnlyDictionary<(int page, string kind), string> NotFixedYet = new Dictionary<(int page, string kind), string>
     {
-        [(87, "opener")] = "the renew box opens from the Bag for a timed item the player picks and asks to renew (the world prices it); the Bag offers no renew on its clothes tab (its timed tee shows only detail and recycle), and the sample Bag's one ornament is permanent",
-        [(141, "opener")] = "the gift package preview opens with the world's contents (896) of a package the player picks in the Bag: several taps deep",
-        [(144, "opener")] = "the prop detail opens from a cell of an open gift package preview (141)",
-        [(138, "opener")] = "a red bag's result opens from a red bag row or an opened bag (the world answers 892 to 894); no page of the tour lists a red bag yet",
+        [(144, "opener")] = "the prop detail opens from a cell of an open gift package preview (141) that previews its contents: the Bag's preview, from its use of the wardrobe box, is a choice whose cells open the gift confirmation (159), and no page of the tour lists a gift package in a cell that previews it (the task and limited-package award cells take no tap, the day recharge lists a package's contents in its place)",
+        [(138, "opener")] = "a red bag's result opens from a red bag row or an opened bag (the world answers 892 to 894); no page of the tour lists a red bag yet: a bag comes as a guild chat line with its id, and the world sends no guild chat line",
         [(17, "lookup-miss")] = "the shared tab strip asks for a category list and a new-player title the dance hall's template lacks",
         [(204, "blank-button")] = "the fifth category row of the baby shop peeks under its scrolling list's edge",
     };
