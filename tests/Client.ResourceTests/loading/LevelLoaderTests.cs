@@ -1,6 +1,7 @@
 using KxCore;
 using KxCore.Framework;
 using KxCore.Framework.Loading;
+using KxCore.Framework.Resource;
 using KxCore.Logic;
 using KxCore.Net;
 using Orvane.Platform.Device;
@@ -280,6 +281,17 @@ public sealed class LevelLoaderTests : IDisposable
         Assert.All(seen.Where(s => s.step == enumIntroStep.enumIntroStep_RoleDone), s => Assert.Equal(0.2f, s.fraction));
         Assert.All(seen.Where(s => s.step == enumIntroStep.enumIntroStep_SceneDone), s => Assert.Equal(0.3f, s.fraction));
     }
+    [Fact]
+    public void The_home_loader_leaves_the_shops_page_and_row_templates_loaded_for_its_first_opening()
+    {
+        m_rig.LoginToLobby();
+        LoadHome();
+
+        var resources = IResourceManager.GetInstance();
+        var paths = ScenePersonalWndShop.OpeningTemplates.Prepend(CWndConfig.GetInstance().GetPrefabName(enumPersonPage.PersonPage_Shop));
+        Assert.All(paths, path => Assert.Equal(enumResState.enumResState_InMemory, resources.GetResState(path)));
+    }
+
     [Fact]
     public void The_home_loader_lets_the_display_model_go_and_points_it_at_the_main_role()
     {

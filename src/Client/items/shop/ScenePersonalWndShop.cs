@@ -46,6 +46,12 @@ public sealed partial class ScenePersonalWndShop : Behaviour
         typeof(Orvane.Platform.Engine.Animation), typeof(BoneCurve), typeof(Material), typeof(UIStretch),
     };
 
+    /// <summary>The templates the shop's opening builds its lists' rows and buttons from, besides its page's own.</summary>
+    internal static readonly string[] OpeningTemplates =
+    {
+        ScenePersonalShopItemGroup.GoodsRowPath, "ui/prefab/shop/ShopRow", "ui/prefab/shop/ShopBtnItem", "ui/prefab/shop/ShopSelectBtn",
+    };
+
     private bool m_bInShopWnd = true;
     private bool m_bInQuickBuyWnd;
     private bool m_bMainRole = true;

@@ -181,6 +181,9 @@ public sealed class CLoadingPersonal : CLoadingBase
                 windows.PushPageCache(enumPersonPage.PersonPage_Shop);
                 windows.PushPageCache(enumPersonPage.PersonPage_MyPackage);
                 break;
+            case 3:
+                PushShopTemplates();
+                break;
             case 4:
                 CChatManager.GetInstance().SetOpenChatBtnVisible(true);
                 ClearRoomHosts();
@@ -190,6 +193,17 @@ public sealed class CLoadingPersonal : CLoadingBase
                 break;
         }
         m_subAfterCfgStep++;
+    }
+
+    /// <summary>
+    /// Reads the shop's page template and its rows' while the loading screen shows: without UI
+    /// packages the page cache above keeps nothing, and the shop's first opening in the home would
+    /// read and build them all in its frame. Asked for in the loading level, they stay through the home.
+    /// </summary>
+    internal static void PushShopTemplates()
+    {
+        IResHelp.PushCache(CWndConfig.GetInstance().GetPrefabName(enumPersonPage.PersonPage_Shop));
+        foreach (string path in ScenePersonalWndShop.OpeningTemplates) IResHelp.PushCache(path);
     }
 
     /// <summary>Keeps the VIP icons, the emoticons and the speaker box loaded for the lobby levels.</summary>
