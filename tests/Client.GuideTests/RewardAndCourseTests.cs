@@ -100,6 +100,34 @@ public sealed class RewardAndCourseTests : IDisposable
         Assert.Equal(2, CLeveluprewardConfig.GetInstance().ProcessedLevel);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_titles_buttons_and_lists_stand_on_the_plate_with_or_without_member_awards(bool memberAwards)
+    {
+        if (memberAwards) Awards((1, 2, 10001, 3, 7), (2, 2, 10003, 1, 7));
+        else Awards((1, 2, 10001, 3, 7));
+        m_rig.Rig.Chain.ChangeProperty(Orvane.Client.Tests.Resource.Loading.LoadingRig.UserId, LoginChain.Named(("Level", 2)));
+        Assert.True(m_rig.StepUntil(() => Page(enumPersonPage.PersonPage_LevelUpReward)?.activeInHierarchy == true));
+        m_rig.Step(3);
+
+        var page = Page(enumPersonPage.PersonPage_LevelUpReward)!;
+        var root = page.GetComponentInParent<UIRoot>()!.transform;
+        var plateSprite = page.transform.Find(uiLevelUpRewardWnd.LayoutPath + "/bg")!.GetComponent<UISprite>()!;
+        var plate = PageTourChecks.DesignRect(plateSprite, root);
+        bool On(System.Numerics.Vector4 r) => r.X >= plate.X && r.Z <= plate.Z && r.Y >= plate.Y && r.W <= plate.W;
+        var layout = page.transform.Find(uiLevelUpRewardWnd.LayoutPath)!;
+        foreach (var widget in layout.GetComponentsInChildren<UIWidget>().Where(w => w.isActiveAndEnabled && w != plateSprite && (w is not UILabel l || l.text.Length > 0)))
+            Assert.True(On(PageTourChecks.DesignRect(widget, root)), $"{widget.name} under {widget.transform.parent?.name} stands off the plate");
+        foreach (var list in page.GetComponentsInChildren<UIPanel>().Where(p => p.isClipping && p.gameObject.activeInHierarchy))
+        {
+            var centre = root.InverseTransformPoint(list.transform.position);
+            var clip = list.clipRange;
+            var rect = new System.Numerics.Vector4(centre.X + clip.X - clip.Z / 2, centre.Y + clip.Y - clip.W / 2, centre.X + clip.X + clip.Z / 2, centre.Y + clip.Y + clip.W / 2);
+            if (list.GetComponentsInChildren<uiLevelUpCell>().Count > 0) Assert.True(On(rect), $"{list.name} stands off the plate");
+        }
+    }
+
     [Fact]
     public void A_level_with_level_and_member_awards_shows_every_text_whole_and_apart()
     {

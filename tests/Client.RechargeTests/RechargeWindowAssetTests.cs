@@ -55,6 +55,21 @@ public sealed class RechargeWindowAssetTests : IDisposable
     }
 
     [Fact]
+    public void The_vip_and_member_window_close_stands_at_the_top_right_above_either_tab()
+    {
+        var vam = OpenPage(enumPersonPage.PersonPage_VIPAndMember).GetComponent<ScenePersonalWndVAM>()!;
+        vam.OnMemberClick();
+        var root = vam.GetComponentInParent<Orvane.Platform.UI.UIRoot>()!.transform;
+        var close = vam.transform.Find("uiRootMin/BtnList/close")!;
+        var at = root.InverseTransformPoint(close.position);
+        // Top right of the screen's design area, away from the chat button's bottom-left corner.
+        Assert.True(at.X > 300 && at.Y > 200, $"the close stands at {at.X:0},{at.Y:0}");
+        int closeDepth = close.GetComponent<Orvane.Platform.UI.UIPanel>()!.depth;
+        foreach (var tab in new[] { vam.VipPanel!, vam.MemberPanel! })
+            Assert.All(tab.GetComponentsInChildren<Orvane.Platform.UI.UIPanel>(), p => Assert.True(p.depth < closeDepth, $"{p.name} draws over the close"));
+    }
+
+    [Fact]
     public void The_gift_box_rocks_while_its_gift_is_claimable_or_out_of_reach_and_rests_once_claimed()
     {
         var vam = OpenPage(enumPersonPage.PersonPage_VIPAndMember, ("Vip", 3), ("VipGiftFlag", "1,0")).GetComponent<ScenePersonalWndVAM>()!;

@@ -11,6 +11,8 @@ namespace KxCore.Logic;
 public sealed class uiLevelUpRewardWnd : Behaviour
 {
     public const string LayoutPath = "uiRootMin/root";
+    // The level list stands in a holder at its start, so moving the list to NoMemberPos moves it with the layout.
+    public const string LevelListPath = "LevelListAt/LevelList";
     public static readonly Vector3 NoMemberPos = new(0, -60, 0);
 
     private GameObject? m_close, m_member;
@@ -37,7 +39,7 @@ public sealed class uiLevelUpRewardWnd : Behaviour
         model.SetAvatarEnable(false);
         m_close = transform.Find(LayoutPath + "/BtnClose")?.gameObject;
         m_member = transform.Find(LayoutPath + "/BtnMember")?.gameObject;
-        m_levelList = transform.Find("LevelList")?.GetComponent<KxListView>();
+        m_levelList = transform.Find(LevelListPath)?.GetComponent<KxListView>();
         m_memberList = transform.Find("MemberList")?.GetComponent<KxListView>();
         m_levelList?.SetEnumInfo(KxDragScroll.Type.Horizontal, KxDragScroll.Allign.Min);
         m_memberList?.SetEnumInfo(KxDragScroll.Type.Horizontal, KxDragScroll.Allign.Min);
