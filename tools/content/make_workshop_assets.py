@@ -318,7 +318,8 @@ def choose_item():
         '<Object name="ChooseItemRow" layer="ui"><KxListViewItem m_ActiveLength="165" m_DisactiveLength="165" /><uiMagicWrokShopChooseItemGroup />' + cells + "</Object>")
     tabs = ('<Object name="buttonlist" position="-330,150,-2"><uiBtnList />'
             + "".join(tap(f"btn{i}", f"0,{-i * 44},0", 110, 40, "#B07A40FF", 62, extra=' active="false"',
-                          inner=plain_label("pkgType", "0,0,-1", 14, "#FFFFFFFF", 64)) for i in range(7)) + "</Object>")
+                          inner=sprite("active", "0,0,-0.5", "110,40,1", "#FFD06080", 63, sprite_name="white", sliced=True, active=False)
+                          + plain_label("pkgType", "0,0,-1", 14, "#FFFFFFFF", 64)) for i in range(7)) + "</Object>")
     body = [shade(60), '<Object name="uiRootMin" position="0,0,-1">' + sprite("frame", "0,0,0", "820,520,1", "#FFF4E6FF", 60, sprite_name="white", sliced=True)
             + plain_label("title", "0,230,-1", 22, "#5A3010FF", 63)
             + tap("Closebutton", "380,230,-1", 40, 40, "#B04040FF", 63, text="X")
