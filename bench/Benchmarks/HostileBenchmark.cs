@@ -82,19 +82,8 @@ public sealed class HostileBenchmark : IBenchmark
         var serving = Task.Run(() => Serve(game, road, flood.Task, kind, stop.Token));
 
         string steps = "chat:" + Flooder.ToString(CultureInfo.InvariantCulture) + string.Concat(Enumerable.Repeat(";wait", waits)) + ";quit";
-        var psi = new ProcessStartInfo("dotnet",
-            $"\"{Path.Combine(AppContext.BaseDirectory, "Orvane.dll")}\" --content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step " +
-            $"--frame-trace {TraceMs.ToString(CultureInfo.InvariantCulture)} --home-steps \"{steps}\"")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        foreach (var (key, value) in ContentCopy.FreshMachine(folder)) psi.Environment[key] = value;
-        using var p = Process.Start(psi)!;
-        p.ErrorDataReceived += (_, _) => { };
-        p.BeginErrorReadLine();
+        using var p = ServedClientProgram.Start(folder, "--fixed-step " +
+            $"--frame-trace {TraceMs.ToString(CultureInfo.InvariantCulture)} --home-steps \"{steps}\"");
         double floodMs = 0, homeMs = 0;
         int frames = 0;
         var slow = new List<string>();

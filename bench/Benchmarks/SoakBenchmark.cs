@@ -56,23 +56,11 @@ public sealed class SoakBenchmark : IBenchmark
         using var stop = new ManualResetEvent(false);
         var serving = Task.Run(() => TestServer.Program.Serve(game, http, newPlayer: false, stop, TextWriter.Null));
 
-        var psi = new ProcessStartInfo("dotnet",
-            $"\"{Path.Combine(AppContext.BaseDirectory, "Orvane.dll")}\" --content \"{Path.Combine(folder.Path, "content")}\" --auto-login " +
-            $"--home-steps \"{Steps(cycles)}\"")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        foreach (var (key, value) in ContentCopy.FreshMachine(folder)) psi.Environment[key] = value;
         var clock = Stopwatch.StartNew();
         var samples = new List<Sample>();
         int exit;
-        using (var client = Process.Start(psi)!)
+        using (var client = ServedClientProgram.Start(folder, $"--home-steps \"{Steps(cycles)}\""))
         {
-            client.ErrorDataReceived += (_, _) => { };
-            client.BeginErrorReadLine();
             var lastSample = Stopwatch.StartNew();
             for (string? line = client.StandardOutput.ReadLine(); line is not null; line = client.StandardOutput.ReadLine())
             {
