@@ -33,6 +33,24 @@ public sealed class RechargeKindRecordTests : IDisposable
     }
 
     [Fact]
+    public void A_new_activity_list_stops_the_timer_of_the_first_recharge_it_replaces()
+    {
+        var manager = CActivityManager.GetInstance();
+        var list = Orvane.TestServer.ActivityResponder.ListUnits(new[] { new Orvane.TestServer.ActivityRecord((int)enumActivity.Activity_FstRechargeAward, 0) });
+        manager.FreshActivityList(RechargeState.Array(list));
+        var first = Assert.IsType<CActivityFstRechargeAward>(manager.GetActivityDetail((int)enumActivity.Activity_FstRechargeAward));
+        int timers = CTimerManager.GetInstance().GetCount();
+        Assert.True(first.TimerID >= 0);
+
+        manager.FreshActivityList(RechargeState.Array(list));
+        var second = Assert.IsType<CActivityFstRechargeAward>(manager.GetActivityDetail((int)enumActivity.Activity_FstRechargeAward));
+        Assert.NotSame(first, second);
+        Assert.Equal(-1, first.TimerID);
+        Assert.True(second.TimerID >= 0);
+        Assert.Equal(timers, CTimerManager.GetInstance().GetCount());
+    }
+
+    [Fact]
     public void First_recharge_claimed_stops_on_the_next_tick_and_negative_times_store_zero()
     {
         var first = new CActivityFstRechargeAward();

@@ -49,14 +49,22 @@ public sealed class CActivityFstRechargeAward : IActivityDetail
 
     private void StartTimer() => m_TimerID = CTimerManager.GetInstance().CreateTimer(1.0f, OnTimer, -1);
 
+    // A detail of an earlier list would tick, and ask for its activity every five minutes, for ever.
+    public override void Release() => StopTimer();
+
+    private void StopTimer()
+    {
+        if (m_TimerID >= 0) CTimerManager.GetInstance().KillTimer(m_TimerID);
+        m_TimerID = -1;
+    }
+
     public void OnTimer()
     {
         m_leftSecond--;
         m_LocalTimeAfterRequest++;
         if (m_state == StateClaimed || m_leftSecond <= -2)
         {
-            if (m_TimerID >= 0) CTimerManager.GetInstance().KillTimer(m_TimerID);
-            m_TimerID = -1;
+            StopTimer();
             return;
         }
         if (m_LocalTimeAfterRequest < RefreshSeconds) return;

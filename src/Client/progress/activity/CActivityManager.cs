@@ -162,6 +162,7 @@ public sealed partial class CActivityManager
 
     private void ClearLists()
     {
+        foreach (var detail in m_activity_detail_list.Concat(m_independent_activity_list).Distinct()) detail.Release();
         m_activity_detail_list.Clear();
         m_independent_activity_list.Clear();
         m_ActivityDataDictionary.Clear();

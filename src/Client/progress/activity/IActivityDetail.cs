@@ -46,6 +46,9 @@ public abstract class IActivityDetail
     /// <summary>Recomputes what depends on local data, such as owned items.</summary>
     public virtual void FreshLocalData() { }
 
+    /// <summary>The detail is dropped from the manager's lists (a new list replaced them): what it runs by itself stops.</summary>
+    public virtual void Release() { }
+
     /// <summary>Marks the entry as claimed.</summary>
     public virtual void FreshAwardState(int index) { }
 
