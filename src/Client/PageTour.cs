@@ -61,6 +61,22 @@ public sealed class PageTour : Behaviour
 
     private static string BagButton(int row, int column, string button) => BagCell(row, column) + "/itemUIRoot/activeRoot/" + button;
 
+    private const string MailAskFor = "anchorRight/PanelListView/Controler/item1/contentR/Btn_AskFor";
+
+    private static readonly OpenerTap[] ShopClothes =
+    {
+        new(enumPersonPage.PersonPage_Shop, "anchorRight/WndListShop/PageGroup/Shared/label3"),
+        new(enumPersonPage.PersonPage_Shop, "anchorRight/WndListShop/PanelListView/Controler/item0/000/Btn0"),
+    };
+
+    private static OpenerTap ShopGoodsAction(string button) =>
+        new(enumPersonPage.PersonPage_Shop, "anchorRight/WndListShop/PanelListView/Controler/item0/000/Btn0/itemUIRoot/activeRoot/" + button);
+
+    private static readonly string[] WorkshopMaterial =
+    {
+        "subWnd_Compose/BlueprintList/Controler/item0", "subWnd_Compose/subWnd_Main/top/MaterialLeft/btnGetMore",
+    };
+
     /// <summary>
     /// Popups that show what the page opening them hands over: the tour opens that page and taps, one
     /// after another as each shows, the controls that lead to the popup with its data.
@@ -81,6 +97,23 @@ public sealed class PageTour : Behaviour
         // The props tab's wardrobe box and its use: the preview opens, and the world answers with the box's gift kinds.
         [enumPersonPage.PersonPage_GiftPreview] = By(enumPersonPage.PersonPage_MyPackage,
             "anchorRight/PageGroup/Shared/label3", BagCell(2, 1), BagButton(2, 1, "Btn_use")),
+        // The mail's request for clothes, by its answer button, and its buy: the quick buy opens for the asked goods.
+        [enumPersonPage.PersonPage_EmailDetail] = By(enumPersonPage.PersonPage_Message, MailAskFor),
+        [enumPersonPage.PersonPage_ShoppingQuickly] = (enumPersonPage.PersonPage_Message,
+            new[] { new OpenerTap(enumPersonPage.PersonPage_Message, MailAskFor), new OpenerTap(enumPersonPage.PersonPage_EmailDetail, "uiRootMin/gift/btnReceive") }),
+        // The shop's clothes tab, its first goods, a timed tee, and its buy or its detail.
+        [enumPersonPage.PersonPage_ShopBuying] = (enumPersonPage.PersonPage_Shop, ShopClothes.Append(ShopGoodsAction("Btn_shopcart")).ToArray()),
+        [enumPersonPage.PersonPage_Detail] = (enumPersonPage.PersonPage_Shop, ShopClothes.Append(ShopGoodsAction("Btn_detail")).ToArray()),
+        // The wardrobe box's preview, and the first kind of clothing it offers: the confirmation asks for that kind.
+        [enumPersonPage.PersonPage_GiftConfirm] = (enumPersonPage.PersonPage_MyPackage, new OpenerTap[]
+        {
+            new(enumPersonPage.PersonPage_MyPackage, "anchorRight/PageGroup/Shared/label3"), new(enumPersonPage.PersonPage_MyPackage, BagCell(2, 1)),
+            new(enumPersonPage.PersonPage_MyPackage, BagButton(2, 1, "Btn_use")), new(enumPersonPage.PersonPage_GiftPreview, "PanelList/Controler/item0/box1"),
+        }),
+        // The workshop's first blueprint and its first material's "get more": the ways to get that material, and its upgrade.
+        [enumPersonPage.PersonPage_MaterialGet] = By(enumPersonPage.PersonPage_WorkShop, WorkshopMaterial),
+        [enumPersonPage.PersonPage_MaterialUpdate] = (enumPersonPage.PersonPage_WorkShop,
+            By(enumPersonPage.PersonPage_WorkShop, WorkshopMaterial).Item2.Append(new OpenerTap(enumPersonPage.PersonPage_MaterialGet, "btnGoUpdate")).ToArray()),
     };
 
     private static (enumPersonPage, OpenerTap[]) By(enumPersonPage page, params string[] controls) =>
@@ -498,8 +531,10 @@ public sealed class PageTour : Behaviour
         var at = root.InverseTransformPoint(node.position);
         var point = new Vector2(at.X, at.Y);
         string hit = PageTourChecks.HitName(point);
-        // The control's own parts (its background, its label) take its taps.
-        if (!hit.EndsWith(control, StringComparison.Ordinal) && !hit.Contains(control + "/", StringComparison.Ordinal)) Problem(kind, $"a tap on {control} of page {(int)page} reaches {hit}");
+        // The control's own parts (its background, its label) take its taps, and so does a list holding it, which picks its row by the place.
+        string listed = hit[(hit.IndexOf(':') + 1)..] + "/Controler/";
+        if (!hit.EndsWith(control, StringComparison.Ordinal) && !hit.Contains(control + "/", StringComparison.Ordinal) && !control.StartsWith(listed, StringComparison.Ordinal))
+            Problem(kind, $"a tap on {control} of page {(int)page} reaches {hit}");
         m_tap = PageTourChecks.ScreenPoint(point);
         m_tapFrames = TapFrames;
         return true;
