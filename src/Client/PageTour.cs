@@ -112,8 +112,20 @@ public sealed class PageTour : Behaviour
         }),
         // The workshop's first blueprint and its first material's "get more": the ways to get that material, and its upgrade.
         [enumPersonPage.PersonPage_MaterialGet] = By(enumPersonPage.PersonPage_WorkShop, WorkshopMaterial),
-        [enumPersonPage.PersonPage_MaterialUpdate] = (enumPersonPage.PersonPage_WorkShop,
-            By(enumPersonPage.PersonPage_WorkShop, WorkshopMaterial).Item2.Append(new OpenerTap(enumPersonPage.PersonPage_MaterialGet, "btnGoUpdate")).ToArray()),
+        // The skirt blueprint's material is the thread's second level: its upgrade is made from the first.
+        [enumPersonPage.PersonPage_MaterialUpdate] = (enumPersonPage.PersonPage_WorkShop, new OpenerTap[]
+        {
+            new(enumPersonPage.PersonPage_WorkShop, "subWnd_Compose/BlueprintList/Controler/item1"), new(enumPersonPage.PersonPage_WorkShop, WorkshopMaterial[1]),
+            new(enumPersonPage.PersonPage_MaterialGet, "btnGoUpdate"),
+        }),
+        // The jackpot points shop's first goods and its exchange: the confirmation asks for that goods.
+        [enumPersonPage.PersonPage_LotteryConfirm] = By(enumPersonPage.PersonPage_LotteryShop, "root/list/Controler/item0/btnExchange"),
+        // The handbook's themes tab and its first suit's award.
+        [enumPersonPage.PersonPage_IllustratedSuitAward] = By(enumPersonPage.PersonPage_Illustrated,
+            "uiRootMin/Abchor_Right/uiRoot/MainTitle/title2", "uiRootMin/Abchor_Right/OtherTheme/ItemList/Controler/item0/Gift"),
+        // The first suit of the themes tab tried on, and the story its try-on shows.
+        [enumPersonPage.PersonPage_TuJianStory] = By(enumPersonPage.PersonPage_Illustrated, "uiRootMin/Abchor_Right/uiRoot/MainTitle/title2",
+            "uiRootMin/Abchor_Right/OtherTheme/ItemList/Controler/item0/ShiChuan/btn_sc", "uiRootMin/Abchor_LB/btns/Btn_story"),
     };
 
     private static (enumPersonPage, OpenerTap[]) By(enumPersonPage page, params string[] controls) =>

@@ -111,7 +111,7 @@ public sealed class GiftResponder : IAnswerer
                 m_server.SendCustom(1632, 120, 300, 4);
                 return "red bag totals";
             case 810:
-                m_server.SendCustom(1748, 0, 1, 2, 1, "S_1", "T_2");
+                m_server.SendCustom(1748, 0, 1, 2, 1, "B_1", "D_1");
                 return "item sources";
             default:
                 return "";

@@ -16,6 +16,7 @@ public sealed class PackageResponder : IAnswerer
     public const float RenewDiscount = 8.5f;
     public const int RecyclePrice = 100;
     public const int ComposedCoat = 20700021;
+    public const int SkirtBlueprint = 80102;
     public const int FragmentNeed = 10;
 
     private readonly TestGameServer m_server;
@@ -170,6 +171,10 @@ public sealed class PackageResponder : IAnswerer
                 // A material is merged from three of the level below it.
                 m_server.SendCustom(1240, product, product, 0, 20, 1, product - 10, 3);
                 return "merge formula";
+            case 975 when request.Int(1, -1) == SkirtBlueprint:
+                // The skirt takes the second level of the thread, which the material upgrade makes from the first.
+                m_server.SendCustom(1240, SkirtBlueprint, ComposedCoat, 0, 20, 2, 70011, 2, 70002, 1);
+                return "compose formula";
             case 975:
                 m_server.SendCustom(1240, request.Int(1, -1), ComposedCoat, 0, 20, 2, 70001, 3, 70002, 1);
                 return "compose formula";

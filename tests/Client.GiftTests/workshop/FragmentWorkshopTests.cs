@@ -184,6 +184,19 @@ public sealed class FragmentWorkshopTests : IDisposable
     }
 
     [Fact]
+    public void A_row_without_a_stage_says_its_way_beside_its_button()
+    {
+        var sources = m_rig.Open<uiMaterialGet>(enumPersonPage.PersonPage_MaterialGet);
+        Frames();
+        var rows = Enumerable.Range(0, 2).Select(i => sources.Rows!.GetChild(i)!.gameObject.GetComponent<uiMaterialStageCell>()!).ToList();
+        Assert.Equal(new[] { GiftWindowRig.T("workshop_material_resolve_desc"), GiftWindowRig.T("workshop_material_upgrade_desc") },
+            rows.Select(r => r.KindLabel!.text));
+        // The label stands on the row, not on the stage row's go-to button that these rows hide.
+        Assert.All(rows, r => Assert.True(r.KindLabel!.gameObject.activeInHierarchy && !r.StageLabel!.gameObject.activeInHierarchy));
+        Assert.NotEqual("", rows[0].KindLabel!.text);
+    }
+
+    [Fact]
     public void The_upgrade_page_starts_at_one_and_stops_at_what_the_lower_material_pays_for()
     {
         m_rig.Hold((70001, 411, 7));
@@ -226,6 +239,7 @@ public sealed class FragmentWorkshopTests : IDisposable
             string text = GiftWindowRig.T("workshop_material_stage_desc");
             Assert.Equal(CTextHelp.Format(text, 1, 2), stages[0].StageLabel!.text);
             Assert.Equal(CTextHelp.Format(text, 3, 5), stages[1].StageLabel!.text);
+            Assert.All(stages, s => Assert.Equal("", s.KindLabel!.text));
             Assert.Equal(CPveManager.GetInstance().IsUnlockedAlready(35), stages[1].GoTo!.isEnabled);
             Assert.False(stages[1].GoTo!.isEnabled);
         }

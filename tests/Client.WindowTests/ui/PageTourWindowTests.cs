@@ -59,6 +59,7 @@ public sealed class PageTourWindowTests
         [(203, "blank-button")] = "the empty places of the baby wardrobe's grid keep their plates; only a place's contents are hidden",
         [(1, "blank-button")] = "the goods grid's places past the tab's last goods keep their plates; only a place's contents are hidden",
         [(237, "blank-button")] = "an empty handbook cell keeps its frame, as its clearing step leaves it",
+        [(231, "opener")] = "the gift on stage opens from the prop bar of a dance, never over the home",
     };
 
     /// <summary>Seams the tour found that are still open, each to leave this list with its fix.</summary>
@@ -71,7 +72,7 @@ public sealed class PageTourWindowTests
     };
 
     /// <summary>Popups that show what their opener hands over, empty when opened by number alone.</summary>
-    private static readonly int[] CallerData = { 551, 86, 87, 109, 144, 72, 37, 138, 141, 32, 36, 40 };
+    private static readonly int[] CallerData = { 551, 86, 87, 109, 144, 72, 37, 138, 141, 32, 36, 40, 231 };
 
     /// <summary>The idol's online animation, played by the sample world's idol announcement at the lobby, shows over the home for its table time.</summary>
     private static bool IdolFlourishOverHome(string page, string kind, string detail) =>

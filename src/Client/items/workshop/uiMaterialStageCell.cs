@@ -10,13 +10,14 @@ public sealed class uiMaterialStageCell : Behaviour
 {
     private static readonly string[] s_buttons = { "btnGetMore", "btnResolve", "btnUpgrade", "btnActivity", "btnDuoBao", "btnLimitAct", "btnStar" };
 
-    private UILabel? m_SectionStageName;
+    private UILabel? m_SectionStageName, m_kind;
     private UIButton? m_BtnGoTo;
     private int m_MainLevel, m_SubLevel;
     private int m_ActivityID = -1, m_ActShopID = -1;
 
     public GetPath? Path { get; private set; }
     public UILabel? StageLabel => m_SectionStageName;
+    public UILabel? KindLabel => m_kind;
     public UIButton? GoTo => m_BtnGoTo;
     public int ActivityID => m_ActivityID;
     public int ActShopID => m_ActShopID;
@@ -27,6 +28,7 @@ public sealed class uiMaterialStageCell : Behaviour
     {
         m_SectionStageName ??= WorkShopIcon.Label(transform, "root/btnGetMore/text");
         m_BtnGoTo ??= Button("btnGetMore")?.GetComponent<UIButton>();
+        m_kind ??= WorkShopIcon.Label(transform, "root/kind");
         string shown;
         string key = "workshop_material_upgrade_desc";
         switch (path)
@@ -50,6 +52,8 @@ public sealed class uiMaterialStageCell : Behaviour
             if (m_BtnGoTo is not null) m_BtnGoTo.isEnabled = CPveManager.GetInstance().IsUnlockedAlready(stageID);
         }
         WorkShopIcon.Text(m_SectionStageName, text);
+        // The go-to label is on the stage row's button, hidden on every other row: the row itself says what its way is.
+        WorkShopIcon.Text(m_kind, path == GetPath.PATH_PVE ? "" : text);
     }
 
     public void OnButtonClickProc(GameObject clicked)
