@@ -38,6 +38,9 @@ public sealed class PageTour : Behaviour
     // A loaded machine may answer later than the quiet spell: the page's requests still unanswered hold it, for as long as the link
     // itself waits for a reply (some are never answered). A page let go sooner takes its late answer, and what it opens, to the next.
     private const double ReplyPatienceSeconds = CNetService.ReplyPatienceSeconds;
+    // A page may ask for its data a moment after it shows (a timed call of its window on the logic clock): the tour waits for
+    // such a call due this long after the page opened, so that its request, and the answer, come before the shot.
+    private const float DelayedAskSeconds = 2f;
 
     /// <summary>Popups opened over the page that opens them, not over the home.</summary>
     public static readonly IReadOnlyDictionary<enumPersonPage, enumPersonPage> OpenedOver = new Dictionary<enumPersonPage, enumPersonPage>
@@ -148,6 +151,8 @@ public sealed class PageTour : Behaviour
     private int m_checksFrom;
     // An interruption came between the tap on a popup's empty area and the look at the pages under it.
     private bool m_tapInterrupted;
+    // The logic clock when the page on tour opened.
+    private float m_openedAt;
 
     /// <summary>Takes the folder and makes the object that runs the tour, kept through level changes.</summary>
     public static void Install(string dir)
@@ -276,7 +281,7 @@ public sealed class PageTour : Behaviour
                 break;
             case Phase.Settle:
                 // A page's display models (the baby creation's previews) load over a few frames of real time.
-                if (m_frames < MinPageFrames || ((!Quiet || Moving(m_page) || HomeSteps.ModelLoading() is not null) && !Overdue)) return;
+                if (m_frames < MinPageFrames || ((!Quiet || Moving(m_page) || HomeSteps.ModelLoading() is not null || AsksLater()) && !Overdue)) return;
                 m_checksFrom = m_report.Count;
                 Check();
                 string file = Path.Combine(s_dir, $"page-{(int)m_page}.png");
@@ -394,12 +399,21 @@ public sealed class PageTour : Behaviour
 
     private void ReportOpened(bool opened)
     {
+        m_openedAt = IHelp.GetEventManager()?.Tell() ?? 0f;
         var type = CWndController.GetInstance().GetWndTypeSafe(m_page);
         string name = CWndConfig.GetInstance().GetWndName(m_page);
         m_report.Add($"page\t{(int)m_page}\t{name}\t{m_clock.Elapsed.TotalSeconds:0.000}\t{type}\t{(m_parent is { } p ? (int)p : 0)}\t{opened}");
         // A tour stopped from outside shows in its output how far it came.
         Console.WriteLine($"page tour: {m_index + 1}/{m_pages.Count} page {(int)m_page} {name} at {m_clock.Elapsed.TotalSeconds:0.0} s");
         if (!opened) Problem("open", "the page did not open");
+    }
+
+    /// <summary>Whether a timed call of the page's window, due shortly after it opened, has still to come.</summary>
+    private bool AsksLater()
+    {
+        if (CWndController.GetInstance().FindDelayBindWndUI(m_page) is not { } window || IHelp.GetEventManager() is not { } events) return false;
+        bool OfWindow(object? target) => (target switch { IMonoBase mono => mono.transform, Component c => c.transform, _ => null })?.IsChildOf(window.transform) == true;
+        return events.AwaitsStart(m_openedAt + DelayedAskSeconds, OfWindow);
     }
 
     /// <summary>The control of the next tap on the way to the page on tour, while it shows.</summary>
