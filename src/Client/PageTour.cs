@@ -48,8 +48,11 @@ public sealed class PageTour : Behaviour
         [enumPersonPage.PersonPage_RankingsPanel] = enumPersonPage.PersonPage_IdolShow,
     };
 
-    /// <summary>One tap on the way to a popup: a control, a path under the window of page <see cref="Window"/>.</summary>
-    public readonly record struct OpenerTap(enumPersonPage Window, string Control);
+    /// <summary>
+    /// One tap on the way to a popup: a control, a path under the window of page <see cref="Window"/>, tapped at its
+    /// centre or, where another control covers that, <see cref="Offset"/> from it in its parent's units.
+    /// </summary>
+    public readonly record struct OpenerTap(enumPersonPage Window, string Control, Vector2 Offset = default);
 
     // The shop's third goods of the props tab, picked, then its buy: the quantity dialog opens for it.
     private static readonly OpenerTap[] ShopPropBuy =
@@ -84,6 +87,18 @@ public sealed class PageTour : Behaviour
         // The props tab's wardrobe box and its use: the preview opens, and the world answers with the box's gift kinds.
         [enumPersonPage.PersonPage_GiftPreview] = By(enumPersonPage.PersonPage_MyPackage,
             "anchorRight/PageGroup/Shared/label3", BagCell(2, 1), BagButton(2, 1, "Btn_use")),
+        // The investment's gift box, on its rim (its icon, over the middle, previews the gift): the detail opens with the shown type's gifts.
+        [enumPersonPage.PersonPage_MemberInvestDetail] = (enumPersonPage.PersonPage_MemberInvest,
+            new[] { new OpenerTap(enumPersonPage.PersonPage_MemberInvest, "uiRootMin/root/baoxiang/baoxiang/TJ 1/lbg 2", new Vector2(0f, 75f)) }),
+        // The book's level line: the level awards list the levels the book opening sent.
+        [enumPersonPage.PersonPage_IllustratedAwardLevel] = By(enumPersonPage.PersonPage_Illustrated, "uiRootMin/Abchor_Right/uiRoot/Level"),
+        // The achievements' museum button asks for the player's own achievement list and opens the museum.
+        [enumPersonPage.PersonPage_AchievementMuseum] = By(enumPersonPage.PersonPage_Achievement, uiAchievementWnd.MuseumButton),
+        // The fruit machine's big winners button asks for the winners and opens their list.
+        [enumPersonPage.PersonPage_BigWinner] = By(enumPersonPage.PersonPage_FruitMachine, "root/side/btnWinner"),
+        // The pet pocket's first egg, then its preview: the world answers with the pets the egg hatches.
+        [enumPersonPage.PersonPage_PetDisplay] = By(enumPersonPage.PersonPage_PetPocket,
+            "uiRootMin/subWnd_FreeAct/list/egg0/Item", "uiRootMin/subWnd_FreeAct/list/egg0/Item/btn_preview"),
     };
 
     private static (enumPersonPage, OpenerTap[]) By(enumPersonPage page, params string[] controls) =>
@@ -419,15 +434,15 @@ public sealed class PageTour : Behaviour
     /// <summary>The control of the next tap on the way to the page on tour, while it shows.</summary>
     private Transform? OpenerControl()
     {
-        var (window, control) = OpenedBy[m_page].taps[m_step];
+        var (window, control, _) = OpenedBy[m_page].taps[m_step];
         return CWndController.GetInstance().FindDelayBindWndUI(window)?.transform.Find(control) is { gameObject.activeInHierarchy: true } node ? node : null;
     }
 
     /// <summary>Taps the next control on the way where it stands on the screen, as a player would; after the last, waits for the page.</summary>
     private void TapOpener()
     {
-        var (window, control) = OpenedBy[m_page].taps[m_step];
-        if (OpenerControl() is not { } node || !Tap(node, control, window, "opener"))
+        var (window, control, offset) = OpenedBy[m_page].taps[m_step];
+        if (OpenerControl() is not { } node || !Tap(node, control, window, "opener", offset))
         {
             Problem("opener", $"page {(int)window} shows no {control}");
             OpenDirectly();
@@ -506,10 +521,11 @@ public sealed class PageTour : Behaviour
     }
 
     /// <summary>Taps a control where it stands on the screen, as a player would; false when it stands under no UI root.</summary>
-    private bool Tap(Transform node, string control, enumPersonPage page, string kind)
+    private bool Tap(Transform node, string control, enumPersonPage page, string kind, Vector2 offset = default)
     {
         if (node.GetComponentInParent<UIRoot>()?.transform is not { } root) return false;
-        var at = root.InverseTransformPoint(node.position);
+        var at = root.InverseTransformPoint(offset == default || node.parent is not { } parent
+            ? node.position : parent.TransformPoint(node.localPosition + new Vector3(offset, 0f)));
         var point = new Vector2(at.X, at.Y);
         string hit = PageTourChecks.HitName(point);
         // The control's own parts (its background, its label) take its taps.
