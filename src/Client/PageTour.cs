@@ -351,10 +351,11 @@ public sealed class PageTour : Behaviour
         }
     }
 
-    /// <summary>Whether the page still fades in: its window clip plays, or a tween of it that ends runs.</summary>
+    /// <summary>Whether the page still fades in: its window clip plays, a tween of it that ends runs, or its own opening plays.</summary>
     private static bool Moving(enumPersonPage page)
     {
         if (CWndController.GetInstance().FindDelayBindWnd(page) is not { } record || record.GetUI() is not { } go) return false;
+        if (CMonoManager.FindMono(record.MonoID) is IWndOpening { Opening: true }) return true;
         foreach (var root in record.GetAnimationRoot())
             if (root?.GetComponent<Animation>() is { isPlaying: true }) return true;
         return go.GetComponentsInChildren<UITweener>().Any(t => t.enabled && t.style == UITweenStyle.Once);
