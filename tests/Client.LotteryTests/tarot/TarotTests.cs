@@ -129,8 +129,9 @@ public sealed class TarotTests : IDisposable
         Assert.True(m_rig.StepUntil(() => Find(Taro, uiTaroWnd.CardList).activeSelf));
         Assert.False(Mgr.isPlay);
         Assert.True(Window.Opening);
-        Assert.True(m_rig.StepUntil(() => !Find(Taro, uiTaroWnd.DealParticle).activeSelf));
-        Assert.False(Window.Opening);
+        Assert.True(m_rig.StepUntil(() => !Window.Opening));
+        Assert.False(Find(Taro, uiTaroWnd.DealParticle).activeSelf);
+        Assert.True(Find(Taro, uiTaroWnd.ConfirmButton).activeSelf);
         Window.StartShuffleCard();
         Assert.False(Mgr.StartWashCard);
         m_rig.AssertSendsNothing(TaroRequests, Window.OnConfirm);

@@ -40,8 +40,8 @@ public sealed partial class uiTaroWnd : IMonoBase, IWndOpening
     public bool IsChangeWnd => isChangeWnd;
     public IReadOnlyList<uiTaroCard> CardsShown => m_cards;
 
-    /// <summary>The deal runs: the cards are yet to show, or the deal particle to go.</summary>
-    public bool Opening => Mgr.isPlay || m_particleClock >= 0;
+    /// <summary>The deal runs: the cards are yet to show, the deal particle to go, or the table's buttons to come back.</summary>
+    public bool Opening => Mgr.isPlay || m_particleClock >= 0 || (!isChangeWnd && m_confirmBtn is { activeSelf: false });
 
     private static CTaroManager Mgr => CTaroManager.GetInstance();
 
