@@ -87,7 +87,7 @@ public sealed class PageTour : Behaviour
         // The props tab's wardrobe box and its use: the preview opens, and the world answers with the box's gift kinds.
         [enumPersonPage.PersonPage_GiftPreview] = By(enumPersonPage.PersonPage_MyPackage,
             "anchorRight/PageGroup/Shared/label3", BagCell(2, 1), BagButton(2, 1, "Btn_use")),
-        // The investment's gift box, on its rim (its icon, over the middle, previews the gift): the detail opens with the shown type's gifts.
+        // The investment's gift box, on its rim above the featured icon (156 across, which previews the gift): the detail opens with the shown type's gifts.
         [enumPersonPage.PersonPage_MemberInvestDetail] = (enumPersonPage.PersonPage_MemberInvest,
             new[] { new OpenerTap(enumPersonPage.PersonPage_MemberInvest, "uiRootMin/root/baoxiang/baoxiang/TJ 1/lbg 2", new Vector2(0f, 87f)) }),
         // The book's level line: the level awards list the levels the book opening sent.
@@ -96,7 +96,6 @@ public sealed class PageTour : Behaviour
         [enumPersonPage.PersonPage_AchievementMuseum] = By(enumPersonPage.PersonPage_Achievement, uiAchievementWnd.MuseumButton),
         // The fruit machine's big winners button asks for the winners and opens their list.
         [enumPersonPage.PersonPage_BigWinner] = By(enumPersonPage.PersonPage_FruitMachine, "root/side/btnWinner"),
-        // The pet pocket's first egg, then its preview: the world answers with the pets the egg hatches.
         // The dress-up event's random outfit, another player's (its first opening shows the rules first), then its buy: the outfit's items.
         [enumPersonPage.PersonPage_DressUpBuy] = (enumPersonPage.PersonPage_DressUpActivity, new[]
         {
@@ -106,6 +105,7 @@ public sealed class PageTour : Behaviour
         }),
         // The jackpot's single draw: the world takes its price and answers the outcome, whose animation opens.
         [enumPersonPage.PersonPage_LotteryAnim] = By(enumPersonPage.PersonPage_Indiana, ScenePersonalWndLottery.OneButton),
+        // The pet pocket's first egg, then its preview: the world answers with the pets the egg hatches.
         [enumPersonPage.PersonPage_PetDisplay] = By(enumPersonPage.PersonPage_PetPocket,
             "uiRootMin/subWnd_FreeAct/list/egg0/Item", "uiRootMin/subWnd_FreeAct/list/egg0/Item/btn_preview"),
     };
