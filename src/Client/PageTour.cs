@@ -38,6 +38,9 @@ public sealed class PageTour : Behaviour
     // A loaded machine may answer later than the quiet spell: the page's requests still unanswered hold it, for as long as the link
     // itself waits for a reply (some are never answered). A page let go sooner takes its late answer, and what it opens, to the next.
     private const double ReplyPatienceSeconds = CNetService.ReplyPatienceSeconds;
+    // A page may ask for its data a moment after it shows (a timed call of its window on the logic clock): the tour waits for
+    // such a call due this long after the page opened, so that its request, and the answer, come before the shot.
+    private const float DelayedAskSeconds = 2f;
 
     /// <summary>Popups opened over the page that opens them, not over the home.</summary>
     public static readonly IReadOnlyDictionary<enumPersonPage, enumPersonPage> OpenedOver = new Dictionary<enumPersonPage, enumPersonPage>
@@ -45,8 +48,11 @@ public sealed class PageTour : Behaviour
         [enumPersonPage.PersonPage_RankingsPanel] = enumPersonPage.PersonPage_IdolShow,
     };
 
-    /// <summary>One tap on the way to a popup: a control, a path under the window of page <see cref="Window"/>.</summary>
-    public readonly record struct OpenerTap(enumPersonPage Window, string Control);
+    /// <summary>
+    /// One tap on the way to a popup: a control, a path under the window of page <see cref="Window"/>, tapped at its
+    /// centre or, where another control covers that, <see cref="Offset"/> from it in its parent's units.
+    /// </summary>
+    public readonly record struct OpenerTap(enumPersonPage Window, string Control, Vector2 Offset = default);
 
     // The shop's third goods of the props tab, picked, then its buy: the quantity dialog opens for it.
     private static readonly OpenerTap[] ShopPropBuy =
@@ -126,6 +132,27 @@ public sealed class PageTour : Behaviour
         // The first suit of the themes tab tried on, and the story its try-on shows.
         [enumPersonPage.PersonPage_TuJianStory] = By(enumPersonPage.PersonPage_Illustrated, "uiRootMin/Abchor_Right/uiRoot/MainTitle/title2",
             "uiRootMin/Abchor_Right/OtherTheme/ItemList/Controler/item0/ShiChuan/btn_sc", "uiRootMin/Abchor_LB/btns/Btn_story"),
+        // The investment's gift box, on its rim above the featured icon (156 across, which previews the gift): the detail opens with the shown type's gifts.
+        [enumPersonPage.PersonPage_MemberInvestDetail] = (enumPersonPage.PersonPage_MemberInvest,
+            new[] { new OpenerTap(enumPersonPage.PersonPage_MemberInvest, "uiRootMin/root/baoxiang/baoxiang/TJ 1/lbg 2", new Vector2(0f, 87f)) }),
+        // The book's level line: the level awards list the levels the book opening sent.
+        [enumPersonPage.PersonPage_IllustratedAwardLevel] = By(enumPersonPage.PersonPage_Illustrated, "uiRootMin/Abchor_Right/uiRoot/Level"),
+        // The achievements' museum button asks for the player's own achievement list and opens the museum.
+        [enumPersonPage.PersonPage_AchievementMuseum] = By(enumPersonPage.PersonPage_Achievement, uiAchievementWnd.MuseumButton),
+        // The fruit machine's big winners button asks for the winners and opens their list.
+        [enumPersonPage.PersonPage_BigWinner] = By(enumPersonPage.PersonPage_FruitMachine, "root/side/btnWinner"),
+        // The dress-up event's random outfit, another player's (its first opening shows the rules first), then its buy: the outfit's items.
+        [enumPersonPage.PersonPage_DressUpBuy] = (enumPersonPage.PersonPage_DressUpActivity, new[]
+        {
+            new OpenerTap(enumPersonPage.PersonPage_DressUpActivity, "help/btn_closeRule"),
+            new OpenerTap(enumPersonPage.PersonPage_DressUpActivity, "home/btn_random"),
+            new OpenerTap(enumPersonPage.PersonPage_DressUpRandom, "info/btn_buy"),
+        }),
+        // The jackpot's single draw: the world takes its price and answers the outcome, whose animation opens.
+        [enumPersonPage.PersonPage_LotteryAnim] = By(enumPersonPage.PersonPage_Indiana, ScenePersonalWndLottery.OneButton),
+        // The pet pocket's first egg, then its preview: the world answers with the pets the egg hatches.
+        [enumPersonPage.PersonPage_PetDisplay] = By(enumPersonPage.PersonPage_PetPocket,
+            "uiRootMin/subWnd_FreeAct/list/egg0/Item", "uiRootMin/subWnd_FreeAct/list/egg0/Item/btn_preview"),
     };
 
     private static (enumPersonPage, OpenerTap[]) By(enumPersonPage page, params string[] controls) =>
@@ -193,6 +220,8 @@ public sealed class PageTour : Behaviour
     private int m_checksFrom;
     // An interruption came between the tap on a popup's empty area and the look at the pages under it.
     private bool m_tapInterrupted;
+    // The logic clock when the page on tour opened.
+    private float m_openedAt;
 
     /// <summary>Takes the folder and makes the object that runs the tour, kept through level changes.</summary>
     public static void Install(string dir)
@@ -321,7 +350,7 @@ public sealed class PageTour : Behaviour
                 break;
             case Phase.Settle:
                 // A page's display models (the baby creation's previews) load over a few frames of real time.
-                if (m_frames < MinPageFrames || ((!Quiet || Moving(m_page) || HomeSteps.ModelLoading() is not null) && !Overdue)) return;
+                if (m_frames < MinPageFrames || ((!Quiet || Moving(m_page) || HomeSteps.ModelLoading() is not null || AsksLater()) && !Overdue)) return;
                 m_checksFrom = m_report.Count;
                 Check();
                 string file = Path.Combine(s_dir, $"page-{(int)m_page}.png");
@@ -376,10 +405,11 @@ public sealed class PageTour : Behaviour
         }
     }
 
-    /// <summary>Whether the page still fades in: its window clip plays, or a tween of it that ends runs.</summary>
+    /// <summary>Whether the page still fades in: its window clip plays, a tween of it that ends runs, or its own opening plays.</summary>
     private static bool Moving(enumPersonPage page)
     {
         if (CWndController.GetInstance().FindDelayBindWnd(page) is not { } record || record.GetUI() is not { } go) return false;
+        if (CMonoManager.FindMono(record.MonoID) is IWndOpening { Opening: true }) return true;
         foreach (var root in record.GetAnimationRoot())
             if (root?.GetComponent<Animation>() is { isPlaying: true }) return true;
         return go.GetComponentsInChildren<UITweener>().Any(t => t.enabled && t.style == UITweenStyle.Once);
@@ -439,6 +469,7 @@ public sealed class PageTour : Behaviour
 
     private void ReportOpened(bool opened)
     {
+        m_openedAt = IHelp.GetEventManager()?.Tell() ?? 0f;
         var type = CWndController.GetInstance().GetWndTypeSafe(m_page);
         string name = CWndConfig.GetInstance().GetWndName(m_page);
         m_report.Add($"page\t{(int)m_page}\t{name}\t{m_clock.Elapsed.TotalSeconds:0.000}\t{type}\t{(m_parent is { } p ? (int)p : 0)}\t{opened}");
@@ -447,18 +478,26 @@ public sealed class PageTour : Behaviour
         if (!opened) Problem("open", "the page did not open");
     }
 
+    /// <summary>Whether a timed call of the page's window, due shortly after it opened, has still to come.</summary>
+    private bool AsksLater()
+    {
+        if (CWndController.GetInstance().FindDelayBindWndUI(m_page) is not { } window || IHelp.GetEventManager() is not { } events) return false;
+        bool OfWindow(object? target) => (target switch { IMonoBase mono => mono.transform, Component c => c.transform, _ => null })?.IsChildOf(window.transform) == true;
+        return events.AwaitsStart(m_openedAt + DelayedAskSeconds, OfWindow);
+    }
+
     /// <summary>The control of the next tap on the way to the page on tour, while it shows.</summary>
     private Transform? OpenerControl()
     {
-        var (window, control) = OpenedBy[m_page].taps[m_step];
+        var (window, control, _) = OpenedBy[m_page].taps[m_step];
         return CWndController.GetInstance().FindDelayBindWndUI(window)?.transform.Find(control) is { gameObject.activeInHierarchy: true } node ? node : null;
     }
 
     /// <summary>Taps the next control on the way where it stands on the screen, as a player would; after the last, waits for the page.</summary>
     private void TapOpener()
     {
-        var (window, control) = OpenedBy[m_page].taps[m_step];
-        if (OpenerControl() is not { } node || !Tap(node, control, window, "opener"))
+        var (window, control, offset) = OpenedBy[m_page].taps[m_step];
+        if (OpenerControl() is not { } node || !Tap(node, control, window, "opener", offset))
         {
             Problem("opener", $"page {(int)window} shows no {control}");
             OpenDirectly();
@@ -537,10 +576,11 @@ public sealed class PageTour : Behaviour
     }
 
     /// <summary>Taps a control where it stands on the screen, as a player would; false when it stands under no UI root.</summary>
-    private bool Tap(Transform node, string control, enumPersonPage page, string kind)
+    private bool Tap(Transform node, string control, enumPersonPage page, string kind, Vector2 offset = default)
     {
         if (node.GetComponentInParent<UIRoot>()?.transform is not { } root) return false;
-        var at = root.InverseTransformPoint(node.position);
+        var at = root.InverseTransformPoint(offset == default || node.parent is not { } parent
+            ? node.position : parent.TransformPoint(node.localPosition + new Vector3(offset, 0f)));
         var point = new Vector2(at.X, at.Y);
         string hit = PageTourChecks.HitName(point);
         // The control's own parts (its background, its label) take its taps, and so does a list holding it, which picks its row by the place.

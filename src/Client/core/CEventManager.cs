@@ -35,6 +35,15 @@ public sealed class CEventManager : ILogicBase
 
     public int GetCount() => m_listEvents.Count;
 
+    /// <summary>Whether a call-back whose object passes <paramref name="owner"/> waits to start, at the logic time <paramref name="until"/> at the latest.</summary>
+    public bool AwaitsStart(float until, Func<object?, bool> owner)
+    {
+        float t = Tell();
+        foreach (var e in m_listEvents)
+            if (e.m_triggerType != enumTriggerType.Trigger_NextFrame && e.m_timeStart > t && e.m_timeStart <= until && owner(e.m_ptrCallBack.Target)) return true;
+        return false;
+    }
+
     public void Push(float fTimeDelay, float fTimeLength, OnEventCall? ptr, int userData = 0)
     {
         if (ptr is null)

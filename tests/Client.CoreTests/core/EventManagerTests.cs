@@ -133,4 +133,25 @@ public class EventManagerTests : IDisposable
         Assert.Empty(m_calls);
         Assert.Equal(0.5f, m_events.Tell());
     }
+
+    private sealed class Owner
+    {
+        public void Call(bool first, float delta, int user) { }
+    }
+
+    [Fact]
+    public void AwaitsStartSeesOnlyAnOwnersCallThatIsDueByTheTimeAndHasNotStarted()
+    {
+        var mine = new Owner();
+        var other = new Owner();
+        m_events.Push(1f, 0f, mine.Call);
+        m_events.PushOnce(0.5f, other.Call);
+        bool Mine(object? target) => target == mine;
+
+        Assert.True(m_events.AwaitsStart(2f, Mine));
+        Assert.False(m_events.AwaitsStart(0.9f, Mine));
+        Assert.False(m_events.AwaitsStart(2f, target => false));
+        Pass(1.2f);
+        Assert.False(m_events.AwaitsStart(2f, Mine));
+    }
 }

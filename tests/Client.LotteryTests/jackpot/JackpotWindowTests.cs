@@ -141,6 +141,10 @@ public sealed class JackpotWindowTests : IDisposable
         var anim = (uiLotteryAnim)CMonoManager.FindMono(Windows.FindDelayBindWnd(enumPersonPage.PersonPage_LotteryAnim)!.MonoID)!;
         // The draw zooms in to (0.575, 0.7) within half a second; the UI camera, and so every page, keeps its size.
         var zoom = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_LotteryAnim)!.transform.Find("anim")!;
+        // Its opening is the zoom up to the effect, half a second in.
+        Assert.True(anim.Opening);
+        Assert.True(m_rig.StepUntil(() => !anim.Opening));
+        Assert.InRange(anim.Elapsed, uiLotteryAnim.EffectAt, uiLotteryAnim.EffectAt + 2 * LoadingRig.Frame);
         Assert.True(m_rig.StepUntil(() => anim.Elapsed >= 1f));
         Assert.InRange(zoom.localScale.X, 0.575f, 0.575f + 0.75f * LoadingRig.Frame);
         Assert.InRange(zoom.localScale.Y, 0.7f, 0.7f + LoadingRig.Frame);

@@ -124,8 +124,14 @@ public sealed class TarotTests : IDisposable
     {
         Open(Info(1));
         Assert.True(Find(Taro, uiTaroWnd.CardRoot).activeSelf);
+        // The deal is the window's opening: it plays until the cards show and the deal particle has gone.
+        Assert.True(Window.Opening);
         Assert.True(m_rig.StepUntil(() => Find(Taro, uiTaroWnd.CardList).activeSelf));
         Assert.False(Mgr.isPlay);
+        Assert.True(Window.Opening);
+        Assert.True(m_rig.StepUntil(() => !Window.Opening));
+        Assert.False(Find(Taro, uiTaroWnd.DealParticle).activeSelf);
+        Assert.True(Find(Taro, uiTaroWnd.ConfirmButton).activeSelf);
         Window.StartShuffleCard();
         Assert.False(Mgr.StartWashCard);
         m_rig.AssertSendsNothing(TaroRequests, Window.OnConfirm);

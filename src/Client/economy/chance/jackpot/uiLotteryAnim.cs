@@ -12,7 +12,7 @@ namespace KxCore.Logic;
 /// page's full-screen shade included, as a small picture in the middle.
 /// </summary>
 [RegisteredClass]
-public sealed class uiLotteryAnim : IMonoBase
+public sealed class uiLotteryAnim : IMonoBase, IWndOpening
 {
     public const float EffectAt = 0.5f;
     public const float DoorOffAt = 0.75f;
@@ -34,6 +34,9 @@ public sealed class uiLotteryAnim : IMonoBase
 
     public static bool Skip { get; set; }
     public float Elapsed => time;
+
+    /// <summary>The zoom grows towards the effect, which comes on half a second in.</summary>
+    public bool Opening => !Skip && time < EffectAt;
 
     public override void Awake()
     {

@@ -12,7 +12,7 @@ namespace KxCore.Logic;
 /// claim and award preview.
 /// </summary>
 [RegisteredClass]
-public sealed partial class uiTaroWnd : IMonoBase
+public sealed partial class uiTaroWnd : IMonoBase, IWndOpening
 {
     public const int Cards = 12;
     public const float DealTime = 1.5f, DealParticleTime = 0.8f, ShuffleCd = 3.6f, ShuffleDeal = 1.2f, ShuffleEnd = 1.8f;
@@ -39,6 +39,9 @@ public sealed partial class uiTaroWnd : IMonoBase
     public float CdTime => cdTime;
     public bool IsChangeWnd => isChangeWnd;
     public IReadOnlyList<uiTaroCard> CardsShown => m_cards;
+
+    /// <summary>The deal runs: the cards are yet to show, the deal particle to go, or the table's buttons to come back.</summary>
+    public bool Opening => Mgr.isPlay || m_particleClock >= 0 || (!isChangeWnd && m_confirmBtn is { activeSelf: false });
 
     private static CTaroManager Mgr => CTaroManager.GetInstance();
 
