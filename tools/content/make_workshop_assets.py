@@ -130,7 +130,7 @@ def row(name, comment, body):
           f"<!-- {comment} Made by {ME}. -->\n<Objects>\n{body}\n</Objects>\n")
 
 
-def shade(depth, colour="#00000090"):
+def shade(depth, colour="#000000C0"):
     return f'<Object name="shade" position="0,0,5" scale="960,640,1"><UISprite atlasPath="{W}" spriteName="white" color="{colour}" depth="{depth}" /><UIBoxCollider /></Object>'
 
 

@@ -46,6 +46,11 @@ public sealed class PopupBackdropTests : IDisposable
     [InlineData(PersonPage_MemberInvestDetail)]
     [InlineData(PersonPage_BetPlayer)]
     [InlineData(PersonPage_DrawPanel)]
+    [InlineData(PersonPage_MagicRemove)]
+    [InlineData(PersonPage_ModeBabyPet)]
+    [InlineData(PersonPage_LookSendGift)]
+    [InlineData(PersonPage_ADReceiveCoin)]
+    [InlineData(PersonPage_MyFamilyTree)]
     public void APopupOverTheHomeHidesItAndTakesItsButtonsTaps(enumPersonPage popup)
     {
         ShowOverHome(popup);
