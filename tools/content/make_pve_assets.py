@@ -116,9 +116,10 @@ os.makedirs(os.path.join(ROOT, "ui", "firstflush"), exist_ok=True)
 png(os.path.join(ROOT, "ui", "firstflush", "mengmengda.png"), 256, 256, face(255, 225, 210, (240, 120, 180)))
 
 
-def title_plate(word, w, h, scale):
-    """The stage map's title picture: the word in the pixel font, light on a dark plate with a gold rim."""
-    x0, y0 = (w - (6 * len(word) - 1) * scale) // 2, (h - 7 * scale) // 2
+def title_plate(word, w, h, scale, left):
+    """The stage map's title picture: the word in the pixel font, light on a dark plate with a gold rim,
+    centred in the plate's part right of `left` (the shared Back button covers the plate's left end)."""
+    x0, y0 = left + (w - left - (6 * len(word) - 1) * scale) // 2, (h - 7 * scale) // 2
 
     def pixel(x, y):
         if min(x, y, w - 1 - x, h - 1 - y) < 3:
@@ -130,7 +131,7 @@ def title_plate(word, w, h, scale):
     return pixel
 
 
-png(os.path.join(ROOT, "ui", "pve", "title.png"), 200, 56, title_plate("STAGES", 200, 56, 5))
+png(os.path.join(ROOT, "ui", "pve", "title.png"), 200, 56, title_plate("STAGES", 200, 56, 4, 48))
 
 
 def coin(r, g, b, mark):
