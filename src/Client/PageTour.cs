@@ -186,6 +186,15 @@ public sealed class PageTour : Behaviour
         CLevelManager.Level_Stage,
     };
 
+    /// <summary>
+    /// The rooms' own windows, which the waiting room and the wedding room open as their levels' root pages: a player
+    /// sees them only in their rooms, filled with the room's data; over the home they would show a room that is not there.
+    /// </summary>
+    public static readonly IReadOnlySet<enumPersonPage> RoomPages = new HashSet<enumPersonPage>
+    {
+        enumPersonPage.PersonPage_waitingRoom, enumPersonPage.PersonPage_marriage,
+    };
+
     private enum Phase { Home, Parent, Opener, OpenerTap, Settle, Shot, Tap, AfterTap, Close }
 
     private static string s_dir = "";
@@ -443,9 +452,9 @@ public sealed class PageTour : Behaviour
         var controller = CWndController.GetInstance();
         m_page = (enumPersonPage)m_pages[m_index];
         string name = CWndConfig.GetInstance().GetWndName(m_page);
-        if (LevelPages.Contains(name))
+        if (LevelPages.Contains(name) || RoomPages.Contains(m_page))
         {
-            // A level's own page opens with its level, never over the home.
+            // A level's own page, and a room's own window, opens with its level, never over the home.
             m_report.Add($"level\t{(int)m_page}\t{name}");
             NextPage();
             return;

@@ -223,7 +223,7 @@ public sealed class PetRecordTests : IDisposable
     }
 
     [Fact]
-    public async Task The_answering_server_lists_babies_and_pets_sets_the_followers_and_takes_the_hatch_request_without_a_reply()
+    public async Task The_answering_server_lists_babies_and_pets_sets_the_followers_greets_once_and_takes_the_hatch_request_without_a_reply()
     {
         var responder = new BabyPetResponder(m_rig.Server);
         using var stop = new CancellationTokenSource();
@@ -241,6 +241,10 @@ public sealed class PetRecordTests : IDisposable
             Assert.Equal(12, IHelp.GetMainRole()!.GetNetProperty().GetLong("ChildObj", 0));
             Assert.Equal(9001, Pets.CurrentFollowPetID);
             Assert.Equal(BabyPetResponder.PetCells, Pets.MaxPetNum);
+            // The home asks again each time it shows; the baby greets only the first time.
+            Pets.RequestPetList();
+            Assert.True(m_rig.StepUntil(() => responder.PetListsAndGreetings.lists == 2));
+            Assert.Equal((2, 1), responder.PetListsAndGreetings);
 
             Pets.RequestPetHatchTime(9002);
             Assert.True(m_rig.StepUntil(() => responder.HatchAsked.Contains(9002)));

@@ -41,6 +41,8 @@ public sealed class BabyPetResponder : IAnswerer
     private readonly List<Pet> m_pets = new();
     private readonly List<long> m_hatchAsked = new();
     private long m_welcomed;
+    private bool m_greeted;
+    private int m_petLists, m_greetings;
     private long m_followBaby;
     private long m_nextBaby = 14;
 
@@ -52,6 +54,12 @@ public sealed class BabyPetResponder : IAnswerer
         m_babies.Add(new Baby { Id = 13, Name = "Lily", Sex = 1, Exp = 10 });
         m_pets.Add(new Pet { Id = 9001, Config = 1001, Model = SamplePetModel, Star = 2, Name = "Mochi", Physiology = 2, Quality = 2, Level = 5, Exp = 30, Physics = 1, Energy = 40 });
         m_pets.Add(new Pet { Id = 9002, Config = 1002, Model = SamplePetModel, Star = 1, Physiology = 1, Quality = 1, Hatch = 3600 });
+    }
+
+    /// <summary>The pet lists answered and, of them, those the following baby greeted the player with.</summary>
+    public (int lists, int greetings) PetListsAndGreetings
+    {
+        get { lock (m_gate) return (m_petLists, m_greetings); }
     }
 
     /// <summary>The pet ids whose hatch time was asked for, in order.</summary>
@@ -78,6 +86,7 @@ public sealed class BabyPetResponder : IAnswerer
     private void Welcome(long userId)
     {
         m_followBaby = m_babies[0].Id;
+        m_greeted = false;
         SendBabyList();
         foreach (var baby in m_babies) AddBabyObject(baby, userId);
         m_chain.Change(userId, ("ChildObj", m_followBaby), ("PetModelID", FollowingPet()?.Model ?? 0));
@@ -115,8 +124,15 @@ public sealed class BabyPetResponder : IAnswerer
         {
             case 1557:
                 SendPetList();
-                // The home start page asks for the list as it shows, when the following baby is in the scene: it greets the player.
-                if (m_followBaby != 0) m_server.SendCustom(9011, FollowingBabyObject, TalkLine(15));
+                m_petLists++;
+                // The home start page asks for the list each time it shows; the following baby greets the player
+                // only as the player comes home, not as every page over the home closes: the bubble would stand on the next page.
+                if (m_followBaby != 0 && !m_greeted)
+                {
+                    m_greeted = true;
+                    m_greetings++;
+                    m_server.SendCustom(9011, FollowingBabyObject, TalkLine(15));
+                }
                 return "pet list of " + m_pets.Count;
             case 1558:
                 return Carry(request.Int(1), request.Long(2), userId);

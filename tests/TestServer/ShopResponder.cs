@@ -50,7 +50,8 @@ public sealed class ShopResponder : IAnswerer
         // The personal shop's enter-room animations.
         84 => new ShopGoods[] { new(7301, 61001, 0, 60, Tag: 8, Quality: 3) },
         91 => new ShopGoods[] { new(7011, 20700021, 0, 10, Life: 7, Tag: 8) },
-        30 => new ShopGoods[] { new(7201, 10007, 0, 20, Life: 0, DisCount: 0.3f), new(7202, 20001, 0, 10, Life: 0, BuyLimited: 1), new(7203, 21001, 0, 15, Life: 0) },
+        // Props are sold for good: the goods cell prices only a validity of 7, 30 or 999 days and leaves any other blank.
+        30 => new ShopGoods[] { new(7201, 10007, 0, 20, DisCount: 0.3f), new(7202, 20001, 0, 10, BuyLimited: 1), new(7203, 21001, 0, 15) },
         _ => Array.Empty<ShopGoods>(),
     };
 

@@ -232,10 +232,34 @@ GLYPHS = {
     "T": ["11111", "00100", "00100", "00100", "00100", "00100", "00100"],
     "K": ["10001", "10010", "10100", "11000", "10100", "10010", "10001"],
     "U": ["10001", "10001", "10001", "10001", "10001", "10001", "01110"],
+    "F": ["11111", "10000", "10000", "11110", "10000", "10000", "10000"],
+    "Y": ["10001", "10001", "01010", "00100", "00100", "00100", "00100"],
     " ": ["00000", "00000", "00000", "00000", "00000", "00000", "00000"],
 }
 
 DIGITS = {d: GLYPHS[d] for d in "0123456789"}
+
+
+def word_plate(w, h, word, a, b, ink=(255, 244, 214), shade=(60, 30, 40)):
+    """A title picture's pixel(x, y): the word in the pixel font, in the largest size that fits, with a
+    soft shadow, over a diagonal gradient from a to b with a light rim."""
+    scale = max([k for k in range(1, 12) if (6 * len(word) - 1) * k <= w - 16 and 7 * k <= h - 10] or [1])
+    x0, y0 = (w - (6 * len(word) - 1) * scale) // 2, (h - 7 * scale) // 2
+
+    def ink_at(x, y):
+        gx, gy = (x - x0) // scale, (y - y0) // scale
+        return x >= x0 and y >= y0 and gy < 7 and gx < 6 * len(word) - 1 and gx % 6 < 5 and GLYPHS[word[gx // 6]][gy][gx % 6] == "1"
+
+    def pixel(x, y):
+        if min(x, y, w - 1 - x, h - 1 - y) < 2:
+            return (255, 236, 190, 255)
+        if ink_at(x, y):
+            return (*ink, 255)
+        if ink_at(x - max(1, scale // 3), y - max(1, scale // 3)):
+            return (*shade, 255)
+        t = (x / w + y / h) / 2
+        return tuple(int(a[i] * (1 - t) + b[i] * t) for i in range(3)) + (255,)
+    return pixel
 
 
 class Sheet:

@@ -4,7 +4,7 @@ share, new-player, advertise-model and web activities, the newbie seven-day wind
 row, the exit notice with its row, and their sample pictures."""
 import os
 
-from contentkit import collider, label, message, obj, png, prefab, sprite, texture
+from contentkit import GLYPHS, collider, label, message, obj, png, prefab, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_activity_kinds_assets.py."
@@ -225,3 +225,27 @@ gradient(os.path.join(ROOT, "ui", "personal", "activity", "SAT_Activity", "b.png
 for i, (a, b) in enumerate((((255, 120, 160), (60, 40, 120)), ((90, 200, 160), (20, 60, 90)), ((250, 200, 90), (140, 60, 20)))):
     gradient(os.path.join(ROOT, "ui", "personal", "activity", "share", f"share{i}.png"), 80, 50, a, b, 10)
 gradient(os.path.join(ROOT, "ui", "personal", "activity", "web", "banner.png"), 130, 85, (40, 160, 220), (250, 90, 160), 13)
+
+
+def share_poster(path, w, h, lines):
+    """The platform share window's prepared picture: lines of words in the pixel font over a dusk gradient, a gold rim round it."""
+    os.makedirs(os.path.dirname(path), exist_ok=True)
+    placed = []
+    y = (h - sum(7 * s for _, s in lines) - 14 * (len(lines) - 1)) // 2
+    for word, s in lines:
+        placed.append((word, s, (w - (6 * len(word) - 1) * s) // 2, y))
+        y += 7 * s + 14
+
+    def pixel(x, yy):
+        if min(x, yy, w - 1 - x, h - 1 - yy) < 4:
+            return (240, 190, 80, 255)
+        for word, s, x0, y0 in placed:
+            gx, gy = (x - x0) // s, (yy - y0) // s
+            if x >= x0 and yy >= y0 and gy < 7 and gx < 6 * len(word) - 1 and gx % 6 < 5 and GLYPHS[word[gx // 6]][gy][gx % 6] == "1":
+                return (255, 240, 200, 255)
+        f = yy / (h - 1)
+        return (int(70 + 170 * f), int(40 + 50 * f), int(140 - 20 * f), 255)
+    png(path, w, h, pixel)
+
+
+share_poster(os.path.join(ROOT, "ui", "personal", "activity", "share", "poster.png"), 400, 300, (("DANCE", 10), ("WITH ME", 6)))

@@ -92,7 +92,7 @@ def chooser():
                + btn("btn_baby", "105,-10,-1", 170, 120, "Babies", 42, "#C0407AFF", size=22)
                + btn("btn_close", "205,105,-1", 36, 36, "X", 42, "#8C2E3EFF", size=18))
     prefab(P + "WndBabyPetMode", "Page 199: the choice between the pet and the baby windows; the background and the close mark close it.",
-           obj("Wnd_ModeBabyPet", "0,0,0", '<UIPanel depth="40" /><ScenePersonalWndBabyPetMode />' + obj("bg", "0,0,2", collider(960, 640) + sprite("shade", "0,0,0", "960,640,1", "#00000080", 38, atlas=A)) + root, oid="wnd"))
+           obj("Wnd_ModeBabyPet", "0,0,0", '<UIPanel depth="40" /><ScenePersonalWndBabyPetMode />' + obj("bg", "0,0,2", collider(960, 640) + sprite("shade", "0,0,0", "960,640,1", "#000000C0", 38, atlas=A)) + root, oid="wnd"))
 
 
 # ---- page 200 and its cells ----

@@ -180,7 +180,8 @@ signin_inner = signin_inner.replace("<Object name=\"Wnd_SignIn\" id=\"signin\">"
 # in its own units: the day list undoes the shrink (1.25) so that both agree. Its rows of five full-size
 # days then stand in the shrunk frame's left part, from below the title to the frame's foot, four rows
 # showing and the rest scrolled to; the counts and the award text beside them move right to clear them.
-signin_inner = signin_inner.replace(SIGN_IN_DAYS, day_list("-127.5,-20,-1", 400, 500, "1.25,1.25,1"), 1)
+# Four whole rows of days (96 each) in the clip: a fifth row's top would peek under its edge.
+signin_inner = signin_inner.replace(SIGN_IN_DAYS, day_list("-127.5,-20,-1", 4 * 96, 500, "1.25,1.25,1"), 1)
 signin_inner = signin_inner.replace('<Object name="Qiandaotxt" position="170,170,-2">', '<Object name="Qiandaotxt" position="185,170,-2">', 1)
 signin_inner = signin_inner.replace('<Object name="AwardDescription" position="170,80,-2">', '<Object name="AwardDescription" position="185,80,-2">', 1)
 online_inner = online_tree("Wnd_OnlineBonusPanel", False).replace(' id="online" layer="ui"', ' id="online" position="80,0,-1" scale="0.8,0.8,1" active="false"', 1)

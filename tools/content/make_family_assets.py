@@ -169,7 +169,7 @@ R = Page("ui/prefab/family/WndFamilyPing", "family-ping")
 prefab(MAKER, "ui/prefab/family/FamilyPingItem", "One kind of a proposal.", f'<Object name="FamilyPingItem" layer="ui"><KxListViewItem m_ActiveLength="130" m_DisactiveLength="130" /><uiFamilyPingitem />{collider(120, 140)}'
       f'{sprite("bgSprite", "65,0,1", "120,140,1", "#262A60FF", 40)}{sprite("SelectedSprite", "65,0,1", "120,140,1", "#E8609AFF", 40, active=False)}'
       f'{sprite("headSprite", "65,15,0", "64,64,1", "#FFFFFFFF", 42, atlas=A, sprite_name="PBMAN")}{label("label", "65,-45,-1", 15, 43)}</Object>')
-prefab(MAKER, "ui/prefab/family/WndFamilyPing", "A proposal: the kinds open towards the target (130).", f'<Object name="Wnd_FamilyPing" layer="ui" position="0,0,-30"><UIPanel depth="36" />{sprite("mask", "0,0,9", "960,640,1", "#00000090", 1)}'
+prefab(MAKER, "ui/prefab/family/WndFamilyPing", "A proposal: the kinds open towards the target (130).", f'<Object name="Wnd_FamilyPing" layer="ui" position="0,0,-30"><UIPanel depth="36" />{sprite("mask", "0,0,9", "960,640,1", "#000000C0", 1)}'
       f'<Object name="uiRootMin"><Object name="root">{sprite("bg", "0,0,8", "640,360,1", "#1C2050F8", 2)}'
       f'{label("title", "0,140,-1", 20, 44, colour="#FFE070FF")}'
       + R.button("uiRootMin/root/", "btn", "0,-140,0", 150, 44, "Propose", "确定", "#E8609AFF", 41)
@@ -188,7 +188,7 @@ for k in (1, 2):
     choice += (f'<Object name="point{k}BT" position="0,{y},0">{collider(320, 56)}{sprite("bg", "0,0,0.5", "320,56,1", "#262A60FF", 41)}</Object>'
                f'{sprite(f"point{k}", f"-130,{y},-1", "20,20,1", "#FFFFFFFF", 43, atlas=A, sprite_name="imgjia", active=False)}'
                f'{label(f"label{k}", f"10,{y},-1", 18, 44)}')
-prefab(MAKER, "ui/prefab/family/WndFamilySelectType", "The same-generation choice (131).", f'<Object name="Wnd_FamilySelectType" layer="ui" position="0,0,-30"><UIPanel depth="36" />{sprite("mask", "0,0,9", "960,640,1", "#00000090", 1, extra="<UIBoxCollider />")}'
+prefab(MAKER, "ui/prefab/family/WndFamilySelectType", "The same-generation choice (131).", f'<Object name="Wnd_FamilySelectType" layer="ui" position="0,0,-30"><UIPanel depth="36" />{sprite("mask", "0,0,9", "960,640,1", "#000000C0", 1, extra="<UIBoxCollider />")}'
       f'<Object name="uiRootMin">{sprite("bg", "0,0,8", "420,340,1", "#1C2050F8", 2)}'
       f'<Object name="Infor">{label("LabelAsk", "0,120,-1", 18, 44, colour="#FFE070FF")}<Object name="paywayroot">{choice}</Object></Object>'
       + S.button("uiRootMin/", "confirmButton", "-80,-120,0", 130, 44, "OK", "确定", "#E8609AFF", 41)
@@ -204,7 +204,7 @@ for side, x in (("left", -150), ("right", 150)):
               f'{label("LabelName 4", "0,-40,-1", 18, 44, colour="#FFE070FF")}{label("LabelName 3", "0,-70,-1", 16, 44)}</Object>')
 prefab(MAKER, "ui/prefab/family/WndFamilyConclude", "The conclusion of a relation (129).", f'<Object name="Wnd_FamilyConclude" layer="ui" position="0,0,-30"><UIPanel depth="36" />'
       f'<Object name="uiRootBoth"><Object name="bgClider"><Object name="bg" position="0,0,9" scale="960,640,1">'
-      f'<UISprite atlasPath="{W}" spriteName="white" color="#00000090" depth="1" />{collider(1, 1)}</Object></Object></Object>'
+      f'<UISprite atlasPath="{W}" spriteName="white" color="#000000C0" depth="1" />{collider(1, 1)}</Object></Object></Object>'
       f'<Object name="uiRootMin"><Object name="root">{sprite("bg", "0,0,8", "520,340,1", "#1C2050F8", 2)}'
       f'{C.text("uiRootMin/root/", "caption", "0,140,-1", 22, 44, "A new family tie", "结成亲缘", "#FFE070FF")}{sides}'
       + C.button("uiRootMin/root/", "button", "0,-130,0", 170, 44, "Tell everyone", "去聊天", "#E8609AFF", 41)
@@ -294,7 +294,7 @@ for i, (name, fn, en, cn) in enumerate([("ConllectSelf", "OnConllectSelfClick", 
              f'{sprite("rec_Active", "0,0,0.5", "150,40,1", "#E8609AFF", 12)}{sprite("rec_DisActive", "0,0,0.5", "150,40,1", "#3A3F7AFF", 12, active=False)}'
              f'{L.text("Main/btn/" + name + "/", "Label", "0,0,-1", 16, 14, en, cn)}</Object>')
 prefab(MAKER, "ui/prefab/family/WndMyFamilyConllect", "The collect window (559).", f'<Object name="Wnd_MyFamilyConllect" id="page" layer="ui" position="0,0,-40"><UIPanel depth="40" /><uiMyFamilyCollect />'
-      f'{sprite("mask", "0,0,9", "960,640,1", "#00000090", 1, extra="<UIBoxCollider />")}{sprite("bg", "0,0,8", "580,500,1", "#1C2050F8", 2)}'
+      f'{sprite("mask", "0,0,9", "960,640,1", "#000000C0", 1, extra="<UIBoxCollider />")}{sprite("bg", "0,0,8", "580,500,1", "#1C2050F8", 2)}'
       f'<Object name="Main"><Object name="btn" position="-60,210,0">{tabs}</Object>'
       f'<Object name="Conllect" position="200,210,0">{L.text("Main/Conllect/", "caption", "-30,0,-1", 13, 14, "Taken today", "今日已取")}{label("value", "40,0,-1", 15, 14, colour="#FF8AC0FF")}</Object>'
       + L.button("Main/", "back", "240,-220,0", 90, 36, "Back", "返回", "#4A4A7AFF", 12, "page", "OnBackClick")
@@ -316,7 +316,7 @@ for k in range(3):
                    + f'<Object name="Unplant" active="false">{sprite("bg", "0,0,0.5", "110,40,1", "#4A4A7AFF", 44)}{T.text(at + "state/Unplant/", "Label", "0,0,-1", 15, 46, "Planted", "已种植")}</Object>'
                    + '</Object></Object>')
 prefab(MAKER, "ui/prefab/family/WndMyFamilyTree", "The tree list (560).", f'<Object name="Wnd_MyFamilyTree" id="page" layer="ui" position="0,0,-40"><UIPanel depth="40" /><uiFamilyTree />'
-      f'{sprite("mask", "0,0,9", "960,640,1", "#00000090", 1, extra="<UIBoxCollider />")}{sprite("bg", "0,0,8", "600,420,1", "#1C2050F8", 2)}'
+      f'{sprite("mask", "0,0,9", "960,640,1", "#000000C0", 1, extra="<UIBoxCollider />")}{sprite("bg", "0,0,8", "600,420,1", "#1C2050F8", 2)}'
       f'<Object name="Main">{T.text("Main/", "caption", "0,180,-1", 22, 44, "Family trees", "亲情树")}<Object name="Tree">{tree_items}</Object>'
       + T.button("Main/", "back", "240,180,0", 90, 36, "Back", "返回", "#4A4A7AFF", 41, "page", "OnBackClick")
       + '</Object></Object>')

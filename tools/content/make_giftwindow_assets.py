@@ -109,7 +109,7 @@ def page(path, comment, root, script, body, depth=40):
 
 
 def shade(depth):
-    return f'<Object name="shade" position="0,0,5" scale="960,640,1"><UISprite atlasPath="{W}" spriteName="white" color="#00000090" depth="{depth}" /><UIBoxCollider /></Object>'
+    return f'<Object name="shade" position="0,0,5" scale="960,640,1"><UISprite atlasPath="{W}" spriteName="white" color="#000000C0" depth="{depth}" /><UIBoxCollider /></Object>'
 
 
 def frame(w, h, depth, colour="#FFF4E6FF"):
@@ -204,7 +204,7 @@ def redbag_send():
 
 
 def redbag_open():
-    body = [button("shade", "0,0,5", 960, 640, "OnClkClose", "#00000090", 40, caption=False), '<Object name="uiRootMin" position="0,0,-1">',
+    body = [button("shade", "0,0,5", 960, 640, "OnClkClose", "#000000C0", 40, caption=False), '<Object name="uiRootMin" position="0,0,-1">',
             frame(320, 420, 41, "#C8302EFF"), sprite("bag", "0,90,-1", "120,120,1", "#FFFFFFFF", 44, atlas=ATLAS, sprite_name="redbag"), sprite("opened", "0,90,-2", "120,120,1", "#FFFFFFFF", 45, atlas=ATLAS, sprite_name="kong", active=False),
             button("openBtn", "0,-60,-1", 110, 110, "OnClkOpenRedBag", "#FFB03AFF", 44,
                    inner=sprite("effect", "0,0,-0.5", "124,124,1", "#FFE07080", 43, sprite_name="white", sliced=True), caption=True),
@@ -215,7 +215,7 @@ def redbag_open():
 
 
 def redbag_get():
-    body = [button("shade", "0,0,5", 960, 640, "OnClkClose", "#00000090", 40, caption=False), '<Object name="uiRootMin" position="0,0,-1">',
+    body = [button("shade", "0,0,5", 960, 640, "OnClkClose", "#000000C0", 40, caption=False), '<Object name="uiRootMin" position="0,0,-1">',
             frame(320, 360, 41, "#C8302EFF"), plain_label("caption", "0,110,-1", 20, "#FFE070FF", 44), plain_label("amount", "0,40,-1", 48, "#FFFFFFFF", 44),
             button("confirmBtn", "0,-70,-1", 150, 46, "OnClkGetCoin", "#FFB03AFF", 44), button("infoLink", "0,-140,-1", 200, 36, "OnClkInfo", "#00000000", 44), "</Object>"]
     page(P + "WndRedbagGet", "The red-bag grab result (page 137): the amount got.", "Wnd_RedbagGet", "uiRedBagGet", body, 55)

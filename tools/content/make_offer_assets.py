@@ -5,7 +5,7 @@ and the sample pictures of the packs. Rerunning replaces them."""
 import math
 import os
 
-from contentkit import collider, label, message, obj, picture, popup_shade, prefab, sprite, texture
+from contentkit import collider, label, message, obj, picture, word_plate, popup_shade, prefab, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_offer_assets.py."
@@ -75,17 +75,22 @@ def pictures():
         "ui/BuyGift/role1": ((250, 140, 190), (120, 60, 160), (0.5, 0.3, 0.2)),
         "ui/BuyGift/role2": ((120, 200, 250), (40, 80, 160), (0.5, 0.3, 0.2)),
         "ui/BuyGift/corner1": ((250, 60, 60), (250, 160, 40), (0.5, 0.5, 0.2)),
-        "ui/BuyGift/title1": ((255, 215, 90), (250, 150, 40), None),
-        "ui/PurchasePacks/xiangou01": ((120, 200, 120), (40, 120, 80), (0.2, 0.5, 0.15)),
-        "ui/PurchasePacks/xiangou02": ((120, 160, 240), (40, 60, 160), (0.2, 0.5, 0.15)),
-        "ui/PurchasePacks/xiangou03": ((250, 170, 60), (200, 60, 60), (0.2, 0.5, 0.15)),
-        "ui/PurchasePacks/xiangou04": ((220, 120, 250), (90, 40, 160), (0.2, 0.5, 0.15)),
         "Texture/activity/0001": ((250, 200, 60), (200, 80, 30), (0.7, 0.5, 0.25)),
         "Texture/activity/0002": ((110, 220, 200), (40, 110, 170), (0.7, 0.5, 0.25)),
+    }
+    # Title plates name what they head; the price's four pack titles differ in colour.
+    titled = {
+        "ui/BuyGift/title1": (256, 48, "GIFT PACK", (255, 200, 80), (230, 110, 40)),
+        "ui/PurchasePacks/xiangou01": (256, 56, "LIMITED PACK", (120, 200, 120), (40, 120, 80)),
+        "ui/PurchasePacks/xiangou02": (256, 56, "LIMITED PACK", (120, 160, 240), (40, 60, 160)),
+        "ui/PurchasePacks/xiangou03": (256, 56, "LIMITED PACK", (250, 170, 60), (200, 60, 60)),
+        "ui/PurchasePacks/xiangou04": (256, 56, "LIMITED PACK", (220, 120, 250), (90, 40, 160)),
     }
     for lang in LANGS:
         for path, (a, b, mark) in shown.items():
             pack_picture(os.path.join("Localization", lang, path + ".png"), 96, 64, a, b, mark)
+        for path, (w, h, word, a, b) in titled.items():
+            picture(os.path.join("Localization", lang, path + ".png"), w, h, word_plate(w, h, word, a, b))
     pack_picture("ui/PurchasePacks/default.png", 96, 64, (110, 110, 130), (60, 60, 80))
 
 

@@ -7,7 +7,7 @@ whose first two main levels are kept by hand."""
 import math
 import os
 
-from contentkit import between, click_box, label, message, obj, png, put_block, sprite, texture, write
+from contentkit import GLYPHS, between, click_box, label, message, obj, png, put_block, sprite, texture, write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -114,8 +114,24 @@ os.makedirs(os.path.join(ROOT, "Texture", "NPC", "DH"), exist_ok=True)
 png(os.path.join(ROOT, "Texture", "NPC", "DH", "12.png"), 256, 256, face(250, 215, 190, (90, 50, 30)))
 os.makedirs(os.path.join(ROOT, "ui", "firstflush"), exist_ok=True)
 png(os.path.join(ROOT, "ui", "firstflush", "mengmengda.png"), 256, 256, face(255, 225, 210, (240, 120, 180)))
-png(os.path.join(ROOT, "ui", "pve", "title.png"), 200, 56, lambda x, y:
-    (255, 255, 255, 255) if min(x, y, 199 - x, 55 - y) < 3 else (255, 200, 60, 255) if (x // 14 + y // 14) % 2 else (230, 90, 140, 255))
+
+
+def title_plate(word, w, h, scale, left):
+    """The stage map's title picture: the word in the pixel font, light on a dark plate with a gold rim,
+    centred in the plate's part right of `left` (the shared Back button covers the plate's left end)."""
+    x0, y0 = left + (w - left - (6 * len(word) - 1) * scale) // 2, (h - 7 * scale) // 2
+
+    def pixel(x, y):
+        if min(x, y, w - 1 - x, h - 1 - y) < 3:
+            return (230, 180, 70, 255)
+        gx, gy = (x - x0) // scale, (y - y0) // scale
+        if x >= x0 and y >= y0 and gy < 7 and gx < 6 * len(word) - 1 and gx % 6 < 5 and GLYPHS[word[gx // 6]][gy][gx % 6] == "1":
+            return (255, 236, 170, 255)
+        return (40, 36, 90, 255)
+    return pixel
+
+
+png(os.path.join(ROOT, "ui", "pve", "title.png"), 200, 56, title_plate("STAGES", 200, 56, 4, 48))
 
 
 def coin(r, g, b, mark):

@@ -130,7 +130,7 @@ def row(name, comment, body):
           f"<!-- {comment} Made by {ME}. -->\n<Objects>\n{body}\n</Objects>\n")
 
 
-def shade(depth, colour="#00000090"):
+def shade(depth, colour="#000000C0"):
     return f'<Object name="shade" position="0,0,5" scale="960,640,1"><UISprite atlasPath="{W}" spriteName="white" color="{colour}" depth="{depth}" /><UIBoxCollider /></Object>'
 
 
@@ -381,7 +381,10 @@ def helps():
     for name, root, steps, page_name in (("WndMagicFloodHelp", "Wnd_MagicWorkShopFloodHelp", 3, "119"), ("WndMagicUpgradeHelp", "Wnd_MagicWorkShopUpgradeHelp", 2, "120")):
         body = ['<Object name="uiRootBoth"><Object name="helpPanelBG">'
                 + f'<Object name="BG 1" position="0,0,4" scale="960,640,1"><UISprite atlasPath="{W}" spriteName="white" color="#000000A0" depth="80" /><UIBoxCollider /></Object>'
-                + "</Object></Object>", '<Object name="uiRootMin" position="0,0,-1">' + sprite("frame", "0,0,0", f"{560},{120 + steps * 90},1", "#FFF4E6FF", 81, sprite_name="white", sliced=True)]
+                + "</Object></Object>", '<Object name="uiRootMin" position="0,0,-1">' + sprite("frame", "0,0,0", f"{560},{120 + steps * 90},1", "#FFF4E6FF", 81, sprite_name="white", sliced=True)
+                # The close mark in the frame's corner takes no touch of its own: a tap on it lands on the background, which closes the panel.
+                + f'<Object name="closeMark" position="250,{(120 + steps * 90) // 2 - 30},-1">' + sprite("bg", "0,0,0", "40,40,1", "#B04040FF", 82, sprite_name="white", sliced=True)
+                + plain_label("label", "0,0,-1", 22, "#FFFFFFFF", 83, text="X") + "</Object>"]
         for k in range(1, steps + 1):
             y = (steps - 1) * 45 - (k - 1) * 90
             # A step's two labels carry one line: the second is its soft shadow, a pixel below and right, drawn under it.

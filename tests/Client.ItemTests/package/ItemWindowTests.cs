@@ -186,6 +186,17 @@ public sealed class ItemWindowTests : IDisposable
     private static bool Shown(uiSearch search, string path) => PackageRig.Find(search, path).gameObject.activeSelf;
 
     [Fact]
+    public void A_row_with_fewer_tags_than_slots_keeps_its_empty_slots_hidden_as_frames_pass()
+    {
+        var search = OpenSearch();
+        Assert.Equal(3, itemTagConfig.GetInstance().GetCount(3));
+        m_rig.Settle(5);
+        Assert.Equal(new[] { "Party", "Wedding", "Beach" },
+            search.Row(2)!.Rows.Where(r => r.activeInHierarchy).Select(r => r.GetComponent<uiTagItem>()!.TagName));
+        Assert.Equal(4, search.Row(0)!.Rows.Count(r => r.activeInHierarchy));
+    }
+
+    [Fact]
     public void Thirteen_colour_tags_page_five_at_a_time_and_the_last_page_shows_three()
     {
         var search = OpenSearch();

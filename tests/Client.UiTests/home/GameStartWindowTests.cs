@@ -601,6 +601,29 @@ public sealed class GameStartWindowTests : IDisposable
     [InlineData(5, 2, 5, 2)]
     public void A_kinship_tree_below_level_one_shows_the_first_tree(int chosen, int level, int tree, int shownLevel) =>
         Assert.Equal((tree, shownLevel), ScenePersonalWndGameStart.KinshipTree(chosen, level));
+
+    [Fact]
+    public void A_popup_over_the_home_keeps_its_dancer_and_one_that_hid_it_gives_it_back_as_it_closes()
+    {
+        m_rig.LoginToLobby();
+        EnterHome();
+        var windows = CWndController.GetInstance();
+        var model = shopModel.GetInstance();
+        Assert.True(model.IfAvatarEnable());
+
+        // The guide's popup has no need to hide the home's display models.
+        Assert.True(windows.ShowUI(enumPersonPage.PersonPage_GuideVer2));
+        Assert.True(model.IfAvatarEnable());
+        windows.HideUI(enumPersonPage.PersonPage_GuideVer2);
+        Assert.True(m_rig.StepUntil(() => windows.ActivePage == enumPersonPage.PersonPage_Main));
+
+        // The constellation popup hides them; the home shows them again when it is uppermost once more.
+        Assert.True(windows.ShowUI(enumPersonPage.PersonPage_Constellation));
+        Assert.False(model.IfAvatarEnable());
+        windows.HideUI(enumPersonPage.PersonPage_Constellation);
+        Assert.True(m_rig.StepUntil(() => windows.ActivePage == enumPersonPage.PersonPage_Main));
+        Assert.True(model.IfAvatarEnable());
+    }
 }
 
 /// <summary>The cloud layers' drift and fade.</summary>

@@ -46,6 +46,11 @@ public sealed class PopupBackdropTests : IDisposable
     [InlineData(PersonPage_MemberInvestDetail)]
     [InlineData(PersonPage_BetPlayer)]
     [InlineData(PersonPage_DrawPanel)]
+    [InlineData(PersonPage_MagicRemove)]
+    [InlineData(PersonPage_ModeBabyPet)]
+    [InlineData(PersonPage_LookSendGift)]
+    [InlineData(PersonPage_ADReceiveCoin)]
+    [InlineData(PersonPage_MyFamilyTree)]
     public void APopupOverTheHomeHidesItAndTakesItsButtonsTaps(enumPersonPage popup)
     {
         ShowOverHome(popup);
@@ -115,6 +120,27 @@ public sealed class PopupBackdropTests : IDisposable
         hit.SendMessage("OnClick");
         m_scope.Harness.Step(2);
         Assert.False(m_scope.Windows.IsExist(PersonPage_AwardTip));
+    }
+
+    [Theory]
+    [InlineData(PersonPage_MagicWorkShopFloodHelp)]
+    [InlineData(PersonPage_MagicWorkShopUpgradeHelp)]
+    public void AWorkshopHelpShowsAClosingMarkWhoseTapClosesIt(enumPersonPage help)
+    {
+        Assert.True(m_scope.Windows.ShowUI(PersonPage_Main));
+        m_scope.Harness.Step();
+        Assert.True(m_scope.Windows.ShowUI(help));
+        m_scope.Harness.Step(2);
+
+        var window = m_scope.Window(help)!;
+        var mark = window.transform.Find("uiRootMin/closeMark")!;
+        Assert.True(mark.gameObject.activeInHierarchy);
+        var at = window.GetComponentInParent<UIRoot>()!.transform.InverseTransformPoint(mark.position);
+        var hit = UIEventSystem.Raycast(PageTourChecks.ScreenPoint(new Vector2(at.X, at.Y)));
+        Assert.True(hit is not null && hit.transform.IsChildOf(window.transform), $"the tap on the mark reaches {hit?.name ?? "nothing"}");
+        hit!.SendMessage("OnClick");
+        m_scope.Harness.Step(2);
+        Assert.False(m_scope.Windows.IsExist(help));
     }
 
     // Every button of the home on the screen is behind the popup: a tap on it reaches the popup.

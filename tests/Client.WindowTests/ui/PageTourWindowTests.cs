@@ -54,7 +54,6 @@ public sealed class PageTourWindowTests
         [(82, "empty")] = "the system broadcast shows only while the server broadcasts",
         [(125, "empty")] = "the item display shows the item a try-on hands over",
         [(225, "empty")] = "the guild log lists a member's guild; the sample player has none, and a player without a guild never reaches it",
-        [(59, "blank-button")] = "the waiting room's empty member slots and its empty prop bar show their plates, as the room asks; its scene button's caption comes from room data the world has not sent over the home",
         [(242, "blank-button")] = "the empty places of the kept-items grid keep their plates; only a place's contents are hidden",
         [(203, "blank-button")] = "the empty places of the baby wardrobe's grid keep their plates; only a place's contents are hidden",
         [(1, "blank-button")] = "the goods grid's places past the tab's last goods keep their plates; only a place's contents are hidden",
@@ -78,8 +77,11 @@ public sealed class PageTourWindowTests
     private static bool IdolFlourishOverHome(string page, string kind, string detail) =>
         page == "0" && kind == "under" && detail.StartsWith("the level's idolAnim/", StringComparison.Ordinal);
 
-    /// <summary>The levels' own pages (start, loading, login, personal, stage, create role, waiting room, introduction, wedding): each opens with its level, not over the home.</summary>
-    private static readonly int[] LevelPages = { 58, 53, 54, 56, 57, 51, 1059, 52, 1055 };
+    /// <summary>
+    /// The levels' own pages (start, loading, login, personal, stage, create role, waiting room, introduction, wedding) and
+    /// the waiting room's and wedding room's windows: each opens with its level, not over the home.
+    /// </summary>
+    private static readonly int[] LevelPages = { 58, 53, 54, 56, 57, 51, 1059, 52, 1055, 59, 55 };
 
     private sealed record Report(List<string[]> Pages, List<string[]> Levels, List<string[]> Problems, List<string[]> Sent, List<string[]> Taps, double Seconds);
 

@@ -30,6 +30,8 @@ public sealed class KxListView : KxDragScroll
     private float perItemLength;
     private readonly List<GameObject> m_listChildren = new();
     private readonly HashSet<GameObject> m_loggedMissing = new(ReferenceEqualityComparer.Instance);
+    // Rows the culling took out of the window: only these come back into it; a row its window hid stays hidden.
+    private readonly HashSet<GameObject> m_culled = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>The list being pressed in this frame, or none; windows that drag scenes start no drag of their own while it is set.</summary>
     public static KxListView? activeKxList { get; private set; }
@@ -210,6 +212,7 @@ public sealed class KxListView : KxDragScroll
     {
         foreach (var row in m_listChildren) CMiscHelp.Destroy(row);
         m_listChildren.Clear();
+        m_culled.Clear();
         ReCalculate();
         Reset();
         m_nActiveIndex = -1;
@@ -323,10 +326,17 @@ public sealed class KxListView : KxDragScroll
             float high = IsHorizontal ? p + sx * local.X + sx * len : p + sy * local.Y;
             if (low > hi || high < lo)
             {
-                if (go.activeSelf) go.SetActive(false);
+                if (!go.activeSelf) continue;
+                m_culled.Add(go);
+                go.SetActive(false);
                 continue;
             }
-            if (go.activeSelf) continue;
+            if (go.activeSelf || !m_culled.Contains(go))
+            {
+                m_culled.Remove(go);
+                continue;
+            }
+            m_culled.Remove(go);
             go.SetActive(true);
             go.SendMessage(i == m_nActiveIndex ? "OnActive" : "OnDisactive");
         }

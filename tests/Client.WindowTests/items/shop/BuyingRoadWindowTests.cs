@@ -60,7 +60,7 @@ public sealed class BuyingRoadWindowTests
         Assert.True(PngImage.Load(Shot("amount")).DistinctColoursIn(300, 180, 360, 280) > 6, "no quantity dialog");
         Assert.True(PngImage.Load(Shot("checkout")).DistinctColoursIn(310, 210, 340, 220) > 4, "no checkout");
         var bought = Assert.Single(Requests(client.Game, 927));
-        Assert.Equal(new object[] { 927, 30, 0, 1, 4, 7201, 1, 0, 14, 0 }, bought);
+        Assert.Equal(new object[] { 927, 30, 0, 1, 4, 7201, 1, 999, 14, 0 }, bought);
         Assert.Contains(client.Answered, a => a.StartsWith("bought 7201"));
     }
 }
