@@ -126,6 +126,18 @@ public sealed class PageTour : Behaviour
         // The first suit of the themes tab tried on, and the story its try-on shows.
         [enumPersonPage.PersonPage_TuJianStory] = By(enumPersonPage.PersonPage_Illustrated, "uiRootMin/Abchor_Right/uiRoot/MainTitle/title2",
             "uiRootMin/Abchor_Right/OtherTheme/ItemList/Controler/item0/ShiChuan/btn_sc", "uiRootMin/Abchor_LB/btns/Btn_story"),
+        // The home's tasks button opens the main task, done with awards to choose from: its claim asks which.
+        [enumPersonPage.PersonPage_TaskRewardChoose] = (enumPersonPage.PersonPage_Main, new OpenerTap[]
+        {
+            new(enumPersonPage.PersonPage_Main, "uiRootMin/anchorRB/MENU/temp/btn_Task"),
+            new(enumPersonPage.PersonPage_Task, "PanelShared/uiRootMin/uiRoot/wndMain/right/btn_GetAward"),
+        }),
+        // The first baby's first favour award tells what it is.
+        [enumPersonPage.PersonPage_AwardTip] = By(enumPersonPage.PersonPage_Baby, "BabyPro/favor/awards/award1"),
+        // The shown suit's second item, not got yet: the ways to get it.
+        [enumPersonPage.PersonPage_Approach] = By(enumPersonPage.PersonPage_Tu2JDetails, "anchorRight/list/Controler/item0/item1"),
+        // The diamond side's free wish: its result shows after the fountain's show.
+        [enumPersonPage.PersonPage_DrawPanel] = By(enumPersonPage.PersonPage_Wish, "root/WndJifen/draw/root/btnOnce"),
     };
 
     private static (enumPersonPage, OpenerTap[]) By(enumPersonPage page, params string[] controls) =>
@@ -424,7 +436,8 @@ public sealed class PageTour : Behaviour
         m_step = 0;
         m_parent = OpenedBy.TryGetValue(m_page, out var by) ? by.page : OpenedOver.TryGetValue(m_page, out var over) ? over : null;
         // The parent's own answers land before the page opens over it, as a player's page would find them.
-        if (m_parent is { } parent) controller.ShowUI(parent);
+        // The home itself stands open already: a popup its own buttons open starts from it as it is.
+        if (m_parent is { } parent && parent != enumPersonPage.PersonPage_Main) controller.ShowUI(parent);
         m_before = controller.Stack.Pages.ToHashSet();
         if (OpenedBy.ContainsKey(m_page)) Enter(Phase.Opener);
         else if (m_parent is not null) Enter(Phase.Parent);
@@ -573,7 +586,7 @@ public sealed class PageTour : Behaviour
         if (controller.IsExist(m_page)) controller.HideUI(m_page);
         foreach (var page in controller.Stack.Pages.ToArray())
             if (!m_before.Contains(page) && page != m_page && controller.IsExist(page)) controller.HideUI(page);
-        if (m_parent is { } parent && controller.IsExist(parent)) controller.HideUI(parent);
+        if (m_parent is { } parent && parent != enumPersonPage.PersonPage_Main && controller.IsExist(parent)) controller.HideUI(parent);
         if (CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal) && controller.ActivePage != enumPersonPage.PersonPage_Main)
             controller.ShowUI(enumPersonPage.PersonPage_Main);
     }

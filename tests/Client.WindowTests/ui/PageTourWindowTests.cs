@@ -72,7 +72,7 @@ public sealed class PageTourWindowTests
     };
 
     /// <summary>Popups that show what their opener hands over, empty when opened by number alone.</summary>
-    private static readonly int[] CallerData = { 551, 86, 87, 109, 144, 72, 37, 138, 141, 32, 36, 40, 231 };
+    private static readonly int[] CallerData = { 551, 86, 87, 109, 144, 72, 37, 138, 141, 32, 36, 40, 231, 89, 214, 207, 542 };
 
     /// <summary>The idol's online animation, played by the sample world's idol announcement at the lobby, shows over the home for its table time.</summary>
     private static bool IdolFlourishOverHome(string page, string kind, string detail) =>
