@@ -77,6 +77,8 @@ public sealed class PageTour : Behaviour
         "subWnd_Compose/BlueprintList/Controler/item0", "subWnd_Compose/subWnd_Main/top/MaterialLeft/btnGetMore",
     };
 
+    private const string ActivityTab = ScenePersonalWndActivity.TabRoot;
+
     /// <summary>
     /// Popups that show what the page opening them hands over: the tour opens that page and taps, one
     /// after another as each shows, the controls that lead to the popup with its data.
@@ -138,6 +140,12 @@ public sealed class PageTour : Behaviour
         [enumPersonPage.PersonPage_Approach] = By(enumPersonPage.PersonPage_Tu2JDetails, "anchorRight/list/Controler/item0/item1"),
         // The diamond side's free wish: its result shows after the fountain's show.
         [enumPersonPage.PersonPage_DrawPanel] = By(enumPersonPage.PersonPage_Wish, "root/WndJifen/draw/root/btnOnce"),
+        // The activity centre's specials, their rows named by activity: the recharge exchange's first entry, and the multiple exchange's first, whose
+        // materials make more than one exchange: each asks how many.
+        [enumPersonPage.PersonPage_ActExchange] = By(enumPersonPage.PersonPage_Activity, ActivityTab + "Special",
+            "innerList/uiNewServerActivities/Controler/75", "innerList/uiExchangeAwardList/Controler/item0/root/enable"),
+        [enumPersonPage.PersonPage_ActMultipleExBox] = By(enumPersonPage.PersonPage_Activity, ActivityTab + "Special",
+            "innerList/uiNewServerActivities/Controler/96", "innerList/uiRechargeAwardList/Controler/item0/btn"),
     };
 
     private static (enumPersonPage, OpenerTap[]) By(enumPersonPage page, params string[] controls) =>
