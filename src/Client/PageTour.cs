@@ -140,12 +140,12 @@ public sealed class PageTour : Behaviour
         [enumPersonPage.PersonPage_Approach] = By(enumPersonPage.PersonPage_Tu2JDetails, "anchorRight/list/Controler/item0/item1"),
         // The diamond side's free wish: its result shows after the fountain's show.
         [enumPersonPage.PersonPage_DrawPanel] = By(enumPersonPage.PersonPage_Wish, "root/WndJifen/draw/root/btnOnce"),
-        // The activity centre's specials, their rows named by activity: the recharge exchange's first entry, and the multiple exchange's first, whose
+        // The activity centre's specials, their rows named by activity and tapped on their labels: the recharge exchange's first entry, and the multiple exchange's first, whose
         // materials make more than one exchange: each asks how many.
         [enumPersonPage.PersonPage_ActExchange] = By(enumPersonPage.PersonPage_Activity, ActivityTab + "Special",
-            "innerList/uiNewServerActivities/Controler/75", "innerList/uiExchangeAwardList/Controler/item0/root/enable"),
+            "innerList/uiNewServerActivities/Controler/75/Label", "innerList/uiExchangeAwardList/Controler/item0/root/enable"),
         [enumPersonPage.PersonPage_ActMultipleExBox] = By(enumPersonPage.PersonPage_Activity, ActivityTab + "Special",
-            "innerList/uiNewServerActivities/Controler/96", "innerList/uiRechargeAwardList/Controler/item0/btn"),
+            "innerList/uiNewServerActivities/Controler/96/Label", "innerList/uiRechargeAwardList/Controler/item0/btn"),
     };
 
     private static (enumPersonPage, OpenerTap[]) By(enumPersonPage page, params string[] controls) =>
@@ -564,9 +564,12 @@ public sealed class PageTour : Behaviour
         var at = root.InverseTransformPoint(node.position);
         var point = new Vector2(at.X, at.Y);
         string hit = PageTourChecks.HitName(point);
-        // The control's own parts (its background, its label) take its taps, and so does a list holding it, which picks its row by the place.
-        string listed = hit[(hit.IndexOf(':') + 1)..] + "/Controler/";
-        if (!hit.EndsWith(control, StringComparison.Ordinal) && !hit.Contains(control + "/", StringComparison.Ordinal) && !control.StartsWith(listed, StringComparison.Ordinal))
+        // The control's own parts (its background, its label) take its taps, and so does a list holding it, which picks its row by the place;
+        // a row whose own place is its top edge is tapped on a part of it (its label), and its own collider takes the tap.
+        string hitPath = hit[(hit.IndexOf(':') + 1)..];
+        string listed = hitPath + "/Controler/";
+        if (!hit.EndsWith(control, StringComparison.Ordinal) && !hit.Contains(control + "/", StringComparison.Ordinal) && !control.StartsWith(listed, StringComparison.Ordinal)
+            && !control.StartsWith(hitPath + "/", StringComparison.Ordinal))
             Problem(kind, $"a tap on {control} of page {(int)page} reaches {hit}");
         m_tap = PageTourChecks.ScreenPoint(point);
         m_tapFrames = TapFrames;
