@@ -83,6 +83,8 @@ public sealed class PageTour : Behaviour
         "subWnd_Compose/BlueprintList/Controler/item0", "subWnd_Compose/subWnd_Main/top/MaterialLeft/btnGetMore",
     };
 
+    private const string ActivityTab = ScenePersonalWndActivity.TabRoot;
+
     /// <summary>
     /// Popups that show what the page opening them hands over: the tour opens that page and taps, one
     /// after another as each shows, the controls that lead to the popup with its data.
@@ -153,6 +155,24 @@ public sealed class PageTour : Behaviour
         // The pet pocket's first egg, then its preview: the world answers with the pets the egg hatches.
         [enumPersonPage.PersonPage_PetDisplay] = By(enumPersonPage.PersonPage_PetPocket,
             "uiRootMin/subWnd_FreeAct/list/egg0/Item", "uiRootMin/subWnd_FreeAct/list/egg0/Item/btn_preview"),
+        // The home's tasks button opens the main task, done with awards to choose from: its claim asks which.
+        [enumPersonPage.PersonPage_TaskRewardChoose] = (enumPersonPage.PersonPage_Main, new OpenerTap[]
+        {
+            new(enumPersonPage.PersonPage_Main, "uiRootMin/anchorRB/MENU/temp/btn_Task"),
+            new(enumPersonPage.PersonPage_Task, "PanelShared/uiRootMin/uiRoot/wndMain/right/btn_GetAward"),
+        }),
+        // The first baby's first favour award tells what it is.
+        [enumPersonPage.PersonPage_AwardTip] = By(enumPersonPage.PersonPage_Baby, "BabyPro/favor/awards/award1"),
+        // The shown suit's second item, not got yet: the ways to get it.
+        [enumPersonPage.PersonPage_Approach] = By(enumPersonPage.PersonPage_Tu2JDetails, "anchorRight/list/Controler/item0/item1"),
+        // The diamond side's free wish: its result shows after the fountain's show.
+        [enumPersonPage.PersonPage_DrawPanel] = By(enumPersonPage.PersonPage_Wish, "root/WndJifen/draw/root/btnOnce"),
+        // The activity centre's specials, their rows named by activity and tapped on their labels: the recharge exchange's first entry, and the multiple exchange's first, whose
+        // materials make more than one exchange: each asks how many.
+        [enumPersonPage.PersonPage_ActExchange] = By(enumPersonPage.PersonPage_Activity, ActivityTab + "Special",
+            "innerList/uiNewServerActivities/Controler/75/Label", "innerList/uiExchangeAwardList/Controler/item0/root/enable"),
+        [enumPersonPage.PersonPage_ActMultipleExBox] = By(enumPersonPage.PersonPage_Activity, ActivityTab + "Special",
+            "innerList/uiNewServerActivities/Controler/96/Label", "innerList/uiRechargeAwardList/Controler/item0/btn"),
     };
 
     private static (enumPersonPage, OpenerTap[]) By(enumPersonPage page, params string[] controls) =>
@@ -463,7 +483,8 @@ public sealed class PageTour : Behaviour
         m_step = 0;
         m_parent = OpenedBy.TryGetValue(m_page, out var by) ? by.page : OpenedOver.TryGetValue(m_page, out var over) ? over : null;
         // The parent's own answers land before the page opens over it, as a player's page would find them.
-        if (m_parent is { } parent) controller.ShowUI(parent);
+        // The home itself stands open already: a popup its own buttons open starts from it as it is.
+        if (m_parent is { } parent && parent != enumPersonPage.PersonPage_Main) controller.ShowUI(parent);
         m_before = controller.Stack.Pages.ToHashSet();
         if (OpenedBy.ContainsKey(m_page)) Enter(Phase.Opener);
         else if (m_parent is not null) Enter(Phase.Parent);
@@ -592,9 +613,12 @@ public sealed class PageTour : Behaviour
             ? node.position : parent.TransformPoint(node.localPosition + new Vector3(offset, 0f)));
         var point = new Vector2(at.X, at.Y);
         string hit = PageTourChecks.HitName(point);
-        // The control's own parts (its background, its label) take its taps, and so does a list holding it, which picks its row by the place.
-        string listed = hit[(hit.IndexOf(':') + 1)..] + "/Controler/";
-        if (!hit.EndsWith(control, StringComparison.Ordinal) && !hit.Contains(control + "/", StringComparison.Ordinal) && !control.StartsWith(listed, StringComparison.Ordinal))
+        // The control's own parts (its background, its label) take its taps, and so does a list holding it, which picks its row by the place;
+        // a row whose own place is its top edge is tapped on a part of it (its label), and its own collider takes the tap.
+        string hitPath = hit[(hit.IndexOf(':') + 1)..];
+        string listed = hitPath + "/Controler/";
+        if (!hit.EndsWith(control, StringComparison.Ordinal) && !hit.Contains(control + "/", StringComparison.Ordinal) && !control.StartsWith(listed, StringComparison.Ordinal)
+            && !control.StartsWith(hitPath + "/", StringComparison.Ordinal))
             Problem(kind, $"a tap on {control} of page {(int)page} reaches {hit}");
         m_tap = PageTourChecks.ScreenPoint(point);
         m_tapFrames = TapFrames;
@@ -622,7 +646,7 @@ public sealed class PageTour : Behaviour
         if (controller.IsExist(m_page)) controller.HideUI(m_page);
         foreach (var page in controller.Stack.Pages.ToArray())
             if (!m_before.Contains(page) && page != m_page && controller.IsExist(page)) controller.HideUI(page);
-        if (m_parent is { } parent && controller.IsExist(parent)) controller.HideUI(parent);
+        if (m_parent is { } parent && parent != enumPersonPage.PersonPage_Main && controller.IsExist(parent)) controller.HideUI(parent);
         if (CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal) && controller.ActivePage != enumPersonPage.PersonPage_Main)
             controller.ShowUI(enumPersonPage.PersonPage_Main);
     }

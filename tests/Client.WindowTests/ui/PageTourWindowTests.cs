@@ -68,10 +68,12 @@ public sealed class PageTourWindowTests
         [(138, "opener")] = "a red bag's result opens from a red bag row or an opened bag (the world answers 892 to 894); no page of the tour lists a red bag yet: a bag comes as a guild chat line with its id, and the world sends no guild chat line",
         [(17, "lookup-miss")] = "the shared tab strip asks for a category list and a new-player title the dance hall's template lacks",
         [(204, "blank-button")] = "the fifth category row of the baby shop peeks under its scrolling list's edge",
+        [(154, "opener")] = "the buy-attempt box shows the shown boss of the guild challenge (152), which asks for boss 0 on its first showing; the world answers boss 0 with the team form's list, not a boss, so the challenge shows none and its reset has no price to hand over",
+        [(526, "opener")] = "the dress-up item's ways to get open from a cell of the dress-up buying page (525), whose list is the outfit of a shown dress-up entry; opened from the home by number that page has no entry, and its tour through the show's buy button is still to come",
     };
 
     /// <summary>Popups that show what their opener hands over, empty when opened by number alone.</summary>
-    private static readonly int[] CallerData = { 551, 86, 87, 109, 144, 72, 37, 138, 141, 32, 36, 40, 231 };
+    private static readonly int[] CallerData = { 551, 86, 87, 109, 144, 72, 37, 138, 141, 32, 36, 40, 231, 89, 214, 207, 542, 229, 552, 154, 526 };
 
     /// <summary>The idol's online animation, played by the sample world's idol announcement at the lobby, shows over the home for its table time.</summary>
     private static bool IdolFlourishOverHome(string page, string kind, string detail) =>
