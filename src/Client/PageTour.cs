@@ -92,6 +92,8 @@ public sealed class PageTour : Behaviour
         // A content of the box previewed from its cell: the prop detail shows that content.
         [enumPersonPage.PersonPage_PropsDetail] = (enumPersonPage.PersonPage_MyPackage,
             GiftBoxContents.Append(new OpenerTap(enumPersonPage.PersonPage_GiftPreview, "PanelList/Controler/item0/box1")).ToArray()),
+        // The baby shop shows the baby catalogue once its opener has chosen the baby clothes' type, as the baby window's shop button does.
+        [enumPersonPage.PersonPage_BabyShop] = By(enumPersonPage.PersonPage_Baby, "BtnBar/full/btn_shop"),
         // The public red bag of the world's sample lines, from the chat's red-bag tab: opened, grabbed, then its details
         // (the first tap on the link asks for them, the second opens them once they are in).
         [enumPersonPage.PersonPage_RedbagResult] = (enumPersonPage.PersonPage_Chat, new OpenerTap[]

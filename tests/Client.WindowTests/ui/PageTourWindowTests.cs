@@ -59,7 +59,6 @@ public sealed class PageTourWindowTests
         [(242, "blank-button")] = "the empty places of the kept-items grid keep their plates; only a place's contents are hidden",
         [(203, "blank-button")] = "the empty places of the baby wardrobe's grid keep their plates; only a place's contents are hidden",
         [(1, "blank-button")] = "the goods grid's places past the tab's last goods keep their plates; only a place's contents are hidden",
-        [(204, "blank-button")] = "the baby shop's goods grid is the shop's: its places past the tab's last goods keep their plates; only a place's contents are hidden",
         [(237, "blank-button")] = "an empty handbook cell keeps its frame, as its clearing step leaves it",
     };
 
