@@ -85,6 +85,15 @@ public sealed class PageTour : Behaviour
 
     private const string ActivityTab = ScenePersonalWndActivity.TabRoot;
 
+    // The props tab's gift box, last of the first page, and its detail; the box's own detail opens over the preview, and its backdrop closes it.
+    private static readonly OpenerTap[] GiftBoxContents =
+    {
+        new(enumPersonPage.PersonPage_MyPackage, "anchorRight/PageGroup/Shared/label3"),
+        new(enumPersonPage.PersonPage_MyPackage, BagCell(2, 2)),
+        new(enumPersonPage.PersonPage_MyPackage, BagButton(2, 2, "Btn_detail")),
+        new(enumPersonPage.PersonPage_PropsDetail, uiPropsDetail.BackgroundPath),
+    };
+
     /// <summary>
     /// Popups that show what the page opening them hands over: the tour opens that page and taps, one
     /// after another as each shows, the controls that lead to the popup with its data.
@@ -102,9 +111,23 @@ public sealed class PageTour : Behaviour
         // The clothes tab's timed tee, last of the first page, and its renew: the world's price opens the box.
         [enumPersonPage.PersonPage_RenewBox] = By(enumPersonPage.PersonPage_MyPackage,
             "anchorRight/PageGroup/Shared/label1", BagCell(2, 2), BagButton(2, 2, "Btn_shopcart")),
-        // The props tab's wardrobe box and its use: the preview opens, and the world answers with the box's gift kinds.
-        [enumPersonPage.PersonPage_GiftPreview] = By(enumPersonPage.PersonPage_MyPackage,
-            "anchorRight/PageGroup/Shared/label3", BagCell(2, 1), BagButton(2, 1, "Btn_use")),
+        // The props tab's gift box and its detail: the preview lists the box's contents, with the box's own detail over it, closed as a player does.
+        [enumPersonPage.PersonPage_GiftPreview] = (enumPersonPage.PersonPage_MyPackage, GiftBoxContents),
+        // A content of the box previewed from its cell: the prop detail shows that content.
+        [enumPersonPage.PersonPage_PropsDetail] = (enumPersonPage.PersonPage_MyPackage,
+            GiftBoxContents.Append(new OpenerTap(enumPersonPage.PersonPage_GiftPreview, "PanelList/Controler/item0/box1")).ToArray()),
+        // The baby shop shows the baby catalogue once its opener has chosen the baby clothes' type, as the baby window's shop button does.
+        [enumPersonPage.PersonPage_BabyShop] = By(enumPersonPage.PersonPage_Baby, "BtnBar/full/btn_shop"),
+        // The public red bag of the world's sample lines, from the chat's red-bag tab: opened, grabbed, then its details
+        // (the first tap on the link asks for them, the second opens them once they are in).
+        [enumPersonPage.PersonPage_RedbagResult] = (enumPersonPage.PersonPage_Chat, new OpenerTap[]
+        {
+            new(enumPersonPage.PersonPage_Chat, "Panel/anchorCenter/SubWnd_Contact/lbl_Redbag"),
+            new(enumPersonPage.PersonPage_Chat, "anchorCenter/ChatContentList/Controler/item0/Wnd_ChatOther/ChatBubble/Redbag(Clone)"),
+            new(enumPersonPage.PersonPage_RedbagOpen, uiRedBagOpen.OpenButtonPath),
+            new(enumPersonPage.PersonPage_RedbagGet, uiRedBagGet.InfoPath),
+            new(enumPersonPage.PersonPage_RedbagGet, uiRedBagGet.InfoPath),
+        }),
         // The mail's request for clothes, by its answer button, and its buy: the quick buy opens for the asked goods.
         [enumPersonPage.PersonPage_EmailDetail] = By(enumPersonPage.PersonPage_Message, MailAskFor),
         [enumPersonPage.PersonPage_ShoppingQuickly] = (enumPersonPage.PersonPage_Message,
@@ -609,8 +632,11 @@ public sealed class PageTour : Behaviour
     private bool Tap(Transform node, string control, enumPersonPage page, string kind, Vector2 offset = default)
     {
         if (node.GetComponentInParent<UIRoot>()?.transform is not { } root) return false;
-        var at = root.InverseTransformPoint(offset == default || node.parent is not { } parent
-            ? node.position : parent.TransformPoint(node.localPosition + new Vector3(offset, 0f)));
+        // A finger lands in the middle of a control's box, which need not be where the control stands (a chat line's red bag),
+        // or at the offset a tour step gives from the control's place.
+        var at = root.InverseTransformPoint(offset != default && node.parent is { } parent
+            ? parent.TransformPoint(node.localPosition + new Vector3(offset, 0f))
+            : node.GetComponent<UIBoxCollider>() is { } box ? node.TransformPoint(box.center) : node.position);
         var point = new Vector2(at.X, at.Y);
         string hit = PageTourChecks.HitName(point);
         // The control's own parts (its background, its label) take its taps, and so does a list holding it, which picks its row by the place;

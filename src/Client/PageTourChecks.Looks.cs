@@ -90,6 +90,7 @@ public static partial class PageTourChecks
         foreach (var box in page.GetComponentsInChildren<UIBoxCollider>())
         {
             if (!box.isActiveAndEnabled || BoxRect(box, root) is not { } r || IsBackdrop(r) || Area(r) >= Screen.DesignWidth * Screen.DesignHeight / 4f) continue;
+            if (ClippedAway(box, r)) continue;
             if (box.GetComponent<UIInput>() is not null || box.GetComponentInParent<UIInput>() is not null) continue;
             var over = rects.Where(x => Overlap(x.r, r)).ToList();
             bool Plate((UIWidget w, Vector4 r) x) => x.w is UISprite { type: UISpriteType.Sliced or UISpriteType.Tiled } && Inside(Centre(r), x.r) && Area(x.r) >= Area(r) * 0.5f;
@@ -126,6 +127,15 @@ public static partial class PageTourChecks
             if (top is null) break;
         }
         return false;
+    }
+
+    // A box its panel clips wholly away (a list's row past the list's edge) takes no tap and shows nothing: no button a player meets.
+    private static bool ClippedAway(UIBoxCollider box, Vector4 r)
+    {
+        if (box.gameObject.GetComponentInParent<UIPanel>() is not { } panel || panel.ClipScreenRect(UICamera.For(panel.transform)) is not { } clip) return false;
+        Vector2 a = ScreenPoint(new Vector2(r.X, r.W)), b = ScreenPoint(new Vector2(r.Z, r.Y));
+        float slack = Slack * Screen.height / Screen.DesignHeight;
+        return MathF.Min(b.X, clip.xMax) - MathF.Max(a.X, clip.xMin) <= slack || MathF.Min(b.Y, clip.yMax) - MathF.Max(a.Y, clip.yMin) <= slack;
     }
 
     // A collider's box in design pixels.

@@ -1,6 +1,7 @@
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Items;
+using Orvane.Platform.UI;
 
 namespace Orvane.Client.Tests.Gifting.Windows;
 
@@ -55,6 +56,33 @@ public sealed class GiftPreviewTests : IDisposable
         Assert.Equal(new[] { "Texture/GiftItemKind/taozhuang", "Texture/GiftItemKind/upwear" }, boxes.Take(2).Select(b => b.IconPath));
         Assert.Equal(new[] { true, true, false, false }, boxes.Select(b => b.gameObject.activeSelf));
         Assert.Equal(GiftWindowRig.T("giftkind3"), boxes[1].KindName!.text);
+    }
+
+    /// <summary>The bag's use of a kind package asks for item icons; its kinds, which carry no item, still show their pictures, not a waiting icon.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_kind_box_shows_its_kind_picture_whether_or_not_its_opener_asks_for_item_icons(bool spriteChange)
+    {
+        CShopManager.GetInstance().IsSpriteChange = spriteChange;
+        var window = Open(KindPackage, 323);
+        m_rig.Reply(() => window.List!.GetCount() == 1, 1638, 2, 0, 0, "1,3,");
+        var boxes = Boxes(window, 0).Take(2).ToList();
+        Assert.Equal(new[] { "Texture/GiftItemKind/taozhuang", "Texture/GiftItemKind/upwear" }, boxes.Select(b => b.IconPath));
+        Assert.All(boxes, b => Assert.True(b.IconDone, b.IconPath));
+        Assert.Equal(GiftWindowRig.T("giftkind1"), boxes[0].KindName!.text);
+    }
+
+    /// <summary>An item list of a kind package opened with item icons shows the items, without an amount where it is 0.</summary>
+    [Fact]
+    public void Items_of_a_kind_package_opened_with_item_icons_show_their_icons_and_no_amount_of_0()
+    {
+        CShopManager.GetInstance().IsSpriteChange = true;
+        var window = Open(KindPackage, 323);
+        m_rig.Reply(() => window.List!.GetCount() == 1, 1638, 1, 0, 2, 30001, 0, 999, 30002, 3, 999);
+        var boxes = Boxes(window, 0).Take(2).ToList();
+        Assert.Equal(new[] { CShopManager.GetIconPath(30001), CShopManager.GetIconPath(30002) }, boxes.Select(b => b.IconPath));
+        Assert.Equal(new[] { "", "3" }, boxes.Select(b => b.transform.Find("amount")!.gameObject.GetComponent<UILabel>()!.text));
     }
 
     [Fact]

@@ -34,10 +34,15 @@ public sealed class ChatResponder : IAnswerer
 
     public ChatResponder(TestGameServer server) => m_server = server;
 
-    /// <summary>With the world channel the server chooses, also a few sample lines: a public line and two private lines left while offline (the runnable server).</summary>
+    /// <summary>With the world channel the server chooses, also a few sample lines: a public line (and the sample red bag) and two private lines left while offline (the runnable server).</summary>
     public bool SendsSamples { get; init; }
 
     public const long SamplePeer = 900601;
+
+    /// <summary>With the samples, a red bag of this id posted to the public channel by the sample peer; 0 for none.</summary>
+    public int SampleRedBag { get; init; }
+
+    public const string RedBagText = "Good luck";
 
     /// <summary>How many lines were refused so far.</summary>
     public int Refused => Volatile.Read(ref m_refused);
@@ -118,6 +123,7 @@ public sealed class ChatResponder : IAnswerer
                 // The samples come with the login's join only, not again at every channel switch.
                 if (!SendsSamples || chosen) return "world channel " + asked;
                 m_server.SendCustom(1033, 0, SamplePeer, "Mia", 1, 2, 0L, 0, 1, "Welcome to the dance floor!");
+                if (SampleRedBag > 0) m_server.SendCustom(1033, SampleRedBag, SamplePeer, "Mia", 1, 2, 0L, 0, 1, RedBagText);
                 m_server.SendCustom(2260, 0, SamplePeer + 1, "Leo", 0, 3, 0L, 0, 1, "Anyone up for a couple dance?");
                 m_server.SendCustom(2260, 0, SamplePeer, "Mia", 1, 2, 0L, 0, 1, "Room 12 is open, come along!");
                 SendOffline(Line(userId.ToString(CultureInfo.InvariantCulture), "TEXT", SamplePeer, "Mia", "Shall we dance tonight?"),

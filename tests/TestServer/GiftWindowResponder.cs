@@ -15,13 +15,15 @@ public sealed class GiftWindowResponder : IAnswerer, IPackageHolder
 
     public const int MailId = 77;
     public const int KindPackage = 31004;
+    /// <summary>An ordinary package among the misc props: the bag's detail of it previews its contents, each content a tap from its own detail.</summary>
+    public const int GiftBox = 90002;
     public const string Kinds = "1,3,5,";
 
     /// <summary>The gifts and packages the player holds: config id, server id, amount.</summary>
     public static readonly (int configId, int serverId, int amount)[] Held =
     {
         (30001, 301, 5), (30002, 302, 12), (30004, 304, 2), (31010, 310, 3), (31011, 311, 1),
-        (31002, 321, 1), (31003, 322, 2), (KindPackage, 323, 1),
+        (31002, 321, 1), (31003, 322, 2), (KindPackage, 323, 1), (GiftBox, 324, 1),
     };
 
     /// <summary>The contents of an item package: config id, amount, validity.</summary>

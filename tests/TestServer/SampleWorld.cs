@@ -82,7 +82,7 @@ public static class SampleWorld
             sideShops, olderHandbooks,
             new PackageResponder(server) { Holders = new IPackageHolder[] { giftWindows, workshop } },
             new ShopServiceScripts(server), new GuildResponder(server, new GuildRights()), new GuildChallengeResponder(server),
-            new ChatResponder(server) { SendsSamples = true }, new SpeakerScripts(server), new ShopResponder(server), new HandbookResponder(server),
+            new ChatResponder(server) { SendsSamples = true, SampleRedBag = GiftResponder.RedBagId }, new SpeakerScripts(server), new ShopResponder(server), new HandbookResponder(server),
             new TopListResponder(server), new InteractionResponder(server, rooms), new RelationCardResponder(server, http), new BabyPetResponder(server),
             new PetEggResponder(server), new TaskResponder(server), new HallPanelResponder(server, rooms), new GuideResponder(server) { StartLevel = playerLevel },
             new RechargeResponder(server), new IdolTaskResponder(server), new LotteryResponder(server), new PveStageResponder(server),

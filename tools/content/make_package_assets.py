@@ -70,7 +70,7 @@ def pictures():
                          "Texture/Props/00009.png": (110, 150, 230),
                          "Texture/Props/31002.png": (200, 90, 70), "Texture/Props/31003.png": (220, 120, 180),
                          "Texture/Props/31004.png": (120, 90, 200), "Texture/Props/31005.png": (240, 170, 90),
-                         "Texture/Props/31006.png": (70, 130, 240), "Texture/Props/90001.png": (60, 180, 170),
+                         "Texture/Props/31006.png": (70, 130, 240), "Texture/Props/90001.png": (60, 180, 170), "Texture/Props/90002.png": (240, 200, 90),
                          "Texture/Props/43001.png": (230, 110, 90), "Texture/Props/43002.png": (240, 140, 60),
                          "Texture/Props/20001.png": (250, 120, 60), "Texture/Props/20002.png": (90, 110, 250),
                          "ModelItems/2/07/00021/icon.png": (200, 50, 50), "ModelItems/2/07/00022/icon.png": (230, 230, 230),
@@ -281,7 +281,8 @@ def renew_box():
 
 
 def props_detail():
-    body = (obj("uiRootBoth", "0,0,2", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + obj("bg", "0,0,0", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + sprite("shade", "0,0,0", "960,640,1", "#00000080", 44, atlas=A)))
+    # The backdrop's own box alone takes the taps around the plate: they close the page.
+    body = (obj("uiRootBoth", "0,0,2", obj("bg", "0,0,0", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + sprite("shade", "0,0,0", "960,640,1", "#00000080", 44, atlas=A)))
             + obj("uiRootMin", "0,0,0", obj("root", "0,0,0", popup_back(380, 220, 45)
                   + obj("PropName", "0,0,-1", obj("title", "40,60,0", label("BT", "0,0,0", 18, 48)) + obj("body", "40,10,0", label("appendMsg", "0,0,0", 14, 48))
                         + obj("pic", "-120,20,0", texture("icon", "0,0,0", "80,80,1", 48))))))

@@ -153,6 +153,16 @@ public sealed class ItemWindowTests : IDisposable
         Assert.Null(m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_PropsDetail));
     }
 
+    /// <summary>A tap beside the plate lands on the backdrop, whose click closes the page: no box over the backdrop takes it first.</summary>
+    [Fact]
+    public void A_tap_beside_the_prop_details_plate_reaches_its_backdrop()
+    {
+        CPropsDetailManager.GetInstance().CurPropConfigID = 31001;
+        var page = m_rig.Open(enumPersonPage.PersonPage_PropsDetail);
+        var hit = UIEventSystem.Raycast(PageTourChecks.ScreenPoint(new System.Numerics.Vector2(-300, 200)));
+        Assert.Equal(page.transform.Find(uiPropsDetail.BackgroundPath)?.gameObject, hit);
+    }
+
     [Theory]
     [InlineData(-3, "up_0", null)]
     [InlineData(0, "up_0", null)]

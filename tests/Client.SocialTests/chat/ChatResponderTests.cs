@@ -27,6 +27,18 @@ public sealed class ChatResponderTests : IDisposable
         Assert.True(m_rig.StepUntil(() => { Hub.UpdateUserInfoOfChatData(); return Hub.GetChatUser(ChatResponder.SamplePeer) is not null; }));
     }
 
+    /// <summary>The sample world's red bag comes as a public line with its id, which the red-bag tab lists.</summary>
+    [Fact]
+    public void The_sample_red_bag_comes_as_a_public_line_the_red_bag_tab_lists()
+    {
+        m_rig.Serve(new ChatResponder(m_rig.Server) { SendsSamples = true, SampleRedBag = GiftResponder.RedBagId });
+        Hub.joinChannel();
+        Assert.True(m_rig.StepUntil(() => ChatRig.Lines(enumChatChannel.enumChatChannel_Redbag).Count == 1));
+        var bag = ChatRig.Lines(enumChatChannel.enumChatChannel_Redbag).Single().MessageInfo;
+        Assert.Equal((GiftResponder.RedBagId, ChatResponder.RedBagText, enumChatMessageType.enumChatMessageType_Redbag), (bag.RedbagID, bag.ChatContent, bag.Type));
+        Assert.Equal(2, ChatRig.Lines(enumChatChannel.enumChatChannel_Public).Count);
+    }
+
     [Fact]
     public void A_chosen_world_channel_brings_no_second_set_of_sample_lines()
     {

@@ -141,6 +141,27 @@ public sealed class PageTourChecksTests : IDisposable
         Assert.DoesNotContain(kind, Kinds());
     }
 
+    /// <summary>A list's row past its clip is neither seen nor tapped: its button is no blank button, until a sliver of it shows.</summary>
+    [Fact]
+    public void AButtonItsListClipsWhollyAwayIsNoBlankButtonButOneThatPeeksIs()
+    {
+        Sprite("frame", m_page.transform, 0, 0, 500, 400);
+        Label("body", m_page.transform, 0, 100, "Some news for you");
+        var clip = Node("list", m_page.transform);
+        var panel = clip.AddComponent<UIPanel>();
+        panel.depth = 11;
+        panel.clipping = UIClipping.HardClip;
+        panel.clipRange = new Vector4(0, 0, 200, 100);
+        var row = Node("row", clip.transform, 0, -80);
+        Box(row, 120, 40);
+        Sprite("bg", row.transform, 0, 0, 120, 40, sprite: "button", depth: 12);
+        Label("label", row.transform, 0, 0, "Pets");
+        Assert.DoesNotContain("blank-button", Kinds());
+
+        row.transform.localPosition = new Vector3(0, -60, 0);
+        Assert.Contains("blank-button", Kinds());
+    }
+
     [Fact]
     public void APageWithOnlyItsFrameTitleAndCloseIsEmptyUntilItShowsContent()
     {

@@ -47,6 +47,7 @@ public sealed class PageTourWindowTests
         [(19, "lookup-miss")] = "the speaker box makes its emoticon, status and combo nodes when it finds none",
         [(82, "lookup-miss")] = "the broadcast makes its emoticon node when it finds none",
         [(156, "lookup-miss")] = "a guide help row may have no context label",
+        [(17, "lookup-miss")] = "the dance hall's tab strip looks for the category column and the new-player title of the shop's tab strips; the hall's own tabs never move a category column nor show that title",
         [(70, "empty")] = "the message hint shows the text its caller hands over",
         [(91, "empty")] = "the countdown shows the seconds its caller starts",
         [(78, "empty")] = "the ladder's result shows the match its caller hands over",
@@ -64,10 +65,6 @@ public sealed class PageTourWindowTests
     /// <summary>Seams the tour found that are still open, each to leave this list with its fix.</summary>
     public static readonly IReadOnlyDictionary<(int page, string kind), string> NotFixedYet = new Dictionary<(int page, string kind), string>
     {
-        [(144, "opener")] = "the prop detail opens from a cell of an open gift package preview (141) that previews its contents: the Bag's preview, from its use of the wardrobe box, is a choice whose cells open the gift confirmation (159), and no page of the tour lists a gift package in a cell that previews it (the task and limited-package award cells take no tap, the day recharge lists a package's contents in its place)",
-        [(138, "opener")] = "a red bag's result opens from a red bag row or an opened bag (the world answers 892 to 894); no page of the tour lists a red bag yet: a bag comes as a guild chat line with its id, and the world sends no guild chat line",
-        [(17, "lookup-miss")] = "the shared tab strip asks for a category list and a new-player title the dance hall's template lacks",
-        [(204, "blank-button")] = "the fifth category row of the baby shop peeks under its scrolling list's edge",
         [(154, "opener")] = "the buy-attempt box shows the shown boss of the guild challenge (152), which asks for boss 0 on its first showing; the world answers boss 0 with the team form's list, not a boss, so the challenge shows none and its reset has no price to hand over",
         [(526, "opener")] = "the dress-up item's ways to get open from a cell of the dress-up buying page (525), whose list is the outfit of a shown dress-up entry; opened from the home by number that page has no entry, and its tour through the show's buy button is still to come",
     };

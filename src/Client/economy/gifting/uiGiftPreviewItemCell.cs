@@ -20,6 +20,7 @@ public sealed class uiGiftPreviewItemCell : Behaviour
     public GiftPackageItemUnit? Unit => m_unit;
     public UITexture? Icon => m_icon;
     public UILabel? KindName => m_kindName;
+    public bool IconDone => m_iconDone;
     public string IconPath { get; private set; } = "";
 
     private UILabel? Label(string path) => transform.Find(path)?.gameObject.GetComponent<UILabel>();
@@ -63,7 +64,7 @@ public sealed class uiGiftPreviewItemCell : Behaviour
         string amount = unit.count.ToString(CultureInfo.InvariantCulture);
         if (type == 2)
         {
-            if (CShopManager.GetInstance().IsSpriteChange)
+            if (!ShowsKind(unit))
             {
                 LoadItemIcon();
                 if (unit.count != 0) SetLabel(m_amount, amount);
@@ -91,6 +92,10 @@ public sealed class uiGiftPreviewItemCell : Behaviour
         SetLabel(m_valid, unit.vaild == 999 ? Text("valid_day_999") : CTextHelp.Format(Text("valid_day"), unit.vaild));
     }
 
+    // The bag's use of a kind package asks for item icons, yet a kind of the server's kind list carries no item (its id is -1,
+    // whose icon never comes): such a box shows its kind's picture.
+    private bool ShowsKind(GiftPackageItemUnit unit) => GiftType() == 2 && (!CShopManager.GetInstance().IsSpriteChange || unit.m_giftKind is not null);
+
     private static void SetLabel(UILabel? label, string text)
     {
         if (label is not null) label.text = text;
@@ -114,7 +119,7 @@ public sealed class uiGiftPreviewItemCell : Behaviour
     protected override void Update()
     {
         if (m_iconDone || m_unit is null) return;
-        if (GiftType() == 2 && !CShopManager.GetInstance().IsSpriteChange) LoadKind();
+        if (ShowsKind(m_unit)) LoadKind();
         else LoadItemIcon();
     }
 

@@ -9,6 +9,7 @@ namespace KxCore.Logic;
 public sealed class uiRedBagGet : Behaviour
 {
     public const string AmountPath = "uiRootMin/amount";
+    public const string InfoPath = "uiRootMin/infoLink";
 
     private UILabel? m_amount;
 

@@ -13,6 +13,7 @@ namespace KxCore.Logic;
 public sealed class uiPropsDetail : IMonoBase
 {
     public const string Root = "uiRootMin/root/PropName";
+    public const string BackgroundPath = "uiRootBoth/bg";
 
     private UILabel? m_PropName, m_PropDesc;
     private UITexture? m_PropTex;
@@ -34,7 +35,7 @@ public sealed class uiPropsDetail : IMonoBase
         m_PropDesc = Under<UILabel>("appendMsg");
         m_PropTex = Under<UITexture>("icon");
         if (m_PropTex is not null) m_org_ProTexScale = m_PropTex.transform.localScale;
-        BindBtnClk("uiRootBoth/bg", OnClickBG);
+        BindBtnClk(BackgroundPath, OnClickBG);
         CMonoManager.AddFrame(EMonoFrame.F_UPDATE, this);
     }
 
