@@ -10,7 +10,7 @@ namespace Orvane.Platform.Engine;
 /// reflection: value fields copied as they are (no boxing), references into the original tree
 /// pointed at their copies, lists and arrays copied element by element. A large page copies
 /// thousands of components; through reflection each field is read and written boxed, which costs
-/// milliseconds and a collection in the frame that opens it. Building a copier costs more than
+/// milliseconds, and garbage, in the frame that opens it. Building a copier costs more than
 /// one reflective copy, so a type's is built on a worker when the type is first copied (that copy
 /// goes through reflection) or when a loader prepares a template ahead.
 /// </summary>
@@ -48,8 +48,9 @@ internal static class FieldCopier
             s_built[type] = copy;
             return copy;
         }
-        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or NotSupportedException or MemberAccessException)
+        catch (Exception ex)
         {
+            // On a worker, an exception let through would end the program: the type keeps its reflective copies.
             EngineLog.Warning($"Copies of {type.Name} stay reflective: {ex.Message}");
             return null;
         }
