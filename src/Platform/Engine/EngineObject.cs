@@ -63,15 +63,6 @@ public abstract class EngineObject
         return copy;
     }
 
-    /// <summary>
-    /// Readies the copies of a template ahead, on a worker: its component types' field copiers are
-    /// built, so that the frame that first copies it spends no time in reflection.
-    /// </summary>
-    public static void PrepareInstantiate(GameObject? template)
-    {
-        if (IsAlive(template)) Cloner.PrepareCopies(template!);
-    }
-
     /// <summary>Clones the object a component sits on and answers the matching component of the copy.</summary>
     public static T Instantiate<T>(T original, Transform? parent = null) where T : Component
     {

@@ -12,7 +12,7 @@ namespace Orvane.Platform.Engine;
 /// thousands of components; through reflection each field is read and written boxed, which costs
 /// milliseconds, and garbage, in the frame that opens it. Building a copier costs more than
 /// one reflective copy, so a type's is built on a worker when the type is first copied (that copy
-/// goes through reflection) or when a loader prepares a template ahead.
+/// goes through reflection) or when a template holding the type is read.
 /// </summary>
 internal static class FieldCopier
 {

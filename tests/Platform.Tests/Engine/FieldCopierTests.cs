@@ -23,6 +23,12 @@ public sealed class CopyMark : ICopyMark
 {
 }
 
+[RegisteredClass]
+public sealed class CopyReadProbe : Component
+{
+    public int count;
+}
+
 /// <summary>A component with a field of every kind a template's components use.</summary>
 public sealed class CopyKinds : CopyKindsBase
 {
@@ -228,17 +234,22 @@ public sealed class FieldCopierTests : IDisposable
     }
 
     [Fact]
-    public void Preparing_a_template_builds_the_copiers_of_its_component_types()
+    public void Reading_a_template_builds_the_copiers_of_its_component_types()
     {
-        var root = new GameObject("Root");
-        var child = new GameObject("Child");
-        child.transform.SetParent(root.transform, false);
-        child.AddComponent<CopyKinds>();
+        m_content.Write("Prefab/Row.prefab", """
+            <Objects>
+              <Object name="Row">
+                <Object name="Cell"><CopyReadProbe count="2" /></Object>
+              </Object>
+            </Objects>
+            """);
         FieldCopier.Forget();
 
-        EngineObject.PrepareInstantiate(root);
+        var row = Resources.LoadTemplate("prefab/row");
 
-        Assert.True(SpinWait.SpinUntil(() => FieldCopier.Find(typeof(CopyKinds)) is not null, TimeSpan.FromSeconds(30)));
+        Assert.NotNull(row);
+        Assert.True(SpinWait.SpinUntil(() => FieldCopier.Find(typeof(CopyReadProbe)) is not null, TimeSpan.FromSeconds(30)));
+        Assert.Equal(2, EngineObject.Instantiate(row!).GetComponentInChildren<CopyReadProbe>()!.count);
     }
 
     private static FieldInfo FieldOf(string name)

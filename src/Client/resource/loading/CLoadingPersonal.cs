@@ -199,17 +199,11 @@ public sealed class CLoadingPersonal : CLoadingBase
     /// Reads the shop's page template and its rows' while the loading screen shows: without UI
     /// packages the page cache above keeps nothing, and the shop's first opening in the home would
     /// read and build them all in its frame. Asked for in the loading level, they stay through the home.
-    /// Their copies are readied too.
     /// </summary>
     internal static void PushShopTemplates()
     {
-        foreach (string path in ScenePersonalWndShop.OpeningTemplates.Prepend(CWndConfig.GetInstance().GetPrefabName(enumPersonPage.PersonPage_Shop)))
-        {
-            IResHelp.PushCache(path);
-            // The copy's fields are then copied by compiled code, not field by field through reflection.
-            if (IResourceManager.GetInstance().CreateResource(path) is Orvane.Platform.Engine.GameObject template)
-                Orvane.Platform.Engine.EngineObject.PrepareInstantiate(template);
-        }
+        IResHelp.PushCache(CWndConfig.GetInstance().GetPrefabName(enumPersonPage.PersonPage_Shop));
+        foreach (string path in ScenePersonalWndShop.OpeningTemplates) IResHelp.PushCache(path);
     }
 
     /// <summary>Keeps the VIP icons, the emoticons and the speaker box loaded for the lobby levels.</summary>
