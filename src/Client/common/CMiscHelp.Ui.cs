@@ -41,8 +41,7 @@ public static partial class CMiscHelp
         foreach (var component in root.Components.ToArray())
         {
             if (component is not Behaviour) continue;
-            var method = component.GetType().GetMethod("OnPageInit", BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
-            if (method is null) continue;
+            if (PageInitOf(component.GetType()) is not { } method) continue;
             try
             {
                 method.Invoke(component, null);
@@ -53,6 +52,12 @@ public static partial class CMiscHelp
             }
         }
     }
+
+    // Looked up once per type: a page's copy binds hundreds of components.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, MethodInfo?> s_pageInits = new();
+
+    private static MethodInfo? PageInitOf(Type type) =>
+        s_pageInits.GetOrAdd(type, static t => t.GetMethod("OnPageInit", BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes));
 
     /// <summary>Shows or hides the display avatar (not on baby pages) and the UI camera's "AvatarCenter".</summary>
     // Whether a page's name speaks of the baby, kept per page: the shop asks every frame.

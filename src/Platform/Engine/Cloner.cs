@@ -1,11 +1,18 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Orvane.Platform.Engine;
 
+/// <summary>
+/// Deep copies of object trees. Every instance field of a component is copied except
+/// [NoClone] ones and delegates (event subscriptions belong to the original); references
+/// to objects or components inside the original tree are pointed at their copies, and lists and
+/// arrays are copied element by element. Other reference fields are shared.
+/// </summary>
 internal static class Cloner
 {
-    private static readonly Dictionary<Type, FieldInfo[]> s_fields = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_fields = new();
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     public static GameObject Clone(GameObject original, Transform? parent, bool worldPositionStays, Dictionary<EngineObject, EngineObject>? map)
@@ -64,11 +71,33 @@ internal static class Cloner
 
     private static void CopyFields(Component src, Component dst, Dictionary<EngineObject, EngineObject> map)
     {
+        var type = src.GetType();
+        if (FieldCopier.Find(type) is { } compiled)
+        {
+            compiled(src, dst, map);
+            return;
+        }
+        CopyFieldsByReflection(src, dst, map);
+        FieldCopier.BuildLater(type);
+    }
+
+    /// <summary>The copy of every field through reflection: what a type's compiled copier does, before it is built.</summary>
+    internal static void CopyFieldsByReflection(Component src, Component dst, Dictionary<EngineObject, EngineObject> map)
+    {
         foreach (var f in FieldsOf(src.GetType()))
             f.SetValue(dst, Remap(f.GetValue(src), map));
     }
 
-    private static object? Remap(object? value, Dictionary<EngineObject, EngineObject> map)
+    /// <summary>Has the compiled copiers of every component type in the tree built on a worker, so that its first copy needs no reflection.</summary>
+    public static void PrepareCopies(GameObject template)
+    {
+        foreach (var c in template.m_components)
+            if (c is not Transform && !c.m_destroyed) FieldCopier.BuildLater(c.GetType());
+        foreach (var child in template.transform.m_children)
+            if (!child.m_destroyed) PrepareCopies(child.gameObject);
+    }
+
+    internal static object? Remap(object? value, Dictionary<EngineObject, EngineObject> map)
     {
         switch (value)
         {
@@ -89,7 +118,7 @@ internal static class Cloner
         }
     }
 
-    private static FieldInfo[] FieldsOf(Type type)
+    internal static FieldInfo[] FieldsOf(Type type)
     {
         if (s_fields.TryGetValue(type, out var found)) return found;
         var list = new List<FieldInfo>();
@@ -108,12 +137,6 @@ internal static class Cloner
     }
 }
 
-/// <summary>
-/// Deep copies of object trees. Every instance field of a component is copied except
-/// [NoClone] ones and delegates (event subscriptions belong to the original); references
-/// to objects or components inside the original tree are pointed at their copies, and lists and
-/// arrays are copied element by element. Other reference fields are shared.
-/// </summary>
 /// <summary>A component field that a copy does not take over (caches, run-time state); it keeps its initial value.</summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class NoCloneAttribute : Attribute

@@ -180,7 +180,10 @@ public static class TemplateLoader
                 EngineLog.Error($"{key}: a template has exactly one root object, found {doc.Roots.Count}");
                 return null;
             }
-            return Build(doc)[0];
+            var root = Build(doc)[0];
+            // A template read is soon copied (a page, its rows): its copies' field copiers are built meanwhile.
+            Cloner.PrepareCopies(root);
+            return root;
         }
         finally
         {

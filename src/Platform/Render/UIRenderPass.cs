@@ -70,6 +70,7 @@ internal sealed class UIRenderPass
             ReleaseFloor();
             m_list.Build();
         }
+        m_framesBuilt++;
         UIRenderStats.DrawCalls = 0;
         UIRenderStats.Quads = 0;
         UIRenderStats.PassMilliseconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -100,6 +101,7 @@ internal sealed class UIRenderPass
         Rlgl.DisableDepthTest();
         bool useShader = m_shader.Id != 0;
         if (useShader) Raylib.BeginShaderMode(m_shader);
+        WarmUpNext();
         ScreenRect? scissor = null;
         bool scissorOn = false;
         (Vector2 soft, bool grey) shaderState = (new Vector2(-1f), false);
@@ -198,6 +200,8 @@ internal sealed class UIRenderPass
         if (m_shader.Id != 0) Raylib.UnloadShader(m_shader);
         m_shader = default;
         m_shaderTried = false;
+        m_framesBuilt = m_warmedFrame = 0;
+        m_warmed = -1;
     }
 
     public void ReleaseFloor()
@@ -230,6 +234,50 @@ internal sealed class UIRenderPass
         Rlgl.Color4ub(v.Color.R8, v.Color.G8, v.Color.B8, v.Color.A8);
         Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
         Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+    }
+
+    // ---- the driver's first draws, made ahead ----
+
+    // A software GL driver builds the UI shader's code again for each kind of texture it first
+    // samples (its wrap, and whether each side is a power of two): the friend list's first draw of
+    // its 272 x 16 strip took 35 ms of one frame. The pass draws a texture of each kind at no size
+    // in its first frames, one a frame after the first, while the start and loading screens show.
+    private static readonly (int width, int height, TextureWrap wrap)[] s_warmKinds =
+    {
+        (1, 1, TextureWrap.Clamp), (3, 1, TextureWrap.Clamp), (1, 3, TextureWrap.Clamp), (3, 3, TextureWrap.Clamp),
+        (1, 1, TextureWrap.Repeat), (3, 1, TextureWrap.Repeat), (1, 3, TextureWrap.Repeat), (3, 3, TextureWrap.Repeat),
+    };
+
+    private int m_framesBuilt;
+    private int m_warmed = -1;
+    private int m_warmedFrame;
+
+    private void WarmUpNext()
+    {
+        // The frame's first run of batches draws the frame's one; the program's first frame draws none.
+        if (m_framesBuilt < 2 || m_warmedFrame == m_framesBuilt || m_warmed + 1 >= s_warmKinds.Length) return;
+        m_warmedFrame = m_framesBuilt;
+        int next = ++m_warmed;
+        var (width, height, wrap) = s_warmKinds[next];
+        var image = Raylib.GenImageColor(width, height, Raylib_cs.Color.Blank);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (texture.Id == 0) return;
+        Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        Raylib.SetTextureWrap(texture, wrap);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < 4; i++)
+        {
+            Rlgl.Color4ub(0, 0, 0, 0);
+            Rlgl.TexCoord2f(0, 0);
+            Rlgl.Vertex2f(0, 0);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Raylib.UnloadTexture(texture);
     }
 
     private void EnsureShader()
