@@ -65,7 +65,6 @@ public static class GameWorld
         CFontHelp.ClearQueue();
         CurrencyGetManager.ResetUnits();
         CUserGuideHelp.ResetInstance();
-        CUserGuideHelp.ResetGuide();
         UserGuideManager.guideContinue = true;
         CGuideConfig.ResetInstance();
         CTaskCommonAward.ResetInstance();
@@ -80,6 +79,12 @@ public static class GameWorld
         CDanceModeManager.PlayMode = ENUM_PLAY_MODE.PLAY_MODE_NORMAL;
         CDanceModeManager.KeyMode = ENUM_KEY_MODE.KEY_MODE_PAOPAO;
     }
+
+    /// <summary>
+    /// What a test starts from beyond the reset: no guide running. Making the guide reads its table,
+    /// so it is done before a test only, not again after it.
+    /// </summary>
+    public static void Prepare() => CUserGuideHelp.ResetGuide();
 
     /// <summary>
     /// The instance field of every class with a static GetInstance: a static, writable field of the

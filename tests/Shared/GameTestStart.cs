@@ -7,6 +7,7 @@ internal static class GameTestStart
     {
         // The game's statics are put back between tests along with the platform's.
         Orvane.TestKit.TestWorld.AlsoReset(Orvane.Client.Tests.GameWorld.Reset);
+        Orvane.TestKit.TestWorld.AlsoPrepare(Orvane.Client.Tests.GameWorld.Prepare);
         // The rigs' frames hand off to the loopback servers, the link and the workers of this process.
         Orvane.Client.Tests.Net.LoopbackHandoff.Install();
     }

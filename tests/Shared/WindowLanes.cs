@@ -5,6 +5,8 @@ using System.Runtime.CompilerServices;
 // assembly together.
 [assembly: Xunit.CollectionBehavior(DisableTestParallelization = false)]
 [assembly: Xunit.TestCollectionOrderer("Orvane.TestKit.ByNameCollectionOrderer", "Orvane.TestKit")]
+// The classes start in that order, the long ones first (see LongRunAttribute).
+[assembly: Xunit.TestFramework("Orvane.TestKit.OrderedTestFramework", "Orvane.TestKit")]
 
 internal static class TestAssemblyStart
 {
@@ -14,8 +16,10 @@ internal static class TestAssemblyStart
 
 /// <summary>
 /// Test classes that use this process's engine world (or open the window in this process) take
-/// turns in this collection; the others only start programs of their own.
+/// turns in this collection; the others only start programs of their own. Its classes run one after
+/// another, so it starts among the long runs.
 /// </summary>
+[Orvane.TestKit.LongRun(12)]
 [Xunit.CollectionDefinition(Name)]
 public sealed class EngineWorldCollection
 {

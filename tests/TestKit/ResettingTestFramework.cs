@@ -6,8 +6,8 @@ using Xunit.Sdk;
 namespace Orvane.TestKit;
 
 /// <summary>
-/// xUnit as usual, but every test case of the assembly runs between two <see cref="TestWorld.Reset"/>
-/// calls: one before its class is made, one after it is disposed. What a test changes of the world
+/// xUnit as usual, but every test case of the assembly runs between a <see cref="TestWorld.ResetForTest"/>
+/// before its class is made and a <see cref="TestWorld.Reset"/> after it is disposed. What a test changes of the world
 /// is put back whether or not the test (or its rig) remembers to.
 /// </summary>
 public sealed class ResettingTestFramework : XunitTestFramework
@@ -78,7 +78,7 @@ public sealed class ResettingTestFramework : XunitTestFramework
 
         protected override async Task<RunSummary> RunTestCaseAsync(IXunitTestCase testCase)
         {
-            TestWorld.Reset();
+            TestWorld.ResetForTest();
             try { return await base.RunTestCaseAsync(testCase); }
             finally { TestWorld.Reset(); }
         }

@@ -17,10 +17,18 @@ public static class TestWorld
 {
     private static readonly List<Action> s_restores = new();
     private static readonly List<Action> s_resets = new();
+    private static readonly List<Action> s_prepares = new();
     private static bool s_captured;
 
     /// <summary>Adds a reset of state the platform does not know (the game's); run after the platform's.</summary>
     public static void AlsoReset(Action reset) => s_resets.Add(reset);
+
+    /// <summary>
+    /// Adds a step that sets up state a test starts from once the world is reset (one the game makes
+    /// eagerly, at a cost): run by <see cref="ResetForTest"/> only, since a reset after a test is
+    /// always followed by the next test's own.
+    /// </summary>
+    public static void AlsoPrepare(Action prepare) => s_prepares.Add(prepare);
 
     /// <summary>Remembers the values to return to: those the process has before its first test.</summary>
     public static void CaptureBaseline()
@@ -73,6 +81,13 @@ public static class TestWorld
         if (AudioSystem.backend is not SilentAudioBackend) AudioSystem.UseBackend(null);
         World.Reset();
         foreach (var reset in s_resets) reset();
+    }
+
+    /// <summary>The world a test starts from: <see cref="Reset"/>, then the prepared state.</summary>
+    public static void ResetForTest()
+    {
+        Reset();
+        foreach (var prepare in s_prepares) prepare();
     }
 
     private static void Keep<T>(Func<T> read, Action<T> write)

@@ -10,7 +10,7 @@ namespace Orvane.Client.Tests.Core;
 /// the home, the shop, the chat window and a scrolled list have warmed up, their frames make no
 /// garbage that would bring on the collector's pauses mid-song or mid-scroll.
 /// </summary>
-[LongRun]
+[LongRun(76)]
 public sealed class FrameGarbageWindowTests
 {
     private const int Frames = 120;

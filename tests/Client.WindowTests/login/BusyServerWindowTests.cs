@@ -8,7 +8,7 @@ namespace Orvane.Client.Tests.Login;
 /// The running program against the runnable server while another player holds it: the server
 /// serves one player at a time, so the second client is told that it is busy, not left waiting.
 /// </summary>
-[LongRun]
+[LongRun(6)]
 public sealed class BusyServerWindowTests
 {
     [SkippableFact]

@@ -7,7 +7,7 @@ namespace Orvane.Client.Tests.Login;
 /// The running program in a real window against the test server on loopback: the platform road to
 /// the home, a new player to role creation, and the login road's windows through the scene host.
 /// </summary>
-[LongRun]
+[LongRun(21)]
 public sealed class LoginRoadWindowTests
 {
     private static void AssertPixel(PngImage img, int x, int y, (int r, int g, int b) expected, int tolerance = 24)

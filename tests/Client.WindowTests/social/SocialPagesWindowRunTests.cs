@@ -12,6 +12,7 @@ namespace Orvane.Client.Tests.Social;
 /// of a guild member, a big emoticon sent from the room's chat, a confession over the gift effect
 /// of the confessor's own gift, and the room's window back once the chat is closed.
 /// </summary>
+[LongRun(59)]
 public sealed class SocialPagesWindowRunTests
 {
     // Design positions (centre origin, y up): the home's guild button, the first list row and the info window's apply button.

@@ -9,7 +9,7 @@ namespace Orvane.Client.Tests.UI;
 /// the page table opened from the home, screenshotted and held to what a player must see, read
 /// from the tour's report.
 /// </summary>
-[LongRun]
+[LongRun(72)]
 public sealed class PageTourWindowTests
 {
     /// <summary>Pages whose problem is their own state in the sample world, with the reason.</summary>

@@ -74,10 +74,14 @@ internal abstract class LobbyRig : IDisposable
         Assert.True(StepUntil(() => props.All(p => p.value is not int v || IHelp.GetMainRole()?.GetNetProperty().GetInt(p.name, -1) == v)));
     }
 
-    /// <summary>Passes over every request the server has received so far.</summary>
+    /// <summary>
+    /// Passes over every request the client has sent so far: once the threads have handed off, the
+    /// server has read and queued all of it, so nothing is waited for past that.
+    /// </summary>
     public void Drain()
     {
-        while (Server.Next(TimeSpan.FromMilliseconds(50)) is not null) { }
+        LoopbackHandoff.Settle(DateTime.UtcNow + TestGameServer.DefaultWait);
+        while (Server.Next(TimeSpan.Zero) is not null) { }
     }
 
     /// <summary>Steps frames while the socket threads finish what each one started, then passes over what was sent.</summary>

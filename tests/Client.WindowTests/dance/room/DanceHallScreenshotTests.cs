@@ -7,7 +7,7 @@ namespace Orvane.Client.Tests.Dance.Room;
 /// The dance hall, the create-room window, the password box and the mode window in a real window,
 /// checked by pixel probes: from the scene host's samples, and logged in against the test server.
 /// </summary>
-[LongRun]
+[LongRun(28)]
 public sealed class DanceHallScreenshotTests
 {
     private static void AssertPixel(PngImage img, int x, int y, (int r, int g, int b) expected)

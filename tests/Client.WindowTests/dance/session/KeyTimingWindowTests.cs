@@ -45,9 +45,9 @@ public abstract partial class KeyTimingWindowTests(Xunit.Abstractions.ITestOutpu
 }
 
 /// <summary>The first bars' swing keys: one a second from the song's third second.</summary>
-[LongRun]
+[LongRun(30)]
 public sealed class SwingKeyTimingWindowTests(Xunit.Abstractions.ITestOutputHelper log) : KeyTimingWindowTests(log, "swing", 6);
 
 /// <summary>The first classical queue: its four arrows entered, then the beat at the song's sixth second.</summary>
-[LongRun]
+[LongRun(27)]
 public sealed class ClassicalKeyTimingWindowTests(Xunit.Abstractions.ITestOutputHelper log) : KeyTimingWindowTests(log, "classical", 1);

@@ -11,7 +11,7 @@ namespace Orvane.Client.Tests.Dance.Session;
 /// presses the swing keys at the chart's judge times on that music clock, one presses nothing; the
 /// captures are probed and the scores compared.
 /// </summary>
-[LongRun]
+[LongRun(16)]
 public sealed class LocalDemoWindowTests
 {
     private const int Timeout = 600_000;

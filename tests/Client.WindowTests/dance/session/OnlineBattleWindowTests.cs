@@ -7,7 +7,7 @@ namespace Orvane.Client.Tests.Dance.Session;
 /// A room's dance in the battle mode in a real window against the test server, on the fixed-step
 /// clock: the player's first win mark, the result screen and the ranking, caught as the program draws them.
 /// </summary>
-[LongRun]
+[LongRun(12)]
 public sealed class OnlineBattleWindowTests
 {
     /// <summary>Where the battle panel's five win marks sit in the window, in pixels.</summary>

@@ -8,7 +8,7 @@ namespace Orvane.Client.Tests.Dance.Session;
 /// there is no sound device), the result screen, caught as the program draws them. This dance keeps
 /// the real clock and the audio device: the one song of the window tests that plays as a player hears it.
 /// </summary>
-[LongRun]
+[LongRun(70)]
 public sealed class OnlineDanceWindowTests
 {
     /// <summary>

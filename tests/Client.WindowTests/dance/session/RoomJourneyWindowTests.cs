@@ -14,7 +14,7 @@ namespace Orvane.Client.Tests.Dance.Session;
 /// Each step is captured; the home's first moments, the Bag over the home, the room with its Leave
 /// and the home again are kept as artefacts.
 /// </summary>
-[LongRun]
+[LongRun(30)]
 public sealed class RoomJourneyWindowTests
 {
     // Design positions: the hall's create button, the create box's confirm and the room's Start.

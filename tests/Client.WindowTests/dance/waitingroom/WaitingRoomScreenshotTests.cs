@@ -7,7 +7,7 @@ namespace Orvane.Client.Tests.Dance.WaitingRoomTests;
 /// the room, the joystick walking the main role, the owner's song choice and start; the room
 /// window, the song list with a song's detail, the settings window and the open prop list checked by pixel probes.
 /// </summary>
-[LongRun]
+[LongRun(30)]
 public sealed class WaitingRoomScreenshotTests
 {
     private static void AssertPixel(PngImage img, int x, int y, (int r, int g, int b) expected)

@@ -10,6 +10,7 @@ namespace Orvane.Client.Tests.Items;
 /// display over the lover card; the renewal window; and the recharge activity window's titled daily recharge panel showing
 /// a gift package's contents, and its cumulative recharge rows.
 /// </summary>
+[LongRun(21)]
 public sealed class ShopWorldWindowRunTests
 {
     // Design positions (centre origin, y up) of the shop page's controls.

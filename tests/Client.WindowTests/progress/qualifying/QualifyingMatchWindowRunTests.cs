@@ -12,7 +12,7 @@ namespace Orvane.Client.Tests.Progress;
 /// the dance's result with its judge counts, and the way back to page 300 once that result has counted
 /// down; and the runnable server's own ladder, played on the classic ladder's classical keys.
 /// </summary>
-[LongRun]
+[LongRun(66)]
 public sealed class QualifyingMatchWindowRunTests
 {
     // Design position of page 300's start button (centre origin, y up).

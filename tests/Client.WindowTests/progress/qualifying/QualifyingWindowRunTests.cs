@@ -11,7 +11,7 @@ namespace Orvane.Client.Tests.Progress;
 /// under "Ranks", switch its period, and show the awards and the explanation under "Rules"; before
 /// them, the world's idol announcement brings the idol online animation.
 /// </summary>
-[LongRun]
+[LongRun(26)]
 public sealed class QualifyingWindowRunTests
 {
     // Page 50's "Ranks" and "Rules" at (280, -280) and (410, -280); page 300's at (-230, 60) and

@@ -9,6 +9,7 @@ namespace Orvane.Client.Tests.Social;
 /// the marquee with the idol announcement and the all-channel strip; then, in a room of its own,
 /// the waiting room's chat strip with a quick line the player sends from it and a bubble over the player.
 /// </summary>
+[LongRun(19)]
 public sealed class SpeakerBroadcastWindowTests
 {
     private const string CreateButton = "-250,-262";

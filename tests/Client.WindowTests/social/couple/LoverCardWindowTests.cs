@@ -11,6 +11,7 @@ namespace Orvane.Client.Tests.Social;
 /// the player menu's say-love item confesses to the sample member and the confession window
 /// (page 32) shows after the room's announcement.
 /// </summary>
+[LongRun(38)]
 public sealed class LoverCardWindowTests
 {
     private const string CreateRoom = "-250,-262", ConfirmRoom = "-80,-150", Member = "-150,20", SayLove = "330,-170", ConfirmBox = "-7,-170", FirstGift = "-300,110";

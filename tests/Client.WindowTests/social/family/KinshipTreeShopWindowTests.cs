@@ -8,6 +8,7 @@ namespace Orvane.Client.Tests.Social;
 /// kinship (page 128, reached from page 127's elder button), the family tree (558) with its tree and
 /// fruits, and the dance-show shop (44).
 /// </summary>
+[LongRun(24)]
 public sealed class KinshipTreeShopWindowTests
 {
     [SkippableFact]

@@ -9,6 +9,7 @@ namespace Orvane.Client.Tests.Social;
 /// button opens the guild page, which lists the sample guilds; a row opens the guild info, Apply joins, and the my-guild window
 /// is captured in the edit state.
 /// </summary>
+[LongRun(23)]
 public sealed class GuildWindowShotTests
 {
     // Design positions (centre origin, y up) of the home's guild button, the first list row, the info

@@ -10,6 +10,7 @@ namespace Orvane.Client.Tests.Social;
 /// popularity each adds; tapping a gift held opens the count chooser, and confirming sends the gift,
 /// whose result redraws the amount held.
 /// </summary>
+[LongRun(25)]
 public sealed class IdolGiftWindowTests
 {
     // The centre colours of the four gift icons, highest popularity first.

@@ -10,6 +10,7 @@ namespace Orvane.Client.Tests.Social;
 /// sample idols, the first unfolded with its counters and album strip, after last week's top-ten
 /// prompt is closed; then the popularity log (page 81) opens over it.
 /// </summary>
+[LongRun(24)]
 public sealed class IdolShowWindowTests
 {
     private static readonly (int, int, int) RowBg = (48, 53, 108), Pink = (224, 90, 150), Sky = (120, 180, 235);

@@ -11,6 +11,7 @@ namespace Orvane.Client.Tests.Social;
 /// 17, progress rows and tasks); tapping the gig tab and then the first task cell shows the six task
 /// cells and the running gig with its count-down ticking on the first cell.
 /// </summary>
+[LongRun(21)]
 public sealed class IdolTaskWindowTests
 {
     // The home's idol button in the menu at the bottom right, as a design position.

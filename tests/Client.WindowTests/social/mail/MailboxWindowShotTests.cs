@@ -9,6 +9,7 @@ namespace Orvane.Client.Tests.Social;
 /// player mail rows, an ask-for row opens page 904 with the request, and
 /// a system mail row opens its detail with the take button of its attachments.
 /// </summary>
+[LongRun(22)]
 public sealed class MailboxWindowShotTests
 {
     // Design positions (centre origin, y up): the second row's ask-for button, page 904's close

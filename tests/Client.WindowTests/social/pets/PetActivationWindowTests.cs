@@ -6,6 +6,7 @@ namespace Orvane.Client.Tests.Social;
 /// The pet activation effect (page 101) over the home against the runnable server's sample world:
 /// a burst of small particles about the middle of the screen, the home still seen around it.
 /// </summary>
+[LongRun(22)]
 public sealed class PetActivationWindowTests
 {
     private static bool Burst((byte r, byte g, byte b, byte a) p) => p.r > 200 && p.g > 170 && p.b < 150;

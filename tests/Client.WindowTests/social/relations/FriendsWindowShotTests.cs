@@ -9,6 +9,7 @@ namespace Orvane.Client.Tests.Social;
 /// sides: the home's friends button opens page 3 with the sample friends, its make-friends button
 /// the search window with result cards; then in a room the invite window (page 62) gets two ticks.
 /// </summary>
+[LongRun(31)]
 public sealed class FriendsWindowShotTests
 {
     // Design positions (centre origin, y up): the home's friends button, page 3's make-friends

@@ -7,6 +7,7 @@ namespace Orvane.Client.Tests.UI.Home;
 /// welcome roses play over the home, the seven-day tile takes its own tap and claims the day; the new
 /// player's button opens the activity window on the seven-day gift, whose days are there to tap.
 /// </summary>
+[LongRun(23)]
 public sealed class HomeTilesWindowTests
 {
     // Design position of the kinship proposal's refusal, which comes a few seconds after the home asks for the relations.

@@ -9,7 +9,7 @@ namespace Orvane.Client.Tests.UI.Home;
 /// through the frame loop, and each way ends on the home. A page with neither way back, or one
 /// whose way leaves the player on it, fails the run.
 /// </summary>
-[LongRun]
+[LongRun(57)]
 public sealed partial class WaysBackWindowTests
 {
     // Design position of the kinship proposal's refusal, which comes a few seconds after the home asks for the relations.
