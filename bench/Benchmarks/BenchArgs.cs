@@ -20,4 +20,7 @@ public static class BenchArgs
 
     public static double Double(string[] args, int index, double fallback) =>
         index < args.Length && double.TryParse(args[index], NumberStyles.Float, CultureInfo.InvariantCulture, out double v) ? v : fallback;
+
+    /// <summary>The machine's load average over 1, 5 and 15 minutes, printed beside figures taken on a shared machine.</summary>
+    public static string LoadAverage() => File.Exists("/proc/loadavg") ? string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
 }

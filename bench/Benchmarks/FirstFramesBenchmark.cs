@@ -45,7 +45,7 @@ public sealed partial class FirstFramesBenchmark : IBenchmark
         args = args.Where(a => a != "--fixed-step").ToArray();
         int runs = BenchArgs.Int(args, 0, 3, min: 1);
         string clock = fixedStep ? " --fixed-step" : "";
-        Console.WriteLine($"first-frames: {client}, {(fixedStep ? "fixed step, uncapped" : "real clock, 30 frames a second")}, load {Load()}");
+        Console.WriteLine($"first-frames: {client}, {(fixedStep ? "fixed step, uncapped" : "real clock, 30 frames a second")}, load {BenchArgs.LoadAverage()}");
         var song = new List<double>();
         var shop = new List<double>();
         var friends = new List<double>();
@@ -72,7 +72,7 @@ public sealed partial class FirstFramesBenchmark : IBenchmark
             friends.Add(ReportPage(home, 3, "friend list"));
         }
         Console.WriteLine($"first-frames: worst of {runs} runs against the goal of under {Goal:F1}x the median: " +
-                          $"song {song.Max():F2}x, shop {shop.Max():F2}x, friend list {friends.Max():F2}x; load {Load()}");
+                          $"song {song.Max():F2}x, shop {shop.Max():F2}x, friend list {friends.Max():F2}x; load {BenchArgs.LoadAverage()}");
         return 0;
     }
 
@@ -161,7 +161,6 @@ public sealed partial class FirstFramesBenchmark : IBenchmark
         return n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
     }
 
-    private static string Load() => File.Exists("/proc/loadavg") ? string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
 
     /// <summary>One run's frames as the trace printed them, with the frames its events fell in.</summary>
     private sealed class Trace

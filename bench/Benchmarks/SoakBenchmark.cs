@@ -16,12 +16,12 @@ namespace Orvane.Benchmarks;
 /// cycle the client prints its live heap after a full collection, its resident memory and the
 /// GPU's meshes and textures; the report sets every cycle beside the first, which holds what the
 /// windows load once. Ten cycles, or as many as "--minutes N" allows ("--cycles N" for another
-/// count). Needs a display.
+/// count); "--client DLL" runs another build of the client, such as a published one. Needs a display.
 /// </summary>
 public sealed class SoakBenchmark : IBenchmark
 {
     public string Name => "soak";
-    public string Description => "the real client against the runnable server, 20 windows opened and closed per cycle: live heap, RSS, GPU meshes and textures after each cycle (args: [--cycles N] (10) [--minutes N]; needs a display)";
+    public string Description => "the real client against the runnable server, 20 windows opened and closed per cycle: live heap, RSS, GPU meshes and textures after each cycle (args: [--cycles N] (10) [--minutes N] [--client DLL]; needs a display)";
 
     // Pages a player reaches from the home: the shop, the guild, the chat and the hall, and 16 more.
     private static readonly int[] s_windows =
@@ -31,7 +31,8 @@ public sealed class SoakBenchmark : IBenchmark
     };
     private const int DefaultCycles = 10;
     // With "--minutes" the steps name this many cycles; the run ends at the first cycle's end past its time.
-    private const int MinutesCycles = 10_000;
+    // The steps travel in one argument, which Linux keeps under 128 KiB: a cycle's are some 540 characters.
+    private const int MinutesCycles = 200;
     // The first cycle's figures are the baseline; later ones within this share of it count as flat.
     private const double FlatShare = 0.01;
 
@@ -43,7 +44,9 @@ public sealed class SoakBenchmark : IBenchmark
 
     public int Run(string[] args)
     {
-        int at = Array.IndexOf(args, "--minutes");
+        int at = Array.IndexOf(args, "--client");
+        string? build = at >= 0 && at + 1 < args.Length ? Path.GetFullPath(args[at + 1]) : null;
+        at = Array.IndexOf(args, "--minutes");
         double minutes = at >= 0 ? Math.Max(0.1, BenchArgs.Double(args, at + 1, 30)) : 0;
         at = Array.IndexOf(args, "--cycles");
         int cycles = minutes > 0 ? MinutesCycles : at >= 0 ? BenchArgs.Int(args, at + 1, DefaultCycles, min: 2) : DefaultCycles;
@@ -56,10 +59,11 @@ public sealed class SoakBenchmark : IBenchmark
         using var stop = new ManualResetEvent(false);
         var serving = Task.Run(() => TestServer.Program.Serve(game, http, newPlayer: false, stop, TextWriter.Null));
 
+        Console.WriteLine($"soak: {build ?? "the benchmarks' own build"}, load average {BenchArgs.LoadAverage()}");
         var clock = Stopwatch.StartNew();
         var samples = new List<Sample>();
         int exit;
-        using (var client = ServedClientProgram.Start(folder, $"--home-steps \"{Steps(cycles)}\""))
+        using (var client = ServedClientProgram.Start(folder, $"--home-steps \"{Steps(cycles)}\"", build))
         {
             var lastSample = Stopwatch.StartNew();
             for (string? line = client.StandardOutput.ReadLine(); line is not null; line = client.StandardOutput.ReadLine())
@@ -86,6 +90,7 @@ public sealed class SoakBenchmark : IBenchmark
             return 1;
         }
         Report(samples.Skip(1).ToList(), clock.Elapsed);
+        Console.WriteLine($"soak: load average at the end {BenchArgs.LoadAverage()}");
         return 0;
     }
 

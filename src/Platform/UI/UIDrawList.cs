@@ -16,6 +16,15 @@ public sealed class UIDrawList
     // keeps the room they need, when batches of other textures come and go (a drifting cloud merges
     // and splits the runs around it).
     private readonly List<UIDrawBatch> m_made = new();
+    /// <summary>
+    /// Builds in a row (ten seconds at 30 frames a second) in which a batch used at most a quarter of
+    /// its room before it gives the rest back, or goes when it drew nothing. Taken again for other
+    /// textures, a batch's room only ever grew to the largest run it had served, so a long session's
+    /// batches crept toward the largest room any window's runs had needed.
+    /// </summary>
+    public const int SpareBuilds = 300;
+    /// <summary>Vertex room a drawing batch keeps however little it uses: too small to be worth a new list.</summary>
+    public const int KeptRoom = 64;
     private readonly List<Entry> m_entries = new();
     private readonly List<UIQuad> m_quads = new();
     /// <summary>Each panel's clip, soft edges and alpha, taken once per build, and the order the panel was met in.</summary>
@@ -69,6 +78,40 @@ public sealed class UIDrawList
         });
         var screen = new ScreenRect(0, 0, Screen.width, Screen.height);
         foreach (var e in m_entries) Emit(e, screen);
+        GiveBackSpareRoom();
+    }
+
+    /// <summary>The vertex room the batches made so far keep, drawing or not.</summary>
+    public int MadeRoom
+    {
+        get
+        {
+            int room = 0;
+            foreach (var b in m_made) room += b.Vertices.Capacity;
+            return room;
+        }
+    }
+
+    private void GiveBackSpareRoom()
+    {
+        for (int i = m_made.Count - 1; i >= 0; i--)
+        {
+            var b = m_made[i];
+            var v = b.Vertices;
+            // A batch in steady use fills more than half of the room its list doubled to.
+            if (v.Count * 4 > v.Capacity || (v.Count > 0 && v.Capacity <= KeptRoom))
+            {
+                b.m_spareBuilds = 0;
+                b.m_sparePeak = 0;
+                continue;
+            }
+            b.m_sparePeak = Math.Max(b.m_sparePeak, v.Count);
+            if (++b.m_spareBuilds < SpareBuilds) continue;
+            b.m_spareBuilds = 0;
+            if (b.m_sparePeak == 0) m_made.RemoveAt(i);
+            else v.Capacity = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(4, b.m_sparePeak));
+            b.m_sparePeak = 0;
+        }
     }
 
     /// <summary>Whether widget <paramref name="a"/> draws after (over) widget <paramref name="b"/>: the order <see cref="Build"/> sorts by.</summary>

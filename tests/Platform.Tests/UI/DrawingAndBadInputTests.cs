@@ -64,6 +64,35 @@ public sealed class DrawingAndBadInputTests
     }
 
     [Fact]
+    public void A_closed_window_s_batches_give_back_their_room_while_steady_ones_keep_theirs()
+    {
+        using var ui = new UITestScene();
+        var home = ui.Node("home", Vector3.Zero, Vector3.One);
+        for (int i = 0; i < 3; i++) ui.Sprite("h" + i, Vector3.Zero, new Vector2(20f, 20f), depth: i, parent: home.transform);
+        ui.Label("title", Vector3.Zero, 20f, "Home", home.transform).depth = 3;
+        var homeAlone = new UIDrawList();
+        homeAlone.Build();
+        // Runs of both textures, each far larger than the home's.
+        var window = ui.Node("window", Vector3.Zero, Vector3.One);
+        for (int run = 0; run < 4; run++)
+        {
+            for (int i = 0; i < 60; i++) ui.Sprite($"w{run}.{i}", Vector3.Zero, new Vector2(20f, 20f), depth: 10 + run * 100 + i, parent: window.transform);
+            ui.Label($"l{run}", Vector3.Zero, 20f, new string('x', 40), window.transform).depth = 10 + run * 100 + 60;
+        }
+        var list = new UIDrawList();
+        list.Build();
+        int open = list.MadeRoom;
+        for (int i = 0; i < UIDrawList.SpareBuilds; i++) list.Build();
+        Assert.Equal(open, list.MadeRoom);
+
+        window.SetActive(false);
+        for (int i = 0; i < UIDrawList.SpareBuilds; i++) list.Build();
+
+        Assert.Equal(homeAlone.MadeRoom, list.MadeRoom);
+        Assert.Equal(2, list.Batches.Count);
+    }
+
+    [Fact]
     public void Labels_and_sprites_interleaved_by_depth_take_one_batch_per_texture_run()
     {
         using var ui = new UITestScene();
