@@ -81,7 +81,47 @@ public sealed class PageTour : Behaviour
         // The props tab's wardrobe box and its use: the preview opens, and the world answers with the box's gift kinds.
         [enumPersonPage.PersonPage_GiftPreview] = By(enumPersonPage.PersonPage_MyPackage,
             "anchorRight/PageGroup/Shared/label3", BagCell(2, 1), BagButton(2, 1, "Btn_use")),
+        // The player's own card from the home's head: the card asks for the player's record as it opens.
+        [enumPersonPage.PersonPage_Card] = By(enumPersonPage.PersonPage_Main, "uiRootMin/anchorLT/root/static_avatarHead"),
+        // The first guild of the guild list: its row names the guild the info shows.
+        [enumPersonPage.PersonPage_GuildInfo] = By(enumPersonPage.PersonPage_Guild, "GuildList/listView/Controler/item0"),
+        // Another couple's wedding, the second of the list (the first is the player's own, whose tap enters its room), and its blessing.
+        [enumPersonPage.PersonPage_Bless] = (enumPersonPage.PersonPage_CoupleEntrance, new OpenerTap[]
+        {
+            new(enumPersonPage.PersonPage_CoupleEntrance, uiCoupleEntrance.MarryPath),
+            new(enumPersonPage.PersonPage_MarryList, MarryRoom + "room1"),
+            new(enumPersonPage.PersonPage_MarryList, MarryRoom + "room1/selected/btnWish"),
+        }),
+        // The couple wall's first post, its words tapped; the messages tab's first message, checked.
+        [enumPersonPage.PersonPage_SeeCoupleWallPublicDetail] = By(enumPersonPage.PersonPage_CoupleWall, uiCoupleWall.Root + "CoupleWallList/Controler/item0/context"),
+        [enumPersonPage.PersonPage_SeeCoupleWallExpressDetail] = By(enumPersonPage.PersonPage_CoupleWall,
+            uiCoupleWall.Root + "logTab", uiCoupleWall.Root + "MessageLogList/Controler/item0/checkBtn"),
+        // The kinship page's help: a box with the help's words. (The home's back key opens the exit notice, 143, as the world lists exit offers.)
+        [enumPersonPage.PersonPage_MessageBox] = By(enumPersonPage.PersonPage_FamilySelect, "Button/help/btn"),
+        // The first friend's card and its kinship button: the world answers with the kinds open towards the friend.
+        [enumPersonPage.PersonPage_FamilyPing] = (enumPersonPage.PersonPage_Friend, new OpenerTap[]
+        {
+            new(enumPersonPage.PersonPage_Friend, "anchorRight/PanelListViewFriends/Controler/item0/Btn_Card"),
+            new(enumPersonPage.PersonPage_Card, "SubWnd_Main/SubWnd_ViewCard/panel0/bg/ButtonAnchor/Btn_FamilyPing"),
+        }),
+        // The selected pet's rename.
+        [enumPersonPage.PersonPage_ChangeName] = By(enumPersonPage.PersonPage_MainPet, petMainUI.Detail + "button/BtnRename"),
+        // The first proposal waiting for the player's answer, accepted: the world concludes the tie.
+        [enumPersonPage.PersonPage_FamilyConclude] = By(enumPersonPage.PersonPage_FamilySelect,
+            "Button/button_ShowList", "applicationList/list/Controler/item0/confirmBtn"),
     };
+
+    /// <summary>
+    /// Popups the tour leaves by a control of their own, as a player does, not by closing their window: a box
+    /// answers its caller. The first of the controls that shows is tapped: a box's no, else its lone OK.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<enumPersonPage, string[]> ClosedBy = new Dictionary<enumPersonPage, string[]>
+    {
+        [enumPersonPage.PersonPage_MessageBox] = new[] { uiMessageBox.RootPath + "/Button/btnNo", uiMessageBox.RootPath + "/Button/btnOK" },
+    };
+
+    // The first row of the wedding list, three weddings a row.
+    private const string MarryRoom = "Pannel/uiRootMin/MarryList/MarryList/Controler/item0/";
 
     private static (enumPersonPage, OpenerTap[]) By(enumPersonPage page, params string[] controls) =>
         (page, controls.Select(c => new OpenerTap(page, c)).ToArray());
@@ -379,7 +419,7 @@ public sealed class PageTour : Behaviour
         m_step = 0;
         m_parent = OpenedBy.TryGetValue(m_page, out var by) ? by.page : OpenedOver.TryGetValue(m_page, out var over) ? over : null;
         // The parent's own answers land before the page opens over it, as a player's page would find them.
-        if (m_parent is { } parent) controller.ShowUI(parent);
+        if (m_parent is { } parent && parent != enumPersonPage.PersonPage_Main) controller.ShowUI(parent);
         m_before = controller.Stack.Pages.ToHashSet();
         if (OpenedBy.ContainsKey(m_page)) Enter(Phase.Opener);
         else if (m_parent is not null) Enter(Phase.Parent);
@@ -409,13 +449,30 @@ public sealed class PageTour : Behaviour
         return CWndController.GetInstance().FindDelayBindWndUI(window)?.transform.Find(control) is { gameObject.activeInHierarchy: true } node ? node : null;
     }
 
+    /// <summary>The longest start of a control's path that shows under the page's window, and the children of its end.</summary>
+    private static string ShownPart(enumPersonPage window, string control)
+    {
+        if (CWndController.GetInstance().FindDelayBindWndUI(window) is not { activeInHierarchy: true } ui) return "no window";
+        var node = ui.transform;
+        var shown = new List<string>();
+        foreach (var part in control.Split('/'))
+        {
+            if (node.Find(part) is not { gameObject.activeInHierarchy: true } next) break;
+            node = next;
+            shown.Add(part);
+        }
+        var children = Enumerable.Range(0, node.childCount).Select(i => node.GetChild(i)).Take(8)
+            .Select(c => c.gameObject.name + (c.gameObject.activeInHierarchy ? "" : " (hidden)"));
+        return (shown.Count == 0 ? "the window" : string.Join("/", shown)) + ", holding " + string.Join(", ", children);
+    }
+
     /// <summary>Taps the next control on the way where it stands on the screen, as a player would; after the last, waits for the page.</summary>
     private void TapOpener()
     {
         var (window, control) = OpenedBy[m_page].taps[m_step];
         if (OpenerControl() is not { } node || !Tap(node, control, window, "opener"))
         {
-            Problem("opener", $"page {(int)window} shows no {control}");
+            Problem("opener", $"page {(int)window} shows no {control} (shown down to {ShownPart(window, control)})");
             OpenDirectly();
             return;
         }
@@ -495,7 +552,9 @@ public sealed class PageTour : Behaviour
     private bool Tap(Transform node, string control, enumPersonPage page, string kind)
     {
         if (node.GetComponentInParent<UIRoot>()?.transform is not { } root) return false;
-        var at = root.InverseTransformPoint(node.position);
+        // A control whose box lies off its origin (a list row's) is tapped at the box's middle.
+        var at = root.InverseTransformPoint(node.gameObject.GetComponent<UIBoxCollider>() is { localBox: var box }
+            ? node.TransformPoint(new Vector3((box.X + box.Z) / 2f, (box.Y + box.W) / 2f, 0f)) : node.position);
         var point = new Vector2(at.X, at.Y);
         string hit = PageTourChecks.HitName(point);
         // The control's own parts (its background, its label) take its taps.
@@ -514,6 +573,19 @@ public sealed class PageTour : Behaviour
     /// <summary>Closes the page and whatever it opened, back to the home as it stood.</summary>
     private void Close()
     {
+        if (ClosedBy.TryGetValue(m_page, out var controls))
+        {
+            // What the control leaves open, or a control that did not close it, the close phase closes after.
+            var window = CWndController.GetInstance().FindDelayBindWndUI(m_page)?.transform;
+            foreach (var control in controls)
+                if (window?.Find(control) is { gameObject.activeInHierarchy: true } node && Tap(node, control, m_page, "close"))
+                {
+                    m_report.Add($"close\t{(int)m_page}\ttapped {control}");
+                    Enter(Phase.Close);
+                    return;
+                }
+            Problem("close", $"it shows none of {string.Join(", ", controls)}");
+        }
         CloseOpened();
         Enter(Phase.Close);
     }
@@ -526,7 +598,7 @@ public sealed class PageTour : Behaviour
         if (controller.IsExist(m_page)) controller.HideUI(m_page);
         foreach (var page in controller.Stack.Pages.ToArray())
             if (!m_before.Contains(page) && page != m_page && controller.IsExist(page)) controller.HideUI(page);
-        if (m_parent is { } parent && controller.IsExist(parent)) controller.HideUI(parent);
+        if (m_parent is { } parent && parent != enumPersonPage.PersonPage_Main && controller.IsExist(parent)) controller.HideUI(parent);
         if (CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal) && controller.ActivePage != enumPersonPage.PersonPage_Main)
             controller.ShowUI(enumPersonPage.PersonPage_Main);
     }

@@ -47,7 +47,7 @@ public sealed class CardPageResponder : IAnswerer
     public object[] FullCard(long userId, long me)
     {
         bool own = userId == me;
-        string name = own ? "Dancer" + userId.ToString(CultureInfo.InvariantCulture) : userId switch { 501 => "Mia", 502 => "Leo", _ => "Player" + userId.ToString(CultureInfo.InvariantCulture) };
+        string name = own ? "Dancer" + userId.ToString(CultureInfo.InvariantCulture) : userId switch { 501 => "Mia", 502 => "Leo", _ => RelationCardResponder.SampleName(userId) ?? "Player" + userId.ToString(CultureInfo.InvariantCulture) };
         var pairs = new List<(int, object)>
         {
             (1, userId), (2, name), (3, userId == 502 ? 0 : 1), (4, own ? 2 : 3), (5, 1280), (6, own ? 15 : 22), (7, 0), (8, own ? 5 : 3),

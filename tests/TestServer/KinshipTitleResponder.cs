@@ -78,7 +78,29 @@ public sealed class KinshipTitleResponder : IAnswerer
         new object[] { Proposal, 1, kind, proposer, name, echo, stage };
 
     public static object[] Conclusion(long left, long right, int leftKind, int rightKind, string leftName, string rightName) =>
-        new object[] { Concluded, left, right, leftKind, rightKind, 0L, 0L, 0, 1, leftName, rightName };
+        new object[] { Concluded, left, right, leftKind, rightKind, 0L, 0L, 0, OwnSex, leftName, rightName };
+
+    /// <summary>The sex the conclusions give the player, the right side: the default dancer's.</summary>
+    public const int OwnSex = 1;
+
+    /// <summary>
+    /// The kind the other side of a tie takes, of the given sex (1 male): a parent's child and back in the
+    /// same pair (father or mother, godparent, parent-in-law), an elder's younger and back, a lover's lover.
+    /// </summary>
+    public static int Counterpart(int kind, int sex)
+    {
+        int female = sex == 1 ? 0 : 1;
+        return kind switch
+        {
+            >= 100 and <= 105 => 300 + (kind - 100) / 2 * 2 + female,
+            >= 300 and <= 305 => 100 + (kind - 300) / 2 * 2 + female,
+            200 or 204 => sex == 1 ? 203 : 207,
+            201 or 205 => sex == 1 ? 202 : 206,
+            202 or 206 => sex == 1 ? 201 : 205,
+            203 or 207 => sex == 1 ? 200 : 204,
+            _ => kind,
+        };
+    }
 
     private object[] OwnCard(long userId) => RelationCardResponder.Card(new (int, object)[]
     {
@@ -113,7 +135,7 @@ public sealed class KinshipTitleResponder : IAnswerer
     /// <summary>The kinship kinds open towards a player (994 → 1614).</summary>
     public string SendKinds(long target)
     {
-        m_server.SendCustom(PingKinds, target, 1, "Player" + target.ToString(CultureInfo.InvariantCulture), 3, 203, 207, 303);
+        m_server.SendCustom(PingKinds, target, 1, RelationCardResponder.SampleName(target) ?? "Player" + target.ToString(CultureInfo.InvariantCulture), 3, 203, 207, 303);
         return "kinds towards " + target;
     }
 
@@ -141,7 +163,9 @@ public sealed class KinshipTitleResponder : IAnswerer
             case Answer992 when request.Units is [_, _, int answer, int proposed, long proposer, ..]:
                 m_recorded.Enqueue(request.Units.Skip(1).ToList());
                 m_waiting.RemoveAll(w => w.id == proposer);
-                if (answer == 0) m_server.SendCustom(Conclusion(proposer, userId, proposed, proposed, "Player" + proposer.ToString(CultureInfo.InvariantCulture), "Dancer" + userId.ToString(CultureInfo.InvariantCulture)));
+                // The proposer becomes the kind proposed, the player its counterpart; the answer carries the proposer's name.
+                string proposerName = request.Units is [.., string named] && named.Length > 0 ? named : "Player" + proposer.ToString(CultureInfo.InvariantCulture);
+                if (answer == 0) m_server.SendCustom(Conclusion(proposer, userId, proposed, Counterpart(proposed, OwnSex), proposerName, "Dancer" + userId.ToString(CultureInfo.InvariantCulture)));
                 return answer == 0 ? "proposal accepted" : "proposal refused";
             case AnswerSelected when request.Units is [_, _, _, int chosen, long other, ..]:
                 m_recorded.Enqueue(request.Units.Skip(1).ToList());
