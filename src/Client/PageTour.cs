@@ -56,6 +56,13 @@ public sealed class PageTour : Behaviour
         new(enumPersonPage.PersonPage_Shop, "anchorRight/WndListShop/PanelListView/Controler/item0/000/Btn2/itemUIRoot/activeRoot/Btn_shopcart"),
     };
 
+    // The first friend's card, and its kinship button there.
+    private static readonly OpenerTap[] FriendKinship =
+    {
+        new(enumPersonPage.PersonPage_Friend, "anchorRight/PanelListViewFriends/Controler/item0/Btn_Card"),
+        new(enumPersonPage.PersonPage_Card, "SubWnd_Main/SubWnd_ViewCard/panel0/bg/ButtonAnchor/Btn_FamilyPing"),
+    };
+
     // The Bag's cell of a row and column of the grid's first page, and one of the buttons of its menu.
     private static string BagCell(int row, int column) => $"anchorRight/PanelListView/Controler/item{row}/Btn{column}";
 
@@ -99,11 +106,10 @@ public sealed class PageTour : Behaviour
         // The kinship page's help: a box with the help's words. (The home's back key opens the exit notice, 143, as the world lists exit offers.)
         [enumPersonPage.PersonPage_MessageBox] = By(enumPersonPage.PersonPage_FamilySelect, "Button/help/btn"),
         // The first friend's card and its kinship button: the world answers with the kinds open towards the friend.
-        [enumPersonPage.PersonPage_FamilyPing] = (enumPersonPage.PersonPage_Friend, new OpenerTap[]
-        {
-            new(enumPersonPage.PersonPage_Friend, "anchorRight/PanelListViewFriends/Controler/item0/Btn_Card"),
-            new(enumPersonPage.PersonPage_Card, "SubWnd_Main/SubWnd_ViewCard/panel0/bg/ButtonAnchor/Btn_FamilyPing"),
-        }),
+        [enumPersonPage.PersonPage_FamilyPing] = (enumPersonPage.PersonPage_Friend, FriendKinship),
+        // Their first kind, a younger brother, proposed: the world has the proposer choose the sibling's rank.
+        [enumPersonPage.PersonPage_FamilySelectType] = (enumPersonPage.PersonPage_Friend,
+            FriendKinship.Append(new OpenerTap(enumPersonPage.PersonPage_FamilyPing, "uiRootMin/root/btn")).ToArray()),
         // The selected pet's rename.
         [enumPersonPage.PersonPage_ChangeName] = By(enumPersonPage.PersonPage_MainPet, petMainUI.Detail + "button/BtnRename"),
         // The first proposal waiting for the player's answer, accepted: the world concludes the tie.

@@ -8,8 +8,8 @@ namespace Orvane.TestServer;
 /// the head photo (<see cref="ChangeCard"/>, answered by an updated card 1025), the diary's
 /// visibility (1635 sets "ResumeHide"), new and deleted photos (1050, <see cref="ChangeAlbum"/> → 1034),
 /// relation lists (995 → 1617), the kinds open towards a player (<see cref="SendKinds"/> → 1614),
-/// a proposal passed on to the test's target (991 → 1612), answers and choices (992, 993 → 1616 to
-/// both sides) and breaks (997 → 1618); with the samples, the player's own relation list also
+/// a proposal passed on to the test's target (991 → 1612) or, with the samples, a sibling kind's rank
+/// for the proposer to choose (991 → 1613), answers and choices (992, 993 → 1616 to both sides) and breaks (997 → 1618); with the samples, the player's own relation list also
 /// brings the proposals still waiting for the player's answer (1615), which an answer (992) takes
 /// off. Its web side takes the photo upload at "/post/".
 /// </summary>
@@ -82,6 +82,16 @@ public sealed class KinshipTitleResponder : IAnswerer
 
     /// <summary>The sex the conclusions give the player, the right side: the default dancer's.</summary>
     public const int OwnSex = 1;
+
+    /// <summary>The other rank of a sibling kind (a younger brother's second younger brother and back); none for another kind.</summary>
+    public static int? PeerChoice(int kind) => kind switch
+    {
+        200 or 204 => kind + 1,
+        201 or 205 => kind - 1,
+        202 or 206 => kind + 1,
+        203 or 207 => kind - 1,
+        _ => null,
+    };
 
     /// <summary>
     /// The kind the other side of a tie takes, of the given sex (1 male): a parent's child and back in the
@@ -159,6 +169,12 @@ public sealed class KinshipTitleResponder : IAnswerer
             case AddFamily when request.Units is [_, _, int kind, long to, ..]:
                 m_recorded.Enqueue(request.Units.Skip(1).ToList());
                 if (ProposalTarget != 0) m_server.SendCustom(ProposalTo(kind, userId, "Dancer" + userId.ToString(CultureInfo.InvariantCulture)));
+                else if (SendsSamples && PeerChoice(kind) is { } other)
+                {
+                    // A sample player already has a sibling of that kind: the proposer chooses which rank the new one takes.
+                    m_server.SendCustom(SameGeneration, 1, to, 1, RelationCardResponder.SampleName(to) ?? "Player" + to.ToString(CultureInfo.InvariantCulture), kind, 0, kind, other);
+                    return "same-generation choice for " + to;
+                }
                 return "proposal to " + to;
             case Answer992 when request.Units is [_, _, int answer, int proposed, long proposer, ..]:
                 m_recorded.Enqueue(request.Units.Skip(1).ToList());
@@ -169,7 +185,8 @@ public sealed class KinshipTitleResponder : IAnswerer
                 return answer == 0 ? "proposal accepted" : "proposal refused";
             case AnswerSelected when request.Units is [_, _, _, int chosen, long other, ..]:
                 m_recorded.Enqueue(request.Units.Skip(1).ToList());
-                m_server.SendCustom(Conclusion(other, userId, chosen, chosen, "Player" + other.ToString(CultureInfo.InvariantCulture), "Dancer" + userId.ToString(CultureInfo.InvariantCulture)));
+                string otherName = request.Units is [.., string given] && given.Length > 0 ? given : "Player" + other.ToString(CultureInfo.InvariantCulture);
+                m_server.SendCustom(Conclusion(other, userId, chosen, Counterpart(chosen, OwnSex), otherName, "Dancer" + userId.ToString(CultureInfo.InvariantCulture)));
                 return "same generation " + chosen;
             case Broken when request.Units is [_, long parted, ..]:
                 m_recorded.Enqueue(request.Units.Skip(1).ToList());
