@@ -88,9 +88,9 @@ public sealed class PageTour : Behaviour
         // The props tab's wardrobe box and its use: the preview opens, and the world answers with the box's gift kinds.
         [enumPersonPage.PersonPage_GiftPreview] = By(enumPersonPage.PersonPage_MyPackage,
             "anchorRight/PageGroup/Shared/label3", BagCell(2, 1), BagButton(2, 1, "Btn_use")),
-        // The props tab's pets, the first of them a pet egg, and its use: the world answers with the pet it holds.
+        // The props tab's third page, its star egg and the egg's use: the world answers with the pet it holds.
         [enumPersonPage.PersonPage_PetShow] = By(enumPersonPage.PersonPage_MyPackage,
-            "anchorRight/PageGroup/Shared/label3", "anchorRight/PanelBtnList/btn2", BagCell(0, 0), BagButton(0, 0, "Btn_use")),
+            "anchorRight/PageGroup/Shared/label3", "anchorRight/pageBtn/next", "anchorRight/pageBtn/next", BagCell(1, 2), BagButton(1, 2, "Btn_use")),
         // The player's own card from the home's head: the card asks for the player's record as it opens.
         [enumPersonPage.PersonPage_Card] = By(enumPersonPage.PersonPage_Main, "uiRootMin/anchorLT/root/static_avatarHead"),
         // The first guild of the guild list: its row names the guild the info shows.
