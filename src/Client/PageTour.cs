@@ -110,9 +110,10 @@ public sealed class PageTour : Behaviour
         [enumPersonPage.PersonPage_MessageBox] = By(enumPersonPage.PersonPage_FamilySelect, "Button/help/btn"),
         // The first friend's card and its kinship button: the world answers with the kinds open towards the friend.
         [enumPersonPage.PersonPage_FamilyPing] = (enumPersonPage.PersonPage_Friend, FriendKinship),
-        // Their first kind, a younger brother, proposed: the world has the proposer choose the sibling's rank.
-        [enumPersonPage.PersonPage_FamilySelectType] = (enumPersonPage.PersonPage_Friend,
-            FriendKinship.Append(new OpenerTap(enumPersonPage.PersonPage_FamilyPing, "uiRootMin/root/btn")).ToArray()),
+        // The proposal left waiting once the conclusion's tour accepted the first, a younger sister's, accepted:
+        // the world has the player choose the sibling's rank.
+        [enumPersonPage.PersonPage_FamilySelectType] = By(enumPersonPage.PersonPage_FamilySelect,
+            "Button/button_ShowList", "applicationList/list/Controler/item0/confirmBtn"),
         // The selected pet's rename.
         [enumPersonPage.PersonPage_ChangeName] = By(enumPersonPage.PersonPage_MainPet, petMainUI.Detail + "button/BtnRename"),
         // The first proposal waiting for the player's answer, accepted: the world concludes the tie.

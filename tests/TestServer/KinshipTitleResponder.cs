@@ -8,8 +8,8 @@ namespace Orvane.TestServer;
 /// the head photo (<see cref="ChangeCard"/>, answered by an updated card 1025), the diary's
 /// visibility (1635 sets "ResumeHide"), new and deleted photos (1050, <see cref="ChangeAlbum"/> → 1034),
 /// relation lists (995 → 1617), the kinds open towards a player (<see cref="SendKinds"/> → 1614),
-/// a proposal passed on to the test's target (991 → 1612) or, with the samples, a sibling kind's rank
-/// for the proposer to choose (991 → 1613), answers and choices (992, 993 → 1616 to both sides) and breaks (997 → 1618); with the samples, the player's own relation list also
+/// a proposal passed on to the test's target (991 → 1612), answers and choices (992, 993 → 1616 to
+/// both sides; with the samples, an accepted sibling kind first asks for the sibling's rank, 992 → 1613) and breaks (997 → 1618); with the samples, the player's own relation list also
 /// brings the proposals still waiting for the player's answer (1615), which an answer (992) takes
 /// off. Its web side takes the photo upload at "/post/".
 /// </summary>
@@ -169,18 +169,18 @@ public sealed class KinshipTitleResponder : IAnswerer
             case AddFamily when request.Units is [_, _, int kind, long to, ..]:
                 m_recorded.Enqueue(request.Units.Skip(1).ToList());
                 if (ProposalTarget != 0) m_server.SendCustom(ProposalTo(kind, userId, "Dancer" + userId.ToString(CultureInfo.InvariantCulture)));
-                else if (SendsSamples && PeerChoice(kind) is { } other)
-                {
-                    // A sample player already has a sibling of that kind: the proposer chooses which rank the new one takes.
-                    m_server.SendCustom(SameGeneration, 1, to, 1, RelationCardResponder.SampleName(to) ?? "Player" + to.ToString(CultureInfo.InvariantCulture), kind, 0, kind, other);
-                    return "same-generation choice for " + to;
-                }
                 return "proposal to " + to;
             case Answer992 when request.Units is [_, _, int answer, int proposed, long proposer, ..]:
                 m_recorded.Enqueue(request.Units.Skip(1).ToList());
                 m_waiting.RemoveAll(w => w.id == proposer);
                 // The proposer becomes the kind proposed, the player its counterpart; the answer carries the proposer's name.
                 string proposerName = request.Units is [.., string named] && named.Length > 0 ? named : "Player" + proposer.ToString(CultureInfo.InvariantCulture);
+                if (answer == 0 && SendsSamples && PeerChoice(proposed) is { } rank)
+                {
+                    // A sibling the player already has of that kind: the player chooses which rank the new one takes.
+                    m_server.SendCustom(SameGeneration, 1, proposer, 1, proposerName, proposed, 0, proposed, rank);
+                    return "same-generation choice for " + proposer;
+                }
                 if (answer == 0) m_server.SendCustom(Conclusion(proposer, userId, proposed, Counterpart(proposed, OwnSex), proposerName, "Dancer" + userId.ToString(CultureInfo.InvariantCulture)));
                 return answer == 0 ? "proposal accepted" : "proposal refused";
             case AnswerSelected when request.Units is [_, _, _, int chosen, long other, ..]:

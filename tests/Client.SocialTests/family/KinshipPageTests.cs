@@ -266,20 +266,22 @@ public sealed class KinshipPageTests : IDisposable
     }
 
     [Fact]
-    public void The_sample_world_has_a_sibling_proposal_to_a_friend_choose_the_siblings_rank_and_concludes_the_choice()
+    public void The_sample_world_has_the_player_accepting_a_sibling_choose_its_rank_and_concludes_the_choice()
     {
         var world = new KinshipTitleResponder(m_rig.Server) { SendsSamples = true };
-        ReceivedMessage Request(params object[] units) => new(8, TestGameServer.Body(8, new WireWriter().Array(units)), false);
-        Assert.Equal("same-generation choice for 900701", world.Answer(Request(991, 0, 203, 900701L, ""), Own));
+        ReceivedMessage Request(List<object> units) => new(8, TestGameServer.Body(8, new WireWriter().Array(units.ToArray())), false);
+        m_rig.Reply(() => CFamilyManager.GetInstance().Applications.Count == 1, Waiting(1, (207, 7002, "Cleo", 0)));
+        var accept = m_rig.Next(() => CFamilyManager.GetInstance().AnswerApplication(0, true));
+        Assert.Equal("same-generation choice for 7002", world.Answer(Request(accept), Own));
         Assert.True(m_rig.StepUntil(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_FamilySelectType));
         var choice = CFamilyManager.GetInstance().m_selectedData;
-        Assert.Equal(("Aria", 203, 202), (choice._name, choice._selectType1, choice._selectType2));
+        Assert.Equal(("Cleo", 207, 206), (choice._name, choice._selectType1, choice._selectType2));
 
-        var chosen = m_rig.Next(() => CFamilyManager.GetInstance().OnConfirmSelected(202));
-        Assert.Equal("same generation 202", world.Answer(Request(chosen.ToArray()), Own));
+        var chosen = m_rig.Next(() => CFamilyManager.GetInstance().OnConfirmSelected(206));
+        Assert.Equal("same generation 206", world.Answer(Request(chosen), Own));
         Assert.True(m_rig.StepUntil(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_FamilyConclude));
         var concluded = CFamilyManager.GetInstance().m_ConcludeData;
-        Assert.Equal(("Aria", 202, 201), (concluded.leftName, concluded.leftPosition, concluded.rightPosition));
+        Assert.Equal(("Cleo", 206, 201), (concluded.leftName, concluded.leftPosition, concluded.rightPosition));
         m_rig.Windows.HideUI(enumPersonPage.PersonPage_FamilyConclude);
         m_rig.Windows.HideUI(enumPersonPage.PersonPage_FamilySelectType);
     }
