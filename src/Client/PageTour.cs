@@ -62,6 +62,13 @@ public sealed class PageTour : Behaviour
         new(enumPersonPage.PersonPage_Shop, "anchorRight/WndListShop/PanelListView/Controler/item0/000/Btn2/itemUIRoot/activeRoot/Btn_shopcart"),
     };
 
+    // The first friend's card, and its kinship button there.
+    private static readonly OpenerTap[] FriendKinship =
+    {
+        new(enumPersonPage.PersonPage_Friend, "anchorRight/PanelListViewFriends/Controler/item0/Btn_Card"),
+        new(enumPersonPage.PersonPage_Card, "SubWnd_Main/SubWnd_ViewCard/panel0/bg/ButtonAnchor/Btn_FamilyPing"),
+    };
+
     // The Bag's cell of a row and column of the grid's first page, and one of the buttons of its menu.
     private static string BagCell(int row, int column) => $"anchorRight/PanelListView/Controler/item{row}/Btn{column}";
 
@@ -196,7 +203,50 @@ public sealed class PageTour : Behaviour
             "innerList/uiNewServerActivities/Controler/75/Label", "innerList/uiExchangeAwardList/Controler/item0/root/enable"),
         [enumPersonPage.PersonPage_ActMultipleExBox] = By(enumPersonPage.PersonPage_Activity, ActivityTab + "Special",
             "innerList/uiNewServerActivities/Controler/96/Label", "innerList/uiRechargeAwardList/Controler/item0/btn"),
+        // The props tab's third page, its star egg and the egg's use: the world answers with the pet it holds.
+        [enumPersonPage.PersonPage_PetShow] = By(enumPersonPage.PersonPage_MyPackage,
+            "anchorRight/PageGroup/Shared/label3", "anchorRight/pageBtn/next", "anchorRight/pageBtn/next", BagCell(1, 2), BagButton(1, 2, "Btn_use")),
+        // The player's own card from the home's head: the card asks for the player's record as it opens.
+        [enumPersonPage.PersonPage_Card] = By(enumPersonPage.PersonPage_Main, "uiRootMin/anchorLT/root/static_avatarHead"),
+        // The first guild of the guild list: its row names the guild the info shows.
+        [enumPersonPage.PersonPage_GuildInfo] = By(enumPersonPage.PersonPage_Guild, "GuildList/listView/Controler/item0"),
+        // Another couple's wedding, the second of the list (the first is the player's own, whose tap enters its room), and its blessing.
+        [enumPersonPage.PersonPage_Bless] = (enumPersonPage.PersonPage_CoupleEntrance, new OpenerTap[]
+        {
+            new(enumPersonPage.PersonPage_CoupleEntrance, uiCoupleEntrance.MarryPath),
+            new(enumPersonPage.PersonPage_MarryList, MarryRoom + "room1"),
+            new(enumPersonPage.PersonPage_MarryList, MarryRoom + "room1/selected/btnWish"),
+        }),
+        // The couple wall's first post, its words tapped; the messages tab's first message, checked.
+        [enumPersonPage.PersonPage_SeeCoupleWallPublicDetail] = By(enumPersonPage.PersonPage_CoupleWall, uiCoupleWall.Root + "CoupleWallList/Controler/item0/context"),
+        [enumPersonPage.PersonPage_SeeCoupleWallExpressDetail] = By(enumPersonPage.PersonPage_CoupleWall,
+            uiCoupleWall.Root + "logTab", uiCoupleWall.Root + "MessageLogList/Controler/item0/checkBtn"),
+        // The kinship page's help: a box with the help's words. (The home's back key opens the exit notice, 143, as the world lists exit offers.)
+        [enumPersonPage.PersonPage_MessageBox] = By(enumPersonPage.PersonPage_FamilySelect, "Button/help/btn"),
+        // The first friend's card and its kinship button: the world answers with the kinds open towards the friend.
+        [enumPersonPage.PersonPage_FamilyPing] = (enumPersonPage.PersonPage_Friend, FriendKinship),
+        // The proposal left waiting once the conclusion's tour accepted the first, a younger sister's, accepted:
+        // the world has the player choose the sibling's rank.
+        [enumPersonPage.PersonPage_FamilySelectType] = By(enumPersonPage.PersonPage_FamilySelect,
+            "Button/button_ShowList", "applicationList/list/Controler/item0/confirmBtn"),
+        // The selected pet's rename.
+        [enumPersonPage.PersonPage_ChangeName] = By(enumPersonPage.PersonPage_MainPet, petMainUI.Detail + "button/BtnRename"),
+        // The first proposal waiting for the player's answer, accepted: the world concludes the tie.
+        [enumPersonPage.PersonPage_FamilyConclude] = By(enumPersonPage.PersonPage_FamilySelect,
+            "Button/button_ShowList", "applicationList/list/Controler/item0/confirmBtn"),
     };
+
+    /// <summary>
+    /// Popups the tour leaves by a control of their own, as a player does, not by closing their window: a box
+    /// answers its caller. The first of the controls that shows is tapped: a box's no, else its lone OK.
+    /// </summary>
+    public static readonly IReadOnlyDictionary<enumPersonPage, string[]> ClosedBy = new Dictionary<enumPersonPage, string[]>
+    {
+        [enumPersonPage.PersonPage_MessageBox] = new[] { uiMessageBox.RootPath + "/Button/btnNo", uiMessageBox.RootPath + "/Button/btnOK" },
+    };
+
+    // The first row of the wedding list, three weddings a row.
+    private const string MarryRoom = "Pannel/uiRootMin/MarryList/MarryList/Controler/item0/";
 
     private static (enumPersonPage, OpenerTap[]) By(enumPersonPage page, params string[] controls) =>
         (page, controls.Select(c => new OpenerTap(page, c)).ToArray());
@@ -546,13 +596,30 @@ public sealed class PageTour : Behaviour
         return CWndController.GetInstance().FindDelayBindWndUI(window)?.transform.Find(control) is { gameObject.activeInHierarchy: true } node ? node : null;
     }
 
+    /// <summary>The longest start of a control's path that shows under the page's window, and the children of its end.</summary>
+    private static string ShownPart(enumPersonPage window, string control)
+    {
+        if (CWndController.GetInstance().FindDelayBindWndUI(window) is not { activeInHierarchy: true } ui) return "no window";
+        var node = ui.transform;
+        var shown = new List<string>();
+        foreach (var part in control.Split('/'))
+        {
+            if (node.Find(part) is not { gameObject.activeInHierarchy: true } next) break;
+            node = next;
+            shown.Add(part);
+        }
+        var children = Enumerable.Range(0, node.childCount).Select(i => node.GetChild(i)).Take(8)
+            .Select(c => c.gameObject.name + (c.gameObject.activeInHierarchy ? "" : " (hidden)"));
+        return (shown.Count == 0 ? "the window" : string.Join("/", shown)) + ", holding " + string.Join(", ", children);
+    }
+
     /// <summary>Taps the next control on the way where it stands on the screen, as a player would; after the last, waits for the page.</summary>
     private void TapOpener()
     {
         var (window, control, offset) = OpenedBy[m_page].taps[m_step];
         if (OpenerControl() is not { } node || !Tap(node, control, window, "opener", offset))
         {
-            Problem("opener", $"page {(int)window} shows no {control}");
+            Problem("opener", $"page {(int)window} shows no {control} (shown down to {ShownPart(window, control)})");
             OpenDirectly();
             return;
         }
@@ -632,11 +699,12 @@ public sealed class PageTour : Behaviour
     private bool Tap(Transform node, string control, enumPersonPage page, string kind, Vector2 offset = default)
     {
         if (node.GetComponentInParent<UIRoot>()?.transform is not { } root) return false;
-        // A finger lands in the middle of a control's box, which need not be where the control stands (a chat line's red bag),
-        // or at the offset a tour step gives from the control's place.
+        // A finger lands in the middle of a control's box, which need not be where the control stands (a list row's, a chat line's
+        // red bag), or at the offset a tour step gives from the control's place.
         var at = root.InverseTransformPoint(offset != default && node.parent is { } parent
             ? parent.TransformPoint(node.localPosition + new Vector3(offset, 0f))
-            : node.GetComponent<UIBoxCollider>() is { } box ? node.TransformPoint(box.center) : node.position);
+            : node.gameObject.GetComponent<UIBoxCollider>() is { localBox: var box }
+                ? node.TransformPoint(new Vector3((box.X + box.Z) / 2f, (box.Y + box.W) / 2f, 0f)) : node.position);
         var point = new Vector2(at.X, at.Y);
         string hit = PageTourChecks.HitName(point);
         // The control's own parts (its background, its label) take its taps, and so does a list holding it, which picks its row by the place;
@@ -660,6 +728,19 @@ public sealed class PageTour : Behaviour
     /// <summary>Closes the page and whatever it opened, back to the home as it stood.</summary>
     private void Close()
     {
+        if (ClosedBy.TryGetValue(m_page, out var controls))
+        {
+            // What the control leaves open, or a control that did not close it, the close phase closes after.
+            var window = CWndController.GetInstance().FindDelayBindWndUI(m_page)?.transform;
+            foreach (var control in controls)
+                if (window?.Find(control) is { gameObject.activeInHierarchy: true } node && Tap(node, control, m_page, "close"))
+                {
+                    m_report.Add($"close\t{(int)m_page}\ttapped {control}");
+                    Enter(Phase.Close);
+                    return;
+                }
+            Problem("close", $"it shows none of {string.Join(", ", controls)}");
+        }
         CloseOpened();
         Enter(Phase.Close);
     }

@@ -25,6 +25,38 @@ public sealed class MsgBoxTests : IDisposable
     private string Label(string path) => Window!.transform.Find("uiRootMin/uiRoot/" + path)!.gameObject.GetComponent<UILabel>()!.text;
 
     [Fact]
+    public void ALeftAlignedHelpTextStaysAsABlockInTheMiddleOfTheBoxAndTheNextCentredTextIsBackInItsPlace()
+    {
+        var template = CMiscHelp.Instantiate("ui/prefab/WndMsgBox")!;
+        var origin = template.transform.Find(uiMessageBox.RootPath + "/content")!.localPosition;
+        EngineObject.DestroyImmediate(template);
+        Boxes.SetPivot(UIPivot.Left);
+        try
+        {
+            Boxes.Push(enumMsgBox_Confirm, "Propose a family tie to a friend from the card. Dancing together raises your love; end a tie from its slot.",
+                Record("help"), null);
+        }
+        finally
+        {
+            Boxes.SetPivot(UIPivot.Center);
+        }
+        Boxes.Push(enumMsgBox_Confirm, "centred", Record("centred"), null);
+
+        m_scope.Harness.Step();
+        var label = Window!.transform.Find(uiMessageBox.RootPath + "/content")!.gameObject.GetComponent<UILabel>()!;
+        Assert.Equal(UIPivot.Left, label.pivot);
+        var corners = label.worldCorners;
+        float left = MathF.Min(corners[0].X, corners[2].X), right = MathF.Max(corners[0].X, corners[2].X);
+        float middle = Window.transform.Find(uiMessageBox.RootPath)!.position.X;
+        Assert.True(MathF.Abs((left + right) / 2f - middle) < (right - left) * 0.01f, $"the text spans {left}..{right} about the box's middle {middle}");
+
+        Window.GetComponent<uiMessageBox>()!.OnClkOK();
+        m_scope.Harness.Step();
+        Assert.Equal("centred", Label("content"));
+        Assert.Equal(origin, Window!.transform.Find(uiMessageBox.RootPath + "/content")!.localPosition);
+    }
+
+    [Fact]
     public void OfTwoBoxesTheSecondOpensOnlyInAFrameAfterTheFirstIsAnswered()
     {
         Boxes.Push(enumMsgBox_Confirm, "first", Record("first"), null);

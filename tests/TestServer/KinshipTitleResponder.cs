@@ -9,7 +9,7 @@ namespace Orvane.TestServer;
 /// visibility (1635 sets "ResumeHide"), new and deleted photos (1050, <see cref="ChangeAlbum"/> → 1034),
 /// relation lists (995 → 1617), the kinds open towards a player (<see cref="SendKinds"/> → 1614),
 /// a proposal passed on to the test's target (991 → 1612), answers and choices (992, 993 → 1616 to
-/// both sides) and breaks (997 → 1618); with the samples, the player's own relation list also
+/// both sides; with the samples, an accepted sibling kind first asks for the sibling's rank, 992 → 1613) and breaks (997 → 1618); with the samples, the player's own relation list also
 /// brings the proposals still waiting for the player's answer (1615), which an answer (992) takes
 /// off. Its web side takes the photo upload at "/post/".
 /// </summary>
@@ -78,7 +78,39 @@ public sealed class KinshipTitleResponder : IAnswerer
         new object[] { Proposal, 1, kind, proposer, name, echo, stage };
 
     public static object[] Conclusion(long left, long right, int leftKind, int rightKind, string leftName, string rightName) =>
-        new object[] { Concluded, left, right, leftKind, rightKind, 0L, 0L, 0, 1, leftName, rightName };
+        new object[] { Concluded, left, right, leftKind, rightKind, 0L, 0L, 0, OwnSex, leftName, rightName };
+
+    /// <summary>The sex the conclusions give the player, the right side: the default dancer's.</summary>
+    public const int OwnSex = 1;
+
+    /// <summary>The other rank of a sibling kind (a younger brother's second younger brother and back); none for another kind.</summary>
+    public static int? PeerChoice(int kind) => kind switch
+    {
+        200 or 204 => kind + 1,
+        201 or 205 => kind - 1,
+        202 or 206 => kind + 1,
+        203 or 207 => kind - 1,
+        _ => null,
+    };
+
+    /// <summary>
+    /// The kind the other side of a tie takes, of the given sex (1 male): a parent's child and back in the
+    /// same pair (father or mother, godparent, parent-in-law), an elder's younger and back, a lover's lover.
+    /// </summary>
+    public static int Counterpart(int kind, int sex)
+    {
+        int female = sex == 1 ? 0 : 1;
+        return kind switch
+        {
+            >= 100 and <= 105 => 300 + (kind - 100) / 2 * 2 + female,
+            >= 300 and <= 305 => 100 + (kind - 300) / 2 * 2 + female,
+            200 or 204 => sex == 1 ? 203 : 207,
+            201 or 205 => sex == 1 ? 202 : 206,
+            202 or 206 => sex == 1 ? 201 : 205,
+            203 or 207 => sex == 1 ? 200 : 204,
+            _ => kind,
+        };
+    }
 
     private object[] OwnCard(long userId) => RelationCardResponder.Card(new (int, object)[]
     {
@@ -113,7 +145,7 @@ public sealed class KinshipTitleResponder : IAnswerer
     /// <summary>The kinship kinds open towards a player (994 → 1614).</summary>
     public string SendKinds(long target)
     {
-        m_server.SendCustom(PingKinds, target, 1, "Player" + target.ToString(CultureInfo.InvariantCulture), 3, 203, 207, 303);
+        m_server.SendCustom(PingKinds, target, 1, RelationCardResponder.SampleName(target) ?? "Player" + target.ToString(CultureInfo.InvariantCulture), 3, 203, 207, 303);
         return "kinds towards " + target;
     }
 
@@ -141,11 +173,20 @@ public sealed class KinshipTitleResponder : IAnswerer
             case Answer992 when request.Units is [_, _, int answer, int proposed, long proposer, ..]:
                 m_recorded.Enqueue(request.Units.Skip(1).ToList());
                 m_waiting.RemoveAll(w => w.id == proposer);
-                if (answer == 0) m_server.SendCustom(Conclusion(proposer, userId, proposed, proposed, "Player" + proposer.ToString(CultureInfo.InvariantCulture), "Dancer" + userId.ToString(CultureInfo.InvariantCulture)));
+                // The proposer becomes the kind proposed, the player its counterpart; the answer carries the proposer's name.
+                string proposerName = request.Units is [.., string named] && named.Length > 0 ? named : "Player" + proposer.ToString(CultureInfo.InvariantCulture);
+                if (answer == 0 && SendsSamples && PeerChoice(proposed) is { } rank)
+                {
+                    // A sibling the player already has of that kind: the player chooses which rank the new one takes.
+                    m_server.SendCustom(SameGeneration, 1, proposer, 1, proposerName, proposed, 0, proposed, rank);
+                    return "same-generation choice for " + proposer;
+                }
+                if (answer == 0) m_server.SendCustom(Conclusion(proposer, userId, proposed, Counterpart(proposed, OwnSex), proposerName, "Dancer" + userId.ToString(CultureInfo.InvariantCulture)));
                 return answer == 0 ? "proposal accepted" : "proposal refused";
             case AnswerSelected when request.Units is [_, _, _, int chosen, long other, ..]:
                 m_recorded.Enqueue(request.Units.Skip(1).ToList());
-                m_server.SendCustom(Conclusion(other, userId, chosen, chosen, "Player" + other.ToString(CultureInfo.InvariantCulture), "Dancer" + userId.ToString(CultureInfo.InvariantCulture)));
+                string otherName = request.Units is [.., string given] && given.Length > 0 ? given : "Player" + other.ToString(CultureInfo.InvariantCulture);
+                m_server.SendCustom(Conclusion(other, userId, chosen, Counterpart(chosen, OwnSex), otherName, "Dancer" + userId.ToString(CultureInfo.InvariantCulture)));
                 return "same generation " + chosen;
             case Broken when request.Units is [_, long parted, ..]:
                 m_recorded.Enqueue(request.Units.Skip(1).ToList());

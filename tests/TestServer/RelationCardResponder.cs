@@ -144,12 +144,16 @@ public sealed class RelationCardResponder : IAnswerer
         ("Aria", 900701, 1, 1, 1, 0), ("Bo", 900702, 0, 6, 0, 1), ("Cleo", 900703, 1, 0, 0, 0), ("Dax", 900704, 0, 4, 0, 0),
     };
 
+    /// <summary>The name a player of the sample lists goes by; none for a player they do not hold.</summary>
+    public static string? SampleName(long userId) =>
+        s_friends.Where(f => f.id == userId).Select(f => f.name).FirstOrDefault() ?? userId switch { 900705 => "Eve", 900706 => "Finn", _ => null };
+
     /// <summary>The sample lists: four friends, one followed player, one fan and an empty black list.</summary>
     public static object[] SampleList(int serverType) => serverType switch
     {
         1 => ListPage(1, s_friends.Length, s_friends.Select(f => Record(f.name, f.id, f.sex, f.state, f.lover, f.special, headBox: f.lover == 1 ? SampleHeadBox : 0)).ToArray()),
-        2 => ListPage(2, 1, Record("Eve", 900705, 1, 1)),
-        3 => ListPage(3, 1, Record("Finn", 900706, 0, 0)),
+        2 => ListPage(2, 1, Record(SampleName(900705)!, 900705, 1, 1)),
+        3 => ListPage(3, 1, Record(SampleName(900706)!, 900706, 0, 0)),
         _ => ListPage(serverType, 0),
     };
 

@@ -53,7 +53,7 @@ public static class SampleWorld
         roomDance.BackInRoom += rooms.Rejoin;
         var ladder = new QualifyingResponder(server);
         var ladderRoom = QualifyingResponder.PlayMatches(ladder, server, road.RoleOf);
-        var cardPages = new CardPageResponder(server);
+        var cardPages = new CardPageResponder(server) { OwnLevel = playerLevel };
         var idolAlbums = new IdolAlbumResponder(server, http);
         var idols = new IdolResponder(server);
         var kinship = new KinshipTitleResponder(server, http) { SendsSamples = true };

@@ -123,7 +123,8 @@ prefab(MAKER, "ui/prefab/family/WndFamilySelect", "The kinship entry page (127).
       + P.button("applicationList/panel/root/", "closeBtn", "215,180,-1", 90, 36, "Close", "关闭", "#4A4A7AFF", 40)
       + P.button("applicationList/panel/root/", "cleanBtn", "-215,180,-1", 90, 36, "Clear", "清空", "#4A4A7AFF", 40)
       + '</Object></Object>'
-      f'<Object name="list" position="-180,150,-1"><UIPanel depth="39" clipping="HardClip" clipRange="180,-150,520,320" />'
+      # The rows' panel sits just above the page's own, under the popups an answer opens over it (129, 131 at 36).
+      f'<Object name="list" position="-180,150,-1"><UIPanel depth="31" clipping="HardClip" clipRange="180,-150,520,320" />'
       f'<KxListView m_childPath="ui/prefab/family/FamilyAppItem" /></Object></Object></Object>')
 
 # ---- page 128: one generation ----
@@ -166,7 +167,7 @@ prefab(MAKER, "ui/prefab/family/WndFamilyWnd", "The relatives of one generation 
 # ---- page 130: proposal ----
 
 R = Page("ui/prefab/family/WndFamilyPing", "family-ping")
-prefab(MAKER, "ui/prefab/family/FamilyPingItem", "One kind of a proposal.", f'<Object name="FamilyPingItem" layer="ui"><KxListViewItem m_ActiveLength="130" m_DisactiveLength="130" /><uiFamilyPingitem />{collider(120, 140)}'
+prefab(MAKER, "ui/prefab/family/FamilyPingItem", "One kind of a proposal.", f'<Object name="FamilyPingItem" layer="ui"><KxListViewItem m_ActiveLength="130" m_DisactiveLength="130" /><uiFamilyPingitem />{collider(120, 140, cx=65)}'
       f'{sprite("bgSprite", "65,0,1", "120,140,1", "#262A60FF", 40)}{sprite("SelectedSprite", "65,0,1", "120,140,1", "#E8609AFF", 40, active=False)}'
       f'{sprite("headSprite", "65,15,0", "64,64,1", "#FFFFFFFF", 42, atlas=A, sprite_name="PBMAN")}{label("label", "65,-45,-1", 15, 43)}</Object>')
 prefab(MAKER, "ui/prefab/family/WndFamilyPing", "A proposal: the kinds open towards the target (130).", f'<Object name="Wnd_FamilyPing" layer="ui" position="0,0,-30"><UIPanel depth="36" />{sprite("mask", "0,0,9", "960,640,1", "#000000C0", 1)}'

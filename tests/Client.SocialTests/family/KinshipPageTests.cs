@@ -243,6 +243,61 @@ public sealed class KinshipPageTests : IDisposable
     }
 
     [Fact]
+    public void The_sample_world_concludes_an_accepted_proposal_with_the_proposer_as_the_kind_proposed_and_the_player_as_its_counterpart()
+    {
+        m_rig.Reply(() => CFamilyManager.GetInstance().Applications.Count == 2, Waiting(2, (101, 7001, "Bea", 4), (207, 7002, "Cleo", 0)));
+        var accept = m_rig.Next(() => CFamilyManager.GetInstance().AnswerApplication(0, true));
+
+        var world = new KinshipTitleResponder(m_rig.Server);
+        Assert.Equal("proposal accepted", world.Answer(new ReceivedMessage(8, TestGameServer.Body(8, new WireWriter().Array(accept.ToArray())), false), Own));
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_FamilyConclude));
+        var concluded = CFamilyManager.GetInstance().m_ConcludeData;
+        Assert.Equal(("Bea", 101, 300), (concluded.leftName, concluded.leftPosition, concluded.rightPosition));
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_FamilyConclude);
+    }
+
+    [Fact]
+    public void The_sample_worlds_kinds_towards_a_friend_name_the_friend_as_the_friend_list_does()
+    {
+        Assert.Equal("kinds towards 900701", new KinshipTitleResponder(m_rig.Server).SendKinds(900701));
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_FamilyPing));
+        Assert.Equal("Aria", CFamilyManager.GetInstance().GetPingData()._name);
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_FamilyPing);
+    }
+
+    [Fact]
+    public void The_sample_world_has_the_player_accepting_a_sibling_choose_its_rank_and_concludes_the_choice()
+    {
+        var world = new KinshipTitleResponder(m_rig.Server) { SendsSamples = true };
+        ReceivedMessage Request(List<object> units) => new(8, TestGameServer.Body(8, new WireWriter().Array(units.ToArray())), false);
+        m_rig.Reply(() => CFamilyManager.GetInstance().Applications.Count == 1, Waiting(1, (207, 7002, "Cleo", 0)));
+        var accept = m_rig.Next(() => CFamilyManager.GetInstance().AnswerApplication(0, true));
+        Assert.Equal("same-generation choice for 7002", world.Answer(Request(accept), Own));
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_FamilySelectType));
+        var choice = CFamilyManager.GetInstance().m_selectedData;
+        Assert.Equal(("Cleo", 207, 206), (choice._name, choice._selectType1, choice._selectType2));
+
+        var chosen = m_rig.Next(() => CFamilyManager.GetInstance().OnConfirmSelected(206));
+        Assert.Equal("same generation 206", world.Answer(Request(chosen), Own));
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_FamilyConclude));
+        var concluded = CFamilyManager.GetInstance().m_ConcludeData;
+        Assert.Equal(("Cleo", 206, 201), (concluded.leftName, concluded.leftPosition, concluded.rightPosition));
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_FamilyConclude);
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_FamilySelectType);
+    }
+
+    [Theory]
+    [InlineData(101, 1, 300)]
+    [InlineData(100, 0, 301)]
+    [InlineData(305, 1, 104)]
+    [InlineData(207, 1, 200)]
+    [InlineData(200, 0, 207)]
+    [InlineData(205, 1, 202)]
+    [InlineData(208, 0, 208)]
+    public void The_sample_worlds_counterpart_of_a_kind_is_the_other_side_of_the_tie_of_the_given_sex(int kind, int sex, int counterpart) =>
+        Assert.Equal(counterpart, KinshipTitleResponder.Counterpart(kind, sex));
+
+    [Fact]
     public void The_clean_button_refuses_every_waiting_proposal()
     {
         CFamilyManager.GetInstance().curUserid = Own;

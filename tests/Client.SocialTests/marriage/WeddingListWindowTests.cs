@@ -57,6 +57,23 @@ public sealed class WeddingListWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_list_that_comes_after_the_window_was_made_again_fills_the_new_window()
+    {
+        m_rig.OpenList();
+        m_rig.PushList(1, 1, Rooms(4));
+        m_rig.Step(2);
+        var windows = CWndController.GetInstance();
+        windows.HideUI(enumPersonPage.PersonPage_MarryList);
+        windows.DestroyDelayWnd(enumPersonPage.PersonPage_MarryList);
+        m_rig.Step(2);
+
+        var again = m_rig.OpenList();
+        m_rig.PushList(1, 1, Rooms(4));
+        m_rig.Step(2);
+        Assert.Equal(new[] { 3, 1, 0 }, Enumerable.Range(0, 3).Select(r => ShownCells(Row(again, r))));
+    }
+
+    [Fact]
     public void Ten_rooms_show_nine_and_a_later_short_list_shows_its_cells_again()
     {
         var window = m_rig.OpenList();

@@ -5,6 +5,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using KxCore.Net;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 using static Orvane.Client.Tests.SceneWalk.WalkRig;
 
 namespace Orvane.Client.Tests.SceneWalk;
@@ -34,6 +35,18 @@ public sealed class InteractionWindowContentTests : IDisposable
     private uiInterActive Interaction() => Window<uiInterActive>("ui/prefab/interaction/WndInterActive");
 
     private static uiActiveItem Cell(Transform list, int k) => list.GetChild(k).GetComponent<uiActiveItem>()!;
+
+    [Fact]
+    public void TheWindowDrawsOverTheChatBubblesOfTheScenesRoles()
+    {
+        var window = Interaction();
+        var bubbles = CMiscHelp.Instantiate(uiSceneChatBubble.TemplatePath)!;
+        m_made.Add(bubbles);
+        var bubble = bubbles.transform.Find("root/ChatItem/itemRoot/Bubble")!.gameObject.GetComponent<UISprite>()!;
+        var frame = window.gameObject!.transform.Find("uiRootMin/panel")!.gameObject.GetComponent<UISprite>()!;
+        Assert.True(UIDrawList.DrawsOver(frame, bubble));
+        Assert.False(UIDrawList.DrawsOver(bubble, frame));
+    }
 
     [Fact]
     public void OwnedCardsShowTheirValidityAndAUsedUpCardIsGreyAndUnclickable()

@@ -60,6 +60,11 @@ public sealed class PageTourWindowTests
         [(1, "blank-button")] = "the goods grid's places past the tab's last goods keep their plates; only a place's contents are hidden",
         [(237, "blank-button")] = "an empty handbook cell keeps its frame, as its clearing step leaves it",
         [(231, "opener")] = "the gift on stage opens from the prop bar of a dance, never over the home",
+        [(90, "opener")] = "the sub card opens over the waiting and wedding rooms; over the home a player's card opens as page 571",
+        [(260, "opener")] = "the bet on a player opens from a waiting room's player list, never over the home",
+        [(61, "opener")] = "the level-up awards open when the server raises the player's level; the sample world raises it only at a new player's guide end, which the tour's account has passed",
+        [(106, "opener")] = "the narration opens over the stage list once the player's furthest stage reaches a story's stage, which takes a stage danced; the sample player has no story pending at home",
+        [(85, "opener")] = "last week's place comes unasked, once, and the idol show hands it over as it opens the prompt over itself: the tour's shot of page 49 shows it with its place; opened again over the idol show the prompt has no place to show",
     };
 
     /// <summary>Seams the tour found that are still open, each to leave this list with its fix.</summary>
@@ -70,7 +75,8 @@ public sealed class PageTourWindowTests
     };
 
     /// <summary>Popups that show what their opener hands over, empty when opened by number alone.</summary>
-    private static readonly int[] CallerData = { 551, 86, 87, 109, 144, 72, 37, 138, 141, 32, 36, 40, 231, 89, 214, 207, 542, 229, 552, 154, 526 };
+    private static readonly int[] CallerData = { 551, 86, 87, 109, 144, 72, 37, 138, 141, 32, 36, 40,
+        231, 89, 214, 207, 542, 229, 552, 154, 526, 571, 38, 42, 129, 130, 131, 149, 150, 90, 85, 262, 260, 39, 69, 61, 106 };
 
     /// <summary>The idol's online animation, played by the sample world's idol announcement at the lobby, shows over the home for its table time.</summary>
     private static bool IdolFlourishOverHome(string page, string kind, string detail) =>

@@ -77,7 +77,8 @@ public sealed class CMarryListManager
     {
         get
         {
-            if (mUIMarryList is { gameObject: not null }) return mUIMarryList;
+            // A window the cache destroyed is made again: the list goes to the new one, not to the dead one kept here.
+            if (mUIMarryList is { gameObject: { } shown } && shown) return mUIMarryList;
             var go = CWndController.GetInstance().CreateDelayBindWnd(enumPersonPage.PersonPage_MarryList);
             mUIMarryList = go is null ? null : CMonoManager.FindMono(go.transform, nameof(uiMarryList)) as uiMarryList ?? uiMarryList.GetInstance();
             return mUIMarryList;

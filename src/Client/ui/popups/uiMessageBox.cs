@@ -34,6 +34,7 @@ public sealed class uiMessageBox : Behaviour
     private string m_RawButtonText = "";
     private bool m_bUserClked;
     private float m_fOrignalHeight;
+    private Vector3 m_textOrigin;
     private bool m_isPageInit;
 
     /// <summary>Whole seconds left on the countdown; below 1 means none.</summary>
@@ -58,6 +59,7 @@ public sealed class uiMessageBox : Behaviour
         AddIfFound(m_AutofixScale, Child("/bg/outer"), Child("/bg/inner"));
         AddIfFound(m_AutofixBottom, m_BtnOK?.transform);
         m_fOrignalHeight = m_LabelText?.transform.localScale.Y ?? 0f;
+        m_textOrigin = m_LabelText?.transform.localPosition ?? Vector3.Zero;
         CWndController.GetInstance().SetAnimationRoot(enumPersonPage.PersonPage_MessageBox, m_uiRoot);
         if (CFCMConfig.IsGuiding()) CMiscHelp.SetLayer(gameObject, CWndController.UserGuideLayer);
     }
@@ -78,6 +80,7 @@ public sealed class uiMessageBox : Behaviour
         {
             m_LabelText.pivot = head._pivot;
             m_LabelText.text = head._text;
+            CentreText(m_LabelText);
         }
         FitLongText();
         m_BtnOK?.SetActive(true);
@@ -89,6 +92,18 @@ public sealed class uiMessageBox : Behaviour
         // Over the guide's overlay only while it is up and holds the screen.
         if (UserGuideManager.Instance is { gameObject.activeInHierarchy: true } && CUserGuideHelp.CheckScreenLocked())
             CMiscHelp.SetLayer(gameObject, CWndController.UserGuideLayer);
+    }
+
+    /// <summary>
+    /// The text stays a block in the middle of the box whatever its pivot: a left pivot aligns its lines
+    /// on the block's left edge instead of starting them at the box's middle.
+    /// </summary>
+    private void CentreText(UILabel label)
+    {
+        var offset = UIPivotMath.Offset(label.pivot) - new Vector2(0.5f, 0.5f);
+        var size = label.relativeSize;
+        var scale = label.transform.localScale;
+        label.transform.localPosition = m_textOrigin + new Vector3(offset.X * size.X * scale.X, offset.Y * size.Y * scale.Y, 0f);
     }
 
     /// <summary>Grows the backgrounds by a long text's extra height and moves the top and bottom groups apart.</summary>
