@@ -85,8 +85,10 @@ public sealed class LoginPagesWindowTests
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         var img = Render("loginshare");
-        AssertPixel(img, 380, 185, (230, 40, 40));
-        AssertPixel(img, 580, 335, (240, 220, 40));
+        // The prepared poster: its gold rim, its dusk gradient and its words in light letters.
+        AssertPixel(img, 281, 260, (240, 190, 80));
+        AssertPixel(img, 380, 185, (112, 52, 134));
+        Assert.True(img.CountMatching(330, 190, 300, 140, p => p.r > 240 && p.g > 225 && p.b > 180) > 500, "the poster shows no words");
         AssertPixel(img, 600, 500, (240, 90, 40));
         // The microblog button names itself: light letters on its face.
         Assert.True(img.CountMatching(590, 495, 140, 50, p => p.r > 200 && p.g > 200 && p.b > 200) > 20, "the microblog button has no caption");
