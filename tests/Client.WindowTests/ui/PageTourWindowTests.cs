@@ -36,6 +36,7 @@ public sealed class PageTourWindowTests
         [(71, "tap-through")] = "the emoticon panel opens over the chat, whose input and send button stay usable",
         [(41, "tap-through")] = "the candy window is a small tap-to-collect panel over the wedding room, which stays usable",
         [(990, "clipped")] = "the widget sample's progress bar is drawn by clipping its fill",
+        [(250, "clipped")] = "the day's gift carousel slides its items through its clipping panel, one after another, for as long as the page shows",
         [(0, "lookup-miss")] = "the home asks for its optional role button and settings mark only to use them when they are there",
         [(571, "lookup-miss")] = "the card asks for its optional role button and status root only to use them when they are there",
         [(10, "lookup-miss")] = "the top list makes its rank and cash digits when it finds none",
