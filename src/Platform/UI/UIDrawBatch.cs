@@ -17,9 +17,6 @@ public sealed class UIDrawBatch
     public readonly List<UIVertex> Vertices = new();
 
     internal bool m_taken;
-    // Builds in a row in which this batch used at most a quarter of its room, and the most it used in them.
-    internal int m_spareBuilds;
-    internal int m_sparePeak;
 
     public int QuadCount => Vertices.Count / 4;
 }

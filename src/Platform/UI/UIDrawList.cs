@@ -17,14 +17,14 @@ public sealed class UIDrawList
     // and splits the runs around it).
     private readonly List<UIDrawBatch> m_made = new();
     /// <summary>
-    /// Builds in a row (ten seconds at 30 frames a second) in which a batch used at most a quarter of
-    /// its room before it gives the rest back, or goes when it drew nothing. Taken again for other
-    /// textures, a batch's room only ever grew to the largest run it had served, so a long session's
-    /// batches crept toward the largest room any window's runs had needed.
+    /// Vertex room a drawing batch keeps however little it uses: too small to be worth a new list.
+    /// Taken again for other textures, a batch's room only ever grew to the largest run it had served,
+    /// so a long session's batches crept toward the largest room any window's runs had needed; the
+    /// room is given back in the build where what is drawn falls by a quarter or more (a window
+    /// closed), never in a steady frame, whose batches must keep what they use.
     /// </summary>
-    public const int SpareBuilds = 300;
-    /// <summary>Vertex room a drawing batch keeps however little it uses: too small to be worth a new list.</summary>
     public const int KeptRoom = 64;
+    private int m_lastVertices;
     private readonly List<Entry> m_entries = new();
     private readonly List<UIQuad> m_quads = new();
     /// <summary>Each panel's clip, soft edges and alpha, taken once per build, and the order the panel was met in.</summary>
@@ -94,23 +94,17 @@ public sealed class UIDrawList
 
     private void GiveBackSpareRoom()
     {
+        int drawn = 0;
+        foreach (var b in m_made) drawn += b.Vertices.Count;
+        bool fell = m_lastVertices > 0 && drawn * 4 <= m_lastVertices * 3;
+        m_lastVertices = drawn;
+        if (!fell) return;
         for (int i = m_made.Count - 1; i >= 0; i--)
         {
-            var b = m_made[i];
-            var v = b.Vertices;
-            // A batch in steady use fills more than half of the room its list doubled to.
-            if (v.Count * 4 > v.Capacity || (v.Count > 0 && v.Capacity <= KeptRoom))
-            {
-                b.m_spareBuilds = 0;
-                b.m_sparePeak = 0;
-                continue;
-            }
-            b.m_sparePeak = Math.Max(b.m_sparePeak, v.Count);
-            if (++b.m_spareBuilds < SpareBuilds) continue;
-            b.m_spareBuilds = 0;
-            if (b.m_sparePeak == 0) m_made.RemoveAt(i);
-            else v.Capacity = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(4, b.m_sparePeak));
-            b.m_sparePeak = 0;
+            var v = m_made[i].Vertices;
+            if (v.Count == 0) m_made.RemoveAt(i);
+            else if (v.Capacity > KeptRoom && v.Count * 4 <= v.Capacity)
+                v.Capacity = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(KeptRoom, v.Count));
         }
     }
 

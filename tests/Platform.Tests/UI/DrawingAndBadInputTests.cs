@@ -63,6 +63,9 @@ public sealed class DrawingAndBadInputTests
         Assert.True(list.Batches[1].Vertices.Capacity < list.Batches[0].Vertices.Count, $"the label's batch has room for {list.Batches[1].Vertices.Capacity} vertices");
     }
 
+    // Ten seconds of frames at 30 a second.
+    private const int SteadyBuilds = 300;
+
     [Fact]
     public void A_closed_window_s_batches_give_back_their_room_while_steady_ones_keep_theirs()
     {
@@ -82,14 +85,37 @@ public sealed class DrawingAndBadInputTests
         var list = new UIDrawList();
         list.Build();
         int open = list.MadeRoom;
-        for (int i = 0; i < UIDrawList.SpareBuilds; i++) list.Build();
+        for (int i = 0; i < SteadyBuilds; i++) list.Build();
         Assert.Equal(open, list.MadeRoom);
 
         window.SetActive(false);
-        for (int i = 0; i < UIDrawList.SpareBuilds; i++) list.Build();
+        for (int i = 0; i < SteadyBuilds; i++) list.Build();
 
         Assert.Equal(homeAlone.MadeRoom, list.MadeRoom);
         Assert.Equal(2, list.Batches.Count);
+    }
+
+    [Fact]
+    public void Steady_builds_keep_the_room_of_batches_that_use_little_of_it_and_make_no_garbage()
+    {
+        using var ui = new UITestScene();
+        var window = ui.Node("window", Vector3.Zero, Vector3.One);
+        for (int i = 0; i < 120; i++) ui.Sprite("w" + i, Vector3.Zero, new Vector2(20f, 20f), depth: i, parent: window.transform);
+        var list = new UIDrawList();
+        list.Build();
+        // Most of the run goes, but less than a quarter of all that is drawn: no window closed.
+        var rest = ui.Node("rest", Vector3.Zero, Vector3.One);
+        for (int i = 0; i < 400; i++) ui.Label("r" + i, Vector3.Zero, 20f, "x", rest.transform).depth = 1000 + i;
+        list.Build();
+        for (int i = 20; i < 120; i++) window.transform.Find("w" + i)!.gameObject.SetActive(false);
+        list.Build();
+        int room = list.MadeRoom;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < SteadyBuilds; i++) list.Build();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(room, list.MadeRoom);
     }
 
     [Fact]
