@@ -203,9 +203,9 @@ public sealed class PageTour : Behaviour
             "innerList/uiNewServerActivities/Controler/75/Label", "innerList/uiExchangeAwardList/Controler/item0/root/enable"),
         [enumPersonPage.PersonPage_ActMultipleExBox] = By(enumPersonPage.PersonPage_Activity, ActivityTab + "Special",
             "innerList/uiNewServerActivities/Controler/96/Label", "innerList/uiRechargeAwardList/Controler/item0/btn"),
-        // The props tab's third page, its star egg and the egg's use: the world answers with the pet it holds.
+        // The props tab's third page, its star egg (first of the last row) and the egg's use: the world answers with the pet it holds.
         [enumPersonPage.PersonPage_PetShow] = By(enumPersonPage.PersonPage_MyPackage,
-            "anchorRight/PageGroup/Shared/label3", "anchorRight/pageBtn/next", "anchorRight/pageBtn/next", BagCell(1, 2), BagButton(1, 2, "Btn_use")),
+            "anchorRight/PageGroup/Shared/label3", "anchorRight/pageBtn/next", "anchorRight/pageBtn/next", BagCell(2, 0), BagButton(2, 0, "Btn_use")),
         // The player's own card from the home's head: the card asks for the player's record as it opens.
         [enumPersonPage.PersonPage_Card] = By(enumPersonPage.PersonPage_Main, "uiRootMin/anchorLT/root/static_avatarHead"),
         // The first guild of the guild list: its row names the guild the info shows.
