@@ -153,6 +153,8 @@ public sealed class PageTour : Behaviour
         // The pet pocket's first egg, then its preview: the world answers with the pets the egg hatches.
         [enumPersonPage.PersonPage_PetDisplay] = By(enumPersonPage.PersonPage_PetPocket,
             "uiRootMin/subWnd_FreeAct/list/egg0/Item", "uiRootMin/subWnd_FreeAct/list/egg0/Item/btn_preview"),
+        // The baby window's bag button: the bag opens on the baby clothing kind, whose goods the world gives as the window opens.
+        [enumPersonPage.PersonPage_BabyPackage] = By(enumPersonPage.PersonPage_Baby, "BtnBar/full/btn_bag"),
     };
 
     private static (enumPersonPage, OpenerTap[]) By(enumPersonPage page, params string[] controls) =>
