@@ -237,7 +237,8 @@ def sub_types(list_prefab):
     arrows = obj("jiantou", "0,0,0", obj("arrowup", "0,190,0", sprite("arrowlist", "0,0,0", "20,8,1", "#FFFFFFFF", 20, atlas=A, active=False))
                  + obj("arrowdown", "0,-170,0", sprite("arrowlist", "0,0,0", "20,8,1", "#FFFFFFFF", 20, atlas=A, active=False)))
     inner = column if not list_prefab else ""
-    extra = "<uiBtnList />" if not list_prefab else f'<UIPanel depth="8" clipping="HardClip" clipRange="0,15,96,170" /><KxListView m_childPath="{list_prefab}" /><uiBtnList />'
+    # A scrolling column shows four whole rows of 40, as the shop's does, and not the top of a fifth.
+    extra = "<uiBtnList />" if not list_prefab else f'<UIPanel depth="8" clipping="HardClip" clipRange="0,20,96,160" /><KxListView m_childPath="{list_prefab}" /><uiBtnList />'
     return obj("PanelBtnList", "420,40,0", extra + inner + arrows)
 
 
