@@ -67,7 +67,7 @@ public sealed class PageTourWindowTests
         [(144, "opener")] = "the prop detail opens from a cell of an open gift package preview (141) that previews its contents: the Bag's preview, from its use of the wardrobe box, is a choice whose cells open the gift confirmation (159), and no page of the tour lists a gift package in a cell that previews it (the task and limited-package award cells take no tap, the day recharge lists a package's contents in its place)",
         [(138, "opener")] = "a red bag's result opens from a red bag row or an opened bag (the world answers 892 to 894); no page of the tour lists a red bag yet: a bag comes as a guild chat line with its id, and the world sends no guild chat line",
         [(17, "lookup-miss")] = "the shared tab strip asks for a category list and a new-player title the dance hall's template lacks",
-        [(204, "blank-button")] = "the fifth category row of the baby shop peeks under its scrolling list's edge",
+        [(204, "blank-button")] = "the baby shop's fifth category row, just below its column's window and hidden by it, keeps its button active over the page's backdrop: the list culls only rows further out",
     };
 
     /// <summary>Popups that show what their opener hands over, empty when opened by number alone.</summary>
