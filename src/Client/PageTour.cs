@@ -234,6 +234,8 @@ public sealed class PageTour : Behaviour
         // The first proposal waiting for the player's answer, accepted: the world concludes the tie.
         [enumPersonPage.PersonPage_FamilyConclude] = By(enumPersonPage.PersonPage_FamilySelect,
             "Button/button_ShowList", "applicationList/list/Controler/item0/confirmBtn"),
+        // The baby window's bag button: the bag opens on the baby clothing kind, whose goods the world gives as the window opens.
+        [enumPersonPage.PersonPage_BabyPackage] = By(enumPersonPage.PersonPage_Baby, "BtnBar/full/btn_bag"),
     };
 
     /// <summary>

@@ -1,6 +1,7 @@
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Shop;
@@ -38,6 +39,31 @@ public sealed class ShopTabStripTests : IDisposable
             for (int t = 23; t <= 26; t++) Assert.Equal(recorded[t], Y(window, Tab(t)), 3);
             Assert.Equal(recorded[2], Y(window, Tab(2)), 3);
         }
+    }
+
+    [Fact]
+    public void The_category_column_shows_only_whole_rows_and_the_shop_name_stands_clear_of_the_tag_row()
+    {
+        // The props tab has six categories: more than the column's window holds.
+        var window = m_rig.Open(4);
+        m_rig.Step(2);
+        var column = ShopRig.Find(window, ScenePersonalWndShop.ListShop + "PanelBtnList");
+        var clip = column.gameObject.GetComponent<UIPanel>()!.localClipRect;
+        var rows = column.gameObject.GetComponent<KxListView>()!.Rows;
+        Assert.Equal(6, rows.Count);
+        foreach (var row in rows)
+        {
+            // A row's button spans 36 units below its top.
+            float top = column.InverseTransformPoint(row.transform.Find("Button")!.position).Y + 18, bottom = top - 36;
+            Assert.True(bottom >= clip.Y && top <= clip.W || top <= clip.Y || bottom >= clip.W, $"row {row.name} from {bottom} to {top} is cut by the window from {clip.Y} to {clip.W}");
+        }
+
+        var tags = ShopRig.Find(window, ScenePersonalWndShop.ListShop + "SelectBtnList");
+        float tagsRight = tags.TransformPoint(new System.Numerics.Vector3(tags.gameObject.GetComponent<UIPanel>()!.localClipRect.Z, 0, 0)).X;
+        var name = ShopRig.Find(window, ScenePersonalWndShop.Min + "anchorRB/cutbtn/lab");
+        Assert.Equal(ShopRig.T("shop_name_jingpin"), ShopRig.Text(window, ScenePersonalWndShop.Min + "anchorRB/cutbtn/lab"));
+        float nameLeft = name.TransformPoint(new System.Numerics.Vector3(-name.gameObject.GetComponent<UILabel>()!.DrawSize.X / 2, 0, 0)).X;
+        Assert.True(nameLeft > tagsRight, $"the shop name begins at {nameLeft}, left of the tag row's end at {tagsRight}");
     }
 
     [Theory]

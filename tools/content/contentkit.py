@@ -262,6 +262,89 @@ def word_plate(w, h, word, a, b, ink=(255, 244, 214), shade=(60, 30, 40)):
     return pixel
 
 
+def _near_segment(px, py, ax, ay, bx, by):
+    """The distance from a point to the segment from a to b."""
+    dx, dy = bx - ax, by - ay
+    t = max(0.0, min(1.0, ((px - ax) * dx + (py - ay) * dy) / (dx * dx + dy * dy or 1)))
+    return ((px - ax - t * dx) ** 2 + (py - ay - t * dy) ** 2) ** 0.5
+
+
+def dancer_picture(w, h, a, b, dress, hair=(70, 40, 30), skin=(250, 214, 186), mirror=False):
+    """A poster picture's pixel(x, y): a dancer in mid-step, one arm raised and one leg out, in her dress and
+    hair colours, over a diagonal gradient from a to b with sparkles; drawn on a 100 x 180 frame scaled to w x h."""
+    limbs = [  # (from, to, thickness, colour key): arms, then legs
+        ((42, 56), (24, 26), 5, "skin"), ((24, 26), (20, 12), 4, "skin"),
+        ((58, 56), (74, 74), 5, "skin"), ((74, 74), (84, 66), 4, "skin"),
+        ((44, 110), (38, 146), 6, "skin"), ((38, 146), (36, 170), 5, "skin"),
+        ((56, 110), (70, 140), 6, "skin"), ((70, 140), (84, 158), 5, "skin"),
+    ]
+    shoes = [(35, 172), (86, 160)]
+    colours = {"skin": skin}
+
+    def pixel(x, y):
+        fx = x * 100 / w
+        fx = 100 - fx if mirror else fx
+        fy = y * 180 / h
+        # The head: hair round the back and in a bun, the face with its eyes and smile.
+        head = ((fx - 50) / 11) ** 2 + ((fy - 34) / 13) ** 2
+        if ((fx - 56) / 7) ** 2 + ((fy - 18) / 6) ** 2 < 1:
+            return (*hair, 255)
+        if head < 1:
+            if fy < 29 or (fx > 57 and fy < 44) or (fx < 41 and fy < 40):
+                return (*hair, 255)
+            if 33 <= fy <= 35 and (abs(fx - 46) < 1.6 or abs(fx - 54) < 1.6):
+                return (50, 30, 40, 255)
+            if 40 <= fy <= 41.5 and abs(fx - 50) < 3.5:
+                return (210, 80, 100, 255)
+            return (*skin, 255)
+        if abs(fx - 50) < 3.5 and 46 <= fy <= 52:
+            return (*skin, 255)
+        # The dress: a bodice that flares into a swirling skirt.
+        if 52 <= fy <= 112:
+            half = 9 + max(0.0, fy - 80) * 0.75
+            swirl = 3 * ((fy - 80) / 32) if fy > 80 else 0
+            if abs(fx - 50 - swirl) < half:
+                lighter = fy > 80 and int(fx + fy) % 14 < 2
+                return tuple(min(255, c + 50) for c in dress) + (255,) if lighter else (*dress, 255)
+        for (p0, p1, thick, key) in limbs:
+            if _near_segment(fx, fy, *p0, *p1) < thick / 2:
+                return (*colours[key], 255)
+        for sx, sy in shoes:
+            if ((fx - sx) / 5) ** 2 + ((fy - sy) / 3) ** 2 < 1:
+                return (*tuple(c // 2 for c in dress), 255)
+        # Sparkles round her, on the gradient.
+        for cx, cy in ((16, 60), (86, 30), (80, 110), (14, 130), (90, 176)):
+            dx, dy = abs(fx - cx), abs(fy - cy)
+            if (dx < 0.8 and dy < 5) or (dy < 0.8 and dx < 5) or dx + dy < 2:
+                return (255, 250, 220, 255)
+        t = (x / w + y / h) / 2
+        return tuple(int(a[i] * (1 - t) + b[i] * t) for i in range(3)) + (255,)
+    return pixel
+
+
+def badge_picture(size, word, a, b, ink=(255, 250, 230)):
+    """A corner badge's pixel(x, y): a round seal with a toothed edge and a gold rim, the word in the pixel font
+    across it, its face a gradient from a to b; clear outside the seal."""
+    scale = max([k for k in range(1, 8) if (6 * len(word) - 1) * k <= size * 0.7] or [1])
+    x0, y0 = (size - (6 * len(word) - 1) * scale) // 2, (size - 7 * scale) // 2
+    c = (size - 1) / 2
+
+    def pixel(x, y):
+        dx, dy = x - c, y - c
+        r, ang = math.hypot(dx, dy), math.atan2(dy, dx)
+        edge = c * (0.92 + 0.06 * math.cos(ang * 12))
+        if r > edge:
+            return (0, 0, 0, 0)
+        gx, gy = (x - x0) // scale, (y - y0) // scale
+        if x >= x0 and y >= y0 and gy < 7 and 0 <= gx < 6 * len(word) - 1 and gx % 6 < 5 and GLYPHS[word[gx // 6]][gy][gx % 6] == "1":
+            return (*ink, 255)
+        if r > edge - max(2, size // 20):
+            return (255, 220, 120, 255)
+        t = (x / size + y / size) / 2
+        return tuple(int(a[i] * (1 - t) + b[i] * t) for i in range(3)) + (255,)
+    return pixel
+
+
 class Sheet:
     """A picture of sprites drawn at the places given, kept with their places for its atlas."""
 

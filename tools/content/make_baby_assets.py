@@ -242,6 +242,14 @@ def sub_types(list_prefab):
     return obj("PanelBtnList", "420,40,0", extra + inner + arrows)
 
 
+def pager():
+    """The grid's page label and its turning buttons, under the grid as the package page has them: the grid counts its pages only beside its label."""
+    def turn(name, x, text, handler):
+        return btn(name, f"{x},0,0", 60, 30, text, 20, inner=f'<UIButtonMessage target="@grid" functionName="{handler}" />')
+    return obj("pageBtn", "170,-200,0", turn("prev", -110, "&lt;", "PreviousPage") + obj("page", "0,0,0", label("label", "0,0,0", 18, 20, text="1/1", pivot="Center"))
+               + turn("next", 110, "&gt;", "NextPage"))
+
+
 def package_page():
     slots = "".join(obj(n, f"-420,{200 - 90 * k},0", collider(100, 80) + box("dis", "0,0,0.5", 100, 80, "#2C3068FF", 20) + box("act", "0,0,0.2", 104, 84, "#FFD24AFF", 19, active=False)
                         + texture("Photo", "0,8,-1", "54,54,1", 22) + label("txt", "0,-30,-1", 13, 23, pivot="Center"), active=False)
@@ -252,10 +260,12 @@ def package_page():
           + btn("btn_Shop", "-180,-280,0", 90, 34, "Shop", 20))
     body = (obj("Panel", "0,0,0", obj("Wnd_PkgRoot", "0,0,0", obj("anchorLT", "0,0,0", lt)
                                        + obj("anchorRight", "0,0,0", texture("RecommendEquip", "-60,-200,0", "1,1,1", 1, active=False, extra=obj("button", "0,0,0", ""))))
-                + obj("uiRootBoth", "0,0,1", box("backdrop", "180,10,2", 600, 600, "#10142CC0", 1)))
+                # The backdrop begins right of the selected baby, who stands in the open scene left of the grid.
+                + obj("uiRootBoth", "0,0,1", box("backdrop", "220,10,2", 520, 600, "#10142CC0", 1)))
             + obj("anchorRight", "0,0,0", baby_tabs("pg") + sub_types(None)
                   + f'<Object name="PanelListView" id="grid" position="170,215,0"><UIPanel depth="6" clipping="HardClip" clipRange="0,-195,400,390" />'
-                    f'<KxListView m_childPath="ui/prefab/package/PkgRow" /><ScenePersonalPkgList /></Object>'))
+                    f'<KxListView m_childPath="ui/prefab/package/PkgRow" /><ScenePersonalPkgList /></Object>'
+                  + pager()))
     prefab(P + "WndBabyPackage", "Page 203: the four baby slots beside the selected baby, the baby item tabs, categories and grid.",
            obj("Wnd_BabyPackage", "0,0,0", '<UIPanel depth="4" /><uiBabyPackage />' + body, oid="wnd"))
 

@@ -5,7 +5,7 @@ and the sample pictures of the packs. Rerunning replaces them."""
 import math
 import os
 
-from contentkit import collider, label, message, obj, picture, word_plate, popup_shade, prefab, sprite, texture
+from contentkit import badge_picture, collider, dancer_picture, label, message, obj, picture, word_plate, popup_shade, prefab, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_offer_assets.py."
@@ -72,9 +72,6 @@ def pictures():
         "ui/BuyGift/bg": ((60, 20, 70), (150, 50, 110), None),
         "ui/BuyGift/packbg1": ((240, 120, 160), (255, 210, 150), None),
         "ui/BuyGift/packbg2": ((90, 160, 240), (180, 240, 250), None),
-        "ui/BuyGift/role1": ((250, 140, 190), (120, 60, 160), (0.5, 0.3, 0.2)),
-        "ui/BuyGift/role2": ((120, 200, 250), (40, 80, 160), (0.5, 0.3, 0.2)),
-        "ui/BuyGift/corner1": ((250, 60, 60), (250, 160, 40), (0.5, 0.5, 0.2)),
         "Texture/activity/0001": ((250, 200, 60), (200, 80, 30), (0.7, 0.5, 0.25)),
         "Texture/activity/0002": ((110, 220, 200), (40, 110, 170), (0.7, 0.5, 0.25)),
     }
@@ -91,6 +88,13 @@ def pictures():
             pack_picture(os.path.join("Localization", lang, path + ".png"), 96, 64, a, b, mark)
         for path, (w, h, word, a, b) in titled.items():
             picture(os.path.join("Localization", lang, path + ".png"), w, h, word_plate(w, h, word, a, b))
+        # The pack's dancer, in a dress of the pack's colours, and its corner seal.
+        for path, (a, b, dress, hair, mirror) in {
+            "ui/BuyGift/role1": ((250, 140, 190), (120, 60, 160), (230, 60, 140), (70, 40, 30), False),
+            "ui/BuyGift/role2": ((120, 200, 250), (40, 80, 160), (40, 90, 200), (30, 30, 50), True),
+        }.items():
+            picture(os.path.join("Localization", lang, path + ".png"), 120, 208, dancer_picture(120, 208, a, b, dress, hair, mirror=mirror))
+        picture(os.path.join("Localization", lang, "ui/BuyGift/corner1.png"), 64, 64, badge_picture(64, "HOT", (250, 60, 60), (250, 160, 40)))
     pack_picture("ui/PurchasePacks/default.png", 96, 64, (110, 110, 130), (60, 60, 80))
 
 

@@ -10,6 +10,9 @@ from contentkit import (ROOT, SHOP, between, obj, picture, prefab, put_block, sh
 P = "ui/prefab/shop/"
 MAKER = "Made by tools/content/make_shop_assets.py."
 
+# The category column's window: four whole rows of 40, and not the top of a fifth.
+SUB_TYPE_CLIP = "0,20,96,160"
+
 # name -> colour, bordered
 SPRITES = {
     "white": ((255, 255, 255), False), "frame": ((255, 255, 255), True),
@@ -43,6 +46,22 @@ def glyph(digit, colour, lx, ly):
     return colour + (255,) if on else (0, 0, 0, 0)
 
 
+# The bottom strip's fold button: a chevron that folds the strip away (down) or brings it back (up).
+FOLDS = {"btn_zk": "down", "btn_sq": "up"}
+
+
+def fold_mark(way, colour, lx, ly):
+    """A light chevron on a round-cornered plate of the colour."""
+    if (lx in (0, 15) and ly in (0, 1, 14, 15)) or (ly in (0, 15) and lx in (0, 1, 14, 15)):
+        return (0, 0, 0, 0)
+    tip = 11 if way == "down" else 4
+    arm = abs(lx - 7.5)
+    y_on = tip - arm * 0.9 if way == "down" else tip + arm * 0.9
+    if arm < 5.5 and abs(ly - y_on) < 1.3:
+        return (40, 40, 70, 255)
+    return colour + (255,)
+
+
 def atlas():
     digits = [(prefix + str(d), colour, d) for prefix, colour in DIGITS.items() for d in range(10)]
     names = list(SPRITES) + [name for name, _, _ in digits]
@@ -59,6 +78,8 @@ def atlas():
             colour, d = glyphs[names[i]]
             return glyph(d, colour, lx, ly)
         colour, border = SPRITES[names[i]]
+        if names[i] in FOLDS:
+            return fold_mark(FOLDS[names[i]], colour, lx, ly)
         edge = border and (lx < 3 or ly < 3 or lx > 12 or ly > 12)
         return (tuple(min(255, v + 60) for v in colour) if edge else colour) + (255,)
     picture("ui/shop/shop.png", cell * cols, cell * rows, pixel)
@@ -279,12 +300,13 @@ def page():
              + obj("timeTips2", "180,270,0", shop_label("label", "0,0,0", 11, "", 20), active=False)
              + obj("timeTips3", "180,270,0", shop_label("label2", "0,0,0", 11, "", 20) + shop_label("label3", "0,-14,0", 11, "", 20), active=False)
              + obj("btn_shopchange", "-150,0,0", shop_button("toggle", "-40,240,0", 80, 30, "Shops", "OnClikControlBtn") + change))
-    rb = obj("cutbtn", "380,-250,0", shop_label("lab", "0,0,0", 12, "", 20)) + obj("btnList", "380,-200,0", "", active=False)
+    # The shop's name stands right of the tag row, clear of its last tag.
+    rb = obj("cutbtn", "430,-240,0", shop_label("lab", "0,0,0", 12, "", 20)) + obj("btnList", "430,-190,0", "", active=False)
     rt = obj("Tips", "300,290,0", '<UIBoxCollider center="0,0,0" size="80,20,1" fitWidget="false" /><UIButtonMessage target="@wnd" functionName="OnMoneyDetails" />' + sprite("icon", "-20,0,0", "14,14,1", "#FFFFFFFF", 20, atlas=SHOP, sprite_name="bishenshi") + shop_label("label", "20,0,0", 12, "", 20), active=False)
     panel = obj("Panel", "0,0,0", obj("uiRootMin", "0,0,0", obj("anchorLT", "0,0,0", lt) + obj("anchorLB", "0,0,0", lb) + obj("anchorRight", "0,0,0", right)
                                                                 + obj("anchorRB", "0,0,0", rb) + obj("anchorRT", "0,0,0", rt))
                 + obj("uiRootBoth", "0,0,1", sprite("backdrop", "230,0,2", "500,620,1", "#10142CC0", 1, atlas=SHOP, sprite_name="frame", sliced=True)))
-    column = (obj("PanelBtnList", "430,0,0", f'<UIPanel depth="8" clipping="HardClip" clipRange="0,15,96,170" /><KxListView m_childPath="{P}ShopBtnItem" /><uiBtnList />' + obj("jiantou", "0,0,0", sprite("bg", "0,-90,0.5", "90,180,1", "#1E2240E0", 18, atlas=SHOP, active=False)
+    column = (obj("PanelBtnList", "430,0,0", f'<UIPanel depth="8" clipping="HardClip" clipRange="{SUB_TYPE_CLIP}" /><KxListView m_childPath="{P}ShopBtnItem" /><uiBtnList />' + obj("jiantou", "0,0,0", sprite("bg", "0,-90,0.5", "90,180,1", "#1E2240E0", 18, atlas=SHOP, active=False)
                                                    + obj("arrowup", "0,24,0", sprite("arrowlist", "0,0,0", "16,6,1", "#FFFFFFFF", 20, atlas=SHOP, active=False))
                                                    + obj("arrowdown", "0,-186,0", sprite("arrowlist", "0,0,0", "16,6,1", "#FFFFFFFF", 20, atlas=SHOP, active=False)))))
     grid = obj("PanelListView", "160,215,0", f'<UIPanel depth="6" clipping="HardClip" clipRange="0,-195,400,390" /><KxListView m_childPath="{P}ShopRow" />'

@@ -59,32 +59,52 @@ def backdrop():
     picture_once("ui/uiScene/items/bgMagicShop.png", 128, 64, pixel)
 
 
-# Gem effect 13 (the bloom gems of kind 0), levels 1 to 8 at the feet (00) and at each item bone, in the form
-# of effects 11 and 12: levels 1 to 3 a jet along the bone, levels 4 to 8 a cloud that spreads and rises.
-BLOOM = ["#60E060", "#40C040", "#A0F060", "#60FFA0", "#80FF80", "#C0FF60", "#E0FFA0", "#FFFFC0"]
+# The gem effects, one per gem kind (11 frost, 12 ember, 13 bloom), levels 1 to 8 at the feet (00) and at each item
+# bone: levels 1 to 3 a jet along the bone, levels 4 to 8 a cloud that spreads and rises. Each particle draws the
+# glint picture, tinted by its level's colour.
+GLINT = "Model/skeleton/itemEffect/glint"
+GEM_EFFECTS = {
+    11: dict(colours=["#40C8FF", "#2080FF", "#A040FF", "#40FFE0", "#80FFFF", "#C080FF", "#E0A0FF", "#FFFFFF"],
+             spread=(0.80, 0.45), widen=0.05, later_rate=15),
+    12: dict(colours=["#FFD040", "#FF8020", "#FF3030", "#FF2070", "#FF50A0", "#FF70D0", "#FFB0E0", "#FFFFA0"],
+             spread=(0.80, 0.45), widen=0.05, later_rate=15),
+    13: dict(colours=["#60E060", "#40C040", "#A0F060", "#60FFA0", "#80FF80", "#C0FF60", "#E0FFA0", "#FFFFC0"],
+             spread=(0.65, 0.45), widen=0.1, later_rate=12),
+}
+
+
+def glint(x, y):
+    """A white glint on a clear ground: a soft round core and four thin rays, fading out towards the edge."""
+    cx, cy = (x - 15.5) / 15.5, (y - 15.5) / 15.5
+    r = (cx * cx + cy * cy) ** 0.5
+    core = max(0.0, 1.0 - r / 0.7) ** 1.2
+    rays = max(0.0, 1.0 - r) * max(max(0.0, 1.0 - abs(cx) / 0.12), max(0.0, 1.0 - abs(cy) / 0.12))
+    return (255, 255, 255, int(255 * min(1.0, core + 0.9 * rays)))
 
 
 def gem_effects():
-    for cc in ("00", "02", "07", "13", "15"):
-        feet = cc == "00"
-        for level in range(1, 9):
-            size = 0.07 + 0.02 * (level - 1) + (0.04 if feet else 0)
-            rate = (85 if feet else 45) + (level - 1) * (15 if level < 4 else 12)
-            where = "the combined effect at the feet" if feet else f"the gem effect of category {cc}"
-            if level < 4:
-                shape = f'startSpeed="{0.85 if feet else 0.35}"'
-            else:
-                spread = (0.45 if not feet else 0.65) + 0.1 * (level - 4)
-                shape = (f'startSpeed="0" randomVelocity="{spread:.2f},{spread * 0.7:.2f},{spread:.2f}" '
-                         f'worldVelocity="0,{0.5 if feet else 0.3},0"')
-                where += ", a cloud that spreads and rises all round its bone"
-            write(f"Model/skeleton/itemEffect/13/{cc}/{level}/{level}.prefab",
-                  '<?xml version="1.0" encoding="utf-8"?>\n'
-                  f"<!-- Gem effect 13, level {level}: {where}. Made by {ME}. -->\n<Objects>\n"
-                  f'  <Object name="{level}" layer="player">\n'
-                  f'    <ParticleSystem duration="2" loop="true" startLifetime="0.9" {shape} minSize="{size:.3f}" maxSize="{size * 1.8:.3f}" '
-                  f'startColor="{BLOOM[level - 1]}" emissionRate="{rate}" />\n'
-                  "  </Object>\n</Objects>\n")
+    picture(GLINT + ".png", 32, 32, glint, level=6)
+    for effect, form in GEM_EFFECTS.items():
+        for cc in ("00", "02", "07", "13", "15"):
+            feet = cc == "00"
+            for level in range(1, 9):
+                size = 0.07 + 0.02 * (level - 1) + (0.04 if feet else 0)
+                rate = (85 if feet else 45) + (level - 1) * (15 if level < 4 else form["later_rate"])
+                where = "the combined effect at the feet" if feet else f"the gem effect of category {cc}"
+                if level < 4:
+                    shape = f'startSpeed="{0.85 if feet else 0.35}"'
+                else:
+                    spread = form["spread"][0 if feet else 1] + form["widen"] * (level - 4)
+                    shape = (f'startSpeed="0" randomVelocity="{spread:.2f},{spread * 0.7:.2f},{spread:.2f}" '
+                             f'worldVelocity="0,{0.5 if feet else 0.3},0"')
+                    where += ", a cloud that spreads and rises all round its bone"
+                write(f"Model/skeleton/itemEffect/{effect}/{cc}/{level}/{level}.prefab",
+                      '<?xml version="1.0" encoding="utf-8"?>\n'
+                      f"<!-- Gem effect {effect}, level {level}: {where}. Made by {ME}. -->\n<Objects>\n"
+                      f'  <Object name="{level}" layer="player">\n'
+                      f'    <ParticleSystem duration="2" loop="true" startLifetime="0.9" {shape} minSize="{size:.3f}" maxSize="{size * 1.8:.3f}" '
+                      f'startColor="{form["colours"][level - 1]}" emissionRate="{rate}" texture="{GLINT}" />\n'
+                      "  </Object>\n</Objects>\n")
 
 
 # ---- template helpers ----

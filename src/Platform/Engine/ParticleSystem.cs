@@ -35,6 +35,13 @@ public sealed class ParticleSystem : Component
     /// <summary>The billboard's look; its main texture, when set, is drawn on each particle.</summary>
     public Material? material;
 
+    /// <summary>The picture drawn on each particle, as a template names it: the look's main texture, on a look made for it when there is none.</summary>
+    public Texture? texture
+    {
+        get => material?.mainTexture;
+        set => (material ??= new Material(Shader.Default) { name = "particle" }).mainTexture = value;
+    }
+
     /// <summary>Fixed steps one <see cref="Simulate"/> call runs at most (ten minutes at 30 steps a second).</summary>
     public const int MaxSimulateSteps = 30 * 600;
 

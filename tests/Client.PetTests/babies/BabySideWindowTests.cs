@@ -137,6 +137,36 @@ public sealed class BabySideWindowTests : IDisposable
         Assert.Equal("ui/baby/babygirl2", uiBabyPackage.BabyPicture(1, 3));
     }
 
+    [Fact]
+    public void The_bag_from_the_baby_window_lists_the_babys_clothing_by_named_categories_beside_the_baby_the_window_took_away()
+    {
+        var package = CMyPackageManager.GetInstance();
+        var before = (package.MainType, package.SubType);
+        m_cleanUp = () =>
+        {
+            CItemManager_BABY.GetInstance().ClearAll();
+            CItemManager_BABY.GetInstance().FilterSex(-1);
+            (package.MainType, package.SubType) = before;
+        };
+        m_rig.Babies((12, 6, P()));
+        m_rig.Reply(() => CItemManager_BABY.GetInstance().GetItemGroupCount(0) == BabyWindowResponder.BabyClothes.Length,
+            PackageScripts.PackageList(BabyWindowResponder.BabyClothes.Select(c => PackageEntry.Of(c.configId, c.serverId, 1, ("ValidTime", 999))).ToList()));
+        var main = m_rig.Open<uiBabyMain>(enumPersonPage.PersonPage_Baby);
+        main.OnBabyPack(null);
+        uiBabyPackage? bag = null;
+        // The baby window goes at the end of the bag's first frame, and takes the selected baby's model with it.
+        Assert.True(m_rig.StepUntil(() => (bag = Page<uiBabyPackage>(enumPersonPage.PersonPage_BabyPackage)) is { SelectedSlot: 0 } && main == null));
+        Assert.True(m_rig.StepUntil(() => CBabyManager.CurrentSelectBaby is not null && CBabyManager.GetShowBaby() == CBabyManager.CurrentSelectBaby));
+
+        // The boy's two pieces of the three, named under the clothing kind's categories, on a counted page.
+        string Name(int cell) => $"anchorRight/PanelListView/Controler/item0/Btn{cell}/{ScenePersonalPkgItem.Root}Label_Name";
+        string Shown() => string.Join(", ", Enumerable.Range(0, 3).Where(c => Shows(bag!, Name(c))).Select(c => Text(bag!, Name(c))).Order());
+        Assert.True(m_rig.StepUntil(() => Shown() == "Blue Shorts, Star Romper"), Shown());
+        Assert.Equal("1/1", Text(bag!, "anchorRight/pageBtn/page/label"));
+        Assert.Equal(new[] { "All", "Suits", "Hair", "Coats", "Trousers", "Shoes", "Socks" },
+            Enumerable.Range(0, 7).Select(i => Text(bag!, $"anchorRight/PanelBtnList/btn{i}/label")));
+    }
+
     /// <summary>A scene camera for the lobby, which has none of its own; taken away when the test ends.</summary>
     private EngineCamera Camera()
     {

@@ -138,6 +138,9 @@ public sealed class PageTourWindowTests
             && creation.CountMatching(535, 245, 60, 135, p => p.r + p.g + p.b > 150) > 500, "page 202 shot before its previews");
         // The dance value window's first award tier with its item cells.
         Assert.True(PngImage.Load(Path.Combine(dir, "page-252.png")).DistinctColoursIn(240, 280, 320, 100) > 20, "page 252 shows no awards");
+        // The gift pack's dancer on its role picture: her skin over the picture's gradient.
+        Assert.True(PngImage.Load(Path.Combine(dir, "page-564.png")).CountMatching(150, 165, 190, 330,
+            p => Math.Abs(p.r - 250) + Math.Abs(p.g - 214) + Math.Abs(p.b - 186) < 24) > 300, "page 564's role picture shows no dancer");
 
         // Every request a page sent reached the runnable server and was answered, or is one it leaves unanswered on purpose.
         var routed = client.World?.Routed ?? Array.Empty<RoutedMessage>();

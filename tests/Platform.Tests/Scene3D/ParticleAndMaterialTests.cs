@@ -21,6 +21,38 @@ public sealed class ParticleAndMaterialTests : IDisposable
     }
 
     [Fact]
+    public void A_template_names_the_picture_its_particles_draw_and_a_missing_one_leaves_them_squares_with_a_warning()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "orvane-particles-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.Copy(Path.Combine(EngineHarness.RepoContent, "Model/skeleton/itemEffect/glint.png"), Path.Combine(folder, "glint.png"));
+        File.WriteAllText(Path.Combine(folder, "fx.prefab"), """
+            <Objects><Object name="fx">
+              <Object name="drawn"><ParticleSystem texture="glint" /></Object>
+              <Object name="lost"><ParticleSystem texture="nowhere" /></Object>
+              <Object name="plain"><ParticleSystem /></Object>
+            </Object></Objects>
+            """);
+        string previous = Resources.ContentRoot;
+        Resources.ContentRoot = folder;
+        try
+        {
+            var fx = EngineObject.Instantiate(Resources.LoadTemplate("fx")!);
+            ParticleSystem At(string name) => fx.transform.Find(name)!.GetComponent<ParticleSystem>()!;
+            Assert.Equal((32, 32), (At("drawn").texture!.width, At("drawn").texture!.height));
+            Assert.Same(At("drawn").texture, At("drawn").material!.mainTexture);
+            Assert.Null(At("lost").material);
+            Assert.Null(At("plain").material);
+            Assert.Contains(m_engine.Log.Warnings, w => w.Contains("nowhere"));
+        }
+        finally
+        {
+            Resources.ContentRoot = previous;
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
     public void Emission_waits_for_the_start_delay_then_emits_at_the_rate()
     {
         var ps = MakeSystem(p => { p.startDelay = 0.5f; p.emissionRate = 10f; p.startLifetime = 10f; });

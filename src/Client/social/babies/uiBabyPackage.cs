@@ -127,6 +127,9 @@ public sealed class uiBabyPackage : Behaviour
 
     protected override void Update()
     {
+        // The baby window this bag replaces takes the selected model away as it goes, which can come after the bag's
+        // first frame: the bag selects again, and the model stands where the bag shows it.
+        if (CBabyManager.CurrentSelectBaby is null && CBabyManager.GetBabyCount() > 0) m_firstFrame = true;
         if (m_firstFrame)
         {
             m_firstFrame = false;
