@@ -16,9 +16,11 @@ public static class Resources
 {
     private static readonly object s_lock = new();
     private static string s_contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+    // The current folder's index; none until the folder set was looked in.
     private static Index? s_index;
-    // Whether the index was checked against the folder since the folder was last set.
-    private static bool s_indexChecked = true;
+    // The folders indexed last, the latest first: tests go back and forth between two or three.
+    private static readonly List<Index> s_indexes = new();
+    private const int IndexesKept = 4;
 
     /// <summary>How many times the content folder's files have been indexed.</summary>
     internal static int indexBuilds { get; private set; }
@@ -55,10 +57,10 @@ public static class Resources
         public readonly List<(string folder, DateTime changed)> Folders = new();
         public DateTime ReadAt;
 
-        /// <summary>Whether the tree under <paramref name="root"/> still holds the files indexed: same folder, no folder changed since.</summary>
-        public bool StillHolds(string root)
+        /// <summary>Whether the folder still holds the files indexed: none of its folders changed since.</summary>
+        public bool StillHolds()
         {
-            if (Root != root || Folders.Count == 0) return false;
+            if (Folders.Count == 0) return false;
             foreach (var (folder, changed) in Folders)
             {
                 var now = Directory.GetLastWriteTimeUtc(folder);
@@ -88,8 +90,9 @@ public static class Resources
     }
 
     /// <summary>
-    /// The content folder; setting it drops every cached asset, and the file index unless it is the
-    /// folder indexed and none of its folders changed since (tests set it around each test).
+    /// The content folder; setting it drops every cached asset. Its file index is read again unless
+    /// the folder is one of the last indexed and none of its folders changed since (tests set it
+    /// around each test).
     /// </summary>
     public static string ContentRoot
     {
@@ -99,7 +102,7 @@ public static class Resources
             lock (s_lock)
             {
                 s_contentRoot = Path.GetFullPath(value);
-                s_indexChecked = false;
+                s_index = null;
                 s_cache.Clear();
                 s_released.Clear();
             }
@@ -376,12 +379,18 @@ public static class Resources
     {
         lock (s_lock)
         {
-            if (s_index is not null && (s_indexChecked || s_index.StillHolds(s_contentRoot)))
+            if (s_index is not null) return s_index;
+            int kept = s_indexes.FindIndex(i => i.Root == s_contentRoot);
+            if (kept >= 0)
             {
-                s_indexChecked = true;
-                return s_index;
+                var known = s_indexes[kept];
+                s_indexes.RemoveAt(kept);
+                if (known.StillHolds())
+                {
+                    s_indexes.Insert(0, known);
+                    return s_index = known;
+                }
             }
-            s_indexChecked = true;
             indexBuilds++;
             var index = new Index(s_contentRoot) { ReadAt = DateTime.UtcNow };
             if (Directory.Exists(s_contentRoot))
@@ -401,7 +410,10 @@ public static class Resources
             else
             {
                 EngineLog.Warning($"Content folder missing: {s_contentRoot}");
+                return s_index = index;
             }
+            s_indexes.Insert(0, index);
+            if (s_indexes.Count > IndexesKept) s_indexes.RemoveAt(IndexesKept);
             s_index = index;
             return index;
         }

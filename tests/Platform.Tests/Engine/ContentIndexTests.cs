@@ -75,15 +75,37 @@ public sealed class ContentIndexTests : IDisposable
     }
 
     [Fact]
-    public void Another_folder_is_indexed_anew_and_going_back_reads_the_first_one_again()
+    public void Another_folder_is_indexed_apart_and_going_back_to_the_first_keeps_its_index()
     {
         Assert.Equal((true, true), SetAndFind(m_content.Path, "Config/a"));
 
         Assert.Equal((false, true), SetAndFind(m_other.Path, "Config/a"));
         Assert.True(Resources.Exists("Config/c"));
+        Assert.Equal((true, false), SetAndFind(m_other.Path, "Config/c"));
 
-        Assert.Equal((true, true), SetAndFind(m_content.Path, "Config/a"));
+        Assert.Equal((true, false), SetAndFind(m_content.Path, "Config/a"));
         Assert.False(Resources.Exists("Config/c"));
+    }
+
+    [Fact]
+    public void Only_the_last_four_folders_keep_their_index()
+    {
+        Assert.Equal((true, true), SetAndFind(m_content.Path, "Config/a"));
+        var others = Enumerable.Range(0, 4).Select(_ => new TempFolder()).ToList();
+        try
+        {
+            foreach (var other in others)
+            {
+                Settle(other.Path);
+                Assert.Equal((false, true), SetAndFind(other.Path, "Config/a"));
+            }
+            Assert.Equal((false, false), SetAndFind(others[0].Path, "Config/a"));
+            Assert.Equal((true, true), SetAndFind(m_content.Path, "Config/a"));
+        }
+        finally
+        {
+            others.ForEach(o => o.Dispose());
+        }
     }
 
     [Fact]
