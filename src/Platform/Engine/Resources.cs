@@ -16,7 +16,14 @@ public static class Resources
 {
     private static readonly object s_lock = new();
     private static string s_contentRoot = Path.Combine(AppContext.BaseDirectory, "content");
+    // The current folder's index; none until the folder set was looked in.
     private static Index? s_index;
+    // The folders indexed last, the latest first: tests go back and forth between two or three.
+    private static readonly List<Index> s_indexes = new();
+    private const int IndexesKept = 4;
+
+    /// <summary>How many times the content folder's files have been indexed.</summary>
+    internal static int indexBuilds { get; private set; }
     private static readonly Dictionary<(Type, string), Cached> s_cache = new();
     // Assets let go at a level change; anything still holding one gets the same object back.
     private static readonly Dictionary<(Type, string), WeakReference<object>> s_released = new();
@@ -36,11 +43,31 @@ public static class Resources
     /// <summary>Extensions tried, in order, for text assets.</summary>
     public static readonly string[] TextExtensions = { ".xml", ".txt", ".bytes", ".json", ".cfg", ".ini", ".csv", "" };
 
-    private sealed class Index
+    private sealed class Index(string root)
     {
+        // A folder written this close before the index was read may change again within the file system's clock step unseen.
+        private static readonly TimeSpan s_settled = TimeSpan.FromSeconds(1);
+
         // Full relative path (lower case) to file, and path without extension to its files.
         public readonly Dictionary<string, string> Exact = new(StringComparer.Ordinal);
         public readonly Dictionary<string, List<string>> ByStem = new(StringComparer.Ordinal);
+        public readonly string Root = root;
+        // Each folder of the tree and its last change when it was read: a file or folder added, removed
+        // or renamed changes its folder's time. None when the content folder was missing.
+        public readonly List<(string folder, DateTime changed)> Folders = new();
+        public DateTime ReadAt;
+
+        /// <summary>Whether the folder still holds the files indexed: none of its folders changed since.</summary>
+        public bool StillHolds()
+        {
+            if (Folders.Count == 0) return false;
+            foreach (var (folder, changed) in Folders)
+            {
+                var now = Directory.GetLastWriteTimeUtc(folder);
+                if (now != changed || now > ReadAt - s_settled) return false;
+            }
+            return true;
+        }
     }
 
     static Resources()
@@ -62,7 +89,11 @@ public static class Resources
         RegisterLoader(Texture.Extensions, Texture.Load, mayUnload: true);
     }
 
-    /// <summary>The content folder; setting it drops the file index and every cached asset.</summary>
+    /// <summary>
+    /// The content folder; setting it drops every cached asset. Its file index is read again unless
+    /// the folder is one of the last indexed and none of its folders changed since (tests set it
+    /// around each test).
+    /// </summary>
     public static string ContentRoot
     {
         get => s_contentRoot;
@@ -349,9 +380,24 @@ public static class Resources
         lock (s_lock)
         {
             if (s_index is not null) return s_index;
-            var index = new Index();
+            int kept = s_indexes.FindIndex(i => i.Root == s_contentRoot);
+            if (kept >= 0)
+            {
+                var known = s_indexes[kept];
+                s_indexes.RemoveAt(kept);
+                if (known.StillHolds())
+                {
+                    s_indexes.Insert(0, known);
+                    return s_index = known;
+                }
+            }
+            indexBuilds++;
+            var index = new Index(s_contentRoot) { ReadAt = DateTime.UtcNow };
             if (Directory.Exists(s_contentRoot))
             {
+                index.Folders.Add((s_contentRoot, Directory.GetLastWriteTimeUtc(s_contentRoot)));
+                foreach (var folder in Directory.EnumerateDirectories(s_contentRoot, "*", SearchOption.AllDirectories))
+                    index.Folders.Add((folder, Directory.GetLastWriteTimeUtc(folder)));
                 foreach (var file in Directory.EnumerateFiles(s_contentRoot, "*", SearchOption.AllDirectories))
                 {
                     string rel = NormalizePath(Path.GetRelativePath(s_contentRoot, file));
@@ -364,7 +410,10 @@ public static class Resources
             else
             {
                 EngineLog.Warning($"Content folder missing: {s_contentRoot}");
+                return s_index = index;
             }
+            s_indexes.Insert(0, index);
+            if (s_indexes.Count > IndexesKept) s_indexes.RemoveAt(IndexesKept);
             s_index = index;
             return index;
         }

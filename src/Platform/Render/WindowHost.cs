@@ -48,6 +48,9 @@ public static class WindowHost
     /// <summary>Whether the frame before this one was drawn (with "--draw-every", most are only stepped); true without a window.</summary>
     public static bool lastFrameDrawn { get; private set; } = true;
 
+    /// <summary>The frames the window has shown since it opened: only those drawn, with "--draw-every" one in N.</summary>
+    public static int presentedFrames { get; private set; }
+
     /// <summary>Raised once after the window exists, before the first frame (load GPU resources here).</summary>
     public static event Action? windowOpened;
 
@@ -95,6 +98,7 @@ public static class WindowHost
 
         int exitCode = 0;
         int frame = 0;
+        presentedFrames = 0;
         while (!Application.isQuitRequested)
         {
             if (Raylib.WindowShouldClose()) Application.RequestClose();
@@ -118,12 +122,22 @@ public static class WindowHost
             // A quit asked for in this frame makes it the last one too, so a run that ends on its goal writes its screenshot.
             bool last = (options.Frames > 0 && frame >= options.Frames) || Application.isQuitRequested;
             bool seen = frame == 1 || frame % options.DrawEvery == 0 || last || ScreenCapture.isPending;
-            Raylib.BeginDrawing();
-            if (seen) DrawPasses();
+            if (seen)
+            {
+                Raylib.BeginDrawing();
+                DrawPasses();
+                if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot)) exitCode = 3;
+                if (ScreenCapture.TakePending() is { } capture) SaveScreenshot(capture);
+                Raylib.EndDrawing();
+                presentedFrames++;
+            }
+            else
+            {
+                // A frame not drawn is not presented either (the swap was the dearest part of such a frame);
+                // the events are polled as the end of a drawn frame polls them.
+                Raylib.PollInputEvents();
+            }
             lastFrameDrawn = seen;
-            if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot)) exitCode = 3;
-            if (ScreenCapture.TakePending() is { } capture) SaveScreenshot(capture);
-            Raylib.EndDrawing();
             WindowInput.Poll();
             if (frame == 1 && options.ReportFirstFrame) ReportFirstFrame();
             if (last) break;

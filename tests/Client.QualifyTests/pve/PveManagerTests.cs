@@ -18,6 +18,8 @@ public sealed class PveManagerTests : IDisposable
     public void Dispose()
     {
         Pve.StopPveMode();
+        Pve.IsInitOrPlayeOver = false;
+        Pve.IsShowPveStar = false;
         m_rig.Dispose();
     }
 
@@ -148,6 +150,39 @@ public sealed class PveManagerTests : IDisposable
     }
 
     private static bool[] Shown(GameObject[] parts) => parts.Select(p => p.activeSelf).ToArray();
+
+    /// <summary>A bare stage result window where the save answer puts it.</summary>
+    private static void BuildScoreWindow()
+    {
+        var root = new GameObject(CCustomMsgProc.PveScoreRootName);
+        var parent = root.transform;
+        foreach (string name in CPveManager.UIPvePath.Split('/')) parent = new GameObject(name, parent).transform;
+        parent.gameObject.AddComponent<PVEScore>();
+    }
+
+    // The popup queue asks every frame: a window missing under a mark is not looked for again until
+    // the next mark, which the save answer sets only once it has built one.
+    [Fact]
+    public void The_result_reveal_starts_once_per_marked_window_and_a_missing_window_is_looked_for_once_per_mark()
+    {
+        Pve.IsInitOrPlayeOver = true;
+        Pve.PlayAni();
+        Assert.True(Pve.IsInitOrPlayeOver);
+
+        BuildScoreWindow();
+        Pve.PlayAni();
+        Assert.False(Pve.IsShowPveStar);
+        Assert.True(Pve.IsInitOrPlayeOver);
+
+        Pve.IsInitOrPlayeOver = true;
+        Pve.PlayAni();
+        Assert.True(Pve.IsShowPveStar);
+        Assert.False(Pve.IsInitOrPlayeOver);
+
+        Pve.IsShowPveStar = false;
+        Pve.PlayAni();
+        Assert.False(Pve.IsShowPveStar);
+    }
 
     [Fact]
     public void The_stage_panel_outside_a_stage_hides_its_root_and_leaves_its_parts_as_they_are()

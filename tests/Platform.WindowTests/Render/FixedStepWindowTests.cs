@@ -104,7 +104,7 @@ public sealed class FixedStepWindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void Drawing_one_frame_in_four_still_draws_the_first_a_captured_and_the_last_frame()
+    public void Drawing_one_frame_in_four_still_draws_the_first_a_captured_and_the_last_frame_and_presents_only_those()
     {
         ThisProcessWindow.SkipWithoutDisplay();
         new GameObject("Capture").AddComponent<CaptureAt>().frame = 7;
@@ -115,6 +115,7 @@ public sealed class FixedStepWindowTests : IDisposable
 
         Assert.Equal(0, exit);
         Assert.Equal(new[] { 1, 4, 7, 8, 12, 16, 18 }, drawn);
+        Assert.Equal(drawn.Count, WindowHost.presentedFrames);
         string capture = Path.Combine(Application.persistentDataPath, "drawn-seven.png");
         Assert.True(File.Exists(capture), "the capture asked for in an undrawn frame was not written");
         File.Delete(capture);

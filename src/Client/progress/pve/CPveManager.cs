@@ -70,7 +70,18 @@ public sealed class CPveManager : ITextBase
     public int CurContribute { get; set; }
 
     /// <summary>Set once the stage result window has been filled, until its reveal starts.</summary>
-    public bool IsInitOrPlayeOver { get; set; }
+    public bool IsInitOrPlayeOver
+    {
+        get => m_initOrPlayeOver;
+        set
+        {
+            m_initOrPlayeOver = value;
+            m_scoreWindowMissed = false;
+        }
+    }
+    private bool m_initOrPlayeOver;
+    // The result window was looked for under this mark and was not there: it is built before its mark, so a look again would find nothing new.
+    private bool m_scoreWindowMissed;
 
     /// <summary>Set while the stage result reveals its stars.</summary>
     public bool IsShowPveStar { get; set; }
@@ -436,11 +447,19 @@ public sealed class CPveManager : ITextBase
         windows.ShowUI(enumPersonPage.PersonPage_PVE);
     }
 
-    /// <summary>Starts the stage result's reveal once, when its window has been filled.</summary>
+    /// <summary>
+    /// Starts the stage result's reveal once, when its window has been filled. The popup queue asks
+    /// every frame of the home and the dance: the scene is searched for the window only under a
+    /// mark, and once per mark.
+    /// </summary>
     public void PlayAni()
     {
-        if (GameObject.Find(CCustomMsgProc.PveScoreRootName)?.transform.Find(UIPvePath)?.GetComponent<PVEScore>() is not { } window
-            || !IsInitOrPlayeOver) return;
+        if (!IsInitOrPlayeOver || m_scoreWindowMissed) return;
+        if (GameObject.Find(CCustomMsgProc.PveScoreRootName)?.transform.Find(UIPvePath)?.GetComponent<PVEScore>() is not { } window)
+        {
+            m_scoreWindowMissed = true;
+            return;
+        }
         IsInitOrPlayeOver = false;
         window.PlayAnimation();
     }
