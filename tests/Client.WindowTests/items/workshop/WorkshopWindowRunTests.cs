@@ -24,8 +24,7 @@ public sealed class WorkshopWindowRunTests
     private static bool IsRed((byte r, byte g, byte b, byte a) p) => p.r > 170 && p.g < 90 && p.b < 90;
 
     // The first gem kind's level-7 glow, lavender, over the window's dark purple.
-    // The glow's glints: light lavender, blended over the page's dark purple.
-    private static bool IsLavender((byte r, byte g, byte b, byte a) p) => p.r > 80 && p.b > 110 && p.g < p.b - 25 && p.b >= p.r - 10 && p.r + p.g + p.b > 260;
+    private static bool IsLavender((byte r, byte g, byte b, byte a) p) => p.r > 110 && p.b > 140 && p.g < p.b - 25 && p.b >= p.r - 10;
 
     /// <summary>Pixels of a box that stand out from the background at the same height, beside the display model.</summary>
     private static int NotBackground(PngImage shot, int x, int y, int w, int h, int backgroundX)
@@ -87,6 +86,6 @@ public sealed class WorkshopWindowRunTests
         Assert.True(d.CountMatching(680, 200, 120, 120, IsCoat) > 120, "no display model in the coat beside the gem window");
         // Only the coat is worn: no trousers, legs or shoes below it.
         Assert.True(NotBackground(d, 690, 325, 110, 115, 850) < 50, "the display model shows more than the chosen coat");
-        Assert.True(d.CountMatching(640, 180, 200, 160, IsLavender) > 120, "no glow of the coat's gem around the display model");
+        Assert.True(d.CountMatching(640, 180, 200, 160, IsLavender) > 300, "no glow of the coat's gem around the display model");
     }
 }
