@@ -80,20 +80,6 @@ public sealed class GemEffectTests : IDisposable
         Assert.Null(Effect(role, "07/11_3"));
         var bip = role.GetTransform()!.Find("Bip01")!;
         Assert.Equal(new Vector3(bip.position.X, role.GetTransform()!.position.Y, bip.position.Z), combined.position);
-        Assert.Equal(32, combined.GetComponentInChildren<ParticleSystem>()!.texture?.width);
-    }
-
-    [Fact]
-    public void Every_shipped_gem_effect_draws_a_picture_on_its_particles()
-    {
-        var bare = new List<string>();
-        foreach (string file in Directory.GetFiles(Path.Combine(EngineHarness.RepoContent, "Model/skeleton/itemEffect"), "*.prefab", SearchOption.AllDirectories))
-        {
-            string rel = Path.ChangeExtension(Path.GetRelativePath(EngineHarness.RepoContent, file), null).Replace('\\', '/');
-            var template = Resources.LoadTemplate(rel);
-            if (template?.GetComponentsInChildren<ParticleSystem>(true) is not { Count: > 0 } systems || systems.Any(ps => ps.texture is null)) bare.Add(rel);
-        }
-        Assert.Empty(bare);
     }
 
     [Fact]

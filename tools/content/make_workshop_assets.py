@@ -60,9 +60,7 @@ def backdrop():
 
 
 # The gem effects, one per gem kind (11 frost, 12 ember, 13 bloom), levels 1 to 8 at the feet (00) and at each item
-# bone: levels 1 to 3 a jet along the bone, levels 4 to 8 a cloud that spreads and rises. Each particle draws the
-# glint picture, tinted by its level's colour.
-GLINT = "Model/skeleton/itemEffect/glint"
+# bone: levels 1 to 3 a jet along the bone, levels 4 to 8 a cloud that spreads and rises, in its level's colour.
 GEM_EFFECTS = {
     11: dict(colours=["#40C8FF", "#2080FF", "#A040FF", "#40FFE0", "#80FFFF", "#C080FF", "#E0A0FF", "#FFFFFF"],
              spread=(0.80, 0.45), widen=0.05, later_rate=15),
@@ -73,17 +71,7 @@ GEM_EFFECTS = {
 }
 
 
-def glint(x, y):
-    """A white glint on a clear ground: a soft round core and four thin rays, fading out towards the edge."""
-    cx, cy = (x - 15.5) / 15.5, (y - 15.5) / 15.5
-    r = (cx * cx + cy * cy) ** 0.5
-    core = max(0.0, 1.0 - r / 0.7) ** 1.2
-    rays = max(0.0, 1.0 - r) * max(max(0.0, 1.0 - abs(cx) / 0.12), max(0.0, 1.0 - abs(cy) / 0.12))
-    return (255, 255, 255, int(255 * min(1.0, core + 0.9 * rays)))
-
-
 def gem_effects():
-    picture(GLINT + ".png", 32, 32, glint, level=6)
     for effect, form in GEM_EFFECTS.items():
         for cc in ("00", "02", "07", "13", "15"):
             feet = cc == "00"
@@ -103,7 +91,7 @@ def gem_effects():
                       f"<!-- Gem effect {effect}, level {level}: {where}. Made by {ME}. -->\n<Objects>\n"
                       f'  <Object name="{level}" layer="player">\n'
                       f'    <ParticleSystem duration="2" loop="true" startLifetime="0.9" {shape} minSize="{size:.3f}" maxSize="{size * 1.8:.3f}" '
-                      f'startColor="{form["colours"][level - 1]}" emissionRate="{rate}" texture="{GLINT}" />\n'
+                      f'startColor="{form["colours"][level - 1]}" emissionRate="{rate}" />\n'
                       "  </Object>\n</Objects>\n")
 
 
