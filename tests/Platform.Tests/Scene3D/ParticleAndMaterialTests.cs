@@ -25,7 +25,7 @@ public sealed class ParticleAndMaterialTests : IDisposable
     {
         string folder = Path.Combine(Path.GetTempPath(), "orvane-particles-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        File.Copy(Path.Combine(EngineHarness.RepoContent, "Model/skeleton/itemEffect/glint.png"), Path.Combine(folder, "glint.png"));
+        File.Copy(Path.Combine(EngineHarness.RepoContent, "test.png"), Path.Combine(folder, "glint.png"));
         File.WriteAllText(Path.Combine(folder, "fx.prefab"), """
             <Objects><Object name="fx">
               <Object name="drawn"><ParticleSystem texture="glint" /></Object>
@@ -39,7 +39,7 @@ public sealed class ParticleAndMaterialTests : IDisposable
         {
             var fx = EngineObject.Instantiate(Resources.LoadTemplate("fx")!);
             ParticleSystem At(string name) => fx.transform.Find(name)!.GetComponent<ParticleSystem>()!;
-            Assert.Equal((32, 32), (At("drawn").texture!.width, At("drawn").texture!.height));
+            Assert.Equal((48, 48), (At("drawn").texture!.width, At("drawn").texture!.height));
             Assert.Same(At("drawn").texture, At("drawn").material!.mainTexture);
             Assert.Null(At("lost").material);
             Assert.Null(At("plain").material);
