@@ -197,7 +197,7 @@ public sealed class PageTour : Behaviour
         [enumPersonPage.PersonPage_Approach] = By(enumPersonPage.PersonPage_Tu2JDetails, "anchorRight/list/Controler/item0/item1"),
         // The diamond side's free wish: its result shows after the fountain's show.
         [enumPersonPage.PersonPage_DrawPanel] = By(enumPersonPage.PersonPage_Wish, "root/WndJifen/draw/root/btnOnce"),
-        // The activity centre's specials, their rows named by activity and tapped on their labels: the recharge exchange's first entry, and the multiple exchange's first, whose
+        // The activity centre's third tab, its rows named by activity and tapped on their labels: the recharge exchange's first entry, and the multiple exchange's first, whose
         // materials make more than one exchange: each asks how many.
         [enumPersonPage.PersonPage_ActExchange] = By(enumPersonPage.PersonPage_Activity, ActivityTab + "Special",
             "innerList/uiNewServerActivities/Controler/75/Label", "innerList/uiExchangeAwardList/Controler/item0/root/enable"),

@@ -158,7 +158,7 @@ public sealed class BabySideWindowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => (bag = Page<uiBabyPackage>(enumPersonPage.PersonPage_BabyPackage)) is { SelectedSlot: 0 } && main == null));
         Assert.True(m_rig.StepUntil(() => CBabyManager.CurrentSelectBaby is not null && CBabyManager.GetShowBaby() == CBabyManager.CurrentSelectBaby));
 
-        // The boy's two pieces of the three, named under the clothing kind's categories, on a counted page.
+        // The boy's two items of clothing of the three, named under the clothing kind's categories, on a counted page.
         string Name(int cell) => $"anchorRight/PanelListView/Controler/item0/Btn{cell}/{ScenePersonalPkgItem.Root}Label_Name";
         string Shown() => string.Join(", ", Enumerable.Range(0, 3).Where(c => Shows(bag!, Name(c))).Select(c => Text(bag!, Name(c))).Order());
         Assert.True(m_rig.StepUntil(() => Shown() == "Blue Shorts, Star Romper"), Shown());
