@@ -305,7 +305,7 @@ public sealed class PageTour : Behaviour
     private int m_lastTrafficFrame;
     // When each request still unanswered went out, oldest first. Kept from page to page: a late answer pays for its own
     // request, not for the next page's, which would let that page go before its answer opens what it opens.
-    private readonly Queue<double> m_awaited = new();
+    private readonly Queue<(double at, int custom)> m_awaited = new();
     private Phase m_phase = Phase.Home;
     private int m_index = -1;
     private int m_frames;
@@ -368,10 +368,19 @@ public sealed class PageTour : Behaviour
         m_lastTrafficFrame = m_frame;
         // The link's own beat is no request of the page.
         if (msg.GetC2SMsgID() == enumC2S.CLIENT_BEAT_HEART) return;
-        m_awaited.Enqueue(m_lastTraffic);
         int custom = msg is CMsgCustom { dataArray: { } data } ? data.GetInt(0, 0) : 0;
+        if (!Reports.Contains(custom)) m_awaited.Enqueue((m_lastTraffic, custom));
         m_sent.Add(((int)msg.GetC2SMsgID(), custom));
     }
+
+    // What the client tells the server and no reply follows: the language and a behaviour the home reports each time it shows,
+    // an input report, and the eggs' hatch time, asked each second and read back from the pet replies. Awaited, each would hold
+    // the page it came with for the link's whole patience.
+    private static readonly HashSet<int> Reports = new()
+    {
+        (int)CustomClient.CLIENT_CUSTOMMSG_LANGUAGE, (int)CustomClient.CLIENT_CUSTOMMSG_BEHAVIOR,
+        (int)CustomClient.CustomClient_REPORT_USER_INPUT_DATA, (int)CustomClient.Client_CustomMsg_HatchTime,
+    };
 
     private static InputState InjectTap(InputState state)
     {
@@ -389,7 +398,7 @@ public sealed class PageTour : Behaviour
     private bool Awaiting()
     {
         double now = m_clock.Elapsed.TotalSeconds;
-        while (m_awaited.TryPeek(out double at) && now - at >= ReplyPatienceSeconds) m_awaited.Dequeue();
+        while (m_awaited.TryPeek(out var sent) && now - sent.at >= ReplyPatienceSeconds) m_awaited.Dequeue();
         return m_awaited.Count > 0;
     }
 
@@ -455,6 +464,7 @@ public sealed class PageTour : Behaviour
             case Phase.Settle:
                 // A page's display models (the baby creation's previews) load over a few frames of real time.
                 if (m_frames < MinPageFrames || ((!Quiet || Moving(m_page) || HomeSteps.ModelLoading() is not null || AsksLater()) && !Overdue)) return;
+                if (Overdue) m_report.Add($"held\t{(int)m_page}\t{HeldBy()}");
                 m_checksFrom = m_report.Count;
                 Check();
                 string file = Path.Combine(s_dir, $"page-{(int)m_page}.png");
@@ -507,6 +517,17 @@ public sealed class PageTour : Behaviour
                 NextPage();
                 break;
         }
+    }
+
+    // What still held a page let go at its limit: a request the world never answers, or a fade that does not end.
+    private string HeldBy()
+    {
+        var held = new List<string>();
+        if (!Quiet) held.Add($"link (unanswered {string.Join(" ", m_awaited.Select(a => a.custom))}, last traffic {m_frame - m_lastTrafficFrame} frames ago)");
+        if (Moving(m_page)) held.Add("moving");
+        if (HomeSteps.ModelLoading() is { } model) held.Add("model " + model);
+        if (AsksLater()) held.Add("asks later");
+        return string.Join(", ", held);
     }
 
     /// <summary>Whether the page still fades in: its window clip plays, a tween of it that ends runs, or its own opening plays.</summary>
