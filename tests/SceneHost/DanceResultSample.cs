@@ -51,6 +51,14 @@ public sealed class DanceResultSample : Behaviour
         CLocalizationManager.currentLanguage = "EN";
         CDanceModeManager.KeyMode = ENUM_KEY_MODE.KEY_MODE_PAOPAO;
         CDanceModeManager.PlayMode = m_PlayMode;
+        // The burst counts down on the wall clock; here it follows the frames stepped, so that a loaded machine's slow frames
+        // do not run the burst out before the shot.
+        if (m_PlayMode == ENUM_PLAY_MODE.PLAY_MODE_BURST)
+        {
+            DateTime wall = DateTime.UtcNow;
+            double since = Time.RealtimeSeconds;
+            Time.SetWallClock(() => wall.AddSeconds(Time.RealtimeSeconds - since));
+        }
         if (m_GuildBoss)
         {
             var challenge = CNewGuildChallengeManager.GetInstance();
@@ -62,6 +70,8 @@ public sealed class DanceResultSample : Behaviour
         CRoot.GetInstance().SetLoadingSceneName(CLevelManager.Level_Stage);
         CLevelManager.GetInstance().LoadLevel(CLevelManager.Level_Stage);
     }
+
+    protected override void OnDestroy() => Time.SetWallClock(null);
 
     protected override void Update()
     {
