@@ -1,5 +1,7 @@
 using System.Diagnostics.Tracing;
 using System.Globalization;
+using KxCore.Net;
+using KxCore.Net.Protocol;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Render;
 
@@ -8,8 +10,9 @@ namespace KxCore;
 /// <summary>
 /// The program's "--frame-garbage N": the bytes the main thread allocates in each frame, drawing
 /// included, measured from one frame's update to the next. At the quit it prints how many of the
-/// last N frames allocated, their median and largest, and the types the runtime sampled among the
-/// allocations of those frames (one sample per some 100 KB allocated, any thread). With
+/// last N frames allocated, their median and largest, how many of those took in a server message (an event
+/// that may allocate), and the types the runtime sampled among the allocations of those frames (one sample
+/// per some 100 KB allocated, any thread). With
 /// "--draw-every" only the drawn frames are weighed, so a run can step to its point quickly.
 /// </summary>
 [RegisteredClass]
@@ -21,6 +24,8 @@ public sealed class FrameGarbage : Behaviour
 
     private static int s_frames;
     private long[] m_bytes = Array.Empty<long>();
+    private bool[] m_tookMessage = Array.Empty<bool>();
+    private bool m_delivered;
     private long m_frame;
     private long m_before = -1;
     private AllocationSampler? m_sampler;
@@ -39,7 +44,9 @@ public sealed class FrameGarbage : Behaviour
     protected override void Awake()
     {
         m_bytes = new long[s_frames];
+        m_tookMessage = new bool[s_frames];
         m_sampler = new AllocationSampler();
+        CNetService.Delivered += OnDelivered;
         Application.quitting += OnQuit;
         // A run stopped at its frame limit ends without the quit.
         AppDomain.CurrentDomain.ProcessExit += OnExit;
@@ -47,10 +54,13 @@ public sealed class FrameGarbage : Behaviour
 
     private void OnExit(object? sender, EventArgs e) => OnQuit();
 
+    private void OnDelivered(INetMsgBaseS2C msg) => m_delivered = true;
+
     protected override void OnDestroy()
     {
         Application.quitting -= OnQuit;
         AppDomain.CurrentDomain.ProcessExit -= OnExit;
+        CNetService.Delivered -= OnDelivered;
         m_sampler?.Dispose();
     }
 
@@ -60,10 +70,12 @@ public sealed class FrameGarbage : Behaviour
         if (m_before >= 0 && WindowHost.lastFrameDrawn)
         {
             m_bytes[m_frame % m_bytes.Length] = now - m_before;
+            m_tookMessage[m_frame % m_bytes.Length] = m_delivered;
             m_frame++;
             // The samples start again with each round of the ring, so they stay near the frames it holds.
             if (m_frame % m_bytes.Length == 0) m_sampler?.Restart();
         }
+        m_delivered = false;
         m_before = GC.GetAllocatedBytesForCurrentThread();
     }
 
@@ -74,11 +86,12 @@ public sealed class FrameGarbage : Behaviour
         int n = (int)Math.Min(m_frame, m_bytes.Length);
         var last = m_bytes.Take(n).OrderBy(b => b).ToArray();
         int allocating = last.Count(b => b > 0);
+        int withMessage = Enumerable.Range(0, n).Count(i => m_bytes[i] > 0 && m_tookMessage[i]);
         long median = n > 0 ? last[n / 2] : 0;
         long most = n > 0 ? last[^1] : 0;
         string level = CLevelManager.GetInstance().loadedLevelName ?? "";
         Console.WriteLine(FormattableString.Invariant(
-            $"{SummaryLine}{allocating} of {n} frames allocated, median {median} B, most {most} B, at level {level}"));
+            $"{SummaryLine}{allocating} of {n} frames allocated, median {median} B, most {most} B, at level {level}, {withMessage} of them taking in a server message"));
         foreach (var (type, count) in m_sampler?.Top(5) ?? Array.Empty<(string, int)>())
             Console.WriteLine(FormattableString.Invariant($"{SampleLine}{type} x{count}"));
     }

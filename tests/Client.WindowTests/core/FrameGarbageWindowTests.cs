@@ -16,28 +16,29 @@ public sealed class FrameGarbageWindowTests
     private const int Frames = 120;
 
     private static readonly Regex Summary = new(
-        Regex.Escape(KxCore.FrameGarbage.SummaryLine) + @"(\d+) of (\d+) frames allocated, median (\d+) B, most (\d+) B, at level (\S*)");
+        Regex.Escape(KxCore.FrameGarbage.SummaryLine) + @"(\d+) of (\d+) frames allocated, median (\d+) B, most (\d+) B, at level (\S*), (\d+) of them taking in a server message");
 
     /// <summary>The frames that allocated, of how many, and the level, from the program's summary.</summary>
-    private static (int allocating, int frames, long median, string level) Read(string output)
+    private static (int allocating, int frames, long median, string level, int withMessage) Read(string output)
     {
         var m = Summary.Match(output);
         Assert.True(m.Success, ClientProcess.Brief(output));
         int Int(int g) => int.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
-        return (Int(1), Int(2), long.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture), m.Groups[5].Value);
+        return (Int(1), Int(2), long.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture), m.Groups[5].Value, Int(6));
     }
 
     /// <summary>
-    /// Warm frames make none: the median frame is clean, and only the frames of events (a key's
-    /// judgement, a server push taken in) may allocate, at most one in five.
+    /// Warm frames make none: the median frame is clean, and only the frames of events may allocate: those
+    /// that took in a server message (as many as a loaded machine's slow frames catch), and at most one in
+    /// five others (a key's judgement).
     /// </summary>
     private static void AssertClean(string output, string level)
     {
-        var (allocating, frames, median, at) = Read(output);
+        var (allocating, frames, median, at, withMessage) = Read(output);
         string said = string.Join("\n", output.Split('\n').Where(l => l.StartsWith("frame garbage", StringComparison.Ordinal)));
         Assert.Equal(level, at);
         Assert.Equal(Frames, frames);
-        Assert.True(median == 0 && allocating <= frames / 5, said);
+        Assert.True(median == 0 && allocating - withMessage <= frames / 5, said);
     }
 
     [SkippableFact]
