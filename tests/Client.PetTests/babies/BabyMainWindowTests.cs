@@ -50,6 +50,24 @@ public sealed class BabyMainWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_shop_button_opens_the_baby_shop_on_the_clothes_the_world_sells_for_the_babys_sex()
+    {
+        var window = OpenWithBoy();
+        var button = Child(window, "BtnBar/full/btn_shop")!;
+        UIEventListener.Get(button).onClick!(button);
+        var asked = m_rig.SentWhole(ShopScripts.RequestShopData);
+        Assert.Equal(new object[] { 0, 110 }, asked.Fields().Array().Skip(1).Take(2));
+        new ShopResponder(m_rig.Server).Answer(asked);
+
+        var shop = Page<uiBabyShop>(enumPersonPage.PersonPage_BabyShop)!;
+        string[] Shown() => shop.GetComponentsInChildren<ScenePersonalShopItem>()
+            .Where(c => Child(c, ScenePersonalShopItem.R + "Label_Name") is { activeInHierarchy: true })
+            .Select(c => Text(c, ScenePersonalShopItem.R + "Label_Name")).Order().ToArray();
+        var boys = ShopResponder.BabyClothes.Select(b => CShopConfig.GetInstance().GetName(b.boy.ModelId)).Order().ToArray();
+        Assert.True(m_rig.StepUntil(() => Shown().SequenceEqual(boys)), string.Join(", ", Shown()));
+    }
+
+    [Fact]
     public void Feeding_at_full_experience_puts_the_maximum_hint_first_and_sends_nothing()
     {
         var window = OpenWithBoy(("Level", 1), ("ChildExpe", 100));
