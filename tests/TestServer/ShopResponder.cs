@@ -2,7 +2,8 @@ namespace Orvane.TestServer;
 
 /// <summary>
 /// The runnable server's shop catalogue: sample goods of several kinds for the categories the shop
-/// page opens on, the limited activity store, an empty brand page and the new-player state.
+/// page opens on, a boy's and a girl's baby clothes for the baby shop, the limited activity store, an
+/// empty brand page and the new-player state.
 /// </summary>
 public sealed class ShopResponder : IAnswerer
 {
@@ -20,9 +21,13 @@ public sealed class ShopResponder : IAnswerer
 
     public ShopResponder(TestGameServer server) => m_server = server;
 
-    /// <summary>Female goods by category; male players get the same goods (the samples have no male icons).</summary>
-    public static ShopGoods[] Catalogue(int type) => type switch
+    /// <summary>
+    /// Goods by category and the asked sex (0 male): the adult categories sell female goods to both (the
+    /// samples have no male icons); the baby clothes' categories sell a boy's or a girl's own items.
+    /// </summary>
+    public static ShopGoods[] Catalogue(int type, int sex = 1) => type switch
     {
+        >= 110 and <= 116 => BabyClothes.Where(b => type == 110 || b.category == type).Select(b => sex == 0 ? b.boy : b.girl).ToArray(),
         0 => new ShopGoods[]
         {
             new(7001, 20700020, 0, 120, Life: 7, Tag: 8, Quality: 3),
@@ -55,6 +60,16 @@ public sealed class ShopResponder : IAnswerer
         _ => Array.Empty<ShopGoods>(),
     };
 
+    /// <summary>The baby clothes on sale, each as a boy's and a girl's goods, with its baby clothing category.</summary>
+    public static readonly (int category, ShopGoods boy, ShopGoods girl)[] BabyClothes =
+    {
+        (113, new(7401, 60700003, 0, 180, Tag: 8, Quality: 4), new(7411, 70700004, 0, 180, Tag: 8, Quality: 4)),
+        (113, new(7402, 60700002, 1200, 0, Quality: 2), new(7412, 70700003, 1200, 0, Quality: 2)),
+        (112, new(7403, 60200004, 600, 0, Life: 30), new(7413, 70200003, 600, 0, Life: 30)),
+        (114, new(7404, 61300002, 500, 0, Tag: 4), new(7414, 71300002, 500, 0, Tag: 4)),
+        (115, new(7405, 61500002, 0, 40, Life: 7, Quality: 3), new(7415, 71500002, 0, 40, Life: 7, Quality: 3)),
+    };
+
     /// <summary>The limited activity store: a goods on sale, one starting in an hour, one ending soon.</summary>
     public static readonly ShopGoods[] ActivityStore =
     {
@@ -70,7 +85,7 @@ public sealed class ShopResponder : IAnswerer
         switch (id)
         {
             case ShopScripts.RequestShopData:
-                var goods = Catalogue(request.Int(2, -1));
+                var goods = Catalogue(request.Int(2, -1), request.Int(1, -1));
                 m_server.SendCustom(ShopScripts.Page(request.Int(1, -1), request.Int(2, -1), goods.Length, goods));
                 return $"catalogue {request.Int(2, -1)}: {goods.Length} goods";
             case ShopScripts.ActivityStore:

@@ -198,7 +198,8 @@ def package_page(repeat):
                        + btn("btn", "30,-36,-1", 80, 24, "Go", "OnConfirm", "@detailWnd", depth=43, active=False)
                        + btn("close", "100,44,-1", 24, 24, "x", "OnClickClose", "@detailWnd", depth=43)), active=False).replace('<Object name="wnd_Detail"', '<Object name="wnd_Detail" id="detailWnd"')
     body = (obj("Panel", "0,0,0", obj("Wnd_PkgRoot", "0,0,0", obj("anchorLT", "0,0,0", left) + obj("anchorRight", "0,0,0", right))
-                + obj("uiRootBoth", "0,0,1", sprite("backdrop", "180,-30,2", "600,540,1", "#10142CC0", 1, atlas=A, sprite_name="frame", sliced=True)))
+                # The display model stands left of x -20 under every window: the backdrop behind the grid begins right of it.
+                + obj("uiRootBoth", "0,0,1", sprite("backdrop", "230,-30,2", "500,540,1", "#10142CC0", 1, atlas=A, sprite_name="frame", sliced=True)))
             + obj("anchorRight", "0,0,0", obj("PageGroup", "170,232,0", '<ItemPageGroup />' + obj("Shared", "0,0,0", shared) + marks)
                   + obj("PanelBtnList", "420,40,0", '<uiBtnList />' + column + obj("jiantou", "0,0,0", obj("arrowup", "0,190,0", sprite("arrowlist", "0,0,0", "20,8,1", "#FFFFFFFF", 20, atlas=A, active=False))
                                                                                  + obj("arrowdown", "0,-170,0", sprite("arrowlist", "0,0,0", "20,8,1", "#FFFFFFFF", 20, atlas=A, active=False))))

@@ -122,4 +122,16 @@ public sealed class PackageGridTests : IDisposable
         m_rig.OpenPackage(4, 30);
         Assert.Equal(new object[] { 80001 }, m_rig.Sent(974));
     }
+
+    [Fact]
+    public void The_pets_category_of_the_props_tab_lists_the_sample_worlds_eggs()
+    {
+        m_rig.Own(PackageResponder.StartingPackage());
+        var window = m_rig.OpenPackage(4, 30);
+        PackageRig.Click(window, "anchorRight/PanelBtnList/btn2");
+        m_rig.Step();
+        Assert.Equal((int)enumPropType.enumPropType_Pet, CMyPackageManager.GetInstance().SubType);
+        Assert.Equal(new[] { "Flower Egg", "Moon Egg", "Star Egg" },
+            Enumerable.Range(0, CellsShown(window)).Select(i => PackageRig.Text(PackageRig.Cell(window, i / 3, i % 3), "itemUIRoot/Label_Name")).Order());
+    }
 }

@@ -17,13 +17,18 @@ internal sealed class PackageRig : LobbyRig
 {
     public readonly PackageScripts Scripts;
 
-    public PackageRig(params (string name, object value)[] props) : base(quietFrames: NotSentFrames)
+    public PackageRig(params (string name, object value)[] props) : this(false, props)
+    {
+    }
+
+    /// <param name="home">Takes the player into the home level, whose display model stands beside the package.</param>
+    public PackageRig(bool home, params (string name, object value)[] props) : base(quietFrames: NotSentFrames)
     {
         ResetWindows();
         ItemStoreKit.ResetStores();
         ItemStoreKit.LoadShippedProps();
         Scripts = new PackageScripts(Rig.Server);
-        LogIn(props);
+        LogIn(home, props);
     }
 
     public static void ResetWindows()

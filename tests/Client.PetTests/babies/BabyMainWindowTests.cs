@@ -50,6 +50,34 @@ public sealed class BabyMainWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_shop_button_opens_the_baby_shop_on_the_clothes_the_world_sells_for_the_shown_babys_sex()
+    {
+        var window = OpenWithBoy();
+        var catalogue = new ShopResponder(m_rig.Server);
+        void Answer(int sex)
+        {
+            var asked = m_rig.SentWhole(ShopScripts.RequestShopData);
+            Assert.Equal(new object[] { sex, 110 }, asked.Fields().Array().Skip(1).Take(2));
+            catalogue.Answer(asked);
+        }
+        var button = Child(window, "BtnBar/full/btn_shop")!;
+        UIEventListener.Get(button).onClick!(button);
+        Answer(0);
+
+        var shop = Page<uiBabyShop>(enumPersonPage.PersonPage_BabyShop)!;
+        string[] Shown() => shop.GetComponentsInChildren<ScenePersonalShopItem>()
+            .Where(c => Child(c, ScenePersonalShopItem.R + "Label_Name") is { activeInHierarchy: true })
+            .Select(c => Text(c, ScenePersonalShopItem.R + "Label_Name")).Order().ToArray();
+        string[] Names(Func<(int category, ShopGoods boy, ShopGoods girl), ShopGoods> goods) =>
+            ShopResponder.BabyClothes.Select(b => CShopConfig.GetInstance().GetName(goods(b).ModelId)).Order().ToArray();
+        Assert.True(m_rig.StepUntil(() => Shown().SequenceEqual(Names(b => b.boy))), string.Join(", ", Shown()));
+
+        shop.OnClkChangeBabyShowModel();
+        Answer(1);
+        Assert.True(m_rig.StepUntil(() => Shown().SequenceEqual(Names(b => b.girl))), string.Join(", ", Shown()));
+    }
+
+    [Fact]
     public void Feeding_at_full_experience_puts_the_maximum_hint_first_and_sends_nothing()
     {
         var window = OpenWithBoy(("Level", 1), ("ChildExpe", 100));

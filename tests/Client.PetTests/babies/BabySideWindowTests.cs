@@ -45,6 +45,32 @@ public sealed class BabySideWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_shop_offers_its_three_tabs_with_the_shown_kind_marked_though_the_brand_slot_is_hidden()
+    {
+        var catalogue = CShopManager.GetInstance();
+        int before = catalogue.MainType;
+        m_cleanUp = () => catalogue.MainType = before;
+        catalogue.MainType = 7;
+        var shop = m_rig.Open<uiBabyShop>(enumPersonPage.PersonPage_BabyShop);
+        string Tab(int slot) => uiBabyShop.ListShop + "PageGroup/" + uiBabyShop.TabRoot(slot);
+        void Marked(int slot, bool marked)
+        {
+            Assert.True(Shows(shop, Tab(slot)), Tab(slot) + " hidden");
+            Assert.Equal(marked, Shows(shop, Tab(slot) + "/activeRoot"));
+            Assert.Equal(!marked, Shows(shop, Tab(slot) + "/disRoot"));
+        }
+        Marked(7, true);
+        Marked(8, false);
+        Marked(9, false);
+
+        Child(shop, uiBabyShop.ListShop + "PageGroup")!.GetComponent<ItemPageGroup>()!.ChangeMainType(8);
+        m_rig.Step();
+        Marked(7, false);
+        Marked(8, true);
+        Marked(9, false);
+    }
+
+    [Fact]
     public void The_shop_asks_the_transformation_time_and_counts_down_what_the_answer_leaves()
     {
         uiBabyShop? shop = null;

@@ -60,6 +60,8 @@ public sealed class PageTourWindowTests
         [(203, "blank-button")] = "the empty places of the baby wardrobe's grid keep their plates; only a place's contents are hidden",
         [(1, "blank-button")] = "the goods grid's places past the tab's last goods keep their plates; only a place's contents are hidden",
         [(237, "blank-button")] = "an empty handbook cell keeps its frame, as its clearing step leaves it",
+        // The baby shop, toured from the baby window's shop button, shows the world's five baby clothes in the shop's goods grid.
+        [(204, "blank-button")] = "the baby goods grid is the shop's: its places past the tab's last goods hide only their contents, as on the shop page",
         [(231, "opener")] = "the gift on stage opens from the prop bar of a dance, never over the home",
         [(90, "opener")] = "the sub card opens over the waiting and wedding rooms; over the home a player's card opens as page 571",
         [(260, "opener")] = "the bet on a player opens from a waiting room's player list, never over the home",

@@ -180,7 +180,8 @@ public sealed class ItemPageGroup : Behaviour
         {
             if (m_HideIndex?.Contains(i) == true)
             {
-                ShowTab(i, false);
+                // The baby strips give their clothes slots one tab: hiding one of those slots leaves the tab to the others.
+                if (!SharesOfferedTab(i)) ShowTab(i, false);
                 m_PageActive[i]?.SetActive(false);
                 m_PageDisactive[i]?.SetActive(false);
                 continue;
@@ -225,6 +226,16 @@ public sealed class ItemPageGroup : Behaviour
     }
 
     /// <summary>A tab is shown or hidden through its root, the parent of its selected look.</summary>
+    /// <summary>True when a slot that is not hidden has the same tab as slot <paramref name="i"/>.</summary>
+    private bool SharesOfferedTab(int i)
+    {
+        var tab = m_PageActive?[i]?.transform.parent;
+        if (tab is null) return false;
+        for (int j = 0; j < m_pageMax; j++)
+            if (j != i && m_HideIndex?.Contains(j) != true && m_PageActive![j]?.transform.parent == tab) return true;
+        return false;
+    }
+
     private void ShowTab(int i, bool shown)
     {
         if (m_PageActive is not null && i < m_PageActive.Length) m_PageActive[i]?.transform.parent?.gameObject.SetActive(shown);
