@@ -71,8 +71,6 @@ public sealed class PageTourWindowTests
     /// <summary>Seams the tour found that are still open, each to leave this list with its fix.</summary>
     public static readonly IReadOnlyDictionary<(int page, string kind), string> NotFixedYet = new Dictionary<(int page, string kind), string>
     {
-        [(154, "opener")] = "the buy-attempt box shows the shown boss of the guild challenge (152), which asks for boss 0 on its first showing; the world answers boss 0 with the team form's list, not a boss, so the challenge shows none and its reset has no price to hand over",
-        [(526, "opener")] = "the dress-up item's ways to get open from a cell of the dress-up buying page (525), whose list is the outfit of a shown dress-up entry; opened from the home by number that page has no entry, and its tour through the show's buy button is still to come",
     };
 
     /// <summary>Popups that show what their opener hands over, empty when opened by number alone.</summary>
