@@ -236,6 +236,17 @@ public sealed class PageTour : Behaviour
             "Button/button_ShowList", "applicationList/list/Controler/item0/confirmBtn"),
         // The baby window's bag button: the bag opens on the baby clothing kind, whose goods the world gives as the window opens.
         [enumPersonPage.PersonPage_BabyPackage] = By(enumPersonPage.PersonPage_Baby, "BtnBar/full/btn_bag"),
+        // The guild challenge's first boss, its challenges used: its buy button opens the buy-attempt box for that boss.
+        [enumPersonPage.PersonPage_GuildEnergy] = By(enumPersonPage.PersonPage_NewGuildChallenge, uiNewGuildChallenge.Center + "btnBuy"),
+        // The home's dress-up button opens the event with its leaders (its rules were seen on the way to page 525), the leader's
+        // entry, its buy, and there the first item, wings the player lacks: the ways to get them, with the item store's price.
+        [enumPersonPage.PersonPage_DressApproach] = (enumPersonPage.PersonPage_Main, new OpenerTap[]
+        {
+            new(enumPersonPage.PersonPage_Main, ScenePersonalWndGameStart.RT + "btn_DressUp"),
+            new(enumPersonPage.PersonPage_DressUpActivity, "home/btn_top"),
+            new(enumPersonPage.PersonPage_DressUpActivityShow, "info/btn_buy"),
+            new(enumPersonPage.PersonPage_DressUpBuy, uiWndDressUpBuy.ListPath + "/Controler/item0/item0"),
+        }),
     };
 
     /// <summary>

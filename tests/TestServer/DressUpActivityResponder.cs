@@ -67,8 +67,8 @@ public sealed class DressUpActivityResponder : IAnswerer
                 m_server.SendCustom(ActivityReply());
                 if (m_friendsPushed) return "dress-up event";
                 m_friendsPushed = true;
-                m_server.SendCustom(RelationCardResponder.Added(1, "Nova", Nova, 1, 1, 2));
-                m_server.SendCustom(RelationCardResponder.Added(1, "Kai", Kai, 0, 1));
+                m_server.SendCustom(RelationCardResponder.Added(1, RelationCardResponder.SampleName(Nova)!, Nova, 1, 1, 2));
+                m_server.SendCustom(RelationCardResponder.Added(1, RelationCardResponder.SampleName(Kai)!, Kai, 0, 1));
                 return "dress-up event and two friends in the lobby";
             case Rank:
                 m_server.SendCustom(RankReply(userId));

@@ -18,7 +18,8 @@ public sealed class DressUpResponder : IAnswerer
 
     /// <summary>The sample entry of the ordinary show: three worn pieces and skin card 64005.</summary>
     public static readonly int[] SampleOutfit = { 20200004, 20700021, 21500004, 64005 };
-    public static readonly int[] MiraOutfit = { 20200004, 20700020, 21300029, 21500003 };
+    /// <summary>Mira's entry, the event's leader: first the ice wings, which the sample player lacks and the item store sells, then clothes the player has.</summary>
+    public static readonly int[] MiraOutfit = { 21225001, 20200004, 20700020, 21300029, 21500003 };
     public static readonly int[] JonOutfit = { 10200005, 10700038, 11300002, 11500007 };
 
     private readonly TestGameServer m_server;

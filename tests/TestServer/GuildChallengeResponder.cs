@@ -2,8 +2,10 @@ namespace Orvane.TestServer;
 
 /// <summary>
 /// The guild challenge and the contribution shop of the game server, for a member of a sample
-/// guild: three bosses (1230 with 1270; the second already passed, the third needing guild level
-/// 5; boss 0 asks for the earlier team form's list, 1272), the start (1628 with 1646), the section ratings (1630, with 1271 once a boss is full), bought
+/// guild: three bosses (1230 with 1270; the first with its challenges used, two attempts left to buy, the second
+/// already passed, the third needing guild level 5; boss 0, which the challenge asks for before it holds one, and
+/// an id no boss has are answered with the boss last asked for, the first at start; boss -1 asks for the earlier
+/// team form's list, 1272), the start (1628 with 1646), the section ratings (1630, with 1271 once a boss is full), bought
 /// attempts (1631 with 1651), the stage's commit (1629 with 1647), and eight goods of the
 /// contribution shop (1155 with 1007), whose purchases (1156 with 1004) cost contribution.
 /// </summary>
@@ -16,7 +18,7 @@ public sealed class GuildChallengeResponder : IAnswerer
     public const int BossInfo = 1230, Start = 1628, Commit = 1629, Rating = 1630, BuyAttempt = 1631, ShopPage = 1155, ShopBuy = 1156;
     public const int GuildLevel = 3;
     /// <summary>The boss id by which the earlier team form asks for its whole list, answered by <see cref="TeamFormReplyId"/>.</summary>
-    public const int TeamFormList = 0, TeamFormReplyId = 1272, TeamFormUsed = 2;
+    public const int TeamFormList = -1, TeamFormReplyId = 1272, TeamFormUsed = 2;
     public const int StartContribution = 500;
     public const int FirstStage = 1001;
 
@@ -48,7 +50,7 @@ public sealed class GuildChallengeResponder : IAnswerer
         m_chain = new LoginChain(server);
         m_bosses = new List<Boss>
         {
-            new() { Id = 1, Used = 2, Gathered = 35, NeedLevel = 1, Model = 1 },
+            new() { Id = 1, Used = 5, Gathered = 35, NeedLevel = 1, Model = 1 },
             new() { Id = 2, Used = 5, Gathered = 120, NeedLevel = 2, Model = 2, FullSent = true },
             new() { Id = 3, NeedLevel = 5, Model = 3 },
         };

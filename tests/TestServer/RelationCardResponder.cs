@@ -144,9 +144,12 @@ public sealed class RelationCardResponder : IAnswerer
         ("Aria", 900701, 1, 1, 1, 0), ("Bo", 900702, 0, 6, 0, 1), ("Cleo", 900703, 1, 0, 0, 0), ("Dax", 900704, 0, 4, 0, 0),
     };
 
-    /// <summary>The name a player of the sample lists goes by; none for a player they do not hold.</summary>
+    /// <summary>The name a player of the sample lists, or a friend the world adds later, goes by; none for a player they do not hold.</summary>
     public static string? SampleName(long userId) =>
-        s_friends.Where(f => f.id == userId).Select(f => f.name).FirstOrDefault() ?? userId switch { 900705 => "Eve", 900706 => "Finn", _ => null };
+        s_friends.Where(f => f.id == userId).Select(f => f.name).FirstOrDefault() ?? userId switch
+        {
+            900705 => "Eve", 900706 => "Finn", DressUpActivityResponder.Nova => "Nova", DressUpActivityResponder.Kai => "Kai", _ => null,
+        };
 
     /// <summary>The sample lists: four friends, one followed player, one fan and an empty black list.</summary>
     public static object[] SampleList(int serverType) => serverType switch

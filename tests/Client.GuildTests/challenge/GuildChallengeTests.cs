@@ -3,7 +3,9 @@ using KxCore.Framework;
 using KxCore.Logic;
 using KxCore.Net;
 using KxCore.Net.Protocol;
+using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.UI;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Guild.Challenge;
 
@@ -328,5 +330,34 @@ public sealed class GuildChallengeTests : IDisposable
         Assert.Equal(new List<object> { 1631, 2 }, m_rig.Sent(1631, energy.OnClkSubmit));
         m_rig.Reply(() => Challenge.IsNeedChangeButtonState == false && window.CountLabel!.text == "5/6", 1651, 5, 6);
         Assert.True(window.StartButton!.activeSelf);
+    }
+
+    [Fact]
+    public void The_sample_world_answers_the_first_showing_with_its_first_boss_and_the_team_forms_own_ask_with_its_list()
+    {
+        Home();
+        var world = new GuildChallengeResponder(m_rig.Server);
+        using var served = new ServedRequests(m_rig.Server, msg => world.Answer(msg, m_rig.Me).Length > 0);
+        Windows.ShowUI(enumPersonPage.PersonPage_NewGuildChallenge);
+        var window = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_NewGuildChallenge)!.GetComponent<uiNewGuildChallenge>()!;
+        Assert.True(m_rig.StepUntil(() => Challenge.CDataBossID.Data == 1 && window.CountLabel!.text == "5/5"));
+        Assert.True(served.Sent(1230, OwnGuild, 0));
+        Assert.Equal(ChallengeBossTextManager.GetInstance().GetChallengeBossText(1)!.bossName, window.NameLabel!.text);
+        Assert.True(window.BuyButton!.activeSelf);
+        Assert.False(window.StartButton!.activeSelf);
+
+        window.OnClkResetBtn();
+        Assert.True(m_rig.StepUntil(() => Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_GuildEnergy)?.GetComponent<uiGuildEnergy>()?.PriceLabel?.text == "20"));
+        Assert.Equal(CTextHelp.Format(Text("Energy_Wnd_Title_Desc"), 2),
+            Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_GuildEnergy)!.GetComponent<uiGuildEnergy>()!.LeftLabel!.text);
+
+        // The earlier form's boss page asks for its whole list by an id no boss has, and the current challenge keeps its boss.
+        var teamForm = CGuildChallengeModel.GetInstance();
+        teamForm.ResponseChallengeBoss(null);
+        Windows.ShowUI(enumPersonPage.PersonPage_GuildChallenge);
+        Assert.True(m_rig.StepUntil(() => teamForm.GetChallengeBossData().Count == 3));
+        Assert.True(served.Sent(1230, OwnGuild, uiGuildChallenge.WholeList));
+        Assert.Equal(1, Challenge.CDataBossID.Data);
+        teamForm.ResponseChallengeBoss(null);
     }
 }

@@ -193,6 +193,32 @@ public sealed class KinshipPageTests : IDisposable
     }
 
     [Fact]
+    public void A_proposal_page_opened_again_for_another_target_names_that_target_as_it_shows()
+    {
+        string Title() => Find(m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilyPing)!, "uiRootMin/root/title").GetComponent<UILabel>()!.text;
+        try
+        {
+            foreach (string name in new[] { "Zed", "Aria" })
+            {
+                var kinds = new CDataArray();
+                kinds.Push(1614);
+                kinds.Push(Other);
+                kinds.Push(1);
+                kinds.Push(name);
+                foreach (int v in new[] { 2, 203, 207 }) kinds.Push(v);
+                CFamilyManager.GetInstance().FreshPingData(kinds);
+                // Before the page's first frame: no stale name from the tie it showed before.
+                Assert.Equal(CTextHelp.Format(Text("PingRequestTitle"), name), Title());
+                m_rig.Windows.HideUI(enumPersonPage.PersonPage_FamilyPing);
+            }
+        }
+        finally
+        {
+            m_rig.Windows.HideUI(enumPersonPage.PersonPage_FamilyPing);
+        }
+    }
+
+    [Fact]
     public void The_choice_page_sends_nothing_on_cancel_and_the_first_kind_on_confirm_without_a_tap()
     {
         object[] choice = { 1613, 4, Other, 1, "Zed", 203, 0, 204, 207 };
@@ -256,12 +282,13 @@ public sealed class KinshipPageTests : IDisposable
         m_rig.Windows.HideUI(enumPersonPage.PersonPage_FamilyConclude);
     }
 
-    [Fact]
-    public void The_sample_worlds_kinds_towards_a_friend_name_the_friend_as_the_friend_list_does()
+    [Theory]
+    [InlineData(900701, "Aria")]
+    [InlineData(DressUpActivityResponder.Nova, "Nova")]
+    public void The_sample_worlds_kinds_towards_a_friend_name_the_friend_as_the_friend_list_does(long friend, string name)
     {
-        Assert.Equal("kinds towards 900701", new KinshipTitleResponder(m_rig.Server).SendKinds(900701));
-        Assert.True(m_rig.StepUntil(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_FamilyPing));
-        Assert.Equal("Aria", CFamilyManager.GetInstance().GetPingData()._name);
+        Assert.Equal("kinds towards " + friend, new KinshipTitleResponder(m_rig.Server).SendKinds(friend));
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_FamilyPing && CFamilyManager.GetInstance().GetPingData()._name == name));
         m_rig.Windows.HideUI(enumPersonPage.PersonPage_FamilyPing);
     }
 

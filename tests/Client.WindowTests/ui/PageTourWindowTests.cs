@@ -68,18 +68,17 @@ public sealed class PageTourWindowTests
         [(61, "opener")] = "the level-up awards open when the server raises the player's level; the sample world raises it only at a new player's guide end, which the tour's account has passed",
         [(106, "opener")] = "the narration opens over the stage list once the player's furthest stage reaches a story's stage, which takes a stage danced; the sample player has no story pending at home",
         [(85, "opener")] = "last week's place comes unasked, once, and the idol show hands it over as it opens the prompt over itself: the tour's shot of page 49 shows it with its place; opened again over the idol show the prompt has no place to show",
+        [(235, "opener")] = "the second handbook's window shows the first handbook's subjects, suits and details, which no reply fills (the handbook replies go to the second handbook's own table) and which no control or feature opens: a player never reaches it, and opened by number it shows its buttons over no subjects",
     };
 
     /// <summary>Seams the tour found that are still open, each to leave this list with its fix.</summary>
     public static readonly IReadOnlyDictionary<(int page, string kind), string> NotFixedYet = new Dictionary<(int page, string kind), string>
     {
-        [(154, "opener")] = "the buy-attempt box shows the shown boss of the guild challenge (152), which asks for boss 0 on its first showing; the world answers boss 0 with the team form's list, not a boss, so the challenge shows none and its reset has no price to hand over",
-        [(526, "opener")] = "the dress-up item's ways to get open from a cell of the dress-up buying page (525), whose list is the outfit of a shown dress-up entry; opened from the home by number that page has no entry, and its tour through the show's buy button is still to come",
     };
 
     /// <summary>Popups that show what their opener hands over, empty when opened by number alone.</summary>
     private static readonly int[] CallerData = { 551, 86, 87, 109, 144, 72, 37, 138, 141, 32, 36, 40,
-        231, 89, 214, 207, 542, 229, 552, 154, 526, 571, 38, 42, 129, 130, 131, 149, 150, 90, 85, 262, 260, 39, 69, 61, 106 };
+        231, 89, 214, 207, 542, 229, 552, 154, 526, 571, 38, 42, 129, 130, 131, 149, 150, 90, 85, 262, 260, 39, 69, 61, 106, 235 };
 
     /// <summary>The idol's online animation, played by the sample world's idol announcement at the lobby, shows over the home for its table time.</summary>
     private static bool IdolFlourishOverHome(string page, string kind, string detail) =>

@@ -26,6 +26,13 @@ public sealed class uiFamilyPingList : IMonoBase
         base.OnPageShow();
         CMonoManager.AddFrame(EMonoFrame.F_UPDATE, this);
         m_pingList?.SetEnumInfo(KxDragScroll.Type.Horizontal, KxDragScroll.Allign.Min);
+        // The page outlives its openings: it names the tie it opens for at once, not the last one it showed.
+        ShowTitle(CFamilyManager.GetInstance().GetPingData());
+    }
+
+    private void ShowTitle(cPingDataList ping)
+    {
+        if (m_title is not null) m_title.text = CTextHelp.Format(CTextHelp.GetInstance().GetText(TitleKey), ping._name ?? "");
     }
 
     public override void Update()
@@ -33,7 +40,7 @@ public sealed class uiFamilyPingList : IMonoBase
         var ping = CFamilyManager.GetInstance().GetPingData();
         if (!ping._bChange) return;
         ping._bChange = false;
-        if (m_title is not null) m_title.text = CTextHelp.Format(CTextHelp.GetInstance().GetText(TitleKey), ping._name ?? "");
+        ShowTitle(ping);
         if (m_pingList is null) return;
         m_pingList.SetCount(ping._pingList.Count);
         for (int i = 0; i < ping._pingList.Count; i++) m_pingList.GetChild(i)?.GetComponent<uiFamilyPingitem>()?.SetIndex(i);

@@ -8,15 +8,18 @@ namespace KxCore.Logic;
 /// <summary>
 /// The earlier guild challenge (page 47): the bosses of the team form one at a time with their hit
 /// points and the boss card of the shown boss. Its first showing asks for the boss list (request
-/// 1230 for boss 0, answered by the list reply 1272); until a boss arrives it shows its empty note.
+/// 1230 for boss -1, answered by the list reply 1272); until a boss arrives it shows its empty note.
 /// </summary>
 [RegisteredClass]
 public sealed class uiGuildChallenge : Behaviour
 {
     public const float BarWidth = 340f;
     public const string Center = "Pannel/uiRootMin/center/";
-    /// <summary>The boss id that asks for the whole list of this form.</summary>
-    public const int WholeList = 0;
+    /// <summary>
+    /// The boss id that asks for the whole list of this form: no boss has it, and the current challenge's
+    /// first showing asks for boss 0, which the server answers with a boss of its own (1270).
+    /// </summary>
+    public const int WholeList = -1;
 
     public static uiGuildChallenge? s_Instance;
 
