@@ -446,8 +446,14 @@ internal sealed unsafe class ScenePass
 
     // ---- particles ----
 
+    /// <summary>
+    /// Billboards test depth but write none, so a picture's clear margin never hides the particles
+    /// behind it. They are batched: what is pending goes out before depth writes stop, and the
+    /// billboards before they start again, which a change of blend mode alone does not ensure.
+    /// </summary>
     private void DrawParticles(EngineCamera cam, Camera3D rc)
     {
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         m_particles.Clear();
         m_particles.AddRange(ParticleSystem.Live);
@@ -468,6 +474,7 @@ internal sealed unsafe class ScenePass
             }
             Raylib.EndBlendMode();
         }
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
 
