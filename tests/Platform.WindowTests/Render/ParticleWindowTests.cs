@@ -63,8 +63,8 @@ public sealed class ParticleWindowTests
         int left = (int)(img.Width / 2f - 0.7f * unit), right = (int)(img.Width / 2f + 0.7f * unit);
         int inset = half * 85 / 100;
 
+        // Where the nearest particle hid those behind it, each pile showed only that one, faded.
         Assert.True(Grey(img[left, cy]) > 200 && Grey(img[left + inset, cy + inset]) > 200, "the squares' pile should fill its square");
-        // A nearer particle's clear margin hid the ones behind it: only the faded nearest one showed.
         Assert.True(Grey(img[right, cy]) > 200, $"the soft pile's middle is only {Grey(img[right, cy])} bright");
         foreach (var (dx, dy) in new[] { (-1, -1), (1, -1), (-1, 1), (1, 1) })
             Assert.True(Grey(img[right + dx * inset, cy + dy * inset]) < 40, "the soft pile's corners should stay dark");
