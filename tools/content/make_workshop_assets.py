@@ -60,13 +60,14 @@ def backdrop():
 
 
 # The gem effects, one per gem kind (11 frost, 12 ember, 13 bloom), levels 1 to 8 at the feet (00) and at each item
-# bone: levels 1 to 3 a jet along the bone, levels 4 to 8 a cloud that spreads and rises, in its level's colour.
+# bone: levels 1 to 3 a jet along the bone, levels 4 to 8 a cloud that spreads and rises, in its level's colour. Each
+# particle draws its kind's picture (tools/content/make_particle_assets.py): frost glints, ember sparks, bloom petals.
 GEM_EFFECTS = {
-    11: dict(colours=["#40C8FF", "#2080FF", "#A040FF", "#40FFE0", "#80FFFF", "#C080FF", "#E0A0FF", "#FFFFFF"],
+    11: dict(picture="glint", colours=["#40C8FF", "#2080FF", "#A040FF", "#40FFE0", "#80FFFF", "#C080FF", "#E0A0FF", "#FFFFFF"],
              spread=(0.80, 0.45), widen=0.05, later_rate=15),
-    12: dict(colours=["#FFD040", "#FF8020", "#FF3030", "#FF2070", "#FF50A0", "#FF70D0", "#FFB0E0", "#FFFFA0"],
+    12: dict(picture="spark", colours=["#FFD040", "#FF8020", "#FF3030", "#FF2070", "#FF50A0", "#FF70D0", "#FFB0E0", "#FFFFA0"],
              spread=(0.80, 0.45), widen=0.05, later_rate=15),
-    13: dict(colours=["#60E060", "#40C040", "#A0F060", "#60FFA0", "#80FF80", "#C0FF60", "#E0FFA0", "#FFFFC0"],
+    13: dict(picture="petal", colours=["#60E060", "#40C040", "#A0F060", "#60FFA0", "#80FF80", "#C0FF60", "#E0FFA0", "#FFFFC0"],
              spread=(0.65, 0.45), widen=0.1, later_rate=12),
 }
 
@@ -91,7 +92,7 @@ def gem_effects():
                       f"<!-- Gem effect {effect}, level {level}: {where}. Made by {ME}. -->\n<Objects>\n"
                       f'  <Object name="{level}" layer="player">\n'
                       f'    <ParticleSystem duration="2" loop="true" startLifetime="0.9" {shape} minSize="{size:.3f}" maxSize="{size * 1.8:.3f}" '
-                      f'startColor="{form["colours"][level - 1]}" emissionRate="{rate}" />\n'
+                      f'startColor="{form["colours"][level - 1]}" emissionRate="{rate}" texture="Effect/Texture/{form["picture"]}" />\n'
                       "  </Object>\n</Objects>\n")
 
 

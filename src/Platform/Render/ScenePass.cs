@@ -461,7 +461,7 @@ internal sealed unsafe class ScenePass
         {
             if (!ps.isActiveAndEnabled || ps.particleCount == 0 || !cam.DrawsLayer(ps.gameObject.layer)) continue;
             var mat = ps.material;
-            var texture = TextureOf(mat?.mainTexture);
+            var texture = (mat?.mainTexture is { } picture ? GpuTextures.GetSmooth(picture) : null) ?? GpuTextures.White;
             var tint = mat?.color ?? EngineColor.white;
             Raylib.BeginBlendMode(mat?.shader.kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
             var particles = ps.particles;
