@@ -62,7 +62,7 @@ def effects():
 <!-- A role effect: {comment}. -->
 <Objects>
   <Object name="{name}" layer="player">
-    <ParticleSystem duration="2" loop="true" startLifetime="1" startSpeed="0.8" minSize="0.04" maxSize="0.09" startColor="{color}" emissionRate="30" texture="Effect/Texture/{look}" />
+    <ParticleSystem duration="2" loop="true" startLifetime="1" startSpeed="0.8" minSize="0.08" maxSize="0.18" startColor="{color}" emissionRate="30" texture="Effect/Texture/{look}" />
   </Object>
 </Objects>
 ''')

@@ -92,7 +92,7 @@ def effects():
 <!-- A role effect: {comment}. Made by tools/content/make_team_battle_assets.py. -->
 <Objects>
   <Object name="{name}" layer="player">
-    <ParticleSystem duration="2" loop="true" startLifetime="1" startSpeed="0.6" minSize="0.04" maxSize="0.09" startColor="{colour}" emissionRate="{rate}" texture="Effect/Texture/{look}" />
+    <ParticleSystem duration="2" loop="true" startLifetime="1" startSpeed="0.6" minSize="0.08" maxSize="0.18" startColor="{colour}" emissionRate="{rate}" texture="Effect/Texture/{look}" />
   </Object>
 </Objects>
 ''')
