@@ -50,13 +50,26 @@ def icons():
 # ---- the magic workshop's backdrop and the first gem kind's effects ----
 
 def backdrop():
-    # Deep blue to violet with a scatter of sparks: the handbook's "magicshopbg" behind its open right side.
+    # Deep blue to violet with a scatter of soft sparks: the handbook's "magicshopbg" behind its open right side.
+    # Drawn at half the screen's size, so that a spark stays a round glow when the page stretches the picture.
+    w, h = 480, 320
+    sparks, seed = [], 7
+    for _ in range(70):
+        seed = (seed * 1103515245 + 12345) % 2 ** 31
+        sx, seed = seed % w, (seed * 1103515245 + 12345) % 2 ** 31
+        sy, seed = seed % h, (seed * 1103515245 + 12345) % 2 ** 31
+        sparks.append((sx, sy, 2.0 + (seed % 100) / 100 * 2.5))
+
+    def glow(x, y):
+        return max((max(0.0, 1.0 - ((x - sx) ** 2 + (y - sy) ** 2) ** 0.5 / r) ** 2 for sx, sy, r in sparks
+                    if abs(x - sx) < r and abs(y - sy) < r), default=0.0)
+
     def pixel(x, y):
-        if (x * 37 + y * 91) % 211 == 0:
-            return (230, 220, 255, 255)
-        t = y / 63
-        return (int(24 + 40 * t), int(36 - 16 * t), int(96 - 10 * t), 255)
-    picture_once("ui/uiScene/items/bgMagicShop.png", 128, 64, pixel)
+        t = y / (h - 1)
+        base = (24 + 40 * t, 36 - 16 * t, 96 - 10 * t)
+        g = glow(x, y)
+        return tuple(int(c + (s - c) * g) for c, s in zip(base, (230, 220, 255))) + (255,)
+    picture("ui/uiScene/items/bgMagicShop.png", w, h, pixel, level=9)
 
 
 # The gem effects, one per gem kind (11 frost, 12 ember, 13 bloom), levels 1 to 8 at the feet (00) and at each item
