@@ -24,8 +24,9 @@ public sealed class GemEffectTests : IDisposable
 
     public GemEffectTests()
     {
-        // The effect templates and the picture their particles draw.
-        foreach (string file in Directory.GetFiles(Path.Combine(EngineHarness.RepoContent, "Model/skeleton/itemEffect"), "*", SearchOption.AllDirectories))
+        // The effect templates and the pictures their particles draw.
+        foreach (string folder in new[] { "Model/skeleton/itemEffect", "Effect/Texture" })
+        foreach (string file in Directory.GetFiles(Path.Combine(EngineHarness.RepoContent, folder), "*", SearchOption.AllDirectories))
         {
             string rel = Path.GetRelativePath(EngineHarness.RepoContent, file).Replace('\\', '/');
             m_rig.Ship(rel);
@@ -80,6 +81,20 @@ public sealed class GemEffectTests : IDisposable
         Assert.Null(Effect(role, "07/11_3"));
         var bip = role.GetTransform()!.Find("Bip01")!;
         Assert.Equal(new Vector3(bip.position.X, role.GetTransform()!.position.Y, bip.position.Z), combined.position);
+        Assert.Equal("glint", combined.GetComponentInChildren<ParticleSystem>()!.texture?.name);
+    }
+
+    [Fact]
+    public void Every_shipped_gem_effect_draws_a_picture_on_its_particles()
+    {
+        var bare = new List<string>();
+        foreach (string file in Directory.GetFiles(Path.Combine(EngineHarness.RepoContent, "Model/skeleton/itemEffect"), "*.prefab", SearchOption.AllDirectories))
+        {
+            string rel = Path.ChangeExtension(Path.GetRelativePath(EngineHarness.RepoContent, file), null).Replace('\\', '/');
+            var template = Resources.LoadTemplate(rel);
+            if (template?.GetComponentsInChildren<ParticleSystem>(true) is not { Count: > 0 } systems || systems.Any(ps => ps.texture is null)) bare.Add(rel);
+        }
+        Assert.Empty(bare);
     }
 
     [Fact]

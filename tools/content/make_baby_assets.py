@@ -216,10 +216,10 @@ def create_page():
 
 def create_effect():
     prefab("Prefab/ui/Baby/EffectCreateBaby", "The glow of the chosen baby preview.",
-           '<Object name="EffectCreateBaby" layer="player"><ParticleSystem duration="2" loop="true" startLifetime="1.2" startSpeed="0.6" minSize="0.05" maxSize="0.12" startColor="#FFE070" emissionRate="30" /></Object>')
-    for name, colour, life in (("60001", "#A0E0FF", "1.4"), ("60002", "#FFD24A", "0.8")):
+           '<Object name="EffectCreateBaby" layer="player"><ParticleSystem duration="2" loop="true" startLifetime="1.2" startSpeed="0.6" minSize="0.1" maxSize="0.24" startColor="#FFE070" emissionRate="30" texture="Effect/Texture/glint" /></Object>')
+    for name, colour, life, look in (("60001", "#A0E0FF", "1.4", "dot"), ("60002", "#FFD24A", "0.8", "glint")):
         prefab(f"Effect/Particle/{name}/{name}", f"The care effect {name} over the baby.",
-               f'<Object name="{name}" layer="player"><ParticleSystem duration="1" loop="true" startLifetime="{life}" startSpeed="0.5" minSize="0.04" maxSize="0.1" startColor="{colour}" emissionRate="40" /></Object>')
+               f'<Object name="{name}" layer="player"><ParticleSystem duration="1" loop="true" startLifetime="{life}" startSpeed="0.5" minSize="0.08" maxSize="0.2" startColor="{colour}" emissionRate="40" texture="Effect/Texture/{look}" /></Object>')
 
 
 # ---- pages 203 and 204 ----

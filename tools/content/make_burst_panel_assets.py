@@ -275,7 +275,7 @@ def auras():
             f.write('<?xml version="1.0" encoding="utf-8"?>\n<!-- A role effect: the player\'s own aura outside show times. '
                     'Made by tools/content/make_burst_panel_assets.py. -->\n')
             f.write(f'<Objects>\n  <Object name="{name}" layer="player">\n    <ParticleSystem duration="2" loop="true" startLifetime="0.9" '
-                    f'startSpeed="0.4" minSize="0.03" maxSize="0.06" startColor="{colour}" emissionRate="{20 if name == "1008" else 10}" />\n'
+                    f'startSpeed="0.4" minSize="0.06" maxSize="0.12" startColor="{colour}" emissionRate="{20 if name == "1008" else 10}" texture="Effect/Texture/dot" />\n'
                     '  </Object>\n</Objects>\n')
 
 

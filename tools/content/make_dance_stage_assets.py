@@ -53,15 +53,16 @@ def camera_clips():
     camera_clip("camera/cam_03", "From high above down to the dancer.", 6, [(0, "0,2.8,-4.6", "20,0,0"), (6, "0,1.7,-3.8", "10,0,0")])
 
 def effects():
-    for name, kind, color, comment in (("206", "Combine", "#60FFB0", "a section without a miss: a green shower"),
-                                       ("204", "Combine", "#FFE060", "the dancer being shown: golden sparks"),
-                                       ("102", "Combine", "#FF70D0", "the champion's light"),
-                                       ("003", "Particle", "#FFFFFF", "the winner at the music's end")):
+    # Each particle draws a soft picture of tools/content/make_particle_assets.py, tinted by the effect's colour.
+    for name, kind, color, look, comment in (("206", "Combine", "#60FFB0", "petal", "a section without a miss: a green shower"),
+                                             ("204", "Combine", "#FFE060", "spark", "the dancer being shown: golden sparks"),
+                                             ("102", "Combine", "#FF70D0", "glint", "the champion's light"),
+                                             ("003", "Particle", "#FFFFFF", "glint", "the winner at the music's end")):
         write(f"Effect/{kind}/{name}/{name}.prefab", f'''<?xml version="1.0" encoding="utf-8"?>
 <!-- A role effect: {comment}. -->
 <Objects>
   <Object name="{name}" layer="player">
-    <ParticleSystem duration="2" loop="true" startLifetime="1" startSpeed="0.8" minSize="0.04" maxSize="0.09" startColor="{color}" emissionRate="30" />
+    <ParticleSystem duration="2" loop="true" startLifetime="1" startSpeed="0.8" minSize="0.08" maxSize="0.18" startColor="{color}" emissionRate="30" texture="Effect/Texture/{look}" />
   </Object>
 </Objects>
 ''')

@@ -116,7 +116,7 @@ def stage_model():
       <PrimitiveShape shape="Quad" shader="KxCore/zScene/Solid/Base" color="#3A2460FF" />
     </Object>
     <Object name="lights" position="0,0.08,1.6">
-      <ParticleSystem emissionRate="12" startLifetime="1.4" startSpeed="0.5" randomVelocity="3,0.3,0.1" startColor="#60D0FFFF" minSize="0.04" maxSize="0.08" />
+      <ParticleSystem emissionRate="12" startLifetime="1.4" startSpeed="0.5" randomVelocity="3,0.3,0.1" startColor="#60D0FFFF" minSize="0.08" maxSize="0.16" texture="Effect/Texture/spark" />
     </Object>
   </Object>
 </Objects>

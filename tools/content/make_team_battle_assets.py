@@ -80,10 +80,11 @@ def end_poses():
 
 
 def effects():
-    for name, colour, rate, comment in (("214", "#FF4060", 16, "the red team's aura"), ("215", "#40A0FF", 16, "the blue team's aura"),
-                                        ("208", "#FF90A0", 40, "the red team's show-time aura"), ("209", "#90D0FF", 40, "the blue team's show-time aura"),
-                                        ("212", "#FF2040", 60, "a red dancer's entrance"), ("213", "#2060FF", 60, "a blue dancer's entrance"),
-                                        ("218", "#FFD040", 50, "the red winners' mark"), ("219", "#FFF080", 50, "the blue winners' mark")):
+    # Auras draw soft dots, entrances sparks and the winners' marks glints (tools/content/make_particle_assets.py).
+    for name, colour, rate, look, comment in (("214", "#FF4060", 16, "dot", "the red team's aura"), ("215", "#40A0FF", 16, "dot", "the blue team's aura"),
+                                              ("208", "#FF90A0", 40, "dot", "the red team's show-time aura"), ("209", "#90D0FF", 40, "dot", "the blue team's show-time aura"),
+                                              ("212", "#FF2040", 60, "spark", "a red dancer's entrance"), ("213", "#2060FF", 60, "spark", "a blue dancer's entrance"),
+                                              ("218", "#FFD040", 50, "glint", "the red winners' mark"), ("219", "#FFF080", 50, "glint", "the blue winners' mark")):
         path = os.path.join(ROOT, "Effect", "Combine", name, name + ".prefab")
         os.makedirs(os.path.dirname(path), exist_ok=True)
         with open(path, "w", encoding="utf-8") as f:
@@ -91,7 +92,7 @@ def effects():
 <!-- A role effect: {comment}. Made by tools/content/make_team_battle_assets.py. -->
 <Objects>
   <Object name="{name}" layer="player">
-    <ParticleSystem duration="2" loop="true" startLifetime="1" startSpeed="0.6" minSize="0.04" maxSize="0.09" startColor="{colour}" emissionRate="{rate}" />
+    <ParticleSystem duration="2" loop="true" startLifetime="1" startSpeed="0.6" minSize="0.08" maxSize="0.18" startColor="{colour}" emissionRate="{rate}" texture="Effect/Texture/{look}" />
   </Object>
 </Objects>
 ''')

@@ -88,9 +88,9 @@ def level():
 def effects():
     for name, colour in (("202", "#FFE070"), ("216", "#FF4060"), ("217", "#40A0FF")):
         write(f"Effect/Combine/{name}/{name}.prefab", doc("A combined effect: particles over the role.",
-              f'<Object name="{name}" layer="player">\n  <ParticleSystem duration="2" loop="true" startLifetime="0.8" startSpeed="0.4" minSize="0.04" maxSize="0.08" startColor="{colour}" emissionRate="20" />\n</Object>'))
+              f'<Object name="{name}" layer="player">\n  <ParticleSystem duration="2" loop="true" startLifetime="0.8" startSpeed="0.4" minSize="0.08" maxSize="0.16" startColor="{colour}" emissionRate="20" texture="Effect/Texture/dot" />\n</Object>'))
     write("Effect/Particle/1041/1041.prefab", doc("The selection mark under a touched role.",
-          '<Object name="1041" layer="player">\n  <ParticleSystem duration="1" loop="true" startLifetime="0.6" startSpeed="0.2" minSize="0.05" maxSize="0.09" startColor="#A0FFA0" emissionRate="18" />\n</Object>'))
+          '<Object name="1041" layer="player">\n  <ParticleSystem duration="1" loop="true" startLifetime="0.6" startSpeed="0.2" minSize="0.1" maxSize="0.18" startColor="#A0FFA0" emissionRate="18" texture="Effect/Texture/dot" />\n</Object>'))
 
 
 def music_player():

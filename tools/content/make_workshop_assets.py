@@ -50,23 +50,37 @@ def icons():
 # ---- the magic workshop's backdrop and the first gem kind's effects ----
 
 def backdrop():
-    # Deep blue to violet with a scatter of sparks: the handbook's "magicshopbg" behind its open right side.
+    # Deep blue to violet with a scatter of soft sparks: the handbook's "magicshopbg" behind its open right side.
+    # Drawn at half the screen's size, so that a spark stays a round glow when the page stretches the picture.
+    w, h = 480, 320
+    sparks, seed = [], 7
+    for _ in range(70):
+        seed = (seed * 1103515245 + 12345) % 2 ** 31
+        sx, seed = seed % w, (seed * 1103515245 + 12345) % 2 ** 31
+        sy, seed = seed % h, (seed * 1103515245 + 12345) % 2 ** 31
+        sparks.append((sx, sy, 2.0 + (seed % 100) / 100 * 2.5))
+
+    def glow(x, y):
+        return max((max(0.0, 1.0 - ((x - sx) ** 2 + (y - sy) ** 2) ** 0.5 / r) ** 2 for sx, sy, r in sparks
+                    if abs(x - sx) < r and abs(y - sy) < r), default=0.0)
+
     def pixel(x, y):
-        if (x * 37 + y * 91) % 211 == 0:
-            return (230, 220, 255, 255)
-        t = y / 63
-        return (int(24 + 40 * t), int(36 - 16 * t), int(96 - 10 * t), 255)
-    picture_once("ui/uiScene/items/bgMagicShop.png", 128, 64, pixel)
+        t = y / (h - 1)
+        base = (24 + 40 * t, 36 - 16 * t, 96 - 10 * t)
+        g = glow(x, y)
+        return tuple(int(c + (s - c) * g) for c, s in zip(base, (230, 220, 255))) + (255,)
+    picture("ui/uiScene/items/bgMagicShop.png", w, h, pixel, level=9)
 
 
 # The gem effects, one per gem kind (11 frost, 12 ember, 13 bloom), levels 1 to 8 at the feet (00) and at each item
-# bone: levels 1 to 3 a jet along the bone, levels 4 to 8 a cloud that spreads and rises, in its level's colour.
+# bone: levels 1 to 3 a jet along the bone, levels 4 to 8 a cloud that spreads and rises, in its level's colour. Each
+# particle draws its kind's picture (tools/content/make_particle_assets.py): frost glints, ember sparks, bloom petals.
 GEM_EFFECTS = {
-    11: dict(colours=["#40C8FF", "#2080FF", "#A040FF", "#40FFE0", "#80FFFF", "#C080FF", "#E0A0FF", "#FFFFFF"],
+    11: dict(picture="glint", colours=["#40C8FF", "#2080FF", "#A040FF", "#40FFE0", "#80FFFF", "#C080FF", "#E0A0FF", "#FFFFFF"],
              spread=(0.80, 0.45), widen=0.05, later_rate=15),
-    12: dict(colours=["#FFD040", "#FF8020", "#FF3030", "#FF2070", "#FF50A0", "#FF70D0", "#FFB0E0", "#FFFFA0"],
+    12: dict(picture="spark", colours=["#FFD040", "#FF8020", "#FF3030", "#FF2070", "#FF50A0", "#FF70D0", "#FFB0E0", "#FFFFA0"],
              spread=(0.80, 0.45), widen=0.05, later_rate=15),
-    13: dict(colours=["#60E060", "#40C040", "#A0F060", "#60FFA0", "#80FF80", "#C0FF60", "#E0FFA0", "#FFFFC0"],
+    13: dict(picture="petal", colours=["#60E060", "#40C040", "#A0F060", "#60FFA0", "#80FF80", "#C0FF60", "#E0FFA0", "#FFFFC0"],
              spread=(0.65, 0.45), widen=0.1, later_rate=12),
 }
 
@@ -91,7 +105,7 @@ def gem_effects():
                       f"<!-- Gem effect {effect}, level {level}: {where}. Made by {ME}. -->\n<Objects>\n"
                       f'  <Object name="{level}" layer="player">\n'
                       f'    <ParticleSystem duration="2" loop="true" startLifetime="0.9" {shape} minSize="{size:.3f}" maxSize="{size * 1.8:.3f}" '
-                      f'startColor="{form["colours"][level - 1]}" emissionRate="{rate}" />\n'
+                      f'startColor="{form["colours"][level - 1]}" emissionRate="{rate}" texture="Effect/Texture/{form["picture"]}" />\n'
                       "  </Object>\n</Objects>\n")
 
 

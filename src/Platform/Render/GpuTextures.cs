@@ -17,6 +17,7 @@ internal static unsafe class GpuTextures
         public Texture2D Gpu;
         public int Version;
         public TextureWrapMode Wrap;
+        public bool Smooth;
     }
 
     private static readonly Dictionary<EngineTexture, Entry> s_entries = new(ReferenceEqualityComparer.Instance);
@@ -41,6 +42,22 @@ internal static unsafe class GpuTextures
         if (texture.encoded is not null) return FromEncoded(texture);
         var gpu = texture.file is { } file ? Raylib.LoadTexture(file) : FromPixels(texture.Pixels!, texture.width, texture.height);
         return Add(texture, gpu);
+    }
+
+    /// <summary>
+    /// As <see cref="Get"/>, sampled smoothly from then on: a particle's picture is drawn at any size,
+    /// where point sampling shows its pixels as steps along its soft edge.
+    /// </summary>
+    public static Texture2D? GetSmooth(EngineTexture texture)
+    {
+        if (Get(texture) is not { } gpu) return null;
+        var e = s_entries[texture];
+        if (!e.Smooth)
+        {
+            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+            e.Smooth = true;
+        }
+        return gpu;
     }
 
     /// <summary>Whether the texture has its GPU copy (or failed to get one) already.</summary>

@@ -446,8 +446,14 @@ internal sealed unsafe class ScenePass
 
     // ---- particles ----
 
+    /// <summary>
+    /// Billboards test depth but write none, so a picture's clear margin never hides the particles
+    /// behind it. They are batched: what is pending goes out before depth writes stop, and the
+    /// billboards before they start again, which a change of blend mode alone does not ensure.
+    /// </summary>
     private void DrawParticles(EngineCamera cam, Camera3D rc)
     {
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         m_particles.Clear();
         m_particles.AddRange(ParticleSystem.Live);
@@ -455,7 +461,7 @@ internal sealed unsafe class ScenePass
         {
             if (!ps.isActiveAndEnabled || ps.particleCount == 0 || !cam.DrawsLayer(ps.gameObject.layer)) continue;
             var mat = ps.material;
-            var texture = TextureOf(mat?.mainTexture);
+            var texture = (mat?.mainTexture is { } picture ? GpuTextures.GetSmooth(picture) : null) ?? GpuTextures.White;
             var tint = mat?.color ?? EngineColor.white;
             Raylib.BeginBlendMode(mat?.shader.kind == ShaderKind.Additive ? BlendMode.Additive : BlendMode.Alpha);
             var particles = ps.particles;
@@ -468,6 +474,7 @@ internal sealed unsafe class ScenePass
             }
             Raylib.EndBlendMode();
         }
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
 
