@@ -112,6 +112,32 @@ public sealed class RechargeActivityPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_recharge_activity_windows_single_recharge_panel_lists_its_gears_in_its_own_list()
+    {
+        var rig = Rig();
+        var detail = rig.Listed(R.SingleRecharge);
+        var panel = rig.Mount<uiActivityNewSingeRecharge>("Prefab/ui/activity/RechangeActivity/activity_95");
+        rig.Detail(detail, R.Sample(R.SingleRecharge));
+        Assert.True(rig.StepUntil(() => panel.List?.GetCount() > 0));
+        Assert.Same(panel.transform.Find(uiActivityNewSingeRecharge.OwnListPath)?.GetComponent<KxListView>(), panel.List);
+        Assert.NotSame(CActivityManager.CommonRechargeList, panel.List);
+        Assert.True(panel.List!.gameObject.activeInHierarchy);
+    }
+
+    /// <summary>Every activity the runnable world lists on the recharge tab has a page in the recharge activity window.</summary>
+    public static TheoryData<int> RechargeTab => new(R.RechargeTab.Select(r => r.Id));
+
+    [Theory]
+    [MemberData(nameof(RechargeTab))]
+    public void The_recharge_activity_window_has_a_page_for_each_activity_of_its_tab(int activity)
+    {
+        Rig();
+        var page = CMiscHelp.Instantiate(WndRechargeActivity.PagePrefix + WndRechargeActivity.TemplateName(activity));
+        Assert.NotNull(page);
+        CMiscHelp.Destroy(page);
+    }
+
+    [Fact]
     public void An_unreached_gear_leads_home_to_the_recharge_page_and_a_ready_guest_in_a_waiting_room_only_gets_the_hint()
     {
         var rig = Rig();
