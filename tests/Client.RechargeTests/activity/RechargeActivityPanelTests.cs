@@ -124,6 +124,34 @@ public sealed class RechargeActivityPanelTests : IDisposable
         Assert.True(panel.List!.gameObject.activeInHierarchy);
     }
 
+    [Fact]
+    public void A_single_recharge_gears_texts_awards_and_button_stand_apart_on_its_row()
+    {
+        var rig = Rig();
+        var detail = rig.Listed(R.SingleRecharge);
+        var panel = rig.Mount<uiActivityNewSingeRecharge>("Prefab/ui/activity/RechangeActivity/activity_95");
+        rig.Detail(detail, R.Sample(R.SingleRecharge));
+        Assert.True(rig.StepUntil(() => panel.List?.GetCount() > 0));
+        rig.Step(2);
+        var root = panel.transform;
+        System.Numerics.Vector4 Rect(Transform cell, string path) => PageTourChecks.DesignRect(cell.Find(path)!.GetComponent<UIWidget>()!, root);
+        static bool Within(System.Numerics.Vector4 inner, System.Numerics.Vector4 outer) => inner.X >= outer.X && inner.Z <= outer.Z && inner.Y >= outer.Y && inner.W <= outer.W;
+        static bool Overlap(System.Numerics.Vector4 a, System.Numerics.Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
+        for (int i = 0; i < panel.List!.GetCount(); i++)
+        {
+            var cell = panel.List.GetChild(i)!.transform;
+            var row = Rect(cell, "root/bg");
+            var parts = new[] { "root/actDesc", "root/count", "root/gift1/frame", "root/gift2/frame", "root/gift3/frame", "root/state/root/button" }
+                .Where(p => cell.Find(p)!.gameObject.activeInHierarchy && (cell.Find(p)!.GetComponent<UILabel>() is not { } l || l.text.Length > 0))
+                .Select(p => (p, rect: Rect(cell, p))).ToList();
+            Assert.Contains(parts, p => p.p == "root/actDesc");
+            foreach (var (path, rect) in parts) Assert.True(Within(rect, row), $"{path} of gear {i} stands off its row");
+            for (int a = 0; a < parts.Count; a++)
+                for (int b = a + 1; b < parts.Count; b++)
+                    Assert.False(Overlap(parts[a].rect, parts[b].rect), $"{parts[a].p} runs into {parts[b].p} on gear {i}");
+        }
+    }
+
     /// <summary>Every activity the runnable world lists on the recharge tab has a page in the recharge activity window.</summary>
     public static TheoryData<int> RechargeTab => new(R.RechargeTab.Select(r => r.Id));
 
