@@ -124,6 +124,27 @@ public sealed class RechargeActivityPanelTests : IDisposable
         Assert.True(panel.List!.gameObject.activeInHierarchy);
     }
 
+    /// <summary>Each list cell's shown parts lie on the cell's row and none runs into another.</summary>
+    private static void PartsStandApart(KxListView list, Transform root, string row, params string[] paths)
+    {
+        System.Numerics.Vector4 Rect(Transform cell, string path) => PageTourChecks.DesignRect(cell.Find(path)!.GetComponent<UIWidget>()!, root);
+        static bool Within(System.Numerics.Vector4 inner, System.Numerics.Vector4 outer) => inner.X >= outer.X && inner.Z <= outer.Z && inner.Y >= outer.Y && inner.W <= outer.W;
+        static bool Overlap(System.Numerics.Vector4 a, System.Numerics.Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
+        Assert.True(list.GetCount() > 0);
+        for (int i = 0; i < list.GetCount(); i++)
+        {
+            var cell = list.GetChild(i)!.transform;
+            var bg = Rect(cell, row);
+            var parts = paths.Where(p => cell.Find(p)!.gameObject.activeInHierarchy && (cell.Find(p)!.GetComponent<UILabel>() is not { } l || l.text.Length > 0))
+                .Select(p => (p, rect: Rect(cell, p))).ToList();
+            Assert.Contains(parts, p => p.p == paths[0]);
+            foreach (var (path, rect) in parts) Assert.True(Within(rect, bg), $"{path} of cell {i} stands off its row");
+            for (int a = 0; a < parts.Count; a++)
+                for (int b = a + 1; b < parts.Count; b++)
+                    Assert.False(Overlap(parts[a].rect, parts[b].rect), $"{parts[a].p} runs into {parts[b].p} on cell {i}");
+        }
+    }
+
     [Fact]
     public void A_single_recharge_gears_texts_awards_and_button_stand_apart_on_its_row()
     {
@@ -133,23 +154,29 @@ public sealed class RechargeActivityPanelTests : IDisposable
         rig.Detail(detail, R.Sample(R.SingleRecharge));
         Assert.True(rig.StepUntil(() => panel.List?.GetCount() > 0));
         rig.Step(2);
-        var root = panel.transform;
-        System.Numerics.Vector4 Rect(Transform cell, string path) => PageTourChecks.DesignRect(cell.Find(path)!.GetComponent<UIWidget>()!, root);
-        static bool Within(System.Numerics.Vector4 inner, System.Numerics.Vector4 outer) => inner.X >= outer.X && inner.Z <= outer.Z && inner.Y >= outer.Y && inner.W <= outer.W;
-        static bool Overlap(System.Numerics.Vector4 a, System.Numerics.Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
-        for (int i = 0; i < panel.List!.GetCount(); i++)
-        {
-            var cell = panel.List.GetChild(i)!.transform;
-            var row = Rect(cell, "root/bg");
-            var parts = new[] { "root/actDesc", "root/count", "root/gift1/frame", "root/gift2/frame", "root/gift3/frame", "root/state/root/button" }
-                .Where(p => cell.Find(p)!.gameObject.activeInHierarchy && (cell.Find(p)!.GetComponent<UILabel>() is not { } l || l.text.Length > 0))
-                .Select(p => (p, rect: Rect(cell, p))).ToList();
-            Assert.Contains(parts, p => p.p == "root/actDesc");
-            foreach (var (path, rect) in parts) Assert.True(Within(rect, row), $"{path} of gear {i} stands off its row");
-            for (int a = 0; a < parts.Count; a++)
-                for (int b = a + 1; b < parts.Count; b++)
-                    Assert.False(Overlap(parts[a].rect, parts[b].rect), $"{parts[a].p} runs into {parts[b].p} on gear {i}");
-        }
+        PartsStandApart(panel.List!, panel.transform, "root/bg",
+            "root/actDesc", "root/count", "root/gift1/frame", "root/gift2/frame", "root/gift3/frame", "root/state/root/button");
+    }
+
+    [Fact]
+    public void A_cumulative_thresholds_amount_awards_and_button_stand_apart_on_its_row()
+    {
+        var rig = Rig();
+        var detail = rig.Listed(R.ComulRecharge);
+        var panel = rig.Mount<uiActivityComulRecharge>("Prefab/ui/activity/RechangeActivity/activity_22");
+        rig.Detail(detail, R.Sample(R.ComulRecharge));
+        Assert.True(rig.StepUntil(() => !detail.IsNewUpdate && panel.List?.GetCount() > 0));
+        rig.Step(2);
+        PartsStandApart(panel.List!, panel.transform, "part2/bg",
+            "part2/LJCZJL/count", "part2/root1/JL/1/iconbg", "part2/root1/JL/2/iconbg", "part2/root1/JL/3/iconbg", "part2/root1/btnget/tag");
+        // Above the rows: the total, the dates and the recharge button side by side, within the rows' width.
+        var rows = PageTourChecks.DesignRect(panel.List!.GetChild(0)!.transform.Find("part2/bg")!.GetComponent<UIWidget>()!, panel.transform);
+        var header = new[] { "part1/LabelRecharge", "part1/LabelDescription", "part1/btnRecharge/bg" }
+            .Select(p => (p, rect: PageTourChecks.DesignRect(panel.transform.Find(p)!.GetComponent<UIWidget>()!, panel.transform))).ToList();
+        foreach (var (path, rect) in header) Assert.True(rect.X >= rows.X && rect.Z <= rows.Z, $"{path} stands past the rows' width");
+        for (int a = 0; a < header.Count; a++)
+            for (int b = a + 1; b < header.Count; b++)
+                Assert.False(header[a].rect.X < header[b].rect.Z && header[b].rect.X < header[a].rect.Z, $"{header[a].p} runs into {header[b].p}");
     }
 
     /// <summary>Every activity the runnable world lists on the recharge tab has a page in the recharge activity window.</summary>
