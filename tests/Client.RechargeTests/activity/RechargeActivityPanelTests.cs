@@ -287,6 +287,26 @@ public sealed class RechargeActivityPanelTests : IDisposable
         Assert.False(Shown(panel, "BtnRoot/AlreadyGetRoot"));
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(14)]
+    public void The_rebate_pictures_the_currency_recharged_and_the_one_given_back(int rechargeType)
+    {
+        var rig = Rig();
+        var detail = rig.Listed(R.Rebate);
+        var panel = rig.Mount<uiActivityRechargeRebate>("Prefab/ui/activity/RechangeActivity/activity_49");
+        rig.Detail(detail, R.RebateDetail(rechargeType, 1999, 1, 15, 7));
+        Assert.True(rig.StepUntil(() => !detail.IsNewUpdate));
+        rig.Step(2);
+        var resources = KxCore.Framework.Resource.IResourceManager.GetInstance();
+        foreach (var (box, id) in new[] { ("baoxiang1", panel.LeftIconId), ("baoxiang2", panel.RightIconId) })
+        {
+            var icon = resources.CreateResource(CShopManager.GetIconPath(id));
+            Assert.True(icon is not null, $"no picture of currency {id}");
+            Assert.Same(icon, panel.transform.Find($"AwardContent/{box}/iconTexture")!.GetComponent<UITexture>()!.mainTexture);
+        }
+    }
+
     [Fact]
     public void A_rebate_claim_shows_claimed_only_when_it_went_out_and_a_success_asks_for_the_detail_again()
     {
