@@ -456,6 +456,24 @@ public sealed class OfferFlowTests : IDisposable
     }
 
     [Fact]
+    public void An_item_exchange_grade_reads_its_material_then_its_count_on_one_line()
+    {
+        var panel = m_rig.OpenPanel(24);
+        var list = panel.GetComponent<uiMultiLevelTemplete>()!.List!;
+        m_rig.Detail(24, 2, 1001, 0, 21001, 1, 7, 1001, 12, 10007, 1, 30);
+        Assert.True(m_rig.StepUntil(() => list.Rows.Count == 2 && list.Rows[1].GetComponent<uiMultiLevelCell>()!.Index == 1));
+        m_rig.Step(2);
+        var root = panel.GetComponentInParent<UIRoot>()!.transform;
+        foreach (var row in list.Rows)
+        {
+            var name = PageTourChecks.DesignRect(row.transform.Find("root/name")!.GetComponent<UILabel>()!, root);
+            var count = PageTourChecks.DesignRect(row.transform.Find("root/count")!.GetComponent<UILabel>()!, root);
+            Assert.InRange(count.X - name.Z, -1f, 2f);
+            Assert.True(name.Y < count.W && count.Y < name.W, "the material and its count are not on one line");
+        }
+    }
+
+    [Fact]
     public void The_rebate_panel_shows_the_rebate_and_claims_it()
     {
         var panel = m_rig.OpenPanel(27);
