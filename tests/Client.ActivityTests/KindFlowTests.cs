@@ -61,6 +61,17 @@ public sealed class KindFlowTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(6, "First Win of the Day")]
+    [InlineData(11, "Valentine's Day Gift")]
+    [InlineData(12, "New Year's Eve Gift")]
+    public void A_panel_titled_by_the_full_name_shows_that_name_and_no_key(int activity, string title)
+    {
+        var label = m_rig.OpenPanel(activity).transform.Find("2/title")!.GetComponent<UILabel>()!;
+        Assert.True(m_rig.StepUntil(() => CActivityManager.CurrentActivityDetail is { IsDataReady: true, IsNewUpdate: false }));
+        Assert.Equal(title, label.text);
+    }
+
     [Fact]
     public void The_double_award_panel_shows_every_day_the_section_and_counts_down_by_the_minute()
     {

@@ -49,6 +49,25 @@ public sealed class ClassicCardTests : IDisposable
     }
 
     [Fact]
+    public void The_own_cards_texts_stand_apart_with_no_guild_and_a_home_town()
+    {
+        var page = OpenOwn();
+        m_rig.Step(2);
+        var info = page.Find(View + "panel1/wnd/infomation/info")!;
+        Assert.Equal(T("chat_contact_list_no_guild"), Text(page, View + "panel1/wnd/infomation/info/label(Title)1"));
+        Assert.Equal("Harbour", Text(page, View + "panel1/wnd/infomation/info/label(hometown)"));
+        var root = page.GetComponentInParent<UIRoot>()!.transform;
+        var rects = info.GetComponentsInChildren<UILabel>().Where(l => l.isActiveAndEnabled && l.text.Length > 0)
+            .Select(l => (l.text, rect: PageTourChecks.DesignRect(l, root))).ToList();
+        for (int i = 0; i < rects.Count; i++)
+            for (int j = i + 1; j < rects.Count; j++)
+            {
+                var (a, b) = (rects[i].rect, rects[j].rect);
+                Assert.False(a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W, $"\"{rects[i].text}\" runs into \"{rects[j].text}\"");
+            }
+    }
+
+    [Fact]
     public void Saving_sends_only_the_changed_pairs_in_order_and_returns_to_view()
     {
         var page = OpenOwn();

@@ -141,8 +141,9 @@ info = "".join([label("label(name)", "0,120,-1", 22, 50, pivot="Left"), label("l
                 C.text(VA + "panel1/wnd/infomation/info/", "capFashion", "0,42,-1", 15, 50, "Fashion", "时尚", pivot="Left"), label("label_fashion", "70,42,-1", 15, 50, pivot="Left"),
                 C.text(VA + "panel1/wnd/infomation/info/", "capPraise", "120,42,-1", 15, 50, "Praise", "赞", pivot="Left"), label("label_Priased", "190,42,-1", 15, 50, pivot="Left"),
                 label("label(Title)", "0,18,-1", 15, 50, colour="#FFD24AFF", pivot="Left"), label("label_StarSign", "160,18,-1", 15, 50, colour="#FFD24AFF", pivot="Left"),
-                label("label(Title)1", "0,-6,-1", 15, 50, colour="#A0E0FFFF", pivot="Left"), label("label(hometown)", "160,-6,-1", 15, 50, pivot="Left"),
-                label("label_Sign", "0,-30,-1", 15, 50, pivot="Left"), label("label_Profile", "0,-54,-1", 14, 50, colour="#C8C8FFFF", pivot="Left"),
+                # The guild's row is its own: the no-guild sentence alone fills the width of two columns.
+                label("label(Title)1", "0,-6,-1", 15, 50, colour="#A0E0FFFF", pivot="Left"), label("label(hometown)", "0,-28,-1", 15, 50, pivot="Left"),
+                label("label_Sign", "0,-50,-1", 15, 50, pivot="Left"), label("label_Profile", "0,-72,-1", 14, 50, colour="#C8C8FFFF", pivot="Left"),
                 sprite("SpriteVip", "250,120,-1", "30,18,1", "#FFD24AFF", 51, active=False), obj("stateAnchor", "250,100,0", ""),
                 obj("idol", "230,66,0", texture("TitleTex", "0,0,0", "40,20,1", 51, active=False) + texture("StarTex", "44,0,0", "40,20,1", 51, active=False)),
                 texture("aloneIcon", "300,120,-1", "28,28,1", 51)])

@@ -5,7 +5,7 @@ with their list rows. Their panels sit at the home's depth, so the message boxes
 them. Static labels get their texts from textUI.xml; these templates hold none."""
 import os
 
-from contentkit import click_box, label, obj, png, sprite, texture
+from contentkit import click_box, label, obj, png, sprite, texture, word_plate
 
 CONTENT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 ATLAS = "ui/chance/chance"
@@ -93,8 +93,10 @@ def pictures():
     for k, (a, b) in enumerate(colours[:3], start=1):
         picture(f"Texture/TaroBuff/{k}", 64, 64, b, a, 0.8)
     picture("ui/chance/fountain", 64, 96, (120, 190, 250), (30, 70, 160), 0.9)
-    picture("ui/chance/title_one", 96, 32, (250, 210, 90), (200, 120, 30), 0.3)
-    picture("ui/chance/title_ten", 96, 32, (160, 210, 250), (60, 110, 200), 0.3)
+    # The result panel's title plates name the draw they show.
+    for path, word, a, b in (("ui/chance/title_one", "WISH", (250, 210, 90), (200, 120, 30)),
+                             ("ui/chance/title_ten", "TEN WISHES", (160, 210, 250), (60, 110, 200))):
+        png(os.path.join(CONTENT, path + ".png"), 200, 60, word_plate(200, 60, word, a, b))
 
 
 def button(name, pos, w, h, colour, depth, extra="", active=True):
@@ -196,10 +198,9 @@ def result_panel():
                                 + texture("icon", "0,0,-1", "64,64,1", 45) + label("num", "22,-32,-2", 14, 46, colour="#FFE070FF"))
     ten = "".join(box(f"box{k}", f"{-200 + 100 * ((k - 1) % 5)},{50 if k <= 5 else -60},0") for k in range(1, 11))
     panel = obj("panel", "0,0,0", sprite("frame", "0,0,1", "620,460,1", "#2A2250FF", 41, atlas=SAMPLE, sprite_name="frame", kind="Sliced")
-                + texture("titleOne", "0,190,-1", "200,60,1", 43, path="ui/chance/title_one")
-                + texture("titleTen", "0,190,-1", "200,60,1", 43, path="ui/chance/title_ten", active=False)
-                + obj("boxroot", "0,20,0", box("box", "0,0,0"), active=False)
-                + obj("boxrootten", "0,0,0", ten, active=False)
+                # Each draw's title plate shows with its boxes.
+                + obj("boxroot", "0,20,0", texture("titleOne", "0,170,-1", "200,60,1", 43, path="ui/chance/title_one") + box("box", "0,0,0"), active=False)
+                + obj("boxrootten", "0,0,0", texture("titleTen", "0,190,-1", "200,60,1", 43, path="ui/chance/title_ten") + ten, active=False)
                 + obj("cash", "0,-130,0", sprite("icon", "-40,0,-1", "24,24,1", "#FFFFFFFF", 44, atlas=ATLAS, sprite_name="Gold") + label("price", "20,0,-1", 16, 44))
                 + button("btnOnce", "-120,-185,0", 150, 48, "#3A6AA0FF", 44)
                 + button("btnTen", "40,-185,0", 150, 48, "#A06A30FF", 44,

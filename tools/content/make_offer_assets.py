@@ -215,10 +215,11 @@ def activity_panels():
 def grades():
     panel(24, "The item exchange panel (24): its description above the centre's award list.", "uiMultiLevelTemplete", label("LabelDescription", "0,150,-1", 12, 20))
     cell = "grade"
+    # The name is moved to end where the count begins: both stand right-aligned on one line.
     body = ('<KxListViewItem m_ActiveLength="100" m_DisactiveLength="100" /><uiMultiLevelCell />'
             + obj("root", "0,-50,0", sprite("bg", "0,0,0.5", "520,94,1", "#FFFFFFFF", 14, atlas=ATLAS, sprite_name="act_diban1", sliced=True)
                   + obj("gift1", "-200,0,-1", "<uiAwardUnit />" + texture("icon", "0,6,-1", "56,56,1", 16) + label("name", "0,-30,-1", 11, 20) + label("amount", "20,-16,-1", 11, 20, colour="#FFE070FF"))
-                  + label("name", "-40,14,-1", 14, 20) + label("count", "-40,-14,-1", 13, 20, colour="#FFE070FF")
+                  + label("name", "100,0,-1", 14, 20, pivot="Right") + label("count", "100,0,-1", 13, 20, colour="#FFE070FF", pivot="Right")
                   + obj("state", None, obj("root", None, label("desc", "210,0,-2", 14, 22)
                                      + obj("button", "210,0,-1", click("OnClickAccept", cell, 100, 36) + sprite("bg", "0,0,0.5", "100,36,1", "#FFFFFFFF", 18, atlas=ACT, sprite_name="anniu13", sliced=True))))))
     prefab(MAKER, ROWS + "exchangeCell", "A grade cell of the item exchange: the award, the pieces owned against needed and the claim button.", obj("exchangeCell", None, body, oid=cell, layer="ui"))

@@ -149,6 +149,7 @@ os.makedirs(os.path.join(ROOT, "Texture", "Props"), exist_ok=True)
 png(os.path.join(ROOT, "Texture", "Props", "00001.png"), 64, 64, coin(240, 190, 40, lambda u, v: abs(u) < 4 and abs(v) < 14))
 png(os.path.join(ROOT, "Texture", "Props", "00004.png"), 64, 64, coin(70, 190, 90, lambda u, v: abs(u) + abs(v) < 14 and abs(u) + abs(v) > 8))
 png(os.path.join(ROOT, "Texture", "Props", "00014.png"), 64, 64, coin(80, 150, 240, lambda u, v: abs(u) + abs(v) < 14))
+png(os.path.join(ROOT, "Texture", "Props", "00005.png"), 64, 64, coin(60, 200, 230, lambda u, v: abs(u) + abs(v) < 14 and abs(u) + abs(v) > 6))
 
 # ---- the stage page ----
 

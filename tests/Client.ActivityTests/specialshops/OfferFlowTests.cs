@@ -321,6 +321,28 @@ public sealed class OfferFlowTests : IDisposable
             Assert.True(panel.transform.Find(text)!.gameObject.GetComponentInParent<UIPanel>()!.depth > listDepth, text + " is drawn under the list");
     }
 
+    [Theory]
+    [InlineData(75)]
+    [InlineData(96)]
+    public void The_exchange_panels_first_row_starts_under_their_texts(int activity)
+    {
+        var panel = m_rig.OpenPanel(activity);
+        var list = activity == 75 ? CActivityManager.ExchangeAwardList! : CActivityManager.CommonRechargeList!;
+        var title = panel.transform.Find("title")!.GetComponent<UILabel>()!;
+        Assert.True(m_rig.StepUntil(() => list.Rows.Count > 0 && title.text.Length > 0));
+        m_rig.Step(2);
+
+        var root = panel.GetComponentInParent<UIRoot>()!.transform;
+        float textsBottom = new[] { "title", "time", "content" }
+            .Min(text => PageTourChecks.DesignRect(panel.transform.Find(text)!.GetComponent<UILabel>()!, root).Y);
+        var clipping = list.GetComponent<UIPanel>()!;
+        float clipTop = root.InverseTransformPoint(clipping.transform.position).Y + clipping.clipRange.Y + clipping.clipRange.W / 2;
+        Assert.True(clipTop <= textsBottom, $"the list shows from {clipTop}, over the texts that end at {textsBottom}");
+        float rowTop = list.Rows[0].GetComponentsInChildren<UIWidget>().Where(w => w.isActiveAndEnabled).Max(w => PageTourChecks.DesignRect(w, root).W);
+        Assert.True(rowTop <= clipTop + 1f, $"the first row starts at {rowTop}, above the list's top {clipTop}");
+        Assert.True(rowTop >= clipTop - 20f, $"the first row starts at {rowTop}, far under the list's top {clipTop}");
+    }
+
     [Fact]
     public void The_recharge_exchange_limits_the_box_to_the_materials_and_asks_again_after_a_claim()
     {
@@ -431,6 +453,24 @@ public sealed class OfferFlowTests : IDisposable
         Assert.Equal(0, m_rig.Claims());
         cell.OnCallBackStep(true, null);
         Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 24, 0, 3)));
+    }
+
+    [Fact]
+    public void An_item_exchange_grade_reads_its_material_then_its_count_on_one_line()
+    {
+        var panel = m_rig.OpenPanel(24);
+        var list = panel.GetComponent<uiMultiLevelTemplete>()!.List!;
+        m_rig.Detail(24, 2, 1001, 0, 21001, 1, 7, 1001, 12, 10007, 1, 30);
+        Assert.True(m_rig.StepUntil(() => list.Rows.Count == 2 && list.Rows[1].GetComponent<uiMultiLevelCell>()!.Index == 1));
+        m_rig.Step(2);
+        var root = panel.GetComponentInParent<UIRoot>()!.transform;
+        foreach (var row in list.Rows)
+        {
+            var name = PageTourChecks.DesignRect(row.transform.Find("root/name")!.GetComponent<UILabel>()!, root);
+            var count = PageTourChecks.DesignRect(row.transform.Find("root/count")!.GetComponent<UILabel>()!, root);
+            Assert.InRange(count.X - name.Z, -1f, 2f);
+            Assert.True(name.Y < count.W && count.Y < name.W, "the material and its count are not on one line");
+        }
     }
 
     [Fact]

@@ -147,6 +147,22 @@ public sealed class WishFountainTests : IDisposable
         Assert.True(m_rig.StepUntil(() => !Mgr.isDrawing && !CWndController.GetInstance().IsExist(Result)));
     }
 
+    [Theory]
+    [InlineData(4, 1, true)]
+    [InlineData(6, 10, false)]
+    public void The_result_shows_the_title_plate_of_its_draw(int kind, int prizes, bool single)
+    {
+        Open(SampleData);
+        m_rig.Reply(() => WishFountainWnd.anim != WishFountainWnd.animSetting.waitting, Prizes(kind, prizes));
+        Window.SkipAnim();
+        Assert.True(m_rig.StepUntil(() => CWndController.GetInstance().ActivePage == Result));
+        var one = Find(Result, WishRewardPanel.SingleRoot + "/titleOne");
+        var ten = Find(Result, WishRewardPanel.TenRoot + "/titleTen");
+        Assert.Equal((single, !single), (one.activeInHierarchy, ten.activeInHierarchy));
+        var title = (single ? one : ten).GetComponent<UITexture>()!.mainTexture;
+        Assert.Same(KxCore.Framework.Resource.IResourceManager.GetInstance().CreateResource(single ? "ui/chance/title_one" : "ui/chance/title_ten"), title);
+    }
+
     [Fact]
     public void The_embedded_result_panel_stays_hidden_shows_itself_for_a_reply_and_hides_itself_on_close()
     {

@@ -112,6 +112,87 @@ public sealed class RechargeActivityPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_recharge_activity_windows_single_recharge_panel_lists_its_gears_in_its_own_list()
+    {
+        var rig = Rig();
+        var detail = rig.Listed(R.SingleRecharge);
+        var panel = rig.Mount<uiActivityNewSingeRecharge>("Prefab/ui/activity/RechangeActivity/activity_95");
+        rig.Detail(detail, R.Sample(R.SingleRecharge));
+        Assert.True(rig.StepUntil(() => panel.List?.GetCount() > 0));
+        Assert.Same(panel.transform.Find(uiActivityNewSingeRecharge.OwnListPath)?.GetComponent<KxListView>(), panel.List);
+        Assert.NotSame(CActivityManager.CommonRechargeList, panel.List);
+        Assert.True(panel.List!.gameObject.activeInHierarchy);
+    }
+
+    /// <summary>Each list cell's shown parts lie on the cell's row and none runs into another.</summary>
+    private static void PartsStandApart(KxListView list, Transform root, string row, params string[] paths)
+    {
+        System.Numerics.Vector4 Rect(Transform cell, string path) => PageTourChecks.DesignRect(cell.Find(path)!.GetComponent<UIWidget>()!, root);
+        static bool Within(System.Numerics.Vector4 inner, System.Numerics.Vector4 outer) => inner.X >= outer.X && inner.Z <= outer.Z && inner.Y >= outer.Y && inner.W <= outer.W;
+        static bool Overlap(System.Numerics.Vector4 a, System.Numerics.Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
+        Assert.True(list.GetCount() > 0);
+        for (int i = 0; i < list.GetCount(); i++)
+        {
+            var cell = list.GetChild(i)!.transform;
+            var bg = Rect(cell, row);
+            var parts = paths.Where(p => cell.Find(p)!.gameObject.activeInHierarchy && (cell.Find(p)!.GetComponent<UILabel>() is not { } l || l.text.Length > 0))
+                .Select(p => (p, rect: Rect(cell, p))).ToList();
+            Assert.Contains(parts, p => p.p == paths[0]);
+            foreach (var (path, rect) in parts) Assert.True(Within(rect, bg), $"{path} of cell {i} stands off its row");
+            for (int a = 0; a < parts.Count; a++)
+                for (int b = a + 1; b < parts.Count; b++)
+                    Assert.False(Overlap(parts[a].rect, parts[b].rect), $"{parts[a].p} runs into {parts[b].p} on cell {i}");
+        }
+    }
+
+    [Fact]
+    public void A_single_recharge_gears_texts_awards_and_button_stand_apart_on_its_row()
+    {
+        var rig = Rig();
+        var detail = rig.Listed(R.SingleRecharge);
+        var panel = rig.Mount<uiActivityNewSingeRecharge>("Prefab/ui/activity/RechangeActivity/activity_95");
+        rig.Detail(detail, R.Sample(R.SingleRecharge));
+        Assert.True(rig.StepUntil(() => panel.List?.GetCount() > 0));
+        rig.Step(2);
+        PartsStandApart(panel.List!, panel.transform, "root/bg",
+            "root/actDesc", "root/count", "root/gift1/frame", "root/gift2/frame", "root/gift3/frame", "root/state/root/button");
+    }
+
+    [Fact]
+    public void A_cumulative_thresholds_amount_awards_and_button_stand_apart_on_its_row()
+    {
+        var rig = Rig();
+        var detail = rig.Listed(R.ComulRecharge);
+        var panel = rig.Mount<uiActivityComulRecharge>("Prefab/ui/activity/RechangeActivity/activity_22");
+        rig.Detail(detail, R.Sample(R.ComulRecharge));
+        Assert.True(rig.StepUntil(() => !detail.IsNewUpdate && panel.List?.GetCount() > 0));
+        rig.Step(2);
+        PartsStandApart(panel.List!, panel.transform, "part2/bg",
+            "part2/LJCZJL/count", "part2/root1/JL/1/iconbg", "part2/root1/JL/2/iconbg", "part2/root1/JL/3/iconbg", "part2/root1/btnget/tag");
+        // Above the rows: the total, the dates and the recharge button side by side, within the rows' width.
+        var rows = PageTourChecks.DesignRect(panel.List!.GetChild(0)!.transform.Find("part2/bg")!.GetComponent<UIWidget>()!, panel.transform);
+        var header = new[] { "part1/LabelRecharge", "part1/LabelDescription", "part1/btnRecharge/bg" }
+            .Select(p => (p, rect: PageTourChecks.DesignRect(panel.transform.Find(p)!.GetComponent<UIWidget>()!, panel.transform))).ToList();
+        foreach (var (path, rect) in header) Assert.True(rect.X >= rows.X && rect.Z <= rows.Z, $"{path} stands past the rows' width");
+        for (int a = 0; a < header.Count; a++)
+            for (int b = a + 1; b < header.Count; b++)
+                Assert.False(header[a].rect.X < header[b].rect.Z && header[b].rect.X < header[a].rect.Z, $"{header[a].p} runs into {header[b].p}");
+    }
+
+    /// <summary>Every activity the runnable world lists on the recharge tab has a page in the recharge activity window.</summary>
+    public static TheoryData<int> RechargeTab => new(R.RechargeTab.Select(r => r.Id));
+
+    [Theory]
+    [MemberData(nameof(RechargeTab))]
+    public void The_recharge_activity_window_has_a_page_for_each_activity_of_its_tab(int activity)
+    {
+        Rig();
+        var page = CMiscHelp.Instantiate(WndRechargeActivity.PagePrefix + WndRechargeActivity.TemplateName(activity));
+        Assert.NotNull(page);
+        CMiscHelp.Destroy(page);
+    }
+
+    [Fact]
     public void An_unreached_gear_leads_home_to_the_recharge_page_and_a_ready_guest_in_a_waiting_room_only_gets_the_hint()
     {
         var rig = Rig();
@@ -204,6 +285,26 @@ public sealed class RechargeActivityPanelTests : IDisposable
         Assert.Equal((bind, bind), (panel.LeftIconId, panel.RightIconId));
         Assert.True(Shown(panel, "BtnRoot/EnableGetRoot"));
         Assert.False(Shown(panel, "BtnRoot/AlreadyGetRoot"));
+    }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(14)]
+    public void The_rebate_pictures_the_currency_recharged_and_the_one_given_back(int rechargeType)
+    {
+        var rig = Rig();
+        var detail = rig.Listed(R.Rebate);
+        var panel = rig.Mount<uiActivityRechargeRebate>("Prefab/ui/activity/RechangeActivity/activity_49");
+        rig.Detail(detail, R.RebateDetail(rechargeType, 1999, 1, 15, 7));
+        Assert.True(rig.StepUntil(() => !detail.IsNewUpdate));
+        rig.Step(2);
+        var resources = KxCore.Framework.Resource.IResourceManager.GetInstance();
+        foreach (var (box, id) in new[] { ("baoxiang1", panel.LeftIconId), ("baoxiang2", panel.RightIconId) })
+        {
+            var icon = resources.CreateResource(CShopManager.GetIconPath(id));
+            Assert.True(icon is not null, $"no picture of currency {id}");
+            Assert.Same(icon, panel.transform.Find($"AwardContent/{box}/iconTexture")!.GetComponent<UITexture>()!.mainTexture);
+        }
     }
 
     [Fact]

@@ -11,6 +11,8 @@ namespace KxCore.Logic;
 [RegisteredClass]
 public sealed class uiActivityNewSingeRecharge : Behaviour
 {
+    public const string OwnListPath = "uiRechargeAwardList";
+
     private CActivityNewSingleRecharge? m_CurrentActivityInfo;
     private bool m_isPageInit;
     private UILabel? activityTime;
@@ -25,7 +27,8 @@ public sealed class uiActivityNewSingeRecharge : Behaviour
         m_isPageInit = true;
         activityTime = CMiscHelp.GetChildComponent<UILabel>(transform, "1/Time");
         activityDesc = CMiscHelp.GetChildComponent<UILabel>(transform, "1/Content");
-        m_resAwardList = CActivityManager.CommonRechargeList;
+        // The recharge activity window's panel carries its own list: the centre's lives in the centre's page.
+        m_resAwardList = CMiscHelp.GetChildComponent<KxListView>(transform, OwnListPath) ?? CActivityManager.CommonRechargeList;
         m_resAwardList?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
     }
 

@@ -65,8 +65,8 @@ public sealed class WishRewardPanel
         m_shareLabel = Find(ShareButton + "/label")?.gameObject.GetComponent<UILabel>();
         m_MarkCorner = Find(TenButton + "/corner")?.gameObject;
         m_MarkDiscount = Find(TenButton + "/corner/label")?.gameObject.GetComponent<UILabel>();
-        TitleOne = Find(Panel + "/titleOne")?.gameObject.GetComponent<UITexture>();
-        TitleTen = Find(Panel + "/titleTen")?.gameObject.GetComponent<UITexture>();
+        TitleOne = Find(SingleRoot + "/titleOne")?.gameObject.GetComponent<UITexture>();
+        TitleTen = Find(TenRoot + "/titleTen")?.gameObject.GetComponent<UITexture>();
         bind(CloseButton, _ => close());
     }
 
