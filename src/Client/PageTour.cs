@@ -236,6 +236,10 @@ public sealed class PageTour : Behaviour
             "Button/button_ShowList", "applicationList/list/Controler/item0/confirmBtn"),
         // The baby window's bag button: the bag opens on the baby clothing kind, whose goods the world gives as the window opens.
         [enumPersonPage.PersonPage_BabyPackage] = By(enumPersonPage.PersonPage_Baby, "BtnBar/full/btn_bag"),
+        // The shop's cart button asks for the cart and draws its rows afresh; opened by number the cart page is never filled.
+        [enumPersonPage.PersonPage_ShoppingCar] = By(enumPersonPage.PersonPage_Shop, "Panel/uiRootMin/anchorLB/btn/btn_ShoppingCar"),
+        // The gem window's clothing slot: the chooser lists the clothes a gem can be set in, with their kinds' tabs.
+        [enumPersonPage.PersonPage_MagicWorkShopChooseItem] = By(enumPersonPage.PersonPage_MagicWorkShopFlood, "uiRootMin/MFQ/MFQ"),
     };
 
     /// <summary>
