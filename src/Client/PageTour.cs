@@ -240,6 +240,8 @@ public sealed class PageTour : Behaviour
         [enumPersonPage.PersonPage_ShoppingCar] = By(enumPersonPage.PersonPage_Shop, "Panel/uiRootMin/anchorLB/btn/btn_ShoppingCar"),
         // The gem window's clothing slot: the chooser lists the clothes a gem can be set in, with their kinds' tabs.
         [enumPersonPage.PersonPage_MagicWorkShopChooseItem] = By(enumPersonPage.PersonPage_MagicWorkShopFlood, "uiRootMin/MFQ/MFQ"),
+        // The home's precious button asks for the shop's pages, whose reply opens the window with its goods.
+        [enumPersonPage.PersonPage_Precious] = By(enumPersonPage.PersonPage_Main, "uiRootMin/anchorRT/root/btn_Precious"),
     };
 
     /// <summary>
