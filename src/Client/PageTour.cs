@@ -242,6 +242,9 @@ public sealed class PageTour : Behaviour
         [enumPersonPage.PersonPage_MagicWorkShopChooseItem] = By(enumPersonPage.PersonPage_MagicWorkShopFlood, "uiRootMin/MFQ/MFQ"),
         // The home's precious button asks for the shop's pages, whose reply opens the window with its goods.
         [enumPersonPage.PersonPage_Precious] = By(enumPersonPage.PersonPage_Main, "uiRootMin/anchorRT/root/btn_Precious"),
+        // The home's dress-up button asks for the event, whose reply opens it with its leader; the event's rank button asks for the list.
+        [enumPersonPage.PersonPage_DressUpActivity] = By(enumPersonPage.PersonPage_Main, "uiRootMin/anchorRT/root/btn_DressUp"),
+        [enumPersonPage.PersonPage_DressUpActivityRank] = By(enumPersonPage.PersonPage_DressUpActivity, "home/btn_rank"),
     };
 
     /// <summary>

@@ -66,6 +66,8 @@ public sealed class PageTourWindowTests
         [(61, "opener")] = "the level-up awards open when the server raises the player's level; the sample world raises it only at a new player's guide end, which the tour's account has passed",
         [(106, "opener")] = "the narration opens over the stage list once the player's furthest stage reaches a story's stage, which takes a stage danced; the sample player has no story pending at home",
         [(85, "opener")] = "last week's place comes unasked, once, and the idol show hands it over as it opens the prompt over itself: the tour's shot of page 49 shows it with its place; opened again over the idol show the prompt has no place to show",
+        [(528, "lookup-miss")] = "the event rank list makes its own place's digits when it finds none",
+        [(528, "blank-button")] = "the rank list's seventh row stands all but its top edge below the list's clipped bottom, its name and photo out of sight until the list scrolls",
     };
 
     /// <summary>Seams the tour found that are still open, each to leave this list with its fix.</summary>
@@ -78,7 +80,7 @@ public sealed class PageTourWindowTests
     /// <summary>Popups that show what their opener hands over, empty when opened by number alone.</summary>
     private static readonly int[] CallerData = { 551, 86, 87, 109, 144, 72, 37, 138, 141, 32, 36, 40,
         231, 89, 214, 207, 542, 229, 552, 154, 526, 571, 38, 42, 129, 130, 131, 149, 150, 90, 85, 262, 260, 39, 69, 61, 106,
-        192, 115, 550 };
+        192, 115, 550, 527, 528 };
 
     /// <summary>The idol's online animation, played by the sample world's idol announcement at the lobby, shows over the home for its table time.</summary>
     private static bool IdolFlourishOverHome(string page, string kind, string detail) =>
