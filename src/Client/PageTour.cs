@@ -247,6 +247,24 @@ public sealed class PageTour : Behaviour
             new(enumPersonPage.PersonPage_DressUpActivityShow, "info/btn_buy"),
             new(enumPersonPage.PersonPage_DressUpBuy, uiWndDressUpBuy.ListPath + "/Controler/item0/item0"),
         }),
+        // The shop's cart button asks for the cart and draws its rows afresh; opened by number the cart page is never filled.
+        [enumPersonPage.PersonPage_ShoppingCar] = By(enumPersonPage.PersonPage_Shop, "Panel/uiRootMin/anchorLB/btn/btn_ShoppingCar"),
+        // The gem window's clothing slot: the chooser lists the clothes a gem can be set in, with their kinds' tabs.
+        [enumPersonPage.PersonPage_MagicWorkShopChooseItem] = By(enumPersonPage.PersonPage_MagicWorkShopFlood, "uiRootMin/MFQ/MFQ"),
+        // The home's precious button asks for the shop's pages, whose reply opens the window with its goods.
+        [enumPersonPage.PersonPage_Precious] = By(enumPersonPage.PersonPage_Main, ScenePersonalWndGameStart.RT + "btn_Precious"),
+        // The home's dress-up button asks for the event, whose reply opens it with its leader; the event's rank button asks for the list.
+        [enumPersonPage.PersonPage_DressUpActivity] = By(enumPersonPage.PersonPage_Main, ScenePersonalWndGameStart.RT + "btn_DressUp"),
+        [enumPersonPage.PersonPage_DressUpActivityRank] = By(enumPersonPage.PersonPage_DressUpActivity, "home/btn_rank"),
+        // A speaker line of the player's own, an emoticon sent on the chat's public channel: the world passes it back and the speaker box shows it.
+        [enumPersonPage.PersonPage_SpeakerBox] = (enumPersonPage.PersonPage_Chat, new OpenerTap[]
+        {
+            new(enumPersonPage.PersonPage_Chat, "Panel/anchorCenter/SubWnd_Contact/lbl_World"),
+            new(enumPersonPage.PersonPage_Chat, "Panel/anchorCenter/SubWnd_Main/root/Emoticon"),
+            new(enumPersonPage.PersonPage_Emotion, "GameObject/main/page0/icon01"),
+            new(enumPersonPage.PersonPage_Emotion, "GameObject/close"),
+            new(enumPersonPage.PersonPage_Chat, "Panel/anchorCenter/SubWnd_Main/root/btn_Send"),
+        }),
     };
 
     /// <summary>

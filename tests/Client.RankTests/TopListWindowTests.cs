@@ -66,6 +66,26 @@ public sealed class TopListWindowTests : IDisposable
         Assert.True(RankRig.Shown(wnd, WeekRecharge));
     }
 
+    // The shared Back, 80 x 60 about (-430, 290) at the screen's top left, ends at x -390.
+    private const float BackRight = -390f;
+
+    private static bool Overlap(System.Numerics.Vector4 a, System.Numerics.Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
+
+    [Fact]
+    public void The_title_plate_names_the_shown_list_right_of_the_shared_back_and_clear_of_the_buttons_beside_it()
+    {
+        var wnd = OpenAnswered();
+        var title = RankRig.Find(wnd, "RankWindowPanel/anchorLT/TitleName/RankName").GetComponent<UITexture>()!;
+        Assert.Contains("Ranking_magnate", title.mainTexture?.name ?? "");
+        var plate = PageTourChecks.DesignRect(title, wnd.transform);
+        Assert.True(plate.X >= BackRight, $"the title plate starts at x {plate.X}, under the shared Back");
+        foreach (var button in new[] { "RankWindowPanel/anchorLT/btnTips", "RankWindowPanel/anchorRight/btnWeek", "RankWindowPanel/anchorRight/btnTotal" })
+        {
+            var face = RankRig.Find(wnd, button + "/bg").GetComponent<UISprite>()!;
+            Assert.False(Overlap(plate, PageTourChecks.DesignRect(face, wnd.transform)), "the title plate lies over " + button);
+        }
+    }
+
     [Theory]
     [InlineData("charm", "OnClkShowWeekCharm", 3, "RankWindowPanel/anchorRight/kongbang/meizhoutiaozhan")]
     [InlineData("pve", "OnClkShowWeekPVE", 17, "RankWindowPanel/anchorRight/kongbang/quanfupaihang")]

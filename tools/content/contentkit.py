@@ -234,6 +234,7 @@ GLYPHS = {
     "U": ["10001", "10001", "10001", "10001", "10001", "10001", "01110"],
     "F": ["11111", "10000", "10000", "11110", "10000", "10000", "10000"],
     "Y": ["10001", "10001", "01010", "00100", "00100", "00100", "00100"],
+    "V": ["10001", "10001", "10001", "10001", "10001", "01010", "00100"],
     " ": ["00000", "00000", "00000", "00000", "00000", "00000", "00000"],
 }
 
@@ -262,16 +263,17 @@ def word_plate(w, h, word, a, b, ink=(255, 244, 214), shade=(60, 30, 40)):
     return pixel
 
 
-def _near_segment(px, py, ax, ay, bx, by):
+def near_segment(px, py, ax, ay, bx, by):
     """The distance from a point to the segment from a to b."""
     dx, dy = bx - ax, by - ay
     t = max(0.0, min(1.0, ((px - ax) * dx + (py - ay) * dy) / (dx * dx + dy * dy or 1)))
     return ((px - ax - t * dx) ** 2 + (py - ay - t * dy) ** 2) ** 0.5
 
 
-def dancer_picture(w, h, a, b, dress, hair=(70, 40, 30), skin=(250, 214, 186), mirror=False):
+def dancer_picture(w, h, a, b, dress, hair=(70, 40, 30), skin=(250, 214, 186), mirror=False, backdrop=True):
     """A poster picture's pixel(x, y): a dancer in mid-step, one arm raised and one leg out, in her dress and
-    hair colours, over a diagonal gradient from a to b with sparkles; drawn on a 100 x 180 frame scaled to w x h."""
+    hair colours, over a diagonal gradient from a to b with sparkles (clear instead of the gradient without
+    a backdrop, for a figure laid over a page); drawn on a 100 x 180 frame scaled to w x h."""
     limbs = [  # (from, to, thickness, colour key): arms, then legs
         ((42, 56), (24, 26), 5, "skin"), ((24, 26), (20, 12), 4, "skin"),
         ((58, 56), (74, 74), 5, "skin"), ((74, 74), (84, 66), 4, "skin"),
@@ -307,7 +309,7 @@ def dancer_picture(w, h, a, b, dress, hair=(70, 40, 30), skin=(250, 214, 186), m
                 lighter = fy > 80 and int(fx + fy) % 14 < 2
                 return tuple(min(255, c + 50) for c in dress) + (255,) if lighter else (*dress, 255)
         for (p0, p1, thick, key) in limbs:
-            if _near_segment(fx, fy, *p0, *p1) < thick / 2:
+            if near_segment(fx, fy, *p0, *p1) < thick / 2:
                 return (*colours[key], 255)
         for sx, sy in shoes:
             if ((fx - sx) / 5) ** 2 + ((fy - sy) / 3) ** 2 < 1:
@@ -317,6 +319,8 @@ def dancer_picture(w, h, a, b, dress, hair=(70, 40, 30), skin=(250, 214, 186), m
             dx, dy = abs(fx - cx), abs(fy - cy)
             if (dx < 0.8 and dy < 5) or (dy < 0.8 and dx < 5) or dx + dy < 2:
                 return (255, 250, 220, 255)
+        if not backdrop:
+            return (0, 0, 0, 0)
         t = (x / w + y / h) / 2
         return tuple(int(a[i] * (1 - t) + b[i] * t) for i in range(3)) + (255,)
     return pixel

@@ -5,13 +5,65 @@ rules panel and the activity rank window (528) with its page item, and prints th
 for "text/textUI"."""
 import sys
 
-from contentkit import click, listview, Node, node_label, node_prefab, node_sprite, node_texture
+from contentkit import click, listview, Node, node_label, near_segment, node_prefab, node_sprite, node_texture, picture
 
 A = "ui/tujian/tujian"
 TL = "ui/toplist/toplist"
 P = "ui/prefab/dressup/"
 MAKER = "Made by tools/content/make_dressup_activity_pages.py."
 TEXTS = []
+# The figures that stand where the leader's outfit would, while nobody is ranked: one for each sex.
+SILHOUETTE = "Texture/DressUp/silhouette_"
+SIL_W, SIL_H = 120, 260
+
+
+def _inside(fx, fy, male):
+    """Whether a point of the 100 x 216 frame lies in the figure: a head, a neck, the body, arms and legs."""
+    if ((fx - 50) / 13) ** 2 + ((fy - 30) / 15) ** 2 < 1 or (46 <= fx <= 54 and 42 <= fy <= 56):
+        return True
+    if male:
+        if 52 <= fy <= 116 and abs(fx - 50) < 21 - (fy - 52) * 0.09:
+            return True
+        limbs = [((30, 60), (24, 104), 8), ((24, 104), (26, 134), 7), ((70, 60), (76, 104), 8), ((76, 104), (74, 134), 7),
+                 ((42, 112), (41, 202), 13), ((58, 112), (59, 202), 13)]
+    else:
+        if not ((fx - 50) / 8) ** 2 + ((fy - 12) / 8) ** 2 < 1 and not (((fx - 50) / 16) ** 2 + ((fy - 40) / 22) ** 2 < 1 and fy < 54):
+            if 52 <= fy <= 98 and abs(fx - 50) < 16 - (fy - 52) * 0.1:
+                return True
+            if 94 <= fy <= 160 and abs(fx - 50) < 12 + (fy - 94) * 0.42:
+                return True
+        else:
+            return True
+        limbs = [((36, 58), (29, 100), 7), ((29, 100), (31, 130), 6), ((64, 58), (71, 100), 7), ((71, 100), (69, 130), 6),
+                 ((44, 158), (43, 202), 8), ((56, 158), (57, 202), 8)]
+    if any(near_segment(fx, fy, *a, *b) < t / 2 for a, b, t in limbs):
+        return True
+    return any(((fx - sx) / 7) ** 2 + ((fy - 204) / 3.5) ** 2 < 1 for sx in (41, 59))
+
+
+def silhouette(male):
+    """A figure's pixel(x, y): a soft gradient figure with a light rim, standing on a faint podium; clear elsewhere."""
+    top, bottom = ((150, 170, 240), (80, 95, 175)) if male else ((235, 160, 210), (160, 90, 165))
+
+    def at(x, y):
+        return 0 <= x < SIL_W and 0 <= y < SIL_H and _inside(x * 100 / SIL_W, y * 216 / SIL_H, male)
+
+    def pixel(x, y):
+        if at(x, y):
+            if not all(at(x + dx, y + dy) for dx, dy in ((2, 0), (-2, 0), (0, 2), (0, -2))):
+                return (245, 235, 255, 240)
+            t = y / SIL_H
+            return tuple(int(top[i] * (1 - t) + bottom[i] * t) for i in range(3)) + (215,)
+        fx, fy = x * 100 / SIL_W, y * 216 / SIL_H
+        if ((fx - 50) / 44) ** 2 + ((fy - 207) / 7) ** 2 < 1:
+            return (*bottom, 110)
+        return (0, 0, 0, 0)
+    return pixel
+
+
+def silhouettes():
+    for name, male in (("nan", True), ("nv", False)):
+        picture(SILHOUETTE + name + ".png", SIL_W, SIL_H, silhouette(male))
 
 
 def btn(name, pos, w, h, handler, colour, depth, texts=None, active=True, kids=(), target="@wnd"):
@@ -120,10 +172,11 @@ def activity():
         node_sprite("back", "250,-10,1", 340, 470, "#1E2350E8", 50, A, sprite="frame", sliced=True),
         node_label("theme", "250,200,-1", 22, 54, colour="#FFD24AFF"),
         node_label("dateTime", "250,165,-1", 14, 54),
-        Node("zanwu", "-170,0,-1", active=False, kids=[node_sprite("bg", "0,0,0.5", 220, 40, "#2C3060E0", 52, A, sprite="frame", sliced=True),
+        # The hint stands over the figure's head, not across it.
+        Node("zanwu", "-170,115,-1", active=False, kids=[node_sprite("bg", "0,0,0.5", 220, 40, "#2C3060E0", 52, A, sprite="frame", sliced=True),
                                                      node_label("label", "0,0,-1", 14, 54, ("No entries ranked yet", "暂无上榜搭配"))]),
-        node_sprite("tex_nan", "-170,-40,0", 120, 260, "#5A6AB0C0", 51, A, active=False),
-        node_sprite("tex_nv", "-170,-40,0", 120, 260, "#D070A0C0", 51, A, active=False),
+        node_texture("tex_nan", "-170,-40,0", SIL_W, SIL_H, 51, active=False, path=SILHOUETTE + "nan"),
+        node_texture("tex_nv", "-170,-40,0", SIL_W, SIL_H, 51, active=False, path=SILHOUETTE + "nv"),
         Node("rankIcon", "-170,230,-1", active=False, kids=[node_sprite("badge", "-70,0,0", 32, 32, "#FFFFFFFF", 53, TL, sprite="1st"),
                                                           node_label("rankName", "10,0,0", 17, 54, colour="#FFD24AFF")]),
         btn("btn_rule", "250,110,-1", 220, 40, "OnRuleClick", "#3A3F7AFF", 52, ("Rules and awards", "规则与奖励")),
@@ -173,8 +226,8 @@ def rank():
                                                        node_label("week", "0,0,-1", 15, 54, ("Nobody is ranked this week", "本周暂无排名"), active=False)]),
         Node("zanwu", "-100,120,-1", active=False, kids=[node_sprite("bg", "0,0,0.5", 200, 36, "#2C3060E0", 52, A, sprite="frame", sliced=True),
                                                       node_label("label", "0,0,-1", 13, 54, ("No leader yet", "暂无第一名"))]),
-        node_sprite("renwu_nan", "-100,-40,0", 110, 240, "#5A6AB0C0", 51, A, active=False),
-        node_sprite("renwu_nv", "-100,-40,0", 110, 240, "#D070A0C0", 51, A, active=False),
+        node_texture("renwu_nan", "-100,-40,0", SIL_W, SIL_H, 51, active=False, path=SILHOUETTE + "nan"),
+        node_texture("renwu_nv", "-100,-40,0", SIL_W, SIL_H, 51, active=False, path=SILHOUETTE + "nv"),
         btn("btn_tips", "435,240,-1", 60, 32, "OnClkTips", "#3A3F7AFF", 52, ("Help", "说明"))])
     node_prefab(MAKER, TEXTS, P + "WndDressUpActivityRank", "Page 528, the event rank list with the own place and the leader's outfit.", root, "dressup-activity-rank")
 
@@ -190,6 +243,7 @@ def texts(lang):
 
 
 if __name__ == "__main__":
+    silhouettes()
     share()
     friend_row()
     gift()

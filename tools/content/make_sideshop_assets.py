@@ -4,7 +4,7 @@ exchange 21, notice 187 and vitality 189 with their rows) and the star shop's at
 bases, the star-level digits and badges), no imaging library needed."""
 import os
 
-from contentkit import GLYPHS, label, png, prefab, sprite, texture
+from contentkit import GLYPHS, dancer_picture, label, png, prefab, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 PREFAB = "ui/prefab/sideshops/"
@@ -226,9 +226,6 @@ with open(os.path.join(ROOT, "ui", "starshop", "starshop.atlas"), "w") as f:
 PRE = os.path.join(ROOT, "Texture", "Precious")
 os.makedirs(PRE, exist_ok=True)
 png(os.path.join(PRE, "bg.png"), 140, 92, lambda px, py: (40 + py, 24 + py // 2, 60 + py, 255))
-for n, c in ((1, (250, 150, 190)), (2, (250, 200, 90)), (3, (130, 150, 250))):
-    def figure(px, py, c=c):
-        head = (px - 30) ** 2 + (py - 22) ** 2 <= 14 ** 2
-        body = 18 <= px <= 42 and 36 <= py <= 90 or 10 <= px <= 50 and 70 <= py <= 100
-        return (*c, 255) if head or body else (0, 0, 0, 0)
-    png(os.path.join(PRE, f"figure{n}.png"), 60, 104, figure)
+# Each page's figure is a dancer in the page's colour, clear around her so the page's background shows.
+for n, c in ((1, (250, 150, 190)), (2, (240, 180, 60)), (3, (110, 130, 240))):
+    png(os.path.join(PRE, f"figure{n}.png"), 150, 260, dancer_picture(150, 260, (0, 0, 0), (0, 0, 0), c, mirror=n == 2, backdrop=False))

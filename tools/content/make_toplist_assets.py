@@ -3,7 +3,7 @@
 window (page 239) and its page cell, the digit atlas and the title pictures."""
 import os
 
-from contentkit import DIGITS, label, message, obj, png, sprite, texture, write
+from contentkit import DIGITS, label, message, obj, png, sprite, texture, word_plate, write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 A = "ui/toplist/toplist"
@@ -80,19 +80,20 @@ png(os.path.join(ROOT, "ui", "toplist", "toplist.png"), AW, AH, lambda x, y: img
 write("ui/toplist/toplist.atlas", "# The ranking windows' digits, medals, marks and badges; made by tools/content/make_toplist_assets.py\ntexture toplist.png\n"
       + "".join(f"sprite {x} {y} {w} {h} 0 0 0 0 {n}\n" for x, y, w, h, n in sprites))
 
-# Title pictures: a banner per list, and the reward window's title pictures.
-TITLES = {"grade": (90, 160, 90), "fashion": (220, 90, 160), "glamour": (230, 70, 120), "cost": (90, 170, 230), "score": (240, 170, 40),
-          "matchwon": (200, 80, 60), "fans": (160, 110, 230), "dance": (60, 160, 170), "magnate": (230, 190, 60), "qinglv": (240, 100, 140),
-          "horn": (120, 200, 90), "star": (250, 210, 70)}
+# Title pictures: a plate per list naming it as its tab does, and the reward window's title pictures.
+TITLE_W, TITLE_H = 190, 48
+TITLES = {"grade": ("LEVEL", (90, 160, 90)), "fashion": ("FASHION", (220, 90, 160)), "glamour": ("CHARM", (230, 70, 120)),
+          "cost": ("SPENDING", (90, 170, 230)), "score": ("SCORE", (240, 170, 40)), "matchwon": ("WINS", (200, 80, 60)),
+          "fans": ("FANS", (160, 110, 230)), "dance": ("GUILD", (60, 160, 170)), "magnate": ("RECHARGE", (230, 150, 40)),
+          "qinglv": ("COUPLES", (240, 100, 140)), "horn": ("HORN", (120, 200, 90)), "star": ("STAGES", (230, 180, 50))}
 # Both editions read the pictures at their localised paths.
 for lang in ("EN", "CN_SIMPLIFIED"):
     loc = os.path.join(ROOT, "Localization", lang, "ui")
     os.makedirs(os.path.join(loc, "Ranking"), exist_ok=True)
     os.makedirs(os.path.join(loc, "chenghaoICON"), exist_ok=True)
-    for name, (r, g, b) in TITLES.items():
-        png(os.path.join(loc, "Ranking", f"Ranking_{name}.png"), 220, 56, lambda x, y, r=r, g=g, b=b:
-            (255, 255, 255, 255) if min(x, y, 219 - x, 55 - y) < 3 else
-            (min(255, r + 40), min(255, g + 40), min(255, b + 40), 255) if abs((x % 40) - 20) + abs(y - 28) < 12 else (r, g, b, 255))
+    for name, (word, (r, g, b)) in TITLES.items():
+        png(os.path.join(loc, "Ranking", f"Ranking_{name}.png"), TITLE_W, TITLE_H,
+            word_plate(TITLE_W, TITLE_H, word, (r, g, b), (r * 3 // 5, g * 3 // 5, b * 3 // 5)))
     for n in range(6):
         png(os.path.join(loc, "chenghaoICON", f"cht0{n}.png"), 64, 64, lambda x, y, n=n:
             (255, 230, 120, 255) if ((x - 31.5) ** 2 + (y - 31.5) ** 2) < 900 and abs(x - 31.5) + abs(y - 31.5) > 12 + n * 2 else
@@ -269,8 +270,10 @@ def rank_window(name, script, week, total, extra_right=""):
              + obj("kongbang", "0,0,0", obj("quanfupaihang", "85,-40,0", sprite("bg", "0,0,1", "400,120,1", "#23264AFF", 7, sliced=True) + label("label", "0,0,-1", 18, 9, text="TopList_Empty_Total"), active=False)
                    + obj("meizhoutiaozhan", "85,-40,0", sprite("bg", "0,0,1", "400,120,1", "#3A234AFF", 7, sliced=True) + label("label", "0,0,-1", 18, 9, text="TopList_Empty_Week"), active=False))
              + extra_right)
-    lt = obj("anchorLT", "0,0,0", obj("TitleName", "-330,262,-1", texture("RankName", "0,0,0", "220,56,1", 9)) + obj("Tips", "-330,220,-1", label("l", "0,0,0", 14, 9), active=False)
-             + btn("btnTips", "-160,262,-1", 110, 40, "TopList_Reward", "#B8862BFF", "wnd", "OnClkTips"))
+    # The title plate starts right of the shared Back, which ends at x -390; the buttons follow it.
+    lt = (obj("anchorLT", "0,0,0", obj("TitleName", "-285,262,-1", texture("RankName", "0,0,0", f"{TITLE_W},{TITLE_H},1", 9))
+              + obj("Tips", "-285,220,-1", label("l", "0,0,0", 14, 9), active=False)
+              + btn("btnTips", "-125,262,-1", 110, 40, "TopList_Reward", "#B8862BFF", "wnd", "OnClkTips")))
     reward = obj("RewardWindow", "0,0,-30", '<UIPanel depth="30" /><uiTopRewardWnd />' + sprite("mask", "0,0,1", "960,640,1", "#000000C0", 30)
                  + sprite("bg", "0,0,0.5", "680,520,1", "#23264AFF", 31, sliced=True)
                  + obj("Panel", "0,0,0", obj("uiRootMin", "0,0,0", obj("anchorRT", "0,0,0", obj("Panel", "0,0,0", obj("Txt", "0,0,0", label("title", "0,230,-1", 22, 33, colour="#FFE9A8FF")
@@ -287,8 +290,8 @@ def rank_window(name, script, week, total, extra_right=""):
             f'<Objects>\n<Object name="{name}" id="wnd" layer="ui">{inner}</Object>\n</Objects>\n')
 
 
-switch = (btn("btnWeek", "-30,262,-1", 110, 40, "TopList_Weekly", "#5B4BA8FF", "wnd", "OnClickGrowth")
-          + btn("btnTotal", "90,262,-1", 110, 40, "TopList_Total", "#5B4BA8FF", "wnd", "OnClickPower"))
+switch = (btn("btnWeek", "-5,262,-1", 110, 40, "TopList_Weekly", "#5B4BA8FF", "wnd", "OnClickGrowth")
+          + btn("btnTotal", "115,262,-1", 110, 40, "TopList_Total", "#5B4BA8FF", "wnd", "OnClickPower"))
 write("ui/prefab/toplist/WndRank.prefab", rank_window("Wnd_Rank_", "uiTopListWnd", group("New1-week", WEEK_TABS, "TopList_Tab_Week"),
                                                       group("New2-total", TOTAL_TABS, "TopList_Tab_Total"), switch))
 
@@ -332,8 +335,8 @@ write("ui/prefab/toplist/Tu2JianRankOnePage.prefab",
       + '</Object>\n</Objects>\n')
 
 HB_WEEK = [(f"ranktype{k}", f"OnClkShowRankType{k}") for k in range(1, 7)]
-hb_switch = (btn("btnWeek", "-30,262,-1", 110, 40, "Tu2Jian_Rank_Subjects", "#5B4BA8FF", "wnd", "OnClickGrowth")
-             + btn("btnTotal", "90,262,-1", 110, 40, "Tu2Jian_Rank_Total", "#5B4BA8FF", "wnd", "OnClickPower"))
+hb_switch = (btn("btnWeek", "-5,262,-1", 110, 40, "Tu2Jian_Rank_Subjects", "#5B4BA8FF", "wnd", "OnClickGrowth")
+             + btn("btnTotal", "115,262,-1", 110, 40, "Tu2Jian_Rank_Total", "#5B4BA8FF", "wnd", "OnClickPower"))
 hb = rank_window("Wnd_Tu2JianRank", "uiTu2JianRank", group("New1-week", HB_WEEK, "Tu2Jian_Rank_Tab"), group("New2-total", [("consume", "OnClkShowTotalConsume")], "Tu2Jian_Rank_Tab"), hb_switch)
 start = hb.index('<Object name="AnchorRight"')
 end = hb.index('<Object name="RewardWindow"')

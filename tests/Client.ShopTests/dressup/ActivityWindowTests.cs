@@ -58,6 +58,21 @@ public sealed class ActivityWindowTests : IDisposable
     }
 
     [Fact]
+    public void An_event_nobody_entered_shows_a_figure_picture_with_the_hint_above_it()
+    {
+        var wnd = m_rig.Activity(ActivityRig.ActivityReply(Array.Empty<(int, long, string, int)>(), Array.Empty<int>()));
+        wnd.CloseRulerPanel();
+        m_rig.Step(2);
+        var figures = new[] { "home/tex_nan", "home/tex_nv" }.Where(p => Shown(wnd, p)).ToList();
+        var figure = Assert.Single(figures);
+        var picture = wnd.transform.Find(figure)!.GetComponent<Orvane.Platform.UI.UITexture>()!;
+        Assert.True(picture.mainTexture is { width: > 0 }, figure + " shows no picture");
+        var hint = wnd.transform.Find("home/zanwu/bg")!.GetComponent<Orvane.Platform.UI.UISprite>()!;
+        var (a, b) = (PageTourChecks.DesignRect(picture, wnd.transform), PageTourChecks.DesignRect(hint, wnd.transform));
+        Assert.True(b.Y >= a.W, $"the hint (from y {b.Y}) lies across the figure (up to y {a.W})");
+    }
+
+    [Fact]
     public void The_date_label_writes_the_minutes_with_two_digits()
     {
         var list = ActivityResponder.ListUnits(new[] { new ActivityRecord(92, 0) });

@@ -69,6 +69,8 @@ public sealed class PageTourWindowTests
         [(106, "opener")] = "the narration opens over the stage list once the player's furthest stage reaches a story's stage, which takes a stage danced; the sample player has no story pending at home",
         [(85, "opener")] = "last week's place comes unasked, once, and the idol show hands it over as it opens the prompt over itself: the tour's shot of page 49 shows it with its place; opened again over the idol show the prompt has no place to show",
         [(235, "opener")] = "the second handbook's window shows the first handbook's subjects, suits and details, which no reply fills (the handbook replies go to the second handbook's own table) and which no control or feature opens: a player never reaches it, and opened by number it shows its buttons over no subjects",
+        [(528, "lookup-miss")] = "the event rank list makes its own place's digits when it finds none",
+        [(528, "blank-button")] = "the rank list's seventh row stands all but its top edge below the list's clipped bottom, its name and photo out of sight until the list scrolls",
     };
 
     /// <summary>Seams the tour found that are still open, each to leave this list with its fix.</summary>
@@ -78,7 +80,8 @@ public sealed class PageTourWindowTests
 
     /// <summary>Popups that show what their opener hands over, empty when opened by number alone.</summary>
     private static readonly int[] CallerData = { 551, 86, 87, 109, 144, 72, 37, 138, 141, 32, 36, 40,
-        231, 89, 214, 207, 542, 229, 552, 154, 526, 571, 38, 42, 129, 130, 131, 149, 150, 90, 85, 262, 260, 39, 69, 61, 106, 235 };
+        231, 89, 214, 207, 542, 229, 552, 154, 526, 571, 38, 42, 129, 130, 131, 149, 150, 90, 85, 262, 260, 39, 69, 61, 106, 235,
+        192, 115, 550, 527, 528, 19 };
 
     /// <summary>The idol's online animation, played by the sample world's idol announcement at the lobby, shows over the home for its table time.</summary>
     private static bool IdolFlourishOverHome(string page, string kind, string detail) =>
@@ -142,6 +145,13 @@ public sealed class PageTourWindowTests
         // The gift pack's dancer on its role picture: her skin over the picture's gradient.
         Assert.True(PngImage.Load(Path.Combine(dir, "page-564.png")).CountMatching(150, 165, 190, 330,
             p => Math.Abs(p.r - 250) + Math.Abs(p.g - 214) + Math.Abs(p.b - 186) < 24) > 300, "page 564's role picture shows no dancer");
+        // The cart opened by the shop's cart button lists the world's goods; the gem window's chooser, the clothes a gem fits.
+        Assert.True(PngImage.Load(Path.Combine(dir, "page-192.png")).DistinctColoursIn(160, 140, 640, 200) > 10, "page 192 shows no cart rows");
+        Assert.True(PngImage.Load(Path.Combine(dir, "page-115.png")).DistinctColoursIn(270, 135, 380, 150) > 5, "page 115 lists no clothes");
+        // The precious shop opened by the home's button: its page's goods beside the figure.
+        Assert.True(PngImage.Load(Path.Combine(dir, "page-550.png")).DistinctColoursIn(420, 190, 420, 260) > 8, "page 550 shows no goods");
+        // The speaker box with the player's own line: the sender's name in its bar.
+        Assert.True(PngImage.Load(Path.Combine(dir, "page-19.png")).CountMatching(280, 5, 100, 20, p => p.r + p.g + p.b > 450) > 60, "page 19 shows no speaker line");
 
         // Every request a page sent reached the runnable server and was answered, or is one it leaves unanswered on purpose.
         var routed = client.World?.Routed ?? Array.Empty<RoutedMessage>();

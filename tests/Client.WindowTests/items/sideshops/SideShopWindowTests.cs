@@ -48,9 +48,9 @@ public sealed class SideShopWindowTests
         var starShot = PngImage.Load(star);
         Assert.All(new[] { (270, 230), (490, 230), (710, 230), (270, 400), (490, 400), (710, 400) },
             c => Assert.True(starShot.DistinctColoursIn(c.Item1 - 60, c.Item2 - 60, 120, 120) > 4, "slot at " + c + " is empty"));
-        // The page's figure on the left and its goods on the right.
+        // The page's figure on the left, a dancer in a rose dress, and its goods on the right.
         var preciousShot = PngImage.Load(precious);
-        Assert.True(preciousShot.CountMatching(190, 200, 130, 250, Rose) > 4000, "no figure");
+        Assert.True(preciousShot.CountMatching(190, 200, 130, 250, Rose) > 2500, "no figure");
         Assert.True(preciousShot.DistinctColoursIn(420, 190, 420, 260) > 8, "no goods");
     }
 }
