@@ -11,9 +11,10 @@ namespace Orvane.Platform.Engine;
 /// does not wait for the JIT. A method already compiled, or precompiled in a published build,
 /// costs only its look-up. A generic definition is compiled in its shared form, the one code every
 /// instance over reference types runs, where its constraints allow one; and the generic code over
-/// value types that the types keep in their fields or call (a list of structs, a dictionary to
-/// tuples, a generic method over floats) is compiled too, as it is made for each such instance:
-/// the instances the types' own code calls, and those that these call in turn, two calls deep.
+/// value types that the types' methods call (a list of structs, a dictionary to tuples, a generic
+/// method over floats) is compiled too, as it is made for each such instance: the methods called,
+/// and those that these call in turn. Methods reached only through an interface (a query's
+/// iterator's) are left to their first call.
 /// </summary>
 public static class CompileAhead
 {
@@ -60,47 +61,51 @@ public static class CompileAhead
     public static IEnumerable<Type> InNamespaces(Assembly assembly, params string[] namespaces) =>
         assembly.GetTypes().Where(t => !t.IsNested && Array.IndexOf(namespaces, t.Namespace) >= 0);
 
-    /// <summary>How many calls deep the generic instances called are followed: the types' own code is at 0.</summary>
-    private const int CallDepth = 2;
+    /// <summary>
+    /// How many calls deep the generic code called is followed from the types' own code: four reach
+    /// a list's new room from its Add (the add, its slow path, the growth, the new capacity).
+    /// </summary>
+    private const int CallDepth = 4;
 
     private static int Compile(string what, List<Type> types)
     {
         var clock = Stopwatch.StartNew();
         var work = new Work(types);
-        while (work.Pending.TryPop(out var next))
+        while (work.Pending.TryPop(out var type))
         {
-            var (type, depth) = next;
             lock (s_gate)
                 if (!s_done.Add(type)) continue;
             foreach (var nested in type.GetNestedTypes(Declared))
-                if (Closed(nested, type) is { } closed) work.Pending.Push((closed, depth));
-            if (type.IsGenericTypeDefinition && SharedInstance(type) is { } shared) work.Pending.Push((shared, depth));
+                if (Closed(nested, type) is { } closed) work.Pending.Push(closed);
+            if (type.IsGenericTypeDefinition && SharedInstance(type) is { } shared) work.Pending.Push(shared);
             if (type.ContainsGenericParameters || type.IsInterface && !HasBodies(type)) continue;
-            foreach (var field in type.GetFields(Declared))
-                if (OverValueTypes(field.FieldType)) work.Pending.Push((field.FieldType, depth + 1));
             foreach (var method in type.GetMethods(Declared))
-                if ((method.IsGenericMethodDefinition ? SharedMethod(method) : method) is { } compiled) work.Compile(compiled, depth);
-            foreach (var constructor in type.GetConstructors(Declared)) work.Compile(constructor, depth);
+                if ((method.IsGenericMethodDefinition ? SharedMethod(method) : method) is { } compiled) work.Compile(compiled, 0);
+            foreach (var constructor in type.GetConstructors(Declared)) work.Compile(constructor, 0);
         }
         EngineLog.Info($"compiled ahead for {what}: {work.Methods} methods of {types.Count} types in {clock.ElapsedMilliseconds} ms");
         return work.Methods;
     }
 
-    /// <summary>One run's queue of types (with how many calls from the chosen ones each was found), its count and the generic methods it met.</summary>
+    /// <summary>One run's queue of types, its count and the generic code over value types it met.</summary>
     private sealed class Work(List<Type> types)
     {
-        public readonly Stack<(Type type, int depth)> Pending = new(types.Select(t => (t, 0)));
+        public readonly Stack<Type> Pending = new(types);
         private readonly HashSet<MethodBase> m_called = new();
         public int Methods;
 
+        /// <summary>Compiles the method and the generic code over value types that it calls, and what that calls, to the depth.</summary>
         public void Compile(MethodBase method, int depth)
         {
             Methods += Prepare(method);
             if (depth >= CallDepth) return;
             foreach (var callee in CallsIn(method))
             {
-                if (callee.DeclaringType is { } owner && OverValueTypes(owner)) Pending.Push((owner, depth + 1));
-                else if (callee is MethodInfo { IsGenericMethod: true, ContainsGenericParameters: false } && m_called.Add(callee)) Compile(callee, depth + 1);
+                bool generic = callee.DeclaringType is { } owner && OverValueTypes(owner) || callee is MethodInfo { IsGenericMethod: true, ContainsGenericParameters: false };
+                if (!generic || !m_called.Add(callee)) continue;
+                // The runtime runs an instance's type initializer (a list's shared empty array) before its first call.
+                if (callee.DeclaringType!.TypeInitializer is { } initializer && m_called.Add(initializer)) Methods += Prepare(initializer);
+                Compile(callee, depth + 1);
             }
         }
     }
@@ -147,17 +152,24 @@ public static class CompileAhead
         if (il is null) return calls;
         var typeArguments = method.DeclaringType is { IsGenericType: true } type ? type.GetGenericArguments() : null;
         var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
+        Type? constrained = null;
         for (int at = 0; at < il.Length;)
         {
             short code = il[at++];
             if (code == OpCodes.Prefix1.Value && at < il.Length) code = unchecked((short)(0xFE00 | il[at++]));
             if (!s_opCodes.TryGetValue(code, out var op)) break;
             int size = OperandSize(op.OperandType, il, at);
-            if (op.OperandType == OperandType.InlineMethod && at + 4 <= il.Length)
+            if (at + 4 <= il.Length && (op.OperandType == OperandType.InlineMethod || op == OpCodes.Constrained))
             {
                 try
                 {
-                    if (method.Module.ResolveMethod(BitConverter.ToInt32(il, at), typeArguments, methodArguments) is { } callee) calls.Add(callee);
+                    int token = BitConverter.ToInt32(il, at);
+                    if (op == OpCodes.Constrained) constrained = method.Module.ResolveType(token, typeArguments, methodArguments);
+                    else if (method.Module.ResolveMethod(token, typeArguments, methodArguments) is { } callee)
+                    {
+                        calls.Add(constrained is null ? callee : CalledOn(constrained, callee) ?? callee);
+                        constrained = null;
+                    }
                 }
                 catch (Exception ex) when (ex is ArgumentException or BadImageFormatException or MissingMemberException or TypeLoadException)
                 {
@@ -167,6 +179,24 @@ public static class CompileAhead
             at += size;
         }
         return calls;
+    }
+
+    /// <summary>
+    /// The method a call made on a value of the type runs (a foreach's Dispose of a list's
+    /// enumerator names the interface's): its implementation of an interface method, or its own of
+    /// the same name and parameters.
+    /// </summary>
+    private static MethodBase? CalledOn(Type type, MethodBase callee)
+    {
+        if (type.IsInterface || type.ContainsGenericParameters || callee.DeclaringType is not { } declared) return null;
+        if (declared.IsInterface)
+        {
+            if (!declared.IsAssignableFrom(type)) return null;
+            var map = type.GetInterfaceMap(declared);
+            int slot = Array.IndexOf(map.InterfaceMethods, callee);
+            return slot >= 0 ? map.TargetMethods[slot] : null;
+        }
+        return type.GetMethod(callee.Name, Declared, callee.GetParameters().Select(p => p.ParameterType).ToArray());
     }
 
     private static int OperandSize(OperandType type, byte[] il, int at) => type switch
