@@ -104,7 +104,7 @@ public static class CompileAhead
                 bool generic = callee.DeclaringType is { } owner && OverValueTypes(owner) || callee is MethodInfo { IsGenericMethod: true, ContainsGenericParameters: false };
                 if (!generic || !m_called.Add(callee)) continue;
                 // The runtime runs an instance's type initializer (a list's shared empty array) before its first call.
-                if (callee.DeclaringType!.TypeInitializer is { } initializer && m_called.Add(initializer)) Methods += Prepare(initializer);
+                if (callee.DeclaringType?.TypeInitializer is { } initializer && m_called.Add(initializer)) Methods += Prepare(initializer);
                 Compile(callee, depth + 1);
             }
         }
@@ -171,7 +171,8 @@ public static class CompileAhead
                         constrained = null;
                     }
                 }
-                catch (Exception ex) when (ex is ArgumentException or BadImageFormatException or MissingMemberException or TypeLoadException)
+                catch (Exception ex) when (ex is ArgumentException or BadImageFormatException or MissingMemberException or TypeLoadException
+                                               or AmbiguousMatchException or InvalidOperationException or NotSupportedException)
                 {
                     // A call the reflection cannot name here (a varargs or a function pointer's): left to its first call.
                 }
