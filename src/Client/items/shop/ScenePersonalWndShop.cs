@@ -44,6 +44,13 @@ public sealed partial class ScenePersonalWndShop : Behaviour
         typeof(RoleActionConfig), typeof(ISceneRole), typeof(ISceneBaseObj), typeof(ISceneAvatarBody), typeof(SceneTitles),
         typeof(StandInBody), typeof(StandInFigure), typeof(StandInPart), typeof(Figure), typeof(SkinnedMeshRenderer),
         typeof(Orvane.Platform.Engine.Animation), typeof(BoneCurve), typeof(Material), typeof(UIStretch),
+        // Where the poster page over the home hid the display spot, the shop's opening is the first to
+        // stand the model and pet there, turn them to the camera and sample their first clips.
+        typeof(ScenePersonalMainRole), typeof(ScenePersonalMainPage), typeof(ScenePersonalWndMyPackage), typeof(UICameraBtnMsg),
+        typeof(Common), typeof(CNumberedNames), typeof(CInputHelp), typeof(ISoundManager), typeof(CWalkEvent),
+        typeof(KxCore.Framework.Navigation.CNavService), typeof(KxCore.Framework.Navigation.CNavGrid),
+        typeof(KxCore.Framework.UIHelp.uiHelpKxSlider), typeof(AnimationState), typeof(AnimationClip), typeof(MathEx),
+        typeof(Transform), typeof(GameObject), typeof(Color), typeof(Orvane.Platform.Audio.AudioSystem),
     };
 
     /// <summary>The templates the shop's opening builds its lists' rows and buttons from, besides its page's own.</summary>
