@@ -30,8 +30,9 @@ public sealed class TopListWindowRunTests
         var rewards = PngImage.Load(reward);
         var book = PngImage.Load(handbook);
 
-        // The weekly recharge title banner, the gold medal of the first place and the first page's cards.
-        Assert.True(page.CountNear(150, 58, 30, (230, 190, 60)) > 1000, "no title picture on the ranking page");
+        // The weekly recharge title plate right of Back, its pale letters on gold; the gold medal of the first place and the first page's cards.
+        Assert.True(page.CountNear(195, 58, 22, (210, 140, 40)) > 800, "no title picture on the ranking page");
+        Assert.True(page.CountNear(195, 58, 22, (255, 240, 200)) > 200, "the ranking page's title plate names nothing");
         Assert.True(page.CountNear(282, 160, 12, (250, 200, 40)) > 30, "no first-place medal on the list");
         Assert.True(page.DistinctColoursIn(250, 130, 660, 230) > 10, "the first page of the list is empty");
         // The reward window over the list, its first band with the gold place icon.
