@@ -13,15 +13,15 @@ namespace Orvane.Benchmarks;
 /// sample world, its timed pushes of chat, speaker lines and pictures included) and, cycle after
 /// cycle, opens and closes 20 windows at the home (the shop, the guild, the chat and the hall among
 /// them), each held until its requests are answered and closed by the shared Back. After each
-/// cycle the client prints its live heap after a full collection, its resident memory and the
-/// GPU's meshes and textures; the report sets every cycle beside the first, which holds what the
-/// windows load once. Ten cycles, or as many as "--minutes N" allows ("--cycles N" for another
+/// cycle the client prints its live heap after a full collection, its resident memory, the
+/// GPU's meshes and textures and what the collector keeps committed; the report sets every cycle
+/// beside the first, which holds what the windows load once. Ten cycles, or as many as "--minutes N" allows ("--cycles N" for another
 /// count); "--client DLL" runs another build of the client, such as a published one. Needs a display.
 /// </summary>
 public sealed class SoakBenchmark : IBenchmark
 {
     public string Name => "soak";
-    public string Description => "the real client against the runnable server, 20 windows opened and closed per cycle: live heap, RSS, GPU meshes and textures after each cycle (args: [--cycles N] (10) [--minutes N] [--client DLL]; needs a display)";
+    public string Description => "the real client against the runnable server, 20 windows opened and closed per cycle: live heap, RSS (and how much of it lies outside the GC heap), GPU meshes and textures after each cycle (args: [--cycles N] (10) [--minutes N] [--client DLL]; needs a display)";
 
     // Pages a player reaches from the home: the shop, the guild, the chat and the hall, and 16 more.
     private static readonly int[] s_windows =
@@ -36,10 +36,16 @@ public sealed class SoakBenchmark : IBenchmark
     // The first cycle's figures are the baseline; later ones within this share of it count as flat.
     private const double FlatShare = 0.01;
 
-    private readonly record struct Sample(long heapBytes, long rssBytes, int meshes, int textures)
+    // committedBytes: what the collector keeps committed, -1 from a build that does not print it;
+    // RSS less it is the resident memory outside the managed heap (code, native allocations, mapped files).
+    private readonly record struct Sample(long heapBytes, long rssBytes, int meshes, int textures, long committedBytes)
     {
+        public long outsideBytes => committedBytes < 0 ? -1 : rssBytes - committedBytes;
+
         public override string ToString() => FormattableString.Invariant(
-            $"live heap {heapBytes / (1024.0 * 1024.0):F2} MiB, RSS {rssBytes / (1024.0 * 1024.0):F1} MiB, GPU meshes {meshes}, GPU textures {textures}");
+            $"live heap {heapBytes / (1024.0 * 1024.0):F2} MiB, RSS {rssBytes / (1024.0 * 1024.0):F1} MiB, GPU meshes {meshes}, GPU textures {textures}") +
+            (committedBytes < 0 ? "" : FormattableString.Invariant(
+                $", GC committed {committedBytes / (1024.0 * 1024.0):F1} MiB, outside it {outsideBytes / (1024.0 * 1024.0):F1} MiB"));
     }
 
     public int Run(string[] args)
@@ -101,14 +107,19 @@ public sealed class SoakBenchmark : IBenchmark
         return "settle;heap;" + string.Concat(Enumerable.Repeat(cycle, cycles)) + "quit";
     }
 
-    /// <summary>"home step heap: live H B, RSS R B, GPU meshes M, GPU textures T", or none for another line.</summary>
+    /// <summary>"home step heap: live H B, RSS R B, GPU meshes M, GPU textures T[, GC committed C B]", or none for another line.</summary>
     private static Sample? ParseHeap(string line)
     {
         if (!line.StartsWith(HomeSteps.HeapLine, StringComparison.Ordinal)) return null;
         var numbers = line[HomeSteps.HeapLine.Length..].Split(' ', ',')
             .Select(w => long.TryParse(w, NumberStyles.Integer, CultureInfo.InvariantCulture, out long n) ? n : (long?)null)
             .OfType<long>().ToArray();
-        return numbers is [var heap, var rss, var meshes, var textures] ? new Sample(heap, rss, (int)meshes, (int)textures) : null;
+        return numbers switch
+        {
+            [var heap, var rss, var meshes, var textures] => new Sample(heap, rss, (int)meshes, (int)textures, -1),
+            [var heap, var rss, var meshes, var textures, var committed] => new Sample(heap, rss, (int)meshes, (int)textures, committed),
+            _ => null,
+        };
     }
 
     private static string Beside(List<Sample> samples)
@@ -116,7 +127,9 @@ public sealed class SoakBenchmark : IBenchmark
         if (samples.Count < 3) return "";
         Sample first = samples[1], now = samples[^1];
         return FormattableString.Invariant(
-            $"; beside cycle 1: heap {Share(now.heapBytes, first.heapBytes):+0.00;-0.00;0.00} %, RSS {Share(now.rssBytes, first.rssBytes):+0.00;-0.00;0.00} %");
+            $"; beside cycle 1: heap {Share(now.heapBytes, first.heapBytes):+0.00;-0.00;0.00} %, RSS {Share(now.rssBytes, first.rssBytes):+0.00;-0.00;0.00} %") +
+            (first.committedBytes < 0 || now.committedBytes < 0 ? "" : FormattableString.Invariant(
+                $", outside the GC heap {(now.outsideBytes - first.outsideBytes) / (1024.0 * 1024.0):+0.0;-0.0;0.0} MiB"));
     }
 
     private static double Share(long now, long first) => 100.0 * (now - first) / first;
@@ -133,6 +146,8 @@ public sealed class SoakBenchmark : IBenchmark
         Console.WriteLine(string.Create(c,
             $"soak: {cycles.Count} cycles in {took.TotalMinutes:F1} min; growth from cycle 1 to the last: heap {(last.heapBytes - first.heapBytes) / 1024.0:+0;-0;0} KiB ") +
             string.Create(c, $"({(last.heapBytes - first.heapBytes) / 1024.0 / later.Count:+0.0;-0.0;0.0} KiB a cycle), RSS {(last.rssBytes - first.rssBytes) / (1024.0 * 1024.0):+0.0;-0.0;0.0} MiB, ") +
+            (first.committedBytes < 0 || last.committedBytes < 0 ? "" : string.Create(c,
+                $"of it outside the GC heap {(last.outsideBytes - first.outsideBytes) / (1024.0 * 1024.0):+0.0;-0.0;0.0} MiB, ")) +
             string.Create(c, $"GPU meshes {last.meshes - first.meshes:+0;-0;0}, GPU textures {last.textures - first.textures:+0;-0;0}"));
         Console.WriteLine(string.Create(c,
             $"soak: cycles 2 to {cycles.Count} beside cycle 1: heap within {heap:F2} %, RSS within {rss:F2} %, GPU {(gpuFlat ? "flat" : "not flat")}; ") +

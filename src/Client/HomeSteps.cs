@@ -259,16 +259,20 @@ public sealed class HomeSteps : Behaviour
 
     public const string HeapLine = "home step heap: ";
 
-    /// <summary>The session's memory now: the live heap after a full collection, the resident memory and what the GPU holds.</summary>
-    private static void PrintHeap()
+    /// <summary>
+    /// The session's memory now: the live heap after a full collection, the resident memory, what the
+    /// GPU holds and the memory the collector keeps committed, so that resident memory outside the
+    /// managed heap can be told from the heap's own.
+    /// </summary>
+    internal static string HeapText()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
         long heap = GC.GetTotalMemory(true);
         using var self = System.Diagnostics.Process.GetCurrentProcess();
         var (meshes, textures) = Orvane.Platform.Render.WindowHost.gpuLive;
-        Console.WriteLine(FormattableString.Invariant(
-            $"{HeapLine}live {heap} B, RSS {self.WorkingSet64} B, GPU meshes {meshes}, GPU textures {textures}"));
+        return FormattableString.Invariant(
+            $"{HeapLine}live {heap} B, RSS {self.WorkingSet64} B, GPU meshes {meshes}, GPU textures {textures}, GC committed {GC.GetGCMemoryInfo().TotalCommittedBytes} B");
     }
 
     private void Run(string step)
@@ -339,7 +343,7 @@ public sealed class HomeSteps : Behaviour
                 m_homeSince = Time.realtimeSinceStartup;
                 break;
             case "heap":
-                PrintHeap();
+                Console.WriteLine(HeapText());
                 break;
             case "quit":
                 Application.Quit();

@@ -42,6 +42,19 @@ public sealed class HomeStepsTests : IDisposable
     }
 
     [Fact]
+    public void The_heap_step_gives_the_collectors_committed_memory_beside_the_live_heap_and_the_resident_memory()
+    {
+        string text = HomeSteps.HeapText();
+
+        Assert.StartsWith(HomeSteps.HeapLine, text);
+        var figures = System.Text.RegularExpressions.Regex.Matches(text, @"-?\d+").Select(m => long.Parse(m.Value, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        Assert.Equal(5, figures.Length);
+        long live = figures[0], resident = figures[1], committed = figures[4];
+        Assert.True(live > 0 && committed >= live, text);
+        Assert.True(resident > live, text);
+    }
+
+    [Fact]
     public void An_asynchronous_load_keeps_the_program_unsettled_until_a_frame_completes_it()
     {
         Resources.LoadAsync<TextAsset>("Config/netFrame");
