@@ -350,6 +350,24 @@ public sealed class PetWindowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => Poll(() => !pets.IsShowActivePet)));
     }
     [Fact]
+    public void The_activation_page_leaves_the_dancer_as_it_was()
+    {
+        var model = shopModel.GetInstance();
+        bool before = model.IfAvatarEnable();
+        try
+        {
+            model.SetAvatarEnable(true);
+            Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_PetbirthEffect));
+            Assert.True(model.IfAvatarEnable());
+        }
+        finally
+        {
+            CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_PetbirthEffect);
+            model.SetAvatarEnable(before);
+        }
+    }
+
+    [Fact]
     public void A_previewed_egg_about_to_hatch_opens_the_show_window_with_the_egg_name_and_the_first_pet()
     {
         var pets = CPetManager.GetInstance();
