@@ -206,6 +206,17 @@ public sealed class PageTour : Behaviour
         // The props tab's third page, its star egg (first of the last row) and the egg's use: the world answers with the pet it holds.
         [enumPersonPage.PersonPage_PetShow] = By(enumPersonPage.PersonPage_MyPackage,
             "anchorRight/PageGroup/Shared/label3", "anchorRight/pageBtn/next", "anchorRight/pageBtn/next", BagCell(2, 0), BagButton(2, 0, "Btn_use")),
+        // The same egg's use, and the show window's way to the pet window: the egg the world gives for it has its time out, so the
+        // pet window's list hatches it, and the pet's burst plays over the window.
+        [enumPersonPage.PersonPage_PetbirthEffect] = (enumPersonPage.PersonPage_MyPackage, new OpenerTap[]
+        {
+            new(enumPersonPage.PersonPage_MyPackage, "anchorRight/PageGroup/Shared/label3"),
+            new(enumPersonPage.PersonPage_MyPackage, "anchorRight/pageBtn/next"),
+            new(enumPersonPage.PersonPage_MyPackage, "anchorRight/pageBtn/next"),
+            new(enumPersonPage.PersonPage_MyPackage, BagCell(2, 0)),
+            new(enumPersonPage.PersonPage_MyPackage, BagButton(2, 0, "Btn_use")),
+            new(enumPersonPage.PersonPage_PetShow, "uiRootMin/btn_detail"),
+        }),
         // The player's own card from the home's head: the card asks for the player's record as it opens.
         [enumPersonPage.PersonPage_Card] = By(enumPersonPage.PersonPage_Main, "uiRootMin/anchorLT/root/static_avatarHead"),
         // The first guild of the guild list: its row names the guild the info shows.

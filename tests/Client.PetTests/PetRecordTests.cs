@@ -223,7 +223,7 @@ public sealed class PetRecordTests : IDisposable
     }
 
     [Fact]
-    public async Task The_answering_server_lists_babies_and_pets_sets_the_followers_greets_once_and_takes_the_hatch_request_without_a_reply()
+    public async Task The_answering_server_lists_babies_and_pets_sets_the_followers_greets_once_takes_the_hatch_request_without_a_reply_and_gives_one_egg_to_hatch()
     {
         var responder = new BabyPetResponder(m_rig.Server);
         using var stop = new CancellationTokenSource();
@@ -248,6 +248,15 @@ public sealed class PetRecordTests : IDisposable
 
             Pets.RequestPetHatchTime(9002);
             Assert.True(m_rig.StepUntil(() => responder.HatchAsked.Contains(9002)));
+            // The first egg item used gives an egg whose time is out, which hatches when asked; a second use gives none.
+            responder.EggUsed(1001);
+            responder.EggUsed(1001);
+            Pets.RequestPetList();
+            Assert.True(m_rig.StepUntil(() => Pets.GetPetByID(BabyPetResponder.EggFromBag) is { LeftHatchTime: 0, mPetPhysiologyState: PetPhysiologyState.Egg }));
+            Assert.Equal((3, 1001), (Pets.GetPetListCount(), Pets.GetPetByID(BabyPetResponder.EggFromBag)!.ConfigID));
+            Pets.RequestActivePet(BabyPetResponder.EggFromBag);
+            Assert.True(m_rig.StepUntil(() => Pets.NeedActivePets.Contains(BabyPetResponder.EggFromBag)));
+            Assert.Equal(PetPhysiologyState.Pet, Pets.GetPetByID(BabyPetResponder.EggFromBag)!.mPetPhysiologyState);
             Pets.RequestRelese(9001);
             Assert.True(m_rig.StepUntil(() => Pets.GetPetByID(9001) is null));
             Assert.True(m_rig.StepUntil(() => IHelp.GetMainRole()!.GetNetProperty().GetInt(CPetManager.PetModelKey, -1) == 0));

@@ -338,9 +338,35 @@ public sealed class PetWindowTests : IDisposable
         }
         Assert.True(m_rig.StepUntil(() => Poll(() => pets.IsShowActivePet && CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_PetbirthEffect))));
         Assert.Single(pets.NeedActivePets);
+        // The burst carries the pet's picture on a look of its own; the page's template keeps its soft dot for the next burst.
+        var picture = KxCore.Framework.Resource.IResourceManager.GetInstance().GetTexture(CPetManager.GetPathByPetModelID(Model));
+        var burst = IHelp.GetUICamera()!.transform.Find(CPetManager.ActiveEffectChild)!.GetComponent<ParticleSystem>()!;
+        Assert.NotNull(picture);
+        Assert.Same(picture, burst.texture);
+        var template = Resources.LoadTemplate("ui/prefab/pet/WndPetBirth")!.GetComponentInChildren<ParticleSystem>(true)!;
+        Assert.NotNull(template.texture);
+        Assert.NotSame(picture, template.texture);
         Assert.True(m_rig.StepUntil(() => Poll(() => pets.NeedActivePets.Count == 0 && pets.IsShowActivePet)));
         Assert.True(m_rig.StepUntil(() => Poll(() => !pets.IsShowActivePet)));
     }
+    [Fact]
+    public void The_activation_page_leaves_the_dancer_as_it_was()
+    {
+        var model = shopModel.GetInstance();
+        bool before = model.IfAvatarEnable();
+        try
+        {
+            model.SetAvatarEnable(true);
+            Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_PetbirthEffect));
+            Assert.True(model.IfAvatarEnable());
+        }
+        finally
+        {
+            CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_PetbirthEffect);
+            model.SetAvatarEnable(before);
+        }
+    }
+
     [Fact]
     public void A_previewed_egg_about_to_hatch_opens_the_show_window_with_the_egg_name_and_the_first_pet()
     {

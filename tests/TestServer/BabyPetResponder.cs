@@ -5,7 +5,8 @@ namespace Orvane.TestServer;
 /// request (it hears every one, answering only its own) it lists two babies (the first following the player) with their scene objects, the pet
 /// model that follows and the pet cells; then it answers each baby and pet request as the server
 /// does, with the property changes the requests cause and the talk and voice pushes of a care action.
-/// The hatch-time request is taken without a reply.
+/// The hatch-time request is taken without a reply. The first egg the player uses gives the world's one new egg, whose
+/// time is already out: the pet window hatches it as it lists it.
 /// </summary>
 public sealed class BabyPetResponder : IAnswerer
 {
@@ -18,6 +19,7 @@ public sealed class BabyPetResponder : IAnswerer
     public const int SamplePetModel = 51102001;
     public const int PetCells = 6;
     public const int PetStride = 12;
+    public const long EggFromBag = 9003;
 
     private sealed class Baby
     {
@@ -54,6 +56,17 @@ public sealed class BabyPetResponder : IAnswerer
         m_babies.Add(new Baby { Id = 13, Name = "Lily", Sex = 1, Exp = 10 });
         m_pets.Add(new Pet { Id = 9001, Config = 1001, Model = SamplePetModel, Star = 2, Name = "Mochi", Physiology = 2, Quality = 2, Level = 5, Exp = 30, Physics = 1, Energy = 40 });
         m_pets.Add(new Pet { Id = 9002, Config = 1002, Model = SamplePetModel, Star = 1, Physiology = 1, Quality = 1, Hatch = 3600 });
+    }
+
+    /// <summary>A use of an egg item: the first gives an egg ready to hatch, with its name; later ones give none, so the world hatches one pet.</summary>
+    public void EggUsed(int eggItem)
+    {
+        lock (m_gate)
+        {
+            if (m_pets.Exists(p => p.Id == EggFromBag)) return;
+            m_pets.Add(new Pet { Id = EggFromBag, Config = eggItem, Model = SamplePetModel, Star = 1, Name = "Pip", Physiology = 1, Quality = 1 });
+            SendCells();
+        }
     }
 
     /// <summary>The pet lists answered and, of them, those the following baby greeted the player with.</summary>

@@ -18,6 +18,7 @@ public sealed class PackageResponder : IAnswerer
     public const int ComposedCoat = 20700021;
     public const int SkirtBlueprint = 80102;
     public const int FragmentNeed = 10;
+    public const int FirstEgg = 1000, LastEgg = 1199;
 
     private readonly TestGameServer m_server;
     private readonly PackageScripts m_scripts;
@@ -101,7 +102,7 @@ public sealed class PackageResponder : IAnswerer
         PackageEntry.Of(20002, 207, 1, ("Amount", 3), ("ValidTime", 999)),
         PackageEntry.Of(62001, 205, 1, ("Amount", 1), ("ValidTime", 30)),
         PackageEntry.Of(10005, 208, 1, ("Amount", 4), ("ValidTime", 999)),
-        PackageEntry.Of(1001, 220, 1, ("Amount", 1), ("ValidTime", 999)),
+        PackageEntry.Of(1001, 220, 1, ("Amount", 2), ("ValidTime", 999)),
         PackageEntry.Of(1002, 221, 1, ("Amount", 2), ("ValidTime", 3)),
         PackageEntry.Of(1003, 222, 1, ("Amount", 1), ("ValidTime", 999)),
         PackageEntry.Of(11, 223, 1, ("Amount", 3), ("ValidTime", 999)),
@@ -112,6 +113,9 @@ public sealed class PackageResponder : IAnswerer
 
     /// <summary>The features whose own items come before the package's in the package list.</summary>
     public IReadOnlyList<IPackageHolder> Holders { get; init; } = Array.Empty<IPackageHolder>();
+
+    /// <summary>Told the item id of each pet egg the player uses: the pets' side of the world may give the pet in it.</summary>
+    public Action<int>? EggUsed { get; init; }
 
     /// <summary>Answers one client custom message for the player; gives what it did, empty for a message it does not know.</summary>
     public string Answer(ReceivedMessage msg, long userId)
@@ -156,7 +160,9 @@ public sealed class PackageResponder : IAnswerer
                 return "held item used";
             case 930:
                 SpendUse(userId, request.Int(2, -1));
+                int used = m_props.TryGetValue(request.Int(2, -1), out var usedProp) ? usedProp.configId : 0;
                 Take(request.Int(2, -1), request.Int(3, -1));
+                if (used is >= FirstEgg and <= LastEgg) EggUsed?.Invoke(used);
                 return "prop used";
             case 968:
                 Take(request.Int(2, -1), request.Int(3, -1));

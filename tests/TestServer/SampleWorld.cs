@@ -76,14 +76,15 @@ public static class SampleWorld
         };
         activities.Script(Activities);
 
+        var babiesAndPets = new BabyPetResponder(server);
         var features = new IAnswerer[]
         {
             road, buying, giftWindows, workshop, rooms, ladder, cardPages, idols, kinship, lovers, coupleWall, mail, gifts, activities,
             sideShops, olderHandbooks,
-            new PackageResponder(server) { Holders = new IPackageHolder[] { giftWindows, workshop } },
+            new PackageResponder(server) { Holders = new IPackageHolder[] { giftWindows, workshop }, EggUsed = babiesAndPets.EggUsed },
             new ShopServiceScripts(server), new GuildResponder(server, new GuildRights()), new GuildChallengeResponder(server),
             new ChatResponder(server) { SendsSamples = true, SampleRedBag = GiftResponder.RedBagId }, new SpeakerScripts(server), new ShopResponder(server), new HandbookResponder(server),
-            new TopListResponder(server), new InteractionResponder(server, rooms), new RelationCardResponder(server, http), new BabyPetResponder(server),
+            new TopListResponder(server), new InteractionResponder(server, rooms), new RelationCardResponder(server, http), babiesAndPets,
             new PetEggResponder(server), new TaskResponder(server), new HallPanelResponder(server, rooms), new GuideResponder(server) { StartLevel = playerLevel },
             new RechargeResponder(server), new IdolTaskResponder(server), new LotteryResponder(server), new PveStageResponder(server),
             new ItemStoreResponder(server), new ShopPeripheryResponder(server), new FriendSearchResponder(server), new WarOrderResponder(server),

@@ -168,11 +168,13 @@ def show_page():
 
 def birth_page():
     # The page lies under the UI root, so the burst spreads in design units; a particle's size is in world units, and the
-    # home's scene camera, which draws the ui layer's particles, sees about 70 pixels to one at the UI root.
+    # home's scene camera, which draws the ui layer's particles, sees about 70 pixels to one at the UI root. The pet manager
+    # puts the hatched pet's picture on the particles, so their tint is near white; the soft dot is drawn until
+    # then, never a plain square.
     return """<?xml version="1.0" encoding="utf-8"?>
 <!-- Page 101, the pet activation effect: a burst of particles carrying the pet's picture. Made by tools/content/make_pet_assets.py. -->
 <Objects>
-<Object name="ActivePet" layer="ui"><ParticleSystem duration="2" loop="false" startLifetime="1.2" startSpeed="0" randomVelocity="600,600,0" minSize="0.5" maxSize="0.8" startColor="#FFE070" emissionRate="40" /></Object>
+<Object name="ActivePet" layer="ui"><ParticleSystem duration="2" loop="false" startLifetime="1.2" startSpeed="0" randomVelocity="600,600,0" minSize="0.5" maxSize="0.8" startColor="#FFF4D0" emissionRate="40" texture="Effect/Texture/dot" /></Object>
 </Objects>
 """
 

@@ -454,7 +454,12 @@ public sealed class CPetManager
         if (GetPetByID(id) is not { } pet || IHelp.GetUICamera() is not { } camera) return;
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_PetbirthEffect);
         if (camera.transform.Find(ActiveEffectChild) is not { } effect || effect.GetComponent<ParticleSystem>() is not { } particles) return;
-        if (particles.material is { } material && PetPicture(GetPathByPetModelID(pet.ModelID)) is { } picture) material.mainTexture = picture;
+        if (PetPicture(GetPathByPetModelID(pet.ModelID)) is { } picture)
+        {
+            // The page's instances share the template's look: the pet's picture goes on a copy, so a page opened later keeps its own.
+            particles.material = particles.material is { } look ? new Material(look) : null;
+            particles.texture = picture;
+        }
         IsShowActivePet = true;
         SetPetModelVisable(false);
         var events = IHelp.GetEventManager();
