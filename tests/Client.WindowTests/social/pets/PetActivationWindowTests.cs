@@ -9,7 +9,8 @@ namespace Orvane.Client.Tests.Social;
 [LongRun(22)]
 public sealed class PetActivationWindowTests
 {
-    private static bool Burst((byte r, byte g, byte b, byte a) p) => p.r > 200 && p.g > 170 && p.b < 150;
+    // The burst's soft dots, cream where they pile up (the home's clouds are white, its buttons' text whiter).
+    private static bool Burst((byte r, byte g, byte b, byte a) p) => p.r > 215 && p.g > 200 && p.b > 160 && p.b < 225 && p.r - p.b > 15;
 
     [SkippableFact]
     public void The_activation_bursts_about_the_middle_and_leaves_the_home_seen()
