@@ -13,7 +13,8 @@ public sealed class GuildChallengeWindowTests
 {
     // Design positions (centre origin, y up) of the home's guild button, the first list row, the info window's apply button
     // and the my-guild window's challenge button, which asks for boss 1 (page 152 opened bare asks for the boss it holds, none yet).
-    private const string Steps = "tap:148,-210;wait;tap:-250,140;wait;tap:-90,-160;wait;wait;tap:400,-262;wait;wait;shot:{0};page:45;wait;wait;shot:{1};quit";
+    // Each tap waits for the window it opens to settle: the list's rows lie where the tap goes only once they have come in.
+    private const string Steps = "tap:148,-210;settle;wait;tap:-250,140;settle;wait;tap:-90,-160;settle;wait;tap:400,-262;settle;wait;shot:{0};page:45;settle;wait;shot:{1};quit";
 
     [SkippableFact]
     public void The_guild_challenge_and_the_contribution_shop_show_the_servers_boss_ranking_and_goods()
