@@ -134,8 +134,9 @@ body = (
     + '<Object name="LoveContainer" position="-110,-30,0">' + p.text(P + "details/LoveContainer/", "caption", "-90,0,-1", 15, 16, "Days as lovers", "相恋天数", "#FFB0E0FF") + label("LabelLoveDay", "10,0,-1", 15, 16) + '</Object>'
     + '<Object name="ParnterContainer" position="110,-30,0" active="false">' + p.text(P + "details/ParnterContainer/", "caption", "-60,0,-1", 15, 16, "Married", "结婚天数", "#FFB0E0FF") + label("LabelLoveDay", "20,0,-1", 15, 16) + '</Object>'
     + '</Object>'
-    + p.button(P, "btn_removeButton", "-330,-230,0", 150, 44, "End relation", "解除关系", "#7A3A5AFF", 13, "OnClickRemove", active=False)
-    + p.button(P, "btn_restoreButton", "-330,-230,0", 150, 44, "Restore", "恢复关系", "#3A7A5AFF", 13, "OnClickRestore", active=False,
+    # The buttons tint the blue "row" frame: a tint low in blue would leave the frame as dark as the card.
+    + p.button(P, "btn_removeButton", "-330,-230,0", 150, 44, "End relation", "解除关系", "#D870B0FF", 13, "OnClickRemove", active=False)
+    + p.button(P, "btn_restoreButton", "-330,-230,0", 150, 44, "Restore", "恢复关系", "#70D0B0FF", 13, "OnClickRestore", active=False,
                inner='<Object name="root">' + label("Label", "0,-34,-1", 14, 16, colour="#FFE070FF") + '</Object>')
     + '<Object name="btn_bRemoved" position="-330,-230,0" active="false">' + sprite("bg", "0,0,0.5", "170,54,1", "#5A2A3AFF", 13, sliced=True)
     + label("LabelSeparate", "0,10,-1", 14, 16) + label("Label", "0,-12,-1", 14, 16, colour="#FFE070FF") + '</Object>'

@@ -57,6 +57,17 @@ public sealed class LoverWindowTests : IDisposable
         Assert.Equal(CTextHelp.GetInstance().GetText("love_lv_2"), LabelText(card, "Panel/details/LabelLoveDes"));
     }
 
+    // The buttons tint the blue "row" frame: a tint low in blue leaves the frame as dark as the card.
+    [Theory]
+    [InlineData("Panel/btn_removeButton/bg")]
+    [InlineData("Panel/btn_restoreButton/bg")]
+    public void The_end_and_restore_frames_keep_enough_blue_to_show_on_the_card(string path)
+    {
+        var card = Card();
+        var tint = card.transform.Find(path)!.GetComponent<UISprite>()!.color;
+        Assert.True(tint.b >= 0.6f, $"{path}: blue {tint.b}");
+    }
+
     [Fact]
     public void A_card_opened_again_by_its_page_asks_for_its_record_again_and_shows_the_lovers()
     {

@@ -7,7 +7,7 @@ namespace KxCore.Logic;
 
 /// <summary>
 /// The previewed pet as the pet display and pet show windows stand it: under a UI anchor, at the
-/// depth it already has in the window's 3D camera, with the idle animation varied now and then.
+/// depth of the role's display spot in the window's 3D camera, with the idle animation varied now and then.
 /// </summary>
 public sealed class PetModelStage
 {
@@ -29,7 +29,15 @@ public sealed class PetModelStage
     }
 
     /// <summary>
-    /// Stands a ready model under the anchor, keeping its depth in the 3D camera, turned to face the
+    /// The depth in the camera at which a window stands the pet: the role's display spot, where the
+    /// baby windows stand their baby too; the preview is made at the scene's origin, far behind that
+    /// spot, where it would stand a fraction of its size. Without a spot the model keeps its own depth.
+    /// </summary>
+    public static float StandDepth(Orvane.Platform.Engine.Camera camera3D, Vector3 model) =>
+        camera3D.WorldToScreenPoint(ScenePersonalMainRole.GetInstance()?.transform.position ?? model).Z;
+
+    /// <summary>
+    /// Stands a ready model under the anchor, at the role spot's depth in the 3D camera, turned to face the
     /// viewer and scaled by the factor and the model's show factor; false while it still loads.
     /// </summary>
     public static bool Place(CPetModel model, PetRotation? anchor, Orvane.Platform.Engine.Camera? camera3D, string? layer, float scale)
@@ -51,7 +59,7 @@ public sealed class PetModelStage
             if (anchor is not null && IHelp.GetUICamera() is { } ui && camera3D is not null)
             {
                 var p = ScreenPoint(ui.transform.InverseTransformPoint(anchor.transform.position));
-                float d = camera3D.WorldToScreenPoint(t.position).Z;
+                float d = StandDepth(camera3D, t.position);
                 t.position = camera3D.ScreenToWorldPoint(new Vector3(p.X, p.Y, d));
             }
             t.localEulerAngles = new Vector3(0f, 180f, 0f);

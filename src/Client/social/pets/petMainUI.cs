@@ -501,7 +501,7 @@ public sealed partial class petMainUI : Behaviour
     }
 
     /// <summary>
-    /// The model stands under its anchor at the depth it has in the scene camera: the home scene
+    /// The model stands under its anchor at the role spot's depth in the scene camera: the home scene
     /// here frames its roles differently, so a fixed world spot would fall outside the view.
     /// </summary>
     private void PlaceModel()
