@@ -485,7 +485,9 @@ public sealed class PageTour : Behaviour
                 break;
             case Phase.Opener:
                 // A control may show only once the answers of the tap before are in, and its window has faded in.
-                if (m_frames < MinPageFrames || ((!Quiet || Moving(m_parent!.Value) || Moving(OpenedBy[m_page].taps[m_step].Window) || OpenerControl() is null) && !Overdue)) return;
+                // A popup the tap before closed may still be on its way out, over the control and taking its tap.
+                if (m_frames < MinPageFrames || ((!Quiet || Moving(m_parent!.Value) || Moving(OpenedBy[m_page].taps[m_step].Window)
+                    || (m_step > 0 && Moving(OpenedBy[m_page].taps[m_step - 1].Window)) || OpenerControl() is null) && !Overdue)) return;
                 TapOpener();
                 break;
             case Phase.OpenerTap:

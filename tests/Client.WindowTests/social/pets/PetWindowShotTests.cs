@@ -46,7 +46,8 @@ public sealed class PetWindowShotTests
         Assert.True(page.CountNear(140, 90, 12, Selected) > 100, "the first cell is not selected");
         Assert.True(page.DistinctColoursIn(85, 127, 70, 20) > 3, "no count-down on the egg's cell");
         Assert.True(page.DistinctColoursIn(95, 217, 50, 20) > 3, "no level on the pet's cell");
-        Assert.True(page.CountNear(360, 290, 30, FigureBlue) > 40, "no pet model under its anchor");
+        // The pet stands on its anchor at the role spot's depth, its blue coat about 60 px above the anchor.
+        Assert.True(page.CountNear(360, 240, 30, FigureBlue) > 40, "no pet model under its anchor");
         Assert.True(page.DistinctColoursIn(575, 90, 320, 50) > 3, "no star and quality in the detail");
         Assert.True(page.CountNear(610, 400, 12, PrimaryMedicine) > 100, "no primary medicine icon");
 
