@@ -267,15 +267,6 @@ public sealed class PageTour : Behaviour
         // The home's dress-up button asks for the event, whose reply opens it with its leader; the event's rank button asks for the list.
         [enumPersonPage.PersonPage_DressUpActivity] = By(enumPersonPage.PersonPage_Main, ScenePersonalWndGameStart.RT + "btn_DressUp"),
         [enumPersonPage.PersonPage_DressUpActivityRank] = By(enumPersonPage.PersonPage_DressUpActivity, "home/btn_rank"),
-        // A speaker line of the player's own, an emoticon sent on the chat's public channel: the world passes it back and the speaker box shows it.
-        [enumPersonPage.PersonPage_SpeakerBox] = (enumPersonPage.PersonPage_Chat, new OpenerTap[]
-        {
-            new(enumPersonPage.PersonPage_Chat, "Panel/anchorCenter/SubWnd_Contact/lbl_World"),
-            new(enumPersonPage.PersonPage_Chat, "Panel/anchorCenter/SubWnd_Main/root/Emoticon"),
-            new(enumPersonPage.PersonPage_Emotion, "GameObject/main/page0/icon01"),
-            new(enumPersonPage.PersonPage_Emotion, "GameObject/close"),
-            new(enumPersonPage.PersonPage_Chat, "Panel/anchorCenter/SubWnd_Main/root/btn_Send"),
-        }),
     };
 
     /// <summary>

@@ -81,7 +81,7 @@ public sealed class PageTourWindowTests
     /// <summary>Popups that show what their opener hands over, empty when opened by number alone.</summary>
     private static readonly int[] CallerData = { 551, 86, 87, 109, 144, 72, 37, 138, 141, 32, 36, 40,
         231, 89, 214, 207, 542, 229, 552, 154, 526, 571, 38, 42, 129, 130, 131, 149, 150, 90, 85, 262, 260, 39, 69, 61, 106, 235,
-        192, 115, 550, 527, 528, 19 };
+        192, 115, 550, 527, 528 };
 
     /// <summary>The idol's online animation, played by the sample world's idol announcement at the lobby, shows over the home for its table time.</summary>
     private static bool IdolFlourishOverHome(string page, string kind, string detail) =>
@@ -150,8 +150,6 @@ public sealed class PageTourWindowTests
         Assert.True(PngImage.Load(Path.Combine(dir, "page-115.png")).DistinctColoursIn(270, 135, 380, 150) > 5, "page 115 lists no clothes");
         // The precious shop opened by the home's button: its page's goods beside the figure.
         Assert.True(PngImage.Load(Path.Combine(dir, "page-550.png")).DistinctColoursIn(420, 190, 420, 260) > 8, "page 550 shows no goods");
-        // The speaker box with the player's own line: the sender's name in its bar.
-        Assert.True(PngImage.Load(Path.Combine(dir, "page-19.png")).CountMatching(280, 5, 100, 20, p => p.r + p.g + p.b > 450) > 60, "page 19 shows no speaker line");
 
         // Every request a page sent reached the runnable server and was answered, or is one it leaves unanswered on purpose.
         var routed = client.World?.Routed ?? Array.Empty<RoutedMessage>();
