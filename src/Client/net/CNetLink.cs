@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Net;
 using System.Net.Sockets;
 using KxCore.Framework;
@@ -7,7 +8,8 @@ namespace KxCore.Net;
 /// <summary>
 /// The TCP connection: asynchronous connect to a numeric address, one read outstanding into a fixed
 /// buffer whose chunks go to the frame receiver on the completing thread (reads that complete at once
-/// are taken in a loop), and asynchronous writes.
+/// are taken in a loop), and asynchronous writes: a frame's bytes go out from a pooled copy through the
+/// stream's awaitable write, so a send the socket takes at once (the usual case) leaves no garbage.
 /// Completions of an older connection are recognised by the client they carry and ignored. Each
 /// connection reports its outcome once: success when it is ready to send and read, then at most one
 /// failure; a failure that comes first leaves no success to report.
@@ -222,6 +224,54 @@ public sealed class CNetLink : INetLink
         }
     }
 
+    public override bool Send(ReadOnlySpan<byte> bytes)
+    {
+        var client = m_TcpClient;
+        if (client is null || bytes.IsEmpty) return false;
+        byte[] copy = ArrayPool<byte>.Shared.Rent(bytes.Length);
+        bytes.CopyTo(copy);
+        ValueTask write;
+        try
+        {
+            write = client.GetStream().WriteAsync(copy.AsMemory(0, bytes.Length));
+        }
+        catch (Exception ex)
+        {
+            ArrayPool<byte>.Shared.Return(copy);
+            LogFault(ex, "[Net SocketException Send]:", "[Net Exception Send]:");
+            Fail(client);
+            return false;
+        }
+        CountSent(bytes.Length);
+        if (write.IsCompletedSuccessfully) ArrayPool<byte>.Shared.Return(copy);
+        else _ = EndWrite(write, copy, client);
+        return true;
+    }
+
+    private async Task EndWrite(ValueTask write, byte[] copy, TcpClient client)
+    {
+        try
+        {
+            await write.ConfigureAwait(false);
+        }
+        catch (Exception ex)
+        {
+            WriteFault(ex, client);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(copy);
+        }
+    }
+
+    private void WriteFault(Exception ex, TcpClient client)
+    {
+        LogFault(ex, "[Net SocketException End Send]:", "[Net Exception End Send]:");
+        // A write of an older connection must not take down a newer one.
+        var current = m_TcpClient;
+        if (current is null || ReferenceEquals(current, client)) Fail(client);
+    }
+
     private void OnEndWriteBytes(IAsyncResult ar)
     {
         var (client, buffer) = ((TcpClient, MemoryStream))ar.AsyncState!;
@@ -231,10 +281,7 @@ public sealed class CNetLink : INetLink
         }
         catch (Exception ex)
         {
-            LogFault(ex, "[Net SocketException End Send]:", "[Net Exception End Send]:");
-            // A write of an older connection must not take down a newer one.
-            var current = m_TcpClient;
-            if (current is null || ReferenceEquals(current, client)) Fail(client);
+            WriteFault(ex, client);
         }
         finally
         {

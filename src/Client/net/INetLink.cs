@@ -26,7 +26,7 @@ public abstract class INetLink
     }
 
     /// <summary>Sends a copy of the bytes: a write may still be under way when the caller reuses its buffer.</summary>
-    public bool Send(ReadOnlySpan<byte> bytes)
+    public virtual bool Send(ReadOnlySpan<byte> bytes)
     {
         if (bytes.IsEmpty) return false;
         var stream = new MemoryStream(bytes.ToArray(), 0, bytes.Length, writable: false, publiclyVisible: true);

@@ -5,19 +5,22 @@ namespace Orvane.Platform.Device;
 
 /// <summary>
 /// Whether a network is up: the desktop answers the local network when any interface other than
-/// loopback is up. The interfaces are looked at most once a second. Tests set an override.
+/// loopback is up. Reading the interfaces allocates (the system's files are read), so after the first
+/// answer they are looked at once a second on a pool thread and the frame only reads the last answer.
+/// Tests set an override.
 /// </summary>
 public static class Reachability
 {
-    private const double RecheckSeconds = 1.0;
+    private static readonly TimeSpan Recheck = TimeSpan.FromSeconds(1);
 
     private static NetworkReachability? s_override;
-    private static NetworkReachability s_cached;
-    private static double s_checkedAt = double.NegativeInfinity;
+    private const int Unknown = -1;
+    private static volatile int s_detected = Unknown;
+    private static Timer? s_recheck;
 
     static Reachability()
     {
-        World.WorldReset += () => s_checkedAt = double.NegativeInfinity;
+        World.WorldReset += () => s_detected = Unknown;
     }
 
     public static NetworkReachability internetReachability
@@ -25,13 +28,14 @@ public static class Reachability
         get
         {
             if (s_override is { } forced) return forced;
-            double now = Time.RealtimeSeconds;
-            if (now - s_checkedAt >= RecheckSeconds || now < s_checkedAt)
+            int detected = s_detected;
+            if (detected == Unknown)
             {
-                s_cached = Detect();
-                s_checkedAt = now;
+                detected = (int)Detect();
+                s_detected = detected;
+                s_recheck ??= new Timer(_ => s_detected = (int)Detect(), null, Recheck, Recheck);
             }
-            return s_cached;
+            return (NetworkReachability)detected;
         }
     }
 
@@ -39,7 +43,7 @@ public static class Reachability
     public static void SetOverride(NetworkReachability? value)
     {
         s_override = value;
-        s_checkedAt = double.NegativeInfinity;
+        s_detected = Unknown;
     }
 
     private static NetworkReachability Detect()

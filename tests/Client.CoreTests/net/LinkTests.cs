@@ -62,6 +62,23 @@ public sealed class LinkTests : IDisposable
     }
 
     [Fact]
+    public void Warm_sends_reach_the_server_in_order_and_leave_no_garbage()
+    {
+        var frame = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(HeartbeatFrame()).ToArray();
+        Assert.True(m_link.Init(m_server.Address, m_server.Port));
+        Assert.True(SpinWait.SpinUntil(() => m_outcomes.Events.Contains("success"), TestGameServer.DefaultWait));
+        Assert.True(m_link.Send(frame));
+        m_server.Expect(12);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) Assert.True(m_link.Send(frame));
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        for (int i = 0; i < 20; i++) Assert.Equal("0C 00", Hex.Of(m_server.Expect(12).Body));
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Starting_a_link_reads_the_framing_constant_on_the_calling_thread_before_any_read()
     {
         Assert.Null(Help.CachedFramingConstant);
