@@ -238,9 +238,11 @@ public sealed class HomeSteps : Behaviour
         return ModelLoading() is { } loading ? "the model of " + loading : null;
     }
 
-    /// <summary>The name of a scene object whose model still loads, or none.</summary>
+    /// <summary>The name of a scene object whose model still loads (or the display spot, while it shows its loading effect), or none.</summary>
     public static string? ModelLoading()
     {
+        // The display spot shows its loading effect until the models it stands up (a couple's) are dressed.
+        if (KxCore.Framework.Scene.ScenePersonalMainRole.GetInstance()?.LoadingEffect is { activeInHierarchy: true }) return "the display spot";
         if (CRoot.GetInstance().GetSceneService() is not { } scene) return null;
         foreach (var obj in scene.GetEnumerator())
             // An object without a model path (a placeholder) has nothing to load.

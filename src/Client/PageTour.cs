@@ -267,6 +267,10 @@ public sealed class PageTour : Behaviour
         // The home's dress-up button asks for the event, whose reply opens it with its leader; the event's rank button asks for the list.
         [enumPersonPage.PersonPage_DressUpActivity] = By(enumPersonPage.PersonPage_Main, ScenePersonalWndGameStart.RT + "btn_DressUp"),
         [enumPersonPage.PersonPage_DressUpActivityRank] = By(enumPersonPage.PersonPage_DressUpActivity, "home/btn_rank"),
+        // The first friend's row, tapped beside its buttons: the menu opens for that friend.
+        [enumPersonPage.PersonPage_MenuList] = By(enumPersonPage.PersonPage_Friend, "anchorRight/PanelListViewFriends/Controler/item0"),
+        // One diamond changed for gold: the gold's rise shows.
+        [enumPersonPage.PersonPage_CurrencyGet] = By(enumPersonPage.PersonPage_Exchange, "uiRootMin/btnExchange0"),
     };
 
     /// <summary>
@@ -496,7 +500,7 @@ public sealed class PageTour : Behaviour
                 break;
             case Phase.Settle:
                 // A page's display models (the baby creation's previews) load over a few frames of real time.
-                if (m_frames < MinPageFrames || ((!Quiet || Moving(m_page) || HomeSteps.ModelLoading() is not null || AsksLater()) && !Overdue)) return;
+                if (m_frames < MinPageFrames || ((!Quiet || Moving(m_page) || TouchShowing() || HomeSteps.ModelLoading() is not null || AsksLater()) && !Overdue)) return;
                 if (Overdue) m_report.Add($"held\t{(int)m_page}\t{HeldBy()}");
                 m_checksFrom = m_report.Count;
                 Check();
@@ -558,10 +562,14 @@ public sealed class PageTour : Behaviour
         var held = new List<string>();
         if (!Quiet) held.Add($"link (unanswered {string.Join(" ", m_awaited.Select(a => a.custom))}, last traffic {m_frame - m_lastTrafficFrame} frames ago)");
         if (Moving(m_page)) held.Add("moving");
+        if (TouchShowing()) held.Add("touch ring");
         if (HomeSteps.ModelLoading() is { } model) held.Add("model " + model);
         if (AsksLater()) held.Add("asks later");
         return string.Join(", ", held);
     }
+
+    /// <summary>The ring a tap leaves fades a moment after the finger lifts: a page is seen once it has gone.</summary>
+    private static bool TouchShowing() => GameObject.FindObjectOfType<TouchEffect>() is { onShow: true };
 
     /// <summary>Whether the page still fades in: its window clip plays, a tween of it that ends runs, or its own opening plays.</summary>
     private static bool Moving(enumPersonPage page)

@@ -62,7 +62,7 @@ public static class SampleWorld
         var mail = new MailResponder(server);
         var gifts = new GiftResponder(server, fromHome: true);
         var weddings = new MarriageResponder(server);
-        var sideShops = new SideShopResponder(server);
+        var sideShops = new SideShopResponder(server, buying);
         var olderHandbooks = new OlderHandbookResponder(server);
         var activities = new ActivityResponder(server)
         {

@@ -13,7 +13,7 @@ public sealed class SideShopResponder : IAnswerer, IActivityOwner
 
     public Routes Routes { get; } = Routes.Answering(859, 960, 1806, 1807, 2312, 2313, 2314).AndWatching(Route.Message(4));
 
-    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
+    string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg, userId);
 
     public const int PreciousActivity = 94;
     public const int SaleId = 7;
@@ -23,7 +23,14 @@ public sealed class SideShopResponder : IAnswerer, IActivityOwner
     private readonly List<List<object>> m_storeBuys = new();
     private int m_exchanges;
 
-    public SideShopResponder(TestGameServer server) => m_server = server;
+    private readonly ShopBuyingResponder? m_purse;
+
+    /// <param name="purse">The player's currencies, which an exchange changes and pushes; without one an exchange only answers.</param>
+    public SideShopResponder(TestGameServer server, ShopBuyingResponder? purse = null)
+    {
+        m_server = server;
+        m_purse = purse;
+    }
 
     /// <summary>The activity list's row that makes the precious shop run.</summary>
     public static IReadOnlyList<ActivityRecord> Activities { get; } = new[] { new ActivityRecord(PreciousActivity, 0) };
@@ -76,7 +83,7 @@ public sealed class SideShopResponder : IAnswerer, IActivityOwner
     }
 
     /// <summary>Answers a side-shop request; empty for other messages.</summary>
-    public string Answer(ReceivedMessage msg)
+    public string Answer(ReceivedMessage msg, long userId = 0)
     {
         if (msg.Id == 4)
         {
@@ -105,9 +112,14 @@ public sealed class SideShopResponder : IAnswerer, IActivityOwner
             case 960:
                 int made;
                 lock (m_gate) made = ++m_exchanges;
-                m_server.SendCustom(1191, 0, request.Int(1), request.Int(1) * 10, made % 3 == 0 ? 1 : 0, made);
+                int diamonds = request.Int(1);
+                m_server.SendCustom(1191, 0, diamonds, diamonds * 10, made % 3 == 0 ? 1 : 0, made);
                 m_server.SendCustom(1190, made, 10);
-                return "exchange";
+                if (m_purse is null || diamonds <= 0 || diamonds > m_purse.Diamonds) return "exchange";
+                m_purse.Diamonds -= diamonds;
+                m_purse.Gold += diamonds * 10L;
+                m_purse.PushCurrencies(userId);
+                return $"exchange of {diamonds} diamonds for {diamonds * 10} gold";
             case 859:
                 lock (m_gate) m_storeBuys.Add(request.ToList());
                 return "function store purchase";

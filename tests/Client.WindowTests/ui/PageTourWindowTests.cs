@@ -81,7 +81,7 @@ public sealed class PageTourWindowTests
     /// <summary>Popups that show what their opener hands over, empty when opened by number alone.</summary>
     private static readonly int[] CallerData = { 551, 86, 87, 109, 144, 72, 37, 138, 141, 32, 36, 40,
         231, 89, 214, 207, 542, 229, 552, 154, 526, 571, 38, 42, 129, 130, 131, 149, 150, 90, 85, 262, 260, 39, 69, 61, 106, 235,
-        192, 115, 550, 527, 528 };
+        192, 115, 550, 527, 528, 20, 88 };
 
     /// <summary>The idol's online animation, played by the sample world's idol announcement at the lobby, shows over the home for its table time.</summary>
     private static bool IdolFlourishOverHome(string page, string kind, string detail) =>
@@ -148,6 +148,9 @@ public sealed class PageTourWindowTests
         // The cart opened by the shop's cart button lists the world's goods; the gem window's chooser, the clothes a gem fits.
         Assert.True(PngImage.Load(Path.Combine(dir, "page-192.png")).DistinctColoursIn(160, 140, 640, 200) > 10, "page 192 shows no cart rows");
         Assert.True(PngImage.Load(Path.Combine(dir, "page-115.png")).DistinctColoursIn(270, 135, 380, 150) > 5, "page 115 lists no clothes");
+        // A diamond changed for gold by the exchange's button: the world pays the gold and its rise shows over the exchange.
+        Assert.True(PngImage.Load(Path.Combine(dir, "page-88.png")).CountMatching(440, 255, 150, 50,
+            p => Math.Abs(p.r - 255) + Math.Abs(p.g - 224) + Math.Abs(p.b - 112) < 60) > 100, "page 88 shows no gold rise");
         // The precious shop opened by the home's button: its page's goods beside the figure.
         Assert.True(PngImage.Load(Path.Combine(dir, "page-550.png")).DistinctColoursIn(420, 190, 420, 260) > 8, "page 550 shows no goods");
 
