@@ -2,6 +2,7 @@
 """Writes the guild challenge, side-window, contribution shop and spirit guide pages, their rows,
 the challenge atlas and boss pictures under content/, and the pages' label texts into each
 edition's "text/textUI" table."""
+import math
 import os
 
 from contentkit import label, picture, prefab, put_page_rows, sprite, texture
@@ -66,13 +67,26 @@ ATLAS = [("1", (255, 204, 51)), ("2", (200, 205, 215)), ("3", (205, 127, 60)), (
          ("fullICON", (192, 64, 64)), ("waittingICON", (63, 179, 127)), ("star", (255, 220, 80))]
 
 
+def in_star(x, y):
+    """Whether pixel (x, y) of a 16-pixel cell lies in a five-pointed star, point up."""
+    cx, cy, outer, inner = 7.5, 8.5, 8.0, 3.3
+    points = [(cx + (outer if k % 2 == 0 else inner) * math.sin(k * math.pi / 5),
+               cy - (outer if k % 2 == 0 else inner) * math.cos(k * math.pi / 5)) for k in range(10)]
+    inside = False
+    for (x1, y1), (x2, y2) in zip(points, points[1:] + points[:1]):
+        if (y1 > y) != (y2 > y) and x < x1 + (y - y1) * (x2 - x1) / (y2 - y1):
+            inside = not inside
+    return inside
+
+
 def atlas_pixel(x, y):
     i = x // 16
-    colour = ATLAS[i][1] if i < len(ATLAS) else (0, 0, 0)
+    name, colour = ATLAS[min(i, len(ATLAS) - 1)][0], (ATLAS[i][1] if i < len(ATLAS) else (0, 0, 0))
     lx, ly = x % 16, y
-    if ATLAS[min(i, len(ATLAS) - 1)][0] in ("1", "2", "3", "star"):
-        if (lx - 7.5) ** 2 + (ly - 7.5) ** 2 > 56:
-            return (0, 0, 0, 0)
+    if name == "star":
+        return (*colour, 255) if in_star(lx + 0.5, ly + 0.5) else (0, 0, 0, 0)
+    if name in ("1", "2", "3") and (lx - 7.5) ** 2 + (ly - 7.5) ** 2 > 56:
+        return (0, 0, 0, 0)
     return (*colour, 255)
 
 
@@ -85,7 +99,7 @@ with open(os.path.join(ROOT, "ui/guild/challenge.atlas"), "w", encoding="utf-8")
 
 p = Page("ui/prefab/guild/WndNewGuildChallenge")
 CE = "Pannel/uiRootMin/center/"
-stars = "".join(sprite(f"star{k}", f"{-330 + 36 * k},205,-1", "28,28,1", "#FFFFFFFF", 8, atlas=C, sprite_name="star", sliced=True, active=False) for k in range(1, 6))
+stars = "".join(sprite(f"star{k}", f"{-330 + 36 * k},205,-1", "28,28,1", "#FFFFFFFF", 8, atlas=C, sprite_name="star", active=False) for k in range(1, 6))
 modes = ('<Object name="mode" position="80,60,-1">'
          + p.button(CE + "mode/", "classic", "-50,0,0", 90, 36, "", "", "#4A4F86FF", 6, "wnd", "OnClkClassicMode",
                     inner=sprite("on", "0,0,0.2", "96,42,1", "#E0488BFF", 6, sliced=True) + p.text(CE + "mode/classic/", "text", "0,0,-1", 15, 9, "Classic", "经典"))
@@ -295,7 +309,7 @@ def slot(name, x):
             + label("tag", "-140,58,-2", 13, 10, colour="#FFE9A8FF", effect="", active=False)
             + label("num", "-100,-45,-2", 14, 10, effect="")
             + label("name", "-70,45,-1", 17, 9, pivot="Left", width=260, effect="")
-            + sprite("contriIcon", "-60,5,-1", "18,18,1", "#FFD24AFF", 9, atlas=C, sprite_name="star", sliced=True)
+            + sprite("contriIcon", "-60,5,-1", "18,18,1", "#FFD24AFF", 9, atlas=C, sprite_name="star")
             + label("price", "-40,5,-1", 18, 9, pivot="Left", effect="")
             + label("level", "-70,5,-1", 15, 9, colour="#FF9A6AFF", pivot="Left", effect="", active=False)
             + label("time", "-70,-30,-1", 13, 9, colour="#A8F0FFFF", pivot="Left", effect="", active=False)

@@ -117,7 +117,8 @@ body = (
     + '<Object name="names">' + label("LabelNan", "-150,-90,-1", 18, 16) + label("LabelNv", "150,-90,-1", 18, 16)
     + sprite("VipNan", "-80,-90,-1", "24,16,1", "#FFC040FF", 16, sliced=True, active=False) + sprite("VipNv", "220,-90,-1", "24,16,1", "#FFC040FF", 16, sliced=True, active=False)
     + '</Object>' + p.text(P + "Avatar/", "heart", "0,0,-1", 34, 16, "♥", "♥", "#FF5A9AFF") + '</Object>'
-    + '<Object name="details" position="0,-10,0">' + sprite("frame", "0,-10,1", "520,130,1", "#3A2050E0", 11, sliced=True)
+    # The couple's display models stand left of the centre below the photos: the details and the watering stand right of them.
+    + '<Object name="details" position="230,-10,0">' + sprite("frame", "0,-10,1", "460,130,1", "#3A2050E0", 11, sliced=True)
     + '<Object name="Disactive"><Object name="Disactive"><Object name="Disactive">'
     + p.text(P + "details/Disactive/Disactive/Disactive/", "Wnd_Couples_LabelItem_000", "-200,30,-1", 16, 16, "Love level", "恋爱等级", "#FFB0E0FF")
     + p.text(P + "details/Disactive/Disactive/Disactive/", "Wnd_Couples_LabelItem_001", "-200,0,-1", 16, 16, "Love value", "亲密度", "#FFB0E0FF")
@@ -140,14 +141,15 @@ body = (
                inner='<Object name="root">' + label("Label", "0,-34,-1", 14, 16, colour="#FFE070FF") + '</Object>')
     + '<Object name="btn_bRemoved" position="-330,-230,0" active="false">' + sprite("bg", "0,0,0.5", "170,54,1", "#5A2A3AFF", 13, sliced=True)
     + label("LabelSeparate", "0,10,-1", 14, 16) + label("Label", "0,-12,-1", 14, 16, colour="#FFE070FF") + '</Object>'
-    + '<Object name="Kettle" position="0,-160,0">'
+    + '<Object name="Kettle" position="150,-160,0">'
     + p.button(P + "Kettle/", "btn_gift", "0,0,0", 110, 50, "Water", "浇水", "#4A8AC8FF", 13, "OnClickTree", active=False)
     + p.text(P + "Kettle/", "effects", "0,0,-1", 15, 16, "The tree is watered for today", "今天已经浇过水了", "#B0D0FFFF") + '</Object>'
     + p.button(P, "gift", "330,-160,0", 90, 70, "Packages", "礼包", "#E8609AFF", 13, "OnClickShowGift", active=False)
     + '<Object name="giftLabel" position="330,-210,0" active="false">' + label("Label", "0,0,-1", 14, 16, colour="#FFE070FF") + '</Object>'
     + '<Object name="AnchorTR" position="380,270,0">' + p.button(P + "AnchorTR/", "btn_Foot", "0,0,0", 130, 40, "Love history", "爱的足迹", "#7A4A9AFF", 13, "OnClickLoveHis", active=False)
     + p.button(P + "AnchorTR/", "btn_help", "-100,0,0", 40, 40, "?", "?", "#4A4A7AFF", 13, "OnClickHelp") + '</Object>'
-    + '<Object name="AnchorTL" position="-360,270,0">' + p.text(P + "AnchorTL/", "titleLover", "0,0,-1", 22, 16, "Lovers", "情侣", "#FFB0E0FF")
+    # Clear of the shared Back in the corner.
+    + '<Object name="AnchorTL" position="-290,270,0">' + p.text(P + "AnchorTL/", "titleLover", "0,0,-1", 22, 16, "Lovers", "情侣", "#FFB0E0FF")
     + p.text(P + "AnchorTL/", "titlePartner", "0,-30,-1", 22, 16, "Married couple", "夫妻", "#FFD070FF", active=False) + '</Object>'
     + p.button(P, "shareBtn", "400,-270,0", 110, 40, "Share", "分享", "#4A7A9AFF", 13, "OnShareClick", sender=True,
                inner='<Object name="root">' + label("ShareLabel", "0,-30,-1", 13, 16, colour="#FFE070FF") + '</Object>')

@@ -79,9 +79,10 @@ page(TARGET, "A warm-up target: its image and the tap that scores.", target.repl
 card_tree = ET.parse(os.path.join(ROOT, "ui", "prefab", "qualifying", "QualifyingModeCard.prefab")).getroot()
 mode_cell = ET.tostring(card_tree.find("Object").find("Object"), encoding="unicode")
 first_cell = mode_cell.replace("<uiQualifyingMode2Item /><uiQualifyingEffect />", "<uiQualifyingModeItem />", 1)
+# The start button sits below the card's games line, inside its frame.
 first_cell = first_cell[: first_cell.rindex("</Object>")] + button(
-    "btn_start", "0,-165,-2", (180, 44), "#E0488BFF", "cell", "MatchPrepare",
-    obj("grey", "0,0,0", sprite("g", "0,0,0.2", "180,44,1", "#707070FF", 51, sliced=True), active=False) + obj("light", "0,0,0", label("text", "0,0,-1", 18, 53, text="qualifying_startmatching"))) + "</Object>"
+    "btn_start", "0,-172,-2", (180, 36), "#E0488BFF", "cell", "MatchPrepare",
+    obj("grey", "0,0,0", sprite("g", "0,0,0.2", "180,36,1", "#707070FF", 51, sliced=True), active=False) + obj("light", "0,0,0", label("text", "0,0,-1", 18, 53, text="qualifying_startmatching"))) + "</Object>"
 # The list lays its items from the clip's left edge: the cell stands half an item in.
 page(LIST_ITEM, "A ladder's item in the first entrance window's list, with its mode cell and start button.",
      obj("QualifyingModeListItem", "0,0,0", '<KxListViewItem m_ActiveLength="340" m_DisactiveLength="340" />' + first_cell.replace('<Object name="modeCell" position="0,0,0"', '<Object name="modeCell" id="cell" position="170,0,0"', 1))

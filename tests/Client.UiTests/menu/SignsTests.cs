@@ -253,6 +253,20 @@ public sealed class MessageSignTests : IDisposable
         Assert.Null(CMessageSignMgr.AddSign(other, UIPivot.Center));
     }
 
+    [Fact]
+    public void A_mark_draws_just_over_its_buttons_own_widgets_so_a_page_over_the_button_covers_it()
+    {
+        var button = new GameObject("Btn_Chat", m_scope.Camera!.transform);
+        var background = new GameObject("Background", button.transform);
+        background.AddComponent<UISprite>().depth = 3;
+        new GameObject("icon", button.transform).AddComponent<UISprite>().depth = 4;
+
+        var mark = CMessageSignMgr.AddSign(background, UIPivot.Center)!;
+
+        // A page's backdrop over the home draws at 10.
+        Assert.Equal(5, mark.GetComponent<UITexture>()!.depth);
+    }
+
     [Theory]
     [InlineData("Wnd/Btn1", "Wnd/Btn1", true)]
     [InlineData("Wnd/Btn1/icon", "Wnd/Btn1", true)]

@@ -48,10 +48,19 @@ public static class CMessageSignMgr
         var texture = sign.AddComponent<UITexture>();
         texture.shaderName = ShaderName;
         texture.mainTexture = s_TexNewMessageSign;
-        texture.depth = (destWidget.GetComponent<UIWidget>()?.depth ?? 0) + 10;
+        // Just above the pictures and captions beside it: a page drawn over the button hides its mark too.
+        texture.depth = TopDepth(parent, destWidget.GetComponent<UIWidget>()?.depth ?? 0) + 1;
         sign.transform.localPosition = _GetDestPos(destWidget, pivot, customOffset) + new Vector3(0f, 0f, -1f);
         sign.transform.localScale = SignScale;
         return sign;
+    }
+
+    private static int TopDepth(Transform under, int least)
+    {
+        int top = least;
+        foreach (var widget in under.GetComponentsInChildren<UIWidget>(true))
+            if (widget.gameObject.name != SignName) top = Math.Max(top, widget.depth);
+        return top;
     }
 
     private static void Watch(GameObject control)
