@@ -67,7 +67,7 @@ public sealed partial class FirstFramesBenchmark : IBenchmark
             var home = RunClient(client, server.Content,
                 $"--auto-login{clock} --home-steps \"wait;wait;page:1;wait;wait;wait;wait;back;home;wait;wait;page:3;wait;wait;wait;wait;quit\"",
                 _ => false);
-            Console.WriteLine(FormattableString.Invariant($"  home: peak resident {home.PeakMiB:F0} MiB"));
+            ReportHome(home);
             shop.Add(ReportPage(home, 1, "shop"));
             friends.Add(ReportPage(home, 3, "friend list"));
         }
@@ -87,6 +87,25 @@ public sealed partial class FirstFramesBenchmark : IBenchmark
         Console.WriteLine(FormattableString.Invariant(
             $"  song: first frames {Join(first)} ms, median {median:F1} ms, {ratio:F2}x; longest later {worst.ms:F1} ms at frame {worst.frame - start} of the dance; peak resident {trace.PeakMiB:F0} MiB"));
         return ratio;
+    }
+
+    /// <summary>
+    /// The home's median frame and its longest, leaving out its first two frames (the home scene's
+    /// start) and the five frames around each page's showing, which the pages' lines report.
+    /// </summary>
+    private static void ReportHome(Trace trace)
+    {
+        var home = trace.AtLevel("personal").ToList();
+        var shown = trace.Pages.Values.ToList();
+        var steady = home.Skip(2).Where(f => !shown.Any(s => f.frame >= s - 1 && f.frame <= s + 3)).ToList();
+        if (steady.Count == 0)
+        {
+            Console.WriteLine("  home: no frames");
+            return;
+        }
+        var worst = steady.MaxBy(f => f.ms);
+        Console.WriteLine(FormattableString.Invariant(
+            $"  home: {steady.Count} frames, median {Median(steady.Select(f => f.ms)):F1} ms, longest {worst.ms:F1} ms at frame {worst.frame - home[0].frame} of the home; peak resident {trace.PeakMiB:F0} MiB"));
     }
 
     /// <summary>The longest frame from the one that shows the page to the second after it, against the median of the home's frames.</summary>

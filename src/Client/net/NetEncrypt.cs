@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using KxCore.Framework;
 
@@ -24,7 +25,7 @@ public static class NetEncrypt
     public static void EncryptInPlace(Span<byte> buffer, int plainLength, ReadOnlySpan<byte> key)
     {
         int words = (plainLength + 3) / 4;
-        buffer[plainLength..(words * 4)].Clear();
+        ClearPad(buffer, plainLength, words * 4);
         BinaryPrimitives.WriteUInt32LittleEndian(buffer.Slice(words * 4, 4), (uint)plainLength);
         Span<uint> k = stackalloc uint[4];
         KeyWords(key, k);
@@ -41,7 +42,7 @@ public static class NetEncrypt
     {
         int words = (dataLength + 3) / 4;
         if (words == 0) return -1;
-        buffer[dataLength..(words * 4)].Clear();
+        ClearPad(buffer, dataLength, words * 4);
         Span<uint> k = stackalloc uint[4];
         KeyWords(key, k);
         var data = buffer[..(words * 4)];
@@ -173,13 +174,30 @@ public static class NetEncrypt
             CLogHelp.GetInstance().LogError("[Error NetEncrypt.ToByteArray]:length " + n + " beyond " + available + " bytes");
     }
 
-    /// <summary>The first four little-endian words of the key, zero-padded.</summary>
+    /// <summary>
+    /// The first four little-endian words of the key, zero-padded. Read word by word from the key
+    /// itself: a zeroed copy of it was a tenth of the cipher's time for a frame.
+    /// </summary>
     private static void KeyWords(ReadOnlySpan<byte> key, Span<uint> words)
     {
-        Span<byte> bytes = stackalloc byte[16];
-        bytes.Clear();
-        key[..Math.Min(16, key.Length)].CopyTo(bytes);
-        for (int i = 0; i < 4; i++) words[i] = BinaryPrimitives.ReadUInt32LittleEndian(bytes.Slice(4 * i, 4));
+        for (int i = 0; i < 4; i++)
+        {
+            int at = 4 * i;
+            if (key.Length >= at + 4)
+            {
+                words[i] = BinaryPrimitives.ReadUInt32LittleEndian(key.Slice(at, 4));
+                continue;
+            }
+            uint word = 0;
+            for (int b = key.Length - 1; b >= at; b--) word = (word << 8) | key[b];
+            words[i] = word;
+        }
+    }
+
+    /// <summary>Zeroes the up to three bytes that fill the last word, without a call to clear a span.</summary>
+    private static void ClearPad(Span<byte> buffer, int from, int to)
+    {
+        for (int i = from; i < to; i++) buffer[i] = 0;
     }
 
     /// <summary>The cipher over bytes read as little-endian words, in place.</summary>
@@ -191,14 +209,20 @@ public static class NetEncrypt
         if (!BitConverter.IsLittleEndian) BinaryPrimitives.ReverseEndianness(words, words);
     }
 
-    private static void Rounds(Span<uint> v, ReadOnlySpan<uint> k, bool encrypt)
+    /// <summary>
+    /// The rounds over the words, in place. The words and the key are read through references, the
+    /// key's index always 0 to 3 and each word's below the count, so no access is checked.
+    /// </summary>
+    private static void Rounds(Span<uint> words, ReadOnlySpan<uint> key, bool encrypt)
     {
-        int n = v.Length;
-        if (n < 2) return;
+        int n = words.Length;
+        if (n < 2 || key.Length < 4) return;
+        ref uint v = ref MemoryMarshal.GetReference(words);
+        ref uint k = ref MemoryMarshal.GetReference(key);
         int rounds = 6 + 52 / n;
         if (encrypt)
         {
-            uint sum = 0, z = v[n - 1];
+            uint sum = 0, z = Unsafe.Add(ref v, n - 1);
             while (rounds-- > 0)
             {
                 sum += Delta;
@@ -206,30 +230,30 @@ public static class NetEncrypt
                 int p;
                 for (p = 0; p < n - 1; p++)
                 {
-                    uint y = v[p + 1];
-                    z = v[p] += Mx(sum, y, z, p, e, k);
+                    ref uint at = ref Unsafe.Add(ref v, p);
+                    z = at += Mx(sum, Unsafe.Add(ref at, 1), z, p, e, ref k);
                 }
-                z = v[n - 1] += Mx(sum, v[0], z, p, e, k);
+                z = Unsafe.Add(ref v, n - 1) += Mx(sum, v, z, p, e, ref k);
             }
         }
         else
         {
-            uint sum = unchecked((uint)rounds * Delta), y = v[0];
+            uint sum = unchecked((uint)rounds * Delta), y = v;
             while (rounds-- > 0)
             {
                 uint e = (sum >> 2) & 3;
                 int p;
                 for (p = n - 1; p > 0; p--)
                 {
-                    uint z = v[p - 1];
-                    y = v[p] -= Mx(sum, y, z, p, e, k);
+                    ref uint at = ref Unsafe.Add(ref v, p);
+                    y = at -= Mx(sum, y, Unsafe.Add(ref at, -1), p, e, ref k);
                 }
-                y = v[0] -= Mx(sum, y, v[n - 1], p, e, k);
+                y = v -= Mx(sum, y, Unsafe.Add(ref v, n - 1), p, e, ref k);
                 sum -= Delta;
             }
         }
     }
 
-    private static uint Mx(uint sum, uint y, uint z, int p, uint e, ReadOnlySpan<uint> k) =>
-        (((z >> 5) ^ (y << 2)) + ((y >> 3) ^ (z << 4))) ^ ((sum ^ y) + (k[(p & 3) ^ (int)e] ^ z));
+    private static uint Mx(uint sum, uint y, uint z, int p, uint e, ref uint k) =>
+        (((z >> 5) ^ (y << 2)) + ((y >> 3) ^ (z << 4))) ^ ((sum ^ y) + (Unsafe.Add(ref k, (int)((uint)(p & 3) ^ e)) ^ z));
 }

@@ -78,6 +78,23 @@ public sealed class FrameFormatTests
     }
 
     [Fact]
+    public void TheBenchmarksMessageFramesToTheBytesTheCReferenceChecksAndDecodesBack()
+    {
+        // The net-frame benchmark's message, key and constant; bench/NetFrameReference/net_frame.c holds the same frame.
+        using var scope = new FramingScope(0x5A17C3E9);
+        byte[] message = Hex.Bytes("0C000900029F0300000216270000020300000006141A99BE1C0000000201000000020200000002040000000001051000640061006E0063006500210021000000");
+        Help.SetCurEncryptKey(Hex.Bytes("13 57 9B DF 24 68 AC E0 11 22 33 44 55 66 77 88"));
+        var frame = new byte[16];
+
+        int length = Help.EncodeFrame(message, ref frame);
+
+        Assert.Equal("023CE8A521754DEC821D24BE30CD6745F8B9AB470E543487A773E7C7F8B923EBD94F387F72F51EE5EE0091B692FC6B97060F2EF4BA44817EC9C1CB2ADC93C7C40CBA8DD4BB6757DE68E7C5A0E26B85AE5D52DFAD7686FCE10209345084EEEE",
+            Convert.ToHexString(frame, 0, length));
+        int n = Help.DecodeFrame(frame, length, out byte[] decoded, out int start);
+        Assert.Equal(Convert.ToHexString(message), Convert.ToHexString(decoded, start, n));
+    }
+
+    [Fact]
     public void PlainReceivedFrameKeepsTheSessionKey()
     {
         using var scope = new FramingScope(TestConstant);

@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+using System.Text;
 using KxCore.Net;
 using Orvane.TestServer;
 
@@ -62,6 +64,31 @@ public sealed class NetEncryptTests
         uint[] v = NetEncrypt.Encrypt(new uint[] { 0, 0 }, new uint[] { 0, 0, 0, 0 });
         Assert.Equal(new uint[] { 0x053704AB, 0x575D8C80 }, v);
         Assert.Equal(new uint[] { 0, 0 }, NetEncrypt.Decrypt(v, new uint[] { 0, 0, 0, 0 }));
+    }
+
+    // Words i * 0x01010101 + 0x10203040 under the key 00 11 .. FF, enciphered by the C reference
+    // (bench/NetFrameReference): the counts cross the round-count steps of 6 + 52 / n; one word is
+    // left as it is. The long message is pinned by the SHA-256 of its words' hex.
+    [Theory]
+    [InlineData(1, "10203040")]
+    [InlineData(2, "0CBC4F7BB5E5A016")]
+    [InlineData(3, "FE8BAC309473A2E6D8B24F66")]
+    [InlineData(5, "5E7A2B8F0D6AA7615279263ED015173700C77242")]
+    [InlineData(6, "B882C4BCD90072CA28498827015F7C748E30644B05523672")]
+    [InlineData(13, "FB1DBD4A42AC5987C9476772FB963308124ABA6A23FD10D700A9115EC7EE653DBC8ABA887B71B75A7BF4208BCCC38340314D3DF1")]
+    [InlineData(14, "79E763FA3B23D68B997A42AE831226A2C37A734CF32D91BE407E954C01C84AB4303B64C32834DE147A7C4C7139BA378E97339A33A3D5E2A6")]
+    [InlineData(17, "BCBA955409A6917890044CC97EBAD24A4711BA713F850901E6D72BB20427A49E210595BAEC23D76F7DA87765AA039978636A437ED169EE9F7A5DCE372A888DC0BB0DEC2F")]
+    [InlineData(300, "SHA-256 91B3741497F5AA6E59C26DDCEFDB968C79BAC52D976B78F51762460522B39356")]
+    public void WordsEncipherToTheReferenceCipherAndBack(int count, string expected)
+    {
+        uint[] plain = Enumerable.Range(0, count).Select(i => unchecked((uint)i * 0x01010101u + 0x10203040u)).ToArray();
+        uint[] key = { 0x33221100, 0x77665544, 0xBBAA9988, 0xFFEEDDCC };
+
+        uint[] cipher = NetEncrypt.Encrypt((uint[])plain.Clone(), key);
+
+        string hex = string.Concat(cipher.Select(w => w.ToString("X8")));
+        Assert.Equal(expected, expected.StartsWith("SHA-256 ") ? "SHA-256 " + Convert.ToHexString(SHA256.HashData(Encoding.ASCII.GetBytes(hex))) : hex);
+        Assert.Equal(plain, NetEncrypt.Decrypt(cipher, key));
     }
 
     [Fact]
