@@ -18,6 +18,23 @@ public static class BenchArgs
         return msaa;
     }
 
+    /// <summary>
+    /// Takes "NAME N" out of the arguments: null when NAME is absent; a missing, unreadable or too
+    /// small N is reported and gives the fallback.
+    /// </summary>
+    public static int? TakeInt(ref string[] args, string name, int fallback, int min)
+    {
+        int at = Array.IndexOf(args, name);
+        if (at < 0) return null;
+        bool hasValue = at + 1 < args.Length && !args[at + 1].StartsWith("--", StringComparison.Ordinal);
+        int taken = hasValue ? 2 : 1;
+        int value = fallback;
+        if (hasValue && int.TryParse(args[at + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int v) && v >= min) value = v;
+        else Console.Error.WriteLine($"{name} wants a whole number of at least {min}; using {fallback}");
+        args = args.Where((_, i) => i < at || i >= at + taken).ToArray();
+        return value;
+    }
+
     public static double Double(string[] args, int index, double fallback) =>
         index < args.Length && double.TryParse(args[index], NumberStyles.Float, CultureInfo.InvariantCulture, out double v) ? v : fallback;
 

@@ -9,17 +9,20 @@ namespace Orvane.Benchmarks;
 /// <summary>
 /// Cost of the protocol: a typical 64-byte custom message framed, encrypted under a 16-byte session
 /// key, decoded and parsed; beside it the cipher alone over the same bytes (the message and the key
-/// block), which is the floor the codec is measured against.
+/// block), which is the floor the codec is measured against. With "--best-of K" it also times K
+/// rounds of encoding then decoding and prints the fastest round's, the figure that holds still on
+/// a shared machine where single runs move by up to a fifth.
 /// </summary>
 public sealed class NetFrameBenchmark : IBenchmark
 {
     private static readonly byte[] s_sessionKey = { 0x13, 0x57, 0x9B, 0xDF, 0x24, 0x68, 0xAC, 0xE0, 0x11, 0x22, 0x33, 0x44, 0x55, 0x66, 0x77, 0x88 };
 
     public string Name => "net-frame";
-    public string Description => "custom messages of 64 bytes encoded and decoded per second, against the cipher alone";
+    public string Description => "custom messages of 64 bytes encoded and decoded per second, against the cipher alone (args: [frames] [--best-of K])";
 
     public int Run(string[] args)
     {
+        int? bestOf = BenchArgs.TakeInt(ref args, "--best-of", 25, min: 1);
         int count = BenchArgs.Int(args, 0, 200_000, min: 1);
         byte[] body = TypicalCustomMessage();
         Help.SetCurEncryptKey(s_sessionKey);
@@ -50,7 +53,27 @@ public sealed class NetFrameBenchmark : IBenchmark
         Console.WriteLine($"  decipher alone      {count / decipherTime,12:N0} frames/s");
         Console.WriteLine($"  decode              {count / decodeTime,12:N0} frames/s  ({decodeRatio:F2} x the cipher), {decodeBytes / (double)count:F1} bytes allocated per frame");
         Console.WriteLine($"  decode+parse        {count / parseTime,12:N0} messages/s, {parseBytes / (double)count:F1} bytes allocated per message (the message object)");
+        if (bestOf is int rounds) BestOf(rounds, count, body, frame, frameLength, received);
         return intact ? 0 : 1;
+    }
+
+    /// <summary>Per round, encoding then decoding N frames; the fastest round's ns a frame of each and of both.</summary>
+    private static void BestOf(int rounds, int count, byte[] body, byte[] frame, int frameLength, byte[] received)
+    {
+        double encode = double.MaxValue, decode = double.MaxValue, both = double.MaxValue;
+        for (int round = 0; round < rounds; round++)
+        {
+            double e = Measure(count, () => Help.EncodeFrame(body, ref frame), out _);
+            double d = Measure(count, () => Decode(frame, frameLength, received), out _);
+            encode = Math.Min(encode, e);
+            decode = Math.Min(decode, d);
+            both = Math.Min(both, e + d);
+        }
+        double ns = 1e9 / count;
+        Console.WriteLine($"  best of {rounds} rounds of {count:N0} frames (load average {BenchArgs.LoadAverage()})");
+        Console.WriteLine($"  best encode         {encode * ns,8:F1} ns/frame");
+        Console.WriteLine($"  best decode         {decode * ns,8:F1} ns/frame");
+        Console.WriteLine($"  best encode+decode  {both * ns,8:F1} ns/frame");
     }
 
     private static double Measure(int count, Action step, out long allocated)

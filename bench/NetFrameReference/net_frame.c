@@ -4,9 +4,11 @@
  * lock, the key block and the message encrypted with XXTEA, 0xEE stuffed, the end marker; on
  * receipt the frame copied into the receive buffer, unstuffed, both parts decrypted in place and
  * the session key stored under its lock), timed the same way (two rounds, the second counts).
- * Prints frames a second for the cipher alone, encode, the decipher alone and decode.
+ * Prints frames a second for the cipher alone, encode, the decipher alone and decode; with
+ * "--best-of K" also the fastest of K rounds of encoding then decoding, in ns a frame, as
+ * net-frame's own "--best-of K" does.
  *
- *   cc -O2 -o /tmp/net_frame bench/NetFrameReference/net_frame.c -lpthread && /tmp/net_frame [frames]
+ *   cc -O2 -o /tmp/net_frame bench/NetFrameReference/net_frame.c -lpthread && /tmp/net_frame [frames] [--best-of K]
  */
 #include <pthread.h>
 #include <stdint.h>
@@ -243,9 +245,59 @@ static double measure(long count, void (*step)(void))
     return now() - t;
 }
 
+static void load_average(char *out, int size)
+{
+    snprintf(out, size, "unknown");
+    FILE *f = fopen("/proc/loadavg", "r");
+    if (!f) return;
+    double a, b, c;
+    if (fscanf(f, "%lf %lf %lf", &a, &b, &c) == 3) snprintf(out, size, "%.2f %.2f %.2f", a, b, c);
+    fclose(f);
+}
+
+/* Per round, encoding then decoding count frames; the fastest round's ns a frame of each and of both. */
+static void best_of(int rounds, long count)
+{
+    double encode = 1e300, decode = 1e300, both = 1e300;
+    for (int round = 0; round < rounds; round++) {
+        double e = measure(count, do_encode);
+        double d = measure(count, do_decode);
+        if (e < encode) encode = e;
+        if (d < decode) decode = d;
+        if (e + d < both) both = e + d;
+    }
+    double ns = 1e9 / count;
+    char load[64];
+    load_average(load, sizeof load);
+    printf("  best of %d rounds of %ld frames (load average %s)\n", rounds, count, load);
+    printf("  best encode         %8.1f ns/frame\n", encode * ns);
+    printf("  best decode         %8.1f ns/frame\n", decode * ns);
+    printf("  best encode+decode  %8.1f ns/frame\n", both * ns);
+}
+
+/* An unreadable K is reported and 25 used, as in net-frame. */
+static int read_best_of(const char *text)
+{
+    char *end;
+    long k = text ? strtol(text, &end, 10) : 0;
+    if (text && *text && !*end && k >= 1 && k <= 1000000) return (int)k;
+    fprintf(stderr, "--best-of wants a whole number from 1 to 1000000; using 25\n");
+    return 25;
+}
+
 int main(int argc, char **argv)
 {
-    long count = argc > 1 ? atol(argv[1]) : 200000;
+    long count = 200000;
+    int best = 0, positional = 0;
+    for (int i = 1; i < argc; i++) {
+        if (strcmp(argv[i], "--best-of") == 0) {
+            int has_value = i + 1 < argc && strncmp(argv[i + 1], "--", 2) != 0;
+            best = read_best_of(has_value ? argv[i + 1] : NULL);
+            i += has_value;
+        } else if (positional++ == 0) {
+            count = atol(argv[i]);
+        }
+    }
     if (count < 1) count = 1;
     body_length = from_hex(message_hex, body);
     memcpy(cur_key, session_key, 16);
@@ -272,5 +324,6 @@ int main(int argc, char **argv)
     printf("  encode              %12.0f frames/s  (%.2f x the cipher)\n", count / encode_time, encode_time / cipher_time);
     printf("  decipher alone      %12.0f frames/s\n", count / decipher_time);
     printf("  decode              %12.0f frames/s  (%.2f x the cipher)\n", count / decode_time, decode_time / decipher_time);
+    if (best) best_of(best, count);
     return same && intact ? 0 : 1;
 }
