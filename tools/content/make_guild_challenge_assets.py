@@ -179,8 +179,9 @@ prefab(MAKER, "ui/prefab/guild/WndGuideHelp", "The guild challenge's prize help 
       + '<Object name="uiRootMin"><UIPanel depth="31" clipping="HardClip" clipRange="0,0,600,560" /><KxScrollWnd />'
       + sprite("bg", "0,0,0.5", "600,560,1", "#2E2A66FF", 31, sliced=True)
       + p.text("uiRootMin/", "title", "0,250,-1", 20, 34, "Challenge prizes", "挑战奖励", "#FFE9A8FF")
-      + '<Object name="Wnd"><Object name="ItemList" position="0,230,-1">'
-      + fixed_row("ItemPersonal", -30, "Personal prizes", "个人奖励") + fixed_row("ItemBOSS", -140, "Boss prizes", "首领奖励")
+      # The page places rank tier i at -360 - 100 i in the list: the personal and boss rows stand a step apart above the first.
+      + '<Object name="Wnd"><Object name="ItemList" position="0,330,-1">'
+      + fixed_row("ItemPersonal", -160, "Personal prizes", "个人奖励") + fixed_row("ItemBOSS", -260, "Boss prizes", "首领奖励")
       + tiers + '</Object></Object>'
       + p.button("uiRootMin/", "btnClose", "260,250,-2", 44, 36, "X", "X", "#808090FF", 33, "wnd", "OnClkClose")
       + '</Object></Object>')
