@@ -142,8 +142,10 @@ def row(file, name, length, component, body):
 
 
 def popup_frame(w, h, title, depth):
-    """A popup's dim, which takes every tap its buttons miss, its frame and its caption."""
+    """A popup's dim, which takes every tap its buttons miss, its frame on a solid plate (the frame's
+    middle is clear) and its caption."""
     return [sprite("mask", "0,0,2", "962,642,1", "#00000090", depth, atlas=SAMPLE, extra="<UIBoxCollider />"),
+            sprite("plate", "0,0,1.5", f"{w - 8},{h - 8},1", "#1C1640FF", depth, atlas=SAMPLE),
             sprite("frame", "0,0,1", f"{w},{h},1", "#302058F4", depth + 1, atlas=SAMPLE, sprite_name="frame", sliced=True),
             label("caption", f"0,{h // 2 - 28},0", 22, depth + 3, colour="#FFA0B4FF", text=title)]
 
