@@ -126,11 +126,9 @@ public static partial class Help
         if (keyLength > 0)
         {
             BinaryPrimitives.WriteUInt32LittleEndian(body, ~c ^ (uint)blockLength);
-            Span<byte> framingKey = stackalloc byte[4];
-            BinaryPrimitives.WriteUInt32LittleEndian(framingKey, c);
             s_sendKey.AsSpan(0, keyLength).CopyTo(body[4..]);
-            NetEncrypt.EncryptInPlace(body.Slice(4, blockLength), keyLength, framingKey);
-            NetEncrypt.EncryptInPlace(body[(4 + blockLength)..], message.Length, s_sendKey.AsSpan(0, keyLength));
+            NetEncrypt.EncryptInPlace(body.Slice(4, blockLength), keyLength, NetCipherKey.OfWord(c));
+            NetEncrypt.EncryptInPlace(body[(4 + blockLength)..], message.Length, NetCipherKey.Of(s_sendKey.AsSpan(0, keyLength)));
         }
         else
         {
@@ -204,20 +202,16 @@ public static partial class Help
             CLogHelp.GetInstance().LogError("Encrypt Len Over Length!!!");
             return 0;
         }
-        Span<byte> framingKey = stackalloc byte[4];
-        BinaryPrimitives.WriteUInt32LittleEndian(framingKey, c);
         // The message follows the key block, so the block is decrypted in place only when it is whole words.
         int blockEnd = 4 + (int)keyLength;
-        int keyBytes = Decrypt(frame, 4, (int)keyLength, blockEnd, framingKey, out byte[] keyHolder, out int keyStart);
+        int keyBytes = Decrypt(frame, 4, (int)keyLength, blockEnd, NetCipherKey.OfWord(c), out byte[] keyHolder, out int keyStart);
         if (keyBytes < 0) return 0;
         ReadOnlySpan<byte> key = keyHolder.AsSpan(keyStart, keyBytes);
         StoreSessionKey(key);
         int rest = n - blockEnd;
         if (rest == 0) return 0;
-        // Only the first four words of a key count; held apart so the message may use the receive buffer.
-        Span<byte> cipherKey = stackalloc byte[16];
-        cipherKey.Clear();
-        key[..Math.Min(16, key.Length)].CopyTo(cipherKey);
+        // Taken as words now: the message may reuse the receive buffer the key lies in.
+        var cipherKey = NetCipherKey.Of(key);
         return Math.Max(0, Decrypt(frame, blockEnd, rest, frame.Length, cipherKey, out message, out messageStart));
     }
 
@@ -226,7 +220,7 @@ public static partial class Help
     /// of the frame: in place when their whole words end by <paramref name="limit"/>, else in the
     /// receive buffer. Answers the plain length (-1 when refused) and where the plain bytes lie.
     /// </summary>
-    private static int Decrypt(byte[] frame, int start, int length, int limit, ReadOnlySpan<byte> key, out byte[] holder, out int holderStart)
+    private static int Decrypt(byte[] frame, int start, int length, int limit, in NetCipherKey key, out byte[] holder, out int holderStart)
     {
         int padded = (length + 3) / 4 * 4;
         if (start + padded <= limit)

@@ -22,14 +22,16 @@ public static class NetEncrypt
     /// Encrypts the first <paramref name="plainLength"/> bytes of <paramref name="buffer"/> in place;
     /// the buffer must hold <see cref="EncryptedLength"/> bytes, which become the cipher text.
     /// </summary>
-    public static void EncryptInPlace(Span<byte> buffer, int plainLength, ReadOnlySpan<byte> key)
+    public static void EncryptInPlace(Span<byte> buffer, int plainLength, ReadOnlySpan<byte> key) =>
+        EncryptInPlace(buffer, plainLength, NetCipherKey.Of(key));
+
+    /// <summary>As the byte-key form, with the key's words already taken.</summary>
+    internal static void EncryptInPlace(Span<byte> buffer, int plainLength, in NetCipherKey key)
     {
         int words = (plainLength + 3) / 4;
         ClearPad(buffer, plainLength, words * 4);
         BinaryPrimitives.WriteUInt32LittleEndian(buffer.Slice(words * 4, 4), (uint)plainLength);
-        Span<uint> k = stackalloc uint[4];
-        KeyWords(key, k);
-        Cipher(buffer[..(4 * (words + 1))], k, encrypt: true);
+        Cipher(buffer[..(4 * (words + 1))], key, encrypt: true);
     }
 
     /// <summary>
@@ -38,15 +40,17 @@ public static class NetEncrypt
     /// answers the plain length the last word gives, or -1, logged, when it cannot be true: that is
     /// what a wrong key or a damaged frame gives.
     /// </summary>
-    public static int DecryptInPlace(Span<byte> buffer, int dataLength, ReadOnlySpan<byte> key)
+    public static int DecryptInPlace(Span<byte> buffer, int dataLength, ReadOnlySpan<byte> key) =>
+        DecryptInPlace(buffer, dataLength, NetCipherKey.Of(key));
+
+    /// <summary>As the byte-key form, with the key's words already taken.</summary>
+    internal static int DecryptInPlace(Span<byte> buffer, int dataLength, in NetCipherKey key)
     {
         int words = (dataLength + 3) / 4;
         if (words == 0) return -1;
         ClearPad(buffer, dataLength, words * 4);
-        Span<uint> k = stackalloc uint[4];
-        KeyWords(key, k);
         var data = buffer[..(words * 4)];
-        Cipher(data, k, encrypt: false);
+        Cipher(data, key, encrypt: false);
         int n = BinaryPrimitives.ReadInt32LittleEndian(data[^4..]);
         if (n < 0)
         {
@@ -96,7 +100,7 @@ public static class NetEncrypt
 
     public static uint[] Encrypt(uint[] v, uint[] k)
     {
-        Span<uint> key = stackalloc uint[4];
+        NetCipherKey key = default;
         k.AsSpan(0, Math.Min(4, k.Length)).CopyTo(key);
         Rounds(v, key, encrypt: true);
         return v;
@@ -104,7 +108,7 @@ public static class NetEncrypt
 
     public static uint[] Decrypt(uint[] v, uint[] k)
     {
-        Span<uint> key = stackalloc uint[4];
+        NetCipherKey key = default;
         k.AsSpan(0, Math.Min(4, k.Length)).CopyTo(key);
         Rounds(v, key, encrypt: false);
         return v;
@@ -174,26 +178,6 @@ public static class NetEncrypt
             CLogHelp.GetInstance().LogError("[Error NetEncrypt.ToByteArray]:length " + n + " beyond " + available + " bytes");
     }
 
-    /// <summary>
-    /// The first four little-endian words of the key, zero-padded. Read word by word from the key
-    /// itself: a zeroed copy of it was a tenth of the cipher's time for a frame.
-    /// </summary>
-    private static void KeyWords(ReadOnlySpan<byte> key, Span<uint> words)
-    {
-        for (int i = 0; i < 4; i++)
-        {
-            int at = 4 * i;
-            if (key.Length >= at + 4)
-            {
-                words[i] = BinaryPrimitives.ReadUInt32LittleEndian(key.Slice(at, 4));
-                continue;
-            }
-            uint word = 0;
-            for (int b = key.Length - 1; b >= at; b--) word = (word << 8) | key[b];
-            words[i] = word;
-        }
-    }
-
     /// <summary>Zeroes the up to three bytes that fill the last word, without a call to clear a span.</summary>
     private static void ClearPad(Span<byte> buffer, int from, int to)
     {
@@ -211,7 +195,8 @@ public static class NetEncrypt
 
     /// <summary>
     /// The rounds over the words, in place. The words and the key are read through references, the
-    /// key's index always 0 to 3 and each word's below the count, so no access is checked.
+    /// key's index always 0 to 3 and each word's below the count, so no access is checked. Each step
+    /// reads one word: the word it changes was read as the neighbour of the step before and is kept.
     /// </summary>
     private static void Rounds(Span<uint> words, ReadOnlySpan<uint> key, bool encrypt)
     {
@@ -219,21 +204,26 @@ public static class NetEncrypt
         if (n < 2 || key.Length < 4) return;
         ref uint v = ref MemoryMarshal.GetReference(words);
         ref uint k = ref MemoryMarshal.GetReference(key);
+        nint last = n - 1;
         int rounds = 6 + 52 / n;
         if (encrypt)
         {
-            uint sum = 0, z = Unsafe.Add(ref v, n - 1);
+            uint sum = 0, z = Unsafe.Add(ref v, last);
             while (rounds-- > 0)
             {
                 sum += Delta;
                 uint e = (sum >> 2) & 3;
-                int p;
-                for (p = 0; p < n - 1; p++)
+                uint at = v;
+                nint p;
+                for (p = 0; p < last; p++)
                 {
-                    ref uint at = ref Unsafe.Add(ref v, p);
-                    z = at += Mx(sum, Unsafe.Add(ref at, 1), z, p, e, ref k);
+                    uint y = Unsafe.Add(ref v, p + 1);
+                    z = at + Mx(sum, y, z, p, e, ref k);
+                    Unsafe.Add(ref v, p) = z;
+                    at = y;
                 }
-                z = Unsafe.Add(ref v, n - 1) += Mx(sum, v, z, p, e, ref k);
+                z = at + Mx(sum, v, z, p, e, ref k);
+                Unsafe.Add(ref v, last) = z;
             }
         }
         else
@@ -242,18 +232,22 @@ public static class NetEncrypt
             while (rounds-- > 0)
             {
                 uint e = (sum >> 2) & 3;
-                int p;
-                for (p = n - 1; p > 0; p--)
+                uint at = Unsafe.Add(ref v, last);
+                nint p;
+                for (p = last; p > 0; p--)
                 {
-                    ref uint at = ref Unsafe.Add(ref v, p);
-                    y = at -= Mx(sum, y, Unsafe.Add(ref at, -1), p, e, ref k);
+                    uint z = Unsafe.Add(ref v, p - 1);
+                    y = at - Mx(sum, y, z, p, e, ref k);
+                    Unsafe.Add(ref v, p) = y;
+                    at = z;
                 }
-                y = v -= Mx(sum, y, Unsafe.Add(ref v, n - 1), p, e, ref k);
+                y = at - Mx(sum, y, Unsafe.Add(ref v, last), p, e, ref k);
+                v = y;
                 sum -= Delta;
             }
         }
     }
 
-    private static uint Mx(uint sum, uint y, uint z, int p, uint e, ref uint k) =>
-        (((z >> 5) ^ (y << 2)) + ((y >> 3) ^ (z << 4))) ^ ((sum ^ y) + (Unsafe.Add(ref k, (int)((uint)(p & 3) ^ e)) ^ z));
+    private static uint Mx(uint sum, uint y, uint z, nint p, uint e, ref uint k) =>
+        (((z >> 5) ^ (y << 2)) + ((y >> 3) ^ (z << 4))) ^ ((sum ^ y) + (Unsafe.Add(ref k, (nint)(((nuint)p & 3) ^ e)) ^ z));
 }
