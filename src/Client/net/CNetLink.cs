@@ -204,23 +204,17 @@ public sealed class CNetLink : INetLink
         Fail(client);
     }
 
+    /// <summary>The stream is handed over: its bytes go out from a pooled copy, as every send's do.</summary>
     public override bool Send(MemoryStream buffer, int nStartIndex, int nSendLen)
     {
-        var client = m_TcpClient;
-        if (client is null) return false;
-        try
+        using (buffer)
         {
-            var stream = client.GetStream();
-            stream.BeginWrite(buffer.GetBuffer(), nStartIndex, nSendLen, OnEndWriteBytes, (client, buffer));
-            CountSent(nSendLen);
-            stream.Flush();
-            return true;
-        }
-        catch (Exception ex)
-        {
-            LogFault(ex, "[Net SocketException Send]:", "[Net Exception Send]:");
-            Fail(client);
-            return false;
+            if (!buffer.TryGetBuffer(out var bytes) || nStartIndex < 0 || nSendLen < 0 || nStartIndex > bytes.Array!.Length - nSendLen)
+            {
+                CLogHelp.GetInstance().LogError($"[Net Exception Send]: bytes {nStartIndex}..{nStartIndex + nSendLen} outside the stream's buffer");
+                return false;
+            }
+            return Send(bytes.Array.AsSpan(nStartIndex, nSendLen));
         }
     }
 
@@ -270,23 +264,6 @@ public sealed class CNetLink : INetLink
         // A write of an older connection must not take down a newer one.
         var current = m_TcpClient;
         if (current is null || ReferenceEquals(current, client)) Fail(client);
-    }
-
-    private void OnEndWriteBytes(IAsyncResult ar)
-    {
-        var (client, buffer) = ((TcpClient, MemoryStream))ar.AsyncState!;
-        try
-        {
-            client.GetStream().EndWrite(ar);
-        }
-        catch (Exception ex)
-        {
-            WriteFault(ex, client);
-        }
-        finally
-        {
-            buffer.Dispose();
-        }
     }
 
     public override void Close()

@@ -79,6 +79,23 @@ public sealed class LinkTests : IDisposable
     }
 
     [Fact]
+    public void A_stream_handed_over_is_sent_from_its_range_and_a_range_outside_it_is_refused_without_failing_the_link()
+    {
+        var frame = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(HeartbeatFrame()).ToArray();
+        var padded = new byte[frame.Length + 3];
+        frame.CopyTo(padded, 3);
+        Assert.True(m_link.Init(m_server.Address, m_server.Port));
+        Assert.True(SpinWait.SpinUntil(() => m_outcomes.Events.Contains("success"), TestGameServer.DefaultWait));
+
+        Assert.False(m_link.Send(new MemoryStream(padded, 0, padded.Length, false, true), 3, padded.Length));
+        Assert.False(m_link.Send(new MemoryStream(padded, 0, padded.Length, false, true), -1, 2));
+        Assert.True(m_link.Send(new MemoryStream(padded, 0, padded.Length, false, true), 3, frame.Length));
+
+        Assert.Equal("0C 00", Hex.Of(m_server.Expect(12).Body));
+        Assert.DoesNotContain("failed", m_outcomes.Events);
+    }
+
+    [Fact]
     public void Starting_a_link_reads_the_framing_constant_on_the_calling_thread_before_any_read()
     {
         Assert.Null(Help.CachedFramingConstant);
