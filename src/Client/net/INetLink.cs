@@ -26,12 +26,7 @@ public abstract class INetLink
     }
 
     /// <summary>Sends a copy of the bytes: a write may still be under way when the caller reuses its buffer.</summary>
-    public virtual bool Send(ReadOnlySpan<byte> bytes)
-    {
-        if (bytes.IsEmpty) return false;
-        var stream = new MemoryStream(bytes.ToArray(), 0, bytes.Length, writable: false, publiclyVisible: true);
-        return Send(stream, 0, bytes.Length);
-    }
+    public abstract bool Send(ReadOnlySpan<byte> bytes);
 
     /// <summary>Bytes handed to the current connection since it opened.</summary>
     public long BytesSent => Interlocked.Read(ref m_bytesSent);
