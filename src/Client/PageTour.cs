@@ -359,6 +359,7 @@ public sealed class PageTour : Behaviour
     private int m_checksFrom;
     // An interruption came between the tap on a popup's empty area and the look at the pages under it.
     private bool m_tapInterrupted;
+    private bool m_celebratingAtTap;
     // The logic clock when the page on tour opened.
     private float m_openedAt;
 
@@ -526,6 +527,7 @@ public sealed class PageTour : Behaviour
                     m_tap = new Vector2(Screen.width / 2f + point.X * scale, Screen.height / 2f - point.Y * scale);
                     m_tapFrames = TapFrames;
                     m_tapInterrupted = false;
+                    m_celebratingAtTap = Celebrating();
                     string hit = PageTourChecks.HitName(point);
                     m_report.Add($"tap\t{(int)m_page}\t{point.X.ToString("0", CultureInfo.InvariantCulture)},{point.Y.ToString("0", CultureInfo.InvariantCulture)}\t{hit}");
                     if (hit != "nothing" && !hit.StartsWith(((int)m_page).ToString(CultureInfo.InvariantCulture) + ":", StringComparison.Ordinal))
@@ -542,7 +544,9 @@ public sealed class PageTour : Behaviour
                 if (m_frames < AfterTapFrames) return;
                 // The tap may close the popup itself; anything else that opened or closed was under it.
                 string after = StackText();
-                if (!m_tapInterrupted && after != m_stackAtTap && after != StackWithout(m_stackAtTap, m_page))
+                // A celebration (a gain, a pet's burst) starts by itself once its answer is in, not from the tap.
+                bool celebrationStarted = Celebrating() && !m_celebratingAtTap;
+                if (!m_tapInterrupted && !celebrationStarted && after != m_stackAtTap && after != StackWithout(m_stackAtTap, m_page))
                     Problem("tap", $"a tap on the empty area changed the pages under it: {m_stackAtTap} -> {after}");
                 Close();
                 break;
@@ -567,6 +571,8 @@ public sealed class PageTour : Behaviour
         if (AsksLater()) held.Add("asks later");
         return string.Join(", ", held);
     }
+
+    private static bool Celebrating() => CEffectWndManager.GetInstance().Categories.Any(c => c.IsOnShow());
 
     /// <summary>The ring a tap leaves fades a moment after the finger lifts: a page is seen once it has gone.</summary>
     private static bool TouchShowing() => GameObject.FindObjectOfType<TouchEffect>() is { onShow: true };
