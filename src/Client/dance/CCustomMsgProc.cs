@@ -119,11 +119,15 @@ public static class CCustomMsgProc
     public static void _StartGame(bool firstCall, float fTimeDelta, int userData) =>
         GameObject.Find(LogicRootName)?.SendMessage(nameof(CGameMain.OnStartDanceGame));
 
+    // Key results come several times a second: their one reader is pointed at each in turn.
+    private static readonly CReplyReader s_keyResultReader = new(null);
+
     public static void OnBeatKeyResult(CDataArray msg)
     {
         if (IHelp.GetBeatKeyManager() is null) return;
         int section = IsScoreLikePlayMode ? ClassicalKeyLogic.FakeSectionID : msg.GetInt(2, 0);
-        var reply = new CReplyReader(msg, position: 3);
+        var reply = s_keyResultReader;
+        reply.Restart(msg, position: 3);
         int count = reply.Count(msg.GetInt(1, -1), KeyResultStride);
         var mode = Mode;
         for (int i = 0; i < count; i++)

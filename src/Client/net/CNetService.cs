@@ -203,16 +203,23 @@ public sealed class CNetService : ILinkListener
         m_queuedBytes = 0;
     }
 
-    // A method of its own, so that the closure over the message is made only when one came, not every frame.
+    // Each listener in a guard of its own, without a closure: a message comes most frames of a dance.
     private void Deliver(INetMsgBaseS2C msg)
     {
         m_lastDeliveredAt = Time.realtimeSinceStartup;
         Delivered?.Invoke(msg);
         for (int i = 0; i < m_listeners.Count; i++)
         {
-            var listener = m_listeners[i];
-            Guard(() => listener?.OnReceiverMsg(msg));
+            try
+            {
+                m_listeners[i]?.OnReceiverMsg(msg);
+            }
+            catch (Exception ex)
+            {
+                LogListenerFailure(ex);
+            }
         }
+        msg.OnDelivered();
     }
 
     /// <summary>A failing listener loses its own call only; the frame and the other listeners go on.</summary>
@@ -224,9 +231,11 @@ public sealed class CNetService : ILinkListener
         }
         catch (Exception ex)
         {
-            CLogHelp.GetInstance().LogError("[Error] net listener failed: " + ex);
+            LogListenerFailure(ex);
         }
     }
+
+    private static void LogListenerFailure(Exception ex) => CLogHelp.GetInstance().LogError("[Error] net listener failed: " + ex);
 
     public void RegisterListener(INetListener? listener)
     {

@@ -156,6 +156,35 @@ public sealed class LocalStageServerTests : IDisposable
         Assert.Equal(new object[] { 4, 3, 2, Own, 350, 7, Npc0, 120, 0, Npc1, 90, 0 }, Values(reply));
     }
 
+    [Fact]
+    public void Key_ticks_one_after_another_reuse_the_request_and_the_reply_and_make_no_garbage_once_warm()
+    {
+        StartStage(0);
+        SetNpcScores(120, 90);
+        var net = CRoot.GetInstance().GetNetService()!;
+        static void Tick(int score)
+        {
+            var msg = CustomRequest.Begin(CustomClient.CLIENT_CUSTOMMSG_KEY_RESULT);
+            msg.Push(score);
+            msg.Push(7);
+            CustomRequest.End(msg);
+        }
+        Tick(100);
+        var first = Assert.Single(Drain().OfType<SMsgCustom>());
+        Tick(200);
+        Drain();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Tick(350);
+        net.OnUpdate();
+        long garbage = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var last = Assert.IsType<SMsgCustom>(m_recorder.Messages[^1]);
+        Assert.Same(first, last);
+        Assert.Equal(new object[] { 4, 3, 0, Own, 350, 7, Npc0, 120, 0, Npc1, 90, 0 }, Values(last.dataArray!));
+        Assert.Equal(0, garbage);
+    }
+
     private static object[] Values(CDataArray array) => Enumerable.Range(0, array.GetCount())
         .Select(i => array.GetLong(i, long.MinValue) is var l && l != long.MinValue ? (object)l : array.GetInt(i, int.MinValue)).ToArray();
 

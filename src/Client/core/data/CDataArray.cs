@@ -135,7 +135,7 @@ public sealed class CDataArray
     public bool Flush()
     {
         var pve = CPveManager.GetInstance();
-        if (pve.IsPveMode() && pve.AsSimulatorMsg(this)) return true;
+        if (pve.IsPveMode() && pve.AsSimulatorMsg(this, out bool kept)) return kept;
         var net = CRoot.GetInstance().GetNetControl();
         bool offline = net.AnswersOffline;
         net.SendCustomMsg(this);

@@ -16,20 +16,29 @@ public sealed class CReplyReader
     [Flags]
     private enum Fault { None = 0, Short = 1, Mistyped = 2, OverCounted = 4 }
 
-    private readonly CDataArray m_msg;
-    private readonly string m_name;
+    private CDataArray m_msg;
+    private string? m_name;
     private Fault m_logged;
 
     public CReplyReader(CDataArray? msg, string? name = null, int position = 1)
     {
         m_msg = msg ?? new CDataArray();
-        m_name = name ?? m_msg.GetInt(0, -1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        m_name = name;
+        Position = position;
+    }
+
+    /// <summary>Reads another reply from <paramref name="position"/>, named by its id: a handler of a reply that comes several times a second keeps one reader.</summary>
+    public void Restart(CDataArray msg, int position = 1)
+    {
+        m_msg = msg;
+        m_name = null;
+        m_logged = Fault.None;
         Position = position;
     }
 
     public CDataArray Msg => m_msg;
 
-    public string Name => m_name;
+    public string Name => m_name ??= m_msg.GetInt(0, -1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The index the next cursor read takes.</summary>
     public int Position { get; set; }
@@ -192,6 +201,6 @@ public sealed class CReplyReader
     {
         if ((m_logged & fault) != 0) return;
         m_logged |= fault;
-        CLogHelp.GetInstance().LogWarning("[Warning] reply " + m_name + ": " + what);
+        CLogHelp.GetInstance().LogWarning("[Warning] reply " + Name + ": " + what);
     }
 }

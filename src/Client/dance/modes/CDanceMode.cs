@@ -32,6 +32,7 @@ public class CDanceMode
     protected static readonly CSectionRoleTask s_roleTask = new();
 
     protected readonly Dictionary<long, CRoleBeatKeyData_Active> m_listActive = new();
+    private readonly CRoleBeatKeyData_Active m_activeBefore = new();
     protected readonly Dictionary<int, List<CRoleBeatKeyData_Section>> m_listSection = new();
     protected readonly List<CRoleBeatKeyData_Total> m_listTotal = new();
 
@@ -134,16 +135,38 @@ public class CDanceMode
         return list;
     }
 
+    // Loops rather than searches with a predicate on the user: key results come several times a second.
+    private static CRoleBeatKeyData_Section? FindUser(List<CRoleBeatKeyData_Section> list, long userID)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i]._userId == userID) return list[i];
+        return null;
+    }
+
     /// <summary>A dancer's running section score never goes down while it is on the stage; one that left counts 0.</summary>
     public void OnServer_ServerRoleBeatKeyResult(long userID, int score, int nSectionIndex)
     {
         var list = SectionList(nSectionIndex);
         bool present = DanceRoles.FindRole(userID) is not null;
         if (!present) score = 0;
-        var record = list.Find(r => r._userId == userID);
+        var record = FindUser(list, userID);
         if (record is null) list.Add(new CRoleBeatKeyData_Section { _userId = userID, _score = score });
         else if (!present || score > record._score) record._score = score;
-        list.Sort(CCompare_SectionLower.Instance);
+        SortByScore(list);
+    }
+
+    // A section has a handful of dancers: sorted in place by insertion, as the list's own sort does for
+    // so few, without the comparison delegate that sort makes on each call.
+    private static void SortByScore(List<CRoleBeatKeyData_Section> list)
+    {
+        var order = CCompare_SectionLower.Instance;
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int j = i - 1;
+            for (; j >= 0 && order.Compare(list[j], item) > 0; j--) list[j + 1] = list[j];
+            list[j + 1] = item;
+        }
     }
 
     /// <summary>The combo from a key result; the change hook gets no old record for a dancer's first one.</summary>
@@ -151,9 +174,10 @@ public class CDanceMode
     {
         if (m_listActive.TryGetValue(userID, out var record))
         {
-            var snapshot = new CRoleBeatKeyData_Active { _combo = record._combo };
+            // The hook reads the old record only while it runs, so one snapshot serves every change.
+            m_activeBefore._combo = record._combo;
             record._combo = combo;
-            OnActiveDataChanged(userID, snapshot, record);
+            OnActiveDataChanged(userID, m_activeBefore, record);
             return;
         }
         record = new CRoleBeatKeyData_Active { _combo = combo };
@@ -174,7 +198,7 @@ public class CDanceMode
     public void SetData_Total(CRoleBeatKeyData_Total data)
     {
         if (IHelp.GetMovieSystem()?.IsEditMode() ?? false) return;
-        if (m_listTotal.Find(r => r.userId == data.userId) is { } known)
+        if (GetData_TotalByUserID(data.userId) is { } known)
         {
             known.score += data.score;
             known.winCount = data.winCount;
@@ -188,7 +212,7 @@ public class CDanceMode
     public void OnServer_SectionJudgeResult(long userID, int nSectionIndex, int perfect, int cool, int hit, int miss)
     {
         var list = SectionList(nSectionIndex);
-        var record = list.Find(r => r._userId == userID);
+        var record = FindUser(list, userID);
         if (record is null) list.Add(record = new CRoleBeatKeyData_Section { _userId = userID });
         record._perfectCnt = perfect;
         record._coolCnt = cool;
@@ -225,7 +249,7 @@ public class CDanceMode
         var result = new BeatKeyResult();
         foreach (var list in m_listSection.Values)
         {
-            if (list.Find(r => r._userId == userId) is not { } record) continue;
+            if (FindUser(list, userId) is not { } record) continue;
             result.Add(record._perfectCnt, record._coolCnt, record._hitCnt, record._missCnt, record._score);
         }
         return result;
@@ -247,11 +271,10 @@ public class CDanceMode
 
     public CRoleBeatKeyData_Total? GetData_TotalByUserID(long userID, out int Rank)
     {
+        for (Rank = 0; Rank < m_listTotal.Count; Rank++)
+            if (m_listTotal[Rank].userId == userID) return m_listTotal[Rank];
         Rank = -1;
-        int at = m_listTotal.FindIndex(r => r.userId == userID);
-        if (at < 0) return null;
-        Rank = at;
-        return m_listTotal[at];
+        return null;
     }
 
     /// <summary>−1 without a contest, 1 when every score equals the first, 2 when the player is first, else 0.</summary>

@@ -44,19 +44,23 @@ public sealed class CServerSimulator
     private static readonly stWinerRole m_SliverWiner = new();
     private static bool m_IsFirstTime = true;
 
-    private readonly Dictionary<int, On2ServerMsg> m_DicPtrCallServer = new();
+    // Each request's answerer, and whether it may keep the request it reads (one registered from outside may).
+    private readonly Dictionary<int, (On2ServerMsg handler, bool keeps)> m_DicPtrCallServer = new();
 
     public CServerSimulator()
     {
         Reset();
-        m_DicPtrCallServer[(int)CustomClient.CustomClient_ReturnLobby] = OnC2SMsg_ReturnLobby;
-        m_DicPtrCallServer[(int)CustomClient.CustomClient_MusicSectionResult] = OnC2SMsg_SectionResult;
-        m_DicPtrCallServer[(int)CustomClient.CustomClient_MusicSectionResult_EN] = OnC2SMsg_SectionResult;
-        m_DicPtrCallServer[(int)CustomClient.CLIENT_CUSTOMMSG_LOAD_COMPLETE] = OnC2SMsg_OnRoleComplete;
-        m_DicPtrCallServer[(int)CustomClient.CLIENT_CUSTOMMSG_KEY_RESULT] = OnC2SMsg_Key_Result;
-        m_DicPtrCallServer[(int)CustomClient.CLIENT_CUSTOMMSG_KEY_RESULT_EN] = OnC2SMsg_Key_Result;
-        m_DicPtrCallServer[(int)CustomClient.CLIENT_CUSTOMMSG_BROADCAST_MSG] = CCustomMsgBroadCastProc.OnBroadCastMsg;
+        Answer(CustomClient.CustomClient_ReturnLobby, OnC2SMsg_ReturnLobby);
+        Answer(CustomClient.CustomClient_MusicSectionResult, OnC2SMsg_SectionResult);
+        Answer(CustomClient.CustomClient_MusicSectionResult_EN, OnC2SMsg_SectionResult);
+        Answer(CustomClient.CLIENT_CUSTOMMSG_LOAD_COMPLETE, OnC2SMsg_OnRoleComplete);
+        Answer(CustomClient.CLIENT_CUSTOMMSG_KEY_RESULT, OnC2SMsg_Key_Result);
+        Answer(CustomClient.CLIENT_CUSTOMMSG_KEY_RESULT_EN, OnC2SMsg_Key_Result);
+        Answer(CustomClient.CLIENT_CUSTOMMSG_BROADCAST_MSG, CCustomMsgBroadCastProc.OnBroadCastMsg);
     }
+
+    // The stage's own answerers read their request while they run and keep nothing of it.
+    private void Answer(CustomClient id, On2ServerMsg handler) => m_DicPtrCallServer[(int)id] = (handler, false);
 
     /// <summary>The champion's show place (1001) and who came from where.</summary>
     public static stWinerRole Winer => m_Winer;
@@ -72,13 +76,21 @@ public sealed class CServerSimulator
     }
 
     /// <summary>Answers a request locally in place of a server handler for the same id (tests of the road a request takes).</summary>
-    public void RegisterHandler(int requestId, Action<CDataArray> handler) => m_DicPtrCallServer[requestId] = new On2ServerMsg(handler);
+    public void RegisterHandler(int requestId, Action<CDataArray> handler) => m_DicPtrCallServer[requestId] = (new On2ServerMsg(handler), true);
 
     /// <summary>True when the request was answered here; false sends it to the game server.</summary>
-    public bool Intercept2ServerMsg(CDataArray array)
+    public bool Intercept2ServerMsg(CDataArray array) => Intercept2ServerMsg(array, out _);
+
+    /// <summary>
+    /// True when the request was answered here, <paramref name="kept"/> true when its answerer may
+    /// keep the array (so the sender must not build its next request in it); false sends it to the game server.
+    /// </summary>
+    public bool Intercept2ServerMsg(CDataArray array, out bool kept)
     {
-        if (!m_DicPtrCallServer.TryGetValue(array.GetInt(0, -1), out var handler)) return false;
-        handler(array);
+        kept = false;
+        if (!m_DicPtrCallServer.TryGetValue(array.GetInt(0, -1), out var answer)) return false;
+        kept = answer.keeps;
+        answer.handler(array);
         return true;
     }
 
@@ -102,20 +114,21 @@ public sealed class CServerSimulator
     private static void OnC2SMsg_Key_Result(CDataArray msg)
     {
         int score = msg.GetInt(1, 0);
-        var reply = new CDataArray();
+        var message = SpareKeyReply();
+        var reply = message.dataArray!;
         reply.Push((int)CustomServer.CustomServer_CUSTOMMSG_KEY_RESULT);
         reply.Push(Pve.GetNpcCount() + 1);
         reply.Push(CDanceModeManager.GetDanceModeIns().GetSectionIndex());
         reply.Push(Own);
         reply.Push(score);
         reply.Push(msg.GetInt(2, 0));
-        foreach (var npc in Npcs())
+        for (int i = 0; Pve.GetNpc(i) is { } npc; i++)
         {
             reply.Push(npc.GetUserID());
             reply.Push(npc.GetSectionScore());
             reply.Push(npc.GetCombo());
         }
-        SimulateSend2MySelf_Custom(reply);
+        CRoot.GetInstance().GetNetService()?.DispatchMessage(message);
         if (Pve.GetCurStage()?.GetPlayMode() is ENUM_PLAY_MODE.PLAY_MODE_SCORE or ENUM_PLAY_MODE.PLAY_MODE_BURST) FollowLeader(score);
     }
 
@@ -252,6 +265,19 @@ public sealed class CServerSimulator
     }
 
     // ---- helpers ----
+
+    // Key results are answered several times a second: each reply comes back here once delivered and
+    // is emptied as it is taken again (not before, so a listener that looked at it still reads it until then).
+    private static readonly Stack<SMsgCustom> s_spareKeyReplies = new();
+    private static readonly Action<SMsgCustom> s_takeBackKeyReply = s_spareKeyReplies.Push;
+
+    private static SMsgCustom SpareKeyReply()
+    {
+        if (!s_spareKeyReplies.TryPop(out var message)) return new SMsgCustom { delivered = s_takeBackKeyReply };
+        message.dataArray ??= new CDataArray();
+        message.dataArray.Recycle();
+        return message;
+    }
 
     private static IEnumerable<CDanceNpc> Npcs()
     {

@@ -15,6 +15,9 @@ public abstract class INetMsgBaseS2C
 
     public short GetMsgID() => (short)GetS2CMsgID();
 
+    /// <summary>Called once every listener has had the message: one made again and again (a local stage's replies) goes back to its maker here.</summary>
+    public virtual void OnDelivered() { }
+
     /// <summary>
     /// The message of a body, or none for an id without a message class. A body that ends inside a
     /// field or runs on past the last one is read all the same (missing fields keep their defaults)

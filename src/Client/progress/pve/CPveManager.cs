@@ -289,7 +289,14 @@ public sealed class CPveManager : ITextBase
     }
 
     /// <summary>False without a local stage server; else whether it answered the request.</summary>
-    public bool AsSimulatorMsg(CDataArray msg) => m_pSimulator is not null && m_pSimulator.Intercept2ServerMsg(msg);
+    public bool AsSimulatorMsg(CDataArray msg) => AsSimulatorMsg(msg, out _);
+
+    /// <summary>True when the stage's simulator answered the request; <paramref name="kept"/> when its answerer may keep it.</summary>
+    public bool AsSimulatorMsg(CDataArray msg, out bool kept)
+    {
+        kept = false;
+        return m_pSimulator is not null && m_pSimulator.Intercept2ServerMsg(msg, out kept);
+    }
 
     internal CServerSimulator? GetServerSimulator() => m_pSimulator;
 
