@@ -99,6 +99,29 @@ public sealed class TitleTests : IDisposable
     }
 
     [Fact]
+    public void ARepaintFollowsAChangedMembershipAndGuildAndOtherwiseMakesNoGarbage()
+    {
+        var role = Named("Lia", 2);
+        role.GetNetProperty().SetInt(NetPropKey.GUILD_DUTY, 2);
+        role.GetNetProperty().SetString(NetPropKey.GUILD_NAME, "Dancers");
+        role.Paint();
+        role.Paint();
+        m_canvas.Prints.Clear();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        role.Paint();
+        long garbage = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        role.GetNetProperty().SetInt(NetPropKey.MBShip, 0);
+        role.GetNetProperty().SetInt(NetPropKey.GUILD_DUTY, 1);
+        role.Paint();
+        Assert.Equal(CMiscHelp.HexColor("FFB040"), m_canvas.Prints[0].color);
+        Assert.Equal(CMiscHelp.HexColor("FFFFFF"), m_canvas.Prints[2].color);
+        Assert.Equal($"Dancers({CGuildManager.GetDutyName(1)})", m_canvas.Prints[3].text);
+        Assert.Equal(0, garbage);
+    }
+
+    [Fact]
     public void InTheWaitingRoomAHeadOffScreenDrawsNothing()
     {
         var role = Named("Lia", 0);

@@ -35,6 +35,15 @@ public partial class ISceneRole
     private string m_newIconPath = "";
     private Texture? m_textureLevel, m_textureTitle, m_textureStar, m_textureMaster, m_textureChallenger;
     private string m_textureLevelPath = "", m_titleTexturePath = "", m_starPath = "";
+    // What the title's colour, lines and paths were made from: a frame makes them again only when that changed.
+    private int m_memberLevel;
+    private Color m_memberColour = Color.white;
+    private (string? guild, int duty, string? language) m_guildKey;
+    private string m_guildLine = "";
+    private (int vip, string? language) m_vipKey;
+    private string m_vipPath = "";
+    private int m_faceTextureIndex = -1;
+    private Texture? m_faceTexture;
 
     public bool IsNewTagVisible() => m_bEnableNewTag;
 
@@ -103,23 +112,45 @@ public partial class ISceneRole
         string name = m_NetProperty.GetWideStr(NetPropKey.ROLE_NAME, "???") ?? "";
         if (name.Length > 0)
         {
-            int level = m_NetProperty.GetInt(NetPropKey.MBShip, 0);
-            var colour = level != 0 && CMiscHelp.HexColor(ColorMap.GetColorValue("member" + level.ToString(CultureInfo.InvariantCulture))) is { } c ? c : Color.white;
-            rect = SceneTitles.PrintLine(name, head, -56f, colour);
+            rect = SceneTitles.PrintLine(name, head, -56f, MemberColour(m_NetProperty.GetInt(NetPropKey.MBShip, 0)));
         }
         int duty = m_NetProperty.GetInt(NetPropKey.GUILD_DUTY, -1);
         string guild = m_NetProperty.GetWideStr(NetPropKey.GUILD_NAME, "???") ?? "";
         if (CRoot.GetInstance().GetAccManager()?.IfShowGuildName() == true && duty != -1 && guild.Length > 0)
-            SceneTitles.PrintLine(string.Format(CultureInfo.InvariantCulture, "{0}({1})", guild, CGuildManager.GetDutyName(duty)), head, -56f + 26f, Color.white);
+            SceneTitles.PrintLine(GuildLine(guild, duty), head, -56f + 26f, Color.white);
         return rect;
+    }
+
+    private Color MemberColour(int level)
+    {
+        if (level == m_memberLevel) return m_memberColour;
+        m_memberLevel = level;
+        m_memberColour = level != 0 && CMiscHelp.HexColor(ColorMap.GetColorValue("member" + level.ToString(CultureInfo.InvariantCulture))) is { } c ? c : Color.white;
+        return m_memberColour;
+    }
+
+    private string GuildLine(string guild, int duty)
+    {
+        var key = (guild, duty, CLocalizationManager.currentLanguage);
+        if (key != m_guildKey)
+        {
+            m_guildKey = key;
+            m_guildLine = string.Format(CultureInfo.InvariantCulture, "{0}({1})", guild, CGuildManager.GetDutyName(duty));
+        }
+        return m_guildLine;
     }
 
     private void PaintVip(Rect name, float s)
     {
         int vip = m_NetProperty.GetInt(NetPropKey.VIP_LEVEL, 0);
         if (vip <= 0) return;
-        string path = CLocalizationManager.GetLocalizePath("Texture/vipicon/V" + vip.ToString(CultureInfo.InvariantCulture));
-        if (SceneTitles.Cached(ref m_textureLevel, ref m_textureLevelPath, path) is not { } icon) return;
+        var key = (vip, CLocalizationManager.currentLanguage);
+        if (key != m_vipKey)
+        {
+            m_vipKey = key;
+            m_vipPath = CLocalizationManager.GetLocalizePath("Texture/vipicon/V" + vip.ToString(CultureInfo.InvariantCulture));
+        }
+        if (SceneTitles.Cached(ref m_textureLevel, ref m_textureLevelPath, m_vipPath) is not { } icon) return;
         var center = new Vector2(name.x + name.width + s * (icon.width * 0.5f + 2f), name.y + name.height / 2f);
         SceneTitles.Canvas.DrawImage(center, icon, s, 0f);
     }
@@ -179,7 +210,12 @@ public partial class ISceneRole
     {
         if (m_faceIndex < 0 || m_faceTime <= -0.5f) return;
         m_faceTime += m_fCurDelta;
-        if (m_faceTime >= DanceFaceSeconds || Orvane.Platform.Engine.Resources.Load<Texture>("Texture/dance_face/" + m_faceIndex.ToString(CultureInfo.InvariantCulture)) is not { } face)
+        if (m_faceTextureIndex != m_faceIndex)
+        {
+            m_faceTextureIndex = m_faceIndex;
+            m_faceTexture = Orvane.Platform.Engine.Resources.Load<Texture>("Texture/dance_face/" + m_faceIndex.ToString(CultureInfo.InvariantCulture));
+        }
+        if (m_faceTime >= DanceFaceSeconds || m_faceTexture is not { } face)
         {
             m_faceIndex = -1;
             m_faceTime = -1f;

@@ -82,12 +82,23 @@ public sealed class QualifyingCfgManager : ITextBase
 
     private static readonly int[] s_gradeBig = { 4, 3, 3, 3, 2, 2, 1, 1 };
 
+    // The name icons' paths of the language they were made in: a ranked dancer's title asks every frame.
+    private readonly string?[] m_namePaths = new string?[s_gradeBig.Length + 1];
+    private string? m_namePathsLanguage;
+
     /// <summary>The grade's big icon, or its localised name icon; the ladder does not change it.</summary>
     public string GetQualifyingGradeIconPath(int type, int no, bool isBig)
     {
         bool known = no >= 0 && no < s_gradeBig.Length;
         if (isBig) return IconRoot + "Duan_" + Dec(known ? s_gradeBig[no] : 1);
-        return CLocalizationManager.GetLocalizePath(IconRoot + "rank_name_" + Dec(known ? 8 - no : 9));
+        string language = CLocalizationManager.currentLanguage;
+        if (!ReferenceEquals(language, m_namePathsLanguage))
+        {
+            Array.Clear(m_namePaths);
+            m_namePathsLanguage = language;
+        }
+        int slot = known ? no : s_gradeBig.Length;
+        return m_namePaths[slot] ??= CLocalizationManager.GetLocalizePath(IconRoot + "rank_name_" + Dec(known ? 8 - no : 9));
     }
 
     public Texture? GetQualifyingGradeIcon(int type, int no, bool isBig) =>
