@@ -144,6 +144,8 @@ public sealed class CLoadingStage : CLoadingBase
             m_ListTasks.Clear();
             timeline.ChooseMusicSection();
             timeline.ChooseBeatKeyData(Room.GetInt(NetPropKey.MUSIC_LEVEL, 1));
+            // The cues' start order is sorted here, not in the song's first frame.
+            timeline.PrepareCursors();
             m_fLoadingStep = 0.9f;
             m_Step = enumLoadingStep.enumLoadingStep_AllDone;
             packages.EndAutoResRecord();

@@ -13,8 +13,9 @@ namespace Orvane.Platform.Engine;
 /// instance over reference types runs, where its constraints allow one; and the generic code over
 /// value types that the types' methods call (a list of structs, a dictionary to tuples, a generic
 /// method over floats) is compiled too, as it is made for each such instance: the methods called,
-/// and those that these call in turn. Methods reached only through an interface (a query's
-/// iterator's) are left to their first call.
+/// and those that these call in turn. The other methods the types call directly are compiled, and
+/// followed only into such generic code. Methods reached only through an interface (a query's iterator's) are left to their
+/// first call.
 /// </summary>
 public static class CompileAhead
 {
@@ -42,6 +43,11 @@ public static class CompileAhead
             try
             {
                 methods = Compile(what, list);
+            }
+            catch (Exception ex)
+            {
+                // Only a head start: the frames compile what is left as they run.
+                EngineLog.Error($"compiling ahead for {what} stopped: {ex}");
             }
             finally
             {
@@ -91,22 +97,36 @@ public static class CompileAhead
     private sealed class Work(List<Type> types)
     {
         public readonly Stack<Type> Pending = new(types);
-        private readonly HashSet<MethodBase> m_called = new();
+        // Each method met with the least depth it was followed from: one met again nearer the
+        // types' own code is followed again, deeper (a list's growth met first at the last depth).
+        private readonly Dictionary<MethodBase, int> m_called = new();
+        private readonly HashSet<MethodBase> m_prepared = new();
         public int Methods;
 
         /// <summary>Compiles the method and the generic code over value types that it calls, and what that calls, to the depth.</summary>
         public void Compile(MethodBase method, int depth)
         {
-            Methods += Prepare(method);
+            if (m_prepared.Add(method)) Methods += Prepare(method);
             if (depth >= CallDepth) return;
             foreach (var callee in CallsIn(method))
             {
                 bool generic = callee.DeclaringType is { } owner && OverValueTypes(owner) || callee is MethodInfo { IsGenericMethod: true, ContainsGenericParameters: false };
-                if (!generic || !m_called.Add(callee)) continue;
+                // What the types' own code calls outside them is compiled too, with the generic code
+                // over value types it calls: a library method whose precompiled code the runtime
+                // turns down (one using vector instructions, as a sum over a list) or a base class's
+                // method would be compiled at its first call.
+                if (!generic && depth > 0 || !Meet(callee, depth + 1)) continue;
                 // The runtime runs an instance's type initializer (a list's shared empty array) before its first call.
-                if (callee.DeclaringType?.TypeInitializer is { } initializer && m_called.Add(initializer)) Methods += Prepare(initializer);
+                if (generic && callee.DeclaringType?.TypeInitializer is { } initializer && m_prepared.Add(initializer)) Methods += Prepare(initializer);
                 Compile(callee, depth + 1);
             }
+        }
+
+        private bool Meet(MethodBase method, int depth)
+        {
+            if (m_called.TryGetValue(method, out int seen) && seen <= depth) return false;
+            m_called[method] = depth;
+            return true;
         }
     }
 
@@ -250,6 +270,8 @@ public static class CompileAhead
     {
         if (method.IsAbstract || method.ContainsGenericParameters) return 0;
         if ((method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0) return 0;
+        // A native entry (an import, or a method native code calls back) is bound at its first call, not compiled.
+        if ((method.Attributes & MethodAttributes.PinvokeImpl) != 0 || method.IsDefined(typeof(System.Runtime.InteropServices.UnmanagedCallersOnlyAttribute), false)) return 0;
         try
         {
             // The entry point is asked for first: without one yet, as a type's interface methods (an
@@ -258,7 +280,8 @@ public static class CompileAhead
             RuntimeHelpers.PrepareMethod(method.MethodHandle, Instantiation(method));
             return 1;
         }
-        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or NotSupportedException or TypeLoadException or BadImageFormatException)
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or NotSupportedException or TypeLoadException
+                                       or BadImageFormatException or InvalidProgramException or MissingMemberException)
         {
             return 0;
         }

@@ -37,12 +37,13 @@ public class CompileAheadTests
         {
             // Shape: Twice and its constructor; Square: Area, Later, the lambda Later returns (a method of
             // Square, as it reads the instance's field), its constructor and Echo in its shared form;
-            // Box<T> in its shared form: the property's two methods and the constructor. The interface
-            // has nothing to compile.
+            // Box<T> in its shared form: the property's two methods and the constructor; and what these
+            // call outside them: object's constructor (the delegate's is the runtime's own). The
+            // interface has nothing to compile.
             int first = await CompileAhead.Start("test", new[] { typeof(Shape), typeof(Square), typeof(Box<>), typeof(IPlain) });
             int again = await CompileAhead.Start("test", new[] { typeof(Square) });
 
-            Assert.Equal(10, first);
+            Assert.Equal(11, first);
             Assert.Equal(0, again);
         }
         finally
@@ -82,6 +83,8 @@ public class CompileAheadTests
             return heaviest;
         }
 
+        public int Total(List<int> weights) => weights.Sum();
+
         private static T Larger<T>(T a, T b) where T : IComparable<T> => Order(a, b) >= 0 ? a : b;
 
         private static int Order<T>(T a, T b) where T : IComparable<T> => a.CompareTo(b);
@@ -91,7 +94,8 @@ public class CompileAheadTests
     /// What the runtime would otherwise compile at the first call, on the caller's thread: an
     /// iterator's steps, a generic method's shared code, a list of structs that a field holds, and
     /// the generic code over value types that a method calls (a list of tuples and its enumerator,
-    /// a generic method over floats and the one that it calls).
+    /// a generic method over floats and the one that it calls), and a library method called
+    /// directly whose precompiled code the runtime may turn down (a sum over a list).
     /// </summary>
     [Fact]
     public async Task Leaves_nothing_to_compile_for_iterators_generic_methods_and_lists_of_structs()
@@ -108,9 +112,10 @@ public class CompileAheadTests
             string picked = walker.Pick("first", "second");
             int kept = walker.Keep(0.5f);
             float heaviest = walker.Heaviest(new[] { 0.5f, 2f, 1f });
+            int total = walker.Total(new List<int> { 1, 2 });
             long compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before;
 
-            Assert.Equal((3, "first", 1, 2f), (sum, picked, kept, heaviest));
+            Assert.Equal((3, "first", 1, 2f, 3), (sum, picked, kept, heaviest, total));
             Assert.Equal(0, compiled);
         }
         finally

@@ -198,7 +198,7 @@ public sealed class CGameMain : Behaviour
         {
             typeof(CCustomMsgProc), typeof(CCustomMsgBroadCastProc), typeof(CServerSimulator), typeof(CFactorBeatKeyScore),
             typeof(CDanceNpc), typeof(CPveManager), typeof(CPveStage), typeof(DanceSceneManager), typeof(CSystemBroadCast),
-            typeof(CSpeaker), typeof(KxUIContainer), typeof(KxUIWidget), typeof(CImageHelp), typeof(CReplyReader),
+            typeof(CSpeaker), typeof(ILogicBase), typeof(KxUIContainer), typeof(KxUIWidget), typeof(CImageHelp), typeof(CReplyReader),
             typeof(CUIAtlasHelp), typeof(CInputStatistics), typeof(CAnimSite), typeof(CSkeletonSite), typeof(CSceneEffectManager),
             typeof(SceneTitles), typeof(KxGameInterface), typeof(CGameFuncAdapter), typeof(List<stActiveBeatKey>),
             typeof(AudioSource), typeof(EngineAnimation), typeof(AnimationState), typeof(BoneCurve), typeof(Input),

@@ -23,8 +23,14 @@ public sealed class PropBtnList : CategoryBtnList
         (int)ITEM_NEW_TYPE.ITEMTYPE_TOOL_PRESENT, (int)ITEM_NEW_TYPE.ITEMTYPE_TOOL_ALL, (int)ITEM_NEW_TYPE.ITEMTYPE_TOOL_ALL,
     };
 
-    private static readonly string[] EntryButtons =
-        Enumerable.Range(0, Entries).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_Sub").ToArray();
+    private static readonly string[] EntryButtons = SubButtonNames();
+
+    private static string[] SubButtonNames()
+    {
+        var names = new string[Entries];
+        for (int i = 0; i < names.Length; i++) names[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_Sub";
+        return names;
+    }
 
     private bool m_bChangeGroupActiveFirst = true;
 

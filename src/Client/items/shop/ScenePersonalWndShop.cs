@@ -51,6 +51,8 @@ public sealed partial class ScenePersonalWndShop : Behaviour
         typeof(KxCore.Framework.Navigation.CNavService), typeof(KxCore.Framework.Navigation.CNavGrid),
         typeof(KxCore.Framework.UIHelp.uiHelpKxSlider), typeof(AnimationState), typeof(AnimationClip), typeof(MathEx),
         typeof(Transform), typeof(GameObject), typeof(Color), typeof(Orvane.Platform.Audio.AudioSystem),
+        // The shop's opening stops the home's song.
+        typeof(uiMusicPlayer), typeof(CEventManager), typeof(Orvane.Platform.Audio.MusicClock),
     };
 
     /// <summary>The templates the shop's opening builds its lists' rows and buttons from, besides its page's own.</summary>
@@ -230,9 +232,11 @@ public sealed partial class ScenePersonalWndShop : Behaviour
     private void InitTabs()
     {
         if (m_uiPageGroup is null) return;
-        var roots = Enumerable.Range(0, TabCount)
-            .Select(k => "Shared/label" + (k == 1 ? 1 : k + 1).ToString(CultureInfo.InvariantCulture)).ToList();
-        var paths = roots.Select(r => r + "/activeRoot").Concat(roots.Select(r => r + "/disRoot")).ToList();
+        var roots = new List<string>(TabCount);
+        for (int k = 0; k < TabCount; k++) roots.Add("Shared/label" + (k == 1 ? 1 : k + 1).ToString(CultureInfo.InvariantCulture));
+        var paths = new List<string>(2 * TabCount);
+        foreach (string root in roots) paths.Add(root + "/activeRoot");
+        foreach (string root in roots) paths.Add(root + "/disRoot");
         m_uiPageGroup.OnPageInit(TabCount, paths);
         m_uiPageGroup.OnPageInitShop(roots);
     }

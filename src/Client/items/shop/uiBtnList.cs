@@ -72,7 +72,12 @@ public sealed class uiBtnList : Behaviour
         _ => Array.Empty<int>(),
     };
 
-    private static int[] Range(int first, int last) => Enumerable.Range(first, last - first + 1).ToArray();
+    private static int[] Range(int first, int last)
+    {
+        var range = new int[last - first + 1];
+        for (int i = 0; i < range.Length; i++) range[i] = first + i;
+        return range;
+    }
 
     protected override void Awake() => OnPageInit();
 
