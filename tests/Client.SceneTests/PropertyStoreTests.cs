@@ -134,6 +134,26 @@ public sealed class PropertyStoreTests : IDisposable
     }
 
     [Fact]
+    public void AWatcherMayUnregisterItselfAndWriteAgainWhileTheOthersAreStillTold()
+    {
+        var prop = new CProperty();
+        var heard = new List<string>();
+        CProperty.OnPropValChangedEnd? first = null;
+        first = key =>
+        {
+            heard.Add("first " + prop.GetInt("Model", -1));
+            prop.UnRegisterWatchKey("Model", first!);
+            prop.SetInt("Model", 9);
+        };
+        prop.RegisterWatchKey("Model", first);
+        prop.RegisterWatchKey("Model", key => heard.Add("second " + prop.GetInt("Model", -1)));
+
+        prop.SetInt("Model", 3);
+
+        Assert.Equal(new[] { "first 3", "second 9", "second 9" }, heard);
+    }
+
+    [Fact]
     public void WritesOfAnotherTypeOrAnUnknownNameStoreNothing()
     {
         var prop = new CProperty();

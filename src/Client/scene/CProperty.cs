@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using KxCore.Framework;
 using KxCore.Net;
@@ -106,12 +107,24 @@ public sealed class CProperty
 
     private void Write(int index, string key, CPropData data)
     {
-        m_propChangeBefore.Foreach(listener => listener(key, data));
+        m_propChangeBefore.Foreach(static (listener, change) => listener(change.key, change.data), (key, data));
         m_DicPropData[index] = data;
-        m_propChangeEnd.Foreach(listener => listener(key));
+        m_propChangeEnd.Foreach(static (listener, changed) => listener(changed), key);
         if (!m_DicWatch.TryGetValue(key, out var watchers) || watchers.Count == 0) return;
-        // A watcher may unregister itself (or another) while called: walk a snapshot.
-        foreach (var watcher in watchers.ToArray()) watcher(key);
+        // A watcher may unregister itself (or another) while called: walk a snapshot, in a rented
+        // array so that a change made by a watcher can take one of its own.
+        int count = watchers.Count;
+        var snapshot = ArrayPool<OnPropValChangedEnd>.Shared.Rent(count);
+        watchers.CopyTo(snapshot);
+        try
+        {
+            for (int i = 0; i < count; i++) snapshot[i](key);
+        }
+        finally
+        {
+            Array.Clear(snapshot, 0, count);
+            ArrayPool<OnPropValChangedEnd>.Shared.Return(snapshot);
+        }
     }
 
     // ---- the stream ----

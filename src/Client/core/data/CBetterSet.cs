@@ -49,11 +49,20 @@ public sealed class CBetterSet<T>
     public void Foreach(Func_Each? ptrFunc)
     {
         if (ptrFunc is null) return;
+        Foreach(static (item, each) => each(item), ptrFunc);
+    }
+
+    /// <summary>
+    /// Walks the set as <see cref="Foreach(Func_Each?)"/> does, handing each element the caller's
+    /// state: with a static callback no closure is made per walk (property changes walk their listeners often).
+    /// </summary>
+    public void Foreach<TState>(Action<T, TState> each, TState state)
+    {
         m_itor = 0;
         m_removeFlag = false;
         while (m_itor < m_array.Count)
         {
-            ptrFunc(m_array[m_itor]);
+            each(m_array[m_itor], state);
             if (m_removeFlag) m_removeFlag = false;
             else m_itor++;
         }

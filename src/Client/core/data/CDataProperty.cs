@@ -40,9 +40,9 @@ public sealed class CDataProperty
     /// <summary>Stores the very unit given, telling the before-listeners first (the old unit is still there) and the end-listeners after.</summary>
     public void AddOrg(string key, IDataUnit unit)
     {
-        m_delegateBefore?.Foreach(listener => listener(key, unit));
+        m_delegateBefore?.Foreach(static (listener, change) => listener(change.key, change.unit), (key, unit));
         m_mapData[key] = unit;
-        m_delegateEnd?.Foreach(listener => listener(key));
+        m_delegateEnd?.Foreach(static (listener, changed) => listener(changed), key);
     }
 
     public void Add(string key, int value) => AddOrg(key, new CDataInt { Data = value });

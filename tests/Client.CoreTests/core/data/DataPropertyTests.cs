@@ -36,6 +36,23 @@ public class DataPropertyTests
     }
 
     [Fact]
+    public void TellingTheListenersOfAStoredUnitMakesNoGarbage()
+    {
+        var bag = new CDataProperty();
+        int told = 0;
+        bag.RegisterListener((key, unit) => told++, key => told++);
+        var unit = new CDataInt { Data = 3 };
+        bag.AddOrg("hp", unit);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bag.AddOrg("hp", unit);
+        long garbage = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(4, told);
+        Assert.Equal(0, garbage);
+    }
+
+    [Fact]
     public void SameCallbackRegisteredTwiceIsCalledOnce()
     {
         var bag = new CDataProperty();
