@@ -19,7 +19,7 @@ public class IEventDispatcher
 
     public void Dispatch(IEventBase? evt)
     {
-        if (evt is not null) m_listSite.Foreach(site => site(evt));
+        if (evt is not null) m_listSite.Foreach(static (site, e) => site(e), evt);
     }
 }
 
