@@ -51,6 +51,10 @@ public sealed class GameStagePVE : Behaviour
     private readonly int[] m_StarScore = new int[CPveStage.StarCount];
     private int m_LastStarNum;
     private readonly Dictionary<int, int> m_FactorOld = new();
+    // The stage's pass conditions as the rows show them, taken when the rows are laid out: the
+    // stage hands out a new list at each ask, and the rows are refreshed twice a second.
+    private List<IBeatKeyFactor> m_factors = new();
+    private CPveStage? m_factorsOf;
     private float m_TimeLabor;
     private float m_TimeLaborStar;
     // The score and threshold the next-star text shows; it is formatted again only when one changes.
@@ -104,12 +108,13 @@ public sealed class GameStagePVE : Behaviour
     {
         s_Instance = this;
         m_FactorOld.Clear();
+        m_factorsOf = null;
         m_LastStarNum = 0;
         m_ShownScore = m_ShownNext = -1;
         var stage = CPveManager.GetInstance().GetCurStage();
         for (int i = 0; i < m_StarScore.Length; i++) m_StarScore[i] = stage?.GetStarPoint(i + 1) ?? 0;
         if (stage is null) return;
-        var factors = stage.GetFactorListPtr();
+        var factors = FactorsOf(stage);
         for (int r = 0; r < QuestRows; r++)
         {
             if (r >= factors.Count)
@@ -222,7 +227,7 @@ public sealed class GameStagePVE : Behaviour
     private void UpdateFactors()
     {
         if (CPveManager.GetInstance().GetCurStage() is not { } stage) return;
-        var factors = stage.GetFactorListPtr();
+        var factors = FactorsOf(stage);
         for (int r = 0; r < QuestRows && r < factors.Count; r++)
         {
             var factor = factors[r];
@@ -235,6 +240,16 @@ public sealed class GameStagePVE : Behaviour
             if (factor.IsFailed()) CMiscHelp.SetActive(m_WndQuestFailed[r], true);
             else if (factor.IsAlreadyPass()) CMiscHelp.SetActive(m_WndQuestPass[r], true);
         }
+    }
+
+    private List<IBeatKeyFactor> FactorsOf(CPveStage stage)
+    {
+        if (stage != m_factorsOf)
+        {
+            m_factors = stage.GetFactorListPtr();
+            m_factorsOf = stage;
+        }
+        return m_factors;
     }
 
     /// <summary>Stars earned by a score: each needs a score strictly above its threshold.</summary>

@@ -13,10 +13,10 @@ public sealed class UIDrawBatch
     /// <summary>The depth of the camera that draws these quads: 3D cameras draw between the depths of UI cameras.</summary>
     public float CameraDepth;
 
-    /// <summary>Four vertices per quad: top-left, top-right, bottom-right, bottom-left.</summary>
-    public readonly List<UIVertex> Vertices = new();
+    /// <summary>Four vertices per quad: top-left, top-right, bottom-right, bottom-left; a view of the draw list's room, until its next build.</summary>
+    public ArraySegment<UIVertex> Vertices { get; internal set; }
 
-    internal bool m_taken;
+    internal int m_start;
 
     public int QuadCount => Vertices.Count / 4;
 }

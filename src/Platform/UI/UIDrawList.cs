@@ -11,21 +11,27 @@ namespace Orvane.Platform.UI;
 public sealed class UIDrawList
 {
     private readonly List<UIDrawBatch> m_batches = new();
-    // Every batch made so far. A frame takes again first the batches that drew the same texture, in
-    // the order they were made: a batch goes on serving much the same widgets, and its vertex list
-    // keeps the room they need, when batches of other textures come and go (a drifting cloud merges
-    // and splits the runs around it).
+    // The batch objects made so far, taken in draw order by each build. Made ahead in a number no
+    // ordinary screen reaches, so that a window shown for the first time makes none.
     private readonly List<UIDrawBatch> m_made = new();
+    private const int BatchesMadeAhead = 64;
     /// <summary>
-    /// Vertex room a drawing batch keeps however little it uses: too small to be worth a new list.
-    /// Taken again for other textures, a batch's room only ever grew to the largest run it had served,
-    /// so a long session's batches crept toward the largest room any window's runs had needed; the
-    /// room is given back in the build where what is drawn falls by a quarter or more (a window
-    /// closed), never in a steady frame, whose batches must keep what they use.
+    /// Vertex room the list keeps however little is drawn: too small to be worth a smaller array.
+    /// All batches draw from one array in draw order (a batch only ever grows while it is the last),
+    /// so the room follows what the whole frame draws, not each run's largest: runs of textures that
+    /// merge, split or change places as windows come and go take no new room. The room grows to a
+    /// power of two; it is given back, to twice what is drawn, once <see cref="GiveBackAfter"/>
+    /// builds in a row have drawn a quarter of it or less (a large window closed and stayed closed),
+    /// so that a window shown and hidden again and again keeps its room.
     /// </summary>
     public const int KeptRoom = 64;
-    private int m_lastVertices;
-    private readonly List<Entry> m_entries = new();
+    /// <summary>About five seconds of frames.</summary>
+    public const int GiveBackAfter = 150;
+    private UIVertex[] m_vertices = Array.Empty<UIVertex>();
+    private int m_vertexCount;
+    private int m_sparseBuilds;
+    // Sized ahead for a busy screen's widgets: a window shown for the first time grows none.
+    private readonly List<Entry> m_entries = new(256);
     private readonly List<UIQuad> m_quads = new();
     /// <summary>Each panel's clip, soft edges and alpha, taken once per build, and the order the panel was met in.</summary>
     private readonly Dictionary<UIPanel, (ScreenRect? clip, Vector2 softness, float alpha, int index)> m_panelInfo = new();
@@ -45,14 +51,16 @@ public sealed class UIDrawList
     /// <summary>Widgets that produced quads in the last build.</summary>
     public int WidgetCount { get; private set; }
 
+    public UIDrawList()
+    {
+        m_batches.Capacity = BatchesMadeAhead;
+        for (int i = 0; i < BatchesMadeAhead; i++) m_made.Add(new UIDrawBatch());
+    }
+
     public void Build()
     {
-        foreach (var b in m_batches)
-        {
-            b.Vertices.Clear();
-            b.m_taken = false;
-        }
         m_batches.Clear();
+        m_vertexCount = 0;
         m_entries.Clear();
         m_panelInfo.Clear();
         WidgetCount = 0;
@@ -79,33 +87,36 @@ public sealed class UIDrawList
         var screen = new ScreenRect(0, 0, Screen.width, Screen.height);
         foreach (var e in m_entries) Emit(e, screen);
         GiveBackSpareRoom();
-    }
-
-    /// <summary>The vertex room the batches made so far keep, drawing or not.</summary>
-    public int MadeRoom
-    {
-        get
+        // The array is final only now: a batch's view of it is set once it can no longer move.
+        for (int i = 0; i < m_batches.Count; i++)
         {
-            int room = 0;
-            foreach (var b in m_made) room += b.Vertices.Capacity;
-            return room;
+            var b = m_batches[i];
+            int end = i + 1 < m_batches.Count ? m_batches[i + 1].m_start : m_vertexCount;
+            b.Vertices = new ArraySegment<UIVertex>(m_vertices, b.m_start, end - b.m_start);
         }
     }
+
+    /// <summary>The vertex room the list keeps for all its batches.</summary>
+    public int MadeRoom => m_vertices.Length;
 
     private void GiveBackSpareRoom()
     {
-        int drawn = 0;
-        foreach (var b in m_made) drawn += b.Vertices.Count;
-        bool fell = m_lastVertices > 0 && drawn * 4 <= m_lastVertices * 3;
-        m_lastVertices = drawn;
-        if (!fell) return;
-        for (int i = m_made.Count - 1; i >= 0; i--)
+        if (m_vertices.Length <= KeptRoom || m_vertexCount * 4 > m_vertices.Length)
         {
-            var v = m_made[i].Vertices;
-            if (v.Count == 0) m_made.RemoveAt(i);
-            else if (v.Capacity > KeptRoom && v.Count * 4 <= v.Capacity)
-                v.Capacity = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(KeptRoom, v.Count));
+            m_sparseBuilds = 0;
+            return;
         }
+        if (++m_sparseBuilds < GiveBackAfter) return;
+        m_sparseBuilds = 0;
+        Array.Resize(ref m_vertices, RoomFor(2 * m_vertexCount));
+    }
+
+    private static int RoomFor(int vertices) => (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(KeptRoom, vertices));
+
+    private void AddVertex(in UIVertex v)
+    {
+        if (m_vertexCount == m_vertices.Length) Array.Resize(ref m_vertices, RoomFor(m_vertexCount + 1));
+        m_vertices[m_vertexCount++] = v;
     }
 
     /// <summary>Whether widget <paramref name="a"/> draws after (over) widget <paramref name="b"/>: the order <see cref="Build"/> sorts by.</summary>
@@ -185,22 +196,13 @@ public sealed class UIDrawList
         for (int i = 0; i < children.Count; i++) Collect(children[i], panel, cam, toCamera, ref order);
     }
 
-    private UIDrawBatch TakeBatch(object texture)
+    private UIDrawBatch NextBatch()
     {
-        UIDrawBatch? any = null;
-        foreach (var b in m_made)
-        {
-            if (b.m_taken) continue;
-            if (ReferenceEquals(b.Texture, texture))
-            {
-                any = b;
-                break;
-            }
-            any ??= b;
-        }
-        if (any is null) m_made.Add(any = new UIDrawBatch());
-        any.m_taken = true;
-        return any;
+        if (m_batches.Count == m_made.Count) m_made.Add(new UIDrawBatch());
+        var batch = m_made[m_batches.Count];
+        batch.m_start = m_vertexCount;
+        m_batches.Add(batch);
+        return batch;
     }
 
     private void Emit(in Entry e, ScreenRect screen)
@@ -257,19 +259,17 @@ public sealed class UIDrawList
             if (maxX <= bounds.xMin || minX >= bounds.xMax || maxY <= bounds.yMin || minY >= bounds.yMax) continue;
             if (batch is null)
             {
-                batch = TakeBatch(texture);
+                batch = NextBatch();
                 batch.Texture = texture;
                 batch.Material = material;
                 batch.Clip = clip;
                 batch.Softness = softness;
                 batch.CameraDepth = e.CameraDepth;
-                m_batches.Add(batch);
             }
-            var v = batch.Vertices;
-            v.Add(new UIVertex { Position = a, Uv = q.Uv0, Color = q.C0 });
-            v.Add(new UIVertex { Position = b, Uv = q.Uv1, Color = q.C1 });
-            v.Add(new UIVertex { Position = c, Uv = q.Uv2, Color = q.C2 });
-            v.Add(new UIVertex { Position = d, Uv = q.Uv3, Color = q.C3 });
+            AddVertex(new UIVertex { Position = a, Uv = q.Uv0, Color = q.C0 });
+            AddVertex(new UIVertex { Position = b, Uv = q.Uv1, Color = q.C1 });
+            AddVertex(new UIVertex { Position = c, Uv = q.Uv2, Color = q.C2 });
+            AddVertex(new UIVertex { Position = d, Uv = q.Uv3, Color = q.C3 });
             any = true;
         }
         if (any) WidgetCount++;

@@ -92,6 +92,23 @@ public sealed class UILabel : UIWidget
 
     public override object? mainTextureKey => font.IsPlaceholder ? Texture.White : font;
 
+    /// <summary>The most characters <see cref="ReserveText"/> makes room for.</summary>
+    public const int MostReserved = 1024;
+
+    /// <summary>
+    /// Makes the room a text of that many characters on one line takes, now: a window built ahead
+    /// whose label is given a name or a number only when it shows then lays it out without growing
+    /// a list. At most <see cref="MostReserved"/>.
+    /// </summary>
+    public void ReserveText(int characters)
+    {
+        int n = Math.Clamp(characters, 0, MostReserved);
+        m_layout.Chars.EnsureCapacity(n);
+        m_layout.Glyphs.EnsureCapacity(n);
+        m_layout.LineRanges.EnsureCapacity(1);
+        m_glyphs.EnsureCapacity(n);
+    }
+
     /// <summary>The printed size of another text with this label's settings, in units of its scale.</summary>
     public Vector2 CalculatePrintedSize(string value) => UITextLayout.Layout(font, value, Settings(Color.white)).PrintedSize;
 

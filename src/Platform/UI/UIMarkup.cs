@@ -31,6 +31,9 @@ public static class UIMarkup
         "b", "/b", "i", "/i", "u", "/u", "s", "/s", "c", "/c", "sub", "/sub", "sup", "/sup",
     };
 
+    private static readonly Dictionary<string, Color>.AlternateLookup<ReadOnlySpan<char>> s_namedSpans = s_named.GetAlternateLookup<ReadOnlySpan<char>>();
+    private static readonly HashSet<string>.AlternateLookup<ReadOnlySpan<char>> s_styleCodeSpans = s_styleCodes.GetAlternateLookup<ReadOnlySpan<char>>();
+
     /// <summary>Adds or replaces a named colour ("[#name]").</summary>
     public static void SetNamedColor(string name, Color color) => s_named[name] = color;
 
@@ -99,15 +102,16 @@ public static class UIMarkup
         length = 0;
         int close = text.IndexOf(']', at + 1);
         if (close < 0 || close - at > 10) return false;
-        string code = text.Substring(at + 1, close - at - 1);
+        // Looked at in place: a label's text with codes is decoded again whenever it changes.
+        var code = text.AsSpan(at + 1, close - at - 1);
         length = close - at + 1;
-        if (code == "-")
+        if (code is "-")
         {
             if (stack.Count > 1) stack.RemoveAt(stack.Count - 1);
             return true;
         }
-        if (s_styleCodes.Contains(code)) return true;
-        if (code.StartsWith('#') && s_named.TryGetValue(code[1..], out var named))
+        if (s_styleCodeSpans.Contains(code)) return true;
+        if (code.StartsWith('#') && s_namedSpans.TryGetValue(code[1..], out var named))
         {
             stack.Add(named.WithAlpha(baseColor.a));
             return true;

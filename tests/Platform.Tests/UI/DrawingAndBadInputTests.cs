@@ -51,7 +51,7 @@ public sealed class DrawingAndBadInputTests
     }
 
     [Fact]
-    public void A_small_batch_after_a_large_one_keeps_its_small_room_frame_after_frame()
+    public void A_small_batch_after_a_large_one_takes_no_room_of_its_own_frame_after_frame()
     {
         using var ui = new UITestScene();
         for (int i = 0; i < 200; i++) ui.Sprite("s" + i, Vector3.Zero, new Vector2(20f, 20f), depth: i);
@@ -60,7 +60,49 @@ public sealed class DrawingAndBadInputTests
         for (int frame = 0; frame < 3; frame++) list.Build();
 
         Assert.Equal(2, list.Batches.Count);
-        Assert.True(list.Batches[1].Vertices.Capacity < list.Batches[0].Vertices.Count, $"the label's batch has room for {list.Batches[1].Vertices.Capacity} vertices");
+        Assert.Equal((800, 8), (list.Batches[0].Vertices.Count, list.Batches[1].Vertices.Count));
+        // The label's vertices follow the sprites' in the one room, which is what the frame draws rounded up.
+        Assert.Equal(800, list.Batches[1].Vertices.Offset);
+        Assert.Equal(1024, list.MadeRoom);
+    }
+
+    [Fact]
+    public void Windows_whose_runs_merge_split_and_change_places_make_no_garbage_once_the_busiest_frame_had_room()
+    {
+        using var ui = new UITestScene();
+        // Each a run of sprites and a label, at depths that put the windows' runs between the home's
+        // and next to each other's: shown in turn they merge and split the runs of both textures.
+        GameObject Window(string name, int depth, int sprites, string text)
+        {
+            var node = ui.Node(name, Vector3.Zero, Vector3.One);
+            for (int i = 0; i < sprites; i++) ui.Sprite($"{name}.s{i}", Vector3.Zero, new Vector2(20f, 20f), depth: depth + i, parent: node.transform);
+            ui.Label(name + ".l", Vector3.Zero, 20f, text, node.transform).depth = depth + sprites;
+            return node;
+        }
+        var home = Window("home", 0, 30, "Score 1234");
+        var result = Window("result", 100, 5, new string('x', 40));
+        var banner = Window("banner", 200, 60, "Hi");
+        var tip = Window("tip", 300, 1, "A tip of a few words");
+        var windows = new[] { result, banner, tip };
+        var list = new UIDrawList();
+        list.Build();
+        foreach (var w in windows) w.SetActive(false);
+        list.Build();
+        int room = list.MadeRoom;
+
+        long made = 0;
+        for (int i = 0; i < SteadyBuilds; i++)
+        {
+            // Every mix of the three windows in turn, the home always under them.
+            for (int k = 0; k < windows.Length; k++) windows[k].SetActive((i >> k & 1) != 0);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            list.Build();
+            made += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(0, made);
+        Assert.Equal(room, list.MadeRoom);
+        Assert.True(home.activeSelf);
     }
 
     // Ten seconds of frames at 30 a second.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 
@@ -17,6 +18,32 @@ public sealed class TextTests
     {
         var runs = UIMarkup.Runs(text, Color.white, encoding: true);
         Assert.Equal(expected, string.Join(";", runs.Select(r => $"{r.text}|{r.color.R8:X2}{r.color.G8:X2}{r.color.B8:X2}")));
+    }
+
+    [Theory]
+    [InlineData("Dancer", 16)]
+    [InlineData("A dancer's long name", 20)]
+    [InlineData("[ff8a8a]9876543210[-]", 10)]
+    public void A_label_with_room_made_for_a_text_is_given_it_and_drawn_without_garbage(string text, int room)
+    {
+        using var ui = new UITestScene();
+        // The glyphs are known to the font and the draw list has room for two such texts: only
+        // the label's own room is under test.
+        ui.Label("seen", Vector3.Zero, 20f, text);
+        var spare = ui.Label("spare", new Vector3(0f, -100f, 0f), 20f, text);
+        var list = new UIDrawList();
+        list.Build();
+        spare.gameObject.SetActive(false);
+        var label = ui.Label("row", new Vector3(0f, 100f, 0f), 20f, "");
+        label.ReserveText(room);
+        list.Build();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        label.text = text;
+        list.Build();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2, list.WidgetCount);
     }
 
     [Fact]

@@ -48,6 +48,16 @@ public sealed class GameStageRole : Behaviour
     private bool m_lastAsChallenger;
     private bool m_lastBetter;
     private int m_sectionIndex;
+    // The slides' steps, made once: a method turned into a callback at each slide would be garbage
+    // whenever a mark changes mid-song.
+    private readonly OnEventCall m_onAnimMaster, m_onAnimChallenger, m_onAnimBetter;
+
+    public GameStageRole()
+    {
+        m_onAnimMaster = OnAnimMaster;
+        m_onAnimChallenger = OnAnimChallenger;
+        m_onAnimBetter = OnAnimBetter;
+    }
 
     /// <summary>
     /// Binds the widgets from the layout's list: name, bar, filled bar, head, own mark, the icon
@@ -180,7 +190,7 @@ public sealed class GameStageRole : Behaviour
             if (m != m_lastAsMaster)
             {
                 m_lastAsMaster = m;
-                if (m) StartSlide(m_wndChampion, MarkFromY, OnAnimMaster);
+                if (m) StartSlide(m_wndChampion, MarkFromY, m_onAnimMaster);
             }
             m_wndChampion.SetActive(m);
         }
@@ -192,7 +202,7 @@ public sealed class GameStageRole : Behaviour
             if (c != m_lastAsChallenger)
             {
                 m_lastAsChallenger = c;
-                if (c) StartSlide(m_wndChallenger, MarkFromY, OnAnimChallenger);
+                if (c) StartSlide(m_wndChallenger, MarkFromY, m_onAnimChallenger);
             }
         }
         if (m_VSBetter is not null)
@@ -201,7 +211,7 @@ public sealed class GameStageRole : Behaviour
             if (b != m_lastBetter)
             {
                 m_lastBetter = b;
-                StartSlide(m_VSBetter, m_VSBetterRange.Y, OnAnimBetter);
+                StartSlide(m_VSBetter, m_VSBetterRange.Y, m_onAnimBetter);
             }
             m_VSBetter.SetActive(b);
         }

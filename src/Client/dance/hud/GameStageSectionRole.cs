@@ -24,6 +24,9 @@ public sealed class GameStageSectionRole : Behaviour
     public const float RestScale = 0.7f;
     public const float PulseScale = 1.4f;
     public const string UnknownName = "???";
+    /// <summary>Characters of a dancer's name, and digits of a score, the row makes room for as it is built.</summary>
+    public const int NameRoom = 16;
+    public const int ScoreRoom = 10;
 
     private GameObject? m_IfMe;
     private GameObject? m_IfMaster;
@@ -55,7 +58,11 @@ public sealed class GameStageSectionRole : Behaviour
         if (m_RoleHead is not null) m_OriginalSize = m_RoleHead.transform.localScale;
         m_RoleName = transform.Find("name")?.GetComponent<UILabel>();
         m_RoleScore = transform.Find("score")?.GetComponent<UILabel>();
+        // The row is given its dancer only when the section's result shows, mid-song.
+        m_RoleName?.ReserveText(NameRoom);
+        m_RoleScore?.ReserveText(ScoreRoom);
     }
+
 
     public long GetUserID() => m_userID;
 

@@ -112,6 +112,7 @@ public sealed class CBeatKeyManager : ILogicBase
         m_SectionMaxScore.AddRange(Enumerable.Repeat(0, count));
         m_ptrClassicalKeyInfo = null;
         m_ptrCurBeatKeyInfo = null;
+        Array.Clear(m_swingDisplays);
         if (sections is null || count == 0) return;
 
         var keySeq = CurKeySequence(timeline!);
@@ -136,6 +137,7 @@ public sealed class CBeatKeyManager : ILogicBase
         }
         m_ptrCurBeatKeyInfo = GetBeatKeyInfo(keySeq);
         m_nKeysPainted = MostKeysPainted(keySeq);
+        for (int type = 0; type < m_swingDisplays.Length; type++) m_swingDisplays[type] = CBeatKeySwingCtrollor.MostDisplaysShown(keySeq, (enumSwingType)type);
         for (int i = 0; i < keySeq.GetNodeCount(); i++)
         {
             var (judgeTime, judges) = JudgePoint(keySeq.GetNode(i)!);
@@ -157,6 +159,10 @@ public sealed class CBeatKeyManager : ILogicBase
     private const int MostKeysReserved = 32;
 
     private int m_nKeysPainted;
+    private readonly int[] m_swingDisplays = new int[(int)enumSwingType.SWING_TYPE_MAX];
+
+    /// <summary>The most swing key displays of each type the chart shows at once.</summary>
+    public IReadOnlyList<int> SwingDisplaysShown => m_swingDisplays;
 
     /// <summary>
     /// The draw records, layers and the UI camera's mesh sized, as the dance starts, for the most
@@ -176,6 +182,7 @@ public sealed class CBeatKeyManager : ILogicBase
         m_layerOrder.EnsureCapacity(MostLayer + 1);
         CImageHelp.Reserve(records, triangles);
         if (m_beatkeyTexture is not null) CImageHelp.GetContainer()?.ReserveImages(m_beatkeyTexture, triangles);
+        CUISwingBeatKeyMain.GetInstance()?.ReserveKeyDisplays(m_swingDisplays);
     }
 
     /// <summary>The most keys of the sequence painted in one frame: each from its start until its last judge display fades.</summary>

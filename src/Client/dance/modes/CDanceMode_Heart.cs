@@ -37,6 +37,8 @@ public sealed class CDanceMode_Heart : CDanceMode
     private static readonly string[] s_showAura = { "", "208", "209" };
     private static readonly string[] s_entrance = { "", "212", "213" };
     private static readonly string[] s_winnerMark = { "", "218", "219" };
+    // The dancers asked for at a show time, kept: the light comes mid-song.
+    private static readonly List<ISceneRole> s_showRoles = new();
     public const string ShowPlaceLight = "102";
 
     /// <summary>The assembly clip of the dancer who started on place 0, 1, 2 or 3.</summary>
@@ -82,6 +84,7 @@ public sealed class CDanceMode_Heart : CDanceMode
         var resources = IResourceManager.GetInstance();
         resources.GetAudioClip(StartSound);
         resources.GetAudioClip(WinPointSound);
+        resources.CreateResource(CRoleEffectManager.GetTemplatePath(ShowPlaceLight, enumEffectType.enumEffect_Combine), true);
     }
 
     /// <summary>The section banners: "round" and "round1" up to the section count, loaded at once.</summary>
@@ -272,10 +275,11 @@ public sealed class CDanceMode_Heart : CDanceMode
     /// <summary>The light on every dancer on a show place.</summary>
     public static void On3DShowTimeEff(bool firstCall, float fTimeDelta, int userData)
     {
-        var roles = new List<ISceneRole>();
-        IHelp.GetSceneManager()?.GetPlayingGameRole(roles);
-        foreach (var role in roles.Where(r => Place(r) >= DanceRoles.ShowPlaceFrom))
-            role.PlayEffect(ShowPlaceLight, enumEffectType.enumEffect_Combine, ShowLightTime);
+        s_showRoles.Clear();
+        IHelp.GetSceneManager()?.GetPlayingGameRole(s_showRoles);
+        foreach (var role in s_showRoles)
+            if (Place(role) >= DanceRoles.ShowPlaceFrom) role.PlayEffect(ShowPlaceLight, enumEffectType.enumEffect_Combine, ShowLightTime);
+        s_showRoles.Clear();
     }
 
     // ---- the music's end ----

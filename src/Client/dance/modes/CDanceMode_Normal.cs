@@ -32,6 +32,9 @@ public class CDanceMode_Normal : CDanceMode
     public const float ShowStepTime = 2f;
     public const float ShowCameraDistance = 4f;
     public const float ShowCameraPitch = -8.3f;
+    /// <summary>The champion's light at show time, and how long it stays.</summary>
+    public const string ShowPlaceLight = "102";
+    public const float ShowLightTime = 8f;
 
     private static readonly string[] s_cachedClips = { PartnerClip, "misc/boy/B_WIN02", "misc/girl/G_WIN02", "misc/boy/B_Fail", "misc/girl/G_Fail" };
     private static readonly string[] s_markImages =
@@ -47,6 +50,8 @@ public class CDanceMode_Normal : CDanceMode
     private readonly List<int> m_randomAnimList = new();
     private readonly List<long> m_PVPRoleArray = new();
     private readonly List<ISceneRole> m_roles = new();
+    // The dancers asked for at a show time, kept: the light comes mid-song.
+    private static readonly List<ISceneRole> s_showRoles = new();
     private Vector3 m_cameraPos;
     private Vector3 m_forward;
 
@@ -67,7 +72,10 @@ public class CDanceMode_Normal : CDanceMode
         base.PrepareResources();
         foreach (string clip in s_cachedClips) CAnimManager.GetAnimClipCache(clip);
         PrepareSectionImages();
-        IResourceManager.GetInstance().GetAudioClip(UpgradeSound);
+        var resources = IResourceManager.GetInstance();
+        resources.GetAudioClip(UpgradeSound);
+        // The show time's light is loaded with the stage: its first load would come mid-song.
+        resources.CreateResource(CRoleEffectManager.GetTemplatePath(ShowPlaceLight, enumEffectType.enumEffect_Combine), true);
     }
 
     /// <summary>The images the section results show: the duel's marks here.</summary>
@@ -307,9 +315,15 @@ public class CDanceMode_Normal : CDanceMode
     /// <summary>The champion's light.</summary>
     public static void On3DShowTimeEff(bool firstCall, float fTimeDelta, int userData)
     {
-        var roles = new List<ISceneRole>();
-        IHelp.GetSceneManager()?.GetPlayingGameRole(roles);
-        roles.Find(r => Place(r, 0) > DanceRoles.ShowPlaceFrom - 1)?.PlayEffect("102", enumEffectType.enumEffect_Combine, 8f);
+        s_showRoles.Clear();
+        IHelp.GetSceneManager()?.GetPlayingGameRole(s_showRoles);
+        foreach (var role in s_showRoles)
+        {
+            if (Place(role, 0) < DanceRoles.ShowPlaceFrom) continue;
+            role.PlayEffect(ShowPlaceLight, enumEffectType.enumEffect_Combine, ShowLightTime);
+            break;
+        }
+        s_showRoles.Clear();
     }
 
     // ---- the music's end and the result ----

@@ -1,5 +1,6 @@
 using System.Numerics;
 using KxCore.Framework;
+using KxCore.Framework.Movie;
 
 namespace KxCore.DanceMode;
 
@@ -28,18 +29,26 @@ public sealed class CBeatKeySwingCtrollor
             return;
         }
         var list = m_groupKeys[group];
-        if (list.Exists(e => activeKey.EqualKey(e.m_key))) return;
-        list.Add(new stActiveBeatKey { m_key = activeKey, m_activeTime = fTime });
-        if (list.Count > 1) list.Sort(CmpByTime);
+        if (IndexOf(list, activeKey) >= 0) return;
+        // Into its place by time, after the keys of the same time: the list stays ordered without a sort.
+        int at = list.Count;
+        while (at > 0 && list[at - 1].m_activeTime > fTime) at--;
+        list.Insert(at, new stActiveBeatKey { m_key = activeKey, m_activeTime = fTime });
     }
 
-    private static int CmpByTime(stActiveBeatKey left, stActiveBeatKey right) => left.m_activeTime < right.m_activeTime ? -1 : 1;
+    // Loops: a key joins and leaves its group every beat, and a capturing search would be garbage each time.
+    private static int IndexOf(List<stActiveBeatKey> list, IBeatKeySwingBase key)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (key.EqualKey(list[i].m_key)) return i;
+        return -1;
+    }
 
     public void PopKey(int group, IBeatKeySwingBase activeKey)
     {
         if (!IsGroup(group)) return;
         var list = m_groupKeys[group];
-        int i = list.FindIndex(e => activeKey.EqualKey(e.m_key));
+        int i = IndexOf(list, activeKey);
         if (i >= 0) list.RemoveAt(i);
     }
 
@@ -71,6 +80,27 @@ public sealed class CBeatKeySwingCtrollor
         CUISwingBeatKeyMain.GetInstance()?.CreateBeatKeyUI(swingType, groupVal);
 
     public static void DestroyBeatKeUI(CBeatKeySwingUI? ptrUI) => CUISwingBeatKeyMain.GetInstance()?.DestroyBeatKeyUI(ptrUI);
+
+    /// <summary>
+    /// The most display objects of the swing type the sequence's keys show at once, each from its
+    /// first frame in view to its end (a couple key shows two), for the pool to make before the song.
+    /// </summary>
+    public static int MostDisplaysShown(CAnimSequence keys, enumSwingType type)
+    {
+        var edges = new List<(float at, int step)>();
+        for (int i = 0; i < keys.GetNodeCount(); i++)
+        {
+            if (keys.GetNode(i) is not IBeatKeySwingBase key || key.GetSwingType() != type) continue;
+            int shown = type == enumSwingType.SWING_COUPLE ? 2 : 1;
+            edges.Add((key.GetEarliestTime(), shown));
+            edges.Add((key.m_fTimeEnd, -shown));
+        }
+        // An end and a start at one moment: the end first, as its display goes back to the pool.
+        edges.Sort(static (a, b) => a.at != b.at ? a.at.CompareTo(b.at) : a.step.CompareTo(b.step));
+        int showing = 0, most = 0;
+        foreach (var (_, step) in edges) most = Math.Max(most, showing += step);
+        return most;
+    }
 
     public static bool GetGroupPosRange(int groupVal, out Vector3 begin, out Vector3 judgePoint)
     {

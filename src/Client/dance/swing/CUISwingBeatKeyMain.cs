@@ -24,6 +24,7 @@ public sealed class CUISwingBeatKeyMain : Behaviour
     public const float SlideTime = 0.8f;
     public const float SlideDistance = 50f;
     public const float DigitStep = 52f;
+    public const int MostDisplaysReserved = 16;
 
     public sealed class UISwingGroup
     {
@@ -96,6 +97,7 @@ public sealed class CUISwingBeatKeyMain : Behaviour
         m_screeWidth = Screen.width;
         m_screeHeight = Screen.height;
         for (int g = 0; g < CBeatKeySwingCtrollor.MAX_GROUP; g++) InitGroup(g, m_swingGroup[g]);
+        if (IHelp.GetBeatKeyManager() is { } keys) ReserveKeyDisplays(keys.SwingDisplaysShown);
     }
 
     private void InitGroup(int g, UISwingGroup group)
@@ -163,18 +165,42 @@ public sealed class CUISwingBeatKeyMain : Behaviour
             ui = pool[^1];
             pool.RemoveAt(pool.Count - 1);
         }
-        else if (swingType is >= enumSwingType.SWING_SIMPLE and < enumSwingType.SWING_TYPE_MAX && m_listOrgKeys[(int)swingType] is { } template)
-        {
-            var clone = EngineObject.Instantiate(template.gameObject);
-            clone.name = template.name;
-            ui = new CBeatKeySwingUI(clone.transform, swingType);
-        }
+        else ui = MakeKeyUI(swingType);
         if (ui is null) return null;
         ui.m_transform.SetParent(parent, false);
         ui.m_transform.localScale = Vector3.One;
         ui.m_transform.localPosition = Vector3.Zero;
         ui.m_transform.localRotation = Quaternion.Identity;
         return ui;
+    }
+
+    private CBeatKeySwingUI? MakeKeyUI(enumSwingType swingType)
+    {
+        if (swingType is < enumSwingType.SWING_SIMPLE or >= enumSwingType.SWING_TYPE_MAX || m_listOrgKeys[(int)swingType] is not { } template) return null;
+        var clone = EngineObject.Instantiate(template.gameObject);
+        clone.name = template.name;
+        return new CBeatKeySwingUI(clone.transform, swingType);
+    }
+
+    /// <summary>
+    /// Makes the pool of each swing type hold the most display objects the chart shows at once
+    /// (<paramref name="mostShown"/> by type), hidden under the first track, so that no key makes one
+    /// mid-song. At most <see cref="MostDisplaysReserved"/> of a type: a denser chart makes the rest as it plays.
+    /// </summary>
+    public void ReserveKeyDisplays(IReadOnlyList<int> mostShown)
+    {
+        for (int type = 0; type < m_listCached.Length && type < mostShown.Count; type++)
+        {
+            var pool = m_listCached[type];
+            int want = Math.Clamp(mostShown[type], 0, MostDisplaysReserved);
+            pool.EnsureCapacity(want);
+            while (pool.Count < want && MakeKeyUI((enumSwingType)type) is { } ui)
+            {
+                ui.SetVisible(false);
+                if (m_swingGroup[0].TraceRoot is { } parent) ui.m_transform.SetParent(parent, false);
+                pool.Add(ui);
+            }
+        }
     }
 
     public void DestroyBeatKeyUI(CBeatKeySwingUI? ptrUI)
@@ -227,8 +253,9 @@ public sealed class CUISwingBeatKeyMain : Behaviour
             enumSwingType.SWING_SIMPLE => group.EffectSimple,
             _ => null,
         };
-        foreach (var effect in new[] { group.EffectSimple, group.EffectCouple, group.EffectHold })
-            if (effect != chosen) CMiscHelp.SetActive(effect, false);
+        if (group.EffectSimple != chosen) CMiscHelp.SetActive(group.EffectSimple, false);
+        if (group.EffectCouple != chosen) CMiscHelp.SetActive(group.EffectCouple, false);
+        if (group.EffectHold != chosen) CMiscHelp.SetActive(group.EffectHold, false);
         if (chosen is null) return;
         group.EffectKeyDebugID = keyID;
         Restart(chosen);
