@@ -63,7 +63,6 @@ public sealed class GameStageSectionRole : Behaviour
         m_RoleScore?.ReserveText(ScoreRoom);
     }
 
-
     public long GetUserID() => m_userID;
 
     public void SetUserID(long userID)
