@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Raylib_cs;
@@ -44,22 +45,37 @@ internal static unsafe class UIGpuResources
             Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
             s_fonts[font] = gpu;
         }
-        var pending = font.TakePendingGlyphs();
         // A new texture holds nothing yet: every glyph the font has given a cell is rendered into it.
-        if (made) pending = font.Slots.Keys.ToArray();
-        if (pending.Length == 0 || font.IsPlaceholder) return gpu;
-        foreach (var group in pending.GroupBy(font.FaceIndexOf))
+        var pending = s_pending;
+        pending.Clear();
+        font.TakePendingGlyphs(pending);
+        if (made)
         {
-            var face = font.Faces[group.Key];
+            pending.Clear();
+            pending.AddRange(font.Slots.Keys);
+        }
+        if (pending.Count == 0 || font.IsPlaceholder) return gpu;
+        // By face, in kept lists: a text showing a character for the first time comes mid-song too.
+        for (int f = 0; f < font.Faces.Count; f++)
+        {
+            s_ofFace.Clear();
+            foreach (int cp in pending)
+                if (font.FaceIndexOf(cp) == f) s_ofFace.Add(cp);
+            if (s_ofFace.Count == 0) continue;
+            var face = font.Faces[f];
             // Fallback faces are moved onto the leading face's baseline.
             int shift = (int)MathF.Round((font.ascent - face.Metrics.Ascent) * font.dynamicFontSize);
-            RenderGlyphs(font, face, group.ToArray(), shift, gpu);
+            RenderGlyphs(font, face, CollectionsMarshal.AsSpan(s_ofFace), shift, gpu);
         }
+        pending.Clear();
         return gpu;
     }
 
+    private static readonly List<int> s_pending = new(), s_ofFace = new();
+    private static byte[] s_cell = Array.Empty<byte>();
+
     /// <summary>Rasterises new glyphs at the font's dynamic size and copies each into its cell.</summary>
-    private static void RenderGlyphs(UIFont font, FontFace face, int[] cps, int baselineShift, Texture2D target)
+    private static void RenderGlyphs(UIFont font, FontFace face, ReadOnlySpan<int> cps, int baselineShift, Texture2D target)
     {
         var data = face.Data;
         int size = font.dynamicFontSize, cw = font.CellWidth, ch = font.CellHeight, pad = font.CellPadding;
@@ -72,12 +88,13 @@ internal static unsafe class UIGpuResources
             EngineLog.Warning($"Font '{face.name}': glyphs could not be rendered");
             return;
         }
-        var cell = new byte[cw * ch * 4];
+        if (s_cell.Length < cw * ch * 4) s_cell = new byte[cw * ch * 4];
+        var cell = s_cell.AsSpan(0, cw * ch * 4);
         for (int i = 0; i < cps.Length; i++)
         {
             var g = glyphs[i];
             if (!font.Slots.TryGetValue(cps[i], out var slot)) continue;
-            Array.Clear(cell);
+            cell.Clear();
             var img = g.Image;
             var src = (byte*)img.Data;
             if (src != null && img.Format == PixelFormat.UncompressedGrayscale)

@@ -88,12 +88,10 @@ public sealed class UIFont
     public int GlyphVersion { get; private set; }
 
     /// <summary>Takes the codepoints added since the last call, for the rasteriser (asked every frame, mostly for none).</summary>
-    public int[] TakePendingGlyphs()
+    public void TakePendingGlyphs(List<int> into)
     {
-        if (m_pending.Count == 0) return Array.Empty<int>();
-        var taken = m_pending.ToArray();
+        into.AddRange(m_pending);
         m_pending.Clear();
-        return taken;
     }
 
     public IReadOnlyDictionary<int, GlyphSlot> Slots => m_slots;
