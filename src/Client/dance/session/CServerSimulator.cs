@@ -114,7 +114,7 @@ public sealed class CServerSimulator
     private static void OnC2SMsg_Key_Result(CDataArray msg)
     {
         int score = msg.GetInt(1, 0);
-        var message = SpareKeyReply();
+        var message = SpareReply();
         var reply = message.dataArray!;
         reply.Push((int)CustomServer.CustomServer_CUSTOMMSG_KEY_RESULT);
         reply.Push(Pve.GetNpcCount() + 1);
@@ -177,7 +177,7 @@ public sealed class CServerSimulator
             if (OrgPlace(challenger) is int from) m_SliverWiner.m_PosOrg = from;
         }
         else duelWinner = Duel(score);
-        SendSectionReply(msg, section, score, user => GetWinPoint(user) + (user == duelWinner ? 1 : 0));
+        SendSectionReply(msg, section, score, duelWinner);
     }
 
     /// <summary>The champion and the challenger compare their section scores; a tie goes to the player, else to the champion.</summary>
@@ -209,25 +209,33 @@ public sealed class CServerSimulator
         int tops = Pve.GetMaxScoreCount(score);
         foreach (long user in Everyone())
             SendPlace(user, tops == 1 && Pve.IsWinerPlayer(user) ? ChallengerPlace : OrgPlace(user) ?? 0);
-        SendSectionReply(msg, section, score, user => GetWinPoint(user) + (Pve.IsWinerPlayer(user) ? 1 : 0));
+        SendSectionReply(msg, section, score, BattleWinners);
     }
 
-    private static void SendSectionReply(CDataArray msg, int section, int score, Func<long, int> winPoints)
+    // Stands for the duel's winner when every top scorer of a battle section wins a point.
+    private const long BattleWinners = long.MinValue;
+
+    /// <summary>The dancer's wins with this section's: the duel's winner's, or in a battle every top scorer's.</summary>
+    private static int WinPoints(long user, long winner) =>
+        GetWinPoint(user) + ((winner == BattleWinners ? Pve.IsWinerPlayer(user) : user == winner) ? 1 : 0);
+
+    private static void SendSectionReply(CDataArray msg, int section, int score, long winner)
     {
-        var reply = new CDataArray();
+        var message = SpareReply();
+        var reply = message.dataArray!;
         reply.Push((int)CustomServer.CustomServer_MusicSectionResult);
         reply.Push(section);
         reply.Push(Pve.GetNpcCount() + 1);
         long own = Own;
         reply.Push(own);
-        reply.Push(winPoints(own));
+        reply.Push(WinPoints(own, winner));
         reply.Push(score);
         for (int i = 3; i <= 6; i++) reply.Push(msg.GetInt(i, 0));
         reply.Push(msg.GetInt(8, 0));
-        foreach (var npc in Npcs())
+        for (int i = 0; Pve.GetNpc(i) is { } npc; i++)
         {
             reply.Push(npc.GetUserID());
-            reply.Push(winPoints(npc.GetUserID()));
+            reply.Push(WinPoints(npc.GetUserID(), winner));
             reply.Push(npc.GetSectionScore());
             reply.Push(npc.GetCurPerfect());
             reply.Push(npc.GetCurCool());
@@ -236,7 +244,7 @@ public sealed class CServerSimulator
             reply.Push(npc.GetMaxComboVal());
             npc.ResetSectionJudge();
         }
-        SimulateSend2MySelf_Custom(reply);
+        CRoot.GetInstance().GetNetService()?.DispatchMessage(message);
     }
 
     /// <summary>The end result in the server's layout; the revenue is the beat-key manager's own record.</summary>
@@ -266,14 +274,14 @@ public sealed class CServerSimulator
 
     // ---- helpers ----
 
-    // Key results are answered several times a second: each reply comes back here once delivered and
-    // is emptied as it is taken again (not before, so a listener that looked at it still reads it until then).
-    private static readonly Stack<SMsgCustom> s_spareKeyReplies = new();
-    private static readonly Action<SMsgCustom> s_takeBackKeyReply = s_spareKeyReplies.Push;
+    // Key results are answered several times a second, sections every few: each reply comes back here once
+    // delivered and is emptied as it is taken again (not before, so a listener that looked at it still reads it until then).
+    private static readonly Stack<SMsgCustom> s_spareReplies = new();
+    private static readonly Action<SMsgCustom> s_takeBackReply = s_spareReplies.Push;
 
-    private static SMsgCustom SpareKeyReply()
+    private static SMsgCustom SpareReply()
     {
-        if (!s_spareKeyReplies.TryPop(out var message)) return new SMsgCustom { delivered = s_takeBackKeyReply };
+        if (!s_spareReplies.TryPop(out var message)) return new SMsgCustom { delivered = s_takeBackReply };
         message.dataArray ??= new CDataArray();
         message.dataArray.Recycle();
         return message;
