@@ -42,13 +42,15 @@ public static partial class CMiscHelp
         {
             if (component is not Behaviour) continue;
             if (PageInitOf(component.GetType()) is not { } method) continue;
+            // Called through a delegate bound to the component: reflection's invoke compiles a stub
+            // for each method at its second call, in the frame that opens a page.
             try
             {
-                method.Invoke(component, null);
+                ((Action)Delegate.CreateDelegate(typeof(Action), component, method))();
             }
-            catch (TargetInvocationException ex)
+            catch (Exception ex)
             {
-                CLogHelp.GetInstance().LogError($"OnPageInit of {component.GetType().Name} on '{root.name}' failed: {ex.InnerException?.Message}");
+                CLogHelp.GetInstance().LogError($"OnPageInit of {component.GetType().Name} on '{root.name}' failed: {ex.Message}");
             }
         }
     }

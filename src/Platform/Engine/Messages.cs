@@ -32,6 +32,50 @@ internal static class Messages
         public Type? Parameter { get; } = parameter?.ParameterType;
         /// <summary>What the parameter gets from a message without a value.</summary>
         public object? Default { get; } = parameter is null ? null : parameter.HasDefaultValue ? parameter.DefaultValue : DefaultOf(parameter.ParameterType);
+        /// <summary>The typed call of a method that returns nothing; none for others, which reflection calls.</summary>
+        public Invoker? Typed { get; } = Invoker.For(method, parameter?.ParameterType);
+    }
+
+    // A delegate made once per method: reflection's invoke compiles a stub for each method at its
+    // second call, in whatever frame that comes (a currency bar's change the frame after the shop opens).
+    private abstract class Invoker
+    {
+        public abstract void Call(Component target, object? value);
+
+        protected abstract void Bind(MethodInfo method);
+
+        public static Invoker? For(MethodInfo method, Type? parameter)
+        {
+            if (method.ReturnType != typeof(void) || method.DeclaringType is not { IsValueType: false } owner) return null;
+            try
+            {
+                var type = parameter is null ? typeof(Invoker<>).MakeGenericType(owner) : typeof(Invoker<,>).MakeGenericType(owner, parameter);
+                // Made without arguments, which the runtime calls directly, then bound: a constructor
+                // given arguments is called by reflection, with a stub of its own.
+                var invoker = (Invoker)Activator.CreateInstance(type)!;
+                invoker.Bind(method);
+                return invoker;
+            }
+            catch (Exception ex) when (ex is ArgumentException or NotSupportedException or TypeLoadException)
+            {
+                // A by-reference or pointer parameter: left to reflection.
+                return null;
+            }
+        }
+    }
+
+    private sealed class Invoker<T> : Invoker where T : class
+    {
+        private Action<T>? m_call;
+        protected override void Bind(MethodInfo method) => m_call = method.CreateDelegate<Action<T>>();
+        public override void Call(Component target, object? value) => m_call!((T)(object)target);
+    }
+
+    private sealed class Invoker<T, P> : Invoker where T : class
+    {
+        private Action<T, P>? m_call;
+        protected override void Bind(MethodInfo method) => m_call = method.CreateDelegate<Action<T, P>>();
+        public override void Call(Component target, object? value) => m_call!((T)(object)target, (P)value!);
     }
 
     private static readonly Dictionary<(Type, string), Receiver[]> s_cache = new();
@@ -83,26 +127,43 @@ internal static class Messages
         {
             var c = comps[i];
             if (c.m_destroyed) continue;
-            var m = Pick(Candidates(c.GetType(), method), arg, out bool withValue, out object? value);
-            if (m is null) continue;
+            var r = Pick(Candidates(c.GetType(), method), arg, out bool withValue, out object? value);
+            if (r is null) continue;
             any = true;
-            object?[]? args = withValue ? RentArguments(value) : null;
-            try
-            {
-                m.Invoke(c, args);
-            }
-            catch (TargetInvocationException ex)
-            {
-                EngineLog.Error($"Message '{method}' on '{go.name}' ({c.GetType().Name}) failed: {ex.InnerException}", go);
-            }
-            finally
-            {
-                if (args is not null) ReturnArguments(args);
-            }
+            Call(go, method, c, r, withValue, value);
             if (comps.Count <= i || comps[i] != c) i = comps.IndexOf(c);
             if (i < 0) break;
         }
         return any;
+    }
+
+    private static void Call(GameObject go, string method, Component c, Receiver r, bool withValue, object? value)
+    {
+        if (r.Typed is { } typed)
+        {
+            try
+            {
+                typed.Call(c, value);
+            }
+            catch (Exception ex)
+            {
+                EngineLog.Error($"Message '{method}' on '{go.name}' ({c.GetType().Name}) failed: {ex}", go);
+            }
+            return;
+        }
+        object?[]? args = withValue ? RentArguments(value) : null;
+        try
+        {
+            r.Method.Invoke(c, args);
+        }
+        catch (TargetInvocationException ex)
+        {
+            EngineLog.Error($"Message '{method}' on '{go.name}' ({c.GetType().Name}) failed: {ex.InnerException}", go);
+        }
+        finally
+        {
+            if (args is not null) ReturnArguments(args);
+        }
     }
 
     private static Receiver[] Candidates(Type type, string name)
@@ -123,20 +184,20 @@ internal static class Messages
         return found;
     }
 
-    private static MethodInfo? Pick(Receiver[] candidates, object? arg, out bool withValue, out object? value)
+    private static Receiver? Pick(Receiver[] candidates, object? arg, out bool withValue, out object? value)
     {
         withValue = false;
         value = null;
         if (candidates.Length == 0) return null;
-        MethodInfo? none = null;
+        Receiver? none = null;
         foreach (var r in candidates)
         {
-            if (r.Parameter is null) { none ??= r.Method; continue; }
+            if (r.Parameter is null) { none ??= r; continue; }
             if (ReferenceEquals(arg, NoArgument)) continue;
             if (TryConvert(arg, r.Parameter, out value))
             {
                 withValue = true;
-                return r.Method;
+                return r;
             }
         }
         value = null;
@@ -145,7 +206,7 @@ internal static class Messages
         // Only a one-argument method exists: call it with its default.
         withValue = true;
         value = candidates[0].Default;
-        return candidates[0].Method;
+        return candidates[0];
     }
 
     // One-value argument lists, used again once their call returns (a message sent from within a

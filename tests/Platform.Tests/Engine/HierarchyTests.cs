@@ -212,6 +212,33 @@ public sealed class HierarchyTests : IDisposable
         Assert.Single(m_engine.Log.Errors);
     }
 
+    private sealed class Thrower : Component
+    {
+        public int Taken;
+        public void Ping() => throw new InvalidOperationException("broken ping");
+        public bool Take(int value)
+        {
+            Taken += value;
+            return true;
+        }
+    }
+
+    [Fact]
+    public void A_receiver_that_throws_is_logged_the_others_still_hear_and_one_returning_a_value_is_called_too()
+    {
+        var go = new GameObject("mixed");
+        var thrower = go.AddComponent<Thrower>();
+        var listener = go.AddComponent<Listener>();
+
+        go.SendMessage("Ping");
+        go.SendMessage("Take", 5);
+        go.SendMessage("Take", 2);
+
+        Assert.Equal(new[] { "ping", "int 5", "int 2" }, listener.Heard);
+        Assert.Equal(7, thrower.Taken);
+        Assert.Contains("broken ping", Assert.Single(m_engine.Log.Errors));
+    }
+
     [Fact]
     public void Persistent_objects_survive_a_scene_load_and_others_do_not()
     {

@@ -51,6 +51,9 @@ public sealed partial class ScenePersonalWndShop : Behaviour
         typeof(KxCore.Framework.Navigation.CNavService), typeof(KxCore.Framework.Navigation.CNavGrid),
         typeof(KxCore.Framework.UIHelp.uiHelpKxSlider), typeof(AnimationState), typeof(AnimationClip), typeof(MathEx),
         typeof(Transform), typeof(GameObject), typeof(Color), typeof(Orvane.Platform.Audio.AudioSystem),
+        // The silent voices of the stepped clock stop the home's song and play the tab's click; the
+        // package's answers come in the frames after.
+        typeof(Orvane.Platform.Audio.SilentAudioBackend), typeof(cbPackage),
         // The shop's opening stops the home's song.
         typeof(uiMusicPlayer), typeof(CEventManager), typeof(Orvane.Platform.Audio.MusicClock),
     };
