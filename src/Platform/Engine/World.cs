@@ -24,7 +24,9 @@ public static class World
     private static readonly List<Behaviour> s_fixedUpdate = new();
     private static readonly List<Component> s_pendingStart = new();
     private static readonly List<Behaviour> s_routineOwners = new();
-    private static readonly List<EngineObject> s_destroyQueue = new();
+    private static List<EngineObject> s_destroyQueue = new();
+    // The batch of the queue being destroyed at the end of a frame; the queue takes this list's place meanwhile.
+    private static List<EngineObject> s_destroyBatch = new();
     private static readonly List<(EngineObject obj, float at)> s_delayed = new();
     private static readonly SortedDictionary<FramePhase, List<(int order, Action<float> run)>> s_systems = new();
     // What each phase runs: a copy made as its systems change (not at the next frame, which may be a
@@ -92,6 +94,7 @@ public static class World
         s_pendingStart.Clear();
         s_routineOwners.Clear();
         s_destroyQueue.Clear();
+        s_destroyBatch.Clear();
         s_delayed.Clear();
         s_fixedAccumulator = 0f;
         SceneManager.Reset();
@@ -183,9 +186,10 @@ public static class World
         }
         while (s_destroyQueue.Count > 0)
         {
-            var batch = s_destroyQueue.ToArray();
-            s_destroyQueue.Clear();
-            foreach (var obj in batch) DestroyNow(obj);
+            // The two lists change places: what the batch's destroys queue goes to the emptied one.
+            (s_destroyQueue, s_destroyBatch) = (s_destroyBatch, s_destroyQueue);
+            foreach (var obj in s_destroyBatch) DestroyNow(obj);
+            s_destroyBatch.Clear();
         }
         SceneManager.ProcessPending();
         if (s_listsDirty)
