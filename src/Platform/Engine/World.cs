@@ -403,6 +403,22 @@ public static class World
         }
     }
 
+    // The components of an object as they were, in a pooled array: their hooks may add or remove
+    // components, and a window closed makes a copy for each of its objects otherwise.
+    private static Component[] Snapshot(GameObject g, out int count)
+    {
+        count = g.m_components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(Math.Max(1, count));
+        g.m_components.CopyTo(components);
+        return components;
+    }
+
+    private static void Release(Component[] components, int count)
+    {
+        Array.Clear(components, 0, count);
+        ArrayPool<Component>.Shared.Return(components);
+    }
+
     private static void DestroyTree(GameObject go)
     {
         // Hooks first, parents before children, while the tree is still whole.
@@ -410,13 +426,17 @@ public static class World
         {
             var g = t.gameObject;
             g.m_pendingDestroy = true;
-            foreach (var c in g.m_components.ToArray()) DeactivateComponent(c, stopRoutines: true);
+            var components = Snapshot(g, out int n);
+            for (int i = 0; i < n; i++) DeactivateComponent(components[i], stopRoutines: true);
+            Release(components, n);
             g.m_running = false;
         });
         go.transform.Walk(static t =>
         {
-            foreach (var c in t.gameObject.m_components.ToArray())
-                if (c.m_awoken && !c.m_destroyed) Call(c, static x => x.CallOnDestroy(), "OnDestroy");
+            var components = Snapshot(t.gameObject, out int n);
+            for (int i = 0; i < n; i++)
+                if (components[i] is { m_awoken: true, m_destroyed: false } c) Call(c, static x => x.CallOnDestroy(), "OnDestroy");
+            Release(components, n);
         });
         if (go.m_destroyed) return;
         var parent = go.transform.parent;
