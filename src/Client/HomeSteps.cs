@@ -46,7 +46,8 @@ public sealed class HomeSteps : Behaviour
     /// <summary>Degrees of turn within which an "unturned" step counts an object as unturned: a few frames of a slow turn.</summary>
     public const float UnturnedDegrees = 3f;
 
-    private static readonly Queue<string> s_steps = new();
+    // Each step with its line, made as the steps are taken: a step's frame makes no garbage of its own.
+    private static readonly Queue<(string step, string line)> s_steps = new();
     private bool m_atHome;
     private int m_frames;
     private Vector2? m_tap;
@@ -69,7 +70,7 @@ public sealed class HomeSteps : Behaviour
     /// </summary>
     public static void Install(string steps, bool fromStart = false)
     {
-        foreach (string step in steps.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)) s_steps.Enqueue(step);
+        foreach (string step in steps.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)) s_steps.Enqueue((step, "home step: " + step));
         var host = new GameObject("HomeSteps");
         EngineObject.DontDestroyOnLoad(host);
         host.AddComponent<HomeSteps>().m_atHome = fromStart;
@@ -134,20 +135,19 @@ public sealed class HomeSteps : Behaviour
         }
         if (m_settleSince >= 0f && !Settling()) return;
         if (m_homeSince >= 0f && !BackHome()) return;
-        if (++m_frames < SettleFrames || (m_frames - SettleFrames) % StepFrames != 0 || !s_steps.TryDequeue(out string? step)) return;
-        Console.WriteLine("home step: " + step);
-        Run(step);
+        if (++m_frames < SettleFrames || (m_frames - SettleFrames) % StepFrames != 0 || !s_steps.TryDequeue(out var next)) return;
+        Console.WriteLine(next.line);
+        Run(next.step);
     }
 
     /// <summary>True once the settle is over: settled for <see cref="SettledFrames"/> frames, or past its limit.</summary>
     private bool Settling()
     {
         float now = Time.realtimeSinceStartup;
-        string? busy = Unsettled(now);
-        m_settledFrames = busy is null ? m_settledFrames + 1 : 0;
+        m_settledFrames = Busy(now, out _) is null ? m_settledFrames + 1 : 0;
         bool late = now - m_settleSince > SettleLimitSeconds;
         if (m_settledFrames < SettledFrames && !late) return false;
-        if (late) Console.WriteLine($"home step: settle gave up after {SettleLimitSeconds} s, still busy: {busy}");
+        if (late) Console.WriteLine($"home step: settle gave up after {SettleLimitSeconds} s, still busy: {Unsettled(now)}");
         m_settleSince = -1f;
         // The next step runs on the next step frame, counted from here.
         m_frames = SettleFrames;
@@ -227,27 +227,34 @@ public sealed class HomeSteps : Behaviour
     /// web fetch or background web task, a reply to a request sent since the server's last message
     /// (within the reply patience), or the player's enter-room animation; none once all is quiet.
     /// </summary>
-    public static string? Unsettled(float now)
+    public static string? Unsettled(float now) => Busy(now, out string? model) is { } busy ? busy + model : null;
+
+    // What Unsettled says, with the name of a loading model apart: a settle asks every frame, and
+    // only its give-up line needs the two joined.
+    private static string? Busy(float now, out string? model)
     {
+        model = null;
         if (Resources.pendingLoadCount > 0) return "an asset load";
         if (WebFetch.inFlightCount > 0) return "a web fetch";
         if (KxCore.Framework.Thread.CThreadManager.GetInstance().IsWorking()) return "a background task";
         if (CRoot.GetInstance().GetNetService() is { } net && net.IsAwaitingReply(now)) return "a server reply";
         // The room's panel takes no touches while the player's enter-room animation plays.
         if (CRoot.GetInstance().GetSceneService()?.GetMainRole() is { IsPlayingEnterRoomAnim: true }) return "the enter-room animation";
-        return ModelLoading() is { } loading ? "the model of " + loading : null;
+        model = ModelLoading();
+        return model is null ? null : "the model of ";
     }
 
-    /// <summary>The name of a scene object whose model still loads (or the display spot, while it shows its loading effect), or none.</summary>
+    /// <summary>
+    /// The name of a shown scene object whose model still loads (or the display spot, while it shows
+    /// its loading effect), or none. A hidden object asks for its worn items only once shown (a
+    /// baby made while the chat hides its owner), so it is never counted as loading.
+    /// </summary>
     public static string? ModelLoading()
     {
         // The display spot shows its loading effect until the models it stands up (a couple's) are dressed.
         if (KxCore.Framework.Scene.ScenePersonalMainRole.GetInstance()?.LoadingEffect is { activeInHierarchy: true }) return "the display spot";
-        if (CRoot.GetInstance().GetSceneService() is not { } scene) return null;
-        foreach (var obj in scene.GetEnumerator())
-            // An object without a model path (a placeholder) has nothing to load.
-            if (obj.GetModelPath().Length > 0 && !obj.IsReady()) return obj.GetName();
-        return null;
+        // An object without a model path (a placeholder) has nothing to load.
+        return CRoot.GetInstance().GetSceneService()?.Find(static obj => obj.IsEnable() && obj.GetModelPath().Length > 0 && !obj.IsReady())?.GetName();
     }
 
     /// <summary>The screen point of a design position given as text, or none when it is not two numbers.</summary>

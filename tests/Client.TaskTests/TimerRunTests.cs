@@ -1,4 +1,5 @@
 using KxCore;
+using KxCore.Framework;
 
 namespace Orvane.Client.Tests.Tasks;
 
@@ -29,5 +30,44 @@ public sealed class TimerRunTests
         timers.CreateTimer(1f, () => next++, 1);
         for (int frame = 0; frame < 60; frame++) timers.RefreshTimer(1f / 30f);
         Assert.Equal(1, next);
+    }
+
+    [Fact]
+    public void A_timer_made_after_another_ended_runs_only_its_own_call_back_with_its_own_data_and_span()
+    {
+        var timers = CTimerManager.GetInstance();
+        int killedRuns = 0, ownRuns = 0;
+        CDataArray? seen = null;
+        var data = new CDataArray();
+        data.Push(42);
+        int repeating = timers.CreateTimer(0.5f, () => killedRuns++, -1);
+        timers.KillTimer(repeating);
+        int next = timers.CreateTimer(1f, cd => { ownRuns++; seen = cd; }, data, 1);
+
+        Assert.NotEqual(repeating, next);
+        for (int frame = 0; frame < 15; frame++) timers.RefreshTimer(1f / 30f);
+        Assert.Equal(0, ownRuns);
+        for (int frame = 0; frame < 90; frame++) timers.RefreshTimer(1f / 30f);
+        Assert.Equal((0, 1), (killedRuns, ownRuns));
+        Assert.Same(data, seen);
+        Assert.False(timers.ResetTimer(repeating));
+    }
+
+    [Fact]
+    public void A_timer_that_ends_itself_and_makes_one_in_its_call_back_leaves_the_new_one_to_run_after_its_own_span()
+    {
+        var timers = CTimerManager.GetInstance();
+        int own = -1, firstRuns = 0, madeRuns = 0;
+        own = timers.CreateTimer(1f, () =>
+        {
+            firstRuns++;
+            timers.KillTimer(own);
+            timers.CreateTimer(2f, () => madeRuns++, 1);
+        }, -1);
+
+        for (int frame = 0; frame < 60; frame++) timers.RefreshTimer(1f / 30f);
+        Assert.Equal((1, 0), (firstRuns, madeRuns));
+        for (int frame = 0; frame < 90; frame++) timers.RefreshTimer(1f / 30f);
+        Assert.Equal((1, 1), (firstRuns, madeRuns));
     }
 }

@@ -15,6 +15,9 @@ public sealed class CTimerCtrl
 {
     public const float HeartbeatSpan = 10f;
 
+    // The heartbeat carries nothing and goes out as it is sent, so one serves every beat.
+    private static readonly CMsgBeatHeart s_beat = new();
+
     private static readonly long s_epochTicks = new DateTime(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc).Ticks;
 
     private float m_fTimeLabor;
@@ -39,7 +42,7 @@ public sealed class CTimerCtrl
         m_fTimeLinkBeatHeart += fDeltaTime;
         if (m_fTimeLinkBeatHeart < HeartbeatSpan) return;
         m_fTimeLinkBeatHeart = 0f;
-        CRoot.GetInstance().GetNetService()?.SendMsgStruct(new CMsgBeatHeart());
+        CRoot.GetInstance().GetNetService()?.SendMsgStruct(s_beat);
     }
 
     /// <summary>Frames per second of the last full window; 0 until the first ends.</summary>

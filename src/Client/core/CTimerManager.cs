@@ -12,41 +12,70 @@ public sealed class CTimerManager
     private static int s_LastTimerID;
     private readonly List<CTimerData> m_TimerSet = new();
 
+    // Timers that ended, taken again by the next ones: the speaker restarts its box's timer at every
+    // line. Bounded; one that ends during a pass is kept back until the pass is over, as the pass
+    // still holds it and a call-back may make a new timer at once.
+    private const int SpareLimit = 32;
+    private readonly Stack<CTimerData> m_spare = new();
+    private readonly List<CTimerData> m_endedInPass = new();
+    private bool m_inPass;
+
     public static CTimerManager GetInstance() => s_instance ??= new CTimerManager();
 
     public int GetCount() => m_TimerSet.Count;
 
     public int CreateTimer(float timeSpan, TimerCallbackProc? timerProc, int runTimes) =>
-        timerProc is null ? -1 : Add(timeSpan, runTimes, t => t.TimerProc = timerProc);
+        timerProc is null ? -1 : Add(timeSpan, runTimes, timerProc, null, null);
 
     public int CreateTimer(float timeSpan, TimerCallbackProcCP? timerProcCP, CDataArray? cd, int runTimes) =>
-        timerProcCP is null ? -1 : Add(timeSpan, runTimes, t =>
-        {
-            t.TimerProcCp = timerProcCP;
-            if (cd is not null) t.funcCD = cd;
-        });
+        timerProcCP is null ? -1 : Add(timeSpan, runTimes, null, timerProcCP, cd ?? new CDataArray());
 
-    private int Add(float timeSpan, int runTimes, Action<CTimerData> setCallback)
+    private int Add(float timeSpan, int runTimes, TimerCallbackProc? proc, TimerCallbackProcCP? procCp, CDataArray? cd)
     {
         if (!(timeSpan > 0f)) return -1;
-        var timer = new CTimerData { ID = ++s_LastTimerID, TimeSpan = timeSpan, TimeElapsed = timeSpan, RunTimes = runTimes };
-        setCallback(timer);
+        var timer = m_spare.Count > 0 ? m_spare.Pop() : new CTimerData();
+        timer.ID = ++s_LastTimerID;
+        timer.TimeSpan = timeSpan;
+        timer.TimeElapsed = timeSpan;
+        timer.RunTimes = runTimes;
+        timer.TimerProc = proc;
+        timer.TimerProcCp = procCp;
+        timer.funcCD = cd;
         m_TimerSet.Add(timer);
         return timer.ID;
     }
 
+    private int IndexOf(int timerID)
+    {
+        for (int i = 0; i < m_TimerSet.Count; i++)
+            if (m_TimerSet[i].ID == timerID) return i;
+        return -1;
+    }
+
     public void KillTimer(int timerID)
     {
-        int i = m_TimerSet.FindIndex(t => t.ID == timerID);
-        if (i >= 0) m_TimerSet.RemoveAt(i);
+        int i = IndexOf(timerID);
+        if (i >= 0) RemoveAt(i);
     }
 
     public bool ResetTimer(int timerID)
     {
-        var timer = m_TimerSet.Find(t => t.ID == timerID);
-        if (timer is null) return false;
-        timer.TimeElapsed = timer.TimeSpan;
+        int i = IndexOf(timerID);
+        if (i < 0) return false;
+        m_TimerSet[i].TimeElapsed = m_TimerSet[i].TimeSpan;
         return true;
+    }
+
+    private void RemoveAt(int i)
+    {
+        var timer = m_TimerSet[i];
+        m_TimerSet.RemoveAt(i);
+        timer.ID = -1;
+        timer.TimerProc = null;
+        timer.TimerProcCp = null;
+        timer.funcCD = null;
+        if (m_inPass) m_endedInPass.Add(timer);
+        else if (m_spare.Count < SpareLimit) m_spare.Push(timer);
     }
 
     /// <summary>Removes every timer and starts the ids again (only when the application quits).</summary>
@@ -57,6 +86,26 @@ public sealed class CTimerManager
     }
 
     public void RefreshTimer(float timeSinceLastUpdate)
+    {
+        bool outer = !m_inPass;
+        m_inPass = true;
+        try
+        {
+            Pass(timeSinceLastUpdate);
+        }
+        finally
+        {
+            if (outer)
+            {
+                m_inPass = false;
+                foreach (var ended in m_endedInPass)
+                    if (m_spare.Count < SpareLimit) m_spare.Push(ended);
+                m_endedInPass.Clear();
+            }
+        }
+    }
+
+    private void Pass(float timeSinceLastUpdate)
     {
         int i = 0;
         while (i < m_TimerSet.Count)
@@ -78,7 +127,7 @@ public sealed class CTimerManager
 
             if (timer.RunTimes >= 0 && --timer.RunTimes <= 0)
             {
-                m_TimerSet.RemoveAt(i);
+                RemoveAt(i);
                 continue;
             }
             timer.TimeElapsed = timer.TimeSpan;
@@ -92,7 +141,7 @@ public sealed class CTimerManager
         try
         {
             if (timer.TimerProc is not null) { ran = true; timer.TimerProc(); }
-            if (timer.TimerProcCp is not null) { ran = true; timer.TimerProcCp(timer.funcCD); }
+            if (timer.TimerProcCp is not null) { ran = true; timer.TimerProcCp(timer.funcCD!); }
         }
         catch (Exception ex)
         {
@@ -114,6 +163,7 @@ public sealed class CTimerData
     public int RunTimes = 1;
     public TimerCallbackProc? TimerProc;
     public TimerCallbackProcCP? TimerProcCp;
-    public CDataArray funcCD = new();
+    /// <summary>The data of a timer with <see cref="TimerProcCp"/>; none for the others.</summary>
+    public CDataArray? funcCD;
     public bool IsValid = true;
 }

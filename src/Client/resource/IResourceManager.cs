@@ -73,7 +73,7 @@ public sealed class IResourceManager
     }
 
     public object? CreateResource(string? sourcePath, bool bAsync, OnResourceResult? callBack, int userData) =>
-        CreateResource(new CResPath(sourcePath), bAsync, callBack, userData);
+        CreateResource(KeyOf(sourcePath), bAsync, callBack, userData);
 
     public object? CreateResource(string? sourcePath, bool bAsync) => CreateResource(sourcePath, bAsync, null, 0);
 
@@ -98,10 +98,13 @@ public sealed class IResourceManager
         return m_resLocal.GetResState(path);
     }
 
-    // Windows poll the state of the same few paths every frame: their keys are kept, so that a poll
-    // makes no garbage. Only looked up, never stored, by the services; bounded by starting over.
+    // Windows poll the state of the same few paths every frame and ask for the same icons again and
+    // again: their keys are kept, so that a poll or a request by text makes no garbage. A key is never
+    // changed once made, so the services may keep it; bounded by starting over.
     private const int PolledPathLimit = 4096;
     private readonly Dictionary<string, CResPath> m_polledPaths = new(StringComparer.Ordinal);
+
+    private CResPath KeyOf(string? sourcePath) => string.IsNullOrEmpty(sourcePath) ? new CResPath(sourcePath) : PolledPath(sourcePath);
 
     private CResPath PolledPath(string sourcePath)
     {
@@ -165,7 +168,7 @@ public sealed class IResourceManager
         m_resLocal.ClearAll();
     }
 
-    public bool ClearCache(string? pathVal) => ClearCache(new CResPath(pathVal));
+    public bool ClearCache(string? pathVal) => ClearCache(KeyOf(pathVal));
 
     public bool ClearCache(CResPath path)
     {

@@ -18,6 +18,19 @@ public static class CAnimManager
     private const int MaxKeptKeys = 4096;
     private static readonly Dictionary<string, CResPath> s_clipKeys = new(StringComparer.Ordinal);
 
+    // Clip names as the tables write them to lower case, made once: a role's idle is set again at
+    // the end of every relax clip. Past the cap a name is lowered each time.
+    private static readonly Dictionary<string, string> s_lowerNames = new(StringComparer.Ordinal);
+
+    /// <summary>The name in lower case, the same string each time it is asked.</summary>
+    public static string LowerName(string name)
+    {
+        if (s_lowerNames.TryGetValue(name, out string? lower)) return lower;
+        lower = name.ToLowerInvariant();
+        if (s_lowerNames.Count < MaxKeptKeys) s_lowerNames[name] = lower;
+        return lower;
+    }
+
     public static AnimationClip? GetAnimClip(string? name)
     {
         if (string.IsNullOrEmpty(name)) return null;

@@ -112,7 +112,7 @@ public sealed class CAnimSite
         }
         // Asked every frame with the same idle: compared before a lower-cased copy is made.
         if (m_IdleClip is not null && string.Equals(m_IdleAnimName, animPath, StringComparison.OrdinalIgnoreCase)) return true;
-        string name = animPath.ToLowerInvariant();
+        string name = CAnimManager.LowerName(animPath);
         if (CAnimManager.GetAnimClip(name) is { } clip)
         {
             m_IdleClip = clip;
@@ -184,7 +184,7 @@ public sealed class CAnimSite
 
     public void PlayAnim(string? animPath, float fSpeed, float fPlayTime, float fDelay, bool bCritical, float fadeInTime)
     {
-        string name = (animPath ?? "").ToLowerInvariant();
+        string name = CAnimManager.LowerName(animPath ?? "");
         if (CAnimManager.GetAnimClip(name) is { } clip) PlayAnimClip(clip, name, fSpeed, fPlayTime, fDelay, bCritical, fadeInTime);
     }
 
@@ -192,7 +192,7 @@ public sealed class CAnimSite
 
     public void PlayAnimOnce(string? animPath, float delay, float fadeIn)
     {
-        string name = (animPath ?? "").ToLowerInvariant();
+        string name = CAnimManager.LowerName(animPath ?? "");
         if (CAnimManager.GetAnimClip(name) is { } clip) PlayAnimClip(clip, name, 1f, clip.length, delay, true, fadeIn);
     }
 

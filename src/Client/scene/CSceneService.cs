@@ -135,6 +135,21 @@ public sealed class CSceneService : ILogicBase
         return Matches(m_Scene, userID, rolesOnly) ? m_Scene : null;
     }
 
+    /// <summary>The first object in the enumerator's order that matches, the lists walked in place: a settle asks every frame.</summary>
+    public ISceneBaseObj? Find(Predicate<ISceneBaseObj> match)
+    {
+        if (m_MainRole is not null && match(m_MainRole)) return m_MainRole;
+        foreach (var obj in m_SceneObjArrayRole)
+            if (match(obj)) return obj;
+        foreach (var obj in m_ScenePetList)
+            if (match(obj)) return obj;
+        foreach (var obj in m_SceneBabyList)
+            if (match(obj)) return obj;
+        foreach (var obj in m_SceneObjArrayProp)
+            if (match(obj)) return obj;
+        return m_Scene is not null && match(m_Scene) ? m_Scene : null;
+    }
+
     private static bool Matches(ISceneBaseObj? obj, long userID, bool rolesOnly) =>
         obj is not null && (!rolesOnly || obj is ISceneRole) && obj.GetUserId() == userID;
 

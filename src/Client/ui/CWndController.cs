@@ -35,10 +35,16 @@ public sealed class CWndController
         {
             if (m_owner.FindDelayBindWnd(page) is null) return;
             if (!m_Data.Contains(page)) m_Data.Add(page);
-            // OrderBy is stable (List.Sort is not): equal types keep the order they entered in.
-            var sorted = m_Data.OrderBy(m_owner.GetWndTypeSafe, Comparer<EnumWndType>.Create(SortFunctor)).ToList();
-            m_Data.Clear();
-            m_Data.AddRange(sorted);
+            // Sorted by type in place, stably (List.Sort is not): equal types keep the order they entered
+            // in. An insertion sort of a few pages, without the garbage of a sorted copy at every show.
+            for (int i = 1; i < m_Data.Count; i++)
+            {
+                var moving = m_Data[i];
+                var type = m_owner.GetWndTypeSafe(moving);
+                int at = i;
+                for (; at > 0 && SortFunctor(m_owner.GetWndTypeSafe(m_Data[at - 1]), type) > 0; at--) m_Data[at] = m_Data[at - 1];
+                m_Data[at] = moving;
+            }
             for (int i = 0; i < m_Data.Count; i++) m_owner.FindDelayBindWnd(m_Data[i])!.AdjustWndDepth((i + 1) * SINGLE_PAGE_DEPTH);
         }
 

@@ -152,6 +152,26 @@ public static class Resources
     {
         // The resource keys asked for are mostly normal already: those are answered as they are.
         if (IsNormal(path)) return path;
+        // The others (written as the tables give them, "Sound/12") come again and again: each is made
+        // once. Bounded by starting over.
+        lock (s_normalized)
+        {
+            if (s_normalized.TryGetValue(path, out string? known)) return known;
+        }
+        string normal = Normalized(path);
+        lock (s_normalized)
+        {
+            if (s_normalized.Count >= NormalizedLimit) s_normalized.Clear();
+            s_normalized[path] = normal;
+        }
+        return normal;
+    }
+
+    private const int NormalizedLimit = 4096;
+    private static readonly Dictionary<string, string> s_normalized = new(StringComparer.Ordinal);
+
+    private static string Normalized(string path)
+    {
         var sb = new StringBuilder(path.Length);
         foreach (char ch in path.Trim())
         {

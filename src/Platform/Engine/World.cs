@@ -24,7 +24,9 @@ public static class World
     private static readonly List<Behaviour> s_fixedUpdate = new();
     private static readonly List<Component> s_pendingStart = new();
     private static readonly List<Behaviour> s_routineOwners = new();
-    private static readonly List<EngineObject> s_destroyQueue = new();
+    private static List<EngineObject> s_destroyQueue = new();
+    // The batch of the queue being destroyed at the end of a frame; the queue takes this list's place meanwhile.
+    private static List<EngineObject> s_destroyBatch = new();
     private static readonly List<(EngineObject obj, float at)> s_delayed = new();
     private static readonly SortedDictionary<FramePhase, List<(int order, Action<float> run)>> s_systems = new();
     // What each phase runs: a copy made as its systems change (not at the next frame, which may be a
@@ -92,6 +94,7 @@ public static class World
         s_pendingStart.Clear();
         s_routineOwners.Clear();
         s_destroyQueue.Clear();
+        s_destroyBatch.Clear();
         s_delayed.Clear();
         s_fixedAccumulator = 0f;
         SceneManager.Reset();
@@ -183,9 +186,10 @@ public static class World
         }
         while (s_destroyQueue.Count > 0)
         {
-            var batch = s_destroyQueue.ToArray();
-            s_destroyQueue.Clear();
-            foreach (var obj in batch) DestroyNow(obj);
+            // The two lists change places: what the batch's destroys queue goes to the emptied one.
+            (s_destroyQueue, s_destroyBatch) = (s_destroyBatch, s_destroyQueue);
+            foreach (var obj in s_destroyBatch) DestroyNow(obj);
+            s_destroyBatch.Clear();
         }
         SceneManager.ProcessPending();
         if (s_listsDirty)
@@ -399,6 +403,22 @@ public static class World
         }
     }
 
+    // The components of an object as they were, in a pooled array: their hooks may add or remove
+    // components, and a window closed makes a copy for each of its objects otherwise.
+    private static Component[] Snapshot(GameObject g, out int count)
+    {
+        count = g.m_components.Count;
+        var components = ArrayPool<Component>.Shared.Rent(Math.Max(1, count));
+        g.m_components.CopyTo(components);
+        return components;
+    }
+
+    private static void Release(Component[] components, int count)
+    {
+        Array.Clear(components, 0, count);
+        ArrayPool<Component>.Shared.Return(components);
+    }
+
     private static void DestroyTree(GameObject go)
     {
         // Hooks first, parents before children, while the tree is still whole.
@@ -406,13 +426,17 @@ public static class World
         {
             var g = t.gameObject;
             g.m_pendingDestroy = true;
-            foreach (var c in g.m_components.ToArray()) DeactivateComponent(c, stopRoutines: true);
+            var components = Snapshot(g, out int n);
+            for (int i = 0; i < n; i++) DeactivateComponent(components[i], stopRoutines: true);
+            Release(components, n);
             g.m_running = false;
         });
         go.transform.Walk(static t =>
         {
-            foreach (var c in t.gameObject.m_components.ToArray())
-                if (c.m_awoken && !c.m_destroyed) Call(c, static x => x.CallOnDestroy(), "OnDestroy");
+            var components = Snapshot(t.gameObject, out int n);
+            for (int i = 0; i < n; i++)
+                if (components[i] is { m_awoken: true, m_destroyed: false } c) Call(c, static x => x.CallOnDestroy(), "OnDestroy");
+            Release(components, n);
         });
         if (go.m_destroyed) return;
         var parent = go.transform.parent;

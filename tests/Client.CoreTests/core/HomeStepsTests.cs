@@ -1,4 +1,8 @@
 using KxCore;
+using KxCore.Framework.Scene;
+using KxCore.Framework;
+using KxCore.Logic;
+using KxCore.Net;
 using Orvane.Platform.Engine;
 using Orvane.TestKit;
 
@@ -62,6 +66,35 @@ public sealed class HomeStepsTests : IDisposable
         Assert.False(HomeSteps.IsSettled(Time.realtimeSinceStartup));
         m_engine.Step();
         Assert.Equal(0, Resources.pendingLoadCount);
+    }
+
+    [Fact]
+    public void A_hidden_baby_whose_worn_items_wait_to_be_shown_is_not_a_model_loading_and_counts_again_once_shown()
+    {
+        foreach (string key in new[] { NetPropKey.MODEL_ID, "Equip_2", "Equip_5", "Equip_7", "Equip_13", "Equip_15" })
+            CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, key);
+        var scene = CRoot.GetInstance().GetSceneService()!;
+        try
+        {
+            // As a baby made while the chat hides its owner: its worn items ask for their models only once it is shown.
+            var baby = (CSceneBaby)scene.CreateGameObj("baby_12", enumSceneObjType.SCENE_OBJ_BABY)!;
+            baby.SetModelID(6);
+            CBabyManager.WearDefaultBabyAvatar(baby, male: true);
+            baby.Reload();
+            Assert.False(baby.IsReady());
+
+            baby.SetEnable(false);
+            Assert.Null(HomeSteps.ModelLoading());
+            Assert.Null(HomeSteps.Unsettled(Time.realtimeSinceStartup));
+
+            baby.SetEnable(true);
+            Assert.Equal("baby_12", HomeSteps.ModelLoading());
+            Assert.Equal("the model of baby_12", HomeSteps.Unsettled(Time.realtimeSinceStartup));
+        }
+        finally
+        {
+            scene.ClearAll();
+        }
     }
 
     [Fact]

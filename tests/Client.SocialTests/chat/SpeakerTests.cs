@@ -168,6 +168,10 @@ public sealed class SpeakerTests : IDisposable
     [InlineData("0/10", true)]
     [InlineData("-1/-1", false)]
     [InlineData("", false)]
+    [InlineData("3", false)]
+    [InlineData("3/10/2", false)]
+    [InlineData("/10", false)]
+    [InlineData("a/b", false)]
     public void The_progress_shows_only_for_a_line_with_a_progress_of_its_own(string progress, bool shown)
     {
         // Another sender's line with an effect came last, as when several lines arrive before the first box opens.

@@ -25,6 +25,8 @@ public sealed class IdleActionManager
     private readonly Dictionary<int, long> m_TaskArray = new();
     private readonly Dictionary<long, CRoleIdleData> rolesDictionary = new();
     private Random m_random = new();
+    // Made once: every idle clip pushes its end.
+    private OnEventCall? m_onIdleEnd;
 
     private IdleActionManager()
     {
@@ -109,7 +111,7 @@ public sealed class IdleActionManager
         int action = ++m_indexLabor;
         m_TaskArray[action] = destRole.GetUserId();
         if (playTime <= 0f) playTime = clip.length;
-        CRoot.GetInstance().GetEventManager()?.PushOnce(playTime, OnRolesIdleAnimEnd, action);
+        CRoot.GetInstance().GetEventManager()?.PushOnce(playTime, m_onIdleEnd ??= OnRolesIdleAnimEnd, action);
         return true;
     }
 

@@ -48,9 +48,9 @@ public sealed partial class CChatManager
     private readonly CChatGroup m_AllChatList = new();
     private readonly CChatGroup m_InvitationChatList = new();
     private readonly SortedDictionary<long, CChatGroup> m_PrivateChatList = new();
-    // The same conversations in a list: the reminder sums their unread lines every frame, and walking
-    // the sorted dictionary makes garbage.
-    private readonly List<CChatGroup> m_PrivateGroups = new();
+    // The same conversations in a list, with their keys: the reminder sums their unread lines every
+    // frame and the periodic save looks for changed ones, and walking the sorted dictionary makes garbage.
+    private readonly List<(long key, CChatGroup group)> m_PrivateGroups = new();
     private readonly CChannelInfo m_ChannelInfo = new();
     private bool m_IsChannelDataChanged;
     private string m_worldChannel = "";
@@ -184,7 +184,7 @@ public sealed partial class CChatManager
         if (m_PrivateChatList.Count >= MaxConversations) LetGoOfOldestConversation();
         group = new CChatGroup { LastUse = ++m_conversationUse };
         m_PrivateChatList[destUserID] = group;
-        m_PrivateGroups.Add(group);
+        m_PrivateGroups.Add((destUserID, group));
         DeserializePrivate(destUserID);
         return group;
     }
@@ -206,7 +206,8 @@ public sealed partial class CChatManager
         }
         if (!found) return;
         SerializePrivate(victim);
-        if (m_PrivateChatList.TryGetValue(victim, out var gone)) m_PrivateGroups.Remove(gone);
+        for (int i = 0; i < m_PrivateGroups.Count; i++)
+            if (m_PrivateGroups[i].key == victim) m_PrivateGroups.RemoveAt(i--);
         m_PrivateChatList.Remove(victim);
     }
 
@@ -495,7 +496,7 @@ public sealed partial class CChatManager
     public int GetAllUnreadChatCount()
     {
         int count = 0;
-        foreach (var group in m_PrivateGroups) count += group.GetUnReadCount();
+        foreach (var (_, group) in m_PrivateGroups) count += group.GetUnReadCount();
         return count;
     }
 
@@ -539,8 +540,7 @@ public sealed partial class CChatManager
     public void QueuePrivateSave()
     {
         PrivateSaveCount++;
-        if (m_PrivateChatList.Count == 0) return;
-        foreach (var (key, group) in m_PrivateChatList)
+        foreach (var (key, group) in m_PrivateGroups)
             if (group.IsChanged && m_saveQueued.Add(key)) m_saveQueue.Enqueue(key);
     }
 

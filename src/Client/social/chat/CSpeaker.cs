@@ -149,11 +149,13 @@ public sealed class CSpeaker
         RestartLifeTimer();
     }
 
+    // Made once: the box's timer starts again at every line.
+    private TimerCallbackProc? m_onLifeEnd;
+
     private void RestartLifeTimer()
     {
         var timers = CTimerManager.GetInstance();
-        timers.KillTimer(m_timer);
-        m_timer = timers.CreateTimer(max_speaker_life_time, OnTimerProc, 1);
+        if (!timers.ResetTimer(m_timer)) m_timer = timers.CreateTimer(max_speaker_life_time, m_onLifeEnd ??= OnTimerProc, 1);
     }
 
     public void PushSpeaker(CChatUserInfo? userInfo, string content, string count, int val, string progressText, bool isCross)

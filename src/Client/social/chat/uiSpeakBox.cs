@@ -149,10 +149,14 @@ public sealed class uiSpeakBox : Behaviour
     }
 
     /// <summary>Whether a progress text names a progress: the server sends -1 for each number of a line without one.</summary>
-    public static bool HasProgress(string? progress) =>
-        progress?.Split('/') is [var done, var of]
-        && int.TryParse(done, NumberStyles.Integer, CultureInfo.InvariantCulture, out int d) && d >= 0
-        && int.TryParse(of, NumberStyles.Integer, CultureInfo.InvariantCulture, out int o) && o >= 0;
+    /// <remarks>Read in place: every following line of a shown box asks.</remarks>
+    public static bool HasProgress(string? progress)
+    {
+        int slash = progress?.IndexOf('/') ?? -1;
+        if (slash < 0 || progress!.IndexOf('/', slash + 1) >= 0) return false;
+        return int.TryParse(progress.AsSpan(0, slash), NumberStyles.Integer, CultureInfo.InvariantCulture, out int d) && d >= 0
+            && int.TryParse(progress.AsSpan(slash + 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out int o) && o >= 0;
+    }
 
     /// <summary>Updates the box for a following line; true when it continues the shown one.</summary>
     public bool CompareWith(long userID, string text, string count, string progress)
@@ -171,10 +175,16 @@ public sealed class uiSpeakBox : Behaviour
             return true;
         }
         var root = n <= 9 ? m_combo1 : n <= 99 ? m_combo2 : m_combo3;
-        foreach (var combo in new[] { m_combo, m_combo1, m_combo2, m_combo3, m_combo4 }) combo?.gameObject.SetActive(combo == root);
+        ShowOnly(m_combo, root);
+        ShowOnly(m_combo1, root);
+        ShowOnly(m_combo2, root);
+        ShowOnly(m_combo3, root);
+        ShowOnly(m_combo4, root);
         if (root is not null) SetPublicCount(root, n);
         return true;
     }
+
+    private static void ShowOnly(Transform? combo, Transform? shown) => combo?.gameObject.SetActive(combo == shown);
 
     /// <summary>The combo count: digits and icon by the count's range, growing out of a larger size.</summary>
     public void SetPublicCount(Transform root, int count)

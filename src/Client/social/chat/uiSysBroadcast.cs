@@ -159,7 +159,8 @@ public sealed class uiSysBroadcast : Behaviour
         }
         var callbacks = m_CallBack;
         m_CallBack = null;
-        foreach (var callback in callbacks ?? new List<OnSysBroadcastEnd?>()) callback?.Invoke();
+        if (callbacks is not null)
+            foreach (var callback in callbacks) callback?.Invoke();
         CSystemBroadCast.GetInstance().PlayFlag = false;
         gameObject.SetActive(false);
     }
