@@ -27,7 +27,8 @@ public sealed class uiMusicPlayer : Behaviour
     private bool m_bMusicPlaying;
     private bool m_bIsPause;
     private int m_curPlayingMusicID;
-    private readonly List<int> m_listMusicCache = new();
+    // Room for all it keeps from the start: a song change mid-home grows nothing.
+    private readonly List<int> m_listMusicCache = new(MaxCache);
     private GameObject? m_bgmInfo;
     private UISprite? m_pauseSprite;
     private UILabel? m_soundName;
