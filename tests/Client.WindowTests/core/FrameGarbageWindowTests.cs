@@ -30,7 +30,7 @@ public sealed class FrameGarbageWindowTests
     /// <summary>
     /// Warm frames make none: the median frame is clean, and only the frames of events may allocate: those
     /// that took in a server message (as many as a loaded machine's slow frames catch), and at most one in
-    /// five others (a key's judgement).
+    /// ten others (a section's result, a character shown for the first time).
     /// </summary>
     private static void AssertClean(string output, string level)
     {
@@ -38,7 +38,7 @@ public sealed class FrameGarbageWindowTests
         string said = string.Join("\n", output.Split('\n').Where(l => l.StartsWith("frame garbage", StringComparison.Ordinal)));
         Assert.Equal(level, at);
         Assert.Equal(Frames, frames);
-        Assert.True(median == 0 && allocating - withMessage <= frames / 5, said);
+        Assert.True(median == 0 && allocating - withMessage <= frames / 10, said);
     }
 
     [SkippableFact]
