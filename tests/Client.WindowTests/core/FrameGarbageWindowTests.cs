@@ -29,16 +29,17 @@ public sealed class FrameGarbageWindowTests
 
     /// <summary>
     /// Warm frames make none: the median frame is clean, and only the frames of events may allocate: those
-    /// that took in a server message (as many as a loaded machine's slow frames catch), and at most one in
-    /// ten others (a section's result, a character shown for the first time).
+    /// that took in a server message (as many as a loaded machine's slow frames catch), and at most one
+    /// in <paramref name="oneIn"/> others (a section's result, a character shown for the first time, a
+    /// picture or clip that came in).
     /// </summary>
-    private static void AssertClean(string output, string level)
+    private static void AssertClean(string output, string level, int oneIn)
     {
         var (allocating, frames, median, at, withMessage) = Read(output);
         string said = string.Join("\n", output.Split('\n').Where(l => l.StartsWith("frame garbage", StringComparison.Ordinal)));
         Assert.Equal(level, at);
         Assert.Equal(Frames, frames);
-        Assert.True(median == 0 && allocating - withMessage <= frames / 10, said);
+        Assert.True(median == 0 && allocating - withMessage <= frames / oneIn, said);
     }
 
     [SkippableFact]
@@ -51,7 +52,7 @@ public sealed class FrameGarbageWindowTests
         var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.ClientDll,
             $"--local-demo --fixed-step --draw-every 10 --frames 4000 {KxCore.FrameGarbage.Switch} {Frames}", 300_000);
         Assert.True(exit == 0, ClientProcess.Brief(output));
-        AssertClean(output, KxCore.CLevelManager.Level_Stage);
+        AssertClean(output, KxCore.CLevelManager.Level_Stage, oneIn: 10);
     }
 
     // A line of the world channel, as the server pushes a player's public line.
@@ -84,6 +85,7 @@ public sealed class FrameGarbageWindowTests
         Assert.True(exit == 0, ClientProcess.Brief(output));
         Assert.Contains("home step: quit", output);
         TestArtefacts.Keep(shot, "frame-garbage-" + name + ".png");
-        AssertClean(output, KxCore.CLevelManager.Level_Personal);
+        // Against the server, on a loaded machine, pictures and clips still come in as these frames run.
+        AssertClean(output, KxCore.CLevelManager.Level_Personal, oneIn: 5);
     }
 }
