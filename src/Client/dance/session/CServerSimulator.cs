@@ -128,7 +128,7 @@ public sealed class CServerSimulator
             reply.Push(npc.GetSectionScore());
             reply.Push(npc.GetCombo());
         }
-        CRoot.GetInstance().GetNetService()?.DispatchMessage(message);
+        Queue(message);
         if (Pve.GetCurStage()?.GetPlayMode() is ENUM_PLAY_MODE.PLAY_MODE_SCORE or ENUM_PLAY_MODE.PLAY_MODE_BURST) FollowLeader(score);
     }
 
@@ -244,7 +244,7 @@ public sealed class CServerSimulator
             reply.Push(npc.GetMaxComboVal());
             npc.ResetSectionJudge();
         }
-        CRoot.GetInstance().GetNetService()?.DispatchMessage(message);
+        Queue(message);
     }
 
     /// <summary>The end result in the server's layout; the revenue is the beat-key manager's own record.</summary>
@@ -316,10 +316,11 @@ public sealed class CServerSimulator
     {
         var prop = new CProperty();
         prop.SetInt(DanceRoles.PosPoint, place);
-        CRoot.GetInstance().GetNetService()?.DispatchMessage(new SMsgChangeProperty { ObjectId = userID, m_PropPtr = prop });
+        Queue(new SMsgChangeProperty { ObjectId = userID, m_PropPtr = prop });
     }
 
     /// <summary>Queues a reply as the server's custom message.</summary>
-    public static void SimulateSend2MySelf_Custom(CDataArray array) =>
-        CRoot.GetInstance().GetNetService()?.DispatchMessage(new SMsgCustom { dataArray = array });
+    public static void SimulateSend2MySelf_Custom(CDataArray array) => Queue(new SMsgCustom { dataArray = array });
+
+    private static void Queue(INetMsgBaseS2C message) => CRoot.GetInstance().GetNetService()?.DispatchMessage(message);
 }
