@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using KxCore.Logic;
@@ -39,6 +40,11 @@ public sealed class HomeSteps : Behaviour
     public const int DragFrames = 20;
     /// <summary>Frames in a row the program must be settled before a "settle" step lets the next steps go.</summary>
     public const int SettledFrames = 10;
+    /// <summary>
+    /// Wall-clock seconds those frames must span as well: frames stepped fast (drawn thin) pass in a few
+    /// milliseconds, before a loaded machine's server has answered a request that another message made look answered.
+    /// </summary>
+    public const double SettledSeconds = 0.1;
     /// <summary>A "settle" gives up after this many real seconds, so a stream of loads never holds the steps for ever.</summary>
     public const float SettleLimitSeconds = 30f;
     /// <summary>A "home" step lets the next steps go after this many real seconds, naming the page that still stands.</summary>
@@ -63,6 +69,7 @@ public sealed class HomeSteps : Behaviour
     private bool m_tapMissed;
     private string m_tapReaches = "";
     private int m_settledFrames;
+    private long m_settledSince;
 
     /// <summary>
     /// Takes the steps and makes the object that runs them, kept through level changes; they start
@@ -145,8 +152,10 @@ public sealed class HomeSteps : Behaviour
     {
         float now = Time.realtimeSinceStartup;
         m_settledFrames = Busy(now, out _) is null ? m_settledFrames + 1 : 0;
+        if (m_settledFrames == 1) m_settledSince = Stopwatch.GetTimestamp();
+        bool settled = m_settledFrames >= SettledFrames && Stopwatch.GetElapsedTime(m_settledSince).TotalSeconds >= SettledSeconds;
         bool late = now - m_settleSince > SettleLimitSeconds;
-        if (m_settledFrames < SettledFrames && !late) return false;
+        if (!settled && !late) return false;
         if (late) Console.WriteLine($"home step: settle gave up after {SettleLimitSeconds} s, still busy: {Unsettled(now)}");
         m_settleSince = -1f;
         // The next step runs on the next step frame, counted from here.

@@ -80,6 +80,7 @@ public static class ClientProcess
 
     private static (int exitCode, string output) Run(string dll, string args, IReadOnlyDictionary<string, string> environment, int timeoutMs, bool ownDisplay = false)
     {
+        args = WindowArgs(args);
         bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         bool useCurrent = hasDisplay && !(ownDisplay && FindOnPath("xvfb-run") is not null);
         var psi = useCurrent
@@ -100,6 +101,13 @@ public static class ClientProcess
         }
         return (p.ExitCode, stdout.Result + stderr.Result);
     }
+
+    /// <summary>
+    /// A program on the stepped clock draws thin: the frames it draws between its first, its last
+    /// and its captures fill no pixel, which was most of a window test's processor time.
+    /// </summary>
+    public static string WindowArgs(string args) =>
+        args.Contains("--fixed-step", StringComparison.Ordinal) && !args.Contains("--thin-draws", StringComparison.Ordinal) ? args + " --thin-draws" : args;
 
     /// <summary>
     /// As <see cref="RunWindowed(string, string, int)"/>, with the program's data, cache and user folders

@@ -37,6 +37,14 @@ public sealed class HostOptions
     /// </summary>
     public int DrawEvery { get; init; } = 1;
 
+    /// <summary>
+    /// The frames drawn for <see cref="DrawEvery"/> (or every frame) run every drawing pass, with
+    /// its uploads and layout, but fill no pixel; the first, the last and every frame a capture or
+    /// the screenshot is taken of are drawn whole. Software GL's filling was most of a test window's
+    /// time, on frames nobody looks at.
+    /// </summary>
+    public bool ThinDraws { get; init; }
+
     /// <summary>Print <see cref="FirstFrameLine"/> once the first frame is on the screen (for start-up timing).</summary>
     public bool ReportFirstFrame { get; init; }
 
@@ -50,7 +58,7 @@ public sealed class HostOptions
     public const float FixedStepDelta = 1f / FixedStepRate;
 
     public const string Usage =
-        "switches: --headless  --frames N  --fixed-step  --draw-every N  --screenshot PATH  --content DIR  --msaa on|off  --report-first-frame  --script STEPS";
+        "switches: --headless  --frames N  --fixed-step  --draw-every N  --thin-draws  --screenshot PATH  --content DIR  --msaa on|off  --report-first-frame  --script STEPS";
 
     /// <summary>Parses the switches; an unknown or malformed one gives an error text and none.</summary>
     public static HostOptions? Parse(string[] args, out string? error)
@@ -60,7 +68,7 @@ public sealed class HostOptions
         int frames = 0, drawEvery = 1;
         string? shot = null, content = null;
         bool? msaa = null;
-        bool reportFirstFrame = false, fixedStep = false;
+        bool reportFirstFrame = false, fixedStep = false, thinDraws = false;
         Func<InputState, InputState>? script = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -71,6 +79,7 @@ public sealed class HostOptions
                 case "--headless": headless = true; break;
                 case "--report-first-frame": reportFirstFrame = true; break;
                 case "--fixed-step": fixedStep = true; break;
+                case "--thin-draws": thinDraws = true; break;
                 case "--frames":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out frames) || frames < 0)
                     {
@@ -107,7 +116,7 @@ public sealed class HostOptions
                     return null;
             }
         }
-        return new HostOptions { Headless = headless, Frames = frames, ScreenshotPath = shot, ContentPath = content, Msaa = msaa, ReportFirstFrame = reportFirstFrame, Script = script, FixedStep = fixedStep, DrawEvery = drawEvery };
+        return new HostOptions { Headless = headless, Frames = frames, ScreenshotPath = shot, ContentPath = content, Msaa = msaa, ReportFirstFrame = reportFirstFrame, Script = script, FixedStep = fixedStep, DrawEvery = drawEvery, ThinDraws = thinDraws };
     }
 }
 

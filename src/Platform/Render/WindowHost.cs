@@ -125,7 +125,15 @@ public static class WindowHost
             if (seen)
             {
                 Raylib.BeginDrawing();
+                bool thin = options.ThinDraws && frame != 1 && !last && !ScreenCapture.isPending;
+                // A viewport of no size: every pass draws as it would, and no pixel is filled.
+                if (thin) Rlgl.Viewport(0, 0, 0, 0);
                 DrawPasses();
+                if (thin)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                }
                 if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot)) exitCode = 3;
                 if (ScreenCapture.TakePending() is { } capture) SaveScreenshot(capture);
                 Raylib.EndDrawing();

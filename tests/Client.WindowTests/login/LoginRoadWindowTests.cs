@@ -24,7 +24,7 @@ public sealed class LoginRoadWindowTests
     }
 
     /// <summary>Frames a run on the fixed step may take to reach its level before it counts as stuck.</summary>
-    private const int GoalTimeout = 3000;
+    private const int GoalTimeout = 20000;
 
     /// <summary>
     /// The client with "--auto-login" against a game server playing the login road, ending once

@@ -16,7 +16,7 @@ namespace Orvane.Client.Tests.Social;
 public sealed class SocialPagesWindowRunTests
 {
     // Design positions (centre origin, y up): the home's guild button, the first list row and the info window's apply button.
-    private const string JoinGuild = "tap:148,-210;wait;tap:-250,140;wait;tap:-90,-160;wait;wait";
+    private const string JoinGuild = "tap:148,-210;settle;tap:-250,140;settle;tap:-90,-160;settle;wait";
     private const string ChallengeButton = "400,-262", ShowApplications = "-330,-220", WorldTab = "-388,-16";
     // In the room: the hall's create button and the create box's confirm; the room chat's emoticon button,
     // the panel's big card and first big emoticon; the sample member, the menu's say-love item, the box's
@@ -32,11 +32,11 @@ public sealed class SocialPagesWindowRunTests
         using var client = new ServedClient();
         string Shot(string name) => client.File(name);
         string steps = string.Join(";", "settle", JoinGuild, "shot:" + Shot("my-guild.png"),
-            "tap:" + ChallengeButton, "wait", "wait", "shot:" + Shot("challenge.png"),
-            "page:47", "wait", "wait", "shot:" + Shot("bosses.png"),
-            "page:127", "wait", "tap:" + ShowApplications, "wait", "shot:" + Shot("applications.png"),
-            "page:13", "wait", "tap:" + WorldTab, "wait", "shot:" + Shot("world.png"),
-            "page:571", "wait", "wait", "shot:" + Shot("card.png"), "quit");
+            "tap:" + ChallengeButton, "settle", "wait", "shot:" + Shot("challenge.png"),
+            "page:47", "settle", "wait", "shot:" + Shot("bosses.png"),
+            "page:127", "settle", "tap:" + ShowApplications, "settle", "shot:" + Shot("applications.png"),
+            "page:13", "settle", "tap:" + WorldTab, "settle", "shot:" + Shot("world.png"),
+            "page:571", "settle", "wait", "shot:" + Shot("card.png"), "quit");
 
         var (exit, output) = client.RunWorld($"--frames 9000 --home-steps \"{steps}\"", timedPushes: false);
 
@@ -77,13 +77,13 @@ public sealed class SocialPagesWindowRunTests
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var client = new ServedClient();
         string Shot(string name) => client.File(name);
-        string steps = string.Join(";", "settle", JoinGuild, "page:17", "wait", "wait", "tap:" + Create, "wait", "wait", "tap:" + Confirm,
+        string steps = string.Join(";", "settle", JoinGuild, "page:17", "settle", "wait", "tap:" + Create, "settle", "wait", "tap:" + Confirm,
             "until:waitingroom", "settle",
-            "tap:" + Emoticons, "wait", "tap:" + BigCard, "wait", "tap:" + BigEmoticon, "wait", "wait", "shot:" + Shot("emoticon.png"),
-            "tap:" + Member, "wait", "tap:" + SayLove, "wait", "tap:" + ConfirmBox, "wait", "wait", "wait", "wait", "wait", "wait",
+            "tap:" + Emoticons, "settle", "tap:" + BigCard, "settle", "tap:" + BigEmoticon, "settle", "wait", "shot:" + Shot("emoticon.png"),
+            "tap:" + Member, "settle", "tap:" + SayLove, "settle", "tap:" + ConfirmBox, "settle", "wait", "wait", "wait", "wait", "wait",
             "tap:" + FirstGift, "wait", "shot:" + Shot("confession.png"),
-            "page:13", "wait", "tap:" + GuildTab, "wait", "tap:" + ChannelButton, "wait", "shot:" + Shot("channels.png"),
-            "tap:" + CloseChat, "wait", "wait", "shot:" + Shot("back.png"), "quit");
+            "page:13", "settle", "tap:" + GuildTab, "settle", "tap:" + ChannelButton, "settle", "shot:" + Shot("channels.png"),
+            "tap:" + CloseChat, "settle", "wait", "shot:" + Shot("back.png"), "quit");
 
         var (exit, output) = client.RunWorld($"--frames 12000 --home-steps \"{steps}\"", timedPushes: false);
 

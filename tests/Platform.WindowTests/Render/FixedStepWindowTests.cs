@@ -120,4 +120,56 @@ public sealed class FixedStepWindowTests : IDisposable
         Assert.True(File.Exists(capture), "the capture asked for in an undrawn frame was not written");
         File.Delete(capture);
     }
+
+    /// <summary>While armed, fills the window red over a black clear and notes, each frame, whether the red reached its centre.</summary>
+    private sealed class RedFill : IRenderPass
+    {
+        public static readonly RedFill Instance = Add();
+        public readonly List<(int frame, bool red)> frames = new();
+        public bool armed;
+
+        public int Order => 1_001;
+
+        private static RedFill Add()
+        {
+            var pass = new RedFill();
+            WindowHost.AddPass(pass);
+            return pass;
+        }
+
+        public void Draw()
+        {
+            if (!armed) return;
+            Raylib_cs.Raylib.ClearBackground(Raylib_cs.Color.Black);
+            Raylib_cs.Raylib.DrawRectangle(0, 0, Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), Raylib_cs.Color.Red);
+            Raylib_cs.Rlgl.DrawRenderBatchActive();
+            var screen = Raylib_cs.Raylib.LoadImageFromScreen();
+            var centre = Raylib_cs.Raylib.GetImageColor(screen, screen.Width / 2, screen.Height / 2);
+            Raylib_cs.Raylib.UnloadImage(screen);
+            frames.Add((Time.frameCount, centre.R > 200 && centre.G < 50));
+        }
+    }
+
+    [SkippableFact]
+    public void Thin_draws_fill_only_the_first_a_captured_and_the_last_frame()
+    {
+        ThisProcessWindow.SkipWithoutDisplay();
+        new GameObject("Capture").AddComponent<CaptureAt>().frame = 4;
+        var fill = RedFill.Instance;
+        fill.frames.Clear();
+        fill.armed = true;
+        try
+        {
+            int exit = WindowHost.Run(new HostOptions { Frames = 6, FixedStep = true, ThinDraws = true });
+
+            Assert.Equal(0, exit);
+            Assert.Equal(new[] { (1, true), (2, false), (3, false), (4, true), (5, false), (6, true) }, fill.frames);
+        }
+        finally
+        {
+            fill.armed = false;
+            string capture = Path.Combine(Application.persistentDataPath, "drawn-seven.png");
+            if (File.Exists(capture)) File.Delete(capture);
+        }
+    }
 }

@@ -32,7 +32,7 @@ public sealed class SettingsScreenshotTests
         // The button rows as the simplified-Chinese edition lays them out.
         ContentCopy.ChooseLanguage(client.Folder, "CN_SIMPLIFIED");
         string settingsShot = client.File("settings.png"), listShot = client.File("questions.png"), chatShot = client.File("chat.png");
-        string steps = $"page:5;wait;shot:{settingsShot};tap:10,-20;tap:180,-190;wait;wait;shot:{listShot};tap:-120,123;wait;wait;shot:{chatShot};quit";
+        string steps = $"page:5;settle;shot:{settingsShot};tap:10,-20;tap:180,-190;settle;wait;shot:{listShot};tap:-120,123;settle;wait;shot:{chatShot};quit";
         var (exit, output) = client.Run(_ => "", $"--frames 4000 --home-steps \"{steps}\"", timeoutMs: 300_000);
         Assert.True(exit == 0, output);
         Assert.True(File.Exists(settingsShot) && File.Exists(listShot) && File.Exists(chatShot), output);

@@ -23,7 +23,7 @@ public sealed class ActivityKindsWindowRunTests
         string days = client.File("days.png"), web = client.File("web.png"), exit = client.File("exit.png");
 
         var (code, output) = client.Run(msg => kinds.Answer(msg) is { Length: > 0 } done ? done : activities.Answer(msg),
-            $"--frames {Timeout} --home-steps \"page:572;wait;tap:-335,0;wait;wait;shot:{days};page:16;wait;tap:90,205;wait;wait;shot:{web};page:143;wait;shot:{exit};quit\"");
+            $"--frames {Timeout} --home-steps \"page:572;settle;tap:-335,0;settle;wait;shot:{days};page:16;settle;tap:90,205;settle;wait;shot:{web};page:143;settle;shot:{exit};quit\"");
 
         Assert.True(code == 0, output);
         Assert.True(output.Contains("home step: quit", StringComparison.Ordinal), output);

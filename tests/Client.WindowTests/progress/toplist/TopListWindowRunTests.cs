@@ -19,7 +19,7 @@ public sealed class TopListWindowRunTests
         string list = run.File("list.png"), reward = run.File("reward.png"), handbook = run.File("handbook.png");
         var (exit, output) = run.Run(msg => ranks.Answer(msg, run.Road.CurrentUserId),
             "--frames 6000 "
-            + $"--home-steps \"page:10;wait;shot:{list};tap:-160,262;wait;shot:{reward};page:239;wait;shot:{handbook};quit\"");
+            + $"--home-steps \"page:10;settle;shot:{list};tap:-160,262;settle;shot:{reward};page:239;settle;shot:{handbook};quit\"");
         var answered = run.Answered;
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);

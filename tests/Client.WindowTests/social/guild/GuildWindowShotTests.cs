@@ -14,7 +14,7 @@ public sealed class GuildWindowShotTests
 {
     // Design positions (centre origin, y up) of the home's guild button, the first list row, the info
     // window's apply button and the manage toggle.
-    private const string Steps = "tap:148,-210;wait;shot:{0};tap:-250,140;wait;tap:-90,-160;wait;wait;tap:410,255;wait;shot:{1};quit";
+    private const string Steps = "tap:148,-210;settle;shot:{0};tap:-250,140;settle;tap:-90,-160;settle;wait;tap:410,255;settle;shot:{1};quit";
 
     [SkippableFact]
     public void The_guild_list_and_after_joining_the_my_guild_window_in_the_edit_state()

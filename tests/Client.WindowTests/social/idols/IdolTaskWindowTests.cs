@@ -28,7 +28,7 @@ public sealed class IdolTaskWindowTests
         string starShot = run.File("star.png"), gigShot = run.File("gig.png");
         var (exit, output) = run.Run(msg => tasks.Answer(msg, run.Road.CurrentUserId),
             "--frames 4000 "
-            + $"--home-steps \"tap:{IdolButton};wait;wait;shot:{starShot};tap:-230,265;wait;tap:-380,55;wait;wait;shot:{gigShot};quit\"");
+            + $"--home-steps \"tap:{IdolButton};settle;wait;shot:{starShot};tap:-230,265;settle;tap:-380,55;settle;wait;shot:{gigShot};quit\"");
         var asked = run.Answered;
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
