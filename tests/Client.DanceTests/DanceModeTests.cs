@@ -245,7 +245,7 @@ public sealed class DanceModeTests : IDisposable
 
     private sealed class SlidingMode : CDanceMode
     {
-        public void Slide(ISceneRole role, Transform target) => StartRoleMoves(new[] { (role, (Transform?)target) });
+        public void Slide(ISceneRole role, Transform target) => StartRoleMoves(new List<(ISceneRole role, Transform? target)> { (role, (Transform?)target) });
     }
 
     [Fact]

@@ -138,25 +138,23 @@ public static class CCustomMsgProc
         }
     }
 
+    // As the key results' reader: a section's result comes every few seconds of the song.
+    private static readonly CReplyReader s_sectionResultReader = new(null);
+
     public static void OnMusicSectionResult(CDataArray msg)
     {
         var mode = Mode;
         int section = IsScoreLikePlayMode ? ClassicalKeyLogic.FakeSectionID : mode.GetServerSectionIndex() + 1;
         bool classical = CDanceModeManager.KeyMode == ENUM_KEY_MODE.KEY_MODE_CLASSICS;
-        var reply = new CReplyReader(msg, position: 3);
+        var reply = s_sectionResultReader;
+        reply.Restart(msg, position: 3);
         int count = reply.Count(msg.GetInt(2, -1), SectionResultStride);
         for (int i = 0; i < count; i++)
         {
             long userId = reply.Long(-1);
             int winCount = reply.Int(-1), score = reply.Int(-1);
             int perfect = reply.Int(-1), cool = reply.Int(-1), hit = reply.Int(-1), miss = reply.Int(-1);
-            mode.SetData_Total(new CRoleBeatKeyData_Total
-            {
-                userId = userId,
-                winCount = winCount,
-                score = score,
-                maxCombo = Math.Max(0, reply.Int(-1)),
-            });
+            mode.AddSectionTotal(userId, winCount, score, Math.Max(0, reply.Int(-1)));
             mode.OnServer_SectionJudgeResult(userId, section, perfect, cool, hit, miss);
             if (miss == 0 && !classical && (perfect != 0 || cool != 0 || hit != 0))
                 DanceRoles.FindRole(userId)?.PlayEffect(CleanSectionEffect, enumEffectType.enumEffect_Combine, CleanSectionEffectTime);

@@ -394,6 +394,19 @@ public sealed class ModePanelTests : IDisposable
     }
 
     [Fact]
+    public void The_dance_start_wakes_the_ranking_rows_with_the_dancers_and_leaves_the_ranking_hidden()
+    {
+        Dancer(Own, "Ann", 0);
+        Dancer(Bea, "Bea", 1);
+
+        var ranking = Panel(ENUM_PLAY_MODE.PLAY_MODE_NORMAL, "DanceModeNormal").Find(uiDanceModeNormal.RankingPath)!;
+
+        Assert.False(ranking.gameObject.activeSelf);
+        Assert.All(Enumerable.Range(0, GameStageSectionResult.RowCount), i => Assert.False(Shown(ranking, GameStageSectionResult.RowPath(i))));
+        Assert.Equal(new[] { "Ann", "Bea" }, new[] { 0, 1 }.Select(i => Text(ranking, GameStageSectionResult.RowPath(i) + "/name")).Order());
+    }
+
+    [Fact]
     public void The_section_ranking_lists_the_totals_best_first_and_hides_the_rows_left_over()
     {
         Dancer(Own, "Ann", 0);

@@ -138,6 +138,20 @@ public sealed class DanceReplyTests : IDisposable
         Assert.Equal(9, Mode.GetData_TotalByUserID(First)!.maxCombo);
     }
 
+    [Fact]
+    public void Each_section_result_adds_to_the_dancers_one_record_its_score_and_its_win_count()
+    {
+        Dancer(First);
+        CCustomMsgProc.OnMusicSectionResult(Reply(2, 0, 1, (long)First, 1, 900, 5, 2, 1, 0, 9));
+        var record = Mode.GetData_TotalByUserID(First);
+
+        CCustomMsgProc.OnMusicSectionResult(Reply(2, 0, 1, (long)First, 2, 600, 4, 1, 0, 1, 4));
+
+        Assert.Same(record, Mode.GetData_TotalByUserID(First));
+        Assert.Equal(1, Mode.GetData_TotalCount());
+        Assert.Equal((1500, 2, 9), (record!.score, record.winCount, record.maxCombo));
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(0)]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using KxCore.Framework.Scene;
 using Orvane.Platform.Engine;
 
 namespace KxCore.DanceMode;
@@ -30,6 +31,32 @@ public sealed class GameStageSectionResult : Behaviour
         if (m_isPageInit) return;
         m_isPageInit = true;
         for (int i = 0; i < RowCount; i++) m_listSectionUI[i] = transform.Find(RowPath(i))?.GetComponent<GameStageSectionRole>();
+    }
+
+    // The dancers the rows are warmed with, kept for the next song.
+    private static readonly List<ISceneRole> s_dancers = new();
+
+    /// <summary>
+    /// The panel's rows wake with the song's dancers and are hidden again before any frame is drawn:
+    /// their first showing (the names' characters, the rows' layout) was mid-song. The first section's
+    /// result fills them again.
+    /// </summary>
+    public void Warm()
+    {
+        OnPageInit();
+        s_dancers.Clear();
+        IHelp.GetSceneManager()?.GetPlayingGameRole(s_dancers);
+        bool shown = gameObject.activeSelf;
+        gameObject.SetActive(true);
+        for (int i = 0; i < RowCount; i++)
+        {
+            if (m_listSectionUI[i] is not { } row || row.gameObject.activeSelf) continue;
+            row.gameObject.SetActive(true);
+            if (i < s_dancers.Count) row.SetUserID(s_dancers[i].GetUserId());
+            row.gameObject.SetActive(false);
+        }
+        gameObject.SetActive(shown);
+        s_dancers.Clear();
     }
 
     public void OnVisible()

@@ -79,6 +79,7 @@ public sealed class uiDanceModeNormal : Behaviour
         // The duel view wakes now, hidden again before any frame is drawn, rather than in the song.
         m_Stage1?.SetActive(true);
         m_Stage1?.SetActive(false);
+        m_uiRootSectionResult?.GetComponent<GameStageSectionResult>()?.Warm();
         CPveManager.InitPveUI(m_StagePVE);
         ShowStage0(true);
     }

@@ -200,13 +200,32 @@ public class CDanceMode
         if (IHelp.GetMovieSystem()?.IsEditMode() ?? false) return;
         if (GetData_TotalByUserID(data.userId) is { } known)
         {
-            known.score += data.score;
-            known.winCount = data.winCount;
+            AddTo(known, data.winCount, data.score);
             return;
         }
         if (string.IsNullOrEmpty(data.userName) && DanceRoles.FindRole(data.userId) is { } role)
             data.userName = role.GetNetProperty().GetWideStr(DanceRoles.Name, "???") ?? "???";
         m_listTotal.Add(data);
+    }
+
+    /// <summary>
+    /// A section result's totals for a dancer, as <see cref="SetData_Total"/> takes them: a dancer with
+    /// a record has it added to in place, without a record made for each section.
+    /// </summary>
+    public void AddSectionTotal(long userId, int winCount, int score, int maxCombo)
+    {
+        if (GetData_TotalByUserID(userId) is not { } known)
+        {
+            SetData_Total(new CRoleBeatKeyData_Total { userId = userId, winCount = winCount, score = score, maxCombo = maxCombo });
+            return;
+        }
+        if (!(IHelp.GetMovieSystem()?.IsEditMode() ?? false)) AddTo(known, winCount, score);
+    }
+
+    private static void AddTo(CRoleBeatKeyData_Total known, int winCount, int score)
+    {
+        known.score += score;
+        known.winCount = winCount;
     }
 
     public void OnServer_SectionJudgeResult(long userID, int nSectionIndex, int perfect, int cool, int hit, int miss)
@@ -339,7 +358,10 @@ public class CDanceMode
     public static void OnSectionRoleMoveing(bool firstCall, float fTimeDelta, int userData) => s_roleTask.OnStep(2f * fTimeDelta);
 
     /// <summary>Plans slides of dancers to stage places and plays them over half a second, by the mode's own step when it has one.</summary>
-    protected static void StartRoleMoves(IEnumerable<(ISceneRole role, Transform? target)> moves, OnEventCall? step = null)
+    /// <summary>The section's slides as a mode lists them, kept: a section's result comes every few seconds of the song.</summary>
+    protected static readonly List<(ISceneRole role, Transform? target)> s_moves = new();
+
+    protected static void StartRoleMoves(List<(ISceneRole role, Transform? target)> moves, OnEventCall? step = null)
     {
         s_roleTask.Clear();
         foreach (var (role, target) in moves)

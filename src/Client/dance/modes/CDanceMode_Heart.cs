@@ -243,7 +243,8 @@ public sealed class CDanceMode_Heart : CDanceMode
         int k = GetServerSectionIndex();
         int sections = GetSectionCount();
         var scene = IHelp.GetSceneManager()!;
-        var moves = new List<(ISceneRole, Transform?)>();
+        var moves = s_moves;
+        moves.Clear();
         GetRoleTask().Clear();
         foreach (var role in Dancers())
         {

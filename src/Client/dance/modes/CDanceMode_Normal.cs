@@ -242,7 +242,8 @@ public class CDanceMode_Normal : CDanceMode
         bool solo = k % 2 == 0;
         var scene = IHelp.GetSceneManager()!;
         scene.GetPlayingGameRole(m_roles);
-        var moves = new List<(ISceneRole, Transform?)>();
+        var moves = s_moves;
+        moves.Clear();
         int p = 0;
         foreach (var role in m_roles)
         {
