@@ -15,9 +15,46 @@ internal static class Cloner
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> s_fields = new();
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    public static GameObject Clone(GameObject original, Transform? parent, bool worldPositionStays, Dictionary<EngineObject, EngineObject>? map)
+    // Maps of originals to their copies, kept for the next copy: a window's tree maps hundreds of
+    // objects, and a map made for each copy grew and was thrown away every time. A copy made
+    // while another is being made rents a map of its own; a map grown past the bound is let go.
+    [ThreadStatic] private static Stack<Dictionary<EngineObject, EngineObject>>? t_maps;
+    private const int MaxKeptEntries = 8192;
+
+    public static GameObject Clone(GameObject original, Transform? parent, bool worldPositionStays)
     {
-        map ??= new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var map = RentMap();
+        try { return Clone(original, parent, worldPositionStays, map); }
+        finally { ReturnMap(map); }
+    }
+
+    /// <summary>Copies the object a component sits on and answers the copy's matching component.</summary>
+    public static T Clone<T>(T original, Transform? parent) where T : Component
+    {
+        var map = RentMap();
+        try
+        {
+            Clone(original.gameObject, parent, false, map);
+            return (T)map[original];
+        }
+        finally { ReturnMap(map); }
+    }
+
+    private static Dictionary<EngineObject, EngineObject> RentMap()
+    {
+        var maps = t_maps ??= new Stack<Dictionary<EngineObject, EngineObject>>();
+        return maps.Count > 0 ? maps.Pop() : new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+    }
+
+    private static void ReturnMap(Dictionary<EngineObject, EngineObject> map)
+    {
+        bool keep = map.Count <= MaxKeptEntries;
+        map.Clear();
+        if (keep) t_maps!.Push(map);
+    }
+
+    public static GameObject Clone(GameObject original, Transform? parent, bool worldPositionStays, Dictionary<EngineObject, EngineObject> map)
+    {
         var copy = CopyTree(original, map);
         copy.name = original.name + "(Clone)";
         foreach (var pair in map)

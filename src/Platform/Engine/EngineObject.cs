@@ -48,26 +48,21 @@ public abstract class EngineObject
     }
 
     /// <summary>Deep copy of an object tree; references inside the original point inside the copy.</summary>
-    public static GameObject Instantiate(GameObject original) => Cloner.Clone(original, null, false, null);
+    public static GameObject Instantiate(GameObject original) => Cloner.Clone(original, null, false);
 
-    public static GameObject Instantiate(GameObject original, Transform? parent) => Cloner.Clone(original, parent, false, null);
+    public static GameObject Instantiate(GameObject original, Transform? parent) => Cloner.Clone(original, parent, false);
 
     public static GameObject Instantiate(GameObject original, Transform? parent, bool worldPositionStays) =>
-        Cloner.Clone(original, parent, worldPositionStays, null);
+        Cloner.Clone(original, parent, worldPositionStays);
 
     public static GameObject Instantiate(GameObject original, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
     {
-        var copy = Cloner.Clone(original, parent, false, null);
+        var copy = Cloner.Clone(original, parent, false);
         copy.transform.position = position;
         copy.transform.rotation = rotation;
         return copy;
     }
 
     /// <summary>Clones the object a component sits on and answers the matching component of the copy.</summary>
-    public static T Instantiate<T>(T original, Transform? parent = null) where T : Component
-    {
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
-        Cloner.Clone(original.gameObject, parent, false, map);
-        return (T)map[original];
-    }
+    public static T Instantiate<T>(T original, Transform? parent = null) where T : Component => Cloner.Clone(original, parent);
 }

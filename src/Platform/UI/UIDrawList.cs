@@ -32,7 +32,9 @@ public sealed class UIDrawList
     private int m_sparseBuilds;
     // Sized ahead for a busy screen's widgets: a window shown for the first time grows none.
     private readonly List<Entry> m_entries = new(256);
-    private readonly List<UIQuad> m_quads = new();
+    // One widget's quads at a time, sized ahead for a long line of text (with its shadow): the first
+    // longer one grew it mid-frame, 32 KB at 256 quads.
+    private readonly List<UIQuad> m_quads = new(512);
     /// <summary>Each panel's clip, soft edges and alpha, taken once per build, and the order the panel was met in.</summary>
     private readonly Dictionary<UIPanel, (ScreenRect? clip, Vector2 softness, float alpha, int index)> m_panelInfo = new();
     private readonly HashSet<UIWidget> m_failed = new();

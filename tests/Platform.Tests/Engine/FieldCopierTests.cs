@@ -223,6 +223,25 @@ public sealed class FieldCopierTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_of_a_large_tree_makes_no_map_of_its_own_once_one_copy_was_made()
+    {
+        var root = new GameObject("Root");
+        for (int i = 0; i < 400; i++) new GameObject("Node").transform.SetParent(root.transform);
+        EngineObject.Instantiate(root);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var copy = EngineObject.Instantiate(root);
+        long kept = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Cloner.Clone(root, null, false, new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance));
+        long fresh = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(400, copy.transform.childCount);
+        // 800 originals mapped: a map grown from empty takes some 50 KB.
+        Assert.True(kept < fresh - 30_000, $"copy with the kept map {kept} B, with a fresh one {fresh} B");
+    }
+
+    [Fact]
     public void A_copier_called_without_a_source_copies_nothing()
     {
         var copy = FieldCopier.BuildNow(typeof(CopyKinds))!;
