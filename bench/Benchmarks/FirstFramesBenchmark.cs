@@ -8,7 +8,8 @@ namespace Orvane.Benchmarks;
 /// <summary>
 /// The frames that run something for the first time, in the real program: the song's first frames
 /// in the local demo, and the frames that open the shop and the friend list against the runnable
-/// test server, each against the median frame around it, with the goal of under twice the median.
+/// test server, each against the median of the song's or the page's frames after it, with the goal of
+/// under twice the median (a page's opening is also given against the home's median).
 /// Every run is a process of its own with fresh user, data and cache folders (no start-up profile
 /// from an earlier run), read through its "--frame-trace 0" lines. Prints each run and the worst.
 /// Arguments: [runs] (3), [--client DLL] (e.g. a published build), [--fixed-step] (uncapped frames
@@ -20,6 +21,9 @@ public sealed partial class FirstFramesBenchmark : IBenchmark
 
     /// <summary>Frames of the dance kept after its start: its first 40 s at 30 frames a second.</summary>
     private const int DanceFrames = 1200;
+
+    /// <summary>Frames of an opened page weighed for its own median: the steps keep it open four steps of 45 frames.</summary>
+    private const int OpenFrames = 150;
 
     private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(180);
 
@@ -117,10 +121,14 @@ public sealed partial class FirstFramesBenchmark : IBenchmark
             return double.NaN;
         }
         var opening = trace.Frames(shown - 1, shown + 3);
-        double median = Median(trace.AtLevel("personal").Select(f => f.ms));
-        double ratio = opening.Max(f => f.ms) / median;
+        double home = Median(trace.AtLevel("personal").Select(f => f.ms));
+        // The page's own frames once open: uncapped, a large window's drawing alone makes each of its
+        // frames dearer than the home's, and the opening is weighed against what the page costs.
+        double median = Median(trace.Frames(shown + 4, shown + OpenFrames).Select(f => f.ms));
+        double longest = opening.Max(f => f.ms);
+        double ratio = longest / median;
         Console.WriteLine(FormattableString.Invariant(
-            $"  {name}: frames {Join(opening)} ms from the one before it shows, home median {median:F1} ms, {ratio:F2}x"));
+            $"  {name}: frames {Join(opening)} ms from the one before it shows, its own median {median:F1} ms, {ratio:F2}x; home median {home:F1} ms, {longest / home:F2}x"));
         return ratio;
     }
 
