@@ -106,7 +106,7 @@ public static class ClientProcess
     /// A program on the stepped clock draws thin: the frames it draws between its first, its last
     /// and its captures fill no pixel, which was most of a window test's processor time.
     /// </summary>
-    public static string WindowArgs(string args) =>
+    private static string WindowArgs(string args) =>
         args.Contains("--fixed-step", StringComparison.Ordinal) && !args.Contains("--thin-draws", StringComparison.Ordinal) ? args + " --thin-draws" : args;
 
     /// <summary>

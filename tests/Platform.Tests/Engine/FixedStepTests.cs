@@ -22,6 +22,17 @@ public sealed class FixedStepTests : IDisposable
         Assert.Contains("--fixed-step", HostOptions.Usage);
     }
 
+    [Fact]
+    public void Thin_draws_are_off_unless_given_and_listed_in_the_usage()
+    {
+        Assert.False(HostOptions.Parse(new[] { "--fixed-step", "--draw-every", "10" }, out _)!.ThinDraws);
+        var options = HostOptions.Parse(new[] { "--fixed-step", "--draw-every", "10", "--thin-draws" }, out string? error);
+        Assert.Null(error);
+        Assert.True(options!.ThinDraws);
+        Assert.Equal(10, options.DrawEvery);
+        Assert.Contains("--thin-draws", HostOptions.Usage);
+    }
+
     [Theory]
     [InlineData(new string[0], 1, null)]
     [InlineData(new[] { "--draw-every", "10" }, 10, null)]
