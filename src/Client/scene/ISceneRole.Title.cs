@@ -19,6 +19,17 @@ public partial class ISceneRole
     public const string MasterTag = "ui/beatkey/musicItems/Master";
     public const string ChallengerTag = "ui/beatkey/musicItems/challenger";
 
+    /// <summary>
+    /// Makes the drawing room of the champion's and the challenger's marks over heads before the
+    /// dance: their first draw comes with the first section's result, mid-song.
+    /// </summary>
+    public static void ReserveDanceTags()
+    {
+        if (CImageHelp.GetContainer() is not { } container) return;
+        if (Orvane.Platform.Engine.Resources.Load<Texture>(MasterTag) is { } master) container.ReserveImages(master, 2);
+        if (Orvane.Platform.Engine.Resources.Load<Texture>(ChallengerTag) is { } challenger) container.ReserveImages(challenger, 2);
+    }
+
     public const string NewTagEffect = "1080";
     public const string TitleEffectPrefix = "title";
     public const string TitleEffectDenominatorKey = "titleEffectAboutDenominator";

@@ -35,6 +35,9 @@ public sealed class KxUIContainer : Behaviour
     public int ImageWidgetCount => m_listWidgets.Count;
     public int TextWidgetCount => m_listWidgetsText.Count;
 
+    /// <summary>Image sub-widgets made so far for the texture.</summary>
+    public int ImageWidgetsOf(Texture texture) => m_imagesByTexture.TryGetValue(texture, out var list) ? list.Count : 0;
+
     protected override void LateUpdate()
     {
         // A level may bring a second UI camera with a container of its own. Every pass hands its

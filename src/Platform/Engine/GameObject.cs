@@ -260,7 +260,7 @@ public sealed class GameObject : EngineObject
         if (m_scene == target) return;
         m_scene?.RemoveRoot(this);
         target?.AddRoot(this);
-        transform.Walk(t => t.gameObject.m_scene = target);
+        transform.SetSceneOfTree(target);
         World.UpdateRunningState(this);
     }
 }

@@ -194,7 +194,7 @@ public sealed class Transform : Component
             newScene = oldScene ?? SceneManager.ActiveScene;
             newScene.AddRoot(go);
         }
-        if (newScene != oldScene) Walk(t => t.gameObject.m_scene = newScene);
+        if (newScene != oldScene) SetSceneOfTree(newScene);
 
         if (worldPositionStays)
         {
@@ -311,6 +311,17 @@ public sealed class Transform : Component
     }
 
     /// <summary>Visits this node and every descendant, parents before children.</summary>
+    /// <summary>
+    /// Puts this object and all under it in the scene. A loop, not <see cref="Walk"/>: a lambda over
+    /// the scene would make its closure at every call of the method holding it, and pooled displays
+    /// are reparented every beat.
+    /// </summary>
+    internal void SetSceneOfTree(Scene? scene)
+    {
+        gameObject.m_scene = scene;
+        for (int i = 0; i < m_children.Count; i++) m_children[i].SetSceneOfTree(scene);
+    }
+
     public void Walk(Action<Transform> visit)
     {
         visit(this);

@@ -287,6 +287,24 @@ public sealed class OnlineDanceTests : IDisposable
     }
 
     [Fact]
+    public void From_the_dance_start_each_dancer_holds_its_show_light_and_clean_section_effect_off_and_the_duel_marks_have_their_widgets()
+    {
+        var flow = Flow(Bea);
+        ToStage(flow);
+        Assert.True(m_rig.StepUntil(() => Controller?.IsDancing == true, 20000));
+
+        foreach (var role in new[] { IHelp.GetMainRole()!, KxCore.DanceMode.DanceRoles.FindRole(Bea.UserId)! })
+        {
+            var effects = role.GetEffectManager().GetEffectList(KxCore.Framework.Scene.enumEffectType.enumEffect_Combine);
+            foreach (string name in new[] { CDanceMode_Normal.ShowPlaceLight, CCustomMsgProc.CleanSectionEffect })
+                Assert.True(effects.TryGetValue(name, out var effect) && effect.created && !effect.active && !effect.gameObj!.activeSelf, name);
+        }
+        var container = CImageHelp.GetContainer()!;
+        foreach (string tag in new[] { KxCore.Framework.Scene.ISceneRole.MasterTag, KxCore.Framework.Scene.ISceneRole.ChallengerTag })
+            Assert.Equal(1, container.ImageWidgetsOf(Resources.Load<Texture>(tag)!));
+    }
+
+    [Fact]
     public void After_all_ready_the_show_the_start_voices_and_the_song_follow_in_their_time()
     {
         var voices = new OneShotBackend();

@@ -73,6 +73,29 @@ public sealed class HierarchyTests : IDisposable
     }
 
     [Fact]
+    public void Moving_a_hidden_tree_between_parents_copies_nothing_and_a_move_out_of_its_scene_takes_the_whole_tree()
+    {
+        var tracks = new[] { new GameObject("track0"), new GameObject("track1") };
+        var display = Child("display", tracks[0]);
+        var key = Child("key", display);
+        display.SetActive(false);
+        m_engine.Step();
+        display.transform.SetParent(tracks[1].transform, false);
+        display.transform.SetParent(tracks[0].transform, false);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) display.transform.SetParent(tracks[(i + 1) % 2].transform, false);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(tracks[0].transform, display.transform.parent);
+
+        var elsewhere = new GameObject("elsewhere", (Scene?)null);
+        display.transform.SetParent(elsewhere.transform, false);
+        Assert.Null(display.scene);
+        Assert.Null(key.scene);
+        display.transform.SetParent(tracks[1].transform, false);
+        Assert.Same(tracks[1].scene, key.scene);
+    }
+
+    [Fact]
     public void Name_search_tests_each_child_before_its_subtree_and_never_the_root()
     {
         var root = new GameObject("x");

@@ -94,6 +94,8 @@ public class CDanceMode_Normal : CDanceMode
         ChooseShowClip(role);
         string aura = MemberManager.GetMemberEffectName(role.GetNetProperty().GetInt(NetPropKey.MBShip, 0));
         if (aura.Length > 0) role.PlayEffect(aura, enumEffectType.enumEffect_Partical, 8000f);
+        // Made on the dancer now, off: a show time lights whoever stands on the show place, mid-song.
+        role.GetEffectManager().PushEffectCache(ShowPlaceLight, enumEffectType.enumEffect_Combine);
     }
 
     /// <summary>The dancer's own show choice, else a draw from the pool; its clip is cached and its number kept as "RandomAnim".</summary>

@@ -125,7 +125,7 @@ public sealed class CGameMain : Behaviour
             main.SubmitToScene();
             main.PlayMemberShipEffect(true);
             main.GetUserProperty().Add(SendReadyKey, 0);
-            Mode.OnRoleReady(main);
+            ReadyRole(main);
         }
         var timeline = IHelp.GetMovieSystem()!;
         timeline.SetIntroduceMode(false);
@@ -154,6 +154,13 @@ public sealed class CGameMain : Behaviour
         s_cameraAnimSite = new CAnimSite();
         s_cameraAnimSite.SetAnimEnvironment(null, player, null);
         s_cameraAnimSite.IgnoreOwner();
+    }
+
+    /// <summary>The mode readies the dancer; its clean-section effect is made on it now, off, as a section's result plays it mid-song.</summary>
+    private static void ReadyRole(ISceneRole role)
+    {
+        Mode.OnRoleReady(role);
+        role.GetEffectManager().PushEffectCache(CCustomMsgProc.CleanSectionEffect, enumEffectType.enumEffect_Combine);
     }
 
     private static void Preload()
@@ -313,7 +320,7 @@ public sealed class CGameMain : Behaviour
             role.SubmitToScene();
             role.PlayMemberShipEffect(true);
             role.ResetIdleAnim();
-            Mode.OnRoleReady(role);
+            ReadyRole(role);
             role.OnReady();
             if (IsPve)
             {
@@ -463,6 +470,7 @@ public sealed class CGameMain : Behaviour
         PrepareClipChanges(timeline);
         if (timeline.GetSequence(CAnimSystem.SeqMusicSection) is { } sections)
             for (int i = 0; i < sections.GetNodeCount(); i++) (sections.GetNode(i) as CAnimMusicSection)?.PrepareBanners();
+        ISceneRole.ReserveDanceTags();
         DestroyWaittingRoomUI();
         if (m_GameStage is not null)
         {
