@@ -394,12 +394,17 @@ public sealed class ModePanelTests : IDisposable
     }
 
     [Fact]
-    public void The_dance_start_wakes_the_ranking_rows_with_the_dancers_and_leaves_the_ranking_hidden()
+    public void The_ranking_rows_wake_one_a_frame_from_the_dance_start_with_the_dancers_and_the_ranking_stays_hidden()
     {
         Dancer(Own, "Ann", 0);
         Dancer(Bea, "Bea", 1);
 
         var ranking = Panel(ENUM_PLAY_MODE.PLAY_MODE_NORMAL, "DanceModeNormal").Find(uiDanceModeNormal.RankingPath)!;
+        int Named() => new[] { 0, 1 }.Count(i => Text(ranking, GameStageSectionResult.RowPath(i) + "/name") is "Ann" or "Bea");
+        Assert.Equal(1, Named());
+        for (int i = 1; i < GameStageSectionResult.RowCount; i++) Frame();
+        Assert.Equal(2, Named());
+        Assert.False(ranking.GetComponent<GameStageSectionResult>()!.WarmNextRow());
 
         Assert.False(ranking.gameObject.activeSelf);
         Assert.All(Enumerable.Range(0, GameStageSectionResult.RowCount), i => Assert.False(Shown(ranking, GameStageSectionResult.RowPath(i))));

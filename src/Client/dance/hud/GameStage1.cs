@@ -93,10 +93,11 @@ public sealed class GameStage1 : Behaviour
     public void OnSectionResult()
     {
         OnPageInit();
-        var roles = new List<ISceneRole>();
+        var roles = s_roles;
+        roles.Clear();
         IHelp.GetSceneManager()?.GetPlayingGameRole(roles);
-        var left = roles.Find(r => r.GetNetProperty().GetInt(DanceRoles.PosPoint, 0) < DanceRoles.ShowPlaceFrom
-            && r.GetUserProperty().GetInt(CGameMain.OldPosPointKey, -1) >= DanceRoles.ShowPlaceFrom);
+        var left = LeftShowPlace(roles);
+        roles.Clear();
         if (left is not null && m_Challenger is { } challenger && left.GetUserId() == challenger.GetUserID())
             Lose(m_LoseLeft, m_LoseRight, challenger);
         else if (left is not null && m_Master is { } master && left.GetUserId() == master.GetUserID())
@@ -106,6 +107,17 @@ public sealed class GameStage1 : Behaviour
             m_LoseLeft?.SetActive(false);
             m_LoseRight?.SetActive(false);
         }
+    }
+
+    // Filled at each section's result and emptied again: a list and a search's closure per result were garbage mid-song.
+    private static readonly List<ISceneRole> s_roles = new(8);
+
+    private static ISceneRole? LeftShowPlace(List<ISceneRole> roles)
+    {
+        foreach (var r in roles)
+            if (r.GetNetProperty().GetInt(DanceRoles.PosPoint, 0) < DanceRoles.ShowPlaceFrom
+                && r.GetUserProperty().GetInt(CGameMain.OldPosPointKey, -1) >= DanceRoles.ShowPlaceFrom) return r;
+        return null;
     }
 
     private static void Lose(GameObject? mark, GameObject? other, GameStageRole slot)

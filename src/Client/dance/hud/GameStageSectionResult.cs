@@ -36,27 +36,30 @@ public sealed class GameStageSectionResult : Behaviour
     // The dancers the rows are warmed with, kept for the next song.
     private static readonly List<ISceneRole> s_dancers = new();
 
+    private int m_rowsWarmed;
+
     /// <summary>
-    /// The panel's rows wake with the song's dancers and are hidden again before any frame is drawn:
-    /// their first showing (the names' characters, the rows' layout) was mid-song. The first section's
-    /// result fills them again.
+    /// Wakes the next row with its dancer of the song and hides it again before the frame is drawn:
+    /// a row's first showing (the name's characters, its layout) was mid-song, and every row woken
+    /// in the song's first frame made that frame half as long again. False once every row is awake.
+    /// The first section's result fills them again.
     /// </summary>
-    public void Warm()
+    public bool WarmNextRow()
     {
         OnPageInit();
+        if (m_rowsWarmed >= RowCount) return false;
+        int i = m_rowsWarmed++;
+        if (m_listSectionUI[i] is not { } row || row.gameObject.activeSelf) return true;
         s_dancers.Clear();
         IHelp.GetSceneManager()?.GetPlayingGameRole(s_dancers);
         bool shown = gameObject.activeSelf;
         gameObject.SetActive(true);
-        for (int i = 0; i < RowCount; i++)
-        {
-            if (m_listSectionUI[i] is not { } row || row.gameObject.activeSelf) continue;
-            row.gameObject.SetActive(true);
-            if (i < s_dancers.Count) row.SetUserID(s_dancers[i].GetUserId());
-            row.gameObject.SetActive(false);
-        }
+        row.gameObject.SetActive(true);
+        if (i < s_dancers.Count) row.SetUserID(s_dancers[i].GetUserId());
+        row.gameObject.SetActive(false);
         gameObject.SetActive(shown);
         s_dancers.Clear();
+        return true;
     }
 
     public void OnVisible()

@@ -26,6 +26,9 @@ public sealed class uiDanceModeNormal : Behaviour
     public const float LoserMarkTime = 1.2f;
 
     private GameObject? m_Stage0, m_Stage1, m_uiRootSectionResult;
+    private GameStageSectionResult? m_ranking;
+    // The ranking's rows wake one a frame from the dance's start, before the first section's result.
+    private bool m_warmRanking;
     private GameStage0? m_Stage0View;
     private GameStage1? m_Stage1View;
     // Made with the panel: it registers them as the dance starts.
@@ -52,6 +55,7 @@ public sealed class uiDanceModeNormal : Behaviour
         m_Stage0View = m_Stage0?.GetComponent<GameStage0>();
         m_Stage1View = m_Stage1?.GetComponent<GameStage1>();
         m_uiRootSectionResult = transform.Find(RankingPath)?.gameObject;
+        m_ranking = m_uiRootSectionResult?.GetComponent<GameStageSectionResult>();
         for (int i = 0; i < CrownPaths.Length; i++) m_WinPoints[i] = transform.Find(CrownPaths[i])?.gameObject;
     }
 
@@ -79,7 +83,7 @@ public sealed class uiDanceModeNormal : Behaviour
         // The duel view wakes now, hidden again before any frame is drawn, rather than in the song.
         m_Stage1?.SetActive(true);
         m_Stage1?.SetActive(false);
-        m_uiRootSectionResult?.GetComponent<GameStageSectionResult>()?.Warm();
+        m_warmRanking = true;
         CPveManager.InitPveUI(m_StagePVE);
         ShowStage0(true);
     }
@@ -121,6 +125,7 @@ public sealed class uiDanceModeNormal : Behaviour
 
     protected override void Update()
     {
+        if (m_warmRanking) m_warmRanking = m_ranking?.WarmNextRow() ?? false;
         if (CRoot.GetInstance().GetDanceManager() is not { } dance || !dance.IfDancing())
         {
             m_Stage0?.SetActive(false);

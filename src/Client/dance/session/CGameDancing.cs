@@ -252,11 +252,7 @@ public sealed class CGameDancing : Behaviour
         Show(m_RetunBt, CQualifyingManager.GetInstance().IsQualifyingGame() || IsLooker);
         m_targetDanceMode?.SetActive(true);
         if (CPveManager.GetInstance().IsPveMode() && CPveManager.CurMode == PVE_MODE.PVE_MODE_GUILD) Show(m_TextBtn, false);
-        if (!IsLooker)
-        {
-            if (CDanceModeManager.KeyMode == ENUM_KEY_MODE.KEY_MODE_CLASSICS) CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_BeatKeyClassical);
-            else if (CDanceModeManager.KeyMode == ENUM_KEY_MODE.KEY_MODE_SWING) CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Swing);
-        }
+        if (KeyModePage() is { } page) CWndController.GetInstance().ShowUI(page);
         var rect = new Rect();
         if (CUIAtlasHelp.GetImageRect(ref rect, GameStageAtlas, ComboSizeSprite)) m_v2ComboNum = new Vector2(rect.width, rect.height);
         if (PlayMode == ENUM_PLAY_MODE.PLAY_MODE_BURST)
@@ -269,6 +265,18 @@ public sealed class CGameDancing : Behaviour
         var effects = CSceneEffectManager.GetInstance();
         effects.RegisterDefaultTimeCallback(m_onDefaultEffect);
         effects.RegisterShowTimeCallback(m_onShowTime);
+    }
+
+    /// <summary>The page of the key mode's own keys that a dancer (not a spectator) sees: the classical or the swing keys; none for the others.</summary>
+    public static enumPersonPage? KeyModePage()
+    {
+        if (IsLooker) return null;
+        return CDanceModeManager.KeyMode switch
+        {
+            ENUM_KEY_MODE.KEY_MODE_CLASSICS => enumPersonPage.PersonPage_BeatKeyClassical,
+            ENUM_KEY_MODE.KEY_MODE_SWING => enumPersonPage.PersonPage_Swing,
+            _ => null,
+        };
     }
 
     /// <summary>The dance starts: room information, the panel's own start, and the lift when a broadcast is on screen.</summary>

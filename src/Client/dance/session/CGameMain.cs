@@ -49,7 +49,8 @@ public sealed class CGameMain : Behaviour
     };
 
     private static readonly string[] s_preloadedClips = { CAnimManager.BoyIdle, CAnimManager.GirlIdle, CDanceMode.MissClipMale, CDanceMode.MissClipFemale };
-    private static readonly string[] s_preloadedTemplates = { "ui/Chat/emoticonsPrefab1", "Prefab/wnd_ZZSysBroadcast" };
+    // Read with the stage: the props bar is made in the song's first frame, the broadcast comes mid-song.
+    private static readonly string[] s_preloadedTemplates = { "ui/Chat/emoticonsPrefab1", "Prefab/wnd_ZZSysBroadcast", PropsTemplate };
     private static readonly string[] s_hudMessages = { "OnInit", "OnVisible", "OnSectionResult", "Update" };
     private static readonly string[] s_beatKeySounds = { ISoundManager.DefaultPerfectMIDI, "Midi/PaoPaoBurst/P", "Midi/BeatKey/miss" };
 
@@ -169,6 +170,8 @@ public sealed class CGameMain : Behaviour
         resources.CreateResource(CRoleEffectManager.GetTemplatePath(CCustomMsgProc.CleanSectionEffect, enumEffectType.enumEffect_Combine), true);
         foreach (string clip in s_preloadedClips) CAnimManager.GetAnimClipCache(clip);
         foreach (string template in s_preloadedTemplates) resources.CreateResource(template, true);
+        // The key mode's own page opens in the song's second frame.
+        if (CGameDancing.KeyModePage() is { } page) resources.CreateResource(CWndConfig.GetInstance().GetPrefabName(page), true);
         // The HUD measures its combo digits on its atlas, and the prop bar shows its cells' icons and
         // counts the owned gifts, at the song's first frame.
         UIAssets.LoadAtlas(CGameDancing.GameStageAtlas);
