@@ -310,7 +310,6 @@ public sealed class Transform : Component
         return null;
     }
 
-    /// <summary>Visits this node and every descendant, parents before children.</summary>
     /// <summary>
     /// Puts this object and all under it in the scene. A loop, not <see cref="Walk"/>: a lambda over
     /// the scene would make its closure at every call of the method holding it, and pooled displays
@@ -322,6 +321,7 @@ public sealed class Transform : Component
         for (int i = 0; i < m_children.Count; i++) m_children[i].SetSceneOfTree(scene);
     }
 
+    /// <summary>Visits this node and every descendant, parents before children.</summary>
     public void Walk(Action<Transform> visit)
     {
         visit(this);
