@@ -316,7 +316,7 @@ def song_list():
             node("3", "0,80,0", label("bpm", "80,0,0", 16, 24, colour="#A8F0FFFF", effect="", indent="")),
             node("4", "0,50,0", node("songLV", "0,0,0", stars)),
         ])),
-        node("right", "190,-40,-1", rank + "\n" + node("listme", "0,-80,0", label("Label_name", "0,0,0", 16, 24, colour="#40E0A0FF", effect="", indent=""), active=False)),
+        node("right", "190,-40,-1", rank + "\n" + node("listme", "0,-80,0", label("Label_name", "0,0,0", 16, 24, colour="#40E0A0FF", effect="", indent=""))),
         node("rootDifficulty", "-120,-120,-1", diffs),
         node("rootButton", "0,-268,-1", button("btnOK", "-70,60,0", 120, 44, "Room_Confirm", "#E0488BFF", 23) + "\n" + button("btnCancel", "70,60,0", 120, 44, "Room_Cancel", "#808090FF", 23)),
     ]))), active=False, extra='\n  <UIPanel depth="14" />\n  <uiSongDetail />')

@@ -4,6 +4,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Dance.WaitingRoomTests;
 
@@ -186,8 +187,9 @@ public sealed class SongAndSettingsTests : IDisposable
         Assert.False(detail.transform.Find("uiRootMin/root/right/list3")!.gameObject.activeSelf);
         Assert.Equal("9000", detail.transform.Find("uiRootMin/root/right/list1/score")!.gameObject.GetComponent<UILabel>()!.text);
         Assert.False(detail.transform.Find("uiRootMin/root/right/list2/vip")!.gameObject.activeSelf);
-        Assert.True(m_rig.Until(() => detail.transform.Find("uiRootMin/root/right/listme/Label_name")!.gameObject.activeSelf));
-        Assert.Equal("98765", detail.transform.Find("uiRootMin/root/right/listme/Label_name")!.gameObject.GetComponent<UILabel>()!.text);
+        var mine = detail.transform.Find("uiRootMin/root/right/listme/Label_name")!.gameObject.GetComponent<UILabel>()!;
+        m_rig.Until(() => mine.text == "98765");
+        Shown.Text("98765", mine);
     }
 
     [Fact]

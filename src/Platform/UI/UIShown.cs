@@ -1,0 +1,168 @@
+using System.Numerics;
+using Orvane.Platform.Engine;
+
+namespace Orvane.Platform.UI;
+
+/// <summary>
+/// Whether a player sees a widget, judged as the draw judges it: it and every parent switched on, not
+/// see-through, inside every clipping panel above it and inside the screen, a label's text laid out
+/// whole, and no opaque widget drawn after it over its centre. A flag such as a node's own
+/// activation says only what the code set; this says what reaches the screen. A node that is not a
+/// widget itself is shown when one of the widgets at or below it is.
+/// </summary>
+public static class UIShown
+{
+    // Rounding of scaled nodes and outlines, in design pixels.
+    private const float SlackPixels = 2f;
+    // An alpha at or below this draws nothing a player notices.
+    private const float Unseen = 0.01f;
+    // A widget at least this opaque hides what lies under it.
+    private const float Opaque = 0.95f;
+
+    /// <summary>Why the node is not shown, starting with its path; none when a player sees it.</summary>
+    public static string? WhyNot(GameObject? node)
+    {
+        if (node is null) return "there is no such node";
+        if (Inactive(node.transform) is { } off) return $"{PathOf(node.transform)}: {off}";
+        if (node.GetComponent<UIWidget>() is { } own) return WhyNot(own);
+        string? first = null;
+        foreach (var w in node.GetComponentsInChildren<UIWidget>())
+        {
+            if (WhyNot(w) is not { } why) return null;
+            first ??= why;
+        }
+        return first ?? $"{PathOf(node.transform)}: it has no widget to draw";
+    }
+
+    /// <summary>Why the widget is not shown, starting with its path; none when a player sees it.</summary>
+    public static string? WhyNot(UIWidget? widget) => widget is null ? "there is no such widget" : Reason(widget) is { } why ? $"{PathOf(widget.transform)}: {why}" : null;
+
+    /// <summary>Whether a player sees the node (see <see cref="WhyNot(GameObject)"/>).</summary>
+    public static bool IsShown(GameObject? node) => WhyNot(node) is null;
+
+    /// <summary>Whether a player sees the widget (see <see cref="WhyNot(UIWidget)"/>).</summary>
+    public static bool IsShown(UIWidget? widget) => WhyNot(widget) is null;
+
+    private static string? Reason(UIWidget w)
+    {
+        if (Inactive(w.transform) is { } off) return off;
+        if (!w.enabled) return "its widget is switched off";
+        if (w.GetComponentInParent<UIRoot>() is not { } root) return "it lies under no UI root, so nothing draws it";
+        if (!root.enabled) return $"its UI root {root.gameObject.name} is switched off";
+        if (w.finalAlpha <= Unseen)
+            return $"it is see-through: alpha {w.color.a:0.##} times its panels' {w.panel?.finalAlpha ?? 1f:0.##}";
+        if (Drawn(w) is { } blank) return blank;
+        var cam = UICamera.For(w.transform);
+        var rect = ScreenRect.Bounds(w.ScreenCorners(cam));
+        float slack = SlackPixels * Screen.height / Screen.DesignHeight;
+        if (rect.width < 0.5f || rect.height < 0.5f) return "it has no size on the screen";
+        if (w.panel?.ClipScreenRect(cam) is { } clip && !Inside(rect, clip, slack))
+            return $"it is cut by the clipping of {ClipperOf(w.panel)}: it spans {Span(rect)}, the clip {Span(clip)}";
+        var screen = new ScreenRect(0, 0, Screen.width, Screen.height);
+        if (!InsideScreen(rect, screen, slack)) return $"it lies off the screen: it spans {Span(rect)} of {Screen.width} x {Screen.height}";
+        var centre = new Vector2((rect.xMin + rect.xMax) * 0.5f, (rect.yMin + rect.yMax) * 0.5f);
+        if (CoveredBy(w, centre) is { } over) return $"{PathOf(over.transform)} is drawn over its centre";
+        return null;
+    }
+
+    // What the widget's own kind leaves undrawn: an empty or cut text, a missing picture, an empty fill.
+    private static string? Drawn(UIWidget w)
+    {
+        switch (w)
+        {
+            case UILabel label:
+                if (UIMarkup.Strip(label.text).Trim().Length == 0) return "its text is empty";
+                if (!label.hasFont) return "its font is missing, boxes stand in for the text";
+                if (!label.fits) return $"its text is cut: \"{label.text}\" does not fit {label.lineWidth} pixels in {label.maxLineCount} lines";
+                return null;
+            case UISprite sprite:
+                if (sprite.isPlaceholder) return $"its picture is missing: no sprite {sprite.spriteName} in {sprite.atlas?.name ?? sprite.atlasPath ?? "no atlas"}";
+                if (sprite.type == UISpriteType.Filled && sprite.fillAmount <= 0f) return "it is filled to nothing";
+                return null;
+            case UITexture texture:
+                return ReferenceEquals(texture.mainTextureKey, Texture.Placeholder) || texture.mainTextureKey is null
+                    ? $"its picture is missing: {texture.texturePath ?? "no texture"}"
+                    : null;
+            default:
+                return null;
+        }
+    }
+
+    // The node switched off nearest the top, if the node or a parent is.
+    private static string? Inactive(Transform node)
+    {
+        if (node.gameObject.activeInHierarchy) return null;
+        Transform? off = null;
+        for (var t = node; t is not null; t = t.parent)
+            if (!t.gameObject.activeSelf) off = t;
+        if (off is null) return "it is not in an active scene";
+        return off == node ? "it is switched off" : $"its parent {off.gameObject.name} is switched off";
+    }
+
+    private static bool Inside(ScreenRect r, ScreenRect clip, float slack) =>
+        r.xMin >= clip.xMin - slack && r.yMin >= clip.yMin - slack && r.xMax <= clip.xMax + slack && r.yMax <= clip.yMax + slack;
+
+    // Past an edge of the screen, unless it spans the whole screen that way (a backdrop or a bar).
+    private static bool InsideScreen(ScreenRect r, ScreenRect screen, float slack)
+    {
+        bool across = r.xMin <= screen.xMin && r.xMax >= screen.xMax, upright = r.yMin <= screen.yMin && r.yMax >= screen.yMax;
+        bool inX = r.xMin >= screen.xMin - slack && r.xMax <= screen.xMax + slack, inY = r.yMin >= screen.yMin - slack && r.yMax <= screen.yMax + slack;
+        return (inX || across) && (inY || upright);
+    }
+
+    // The clipping panel nearest the widget, by name.
+    private static string ClipperOf(UIPanel panel)
+    {
+        for (UIPanel? p = panel; p is not null; p = p.parentPanel)
+            if (p.isClipping) return p.gameObject.name;
+        return panel.gameObject.name;
+    }
+
+    private static readonly List<UIWidget> s_others = new();
+
+    /// <summary>The first shown, opaque widget drawn after this one whose area holds the point (screen pixels).</summary>
+    private static UIWidget? CoveredBy(UIWidget w, Vector2 point)
+    {
+        try
+        {
+            foreach (var root in UIRoot.list)
+            {
+                if (!root.isActiveAndEnabled) continue;
+                root.gameObject.GetComponentsInChildren(s_others);
+                foreach (var o in s_others)
+                {
+                    if (o == w || !IsOpaqueAt(o, point)) continue;
+                    if (UIDrawList.DrawsOver(o, w)) return o;
+                }
+            }
+            return null;
+        }
+        finally
+        {
+            s_others.Clear();
+        }
+    }
+
+    // Whether the widget draws a solid picture at the point: switched on, not faint, inside its clip.
+    // Texts, hollow frames and partial fills leave what is under them to be seen.
+    private static bool IsOpaqueAt(UIWidget o, Vector2 point)
+    {
+        if (o is UILabel || !o.isActiveAndEnabled || o.finalAlpha < Opaque) return false;
+        if (o is UISprite s && (s.isPlaceholder || (s.type == UISpriteType.Sliced && !s.fillCenter) || (s.type == UISpriteType.Filled && s.fillAmount < 1f))) return false;
+        if (o is not (UISprite or UITexture)) return false;
+        var cam = UICamera.For(o.transform);
+        if (!ScreenRect.Bounds(o.ScreenCorners(cam)).Contains(point)) return false;
+        return o.panel?.ClipScreenRect(cam) is not { } clip || clip.Contains(point);
+    }
+
+    private static string Span(ScreenRect r) => $"x {r.xMin:0}..{r.xMax:0}, y {r.yMin:0}..{r.yMax:0}";
+
+    /// <summary>The node's path from its top, by names.</summary>
+    public static string PathOf(Transform node)
+    {
+        var names = new List<string>();
+        for (var t = node; t is not null; t = t.parent) names.Add(t.gameObject.name);
+        names.Reverse();
+        return string.Join("/", names);
+    }
+}
