@@ -2,8 +2,6 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Shop.Buying;
 using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
-using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Shop.Cart;
 
@@ -40,8 +38,7 @@ public sealed class QuickBuyTests : IDisposable
         Assert.True(m_rig.StepUntil(() => quick.List!.Rows.Count == 3));
         var manager = shopQuickBuyManager.GetInstance();
         Assert.Equal((80, 80), (manager.GetTotalDiamond(), manager.GetTotalBindDiamond()));
-        var price = ShopRig.Find(quick.List!.Rows[2].GetComponent<ScenePersonalShopQuickBuyItem>()!, "itemUIRoot/Label_Price").GetComponent<UILabel>();
-        Shown.Text("80", price);
+        Assert.Equal("80", ShopRig.Text(quick.List!.Rows[2].GetComponent<ScenePersonalShopQuickBuyItem>()!, "itemUIRoot/Label_Price"));
         quick.OnClkBuy();
         var box = BuyingRig.LastBox();
         Assert.Equal(CTextHelp.Format(ShopRig.T("ShopQuickBuy"), 80, 80), box._text);
