@@ -60,8 +60,7 @@ public static class UIShown
             return $"it is cut by the clipping of {ClipperOf(w.panel)}: it spans {Span(rect)}, the clip {Span(clip)}";
         var screen = new ScreenRect(0, 0, Screen.width, Screen.height);
         if (!InsideScreen(rect, screen, slack)) return $"it lies off the screen: it spans {Span(rect)} of {Screen.width} x {Screen.height}";
-        var centre = new Vector2((rect.xMin + rect.xMax) * 0.5f, (rect.yMin + rect.yMax) * 0.5f);
-        if (CoveredBy(w, centre) is { } over) return $"{PathOf(over.transform)} is drawn over its centre";
+        if (CoveredBy(w, rect) is { } over) return w is UILabel ? $"{PathOf(over.transform)} is drawn over its centre" : $"{PathOf(over.transform)} is drawn over it";
         return null;
     }
 
@@ -120,22 +119,36 @@ public static class UIShown
 
     private static readonly List<UIWidget> s_others = new();
 
-    /// <summary>The first shown, opaque widget drawn after this one whose area holds the point (screen pixels).</summary>
-    private static UIWidget? CoveredBy(UIWidget w, Vector2 point)
+    /// <summary>
+    /// The first shown widget drawn after this one that hides it: over a text's centre, or over the
+    /// centre and the four inset corners of a picture (a frame or halo behind a smaller plate still
+    /// shows its rim).
+    /// </summary>
+    private static UIWidget? CoveredBy(UIWidget w, ScreenRect rect)
     {
+        Span<Vector2> points = stackalloc Vector2[5];
+        float cx = (rect.xMin + rect.xMax) * 0.5f, cy = (rect.yMin + rect.yMax) * 0.5f;
+        points[0] = new Vector2(cx, cy);
+        int count = 1;
+        if (w is not UILabel)
+        {
+            float dx = rect.width * (0.5f - Inset), dy = rect.height * (0.5f - Inset);
+            points[1] = new Vector2(cx - dx, cy - dy);
+            points[2] = new Vector2(cx + dx, cy - dy);
+            points[3] = new Vector2(cx - dx, cy + dy);
+            points[4] = new Vector2(cx + dx, cy + dy);
+            count = 5;
+        }
+        UIWidget? first = null;
         try
         {
-            foreach (var root in UIRoot.list)
+            for (int i = 0; i < count; i++)
             {
-                if (!root.isActiveAndEnabled) continue;
-                root.gameObject.GetComponentsInChildren(s_others);
-                foreach (var o in s_others)
-                {
-                    if (o == w || !IsOpaqueAt(o, point)) continue;
-                    if (UIDrawList.DrawsOver(o, w)) return o;
-                }
+                var over = OpaqueOver(w, points[i]);
+                if (over is null) return null;
+                first ??= over;
             }
-            return null;
+            return first;
         }
         finally
         {
@@ -143,8 +156,24 @@ public static class UIShown
         }
     }
 
-    // Whether the widget draws a solid picture at the point: switched on, not faint, inside its clip.
-    // Texts, hollow frames and partial fills leave what is under them to be seen.
+    // How far in from its edges a picture's corner points are taken, as a part of its size.
+    private const float Inset = 0.1f;
+
+    private static UIWidget? OpaqueOver(UIWidget w, Vector2 point)
+    {
+        foreach (var root in UIRoot.list)
+        {
+            if (!root.isActiveAndEnabled) continue;
+            root.gameObject.GetComponentsInChildren(s_others);
+            foreach (var o in s_others)
+                if (o != w && IsOpaqueAt(o, point) && UIDrawList.DrawsOver(o, w)) return o;
+        }
+        return null;
+    }
+
+    // Whether the widget draws a solid picture at the point: switched on, inside its clip, and its
+    // pixel there (where the picture's file can be read) times its alpha near opaque. Texts, hollow
+    // frames, partial fills and soft or ring-shaped pictures leave what is under them to be seen.
     private static bool IsOpaqueAt(UIWidget o, Vector2 point)
     {
         if (o is UILabel || !o.isActiveAndEnabled || o.finalAlpha < Opaque) return false;
@@ -152,8 +181,92 @@ public static class UIShown
         if (o is not (UISprite or UITexture)) return false;
         var cam = UICamera.For(o.transform);
         if (!ScreenRect.Bounds(o.ScreenCorners(cam)).Contains(point)) return false;
-        return o.panel?.ClipScreenRect(cam) is not { } clip || clip.Contains(point);
+        if (o.panel?.ClipScreenRect(cam) is { } clip && !clip.Contains(point)) return false;
+        return PixelAlpha(o, cam, point) * o.finalAlpha >= Opaque;
     }
+
+    // The picture's own alpha (0 to 1) at a screen point; 1 where its pixels cannot be read.
+    private static float PixelAlpha(UIWidget o, UICamera? cam, Vector2 point)
+    {
+        var r = o.localRect;
+        var local = o.transform.InverseTransformPoint(ScreenToWorld(cam, point));
+        float u = (local.X - r.X) / (r.Z - r.X), v = (local.Y - r.Y) / (r.W - r.Y);
+        if (!float.IsFinite(u) || !float.IsFinite(v)) return 1f;
+        switch (o)
+        {
+            case UISprite sprite when sprite.sprite is { } data && sprite.atlas is { } atlas && PixelsOf(atlas.texture) is { } px:
+                var size = new Vector2(MathF.Abs(o.transform.lossyScale.X), MathF.Abs(o.transform.lossyScale.Y)) / MathF.Abs(o.GetComponentInParent<UIRoot>()?.transform.lossyScale.X ?? 1f);
+                float x = data.x + SpriteOffset(u, size.X, data.width, data.borderLeft, data.borderRight, sprite.type);
+                float y = data.y + data.height - SpriteOffset(v, size.Y, data.height, data.borderBottom, data.borderTop, sprite.type);
+                return px.At(x, y);
+            case UITexture texture when texture.mainTexture is { } t && PixelsOf(t) is { } px:
+                var uv = texture.DrawnUvRect;
+                return px.At((uv.X + u * uv.Z) * px.Width, (1f - (uv.Y + v * uv.W)) * px.Height);
+            default:
+                return 1f;
+        }
+    }
+
+    // A sprite pixel's offset from the sprite's left (or bottom) edge for a point a part along the
+    // widget: borders keep their pixel size, tiles repeat, the rest stretches.
+    private static float SpriteOffset(float part, float widgetPixels, int spritePixels, int nearBorder, int farBorder, UISpriteType type)
+    {
+        float at = part * widgetPixels;
+        if (type == UISpriteType.Tiled) return spritePixels > 0 ? at % spritePixels : 0f;
+        if (type != UISpriteType.Sliced) return part * spritePixels;
+        if (at < nearBorder) return at;
+        if (widgetPixels - at < farBorder) return spritePixels - (widgetPixels - at);
+        float inner = widgetPixels - nearBorder - farBorder, innerSprite = spritePixels - nearBorder - farBorder;
+        return inner > 0f ? nearBorder + (at - nearBorder) / inner * innerSprite : nearBorder;
+    }
+
+    private static Vector3 ScreenToWorld(UICamera? cam, Vector2 p)
+    {
+        float size = cam?.orthographicSize ?? 1f;
+        var c = cam is null ? Vector3.Zero : cam.transform.position;
+        float k = Screen.height * 0.5f / size;
+        return new Vector3(c.X + (p.X - Screen.width * 0.5f) / k, c.Y + (Screen.height * 0.5f - p.Y) / k, c.Z);
+    }
+
+    /// <summary>A picture's alpha channel, read once from its pixels or its PNG file.</summary>
+    private sealed class AlphaMap(int width, int height, byte[] alpha)
+    {
+        public int Width => width;
+        public int Height => height;
+
+        public float At(float x, float y)
+        {
+            int ix = Math.Clamp((int)x, 0, width - 1), iy = Math.Clamp((int)y, 0, height - 1);
+            return alpha[iy * width + ix] / 255f;
+        }
+
+        public static AlphaMap? Of(Texture t)
+        {
+            byte[]? rgba = t.Pixels;
+            int w = t.width, h = t.height;
+            try
+            {
+                if (rgba is null)
+                {
+                    byte[]? file = t.encoded ?? (t.file is { } path && path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) && File.Exists(path) ? File.ReadAllBytes(path) : null);
+                    if (file is null) return null;
+                    rgba = PngDecoder.Decode(file, out w, out h);
+                }
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+            if (w <= 0 || h <= 0 || rgba.Length < w * h * 4) return null;
+            var alpha = new byte[w * h];
+            for (int i = 0; i < alpha.Length; i++) alpha[i] = rgba[i * 4 + 3];
+            return new AlphaMap(w, h, alpha);
+        }
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Texture, System.Runtime.CompilerServices.StrongBox<AlphaMap?>> s_alpha = new();
+
+    private static AlphaMap? PixelsOf(Texture t) => s_alpha.GetValue(t, static tex => new(AlphaMap.Of(tex))).Value;
 
     private static string Span(ScreenRect r) => $"x {r.xMin:0}..{r.xMax:0}, y {r.yMin:0}..{r.yMax:0}";
 

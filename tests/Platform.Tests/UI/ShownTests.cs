@@ -99,4 +99,44 @@ public sealed class ShownTests
         Assert.Null(UIShown.WhyNot(row));
         Assert.Contains("it has no widget to draw", UIShown.WhyNot(ui.Node("empty", Vector3.Zero, Vector3.One)));
     }
+
+    // An 8 x 8 ring: opaque at its edge, clear in its middle.
+    private static UIAtlas RingAtlas()
+    {
+        var px = new byte[8 * 8 * 4];
+        for (int y = 0; y < 8; y++)
+            for (int x = 0; x < 8; x++)
+            {
+                int i = (y * 8 + x) * 4;
+                px[i] = px[i + 1] = px[i + 2] = 255;
+                px[i + 3] = x is 0 or 7 || y is 0 or 7 ? (byte)255 : (byte)0;
+            }
+        var atlas = new UIAtlas("rings", Texture.FromPixels("rings", 8, 8, px));
+        atlas.AddSprite(new UISpriteData { name = "ring", width = 8, height = 8 });
+        return atlas;
+    }
+
+    [Fact]
+    public void A_ring_drawn_over_a_label_leaves_the_text_in_its_clear_middle_shown_and_its_solid_edge_does_not()
+    {
+        using var ui = new UITestScene();
+        var label = ui.Label("name", Vector3.Zero, 20f, "Mira");
+        var ring = ui.Sprite("ring", Vector3.Zero, new Vector2(200f, 60f), depth: 4);
+        ring.atlas = RingAtlas();
+        ring.spriteName = "ring";
+        Assert.Null(UIShown.WhyNot(label));
+        ring.transform.localPosition = new Vector3(100f, 0f, 0f);
+        Assert.Contains("Camera/ring is drawn over its centre", UIShown.WhyNot(label));
+    }
+
+    [Fact]
+    public void A_halo_behind_a_smaller_plate_shows_its_rim_and_one_behind_a_plate_as_large_is_hidden()
+    {
+        using var ui = new UITestScene();
+        var halo = ui.Sprite("halo", Vector3.Zero, new Vector2(84f, 84f), depth: 1);
+        var plate = ui.Sprite("plate", Vector3.Zero, new Vector2(56f, 56f), depth: 2);
+        Assert.Null(UIShown.WhyNot(halo));
+        plate.transform.localScale = new Vector3(84f, 84f, 1f);
+        Assert.Contains("Camera/plate is drawn over it", UIShown.WhyNot(halo));
+    }
 }
