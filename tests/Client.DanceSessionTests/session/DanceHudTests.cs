@@ -119,8 +119,9 @@ public sealed class DanceHudTests : IDisposable
         var hud = Hud();
         Combo(3);
         Frame(2);
-        string shown = string.Concat(hud.ScoreDigits.Take(IHelp.GetBeatKeyManager()!.GetScore().ToString().Length).Select(s => s.spriteName));
-        Assert.Equal(IHelp.GetBeatKeyManager()!.GetScore().ToString(), shown);
+        var digits = hud.ScoreDigits.Take(IHelp.GetBeatKeyManager()!.GetScore().ToString().Length).ToList();
+        Assert.Equal(IHelp.GetBeatKeyManager()!.GetScore().ToString(), string.Concat(digits.Select(s => s.spriteName)));
+        Assert.All(digits, d => Orvane.TestKit.Shown.Assert(d));
     }
 
     [Theory]
