@@ -276,8 +276,7 @@ public sealed class DanceHudTests : IDisposable
     /// <summary>The HUD of a dance under way with the player on place 0.</summary>
     private CGameDancing DancingHud()
     {
-        foreach (string name in new[] { "TeamId" })
-            if (CPropDictionary.FindIndex(name) < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, name);
+        if (CPropDictionary.FindIndex("TeamId") < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, "TeamId");
         if (CPropDictionary.FindIndex("Name") < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_WIDESTR, "Name");
         ModePanelTests.Dancer(Own, "Ann", 0);
         CRoot.GetInstance().GetDanceManager()!.SetDancing(true);
