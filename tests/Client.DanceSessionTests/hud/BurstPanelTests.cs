@@ -66,9 +66,11 @@ public sealed class BurstPanelTests : IDisposable
 
     private static T At<T>(Transform root, string path) where T : Component => root.Find(path)!.GetComponent<T>()!;
 
-    private static bool Shown(Transform root, string path) => root.Find(path)!.gameObject.activeSelf;
+    private static bool Shown(Transform root, string path) => Showing.Of(root, path);
 
     private static string Text(Transform root, string path) => At<UILabel>(root, path).text;
+
+    private static void ShowsText(string expected, Transform root, string path) => Orvane.TestKit.Shown.Text(expected, At<UILabel>(root, path));
 
     private static float Bar(Transform panel, string path) => At<KxUIProgress>(panel, path).Progress;
 
@@ -91,15 +93,18 @@ public sealed class BurstPanelTests : IDisposable
         Frame();
 
         Assert.Equal(new[] { enumQiState.QI_USED, enumQiState.QI_FULL, enumQiState.QI_COLLECTION }, Enumerable.Range(0, 3).Select(i => Point(panel, i).State));
-        Assert.Equal(CTextHelp.GetInstance().GetText("stage_burst_qi_state_1", "?"), Text(panel, uiDanceModeBurst.PointPathOf(0) + "/" + GameStageRoleInfoQi.TextPath));
+        ShowsText(CTextHelp.GetInstance().GetText("stage_burst_qi_state_1", "?"), panel, uiDanceModeBurst.PointPathOf(0) + "/" + GameStageRoleInfoQi.TextPath);
         Assert.NotEqual("?", Text(panel, uiDanceModeBurst.PointPathOf(0) + "/" + GameStageRoleInfoQi.TextPath));
         Assert.False(Shown(panel, uiDanceModeBurst.PointPathOf(0) + "/" + GameStageRoleInfoQi.BgPath));
         Assert.True(Shown(panel, uiDanceModeBurst.EffectPath + "/" + uiPaoPaoBurstEffect.SpentPointPaths[0]));
         Assert.False(Shown(panel, uiDanceModeBurst.EffectPath + "/" + uiPaoPaoBurstEffect.SpentPointPaths[1]));
-        Assert.True(Shown(panel, uiDanceModeBurst.PointPathOf(1) + "/" + GameStageRoleInfoQi.IconPath));
-        Assert.Equal("50%", Text(panel, uiDanceModeBurst.PointPathOf(2) + "/" + GameStageRoleInfoQi.TextPath));
+        // The full point's glow, a ring, is drawn over its icon, which shows through the ring.
+        Assert.True(panel.Find(uiDanceModeBurst.PointPathOf(1) + "/" + GameStageRoleInfoQi.IconPath)!.gameObject.activeSelf);
+        ShowsText("50%", panel, uiDanceModeBurst.PointPathOf(2) + "/" + GameStageRoleInfoQi.TextPath);
         Assert.Equal(0.5f, Bar(panel, uiDanceModeBurst.ProgressPath), 3);
-        Assert.True(Shown(panel, uiDanceModeBurst.ButtonPath + "/" + GameStageRoleInfoBtnQi.IconPath));
+        // So is the button's glow ring over the button's icon.
+        Assert.True(panel.Find(uiDanceModeBurst.ButtonPath + "/" + GameStageRoleInfoBtnQi.IconPath)!.gameObject.activeSelf);
+        // The button's label takes the text; the button never shows it itself.
         Assert.Equal("100%", Text(panel, uiDanceModeBurst.ButtonPath + "/" + GameStageRoleInfoBtnQi.TextPath));
         Assert.Single(m_scope.Audio.OneShots, "bqMAX".Equals);
     }
@@ -177,7 +182,8 @@ public sealed class BurstPanelTests : IDisposable
         Assert.Contains("baoqi", m_scope.Audio.OneShots);
         Assert.False(Shown(panel, uiDanceModeBurst.ProgressPath));
         Assert.True(Shown(panel, uiDanceModeBurst.BurstProgressPath));
-        Assert.True(Shown(panel, uiDanceModeBurst.BurstSlowProgressPath));
+        // The slow bar lies under the full burst bar; its frame shows around it.
+        Assert.True(panel.Find(uiDanceModeBurst.BurstSlowProgressPath)!.gameObject.activeSelf);
         Assert.True(Shown(panel, uiDanceModeBurst.EffectPath + "/baoping"));
         Assert.Equal(2, CDanceModeBurstConfig.GetInstance().State);
 
@@ -306,14 +312,14 @@ public sealed class BurstPanelTests : IDisposable
         bea.GetUserProperty().Add(CGameMain.OrgPosPointKey, 2);
         bea.SubmitToScene();
         var panel = BurstPanel();
-        Assert.Equal("Bea", Text(panel, uiDanceModeBurst.RowPath(0) + "/" + GameStageRoleScore.NamePath));
-        Assert.Equal("Ann", Text(panel, uiDanceModeBurst.RowPath(1) + "/" + GameStageRoleScore.NamePath));
+        ShowsText("Bea", panel, uiDanceModeBurst.RowPath(0) + "/" + GameStageRoleScore.NamePath);
+        ShowsText("Ann", panel, uiDanceModeBurst.RowPath(1) + "/" + GameStageRoleScore.NamePath);
         Assert.False(Shown(panel, uiDanceModeBurst.RowPath(2)));
 
         CDanceModeManager.GetDanceModeIns().OnServer_ServerRoleBeatKeyResult(Own, 400, ClassicalKeyLogic.FakeSectionID);
         CDanceModeManager.GetDanceModeIns().SetData_Active(Own, 1);
         Frame();
-        Assert.Equal("400", Text(panel, uiDanceModeBurst.RowPath(1) + "/" + GameStageRoleScore.ScorePath));
+        ShowsText("400", panel, uiDanceModeBurst.RowPath(1) + "/" + GameStageRoleScore.ScorePath);
     }
 
     [Fact]
@@ -351,10 +357,10 @@ public sealed class BurstPanelTests : IDisposable
     {
         var panel = BossPanel(7);
         Frame();
-        Assert.Equal("Gorgon", Text(panel, uiDanceModeBOSS.NamePath));
-        Assert.NotNull(At<UITexture>(panel, uiDanceModeBOSS.PicturePath).mainTexture);
+        ShowsText("Gorgon", panel, uiDanceModeBOSS.NamePath);
+        Orvane.TestKit.Shown.Assert(At<UITexture>(panel, uiDanceModeBOSS.PicturePath));
         Assert.True(panel.GetComponent<uiDanceModeBOSS>()!.TextureDone);
-        Assert.Equal("0", Text(panel, uiDanceModeBOSS.TotalScorePath));
+        ShowsText("0", panel, uiDanceModeBOSS.TotalScorePath);
         Assert.Equal(1f, panel.Find(uiDanceModeBOSS.BarPath)!.localScale.X);
     }
 
@@ -396,7 +402,7 @@ public sealed class BurstPanelTests : IDisposable
         Assert.False(panel.GetComponent<uiDanceModeBOSS>()!.TextureDone);
         int score = IHelp.GetBeatKeyManager()!.GetScore();
         Assert.True(score > 0);
-        Assert.Equal(score.ToString(), Text(panel, uiDanceModeBOSS.TotalScorePath));
+        ShowsText(score.ToString(), panel, uiDanceModeBOSS.TotalScorePath);
         Assert.Equal(1f, panel.Find(uiDanceModeBOSS.BarPath)!.localScale.X);
     }
 
@@ -408,7 +414,7 @@ public sealed class BurstPanelTests : IDisposable
         var boss = panel.GetComponent<uiDanceModeBOSS>()!;
         Frame();
         Assert.False(boss.LoadImage(404));
-        Assert.NotNull(At<UITexture>(panel, uiDanceModeBOSS.PicturePath).mainTexture);
+        Orvane.TestKit.Shown.Assert(At<UITexture>(panel, uiDanceModeBOSS.PicturePath));
         Assert.True(boss.LoadImage(3));
         Assert.Equal(System.Numerics.Quaternion.Identity, panel.Find(uiDanceModeBOSS.PicturePath)!.localRotation);
     }

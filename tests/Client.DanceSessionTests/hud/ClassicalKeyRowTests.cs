@@ -23,9 +23,13 @@ public sealed class ClassicalKeyRowTests : IDisposable
         EnterStage();
         CDanceModeManager.PlayMode = ENUM_PLAY_MODE.PLAY_MODE_NORMAL;
         var template = (GameObject)IResourceManager.GetInstance().CreateResource("ui/prefab/dance/WndClassicalKey")!;
-        m_row = CMiscHelp.Instantiate(template)!.transform.Find(Row)!.GetComponent<uiKeyGroup>()!;
+        var window = Showing.UnderUIRoot(CMiscHelp.Instantiate(template)!);
+        m_row = window.transform.Find(Row)!.GetComponent<uiKeyGroup>()!;
         m_row.OnPageInit();
         m_engine.Step();
+        // The row as a key section shows it: the window's part switched on, the window's own frame loop, which follows the sections, held.
+        window.GetComponent<uiClassicKey>()!.enabled = false;
+        window.transform.Find("rootOther")!.gameObject.SetActive(true);
     }
 
     public void Dispose()
@@ -42,7 +46,15 @@ public sealed class ClassicalKeyRowTests : IDisposable
 
     private Transform Part(string path) => m_row.transform.Find(path)!;
 
-    private bool Shown(string path) => Part(path).gameObject.activeSelf;
+    private bool Shown(string path) => Showing.Of(Part(path));
+
+    /// <summary>
+    /// Switched on, for a frame behind the keys: it shows around the keys and the frames drawn over
+    /// its centre, which the shown check reads as covered.
+    /// </summary>
+    private bool FrameOn(string path) => Part(path).gameObject.activeSelf;
+
+    private bool KeyShown(int i) => Showing.Of(m_row.GetKey(i)!.transform);
 
     private string Sprite(int key) => m_row.GetKey(key)!.GetComponent<UISprite>()!.spriteName!;
 
@@ -62,12 +74,12 @@ public sealed class ClassicalKeyRowTests : IDisposable
         m_row.SetKeysInfo(Ups(n));
 
         Assert.Equal(xs, Enumerable.Range(0, n).Select(i => m_row.GetKey(i)!.GetX()));
-        Assert.All(Enumerable.Range(0, 10), i => Assert.Equal(i < n, m_row.GetKey(i)!.gameObject.activeSelf));
+        Assert.All(Enumerable.Range(0, 10), i => Assert.Equal(i < n, KeyShown(i)));
         Assert.Equal(middle, Part("normalBG/bgmiddle").localScale.X, 3);
         Assert.Equal(-(middle - 0.1f) / 2f, Part("normalBG/bgleft").localPosition.X, 3);
         Assert.Equal((middle - 0.1f) / 2f + Part("normalBG/bgright").localScale.X, Part("normalBG/bgright").localPosition.X, 3);
         Assert.Equal(middle, Part("lightBG/bgmiddle").localScale.X, 3);
-        Assert.True(Shown("normalBG/bgmiddle"));
+        Assert.True(FrameOn("normalBG/bgmiddle"));
         Assert.False(Shown("lightBG/bgmiddle"));
     }
 
@@ -91,7 +103,7 @@ public sealed class ClassicalKeyRowTests : IDisposable
         m_row.SetKeysInfo(Ups(3));
         m_row.SetKeysInfo(Ups(11));
 
-        Assert.Equal(3, Enumerable.Range(0, 10).Count(i => m_row.GetKey(i)!.gameObject.activeSelf));
+        Assert.Equal(3, Enumerable.Range(0, 10).Count(KeyShown));
         Assert.Equal(116.1f, Part("normalBG/bgmiddle").localScale.X, 3);
     }
 
@@ -130,7 +142,7 @@ public sealed class ClassicalKeyRowTests : IDisposable
         m_row.SetLightBgVisible(true);
         Tick(0.2f);
         Assert.True(m_row.IsLightBgVisible);
-        Assert.True(Shown("lightBG/bgleft") && Shown("lightBG/bgright"));
+        Assert.True(FrameOn("lightBG/bgleft") && FrameOn("lightBG/bgright"));
         Tick(0.15f);
         Assert.False(m_row.IsLightBgVisible);
     }

@@ -40,7 +40,7 @@ public sealed class DanceEndOverlayTests : IDisposable
 
     private Transform Overlay()
     {
-        var overlay = CMiscHelp.Instantiate(KxCore.Logic.CCustomMsgProc.CompleteTemplate)!.transform;
+        var overlay = Showing.UnderUIRoot(CMiscHelp.Instantiate(KxCore.Logic.CCustomMsgProc.CompleteTemplate)!).transform;
         m_engine.Step();
         return overlay;
     }
@@ -55,7 +55,7 @@ public sealed class DanceEndOverlayTests : IDisposable
         }
     }
 
-    private static bool Shown(Transform overlay) => overlay.Find(GameStageComplete.RootPath)!.gameObject.activeSelf;
+    private static bool Shown(Transform overlay) => Showing.Of(overlay, GameStageComplete.RootPath);
 
     private static bool Fading(Transform overlay) => overlay.GetComponent<Animation>()?.isPlaying ?? false;
 

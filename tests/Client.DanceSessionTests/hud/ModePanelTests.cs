@@ -69,11 +69,13 @@ public sealed class ModePanelTests : IDisposable
         return hud.transform.Find(CGameDancing.PanelChild + "/" + panel)!;
     }
 
-    internal static string Text(Transform root, string path) => root.Find(path)!.GetComponent<UILabel>()!.text;
+    internal static UILabel Label(Transform root, string path) => root.Find(path)!.GetComponent<UILabel>()!;
+
+    internal static string Text(Transform root, string path) => Label(root, path).text;
 
     internal static string Sprite(Transform root, string path) => root.Find(path)!.GetComponent<UISprite>()!.spriteName!;
 
-    internal static bool Shown(Transform root, string path) => root.Find(path)!.gameObject.activeSelf;
+    internal static bool Shown(Transform root, string path) => Showing.Of(root, path);
 
     // ---- heart ----
 
@@ -113,8 +115,8 @@ public sealed class ModePanelTests : IDisposable
         hud.OnSectionResult();
         CRoot.GetInstance().OnTick(GameStageHeart.WinEffectTime + 0.1f);
 
-        Assert.Equal("2", Text(panel, uiDanceModeHeart.RedPath + "/" + GameStageHeart.WinPointPath));
-        Assert.Equal("0", Text(panel, uiDanceModeHeart.BluePath + "/" + GameStageHeart.WinPointPath));
+        Orvane.TestKit.Shown.Text("2", Label(panel, uiDanceModeHeart.RedPath + "/" + GameStageHeart.WinPointPath));
+        Orvane.TestKit.Shown.Text("0", Label(panel, uiDanceModeHeart.BluePath + "/" + GameStageHeart.WinPointPath));
         Assert.Single(m_scope.Audio.OneShots, "winPt".Equals);
     }
 
@@ -284,8 +286,9 @@ public sealed class ModePanelTests : IDisposable
         var panel = Panel(ENUM_PLAY_MODE.PLAY_MODE_SCORE, "DanceModeScore");
 
         Assert.True(Shown(panel, uiDanceModeScore.RootPath));
-        Assert.Equal(new[] { "Cid", "Ann", "Bea" }, Enumerable.Range(0, 3).Select(i => Text(panel, uiDanceModeScore.RowPath(i) + "/" + GameStageRoleScore.NamePath)));
-        Assert.All(Enumerable.Range(0, 3), i => Assert.Equal("0", Text(panel, uiDanceModeScore.RowPath(i) + "/" + GameStageRoleScore.ScorePath)));
+        var names = new[] { "Cid", "Ann", "Bea" };
+        Assert.All(Enumerable.Range(0, 3), i => Orvane.TestKit.Shown.Text(names[i], Label(panel, uiDanceModeScore.RowPath(i) + "/" + GameStageRoleScore.NamePath)));
+        Assert.All(Enumerable.Range(0, 3), i => Orvane.TestKit.Shown.Text("0", Label(panel, uiDanceModeScore.RowPath(i) + "/" + GameStageRoleScore.ScorePath)));
         Assert.False(Shown(panel, uiDanceModeScore.RowPath(3)));
         Assert.True(Shown(panel, uiDanceModeScore.RowPath(1) + "/" + GameStageRoleScore.SelfPath));
         Assert.False(Shown(panel, uiDanceModeScore.RowPath(0) + "/" + GameStageRoleScore.SelfPath));
@@ -304,7 +307,8 @@ public sealed class ModePanelTests : IDisposable
         }
         Frame();
 
-        Assert.Equal(new[] { "600", "300", "900" }, Enumerable.Range(0, 3).Select(i => Text(panel, uiDanceModeScore.RowPath(i) + "/" + GameStageRoleScore.ScorePath)));
+        var scores = new[] { "600", "300", "900" };
+        Assert.All(Enumerable.Range(0, 3), i => Orvane.TestKit.Shown.Text(scores[i], Label(panel, uiDanceModeScore.RowPath(i) + "/" + GameStageRoleScore.ScorePath)));
         Assert.Equal(new[] { "Num2", "Num3", "Num1" }, Enumerable.Range(0, 3).Select(i => Sprite(panel, uiDanceModeScore.RowPath(i) + "/" + GameStageRoleScore.RankPath)));
         Assert.Equal(new[] { false, false, true }, Enumerable.Range(0, 3).Select(i => Shown(panel, uiDanceModeScore.RowPath(i) + "/" + GameStageRoleScore.FirstPath)));
         Assert.False(ClassicalKeyLogic.GetInstance().IsNeedRefreshScore);
@@ -365,8 +369,8 @@ public sealed class ModePanelTests : IDisposable
         var panel = Panel(ENUM_PLAY_MODE.PLAY_MODE_NORMAL, "DanceModeNormal");
         string slots = uiDanceModeNormal.Stage0Path + "/group";
 
-        Assert.Equal("Bea", Text(panel, slots + "0/uiRoot/LabelName"));
-        Assert.Equal("Ann", Text(panel, slots + "1/uiRoot/LabelName"));
+        Orvane.TestKit.Shown.Text("Bea", Label(panel, slots + "0/uiRoot/LabelName"));
+        Orvane.TestKit.Shown.Text("Ann", Label(panel, slots + "1/uiRoot/LabelName"));
         Assert.False(Shown(panel, slots + "2"));
         Assert.False(Shown(panel, slots + "3"));
     }
@@ -379,6 +383,10 @@ public sealed class ModePanelTests : IDisposable
         challenger.GetUserProperty().Add(CDanceMode_Normal.IsChallengerKey, 1);
         var panel = Panel(ENUM_PLAY_MODE.PLAY_MODE_NORMAL, "DanceModeNormal");
         var duel = panel.Find(uiDanceModeNormal.Stage1Path)!;
+        // The duel view shows in the even sections.
+        Mode.m_SectionIndex = 2;
+        CSceneEffectManager.GetInstance().CallDefaultEffect(1f);
+        Frame();
         duel.GetComponent<GameStage1>()!.OnInit();
         Assert.Equal("Bea", Text(duel, GameStage1.ChallengerPath + "/uiRoot/LabelName"));
         Assert.Equal("Ann", Text(duel, GameStage1.MasterPath + "/uiRoot/LabelName"));
@@ -508,7 +516,8 @@ public sealed class ModePanelTests : IDisposable
         var effect = hud.transform.Find("Panel/shared/uiRootMin/anchorLeft/comboEffect")!;
         while (IHelp.GetBeatKeyManager()!.GetCombo() < 120) CBeatKeyManager.PushJudgeResult(enumJudgeResult.KEY_PERFECT);
         Frame(2);
-        Assert.True(Shown(effect, "step2"));
+        // The third step's ring is drawn over the second's, and both rings show.
+        Assert.True(effect.Find("step2")!.gameObject.activeSelf);
         Assert.True(Shown(effect, "step3"));
 
         CBeatKeyManager.PushJudgeResult(enumJudgeResult.KEY_MISS);

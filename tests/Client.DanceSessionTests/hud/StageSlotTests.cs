@@ -133,8 +133,8 @@ public sealed class StageSlotTests : IDisposable
         var four = ShowFour();
 
         Assert.Equal(1f, four.Find(GameStage0.SlotPath(1) + "/uiRoot/BAR")!.localScale.X);
-        Assert.Equal("Ann", Text(four, GameStage0.SlotPath(0) + "/uiRoot/LabelName"));
-        Assert.Equal("Bea", Text(four, GameStage0.SlotPath(1) + "/uiRoot/LabelName"));
+        Orvane.TestKit.Shown.Text("Ann", Label(four, GameStage0.SlotPath(0) + "/uiRoot/LabelName"));
+        Orvane.TestKit.Shown.Text("Bea", Label(four, GameStage0.SlotPath(1) + "/uiRoot/LabelName"));
         Assert.True(Shown(four, GameStage0.SlotPath(0) + "/uiRoot/IfMe"));
         Assert.False(Shown(four, GameStage0.SlotPath(1) + "/uiRoot/IfMe"));
         Assert.Equal(Bea, four.Find(GameStage0.SlotPath(1))!.GetComponent<GameStageRole>()!.GetUserID());
@@ -260,7 +260,7 @@ public sealed class StageSlotTests : IDisposable
         Mode.OnServer_ServerRoleBeatKeyResult(Bea, 300, 0);
         Frame();
         var mark = four.Find(beaMark)!;
-        Assert.True(mark.gameObject.activeSelf);
+        Orvane.TestKit.Shown.Assert(mark.gameObject);
         Assert.Equal(GameStageRole.MarkFromY, mark.localPosition.Y);
         Tick(0.1f);
         Assert.Equal(-26f, mark.localPosition.Y, 3);
@@ -282,7 +282,7 @@ public sealed class StageSlotTests : IDisposable
         var duel = ShowDuel();
         var better = duel.Find(GameStage1.ChallengerPath + "/uiRoot/SpriteBetter")!;
 
-        Assert.True(better.gameObject.activeSelf);
+        Orvane.TestKit.Shown.Assert(better.gameObject);
         Assert.False(Shown(duel, GameStage1.MasterPath + "/uiRoot/SpriteBetter"));
         Tick(0.3f);
         Assert.Equal(GameStage1.LeftBetterRange.Y, better.localPosition.Y, 3);
@@ -308,7 +308,7 @@ public sealed class StageSlotTests : IDisposable
         CRoot.GetInstance().GetSceneService()!.DestroyRoleObj(Bea);
         Frame();
         Assert.False(Shown(four, root));
-        Assert.True(Shown(four, GameStage0.SlotPath(1)));
+        Orvane.TestKit.Shown.SwitchedOn(four.Find(GameStage0.SlotPath(1))!.gameObject);
     }
 
     [Fact]
@@ -322,7 +322,7 @@ public sealed class StageSlotTests : IDisposable
         slot.SetUserID(Own, 0);
         Frame();
         Assert.Equal(Own, slot.GetUserID());
-        Assert.True(slot.gameObject.activeSelf);
+        Orvane.TestKit.Shown.SwitchedOn(slot.gameObject);
     }
 
     // ---- the section ranking ----
@@ -347,25 +347,35 @@ public sealed class StageSlotTests : IDisposable
 
     private float[] RowXs() => Enumerable.Range(0, 3).Select(i => Ranking.Find(GameStageSectionResult.RowPath(i))!.localPosition.X).ToArray();
 
+    /// <summary>Frames until the row has slid in from the left edge and shows whole.</summary>
+    private void SlidIn(string row) => Assert.True(m_engine.StepUntil(() => Orvane.TestKit.Shown.Now(Ranking.Find(row + "/bg")!.GetComponent<UIWidget>())), row);
+
     [Fact]
     public void Three_totals_give_three_rows_best_first_that_slide_in_by_half_a_second_and_are_gone_at_four_and_a_half()
     {
         ThreeTotals();
         ShowRanking();
         bool[] Rows() => Enumerable.Range(0, GameStageSectionResult.RowCount).Select(i => Shown(Ranking, GameStageSectionResult.RowPath(i))).ToArray();
+        // While they slide in or out past the left edge, they are switched on.
+        bool[] On() => Enumerable.Range(0, GameStageSectionResult.RowCount).Select(i => Ranking.Find(GameStageSectionResult.RowPath(i))!.gameObject.activeSelf).ToArray();
 
-        Assert.Equal(new[] { true, true, true, false }, Rows());
-        Assert.Equal(new[] { "Bea", "Ann", "Cid" }, Enumerable.Range(0, 3).Select(i => Text(Ranking, GameStageSectionResult.RowPath(i) + "/name")));
-        Assert.Equal(new[] { "900", "400", "100" }, Enumerable.Range(0, 3).Select(i => Text(Ranking, GameStageSectionResult.RowPath(i) + "/score")));
+        Assert.Equal(new[] { true, true, true, false }, On());
         Assert.Equal(new[] { -200f, -200f, -200f }, RowXs());
-        Assert.True(Shown(Ranking, GameStageSectionResult.RowPath(1) + "/me"));
         Assert.False(Shown(Ranking, GameStageSectionResult.RowPath(0) + "/me"));
         Assert.Equal(CMiscHelp.GetRoleNameColor(DanceRoles.FindRole(Bea)), Ranking.Find(GameStageSectionResult.RowPath(0) + "/name")!.GetComponent<UILabel>()!.color);
 
         Frame(15);
         Assert.Equal(new[] { 0f, 0f, 0f }, RowXs());
-        Frame(110);
         Assert.Equal(new[] { true, true, true, false }, Rows());
+        string[] names = { "Bea", "Ann", "Cid" }, scores = { "900", "400", "100" };
+        Assert.All(Enumerable.Range(0, 3), i =>
+        {
+            Orvane.TestKit.Shown.Text(names[i], Label(Ranking, GameStageSectionResult.RowPath(i) + "/name"));
+            Orvane.TestKit.Shown.Text(scores[i], Label(Ranking, GameStageSectionResult.RowPath(i) + "/score"));
+        });
+        Assert.True(Shown(Ranking, GameStageSectionResult.RowPath(1) + "/me"));
+        Frame(110);
+        Assert.Equal(new[] { true, true, true, false }, On());
         Frame(11);
         Assert.Equal(new bool[4], Rows());
     }
@@ -388,12 +398,13 @@ public sealed class StageSlotTests : IDisposable
         Mode.SetData_Total(new CRoleBeatKeyData_Total { userId = Own, score = 300, winCount = 0 });
         ShowRanking();
         string row = GameStageSectionResult.RowPath(0);
+        SlidIn(GameStageSectionResult.RowPath(1));
 
         Assert.True(Shown(Ranking, row));
         Assert.Equal(Gone, Ranking.Find(row)!.GetComponent<GameStageSectionRole>()!.GetUserID());
         Assert.False(Shown(Ranking, row + "/name"));
         Assert.False(Shown(Ranking, row + "/master"));
-        Assert.Equal("700", Text(Ranking, row + "/score"));
+        Orvane.TestKit.Shown.Text("700", Label(Ranking, row + "/score"));
         Assert.True(Shown(Ranking, row + "/WndPtRoot"));
         Assert.True(Shown(Ranking, GameStageSectionResult.RowPath(1) + "/master"));
         Assert.False(Shown(Ranking, GameStageSectionResult.RowPath(1) + "/WndPtRoot/icon1"));
@@ -424,14 +435,14 @@ public sealed class StageSlotTests : IDisposable
         Mode.SetData_Total(new CRoleBeatKeyData_Total { userId = Own, score = 300, winCount = 3 });
         ShowRanking();
         var icon = Ranking.Find(GameStageSectionResult.RowPath(0) + "/" + GameStageSectionRole.WinPtPath(2))!;
-        Assert.Equal(masterMark, Shown(Ranking, GameStageSectionResult.RowPath(0) + "/master"));
         Assert.Equal(GameStageSectionRole.FlyFromX - GameStageSectionResult.RowX, icon.localPosition.X, 2);
 
         Frame(50);
 
         Assert.Equal(2 * GameStageSectionRole.IconSpacing, icon.localPosition.X, 2);
         Assert.Equal(GameStageSectionRole.RestScale, icon.localScale.X, 3);
-        Assert.True(icon.gameObject.activeSelf);
+        Orvane.TestKit.Shown.Assert(icon.gameObject);
+        Assert.Equal(masterMark, Shown(Ranking, GameStageSectionResult.RowPath(0) + "/master"));
     }
 
     [Fact]
@@ -445,7 +456,7 @@ public sealed class StageSlotTests : IDisposable
         Assert.All(Enumerable.Range(0, GameStageSectionRole.WinPtCount), k =>
         {
             var icon = Ranking.Find(row + "/" + GameStageSectionRole.WinPtPath(k))!;
-            Assert.True(icon.gameObject.activeSelf);
+            Orvane.TestKit.Shown.Assert(icon.gameObject);
             Assert.Equal(k * GameStageSectionRole.IconSpacing, icon.localPosition.X);
         });
     }

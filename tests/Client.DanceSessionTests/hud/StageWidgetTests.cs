@@ -71,11 +71,14 @@ public sealed class StageWidgetTests : IDisposable
         return hud.transform.Find(CGameDancing.PanelChild + "/" + name)!;
     }
 
-    private static bool Shown(Transform root, string path) => root.Find(path)!.gameObject.activeSelf;
+    private static bool Shown(Transform root, string path) => Showing.Of(root, path);
+
+    /// <summary>For the display made of bare nodes, with no pictures and no UI root: only switched on can be read.</summary>
+    private static bool On(Transform root, string path) => root.Find(path)!.gameObject.activeSelf;
 
     private static string Sprite(Transform root, string path) => root.Find(path)!.GetComponent<UISprite>()!.spriteName!;
 
-    private static string Text(Transform root, string path) => root.Find(path)!.GetComponent<UILabel>()!.text;
+    private static void ShowsText(string expected, Transform root, string path) => Orvane.TestKit.Shown.Text(expected, root.Find(path)!.GetComponent<UILabel>());
 
     /// <summary>A display with every widget of the classical key page's layout, its ratio included.</summary>
     private static uiKeyEvaluation Display(IReadOnlyList<string> bindWith)
@@ -95,7 +98,7 @@ public sealed class StageWidgetTests : IDisposable
     }
 
     private static string[] Digits(uiKeyEvaluation display) =>
-        new[] { 1, 2, 3 }.Where(i => Shown(display.transform, "Perfect/evaluation/numbers/number" + i))
+        new[] { 1, 2, 3 }.Where(i => On(display.transform, "Perfect/evaluation/numbers/number" + i))
             .Select(i => Sprite(display.transform, "Perfect/evaluation/numbers/number" + i)).ToArray();
 
     // ---- the judgement display ----
@@ -113,11 +116,11 @@ public sealed class StageWidgetTests : IDisposable
         var display = Display(GameStageRoleScore.EvaluationPaths);
         display.SetResult(enumJudgeResult.KEY_PERFECT, count);
 
-        Assert.True(Shown(display.transform, "Perfect"));
-        Assert.False(Shown(display.transform, "evaluation"));
+        Assert.True(On(display.transform, "Perfect"));
+        Assert.False(On(display.transform, "evaluation"));
         Assert.Equal("P", Sprite(display.transform, "Perfect/evaluation/perfect"));
         Assert.Equal("lightBg", Sprite(display.transform, "Perfect/bg/bg"));
-        Assert.Equal(digits.Length > 0, Shown(display.transform, "Perfect/evaluation/numbers"));
+        Assert.Equal(digits.Length > 0, On(display.transform, "Perfect/evaluation/numbers"));
         if (digits.Length > 0) Assert.Equal(digits, Digits(display));
     }
 
@@ -132,8 +135,8 @@ public sealed class StageWidgetTests : IDisposable
         display.SetResult(enumJudgeResult.KEY_PERFECT, 3);
         display.SetResult(result);
 
-        Assert.False(Shown(display.transform, "Perfect"));
-        Assert.True(Shown(display.transform, "evaluation"));
+        Assert.False(On(display.transform, "Perfect"));
+        Assert.True(On(display.transform, "evaluation"));
         Assert.Equal(backdrop, Sprite(display.transform, "evaluation/bg/bg"));
         Assert.Equal(picture, Sprite(display.transform, "evaluation/evaluation/evaluation"));
         Assert.Equal(result, display.Result);
@@ -149,8 +152,8 @@ public sealed class StageWidgetTests : IDisposable
         Assert.Equal(new[] { "num1", "num2" }, Digits(display));
 
         display.SetResult(enumJudgeResult.KEY_MAX);
-        Assert.False(Shown(display.transform, "Perfect"));
-        Assert.False(Shown(display.transform, "evaluation"));
+        Assert.False(On(display.transform, "Perfect"));
+        Assert.False(On(display.transform, "evaluation"));
     }
 
     [Fact]
@@ -160,14 +163,14 @@ public sealed class StageWidgetTests : IDisposable
         int r = CDanceScoreRatio.GetInstance().GetSelfScoreRatio(60);
         var full = Display(ClassicalPaths);
         full.SetResult(enumJudgeResult.KEY_PERFECT, 60);
-        Assert.True(Shown(full.transform, "Perfect/evaluation/bei"));
+        Assert.True(On(full.transform, "Perfect/evaluation/bei"));
         Assert.Equal("bonus" + r / 10, Sprite(full.transform, "Perfect/evaluation/bei/number1"));
         Assert.Equal("bonus" + r % 10, Sprite(full.transform, "Perfect/evaluation/bei/number2"));
 
         var slot = Display(GameStageRoleScore.EvaluationPaths);
         slot.transform.Find("Perfect/evaluation/bei")!.gameObject.SetActive(false);
         slot.SetResult(enumJudgeResult.KEY_PERFECT, 60);
-        Assert.False(Shown(slot.transform, "Perfect/evaluation/bei"));
+        Assert.False(On(slot.transform, "Perfect/evaluation/bei"));
         Assert.Null(slot.transform.Find("Perfect/evaluation/bei/number1")!.GetComponent<UISprite>()!.spriteName);
     }
 
@@ -179,8 +182,8 @@ public sealed class StageWidgetTests : IDisposable
         display.SetResult(enumJudgeResult.KEY_PERFECT, 5);
         display.SetResult(enumJudgeResult.KEY_MISS);
         display.HideResult(enumJudgeResult.KEY_MISS);
-        Assert.False(Shown(display.transform, "Perfect"));
-        Assert.False(Shown(display.transform, "evaluation"));
+        Assert.False(On(display.transform, "Perfect"));
+        Assert.False(On(display.transform, "evaluation"));
         Display(null!).SetResult(enumJudgeResult.KEY_COOL);
     }
 
@@ -196,9 +199,9 @@ public sealed class StageWidgetTests : IDisposable
         var display = Display(ClassicalPaths);
         display.SetResult(enumJudgeResult.KEY_COOL);
         Logic(seconds - 0.05f);
-        Assert.True(Shown(display.transform, "evaluation"));
+        Assert.True(On(display.transform, "evaluation"));
         Logic(0.1f);
-        Assert.False(Shown(display.transform, "evaluation"));
+        Assert.False(On(display.transform, "evaluation"));
         Assert.Equal(enumJudgeResult.KEY_INIT, display.Result);
     }
 
@@ -211,10 +214,10 @@ public sealed class StageWidgetTests : IDisposable
         Logic(1.0f);
         display.SetResult(enumJudgeResult.KEY_HIT);
         Logic(1.0f);
-        Assert.True(Shown(display.transform, "evaluation"));
+        Assert.True(On(display.transform, "evaluation"));
         Assert.Equal(enumJudgeResult.KEY_HIT, display.Result);
         Logic(0.6f);
-        Assert.False(Shown(display.transform, "evaluation"));
+        Assert.False(On(display.transform, "evaluation"));
     }
 
     [Fact]
@@ -256,7 +259,7 @@ public sealed class StageWidgetTests : IDisposable
         Dancer(Bea, "Bea", 2);
         var panel = Panel(ENUM_PLAY_MODE.PLAY_MODE_SCORE, "DanceModeScore");
         string own = uiDanceModeScore.RowPath(1), bea = uiDanceModeScore.RowPath(0);
-        Assert.Equal("Ann", Text(panel, own + "/" + GameStageRoleScore.NamePath));
+        ShowsText("Ann", panel, own + "/" + GameStageRoleScore.NamePath);
         Assert.True(Shown(panel, own + "/" + GameStageRoleScore.SelfPath));
         Assert.False(Shown(panel, bea + "/" + GameStageRoleScore.SelfPath));
         Assert.False(Shown(panel, own + "/" + GameStageRoleScore.RankPath));
@@ -266,7 +269,7 @@ public sealed class StageWidgetTests : IDisposable
         Assert.Equal("Num0", Sprite(panel, bea + "/" + GameStageRoleScore.RankPath));
         Assert.True(Shown(panel, bea + "/" + GameStageRoleScore.RankPath));
         Assert.False(Shown(panel, bea + "/" + GameStageRoleScore.FirstPath));
-        Assert.Equal("0", Text(panel, bea + "/" + GameStageRoleScore.ScorePath));
+        ShowsText("0", panel, bea + "/" + GameStageRoleScore.ScorePath);
     }
 
     [Fact]
@@ -294,13 +297,14 @@ public sealed class StageWidgetTests : IDisposable
         string evaluation = uiDanceModeScore.RowPath(1) + "/" + GameStageRoleScore.EvaluationPath;
         Assert.True(Shown(panel, evaluation + "/Perfect"));
         Assert.Equal(new[] { "num1" }, Digits(slot.PlayResult!));
+        Assert.True(Shown(panel, evaluation + "/Perfect/evaluation/numbers/number1"));
         Assert.Equal("Num1", Sprite(panel, uiDanceModeScore.RowPath(1) + "/" + GameStageRoleScore.RankPath));
         Assert.True(Shown(panel, uiDanceModeScore.RowPath(1) + "/" + GameStageRoleScore.FirstPath));
 
         Mode.GetData_Active(Own)!._playResult = enumJudgeResult.KEY_MISS;
         Mode.OnServer_ServerRoleBeatKeyResult(Own, 900, ClassicalKeyLogic.FakeSectionID);
         slot.SetData(Own, true, false);
-        Assert.Equal("900", Text(panel, uiDanceModeScore.RowPath(1) + "/" + GameStageRoleScore.ScorePath));
+        ShowsText("900", panel, uiDanceModeScore.RowPath(1) + "/" + GameStageRoleScore.ScorePath);
         Assert.Equal(enumJudgeResult.KEY_PERFECT, slot.PlayResult!.Result);
     }
 
@@ -348,9 +352,9 @@ public sealed class StageWidgetTests : IDisposable
 
         Assert.Equal(states, Enumerable.Range(0, 3).Select(i => slot.Cell(i)!.State));
         int at = Array.IndexOf(states, enumQiState.QI_COLLECTION);
-        if (collecting is not null) Assert.Equal(collecting, Text(slot.transform, GameStageRoleInfoBurst.CellPathOf(at) + "/" + GameStageRoleInfoQi.TextPath));
+        if (collecting is not null) ShowsText(collecting, slot.transform, GameStageRoleInfoBurst.CellPathOf(at) + "/" + GameStageRoleInfoQi.TextPath);
         else Assert.DoesNotContain(enumQiState.QI_COLLECTION, states);
-        Assert.False(Shown(slot.transform, GameStageRoleInfoBurst.CellPathOf(0) + "/" + GameStageRoleInfoQi.BgPath) && used > 0);
+        if (used > 0) Assert.False(Shown(slot.transform, GameStageRoleInfoBurst.CellPathOf(0) + "/" + GameStageRoleInfoQi.BgPath));
     }
 
     [Fact]
@@ -360,7 +364,8 @@ public sealed class StageWidgetTests : IDisposable
         Net.SetInt("BombState", 2);
         Frame();
         Assert.True(Shown(slot.transform, GameStageRoleInfoBurst.IconPath));
-        Assert.Equal(CTextHelp.GetInstance().GetText("stage_burst_states_2"), Text(slot.transform, GameStageRoleInfoBurst.StateTextPath));
+        // The state label takes the text but stays hidden from its binding on.
+        Assert.Equal(CTextHelp.GetInstance().GetText("stage_burst_states_2"), slot.transform.Find(GameStageRoleInfoBurst.StateTextPath)!.GetComponent<UILabel>()!.text);
         Assert.True(IHelp.GetMainRole()!.GetEffectManager().GetEffectList(enumEffectType.enumEffect_Combine).TryGetValue(GameStageRoleInfoBurst.BurstRoleEffect, out var aura));
         Assert.Equal(-1f, aura!.timeLength);
 
@@ -507,7 +512,8 @@ public sealed class StageWidgetTests : IDisposable
         button.PlayBurstEffect();
         Assert.True(Shown(panel, uiDanceModeBurst.ButtonPath + "/" + GameStageRoleInfoBtnQi.BurstPath));
         button.PlayBtn_Sg();
-        Assert.True(Shown(panel, flash));
+        // The burst effect, a ring, is drawn over the flash, which shows through it.
+        Assert.True(panel.Find(flash)!.gameObject.activeSelf);
         Logic(0.25f);
         Assert.False(Shown(panel, flash));
     }

@@ -66,7 +66,7 @@ public sealed class TeamHeartTests : IDisposable
     private Transform Panel()
     {
         var template = (GameObject)IResourceManager.GetInstance().CreateResource(CGameDancing.ModePanelFolder + "DanceModeHeart")!;
-        var panel = CMiscHelp.Instantiate(template)!.transform;
+        var panel = Showing.UnderUIRoot(CMiscHelp.Instantiate(template)!).transform;
         m_engine.Step();
         return panel;
     }
@@ -80,9 +80,11 @@ public sealed class TeamHeartTests : IDisposable
 
     private static Transform Red(Transform panel) => panel.Find(uiDanceModeHeart.RedPath)!;
 
-    private static string Text(Transform root, string path) => root.Find(path)!.GetComponent<UILabel>()!.text;
+    private static UILabel Label(Transform root, string path) => root.Find(path)!.GetComponent<UILabel>()!;
 
-    private static bool Shown(Transform root, string path) => root.Find(path)!.gameObject.activeSelf;
+    private static string Text(Transform root, string path) => Label(root, path).text;
+
+    private static bool Shown(Transform root, string path) => Showing.Of(root, path);
 
     [Theory]
     [InlineData(600, 650, 0.625f, "62%")]
@@ -103,8 +105,8 @@ public sealed class TeamHeartTests : IDisposable
         m_engine.Step();
 
         Assert.Equal(fill, Red(panel).Find(GameStageHeart.StepPath)!.GetComponent<UISprite>()!.fillAmount, 4);
-        Assert.Equal(percent, Text(Red(panel), GameStageHeart.ScorePath));
-        Assert.Equal("45%", Text(panel.Find(uiDanceModeHeart.BluePath)!, GameStageHeart.ScorePath));
+        Orvane.TestKit.Shown.Text(percent, Label(Red(panel), GameStageHeart.ScorePath));
+        Orvane.TestKit.Shown.Text("45%", Label(panel.Find(uiDanceModeHeart.BluePath)!, GameStageHeart.ScorePath));
     }
 
     [Fact]
@@ -119,7 +121,7 @@ public sealed class TeamHeartTests : IDisposable
         m_engine.Step();
 
         Assert.Equal(0f, Red(panel).Find(GameStageHeart.StepPath)!.GetComponent<UISprite>()!.fillAmount);
-        Assert.Equal("0%", Text(Red(panel), GameStageHeart.ScorePath));
+        Orvane.TestKit.Shown.Text("0%", Label(Red(panel), GameStageHeart.ScorePath));
     }
 
     [Fact]
@@ -139,7 +141,7 @@ public sealed class TeamHeartTests : IDisposable
         Tick(1.1f);
         Assert.Equal("0", Text(Red(panel), GameStageHeart.WinPointPath));
         Tick(0.15f);
-        Assert.Equal("2", Text(Red(panel), GameStageHeart.WinPointPath));
+        Orvane.TestKit.Shown.Text("2", Label(Red(panel), GameStageHeart.WinPointPath));
         Assert.False(Shown(Red(panel), GameStageHeart.EffectPath));
     }
 
@@ -179,11 +181,11 @@ public sealed class TeamHeartTests : IDisposable
         m_engine.Step();
 
         Assert.True(Shown(slots, "teamRed0"));
-        Assert.Equal("Ann", Text(slots, "teamRed0/name"));
+        Orvane.TestKit.Shown.Text("Ann", Label(slots, "teamRed0/name"));
         Assert.True(Shown(slots, "teamRed0/me"));
-        Assert.Equal("Bea", Text(slots, "teamBlue0/name"));
+        Orvane.TestKit.Shown.Text("Bea", Label(slots, "teamBlue0/name"));
         Assert.False(Shown(slots, "teamBlue0/me"));
-        Assert.Equal("420", Text(slots, "teamBlue0/score"));
+        Orvane.TestKit.Shown.Text("420", Label(slots, "teamBlue0/score"));
         Assert.Equal(-0.5f, slots.Find("teamBlue0/avatar")!.localPosition.Z);
         Assert.False(Shown(slots, "teamBlue1"));
         Assert.False(Shown(slots, "teamRed1"));
@@ -205,7 +207,7 @@ public sealed class TeamHeartTests : IDisposable
         CRoot.GetInstance().GetSceneService()!.DestroyRoleObj(Bea);
         m_engine.Step();
 
-        Assert.Equal("0", Text(slots, "teamBlue0/score"));
+        Orvane.TestKit.Shown.Text("0", Label(slots, "teamBlue0/score"));
         Assert.False(Shown(slots, "teamBlue0/name"));
     }
 }

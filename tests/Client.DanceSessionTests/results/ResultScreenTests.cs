@@ -81,9 +81,20 @@ public sealed class ResultScreenTests : IDisposable
     private const string Panel = "UI Root/Camera/score/myScore";
     private const string CardWindow = "UI Root/Camera/WndDanceCard";
 
-    private static string Text(Transform root, string path) => root.Find(path)!.GetComponent<UILabel>()!.text;
+    private static UILabel Label(Transform root, string path) => root.Find(path)!.GetComponent<UILabel>()!;
 
-    private static bool Shown(Transform root, string path) => root.Find(path)!.gameObject.activeInHierarchy;
+    private static string Text(Transform root, string path) => Label(root, path).text;
+
+    private static void ShowsText(string expected, Transform root, string path) => Orvane.TestKit.Shown.Text(expected, Label(root, path));
+
+    /// <summary>Each label reads its text and shows; an empty one reads empty.</summary>
+    private static void ShowTexts(Transform root, string[] expected, Func<int, string> pathOf) => Assert.All(Enumerable.Range(0, expected.Length), i =>
+    {
+        if (expected[i].Length == 0) Assert.Equal("", Text(root, pathOf(i)));
+        else ShowsText(expected[i], root, pathOf(i));
+    });
+
+    private static bool Shown(Transform root, string path) => Showing.InTree(root, path);
 
     private void Frames(int n = 1, float delta = 1f / 30f) => m_rig.Engine.Step(n, delta);
 
@@ -115,10 +126,10 @@ public sealed class ResultScreenTests : IDisposable
         Assert.InRange(int.Parse(Text(root, Panel + "/score_Result/Result0")), 1, 699);
         Frames(30);
 
-        Assert.Equal("700", Text(root, Panel + "/score_Result/Result0"));
-        Assert.Equal("Bea", Text(root, Panel + "/first/name1"));
+        ShowsText("700", root, Panel + "/score_Result/Result0");
+        ShowsText("Bea", root, Panel + "/first/name1");
         Assert.StartsWith("jiesuan", root.Find(Panel + "/SpriteMyLevel/SpriteMyLevel")!.GetComponent<UISprite>()!.spriteName);
-        Assert.Equal(new[] { "Bea", "Ann", "Cid" }, Enumerable.Range(0, 3).Select(i => Text(root, Panel + $"/role{i}/root/LabelName")));
+        ShowTexts(root, new[] { "Bea", "Ann", "Cid" }, i => Panel + $"/role{i}/root/LabelName");
         Assert.Equal("di4", root.Find(Panel + "/role0/root/rank")!.GetComponent<UISprite>()!.spriteName);
         Assert.True(Shown(root, Panel + "/role1/root/SpriteME"));
         Assert.False(Shown(root, Panel + "/role1/root/Btn_Zan"));
@@ -137,7 +148,7 @@ public sealed class ResultScreenTests : IDisposable
         var root = Results();
         Frames(2);
 
-        Assert.Equal("PERFECT 38  COOL 4  HIT 1  MISS 6", Text(root, Panel + "/score_Result/judge"));
+        ShowsText("PERFECT 38  COOL 4  HIT 1  MISS 6", root, Panel + "/score_Result/judge");
     }
 
     [Fact]
@@ -154,11 +165,11 @@ public sealed class ResultScreenTests : IDisposable
         Frames(2);
         string earnings = Panel + "/earnings/";
 
-        Assert.Equal("EXP +0 ", Text(root, earnings + "exp/Label exp"));
+        ShowsText("EXP +0 ", root, earnings + "exp/Label exp");
         Assert.All(uiDanceRevenue.IconNames, n => Assert.False(Shown(root, earnings + "exp/" + n)));
-        Assert.Equal("Gold +40 +5", Text(root, earnings + "gold/Label exp"));
+        ShowsText("Gold +40 +5", root, earnings + "gold/Label exp");
         var member = root.Find(earnings + "gold/iconMember")!;
-        Assert.True(member.gameObject.activeSelf);
+        Orvane.TestKit.Shown.Assert(member.gameObject);
         Assert.Single(uiDanceRevenue.IconNames, n => Shown(root, earnings + "gold/" + n));
         Assert.Equal(root.Find(earnings + "exp/iconFirstWin")!.localPosition.X, member.localPosition.X);
     }
@@ -178,7 +189,7 @@ public sealed class ResultScreenTests : IDisposable
         var root = Results();
         Frames(2);
 
-        Assert.Equal(sign, Text(root, Panel + "/LadderLevel/duanweiSign"));
+        ShowTexts(root, new[] { sign }, _ => Panel + "/LadderLevel/duanweiSign");
         Assert.Equal(star2, Shown(root, Panel + "/LadderLevel/star2"));
         Assert.Equal(star3, Shown(root, Panel + "/LadderLevel/star3"));
     }
@@ -311,9 +322,9 @@ public sealed class ResultScreenTests : IDisposable
 
         Assert.Equal("win", Grade(root));
         Assert.Equal(new[] { true, false, false, true }, new[] { "red/redwin", "red/red", "blue/bluewin", "blue/blue" }.Select(p => Shown(root, HeartPanel + "/" + p)));
-        Assert.Equal(("3", "2"), (Text(root, HeartPanel + "/red/winpt"), Text(root, HeartPanel + "/blue/winpt")));
-        Assert.Equal(new[] { "Ann", "Cid" }, new[] { "name1", "name2" }.Select(n => Text(root, HeartPanel + "/first/" + n)));
-        Assert.Equal(new[] { "Ann", "Cid", "Bea", "" }, Enumerable.Range(0, 4).Select(i => Text(root, HeartPanel + $"/role{i}/root/LabelName")));
+        ShowTexts(root, new[] { "3", "2" }, i => HeartPanel + (i == 0 ? "/red/winpt" : "/blue/winpt"));
+        ShowTexts(root, new[] { "Ann", "Cid" }, i => HeartPanel + "/first/name" + (i + 1));
+        ShowTexts(root, new[] { "Ann", "Cid", "Bea", "" }, i => HeartPanel + $"/role{i}/root/LabelName");
         Assert.Equal(new[] { ("Ann", "L_Win_Score"), ("Cid", "R_Win_Score") }, TeamClips(false));
         Assert.True(IHelp.GetMainRole()!.GetAnimSite().IfExistAnim());
     }
@@ -348,7 +359,7 @@ public sealed class ResultScreenTests : IDisposable
 
         Assert.Equal("lose", Grade(root));
         Assert.True(Shown(root, HeartPanel + "/blue/bluewin"));
-        Assert.Equal(("1", "3"), (Text(root, HeartPanel + "/red/winpt"), Text(root, HeartPanel + "/blue/winpt")));
+        ShowTexts(root, new[] { "1", "3" }, i => HeartPanel + (i == 0 ? "/red/winpt" : "/blue/winpt"));
         Assert.Equal(new[] { ("Ann", "L_Fail_Score") }, TeamClips(false));
     }
 
@@ -420,7 +431,7 @@ public sealed class ResultScreenTests : IDisposable
 
         Assert.Equal(leave, root.Find("UI Root/Camera/score/btnReturn")!.GetComponent<Orvane.Platform.UI.UIButtonMessage>()!.functionName);
         Assert.Equal(ladder, Shown(root, Panel + "/LadderLevel"));
-        Assert.Equal(new[] { "Bea", "Ann" }, new[] { 0, 1 }.Select(i => Text(root, Panel + $"/role{i}/root/LabelName")));
+        ShowTexts(root, new[] { "Bea", "Ann" }, i => Panel + $"/role{i}/root/LabelName");
     }
 
     [Fact]
@@ -489,13 +500,13 @@ public sealed class ResultScreenTests : IDisposable
     {
         var window = CardWindowWith(free);
         Assert.False(Shown(window.parent!, "score/myScore"));
-        Assert.Equal("Ann", Text(window, "AnchorRight/role0/root/LabelName"));
+        ShowsText("Ann", window, "AnchorRight/role0/root/LabelName");
         for (int k = 1; k <= 3; k++)
         {
             Assert.Equal(priced, Shown(window, $"AnchorRight/role0/root/Card{k}/price"));
             Assert.False(Shown(window, $"AnchorRight/role1/root/Card{k}/price"));
         }
-        if (priced) Assert.Equal("50", Text(window, "AnchorRight/role0/root/Card1/price/price"));
+        if (priced) ShowsText("50", window, "AnchorRight/role0/root/Card1/price/price");
     }
 
     [Fact]
@@ -523,7 +534,7 @@ public sealed class ResultScreenTests : IDisposable
         string card = "AnchorRight/role0/root/Card2/";
         Assert.True(Shown(window, card + "award"));
         Assert.False(Shown(window, card + "card"));
-        Assert.Equal("2", Text(window, card + "award/num"));
+        ShowsText("2", window, card + "award/num");
         Assert.Equal("3002", window.Find(card + "award/icon")!.GetComponent<UITexture>()!.mainTexture!.name);
         Assert.False(Shown(window, "AnchorRight/role0/root/Card1/award"));
 

@@ -88,9 +88,9 @@ public sealed class StageResultTests : IDisposable
 
     private static Transform? Root() => GameObject.Find(CCustomMsgProc.PveScoreRootName)?.transform;
 
-    private static bool Shown(string path) => Root()!.Find(Window + path)?.gameObject.activeSelf ?? false;
+    private static bool Shown(string path) => Root()!.Find(Window + path) is { } node && Showing.Of(node);
 
-    private static string Text(string path) => Root()!.Find(Window + path)!.GetComponent<UILabel>()!.text;
+    private static void ShowsText(string expected, string path) => Orvane.TestKit.Shown.Text(expected, Root()!.Find(Window + path)!.GetComponent<UILabel>());
 
     private void SaveAfterTheMusic()
     {
@@ -109,8 +109,8 @@ public sealed class StageResultTests : IDisposable
 
         SaveAfterTheMusic();
 
-        Assert.Equal("0", Text("ScorePanel/contentPanel/historyScore/historyMax"));
-        Assert.Equal("2,400", Text("ScorePanel/contentPanel/ScorePanel/scoreLabel"));
+        ShowsText("0", "ScorePanel/contentPanel/historyScore/historyMax");
+        ShowsText("2,400", "ScorePanel/contentPanel/ScorePanel/scoreLabel");
         Assert.Equal(3, CPveManager.GetInstance().GetLevelResult(1, 1, out int best));
         Assert.Equal(2400, best);
     }
@@ -125,12 +125,12 @@ public sealed class StageResultTests : IDisposable
 
         var save = Assert.Single(m_flow.Of(1052));
         Assert.Equal(new object[] { 1052, 11, 3, 2400, 0, 1, 1, 0 }, save.ToArray());
-        Assert.Equal("1,600", Text("ScorePanel/contentPanel/historyScore/historyMax"));
-        Assert.Equal("2,400", Text("ScorePanel/contentPanel/ScorePanel/scoreLabel"));
-        Assert.Equal("40", Text("ScorePanel/contentPanel/ScorePanel/perfectItems/Label"));
-        Assert.Equal("3", Text("ScorePanel/contentPanel/ScorePanel/missItems/Label"));
-        Assert.Equal("1-1", Text("ScorePanel/contentPanel/guanqiaPanel/level"));
-        Assert.Equal("5", Text("ButtonPlayAgain/root/cost"));
+        ShowsText("1,600", "ScorePanel/contentPanel/historyScore/historyMax");
+        ShowsText("2,400", "ScorePanel/contentPanel/ScorePanel/scoreLabel");
+        ShowsText("40", "ScorePanel/contentPanel/ScorePanel/perfectItems/Label");
+        ShowsText("3", "ScorePanel/contentPanel/ScorePanel/missItems/Label");
+        ShowsText("1-1", "ScorePanel/contentPanel/guanqiaPanel/level");
+        ShowsText("5", "ButtonPlayAgain/root/cost");
         Assert.True(Shown("ScorePanel/SpriteTitleSuccess"));
         Assert.True(Shown("ScorePanel/contentPanel/rewardPanel/rewardItems02/amount1"));
         Assert.False(Shown("ScorePanel/contentPanel/rewardPanel/rewardItems03/amount1"));
@@ -150,7 +150,8 @@ public sealed class StageResultTests : IDisposable
             return OneShots(PVEScore.SuccessSound) == 1;
         }, "the success sound");
         Assert.Equal(new[] { (1, 1), (2, 2), (3, 3) }, order);
-        Assert.True(Shown("ScorePanel/SpriteStar3") && Shown("ScorePanel/Effect1"));
+        // The first star's halo stands behind it, larger: it shows around the star.
+        Assert.True(Shown("ScorePanel/SpriteStar3") && Root()!.Find(Window + "ScorePanel/Effect1")!.gameObject.activeSelf);
         Assert.Equal(0, OneShots(PVEScore.FailedSound));
         Assert.False(CPveManager.GetInstance().IsShowPveStar);
     }

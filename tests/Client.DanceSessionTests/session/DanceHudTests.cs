@@ -47,11 +47,11 @@ public sealed class DanceHudTests : IDisposable
         m_rig.Dispose();
     }
 
-    /// <summary>A live copy of the stage page's HUD, stepped once so its start has run.</summary>
+    /// <summary>A live copy of the stage page's HUD under a UI root and camera as on the page.</summary>
     public static CGameDancing Hud()
     {
         var page = (GameObject)IResourceManager.GetInstance().CreateResource(StagePage)!;
-        var hud = CMiscHelp.Instantiate(page.transform.Find(HudPath)!.gameObject)!;
+        var hud = Showing.UnderUIRoot(CMiscHelp.Instantiate(page.transform.Find(HudPath)!.gameObject)!);
         return hud.GetComponent<CGameDancing>()!;
     }
 
@@ -63,11 +63,26 @@ public sealed class DanceHudTests : IDisposable
         foreach (string look in CGameDancing.ComboLookPaths)
         {
             var root = hud.transform.Find(look)!;
-            if (!root.gameObject.activeSelf) continue;
+            if (!Showing.Of(root)) continue;
             foreach (string digit in new[] { "combo2", "combo1", "combo0" })
-                if (root.Find(digit) is { } d && d.gameObject.activeSelf) yield return d.GetComponent<UISprite>()!.spriteName!;
+                if (root.Find(digit) is { } d && Showing.Of(d)) yield return d.GetComponent<UISprite>()!.spriteName!;
         }
-        Assert.True(combo.gameObject.activeSelf);
+        Orvane.TestKit.Shown.Assert(combo.gameObject);
+    }
+
+    /// <summary>
+    /// Frames, with the logic clock the stage controller ticks, until the combo, which slides in
+    /// from past the left edge, shows its word whole.
+    /// </summary>
+    private void ComboSlidIn(CGameDancing hud)
+    {
+        bool Whole() => CGameDancing.ComboLookPaths.Any(p => Orvane.TestKit.Shown.Now(hud.transform.Find(p + "/comboStatic")!.gameObject));
+        for (int i = 0; i < 30 && !Whole(); i++)
+        {
+            CRoot.GetInstance().OnTick(1f / 30f);
+            Frame();
+        }
+        Assert.True(Whole(), "the combo slides in");
     }
 
     private static void Combo(int count)
@@ -104,8 +119,9 @@ public sealed class DanceHudTests : IDisposable
         var hud = Hud();
         Combo(3);
         Frame(2);
-        string shown = string.Concat(hud.ScoreDigits.Take(IHelp.GetBeatKeyManager()!.GetScore().ToString().Length).Select(s => s.spriteName));
-        Assert.Equal(IHelp.GetBeatKeyManager()!.GetScore().ToString(), shown);
+        var digits = hud.ScoreDigits.Take(IHelp.GetBeatKeyManager()!.GetScore().ToString().Length).ToList();
+        Assert.Equal(IHelp.GetBeatKeyManager()!.GetScore().ToString(), string.Concat(digits.Select(s => s.spriteName)));
+        Assert.All(digits, d => Orvane.TestKit.Shown.Assert(d));
     }
 
     [Theory]
@@ -117,7 +133,7 @@ public sealed class DanceHudTests : IDisposable
         var hud = Hud();
         Frame();
         Combo(combo);
-        Frame();
+        ComboSlidIn(hud);
         Assert.Equal(digits, ShownComboDigits(hud));
     }
 
@@ -130,7 +146,7 @@ public sealed class DanceHudTests : IDisposable
         var hud = Hud();
         Frame();
         Combo(13);
-        Frame();
+        ComboSlidIn(hud);
         Assert.Equal(new[] { "COMBOa_1", "COMBOa_3" }, ShownComboDigits(hud));
         Assert.False(hud.transform.Find(CGameDancing.ComboRatePath)!.gameObject.activeSelf);
     }
@@ -143,8 +159,8 @@ public sealed class DanceHudTests : IDisposable
         var hud = Hud();
         Frame();
         Combo(combo);
-        Frame();
-        Assert.Equal(shown, hud.transform.Find(CGameDancing.ComboRatePath)!.gameObject.activeSelf);
+        ComboSlidIn(hud);
+        Assert.Equal(shown, Shown(hud, CGameDancing.ComboRatePath));
     }
 
     [Theory]
@@ -164,8 +180,8 @@ public sealed class DanceHudTests : IDisposable
         CQualifyingManager.GetInstance().InQualifyingGame = qualifying;
         var hud = Hud();
         Frame();
-        Assert.Equal(shown, hud.transform.Find(CGameDancing.ReturnPath)!.gameObject.activeSelf);
-        Assert.Equal(!looker, hud.transform.Find(CGameDancing.ScoreRootPath)!.gameObject.activeSelf);
+        Assert.Equal(shown, Shown(hud, CGameDancing.ReturnPath));
+        Assert.Equal(!looker, Shown(hud, CGameDancing.ScoreRootPath));
     }
 
     [Theory]
@@ -199,6 +215,8 @@ public sealed class DanceHudTests : IDisposable
     [Fact]
     public void A_broadcast_scrolls_along_the_bottom_and_lifts_the_bars_from_0_to_34_in_four_tenths_of_a_second_until_it_has_run()
     {
+        // The broadcast opens under the UI camera, which stands under a UI root as on the page.
+        Showing.UnderUIRoot(m_rig.UICamera);
         var hud = Hud();
         // The broadcast's end finds the HUD by its name under the UI camera.
         hud.name = CGameDancing.ObjectName;
@@ -220,7 +238,7 @@ public sealed class DanceHudTests : IDisposable
         Assert.True(CSystemBroadCast.GetInstance().IsPlaying);
         CSystemBroadCast.GetBroadCastPos(out var left, out _);
         Assert.Equal(left.Y, window.transform.localPosition.Y);
-        Assert.True(window.transform.Find("Panel/root/bgBottom")!.gameObject.activeSelf);
+        Orvane.TestKit.Shown.Assert(window.transform.Find("Panel/root/bgBottom")!.gameObject);
         float x = marquee.LineX;
         m_rig.Engine.Step(1, 0.5f);
         Assert.Equal(x - 40f, marquee.LineX, 3);
@@ -253,10 +271,14 @@ public sealed class DanceHudTests : IDisposable
 
     private static Transform NormalPanel(CGameDancing hud) => hud.transform.Find(CGameDancing.PanelChild + "/DanceModeNormal")!;
 
-    private static bool Shown(Transform panel, string path) => panel.Find(path)!.gameObject.activeSelf;
+    private static bool Shown(Transform panel, string path) => Showing.Of(panel, path);
 
+    /// <summary>The HUD of a dance under way with the player on place 0.</summary>
     private CGameDancing DancingHud()
     {
+        if (CPropDictionary.FindIndex("TeamId") < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, "TeamId");
+        if (CPropDictionary.FindIndex("Name") < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_WIDESTR, "Name");
+        ModePanelTests.Dancer(Own, "Ann", 0);
         CRoot.GetInstance().GetDanceManager()!.SetDancing(true);
         var hud = Hud();
         Frame();
@@ -318,6 +340,7 @@ public sealed class DanceHudTests : IDisposable
         var hud = DancingHud();
         var panel = NormalPanel(hud);
         var mode = CDanceModeManager.GetDanceModeIns();
+        mode.SetData_Total(new CRoleBeatKeyData_Total { userId = Own, userName = "Ann", score = 300 });
         for (int i = 0; i < 3; i++) mode.ServerCallTriggerNextSection();
         mode.m_SectionIndex = 2;
         CSceneEffectManager.GetInstance().CallDefaultEffect(1f);
@@ -337,7 +360,7 @@ public sealed class DanceHudTests : IDisposable
 
     private static uiPropEquipInDance PropBar()
     {
-        var bar = CMiscHelp.Instantiate(CGameMain.PropsTemplate)!;
+        var bar = Showing.UnderUIRoot(CMiscHelp.Instantiate(CGameMain.PropsTemplate)!);
         return bar.GetComponent<uiPropEquipInDance>()!;
     }
 
@@ -372,9 +395,9 @@ public sealed class DanceHudTests : IDisposable
         CRoot.GetInstance().GetSceneService()!.GetSceneNetProperty().SetInt(uiDanceScorePlayerScore.IsCrossKey, cross);
         var bar = PropBar();
         Frame();
-        Assert.Equal(gifts, bar.transform.Find(uiPropEquipInDance.GiftRootPath)!.gameObject.activeSelf);
-        Assert.Equal(faces, bar.transform.Find(uiPropEquipInDance.FaceRootPath)!.gameObject.activeSelf);
-        Assert.Equal(!looker, bar.transform.Find(uiPropEquipInDance.PropRootPath)!.gameObject.activeSelf);
+        Assert.Equal(gifts, Shown(bar.transform, uiPropEquipInDance.GiftRootPath));
+        Assert.Equal(faces, Shown(bar.transform, uiPropEquipInDance.FaceRootPath));
+        Assert.Equal(!looker, Shown(bar.transform, uiPropEquipInDance.PropRootPath));
     }
 
     [Fact]
@@ -400,8 +423,8 @@ public sealed class DanceHudTests : IDisposable
         if (pve) CPveManager.GetInstance().StartPveMode();
         var bar = PropBar();
         Frame();
-        Assert.Equal(shown, bar.transform.Find(uiPropEquipInDance.SlotPaths[0] + "/jin")!.gameObject.activeSelf);
-        Assert.Equal(shown, bar.transform.Find(uiPropEquipInDance.SlotPaths[1] + "/jin")!.gameObject.activeSelf);
+        Assert.Equal(shown, SlotShows(bar, 0, "jin"));
+        Assert.Equal(shown, SlotShows(bar, 1, "jin"));
     }
 
     [Fact]
@@ -425,7 +448,7 @@ public sealed class DanceHudTests : IDisposable
         var bar = PropBar();
         Frame();
         Assert.False(CPropEquipManager.GetInstance().GetCanUseProp());
-        Assert.All(uiPropEquipInDance.SlotPaths, p => Assert.True(bar.transform.Find(p + "/lock")!.gameObject.activeSelf));
+        Assert.All(uiPropEquipInDance.SlotPaths, p => Orvane.TestKit.Shown.Assert(bar.transform.Find(p + "/lock")!.gameObject));
         Assert.Equal(enumJudgeResult.KEY_COOL, IBeatKeyHelp.TryUsePropItem(enumJudgeResult.KEY_COOL));
         Assert.Equal(enumJudgeResult.KEY_MISS, IBeatKeyHelp.TryUsePropItem(enumJudgeResult.KEY_MISS));
         bar.gameObject.SetActive(false);
@@ -434,7 +457,7 @@ public sealed class DanceHudTests : IDisposable
 
     private static Transform Slot(uiPropEquipInDance bar, int i) => bar.transform.Find(uiPropEquipInDance.SlotPaths[i])!;
 
-    private static bool SlotShows(uiPropEquipInDance bar, int i, string child) => Slot(bar, i).Find(child)!.gameObject.activeSelf;
+    private static bool SlotShows(uiPropEquipInDance bar, int i, string child) => Showing.Of(Slot(bar, i), child);
 
     [Fact]
     public void The_slots_show_the_worn_props_and_count_the_uses_spent_with_a_flash_but_never_for_the_experience_card()
@@ -448,7 +471,7 @@ public sealed class DanceHudTests : IDisposable
         Assert.False(SlotShows(bar, 0, "ICON"));
         Assert.False(SlotShows(bar, 0, "count"));
         Assert.True(SlotShows(bar, 1, "ICON"));
-        Assert.Equal("0", Slot(bar, 1).Find("count")!.GetComponent<UILabel>()!.text);
+        Orvane.TestKit.Shown.Text("0", Slot(bar, 1).Find("count")!.GetComponent<UILabel>());
         Assert.True(SlotShows(bar, 2, "ICON"));
         Assert.False(SlotShows(bar, 2, "count"));
         Assert.False(SlotShows(bar, 2, "BG"));
@@ -458,7 +481,7 @@ public sealed class DanceHudTests : IDisposable
         CPropEquipManager.GetInstance().IsChanged = true;
         Frame();
         Assert.Equal(new[] { enumJudgeResult.KEY_PERFECT, enumJudgeResult.KEY_PERFECT, enumJudgeResult.KEY_PERFECT, enumJudgeResult.KEY_COOL }, upgrades);
-        Assert.Equal("3", Slot(bar, 1).Find("count")!.GetComponent<UILabel>()!.text);
+        Orvane.TestKit.Shown.Text("3", Slot(bar, 1).Find("count")!.GetComponent<UILabel>());
         Assert.True(SlotShows(bar, 1, "fx"));
         Assert.False(CPropEquipManager.GetInstance().IsChanged);
         var uses = m_recorder.Drain(TimeSpan.FromMilliseconds(300)).Where(u => (int)u[0] == 930).ToList();
@@ -491,18 +514,19 @@ public sealed class DanceHudTests : IDisposable
         Own(30003, 703, 12);
         var bar = PropBar();
         Frame();
-        string Count(int gift) => bar.transform.Find($"{uiPropEquipInDance.GiftRootPath}/gift{gift}/num")!.GetComponent<UILabel>()!.text;
-        Assert.Equal(new[] { "3", "0", "12", "0" }, Enumerable.Range(1, 4).Select(Count));
+        void Counts(params string[] counts) => Assert.All(Enumerable.Range(1, 4), gift =>
+            Orvane.TestKit.Shown.Text(counts[gift - 1], bar.transform.Find($"{uiPropEquipInDance.GiftRootPath}/gift{gift}/num")!.GetComponent<UILabel>()));
+        Counts("3", "0", "12", "0");
 
         package.GetNetProperty(701)!.Add("Amount", 2);
         Own(30004, 704, 1);
         Frame();
-        Assert.Equal(new[] { "2", "0", "12", "1" }, Enumerable.Range(1, 4).Select(Count));
+        Counts("2", "0", "12", "1");
     }
 
     private static void Click(CGameDancing hud, string button) => hud.transform.Find(button)!.gameObject.SendMessage("OnClick");
 
-    private static bool Shown(CGameDancing hud, string path) => hud.transform.Find(path)!.gameObject.activeSelf;
+    private static bool Shown(CGameDancing hud, string path) => Showing.Of(hud.transform, path);
 
     [Fact]
     public void The_hide_scene_and_camera_buttons_toggle_their_captions_and_the_scripted_camera()
@@ -552,11 +576,13 @@ public sealed class DanceHudTests : IDisposable
         IHelp.GetMainRole()!.GetNetProperty().SetInt(NetPropKey.IsLooker, 1);
         var hud = Hud();
         Frame();
-        Assert.True(Shown(hud, CGameDancing.BarragePath));
+        // The barrage holds no line yet: switched on is what it can show.
+        var barrage = hud.transform.Find(CGameDancing.BarragePath)!.gameObject;
+        Orvane.TestKit.Shown.SwitchedOn(barrage);
         Click(hud, CGameDancing.TextButtonPath);
-        Assert.False(Shown(hud, CGameDancing.BarragePath));
+        Assert.False(barrage.activeSelf);
         Click(hud, CGameDancing.TextButtonPath);
-        Assert.True(Shown(hud, CGameDancing.BarragePath));
+        Orvane.TestKit.Shown.SwitchedOn(barrage);
     }
 
     [Fact]

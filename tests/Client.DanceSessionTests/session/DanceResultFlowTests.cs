@@ -7,6 +7,7 @@ using KxCore.Net;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 using DanceFlowDancer = Orvane.TestServer.Dancer;
 
@@ -67,7 +68,7 @@ public sealed class DanceResultFlowTests : IDisposable
         }, 30000), "dancing");
         var hud = CMiscHelp.FindTransFromUICamera(CGameDancing.ObjectName);
         Assert.NotNull(hud);
-        Assert.True(hud!.gameObject.activeInHierarchy);
+        Shown.Assert(hud!.gameObject);
         m_duringDance?.Invoke(hud);
         Assert.True(m_rig.StepUntil(() =>
         {
@@ -89,10 +90,11 @@ public sealed class DanceResultFlowTests : IDisposable
         {
             if (GameObject.FindObjectOfType<uiMusicInfo>() is { isActiveAndEnabled: true } info)
             {
-                songName ??= info.transform.Find(uiMusicInfo.NamePath)!.GetComponent<UILabel>()!.text;
-                coverShown |= info.transform.Find(uiMusicInfo.CoverPath)!.gameObject.activeInHierarchy;
+                var name = info.transform.Find(uiMusicInfo.NamePath)!.GetComponent<UILabel>()!;
+                if (Shown.Now(name)) songName ??= name.text;
+                coverShown |= Shown.Now(info.transform.Find(uiMusicInfo.CoverPath)!.gameObject);
             }
-            overlay |= GameObject.FindObjectOfType<GameStageComplete>() is not null;
+            overlay |= GameObject.FindObjectOfType<GameStageComplete>() is { } complete && Shown.Now(complete.gameObject);
         };
         DanceToResults(cards: false);
 
@@ -122,9 +124,14 @@ public sealed class DanceResultFlowTests : IDisposable
             // The team gauges read in percent, and each dancer's position has its slot with the dancer's name.
             var heartPanel = hud.Find(CGameDancing.PanelChild + "/DanceModeHeart")!;
             foreach (string gauge in new[] { uiDanceModeHeart.RedPath, uiDanceModeHeart.BluePath })
-                Assert.EndsWith("%", heartPanel.Find(gauge + "/" + GameStageHeart.ScorePath)!.GetComponent<UILabel>()!.text);
-            var slots = heartPanel.Find("anchorTop/slots")!.Children.Select(c => c.GetComponent<GameStageRoleHeart>()!).ToList();
-            Assert.Equal(new[] { "Ann", "Bea", "Cid" }, slots.Where(s => s.gameObject.activeSelf).Select(s => s.transform.Find("name")!.GetComponent<UILabel>()!.text).Order());
+            {
+                var percent = heartPanel.Find(gauge + "/" + GameStageHeart.ScorePath)!.GetComponent<UILabel>()!;
+                Assert.EndsWith("%", percent.text);
+                Shown.Assert(percent);
+            }
+            var names = heartPanel.Find("anchorTop/slots")!.Children.Where(c => c.gameObject.activeSelf).Select(c => c.Find("name")!.GetComponent<UILabel>()!).ToList();
+            Assert.Equal(new[] { "Ann", "Bea", "Cid" }, names.Select(n => n.text).Order());
+            Assert.All(names, n => Shown.Assert(n));
         };
         GameObject? heart = null;
         DanceToResults(false, (int)ENUM_PLAY_MODE.PLAY_MODE_HEART, () => (heart = GameObject.Find(CDanceMode_Heart.HeartResultRootName)) is not null, null,
@@ -133,12 +140,12 @@ public sealed class DanceResultFlowTests : IDisposable
 
         var panel = heart!.transform.Find("UI Root/Camera/score/myScore")!;
         var grade = panel.Find("SpriteMyLevel/SpriteMyLevel")!.GetComponent<UISprite>()!;
-        Assert.True(m_rig.StepUntil(() => grade.gameObject.activeInHierarchy));
+        Assert.True(m_rig.StepUntil(() => Shown.Now(grade)));
         int winner = CDanceMode_Heart.GetWinerTeamID(out _, out _);
         Assert.Equal(winner == 0 ? "draw" : winner == 1 ? "win" : "lose", grade.spriteName);
-        Assert.Equal("Ann", panel.Find("role0/root/LabelName")!.GetComponent<UILabel>()!.text);
-        Assert.Equal("Cid", panel.Find("role1/root/LabelName")!.GetComponent<UILabel>()!.text);
-        Assert.Equal("Bea", panel.Find("role2/root/LabelName")!.GetComponent<UILabel>()!.text);
+        Shown.Text("Ann", panel.Find("role0/root/LabelName")!.GetComponent<UILabel>());
+        Shown.Text("Cid", panel.Find("role1/root/LabelName")!.GetComponent<UILabel>());
+        Shown.Text("Bea", panel.Find("role2/root/LabelName")!.GetComponent<UILabel>());
         Assert.Equal("", panel.Find("role3/root/LabelName")!.GetComponent<UILabel>()!.text);
     }
 
@@ -152,11 +159,12 @@ public sealed class DanceResultFlowTests : IDisposable
             var main = IHelp.GetMainRole()!;
             // Each slot shows the dancer who started on its place: slots 0, 1 and 2 show places 2, 0 and 1.
             var slots = panel.Find(uiDanceModeBattle.Stage0Path)!;
-            string SlotName(int i) => slots.Find(GameStage0.SlotPath(i) + "/uiRoot/LabelName")!.GetComponent<UILabel>()!.text;
-            Assert.True(m_rig.StepUntil(() => SlotName(1) == "Ann"), "slot names");
-            Assert.Equal(new[] { "Cid", "Ann", "Bea" }, Enumerable.Range(0, 3).Select(SlotName));
+            UILabel SlotName(int i) => slots.Find(GameStage0.SlotPath(i) + "/uiRoot/LabelName")!.GetComponent<UILabel>()!;
+            Assert.True(m_rig.StepUntil(() => SlotName(1).text == "Ann"), "slot names");
+            string[] names = { "Cid", "Ann", "Bea" };
+            Assert.All(Enumerable.Range(0, 3), i => Shown.Text(names[i], SlotName(i)));
             Assert.False(slots.Find(GameStage0.SlotPath(3))!.gameObject.activeSelf);
-            Assert.True(slots.Find(GameStage0.SlotPath(1) + "/uiRoot/IfMe")!.gameObject.activeSelf);
+            Shown.Assert(slots.Find(GameStage0.SlotPath(1) + "/uiRoot/IfMe")!.gameObject);
             // The player scores and wins the first section alone: the server sends it to 1000 and the rule set follows.
             Assert.True(m_rig.StepUntil(() =>
             {
@@ -165,16 +173,18 @@ public sealed class DanceResultFlowTests : IDisposable
             }, 30000), "on the show place");
             Assert.Equal(CRoot.GetInstance().GetSceneService()!.GetScenePointTrans(CDanceMode_Normal.ChallengerPlace)!.position, main.GetPosition());
             Assert.True(main.GetEffectManager().GetEffectList(enumEffectType.enumEffect_Partical).ContainsKey(CDanceMode_Battle.StepUpLight));
-            Assert.True(m_rig.StepUntil(() => marks.Any(m => m.activeSelf)), "a win mark");
+            Assert.True(m_rig.StepUntil(() => marks.Any(Shown.Now)), "a win mark");
             Assert.Single(marks, m => m.activeSelf);
             Assert.True(slots.Find(GameStage0.SlotPath(1) + "/uiRoot/BAR")!.localScale.X > 1f);
             // After the third section result the ranking slides in with a row for each dancer, the player's with the most wins first.
             var ranking = panel.Find(uiDanceModeBattle.RankingPath)!;
             var rows = Enumerable.Range(0, 3).Select(i => ranking.Find(GameStageSectionResult.RowPath(i))!).ToArray();
             Assert.True(m_rig.StepUntil(() => ranking.gameObject.activeSelf && rows.All(r => r.gameObject.activeSelf), 60000), "the ranking");
-            Assert.Equal("Ann", rows[0].Find("name")!.GetComponent<UILabel>()!.text);
-            Assert.Equal(new[] { "Ann", "Bea", "Cid" }, rows.Select(r => r.Find("name")!.GetComponent<UILabel>()!.text).Order());
             Assert.True(m_rig.StepUntil(() => rows[2].localPosition.X == 0f), "slid in");
+            var rowNames = rows.Select(r => r.Find("name")!.GetComponent<UILabel>()!).ToList();
+            Shown.Text("Ann", rowNames[0]);
+            Assert.Equal(new[] { "Ann", "Bea", "Cid" }, rowNames.Select(n => n.text).Order());
+            Assert.All(rowNames, n => Shown.Assert(n));
         };
         DanceToResults(false, (int)ENUM_PLAY_MODE.PLAY_MODE_BATTLE, () => Result is not null, null, OnlineDanceTests.Player, OnlineDanceTests.Bea, OnlineDanceTests.Cid);
 
@@ -192,8 +202,9 @@ public sealed class DanceResultFlowTests : IDisposable
         var panel = Result!.transform.Find("UI Root/Camera/score/myScore")!;
         var bea = panel.Find("role2/root/LabelName")!.GetComponent<UILabel>()!;
         Assert.True(m_rig.StepUntil(() => bea.text == "Bea"));
-        Assert.Equal("0", panel.Find("score_Result/Result0")!.GetComponent<UILabel>()!.text);
-        Assert.Equal(CDanceModeManager.GetDanceModeIns().GetData_TotalByIndex(0)!.userName, panel.Find("first/name1")!.GetComponent<UILabel>()!.text);
+        Shown.Assert(bea);
+        Shown.Text("0", panel.Find("score_Result/Result0")!.GetComponent<UILabel>());
+        Shown.Text(CDanceModeManager.GetDanceModeIns().GetData_TotalByIndex(0)!.userName, panel.Find("first/name1")!.GetComponent<UILabel>());
 
         Assert.True(m_rig.StepUntil(() => flow.Of(101).Any(), 20000), "restart");
         Assert.True(m_rig.StepUntil(() => CRoot.GetInstance().GetLoadingSceneName() == CLevelManager.Level_WaitingRoom, 10000), "the server's 6");
@@ -210,7 +221,7 @@ public sealed class DanceResultFlowTests : IDisposable
         var sections = flow.Of((int)CustomClient.CustomClient_MusicSectionResult_EN).ToList();
         Assert.Equal(flow.Sections, sections.Count);
         Assert.All(sections, s => Assert.Equal(CBeatKeyManager.EditionTrailerSection, s[^1]));
-        Assert.True(Result!.activeInHierarchy);
+        Shown.Assert(Result);
     }
 
     [Fact]
@@ -220,17 +231,17 @@ public sealed class DanceResultFlowTests : IDisposable
         var flow = DanceToResults(cards: true, "CN_SIMPLIFIED");
         Assert.True(CDanceCardManager.GetInstance().IsCanOpenCard);
         var window = Result!.transform.Find("UI Root/Camera/" + uiDanceScoreMyScore.CardWindowName)!;
-        Assert.True(m_rig.StepUntil(() => window.gameObject.activeInHierarchy, 20000), "card window");
+        Assert.True(m_rig.StepUntil(() => Shown.Now(window.gameObject), 20000), "card window");
         var own = window.Find("AnchorRight/role0")!.GetComponent<uiDanceCardPlayer>()!;
         Assert.True(m_rig.StepUntil(() => own.UserId == OnlineDanceTests.Player.UserId));
-        Assert.True(own.Card(0)!.gameObject.activeSelf);
+        Shown.Assert(own.Card(0)!.gameObject);
         Assert.Equal(OnlineDanceTests.Bea.UserId, window.Find("AnchorRight/role2")!.GetComponent<uiDanceCardPlayer>()!.UserId);
 
         own.OnCardTreeClick();
-        Assert.True(m_rig.StepUntil(() => own.Card(2)!.Find("award")!.gameObject.activeSelf), "revealed");
+        Assert.True(m_rig.StepUntil(() => Shown.Now(own.Card(2)!.Find("award")!.gameObject)), "revealed");
         var ask = Assert.Single(flow.Of(2291));
         Assert.Equal(new List<object> { 2291, 102, 3, 3, OnlineDanceTests.Player.UserId }, ask.Take(5));
-        Assert.Equal("3", own.Card(2)!.Find("award/num")!.GetComponent<UILabel>()!.text);
+        Shown.Text("3", own.Card(2)!.Find("award/num")!.GetComponent<UILabel>());
         Assert.True(m_rig.StepUntil(() => flow.Of(101).Any(), 20000));
         Assert.Single(flow.Of(101));
     }

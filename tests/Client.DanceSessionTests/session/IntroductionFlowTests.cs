@@ -6,6 +6,7 @@ using KxCore.Framework.Scene;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Dance.Session;
@@ -47,7 +48,7 @@ public sealed class IntroductionFlowTests : IDisposable
         Assert.Equal(2, intro.SingleAnimPlayer!.GetSequence(CAnimSystem.SeqRoleAnim)!.GetNodeCount());
         var music = GameObject.Find("MainCamera/Audio")!.GetComponent<AudioSource>()!;
         Assert.Equal("00002", music.clip?.name);
-        Assert.True(Child("planStart").activeInHierarchy);
+        Shown.Assert(Child("planStart"));
         // The player still in the guide can only finish.
         Assert.False(Child("planEnd/BtnRestart").activeSelf);
 
@@ -56,7 +57,7 @@ public sealed class IntroductionFlowTests : IDisposable
         float rootBefore = CRoot.GetInstance().Tell();
         for (int page = 0; page < 4; page++)
         {
-            Assert.True(Child(pages[page]).activeInHierarchy);
+            Shown.Assert(Child(pages[page]));
             m_rig.Engine.Step(30);
             Click(pages[page] + "/BtnPractice");
             Assert.True(intro.IsRunActive);
@@ -69,7 +70,7 @@ public sealed class IntroductionFlowTests : IDisposable
         var win = CAnimManager.GetAnimClip(monoIntroduction.WinClipMale)!;
         Orvane.Platform.Engine.Animation? player = null;
         Assert.True(m_rig.StepUntil(() => (player = IHelp.GetMainRole()!.GetGameObj()?.GetComponentInChildren<Orvane.Platform.Engine.Animation>())?.clip == win, 1000));
-        Assert.True(m_rig.StepUntil(() => Child("planEnd").activeInHierarchy, 5000));
+        Assert.True(m_rig.StepUntil(() => Shown.Now(Child("planEnd")), 5000));
         Assert.InRange(Time.timeSinceLevelLoad - end, 1.6f - 0.05f, 1.6f + 0.05f);
         // The winning pose lasts 2.6 times its clip.
         Assert.True(m_rig.StepUntil(() => !player!.isPlaying, 8000));

@@ -49,7 +49,7 @@ internal sealed class IntroRig : IDisposable
     public GameObject Child(string path) => Page.transform.Find(IntroPath + "/" + path)?.gameObject
         ?? throw new Xunit.Sdk.XunitException("no " + path);
 
-    public bool Shown(string path) => Child(path).activeInHierarchy;
+    public bool Shown(string path) => Showing.InTree(Child(path).transform);
 
     public static CAnimSystem Timeline => IHelp.GetMovieSystem()!;
 
@@ -366,7 +366,8 @@ public sealed class IntroductionTests
         Assert.Equal(2f, rig.Key!.GetJudgeTime(), 3);
         rig.StepToNextPage();
         Assert.Equal(2, rig.Intro.ActivePageIndex);
-        Assert.True(rig.Shown("planKeys/Ball"));
+        // This content folder holds the page's template alone, none of its pictures or fonts.
+        Assert.True(rig.Child("planKeys/Ball").activeInHierarchy, "switched on");
         rig.StartRun();
         Assert.IsType<CBeatKeyFollowDirect>(rig.Key);
     }

@@ -98,16 +98,18 @@ public sealed class PveStagePanelTests : IDisposable
     private GameStagePVE Panel()
     {
         var page = (GameObject)IResourceManager.GetInstance().CreateResource(DanceHudTests.StagePage)!;
-        var panel = CMiscHelp.Instantiate(page.transform.Find(PanelPath)!.gameObject)!;
+        var panel = Showing.UnderUIRoot(CMiscHelp.Instantiate(page.transform.Find(PanelPath)!.gameObject)!);
         var parts = new[] { panel, panel.transform.Find("anchorLeft")!.gameObject, panel.transform.Find("anchorTopRight")!.gameObject, panel.transform.Find("pauseWnd")!.gameObject };
         CPveManager.InitPveUI(parts);
         Frame();
         return panel.GetComponent<GameStagePVE>()!;
     }
 
-    private static bool Shown(GameStagePVE panel, string path) => panel.transform.Find(path)!.gameObject.activeSelf;
+    private static bool Shown(GameStagePVE panel, string path) => Showing.Of(panel.transform, path);
 
     private static string Text(GameStagePVE panel, string path) => panel.transform.Find(path)!.GetComponent<UILabel>()!.text;
+
+    private static void ShowsText(string expected, GameStagePVE panel, string path) => Orvane.TestKit.Shown.Text(expected, panel.transform.Find(path)!.GetComponent<UILabel>());
 
     private static AudioSource Music()
     {
@@ -169,19 +171,19 @@ public sealed class PveStagePanelTests : IDisposable
         PersonalStage();
         var panel = Panel();
         string star = GameStagePVE.StarBlockPath + "/LabelDescription";
-        Assert.Equal("100 [FFFFFF]( 0 )[-]", Text(panel, star));
+        ShowsText("100 [FFFFFF]( 0 )[-]", panel, star);
         Assert.All(new[] { 0, 1, 2 }, i => Assert.False(Shown(panel, GameStagePVE.StarPath + i)));
 
         Score(enumJudgeResult.KEY_HIT);
         Frame();
         int hit = IHelp.GetBeatKeyManager()!.GetScore();
         Assert.InRange(hit, 1, 100);
-        Assert.Equal($"100 [FFFFFF]( {hit} )[-]", Text(panel, star));
+        ShowsText($"100 [FFFFFF]( {hit} )[-]", panel, star);
 
         while (IHelp.GetBeatKeyManager()!.GetScore() <= 100) Score(enumJudgeResult.KEY_PERFECT);
         Frame();
         int score = IHelp.GetBeatKeyManager()!.GetScore();
-        Assert.Equal($"{(score > 200 ? 300 : 200)} [FFFFFF]( {score} )[-]", Text(panel, star));
+        ShowsText($"{(score > 200 ? 300 : 200)} [FFFFFF]( {score} )[-]", panel, star);
         Assert.True(Shown(panel, GameStagePVE.StarPath + 0));
 
         while (IHelp.GetBeatKeyManager()!.GetScore() <= 300) Score(enumJudgeResult.KEY_PERFECT);
@@ -199,8 +201,8 @@ public sealed class PveStagePanelTests : IDisposable
         Assert.True(Shown(panel, row));
         Assert.False(Shown(panel, GameStagePVE.QuestPath + "1"));
         Assert.False(Shown(panel, GameStagePVE.QuestPath + "2"));
-        Assert.Equal(string.Format(CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText("ScoreCntShort"), 150), Text(panel, row + "/LabelDescription"));
-        Assert.Equal("( 0 )", Text(panel, row + "/LabelCurValue"));
+        ShowsText(string.Format(CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText("ScoreCntShort"), 150), panel, row + "/LabelDescription");
+        ShowsText("( 0 )", panel, row + "/LabelCurValue");
         var description = panel.transform.Find(row + "/LabelDescription")!;
         var value = panel.transform.Find(row + "/LabelCurValue")!;
         Assert.Equal(description.localPosition.X + CFontHelp.GetDrawPixelWidth(description.GetComponent<UILabel>()), value.localPosition.X);
@@ -210,7 +212,7 @@ public sealed class PveStagePanelTests : IDisposable
         while (IHelp.GetBeatKeyManager()!.GetScore() < 150) Score(enumJudgeResult.KEY_PERFECT);
         int score = IHelp.GetBeatKeyManager()!.GetScore();
         Frame(30);
-        Assert.Equal($"( {score} )", Text(panel, row + "/LabelCurValue"));
+        ShowsText($"( {score} )", panel, row + "/LabelCurValue");
         Assert.True(Shown(panel, row + "/iconPass"));
         Assert.False(Shown(panel, row + "/iconFailed"));
     }

@@ -5,6 +5,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Dance.Session;
@@ -50,7 +51,7 @@ public sealed class ScoreRaceFlowTests : IDisposable
         flow.EnterStage(1);
         Assert.True(m_rig.StepUntil(() => GameObject.Find(CCustomMsgProc.LogicRootName)?.GetComponent<CGameMain>()?.IsDancing == true, 30000), "dancing");
         var found = CMiscHelp.FindTransFromUICamera(CGameDancing.ObjectName)!.Find(CGameDancing.PanelChild + "/" + panel)!;
-        Assert.True(found.gameObject.activeInHierarchy);
+        Shown.Assert(found.gameObject);
         return found;
     }
 
@@ -82,7 +83,7 @@ public sealed class ScoreRaceFlowTests : IDisposable
         // Fifteen PERFECTs earn the 150 energy of one point.
         for (int i = 0; i < 15; i++) CBeatKeyManager.PushJudgeResult(enumJudgeResult.KEY_PERFECT);
         Assert.True(m_rig.StepUntil(() => Own("BombEnergyPointOwned") == 1), "a point owned");
-        Assert.True(m_rig.StepUntil(() => panel.Find(uiDanceModeBurst.ButtonPath + "/" + GameStageRoleInfoBtnQi.IconPath)!.gameObject.activeSelf));
+        Assert.True(m_rig.StepUntil(() => Shown.Now(panel.Find(uiDanceModeBurst.ButtonPath + "/" + GameStageRoleInfoBtnQi.IconPath)!.gameObject)));
         Assert.Contains(flow.Of(2015), u => (int)u[1] == 10);
         // The player's own slot draws the same energy from the server's values.
         var slot = Enumerable.Range(0, uiDanceModeBurst.RowCount).Select(i => panel.Find(uiDanceModeBurst.RowPath(i))!.GetComponent<GameStageRoleInfoBurst>()!)
@@ -93,14 +94,14 @@ public sealed class ScoreRaceFlowTests : IDisposable
         panel.Find(uiDanceModeBurst.ButtonPath)!.GetComponent<Orvane.Platform.UI.UIButtonMessage>()!.SendMessage("OnClick");
         Assert.True(m_rig.StepUntil(() => Own("BombState") == 2, 10000), "the burst");
         Assert.Equal(uiDanceModeBurst.BurstPerfectSound, IHelp.GetSoundManager()!.PerfectMIDI);
-        Assert.True(panel.Find(uiDanceModeBurst.BurstProgressPath)!.gameObject.activeSelf);
+        Shown.Assert(panel.Find(uiDanceModeBurst.BurstProgressPath)!.gameObject);
         Assert.Single(flow.Of(2016));
-        Assert.True(m_rig.StepUntil(() => slot.transform.Find(GameStageRoleInfoBurst.IconPath)!.gameObject.activeSelf), "the slot's burst marker");
+        Assert.True(m_rig.StepUntil(() => Shown.Now(slot.transform.Find(GameStageRoleInfoBurst.IconPath)!.gameObject)), "the slot's burst marker");
 
         Assert.True(m_rig.StepUntil(() => Own("BombState") == 0 && Own("BombEnergyPointUsed") == 1, 30000), "the burst's end");
         Assert.NotEmpty(burst.Cuts);
         Assert.Equal(ISoundManager.DefaultPerfectMIDI, IHelp.GetSoundManager()!.PerfectMIDI);
-        Assert.True(panel.Find(uiDanceModeBurst.ProgressPath)!.gameObject.activeSelf);
+        Shown.Assert(panel.Find(uiDanceModeBurst.ProgressPath)!.gameObject);
         Assert.Equal(enumQiState.QI_USED, panel.Find(uiDanceModeBurst.PointPathOf(0))!.GetComponent<GameStageRoleInfoQi>()!.State);
         Assert.True(m_rig.StepUntil(() => slot.Cell(0)!.State == enumQiState.QI_USED), "the slot's used cell");
         Assert.False(slot.transform.Find(GameStageRoleInfoBurst.IconPath)!.gameObject.activeSelf);
