@@ -2,6 +2,7 @@ using KxCore.Logic;
 using Orvane.Client.Tests.Qualify;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Stages;
@@ -41,17 +42,8 @@ internal sealed class StageRig : QualifyRig
 
     public static Transform Find(GameObject root, string path) => root.transform.Find(path) ?? throw new Xunit.Sdk.XunitException("no " + path);
 
-    /// <summary>
-    /// True when a player sees the node, false when it or a parent is switched off; a node switched on
-    /// that a player would not see fails with the reason.
-    /// </summary>
-    public static bool Shown(GameObject root, string path)
-    {
-        var node = Find(root, path).gameObject;
-        if (!node.activeInHierarchy) return false;
-        Orvane.TestKit.Shown.Assert(node);
-        return true;
-    }
+    /// <summary>True when a player sees the node, false when it is switched off (see <see cref="ShownOrOff"/>).</summary>
+    public static bool Shown(GameObject root, string path) => ShownOrOff.Of(Find(root, path));
 
     /// <summary>Whether a player sees the node now, for waits.</summary>
     public static bool ShownNow(GameObject root, string path) => Orvane.TestKit.Shown.Now(Find(root, path).gameObject);
