@@ -1,6 +1,7 @@
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 using static KxCore.Logic.CShopConfig;
 
 namespace Orvane.Client.Tests.Idols;
@@ -30,9 +31,9 @@ public sealed class GiftWindowTests : IDisposable
 
     private static GameObject ShownList(GameObject page) => List(page, 0).activeSelf ? List(page, 0) : List(page, 1);
 
-    private static int ShownCells(GameObject page) => ShownList(page).transform.Children.Count(c => c.gameObject.activeSelf);
+    private static int ShownCells(GameObject page) => ShownList(page).transform.Children.Count(ShownOrOff.Of);
 
-    private static bool[] Points(GameObject page) => Enumerable.Range(0, 3).Select(i => IdolRig.Find(page, "uiRootMin/point" + i).gameObject.activeSelf).ToArray();
+    private static bool[] Points(GameObject page) => Enumerable.Range(0, 3).Select(i => IdolRig.Shown(page, "uiRootMin/point" + i)).ToArray();
 
     /// <summary>A drag across the gift pages, in screen pixels.</summary>
     private void Drag(float dx)
@@ -66,10 +67,10 @@ public sealed class GiftWindowTests : IDisposable
         var (page, _) = Open(4);
         var cell = IdolRig.Find(page, "uiRootMin/pages/giftList0/gift0").gameObject;
         Assert.Equal(32001, cell.GetComponent<uiIdolGiftCell>()!.ConfigId);
-        Assert.Equal(CPropManager.GetName(32001), IdolRig.Text(cell, "name"));
+        Assert.Equal(CPropManager.GetName(32001), IdolRig.SeenText(cell, "name"));
         Assert.NotEmpty(IdolRig.Text(cell, "name"));
-        Assert.Equal("X0", IdolRig.Text(cell, "num"));
-        Assert.Equal("+1000", IdolRig.Text(cell, "popular"));
+        Assert.Equal("X0", IdolRig.SeenText(cell, "num"));
+        Assert.Equal("+1000", IdolRig.SeenText(cell, "popular"));
     }
 
     [Fact]
@@ -85,7 +86,7 @@ public sealed class GiftWindowTests : IDisposable
         window.MoveOneTick(false);
         m_rig.Step(15);
         Assert.Equal((2, 1), (window.CurrentPage, ShownCells(page)));
-        Assert.True(IdolRig.Find(page, "uiRootMin/point2/pointActive").gameObject.activeSelf);
+        Shown.Assert(IdolRig.Find(page, "uiRootMin/point2/pointActive"));
         Assert.False(IdolRig.Find(page, "uiRootMin/point0/pointActive").gameObject.activeSelf);
         Assert.Equal(0f, ShownList(page).transform.localPosition.X);
         window.MoveOneTick(false);
@@ -159,7 +160,7 @@ public sealed class GiftWindowTests : IDisposable
         Assert.Equal(CTextHelp.Format(IdolRig.T(uiIdolShowGift.BindDiamondShortText), 60, 50, 10), box._text);
         Assert.Contains("60", box._text);
         box._callBack!(false, box._userData);
-        Assert.True(page.activeSelf);
+        Shown.Assert(page);
         Assert.True(m_rig.NotSent(1556));
 
         window.OnConfirmAmount(32003, 3, 0, 14);

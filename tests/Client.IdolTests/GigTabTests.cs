@@ -13,6 +13,9 @@ public sealed class GigTabTests : IDisposable
 
     public void Dispose() => m_rig.Dispose();
 
+    private const string StarTab = "PanelShared/uiRootMin/uiRoot/wndStarTask";
+    private const string GigTab = "PanelShared/uiRootMin/uiRoot/wndNoticeTask";
+
     /// <summary>Page 188 on its gig tab with the six sample tasks at star level 12, the strip built.</summary>
     private GameObject OpenGigs(int refreshes = 2)
     {
@@ -30,11 +33,11 @@ public sealed class GigTabTests : IDisposable
         var page = OpenGigs();
         Click(page, "PanelShared/uiRootMin/uiRoot/PageGroup/btn_star");
         m_rig.Step();
-        Assert.True(Star(page).IsShown);
+        Orvane.TestKit.Shown.Assert(Find(page, StarTab));
         Assert.False(Notice(page).IsShown);
         m_rig.ShowGigTab(page, expectFullRequest: false);
         Assert.True(m_rig.NotSent(870));
-        Assert.True(Notice(page).IsShown);
+        Orvane.TestKit.Shown.Assert(Find(page, GigTab));
     }
 
     [Fact]
@@ -52,9 +55,9 @@ public sealed class GigTabTests : IDisposable
         Assert.Equal("", open.LockText);
         var locked = gig.CellOf(104)!;
         Assert.True(locked.IsGrey);
-        Assert.True(locked.LockBackdropShown);
-        Assert.Equal(CIdolLevelCfg.GetInstance().GetTaskDesc(15), locked.LockText);
-        Assert.Equal(CNoticeCfg.GetInstance().GetTaskName(1), Text(gig.TaskList.GetChild(0)!.gameObject, "root/name"));
+        Orvane.TestKit.Shown.Assert(Find(locked.gameObject, "root/lock/bg"));
+        Orvane.TestKit.Shown.Text(CIdolLevelCfg.GetInstance().GetTaskDesc(15), Label(locked.gameObject, "root/lock/time"));
+        Assert.Equal(CNoticeCfg.GetInstance().GetTaskName(1), SeenText(gig.TaskList.GetChild(0)!.gameObject, "root/name"));
     }
 
     [Fact]
@@ -84,12 +87,13 @@ public sealed class GigTabTests : IDisposable
         var cell = gig.CellOf(101)!;
         Assert.True(Shown(cell.gameObject, "root/time"));
         Assert.True(m_rig.StepUntil(() => cell.CountDownText == "01:01:00"));
+        Orvane.TestKit.Shown.Assert(Label(cell.gameObject, "root/time/time"));
         Assert.All(SixTasks.Skip(1), t => Assert.True(gig.CellOf(t.id)!.IsGrey && !gig.CellOf(t.id)!.TakesClicks));
         Assert.True(cell.TakesClicks);
         Assert.False(Shown(page, NoticeRoot + "right/btn_Task/root/start"));
         Assert.True(Shown(page, NoticeRoot + "right/btn_Task/root/cancel"));
-        Assert.Equal(CNoticeCfg.GetInstance().GetTaskDescriptInternal(101, 2).taskDescription, Text(page, NoticeRoot + "static/TaskDescription/label"));
-        Assert.Equal("x2", Text(gig.ExpectList!.GetChild(0)!.gameObject, "root/number"));
+        Assert.Equal(CNoticeCfg.GetInstance().GetTaskDescriptInternal(101, 2).taskDescription, SeenText(page, NoticeRoot + "static/TaskDescription/label"));
+        Assert.Equal("x2", SeenText(gig.ExpectList!.GetChild(0)!.gameObject, "root/number"));
         Assert.False(gig.ExpectList.GetChild(1)!.Find("root")!.gameObject.activeSelf);
         // A successful invitation stops the count-down where it stands.
         m_rig.PushRead(1670, 20001L, 0);
@@ -120,7 +124,7 @@ public sealed class GigTabTests : IDisposable
         m_rig.PushRead(1672, 0, 0, 0, 30);
         Assert.Equal(0, Gig.RefreshCount);
         m_rig.Step();
-        Assert.Equal("0", Text(page, NoticeRoot + "content/refreshLabel/root/count"));
+        Assert.Equal("0", SeenText(page, NoticeRoot + "content/refreshLabel/root/count"));
         Click(page, NoticeRoot + "static/refreshBtn");
         var box = KxCore.Logic.CMsgBoxControl.GetInstance().GetBoxes().Single();
         Assert.Equal(KxCore.Framework.CTextHelp.Format(T("askzuanshikoufei"), 30), box._text);
@@ -153,7 +157,7 @@ public sealed class GigTabTests : IDisposable
         m_rig.PushRead(SubTask(102, 0, 0, cost: 5));
         m_rig.Step();
         var power = Notice(page).PowerLabel!;
-        Assert.Equal("3/5", power.text);
+        Orvane.TestKit.Shown.Text("3/5", power);
         Assert.Equal(uiNoticeTask.mColorNotAllowed, power.color);
         Click(page, NoticeRoot + "right/btn_Task/root/start");
         Assert.True(m_rig.NotSent(872));
@@ -172,7 +176,7 @@ public sealed class GigTabTests : IDisposable
         var page = OpenGigs();
         m_rig.PushRead(SubTask(101, 2, 0));
         m_rig.Step();
-        Assert.Equal(T("Notice_Award"), Text(page, NoticeRoot + "right/btn_Task/root/start/label"));
+        Assert.Equal(T("Notice_Award"), SeenText(page, NoticeRoot + "right/btn_Task/root/start/label"));
         Click(page, NoticeRoot + "right/btn_Task/root/start");
         Assert.Equal(new List<object> { 0, "" }, m_rig.Sent(876));
         m_rig.PushRead(1671, 0);
@@ -189,13 +193,13 @@ public sealed class GigTabTests : IDisposable
         Click(page, NoticeRoot + "right/btn_Firend/root/invite");
         Assert.Empty(m_rig.Sent(874));
         var panel = Notice(page).FriendPanel!;
-        Assert.True(panel.activeSelf);
+        Orvane.TestKit.Shown.Assert(panel);
         m_rig.PushRead(1669, 0, 2, 4, 20001L, 3, 45, 0, 20002L, 2, 30, 1);
         m_rig.Step();
         var list = panel.GetComponent<uiInvite>()!.InviteList!;
         Assert.Equal(2, list.GetCount());
         var second = list.GetChild(1)!.gameObject;
-        Assert.Equal(("2", "30"), (Text(second, "root/lv/lvNumber"), Text(second, "root/time/timeNumber")));
+        Assert.Equal(("2", "30"), (SeenText(second, "root/lv/lvNumber"), SeenText(second, "root/time/timeNumber")));
         Assert.True(Shown(second, "root/ico/Invited"));
         Click(second);
         Click(panel, "PanelShared/uiRootMin/Btn_Invite");
@@ -211,7 +215,7 @@ public sealed class GigTabTests : IDisposable
         panel.SetActive(true);
         m_rig.PushRead(1669, 0, 0, 4);
         m_rig.Step();
-        Assert.True(panel.GetComponent<uiInvite>()!.Empty!.activeSelf);
+        Orvane.TestKit.Shown.Assert(panel.GetComponent<uiInvite>()!.Empty);
         Click(panel, "PanelShared/uiRootMin/Btn_Invite");
         Assert.True(m_rig.NotSent(875));
         Assert.False(panel.activeSelf);
@@ -223,7 +227,7 @@ public sealed class GigTabTests : IDisposable
         m_rig.PushRead(SubTask(101, 2, 0));
         var page = m_rig.OpenPage();
         Assert.Equal(ScenePersonalWndIdol.enumPageType.Page_Notice, Host(page).GetCurPageType());
-        Assert.True(Notice(page).IsShown);
+        Orvane.TestKit.Shown.Assert(Find(page, GigTab));
         Assert.False(Star(page).IsShown);
         Assert.Empty(m_rig.Sent(870));
     }
@@ -235,7 +239,7 @@ public sealed class GigTabTests : IDisposable
         Click(page, "PanelShared/uiRootMin/uiRoot/PageGroup/btn_star");
         m_rig.Step();
         Assert.True(m_rig.NotSent(870));
-        Assert.True(Star(page).IsShown);
+        Orvane.TestKit.Shown.Assert(Find(page, StarTab));
         Assert.Equal(ScenePersonalWndIdol.enumPageType.Page_Srar, Host(page).GetCurPageType());
     }
 
@@ -263,10 +267,10 @@ public sealed class GigTabTests : IDisposable
         var page = OpenGigs();
         var cell = Notice(page).CellOf(102)!.gameObject;
         m_rig.PushRead(1673, 102, 0, 3, 120);
-        Assert.Equal(("3", "0/120"), (Text(cell, "root/lv 2"), Text(cell, "root/jdt/progress")));
+        Assert.Equal(("3", "0/120"), (SeenText(cell, "root/lv 2"), SeenText(cell, "root/jdt/progress")));
         Assert.False(Shown(cell, "root/jdt/foreground"));
         m_rig.PushRead(1674, 102, 60);
-        Assert.Equal("60/120", Text(cell, "root/jdt/progress"));
+        Assert.Equal("60/120", SeenText(cell, "root/jdt/progress"));
         Assert.Equal(50f, Find(cell, "root/jdt/foreground").localScale.X, 3);
     }
 }

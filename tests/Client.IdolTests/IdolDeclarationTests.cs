@@ -23,7 +23,7 @@ public sealed class IdolDeclarationTests : IDisposable
         // The editor's first frame redraws its label from its value.
         m_rig.Step(3);
         var row = IdolShowSteps.Row(window, 0);
-        Assert.True(IdolShowSteps.Shown(row, "cell/NR/xuanyaninput"));
+        Assert.True(IdolRig.Shown(row, "cell/NR/xuanyaninput"));
         return (IdolShowSteps.Cell(window, 0), IdolRig.Find(row, "cell/NR/xuanyaninput/input").gameObject.GetComponent<UILabel>()!);
     }
 

@@ -2,6 +2,8 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Idols;
 
@@ -86,5 +88,21 @@ internal class IdolRig : LobbyRig
     /// <summary>Presses a control as a tap does: its button message goes to the handler the template names.</summary>
     public static void Click(GameObject root, string path) => Find(root, path).gameObject.SendMessage("OnClick");
 
-    public static string Text(GameObject root, string path) => Find(root, path).gameObject.GetComponent<Orvane.Platform.UI.UILabel>()!.text;
+    public static UILabel Label(GameObject root, string path) => Find(root, path).gameObject.GetComponent<UILabel>() ?? throw new Xunit.Sdk.XunitException("no label " + path);
+
+    public static string Text(GameObject root, string path) => Label(root, path).text;
+
+    /// <summary>The label's text, failing unless a player sees it.</summary>
+    public static string SeenText(GameObject root, string path)
+    {
+        var label = Label(root, path);
+        Orvane.TestKit.Shown.Assert(label);
+        return label.text;
+    }
+
+    /// <summary>True when a player sees the node, false when it is switched off (see <see cref="ShownOrOff"/>).</summary>
+    public static bool Shown(GameObject root, string path) => ShownOrOff.Of(Find(root, path));
+
+    /// <summary>Whether a player sees the node now, for waits.</summary>
+    public static bool ShownNow(GameObject root, string path) => Orvane.TestKit.Shown.Now(Find(root, path));
 }

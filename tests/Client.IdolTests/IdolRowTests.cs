@@ -16,7 +16,7 @@ public sealed class IdolRowTests : IDisposable
 
     private static string Mark(Orvane.Platform.Engine.GameObject row)
     {
-        var shown = new[] { "line", "up", "down" }.Where(m => IdolShowSteps.Shown(row, "cell/NR/rankState/" + m)).ToArray();
+        var shown = new[] { "line", "up", "down" }.Where(m => IdolRig.Shown(row, "cell/NR/rankState/" + m)).ToArray();
         return Assert.Single(shown);
     }
 
@@ -42,7 +42,7 @@ public sealed class IdolRowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => window.RankList!.GetCount() == 1 && IdolShowSteps.Row(window, 0) is not null));
         var row = IdolShowSteps.Row(window, 0);
         Assert.Equal(mark, Mark(row));
-        string rankText = IdolRig.Text(row, "cell/NR/lastweek");
+        string rankText = IdolRig.SeenText(row, "cell/NR/lastweek");
         Assert.EndsWith(last == 0 ? "-" : last.ToString(), rankText);
     }
 
@@ -57,10 +57,10 @@ public sealed class IdolRowTests : IDisposable
         m_rig.Reply(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == 1, IdolShowSteps.HitRank((20001, "Mira", rank, 2, 1, "hi")));
         Assert.True(m_rig.StepUntil(() => window.RankList!.GetCount() == 1));
         var row = IdolShowSteps.Row(window, 0);
-        Assert.Equal(badge.Length > 0, IdolShowSteps.Shown(row, "cell/NR/NowRank/before3"));
-        Assert.Equal(badge.Length == 0, IdolShowSteps.Shown(row, "cell/NR/NowRank/after3"));
+        Assert.Equal(badge.Length > 0, IdolRig.Shown(row, "cell/NR/NowRank/before3"));
+        Assert.Equal(badge.Length == 0, IdolRig.Shown(row, "cell/NR/NowRank/after3"));
         if (badge.Length > 0) Assert.Equal(badge, IdolRig.Find(row, "cell/NR/NowRank/before3").gameObject.GetComponent<UISprite>()!.spriteName);
-        else Assert.Equal(rank.ToString(), IdolRig.Text(row, "cell/NR/NowRank/after3"));
+        else Assert.Equal(rank.ToString(), IdolRig.SeenText(row, "cell/NR/NowRank/after3"));
     }
 
     [Theory]
@@ -91,8 +91,8 @@ public sealed class IdolRowTests : IDisposable
             m_rig.Reply(() => Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, index)!._nHasPraised == 1, 1546, id, 5, 1, 0, 0, 0);
             var row = IdolShowSteps.Row(window, index);
             bool own = id == IdolRig.Self;
-            Assert.Equal(!own, IdolShowSteps.Shown(row, "cell/NR/jdt/praise/button/hasPraised"));
-            Assert.Equal(own, IdolShowSteps.Shown(row, "cell/NR/jdt/praise/button/canPraise"));
+            Assert.Equal(!own, IdolRig.Shown(row, "cell/NR/jdt/praise/button/hasPraised"));
+            Assert.Equal(own, IdolRig.Shown(row, "cell/NR/jdt/praise/button/canPraise"));
             // A count at its maximum fills the bar.
             Assert.Equal(1f, IdolRig.Find(row, "cell/NR/jdt/praise/praiseProcessBar").localScale.X, 4);
             Assert.Equal(0.01f, IdolRig.Find(row, "cell/NR/jdt/Gifts/giftProcessBar").localScale.X, 4);
@@ -109,7 +109,7 @@ public sealed class IdolRowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => window.RankList!.GetCount() == 1));
         var row = IdolShowSteps.Row(window, 0);
         Assert.Equal("", IdolRig.Text(row, "cell/NR/showxuanyan"));
-        Assert.False(IdolShowSteps.Shown(row, "cell/NR/bg"));
+        Assert.False(IdolRig.Shown(row, "cell/NR/bg"));
         Assert.True(uiIdolCell.IsEmptyDeclaration(declaration));
         Assert.False(uiIdolCell.IsEmptyDeclaration("Dance with me!"));
     }
@@ -125,7 +125,7 @@ public sealed class IdolRowTests : IDisposable
         m_rig.FillHitRank(window, IdolShowSteps.HitRank((20001, "Mira", 1, 1, 1, declaration)));
         var row = IdolShowSteps.Row(window, 0);
         Assert.Equal(declaration, IdolRig.Text(row, "cell/NR/showxuanyan"));
-        Assert.Equal(declaration.Length > 0, IdolShowSteps.Shown(row, "cell/NR/showxuanyan"));
+        Assert.Equal(declaration.Length > 0, IdolRig.Shown(row, "cell/NR/showxuanyan"));
         var editor = IdolRig.Find(row, "cell/NR/xuanyaninput");
         Assert.False(editor.gameObject.GetComponent<UIInput>()!.enabled);
         Assert.False(IdolRig.Find(row, "cell/NR/xuanyaninput/input").gameObject.GetComponent<UILabel>()!.enabled);
@@ -137,7 +137,7 @@ public sealed class IdolRowTests : IDisposable
     {
         var (_, window) = m_rig.OpenShow();
         m_rig.FillHitRank(window, IdolShowSteps.HitRank((20001, "Mira", 1, 1, 1, "")));
-        Assert.Equal(CIdolConfig.GetInstance().GetStr("popularity_values") + "100", IdolRig.Text(IdolShowSteps.Row(window, 0), "cell/NR/photo/label"));
+        Assert.Equal(CIdolConfig.GetInstance().GetStr("popularity_values") + "100", IdolRig.SeenText(IdolShowSteps.Row(window, 0), "cell/NR/photo/label"));
     }
 
     [Fact]

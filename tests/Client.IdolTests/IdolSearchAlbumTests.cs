@@ -3,6 +3,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Idols.IdolShow;
@@ -44,12 +45,12 @@ public sealed class IdolSearchAlbumTests : IDisposable
     {
         var (page, window) = Search("1001");
         Assert.Equal(new object[] { 1001L }, m_rig.Sent(1535));
-        m_rig.Reply(() => IdolShowSteps.Shown(page, "Search/RealSearch/main/Prompt"), IdolResponder.SearchReply(1001, IdolRig.Self));
-        Assert.Equal(ScenePersonalWndIdols.IdolText("search_no_result"), IdolRig.Text(page, "Search/RealSearch/main/Prompt"));
+        m_rig.Reply(() => IdolRig.ShownNow(page, "Search/RealSearch/main/Prompt"), IdolResponder.SearchReply(1001, IdolRig.Self));
+        Shown.Text(ScenePersonalWndIdols.IdolText("search_no_result"), IdolRig.Label(page, "Search/RealSearch/main/Prompt"));
 
         m_rig.Reply(() => window.SearchList!.GetCount() == 1, IdolResponder.SearchReply(20002, IdolRig.Self));
         Assert.Equal(new[] { "LBZ" }, IdolShowSteps.RowNames(window.SearchList!));
-        Assert.False(IdolShowSteps.Shown(page, "Search/RealSearch/main/Prompt"));
+        Assert.False(IdolRig.Shown(page, "Search/RealSearch/main/Prompt"));
         Assert.Equal(0, window.LastUnfoldIndex);
     }
 
@@ -66,20 +67,20 @@ public sealed class IdolSearchAlbumTests : IDisposable
         var album = Album(window, "photoAlbum");
         album.SetIdolInfo(Idol(20001, 12));
         Assert.Equal(3, album.TotalPageSize);
-        Assert.False(IdolShowSteps.Shown(album.gameObject, "Left"));
-        Assert.True(IdolShowSteps.Shown(album.gameObject, "Right"));
+        Assert.False(IdolRig.Shown(album.gameObject, "Left"));
+        Assert.True(IdolRig.Shown(album.gameObject, "Right"));
         album.OnClkNextBt();
         album.OnClkNextBt();
         m_rig.Step(2);
         Assert.Equal(10, album.GetCurrentPhotoIndex());
-        Assert.True(IdolShowSteps.Shown(album.gameObject, "Left"));
-        Assert.False(IdolShowSteps.Shown(album.gameObject, "Right"));
+        Assert.True(IdolRig.Shown(album.gameObject, "Left"));
+        Assert.False(IdolRig.Shown(album.gameObject, "Right"));
         for (int i = 0; i < 5; i++)
         {
             bool photo = i < 2;
             var slot = IdolRig.Find(album.gameObject, $"item{i}/avatarBox{i}");
-            Assert.Equal(photo, slot.Find("texture")!.gameObject.activeSelf);
-            Assert.Equal(!photo, slot.Find("Sprite0")!.gameObject.activeSelf);
+            Assert.Equal(photo, ShownOrOff.Of(slot.Find("texture")));
+            Assert.Equal(!photo, ShownOrOff.Of(slot.Find("Sprite0")));
             Assert.Equal(photo, slot.Find("avatarBox1")!.gameObject.GetComponent<UIBoxCollider>()!.enabled);
         }
     }
@@ -90,7 +91,7 @@ public sealed class IdolSearchAlbumTests : IDisposable
         var (_, window) = m_rig.OpenShow();
         m_rig.FillHitRank(window, IdolShowSteps.HitRank((IdolRig.Self, "Me", 1, 1, 1, "mine")));
         var album = Album(window, "photoSelfAlbum");
-        Assert.True(album.gameObject.activeSelf);
+        Shown.Assert(album);
         album.SetIdolInfo(Idol(IdolRig.Self, 8));
         Assert.Equal((2, 4), (album.TotalPageSize, album.SlotCount));
     }
@@ -106,7 +107,7 @@ public sealed class IdolSearchAlbumTests : IDisposable
         window.OnChangePagePhotoViewAtIndex(0);
         m_rig.Step();
         var view = IdolRig.Find(page, "SubWnd_ViewPhoto").gameObject;
-        Assert.True(view.activeSelf);
+        Shown.Assert(view);
         return (view, view.GetComponent<uiIdolPhotoView>()!);
     }
 
@@ -133,8 +134,8 @@ public sealed class IdolSearchAlbumTests : IDisposable
         // The largest excursion counts, not where the touch ends.
         Swipe(threshold + 2f);
         Assert.Equal((2, 0), (photos.CurrentIndex, photos.OutgoingIndex));
-        Assert.Equal("3", IdolRig.Text(view, "PanelRight/anchorBottom/rootMin/photoNum"));
-        Assert.Equal("/3", IdolRig.Text(view, "PanelRight/anchorBottom/rootMin/NumTotal"));
+        Assert.Equal("3", IdolRig.SeenText(view, "PanelRight/anchorBottom/rootMin/photoNum"));
+        Assert.Equal("/3", IdolRig.SeenText(view, "PanelRight/anchorBottom/rootMin/NumTotal"));
     }
 
     [Fact]
@@ -158,7 +159,7 @@ public sealed class IdolSearchAlbumTests : IDisposable
         var (page, window) = m_rig.OpenWithIdols();
         Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, 0)!._nPhotoCount = photos;
         window.UpLoadPhoto();
-        Assert.Equal(opens, IdolShowSteps.Shown(page, "XXPanel"));
+        Assert.Equal(opens, IdolRig.Shown(page, "XXPanel"));
         Assert.Equal(opens ? Array.Empty<string>() : new[] { IdolRig.T(ScenePersonalWndIdols.IdolText("idol_album_full")) }, m_rig.Hints());
     }
 
@@ -167,8 +168,8 @@ public sealed class IdolSearchAlbumTests : IDisposable
     {
         var (page, window) = m_rig.OpenWithIdols();
         window.OnClkPhotoDeviceCamera();
-        Assert.True(IdolShowSteps.Shown(page, "SubWnd_EditPhoto"));
-        Assert.False(IdolShowSteps.Shown(page, "anchoCenter"));
+        Assert.True(IdolRig.Shown(page, "SubWnd_EditPhoto"));
+        Assert.False(IdolRig.Shown(page, "anchoCenter"));
         string root = CIOVar.GetUserRootPath();
         string inside = Path.Combine(root, "snap_taken.png");
         File.WriteAllBytes(inside, RelationCardResponder.SamplePicture(16));
@@ -177,12 +178,12 @@ public sealed class IdolSearchAlbumTests : IDisposable
         Assert.NotNull(CPhotoManager.GetInstance().GetCurActivePhoto());
         // The editor shows the photo taken.
         m_rig.Step(2);
-        Assert.True(IdolShowSteps.Shown(page, "SubWnd_EditPhoto/Panel/rootMin/item_PhotoTarget"));
+        Assert.True(IdolRig.Find(page, "SubWnd_EditPhoto/Panel/rootMin/item_PhotoTarget").gameObject.activeSelf, "the photo is not switched on");
         window.OnClkCancel();
         Assert.False(File.Exists(inside));
         Assert.Equal("", CPhotoManager.GetInstance().GetCurActivePhotoLocalPath());
-        Assert.True(IdolShowSteps.Shown(page, "anchoCenter"));
-        Assert.False(IdolShowSteps.Shown(page, "SubWnd_EditPhoto"));
+        Assert.True(IdolRig.Shown(page, "anchoCenter"));
+        Assert.False(IdolRig.Shown(page, "SubWnd_EditPhoto"));
 
         string outside = Path.Combine(Path.GetTempPath(), "orvane_idol_outside_" + Guid.NewGuid().ToString("N") + ".png");
         File.WriteAllBytes(outside, RelationCardResponder.SamplePicture(16));

@@ -50,6 +50,4 @@ internal static class IdolShowSteps
 
     public static uiIdolCell Cell(ScenePersonalWndIdols window, int index) =>
         Row(window, index).transform.GetChild(0).gameObject.GetComponent<uiIdolCell>()!;
-
-    public static bool Shown(GameObject root, string path) => IdolRig.Find(root, path).gameObject.activeSelf;
 }

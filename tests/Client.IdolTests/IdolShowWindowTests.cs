@@ -29,14 +29,14 @@ public sealed class IdolShowWindowTests : IDisposable
         var row = IdolShowSteps.Row(window, 0);
         m_rig.Reply(() => Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, 0)!._nPraise == 4,
             1546, IdolResponder.Idols[0].id, 4, 0, 3, 1, 2, 501L, 502L);
-        Assert.Equal("4", IdolRig.Text(row, "cell/NR/jdt/praise/curNum"));
-        Assert.Equal("/5", IdolRig.Text(row, "cell/NR/jdt/praise/toTal"));
-        Assert.Equal("3", IdolRig.Text(row, "cell/NR/jdt/Gifts/curNum"));
-        Assert.Equal("/50", IdolRig.Text(row, "cell/NR/jdt/Gifts/toTal"));
-        Assert.Equal("1", IdolRig.Text(row, "cell/NR/jdt/clothes/curNum"));
-        Assert.Equal("/10", IdolRig.Text(row, "cell/NR/jdt/clothes/toTal"));
-        Assert.True(IdolShowSteps.Shown(row, "cell/photoAlbum"));
-        Assert.False(IdolShowSteps.Shown(row, "cell/photoSelfAlbum"));
+        Assert.Equal("4", IdolRig.SeenText(row, "cell/NR/jdt/praise/curNum"));
+        Assert.Equal("/5", IdolRig.SeenText(row, "cell/NR/jdt/praise/toTal"));
+        Assert.Equal("3", IdolRig.SeenText(row, "cell/NR/jdt/Gifts/curNum"));
+        Assert.Equal("/50", IdolRig.SeenText(row, "cell/NR/jdt/Gifts/toTal"));
+        Assert.Equal("1", IdolRig.SeenText(row, "cell/NR/jdt/clothes/curNum"));
+        Assert.Equal("/10", IdolRig.SeenText(row, "cell/NR/jdt/clothes/toTal"));
+        Assert.True(IdolRig.Shown(row, "cell/photoAlbum"));
+        Assert.False(IdolRig.Shown(row, "cell/photoSelfAlbum"));
     }
 
     [Fact]
@@ -75,10 +75,10 @@ public sealed class IdolShowWindowTests : IDisposable
         var (page, _) = m_rig.OpenShow();
         m_rig.Reply(() => IdolRig.Text(page, "anchoCenter/main/Title 1/label").Length > 0,
             IdolResponder.SearchReply(IdolRig.Self, IdolRig.Self));
-        Assert.Equal(ScenePersonalWndIdols.IdolText("no_certification"), IdolRig.Text(page, "anchoCenter/main/Title 1/label"));
-        Assert.False(IdolShowSteps.Shown(page, "anchoCenter/main/Prompt"));
-        m_rig.Reply(() => IdolShowSteps.Shown(page, "anchoCenter/main/Prompt"), 1537, 1, 0);
-        Assert.Equal(ScenePersonalWndIdols.IdolText("no_rank_data"), IdolRig.Text(page, "anchoCenter/main/Prompt"));
-        Assert.True(IdolShowSteps.Shown(page, "anchoCenter/main/noTop10Pic"));
+        Assert.Equal(ScenePersonalWndIdols.IdolText("no_certification"), IdolRig.SeenText(page, "anchoCenter/main/Title 1/label"));
+        Assert.False(IdolRig.Shown(page, "anchoCenter/main/Prompt"));
+        m_rig.Reply(() => IdolRig.ShownNow(page, "anchoCenter/main/Prompt"), 1537, 1, 0);
+        Assert.Equal(ScenePersonalWndIdols.IdolText("no_rank_data"), IdolRig.SeenText(page, "anchoCenter/main/Prompt"));
+        Assert.True(IdolRig.Shown(page, "anchoCenter/main/noTop10Pic"));
     }
 }

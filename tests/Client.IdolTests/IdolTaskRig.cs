@@ -50,7 +50,6 @@ internal sealed class IdolTaskRig : IdolRig
     public const string StarRoot = "PanelShared/uiRootMin/uiRoot/wndStarTask/";
     public const string NoticeRoot = "PanelShared/uiRootMin/uiRoot/wndNoticeTask/";
 
-    public static bool Shown(GameObject root, string path) => Find(root, path).gameObject.activeSelf;
     public static void Click(GameObject target) => target.SendMessage("OnClick");
 
     /// <summary>Switches to the gig tab as its tab button does, and reads the full-state request of its first showing.</summary>
@@ -82,6 +81,4 @@ internal sealed class IdolTaskRig : IdolRig
     {
         1666, task, 2, state, cost, 10, 60, secondsLeft, 30, 12, 0L, "", 1, 3, 32001, 2, 7, 1, 3, 32003, 1, 0,
     };
-
-    public static UILabel Label(GameObject root, string path) => Find(root, path).gameObject.GetComponent<UILabel>()!;
 }

@@ -46,8 +46,8 @@ public sealed class PopularityWindowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => window.RecordList.GetCount() == 25));
         m_rig.Step(2);
         var row = window.RecordList.GetChild(0)!.GetChild(0).gameObject;
-        Assert.Equal(CTextHelp.Format(ScenePersonalWndIdols.IdolText("log_praise_line"), 3), IdolRig.Text(row, "label/line2"));
-        Assert.Equal(CTextHelp.Format(ScenePersonalWndIdols.IdolText("log_praise_value"), 12), IdolRig.Text(row, "label/line1"));
+        Assert.Equal(CTextHelp.Format(ScenePersonalWndIdols.IdolText("log_praise_line"), 3), IdolRig.SeenText(row, "label/line2"));
+        Assert.Equal(CTextHelp.Format(ScenePersonalWndIdols.IdolText("log_praise_value"), 12), IdolRig.SeenText(row, "label/line1"));
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public sealed class PopularityWindowTests : IDisposable
         m_rig.Reply(() => window.GridCells.Count == 6, IdolResponder.TotalsReply());
         var positions = window.GridCells.Select(c => (c.transform.localPosition.X, c.transform.localPosition.Y)).ToArray();
         Assert.Equal(new[] { (-240f, -80f), (-60f, -80f), (120f, -80f), (-240f, -160f), (-60f, -160f), (120f, -160f) }, positions);
-        Assert.Equal("12", IdolRig.Text(page, "Pannal/Gifts/Wnd/TJ/root/giftCell0/label"));
+        Assert.Equal("12", IdolRig.SeenText(page, "Pannal/Gifts/Wnd/TJ/root/giftCell0/label"));
         Assert.Equal(0f, window.scrollWnd!.m_fMax);
         var totals = IdolResponder.TotalsReply();
         totals[8] = 9;
@@ -106,8 +106,8 @@ public sealed class PopularityWindowTests : IDisposable
         var page = m_rig.Open(enumPersonPage.PersonPage_RankingsPanel);
         var prompt = page.GetComponent<uiIdowShowLastWeekTop10>()!;
         prompt.SetRankNum(place);
-        Assert.Equal(shown, IdolRig.Text(page, "Panel/Rank10/Title/TitleRankNum"));
-        Assert.Equal(shown, IdolRig.Text(page, "Panel/Rank10/NEIRONG/TitleRankNumCont"));
+        Assert.Equal(shown, IdolRig.SeenText(page, "Panel/Rank10/Title/TitleRankNum"));
+        Assert.Equal(shown, IdolRig.SeenText(page, "Panel/Rank10/NEIRONG/TitleRankNumCont"));
         Assert.Equal(CTextHelp.Format(IdolRig.T(uiIdowShowLastWeekTop10.ShareText), place.ToString()), uiIdowShowLastWeekTop10.ShareTextOf(prompt.RankNum));
     }
 
@@ -118,7 +118,7 @@ public sealed class PopularityWindowTests : IDisposable
         m_rig.OpenShow();
         Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_RankingsPanel));
         var page = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_RankingsPanel)!;
-        Assert.Equal("4", IdolRig.Text(page, "Panel/Rank10/Title/TitleRankNum"));
+        Assert.Equal("4", IdolRig.SeenText(page, "Panel/Rank10/Title/TitleRankNum"));
         Assert.Equal(0, Manager.lastWeekSelfRank);
     }
 
@@ -132,12 +132,12 @@ public sealed class PopularityWindowTests : IDisposable
         window.OnShowRule();
         m_rig.Step(2);
         var row = IdolRig.Find(page, "Pop_Describe/top10/row0").gameObject;
-        Assert.Equal((true, false, true), (IdolShowSteps.Shown(row, "gift0"), IdolShowSteps.Shown(row, "gift1"), IdolShowSteps.Shown(row, "gift2")));
+        Assert.Equal((true, false, true), (IdolRig.Shown(row, "gift0"), IdolRig.Shown(row, "gift1"), IdolRig.Shown(row, "gift2")));
         Assert.Equal("2", IdolRig.Text(row, "gift1/num"));
-        Assert.Equal("No. 1", IdolRig.Text(row, "content"));
-        Assert.False(IdolShowSteps.Shown(page, "anchoCenter"));
+        Assert.Equal("No. 1", IdolRig.SeenText(row, "content"));
+        Assert.False(IdolRig.Shown(page, "anchoCenter"));
         window.CloseRulePanel();
-        Assert.True(IdolShowSteps.Shown(page, "anchoCenter"));
+        Assert.True(IdolRig.Shown(page, "anchoCenter"));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using static Orvane.Client.Tests.Idols.IdolRig;
 using static Orvane.Client.Tests.Idols.IdolTaskRig;
 
@@ -31,7 +32,7 @@ public sealed class StarTabTests : IDisposable
     {
         IHelp.GetMainRole()!.GetNetProperty().SetInt("Vip", vip);
         var badge = Star(m_rig.OpenPage()).VipBadge!;
-        Assert.Equal(shown, badge.activeSelf);
+        Assert.Equal(shown, ShownOrOff.Of(badge));
         if (!shown) return;
         var sprite = badge.GetComponent<UISprite>()!;
         Assert.Equal("vip" + vip, sprite.spriteName);
@@ -69,8 +70,8 @@ public sealed class StarTabTests : IDisposable
     {
         var page = OpenWith(BaseInfo(3, (0, 1), (0, 1), (0, 1), false, (1001, 2, 3, false), (1031, 0, 1, false)));
         string first = CIdolTaskCfg.GetInstance().GetTaskUnit(3, 1001).taskDescription;
-        Assert.Equal(first + KxCore.Framework.CTextHelp.Format(T("idol_jindu"), 2, 3), Text(page, StarRoot + "static/levelupStar/TaskGroup/task1/label"));
-        Assert.Equal(CIdolTaskCfg.GetInstance().GetTaskUnit(3, 1031).taskDescription, Text(page, StarRoot + "static/levelupStar/TaskGroup/task2/label"));
+        Assert.Equal(first + KxCore.Framework.CTextHelp.Format(T("idol_jindu"), 2, 3), SeenText(page, StarRoot + "static/levelupStar/TaskGroup/task1/label"));
+        Assert.Equal(CIdolTaskCfg.GetInstance().GetTaskUnit(3, 1031).taskDescription, SeenText(page, StarRoot + "static/levelupStar/TaskGroup/task2/label"));
         Assert.False(Shown(page, StarRoot + "static/levelupStar/TaskGroup/task3"));
     }
 
@@ -88,9 +89,9 @@ public sealed class StarTabTests : IDisposable
         {
             m_rig.PushRead(BaseInfo(3, (1, 1), (cur, need), (1, 1), false));
             m_rig.Step();
-            Assert.Equal(value, Text(page, StarRoot + "static/charm/CharmValue/value"));
-            Assert.Equal(percent, Text(page, StarRoot + "static/charm/CharmValue/percentValue"));
-            Assert.Equal(fraction > 0, bar.gameObject.activeSelf);
+            Assert.Equal(value, SeenText(page, StarRoot + "static/charm/CharmValue/value"));
+            Assert.Equal(percent, SeenText(page, StarRoot + "static/charm/CharmValue/percentValue"));
+            Assert.Equal(fraction > 0, ShownOrOff.Of(bar));
             if (fraction > 0) Assert.Equal(full * fraction, bar.localScale.X, 3);
         }
     }
@@ -102,8 +103,8 @@ public sealed class StarTabTests : IDisposable
         Assert.Equal(KxCore.Framework.CLocalizationManager.GetLocalizePath("Texture/pinjie/pinjie5"), CIdolManager.PinjieTexturePath(46));
         Assert.True(m_rig.StepUntil(() => Star(page).PinjieTexture?.mainTexture?.name?.EndsWith("pinjie5", StringComparison.Ordinal) == true));
         var slots = Star(page).StarGroup!.transform.Children;
-        Assert.Equal(new[] { true, false, false, false, false }, slots.Select(s => s.Find("Gold")!.gameObject.activeSelf));
-        Assert.Equal(new[] { false, true, true, true, true }, slots.Select(s => s.Find("Ag")!.gameObject.activeSelf));
+        Assert.Equal(new[] { true, false, false, false, false }, slots.Select(s => ShownOrOff.Of(s.Find("Gold"))));
+        Assert.Equal(new[] { false, true, true, true, true }, slots.Select(s => ShownOrOff.Of(s.Find("Ag"))));
         Assert.True(Shown(page, StarRoot + "right/btn_LevelStar/root/canGetRoot"));
         Assert.False(Shown(page, StarRoot + "right/btn_LevelStar/root/cantGetRoot"));
     }
@@ -122,17 +123,17 @@ public sealed class StarTabTests : IDisposable
         Click(page, StarRoot + "content/starAward");
         Assert.Empty(m_rig.Sent(861));
         var reward = Star(page).Reward!;
-        Assert.True(reward.gameObject.activeSelf);
-        Assert.Equal(T("star_award"), Text(reward.gameObject, "PanelShared/uiRootMin/uiRoot/titleLabel"));
+        Orvane.TestKit.Shown.Assert(reward);
+        Assert.Equal(T("star_award"), SeenText(reward.gameObject, "PanelShared/uiRootMin/uiRoot/titleLabel"));
         m_rig.PushRead(1661, 3, 1, 3, 3, 32001, 2, 7, 32001, 2, 7, 32002, 5, 0);
         Assert.Equal(2, Grade.GetStarAwardInternal().GetAwardCount());
         m_rig.Step(3);
         var cells = Enumerable.Range(0, 4).Select(i => reward.RewardList!.GetChild(i)!.gameObject).ToArray();
-        Assert.Equal(new[] { true, true, false, false }, cells.Select(c => c.transform.Find("root")!.gameObject.activeSelf));
-        Assert.Equal(("x2", "x5"), (Text(cells[0], "root/number"), Text(cells[1], "root/number")));
+        Assert.Equal(new[] { true, true, false, false }, cells.Select(c => ShownOrOff.Of(c.transform.Find("root"))));
+        Assert.Equal(("x2", "x5"), (SeenText(cells[0], "root/number"), SeenText(cells[1], "root/number")));
         Assert.False(Grade.IsStarAwardChanged || Grade.IsRefreshAwardState);
         Assert.True(Shown(reward.gameObject, "PanelShared/uiRootMin/uiRoot/GetBtn/CanGetAward"));
-        Assert.Equal(T("LotteryGetAward"), Text(reward.gameObject, "PanelShared/uiRootMin/uiRoot/GetBtn/CanGetAward/Label"));
+        Assert.Equal(T("LotteryGetAward"), SeenText(reward.gameObject, "PanelShared/uiRootMin/uiRoot/GetBtn/CanGetAward/Label"));
     }
 
     [Fact]
@@ -172,7 +173,7 @@ public sealed class StarTabTests : IDisposable
         m_rig.PushRead(1664, 0);
         m_rig.Step(2);
         Assert.False(Shown(reward, "PanelShared/uiRootMin/uiRoot/GetBtn/CanGetAward"));
-        Assert.Equal(T("LotteryGetAward2"), Text(reward, "PanelShared/uiRootMin/uiRoot/GetBtn/CantGetAward/Label"));
+        Assert.Equal(T("LotteryGetAward2"), SeenText(reward, "PanelShared/uiRootMin/uiRoot/GetBtn/CantGetAward/Label"));
     }
 
     [Fact]

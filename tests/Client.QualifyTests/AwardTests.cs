@@ -37,7 +37,7 @@ public sealed class AwardTests : IDisposable
         row.OnInit(new QuailfingAwardItemData { ItemContext = "Rank 1", CellListData = Cells(2, 2, 2, 2) });
         Assert.Equal(new[] { "1", "2", "3" }, row.Cells.Select(c => c.AmountText).ToArray());
         Assert.Equal("Rank 1", root.transform.Find("Label_Context")!.GetComponent<UILabel>()!.text);
-        Assert.False(Tree.Shown(root, "titlepic"));
+        Assert.False(Tree.SwitchedOn(root, "titlepic"));
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public sealed class AwardTests : IDisposable
         label.transform.localScale = new System.Numerics.Vector3(20f, 20f, 1f);
         var panel = root.AddComponent<uiQuailfingAwardDescription>();
         panel.OnInit();
-        var rows = Enumerable.Range(0, 25).Select(i => Tree.Shown(root, "uiRootMin/Wnd/ItemList/Item" + i)).ToArray();
+        var rows = Enumerable.Range(0, 25).Select(i => Tree.SwitchedOn(root, "uiRootMin/Wnd/ItemList/Item" + i)).ToArray();
         Assert.Equal(Enumerable.Range(0, 25).Select(i => i < 20).ToArray(), rows);
         Assert.Equal("row 19", root.transform.Find("uiRootMin/Wnd/ItemList/Item19/Label_Context")!.GetComponent<UILabel>()!.text);
         Assert.Equal(120f - (4f + 20f + 2000f), label.transform.localPosition.Y, 3);
@@ -99,7 +99,7 @@ public sealed class AwardTests : IDisposable
             shown.Add(panel.GradeIndex);
         }
         Assert.Equal(new[] { 4, 5, 6 }, shown);
-        Assert.True(Tree.Shown(root, "uiRootMain/uiRoot/grading/rank/mask"));
+        Assert.True(Tree.SwitchedOn(root, "uiRootMain/uiRoot/grading/rank/mask"));
         panel.NextGradingAward();
         Assert.Equal(5, panel.GradeIndex);
     }
@@ -111,8 +111,8 @@ public sealed class AwardTests : IDisposable
     public void The_end_grades_hide_their_paging_control(int grade, bool left, bool right)
     {
         Preview(out var root, 12, 30, grade);
-        Assert.Equal((left, right), (Tree.Shown(root, "uiRootMain/uiRoot/grading/left"), Tree.Shown(root, "uiRootMain/uiRoot/grading/right")));
-        Assert.False(Tree.Shown(root, "uiRootMain/uiRoot/grading/rank/mask"));
+        Assert.Equal((left, right), (Tree.SwitchedOn(root, "uiRootMain/uiRoot/grading/left"), Tree.SwitchedOn(root, "uiRootMain/uiRoot/grading/right")));
+        Assert.False(Tree.SwitchedOn(root, "uiRootMain/uiRoot/grading/rank/mask"));
     }
 
     [Fact]

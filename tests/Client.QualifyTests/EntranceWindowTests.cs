@@ -2,6 +2,8 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Matching;
@@ -19,8 +21,9 @@ public sealed class EntranceWindowTests : IDisposable
         return (page, page.GetComponent<ScenePersonalQualifying2Wnd>()!);
     }
 
-    private static string CardWinRate(GameObject page) =>
-        MatchRig.Find<Orvane.Platform.UI.UILabel>(page, "home/mode/Anchor_R/modeCell/content/Information/winrate").text;
+    private static UILabel StartLabel(GameObject page) => MatchRig.Find<UILabel>(page, "home/select/uiRoot/Anchor_BR/start/btn_start/lab_start");
+
+    private static UILabel CardWinRate(GameObject page) => MatchRig.Find<UILabel>(page, "home/mode/Anchor_R/modeCell/content/Information/winrate");
 
     [Fact]
     public void Opening_asks_for_both_records_and_fills_the_card_only_after_both_replies()
@@ -29,13 +32,14 @@ public sealed class EntranceWindowTests : IDisposable
         var asked = m_rig.SentOf(QualifyingResponder.PlayerRequest);
         Assert.Equal(new List<object> { 979, m_rig.Me, 0 }, asked[0]);
         Assert.Equal(new List<object> { 979, m_rig.Me, 1 }, asked[1]);
-        string before = CardWinRate(page);
+        string before = CardWinRate(page).text;
         m_rig.Reply(QualifyingResponder.Player(m_rig.Me, 0, 6, 0, 12, 8, 42), () => m_rig.Ladder.SelfQualifyInfoList.Count == 1);
         m_rig.Step(2);
-        Assert.Equal(before, CardWinRate(page));
+        Assert.Equal(before, CardWinRate(page).text);
         m_rig.Reply(QualifyingResponder.Player(m_rig.Me, 1, 9, 0, 3, 1, 42), () => m_rig.Ladder.SelfQualifyInfoList.Count == 2);
         m_rig.Step(2);
-        Assert.Contains("60.00", CardWinRate(page));
+        Assert.Contains("60.00", CardWinRate(page).text);
+        Shown.Assert(CardWinRate(page));
     }
 
     [Fact]
@@ -48,13 +52,14 @@ public sealed class EntranceWindowTests : IDisposable
         m_rig.Reply(QualifyingResponder.Match(1), () => m_rig.Ladder.IsInMatchQueue);
         Assert.Equal(CTextHelp.GetInstance().GetText(ScenePersonalQualifying2Wnd.StopKey), wnd.StartCaption);
         Assert.Equal(ScenePersonalQualifying2Wnd.QualifyingPageType.NewMatchPanel, wnd.PageType);
-        Assert.True(page.transform.Find("newMatch")!.gameObject.activeSelf);
+        Shown.Assert(page.transform.Find("newMatch"));
     }
 
     [Fact]
     public void Without_the_warm_up_the_home_timer_counts_from_zero_and_a_second_click_within_a_second_is_ignored()
     {
         var (page, wnd) = Open();
+        var timer = MatchRig.Find<UILabel>(page, "home/main/uiRoot/anchorTop/timer");
         wnd.OnWarmChoiceClick();
         Assert.False(wnd.IsChoiceWarm);
         m_rig.Seconds(1.2f);
@@ -64,10 +69,9 @@ public sealed class EntranceWindowTests : IDisposable
         m_rig.Reply(QualifyingResponder.Match(1), () => m_rig.Ladder.IsInMatchQueue);
         Assert.Equal(ScenePersonalQualifying2Wnd.QualifyingPageType.HomePanel, wnd.PageType);
         m_rig.Step();
-        Assert.True(wnd.IsHomeTimerShown);
-        Assert.Equal("00:00", wnd.HomeTimerText);
+        Shown.Text("00:00", timer);
         m_rig.Seconds(2f);
-        Assert.Equal("00:02", wnd.HomeTimerText);
+        Shown.Text("00:02", timer);
         // The ladder does not switch while queued.
         wnd.OnSelectModeClick();
         Assert.Equal(LadderMode.Bubble, wnd.SelectedMode);
@@ -75,7 +79,7 @@ public sealed class EntranceWindowTests : IDisposable
         wnd.MatchPrepare();
         Assert.Single(m_rig.SentOf(QualifyingResponder.StopRequest));
         Assert.False(m_rig.Ladder.IsInMatchQueue);
-        Assert.Equal(CTextHelp.GetInstance().GetText(ScenePersonalQualifying2Wnd.StartKey), wnd.StartCaption);
+        Shown.Text(CTextHelp.GetInstance().GetText(ScenePersonalQualifying2Wnd.StartKey), StartLabel(page));
     }
 
     [Theory]
@@ -108,14 +112,14 @@ public sealed class EntranceWindowTests : IDisposable
     [InlineData(3)]
     public void A_failed_search_or_a_cooldown_on_the_home_view_resets_the_caption(int kind)
     {
-        var (_, wnd) = Open();
+        var (page, wnd) = Open();
         wnd.OnWarmChoiceClick();
         m_rig.Seconds(1.2f);
         wnd.MatchPrepare();
         m_rig.Reply(QualifyingResponder.Match(1), () => m_rig.Ladder.IsInMatchQueue);
-        Assert.Equal(CTextHelp.GetInstance().GetText(ScenePersonalQualifying2Wnd.StopKey), wnd.StartCaption);
+        Shown.Text(CTextHelp.GetInstance().GetText(ScenePersonalQualifying2Wnd.StopKey), StartLabel(page));
         m_rig.Reply(kind == 2 ? QualifyingResponder.Match(2) : QualifyingResponder.Match(3, 0, 60), () => !m_rig.Ladder.IsInMatchQueue);
-        Assert.Equal(CTextHelp.GetInstance().GetText(ScenePersonalQualifying2Wnd.StartKey), wnd.StartCaption);
+        Shown.Text(CTextHelp.GetInstance().GetText(ScenePersonalQualifying2Wnd.StartKey), StartLabel(page));
         m_rig.Step();
         Assert.False(wnd.IsHomeTimerShown);
     }

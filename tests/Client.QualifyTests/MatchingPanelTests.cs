@@ -156,10 +156,10 @@ public sealed class MatchingPanelTests : IDisposable
             Assert.Equal(0, panel.RoleWatch[m_rig.Me]);
             var marks = ((KxCore.Framework.Scene.ISceneRole)scene.GetSceneBaseObj(QualifyingMatchRoom.SampleOpponent)!).GetEffectManager()
                 .GetEffectList(KxCore.Framework.Scene.enumEffectType.enumEffect_Combine);
-            Assert.True(marks.TryGetValue(uiQualifyingMatchPanelBase.TeamTwoMark, out var mark) && mark.active, "no team 2 mark on the opponent");
+            Assert.True(marks.TryGetValue(uiQualifyingMatchPanelBase.TeamTwoMark, out var mark) && mark.active, "no team 2 mark switched on on the opponent");
             m_rig.Rig.Chain.SceneProperty(Orvane.TestServer.LoginChain.Named(("PlayMode", 0)));
             Assert.True(m_rig.StepUntil(() => panel.RoleWatch.Count == 0), "the marks stayed");
-            Assert.False(marks.TryGetValue(uiQualifyingMatchPanelBase.TeamTwoMark, out mark) && mark.active, "the team 2 mark stayed");
+            Assert.False(marks.TryGetValue(uiQualifyingMatchPanelBase.TeamTwoMark, out mark) && mark.active, "the team 2 mark stayed switched on");
         }
         finally
         {

@@ -71,7 +71,7 @@ public sealed class ModeCellTests : IDisposable
     }
 
     private static bool[] Lit(GameObject root, string row, int count) =>
-        Enumerable.Range(1, count).Select(i => Tree.Shown(root, "content/" + row + "/star" + i)).ToArray();
+        Enumerable.Range(1, count).Select(i => Tree.SwitchedOn(root, "content/" + row + "/star" + i)).ToArray();
 
     [Theory]
     [InlineData(3, 3, "3star", new[] { true, true, true })]
@@ -82,7 +82,7 @@ public sealed class ModeCellTests : IDisposable
     {
         var cell = Cell<uiQualifyingModeItem>(out var root);
         cell.SetStarNum(num, all);
-        Assert.True(Tree.Shown(root, "content/" + row));
+        Assert.True(Tree.SwitchedOn(root, "content/" + row));
         Assert.Equal(lit, Lit(root, row, lit.Length));
     }
 
@@ -94,7 +94,7 @@ public sealed class ModeCellTests : IDisposable
         var cell = Cell<uiQualifyingModeItem>(out var root);
         cell.SetStarNum(1, all);
         cell.SetStarNum(num, all);
-        Assert.True(Tree.Shown(root, "content/" + row));
+        Assert.True(Tree.SwitchedOn(root, "content/" + row));
         Assert.Equal(Enumerable.Range(0, size).Select(i => i == 0).ToArray(), Lit(root, row, size));
     }
 
@@ -108,14 +108,14 @@ public sealed class ModeCellTests : IDisposable
         list.SetModeItemDetail(record);
         var single = Cell<uiQualifyingMode2Item>(out var singleRoot);
         single.SetModeItemData("Classic", 1, record, false);
-        Assert.True(Tree.Shown(listRoot, "content/3star"));
-        Assert.False(Tree.Shown(singleRoot, "content/3star") || Tree.Shown(singleRoot, "content/2star"));
+        Assert.True(Tree.SwitchedOn(listRoot, "content/3star"));
+        Assert.False(Tree.SwitchedOn(singleRoot, "content/3star") || Tree.SwitchedOn(singleRoot, "content/2star"));
 
         list.SetModeItemDetail(new QualifyInfo { QualifyLevel = 27, Score = 140, Grade = 0 });
-        Assert.True(Tree.Shown(listRoot, "content/Information/score"));
+        Assert.True(Tree.SwitchedOn(listRoot, "content/Information/score"));
         Assert.Equal(CTextHelp.Format(CTextHelp.GetInstance().GetText("qualifying_legend_score"), "140"),
             listRoot.transform.Find("content/Information/score")!.GetComponent<UILabel>()!.text);
-        Assert.False(Tree.Shown(listRoot, "content/3star"));
+        Assert.False(Tree.SwitchedOn(listRoot, "content/3star"));
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public sealed class ModeCellTests : IDisposable
         var cell = Cell<uiQualifyingModeItem>(out var root);
         cell.SetModeItemTitle("Classic", 1);
         Assert.Equal("mode2", root.transform.Find("icon/iconBg")!.GetComponent<UISprite>()!.spriteName);
-        Assert.Equal((true, false, true, false), (Tree.Shown(root, "ClassicTitle"), Tree.Shown(root, "BubbleTitle"), Tree.Shown(root, "icon/LegendFx"), Tree.Shown(root, "icon/CommonFx")));
+        Assert.Equal((true, false, true, false), (Tree.SwitchedOn(root, "ClassicTitle"), Tree.SwitchedOn(root, "BubbleTitle"), Tree.SwitchedOn(root, "icon/LegendFx"), Tree.SwitchedOn(root, "icon/CommonFx")));
         cell.SetModeItemTitle("Bubble", 0);
         Assert.Equal("mode1", root.transform.Find("icon/iconBg")!.GetComponent<UISprite>()!.spriteName);
     }
@@ -160,8 +160,8 @@ public sealed class ModeCellTests : IDisposable
     }
 
     private static string Lit(GameObject root) =>
-        string.Join(",", Enumerable.Range(1, 8).Where(i => Tree.Shown(root, "icon/nameeff/name_" + i)).Select(i => "name_" + i)
-            .Concat(Enumerable.Range(1, 4).Where(i => Tree.Shown(root, "icon/iconeff/duanwei " + i)).Select(i => "duanwei " + i)));
+        string.Join(",", Enumerable.Range(1, 8).Where(i => Tree.SwitchedOn(root, "icon/nameeff/name_" + i)).Select(i => "name_" + i)
+            .Concat(Enumerable.Range(1, 4).Where(i => Tree.SwitchedOn(root, "icon/iconeff/duanwei " + i)).Select(i => "duanwei " + i)));
 
     [Fact]
     public void Grade_five_lights_only_its_name_and_tier_effects()

@@ -56,7 +56,7 @@ public sealed class RankPanelTests : IDisposable
         var (root, panel) = Panel();
         Assert.Equal(new List<object> { 1550, 1, 0 }, Assert.Single(Asked()));
         List(0);
-        Assert.False(Tree.Shown(root, "uiRootMin/uiRoot/loading"));
+        Assert.False(Tree.SwitchedOn(root, "uiRootMin/uiRoot/loading"));
         panel.RequestLastOrThisRankList();
         Assert.Equal(new List<object> { 1550, 1, 1 }, Assert.Single(Asked()));
         List(1);
@@ -104,11 +104,11 @@ public sealed class RankPanelTests : IDisposable
     {
         var (root, row) = Row();
         row.SetInfo(new QualifyInfo { MyRankNum = place, PlayerName = "Aria", QualifyLevel = 5, HeadBoxID = 987654 });
-        Assert.Equal(medal is not null, Tree.Shown(root, "root/rankNumPic"));
+        Assert.Equal(medal is not null, Tree.SwitchedOn(root, "root/rankNumPic"));
         if (medal is not null) Assert.Equal(medal, root.transform.Find("root/rankNumPic")!.GetComponent<UISprite>()!.spriteName);
         Assert.Equal(place >= 4 ? "4" : "", root.transform.Find("root/rankNumLabel")!.GetComponent<UILabel>()!.text);
-        Assert.Equal(place >= 4, Tree.Shown(root, "root/rankNumLabel"));
-        Assert.False(Tree.Shown(root, "root/score"));
+        Assert.Equal(place >= 4, Tree.SwitchedOn(root, "root/rankNumLabel"));
+        Assert.False(Tree.SwitchedOn(root, "root/score"));
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Orvane.Client.Tests.Qualify;
 using Orvane.Client.Tests.Stages;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Ladder;
 
@@ -75,7 +76,7 @@ public sealed class ResultScreenTests : IDisposable
         var page = Open(new SelfQualifyPkResultInfo { Result = 2, QualifyLevel = 9, OriLevel = 10, StarAll = 3, StarNum = 1, Grade = 4, oriGrade = 3 });
         const string row = "defeat/gift/stars/3star/";
         var stars = Enumerable.Range(1, 3).Select(i => StageRig.Find(page, row + "star" + i + "/star" + i).gameObject).ToArray();
-        Assert.All(stars, s => Assert.True(s.activeInHierarchy));
+        Assert.All(stars, s => Shown.Assert(s));
         Assert.Equal(new[] { true, false, false }, stars.Select(QualifyingStageComplete.IsStill).ToArray());
         Assert.False(StageRig.Shown(page, "defeat/gift/stars/2star"));
     }
@@ -85,7 +86,8 @@ public sealed class ResultScreenTests : IDisposable
     {
         var page = Open(new SelfQualifyPkResultInfo { Result = 1, QualifyLevel = 9, OriLevel = 9, StarAll = 2, StarNum = 2 });
         var stars = Enumerable.Range(1, 2).Select(i => StageRig.Find(page, "successful/gift/stars/2star/star" + i + "/star" + i).gameObject).ToArray();
-        Assert.All(stars, s => Assert.True(s.activeInHierarchy && QualifyingStageComplete.IsStill(s)));
+        Assert.All(stars, s => Shown.Assert(s));
+        Assert.All(stars, s => Assert.True(QualifyingStageComplete.IsStill(s)));
     }
 
     [Theory]
@@ -102,7 +104,7 @@ public sealed class ResultScreenTests : IDisposable
     {
         var page = Open(new SelfQualifyPkResultInfo { Result = 2, QualifyLevel = 12, OriLevel = 13, Grade = 4, oriGrade = 3, GradeName = "Silver", StarAll = 3, StarNum = 1 });
         string expected = KxCore.Framework.CTextHelp.Format(KxCore.Framework.CTextHelp.GetInstance().GetText(QualifyingStageComplete.GradeDownKey), "Silver");
-        Assert.Equal(expected, StageRig.Text(page, "defeat/gift/grade"));
+        Assert.Equal(expected, StageRig.SeenText(page, "defeat/gift/grade"));
     }
 
     [Theory]

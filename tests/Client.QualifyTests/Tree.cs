@@ -41,5 +41,6 @@ internal static class Tree
         s_built.Clear();
     }
 
-    public static bool Shown(GameObject root, string path) => root.transform.Find(path)!.gameObject.activeSelf;
+    /// <summary>Whether the node is switched on itself: a bare tree has no UI root, so nothing lays it out to be seen.</summary>
+    public static bool SwitchedOn(GameObject root, string path) => root.transform.Find(path)!.gameObject.activeSelf;
 }

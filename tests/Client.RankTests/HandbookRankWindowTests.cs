@@ -106,7 +106,7 @@ public sealed class HandbookRankWindowTests : IDisposable
         Assert.False(deco.gameObject.activeSelf);
         deco.position = new System.Numerics.Vector3(world.X, 0.5f, world.Z);
         m_rig.Step();
-        Assert.True(deco.gameObject.activeSelf);
+        Orvane.TestKit.Shown.Assert(deco);
     }
 
     /// <summary>Where a row's middle shows on the screen, in pixels from the top left.</summary>

@@ -1,6 +1,7 @@
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Rank;
 
@@ -40,7 +41,8 @@ internal sealed class RankRig : LobbyRig
 
     public static Transform Find(Component root, string path) => root.transform.Find(path) ?? throw new Xunit.Sdk.XunitException("no " + path);
 
-    public static bool Shown(Component root, string path) => Find(root, path).gameObject.activeInHierarchy;
+    /// <summary>True when a player sees the node, false when it is switched off (see <see cref="ShownOrOff"/>).</summary>
+    public static bool Shown(Component root, string path) => ShownOrOff.Of(Find(root, path));
 
     public static void Click(Component root, string path) => Find(root, path).gameObject.SendMessage("OnClick");
 }

@@ -1,5 +1,6 @@
 using KxCore.Logic;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using static Orvane.TestServer.TopListResponder;
 
 namespace Orvane.Client.Tests.Rank;
@@ -59,8 +60,8 @@ public sealed class RewardWindowTests : IDisposable
         m_rig.Step(3);
         var cell = Cell(wnd, 0);
         cell.OnClickLRBtn(RankRig.Find(cell, "root/rankitems/icons/BtnRight").gameObject);
-        Assert.Equal(new[] { true, true, false, false }, Enumerable.Range(0, 4).Select(i => cell.Slot(i)!.activeSelf));
-        Assert.Equal("X4", RankRig.Find(cell, "root/rankitems/icons/neikuang01/Num").GetComponent<UILabel>()!.text);
+        Assert.Equal(new[] { true, true, false, false }, Enumerable.Range(0, 4).Select(i => ShownOrOff.Of(cell.Slot(i))));
+        Orvane.TestKit.Shown.Text("X4", RankRig.Find(cell, "root/rankitems/icons/neikuang01/Num").GetComponent<UILabel>());
         cell.OnClickLRBtn(RankRig.Find(cell, "root/rankitems/icons/BtnRight").gameObject);
         Assert.Equal(1, cell.CurrentPage);
     }
@@ -85,7 +86,7 @@ public sealed class RewardWindowTests : IDisposable
         SendRewards((1, 1, Items(2)), (2, 3, Items(1)));
         var cell = Cell(wnd, 1);
         Assert.True(m_rig.StepUntil(() => cell.PageCount > 0));
-        Assert.Equal("X1", RankRig.Find(cell, "root/rankitems/icons/neikuang01/Num").GetComponent<UILabel>()!.text);
+        Orvane.TestKit.Shown.Text("X1", RankRig.Find(cell, "root/rankitems/icons/neikuang01/Num").GetComponent<UILabel>());
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using static Orvane.TestServer.TopListResponder;
 
 namespace Orvane.Client.Tests.Rank;
@@ -41,7 +42,7 @@ public sealed class RowLayoutTests : IDisposable
     {
         var wnd = Filled(15, Ranks(1, 2, 3, rank));
         var row = PageOf(wnd, "AnchorRight/PanelListWeekRecharge", 1).OtherRow(0)!;
-        Assert.Equal(digits, Enumerable.Range(0, 3).Select(i => row.RankDigit(i)!.gameObject.activeSelf ? row.RankDigit(i)!.spriteName : null));
+        Assert.Equal(digits, Enumerable.Range(0, 3).Select(i => ShownOrOff.Of(row.RankDigit(i)) ? row.RankDigit(i)!.spriteName : null));
     }
 
     [Fact]
@@ -65,6 +66,7 @@ public sealed class RowLayoutTests : IDisposable
         var one = PageOf(wnd, "AnchorRight/PanelListWeekRecharge", 1);
         var two = PageOf(wnd, "AnchorRight/PanelListWeekRecharge", 2);
         Assert.Equal(new[] { 4, 5, 6, 7 }, Enumerable.Range(0, 4).Select(i => one.OtherRow(i)!.GetItemData()!._rank));
+        // Page two lies below the list's view until scrolled to: its rows are judged switched on.
         Assert.Equal(new[] { true, true, false, false }, Enumerable.Range(0, 4).Select(i => two.OtherRow(i)!.gameObject.activeSelf));
         Assert.Equal(9, two.OtherRow(1)!.GetItemData()!._rank);
         Assert.Equal("1st", PageOf(wnd, "AnchorRight/PanelListWeekRecharge", 0).FirstRow(0)!.Medal!.spriteName);
@@ -96,7 +98,7 @@ public sealed class RowLayoutTests : IDisposable
         Assert.False(deco.gameObject.activeSelf);
         deco.position = new System.Numerics.Vector3(world.X, 0.5f, world.Z);
         m_rig.Step();
-        Assert.True(deco.gameObject.activeSelf);
+        Shown.Assert(deco);
     }
 
     [Fact]
@@ -108,6 +110,7 @@ public sealed class RowLayoutTests : IDisposable
         Assert.Equal(LevelConfig.GetInstance().GetLevelFromExp(1050).ToString(System.Globalization.CultureInfo.InvariantCulture),
             root.Find("Number0")!.GetComponent<UISprite>()!.spriteName![1..]);
         Assert.Equal(5, LevelConfig.GetInstance().GetLevelFromExp(1050));
+        // The experience is held in a label the row keeps switched off; the level shows in digits.
         Assert.Equal("1050", root.Find("label_level")!.GetComponent<UILabel>()!.text);
         Assert.True(root.Find("LV")!.localPosition.X < root.Find("Number0")!.localPosition.X);
     }

@@ -149,8 +149,7 @@ public sealed class TopListWindowTests : IDisposable
         m_rig.Sent(RequestTopList);
         m_rig.Reply(Reply(TotalGuild, 1, 0, GuildRow(1, m_rig.Me, "Ann", 900, 44, "Stars", 3)), () => Store.GetCount(enumTopListType.enumTopList_TotalGuild) == 1);
         var label = RankRig.Find(wnd, "RankWindowPanel/anchorRight/Backgrounds/OutterBackground/Atxt/MyLevel");
-        Assert.True(label.gameObject.activeSelf);
-        Assert.Equal(KxCore.Framework.CTextHelp.GetInstance().GetText(uiTopListWnd.NotRanked), label.GetComponent<UILabel>()!.text);
+        Orvane.TestKit.Shown.Text(KxCore.Framework.CTextHelp.GetInstance().GetText(uiTopListWnd.NotRanked), label.GetComponent<UILabel>());
         Assert.False(RankRig.Shown(wnd, "RankWindowPanel/anchorRight/Backgrounds/OutterBackground/Atxt/RankValueRoot"));
     }
 

@@ -3,6 +3,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Recharge;
@@ -47,9 +48,17 @@ public sealed class MemberWindowTests : IDisposable
         Rig.Reply(units, () => member.ActivityMemberChanged && !member.Changed);
     }
 
-    private static bool Shown(Component wnd, string path) => wnd.transform.Find(Root + path)!.gameObject.activeSelf;
+    private static bool Shown(Component wnd, string path) => ShownOrOff.Of(wnd.transform.Find(Root + path));
 
-    private static string Text(Component wnd, string path) => wnd.transform.Find(Root + path)!.GetComponent<UILabel>()!.text;
+    private static UILabel Label(Component wnd, string path) => wnd.transform.Find(Root + path)!.GetComponent<UILabel>()!;
+
+    /// <summary>The label's text, failing unless a player sees it.</summary>
+    private static string SeenText(Component wnd, string path)
+    {
+        var label = Label(wnd, path);
+        Orvane.TestKit.Shown.Assert(label);
+        return label.text;
+    }
 
     private static string ShownButton(Component wnd) =>
         Assert.Single(new[] { "buttonbuy", "buttoncontinue", "buttonupdate", "buttonbuygray" }, b => Shown(wnd, b));
@@ -62,10 +71,10 @@ public sealed class MemberWindowTests : IDisposable
         Assert.Equal(3, wnd.mPage);
         Assert.Equal("buttonupdate", ShownButton(wnd));
         Assert.True(Shown(wnd, "label/Llabel"));
-        Assert.Equal(CTextHelp.Format(Texts.GetText("member_update_des2"), "3"), Text(wnd, "label/Llabel"));
-        Assert.Equal(CTextHelp.Format(Texts.GetText("member_left_time1"), 2), Text(wnd, "Llabel 2"));
-        Assert.Equal(Texts.GetText("huangjinMember"), Text(wnd, "Llabel 1"));
-        Assert.Equal(CTextHelp.Format(Texts.GetText("member_price"), "168"), Text(wnd, "label/LlabelPrice"));
+        Assert.Equal(CTextHelp.Format(Texts.GetText("member_update_des2"), "3"), SeenText(wnd, "label/Llabel"));
+        Assert.Equal(CTextHelp.Format(Texts.GetText("member_left_time1"), 2), SeenText(wnd, "Llabel 2"));
+        Assert.Equal(Texts.GetText("huangjinMember"), SeenText(wnd, "Llabel 1"));
+        Assert.Equal(CTextHelp.Format(Texts.GetText("member_price"), "168"), SeenText(wnd, "label/LlabelPrice"));
         Assert.False(Shown(wnd, "discountPrice/LlabelPrice"));
     }
 
@@ -77,7 +86,7 @@ public sealed class MemberWindowTests : IDisposable
         wnd.OnClickHJ();
         Assert.Equal("buttoncontinue", ShownButton(wnd));
         Assert.False(Shown(wnd, "label/Llabel"));
-        Assert.True(wnd.GetIcon(2, 1)!.activeSelf);
+        Orvane.TestKit.Shown.Assert(wnd.GetIcon(2, 1));
         Assert.False(wnd.GetIcon(3, 1)!.activeSelf);
         Rig.Settle();
         wnd.OnClickBY();
@@ -136,7 +145,7 @@ public sealed class MemberWindowTests : IDisposable
         Assert.Equal(Texts.GetText("member_get_error"), Assert.Single(Rig.Hints));
         Assert.True(Rig.NotSent(RechargeResponder.MemberGift));
         Assert.Equal("buttonbuy", ShownButton(wnd));
-        Assert.Equal(Texts.GetText("NotMember"), Text(wnd, "Llabel 2"));
+        Assert.Equal(Texts.GetText("NotMember"), SeenText(wnd, "Llabel 2"));
     }
 
     [Theory]
@@ -148,7 +157,7 @@ public sealed class MemberWindowTests : IDisposable
         var wnd = Open(2);
         State(left);
         Assert.Equal(CTextHelp.Format(Texts.GetText(key), count), wnd.mLeftTime);
-        Assert.Equal(wnd.mLeftTime, Text(wnd, "Llabel 2"));
+        Assert.Equal(wnd.mLeftTime, SeenText(wnd, "Llabel 2"));
     }
 
     [Fact]
@@ -161,9 +170,9 @@ public sealed class MemberWindowTests : IDisposable
         Assert.Equal("buttonbuy", ShownButton(wnd));
         Assert.True(Shown(wnd, "discountPrice/LlabelPrice"));
         Assert.True(Shown(wnd, "label/root"));
-        Assert.Equal(CTextHelp.Format(Texts.GetText("member_price"), "88"), Text(wnd, "discountPrice/LlabelPrice"));
-        Assert.Equal(Texts.GetText("tiyanMember", "tiyanMember"), Text(wnd, "Llabel 1"));
-        Assert.Equal(Texts.GetText("member_update_desTY"), Text(wnd, "label/Llabel"));
+        Assert.Equal(CTextHelp.Format(Texts.GetText("member_price"), "88"), SeenText(wnd, "discountPrice/LlabelPrice"));
+        Assert.Equal(Texts.GetText("tiyanMember", "tiyanMember"), SeenText(wnd, "Llabel 1"));
+        Assert.Equal(Texts.GetText("member_update_desTY"), SeenText(wnd, "label/Llabel"));
     }
 
     [Fact]
@@ -173,7 +182,7 @@ public sealed class MemberWindowTests : IDisposable
         CLocalizationManager.currentLanguage = "HW";
         State(0);
         wnd.OnClickBY();
-        Assert.Equal(CTextHelp.Format(Texts.GetText("member_price"), "2.99"), Text(wnd, "label/LlabelPrice"));
+        Assert.Equal(CTextHelp.Format(Texts.GetText("member_price"), "2.99"), SeenText(wnd, "label/LlabelPrice"));
     }
 
     [Fact]
@@ -237,7 +246,7 @@ public sealed class MemberWindowTests : IDisposable
         if (tab == 1) wnd.OnClickBY();
         Assert.Equal(button, ShownButton(wnd));
         Assert.Equal(noteShown, Shown(wnd, "label/Llabel"));
-        if (days is not null) Assert.Equal(CTextHelp.Format(Texts.GetText("member_update_des2"), days), Text(wnd, "label/Llabel"));
-        else Assert.Equal(Texts.GetText("member_update_des1"), Text(wnd, "label/Llabel"));
+        if (days is not null) Assert.Equal(CTextHelp.Format(Texts.GetText("member_update_des2"), days), SeenText(wnd, "label/Llabel"));
+        else Assert.Equal(Texts.GetText("member_update_des1"), Label(wnd, "label/Llabel").text);
     }
 }

@@ -2,6 +2,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Recharge.Activity;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 using R = Orvane.TestServer.RechargeActivityResponder;
 
 namespace Orvane.Client.Tests.Recharge.RechargeKinds;
@@ -57,7 +58,7 @@ public sealed class RechargeActivityWindowTests : IDisposable
         Assert.Equal("activity_" + first, wnd.Pages[first].name);
         wnd.OnSeletedNew(R.ComulRecharge);
         var page22 = wnd.Pages[R.ComulRecharge];
-        Assert.True(page22.activeSelf);
+        Shown.Assert(page22);
         Assert.All(wnd.Pages.Where(p => p.Key != R.ComulRecharge), p => Assert.False(p.Value.activeSelf));
         wnd.OnSeletedNew(first);
         wnd.OnSeletedNew(R.ComulRecharge);
@@ -114,7 +115,7 @@ public sealed class RechargeActivityWindowTests : IDisposable
         var wnd = Open(0, ("Vip", 1), ("GrowValue", 30f));
         CLocalizationManager.currentLanguage = "HW_THAI";
         wnd.InitBaseInfo();
-        Assert.Equal(CTextHelp.Format(CTextHelp.GetInstance().GetText("vip_recharge_progress_desc_vip"), CVipProgress.MissingToLevel(2), CVipProgress.VipColour(2), 2), wnd.RechargeDesc!.text);
+        Shown.Text(CTextHelp.Format(CTextHelp.GetInstance().GetText("vip_recharge_progress_desc_vip"), CVipProgress.MissingToLevel(2), CVipProgress.VipColour(2), 2), wnd.RechargeDesc);
         Assert.Equal("95.2", CVipProgress.MissingToLevel(2));
     }
 }

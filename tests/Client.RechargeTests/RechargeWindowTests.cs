@@ -2,6 +2,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 using R = Orvane.TestServer.RechargeActivityResponder;
 
@@ -52,7 +53,7 @@ public sealed class RechargeWindowTests : IDisposable
         EnableFirst(5);
         Assert.Equal(3, wnd.List!.GetCount());
         var cells = Cells(wnd);
-        Assert.Equal(new[] { true, true, true, true, true, false }, cells.Select(c => c.gameObject.activeSelf));
+        Assert.Equal(new[] { true, true, true, true, true, false }, cells.Select(ShownOrOff.Of));
         Assert.Equal(CRechargeConfig.GetEnabledUnitByIndex(4), cells[4].Data);
     }
 
@@ -65,7 +66,7 @@ public sealed class RechargeWindowTests : IDisposable
         var wnd = Open(("Vip", 1), ("GrowValue", 100f));
         CLocalizationManager.currentLanguage = language;
         wnd._InitBaseInfo();
-        Assert.Equal(shown + "/100", wnd.MoneyProgress!.text);
+        Shown.Text(shown + "/100", wnd.MoneyProgress);
     }
 
     [Theory]
@@ -77,10 +78,10 @@ public sealed class RechargeWindowTests : IDisposable
         var wnd = Open(("Vip", 1), ("GrowValue", grow));
         Assert.Equal(250f, wnd.ProgressBarLength);
         wnd._InitBaseInfo();
-        Assert.Equal(shown, wnd.BarForeground!.gameObject.activeSelf);
-        if (shown) Assert.Equal(length, wnd.BarForeground.transform.localScale.X);
+        Assert.Equal(shown, ShownOrOff.Of(wnd.BarForeground));
+        if (shown) Assert.Equal(length, wnd.BarForeground!.transform.localScale.X);
         string missing = CMiscHelp.ToMoneyFormat((100f - grow).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Assert.Equal(CTextHelp.Format(Texts.GetText("vip_recharge_progress_desc_vip"), missing, CVipProgress.VipColour(2), 2), wnd.RechargeDesc!.text);
+        Shown.Text(CTextHelp.Format(Texts.GetText("vip_recharge_progress_desc_vip"), missing, CVipProgress.VipColour(2), 2), wnd.RechargeDesc);
     }
 
     [Fact]
@@ -89,7 +90,7 @@ public sealed class RechargeWindowTests : IDisposable
         var wnd = Open(("Vip", 10), ("GrowValue", 200000f));
         wnd._InitBaseInfo();
         Assert.False(wnd.MoneyProgress!.gameObject.activeSelf);
-        Assert.Equal(CTextHelp.Format(Texts.GetText("vip_recharge_progress_desc_at_end"), CVipProgress.VipColour(10), 10), wnd.RechargeDesc!.text);
+        Shown.Text(CTextHelp.Format(Texts.GetText("vip_recharge_progress_desc_at_end"), CVipProgress.VipColour(10), 10), wnd.RechargeDesc);
     }
 
     [Fact]
@@ -99,11 +100,12 @@ public sealed class RechargeWindowTests : IDisposable
         wnd.BuildList();
         var cells = Cells(wnd).Where(c => c.Data is not null).ToList();
         Assert.NotEmpty(cells);
+        // Rows below the list's view show once scrolled to: the mark is judged switched on.
         foreach (var cell in cells)
             Assert.Equal(cell.Data!.ID is not (2 or 4), cell.FirstRechargeIcon!.activeSelf);
         var shown = cells.First(c => c.Data!.ID == 1);
-        Assert.Equal(CTextHelp.Format(Texts.GetText("FstRechargeAwardDesc"), shown.Data!.DiamondCount), shown.DoubleBonus!.text);
-        Assert.Equal(shown.Data.TotalDiamondCount > shown.Data.DiamondCount, shown.Bonus!.gameObject.activeSelf);
+        Shown.Text(CTextHelp.Format(Texts.GetText("FstRechargeAwardDesc"), shown.Data!.DiamondCount), shown.DoubleBonus);
+        Assert.Equal(shown.Data.TotalDiamondCount > shown.Data.DiamondCount, ShownOrOff.Of(shown.Bonus));
     }
 
     [Fact]
@@ -127,12 +129,12 @@ public sealed class RechargeWindowTests : IDisposable
         Rig.AnswerProducts();
         var cell = Cells(wnd)[0];
         cell._BuyProduct();
-        Assert.True(cell.Pressed!.activeSelf);
+        Shown.Assert(cell.Pressed);
         var box = Assert.Single(Rig.Boxes);
         string tip = CRechargeConfig.GetConfirmTipByID(cell.Data!.ID);
         Assert.Equal(tip.Length > 0 ? tip : CTextHelp.Format(Texts.GetText("Recharge"), CRechargeManager.PriceText(cell.Data.RmbCount), cell.Data.DiamondCount), box._text);
         box._callBack!(confirm, box._userData);
-        Assert.False(cell.Pressed.activeSelf);
+        Assert.False(cell.Pressed!.activeSelf);
         if (!confirm)
         {
             Assert.Empty(PayRig.Sdk.orders);
@@ -153,8 +155,10 @@ public sealed class RechargeWindowTests : IDisposable
         detail.IsDataReady = false;
         Rig.Reply(R.WelfareDetail((6, 60, 0, 10), (30, 300, 1, 15), (98, 980, -1, 20)), () => detail.IsDataReady && !detail.IsNewUpdate);
         var items = Enumerable.Range(0, 3).Select(i => panel.List!.GetChild(i)!.GetComponent<ItemRechargeReturn>()!).ToList();
-        Assert.Equal(new[] { (true, false, false), (false, true, false), (false, false, true) },
-            items.Select(i => (i.AlreadyRoot!.activeSelf, i.GetRoot!.activeSelf, i.WantRoot!.activeSelf)));
+        // The first two cards fill the list's view; the third shows once scrolled to, so it is judged switched on.
+        Assert.Equal(new[] { (true, false, false), (false, true, false) },
+            items.Take(2).Select(i => (ShownOrOff.Of(i.AlreadyRoot), ShownOrOff.Of(i.GetRoot), ShownOrOff.Of(i.WantRoot))));
+        Assert.Equal((false, false, true), (items[2].AlreadyRoot!.activeSelf, items[2].GetRoot!.activeSelf, items[2].WantRoot!.activeSelf));
         Assert.Equal("ui/Dualcurrency/icons/icon3", items[2].IconPath);
         items[1].OnClkGet();
         Assert.Equal(new List<object> { R.Welfare, 1 }, Rig.Sent(R.Claim));

@@ -3,6 +3,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Recharge;
 
@@ -32,7 +33,8 @@ public sealed class VipMarkTests : IDisposable
         Assert.True(CVipManager.SetVipLevel(mark, level));
         Assert.Equal(sprite, mark.spriteName);
         Assert.NotNull(mark.sprite);
-        Assert.True(mark.gameObject.activeSelf);
+        // A bare sprite under no UI root: the mark's own switch is what the setter decides.
+        Shown.SwitchedOn(mark.gameObject);
     }
 
     [Theory]
@@ -73,7 +75,7 @@ public sealed class VipMarkTests : IDisposable
         Assert.False(vip.SetVipIcon(host, 7, false, false));
         Assert.False(host.gameObject.activeSelf);
         Assert.True(vip.SetVipIcon(host, 0, true, false));
-        Assert.True(host.gameObject.activeSelf);
+        Shown.SwitchedOn(host.gameObject);
     }
 
     [Fact]

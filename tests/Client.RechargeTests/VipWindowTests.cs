@@ -2,6 +2,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Recharge.RechargeKinds;
@@ -36,7 +37,7 @@ public sealed class VipWindowTests : IDisposable
     {
         var (_, vip) = Open(("Vip", 0), ("GrowValue", 4f));
         Assert.Equal(1, vip.BrowsedLevel);
-        Assert.Equal(CTextHelp.Format(Texts.GetText("vip_recharge_progress_desc_non"), "6", CVipProgress.VipColour(1), 1), vip.Sentence!.text);
+        Shown.Text(CTextHelp.Format(Texts.GetText("vip_recharge_progress_desc_non"), "6", CVipProgress.VipColour(1), 1), vip.Sentence);
         int min = CVipManager.GetInstance().MIN_VIP_LEVEL();
         Assert.Equal(1 > min, On(vip.PreviousButton));
         while (vip.BrowsedLevel > min) vip.OnPreLevelProc();
@@ -54,7 +55,7 @@ public sealed class VipWindowTests : IDisposable
         Assert.All(states[3..], s => Assert.Equal(enumVipGiftState.CantGet, s));
         Assert.Equal(3, vip.BrowsedLevel);
         vip.OnOpenGiftDetailWndProc();
-        Assert.True(vip.ClaimButton!.activeSelf);
+        Shown.Assert(vip.ClaimButton);
         vip.OnRequestGetGiftProc();
         Assert.Equal(new List<object> { 3 }, Rig.Sent(RechargeResponder.VipGift));
     }
@@ -67,8 +68,8 @@ public sealed class VipWindowTests : IDisposable
         gift.GiftSet.Clear();
         gift.GiftSet.AddRange(new[] { (10001, 1), (21001, 2), (30001, 3) });
         vip.OnOpenGiftDetailWndProc();
-        Assert.True(vip.DetailView!.activeSelf);
-        Assert.Equal(new[] { true, true, true, false, false, false, false, false }, vip.GiftSlotObjects.Select(s => s!.activeSelf));
+        Shown.Assert(vip.DetailView);
+        Assert.Equal(new[] { true, true, true, false, false, false, false, false }, vip.GiftSlotObjects.Select(ShownOrOff.Of));
     }
 
     [Fact]
@@ -99,7 +100,7 @@ public sealed class VipWindowTests : IDisposable
         CLocalizationManager.currentLanguage = language;
         vip._ChageSubPage(enumVipSubPage.enumVipSubPage_VipMain);
         string missing = CVipProgress.MissingToLevel(2);
-        Assert.Equal(CTextHelp.Format(Texts.GetText("vip_recharge_progress_desc"), missing, CVipProgress.VipColour(2), 2), vip.Sentence!.text);
+        Shown.Text(CTextHelp.Format(Texts.GetText("vip_recharge_progress_desc"), missing, CVipProgress.VipColour(2), 2), vip.Sentence);
         Assert.Equal(language == "HW" ? "92" : "50", missing);
     }
 }

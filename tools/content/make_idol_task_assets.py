@@ -148,7 +148,8 @@ def task_cell():
 
 
 def invite_row():
-    root = obj("root", "240,-32,0", sprite("bg", "0,0,1", "470,60,1", "#2C3068FF", 38, atlas=A, sprite_name="frame", sliced=True)
+    # A vertical list puts its rows' origin on the clip's centre line: the row is centred on it.
+    root = obj("root", "0,-32,0", sprite("bg", "0,0,1", "470,60,1", "#2C3068FF", 38, atlas=A, sprite_name="frame", sliced=True)
                + obj("ico", "-200,0,-1", texture("headTex", "0,0,0", "48,48,1", 39) + sprite("Invited", "18,-18,-1", "14,14,1", "#30C060FF", 40, atlas=A, active=False))
                + label("name", "-160,8,-1", 16, 40, pivot="Left")
                + obj("lv", "-160,-14,-1", label("title", "0,0,0", 12, 40, colour="#C8C8E8FF", pivot="Left") + label("lvNumber", "60,0,0", 12, 40, colour="#FFE070FF", pivot="Left"))
@@ -158,7 +159,7 @@ def invite_row():
     text = f'''<?xml version="1.0" encoding="utf-8"?>
 <!-- A friend row of the gig invitation panel, 64 units high. Made by tools/content/make_idol_task_assets.py. -->
 <Objects>
-<Object name="InviteItem" layer="ui"><KxListViewItem m_ActiveLength="64" m_DisactiveLength="64" /><InviteItem />{collider(470, 60).replace('center="0,0,0"', 'center="240,-32,0"')}{root}</Object>
+<Object name="InviteItem" layer="ui"><KxListViewItem m_ActiveLength="64" m_DisactiveLength="64" /><InviteItem />{collider(470, 60).replace('center="0,0,0"', 'center="0,-32,0"')}{root}</Object>
 </Objects>
 '''
     write(P + "InviteItem.prefab", text)

@@ -225,7 +225,8 @@ def window():
               f'{btn("btnGo", "170,0,0", 90, 40, "@wnd", "SearchId", "", "#E05A96FF", 10, inner=label("IdolShow_LabelItem_023", "0,0,-1", 15, 12, pivot="Center"))}'
               f'{label("Prompt", "0,-140,-1", 18, 11, colour="#FFE070FF", pivot="Center", active=False)}</Object></Object>'
               f'<Object name="fromcard" active="false"><Object name="main" position="0,230,0">{label("Prompt", "0,-140,-1", 18, 11, colour="#FFE070FF", pivot="Center", active=False)}</Object></Object></Object>')
-    choice = (f'<Object name="XXPanel" active="false">{sprite("bg", "0,0,3", "360,200,1", "#1E2350F0", 40, atlas=A, sprite_name="frame", sliced=True)}'
+    # Its own panel over the rank list's, which would otherwise draw its rows over the choice.
+    choice = (f'<Object name="XXPanel" active="false"><UIPanel depth="10" />{sprite("bg", "0,0,3", "360,200,1", "#1E2350F0", 40, atlas=A, sprite_name="frame", sliced=True)}'
               f'{btn("btnCamera", "-80,20,0", 130, 50, "@wnd", "OnClkPhotoDeviceCamera", "", "#3F6AA8FF", 42, inner=label("IdolShow_LabelItem_024", "0,0,-1", 15, 44, pivot="Center"))}'
               f'{btn("btnAlbum", "80,20,0", 130, 50, "@wnd", "OnClkPhotoDevicePhotoLib", "", "#3F6AA8FF", 42, inner=label("IdolShow_LabelItem_025", "0,0,-1", 15, 44, pivot="Center"))}'
               f'{btn("btnCancel", "0,-60,0", 130, 40, "@wnd", "OnClkCanclePhotoDevice", "", "#8C3C5AFF", 42, inner=label("IdolShow_LabelItem_026", "0,0,-1", 15, 44, pivot="Center"))}</Object>')

@@ -5,6 +5,7 @@ using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using static Orvane.Client.Tests.Lottery.Wish.ChanceRig;
 
 namespace Orvane.Client.Tests.Lottery.Wish;
@@ -100,12 +101,12 @@ public sealed class BetTests : IDisposable
     {
         Open(List(20, Three), ("DCash", 5000));
         var list = Find(Bets, uiBetPlayer.ListPath).GetComponent<KxListView>()!;
-        Assert.Equal("Tobin", list.GetChild(1)!.Find("name")!.GetComponent<UILabel>()!.text);
-        Assert.Equal("1200", list.GetChild(0)!.Find("money")!.GetComponent<UILabel>()!.text);
+        Shown.Text("Tobin", list.GetChild(1)!.Find("name")!.GetComponent<UILabel>());
+        Shown.Text("1200", list.GetChild(0)!.Find("money")!.GetComponent<UILabel>());
         Select(1);
         Select(0);
         Assert.Equal(2001, Mgr.CurrentSelectPlayerId);
-        Assert.Equal(new[] { true, false, false }, Enumerable.Range(0, 3).Select(i => list.GetChild(i)!.Find("selected")!.gameObject.activeSelf));
+        Assert.Equal(new[] { true, false, false }, Enumerable.Range(0, 3).Select(i => ShownOrOff.Of(list.GetChild(i)!.Find("selected"))));
     }
 
     [Fact]
@@ -174,6 +175,6 @@ public sealed class BetTests : IDisposable
         Assert.Equal(expected, Mgr.OnRefreshMoney(stake, Mgr.Rate));
         Input.value = stake.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Mono<uiBetPlayer>(Bets)!.RefershMoney();
-        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), Text(Bets, uiBetPlayer.PayoutPath));
+        Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), SeenText(Bets, uiBetPlayer.PayoutPath));
     }
 }

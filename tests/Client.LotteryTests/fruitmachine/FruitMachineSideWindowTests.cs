@@ -5,6 +5,7 @@ using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 using static KxCore.Logic.CFruitMachineHistoryCtrllor;
 
@@ -60,7 +61,13 @@ public sealed class FruitMachineSideWindowTests : IDisposable
 
     private static KxListView List(enumPersonPage page, string path) => Windows.FindDelayBindWndUI(page)!.transform.Find(path)!.gameObject.GetComponent<KxListView>()!;
 
-    private static string Text(GameObject row, string path) => row.transform.Find(path)!.gameObject.GetComponent<UILabel>()!.text;
+    /// <summary>The row's label text, failing unless a player sees it.</summary>
+    private static string SeenText(GameObject row, string path)
+    {
+        var label = row.transform.Find(path)!.gameObject.GetComponent<UILabel>()!;
+        Shown.Assert(label);
+        return label.text;
+    }
 
     [Fact]
     public void The_history_lists_the_latest_record_first_and_keeps_the_own_tab_behind_its_cool_down()
@@ -69,10 +76,10 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         Assert.Equal(new object[] { FruitMachineScripts.RequestHistoryAll }, m_rig.NextFruitRequest(() => Windows.ShowUI(enumPersonPage.PersonPage_FruiMachineHistory)));
         var list = List(enumPersonPage.PersonPage_FruiMachineHistory, UIFruitMachineHistory.RecordListPath);
         m_rig.ReplyUntil(() => list.Rows.Count == 2, FruitMachineScripts.HistoryAllReply, 0, 2, 3, 7, "2024-01-02 10:00", 1 << 16, 8, "2024-01-03 09:00", 84);
-        Assert.Equal("2024-01-03\n09:00", Text(list.Rows[0], "time"));
-        Assert.Equal("1", Text(list.Rows[0], "number"));
-        Assert.Equal(CFruitMachineCtrllor.GetResultName(84, 0), Text(list.Rows[0], "result"));
-        Assert.Equal("2024-01-02\n10:00", Text(list.Rows[1], "time"));
+        Assert.Equal("2024-01-03\n09:00", SeenText(list.Rows[0], "time"));
+        Assert.Equal("1", SeenText(list.Rows[0], "number"));
+        Assert.Equal(CFruitMachineCtrllor.GetResultName(84, 0), SeenText(list.Rows[0], "result"));
+        Assert.Equal("2024-01-02\n10:00", SeenText(list.Rows[1], "time"));
 
         var window = Mono<UIFruitMachineHistory>(enumPersonPage.PersonPage_FruiMachineHistory);
         Assert.Equal(10f, REQUEST_CD_SELF);
@@ -89,7 +96,7 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         m_rig.Server.SendCustom(FruitMachineScripts.HistoryAll((1, "2024-01-04 08:00", 1), (2, "2024-01-04 08:01", 1), (3, "2024-01-04 08:02", 1)));
         Assert.True(m_rig.StepUntil(() => CFruitMachineHistoryCtrllor.GetInstance().HistoryAll.HistoryCount == 5));
         Assert.Single(list.Rows);
-        Assert.Equal("20,000", Text(list.Rows[0], "gold"));
+        Assert.Equal("20,000", SeenText(list.Rows[0], "gold"));
         var bets = list.Rows[0].transform.Find("bets")!;
         var icons = new[] { "apple", "bell", "star" }.Select(n => bets.Find(n)!).ToArray();
         float size = CFruitMachineConfig.GetInstance().GetFruitIconSize(3);
@@ -98,7 +105,7 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         FruitMachineRig.Tap(enumPersonPage.PersonPage_FruiMachineHistory, "root/tabs/btnHelp");
         var fruits = List(enumPersonPage.PersonPage_FruiMachineHistory, UIFruitMachineHistory.FruitHelpListPath);
         Assert.Equal(CFruitMachineConfig.GetInstance().fruitCount, fruits.Rows.Count);
-        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText("FMHelp_Ratio_Unit"), 5), Text(fruits.Rows[0], "ratio"));
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText("FMHelp_Ratio_Unit"), 5), SeenText(fruits.Rows[0], "ratio"));
         var awards = List(enumPersonPage.PersonPage_FruiMachineHistory, UIFruitMachineHistory.AwardHelpListPath);
         Assert.Equal(CFruitMachineConfig.GetInstance().awardCount, awards.Rows.Count);
         Assert.False(awards.Rows[0].transform.Find("column2")!.gameObject.activeSelf);
@@ -115,6 +122,7 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         var label = column.Find("desc")!.gameObject.GetComponent<UILabel>()!;
         var icon = column.Find("icon")!.gameObject.GetComponent<UISprite>()!;
         Assert.Equal(("Each pays its ratio", UIPivot.Right), (label.text, label.pivot));
+        Shown.Assert(label);
         Assert.Equal(CFruitMachineConfig.GetInstance().GetFruitInfo(3)!.spriteName, icon.spriteName);
         Assert.False(row.Find("column3")!.gameObject.activeSelf);
 
@@ -143,7 +151,7 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         var list = List(enumPersonPage.PersonPage_IntegralRanking, UIIntegralRanking.ListPath);
         m_rig.ReplyUntil(() => list.Rows.Count == 4, FruitMachineScripts.Ranking(0, (1, 20001, "Mia", 98000), (2, 20002, "Leo", 76500), (3, 20003, "Ivy", 51000), (4, 20004, "Tom", 12000)));
         Assert.False(list.Rows[3].transform.Find("badge")!.gameObject.activeSelf);
-        Assert.Equal("4", Text(list.Rows[3], "rank"));
+        Assert.Equal("4", SeenText(list.Rows[3], "rank"));
         Assert.Equal("2nd", list.Rows[1].transform.Find("badge")!.gameObject.GetComponent<UISprite>()!.spriteName);
 
         Assert.Equal(new object[] { FruitMachineScripts.RequestRanking, 1 }, m_rig.NextFruitRequest(window.OpenYesterdayAddup));
@@ -192,7 +200,7 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         var last = (BigWinnerData)winners.GetValue(records - 1)!;
         if (values == 20) Assert.Equal((16, 0, 0), (last.lotteryResult, last.goldAmount, last.Score));
         if (values == 22) Assert.Equal((11, 12), (((BigWinnerData)winners.GetValue(1)!).goldAmount, ((BigWinnerData)winners.GetValue(1)!).Score));
-        Assert.Equal("2", Text(list.Rows[0], "place"));
+        Assert.Equal("2", SeenText(list.Rows[0], "place"));
     }
 
     [Fact]
@@ -205,15 +213,15 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         var goods = Enumerable.Range(0, 7).Select(k => (type: k == 6 ? 1 : 0, item: 20200004 + k, score: 100 * k, gold: 0, max: k, remain: k - 1)).ToArray();
         m_rig.ReplyUntil(() => list.Rows.Count == 3, FruitMachineScripts.Mall(0, goods));
         var lastRow = list.Rows[2].transform;
-        Assert.True(lastRow.Find("btn0")!.gameObject.activeSelf);
+        Shown.Assert(lastRow.Find("btn0"));
         Assert.False(lastRow.Find("btn1")!.gameObject.activeSelf);
         Assert.False(list.Rows[0].transform.Find("btn0/stock")!.gameObject.activeSelf);
 
         // A new first page refills every row, the ones shown before too.
         m_rig.ReplyUntil(() => mall.GetMallData().GetCount() == 2, FruitMachineScripts.Mall(0, (0, 31010, 7, 0, 0, -1), (1, 90001, 9, 0, 0, -1)));
         Assert.Single(list.Rows);
-        Assert.Equal("7", Text(list.Rows[0], "btn0/score"));
-        Assert.Equal("9", Text(list.Rows[0], "btn1/score"));
+        Assert.Equal("7", SeenText(list.Rows[0], "btn0/score"));
+        Assert.Equal("9", SeenText(list.Rows[0], "btn1/score"));
 
         var row = list.Rows[0].GetComponent<uiIntegraMallItem>()!;
         row.OnClickBuy(0);
@@ -223,7 +231,7 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         row.OnClickBuy(1);
         box = CMsgBoxControl.GetInstance().GetBoxes()[^1];
         box._callBack!(true, box._userData);
-        Assert.True(m_rig.StepUntil(() => Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FruiMachineWriteOrder) is { activeInHierarchy: true }));
+        Assert.True(m_rig.StepUntil(() => Shown.Now(Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FruiMachineWriteOrder))));
         var form = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FruiMachineWriteOrder)!.transform;
         var prize = form.Find("root/icon")!.gameObject.GetComponent<UITexture>()!;
         Assert.True(m_rig.StepUntil(() => prize.mainTexture?.name.EndsWith("90001", StringComparison.Ordinal) == true));
@@ -252,7 +260,7 @@ public sealed class FruitMachineSideWindowTests : IDisposable
     {
         EnterHome();
         Windows.ShowUI(enumPersonPage.PersonPage_FruiMachineWriteOrder);
-        Assert.True(m_rig.StepUntil(() => Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FruiMachineWriteOrder) is { activeInHierarchy: true }));
+        Assert.True(m_rig.StepUntil(() => Shown.Now(Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FruiMachineWriteOrder))));
         var icon = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FruiMachineWriteOrder)!.transform.Find("root/icon")!.gameObject;
         Assert.True(m_rig.StepUntil(() => !icon.activeSelf));
     }

@@ -6,6 +6,7 @@ using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 using static KxCore.Logic.CFruitMachineCtrllor;
 using static KxCore.Logic.UIFruitMachineMain;
@@ -63,14 +64,15 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
 
     private static UIFruitMachineMain Main => (UIFruitMachineMain)CMonoManager.FindMono(Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FruitMachine)!.transform)!;
 
-    private static bool Shown(enumPersonPage page) => Windows.FindDelayBindWndUI(page) is { activeInHierarchy: true };
+    /// <summary>Whether the window is open (switched on); what it shows is judged where the tests read it.</summary>
+    private static bool IsOpen(enumPersonPage page) => Windows.FindDelayBindWndUI(page) is { activeInHierarchy: true };
 
     /// <summary>Opens page 65 and answers its join; the window with the cover gone.</summary>
     private UIFruitMachineMain OpenJoined()
     {
         Assert.Equal(new object[] { FruitMachineScripts.SetEnable, 1 }, m_rig.NextFruitRequest(() => Windows.ShowUI(enumPersonPage.PersonPage_FruitMachine)));
         var cover = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FruitMachine)!.transform.Find(CoverPath)!.gameObject;
-        Assert.True(cover.activeSelf);
+        Assert.True(cover.activeSelf, "the joining cover is not switched on");
         m_rig.ReplyUntil(() => State == (int)enumFruitMachineState.State_ServerCallJoin_SUCCESS, FruitMachineScripts.InOutReply, 1, 1);
         Assert.False(cover.activeSelf);
         return Main;
@@ -83,7 +85,13 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
 
     private void TapStart() => FruitMachineRig.Tap(enumPersonPage.PersonPage_FruitMachine, PlayerPath + "/btnStart");
 
-    private string Label(enumPersonPage page, string path) => Windows.FindDelayBindWndUI(page)!.transform.Find(path)!.gameObject.GetComponent<UILabel>()!.text;
+    /// <summary>The label's text, failing unless a player sees it.</summary>
+    private static string SeenText(enumPersonPage page, string path)
+    {
+        var label = Windows.FindDelayBindWndUI(page)!.transform.Find(path)!.gameObject.GetComponent<UILabel>()!;
+        Shown.Assert(label);
+        return label.text;
+    }
 
     [Fact]
     public void Two_taps_on_the_fourth_fruit_with_unit_1000_and_start_send_the_eight_amounts()
@@ -92,7 +100,7 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
         Machine.GetActiveTickID().Data = 1;
         OpenJoined();
         Bet(4, 2);
-        Assert.Equal("2,000", Label(enumPersonPage.PersonPage_FruitMachine, BetGroupPath + "/4/total"));
+        Assert.Equal("2,000", SeenText(enumPersonPage.PersonPage_FruitMachine, BetGroupPath + "/4/total"));
         var draw = m_rig.NextFruitRequest(TapStart);
         Assert.Equal(new object[] { FruitMachineScripts.Draw, 0, 0, 0, 2000, 0, 0, 0, 0 }, draw);
         Assert.False(Main.ClicksEnabled);
@@ -165,25 +173,25 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
             return true;
         }, 20000));
         Assert.Equal(5, lastLit);
-        Assert.False(Shown(enumPersonPage.PersonPage_FruitMachineResult));
+        Assert.False(IsOpen(enumPersonPage.PersonPage_FruitMachineResult));
 
         // Frame by frame from the start of the blink: the popup opens in the first frame past one second.
         int frames = 0;
-        while (!Shown(enumPersonPage.PersonPage_FruitMachineResult) && frames < 100)
+        while (!IsOpen(enumPersonPage.PersonPage_FruitMachineResult) && frames < 100)
         {
             m_rig.Engine.Step(1, LoadingRig.Frame);
             frames++;
         }
         Assert.InRange(frames, 30, 32);
         Assert.True(main.ClicksEnabled);
-        Assert.Equal("X5", Label(enumPersonPage.PersonPage_FruitMachineResult, UIFruitMachineResult.ResultRootPath + "/1/1/count"));
-        Assert.True(Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FruitMachineResult)!.transform.Find(UIFruitMachineResult.SuccessPath)!.gameObject.activeSelf);
+        Assert.Equal("X5", SeenText(enumPersonPage.PersonPage_FruitMachineResult, UIFruitMachineResult.ResultRootPath + "/1/1/count"));
+        Shown.Assert(Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FruitMachineResult)!.transform.Find(UIFruitMachineResult.SuccessPath));
 
         // Five seconds later it closes by itself; the labels take the reply's balances and the same bets go again.
         var again = m_rig.NextFruitRequest(() => { }, 12000);
-        Assert.False(Shown(enumPersonPage.PersonPage_FruitMachineResult));
-        Assert.Equal(CMiscHelp.ToCacheFormat(51200L), Label(enumPersonPage.PersonPage_FruitMachine, PlayerPath + "/labelGold"));
-        Assert.Equal(CMiscHelp.ToCacheFormat(1212L), Label(enumPersonPage.PersonPage_FruitMachine, PlayerPath + "/labelScore"));
+        Assert.False(IsOpen(enumPersonPage.PersonPage_FruitMachineResult));
+        Assert.Equal(CMiscHelp.ToCacheFormat(51200L), SeenText(enumPersonPage.PersonPage_FruitMachine, PlayerPath + "/labelGold"));
+        Assert.Equal(CMiscHelp.ToCacheFormat(1212L), SeenText(enumPersonPage.PersonPage_FruitMachine, PlayerPath + "/labelScore"));
         Assert.Equal(draw, again);
     }
 
@@ -198,8 +206,8 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
             OpenJoined();
             Bet(1, 1);
             m_rig.NextFruitRequest(TapStart);
-            m_rig.ReplyUntil(() => Shown(enumPersonPage.PersonPage_FruitMachineResult), FruitMachineScripts.DrawResult(1, 500, 5, 50400, 1205));
-            Assert.Equal(broken, Label(enumPersonPage.PersonPage_FruitMachineResult, UIFruitMachineResult.SuccessPath + "/label"));
+            m_rig.ReplyUntil(() => IsOpen(enumPersonPage.PersonPage_FruitMachineResult), FruitMachineScripts.DrawResult(1, 500, 5, 50400, 1205));
+            Assert.Equal(broken, SeenText(enumPersonPage.PersonPage_FruitMachineResult, UIFruitMachineResult.SuccessPath + "/label"));
         }
         finally
         {
@@ -214,11 +222,11 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
         var main = OpenJoined();
         Bet(1, 1);
         m_rig.NextFruitRequest(TapStart);
-        m_rig.ReplyUntil(() => Shown(enumPersonPage.PersonPage_FruitMachineResult), FruitMachineScripts.DrawResult(84, 0, 5, 49900, 1205));
+        m_rig.ReplyUntil(() => IsOpen(enumPersonPage.PersonPage_FruitMachineResult), FruitMachineScripts.DrawResult(84, 0, 5, 49900, 1205));
         var popup = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FruitMachineResult)!.transform;
-        Assert.True(popup.Find(UIFruitMachineResult.FailedPath)!.gameObject.activeSelf);
+        Shown.Assert(popup.Find(UIFruitMachineResult.FailedPath));
         Assert.False(popup.Find(UIFruitMachineResult.SuccessPath)!.gameObject.activeSelf);
-        Assert.True(popup.Find(UIFruitMachineResult.ResultRootPath + "/6")!.gameObject.activeSelf);
+        Shown.Assert(popup.Find(UIFruitMachineResult.ResultRootPath + "/6"));
 
         int refreshes = 0;
         OnEventCallBack count = _ => refreshes++;
@@ -227,7 +235,7 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
         FruitMachineRig.Tap(enumPersonPage.PersonPage_FruitMachineResult, UIFruitMachineResult.BackgroundPath);
         m_rig.Engine.Step(200, LoadingRig.Frame);
         Machine.IfNeedFreshGold().RemoveWatcher(count);
-        Assert.False(Shown(enumPersonPage.PersonPage_FruitMachineResult));
+        Assert.False(IsOpen(enumPersonPage.PersonPage_FruitMachineResult));
         Assert.Equal(1, refreshes);
         Assert.Equal(sounds, m_audio.oneShotCount);
         Assert.Equal(FruitCircleType.FruitCircleType_Idle, main.CircleType);
@@ -240,7 +248,7 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
         var main = OpenJoined();
         Bet(3, 2);
         FruitMachineRig.Tap(enumPersonPage.PersonPage_FruitMachine, PlayerPath + "/btnChange");
-        Assert.True(Shown(enumPersonPage.PersonPage_FruitMachineChoose));
+        Shown.Assert(Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FruitMachineChoose));
         FruitMachineRig.Tap(enumPersonPage.PersonPage_FruitMachineChoose, UIFruitMachineChooseTick.ButtonPath + "3");
         FruitMachineRig.Tap(enumPersonPage.PersonPage_FruitMachineChoose, UIFruitMachineChooseTick.ClosePath);
         Assert.Equal(200, main.BetButtons[2].m_BuyNum);
@@ -249,8 +257,8 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
         FruitMachineRig.Tap(enumPersonPage.PersonPage_FruitMachine, PlayerPath + "/btnChange");
         FruitMachineRig.Tap(enumPersonPage.PersonPage_FruitMachineChoose, UIFruitMachineChooseTick.ConfirmPath);
         Assert.Equal(0, main.BetButtons[2].m_BuyNum);
-        Assert.Equal("0", Label(enumPersonPage.PersonPage_FruitMachine, BetGroupPath + "/3/total"));
-        Assert.Equal(GetTickText(0), Label(enumPersonPage.PersonPage_FruitMachine, PlayerPath + "/btnChange/label"));
+        Assert.Equal("0", SeenText(enumPersonPage.PersonPage_FruitMachine, BetGroupPath + "/3/total"));
+        Assert.Equal(GetTickText(0), SeenText(enumPersonPage.PersonPage_FruitMachine, PlayerPath + "/btnChange/label"));
     }
 
     [Fact]
@@ -266,7 +274,7 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => main.ClicksEnabled, 5000));
         Assert.Equal(FruitCircleType.FruitCircleType_SlowRun, main.CircleType);
 
-        m_rig.ReplyUntil(() => Shown(enumPersonPage.PersonPage_FruitMachineResult), FruitMachineScripts.DrawResult(1, 500, 5, 50400, 1205));
+        m_rig.ReplyUntil(() => IsOpen(enumPersonPage.PersonPage_FruitMachineResult), FruitMachineScripts.DrawResult(1, 500, 5, 50400, 1205));
         Assert.Equal((int)enumFruitMachineState.State_ServerResult, State);
         // A win closes with the coin sound.
         int sounds = m_audio.oneShotCount;

@@ -6,6 +6,7 @@ using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using static KxCore.Logic.CLotteryNew;
 using static Orvane.Client.Tests.Lottery.JackpotRig;
 
@@ -34,7 +35,13 @@ public sealed class JackpotSideWindowTests : IDisposable
 
     private static CWndController Windows => CWndController.GetInstance();
     private static GameObject Find(enumPersonPage page, string path) => Windows.FindDelayBindWndUI(page)!.transform.Find(path)!.gameObject;
-    private static string Text(enumPersonPage page, string path) => Find(page, path).GetComponent<UILabel>()!.text;
+    /// <summary>The label's text, failing unless a player sees it.</summary>
+    private static string SeenText(enumPersonPage page, string path)
+    {
+        var label = Find(page, path).GetComponent<UILabel>()!;
+        Shown.Assert(label);
+        return label.text;
+    }
 
     [Fact]
     public void The_points_shop_asks_for_its_lists_shows_tab_A_and_exchanges_the_picked_entry()
@@ -43,21 +50,21 @@ public sealed class JackpotSideWindowTests : IDisposable
         var shop = (uiLotteryShopWnd)CMonoManager.FindMono(Windows.FindDelayBindWnd(enumPersonPage.PersonPage_LotteryShop)!.MonoID)!;
         m_rig.Engine.Step(1);
         Assert.Equal(1, shop.CurType);
-        Assert.Equal("X0", Text(enumPersonPage.PersonPage_LotteryShop, uiLotteryShopWnd.TabA + "/count"));
-        Assert.Equal("X0", Text(enumPersonPage.PersonPage_LotteryShop, uiLotteryShopWnd.TabB + "/count"));
+        Assert.Equal("X0", SeenText(enumPersonPage.PersonPage_LotteryShop, uiLotteryShopWnd.TabA + "/count"));
+        Assert.Equal("X0", SeenText(enumPersonPage.PersonPage_LotteryShop, uiLotteryShopWnd.TabB + "/count"));
         Assert.Equal("yeqian_s", Find(enumPersonPage.PersonPage_LotteryShop, uiLotteryShopWnd.TabA + "/bg").GetComponent<UISprite>()!.spriteName);
 
         var list = Find(enumPersonPage.PersonPage_LotteryShop, uiLotteryShopWnd.ListPath).GetComponent<KxListView>()!;
         Assert.Empty(list.Rows);
         m_rig.ReplyUntil(() => list.Rows.Count == 2,
             1622, 40, 70, 1, 2, 21300029, 0, 20, 999, 0, 20700019, 1, 30, 999, 0, 123, 1, 30, 999, 0);
-        Assert.Equal("X70", Text(enumPersonPage.PersonPage_LotteryShop, uiLotteryShopWnd.TabA + "/count"));
+        Assert.Equal("X70", SeenText(enumPersonPage.PersonPage_LotteryShop, uiLotteryShopWnd.TabA + "/count"));
         var row = list.Rows[1];
-        Assert.Equal("X30", row.transform.Find("price")!.gameObject.GetComponent<UILabel>()!.text);
+        Shown.Text("X30", row.transform.Find("price")!.gameObject.GetComponent<UILabel>());
         Assert.Equal("wuwang", row.transform.Find("type")!.gameObject.GetComponent<UISprite>()!.spriteName);
         Tap(row.transform.Find("btnExchange")!.gameObject);
         Assert.True(Windows.IsExist(enumPersonPage.PersonPage_LotteryConfirm));
-        Assert.Equal("X30", Text(enumPersonPage.PersonPage_LotteryConfirm, "root/price"));
+        Assert.Equal("X30", SeenText(enumPersonPage.PersonPage_LotteryConfirm, "root/price"));
         Assert.Equal(new List<object> { 1615, 1, 123, 1 }, m_rig.NextJackpotRequest(() => Tap(Find(enumPersonPage.PersonPage_LotteryConfirm, "root/btnConfirm"))));
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_LotteryConfirm));
 
@@ -82,7 +89,7 @@ public sealed class JackpotSideWindowTests : IDisposable
         var score = OpenScore();
         score.OnFreshCount(asked);
         Assert.Equal(count, score.ChooseCount);
-        Assert.Equal((count * 600).ToString(), Text(enumPersonPage.PersonPage_ScoreCache, "content/root/diamond"));
+        Assert.Equal((count * 600).ToString(), SeenText(enumPersonPage.PersonPage_ScoreCache, "content/root/diamond"));
     }
 
     [Fact]

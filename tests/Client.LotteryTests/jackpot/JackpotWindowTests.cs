@@ -6,6 +6,7 @@ using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using static KxCore.Logic.CLotteryNew;
 using static Orvane.Client.Tests.Lottery.JackpotRig;
 
@@ -40,7 +41,13 @@ public sealed class JackpotWindowTests : IDisposable
     private static ScenePersonalWndLottery Window => (ScenePersonalWndLottery)CMonoManager.FindMono(Windows.FindDelayBindWnd(enumPersonPage.PersonPage_Indiana)!.MonoID)!;
     private static GameObject Find(string path) => Page!.transform.Find(path)!.gameObject;
     private static string T(string key) => CTextHelp.GetInstance().GetText(key);
-    private static string Text(string path) => Find(path).GetComponent<UILabel>()!.text;
+    /// <summary>The label's text, failing unless a player sees it.</summary>
+    private static string SeenText(string path)
+    {
+        var label = Find(path).GetComponent<UILabel>()!;
+        Shown.Assert(label);
+        return label.text;
+    }
 
     /// <summary>Logs in with these balances, reaches the home and opens the jackpot on the diamond kind, answered with this record.</summary>
     private void Open(object[] diamondData, params (string, object)[] props)
@@ -64,8 +71,8 @@ public sealed class JackpotWindowTests : IDisposable
     public void The_five_draw_pays_the_discounted_price_truncated_and_shows_it_unrounded(int fivePrice, int score, bool sent, string shown)
     {
         Open(Diamond(fivePrice), ("SocreCash", score), ("DCash", 1000));
-        Assert.Equal(CTextHelp.Format(T("fivePriceText"), shown), Text(ScenePersonalWndLottery.FiveButton + "/price"));
-        Assert.Equal(CTextHelp.Format(T("discount_show"), ScenePersonalWndLottery.DiscountShown(8, KxResourceInterface.GetCurrentLanguage())), Text(ScenePersonalWndLottery.FiveButton + "/discount"));
+        Assert.Equal(CTextHelp.Format(T("fivePriceText"), shown), SeenText(ScenePersonalWndLottery.FiveButton + "/price"));
+        Assert.Equal(CTextHelp.Format(T("discount_show"), ScenePersonalWndLottery.DiscountShown(8, KxResourceInterface.GetCurrentLanguage())), SeenText(ScenePersonalWndLottery.FiveButton + "/discount"));
         if (sent)
         {
             Assert.Equal(new List<object> { 1614, 1, 5, 1 }, m_rig.NextJackpotRequest(() => Tap(Find(ScenePersonalWndLottery.FiveButton))));
@@ -79,7 +86,7 @@ public sealed class JackpotWindowTests : IDisposable
     public void Without_a_discount_the_five_draw_shows_its_full_price_and_no_discount_label()
     {
         Open(Diamond(450, 10), ("SocreCash", 0));
-        Assert.Equal(CTextHelp.Format(T("fivePriceText"), 450), Text(ScenePersonalWndLottery.FiveButton + "/price"));
+        Assert.Equal(CTextHelp.Format(T("fivePriceText"), 450), SeenText(ScenePersonalWndLottery.FiveButton + "/price"));
         Assert.False(Find(ScenePersonalWndLottery.FiveButton + "/discount").activeSelf);
         Assert.False(Find(ScenePersonalWndLottery.FiveButton + "/red").activeSelf);
     }
@@ -109,7 +116,7 @@ public sealed class JackpotWindowTests : IDisposable
         Open(Diamond(lastTime: 30 * 86400), ("SocreCash", 0));
         var (days, hours, minutes, _) = ScenePersonalWndLottery.SplitTime(Window.LeftTimeMs);
         Assert.Equal((29L, 23L, 59L), (days, hours, minutes));
-        Assert.StartsWith(CTextHelp.Format(T("ResetLotteryNewLeftTime"), 29, 23, 59, -1).Split("-1")[0], Text(ScenePersonalWndLottery.LeftTimePath));
+        Assert.StartsWith(CTextHelp.Format(T("ResetLotteryNewLeftTime"), 29, 23, 59, -1).Split("-1")[0], SeenText(ScenePersonalWndLottery.LeftTimePath));
     }
 
     [Fact]
@@ -155,9 +162,10 @@ public sealed class JackpotWindowTests : IDisposable
 
         var result = Find(ScenePersonalWndLottery.ResultPath).GetComponent<uiLotteryResult>()!;
         Assert.True(m_rig.StepUntil(() => Find(ScenePersonalWndLottery.ResultPath).activeSelf));
+        Shown.Assert(Find(ScenePersonalWndLottery.ResultPath));
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_LotteryAnim));
         Assert.Equal(enumLotteryState.enumLotteryState_Waiting, Lottery.curState);
-        Assert.Equal(CTextHelp.Format(T("curLuckValue"), 150), Text(ScenePersonalWndLottery.LuckLabelPath));
+        Assert.Equal(CTextHelp.Format(T("curLuckValue"), 150), SeenText(ScenePersonalWndLottery.LuckLabelPath));
         Assert.Equal(0, result.RevealedCount);
         var revealedAt = new List<int>();
         for (int frame = 1; frame <= 40 && result.RevealedCount < 5; frame++)
@@ -168,7 +176,7 @@ public sealed class JackpotWindowTests : IDisposable
         }
         Assert.Equal(5, revealedAt.Count);
         Assert.All(revealedAt.Zip(revealedAt.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap * 1000 / 30, 190, 240));
-        Assert.Equal("x3", Find(ScenePersonalWndLottery.ResultPath + "/item2/count").GetComponent<UILabel>()!.text);
+        Shown.Text("x3", Find(ScenePersonalWndLottery.ResultPath + "/item2/count").GetComponent<UILabel>());
         Assert.False(Find(ScenePersonalWndLottery.ResultPath + "/item1/count").activeSelf);
         Assert.True(CEffectWndManager.GetInstance().IsPaused);
         Tap(Find(ScenePersonalWndLottery.ResultPath + "/close"));
@@ -186,7 +194,7 @@ public sealed class JackpotWindowTests : IDisposable
         m_rig.Engine.Step(1);
         Assert.Equal(enumLotteryState.enumLotteryState_AnimEnd, Lottery.curState);
         m_rig.Engine.Step(1);
-        Assert.True(Find(ScenePersonalWndLottery.ResultPath + "/item3").activeSelf);
+        Shown.Assert(Find(ScenePersonalWndLottery.ResultPath + "/item3"));
         Assert.Equal(1, Find(ScenePersonalWndLottery.ResultPath).GetComponent<uiLotteryResult>()!.RevealedCount);
         Assert.False(Find(ScenePersonalWndLottery.ResultPath + "/item1").activeSelf);
         Assert.Equal(Vector3.One, IHelp.GetUICamera()!.transform.localScale);
@@ -216,8 +224,8 @@ public sealed class JackpotWindowTests : IDisposable
         var steps = new[] { (10, 0, new[] { 20700019, 21500004 }), (12, 0, new[] { 20700022 }) };
         Open(Diamond(count: 10, steps: steps), ("SocreCash", 0));
         Tap(Find(ScenePersonalWndLottery.BoxesPanel + "/1"));
-        Assert.True(Find(ScenePersonalWndLottery.AwardPath).activeSelf);
-        Assert.Equal(T("LotteryGetAward"), Text(ScenePersonalWndLottery.AwardPath + "/btn1/label"));
+        Shown.Assert(Find(ScenePersonalWndLottery.AwardPath));
+        Assert.Equal(T("LotteryGetAward"), SeenText(ScenePersonalWndLottery.AwardPath + "/btn1/label"));
         Assert.Equal(-57f, Find(ScenePersonalWndLottery.AwardPath + "/item1").transform.localPosition.X);
         Assert.Equal(new List<object> { 1617, 1, 10 }, m_rig.NextJackpotRequest(() => Tap(Find(ScenePersonalWndLottery.AwardPath + "/btn1"))));
         m_rig.ReplyUntil(() => Lottery.GetCurLotteryData()._rewardData._rewardList[0]._isDraw == 1, 1623, 10, 1);
@@ -228,8 +236,8 @@ public sealed class JackpotWindowTests : IDisposable
         Lottery.GetCurLotteryData()._lotteryCount = 7;
         Tap(Find(ScenePersonalWndLottery.BoxesPanel + "/1"));
         Tap(Find(ScenePersonalWndLottery.BoxesPanel + "/2"));
-        Assert.Equal(CTextHelp.Format(T("LotteryTitle"), 7, 5), Text(ScenePersonalWndLottery.AwardPath + "/title"));
-        Assert.Equal(T("LotteryGetAward3"), Text(ScenePersonalWndLottery.AwardPath + "/btn1/label"));
+        Assert.Equal(CTextHelp.Format(T("LotteryTitle"), 7, 5), SeenText(ScenePersonalWndLottery.AwardPath + "/title"));
+        Assert.Equal(T("LotteryGetAward3"), SeenText(ScenePersonalWndLottery.AwardPath + "/btn1/label"));
         m_rig.AssertSendsNothing(() => Tap(Find(ScenePersonalWndLottery.AwardPath + "/btn1")));
         Assert.False(Find(ScenePersonalWndLottery.AwardPath).activeSelf);
     }
@@ -246,7 +254,7 @@ public sealed class JackpotWindowTests : IDisposable
         m_rig.ReplyUntil(() => Lottery.getLotteryData(0) is { _isUpdata: false, _onePrice: > 0 },
             Data(0, 0, 0, 3600, onePrice, 2700, FivePrizes, steps, 10, 10, 0, 0, 0));
         Tap(Find(ScenePersonalWndLottery.BoxesPanel + "/1"));
-        Assert.Equal(CTextHelp.Format(T("onePriceText1"), onePrice), Text(ScenePersonalWndLottery.AwardPath + "/btn2/label"));
+        Assert.Equal(CTextHelp.Format(T("onePriceText1"), onePrice), SeenText(ScenePersonalWndLottery.AwardPath + "/btn2/label"));
         if (draws)
         {
             Assert.Equal(new List<object> { 1614, 0, 1, 1 }, m_rig.NextJackpotRequest(() => Tap(Find(ScenePersonalWndLottery.AwardPath + "/btn2"))));

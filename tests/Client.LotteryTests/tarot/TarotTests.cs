@@ -6,6 +6,7 @@ using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using static Orvane.Client.Tests.Lottery.Wish.ChanceRig;
 
 namespace Orvane.Client.Tests.Lottery.Wish;
@@ -123,19 +124,19 @@ public sealed class TarotTests : IDisposable
     public void The_table_deals_its_cards_a_shuffle_waits_for_its_cool_down_and_confirm_needs_a_card()
     {
         Open(Info(1));
-        Assert.True(Find(Taro, uiTaroWnd.CardRoot).activeSelf);
+        Shown.Assert(Find(Taro, uiTaroWnd.CardRoot));
         // The deal is the window's opening: it plays until the cards show and the deal particle has gone.
         Assert.True(Window.Opening);
-        Assert.True(m_rig.StepUntil(() => Find(Taro, uiTaroWnd.CardList).activeSelf));
+        Assert.True(m_rig.StepUntil(() => Shown.Now(Find(Taro, uiTaroWnd.CardList))));
         Assert.False(Mgr.isPlay);
         Assert.True(Window.Opening);
         Assert.True(m_rig.StepUntil(() => !Window.Opening));
         Assert.False(Find(Taro, uiTaroWnd.DealParticle).activeSelf);
-        Assert.True(Find(Taro, uiTaroWnd.ConfirmButton).activeSelf);
+        Shown.Assert(Find(Taro, uiTaroWnd.ConfirmButton));
         Window.StartShuffleCard();
         Assert.False(Mgr.StartWashCard);
         m_rig.AssertSendsNothing(TaroRequests, Window.OnConfirm);
-        Assert.True(m_rig.StepUntil(() => Window.CdTime <= 0 && !Mgr.isLock && Find(Taro, uiTaroWnd.ShuffleButton).activeSelf));
+        Assert.True(m_rig.StepUntil(() => Window.CdTime <= 0 && !Mgr.isLock && Shown.Now(Find(Taro, uiTaroWnd.ShuffleButton))));
         Window.StartShuffleCard();
         Assert.True(Mgr.StartWashCard);
         Assert.All(Window.CardsShown, c => Assert.True(c.ShowsShuffle));
@@ -147,7 +148,7 @@ public sealed class TarotTests : IDisposable
     public void A_confirmed_card_bursts_draws_and_shows_the_detail_page_with_the_buff_choice_two_seconds_later()
     {
         Open(Info(1));
-        Assert.True(m_rig.StepUntil(() => Find(Taro, uiTaroWnd.CardList).activeSelf && !Mgr.isLock));
+        Assert.True(m_rig.StepUntil(() => Shown.Now(Find(Taro, uiTaroWnd.CardList)) && !Mgr.isLock));
         var card = Window.CardsShown[4];
         card.OnClick();
         Assert.Equal(4, Mgr.CurIndex);
@@ -159,8 +160,8 @@ public sealed class TarotTests : IDisposable
         m_rig.Server.SendCustom(1736, 0, 3, 101, 102);
         Assert.Equal(new List<object> { 804 }, m_rig.NextTaroRequest(() => m_rig.StepFor(2.1f)));
         Assert.False(Find(Taro, uiTaroWnd.CardRoot).activeSelf);
-        Assert.True(Find(Taro, uiTaroWnd.DetailRoot).activeSelf);
-        Assert.True(Find(Taro, uiTaroWnd.ChooseBuff).activeSelf);
+        Shown.Assert(Find(Taro, uiTaroWnd.DetailRoot));
+        Shown.Assert(Find(Taro, uiTaroWnd.ChooseBuff));
         Assert.Equal(3, Mgr.choosedTaroCard);
     }
 
@@ -180,11 +181,11 @@ public sealed class TarotTests : IDisposable
         Open(new Orvane.TestServer.ChanceResponder(m_rig.Server).InfoReply());
         Assert.NotNull(Find(Taro, uiTaroWnd.DetailRoot + "/card/picture").GetComponent<UITexture>()!.mainTexture);
         Assert.True(m_rig.StepUntil(() => Find(Taro, uiTaroWnd.DetailRoot + "/buff/picture").GetComponent<UITexture>()!.mainTexture is not null), "no buff picture");
-        Assert.NotEqual("", Text(Taro, uiTaroWnd.DetailRoot + "/buff/title"));
-        Assert.True(Find(Taro, uiTaroWnd.DetailRoot + "/finished").activeSelf);
-        Assert.NotEqual("", Text(Taro, uiTaroWnd.DetailRoot + "/finished/label"));
+        Assert.NotEqual("", SeenText(Taro, uiTaroWnd.DetailRoot + "/buff/title"));
+        Shown.Assert(Find(Taro, uiTaroWnd.DetailRoot + "/finished"));
+        Assert.NotEqual("", SeenText(Taro, uiTaroWnd.DetailRoot + "/finished/label"));
         foreach (string condition in new[] { "num", "color", "equip", "place", "style" })
-            Assert.True(Find(Taro, uiTaroWnd.DetailRoot + "/cond/" + condition + "/gou").activeSelf, condition + " is not met on a finished day");
+            Shown.Assert(Find(Taro, uiTaroWnd.DetailRoot + "/cond/" + condition + "/gou"));
     }
 
     [Theory]
@@ -193,8 +194,8 @@ public sealed class TarotTests : IDisposable
     public void Only_state_2_shows_the_buff_choice(int state, bool shown)
     {
         Open(Info(state));
-        Assert.True(Find(Taro, uiTaroWnd.DetailRoot).activeSelf);
-        Assert.Equal(shown, Find(Taro, uiTaroWnd.ChooseBuff).activeSelf);
+        Shown.Assert(Find(Taro, uiTaroWnd.DetailRoot));
+        Assert.Equal(shown, ShownOrOff.Of(Find(Taro, uiTaroWnd.ChooseBuff)));
     }
 
     [Fact]
@@ -215,12 +216,12 @@ public sealed class TarotTests : IDisposable
         m_rig.StepFor(0.1f);
         Assert.False(choice.ConfirmEnabled);
         Assert.Equal(101, choice.Slot1!.m_buffId);
-        Assert.Equal(Mgr.GetTaroBuffById(102)!.name, Text(Taro, uiTaroWnd.ChooseBuff + "/buff2/name"));
+        Assert.Equal(Mgr.GetTaroBuffById(102)!.name, SeenText(Taro, uiTaroWnd.ChooseBuff + "/buff2/name"));
         Assert.NotEqual("", Text(Taro, uiTaroWnd.ChooseBuff + "/buff2/name"));
         choice.Slot2!.OnClickItem();
         m_rig.StepFor(0.1f);
         Assert.True(choice.ConfirmEnabled);
-        Assert.True(choice.Slot2.gameObject.transform.Find("gou")!.gameObject.activeSelf);
+        Shown.Assert(choice.Slot2.gameObject.transform.Find("gou"));
         Assert.Equal(new List<object> { 806, 102 }, m_rig.NextTaroRequest(choice.OnConfirm));
         Assert.False(Find(Taro, uiTaroWnd.ChooseBuff).activeSelf);
     }
@@ -247,10 +248,10 @@ public sealed class TarotTests : IDisposable
         Open(Info(3));
         Window.OnConfirmGuaGua(true, null);
         m_rig.Reply(() => Window.ScratchAward is not null, 1739, 0, 2, 0, 1, 1, 21500003, 2, 999);
-        Assert.True(m_rig.StepUntil(() => Find(Taro, uiTaroWnd.Opened).activeSelf));
-        Assert.Equal("X2", Text(Taro, uiTaroWnd.Opened + "/count"));
+        Assert.True(m_rig.StepUntil(() => Shown.Now(Find(Taro, uiTaroWnd.Opened))));
+        Assert.Equal("X2", SeenText(Taro, uiTaroWnd.Opened + "/count"));
         m_rig.Reply(() => !Window.ClaimEnabled, Info(3, task: 2, claim: 2));
-        Assert.Equal(T("taskDone"), Text(Taro, uiTaroWnd.ClaimButton + "/label"));
+        Assert.Equal(T("taskDone"), SeenText(Taro, uiTaroWnd.ClaimButton + "/label"));
     }
 
     [Fact]
@@ -261,10 +262,11 @@ public sealed class TarotTests : IDisposable
         for (int i = 0; i < 9; i++) units.AddRange(new object[] { 20700019 + i, 1, 7 });
         m_rig.Reply(() => Window.PreviewRows == 3, units.ToArray());
         var list = Find(Taro, uiTaroWnd.Preview + "/window/list").GetComponent<KxListView>()!;
-        Assert.Equal(new[] { true, false, false, false }, Enumerable.Range(1, 4).Select(j => list.GetChild(2)!.Find("box" + j)!.gameObject.activeSelf));
-        Assert.True(Find(Taro, uiTaroWnd.Preview + "/window").activeSelf);
+        Assert.Equal(new[] { true, false, false, false }, Enumerable.Range(1, 4).Select(j => ShownOrOff.Of(list.GetChild(2)!.Find("box" + j))));
+        Shown.Assert(Find(Taro, uiTaroWnd.Preview + "/window"));
         var last = list.GetChild(2)!.Find("box1")!.gameObject.GetComponent<uiTaroAwardItem>()!;
-        Assert.Equal((20700027, "X1"), (last.Award!.id, list.GetChild(2)!.Find("box1/count")!.gameObject.GetComponent<UILabel>()!.text));
+        Assert.Equal(20700027, last.Award!.id);
+        Shown.Text("X1", list.GetChild(2)!.Find("box1/count")!.gameObject.GetComponent<UILabel>());
         // A cell keeps asking for its icon until it is there: one the content has loads, one it lacks keeps waiting.
         Assert.True(m_rig.StepUntil(() => list.GetChild(0)!.Find("box1")!.gameObject.GetComponent<uiTaroAwardItem>()!.IconLoaded));
         Assert.False(last.IconLoaded);

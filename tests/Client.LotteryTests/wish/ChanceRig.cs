@@ -74,4 +74,12 @@ internal static class ChanceRig
         CWndController.GetInstance().FindDelayBindWndUI(page)!.transform.Find(path)?.gameObject ?? throw new InvalidOperationException("no " + path);
 
     public static string Text(enumPersonPage page, string path) => Find(page, path).GetComponent<UILabel>()!.text;
+
+    /// <summary>The label's text, failing unless a player sees it.</summary>
+    public static string SeenText(enumPersonPage page, string path)
+    {
+        var label = Find(page, path).GetComponent<UILabel>()!;
+        Orvane.TestKit.Shown.Assert(label);
+        return label.text;
+    }
 }

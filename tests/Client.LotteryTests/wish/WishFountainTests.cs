@@ -5,6 +5,7 @@ using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using static Orvane.Client.Tests.Lottery.Wish.ChanceRig;
 
 namespace Orvane.Client.Tests.Lottery.Wish;
@@ -67,7 +68,7 @@ public sealed class WishFountainTests : IDisposable
         Open(SampleData, ("SocreCash", 1439));
         var data = Mgr.GetDrawData();
         Assert.Equal((3, 2, 1, 1800, 8), (data.goldTotal, data.freeGoldNum, data.freeDiamondNum, data.diamondTotalPrice, data.diamondDiscount));
-        Assert.Equal("1440", Text(Wish, WishFountainWnd.DiamondSide + "/draw/root/btnTen/price"));
+        Assert.Equal("1440", SeenText(Wish, WishFountainWnd.DiamondSide + "/draw/root/btnTen/price"));
         Window.OnDiamondDrawTenCallBack();
         var box = Assert.Single(Boxes);
         Assert.Equal(CTextHelp.Format(T("score_cache_low")), box._text);
@@ -107,7 +108,7 @@ public sealed class WishFountainTests : IDisposable
         Open(new object[] { 1200, 1, 3, 90, 0, 1, 0, 8, 1800, 1 });
         Window.OnClkPuno();
         m_rig.StepFor(0.1f);
-        Assert.Equal(CTextHelp.Format(T("WishFountain_cdTime"), 0L, 1L, 29L), Text(Wish, WishFountainWnd.GoldSide + "/draw/root/free/time"));
+        Assert.Equal(CTextHelp.Format(T("WishFountain_cdTime"), 0L, 1L, 29L), SeenText(Wish, WishFountainWnd.GoldSide + "/draw/root/free/time"));
         Assert.Equal(new List<object> { 1140 }, m_rig.NextWishRequest(() => m_rig.StepFor(90f), 20000));
     }
 
@@ -119,7 +120,7 @@ public sealed class WishFountainTests : IDisposable
         Open(SampleData, ("DCashTreviCurIndex", index));
         string text = CTextHelp.Format(T("WishFountain_times_to_fameItem"), shown);
         Assert.Equal(text, Window.SayLines[0]);
-        Assert.Equal(text, Text(Wish, WishFountainWnd.DiamondSide + "/draw/root/fame1"));
+        Assert.Equal(text, SeenText(Wish, WishFountainWnd.DiamondSide + "/draw/root/fame1"));
     }
 
     [Fact]
@@ -133,7 +134,7 @@ public sealed class WishFountainTests : IDisposable
         Assert.True(m_rig.StepUntil(() => CWndController.GetInstance().ActivePage == Result));
         Assert.InRange(Window.AnimTime, WishFountainWnd.AnimEnd, WishFountainWnd.AnimEnd + 0.1f);
         var boxes = Enumerable.Range(1, 10).Select(k => Find(Result, Reward2Wnd.TenRoot + "/box" + k)).ToList();
-        Assert.True(boxes[0].activeSelf);
+        Shown.Assert(boxes[0]);
         Assert.False(boxes[9].activeSelf);
         // The reveal clock starts at one frame time; box k shows at the first frame at or after k × 50 ms.
         while (!boxes[9].activeSelf) m_rig.Engine.Step(1, 0.01f);
@@ -141,8 +142,8 @@ public sealed class WishFountainTests : IDisposable
         Assert.False(Find(Result, Reward2Wnd.TenButton).activeSelf);
         while (Panel.IsRevealing) m_rig.Engine.Step(1, 0.01f);
         Assert.InRange(Panel.RevealClockMs, 500f, 510f);
-        Assert.True(Find(Result, Reward2Wnd.TenButton).activeSelf);
-        Assert.Equal("x10", boxes[9].transform.Find("num")!.gameObject.GetComponent<UILabel>()!.text);
+        Shown.Assert(Find(Result, Reward2Wnd.TenButton));
+        Shown.Text("x10", boxes[9].transform.Find("num")!.gameObject.GetComponent<UILabel>());
         Panel.OnCloseCallBack();
         Assert.True(m_rig.StepUntil(() => !Mgr.isDrawing && !CWndController.GetInstance().IsExist(Result)));
     }
@@ -158,7 +159,8 @@ public sealed class WishFountainTests : IDisposable
         Assert.True(m_rig.StepUntil(() => CWndController.GetInstance().ActivePage == Result));
         var one = Find(Result, WishRewardPanel.SingleRoot + "/titleOne");
         var ten = Find(Result, WishRewardPanel.TenRoot + "/titleTen");
-        Assert.Equal((single, !single), (one.activeInHierarchy, ten.activeInHierarchy));
+        Shown.Assert(single ? one : ten);
+        Assert.False((single ? ten : one).activeInHierarchy);
         var title = (single ? one : ten).GetComponent<UITexture>()!.mainTexture;
         Assert.Same(KxCore.Framework.Resource.IResourceManager.GetInstance().CreateResource(single ? "ui/chance/title_one" : "ui/chance/title_ten"), title);
     }
@@ -173,10 +175,10 @@ public sealed class WishFountainTests : IDisposable
         var reply = new CDataArray();
         foreach (object v in Prizes(4, 1)) reply.Push((int)v);
         panel.OnOpenWnd(reply);
-        Assert.True(embedded.activeSelf);
-        Assert.True(embedded.transform.Find(WishRewardPanel.SingleRoot)!.gameObject.activeSelf);
-        Assert.True(embedded.transform.Find(WishRewardPanel.OnceButton)!.gameObject.activeSelf);
-        Assert.Equal("x1", embedded.transform.Find(WishRewardPanel.SingleRoot + "/box/num")!.gameObject.GetComponent<UILabel>()!.text);
+        Shown.Assert(embedded);
+        Shown.Assert(embedded.transform.Find(WishRewardPanel.SingleRoot));
+        Shown.Assert(embedded.transform.Find(WishRewardPanel.OnceButton));
+        Shown.Text("x1", embedded.transform.Find(WishRewardPanel.SingleRoot + "/box/num")!.gameObject.GetComponent<UILabel>());
         Tap(embedded.transform.Find(WishRewardPanel.CloseButton)!.gameObject);
         Assert.False(embedded.activeSelf);
         Assert.False(embedded.transform.Find(WishRewardPanel.SingleRoot)!.gameObject.activeSelf);
@@ -192,7 +194,7 @@ public sealed class WishFountainTests : IDisposable
         m_rig.Reply(() => WishFountainWnd.anim != WishFountainWnd.animSetting.waitting, Prizes(6, sent, claimed));
         Window.SkipAnim();
         Assert.True(m_rig.StepUntil(() => CWndController.GetInstance().ActivePage == Result && !Panel.IsRevealing));
-        var shown = Enumerable.Range(1, 10).Select(k => Find(Result, Reward2Wnd.TenRoot + "/box" + k).activeSelf).ToArray();
+        var shown = Enumerable.Range(1, 10).Select(k => ShownOrOff.Of(Find(Result, Reward2Wnd.TenRoot + "/box" + k))).ToArray();
         Assert.Equal(Enumerable.Range(0, 10).Select(i => i < sent).ToArray(), shown);
     }
 
@@ -208,7 +210,7 @@ public sealed class WishFountainTests : IDisposable
         m_rig.Reply(() => WishFountainWnd.anim != WishFountainWnd.animSetting.waitting, Prizes(5, 10));
         Window.SkipAnim();
         Assert.True(m_rig.StepUntil(() => CWndController.GetInstance().ActivePage == Result && !Panel.IsRevealing));
-        Assert.Equal(shown, Find(Result, Reward2Wnd.ShareButton).activeSelf);
+        Assert.Equal(shown, ShownOrOff.Of(Find(Result, Reward2Wnd.ShareButton)));
     }
 
     [Fact]
@@ -248,6 +250,7 @@ public sealed class WishFountainTests : IDisposable
         m_rig.Reply(() => Window.Display!.RowCount > 0, legend.ToArray());
         Assert.Equal(5, Window.Display!.RowCount);
         var last = CWndController.GetInstance().FindDelayBindWndUI(Wish)!.transform.Find(WishFountainWnd.DisplayPath + "/list")!.gameObject.GetComponent<KxListView>()!.GetChild(4)!;
+        // The last row lies below the list's view, switched off until scrolled to: its cells are judged switched on.
         Assert.Equal(new[] { true, true, true, false, false }, Enumerable.Range(1, 5).Select(j => last.Find("box" + j)!.gameObject.activeSelf));
         Assert.Equal(20700022, last.Find("box3")!.gameObject.GetComponent<uiLendgeItem>()!.ConfigId);
     }
@@ -264,7 +267,7 @@ public sealed class WishFountainTests : IDisposable
         Assert.True(m_rig.StepUntil(() => icon.mainTexture is not null && icon.transform.localRotation == System.Numerics.Quaternion.Identity && icon.gameObject.activeSelf));
         Assert.False(mark.activeSelf);
         CItemManager.GetInstance().AddGroupItem(new CItemData(20700022, 77, 0, ItemQuality.USUAL, new CDataProperty()));
-        Assert.True(m_rig.StepUntil(() => mark.activeSelf));
+        Assert.True(m_rig.StepUntil(() => Shown.Now(mark)));
     }
 
     [Fact]

@@ -149,7 +149,8 @@ public sealed class PveManagerTests : IDisposable
         return new[] { root, new GameObject("anchorLeft", root.transform), new GameObject("anchorTopRight", root.transform), new GameObject("pauseWnd", root.transform) };
     }
 
-    private static bool[] Shown(GameObject[] parts) => parts.Select(p => p.activeSelf).ToArray();
+    // Bare objects: the stage panel's logic only switches them, nothing lays them out.
+    private static bool[] SwitchedOn(GameObject[] parts) => parts.Select(p => p.activeSelf).ToArray();
 
     /// <summary>A bare stage result window where the save answer puts it.</summary>
     private static void BuildScoreWindow()
@@ -189,7 +190,7 @@ public sealed class PveManagerTests : IDisposable
     {
         var parts = StagePanel();
         CPveManager.InitPveUI(parts);
-        Assert.Equal(new[] { false, true, true, true }, Shown(parts));
+        Assert.Equal(new[] { false, true, true, true }, SwitchedOn(parts));
     }
 
     [Fact]
@@ -207,7 +208,7 @@ public sealed class PveManagerTests : IDisposable
             CPveManager.CurMode = PVE_MODE.PVE_MODE_PERSONAL;
             CDanceModeManager.KeyMode = ENUM_KEY_MODE.KEY_MODE_PAOPAO;
         }
-        Assert.Equal(new[] { true, false, true, false }, Shown(parts));
+        Assert.Equal(new[] { true, false, true, false }, SwitchedOn(parts));
     }
 
     [Theory]
@@ -218,6 +219,6 @@ public sealed class PveManagerTests : IDisposable
         var parts = StagePanel();
         parts[2].SetActive(pauseButtonShown);
         CPveManager.AdjustPveUI(parts);
-        Assert.Equal(expected, Shown(parts));
+        Assert.Equal(expected, SwitchedOn(parts));
     }
 }

@@ -4,6 +4,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Stages;
@@ -45,9 +46,10 @@ public sealed class StagePageTests : IDisposable
 
     private static bool ButtonOpen(GameObject page, int level, int button)
     {
-        var b = Chapter(page, level).Find("Panal/" + button)!;
-        Assert.NotEqual(b.Find("pass")!.gameObject.activeSelf, b.Find("miss")!.gameObject.activeSelf);
-        return b.Find("pass")!.gameObject.activeSelf;
+        var b = Chapter(page, level).Find("Panal/" + button)!.gameObject;
+        bool open = StageRig.Shown(b, "pass");
+        Assert.NotEqual(open, StageRig.Shown(b, "miss"));
+        return open;
     }
 
     private static (int, int, int)[] Starred(int level, int count, int stars) => Enumerable.Range(1, count).Select(s => (level * 10 + s, stars, 100)).ToArray();
@@ -58,12 +60,12 @@ public sealed class StagePageTests : IDisposable
         var page = OpenPage();
         var view = page.GetComponent<ScenePersonalWndPVE>()!;
         Assert.Equal(0, view.CurrentSectionPage);
-        Assert.True(Chapter(page, 1).gameObject.activeInHierarchy);
+        Shown.Assert(Chapter(page, 1));
         Assert.Equal(new[] { true, false, false, false, false }, Enumerable.Range(1, 5).Select(b => ButtonOpen(page, 1, b)));
         Assert.False(StageRig.Shown(page, "Panel/uiRootMin/anchorLeft/Btn_Pre"));
         Assert.True(StageRig.Shown(page, "Panel/uiRootMin/anchorRight/Btn_Next"));
-        Assert.Equal("0", StageRig.Text(page, Rb + "Label_StarGet"));
-        Assert.Equal("/15", StageRig.Text(page, Rb + "Label_StarTotal"));
+        Assert.Equal("0", StageRig.SeenText(page, Rb + "Label_StarGet"));
+        Assert.Equal("/15", StageRig.SeenText(page, Rb + "Label_StarTotal"));
     }
 
     [Fact]
@@ -76,12 +78,12 @@ public sealed class StagePageTests : IDisposable
         Assert.Equal("star1b", StageRig.Find(page, "Panel/uiRootMin/anchorCenter/chapter2/Panal/3/pass/star3").GetComponent<UISprite>()!.spriteName);
         Assert.Equal("LanSe", StageRig.Find(page, "Panel/uiRootMin/anchorCenter/chapter2/Panal/bg1/ZiSe4").GetComponent<UISprite>()!.spriteName);
         Assert.False(Chapter(page, 2).Find("Panal/NPC")!.gameObject.activeSelf);
-        Assert.Equal("9", StageRig.Text(page, Rb + "Label_StarGet"));
+        Assert.Equal("9", StageRig.SeenText(page, Rb + "Label_StarGet"));
 
         StageRig.Click(page, "Panel/uiRootMin/anchorLeft/Btn_Pre");
-        Assert.True(Chapter(page, 1).gameObject.activeInHierarchy);
+        Shown.Assert(Chapter(page, 1));
         Assert.False(Chapter(page, 2).gameObject.activeInHierarchy);
-        Assert.True(Chapter(page, 1).Find("Panal/NPC")!.gameObject.activeSelf);
+        Shown.Assert(Chapter(page, 1).Find("Panal/NPC"));
     }
 
     [Fact]
@@ -91,7 +93,7 @@ public sealed class StagePageTests : IDisposable
         OpenPage();
         Assert.True(m_rig.StepUntil(() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_PveStory)));
         var story = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_PveStory)!;
-        Assert.Equal(Pve.GetCurStoryConfig()!._dialog, StageRig.Text(story, "uiRootMin/bottom/root/name_woman"));
+        Assert.Equal(Pve.GetCurStoryConfig()!._dialog, StageRig.SeenText(story, "uiRootMin/bottom/root/name_woman"));
         m_rig.Drain();
         story.SendMessage("OnContinue");
         m_rig.Step(3);
@@ -121,7 +123,7 @@ public sealed class StagePageTests : IDisposable
         var view = page.GetComponent<ScenePersonalWndPVE>()!;
         Assert.Equal(2, view.CurrentSectionPage);
         Assert.Equal(ScenePersonalWndPVE.enumPVEPage.enumPVEPage_StageInfo, view.CurrentView);
-        Assert.Equal(CTextHelp.Format(CTextHelp.GetInstance().GetText("pveSectionTitle"), 3, 3), StageRig.Text(page, Info + "left/Label_SectionTitle"));
+        Assert.Equal(CTextHelp.Format(CTextHelp.GetInstance().GetText("pveSectionTitle"), 3, 3), StageRig.SeenText(page, Info + "left/Label_SectionTitle"));
         Assert.False(StageRig.Shown(page, "Panel/uiRootMin/anchorLeft/Btn_Pre"));
 
         view.OnClkReturn();
@@ -144,15 +146,15 @@ public sealed class StagePageTests : IDisposable
         page.GetComponent<ScenePersonalWndPVE>()!.ShowPageStageInfo(3);
         Assert.Equal(new[] { true, true, false }, new[] { 1, 2, 3 }.Select(i => StageRig.Shown(page, Info + "middle/star" + i)));
         Assert.Equal(Enumerable.Range(1, 9).Select(i => i <= 7), Enumerable.Range(1, 9).Select(i => StageRig.Shown(page, Info + "left/lv/lv" + i)));
-        Assert.Equal(CTextHelp.GetInstance().GetText("hard"), StageRig.Text(page, Info + "left/Label_Diffcute"));
-        Assert.Equal("987", StageRig.Text(page, Info + "left/Label_score"));
+        Assert.Equal(CTextHelp.GetInstance().GetText("hard"), StageRig.SeenText(page, Info + "left/Label_Diffcute"));
+        Assert.Equal("987", StageRig.SeenText(page, Info + "left/Label_score"));
         Assert.Equal("icon2", StageRig.Find(page, Info + "right/conditions/icon").GetComponent<UISprite>()!.spriteName);
-        Assert.Equal("10", StageRig.Text(page, Info + "Btn_Start/root/Label_title"));
+        Assert.Equal("10", StageRig.SeenText(page, Info + "Btn_Start/root/Label_title"));
 
         // Stage 2-5 of the shipped award table: 500 gold and two items.
         m_rig.Passed(Starred(1, 5, 3).Concat(Starred(2, 4, 3)).ToArray());
         page.GetComponent<ScenePersonalWndPVE>()!.ShowPageStageInfo(5);
-        Assert.Equal(new[] { "x500", "x1", "x1" }, new[] { 0, 1, 2 }.Select(i => StageRig.Text(page, Info + "right/gift" + i + "/Label_Num")));
+        Assert.Equal(new[] { "x500", "x1", "x1" }, new[] { 0, 1, 2 }.Select(i => StageRig.SeenText(page, Info + "right/gift" + i + "/Label_Num")));
         Assert.Equal("icon1", StageRig.Find(page, Info + "right/conditions/icon").GetComponent<UISprite>()!.spriteName);
         Assert.True(StageRig.Shown(page, Info + "right/material1"));
         Assert.False(StageRig.Shown(page, Info + "right/material2"));
@@ -208,13 +210,13 @@ public sealed class StagePageTests : IDisposable
         var view = page.GetComponent<ScenePersonalWndPVE>()!;
         view.ShowSectionAward();
         m_rig.Step(2);
-        Assert.Equal("14", StageRig.Text(page, Gift + "jindutiao/txt01"));
-        Assert.Equal("/ 15", StageRig.Text(page, Gift + "jindutiao/txt02"));
+        Assert.Equal("14", StageRig.SeenText(page, Gift + "jindutiao/txt01"));
+        Assert.Equal("/ 15", StageRig.SeenText(page, Gift + "jindutiao/txt02"));
         Assert.Equal(187.6f, StageRig.Find(page, Gift + "jindutiao/jindu/smiddle").localScale.X, 3);
         Assert.False(StageRig.Shown(page, Gift + "jindutiao/jindu/sright"));
-        Assert.Equal(CTextHelp.GetInstance().GetText("pveSectionAwardNotGot"), StageRig.Text(page, Gift + "Label_title"));
+        Assert.Equal(CTextHelp.GetInstance().GetText("pveSectionAwardNotGot"), StageRig.SeenText(page, Gift + "Label_title"));
         Assert.False(StageRig.Shown(page, Gift + "btnGetAward"));
-        Assert.Equal("x50", StageRig.Text(page, Gift + "gift1/Label_Num"));
+        Assert.Equal("x50", StageRig.SeenText(page, Gift + "gift1/Label_Num"));
         Assert.False(view.IsGiftAnimating);
 
         m_rig.Passed(Starred(1, 5, 3));
@@ -231,7 +233,7 @@ public sealed class StagePageTests : IDisposable
         m_rig.Props(("IsPVEAward1", 1));
         m_rig.Step(2);
         Assert.False(StageRig.Shown(page, Gift + "btnGetAward"));
-        Assert.Equal(CTextHelp.GetInstance().GetText("pveSectionAwardGot"), StageRig.Text(page, Gift + "Label_title"));
+        Assert.Equal(CTextHelp.GetInstance().GetText("pveSectionAwardGot"), StageRig.SeenText(page, Gift + "Label_title"));
         Assert.False(view.IsGiftAnimating);
         Assert.True(StageRig.Shown(page, Rb + "btn_Award/GetShow"));
     }

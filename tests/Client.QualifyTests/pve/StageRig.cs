@@ -1,6 +1,8 @@
 using KxCore.Logic;
 using Orvane.Client.Tests.Qualify;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Stages;
@@ -38,12 +40,25 @@ internal sealed class StageRig : QualifyRig
         Assert.True(StepUntil(() => CPveManager.GetInstance().GetMaxPassedStageID() == max), "the passed list was not taken in");
     }
 
-
     public static Transform Find(GameObject root, string path) => root.transform.Find(path) ?? throw new Xunit.Sdk.XunitException("no " + path);
 
-    public static bool Shown(GameObject root, string path) => Find(root, path).gameObject.activeInHierarchy;
+    /// <summary>True when a player sees the node, false when it is switched off (see <see cref="ShownOrOff"/>).</summary>
+    public static bool Shown(GameObject root, string path) => ShownOrOff.Of(Find(root, path));
 
-    public static string Text(GameObject root, string path) => Find(root, path).GetComponent<Orvane.Platform.UI.UILabel>()?.text ?? throw new Xunit.Sdk.XunitException("no label " + path);
+    /// <summary>Whether a player sees the node now, for waits.</summary>
+    public static bool ShownNow(GameObject root, string path) => Orvane.TestKit.Shown.Now(Find(root, path).gameObject);
+
+    public static UILabel Label(GameObject root, string path) => Find(root, path).GetComponent<UILabel>() ?? throw new Xunit.Sdk.XunitException("no label " + path);
+
+    public static string Text(GameObject root, string path) => Label(root, path).text;
+
+    /// <summary>The label's text, failing unless a player sees it.</summary>
+    public static string SeenText(GameObject root, string path)
+    {
+        var label = Label(root, path);
+        Orvane.TestKit.Shown.Assert(label);
+        return label.text;
+    }
 
     public static void Click(GameObject root, string path) => Find(root, path).gameObject.SendMessage("OnClick");
 }

@@ -33,13 +33,15 @@ public sealed class SweepWindowTests : IDisposable
         m_rig.Dispose();
     }
 
-    private string Text(string path) => StageRig.Text(m_page, path);
+    private string Text(string path) => StageRig.SeenText(m_page, path);
 
     private Color Colour(string path) => StageRig.Find(m_page, path).GetComponent<UILabel>()!.color;
 
     private static Color Key(string key) => CMiscHelp.HexColor(ColorMap.GetColorValue(key))!.Value;
 
     private bool Shown(string path) => StageRig.Shown(m_page, path);
+
+    private bool ShownNow(string path) => StageRig.ShownNow(m_page, path);
 
     private float Seconds(Func<bool> until)
     {
@@ -73,10 +75,10 @@ public sealed class SweepWindowTests : IDisposable
         Assert.False(Shown("Panel"));
 
         m_rig.Server.SendCustom(1524, 1, 2, 1, 100, 0, 5, 10, 0);
-        Assert.True(m_rig.StepUntil(() => Shown(Boxes + "1")));
-        float apart = Seconds(() => Shown(Boxes + "2"));
+        Assert.True(m_rig.StepUntil(() => ShownNow(Boxes + "1")));
+        float apart = Seconds(() => ShownNow(Boxes + "2"));
         Assert.InRange(apart, 0.45f, 0.55f);
-        Assert.True(m_rig.StepUntil(() => Shown("Level rewards/panel/GameObject")));
+        Assert.True(m_rig.StepUntil(() => ShownNow("Level rewards/panel/GameObject")));
         Assert.False(Shown(Boxes + "3"));
         Assert.Equal(home + new Vector3(75f, 0f, 0f), StageRig.Find(m_page, Boxes + "1").localPosition);
         Assert.Equal("100", Text(Boxes + "1/count"));
@@ -87,7 +89,7 @@ public sealed class SweepWindowTests : IDisposable
         Assert.False(Shown(Boxes + "1"));
         Assert.Equal(new List<object> { 1524, 25, 1 }, Assert.Single(m_rig.SentOf(1524, 30)));
         m_rig.Server.SendCustom(1524, 1, 2, 1, 100, 0, 5, 10, 0);
-        Assert.True(m_rig.StepUntil(() => Shown(Boxes + "2")));
+        Assert.True(m_rig.StepUntil(() => ShownNow(Boxes + "2")));
         Assert.Equal(home + new Vector3(75f, 0f, 0f), StageRig.Find(m_page, Boxes + "1").localPosition);
     }
 
@@ -100,7 +102,7 @@ public sealed class SweepWindowTests : IDisposable
         StageRig.Click(m_page, "Panel/PassLevelFifthBt");
         Assert.Equal(new List<object> { 1524, 25, 5 }, Assert.Single(m_rig.SentOf(1524, 30)));
         m_rig.Server.SendCustom(PveStageResponder.Sweep(1, Enumerable.Range(0, 20).Select(i => (30001, i + 1)).ToArray()));
-        Assert.True(m_rig.StepUntil(() => Shown("Level rewards/panel/GameObject")));
+        Assert.True(m_rig.StepUntil(() => ShownNow("Level rewards/panel/GameObject")));
         Assert.False(Shown("Level rewards/panel/boxrootone"));
         Assert.True(Shown("Level rewards/panel/boxrootfifteen/group5/box3"));
         Assert.Equal("15", Text("Level rewards/panel/boxrootfifteen/group5/box3/count"));
@@ -111,12 +113,12 @@ public sealed class SweepWindowTests : IDisposable
     {
         StageRig.Click(m_page, "Panel/PassLeveOnceBt");
         Assert.False(Shown("Panel"));
-        m_rig.Reply(new object[] { 1524, 0 }, () => Shown("Panel"));
+        m_rig.Reply(new object[] { 1524, 0 }, () => ShownNow("Panel"));
         Assert.False(Shown("Level rewards"));
 
-        m_rig.Reply(new object[] { 1524, 1, 9, 1, 100, 0 }, () => Shown(Boxes + "1"));
+        m_rig.Reply(new object[] { 1524, 1, 9, 1, 100, 0 }, () => ShownNow(Boxes + "1"));
         Assert.Contains("sweep reply announces 9 awards and holds 1", m_rig.Trace);
-        Assert.True(m_rig.StepUntil(() => Shown("Level rewards/panel/GameObject")));
+        Assert.True(m_rig.StepUntil(() => ShownNow("Level rewards/panel/GameObject")));
         Assert.False(Shown(Boxes + "2"));
     }
 

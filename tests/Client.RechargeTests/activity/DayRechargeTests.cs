@@ -2,6 +2,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using R = Orvane.TestServer.RechargeActivityResponder;
 
 namespace Orvane.Client.Tests.Recharge.Activity;
@@ -31,7 +32,7 @@ public sealed class DayRechargeTests : IDisposable
         return (page, detail);
     }
 
-    private static string Text(Component page, string path) => page.transform.Find(path)!.GetComponent<UILabel>()!.text;
+    private static UILabel Label(Component page, string path) => page.transform.Find(path)!.GetComponent<UILabel>()!;
 
     [Fact]
     public void A_rightward_swipe_on_a_claimable_day_plays_the_effect_and_claims_two_seconds_later()
@@ -41,7 +42,7 @@ public sealed class DayRechargeTests : IDisposable
         Assert.False(page.IsPlaying);
         page._OnClkSlider(true);
         Assert.True(page.IsPlaying);
-        Assert.True(page.transform.Find(uiDayRechargeNew.Root + "/50046")!.gameObject.activeSelf);
+        Assert.True(page.transform.Find(uiDayRechargeNew.Root + "/50046")!.gameObject.activeSelf, "the claim flash is not switched on");
         Assert.Equal(new List<object> { R.DayRecharge }, m_rig!.Sent(R.Claim));
         Assert.False(page.IsPlaying);
         Assert.False(page.transform.Find(uiDayRechargeNew.Root + "/50046")!.gameObject.activeSelf);
@@ -71,7 +72,7 @@ public sealed class DayRechargeTests : IDisposable
     public void Three_entries_cycle_in_list_order_each_slide_moving_one_hundred_units_left()
     {
         var (page, _) = Open(1, ThreeItems);
-        Assert.Equal(CTextHelp.Format(Texts.GetText("leftday", "{0}"), 7), Text(page, Props + "Props1/vaild"));
+        Shown.Text(CTextHelp.Format(Texts.GetText("leftday", "{0}"), 7), Label(page, Props + "Props1/vaild"));
         var shown = new List<int>();
         for (int slide = 0; slide < 4; slide++)
         {
@@ -90,8 +91,8 @@ public sealed class DayRechargeTests : IDisposable
     public void A_permanent_item_shows_the_permanent_text_and_a_recharge_asks_for_the_day_again_in_that_frame()
     {
         var (page, _) = Open(1, (21001, 2, 999));
-        Assert.Equal(Texts.GetText("dayForver", ""), Text(page, Props + "Props1/vaild"));
-        Assert.Equal("x2", Text(page, Props + "Props1/num"));
+        Shown.Text(Texts.GetText("dayForver", ""), Label(page, Props + "Props1/vaild"));
+        Shown.Text("x2", Label(page, Props + "Props1/num"));
         new R(m_rig!.Server).PushRecharged(m_rig.Me, 1f);
         Assert.Equal(new List<object> { R.DayRecharge }, m_rig.Sent(R.RequestDetail));
     }
@@ -116,7 +117,8 @@ public sealed class DayRechargeTests : IDisposable
         panel.OnShowMoney(128);
         Assert.Equal(new[] { 20f, 20f, 20f }, Enumerable.Range(0, 3).Select(i => Digit(i).localScale.X));
         Assert.Equal(new[] { "8", "2", "1" }, Enumerable.Range(0, 3).Select(i => Digit(i).GetComponent<UISprite>()!.spriteName));
-        Assert.True(Enumerable.Range(0, 3).All(i => Digit(i).gameObject.activeSelf));
+        // The recharge activity window's page mounted under the camera, not in its window: switched on is what can be judged.
+        Assert.All(Enumerable.Range(0, 3), i => Shown.SwitchedOn(Digit(i).gameObject));
     }
 
     /// <summary>The daily recharge panel's tree: three layouts of one to three cells and the three button roots.</summary>
@@ -150,15 +152,16 @@ public sealed class DayRechargeTests : IDisposable
         var detail = (CActivityDayRechargeAward)CActivityManager.CurrentActivityDetail!;
         m_rig.Detail(detail, R.DayRechargeDetail(0, 6, (10001, 2, 7), (21001, 1, 999)));
         Assert.True(m_rig.StepUntil(() => !detail.IsNewUpdate));
-        bool Open(string path) => panel.transform.Find(path)!.gameObject.activeSelf;
-        Assert.Equal(new[] { false, true, false }, new[] { 1, 2, 3 }.Select(n => Open("AwardContent/Award" + n)));
+        // A bare tree without widgets: the panel's logic only switches its parts.
+        bool SwitchedOn(string path) => panel.transform.Find(path)!.gameObject.activeSelf;
+        Assert.Equal(new[] { false, true, false }, new[] { 1, 2, 3 }.Select(n => SwitchedOn("AwardContent/Award" + n)));
         Assert.Equal("2", panel.transform.Find("AwardContent/Award2/gift1new/amount")!.GetComponent<UILabel>()!.text);
-        Assert.Equal(new[] { true, false, false }, new[] { "WantRoot", "GetRoot", "Tomorrow" }.Select(r => Open("BtnRoot/" + r)));
+        Assert.Equal(new[] { true, false, false }, new[] { "WantRoot", "GetRoot", "Tomorrow" }.Select(r => SwitchedOn("BtnRoot/" + r)));
         Assert.Equal(enumAwardState.DisableAccept, panel.State);
         m_rig.Detail(detail, R.DayRechargeDetail(2, 6, (10001, 2, 7), (21001, 1, 999), (30001, 1, 30), (10001, 1, 7)));
         Assert.True(m_rig.StepUntil(() => panel.State == enumAwardState.Accepted));
-        Assert.Equal(new[] { false, false, false }, new[] { 1, 2, 3 }.Select(n => Open("AwardContent/Award" + n)));
-        Assert.Equal(new[] { false, false, true }, new[] { "WantRoot", "GetRoot", "Tomorrow" }.Select(r => Open("BtnRoot/" + r)));
+        Assert.Equal(new[] { false, false, false }, new[] { 1, 2, 3 }.Select(n => SwitchedOn("AwardContent/Award" + n)));
+        Assert.Equal(new[] { false, false, true }, new[] { "WantRoot", "GetRoot", "Tomorrow" }.Select(r => SwitchedOn("BtnRoot/" + r)));
         Assert.True(m_rig.NotSent(R.RequestDetail));
     }
 }

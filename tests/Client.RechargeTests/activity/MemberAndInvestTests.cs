@@ -3,6 +3,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 using R = Orvane.TestServer.RechargeActivityResponder;
 
@@ -18,9 +19,11 @@ public sealed class MemberAndInvestTests : IDisposable
 
     private static CTextHelp Texts => CTextHelp.GetInstance();
 
-    private static bool Shown(Component root, string path) => root.transform.Find(path)!.gameObject.activeSelf;
+    private static bool Shown(Component root, string path) => ShownOrOff.Of(root.transform.Find(path));
 
-    private static string Text(Component root, string path) => root.transform.Find(path)!.GetComponent<UILabel>()!.text;
+    private static UILabel Label(Component root, string path) => root.transform.Find(path)!.GetComponent<UILabel>()!;
+
+    private static string Text(Component root, string path) => Label(root, path).text;
 
     private static readonly (int, int, int)[] NoGifts = System.Array.Empty<(int, int, int)>();
 
@@ -47,7 +50,7 @@ public sealed class MemberAndInvestTests : IDisposable
         var rows = MemberRows(0, 0);
         Assert.Equal(new[] { 3, 2, 1 }, rows.Select(r => r.Level));
         Assert.All(rows, r => Assert.Equal("UpdateRoot", ButtonOf(r)));
-        Assert.Equal(Texts.GetText("member_left_time1_3", ""), Text(rows[0], "root/timeLabel"));
+Orvane.TestKit.Shown.Text(Texts.GetText("member_left_time1_3", ""), Label(rows[0], "root/timeLabel"));
         rows[1].OnClickGift();
         Assert.Equal(Texts.GetText(uiActivityMemberCell.NoMemberHint), m_rig!.Hints[^1]);
         Assert.True(m_rig.NotSent(RechargeResponder.MemberGift));
@@ -60,6 +63,7 @@ public sealed class MemberAndInvestTests : IDisposable
     {
         var rows = MemberRows(2, left);
         Assert.True(m_rig!.StepUntil(() => Text(rows[1], "root/timeLabel") == Texts.GetText(key, "") + count));
+        Orvane.TestKit.Shown.Assert(Label(rows[1], "root/timeLabel"));
         Assert.Equal("GetRoot", ButtonOf(rows[1]));
         Assert.Equal("GrayRoot", ButtonOf(rows[2]));
         Assert.Equal("UpdateRoot", ButtonOf(rows[0]));
@@ -90,10 +94,10 @@ public sealed class MemberAndInvestTests : IDisposable
         Assert.True(m_rig.Windows.ShowUI(enumPersonPage.PersonPage_ActivityMenberRenew));
         m_rig.Step(2);
         var wnd = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_ActivityMenberRenew)!.transform;
-        bool Open(string path) => wnd.Find(uiActivityMemberRenew.Root + path)!.gameObject.activeSelf;
+        bool Open(string path) => ShownOrOff.Of(wnd.Find(uiActivityMemberRenew.Root + path));
         Assert.Equal(new[] { grade == 1, grade == 2, grade == 3 }, new[] { 1, 2, 3 }.Select(l => Open("NR/memberlv" + l)));
         Assert.Equal(label1 is not null, Open("sendlabel/label1"));
-        if (label1 is not null) Assert.Equal(Texts.GetText(label1), wnd.Find(uiActivityMemberRenew.Root + "sendlabel/label1")!.GetComponent<UILabel>()!.text);
+        if (label1 is not null) Orvane.TestKit.Shown.Text(Texts.GetText(label1), wnd.Find(uiActivityMemberRenew.Root + "sendlabel/label1")!.GetComponent<UILabel>());
         Assert.Equal(upgrade, Open("Button/upgrade"));
         if (!upgrade) Assert.Equal(uiActivityMemberRenew.RenewAlonePosition, wnd.Find(uiActivityMemberRenew.Root + "Button/renew")!.localPosition);
         Assert.Equal("5", wnd.Find(uiActivityMemberRenew.Root + "NR/day")!.GetComponent<UISprite>()!.spriteName);
@@ -155,7 +159,7 @@ public sealed class MemberAndInvestTests : IDisposable
     {
         var (wnd, _) = OpenInvest(1, R.SampleInvest());
         var page = wnd.transform!;
-        bool Open(string path) => page.Find(path)!.gameObject.activeSelf;
+        bool Open(string path) => ShownOrOff.Of(page.Find(path));
         Assert.True(Open(MemberInvestView.Root + "bg3new/root/Getroot"));
         Assert.False(Open(uiCurMemberInvest.WantPath));
         Assert.False(Open(MemberInvestView.Root + "bg3new/root/Getedroot"));
@@ -171,7 +175,7 @@ public sealed class MemberAndInvestTests : IDisposable
         wnd.OnClkRightBtn(wnd.gameObject!);
         wnd.OnClkRightBtn(wnd.gameObject!);
         Assert.Equal(3, wnd.View!.CurType);
-        Assert.True(wnd.transform!.Find(uiCurMemberInvest.WantPath)!.gameObject.activeSelf);
+Orvane.TestKit.Shown.Assert(wnd.transform!.Find(uiCurMemberInvest.WantPath));
         wnd.OnClkBuyInvest(wnd.gameObject!);
         var box = Assert.Single(m_rig.Boxes);
         Assert.Equal(CTextHelp.Format(Texts.GetText(MemberInvestView.BuyConfirmText), "68"), box._text);
@@ -191,11 +195,12 @@ public sealed class MemberAndInvestTests : IDisposable
         var (wnd, _) = OpenInvest(3, reply);
         var view = wnd.View!;
         var bar = wnd.transform!.Find(Box + "TJ 2/lbg 2")!;
-        Assert.True(bar.gameObject.activeSelf);
+Orvane.TestKit.Shown.Assert(bar);
         Assert.True(Shown(wnd.transform!, Box + "TJ 1/time 5"));
         wnd.OnClkRightBtn(wnd.gameObject!);
         Assert.Equal(256f, bar.localScale.X);
         Assert.EndsWith(" * 3", Text(wnd.transform!, Box + "TJ 1/time 3"));
+        Orvane.TestKit.Shown.Assert(Label(wnd.transform!, Box + "TJ 1/time 3"));
         Assert.False(Shown(wnd.transform!, Box + "TJ 1/time 4"));
         Assert.False(Shown(wnd.transform!, Box + "TJ 1/time 5"));
         Assert.False(Shown(wnd.transform!, Box + "TJ 1/time 6"));
@@ -232,8 +237,8 @@ public sealed class MemberAndInvestTests : IDisposable
         var detail = (uiMemberInvestDetail)CMonoManager.FindMono(m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MemberInvestDetail)!.transform)!;
         Assert.Equal(8, detail.Slots.Count);
         var page = detail.transform!;
-        Assert.All(Enumerable.Range(0, 8), i => Assert.True(page.Find("uiRootMin/gift/gift" + i)!.gameObject.activeSelf));
-        Assert.Equal("X8", page.Find("uiRootMin/gift/gift7/Label_Name")!.GetComponent<UILabel>()!.text);
-        Assert.True(page.Find("uiRootMin/btnFetch")!.gameObject.activeSelf);
+        Assert.All(Enumerable.Range(0, 8), i => Orvane.TestKit.Shown.Assert(page.Find("uiRootMin/gift/gift" + i)));
+        Orvane.TestKit.Shown.Text("X8", page.Find("uiRootMin/gift/gift7/Label_Name")!.GetComponent<UILabel>());
+        Orvane.TestKit.Shown.Assert(page.Find("uiRootMin/btnFetch"));
     }
 }

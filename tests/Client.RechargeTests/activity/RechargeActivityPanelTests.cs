@@ -3,6 +3,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 using R = Orvane.TestServer.RechargeActivityResponder;
 
@@ -21,7 +22,15 @@ public sealed class RechargeActivityPanelTests : IDisposable
 
     private static string Label(Component root, string path) => root.transform.Find(path)!.GetComponent<UILabel>()!.text;
 
-    private static bool Shown(Component root, string path) => root.transform.Find(path)!.gameObject.activeSelf;
+    /// <summary>The label's text, failing unless a player sees it.</summary>
+    private static string SeenLabel(Component root, string path)
+    {
+        var label = root.transform.Find(path)!.GetComponent<UILabel>()!;
+        Orvane.TestKit.Shown.Assert(label);
+        return label.text;
+    }
+
+    private static bool Shown(Component root, string path) => ShownOrOff.Of(root.transform.Find(path));
 
     // ---- cumulative recharge (22) ----
 
@@ -45,7 +54,8 @@ public sealed class RechargeActivityPanelTests : IDisposable
         Assert.Equal(Cond("99"), Label(cells[1], "part2/LJCZJL/count"));
         Assert.Equal(Cond("1288.5"), Label(cells[2], "part2/LJCZJL/count"));
         Assert.Equal(Cond("30"), Label(cells[3], "part2/LJCZJL/count"));
-        Assert.Equal(CTextHelp.Format(Texts.GetText(uiActivityComulRecharge.CurrentText), "300"), Label(panel, "part1/LabelRecharge"));
+        Assert.Equal(CTextHelp.Format(Texts.GetText(uiActivityComulRecharge.CurrentText), "300"), SeenLabel(panel, "part1/LabelRecharge"));
+        Orvane.TestKit.Shown.Assert(panel.transform.Find("part1/btnRecharge/bg"));
         rig.Step();
         // Four awards show three; none hides all three slots.
         Assert.Equal(new[] { true, true, true }, new[] { "1", "2", "3" }.Select(s => Shown(cells[0], "part2/root1/JL/" + s)));
@@ -63,7 +73,7 @@ public sealed class RechargeActivityPanelTests : IDisposable
         Assert.Same(panel.transform.Find(uiActivityComulRecharge.OwnListPath)?.GetComponent<KxListView>(), panel.List);
         Assert.NotSame(CActivityManager.CommonActivityAwardList, panel.List);
         Assert.Equal(3, panel.List!.GetCount());
-        Assert.True(panel.List.gameObject.activeInHierarchy);
+        Orvane.TestKit.Shown.Assert(panel.List);
     }
 
     [Fact]
@@ -103,9 +113,9 @@ public sealed class RechargeActivityPanelTests : IDisposable
         var cells = Enumerable.Range(0, 3).Select(i => panel.List!.GetChild(i)!.GetComponent<uiActNewRecharge>()!).ToArray();
         Assert.Equal(new[] { 2, 0, 1 }, cells.Select(c => c.Index));
         var config = CActivityConfig.GetInstance();
-        Assert.Equal(CTextHelp.Format(config.GetString(95, "desc_format", ""), 680), Label(cells[0], "root/actDesc"));
-        Assert.Equal(CTextHelp.Format(config.GetString(95, "act_count", ""), 3, 3), Label(cells[0], "root/count"));
-        Assert.Equal(config.GetString(95, "button_text_enable", ""), Label(cells[0], "root/state/root/name"));
+        Assert.Equal(CTextHelp.Format(config.GetString(95, "desc_format", ""), 680), SeenLabel(cells[0], "root/actDesc"));
+        Assert.Equal(CTextHelp.Format(config.GetString(95, "act_count", ""), 3, 3), SeenLabel(cells[0], "root/count"));
+        Assert.Equal(config.GetString(95, "button_text_enable", ""), SeenLabel(cells[0], "root/state/root/name"));
         Assert.False(Shown(cells[0], "root/gift3"));
         cells[0].OnClickAccept();
         Assert.Equal(new List<object> { R.SingleRecharge, 2 }, rig.Sent(R.Claim));
@@ -121,7 +131,7 @@ public sealed class RechargeActivityPanelTests : IDisposable
         Assert.True(rig.StepUntil(() => panel.List?.GetCount() > 0));
         Assert.Same(panel.transform.Find(uiActivityNewSingeRecharge.OwnListPath)?.GetComponent<KxListView>(), panel.List);
         Assert.NotSame(CActivityManager.CommonRechargeList, panel.List);
-        Assert.True(panel.List!.gameObject.activeInHierarchy);
+        Orvane.TestKit.Shown.Assert(panel.List);
     }
 
     /// <summary>Each list cell's shown parts lie on the cell's row and none runs into another.</summary>
@@ -237,7 +247,8 @@ public sealed class RechargeActivityPanelTests : IDisposable
         string before = Label(cell, "root/state/root/name");
         cell.SetData(0, detail.GetAwardByIndex(0)!);
         Assert.Equal(before, Label(cell, "root/state/root/name"));
-        Assert.True(Shown(cell, "root/gift1"));
+        // A lone cell outside any list: nothing lays it out as a row, so its award is judged switched on.
+        Orvane.TestKit.Shown.SwitchedOn(cell.transform.Find("root/gift1")!.gameObject);
         var cut = new CActivityNewSingleRecharge();
         Assert.True(cut.Deserial(RechargeState.Array(R.DetailReply, 95, 5, 60, 1, 1)));
         Assert.Equal(0, cut.AwardGradeCount);
@@ -259,7 +270,7 @@ public sealed class RechargeActivityPanelTests : IDisposable
         new RechargeActivityResponder(rig.Server).PushRecharged(rig.Me, 1f);
         Assert.Equal(new List<object> { R.FirstRecharge }, rig.Sent(R.RequestDetail));
         rig.Detail(detail, R.FirstRechargeDetail(0));
-        Assert.True(rig.StepUntil(() => Shown(panel, "BtnRoot/GetRoot")));
+        Assert.True(rig.StepUntil(() => Orvane.TestKit.Shown.Now(panel.transform.Find("BtnRoot/GetRoot"))));
         Assert.False(Shown(panel, "BtnRoot/WantRoot"));
         panel.OnClickAccept();
         Assert.Equal(new List<object> { R.FirstRecharge }, rig.Sent(R.Claim));
@@ -278,9 +289,9 @@ public sealed class RechargeActivityPanelTests : IDisposable
         Assert.Equal(new List<object> { R.Rebate }, rig.Sent(R.RequestDetail));
         rig.Detail(detail, R.RebateDetail(14, 1999, 1, 15, 7));
         Assert.True(rig.StepUntil(() => !detail.IsNewUpdate));
-        Assert.Equal("1999", Label(panel, "AwardContent/baoxiang1/time"));
-        Assert.Equal("299", Label(panel, "AwardContent/baoxiang2/time"));
-        Assert.Equal("7" + Texts.GetText("day", "day"), Label(panel, "leftDayDesc"));
+        Assert.Equal("1999", SeenLabel(panel, "AwardContent/baoxiang1/time"));
+        Assert.Equal("299", SeenLabel(panel, "AwardContent/baoxiang2/time"));
+        Assert.Equal("7" + Texts.GetText("day", "day"), SeenLabel(panel, "leftDayDesc"));
         int bind = CMiscConfig.GetInstance().GetInt(uiActivityRechargeRebate.BindDiamondSetting, 0);
         Assert.Equal((bind, bind), (panel.LeftIconId, panel.RightIconId));
         Assert.True(Shown(panel, "BtnRoot/EnableGetRoot"));
@@ -316,7 +327,7 @@ public sealed class RechargeActivityPanelTests : IDisposable
         rig.Sent(R.RequestDetail);
         rig.Detail(detail, R.RebateDetail(5, 55, 1, 10, 3));
         Assert.True(rig.StepUntil(() => !detail.IsNewUpdate));
-        Assert.Equal("5", Label(panel, "AwardContent/baoxiang2/time"));
+        Assert.Equal("5", SeenLabel(panel, "AwardContent/baoxiang2/time"));
         // Another claim is pending: this one sends nothing, and the roots stay as they are.
         CActivityManager.CurrentActivityID = R.FirstRecharge;
         RechargeActivityRig.Manager.AcceptAward();

@@ -39,12 +39,19 @@ internal sealed class RechargeActivityRig : PayRig
         return detail;
     }
 
-    /// <summary>A panel template cloned under the UI camera, as a host window clones it.</summary>
+    /// <summary>
+    /// A template cloned where its host clones it: an activity centre panel into the centre's page
+    /// area; anything else (a page of the recharge activity window, a lone list cell) under the UI
+    /// camera, where it is not laid out as the game lays it out.
+    /// </summary>
     public T Mount<T>(string template) where T : Component
     {
         var go = CMiscHelp.Instantiate(template);
         Assert.NotNull(go);
-        go!.transform.SetParent(IHelp.GetUICamera()!.transform, false);
+        var centre = template.StartsWith(ScenePersonalWndActivity.PanelPrefix, StringComparison.Ordinal)
+            ? Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Activity)?.transform.Find(ScenePersonalWndActivity.ContentPath)
+            : null;
+        go!.transform.SetParent(centre ?? IHelp.GetUICamera()!.transform, false);
         m_mounted.Add(go);
         return go.GetComponent<T>()!;
     }

@@ -38,7 +38,6 @@ public sealed class ScenePersonalQualifying2Wnd : ScenePersonalQualifyingWndBase
     public bool IsChoiceWarm => isChoiceWarm;
     public float MatchTimer => matchTimer;
     public string StartCaption => labStartBtn?.text ?? "";
-    public string HomeTimerText => homeTimeLab?.text ?? "";
     public bool IsHomeTimerShown => timerParent?.activeSelf ?? false;
     public string WarmTimerText => labMatchTimer?.text ?? "";
 
