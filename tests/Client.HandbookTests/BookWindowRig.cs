@@ -1,5 +1,3 @@
-using KxCore;
-using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Handbooks.Older;
 using Orvane.Platform.Engine;
@@ -40,14 +38,6 @@ internal sealed class BookWindowRig : OlderHandbookRig
 
     public T Open<T>(enumPersonPage page) where T : Component =>
         Open(page).GetComponent<T>() ?? throw new Xunit.Sdk.XunitException(page + " has no " + typeof(T).Name);
-
-    /// <summary>A template that no page opens, made under the UI camera as a page's window is, so it is laid out and drawn.</summary>
-    public static GameObject Place(string template)
-    {
-        var go = CMiscHelp.Instantiate(template) ?? throw new Xunit.Sdk.XunitException("no " + template);
-        go.transform.SetParent((IHelp.GetUICamera() ?? throw new Xunit.Sdk.XunitException("no UI camera")).transform, false);
-        return go;
-    }
 
     /// <summary>Whether the page's window is switched on: for a page that closes or does not open, and for waits.</summary>
     public bool PageOpen(enumPersonPage page) => Windows.FindDelayBindWndUI(page) is { activeInHierarchy: true };

@@ -1,6 +1,7 @@
 using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
@@ -28,8 +29,8 @@ public sealed class CollectionWindowTests : IDisposable
         m_rig.Subjects(1, 2, 3);
         Assert.True(m_rig.StepUntil(() => window.ListView!.GetCount() == 2));
         var first = m_rig.Row<uiTu2JianDianCangItem>(window.ListView!, 0).Cell(0)!;
-        HandbookRig.ShowsText(CTextHelp.Format(HandbookRig.T("tu2jian_diancang_subject_suits_count"), 1), first, "progressTxt");
-        HandbookRig.ShowsText(BookWindowRig.Book.GetSubjectName(1), first, "nameTxt");
+        ScreenProbe.ShowsText(CTextHelp.Format(HandbookRig.T("tu2jian_diancang_subject_suits_count"), 1), first, "progressTxt");
+        ScreenProbe.ShowsText(BookWindowRig.Book.GetSubjectName(1), first, "nameTxt");
         var last = m_rig.Row<uiTu2JianDianCangItem>(window.ListView!, 1).Cell(1)!;
         Assert.Equal(0, last.Data!.ID);
         // The placeholder closes the second row, which a page to the right brings into view.
@@ -143,14 +144,14 @@ public sealed class CollectionWindowTests : IDisposable
     [Fact]
     public void The_entry_menu_switches_screens_by_arrows_and_swipes()
     {
-        var menu = BookWindowRig.Place("Prefab/ui/Tu2Jian/uiTu2JianNavication");
+        var menu = ScreenProbe.Place("Prefab/ui/Tu2Jian/uiTu2JianNavication");
         try
         {
             void Shows(params string[] paths)
             {
-                foreach (string path in paths) HandbookRig.Shows(menu.transform, path);
+                foreach (string path in paths) ScreenProbe.Shows(menu.transform, path);
             }
-            bool On(string path) => HandbookRig.On(menu.transform, path);
+            bool On(string path) => ScreenProbe.On(menu.transform, path);
             var logic = menu.GetComponent<uiTu2JianNavication>()!;
             Shows("root/group/item");
             Assert.False(On("root/group/item 1") || On("left"));

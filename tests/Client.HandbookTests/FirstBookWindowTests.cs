@@ -2,6 +2,7 @@ using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
 using KxCore.Net;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
@@ -56,7 +57,7 @@ public sealed class FirstBookWindowTests : IDisposable
 
     private uiTuJian OpenFirstBook()
     {
-        m_window = BookWindowRig.Place(FirstBookWindow);
+        m_window = ScreenProbe.Place(FirstBookWindow);
         var window = m_window.GetComponent<uiTuJian>()!;
         window.OnPageShow();
         m_rig.Step();
@@ -65,9 +66,9 @@ public sealed class FirstBookWindowTests : IDisposable
 
     private uiTuJianSubjectNavication Subjects() => m_window!.transform.Find("uiRootMin/navicationSubject")!.GetComponent<uiTuJianSubjectNavication>()!;
 
-    private void Shows(string path) => HandbookRig.Shows(m_window!.transform, path);
+    private void Shows(string path) => ScreenProbe.Shows(m_window!.transform, path);
 
-    private bool On(string path) => HandbookRig.On(m_window!.transform, path);
+    private bool On(string path) => ScreenProbe.On(m_window!.transform, path);
 
     // Without a chosen subject the suit panel has nothing to draw; which panel is switched on is the point.
     private void SwitchedOn(string path) => Shown.SwitchedOn(m_window!.transform.Find(path)!.gameObject);
@@ -81,8 +82,8 @@ public sealed class FirstBookWindowTests : IDisposable
         Subjects(serverSubjects);
         var grid = Subjects().Grid!;
         Assert.Equal(pages, grid.GetMaxPageNumber());
-        HandbookRig.Shows(arrows, m_window!.transform, "uiRootMin/navicationSubject/left");
-        HandbookRig.Shows(arrows, m_window.transform, "uiRootMin/navicationSubject/right");
+        ScreenProbe.Shows(arrows, m_window!.transform, "uiRootMin/navicationSubject/left");
+        ScreenProbe.Shows(arrows, m_window.transform, "uiRootMin/navicationSubject/right");
         for (int i = 1; i < pages; i++) Subjects().OnClkRight();
         Assert.Equal(pages - 1, grid.GetCurrentPageNumber());
         Subjects().OnClkRight();
@@ -200,8 +201,8 @@ public sealed class FirstBookWindowTests : IDisposable
     public void The_hide_scene_page_from_the_second_books_window_keeps_the_baby_and_pet_hidden()
     {
         var window = m_rig.Open<uiTu2Jian>(enumPersonPage.PersonPage_Tu2Jian);
-        HandbookRig.Shows(window, "uiRootMin/navicationSubject");
-        Assert.False(HandbookRig.On(window, "uiTootTest"));
+        ScreenProbe.Shows(window, "uiRootMin/navicationSubject");
+        Assert.False(ScreenProbe.On(window, "uiTootTest"));
         window.OnClkEnableScene();
         Assert.True(m_rig.StepUntil(() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_HideScene)));
         var hider = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_HideScene)!.GetComponent<uiHideScene>();
@@ -216,7 +217,7 @@ public sealed class FirstBookWindowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => window.transform.Find("coinStrip")?.GetComponent<uiTuJianGold>() is not null));
         var strip = window.transform.Find("coinStrip")!;
         m_rig.Step();
-        HandbookRig.ShowsText(KxCore.Framework.CMiscHelp.ToCacheFormatFull(CTuJianHelp.GetTuJianItemCount()), strip.GetComponent<uiTuJianGold>()!, uiTuJianGold.LabelPath);
-        Assert.False(HandbookRig.On(strip.GetComponent<uiTuJianGold>()!, uiTuJianGold.EffectPath));
+        ScreenProbe.ShowsText(KxCore.Framework.CMiscHelp.ToCacheFormatFull(CTuJianHelp.GetTuJianItemCount()), strip.GetComponent<uiTuJianGold>()!, uiTuJianGold.LabelPath);
+        Assert.False(ScreenProbe.On(strip.GetComponent<uiTuJianGold>()!, uiTuJianGold.EffectPath));
     }
 }

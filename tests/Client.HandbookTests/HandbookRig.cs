@@ -2,8 +2,6 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Engine;
-using Orvane.Platform.UI;
-using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Handbooks;
@@ -96,23 +94,5 @@ internal class HandbookRig : LobbyRig
     /// <summary>Presses a control as a tap does: its button message goes to the handler the template names.</summary>
     public static void Click(Component root, string path) => Find(root, path).gameObject.SendMessage("OnClick");
 
-    /// <summary>Fails unless a player sees the node at the path.</summary>
-    public static void Shows(Component root, string path) => Shown.Assert(Find(root, path));
-
-    /// <summary>Fails unless a player sees the node at the path when it should show, and unless it is switched off when it should not.</summary>
-    public static void Shows(bool shown, Component root, string path)
-    {
-        if (shown) Shows(root, path);
-        else Assert.False(On(root, path), path + " is switched on");
-    }
-
-    /// <summary>Whether the node at the path is switched on itself: for what is hidden, which is stronger than not shown.</summary>
-    public static bool On(Component root, string path) => Find(root, path).gameObject.activeSelf;
-
-    /// <summary>Fails unless a player sees the label at the path reading the text.</summary>
-    public static void ShowsText(string expected, Component root, string path) => Shown.Text(expected, Label(root, path));
-
-    public static UILabel Label(Component root, string path) => Find(root, path).gameObject.GetComponent<UILabel>() ?? throw new Xunit.Sdk.XunitException(path + " has no label");
-
-    public static string Text(Component root, string path) => Label(root, path).text;
+    public static string Text(Component root, string path) => Find(root, path).gameObject.GetComponent<Orvane.Platform.UI.UILabel>()!.text;
 }

@@ -1,5 +1,6 @@
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.UI;
 using Orvane.TestServer;
 
@@ -22,7 +23,7 @@ public sealed class WaysToGetWindowTests : IDisposable
     private static TujianPropData Item(int id, int price, int currency, int own, string srcProp = "2") =>
         new() { ID = id, SuitID = 101, Price = price, Currency = currency, OwnCount = own, SrcProp = srcProp, State = enumPropState.notObtained };
 
-    private static string[] WaysOn(uiApproach window) => s_ways.Where(w => HandbookRig.On(window, uiApproach.Root + w)).ToArray();
+    private static string[] WaysOn(uiApproach window) => s_ways.Where(w => ScreenProbe.On(window, uiApproach.Root + w)).ToArray();
 
     [Theory]
     [InlineData(30, 5, 30, "2", "exchange")]
@@ -38,9 +39,9 @@ public sealed class WaysToGetWindowTests : IDisposable
     {
         var window = Open(Item(20700024, price, currency, own, src));
         Assert.Equal(new[] { way }, WaysOn(window));
-        HandbookRig.Shows(window, uiApproach.Root + way);
-        HandbookRig.Shows(price != 0, window, uiApproach.Root + "item/NeedCount");
-        HandbookRig.Shows(price != 0, window, uiApproach.Root + "item/diamond");
+        ScreenProbe.Shows(window, uiApproach.Root + way);
+        ScreenProbe.Shows(price != 0, window, uiApproach.Root + "item/NeedCount");
+        ScreenProbe.Shows(price != 0, window, uiApproach.Root + "item/diamond");
     }
 
     [Fact]
@@ -83,10 +84,10 @@ public sealed class WaysToGetWindowTests : IDisposable
         const int id = 20700026;
         var window = Open(Item(id, 30, 5, 30));
         Assert.Equal(new object[] { id }, m_rig.Sent(793));
-        Assert.False(HandbookRig.On(window, uiApproach.Root + "suoqu"));
+        Assert.False(ScreenProbe.On(window, uiApproach.Root + "suoqu"));
         m_rig.Server.SendCustom(new object[] { 1774, 1, id }.Concat(new ShopGoods(id, id, 0, 90).Record().Skip(1)).ToArray());
-        Assert.True(m_rig.StepUntil(() => HandbookRig.On(window, uiApproach.Root + "suoqu")));
-        HandbookRig.Shows(window, uiApproach.Root + "suoqu");
+        Assert.True(m_rig.StepUntil(() => ScreenProbe.On(window, uiApproach.Root + "suoqu")));
+        ScreenProbe.Shows(window, uiApproach.Root + "suoqu");
         window.OnSuoQuClicked();
         var target = shopAskForGiftTarget.GetInstance();
         Assert.Equal(id, target.TargetGiftID);
@@ -98,7 +99,7 @@ public sealed class WaysToGetWindowTests : IDisposable
         m_rig.PageShows(enumPersonPage.PersonPage_AskForGift);
         var ask = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_AskForGift)!.GetComponent<ScenePersonalAskForEquip>()!;
         Assert.NotNull(ask.TargetList);
-        HandbookRig.Shows(ask, ScenePersonalGiftTargetWnd.Main + "label/btnFriend/root/activeRoot");
+        ScreenProbe.Shows(ask, ScenePersonalGiftTargetWnd.Main + "label/btnFriend/root/activeRoot");
         target.TargetUserId = 5101;
         target.TargetUserName = "Mira";
         ask.OnBtnClickedProc(ask.transform.Find(ScenePersonalGiftTargetWnd.Main + "btnOK")!.gameObject);
