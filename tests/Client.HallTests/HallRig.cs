@@ -6,6 +6,7 @@ using KxCore.Logic;
 using KxCore.Net;
 using Orvane.Client.Tests.Net;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Hall;
@@ -33,6 +34,8 @@ internal sealed class HallRig : IDisposable
     {
         ResetTables();
         Login.LoginToLobby(Me);
+        // The game's windows sit under "UI Root/Camera": the root scales design pixels to the screen.
+        Login.UICamera.transform.SetParent(new GameObject("UI Root").AddComponent<UIRoot>().transform, false);
         foreach (string key in s_ints) CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, key);
         foreach (string key in new[] { "RoomHost", "RoomHostId1", "RoomHostId2" }) CPropDictionary.Push(emUnitType.UNIT_TYPE_LONG, key);
         CPropDictionary.Push(emUnitType.UNIT_TYPE_WIDESTR, "Name");
@@ -45,8 +48,8 @@ internal sealed class HallRig : IDisposable
 
     public TestGameServer Server => Login.Server;
 
-    /// <summary>Makes the rig's UI camera one that takes touches, showing the design size one unit to a pixel.</summary>
-    public void UseUICamera() => Login.UICamera.AddComponent<Orvane.Platform.UI.UICamera>().orthographicSize = Screen.height * 0.5f;
+    /// <summary>Makes the rig's UI camera one that takes touches.</summary>
+    public UICamera UseUICamera() => Login.UICamera.AddComponent<UICamera>();
     public Orvane.TestKit.EngineHarness Engine => Login.Engine;
 
     public static CSceneService Scene => CRoot.GetInstance().GetSceneService()!;
