@@ -5,6 +5,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using KxCore.Net;
 using Orvane.Client.Tests.Net;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestServer;
@@ -34,8 +35,7 @@ internal sealed class HallRig : IDisposable
     {
         ResetTables();
         Login.LoginToLobby(Me);
-        // The game's windows sit under "UI Root/Camera": the root scales design pixels to the screen.
-        Login.UICamera.transform.SetParent(new GameObject("UI Root").AddComponent<UIRoot>().transform, false);
+        ScreenProbe.UnderUIRoot(Login.UICamera);
         foreach (string key in s_ints) CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, key);
         foreach (string key in new[] { "RoomHost", "RoomHostId1", "RoomHostId2" }) CPropDictionary.Push(emUnitType.UNIT_TYPE_LONG, key);
         CPropDictionary.Push(emUnitType.UNIT_TYPE_WIDESTR, "Name");

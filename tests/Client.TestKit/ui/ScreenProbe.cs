@@ -20,10 +20,13 @@ internal static class ScreenProbe
     public static void Shows(Component root, string path) => Shown.Assert(Find(root, path));
 
     /// <summary>Fails unless a player sees the node at the path when it should show, and unless it is switched off when it should not.</summary>
-    public static void Shows(bool shown, Component root, string path)
+    public static void Shows(bool shown, Component root, string path) => Shows(shown, Find(root, path));
+
+    /// <summary>Fails unless a player sees the node when it should show, and unless it is switched off when it should not.</summary>
+    public static void Shows(bool shown, Component node)
     {
-        if (shown) Shows(root, path);
-        else if (On(root, path)) throw new XunitException($"Switched on: {UIShown.PathOf(Find(root, path))}");
+        if (shown) Shown.Assert(node);
+        else if (node.gameObject.activeSelf) throw new XunitException($"Switched on: {UIShown.PathOf(node.transform)}");
     }
 
     /// <summary>Fails unless a player sees the label at the path reading the text.</summary>
@@ -32,6 +35,9 @@ internal static class ScreenProbe
 
     /// <summary>Whether the node at the path is switched on itself: for what is hidden, and for waits.</summary>
     public static bool On(Component root, string path) => Find(root, path).gameObject.activeSelf;
+
+    /// <summary>Puts a rig's bare UI camera under a UI root, as the game's "UI Root/Camera" is: the root scales design pixels to the screen.</summary>
+    public static void UnderUIRoot(GameObject camera) => camera.transform.SetParent(new GameObject("UI Root").AddComponent<UIRoot>().transform, false);
 
     /// <summary>The template made under the UI camera, where a page's window is made.</summary>
     public static GameObject Place(string template)
