@@ -5,6 +5,7 @@ using KxCore.Framework.Movie;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using static Orvane.Client.Tests.Dance.ClassicalKeyTests;
 using static Orvane.Client.Tests.Dance.DanceScope;
 
@@ -84,9 +85,11 @@ public sealed class ClassicalKeyPageTests : IDisposable
         var sent = Record(107);
         Load(Queue(1, 2.5f, 6.5f, 4.5f, 3, 1, 2, 3));
         RunTo(3f);
-        Assert.True(Find("rootOther").gameObject.activeSelf);
-        Assert.True(Find("rootBall").gameObject.activeSelf);
-        Assert.Equal(3, uiKeyGroup.KeyNames.Count(n => Find("rootOther/anchorCenter/keySlot/" + n).gameObject.activeSelf));
+        Shown.Assert(Find("rootOther"));
+        Shown.Assert(Find("rootBall"));
+        var keys = uiKeyGroup.KeyNames.Select(n => Find("rootOther/anchorCenter/keySlot/" + n)).Where(k => k.gameObject.activeSelf).ToList();
+        Assert.Equal(3, keys.Count);
+        Assert.All(keys, k => Shown.Assert(k));
         Tap(KeyCode.UpArrow);
         Tap(KeyCode.LeftArrow);
         Tap(KeyCode.DownArrow);
@@ -96,11 +99,15 @@ public sealed class ClassicalKeyPageTests : IDisposable
         Tap(KeyCode.Space);
         Assert.Equal((1, 1), (m_page.Rig.Judged, Results.m_PerfectCnt));
         Assert.True(Logic.IsJudgeAlready);
-        Assert.True(Find("rootOther/anchorCenter/evaluation/Perfect").gameObject.activeSelf);
+        Shown.Assert(Find("rootOther/anchorCenter/evaluation/Perfect"));
         Assert.Equal(enumJudgeResult.KEY_PERFECT, Evaluation.Result);
-        Assert.True(Find("rootBall/anchorCenter/ball/huidian").gameObject.activeSelf);
         Assert.Contains("p1", m_page.Rig.Scope.Audio.OneShots);
         Assert.Equal(new[] { new[] { 107, 1, (int)enumJudgeResult.KEY_PERFECT } }, sent);
+        // The press leaves its mark where the ball was, seen once the ball has run on off it.
+        var mark = Find("rootBall/anchorCenter/ball/huidian");
+        float until = m_now + 1f;
+        while (!Shown.Now(mark) && mark.gameObject.activeSelf && m_now < until) m_page.At(m_now += Frame);
+        Shown.Assert(mark);
     }
 
     [Theory]

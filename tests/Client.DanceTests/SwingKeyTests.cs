@@ -7,6 +7,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using static Orvane.Client.Tests.Dance.DanceScope;
 using static Orvane.Client.Tests.Dance.KeyRig;
 
@@ -183,6 +184,7 @@ public sealed class SwingKeyPageTests : IDisposable
         Assert.Single(CBeatKeySwingCtrollor.GetInstance().GetGroup(0)!);
         m_page.RunTo(2.2f);
         var shown = Assert.Single(Find("KeyArea/trace0/root").Children, c => c.name == "simple" && c.gameObject.activeSelf);
+        Shown.Assert(shown);
         Assert.Equal(-420f + 780f * 0.8f / 1.6f, shown.localPosition.X, 1);
         m_page.RunTo(3.49f);
         Assert.Equal(enumJudgeResult.KEY_INIT, key.GetJudgeResult());
@@ -202,7 +204,7 @@ public sealed class SwingKeyPageTests : IDisposable
         Press(Group0, 3f + offset);
         Assert.Equal(expected, key.GetJudgeResult());
         Assert.Equal(expected == enumJudgeResult.KEY_PERFECT ? "P" : "hit", Find("btnArea/Center/judge/root/eva").GetComponent<UISprite>()!.spriteName);
-        Assert.True(Find("btnArea/Center/judge").gameObject.activeSelf);
+        Shown.Assert(Find("btnArea/Center/judge"));
     }
 
     [Fact]
@@ -287,7 +289,7 @@ public sealed class SwingKeyPageTests : IDisposable
         m_page.Harness.KeyUp(Group0);
         m_page.At(0.4f);
         Assert.Equal(new[] { (0, true), (0, false), (0, false) }, probe.Commands);
-        Assert.True(Find("btnArea/group0/btnJudgement/Effect").gameObject.activeSelf);
+        Shown.Assert(Find("btnArea/group0/btnJudgement/Effect"));
     }
 
     [Fact]
@@ -309,11 +311,13 @@ public sealed class SwingKeyPageTests : IDisposable
         var digits = Find("btnArea/Center/combo").Children.Where(c => c.gameObject.activeSelf && c != template).ToList();
         Assert.Equal(new[] { -78f, -26f, 26f, 78f }, digits.Select(d => d.localPosition.X));
         Assert.Equal(new[] { "num1", "num2", "num3", "num4" }, digits.Select(d => d.GetComponent<UISprite>()!.spriteName));
+        Assert.All(digits, d => Shown.Assert(d));
         CBeatKeyManager.PushJudgeResult(enumJudgeResult.KEY_MISS);
         for (int i = 0; i < 7; i++) CBeatKeyManager.PushJudgeResult(enumJudgeResult.KEY_PERFECT);
         m_page.At(0.2f);
         var seven = Assert.Single(Find("btnArea/Center/combo").Children, c => c.gameObject.activeSelf && c != template);
         Assert.Equal((0f, "num7"), (seven.localPosition.X, seven.GetComponent<UISprite>()!.spriteName));
+        Shown.Assert(seven);
         CBeatKeyManager.PushJudgeResult(enumJudgeResult.KEY_MISS);
         m_page.At(0.3f);
         Assert.False(Find("btnArea/Center/combo").gameObject.activeSelf);
@@ -339,7 +343,7 @@ public sealed class SwingKeyPageTests : IDisposable
         Assert.Equal(0.505f, ring.fillAmount, 3);
         for (int i = 0; i < 25; i++) CBeatKeyManager.PushJudgeResult(enumJudgeResult.KEY_PERFECT);
         m_page.At(0.5f);
-        Assert.True(Find("btnArea/Center/effectMax").gameObject.activeSelf);
+        Shown.Assert(Find("btnArea/Center/effectMax"));
         Assert.False(ring.gameObject.activeSelf);
     }
 
@@ -350,11 +354,11 @@ public sealed class SwingKeyPageTests : IDisposable
         Display.ShowJudgeGroup(enumJudgeResult.KEY_PERFECT, 0, enumSwingType.SWING_SIMPLE, 1);
         Display.ShowJudgeGroup(enumJudgeResult.KEY_PERFECT, 0, enumSwingType.SWING_SIMPLE, 2);
         Display.CallKeyEnd(0, 1);
-        Assert.True(simple.activeSelf);
+        Shown.Assert(simple);
         Display.CallKeyEnd(0, 2);
         Assert.False(simple.activeSelf);
         Display.ShowJudgeGroup(enumJudgeResult.KEY_PERFECT, 1, enumSwingType.SWING_HOLD, 3);
-        Assert.True(Find("KeyArea/trace1/root/judgePt/effect/hold").gameObject.activeSelf);
+        Shown.Assert(Find("KeyArea/trace1/root/judgePt/effect/hold"));
         Assert.False(Find("KeyArea/trace0/root/judgePt/effect/hold").gameObject.activeSelf);
     }
 
@@ -370,7 +374,7 @@ public sealed class SwingKeyPageTests : IDisposable
         Display.ShowJudgeGroup(enumJudgeResult.KEY_MISS, 1, enumSwingType.SWING_SIMPLE, 2);
         Assert.Equal(0.3f, word.localScale.X);
         m_page.At(1.05f);
-        Assert.True(judge.activeSelf);
+        Shown.Assert(judge);
         m_page.At(1.15f);
         Assert.False(judge.activeSelf);
     }
@@ -384,7 +388,7 @@ public sealed class SwingKeyPageTests : IDisposable
         Assert.False(Find("KeyArea").gameObject.activeSelf);
         Assert.False(Find("btnArea").gameObject.activeSelf);
         CSceneEffectManager.GetInstance().CallDefaultEffect(0f);
-        Assert.True(Find("KeyArea").gameObject.activeSelf);
+        Shown.Assert(Find("KeyArea"));
 
         Display.OnMusicEnd();
         m_page.At(1.4f);

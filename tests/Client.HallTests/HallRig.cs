@@ -5,7 +5,9 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using KxCore.Net;
 using Orvane.Client.Tests.Net;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Hall;
@@ -33,6 +35,7 @@ internal sealed class HallRig : IDisposable
     {
         ResetTables();
         Login.LoginToLobby(Me);
+        ScreenProbe.UnderUIRoot(Login.UICamera);
         foreach (string key in s_ints) CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, key);
         foreach (string key in new[] { "RoomHost", "RoomHostId1", "RoomHostId2" }) CPropDictionary.Push(emUnitType.UNIT_TYPE_LONG, key);
         CPropDictionary.Push(emUnitType.UNIT_TYPE_WIDESTR, "Name");
@@ -45,8 +48,8 @@ internal sealed class HallRig : IDisposable
 
     public TestGameServer Server => Login.Server;
 
-    /// <summary>Makes the rig's UI camera one that takes touches, showing the design size one unit to a pixel.</summary>
-    public void UseUICamera() => Login.UICamera.AddComponent<Orvane.Platform.UI.UICamera>().orthographicSize = Screen.height * 0.5f;
+    /// <summary>Makes the rig's UI camera one that takes touches.</summary>
+    public UICamera UseUICamera() => Login.UICamera.AddComponent<UICamera>();
     public Orvane.TestKit.EngineHarness Engine => Login.Engine;
 
     public static CSceneService Scene => CRoot.GetInstance().GetSceneService()!;

@@ -4,8 +4,10 @@ using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
 using KxCore.Net;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Hall;
 
@@ -26,8 +28,7 @@ public sealed class MemberPanelTests : IDisposable
         CPropDictionary.Push(emUnitType.UNIT_TYPE_LONG, "FollowId");
         HallRig.Place(HallRig.Main, Vector3.Zero);
         HallRig.Main.GetNetProperty().SetString("Name", "me");
-        m_window = CMiscHelp.Instantiate("ui/prefab/room/WndWaitingRoom")!;
-        Assert.NotNull(m_window);
+        m_window = ScreenProbe.Place("ui/prefab/room/WndWaitingRoom");
     }
 
     public void Dispose()
@@ -50,8 +51,6 @@ public sealed class MemberPanelTests : IDisposable
     private static Transform Slot(Component panel, int number, bool cross = false) =>
         panel.transform.Find("rootMember/" + (cross ? "Wnd/" : "") + number)!;
 
-    private static bool Shown(Transform slot, string child) => slot.Find(child)!.gameObject.activeSelf;
-
     private static ISceneRole Role(long id, float x = 2f, int vip = 0, int sex = 1)
     {
         var role = HallRig.AddRole(id, new Vector3(x, 0, 3), "player" + id, sex);
@@ -66,12 +65,12 @@ public sealed class MemberPanelTests : IDisposable
         Role(102, 3f);
         m_rig.Frames(2);
         var panel = Member;
-        for (int i = 1; i <= 3; i++) Assert.True(Slot(panel, i).gameObject.activeSelf);
+        for (int i = 1; i <= 3; i++) Shown.Assert(Slot(panel, i));
         for (int i = 4; i <= 8; i++) Assert.False(Slot(panel, i).gameObject.activeSelf);
         Assert.Equal(114f, panel.transform.Find("rootMember/SpriteBGALL")!.localScale.Y);
         var slot2 = Slot(panel, 2);
         var name = slot2.Find("LabelName")!.gameObject.GetComponent<UILabel>()!;
-        Assert.Equal("player101", name.text);
+        Shown.Text("player101", name);
         Assert.Equal(-99f, name.transform.localPosition.X);
         Assert.Equal("sekuai01", slot2.Find("SpriteBG")!.gameObject.GetComponent<UISprite>()!.spriteName);
         Assert.Equal(101, panel.Slot(1).m_userID);
@@ -91,15 +90,16 @@ public sealed class MemberPanelTests : IDisposable
         m_rig.Frames(2);
         var panel = Member;
         var hostSlot = Slot(panel, 2);
-        Assert.True(Shown(hostSlot, "looker") && Shown(hostSlot, "house"));
-        Assert.False(Shown(hostSlot, "SpriteOwner"));
+        ScreenProbe.Shows(hostSlot, "looker");
+        ScreenProbe.Shows(hostSlot, "house");
+        Assert.False(ScreenProbe.On(hostSlot, "SpriteOwner"));
         var lookerSlot = Slot(panel, 3);
-        Assert.True(Shown(lookerSlot, "looker"));
-        Assert.False(Shown(lookerSlot, "SpriteOwner") || Shown(lookerSlot, "house"));
+        ScreenProbe.Shows(lookerSlot, "looker");
+        Assert.False(ScreenProbe.On(lookerSlot, "SpriteOwner") || ScreenProbe.On(lookerSlot, "house"));
         var readySlot = Slot(panel, 4);
-        Assert.True(Shown(readySlot, "SpriteOwner"));
-        Assert.False(Shown(readySlot, "looker"));
-        Assert.False(Shown(Slot(panel, 1), "SpriteOwner"));
+        ScreenProbe.Shows(readySlot, "SpriteOwner");
+        Assert.False(ScreenProbe.On(readySlot, "looker"));
+        Assert.False(ScreenProbe.On(Slot(panel, 1), "SpriteOwner"));
     }
 
     [Fact]
@@ -109,17 +109,17 @@ public sealed class MemberPanelTests : IDisposable
         m_rig.Frames(2);
         var panel = Member;
         var slot = Slot(panel, 2);
-        Assert.True(Shown(slot, "SpriteVip"));
+        ScreenProbe.Shows(slot, "SpriteVip");
         Assert.Equal(101, panel.Slot(1).m_userID);
         HallRig.Scene.DestroyRoleObj(101);
         Role(202, vip: -1);
         m_rig.Frames(2);
-        Assert.Equal("player202", slot.Find("LabelName")!.gameObject.GetComponent<UILabel>()!.text);
-        Assert.True(Shown(slot, "SpriteVip"));
+        ScreenProbe.ShowsText("player202", slot, "LabelName");
+        ScreenProbe.Shows(slot, "SpriteVip");
         Assert.Equal(101, panel.Slot(1).m_userID);
         HallRig.Scene.FindRoleByUserID(202)!.GetNetProperty().SetInt("Vip", 0);
         m_rig.Frames(1);
-        Assert.False(Shown(slot, "SpriteVip"));
+        Assert.False(ScreenProbe.On(slot, "SpriteVip"));
         Assert.Equal(202, panel.Slot(1).m_userID);
     }
 
@@ -130,7 +130,7 @@ public sealed class MemberPanelTests : IDisposable
         m_rig.Frames(1);
         role.GetNetProperty().SetString("Name", "");
         m_rig.Frames(1);
-        Assert.Equal("player101", Slot(Member, 2).Find("LabelName")!.gameObject.GetComponent<UILabel>()!.text);
+        ScreenProbe.ShowsText("player101", Slot(Member, 2), "LabelName");
     }
 
     [Fact]
@@ -217,7 +217,7 @@ public sealed class MemberPanelTests : IDisposable
         var panel = CrossPanel();
         m_rig.Frames(2);
         var server = Slot(panel, 2, cross: true).Find("SeverName")!.gameObject.GetComponent<UILabel>()!;
-        Assert.Equal(CTextHelp.Format(CTextHelp.GetInstance().GetText("room_sever_Name_KuaFu"), CTextHelp.GetInstance().GetText("cross_server_id_13")), server.text);
+        Shown.Text(CTextHelp.Format(CTextHelp.GetInstance().GetText("room_sever_Name_KuaFu"), CTextHelp.GetInstance().GetText("cross_server_id_13")), server);
         HallRig.SceneProps.SetInt("IsCross", 1);
         panel.OnClKOpenRoomInvite(null);
         Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_WaitingRoomInvite_KuaFu));
@@ -238,7 +238,7 @@ public sealed class MemberPanelTests : IDisposable
         }
         m_rig.Frames(2);
         var button = Member.transform.Find("btn_vehicle")!;
-        Assert.True(button.gameObject.activeSelf);
+        Shown.Assert(button);
         Assert.Equal(picture, button.Find("SpriteBG")!.gameObject.GetComponent<UISprite>()!.spriteName);
         Member.OnClkVehicle(button.gameObject);
         if (request == 0) Assert.Empty(Sent(2007).Concat(Sent(2008)));
@@ -256,7 +256,7 @@ public sealed class MemberPanelTests : IDisposable
         else main.GetUserProperty().Add(UserPropKey.FOLLOW_TARGET, 505L);
         m_rig.Frames(2);
         var bind = Member.transform.Find("btn_bindAct")!;
-        Assert.True(bind.gameObject.activeSelf);
+        Shown.Assert(bind);
         Assert.False(Member.transform.Find("btn_vehicle")!.gameObject.activeSelf);
         Member.OnClkRemoveBind(bind.gameObject);
         Assert.Equal(new List<object> { request }, Assert.Single(Sent(request)));

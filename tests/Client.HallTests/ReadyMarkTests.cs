@@ -4,8 +4,10 @@ using KxCore.DanceMode;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Hall;
 
@@ -14,17 +16,24 @@ public sealed class ReadyMarkTests : IDisposable
 {
     private readonly HallRig m_rig = new();
     private readonly GameObject m_window;
+    private readonly Orvane.Platform.Engine.Camera m_camera;
 
     public ReadyMarkTests()
     {
         HallRig.Place(HallRig.Main, Vector3.Zero);
         Mark(HallRig.Main, 0, 100);
-        m_window = CMiscHelp.Instantiate("ui/prefab/room/WndWaitingRoom")!;
+        m_window = ScreenProbe.Place("ui/prefab/room/WndWaitingRoom");
         CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_WaitingRoom);
+        // The room's scene camera, in front of the stage: each mark floats over its member on its screen.
+        m_camera = new GameObject("sceneCamera").AddComponent<Orvane.Platform.Engine.Camera>();
+        m_camera.transform.position = new Vector3(0, 1.5f, -6);
+        CRoot.GetInstance().GetCamera()!.SetActiveCamera(m_camera);
     }
 
     public void Dispose()
     {
+        CRoot.GetInstance().GetCamera()!.SetActiveCamera(null);
+        EngineObject.Destroy(m_camera.gameObject);
         EngineObject.Destroy(m_window);
         m_rig.Dispose();
     }
@@ -44,10 +53,6 @@ public sealed class ReadyMarkTests : IDisposable
 
     private Transform LookerEntry(int n) => m_window.transform.Find("LookerBar/" + (n == 0 ? "item" : "item " + n))!;
 
-    private static bool Shown(Transform mark, string child) => mark.Find(child)!.gameObject.activeSelf;
-
-    private static string Label(Transform mark, string child) => mark.Find(child)!.gameObject.GetComponent<UILabel>()!.text;
-
     [Theory]
     [InlineData(1, null)]
     [InlineData(100, null)]
@@ -58,9 +63,10 @@ public sealed class ReadyMarkTests : IDisposable
         Member(101, 1, loadState);
         m_rig.Frames(2);
         var mark = ReadyMark(1);
-        Assert.True(mark.gameObject.activeSelf);
-        Assert.Equal(shown is not null, Shown(mark, "loadRoot"));
-        if (shown is not null) Assert.Equal(shown, Label(mark, "loadRoot/LabelLoading"));
+        // The mark is the member's; loaded or barely started, it has nothing to draw.
+        Shown.SwitchedOn(mark.gameObject);
+        ScreenProbe.Shows(shown is not null, mark, "loadRoot");
+        if (shown is not null) ScreenProbe.ShowsText(shown, mark, "loadRoot/LabelLoading");
         Assert.Equal(shown, uiReadyItem.ProgressText(loadState));
     }
 
@@ -78,9 +84,9 @@ public sealed class ReadyMarkTests : IDisposable
         Member(102, 2, 50, looker: 1);
         Member(103, 3, 50);
         m_rig.Frames(2);
-        Assert.True(ReadyMark(1).gameObject.activeSelf);
+        Shown.Assert(ReadyMark(1));
         Assert.False(ReadyMark(2).gameObject.activeSelf);
-        Assert.True(ReadyMark(3).gameObject.activeSelf);
+        Shown.Assert(ReadyMark(3));
         HallRig.Scene.FindRoleByUserID(103)!.GetNetProperty().SetInt("IsLooker", 1);
         m_rig.Frames(1);
         Assert.False(ReadyMark(3).gameObject.activeSelf);
@@ -90,30 +96,19 @@ public sealed class ReadyMarkTests : IDisposable
     [Fact]
     public void TheMarkFloatsAboveTheMemberOnTheScreenAndHidesItsProgressOutOfView()
     {
-        var camera = new GameObject("sceneCamera").AddComponent<Orvane.Platform.Engine.Camera>();
-        camera.transform.position = new Vector3(0, 1.5f, -6);
-        CRoot.GetInstance().GetCamera()!.SetActiveCamera(camera);
-        try
-        {
-            var role = Member(101, 1, 50);
-            m_rig.Frames(2);
-            var mark = ReadyMark(1);
-            var head = role.GetChildBoneTrans(uiReadyItem.HeadBone, out _, out _)!.position;
-            var place = new Vector3(head.X, role.GetPosition().Y + uiReadyItem.HeadHeight, head.Z);
-            var screen = camera.WorldToScreenPoint(place);
-            float k = MathF.Min(Screen.width / 960f, Screen.height / 640f);
-            Assert.Equal((screen.X - Screen.width / 2f) / k, mark.localPosition.X, 2);
-            Assert.Equal((screen.Y - Screen.height / 2f) / k, mark.localPosition.Y, 2);
-            Assert.True(Shown(mark, "loadRoot"));
-            role.SetLocation(new Vector3(0, 0, -20));
-            m_rig.Frames(1);
-            Assert.False(Shown(mark, "loadRoot"));
-        }
-        finally
-        {
-            CRoot.GetInstance().GetCamera()!.SetActiveCamera(null);
-            EngineObject.Destroy(camera.gameObject);
-        }
+        var role = Member(101, 1, 50);
+        m_rig.Frames(2);
+        var mark = ReadyMark(1);
+        var head = role.GetChildBoneTrans(uiReadyItem.HeadBone, out _, out _)!.position;
+        var place = new Vector3(head.X, role.GetPosition().Y + uiReadyItem.HeadHeight, head.Z);
+        var screen = m_camera.WorldToScreenPoint(place);
+        float k = MathF.Min(Screen.width / 960f, Screen.height / 640f);
+        Assert.Equal((screen.X - Screen.width / 2f) / k, mark.localPosition.X, 2);
+        Assert.Equal((screen.Y - Screen.height / 2f) / k, mark.localPosition.Y, 2);
+        ScreenProbe.Shows(mark, "loadRoot");
+        role.SetLocation(new Vector3(0, 0, -20));
+        m_rig.Frames(1);
+        Assert.False(ScreenProbe.On(mark, "loadRoot"));
     }
 
     [Fact]
@@ -123,7 +118,7 @@ public sealed class ReadyMarkTests : IDisposable
         role.GetNetProperty().SetInt("BusyState", 1);
         m_rig.Frames(2);
         var mark = ReadyMark(1);
-        Assert.True(Shown(mark, "changeClose"));
+        ScreenProbe.Shows(mark, "changeClose");
         var left = mark.Find("changeClose/huan")!;
         var middle = mark.Find("changeClose/zhuang")!;
         var right = mark.Find("changeClose/zhong")!;
@@ -131,7 +126,7 @@ public sealed class ReadyMarkTests : IDisposable
         Assert.Equal(middle.localPosition.X + middle.localScale.X, right.localPosition.X);
         role.GetNetProperty().SetInt("BusyState", 0);
         m_rig.Frames(1);
-        Assert.False(Shown(mark, "changeClose"));
+        Assert.False(ScreenProbe.On(mark, "changeClose"));
     }
 
     [Fact]
@@ -143,10 +138,10 @@ public sealed class ReadyMarkTests : IDisposable
         Member(101, 1, 50);
         Member(102, 2, 50);
         m_rig.Frames(2);
-        Assert.True(Shown(ReadyMark(0), "item_Ready"));
-        Assert.False(Shown(ReadyMark(1), "item_Ready"));
-        Assert.True(Shown(ReadyMark(2), "item_Ready"));
-        for (int n = 0; n < 3; n++) Assert.False(Shown(ReadyMark(n), "loadRoot"));
+        ScreenProbe.Shows(ReadyMark(0), "item_Ready");
+        Assert.False(ScreenProbe.On(ReadyMark(1), "item_Ready"));
+        ScreenProbe.Shows(ReadyMark(2), "item_Ready");
+        for (int n = 0; n < 3; n++) Assert.False(ScreenProbe.On(ReadyMark(n), "loadRoot"));
         Assert.NotNull(ReadyMark(2).Find("item_Ready")!.gameObject.GetComponent<UITexture>()!.mainTexture);
     }
 
@@ -163,7 +158,7 @@ public sealed class ReadyMarkTests : IDisposable
         var item = ReadyMark(1).gameObject.GetComponent<uiReadyItem>()!;
         Assert.Same(role, item.Role);
         Assert.NotNull(item.LoadingEffect);
-        Assert.True(item.LoadingEffect!.activeSelf);
+        Shown.SwitchedOn(item.LoadingEffect);
         var anchor = HallRig.Scene.GetScenePointTrans(1)!.position;
         Assert.Equal(anchor.X, item.LoadingEffect.transform.position.X, 3);
         item.SetRoleObj(null);
@@ -178,10 +173,10 @@ public sealed class ReadyMarkTests : IDisposable
         for (int i = 1; i <= 8; i++) Member(100 + i, i % 8, 100, looker: i is 1 or 3 or 8 ? 1 : 0);
         m_rig.Frames(2);
         var first = LookerEntry(0);
-        Assert.True(first.gameObject.activeSelf);
+        Shown.Assert(first);
         Assert.Equal(101, first.gameObject.GetComponent<uiLookerItem>()!.Role!.GetUserId());
-        Assert.Equal("100%", Label(first, "loadRoot/LabelLoading"));
-        Assert.Equal("player101", Label(first, "loadRoot/name"));
+        ScreenProbe.ShowsText("100%", first, "loadRoot/LabelLoading");
+        ScreenProbe.ShowsText("player101", first, "loadRoot/name");
         Assert.Equal(CTuJianHelp.GetColorBySex(1), first.Find("loadRoot/name")!.gameObject.GetComponent<UILabel>()!.color);
         Assert.Equal("homeowners", first.Find("loadRoot/item_Ready")!.gameObject.GetComponent<UISprite>()!.spriteName);
         Assert.Equal("tubiaogz", LookerEntry(1).Find("loadRoot/item_Ready")!.gameObject.GetComponent<UISprite>()!.spriteName);
@@ -195,7 +190,7 @@ public sealed class ReadyMarkTests : IDisposable
         CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Stage);
         Member(101, 1, 40, looker: 1);
         m_rig.Frames(2);
-        Assert.True(LookerEntry(0).gameObject.activeSelf);
+        Shown.Assert(LookerEntry(0));
         // The stage controller stands still here: only its state is read.
         var stage = new GameObject("LogicRoot").AddComponent<CGameMain>();
         stage.enabled = false;

@@ -2,8 +2,10 @@ using System.Globalization;
 using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Hall;
@@ -47,8 +49,6 @@ public sealed class RoomCellTests : IDisposable
 
     private static string LabelText(Component root, string path) => root.transform.Find(path)!.gameObject.GetComponent<UILabel>()!.text;
 
-    private static bool Shown(Component root, string path) => root.transform.Find(path)!.gameObject.activeSelf;
-
     [Theory]
     [InlineData(42, "00042")]
     [InlineData(7, "00007")]
@@ -57,7 +57,7 @@ public sealed class RoomCellTests : IDisposable
     {
         var hall = Open();
         SendPage(new Room(id));
-        Assert.Equal(shown, LabelText(hall.Row(1)!.Cell(0)!, "root/roomNumber/num"));
+        ScreenProbe.ShowsText(shown, hall.Row(1)!.Cell(0)!, "root/roomNumber/num");
     }
 
     [Fact]
@@ -69,9 +69,9 @@ public sealed class RoomCellTests : IDisposable
         for (int seat = 1; seat <= 8; seat++)
         {
             string at = "root/location" + seat.ToString(CultureInfo.InvariantCulture) + "/";
-            Assert.Equal(seat <= 3, Shown(cell, at + "female"));
-            Assert.Equal(seat is 4 or 5, Shown(cell, at + "man"));
-            Assert.Equal(seat > 5, Shown(cell, at + "empty"));
+            ScreenProbe.Shows(seat <= 3, cell, at + "female");
+            ScreenProbe.Shows(seat is 4 or 5, cell, at + "man");
+            ScreenProbe.Shows(seat > 5, cell, at + "empty");
         }
     }
 
@@ -84,7 +84,7 @@ public sealed class RoomCellTests : IDisposable
         var hall = Open();
         SendPage(new Room(1, SongLv: level));
         var cell = hall.Row(1)!.Cell(0)!;
-        for (int i = 1; i <= 9; i++) Assert.Equal(i <= lit, Shown(cell, "root/songLV/lv" + i.ToString(CultureInfo.InvariantCulture)));
+        for (int i = 1; i <= 9; i++) ScreenProbe.Shows(i <= lit, cell, "root/songLV/lv" + i.ToString(CultureInfo.InvariantCulture));
     }
 
     [Fact]
@@ -93,18 +93,18 @@ public sealed class RoomCellTests : IDisposable
         var hall = Open();
         SendPage(new Room(1, KeyMode: 2, PlayMode: 7, State: 1, Locked: 1, Top: 30), new Room(2, State: 0), new Room(3, State: 9));
         var cell = hall.Row(1)!.Cell(0)!;
-        Assert.Equal(Text("Room_Dance_Mode_207"), LabelText(cell, "root/roomModel"));
+        ScreenProbe.ShowsText(Text("Room_Dance_Mode_207"), cell, "root/roomModel");
         Assert.NotEqual("Room_Dance_Mode_207", Text("Room_Dance_Mode_207"));
-        Assert.True(Shown(cell, "root/state/ingame"));
-        Assert.False(Shown(cell, "root/state/waiting"));
-        Assert.True(Shown(cell, "root/lock"));
-        Assert.True(Shown(cell, "root/top"));
+        ScreenProbe.Shows(cell, "root/state/ingame");
+        Assert.False(ScreenProbe.On(cell, "root/state/waiting"));
+        ScreenProbe.Shows(cell, "root/lock");
+        ScreenProbe.Shows(cell, "root/top");
         var waiting = hall.Row(1)!.Cell(1)!;
-        Assert.True(Shown(waiting, "root/state/waiting"));
-        Assert.False(Shown(waiting, "root/lock"));
-        Assert.False(Shown(waiting, "root/top"));
+        ScreenProbe.Shows(waiting, "root/state/waiting");
+        Assert.False(ScreenProbe.On(waiting, "root/lock"));
+        Assert.False(ScreenProbe.On(waiting, "root/top"));
         var unknown = hall.Row(1)!.Cell(2)!;
-        Assert.False(Shown(unknown, "root/state/waiting") || Shown(unknown, "root/state/ingame") || Shown(unknown, "root/state/full"));
+        Assert.False(ScreenProbe.On(unknown, "root/state/waiting") || ScreenProbe.On(unknown, "root/state/ingame") || ScreenProbe.On(unknown, "root/state/full"));
     }
 
     [Fact]
@@ -114,13 +114,13 @@ public sealed class RoomCellTests : IDisposable
         CRoomMananger.GetInstance().CurRoomMainType = RoomMainType.RoomType_ChatRoom;
         SendPage(new Room(5, Male: 4, Female: 2));
         var cell = hall.Row(1)!.Cell(0)!;
-        Assert.False(Shown(cell, "root"));
-        Assert.False(Shown(cell, "root/state"));
+        Assert.False(ScreenProbe.On(cell, "root"));
+        Assert.False(ScreenProbe.On(cell, "root/state"));
         Assert.Equal("", LabelText(cell, "root/roomModel"));
-        Assert.True(Shown(cell, "ChatRoomRoot"));
-        Assert.Equal("00005", LabelText(cell, "ChatRoomRoot/roomNumber/num"));
-        Assert.True(Shown(cell, "ChatRoomRoot/location5/man"));
-        Assert.True(Shown(cell, "ChatRoomRoot/location9/empty"));
+        ScreenProbe.Shows(cell, "ChatRoomRoot");
+        ScreenProbe.ShowsText("00005", cell, "ChatRoomRoot/roomNumber/num");
+        ScreenProbe.Shows(cell, "ChatRoomRoot/location5/man");
+        ScreenProbe.Shows(cell, "ChatRoomRoot/location9/empty");
     }
 
     [Fact]
@@ -130,8 +130,8 @@ public sealed class RoomCellTests : IDisposable
         SendPage(new Room(1));
         var cell = hall.Row(1)!.Cell(1)!;
         Assert.Equal(-1, cell.RoomId);
-        Assert.False(Shown(cell, "root"));
-        Assert.False(Shown(cell, "ChatRoomRoot"));
+        Assert.False(ScreenProbe.On(cell, "root"));
+        Assert.False(ScreenProbe.On(cell, "ChatRoomRoot"));
         cell.OnPressItem();
         cell.OnReleaseItem();
         Assert.Null(m_rig.NextOf(17, HallRig.Quiet));
@@ -141,15 +141,15 @@ public sealed class RoomCellTests : IDisposable
         m_rig.Frames(1);
         Assert.True(cell.IsReady);
         Assert.Equal(88, cell.RoomId);
-        Assert.Equal("late", LabelText(cell, "root/roomName"));
+        ScreenProbe.ShowsText("late", cell, "root/roomName");
     }
 
     /// <summary>A press on the cell's middle, held for some frames while the pointer moves down, then released.</summary>
-    private void Press(uiRoomCell cell, int heldFrames, float moved)
+    private void Press(UICamera camera, uiRoomCell cell, int heldFrames, float moved)
     {
         var engine = m_rig.Engine;
-        var at = cell.transform.position;
-        float x = Screen.width / 2f + at.X, y = Screen.height / 2f - at.Y;
+        var at = camera.WorldToScreen(cell.transform.position);
+        float x = at.X, y = at.Y;
         engine.MoveTo(x, y);
         m_rig.Frames(1);
         engine.Press(x, y);
@@ -168,10 +168,10 @@ public sealed class RoomCellTests : IDisposable
     [InlineData(2, 20f, true)]
     public void OnlyAShortStillTapAsksForTheRoom(int heldFrames, float moved, bool asks)
     {
-        m_rig.UseUICamera();
+        var camera = m_rig.UseUICamera();
         var hall = Open();
         SendPage(new Room(31), new Room(32));
-        Press(hall.Row(1)!.Cell(1)!, heldFrames, moved);
+        Press(camera, hall.Row(1)!.Cell(1)!, heldFrames, moved);
         var search = m_rig.NextOf(17, asks ? null : HallRig.Quiet);
         Assert.Equal(asks, search is not null);
         if (search is not null) Assert.Equal(32, search.Fields().Int());
@@ -206,12 +206,13 @@ public sealed class RoomCellTests : IDisposable
         SendRoomInfo(61, 2, 1);
         var detail = Detail(hall);
         Assert.True(m_rig.PumpUntil(() => detail.gameObject.activeSelf));
+        Shown.Assert(detail);
         var type = detail.transform.Find(uiRoomDetail.Root + "left/left1/type")!.gameObject.GetComponent<UILabel>()!;
-        Assert.Equal(Text("Room_Locked"), type.text);
+        Shown.Text(Text("Room_Locked"), type);
         Assert.Equal(new Color(1f, 0f, 0.588f, 1f), type.color);
         detail.OnConfirm();
         var box = hall.FindTransform("Panel/uiPasswordCheck")!.gameObject.GetComponent<uiPassWordCheck>()!;
-        Assert.True(box.gameObject.activeSelf);
+        Shown.Assert(box);
         Assert.Equal(61, box.RoomId);
         Assert.False(detail.gameObject.activeSelf);
         Assert.Null(m_rig.NextOf(16, HallRig.Quiet));
@@ -224,11 +225,12 @@ public sealed class RoomCellTests : IDisposable
         SendRoomInfo(62, 3, 0, master: 1001);
         var detail = Detail(hall);
         Assert.True(m_rig.PumpUntil(() => detail.gameObject.activeSelf));
-        Assert.Equal(Text("Room_Common"), LabelText(detail, uiRoomDetail.Root + "left/left1/type"));
-        Assert.Equal("3/8", LabelText(detail, uiRoomDetail.Root + "right/name_woman"));
-        Assert.False(Shown(detail, uiRoomDetail.Root + "right/player1/homeowners"));
-        Assert.True(Shown(detail, uiRoomDetail.Root + "right/player2/homeowners"));
-        Assert.False(Shown(detail, uiRoomDetail.Root + "right/player4"));
+        Shown.Assert(detail);
+        ScreenProbe.ShowsText(Text("Room_Common"), detail, uiRoomDetail.Root + "left/left1/type");
+        ScreenProbe.ShowsText("3/8", detail, uiRoomDetail.Root + "right/name_woman");
+        Assert.False(ScreenProbe.On(detail, uiRoomDetail.Root + "right/player1/homeowners"));
+        ScreenProbe.Shows(detail, uiRoomDetail.Root + "right/player2/homeowners");
+        Assert.False(ScreenProbe.On(detail, uiRoomDetail.Root + "right/player4"));
         detail.OnConfirm();
         var ids = new List<short>();
         ReceivedMessage? enter = null;
@@ -252,15 +254,16 @@ public sealed class RoomCellTests : IDisposable
         SendRoomInfo(63, 6, 0, vipOf: 1);
         var detail = Detail(hall);
         Assert.True(m_rig.PumpUntil(() => detail.gameObject.activeSelf));
-        Assert.Equal("6/8", LabelText(detail, uiRoomDetail.Root + "right/name_woman"));
-        for (int i = 1; i <= 4; i++) Assert.True(Shown(detail, uiRoomDetail.Root + "right/player" + i.ToString(CultureInfo.InvariantCulture)));
-        Assert.Equal("dancer 3", LabelText(detail, uiRoomDetail.Root + "right/player4/name"));
-        Assert.Equal("13", LabelText(detail, uiRoomDetail.Root + "right/player4/lv"));
+        Shown.Assert(detail);
+        ScreenProbe.ShowsText("6/8", detail, uiRoomDetail.Root + "right/name_woman");
+        for (int i = 1; i <= 4; i++) ScreenProbe.Shows(detail, uiRoomDetail.Root + "right/player" + i.ToString(CultureInfo.InvariantCulture));
+        ScreenProbe.ShowsText("dancer 3", detail, uiRoomDetail.Root + "right/player4/name");
+        ScreenProbe.ShowsText("13", detail, uiRoomDetail.Root + "right/player4/lv");
         // The member record of the wire has no VIP level: the icon shows for one the detail carries.
-        Assert.False(Shown(detail, uiRoomDetail.Root + "right/player1/vip"));
+        Assert.False(ScreenProbe.On(detail, uiRoomDetail.Root + "right/player1/vip"));
         detail.Init(new RoomDetail { nRoomId = 63, arrInfo = new[] { new MemberInfo(5, "vip", 1, 3, 2, 0, false), new MemberInfo(6, "bad", 0, 3, 99, 0, false) } });
-        Assert.True(Shown(detail, uiRoomDetail.Root + "right/player1/vip"));
-        Assert.False(Shown(detail, uiRoomDetail.Root + "right/player2/vip"));
-        Assert.Equal("2/8", LabelText(detail, uiRoomDetail.Root + "right/name_woman"));
+        ScreenProbe.Shows(detail, uiRoomDetail.Root + "right/player1/vip");
+        Assert.False(ScreenProbe.On(detail, uiRoomDetail.Root + "right/player2/vip"));
+        ScreenProbe.ShowsText("2/8", detail, uiRoomDetail.Root + "right/name_woman");
     }
 }

@@ -1,5 +1,6 @@
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.TestServer;
 
@@ -27,9 +28,9 @@ public sealed class AwardAndStoryTests : IDisposable
         var cells = OpenLevelAwards();
         Assert.Equal(new[] { 1, 2, 3, 4 }, cells.Select(c => c.Data!.level));
         var four = cells.Single(c => c.Data!.level == 4);
-        Assert.Equal(CTextHelp.Format(HandbookRig.T(uiIllLevelAwardItem.LevelText), 5), HandbookRig.Text(four, "Level"));
-        Assert.True(HandbookRig.Shown(four, "State/DisableAccept"));
-        Assert.True(HandbookRig.Shown(four, "Title"));
+        ScreenProbe.ShowsText(CTextHelp.Format(HandbookRig.T(uiIllLevelAwardItem.LevelText), 5), four, "Level");
+        ScreenProbe.Shows(four, "State/DisableAccept");
+        ScreenProbe.Shows(four, "Title");
         Assert.NotNull(Manager.GetIllustratedLevelData(0));
     }
 
@@ -43,7 +44,7 @@ public sealed class AwardAndStoryTests : IDisposable
         m_rig.Step();
         var first = window.List.GetChild(0)!.GetComponent<uiIllLevelAwardItem>()!;
         Assert.Same(Manager.GetIllLevelAwardDataByIndex(0), first.Data);
-        Assert.True(HandbookRig.Shown(first, "State/Appect"));
+        ScreenProbe.Shows(first, "State/Appect");
         m_rig.PushLevels(Levels, 1, 1, 60, 1, 0, 31010, 2, 0);
         Assert.True(m_rig.StepUntil(() => window.List.GetChild(0)!.GetComponent<uiIllLevelAwardItem>()!.Data?.rState == 1));
     }
@@ -55,11 +56,11 @@ public sealed class AwardAndStoryTests : IDisposable
     {
         var cells = OpenLevelAwards();
         var three = cells.Single(c => c.Data!.level == 3);
-        Assert.True(HandbookRig.Shown(three, "State/EnableAccept"));
+        ScreenProbe.Shows(three, "State/EnableAccept");
         HandbookRig.Click(three, "State/EnableAccept");
         Assert.Equal(new object[] { 3 }, m_rig.Sent(2254));
-        Assert.True(HandbookRig.Shown(three, "State/Appect"));
-        Assert.False(HandbookRig.Shown(three, "State/EnableAccept"));
+        ScreenProbe.Shows(three, "State/Appect");
+        Assert.False(ScreenProbe.On(three, "State/EnableAccept"));
         three.OnItemClick();
         cells.Single(c => c.Data!.level == 1).OnItemClick();
         cells.Single(c => c.Data!.level == 4).OnItemClick();
@@ -70,7 +71,7 @@ public sealed class AwardAndStoryTests : IDisposable
     public void The_suit_award_window_without_a_chosen_suit_stays_as_its_template()
     {
         var window = m_rig.Open(enumPersonPage.PersonPage_IllustratedSuitAward).GetComponent<IllustratedSuitAward>()!;
-        Assert.False(HandbookRig.Shown(window, "uiRoot/Appect") || HandbookRig.Shown(window, "uiRoot/EnableAccept") || HandbookRig.Shown(window, "uiRoot/DisableAccept"));
+        Assert.False(ScreenProbe.On(window, "uiRoot/Appect") || ScreenProbe.On(window, "uiRoot/EnableAccept") || ScreenProbe.On(window, "uiRoot/DisableAccept"));
         Assert.Equal(0, window.List!.GetCount());
     }
 
@@ -88,13 +89,13 @@ public sealed class AwardAndStoryTests : IDisposable
         HandbookRig.Click(row, "Gift");
         m_rig.Step(3);
         var window = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_IllustratedSuitAward)!.GetComponent<IllustratedSuitAward>()!;
-        Assert.True(HandbookRig.Shown(window, "uiRoot/EnableAccept"));
+        ScreenProbe.Shows(window, "uiRoot/EnableAccept");
         Assert.Equal(1, window.List!.GetCount());
-        Assert.Equal("2", HandbookRig.Text(window.List.GetChild(0)!, "root/other/Count"));
+        ScreenProbe.ShowsText("2", window.List.GetChild(0)!, "root/other/Count");
 
         HandbookRig.Click(window, "uiRoot/EnableAccept");
         Assert.Equal(new object[] { 2, 21, 10 }, m_rig.Sent(2252));
-        Assert.True(HandbookRig.Shown(window, "uiRoot/Appect"));
+        ScreenProbe.Shows(window, "uiRoot/Appect");
         window.OnAppectClick();
         m_rig.Step();
         Assert.Equal("GiftState3", row.transform.Find("Gift")!.gameObject.GetComponent<Orvane.Platform.UI.UISprite>()!.spriteName);
@@ -160,8 +161,8 @@ public sealed class AwardAndStoryTests : IDisposable
         Manager.CurrSelectStroyID = 1;
         m_rig.Step(2);
         var story = CTuJianStoryConfig.GetInstance().GetStoryConfig(1)!;
-        Assert.Equal(story.Title, HandbookRig.Text(go.transform, uiTuJianStoryDetails.TitlePath));
-        Assert.Equal(story.Content, HandbookRig.Text(go.transform, uiTuJianStoryDetails.ContentPath));
+        ScreenProbe.ShowsText(story.Title, go.transform, uiTuJianStoryDetails.TitlePath);
+        ScreenProbe.ShowsText(story.Content, go.transform, uiTuJianStoryDetails.ContentPath);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.UI;
 using Orvane.TestServer;
 
@@ -42,7 +43,7 @@ public sealed class AwardWindowTests : IDisposable
     public void Five_steps_give_five_rows_with_their_pictures_and_only_the_claimable_one_bright()
     {
         var window = OpenSuitAwards();
-        Assert.Equal(CTextHelp.Format(HandbookRig.T(uiTu2JianAwardWnd.TitleText), 4, 5), HandbookRig.Text(window, "uiRootMin/root/content/progressbarPanel/time_desc_label"));
+        ScreenProbe.ShowsText(CTextHelp.Format(HandbookRig.T(uiTu2JianAwardWnd.TitleText), 4, 5), window, "uiRootMin/root/content/progressbarPanel/time_desc_label");
         for (int i = 0; i < 5; i++)
         {
             var row = Row(window, i);
@@ -50,9 +51,9 @@ public sealed class AwardWindowTests : IDisposable
             var bar = CMiscHelp.GetChildComponent<UISprite>(row.transform, "bar")!;
             Assert.Equal(i == 1 ? "klightcon" : "kcon", bar.spriteName);
             Assert.Equal(i == 1 ? 1f : 0.54902f, bar.alpha, 4);
-            Assert.Equal(i == 1, HandbookRig.Shown(row, "btn/root/btn"));
-            Assert.Equal(i == 0, HandbookRig.Shown(row, "btn/root/ylq"));
-            Assert.Equal(i > 1, HandbookRig.Shown(row, "btn/root/btnDis"));
+            ScreenProbe.Shows(i == 1, row, "btn/root/btn");
+            ScreenProbe.Shows(i == 0, row, "btn/root/ylq");
+            ScreenProbe.Shows(i > 1, row, "btn/root/btnDis");
             Assert.Equal(i == 1, CMiscHelp.GetChildComponent<UIBoxCollider>(row.transform, "btn")!.enabled);
         }
     }
@@ -70,6 +71,7 @@ public sealed class AwardWindowTests : IDisposable
         }
         Row(window, 1).OnClickItem();
         Assert.True(m_rig.StepUntil(() => m_rig.PageOpen(enumPersonPage.PersonPage_GiftList)));
+        m_rig.PageShows(enumPersonPage.PersonPage_GiftList);
         Assert.Equal(enumGiftListMode.enumGiftList_Confirm, gifts.WndMode);
         Assert.Equal(HandbookRig.T("Task_Daily_Award_List_Desc_0"), gifts.GiftListDesc);
         gifts.OnAcceptAward();
@@ -107,7 +109,7 @@ public sealed class AwardWindowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => window.ListView!.GetCount() == 3));
         m_rig.Step();
         var row = window.ListView!.GetChild(0)!.Find("row")!.GetComponent<uiTu2JianNewAwardItem>()!;
-        Assert.True(HandbookRig.Shown(row, "btn/root/btn"));
+        ScreenProbe.Shows(row, "btn/root/btn");
         row.OnClickItem();
         Assert.Equal(HandbookRig.T("tu2jian_new_Award_List_Desc"), CGiftListWnd.GetInstance().GiftListDesc);
         CGiftListWnd.GetInstance().OnAcceptAward();

@@ -1,6 +1,7 @@
 using KxCore.Logic;
 using Orvane.Client.Tests.Handbooks.Older;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Handbooks.Windows;
 
@@ -38,7 +39,11 @@ internal sealed class BookWindowRig : OlderHandbookRig
     public T Open<T>(enumPersonPage page) where T : Component =>
         Open(page).GetComponent<T>() ?? throw new Xunit.Sdk.XunitException(page + " has no " + typeof(T).Name);
 
+    /// <summary>Whether the page's window is switched on: for a page that closes or does not open, and for waits.</summary>
     public bool PageOpen(enumPersonPage page) => Windows.FindDelayBindWndUI(page) is { activeInHierarchy: true };
+
+    /// <summary>Fails unless a player sees the page's window.</summary>
+    public void PageShows(enumPersonPage page) => Shown.Assert(Windows.FindDelayBindWndUI(page));
 
     /// <summary>A list's row component at a position, once the list has it.</summary>
     public T Row<T>(KxListView list, int index) where T : Component

@@ -1,4 +1,5 @@
 using KxCore.Logic;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.TestServer;
 
@@ -33,27 +34,30 @@ public sealed class CellTests : IDisposable
         return Enumerable.Range(0, suits.Length).Select(i => m_window.OtherThemeList!.GetChild(i)!.GetComponent<uiIllustratedOtherItem>()!).ToArray();
     }
 
-    private static bool[] Slots(Component row) => Enumerable.Range(0, 3).Select(i => HandbookRig.Shown(row, "Item/item" + i)).ToArray();
+    private static void Slots(Component row, params bool[] shown)
+    {
+        for (int i = 0; i < 3; i++) ScreenProbe.Shows(shown[i], row, "Item/item" + i);
+    }
 
     [Fact]
     public void Seven_pieces_give_three_pages_and_the_last_shows_one_piece_and_only_the_left_arrow()
     {
         var row = ShowThemes(HandbookRig.Suit(10, 0, Pieces(7)))[0];
         Assert.Equal((1, 3), (row.CurrPage, row.MaxPage));
-        Assert.False(HandbookRig.Shown(row, "left"));
-        Assert.True(HandbookRig.Shown(row, "right"));
+        Assert.False(ScreenProbe.On(row, "left"));
+        ScreenProbe.Shows(row, "right");
         HandbookRig.Click(row, "right");
         row.OnRightClick();
         row.OnRightClick();
         Assert.Equal(3, row.CurrPage);
-        Assert.Equal(new[] { true, false, false }, Slots(row));
-        Assert.True(HandbookRig.Shown(row, "left"));
-        Assert.False(HandbookRig.Shown(row, "right"));
+        Slots(row, true, false, false);
+        ScreenProbe.Shows(row, "left");
+        Assert.False(ScreenProbe.On(row, "right"));
         Assert.Equal(20700019 + 6 % 4, row.transform.Find("Item/item0")!.gameObject.GetComponent<uiIllLoadItem>()!.Data!.ConfigID);
         HandbookRig.Click(row, "left");
-        Assert.Equal(new[] { true, true, true }, Slots(row));
-        Assert.Equal(HandbookRig.Table.GetSuitDataBySuitID(2, 21, 10)!.SuitName + "   (7/7)", HandbookRig.Text(row, "Name"));
-        Assert.Equal("+10", HandbookRig.Text(row, "value/value"));
+        Slots(row, true, true, true);
+        ScreenProbe.ShowsText(HandbookRig.Table.GetSuitDataBySuitID(2, 21, 10)!.SuitName + "   (7/7)", row, "Name");
+        ScreenProbe.ShowsText("+10", row, "value/value");
     }
 
     [Theory]
@@ -62,8 +66,8 @@ public sealed class CellTests : IDisposable
     public void Three_or_no_pieces_show_no_arrows(int pieces, bool[] slots)
     {
         var row = ShowThemes(HandbookRig.Suit(10, 0, Pieces(pieces)))[0];
-        Assert.False(HandbookRig.Shown(row, "left") || HandbookRig.Shown(row, "right"));
-        Assert.Equal(slots, Slots(row));
+        Assert.False(ScreenProbe.On(row, "left") || ScreenProbe.On(row, "right"));
+        Slots(row, slots);
     }
 
     [Fact]
@@ -74,23 +78,23 @@ public sealed class CellTests : IDisposable
         HandbookRig.Click(a, "ShiChuan/btn_sc");
         HandbookRig.Click(b, "ShiChuan/btn_sc");
         m_rig.Step();
-        Assert.False(HandbookRig.Shown(a, "ShiChuan/btn_scz"));
-        Assert.True(HandbookRig.Shown(b, "ShiChuan/btn_scz"));
-        Assert.False(HandbookRig.Shown(b, "ShiChuan/btn_sc"));
+        Assert.False(ScreenProbe.On(a, "ShiChuan/btn_scz"));
+        ScreenProbe.Shows(b, "ShiChuan/btn_scz");
+        Assert.False(ScreenProbe.On(b, "ShiChuan/btn_sc"));
         Assert.Empty(HandbookRig.Table.CurrClothList);
 
         HandbookRig.Click(b, "OnTap/btn_yj");
         m_rig.Step();
-        Assert.True(HandbookRig.Shown(b, "OnTap/btn_cdz"));
-        Assert.False(HandbookRig.Shown(b, "ShiChuan/btn_scz") || HandbookRig.Shown(a, "ShiChuan/btn_scz"));
+        ScreenProbe.Shows(b, "OnTap/btn_cdz");
+        Assert.False(ScreenProbe.On(b, "ShiChuan/btn_scz") || ScreenProbe.On(a, "ShiChuan/btn_scz"));
         Assert.Equal(new[] { 20700020 }, HandbookRig.Table.CurrClothList);
         Assert.Equal((28000001, 1), (Manager.CurrSelectActionID, Manager.CurrSelectStroyID));
-        Assert.True(HandbookRig.Shown(m_window, ScenePersonalIllustratedWnd.Buttons + "Btn_story"));
+        ScreenProbe.Shows(m_window, ScenePersonalIllustratedWnd.Buttons + "Btn_story");
 
         m_window.OnRestClick();
         m_rig.Step();
-        Assert.False(HandbookRig.Shown(b, "OnTap/btn_cdz"));
-        Assert.False(HandbookRig.Shown(m_window, ScenePersonalIllustratedWnd.Buttons + "Btn_action"));
+        Assert.False(ScreenProbe.On(b, "OnTap/btn_cdz"));
+        Assert.False(ScreenProbe.On(m_window, ScenePersonalIllustratedWnd.Buttons + "Btn_action"));
     }
 
     [Fact]
@@ -119,8 +123,8 @@ public sealed class CellTests : IDisposable
     public void An_owned_piece_clicked_twice_is_listed_once_and_leaving_would_wear_it()
     {
         var owned = ShowJewels((21225000, 1, 1, 20))[0];
-        Assert.Equal("Golden Wings", HandbookRig.Text(owned, "Name"));
-        Assert.Equal("20", HandbookRig.Text(owned, "num"));
+        ScreenProbe.ShowsText("Golden Wings", owned, "Name");
+        ScreenProbe.ShowsText("20", owned, "num");
         owned.gameObject.SendMessage("OnClick");
         owned.OnClickItem();
         Assert.Equal(new[] { 21225000 }, HandbookRig.Table.CurrClothList);
@@ -132,8 +136,8 @@ public sealed class CellTests : IDisposable
     public void A_collected_piece_not_owned_hints_and_one_neither_is_only_tried_on()
     {
         var pieces = ShowJewels((21225000, 1, 0, 20), (21225001, 0, 0, 20));
-        Assert.False(HandbookRig.Shown(pieces[0], "lock"));
-        Assert.True(HandbookRig.Shown(pieces[1], "lock"));
+        Assert.False(ScreenProbe.On(pieces[0], "lock"));
+        ScreenProbe.Shows(pieces[1], "lock");
         pieces[1].OnClickItem();
         Assert.Empty(m_rig.Hints());
         pieces[0].OnClickItem();

@@ -1,8 +1,10 @@
 using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Handbooks.Windows;
 
@@ -26,13 +28,16 @@ public sealed class CollectionWindowTests : IDisposable
         var window = Open();
         m_rig.Subjects(1, 2, 3);
         Assert.True(m_rig.StepUntil(() => window.ListView!.GetCount() == 2));
+        var first = m_rig.Row<uiTu2JianDianCangItem>(window.ListView!, 0).Cell(0)!;
+        ScreenProbe.ShowsText(CTextHelp.Format(HandbookRig.T("tu2jian_diancang_subject_suits_count"), 1), first, "progressTxt");
+        ScreenProbe.ShowsText(BookWindowRig.Book.GetSubjectName(1), first, "nameTxt");
         var last = m_rig.Row<uiTu2JianDianCangItem>(window.ListView!, 1).Cell(1)!;
         Assert.Equal(0, last.Data!.ID);
-        Assert.True(last.gameObject.activeSelf);
+        // The placeholder closes the second row, which a page to the right brings into view.
+        window.OnClkRight();
+        m_rig.StepUntil(() => Shown.Now(last));
+        Shown.Assert(last);
         Assert.Equal("", HandbookRig.Text(last, "progressTxt"));
-        var first = m_rig.Row<uiTu2JianDianCangItem>(window.ListView!, 0).Cell(0)!;
-        Assert.Equal(CTextHelp.Format(HandbookRig.T("tu2jian_diancang_subject_suits_count"), 1), HandbookRig.Text(first, "progressTxt"));
-        Assert.Equal(BookWindowRig.Book.GetSubjectName(1), HandbookRig.Text(first, "nameTxt"));
     }
 
     [Fact]
@@ -59,6 +64,7 @@ public sealed class CollectionWindowTests : IDisposable
         row.Cell(0)!.OnClkItem();
         Assert.Equal(2, BookWindowRig.Book.GetSubjectDataFlag().Data);
         Assert.True(m_rig.StepUntil(() => m_rig.PageOpen(enumPersonPage.PersonPage_Tu2JDetails)));
+        m_rig.PageShows(enumPersonPage.PersonPage_Tu2JDetails);
     }
 
     [Fact]
@@ -138,20 +144,24 @@ public sealed class CollectionWindowTests : IDisposable
     [Fact]
     public void The_entry_menu_switches_screens_by_arrows_and_swipes()
     {
-        var menu = CMiscHelp.Instantiate("Prefab/ui/Tu2Jian/uiTu2JianNavication")!;
+        var menu = ScreenProbe.Place("Prefab/ui/Tu2Jian/uiTu2JianNavication");
         try
         {
-            bool Shown(string path) => menu.transform.Find(path)!.gameObject.activeSelf;
+            void Shows(params string[] paths)
+            {
+                foreach (string path in paths) ScreenProbe.Shows(menu.transform, path);
+            }
+            bool On(string path) => ScreenProbe.On(menu.transform, path);
             var logic = menu.GetComponent<uiTu2JianNavication>()!;
-            Assert.True(Shown("root/group/item"));
-            Assert.False(Shown("root/group/item 1") || Shown("left"));
+            Shows("root/group/item");
+            Assert.False(On("root/group/item 1") || On("left"));
             logic.OnScrollPage(uiTuJianGesture.enumScrollOrientation.enumScroll_Left);
-            Assert.True(Shown("root/group/item 1") && Shown("root/group/item 2") && Shown("left"));
-            Assert.False(Shown("root/group/item") || Shown("right"));
+            Shows("root/group/item 1", "root/group/item 2", "left");
+            Assert.False(On("root/group/item") || On("right"));
             logic.OnScrollPage(uiTuJianGesture.enumScrollOrientation.enumScroll_Right);
             logic.OnScrollPage(uiTuJianGesture.enumScrollOrientation.enumScroll_Right);
-            Assert.True(Shown("root/group/item") && Shown("right"));
-            Assert.False(Shown("root/group/item 2"));
+            Shows("root/group/item", "right");
+            Assert.False(On("root/group/item 2"));
         }
         finally
         {

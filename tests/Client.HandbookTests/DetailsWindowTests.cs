@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.UI;
 
 namespace Orvane.Client.Tests.Handbooks.Windows;
@@ -38,9 +39,9 @@ public sealed class DetailsWindowTests : IDisposable
         var model = shopModel.GetInstance().GetCurShopModel()!;
         bool Wears(int id) => model.FindModelItem(CItemManager.GetSubModelInfo(id).category)?.GetFullItemID() == id;
         Assert.True(m_rig.StepUntil(() => Wears(Hair) && Wears(Jacket) && Wears(Shoes)));
-        Assert.Equal(Book.GetSuitName(1, 101), HandbookRig.Text(window, "uiRootMin/fixRole/name/root/txt"));
-        Assert.True(HandbookRig.Shown(window, uiTu2JianDetails.ActiveRoot + "Btn_progress"));
-        Assert.Equal("1/3", HandbookRig.Text(window, uiTu2JianDetails.ActiveRoot + "Btn_progress/root/btnDesc"));
+        ScreenProbe.ShowsText(Book.GetSuitName(1, 101), window, "uiRootMin/fixRole/name/root/txt");
+        ScreenProbe.Shows(window, uiTu2JianDetails.ActiveRoot + "Btn_progress");
+        ScreenProbe.ShowsText("1/3", window, uiTu2JianDetails.ActiveRoot + "Btn_progress/root/btnDesc");
         Assert.Equal(enumPersonPage.PersonPage_Tu2JDianCang, m_rig.Windows.CustomReturnPage);
     }
 
@@ -52,7 +53,7 @@ public sealed class DetailsWindowTests : IDisposable
         var cell = m_rig.Row<uiTu2JianDetailsItem>(window.ListView!, 2).Cell(1)!;
         Assert.Null(cell.Data);
         Assert.Equal("pinzhik01", CMiscHelp.GetChildComponent<UISprite>(cell.transform, "quality/q1")!.spriteName);
-        Assert.False(HandbookRig.Shown(cell, "icon"));
+        Assert.False(ScreenProbe.On(cell, "icon"));
         Assert.Equal("", HandbookRig.Text(cell, "Label_Name"));
         Assert.Equal(Boots, m_rig.Row<uiTu2JianDetailsItem>(window.ListView!, 2).Cell(0)!.Data!.ID);
     }
@@ -75,14 +76,14 @@ public sealed class DetailsWindowTests : IDisposable
         m_rig.Subjects(1, 2);
         Book.GetSubjectDataFlag().Data = 0;
         var first = m_rig.Open<uiTu2JianDetails>(enumPersonPage.PersonPage_Tu2JDetails);
-        Assert.True(HandbookRig.Shown(first, uiTu2JianDetails.Btns + "Btn_action"));
-        Assert.True(HandbookRig.Shown(first, uiTu2JianDetails.Btns + "Btn_story"));
+        ScreenProbe.Shows(first, uiTu2JianDetails.Btns + "Btn_action");
+        ScreenProbe.Shows(first, uiTu2JianDetails.Btns + "Btn_story");
         m_rig.Windows.HideUI(enumPersonPage.PersonPage_Tu2JDetails);
         m_rig.Step(2);
         Book.GetSubjectDataFlag().Data = 1;
         var second = m_rig.Open<uiTu2JianDetails>(enumPersonPage.PersonPage_Tu2JDetails);
-        Assert.False(HandbookRig.Shown(second, uiTu2JianDetails.Btns + "Btn_action"));
-        Assert.False(HandbookRig.Shown(second, uiTu2JianDetails.Btns + "Btn_story"));
+        Assert.False(ScreenProbe.On(second, uiTu2JianDetails.Btns + "Btn_action"));
+        Assert.False(ScreenProbe.On(second, uiTu2JianDetails.Btns + "Btn_story"));
     }
 
     [Fact]
@@ -109,6 +110,7 @@ public sealed class DetailsWindowTests : IDisposable
         Assert.False(m_rig.PageOpen(enumPersonPage.PersonPage_Approach));
         row.Cell(1)!.OnClkItem();
         Assert.True(m_rig.StepUntil(() => m_rig.PageOpen(enumPersonPage.PersonPage_Approach)));
+        m_rig.PageShows(enumPersonPage.PersonPage_Approach);
         Assert.Equal(Jacket, (CTuJianExchangeConfig.GetInstance().GetPropDataFlag().Data as TujianPropData)!.ID);
     }
 
@@ -121,7 +123,7 @@ public sealed class DetailsWindowTests : IDisposable
         Book.GetSubjectDataFlag().Data = 9;
         Book.GetSuitDataFlag().Data = 0;
         m_rig.Step(2);
-        Assert.Equal(name, HandbookRig.Text(window, "uiRootMin/fixRole/name/root/txt"));
+        ScreenProbe.ShowsText(name, window, "uiRootMin/fixRole/name/root/txt");
         Assert.True(m_rig.NotSent(820));
     }
 }

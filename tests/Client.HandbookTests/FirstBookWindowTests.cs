@@ -2,8 +2,10 @@ using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
 using KxCore.Net;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Handbooks.Windows;
 
@@ -55,7 +57,7 @@ public sealed class FirstBookWindowTests : IDisposable
 
     private uiTuJian OpenFirstBook()
     {
-        m_window = CMiscHelp.Instantiate(FirstBookWindow) ?? throw new Xunit.Sdk.XunitException("no " + FirstBookWindow);
+        m_window = ScreenProbe.Place(FirstBookWindow);
         var window = m_window.GetComponent<uiTuJian>()!;
         window.OnPageShow();
         m_rig.Step();
@@ -64,7 +66,12 @@ public sealed class FirstBookWindowTests : IDisposable
 
     private uiTuJianSubjectNavication Subjects() => m_window!.transform.Find("uiRootMin/navicationSubject")!.GetComponent<uiTuJianSubjectNavication>()!;
 
-    private bool Shown(string path) => m_window!.transform.Find(path)!.gameObject.activeSelf;
+    private void Shows(string path) => ScreenProbe.Shows(m_window!.transform, path);
+
+    private bool On(string path) => ScreenProbe.On(m_window!.transform, path);
+
+    // Without a chosen subject the suit panel has nothing to draw; which panel is switched on is the point.
+    private void SwitchedOn(string path) => Shown.SwitchedOn(m_window!.transform.Find(path)!.gameObject);
 
     [Theory]
     [InlineData(4, 3, true)]
@@ -75,8 +82,8 @@ public sealed class FirstBookWindowTests : IDisposable
         Subjects(serverSubjects);
         var grid = Subjects().Grid!;
         Assert.Equal(pages, grid.GetMaxPageNumber());
-        Assert.Equal(arrows, Shown("uiRootMin/navicationSubject/left"));
-        Assert.Equal(arrows, Shown("uiRootMin/navicationSubject/right"));
+        ScreenProbe.Shows(arrows, m_window!.transform, "uiRootMin/navicationSubject/left");
+        ScreenProbe.Shows(arrows, m_window.transform, "uiRootMin/navicationSubject/right");
         for (int i = 1; i < pages; i++) Subjects().OnClkRight();
         Assert.Equal(pages - 1, grid.GetCurrentPageNumber());
         Subjects().OnClkRight();
@@ -110,8 +117,8 @@ public sealed class FirstBookWindowTests : IDisposable
         var row = list.ListView!.GetChild(2)!.GetComponent<uiTuJianSuitsNavicationKxListGroup>()!;
         Assert.Equal(109, row.Cell(0)!.Data!.ID);
         Assert.All(Enumerable.Range(1, 3), k => Assert.False(row.Cell(k)!.gameObject.activeSelf));
-        Assert.True(Shown("uiRoot/navicationKind"));
-        Assert.False(Shown("uiRootMin/navicationSubject"));
+        Shows("uiRoot/navicationKind");
+        Assert.False(On("uiRootMin/navicationSubject"));
     }
 
     [Theory]
@@ -160,18 +167,18 @@ public sealed class FirstBookWindowTests : IDisposable
     public void Back_goes_from_the_details_to_the_suits_to_the_subjects_and_then_lets_the_page_close()
     {
         var window = OpenFirstBook();
-        Assert.True(Shown("uiRootMin/navicationSubject"));
+        Shows("uiRootMin/navicationSubject");
         Book.GetNavicationDataFlag().Data = 3;
-        Assert.True(Shown("uiRootMin/details"));
+        Shows("uiRootMin/details");
         window.Details!.PlayOnce(28000001);
         Assert.True(window.Details.Action.IsPlaying);
         Assert.False(window.BackToHome());
-        Assert.True(Shown("uiRoot/navicationKind"));
+        SwitchedOn("uiRoot/navicationKind");
         Assert.False(window.Details.Action.IsPlaying);
         Assert.False(window.BackToHome());
-        Assert.True(Shown("uiRootMin/navicationSubject"));
+        Shows("uiRootMin/navicationSubject");
         Assert.True(window.BackToHome());
-        Assert.True(Shown("uiRootMin/navicationSubject"));
+        Shows("uiRootMin/navicationSubject");
     }
 
     [Fact]
@@ -181,21 +188,21 @@ public sealed class FirstBookWindowTests : IDisposable
         Assert.Same(window, uiTuJian.GetInstance());
         Book.GetNavicationDataFlag().Data = 2;
         Book.GetNavicationDataFlag().Data = 7;
-        Assert.True(Shown("uiRoot/navicationKind"));
+        SwitchedOn("uiRoot/navicationKind");
         window.OnPageHide();
         Book.GetNavicationDataFlag().Data = 3;
-        Assert.True(Shown("uiRoot/navicationKind"));
+        SwitchedOn("uiRoot/navicationKind");
         window.OnPageShow();
-        Assert.True(Shown("uiRootMin/navicationSubject"));
-        Assert.False(Shown("uiRoot/navicationKind") || Shown("uiRootMin/details"));
+        Shows("uiRootMin/navicationSubject");
+        Assert.False(On("uiRoot/navicationKind") || On("uiRootMin/details"));
     }
 
     [Fact]
     public void The_hide_scene_page_from_the_second_books_window_keeps_the_baby_and_pet_hidden()
     {
         var window = m_rig.Open<uiTu2Jian>(enumPersonPage.PersonPage_Tu2Jian);
-        Assert.True(HandbookRig.Shown(window, "uiRootMin/navicationSubject"));
-        Assert.False(HandbookRig.Shown(window, "uiTootTest"));
+        ScreenProbe.Shows(window, "uiRootMin/navicationSubject");
+        Assert.False(ScreenProbe.On(window, "uiTootTest"));
         window.OnClkEnableScene();
         Assert.True(m_rig.StepUntil(() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_HideScene)));
         var hider = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_HideScene)!.GetComponent<uiHideScene>();
@@ -210,7 +217,7 @@ public sealed class FirstBookWindowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => window.transform.Find("coinStrip")?.GetComponent<uiTuJianGold>() is not null));
         var strip = window.transform.Find("coinStrip")!;
         m_rig.Step();
-        Assert.Equal(KxCore.Framework.CMiscHelp.ToCacheFormatFull(CTuJianHelp.GetTuJianItemCount()), HandbookRig.Text(strip.GetComponent<uiTuJianGold>()!, uiTuJianGold.LabelPath));
-        Assert.False(HandbookRig.Shown(strip.GetComponent<uiTuJianGold>()!, uiTuJianGold.EffectPath));
+        ScreenProbe.ShowsText(KxCore.Framework.CMiscHelp.ToCacheFormatFull(CTuJianHelp.GetTuJianItemCount()), strip.GetComponent<uiTuJianGold>()!, uiTuJianGold.LabelPath);
+        Assert.False(ScreenProbe.On(strip.GetComponent<uiTuJianGold>()!, uiTuJianGold.EffectPath));
     }
 }

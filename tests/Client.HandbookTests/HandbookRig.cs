@@ -94,7 +94,5 @@ internal class HandbookRig : LobbyRig
     /// <summary>Presses a control as a tap does: its button message goes to the handler the template names.</summary>
     public static void Click(Component root, string path) => Find(root, path).gameObject.SendMessage("OnClick");
 
-    public static bool Shown(Component root, string path) => Find(root, path).gameObject.activeSelf;
-
     public static string Text(Component root, string path) => Find(root, path).gameObject.GetComponent<Orvane.Platform.UI.UILabel>()!.text;
 }

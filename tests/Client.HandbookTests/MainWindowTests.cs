@@ -1,4 +1,5 @@
 using KxCore.Logic;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.TestServer;
 
@@ -33,13 +34,13 @@ public sealed class MainWindowTests : IDisposable
         Assert.Equal(0, window.NewThemeList!.GetCount());
         m_rig.PushCounts(1);
         Assert.True(m_rig.StepUntil(() => window.NewThemeList!.GetCount() == 3));
-        Assert.True(HandbookRig.Shown(window, R + "NewTheme"));
-        Assert.False(HandbookRig.Shown(window, R + "SubTitle"));
-        Assert.True(HandbookRig.Shown(window, ScenePersonalIllustratedWnd.TabPath(1) + "/Act"));
-        Assert.False(HandbookRig.Shown(window, ScenePersonalIllustratedWnd.TabPath(2) + "/Act"));
+        ScreenProbe.Shows(window, R + "NewTheme");
+        Assert.False(ScreenProbe.On(window, R + "SubTitle"));
+        ScreenProbe.Shows(window, ScenePersonalIllustratedWnd.TabPath(1) + "/Act");
+        Assert.False(ScreenProbe.On(window, ScenePersonalIllustratedWnd.TabPath(2) + "/Act"));
         var cell = window.NewThemeList!.GetChild(0)!.GetComponent<uiIllustratedNewItem>()!;
         Assert.Equal(Manager.GetIllustratedData(HandBookMainType.Main_New, 1)!.GetItemByIndex(0)!.SuitID, cell.SuitData!.SuitID);
-        Assert.Equal(cell.SuitData.SuitName, HandbookRig.Text(cell, "Name"));
+        ScreenProbe.ShowsText(cell.SuitData.SuitName, cell, "Name");
     }
 
     [Fact]
@@ -49,18 +50,18 @@ public sealed class MainWindowTests : IDisposable
         m_rig.Sent(2251);
         HandbookRig.Click(window, ScenePersonalIllustratedWnd.TabPath(2) + "/UnAct");
         Assert.Equal(new object[] { 2, 21 }, m_rig.Sent(2251));
-        Assert.True(HandbookRig.Shown(window, ScenePersonalIllustratedWnd.TabPath(2) + "/Act"));
+        ScreenProbe.Shows(window, ScenePersonalIllustratedWnd.TabPath(2) + "/Act");
         m_rig.PushSuits(2, 21, HandbookResponder.SuitsOf(2, 21));
         m_rig.PushCounts(2, HandbookResponder.CountsOf(2));
         Assert.True(m_rig.StepUntil(() => window.OtherThemeList!.GetCount() == 3));
         var rows = Enumerable.Range(0, 3).Select(i => window.OtherThemeList!.GetChild(i)!.GetComponent<uiIllustratedOtherItem>()!).ToArray();
         Assert.Equal(new[] { 12, 10, 7 }, rows.Select(r => r.Data!.SuitID));
-        Assert.True(HandbookRig.Shown(window, R + "SubTitle"));
+        ScreenProbe.Shows(window, R + "SubTitle");
         Assert.Equal(2, window.SubTitleList!.GetCount());
         var first = window.SubTitleList.GetChild(0)!.GetComponent<uiIllustratedSubTitleItem>()!;
-        Assert.Equal("(1/3)", HandbookRig.Text(first, "Button/root/Act/count"));
-        Assert.True(HandbookRig.Shown(first, "Button/root/Act"));
-        Assert.False(HandbookRig.Shown(window.SubTitleList.GetChild(1)!, "Button/root/Act"));
+        ScreenProbe.ShowsText("(1/3)", first, "Button/root/Act/count");
+        ScreenProbe.Shows(first, "Button/root/Act");
+        Assert.False(ScreenProbe.On(window.SubTitleList.GetChild(1)!, "Button/root/Act"));
 
         HandbookRig.Click(window.SubTitleList.GetChild(1)!, "Button/root/UnAct");
         Assert.Equal(new object[] { 2, 22 }, m_rig.Sent(2251));
@@ -111,8 +112,8 @@ public sealed class MainWindowTests : IDisposable
         m_rig.PushCounts(4, HandbookResponder.CountsOf(4));
         Assert.True(m_rig.StepUntil(() => window.JewelyList!.GetCount() == 3));
         var last = window.JewelyList!.GetChild(2)!;
-        Assert.Equal(new[] { true, false, false, false }, Enumerable.Range(0, 4).Select(i => HandbookRig.Shown(last, "Btn" + i)));
-        Assert.True(HandbookRig.Shown(window, R + "JeweLight"));
+        for (int i = 0; i < 4; i++) ScreenProbe.Shows(i == 0, last, "Btn" + i);
+        ScreenProbe.Shows(window, R + "JeweLight");
         Assert.Equal(1, window.SubTitleList!.GetCount());
         Assert.Equal((2, 3), (ScenePersonalIllustratedWnd.RowsOf(8), ScenePersonalIllustratedWnd.RowsOf(9)));
     }
@@ -127,8 +128,8 @@ public sealed class MainWindowTests : IDisposable
         var window = Open();
         m_rig.PushLevels(2253, 1, level, need, 0, 0);
         m_rig.Step(2);
-        Assert.Equal(text, HandbookRig.Text(window, ScenePersonalIllustratedWnd.LevelRoot + "txt"));
-        Assert.Equal(expText, HandbookRig.Text(window, ScenePersonalIllustratedWnd.LevelRoot + "exp"));
+        ScreenProbe.ShowsText(text, window, ScenePersonalIllustratedWnd.LevelRoot + "txt");
+        ScreenProbe.ShowsText(expText, window, ScenePersonalIllustratedWnd.LevelRoot + "exp");
         Assert.Equal(fill, HandbookRig.Find(window, ScenePersonalIllustratedWnd.LevelRoot + "judutiao1").gameObject.GetComponent<Orvane.Platform.UI.UISprite>()!.fillAmount, 3);
     }
 
@@ -153,8 +154,8 @@ public sealed class MainWindowTests : IDisposable
         m_rig.PushCounts(2, HandbookResponder.CountsOf(2));
         Assert.True(m_rig.StepUntil(() => window.OtherThemeList!.GetCount() == 3));
         Assert.Equal(0, Manager.CurrShowSuitID);
-        Assert.True(HandbookRig.Shown(window, R + "OtherTheme"));
-        Assert.False(HandbookRig.Shown(window, R + "NewTheme"));
+        ScreenProbe.Shows(window, R + "OtherTheme");
+        Assert.False(ScreenProbe.On(window, R + "NewTheme"));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using KxCore;
 using KxCore.Logic;
+using Orvane.Client.Tests.UI;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Handbooks.Windows;
@@ -28,7 +29,7 @@ public sealed class NewArrivalsWindowTests : IDisposable
         m_rig.Push(News.GetNewInfoFlag(), units.ToArray());
     }
 
-    private static bool Shown(uiTu2JianNew window, string arrow) => HandbookRig.Shown(window, "uiRootMin/root/right/" + arrow);
+    private const string Arrows = "uiRootMin/root/right/";
 
     [Fact]
     public void An_unknown_suit_is_asked_for_once_and_shown_when_its_kind_arrives_with_the_left_arrow_hidden()
@@ -40,12 +41,12 @@ public sealed class NewArrivalsWindowTests : IDisposable
         m_rig.Items(301, (20700024, 0), (21500005, 1));
         Assert.True(m_rig.StepUntil(() => window.Suit?.ID == 301));
         Assert.Equal(3, window.ListView!.GetCount());
-        Assert.False(Shown(window, "Btn_left"));
-        Assert.True(Shown(window, "Btn_right"));
+        Assert.False(ScreenProbe.On(window, Arrows + "Btn_left"));
+        ScreenProbe.Shows(window, Arrows + "Btn_right");
         Assert.True(m_rig.NotSent(820));
         window.OnClkLeft();
         Assert.Equal(0, News.GetNewInfoFlag().Data);
-        Assert.Equal(News.Tips, HandbookRig.Text(window, "uiRootMin/anchorTopRight/tips"));
+        ScreenProbe.ShowsText(News.Tips, window, "uiRootMin/anchorTopRight/tips");
     }
 
     [Fact]
@@ -55,7 +56,7 @@ public sealed class NewArrivalsWindowTests : IDisposable
         Arrivals(302);
         m_rig.Items(302, (20700025, 1));
         Assert.True(m_rig.StepUntil(() => window.Suit?.ID == 302));
-        Assert.False(Shown(window, "Btn_left") || Shown(window, "Btn_right"));
+        Assert.False(ScreenProbe.On(window, Arrows + "Btn_left") || ScreenProbe.On(window, Arrows + "Btn_right"));
         window.OnClkRight();
         Assert.Equal(0, News.GetNewInfoFlag().Data);
     }
@@ -65,11 +66,11 @@ public sealed class NewArrivalsWindowTests : IDisposable
     {
         var window = Open();
         m_rig.Push(News.GetNewInfoFlag(), 1775, 0);
-        Assert.Equal(HandbookRig.T(CTu2JianNewConfig.ClosedTipsText), HandbookRig.Text(window, "uiRootMin/anchorTopRight/tips"));
+        ScreenProbe.ShowsText(HandbookRig.T(CTu2JianNewConfig.ClosedTipsText), window, "uiRootMin/anchorTopRight/tips");
         m_rig.Push(News.GetNewInfoFlag(), 1775, 1, "no date", "", 1, 2, 302, 3);
         m_rig.Items(302, (20700025, 1));
         Assert.True(m_rig.StepUntil(() => window.Suit?.ID == 302));
-        Assert.Equal(HandbookRig.T(CTu2JianNewConfig.ClosedTipsText), HandbookRig.Text(window, "uiRootMin/anchorTopRight/tips"));
+        ScreenProbe.ShowsText(HandbookRig.T(CTu2JianNewConfig.ClosedTipsText), window, "uiRootMin/anchorTopRight/tips");
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.UI;
 using Orvane.TestServer;
 
@@ -22,7 +23,7 @@ public sealed class WaysToGetWindowTests : IDisposable
     private static TujianPropData Item(int id, int price, int currency, int own, string srcProp = "2") =>
         new() { ID = id, SuitID = 101, Price = price, Currency = currency, OwnCount = own, SrcProp = srcProp, State = enumPropState.notObtained };
 
-    private static string[] Shown(uiApproach window) => s_ways.Where(w => HandbookRig.Shown(window, uiApproach.Root + w)).ToArray();
+    private static string[] WaysOn(uiApproach window) => s_ways.Where(w => ScreenProbe.On(window, uiApproach.Root + w)).ToArray();
 
     [Theory]
     [InlineData(30, 5, 30, "2", "exchange")]
@@ -37,9 +38,10 @@ public sealed class WaysToGetWindowTests : IDisposable
     public void The_window_offers_the_way_that_fits_the_price_and_what_is_owned(int price, int currency, int own, string src, string way)
     {
         var window = Open(Item(20700024, price, currency, own, src));
-        Assert.Equal(new[] { way }, Shown(window));
-        Assert.Equal(price != 0, HandbookRig.Shown(window, uiApproach.Root + "item/NeedCount"));
-        Assert.Equal(price != 0, HandbookRig.Shown(window, uiApproach.Root + "item/diamond"));
+        Assert.Equal(new[] { way }, WaysOn(window));
+        ScreenProbe.Shows(window, uiApproach.Root + way);
+        ScreenProbe.Shows(price != 0, window, uiApproach.Root + "item/NeedCount");
+        ScreenProbe.Shows(price != 0, window, uiApproach.Root + "item/diamond");
     }
 
     [Fact]
@@ -69,7 +71,7 @@ public sealed class WaysToGetWindowTests : IDisposable
         Assert.Equal(CTextHelp.Format(HandbookRig.T("tujianCostQuarzel"), "30", CTuJianSuitConfig.GetInstance().GetPropName(101, 20700024)), box._text);
         box._callBack!(false, null);
         m_rig.Step(2);
-        Assert.True(m_rig.PageOpen(enumPersonPage.PersonPage_Approach));
+        m_rig.PageShows(enumPersonPage.PersonPage_Approach);
         Assert.True(m_rig.NotSent(816));
         box._callBack!(true, null);
         Assert.Equal(new object[] { 101, 20700024 }, m_rig.Sent(816));
@@ -82,9 +84,10 @@ public sealed class WaysToGetWindowTests : IDisposable
         const int id = 20700026;
         var window = Open(Item(id, 30, 5, 30));
         Assert.Equal(new object[] { id }, m_rig.Sent(793));
-        Assert.False(HandbookRig.Shown(window, uiApproach.Root + "suoqu"));
+        Assert.False(ScreenProbe.On(window, uiApproach.Root + "suoqu"));
         m_rig.Server.SendCustom(new object[] { 1774, 1, id }.Concat(new ShopGoods(id, id, 0, 90).Record().Skip(1)).ToArray());
-        Assert.True(m_rig.StepUntil(() => HandbookRig.Shown(window, uiApproach.Root + "suoqu")));
+        Assert.True(m_rig.StepUntil(() => ScreenProbe.On(window, uiApproach.Root + "suoqu")));
+        ScreenProbe.Shows(window, uiApproach.Root + "suoqu");
         window.OnSuoQuClicked();
         var target = shopAskForGiftTarget.GetInstance();
         Assert.Equal(id, target.TargetGiftID);
@@ -93,9 +96,10 @@ public sealed class WaysToGetWindowTests : IDisposable
 
         // The ask page opens whole: its relation tabs and list, and its ask button sends the handbook's item.
         Assert.True(m_rig.StepUntil(() => m_rig.PageOpen(enumPersonPage.PersonPage_AskForGift)));
+        m_rig.PageShows(enumPersonPage.PersonPage_AskForGift);
         var ask = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_AskForGift)!.GetComponent<ScenePersonalAskForEquip>()!;
         Assert.NotNull(ask.TargetList);
-        Assert.True(HandbookRig.Shown(ask, ScenePersonalGiftTargetWnd.Main + "label/btnFriend/root/activeRoot"));
+        ScreenProbe.Shows(ask, ScenePersonalGiftTargetWnd.Main + "label/btnFriend/root/activeRoot");
         target.TargetUserId = 5101;
         target.TargetUserName = "Mira";
         ask.OnBtnClickedProc(ask.transform.Find(ScenePersonalGiftTargetWnd.Main + "btnOK")!.gameObject);
@@ -111,6 +115,6 @@ public sealed class WaysToGetWindowTests : IDisposable
     {
         CTuJianExchangeConfig.GetInstance().GetPropDataFlag().Data = null;
         var window = m_rig.Open<uiApproach>(enumPersonPage.PersonPage_Approach);
-        Assert.Empty(Shown(window));
+        Assert.Empty(WaysOn(window));
     }
 }

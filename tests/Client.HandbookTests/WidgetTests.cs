@@ -2,6 +2,7 @@ using System.Numerics;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Handbooks.Older;
 
@@ -42,7 +43,7 @@ public sealed class WidgetTests : IDisposable
         grid.NextPage();
         Assert.Equal(1, grid.GetCurrentPageNumber());
         Assert.Same(records[9], Cell(grid, 0).Data);
-        Assert.True(Cell(grid, 0).gameObject.activeSelf);
+        Shown.SwitchedOn(Cell(grid, 0).gameObject);
         Assert.All(Enumerable.Range(1, 8), s => Assert.False(Cell(grid, s).gameObject.activeSelf));
         grid.NextPage();
         Assert.Equal(0, grid.GetCurrentPageNumber());

@@ -3,8 +3,10 @@ using KxCore.Framework;
 using KxCore.Logic;
 using KxCore.Net;
 using Orvane.Client.Tests.Resource.Loading;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Dance.Results;
@@ -132,7 +134,8 @@ public sealed class DanceValueWindowTests : IDisposable
         m_serving = m_scripts.Serve(m_stop.Token);
         Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_DanceValue));
         GameObject? window = null;
-        Assert.True(Until(() => (window = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_DanceValue)) is { activeInHierarchy: true }), "page 252 did not show");
+        Assert.True(Until(() => (window = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_DanceValue)) is { activeInHierarchy: true }), "page 252 did not open");
+        Shown.Assert(window);
         return window!;
     }
 
@@ -141,7 +144,11 @@ public sealed class DanceValueWindowTests : IDisposable
     private static T Part<T>(GameObject window, string path) where T : Component =>
         window.transform.Find(path)?.GetComponent<T>() ?? throw new Xunit.Sdk.XunitException("no " + typeof(T).Name + " at " + path);
 
-    private static bool Shown(GameObject window, string path) => window.transform.Find(path)?.gameObject.activeInHierarchy == true;
+    private static bool On(GameObject window, string path) => window.transform.Find(path)?.gameObject.activeInHierarchy == true;
+
+    private static void Shows(GameObject window, string path) => ScreenProbe.Shows(window.transform, path);
+
+    private static void ShowsText(string expected, GameObject window, string path) => ScreenProbe.ShowsText(expected, window.transform, path);
 
     private const string Gift = "Panel/root/giftRoot/";
     private const string Ex = "Panel/root/exchangeRoot/";
@@ -156,22 +163,23 @@ public sealed class DanceValueWindowTests : IDisposable
         Assert.Equal(new List<object> { 1657 }, m_scripts.Of(DanceValueScripts.GiftList).Single());
         // Tier 0 is drawn before the list can have come; the list's arrival draws it again.
         Assert.True(Until(() => Part<UILabel>(window, Gift + "root/bg/text2").text == "120/100"), "the label shows " + Part<UILabel>(window, Gift + "root/bg/text2").text);
-        Assert.True(Shown(window, Gift + "root/GeBtn/active"));
-        Assert.False(Shown(window, Gift + "root/GeBtn/disActive"));
-        Assert.False(Shown(window, Gift + "root/GeBtn/already"));
+        ShowsText("120/100", window, Gift + "root/bg/text2");
+        Shows(window, Gift + "root/GeBtn/active");
+        Assert.False(On(window, Gift + "root/GeBtn/disActive"));
+        Assert.False(On(window, Gift + "root/GeBtn/already"));
         var list = Part<KxListView>(window, "Panel/itemList");
         var cell = Assert.Single(list.Rows).GetComponent<KxCore.DanceMode.uiItemCell>()!;
         Assert.Equal(31010, cell.Config);
-        Assert.Equal("1", cell.transform.Find("count")!.GetComponent<UILabel>()!.text);
-        Assert.True(Shown(window, Gift + "root/bg/bg3"));
-        Assert.False(Shown(window, Gift + "root/bg/bg4"));
+        ScreenProbe.ShowsText("1", cell, "count");
+        Shows(window, Gift + "root/bg/bg3");
+        Assert.False(On(window, Gift + "root/bg/bg4"));
 
         window.transform.Find(Gift + "root/bg/bg3")!.gameObject.SendMessage("OnClick");
-        Assert.Equal("120/200", Part<UILabel>(window, Gift + "root/bg/text2").text);
-        Assert.True(Shown(window, Gift + "root/GeBtn/disActive"));
+        ShowsText("120/200", window, Gift + "root/bg/text2");
+        Shows(window, Gift + "root/GeBtn/disActive");
         Assert.Empty(list.Rows);
-        Assert.False(Shown(window, Gift + "root/bg/bg3"));
-        Assert.True(Shown(window, Gift + "root/bg/bg4"));
+        Assert.False(On(window, Gift + "root/bg/bg3"));
+        Shows(window, Gift + "root/bg/bg4");
     }
 
     [Fact]
@@ -193,9 +201,9 @@ public sealed class DanceValueWindowTests : IDisposable
     {
         var window = Open(danceCash: 350);
         window.SendMessage("OnExchange");
-        Assert.True(Shown(window, "Panel/root/exchangeRoot"));
-        Assert.False(Shown(window, "Panel/root/giftRoot"));
-        Assert.False(Shown(window, "Panel/itemList"));
+        Shows(window, "Panel/root/exchangeRoot");
+        Assert.False(On(window, "Panel/root/giftRoot"));
+        Assert.False(On(window, "Panel/itemList"));
         var input = Part<UIInput>(window, Ex + "bg/label2");
         var exchange = Part<uiDanceExchange>(window, "Panel/root/exchangeRoot");
         // The amount starts at one step: an exchange straight away pays for the ten diamonds shown.
@@ -225,8 +233,8 @@ public sealed class DanceValueWindowTests : IDisposable
         var input = Part<UIInput>(window, Ex + "bg/label2");
         var exchange = Part<uiDanceExchange>(window, "Panel/root/exchangeRoot");
         m_rig.Engine.Step();
-        Assert.True(Shown(window, Ex + "exchangeBtn/Active"));
-        Assert.Equal(Pay(100, 350), Part<UILabel>(window, Ex + "bg/label1").text);
+        Shows(window, Ex + "exchangeBtn/Active");
+        ShowsText(Pay(100, 350), window, Ex + "bg/label1");
 
         exchange.Increase();
         exchange.Increase();
@@ -241,9 +249,9 @@ public sealed class DanceValueWindowTests : IDisposable
         Assert.Equal(("30", 3), (input.value, exchange.PressNum));
         exchange.Increase();
         m_rig.Engine.Step();
-        Assert.Equal(Pay(400, 350), Part<UILabel>(window, Ex + "bg/label1").text);
-        Assert.True(Shown(window, Ex + "exchangeBtn/disActive"));
-        Assert.False(Shown(window, Ex + "exchangeBtn/Active"));
+        ShowsText(Pay(400, 350), window, Ex + "bg/label1");
+        Shows(window, Ex + "exchangeBtn/disActive");
+        Assert.False(On(window, Ex + "exchangeBtn/Active"));
         input.value = "not a number";
         exchange.OnClickIncreaseOne();
         Assert.Equal("50", input.value);
@@ -256,7 +264,7 @@ public sealed class DanceValueWindowTests : IDisposable
         window.SendMessage("OnExchange");
         var exchange = Part<uiDanceExchange>(window, "Panel/root/exchangeRoot");
         m_rig.Engine.Step();
-        Assert.True(Shown(window, Ex + "exchangeBtn/disActive"));
+        Shows(window, Ex + "exchangeBtn/disActive");
         exchange.OnClkMax();
         Assert.Equal(("10", 1), (Part<UIInput>(window, Ex + "bg/label2").value, exchange.PressNum));
     }
@@ -273,7 +281,7 @@ public sealed class DanceValueWindowTests : IDisposable
             window.SendMessage("OnExchange");
             var exchange = Part<uiDanceExchange>(window, "Panel/root/exchangeRoot");
             m_rig.Engine.Step();
-            Assert.True(Shown(window, Ex + "exchangeBtn/disActive"));
+            Shows(window, Ex + "exchangeBtn/disActive");
             exchange.OnClkMax();
             exchange.Increase();
             exchange.Reduce();
@@ -294,16 +302,16 @@ public sealed class DanceValueWindowTests : IDisposable
         var window = Open();
         window.SendMessage("OnExchange");
         Assert.True(Until(() => Part<UILabel>(window, Ex + "giftShow/cell/Item4/label").text == "8"));
-        Assert.Equal(new[] { "5", "6", "7", "8" },
-            Enumerable.Range(1, 4).Select(i => Part<UILabel>(window, Ex + $"giftShow/cell/Item{i}/label").text));
-        Assert.Equal("350", Part<UILabel>(window, "Panel/root/myDance/Label_Gold").text);
+        string[] counts = { "5", "6", "7", "8" };
+        for (int i = 0; i < 4; i++) ShowsText(counts[i], window, Ex + $"giftShow/cell/Item{i + 1}/label");
+        ShowsText("350", window, "Panel/root/myDance/Label_Gold");
 
         var exchange = Part<uiDanceExchange>(window, "Panel/root/exchangeRoot");
         exchange.OnGiftShow();
-        Assert.False(Shown(window, Ex + "giftShow/cell"));
+        Assert.False(On(window, Ex + "giftShow/cell"));
         Assert.Equal(180f, window.transform.Find(Ex + "giftShow/jiantou")!.localEulerAngles.Y, 1);
         exchange.OnGiftShow();
-        Assert.True(Shown(window, Ex + "giftShow/cell"));
+        Shows(window, Ex + "giftShow/cell");
         Assert.Equal(0f, window.transform.Find(Ex + "giftShow/jiantou")!.localEulerAngles.Y, 1);
     }
 }

@@ -1,8 +1,10 @@
 using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Dance.Room;
@@ -48,11 +50,11 @@ public sealed class DanceHallWindowTests : IDisposable
         Assert.True(m_rig.PumpUntil(() => RoomRig.Rooms.GetRoomInfoList().Count == 4 && !RoomRig.Rooms.IsNeedRefreshRoomList));
         Assert.Equal(4, hall.RoomList!.Rows.Count);
         Assert.Equal(3, hall.Row(2)!.Cell(0)!.Index);
-        Assert.True(hall.Row(2)!.Cell(0)!.transform.Find("root")!.gameObject.activeSelf);
-        Assert.True(hall.Row(1)!.Cell(2)!.transform.Find("root")!.gameObject.activeSelf);
+        ScreenProbe.Shows(hall.Row(2)!.Cell(0)!, "root");
+        ScreenProbe.Shows(hall.Row(1)!.Cell(2)!, "root");
         Assert.False(hall.Row(2)!.Cell(1)!.transform.Find("root")!.gameObject.activeSelf);
         Assert.False(hall.Row(0)!.Cell(0)!.transform.Find("root")!.gameObject.activeSelf);
-        Assert.Equal("room 3", hall.Row(2)!.Cell(0)!.transform.Find("root/roomName")!.gameObject.GetComponent<UILabel>()!.text);
+        ScreenProbe.ShowsText("room 3", hall.Row(2)!.Cell(0)!, "root/roomName");
     }
 
     [Theory]
@@ -197,9 +199,9 @@ public sealed class DanceHallWindowTests : IDisposable
         m_rig.Server.Send(170, w);
         Assert.True(m_rig.PumpUntil(() => RoomRig.Rooms.GetRoomInfoList().Count == 1 && !RoomRig.Rooms.IsNeedRefreshRoomList));
         var cell = hall.Row(1)!.Cell(0)!;
-        Assert.Equal("00007", LabelText(cell, "root/roomNumber/num"));
-        Assert.Equal(Text("Room_Default_Name"), LabelText(cell, "root/roomName"));
-        Assert.Equal("Room_Dance_Mode_909", LabelText(cell, "root/roomModel"));
+        ScreenProbe.ShowsText("00007", cell, "root/roomNumber/num");
+        ScreenProbe.ShowsText(Text("Room_Default_Name"), cell, "root/roomName");
+        ScreenProbe.ShowsText("Room_Dance_Mode_909", cell, "root/roomModel");
     }
 
     [Theory]
@@ -230,7 +232,7 @@ public sealed class DanceHallWindowTests : IDisposable
         RoomRig.Rooms.CurRoomType = RoomType.RoomType_Common;
         hall.OnCreateRoom();
         var create = Part<uiCreateRoom>(hall, "Panel/createRoom");
-        Assert.True(create.gameObject.activeSelf);
+        Shown.Assert(create);
         create.OnClkPrePage();
         Assert.Equal(2, create.CurPageIndex);
         Assert.False(create.IsTopCardShown);
@@ -264,7 +266,7 @@ public sealed class DanceHallWindowTests : IDisposable
         Assert.True(m_rig.PumpUntil(() => !filter.IsNeedFreash));
         var rows = filter.Rows().ToList();
         Assert.Equal(3, rows.Count);
-        Assert.Equal(1, Enumerable.Range(0, 6).Count(k => rows[2].GetUiDanceModelItemRoot(k)!.gameObject.activeSelf));
+        Shown.Assert(Assert.Single(Enumerable.Range(0, 6).Select(rows[2].GetUiDanceModelItemRoot), c => c!.gameObject.activeSelf));
         Assert.All(rows.SelectMany(r => Enumerable.Range(0, 6).Select(r.GetUiDanceModelItemRoot)).Where(c => c!.gameObject.activeSelf), c => Assert.False(c!.IsChecked));
         rows[0].GetUiDanceModelItemRoot(2)!.OnClkCheck();
         Assert.Equal(3, rows[0].GetUiDanceModelItemRoot(2)!.m_ModeId);
@@ -282,23 +284,32 @@ public sealed class DanceHallWindowTests : IDisposable
     [InlineData(15, true)]
     public void TheCrossServerTabOpensFromLevelFifteen(int level, bool opens)
     {
-        RoomRig.SetLevel(level);
-        var hall = Open();
-        m_rig.Next();
-        var strip = Part<ItemPageGroup>(hall, ScenePersonalDanceHall.TabRoot.TrimEnd('/'));
-        int before = hall.SelectedTab;
-        strip.OnClickPage(Tab(hall, "btn_kuafu").gameObject);
-        if (!opens)
+        // The edition offers the tab at all only with cross-server play switched on.
+        CMiscConfig.GetInstance().OnLoad("<MiscCfg><item id=\"OpenCrossServer\" value=\"1\" /></MiscCfg>", 0);
+        try
         {
-            Assert.Equal(Text("room_select_level_issucc"), RoomRig.Hints[^1]);
-            Assert.Equal(before, hall.SelectedTab);
-            Assert.True(m_rig.SentNothing());
-            return;
+            RoomRig.SetLevel(level);
+            var hall = Open();
+            m_rig.Next();
+            var strip = Part<ItemPageGroup>(hall, ScenePersonalDanceHall.TabRoot.TrimEnd('/'));
+            int before = hall.SelectedTab;
+            strip.OnClickPage(Tab(hall, "btn_kuafu").gameObject);
+            if (!opens)
+            {
+                Assert.Equal(Text("room_select_level_issucc"), RoomRig.Hints[^1]);
+                Assert.Equal(before, hall.SelectedTab);
+                Assert.True(m_rig.SentNothing());
+                return;
+            }
+            Assert.Equal(new[] { 0, 0, 2, 1, 0, 1 }, FirstInts(m_rig.Next(), 6));
+            Assert.Equal(3, hall.SelectedTab);
+            Shown.Assert(Tab(hall, "btn_kuafu/label1/activeRoot"));
+            Assert.False(Tab(hall, "btn_common/label2/activeRoot").gameObject.activeSelf);
         }
-        Assert.Equal(new[] { 0, 0, 2, 1, 0, 1 }, FirstInts(m_rig.Next(), 6));
-        Assert.Equal(3, hall.SelectedTab);
-        Assert.True(Tab(hall, "btn_kuafu/label1/activeRoot").gameObject.activeSelf);
-        Assert.False(Tab(hall, "btn_common/label2/activeRoot").gameObject.activeSelf);
+        finally
+        {
+            CMiscConfig.ResetInstance();
+        }
     }
 
     [Fact]
@@ -337,8 +348,6 @@ public sealed class DanceHallWindowTests : IDisposable
         m_rig.Server.Send(173, w);
     }
 
-    private static string LabelText(Component root, string path) => root.transform.Find(path)!.gameObject.GetComponent<UILabel>()!.text;
-
     [Fact]
     public void ALockedRoomsDetailSaysLockedAndItsConfirmAsksForThePassword()
     {
@@ -347,18 +356,19 @@ public sealed class DanceHallWindowTests : IDisposable
         var detail = Part<uiRoomDetail>(hall, "Panel/details");
         SendRoomInfo(42, 5, needPwd: 1);
         Assert.True(m_rig.PumpUntil(() => detail.gameObject.activeSelf));
-        Assert.Equal(Text("Room_Locked"), LabelText(detail, uiRoomDetail.Root + "left/left1/type"));
-        Assert.Equal("00042", LabelText(detail, uiRoomDetail.Root + "left/left2/roomId"));
-        Assert.Equal(Text("Room_Default_Name"), LabelText(detail, uiRoomDetail.Root + "left/left3/name"));
-        Assert.Equal(Text("Room_Waiting"), LabelText(detail, uiRoomDetail.Root + "left/left4/state"));
-        Assert.Equal(DanceSceneManager.GetInstance().GetSceneNameByID(1), LabelText(detail, uiRoomDetail.Root + "left/left6/songname"));
-        Assert.Equal("5/8", LabelText(detail, uiRoomDetail.Root + "right/name_woman"));
-        Assert.Equal("dancer 3", LabelText(detail, uiRoomDetail.Root + "right/player4/name"));
-        Assert.True(detail.transform.Find(uiRoomDetail.Root + "right/player3/homeowners")!.gameObject.activeSelf);
+        Shown.Assert(detail);
+        ScreenProbe.ShowsText(Text("Room_Locked"), detail, uiRoomDetail.Root + "left/left1/type");
+        ScreenProbe.ShowsText("00042", detail, uiRoomDetail.Root + "left/left2/roomId");
+        ScreenProbe.ShowsText(Text("Room_Default_Name"), detail, uiRoomDetail.Root + "left/left3/name");
+        ScreenProbe.ShowsText(Text("Room_Waiting"), detail, uiRoomDetail.Root + "left/left4/state");
+        ScreenProbe.ShowsText(DanceSceneManager.GetInstance().GetSceneNameByID(1), detail, uiRoomDetail.Root + "left/left6/songname");
+        ScreenProbe.ShowsText("5/8", detail, uiRoomDetail.Root + "right/name_woman");
+        ScreenProbe.ShowsText("dancer 3", detail, uiRoomDetail.Root + "right/player4/name");
+        ScreenProbe.Shows(detail, uiRoomDetail.Root + "right/player3/homeowners");
         Assert.False(detail.transform.Find(uiRoomDetail.Root + "right/player1/homeowners")!.gameObject.activeSelf);
         detail.OnConfirm();
         var box = Part<uiPassWordCheck>(hall, "Panel/uiPasswordCheck");
-        Assert.True(box.gameObject.activeSelf);
+        Shown.Assert(box);
         Assert.Equal(42, box.RoomId);
         Assert.False(detail.gameObject.activeSelf);
         Assert.True(m_rig.SentNothing());
@@ -372,17 +382,19 @@ public sealed class DanceHallWindowTests : IDisposable
         var detail = Part<uiRoomDetail>(hall, "Panel/details");
         SendRoomInfo(43, 2, needPwd: 0);
         Assert.True(m_rig.PumpUntil(() => detail.gameObject.activeSelf));
-        Assert.Equal(Text("Room_Common"), LabelText(detail, uiRoomDetail.Root + "left/left1/type"));
+        Shown.Assert(detail);
+        ScreenProbe.ShowsText(Text("Room_Common"), detail, uiRoomDetail.Root + "left/left1/type");
         Assert.False(detail.transform.Find(uiRoomDetail.Root + "right/player3")!.gameObject.activeSelf);
         detail.OnConfirm();
         Assert.Equal(new[] { 0, 0, 1, 43 }, FirstInts(m_rig.Next(), 4));
 
         SendRoomInfo(44, 6, needPwd: 0, mainType: 5);
         Assert.True(m_rig.PumpUntil(() => detail.gameObject.activeSelf));
-        Assert.True(detail.transform.Find(uiRoomDetail.Root + "chatRoomRoot")!.gameObject.activeSelf);
+        Shown.Assert(detail);
+        ScreenProbe.Shows(detail, uiRoomDetail.Root + "chatRoomRoot");
         Assert.False(detail.transform.Find(uiRoomDetail.Root + "left")!.gameObject.activeSelf);
-        Assert.Equal(Text("ChatRoom_Default_Name"), LabelText(detail, uiRoomDetail.Root + "chatRoomRoot/roomName/songname"));
-        Assert.Equal("dancer 5", LabelText(detail, uiRoomDetail.Root + "chatRoomRoot/playerList/player6/name"));
+        ScreenProbe.ShowsText(Text("ChatRoom_Default_Name"), detail, uiRoomDetail.Root + "chatRoomRoot/roomName/songname");
+        ScreenProbe.ShowsText("dancer 5", detail, uiRoomDetail.Root + "chatRoomRoot/playerList/player6/name");
         Assert.False(KxCore.Framework.Scene.shopModel.GetInstance().IfAvatarEnable());
         detail.OnCancel();
         Assert.False(detail.gameObject.activeSelf);
@@ -474,8 +486,8 @@ public sealed class DanceHallWindowTests : IDisposable
             var hall = Open();
             Assert.Equal(new[] { 0, 0, 1, 1 }, FirstInts(m_rig.Next(), 4));
             Assert.Equal(0, hall.SelectedTab);
-            Assert.Equal(shown, Tab(hall, "btn_kuafu").gameObject.activeSelf);
-            Assert.True(Tab(hall, "btn_newplayer").gameObject.activeSelf);
+            ScreenProbe.Shows(shown, Tab(hall, "btn_kuafu"));
+            Shown.Assert(Tab(hall, "btn_newplayer"));
         }
         finally
         {
@@ -491,7 +503,7 @@ public sealed class DanceHallWindowTests : IDisposable
         Assert.Equal(new[] { 0, 5, 3, 1 }, FirstInts(m_rig.Next(), 4));
         Assert.Equal(2, hall.SelectedTab);
         Assert.False(hall.FindTransform(ScenePersonalDanceHall.FilterButtonPath)!.gameObject.activeSelf);
-        Assert.True(Tab(hall, "btn_chat/label1/activeRoot").gameObject.activeSelf);
+        Shown.Assert(Tab(hall, "btn_chat/label1/activeRoot"));
     }
 
     [Fact]
@@ -513,11 +525,11 @@ public sealed class DanceHallWindowTests : IDisposable
         m_rig.Next();
         var account = CRoot.GetInstance().GetAccManager()!;
         bool before = account.IfAccept();
-        var mark = hall.FindTransform(ScenePersonalDanceHall.InviteMarkPath)!.gameObject;
-        Assert.Equal(before, mark.activeSelf);
+        var mark = hall.FindTransform(ScenePersonalDanceHall.InviteMarkPath)!;
+        ScreenProbe.Shows(before, mark);
         hall.OnChangeCanInvite();
         Assert.Equal(!before, account.IfAccept());
-        Assert.Equal(!before, mark.activeSelf);
+        ScreenProbe.Shows(!before, mark);
         hall.OnChangeCanInvite();
         Assert.Equal(before, account.IfAccept());
     }

@@ -2,8 +2,10 @@ using KxCore;
 using KxCore.DanceMode;
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Dance.Room;
 
@@ -36,7 +38,7 @@ public sealed class ModeWindowTests : IDisposable
         var window = Open(1, 0);
         Assert.Equal(1, window.ShownKeyMode);
         Assert.Equal("btnModeClassicalNormal", window.SelectedCell!.gameObject.name);
-        Assert.True(Button(window, "anchorLeft/jingdianBtn/jingdianBtnOn").activeSelf);
+        Shown.Assert(Button(window, "anchorLeft/jingdianBtn/jingdianBtnOn"));
         Assert.False(Button(window, "anchorLeft/jingdianBtn/jingdianBtn").activeSelf);
         Assert.False(CDanceModeManager.IsNeedChangeDanceMode);
         Click(window, "btnOK");
@@ -82,9 +84,12 @@ public sealed class ModeWindowTests : IDisposable
     public void CellsShowTheirModeNames()
     {
         var window = Open(0, 0);
-        string name(string path) => window.FindTransform(uiChooseMode.Root + path + "/root/name")!.gameObject.GetComponent<UILabel>()!.text;
-        Assert.Equal(CTextHelp.GetInstance().GetText("Room_Dance_Mode_204"), name("anchorCenter/taiguModel/btnModeTaiGuBattle"));
-        Assert.Equal(CTextHelp.GetInstance().GetText("Room_Dance_Mode_100"), name("anchorCenter/jingdianModel/btnModeClassicalNormal"));
+        UILabel name(string path) => window.FindTransform(uiChooseMode.Root + path + "/root/name")!.gameObject.GetComponent<UILabel>()!;
+        // Each key mode's cells show on its own tab.
+        Click(window, "anchorLeft/taiguBtn");
+        Shown.Text(CTextHelp.GetInstance().GetText("Room_Dance_Mode_204"), name("anchorCenter/taiguModel/btnModeTaiGuBattle"));
+        Click(window, "anchorLeft/jingdianBtn");
+        Shown.Text(CTextHelp.GetInstance().GetText("Room_Dance_Mode_100"), name("anchorCenter/jingdianModel/btnModeClassicalNormal"));
     }
 
     [Theory]
@@ -94,6 +99,6 @@ public sealed class ModeWindowTests : IDisposable
     {
         CLocalizationManager.currentLanguage = language;
         var window = Open(0, 0);
-        Assert.Equal(shown, Button(window, "anchorCenter/PaopaoModel/btnModePaopaoBurst").activeSelf);
+        ScreenProbe.Shows(shown, Button(window, "anchorCenter/PaopaoModel/btnModePaopaoBurst").transform);
     }
 }

@@ -1,5 +1,7 @@
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.Client.Tests.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Dance.Room;
@@ -46,6 +48,7 @@ public sealed class RoomHallFlowTests : IDisposable
         Assert.Equal(new[] { 206, 207 }, RoomRig.Rooms.GetRoomInfoList().Select(r => r._nRoomId));
         Assert.Equal(enumRoomState.Full, RoomRig.Rooms.GetRoomInfo(1)!._nRoomState);
         Assert.True(Until(() => page.Row(1)!.Cell(1)!.transform.Find("root")!.gameObject.activeSelf));
+        ScreenProbe.Shows(page.Row(1)!.Cell(1)!, "root");
         Assert.False(page.Row(1)!.Cell(2)!.transform.Find("root")!.gameObject.activeSelf);
 
         RoomRig.Rooms.CurRoomID = 201;
@@ -102,6 +105,7 @@ public sealed class RoomHallFlowTests : IDisposable
         RoomRig.Rooms.SearchRoom(207);
         var detail = page.FindTransform("Panel/details")!.gameObject.GetComponent<uiRoomDetail>()!;
         Assert.True(Until(() => detail.gameObject.activeSelf));
+        Shown.Assert(detail);
         Assert.Equal(207, detail.RoomId);
         detail.OnConfirm();
         Assert.True(Until(() => RoomRig.Hints.Contains(Text("Room_Is_Full"))));
@@ -165,16 +169,17 @@ public sealed class RoomHallFlowTests : IDisposable
         Click(540, 200);
         var detail = page.FindTransform("Panel/details")!.gameObject;
         Assert.True(Until(() => detail.activeSelf));
+        Shown.Assert(detail);
         Click(400, 470);
         var box = page.FindTransform("Panel/uiPasswordCheck")!.gameObject;
-        Assert.True(box.activeSelf);
+        Shown.Assert(box);
         Assert.Equal(201, box.GetComponent<uiPassWordCheck>()!.RoomId);
         Click(560, 390);
         Assert.False(box.activeSelf);
 
         Click(230, 582);
         var create = page.FindTransform("Panel/createRoom")!.gameObject;
-        Assert.True(create.activeSelf);
+        Shown.Assert(create);
         Click(400, 470);
         Assert.True(Until(() => MainRoomId() == m_hall.Joined?.Id));
         Assert.Equal(CTextHelp.GetInstance().GetText("Room_Default_Name"), m_hall.Joined!.Name);

@@ -4,6 +4,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using KxCore.Net;
 using Orvane.Client.Tests.Net;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.TestServer;
 
@@ -25,6 +26,7 @@ internal sealed class RoomRig : IDisposable
         Time.SetRealtimeSource(() => Now);
         ResetTables();
         Login.LoginToLobby();
+        ScreenProbe.UnderUIRoot(Login.UICamera);
         foreach (string key in new[] { "Level", "RoomLvType", "StageModel", "KeyMode", "PlayMode", "MusicId", "MusicLevel", "RandomMusicId", "ReadyState", "IsRoomHost", "TeamId", "RoomId", "WagerId", "TopCardTime", "WatchNum", "WatchNumMax", "RandomStageModel", "Hide" })
             CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, key);
         foreach (string key in new[] { "RoomHost", "RoomHostId1", "RoomHostId2" }) CPropDictionary.Push(emUnitType.UNIT_TYPE_LONG, key);
@@ -36,8 +38,8 @@ internal sealed class RoomRig : IDisposable
         new GameObject("GameController").AddComponent<CGameController>();
     }
 
-    /// <summary>Makes the rig's UI camera one that takes touches, showing the design size one unit to a pixel.</summary>
-    public void UseUICamera() => Login.UICamera.AddComponent<Orvane.Platform.UI.UICamera>().orthographicSize = Orvane.Platform.Engine.Screen.height * 0.5f;
+    /// <summary>Makes the rig's UI camera one that takes touches.</summary>
+    public void UseUICamera() => Login.UICamera.AddComponent<Orvane.Platform.UI.UICamera>();
 
     /// <summary>Engine frames, each with the root's tick as the level controller gives it, until the condition holds.</summary>
     public bool PumpUntil(Func<bool> condition) => Login.PumpUntil(() =>

@@ -5,6 +5,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Dance.Room;
 
@@ -190,7 +191,7 @@ public sealed class WaitingRoomHelperTests : IDisposable
         Assert.False(shown.IsEnable());
 
         WaitingRoomHelper.SetWaitingRoomUIVisible(true);
-        Assert.True(window.activeSelf);
+        Shown.SwitchedOn(window);
         Assert.True(shown.IsEnable());
         Assert.False(kept.IsEnable());
     }

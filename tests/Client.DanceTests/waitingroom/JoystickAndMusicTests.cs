@@ -6,6 +6,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Dance.WaitingRoomTests;
 
@@ -214,12 +215,14 @@ public sealed class JoystickAndMusicTests : IDisposable
     public void NextWhilePausedInAnEnglishEditionOnlyShowsTheName()
     {
         CLocalizationManager.currentLanguage = "EN";
+        // The record's button unfolds the panel that holds pause, next and the name.
+        Player.OnClkBGMButton(null);
         Player.OnClkPauseMusic(null);
         Player.OnClkNextSound(null);
         Assert.True(Player.IsPaused);
         Assert.False(Player.IsPlaying);
         var name = WaitingRoomRig.WindowRoot.Find(uiWaitingRoom.Root + "anchorTL/musicPlayer/BgmInfo/labelSoundName")!.gameObject.GetComponent<Orvane.Platform.UI.UILabel>()!;
-        Assert.Equal(CMusicManager.GetInstance().GetMusicDescription(Player.CurPlayingMusicID).MusicName, name.text);
+        Shown.Text(CMusicManager.GetInstance().GetMusicDescription(Player.CurPlayingMusicID).MusicName, name);
     }
 
     // ---- scene picture cell ----

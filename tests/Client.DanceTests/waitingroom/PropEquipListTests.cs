@@ -2,8 +2,10 @@ using KxCore.DanceMode;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Items;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Dance.WaitingRoomTests;
@@ -41,9 +43,16 @@ public sealed class PropEquipListTests : IDisposable
 
     private static Transform Cell(int i) => Bar.Find(uiPropEquipList.CellPaths[i])!;
 
-    private static string Amount(int i) => Cell(i).Find("Label _Amount")!.GetComponent<UILabel>()!.text;
+    private static bool On(string path) => ScreenProbe.On(Bar, path);
 
-    private static bool Shown(string path) => Bar.Find(path)!.gameObject.activeSelf;
+    private static void Shows(string path) => ScreenProbe.Shows(Bar, path);
+
+    /// <summary>Opens the full list and steps until it has slid all the way in.</summary>
+    private void OpenFull()
+    {
+        List.OnToFull();
+        Assert.True(m_rig.Until(() => List.State == BarState.BAR_STATE_SHOW_ALL), "the list did not open");
+    }
 
     /// <summary>The server's package: 150 of the perfect prop, not worn, and 3 experience cards, worn.</summary>
     private void SendPackage()
@@ -61,13 +70,15 @@ public sealed class PropEquipListTests : IDisposable
     public void Each_row_names_its_prop_and_counts_none_as_x0_and_150_as_x99_plus()
     {
         SendPackage();
-        List.OnToFull();
-        m_rig.Engine.Step(1);
-        Assert.Equal(new[] { "x0", "x99+", "x3" }, Enumerable.Range(0, 3).Select(Amount));
-        Assert.Equal(CPropManager.GetName(Perfect), Cell(1).Find("Label _Name")!.GetComponent<UILabel>()!.text);
-        Assert.Equal(CPropManager.GetLocalProperty(Perfect)!.GetWideStr("desc_1", ""), Cell(1).Find("Label _Desc_1")!.GetComponent<UILabel>()!.text);
         // Only the worn experience card shows in the two bars, and its row is yellow.
-        Assert.Equal(new[] { false, false, true }, new[] { "propsIcon", "propsIcon1", "propsIcon2" }.Select(n => Shown(uiPropEquipList.SmallBarPath + "/" + n)));
+        string[] icons = { "propsIcon", "propsIcon1", "propsIcon2" };
+        foreach (string n in icons) ScreenProbe.Shows(n == "propsIcon2", Bar, uiPropEquipList.SmallBarPath + "/" + n);
+        OpenFull();
+        foreach (string n in icons) ScreenProbe.Shows(n == "propsIcon2", Bar, uiPropEquipList.FullIconsPath + "/" + n);
+        string[] amounts = { "x0", "x99+", "x3" };
+        for (int i = 0; i < 3; i++) ScreenProbe.ShowsText(amounts[i], Cell(i), "Label _Amount");
+        ScreenProbe.ShowsText(CPropManager.GetName(Perfect)!, Cell(1), "Label _Name");
+        ScreenProbe.ShowsText(CPropManager.GetLocalProperty(Perfect)!.GetWideStr("desc_1", "")!, Cell(1), "Label _Desc_1");
         Assert.Equal(uiPropEquipItem.WornColour, Cell(2).Find("Label _Name")!.GetComponent<UILabel>()!.color);
         Assert.Equal(Color.white, Cell(1).Find("Label _Name")!.GetComponent<UILabel>()!.color);
     }
@@ -91,13 +102,14 @@ public sealed class PropEquipListTests : IDisposable
         row.OnEquipOrNo();
         Assert.True(m_rig.Until(() => props.IsPropInEquiped(Perfect)), "put on");
         m_rig.Engine.Step(2);
-        Assert.True(Shown(uiPropEquipList.SmallBarPath + "/propsIcon1"));
-        Assert.True(Shown(uiPropEquipList.FullIconsPath + "/propsIcon1"));
+        Shows(uiPropEquipList.SmallBarPath + "/propsIcon1");
+        OpenFull();
+        Shows(uiPropEquipList.FullIconsPath + "/propsIcon1");
 
         row.OnEquipOrNo();
         Assert.True(m_rig.Until(() => !props.IsPropInEquiped(Perfect)), "taken off");
         m_rig.Engine.Step(2);
-        Assert.False(Shown(uiPropEquipList.SmallBarPath + "/propsIcon1"));
+        Assert.False(On(uiPropEquipList.SmallBarPath + "/propsIcon1"));
         Assert.Equal(new List<List<object>> { new() { 931, PerfectItem, 1 }, new() { 931, PerfectItem, 2 } }, m_rig.Room.RequestsOf(931).ToList());
     }
 
@@ -117,9 +129,10 @@ public sealed class PropEquipListTests : IDisposable
     {
         var list = List;
         list.OnToFull();
-        Assert.True(Shown(uiPropEquipList.FullBarPath));
-        Assert.True(Shown(uiPropEquipList.BackgroundPath));
-        Assert.False(Shown(uiPropEquipList.SmallBarPath));
+        // Opening switches the full list and the background on at once; they are seen as the list slides in.
+        Shown.SwitchedOn(Bar.Find(uiPropEquipList.FullBarPath)!.gameObject);
+        Shown.SwitchedOn(Bar.Find(uiPropEquipList.BackgroundPath)!.gameObject);
+        Assert.False(On(uiPropEquipList.SmallBarPath));
         m_rig.Engine.Step(1, 0.05f);
         Assert.Equal(BarState.BAR_STATE_MOVE_RIGHT, list.State);
         Assert.Equal(162.5f, FullBarX, 2);
@@ -131,8 +144,8 @@ public sealed class PropEquipListTests : IDisposable
         m_rig.Engine.Step(1, 0.03f);
         Assert.Equal(BarState.BAR_STATE_SHOW_NONE, list.State);
         Assert.Equal(0f, FullBarX);
-        Assert.False(Shown(uiPropEquipList.FullBarPath));
-        Assert.True(Shown(uiPropEquipList.SmallBarPath));
+        Assert.False(On(uiPropEquipList.FullBarPath));
+        Shows(uiPropEquipList.SmallBarPath);
 
         list.OnToFull();
         m_rig.Engine.Step(5, 0.05f);
@@ -147,8 +160,8 @@ public sealed class PropEquipListTests : IDisposable
         List.OnToFull();
         Assert.Contains(CTextHelp.GetInstance().GetText("Please_Cancel_Ready_Before"), CMsgManager.GetInstance().GetHints());
         m_rig.Engine.Step(1);
-        Assert.False(Shown(uiPropEquipList.FullBarPath));
-        Assert.True(Shown(uiPropEquipList.SmallBarPath));
+        Assert.False(On(uiPropEquipList.FullBarPath));
+        Shows(uiPropEquipList.SmallBarPath);
     }
 
     [Theory]
@@ -157,9 +170,11 @@ public sealed class PropEquipListTests : IDisposable
     public void A_room_barring_props_shows_the_six_ban_marks(int barred, bool shown)
     {
         WaitingRoomRig.SceneProps.SetInt(uiPropEquipInDance.RoomUseMedKey, barred);
-        List.OnToFull();
         m_rig.Engine.Step(1);
-        Assert.All(uiPropEquipList.BanMarkPaths, p => Assert.Equal(shown, Shown(p)));
+        var small = uiPropEquipList.BanMarkPaths.Where(p => p.StartsWith(uiPropEquipList.SmallBarPath + "/", StringComparison.Ordinal)).ToArray();
+        Assert.All(small, p => ScreenProbe.Shows(shown, Bar, p));
+        OpenFull();
+        Assert.All(uiPropEquipList.BanMarkPaths.Except(small), p => ScreenProbe.Shows(shown, Bar, p));
     }
 
     [Fact]
@@ -167,8 +182,8 @@ public sealed class PropEquipListTests : IDisposable
     {
         SendPackage();
         CPropManager.GetInstance().GetNetProperty(PerfectItem)!.Add("EquipState", 1);
-        Assert.False(Shown(uiPropEquipList.SmallBarPath + "/propsIcon1"));
+        Assert.False(On(uiPropEquipList.SmallBarPath + "/propsIcon1"));
         WaitingRoomRig.Window.OnPageShow();
-        Assert.True(Shown(uiPropEquipList.SmallBarPath + "/propsIcon1"));
+        Shows(uiPropEquipList.SmallBarPath + "/propsIcon1");
     }
 }

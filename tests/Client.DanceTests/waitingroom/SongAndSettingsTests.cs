@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.DanceMode;
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
@@ -151,9 +152,9 @@ public sealed class SongAndSettingsTests : IDisposable
         var list = OpenSongs();
         Assert.Equal(3, list.SongList!.GetCount());
         var last = list.Row(2)!;
-        Assert.Equal(new[] { true, false, false, false }, Enumerable.Range(0, 4).Select(i => last.Cell(i)!.gameObject.activeSelf));
+        for (int i = 0; i < 4; i++) ScreenProbe.Shows(i == 0, last.Cell(i)!);
         Assert.Equal(CMusicManager.RandomMusicID, list.Row(0)!.Cell(0)!.SongId);
-        Assert.Equal(Text("random_music_name"), list.Row(0)!.Cell(0)!.transform.Find("root/SongName")!.gameObject.GetComponent<UILabel>()!.text);
+        ScreenProbe.ShowsText(Text("random_music_name"), list.Row(0)!.Cell(0)!, "root/SongName");
     }
 
     [Fact]
@@ -179,13 +180,14 @@ public sealed class SongAndSettingsTests : IDisposable
         var list = OpenSongs();
         Tap(list.Row(0)!.Cell(2)!);
         var detail = list.Detail!;
-        Assert.True(detail.gameObject.activeSelf);
+        Shown.Assert(detail);
         Assert.Equal(2, detail.CurSongId);
         Assert.True(m_rig.Until(() => detail.transform.Find("uiRootMin/root/right/list2")!.gameObject.activeSelf));
+        ScreenProbe.Shows(detail, "uiRootMin/root/right/list2");
         Assert.Equal(new object[] { 1501, 2, 1 }, m_rig.Room.RequestsOf(1501).Single());
         Assert.Equal(new object[] { 1500, 0, 2, 1 }, m_rig.Room.RequestsOf(1500).Single());
         Assert.False(detail.transform.Find("uiRootMin/root/right/list3")!.gameObject.activeSelf);
-        Assert.Equal("9000", detail.transform.Find("uiRootMin/root/right/list1/score")!.gameObject.GetComponent<UILabel>()!.text);
+        ScreenProbe.ShowsText("9000", detail, "uiRootMin/root/right/list1/score");
         Assert.False(detail.transform.Find("uiRootMin/root/right/list2/vip")!.gameObject.activeSelf);
         var mine = detail.transform.Find("uiRootMin/root/right/listme/Label_name")!.gameObject.GetComponent<UILabel>()!;
         m_rig.Until(() => mine.text == "98765");
@@ -227,7 +229,7 @@ public sealed class SongAndSettingsTests : IDisposable
         shortReply.Push(1);
         shortReply.Push(7000);
         detail.SetRank(shortReply);
-        Assert.True(detail.transform.Find("uiRootMin/root/right/list1")!.gameObject.activeSelf);
+        ScreenProbe.Shows(detail, "uiRootMin/root/right/list1");
         Assert.False(detail.transform.Find("uiRootMin/root/right/list2")!.gameObject.activeSelf);
     }
 
@@ -245,7 +247,9 @@ public sealed class SongAndSettingsTests : IDisposable
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_WaitingRoomSetSong));
         Assert.True(m_rig.Until(() => WaitingRoomRig.SceneProps.GetInt("MusicId", 0) == 4));
         m_rig.Engine.Step();
-        Assert.EndsWith("Song 4", WaitingRoomRig.WindowRoot.Find(uiWaitingRoom.SongLinePath)!.gameObject.GetComponent<UILabel>()!.text);
+        var line = WaitingRoomRig.WindowRoot.Find(uiWaitingRoom.SongLinePath)!.gameObject.GetComponent<UILabel>()!;
+        Assert.EndsWith("Song 4", line.text);
+        Shown.Assert(line);
     }
 
     [Fact]

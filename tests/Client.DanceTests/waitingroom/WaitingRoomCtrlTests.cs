@@ -5,6 +5,7 @@ using KxCore.Framework.Resource;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Dance.WaitingRoomTests;
 
@@ -15,7 +16,7 @@ public sealed class WaitingRoomCtrlTests : IDisposable
 
     public void Dispose() => m_rig.Dispose();
 
-    private static bool Shows(ISceneRole role, string effect) => role.GetEffectRoot(effect, enumEffectType.enumEffect_Combine)?.gameObject.activeSelf == true;
+    private static bool EffectOn(ISceneRole role, string effect) => role.GetEffectRoot(effect, enumEffectType.enumEffect_Combine)?.gameObject.activeSelf == true;
 
     private static ISceneRole[] EightRoles() =>
         Enumerable.Range(1, 8).Select(d => WaitingRoomRig.AddRole(100 + d, new Vector3(d, 0, 0))).ToArray();
@@ -138,15 +139,15 @@ public sealed class WaitingRoomCtrlTests : IDisposable
         m_rig.Engine.Step();
         Assert.Equal(1, WaitingRoomRig.Ctrl.RoleWatch[101]);
         Assert.Equal(0, WaitingRoomRig.Ctrl.RoleWatch[WaitingRoomRig.Me]);
-        Assert.True(Shows(red, "216"));
+        Assert.True(EffectOn(red, "216"));
         red.GetNetProperty().SetInt("TeamId", 2);
         m_rig.Engine.Step();
-        Assert.False(Shows(red, "216"));
-        Assert.True(Shows(red, "217"));
+        Assert.False(EffectOn(red, "216"));
+        Assert.True(EffectOn(red, "217"));
         WaitingRoomRig.SceneProps.SetInt("PlayMode", 0);
         m_rig.Engine.Step();
         Assert.Empty(WaitingRoomRig.Ctrl.RoleWatch);
-        Assert.False(Shows(red, "217"));
+        Assert.False(EffectOn(red, "217"));
     }
 
     [Fact]
@@ -158,7 +159,7 @@ public sealed class WaitingRoomCtrlTests : IDisposable
         node.localScale = new Vector3(1.3f, 1.3f, 1.3f);
         CWaitingRoomCtrl.Change2BagShow();
         Assert.True(WaitingRoomRig.Ctrl.IsShowView);
-        Assert.True(GameObject.Find("ShowCamera")!.activeSelf);
+        Shown.SwitchedOn(GameObject.Find("ShowCamera"));
         Assert.Equal(GameObject.Find("ShowPos")!.transform.position, node.position);
         Assert.True(CWalkManager.GetInstance().Paused);
         CWaitingRoomCtrl.CloseShopOrBag();

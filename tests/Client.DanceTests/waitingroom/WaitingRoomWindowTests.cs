@@ -3,8 +3,10 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Dance.WaitingRoomTests;
 
@@ -21,16 +23,20 @@ public sealed class WaitingRoomWindowTests : IDisposable
 
     private static string Label(string path) => Obj(path).GetComponent<UILabel>()!.text;
 
+    private static void Shows(string path) => ScreenProbe.Shows(WaitingRoomRig.WindowRoot, path);
+
+    private static void ShowsText(string expected, string path) => ScreenProbe.ShowsText(expected, WaitingRoomRig.WindowRoot, path);
+
     private static List<string?> Hints => CMsgManager.GetInstance().GetHints().ToList();
 
     [Fact]
     public void TheRoomNumberShowsInFiveDigitsAndAMemberSeesReadyButNoStart()
     {
-        Assert.Equal("00042", Label(uiWaitingRoom.RoomIdPath));
-        Assert.Equal(Text("Room_Default_Name"), Label(uiWaitingRoom.RoomNamePath));
-        Assert.True(Obj(uiWaitingRoom.ReadyPath).activeSelf);
+        ShowsText("00042", uiWaitingRoom.RoomIdPath);
+        ShowsText(Text("Room_Default_Name"), uiWaitingRoom.RoomNamePath);
+        Shows(uiWaitingRoom.ReadyPath);
         Assert.False(Obj(uiWaitingRoom.StartPath).activeSelf);
-        Assert.True(Obj(uiWaitingRoom.ReadyPath + "/rootready").activeSelf);
+        Shows(uiWaitingRoom.ReadyPath + "/rootready");
     }
 
     [Fact]
@@ -40,7 +46,7 @@ public sealed class WaitingRoomWindowTests : IDisposable
         Assert.True(m_rig.Until(() => WaitingRoomRig.MainProps.GetInt("ReadyState", 0) == 1));
         Assert.Equal(new object[] { 105, 1 }, m_rig.Room.RequestsOf(105).Single());
         m_rig.Engine.Step();
-        Assert.True(Obj(uiWaitingRoom.ReadyPath + "/rootCancel").activeSelf);
+        Shows(uiWaitingRoom.ReadyPath + "/rootCancel");
         WaitingRoomRig.Window.OnReadyClked();
         Assert.Equal(new object[] { 105, 0 }, m_rig.Sent(105).Last());
     }
@@ -55,14 +61,16 @@ public sealed class WaitingRoomWindowTests : IDisposable
         WaitingRoomRig.SceneProps.SetInt("StageModel", 3);
         m_rig.Engine.Step();
         string songLine = Label(uiWaitingRoom.SongLinePath);
+        // The invitation button opens the panel whose world invitation is tapped.
+        WaitingRoomRig.Window.OnShowChatInvitationPanel();
         WaitingRoomRig.Window.OnChatInvitation();
         m_rig.Engine.Step(30, 0.5f);
         WaitingRoomRig.Window.OnChatInvitation();
         var sent = m_rig.Sent(2270);
         Assert.Equal(new[] { new List<object> { 2270, 42, Text("Room_Default_Name"), songLine, 2, 104, 3, 0, 0 } }, sent);
-        Assert.Equal("14s", Label(uiWaitingRoom.InvitationPath + "/Btn_InvitationB/root/look"));
+        ShowsText("14s", uiWaitingRoom.InvitationPath + "/Btn_InvitationB/root/look");
         m_rig.Engine.Step(31, 0.5f);
-        Assert.Equal(Text("Chat_Invitation_B_Label"), Label(uiWaitingRoom.InvitationPath + "/Btn_InvitationB/root/look"));
+        ShowsText(Text("Chat_Invitation_B_Label"), uiWaitingRoom.InvitationPath + "/Btn_InvitationB/root/look");
     }
 
     [Fact]
@@ -120,7 +128,7 @@ public sealed class WaitingRoomWindowTests : IDisposable
         Assert.Equal((101L, "player101", 9), (menu.userID, menu.userName, menu.menuParam.GetInt(2, 0)));
         Assert.Equal(101, WaitingRoomHelper.CurrentSelectRole);
         var actions = Obj(uiWaitingRoom.MemberActionsPath);
-        Assert.True(actions.activeSelf);
+        Shown.Assert(actions);
         Assert.Equal(101, actions.GetComponent<uiWaitingRoomBtnGroup>()!.UserID);
         Assert.Equal(0, uiWaitingRoom.ClickUserID);
     }
@@ -236,11 +244,11 @@ public sealed class WaitingRoomWindowTests : IDisposable
         WaitingRoomRig.Window.OpenBag();
         Assert.True(m_rig.Until(() => WaitingRoomRig.Ctrl.IsShowView));
         Assert.Equal(new object[] { 2009, 2, 1 }, m_rig.Room.RequestsOf(2009).Single());
-        Assert.True(Obj("ShopBagPanel").activeSelf);
+        Shows("ShopBagPanel");
         Assert.False(Obj("MainUI").activeSelf);
         WaitingRoomRig.Window.CloseBagOrShop();
         Assert.False(WaitingRoomRig.Ctrl.IsShowView);
-        Assert.True(Obj("MainUI").activeSelf);
+        Shows("MainUI");
         Assert.Equal(new object[] { 2009, 3, 0 }, m_rig.Sent(2009).Last());
     }
 
@@ -255,9 +263,9 @@ public sealed class WaitingRoomWindowTests : IDisposable
         else WaitingRoomRig.Window.OpenBag();
         Assert.True(m_rig.Until(() => windows.ActivePage == page));
         Assert.Equal(type, windows.GetWndTypeSafe(page));
-        Assert.True(room.activeSelf, "the room's window is hidden under the page");
+        Assert.True(room.activeSelf, "the room's window stays switched on under the page");
         Assert.True(windows.IsExist(enumPersonPage.PersonPage_waitingRoom));
-        Assert.True(Obj("ShopBagPanel/btnClose").activeInHierarchy);
+        Shows("ShopBagPanel/btnClose");
         Assert.True(room.transform.localPosition.Z > windows.FindDelayBindWndUI(page)!.transform.localPosition.Z, "the page is behind the room's window");
 
         WaitingRoomRig.Window.CloseBagOrShop();
@@ -265,8 +273,8 @@ public sealed class WaitingRoomWindowTests : IDisposable
         Assert.False(windows.IsExist(page));
         Assert.Same(room, windows.FindDelayBindWndUI(enumPersonPage.PersonPage_waitingRoom));
         Assert.Same(WaitingRoomRig.Window, CMonoManager.FindMono(room.transform));
-        Assert.True(room.activeSelf);
-        Assert.True(Obj("MainUI").activeSelf);
+        Shown.Assert(room);
+        Shows("MainUI");
         Assert.False(Obj("ShopBagPanel").activeSelf);
     }
 
@@ -277,7 +285,7 @@ public sealed class WaitingRoomWindowTests : IDisposable
         WaitingRoomRig.Window.OpenShop();
         Assert.True(m_rig.Until(() => !CStateManager.GetInstance().IsWaiting));
         Assert.False(WaitingRoomRig.Ctrl.IsShowView);
-        Assert.True(Obj("MainUI").activeSelf);
+        Shows("MainUI");
     }
 
     [Fact]
@@ -304,7 +312,7 @@ public sealed class WaitingRoomWindowTests : IDisposable
         m_rig.Engine.Step(3);
         Assert.Equal(new[] { new List<object> { 105, 0 } }, m_rig.Sent(105));
         Assert.False(Obj(uiWaitingRoom.Root + "anchorTop").activeSelf);
-        Assert.True(Obj("ShortcutMenu/anchorBR/rootChat").activeSelf);
+        Shows("ShortcutMenu/anchorBR/rootChat");
     }
 
     [Fact]
@@ -312,12 +320,14 @@ public sealed class WaitingRoomWindowTests : IDisposable
     {
         WaitingRoomRig.SceneProps.SetInt("PlayMode", 2);
         m_rig.Engine.Step();
-        Assert.True(Obj(uiWaitingRoom.Root + "anchorRB/rootHeart").activeSelf);
+        Shows(uiWaitingRoom.Root + "anchorRB/rootHeart");
         WaitingRoomRig.Window.OnClkChooseHeartRed();
         Assert.True(m_rig.Until(() => Obj(uiWaitingRoom.Root + "anchorRB/rootHeart/Btn_Red/root/active").activeSelf));
+        Shows(uiWaitingRoom.Root + "anchorRB/rootHeart/Btn_Red/root/active");
         Assert.False(Obj(uiWaitingRoom.Root + "anchorRB/rootHeart/Btn_Blue/root/active").activeSelf);
         WaitingRoomRig.Window.OnClkLook();
         Assert.True(m_rig.Until(() => Obj(uiWaitingRoom.LookPath + "/root/dance").activeSelf));
+        Shows(uiWaitingRoom.LookPath + "/root/dance");
         Assert.Equal("iconjrwt", Obj(uiWaitingRoom.LookPath + "/root/sprite").GetComponent<UISprite>()!.spriteName);
         Assert.Equal(new object[] { 1094, 1 }, m_rig.Room.RequestsOf(1094).Single());
         Assert.Equal(new object[] { 1095, 1 }, m_rig.Room.RequestsOf(1095).Single());
@@ -329,7 +339,7 @@ public sealed class WaitingRoomWindowTests : IDisposable
         WaitingRoomRig.AddRole(101, new Vector3(1, 0, 0));
         WaitingRoomRig.SceneProps.SetInt("RoomMainType", 5);
         m_rig.Engine.Step();
-        Assert.Equal("1/10", Label(uiWaitingRoom.Root + "anchorRight/chatRoomInfo"));
+        ShowsText("1/10", uiWaitingRoom.Root + "anchorRight/chatRoomInfo");
         Assert.False(Obj(uiWaitingRoom.ReadyPath).activeSelf);
         var menu = Obj("ShortcutMenu/anchorBR/rootChat").transform;
         Assert.Equal(50f, menu.localPosition.X);
