@@ -20,4 +20,15 @@ public static class ShownOrOff
     }
 
     public static bool Of(Component? component) => Of(component?.gameObject);
+
+    /// <summary>As <see cref="Of(GameObject?)"/>, with false for a node switched off by a parent too.</summary>
+    public static bool InTree(GameObject? node)
+    {
+        if (node is null) throw new XunitException("Not shown: there is no such node");
+        if (!node.activeInHierarchy) return false;
+        Shown.Assert(node);
+        return true;
+    }
+
+    public static bool InTree(Component? component) => InTree(component?.gameObject);
 }
