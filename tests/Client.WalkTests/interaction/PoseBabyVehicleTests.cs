@@ -1,3 +1,4 @@
+using Orvane.TestKit;
 using System.Numerics;
 using KxCore;
 using KxCore.Framework;
@@ -228,9 +229,9 @@ public sealed class PoseBabyVehicleTests : IDisposable
         var panel = go.AddComponent<uiWaitingRoomVehicle>();
         panel.OnPageInit();
         uiWaitingRoomVehicle.ShowWnd();
-        Assert.True(go.activeSelf);
+        Shown.SwitchedOn(go);
         panel.OnClkInvite(go);
-        Assert.True(go.activeSelf);
+        Shown.SwitchedOn(go);
         Assert.Empty(m_rig.CustomSent(2005));
 
         other.GetUserProperty().Add(UserPropKey.IS_CHOOSE, 1);

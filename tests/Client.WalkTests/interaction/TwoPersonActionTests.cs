@@ -1,3 +1,4 @@
+using Orvane.TestKit;
 using System.Numerics;
 using KxCore;
 using KxCore.Framework;
@@ -273,7 +274,7 @@ public sealed class TwoPersonActionTests : IDisposable
         Assert.False(bg.activeSelf);
         Assert.True(m_rig.Until(() => CMutualAnimManager.GetInstance().PlayingCount == 0));
         Assert.True(CMutualAnimManager.GetInstance().PlayMutualAnim("12", Me, Partner));
-        Assert.True(bg.activeSelf);
+        Shown.Assert(bg);
         Assert.True(m_rig.Until(() => !bg.activeSelf), "the backdrop stayed");
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_waitingRoom);
     }
