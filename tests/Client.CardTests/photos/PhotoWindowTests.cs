@@ -7,8 +7,8 @@ using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Plugins;
-using Orvane.TestServer;
 using Orvane.TestKit;
+using Orvane.TestServer;
 using KxCore.Framework.URL;
 
 namespace Orvane.Client.Tests.Card.Titles;

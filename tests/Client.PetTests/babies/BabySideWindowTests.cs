@@ -1,4 +1,3 @@
-using Orvane.TestKit;
 using System.Numerics;
 using KxCore;
 using KxCore.Framework;
@@ -6,6 +5,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 using static Orvane.Client.Tests.Pets.BabyWindows.BabyWindowRig;
 using EngineCamera = Orvane.Platform.Engine.Camera;

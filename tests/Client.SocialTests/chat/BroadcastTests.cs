@@ -1,4 +1,3 @@
-using Orvane.TestKit;
 using System.Numerics;
 using KxCore;
 using KxCore.Framework;
@@ -6,6 +5,7 @@ using KxCore.Logic;
 using Orvane.Client.Tests.Social.Chat;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Social.Speakers;
 

@@ -1,9 +1,9 @@
-using Orvane.TestKit;
 using System.Numerics;
 using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Social.Relations;

@@ -1,4 +1,3 @@
-using Orvane.TestKit;
 using System.Numerics;
 using KxCore;
 using KxCore.Framework;
@@ -6,6 +5,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using KxCore.Net;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 using static Orvane.Client.Tests.SceneWalk.WalkRig;
 
 namespace Orvane.Client.Tests.SceneWalk;
