@@ -558,7 +558,7 @@ public sealed class GuildSideWindowTests : IDisposable
         Home();
         Windows.ShowUI(enumPersonPage.PersonPage_GuildChallenge);
         var page = Page<uiGuildChallenge>(enumPersonPage.PersonPage_GuildChallenge);
-        // The card shows once the boss list is in, as in the game; a locked boss, so the card is still locked before the case's own.
+        // The card shows once the boss list is in; that boss is locked, so each case starts on a locked card.
         m_rig.Reply(() => page.Shown is not null, 1272, OwnGuild, 2, 1, 1, 1, 60, 200, 0, 5, 9, 10, 0, "pass", "kill");
         var card = page.Card!;
         card.SetData(7, 7, 100, 40, currLevel, needLevel, used, allowed, 0);

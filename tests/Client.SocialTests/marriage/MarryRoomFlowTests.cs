@@ -39,6 +39,7 @@ public sealed class MarryRoomFlowTests : IDisposable
     private static string[] HostButtons(uiMarryRoom room) =>
         new[] { "Btn_Start", "Btn_Joyful", "Btn_invite", "Btn_Bless" }.Where(b => On(room, uiMarryRoom.Buttons + b)).ToArray();
 
+    /// <summary>The room shows these buttons and no other of them.</summary>
     private static void SeenButtons(uiMarryRoom room, params string[] buttons)
     {
         Assert.Equal(buttons, HostButtons(room));
