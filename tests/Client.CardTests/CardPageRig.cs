@@ -80,9 +80,15 @@ internal sealed class CardPageRig : CardRig
         return Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Card)!.transform;
     }
 
-    public static bool Shown(Transform root, string path) => root.Find(path) is { } t && t.gameObject.activeInHierarchy;
+    /// <summary>Whether a player sees the node at the path.</summary>
+    public static bool Shows(Transform root, string path) => root.Find(path) is { } t && UIShown.IsShown(t.gameObject);
 
-    public static string Text(Transform root, string path) => root.Find(path)!.GetComponent<UILabel>()!.text;
+    /// <summary>Whether the node at the path and its parents are switched on, for a test that it is not.</summary>
+    public static bool On(Transform root, string path) => root.Find(path) is { } t && t.gameObject.activeInHierarchy;
+
+    public static UILabel Label(Transform root, string path) => root.Find(path)!.GetComponent<UILabel>()!;
+
+    public static string Text(Transform root, string path) => Label(root, path).text;
 
     public static string T(string key) => CTextHelp.GetInstance().GetText(key);
 

@@ -3,6 +3,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using static Orvane.Client.Tests.Card.CardRig;
 using static Orvane.Client.Tests.Card.CardPages.CardPageRig;
 
@@ -33,19 +34,19 @@ public sealed class ClassicCardTests : IDisposable
     {
         var page = OpenOwn();
         Assert.Equal(ScenePersonalWndCard.enumCardSubPage.enumCardSubPage_View, Page(page).ActiveSubPage);
-        Assert.True(Shown(page, Shared + "anchorRB/Btn_Edit"));
-        Assert.False(Shown(page, Shared + "anchorRB/Btn_Save"));
-        Assert.True(Shown(page, Shared + "anchorRT/Btn_RedBag"));
-        Assert.True(Shown(page, Shared + "anchorRT/Btn_Personalise"));
-        Assert.Equal(IHelp.GetMainRole()!.GetNetProperty().GetWideStr("Name", ""), Text(page, View + "panel1/wnd/infomation/info/label(name)"));
+        Shown.Assert(page.Find(Shared + "anchorRB/Btn_Edit"));
+        Assert.False(On(page, Shared + "anchorRB/Btn_Save"));
+        Shown.Assert(page.Find(Shared + "anchorRT/Btn_RedBag"));
+        Shown.Assert(page.Find(Shared + "anchorRT/Btn_Personalise"));
+        Shown.Text(IHelp.GetMainRole()!.GetNetProperty().GetWideStr("Name", "")!, Label(page, View + "panel1/wnd/infomation/info/label(name)"));
         m_rig.Windows.HideUI(enumPersonPage.PersonPage_Card);
 
         m_rig.SendCard(Other, (2, "Nova"));
         page = m_rig.Open(Other);
-        Assert.False(Shown(page, Shared + "anchorRB/Btn_Edit"));
-        Assert.False(Shown(page, Shared + "anchorRT/Btn_RedBag"));
-        Assert.False(Shown(page, Shared + "anchorRT/Btn_Personalise"));
-        Assert.Equal("Nova", Text(page, View + "panel1/wnd/infomation/info/label(name)"));
+        Assert.False(On(page, Shared + "anchorRB/Btn_Edit"));
+        Assert.False(On(page, Shared + "anchorRT/Btn_RedBag"));
+        Assert.False(On(page, Shared + "anchorRT/Btn_Personalise"));
+        Shown.Text("Nova", Label(page, View + "panel1/wnd/infomation/info/label(name)"));
     }
 
     [Fact]
@@ -54,8 +55,8 @@ public sealed class ClassicCardTests : IDisposable
         var page = OpenOwn();
         m_rig.Step(2);
         var info = page.Find(View + "panel1/wnd/infomation/info")!;
-        Assert.Equal(T("chat_contact_list_no_guild"), Text(page, View + "panel1/wnd/infomation/info/label(Title)1"));
-        Assert.Equal("Harbour", Text(page, View + "panel1/wnd/infomation/info/label(hometown)"));
+        Shown.Text(T("chat_contact_list_no_guild"), Label(page, View + "panel1/wnd/infomation/info/label(Title)1"));
+        Shown.Text("Harbour", Label(page, View + "panel1/wnd/infomation/info/label(hometown)"));
         var root = page.GetComponentInParent<UIRoot>()!.transform;
         var rects = info.GetComponentsInChildren<UILabel>().Where(l => l.isActiveAndEnabled && l.text.Length > 0)
             .Select(l => (l.text, rect: PageTourChecks.DesignRect(l, root))).ToList();
@@ -138,7 +139,7 @@ public sealed class ClassicCardTests : IDisposable
         Assert.Equal("new words", Input(page, "Input_Sign").value);
         Page(page).OnCardSaveConfirmProc(true, null);
         Assert.Equal(ScenePersonalWndCard.enumCardSubPage.enumCardSubPage_View, Page(page).ActiveSubPage);
-        Assert.Equal("old sign", Text(page, View + "panel1/wnd/infomation/info/label_Sign"));
+        Shown.Text("old sign", Label(page, View + "panel1/wnd/infomation/info/label_Sign"));
         Assert.False(Cards.IsInEdit());
     }
 
@@ -149,8 +150,8 @@ public sealed class ClassicCardTests : IDisposable
         var page = m_rig.Open(Other);
         var view = page.Find(View)!.GetComponent<uiCardWndView>()!;
         m_rig.Reply(new object[] { 1048, Other, 7, 3, 0, 0, 0 }, () => Cards.RoomID == 7);
-        Assert.True(m_rig.StepUntil(() => Shown(page, View + "panel0/bg/ButtonAnchor/Btn_Follow")));
-        Assert.Equal(T("FollowBtn"), Text(page, View + "panel0/bg/ButtonAnchor/Btn_Follow/label_StarSign"));
+        Assert.True(m_rig.StepUntil(() => Shows(page, View + "panel0/bg/ButtonAnchor/Btn_Follow")));
+        Shown.Text(T("FollowBtn"), Label(page, View + "panel0/bg/ButtonAnchor/Btn_Follow/label_StarSign"));
 
         var entry = m_rig.Rig.Serve(() => m_rig.Server.Expect(16), view.OnClkFollow).Fields();
         Assert.Equal(new[] { 0, 0, 3, 7 }, new[] { entry.Int(), entry.Int(), entry.Int(), entry.Int() });
@@ -209,8 +210,12 @@ public sealed class ClassicCardTests : IDisposable
         m_rig.Reply(new object[] { 1048, Other, 7, 3, password, mainType, 0 }, () => Cards.RoomID == 7);
         page.Find(View)!.GetComponent<uiCardWndView>()!.OnClkFollow();
         var box = page.Find(View + "uiPasswordCheck")!;
-        Assert.Equal(boxOpens, box.gameObject.activeSelf);
-        if (boxOpens) Assert.Equal(7, box.GetComponent<uiPassWordCheck>()!.RoomId);
+        if (boxOpens)
+        {
+            Shown.Assert(box);
+            Assert.Equal(7, box.GetComponent<uiPassWordCheck>()!.RoomId);
+        }
+        else Assert.False(box.gameObject.activeSelf);
         Assert.DoesNotContain(m_rig.Within90Frames(), m => m.Id == 16);
     }
 

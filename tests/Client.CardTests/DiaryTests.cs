@@ -5,6 +5,7 @@ using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Card.Titles;
@@ -114,8 +115,9 @@ public sealed class DiaryTests : IDisposable
         m_rig.Chain.ChangeProperty(Me, LoginChain.Named(("ResumeHide", hide)));
         Assert.True(m_rig.StepUntil(() => IHelp.GetMainRole()!.GetNetProperty().GetInt("ResumeHide", -1) == hide));
         var page = Open(enumPersonPage.PersonPage_DiarySet);
-        foreach (var choice in new[] { "all", "none", "onlyFriends" })
-            Assert.Equal(choice == shown, page.Find("uiRootMin/" + choice + "/point1")!.gameObject.activeSelf);
+        Shown.Assert(page.Find("uiRootMin/" + shown + "/point1"));
+        foreach (var choice in new[] { "all", "none", "onlyFriends" }.Where(c => c != shown))
+            Assert.False(page.Find("uiRootMin/" + choice + "/point1")!.gameObject.activeSelf, choice);
         Assert.Equal(new List<object> { 1635, sent }, NextOf(1635, page.GetComponent<uiDiarySet>()!.OnConfirm));
     }
 

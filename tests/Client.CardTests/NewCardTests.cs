@@ -3,6 +3,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 using static Orvane.Client.Tests.Card.CardRig;
 using static Orvane.Client.Tests.Card.CardPages.CardPageRig;
@@ -68,18 +69,23 @@ public sealed class NewCardTests : IDisposable
         }, () => OpenOther((2, "Nova"), (6, 22), (18, 50), (19, 0)));
         Assert.Equal(new object[] { 953, Other, -1 }, page);
         var root = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Card)!.transform;
-        Assert.Equal("Nova", Text(root, P0 + "BtnName/label(nickname)"));
+        Shown.Text("Nova", Label(root, P0 + "BtnName/label(nickname)"));
+        // Another player's experience is filled in but not shown.
         Assert.Equal("50/0", Text(root, P0 + "exp/txt"));
-        Assert.Equal("22", Text(root, P0 + "info/level/label\uFF08lv\uFF09"));
+        Assert.False(On(root, P0 + "exp"));
+        Shown.Text("22", Label(root, P0 + "info/level/label\uFF08lv\uFF09"));
         Assert.Equal(1f, root.Find(P0 + "exp/bar")!.localScale.X, 3);
-        Assert.Equal(T("chat_contact_list_no_guild"), Text(root, P0 + "info/label\uFF08name\uFF09"));
-        Assert.Equal("1.-- 2.-- 3.-- 4.-- 5.-- ", Text(root, Root + "root/Panel1/card/item4/value"));
+        Shown.Text(T("chat_contact_list_no_guild"), Label(root, P0 + "info/label\uFF08name\uFF09"));
         Assert.False(root.Find(Root + "root/btn3/disactive/disactive")!.GetComponent<UIBoxCollider>()!.enabled);
-        Assert.True(Shown(root, Root + "ButtonAnchor/Btn_Focus"));
-        Assert.False(Shown(root, Root + "editBtn"));
+        Shown.Assert(root.Find(Root + "ButtonAnchor/Btn_Focus"));
+        Assert.False(On(root, Root + "editBtn"));
 
         m_rig.Reply(new object[] { 1523, 2 }, () => Cards.Islover == 2);
-        Assert.Equal("ms3_yihun", root.Find(P0 + "states/aloneIcon")!.GetComponent<UITexture>()!.mainTexture?.name);
+        var married = root.Find(P0 + "states/aloneIcon")!.GetComponent<UITexture>()!;
+        Assert.Equal("ms3_yihun", married.mainTexture?.name);
+        Shown.Assert(married);
+        Edit(root).OnClkSwitchBtn(root.Find(Root + "root/btn1/disactive/disactive")!.gameObject);
+        Shown.Text("1.-- 2.-- 3.-- 4.-- 5.-- ", Label(root, Root + "root/Panel1/card/item4/value"));
     }
 
     [Fact]
@@ -90,6 +96,7 @@ public sealed class NewCardTests : IDisposable
         Assert.Equal("0/1", Text(page, P0 + "exp/txt"));
         m_rig.SendCard(43, (2, "Late"));
         Assert.True(m_rig.StepUntil(() => Text(page, P0 + "BtnName/label(nickname)") == "Late"));
+        Shown.Text("Late", Label(page, P0 + "BtnName/label(nickname)"));
     }
 
     [Fact]
@@ -102,7 +109,7 @@ public sealed class NewCardTests : IDisposable
         var card = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_SubViewCard)!;
         card.SendMessage("OnOpen");
         const string name = "panel0/wndRoot/anchor/root/root/Panel0/BtnName/label(nickname)";
-        Assert.Equal("Nova", Text(card.transform, name));
+        Shown.Text("Nova", Label(card.transform, name));
         card.GetComponent<uiNewCardWndEdit>()!.OnBGClicked();
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_SubViewCard));
     }
@@ -115,9 +122,9 @@ public sealed class NewCardTests : IDisposable
         {
             var page = OpenOther((2, "Nova"));
             foreach (var hidden in new[] { P0 + "praise", Root + "ButtonAnchor/Btn_Focus", Root + "ButtonAnchor/Btn_Gift", Root + "ButtonAnchor/Btn_FamilyPing", Root + "ButtonAnchor/Btn_lahei" })
-                Assert.False(Shown(page, hidden), hidden);
-            Assert.True(Shown(page, P0 + "info/crossServerName"));
-            Assert.Equal(CCrossConfig.GetInstance().GetCrossServerName(90001), Text(page, P0 + "info/crossServerName/name"));
+                Assert.False(On(page, hidden), hidden);
+            Shown.Assert(page.Find(P0 + "info/crossServerName"));
+            Shown.Text(CCrossConfig.GetInstance().GetCrossServerName(90001), Label(page, P0 + "info/crossServerName/name"));
         }
         finally
         {
@@ -157,12 +164,14 @@ public sealed class NewCardTests : IDisposable
         var panel = Edit(page);
         panel.OnClkSwitchBtn(page.Find(tabs + "btn3/disactive/disactive")!.gameObject);
         Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_TileList));
-        Assert.True(Shown(page, tabs + "Panel3"));
+        // The tab's panel holds nothing of its own: the title window shows the titles.
+        Shown.SwitchedOn(page.Find(tabs + "Panel3")!.gameObject);
         panel.OnClkSwitchBtn(page.Find(tabs + "btn1/disactive/disactive")!.gameObject);
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_TileList));
-        Assert.True(Shown(page, tabs + "Panel1"));
-        Assert.False(Shown(page, tabs + "Panel3"));
-        Assert.False(Shown(page, tabs + "btn1/disactive"));
+        // The title window took the card page's place, so the card's tabs are judged as switched.
+        Shown.SwitchedOn(page.Find(tabs + "Panel1")!.gameObject);
+        Assert.False(On(page, tabs + "Panel3"));
+        Assert.False(On(page, tabs + "btn1/disactive"));
     }
 
     [Fact]
@@ -171,11 +180,11 @@ public sealed class NewCardTests : IDisposable
         m_rig.SendCard(m_rig.Me, (2, "Me"));
         var page = m_rig.Open(m_rig.Me);
         Assert.False(Cards.IsInEdit());
-        Assert.True(Shown(page, Root + "editBtn"));
+        Shown.Assert(page.Find(Root + "editBtn"));
         var card = page.GetComponent<ScenePersonalWndNewCard>()!;
         card.OnChangePagePhotoView();
         Assert.Equal(ScenePersonalWndNewCard.enumCardSubPage.enumCardSubPage_Edit, card.ActiveSubPage);
-        Assert.True(Shown(page, "SubWnd_Main"));
+        Shown.Assert(page.Find("SubWnd_Main"));
     }
 
     [Fact]
@@ -203,7 +212,7 @@ public sealed class NewCardTests : IDisposable
         m_rig.Step(2);
         foreach (var button in new[] { "anchorRT/Btn_Lover", "anchorRT/Btn_Partner", "anchorRTOther/Btn_Lover", "anchorRTOther/Btn_Partner" })
             Assert.False(page.Find("SubWnd_Main/PanelShared/" + button)!.gameObject.activeSelf, button);
-        Assert.True(Shown(page, "SubWnd_Main/PanelShared/anchorRTOther"));
+        Shown.Assert(page.Find("SubWnd_Main/PanelShared/anchorRTOther"));
     }
 
     [Fact]
@@ -313,7 +322,7 @@ public sealed class StarSignPickerTests : IDisposable
         var picker = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Constellation)!;
         picker.GetComponent<uiConstellation>()!.OnStarSignChanged(picker.transform.Find("uiRootMin/star7")!.gameObject);
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Constellation));
-        Assert.Equal(T("starSign7"), Text(page, "SubWnd_Main/editCard/panel1/wndRoot/LabelStarSign"));
+        Shown.Text(T("starSign7"), Label(page, "SubWnd_Main/editCard/panel1/wndRoot/LabelStarSign"));
         Assert.Equal(new object[] { 1012, 8, 7 }, m_rig.Next(1012, editor.OnClkSave));
     }
 }

@@ -4,6 +4,7 @@ using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Guild.Challenge;
@@ -132,7 +133,8 @@ public sealed class GuildSideWindowTests : IDisposable
         Assert.Equal(new List<object> { 1155, 40, 59 }, m_rig.Sent(1155, () => shop.OnScrollPosChanged(0.76f)));
         m_rig.Reply(() => ContriShopManager.GetInstance().GetCount() == 45, Goods(45, 50, Props(40, 44)));
         var last = shop.List!.GetChild(22)!.GetComponent<ContriShopCell>()!;
-        Assert.True(last.First!.gameObject.activeSelf);
+        // The last row lies below the scrolled view, so only its slots' switches are judged.
+        Shown.SwitchedOn(last.First!.gameObject);
         Assert.False(last.Second!.gameObject.activeSelf);
         Assert.DoesNotContain(SentUntilMarker(() => shop.OnScrollPosChanged(0.9f)), u => (int)u[0] == 1155);
         Assert.Equal(23, shop.List.GetCount());
@@ -162,8 +164,10 @@ public sealed class GuildSideWindowTests : IDisposable
         m_rig.Reply(() => ContriShopManager.GetInstance().GetData(1)!.leftNum == 1, Goods(3, 50, (1002, 9, 99, 19, 1, "")));
         Assert.Equal((1002, 10, 1), (ContriShopManager.GetInstance().GetData(1)!.id, ContriShopManager.GetInstance().GetData(1)!.needContri, ContriShopManager.GetInstance().GetData(1)!.leftNum));
         var row = shop.List!.GetChild(0)!.GetComponent<ContriShopCell>()!;
-        Assert.Equal((true, false, "2 days"), (row.First!.TimeLabel!.gameObject.activeSelf, row.First.LeftLabel!.gameObject.activeSelf, row.First.TimeLabel.text));
-        Assert.Equal((false, true, "1"), (row.Second!.TimeLabel!.gameObject.activeSelf, row.Second.LeftLabel!.gameObject.activeSelf, row.Second.LeftLabel.text));
+        Shown.Text("2 days", row.First!.TimeLabel);
+        Assert.False(row.First.LeftLabel!.gameObject.activeSelf);
+        Shown.Text("1", row.Second!.LeftLabel);
+        Assert.False(row.Second.TimeLabel!.gameObject.activeSelf);
         var third = shop.List.GetChild(1)!.GetComponent<ContriShopCell>()!.First!;
         Assert.False(third.TimeLabel!.gameObject.activeSelf || third.LeftLabel!.gameObject.activeSelf || third.TagLabel!.gameObject.activeSelf);
     }
@@ -195,9 +199,8 @@ public sealed class GuildSideWindowTests : IDisposable
         var shop = OpenShop();
         m_rig.Reply(() => ContriShopManager.GetInstance().GetCount() == 2, Goods(2, 500, (10001, 3, 30, 2, 0, ""), (10002, 1, 900, 2, 0, "")));
         var row = shop.List!.GetChild(0)!.GetComponent<ContriShopCell>()!;
-        Assert.True(row.First!.LevelLabel!.gameObject.activeSelf);
+        Shown.Text(CTextHelp.Format(Text("contri_shop_dance_level"), 3), row.First!.LevelLabel);
         Assert.False(row.First.PriceLabel!.gameObject.activeSelf);
-        Assert.Equal(CTextHelp.Format(Text("contri_shop_dance_level"), 3), row.First.LevelLabel.text);
         row.First.OnClickBuy();
         Assert.Equal(CTextHelp.Format(Text("contri_level_error"), 3), FirstHint);
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_Amount));
@@ -216,11 +219,11 @@ public sealed class GuildSideWindowTests : IDisposable
         m_rig.Reply(() => ContriShopManager.GetInstance().GetCount() == 1 && ContriShopManager.GetInstance().MyContri == 500, Goods(1, 500, (20200004, 1, 300, 2, 0, "")));
         var slot = shop.List!.GetChild(0)!.GetComponent<ContriShopCell>()!.First!;
         slot.OnClickBuy();
-        Assert.True(shop.Panel!.activeSelf);
+        Shown.Assert(shop.Panel);
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_Amount));
-        Assert.Equal(CTextHelp.Format(Text("contri_shop_buy"), CShopConfig.GetInstance().GetName(20200004)), shop.PanelName!.text);
+        Shown.Text(CTextHelp.Format(Text("contri_shop_buy"), CShopConfig.GetInstance().GetName(20200004)), shop.PanelName);
         Assert.Equal(new List<object> { 1156, 20200004, 1 }, m_rig.Sent(1156, shop.OnClickBuy));
-        Assert.False(shop.Panel.activeSelf);
+        Assert.False(shop.Panel!.activeSelf);
     }
 
     [Fact]
@@ -230,6 +233,7 @@ public sealed class GuildSideWindowTests : IDisposable
         var shop = OpenShop();
         m_rig.Reply(() => ContriShopManager.GetInstance().Count == 1, Goods(1, -1, (10001, 1, 30, 2, 0, "")));
         Assert.True(m_rig.StepUntil(() => shop.ContributionLabel!.text == "0"));
+        Shown.Text("0", shop.ContributionLabel);
         Assert.Equal(0, ContriShopManager.GetInstance().MyContri);
     }
 
@@ -298,8 +302,9 @@ public sealed class GuildSideWindowTests : IDisposable
         var list = Page<uiGuildLogWnd>(enumPersonPage.PersonPage_GuildLog).List!;
         Assert.True(m_rig.StepUntil(() => list.GetCount() == 1));
         var cell = list.GetChild(0)!.GetComponent<uiLogListCell>()!;
-        Assert.Equal("12-28 08:00", cell.TimeLabel!.text);
-        Assert.Equal(key is null ? "" : CTextHelp.Format(Text(key), values), cell.TextLabel!.text);
+        Shown.Text("12-28 08:00", cell.TimeLabel);
+        if (key is null) Assert.Equal("", cell.TextLabel!.text);
+        else Shown.Text(CTextHelp.Format(Text(key), values), cell.TextLabel);
     }
 
     [Theory]
@@ -326,7 +331,7 @@ public sealed class GuildSideWindowTests : IDisposable
         float usable = task.BarBack!.localScale.X - uiGuildTask.BarMargin;
         Assert.Equal(value == 0 ? 0.01f : share * usable, task.BarFore!.localScale.X, 3);
         Assert.Equal(needs.Select(n => value >= n), Enumerable.Range(0, 5).Select(task.IsAnimating));
-        Assert.Equal(CTextHelp.Format(Text("Wnd_GuildTask_PanelShared_DailyActive"), value), task.ActiveLabel!.text);
+        Shown.Text(CTextHelp.Format(Text("Wnd_GuildTask_PanelShared_DailyActive"), value), task.ActiveLabel);
     }
 
     [Fact]
@@ -336,7 +341,7 @@ public sealed class GuildSideWindowTests : IDisposable
         CTaskManager.GetInstance().SetCurTaskType(enumTaskType.enumTaskType_GuildWeekly);
         m_rig.Sent(799, () => Windows.ShowUI(enumPersonPage.PersonPage_GuildTask));
         var task = Page<uiGuildTask>(enumPersonPage.PersonPage_GuildTask);
-        m_rig.Reply(() => task.Button(0)!.transform.Find("GotShow")!.gameObject.activeSelf,
+        m_rig.Reply(() => Shown.Now(task.Button(0)!.transform.Find("GotShow")),
             TaskResponder.LadderReply(TaskResponder.GuildLadder, 200, (1, 100, 1, "Vitality1"), (2, 300, 0, "Vitality1")));
         Assert.False(task.Button(0)!.GetComponent<UIButtonScale>()!.enabled);
         Assert.False(task.IsAnimating(0));
@@ -355,12 +360,12 @@ public sealed class GuildSideWindowTests : IDisposable
         tasks.SetCurTaskType(enumTaskType.enumTaskType_GuildWeekly);
         Windows.ShowUI(enumPersonPage.PersonPage_GuildTask);
         var list = Page<uiGuildTask>(enumPersonPage.PersonPage_GuildTask).TaskList!;
-        Assert.True(m_rig.StepUntil(() => list.GetCount() == 1 && list.GetChild(0)!.GetComponent<uiGuildTaskCell>()!.GoButton!.activeSelf));
+        Assert.True(m_rig.StepUntil(() => list.GetCount() == 1 && Shown.Now(list.GetChild(0)!.GetComponent<uiGuildTaskCell>()!.GoButton)));
         var cell = list.GetChild(0)!.GetComponent<uiGuildTaskCell>()!;
         Assert.False(cell.SignedLook!.activeSelf);
-        Assert.Equal(CTextHelp.Format(Text("task_step_tip"), 0, 1), cell.ProgressLabel!.text);
+        Shown.Text(CTextHelp.Format(Text("task_step_tip"), 0, 1), cell.ProgressLabel);
         CGuildManager.GetInstance().UpdateGuildMemberInfo(LoadingRig.UserId, "sign_in_ok", "");
-        Assert.True(m_rig.StepUntil(() => cell.SignedLook.activeSelf && !cell.GoButton!.activeSelf));
+        Assert.True(m_rig.StepUntil(() => Shown.Now(cell.SignedLook) && !cell.GoButton!.activeSelf));
         tasks.Clear(enumTaskType.enumTaskType_GuildWeekly);
     }
 
@@ -450,9 +455,11 @@ public sealed class GuildSideWindowTests : IDisposable
         Home();
         var guide = OpenGuide();
         var item = Way(guide, "OnClkSignIn", 2);
-        Assert.Equal((true, "jingxuan"), (item.Badge!.gameObject.activeSelf, item.Badge.spriteName));
+        Assert.Equal("jingxuan", item.Badge!.spriteName);
+        Shown.Assert(item.Badge);
         item.SetData(new guideWayUnit { level = 5 });
-        Assert.Equal((true, "jingxuan"), (item.Badge.gameObject.activeSelf, item.Badge.spriteName));
+        Assert.Equal("jingxuan", item.Badge.spriteName);
+        Shown.Assert(item.Badge);
     }
 
     // ---- the earlier team challenge ----
@@ -535,11 +542,11 @@ public sealed class GuildSideWindowTests : IDisposable
         var page = Page<uiGuildChallenge>(enumPersonPage.PersonPage_GuildChallenge);
         Assert.False(page.Card!.gameObject.activeSelf);
         m_rig.Reply(() => page.Shown is not null, 1272, OwnGuild, 2, 1, 1, 1, 60, 200, 0, 5, 1, 10, 0, "pass", "kill");
-        Assert.True(page.Card.gameObject.activeSelf);
+        Shown.Assert(page.Card);
         Assert.Equal(1, page.Card.bossId);
-        Assert.Equal("2/5", page.Card.CaptionAt(0)!.text);
+        Shown.Text("2/5", page.Card.CaptionAt(0));
         Assert.Equal(340f * 60 / 200, page.Card.transform.Find("hpBar/fg")!.localScale.X, 3);
-        Assert.Equal("60/200", page.Card.transform.Find("hp")!.gameObject.GetComponent<UILabel>()!.text);
+        Shown.Text("60/200", page.Card.transform.Find("hp")!.gameObject.GetComponent<UILabel>());
     }
 
     [Theory]
@@ -550,10 +557,15 @@ public sealed class GuildSideWindowTests : IDisposable
     {
         Home();
         Windows.ShowUI(enumPersonPage.PersonPage_GuildChallenge);
-        var card = Page<uiGuildChallenge>(enumPersonPage.PersonPage_GuildChallenge).Card!;
+        var page = Page<uiGuildChallenge>(enumPersonPage.PersonPage_GuildChallenge);
+        // The card shows once the boss list is in; that boss is locked, so each case starts on a locked card.
+        m_rig.Reply(() => page.Shown is not null, 1272, OwnGuild, 2, 1, 1, 1, 60, 200, 0, 5, 9, 10, 0, "pass", "kill");
+        var card = page.Card!;
         card.SetData(7, 7, 100, 40, currLevel, needLevel, used, allowed, 0);
         Assert.Equal(new[] { shown }, Enumerable.Range(0, 4).Where(i => card.ButtonAt(i)!.activeSelf));
+        Shown.Assert(card.ButtonAt(shown));
         Assert.Contains(caption, card.CaptionAt(shown)!.text);
+        Shown.Assert(card.CaptionAt(shown));
         Assert.Equal(currLevel < needLevel, card.isLock);
     }
 
@@ -568,8 +580,7 @@ public sealed class GuildSideWindowTests : IDisposable
             Windows.ShowUI(enumPersonPage.PersonPage_GuildChallengeTeam);
             var page = Page<uiGuildChallengeTeam>(enumPersonPage.PersonPage_GuildChallengeTeam);
             var note = page.transform.Find("Pannel/empty")!.gameObject;
-            Assert.True(note.activeInHierarchy);
-            Assert.NotEqual("", note.GetComponent<UILabel>()!.text);
+            Shown.Assert(note);
             teams.AddWaitTeamDataList(new WaitTeamData(4, "d", 1, false));
             Assert.True(teams.JoinWaitTeam(4));
             Assert.Single(page.List!.Rows);

@@ -4,6 +4,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Guild;
@@ -126,7 +127,8 @@ public sealed class GuildWindowTests : IDisposable
         Assert.Equal(enumPersonPage.PersonPage_GuildInfo, Windows.ActivePage);
         var info = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_GuildInfo)!.GetComponent<uiTopGuildInfoWnd>()!;
         m_rig.Reply(() => info.NameLabel!.text == "Stars (ID: 111)", BaseInfo(111, signature: "Hello"));
-        Assert.Equal("Hello", info.SignatureLabel!.text);
+        Shown.Text("Stars (ID: 111)", info.NameLabel);
+        Shown.Text("Hello", info.SignatureLabel);
         Assert.Equal(new List<object> { 904, 111 }, m_rig.Sent(904, info.OnRequestJoinInProc));
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_GuildInfo));
     }
@@ -161,7 +163,7 @@ public sealed class GuildWindowTests : IDisposable
         var list = OpenList();
         m_rig.Reply(() => Guilds.GetGuildByID(112)!.Data.IsBeApplying, 1057, 112, 1);
         var row = list.GuildListView!.Rows.Select(r => r.GetComponent<uiGuildListCell>()!).First(c => c.Data?.GuildID == 112 || Guilds.GetGuildByIndex(c.Index)?.GuildID == 112);
-        Assert.True(m_rig.StepUntil(() => row.CancelButton!.activeSelf));
+        Assert.True(m_rig.StepUntil(() => Shown.Now(row.CancelButton)));
         CTopListGuildInfoManager.GetInstance().OnShowGuildInfo(112, null, null);
         Assert.True(m_rig.StepUntil(() => Windows.IsExist(enumPersonPage.PersonPage_GuildInfo)));
         var info = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_GuildInfo)!.GetComponent<uiTopGuildInfoWnd>()!;
@@ -181,8 +183,7 @@ public sealed class GuildWindowTests : IDisposable
         list.OnDistrict2SelectedProc();
         Guilds.GetFlagModel().Data = -1;
         list.OnCreateGuildProc();
-        Assert.Equal(CTextHelp.GetInstance().GetText("guild_create_selected_flag_at_first"), list.ErrorLabel!.text);
-        Assert.True(list.ErrorLabel.gameObject.activeSelf);
+        Shown.Text(CTextHelp.GetInstance().GetText("guild_create_selected_flag_at_first"), list.ErrorLabel);
 
         list.FlagListView.Rows[0].GetComponent<uiGuildFlagGroup>()!.First!.OnClkItem();
         m_rig.Sent(923, list.OnCreateGuildProc);
@@ -236,6 +237,7 @@ public sealed class GuildWindowTests : IDisposable
         window.OnShowMenuProc();
         Assert.True(Guilds.IsInEditState());
         Assert.Equal(buttons, string.Join(",", window.ShownButtons()));
+        Assert.All(window.ShownButtons(), b => Shown.Assert(window.transform.Find(uiMyGuild.ManageMenuPath + b)));
         Assert.Equal(editable, window.CanEditTexts);
         window.QuitEditState();
         Assert.False(Guilds.IsInEditState() || window.ManageMenu!.activeSelf);
@@ -266,7 +268,7 @@ public sealed class GuildWindowTests : IDisposable
         window.OnShowMenuProc();
         Type(window.SignatureLabel, "作弊器 club");
         window.OnShowMenuProc();
-        Assert.Equal("*** club", window.SignatureLabel!.text);
+        Shown.Text("*** club", window.SignatureLabel);
         Assert.True(Guilds.IsInEditState());
 
         Type(window.SignatureLabel, "New words");
@@ -280,7 +282,8 @@ public sealed class GuildWindowTests : IDisposable
         Assert.Equal(new List<object> { 912 }, asked);
         // The record is what the server says: a refused edit comes back with the old text.
         Assert.Equal("We dance", Guilds.GetSelfGuild()!.Data.Signature);
-        m_rig.Reply(() => window.SignatureLabel.text == "We dance", BaseInfo(OwnGuild, signature: "We dance"));
+        m_rig.Reply(() => window.SignatureLabel!.text == "We dance", BaseInfo(OwnGuild, signature: "We dance"));
+        Shown.Text("We dance", window.SignatureLabel);
     }
 
     [Fact]
@@ -288,7 +291,7 @@ public sealed class GuildWindowTests : IDisposable
     {
         var window = OpenMyGuild(1);
         Assert.Equal(137f, window.LevelBar!.localScale.X);
-        Assert.Equal("137/274", window.ProgressLabel!.text);
+        Shown.Text("137/274", window.ProgressLabel);
         m_rig.Reply(() => window.LevelBar.localScale.X == 1f, BaseInfo(OwnGuild, experience: 0));
 
         Sub(window).OnChangeLogoProc();
@@ -313,6 +316,7 @@ public sealed class GuildWindowTests : IDisposable
         var box = CMsgBoxControl.GetInstance().GetBoxes().Single();
         Assert.Equal(new List<object> { 1560, "Moons", 0 }, m_rig.Sent(1560, () => box._callBack!(true, box._userData)));
         m_rig.Reply(() => window.NameLabel!.text == "Moons", 1567, "Moons", 0);
+        Shown.Text("Moons", window.NameLabel);
     }
 
     [Fact]
@@ -321,7 +325,7 @@ public sealed class GuildWindowTests : IDisposable
         var window = OpenMyGuild(3);
         Assert.False(window.SignedLook!.activeSelf);
         Assert.Equal(Convert.FromHexString("01000299030000"), m_rig.SentBytes(921, window.OnOpenSignWndProc));
-        m_rig.Reply(() => window.SignedLook.activeSelf, 1065, 0);
+        m_rig.Reply(() => Shown.Now(window.SignedLook), 1065, 0);
         Assert.False(window.SignInButton!.GetComponent<UIBoxCollider>()!.enabled);
     }
 
@@ -361,12 +365,12 @@ public sealed class GuildWindowTests : IDisposable
         var window = OpenMyGuild(1, dissolve: Stamp(now.AddDays(2).AddHours(3).AddSeconds(30)), serverTime: Stamp(now));
         var sub = Sub(window);
         sub.OnDissolveProc();
-        Assert.True(sub.WaitingPanel!.activeSelf);
-        Assert.Equal(GuildText.Get("guild_dissolve_waiting_tip_d", 2), sub.WaitingText!.text);
-        Assert.True(m_rig.StepUntil(() => window.StateLabel!.gameObject.activeSelf));
+        Shown.Assert(sub.WaitingPanel);
+        Shown.Text(GuildText.Get("guild_dissolve_waiting_tip_d", 2), sub.WaitingText);
+        Assert.True(m_rig.StepUntil(() => Shown.Now(window.StateLabel)));
         for (int i = 0; i < 200_000 && sub.Remaining > TimeSpan.Zero; i++) sub.Tick(1f);
         Assert.Equal(TimeSpan.Zero, sub.Remaining);
-        Assert.Equal(GuildText.Get("guild_dissolve_waiting_tip_m", 1), sub.WaitingText.text);
+        Shown.Text(GuildText.Get("guild_dissolve_waiting_tip_m", 1), sub.WaitingText);
     }
 
     [Theory]
@@ -380,7 +384,7 @@ public sealed class GuildWindowTests : IDisposable
         Type(sub.UserIdLabel, id);
         var flow = LoginChain.Start(() => m_rig.Rig.ExpectCustom(902).Fields().Array());
         sub.OnSendInviteProc();
-        Assert.Equal(CTextHelp.GetInstance().GetText(key), sub.InvalidLabel!.text);
+        Shown.Text(CTextHelp.GetInstance().GetText(key), sub.InvalidLabel);
         Type(sub.UserIdLabel, "4242");
         sub.OnSendInviteProc();
         Assert.True(m_rig.StepUntil(() => flow.IsCompleted));
@@ -475,6 +479,8 @@ public sealed class GuildWindowTests : IDisposable
         var window = OpenMyGuild(2);
         var row = window.MemberList!.Rows[0].GetComponent<uiMemberListCell>()!;
         row.SetData(new CMemberData { UserID = Member, Name = "Bob", Duty = 3, VipLevel = vip });
-        Assert.Equal(shown, row.transform.Find("vip")!.gameObject.activeSelf);
+        var icon = row.transform.Find("vip")!.gameObject;
+        if (shown) Shown.Assert(icon);
+        else Assert.False(icon.activeSelf);
     }
 }

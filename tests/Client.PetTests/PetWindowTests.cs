@@ -4,6 +4,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Pets.Windows;
@@ -42,9 +43,13 @@ public sealed class PetWindowTests : IDisposable
 
     private static Transform Cell(petMainUI window, int i) => window.PetList!.GetChild(i)!;
 
-    private static string Text(Component root, string path) => root.transform.Find(path)!.gameObject.GetComponent<UILabel>()!.text;
+    private static UILabel Label(Component root, string path) => root.transform.Find(path)!.gameObject.GetComponent<UILabel>()!;
 
-    private static bool Shows(Component root, string path) => root.transform.Find(path)!.gameObject.activeInHierarchy;
+    private static string Text(Component root, string path) => Label(root, path).text;
+
+    private static bool Shows(Component root, string path) => Shown.Now(root.transform.Find(path));
+
+    private static bool On(Component root, string path) => root.transform.Find(path)!.gameObject.activeInHierarchy;
 
     private static IReadOnlyList<string?> Hints => CMsgManager.GetInstance().GetHints();
 
@@ -61,7 +66,7 @@ public sealed class PetWindowTests : IDisposable
         Assert.Equal(1, window!.PetList!.GetCount());
         var cell = Cell(window, 0);
         foreach (int i in new[] { 1, 2, 4, 5, 6 }) Assert.False(cell.GetChild(i).gameObject.activeSelf);
-        Assert.True(cell.GetChild(7).gameObject.activeSelf);
+        Shown.Assert(cell.GetChild(7));
         Assert.Equal("", Text(window, "UIPetMain/Pet/name"));
         cell.gameObject.GetComponent<petUI>()!.OnClkAddPetBtn();
         var box = Assert.Single(CMsgBoxControl.GetInstance().GetBoxes(), b => b._text == T("PetCellFullTips"));
@@ -80,9 +85,10 @@ public sealed class PetWindowTests : IDisposable
         var window = Open(PetRig.Pet(31, 1001, Model, 3, 2, 2, 5, 0, name: "Ace"), PetRig.Pet(32, 1002, Model, 1, 2, 1, 2, 0, name: "Bo"));
         Assert.Equal(2, window.PetList!.GetCount());
         window.SetPetListSelectChange(32);
-        Assert.Equal("Bo", Text(window, "UIPetMain/Pet/name"));
+        Shown.Text("Bo", Label(window, "UIPetMain/Pet/name"));
         m_rig.Reply(() => pets.GetPetByID(32) is null, 1569, 32L, 3, 0);
         Assert.True(m_rig.StepUntil(() => pets.CurrentSelectedPetID == 31 && Text(window, "UIPetMain/Pet/name") == "Ace"));
+        Shown.Text("Ace", Label(window, "UIPetMain/Pet/name"));
     }
 
     [Fact]
@@ -93,13 +99,14 @@ public sealed class PetWindowTests : IDisposable
         var egg = CPetManager.GetInstance().GetPetByID(41)!;
         int start = egg.LeftHatchTime;
         Assert.InRange(start, 3700, 3725);
-        Assert.Equal(petUI.FormatTimeAndAcitviation(start), level.text);
+        Shown.Text(petUI.FormatTimeAndAcitviation(start), level);
         Assert.True(m_rig.StepUntil(() => egg.LeftHatchTime == start - 1));
-        Assert.Equal(petUI.FormatTimeAndAcitviation(start - 1), level.text);
+        Shown.Text(petUI.FormatTimeAndAcitviation(start - 1), level);
         var (values, _) = m_rig.Sent(1566, () => { });
         Assert.Equal(new object[] { 41L }, values);
-        Assert.Equal(T("EggUpQualityDesc"), Text(window, "UIPetMain/TrainRoot/upQualityDesc"));
-        Assert.Equal("LV.1", Text(window, "UIPetMain/Info/level"));
+        Shown.Text("LV.1", Label(window, "UIPetMain/Info/level"));
+        window.ChangeToUpQuality();
+        Shown.Text(T("EggUpQualityDesc"), Label(window, "UIPetMain/TrainRoot/upQualityDesc"));
         Assert.Equal((4, 3), (egg.Level, egg.Quality));
     }
 
@@ -188,6 +195,7 @@ public sealed class PetWindowTests : IDisposable
         m_rig.Reply(() => CPetManager.GetInstance().GetPetByID(other)!.Level == 2, 1572, other, 2, 0, 0, 0);
         Assert.Null(window.LevelEffectObject);
         long selected = CPetManager.GetInstance().CurrentSelectedPetID;
+        // The effect is particles, no widget: switched on is what there is to judge.
         m_rig.Reply(() => window.LevelEffectObject is { activeSelf: true }, 1572, selected, 2, 0, 0, 0);
         Assert.Equal(petMainUI.LevelEffectName, window.LevelEffectObject!.name);
         Assert.True(window.isAnimationOn);
@@ -221,7 +229,7 @@ public sealed class PetWindowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => CPetManager.GetInstance().CurrentSelectedPetObj?.GetTransform() is not null));
         m_rig.Reply(() => window.isAnimationOn, 1573, kind, 30, 81L, Model, 0);
         var texture = window.transform.Find("UIPetMain/Pet/TextureAni")!.gameObject.GetComponent<UITexture>()!;
-        Assert.True(m_rig.StepUntil(() => texture.gameObject.activeSelf));
+        Assert.True(m_rig.StepUntil(() => Shown.Now(texture)));
         Assert.Equal(frames + "/00", CPetAniCfg.FramePath(frames, 0));
         Assert.Equal(1, CPetAniCfg.GetInstance().Index);
         Assert.False(CPetManager.GetInstance().CurrentSelectedPetObj!.IsEnable());
@@ -261,22 +269,21 @@ public sealed class PetWindowTests : IDisposable
     {
         OwnEggs(7);
         var pocket = OpenPocket();
-        Assert.Equal("1/2", Text(pocket, "uiRootMin/page"));
-        Assert.True(Shows(pocket, "uiRootMin/btn_next"));
-        Assert.False(Shows(pocket, "uiRootMin/btn_prev"));
+        Shown.Text("1/2", Label(pocket, "uiRootMin/page"));
+        Shown.Assert(pocket.transform.Find("uiRootMin/btn_next"));
+        Assert.False(On(pocket, "uiRootMin/btn_prev"));
         pocket.OnClkNext();
         m_rig.Step();
-        Assert.Equal("2/2", Text(pocket, "uiRootMin/page"));
+        Shown.Text("2/2", Label(pocket, "uiRootMin/page"));
         var list = pocket.transform.Find("uiRootMin/subWnd_FreeAct/list")!;
-        Assert.True(list.GetChild(0).gameObject.activeSelf);
+        Shown.Assert(list.GetChild(0));
         Assert.False(list.GetChild(1).gameObject.activeSelf);
         var egg = list.GetChild(0).gameObject.GetComponent<uiPetEggItem>()!;
         var (used, _) = m_rig.Sent(930, egg.OnClkUse);
         Assert.Equal(egg.Data!.serverID, (int)used[1]);
         m_rig.Server.SendCustom(1042, egg.Data.serverID);
         Assert.True(m_rig.StepUntil(() => Text(pocket, "uiRootMin/page") == "1/1"));
-        Assert.True(list.GetChild(0).gameObject.activeSelf);
-        Assert.Equal(6, Enumerable.Range(0, 6).Count(i => list.GetChild(i).gameObject.activeSelf));
+        Assert.All(Enumerable.Range(0, 6), i => Shown.Assert(list.GetChild(i)));
     }
 
     [Fact]
@@ -284,10 +291,12 @@ public sealed class PetWindowTests : IDisposable
     {
         OwnEggs(6);
         var pocket = OpenPocket();
-        Assert.Equal("1/1", Text(pocket, "uiRootMin/page"));
-        Assert.False(Shows(pocket, "uiRootMin/btn_next"));
-        Assert.False(Shows(pocket, "uiRootMin/btn_prev"));
-        var texts = Enumerable.Range(0, 6).Select(i => Text(pocket, "uiRootMin/subWnd_FreeAct/list/egg" + i + "/Item/valid")).ToList();
+        Shown.Text("1/1", Label(pocket, "uiRootMin/page"));
+        Assert.False(On(pocket, "uiRootMin/btn_next"));
+        Assert.False(On(pocket, "uiRootMin/btn_prev"));
+        var labels = Enumerable.Range(0, 6).Select(i => Label(pocket, "uiRootMin/subWnd_FreeAct/list/egg" + i + "/Item/valid")).ToList();
+        Assert.All(labels, l => Shown.Assert(l));
+        var texts = labels.Select(l => l.text).ToList();
         Assert.Equal(5, texts.Count(t => t == T("dayForver")));
         Assert.Contains(CTextHelp.Format(T("leftday"), 3), texts);
     }
@@ -315,11 +324,11 @@ public sealed class PetWindowTests : IDisposable
         m_rig.Reply(() => CPetPreview.GetInstance().PetShowCount == 3, 1678, 3, 1, Model, 1001, 2, Model, 1002, 3, Model, 1003);
         Assert.True(m_rig.StepUntil(() => CPetManager.GetInstance().CurrentSelectedPetObj?.GetModelID() == Model));
         Assert.True(m_rig.StepUntil(() => display!.List!.GetCount() == 3));
-        Assert.False(Shows(display!, "Right/shang"));
-        Assert.False(Shows(display!, "Right/xia"));
+        Assert.False(On(display!, "Right/shang"));
+        Assert.False(On(display!, "Right/xia"));
         m_rig.Reply(() => CPetPreview.GetInstance().PetShowCount == 5, 1678, 5, 1, Model, 1001, 2, Model, 1002, 3, Model, 1003, 1, Model, 1001, 2, Model, 1002);
         Assert.True(m_rig.StepUntil(() => display!.List!.GetCount() == 5 && Shows(display, "Right/xia")));
-        Assert.False(Shows(display!, "Right/shang"));
+        Assert.False(On(display!, "Right/shang"));
     }
     [Fact]
     public void Hatched_eggs_play_the_activation_page_through_the_effect_popups_one_at_a_time()
@@ -378,7 +387,7 @@ public sealed class PetWindowTests : IDisposable
         m_rig.Server.SendCustom(1678, 2, 1, Model, 1002, 2, 0, 1003);
         uiPetShow? show = null;
         Assert.True(m_rig.StepUntil(() => (show = Page<uiPetShow>("PersonPage_PetShow")) is not null && pets.CurrentSelectedPetObj?.GetModelID() == Model));
-        Assert.Equal(CPropManager.GetName(1002), Text(show!, "uiRootMin/titlle/name"));
+        Shown.Text(CPropManager.GetName(1002), Label(show!, "uiRootMin/titlle/name"));
         Assert.False(preview.isShowPet);
         pets.IsDataReady = false;
         show!.OnClk2Pet();
@@ -395,15 +404,15 @@ public sealed class PetWindowTests : IDisposable
         Rules(1001);
         CPetManager.GetInstance().GetPetByID(64)!.CurrentEnergy = 4;
         window.OnClickBuyEnergy();
-        Assert.True(window.transform.Find("HeartPopPanel")!.gameObject.activeSelf);
+        Shown.Assert(window.transform.Find("HeartPopPanel"));
         Assert.False(window.transform.Find("UIPetMain")!.gameObject.activeSelf);
         // Two purchases left of two: the first row, 10 energy for 20 diamonds.
-        Assert.Equal(CTextHelp.Format(T("Energy_Wnd_Buy_Desc"), 10), Text(window, "HeartPopPanel/root/Panel/neirong/txt01"));
-        Assert.Equal("20", Text(window, "HeartPopPanel/root/Panel/neirong/txt03"));
+        Shown.Text(CTextHelp.Format(T("Energy_Wnd_Buy_Desc"), 10), Label(window, "HeartPopPanel/root/Panel/neirong/txt01"));
+        Shown.Text("20", Label(window, "HeartPopPanel/root/Panel/neirong/txt03"));
         var panel = window.transform.Find("HeartPopPanel")!.gameObject.GetComponent<PetBuyEnergy>()!;
         var (sent, _) = m_rig.Sent(1564, panel.OnBtnClickCallback);
         Assert.Equal(new object[] { 64L }, sent);
-        Assert.True(window.transform.Find("UIPetMain")!.gameObject.activeSelf);
+        Shown.Assert(window.transform.Find("UIPetMain"));
         Assert.False(window.transform.Find("HeartPopPanel")!.gameObject.activeSelf);
     }
 }

@@ -42,6 +42,7 @@ internal sealed class WalkRig : IDisposable
     public WalkRig()
     {
         Login = new LoginRig(CLevelManager.Level_WaitingRoom);
+        Login.RootUICamera();
         CWalkManager.ResetInstance();
         Login.LoginToLobby(Me);
         Relay = new WalkRelay(Login.Server);

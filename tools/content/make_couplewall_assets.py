@@ -41,16 +41,16 @@ with open(os.path.join(ROOT, "ui/couple/couplewall.atlas"), "w", encoding="utf-8
             + "".join(f"sprite {i * 8} 0 8 8 2 2 2 2 {n}\n" for i, (n, _) in enumerate(SPRITES)))
 
 
-def voice_button(name, pos, target, fn=None, active=False, w=120, h=40):
-    """A play button: its picture, the length label and the three speaking icons."""
+def voice_button(name, pos, target, fn=None, active=False, w=120, h=40, depth=11):
+    """A play button: its picture, the length label and the three speaking icons, from the depth up, so that a window's own panel stays under it."""
     act = '' if active else ' active="false"'
-    icons = "".join(sprite(f"voiceIcon{k}", f"{-30 + 12 * k},0,-1", "6,{0},1".format(8 + 6 * k), "#FFFFFFFF", 14, atlas=C, sprite_name="voiceIcon")
+    icons = "".join(sprite(f"voiceIcon{k}", f"{-30 + 12 * k},0,-1", "6,{0},1".format(8 + 6 * k), "#FFFFFFFF", depth + 3, atlas=C, sprite_name="voiceIcon")
                     for k in (1, 2, 3))
     click = (f'<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />' + (message(target, fn) if fn else ""))
     return (f'<Object name="{name}" position="{pos}"{act}>{click}'
-            f'{sprite("bg", "0,0,0.5", f"{w},{h},1", "#FFFFFFFF", 11, atlas=C, sprite_name="previousButton", sliced=True)}'
+            f'{sprite("bg", "0,0,0.5", f"{w},{h},1", "#FFFFFFFF", depth, atlas=C, sprite_name="previousButton", sliced=True)}'
             f'<Object name="voiceAnimation">{icons}</Object>'
-            f'{label("length", "30,0,-1", 16, 15)}</Object>')
+            f'{label("length", "30,0,-1", 16, depth + 4)}</Object>')
 
 
 def tips(pos):
@@ -211,7 +211,7 @@ def detail(path, guid, name, title_en, title_cn, buttons, top):
             + p.text(R, "caption", "0,150,-1", 22, 44, title_en, title_cn, "#FFD0E8FF")
             + label(top, "0,105,-1", 18, 44)
             + label("text", "0,30,-1", 17, 44)
-            + voice_button("voiceBtn", "0,30,0", "", None, False, 180, 50)
+            + voice_button("voiceBtn", "0,30,0", "", None, False, 180, 50, depth=42)
             + buttons(p, R)
             + '</Object></Object></Object>')
     prefab(MAKER, path, f"The couple wall's {title_en.lower()} window.", body)

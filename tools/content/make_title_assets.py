@@ -210,7 +210,7 @@ picture("ui/UICard/selectFrame.png", 64, 64, frame)
 
 strip = "".join(f'<Object name="photo{k}" position="{-280 + 80 * k},0,0"><UIBoxCollider center="0,0,0" size="72,72,1" fitWidget="false" />'
                 f'{sprite("Sprite0", "0,0,1", "72,72,1", "#262A60FF", 10)}{texture("btn_ShowPhoto", "0,0,0", "72,72,1", 11, active=False)}'
-                f'{texture("itemWait", "0,0,-1", "24,24,1", 12, active=False)}{sprite("btn_Submit0", "0,0,-1", "30,30,1", "#FFFFFFFF", 12, atlas=A, sprite_name="adornBtn", active=False)}</Object>'
+                f'{texture("itemWait", "0,0,-1", "24,24,1", 12, path="ui/personal/wait", active=False)}{sprite("btn_Submit0", "0,0,-1", "30,30,1", "#FFFFFFFF", 12, atlas=A, sprite_name="adornBtn", active=False)}</Object>'
                 for k in range(8))
 prefab(MAKER, "ui/prefab/card/AlbumStrip", "The card view panel's album strip: eight slots.", f'<Object name="AlbumStrip" layer="ui"><uiPhotoRoot />{strip}</Object>')
 

@@ -7,8 +7,8 @@ using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Plugins;
-using Orvane.TestServer;
 using Orvane.TestKit;
+using Orvane.TestServer;
 using KxCore.Framework.URL;
 
 namespace Orvane.Client.Tests.Card.Titles;
@@ -177,7 +177,7 @@ public sealed class PhotoWindowTests : IDisposable
         viewer.OnClkSetAsHead();
         viewer.OnSetActiveIndex(1);
         m_rig.Engine.Step();
-        Assert.True(viewer.AsHeadButton.activeSelf);
+        Shown.Assert(viewer.AsHeadButton);
         Assert.Equal(new List<object> { 1012, 16, Head + 1 }, NextOf(1012, viewer.OnClkSetAsHead));
     }
 
@@ -203,8 +203,8 @@ public sealed class PhotoWindowTests : IDisposable
         CURLManager.GetInstance().SetTaskTarget(key, garbage, 0, garbage.Length);
         lib.OnUrlGetTaskDownBig(key, Head);
         m_rig.Engine.Step(2);
-        Assert.True(viewer.Current!.gameObject.activeSelf);
-        Assert.Equal(1, viewer.Current.mainTexture!.width);
+        Shown.Assert(viewer.Current);
+        Assert.Equal(1, viewer.Current!.mainTexture!.width);
         Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("is no image the decoder reads", StringComparison.Ordinal));
     }
 
@@ -220,11 +220,14 @@ public sealed class PhotoWindowTests : IDisposable
         var strip = CMiscHelp.Instantiate("ui/prefab/card/AlbumStrip")!.transform;
         strip.SetParent(m_host, false);
         m_rig.Engine.Step(2);
-        bool Shown(int k) => strip.Find("photo" + k + "/btn_ShowPhoto")!.gameObject.activeSelf;
-        bool Waiting(int k) => strip.Find("photo" + k + "/itemWait")!.gameObject.activeSelf;
+        GameObject Photo(int k) => strip.Find("photo" + k + "/btn_ShowPhoto")!.gameObject;
+        GameObject Waiting(int k) => strip.Find("photo" + k + "/itemWait")!.gameObject;
         bool Touchable(int k) => strip.Find("photo" + k)!.GetComponent<Orvane.Platform.UI.UIBoxCollider>()!.enabled;
-        Assert.Equal((true, false, false, true), (Shown(0), Waiting(0), Shown(1), Waiting(1)));
-        Assert.False(Shown(2) || Waiting(2));
+        Shown.Assert(Photo(0));
+        Assert.False(Waiting(0).activeSelf);
+        Assert.False(Photo(1).activeSelf);
+        Shown.Assert(Waiting(1));
+        Assert.False(Photo(2).activeSelf || Waiting(2).activeSelf);
         Assert.False(Touchable(0));
         strip.GetComponent<uiPhotoRoot>()!.OnOpen();
         Assert.True(Touchable(0) && Touchable(7));

@@ -5,6 +5,7 @@ using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Card.Titles;
@@ -61,8 +62,6 @@ public sealed class TitlePageTests : IDisposable
     private static Transform Slot(Transform page, int index) =>
         List(page).GetChild(index / 3)!.Find("content/titleItem" + (index % 3))!;
 
-    private static bool Shown(Transform slot, string mark) => slot.Find(mark)!.gameObject.activeSelf;
-
     private static string Face(Transform page) => page.Find(uiTitleSeletect.Panel + "/btn/btn")!.GetComponent<UISprite>()!.spriteName!;
 
     private static int IndexOf(int titleId) => Enumerable.Range(0, Titles.GetTitleCount()).First(i => Titles.GetTitleDescByIndex(i)!.m_id == titleId);
@@ -74,7 +73,9 @@ public sealed class TitlePageTests : IDisposable
         var list = List(page);
         Assert.Equal(3, list.GetCount());
         var last = list.GetChild(2)!.Find("content")!;
-        Assert.Equal(new[] { true, true, false }, Enumerable.Range(0, 3).Select(k => last.GetChild(k).gameObject.activeSelf));
+        Shown.Assert(last.GetChild(0));
+        Shown.Assert(last.GetChild(1));
+        Assert.False(last.GetChild(2).gameObject.activeSelf);
     }
 
     [Fact]
@@ -100,12 +101,13 @@ public sealed class TitlePageTests : IDisposable
     {
         var page = Page();
         var slot = Slot(page, IndexOf(12));
-        Assert.True(Shown(slot, "select") && Shown(slot, "right"));
+        Assert.True(slot.Find("select")!.gameObject.activeSelf);
+        Shown.Assert(slot.Find("right"));
         Assert.Equal(12, uiTitleSeletect.CurrentTitleId);
         Assert.Equal(uiTitleSeletect.DebusBtn, Face(page));
-        Assert.True(page.Find(uiTitleSeletect.Panel + "/btn/debusBtn")!.gameObject.activeSelf);
+        Shown.Assert(page.Find(uiTitleSeletect.Panel + "/btn/debusBtn"));
         Assert.False(page.Find(uiTitleSeletect.Panel + "/btn/adornBtn")!.gameObject.activeSelf);
-        Assert.Equal(CTextHelp.GetInstance().GetText("title_12"), page.Find(uiTitleSeletect.Panel + "/Title/title_desc_1")!.GetComponent<UILabel>()!.text);
+        Shown.Text(CTextHelp.GetInstance().GetText("title_12"), page.Find(uiTitleSeletect.Panel + "/Title/title_desc_1")!.GetComponent<UILabel>());
     }
 
     [Fact]
@@ -113,7 +115,7 @@ public sealed class TitlePageTests : IDisposable
     {
         var page = Page();
         var slot = Slot(page, IndexOf(7));
-        Assert.True(Shown(slot, "lock"));
+        Shown.Assert(slot.Find("lock"));
         slot.parent!.parent!.GetComponent<uiTitleCell>()!.OnClickTitleItem(slot.gameObject);
         Assert.Equal(uiTitleSeletect.NotObtainBtn, Face(page));
         var button = page.Find(uiTitleSeletect.Panel + "/btn")!;
@@ -138,7 +140,7 @@ public sealed class TitlePageTests : IDisposable
         var page = Page();
         page.GetComponent<uiTitleSeletect>()!.OnClickWearButton();
         Assert.Equal(0, uiTitleSeletect.SelectedTitleId);
-        Assert.True(Shown(Slot(page, IndexOf(0)), "right"));
+        Shown.Assert(Slot(page, IndexOf(0)).Find("right"));
         Assert.True(Titles.shouldRefreshTitle);
         Assert.Equal(new List<object> { 1012, 7, 0 }, Next(Titles.OnDestroyUI));
         Assert.Null(m_rig.UICamera!.transform.Find(CTitleManager.TitlePageObject)?.gameObject is { activeSelf: true } ? "shown" : null);

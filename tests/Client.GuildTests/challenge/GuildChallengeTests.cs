@@ -5,6 +5,7 @@ using KxCore.Net;
 using KxCore.Net.Protocol;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Guild.Challenge;
@@ -236,9 +237,11 @@ public sealed class GuildChallengeTests : IDisposable
         var window = OpenChallenge();
         Record(Boss(1, used, max, guildLevel: locked ? 1 : 3, needLevel: locked ? 4 : 1));
         m_rig.StepUntil(() => true);
-        Assert.Equal((start, buy, grey), (window.StartButton!.activeSelf, window.BuyButton!.activeSelf, window.GreyButton!.activeSelf));
-        Assert.Equal($"{used}/{max}", window.CountLabel!.text);
-        Assert.Equal(Text("guide_challenge_prise"), window.PrizeCaption!.text);
+        var buttons = new[] { window.StartButton!, window.BuyButton!, window.GreyButton! };
+        Assert.Equal(new[] { start, buy, grey }, buttons.Select(b => b.activeSelf));
+        foreach (var button in buttons.Where(b => b.activeSelf)) Shown.Assert(button);
+        Shown.Text($"{used}/{max}", window.CountLabel);
+        Shown.Text(Text("guide_challenge_prise"), window.PrizeCaption);
         if (!locked) return;
         window.OnClkGreyBtn();
         Assert.Equal(CTextHelp.Format(Text("guild_challenge_level"), 4), LastHint);
@@ -249,10 +252,10 @@ public sealed class GuildChallengeTests : IDisposable
     {
         var window = OpenChallenge();
         Record(Boss(1, 1, 5, gathered: 120, pass: 100));
-        Assert.True(m_rig.StepUntil(() => window.GreyButton!.activeSelf));
+        Assert.True(m_rig.StepUntil(() => Shown.Now(window.GreyButton)));
         Assert.Equal(340f, window.Bar!.localScale.X);
-        Assert.Equal("100/100", window.ProgressLabel!.text);
-        Assert.Equal(Text("guild_btn_passed"), window.GreyCaption!.text);
+        Shown.Text("100/100", window.ProgressLabel);
+        Shown.Text(Text("guild_btn_passed"), window.GreyCaption);
         Assert.False(window.GreyButton!.GetComponent<UIBoxCollider>()!.enabled);
         Assert.False(window.StartButton!.activeSelf);
     }
@@ -264,10 +267,15 @@ public sealed class GuildChallengeTests : IDisposable
         Record(Boss(1, 1, 5, rows: new[] { (1L, "a", 9), (2L, "b", 8), (3L, "c", 7), (4L, "d", 6), (5L, "e", 5) }, myRank: 0));
         var cells = window.RankList!.Rows.Select(r => r.GetComponent<uiGuildChallengeCell>()!).ToList();
         Assert.Equal(new[] { "1", "2", "3" }, cells.Take(3).Select(c => c.Medal!.spriteName));
-        Assert.True(cells.Take(3).All(c => c.Medal!.gameObject.activeSelf && !c.Number!.gameObject.activeSelf));
-        Assert.Equal(("4", 0.5f, 1f), (cells[3].Number!.text, cells[3].Background!.alpha, cells[4].Background!.alpha));
+        Assert.All(cells.Take(3), c =>
+        {
+            Shown.Assert(c.Medal);
+            Assert.False(c.Number!.gameObject.activeSelf);
+        });
+        Shown.Text("4", cells[3].Number);
+        Assert.Equal((0.5f, 1f), (cells[3].Background!.alpha, cells[4].Background!.alpha));
         Assert.False(cells[3].Medal!.gameObject.activeSelf);
-        Assert.True(window.Unranked!.activeSelf);
+        Shown.Assert(window.Unranked);
         Assert.False(window.MyRankNode!.activeSelf);
     }
 
@@ -281,7 +289,7 @@ public sealed class GuildChallengeTests : IDisposable
         CPveManager.GetInstance().IsPaoPaoMode = true;
         Assert.Equal(new List<object> { 1230, OwnGuild, 1 }, m_rig.Sent(1230, window.OnClkNextBtn));
         Assert.Equal(1, Challenge.CDataBossID.Data);
-        Assert.Equal(ChallengeBossTextManager.GetInstance().GetChallengeBossText(1)!.bossName, window.NameLabel!.text);
+        Shown.Text(ChallengeBossTextManager.GetInstance().GetChallengeBossText(1)!.bossName, window.NameLabel);
         Assert.False(CPveManager.GetInstance().IsPaoPaoMode);
         window.OnClkProBtn();
         Assert.Equal(Text("click_too_fast_to_response"), LastHint);
@@ -312,9 +320,10 @@ public sealed class GuildChallengeTests : IDisposable
         var help = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_GuideHelp)!.GetComponent<uiGuideHelp>()!;
         Assert.Equal(new[] { CTextHelp.Format(Text("second_prise_tips"), 4, 10), CTextHelp.Format(Text("first_prise_tips"), 2), Text("last_prise_tips") },
             Enumerable.Range(0, 3).Select(i => help.TierRow(i)!.Caption!.text));
+        Shown.Assert(help.TierRow(0)!.Caption);
         Assert.Equal(390f, help.ScrollRange);
-        Assert.Equal("X2", help.PersonalRow!.Cell(0)!.CountLabel!.text);
-        Assert.True(help.TierRow(2)!.Cell(1)!.gameObject.activeSelf);
+        Shown.Text("X2", help.PersonalRow!.Cell(0)!.CountLabel);
+        Shown.Assert(help.TierRow(2)!.Cell(1));
         Assert.False(help.TierRow(3)!.gameObject.activeSelf);
     }
 
@@ -326,10 +335,11 @@ public sealed class GuildChallengeTests : IDisposable
         window.OnClkResetBtn();
         Assert.True(m_rig.StepUntil(() => Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_GuildEnergy)?.GetComponent<uiGuildEnergy>()?.PriceLabel?.text == "40"));
         var energy = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_GuildEnergy)!.GetComponent<uiGuildEnergy>()!;
-        Assert.Equal(CTextHelp.Format(Text("Energy_Wnd_Title_Desc"), 3), energy.LeftLabel!.text);
+        Shown.Text("40", energy.PriceLabel);
+        Shown.Text(CTextHelp.Format(Text("Energy_Wnd_Title_Desc"), 3), energy.LeftLabel);
         Assert.Equal(new List<object> { 1631, 2 }, m_rig.Sent(1631, energy.OnClkSubmit));
         m_rig.Reply(() => Challenge.IsNeedChangeButtonState == false && window.CountLabel!.text == "5/6", 1651, 5, 6);
-        Assert.True(window.StartButton!.activeSelf);
+        Shown.Assert(window.StartButton);
     }
 
     [Fact]
@@ -342,14 +352,14 @@ public sealed class GuildChallengeTests : IDisposable
         var window = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_NewGuildChallenge)!.GetComponent<uiNewGuildChallenge>()!;
         Assert.True(m_rig.StepUntil(() => Challenge.CDataBossID.Data == 1 && window.CountLabel!.text == "5/5"));
         Assert.True(served.Sent(1230, OwnGuild, 0));
-        Assert.Equal(ChallengeBossTextManager.GetInstance().GetChallengeBossText(1)!.bossName, window.NameLabel!.text);
-        Assert.True(window.BuyButton!.activeSelf);
+        Shown.Text(ChallengeBossTextManager.GetInstance().GetChallengeBossText(1)!.bossName, window.NameLabel);
+        Shown.Assert(window.BuyButton);
         Assert.False(window.StartButton!.activeSelf);
 
         window.OnClkResetBtn();
         Assert.True(m_rig.StepUntil(() => Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_GuildEnergy)?.GetComponent<uiGuildEnergy>()?.PriceLabel?.text == "20"));
-        Assert.Equal(CTextHelp.Format(Text("Energy_Wnd_Title_Desc"), 2),
-            Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_GuildEnergy)!.GetComponent<uiGuildEnergy>()!.LeftLabel!.text);
+        Shown.Text(CTextHelp.Format(Text("Energy_Wnd_Title_Desc"), 2),
+            Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_GuildEnergy)!.GetComponent<uiGuildEnergy>()!.LeftLabel);
 
         // The earlier form's boss page asks for its whole list by an id no boss has, and the current challenge keeps its boss.
         var teamForm = CGuildChallengeModel.GetInstance();

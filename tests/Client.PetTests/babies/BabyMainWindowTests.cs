@@ -3,6 +3,7 @@ using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 using static Orvane.Client.Tests.Pets.BabyWindows.BabyWindowRig;
 
@@ -25,13 +26,14 @@ public sealed class BabyMainWindowTests : IDisposable
     public void Without_babies_the_window_opens_on_the_records_all_dark_and_every_action_only_hints()
     {
         var window = m_rig.Open<uiBabyMain>(enumPersonPage.PersonPage_Baby);
-        Assert.True(Shows(window, "Record"));
-        Assert.False(Shows(window, "BabyPro"));
-        for (int i = 0; i < 5; i++) Assert.True(Child(window, "BabyPro/favor/darkStars")!.transform.GetChild(i).gameObject.activeSelf);
+        Shown.Assert(Child(window, "Record"));
+        Assert.False(On(window, "BabyPro"));
+        // The baby's panel is hidden: its stars and locks are judged as switched, for when it shows.
+        for (int i = 0; i < 5; i++) Shown.SwitchedOn(Child(window, "BabyPro/favor/darkStars")!.transform.GetChild(i).gameObject);
         for (int i = 0; i < 5; i++) Assert.False(Child(window, "BabyPro/favor/stars")!.transform.GetChild(i).gameObject.activeSelf);
         for (int i = 1; i <= 4; i++)
         {
-            Assert.True(Child(window, "BabyPro/favor/awards/award" + i + "/lock")!.activeSelf);
+            Shown.SwitchedOn(Child(window, "BabyPro/favor/awards/award" + i + "/lock"));
             Assert.False(Child(window, "BabyPro/favor/awards/award" + i + "/sprite")!.activeSelf);
         }
         CMsgManager.ResetInstance();
@@ -65,16 +67,16 @@ public sealed class BabyMainWindowTests : IDisposable
         Answer(0);
 
         var shop = Page<uiBabyShop>(enumPersonPage.PersonPage_BabyShop)!;
-        string[] Shown() => shop.GetComponentsInChildren<ScenePersonalShopItem>()
-            .Where(c => Child(c, ScenePersonalShopItem.R + "Label_Name") is { activeInHierarchy: true })
+        string[] Listed() => shop.GetComponentsInChildren<ScenePersonalShopItem>()
+            .Where(c => Shown.Now(Child(c, ScenePersonalShopItem.R + "Label_Name")))
             .Select(c => Text(c, ScenePersonalShopItem.R + "Label_Name")).Order().ToArray();
         string[] Names(Func<(int category, ShopGoods boy, ShopGoods girl), ShopGoods> goods) =>
             ShopResponder.BabyClothes.Select(b => CShopConfig.GetInstance().GetName(goods(b).ModelId)).Order().ToArray();
-        Assert.True(m_rig.StepUntil(() => Shown().SequenceEqual(Names(b => b.boy))), string.Join(", ", Shown()));
+        Assert.True(m_rig.StepUntil(() => Listed().SequenceEqual(Names(b => b.boy))), string.Join(", ", Listed()));
 
         shop.OnClkChangeBabyShowModel();
         Answer(1);
-        Assert.True(m_rig.StepUntil(() => Shown().SequenceEqual(Names(b => b.girl))), string.Join(", ", Shown()));
+        Assert.True(m_rig.StepUntil(() => Listed().SequenceEqual(Names(b => b.girl))), string.Join(", ", Listed()));
     }
 
     [Fact]
@@ -140,11 +142,11 @@ public sealed class BabyMainWindowTests : IDisposable
     {
         var window = OpenWithBoy();
         window.OnRefreshFavor(new CBabyProperty { favorLevel = 7, curFavor = 16000, needFavor = 100 });
-        for (int i = 0; i < 5; i++) Assert.True(Child(window, "BabyPro/favor/stars")!.transform.GetChild(i).gameObject.activeSelf);
-        Assert.Equal(T("favorTip"), Text(window, "BabyPro/favor/progress"));
-        Assert.Equal(T("favorTip"), Text(window, "BabyPro/favor/weekState"));
+        for (int i = 0; i < 5; i++) Shown.Assert(Child(window, "BabyPro/favor/stars")!.transform.GetChild(i));
+        Shown.Text(T("favorTip"), Label(window, "BabyPro/favor/progress"));
+        Shown.Text(T("favorTip"), Label(window, "BabyPro/favor/weekState"));
         window.OnRefreshFavor(new CBabyProperty { favorLevel = 2, curFavor = 120, needFavor = 300, curWeekVal = 5, curWeekLimit = 50 });
-        Assert.Equal("120/300", Text(window, "BabyPro/favor/progress"));
+        Shown.Text("120/300", Label(window, "BabyPro/favor/progress"));
         Assert.False(Child(window, "BabyPro/favor/stars")!.transform.GetChild(2).gameObject.activeSelf);
     }
 
@@ -154,7 +156,7 @@ public sealed class BabyMainWindowTests : IDisposable
         var window = OpenWithBoy();
         m_rig.Reply(() => CBabyProperty.GetCurNaturePoint == 2 && CBabyProperty.GetCost == 50, 1710, 12L, 1, 2, 0, 50);
         Assert.True(m_rig.StepUntil(() => Child(window, "BabyPro/nature/marker")!.transform.localPosition.X == 376f));
-        Assert.Equal(T("nature1"), Text(window, "BabyPro/nature/cur"));
+        Shown.Text(T("nature1"), Label(window, "BabyPro/nature/cur"));
         window.ReduceNaturePoint(null);
         var box = Box(CTextHelp.Format(T("natureCost"), 50));
         var (reduce, _) = m_rig.Sent(837, () => box._callBack!(true, box._userData));
@@ -179,7 +181,8 @@ public sealed class BabyMainWindowTests : IDisposable
             last = Hints.LastOrDefault();
         }));
         Assert.Equal(T(hint), last);
-        Assert.Equal(callBack, Shows(window, "btn_callBack"));
+        if (callBack) Shown.Assert(Child(window, "btn_callBack"));
+        else Assert.False(On(window, "btn_callBack"));
     }
 
     [Fact]
@@ -223,12 +226,12 @@ public sealed class BabyMainWindowTests : IDisposable
         var list = Child(window, "BabyList/list")!.GetComponent<KxListView>()!;
         Assert.True(m_rig.StepUntil(() => list.GetCount() == 1));
         m_rig.Step(2);
-        Assert.False(Shows(window, "BtnBar/full/btn_goOut"));
-        Assert.False(Shows(window, "BtnBar/full/btn_comeBack"));
+        Assert.False(On(window, "BtnBar/full/btn_goOut"));
+        Assert.False(On(window, "BtnBar/full/btn_comeBack"));
         var cell = list.GetChild(0)!;
-        Assert.True(cell.Find("OtherFollow")!.gameObject.activeSelf);
+        Shown.Assert(cell.Find("OtherFollow"));
         Assert.False(cell.Find("Follow")!.gameObject.activeSelf);
-        Assert.True(cell.Find("sprite")!.gameObject.activeSelf);
+        Shown.Assert(cell.Find("sprite"));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.TestKit;
 using Orvane.TestServer;
 using static Orvane.Client.Tests.Pets.BabyWindows.BabyWindowRig;
 
@@ -54,9 +55,9 @@ public sealed class BabyRecordWindowTests : IDisposable
         m_rig.Reply(() => CellOrNone(panel, 0)?.Data is not null,
             1712, 1, 0, 1, 7101L, "12-27", 5103L, "Kai", 12L, "Bo", 3, 150, 40, 0);
         var cell = Cell(panel, 0);
-        Assert.Equal(CTextHelp.Format(T("travelCalculate"), "12-27", "Bo", 2, 40), cell.Desc!.text);
-        Assert.True(m_rig.StepUntil(() => !Shows(cell, "btn_look")));
-        Assert.False(Shows(cell, "btn_gift"));
+        Shown.Text(CTextHelp.Format(T("travelCalculate"), "12-27", "Bo", 2, 40), cell.Desc);
+        Assert.True(m_rig.StepUntil(() => !On(cell, "btn_look")));
+        Assert.False(On(cell, "btn_gift"));
     }
 
     [Fact]
@@ -79,7 +80,7 @@ public sealed class BabyRecordWindowTests : IDisposable
         Assert.Null(Mail.GetRecordByIndex(enumRecordType.recordType_Visit, 1));
         Assert.Null(Cell(panel, 1).Data);
         Assert.Contains(m_rig.Log, l => l.Contains("baby records: 3 entries claimed, 1 read"));
-        Assert.Equal(T("visitTip"), Text(Cell(panel, 0), "btn_back/label"));
+        Shown.Text(T("visitTip"), Label(Cell(panel, 0), "btn_back/label"));
     }
 
     [Fact]
@@ -87,7 +88,7 @@ public sealed class BabyRecordWindowTests : IDisposable
     {
         var panel = OpenRecords();
         m_rig.Reply(() => CellOrNone(panel, 0)?.Data is not null, 1711, 1, 0, 1, 7001L, "12-27", 5101L, "Mira", 81L, "Pip", 1, 0);
-        Assert.True(Shows(Cell(panel, 0), "btn_gift"));
+        Shown.Assert(Child(Cell(panel, 0), "btn_gift"));
         Cell(panel, 0).SendGift();
         var gift = m_rig.Open<uiBabyGift>(enumPersonPage.PersonPage_BabyGift);
         gift.OnClkCake();
@@ -117,7 +118,9 @@ public sealed class BabyRecordWindowTests : IDisposable
         for (int i = 0; i < actions; i++) config.Add(new ActionInfo { actionName = "act" + i, actionId = 900 + i });
         var window = m_rig.Open<uiBabyInteract>(enumPersonPage.PersonPage_BabyInteract);
         var list = Child(window, "uiRootMin/subWnd_FreeAct/List1")!.transform;
-        Assert.Equal(shown, Enumerable.Range(0, list.childCount).Count(i => list.GetChild(i).gameObject.activeSelf));
+        var cells = Enumerable.Range(0, list.childCount).Select(i => list.GetChild(i).gameObject).Where(c => c.activeSelf).ToList();
+        Assert.Equal(shown, cells.Count);
+        Assert.All(cells, c => Shown.Assert(c));
     }
 
     // ---- titles ----
@@ -166,7 +169,7 @@ public sealed class BabyRecordWindowTests : IDisposable
         var window = OpenTitles(105, 105);
         var five = TitleCells().Single(c => c.TitleId == 105);
         Assert.True(m_rig.NotSent(840, five.OnClkTitleItem));
-        Assert.True(Shows(five, "content/titleItem/choose"));
-        Assert.Equal(T("title_fst_desc_105"), Text(window, "TitleRoot/TitleWnd/p1/p2/p3/Select/descRoot/title_fst_desc"));
+        Shown.Assert(Child(five, "content/titleItem/choose"));
+        Shown.Text(T("title_fst_desc_105"), Label(window, "TitleRoot/TitleWnd/p1/p2/p3/Select/descRoot/title_fst_desc"));
     }
 }

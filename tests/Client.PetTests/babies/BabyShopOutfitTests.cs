@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 using static Orvane.Client.Tests.Pets.BabyWindows.BabyWindowRig;
 
 namespace Orvane.Client.Tests.Pets.BabyWindows;
@@ -79,12 +80,15 @@ public sealed class BabyShopOutfitTests : IDisposable
         Assert.Contains(21700031, sent);
         Assert.Equal(expected, sent);
         var panel = QuickBuyPanel(shop);
-        Assert.True(panel.activeSelf && shop.InQuickBuyWnd);
-        Assert.False(Shows(shop, "anchorRight/WndListShop") || Shows(shop, uiBabyShop.RightShop.TrimEnd('/')));
+        Shown.Assert(panel);
+        Assert.True(shop.InQuickBuyWnd);
+        Assert.False(On(shop, "anchorRight/WndListShop") || On(shop, uiBabyShop.RightShop.TrimEnd('/')));
 
         panel.GetComponent<ScenePersonalShopQuickBuy>()!.OnClkClose();
         Assert.False(panel.activeSelf || shop.InQuickBuyWnd);
-        Assert.True(Shows(shop, "anchorRight/WndListShop") && Shows(shop, uiBabyShop.RightShop.TrimEnd('/')));
+        Shown.Assert(Child(shop, "anchorRight/WndListShop"));
+        // On the baby tabs every button of this holder is hidden, so nothing of it draws.
+        Assert.True(On(shop, uiBabyShop.RightShop.TrimEnd('/')), "the shop's button holder is not switched on");
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 using static Orvane.Client.Tests.Pets.BabyWindows.BabyWindowRig;
 using EngineCamera = Orvane.Platform.Engine.Camera;
@@ -55,9 +56,9 @@ public sealed class BabySideWindowTests : IDisposable
         string Tab(int slot) => uiBabyShop.ListShop + "PageGroup/" + uiBabyShop.TabRoot(slot);
         void Marked(int slot, bool marked)
         {
-            Assert.True(Shows(shop, Tab(slot)), Tab(slot) + " hidden");
-            Assert.Equal(marked, Shows(shop, Tab(slot) + "/activeRoot"));
-            Assert.Equal(!marked, Shows(shop, Tab(slot) + "/disRoot"));
+            Shown.Assert(Child(shop, Tab(slot)));
+            Shown.Assert(Child(shop, Tab(slot) + (marked ? "/activeRoot" : "/disRoot")));
+            Assert.False(On(shop, Tab(slot) + (marked ? "/disRoot" : "/activeRoot")));
         }
         Marked(7, true);
         Marked(8, false);
@@ -153,10 +154,10 @@ public sealed class BabySideWindowTests : IDisposable
         var bag = m_rig.Open<uiBabyPackage>(enumPersonPage.PersonPage_BabyPackage);
         Assert.True(m_rig.StepUntil(() => bag.SelectedSlot == 2));
         Assert.Equal(14, CBabyManager.GetSelectBabyServerID());
-        Assert.True(Shows(bag, uiBabyPackage.Root + "anchorLT/babySelect/sanwa/act"));
-        Assert.False(Shows(bag, uiBabyPackage.Root + "anchorLT/babySelect/dawa/act"));
+        Assert.True(On(bag, uiBabyPackage.Root + "anchorLT/babySelect/sanwa/act"));
+        Assert.False(On(bag, uiBabyPackage.Root + "anchorLT/babySelect/dawa/act"));
         Assert.False(Child(bag, uiBabyPackage.Root + "anchorLT/babySelect/siwa")!.activeSelf);
-        Assert.Equal("B13", Text(bag, uiBabyPackage.Root + "anchorLT/babySelect/erwa/txt"));
+        Shown.Text("B13", Label(bag, uiBabyPackage.Root + "anchorLT/babySelect/erwa/txt"));
         Assert.Equal("ui/baby/babyboy1", uiBabyPackage.BabyPicture(0, 2));
         Assert.Equal("ui/baby/babyboy2", uiBabyPackage.BabyPicture(0, 0));
         Assert.Equal("ui/baby/babygirl1", uiBabyPackage.BabyPicture(1, 1));
@@ -186,11 +187,12 @@ public sealed class BabySideWindowTests : IDisposable
 
         // The boy's two items of clothing of the three, named under the clothing kind's categories, on a counted page.
         string Name(int cell) => $"anchorRight/PanelListView/Controler/item0/Btn{cell}/{ScenePersonalPkgItem.Root}Label_Name";
-        string Shown() => string.Join(", ", Enumerable.Range(0, 3).Where(c => Shows(bag!, Name(c))).Select(c => Text(bag!, Name(c))).Order());
-        Assert.True(m_rig.StepUntil(() => Shown() == "Blue Shorts, Star Romper"), Shown());
-        Assert.Equal("1/1", Text(bag!, "anchorRight/pageBtn/page/label"));
-        Assert.Equal(new[] { "All", "Suits", "Hair", "Coats", "Trousers", "Shoes", "Socks" },
-            Enumerable.Range(0, 7).Select(i => Text(bag!, $"anchorRight/PanelBtnList/btn{i}/label")));
+        string Listed() => string.Join(", ", Enumerable.Range(0, 3).Where(c => Shows(bag!, Name(c))).Select(c => Text(bag!, Name(c))).Order());
+        Assert.True(m_rig.StepUntil(() => Listed() == "Blue Shorts, Star Romper"), Listed());
+        Shown.Text("1/1", Label(bag!, "anchorRight/pageBtn/page/label"));
+        var tabs = Enumerable.Range(0, 7).Select(i => Label(bag!, $"anchorRight/PanelBtnList/btn{i}/label")).ToList();
+        Assert.Equal(new[] { "All", "Suits", "Hair", "Coats", "Trousers", "Shoes", "Socks" }, tabs.Select(l => l.text));
+        Assert.All(tabs, l => Shown.Assert(l));
     }
 
     /// <summary>A scene camera for the lobby, which has none of its own; taken away when the test ends.</summary>
@@ -314,8 +316,8 @@ public sealed class BabySideWindowTests : IDisposable
         var shop = m_rig.Open<uiBabyShop>(enumPersonPage.PersonPage_BabyShop);
         m_rig.Step();
         Assert.False(Child(shop, uiBabyShop.RightShop + "RecommendEquip")!.activeSelf);
-        Assert.True(Child(shop, uiBabyShop.LT + "Btn_Sex")!.activeSelf);
-        Assert.True(Child(shop, uiBabyShop.LT + "Btn_Refresh")!.activeSelf);
+        Shown.Assert(Child(shop, uiBabyShop.LT + "Btn_Sex"));
+        Shown.Assert(Child(shop, uiBabyShop.LT + "Btn_Refresh"));
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_BabyShop);
         var bag = m_rig.Open<uiBabyPackage>(enumPersonPage.PersonPage_BabyPackage);
         m_rig.Step();

@@ -2,6 +2,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Pets.BabyWindows;
@@ -75,9 +76,15 @@ internal sealed class BabyWindowRig : PetRig
 
     public static GameObject? Child(Component root, string path) => root.transform.Find(path)?.gameObject;
 
-    public static bool Shows(Component root, string path) => Child(root, path)!.activeInHierarchy;
+    /// <summary>Whether a player sees the node at the path.</summary>
+    public static bool Shows(Component root, string path) => Shown.Now(Child(root, path));
 
-    public static string Text(Component root, string path) => Child(root, path)!.GetComponent<UILabel>()!.text;
+    /// <summary>Whether the node at the path and its parents are switched on, for a test that it is not.</summary>
+    public static bool On(Component root, string path) => Child(root, path)!.activeInHierarchy;
+
+    public static UILabel Label(Component root, string path) => Child(root, path)!.GetComponent<UILabel>()!;
+
+    public static string Text(Component root, string path) => Label(root, path).text;
 
     public static string T(string key) => CTextHelp.GetInstance().GetText(key);
 

@@ -4,6 +4,8 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Social.Chat;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Social.Speakers;
 
@@ -89,7 +91,10 @@ public sealed class BroadcastTests : IDisposable
         Broadcast.Push("System text", 1);
         Assert.True(Start());
         Assert.True(Broadcast.IsMsgEmpty());
-        Assert.Equal("System text", Marquee.transform.Find("Panel1/root/ctrlorRoot/msgContent")!.GetComponent<Orvane.Platform.UI.UILabel>()!.text);
+        var text = Marquee.transform.Find("Panel1/root/ctrlorRoot/msgContent")!.GetComponent<Orvane.Platform.UI.UILabel>()!;
+        Assert.Equal("System text", text.text);
+        // The text comes in from the strip's right end.
+        Assert.True(m_rig.StepUntil(() => Shown.Now(text)), UIShown.WhyNot(text));
     }
 
     [Fact]

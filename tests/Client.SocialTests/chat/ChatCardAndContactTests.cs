@@ -4,6 +4,7 @@ using KxCore.Logic;
 using Orvane.Client.Tests.Social.Chat;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Social.Cells;
 
@@ -96,8 +97,8 @@ public sealed class ChatCardAndContactTests
         var target = Row(500, out _);
         var other = Row(501, out _);
         Assert.False(target.transform.Find("tag")!.gameObject.activeSelf);
-        Assert.True(other.transform.Find("tag")!.gameObject.activeSelf);
-        Assert.Equal("3", other.transform.Find("tag/msgCount")!.gameObject.GetComponent<UILabel>()!.text);
+        Shown.Assert(other.transform.Find("tag"));
+        Shown.Text("3", other.transform.Find("tag/msgCount")!.gameObject.GetComponent<UILabel>());
     }
 
     [Fact]
@@ -181,12 +182,12 @@ public sealed class ChatCardAndContactTests
             var camera = IHelp.GetUICamera()!;
             var reminder = camera.GetComponent<MessageReminder>()!;
             var button = camera.transform.Find(MessageReminder.HomeChatButton)!.parent!;
-            Assert.True(button.gameObject.activeInHierarchy);
+            Shown.Assert(button);
             Known(500);
             Unread(500, 2);
             Assert.True(rig.StepUntil(() => reminder.HomeMark));
-            Assert.True(reminder.HomeMark!.activeInHierarchy);
-            Assert.Same(button, reminder.HomeMark.transform.parent);
+            Shown.Assert(reminder.HomeMark);
+            Assert.Same(button, reminder.HomeMark!.transform.parent);
             Assert.Equal("OnClkToChatPage", button.GetComponent<UIButtonMessage>()!.functionName);
         }
         finally

@@ -5,6 +5,7 @@ using KxCore.Logic;
 using Orvane.Client.Tests.Social.Chat;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Social.Cells;
 
@@ -60,12 +61,12 @@ public sealed class ChatCellTests : IDisposable
     {
         Known(Other, "Bea");
         var other = Show(Line(Other, enumChatMessageType.enumChatMessageType_Voice, "voice-1", 2500f), out var item);
-        Assert.Equal("  2''", other.transform.Find("ChatBubble/voiceRoot/voiceTime")!.gameObject.GetComponent<UILabel>()!.text);
+        Shown.Text("  2''", other.transform.Find("ChatBubble/voiceRoot/voiceTime")!.gameObject.GetComponent<UILabel>());
         Assert.Equal((125f, 125f), (other.CellHeight, item.GetLength()));
         Assert.Equal("voice-1", other.ResIdentifier);
         Assert.Equal(new Vector3(80, 45, 1), other.transform.Find("ChatBubble/bubble_woman/Sprite_L")!.localScale);
         var own = Show(Line(ChatRig.Own, enumChatMessageType.enumChatMessageType_Voice, "voice-2", 200f), out _);
-        Assert.Equal("0'' ", own.transform.Find("ChatBubble/voiceRoot/voiceTime")!.gameObject.GetComponent<UILabel>()!.text);
+        Shown.Text("0'' ", own.transform.Find("ChatBubble/voiceRoot/voiceTime")!.gameObject.GetComponent<UILabel>());
         Assert.Equal("Wnd_ChatMe", own.gameObject.name);
     }
 
@@ -80,8 +81,9 @@ public sealed class ChatCellTests : IDisposable
         line.MessageInfo.RepeatCount = count;
         var cell = Show(line, out _);
         var root = cell.transform.Find("_RepeatRoot/root")!;
-        Assert.True(root.parent!.gameObject.activeSelf);
-        Assert.Equal(sprites, root.Children.Where(c => c.gameObject.activeSelf).Select(c => c.name + ":" + c.gameObject.GetComponent<UISprite>()!.spriteName));
+        var drawn = root.Children.Where(c => c.gameObject.activeSelf).ToList();
+        Assert.Equal(sprites, drawn.Select(c => c.name + ":" + c.gameObject.GetComponent<UISprite>()!.spriteName));
+        Assert.All(drawn, c => Shown.Assert(c));
     }
 
     [Fact]
@@ -128,8 +130,8 @@ public sealed class ChatCellTests : IDisposable
         Assert.False(cell.transform.Find("ChatBubble/bubble_woman/Sprite_L")!.gameObject.activeSelf);
         var card = cell.transform.Find("ChatBubble/ChatRoom(Clone)")!;
         Assert.Equal(new Vector3(146.3f, -65f, 0f), card.localPosition);
-        Assert.Equal("Room", card.Find("Title/RoomName")!.gameObject.GetComponent<UILabel>()!.text);
-        Assert.Equal(ChatRig.T("random_music_name"), card.Find("Room/scene/name")!.gameObject.GetComponent<UILabel>()!.text);
+        Shown.Text("Room", card.Find("Title/RoomName")!.gameObject.GetComponent<UILabel>());
+        Shown.Text(ChatRig.T("random_music_name"), card.Find("Room/scene/name")!.gameObject.GetComponent<UILabel>());
     }
 
     [Fact]
@@ -141,6 +143,7 @@ public sealed class ChatCellTests : IDisposable
         Assert.NotNull(photo.mainTexture);
         Known(900, "Cid");
         Assert.True(m_rig.StepUntil(() => cell.transform.Find("LabelName")!.gameObject.GetComponent<UILabel>()!.text.Contains("Cid")));
+        Shown.Assert(cell.transform.Find("LabelName"));
     }
 
     [Fact]
@@ -168,7 +171,7 @@ public sealed class ChatCellTests : IDisposable
         notice.MessageInfo.SetValue("2026-12-28 01:00:00", "Welcome", enumSystemNoticeType.enumSystemNoticeType_Notice, enumChatMessageState.enumChatMessageState_Read);
         holder.ChooseBubble(notice);
         Assert.Equal(("Wnd_ChatSystem", 70f), (holder.Child!.name, item.GetLength()));
-        Assert.Equal("Welcome", holder.Child.transform.Find("label")!.gameObject.GetComponent<UILabel>()!.text);
+        Shown.Text("Welcome", holder.Child.transform.Find("label")!.gameObject.GetComponent<UILabel>());
         Assert.Equal(520f, holder.Child.transform.Find("bg")!.localScale.X);
         Assert.Equal(new Vector3(0, 0, -4), holder.Child.transform.localPosition);
     }
@@ -184,7 +187,7 @@ public sealed class ChatCellTests : IDisposable
         File.Copy(Path.Combine(Orvane.TestKit.EngineHarness.RepoContent, "ui/personal/wait.png"), file, true);
         var cell = Show(Line(Other, enumChatMessageType.enumChatMessageType_Image, address), out _);
         var container = cell.transform.Find("ChatBubble/imageContainer")!;
-        Assert.True(m_rig.StepUntil(() => container.gameObject.activeSelf));
+        Assert.True(m_rig.StepUntil(() => Shown.Now(container)));
         Assert.Equal(128f, MathF.Max(container.localScale.X, container.localScale.Y));
         cell.OnImageClick();
         Assert.Equal((address, true), (Hub.ChatImageIdentifier, Hub.IsNeedShowImage));

@@ -5,6 +5,7 @@ using KxCore.Logic;
 using Orvane.Client.Tests.Social.Chat;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Social.Window;
 
@@ -51,7 +52,7 @@ public sealed class ChatWindowTests : IDisposable
         Login();
         var window = Open(enumPersonPage.PersonPage_Main);
         Assert.Equal((enumChatContactLabel.enumChatContactLabel_All, enumChatChannel.enumChatChannel_Ordinary), (Hub.ActiveContactLabel, Hub.ActiveChannel));
-        Assert.True(Node(window, "SubWnd_Contact/lbl_All/all_Active").activeSelf);
+        Shown.Assert(Node(window, "SubWnd_Contact/lbl_All/all_Active"));
         Assert.False(Node(window, "SubWnd_Contact/lbl_Private/pri_Active").activeSelf);
     }
 
@@ -130,7 +131,7 @@ public sealed class ChatWindowTests : IDisposable
         var box = CMsgBoxControl.GetInstance().GetBoxes().Single();
         box._callBack!(false, box._userData);
         Assert.True(rig.NotSent(1016));
-        Assert.Equal("hello", window.ActiveInput!.text);
+        Shown.Text("hello", window.ActiveInput);
     }
 
     [Fact]
@@ -143,7 +144,7 @@ public sealed class ChatWindowTests : IDisposable
         Type(window, "two");
         Send(window);
         Assert.Contains(ChatRig.T("chat_send_too_fast_tip"), ChatRig.Hints());
-        Assert.Equal("two", window.ActiveInput!.text);
+        Shown.Text("two", window.ActiveInput);
     }
 
     [Theory]
@@ -242,7 +243,7 @@ public sealed class ChatWindowTests : IDisposable
         Assert.True(window._SetPrivateName());
         var name = Node(window, "SubWnd_Main/root/1/Input/input_Private/name").GetComponent<UILabel>()!;
         var input = Node(window, "SubWnd_Main/root/1/Input/input_Private/Label");
-        Assert.Equal("@Bea: ", name.text);
+        Shown.Text("@Bea: ", name);
         Assert.Equal(CMiscHelp.GetRoleNameColor(0, 4321L, 1), name.color);
         Assert.Equal(CFontHelp.GetDrawPixelWidth(name) + name.transform.localPosition.X + 1f, input.transform.localPosition.X);
     }
@@ -282,7 +283,7 @@ public sealed class ChatWindowTests : IDisposable
             Hub.IsNeedShowImage = true;
             Frames(1);
             var wait = IResourceManager.GetInstance().GetTexture(uiChatManager.WaitPicture)!;
-            Assert.True(view.gameObject.activeSelf);
+            Shown.Assert(view);
             Assert.Same(wait, view.mainTexture);
             Assert.True(Hub.IsNeedShowImage);
             Assert.NotEqual(System.Numerics.Quaternion.Identity, view.transform.localRotation);
@@ -497,8 +498,8 @@ public sealed class ChatWindowTests : IDisposable
         info.MessageInfo.State = enumChatMessageState.enumChatMessageState_Ready;
         Hub.AddPrivateChatData(info, 601);
         Frames(1);
-        Assert.True(badge.activeSelf);
-        Assert.Equal("1", Node(window, "SubWnd_Contact/lbl_Private/tag/count").GetComponent<Orvane.Platform.UI.UILabel>()!.text);
+        Shown.Assert(badge);
+        Shown.Text("1", Node(window, "SubWnd_Contact/lbl_Private/tag/count").GetComponent<Orvane.Platform.UI.UILabel>());
     }
 
     [Fact]
@@ -508,9 +509,9 @@ public sealed class ChatWindowTests : IDisposable
         var window = OpenPublic();
         window.OnClkChooseChannel();
         Assert.Equal("wnd_Choose1", window.CurrentChannelList!.name);
-        Assert.True(window.CurrentChannelList.activeSelf);
+        Shown.Assert(window.CurrentChannelList);
         Assert.Equal(enumChatChannel.enumChatChannel_Private, uiChatManager.SelectionChannel[0]);
-        Assert.True(window.CurrentChannelList.transform.Find("btn_Selection1/Background/3")!.gameObject.activeSelf);
+        Shown.Assert(window.CurrentChannelList.transform.Find("btn_Selection1/Background/3"));
         window.OnClkChooseChannel();
         Assert.False(window.CurrentChannelList.activeSelf);
     }
@@ -549,7 +550,8 @@ public sealed class ChatWindowTests : IDisposable
         try
         {
             window.OnClkClosePage();
-            Assert.True(room.activeSelf);
+            // A bare stand-in for the room's window: only its switch is there to judge.
+            Shown.SwitchedOn(room);
             Assert.True(WaitingRoomHelper.IsShowCurrentUI);
             Assert.False(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_Chat));
         }
@@ -594,13 +596,13 @@ public sealed class ChatWindowTests : IDisposable
         window.transform.Find("pindaotanchu/panel/btn_List")!.gameObject.GetComponent<UIButtonMessage>()!.Send();
         Assert.Equal(new List<object> { 9, 1 }, rig.Sent(948));
         var list = window.ChannelList!;
-        Assert.True(list.gameObject.activeInHierarchy);
+        Shown.Assert(list);
         Assert.All(list.Cells, c => Assert.False(c!.gameObject.activeSelf));
         rig.Push(() => Hub.GetChannelData().channelList.Count == 9, 1258, 3, 1, 3, 9, 1, 2, 3, 4, 5, 6, 7, 8, 9);
         Frames(1);
-        Assert.All(list.Cells, c => Assert.True(c!.gameObject.activeSelf));
-        Assert.Equal(CTextHelp.Format(ChatRig.T("WndChat_SelectChat_ChatBtn"), "2"), list.Cells[1]!.transform.Find("root/txt")!.gameObject.GetComponent<UILabel>()!.text);
-        Assert.True(list.Cells[2]!.transform.Find("root/checkedlbtn")!.gameObject.activeSelf);
+        Assert.All(list.Cells, c => Shown.Assert(c));
+        Shown.Text(CTextHelp.Format(ChatRig.T("WndChat_SelectChat_ChatBtn"), "2"), list.Cells[1]!.transform.Find("root/txt")!.gameObject.GetComponent<UILabel>());
+        Shown.Assert(list.Cells[2]!.transform.Find("root/checkedlbtn"));
         list.OnNextPage();
         Assert.Equal(new List<object> { 9, 2 }, rig.Sent(948));
         list.Cells[1]!.GetComponent<UIButtonMessage>()!.Send();
@@ -614,11 +616,11 @@ public sealed class ChatWindowTests : IDisposable
         var rig = Login();
         var window = OpenPublic();
         var opener = Node(window, "SubWnd_Contact/lbl_World/wor_Active/btn_ChannelList");
-        Assert.True(opener.activeInHierarchy);
+        Shown.Assert(opener);
         opener.GetComponent<UIButtonMessage>()!.Send();
         Assert.Equal(new List<object> { 9, 1 }, rig.Sent(948));
-        Assert.True(window.ChannelList!.gameObject.activeInHierarchy);
-        window.ChannelList.transform.Find("btn_Close")!.gameObject.GetComponent<UIButtonMessage>()!.Send();
+        Shown.Assert(window.ChannelList);
+        window.ChannelList!.transform.Find("btn_Close")!.gameObject.GetComponent<UIButtonMessage>()!.Send();
         Assert.False(window.ChannelList.gameObject.activeSelf);
         window.OnClkAllLabel();
         Assert.False(opener.activeInHierarchy);
@@ -646,11 +648,11 @@ public sealed class ChatWindowTests : IDisposable
         window._ChangeChannel(enumChatChannel.enumChatChannel_Room);
         Hub.publicText = "from the speaker";
         window._ChangeChannel(enumChatChannel.enumChatChannel_Public);
-        Assert.Equal("from the speaker", window.ActiveInput!.text);
+        Shown.Text("from the speaker", window.ActiveInput);
         Assert.Equal("", Hub.publicText);
         window.SetInputText("");
         window._ChangeChannel(enumChatChannel.enumChatChannel_Public);
-        Assert.Equal("", window.ActiveInput.text);
+        Assert.Equal("", window.ActiveInput!.text);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Social.Chat;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Social.Speakers;
 
@@ -35,10 +36,10 @@ public sealed class KeywordEffectTests : IDisposable
         foreach (int id in new[] { 1338, 1338, 1340 }) CSpeaker.GetInstance().QueueEffect(id);
         m_rig.Rig.Engine.Step();
         Assert.Equal(1338, effect.effectID);
-        Assert.True(Effect(1338).activeSelf);
+        Shown.Assert(Effect(1338));
         Effect(1338).SetActive(false);
         m_rig.Rig.Engine.Step();
-        Assert.True(Effect(1338).activeSelf);
+        Shown.Assert(Effect(1338));
         m_rig.Rig.Engine.Step();
         Assert.Equal(1340, effect.effectID);
         m_rig.Rig.Engine.Step();

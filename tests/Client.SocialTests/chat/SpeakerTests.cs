@@ -3,6 +3,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Social.Chat;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Social.Speakers;
 
@@ -42,7 +43,7 @@ public sealed class SpeakerTests : IDisposable
 
     private static GameObject? BoxWindow => CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_SpeakerBox);
 
-    private static bool Shown => BoxWindow is { activeSelf: true };
+    private static bool BoxOpen => BoxWindow is { activeSelf: true };
 
     private static PublicSpeakerMessage Line(long sender, string text, string count = "", int keyWords = -1)
     {
@@ -70,9 +71,9 @@ public sealed class SpeakerTests : IDisposable
     {
         Speaker.EnterQueue(Line(5, "hello"));
         Frames(1);
-        Assert.True(Shown);
+        Shown.Assert(BoxWindow);
         Assert.Equal("hello", Speaker.SpeakBox!.Line!._stContent);
-        WithinAFrame(3f, SecondsUntil(() => !Shown));
+        WithinAFrame(3f, SecondsUntil(() => !BoxOpen));
         Assert.True(Speaker.IsSpeakerShowEnd);
     }
 
@@ -86,10 +87,10 @@ public sealed class SpeakerTests : IDisposable
         float update = SecondsUntil(() => Speaker.GetPublicMessageQueue().Count == 0);
         WithinAFrame(1.6f, update);
         Assert.Same(box, Speaker.SpeakBox);
-        Assert.True(Node("anchorT/box/bg/root/combo2").activeSelf);
+        Shown.Assert(Node("anchorT/box/bg/root/combo2"));
         Assert.Equal("2_3", Node("anchorT/box/bg/root/combo2/Result0").GetComponent<Orvane.Platform.UI.UISprite>()!.spriteName);
         Assert.Equal("2_1", Node("anchorT/box/bg/root/combo2/Result1").GetComponent<Orvane.Platform.UI.UISprite>()!.spriteName);
-        WithinAFrame(3f, SecondsUntil(() => !Shown));
+        WithinAFrame(3f, SecondsUntil(() => !BoxOpen));
     }
 
     [Fact]
@@ -99,7 +100,7 @@ public sealed class SpeakerTests : IDisposable
         Speaker.EnterQueue(Line(6, "other"));
         Frames(1);
         WithinAFrame(3.1f, SecondsUntil(() => Speaker.SpeakBox?.Line?._stContent == "other"));
-        Assert.True(Shown);
+        Shown.Assert(BoxWindow);
     }
 
     [Theory]
@@ -122,7 +123,8 @@ public sealed class SpeakerTests : IDisposable
         Speaker.EnterQueue(Line(5, "hi"));
         Frames(1);
         Speaker.SpeakBox!.CompareWith(5, "hi", count.ToString(System.Globalization.CultureInfo.InvariantCulture), "");
-        Assert.Equal(replayed, Node(uiSpeakBox.ComboEffect).activeSelf);
+        if (replayed) Shown.Assert(Node(uiSpeakBox.ComboEffect));
+        else Assert.False(Node(uiSpeakBox.ComboEffect).activeSelf);
     }
 
     [Fact]
@@ -131,7 +133,7 @@ public sealed class SpeakerTests : IDisposable
         Speaker.EnterQueue(Line(5, "hi"));
         Frames(1);
         Assert.True(Speaker.SpeakBox!.CompareWith(5, "hi", "999", ""));
-        Assert.True(Node("anchorT/box/bg/root/combo4").activeSelf);
+        Shown.Assert(Node("anchorT/box/bg/root/combo4"));
         Assert.False(Node("anchorT/box/bg/root/combo3").activeSelf);
         Assert.True(Speaker.SpeakBox.CompareWith(5, "hi", "many", ""));
         Assert.False(Node("anchorT/box/bg/root/combo").activeSelf);
@@ -144,11 +146,11 @@ public sealed class SpeakerTests : IDisposable
         Speaker.IsEnable = false;
         Speaker.EnterQueue(Line(5, "hello"));
         Frames(40);
-        Assert.False(Shown);
+        Assert.False(BoxOpen);
         Assert.Single(Speaker.GetPublicMessageQueue());
         Speaker.IsEnable = true;
         Frames(1);
-        Assert.True(Shown);
+        Shown.Assert(BoxWindow);
     }
 
     [Fact]
@@ -181,8 +183,8 @@ public sealed class SpeakerTests : IDisposable
         Speaker.EnterQueue(line);
         Frames(1);
         var label = Node("anchorT/box/bg/root/progress");
-        Assert.Equal(shown, label.activeSelf);
-        if (shown) Assert.Equal(progress, label.GetComponent<Orvane.Platform.UI.UILabel>()!.text);
+        if (shown) Shown.Text(progress, label.GetComponent<Orvane.Platform.UI.UILabel>());
+        else Assert.False(label.activeSelf);
     }
 
     [Fact]
@@ -194,7 +196,7 @@ public sealed class SpeakerTests : IDisposable
         Frames(1);
         var name = Node("anchorT/box/bg/root/name").GetComponent<Orvane.Platform.UI.UILabel>()!;
         var vip = Node("anchorT/box/bg/root/vip");
-        Assert.True(vip.activeSelf);
+        Shown.Assert(vip);
         var badge = vip.GetComponent<Orvane.Platform.UI.UIWidget>()!;
         float nameEnd = name.transform.localPosition.X + CFontHelp.GetDrawPixelWidth(name);
         float badgeLeft = vip.transform.localPosition.X + badge.localRect.X * MathF.Abs(vip.transform.localScale.X);

@@ -4,6 +4,7 @@ using KxCore.Logic;
 using Orvane.Client.Tests.Social.Chat;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Social.Window;
 
@@ -55,7 +56,8 @@ public sealed class WorldChannelListTests : IDisposable
         list.FreshFrame();
         string Text(int i) => list.Cells[i]!.transform.Find("root/txt")!.gameObject.GetComponent<UILabel>()!.text;
         Assert.Equal(CTextHelp.Format(ChatRig.T("WndChat_SelectChat_ChatBtn"), "3"), Text(2));
-        Assert.True(list.Cells[2]!.transform.Find("root/checkedlbtn")!.gameObject.activeSelf);
+        // The list is built bare, without pictures, so only the mark's switch is judged.
+        Shown.SwitchedOn(list.Cells[2]!.transform.Find("root/checkedlbtn")!.gameObject);
         Assert.False(list.Cells[1]!.transform.Find("root/checkedlbtn")!.gameObject.activeSelf);
         Assert.Equal("old", Text(4));
         Assert.Equal("3", list.transform.Find("anchorRight/Nowtxt/number")!.gameObject.GetComponent<UILabel>()!.text);

@@ -97,11 +97,11 @@ public sealed class CoupleWallVoiceTests : IDisposable
         Assert.Equal((1, 1), (Calls("StartRec"), Calls("StopRec")));
         Assert.False(Hub.bUpLoadAudio());
         Assert.False(Active(window, "wait"));
-        Assert.True(Active(window, "voiceBtn"));
+        Shown.Assert(window.transform.Find("root/voiceBtn"));
 
         Assert.Equal(enumVoiceInputTip.enumVoiceInputTip_Start, HoldSlideRelease(distance - 1));
         Assert.True(Hub.bUpLoadAudio());
-        Assert.True(Active(window, "wait"));
+        Shown.Assert(window.transform.Find("root/wait"));
         Assert.False(Active(window, "voiceBtn"));
     }
 
@@ -123,7 +123,7 @@ public sealed class CoupleWallVoiceTests : IDisposable
         publish.OnClickTopCardBtn();
         publish.OnVoiceStartProc();
         publish.OnVoiceStopProc();
-        Assert.True(Active(publish, "wait"));
+        Shown.Assert(publish.transform.Find("root/wait"));
         Recorded(499);
         Assert.Contains(ChatRig.T("voice_length_short"), ChatRig.Hints());
         Assert.False(Active(publish, "wait"));
@@ -151,7 +151,7 @@ public sealed class CoupleWallVoiceTests : IDisposable
         Recorded(800);
         var box = Assert.Single(CMsgBoxControl.GetInstance().GetBoxes());
         box._callBack!(false, box._userData);
-        Assert.True(Active(publish, "voiceBtn"));
+        Shown.Assert(publish.transform.Find("root/voiceBtn"));
         Assert.False(Active(publish, "wait"));
         Assert.True(m_rig.NotSent(1620));
     }
@@ -199,7 +199,7 @@ public sealed class CoupleWallVoiceTests : IDisposable
     }
 
     private static int IconsShown(uiCoupleWallItem cell) =>
-        Enumerable.Range(1, 3).Count(k => cell.transform.Find("voiceBtn/voiceAnimation/voiceIcon" + k)!.gameObject.activeSelf);
+        Enumerable.Range(1, 3).Count(k => Shown.Now(cell.transform.Find("voiceBtn/voiceAnimation/voiceIcon" + k)));
 
     [Fact]
     public void Playing_cycles_the_icons_every_three_tenths_and_the_first_cell_to_see_the_end_rests_and_consumes_it()

@@ -4,6 +4,7 @@ using KxCore.Framework.Plugin;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 using static Orvane.Client.Tests.Social.Chat.ChatRig;
 using static Orvane.Client.Tests.Social.CoupleWall.CoupleWallRig;
@@ -42,9 +43,11 @@ public sealed class CoupleWallWindowTests : IDisposable
     private static List<T> Cells<T>(KxListView? list) where T : Component =>
         list!.Rows.Where(r => r.activeSelf).Select(r => r.GetComponent<T>()!).ToList();
 
-    private static bool Shown(Component cell, string path) => cell.transform.Find(path)!.gameObject.activeSelf;
+    private static bool On(Component cell, string path) => cell.transform.Find(path)!.gameObject.activeSelf;
 
-    private static string Text(Component cell, string path) => cell.transform.Find(path)!.gameObject.GetComponent<UILabel>()!.text;
+    private static void Seen(Component cell, string path) => Shown.Assert(cell.transform.Find(path));
+
+    private static UILabel Label(Component cell, string path) => cell.transform.Find(path)!.gameObject.GetComponent<UILabel>()!;
 
     private static IReadOnlyList<msgBoxData> Boxes() => CMsgBoxControl.GetInstance().GetBoxes();
 
@@ -82,17 +85,21 @@ public sealed class CoupleWallWindowTests : IDisposable
         m_rig.Push(CoupleWallResponder.Wall(new[] { Post(5, 0, "2500+" + V, ""), Post(6, 1, "3500+" + V, ""), Post(Own, 1, text: "mine") }));
         var cells = Cells<uiCoupleWallItem>(wall.CoupleWallList);
         Assert.Equal(3, cells.Count);
-        Assert.Equal(new[] { "2''", "4''" }, cells.Take(2).Select(c => Text(c, "voiceBtn/length")));
-        Assert.False(Shown(cells[0], "context"));
-        Assert.True(Shown(cells[0], "expressBtn") && Shown(cells[0], "followBtn") && !Shown(cells[0], "deleteBtn"));
+        Shown.Text("2''", Label(cells[0], "voiceBtn/length"));
+        Shown.Text("4''", Label(cells[1], "voiceBtn/length"));
+        Assert.False(On(cells[0], "context"));
+        Seen(cells[0], "expressBtn");
+        Seen(cells[0], "followBtn");
+        Assert.False(On(cells[0], "deleteBtn"));
         Assert.Equal(new[] { false, false, false, false, true },
-            new[] { "expressBtn", "alreadyExpress", "followBtn", "alreadyFollow", "deleteBtn" }.Select(p => Shown(cells[2], p)));
-        Assert.Equal("mine", Text(cells[2], "context"));
+            new[] { "expressBtn", "alreadyExpress", "followBtn", "alreadyFollow", "deleteBtn" }.Select(p => On(cells[2], p)));
+        Seen(cells[2], "deleteBtn");
+        Shown.Text("mine", Label(cells[2], "context"));
 
         wall.OnClickMineBtn();
         var mine = Assert.Single(Cells<uiCoupleWallItem>(wall.CoupleWallList));
         Assert.Equal(Own, mine.DataUnit.userID);
-        Assert.True(Shown(mine, "deleteBtn"));
+        Seen(mine, "deleteBtn");
     }
 
     [Fact]
@@ -106,8 +113,10 @@ public sealed class CoupleWallWindowTests : IDisposable
         m_rig.Push(RelationCardResponder.Added(2, "P", 6));
         m_rig.Push(new object[] { CoupleWallResponder.ExpressReply, 5L });
         cells = Cells<uiCoupleWallItem>(wall.CoupleWallList);
-        Assert.True(Shown(cells[0], "alreadyExpress") && !Shown(cells[0], "expressBtn"));
-        Assert.True(Shown(cells[1], "alreadyFollow") && !Shown(cells[1], "followBtn"));
+        Seen(cells[0], "alreadyExpress");
+        Assert.False(On(cells[0], "expressBtn"));
+        Seen(cells[1], "alreadyFollow");
+        Assert.False(On(cells[1], "followBtn"));
     }
 
     [Fact]
@@ -165,21 +174,22 @@ public sealed class CoupleWallWindowTests : IDisposable
         wall.OnClickMessageLogBtn();
         m_rig.Push(CoupleWallResponder.Log(new[] { new CoupleWallResponder.Entry(31, "Ivy", "hello", "", 0, 1) }), log: true);
         var cell = Assert.Single(Cells<uiMessageLogItem>(wall.MessageLogList));
-        Assert.True(Shown(cell, "newSign") && Shown(cell, "checkBtn") && !Shown(cell, "alreadyRead"));
+        Seen(cell, "newSign");
+        Seen(cell, "checkBtn");
+        Assert.False(On(cell, "alreadyRead"));
         cell.OnClickCheckBtn();
         Frames(2);
         var go = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_SeeCoupleWallExpressDetail)!;
         var detail = Assert.IsType<uiCoupleWallExpressDetail>(CMonoManager.FindMono(go.transform));
-        Assert.Equal("hello", go.transform.Find("uiRootMin/root/text")!.gameObject.GetComponent<UILabel>()!.text);
+        Shown.Text("hello", go.transform.Find("uiRootMin/root/text")!.gameObject.GetComponent<UILabel>());
         (button switch { "close" => (Action)detail.OnClickCloseBtn, "agree" => detail.OnClickAgreeBtn, _ => detail.OnClickRefuseBtn })();
         Assert.Equal(new object[] { 31L, answer }, m_rig.Sent(1627));
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_SeeCoupleWallExpressDetail));
 
         m_rig.Push(new object[] { CoupleWallResponder.AnswerReply, 31L, answer }, log: true);
         cell = Assert.Single(Cells<uiMessageLogItem>(wall.MessageLogList));
-        Assert.Equal(answer <= 1, Shown(cell, "checkBtn"));
-        Assert.Equal(answer == 2, Shown(cell, "success") && Shown(cell, "user2"));
-        Assert.Equal(answer == 3, Shown(cell, "refused"));
+        Assert.Equal((answer <= 1, answer == 2, answer == 3), (On(cell, "checkBtn"), On(cell, "success") && On(cell, "user2"), On(cell, "refused")));
+        foreach (var mark in new[] { "checkBtn", "success", "user2", "refused" }.Where(m => On(cell, m))) Seen(cell, mark);
     }
 
     [Fact]
@@ -189,12 +199,12 @@ public sealed class CoupleWallWindowTests : IDisposable
         wall.OnClickMessageLogBtn();
         m_rig.Push(CoupleWallResponder.Log(new[] { new CoupleWallResponder.Entry(32, "Tom", "", "1500+" + V, 1, 0) }), log: true);
         var cell = Assert.Single(Cells<uiMessageLogItem>(wall.MessageLogList));
-        Assert.False(Shown(cell, "context"));
-        Assert.True(Shown(cell, "alreadyRead"));
+        Assert.False(On(cell, "context"));
+        Seen(cell, "alreadyRead");
         cell.OnClickCheckBtn();
         Frames(2);
         var go = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_SeeCoupleWallExpressDetail)!;
-        Assert.Equal("2''", go.transform.Find("uiRootMin/root/voiceBtn/length")!.gameObject.GetComponent<UILabel>()!.text);
+        Shown.Text("2''", go.transform.Find("uiRootMin/root/voiceBtn/length")!.gameObject.GetComponent<UILabel>());
         Assert.False(go.transform.Find("uiRootMin/root/text")!.gameObject.activeSelf);
     }
 
@@ -241,8 +251,8 @@ public sealed class CoupleWallWindowTests : IDisposable
         cells[0].OnClickContext();
         Frames(2);
         var go = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_SeeCoupleWallPublicDetail)!;
-        Assert.Equal("a text post", go.transform.Find("uiRootMin/root/text")!.gameObject.GetComponent<UILabel>()!.text);
-        Assert.True(go.transform.Find("uiRootMin/root/expressBtn")!.gameObject.activeSelf);
+        Shown.Text("a text post", go.transform.Find("uiRootMin/root/text")!.gameObject.GetComponent<UILabel>());
+        Shown.Assert(go.transform.Find("uiRootMin/root/expressBtn"));
         Windows.HideUI(enumPersonPage.PersonPage_SeeCoupleWallPublicDetail);
         cells[1].OnClickContext();
         Frames(2);

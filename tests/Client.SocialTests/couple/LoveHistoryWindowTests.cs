@@ -1,6 +1,7 @@
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Social.Lovers;
 
@@ -28,10 +29,10 @@ public sealed class LoveHistoryWindowTests : IDisposable
         var list = Window!.List!;
         uiLoveHisItem Row(int i) => list.GetChild(i)!.GetComponent<uiLoveHisItem>()!;
         Assert.Equal("2026-03-01 20:00:00", Row(0).Time!.text);
-        Assert.Equal("2026-03-10 20:00:00", Row(9).Time!.text);
-        Assert.Equal(CTextHelp.Format(CTextHelp.GetInstance().GetText("couple_his_3"), "Ann", "no such fruit", "1"), Row(9).Text!.text);
         m_rig.Rig.Engine.Step();
-        Assert.True(Row(9).gameObject.activeInHierarchy);
+        Shown.Assert(Row(9));
+        Shown.Text("2026-03-10 20:00:00", Row(9).Time);
+        Shown.Text(CTextHelp.Format(CTextHelp.GetInstance().GetText("couple_his_3"), "Ann", "no such fruit", "1"), Row(9).Text);
         Assert.False(Row(0).gameObject.activeInHierarchy);
         Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_LoveHis));
     }

@@ -5,6 +5,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using static Orvane.Client.Tests.Social.Chat.ChatRig;
 using static Orvane.Client.Tests.Social.Lovers.LoverRig;
 
@@ -45,7 +46,8 @@ public sealed class LoverCardPersonsTests : IDisposable
         Assert.Equal(CMiscHelp.HexColor(ColorMap.GetColorValue(colourKey)), name.GetComponent<UILabel>()!.color);
         Assert.Equal(shifted ? NameNanAt + new Vector3(uiCouples.NoVipShift, 0, 0) : NameNanAt, name.localPosition);
         var icon = Find(card, "Panel/Avatar/names/VipNan");
-        Assert.Equal(!shifted, icon.gameObject.activeSelf);
+        if (shifted) Assert.False(icon.gameObject.activeSelf);
+        else Shown.Assert(icon);
         if (!shifted) Assert.True(icon.localPosition.X > VipNanAt.X, "the VIP icon did not follow the name");
     }
 
@@ -93,7 +95,7 @@ public sealed class LoverCardPersonsTests : IDisposable
         Assert.True(m_rig.StepUntil(() => card.CountingUp));
         Assert.True(m_rig.StepUntil(() => !card.CountingUp));
         Assert.Equal((220, 40), (card.ShownLoveValue, card.LastAdded));
-        Assert.Equal("2", Find(card, "Panel/details/LabelLoveLevel").GetComponent<UILabel>()!.text);
+        Shown.Text("2", Find(card, "Panel/details/LabelLoveLevel").GetComponent<UILabel>());
     }
 
     [Fact]
@@ -144,7 +146,7 @@ public sealed class LoverCardPersonsTests : IDisposable
         var value = Find(card, "Panel/details/LabelQinmidu");
         var fruit = Find(card, "Panel/details/UseLoveFruit");
         var today = Find(card, "Panel/details/todayLimit");
-        Assert.True(fruit.gameObject.activeInHierarchy);
+        Shown.Assert(fruit);
         float end = value.localPosition.X + CFontHelp.GetDrawPixelWidth(value.GetComponent<UILabel>());
         Assert.Equal(end + fruit.localScale.X / 2, fruit.localPosition.X, 3);
         Assert.Equal(fruit.localPosition.X + fruit.localScale.X / 2, today.localPosition.X, 3);

@@ -4,6 +4,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using static Orvane.Client.Tests.Social.Chat.ChatRig;
 using static Orvane.Client.Tests.Social.Lovers.LoverRig;
 
@@ -34,27 +35,30 @@ public sealed class LoverWindowTests : IDisposable
         return Assert.IsType<uiCouples>(Cards.CouplesInstance);
     }
 
-    private static bool Shown(Component w, string path) => w.transform.Find(path)!.gameObject.activeSelf;
+    private static bool On(Component w, string path) => w.transform.Find(path)!.gameObject.activeSelf;
 
-    private static string LabelText(Component w, string path) => w.transform.Find(path)!.GetComponent<UILabel>()!.text;
+    private static UILabel Label(Component w, string path) => w.transform.Find(path)!.GetComponent<UILabel>()!;
+
+    private static string LabelText(Component w, string path) => Label(w, path).text;
 
     [Fact]
     public void A_third_player_sees_the_card_read_only()
     {
         var card = Card(first: 9001);
         foreach (var path in new[] { "Panel/details/UseLoveFruit", "Panel/btn_removeButton", "Panel/btn_restoreButton", "Panel/Kettle/btn_gift", "Panel/AnchorTR/btn_Foot", "Panel/gift" })
-            Assert.False(Shown(card, path), path);
-        Assert.Equal(("Me", "Leo"), (LabelText(card, "Panel/Avatar/names/LabelNan"), LabelText(card, "Panel/Avatar/names/LabelNv")));
+            Assert.False(On(card, path), path);
+        Shown.Text("Me", Label(card, "Panel/Avatar/names/LabelNan"));
+        Shown.Text("Leo", Label(card, "Panel/Avatar/names/LabelNv"));
     }
 
     [Fact]
     public void A_lover_sees_the_end_control_the_kettle_and_the_gift_box()
     {
         var card = Card();
-        Assert.True(Shown(card, "Panel/btn_removeButton"));
-        Assert.True(Shown(card, "Panel/Kettle/btn_gift"));
-        Assert.True(Shown(card, "Panel/gift"));
-        Assert.Equal(CTextHelp.GetInstance().GetText("love_lv_2"), LabelText(card, "Panel/details/LabelLoveDes"));
+        Shown.Assert(card.transform.Find("Panel/btn_removeButton"));
+        Shown.Assert(card.transform.Find("Panel/Kettle/btn_gift"));
+        Shown.Assert(card.transform.Find("Panel/gift"));
+        Shown.Text(CTextHelp.GetInstance().GetText("love_lv_2"), Label(card, "Panel/details/LabelLoveDes"));
     }
 
     // The buttons tint the blue "row" frame: a tint low in blue leaves the frame as dark as the card.
@@ -78,8 +82,8 @@ public sealed class LoverWindowTests : IDisposable
         Windows.ShowUI(enumPersonPage.PersonPage_LoveCard);
         m_rig.Sent(1508);
         var card = Card();
-        Assert.True(Shown(card, "Panel/AnchorTR/btn_Foot"));
-        Assert.Equal("Leo", LabelText(card, "Panel/Avatar/names/LabelNv"));
+        Shown.Assert(card.transform.Find("Panel/AnchorTR/btn_Foot"));
+        Shown.Text("Leo", Label(card, "Panel/Avatar/names/LabelNv"));
     }
 
     [Fact]
@@ -95,8 +99,8 @@ public sealed class LoverWindowTests : IDisposable
     public void The_lover_who_started_an_ending_sees_the_countdown_and_may_restore()
     {
         var card = Card(loveTag: 0, removeTime: 3725, firstRemove: Own);
-        Assert.True(Shown(card, "Panel/btn_restoreButton"));
-        Assert.False(Shown(card, "Panel/btn_bRemoved"));
+        Shown.Assert(card.transform.Find("Panel/btn_restoreButton"));
+        Assert.False(On(card, "Panel/btn_bRemoved"));
         Assert.True(m_rig.StepUntil(() => card.CountDown == 3724));
         Assert.Equal("01:02:04", card.CountDownText);
         card.OnClickRestore();
@@ -107,8 +111,8 @@ public sealed class LoverWindowTests : IDisposable
     public void A_lover_record_of_an_ending_under_way_counts_from_its_remove_time_for_the_other_lover()
     {
         var card = Card(loveTag: 0, removeTime: 59, firstRemove: 5);
-        Assert.True(Shown(card, "Panel/btn_bRemoved"));
-        Assert.False(Shown(card, "Panel/btn_restoreButton"));
+        Shown.Assert(card.transform.Find("Panel/btn_bRemoved"));
+        Assert.False(On(card, "Panel/btn_restoreButton"));
         Assert.True(m_rig.StepUntil(() => card.CountDown == 58));
         Assert.Equal("00:58", card.CountDownText);
     }
@@ -138,6 +142,7 @@ public sealed class LoverWindowTests : IDisposable
         Assert.Equal((160, false, redraws + 1), (card.ShownLoveValue, card.CountingUp, card.RedrawCount));
         Frames(5);
         Assert.Equal(redraws + 1, card.RedrawCount);
+        // The package panel is closed: its bar's label is only filled.
         Assert.Equal("160/300", LabelText(card, "couplesGift 1/Pannel/bar/value"));
     }
 
@@ -183,14 +188,15 @@ public sealed class LoverWindowTests : IDisposable
     public void A_claimable_package_below_its_threshold_gives_a_yellow_clickable_button_and_shows_item_then_title()
     {
         var card = Card(qinmidu: 100);
+        card.OnClickShowGift();
         m_rig.PushRecord(1506, 300, 2, 1, 1, 1, 0, 40002, 2, 0, 7);
         Frames(2);
         Assert.True(card.ClaimClickable);
         Assert.Equal(("yellowButton", CTextHelp.GetInstance().GetText("LotteryGetAward")), (card.ClaimSprite, card.ClaimText));
-        Assert.True(Shown(card, "couplesGift 1/Pannel/gift1"));
-        Assert.True(Shown(card, "couplesGift 1/Pannel/gift2"));
-        Assert.False(Shown(card, "couplesGift 1/Pannel/gift3"));
-        Assert.Equal("X 2", LabelText(card, "couplesGift 1/Pannel/gift1/title"));
+        Shown.Assert(card.transform.Find("couplesGift 1/Pannel/gift1"));
+        Shown.Assert(card.transform.Find("couplesGift 1/Pannel/gift2"));
+        Assert.False(On(card, "couplesGift 1/Pannel/gift3"));
+        Shown.Text("X 2", Label(card, "couplesGift 1/Pannel/gift1/title"));
     }
 
     private uiProfess Profess(long toId, long fromId)
@@ -207,12 +213,12 @@ public sealed class LoverWindowTests : IDisposable
     {
         CProfessManager.GetInstance().SetToUserId(5);
         var window = Profess(5, 6);
-        Assert.True(Shown(window, "Panel/uiRootMin/Right"));
-        Assert.True(Shown(window, "Panel/uiRootMin/uiRoot/btn_close"));
-        Assert.False(Shown(window, "Panel/uiRootMin/Left"));
+        Shown.Assert(window.transform.Find("Panel/uiRootMin/Right"));
+        Shown.Assert(window.transform.Find("Panel/uiRootMin/uiRoot/btn_close"));
+        Assert.False(On(window, "Panel/uiRootMin/Left"));
         window.OnClickBtn(window.transform.Find("Panel/uiRootMin/Right/2001")!.gameObject);
         Assert.Equal(new List<object> { 2, 1, 5L }, m_rig.Sent(943));
-        Assert.False(Shown(window, "Panel/uiRootMin/Right"));
+        Assert.False(On(window, "Panel/uiRootMin/Right"));
     }
 
     [Fact]
@@ -244,7 +250,7 @@ public sealed class LoverWindowTests : IDisposable
         Profess(5, 6);
         Assert.Equal(0f, window.TimeElapsed);
         window.Timer();
-        Assert.Equal(CTextHelp.Format(CTextHelp.GetInstance().GetText("prodess_info4"), 30), LabelText(window, "Panel/uiRootMin/Center/NR1"));
+        Shown.Text(CTextHelp.Format(CTextHelp.GetInstance().GetText("prodess_info4"), 30), Label(window, "Panel/uiRootMin/Center/NR1"));
         Assert.True(Windows.IsExist(enumPersonPage.PersonPage_Profess));
     }
 
@@ -310,11 +316,12 @@ public sealed class LoverWindowTests : IDisposable
         Cards.CurAchieveGiftValue = Cards.GetCoupleGiftMaxValue();
         int hints = CMsgManager.GetInstance().GetHints().Count;
         card.OnFreshGift(result);
-        Assert.Equal(!closes, Shown(card, "couplesGift 1"));
+        if (closes) Assert.False(On(card, "couplesGift 1"));
+        else Shown.Assert(card.transform.Find("couplesGift 1"));
         Assert.Equal(hints + (closes ? 1 : 0), CMsgManager.GetInstance().GetHints().Count);
         if (closes)
         {
-            Assert.False(Shown(card, "Panel/gift"));
+            Assert.False(On(card, "Panel/gift"));
             Assert.Equal(CTextHelp.GetInstance().GetText("couple_gift"), CMsgManager.GetInstance().GetHints()[0]);
         }
     }

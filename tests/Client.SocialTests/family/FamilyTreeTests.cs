@@ -5,6 +5,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 using static Orvane.Client.Tests.Social.Kinship.KinshipRig;
 
@@ -50,7 +51,7 @@ public sealed class FamilyTreeTests : IDisposable
     private static List<uiFamilyFruitItem> Visible(uiMyFamilyWnd w) =>
         w.FruitManager!.Items.Where(f => f.gameObject.activeSelf).ToList();
 
-    private static string Label(uiMyFamilyWnd w, string path) => w.transform.Find(path)!.GetComponent<UILabel>()!.text;
+    private static UILabel LabelAt(uiMyFamilyWnd w, string path) => w.transform.Find(path)!.GetComponent<UILabel>()!;
 
     [Fact]
     public void The_shipped_tree_table_holds_three_trees_of_three_levels_with_entities_decoded()
@@ -91,13 +92,13 @@ public sealed class FamilyTreeTests : IDisposable
         var w = ShowOwn(11);
         var fruits = Visible(w);
         Assert.Equal(11, fruits.Count);
-        Assert.All(fruits, f => Assert.Equal("+10", f.transform.Find("Root/value")!.GetComponent<UILabel>()!.text));
+        Assert.All(fruits, f => Shown.Text("+10", f.transform.Find("Root/value")!.GetComponent<UILabel>()));
         var anchor = w.transform.Find("Main/anchorB/Pool/Pos/pos1")!.localPosition;
         var eleventh = fruits[10].transform.localPosition;
         Assert.Equal(-2.0f, eleventh.Z, 3);
         Assert.InRange(eleventh.X, anchor.X + 50 - 120, anchor.X + 50);
         Assert.InRange(eleventh.Y, anchor.Y + 50 - 120, anchor.Y + 50);
-        Assert.Equal("200/400", Label(w, "Main/anchorB/TreeLevel/Ex"));
+        Shown.Text("200/400", LabelAt(w, "Main/anchorB/TreeLevel/Ex"));
         Assert.Equal(0.5f, w.transform.Find("Main/anchorB/TreeLevel/pro")!.GetComponent<UISprite>()!.fillAmount, 3);
     }
 
@@ -131,12 +132,12 @@ public sealed class FamilyTreeTests : IDisposable
         ShowOther(w, 11);
         Visible(w)[0].OnItemClick();
         Assert.Equal(Text("MyFamily_Tree_Get_hint_1"), Hints[0]);
-        Assert.True(Visible(w)[0].gameObject.activeSelf);
+        Shown.Assert(Visible(w)[0]);
 
         ShowOther(w, 10);
         Assert.Equal(new List<object> { 2282, Other, 1 }, m_rig.Next(() => Visible(w)[0].OnItemClick()));
         Assert.False(w.transform.Find("Main/anchorBR/Tree")!.gameObject.activeSelf);
-        Assert.True(w.transform.Find("Main/anchorBR/Changed")!.gameObject.activeSelf);
+        Shown.Assert(w.transform.Find("Main/anchorBR/Changed"));
     }
 
     [Fact]
@@ -145,9 +146,9 @@ public sealed class FamilyTreeTests : IDisposable
         var w = ShowOwn(1, stealMax: 100, pool: 0);
         Assert.False(w.transform.Find("Main/anchorRT/ExBall/reddot")!.gameObject.activeSelf);
         MyProps.SetInt(NetPropKey.StealCurKinshipValue, 40);
-        Assert.Equal("40", Label(w, "Main/anchorRT/ExBall/number"));
+        Shown.Text("40", LabelAt(w, "Main/anchorRT/ExBall/number"));
         Assert.Equal(0.4f, w.transform.Find("Main/anchorRT/ExBall/value")!.GetComponent<UISprite>()!.fillAmount, 3);
-        Assert.True(w.transform.Find("Main/anchorRT/ExBall/reddot")!.gameObject.activeSelf);
+        Shown.Assert(w.transform.Find("Main/anchorRT/ExBall/reddot"));
     }
 
     [Fact]
@@ -155,7 +156,7 @@ public sealed class FamilyTreeTests : IDisposable
     {
         var w = ShowOwn(1);
         MyProps.SetInt(NetPropKey.KinshipTreeCurLevel, 9);
-        Assert.Equal("200/-1", Label(w, "Main/anchorB/TreeLevel/Ex"));
+        Shown.Text("200/-1", LabelAt(w, "Main/anchorB/TreeLevel/Ex"));
         Assert.Equal(0f, w.transform.Find("Main/anchorB/TreeLevel/pro")!.GetComponent<UISprite>()!.fillAmount);
     }
 
@@ -181,13 +182,14 @@ public sealed class FamilyTreeTests : IDisposable
     {
         var w = ShowOwn(1);
         var slots = w.Slots;
-        Assert.Equal(new[] { true, true, true, true, false }, slots.Take(5).Select(s => s!.gameObject.activeSelf));
+        Assert.All(slots.Take(4), s => Shown.Assert(s));
+        Assert.False(slots[4]!.gameObject.activeSelf);
         Assert.Equal("imgjia", slots[1]!.StatusSprite!.spriteName);
         Assert.Equal("suo", slots[2]!.StatusSprite!.spriteName);
         Assert.Equal("suo", slots[3]!.StatusSprite!.spriteName);
         slots[0]!.OnBtnClk();
         Assert.True(slots[0]!.IsExpanded);
-        Assert.True(slots[0]!.transform.Find("Act/select/button/activeRoot/Btn_pilie")!.gameObject.activeSelf);
+        Shown.Assert(slots[0]!.transform.Find("Act/select/button/activeRoot/Btn_pilie"));
         slots[2]!.OnBtnClk();
         Assert.Equal(Text("MyFamily_Conllect_hint_2"), Hints[0]);
     }
@@ -235,14 +237,14 @@ public sealed class FamilyTreeTests : IDisposable
         List<MyFamilyCollectItem> Rows() => w.transform.Find("List/KxList")!.GetComponent<KxListView>()!.Rows.Select(r => r.GetComponent<MyFamilyCollectItem>()!).ToList();
         var rows = Rows();
         Assert.Equal(3, rows.Count);
-        Assert.Equal("B", rows[0].transform.Find("name")!.GetComponent<UILabel>()!.text);
-        Assert.Equal(Text("MyFamily_Name_Friend"), rows[0].transform.Find("head/name")!.GetComponent<UILabel>()!.text);
-        Assert.True(rows[1].transform.Find("state/no")!.gameObject.activeSelf);
+        Shown.Text("B", rows[0].transform.Find("name")!.GetComponent<UILabel>());
+        Shown.Text(Text("MyFamily_Name_Friend"), rows[0].transform.Find("head/name")!.GetComponent<UILabel>());
+        Shown.Assert(rows[1].transform.Find("state/no"));
         Assert.NotNull(rows[0].TreeIcon);
 
         w.OnConllectOtherClick();
         Assert.Equal(FamilyCollect.CollectOther, Manager.CurrSelectCollectType);
-        Assert.Equal("D", Assert.Single(Rows()).transform.Find("name")!.GetComponent<UILabel>()!.text);
+        Shown.Text("D", Assert.Single(Rows()).transform.Find("name")!.GetComponent<UILabel>());
         w.OnConllectSelfClick();
         rows = Rows();
         Assert.Equal(new List<object> { 2280, 8002L }, m_rig.Next(() => rows[0].OnBtnConllectClick(rows[0].gameObject)));
@@ -260,8 +262,8 @@ public sealed class FamilyTreeTests : IDisposable
         m_rig.Reply(() => Manager.GetFamilyCollectCount(FamilyCollect.CollectSelf) == 2, 2285, 1,
             1, 2, 8002L, "B", 1, 0L, 1, 7, 0, 8003L, "C", 0, 0L, 1, 3, 0);
         var rows = w.transform.Find("List/KxList")!.GetComponent<KxListView>()!.Rows.Select(r => r.GetComponent<MyFamilyCollectItem>()!).ToList();
-        Assert.Equal(Text("familyName_201"), rows[0].transform.Find("head/name")!.GetComponent<UILabel>()!.text);
-        Assert.Equal(Text("MyFamily_Name_Friend"), rows[1].transform.Find("head/name")!.GetComponent<UILabel>()!.text);
+        Shown.Text(Text("familyName_201"), rows[0].transform.Find("head/name")!.GetComponent<UILabel>());
+        Shown.Text(Text("MyFamily_Name_Friend"), rows[1].transform.Find("head/name")!.GetComponent<UILabel>());
     }
 
     [Fact]
@@ -273,10 +275,10 @@ public sealed class FamilyTreeTests : IDisposable
             12, 2, 250, 1, 1, 0, 1, 1, 40, 2, 0, 300, 5, 1, 0, 0, 2, 0, 7, 1, 0, 0, 1, 0);
         Assert.Equal(new[] { 12, 1, 5 }, page.Items.Select(i => i!.Data!.TreeID));
         var buy = page.Items[1]!;
-        Assert.True(buy.transform.Find("state/buy")!.gameObject.activeSelf);
+        Shown.Assert(buy.transform.Find("state/buy"));
         Assert.False(buy.transform.Find("state/plant")!.gameObject.activeSelf);
-        Assert.True(page.Items[0]!.transform.Find("state/Unplant")!.gameObject.activeSelf);
-        Assert.True(page.Items[2]!.transform.Find("state/plant")!.gameObject.activeSelf);
+        Shown.Assert(page.Items[0]!.transform.Find("state/Unplant"));
+        Shown.Assert(page.Items[2]!.transform.Find("state/plant"));
         Assert.NotNull(page.Items[0]!.transform.Find("tree")!.GetComponent<UITexture>()!.mainTexture);
 
         buy.OnBuyClick();

@@ -4,6 +4,7 @@ using KxCore.Logic;
 using Orvane.Client.Tests.Items;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 using static Orvane.Client.Tests.Social.Kinship.KinshipRig;
 
@@ -49,7 +50,9 @@ public sealed class KinshipPageTests : IDisposable
 
     private static uiFamilyitem Slot(GameObject page, int kind) => Slots(page).Single(s => (int)s.m_familyType == kind);
 
-    private static string Label(Component c, string path) => c.transform.Find(path)!.GetComponent<UILabel>()!.text;
+    private static UILabel LabelAt(Component c, string path) => c.transform.Find(path)!.GetComponent<UILabel>()!;
+
+    private static string Label(Component c, string path) => LabelAt(c, path).text;
 
     [Fact]
     public void The_entry_page_shows_the_name_and_the_love_sum_and_its_elder_button_opens_the_four_elder_slots()
@@ -57,13 +60,13 @@ public sealed class KinshipPageTests : IDisposable
         Relations(Own);
         var select = Open(enumPersonPage.PersonPage_FamilySelect);
         string name = MyProps.GetWideStr("Name", "") ?? "";
-        Assert.Equal(CTextHelp.Format(Text("taitou"), name), Find(select, "Button/title/Label").GetComponent<UILabel>()!.text);
-        Assert.Equal("1898", Find(select, "Button/LoveValueRoot/value").GetComponent<UILabel>()!.text);
+        Shown.Text(CTextHelp.Format(Text("taitou"), name), Find(select, "Button/title/Label").GetComponent<UILabel>());
+        Shown.Text("1898", Find(select, "Button/LoveValueRoot/value").GetComponent<UILabel>());
 
         var page = Generation(enumMainType.enumMainType_Elder);
         Assert.Equal(new[] { 100, 101, 102, 103 }, Slots(page).Select(s => (int)s.m_familyType));
-        Assert.Equal("Leo", Label(Slot(page, 100), "root/LabelName 3"));
-        Assert.Equal("520", Label(Slot(page, 100), "root/LabelName 6"));
+        Shown.Text("Leo", LabelAt(Slot(page, 100), "root/LabelName 3"));
+        Shown.Text("520", LabelAt(Slot(page, 100), "root/LabelName 6"));
     }
 
     [Fact]
@@ -103,8 +106,8 @@ public sealed class KinshipPageTests : IDisposable
         var leo = Slot(page, 100);
         m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilyWnd)!.transform.Find("uiRootMin/Elder/peopleitem100")!.gameObject.SendMessage("OnClick");
         Assert.True(leo.IsActionPanelOpen);
-        Assert.True(leo.transform.Find("activeRoot/Btn_chat")!.gameObject.activeSelf);
-        Assert.True(leo.transform.Find("activeRoot/Btn_card")!.gameObject.activeSelf);
+        Shown.Assert(leo.transform.Find("activeRoot/Btn_chat"));
+        Shown.Assert(leo.transform.Find("activeRoot/Btn_card"));
         Assert.False(leo.transform.Find("activeRoot/Btn_send")!.gameObject.activeSelf);
         Assert.False(leo.transform.Find("activeRoot/btn_polie")!.gameObject.activeSelf);
 
@@ -118,7 +121,7 @@ public sealed class KinshipPageTests : IDisposable
     {
         Relations(Own);
         var page = Generation(enumMainType.enumMainType_Elder);
-        Assert.Equal(Text("PingBtn"), Label(Slot(page, 103), "root/LabelName 3"));
+        Shown.Text(Text("PingBtn"), LabelAt(Slot(page, 103), "root/LabelName 3"));
         Tap(Find(page, "uiRootMin/Elder/peopleitem103"));
         var box = Assert.Single(Boxes);
         Assert.Equal(Text("PingContent"), box._text);
@@ -158,8 +161,9 @@ public sealed class KinshipPageTests : IDisposable
 
         m_rig.Windows.HideUI(enumPersonPage.PersonPage_FamilyWnd);
         var peers = Generation(enumMainType.enumMainType_Peers);
+        Tap(Find(peers, "uiRootMin/Peers/peopleitem208"));
         Assert.False(Slot(peers, 208).transform.Find("activeRoot/btn_polie")!.gameObject.activeSelf);
-        Assert.True(Slot(peers, 208).transform.Find("activeRoot/Btn_send")!.gameObject.activeSelf);
+        Shown.Assert(Slot(peers, 208).transform.Find("activeRoot/Btn_send"));
     }
 
     [Fact]
@@ -188,7 +192,7 @@ public sealed class KinshipPageTests : IDisposable
         m_rig.Reply(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_FamilyPing, 1614, Other, 1, "Zed", 2, 203, 207);
         var page = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilyPing)!;
         Assert.True(m_rig.StepUntil(() => CFamilyManager.GetInstance().GetPingData()._selected == enumFamilyType.enumFamilyType_younger_brother));
-        Assert.Equal(CTextHelp.Format(Text("PingRequestTitle"), "Zed"), Find(page, "uiRootMin/root/title").GetComponent<UILabel>()!.text);
+        Shown.Text(CTextHelp.Format(Text("PingRequestTitle"), "Zed"), Find(page, "uiRootMin/root/title").GetComponent<UILabel>());
         Assert.Equal(new List<object> { 991, 0, 203, Other, "" }, m_rig.Next(() => Tap(Find(page, "uiRootMin/root/btn"))));
     }
 
@@ -224,12 +228,12 @@ public sealed class KinshipPageTests : IDisposable
         object[] choice = { 1613, 4, Other, 1, "Zed", 203, 0, 204, 207 };
         m_rig.Reply(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_FamilySelectType, choice);
         var page = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilySelectType)!;
-        Assert.Equal(CTextHelp.Format(CTextHelp.GetInstance().GetText("PingSelectTitle", ""), "Zed"), Find(page, "uiRootMin/Infor/LabelAsk").GetComponent<UILabel>()!.text);
+        Shown.Text(CTextHelp.Format(CTextHelp.GetInstance().GetText("PingSelectTitle", ""), "Zed"), Find(page, "uiRootMin/Infor/LabelAsk").GetComponent<UILabel>());
         Assert.Empty(m_rig.AllSent(() => Tap(Find(page, "uiRootMin/cancelButton"))));
 
         m_rig.Reply(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_FamilySelectType, choice);
         page = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilySelectType)!;
-        Assert.True(Find(page, "uiRootMin/Infor/paywayroot/point1").activeSelf);
+        Shown.Assert(Find(page, "uiRootMin/Infor/paywayroot/point1"));
         Assert.Equal(new List<object> { 993, 4, 203, 204, Other, 1, "Zed" }, m_rig.Next(() => Tap(Find(page, "uiRootMin/confirmButton"))));
     }
 
@@ -239,8 +243,9 @@ public sealed class KinshipPageTests : IDisposable
         m_rig.Reply(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_FamilyConclude, KinshipTitleResponder.Conclusion(Other, Own, 300, 100, "Zed", "Me"));
         var page = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilyConclude)!;
         Assert.True(m_rig.StepUntil(() => Find(page, "uiRootMin/root/left/LabelName 3").GetComponent<UILabel>()!.text == "Zed"));
-        Assert.Equal(Text("familyName_300"), Find(page, "uiRootMin/root/left/LabelName 4").GetComponent<UILabel>()!.text);
-        Assert.Equal(Text("familyName_100"), Find(page, "uiRootMin/root/right/LabelName 4").GetComponent<UILabel>()!.text);
+        Shown.Text("Zed", Find(page, "uiRootMin/root/left/LabelName 3").GetComponent<UILabel>());
+        Shown.Text(Text("familyName_300"), Find(page, "uiRootMin/root/left/LabelName 4").GetComponent<UILabel>());
+        Shown.Text(Text("familyName_100"), Find(page, "uiRootMin/root/right/LabelName 4").GetComponent<UILabel>());
     }
     private static object[] Waiting(int claimed, params (int kind, long id, string name, int echo)[] apps)
     {
@@ -262,7 +267,8 @@ public sealed class KinshipPageTests : IDisposable
         Assert.True(m_rig.StepUntil(() => AppRows(select).Count == 2));
         var rows = AppRows(select);
         Assert.Equal(new[] { "Bea", "Cleo" }, rows.Select(r => r.NameLabel!.text));
-        Assert.Equal(CTextHelp.Format(Text(CFamilyManager.PingTitleKey), "Cleo", Text("familyName_207")), rows[1].MessageLabel!.text);
+        Assert.All(rows, r => Shown.Assert(r.NameLabel));
+        Shown.Text(CTextHelp.Format(Text(CFamilyManager.PingTitleKey), "Cleo", Text("familyName_207")), rows[1].MessageLabel);
 
         Assert.Equal(new List<object> { 992, 0, 0, 101, 7001L, 4, "Bea" }, m_rig.Next(() => Tap(Find(rows[0].gameObject, "confirmBtn"))));
         Assert.True(m_rig.StepUntil(() => AppRows(select).Count == 1 && AppRows(select)[0].NameLabel!.text == "Cleo"));

@@ -6,6 +6,7 @@ using KxCore.Net;
 using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Social.Mailbox;
@@ -43,9 +44,11 @@ public sealed class MailboxWindowTests : IDisposable
 
     private static uiMsgCell Row(ScenePersonalWndMessage w, int index) => Rows(w).Single(c => c.Index == index);
 
-    private static bool Shown(Component c, string path) => c.transform.Find(path)?.gameObject.activeInHierarchy == true;
+    private static bool On(Component c, string path) => c.transform.Find(path)?.gameObject.activeInHierarchy == true;
 
-    private static string LabelText(Component c, string path) => c.transform.Find(path)!.GetComponent<UILabel>()!.text;
+    private static UILabel Label(Component c, string path) => c.transform.Find(path)!.GetComponent<UILabel>()!;
+
+    private static string LabelText(Component c, string path) => Label(c, path).text;
 
     [Fact]
     public void Paging_asks_ten_mails_at_a_time_two_pages_ahead_of_the_scroll()
@@ -58,7 +61,7 @@ public sealed class MailboxWindowTests : IDisposable
         Assert.Equal(Req(1030, 10, 19, 1), m_rig.Next(() => m_rig.Server.SendCustom(Box.Page(1, 0, 9))));
         Assert.True(m_rig.Rig.StepUntil(() => m_rig.Window?.MessageList?.GetCount() == 25));
         var window = m_rig.Window!;
-        Assert.False(Shown(window, ScenePersonalWndMessage.Main + "noMsg"));
+        Assert.False(On(window, ScenePersonalWndMessage.Main + "noMsg"));
         Assert.Empty(m_rig.AllSent(() => window.OnScrollPosChanged(0f)));
         m_rig.Reply(() => Mail.GetMessageCount(enumMessageType.enumMessageType_Player) == 20, Box.Page(1, 10, 19));
         Assert.Equal(Req(1030, 20, 24, 1), m_rig.Next(() => window.OnScrollPosChanged(0.3f)));
@@ -123,7 +126,7 @@ public sealed class MailboxWindowTests : IDisposable
         Assert.Equal(Req(1030, 0, 9, 1), m_rig.Next(() => m_rig.Windows.ShowUI(enumPersonPage.PersonPage_Message)));
         m_rig.Reply(() => Mail.GetMessageTotalCount(enumMessageType.enumMessageType_Player) == 0, Box.Page(1, 0, 9));
         m_rig.Frames();
-        Assert.True(Shown(m_rig.Window!, ScenePersonalWndMessage.Main + "noMsg"));
+        Shown.Assert(m_rig.Window!.transform.Find(ScenePersonalWndMessage.Main + "noMsg"));
         Assert.Empty(m_rig.Window!.MessageList!.Rows);
     }
 
@@ -138,19 +141,19 @@ public sealed class MailboxWindowTests : IDisposable
         m_rig.Reply(() => m_rig.Window is { } w && Rows(w).Count == 3, Box.Page(1, 0, 9));
         var window = m_rig.Window!;
         var first = Row(window, 0);
-        Assert.True(Shown(first, "contentL/new"));
-        Assert.True(Shown(first, "contentL/hasGift"));
-        Assert.True(Shown(first, "contentR/Btn_Get/notReceive"));
-        Assert.False(Shown(first, "contentR/Btn_Get/received"));
+        Shown.Assert(first.transform.Find("contentL/new"));
+        Shown.Assert(first.transform.Find("contentL/hasGift"));
+        Shown.Assert(first.transform.Find("contentR/Btn_Get/notReceive"));
+        Assert.False(On(first, "contentR/Btn_Get/received"));
         string days = CTextHelp.GetInstance().GetText("LeftTime3");
-        Assert.Equal(first.Data!.m_Time + CTextHelp.Format(days, 2), LabelText(first, "txtTime"));
+        Shown.Text(first.Data!.m_Time + CTextHelp.Format(days, 2), Label(first, "txtTime"));
         var second = Row(window, 1);
-        Assert.False(Shown(second, "contentL/new"));
-        Assert.True(Shown(second, "contentL/readedOrNoDetail"));
-        Assert.False(Shown(second, "contentR/Btn_Get"));
-        Assert.Equal(second.Data!.m_Time + CTextHelp.Format(days, 1), LabelText(second, "txtTime"));
-        Assert.Equal(Row(window, 2).Data!.m_Time + CTextHelp.Format(days, 1), LabelText(Row(window, 2), "txtTime"));
-        Assert.Equal("hey", LabelText(second, "txtDesc"));
+        Assert.False(On(second, "contentL/new"));
+        Shown.Assert(second.transform.Find("contentL/readedOrNoDetail"));
+        Assert.False(On(second, "contentR/Btn_Get"));
+        Shown.Text(second.Data!.m_Time + CTextHelp.Format(days, 1), Label(second, "txtTime"));
+        Shown.Text(Row(window, 2).Data!.m_Time + CTextHelp.Format(days, 1), Label(Row(window, 2), "txtTime"));
+        Shown.Text("hey", Label(second, "txtDesc"));
     }
 
     [Fact]
@@ -164,7 +167,7 @@ public sealed class MailboxWindowTests : IDisposable
             w.MessageList!.SetActive(2);
         }));
         Assert.True(row.Data.m_IsGetAttachment);
-        Assert.True(Shown(row, "contentR/Btn_Get/received") || !row.Data.m_HasAttachment);
+        if (row.Data.m_HasAttachment) Shown.Assert(row.transform.Find("contentR/Btn_Get/received"));
         Assert.False(w.IsMenuShown);
         Assert.False(Mail.MenuStateValid);
     }
@@ -177,7 +180,7 @@ public sealed class MailboxWindowTests : IDisposable
         Assert.False(unread.Data!.m_IsReadAlready);
         Assert.Equal(Req(1031, unread.Data.m_MsgID), m_rig.Next(() => w.MessageList!.SetActive(0)));
         Assert.True(unread.Data.m_IsReadAlready);
-        Assert.False(Shown(unread, "contentL/new"));
+        Assert.False(On(unread, "contentL/new"));
         Assert.True(w.IsMenuShown);
         var read = Row(w, 1);
         Assert.True(read.Data!.m_IsReadAlready);
@@ -261,7 +264,7 @@ public sealed class MailboxWindowTests : IDisposable
         var w = m_rig.Window!;
         Assert.Equal(Req(1030, 0, 9, 0), m_rig.Next(w.OnOpenSystemMsgProc));
         m_rig.Reply(() => Rows(w).Count == 3, Box.Page(0, 0, 9));
-        Assert.Equal("Hi https://ex.test/p bye", LabelText(Row(w, 1), "txtDesc"));
+        Shown.Text("Hi https://ex.test/p bye", Label(Row(w, 1), "txtDesc"));
         var opened = new List<string>();
         Browser.AllowHost("ex.test");
         Browser.SetLauncher(u => { opened.Add(u.ToString()); return true; });
@@ -269,8 +272,8 @@ public sealed class MailboxWindowTests : IDisposable
         m_rig.Reply(() => Mail.GetMessageByMessageID(enumMessageType.enumMessageType_System, 8)!.m_IsReadAlready, MailResponder.Info(Box.SystemMail[1]));
         w.OnShowPlayerInteractiveMenuProc(new Vector3(200, 200, 1));
         Assert.True(w.IsDetailShown);
-        Assert.Equal("Hi [FFFF00]https://ex.test/p[-] bye", LabelText(w, ScenePersonalWndMessage.Detail + "appendMsg"));
-        Assert.False(Shown(w, ScenePersonalWndMessage.Detail + "gift/btnReceive"));
+        Shown.Text("Hi [FFFF00]https://ex.test/p[-] bye", Label(w, ScenePersonalWndMessage.Detail + "appendMsg"));
+        Assert.False(On(w, ScenePersonalWndMessage.Detail + "gift/btnReceive"));
         w.OpenUrl();
         Assert.Equal(new[] { "https://ex.test/p" }, opened);
         w.OnClkReturn();
@@ -288,7 +291,7 @@ public sealed class MailboxWindowTests : IDisposable
         var mail = Mail.GetMessageByMessageID(enumMessageType.enumMessageType_System, 7)!;
         m_rig.Reply(() => mail.GetAttachmentCount() == 2, MailResponder.Info(Box.SystemMail[0]));
         w.OnShowPlayerInteractiveMenuProc(new Vector3(200, 200, 0));
-        Assert.True(Shown(w, ScenePersonalWndMessage.Detail + "gift/btnReceive"));
+        Shown.Assert(w.transform.Find(ScenePersonalWndMessage.Detail + "gift/btnReceive"));
         Assert.Equal(Req(966, 7), m_rig.Next(w.OnCloseUnDoDissolveProc));
         Assert.True(mail.m_IsGetAttachment);
         Assert.False(w.IsDetailShown);
@@ -311,12 +314,12 @@ public sealed class MailboxWindowTests : IDisposable
         Assert.Equal(Req(1031, 8), m_rig.Next(() => w.MessageList!.SetActive(1)));
         w.OnShowPlayerInteractiveMenuProc(new Vector3(200, 200, 1));
         Assert.True(w.IsDetailShown);
-        Assert.False(Shown(w, "Panel/uiRootMin/anchorRight/wnd_Main"));
-        Assert.False(Shown(w, "anchorRight/PanelListView"));
-        Assert.False(Shown(w, "Panel/uiRootMin/anchorRight/wnd_Tip"));
-        Assert.False(Shown(w, ScenePersonalWndMessage.Detail + "gift/btnReceive"));
-        Assert.False(Shown(w, ScenePersonalWndMessage.Detail + "gift/signReceive"));
-        Assert.False(Shown(w, ScenePersonalWndMessage.Detail + "gift/gift/Sprite"));
+        Assert.False(On(w, "Panel/uiRootMin/anchorRight/wnd_Main"));
+        Assert.False(On(w, "anchorRight/PanelListView"));
+        Assert.False(On(w, "Panel/uiRootMin/anchorRight/wnd_Tip"));
+        Assert.False(On(w, ScenePersonalWndMessage.Detail + "gift/btnReceive"));
+        Assert.False(On(w, ScenePersonalWndMessage.Detail + "gift/signReceive"));
+        Assert.False(On(w, ScenePersonalWndMessage.Detail + "gift/gift/Sprite"));
         Assert.Equal(UIPivot.Top, label.pivot);
         Assert.Equal(new Vector3(0f, pos.Y, pos.Z), text.localPosition);
         Assert.Equal(new Vector3(0f, -5f, -1f), box.center);
@@ -329,16 +332,16 @@ public sealed class MailboxWindowTests : IDisposable
         m_rig.Reply(() => mail.GetAttachmentCount() == 2, MailResponder.Info(Box.SystemMail[0]));
         mail.m_IsGetAttachment = true;
         w.OnShowPlayerInteractiveMenuProc(new Vector3(200, 200, 0));
-        Assert.False(Shown(w, ScenePersonalWndMessage.Detail + "gift/btnReceive"));
-        Assert.True(Shown(w, ScenePersonalWndMessage.Detail + "gift/signReceive"));
-        Assert.True(Shown(w, ScenePersonalWndMessage.Detail + "gift/gift/Sprite"));
+        Assert.False(On(w, ScenePersonalWndMessage.Detail + "gift/btnReceive"));
+        Shown.Assert(w.transform.Find(ScenePersonalWndMessage.Detail + "gift/signReceive"));
+        Shown.Assert(w.transform.Find(ScenePersonalWndMessage.Detail + "gift/gift/Sprite"));
         Assert.Equal(pivot, label.pivot);
         Assert.Equal(pos, text.localPosition);
         Assert.Equal(new Vector3(10f, -5f, -1f), box.center);
         Assert.Equal(-1, w.MessageList!.ActiveIndex);
         w.OnClkReturn();
-        Assert.True(Shown(w, "Panel/uiRootMin/anchorRight/wnd_Main"));
-        Assert.False(Shown(w, "Panel/wnd_Detail"));
+        Shown.Assert(w.transform.Find("Panel/uiRootMin/anchorRight/wnd_Main"));
+        Assert.False(On(w, "Panel/wnd_Detail"));
     }
 
     [Fact]
@@ -355,7 +358,8 @@ public sealed class MailboxWindowTests : IDisposable
         var page = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_EmailDetail)!;
         string expected = uiEmailDetail.GetDesc(MailResponder.AskForGoods, 1, CShopConfig.GetInstance().GetName(MailResponder.AskForGoods), askFor.m_SenderName);
         Assert.True(m_rig.Rig.StepUntil(() => page.transform.Find("uiRootMin/appendMsg")!.GetComponent<UILabel>()!.text == expected));
-        Assert.True(page.transform.Find("uiRootMin/gift/btnReceive")!.gameObject.activeSelf);
+        Shown.Text(expected, page.transform.Find("uiRootMin/appendMsg")!.GetComponent<UILabel>());
+        Shown.Assert(page.transform.Find("uiRootMin/gift/btnReceive"));
 
         page.GetComponent<uiEmailDetail>()!.OnClkAskFor();
         var quick = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_ShoppingQuickly)!.GetComponent<ScenePersonalShoppingQuickly>()!;

@@ -1,6 +1,8 @@
 using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 using static Orvane.Client.Tests.Social.Chat.ChatRig;
 using static Orvane.Client.Tests.Social.Marriage.MarriageRig;
@@ -37,7 +39,7 @@ public sealed class BlessAndCandyWindowTests : IDisposable
         Windows.ShowUI(enumPersonPage.PersonPage_MarryCandy);
         m_rig.Step(2);
         var window = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MarryCandy)!.GetComponent<uiCandies>()!;
-        Assert.Equal("X7", window.Shown);
+        Shown.Text("X7", window.transform.Find("numbers")!.GetComponent<UILabel>());
         Assert.False(candy.Changed);
         Assert.Equal(Convert.FromHexString("010002EB050000"), m_rig.SentBytes(1515, window.OnClickGetCandies));
         m_rig.Push(() => !Windows.IsExist(enumPersonPage.PersonPage_MarryCandy), 1516, 1);

@@ -4,6 +4,7 @@ using KxCore.Logic;
 using KxCore.Net;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 using static Orvane.Client.Tests.Social.Chat.ChatRig;
 using static Orvane.Client.Tests.Social.Marriage.MarriageRig;
@@ -28,22 +29,32 @@ public sealed class MarryRoomFlowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => uiMarryRoom.GetInstance() is not null, 20000), "the marry room did not open");
         Assert.Equal(CLevelManager.Level_Marriage, CLevelManager.GetInstance().loadedLevelName);
         var room = uiMarryRoom.GetInstance()!;
-        Assert.True(m_rig.StepUntil(() => Shown(room, uiMarryRoom.Buttons + "Btn_Start") || Shown(room, uiMarryRoom.Buttons + "Btn_Bless")));
+        Assert.True(m_rig.StepUntil(() => On(room, uiMarryRoom.Buttons + "Btn_Start") || On(room, uiMarryRoom.Buttons + "Btn_Bless")));
         return room;
     }
 
-    private static bool Shown(Component w, string path) => w.transform.Find(path)!.gameObject.activeSelf;
+    private static bool On(Component w, string path) => w.transform.Find(path)!.gameObject.activeSelf;
 
+    /// <summary>The room's buttons switched on, by name.</summary>
     private static string[] HostButtons(uiMarryRoom room) =>
-        new[] { "Btn_Start", "Btn_Joyful", "Btn_invite", "Btn_Bless" }.Where(b => Shown(room, uiMarryRoom.Buttons + b)).ToArray();
+        new[] { "Btn_Start", "Btn_Joyful", "Btn_invite", "Btn_Bless" }.Where(b => On(room, uiMarryRoom.Buttons + b)).ToArray();
+
+    /// <summary>The room shows these buttons and no other of them.</summary>
+    private static void SeenButtons(uiMarryRoom room, params string[] buttons)
+    {
+        Assert.Equal(buttons, HostButtons(room));
+        Assert.All(buttons, b => Shown.Assert(room.transform.Find(uiMarryRoom.Buttons + b)));
+    }
 
     [Fact]
     public void A_host_sees_start_candy_and_invite_and_the_room_number_in_five_digits()
     {
         var room = EnterRoom(MarriageResponder.OwnRoom);
-        Assert.Equal(new[] { "Btn_Start", "Btn_Joyful", "Btn_invite" }, HostButtons(room));
-        Assert.True(m_rig.StepUntil(() => room.transform.Find(uiMarryRoom.Info + "lblRoomID")!.GetComponent<UILabel>()!.text == "00042"));
-        Assert.Equal(CTextHelp.Format(T("Wnd_WaittingMarriage_LookNum"), "6/50"), room.transform.Find(uiMarryRoom.Info + "name11")!.GetComponent<UILabel>()!.text);
+        SeenButtons(room, "Btn_Start", "Btn_Joyful", "Btn_invite");
+        var number = room.transform.Find(uiMarryRoom.Info + "lblRoomID")!.GetComponent<UILabel>()!;
+        Assert.True(m_rig.StepUntil(() => number.text == "00042"));
+        Shown.Text("00042", number);
+        Shown.Text(CTextHelp.Format(T("Wnd_WaittingMarriage_LookNum"), "6/50"), room.transform.Find(uiMarryRoom.Info + "name11")!.GetComponent<UILabel>());
         Assert.True(CCandyManager.GetInstance().IsMarriySceneReady);
     }
 
@@ -51,7 +62,7 @@ public sealed class MarryRoomFlowTests : IDisposable
     public void A_guest_sees_only_the_bless_button()
     {
         var room = EnterRoom(7);
-        Assert.Equal(new[] { "Btn_Bless" }, HostButtons(room));
+        SeenButtons(room, "Btn_Bless");
     }
 
     [Fact]
@@ -87,7 +98,7 @@ public sealed class MarryRoomFlowTests : IDisposable
         else room.OpenBag();
         Assert.True(m_rig.StepUntil(() => windows.ActivePage == page));
         Assert.Equal(type, windows.GetWndTypeSafe(page));
-        Assert.True(window.activeSelf, "the wedding window is hidden under the page");
+        Assert.True(window.activeSelf, "the wedding window is not switched on under the page");
         Assert.True(windows.IsExist(enumPersonPage.PersonPage_marriage));
 
         room.CloseBagOrShop();
@@ -95,7 +106,7 @@ public sealed class MarryRoomFlowTests : IDisposable
         Assert.False(windows.IsExist(page));
         Assert.Same(window, windows.FindDelayBindWndUI(enumPersonPage.PersonPage_marriage));
         Assert.Same(room, uiMarryRoom.GetInstance());
-        Assert.True(window.activeSelf);
+        Shown.Assert(window);
         Assert.False(room.BagIsOpen || room.ShopIsOpen);
     }
 
@@ -106,6 +117,7 @@ public sealed class MarryRoomFlowTests : IDisposable
         CCandyManager.GetInstance().SetCandyInfo(2);
         m_rig.Server.SendCustom(1514, 9L, 5);
         Assert.True(m_rig.StepUntil(() => CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_MarryCandy)?.GetComponent<uiCandies>()?.Shown == "X7"));
+        Shown.Assert(CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_MarryCandy)!.transform.Find("numbers"));
         Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_MarryCandy));
     }
 

@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 using Orvane.TestServer;
 using static Orvane.Client.Tests.Social.Chat.ChatRig;
 using static Orvane.Client.Tests.Social.Marriage.MarriageRig;
@@ -17,7 +18,13 @@ public sealed class WeddingListWindowTests : IDisposable
 
     private static MarryListCell Row(uiMarryList window, int row) => window.GetMarryList()!.GetChild(row)!.gameObject.GetComponent<MarryListCell>()!;
 
-    private static int ShownCells(MarryListCell row) => Enumerable.Range(0, 3).Count(i => row.Cell(i)!.gameObject.activeSelf);
+    /// <summary>The row's cells switched on, each of which a player must see.</summary>
+    private static int ShownCells(MarryListCell row)
+    {
+        var on = Enumerable.Range(0, 3).Select(i => row.Cell(i)!).Where(c => c.gameObject.activeSelf).ToList();
+        Assert.All(on, c => Shown.Assert(c));
+        return on.Count;
+    }
 
     private static (int room, long a, long b)[] Rooms(int n) => Enumerable.Range(1, n).Select(i => (100 + i, 1000L + i, 2000L + i)).ToArray();
 
@@ -30,10 +37,10 @@ public sealed class WeddingListWindowTests : IDisposable
         Assert.Equal(new[] { 3, 1, 0 }, Enumerable.Range(0, 3).Select(r => ShownCells(Row(window, r))));
         var own = Row(window, 0).Cell(0)!;
         Assert.Equal((103, 1), (own.mItem!.roomId, own.mItem.roomNo));
-        Assert.True(own.transform.Find("bgMe")!.gameObject.activeSelf);
+        Shown.Assert(own.transform.Find("bgMe"));
         Assert.False(Row(window, 0).Cell(1)!.transform.Find("bgMe")!.gameObject.activeSelf);
         // The room's creation time goes into the text as the server's number, unconverted.
-        Assert.Equal(CTextHelp.Format(T("marry_time"), "1200"), own.transform.Find("starttime")!.GetComponent<Orvane.Platform.UI.UILabel>()!.text);
+        Shown.Text(CTextHelp.Format(T("marry_time"), "1200"), own.transform.Find("starttime")!.GetComponent<Orvane.Platform.UI.UILabel>());
         own.OnClickThis();
         var entry = m_rig.Fixed(MarriageResponder.EntryRequest).Fields();
         Assert.Equal((0, 1, 0, 103), (entry.Int(), entry.Int(), entry.Int(), entry.Int()));
@@ -49,8 +56,8 @@ public sealed class WeddingListWindowTests : IDisposable
         var first = Row(window, 0).Cell(1)!;
         first.OnClickThis();
         Assert.True(first.mClickedThis);
-        Assert.True(first.transform.Find("selected/btnWish")!.gameObject.activeSelf);
-        Assert.True(first.transform.Find("selected/btnVisit")!.gameObject.activeSelf);
+        Shown.Assert(first.transform.Find("selected/btnWish"));
+        Shown.Assert(first.transform.Find("selected/btnVisit"));
         Row(window, 1).Cell(0)!.OnClickThis();
         Assert.False(first.mClickedThis);
         Assert.False(first.transform.Find("selected/bgSelected")!.gameObject.activeSelf);
@@ -160,9 +167,10 @@ public sealed class WeddingListWindowTests : IDisposable
         var third = window.GetBlessList()!.GetChild(2)!;
         var fourth = window.GetBlessList()!.GetChild(3)!;
         Assert.Equal("3rd", third.Find("numbers/num")!.GetComponent<Orvane.Platform.UI.UISprite>()!.spriteName);
+        Shown.Assert(third.Find("numbers/num"));
         Assert.False(third.Find("numbers/label")!.gameObject.activeSelf);
         Assert.False(fourth.Find("numbers/num")!.gameObject.activeSelf);
-        Assert.Equal("4", fourth.Find("numbers/label")!.GetComponent<Orvane.Platform.UI.UILabel>()!.text);
+        Shown.Text("4", fourth.Find("numbers/label")!.GetComponent<Orvane.Platform.UI.UILabel>());
     }
 
     [Fact]

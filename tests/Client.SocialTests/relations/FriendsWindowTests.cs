@@ -3,6 +3,7 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Social.Relations;
@@ -51,13 +52,15 @@ public sealed class FriendsWindowTests : IDisposable
         foreach (var (id, sprite) in new[] { (501L, "zhangbei"), (502L, "qinglv"), (503L, "pingbei"), (504L, "wanbei") })
         {
             var mark = Child(Row(w, id), "SpriteIconRelative");
-            Assert.True(mark.gameObject.activeSelf, "mark of " + id);
+            Shown.Assert(mark);
             Assert.Equal(sprite, mark.GetComponent<UISprite>()!.spriteName);
         }
         Assert.False(Child(Row(w, 505), "SpriteIconRelative").gameObject.activeSelf);
-        Assert.Equal("(nick)", Child(Row(w, 501), "nicheng").GetComponent<UILabel>()!.text);
-        Assert.Equal(CTextHelp.GetInstance().GetText("line_state"), Child(Row(w, 501), "lineState").GetComponent<UILabel>()!.text);
-        Assert.True(Child(Row(w, 501), "active/Btn_Delete").gameObject.activeSelf);
+        Shown.Text("(nick)", Child(Row(w, 501), "nicheng").GetComponent<UILabel>());
+        Shown.Text(CTextHelp.GetInstance().GetText("line_state"), Child(Row(w, 501), "lineState").GetComponent<UILabel>());
+        // The row's buttons show once the row is chosen.
+        w.ListView!.SetActive(Row(w, 501).GetComponent<KxListViewItem>()!.GetIndex());
+        Shown.Assert(Child(Row(w, 501), "active/Btn_Delete"));
     }
 
     [Theory]
@@ -146,7 +149,7 @@ public sealed class FriendsWindowTests : IDisposable
         Assert.Contains(CTextHelp.GetInstance().GetText(ScenePersonalWndFriends.SearchKeyInvalid), hints);
         m_rig.Reply(() => w.SearchView!.Rows.Count == 2, FriendSearchResponder.SearchResult(10,
             FriendSearchResponder.SearchRecord("Ann", 5, 1, 12, 0), FriendSearchResponder.SearchRecord("Ben", 6, 0, 20, 2500)));
-        Assert.Equal("2KM", w.SearchView!.Rows[1].transform.Find("labelDistance")!.GetComponent<UILabel>()!.text);
+        Shown.Text("2KM", w.SearchView!.Rows[1].transform.Find("labelDistance")!.GetComponent<UILabel>());
         w.transform.Find(ScenePersonalWndFriends.Root + "UISearch/input_SearchKey")!.GetComponent<UIInput>()!.value = "Ann";
         Assert.Equal(new List<object> { 1004, "Ann" }, m_rig.Next(() => w.OnClkSearch()));
     }

@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Social.Relations;
@@ -91,6 +92,7 @@ public sealed class InviteWindowTests : IDisposable
         Assert.False(Row(w, 708).IfSelected());
         Assert.Contains(Hint(uiWaitingRoomInvite.AtLimit), CMsgManager.GetInstance().GetHints());
         Assert.True(m_rig.Rig.StepUntil(() => Allowance(w) == CTextHelp.Format(Hint(uiWaitingRoomInvite.AllowanceText), 0)));
+        Shown.Assert(w.transform.Find("uiRootMin/bgInner/Label"));
     }
 
     [Theory]

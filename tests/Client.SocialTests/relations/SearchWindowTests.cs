@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Social.Relations;
@@ -18,8 +19,8 @@ public sealed class SearchWindowTests : IDisposable
 
     private static CWndController Windows => CWndController.GetInstance();
     private static uiSearchFriendWndView Window => Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_SearchFriend)!.GetComponent<uiSearchFriendWndView>()!;
-    private static string PageLabel => Window.transform.Find(uiSearchFriendWndView.Root + "page/key")!.GetComponent<UILabel>()!.text;
-    private static string TagsLabel => Window.transform.Find(uiSearchFriendWndView.Root + "item3/value")!.GetComponent<UILabel>()!.text;
+    private static UILabel PageLabel => Window.transform.Find(uiSearchFriendWndView.Root + "page/key")!.GetComponent<UILabel>()!;
+    private static UILabel TagsLabel => Window.transform.Find(uiSearchFriendWndView.Root + "item3/value")!.GetComponent<UILabel>()!;
     private static UIToggle Toggle(int n) => Window.transform.Find(uiSearchFriendWndView.Root + "checkBox" + n)!.GetComponent<UIToggle>()!;
 
     private static readonly List<object> FreshSearch = new() { 822, 1, 0, 2, 0, 3, 0, 11, 0, 12, 0, 13, 0, 6, 0, 7, 0, 8, 0, 9, 0, 10, 0 };
@@ -27,21 +28,24 @@ public sealed class SearchWindowTests : IDisposable
     private static object[] Results(int n) => FriendSearchResponder.SearchResult(17, Enumerable.Range(1, n)
         .Select(i => FriendSearchResponder.SearchRecord("P" + i, 800 + i, i % 2, 10 + i, 100 * i, card: (i % 4, (i + 1) % 4, new[] { i % 12 + 1 }))).ToArray());
 
-    private static List<uiSearchFriendItem> Shown() =>
-        Window.Group!.Cells.OfType<uiSearchFriendItem>().Where(c => c.Info is not null && c.gameObject.activeSelf).ToList();
+    private static List<uiSearchFriendItem> Cards() =>
+        Window.Group!.Cells.OfType<uiSearchFriendItem>().Where(c => c.Info is not null && Shown.Now(c)).ToList();
 
     [Fact]
     public void Opened_from_the_home_it_searches_afresh_and_shows_six_cards_a_page()
     {
         Assert.Equal(FreshSearch, m_rig.Next(() => Windows.ShowUI(enumPersonPage.PersonPage_SearchFriend)));
-        m_rig.Reply(() => Shown().Count == 6, Results(7));
-        Assert.Equal("1/2", PageLabel);
+        m_rig.Reply(() => Cards().Count == 6, Results(7));
+        Shown.Text("1/2", PageLabel);
         Window.OnRightClicked();
-        Assert.Equal(("2/2", 1), (PageLabel, Shown().Count));
+        Shown.Text("2/2", PageLabel);
+        Assert.Single(Cards());
         Window.OnRightClicked();
-        Assert.Equal("1/2", PageLabel);
-        var cell = Shown()[0];
-        Assert.Equal(CNewCardConfig.GetInstance().FindTagConfig(2)!.Name, cell.transform.Find("root/tag/value")!.GetComponent<UILabel>()!.text.Trim());
+        Shown.Text("1/2", PageLabel);
+        var cell = Cards()[0];
+        var tag = cell.transform.Find("root/tag/value")!.GetComponent<UILabel>()!;
+        Assert.Equal(CNewCardConfig.GetInstance().FindTagConfig(2)!.Name, tag.text.Trim());
+        Shown.Assert(tag);
         Assert.Equal("dzaixian", cell.transform.Find("root/online")!.GetComponent<UISprite>()!.spriteName);
     }
 
@@ -49,8 +53,8 @@ public sealed class SearchWindowTests : IDisposable
     public void A_cards_first_tag_follows_its_caption_a_few_pixels_on()
     {
         m_rig.Next(() => Windows.ShowUI(enumPersonPage.PersonPage_SearchFriend));
-        m_rig.Reply(() => Shown().Count == 6, Results(7));
-        var tag = Shown()[0].transform.Find("root/tag")!;
+        m_rig.Reply(() => Cards().Count == 6, Results(7));
+        var tag = Cards()[0].transform.Find("root/tag")!;
         var caption = tag.Find("caption")!.GetComponent<UILabel>()!;
         var value = tag.Find("value")!.GetComponent<UILabel>()!;
         string line = value.text;
@@ -68,8 +72,8 @@ public sealed class SearchWindowTests : IDisposable
     public void A_cards_add_button_asks_to_follow_its_player()
     {
         m_rig.Next(() => Windows.ShowUI(enumPersonPage.PersonPage_SearchFriend));
-        m_rig.Reply(() => Shown().Count == 6, Results(7));
-        var cell = Shown()[1];
+        m_rig.Reply(() => Cards().Count == 6, Results(7));
+        var cell = Cards()[1];
         Assert.Equal(new List<object> { 1000, cell.Info!._userID }, m_rig.Next(() => cell.transform.Find("root/btnAdd")!.gameObject.SendMessage("OnClick")));
     }
 
@@ -80,7 +84,7 @@ public sealed class SearchWindowTests : IDisposable
     public void A_drag_of_20_units_over_the_cards_turns_a_page_the_way_it_goes(float dx, string page)
     {
         m_rig.Next(() => Windows.ShowUI(enumPersonPage.PersonPage_SearchFriend));
-        m_rig.Reply(() => Shown().Count == 6, Results(14));
+        m_rig.Reply(() => Cards().Count == 6, Results(14));
         var engine = m_rig.Rig.Engine;
         // The pointer hovers the cards first, as a mouse or a finger coming down does.
         engine.MoveTo(480, 350);
@@ -91,7 +95,7 @@ public sealed class SearchWindowTests : IDisposable
         engine.Step(2);
         engine.Release();
         engine.Step(2);
-        Assert.Equal(page, PageLabel);
+        Shown.Text(page, PageLabel);
     }
 
     [Fact]
@@ -130,16 +134,16 @@ public sealed class SearchWindowTests : IDisposable
     public void Leaving_through_a_results_menu_and_coming_back_shows_the_same_page_and_a_background_close_forgets_it()
     {
         m_rig.Next(() => Windows.ShowUI(enumPersonPage.PersonPage_SearchFriend));
-        m_rig.Reply(() => Shown().Count == 6, Results(14));
+        m_rig.Reply(() => Cards().Count == 6, Results(14));
         Window.OnRightClicked();
         Window.OnRightClicked();
-        Assert.Equal("3/3", PageLabel);
-        Shown()[0].OnClkItem();
+        Shown.Text("3/3", PageLabel);
+        Cards()[0].OnClkItem();
         Assert.Equal((800L + 13, enumPersonPage.PersonPage_SearchFriend), (CMenuManager.GetInstance().userID, Windows.CustomReturnPage));
         Windows.HideUI(enumPersonPage.PersonPage_SearchFriend);
         m_rig.Drain();
         Assert.DoesNotContain(m_rig.AllSent(() => Windows.ShowUI(enumPersonPage.PersonPage_SearchFriend)), s => (int)s[0] is 822 or 1004);
-        Assert.Equal("3/3", PageLabel);
+        Shown.Text("3/3", PageLabel);
         Window.OnBGClick();
         Assert.False(CSearchFriendConfig.GetInstance().HasSaveData());
         Assert.Equal(FreshSearch, m_rig.Next(() => Windows.ShowUI(enumPersonPage.PersonPage_SearchFriend)));
@@ -169,13 +173,14 @@ public sealed class SearchWindowTests : IDisposable
         cells[3].OnClkItem();
         tags.OnSureClicked();
         Assert.Equal((2, 4, 0), (CSearchFriendConfig.GetInstance().GetTag(1), CSearchFriendConfig.GetInstance().GetTag(2), CSearchFriendConfig.GetInstance().GetTag(3)));
-        string text = TagsLabel;
+        string text = TagsLabel.text;
         Assert.StartsWith("1." + CNewCardConfig.GetInstance().FindTagConfig(2)!.Name, text);
+        Shown.Assert(TagsLabel);
 
         var select = CSelectTagsConfig.GetInstance();
         select.SourceName = "editCard";
         select.GetSelectSureFlag().Data = true;
-        Assert.Equal((2, 4, text), (CSearchFriendConfig.GetInstance().GetTag(1), CSearchFriendConfig.GetInstance().GetTag(2), TagsLabel));
+        Assert.Equal((2, 4, text), (CSearchFriendConfig.GetInstance().GetTag(1), CSearchFriendConfig.GetInstance().GetTag(2), TagsLabel.text));
     }
 
     [Fact]
@@ -193,7 +198,9 @@ public sealed class SearchWindowTests : IDisposable
         cells[7].OnClkItem();
         Assert.Equal(5, select.GetCountBeSelected());
         Assert.Contains(CTextHelp.GetInstance().GetText(uiSelectTagsWndView.LimitHint), CMsgManager.GetInstance().GetHints());
-        Assert.Contains("5/5", tags.transform.Find("uiRootMini/count/txt")!.GetComponent<UILabel>()!.text);
+        var count = tags.transform.Find("uiRootMini/count/txt")!.GetComponent<UILabel>()!;
+        Assert.Contains("5/5", count.text);
+        Shown.Assert(count);
         cells[0].OnClkItem();
         Assert.Equal(4, select.GetCountBeSelected());
         tags.OnBGClicked();

@@ -3,6 +3,7 @@ using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using static Orvane.Client.Tests.Social.Kinship.KinshipRig;
 
 namespace Orvane.Client.Tests.Social.Kinship;
@@ -51,7 +52,7 @@ public sealed class CustomizationTests : IDisposable
         Assert.False(rows[2].Right!.gameObject.activeSelf);
 
         Fill(w, 3, Item(1), Item(2), Item(3), Item(4), Item(5), Item(6));
-        Assert.True(Rows(w)[2].Right!.gameObject.activeSelf);
+        Shown.Assert(Rows(w)[2].Right);
         Assert.Equal(6, Rows(w)[2].Right!.Info!.ID);
     }
 
@@ -64,7 +65,7 @@ public sealed class CustomizationTests : IDisposable
         Fill(w, 1, Item(7, gold, diamond));
         var cell = Rows(w)[0].Left!;
         Assert.Equal(sprite, cell.transform.Find("currencyType")!.GetComponent<UISprite>()!.spriteName);
-        Assert.Equal(price, cell.transform.Find("price")!.GetComponent<UILabel>()!.text);
+        Shown.Text(price, cell.transform.Find("price")!.GetComponent<UILabel>());
         Assert.False(cell.transform.Find("remainderTime")!.gameObject.activeSelf);
     }
 
@@ -111,8 +112,8 @@ public sealed class CustomizationTests : IDisposable
         Assert.False(Manager.GetItemListPtr(enumCustomizationType.DanceShowAction)!.GetItemByID(7)!.IsOwned);
 
         var cell = Rows(w)[0].Left!;
-        m_rig.Reply(() => cell.transform.Find("remainderTime")!.gameObject.activeSelf, 1130, 7, 1, 0, 45L);
-        Assert.Equal("45", cell.transform.Find("remainderTime")!.GetComponent<UILabel>()!.text);
+        m_rig.Reply(() => Shown.Now(cell.transform.Find("remainderTime")), 1130, 7, 1, 0, 45L);
+        Shown.Text("45", cell.transform.Find("remainderTime")!.GetComponent<UILabel>());
         Assert.Equal("button1", cell.transform.Find("btnBuy/BUTTON")!.GetComponent<UISprite>()!.spriteName);
     }
 

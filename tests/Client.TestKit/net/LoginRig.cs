@@ -88,6 +88,18 @@ internal sealed class LoginRig : IDisposable
         CLocalizationManager.currentLanguage = CGameSetting.GetInstance().MainLanguage;
     }
 
+    /// <summary>
+    /// Puts the UI camera under a UI root with a camera of its own, as a level's scene holds it, so
+    /// that the windows opened over it are laid out and drawn as in the game.
+    /// </summary>
+    public void RootUICamera()
+    {
+        var root = new GameObject("UI Root");
+        root.AddComponent<Orvane.Platform.UI.UIRoot>();
+        UICamera.transform.SetParent(root.transform, false);
+        UICamera.AddComponent<Orvane.Platform.UI.UICamera>();
+    }
+
     public CNetMainLogic Net => CRoot.GetInstance().GetNetControl();
 
     public enumNetState State => Net.GetNetState();

@@ -6,6 +6,7 @@ using KxCore.Logic;
 using KxCore.Net;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using static Orvane.Client.Tests.SceneWalk.WalkRig;
 
 namespace Orvane.Client.Tests.SceneWalk;
@@ -26,6 +27,7 @@ public sealed class InteractionWindowContentTests : IDisposable
     {
         var go = CMiscHelp.Instantiate(IResourceManager.GetInstance().GetGameObj(template))!;
         m_made.Add(go);
+        go.transform.SetParent(m_rig.Login.UICamera.transform, false);
         var window = new T();
         window.OnInitMono(go);
         window.OnPageInit();
@@ -35,6 +37,13 @@ public sealed class InteractionWindowContentTests : IDisposable
     private uiInterActive Interaction() => Window<uiInterActive>("ui/prefab/interaction/WndInterActive");
 
     private static uiActiveItem Cell(Transform list, int k) => list.GetChild(k).GetComponent<uiActiveItem>()!;
+
+    /// <summary>Which page arrows are switched on; those that are must be seen.</summary>
+    private static void Arrows(uiInterActive window, bool last, bool next)
+    {
+        Assert.Equal((last, next), (window.m_btnLast!.activeSelf, window.m_btnNext!.activeSelf));
+        foreach (var arrow in new[] { window.m_btnLast, window.m_btnNext }.Where(a => a.activeSelf)) Shown.Assert(arrow);
+    }
 
     [Fact]
     public void TheWindowDrawsOverTheChatBubblesOfTheScenesRoles()
@@ -52,8 +61,8 @@ public sealed class InteractionWindowContentTests : IDisposable
     public void OwnedCardsShowTheirValidityAndAUsedUpCardIsGreyAndUnclickable()
     {
         var window = Interaction();
+        window.OnChangeTab(window.FindTransform("uiRootMin/btn_others")!.gameObject);
         var cfg = CInteractiveConfig.GetInstance();
-        cfg.GetCurMemberLevel = enumMemberLevel.Max;
         cfg.AddInfo(0, 10001, 999, 0);
         cfg.AddInfo(1, 10002, 7, 0);
         cfg.AddInfo(2, 10004, 0, 3);
@@ -61,11 +70,11 @@ public sealed class InteractionWindowContentTests : IDisposable
         window.RefreshInteract(0);
         var texts = CTextHelp.GetInstance();
         var list = window.m_activeList3!;
-        Assert.Equal(texts.GetText("valid_time1"), Cell(list, 0).m_ItemValid!.text);
-        Assert.Equal("7" + texts.GetText("day"), Cell(list, 1).m_ItemValid!.text);
-        Assert.Equal(texts.GetText("amount") + "3", Cell(list, 2).m_ItemValid!.text);
-        Assert.Equal(cfg.GetActionName(10002), Cell(list, 1).m_ItemDesc!.text);
-        Assert.True(Cell(list, 3).m_sprite!.gameObject.activeSelf);
+        Shown.Text(texts.GetText("valid_time1"), Cell(list, 0).m_ItemValid);
+        Shown.Text("7" + texts.GetText("day"), Cell(list, 1).m_ItemValid);
+        Shown.Text(texts.GetText("amount") + "3", Cell(list, 2).m_ItemValid);
+        Shown.Text(cfg.GetActionName(10002), Cell(list, 1).m_ItemDesc);
+        Shown.Assert(Cell(list, 3).m_sprite);
         Assert.False(Cell(list, 3).Clickable);
         Assert.False(Cell(list, 2).m_sprite!.gameObject.activeSelf);
         Assert.False(list.GetChild(4).gameObject.activeSelf);
@@ -85,20 +94,24 @@ public sealed class InteractionWindowContentTests : IDisposable
         var window = Interaction();
         window.OnPageShow();
         window.Update();
-        Assert.Equal(("1", "3"), (window.curIndex!.text, window.maxIndex!.text));
-        Assert.Equal((false, true), (window.m_btnLast!.activeSelf, window.m_btnNext!.activeSelf));
-        window.OnClkNext(window.m_btnNext);
+        Shown.Text("1", window.curIndex);
+        Shown.Text("3", window.maxIndex);
+        Arrows(window, false, true);
+        var next = window.m_btnNext!;
+        window.OnClkNext(next);
         window.Update();
-        Assert.Equal((true, true), (window.m_btnLast.activeSelf, window.m_btnNext.activeSelf));
-        window.OnClkNext(window.m_btnNext);
-        window.OnClkNext(window.m_btnNext);
+        Arrows(window, true, true);
+        window.OnClkNext(next);
+        window.OnClkNext(next);
         window.Update();
         Assert.Equal(2, window.pageIndex);
-        Assert.Equal((true, false), (window.m_btnLast.activeSelf, window.m_btnNext.activeSelf));
+        Arrows(window, true, false);
         var list = window.m_activeList1!;
-        Assert.Equal(3, Enumerable.Range(0, 10).Count(k => list.GetChild(k).gameObject.activeSelf));
-        Assert.Equal("a21", Cell(list, 0).m_ItemDesc!.text);
-        Assert.Equal(-499.24f, window.m_btnLast.transform.localPosition.X, 3);
+        var cells = Enumerable.Range(0, 10).Select(k => list.GetChild(k).gameObject).Where(c => c.activeSelf).ToList();
+        Assert.Equal(3, cells.Count);
+        Assert.All(cells, c => Shown.Assert(c));
+        Shown.Text("a21", Cell(list, 0).m_ItemDesc);
+        Assert.Equal(-499.24f, window.m_btnLast!.transform.localPosition.X, 3);
     }
 
     [Fact]
@@ -107,13 +120,13 @@ public sealed class InteractionWindowContentTests : IDisposable
         var window = Interaction();
         window.OnPageShow();
         window.Update();
-        Assert.Equal((false, false), (window.m_btnLast!.activeSelf, window.m_btnNext!.activeSelf));
+        Arrows(window, false, false);
         var vip = window.FindTransform("uiRootMin/btn_vipAct")!.gameObject;
         window.OnChangeTab(vip);
         Assert.Equal(enumMemberLevel.Silver, CInteractiveConfig.GetInstance().GetCurMemberLevel);
-        Assert.True(window.subWnd_vipAct!.activeSelf);
+        Shown.Assert(window.subWnd_vipAct);
         Assert.False(window.subWnd_freeAct!.activeSelf);
-        Assert.True(window.m_activeList2!.GetChild(0).gameObject.activeSelf);
+        Shown.Assert(window.m_activeList2!.GetChild(0));
         window.OnChangeTab(window.FindTransform("uiRootMin/btn_others")!.gameObject);
         Assert.Equal(enumMemberLevel.Max, CInteractiveConfig.GetInstance().GetCurMemberLevel);
         Assert.Single(m_rig.CustomSent(828));
@@ -127,9 +140,11 @@ public sealed class InteractionWindowContentTests : IDisposable
         var window = Window<uiPoseInteract>("ui/prefab/interaction/WndPose");
         var list = window.m_poseList!;
         Assert.Equal(11, CInteractiveConfig.GetInstance().GetPoseCount());
-        Assert.Equal(10, Enumerable.Range(0, list.childCount).Count(k => list.GetChild(k).gameObject.activeSelf));
+        var cells = Enumerable.Range(0, list.childCount).Select(k => list.GetChild(k).gameObject).Where(c => c.activeSelf).ToList();
+        Assert.Equal(10, cells.Count);
+        Assert.All(cells, c => Shown.Assert(c));
         var cell = list.GetChild(0).GetComponent<uiPoseActItem>()!;
-        Assert.Equal(CInteractiveConfig.GetInstance().GetPoseInfo(0)!.actionName, cell.m_ItemDesc!.text);
+        Shown.Text(CInteractiveConfig.GetInstance().GetPoseInfo(0)!.actionName, cell.m_ItemDesc);
 
         Main.GetModelItem((int)AvatarCate.CategoryVehicle).ChangeSubModel(0, 10001, false, false);
         cell.OnClkPose();

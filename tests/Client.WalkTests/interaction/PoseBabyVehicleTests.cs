@@ -5,6 +5,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using KxCore.Net;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 using static Orvane.Client.Tests.SceneWalk.WalkRig;
 
 namespace Orvane.Client.Tests.SceneWalk;
@@ -228,9 +229,9 @@ public sealed class PoseBabyVehicleTests : IDisposable
         var panel = go.AddComponent<uiWaitingRoomVehicle>();
         panel.OnPageInit();
         uiWaitingRoomVehicle.ShowWnd();
-        Assert.True(go.activeSelf);
+        Shown.SwitchedOn(go);
         panel.OnClkInvite(go);
-        Assert.True(go.activeSelf);
+        Shown.SwitchedOn(go);
         Assert.Empty(m_rig.CustomSent(2005));
 
         other.GetUserProperty().Add(UserPropKey.IS_CHOOSE, 1);

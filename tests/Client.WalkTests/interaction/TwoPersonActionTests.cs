@@ -5,6 +5,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using KxCore.Net;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 using static Orvane.Client.Tests.SceneWalk.WalkRig;
 
 namespace Orvane.Client.Tests.SceneWalk;
@@ -273,7 +274,7 @@ public sealed class TwoPersonActionTests : IDisposable
         Assert.False(bg.activeSelf);
         Assert.True(m_rig.Until(() => CMutualAnimManager.GetInstance().PlayingCount == 0));
         Assert.True(CMutualAnimManager.GetInstance().PlayMutualAnim("12", Me, Partner));
-        Assert.True(bg.activeSelf);
+        Shown.Assert(bg);
         Assert.True(m_rig.Until(() => !bg.activeSelf), "the backdrop stayed");
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_waitingRoom);
     }
