@@ -97,7 +97,7 @@ public sealed class OfferFlowTests : IDisposable
         Assert.Null(CActivityManager.GetInstance().GetActivityDetail(CBuyGiftManager.ActivityId));
         var window = m_rig.Page(enumPersonPage.PersonPage_BuyGift).GetComponent<ScenePageWndBuyGift>()!;
         m_rig.Step(5);
-        Assert.True(window.gameObject.activeInHierarchy);
+        Assert.True(window.gameObject.activeInHierarchy, "the window waiting for the list is not switched on");
 
         m_rig.Activities.SendList(ActivityResponder.Samples.Concat(OfferResponder.Activities).ToList());
         Assert.True(m_rig.StepUntil(() => window.Shown is not null));

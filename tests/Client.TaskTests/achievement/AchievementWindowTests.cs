@@ -36,6 +36,7 @@ public sealed class AchievementWindowTests : IDisposable
         var page = OpenWindow(Growth(count, 0));
         var grid = TaskRig.Find(page, "middle/WndItemList").GetComponent<KxListView>()!;
         Assert.Equal(rows, grid.Rows.Count);
+        // The last row may lie below the grid's view until the player scrolls: its cells are counted switched on.
         Assert.Equal(lastShown, Enumerable.Range(0, 4).Count(c => grid.Rows[rows - 1].transform.GetChild(c).gameObject.activeSelf));
     }
 
@@ -46,6 +47,7 @@ public sealed class AchievementWindowTests : IDisposable
         var grid = TaskRig.Find(page, "middle/WndItemList").GetComponent<KxListView>()!;
         m_rig.Reply(AchListReply(LoadingRig.UserId, Growth(12, 0)), () => Data.GetMainRoleList() is { } l && l.GetAllCout(enumGroupType.enumGroupType_growth) == 12 && !l.IsFresh);
         Assert.Equal(3, grid.Rows.Count);
+        // The third row lies below the grid's view until the player scrolls: its cells are judged switched on.
         Assert.All(Enumerable.Range(0, 4), c => Assert.True(grid.Rows[2].transform.GetChild(c).gameObject.activeSelf));
     }
 
