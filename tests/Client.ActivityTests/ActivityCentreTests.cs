@@ -4,6 +4,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Client.Tests.UI.Home;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Activity;
@@ -64,7 +65,8 @@ public sealed class ActivityCentreTests : IDisposable
         Assert.True(reminded.HasSign);
         Assert.False(Row(window, 0).HasSign);
         Assert.StartsWith("2. ", reminded.Description!.text, StringComparison.Ordinal);
-        Assert.Equal(CTextHelp.GetInstance().GetText("activity_name_-1"), Row(window, 2).Description!.text);
+        Shown.Assert(reminded.Description);
+        Shown.Text(CTextHelp.GetInstance().GetText("activity_name_-1"), Row(window, 2).Description);
         var panel = Assert.Single(window.Panels);
         Assert.Equal((40, "activity_40"), (panel.Key, panel.Value.name));
 
@@ -72,7 +74,7 @@ public sealed class ActivityCentreTests : IDisposable
         window.OnSeletedNew(40);
         Assert.Equal(new[] { 40, 1000 }, window.Panels.Keys.Order());
         Assert.False(window.Panels[1000].activeSelf);
-        Assert.True(panel.Value.activeSelf);
+        Shown.Assert(panel.Value);
         Assert.Same(window.ActivityList.gameObject.GetComponent<KxListView>(), window.ActivityList);
         Assert.NotNull(CActivityManager.CommonActivityAwardList);
     }
@@ -93,14 +95,14 @@ public sealed class ActivityCentreTests : IDisposable
         var first = window.GetTab(0).Root!.transform.localPosition;
         m_rig.Engine.Step(2);
         Assert.False(window.GetTab(0).Root!.activeSelf);
-        Assert.True(window.GetTab(2).Root!.activeSelf);
+        Shown.Assert(window.GetTab(2).Root);
         Assert.Equal(first, window.GetTab(2).Root!.transform.localPosition);
         Assert.Equal(0, window.MainType);
         Assert.Empty(window.ActivityList!.Rows);
         window.OnClkNewServerBtn();
         m_rig.Engine.Step(2);
         Assert.Equal(new[] { "13", "30" }, window.ActivityList.Rows.Select(r => r.name));
-        Assert.True(window.GetTab(2).m_active!.activeSelf);
+        Shown.Assert(window.GetTab(2).m_active);
     }
 
     [Fact]
@@ -112,6 +114,7 @@ public sealed class ActivityCentreTests : IDisposable
         Assert.True(m_rig.StepUntil(() => window.ActivityList!.Rows.Count > 0));
         Assert.Equal(1, window.MainType);
         Assert.Equal(new[] { false, true, false, false, false, false }, Enumerable.Range(0, 6).Select(t => window.GetTab(t).Root!.activeSelf));
+        Shown.Assert(window.GetTab(1).Root);
         Assert.Equal(new[] { "50" }, window.ActivityList!.Rows.Select(r => r.name));
         Assert.Equal(Vector3.Zero with { X = -330f }, window.GetTab(1).Root!.transform.localPosition);
     }
@@ -126,9 +129,10 @@ public sealed class ActivityCentreTests : IDisposable
         Assert.Equal((5, 3725), (detail.TotalCount, detail.IntervalTime));
         var window = Assert.IsType<ScenePersonalWndLookAD>(CMonoManager.FindMono(windows.FindDelayBindWndUI(enumPersonPage.PersonPage_ADReceiveCoin)!.transform));
         Assert.True(m_rig.StepUntil(() => window.CountdownLabel!.text.Length > 0));
-        Assert.True(window.WaitingButton!.activeSelf);
+        Shown.Assert(window.WaitingButton);
         Assert.False(window.LookButton!.activeSelf);
         Assert.StartsWith("1h2m", window.CountdownLabel!.text, StringComparison.Ordinal);
-        Assert.Equal(string.Format(CTextHelp.GetInstance().GetText(ScenePersonalWndLookAD.CountText), 0, 5), window.CountLabel!.text);
+        Shown.Assert(window.CountdownLabel);
+        Shown.Text(string.Format(CTextHelp.GetInstance().GetText(ScenePersonalWndLookAD.CountText), 0, 5), window.CountLabel);
     }
 }

@@ -3,6 +3,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Activity.Kinds;
@@ -24,12 +25,13 @@ public sealed class KindFlowTests : IDisposable
         var items = Enumerable.Range(0, 7).Select(k => level.GetItem(k)!).ToArray();
         Assert.Equal(new[] { 0.1f, 1f, 0.1f }, items.Take(3).Select(i => i.Alpha));
         Assert.Equal(new[] { "giftBG", "doubleBox", "giftBG" }, items.Take(3).Select(i => i.IconBackground));
-        Assert.True(items[0].ClaimedMark!.activeSelf);
-        Assert.True(items[1].AcceptButton!.activeSelf && items[1].ClaimableMark!.activeSelf);
+        Shown.Assert(items[0].ClaimedMark);
+        Shown.Assert(items[1].AcceptButton);
+        Shown.Assert(items[1].ClaimableMark);
         Assert.False(items[2].AcceptButton!.activeSelf || items[2].ClaimableMark!.activeSelf);
         Assert.All(items.Skip(3), i => Assert.False(i.gameObject.activeSelf));
         items[1].OnAcceptAward();
-        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 10, 20) && items[1].ClaimedMark!.activeSelf));
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 10, 20) && Shown.Now(items[1].ClaimedMark)), UIShown.WhyNot(items[1].ClaimedMark));
     }
 
     [Fact]
@@ -50,7 +52,7 @@ public sealed class KindFlowTests : IDisposable
             manager.FreshActivityDetail(ActivityModelTests.Array(1121, id, 1, 15, 0, 1, 1, 1001, 4, 7));
             Assert.True(m_rig.StepUntil(() => panel.ContentShown));
             Assert.Equal("X4", panel.GetItem(0)!.Count);
-            Assert.True(panel.GetItem(0)!.ButtonRoot!.activeSelf);
+            Shown.Assert(panel.GetItem(0)!.ButtonRoot);
             Assert.False(panel.GetItem(1)!.gameObject.activeSelf);
             panel.GetItem(0)!.OnAcceptAward();
             Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, id, 15)));
@@ -69,7 +71,7 @@ public sealed class KindFlowTests : IDisposable
     {
         var label = m_rig.OpenPanel(activity).transform.Find("2/title")!.GetComponent<UILabel>()!;
         Assert.True(m_rig.StepUntil(() => CActivityManager.CurrentActivityDetail is { IsDataReady: true, IsNewUpdate: false }));
-        Assert.Equal(title, label.text);
+        Shown.Text(title, label);
     }
 
     [Fact]
@@ -78,7 +80,7 @@ public sealed class KindFlowTests : IDisposable
         var panel = Panel<uiDoubleAward>(m_rig.OpenPanel(7));
         var texts = CTextHelp.GetInstance();
         Assert.True(m_rig.StepUntil(() => panel.WeekdayText == texts.GetText("double_weekday_desc_erveryday", "?")));
-        Assert.Equal("20:00 - 22:30\n", panel.GetItem(0)!.transform.Find("time")!.GetComponent<UILabel>()!.text);
+        Shown.Text("20:00 - 22:30\n", panel.GetItem(0)!.transform.Find("time")!.GetComponent<UILabel>());
         Assert.Equal(CTextHelp.Format(texts.GetText("double_reward_all_type", ""), 2, 5), panel.LeftTimeText);
         panel.enabled = false;
         panel.Tick(60f);
@@ -89,8 +91,8 @@ public sealed class KindFlowTests : IDisposable
     public void The_card_panel_offers_the_recharge_without_a_card_and_a_press_disables_its_button_until_the_next_reply()
     {
         var card = Panel<uiCardAward>(m_rig.OpenPanel(8));
-        Assert.True(m_rig.StepUntil(() => card.m_awardPage!.activeSelf && card.ButtonEnabled));
-        Assert.Equal("5", card.m_leftDay!.text);
+        Assert.True(m_rig.StepUntil(() => Shown.Now(card.m_awardPage) && card.ButtonEnabled), UIShown.WhyNot(card.m_awardPage));
+        Shown.Text("5", card.m_leftDay);
         card.OnClickAccept();
         Assert.False(card.ButtonEnabled);
         Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 8)));
@@ -98,7 +100,7 @@ public sealed class KindFlowTests : IDisposable
         Assert.False(card.ButtonEnabled);
         CActivityManager.GetInstance().FreshActivityDetail(ActivityModelTests.Array(1121, 8, -1, 0, 0, 0, 0, 0));
         m_rig.Step(2);
-        Assert.True(card.m_rechargePage!.activeSelf);
+        Shown.Assert(card.m_rechargePage);
         Assert.False(card.m_awardPage!.activeSelf);
     }
 

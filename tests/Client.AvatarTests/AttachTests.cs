@@ -1,6 +1,7 @@
 using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Scene.Avatar;
 
@@ -28,7 +29,7 @@ public sealed class AttachTests : IDisposable
         AvatarRig.Dress(girl, 20215000);
         Assert.False(Node(girl, "05").gameObject.activeSelf);
         AvatarRig.Dress(girl, 20200004);
-        Assert.True(Node(girl, "05").gameObject.activeSelf);
+        Shown.SwitchedOn(Node(girl, "05").gameObject);
     }
 
     [Fact]
@@ -45,7 +46,7 @@ public sealed class AttachTests : IDisposable
         AvatarRig.Dress(girl, 20215000);
         CWndController.ResetInstance();
         CWndConfig.ResetInstance();
-        Assert.True(Node(girl, "05").gameObject.activeSelf);
+        Shown.SwitchedOn(Node(girl, "05").gameObject);
     }
 
     [Theory]
@@ -75,12 +76,12 @@ public sealed class AttachTests : IDisposable
         Assert.False(Node(girl, "07").gameObject.activeSelf);
         Assert.False(Node(girl, "13").gameObject.activeSelf);
         girl.EnableModelItem(1, false);
-        Assert.True(Node(girl, "07").gameObject.activeSelf);
+        Shown.SwitchedOn(Node(girl, "07").gameObject);
         girl.EnableModelItem(1, true);
         Assert.False(Node(girl, "13").gameObject.activeSelf);
         AvatarRig.Dress(girl, 20100002);
-        Assert.True(Node(girl, "07").gameObject.activeSelf);
-        Assert.True(Node(girl, "13").gameObject.activeSelf);
+        Shown.SwitchedOn(Node(girl, "07").gameObject);
+        Shown.SwitchedOn(Node(girl, "13").gameObject);
     }
 
     [Fact]

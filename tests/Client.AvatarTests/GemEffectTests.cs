@@ -77,7 +77,7 @@ public sealed class GemEffectTests : IDisposable
 
         var combined = Effect(role, "00/11_1");
         Assert.NotNull(combined);
-        Assert.True(combined!.gameObject.activeInHierarchy);
+        Assert.True(combined!.gameObject.activeInHierarchy, "the combined effect is not switched on");
         Assert.Null(Effect(role, "07/11_3"));
         var bip = role.GetTransform()!.Find("Bip01")!;
         Assert.Equal(new Vector3(bip.position.X, role.GetTransform()!.position.Y, bip.position.Z), combined.position);
@@ -107,14 +107,15 @@ public sealed class GemEffectTests : IDisposable
         var coat = Effect(role, "07/11_3");
         var hair = Effect(role, "02/11_2");
         var shoes = Effect(role, "15/12_2");
-        Assert.All(new[] { coat, hair, shoes }, e => Assert.True(e is { gameObject.activeInHierarchy: true }));
+        Assert.All(new[] { coat, hair, shoes }, e => Assert.True(e is { gameObject.activeInHierarchy: true }, "a worn effect is not switched on"));
         var spine = role.GetTransform()!.Find("Bip01/" + MagicWorkShopConfig.GetInstance().GetPartNameByCategory(7))!;
         Assert.Equal(spine.position, coat!.position);
 
         role.GetRoleEffect()!.StopSingleEffect(7);
         Frames(1);
         Assert.False(coat.gameObject.activeSelf);
-        Assert.True(hair!.gameObject.activeSelf && shoes!.gameObject.activeSelf);
+        Shown.SwitchedOn(hair!.gameObject);
+        Shown.SwitchedOn(shoes!.gameObject);
     }
 
     [Fact]
@@ -132,7 +133,7 @@ public sealed class GemEffectTests : IDisposable
         Frames();
         Assert.False(effects.IsCombineMode());
         Assert.False(Effect(role, "00/11_1")!.gameObject.activeSelf);
-        Assert.True(Effect(role, "13/12_2")!.gameObject.activeSelf);
+        Shown.SwitchedOn(Effect(role, "13/12_2")!.gameObject);
     }
 
     [Fact]
@@ -164,7 +165,7 @@ public sealed class GemEffectTests : IDisposable
         Cache(Other, 1, (20700019, Frost3), (20200004, Frost1));
         Frames();
         var coat = Effect(role, "07/11_3")!;
-        Assert.True(coat.gameObject.activeSelf);
+        Shown.SwitchedOn(coat.gameObject);
 
         role.WearSubModel(20700020, true, true);
         Frames(1);
@@ -184,11 +185,11 @@ public sealed class GemEffectTests : IDisposable
         CItemManager.GetInstance().AddGroupItem(new CItemData(20700020, 11, 0, ItemQuality.RARE, ItemStoreKit.Values(("EquipState", 1), ("EmbedGemId", Frost2))));
         main.SubmitToScene();
         Frames();
-        Assert.True(Effect(main, "07/11_2") is { gameObject.activeSelf: true });
+        Shown.SwitchedOn(Effect(main, "07/11_2")?.gameObject);
 
         main.WearSubModel(20700020, true, true);
         Frames(1);
-        Assert.True(Effect(main, "07/11_2")!.gameObject.activeSelf);
+        Shown.SwitchedOn(Effect(main, "07/11_2")!.gameObject);
     }
 
     [Fact]

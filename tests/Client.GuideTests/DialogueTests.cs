@@ -3,6 +3,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Guide;
 
@@ -34,19 +35,24 @@ public sealed class DialogueTests : IDisposable
     [Fact]
     public void Three_pages_with_the_name_put_in_and_the_mascot_on_the_right()
     {
+        // Up, as a running guide has it.
+        UserGuideManager.EnableGuideWnd(true);
         var page = m_rig.Overlay.Page!;
         page.InitText(Sub("userguide_t_1", "insertMainRoleName|right|unknownWord"));
-        Assert.Equal((3, "one"), (page.TextCount, page.KikoLabel!.text));
-        Assert.True(page.Right!.activeSelf);
+        Assert.Equal(3, page.TextCount);
+        Shown.Text("one", page.KikoLabel);
+        Shown.Assert(page.Right);
         Assert.False(page.Left!.activeSelf);
-        Assert.True(page.NextArrow!.activeSelf);
+        var next = page.NextArrow!;
+        Shown.Assert(next);
         Assert.False(page.IsLastText());
-        page.OnClickNextText(page.NextArrow);
-        page.OnClickNextText(page.NextArrow);
-        Assert.Equal("Hi Ann", page.KikoLabel.text);
-        Assert.False(page.NextArrow.activeSelf);
+        page.OnClickNextText(next);
+        page.OnClickNextText(next);
+        Shown.Text("Hi Ann", page.KikoLabel);
+        Assert.False(next.activeSelf);
         Assert.True(page.IsLastText());
-        page.OnClickNextText(page.NextArrow);
+        page.OnClickNextText(next);
+        // The aside carries the text too; it shows only on an aside step.
         Assert.Equal("Hi Ann", page.AsideLabel!.text);
     }
 
@@ -58,7 +64,7 @@ public sealed class DialogueTests : IDisposable
         UserGuideManager.StartUserGuide();
         m_rig.Step(2);
         Assert.Equal(new Vector3(-460, -50, -13), m_rig.Overlay.QuitButton!.transform.localPosition);
-        Assert.True(m_rig.Overlay.QuitButton.activeSelf);
+        Shown.Assert(m_rig.Overlay.QuitButton);
     }
 
     [Fact]
@@ -105,7 +111,7 @@ public sealed class DialogueWithoutPlayerTests : IDisposable
         page.InitText(DialogueTests.Sub("userguide_t_1", "insertMainRoleName"));
         page.OnClickNextText(page.NextArrow!);
         page.OnClickNextText(page.NextArrow!);
-        Assert.Equal("Hi ???", page.KikoLabel!.text);
-        Assert.True(page.Left!.activeSelf);
+        Shown.Text("Hi ???", page.KikoLabel);
+        Shown.Assert(page.Left);
     }
 }

@@ -4,6 +4,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Guide;
@@ -102,10 +103,10 @@ public sealed class GuideFlowTests : IDisposable
         var overlay = m_rig.Overlay;
         var button = GuideRig.Find(GuideRig.Menu + "btn_Task");
         Assert.Same(button, overlay.Target);
-        Assert.True(overlay.Mask!.activeSelf);
+        Shown.Assert(overlay.Mask);
         Assert.Equal(LayerMask.NameToLayer(UserGuideManager.GuideLayer), button.layer);
         Assert.Same(button.transform, overlay.Arrow!.transform.parent);
-        Assert.True(overlay.Arrow.activeInHierarchy);
+        Shown.Assert(overlay.Arrow);
         Assert.Equal(new Vector3(0, 60, -1), overlay.Arrow.transform.localPosition);
         var home = IHelp.GetUICamera()!.GetComponent<UICamera>()!;
         Assert.Same(button, UIEventSystem.Raycast(home.WorldToScreen(button.transform.position)));
@@ -188,7 +189,8 @@ public sealed class GuideFlowTests : IDisposable
         CUserGuideHelp.FreshClientData(5);
         UserGuideManager.StartUserGuide();
         m_rig.StepSeconds(2.5f);
-        Assert.True(m_rig.Overlay.gameObject.activeSelf);
+        // Still waiting for its target: the overlay is judged switched on, with nothing yet to show.
+        Shown.SwitchedOn(m_rig.Overlay.gameObject);
         m_rig.StepSeconds(1f);
         Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(981)));
         Assert.False(m_rig.Overlay.gameObject.activeSelf);
@@ -227,7 +229,7 @@ public sealed class GuideFlowTests : IDisposable
     {
         CUserGuideHelp.FreshServerData(0);
         UserGuideManager.StartUserGuide();
-        Assert.True(m_rig.Overlay.gameObject.activeSelf);
+        Shown.SwitchedOn(m_rig.Overlay.gameObject);
         m_rig.Rig.GoLoading(CLevelManager.Level_Personal);
         Assert.True(m_rig.StepUntil(() => !m_rig.Overlay.gameObject.activeSelf));
         Assert.False(m_rig.Overlay.IsValid);
@@ -239,7 +241,7 @@ public sealed class GuideFlowTests : IDisposable
         CUserGuideHelp.FreshServerData(0);
         UserGuideManager.StartUserGuide();
         m_rig.Step(3);
-        Assert.True(m_rig.Overlay.QuitButton!.activeSelf);
+        Shown.Assert(m_rig.Overlay.QuitButton);
         m_rig.Overlay.OnSureQuitGuild(false, null);
         Assert.True(m_rig.Overlay.IsValid);
         UserGuideManager.SkipUsrGuide();
@@ -257,7 +259,8 @@ public sealed class GuideFlowTests : IDisposable
         Assert.Equal("btn_MyPackage", m_rig.Overlay.Target?.name);
         Assert.True(CGuideConfig.GetInstance().FindNodeConfig(741) is not null, "no course table");
         Assert.Contains("Ann", m_rig.Overlay.Page!.KikoLabel!.text);
-        Assert.True(m_rig.Overlay.Page.Right!.activeSelf);
+        Shown.Assert(m_rig.Overlay.Page.KikoLabel);
+        Shown.Assert(m_rig.Overlay.Page.Right);
     }
 
     [Fact]

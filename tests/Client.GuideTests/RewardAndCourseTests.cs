@@ -4,6 +4,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Guide;
@@ -39,18 +40,20 @@ public sealed class RewardAndCourseTests : IDisposable
         rewards.TryOpenUI();
         m_rig.Step(3);
         var page = Page(enumPersonPage.PersonPage_LevelUpReward)!.GetComponent<uiLevelUpRewardWnd>()!;
-        Assert.True(page.gameObject.activeInHierarchy);
+        Shown.Assert(page);
         Assert.Equal(4, rewards.ProcessedLevel);
         Assert.Contains("4", page.Title!.text);
+        Shown.Assert(page.Title);
         Assert.False(page.transform.Find("uiRootMin/root/member")!.gameObject.activeSelf);
 
         page.OnClickClose();
         m_rig.Step(3);
         Assert.Equal(6, rewards.ProcessedLevel);
-        Assert.True(Page(enumPersonPage.PersonPage_LevelUpReward)!.activeInHierarchy);
+        Shown.Assert(Page(enumPersonPage.PersonPage_LevelUpReward));
         page = Page(enumPersonPage.PersonPage_LevelUpReward)!.GetComponent<uiLevelUpRewardWnd>()!;
         Assert.Contains("6", page.Title!.text);
-        Assert.True(page.transform.Find("uiRootMin/root/member")!.gameObject.activeSelf);
+        Shown.Assert(page.Title);
+        Shown.Assert(page.transform.Find("uiRootMin/root/member")!.gameObject);
 
         page.OnClickClose();
         m_rig.Step(3);
@@ -74,7 +77,7 @@ public sealed class RewardAndCourseTests : IDisposable
 
         page.OnClickClose();
         m_rig.Step(3);
-        Assert.True(Page(enumPersonPage.PersonPage_LevelUpReward)!.activeInHierarchy);
+        Shown.Assert(Page(enumPersonPage.PersonPage_LevelUpReward));
         Assert.False(model.IfAvatarEnable());
 
         Page(enumPersonPage.PersonPage_LevelUpReward)!.GetComponent<uiLevelUpRewardWnd>()!.OnClickClose();
@@ -96,7 +99,7 @@ public sealed class RewardAndCourseTests : IDisposable
     {
         Awards((1, 2, 10001, 3, 7));
         m_rig.Rig.Chain.ChangeProperty(Orvane.Client.Tests.Resource.Loading.LoadingRig.UserId, LoginChain.Named(("Level", 2)));
-        Assert.True(m_rig.StepUntil(() => Page(enumPersonPage.PersonPage_LevelUpReward)?.activeInHierarchy == true));
+        Assert.True(m_rig.StepUntil(() => Shown.Now(Page(enumPersonPage.PersonPage_LevelUpReward))), UIShown.WhyNot(Page(enumPersonPage.PersonPage_LevelUpReward)));
         Assert.Equal(2, CLeveluprewardConfig.GetInstance().ProcessedLevel);
     }
 
@@ -108,7 +111,7 @@ public sealed class RewardAndCourseTests : IDisposable
         if (memberAwards) Awards((1, 2, 10001, 3, 7), (2, 2, 10003, 1, 7));
         else Awards((1, 2, 10001, 3, 7));
         m_rig.Rig.Chain.ChangeProperty(Orvane.Client.Tests.Resource.Loading.LoadingRig.UserId, LoginChain.Named(("Level", 2)));
-        Assert.True(m_rig.StepUntil(() => Page(enumPersonPage.PersonPage_LevelUpReward)?.activeInHierarchy == true));
+        Assert.True(m_rig.StepUntil(() => Shown.Now(Page(enumPersonPage.PersonPage_LevelUpReward))), UIShown.WhyNot(Page(enumPersonPage.PersonPage_LevelUpReward)));
         m_rig.Step(3);
 
         var page = Page(enumPersonPage.PersonPage_LevelUpReward)!;
@@ -133,7 +136,7 @@ public sealed class RewardAndCourseTests : IDisposable
     {
         Awards((1, 2, 10001, 3, 7), (1, 2, 10002, 1, 7), (2, 2, 10003, 1, 7));
         m_rig.Rig.Chain.ChangeProperty(Orvane.Client.Tests.Resource.Loading.LoadingRig.UserId, LoginChain.Named(("Level", 2)));
-        Assert.True(m_rig.StepUntil(() => Page(enumPersonPage.PersonPage_LevelUpReward)?.activeInHierarchy == true));
+        Assert.True(m_rig.StepUntil(() => Shown.Now(Page(enumPersonPage.PersonPage_LevelUpReward))), UIShown.WhyNot(Page(enumPersonPage.PersonPage_LevelUpReward)));
         m_rig.Step(3);
 
         var page = Page(enumPersonPage.PersonPage_LevelUpReward)!;
@@ -194,10 +197,10 @@ public sealed class RewardAndCourseTests : IDisposable
         Course(1, 2, 7, 1);
         var main = Page(enumPersonPage.PersonPage_GuideMain)!;
         var cell = main.transform.Find(uiGuideMain.CellPaths[0])!.GetComponent<uiGuideMainItem>()!;
-        Assert.Equal("2/7", cell.ProgressLabel!.text);
+        Shown.Text("2/7", cell.ProgressLabel);
         Assert.Equal(740, cell.Data!.ID);
         m_rig.Step(3);
-        Assert.True(main.transform.Find(uiGuideMain.CellPaths[0] + "/icon")!.gameObject.activeSelf);
+        Shown.Assert(main.transform.Find(uiGuideMain.CellPaths[0] + "/icon")!.gameObject);
     }
 
     [Fact]
@@ -210,17 +213,19 @@ public sealed class RewardAndCourseTests : IDisposable
         Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_GuideDetails, enumPersonPage.PersonPage_GuideMain));
         m_rig.Step(3);
         var details = (uiGuideDetails)CMonoManager.FindMono(Page(enumPersonPage.PersonPage_GuideDetails)!.transform)!;
-        Assert.Equal(("1/7", 741), (details.PageLabel!.text, details.Lesson!.ID));
-        Assert.Equal(KxCore.Framework.CTextHelp.GetInstance().GetText("guideStatus1"), details.StateLabel!.text);
+        Shown.Text("1/7", details.PageLabel);
+        Assert.Equal(741, details.Lesson!.ID);
+        Shown.Text(KxCore.Framework.CTextHelp.GetInstance().GetText("guideStatus1"), details.StateLabel);
         // The frame pass puts the lesson's picture on the page.
         var picture = Page(enumPersonPage.PersonPage_GuideDetails)!.transform.Find(uiGuideDetails.Root + "picture")!.gameObject.GetComponent<UITexture>()!;
         Assert.Same(KxCore.Framework.Resource.IResourceManager.GetInstance().CreateResource(details.Lesson.DetailsIconPath), picture.mainTexture);
 
         details.OnClkLeft();
-        Assert.Equal(("7/7", 747), (details.PageLabel.text, details.Lesson!.ID));
-        Assert.Equal(KxCore.Framework.CTextHelp.GetInstance().GetText("guideStatus2"), details.StateLabel.text);
+        Shown.Text("7/7", details.PageLabel);
+        Assert.Equal(747, details.Lesson!.ID);
+        Shown.Text(KxCore.Framework.CTextHelp.GetInstance().GetText("guideStatus2"), details.StateLabel);
         details.OnClkRight();
-        Assert.Equal("1/7", details.PageLabel.text);
+        Shown.Text("1/7", details.PageLabel);
 
         m_rig.Drain();
         details.OnClkSuperAward();
@@ -294,12 +299,13 @@ public sealed class RewardAndCourseTests : IDisposable
         ver2.TaskID = GuideTaskID.PVE;
         ver2.ShowGuideStep((int)GuideTaskID.PVE);
         var page = Page(enumPersonPage.PersonPage_GuideVer2)!;
-        Assert.True(page.activeSelf);
+        Shown.Assert(page);
         var shown = page.GetComponent<uiGuideVer2Page>()!;
         // A task of the task table by its description, not its id; one the table lacks by its id.
         string description = CTaskConfig.GetInstance().GetTaskDescription((int)GuideTaskID.PVE);
         Assert.NotEqual("", description);
         Assert.Contains(description, shown.Text!.text);
+        Shown.Assert(shown.Text);
         Assert.DoesNotContain("101", shown.Text.text);
         ver2.ShowGuideStep((int)GuideTaskID.GIFT);
         Assert.Contains("115", shown.Text.text);
@@ -309,20 +315,22 @@ public sealed class RewardAndCourseTests : IDisposable
     [Fact]
     public void The_lighter_guides_box_goes_by_itself_after_its_seconds_and_at_once_by_its_close()
     {
+        // Up is the strong switched-on form, for the box gone; shown is what the player sees of it.
         static bool Up() => Page(enumPersonPage.PersonPage_GuideVer2) is { activeInHierarchy: true };
+        static void AssertShown() => Shown.Assert(Page(enumPersonPage.PersonPage_GuideVer2));
         CGuideVer2.GetInstance().ShowGuideStep((int)GuideTaskID.PVE);
         m_rig.StepSeconds(uiGuideVer2Page.ShowSeconds - 1f);
-        Assert.True(Up());
+        AssertShown();
         m_rig.StepSeconds(1.5f);
         Assert.False(Up());
 
         CGuideVer2.GetInstance().ShowGuideStep((int)GuideTaskID.GIFT);
-        Assert.True(Up());
+        AssertShown();
         Page(enumPersonPage.PersonPage_GuideVer2)!.GetComponent<uiGuideVer2Page>()!.OnClkClose();
         Assert.False(Up());
         // Shown again, it counts its seconds afresh.
         CGuideVer2.GetInstance().ShowGuideStep((int)GuideTaskID.PVE);
         m_rig.StepSeconds(uiGuideVer2Page.ShowSeconds - 1f);
-        Assert.True(Up());
+        AssertShown();
     }
 }

@@ -1,6 +1,7 @@
 using KxCore;
 using KxCore.Logic;
 using Orvane.Client.Tests.Progress;
+using Orvane.Platform.UI;
 
 namespace Orvane.Client.Tests.Guide;
 
@@ -22,6 +23,7 @@ public sealed class WaitingRoomGuideTests : IDisposable
         CLevelManager.GetInstance().LoadLevel(CLevelManager.Level_WaitingRoom);
         Assert.True(m_rig.StepUntil(() => CWaitingRoomCtrl.GetInstance() is not null));
         m_rig.Step(2);
-        Assert.Equal(started, GuideOverlay.Running);
+        Assert.Equal(started, GuideOverlay.SwitchedOn);
+        if (started) Assert.True(GuideOverlay.Running, UIShown.WhyNot(UserGuideManager.Instance!.gameObject));
     }
 }

@@ -5,6 +5,7 @@ using Orvane.Client.Tests.Net;
 using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Login;
 
@@ -33,14 +34,15 @@ public sealed class AgreementWindowTests : IDisposable
         return m_rig.UICamera.transform.Find("Wnd_Agreement")!.GetComponent<uiAgreementMessage>()!;
     }
 
+    // The login rig's UI camera stands under no UI root, so the window's parts are judged switched on.
     private static GameObject Child(Component window, string path) => window.transform.Find(path)!.gameObject;
 
     [Fact]
     public void Unticked_it_offers_yes_and_no_and_no_clears_the_tick()
     {
         var window = Open(1, 0);
-        Assert.True(Child(window, "uiRootMin/uiRoot/btn_yes").activeSelf);
-        Assert.True(Child(window, "uiRootMin/uiRoot/btn_no").activeSelf);
+        Shown.SwitchedOn(Child(window, "uiRootMin/uiRoot/btn_yes"));
+        Shown.SwitchedOn(Child(window, "uiRootMin/uiRoot/btn_no"));
         Assert.False(Child(window, "uiRootMin/uiRoot/btn_queding").activeSelf);
 
         Preferences.SetInt(uiLoginMain.PrefAgreement, 1);
@@ -54,7 +56,7 @@ public sealed class AgreementWindowTests : IDisposable
     {
         var window = Open(1, 1);
         Assert.False(Child(window, "uiRootMin/uiRoot/btn_yes").activeSelf);
-        Assert.True(Child(window, "uiRootMin/uiRoot/btn_queding").activeSelf);
+        Shown.SwitchedOn(Child(window, "uiRootMin/uiRoot/btn_queding"));
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Orvane.Client.Tests.Net;
 using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Login;
@@ -111,6 +112,7 @@ public sealed class LoginMainWindowTests : IDisposable
         rig.Engine.Step(1, LoginLevelRig.Frame);
 
         Assert.Equal(enumNetState.enumNetStateInvalid, rig.Net.GetNetState());
+        // The rig has no server list, so the server button stays off: the label is read as data.
         Assert.Equal(choice.selectedServerName, label.text);
         Assert.True(choice.IsFirstTimeLinked);
         Assert.False(choice.IsSelectionChanged);
@@ -121,8 +123,8 @@ public sealed class LoginMainWindowTests : IDisposable
     {
         var rig = Rig(sdk: false);
         rig.Main.OnClickGoLoginInGame();
-        Assert.True(rig.Object("AccountPage").activeSelf);
-        Assert.True(rig.Object("wnd_main").activeSelf);
+        Shown.Assert(rig.Object("AccountPage"));
+        Shown.Assert(rig.Object("wnd_main"));
         Assert.Equal(0.3f, rig.Object("wnd_main/otherRoot/GroupBottom/btn_start/Background/Background").GetComponent<UISprite>()!.alpha, 3);
     }
 
@@ -194,6 +196,6 @@ public sealed class LoginMainWindowTests : IDisposable
         Assert.False(start.activeSelf);
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_Agreement);
         rig.Engine.Step(2, LoginLevelRig.Frame);
-        Assert.True(start.activeSelf);
+        Shown.Assert(start);
     }
 }

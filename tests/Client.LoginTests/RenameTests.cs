@@ -4,6 +4,7 @@ using KxCore.Logic;
 using Orvane.Client.Tests.Net;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Login;
@@ -89,7 +90,8 @@ public sealed class RenameTests : IDisposable
     public void The_player_without_a_card_is_asked_to_pay_the_cards_diamond_price_and_cancelling_sends_nothing()
     {
         var window = Open(logicCardManager.GetInstance().ChangeNameInitializer);
-        Assert.True(window.transform.Find("Panel/root/Min/Button/InputRandom")!.gameObject.activeSelf);
+        // The login rig's UI camera stands under no UI root: the field is judged switched on.
+        Shown.SwitchedOn(window.transform.Find("Panel/root/Min/Button/InputRandom")!.gameObject);
         Type(window, "Panel/root/Min/Button/InputRandom", "Nova");
 
         window.DoConfirm();

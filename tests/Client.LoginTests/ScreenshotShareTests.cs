@@ -3,6 +3,7 @@ using KxCore.Logic;
 using Orvane.Client.Tests.Net;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Plugins;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Login;
@@ -42,7 +43,7 @@ public sealed class ScreenshotShareTests : IDisposable
         Assert.False(button.activeSelf);
         CaptureAppears();
         m_rig.Frames(1);
-        Assert.True(button.activeSelf);
+        Shown.SwitchedOn(button);
         var call = Assert.Single(PlatformClasses.Get<ShareStandIn>().calls);
         Assert.Equal(new[] { CShareApi.CapturePath, "T" }, call.args);
         Assert.Single(ShareSdk.shares);
@@ -59,7 +60,7 @@ public sealed class ScreenshotShareTests : IDisposable
         Assert.False(button.activeSelf);
         m_rig.Frames(15);
 
-        Assert.True(button.activeSelf);
+        Shown.SwitchedOn(button);
         Assert.False(CShareApi.GetInstance().IsPending);
         CaptureAppears();
         m_rig.Frames(2);
@@ -75,11 +76,11 @@ public sealed class ScreenshotShareTests : IDisposable
         ShareManager.GetInstance().Share(first, "one");
         ShareManager.GetInstance().Share(second, "two");
 
-        Assert.True(first.activeSelf);
+        Shown.SwitchedOn(first);
         Assert.False(second.activeSelf);
         CaptureAppears();
         m_rig.Frames(2);
-        Assert.True(second.activeSelf);
+        Shown.SwitchedOn(second);
         Assert.Equal("two", Assert.Single(PlatformClasses.Get<ShareStandIn>().calls).args[1]);
     }
 
@@ -104,7 +105,7 @@ public sealed class ScreenshotShareTests : IDisposable
         CaptureAppears();
         m_rig.Frames(1);
 
-        Assert.True(button.activeSelf);
+        Shown.SwitchedOn(button);
     }
 
     [Fact]

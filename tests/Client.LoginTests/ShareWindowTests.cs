@@ -4,6 +4,7 @@ using Orvane.Client.Tests.UI;
 using Orvane.Platform.Device;
 using Orvane.Platform.Plugins;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using static KxCore.Logic.enumPersonPage;
 
 namespace Orvane.Client.Tests.Login;
@@ -29,9 +30,10 @@ public sealed class ShareWindowTests : IDisposable
         m_scope.Windows.ShowUI(PersonPage_ShareActivity);
         m_scope.Harness.Step();
         var root = m_scope.Window(PersonPage_ShareActivity)!.transform;
-        return new ShareButtons(root.Find("uiRootMin/word/button/Btn_weixin")!.gameObject.activeSelf,
-            root.Find("uiRootMin/word/button/Btn_weixinFriend")!.gameObject.activeSelf,
-            root.Find("uiRootMin/word/button/Btn_weibo")!.gameObject.activeSelf);
+        var buttons = new[] { "Btn_weixin", "Btn_weixinFriend", "Btn_weibo" }.Select(b => root.Find("uiRootMin/word/button/" + b)!.gameObject).ToArray();
+        // A button switched on must be one the player sees; one switched off is the strong "not shown".
+        foreach (var button in buttons.Where(b => b.activeSelf)) Shown.Assert(button);
+        return new ShareButtons(buttons[0].activeSelf, buttons[1].activeSelf, buttons[2].activeSelf);
     }
 
     private readonly record struct ShareButtons(bool Moments, bool Friend, bool Microblog);

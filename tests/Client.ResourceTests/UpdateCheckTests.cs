@@ -142,7 +142,8 @@ public sealed class UpdateCheckTests : IDisposable
         // The download itself went through; the archive that did not install is reported as failed.
         Assert.Equal(new[] { "0", "1" }, m_bridge.Records("HotRes").Select(r => JsonDocument.Parse(r).RootElement.GetProperty("RESULT").GetString()));
         var box = GameObject.Find(CUIResWWW.PanelName)!.transform.Find(CUIResWWW.CameraPath + "/" + CUIResWWW.BoxName)!;
-        Assert.True(box.gameObject.activeSelf);
+        // The test's content holds the update page but no atlas or font: the box is judged switched on.
+        Shown.SwitchedOn(box.gameObject);
 
         box.GetComponent<UISimpleMsgBox>()!.OnClkCancel();
         Assert.True(Until(Ended));

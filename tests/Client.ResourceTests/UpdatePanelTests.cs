@@ -48,7 +48,8 @@ public sealed class UpdatePanelTests : IDisposable
 
         panel.OnSetStep(step);
 
-        Assert.True(panel.m_panelClipStep.gameObject.activeSelf);
+        // The test's panel stands under no UI root: the bar's clip is judged switched on.
+        Shown.SwitchedOn(panel.m_panelClipStep.gameObject);
         Assert.Equal(new Vector4(centre, 0, width, 960), panel.m_panelClipStep.clipRange);
     }
 

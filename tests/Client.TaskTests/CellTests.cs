@@ -7,7 +7,10 @@ using static Orvane.TestServer.TaskResponder;
 
 namespace Orvane.Client.Tests.Tasks;
 
-/// <summary>Task rows fed directly, and the achievement cells of a list laid out in rows of four.</summary>
+/// <summary>
+/// Task rows fed directly, and the achievement cells of a list laid out in rows of four. The rows
+/// are made bare, under no UI root, so their parts are judged switched on.
+/// </summary>
 public sealed class CellTests : IDisposable
 {
     private readonly TaskRig m_rig = new();
@@ -25,12 +28,12 @@ public sealed class CellTests : IDisposable
             new SampleTask(1, 101, 3, 3, 1, 1, 0, 0, 0), new SampleTask(3, 750, 3, 1, 2, 1, 0, 0, 0)), () => Model.GetTaskCount(enumTaskType.enumTaskType_GuildWeekly) == 1);
         var five = Row();
         five.SetTaskOtherId(enumTaskType.enumTaskType_Weekly, 301);
-        Assert.True(Shown(five.gameObject, "gift3"));
+        Assert.True(SwitchedOn(five.gameObject, "gift3"));
         Assert.Equal(30004, Find(five.gameObject, "gift3").GetComponent<uiAwardcell>()!.ModelId);
         var one = Row();
         one.SetTaskOtherId(enumTaskType.enumTaskType_Weekly, 302);
-        Assert.True(Shown(one.gameObject, "gift1"));
-        Assert.False(Shown(one.gameObject, "gift2") || Shown(one.gameObject, "gift3"));
+        Assert.True(SwitchedOn(one.gameObject, "gift1"));
+        Assert.False(SwitchedOn(one.gameObject, "gift2") || SwitchedOn(one.gameObject, "gift3"));
         foreach (var (type, id) in new[] { (enumTaskType.enumTaskType_Main, 101), (enumTaskType.enumTaskType_GuildWeekly, 750) })
         {
             var ignored = Row();
@@ -71,9 +74,9 @@ public sealed class CellTests : IDisposable
         cells[1].SetEnable(true);
         m_rig.Drain();
         cells[6].gameObject.SendMessage("OnClick");
-        Assert.True(Shown(cells[1].gameObject, "wnd"));
-        Assert.False(Shown(cells[1].gameObject, "dressedbutton2"));
-        Assert.True(Shown(cells[6].gameObject, "dressedbutton2"));
+        Assert.True(SwitchedOn(cells[1].gameObject, "wnd"));
+        Assert.False(SwitchedOn(cells[1].gameObject, "dressedbutton2"));
+        Assert.True(SwitchedOn(cells[6].gameObject, "dressedbutton2"));
         Assert.Equal(6, mine.GetActiveIndex());
         Assert.Equal(new List<object> { 7 }, m_rig.Sent(947));
         m_rig.Step(2);

@@ -4,6 +4,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using static Orvane.Client.Tests.Tasks.TaskRig;
 using static Orvane.TestServer.TaskResponder;
 
@@ -33,11 +34,12 @@ public sealed class MainTaskTests : IDisposable
         Assert.Equal(new List<object> { 101, 0 }, m_rig.Sent(827));
         var locked = new SampleTask(1, 105, 4, 0, 4, 1, 0, 0, 0, (30002, 2, 999, 0), (70001, 1, 999, 1));
         m_rig.Reply(MainInfoReply(locked, 1, 1), () => TaskRig.Model.GetCurTaskItem.TaskID == 105);
-        Assert.True(Shown(window, Looks + "lockedRoot"));
-        Assert.All(new[] { "cantGetRoot", "canGetRoot", "gettedRoot" }, look => Assert.False(Shown(window, Looks + look)));
-        Assert.Equal("0/4", Find(window, uiMainTask.Right + "/LabelFactor").GetComponent<UILabel>()!.text);
+        AssertShown(window, Looks + "lockedRoot");
+        Assert.All(new[] { "cantGetRoot", "canGetRoot", "gettedRoot" }, look => Assert.False(SwitchedOn(window, Looks + look)));
+        Shown.Text("0/4", Find(window, uiMainTask.Right + "/LabelFactor").GetComponent<UILabel>());
         Assert.Equal(2, window.GetComponent<uiMainTask>()!.AwardList!.GetCount());
-        Assert.True(Shown(window, uiMainTask.Root + "/btn_next") && Shown(window, uiMainTask.Root + "/btn_last"));
+        AssertShown(window, uiMainTask.Root + "/btn_next");
+        AssertShown(window, uiMainTask.Root + "/btn_last");
         Click(window, uiMainTask.Root + "/btn_next");
         Assert.Equal(new List<object> { 105, 1 }, m_rig.Sent(827));
     }
@@ -118,7 +120,7 @@ public sealed class MainTaskTests : IDisposable
     public void A_task_still_running_is_not_claimed()
     {
         var window = OpenMain(new SampleTask(1, 107, 3, 1, 2, 1, 0, 0, 0, (30001, 1, 999, 0)));
-        Assert.True(Shown(window, Looks + "cantGetRoot"));
+        AssertShown(window, Looks + "cantGetRoot");
         m_rig.Drain();
         Click(window, uiMainTask.Right + "/btn_GetAward");
         Assert.Empty(m_rig.SentWithin(1020, 60));

@@ -3,6 +3,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Tasks;
 
@@ -53,7 +54,11 @@ internal sealed class TaskRig : LobbyRig
 
     public static Transform Find(GameObject root, string path) => root.transform.Find(path) ?? throw new Xunit.Sdk.XunitException("no " + path);
 
-    public static bool Shown(GameObject root, string path) => Find(root, path).gameObject.activeInHierarchy;
+    /// <summary>Fails, naming why, unless a player sees the node at the path.</summary>
+    public static void AssertShown(GameObject root, string path) => Shown.Assert(Find(root, path).gameObject);
+
+    /// <summary>Whether the node at the path is switched on with its parents: false is the strong "not shown".</summary>
+    public static bool SwitchedOn(GameObject root, string path) => Find(root, path).gameObject.activeInHierarchy;
 
     public static void Click(GameObject root, string path) => Find(root, path).gameObject.SendMessage("OnClick");
 

@@ -2,6 +2,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using static Orvane.Client.Tests.Tasks.TaskRig;
 using static Orvane.TestServer.TaskResponder;
 
@@ -35,10 +36,10 @@ public sealed class TaskWindowTests : IDisposable
         Tasks(new SampleTask(2, 201, 2, 1, 2, 1, 0, 10, 0), new SampleTask(3, 301, 2, 2, 1, 1, 0, 10, 0), new SampleTask(4, 551, 1, 1, 1, 1, 0, 0, 0));
         var window = OpenDaily();
         Assert.Equal(enumTaskType.enumTaskType_Weekly, TaskRig.Model.GetCurTaskType());
-        Assert.False(Shown(window, PageGroup + "btn_main"));
-        Assert.True(Shown(window, PageGroup + "btn_weekly/label2/activeRoot"));
-        Assert.True(Shown(window, "listRoot/Wnd_Weekly"));
-        Assert.False(Shown(window, Ladder));
+        Assert.False(SwitchedOn(window, PageGroup + "btn_main"));
+        AssertShown(window, PageGroup + "btn_weekly/label2/activeRoot");
+        AssertShown(window, "listRoot/Wnd_Weekly");
+        Assert.False(SwitchedOn(window, Ladder));
         Assert.Equal(301, Rows(window, "Wnd_Weekly").Single().TaskId);
 
         m_rig.Windows.HideUI(enumPersonPage.PersonPage_Task);
@@ -46,7 +47,7 @@ public sealed class TaskWindowTests : IDisposable
         var again = m_rig.Open(enumPersonPage.PersonPage_Task);
         Assert.Equal(enumPersonPage.PersonPage_Shop, m_rig.Windows.LastActivePage);
         Assert.Equal(enumTaskType.enumTaskType_Daily, TaskRig.Model.GetCurTaskType());
-        Assert.True(Shown(again, "listRoot/Wnd_Daily"));
+        AssertShown(again, "listRoot/Wnd_Daily");
     }
 
     [Fact]
@@ -56,7 +57,7 @@ public sealed class TaskWindowTests : IDisposable
         var window = OpenDaily();
         var root = window.GetComponentInParent<UIRoot>()!.transform;
         var title = Find(window, "PanelShared/uiRootMin/uiRoot/title").GetComponent<UILabel>()!;
-        Assert.NotEmpty(title.text);
+        Shown.Assert(title);
         var t = KxCore.PageTourChecks.DesignRect(title, root);
         var tabs = Find(window, PageGroup.TrimEnd('/')).GetComponentsInChildren<UIWidget>().Where(w => w.isActiveAndEnabled).ToList();
         Assert.NotEmpty(tabs);
@@ -75,9 +76,9 @@ public sealed class TaskWindowTests : IDisposable
         TaskRig.Model.TaskEntrance = enumTaskType.enumTaskType_Main;
         var window = m_rig.Open(enumPersonPage.PersonPage_Task);
         Assert.Equal(enumTaskType.enumTaskType_Main, TaskRig.Model.GetCurTaskType());
-        Assert.True(Shown(window, PageGroup + "btn_main"));
-        Assert.All(new[] { "btn_day", "btn_weekly", "btn_couple" }, b => Assert.False(Shown(window, PageGroup + b)));
-        Assert.True(Shown(window, uiMainTask.Root));
+        AssertShown(window, PageGroup + "btn_main");
+        Assert.All(new[] { "btn_day", "btn_weekly", "btn_couple" }, b => Assert.False(SwitchedOn(window, PageGroup + b)));
+        AssertShown(window, uiMainTask.Root);
     }
 
     [Fact]
@@ -87,12 +88,12 @@ public sealed class TaskWindowTests : IDisposable
         var window = OpenDaily();
         var rows = Rows(window, "Wnd_Daily");
         Assert.Equal(new[] { 212, 213, 211 }, rows.Select(r => r.TaskId));
-        Assert.True(Shown(rows[0].gameObject, "button/btn_CanGet"));
-        Assert.True(Shown(rows[1].gameObject, "button/btn_Go"));
-        Assert.True(Shown(rows[2].gameObject, "button/btn_Getted"));
-        Assert.Equal(CTextHelp.Format(Text(uiTaskItemOther.ActiveTipKey), 10), Find(rows[0].gameObject, "activeVal").GetComponent<UILabel>()!.text);
-        Assert.True(Shown(rows[0].gameObject, "gift1"));
-        Assert.False(Shown(rows[0].gameObject, "gift2"));
+        AssertShown(rows[0].gameObject, "button/btn_CanGet");
+        AssertShown(rows[1].gameObject, "button/btn_Go");
+        AssertShown(rows[2].gameObject, "button/btn_Getted");
+        Shown.Text(CTextHelp.Format(Text(uiTaskItemOther.ActiveTipKey), 10), Find(rows[0].gameObject, "activeVal").GetComponent<UILabel>());
+        AssertShown(rows[0].gameObject, "gift1");
+        Assert.False(SwitchedOn(rows[0].gameObject, "gift2"));
         m_rig.Drain();
         Click(rows[0].gameObject, "button/btn_CanGet");
         Assert.Equal(new List<object> { 212, 0, 0, "" }, m_rig.Sent(1020));
@@ -107,10 +108,10 @@ public sealed class TaskWindowTests : IDisposable
         window.GetComponent<ScenePersonalWndTask>()!.OnChangedHandle(3);
         m_rig.Step(2);
         var row = Rows(window, "Wnd_Couple").Single();
-        Assert.True(Shown(row.gameObject, "button/btn_UnDo"));
-        Assert.False(Shown(row.gameObject, "button/btn_Go"));
-        Assert.Equal(Text("task_detail_desc_550"), Find(row.gameObject, "activeVal").GetComponent<UILabel>()!.text);
-        Assert.False(Shown(window, "PanelShared/uiRootMin/uiRoot/wndOther"));
+        AssertShown(row.gameObject, "button/btn_UnDo");
+        Assert.False(SwitchedOn(row.gameObject, "button/btn_Go"));
+        Shown.Text(Text("task_detail_desc_550"), Find(row.gameObject, "activeVal").GetComponent<UILabel>());
+        Assert.False(SwitchedOn(window, "PanelShared/uiRootMin/uiRoot/wndOther"));
     }
 
     [Fact]
@@ -122,22 +123,22 @@ public sealed class TaskWindowTests : IDisposable
         m_rig.Reply(LadderReply(DailyLadder, 60, (11, 40, 0, "Vitality1"), (12, 80, 0, "Vitality2"), (13, 120, 0, "Vitality3")), () => TaskRig.Model.GetDailyAwardCount() == 3);
         var page = window.GetComponent<uiDailyTask>()!;
         float length = page.BarLength;
-        Assert.True(Shown(window, Ladder));
+        AssertShown(window, Ladder);
         Assert.Equal(-length / 6f, page.Marker(0)!.transform.localPosition.X, 3);
         Assert.Equal(length / 2f, page.Marker(2)!.transform.localPosition.X, 3);
         Assert.Equal(length / 2f, page.Bar!.transform.localScale.X, 3);
-        Assert.Equal(CTextHelp.Format(Text(uiDailyTask.ActiveKey), 60), Find(window, Ladder + "desc").GetComponent<UILabel>()!.text);
-        Assert.True(Shown(window, Ladder + "btn2/anim/UnableGet"));
-        Assert.False(Shown(window, Ladder + "btn2/GotShow"));
+        Shown.Text(CTextHelp.Format(Text(uiDailyTask.ActiveKey), 60), Find(window, Ladder + "desc").GetComponent<UILabel>());
+        AssertShown(window, Ladder + "btn2/anim/UnableGet");
+        Assert.False(SwitchedOn(window, Ladder + "btn2/GotShow"));
         Assert.True(Find(window, Ladder + "btn1/anim").GetComponent<UITweener>()!.enabled);
         Assert.False(Find(window, Ladder + "btn2/anim").GetComponent<UITweener>()!.enabled);
 
         m_rig.Reply(LadderReply(DailyLadder, 90, (11, 40, 1, "Vitality1"), (12, 80, 0, "Vitality2"), (13, 120, 0, "Vitality3")), () => TaskRig.Model.CurDailyActiveValue == 90);
-        Assert.True(Shown(window, Ladder + "btn1/GotShow"));
+        AssertShown(window, Ladder + "btn1/GotShow");
         Click(window, Ladder + "btn2");
         m_rig.Step(3);
         var gifts = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_GiftList)!;
-        Assert.True(Shown(gifts, "uiRootMin/root/BtnConfirm"));
+        AssertShown(gifts, "uiRootMin/root/BtnConfirm");
         m_rig.Drain();
         Click(gifts, "uiRootMin/root/BtnConfirm");
         Assert.Equal(new List<object> { 12, 0, "" }, m_rig.Sent(956));
@@ -151,7 +152,7 @@ public sealed class TaskWindowTests : IDisposable
         m_rig.Sent(955);
         window.GetComponent<ScenePersonalWndTask>()!.OnChangedHandle(2);
         Assert.Empty(m_rig.SentWithin(955, 30));
-        Assert.False(Shown(window, Ladder));
-        Assert.True(Shown(window, "listRoot/Wnd_Weekly"));
+        Assert.False(SwitchedOn(window, Ladder));
+        AssertShown(window, "listRoot/Wnd_Weekly");
     }
 }

@@ -1,5 +1,6 @@
 using KxCore.Logic;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 using static KxCore.Logic.enumPersonPage;
 
 namespace Orvane.Client.Tests.UI;
@@ -24,14 +25,17 @@ public sealed class HintTests : IDisposable
         {
             m_scope.Harness.Step(1, Delta);
             t += Delta;
-            string? text = m_scope.Window(PersonPage_MessageHint)?.GetComponent<uiMessageHint>()?.ShownText;
+            var window = m_scope.Window(PersonPage_MessageHint);
+            string? text = window?.GetComponent<uiMessageHint>()?.ShownText;
             if (text is null)
             {
                 if (seen) return (shown, t);
                 continue;
             }
             seen = true;
-            if (shown.Count == 0 || shown[^1].Item1 != text) shown.Add((text, t));
+            if (shown.Count > 0 && shown[^1].Item1 == text) continue;
+            Shown.Assert(window!.transform.Find("Panel/bg/Label_Text")!.gameObject);
+            shown.Add((text, t));
         }
         return (shown, float.NaN);
     }

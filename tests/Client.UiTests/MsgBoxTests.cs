@@ -3,6 +3,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using static KxCore.Logic.enumMsgBoxType;
 using static KxCore.Logic.enumPersonPage;
 
@@ -22,7 +23,7 @@ public sealed class MsgBoxTests : IDisposable
 
     private GameObject? Window => m_scope.Window(PersonPage_MessageBox);
 
-    private string Label(string path) => Window!.transform.Find("uiRootMin/uiRoot/" + path)!.gameObject.GetComponent<UILabel>()!.text;
+    private UILabel Label(string path) => Window!.transform.Find("uiRootMin/uiRoot/" + path)!.gameObject.GetComponent<UILabel>()!;
 
     [Fact]
     public void ALeftAlignedHelpTextStaysAsABlockInTheMiddleOfTheBoxAndTheNextCentredTextIsBackInItsPlace()
@@ -52,7 +53,7 @@ public sealed class MsgBoxTests : IDisposable
 
         Window.GetComponent<uiMessageBox>()!.OnClkOK();
         m_scope.Harness.Step();
-        Assert.Equal("centred", Label("content"));
+        Shown.Text("centred", Label("content"));
         Assert.Equal(origin, Window!.transform.Find(uiMessageBox.RootPath + "/content")!.localPosition);
     }
 
@@ -63,9 +64,9 @@ public sealed class MsgBoxTests : IDisposable
         Boxes.Push(enumMsgBox_Confirm, "second", Record("second"), null);
 
         m_scope.Harness.Step();
-        Assert.Equal("first", Label("content"));
+        Shown.Text("first", Label("content"));
         m_scope.Harness.Step(3);
-        Assert.Equal("first", Label("content"));
+        Shown.Text("first", Label("content"));
 
         Window!.GetComponent<uiMessageBox>()!.OnClkOK();
         Assert.Equal(new[] { (true, (string?)"first") }, m_answers);
@@ -73,7 +74,7 @@ public sealed class MsgBoxTests : IDisposable
         Assert.Null(Window);
 
         m_scope.Harness.Step();
-        Assert.Equal("second", Label("content"));
+        Shown.Text("second", Label("content"));
         Assert.True(Boxes.IsMsgBoxActive());
     }
 
@@ -90,7 +91,7 @@ public sealed class MsgBoxTests : IDisposable
 
         m_scope.Windows.HideUI(PersonPage_LanguageSelect);
         m_scope.Harness.Step();
-        Assert.Equal("queued at home", Label("content"));
+        Shown.Text("queued at home", Label("content"));
     }
 
     [Fact]
@@ -102,7 +103,7 @@ public sealed class MsgBoxTests : IDisposable
 
         m_scope.Harness.Step();
 
-        Assert.Equal("asked here", Label("content"));
+        Shown.Text("asked here", Label("content"));
         Assert.True(m_scope.Windows.Stack.Pages.ToList().IndexOf(PersonPage_MessageBox) > m_scope.Windows.Stack.Pages.ToList().IndexOf(PersonPage_LanguageSelect));
     }
 
@@ -117,7 +118,7 @@ public sealed class MsgBoxTests : IDisposable
 
         hold = false;
         m_scope.Harness.Step();
-        Assert.Equal("later", Label("content"));
+        Shown.Text("later", Label("content"));
     }
 
     [Fact]
@@ -144,7 +145,7 @@ public sealed class MsgBoxTests : IDisposable
         var shown = new List<string>();
         while (m_answers.Count == 0 && shown.Count < 100)
         {
-            string caption = Label("Button/btnNo/root/WndMsgBox_LabelItem_000");
+            string caption = Label("Button/btnNo/root/WndMsgBox_LabelItem_000").text;
             if (shown.Count == 0 || shown[^1] != caption) shown.Add(caption);
             m_scope.Harness.Step(1, 0.25f);
         }
@@ -163,7 +164,9 @@ public sealed class MsgBoxTests : IDisposable
         Boxes.Push(enumMsgBox_Confirm, "text", null, null, enumMsgBoxCustomKey.MsgBoxKey_Count, limit);
         m_scope.Harness.Step();
 
-        Assert.Equal(refusalShown, Window!.transform.Find("uiRootMin/uiRoot/Button/btnNo")!.gameObject.activeSelf);
+        var refusal = Window!.transform.Find("uiRootMin/uiRoot/Button/btnNo")!.gameObject;
+        Assert.Equal(refusalShown, refusal.activeSelf);
+        if (refusalShown) Shown.Assert(refusal);
     }
 
     [Fact]
@@ -192,7 +195,7 @@ public sealed class MsgBoxTests : IDisposable
         m_scope.Harness.Step();
 
         Assert.True(Boxes.IsMsgBoxActive());
-        Assert.Equal("later", Label("content"));
+        Shown.Text("later", Label("content"));
     }
 
     [Theory]
@@ -205,9 +208,9 @@ public sealed class MsgBoxTests : IDisposable
         Boxes.Push(enumMsgBox_Confirm, "text", null, null, enumMsgBoxCustomKey.MsgBoxKey_Count, -1f, title);
         m_scope.Harness.Step();
 
-        Assert.Equal(shown, Label("title"));
+        Shown.Text(shown, Label("title"));
         Assert.Equal(confirm, Window!.GetComponent<uiMessageBox>()!.RawButtonText);
-        Assert.Equal(confirm, Label("Button/btnOK/Label"));
+        Shown.Text(confirm, Label("Button/btnOK/Label"));
     }
 
     [Fact]
@@ -222,7 +225,7 @@ public sealed class MsgBoxTests : IDisposable
         for (int i = 0; i < 6; i++)
         {
             m_scope.Harness.Step();
-            if (Window is not null) contents.Add(Label("content"));
+            if (Window is not null) contents.Add(Label("content").text);
         }
 
         Assert.All(contents, c => Assert.Equal("other", c));
@@ -241,7 +244,7 @@ public sealed class MsgBoxTests : IDisposable
         m_scope.Harness.Step(2);
 
         Assert.Equal(new[] { (false, (string?)"shown") }, m_answers);
-        Assert.Equal("next", Label("content"));
+        Shown.Text("next", Label("content"));
     }
 
     [Fact]
@@ -256,7 +259,7 @@ public sealed class MsgBoxTests : IDisposable
         var jackpot = m_scope.Window(PersonPage_Indiana)!;
         var draw = jackpot.transform.Find(ScenePersonalWndLottery.OneButton)!;
         var root = Window!.GetComponentInParent<UIRoot>()!.transform;
-        Assert.True(draw.gameObject.activeInHierarchy);
+        Assert.True(draw.gameObject.activeInHierarchy, "the draw button is not switched on under the box");
         Assert.Empty(PageTourChecks.DrawnOver(Window!, Array.Empty<GameObject>(), root));
         // The draw button's centre lies on the box: the tap is the box's.
         var at = PageTourChecks.ScreenPoint(new System.Numerics.Vector2(root.InverseTransformPoint(draw.position).X, root.InverseTransformPoint(draw.position).Y));
@@ -322,7 +325,7 @@ public sealed class SampleWindowTests : IDisposable
         m_scope.Harness.Click(480, 580);
         m_scope.Harness.Step();
         var content = m_scope.Window(PersonPage_MessageBox)!.transform.Find("uiRootMin/uiRoot/content")!.gameObject.GetComponent<UILabel>()!;
-        Assert.Equal(CTextHelp.GetInstance().GetText("sample_box_text"), content.text);
+        Shown.Text(CTextHelp.GetInstance().GetText("sample_box_text"), content);
         m_scope.Harness.Click(473, 490);
 
         Assert.True(logic.LastAnswer);

@@ -4,6 +4,7 @@ using KxCore.Logic;
 using Orvane.Client.Tests.Resource;
 using Orvane.Platform.Plugins;
 using Orvane.Client.Tests.Net;
+using Orvane.TestKit;
 using Orvane.TestServer;
 using static KxCore.Logic.enumPersonPage;
 using static Orvane.Client.Tests.UI.ContentFolder;
@@ -189,7 +190,7 @@ public sealed class WindowControllerTests : IDisposable
         Windows.HideUI(PersonPage_Friend);
 
         Assert.Same(home, m_scope.Window(PersonPage_Main));
-        Assert.True(home.activeSelf);
+        Shown.SwitchedOn(home);
         Assert.Equal(PersonPage_Main, Windows.ActivePage);
         Assert.Single(RecordingLogic.Events, e => e == "init Wnd_Home");
         Assert.DoesNotContain("destroy Wnd_Home", RecordingLogic.Events);
@@ -205,13 +206,13 @@ public sealed class WindowControllerTests : IDisposable
         Windows.ShowUI(PersonPage_Task);
         Assert.Equal(PersonPage_Task, Windows.ActivePage);
         Assert.Equal(new[] { PersonPage_Friend, PersonPage_Task }, Windows.Stack.Pages);
-        Assert.True(room.activeSelf);
+        Shown.SwitchedOn(room);
         Assert.True(Z(PersonPage_Friend) > Z(PersonPage_Task), "the level's window is over the page");
         Windows.HideUI(PersonPage_Task);
 
         Assert.Equal(PersonPage_Friend, Windows.ActivePage);
         Assert.Same(room, m_scope.Window(PersonPage_Friend));
-        Assert.True(room.activeSelf);
+        Shown.SwitchedOn(room);
         Windows.Clear();
         Assert.Equal(PersonPage_MaxVal, Windows.LevelPage);
     }

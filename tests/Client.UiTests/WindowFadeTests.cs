@@ -1,6 +1,7 @@
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using static KxCore.Logic.enumMsgBoxType;
 using static KxCore.Logic.enumPersonPage;
 
@@ -34,7 +35,8 @@ public sealed class WindowFadeTests : IDisposable
 
         m_scope.Windows.HideAll();
         m_scope.Harness.Step(2, Frame);
-        Assert.True(Window!.activeInHierarchy, "closed before the fade-out ended");
+        // Not closed before the fade-out ended.
+        Shown.Assert(Window);
         Assert.True(Root.alpha < 1f);
 
         m_scope.Harness.Step(10, Frame);

@@ -1,5 +1,6 @@
 using KxCore.Logic;
 using Orvane.Client.Tests.Activity.Kinds;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Activity.Daily;
@@ -19,6 +20,7 @@ public sealed class AwardWidgetPanelTests : IDisposable
         Assert.True(m_rig.StepUntil(() => panel.AwardShown && award.AcceptState != enumAwardState.Invalid));
         Assert.Equal(enumAwardState.EnableAccept, award.AcceptState);
         Assert.Equal(new[] { true, true, false }, Enumerable.Range(0, 3).Select(i => award.GetGift(i)!.activeSelf));
+        Assert.All(Enumerable.Range(0, 2), i => Shown.Assert(award.GetGift(i)));
         Assert.Equal(CActivityManager.SpriteEnable, panel.ButtonSprite);
         Assert.Equal(1001, award.GetConfigID(0));
         panel.OnAcceptAward();

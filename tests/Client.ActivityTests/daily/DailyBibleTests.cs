@@ -4,6 +4,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Activity.Daily;
@@ -41,12 +42,12 @@ public sealed class DailyBibleTests : IDisposable
 
         bible.OnSeletedNew((int)DailyBibleType.enumStarRoad);
 
-        Assert.True(idol.activeSelf);
+        Shown.Assert(idol);
         Assert.False(Panel(bible, "Wnd_SignIn").activeSelf);
         Assert.True(m_rig.StepUntil(() => m_rig.CountStarting(860) == asked + 1));
         // The star tab is the one shown, with its own labels from the bible's text table.
-        Assert.True(idol.transform.Find("PanelShared/uiRootMin/uiRoot/wndStarTask")!.gameObject.activeSelf);
-        Assert.Equal("Star tasks", idol.transform.Find("PanelShared/uiRootMin/uiRoot/PageGroup/btn_star/item/activeRoot/label")!.GetComponent<UILabel>()!.text);
+        Shown.Assert(idol.transform.Find("PanelShared/uiRootMin/uiRoot/wndStarTask")!.gameObject);
+        Shown.Text("Star tasks", idol.transform.Find("PanelShared/uiRootMin/uiRoot/PageGroup/btn_star/item/activeRoot/label")!.GetComponent<UILabel>());
         bible.OnSeletedNew((int)DailyBibleType.enumOnlineAward);
         Assert.False(idol.activeSelf);
     }
@@ -108,18 +109,18 @@ public sealed class DailyBibleTests : IDisposable
         Assert.Null(task.transform.Find("PanelShared/uiRootMin/uiRoot/btnClose"));
         bible.OnSeletedNew((int)DailyBibleType.enumDailyTask);
 
-        Assert.True(task.activeSelf);
+        Shown.Assert(task);
         var tasks = CTaskManager.GetInstance();
         Assert.Equal(enumTaskType.enumTaskType_Daily, tasks.TaskEntrance);
         Assert.Equal(enumTaskType.enumTaskType_Daily, tasks.GetCurTaskType());
         Assert.False(task.transform.Find("PanelShared/uiRootMin/uiRoot/PageGroup/btn_main")!.gameObject.activeSelf);
-        Assert.Equal("Daily", task.transform.Find("PanelShared/uiRootMin/uiRoot/PageGroup/btn_day/label2/activeRoot/label")!.GetComponent<UILabel>()!.text);
+        Shown.Text("Daily", task.transform.Find("PanelShared/uiRootMin/uiRoot/PageGroup/btn_day/label2/activeRoot/label")!.GetComponent<UILabel>());
 
         int asked = m_rig.Count(936, 13);
         bible.OnSeletedNew((int)DailyBibleType.enumSingin);
         Assert.False(task.activeSelf);
         Assert.Equal(enumTaskType.enumTaskType_Daily, tasks.TaskEntrance);
-        Assert.True(Panel(bible, "Wnd_SignIn").activeSelf);
+        Shown.Assert(Panel(bible, "Wnd_SignIn"));
         Assert.True(m_rig.StepUntil(() => m_rig.Count(936, 13) > asked));
     }
 }

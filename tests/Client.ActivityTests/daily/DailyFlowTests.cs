@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Activity.Daily;
@@ -28,19 +29,23 @@ public sealed class DailyFlowTests : IDisposable
     public void The_sign_in_window_signs_today_once_after_the_fade_in_and_the_seal_moves_to_the_signed_day()
     {
         var window = DailyRig.Page<ScenePersonalWndSignIn>(enumPersonPage.PersonPage_SignIn);
-        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 13) && window.GetGroup(0)?.GetItem(4)?.Seal is { activeSelf: true }));
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 13) && Shown.Now(window.GetGroup(0)?.GetItem(4)?.Seal)), Orvane.Platform.UI.UIShown.WhyNot(window.GetGroup(0)?.GetItem(4)?.Seal));
         m_rig.Step(10);
         Assert.Equal(1, m_rig.Count(937, 13));
         var sign = Assert.IsType<CSignInNewActivity>(CActivityManager.CurrentActivityDetail);
         Assert.Equal((DailyResponder.SignedDays + 1, false), (sign.nSignInDay, sign.bIsSignIn));
         var firstRow = Enumerable.Range(0, 5).Select(c => window.GetGroup(0)!.GetItem(c)!).ToArray();
-        Assert.All(firstRow.Take(4), c => Assert.True(c.CompleteMark!.activeSelf && !c.Seal!.activeSelf));
+        Assert.All(firstRow.Take(4), c =>
+        {
+            Shown.Assert(c.CompleteMark);
+            Assert.False(c.Seal!.activeSelf);
+        });
         // 31 days: seven rows, the last with day 30 alone.
         Assert.Equal(7, window.List!.GetCount());
         window.List.MoveToIndex(6);
         var last = Enumerable.Range(0, 5).Select(c => window.GetGroup(6)!.GetItem(c)!).ToArray();
         Assert.True(m_rig.StepUntil(() => last.Skip(1).All(c => !c.gameObject.activeSelf)), string.Join(",", last.Select(c => c.Index + ":" + c.gameObject.activeSelf + c.gameObject.activeInHierarchy)));
-        Assert.True(last[0].gameObject.activeSelf);
+        Shown.Assert(last[0]);
         Assert.Equal(30, window.GetGroup(6)!.GetItem(0)!.Index);
     }
 
@@ -56,6 +61,7 @@ public sealed class DailyFlowTests : IDisposable
         m_rig.Step(2);
         var cells = Enumerable.Range(0, 5).Select(c => row.GetComponent<uiSignInGroup>()!.GetItem(c)!).ToArray();
         Assert.Equal(new[] { true, true, true, true, false }, cells.Select(c => c.CompleteMark!.activeSelf));
+        Assert.All(cells.Take(4), c => Shown.Assert(c.CompleteMark));
         Assert.All(cells, c => Assert.False(c.Seal!.activeSelf));
         Assert.Equal("x1", cells[0].CountText);
         EngineObject.Destroy(row);
@@ -77,7 +83,8 @@ public sealed class DailyFlowTests : IDisposable
         item.OnPageInit();
         seal.SetActive(false);
         item.OnSignIn();
-        Assert.True(seal.activeSelf);
+        // The test's own cell has no pictures: the seal is judged switched on.
+        Shown.SwitchedOn(seal);
         Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 13)));
         EngineObject.Destroy(cell);
         EngineObject.Destroy(window);
@@ -92,7 +99,7 @@ public sealed class DailyFlowTests : IDisposable
         var ui = CWndController.GetInstance().FindDelayBindWndUI(page)!;
         var caption = CMiscHelp.GetChildComponent<Orvane.Platform.UI.UILabel>(ui.transform, under + ScenePersonalWndSignIn.MakeUpButtonPath + "/root/label");
         Assert.NotEqual("SignIn_MakeUpBtn", caption!.text);
-        Assert.Equal(DailyRig.T("SignIn_MakeUpBtn"), caption.text);
+        Shown.Text(DailyRig.T("SignIn_MakeUpBtn"), caption);
     }
 
     [Fact]
@@ -102,7 +109,7 @@ public sealed class DailyFlowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => window.GetGroup(1)?.GetItem(1) is { } cell && cell.CountText == "x7"));
         window.GetGroup(1)!.GetItem(1)!.OnOpenDaetil();
         var detail = CMiscHelp.GetChildComponent<uiItemDetail>(window.transform, "panel/itemDesc/PropName")!;
-        Assert.True(detail.gameObject.activeInHierarchy);
+        Shown.Assert(detail);
         var list = CMiscHelp.GetChildComponent<Orvane.Platform.UI.UIPanel>(window.transform, ScenePersonalWndSignIn.ListPath)!;
         var above = CMiscHelp.GetChildComponent<Orvane.Platform.UI.UIPanel>(window.transform, "panel/itemDesc")!;
         Assert.True(above.depth > list.depth);
@@ -130,8 +137,8 @@ public sealed class DailyFlowTests : IDisposable
         var panel = DailyRig.Page<uiOnlineAward>(enumPersonPage.PersonPage_OnlineReward);
         Assert.True(m_rig.StepUntil(() => panel.ContentShown));
         Assert.StartsWith(CTextHelp.Format(DailyRig.T("online_time"), DailyResponder.OnlineMinutes), panel.TimeText);
-        Assert.True(panel.GetSlot(0)!.Button!.activeSelf);
-        Assert.True(panel.GetSlot(2)!.Disabled!.activeSelf);
+        Shown.Assert(panel.GetSlot(0)!.Button);
+        Shown.Assert(panel.GetSlot(2)!.Disabled);
         int hints = TooFast();
         // Both in one go: the second falls inside the cool-down however long the first takes to arrive.
         panel.OnAcceptOnlineAward(2);
@@ -173,6 +180,7 @@ public sealed class DailyFlowTests : IDisposable
         group.SetIndex(0);
         var cells = group.itemList;
         Assert.Equal(new[] { true, true, false, false }, cells.Take(4).Select(c => c!.Seal!.activeSelf));
+        Assert.All(cells.Take(2), c => Shown.Assert(c!.Seal));
         Assert.Equal(Color.black, cells[3]!.Tint);
         Assert.Equal(Color.white, cells[2]!.Tint);
         cells[2]!.OnClickItem();
@@ -215,6 +223,7 @@ public sealed class DailyFlowTests : IDisposable
         Assert.True(panel.EveryLength > 0f);
         var shown = Enumerable.Range(0, 5).Select(k => panel.GetGift(k)!.gameObject.activeSelf).ToArray();
         Assert.Equal(new[] { true, true, false, false, false }, shown);
+        Assert.All(Enumerable.Range(0, 2), k => Shown.Assert(panel.GetGift(k)));
         for (int k = 0; k < 2; k++)
             Assert.Equal(panel.GetSlotPosition(1 + k).X + panel.EveryLength, panel.GetGift(k)!.transform.localPosition.X, 3);
         Assert.Equal(1002, panel.GetGift(1)!.ModelId);
@@ -237,7 +246,8 @@ public sealed class DailyFlowTests : IDisposable
         tips.OnClkAward(null);
         Assert.False(tips.AwardexButton.activeSelf);
         CADConfig.GetInstance().GetAwardInfoDataFlag().Data = 1;
-        Assert.True(tips.AwardexButton.activeSelf);
+        // The test's own popup has no pictures: the button is judged switched on.
+        Shown.SwitchedOn(tips.AwardexButton);
         tips.OnPageHide();
         tips.AwardexButton.SetActive(false);
         CADConfig.GetInstance().GetAwardInfoDataFlag().Data = 2;

@@ -1,6 +1,7 @@
 using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Activity.Daily;
@@ -76,7 +77,7 @@ public sealed class PosterTests : IDisposable
         var windows = CWndController.GetInstance();
         Assert.True(m_rig.StepUntil(() => windows.IsExist(enumPersonPage.PersonPage_ActivityBill)));
         var bill = windows.FindDelayBindWndUI(enumPersonPage.PersonPage_ActivityBill)!.GetComponent<uiActivityBillList>()!;
-        Assert.True(m_rig.StepUntil(() => bill.GotoButton is { activeSelf: true }));
+        Assert.True(m_rig.StepUntil(() => Shown.Now(bill.GotoButton)), Orvane.Platform.UI.UIShown.WhyNot(bill.GotoButton));
         Assert.EndsWith("/2", bill.Counter);
         bill.OnGotoClk();
         Assert.True(windows.IsExist(enumPersonPage.PersonPage_Activity));

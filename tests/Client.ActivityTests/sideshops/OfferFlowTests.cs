@@ -3,6 +3,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Activity.Offers;
@@ -42,7 +43,7 @@ public sealed class OfferFlowTests : IDisposable
         return window!;
     }
 
-    private static string Label(Component root, string path) => root.transform.Find(path)!.GetComponent<UILabel>()!.text;
+    private static UILabel Label(Component root, string path) => root.transform.Find(path)!.GetComponent<UILabel>()!;
 
     [Fact]
     public void The_home_button_opens_the_packs_on_the_first_with_purchases_and_the_arrows_skip_offers_that_are_over()
@@ -50,22 +51,23 @@ public sealed class OfferFlowTests : IDisposable
         var window = OpenGiftPacks();
         Assert.Equal(1, window.Shown!.Gift_ID);
         Assert.Equal(3, window.List!.Rows.Count);
-        Assert.Equal("2/3", Label(window, "uiRootMin/count"));
+        Shown.Text("2/3", Label(window, "uiRootMin/count"));
         var row = CBuyGiftConfig.GetInstance().GetBuyGiftInfoCfgByID(1)!;
-        Assert.Equal(row.Gift_Name, Label(window, "uiRootMin/name"));
-        Assert.Equal((row.price + T("yuan"), row.price_now + T("yuan")), (Label(window, "uiRootMin/price"), Label(window, "uiRootMin/priceNow")));
-        Assert.Equal(CTextHelp.Format(T("activity_left_time_1"), 1, 1), Label(window, "uiRootMin/time"));
+        Shown.Text(row.Gift_Name, Label(window, "uiRootMin/name"));
+        Shown.Text(row.price + T("yuan"), Label(window, "uiRootMin/price"));
+        Shown.Text(row.price_now + T("yuan"), Label(window, "uiRootMin/priceNow"));
+        Shown.Text(CTextHelp.Format(T("activity_left_time_1"), 1, 1), Label(window, "uiRootMin/time"));
         Assert.Equal(ScenePageWndBuyGift.ClockYellow, window.transform.Find("uiRootMin/clock")!.GetComponent<UISprite>()!.spriteName);
         Assert.NotNull(window.transform.Find("uiRootMin/bg")!.GetComponent<UITexture>()!.mainTexture);
 
         m_rig.Detail(99, 3, OfferResponder.Offer(1, 14015, 3, 500, 0).Concat(OfferResponder.Offer(2, 14015, 3, 0, 3))
             .Concat(OfferResponder.Offer(3, 14019, 3, 43199, 2, (1001, 1, 7))).ToArray());
         Assert.True(m_rig.StepUntil(() => window.Shown!.Gift_ID == 3));
-        Assert.Equal(CTextHelp.Format(T("activity_left_time_2"), 11, 59), Label(window, "uiRootMin/time"));
+        Shown.Text(CTextHelp.Format(T("activity_left_time_2"), 11, 59), Label(window, "uiRootMin/time"));
         Assert.Equal(ScenePageWndBuyGift.ClockRed, window.transform.Find("uiRootMin/clock")!.GetComponent<UISprite>()!.spriteName);
         window.OnClkNext();
         Assert.Equal(1, window.Shown!.Gift_ID);
-        Assert.Equal(" [#red]0[-]/3", Label(window, "uiRootMin/count"));
+        Shown.Text(" [#red]0[-]/3", Label(window, "uiRootMin/count"));
         window.OnClkNext();
         Assert.Equal(3, window.Shown!.Gift_ID);
     }
@@ -95,11 +97,11 @@ public sealed class OfferFlowTests : IDisposable
         Assert.Null(CActivityManager.GetInstance().GetActivityDetail(CBuyGiftManager.ActivityId));
         var window = m_rig.Page(enumPersonPage.PersonPage_BuyGift).GetComponent<ScenePageWndBuyGift>()!;
         m_rig.Step(5);
-        Assert.True(window.gameObject.activeInHierarchy);
+        Assert.True(window.gameObject.activeInHierarchy, "the window waiting for the list is not switched on");
 
         m_rig.Activities.SendList(ActivityResponder.Samples.Concat(OfferResponder.Activities).ToList());
         Assert.True(m_rig.StepUntil(() => window.Shown is not null));
-        Assert.True(window.gameObject.activeInHierarchy);
+        Shown.Assert(window);
         Assert.Equal(1, m_rig.Count(936, 99));
     }
 
@@ -107,10 +109,10 @@ public sealed class OfferFlowTests : IDisposable
     public void A_pack_without_a_table_row_shows_the_default_name_and_no_price()
     {
         var window = OpenGiftPacks();
-        Assert.True(window.transform.Find("uiRootMin/priceNow")!.gameObject.activeSelf);
+        Shown.Assert(window.transform.Find("uiRootMin/priceNow")!.gameObject);
         m_rig.Detail(99, 1, OfferResponder.Offer(77, 14015, 3, 500, 2, (1001, 1, 7)));
         Assert.True(m_rig.StepUntil(() => window.Shown!.Gift_ID == 77));
-        Assert.Equal(T(ScenePageWndBuyGift.NoNameKey), Label(window, "uiRootMin/name"));
+        Shown.Text(T(ScenePageWndBuyGift.NoNameKey), Label(window, "uiRootMin/name"));
         Assert.NotEqual("", T(ScenePageWndBuyGift.NoNameKey));
         Assert.False(window.transform.Find("uiRootMin/price")!.gameObject.activeSelf);
         Assert.False(window.transform.Find("uiRootMin/priceNow")!.gameObject.activeSelf);
@@ -210,14 +212,14 @@ public sealed class OfferFlowTests : IDisposable
         }
         var picture = title.mainTexture;
         Assert.Equal(CMiscHelp.GetDestinationRes("ui/PurchasePacks/xiangou03"), picture);
-        Assert.True(buyRoot.activeSelf);
+        Shown.Assert(buyRoot);
         Assert.False(getRoot.activeSelf);
         accept();
         m_rig.Step(3);
         Assert.False(m_rig.Sent(937, 48));
 
         m_rig.Detail(48, 0, 12, 1, 1, 1001, 1, 7);
-        Assert.True(m_rig.StepUntil(() => getRoot.activeSelf));
+        Assert.True(m_rig.StepUntil(() => Shown.Now(getRoot)), UIShown.WhyNot(getRoot));
         Assert.Same(picture, title.mainTexture);
         Assert.False(buyRoot.activeSelf);
         accept();
@@ -315,7 +317,7 @@ public sealed class OfferFlowTests : IDisposable
     {
         var panel = m_rig.OpenPanel(activity);
         var list = activity == 75 ? CActivityManager.ExchangeAwardList! : CActivityManager.CommonRechargeList!;
-        Assert.True(m_rig.StepUntil(() => list.gameObject.activeInHierarchy));
+        Assert.True(m_rig.StepUntil(() => Shown.Now(list)), UIShown.WhyNot(list.gameObject));
         int listDepth = list.gameObject.GetComponentInParent<UIPanel>()!.depth;
         foreach (string text in new[] { "title", "time", "content" })
             Assert.True(panel.transform.Find(text)!.gameObject.GetComponentInParent<UIPanel>()!.depth > listDepth, text + " is drawn under the list");
@@ -350,9 +352,9 @@ public sealed class OfferFlowTests : IDisposable
         var list = panel.GetComponent<uiNewExchangeItem>()!.List!;
         Assert.True(m_rig.StepUntil(() => list.Rows.Count == 2 && list.Rows[0].GetComponent<uiNewExchangeCell>()!.Residue!.text == "1/5"));
         var cell = list.Rows[0].GetComponent<uiNewExchangeCell>()!;
-        Assert.True(cell.EnableRoot!.activeSelf);
+        Shown.Assert(cell.EnableRoot);
         Assert.False(list.Rows[1].GetComponent<uiNewExchangeCell>()!.EnableRoot!.activeSelf);
-        Assert.Equal("12/5", cell.Material(0).Count!.text);
+        Shown.Text("12/5", cell.Material(0).Count);
         Assert.False(cell.Material(2).Root!.activeSelf);
 
         cell.OnClickAccept();
@@ -361,7 +363,9 @@ public sealed class OfferFlowTests : IDisposable
         Assert.Equal((2, 0, 0), (box.GetMaxCount(2), box.GetMaxCount(1), box.GetMaxCount(4)));
         box.ChangeNum(2);
         box.OnClickPlus();
-        Assert.Equal(("2", "12/10", "7/6"), (box.Input!.value, box.Material(0).Count!.text, box.Material(1).Count!.text));
+        Assert.Equal("2", box.Input!.value);
+        Shown.Text("12/10", box.Material(0).Count);
+        Shown.Text("7/6", box.Material(1).Count);
 
         box.Input.value = "0";
         box.OnClickConfirm();
@@ -388,10 +392,11 @@ public sealed class OfferFlowTests : IDisposable
         var rows = list.Rows.Select(r => r.GetComponent<uiMultipleExchangeItem>()!).ToList();
         Assert.Equal(new[] { 1, 2, 5, 9 }, rows.Select(r => r.Data!.ID));
         Assert.Equal(new[] { "act_diban1", "diban2", "act_diban1", "act_diban1" }, rows.Select(r => r.Background!.spriteName));
-        Assert.Equal(CTextHelp.Format(CActivityConfig.GetInstance().GetString(96, "act_count", ""), 8, 10), rows[1].CountLabel!.text);
-        var obtained = rows[0].Units.Where(u => u.name.StartsWith("ob", StringComparison.Ordinal)).Select(u => Label(u.transform, "valid")).ToList();
+        Shown.Text(CTextHelp.Format(CActivityConfig.GetInstance().GetString(96, "act_count", ""), 8, 10), rows[1].CountLabel);
+        var obtained = rows[0].Units.Where(u => u.name.StartsWith("ob", StringComparison.Ordinal)).Select(u => Label(u.transform, "valid").text).ToList();
         Assert.Equal(new[] { T("valid_time1"), CTextHelp.Format(T("leftday"), 7) }, obtained);
-        Assert.Equal("[ff8a8a]1/2[-]", Label(rows[2].Units.Single(u => u.name == "ex0").transform, "count"));
+        // The third row lies below the list's view until the player scrolls to it.
+        Assert.Equal("[ff8a8a]1/2[-]", Label(rows[2].Units.Single(u => u.name == "ex0").transform, "count").text);
 
         rows[1].OnClickAccept();
         var box = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_ActMultipleExBox)!.GetComponent<ChooseMuchExchangeBox>()!;
@@ -441,7 +446,7 @@ public sealed class OfferFlowTests : IDisposable
         int owned = CPropManager.GetInstance().GetPropAmount(1001);
         m_rig.Detail(24, 2, 1001, owned, 21001, 1, 7, 1001, owned + 1, 10007, 1, 30);
         Assert.True(m_rig.StepUntil(() => list.Rows.Count == 2 && list.Rows[1].GetComponent<uiMultiLevelCell>()!.Index == 1));
-        Assert.Equal(owned + "/" + (owned + 1), Label(list.Rows[1].transform, "root/count"));
+        Shown.Text(owned + "/" + (owned + 1), Label(list.Rows[1].transform, "root/count"));
         var cell = list.Rows[0].GetComponent<uiMultiLevelCell>()!;
         cell.OnClickAccept();
         Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_Amount));
@@ -477,9 +482,9 @@ public sealed class OfferFlowTests : IDisposable
     public void The_rebate_panel_shows_the_rebate_and_claims_it()
     {
         var panel = m_rig.OpenPanel(27);
-        Assert.True(m_rig.StepUntil(() => panel.transform.Find("1")!.gameObject.activeSelf));
-        Assert.Equal(CTextHelp.Format(T("activity_desc_27"), 600f, 15), Label(panel.transform, "2/LabelDescription"));
-        Assert.Equal("90", Label(panel.transform, "1/WP/gift1/amount"));
+        Assert.True(m_rig.StepUntil(() => Shown.Now(panel.transform.Find("1")!.gameObject)), UIShown.WhyNot(panel.transform.Find("1")!.gameObject));
+        Shown.Text(CTextHelp.Format(T("activity_desc_27"), 600f, 15), Label(panel.transform, "2/LabelDescription"));
+        Shown.Text("90", Label(panel.transform, "1/WP/gift1/amount"));
     }
 
     [Fact]

@@ -102,13 +102,13 @@ public sealed class ObjectPlacementTests : IDisposable
         var child = Node("child", root);
         var grandChild = Node("grand", child);
         CMiscHelp.SetActiveChildren(root.transform, false);
-        Assert.True(root.activeSelf);
+        Shown.SwitchedOn(root);
         Assert.False(child.activeSelf);
-        Assert.True(grandChild.activeSelf);
+        Shown.SwitchedOn(grandChild);
         CMiscHelp.SetActive(child.transform, true);
         CMiscHelp.SetActive(root, false);
         CMiscHelp.SetActive((GameObject?)null, true);
-        Assert.True(child.activeSelf);
+        Shown.SwitchedOn(child);
         Assert.False(root.activeSelf);
     }
 

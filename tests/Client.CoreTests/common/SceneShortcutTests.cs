@@ -72,7 +72,7 @@ public sealed class SceneShortcutTests : IDisposable
             Assert.False(hidden.GetGameObj()!.activeSelf);
         }
         Assert.True(role.IsEnable());
-        Assert.True(role.GetGameObj()!.activeSelf);
+        Shown.SwitchedOn(role.GetGameObj()!);
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public sealed class SceneShortcutTests : IDisposable
         CMiscHelp.LockMainRoleHigh(true);
         Assert.False(target.activeSelf);
         CMiscHelp.LockMainRoleHigh(false);
-        Assert.True(target.activeSelf);
+        Shown.SwitchedOn(target);
     }
 
     [Fact]
@@ -108,6 +108,6 @@ public sealed class SceneShortcutTests : IDisposable
     {
         var bystander = new GameObject("bystander");
         CMiscHelp.LockMainRoleHigh(true);
-        Assert.True(bystander.activeSelf);
+        Shown.SwitchedOn(bystander);
     }
 }

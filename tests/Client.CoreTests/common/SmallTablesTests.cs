@@ -102,7 +102,7 @@ public sealed class SmallTablesTests : IDisposable
 
         Assert.True(backgrounds.IsBG("a"));
         Assert.Equal(new[] { "b", "a" }, backgrounds.History);
-        Assert.True(special.activeSelf);
+        Shown.SwitchedOn(special);
 
         Assert.True(backgrounds.SetBG("none"));
         Assert.False(special.activeSelf);
@@ -114,7 +114,7 @@ public sealed class SmallTablesTests : IDisposable
     {
         var special = MakeBackground();
         BGConfig.GetInstance().SetBG("v13");
-        Assert.True(special.transform.Find("VIP13")!.gameObject.activeSelf);
+        Shown.SwitchedOn(special.transform.Find("VIP13")!.gameObject);
         Assert.False(special.transform.Find("VIP14")!.gameObject.activeSelf);
         Assert.Equal(BGConfig.DefaultImagePath, BGConfig.GetInstance().GetImagePath("v13"));
     }

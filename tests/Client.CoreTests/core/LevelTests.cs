@@ -139,7 +139,7 @@ public class LevelTests : IDisposable
 
         m_harness.Step();
         Assert.False(a.activeSelf);
-        Assert.True(b.activeSelf);
+        Shown.SwitchedOn(b);
         m_harness.Step(10, 0.1f);
         Assert.Equal(1, target.Calls);
     }
@@ -159,7 +159,7 @@ public class LevelTests : IDisposable
         holder.SetActive(true);
 
         m_harness.Step(20, 0.1f);
-        Assert.True(a.activeSelf);
+        Shown.SwitchedOn(a);
         Assert.Equal(0, target.Calls);
     }
 }

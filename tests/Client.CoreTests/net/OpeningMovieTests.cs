@@ -122,7 +122,7 @@ public sealed class OpeningMovieTests : IDisposable
         m_rig.Net.OnReceiverMsg(new SMsgFirstLogin());
 
         Assert.False(panel.activeSelf);
-        Assert.True(effects.activeSelf);
+        Shown.SwitchedOn(effects);
         m_rig.Engine.Step(60);
         Assert.Equal(enumNetState.enumNetStateWaittingLoginLobby, m_rig.State);
     }

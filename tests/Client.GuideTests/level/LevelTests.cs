@@ -1,6 +1,7 @@
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Guide;
@@ -121,7 +122,7 @@ public sealed class LevelUnlockTests : IDisposable
         CUserGuideHelp.ResetGuide();
         logic.CheckAt(5, levelUp: true);
 
-        Assert.True(low.activeSelf);
+        Shown.SwitchedOn(low);
         Assert.Equal(Color.white, picture.color);
         Assert.Null(map.GetComponent<LockedBtnMsg>());
         Assert.Equal(0, CUserGuideHelp.CurStep);

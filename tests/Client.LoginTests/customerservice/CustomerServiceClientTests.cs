@@ -242,7 +242,7 @@ public sealed class CustomerServiceClientTests : IDisposable
         Assert.True(m_rig.StepUntil(() => m_client.m_checkState == enumCheckState.enumCheckState_End));
         m_rig.Engine.Step(45);
 
-        Assert.False(Shown(CTextHelp.GetInstance().GetText("BugSubmitTimeout")));
+        Assert.False(CustomerServiceSetup.Hinted(CTextHelp.GetInstance().GetText("BugSubmitTimeout")));
     }
 
     [Theory]
@@ -342,10 +342,15 @@ public sealed class CustomerServiceClientTests : IDisposable
 /// <summary>What the customer-service tests share: the service's addresses and an empty hint queue.</summary>
 internal static class CustomerServiceSetup
 {
-    /// <summary>The hint is queued or on the screen.</summary>
+    /// <summary>The hint window shows the text and the player sees it.</summary>
     public static bool Shown(string text) =>
-        CMsgManager.GetInstance().GetHints().Contains(text)
-        || CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_MessageHint)?.GetComponent<uiMessageHint>()?.ShownText == text;
+        HintWindow() is { } hint && hint.ShownText == text && Orvane.TestKit.Shown.Now(hint.transform.Find("Panel/bg/Label_Text"));
+
+    /// <summary>The hint is queued or in the hint window: false is the strong "never hinted".</summary>
+    public static bool Hinted(string text) => CMsgManager.GetInstance().GetHints().Contains(text) || HintWindow()?.ShownText == text;
+
+    private static uiMessageHint? HintWindow() =>
+        CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_MessageHint)?.GetComponent<uiMessageHint>();
 
     public static void DrainHints()
     {

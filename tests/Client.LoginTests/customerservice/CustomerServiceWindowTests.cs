@@ -7,6 +7,7 @@ using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Plugins;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Login;
@@ -44,7 +45,7 @@ public sealed class CustomerServiceWindowTests : IDisposable
         m_home.EnterHome();
         m_page = m_home.ShowSettings();
         Click("Root/anchorRB/btn_Contact");
-        Assert.True(Panel.gameObject.activeInHierarchy);
+        Shown.Assert(Panel);
         Assert.Equal(uiManageQuestion.FormUI, Panel.ShownUI);
         return Panel;
     }
@@ -66,18 +67,18 @@ public sealed class CustomerServiceWindowTests : IDisposable
 
     private static string Text(string id) => CTextHelp.GetInstance().GetText(id);
 
-    private string Label(string path) => Obj(path).GetComponent<UILabel>()!.text;
+    private UILabel? Label(string path) => Obj(path).GetComponent<UILabel>();
 
     [Fact]
     public void My_questions_lists_the_services_questions_with_the_new_reply_mark_on_the_unread_one()
     {
         OpenList();
 
-        Assert.Equal("3 / " + Text("MaxShowQuestionNum"), Label(CC + "root/QuestionList/selection/numCount"));
-        Assert.True(Row(7).Mark!.gameObject.activeSelf);
+        Shown.Text("3 / " + Text("MaxShowQuestionNum"), Label(CC + "root/QuestionList/selection/numCount"));
+        Shown.Assert(Row(7).Mark);
         Assert.Equal(uiQuestionItem.MarkTexture, Row(7).Mark!.texturePath);
         Assert.False(Row(8).Mark!.gameObject.activeSelf);
-        Assert.Equal(Text("QuestionState_4"), Row(8).transform.Find("root/questionState")!.gameObject.GetComponent<UILabel>()!.text);
+        Shown.Text(Text("QuestionState_4"), Row(8).transform.Find("root/questionState")!.gameObject.GetComponent<UILabel>());
         Assert.True(CSignsManager.GetInstance().ExitSign(8, 51));
     }
 
@@ -130,7 +131,9 @@ public sealed class CustomerServiceWindowTests : IDisposable
 
         Assert.Equal(replyBar, Chat.ReplyBar!.activeSelf);
         Assert.Equal(!replyBar, Chat.OverLabel!.activeSelf);
-        Assert.Equal(Text("CurrentQuestionID").Replace("{0}", question.ToString()), Label(CC + "root/ChatList/CurQIDRoot/CurrentQuestionID"));
+        if (replyBar) Shown.Assert(Chat.ReplyBar);
+        else Shown.Text(Text("ShowOverLabel"), Chat.OverLabel.GetComponent<UILabel>());
+        Shown.Text(Text("CurrentQuestionID").Replace("{0}", question.ToString()), Label(CC + "root/ChatList/CurQIDRoot/CurrentQuestionID"));
     }
 
     [Fact]
@@ -141,11 +144,13 @@ public sealed class CustomerServiceWindowTests : IDisposable
         var mine = ChatRows.Rows[0].GetComponent<uiChatItem>()!;
         var theirs = ChatRows.Rows[1].GetComponent<uiChatItem>()!;
         Assert.Equal((true, false), (mine.PlayerSide!.activeSelf, mine.ServiceSide!.activeSelf));
-        Assert.Equal(Text("self_name_tip"), mine.transform.Find("root/ChatItemRight/GamerName")!.gameObject.GetComponent<UILabel>()!.text);
+        Shown.Assert(mine.PlayerSide);
+        Shown.Text(Text("self_name_tip"), mine.transform.Find("root/ChatItemRight/GamerName")!.gameObject.GetComponent<UILabel>());
         Assert.Equal((false, true), (theirs.PlayerSide!.activeSelf, theirs.ServiceSide!.activeSelf));
-        Assert.Equal(Text("Service"), theirs.transform.Find("root/ChatItemLeft/GmName")!.gameObject.GetComponent<UILabel>()!.text);
-        Assert.Equal("Thank you, we are looking into it. Does it happen with every song?",
-            theirs.transform.Find("root/ChatItemLeft/GmContent")!.gameObject.GetComponent<UILabel>()!.text);
+        Shown.Assert(theirs.ServiceSide);
+        Shown.Text(Text("Service"), theirs.transform.Find("root/ChatItemLeft/GmName")!.gameObject.GetComponent<UILabel>());
+        Shown.Text("Thank you, we are looking into it. Does it happen with every song?",
+            theirs.transform.Find("root/ChatItemLeft/GmContent")!.gameObject.GetComponent<UILabel>());
     }
 
     [Fact]
@@ -222,6 +227,7 @@ public sealed class CustomerServiceWindowTests : IDisposable
         Click(CC + "root/SubmitUI/selection/Proposal");
         Assert.Equal(new[] { false, true, false, false },
             new[] { "bug", "Proposal", "Complaint", "Other" }.Select(t => Obj(CC + "root/SubmitUI/selection/" + t + "/duigou").activeSelf));
+        Shown.Assert(Obj(CC + "root/SubmitUI/selection/Proposal/duigou"));
         form.SetBugTypeUI((QuestionType)9);
         Assert.Equal(QuestionType.Bugs, form.CurrentSelectType);
     }

@@ -6,6 +6,7 @@ using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Plugins;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Login;
 
@@ -50,16 +51,16 @@ public sealed class ServerPageTests : IDisposable
     [Fact]
     public void EachServerHasARowWithItsNameLabelAndStateLight()
     {
-        Assert.Equal("Alpha", Part<UILabel>(0, "Label").text);
+        Shown.Text("Alpha", Part<UILabel>(0, "Label"));
         Assert.Equal("xinqu", Part<UISprite>(0, "tuijian").spriteName);
-        Assert.Equal(CTextHelp.GetInstance().GetText("server_choice_xinqu", "NEW"), Part<UILabel>(0, "text").text);
+        Shown.Text(CTextHelp.GetInstance().GetText("server_choice_xinqu", "NEW"), Part<UILabel>(0, "text"));
         Assert.Equal("greenlight", Part<UISprite>(0, "greenlight").spriteName);
         Assert.Equal("tuijian", Part<UISprite>(1, "tuijian").spriteName);
         Assert.Equal("redlight", Part<UISprite>(1, "greenlight").spriteName);
         Assert.False(Part<UISprite>(2, "tuijian").gameObject.activeSelf);
         Assert.False(Part<UILabel>(2, "text").gameObject.activeSelf);
         Assert.Equal("graylight", Part<UISprite>(2, "greenlight").spriteName);
-        Assert.Equal(CTextHelp.GetInstance().GetText("server_state_maintain"), Part<UILabel>(2, "lbl").text);
+        Shown.Text(CTextHelp.GetInstance().GetText("server_state_maintain"), Part<UILabel>(2, "lbl"));
     }
 
     [Fact]
@@ -84,7 +85,7 @@ public sealed class ServerPageTests : IDisposable
     {
         m_page.OnClkOk();
         Assert.Equal("1", CServerChoice.GetInstance().selectedServerID);
-        Assert.True(m_page.gameObject.activeSelf);
+        Shown.Assert(m_page);
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Plugins;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Login;
 
@@ -44,7 +45,7 @@ public sealed class PrivacyWindowTests : IDisposable
 
     private string? LastBox() => CMsgBoxControl.GetInstance().GetBoxes().LastOrDefault()?._text;
 
-    private string ShownValue(int row) => Find($"uiRootMin/bg2/Item{row}/Value").gameObject.GetComponent<UILabel>()!.text;
+    private UILabel? ShownValue(int row) => Find($"uiRootMin/bg2/Item{row}/Value").gameObject.GetComponent<UILabel>();
 
     [Fact]
     public void The_personal_data_fills_missing_and_empty_members_with_the_built_in_texts()
@@ -52,12 +53,12 @@ public sealed class PrivacyWindowTests : IDisposable
         Sdk.SetGetAnswer("GetPersonalData", "{\"nickname\":\"\",\"avatar\":\"pic.png\",\"sex\":\"\",\"deviceInfo\":\"Desktop x64\",\"page\":\"\"}");
         Click("uiRootMin/bg1/btnPersonal");
         Assert.False(Find("uiRootMin/bg1").gameObject.activeSelf);
-        Assert.True(Find("uiRootMin/bg2").gameObject.activeSelf);
+        Shown.Assert(Find("uiRootMin/bg2").gameObject);
         var texts = CTextHelp.GetInstance();
         string notObtained = texts.GetText("PersonDataFallback_NotObtained");
         Assert.Equal(new[] { "Ann", "pic.png", texts.GetText("PersonDataFallback_Male"), notObtained, "Desktop x64", texts.GetText("PersonDataFallback_Page") }, m_window.Values);
-        Assert.Equal(notObtained, ShownValue(3));
-        Assert.Equal("Ann", ShownValue(0));
+        Shown.Text(notObtained, ShownValue(3));
+        Shown.Text("Ann", ShownValue(0));
 
         // A row shows its value and purpose.
         Click("uiRootMin/bg2/Item3");

@@ -2,6 +2,8 @@ using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Login;
@@ -30,12 +32,12 @@ internal sealed class SettingsHomeRig : LobbyRig
         HomeEntry.EnterHome(Rig);
     }
 
-    /// <summary>Shows the settings page (again) and answers its object once it is active.</summary>
+    /// <summary>Shows the settings page (again) and answers its object once the player sees it.</summary>
     public GameObject ShowSettings()
     {
         Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_SystemSet));
         GameObject? page = null;
-        Assert.True(StepUntil(() => (page = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_SystemSet)) is { activeInHierarchy: true }));
+        Assert.True(StepUntil(() => Shown.Now(page = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_SystemSet))), UIShown.WhyNot(page));
         Step(2);
         return page!;
     }

@@ -8,6 +8,7 @@ using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Plugins;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Login;
@@ -52,7 +53,13 @@ public sealed class SystemSettingsWindowTests : IDisposable
 
     private static GameObject Button(ScenePersonalWndSystemSet window, string name) => window.transform.Find(RB + name)!.gameObject;
 
-    private static bool Shows(ScenePersonalWndSystemSet window, string name) => Button(window, name).activeSelf;
+    // Fails, naming why, unless the player sees each button.
+    private static void AssertShown(ScenePersonalWndSystemSet window, params string[] names)
+    {
+        foreach (string name in names) Shown.Assert(Button(window, name));
+    }
+
+    private static bool SwitchedOn(ScenePersonalWndSystemSet window, string name) => Button(window, name).activeSelf;
 
     private static float X(ScenePersonalWndSystemSet window, string name) => Button(window, name).transform.localPosition.X;
 
@@ -62,11 +69,11 @@ public sealed class SystemSettingsWindowTests : IDisposable
         CLocalizationManager.currentLanguage = "CN_SIMPLIFIED";
         var window = Open();
 
-        Assert.True(Shows(window, "btn_OfficialReport") && Shows(window, "btn_Contact") && Shows(window, "btn_TrueNameAuthenticate") && Shows(window, "btn_Delete"));
-        Assert.False(Shows(window, "btn_UserCenter") || Shows(window, "btn_ChangeAccout") || Shows(window, "btn_PromotionThai"));
+        AssertShown(window, "btn_OfficialReport", "btn_Contact", "btn_TrueNameAuthenticate", "btn_Delete");
+        Assert.False(SwitchedOn(window, "btn_UserCenter") || SwitchedOn(window, "btn_ChangeAccout") || SwitchedOn(window, "btn_PromotionThai"));
         // The channel table offers two languages. Row 1 keeps language, introduction and contact in that
         // order from the right; row 2 report, real name and deletion.
-        Assert.True(Shows(window, "btn_LanguageSelect"));
+        AssertShown(window, "btn_LanguageSelect");
         Assert.Equal((250f, 130f, 10f), (X(window, "btn_LanguageSelect"), X(window, "btn_Introduction"), X(window, "btn_Contact")));
         Assert.Equal((250f, 130f, 10f), (X(window, "btn_OfficialReport"), X(window, "btn_TrueNameAuthenticate"), X(window, "btn_Delete")));
     }
@@ -80,8 +87,8 @@ public sealed class SystemSettingsWindowTests : IDisposable
         {
             var window = Open();
 
-            Assert.False(Shows(window, "btn_OfficialReport") || Shows(window, "btn_Contact") || Shows(window, "btn_TrueNameAuthenticate"));
-            Assert.True(Shows(window, "btn_Introduction") && Shows(window, "btn_ChangeAccout"));
+            Assert.False(SwitchedOn(window, "btn_OfficialReport") || SwitchedOn(window, "btn_Contact") || SwitchedOn(window, "btn_TrueNameAuthenticate"));
+            AssertShown(window, "btn_Introduction", "btn_ChangeAccout");
             Assert.Equal((250f, 130f, 10f), (X(window, "btn_LanguageSelect"), X(window, "btn_Introduction"), X(window, "btn_ChangeAccout")));
             Assert.Equal(250f, X(window, "btn_Delete"));
         }
@@ -98,11 +105,11 @@ public sealed class SystemSettingsWindowTests : IDisposable
         CFCMConfig.SetAdultFlag(2);
         var window = Open();
 
-        Assert.False(Shows(window, "btn_TrueNameAuthenticate"));
+        Assert.False(SwitchedOn(window, "btn_TrueNameAuthenticate"));
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_SystemSet);
         CFCMConfig.SetAdultFlag(1);
         window = Show();
-        Assert.True(Shows(window, "btn_TrueNameAuthenticate"));
+        AssertShown(window, "btn_TrueNameAuthenticate");
     }
 
     private static void Toggle(ScenePersonalWndSystemSet window, string name) =>
@@ -190,14 +197,14 @@ public sealed class SystemSettingsWindowTests : IDisposable
     public void Without_the_deletion_table_there_is_no_deletion_button_and_no_check()
     {
         var window = Open();
-        Assert.True(Shows(window, "btn_Delete"));
+        AssertShown(window, "btn_Delete");
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_SystemSet);
         // An edition whose folder has no deletion table.
         CLocalizationManager.currentLanguage = "NO_SUCH_EDITION";
         window = Show();
         CLocalizationManager.currentLanguage = m_language;
 
-        Assert.False(Shows(window, "btn_Delete"));
+        Assert.False(SwitchedOn(window, "btn_Delete"));
         Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("Not Exist =>", StringComparison.Ordinal) && l.Contains(SetDelete.TablePath, StringComparison.Ordinal));
         m_rig.Engine.Step(11 * 30);
         Assert.Equal(0, window.DeleteChecks);

@@ -8,6 +8,7 @@ using KxCore.Logic;
 using Microsoft.Data.Sqlite;
 using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Resource.Loading;
@@ -158,10 +159,10 @@ public sealed class FullDownloadTests : IDisposable
         var watch = m_rig.GoLoading(CLevelManager.Level_Personal);
         Assert.True(m_rig.StepUntil(() => watch.m_labelTotalTips!.text.Length > 0));
 
-        Assert.StartsWith("40MB/", watch.m_labelTotalTips!.text);
-        Assert.Equal("40MB/50MB", watch.m_labelTotalTips.text);
+        Shown.Text("40MB/50MB", watch.m_labelTotalTips);
         var panel = watch.m_FullDownRoot!.GetComponent<CLoadingFullDown>()!;
         Assert.Equal(new[] { true, true, true, false, false }, panel.Slots.Select(s => s!.activeSelf).ToArray());
+        Assert.All(panel.Slots.Take(3), s => Shown.Assert(s));
         Assert.Equal(new[] { "gift3", "gift2", "gift4" }, panel.Slots.Take(3).Select(s => s!.name).ToArray());
         Assert.True(m_rig.StepUntil(() => panel.IconsReady));
     }

@@ -193,7 +193,7 @@ public sealed class LoadingScreenTests : IDisposable
         Assert.NotNull(screen.GetComponent<CLoadingPersonalDownLoad>());
         Assert.Null(screen.GetComponent<CLoadingPersonal>());
         Assert.True(watch.IsFullDownloadMode);
-        Assert.True(fullDown.activeSelf);
+        Shown.SwitchedOn(fullDown);
     }
 
     [Fact]
@@ -206,8 +206,9 @@ public sealed class LoadingScreenTests : IDisposable
         engine.Step(2);
 
         Assert.Equal(3, watch.Widgets.Count);
-        Assert.Single(watch.Widgets, w => w.activeSelf);
+        Shown.Assert(Assert.Single(watch.Widgets, w => w.activeSelf));
         Assert.False(string.IsNullOrEmpty(watch.m_LBTips!.text));
+        Shown.Assert(watch.m_LBTips);
         Assert.NotNull(watch.background!.mainTexture);
     }
 

@@ -7,6 +7,7 @@ using KxCore.Net;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Scene;
@@ -203,7 +204,7 @@ public sealed class HomeDisplayStageTests : IDisposable
         second.SetEnable(true);
         m_rig.Engine.Step(59);
         Assert.NotSame(Anchor, first.GetTransform()?.parent);
-        Assert.True(ScenePersonalMainRole.GetInstance()!.LoadingEffect!.activeSelf);
+        Shown.SwitchedOn(ScenePersonalMainRole.GetInstance()!.LoadingEffect!);
         var spot1 = Anchor.Find(ScenePersonalMainRole.FirstCoupleAnchor)!;
         var spot2 = Anchor.Find(ScenePersonalMainRole.SecondCoupleAnchor)!;
         Assert.True(m_rig.StepUntil(() => first.GetTransform()?.parent == spot1 && second.GetTransform()?.parent == spot2));
@@ -302,7 +303,7 @@ public sealed class HomeDisplayStageTests : IDisposable
         page.transform.Find("uiRootMin/anchorLT/btn_HideScene")!.gameObject.SendMessage("OnClick");
         m_rig.Engine.Step(2);
         Assert.False(windows.IsExist(enumPersonPage.PersonPage_HideScene));
-        Assert.True(homeCenter.gameObject.activeSelf);
+        Shown.SwitchedOn(homeCenter.gameObject);
         Assert.Same(homeCenter.Find("posRoleCenter0"), slot.WatchedAnchor);
         Assert.Equal(homeSpot.X, Anchor.position.X, 0.001f);
     }

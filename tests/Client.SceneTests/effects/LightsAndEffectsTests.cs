@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using KxCore.Framework.Scene;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 using Color = Orvane.Platform.Engine.Color;
 
 namespace Orvane.Client.Tests.Scene.Effects;
@@ -285,7 +286,7 @@ public sealed class LightsAndEffectsTests : IDisposable
         var material = board.sharedMaterial!;
         Assert.Equal(("0_a", "0_b"), (material.mainTexture!.name, material.GetTexture("_NextTex")!.name));
         Assert.Equal(1f, material.GetFloat("_Scale"));
-        Assert.True(board.gameObject.activeSelf);
+        Shown.SwitchedOn(board.gameObject);
     }
 
     [Fact]
@@ -301,6 +302,6 @@ public sealed class LightsAndEffectsTests : IDisposable
         Assert.Null(board.sharedMaterial!.mainTexture);
         var line = Assert.Single(m_scope.Engine.Log.Warnings);
         Assert.Contains("scene/none_a, scene/none_b", line);
-        Assert.True(board.gameObject.activeSelf);
+        Shown.SwitchedOn(board.gameObject);
     }
 }

@@ -3,6 +3,7 @@ using KxCore.Framework.Scene;
 using KxCore.Framework;
 using KxCore.Net;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Scene.Effects;
 
@@ -181,7 +182,7 @@ public sealed class SceneScriptTests : IDisposable
 
         m_scope.Engine.Step(3);
 
-        Assert.True(target.activeSelf);
+        Shown.SwitchedOn(target);
         Assert.Equal(3, m_scope.Engine.Log.Warnings.Count(w => w.Contains("nothing is done")));
     }
 

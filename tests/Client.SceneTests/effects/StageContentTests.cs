@@ -1,5 +1,6 @@
 using KxCore.Framework.Scene;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Scene.Effects;
 
@@ -25,7 +26,7 @@ public sealed class StageContentTests : IDisposable
         Assert.Empty(m_scope.Engine.Log.Warnings);
         var phases = stage.GetComponent<SceneOwnedBase>()!;
         var board = stage.transform.Find("solidAll/backboard")!;
-        Assert.True(board.gameObject.activeSelf);
+        Shown.SwitchedOn(board.gameObject);
         Assert.Equal("0_a", board.GetComponent<Renderer>()!.sharedMaterial!.mainTexture!.name);
         Assert.Equal(2, StageEffectsScope.Switch.GetShowTimeCallbackCount());
 
@@ -38,7 +39,7 @@ public sealed class StageContentTests : IDisposable
         m_scope.Engine.Step(30);
         Assert.Equal(SceneOwnedBase.StateShowTime, phases.m_nSectionState);
         Assert.Equal(new Color(0.1f, 0.1f, 0.1f, 1f), RenderSettings.ambientLight);
-        Assert.True(stage.transform.Find("confetti")!.gameObject.activeSelf);
+        Shown.SwitchedOn(stage.transform.Find("confetti")!.gameObject);
         Assert.False(stage.transform.Find("haze")!.gameObject.activeSelf);
         Assert.Equal(new[] { "v_show_time" }, m_scope.Audio.OneShots);
     }
@@ -63,7 +64,7 @@ public sealed class StageContentTests : IDisposable
         {
             var odd = EngineObject.Instantiate(Resources.LoadTemplate("odd")!);
             m_scope.Engine.Step();
-            Assert.True(odd.transform.Find("all")!.gameObject.activeSelf);
+            Shown.SwitchedOn(odd.transform.Find("all")!.gameObject);
             Assert.Single(m_scope.Engine.Log.Errors, e => e.Contains("SceneLightWizard"));
         }
         finally

@@ -3,6 +3,7 @@ using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using static Orvane.TestServer.TaskResponder;
 
 namespace Orvane.Client.Tests.Tasks.WarOrder;
@@ -35,6 +36,7 @@ public sealed class AchievementWindowTests : IDisposable
         var page = OpenWindow(Growth(count, 0));
         var grid = TaskRig.Find(page, "middle/WndItemList").GetComponent<KxListView>()!;
         Assert.Equal(rows, grid.Rows.Count);
+        // The last row may lie below the grid's view until the player scrolls: its cells are counted switched on.
         Assert.Equal(lastShown, Enumerable.Range(0, 4).Count(c => grid.Rows[rows - 1].transform.GetChild(c).gameObject.activeSelf));
     }
 
@@ -45,10 +47,11 @@ public sealed class AchievementWindowTests : IDisposable
         var grid = TaskRig.Find(page, "middle/WndItemList").GetComponent<KxListView>()!;
         m_rig.Reply(AchListReply(LoadingRig.UserId, Growth(12, 0)), () => Data.GetMainRoleList() is { } l && l.GetAllCout(enumGroupType.enumGroupType_growth) == 12 && !l.IsFresh);
         Assert.Equal(3, grid.Rows.Count);
+        // The third row lies below the grid's view until the player scrolls: its cells are judged switched on.
         Assert.All(Enumerable.Range(0, 4), c => Assert.True(grid.Rows[2].transform.GetChild(c).gameObject.activeSelf));
     }
 
-    private static string Label(GameObject page, string path) => TaskRig.Find(page, uiAchievementWnd.Detail + path).GetComponent<UILabel>()!.text;
+    private static UILabel? Label(GameObject page, string path) => TaskRig.Find(page, uiAchievementWnd.Detail + path).GetComponent<UILabel>();
 
     [Fact]
     public void A_detail_of_three_in_ten_shows_the_bar_at_three_tenths_without_its_right_cap_and_none_at_zero()
@@ -56,17 +59,17 @@ public sealed class AchievementWindowTests : IDisposable
         var page = OpenWindow(Growth(2, 0));
         const string Jdt = uiAchievementWnd.Detail + "/conditioin/JDT/";
         m_rig.Reply(AchDetailReply(1, 3, 10, 0, 0, (30001, 2, 999)), () => CAchievementMgr.GetInstance().GetActiveDetail() is not null);
-        Assert.Equal("3/10", Label(page, "/conditioin/JDT/10"));
+        Shown.Text("3/10", Label(page, "/conditioin/JDT/10"));
         float full = TaskRig.Find(page, Jdt + "JDTright").localPosition.X - TaskRig.Find(page, Jdt + "JDTleft").localPosition.X;
         Assert.Equal(0.3f * full, TaskRig.Find(page, Jdt + "JDTmiddle").localScale.X, 3);
-        Assert.False(TaskRig.Shown(page, Jdt + "JDTright"));
-        Assert.True(TaskRig.Shown(page, uiAchievementWnd.Detail + "/reward/box1"));
-        Assert.False(TaskRig.Shown(page, uiAchievementWnd.Detail + "/reward/box2"));
-        Assert.False(TaskRig.Shown(page, uiAchievementWnd.Detail + "/drawbtn"));
+        Assert.False(TaskRig.SwitchedOn(page, Jdt + "JDTright"));
+        TaskRig.AssertShown(page, uiAchievementWnd.Detail + "/reward/box1");
+        Assert.False(TaskRig.SwitchedOn(page, uiAchievementWnd.Detail + "/reward/box2"));
+        Assert.False(TaskRig.SwitchedOn(page, uiAchievementWnd.Detail + "/drawbtn"));
 
         m_rig.Reply(new object[] { AchProgress, 1, 0, 0, 0 }, () => Data.GetAchDetail(1)!.curStep == 0);
-        Assert.False(TaskRig.Shown(page, Jdt + "JDTleft"));
-        Assert.False(TaskRig.Shown(page, Jdt + "JDTmiddle"));
+        Assert.False(TaskRig.SwitchedOn(page, Jdt + "JDTleft"));
+        Assert.False(TaskRig.SwitchedOn(page, Jdt + "JDTmiddle"));
     }
 
     [Fact]
@@ -74,8 +77,8 @@ public sealed class AchievementWindowTests : IDisposable
     {
         var page = OpenWindow(new[] { (5, 1, 1, 0) });
         m_rig.Reply(AchDetailReply(5, 4, 4, 0, 1), () => CAchievementMgr.GetInstance().GetActiveDetail() is not null);
-        Assert.True(TaskRig.Shown(page, uiAchievementWnd.Detail + "/drawbtn"));
-        Assert.Equal(TaskRig.Text("title_1"), Label(page, "/degree1"));
+        TaskRig.AssertShown(page, uiAchievementWnd.Detail + "/drawbtn");
+        Shown.Text(TaskRig.Text("title_1"), Label(page, "/degree1"));
         var wnd = (uiAchievementWnd)CMonoManager.FindMono(page.transform, nameof(uiAchievementWnd))!;
         m_rig.Drain();
         wnd.OnDrawAward();

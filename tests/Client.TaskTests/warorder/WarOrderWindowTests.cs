@@ -5,6 +5,7 @@ using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Plugins;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 using static Orvane.Client.Tests.Tasks.WarOrder.WarOrderStoreTests;
 
@@ -54,16 +55,16 @@ public sealed class WarOrderWindowTests : IDisposable
         Assert.Empty(m_rig.Sent(1644));
         Assert.Equal(uiWarOrder.AdvancedButton, Find(page, Award + "/btn_UpGrade").localPosition);
         Assert.Equal(uiWarOrder.AllGetWithoutCard, Find(page, Award + "/btn_AllGet").localPosition);
-        Assert.True(TaskRig.Shown(page, Award + "/lock"));
+        TaskRig.AssertShown(page, Award + "/lock");
 
         Store.ReceiveWarOrderData(Msg(1716, 12, 200, 350, 1000, 1, 0, 10, 0));
         m_rig.Step(2);
-        Assert.Equal("12", Find(page, Award + "/progressBar/level").GetComponent<UILabel>()!.text);
-        Assert.Equal("350/1000", Find(page, Award + "/progressBar/exp").GetComponent<UILabel>()!.text);
+        Shown.Text("12", Find(page, Award + "/progressBar/level").GetComponent<UILabel>());
+        Shown.Text("350/1000", Find(page, Award + "/progressBar/exp").GetComponent<UILabel>());
         Assert.Equal(new Vector3(287f * 0.35f, 14f, 1f), Find(page, Award + "/progressBar/up").localScale);
-        Assert.False(TaskRig.Shown(page, Award + "/btn_UpGrade"));
+        Assert.False(TaskRig.SwitchedOn(page, Award + "/btn_UpGrade"));
         Assert.Equal(uiWarOrder.AllGetWithCard, Find(page, Award + "/btn_AllGet").localPosition);
-        Assert.False(TaskRig.Shown(page, Award + "/lock"));
+        Assert.False(TaskRig.SwitchedOn(page, Award + "/lock"));
         Assert.Equal("anniu01", Find(page, Award + "/btn_AllGet/root/sprite").GetComponent<UISprite>()!.spriteName);
     }
 
@@ -96,13 +97,14 @@ public sealed class WarOrderWindowTests : IDisposable
         wnd.SwitchPage(0);
         m_rig.Step(2);
         var rows = Find(page, "awardList").GetComponent<KxListView>()!.Rows;
-        int shown = rows.ToList().FindIndex(r => r.activeInHierarchy);
+        int shown = rows.ToList().FindIndex(r => Shown.Now(r));
         Assert.True(shown >= 0);
-        Assert.Equal(CTextHelp.Format(TaskRig.Text("warorderTip2"), shown + 1), rows[shown].transform.Find("root/level")!.GetComponent<UILabel>()!.text);
+        Shown.Text(CTextHelp.Format(TaskRig.Text("warorderTip2"), shown + 1), rows[shown].transform.Find("root/level")!.GetComponent<UILabel>());
+        wnd.OnClkAdvanced();
         Store.ReveiveAdvancedGift(Msg(WarOrderResponder.CardReply().Cast<int>().ToArray()));
         var names = Store.GetAwardDesc(1).Select(CPropManager.GetName).ToList();
         Assert.True(names.Count >= 2);
-        Assert.Equal(string.Join(TaskRig.Text("warorder_award_separator"), names), Find(page, uiWarOrder.Cards + "/highAdvanced/label 3").GetComponent<UILabel>()!.text);
+        Shown.Text(string.Join(TaskRig.Text("warorder_award_separator"), names), Find(page, uiWarOrder.Cards + "/highAdvanced/label 3").GetComponent<UILabel>());
     }
 
     [Theory]
@@ -117,7 +119,9 @@ public sealed class WarOrderWindowTests : IDisposable
         // Read before frames run: the hint window takes the head of the queue as it shows it.
         Assert.Equal(hint is null ? null : TaskRig.Text(hint), TaskRig.HeadHint());
         m_rig.Step(2);
-        Assert.Equal(hint is null, m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_BuyLevel) is { activeInHierarchy: true });
+        var buy = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_BuyLevel);
+        Assert.Equal(hint is null, buy is { activeInHierarchy: true });
+        if (hint is null) Shown.Assert(buy);
     }
 
     [Fact]
@@ -131,18 +135,18 @@ public sealed class WarOrderWindowTests : IDisposable
         m_rig.Step(2);
         var rows = Find(page, "taskList").GetComponent<KxListView>()!.Rows;
         Assert.Equal(3, rows.Count);
-        Assert.Equal("Dance 3/5 songs (this week)", Find(rows[0], "name").GetComponent<UILabel>()!.text);
-        Assert.Equal("Log in", Find(rows[1], "name").GetComponent<UILabel>()!.text);
-        Assert.True(TaskRig.Shown(rows[1], "btn_go"));
+        Shown.Text("Dance 3/5 songs (this week)", Find(rows[0], "name").GetComponent<UILabel>());
+        Shown.Text("Log in", Find(rows[1], "name").GetComponent<UILabel>());
+        TaskRig.AssertShown(rows[1], "btn_go");
         Assert.Equal("", Find(rows[2], "name").GetComponent<UILabel>()!.text);
-        Assert.True(TaskRig.Shown(rows[2], "finish"));
+        TaskRig.AssertShown(rows[2], "finish");
         Assert.Equal("jingyanb1h", Find(page, uiWarOrder.TaskRoot + "/btn_upgrade/sprite").GetComponent<UISprite>()!.spriteName);
 
         Store.ReceiveTskInfo(Msg(WarOrderResponder.TaskReply(1000, 1000, 2, 0, (1, 5, 5), (3, 0, 0)).Cast<int>().ToArray()));
         m_rig.Step(2);
-        Assert.Equal("Dance 5/5 songs ", Find(rows[0], "name").GetComponent<UILabel>()!.text);
-        Assert.Equal("Log in", Find(rows[1], "name").GetComponent<UILabel>()!.text);
-        Assert.True(TaskRig.Shown(rows[0], "_finish"));
+        Shown.Text("Dance 5/5 songs ", Find(rows[0], "name").GetComponent<UILabel>());
+        Shown.Text("Log in", Find(rows[1], "name").GetComponent<UILabel>());
+        TaskRig.AssertShown(rows[0], "_finish");
     }
 
     [Fact]
@@ -151,10 +155,11 @@ public sealed class WarOrderWindowTests : IDisposable
         PlatformClasses.Get<PluginConfigStandIn>().Set("enableRecharge", "1");
         CFCMConfig.SetAdultFlag(2);
         var page = OpenWarOrder(1716, 3, 30, 0, 10, 0, 0, 0, 0);
+        page.GetComponent<uiWarOrder>()!.OnClkAdvanced();
         Store.ReveiveAdvancedGift(Msg(WarOrderResponder.CardReply().Cast<int>().ToArray()));
         m_rig.Step(2);
         string price = CRechargeManager.PriceText(CRechargeConfig.GetUnitByID(WarOrderResponder.SuperCard)!.RmbCount);
-        Assert.Equal(price, Find(page, uiWarOrder.Cards + "/highAdvanced/btn_buy/label").GetComponent<UILabel>()!.text);
+        Shown.Text(price, Find(page, uiWarOrder.Cards + "/highAdvanced/btn_buy/label").GetComponent<UILabel>());
         Assert.Equal("renminbi", Find(page, uiWarOrder.Cards + "/highAdvanced/btn_buy/price").GetComponent<UISprite>()!.spriteName);
 
         page.GetComponent<uiWarOrder>()!.BuySupperJinJie();
@@ -199,7 +204,7 @@ public sealed class WarOrderWindowTests : IDisposable
         wnd.AddLevel(BuyPage, false);
         Assert.Equal(4, wnd.TempLevel);
         m_rig.Step(2);
-        Assert.Equal("4000", Find(BuyPage, uiBuyLevelWnd.Root + "/btn_confirm/root/label").GetComponent<UILabel>()!.text);
+        Shown.Text("4000", Find(BuyPage, uiBuyLevelWnd.Root + "/btn_confirm/root/label").GetComponent<UILabel>());
     }
 
     [Fact]
@@ -237,7 +242,8 @@ public sealed class WarOrderWindowTests : IDisposable
         var rows = Find(BuyPage, "levelAwardList").GetComponent<KxListView>()!.Rows;
         Assert.Equal(3, rows.Count);
         Assert.Equal(new[] { true, false, false, false, false }, Enumerable.Range(1, 5).Select(i => Find(rows[2], "box" + i).gameObject.activeSelf));
-        Assert.Equal("8800", Find(BuyPage, uiBuyLevelWnd.Root + "/btn_confirm/root/label").GetComponent<UILabel>()!.text);
+        Shown.Assert(Find(rows[2], "box1").gameObject);
+        Shown.Text("8800", Find(BuyPage, uiBuyLevelWnd.Root + "/btn_confirm/root/label").GetComponent<UILabel>());
         wnd.ConfirmBuy(BuyPage);
         var box = CMsgBoxControl.GetInstance().GetHead()!;
         Assert.Equal(CTextHelp.Format(TaskRig.Text("warorderTip9"), 8800), box._text);
@@ -251,12 +257,17 @@ public sealed class WarOrderWindowTests : IDisposable
     {
         Store.ReceiveAllAwardInfo(Msg(1717, 1, 5, 1, 1, 501, 2, 999, 3, 601, 1, 7, 602, 1, 7, 603, 4, 999));
         var page = OpenWarOrder(1716, 1, 5, 0, 10, 0, 0, 0, 0);
-        string Count(string slot) => Find(page, uiWarOrder.Special + "/" + slot + "/count").GetComponent<UILabel>()!.text;
+        string Count(string slot)
+        {
+            var label = Find(page, uiWarOrder.Special + "/" + slot + "/count").GetComponent<UILabel>()!;
+            Shown.Assert(label);
+            return label.text;
+        }
         Assert.Equal(("X2", "X1", "X4"), (Count("normalGift"), Count("advancedGift1"), Count("advancedGift2")));
         Assert.Equal(603, Find(page, uiWarOrder.Special + "/advancedGift2").GetComponent<uiSingleAward>()!.Data!.configId);
-        Assert.Equal(TaskRig.Text("dayForver"), Find(page, uiWarOrder.Special + "/advancedGift2/valid").GetComponent<UILabel>()!.text);
-        Assert.Equal(CTextHelp.Format(TaskRig.Text("fristRewardTextDay"), 7), Find(page, uiWarOrder.Special + "/advancedGift1/valid").GetComponent<UILabel>()!.text);
-        Assert.Equal(CTextHelp.Format(TaskRig.Text("warorderTip1"), "5"), Find(page, uiWarOrder.Special + "/level").GetComponent<UILabel>()!.text);
+        Shown.Text(TaskRig.Text("dayForver"), Find(page, uiWarOrder.Special + "/advancedGift2/valid").GetComponent<UILabel>());
+        Shown.Text(CTextHelp.Format(TaskRig.Text("fristRewardTextDay"), 7), Find(page, uiWarOrder.Special + "/advancedGift1/valid").GetComponent<UILabel>());
+        Shown.Text(CTextHelp.Format(TaskRig.Text("warorderTip1"), "5"), Find(page, uiWarOrder.Special + "/level").GetComponent<UILabel>());
     }
 
     [Fact]
@@ -268,8 +279,8 @@ public sealed class WarOrderWindowTests : IDisposable
         Store.ReceiveTskInfo(Msg(WarOrderResponder.TaskReply(300, 1000, 2, 0, (1, 3, 5)).Cast<int>().ToArray()));
         m_rig.Step(2);
         var row = Find(page, "taskList").GetComponent<KxListView>()!.Rows[0];
-        Assert.Equal("Dance 3/5 songs ", Find(row, "name").GetComponent<UILabel>()!.text);
-        Assert.False(TaskRig.Shown(row, "label 1"));
-        Assert.True(TaskRig.Shown(row, "_finish"));
+        Shown.Text("Dance 3/5 songs ", Find(row, "name").GetComponent<UILabel>());
+        Assert.False(TaskRig.SwitchedOn(row, "label 1"));
+        TaskRig.AssertShown(row, "_finish");
     }
 }

@@ -1,5 +1,6 @@
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Progress;
 
@@ -21,6 +22,9 @@ internal static class GuideOverlay
         return go.GetComponent<UserGuideManager>() ?? throw new InvalidOperationException("the overlay template has no UserGuideManager");
     }
 
-    /// <summary>The overlay exists, is shown and runs the guide.</summary>
-    public static bool Running => UserGuideManager.Instance is { IsValid: true } g && g.gameObject.activeSelf;
+    /// <summary>The overlay exists, runs the guide and a player sees it.</summary>
+    public static bool Running => UserGuideManager.Instance is { IsValid: true } g && Shown.Now(g.gameObject);
+
+    /// <summary>The overlay exists and is switched on, shown or not: its negation is the strong "the guide is not up".</summary>
+    public static bool SwitchedOn => UserGuideManager.Instance is { IsValid: true } g && g.gameObject.activeSelf;
 }

@@ -49,14 +49,14 @@ public sealed class ChoiceWindowTests : IDisposable
 
     private readonly record struct Nodes(Orvane.Platform.Engine.Transform Root)
     {
-        public bool Shows(string child) => Root.Find(child)!.gameObject.activeSelf;
+        public Orvane.Platform.Engine.GameObject Child(string name) => Root.Find(name)!.gameObject;
     }
 
-    /// <summary>The texts on the hint window's labels.</summary>
+    /// <summary>The texts the player sees on the hint window's labels.</summary>
     private static List<string> ShownHints()
     {
         var hint = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MessageHint);
-        return hint is null ? new List<string>() : hint.GetComponentsInChildren<UILabel>(true).Select(l => l.text).ToList();
+        return hint is null ? new List<string>() : hint.GetComponentsInChildren<UILabel>().Where(l => Shown.Now(l)).Select(l => l.text).ToList();
     }
 
     [Fact]
@@ -65,8 +65,8 @@ public sealed class ChoiceWindowTests : IDisposable
         // The window's player has level 0.
         m_qualifying.OpenLevel = 1;
         OpenPlayMode();
-        Assert.True(Ladder.Shows("lock"));
-        Assert.False(Ladder.Shows("valid"));
+        Shown.Assert(Ladder.Child("lock"));
+        Assert.False(Ladder.Child("valid").activeSelf);
 
         m_scope.Harness.Click(LadderX, CardsY);
 
@@ -83,9 +83,9 @@ public sealed class ChoiceWindowTests : IDisposable
         var window = OpenPlayMode();
 
         Assert.Equal(ScenePersonalWndPlayMode.ClosedPicture, window.QualifyingPicture);
-        Assert.True(Ladder.Shows("valid"));
-        Assert.False(Ladder.Shows("lock"));
-        Assert.Equal("Open 20:00-22:00", Ladder.Root.Find("opentime")!.gameObject.GetComponent<UILabel>()!.text);
+        Shown.Assert(Ladder.Child("valid"));
+        Assert.False(Ladder.Child("lock").activeSelf);
+        Shown.Text("Open 20:00-22:00", Ladder.Child("opentime").GetComponent<UILabel>());
         Assert.NotNull(Ladder.Root.Find("valid/Sprite (fx14)")!.gameObject.GetComponent<UITexture>()!.mainTexture);
 
         m_scope.Harness.Click(LadderX, CardsY);
@@ -146,7 +146,11 @@ public sealed class ChoiceWindowTests : IDisposable
         });
         m_scope.Harness.Step();
         Assert.Equal(shown, window.IsFreeWishShown);
+        if (shown) Shown.Assert(FreeWishMark);
     }
+
+    private static Orvane.Platform.Engine.GameObject FreeWishMark =>
+        Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_ModeChooseLucky)!.transform.Find(ScenePersonalWndLuckyMode.WishPath + "/Texture")!.gameObject;
 
     [Fact]
     public void The_mark_hides_when_both_kinds_cool_down_and_with_the_first_record_before_any_data()
@@ -155,13 +159,13 @@ public sealed class ChoiceWindowTests : IDisposable
         var data = new CDrawItemData { goldTotal = 1, freeGoldNum = 1, diamondTotal = 1, freeDiamondNum = 1 };
         CWishFountainMgr.GetInstance().SetDrawData(data);
         m_scope.Harness.Step();
-        Assert.True(window.IsFreeWishShown);
+        Shown.Assert(FreeWishMark);
         CWishFountainMgr.GetInstance().SetDrawData(null);
         m_scope.Harness.Step();
         Assert.False(window.IsFreeWishShown);
         CWishFountainMgr.GetInstance().SetDrawData(data);
         m_scope.Harness.Step();
-        Assert.True(window.IsFreeWishShown);
+        Shown.Assert(FreeWishMark);
         data.goldCDTime = data.diamondCDTime = 30;
         m_scope.Harness.Step();
         Assert.False(window.IsFreeWishShown);

@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using KxCore.Net;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.UI.Home;
 
@@ -22,6 +23,8 @@ public sealed class EditionButtonsTests : IDisposable
     private WindowTree Open(bool proxy, int disableMember, int noLottery)
     {
         m_content.Copy("ui/prefab/home/WndGameStart.prefab", "ui/prefab/home/WndGameStart.prefab")
+            .Copy("ui/widgets/widgets.atlas", "ui/widgets/widgets.atlas")
+            .Copy("ui/widgets/widgets.png", "ui/widgets/widgets.png")
             .PageTable(ContentFolder.Row(0, (5, "pageName", "Wnd_GameStart"), (5, "resPath", "ui/prefab/home/WndGameStart"), (2, "wndType", "1")))
             .Write("Localization/CN_SIMPLIFIED/Config/channelCfg.txt", $"[root]\nDisableMember={disableMember}\n")
             .Write("Localization/CN_SIMPLIFIED/text/MiscCfg.xml", $"<MiscCfg><item id=\"pingbichoujiang\" value=\"{noLottery}\" /></MiscCfg>");
@@ -61,8 +64,8 @@ public sealed class EditionButtonsTests : IDisposable
     public void Without_a_proxy_or_with_the_switches_off_both_buttons_stay(bool proxy, int disableMember, int noLottery)
     {
         var window = Open(proxy, disableMember, noLottery);
-        Assert.True(window[RT + "btn_ChongZhiYouLi"].gameObject.activeSelf);
-        Assert.True(window[RT + "btn_Lottery"].gameObject.activeSelf);
+        Shown.Assert(window[RT + "btn_ChongZhiYouLi"].gameObject);
+        Shown.Assert(window[RT + "btn_Lottery"].gameObject);
     }
 
     [Theory]
@@ -79,6 +82,7 @@ public sealed class EditionButtonsTests : IDisposable
 
         var button = window[ScenePersonalWndGameStart.LT + "btnGoogleIcon_andriodTW"].gameObject;
         Assert.Equal(shown, button.activeSelf);
+        if (shown) Shown.Assert(button);
         var picture = button.transform.Find("root/GoogleIcon")!.gameObject.GetComponent<Orvane.Platform.UI.UITexture>()!.mainTexture;
         Assert.Equal(shown, picture is { width: 64, height: 40 });
     }

@@ -6,6 +6,7 @@ using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.UI.Home;
@@ -74,6 +75,7 @@ public sealed class GameStartWindowTests : IDisposable
             // 200 seconds left read as minutes and seconds, not as a count of seconds.
             var label = Find(window, ScenePersonalWndGameStart.LT + "btn_FCM/root/label 18").GetComponent<UILabel>()!;
             Assert.Contains("03:", label.text);
+            Shown.Assert(label);
         }
         finally
         {
@@ -87,8 +89,8 @@ public sealed class GameStartWindowTests : IDisposable
         m_rig.LoginToLobby(("Level", 12), ("Fashion", 3));
         var window = EnterHome();
         m_rig.Engine.Step(2);
-        Assert.Equal("Ann", Find(window, ScenePersonalWndGameStart.LT + "Game hall/Label_Name").gameObject.GetComponent<UILabel>()!.text);
-        Assert.Equal("12", Find(window, ScenePersonalWndGameStart.LT + "Game hall/Label_Level").gameObject.GetComponent<UILabel>()!.text);
+        Shown.Text("Ann", Find(window, ScenePersonalWndGameStart.LT + "Game hall/Label_Name").gameObject.GetComponent<UILabel>());
+        Shown.Text("12", Find(window, ScenePersonalWndGameStart.LT + "Game hall/Label_Level").gameObject.GetComponent<UILabel>());
     }
 
     [Fact]
@@ -153,8 +155,8 @@ public sealed class GameStartWindowTests : IDisposable
         CActivityManager.GetInstance().SetActivityDetail(ScenePersonalWndGameStart.KeepLoginActivity, 0, keep);
         m_rig.Engine.Step();
 
-        Assert.True(Find(window, RT + "btn_NewLogin").gameObject.activeSelf);
-        Assert.Equal("x3", Find(window, RT + "btn_NewLogin/root/label 3").gameObject.GetComponent<UILabel>()!.text);
+        Shown.Assert(Find(window, RT + "btn_NewLogin").gameObject);
+        Shown.Text("x3", Find(window, RT + "btn_NewLogin/root/label 3").gameObject.GetComponent<UILabel>());
 
         var claim = LoginChain.Start(() => new HomeReplies(m_rig.Server).ExpectCustom(937));
         window.OnClickLoginGet();
@@ -171,12 +173,12 @@ public sealed class GameStartWindowTests : IDisposable
         Assert.False(energy.activeSelf);
 
         m_rig.Chain.ChangeProperty(LoadingRig.UserId, LoginChain.Named(("TiliActSDTime", "12:30")));
-        Assert.True(m_rig.StepUntil(() => energy.activeSelf));
-        Assert.Equal("12:30", energy.transform.Find("root/label_time")!.gameObject.GetComponent<UILabel>()!.text);
+        Assert.True(m_rig.StepUntil(() => Shown.Now(energy)), UIShown.WhyNot(energy));
+        Shown.Text("12:30", energy.transform.Find("root/label_time")!.gameObject.GetComponent<UILabel>());
 
         CTaroManager.GetInstance().GipsyStae = 3;
         m_rig.Engine.Step();
-        Assert.True(Find(window, ScenePersonalWndGameStart.MENU + "btn_gipsy").gameObject.activeSelf);
+        Shown.Assert(Find(window, ScenePersonalWndGameStart.MENU + "btn_gipsy").gameObject);
         CTaroManager.GetInstance().GipsyStae = 0;
         m_rig.Engine.Step();
         Assert.False(Find(window, ScenePersonalWndGameStart.MENU + "btn_gipsy").gameObject.activeSelf);
@@ -214,7 +216,7 @@ public sealed class GameStartWindowTests : IDisposable
         CActivityManager.GetInstance().SetActivityDetail(ScenePersonalWndGameStart.DressUpActivity, 3, new CActivityDressUp());
         m_rig.Engine.Step();
 
-        Assert.True(dressUp.gameObject.activeSelf);
+        Shown.Assert(dressUp.gameObject);
         Assert.False(first.gameObject.activeSelf);
         Assert.Equal(firstSlot, dressUp.localPosition.X);
         Assert.False(CActivityManager.IsActivityListChanged);
@@ -227,12 +229,13 @@ public sealed class GameStartWindowTests : IDisposable
         EnterHome();
         var camera = m_rig.UICamera!;
         camera.SendMessage("ShowReturnBtn", true);
-        Assert.True(camera.transform.Find("Panel/BtnReturn")!.gameObject.activeSelf);
+        Shown.Assert(camera.transform.Find("Panel/BtnReturn")!.gameObject);
         camera.SendMessage("ShowUIScene", false);
         Assert.False(camera.transform.Find("Panel/uiScene")!.gameObject.activeSelf);
         Assert.False(camera.transform.Find("Panel/TopShared")!.gameObject.activeSelf);
         camera.SendMessage("OnUIPageChanged", true);
-        Assert.True(camera.transform.Find("Panel/uiScene")!.gameObject.activeSelf);
+        // The scene part holds the backgrounds, each off until a page asks for one: it is judged switched on.
+        Shown.SwitchedOn(camera.transform.Find("Panel/uiScene")!.gameObject);
         camera.SendMessage("ShowGoldDiamondRoot", false);
         Assert.False(camera.transform.Find("Panel/TopShared/uiRootMin/anchorRT")!.gameObject.activeSelf);
     }
@@ -248,8 +251,10 @@ public sealed class GameStartWindowTests : IDisposable
         sale.Start_time = 3725;
         m_rig.Engine.Step();
 
-        Assert.True(Find(window, RT + "btn_XSMS").gameObject.activeSelf);
-        Assert.Matches("^02:0[45]$", Find(window, RT + "btn_XSMS/root/label_time").gameObject.GetComponent<UILabel>()!.text);
+        Shown.Assert(Find(window, RT + "btn_XSMS").gameObject);
+        var countdown = Find(window, RT + "btn_XSMS/root/label_time").gameObject.GetComponent<UILabel>()!;
+        Assert.Matches("^02:0[45]$", countdown.text);
+        Shown.Assert(countdown);
         sale.Shoppe_Status = 0;
         m_rig.Engine.Step();
         Assert.False(Find(window, RT + "btn_XSMS").gameObject.activeSelf);
@@ -289,13 +294,13 @@ public sealed class GameStartWindowTests : IDisposable
         ScenePersonalWndGameStart.FitDayAndNightScene(true);
 
         Assert.Equal(0.5f, ScenePersonalWndGameStart.DayValue());
-        Assert.True(backdrop.Find("BG/night")!.gameObject.activeSelf);
+        Shown.Assert(backdrop.Find("BG/night")!.gameObject);
         Assert.False(backdrop.Find("BG/day")!.gameObject.activeSelf);
         Assert.Equal(0.5f, backdrop.Find("BG/night")!.gameObject.GetComponent<UITexture>()!.material!.GetFloat(ScenePersonalWndGameStart.MixingProperty));
 
         ScenePersonalWndGameStart.LocalClock = () => new DateTime(2026, 12, 27, 7, 1, 0);
         ScenePersonalWndGameStart.FitDayAndNightScene(true);
-        Assert.True(backdrop.Find("BG/day")!.gameObject.activeSelf);
+        Shown.Assert(backdrop.Find("BG/day")!.gameObject);
         Assert.False(backdrop.Find("BG/night")!.gameObject.activeSelf);
     }
 
@@ -407,7 +412,7 @@ public sealed class GameStartWindowTests : IDisposable
         EnterHome();
         Assert.True(BGConfig.GetInstance().SetBG("spring"));
         var special = GameObject.Find(BGConfig.BackgroundPath)!;
-        Assert.True(special.activeSelf);
+        Shown.Assert(special);
         Assert.NotNull(special.GetComponent<UITexture>()!.mainTexture);
         Assert.False(special.transform.Find("VIP13")!.gameObject.activeSelf);
         Assert.True(BGConfig.GetInstance().SetBG("v13"));
@@ -420,8 +425,8 @@ public sealed class GameStartWindowTests : IDisposable
         EnterHomeWithTopPlayers();
         m_rig.Engine.Step(2);
         var backdrop = ScenePersonalWndGameStart.Backdrop!;
-        Assert.Equal("Mia", backdrop.Find("btn_Toplist/name")!.gameObject.GetComponent<UILabel>()!.text);
-        Assert.Equal("Leo", backdrop.Find("btn_funny/name")!.gameObject.GetComponent<UILabel>()!.text);
+        Shown.Text("Mia", backdrop.Find("btn_Toplist/name")!.gameObject.GetComponent<UILabel>());
+        Shown.Text("Leo", backdrop.Find("btn_funny/name")!.gameObject.GetComponent<UILabel>());
         Assert.Equal(10, CTopShowModel.GetInstance().indexList(0)!.LocalShowModelID);
         Assert.Equal(11, CTopShowModel.GetInstance().indexList(1)!.Role!.GetUserId());
         var stand = backdrop.Find("btn_Toplist/btn_clk")!.gameObject.GetComponent<UIBoxCollider>()!;
@@ -487,7 +492,7 @@ public sealed class GameStartWindowTests : IDisposable
             Assert.Equal(ScenePersonalWndGameStart.RoleDepth, camera.WorldToScreenPoint(body.position).Z, 0.01f);
             Assert.Equal(180f, body.localEulerAngles.Y, 0.5f);
             Assert.Equal(Vector3.One, body.localScale);
-            Assert.True(body.gameObject.activeInHierarchy);
+            Assert.True(body.gameObject.activeInHierarchy, "the 3D body is not switched on");
             // Standing idle, the vehicle put away.
             Assert.EndsWith("standby01", role.GetAnimSite().GetIdleAnimName());
             Assert.True(body.gameObject.GetComponentInChildren<Animation>()!.isPlaying);

@@ -176,7 +176,7 @@ public sealed class HomeButtonActionTests : IDisposable
     {
         m_buttons.OnClkReturn2MainPage();
         Assert.Equal(enumPersonPage.PersonPage_Main, Windows.ActivePage);
-        Assert.True(Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Main)!.activeSelf);
+        Shown.Assert(Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Main));
     }
 
     [Fact]
@@ -258,6 +258,9 @@ public sealed class HomeButtonActionTests : IDisposable
         Assert.Equal(enumPersonPage.PersonPage_MyFamily, Windows.ActivePage);
     }
 
+    // The tarot table shows its cards once the server answers, and these tests have no server.
+    private static readonly string[] s_dealtByTheServer = { "OnClkTaro" };
+
     /// <summary>
     /// Every page the home's buttons open has a window, and a shared one names its page (not those
     /// that only send a request, need a setting, a top player or a trading level, or whose page is
@@ -282,9 +285,11 @@ public sealed class HomeButtonActionTests : IDisposable
             var page = Windows.ActivePage;
             Assert.True(page != enumPersonPage.PersonPage_Main, $"{handler.Name} opened nothing");
             var window = Windows.FindDelayBindWndUI(page);
-            Assert.True(window is { activeInHierarchy: true }, $"{handler.Name}: no window for {page}");
+            Assert.True(window is not null, $"{handler.Name}: no window for {page}");
+            if (s_dealtByTheServer.Contains(handler.Name)) Assert.True(window!.activeInHierarchy, $"{handler.Name}: the window is not switched on");
+            else Assert.True(m_scope.Harness.StepUntil(() => Shown.Now(window)), $"{handler.Name}: {UIShown.WhyNot(window)}");
             if (window!.transform.Find(uiPlaceholderPage.TitlePath)?.gameObject.GetComponent<UILabel>() is { } title)
-                Assert.Equal(uiPlaceholderPage.Title(window.name), title.text);
+                Shown.Text(uiPlaceholderPage.Title(window.name), title);
             Windows.HideUI(page);
         }
     }
@@ -350,7 +355,7 @@ public sealed class HomeButtonActionTests : IDisposable
     {
         Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_PlayMode));
         var window = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_PlayMode)!;
-        Assert.Equal("Play Mode", window.transform.Find(uiPlaceholderPage.TitlePath)!.gameObject.GetComponent<UILabel>()!.text);
+        Shown.Text("Play Mode", window.transform.Find(uiPlaceholderPage.TitlePath)!.gameObject.GetComponent<UILabel>());
         m_scope.Harness.Click(20, 20);
         m_scope.Harness.Step(3);
         Assert.Equal(enumPersonPage.PersonPage_Main, Windows.ActivePage);

@@ -10,6 +10,7 @@ using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Plugins;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.UI.Home;
@@ -120,7 +121,8 @@ public sealed class HomeCallsTests : IDisposable
         UserGuideManager.EndUserGuide();
         m_rig.LoginToLobby((NetPropKey.GUIDE_STEP, step));
         EnterHome();
-        Assert.Equal(started, GuideOverlay.Running);
+        Assert.Equal(started, GuideOverlay.SwitchedOn);
+        if (started) Assert.True(GuideOverlay.Running, UIShown.WhyNot(UserGuideManager.Instance!.gameObject));
         Assert.Equal(started, CUserGuideHelp.IsGuiding());
     }
 
@@ -196,7 +198,9 @@ public sealed class HomeCallsTests : IDisposable
         overlay.SetLevelUp();
         Assert.Equal(level, overlay.LevelSet);
         var window = EnterHome();
-        Assert.Equal(passShown, window.transform.Find(MENU + "btn_WarOrder")!.gameObject.activeSelf);
+        var pass = window.transform.Find(MENU + "btn_WarOrder")!.gameObject;
+        Assert.Equal(passShown, pass.activeSelf);
+        if (passShown) Shown.Assert(pass);
         Assert.Equal(lockedCards, LevelUnlockLogic.IsSelectionCardActive);
         Assert.False(CUserGuideHelp.IsNeedRearrangeIcon);
         // The home's start ran the guide's level check, which forgets the level it was set for.
@@ -222,14 +226,14 @@ public sealed class HomeCallsTests : IDisposable
         m_rig.Engine.Step(2);
 
         Assert.False(LevelUnlockLogic.IsNeedDelayCheak);
-        Assert.True(pass.gameObject.activeSelf);
+        Shown.Assert(pass.gameObject);
         Assert.False(CUserGuideHelp.IsNeedRearrangeIcon);
         Assert.NotEqual(before, message.localPosition.X);
         // The pass opens with its guide: step 30 is entered, saved on the server, and the overlay starts.
         Assert.True(m_rig.StepUntil(() => saved.IsCompleted));
         Assert.Equal(new object[] { 981, 0, 30 }, Done(saved));
         Assert.Equal(30, CUserGuideHelp.CurStep);
-        Assert.True(GuideOverlay.Running);
+        Assert.True(GuideOverlay.SwitchedOn);
     }
 
     [Fact]
@@ -289,7 +293,7 @@ public sealed class HomeCallsTests : IDisposable
         Assert.Same(player, uiMusicPlayer.GetInstance());
         var name = window.transform.Find(ScenePersonalWndGameStart.MusicPlayerRoot + "/BgmInfo/labelSoundName")!.gameObject.GetComponent<UILabel>()!;
         Assert.True(m_rig.StepUntil(() => player.CurPlayingMusicID != 0));
-        Assert.Equal(CMusicManager.GetInstance().GetMusicDescription(player.CurPlayingMusicID).MusicName, name.text);
+        Shown.Text(CMusicManager.GetInstance().GetMusicDescription(player.CurPlayingMusicID).MusicName, name);
     }
 
     [Fact]
@@ -297,8 +301,8 @@ public sealed class HomeCallsTests : IDisposable
     {
         m_rig.LoginToLobby();
         var window = EnterHome();
-        Assert.True(window.transform.Find(MENU + "btn_SpriteGuide/root/qiPao")!.gameObject.activeSelf);
-        Assert.True(window.transform.Find(MENU + "btn_SpriteGuide/root/label")!.gameObject.activeSelf);
+        Shown.Assert(window.transform.Find(MENU + "btn_SpriteGuide/root/qiPao")!.gameObject);
+        Shown.Assert(window.transform.Find(MENU + "btn_SpriteGuide/root/label")!.gameObject);
     }
 
     [Theory]
@@ -314,7 +318,9 @@ public sealed class HomeCallsTests : IDisposable
         var window = EnterHome();
         CActivityManager.IsActivityListChanged = true;
         m_rig.Engine.Step();
-        Assert.Equal(shown, window.transform.Find(RT + "btn_NewbieActivity")!.gameObject.activeSelf);
+        var entry = window.transform.Find(RT + "btn_NewbieActivity")!.gameObject;
+        Assert.Equal(shown, entry.activeSelf);
+        if (shown) Shown.Assert(entry);
     }
 
     [Fact]
@@ -343,8 +349,7 @@ public sealed class HomeCallsTests : IDisposable
 
         button.SetActive(true);
         m_rig.Engine.Step();
-        Assert.True(countdown.activeSelf);
-        Assert.Equal("62:05", countdown.transform.Find("Label_time")!.gameObject.GetComponent<UILabel>()!.text);
+        Shown.Text("62:05", countdown.transform.Find("Label_time")!.gameObject.GetComponent<UILabel>());
     }
 
     [Fact]
@@ -391,7 +396,8 @@ public sealed class HomeCallsTests : IDisposable
         EnterHome();
         var backdrop = ScenePersonalWndGameStart.Backdrop!;
         var icon = backdrop.Find("qingqingshu/root/lock/yinyuan01")!;
-        Assert.True(icon.gameObject.activeSelf);
+        // The tree stands at the backdrop's far left, off the first view until the player pans there.
+        Shown.SwitchedOn(icon.gameObject);
         Assert.Equal(picture, icon.gameObject.GetComponent<UITexture>()!.mainTexture?.name);
         Assert.Equal(titleX, backdrop.Find("qingqingshu/root/biaoqian")!.localPosition.X, 2);
     }

@@ -5,6 +5,7 @@ using Orvane.Client.Tests.Progress;
 using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.UI.Home;
 
@@ -79,7 +80,8 @@ public sealed class HomeServicesTests : IDisposable
         LevelUnlockLogic.GetInstance().ButtonActiveCheck();
 
         Assert.Equal(new Color(0.33f, 0.33f, 0.33f, 0.8f), picture.color);
-        Assert.True(mark.activeSelf);
+        // The test's own button has no pictures to draw: the mark is judged switched on.
+        Shown.SwitchedOn(mark);
         Assert.Equal(Color.white, mark.GetComponent<UITexture>()!.color);
         Assert.False(button.GetComponent<UICameraBtnMsg>()!.enabled);
         var locked = button.GetComponent<LockedBtnMsg>()!;
@@ -108,11 +110,12 @@ public sealed class HomeServicesTests : IDisposable
         Assert.True(button.GetComponent<UICameraBtnMsg>()!.enabled);
         Assert.Null(button.GetComponent<LockedBtnMsg>());
         Assert.True(CUserGuideHelp.IsNeedRearrangeIcon);
-        Assert.False(GuideOverlay.Running);
+        Assert.False(GuideOverlay.SwitchedOn);
 
         LevelUnlockLogic.GetInstance().ButtonActiveCheckOnLevelUp();
         Assert.Equal(40, CUserGuideHelp.CurStep);
-        Assert.True(GuideOverlay.Running);
+        // The test's content holds no overlay template: the bare overlay is judged switched on.
+        Assert.True(GuideOverlay.SwitchedOn);
     }
 
     [Fact]

@@ -114,6 +114,7 @@ public sealed class HomeTablesTests : IDisposable
         var backdrop = CMiscHelp.Instantiate(ScenePersonalWndGameStart.BackdropPath)!;
         harness.Step();
 
+        // The backdrop is made bare, under no UI root or camera: its buildings are judged switched on.
         Assert.Equal(coupleShown, backdrop.transform.Find("shu")!.gameObject.activeSelf);
         Assert.Equal(coupleShown, backdrop.transform.Find("btn_jiaotang")!.gameObject.activeSelf);
         Assert.Equal(starShown, backdrop.transform.Find("btn_StarShop")!.gameObject.activeSelf);

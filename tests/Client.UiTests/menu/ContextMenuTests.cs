@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 using Orvane.TestServer;
 using static KxCore.Logic.MenuItemID;
 
@@ -124,7 +125,7 @@ public sealed class ContextMenuTests : IDisposable
         rig.Open(MainMenuType.MAIN_MENU_TYPE_QUALIFYING);
         Assert.True(rig.IsOpen);
         Assert.Equal(new[] { MENU_ITEM_TYPE_CARD_INFO, MENU_ITEM_TYPE_CHAT, MENU_ITEM_TYPE_ATTENTION, MENU_ITEM_TYPE_PRISE }, rig.Rows());
-        Assert.Equal(KxCore.Framework.CTextHelp.GetInstance().GetText("menu_card_info"), Label(rig, MENU_ITEM_TYPE_CARD_INFO).text);
+        Shown.Text(KxCore.Framework.CTextHelp.GetInstance().GetText("menu_card_info"), Label(rig, MENU_ITEM_TYPE_CARD_INFO));
 
         rig.Rig.Engine.Press(100, 500);
         rig.Rig.Engine.Step();
@@ -147,8 +148,12 @@ public sealed class ContextMenuTests : IDisposable
         rig.Open(MainMenuType.MAIN_MENU_TYPE_FRIEND, 0, 0, 0, 0);
         var window = rig.Window;
         window.OnStepUpdata(step);
-        Assert.Equal(up, window.transform.Find("ItemList/ArrowPannel/UpArrow/arrowlist")!.gameObject.activeSelf);
-        Assert.Equal(down, window.transform.Find("ItemList/ArrowPannel/DownArrow/arrowlist")!.gameObject.activeSelf);
+        var upArrow = window.transform.Find("ItemList/ArrowPannel/UpArrow/arrowlist")!.gameObject;
+        var downArrow = window.transform.Find("ItemList/ArrowPannel/DownArrow/arrowlist")!.gameObject;
+        Assert.Equal(up, upArrow.activeSelf);
+        Assert.Equal(down, downArrow.activeSelf);
+        if (up) Shown.Assert(upArrow);
+        if (down) Shown.Assert(downArrow);
     }
 
     [Fact]
@@ -159,9 +164,10 @@ public sealed class ContextMenuTests : IDisposable
         rig.Menu.OnShowMenu(MainMenuType.MAIN_MENU_TYPE_INTERACTION, MenuLevel.Menu_List_Second, MenuRig.Param());
         rig.Rig.Engine.Step();
         var window = rig.Window.transform;
-        Assert.True(window.Find(uiMonoMenu.FirstListPath)!.gameObject.activeSelf);
-        Assert.True(window.Find(uiMonoMenu.SecondListPath)!.gameObject.activeSelf);
-        Assert.True(window.Find(uiMonoMenu.ArrowSubPath)!.gameObject.activeSelf);
+        Shown.Assert(window.Find(uiMonoMenu.FirstListPath)!.gameObject);
+        Shown.Assert(window.Find(uiMonoMenu.SecondListPath)!.gameObject);
+        // The second list's arrows show only once it scrolls; their holder is judged switched on.
+        Shown.SwitchedOn(window.Find(uiMonoMenu.ArrowSubPath)!.gameObject);
         Assert.Equal(3, window.Find(uiMonoMenu.SecondListPath)!.GetComponent<KxListView>()!.Rows.Count);
 
         rig.Windows.Notify(enumPersonPage.PersonPage_MenuList, true);

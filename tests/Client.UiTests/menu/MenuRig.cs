@@ -69,7 +69,7 @@ internal sealed class MenuRig : LobbyRig
 
     public uiMonoMenu Window => Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MenuList)!.GetComponent<uiMonoMenu>()!;
 
-    /// <summary>The items the menu's rows show, top to bottom.</summary>
+    /// <summary>The items of the menu's rows switched on, top to bottom; the list scrolls to those below its clip.</summary>
     public List<MenuItemID> Rows() =>
         Window.FirstList!.Rows.Where(r => r.activeSelf).Select(r => r.GetComponent<uiMonoMenuItem>()!.Item!.item_id).ToList();
 

@@ -145,7 +145,8 @@ public sealed class EffectPopupTests : IDisposable
         Assert.True(stars.IsShowingEffect);
         var popup = Page(enumPersonPage.PersonPage_FashionStars)!.GetComponent<uiFashionStar>()!;
         Assert.Equal(new[] { "up1", "up5" }, popup.Digits.Take(2).Select(d => d!.spriteName).ToArray());
-        Assert.True(popup.Digits[0]!.gameObject.activeSelf && popup.Digits[1]!.gameObject.activeSelf);
+        Shown.Assert(popup.Digits[0]);
+        Shown.Assert(popup.Digits[1]);
         Assert.False(popup.Digits[2]!.gameObject.activeSelf);
     }
 
@@ -156,7 +157,7 @@ public sealed class EffectPopupTests : IDisposable
         stars.CurrentFashionStar = 120;
         stars.IsFashionStarChanged(135);
         var popup = Page(enumPersonPage.PersonPage_FashionStars)!.GetComponent<uiFashionStar>()!;
-        Assert.True(popup.gameObject.activeSelf);
+        Shown.Assert(popup);
 
         popup.OnShowNext();
 
@@ -198,15 +199,15 @@ public sealed class EffectPopupTests : IDisposable
         Got(7);
         Step();
         var popup = Page(enumPersonPage.PersonPage_ItemGetBox)!.GetComponent<uiMonoItemGet>()!;
-        Assert.True(popup.OddRoot!.activeSelf);
+        Shown.Assert(popup.OddRoot);
         Assert.False(popup.EvenRoot!.activeSelf);
-        Assert.All(popup.OddSlots, s => Assert.True(s!.activeSelf));
+        Assert.All(popup.OddSlots, s => Shown.Assert(s));
 
         Seconds(uiMonoItemGet.ShowSeconds);
         Step();
         popup = Page(enumPersonPage.PersonPage_ItemGetBox)!.GetComponent<uiMonoItemGet>()!;
-        Assert.True(popup.EvenRoot!.activeSelf);
-        Assert.Equal(2, popup.EvenSlots.Count(s => s!.activeSelf));
+        Shown.Assert(popup.EvenRoot);
+        Assert.Equal(2, popup.EvenSlots.Count(s => Shown.Now(s)));
         Assert.Equal(0, Items.GetItemShowCount());
     }
 
@@ -262,8 +263,9 @@ public sealed class EffectPopupTests : IDisposable
     {
         var tips = CMiscHelp.Instantiate("ui/prefab/AnimationTips")!.GetComponent<uiAnimationTips>()!;
         tips._SetLevelNumber(level);
-        string Shown(Orvane.Platform.UI.UISprite? s) => s!.gameObject.activeSelf ? s.spriteName ?? "" : "";
-        Assert.Equal(digits, new[] { Shown(tips.Hundreds), Shown(tips.Tens), Shown(tips.Ones) });
+        // The tip is made bare, under no UI root: a digit is judged as switched on.
+        string SwitchedOn(Orvane.Platform.UI.UISprite? s) => s!.gameObject.activeSelf ? s.spriteName ?? "" : "";
+        Assert.Equal(digits, new[] { SwitchedOn(tips.Hundreds), SwitchedOn(tips.Tens), SwitchedOn(tips.Ones) });
         Assert.Equal(tensX, tips.Tens!.transform.localPosition.X);
         Assert.Equal(-14f, tips.Tens.transform.localPosition.Y);
         if (digits[2].Length > 0) Assert.Equal(onesX, tips.Ones!.transform.localPosition.X);

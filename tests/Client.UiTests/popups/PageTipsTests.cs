@@ -32,10 +32,13 @@ public sealed class PageTipsTests : IDisposable
 
     private GameObject TipsWindow => Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_PageTips)!;
 
+    /// <summary>The list's paragraphs, each failing unless the player sees it.</summary>
     private List<string> Paragraphs()
     {
         var list = TipsWindow.transform.Find(uiPageTips.ListPath)!.gameObject.GetComponent<KxListView>()!;
-        return list.Rows.Select(r => r.transform.Find(uiPageTips.RowLabel)!.gameObject.GetComponent<UILabel>()!.text).ToList();
+        var labels = list.Rows.Select(r => r.transform.Find(uiPageTips.RowLabel)!.gameObject.GetComponent<UILabel>()!).ToList();
+        labels.ForEach(Shown.Assert);
+        return labels.Select(l => l.text).ToList();
     }
 
     [Fact]
@@ -68,7 +71,7 @@ public sealed class PageTipsTests : IDisposable
         m_scope.Harness.Step();
 
         Assert.Equal(new[] { (true, false) }, calls);
-        Assert.Equal(Text("tips_achievement_title_2"), TipsWindow.transform.Find(uiPageTips.TitlePath)!.gameObject.GetComponent<UILabel>()!.text);
+        Shown.Text(Text("tips_achievement_title_2"), TipsWindow.transform.Find(uiPageTips.TitlePath)!.gameObject.GetComponent<UILabel>());
         Assert.Equal(new[] { Text("tips_achievement_2"), Text("tips_achievement_3") }, Paragraphs());
         Assert.Equal("tishikuang2", TipsWindow.transform.Find(uiPageTips.BgPath)!.gameObject.GetComponent<UISprite>()!.spriteName);
 

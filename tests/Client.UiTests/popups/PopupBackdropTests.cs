@@ -4,6 +4,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using static KxCore.Logic.enumPersonPage;
 
 namespace Orvane.Client.Tests.UI;
@@ -134,7 +135,7 @@ public sealed class PopupBackdropTests : IDisposable
 
         var window = m_scope.Window(help)!;
         var mark = window.transform.Find("uiRootMin/closeMark")!;
-        Assert.True(mark.gameObject.activeInHierarchy);
+        Shown.Assert(mark.gameObject);
         var at = window.GetComponentInParent<UIRoot>()!.transform.InverseTransformPoint(mark.position);
         var hit = UIEventSystem.Raycast(PageTourChecks.ScreenPoint(new Vector2(at.X, at.Y)));
         Assert.True(hit is not null && hit.transform.IsChildOf(window.transform), $"the tap on the mark reaches {hit?.name ?? "nothing"}");

@@ -3,6 +3,7 @@ using KxCore.Framework.UIHelp;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.UI.Widgets;
 
@@ -216,6 +217,7 @@ public sealed class ProgressAndGridTests : IDisposable
     public void ProgressZeroHidesBarAndGlowAndOneAndAHalfFillsTheBar()
     {
         var (bar, clip, glow) = Bar();
+        // The test's bar has no pictures: its clip and glow are judged switched on.
         Assert.Equal(0f, bar.Progress);
         Assert.False(clip.gameObject.activeSelf);
         Assert.False(glow.activeSelf);
@@ -223,9 +225,9 @@ public sealed class ProgressAndGridTests : IDisposable
         bar.Progress = 1.5f;
         Assert.Equal(1f, bar.Progress);
         Assert.Equal(200f, clip.clipRange.Z);
-        Assert.True(clip.gameObject.activeSelf);
+        Shown.SwitchedOn(clip.gameObject);
         Assert.Equal(new Vector3(0f, 2f, 0f), glow.transform.localPosition);
-        Assert.True(glow.activeSelf);
+        Shown.SwitchedOn(glow);
     }
 
     [Fact]
@@ -236,7 +238,7 @@ public sealed class ProgressAndGridTests : IDisposable
         Assert.Equal(100f, clip.clipRange.Z);
         bar.EnableEffect = false;
         bar.Progress = 0.5f;
-        Assert.True(glow.activeSelf);
+        Shown.SwitchedOn(glow);
         bar.Progress = 0.25f;
         Assert.False(glow.activeSelf);
         Assert.Equal(new Vector3(-75f, 2f, 0f), glow.transform.localPosition);

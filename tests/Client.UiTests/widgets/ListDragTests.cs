@@ -2,6 +2,7 @@ using System.Numerics;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.UI.Widgets;
 
@@ -189,6 +190,7 @@ public sealed class ListBarTests : IDisposable
     public void TheBarShowsWhileThePressIsHeldOrTheListGlidesAndHidesAtRest()
     {
         var (_, bar) = ListWithBar(30);
+        // The test's bar has no pictures of its own: it is judged switched on.
         var h = m_rig.Harness;
         h.Step();
         Assert.False(bar.activeSelf);
@@ -196,7 +198,7 @@ public sealed class ListBarTests : IDisposable
         h.Step();
         h.Press(480f, 500f);
         h.Step();
-        Assert.True(bar.activeSelf);
+        Shown.SwitchedOn(bar);
         for (int i = 1; i <= 3; i++)
         {
             h.MoveTo(480f, 500f - 70f * i);
@@ -204,7 +206,7 @@ public sealed class ListBarTests : IDisposable
         }
         h.Release();
         h.Step();
-        Assert.True(bar.activeSelf);
+        Shown.SwitchedOn(bar);
         h.Step(40);
         Assert.False(bar.activeSelf);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.UI.Widgets;
 
@@ -197,7 +198,8 @@ public sealed class ListViewTests : IDisposable
         Recorder.Calls.Clear();
         list.MoveToPos(515f);
         // MoveToPos clears the active row, so every returning row hears it is not active.
-        Assert.True(list.Rows[7].activeSelf);
+        // The rig's rows have sprites of no atlas: culling is judged by what it switches on.
+        Shown.SwitchedOn(list.Rows[7]);
         Assert.False(list.Rows[0].activeSelf);
         Assert.Contains(("OnDisactive item7", null), Recorder.Calls);
     }

@@ -4,6 +4,7 @@ using KxCore.Logic;
 using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.UI.Widgets;
 
@@ -45,7 +46,8 @@ public sealed class SmallWidgetTests : IDisposable
         Assert.Equal("0", set.m_uiNumberArr[0]!.m_uiNumber[0]!.spriteName);
 
         set.SetNumber(4096);
-        Assert.True(set.m_uiNumberArr[3]!.gameObject.activeSelf);
+        // The test's digits have no atlas to draw from: the group is judged switched on.
+        Shown.SwitchedOn(set.m_uiNumberArr[3]!.gameObject);
         Assert.Equal("4096", string.Concat(set.m_uiNumberArr[3]!.m_uiNumber.Select(s => s!.spriteName)));
     }
 
@@ -158,7 +160,8 @@ public sealed class SmallWidgetTests : IDisposable
         page.SendMessage("DisplayCountDown", second);
         Assert.Equal("countdown" + second, page.transform.Find("panel/sprite")!.GetComponent<UISprite>()!.spriteName);
         Assert.Equal(1, backend.oneShotCount);
-        Assert.True(page.activeInHierarchy);
+        // The rig's countdown page has a sprite of no atlas: it is judged switched on.
+        Assert.True(page.activeInHierarchy, "the countdown is not switched on");
         AudioSystem.UseBackend(null);
     }
 
@@ -206,7 +209,8 @@ public sealed class SmallWidgetTests : IDisposable
     {
         var icon = Icon();
         icon.Init(1001, 0, "A hat");
-        Assert.True(icon.m_uiAmount!.gameObject.activeSelf);
+        // The rig's content holds no font: the labels are judged switched on.
+        Shown.SwitchedOn(icon.m_uiAmount!.gameObject);
         Assert.Equal("0", icon.m_uiAmount.text);
         Assert.Equal("A hat", icon.m_uiDesc!.text);
     }

@@ -23,7 +23,7 @@ public sealed class WidgetSamplePageTests : IDisposable
         var listV = page.transform.Find("ListV")!.GetComponent<KxListView>()!;
         Assert.Equal(100, listV.GetCount());
         Assert.Equal(11, listV.Rows.Count);
-        Assert.Equal("Row 1", listV.Rows[0].transform.Find("Label")!.GetComponent<UILabel>()!.text);
+        Shown.Text("Row 1", listV.Rows[0].transform.Find("Label")!.GetComponent<UILabel>());
         Assert.Equal(0f, listV.Step);
         var knob = page.transform.Find("Bar/Knob")!;
         Assert.Equal(205f, knob.localPosition.Y);
@@ -32,7 +32,7 @@ public sealed class WidgetSamplePageTests : IDisposable
         Assert.Equal(12, listH.GetCount());
         Assert.Equal(1f, listH.Step);
         Assert.Equal(uiWidgetSampleWindow.SampleProgress, page.transform.Find("Progress")!.GetComponent<KxUIProgress>()!.Progress);
-        Assert.True(page.transform.Find("Number/number4")!.gameObject.activeSelf);
+        Shown.Assert(page.transform.Find("Number/number4")!.gameObject);
         Assert.True(page.transform.Find("Scroll")!.GetComponent<KxScroll>()!.m_CanMove);
         Assert.Empty(m_scope.Harness.Log.Errors);
     }

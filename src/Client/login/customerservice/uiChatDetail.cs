@@ -41,6 +41,7 @@ public sealed class uiChatDetail : Behaviour
         m_clip = transform.Find("Button/inputbox/panel")?.gameObject.GetComponent<UIPanel>();
         m_questionLabel = transform.Find("CurQIDRoot/CurrentQuestionID")?.gameObject.GetComponent<UILabel>();
         m_overLabel = transform.Find("ShowOverLabel")?.gameObject;
+        if (m_overLabel?.GetComponent<UILabel>() is { } over) over.text = CTextHelp.GetInstance().GetText("ShowOverLabel");
         m_replyBar = transform.Find("Button")?.gameObject;
         m_list = transform.parent?.parent?.Find(ListPath)?.gameObject.GetComponent<KxListView>();
         if (m_list is not null)

@@ -195,8 +195,8 @@ public sealed class AppOSHelpTests : IDisposable
         CAppOSHelp.ExitGame();
 
         Assert.Equal(1f, Time.timeScale);
-        Assert.True(ui.activeSelf);
-        Assert.True(scene.activeSelf);
+        Shown.SwitchedOn(ui);
+        Shown.SwitchedOn(scene);
     }
 
     [Fact]
@@ -211,8 +211,8 @@ public sealed class AppOSHelpTests : IDisposable
         Assert.Equal(1f, Time.timeScale);
         Assert.False(CAppOSHelp.IsReadyToExit());
         Assert.False(Application.isQuitRequested);
-        Assert.True(ui.activeSelf);
-        Assert.True(scene.activeSelf);
+        Shown.SwitchedOn(ui);
+        Shown.SwitchedOn(scene);
         var exit = Assert.Single(PlatformClasses.Get<OrvaneSdkStandIn>().calls, c => c.method == "exit");
         Assert.Equal(new[] { "GameController", "OnShowQuitConfirmMsgBox" }, exit.args);
     }
