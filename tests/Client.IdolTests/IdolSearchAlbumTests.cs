@@ -178,7 +178,7 @@ public sealed class IdolSearchAlbumTests : IDisposable
         Assert.NotNull(CPhotoManager.GetInstance().GetCurActivePhoto());
         // The editor shows the photo taken.
         m_rig.Step(2);
-        Assert.True(IdolRig.Find(page, "SubWnd_EditPhoto/Panel/rootMin/item_PhotoTarget").gameObject.activeSelf, "the photo is not switched on");
+        Shown.Assert(IdolRig.Find(page, "SubWnd_EditPhoto/Panel/rootMin/item_PhotoTarget").gameObject);
         window.OnClkCancel();
         Assert.False(File.Exists(inside));
         Assert.Equal("", CPhotoManager.GetInstance().GetCurActivePhotoLocalPath());

@@ -99,11 +99,11 @@ public sealed class BurstPanelTests : IDisposable
         Assert.True(Shown(panel, uiDanceModeBurst.EffectPath + "/" + uiPaoPaoBurstEffect.SpentPointPaths[0]));
         Assert.False(Shown(panel, uiDanceModeBurst.EffectPath + "/" + uiPaoPaoBurstEffect.SpentPointPaths[1]));
         // The full point's glow, a ring, is drawn over its icon, which shows through the ring.
-        Assert.True(panel.Find(uiDanceModeBurst.PointPathOf(1) + "/" + GameStageRoleInfoQi.IconPath)!.gameObject.activeSelf);
+        Assert.True(Shown(panel, uiDanceModeBurst.PointPathOf(1) + "/" + GameStageRoleInfoQi.IconPath));
         ShowsText("50%", panel, uiDanceModeBurst.PointPathOf(2) + "/" + GameStageRoleInfoQi.TextPath);
         Assert.Equal(0.5f, Bar(panel, uiDanceModeBurst.ProgressPath), 3);
         // So is the button's glow ring over the button's icon.
-        Assert.True(panel.Find(uiDanceModeBurst.ButtonPath + "/" + GameStageRoleInfoBtnQi.IconPath)!.gameObject.activeSelf);
+        Assert.True(Shown(panel, uiDanceModeBurst.ButtonPath + "/" + GameStageRoleInfoBtnQi.IconPath));
         // The button's label takes the text; the button never shows it itself.
         Assert.Equal("100%", Text(panel, uiDanceModeBurst.ButtonPath + "/" + GameStageRoleInfoBtnQi.TextPath));
         Assert.Single(m_scope.Audio.OneShots, "bqMAX".Equals);
@@ -183,7 +183,7 @@ public sealed class BurstPanelTests : IDisposable
         Assert.False(Shown(panel, uiDanceModeBurst.ProgressPath));
         Assert.True(Shown(panel, uiDanceModeBurst.BurstProgressPath));
         // The slow bar lies under the full burst bar; its frame shows around it.
-        Assert.True(panel.Find(uiDanceModeBurst.BurstSlowProgressPath)!.gameObject.activeSelf);
+        Assert.True(Shown(panel, uiDanceModeBurst.BurstSlowProgressPath));
         Assert.True(Shown(panel, uiDanceModeBurst.EffectPath + "/baoping"));
         Assert.Equal(2, CDanceModeBurstConfig.GetInstance().State);
 

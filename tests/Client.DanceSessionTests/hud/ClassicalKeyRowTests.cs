@@ -48,12 +48,6 @@ public sealed class ClassicalKeyRowTests : IDisposable
 
     private bool Shown(string path) => Showing.Of(Part(path));
 
-    /// <summary>
-    /// Switched on, for a frame behind the keys: it shows around the keys and the frames drawn over
-    /// its centre, which the shown check reads as covered.
-    /// </summary>
-    private bool FrameOn(string path) => Part(path).gameObject.activeSelf;
-
     private bool KeyShown(int i) => Showing.Of(m_row.GetKey(i)!.transform);
 
     private string Sprite(int key) => m_row.GetKey(key)!.GetComponent<UISprite>()!.spriteName!;
@@ -79,7 +73,9 @@ public sealed class ClassicalKeyRowTests : IDisposable
         Assert.Equal(-(middle - 0.1f) / 2f, Part("normalBG/bgleft").localPosition.X, 3);
         Assert.Equal((middle - 0.1f) / 2f + Part("normalBG/bgright").localScale.X, Part("normalBG/bgright").localPosition.X, 3);
         Assert.Equal(middle, Part("lightBG/bgmiddle").localScale.X, 3);
-        Assert.True(FrameOn("normalBG/bgmiddle"));
+        Assert.True(Shown("normalBG/bgleft") && Shown("normalBG/bgright"));
+        // A single key's frame is its two ends: the middle has no width to show.
+        if (n > 1) Assert.True(Shown("normalBG/bgmiddle"));
         Assert.False(Shown("lightBG/bgmiddle"));
     }
 
@@ -142,7 +138,7 @@ public sealed class ClassicalKeyRowTests : IDisposable
         m_row.SetLightBgVisible(true);
         Tick(0.2f);
         Assert.True(m_row.IsLightBgVisible);
-        Assert.True(FrameOn("lightBG/bgleft") && FrameOn("lightBG/bgright"));
+        Assert.True(Shown("lightBG/bgleft") && Shown("lightBG/bgright"));
         Tick(0.15f);
         Assert.False(m_row.IsLightBgVisible);
     }

@@ -517,7 +517,7 @@ public sealed class ModePanelTests : IDisposable
         while (IHelp.GetBeatKeyManager()!.GetCombo() < 120) CBeatKeyManager.PushJudgeResult(enumJudgeResult.KEY_PERFECT);
         Frame(2);
         // The third step's ring is drawn over the second's, and both rings show.
-        Assert.True(effect.Find("step2")!.gameObject.activeSelf);
+        Assert.True(Shown(effect, "step2"));
         Assert.True(Shown(effect, "step3"));
 
         CBeatKeyManager.PushJudgeResult(enumJudgeResult.KEY_MISS);

@@ -57,17 +57,11 @@ public sealed class SongPanelTests : IDisposable
 
     private static bool Shown(Transform root, string path) => Showing.Of(root, path);
 
-    /// <summary>
-    /// Switched on, for what the opening flash lies over in its first second: a soft glow, seen
-    /// through but for its core, that the shown check takes for a solid picture over its whole size.
-    /// </summary>
-    private static bool UnderTheFlash(Transform root, string path) => root.Find(path)!.gameObject.activeSelf;
-
     private static string Sprite(Transform root, string path) => root.Find(path)!.GetComponent<UISprite>()!.spriteName!;
 
     private static int Stars(Transform root) => Enumerable.Range(0, uiMusicInfo.StarCount).Count(i => Shown(root, uiMusicInfo.StarPath(i)));
 
-    private static bool[] Levels(Transform root) => uiMusicInfo.LevelPaths.Select(p => UnderTheFlash(root, p)).ToArray();
+    private static bool[] Levels(Transform root) => uiMusicInfo.LevelPaths.Select(p => Shown(root, p)).ToArray();
 
     [Theory]
     [InlineData(128, true, "1", "2", "8")]
@@ -119,7 +113,7 @@ public sealed class SongPanelTests : IDisposable
         var page = Open();
         Assert.Equal("Night Run", page.Find(uiMusicInfo.NamePath)!.GetComponent<UILabel>()!.text);
         Assert.Equal("Mira", page.Find(uiMusicInfo.SingerPath)!.GetComponent<UILabel>()!.text);
-        Assert.True(UnderTheFlash(page, uiMusicInfo.CoverPath));
+        Assert.True(Shown(page, uiMusicInfo.CoverPath));
         Assert.NotNull(page.Find(uiMusicInfo.CoverPath)!.GetComponent<UITexture>()!.mainTexture);
 
         m_engine.Step(10, 0.1f);
@@ -145,7 +139,7 @@ public sealed class SongPanelTests : IDisposable
         m_engine.Step(1, 0f);
 
         Assert.Equal(0f, page.GetComponent<uiMusicInfo>()!.TimeLabor);
-        Assert.True(UnderTheFlash(page, uiMusicInfo.CoverPath) && UnderTheFlash(page, uiMusicInfo.NamePath) && UnderTheFlash(page, uiMusicInfo.SingerPath));
+        Assert.True(Shown(page, uiMusicInfo.CoverPath) && Shown(page, uiMusicInfo.NamePath) && Shown(page, uiMusicInfo.SingerPath));
     }
 
     [Fact]

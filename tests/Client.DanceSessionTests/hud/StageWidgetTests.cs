@@ -513,7 +513,7 @@ public sealed class StageWidgetTests : IDisposable
         Assert.True(Shown(panel, uiDanceModeBurst.ButtonPath + "/" + GameStageRoleInfoBtnQi.BurstPath));
         button.PlayBtn_Sg();
         // The burst effect, a ring, is drawn over the flash, which shows through it.
-        Assert.True(panel.Find(flash)!.gameObject.activeSelf);
+        Assert.True(Shown(panel, flash));
         Logic(0.25f);
         Assert.False(Shown(panel, flash));
     }

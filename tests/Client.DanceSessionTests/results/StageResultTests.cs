@@ -151,7 +151,7 @@ public sealed class StageResultTests : IDisposable
         }, "the success sound");
         Assert.Equal(new[] { (1, 1), (2, 2), (3, 3) }, order);
         // The first star's halo stands behind it, larger: it shows around the star.
-        Assert.True(Shown("ScorePanel/SpriteStar3") && Root()!.Find(Window + "ScorePanel/Effect1")!.gameObject.activeSelf);
+        Assert.True(Shown("ScorePanel/SpriteStar3") && Shown("ScorePanel/Effect1"));
         Assert.Equal(0, OneShots(PVEScore.FailedSound));
         Assert.False(CPveManager.GetInstance().IsShowPveStar);
     }

@@ -72,7 +72,7 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
     {
         Assert.Equal(new object[] { FruitMachineScripts.SetEnable, 1 }, m_rig.NextFruitRequest(() => Windows.ShowUI(enumPersonPage.PersonPage_FruitMachine)));
         var cover = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FruitMachine)!.transform.Find(CoverPath)!.gameObject;
-        Assert.True(cover.activeSelf, "the joining cover is not switched on");
+        Shown.Assert(cover);
         m_rig.ReplyUntil(() => State == (int)enumFruitMachineState.State_ServerCallJoin_SUCCESS, FruitMachineScripts.InOutReply, 1, 1);
         Assert.False(cover.activeSelf);
         return Main;

@@ -42,7 +42,7 @@ public sealed class DayRechargeTests : IDisposable
         Assert.False(page.IsPlaying);
         page._OnClkSlider(true);
         Assert.True(page.IsPlaying);
-        Assert.True(page.transform.Find(uiDayRechargeNew.Root + "/50046")!.gameObject.activeSelf, "the claim flash is not switched on");
+        Shown.Assert(page.transform.Find(uiDayRechargeNew.Root + "/50046")!.gameObject);
         Assert.Equal(new List<object> { R.DayRecharge }, m_rig!.Sent(R.Claim));
         Assert.False(page.IsPlaying);
         Assert.False(page.transform.Find(uiDayRechargeNew.Root + "/50046")!.gameObject.activeSelf);
