@@ -121,7 +121,7 @@ public static class UIShown
 
     /// <summary>
     /// The first shown widget drawn after this one that hides it: over a text's centre, or over the
-    /// centre and the four inset corners of a picture (a frame or halo behind a smaller plate still
+    /// centre and the four corners just inside the edges of a picture (a frame or halo behind a smaller plate still
     /// shows its rim).
     /// </summary>
     private static UIWidget? CoveredBy(UIWidget w, ScreenRect rect)
@@ -132,7 +132,9 @@ public static class UIShown
         int count = 1;
         if (w is not UILabel)
         {
-            float dx = rect.width * (0.5f - Inset), dy = rect.height * (0.5f - Inset);
+            // Just inside the edges: a highlight a few pixels larger than the plate over it shows as its rim.
+            float inset = InsetPixels * Screen.height / Screen.DesignHeight;
+            float dx = MathF.Max(rect.width * 0.5f - inset, rect.width * 0.25f), dy = MathF.Max(rect.height * 0.5f - inset, rect.height * 0.25f);
             points[1] = new Vector2(cx - dx, cy - dy);
             points[2] = new Vector2(cx + dx, cy - dy);
             points[3] = new Vector2(cx - dx, cy + dy);
@@ -156,8 +158,8 @@ public static class UIShown
         }
     }
 
-    // How far in from its edges a picture's corner points are taken, as a part of its size.
-    private const float Inset = 0.1f;
+    // How far in from its edges a picture's corner points are taken, in design pixels.
+    private const float InsetPixels = 1.5f;
 
     private static UIWidget? OpaqueOver(UIWidget w, Vector2 point)
     {

@@ -101,7 +101,7 @@ public sealed class TitlePageTests : IDisposable
     {
         var page = Page();
         var slot = Slot(page, IndexOf(12));
-        Assert.True(slot.Find("select")!.gameObject.activeSelf);
+        Shown.Assert(slot.Find("select"));
         Shown.Assert(slot.Find("right"));
         Assert.Equal(12, uiTitleSeletect.CurrentTitleId);
         Assert.Equal(uiTitleSeletect.DebusBtn, Face(page));

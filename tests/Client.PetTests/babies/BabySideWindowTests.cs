@@ -154,7 +154,7 @@ public sealed class BabySideWindowTests : IDisposable
         var bag = m_rig.Open<uiBabyPackage>(enumPersonPage.PersonPage_BabyPackage);
         Assert.True(m_rig.StepUntil(() => bag.SelectedSlot == 2));
         Assert.Equal(14, CBabyManager.GetSelectBabyServerID());
-        Assert.True(On(bag, uiBabyPackage.Root + "anchorLT/babySelect/sanwa/act"));
+        Assert.True(Shows(bag, uiBabyPackage.Root + "anchorLT/babySelect/sanwa/act"));
         Assert.False(On(bag, uiBabyPackage.Root + "anchorLT/babySelect/dawa/act"));
         Assert.False(Child(bag, uiBabyPackage.Root + "anchorLT/babySelect/siwa")!.activeSelf);
         Shown.Text("B13", Label(bag, uiBabyPackage.Root + "anchorLT/babySelect/erwa/txt"));

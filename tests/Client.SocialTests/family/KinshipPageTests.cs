@@ -93,7 +93,7 @@ public sealed class KinshipPageTests : IDisposable
         var page = Generation(enumMainType.enumMainType_Elder);
         Assert.False(Slot(page, 101).transform.Find("root/Sprite_L 5")!.gameObject.activeSelf);
         var frame = Slot(page, 102).transform.Find("root/Sprite_L 5")!;
-        Assert.True(frame.gameObject.activeSelf);
+        Shown.Assert(frame);
         Assert.Equal("rt2", frame.GetComponent<UISprite>()!.spriteName);
     }
 

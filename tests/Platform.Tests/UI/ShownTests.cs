@@ -130,11 +130,13 @@ public sealed class ShownTests
     }
 
     [Fact]
-    public void A_halo_behind_a_smaller_plate_shows_its_rim_and_one_behind_a_plate_as_large_is_hidden()
+    public void A_halo_behind_a_smaller_plate_shows_its_rim_however_thin_and_one_behind_a_plate_as_large_is_hidden()
     {
         using var ui = new UITestScene();
         var halo = ui.Sprite("halo", Vector3.Zero, new Vector2(84f, 84f), depth: 1);
         var plate = ui.Sprite("plate", Vector3.Zero, new Vector2(56f, 56f), depth: 2);
+        Assert.Null(UIShown.WhyNot(halo));
+        plate.transform.localScale = new Vector3(80f, 80f, 1f);
         Assert.Null(UIShown.WhyNot(halo));
         plate.transform.localScale = new Vector3(84f, 84f, 1f);
         Assert.Contains("Camera/plate is drawn over it", UIShown.WhyNot(halo));
