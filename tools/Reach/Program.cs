@@ -23,7 +23,11 @@ public static class Program
             Console.Error.WriteLine(Usage);
             return 2;
         }
-        string repo = RepoRoot();
+        if (RepoRoot() is not { } repo)
+        {
+            Console.Error.WriteLine("reach: no Orvane.sln above " + Environment.CurrentDirectory + "; run it in the work tree");
+            return 2;
+        }
         var subsystems = ClientMap.Subsystems(Path.Combine(repo, "README.md"));
         var classes = ClientMap.Registered(typeof(KxCore.Program).Assembly, Path.Combine(repo, "src", "Client"), subsystems);
         var paths = args[2..];
@@ -77,13 +81,11 @@ public static class Program
         return 1;
     }
 
-    /// <summary>The folder holding Orvane.sln, from the working folder up.</summary>
-    private static string RepoRoot()
+    /// <summary>The folder holding Orvane.sln, from the working folder up; none outside a work tree.</summary>
+    private static string? RepoRoot()
     {
         for (var dir = new DirectoryInfo(Environment.CurrentDirectory); dir is not null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "Orvane.sln"))) return dir.FullName;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Orvane.sln"))) return dir.FullName;
-        throw new DirectoryNotFoundException("no Orvane.sln above " + Environment.CurrentDirectory);
+        return null;
     }
 }
