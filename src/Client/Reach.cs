@@ -38,11 +38,8 @@ public sealed class Reach : EventListener
         var reach = new Reach(typeof(Reach).Assembly, typeof(Orvane.Platform.Engine.Behaviour).Assembly);
         // The entry point was compiled before anything could listen.
         lock (reach.m_gate) reach.m_compiled.Add((typeof(Program).FullName!, nameof(Program.Main)));
-        var written = 0;
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            if (Interlocked.Exchange(ref written, 1) == 0) reach.Write(file);
-        };
+        // The exit comes after a quit and after the frame limit alike.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => reach.Write(file);
     }
 
     protected override void OnEventSourceCreated(EventSource source)
@@ -95,7 +92,7 @@ public sealed class Reach : EventListener
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Console.Error.WriteLine($"{Switch}: could not write {file}: {ex.Message}");
+            Orvane.Platform.Engine.EngineLog.Error($"{Switch}: could not write {file}: {ex.Message}");
         }
     }
 

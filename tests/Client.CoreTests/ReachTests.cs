@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using KxCore;
+using Orvane.Platform.Engine;
 using Orvane.TestKit;
 
 namespace Orvane.Client.Tests;
@@ -46,7 +47,7 @@ public sealed class ReachTests
     }
 
     [Fact]
-    public void The_record_is_written_a_line_each_to_a_new_folder()
+    public void The_record_is_written_a_line_each_to_a_new_folder_and_a_file_that_cannot_be_is_logged()
     {
         using var folder = new TempFolder();
         using var reach = new Reach(typeof(ReachTests).Assembly);
@@ -56,6 +57,22 @@ public sealed class ReachTests
         reach.Write(file);
 
         Assert.Contains(Here + "::Saved", File.ReadAllLines(file));
+        var errors = new List<string>();
+        void Logged(LogKind kind, string message, EngineObject? context)
+        {
+            if (kind == LogKind.Error) errors.Add(message);
+        }
+        EngineLog.MessageLogged += Logged;
+        try
+        {
+            // A file stands where its folder would go.
+            reach.Write(Path.Combine(file, "under-a-file.txt"));
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Logged;
+        }
+        Assert.Contains(errors, e => e.StartsWith(Reach.Switch + ": could not write", StringComparison.Ordinal));
     }
 
     [Theory]
