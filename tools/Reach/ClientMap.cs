@@ -27,7 +27,7 @@ public static partial class ClientMap
     // rooms, songs and dance scenes): a file directly in it goes to the second when its name says one of these.
     private static readonly string[] RoomWords = { "Room", "Song", "Music", "DanceScene" };
 
-    /// <summary>The Layout table's rows: "| # | Subsystem | `folder/`, `folder/sub/` (`part/` ...) | ...".</summary>
+    /// <summary>The Layout table's rows: "| # | Subsystem | `folder/`, `folder/sub/` (`daily/` ...) | ...".</summary>
     public static List<Subsystem> Subsystems(string readme)
     {
         var rows = new List<Subsystem>();
