@@ -43,21 +43,26 @@ public static class Program
         "  --frame-garbage N  print at the quit how many of the last N frames allocated on the main thread, how much, and the sampled types\n" +
         "  --key-plan FILE    once a dance's music plays, write the key presses that hit its keys on their beats to FILE (for a presser in another process) and quit once all are judged\n" +
         "  --key-plan-fps N   with --key-plan, dance at N frames a second (0 uncapped)\n" +
+        "  --reach FILE       write at the exit every method of the game that ran, a sorted line each (compiles nothing ahead meanwhile)\n" +
         "  --help             print this text\n" +
         "Without a display, run it under xvfb-run -a or pass --headless.";
 
     public static int Main(string[] args)
     {
-        if (args.Contains(HelpSwitch))
+        var rest = args.ToList();
+        // First of all, so that the record holds what the start runs.
+        string? reach = TakeValue(rest, Reach.Switch);
+        bool recording = !string.IsNullOrEmpty(reach);
+        if (recording) Reach.Install(reach!);
+        if (rest.Contains(HelpSwitch))
         {
             Console.WriteLine(Usage);
             return 0;
         }
         // The scan of the game's classes runs while the switches are read and the window opens.
         ClassRegistry.RegisterAssemblyInBackground(typeof(Program).Assembly);
-        bool localDemo = args.Contains(LocalDemoSwitch);
-        KxCore.Logic.uiLoginMain.PressStartOnShow = args.Contains(AutoLoginSwitch);
-        var rest = args.Where(a => a != LocalDemoSwitch && a != AutoLoginSwitch).ToList();
+        bool localDemo = rest.RemoveAll(a => a == LocalDemoSwitch) > 0;
+        KxCore.Logic.uiLoginMain.PressStartOnShow = rest.RemoveAll(a => a == AutoLoginSwitch) > 0;
         string? homeSteps = TakeValue(rest, HomeSteps.Switch);
         string? roadSteps = TakeValue(rest, HomeSteps.RoadSwitch);
         string? pageTour = TakeValue(rest, PageTour.Switch);
@@ -103,8 +108,9 @@ public static class Program
         Resources.ContentRoot = content;
         if (injector is not null) Input.Injector = injector;
         // Methods this start compiled last time are compiled again on spare cores as it runs, and
-        // the loading screens compile what the song and the windows first run.
-        if (!options.Headless)
+        // the loading screens compile what the song and the windows first run; not while the
+        // methods compiled are recorded as those that ran.
+        if (!options.Headless && !recording)
         {
             StartupProfile.Start();
             CompileAhead.Enabled = true;

@@ -31,7 +31,7 @@ public sealed class ProgramSwitchTests
     [Fact]
     public void The_usage_text_lists_every_switch()
     {
-        foreach (string name in new[] { "--headless", "--frames", "--fixed-step", "--screenshot", "--content", KxCore.Program.LocalDemoSwitch, KxCore.LevelGoal.Switch, KxCore.FrameTrace.Switch, KxCore.FrameGarbage.Switch, KxCore.KeyPlan.Switch, KxCore.KeyPlan.FpsSwitch, KxCore.Program.HelpSwitch })
+        foreach (string name in new[] { "--headless", "--frames", "--fixed-step", "--screenshot", "--content", KxCore.Program.LocalDemoSwitch, KxCore.LevelGoal.Switch, KxCore.FrameTrace.Switch, KxCore.FrameGarbage.Switch, KxCore.KeyPlan.Switch, KxCore.KeyPlan.FpsSwitch, KxCore.Reach.Switch, KxCore.Program.HelpSwitch })
             Assert.Contains(name, KxCore.Program.Usage);
         var output = new StringWriter();
         var previous = Console.Out;

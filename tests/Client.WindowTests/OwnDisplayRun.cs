@@ -36,7 +36,7 @@ internal sealed class OwnDisplayRun
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (string a in new[] { "-a", "-s", "-ac -screen 0 1280x1024x24", "sh", "-c", $"echo \"{DisplayLine}$DISPLAY\"; eval \"exec dotnet \\\"\\$0\\\" $1\"", dll, args })
+        foreach (string a in new[] { "-a", "-s", "-ac -screen 0 1280x1024x24", "sh", "-c", $"echo \"{DisplayLine}$DISPLAY\"; eval \"exec dotnet \\\"\\$0\\\" $1\"", dll, ClientProcess.WithReach(dll, args) })
             psi.ArgumentList.Add(a);
         foreach (var (key, value) in environment) psi.Environment[key] = value;
         var output = new System.Text.StringBuilder();

@@ -78,9 +78,26 @@ public static class ClientProcess
         [TestRunFolder.UserDataVariable] = Path.Combine(folder, "user"),
     };
 
+    /// <summary>A folder named by this variable gets a record of the methods each run of the game reached (its "--reach" file).</summary>
+    public const string ReachFolderVariable = "ORVANE_REACH_DIR";
+
+    private static int s_runs;
+
+    /// <summary>
+    /// The arguments of a run of the game, with "--reach" and a file of its own in the folder
+    /// <see cref="ReachFolderVariable"/> names, when it names one; other programs' as they are.
+    /// </summary>
+    public static string WithReach(string dll, string args)
+    {
+        string? folder = Environment.GetEnvironmentVariable(ReachFolderVariable);
+        if (string.IsNullOrEmpty(folder) || !string.Equals(Path.GetFileName(dll), "Orvane.dll", StringComparison.Ordinal)) return args;
+        string name = $"run-{Environment.ProcessId}-{Interlocked.Increment(ref s_runs)}-{Guid.NewGuid().ToString("N")[..8]}.txt";
+        return $"{args} --reach \"{Path.Combine(Path.GetFullPath(folder), name)}\"";
+    }
+
     private static (int exitCode, string output) Run(string dll, string args, IReadOnlyDictionary<string, string> environment, int timeoutMs, bool ownDisplay = false)
     {
-        args = WindowArgs(args);
+        args = WithReach(dll, WindowArgs(args));
         bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
         bool useCurrent = hasDisplay && !(ownDisplay && FindOnPath("xvfb-run") is not null);
         var psi = useCurrent
