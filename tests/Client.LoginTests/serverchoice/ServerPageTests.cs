@@ -134,7 +134,7 @@ public sealed class ServerPageTests : IDisposable
     {
         var item = Row(0).GetComponent<uiSreverChoiceItem>()!;
         item.OnActive();
-        Assert.True(Row(0).Find("root/gaoguang")!.gameObject.activeSelf);
+        Shown.Assert(Row(0).Find("root/gaoguang"));
         item.OnDisactive();
         Assert.False(Row(0).Find("root/gaoguang")!.gameObject.activeSelf);
     }
