@@ -110,9 +110,39 @@ internal class ShopRig : LobbyRig
 
     public static Transform Find(Component root, string path) => root.transform.Find(path) ?? throw new Xunit.Sdk.XunitException("no " + path);
 
-    public static bool Shown(Component root, string path) => Find(root, path).gameObject.activeSelf;
+    /// <summary>
+    /// Whether the node is switched on; a node switched on that a player does not see (a parent
+    /// switched off, cut by its list's clip, off the screen, covered) fails the test with the reason.
+    /// </summary>
+    public static bool Shown(Component root, string path) => Shown(Find(root, path).gameObject);
 
-    public static string Text(Component root, string path) => Find(root, path).gameObject.GetComponent<UILabel>()!.text;
+    /// <inheritdoc cref="Shown(Component, string)"/>
+    public static bool Shown(GameObject node)
+    {
+        if (!node.activeSelf) return false;
+        Orvane.TestKit.Shown.Assert(node);
+        return true;
+    }
+
+    /// <summary>Whether the node is switched on, for a state a player does not see now (a highlight on a page not in view).</summary>
+    public static bool SwitchedOn(Component root, string path) => Find(root, path).gameObject.activeSelf;
+
+    /// <summary>Whether a player sees the node, for waits on a condition.</summary>
+    public static bool ShownNow(Component root, string path) => Orvane.TestKit.Shown.Now(Find(root, path).gameObject);
+
+    /// <summary>
+    /// The label's text; a label switched on with a text that a player does not see (a parent switched
+    /// off, cut, covered, off the screen) fails the test with the reason.
+    /// </summary>
+    public static string Text(Component root, string path)
+    {
+        var label = Find(root, path).gameObject.GetComponent<UILabel>()!;
+        if (label.gameObject.activeSelf && UIMarkup.Strip(label.text).Trim().Length > 0) Orvane.TestKit.Shown.Assert(label);
+        return label.text;
+    }
+
+    /// <summary>The text the code set, for a label a player does not see now (its box hidden until it is needed).</summary>
+    public static string TextSet(Component root, string path) => Find(root, path).gameObject.GetComponent<UILabel>()!.text;
 
     public static string T(string key) => CTextHelp.GetInstance().GetText(key);
 

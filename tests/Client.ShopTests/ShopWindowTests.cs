@@ -1,4 +1,5 @@
 using KxCore.Logic;
+using Orvane.Platform.UI;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Shop;
@@ -107,9 +108,20 @@ public sealed class ShopWindowTests : IDisposable
     }
 
     [Fact]
-    public void The_membership_name_and_the_sex_sprite_follow_the_main_role()
+    public void A_column_longer_than_its_view_reports_its_scroll_to_the_window_which_shows_the_lower_arrow()
     {
         var window = m_rig.Open(2);
+        window.PageGroup!.ChangeMainType(1);
+        const string arrows = ScenePersonalWndShop.ListShop + "PanelBtnList/jiantou/";
+        Assert.True(m_rig.StepUntil(() => ShopRig.ShownNow(window, arrows + "arrowdown/arrowlist")), UIShown.WhyNot(ShopRig.Find(window, arrows + "arrowdown/arrowlist").gameObject));
+        Assert.False(ShopRig.Shown(window, arrows + "arrowup/arrowlist"));
+    }
+
+    [Fact]
+    public void The_membership_name_and_the_sex_sprite_follow_the_main_role()
+    {
+        // The membership name shows in the member shop.
+        var window = m_rig.Open(12);
         Assert.Equal(ShopRig.T("member_donot"), ShopRig.Text(window, ScenePersonalWndShop.LT + "Tips4/name"));
         Assert.Equal("icon03", ShopRig.Find(window, ScenePersonalWndShop.LT + "Btn_Sex/Background").gameObject.GetComponent<Orvane.Platform.UI.UISprite>()!.spriteName);
     }
