@@ -1,6 +1,7 @@
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Shop.Buying;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.TestKit;
 using Orvane.TestServer;
@@ -58,15 +59,7 @@ public sealed class CouponPageTests : IDisposable
         m_rig.Step(1);
     }
 
-    /// <summary>Whether the coupon page is open; one open that a player does not see fails the test.</summary>
-    private bool CouponShown()
-    {
-        if (!m_rig.Windows.IsExist(enumPersonPage.PersonPage_Coupon)) return false;
-        var page = CouponPage();
-        if (!page.activeSelf) return false;
-        Shown.Assert(page);
-        return true;
-    }
+    private bool CouponShown() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_Coupon) && ShownReads.On(CouponPage());
 
     [Fact]
     public void Without_coupons_the_page_shows_one_row_of_four_hidden_cells()

@@ -1,5 +1,6 @@
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
@@ -21,13 +22,7 @@ public sealed class RulePanelTests : IDisposable
         return wnd.RulePanel!;
     }
 
-    /// <summary>Whether the widget or node is switched on; one switched on that a player does not see fails the test with the reason.</summary>
-    private static bool IsShown(Component? c)
-    {
-        if (c is null || !c.gameObject.activeSelf) return false;
-        Orvane.TestKit.Shown.Assert(c);
-        return true;
-    }
+    private static bool IsShown(Component? c) => c is not null && ShownReads.On(c.gameObject);
 
     [Theory]
     [InlineData(1, 2)]
