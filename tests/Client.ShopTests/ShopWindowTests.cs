@@ -1,5 +1,4 @@
 using KxCore.Logic;
-using Orvane.Platform.UI;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Shop;
@@ -105,16 +104,6 @@ public sealed class ShopWindowTests : IDisposable
         const string arrows = ScenePersonalWndShop.ListShop + "PanelBtnList/jiantou/";
         Assert.Equal(top, ShopRig.Shown(window, arrows + "arrowup/arrowlist"));
         Assert.Equal(bottom, ShopRig.Shown(window, arrows + "arrowdown/arrowlist"));
-    }
-
-    [Fact]
-    public void A_column_longer_than_its_view_reports_its_scroll_to_the_window_which_shows_the_lower_arrow()
-    {
-        var window = m_rig.Open(2);
-        window.PageGroup!.ChangeMainType(1);
-        const string arrows = ScenePersonalWndShop.ListShop + "PanelBtnList/jiantou/";
-        Assert.True(m_rig.StepUntil(() => ShopRig.ShownNow(window, arrows + "arrowdown/arrowlist")), UIShown.WhyNot(ShopRig.Find(window, arrows + "arrowdown/arrowlist").gameObject));
-        Assert.False(ShopRig.Shown(window, arrows + "arrowup/arrowlist"));
     }
 
     [Fact]

@@ -307,7 +307,7 @@ def page():
     panel = obj("Panel", "0,0,0", obj("uiRootMin", "0,0,0", obj("anchorLT", "0,0,0", lt) + obj("anchorLB", "0,0,0", lb) + obj("anchorRight", "0,0,0", right)
                                                                 + obj("anchorRB", "0,0,0", rb) + obj("anchorRT", "0,0,0", rt))
                 + obj("uiRootBoth", "0,0,1", sprite("backdrop", "230,0,2", "500,620,1", "#10142CC0", 1, atlas=SHOP, sprite_name="frame", sliced=True)))
-    column = (obj("PanelBtnList", "430,0,0", f'<UIPanel depth="8" clipping="HardClip" clipRange="{SUB_TYPE_CLIP}" /><KxListView m_childPath="{P}ShopBtnItem" m_ReceiveTarget="@wnd" m_ReceiveProcName="OnStepUpdata" /><uiBtnList />' + obj("jiantou", "0,0,0", sprite("bg", "0,-90,0.5", "90,180,1", "#1E2240E0", 18, atlas=SHOP, active=False)
+    column = (obj("PanelBtnList", "430,0,0", f'<UIPanel depth="8" clipping="HardClip" clipRange="{SUB_TYPE_CLIP}" /><KxListView m_childPath="{P}ShopBtnItem" /><uiBtnList />' + obj("jiantou", "0,0,0", sprite("bg", "0,-90,0.5", "90,180,1", "#1E2240E0", 18, atlas=SHOP, active=False)
                                                    # The arrows stand inside the clip's top and bottom edges, over the buttons there, or the clip would cut them.
                                                    + obj("arrowup", "0,96,0", sprite("arrowlist", "0,0,0", "16,6,1", "#FFFFFFFF", 29, atlas=SHOP, active=False))
                                                    + obj("arrowdown", "0,-56,0", sprite("arrowlist", "0,0,0", "16,6,1", "#FFFFFFFF", 29, atlas=SHOP, active=False)))))
