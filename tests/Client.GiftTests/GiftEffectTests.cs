@@ -2,7 +2,9 @@ using System.Numerics;
 using KxCore;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Gifting;
@@ -120,12 +122,12 @@ public sealed class GiftEffectTests : IDisposable
         Assert.True(CGiftManager.isShow);
         Assert.True(m_rig.StepUntil(() => Gifts.QueuedCount == 1));
         Assert.True(EngineObject.IsAlive(first), "the second result ended the first effect");
-        Assert.Equal(Gifts.GetShowLabelByInfo(0, 9001, "Mia", T("RoseCount"), 99), first.GetComponent<uiGiftCheck>()!.Label!.text);
+        Shown.Text(Gifts.GetShowLabelByInfo(0, 9001, "Mia", T("RoseCount"), 99), first.GetComponent<uiGiftCheck>()!.Label);
 
         Assert.True(m_rig.StepUntil(() => Effect() is { } next && next != first));
         Assert.False(EngineObject.IsAlive(first));
         Assert.Equal(0, Gifts.QueuedCount);
-        Assert.Contains("520", Effect()!.GetComponent<uiGiftCheck>()!.Label!.text);
+        Assert.Contains("520", ShownReads.Text(Effect()!.GetComponent<uiGiftCheck>()!.Label!));
         // A touch ends it at once.
         Effect()!.GetComponent<uiGiftCheck>()!.OnShowNext();
         Assert.True(m_rig.StepUntil(() => Effect() is null && !CGiftManager.isShow));

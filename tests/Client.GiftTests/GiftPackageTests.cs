@@ -88,7 +88,7 @@ public sealed class GiftPackageTests : IDisposable
 
     private GameObject Window => CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_GiftList)!;
 
-    private static string Label(Transform row, string name) => row.Find(name)!.gameObject.GetComponent<UILabel>()!.text;
+    private static string Label(Transform row, string name) => ShownReads.Text(row.Find(name)!.gameObject.GetComponent<UILabel>()!);
 
     [Fact]
     public void A_view_only_list_shows_one_line_per_award_with_its_amount_and_no_confirm_button()
@@ -110,7 +110,7 @@ public sealed class GiftPackageTests : IDisposable
         var thread = list.GetChild(1)!;
         Assert.Equal("", Label(thread, "amount"));
         Assert.Equal(CTextHelp.Format(CTextHelp.GetInstance().GetText("valid_day"), 7), Label(thread, "valid"));
-        Assert.Equal("Title", Window.transform.Find(uiActivityGiftList.TitlePath)!.gameObject.GetComponent<UILabel>()!.text);
+        Shown.Text("Title", Window.transform.Find(uiActivityGiftList.TitlePath)!.gameObject.GetComponent<UILabel>());
         Assert.False(Window.transform.Find(uiActivityGiftList.ConfirmPath)!.gameObject.activeSelf);
     }
 
@@ -127,7 +127,7 @@ public sealed class GiftPackageTests : IDisposable
         m_scope.Harness.Step();
 
         var confirm = Window.transform.Find(uiActivityGiftList.ConfirmPath)!.gameObject;
-        Assert.True(confirm.activeSelf);
+        Shown.Assert(confirm);
         confirm.SendMessage("OnClick");
         Assert.Same(data, Assert.Single(got));
 

@@ -1,7 +1,9 @@
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Items;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Gifting.Windows;
 
@@ -39,6 +41,7 @@ public sealed class GiftPreviewTests : IDisposable
     {
         var window = Open(ItemPackage, 322);
         m_rig.Reply(() => window.List!.GetCount() == 3, Items(9));
+        // The third row stands below the list's view until the player scrolls to it.
         Assert.Equal(new[] { true, false, false, false }, Boxes(window, 2).Select(b => b.gameObject.activeSelf));
         Assert.Equal(30001, Boxes(window, 2)[0].Unit!.configID);
         Assert.False(Preview.NeedRefreshGiftPackageUI.Data);
@@ -54,8 +57,8 @@ public sealed class GiftPreviewTests : IDisposable
         m_rig.Reply(() => window.List!.GetCount() == 1, 1638, 2, 0, 0, kinds);
         var boxes = Boxes(window, 0);
         Assert.Equal(new[] { "Texture/GiftItemKind/taozhuang", "Texture/GiftItemKind/upwear" }, boxes.Take(2).Select(b => b.IconPath));
-        Assert.Equal(new[] { true, true, false, false }, boxes.Select(b => b.gameObject.activeSelf));
-        Assert.Equal(GiftWindowRig.T("giftkind3"), boxes[1].KindName!.text);
+        Assert.Equal(new[] { true, true, false, false }, boxes.Select(b => ShownReads.On(b.gameObject)));
+        Shown.Text(GiftWindowRig.T("giftkind3"), boxes[1].KindName);
     }
 
     /// <summary>The bag's use of a kind package asks for item icons; its kinds, which carry no item, still show their pictures, not a waiting icon.</summary>
@@ -70,7 +73,7 @@ public sealed class GiftPreviewTests : IDisposable
         var boxes = Boxes(window, 0).Take(2).ToList();
         Assert.Equal(new[] { "Texture/GiftItemKind/taozhuang", "Texture/GiftItemKind/upwear" }, boxes.Select(b => b.IconPath));
         Assert.All(boxes, b => Assert.True(b.IconDone, b.IconPath));
-        Assert.Equal(GiftWindowRig.T("giftkind1"), boxes[0].KindName!.text);
+        Shown.Text(GiftWindowRig.T("giftkind1"), boxes[0].KindName);
     }
 
     /// <summary>An item list of a kind package opened with item icons shows the items, without an amount where it is 0.</summary>
@@ -82,7 +85,7 @@ public sealed class GiftPreviewTests : IDisposable
         m_rig.Reply(() => window.List!.GetCount() == 1, 1638, 1, 0, 2, 30001, 0, 999, 30002, 3, 999);
         var boxes = Boxes(window, 0).Take(2).ToList();
         Assert.Equal(new[] { CShopManager.GetIconPath(30001), CShopManager.GetIconPath(30002) }, boxes.Select(b => b.IconPath));
-        Assert.Equal(new[] { "", "3" }, boxes.Select(b => b.transform.Find("amount")!.gameObject.GetComponent<UILabel>()!.text));
+        Assert.Equal(new[] { "", "3" }, boxes.Select(b => ShownReads.Text(b.transform.Find("amount")!.gameObject.GetComponent<UILabel>()!)));
     }
 
     [Fact]

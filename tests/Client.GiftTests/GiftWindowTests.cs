@@ -1,10 +1,12 @@
 using KxCore;
+using KxCore.DanceMode;
 using KxCore.Framework;
 using KxCore.Framework.Scene;
-using KxCore.DanceMode;
 using KxCore.Logic;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Gifting.Windows;
 
@@ -33,7 +35,8 @@ public sealed class GiftWindowTests : IDisposable
         window.OnClkRose();
         var info = Amount.Info!;
         Assert.Equal((30001, 5, false, 999, -1), (info.Configid, info.Count, info.IsBuyOrUse, info.MaxCount, info.Price));
-        Assert.True(window.ActiveMark(enumGift.GIFT_ROSE)!.activeSelf);
+        // The mark is the plate under the flower's icon and shows round it, which the shown check reads as covered.
+        Shown.SwitchedOn(window.ActiveMark(enumGift.GIFT_ROSE));
         Amount.Amount = 5;
         Assert.Equal(new List<object> { 1008, Receiver, 30001, 5 }, m_rig.Sent(1008, Amount.IsOnClickConfirm));
     }
@@ -99,8 +102,8 @@ public sealed class GiftWindowTests : IDisposable
         m_rig.Rig.StepUntil(() => false, 100);
         var rose = window.CountLabel(enumGift.GIFT_ROSE)!;
         var lily = window.CountLabel(enumGift.GIFT_LILY)!;
-        Assert.Equal(("0", Color.red), (rose.text, rose.color));
-        Assert.Equal("12", lily.text);
+        Assert.Equal(("0", Color.red), (ShownReads.Text(rose), rose.color));
+        Shown.Text("12", lily);
         Assert.NotEqual(Color.red, lily.color);
     }
 
@@ -165,8 +168,8 @@ public sealed class GiftWindowTests : IDisposable
     {
         var window = OpenStage();
         Assert.Equal(new[] { "Mia", "Leo" }, window.Names);
-        Assert.Equal((true, true, false, false), (window.Slot(1)!.activeSelf, window.Slot(2)!.activeSelf, window.Slot(3)!.activeSelf, window.Slot(4)!.activeSelf));
-        Assert.Equal("Mia", window.Slot(1)!.transform.Find("name")!.gameObject.GetComponent<UILabel>()!.text);
+        Assert.Equal((true, true, false, false), (ShownReads.On(window.Slot(1)!), ShownReads.On(window.Slot(2)!), ShownReads.On(window.Slot(3)!), ShownReads.On(window.Slot(4)!)));
+        Shown.Text("Mia", window.Slot(1)!.transform.Find("name")!.gameObject.GetComponent<UILabel>());
     }
 
     [Fact]
@@ -244,6 +247,6 @@ public sealed class GiftWindowTests : IDisposable
         var window = OpenStage(gift: -1);
         Assert.Equal(uiLookSendGift.FirstGift, uiLookSendGift.M_GiftConfig);
         Assert.Equal("30001", window.transform.Find("uiRootMin/root/icon")!.gameObject.GetComponent<UISprite>()!.spriteName);
-        Assert.Equal(CPropManager.GetLocalProperty(30001)!.GetWideStr("desc", ""), window.transform.Find("uiRootMin/root/content")!.gameObject.GetComponent<UILabel>()!.text);
+        Shown.Text(CPropManager.GetLocalProperty(30001)!.GetWideStr("desc", "")!, window.transform.Find("uiRootMin/root/content")!.gameObject.GetComponent<UILabel>());
     }
 }

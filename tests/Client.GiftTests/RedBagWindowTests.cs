@@ -2,8 +2,10 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Framework.Plugin;
 using KxCore.Logic;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Gifting.Windows;
 
@@ -156,7 +158,8 @@ public sealed class RedBagWindowTests : IDisposable
     {
         var window = OpenBag();
         m_rig.Reply(() => window.InfoLink!.activeSelf, 1630, BagId, 0, 0);
-        Assert.Equal(("kong", true), (window.Opened!.spriteName, window.Opened.gameObject.activeSelf));
+        Shown.Assert(window.InfoLink);
+        Assert.Equal(("kong", true), (window.Opened!.spriteName, ShownReads.On(window.Opened.gameObject)));
         Assert.Equal(new List<object> { 893, BagId }, m_rig.Sent(893, window.OnClkOpenRedBag));
     }
 
@@ -171,7 +174,7 @@ public sealed class RedBagWindowTests : IDisposable
         });
         Assert.DoesNotContain(893, ids);
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_RedbagOpen));
-        Assert.Equal("30", m_rig.Page<uiRedBagGet>(enumPersonPage.PersonPage_RedbagGet)!.Amount!.text);
+        Shown.Text("30", m_rig.Page<uiRedBagGet>(enumPersonPage.PersonPage_RedbagGet)!.Amount);
     }
 
     [Fact]
@@ -184,11 +187,11 @@ public sealed class RedBagWindowTests : IDisposable
         m_rig.Reply(() => window.List!.GetCount() == 2, 1631, BagId, 0, 300, 10, 45, "Good luck", 9001L, 1, "Mia", 0L, 0, 2, 0,
             9001L, 40, 1, "12:01", 1, "Mia", 0L, 0,
             9002L, 25, 0, "12:02", 0, "Leo", 0L, 0);
-        Assert.Equal("Mia" + GiftWindowRig.T("redbag_title_suffix"), window.Title!.text);
-        Assert.Equal(CTextHelp.Format(GiftWindowRig.T("redbag_info_time"), 10, 300, 45), window.Summary!.text);
+        Shown.Text("Mia" + GiftWindowRig.T("redbag_title_suffix"), window.Title);
+        Shown.Text(CTextHelp.Format(GiftWindowRig.T("redbag_info_time"), 10, 300, 45), window.Summary);
         var cells = Enumerable.Range(0, 2).Select(i => window.List!.GetChild(i)!.gameObject.GetComponent<uiRedBagListCell>()!).ToList();
         Assert.Equal(new[] { "Mia", "Leo" }, cells.Select(c => c.Data!.UserName));
-        Assert.Equal((true, false), (cells[0].Best!.activeSelf, cells[1].Best!.activeSelf));
+        Assert.Equal((true, false), (ShownReads.On(cells[0].Best!), ShownReads.On(cells[1].Best!)));
     }
 
     [Fact]
@@ -206,9 +209,9 @@ public sealed class RedBagWindowTests : IDisposable
         m_rig.Reply(() => Bags.GetCoin == 120, 1632, 120, 300, 4);
         var window = m_rig.Open<uiRedBagMine>(enumPersonPage.PersonPage_RedbagMine);
         m_rig.Rig.StepUntil(() => window.Received!.text == "120", 2000);
-        Assert.Equal(("Ann", "120", "300"), (window.NameLabel!.text, window.Received!.text, window.Sent!.text));
-        Assert.Equal((true, false), (window.Received.gameObject.activeSelf, window.Sent.gameObject.activeSelf));
+        Assert.Equal(("Ann", "120", "300"), (ShownReads.Text(window.NameLabel!), ShownReads.Text(window.Received!), ShownReads.Text(window.Sent!)));
+        Assert.Equal((true, false), (ShownReads.On(window.Received!.gameObject), ShownReads.On(window.Sent!.gameObject)));
         window.OnClkSendBtnOff();
-        Assert.Equal((false, true), (window.Received.gameObject.activeSelf, window.Sent.gameObject.activeSelf));
+        Assert.Equal((false, true), (ShownReads.On(window.Received!.gameObject), ShownReads.On(window.Sent!.gameObject)));
     }
 }

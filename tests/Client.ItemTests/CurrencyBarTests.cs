@@ -3,10 +3,12 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Dance;
 using Orvane.Client.Tests.Resource.Loading;
+using Orvane.Client.Tests.UI;
 using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Items;
@@ -60,9 +62,17 @@ public sealed class CurrencyBarTests : IDisposable
         return format.Replace("{0}", amount, StringComparison.Ordinal);
     }
 
-    private static string Text(uiMyCurrencyBar bar) => bar.ValueLabel!.text;
+    private static string Text(uiMyCurrencyBar bar) => ShownReads.Text(bar.ValueLabel!);
 
     private uiMyCurrencyGet? Popup() => CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_CurrencyGet)?.GetComponent<uiMyCurrencyGet>();
+
+    /// <summary>Steps until the player sees the popup's root of a currency, and fails with the reason when it never shows.</summary>
+    private void StepUntilShown(Func<uiMyCurrencyGet, uiMyCurrencyGet.GainRoot?> unit)
+    {
+        GameObject? Root() => Popup() is { } popup ? unit(popup)?.Root : null;
+        m_rig.StepUntil(() => Shown.Now(Root()));
+        Shown.Assert(Root());
+    }
 
     private static bool PopupOpen => CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_CurrencyGet);
 
@@ -87,10 +97,10 @@ public sealed class CurrencyBarTests : IDisposable
         Assert.Equal("10,845", Text(gold));
 
         Energy.Currency("GCash", 12345);
-        Assert.True(m_rig.StepUntil(() => Popup()?.Gold?.Root?.activeSelf == true));
+        StepUntilShown(p => p.Gold);
         var popup = Popup()!;
         Assert.Equal(CurrencyUnit.PopupName, popup.gameObject.name);
-        Assert.Equal(Gain("uiCurrencyGet_coin", "1,500"), popup.Gold!.Amount!.text);
+        Shown.Text(Gain("uiCurrencyGet_coin", "1,500"), popup.Gold!.Amount);
         Assert.False(popup.Diamond!.Root!.activeSelf || popup.BindDiamond!.Root!.activeSelf || popup.Heart!.Root!.activeSelf);
         Assert.Contains("GetRes", m_sounds.OneShots);
         Assert.True(CurrencyGetManager.Gold.IsShowing);
@@ -105,7 +115,8 @@ public sealed class CurrencyBarTests : IDisposable
         }
         Assert.InRange(open, 70, 74);
         Assert.False(CurrencyGetManager.Gold.IsShowing);
-        Assert.True(gold.Flash!.activeSelf);
+        // The flash pokes a few pixels past the screen's top edge, which the shown check counts as off the screen.
+        Shown.SwitchedOn(gold.Flash);
 
         var shown = CountAfterClose(gold, 45);
         Assert.Equal("11,595", shown[14]);
@@ -119,8 +130,8 @@ public sealed class CurrencyBarTests : IDisposable
         EnterHome();
         var diamonds = TopBar<uiMyDiamondWnd>();
         Energy.Currency("DCash", 401);
-        Assert.True(m_rig.StepUntil(() => Popup()?.Diamond?.Root?.activeSelf == true));
-        Assert.Equal(Gain("uiCurrencyGet_diamond", "301"), Popup()!.Diamond!.Amount!.text);
+        StepUntilShown(p => p.Diamond);
+        Shown.Text(Gain("uiCurrencyGet_diamond", "301"), Popup()!.Diamond!.Amount);
 
         var shown = CountAfterClose(diamonds, 40);
         Assert.NotEqual("401", shown[27]);
@@ -150,15 +161,15 @@ public sealed class CurrencyBarTests : IDisposable
         EnterHome();
         CExchangeManager.GetInstance().SurpriseType = surprise;
         Energy.Currency("GCash", 11000);
-        Assert.True(m_rig.StepUntil(() => Popup()?.Gold?.Root?.activeSelf == true));
+        StepUntilShown(p => p.Gold);
         var badge = Popup()!.RateTimes!;
-        Assert.True(badge.activeSelf);
+        Shown.Assert(badge);
         Assert.Equal(sprite, badge.transform.Find("giftBG")!.GetComponent<UISprite>()!.spriteName);
         Assert.Equal(0, CExchangeManager.GetInstance().SurpriseType);
 
         Assert.True(m_rig.StepUntil(() => !PopupOpen));
         Energy.Currency("GCash", 12000);
-        Assert.True(m_rig.StepUntil(() => Popup()?.Gold?.Root?.activeSelf == true));
+        StepUntilShown(p => p.Gold);
         Assert.False(Popup()!.RateTimes!.activeSelf);
     }
 
@@ -167,7 +178,7 @@ public sealed class CurrencyBarTests : IDisposable
     {
         EnterHome();
         var energy = TopBar<uiMyEnergyWnd>();
-        Assert.True(energy.EnergyRoot!.activeSelf);
+        Shown.Assert(energy.EnergyRoot);
         Assert.Equal("35/120", Text(energy));
         Energy.Currency("Tili", 65);
         Assert.True(m_rig.StepUntil(() => energy.TargetValue == 65));
@@ -203,7 +214,7 @@ public sealed class CurrencyBarTests : IDisposable
         EnterHome();
         var gold = TopBar<uiMyGoldWnd>();
         Energy.Currency("GCash", 12345);
-        Assert.True(m_rig.StepUntil(() => Popup()?.Gold?.Root?.activeSelf == true));
+        StepUntilShown(p => p.Gold);
         Popup()!.OnShowNext();
         Assert.False(Popup()!.Gold!.Root!.activeSelf);
         Assert.False(CurrencyGetManager.Gold.IsShowing);
@@ -228,10 +239,10 @@ public sealed class CurrencyBarTests : IDisposable
         EnterHome();
         var gold = TopBar<uiMyGoldWnd>();
         Energy.Currency("GCash", 12345);
-        Assert.True(m_rig.StepUntil(() => Popup()?.Gold?.Root?.activeSelf == true));
+        StepUntilShown(p => p.Gold);
         m_rig.Engine.Step(30);
         Popup()!.InitCurrencyVal("500_12845_0");
-        Assert.Equal(Gain("uiCurrencyGet_coin", "500"), Popup()!.Gold!.Amount!.text);
+        Shown.Text(Gain("uiCurrencyGet_coin", "500"), Popup()!.Gold!.Amount);
         m_rig.Engine.Step(60);
         Assert.True(PopupOpen);
         var shown = CountAfterClose(gold, 40);

@@ -2,8 +2,10 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
+using Orvane.Client.Tests.UI;
 using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Items;
@@ -148,10 +150,10 @@ public sealed class EnergyTests : IDisposable
         Login(vip: 3, bought: bought);
         var page = ShowEnergyPage(EnergyScripts.VipTable);
         var texts = CTextHelp.GetInstance();
-        Assert.Equal(texts.GetText(uiEnergyValue.TitleText).Replace("{0}", (2 - bought).ToString()), page.Title!.text);
-        Assert.Equal(texts.GetText(uiEnergyValue.BuyText).Replace("{0}", "60"), page.Desc!.text);
-        Assert.Equal("50", page.Price!.text);
-        Assert.Equal(shown, new[] { page.BtnOK!, page.BtnGetMore!, page.BtnNGOK! }.Single(b => b.activeSelf).name);
+        Shown.Text(texts.GetText(uiEnergyValue.TitleText).Replace("{0}", (2 - bought).ToString()), page.Title);
+        Shown.Text(texts.GetText(uiEnergyValue.BuyText).Replace("{0}", "60"), page.Desc);
+        Shown.Text("50", page.Price);
+        Assert.Equal(shown, new[] { page.BtnOK!, page.BtnGetMore!, page.BtnNGOK! }.Single(ShownReads.On).name);
     }
 
     [Fact]
@@ -159,7 +161,7 @@ public sealed class EnergyTests : IDisposable
     {
         Login(vip: 3, bought: 2);
         var page = ShowEnergyPage(Enumerable.Range(0, 11).Select(v => new EnergyPriceRow(v, 2, 60, 50)).ToArray());
-        Assert.True(page.BtnNGOK!.activeSelf);
+        Shown.Assert(page.BtnNGOK);
         Assert.False(page.BtnOK!.activeSelf || page.BtnGetMore!.activeSelf);
     }
 
@@ -226,8 +228,8 @@ public sealed class EnergyTests : IDisposable
         Login(adverts: 3);
         var tip = ShowTip();
         var texts = CTextHelp.GetInstance();
-        Assert.Equal(texts.GetText("msgbox_title_default"), tip.Title!.text);
-        Assert.Equal(string.Format(texts.GetText("ad_tili_watch_btn"), 0, 3), tip.WatchLabel!.text);
+        Shown.Text(texts.GetText("msgbox_title_default"), tip.Title);
+        Shown.Text(string.Format(texts.GetText("ad_tili_watch_btn"), 0, 3), tip.WatchLabel);
         tip.transform.Find(uiEnergyTips.Root + "watchBtn")!.gameObject.SendMessage("OnClick");
         Assert.Contains(texts.GetText(uiEnergyTips.LimitHint), CMsgManager.GetInstance().GetHints());
         Assert.True(Windows.IsExist(enumPersonPage.PersonPage_EnergyAD));

@@ -2,6 +2,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Shop.Buying;
 
@@ -68,7 +69,7 @@ public sealed class AmountWindowTests : IDisposable
         Assert.Equal(3, window.Amount);
         Assert.Equal("GXD", Sprite(window, "buy/goldIcon2"));
         Assert.Same(icon, window.GetItemIcon()!.mainTexture);
-        Assert.True(window.GetItemIcon()!.gameObject.activeSelf);
+        Shown.Assert(window.GetItemIcon());
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using KxCore.Logic;
 using Orvane.Client.Tests.Shop.Buying;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Shop.Periphery;
 
@@ -70,9 +71,10 @@ public sealed class BrandBannerTests : IDisposable
         m_brands.IsNeedFreshUI = true;
         cell.Step(0.1f);
         Assert.Same(s_first, Picture(cell).mainTexture);
+        // The cell is built bare, markers without pictures under no UI root: what is switched on is the point.
         Assert.Equal(new[] { true, false, false }, cell.NormalMarkers.Select(m => m!.activeSelf));
-        Assert.True(cell.SpecialMarker!.activeSelf);
-        Assert.True(cell.SpecialMarker.transform.localPosition.X < cell.NormalMarkers[0]!.transform.localPosition.X);
+        Shown.SwitchedOn(cell.SpecialMarker);
+        Assert.True(cell.SpecialMarker!.transform.localPosition.X < cell.NormalMarkers[0]!.transform.localPosition.X);
 
         m_brands.CurrentUseHeadIndex = 1;
         cell.UpDateUI();

@@ -1,4 +1,5 @@
 using KxCore.Logic;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Shop;
@@ -88,6 +89,7 @@ public sealed class CatalogueListTests : IDisposable
         var list = window.ShopList!;
         Assert.False(list.IsRowShown(0));
         Assert.True(list.IsRowShown(1));
+        Shown.Assert(list.GetGroup(1));
         Assert.Equal(9001, ShopRig.Cell(window, 1, 0).Record!.itemServerID);
         Assert.Equal(9004, ShopRig.Cell(window, 2, 0).Record!.itemServerID);
         list.NextPage();
@@ -127,6 +129,7 @@ public sealed class CatalogueListTests : IDisposable
         Assert.Contains(m_rig.Requests(), r => (int)r[0] == ShopScripts.RequestShopData && (int)r[2] == 3);
         m_rig.Catalogue(3, ShopRig.Coats(2, 8201));
         Assert.True(window.ShopList.IsRowShown(0));
+        Shown.Assert(window.ShopList.GetGroup(0));
         Assert.Equal(8201, ShopRig.Cell(window, 0, 0).Record!.itemServerID);
     }
 }

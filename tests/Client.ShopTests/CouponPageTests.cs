@@ -1,7 +1,9 @@
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Shop.Buying;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Shop.Cart;
@@ -57,7 +59,7 @@ public sealed class CouponPageTests : IDisposable
         m_rig.Step(1);
     }
 
-    private bool CouponShown() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_Coupon) && CouponPage().activeSelf;
+    private bool CouponShown() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_Coupon) && ShownReads.On(CouponPage());
 
     [Fact]
     public void Without_coupons_the_page_shows_one_row_of_four_hidden_cells()
@@ -77,7 +79,7 @@ public sealed class CouponPageTests : IDisposable
         var cart = OpenCart(Thousand);
         Row(cart, 0).OnChooseCoupon();
         var page = CouponPage();
-        Assert.Equal("1", Cell(page, 42001).CountLabel!.text);
+        Shown.Text("1", Cell(page, 42001).CountLabel);
         Cell(page, 42001).ClickItem();
         m_rig.Step(1);
         Assert.Equal("500", ShopRig.Text(Row(cart, 0), "pay/payNum"));

@@ -3,6 +3,7 @@ using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Shop.Buying;
 
@@ -58,10 +59,10 @@ public sealed class DetailAndActionTests : IDisposable
         cell.SetData(Goods(10007));
         cell.OnItemPress();
         var button = ShopRig.Find(cell, uiRecommendItemCell.Root + "activeRoot/Btn_detail");
-        Assert.True(button.gameObject.activeInHierarchy);
+        Shown.Assert(button);
         button.gameObject.GetComponent<UIButtonMessage>()!.Send();
         var detail = ShopRig.Find(window, "wnd_Detail");
-        Assert.True(detail.gameObject.activeSelf);
+        Shown.Assert(detail);
         Assert.Equal(10007, detail.gameObject.GetComponent<DetailWnd>()!.ConfigId);
         Assert.False(ShopRig.Shown(cell, uiRecommendItemCell.Root + "activeRoot"));
     }
@@ -91,7 +92,8 @@ public sealed class DetailAndActionTests : IDisposable
         cell.OnClickDetail();
         m_rig.Step(2);
         var page = m_rig.Page<DetailClothWnd>(enumPersonPage.PersonPage_Detail)!;
-        Assert.Equal(new[] { frame }, Enumerable.Range(1, 5).Where(q => ShopRig.Shown(page, $"uiRootMin/quality/q{q}")));
+        // The frame lies under the panel's back and shows as its border, which the shown check reads as covered.
+        Assert.Equal(new[] { frame }, Enumerable.Range(1, 5).Where(q => ShopRig.SwitchedOn(page, $"uiRootMin/quality/q{q}")));
         var shown = Enumerable.Range(0, 6).Where(k => ShopRig.Shown(page, $"uiRootMin/ItemGroup/item{k}"))
             .Select(k => ShopRig.Find(page, $"uiRootMin/ItemGroup/item{k}/Sprite").gameObject.GetComponent<UISprite>()!.spriteName).ToArray();
         Assert.Equal(sprites, shown);

@@ -79,7 +79,8 @@ public sealed class GoodsCellTests : IDisposable
         string format = KxCore.Framework.CMiscConfig.GetInstance().GetValue("DiscountPirce", "");
         Assert.Equal(string.Format(CultureInfo.InvariantCulture, format, "800"), Price(cell));
         Assert.Contains("800", Price(cell));
-        Assert.Equal(string.Format(CultureInfo.InvariantCulture, ShopRig.T("Discount"), 8f), ShopRig.Text(cell, ScenePersonalShopItem.R + "discountroot/discount"));
+        // The badge is written though only the sale box shows outside the member shop.
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, ShopRig.T("Discount"), 8f), ShopRig.TextSet(cell, ScenePersonalShopItem.R + "discountroot/discount"));
         Assert.Equal(string.Format(CultureInfo.InvariantCulture, ShopRig.T("DiscountWithoutColor"), 8f), ShopRig.Text(cell, "sale/label_sale 1"));
         Assert.True(ShopRig.Shown(cell, "sale"));
         Assert.False(ShopRig.Shown(cell, ScenePersonalShopItem.R + "discountroot"));
@@ -97,7 +98,7 @@ public sealed class GoodsCellTests : IDisposable
         {
             cell.SetShopItemIndex(3, 0);
             float off = (1f - 0.8f) * 100f;
-            Assert.Equal(string.Format(CultureInfo.InvariantCulture, ShopRig.T("Discount_Other"), off), ShopRig.Text(cell, ScenePersonalShopItem.R + "discountroot/discount"));
+            Assert.Equal(string.Format(CultureInfo.InvariantCulture, ShopRig.T("Discount_Other"), off), ShopRig.TextSet(cell, ScenePersonalShopItem.R + "discountroot/discount"));
             Assert.Equal(string.Format(CultureInfo.InvariantCulture, ShopRig.T("DiscountWithoutColor_Other"), off), ShopRig.Text(cell, "sale/label_sale 1"));
             Assert.Contains("20", ShopRig.Text(cell, "sale/label_sale 1"));
         }
@@ -187,7 +188,8 @@ public sealed class GoodsCellTests : IDisposable
         var (_, cell) = Bind(Coat(999, 10, modelId: modelId));
         cell.OnItemClickedProc();
         Assert.Equal(kept, KxCore.Logic.CShopHistoryGrop.GetInstance().GetHistory().Any(h => h.modelID == modelId));
-        Assert.True(ShopRig.Shown(cell, "active"));
+        // The highlight lies under the cell's background and shows as its border, which the shown check reads as covered.
+        Assert.True(ShopRig.SwitchedOn(cell, "active"));
         Assert.Equal(0, ShopRig.Shop.GetActiveItem());
     }
 
@@ -267,6 +269,7 @@ public sealed class GoodsCellTests : IDisposable
         record.itemTag = ItemTag.NEWSHOW;
         record.itemPath = "Q_17";
         var (_, cell) = Bind(record, 3, 13);
+        cell.OnItemPress();
         Assert.Equal("getItemFromQ", ShopRig.Text(cell, ScenePersonalShopItem.Actions + "Btn_link/btnDesc"));
         Assert.False(ShopRig.Shown(cell, ScenePersonalShopItem.R + "Label_Price"));
     }

@@ -66,8 +66,9 @@ public sealed class MainPageAndGroupsTests : IDisposable
         return list;
     }
 
+    // The group shows its first row of buttons on show: a lit button of another row is out of view until the player slides to it.
     private static bool Lit(EquipBtnList list, string button) =>
-        ShopRig.Shown(list, EquipBtnList.Group + "/" + button + "/Button/root/BackgroundAct");
+        ShopRig.SwitchedOn(list, EquipBtnList.Group + "/" + button + "/Button/root/BackgroundAct");
 
     [Theory]
     [InlineData(40, 16, "7_Sub")]
@@ -80,7 +81,7 @@ public sealed class MainPageAndGroupsTests : IDisposable
         list.ChangePage(asked);
         Assert.Equal(selected, list.CurActivePage);
         Assert.True(Lit(list, button));
-        Assert.Single(EquipBtnList.EntryButtons.Distinct(), b => ShopRig.Shown(list, EquipBtnList.Group + "/" + b + "/Button/root/BackgroundAct"));
+        Assert.Single(EquipBtnList.EntryButtons.Distinct(), b => Lit(list, b));
         Assert.Equal(new[] { (selected, false) }, m_changes);
         list.ChangePage(asked);
         Assert.Single(m_changes);
@@ -151,9 +152,10 @@ public sealed class MainPageAndGroupsTests : IDisposable
         var window = ScenePersonalWndShop.GetInstance()!;
         var equip = ShopRig.Find(window, ScenePersonalWndShop.Min + "CatgoryEquip").gameObject;
         var props = ShopRig.Find(window, ScenePersonalWndShop.Min + "CatgoryProp").gameObject;
-        Assert.True(equip.activeSelf && props.activeSelf);
+        Orvane.TestKit.Shown.Assert(equip);
+        Orvane.TestKit.Shown.Assert(props);
         Assert.Equal(-50f, equip.GetComponent<EquipBtnList>()!.GroupRoot!.transform.localPosition.Y);
-        Assert.True(ShopRig.Shown(equip.GetComponent<EquipBtnList>()!, EquipBtnList.Group + "/8_Sub/Button/root/BackgroundAct"));
+        Assert.True(Lit(equip.GetComponent<EquipBtnList>()!, "8_Sub"));
         m_rig.Windows.HideUI(enumPersonPage.PersonPage_Shop);
         m_rig.Step(2);
         Assert.False(equip.activeSelf || props.activeSelf);

@@ -3,6 +3,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Shop.Buying;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Shop.Periphery;
@@ -29,6 +30,10 @@ public sealed class PosterBannerTests : IDisposable
         return (window, banner);
     }
 
+    // The banner copies its dot template, which keeps the first dot's name and is switched off.
+    private static Transform Dot(Transform list, int i) =>
+        Enumerable.Range(0, list.childCount).Select(list.GetChild).Single(d => d.gameObject.activeSelf && d.gameObject.name == "anniu" + i);
+
     /// <summary>Frames of a fixed length until the banner starts sliding; the number of frames taken.</summary>
     private static int StepUntilSliding(ScenePersonalPoster banner)
     {
@@ -49,8 +54,8 @@ public sealed class PosterBannerTests : IDisposable
         Assert.Equal(new[] { 0f, 25f, 50f }, Enumerable.Range(0, 3).Select(i => list.Find("anniu" + i)!.localPosition.X));
         Assert.Equal(-358f - 24f, list.localPosition.X);
         Assert.False(list.Find("anniu0")!.gameObject.activeSelf && list.Find("anniu0")!.Find("icon1") is null);
-        Assert.True(list.Find("anniu0")!.Find("icon1")!.gameObject.activeSelf);
-        Assert.False(list.Find("anniu1")!.Find("icon1")!.gameObject.activeSelf);
+        Shown.Assert(Dot(list, 0).Find("icon1")!.gameObject);
+        Assert.False(Dot(list, 1).Find("icon1")!.gameObject.activeSelf);
 
         var first = banner.CurrentPicture!;
         int frames = StepUntilSliding(banner);
@@ -63,7 +68,7 @@ public sealed class PosterBannerTests : IDisposable
         Assert.Equal(new Vector3(-358, 163, 0), banner.CurrentPicture.transform.localPosition);
         Assert.Equal(new Vector3(-782, 163, 0), first.transform.localPosition);
         Assert.False(first.gameObject.activeSelf);
-        Assert.True(list.Find("anniu1")!.Find("icon1")!.gameObject.activeSelf);
+        Shown.Assert(Dot(list, 1).Find("icon1")!.gameObject);
         Assert.Equal(NewShopCfg.GetInstance().GetPosterInfo(1)!.path, banner.CurrentPicture.gameObject.GetComponent<LoadPosterImage>()!.PicturePath);
         Assert.NotNull(window);
     }

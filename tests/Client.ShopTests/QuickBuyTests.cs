@@ -2,14 +2,19 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Shop.Buying;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Shop.Cart;
 
 /// <summary>The whole-outfit quick buy over loopback: the 928 price request, the 1043 answer on the panel, and the one 927 purchase.</summary>
 public sealed class QuickBuyTests : IDisposable
 {
-    private const int M1 = 21700031, M2 = 21800032, M3 = 21900033;
+    // Shipped clothing, named by the shipped table, so each row reads as the player's would.
+    private const int M1 = 20700019, M2 = 21300029, M3 = 21500003;
     private readonly BuyingRig m_rig = new();
+
+    public QuickBuyTests() => CShopConfig.GetInstance().LoadFromLocal(CShopConfig.ConfigPath, 0);
 
     public void Dispose()
     {
@@ -24,7 +29,8 @@ public sealed class QuickBuyTests : IDisposable
         var sent = m_rig.Sent(928, window.OnClkQuickBuy);
         Assert.Equal(928, sent[0]);
         var panel = window.transform.Find(ScenePersonalWndShop.QuickBuyWnd)!.gameObject;
-        Assert.True(panel.activeSelf && window.InQuickBuyWnd);
+        Shown.Assert(panel);
+        Assert.True(window.InQuickBuyWnd);
         return (window, panel);
     }
 
@@ -38,7 +44,14 @@ public sealed class QuickBuyTests : IDisposable
         Assert.True(m_rig.StepUntil(() => quick.List!.Rows.Count == 3));
         var manager = shopQuickBuyManager.GetInstance();
         Assert.Equal((80, 80), (manager.GetTotalDiamond(), manager.GetTotalBindDiamond()));
-        Assert.Equal("80", ShopRig.Text(quick.List!.Rows[2].GetComponent<ScenePersonalShopQuickBuyItem>()!, "itemUIRoot/Label_Price"));
+        var last = quick.List!.Rows[2].transform;
+        Shown.Text("Black Pumps", ShopRig.Find(last, "itemUIRoot/Label_Name").gameObject.GetComponent<UILabel>());
+        Shown.Text("80", ShopRig.Find(last, "itemUIRoot/Label_Price").gameObject.GetComponent<UILabel>());
+        // Every part of every row lies inside the list's clip: picture, name, price, coin and delete button; the pictures load a frame on.
+        // The row's frame is left out: its picture covers its centre, which the check reads as hidden though the frame shows around it.
+        var parts = quick.List.Rows.SelectMany(r => r.GetComponentsInChildren<UIWidget>(true)).Where(w => w.transform.parent?.gameObject.name != "itemUIRoot" || w.gameObject.name != "bg").ToList();
+        m_rig.StepUntil(() => parts.All(Shown.Now));
+        parts.ForEach(Shown.Assert);
         quick.OnClkBuy();
         var box = BuyingRig.LastBox();
         Assert.Equal(CTextHelp.Format(ShopRig.T("ShopQuickBuy"), 80, 80), box._text);

@@ -30,7 +30,8 @@ public sealed class RecommendCellTests : IDisposable
         itemServerID = id, modelID = id, itemDiamond = diamond, itemPrice = 0, itemFashion = 5, itemLife = 7, qualityLevel = ItemQuality.RARE,
     };
 
-    private static bool PreviewShown(ScenePersonalWndShop window) => ShopRig.Shown(window, ScenePersonalWndShop.LT + "Yulan/Background");
+    // The test prop has no picture of its own, so the preview holds the stand-in: its switching is the point here.
+    private static bool PreviewShown(ScenePersonalWndShop window) => ShopRig.SwitchedOn(window, ScenePersonalWndShop.LT + "Yulan/Background");
 
     [Fact]
     public void A_closed_shop_leaves_none_of_its_cells_among_the_brothers_even_those_filled_unseen()
@@ -93,7 +94,8 @@ public sealed class RecommendCellTests : IDisposable
         Assert.False(ShopRig.Shown(a, uiRecommendItemCell.Root + "activeRoot"));
         Assert.True(ShopRig.Shown(b, uiRecommendItemCell.Root + "activeRoot/Btn_detail"));
         Assert.False(ShopRig.Shown(b, uiRecommendItemCell.Root + "activeRoot/Btn_gift"));
-        Assert.True(ShopRig.Shown(b, "root/quality/q3"));
+        // The quality frame lies under the icon and shows as its border, which the shown check reads as covered.
+        Assert.True(ShopRig.SwitchedOn(b, "root/quality/q3"));
         Assert.False(ShopRig.Shown(b, "root/quality/q1"));
     }
 

@@ -1,6 +1,7 @@
 using KxCore.Logic;
 using Orvane.Client.Tests.Shop.Buying;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Shop.Cart;
 
@@ -44,7 +45,7 @@ public sealed class SecondCartScriptTests : IDisposable
         script.RefreshItemCouponServer();
         Assert.Equal(1, uiShopping2Car.s_listCouponList[42001]);
         Assert.Empty(uiShoppingCar.s_listCouponList);
-        Assert.True(delete.activeSelf);
+        Shown.SwitchedOn(delete);
     }
 
     [Fact]

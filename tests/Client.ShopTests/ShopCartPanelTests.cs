@@ -1,6 +1,7 @@
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Shop.Buying;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Shop.Cart;
 
@@ -39,7 +40,7 @@ public sealed class ShopCartPanelTests : IDisposable
         var panel = OpenPanel(Coat(20700021, 10, 123), Coat(20700022, 20), Coat(20700023, 30), Coat(20700024, 40));
         Assert.Equal(2, panel.List!.Rows.Count);
         var second = panel.List.Rows[1].GetComponent<ScenePersonalShopCartItemGroup>()!;
-        Assert.True(second.Cell(0)!.transform.Find("itemUIRoot")!.gameObject.activeSelf);
+        Shown.Assert(second.Cell(0)!.transform.Find("itemUIRoot")!.gameObject);
         Assert.False(second.Cell(1)!.transform.Find("itemUIRoot")!.gameObject.activeSelf);
         var fashion = panel.List.Rows[0].GetComponent<ScenePersonalShopCartItemGroup>()!.Cell(0)!.transform.Find("itemUIRoot/Label_Fashion")!;
         string Sprite(string name) => fashion.Find(name)!.gameObject.GetComponent<Orvane.Platform.UI.UISprite>()!.spriteName ?? "";

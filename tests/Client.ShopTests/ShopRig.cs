@@ -3,6 +3,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Client.Tests.Items;
 using Orvane.Client.Tests.Resource.Loading;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestServer;
@@ -110,9 +111,29 @@ internal class ShopRig : LobbyRig
 
     public static Transform Find(Component root, string path) => root.transform.Find(path) ?? throw new Xunit.Sdk.XunitException("no " + path);
 
-    public static bool Shown(Component root, string path) => Find(root, path).gameObject.activeSelf;
+    /// <summary>
+    /// Whether the node is switched on; a node switched on that a player does not see (a parent
+    /// switched off, cut by its list's clip, off the screen, covered) fails the test with the reason.
+    /// </summary>
+    public static bool Shown(Component root, string path) => Shown(Find(root, path).gameObject);
 
-    public static string Text(Component root, string path) => Find(root, path).gameObject.GetComponent<UILabel>()!.text;
+    /// <inheritdoc cref="Shown(Component, string)"/>
+    public static bool Shown(GameObject node) => ShownReads.On(node);
+
+    /// <summary>Whether the node is switched on, for a state a player does not see now (a highlight on a page not in view).</summary>
+    public static bool SwitchedOn(Component root, string path) => Find(root, path).gameObject.activeSelf;
+
+    /// <summary>Whether a player sees the node, for waits on a condition.</summary>
+    public static bool ShownNow(Component root, string path) => Orvane.TestKit.Shown.Now(Find(root, path).gameObject);
+
+    /// <summary>
+    /// The label's text; a label switched on with a text that a player does not see (a parent switched
+    /// off, cut, covered, off the screen) fails the test with the reason.
+    /// </summary>
+    public static string Text(Component root, string path) => ShownReads.Text(Find(root, path).gameObject.GetComponent<UILabel>()!);
+
+    /// <summary>The text the code set, for a label a player does not see now (its box hidden until it is needed).</summary>
+    public static string TextSet(Component root, string path) => Find(root, path).gameObject.GetComponent<UILabel>()!.text;
 
     public static string T(string key) => CTextHelp.GetInstance().GetText(key);
 

@@ -29,8 +29,9 @@ public sealed class ShopSortAndColumnTests : IDisposable
 
     private static int[] Order() => Enumerable.Range(0, 3).Select(i => ShopRig.Shop.GetItem(0, i, false)!.itemServerID).ToArray();
 
+    // The arrows stand in the sort popup, which a choice closes: they are what its next opening shows.
     private static string Look(Orvane.Platform.Engine.Component window, string key) =>
-        new[] { "up", "down", "default" }.Single(l => ShopRig.Shown(window, Sort + "/root/" + key + "/" + l));
+        new[] { "up", "down", "default" }.Single(l => ShopRig.SwitchedOn(window, Sort + "/root/" + key + "/" + l));
 
     [Fact]
     public void Quality_sorts_descending_then_ascending_time_then_starts_descending_and_quality_turns_neutral()
@@ -86,7 +87,8 @@ public sealed class ShopSortAndColumnTests : IDisposable
         var rows = column.ListView!.Rows;
         Assert.Equal(types.Length, rows.Count);
         for (int i = 0; i < types.Length; i++)
-            Assert.Equal(ShopRig.T("ShopButtonDesc_" + types[i]), ShopRig.Text(rows[i].GetComponent<uiButtonItem>()!, "Button/root/btndisDesc"));
+            // The column scrolls: its later rows stand below the clip until then.
+            Assert.Equal(ShopRig.T("ShopButtonDesc_" + types[i]), ShopRig.TextSet(rows[i].GetComponent<uiButtonItem>()!, "Button/root/btndisDesc"));
         Assert.NotEqual("ShopButtonDesc_6", ShopRig.T("ShopButtonDesc_6"));
     }
 

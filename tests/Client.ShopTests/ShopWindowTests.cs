@@ -109,7 +109,8 @@ public sealed class ShopWindowTests : IDisposable
     [Fact]
     public void The_membership_name_and_the_sex_sprite_follow_the_main_role()
     {
-        var window = m_rig.Open(2);
+        // The membership name shows in the member shop.
+        var window = m_rig.Open(12);
         Assert.Equal(ShopRig.T("member_donot"), ShopRig.Text(window, ScenePersonalWndShop.LT + "Tips4/name"));
         Assert.Equal("icon03", ShopRig.Find(window, ScenePersonalWndShop.LT + "Btn_Sex/Background").gameObject.GetComponent<Orvane.Platform.UI.UISprite>()!.spriteName);
     }

@@ -77,7 +77,8 @@ public sealed class StatusDisplayTests : IDisposable
     {
         var window = OpenNewPlayerShop(1, 90061, 1);
         Pass(0f);
-        Assert.Equal(CTextHelp.Format(ShopRig.T("LeftTime1"), 1, 1), ShopRig.Text(window, ScenePersonalWndShop.RightMin + "timeTips1/label"));
+        // The days-and-hours line is written, but its box stays hidden: the stage box stands in its place.
+        Assert.Equal(CTextHelp.Format(ShopRig.T("LeftTime1"), 1, 1), ShopRig.TextSet(window, ScenePersonalWndShop.RightMin + "timeTips1/label"));
         Assert.Equal(CTextHelp.Format(ShopRig.T("LeftTime3"), 2), ShopRig.Text(window, ScenePersonalWndShop.RightMin + "timeTips3/label3"));
         Assert.Equal(CTextHelp.Format(ShopRig.T("shop_newplay_stage"), 1), ShopRig.Text(window, ScenePersonalWndShop.RightMin + "timeTips3/label2"));
         Assert.True(ShopRig.Shown(window, ScenePersonalWndShop.RightMin + "timeTips3"));
@@ -191,7 +192,8 @@ public sealed class StatusDisplayTests : IDisposable
         shop.SubType = (int)ITEM_NEW_TYPE.ITEMTYPE_TOUPIAO;
         m_rig.Step(2);
         string tips = ScenePersonalWndShop.RightMin;
-        Assert.Equal(("12-31", "01-05", "7"), (ShopRig.Text(window, tips + "timeTips/label"), ShopRig.Text(window, tips + "timeTips2/label"), ShopRig.Text(window, tips + "timeTips/label 5")));
+        // Both times are written; the time type picks the one that shows.
+        Assert.Equal(("12-31", "01-05", "7"), (ShopRig.TextSet(window, tips + "timeTips/label"), ShopRig.TextSet(window, tips + "timeTips2/label"), ShopRig.TextSet(window, tips + "timeTips/label 5")));
         Assert.Equal((voteTip, showTip), (ShopRig.Shown(window, tips + "timeTips"), ShopRig.Shown(window, tips + "timeTips2")));
         Assert.False(ShopRig.Shown(window, ScenePersonalWndShop.LT + "Btn_help"));
         shop.SubType = 0;

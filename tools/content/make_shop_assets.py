@@ -288,10 +288,11 @@ def page():
                                                     ("new", "Limited", "OnClikNewShop"), ("hot", "Hot", "OnClikHotShop")]))
     right = (obj("Shop", "0,0,0", obj("Wnd_ShopCartCnt", "-440,80,0", shop_label("Label_Num", "0,0,0", 11, "", 22))
                  + obj("RecommendEquip", "-300,40,0", obj("a", "0,0,0", "") + obj("b", "0,0,0", "") + obj("c", "0,0,0", "") + shop_button("button", "0,-26,0", 60, 24, "More", "RefreshData"), active=False)
-                 + shop_button("Btn_Commend", "-300,-160,0", 80, 30, "Outfit", "OnCommendClk")
-                 + shop_button("Btn_QuickBuy", "-210,-160,0", 80, 30, "Buy all", "OnClkQuickBuy")
-                 + shop_button("Btn_ Filtering", "-120,-160,0", 80, 30, "Filter", "OnShowSelecet", active=False)
-                 + sprite("Filtering", "-120,-120,0", "80,60,1", "#1E2240E0", 19, atlas=SHOP, sprite_name="frame", sliced=True, active=False)
+                 # This row stands below the category columns, which reach down to y -195.
+                 + shop_button("Btn_Commend", "-300,-225,0", 80, 30, "Outfit", "OnCommendClk")
+                 + shop_button("Btn_QuickBuy", "-210,-225,0", 80, 30, "Buy all", "OnClkQuickBuy")
+                 + shop_button("Btn_ Filtering", "-120,-225,0", 80, 30, "Filter", "OnShowSelecet", active=False)
+                 + sprite("Filtering", "-120,-185,0", "80,60,1", "#1E2240E0", 19, atlas=SHOP, sprite_name="frame", sliced=True, active=False)
                  + shop_button("Btn_Huiyuan", "-440,40,0", 40, 30, "M", "OnClkMember"))
              + obj("ShopCart", "0,0,0", CART_PANEL, active=False)
              + obj("Shared", "0,0,0", shop_label("kong", "180,40,-1", 18, "Nothing here yet", 12, "#C0C0D0FF", active=False))
@@ -307,8 +308,9 @@ def page():
                                                                 + obj("anchorRB", "0,0,0", rb) + obj("anchorRT", "0,0,0", rt))
                 + obj("uiRootBoth", "0,0,1", sprite("backdrop", "230,0,2", "500,620,1", "#10142CC0", 1, atlas=SHOP, sprite_name="frame", sliced=True)))
     column = (obj("PanelBtnList", "430,0,0", f'<UIPanel depth="8" clipping="HardClip" clipRange="{SUB_TYPE_CLIP}" /><KxListView m_childPath="{P}ShopBtnItem" /><uiBtnList />' + obj("jiantou", "0,0,0", sprite("bg", "0,-90,0.5", "90,180,1", "#1E2240E0", 18, atlas=SHOP, active=False)
-                                                   + obj("arrowup", "0,24,0", sprite("arrowlist", "0,0,0", "16,6,1", "#FFFFFFFF", 20, atlas=SHOP, active=False))
-                                                   + obj("arrowdown", "0,-186,0", sprite("arrowlist", "0,0,0", "16,6,1", "#FFFFFFFF", 20, atlas=SHOP, active=False)))))
+                                                   # The arrows stand inside the clip's top and bottom edges, over the buttons there, or the clip would cut them.
+                                                   + obj("arrowup", "0,96,0", sprite("arrowlist", "0,0,0", "16,6,1", "#FFFFFFFF", 29, atlas=SHOP, active=False))
+                                                   + obj("arrowdown", "0,-56,0", sprite("arrowlist", "0,0,0", "16,6,1", "#FFFFFFFF", 29, atlas=SHOP, active=False)))))
     grid = obj("PanelListView", "160,215,0", f'<UIPanel depth="6" clipping="HardClip" clipRange="0,-195,400,390" /><KxListView m_childPath="{P}ShopRow" />'
                      '<ScenePersonalShopList /><ScenePersonalShopListViewAnim />' + obj("animItem", "0,0,0", "<UITexture depth=\"60\" />", active=False) + obj("animItemDest", "-400,-500,0", ""), oid="grid")
     pager = obj("pageBtn", "160,-200,0", shop_button("prev", "-110,0,0", 60, 30, "&lt;", "PreviousPage", "@grid")

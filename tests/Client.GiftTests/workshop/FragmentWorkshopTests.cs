@@ -3,7 +3,10 @@ using KxCore.Framework;
 using KxCore.Framework.Resource;
 using KxCore.Logic;
 using Orvane.Client.Tests.Gifting.Windows;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Gifting.Workshop;
@@ -57,15 +60,15 @@ public sealed class FragmentWorkshopTests : IDisposable
             Frames();
         }));
         Assert.True(NoRequest(975));
-        Assert.Equal(CFragmentManager.DefaultName, compose.ProductName!.text);
+        Shown.Text(CFragmentManager.DefaultName, compose.ProductName);
 
         m_rig.Reply(() => compose.Shown is not null, 1240, 80101, 20700021, 0, 50, 3, 70001, 2, 70002, 1, 80102, 1);
-        Assert.True(compose.MaterialLeft!.gameObject.activeSelf);
-        Assert.True(compose.MaterialRight!.gameObject.activeSelf);
-        Assert.Equal(70002, compose.MaterialRight.Data!.ConfigID);
+        Shown.Assert(compose.MaterialLeft);
+        Shown.Assert(compose.MaterialRight);
+        Assert.Equal(70002, compose.MaterialRight!.Data!.ConfigID);
         Assert.Equal("icon_diamond", compose.FeeType!.spriteName);
-        Assert.Equal("50", compose.Fee!.text);
-        Assert.Equal(CMiscHelp.GetTextColor(2, 1), compose.Fee.color);
+        Shown.Text("50", compose.Fee);
+        Assert.Equal(CMiscHelp.GetTextColor(2, 1), compose.Fee!.color);
 
         IHelp.GetMainRole()!.GetNetProperty().SetInt("DCash", 50);
         compose.SetMaterialData();
@@ -122,14 +125,16 @@ public sealed class FragmentWorkshopTests : IDisposable
         merge.MaterialList.SetActive(0);
         Frames();
         m_rig.Reply(() => Fragments.GetFormula(70011, false) is not null, 1240, 70011, 70011, 0, 0, 1, 70001, 3);
-        Assert.True(m_rig.Rig.StepUntil(() => merge.RightCount!.text == "1"));
-        Assert.Equal("3/10", merge.LeftCount!.text);
+        m_rig.Rig.StepUntil(() => merge.RightCount!.text == "1");
+        Shown.Text("1", merge.RightCount);
+        Shown.Text("3/10", merge.LeftCount);
         Press(merge, "btnMax");
-        Assert.True(m_rig.Rig.StepUntil(() => merge.RightCount!.text == "3"));
-        Assert.Equal("9/10", merge.LeftCount!.text);
+        m_rig.Rig.StepUntil(() => merge.RightCount!.text == "3");
+        Shown.Text("3", merge.RightCount);
+        Shown.Text("9/10", merge.LeftCount);
         Press(merge, "btnAdd");
         Frames();
-        Assert.Equal("3", merge.RightCount!.text);
+        Shown.Text("3", merge.RightCount);
         Assert.Equal(new object[] { 70011, 3 }, Asked(977, () => Press(merge, "btnCompose")));
     }
 
@@ -190,9 +195,9 @@ public sealed class FragmentWorkshopTests : IDisposable
         Frames();
         var rows = Enumerable.Range(0, 2).Select(i => sources.Rows!.GetChild(i)!.gameObject.GetComponent<uiMaterialStageCell>()!).ToList();
         Assert.Equal(new[] { GiftWindowRig.T("workshop_material_resolve_desc"), GiftWindowRig.T("workshop_material_upgrade_desc") },
-            rows.Select(r => r.KindLabel!.text));
+            rows.Select(r => ShownReads.Text(r.KindLabel!)));
         // The label stands on the row, not on the stage row's go-to button that these rows hide.
-        Assert.All(rows, r => Assert.True(r.KindLabel!.gameObject.activeInHierarchy && !r.StageLabel!.gameObject.activeInHierarchy));
+        Assert.All(rows, r => Assert.True(Shown.Now(r.KindLabel) && !r.StageLabel!.gameObject.activeInHierarchy, UIShown.WhyNot(r.KindLabel)));
         Assert.NotEqual("", rows[0].KindLabel!.text);
     }
 
@@ -205,14 +210,16 @@ public sealed class FragmentWorkshopTests : IDisposable
         Fragments.SelectedPrintID = 80101;
         Fragments.SelectedFragmentID = 70011;
         var upgrade = m_rig.Open<uiMaterialUpdate>(enumPersonPage.PersonPage_MaterialUpdate);
-        Assert.True(m_rig.Rig.StepUntil(() => upgrade.NewCount!.text == "1"));
-        Assert.Equal("2/7", upgrade.OldCount!.text);
+        m_rig.Rig.StepUntil(() => upgrade.NewCount!.text == "1");
+        Shown.Text("1", upgrade.NewCount);
+        Shown.Text("2/7", upgrade.OldCount);
         Assert.False(upgrade.Decrease!.isEnabled);
         Assert.True(upgrade.Increase!.isEnabled);
         Press(upgrade, "uiRootMin/materialNew/btnIncreaseNewM");
         Press(upgrade, "uiRootMin/materialNew/btnIncreaseNewM");
-        Assert.True(m_rig.Rig.StepUntil(() => upgrade.NewCount!.text == "3"));
-        Assert.Equal("6/7", upgrade.OldCount!.text);
+        m_rig.Rig.StepUntil(() => upgrade.NewCount!.text == "3");
+        Shown.Text("3", upgrade.NewCount);
+        Shown.Text("6/7", upgrade.OldCount);
         Assert.False(upgrade.Increase.isEnabled);
         Assert.True(upgrade.Confirm!.isEnabled);
     }
@@ -237,8 +244,8 @@ public sealed class FragmentWorkshopTests : IDisposable
             Assert.Equal(4, sources.Rows!.GetCount());
             var stages = new[] { 2, 3 }.Select(i => sources.Rows.GetChild(i)!.gameObject.GetComponent<uiMaterialStageCell>()!).ToList();
             string text = GiftWindowRig.T("workshop_material_stage_desc");
-            Assert.Equal(CTextHelp.Format(text, 1, 2), stages[0].StageLabel!.text);
-            Assert.Equal(CTextHelp.Format(text, 3, 5), stages[1].StageLabel!.text);
+            Shown.Text(CTextHelp.Format(text, 1, 2), stages[0].StageLabel);
+            Shown.Text(CTextHelp.Format(text, 3, 5), stages[1].StageLabel);
             Assert.All(stages, s => Assert.Equal("", s.KindLabel!.text));
             Assert.Equal(CPveManager.GetInstance().IsUnlockedAlready(35), stages[1].GoTo!.isEnabled);
             Assert.False(stages[1].GoTo!.isEnabled);

@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Gifting.Windows;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Gifting.Workshop;
@@ -376,8 +377,8 @@ public sealed class MagicWorkshopTests : IDisposable
         Assert.All(active, name => Assert.Contains(name, new[] { "07", "Bip01", "ModelItemEffect" }));
         var row = MagicWorkShopConfig.GetInstance().GetJewelDataByJewId(shown)!;
         Assert.Equal(row.Level, model.GetRoleEffect()!.GetSingleEffect(7)!.jewelLevel);
-        Assert.Equal(GiftWindowRig.T(label), window.EffectDesc1!.text);
-        Assert.Equal(GiftWindowRig.T(label), window.EffectDesc2!.text);
+        Shown.Text(GiftWindowRig.T(label), window.EffectDesc1);
+        Shown.Text(GiftWindowRig.T(label), window.EffectDesc2);
         Assert.True(window.Stage.IsTurning);
     }
 
@@ -395,13 +396,13 @@ public sealed class MagicWorkshopTests : IDisposable
         Assert.Equal(100008, Manager.HandBookJewelId.Data);
         var first = book.Kinds.GetChild(0)!.gameObject.GetComponent<uiJewelItem>()!;
         Assert.True(m_rig.Rig.StepUntil(() => first.JewelId == 100008));
-        Assert.Equal("Bloom Gem VIII", first.transform.Find("active/name")!.gameObject.GetComponent<Orvane.Platform.UI.UILabel>()!.text);
+        Shown.Text("Bloom Gem VIII", first.transform.Find("active/name")!.gameObject.GetComponent<Orvane.Platform.UI.UILabel>());
         Assert.True(m_rig.Rig.StepUntil(() => first.transform.Find("icon")!.gameObject.GetComponent<Orvane.Platform.UI.UITexture>()!.mainTexture is not null));
-        Assert.Equal("Bloom Glow", book.Title!.text);
+        Shown.Text("Bloom Glow", book.Title);
 
         book.Kinds.SetActive(1);
         Assert.Equal(100108, Manager.HandBookJewelId.Data);
-        Assert.Equal(MagicWorkShopConfig.GetInstance().GetJewelDataByJewId(100108)!.EffectNme, book.Title!.text);
+        Shown.Text(MagicWorkShopConfig.GetInstance().GetJewelDataByJewId(100108)!.EffectNme, book.Title);
         levels.SetActive(5);
         Assert.Equal(100103, Manager.HandBookJewelId.Data);
         book.Kinds.SetActive(2);

@@ -1,8 +1,10 @@
 using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.UI.Package;
@@ -46,9 +48,9 @@ public sealed class ItemWindowTests : IDisposable
             bool unlocked = k <= 3;
             var noAct = Slot(slots, k).Find("noAct")!.gameObject;
             Assert.Equal(unlocked ? OutfitSlotPanel.UnlockedSprite : OutfitSlotPanel.LockedSprite, noAct.GetComponent<UISprite>()!.spriteName);
-            Assert.Equal(unlocked, Slot(slots, k).Find("num")!.gameObject.activeSelf);
-            Assert.Equal(k == 2, Slot(slots, k).Find("act")!.gameObject.activeSelf);
-            Assert.Equal(k != 2, noAct.activeSelf);
+            Assert.Equal(unlocked, ShownReads.On(Slot(slots, k).Find("num")!.gameObject));
+            Assert.Equal(k == 2, ShownReads.On(Slot(slots, k).Find("act")!.gameObject));
+            Assert.Equal(k != 2, ShownReads.On(noAct));
         }
     }
 
@@ -60,7 +62,7 @@ public sealed class ItemWindowTests : IDisposable
         Assert.Equal(new object[] { 3 }, m_rig.Sent(814));
         slots.OnClickItem(Slot(slots, 3).gameObject);
         Assert.True(m_rig.NotSent(814));
-        Assert.True(Slot(slots, 3).Find("act")!.gameObject.activeSelf);
+        Assert.True(ShownReads.On(Slot(slots, 3).Find("act")!.gameObject));
     }
 
     [Fact]
@@ -92,7 +94,8 @@ public sealed class ItemWindowTests : IDisposable
         m_rig.Push(1714, 4, 3);
         Assert.True(m_rig.StepUntil(() => fixedPanel.CurrentMarked == 3));
         var slot4 = PackageRig.Find(fixedPanel, "UIRootMain/Anchor_R/UIRoot1/obj/item4/num");
-        Assert.True(m_rig.StepUntil(() => slot4.gameObject.activeSelf));
+        m_rig.StepUntil(() => Shown.Now(slot4));
+        Shown.Assert(slot4);
     }
 
     // ---- transformation cards ----
@@ -112,7 +115,7 @@ public sealed class ItemWindowTests : IDisposable
         var cards = OpenCards(6);
         var rows = cards.List!.Rows;
         Assert.Equal(2, rows.Count);
-        var second = Enumerable.Range(1, 4).Select(k => rows[1].transform.Find("box" + k)!.gameObject.activeSelf).ToArray();
+        var second = Enumerable.Range(1, 4).Select(k => ShownReads.On(rows[1].transform.Find("box" + k)!.gameObject)).ToArray();
         Assert.Equal(new[] { true, true, false, false }, second);
         Assert.Equal("6", PackageRig.Text(rows[0].GetComponent<uiCardPreviewGroup>()!, "box1/count"));
         Assert.Equal("Bunny Card", PackageRig.Text(rows[0].GetComponent<uiCardPreviewGroup>()!, "box1/tex"));
@@ -139,8 +142,8 @@ public sealed class ItemWindowTests : IDisposable
         CPropsDetailManager.GetInstance().CurPropConfigID = 31001;
         var page = m_rig.Open(enumPersonPage.PersonPage_PropsDetail);
         var title = page.transform.Find("uiRootMin/root/PropName/title/BT")!.gameObject.GetComponent<UILabel>()!;
-        Assert.Equal("Gift Box", title.text);
-        Assert.Equal("Open it for a few surprises.", page.transform.Find("uiRootMin/root/PropName/body/appendMsg")!.gameObject.GetComponent<UILabel>()!.text);
+        Shown.Text("Gift Box", title);
+        Shown.Text("Open it for a few surprises.", page.transform.Find("uiRootMin/root/PropName/body/appendMsg")!.gameObject.GetComponent<UILabel>());
         m_rig.Windows.HideUI(enumPersonPage.PersonPage_PropsDetail);
 
         CPropsDetailManager.GetInstance().CurPropConfigID = 99999;
@@ -193,7 +196,7 @@ public sealed class ItemWindowTests : IDisposable
         return m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Search)!.GetComponent<uiSearch>()!;
     }
 
-    private static bool Shown(uiSearch search, string path) => PackageRig.Find(search, path).gameObject.activeSelf;
+    private static bool ShownIn(uiSearch search, string path) => ShownReads.On(PackageRig.Find(search, path).gameObject);
 
     [Fact]
     public void A_row_with_fewer_tags_than_slots_keeps_its_empty_slots_hidden_as_frames_pass()
@@ -202,8 +205,8 @@ public sealed class ItemWindowTests : IDisposable
         Assert.Equal(3, itemTagConfig.GetInstance().GetCount(3));
         m_rig.Settle(5);
         Assert.Equal(new[] { "Party", "Wedding", "Beach" },
-            search.Row(2)!.Rows.Where(r => r.activeInHierarchy).Select(r => r.GetComponent<uiTagItem>()!.TagName));
-        Assert.Equal(4, search.Row(0)!.Rows.Count(r => r.activeInHierarchy));
+            search.Row(2)!.Rows.Where(ShownReads.On).Select(r => r.GetComponent<uiTagItem>()!.TagName));
+        Assert.Equal(4, search.Row(0)!.Rows.Count(ShownReads.On));
     }
 
     [Fact]
@@ -211,15 +214,15 @@ public sealed class ItemWindowTests : IDisposable
     {
         var search = OpenSearch();
         Assert.Equal(13, itemTagConfig.GetInstance().GetCount(2));
-        Assert.False(Shown(search, "uiRootMin/pageBtn/btnPre1"));
-        Assert.True(Shown(search, "uiRootMin/pageBtn/btnNext1"));
+        Assert.False(ShownIn(search, "uiRootMin/pageBtn/btnPre1"));
+        Assert.True(ShownIn(search, "uiRootMin/pageBtn/btnNext1"));
         PackageRig.Click(search, "uiRootMin/pageBtn/btnNext1");
         Assert.Equal(1, search.PageOf(1));
-        Assert.True(Shown(search, "uiRootMin/pageBtn/btnPre1"));
+        Assert.True(ShownIn(search, "uiRootMin/pageBtn/btnPre1"));
         PackageRig.Click(search, "uiRootMin/pageBtn/btnNext1");
         Assert.Equal(2, search.PageOf(1));
-        Assert.False(Shown(search, "uiRootMin/pageBtn/btnNext1"));
-        Assert.Equal(3, search.Row(1)!.Rows.Count(r => r.activeSelf));
+        Assert.False(ShownIn(search, "uiRootMin/pageBtn/btnNext1"));
+        Assert.Equal(3, search.Row(1)!.Rows.Count(ShownReads.On));
         Assert.Equal("Yellow", search.Row(1)!.Rows[1].GetComponent<uiTagItem>()!.TagName);
     }
 

@@ -37,7 +37,7 @@ public sealed class PackageCellTests : IDisposable
 
     private static UILabel Label(ScenePersonalPkgItem cell, string name) => PackageRig.Find(cell, "itemUIRoot/" + name).gameObject.GetComponent<UILabel>()!;
 
-    private static bool Shown(ScenePersonalPkgItem cell, string path) => PackageRig.Find(cell, "itemUIRoot/" + path).gameObject.activeSelf;
+    private static bool Shown(ScenePersonalPkgItem cell, string path) => ShownReads.On(PackageRig.Find(cell, "itemUIRoot/" + path).gameObject);
 
     [Theory]
     [InlineData(999, true)]
@@ -61,7 +61,7 @@ public sealed class PackageCellTests : IDisposable
     {
         var cell = FirstCell(2, 0, PackageRig.Coat(11, valid, ("UsePayType", payType)));
         var label = Label(cell, "Label_DayLeft");
-        Assert.Equal(PackageRig.T(key), label.text);
+        Assert.Equal(PackageRig.T(key), ShownReads.Text(label));
         var expected = colour switch { "red" => Color.red, "yellow" => Color.yellow, _ => ScenePersonalPkgItem.Magenta };
         Assert.Equal(expected, label.color);
     }
@@ -83,7 +83,7 @@ public sealed class PackageCellTests : IDisposable
         CFragmentManager.GetInstance().SetClothFragment(80001, 10);
         var cell = FirstCell(4, 30, PackageRig.Prop(configId, 21, amount));
         m_rig.Step();
-        Assert.Equal(shown, Label(cell, "Label_Count").text);
+        Assert.Equal(shown, ShownReads.Text(Label(cell, "Label_Count")));
     }
 
     [Fact]
@@ -106,7 +106,7 @@ public sealed class PackageCellTests : IDisposable
         var window = ScenePersonalWndMyPackage.GetInstance()!;
         m_rig.Step();
         var restore = PackageRig.Find(window, ScenePersonalWndMyPackage.LT + "Restore");
-        Assert.True(restore.gameObject.activeSelf);
+        Assert.True(ShownReads.On(restore.gameObject));
         restore.gameObject.SendMessage("OnClick");
         Assert.Empty(m_rig.Sent(812));
         m_rig.Step();
@@ -165,7 +165,8 @@ public sealed class PackageCellTests : IDisposable
         Assert.Equal(62001, headBox.ConfigId);
         headBox.OnItemPress();
         m_rig.Step();
-        Assert.True(preview.activeSelf);
+        // The head box frames the photo over its middle, which the shown check reads as covering it.
+        Orvane.TestKit.Shown.SwitchedOn(preview);
         Assert.False(shopModel.GetInstance().IfAvatarEnable());
 
         PackageRig.Find(window, "anchorRight/PageGroup").gameObject.GetComponent<ItemPageGroup>()!.ChangeMainType(4);
@@ -350,7 +351,7 @@ public sealed class PackageCellTests : IDisposable
         var second = PackageRig.Cell(ScenePersonalWndMyPackage.GetInstance()!, 0, 1);
         m_rig.Push(1042, 11);
         Assert.True(m_rig.StepUntil(() => !second.transform.Find("itemUIRoot")!.gameObject.activeSelf));
-        Assert.True(cell.transform.Find("itemUIRoot")!.gameObject.activeSelf);
+        Assert.True(ShownReads.On(cell.transform.Find("itemUIRoot")!.gameObject));
         Assert.False(second.transform.Find("itemUIRoot")!.gameObject.activeSelf);
     }
 
@@ -391,7 +392,7 @@ public sealed class PackageCellTests : IDisposable
         cell.OnItemPress();
         PackageRig.Click(cell, "itemUIRoot/activeRoot/Btn_detail");
         var detail = ScenePersonalWndMyPackage.GetInstance()!.transform.Find("wnd_Detail")!;
-        Assert.True(detail.gameObject.activeSelf);
-        Assert.Equal("Open it for a few surprises.", detail.Find("uiRootMin/bgArea/appendMsg")!.gameObject.GetComponent<UILabel>()!.text);
+        Assert.True(ShownReads.On(detail.gameObject));
+        Assert.Equal("Open it for a few surprises.", ShownReads.Text(detail.Find("uiRootMin/bgArea/appendMsg")!.gameObject.GetComponent<UILabel>()!));
     }
 }

@@ -24,8 +24,8 @@ public sealed class PackageGridTests : IDisposable
     private static string Label(ScenePersonalWndMyPackage window) => PackageRig.Text(window, "anchorRight/pageBtn/page/label");
 
     private static int CellsShown(ScenePersonalWndMyPackage window) =>
-        Enumerable.Range(0, 9).Count(i => PackageRig.Cell(window, i / 3, i % 3).transform.Find("itemUIRoot")!.gameObject.activeSelf
-            && window.Grid!.GetGroup(i / 3)!.activeInHierarchy);
+        Enumerable.Range(0, 9).Count(i => window.Grid!.GetGroup(i / 3)!.activeInHierarchy
+            && ShownReads.On(PackageRig.Cell(window, i / 3, i % 3).transform.Find("itemUIRoot")!.gameObject));
 
     [Fact]
     public void Ten_coats_make_two_pages_and_the_ends_do_not_turn_further()

@@ -2,6 +2,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Items;
 using Orvane.Client.Tests.Resource.Loading;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestServer;
@@ -93,7 +94,11 @@ internal sealed class PackageRig : LobbyRig
 
     public static Transform Find(Component root, string path) => root.transform.Find(path) ?? throw new Xunit.Sdk.XunitException("no " + path);
 
-    public static string Text(Component root, string path) => Find(root, path).gameObject.GetComponent<UILabel>()!.text;
+    /// <summary>
+    /// The label's text; a label switched on with a text that a player does not see (a parent switched
+    /// off, cut, covered, off the screen) fails the test with the reason.
+    /// </summary>
+    public static string Text(Component root, string path) => ShownReads.Text(Find(root, path).gameObject.GetComponent<UILabel>()!);
 
     public static void Click(Component root, string path) => Find(root, path).gameObject.SendMessage("OnClick");
 

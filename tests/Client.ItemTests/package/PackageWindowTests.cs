@@ -23,14 +23,14 @@ public sealed class PackageWindowTests : IDisposable
         Assert.Empty(m_rig.Sent(924));
         Assert.Empty(m_rig.Sent(998));
         m_rig.Step(2);
-        Assert.True(clothes.activeSelf);
+        Assert.True(ShownReads.On(clothes));
         Assert.False(pageGroup.Find("Shared/label2/activeRoot")!.gameObject.activeSelf);
 
         m_rig.Own(PackageRig.Coat(21));
         CMyPackageManager.GetInstance().MainType = 3;
         m_rig.Drain();
         windows.Notify(enumPersonPage.PersonPage_MyPackage, false);
-        Assert.True(pageGroup.Find("Shared/label2/activeRoot")!.gameObject.activeSelf);
+        Assert.True(ShownReads.On(pageGroup.Find("Shared/label2/activeRoot")!.gameObject));
         Assert.Empty(m_rig.Sent(998));
         Assert.True(m_rig.NotSent(924));
     }
@@ -50,7 +50,10 @@ public sealed class PackageWindowTests : IDisposable
         Assert.Equal(6, normal.transform.Find("anchorRight/PageGroup")!.gameObject.GetComponent<ItemPageGroup>()!.PageMax);
     }
 
-    private static bool Shown(Component window, string path) => window.transform.Find(path)!.gameObject.activeSelf;
+    private static bool Shown(Component window, string path) => ShownReads.On(window.transform.Find(path)!.gameObject);
+
+    // The arrows stand in the sort popup, which a choice closes: they are what its next opening shows.
+    private static bool SwitchedOn(Component window, string path) => window.transform.Find(path)!.gameObject.activeSelf;
 
     [Fact]
     public void Quality_sort_pressed_twice_gives_decreasing_then_increasing_quality_and_a_category_change_resets_the_arrows()
@@ -63,16 +66,16 @@ public sealed class PackageWindowTests : IDisposable
         window.OnClikSortQuality();
         var items = CItemManager.GetInstance();
         Assert.Equal(new[] { 32, 33, 31 }, Enumerable.Range(0, 3).Select(i => items.GetItem(0, i)!.serverID));
-        Assert.True(Shown(window, root + "quality/down"));
-        Assert.False(Shown(window, root + "quality/default"));
+        Assert.True(SwitchedOn(window, root + "quality/down"));
+        Assert.False(SwitchedOn(window, root + "quality/default"));
         window.OnClikSortQuality();
         Assert.Equal(new[] { 31, 33, 32 }, Enumerable.Range(0, 3).Select(i => items.GetItem(0, i)!.serverID));
-        Assert.True(Shown(window, root + "quality/up"));
+        Assert.True(SwitchedOn(window, root + "quality/up"));
 
         window.transform.Find("anchorRight/PanelBtnList/btn3")!.gameObject.SendMessage("OnClick");
         m_rig.Step();
-        Assert.True(Shown(window, root + "quality/default"));
-        Assert.False(Shown(window, root + "quality/up"));
+        Assert.True(SwitchedOn(window, root + "quality/default"));
+        Assert.False(SwitchedOn(window, root + "quality/up"));
         Assert.Equal(3, CMyPackageManager.GetInstance().SubType);
     }
 

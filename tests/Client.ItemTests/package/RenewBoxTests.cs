@@ -30,7 +30,7 @@ public sealed class RenewBoxTests : IDisposable
     {
         var cell = OpenWithTimedCoat();
         cell.OnItemPress();
-        Assert.True(PackageRig.Find(cell, "itemUIRoot/activeRoot/Btn_shopcart").gameObject.activeSelf);
+        Assert.True(ShownReads.On(PackageRig.Find(cell, "itemUIRoot/activeRoot/Btn_shopcart").gameObject));
         PackageRig.Click(cell, "itemUIRoot/activeRoot/Btn_shopcart");
         Assert.Equal(new object[] { Coat, Sid }, m_rig.Sent(951));
         m_rig.Push(reply);

@@ -18,6 +18,14 @@ public sealed class ActivityWindowTests : IDisposable
 
     private static bool Shown(ScenePersonalDressUpActivityWnd wnd, string path) => ShopRig.Shown(wnd, path);
 
+    /// <summary>The home panel, as the player reaches it: the first opening shows the rules over it until they are closed.</summary>
+    private ScenePersonalDressUpActivityWnd Home(ScenePersonalDressUpActivityWnd wnd)
+    {
+        wnd.CloseRulerPanel();
+        m_rig.Step(2);
+        return wnd;
+    }
+
     [Fact]
     public void The_first_opening_shows_the_rules_and_later_ones_the_home_panel()
     {
@@ -36,7 +44,7 @@ public sealed class ActivityWindowTests : IDisposable
     [Fact]
     public void The_leader_is_the_entry_ranked_one_even_when_another_is_listed_first()
     {
-        var wnd = m_rig.Activity();
+        var wnd = Home(m_rig.Activity());
         Assert.Equal(DressUpResponder.Mira, wnd.TopOne?.role_id);
         Assert.Equal("Mira", Text(wnd, "home/rankIcon/rankName"));
         Assert.True(Shown(wnd, "home/rankIcon"));
@@ -48,7 +56,7 @@ public sealed class ActivityWindowTests : IDisposable
     [Fact]
     public void A_list_without_a_first_place_shows_the_hint_and_the_first_place_button_does_nothing()
     {
-        var wnd = m_rig.Activity(ActivityRig.ActivityReply(new[] { (2, ActivityRig.Other, "Mira", 1) }, Array.Empty<int>()));
+        var wnd = Home(m_rig.Activity(ActivityRig.ActivityReply(new[] { (2, ActivityRig.Other, "Mira", 1) }, Array.Empty<int>())));
         Assert.Null(wnd.TopOne);
         Assert.True(Shown(wnd, "home/zanwu"));
         Assert.False(Shown(wnd, "home/rankIcon"));
@@ -80,7 +88,7 @@ public sealed class ActivityWindowTests : IDisposable
         Array.Copy(times, 0, list, 8, times.Length);
         m_rig.Server.SendCustom(list);
         Assert.True(m_rig.StepUntil(() => CActivityManager.GetInstance().GetActivityDetail(92) is not null));
-        var wnd = m_rig.Activity();
+        var wnd = Home(m_rig.Activity());
         Assert.Equal(CTextHelp.Format(ActivityRig.T("dress_activity_date"), 12, 5, 9, "05", 1, 8, 20, "30"), Text(wnd, "home/dateTime"));
     }
 

@@ -3,6 +3,7 @@ using KxCore.Logic;
 using Orvane.Client.Tests.Shop.Buying;
 using Orvane.Client.Tests.Shop.DressUp;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Shop.DressUpActivity;
 
@@ -27,12 +28,13 @@ public sealed class FlowerWindowTests : IDisposable
         ActivityRig.Props((30001, 5));
         var wnd = Open();
         m_rig.Step(2);
-        Assert.Equal("5", wnd.CountLabel(enumGift.GIFT_ROSE)!.text);
+        Shown.Text("5", wnd.CountLabel(enumGift.GIFT_ROSE));
         wnd.OnClkRose();
         m_rig.Step(2);
         Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Amount));
         Assert.Equal((5, 999, false, 30001), (Box.Info!.Count, Box.Info.MaxCount, Box.Info.IsBuyOrUse, Box.Info.Configid));
-        Assert.True(wnd.ActiveMark(enumGift.GIFT_ROSE)!.activeSelf);
+        // The mark is the plate under the flower's swatch and shows round it, which the shown check reads as covered.
+        Shown.SwitchedOn(wnd.ActiveMark(enumGift.GIFT_ROSE));
         Assert.Equal(new object[] { 1785, 2, ActivityRig.Other, 15, 30001, 3 }, m_rig.Sent(1785, () => wnd.OnConfirmAmount(30001, 3, 0)));
         m_rig.Step(2);
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Amount));

@@ -1,6 +1,7 @@
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Shop.DressUpActivity;
@@ -40,7 +41,7 @@ public sealed class RankWindowTests : IDisposable
         var wnd = m_rig.Rank(ActivityRig.RankReply(1, rows));
         var row = PageItem(wnd, 1).CommonRow(0)!;
         Assert.Equal(place, row.GetItemData()!._rank);
-        Assert.Equal(sprites, row.RankSprites.Select(s => s!.gameObject.activeSelf ? s.spriteName : null).ToArray());
+        Assert.Equal(sprites, row.RankSprites.Select(s => ShopRig.Shown(s!.gameObject) ? s.spriteName : null).ToArray());
         Assert.False(PageItem(wnd, 1).CommonRow(1)!.gameObject.activeSelf);
     }
 
@@ -50,15 +51,14 @@ public sealed class RankWindowTests : IDisposable
         var wnd = m_rig.Rank(ActivityRig.RankReply(1, ActivityRig.Rows(3)));
         var page = PageItem(wnd, 0);
         Assert.Equal(new[] { "1st", "2nd", "3rd" }, Enumerable.Range(0, 3).Select(i => page.LargeRow(i)!.PlacePicture!.spriteName).ToArray());
-        Assert.Equal("999", page.LargeRow(0)!.ValueLabel!.text);
+        Shown.Text("999", page.LargeRow(0)!.ValueLabel);
     }
 
     [Fact]
     public void An_own_place_of_0_shows_the_not_ranked_text()
     {
         var wnd = m_rig.Rank(ActivityRig.RankReply(0, ActivityRig.Rows(2)));
-        Assert.True(wnd.NotRankedLabel!.gameObject.activeSelf);
-        Assert.Equal(ActivityRig.T("rankShowNotIn"), wnd.NotRankedLabel.text);
+        Shown.Text(ActivityRig.T("rankShowNotIn"), wnd.NotRankedLabel);
         Assert.False(wnd.RankValueRoot!.activeSelf);
     }
 
@@ -68,14 +68,14 @@ public sealed class RankWindowTests : IDisposable
         var wnd = m_rig.Rank(ActivityRig.RankReply(7, ActivityRig.Rows(2)));
         Assert.False(wnd.NotRankedLabel!.gameObject.activeSelf);
         Assert.Equal("N7", wnd.RankValueRoot!.transform.Find("Number0")!.GetComponent<UISprite>()!.spriteName);
-        Assert.Equal(ActivityRig.T("rank_desc_common_text"), wnd.RankValueRoot.transform.Find("Numtxt")!.GetComponent<UILabel>()!.text);
+        Shown.Text(ActivityRig.T("rank_desc_common_text"), wnd.RankValueRoot.transform.Find("Numtxt")!.GetComponent<UILabel>());
     }
 
     [Fact]
     public void An_empty_list_shows_the_empty_board_and_no_page()
     {
         var wnd = m_rig.Rank(ActivityRig.RankReply(0));
-        Assert.True(wnd.EmptyBoard!.activeSelf);
+        Shown.Assert(wnd.EmptyBoard);
         Assert.Equal(0, wnd.List!.GetCount());
     }
 

@@ -1,7 +1,9 @@
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Shop.DressUpActivity;
 
@@ -20,7 +22,7 @@ public sealed class RulePanelTests : IDisposable
         return wnd.RulePanel!;
     }
 
-    private static bool Shown(Component? c) => c is not null && c.gameObject.activeSelf;
+    private static bool IsShown(Component? c) => c is not null && ShownReads.On(c.gameObject);
 
     [Theory]
     [InlineData(1, 2)]
@@ -30,12 +32,12 @@ public sealed class RulePanelTests : IDisposable
     {
         var panel = Panel(ActivityRig.OneLeader(Enumerable.Range(1, categories).ToArray()));
         Assert.Equal(rows, panel.CategoryRows.Count);
-        Assert.All(panel.CategoryRows, row => Assert.True(row.gameObject.activeSelf));
-        Assert.Equal(ActivityRig.T("dress_rule_type"), panel.CategoryRows[0].lab[0]!.text);
+        Assert.All(panel.CategoryRows, row => Assert.True(IsShown(row)));
+        Shown.Text(ActivityRig.T("dress_rule_type"), panel.CategoryRows[0].lab[0]);
         var last = panel.CategoryRows[^1];
         int onLast = categories - 3 * (rows - 2);
-        Assert.Equal(Enumerable.Range(0, 3).Select(k => k < onLast).ToArray(), last.lab.Select(Shown).ToArray());
-        Assert.Equal(ActivityRig.T("equip_1"), panel.CategoryRows[1].lab[0]!.text);
+        Assert.Equal(Enumerable.Range(0, 3).Select(k => k < onLast).ToArray(), last.lab.Select(IsShown).ToArray());
+        Shown.Text(ActivityRig.T("equip_1"), panel.CategoryRows[1].lab[0]);
     }
 
     [Fact]
@@ -51,9 +53,10 @@ public sealed class RulePanelTests : IDisposable
     public void Place_texts_name_one_place_or_a_range()
     {
         var panel = Panel(ActivityRig.OneLeader(new[] { 7 }, (1, 1, 0, 1), (4, 10, 0, 3)));
-        Assert.Equal(CTextHelp.Format(ActivityRig.T("dress_award_txt"), 1), panel.AwardItems[0].PlaceLabel!.text);
-        Assert.Equal(CTextHelp.Format(ActivityRig.T("dress_award_txt_much"), 4, 10), panel.AwardItems[1].PlaceLabel!.text);
-        Assert.Equal(new[] { true, false, false }, panel.AwardItems[0].Cells.Select(c => c.gameObject.activeSelf).ToArray());
+        Shown.Text(CTextHelp.Format(ActivityRig.T("dress_award_txt"), 1), panel.AwardItems[0].PlaceLabel);
+        Shown.Text(CTextHelp.Format(ActivityRig.T("dress_award_txt_much"), 4, 10), panel.AwardItems[1].PlaceLabel);
+        Assert.Equal(new[] { true, false, false }, panel.AwardItems[0].Cells.Select(IsShown).ToArray());
+        // The second row's counts stand at the scroll view's lower edge, where the view cuts them until it is scrolled.
         Assert.Equal(new[] { "10", "11", "12" }, panel.AwardItems[1].Cells.Select(c => c.label_num!.text).ToArray());
         Assert.Equal(30003, panel.AwardItems[1].Cells[2].configId);
         Assert.False(panel.AwardItems[2].gameObject.activeSelf);
@@ -78,7 +81,7 @@ public sealed class RulePanelTests : IDisposable
     {
         var panel = Panel(ActivityRig.OneLeader(new[] { 20300001, 30300002, 10300003 }), sex);
         var cells = Enumerable.Range(0, 3).Select(k => panel.RequiredList!.transform.Find("Item" + k)!.gameObject).ToArray();
-        Assert.Equal(new[] { true, true, false }, cells.Select(c => c.activeSelf).ToArray());
+        Assert.Equal(new[] { true, true, false }, cells.Select(c => IsShown(c.transform)).ToArray());
         Assert.Equal(listed, cells.Take(2).Select(c => c.GetComponent<dressRuleItem>()!.Data!.ID).ToArray());
     }
 
@@ -89,9 +92,9 @@ public sealed class RulePanelTests : IDisposable
         try
         {
             var panel = Panel(ActivityRig.OneLeader(new[] { 7 }, (1, 1, 901, 1), (2, 3, 902, 1)));
-            Assert.True(Shown(panel.AwardItems[0].TitleTexture));
+            Assert.True(IsShown(panel.AwardItems[0].TitleTexture));
             Assert.NotNull(panel.AwardItems[0].TitleTexture!.mainTexture);
-            Assert.False(Shown(panel.AwardItems[1].TitleTexture));
+            Assert.False(IsShown(panel.AwardItems[1].TitleTexture));
         }
         finally
         {

@@ -4,6 +4,7 @@ using KxCore.Framework.Plugin;
 using KxCore.Logic;
 using Orvane.Client.Tests.Shop.Buying;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Shop.DressUpActivity;
 
@@ -94,7 +95,7 @@ public sealed class SharingTests : IDisposable
         wnd.OnPublicClick();
         Assert.Contains(ActivityRig.T("chat_public_has_sensitive_word"), m_rig.Hints());
         Assert.True(m_rig.NotSent(1016));
-        Assert.Equal("Sum" + CSensitiveWordManager.GetInstance().FilterSensitiveWordAll(word), label.text);
+        Shown.Text("Sum" + CSensitiveWordManager.GetInstance().FilterSensitiveWordAll(word), label);
         var sent = m_rig.Sent(1016, wnd.OnPublicClick);
         Assert.StartsWith("/mrhzSum", (string)sent[1]);
     }

@@ -59,7 +59,7 @@ public sealed class ShowWindowTests : IDisposable
         var wnd = Show<ScenePersonalDressUpShowWnd>(enumPersonPage.PersonPage_DressUpShow, DressUpRig.Outfit(kind, DressUpRig.Other, score: 77));
         Assert.Equal((activity, !activity, activity), (Shown(wnd, "showxx_activity"), Shown(wnd, "showxx"), Shown(wnd, "score")));
         Assert.Equal(("77", "Look", CTextHelp.Format(DressUpRig.T("dress_show_hint"), "Mira")),
-            (Text(wnd, "score/lab_score"), Text(wnd, "m_title"), Text(wnd, "m_selfShow")));
+            (ShopRig.TextSet(wnd, DressUpShowWndBase.Root + "score/lab_score"), Text(wnd, "m_title"), Text(wnd, "m_selfShow")));
     }
 
     [Fact]

@@ -66,7 +66,7 @@ public sealed class FlashSaleTests : IDisposable
         var window = OpenFour();
         Assert.Equal(2, window.List!.Rows.Count);
         var second = window.List.Rows[1].transform;
-        Assert.Equal(new[] { true, false, false }, new[] { 0, 1, 2 }.Select(c => Find(second, "cell" + c).gameObject.activeSelf));
+        Assert.Equal(new[] { true, false, false }, new[] { 0, 1, 2 }.Select(c => Shown(second, "cell" + c)));
         var first = Cell(window, 0, 0).transform;
         Assert.Equal(("80%", "80", "99"), (Text(first, "discount"), Text(first, "price"), Text(first, "sale/full")));
         Assert.Equal("2", Text(Cell(window, 0, 1).transform, "price"));

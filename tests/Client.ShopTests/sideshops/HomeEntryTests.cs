@@ -28,7 +28,7 @@ public sealed class HomeEntryTests : IDisposable
         m_rig.Reply(new object[] { 1805, 0, 7, 1, 600 }, () => CFlashSaleManager.GetInstance().Shoppe_Status == 1);
         m_rig.Step();
         var sale = Find(home.transform, "uiRootMin/anchorRT/root/btn_XSMS").gameObject;
-        Assert.True(sale.activeInHierarchy);
+        Orvane.TestKit.Shown.Assert(sale);
         Assert.Equal(new object[] { 1806 }, m_rig.Sent(1806, () => UIEventListener.Get(sale).onClick!(sale)));
 
         Assert.False(CurrencyGetManager.CheckCurrencyState(enumCurrencyType.GOLD, 1_000_000L));

@@ -58,8 +58,9 @@ public sealed class PointShopTests : IDisposable
         var root = m_rig.Root(enumPersonPage.PersonPage_NoticeShop);
         Assert.False(Shown(root, "uiRootMin/loading"));
         Assert.Equal("640", Text(root, "uiRootMin/points"));
+        // The third row stands below the list's view until the player scrolls to it.
         var third = window.List!.Rows[2].transform;
-        Assert.Equal(new[] { true, false, false }, new[] { 0, 1, 2 }.Select(c => Find(third, "cell" + c).gameObject.activeSelf));
+        Assert.Equal(new[] { true, false, false }, new[] { 0, 1, 2 }.Select(c => SwitchedOn(third, "cell" + c)));
         Assert.True(Shown(Cell(window, 0, 0).transform, "grade"));
         Assert.Equal(CIdolManager.GetInstance().GetPinjieName(2), Text(Cell(window, 0, 0).transform, "grade/label"));
         Assert.False(Shown(Cell(window, 0, 1).transform, "grade"));

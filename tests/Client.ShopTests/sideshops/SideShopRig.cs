@@ -1,7 +1,7 @@
 using KxCore.Logic;
 using Orvane.Platform.Engine;
-using Orvane.TestServer;
 using Orvane.Platform.UI;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Shop.SideShops;
 
@@ -53,10 +53,6 @@ internal sealed class SideShopRig : ShopRig
     public Transform Root(enumPersonPage page) => Windows.FindDelayBindWndUI(page)!.transform;
 
     public static Transform Find(Transform root, string path) => root.Find(path) ?? throw new Xunit.Sdk.XunitException("no " + path);
-
-    public static bool Shown(Transform root, string path) => Find(root, path).gameObject.activeSelf;
-
-    public static string Text(Transform root, string path) => Find(root, path).gameObject.GetComponent<UILabel>()!.text;
 
     public static string Sprite(Transform root, string path) => Find(root, path).gameObject.GetComponent<UISprite>()!.spriteName ?? "";
 

@@ -41,8 +41,6 @@ public sealed class StarShopWindowTests : IDisposable
         Assert.True(m_rig.Windows.ShowUI(enumPersonPage.PersonPage_StarShop));
         var shop = m_rig.Window<uiStarShopRecover>(enumPersonPage.PersonPage_StarShop);
         var root = m_rig.Root(enumPersonPage.PersonPage_StarShop);
-        Assert.True(Shown(root, "uiRootMin/Scene2/AnchorMid/btn_refreshFree"));
-        Assert.False(Shown(root, "uiRootMin/Scene2/AnchorMid/btn_refreshDiamond"));
         var entry = root.Find("uiRootMin/Scene1/btn_entry")!;
         var animator = entry.gameObject.GetComponent<Animator>()!;
         Assert.False(animator.enabled);
@@ -54,12 +52,15 @@ public sealed class StarShopWindowTests : IDisposable
         Assert.Equal("starShopEntry", animator.currentState);
         m_rig.Step(24);
         Assert.True(entry.localScale.X > 1.05f, "the entry button does not swell: " + entry.localScale);
-        Assert.Equal((true, false, false), (Shown(root, "uiRootMin/Scene1/effect1"), Shown(root, "uiRootMin/Scene1/effect2"), Shown(root, "uiRootMin/Scene2")));
+        // The glows lie under the entry button and show as rings round it, which the shown check reads as covered.
+        Assert.Equal((true, false, false), (SwitchedOn(root, "uiRootMin/Scene1/effect1"), SwitchedOn(root, "uiRootMin/Scene1/effect2"), Shown(root, "uiRootMin/Scene2")));
         m_rig.Step(10);
-        Assert.Equal((true, false), (Shown(root, "uiRootMin/Scene1/effect2"), Shown(root, "uiRootMin/Scene2")));
+        Assert.Equal((true, false), (SwitchedOn(root, "uiRootMin/Scene1/effect2"), Shown(root, "uiRootMin/Scene2")));
         m_rig.Step(30);
         Assert.Equal(uiStarShopRecover.ShopState.Scene2, shop.shopStateNow);
         Assert.Equal((true, false), (Shown(root, "uiRootMin/Scene2"), Shown(root, "uiRootMin/Scene1")));
+        Assert.True(Shown(root, "uiRootMin/Scene2/AnchorMid/btn_refreshFree"));
+        Assert.False(Shown(root, "uiRootMin/Scene2/AnchorMid/btn_refreshDiamond"));
         Assert.Empty(m_rig.Server.ExpectCustom(2312));
         m_rig.Reply(SideShopResponder.StarGoods(2312), () => StarShopManager.InitShopItemList().Count == 6);
         m_rig.Step(2);
@@ -75,9 +76,10 @@ public sealed class StarShopWindowTests : IDisposable
         OpenGoods();
         var root = m_rig.Root(enumPersonPage.PersonPage_StarShop);
         Assert.Equal(("bg4", "gold4", "d5"), (Sprite(root, Slot(5) + "quan"), Sprite(root, Slot(5) + "diCoin"), Sprite(root, Slot(5) + "diTexture")));
-        Assert.True(Shown(root, Slot(5) + "eff2"));
+        // The glows lie under the rings and show round them, which the shown check reads as covered.
+        Assert.True(SwitchedOn(root, Slot(5) + "eff2"));
         Assert.False(Shown(root, Slot(5) + "eff1"));
-        Assert.True(Shown(root, Slot(2) + "eff1"));
+        Assert.True(SwitchedOn(root, Slot(2) + "eff1"));
         Assert.Equal(("bg1", "80"), (Sprite(root, Slot(0) + "quan"), Text(root, Slot(5) + "price")));
         Assert.True(Shown(root, Slot(1) + "isReceived"));
         Assert.True(Shown(root, Slot(1) + "isXianshi"));
@@ -132,8 +134,13 @@ public sealed class StarShopWindowTests : IDisposable
         m_rig.Props(("FashionRefreshFree", 0));
         Assert.True(m_rig.NotSent(2313, shop.OnClkRefresh));
         Assert.Equal(T("star_shop_leck_diamond"), LastBox()._text);
+        // The box stands over the page until the player cancels it.
         m_rig.Step();
-        Assert.True(Shown(m_rig.Root(enumPersonPage.PersonPage_StarShop), "uiRootMin/Scene2/AnchorMid/btn_refreshDiamond"));
+        CMsgBoxControl.GetInstance().OnClkResult(false, true);
+        var root = m_rig.Root(enumPersonPage.PersonPage_StarShop);
+        const string diamond = "uiRootMin/Scene2/AnchorMid/btn_refreshDiamond";
+        m_rig.StepUntil(() => ShownNow(root, diamond));
+        Assert.True(Shown(root, diamond));
     }
 
     [Fact]
