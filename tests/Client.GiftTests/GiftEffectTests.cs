@@ -127,7 +127,7 @@ public sealed class GiftEffectTests : IDisposable
         Assert.True(m_rig.StepUntil(() => Effect() is { } next && next != first));
         Assert.False(EngineObject.IsAlive(first));
         Assert.Equal(0, Gifts.QueuedCount);
-        Assert.Contains("520", ShownReads.Text(Effect()!.GetComponent<uiGiftCheck>()!.Label!));
+        Assert.Contains("520", ShownOrOff.Text(Effect()!.GetComponent<uiGiftCheck>()!.Label!));
         // A touch ends it at once.
         Effect()!.GetComponent<uiGiftCheck>()!.OnShowNext();
         Assert.True(m_rig.StepUntil(() => Effect() is null && !CGiftManager.isShow));

@@ -88,7 +88,7 @@ public sealed class GiftPackageTests : IDisposable
 
     private GameObject Window => CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_GiftList)!;
 
-    private static string Label(Transform row, string name) => ShownReads.Text(row.Find(name)!.gameObject.GetComponent<UILabel>()!);
+    private static string Label(Transform row, string name) => ShownOrOff.Text(row.Find(name)!.gameObject.GetComponent<UILabel>()!);
 
     [Fact]
     public void A_view_only_list_shows_one_line_per_award_with_its_amount_and_no_confirm_button()

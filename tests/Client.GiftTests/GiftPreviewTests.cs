@@ -57,7 +57,7 @@ public sealed class GiftPreviewTests : IDisposable
         m_rig.Reply(() => window.List!.GetCount() == 1, 1638, 2, 0, 0, kinds);
         var boxes = Boxes(window, 0);
         Assert.Equal(new[] { "Texture/GiftItemKind/taozhuang", "Texture/GiftItemKind/upwear" }, boxes.Take(2).Select(b => b.IconPath));
-        Assert.Equal(new[] { true, true, false, false }, boxes.Select(b => ShownReads.On(b.gameObject)));
+        Assert.Equal(new[] { true, true, false, false }, boxes.Select(b => ShownOrOff.Of(b.gameObject)));
         Shown.Text(GiftWindowRig.T("giftkind3"), boxes[1].KindName);
     }
 
@@ -85,7 +85,7 @@ public sealed class GiftPreviewTests : IDisposable
         m_rig.Reply(() => window.List!.GetCount() == 1, 1638, 1, 0, 2, 30001, 0, 999, 30002, 3, 999);
         var boxes = Boxes(window, 0).Take(2).ToList();
         Assert.Equal(new[] { CShopManager.GetIconPath(30001), CShopManager.GetIconPath(30002) }, boxes.Select(b => b.IconPath));
-        Assert.Equal(new[] { "", "3" }, boxes.Select(b => ShownReads.Text(b.transform.Find("amount")!.gameObject.GetComponent<UILabel>()!)));
+        Assert.Equal(new[] { "", "3" }, boxes.Select(b => ShownOrOff.Text(b.transform.Find("amount")!.gameObject.GetComponent<UILabel>()!)));
     }
 
     [Fact]

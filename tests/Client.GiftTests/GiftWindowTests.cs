@@ -102,7 +102,7 @@ public sealed class GiftWindowTests : IDisposable
         m_rig.Rig.StepUntil(() => false, 100);
         var rose = window.CountLabel(enumGift.GIFT_ROSE)!;
         var lily = window.CountLabel(enumGift.GIFT_LILY)!;
-        Assert.Equal(("0", Color.red), (ShownReads.Text(rose), rose.color));
+        Assert.Equal(("0", Color.red), (ShownOrOff.Text(rose), rose.color));
         Shown.Text("12", lily);
         Assert.NotEqual(Color.red, lily.color);
     }
@@ -168,7 +168,7 @@ public sealed class GiftWindowTests : IDisposable
     {
         var window = OpenStage();
         Assert.Equal(new[] { "Mia", "Leo" }, window.Names);
-        Assert.Equal((true, true, false, false), (ShownReads.On(window.Slot(1)!), ShownReads.On(window.Slot(2)!), ShownReads.On(window.Slot(3)!), ShownReads.On(window.Slot(4)!)));
+        Assert.Equal((true, true, false, false), (ShownOrOff.Of(window.Slot(1)!), ShownOrOff.Of(window.Slot(2)!), ShownOrOff.Of(window.Slot(3)!), ShownOrOff.Of(window.Slot(4)!)));
         Shown.Text("Mia", window.Slot(1)!.transform.Find("name")!.gameObject.GetComponent<UILabel>());
     }
 

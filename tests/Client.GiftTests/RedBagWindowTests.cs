@@ -159,7 +159,7 @@ public sealed class RedBagWindowTests : IDisposable
         var window = OpenBag();
         m_rig.Reply(() => window.InfoLink!.activeSelf, 1630, BagId, 0, 0);
         Shown.Assert(window.InfoLink);
-        Assert.Equal(("kong", true), (window.Opened!.spriteName, ShownReads.On(window.Opened.gameObject)));
+        Assert.Equal(("kong", true), (window.Opened!.spriteName, ShownOrOff.Of(window.Opened.gameObject)));
         Assert.Equal(new List<object> { 893, BagId }, m_rig.Sent(893, window.OnClkOpenRedBag));
     }
 
@@ -191,7 +191,7 @@ public sealed class RedBagWindowTests : IDisposable
         Shown.Text(CTextHelp.Format(GiftWindowRig.T("redbag_info_time"), 10, 300, 45), window.Summary);
         var cells = Enumerable.Range(0, 2).Select(i => window.List!.GetChild(i)!.gameObject.GetComponent<uiRedBagListCell>()!).ToList();
         Assert.Equal(new[] { "Mia", "Leo" }, cells.Select(c => c.Data!.UserName));
-        Assert.Equal((true, false), (ShownReads.On(cells[0].Best!), ShownReads.On(cells[1].Best!)));
+        Assert.Equal((true, false), (ShownOrOff.Of(cells[0].Best!), ShownOrOff.Of(cells[1].Best!)));
     }
 
     [Fact]
@@ -209,9 +209,9 @@ public sealed class RedBagWindowTests : IDisposable
         m_rig.Reply(() => Bags.GetCoin == 120, 1632, 120, 300, 4);
         var window = m_rig.Open<uiRedBagMine>(enumPersonPage.PersonPage_RedbagMine);
         m_rig.Rig.StepUntil(() => window.Received!.text == "120", 2000);
-        Assert.Equal(("Ann", "120", "300"), (ShownReads.Text(window.NameLabel!), ShownReads.Text(window.Received!), ShownReads.Text(window.Sent!)));
-        Assert.Equal((true, false), (ShownReads.On(window.Received!.gameObject), ShownReads.On(window.Sent!.gameObject)));
+        Assert.Equal(("Ann", "120", "300"), (ShownOrOff.Text(window.NameLabel!), ShownOrOff.Text(window.Received!), ShownOrOff.Text(window.Sent!)));
+        Assert.Equal((true, false), (ShownOrOff.Of(window.Received!.gameObject), ShownOrOff.Of(window.Sent!.gameObject)));
         window.OnClkSendBtnOff();
-        Assert.Equal((false, true), (ShownReads.On(window.Received!.gameObject), ShownReads.On(window.Sent!.gameObject)));
+        Assert.Equal((false, true), (ShownOrOff.Of(window.Received!.gameObject), ShownOrOff.Of(window.Sent!.gameObject)));
     }
 }

@@ -62,7 +62,7 @@ public sealed class CurrencyBarTests : IDisposable
         return format.Replace("{0}", amount, StringComparison.Ordinal);
     }
 
-    private static string Text(uiMyCurrencyBar bar) => ShownReads.Text(bar.ValueLabel!);
+    private static string Text(uiMyCurrencyBar bar) => ShownOrOff.Text(bar.ValueLabel!);
 
     private uiMyCurrencyGet? Popup() => CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_CurrencyGet)?.GetComponent<uiMyCurrencyGet>();
 

@@ -153,7 +153,7 @@ public sealed class EnergyTests : IDisposable
         Shown.Text(texts.GetText(uiEnergyValue.TitleText).Replace("{0}", (2 - bought).ToString()), page.Title);
         Shown.Text(texts.GetText(uiEnergyValue.BuyText).Replace("{0}", "60"), page.Desc);
         Shown.Text("50", page.Price);
-        Assert.Equal(shown, new[] { page.BtnOK!, page.BtnGetMore!, page.BtnNGOK! }.Single(ShownReads.On).name);
+        Assert.Equal(shown, new[] { page.BtnOK!, page.BtnGetMore!, page.BtnNGOK! }.Single(ShownOrOff.Of).name);
     }
 
     [Fact]

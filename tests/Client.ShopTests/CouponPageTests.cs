@@ -59,7 +59,7 @@ public sealed class CouponPageTests : IDisposable
         m_rig.Step(1);
     }
 
-    private bool CouponShown() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_Coupon) && ShownReads.On(CouponPage());
+    private bool CouponShown() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_Coupon) && ShownOrOff.Of(CouponPage());
 
     [Fact]
     public void Without_coupons_the_page_shows_one_row_of_four_hidden_cells()

@@ -5,6 +5,7 @@ using Orvane.Client.Tests.Items;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 using Orvane.Platform.UI;
 using Orvane.TestServer;
 
@@ -118,7 +119,7 @@ internal class ShopRig : LobbyRig
     public static bool Shown(Component root, string path) => Shown(Find(root, path).gameObject);
 
     /// <inheritdoc cref="Shown(Component, string)"/>
-    public static bool Shown(GameObject node) => ShownReads.On(node);
+    public static bool Shown(GameObject node) => ShownOrOff.Of(node);
 
     /// <summary>Whether the node is switched on, for a state a player does not see now (a highlight on a page not in view).</summary>
     public static bool SwitchedOn(Component root, string path) => Find(root, path).gameObject.activeSelf;
@@ -130,7 +131,7 @@ internal class ShopRig : LobbyRig
     /// The label's text; a label switched on with a text that a player does not see (a parent switched
     /// off, cut, covered, off the screen) fails the test with the reason.
     /// </summary>
-    public static string Text(Component root, string path) => ShownReads.Text(Find(root, path).gameObject.GetComponent<UILabel>()!);
+    public static string Text(Component root, string path) => ShownOrOff.Text(Find(root, path).gameObject.GetComponent<UILabel>()!);
 
     /// <summary>The text the code set, for a label a player does not see now (its box hidden until it is needed).</summary>
     public static string TextSet(Component root, string path) => Find(root, path).gameObject.GetComponent<UILabel>()!.text;

@@ -1,4 +1,5 @@
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 using Xunit.Sdk;
 
 namespace Orvane.TestKit;
@@ -31,4 +32,11 @@ public static class ShownOrOff
     }
 
     public static bool InTree(Component? component) => InTree(component?.gameObject);
+
+    /// <summary>The label's text, read as a player reads it: one switched on with a text a player does not see fails.</summary>
+    public static string Text(UILabel label)
+    {
+        if (label.gameObject.activeSelf && UIMarkup.Strip(label.text).Trim().Length > 0) Shown.Assert(label);
+        return label.text;
+    }
 }

@@ -195,7 +195,7 @@ public sealed class FragmentWorkshopTests : IDisposable
         Frames();
         var rows = Enumerable.Range(0, 2).Select(i => sources.Rows!.GetChild(i)!.gameObject.GetComponent<uiMaterialStageCell>()!).ToList();
         Assert.Equal(new[] { GiftWindowRig.T("workshop_material_resolve_desc"), GiftWindowRig.T("workshop_material_upgrade_desc") },
-            rows.Select(r => ShownReads.Text(r.KindLabel!)));
+            rows.Select(r => ShownOrOff.Text(r.KindLabel!)));
         // The label stands on the row, not on the stage row's go-to button that these rows hide.
         Assert.All(rows, r => Assert.True(Shown.Now(r.KindLabel) && !r.StageLabel!.gameObject.activeInHierarchy, UIShown.WhyNot(r.KindLabel)));
         Assert.NotEqual("", rows[0].KindLabel!.text);

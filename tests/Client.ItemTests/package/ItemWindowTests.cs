@@ -48,9 +48,9 @@ public sealed class ItemWindowTests : IDisposable
             bool unlocked = k <= 3;
             var noAct = Slot(slots, k).Find("noAct")!.gameObject;
             Assert.Equal(unlocked ? OutfitSlotPanel.UnlockedSprite : OutfitSlotPanel.LockedSprite, noAct.GetComponent<UISprite>()!.spriteName);
-            Assert.Equal(unlocked, ShownReads.On(Slot(slots, k).Find("num")!.gameObject));
-            Assert.Equal(k == 2, ShownReads.On(Slot(slots, k).Find("act")!.gameObject));
-            Assert.Equal(k != 2, ShownReads.On(noAct));
+            Assert.Equal(unlocked, ShownOrOff.Of(Slot(slots, k).Find("num")!.gameObject));
+            Assert.Equal(k == 2, ShownOrOff.Of(Slot(slots, k).Find("act")!.gameObject));
+            Assert.Equal(k != 2, ShownOrOff.Of(noAct));
         }
     }
 
@@ -62,7 +62,7 @@ public sealed class ItemWindowTests : IDisposable
         Assert.Equal(new object[] { 3 }, m_rig.Sent(814));
         slots.OnClickItem(Slot(slots, 3).gameObject);
         Assert.True(m_rig.NotSent(814));
-        Assert.True(ShownReads.On(Slot(slots, 3).Find("act")!.gameObject));
+        Assert.True(ShownOrOff.Of(Slot(slots, 3).Find("act")!.gameObject));
     }
 
     [Fact]
@@ -115,7 +115,7 @@ public sealed class ItemWindowTests : IDisposable
         var cards = OpenCards(6);
         var rows = cards.List!.Rows;
         Assert.Equal(2, rows.Count);
-        var second = Enumerable.Range(1, 4).Select(k => ShownReads.On(rows[1].transform.Find("box" + k)!.gameObject)).ToArray();
+        var second = Enumerable.Range(1, 4).Select(k => ShownOrOff.Of(rows[1].transform.Find("box" + k)!.gameObject)).ToArray();
         Assert.Equal(new[] { true, true, false, false }, second);
         Assert.Equal("6", PackageRig.Text(rows[0].GetComponent<uiCardPreviewGroup>()!, "box1/count"));
         Assert.Equal("Bunny Card", PackageRig.Text(rows[0].GetComponent<uiCardPreviewGroup>()!, "box1/tex"));
@@ -196,7 +196,7 @@ public sealed class ItemWindowTests : IDisposable
         return m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Search)!.GetComponent<uiSearch>()!;
     }
 
-    private static bool ShownIn(uiSearch search, string path) => ShownReads.On(PackageRig.Find(search, path).gameObject);
+    private static bool ShownIn(uiSearch search, string path) => ShownOrOff.Of(PackageRig.Find(search, path).gameObject);
 
     [Fact]
     public void A_row_with_fewer_tags_than_slots_keeps_its_empty_slots_hidden_as_frames_pass()
@@ -205,8 +205,8 @@ public sealed class ItemWindowTests : IDisposable
         Assert.Equal(3, itemTagConfig.GetInstance().GetCount(3));
         m_rig.Settle(5);
         Assert.Equal(new[] { "Party", "Wedding", "Beach" },
-            search.Row(2)!.Rows.Where(ShownReads.On).Select(r => r.GetComponent<uiTagItem>()!.TagName));
-        Assert.Equal(4, search.Row(0)!.Rows.Count(ShownReads.On));
+            search.Row(2)!.Rows.Where(ShownOrOff.Of).Select(r => r.GetComponent<uiTagItem>()!.TagName));
+        Assert.Equal(4, search.Row(0)!.Rows.Count(ShownOrOff.Of));
     }
 
     [Fact]
@@ -222,7 +222,7 @@ public sealed class ItemWindowTests : IDisposable
         PackageRig.Click(search, "uiRootMin/pageBtn/btnNext1");
         Assert.Equal(2, search.PageOf(1));
         Assert.False(ShownIn(search, "uiRootMin/pageBtn/btnNext1"));
-        Assert.Equal(3, search.Row(1)!.Rows.Count(ShownReads.On));
+        Assert.Equal(3, search.Row(1)!.Rows.Count(ShownOrOff.Of));
         Assert.Equal("Yellow", search.Row(1)!.Rows[1].GetComponent<uiTagItem>()!.TagName);
     }
 

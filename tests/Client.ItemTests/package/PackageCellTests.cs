@@ -3,6 +3,7 @@ using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 using Orvane.Platform.UI;
 using Orvane.TestServer;
 
@@ -37,7 +38,7 @@ public sealed class PackageCellTests : IDisposable
 
     private static UILabel Label(ScenePersonalPkgItem cell, string name) => PackageRig.Find(cell, "itemUIRoot/" + name).gameObject.GetComponent<UILabel>()!;
 
-    private static bool Shown(ScenePersonalPkgItem cell, string path) => ShownReads.On(PackageRig.Find(cell, "itemUIRoot/" + path).gameObject);
+    private static bool Shown(ScenePersonalPkgItem cell, string path) => ShownOrOff.Of(PackageRig.Find(cell, "itemUIRoot/" + path).gameObject);
 
     [Theory]
     [InlineData(999, true)]
@@ -61,7 +62,7 @@ public sealed class PackageCellTests : IDisposable
     {
         var cell = FirstCell(2, 0, PackageRig.Coat(11, valid, ("UsePayType", payType)));
         var label = Label(cell, "Label_DayLeft");
-        Assert.Equal(PackageRig.T(key), ShownReads.Text(label));
+        Assert.Equal(PackageRig.T(key), ShownOrOff.Text(label));
         var expected = colour switch { "red" => Color.red, "yellow" => Color.yellow, _ => ScenePersonalPkgItem.Magenta };
         Assert.Equal(expected, label.color);
     }
@@ -83,7 +84,7 @@ public sealed class PackageCellTests : IDisposable
         CFragmentManager.GetInstance().SetClothFragment(80001, 10);
         var cell = FirstCell(4, 30, PackageRig.Prop(configId, 21, amount));
         m_rig.Step();
-        Assert.Equal(shown, ShownReads.Text(Label(cell, "Label_Count")));
+        Assert.Equal(shown, ShownOrOff.Text(Label(cell, "Label_Count")));
     }
 
     [Fact]
@@ -106,7 +107,7 @@ public sealed class PackageCellTests : IDisposable
         var window = ScenePersonalWndMyPackage.GetInstance()!;
         m_rig.Step();
         var restore = PackageRig.Find(window, ScenePersonalWndMyPackage.LT + "Restore");
-        Assert.True(ShownReads.On(restore.gameObject));
+        Assert.True(ShownOrOff.Of(restore.gameObject));
         restore.gameObject.SendMessage("OnClick");
         Assert.Empty(m_rig.Sent(812));
         m_rig.Step();
@@ -351,7 +352,7 @@ public sealed class PackageCellTests : IDisposable
         var second = PackageRig.Cell(ScenePersonalWndMyPackage.GetInstance()!, 0, 1);
         m_rig.Push(1042, 11);
         Assert.True(m_rig.StepUntil(() => !second.transform.Find("itemUIRoot")!.gameObject.activeSelf));
-        Assert.True(ShownReads.On(cell.transform.Find("itemUIRoot")!.gameObject));
+        Assert.True(ShownOrOff.Of(cell.transform.Find("itemUIRoot")!.gameObject));
         Assert.False(second.transform.Find("itemUIRoot")!.gameObject.activeSelf);
     }
 
@@ -392,7 +393,7 @@ public sealed class PackageCellTests : IDisposable
         cell.OnItemPress();
         PackageRig.Click(cell, "itemUIRoot/activeRoot/Btn_detail");
         var detail = ScenePersonalWndMyPackage.GetInstance()!.transform.Find("wnd_Detail")!;
-        Assert.True(ShownReads.On(detail.gameObject));
-        Assert.Equal("Open it for a few surprises.", ShownReads.Text(detail.Find("uiRootMin/bgArea/appendMsg")!.gameObject.GetComponent<UILabel>()!));
+        Assert.True(ShownOrOff.Of(detail.gameObject));
+        Assert.Equal("Open it for a few surprises.", ShownOrOff.Text(detail.Find("uiRootMin/bgArea/appendMsg")!.gameObject.GetComponent<UILabel>()!));
     }
 }

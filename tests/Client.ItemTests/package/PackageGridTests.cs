@@ -1,4 +1,5 @@
 using KxCore.Logic;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.UI.Package;
@@ -25,7 +26,7 @@ public sealed class PackageGridTests : IDisposable
 
     private static int CellsShown(ScenePersonalWndMyPackage window) =>
         Enumerable.Range(0, 9).Count(i => window.Grid!.GetGroup(i / 3)!.activeInHierarchy
-            && ShownReads.On(PackageRig.Cell(window, i / 3, i % 3).transform.Find("itemUIRoot")!.gameObject));
+            && ShownOrOff.Of(PackageRig.Cell(window, i / 3, i % 3).transform.Find("itemUIRoot")!.gameObject));
 
     [Fact]
     public void Ten_coats_make_two_pages_and_the_ends_do_not_turn_further()

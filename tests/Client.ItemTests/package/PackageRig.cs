@@ -4,6 +4,7 @@ using Orvane.Client.Tests.Items;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 using Orvane.Platform.UI;
 using Orvane.TestServer;
 
@@ -98,7 +99,7 @@ internal sealed class PackageRig : LobbyRig
     /// The label's text; a label switched on with a text that a player does not see (a parent switched
     /// off, cut, covered, off the screen) fails the test with the reason.
     /// </summary>
-    public static string Text(Component root, string path) => ShownReads.Text(Find(root, path).gameObject.GetComponent<UILabel>()!);
+    public static string Text(Component root, string path) => ShownOrOff.Text(Find(root, path).gameObject.GetComponent<UILabel>()!);
 
     public static void Click(Component root, string path) => Find(root, path).gameObject.SendMessage("OnClick");
 

@@ -1,5 +1,6 @@
 using KxCore.Logic;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 using Orvane.Platform.UI;
 using Orvane.TestServer;
 
@@ -23,14 +24,14 @@ public sealed class PackageWindowTests : IDisposable
         Assert.Empty(m_rig.Sent(924));
         Assert.Empty(m_rig.Sent(998));
         m_rig.Step(2);
-        Assert.True(ShownReads.On(clothes));
+        Assert.True(ShownOrOff.Of(clothes));
         Assert.False(pageGroup.Find("Shared/label2/activeRoot")!.gameObject.activeSelf);
 
         m_rig.Own(PackageRig.Coat(21));
         CMyPackageManager.GetInstance().MainType = 3;
         m_rig.Drain();
         windows.Notify(enumPersonPage.PersonPage_MyPackage, false);
-        Assert.True(ShownReads.On(pageGroup.Find("Shared/label2/activeRoot")!.gameObject));
+        Assert.True(ShownOrOff.Of(pageGroup.Find("Shared/label2/activeRoot")!.gameObject));
         Assert.Empty(m_rig.Sent(998));
         Assert.True(m_rig.NotSent(924));
     }
@@ -50,7 +51,7 @@ public sealed class PackageWindowTests : IDisposable
         Assert.Equal(6, normal.transform.Find("anchorRight/PageGroup")!.gameObject.GetComponent<ItemPageGroup>()!.PageMax);
     }
 
-    private static bool Shown(Component window, string path) => ShownReads.On(window.transform.Find(path)!.gameObject);
+    private static bool Shown(Component window, string path) => ShownOrOff.Of(window.transform.Find(path)!.gameObject);
 
     // The arrows stand in the sort popup, which a choice closes: they are what its next opening shows.
     private static bool SwitchedOn(Component window, string path) => window.transform.Find(path)!.gameObject.activeSelf;

@@ -1,6 +1,7 @@
 using KxCore;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
+using Orvane.TestKit;
 using Orvane.Platform.UI;
 using Orvane.TestServer;
 
@@ -30,7 +31,7 @@ public sealed class RenewBoxTests : IDisposable
     {
         var cell = OpenWithTimedCoat();
         cell.OnItemPress();
-        Assert.True(ShownReads.On(PackageRig.Find(cell, "itemUIRoot/activeRoot/Btn_shopcart").gameObject));
+        Assert.True(ShownOrOff.Of(PackageRig.Find(cell, "itemUIRoot/activeRoot/Btn_shopcart").gameObject));
         PackageRig.Click(cell, "itemUIRoot/activeRoot/Btn_shopcart");
         Assert.Equal(new object[] { Coat, Sid }, m_rig.Sent(951));
         m_rig.Push(reply);

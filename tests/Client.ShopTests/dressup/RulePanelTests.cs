@@ -22,7 +22,7 @@ public sealed class RulePanelTests : IDisposable
         return wnd.RulePanel!;
     }
 
-    private static bool IsShown(Component? c) => c is not null && ShownReads.On(c.gameObject);
+    private static bool IsShown(Component? c) => c is not null && ShownOrOff.Of(c.gameObject);
 
     [Theory]
     [InlineData(1, 2)]
