@@ -35,8 +35,7 @@ public sealed class GiftWindowTests : IDisposable
         window.OnClkRose();
         var info = Amount.Info!;
         Assert.Equal((30001, 5, false, 999, -1), (info.Configid, info.Count, info.IsBuyOrUse, info.MaxCount, info.Price));
-        // The mark is the plate under the flower's icon and shows round it, which the shown check reads as covered.
-        Shown.SwitchedOn(window.ActiveMark(enumGift.GIFT_ROSE));
+        Shown.Assert(window.ActiveMark(enumGift.GIFT_ROSE));
         Amount.Amount = 5;
         Assert.Equal(new List<object> { 1008, Receiver, 30001, 5 }, m_rig.Sent(1008, Amount.IsOnClickConfirm));
     }

@@ -92,8 +92,7 @@ public sealed class DetailAndActionTests : IDisposable
         cell.OnClickDetail();
         m_rig.Step(2);
         var page = m_rig.Page<DetailClothWnd>(enumPersonPage.PersonPage_Detail)!;
-        // The frame lies under the panel's back and shows as its border, which the shown check reads as covered.
-        Assert.Equal(new[] { frame }, Enumerable.Range(1, 5).Where(q => ShopRig.SwitchedOn(page, $"uiRootMin/quality/q{q}")));
+        Assert.Equal(new[] { frame }, Enumerable.Range(1, 5).Where(q => ShopRig.Shown(page, $"uiRootMin/quality/q{q}")));
         var shown = Enumerable.Range(0, 6).Where(k => ShopRig.Shown(page, $"uiRootMin/ItemGroup/item{k}"))
             .Select(k => ShopRig.Find(page, $"uiRootMin/ItemGroup/item{k}/Sprite").gameObject.GetComponent<UISprite>()!.spriteName).ToArray();
         Assert.Equal(sprites, shown);

@@ -188,8 +188,7 @@ public sealed class GoodsCellTests : IDisposable
         var (_, cell) = Bind(Coat(999, 10, modelId: modelId));
         cell.OnItemClickedProc();
         Assert.Equal(kept, KxCore.Logic.CShopHistoryGrop.GetInstance().GetHistory().Any(h => h.modelID == modelId));
-        // The highlight lies under the cell's background and shows as its border, which the shown check reads as covered.
-        Assert.True(ShopRig.SwitchedOn(cell, "active"));
+        Assert.True(ShopRig.Shown(cell, "active"));
         Assert.Equal(0, ShopRig.Shop.GetActiveItem());
     }
 

@@ -47,9 +47,8 @@ public sealed class QuickBuyTests : IDisposable
         var last = quick.List!.Rows[2].transform;
         Shown.Text("Black Pumps", ShopRig.Find(last, "itemUIRoot/Label_Name").gameObject.GetComponent<UILabel>());
         Shown.Text("80", ShopRig.Find(last, "itemUIRoot/Label_Price").gameObject.GetComponent<UILabel>());
-        // Every part of every row lies inside the list's clip: picture, name, price, coin and delete button; the pictures load a frame on.
-        // The row's frame is left out: its picture covers its centre, which the check reads as hidden though the frame shows around it.
-        var parts = quick.List.Rows.SelectMany(r => r.GetComponentsInChildren<UIWidget>(true)).Where(w => w.transform.parent?.gameObject.name != "itemUIRoot" || w.gameObject.name != "bg").ToList();
+        // Every part of every row lies inside the list's clip: frame, picture, name, price, coin and delete button; the pictures load a frame on.
+        var parts = quick.List.Rows.SelectMany(r => r.GetComponentsInChildren<UIWidget>(true)).ToList();
         m_rig.StepUntil(() => parts.All(Shown.Now));
         parts.ForEach(Shown.Assert);
         quick.OnClkBuy();

@@ -94,8 +94,7 @@ public sealed class RecommendCellTests : IDisposable
         Assert.False(ShopRig.Shown(a, uiRecommendItemCell.Root + "activeRoot"));
         Assert.True(ShopRig.Shown(b, uiRecommendItemCell.Root + "activeRoot/Btn_detail"));
         Assert.False(ShopRig.Shown(b, uiRecommendItemCell.Root + "activeRoot/Btn_gift"));
-        // The quality frame lies under the icon and shows as its border, which the shown check reads as covered.
-        Assert.True(ShopRig.SwitchedOn(b, "root/quality/q3"));
+        Assert.True(ShopRig.Shown(b, "root/quality/q3"));
         Assert.False(ShopRig.Shown(b, "root/quality/q1"));
     }
 

@@ -166,8 +166,7 @@ public sealed class PackageCellTests : IDisposable
         Assert.Equal(62001, headBox.ConfigId);
         headBox.OnItemPress();
         m_rig.Step();
-        // The head box frames the photo over its middle, which the shown check reads as covering it.
-        Orvane.TestKit.Shown.SwitchedOn(preview);
+        Orvane.TestKit.Shown.Assert(preview);
         Assert.False(shopModel.GetInstance().IfAvatarEnable());
 
         PackageRig.Find(window, "anchorRight/PageGroup").gameObject.GetComponent<ItemPageGroup>()!.ChangeMainType(4);

@@ -33,8 +33,7 @@ public sealed class FlowerWindowTests : IDisposable
         m_rig.Step(2);
         Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Amount));
         Assert.Equal((5, 999, false, 30001), (Box.Info!.Count, Box.Info.MaxCount, Box.Info.IsBuyOrUse, Box.Info.Configid));
-        // The mark is the plate under the flower's swatch and shows round it, which the shown check reads as covered.
-        Shown.SwitchedOn(wnd.ActiveMark(enumGift.GIFT_ROSE));
+        Shown.Assert(wnd.ActiveMark(enumGift.GIFT_ROSE));
         Assert.Equal(new object[] { 1785, 2, ActivityRig.Other, 15, 30001, 3 }, m_rig.Sent(1785, () => wnd.OnConfirmAmount(30001, 3, 0)));
         m_rig.Step(2);
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Amount));

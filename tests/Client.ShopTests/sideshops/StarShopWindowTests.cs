@@ -52,10 +52,9 @@ public sealed class StarShopWindowTests : IDisposable
         Assert.Equal("starShopEntry", animator.currentState);
         m_rig.Step(24);
         Assert.True(entry.localScale.X > 1.05f, "the entry button does not swell: " + entry.localScale);
-        // The glows lie under the entry button and show as rings round it, which the shown check reads as covered.
-        Assert.Equal((true, false, false), (SwitchedOn(root, "uiRootMin/Scene1/effect1"), SwitchedOn(root, "uiRootMin/Scene1/effect2"), Shown(root, "uiRootMin/Scene2")));
+        Assert.Equal((true, false, false), (Shown(root, "uiRootMin/Scene1/effect1"), Shown(root, "uiRootMin/Scene1/effect2"), Shown(root, "uiRootMin/Scene2")));
         m_rig.Step(10);
-        Assert.Equal((true, false), (SwitchedOn(root, "uiRootMin/Scene1/effect2"), Shown(root, "uiRootMin/Scene2")));
+        Assert.Equal((true, false), (Shown(root, "uiRootMin/Scene1/effect2"), Shown(root, "uiRootMin/Scene2")));
         m_rig.Step(30);
         Assert.Equal(uiStarShopRecover.ShopState.Scene2, shop.shopStateNow);
         Assert.Equal((true, false), (Shown(root, "uiRootMin/Scene2"), Shown(root, "uiRootMin/Scene1")));
@@ -76,10 +75,9 @@ public sealed class StarShopWindowTests : IDisposable
         OpenGoods();
         var root = m_rig.Root(enumPersonPage.PersonPage_StarShop);
         Assert.Equal(("bg4", "gold4", "d5"), (Sprite(root, Slot(5) + "quan"), Sprite(root, Slot(5) + "diCoin"), Sprite(root, Slot(5) + "diTexture")));
-        // The glows lie under the rings and show round them, which the shown check reads as covered.
-        Assert.True(SwitchedOn(root, Slot(5) + "eff2"));
+        Assert.True(Shown(root, Slot(5) + "eff2"));
         Assert.False(Shown(root, Slot(5) + "eff1"));
-        Assert.True(SwitchedOn(root, Slot(2) + "eff1"));
+        Assert.True(Shown(root, Slot(2) + "eff1"));
         Assert.Equal(("bg1", "80"), (Sprite(root, Slot(0) + "quan"), Text(root, Slot(5) + "price")));
         Assert.True(Shown(root, Slot(1) + "isReceived"));
         Assert.True(Shown(root, Slot(1) + "isXianshi"));
