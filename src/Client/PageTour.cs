@@ -389,6 +389,7 @@ public sealed class PageTour : Behaviour
     {
         s_running = this;
         m_pages.AddRange(CWndConfig.GetInstance().WndIDList.Where(id => id != (int)enumPersonPage.PersonPage_Main && id != (int)enumPersonPage.PersonPage_MaxVal));
+        if (Environment.GetEnvironmentVariable("DBG_PAGES") is { } dbg) { var keep = dbg.Split(',').Select(int.Parse).ToHashSet(); m_pages.RemoveAll(p => !keep.Contains(p)); }
         CNetService.Sent += OnSent;
         CNetService.Delivered += OnDelivered;
     }
@@ -533,8 +534,18 @@ public sealed class PageTour : Behaviour
                     Enter(Phase.Settle);
                     return;
                 }
+                if (m_look is { } dl && m_readFrames is { } df && Environment.GetEnvironmentVariable("DBG_PAGES") is not null)
+                {
+                    for (int i = 0; i < df.Count; i++) File.WriteAllBytes(Path.Combine(s_dir, $"dbg-{(int)m_page}-{i}.png"), PngEncoder.Encode(df[i].width, df[i].height, df[i].rgba));
+                    m_report.Add($"dbg\t{(int)m_page}\t{dl.panelPath}\t{dl.panel}\t{(dl.panel is { } pp && df.Count > 2 ? PageTourChecks.SeeThroughShare(df[0], df[2], pp) : -1)}");
+                }
                 if (m_look is { } look && m_readFrames is { } frames)
+                {
+                    // How much of a popup's panel the page under it changes, for a person weighing a panel passed or named.
+                    if (PageTourChecks.ReadThrough(look, frames) is { } share)
+                        m_report.Add($"panel\t{(int)m_page}\t{look.panelPath}\t{share.ToString("0.000", CultureInfo.InvariantCulture)}");
                     foreach (var (kind, detail) in PageTourChecks.Capped(PageTourChecks.PixelFindings(look, frames))) Problem(kind, detail);
+                }
                 m_look = null;
                 m_readFrames = null;
                 if (IsPopup(m_page) && PageTourChecks.EmptyPointOf(m_page) is { } point)
@@ -827,7 +838,8 @@ public sealed class PageTour : Behaviour
         if (controller.FindDelayBindWndUI(m_page) is not { activeInHierarchy: true } go || go.GetComponentInParent<UIRoot>()?.transform is not { } root) return;
         var stack = controller.Stack.Pages.ToList();
         var later = stack.Skip(stack.IndexOf(m_page) + 1).Select(p => controller.FindDelayBindWndUI(p)).OfType<GameObject>().ToList();
-        var look = PageTourChecks.LookOf(go, root, IsPopup(m_page), later);
+        // A page over others (a popup, a top strip) hides what lies under its panel; a full page covers the screen.
+        var look = PageTourChecks.LookOf(go, root, CWndController.GetInstance().GetWndTypeSafe(m_page) != EnumWndType.EnumWndType_Main, later);
         m_look = look;
         UIFrameReads.Request(look.variants, frames => m_readFrames = frames);
     }

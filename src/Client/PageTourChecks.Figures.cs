@@ -22,8 +22,9 @@ public static partial class PageTourChecks
 
     /// <summary>A grown stand-in figure's height, feet to crown, in metres.</summary>
     public const float GrownHeight = 1.81f;
-    // A pet or a baby this near a grown figure's height (in the world, or beside a grown figure on the screen) stands as a grown one.
-    private const float GrownShare = 0.8f;
+    // A pet or a baby past this share of a grown figure's height (in the world, or beside a grown figure on the screen) stands
+    // as a grown one: a pet shown on its stand and a baby in its windows stand at about half of it.
+    private const float GrownShare = 0.6f;
 
     /// <summary>The figures drawn now (the scene's objects, the home's top players, the previewed pet), each seen by the camera that draws its layer; over the windows when that camera comes after the UI's depth.</summary>
     public static List<Figure> Figures(float uiDepth)

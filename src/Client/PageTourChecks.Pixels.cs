@@ -1,3 +1,4 @@
+using System.Numerics;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 
@@ -16,22 +17,29 @@ public static partial class PageTourChecks
     private const int GlyphDifference = 40;
     // A label's contrast is that of its text's pixels at this share from the faintest: the anti-aliased rims are paler.
     private const double GlyphPercentile = 0.85;
-    // A pixel of a popup's panel changes with the page under it when a channel moves more than this.
-    private const int ReadThroughDifference = 8;
+    // A pixel of a popup's panel changes with the page under it when a channel moves more than this: on a dark
+    // plate a few levels already draw the page's shapes for the eye.
+    private const int ReadThroughDifference = 2;
     // The page under a panel reads through when this share of the panel's pixels changes with it.
-    private const double ReadThroughShare = 0.04;
+    public const double ReadThroughShare = 0.05;
     // A picture is one flat colour when this share of its inner pixels lies this near its commonest colour.
-    private const double FlatShare = 0.9;
+    private const double FlatShare = 0.95;
     private const int FlatDifference = 24;
     // A checker or stripe: pixels half a period apart differ by this much at least, whole periods apart by this share of it at most.
     private const int PatternDifference = 36;
     private const double PatternRepeat = 0.3;
 
-    /// <summary>A text of the page as it reaches the screen: its path, its text and its box in screen pixels.</summary>
-    public readonly record struct LookedLabel(string path, string text, ScreenRect rect);
+    /// <summary>
+    /// A text of the page as it reaches the screen: its path, its text, the box of its glyphs in screen pixels, and
+    /// the colour its glyphs are filled with (its commonest, its shadow or outline aside) at the alpha they are drawn with.
+    /// </summary>
+    public readonly record struct LookedLabel(string path, string text, ScreenRect rect, (byte r, byte g, byte b) fill = default, float alpha = 1f);
 
-    /// <summary>A picture of the page: its path, its box in screen pixels, and whether it stands where a goods, item or pet picture belongs.</summary>
-    public readonly record struct LookedPicture(string path, ScreenRect rect, bool icon);
+    /// <summary>
+    /// A picture of the page: its path, its box in screen pixels, whether it stands where a goods, item or pet
+    /// picture belongs, and whether it shows by itself (no more than a little of it under other pictures of the page).
+    /// </summary>
+    public readonly record struct LookedPicture(string path, ScreenRect rect, bool icon, bool alone = true);
 
     /// <summary>What the tour reads of a page's shot, gathered from its widgets in the frame that is read.</summary>
     public sealed record Look(List<LookedLabel> labels, List<LookedPicture> pictures, string? panelPath, ScreenRect? panel, IReadOnlyList<UIFrameVariant> variants);
@@ -49,27 +57,27 @@ public static partial class PageTourChecks
         float plateArea = 0f;
         var screen = new ScreenRect(0, 0, Screen.width, Screen.height);
         float scale = Screen.height / (float)Screen.DesignHeight;
-        foreach (var w in page.GetComponentsInChildren<UIWidget>())
+        var widgets = page.GetComponentsInChildren<UIWidget>().Where(IsVisible).ToList();
+        foreach (var w in widgets)
         {
-            if (!UIShown.IsShown(w)) continue;
             var rect = ScreenRect.Bounds(w.ScreenCorners(UICamera.For(w.transform))).Intersect(screen);
             if (rect.width < 1f || rect.height < 1f) continue;
+            var design = DesignRect(w, root);
+            // A panel's plate is shown though its own content covers its middle; a plain sprite (a digit, a ring, a mark) is a picture, not a plate.
+            if (popup && w is UITexture or UISprite { type: not UISpriteType.Simple } && !IsBackdrop(design) && Area(design) > plateArea)
+            {
+                plate = w;
+                plateArea = Area(design);
+            }
+            if (!UIShown.IsShown(w)) continue;
             string path = PathOf(w.transform, page.transform);
             if (w is UILabel label)
             {
-                labels.Add(new LookedLabel(path, Markup().Replace(label.text, "").Trim(), rect));
-                continue;
+                if (Glyphs(label) is { } text) labels.Add(new LookedLabel(path, Markup().Replace(label.text, "").Trim(), text.box.Intersect(screen), text.fill, label.finalAlpha));
             }
-            var design = DesignRect(w, root);
-            if (IsBackdrop(design)) continue;
-            float area = Area(design);
-            if (popup && area > plateArea)
-            {
-                plate = w;
-                plateArea = area;
-            }
-            if (rect.width >= MinPicture * scale && rect.height >= MinPicture * scale && area <= Screen.DesignWidth * Screen.DesignHeight * 0.4f)
-                pictures.Add(new LookedPicture(path, rect, IsIcon(w)));
+            else if (!IsBackdrop(design) && rect.width >= MinPicture * scale && rect.height >= MinPicture * scale && Area(design) <= Screen.DesignWidth * Screen.DesignHeight * 0.4f)
+                pictures.Add(new LookedPicture(path, rect, IsIcon(w) && design.Z - design.X <= MaxIcon && design.W - design.Y <= MaxIcon,
+                    Covered(w, design, widgets, root) <= MaxCovered));
         }
         var variants = new List<UIFrameVariant> { new(w => w is UILabel && w.transform.IsChildOf(page.transform)) };
         ScreenRect? panel = null;
@@ -93,14 +101,53 @@ public static partial class PageTourChecks
     // Pictures smaller than this, in design pixels, are marks (a dot, a tick), not pictures.
     private const float MinPicture = 14f;
 
-    // A picture loaded for what it shows (a goods or item icon), or a widget named as an icon.
-    private static bool IsIcon(UIWidget w)
+    /// <summary>The box of a label's glyphs on the screen and their commonest fill colour, from the quads it draws; none when it draws none.</summary>
+    private static (ScreenRect box, (byte r, byte g, byte b) fill)? Glyphs(UILabel label)
     {
-        if (w is UITexture { mainTextureKey: Texture { file: not null } }) return true;
-        for (var t = w.transform; t is not null && t.GetComponent<UIPanel>() is null; t = t.parent)
-            if (t.gameObject.name.Contains("icon", StringComparison.OrdinalIgnoreCase)) return true;
-        return false;
+        var quads = new List<UIQuad>();
+        label.Fill(quads, label.color);
+        int copies = label.effectStyle switch { UILabelEffect.None => 0, UILabelEffect.Shadow => 1, UILabelEffect.Outline => 4, _ => 8 };
+        int own = quads.Count / (copies + 1);
+        if (own == 0) return null;
+        var camera = UICamera.For(label.transform);
+        var points = new List<Vector2>();
+        var colours = new Dictionary<(byte, byte, byte), int>();
+        foreach (var q in quads.Skip(quads.Count - own))
+        {
+            foreach (var p in new[] { q.P0, q.P1, q.P2, q.P3 }) points.Add(UICamera.Map(camera, label.transform.TransformPoint(new Vector3(p, 0f))));
+            var c = ((byte)(Math.Clamp(q.C0.r, 0f, 1f) * 255), (byte)(Math.Clamp(q.C0.g, 0f, 1f) * 255), (byte)(Math.Clamp(q.C0.b, 0f, 1f) * 255));
+            colours[c] = colours.GetValueOrDefault(c) + 1;
+        }
+        return (ScreenRect.Bounds(points.ToArray()), colours.MaxBy(kv => kv.Value).Key);
     }
+
+    // A picture may lie this much under other pictures of the page and still be judged by its own pixels.
+    private const float MaxCovered = 0.15f;
+
+    // An icon is at most this large, in design pixels: a larger block is an entry's plate or a banner.
+    private const float MaxIcon = 120f;
+
+    // A picture loaded for what it shows (a goods or item icon), or a widget named as an icon or lying in one.
+    private static bool IsIcon(UIWidget w) =>
+        w is UITexture { mainTextureKey: Texture { file: not null } } || w.gameObject.name.Contains("icon", StringComparison.OrdinalIgnoreCase)
+        || w.transform.parent?.gameObject.name.Contains("icon", StringComparison.OrdinalIgnoreCase) == true;
+
+    // The share of a widget's area that other pictures of the page drawn over it cover (their overlaps summed).
+    private static float Covered(UIWidget w, Vector4 r, IReadOnlyList<UIWidget> widgets, Transform root)
+    {
+        float covered = 0f;
+        foreach (var o in widgets)
+        {
+            if (o == w || o is UILabel || !UIDrawList.DrawsOver(o, w)) continue;
+            var q = DesignRect(o, root);
+            covered += MathF.Max(0f, MathF.Min(r.Z, q.Z) - MathF.Max(r.X, q.X)) * MathF.Max(0f, MathF.Min(r.W, q.W) - MathF.Max(r.Y, q.Y));
+        }
+        return covered / MathF.Max(1f, Area(r));
+    }
+
+    /// <summary>The share of a popup's panel through which the page under it changes what is drawn; none for a page without a panel or frames.</summary>
+    public static double? ReadThrough(Look look, IReadOnlyList<CapturedFrame> frames) =>
+        look.panel is { } panel && frames.Count > 2 ? SeeThroughShare(frames[0], frames[2], panel) : null;
 
     /// <summary>The faults the read frames show, as (kind, detail): the usual frame, the frame without the page's labels, and a popup's without what lies under it.</summary>
     public static List<(string kind, string detail)> PixelFindings(Look look, IReadOnlyList<CapturedFrame> frames)
@@ -108,19 +155,20 @@ public static partial class PageTourChecks
         var found = new List<(string kind, string detail)>();
         if (frames.Count < 2) return found;
         CapturedFrame shown = frames[0], bare = frames[1];
-        if (look.panel is { } panel && frames.Count > 2 && SeeThroughShare(shown, frames[2], panel) is var share and > ReadThroughShare)
+        if (ReadThrough(look, frames) is { } share and > ReadThroughShare)
             found.Add(("see-through", $"{share:P0} of its panel {look.panelPath} changes with the page under it left out"));
         foreach (var label in look.labels)
         {
             if (label.text.Length == 0) continue;
-            if (ContrastOn(shown, bare, label.rect) is not { } ratio)
+            if (ContrastOn(shown, bare, label.rect, label.fill, label.alpha) is not { } ratio)
                 found.Add(("low-contrast", $"\"{Short(label.text)}\" at {label.path} draws nothing that stands out from its backdrop"));
             else if (ratio < MinContrast)
                 found.Add(("low-contrast", $"\"{Short(label.text)}\" at {label.path} stands {ratio:0.0}:1 against its backdrop"));
         }
+        foreach (var (what, with) in Overlaps(look.labels, look.pictures)) found.Add(("text-overlap", $"\"{Short(what.text)}\" at {what.path} is drawn across {with}"));
         foreach (var picture in look.pictures)
         {
-            if (PatternOf(bare, picture.rect) is { } pattern) found.Add(("pattern-picture", $"{picture.path} shows a {pattern} stand-in picture"));
+            if (picture.alone && PatternOf(bare, picture.rect) is { } pattern) found.Add(("pattern-picture", $"{picture.path} shows a {pattern} stand-in picture"));
             else if (picture.icon && IsFlat(bare, picture.rect)) found.Add(("flat-picture", $"{picture.path} shows one flat colour where its picture belongs"));
         }
         return found;
@@ -169,29 +217,59 @@ public static partial class PageTourChecks
     }
 
     /// <summary>
-    /// The contrast of a text against its backdrop, on the colours drawn: each pixel of the box that the
-    /// text changes, as shown against the same pixel without the text; none when the text changes no pixel.
+    /// The contrast of a text against its backdrop, on the colours drawn: its glyphs' fill at the alpha they are
+    /// drawn with, against the backdrop drawn under them (the pixels of the box the text changes, as they are
+    /// without it: the middle of them by luminance); none when the text changes no pixel.
     /// </summary>
-    public static double? ContrastOn(CapturedFrame shown, CapturedFrame bare, ScreenRect box)
+    public static double? ContrastOn(CapturedFrame shown, CapturedFrame bare, ScreenRect box, (byte r, byte g, byte b) fill, float alpha = 1f)
     {
         var (x0, y0, x1, y1) = Pixels(shown, box);
-        var ratios = new List<double>();
+        var under = new List<(byte r, byte g, byte b)>();
         for (int y = y0; y < y1; y++)
             for (int x = x0; x < x1; x++)
-            {
-                var text = shown.At(x, y);
-                var under = bare.At(x, y);
-                if (Difference(text, under) > GlyphDifference) ratios.Add(ContrastRatio(text, under));
-            }
-        if (ratios.Count < 3) return null;
-        ratios.Sort();
-        return ratios[Math.Min(ratios.Count - 1, (int)(ratios.Count * GlyphPercentile))];
+                if (Difference(shown.At(x, y), bare.At(x, y)) > GlyphDifference) under.Add(bare.At(x, y));
+        if (under.Count < 3) return null;
+        under.Sort((a, b) => Luminance(a).CompareTo(Luminance(b)));
+        var backdrop = under[under.Count / 2];
+        float a = Math.Clamp(alpha, 0f, 1f);
+        static byte Mix(byte f, byte b, float a) => (byte)Math.Round(f * a + b * (1 - a));
+        var drawn = (Mix(fill.r, backdrop.r, a), Mix(fill.g, backdrop.g, a), Mix(fill.b, backdrop.b, a));
+        return ContrastRatio(drawn, backdrop);
     }
 
-    /// <summary>Whether a picture's inner part (its rim aside) is all but one flat colour.</summary>
+    // Texts overlap when their glyphs share this many pixels each way; a text crosses a picture's edge when it lies partly on it by as much.
+    private const float OverlapPixels = 3f;
+
+    /// <summary>
+    /// Texts drawn over one another (their glyphs' boxes sharing an area), and texts drawn across a picture's edge
+    /// (partly on it, partly off it, the picture not inside the text): a text glued to its neighbour or spilling over a picture.
+    /// </summary>
+    public static List<(LookedLabel text, string with)> Overlaps(IReadOnlyList<LookedLabel> labels, IReadOnlyList<LookedPicture> pictures)
+    {
+        var found = new List<(LookedLabel, string)>();
+        static bool Shares(ScreenRect a, ScreenRect b) => a.Intersect(b) is var i && i.width >= OverlapPixels && i.height >= OverlapPixels;
+        static bool Within(ScreenRect inner, ScreenRect outer) =>
+            inner.xMin >= outer.xMin - 1 && inner.yMin >= outer.yMin - 1 && inner.xMax <= outer.xMax + 1 && inner.yMax <= outer.yMax + 1;
+        var texts = labels.Where(l => l.text.Length > 0).ToList();
+        for (int i = 0; i < texts.Count; i++)
+        {
+            var label = texts[i];
+            if (texts.Skip(i + 1).FirstOrDefault(g => Shares(label.rect, g.rect)) is { path: { } other }) found.Add((label, $"the text at {other}"));
+            // A count sits on its icon's corner by design.
+            else if (!Count().IsMatch(label.text)
+                && pictures.FirstOrDefault(p => p.icon && Shares(label.rect, p.rect) && !Within(label.rect, p.rect) && !Within(p.rect, label.rect)) is { path: { } picture })
+                found.Add((label, $"the edge of {picture}"));
+        }
+        return found;
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"^[xX×*]?\s*\d+$")]
+    private static partial System.Text.RegularExpressions.Regex Count();
+
+    /// <summary>Whether a picture is all but one flat colour up to its corners (a thin rim aside): a square of paint, not a drawn shape.</summary>
     public static bool IsFlat(CapturedFrame frame, ScreenRect box)
     {
-        float dx = box.width * 0.15f, dy = box.height * 0.15f;
+        float dx = box.width * 0.06f, dy = box.height * 0.06f;
         var (x0, y0, x1, y1) = Pixels(frame, new ScreenRect(box.xMin + dx, box.yMin + dy, box.xMax - dx, box.yMax - dy));
         var counts = new Dictionary<int, int>();
         var samples = new List<(byte r, byte g, byte b)>();
@@ -226,15 +304,18 @@ public static partial class PageTourChecks
         return across && down ? "checkered" : across || down ? "striped" : null;
     }
 
-    // Whether the picture repeats along one axis: for some half period, pixels that far apart differ and pixels twice that far apart do not.
+    // Whether the picture repeats along one axis for three periods or more: for some half period, pixels an odd number of halves
+    // apart differ and pixels a whole number of periods apart do not. A drawn shape (a digit, a window's panes) repeats once at most.
     private static bool Repeats(int[] grey, int w, int h, int sx, int sy)
     {
         int length = sx == 1 ? w : h;
-        for (int half = 3; half <= Math.Min(32, length / 4); half++)
+        for (int half = 3; half <= Math.Min(32, length / 6); half++)
         {
             double apart = Shifted(grey, w, h, half * sx, half * sy);
             if (apart < PatternDifference) continue;
-            if (Shifted(grey, w, h, 2 * half * sx, 2 * half * sy) <= apart * PatternRepeat) return true;
+            if (Shifted(grey, w, h, 2 * half * sx, 2 * half * sy) <= apart * PatternRepeat
+                && Shifted(grey, w, h, 3 * half * sx, 3 * half * sy) >= apart * (1 - PatternRepeat)
+                && Shifted(grey, w, h, 4 * half * sx, 4 * half * sy) <= apart * PatternRepeat) return true;
         }
         return false;
     }

@@ -321,11 +321,20 @@ public static partial class PageTourChecks
     public static Vector2? EmptyPointOf(enumPersonPage page)
     {
         var controller = CWndController.GetInstance();
-        if (controller.FindDelayBindWndUI(page) is not { activeInHierarchy: true } go) return null;
-        if (go.GetComponentInParent<UIRoot>()?.transform is not { } root || OwnArea(go, root) is not { } area) return null;
+        if (controller.FindDelayBindWndUI(page) is not { activeInHierarchy: true } go || go.GetComponentInParent<UIRoot>()?.transform is not { } root) return null;
         var stack = controller.Stack.Pages.ToList();
-        var over = stack.Skip(stack.IndexOf(page) + 1).Select(p => controller.FindDelayBindWndUI(p)).OfType<GameObject>().Append(go);
-        var controls = over.SelectMany(g => Controls(g, root, area)).ToList();
+        var over = stack.Skip(stack.IndexOf(page) + 1).Select(p => controller.FindDelayBindWndUI(p)).OfType<GameObject>().ToList();
+        return EmptyPoint(go, root, over, hit => IsUnder(hit, page));
+    }
+
+    /// <summary>
+    /// <see cref="EmptyPointOf(enumPersonPage)"/> for a popup's window, the windows over it and a test of
+    /// whether a tap's hit belongs to a page under it.
+    /// </summary>
+    public static Vector2? EmptyPoint(GameObject go, Transform root, IEnumerable<GameObject> over, Func<GameObject, bool> under)
+    {
+        if (OwnArea(go, root) is not { } area) return null;
+        var controls = over.Append(go).SelectMany(g => Controls(g, root, area)).ToList();
         var surface = go.GetComponentsInChildren<UIWidget>()
             .Where(w => w is not UILabel && IsVisible(w) && !IsBackdrop(DesignRect(w, root))).Select(w => DesignRect(w, root)).ToList();
         const float step = 12f, margin = 6f;
@@ -339,7 +348,7 @@ public static partial class PageTourChecks
                 if (!surface.Any(r => Inside(point, r))) continue;
                 // A tap that reaches a page under the popup is where no control of it is: the tap's check reports it.
                 var hit = UIEventSystem.Raycast(ScreenPoint(point));
-                if (hit is not null && !IsUnder(hit, page) && TakesTap(hit, go, root, area)) continue;
+                if (hit is not null && !under(hit) && TakesTap(hit, go, root, area)) continue;
                 float room = controls.Count == 0 ? float.MaxValue : controls.Min(c => Distance(point, c));
                 float toMiddle = Vector2.Distance(point, middle);
                 if (room > bestRoom + 0.5f || (MathF.Abs(room - bestRoom) <= 0.5f && toMiddle < bestToMiddle))

@@ -78,6 +78,12 @@ public sealed class PageTourWindowTests
     {
     };
 
+    /// <summary>Faults of the sample world's pages that the tour's checks of pixels, figures and closes find.</summary>
+    private static readonly (int page, string kind)[] Seen =
+    {
+        (73, "see-through"), (136, "low-contrast"), (2, "flat-picture"), (180, "pattern-picture"), (60, "figure-grown"), (73, "label-unseen"),
+    };
+
     /// <summary>Popups that show what their opener hands over, empty when opened by number alone.</summary>
     private static readonly int[] CallerData = { 551, 86, 87, 109, 144, 72, 37, 138, 141, 32, 36, 40,
         231, 89, 214, 207, 542, 229, 552, 154, 526, 571, 38, 42, 129, 130, 131, 149, 150, 90, 85, 262, 260, 39, 69, 61, 106, 235,
@@ -171,6 +177,13 @@ public sealed class PageTourWindowTests
         var unopened = CallerData.Where(id => !KxCore.PageTour.OpenedBy.ContainsKey((KxCore.Logic.enumPersonPage)id)
             && !Allowed.ContainsKey((id, "opener")) && !NotFixedYet.ContainsKey((id, "opener"))).ToList();
         Assert.True(unopened.Count == 0, "opened without their opener's data, and no reason given: " + string.Join(", ", unopened));
+
+        // The checks of the drawn pixels, the figures and the closes each name a fault a player sees on a page of the sample world.
+        foreach (var (page, kind) in Seen)
+            Assert.True(report.Problems.Any(p => p[1] == page.ToString(CultureInfo.InvariantCulture) && p[2] == kind), $"page {page} was not found to show {kind}");
+        // A popup's empty-area tap lands where its own surface is free of controls, not at one corner of every popup.
+        var tapPoints = report.Taps.Select(t => t[2]).ToList();
+        Assert.True(tapPoints.Distinct().Count() * 2 > tapPoints.Count, $"{tapPoints.Distinct().Count()} places for {tapPoints.Count} taps");
 
         bool Excused(string[] p) => (int.Parse(p[1], CultureInfo.InvariantCulture), p[2]) is var key && (Allowed.ContainsKey(key) || NotFixedYet.ContainsKey(key) || IdolFlourishOverHome(p[1], p[2], p[3]));
         // The count of a page's lines past the first few goes with those lines.
