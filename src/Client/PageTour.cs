@@ -389,7 +389,6 @@ public sealed class PageTour : Behaviour
     {
         s_running = this;
         m_pages.AddRange(CWndConfig.GetInstance().WndIDList.Where(id => id != (int)enumPersonPage.PersonPage_Main && id != (int)enumPersonPage.PersonPage_MaxVal));
-        if (Environment.GetEnvironmentVariable("DBG_PAGES") is { } dbg) { var keep = dbg.Split(',').Select(int.Parse).ToHashSet(); m_pages.RemoveAll(p => !keep.Contains(p)); }
         CNetService.Sent += OnSent;
         CNetService.Delivered += OnDelivered;
     }
@@ -533,11 +532,6 @@ public sealed class PageTour : Behaviour
                     m_shots.RemoveAt(m_shots.Count - 1);
                     Enter(Phase.Settle);
                     return;
-                }
-                if (m_look is { } dl && m_readFrames is { } df && Environment.GetEnvironmentVariable("DBG_PAGES") is not null)
-                {
-                    for (int i = 0; i < df.Count; i++) File.WriteAllBytes(Path.Combine(s_dir, $"dbg-{(int)m_page}-{i}.png"), PngEncoder.Encode(df[i].width, df[i].height, df[i].rgba));
-                    m_report.Add($"dbg\t{(int)m_page}\t{dl.panelPath}\t{dl.panel}\t{(dl.panel is { } pp && df.Count > 2 ? PageTourChecks.SeeThroughShare(df[0], df[2], pp) : -1)}");
                 }
                 if (m_look is { } look && m_readFrames is { } frames)
                 {

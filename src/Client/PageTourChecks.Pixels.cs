@@ -29,11 +29,8 @@ public static partial class PageTourChecks
     private const int PatternDifference = 36;
     private const double PatternRepeat = 0.3;
 
-    /// <summary>
-    /// A text of the page as it reaches the screen: its path, its text, the box of its glyphs in screen pixels, and
-    /// the colour its glyphs are filled with (its commonest, its shadow or outline aside) at the alpha they are drawn with.
-    /// </summary>
-    public readonly record struct LookedLabel(string path, string text, ScreenRect rect, (byte r, byte g, byte b) fill = default, float alpha = 1f);
+    /// <summary>A text of the page as it reaches the screen: its path, its text and the box of its glyphs in screen pixels.</summary>
+    public readonly record struct LookedLabel(string path, string text, ScreenRect rect);
 
     /// <summary>
     /// A picture of the page: its path, its box in screen pixels, whether it stands where a goods, item or pet
@@ -63,8 +60,9 @@ public static partial class PageTourChecks
             var rect = ScreenRect.Bounds(w.ScreenCorners(UICamera.For(w.transform))).Intersect(screen);
             if (rect.width < 1f || rect.height < 1f) continue;
             var design = DesignRect(w, root);
-            // A panel's plate is shown though its own content covers its middle; a plain sprite (a digit, a ring, a mark) is a picture, not a plate.
-            if (popup && w is UITexture or UISprite { type: not UISpriteType.Simple } && !IsBackdrop(design) && Area(design) > plateArea)
+            // A panel's plate is shown though its own content covers its middle; a plain sprite of a drawn shape (a digit,
+            // a ring) is a picture, not a plate, while one of a solid fill is.
+            if (popup && w is UITexture or UISprite { type: not UISpriteType.Simple } or UISprite { spriteName: SolidSprite } && !IsBackdrop(design) && Area(design) > plateArea)
             {
                 plate = w;
                 plateArea = Area(design);
@@ -73,7 +71,7 @@ public static partial class PageTourChecks
             string path = PathOf(w.transform, page.transform);
             if (w is UILabel label)
             {
-                if (Glyphs(label) is { } text) labels.Add(new LookedLabel(path, Markup().Replace(label.text, "").Trim(), text.box.Intersect(screen), text.fill, label.finalAlpha));
+                if (GlyphBox(label) is { } box) labels.Add(new LookedLabel(path, Markup().Replace(label.text, "").Trim(), box.Intersect(screen)));
             }
             else if (!IsBackdrop(design) && rect.width >= MinPicture * scale && rect.height >= MinPicture * scale && Area(design) <= Screen.DesignWidth * Screen.DesignHeight * 0.4f)
                 pictures.Add(new LookedPicture(path, rect, IsIcon(w) && design.Z - design.X <= MaxIcon && design.W - design.Y <= MaxIcon,
@@ -101,8 +99,8 @@ public static partial class PageTourChecks
     // Pictures smaller than this, in design pixels, are marks (a dot, a tick), not pictures.
     private const float MinPicture = 14f;
 
-    /// <summary>The box of a label's glyphs on the screen and their commonest fill colour, from the quads it draws; none when it draws none.</summary>
-    private static (ScreenRect box, (byte r, byte g, byte b) fill)? Glyphs(UILabel label)
+    /// <summary>The box of a label's glyphs on the screen, from the quads it draws (its shadow or outline aside); none when it draws none.</summary>
+    private static ScreenRect? GlyphBox(UILabel label)
     {
         var quads = new List<UIQuad>();
         label.Fill(quads, label.color);
@@ -110,27 +108,25 @@ public static partial class PageTourChecks
         int own = quads.Count / (copies + 1);
         if (own == 0) return null;
         var camera = UICamera.For(label.transform);
-        var points = new List<Vector2>();
-        var colours = new Dictionary<(byte, byte, byte), int>();
-        foreach (var q in quads.Skip(quads.Count - own))
-        {
-            foreach (var p in new[] { q.P0, q.P1, q.P2, q.P3 }) points.Add(UICamera.Map(camera, label.transform.TransformPoint(new Vector3(p, 0f))));
-            var c = ((byte)(Math.Clamp(q.C0.r, 0f, 1f) * 255), (byte)(Math.Clamp(q.C0.g, 0f, 1f) * 255), (byte)(Math.Clamp(q.C0.b, 0f, 1f) * 255));
-            colours[c] = colours.GetValueOrDefault(c) + 1;
-        }
-        return (ScreenRect.Bounds(points.ToArray()), colours.MaxBy(kv => kv.Value).Key);
+        var points = quads.Skip(quads.Count - own).SelectMany(q => new[] { q.P0, q.P1, q.P2, q.P3 })
+            .Select(p => UICamera.Map(camera, label.transform.TransformPoint(new Vector3(p, 0f)))).ToArray();
+        return ScreenRect.Bounds(points);
     }
 
     // A picture may lie this much under other pictures of the page and still be judged by its own pixels.
     private const float MaxCovered = 0.15f;
 
+    // The atlas sprite of one solid colour that plates and marks are tinted from.
+    private const string SolidSprite = "white";
+
     // An icon is at most this large, in design pixels: a larger block is an entry's plate or a banner.
     private const float MaxIcon = 120f;
 
-    // A picture loaded for what it shows (a goods or item icon), or a widget named as an icon or lying in one.
+    // A picture loaded for what it shows (a goods or item icon), or a widget named as an icon or a mark (a currency's), or lying in one.
     private static bool IsIcon(UIWidget w) =>
-        w is UITexture { mainTextureKey: Texture { file: not null } } || w.gameObject.name.Contains("icon", StringComparison.OrdinalIgnoreCase)
-        || w.transform.parent?.gameObject.name.Contains("icon", StringComparison.OrdinalIgnoreCase) == true;
+        w is UITexture { mainTextureKey: Texture { file: not null } } || IconName(w.gameObject.name) || w.transform.parent is { } parent && IconName(parent.gameObject.name);
+
+    private static bool IconName(string name) => name.Contains("icon", StringComparison.OrdinalIgnoreCase) || name.Contains("mark", StringComparison.OrdinalIgnoreCase);
 
     // The share of a widget's area that other pictures of the page drawn over it cover (their overlaps summed).
     private static float Covered(UIWidget w, Vector4 r, IReadOnlyList<UIWidget> widgets, Transform root)
@@ -160,12 +156,11 @@ public static partial class PageTourChecks
         foreach (var label in look.labels)
         {
             if (label.text.Length == 0) continue;
-            if (ContrastOn(shown, bare, label.rect, label.fill, label.alpha) is not { } ratio)
+            if (ContrastOn(shown, bare, label.rect) is not { } ratio)
                 found.Add(("low-contrast", $"\"{Short(label.text)}\" at {label.path} draws nothing that stands out from its backdrop"));
             else if (ratio < MinContrast)
                 found.Add(("low-contrast", $"\"{Short(label.text)}\" at {label.path} stands {ratio:0.0}:1 against its backdrop"));
         }
-        foreach (var (what, with) in Overlaps(look.labels, look.pictures)) found.Add(("text-overlap", $"\"{Short(what.text)}\" at {what.path} is drawn across {with}"));
         foreach (var picture in look.pictures)
         {
             if (picture.alone && PatternOf(bare, picture.rect) is { } pattern) found.Add(("pattern-picture", $"{picture.path} shows a {pattern} stand-in picture"));
@@ -217,54 +212,26 @@ public static partial class PageTourChecks
     }
 
     /// <summary>
-    /// The contrast of a text against its backdrop, on the colours drawn: its glyphs' fill at the alpha they are
-    /// drawn with, against the backdrop drawn under them (the pixels of the box the text changes, as they are
-    /// without it: the middle of them by luminance); none when the text changes no pixel.
+    /// The contrast of a text against its backdrop, on the colours drawn: each pixel of the box that the text
+    /// changes, as shown against the same pixel without the text; the text's is that of its pixels near the most
+    /// contrasting (its anti-aliased rims are paler), so that a shadow or an outline edging a pale text carries it,
+    /// as it does for the eye; none when the text changes no pixel.
     /// </summary>
-    public static double? ContrastOn(CapturedFrame shown, CapturedFrame bare, ScreenRect box, (byte r, byte g, byte b) fill, float alpha = 1f)
+    public static double? ContrastOn(CapturedFrame shown, CapturedFrame bare, ScreenRect box)
     {
         var (x0, y0, x1, y1) = Pixels(shown, box);
-        var under = new List<(byte r, byte g, byte b)>();
+        var ratios = new List<double>();
         for (int y = y0; y < y1; y++)
             for (int x = x0; x < x1; x++)
-                if (Difference(shown.At(x, y), bare.At(x, y)) > GlyphDifference) under.Add(bare.At(x, y));
-        if (under.Count < 3) return null;
-        under.Sort((a, b) => Luminance(a).CompareTo(Luminance(b)));
-        var backdrop = under[under.Count / 2];
-        float a = Math.Clamp(alpha, 0f, 1f);
-        static byte Mix(byte f, byte b, float a) => (byte)Math.Round(f * a + b * (1 - a));
-        var drawn = (Mix(fill.r, backdrop.r, a), Mix(fill.g, backdrop.g, a), Mix(fill.b, backdrop.b, a));
-        return ContrastRatio(drawn, backdrop);
+            {
+                var text = shown.At(x, y);
+                var under = bare.At(x, y);
+                if (Difference(text, under) > GlyphDifference) ratios.Add(ContrastRatio(text, under));
+            }
+        if (ratios.Count < 3) return null;
+        ratios.Sort();
+        return ratios[Math.Min(ratios.Count - 1, (int)(ratios.Count * GlyphPercentile))];
     }
-
-    // Texts overlap when their glyphs share this many pixels each way; a text crosses a picture's edge when it lies partly on it by as much.
-    private const float OverlapPixels = 3f;
-
-    /// <summary>
-    /// Texts drawn over one another (their glyphs' boxes sharing an area), and texts drawn across a picture's edge
-    /// (partly on it, partly off it, the picture not inside the text): a text glued to its neighbour or spilling over a picture.
-    /// </summary>
-    public static List<(LookedLabel text, string with)> Overlaps(IReadOnlyList<LookedLabel> labels, IReadOnlyList<LookedPicture> pictures)
-    {
-        var found = new List<(LookedLabel, string)>();
-        static bool Shares(ScreenRect a, ScreenRect b) => a.Intersect(b) is var i && i.width >= OverlapPixels && i.height >= OverlapPixels;
-        static bool Within(ScreenRect inner, ScreenRect outer) =>
-            inner.xMin >= outer.xMin - 1 && inner.yMin >= outer.yMin - 1 && inner.xMax <= outer.xMax + 1 && inner.yMax <= outer.yMax + 1;
-        var texts = labels.Where(l => l.text.Length > 0).ToList();
-        for (int i = 0; i < texts.Count; i++)
-        {
-            var label = texts[i];
-            if (texts.Skip(i + 1).FirstOrDefault(g => Shares(label.rect, g.rect)) is { path: { } other }) found.Add((label, $"the text at {other}"));
-            // A count sits on its icon's corner by design.
-            else if (!Count().IsMatch(label.text)
-                && pictures.FirstOrDefault(p => p.icon && Shares(label.rect, p.rect) && !Within(label.rect, p.rect) && !Within(p.rect, label.rect)) is { path: { } picture })
-                found.Add((label, $"the edge of {picture}"));
-        }
-        return found;
-    }
-
-    [System.Text.RegularExpressions.GeneratedRegex(@"^[xX×*]?\s*\d+$")]
-    private static partial System.Text.RegularExpressions.Regex Count();
 
     /// <summary>Whether a picture is all but one flat colour up to its corners (a thin rim aside): a square of paint, not a drawn shape.</summary>
     public static bool IsFlat(CapturedFrame frame, ScreenRect box)

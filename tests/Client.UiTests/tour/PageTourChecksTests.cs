@@ -312,9 +312,25 @@ public sealed class PageTourChecksTests : IDisposable
             _ => (Black, Cream),
         };
         var (shown, bare) = Text(ink, backdrop);
-        double ratio = PageTourChecks.ContrastOn(shown, bare, new ScreenRect(0, 0, 64, 32), ink)!.Value;
+        double ratio = PageTourChecks.ContrastOn(shown, bare, new ScreenRect(0, 0, 64, 32))!.Value;
         Assert.Equal(readable, ratio >= PageTourChecks.MinContrast);
         Assert.Equal(PageTourChecks.ContrastRatio(ink, backdrop), ratio, 3);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void AShadowOrOutlineEdgingAPaleTextCarriesIt(int outline, bool readable)
+    {
+        // White strokes on yellow, each edged by a dark outline of that many pixels a side.
+        var bare = CapturedFrame.Filled(96, 32, Yellow);
+        var shown = CapturedFrame.Filled(96, 32, Yellow);
+        for (int x = 4; x + 4 + 2 * outline < 92; x += 8 + 2 * outline)
+        {
+            shown.Fill(x, 6, 4 + 2 * outline, 20, (60, 30, 10));
+            shown.Fill(x + outline, 6 + outline, 4, 20 - 2 * outline, White);
+        }
+        Assert.Equal(readable, PageTourChecks.ContrastOn(shown, bare, new ScreenRect(0, 0, 96, 32)) >= PageTourChecks.MinContrast);
     }
 
     [Fact]
@@ -323,10 +339,7 @@ public sealed class PageTourChecksTests : IDisposable
         Assert.Equal(21.0, PageTourChecks.ContrastRatio(White, Black), 3);
         Assert.Equal(1.0, PageTourChecks.ContrastRatio(Navy, Navy), 3);
         var same = CapturedFrame.Filled(64, 32, Navy);
-        Assert.Null(PageTourChecks.ContrastOn(same, CapturedFrame.Filled(64, 32, Navy), new ScreenRect(0, 0, 64, 32), White));
-        // A faded text is drawn partly in its backdrop's colour.
-        var (shown, bare) = Text(White, Navy);
-        Assert.True(PageTourChecks.ContrastOn(shown, bare, new ScreenRect(0, 0, 64, 32), White, 0.2f) < PageTourChecks.MinContrast);
+        Assert.Null(PageTourChecks.ContrastOn(same, CapturedFrame.Filled(64, 32, Navy), new ScreenRect(0, 0, 64, 32)));
     }
 
     [Theory]
@@ -393,7 +406,7 @@ public sealed class PageTourChecksTests : IDisposable
         for (int x = 14; x < 86; x += 6) shown.Fill(x, 16, 3, 18, (255, 230, 120));
         shown.Fill(220, 120, 60, 60, (90, 90, 140));
         var look = new PageTourChecks.Look(
-            new List<PageTourChecks.LookedLabel> { new("title", "Sale", new ScreenRect(10, 10, 90, 40), (255, 230, 120)) },
+            new List<PageTourChecks.LookedLabel> { new("title", "Sale", new ScreenRect(10, 10, 90, 40)) },
             new List<PageTourChecks.LookedPicture> { new("icon", new ScreenRect(10, 60, 60, 110), true), new("banner", new ScreenRect(100, 60, 196, 100), false) },
             "bg", new ScreenRect(200, 100, 300, 200), Array.Empty<UIFrameVariant>());
         var kinds = PageTourChecks.PixelFindings(look, new[] { shown, bare, under }).Select(f => f.kind).ToList();
@@ -427,20 +440,6 @@ public sealed class PageTourChecksTests : IDisposable
         Assert.True(underIt.HidesCamera(-1f));
 
         Assert.Single(PageTourChecks.LookOf(m_page, Root, popup: false, Array.Empty<GameObject>()).variants);
-    }
-
-    [Theory]
-    [InlineData("Guests 5/50", 0f, 40f, null)]
-    [InlineData("Guests 5/50", 20f, 60f, "the text at count")]
-    [InlineData("Guests 5/50", 90f, 130f, "the edge of photo")]
-    [InlineData("x2", 90f, 130f, null)]
-    [InlineData("Guests 5/50", 104f, 116f, null)]
-    public void TextsDrawnOverOneAnotherOrAcrossAnIconsEdgeAreFound(string text, float left, float right, string? with)
-    {
-        var labels = new List<PageTourChecks.LookedLabel> { new("name", text, new ScreenRect(left, 4, right, 12)), new("count", "3/5", new ScreenRect(40, 2, 70, 12)) };
-        var pictures = new List<PageTourChecks.LookedPicture> { new("photo", new ScreenRect(100, 0, 160, 60), true), new("plate", new ScreenRect(80, 0, 200, 8), false) };
-        var found = PageTourChecks.Overlaps(labels, pictures);
-        Assert.Equal(with, found.Where(f => f.text.path == "name").Select(f => f.with).FirstOrDefault());
     }
 
     // ---- what a page means to show ----
