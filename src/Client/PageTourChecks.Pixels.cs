@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 
@@ -62,7 +63,8 @@ public static partial class PageTourChecks
             var design = DesignRect(w, root);
             // A panel's plate is shown though its own content covers its middle; a plain sprite of a drawn shape (a digit,
             // a ring) is a picture, not a plate, while one of a solid fill is.
-            if (popup && w is UITexture or UISprite { type: not UISpriteType.Simple } or UISprite { spriteName: SolidSprite } && !IsBackdrop(design) && Area(design) > plateArea)
+            if (popup && w is UITexture or UISprite { type: not UISpriteType.Simple } or UISprite { spriteName: SolidSprite } && !IsBackdrop(design)
+                && Area(design) >= MinPlate * MinPlate && Area(design) > plateArea)
             {
                 plate = w;
                 plateArea = Area(design);
@@ -116,17 +118,27 @@ public static partial class PageTourChecks
     // A picture may lie this much under other pictures of the page and still be judged by its own pixels.
     private const float MaxCovered = 0.15f;
 
+    // A plate covers at least this square's area, in design pixels: a smaller picture over the screen (a spinner, a digit) is no panel.
+    private const float MinPlate = 100f;
+
     // The atlas sprite of one solid colour that plates and marks are tinted from.
     private const string SolidSprite = "white";
 
     // An icon is at most this large, in design pixels: a larger block is an entry's plate or a banner.
     private const float MaxIcon = 120f;
 
-    // A picture loaded for what it shows (a goods or item icon), or a widget named as an icon or a mark (a currency's), or lying in one.
+    // A picture loaded for what it shows (a goods or item icon), a widget named as an icon, a picture or a photo, or lying in
+    // one, or a widget named as a thing's mark (a currency's "goldMark"; a button's "closeMark" holds its plate, a tick's "mark" is no picture).
     private static bool IsIcon(UIWidget w) =>
-        w is UITexture { mainTextureKey: Texture { file: not null } } || IconName(w.gameObject.name) || w.transform.parent is { } parent && IconName(parent.gameObject.name);
+        w is UITexture { mainTextureKey: Texture { file: not null } } || PictureName().IsMatch(w.gameObject.name)
+        || w.transform.parent is { } parent && PictureName().IsMatch(parent.gameObject.name) || ThingMark().IsMatch(w.gameObject.name);
 
-    private static bool IconName(string name) => name.Contains("icon", StringComparison.OrdinalIgnoreCase) || name.Contains("mark", StringComparison.OrdinalIgnoreCase);
+
+    [GeneratedRegex("icon|pic|photo", RegexOptions.IgnoreCase)]
+    private static partial Regex PictureName();
+
+    [GeneratedRegex("^[a-z]+Mark$")]
+    private static partial Regex ThingMark();
 
     // The share of a widget's area that other pictures of the page drawn over it cover (their overlaps summed).
     private static float Covered(UIWidget w, Vector4 r, IReadOnlyList<UIWidget> widgets, Transform root)
