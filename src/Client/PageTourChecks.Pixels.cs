@@ -133,7 +133,6 @@ public static partial class PageTourChecks
         w is UITexture { mainTextureKey: Texture { file: not null } } || PictureName().IsMatch(w.gameObject.name)
         || w.transform.parent is { } parent && PictureName().IsMatch(parent.gameObject.name) || ThingMark().IsMatch(w.gameObject.name);
 
-
     [GeneratedRegex("icon|pic|photo", RegexOptions.IgnoreCase)]
     private static partial Regex PictureName();
 
