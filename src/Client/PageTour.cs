@@ -31,6 +31,8 @@ public sealed class PageTour : Behaviour
     private const int MaxPageFrames = 600;
     private const int TapFrames = 3;
     private const int AfterTapFrames = 4;
+    // The close controls of a popup the tour tries before its backdrop.
+    private const int CloseTries = 2;
     // Loopback answers come within a millisecond or two; a page is settled once the link was this quiet, and for as many frames
     // as a home step's settle: an answer's handler may ask again a few frames on, which a loaded machine spreads past the quiet spell.
     private const double QuietSeconds = 0.02;
@@ -264,6 +266,8 @@ public sealed class PageTour : Behaviour
         [enumPersonPage.PersonPage_MagicWorkShopChooseItem] = By(enumPersonPage.PersonPage_MagicWorkShopFlood, "uiRootMin/MFQ/MFQ"),
         // The home's precious button asks for the shop's pages, whose reply opens the window with its goods.
         [enumPersonPage.PersonPage_Precious] = By(enumPersonPage.PersonPage_Main, ScenePersonalWndGameStart.RT + "btn_Precious"),
+        // The home's sale button asks for the flash sale, whose reply opens it with its goods.
+        [enumPersonPage.PersonPage_FlashSale] = By(enumPersonPage.PersonPage_Main, ScenePersonalWndGameStart.RT + "btn_XSMS"),
         // The home's dress-up button asks for the event, whose reply opens it with its leader; the event's rank button asks for the list.
         [enumPersonPage.PersonPage_DressUpActivity] = By(enumPersonPage.PersonPage_Main, ScenePersonalWndGameStart.RT + "btn_DressUp"),
         [enumPersonPage.PersonPage_DressUpActivityRank] = By(enumPersonPage.PersonPage_DressUpActivity, "home/btn_rank"),
@@ -325,7 +329,7 @@ public sealed class PageTour : Behaviour
         enumPersonPage.PersonPage_waitingRoom, enumPersonPage.PersonPage_marriage,
     };
 
-    private enum Phase { Home, Parent, Opener, OpenerTap, Settle, Shot, Tap, AfterTap, Close }
+    private enum Phase { Home, Parent, Opener, OpenerTap, Settle, Shot, Tap, AfterTap, CloseProbe, Close }
 
     private static string s_dir = "";
     private static PageTour? s_running;
@@ -360,8 +364,15 @@ public sealed class PageTour : Behaviour
     // An interruption came between the tap on a popup's empty area and the look at the pages under it.
     private bool m_tapInterrupted;
     private bool m_celebratingAtTap;
-    // The logic clock when the page on tour opened.
+    // The logic clock when the page on tour opened, and whether a celebration showed then.
     private float m_openedAt;
+    private bool m_celebratingAtOpen;
+    // The ways to leave a popup the tour tries, and how many it has tried.
+    private readonly List<(string what, Func<bool> tap)> m_closeTries = new();
+    private int m_closeTried;
+    // What the pixel checks read of the page's shot, and the frames read back for it.
+    private PageTourChecks.Look? m_look;
+    private IReadOnlyList<CapturedFrame>? m_readFrames;
 
     /// <summary>Takes the folder and makes the object that runs the tour, kept through level changes.</summary>
     public static void Install(string dir)
@@ -501,17 +512,19 @@ public sealed class PageTour : Behaviour
                 break;
             case Phase.Settle:
                 // A page's display models (the baby creation's previews) load over a few frames of real time.
-                if (m_frames < MinPageFrames || ((!Quiet || Moving(m_page) || TouchShowing() || HomeSteps.ModelLoading() is not null || AsksLater()) && !Overdue)) return;
+                if (m_frames < MinPageFrames || ((!Quiet || Moving(m_page) || TouchShowing() || HomeSteps.ModelLoading() is not null || AsksLater() || ForeignCelebration())
+                    && !Overdue)) return;
                 if (Overdue) m_report.Add($"held\t{(int)m_page}\t{HeldBy()}");
                 m_checksFrom = m_report.Count;
                 Check();
                 string file = Path.Combine(s_dir, $"page-{(int)m_page}.png");
                 ScreenCapture.CaptureScreenshot(file);
+                RequestFrames();
                 m_shots.Add(((int)m_page, file));
                 m_phase = Phase.Shot;
                 break;
             case Phase.Shot:
-                if (ScreenCapture.isPending) return;
+                if (ScreenCapture.isPending || UIFrameReads.isPending) return;
                 // What came over the page while it was shot is dealt with, and the page shot again.
                 if (InterruptionShown())
                 {
@@ -520,6 +533,15 @@ public sealed class PageTour : Behaviour
                     Enter(Phase.Settle);
                     return;
                 }
+                if (m_look is { } look && m_readFrames is { } frames)
+                {
+                    // How much of a popup's panel the page under it changes, for a person weighing a panel passed or named.
+                    if (PageTourChecks.ReadThrough(look, frames) is { } share)
+                        m_report.Add($"panel\t{(int)m_page}\t{look.panelPath}\t{share.ToString("0.000", CultureInfo.InvariantCulture)}");
+                    foreach (var (kind, detail) in PageTourChecks.Capped(PageTourChecks.PixelFindings(look, frames))) Problem(kind, detail);
+                }
+                m_look = null;
+                m_readFrames = null;
                 if (IsPopup(m_page) && PageTourChecks.EmptyPointOf(m_page) is { } point)
                 {
                     m_stackAtTap = StackText();
@@ -548,7 +570,11 @@ public sealed class PageTour : Behaviour
                 bool celebrationStarted = Celebrating() && !m_celebratingAtTap;
                 if (!m_tapInterrupted && !celebrationStarted && after != m_stackAtTap && after != StackWithout(m_stackAtTap, m_page))
                     Problem("tap", $"a tap on the empty area changed the pages under it: {m_stackAtTap} -> {after}");
-                Close();
+                BeginCloseProbe();
+                break;
+            case Phase.CloseProbe:
+                if (m_frames < TapFrames + AfterTapFrames || (m_tap is not null || !Quiet || Moving(m_page)) && !Overdue) return;
+                NextCloseTry();
                 break;
             case Phase.Close:
                 if (!AtHome && m_frames % 30 == 0 && m_frames < MaxPageFrames) CloseOpened();
@@ -569,10 +595,17 @@ public sealed class PageTour : Behaviour
         if (TouchShowing()) held.Add("touch ring");
         if (HomeSteps.ModelLoading() is { } model) held.Add("model " + model);
         if (AsksLater()) held.Add("asks later");
+        if (ForeignCelebration()) held.Add("celebration");
         return string.Join(", ", held);
     }
 
     private static bool Celebrating() => CEffectWndManager.GetInstance().Categories.Any(c => c.IsOnShow());
+
+    /// <summary>
+    /// A celebration (a gain, a level's) that began after the page opened, over it: a player sees the page once it has
+    /// passed. One already showing as the page opened is the page's own (the gain that opens the currency page).
+    /// </summary>
+    private bool ForeignCelebration() => !m_celebratingAtOpen && Celebrating();
 
     /// <summary>The ring a tap leaves fades a moment after the finger lifts: a page is seen once it has gone.</summary>
     private static bool TouchShowing() => GameObject.FindObjectOfType<TouchEffect>() is { onShow: true };
@@ -643,6 +676,7 @@ public sealed class PageTour : Behaviour
     private void ReportOpened(bool opened)
     {
         m_openedAt = IHelp.GetEventManager()?.Tell() ?? 0f;
+        m_celebratingAtOpen = Celebrating();
         var type = CWndController.GetInstance().GetWndTypeSafe(m_page);
         string name = CWndConfig.GetInstance().GetWndName(m_page);
         m_report.Add($"page\t{(int)m_page}\t{name}\t{m_clock.Elapsed.TotalSeconds:0.000}\t{type}\t{(m_parent is { } p ? (int)p : 0)}\t{opened}");
@@ -789,10 +823,80 @@ public sealed class PageTour : Behaviour
         return true;
     }
 
+    /// <summary>Asks for the shot's frame read back, with the frames the pixel checks compare it with.</summary>
+    private void RequestFrames()
+    {
+        m_look = null;
+        m_readFrames = null;
+        var controller = CWndController.GetInstance();
+        if (controller.FindDelayBindWndUI(m_page) is not { activeInHierarchy: true } go || go.GetComponentInParent<UIRoot>()?.transform is not { } root) return;
+        var stack = controller.Stack.Pages.ToList();
+        var later = stack.Skip(stack.IndexOf(m_page) + 1).Select(p => controller.FindDelayBindWndUI(p)).OfType<GameObject>().ToList();
+        // A page over others (a popup, a top strip) hides what lies under its panel; a full page covers the screen.
+        var look = PageTourChecks.LookOf(go, root, CWndController.GetInstance().GetWndTypeSafe(m_page) != EnumWndType.EnumWndType_Main, later);
+        m_look = look;
+        UIFrameReads.Request(look.variants, frames => m_readFrames = frames);
+    }
+
     private void Check()
     {
         foreach (var (id, custom) in m_sent.Distinct()) m_report.Add($"sent\t{(int)m_page}\t{id}\t{custom}");
         foreach (var (kind, detail) in PageTourChecks.Run(m_page, m_parent, m_before)) Problem(kind, detail);
+        // The figures in sight, for a person reading the report beside the shot.
+        float uiDepth = CWndController.GetInstance().FindDelayBindWndUI(m_page) is { } go ? UICamera.For(go.transform)?.depth ?? 0f : 0f;
+        foreach (var line in PageTourChecks.FigureLines(PageTourChecks.Figures(uiDepth))) m_report.Add($"figure\t{(int)m_page}\t{line}");
+    }
+
+    /// <summary>
+    /// Begins to leave a popup as a player does, to see that something leaves it: its close, cancel or
+    /// back controls one after another, then a tap on its backdrop beside it, then its lone answer. A
+    /// popup the tap on its empty area closed, and one left by the controls the tour names, are not tried.
+    /// </summary>
+    private void BeginCloseProbe()
+    {
+        m_closeTries.Clear();
+        var go = CWndController.GetInstance().FindDelayBindWndUI(m_page);
+        if (!IsPopup(m_page) || ClosedBy.ContainsKey(m_page) || !CWndController.GetInstance().Stack.Pages.Contains(m_page)
+            || go is not { activeInHierarchy: true } || go.GetComponentInParent<UIRoot>()?.transform is not { } root)
+        {
+            Close();
+            return;
+        }
+        var (closes, answer) = PageTourChecks.CloseControls(go);
+        foreach (var (node, path) in closes.Take(CloseTries)) m_closeTries.Add((path, () => Tap(node, path, m_page, "close")));
+        if (PageTourChecks.BackdropPoint(go, root) is { } point)
+            m_closeTries.Add(($"its backdrop at {point.X:0},{point.Y:0}", () =>
+            {
+                m_tap = PageTourChecks.ScreenPoint(point);
+                m_tapFrames = TapFrames;
+                return true;
+            }));
+        if (answer is var (answerNode, answerPath)) m_closeTries.Add((answerPath, () => Tap(answerNode, answerPath, m_page, "close")));
+        m_closeTried = 0;
+        NextCloseTry();
+    }
+
+    /// <summary>Sees whether the last try left the popup; else makes the next, and when none is left names the popup as one nothing closes.</summary>
+    private void NextCloseTry()
+    {
+        if (m_closeTried > 0 && !CWndController.GetInstance().Stack.Pages.Contains(m_page))
+        {
+            m_report.Add($"closed\t{(int)m_page}\t{m_closeTries[m_closeTried - 1].what}");
+            CloseOpened();
+            Enter(Phase.Close);
+            return;
+        }
+        while (m_closeTried < m_closeTries.Count)
+        {
+            var (_, tap) = m_closeTries[m_closeTried++];
+            if (!tap()) continue;
+            Enter(Phase.CloseProbe);
+            return;
+        }
+        Problem("no-close", m_closeTries.Count == 0
+            ? "it shows no close, cancel or back, no backdrop beside it and no lone answer"
+            : $"none of {string.Join(", ", m_closeTries.Select(t => t.what))} closes it");
+        Close();
     }
 
     /// <summary>Closes the page and whatever it opened, back to the home as it stood.</summary>

@@ -18,6 +18,14 @@ public static partial class PageTourChecks
     [GeneratedRegex(@"^(Wnd|wnd|PersonPage)_[A-Za-z0-9_]+$")]
     private static partial Regex WindowNameLike();
 
+    // A caption filled with an empty value ("Scene :", "Song : [Lv3]"), or a row of dashes left for values ("1.-- 2.--").
+    [GeneratedRegex(@"\s:\s*(\[[^\]]*\]\s*)?$|^[^A-Za-z]*--[^A-Za-z]*--[^A-Za-z]*$")]
+    private static partial Regex EmptyValue();
+
+    // Two words run together: a small letter straight before a capital in a word of mixed case ("Miaof RedBag", "BobX1").
+    [GeneratedRegex(@"\b[A-Za-z]*[a-z][A-Z][A-Za-z0-9]*\b")]
+    private static partial Regex GluedWords();
+
     /// <summary>The faults a player sees in a page's own widgets, as (kind, detail).</summary>
     public static List<(string kind, string detail)> Looks(GameObject page, Transform root)
     {
@@ -29,6 +37,7 @@ public static partial class PageTourChecks
             string at = PathOf(w.transform, page.transform);
             if (StandIn(w) is { } what) found.Add(("stand-in", $"{at} shows the missing-picture squares for {what}"));
             if (w is UILabel label && PlaceholderText(label.text, names) is { } text) found.Add(("placeholder-text", $"\"{text}\" at {at}"));
+            if (w is UILabel glued && GluedText(glued.text) is { } words) found.Add(("glued-text", $"\"{words}\" at {at}"));
             if (ClippedEdge(w) is { } edge) found.Add(("clipped", $"{at} is cut by {edge}"));
         }
         foreach (var (box, close) in BlankButtons(page, root, visible))
@@ -51,8 +60,15 @@ public static partial class PageTourChecks
     {
         string text = Markup().Replace(raw, "").Trim();
         if (text.Length == 0) return null;
-        if (s_placeholderWords.Contains(text) || FormatHole().IsMatch(text) || windowNames.Contains(text) || WindowNameLike().IsMatch(text)) return text;
+        if (s_placeholderWords.Contains(text) || FormatHole().IsMatch(text) || windowNames.Contains(text) || WindowNameLike().IsMatch(text) || EmptyValue().IsMatch(text)) return text;
         return null;
+    }
+
+    /// <summary>The words of a text run together, as a player reads them; none for a text whose words stand apart.</summary>
+    public static string? GluedText(string raw)
+    {
+        string text = Markup().Replace(raw, "").Trim();
+        return GluedWords().Match(text) is { Success: true } m ? m.Value : null;
     }
 
     private static HashSet<string> WindowNames()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 
@@ -41,5 +42,43 @@ public static partial class PageTourChecks
         if (a.Z + Beside < HalfWidth) yield return new Vector2(a.Z + Beside, c.Y);
         if (a.W + Beside < HalfHeight) yield return new Vector2(c.X, a.W + Beside);
         if (a.Y - Beside > -HalfHeight) yield return new Vector2(c.X, a.Y - Beside);
+    }
+
+    [GeneratedRegex(@"close|cancel|back|return|exit|quit|^(btn_?)?(no|x)$", RegexOptions.IgnoreCase)]
+    private static partial Regex CloseName();
+
+    [GeneratedRegex(@"^(x|close|cancel|back|no)$", RegexOptions.IgnoreCase)]
+    private static partial Regex CloseCaption();
+
+    [GeneratedRegex(@"^(ok|got it|done|confirm)$", RegexOptions.IgnoreCase)]
+    private static partial Regex AnswerCaption();
+
+    /// <summary>
+    /// The controls of a popup a player taps to leave it, shown: those named or captioned as a close, a
+    /// cancel or a back, and its lone answer (an OK), which may act as well as close; none when it has none or several.
+    /// </summary>
+    public static (List<(Transform node, string path)> closes, (Transform node, string path)? answer) CloseControls(GameObject popup)
+    {
+        var closes = new List<(Transform, string)>();
+        var answers = new List<(Transform, string)>();
+        foreach (var box in popup.GetComponentsInChildren<UIBoxCollider>())
+        {
+            if (!box.isActiveAndEnabled || !UIShown.IsShown(box.gameObject)) continue;
+            var node = box.transform;
+            var captions = node.gameObject.GetComponentsInChildren<UILabel>().Select(l => Markup().Replace(l.text, "").Trim()).Where(t => t.Length > 0).ToList();
+            var entry = (node, PathOf(node, popup.transform));
+            if (CloseName().IsMatch(node.gameObject.name) || captions.Any(c => CloseCaption().IsMatch(c))) closes.Add(entry);
+            else if (captions.Count == 1 && AnswerCaption().IsMatch(captions[0])) answers.Add(entry);
+        }
+        return (closes, answers.Count == 1 ? answers[0] : null);
+    }
+
+    /// <summary>A point just beside a popup's own area where a tap reaches the popup itself (its backdrop); none when no tap there does.</summary>
+    public static Vector2? BackdropPoint(GameObject popup, Transform root)
+    {
+        if (OwnArea(popup, root) is not { } area) return null;
+        foreach (var point in BesidePoints(area))
+            if (UIEventSystem.Raycast(ScreenPoint(point)) is { } hit && hit.transform.IsChildOf(popup.transform)) return point;
+        return null;
     }
 }

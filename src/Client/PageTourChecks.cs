@@ -83,14 +83,33 @@ public static partial class PageTourChecks
         {
             var figures = Figures(UICamera.For(go.transform)?.depth ?? 0f);
             foreach (var detail in FiguresTooLarge(go, root, figures)) Add("figure-large", detail);
+            bool wholePage = controller.GetWndTypeSafe(page) == EnumWndType.EnumWndType_Main;
+            if (Bounds(go, root) is { } area)
+                foreach (var detail in FiguresGrown(figures, area, wholePage)) Add("figure-grown", detail);
             if (page == enumPersonPage.PersonPage_Main)
                 foreach (var top in SceneManager.ActiveScene.GetRootGameObjects().ToList())
                     foreach (var detail in NamesWithoutFigure(top, figures)) Add("name-alone", detail);
         }
+        foreach (var (kind, detail) in Unseen(go)) Add(kind, detail);
         foreach (var path in UIPathMisses.Of(WindowNode(go).gameObject.name)) Add("lookup-miss", $"no {path} in its window");
         foreach (var (kind, n) in counts)
             if (n > MaxPerKind) found.Add((kind, $"{n - MaxPerKind} more"));
         return found;
+    }
+
+    /// <summary>The findings with at most a few lines of each kind, the rest counted in one line.</summary>
+    public static List<(string kind, string detail)> Capped(IEnumerable<(string kind, string detail)> findings)
+    {
+        var capped = new List<(string kind, string detail)>();
+        var counts = new Dictionary<string, int>();
+        foreach (var (kind, detail) in findings)
+        {
+            counts[kind] = counts.GetValueOrDefault(kind) + 1;
+            if (counts[kind] <= MaxPerKind) capped.Add((kind, detail));
+        }
+        foreach (var (kind, n) in counts)
+            if (n > MaxPerKind) capped.Add((kind, $"{n - MaxPerKind} more"));
+        return capped;
     }
 
     /// <summary>A text that is a key of the text tables (and not its own text), or looks like one.</summary>
@@ -294,28 +313,76 @@ public static partial class PageTourChecks
     }
 
     /// <summary>
-    /// A point of a popup's area that no button of it takes: one whose tap reaches a page under it
-    /// first, else one on its own backdrop; none when it has neither.
+    /// The point of a popup's own surface (its pictures, its dim over the screen aside) farthest from
+    /// every control, of its own and of the pages over it, where no button takes the tap: a player's tap
+    /// on the popup where nothing is. Ties go to the point nearer the area's middle; none when the popup
+    /// shows no surface free of controls.
     /// </summary>
     public static Vector2? EmptyPointOf(enumPersonPage page)
     {
-        if (CWndController.GetInstance().FindDelayBindWndUI(page) is not { activeInHierarchy: true } go) return null;
-        if (go.GetComponentInParent<UIRoot>()?.transform is not { } root || Bounds(go, root) is not { } b) return null;
-        const float step = 24f, margin = 8f;
-        Vector2? own = null;
-        for (float y = b.W - margin; y >= b.Y + margin; y -= step)
-            for (float x = b.X + margin; x <= b.Z - margin; x += step)
+        var controller = CWndController.GetInstance();
+        if (controller.FindDelayBindWndUI(page) is not { activeInHierarchy: true } go || go.GetComponentInParent<UIRoot>()?.transform is not { } root) return null;
+        var stack = controller.Stack.Pages.ToList();
+        var over = stack.Skip(stack.IndexOf(page) + 1).Select(p => controller.FindDelayBindWndUI(p)).OfType<GameObject>().ToList();
+        return EmptyPoint(go, root, over, hit => IsUnder(hit, page));
+    }
+
+    /// <summary>
+    /// <see cref="EmptyPointOf(enumPersonPage)"/> for a popup's window, the windows over it and a test of
+    /// whether a tap's hit belongs to a page under it.
+    /// </summary>
+    public static Vector2? EmptyPoint(GameObject go, Transform root, IEnumerable<GameObject> over, Func<GameObject, bool> under)
+    {
+        if (OwnArea(go, root) is not { } area) return null;
+        var controls = over.Append(go).SelectMany(g => Controls(g, root, area)).ToList();
+        var surface = go.GetComponentsInChildren<UIWidget>()
+            .Where(w => w is not UILabel && IsVisible(w) && !IsBackdrop(DesignRect(w, root))).Select(w => DesignRect(w, root)).ToList();
+        const float step = 12f, margin = 6f;
+        var middle = Centre(area);
+        Vector2? best = null;
+        float bestRoom = -1f, bestToMiddle = 0f;
+        for (float y = area.W - margin; y >= area.Y + margin; y -= step)
+            for (float x = area.X + margin; x <= area.Z - margin; x += step)
             {
                 var point = new Vector2(x, y);
-                if (!OnSurface(go, root, point)) continue;
+                if (!surface.Any(r => Inside(point, r))) continue;
+                // A tap that reaches a page under the popup is where no control of it is: the tap's check reports it.
                 var hit = UIEventSystem.Raycast(ScreenPoint(point));
-                // An overlay in front of the popup takes its own taps.
-                if (hit is not null && !hit.transform.IsChildOf(go.transform) && IsUnder(hit, page)) return point;
-                // A point no button takes: blocked by the popup's picture, or its backdrop's collider.
-                if (own is null && (hit is null || (hit.transform.IsChildOf(go.transform) && IsBackdrop(hit, b, root)))) own = point;
+                if (hit is not null && !under(hit) && TakesTap(hit, go, root, area)) continue;
+                float room = controls.Count == 0 ? float.MaxValue : controls.Min(c => Distance(point, c));
+                float toMiddle = Vector2.Distance(point, middle);
+                if (room > bestRoom + 0.5f || (MathF.Abs(room - bestRoom) <= 0.5f && toMiddle < bestToMiddle))
+                {
+                    best = point;
+                    bestRoom = room;
+                    bestToMiddle = toMiddle;
+                }
             }
-        return own;
+        return best;
     }
+
+    /// <summary>The union of a popup's own widgets, its dim over the screen aside, in design pixels; none when it shows nothing else.</summary>
+    public static Vector4? OwnArea(GameObject go, Transform root)
+    {
+        Vector4? area = null;
+        foreach (var w in go.GetComponentsInChildren<UIWidget>())
+        {
+            if (!IsVisible(w) || DesignRect(w, root) is var r && IsBackdrop(r)) continue;
+            area = area is { } u ? new Vector4(MathF.Min(u.X, r.X), MathF.Min(u.Y, r.Y), MathF.Max(u.Z, r.Z), MathF.Max(u.W, r.W)) : r;
+        }
+        return area;
+    }
+
+    // The boxes of a window's controls, in design pixels: its colliders switched on and not clipped away, a backdrop or a blocker (half the area or more) aside.
+    private static IEnumerable<Vector4> Controls(GameObject go, Transform root, Vector4 area)
+    {
+        foreach (var box in go.GetComponentsInChildren<UIBoxCollider>())
+            if (box.isActiveAndEnabled && BoxRect(box, root) is { } r && Area(r) < Area(area) * 0.5f && !ClippedAway(box, r)) yield return r;
+    }
+
+    // Whether a tap's hit is a control: anything but a collider of the popup as large as half its area (its backdrop or blocker).
+    private static bool TakesTap(GameObject hit, GameObject popup, Transform root, Vector4 area) =>
+        !(hit.transform.IsChildOf(popup.transform) && hit.GetComponent<UIBoxCollider>() is { } box && BoxRect(box, root) is { } r && Area(r) >= Area(area) * 0.5f);
 
     // Whether the hit belongs to a page drawn under the popup (one before it on the stack).
     private static bool IsUnder(GameObject hit, enumPersonPage popup)
@@ -327,27 +394,11 @@ public static partial class PageTourChecks
         return false;
     }
 
-    // Whether a visible sprite or picture of the window (not a text) lies under a design point.
-    private static bool OnSurface(GameObject go, Transform root, Vector2 point)
+    // How far a point lies from a box, 0 inside it.
+    private static float Distance(Vector2 p, Vector4 r)
     {
-        foreach (var w in go.GetComponentsInChildren<UIWidget>())
-        {
-            if (w is UILabel || !IsVisible(w)) continue;
-            var r = DesignRect(w, root);
-            if (point.X >= r.X && point.X <= r.Z && point.Y >= r.Y && point.Y <= r.W) return true;
-        }
-        return false;
-    }
-
-    // A collider at least half the size of the popup's area is its backdrop, not a button.
-    private static bool IsBackdrop(GameObject hit, Vector4 area, Transform root)
-    {
-        if (hit.GetComponent<UIBoxCollider>() is not { } box) return false;
-        var lb = box.localBox;
-        var p0 = root.InverseTransformPoint(hit.transform.TransformPoint(new Vector3(lb.X, lb.Y, 0f)));
-        var p1 = root.InverseTransformPoint(hit.transform.TransformPoint(new Vector3(lb.Z, lb.W, 0f)));
-        float boxArea = MathF.Abs((p1.X - p0.X) * (p1.Y - p0.Y)), popupArea = (area.Z - area.X) * (area.W - area.Y);
-        return boxArea >= popupArea * 0.5f;
+        float dx = MathF.Max(0f, MathF.Max(r.X - p.X, p.X - r.Z)), dy = MathF.Max(0f, MathF.Max(r.Y - p.Y, p.Y - r.W));
+        return MathF.Sqrt(dx * dx + dy * dy);
     }
 
     /// <summary>What a tap at a design point reaches: the page and the node's path, or "nothing".</summary>

@@ -1,4 +1,5 @@
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 
 namespace Orvane.Platform.Render;
 
@@ -29,9 +30,11 @@ internal sealed class CameraStackPass : IRenderPass
         {
             var cam = cameras[i];
             if (uiBuilt) next = DrawUI(next, cam.depth);
-            DrawCamera(cam);
+            // A frame read without what lies under a window leaves out the cameras below it, and the meshes that follow them.
+            bool hidden = UIFrameReads.Current?.HidesCamera(cam.depth) == true;
+            if (!hidden) DrawCamera(cam);
             if (cam != Engine.Camera.sceneCamera) continue;
-            DrawUnderWindows();
+            if (!hidden) DrawUnderWindows();
             underWindowsDrawn = true;
         }
         // Without the game's scene camera in the stack they still go under the windows left to draw.

@@ -1,5 +1,6 @@
 using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 using Raylib_cs;
 
 namespace Orvane.Platform.Render;
@@ -121,11 +122,11 @@ public static class WindowHost
             frame++;
             // A quit asked for in this frame makes it the last one too, so a run that ends on its goal writes its screenshot.
             bool last = (options.Frames > 0 && frame >= options.Frames) || Application.isQuitRequested;
-            bool seen = frame == 1 || frame % options.DrawEvery == 0 || last || ScreenCapture.isPending;
+            bool seen = frame == 1 || frame % options.DrawEvery == 0 || last || ScreenCapture.isPending || UIFrameReads.isPending;
             if (seen)
             {
                 Raylib.BeginDrawing();
-                bool thin = options.ThinDraws && frame != 1 && !last && !ScreenCapture.isPending;
+                bool thin = options.ThinDraws && frame != 1 && !last && !ScreenCapture.isPending && !UIFrameReads.isPending;
                 // A viewport of no size: every pass draws as it would, and no pixel is filled.
                 if (thin) Rlgl.Viewport(0, 0, 0, 0);
                 DrawPasses();
@@ -136,6 +137,7 @@ public static class WindowHost
                 }
                 if (last && options.ScreenshotPath is { } shot && !SaveScreenshot(shot)) exitCode = 3;
                 if (ScreenCapture.TakePending() is { } capture) SaveScreenshot(capture);
+                if (UIFrameReads.Take() is { } reads) ReadFrames(reads.variants, reads.done);
                 Raylib.EndDrawing();
                 presentedFrames++;
             }
@@ -266,6 +268,46 @@ public static class WindowHost
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
         Raylib.CloseWindow();
         return 0;
+    }
+
+    /// <summary>
+    /// Reads the frame drawn so far, then draws it again once per variant and reads each, and draws
+    /// the usual frame last, the one shown; hands the frames over, the usual one first.
+    /// </summary>
+    private static void ReadFrames(IReadOnlyList<UIFrameVariant> variants, Action<IReadOnlyList<CapturedFrame>> done)
+    {
+        var frames = new List<CapturedFrame> { ReadScreen() };
+        try
+        {
+            foreach (var variant in variants)
+            {
+                UIFrameReads.Current = variant;
+                DrawPasses();
+                frames.Add(ReadScreen());
+            }
+        }
+        finally
+        {
+            UIFrameReads.Current = null;
+        }
+        if (variants.Count > 0) DrawPasses();
+        try { done(frames); }
+        catch (Exception ex) { EngineLog.Error($"A frame read's caller failed: {ex}"); }
+    }
+
+    private static unsafe CapturedFrame ReadScreen()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            return new CapturedFrame(image.Width, image.Height, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4).ToArray());
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     /// <summary>

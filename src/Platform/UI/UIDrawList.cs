@@ -185,6 +185,8 @@ public sealed class UIDrawList
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not UIWidget w || !w.enabled) continue;
+            // A frame read with parts left out draws the rest as they are.
+            if (UIFrameReads.Current is { } variant && variant.Hides(w)) continue;
             z ??= Vector3.Transform(node.position, toCamera).Z;
             float cameraDepth = UICamera.ForLayer(go.layer)?.depth ?? cam?.depth ?? 0f;
             m_entries.Add(new Entry

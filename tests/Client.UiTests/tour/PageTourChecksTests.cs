@@ -1,5 +1,6 @@
 using System.Numerics;
 using KxCore;
+using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -81,6 +82,11 @@ public sealed class PageTourChecksTests : IDisposable
     [InlineData("[ffe070]Score {0}[-]", true)]
     [InlineData("{1:N0} coins", true)]
     [InlineData("Wnd_PlayMode", true)]
+    [InlineData("Scene :", true)]
+    [InlineData("Song : [Lv3]", true)]
+    [InlineData("1.-- 2.-- 3.-- 4.-- 5.--", true)]
+    [InlineData("Given:", false)]
+    [InlineData("--", false)]
     [InlineData("Dance", false)]
     [InlineData("Score 10", false)]
     [InlineData("{ nothing }", false)]
@@ -89,6 +95,14 @@ public sealed class PageTourChecksTests : IDisposable
         Assert.Equal(placeholder, PageTourChecks.PlaceholderText(text, new HashSet<string>()) is not null);
         Assert.NotNull(PageTourChecks.PlaceholderText("Wnd_Fixture", new HashSet<string> { "Wnd_Fixture" }));
     }
+
+    [Theory]
+    [InlineData("Miaof RedBag", "RedBag")]
+    [InlineData("Ben asks you to buy Auburn BobX1 for them.", "BobX1")]
+    [InlineData("Dancer10002", null)]
+    [InlineData("VIP and SHOP", null)]
+    [InlineData("[ffe070]Dance Queen[-]", null)]
+    public void WordsRunTogetherAreGluedText(string text, string? glued) => Assert.Equal(glued, PageTourChecks.GluedText(text));
 
     [Fact]
     public void ALabelWiderThanItsGridCellIsCutUntilItsTextFits()
@@ -268,5 +282,266 @@ public sealed class PageTourChecksTests : IDisposable
 
         var figure = new PageTourChecks.Figure("role", false, new Vector4(160, -100, 240, 80));
         Assert.Empty(PageTourChecks.NamesWithoutFigure(m_page, new[] { figure }));
+    }
+
+    // ---- the drawn pixels ----
+
+    private static readonly (byte, byte, byte) Navy = (20, 24, 60), White = (255, 255, 255), Yellow = (240, 192, 48), Cream = (255, 245, 224), Black = (0, 0, 0);
+
+    // A frame of one colour with a text drawn as strokes in another, and the same frame bare.
+    private static (CapturedFrame shown, CapturedFrame bare) Text((byte, byte, byte) ink, (byte, byte, byte) backdrop)
+    {
+        var bare = CapturedFrame.Filled(64, 32, backdrop);
+        var shown = CapturedFrame.Filled(64, 32, backdrop);
+        for (int x = 4; x < 60; x += 6) shown.Fill(x, 8, 3, 16, ink);
+        return (shown, bare);
+    }
+
+    [Theory]
+    [InlineData("white on navy", true)]
+    [InlineData("white on yellow", false)]
+    [InlineData("yellow on cream", false)]
+    [InlineData("black on cream", true)]
+    public void ATextIsReadableOnlyAtThreeToOneAgainstTheBackdropDrawnUnderIt(string pair, bool readable)
+    {
+        var (ink, backdrop) = pair switch
+        {
+            "white on navy" => (White, Navy),
+            "white on yellow" => (White, Yellow),
+            "yellow on cream" => (Yellow, Cream),
+            _ => (Black, Cream),
+        };
+        var (shown, bare) = Text(ink, backdrop);
+        double ratio = PageTourChecks.ContrastOn(shown, bare, new ScreenRect(0, 0, 64, 32))!.Value;
+        Assert.Equal(readable, ratio >= PageTourChecks.MinContrast);
+        Assert.Equal(PageTourChecks.ContrastRatio(ink, backdrop), ratio, 3);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void AShadowOrOutlineEdgingAPaleTextCarriesIt(int outline, bool readable)
+    {
+        // White strokes on yellow, each edged by a dark outline of that many pixels a side.
+        var bare = CapturedFrame.Filled(96, 32, Yellow);
+        var shown = CapturedFrame.Filled(96, 32, Yellow);
+        for (int x = 4; x + 4 + 2 * outline < 92; x += 8 + 2 * outline)
+        {
+            shown.Fill(x, 6, 4 + 2 * outline, 20, (60, 30, 10));
+            shown.Fill(x + outline, 6 + outline, 4, 20 - 2 * outline, White);
+        }
+        Assert.Equal(readable, PageTourChecks.ContrastOn(shown, bare, new ScreenRect(0, 0, 96, 32)) >= PageTourChecks.MinContrast);
+    }
+
+    [Fact]
+    public void ContrastFollowsWcagAndATextThatChangesNoPixelHasNone()
+    {
+        Assert.Equal(21.0, PageTourChecks.ContrastRatio(White, Black), 3);
+        Assert.Equal(1.0, PageTourChecks.ContrastRatio(Navy, Navy), 3);
+        var same = CapturedFrame.Filled(64, 32, Navy);
+        Assert.Null(PageTourChecks.ContrastOn(same, CapturedFrame.Filled(64, 32, Navy), new ScreenRect(0, 0, 64, 32)));
+    }
+
+    [Theory]
+    [InlineData("checkered", "checkered")]
+    [InlineData("striped", "striped")]
+    [InlineData("gradient", null)]
+    [InlineData("flat", null)]
+    [InlineData("disc", null)]
+    public void APictureMadeOfARepeatedTwoToneIsAStandInAndOtherPicturesAreNot(string picture, string? expected)
+    {
+        var frame = CapturedFrame.Filled(96, 96, Navy);
+        for (int y = 0; y < 96; y++)
+            for (int x = 0; x < 96; x++)
+            {
+                (byte, byte, byte)? c = picture switch
+                {
+                    "checkered" => (x / 8 + y / 8) % 2 == 0 ? ((byte)200, (byte)120, (byte)40) : ((byte)240, (byte)170, (byte)80),
+                    "striped" => x / 10 % 2 == 0 ? White : ((byte)60, (byte)120, (byte)220),
+                    "gradient" => ((byte)(x * 2), (byte)40, (byte)(255 - x * 2)),
+                    "disc" => (x - 48) * (x - 48) + (y - 48) * (y - 48) < 900 ? ((byte)230, (byte)80, (byte)140) : null,
+                    _ => null,
+                };
+                if (c is { } colour) frame.Fill(x, y, 1, 1, colour);
+            }
+        Assert.Equal(expected, PageTourChecks.PatternOf(frame, new ScreenRect(0, 0, 96, 96)));
+    }
+
+    [Fact]
+    public void AnIconOfOneFlatColourIsFoundButOneWithAPictureOnItIsNot()
+    {
+        var frame = CapturedFrame.Filled(200, 100, Navy);
+        frame.Fill(10, 10, 80, 80, (60, 200, 90));
+        frame.Fill(110, 10, 80, 80, (230, 120, 200));
+        frame.Fill(130, 30, 40, 40, (250, 190, 240));
+        Assert.True(PageTourChecks.IsFlat(frame, new ScreenRect(10, 10, 90, 90)));
+        Assert.False(PageTourChecks.IsFlat(frame, new ScreenRect(110, 10, 190, 90)));
+    }
+
+    [Fact]
+    public void APanelThroughWhichThePageUnderItChangesIsSeeThroughAndAnOpaqueOneIsNot()
+    {
+        var panel = new ScreenRect(20, 20, 80, 80);
+        var without = CapturedFrame.Filled(100, 100, Navy);
+        var shown = CapturedFrame.Filled(100, 100, Navy);
+        Assert.Equal(0, PageTourChecks.SeeThroughShare(shown, without, panel));
+        // The home's buttons read through the panel's lower half.
+        shown.Fill(20, 50, 60, 30, (60, 70, 110));
+        Assert.InRange(PageTourChecks.SeeThroughShare(shown, without, panel), 0.4, 0.6);
+    }
+
+    [Fact]
+    public void TheReadFramesNameEachFaultOfTheLookAndNothingOfAPageWithout()
+    {
+        var shown = CapturedFrame.Filled(300, 200, Navy);
+        var bare = CapturedFrame.Filled(300, 200, Navy);
+        var under = CapturedFrame.Filled(300, 200, Navy);
+        // A yellow text on a yellow plate; a flat green icon; a checkered banner; the page under showing through the panel.
+        foreach (var f in new[] { shown, bare, under })
+        {
+            f.Fill(10, 10, 80, 30, Yellow);
+            f.Fill(10, 60, 50, 50, (60, 200, 90));
+            for (int x = 100; x < 196; x += 16) f.Fill(x, 60, 8, 40, White);
+        }
+        for (int x = 14; x < 86; x += 6) shown.Fill(x, 16, 3, 18, (255, 230, 120));
+        shown.Fill(220, 120, 60, 60, (90, 90, 140));
+        var look = new PageTourChecks.Look(
+            new List<PageTourChecks.LookedLabel> { new("title", "Sale", new ScreenRect(10, 10, 90, 40)) },
+            new List<PageTourChecks.LookedPicture> { new("icon", new ScreenRect(10, 60, 60, 110), true), new("banner", new ScreenRect(100, 60, 196, 100), false) },
+            "bg", new ScreenRect(200, 100, 300, 200), Array.Empty<UIFrameVariant>());
+        var kinds = PageTourChecks.PixelFindings(look, new[] { shown, bare, under }).Select(f => f.kind).ToList();
+        Assert.Equal(new[] { "see-through", "low-contrast", "flat-picture", "pattern-picture" }, kinds);
+
+        var plain = CapturedFrame.Filled(300, 200, Navy);
+        var clean = look with { labels = new(), pictures = new() };
+        Assert.Empty(PageTourChecks.PixelFindings(clean, new[] { plain, plain, plain }));
+    }
+
+    [Fact]
+    public void TheFramesToReadLeaveOutThePageLabelsAndForAPopupWhatLiesUnderItItsOwnDimIncluded()
+    {
+        var home = Node("home", m_scope.Camera!.transform);
+        home.AddComponent<UIPanel>().depth = 1;
+        var homeButton = Sprite("btn_home", home.transform, 0, 0, 200, 200, sprite: "button");
+        var dim = Sprite("dim", m_page.transform, 0, 0, Screen.DesignWidth, Screen.DesignHeight, sprite: "white", depth: 0, alpha: 0.6f);
+        var frame = Sprite("frame", m_page.transform, 0, 0, 400, 300, depth: 1);
+        var title = Label("title", m_page.transform, 0, 100, "Notice");
+        var homeLabel = Label("name", home.transform, 0, 0, "Dancer10002");
+        m_scope.Harness.Step();
+
+        var look = PageTourChecks.LookOf(m_page, Root, popup: true, Array.Empty<GameObject>());
+        Assert.Equal("frame", look.panelPath);
+        Assert.Contains(look.labels, l => l.text == "Notice");
+        var (labels, underIt) = (look.variants[0], look.variants[1]);
+        Assert.True(labels.Hides(title));
+        Assert.False(labels.Hides(homeLabel) || labels.Hides(frame));
+        Assert.True(underIt.Hides(homeButton) && underIt.Hides(homeLabel) && underIt.Hides(dim));
+        Assert.False(underIt.Hides(frame) || underIt.Hides(title));
+        Assert.True(underIt.HidesCamera(-1f));
+
+        Assert.Single(PageTourChecks.LookOf(m_page, Root, popup: false, Array.Empty<GameObject>()).variants);
+    }
+
+    // ---- what a page means to show ----
+
+    [Fact]
+    public void ALabelThePageShowsButAPlateCoversIsUnseenUntilThePlateGoesAndOneSwitchedOffIsNoneOfIt()
+    {
+        var label = Label("price", m_page.transform, 0, 0, "75");
+        var hidden = Label("hint", m_page.transform, 0, -100, "Tap to go on");
+        hidden.gameObject.SetActive(false);
+        var plate = Sprite("cover", m_page.transform, 0, 0, 200, 100, sprite: "white", depth: 9);
+        m_scope.Harness.Step();
+        Assert.Contains(PageTourChecks.Unseen(m_page), f => f.kind == "label-unseen" && f.detail.Contains("cover"));
+
+        plate.gameObject.SetActive(false);
+        Assert.Empty(PageTourChecks.Unseen(m_page));
+        Assert.NotNull(label);
+    }
+
+    [Fact]
+    public void ALabelCutByAClipIsUnseenUnlessItsPanelScrollsItIntoView()
+    {
+        var clip = Node("list", m_page.transform);
+        var panel = clip.AddComponent<UIPanel>();
+        panel.depth = 11;
+        panel.clipping = UIClipping.HardClip;
+        panel.clipRange = new Vector4(0, 0, 200, 60);
+        Label("row7", clip.transform, 0, -80, "Gia 14285");
+        m_scope.Harness.Step();
+        Assert.Contains(PageTourChecks.Unseen(m_page), f => f.kind == "label-unseen" && f.detail.Contains("clipping"));
+
+        clip.AddComponent<UIScrollView>();
+        Assert.Empty(PageTourChecks.Unseen(m_page));
+    }
+
+    [Theory]
+    [InlineData("btnClose", "", true)]
+    [InlineData("btn_back", "", true)]
+    [InlineData("button1", "Cancel", true)]
+    [InlineData("button1", "Buy", false)]
+    public void APopupsCloseIsTheControlNamedOrCaptionedAsOne(string name, string caption, bool close)
+    {
+        Sprite("frame", m_page.transform, 0, 0, 400, 300);
+        var button = Node(name, m_page.transform, 0, -100);
+        Box(button, 120, 40);
+        Sprite("bg", button.transform, 0, 0, 120, 40, sprite: "button", depth: 2);
+        if (caption.Length > 0) Label("label", button.transform, 0, 0, caption);
+        m_scope.Harness.Step();
+        var (closes, answer) = PageTourChecks.CloseControls(m_page);
+        Assert.Equal(close, closes.Any(c => c.path == name));
+        Assert.Null(answer);
+    }
+
+    [Fact]
+    public void APopupWithOnlyAnOkHasItAsItsLoneAnswerAndOneWithTwoHasNone()
+    {
+        Sprite("frame", m_page.transform, 0, 0, 400, 300);
+        var ok = Node("btnOK", m_page.transform, -80, -100);
+        Box(ok, 120, 40);
+        Sprite("bg", ok.transform, 0, 0, 120, 40, sprite: "button", depth: 2);
+        Label("label", ok.transform, 0, 0, "OK");
+        m_scope.Harness.Step();
+        Assert.Equal("btnOK", PageTourChecks.CloseControls(m_page).answer?.path);
+
+        var done = Node("btnDone", m_page.transform, 80, -100);
+        Box(done, 120, 40);
+        Sprite("bg", done.transform, 0, 0, 120, 40, sprite: "button", depth: 2);
+        Label("label", done.transform, 0, 0, "Done");
+        m_scope.Harness.Step();
+        Assert.Null(PageTourChecks.CloseControls(m_page).answer);
+    }
+
+    [Fact]
+    public void TheEmptyAreaTapLandsOnThePopupsSurfaceFarFromEveryControl()
+    {
+        Sprite("dim", m_page.transform, 0, 0, Screen.DesignWidth, Screen.DesignHeight, sprite: "white", depth: 0, alpha: 0.6f);
+        Sprite("frame", m_page.transform, 0, 0, 400, 300, depth: 1);
+        var close = Node("btnClose", m_page.transform, -170, 120);
+        Box(close, 40, 40);
+        Sprite("bg", close.transform, 0, 0, 40, 40, sprite: "button", depth: 2);
+        var ok = Node("btnOK", m_page.transform, -100, -110);
+        Box(ok, 160, 50);
+        Sprite("bg", ok.transform, 0, 0, 160, 50, sprite: "button", depth: 2);
+        m_scope.Harness.Step();
+
+        var point = PageTourChecks.EmptyPoint(m_page, Root, Array.Empty<GameObject>(), _ => false)!.Value;
+        Assert.InRange(point.X, 60f, 200f);
+        Assert.InRange(point.Y, -150f, 150f);
+        Assert.True(Vector2.Distance(point, new Vector2(-170, 120)) > 200f, $"tapped at {point}");
+    }
+
+    [Theory]
+    [InlineData(enumSceneObjType.SCENE_OBJ_PET, 1.8f, 300f, true)]
+    [InlineData(enumSceneObjType.SCENE_OBJ_PET, 0.72f, 120f, false)]
+    [InlineData(enumSceneObjType.SCENE_OBJ_BABY, 0.8f, 290f, true)]
+    [InlineData(enumSceneObjType.SCENE_OBJ_BABY, 0.8f, 140f, false)]
+    [InlineData(enumSceneObjType.SCENE_OBJ_ROLE, 1.8f, 300f, false)]
+    public void APetOrABabyStandingAsTallAsAGrownFigureIsFound(enumSceneObjType kind, float height, float pixels, bool grown)
+    {
+        var player = new PageTourChecks.Figure("role", false, new Vector4(-200, -150, -140, 150), enumSceneObjType.SCENE_OBJ_MAIN_ROLE, 1.81f);
+        var figure = new PageTourChecks.Figure("stand", false, new Vector4(100, -150, 160, -150 + pixels), kind, height);
+        var screen = new Vector4(-480, -320, 480, 320);
+        Assert.Equal(grown, PageTourChecks.FiguresGrown(new[] { player, figure }, screen, full: true).Count == 1);
     }
 }
