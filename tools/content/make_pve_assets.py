@@ -193,7 +193,7 @@ def section_award():
     gifts = "".join(obj(n, f"{x},-10,-1", sprite("bg", "0,0,1", "90,90,1", "#2C2F5EFF", 32, sliced=True) + texture("icon", "0,4,-1", "72,72,1", 33)
                         + label("Label_Num", "36,-32,-2", 14, 34, colour="#FFE070FF", pivot="Right"))
                     for n, x in (("gift1", -110), ("gift2", 0), ("gift0", 110)))
-    root = obj("uiRoot", "0,0,0", sprite("bg", "0,0,1", "460,360,1", "#23264AF8", 31, sliced=True) + label("title", "0,150,-1", 20, 34, colour="#FFE9A8FF", text="pve_chapter_gift") + bar + gifts
+    root = obj("uiRoot", "0,0,0", sprite("bg", "0,0,1", "460,360,1", "#23264AFF", 31, sliced=True) + label("title", "0,150,-1", 20, 34, colour="#FFE9A8FF", text="pve_chapter_gift") + bar + gifts
                + label("Label_title", "0,-100,-1", 16, 34)
                + btn("btnGetAward", "0,-110,-2", 160, 46, "pve_btn_claim", "#E0488BFF", "gift", "OnGetAwardProc", depth=34, active=False)
                + btn("btnClose", "210,160,-2", 40, 40, "X", "#808090FF", "wnd", "OnClkReturn", depth=34))
@@ -316,7 +316,7 @@ def sweep_page():
                + label("caption", "0,22,-1", 17, 44, text="pve_btn_five") + label("Label_title", "0,-4,-1", 16, 44)
                + obj("GameObject", "0,0,0", label("Label_title", "0,-28,-1", 14, 44)))
     close = btn("btnClose", "240,110,-2", 40, 40, "X", "#808090FF", "sw", "OnClickClose", depth=45)
-    choice = obj("Panel", "0,0,0", sprite("bg", "0,0,1", "520,260,1", "#23264AF8", 41, sliced=True) + label("title", "0,100,-1", 20, 44, colour="#FFE9A8FF", text="pve_sweep_title") + once + five + close)
+    choice = obj("Panel", "0,0,0", sprite("bg", "0,0,1", "520,260,1", "#23264AFF", 41, sliced=True) + label("title", "0,100,-1", 20, 44, colour="#FFE9A8FF", text="pve_sweep_title") + once + five + close)
     one = obj("boxrootone", "0,0,0", "".join(sweep_box(f"box{k + 1}", f"{-150 + k * 150},40,-1") for k in range(3)), active=False)
     fifteen = obj("boxrootfifteen", "0,0,0", "".join(obj(f"group{g + 1}", f"0,{150 - g * 70},0", "".join(sweep_box(f"box{k + 1}", f"{-120 + k * 120},0,-1") for k in range(3)))
                                               for g in range(5)), active=False)
@@ -324,7 +324,7 @@ def sweep_page():
                 + obj("oneBtn", "0,-180,-1", click_box(150, 46) + message("sw", "OnOnceAgain") + sprite("bg", "0,0,0.5", "150,46,1", "#E0488BFF", 42, sliced=True)
                       + label("label", "0,0,-1", 15, 44, text="pve_btn_again") + obj("GameObject", "0,0,0", label("count", "0,-34,-1", 13, 44)))
                 + btn("closeBtn", "160,-180,-1", 130, 46, "pve_btn_close", "#6A6F96FF", "sw", "OnClickClose", depth=42), active=False)
-    result = obj("Level rewards", "0,0,0", sprite("bg", "0,0,1", "560,470,1", "#23264AF8", 40, sliced=True) + obj("panel", "0,0,0", label("title", "0,205,-1", 20, 44, colour="#FFE9A8FF", text="pve_sweep_result")
+    result = obj("Level rewards", "0,0,0", sprite("bg", "0,0,1", "560,470,1", "#23264AFF", 40, sliced=True) + obj("panel", "0,0,0", label("title", "0,205,-1", 20, 44, colour="#FFE9A8FF", text="pve_sweep_result")
                                                                                        + one + fifteen + again), active=False)
     return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- The sweep window: one or five runs, then the awards box by box. Made by tools/content/make_pve_assets.py. -->\n<Objects>\n'
             + obj("Wnd_PveSweep", "0,0,-40", '<UIPanel depth="40" /><uiPveSweep />' + sprite("mask", "0,0,2", "960,640,1", "#000000A0", 39, sliced=True, extra="<UIBoxCollider />") + choice + result, attrs=' id="sw" layer="ui"') + "\n</Objects>\n")
