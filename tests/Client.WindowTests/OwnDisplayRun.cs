@@ -6,9 +6,10 @@ namespace Orvane.Client.Tests;
 
 /// <summary>
 /// Runs a program on a display of its own (xvfb-run, open to any client of this machine) while the
-/// test watches its output line by line, and presses the mouse there through the X test extension
-/// as another program would (xdotool), or asks its window to close as a window manager does: the
-/// events come from the display server, not from an input script. Nothing else draws on that display, so the pointer lands on the program's window.
+/// test watches its output line by line, and presses the mouse and the keyboard there through the X
+/// test extension as another program would (xdotool), or asks its window to close as a window
+/// manager does: the events come from the display server, not from an input script. Nothing else
+/// draws on that display, so the pointer lands on the program's window.
 /// </summary>
 internal sealed class OwnDisplayRun
 {
@@ -95,6 +96,33 @@ internal sealed class OwnDisplayRun
     }
 
     /// <summary>
+    /// Presses and releases the key of an X key symbol (0xFF1B Escape) on the display, as a keyboard
+    /// would; answers what went wrong, or none.
+    /// </summary>
+    public string? PressKey(ulong keysym)
+    {
+        nint display = XOpenDisplay(Display);
+        if (display == 0) return "display " + Display + " could not be opened";
+        try
+        {
+            uint code = XKeysymToKeycode(display, keysym);
+            if (code == 0) return "no key for symbol " + keysym;
+            // Without a window manager the keyboard follows the pointer: it rests over the window first.
+            if (ProgramWindow(display, XDefaultRootWindow(display), out uint width, out uint height) is not { } window) return "no program window on the display";
+            XTranslateCoordinates(display, window, XDefaultRootWindow(display), 0, 0, out int left, out int top, out _);
+            XTestFakeMotionEvent(display, -1, left + (int)width / 2, top + (int)height / 2, 0);
+            XTestFakeKeyEvent(display, code, 1, 0);
+            XTestFakeKeyEvent(display, code, 0, 0);
+            XFlush(display);
+            return null;
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
+    /// <summary>
     /// Asks the display's top window to close as a window manager does when its close button is
     /// pressed: one WM_DELETE_WINDOW client message of the WM_PROTOCOLS kind; answers what went wrong, or none.
     /// </summary>
@@ -153,5 +181,7 @@ internal sealed class OwnDisplayRun
     [DllImport("libX11.so.6")] private static extern int XGetGeometry(nint display, nint drawable, out nint root, out int x, out int y, out uint width, out uint height, out uint border, out uint depth);
     [DllImport("libX11.so.6")] private static extern bool XTranslateCoordinates(nint display, nint from, nint to, int x, int y, out int toX, out int toY, out nint child);
     [DllImport("libXtst.so.6")] private static extern int XTestFakeMotionEvent(nint display, int screen, int x, int y, ulong delay);
+    [DllImport("libX11.so.6")] private static extern byte XKeysymToKeycode(nint display, ulong keysym);
+    [DllImport("libXtst.so.6")] private static extern int XTestFakeKeyEvent(nint display, uint keycode, int isPress, ulong delay);
     [DllImport("libXtst.so.6")] private static extern int XTestFakeButtonEvent(nint display, uint button, int isPress, ulong delay);
 }
