@@ -5,7 +5,8 @@ namespace Orvane.Client.Tests.Dance.Session;
 /// <summary>
 /// A room's dance as a player meets it, in one program run against the runnable server's own
 /// answers on the fixed step: the three dancers stand apart on the stage's own scene, the result
-/// follows, and the room's Leave goes back to the dance hall.
+/// ranks them as the normal mode does (win points, then score), and the room's Leave goes back to
+/// the dance hall.
 /// </summary>
 [LongRun(30)]
 public sealed class RoomDanceWindowTests
@@ -19,7 +20,7 @@ public sealed class RoomDanceWindowTests
     private static bool Pink((byte r, byte g, byte b, byte a) p) => p.r > 150 && p.g < 120 && p.b > 90 && p.b < 210;
 
     [SkippableFact]
-    public void The_dancers_stand_apart_on_the_stage_and_the_rooms_Leave_goes_back_to_the_hall()
+    public void The_dancers_stand_apart_the_result_ranks_them_and_the_rooms_Leave_goes_back_to_the_hall()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var client = new ServedClient();
@@ -44,6 +45,13 @@ public sealed class RoomDanceWindowTests
         Assert.True(stage.DistinctColoursIn(0, 300, 60, 160) > 1, "no stage scene behind the dancers");
         int left = stage.CountMatching(40, 150, 360, 300, Pink);
         Assert.True(left > 300, $"{left} pink pixels of a dancer on the stage's left half: the dancers stand together");
+        // The result lists the dancers by rank: the player, who won the duels, first; Mira and Theo, with no win
+        // point each, by their scores (Mira 100 a section above Theo): her name in the female colour on the second
+        // row, his in the male colour on the third.
+        var result = PngImage.Load(Shot("result.png"));
+        (int r, int g, int b) female = (0xFF, 0x33, 0x97), male = (0x6C, 0x47, 0xFF);
+        Assert.True(result.CountNear(580, 243, 20, female) > 15 && result.CountNear(580, 333, 20, male) > 15,
+            "the result's second and third rows are not Mira above Theo");
         // Leave went through the lobby back to the hall (page 17), whose room cells fill its middle.
         Assert.Contains("home step: shown:Wnd_CreateRoom", output);
     }
