@@ -87,6 +87,28 @@ public sealed class StageCameraTests : IDisposable
         Assert.False(source.playOnAwake);
     }
 
+    // A room's "StageModel" 1 to 4 (the scene table's dance scenes) is scene 0 to 3: each must load, with the floor
+    // places 0 to 3 and both show places, or the dancers of that stage stand together where they were made.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EveryDanceStageOfTheSceneTableLoadsWithItsFloorAndShowPlaces(int sceneId)
+    {
+        MainCameraAudio();
+        Scene.SetSceneID(sceneId);
+        var stage = Scene.GetSceneObj();
+        Assert.True(m_frames.Engine.StepUntil(stage.IsReady), "no model for scene " + sceneId);
+
+        stage.SubmitToScene();
+
+        foreach (int place in new[] { 0, 1, 2, 3, 1000, 1001 })
+            Assert.True(Scene.GetScenePointTrans(place) is not null, $"scene {sceneId} has no place {place}");
+        var spots = new[] { 0, 1, 2, 3, 1000, 1001 }.Select(p => Scene.GetScenePointTrans(p)!.position).ToList();
+        Assert.Equal(spots.Count, spots.Distinct().Count());
+    }
+
     [Fact]
     public void WithoutAMusicSourceTheStageIsStillPlacedAndSaysSo()
     {

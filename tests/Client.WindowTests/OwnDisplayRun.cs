@@ -6,9 +6,10 @@ namespace Orvane.Client.Tests;
 
 /// <summary>
 /// Runs a program on a display of its own (xvfb-run, open to any client of this machine) while the
-/// test watches its output line by line, and presses the mouse there through the X test extension
-/// as another program would (xdotool): the events come from the display server, not from an input
-/// script. Nothing else draws on that display, so the pointer lands on the program's window.
+/// test watches its output line by line, and presses the mouse and the keyboard there through the X
+/// test extension as another program would (xdotool), or asks its window to close as a window
+/// manager does: the events come from the display server, not from an input script. Nothing else
+/// draws on that display, so the pointer lands on the program's window.
 /// </summary>
 internal sealed class OwnDisplayRun
 {
@@ -78,18 +79,7 @@ internal sealed class OwnDisplayRun
         try
         {
             nint root = XDefaultRootWindow(display);
-            if (XQueryTree(display, root, out _, out _, out nint children, out uint count) == 0 || count == 0) return "no window on the display";
-            // The top of the stack that is window-sized is the program's (there is no window manager;
-            // the window library keeps a tiny helper window of its own).
-            nint window = 0;
-            uint width = 0, height = 0;
-            for (int i = (int)count - 1; i >= 0 && window == 0; i--)
-            {
-                nint w = Marshal.ReadIntPtr(children, i * IntPtr.Size);
-                if (XGetGeometry(display, w, out _, out _, out _, out width, out height, out _, out _) != 0 && width >= 100) window = w;
-            }
-            XFree(children);
-            if (window == 0) return "no program window on the display";
+            if (ProgramWindow(display, root, out uint width, out uint height) is not { } window) return "no program window on the display";
             XTranslateCoordinates(display, window, root, 0, 0, out int left, out int top, out _);
             float scale = height / 640f;
             int x = left + (int)(width / 2f + designX * scale), y = top + (int)(height / 2f - designY * scale);
@@ -105,6 +95,83 @@ internal sealed class OwnDisplayRun
         }
     }
 
+    /// <summary>
+    /// Presses and releases the key of an X key symbol (0xFF1B Escape) on the display, as a keyboard
+    /// would; answers what went wrong, or none.
+    /// </summary>
+    public string? PressKey(ulong keysym)
+    {
+        nint display = XOpenDisplay(Display);
+        if (display == 0) return "display " + Display + " could not be opened";
+        try
+        {
+            uint code = XKeysymToKeycode(display, keysym);
+            if (code == 0) return "no key for symbol " + keysym;
+            // Without a window manager the keyboard follows the pointer: it rests over the window first.
+            if (ProgramWindow(display, XDefaultRootWindow(display), out uint width, out uint height) is not { } window) return "no program window on the display";
+            XTranslateCoordinates(display, window, XDefaultRootWindow(display), 0, 0, out int left, out int top, out _);
+            XTestFakeMotionEvent(display, -1, left + (int)width / 2, top + (int)height / 2, 0);
+            XTestFakeKeyEvent(display, code, 1, 0);
+            XTestFakeKeyEvent(display, code, 0, 0);
+            XFlush(display);
+            return null;
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
+    /// <summary>
+    /// Asks the display's top window to close as a window manager does when its close button is
+    /// pressed: one WM_DELETE_WINDOW client message of the WM_PROTOCOLS kind; answers what went wrong, or none.
+    /// </summary>
+    public string? RequestClose()
+    {
+        nint display = XOpenDisplay(Display);
+        if (display == 0) return "display " + Display + " could not be opened";
+        try
+        {
+            if (ProgramWindow(display, XDefaultRootWindow(display), out _, out _) is not { } window) return "no program window on the display";
+            // XClientMessageEvent on a 64-bit X library: type, serial, send_event, display, window, message_type, format, then five longs of data.
+            const int ClientMessage = 33;
+            var ev = new long[24];
+            ev[0] = ClientMessage;
+            ev[2] = 1;
+            ev[4] = window;
+            ev[5] = XInternAtom(display, "WM_PROTOCOLS", false);
+            ev[6] = 32;
+            ev[7] = XInternAtom(display, "WM_DELETE_WINDOW", false);
+            if (XSendEvent(display, window, false, 0, ev) == 0) return "the close message could not be sent";
+            XFlush(display);
+            return null;
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+    }
+
+    /// <summary>
+    /// The top of the stack that is window-sized is the program's (there is no window manager;
+    /// the window library keeps a tiny helper window of its own).
+    /// </summary>
+    private static nint? ProgramWindow(nint display, nint root, out uint width, out uint height)
+    {
+        width = height = 0;
+        if (XQueryTree(display, root, out _, out _, out nint children, out uint count) == 0 || count == 0) return null;
+        nint window = 0;
+        for (int i = (int)count - 1; i >= 0 && window == 0; i--)
+        {
+            nint w = Marshal.ReadIntPtr(children, i * IntPtr.Size);
+            if (XGetGeometry(display, w, out _, out _, out _, out width, out height, out _, out _) != 0 && width >= 100) window = w;
+        }
+        XFree(children);
+        return window == 0 ? null : window;
+    }
+
+    [DllImport("libX11.so.6")] private static extern nint XInternAtom(nint display, string name, bool onlyIfExists);
+    [DllImport("libX11.so.6")] private static extern int XSendEvent(nint display, nint window, bool propagate, long mask, long[] ev);
     [DllImport("libX11.so.6")] private static extern nint XOpenDisplay(string? name);
     [DllImport("libX11.so.6")] private static extern int XCloseDisplay(nint display);
     [DllImport("libX11.so.6")] private static extern int XFlush(nint display);
@@ -114,5 +181,7 @@ internal sealed class OwnDisplayRun
     [DllImport("libX11.so.6")] private static extern int XGetGeometry(nint display, nint drawable, out nint root, out int x, out int y, out uint width, out uint height, out uint border, out uint depth);
     [DllImport("libX11.so.6")] private static extern bool XTranslateCoordinates(nint display, nint from, nint to, int x, int y, out int toX, out int toY, out nint child);
     [DllImport("libXtst.so.6")] private static extern int XTestFakeMotionEvent(nint display, int screen, int x, int y, ulong delay);
+    [DllImport("libX11.so.6")] private static extern byte XKeysymToKeycode(nint display, ulong keysym);
+    [DllImport("libXtst.so.6")] private static extern int XTestFakeKeyEvent(nint display, uint keycode, int isPress, ulong delay);
     [DllImport("libXtst.so.6")] private static extern int XTestFakeButtonEvent(nint display, uint button, int isPress, ulong delay);
 }

@@ -273,8 +273,10 @@ public sealed class DanceFlow : IDisposable
     }
 
     /// <summary>
-    /// The section result: the section's best wins a point; after an even section one champion
-    /// stands on 1001, after an odd one the next best challenges on 1000; the places go out first.
+    /// The section result: after an even section one champion stands on 1001, after an odd one the
+    /// next best challenges on 1000; the places go out first. A win point goes to the section's best,
+    /// in the normal mode as the local stage server gives it: to the duel's winner of an even section
+    /// from the third on, none before (the champion of the first section has won no duel).
     /// </summary>
     private void SendSectionResult(RequestUnits request)
     {
@@ -283,10 +285,10 @@ public sealed class DanceFlow : IDisposable
         var scores = new Dictionary<long, int> { [m_player.UserId] = score };
         for (int i = 0; i < m_others.Length; i++) scores[m_others[i].UserId] = OtherScore(i, k, score);
         var ranked = scores.OrderByDescending(p => p.Value).ThenBy(p => p.Key).Select(p => p.Key).ToList();
-        m_wins[ranked[0]]++;
         lock (m_totals)
             foreach (var (user, s) in scores) m_totals[user] += s;
         PlaceDancers(k, ranked, scores);
+        AwardWinPoints(k, ranked);
         var units = new List<object> { 2, k, scores.Count };
         foreach (var user in ranked)
         {
@@ -302,6 +304,13 @@ public sealed class DanceFlow : IDisposable
         if (SectionsReported >= Sections) SendEndResult(ranked);
     }
 
+    private void AwardWinPoints(int k, List<long> ranked)
+    {
+        if (m_playMode != NormalPlayMode) m_wins[ranked[0]]++;
+        else if (k % 2 == 0 && k >= 2) m_wins[m_champion]++;
+    }
+
+    public const int NormalPlayMode = 0;
     public const int HeartPlayMode = 2;
     public const int BattlePlayMode = 4;
 

@@ -36,7 +36,7 @@ def normal():
             "".join(normal_group(i) for i in range(4)),
             "</Object>"]),
         (8, ['<Object name="GameStage1" active="false"><GameStage1 />',
-            '<Object name="RoleLeft" position="-170,-300,0"><GameStageRole />',
+            '<Object name="RoleLeft" position="-170,-300,0" active="false"><GameStageRole />',
             '<Object name="uiRoot">',
             '<Object name="bg" position="0,290,0" scale="320,56,1">'
             '<UISprite atlasPath="ui/GameStage/gameStage" spriteName="rowBg" depth="20" type="Sliced" />'
@@ -63,10 +63,10 @@ def normal():
             '<UISprite atlasPath="ui/GameStage/gameStageRole" spriteName="better" depth="25" /></Object>',
             "</Object>",
             "</Object>",
-            '<Object name="vs" position="0,-10,-1" scale="22,22,1">'
+            '<Object name="vs" position="0,-10,-1" scale="22,22,1" active="false">'
             '<UILabel text="VS" depth="21" color="#FFFFFFFF" effectStyle="Shadow" effectColor="#000000FF" />'
             "</Object>",
-            '<Object name="RoleRight" position="170,-300,0"><GameStageRole />',
+            '<Object name="RoleRight" position="170,-300,0" active="false"><GameStageRole />',
             '<Object name="uiRoot">',
             '<Object name="bg" position="0,290,0" scale="320,56,1">'
             '<UISprite atlasPath="ui/GameStage/gameStage" spriteName="rowBg" depth="20" type="Sliced" />'

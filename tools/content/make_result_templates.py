@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Writes the result screens' templates "Prefab/ui/danceScore/DanceScoreRoot", "LaddermodeDanceScore" (after a
-qualifying match) and "DanceScoreHeart" (the team modes): the stand with its camera, the own panel with its four
-player slots, the revenue panel, the return button and the card window; the team screen adds both teams' outcome
+qualifying match) and "DanceScoreHeart" (the team modes): the stand with its camera, the own panel headed with the
+player's name, the winners' line, its four player slots, the revenue panel, the return button and the card window; the team screen adds both teams' outcome
 and points, the ladder screen shows the ladder block and leaves through the qualifying road."""
 import os
 from contentkit import CLICK_BUTTON, ROOT, SCORE, between, put_block, score_button, score_label, score_sprite
@@ -78,7 +78,9 @@ def teams():
 def template(kind="normal"):
     panel = ('<Object name="myScore" id="my"><uiDanceScoreMyScore />'
              + score_sprite("bg", "-300,0,0", "320,520,1", "panel", 5, sliced=True)
-             + f'<Object name="first" position="-300,230,0">{score_label("name1", "0,0,-1", 20, "", 12, "#FFE070FF")}{score_label("name2", "0,-24,-1", 20, "", 12, "#FFE070FF")}</Object>'
+             + score_label("myName", "-300,230,-1", 20, "", 12, "#FFE070FF")
+             + f'<Object name="first" position="-300,-40,0">{score_label("caption", "-90,0,-1", 16, "Winner", 12, "#C8B8FFFF")}'
+             + f'{score_label("name1", "30,0,-1", 18, "", 12, "#FFE070FF")}{score_label("name2", "30,-24,-1", 18, "", 12, "#FFE070FF")}</Object>'
              + f'<Object name="score_Result" position="-300,40,0">{score_label("Result0", "0,0,-1", 40, "0", 12, "#FFFFFFFF")}'
              + f'{score_label("judge", "0,-44,-1", 15, "", 12, "#C8B8FFFF")}</Object>'
              + f'<Object name="music" position="-300,180,0">{score_label("Label Song", "0,0,-1", 20, "", 12)}{score_label("Label_StaticBPM", "0,-24,-1", 16, "", 12, "#C8B8FFFF")}'

@@ -55,9 +55,17 @@ public sealed class CGameController : Behaviour
     {
         CDebugConfig.CrashLog("CGameController Awake");
         Application.quitting += OnApplicationQuit;
+        Application.closeRequested += OnCloseRequested;
     }
 
-    protected override void OnDestroy() => Application.quitting -= OnApplicationQuit;
+    protected override void OnDestroy()
+    {
+        Application.quitting -= OnApplicationQuit;
+        Application.closeRequested -= OnCloseRequested;
+    }
+
+    /// <summary>The window's close button asks as the back key does at home: the exit notice, whose Quit ends the program.</summary>
+    private static void OnCloseRequested() => CAppOSHelp.ExitGame();
 
     protected override void Update()
     {

@@ -44,6 +44,7 @@ public sealed class testLocalDemo : Behaviour
     private int m_curLevelStep;
     private bool m_bCommitFlag;
     private bool m_bLogonDone;
+    private bool m_bStageStarted;
 
     /// <summary>The persistent demo object, made once.</summary>
     public static testLocalDemo Install() => PersistentComponent.Install<testLocalDemo>(ObjectName);
@@ -54,6 +55,7 @@ public sealed class testLocalDemo : Behaviour
         m_curLevelStep = LevelStart;
         m_bCommitFlag = false;
         m_bLogonDone = false;
+        m_bStageStarted = false;
         WriteDateSelfTest();
         CRoot.GetInstance().GetNetControl().OfflineResponder = AnswerOffline;
     }
@@ -144,8 +146,10 @@ public sealed class testLocalDemo : Behaviour
                 CRoot.GetInstance().GetNetControl().SetNetState(enumNetState.enumNetStateLogonLobby);
                 DressMainRole();
                 break;
-            case LevelStage when m_fTimeLabor > StageSeconds:
+            // Once only: back home from the stage the player chooses what comes next, and the home stays.
+            case LevelStage when m_fTimeLabor > StageSeconds && !m_bStageStarted:
                 m_bCommitFlag = true;
+                m_bStageStarted = true;
                 var pve = CPveManager.GetInstance();
                 pve.SetCurLevel(DemoStage, DemoSubStage);
                 pve.StartPveMode();

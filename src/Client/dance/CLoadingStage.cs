@@ -55,8 +55,10 @@ public sealed class CLoadingStage : CLoadingBase
         var scene = Scene;
         for (int i = 0; scene.GetRoleObj(i) is { } role; i++) role.Reload();
         IHelp.GetBeatKeyManager()?.Reset();
-        if (CPveManager.GetInstance().IsPveMode()) scene.GetSceneObj().Reload();
-        else scene.SetSceneID(Room.GetInt(NetPropKey.WAITING_ROOM_STAGE_MODEL, 1) - 1);
+        // Online too the model is loaded afresh: writing the scene id starts no load while the room's model
+        // counts as loaded, and without the stage's model its dancers find no places and stand together.
+        if (!CPveManager.GetInstance().IsPveMode()) scene.SetSceneID(Room.GetInt(NetPropKey.WAITING_ROOM_STAGE_MODEL, 1) - 1);
+        scene.GetSceneObj().Reload();
     }
 
     protected override float OnStep()

@@ -102,7 +102,11 @@ public static class WindowHost
         presentedFrames = 0;
         while (!Application.isQuitRequested)
         {
-            if (Raylib.WindowShouldClose()) Application.RequestClose();
+            if (s_closeAsked)
+            {
+                s_closeAsked = false;
+                Application.RequestClose();
+            }
             if (Application.isQuitRequested) break;
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Application.NotifyFocus(Raylib.IsWindowFocused());
@@ -139,13 +143,14 @@ public static class WindowHost
                 if (ScreenCapture.TakePending() is { } capture) SaveScreenshot(capture);
                 if (UIFrameReads.Take() is { } reads) ReadFrames(reads.variants, reads.done);
                 Raylib.EndDrawing();
+                NoteCloseRequest();
                 presentedFrames++;
             }
             else
             {
                 // A frame not drawn is not presented either (the swap was the dearest part of such a frame);
                 // the events are polled as the end of a drawn frame polls them.
-                Raylib.PollInputEvents();
+                PollEvents();
             }
             lastFrameDrawn = seen;
             WindowInput.Poll();
@@ -154,6 +159,7 @@ public static class WindowHost
             if (clock is null) WaitForFrameTime(frameStart);
         }
         s_clock = null;
+        s_closeAsked = false;
         WindowInput.StopStamps();
         RaylibAudioBackend.Close();
         foreach (var pass in s_frameOrder) pass.WindowClosing();
@@ -166,6 +172,21 @@ public static class WindowHost
 
     private static FixedStepClock? s_clock;
 
+    // Each event poll sets the window's close flag anew from that poll's events alone, so it is read
+    // after every poll and kept here until the next frame answers it.
+    private static bool s_closeAsked;
+
+    private static void PollEvents()
+    {
+        Raylib.PollInputEvents();
+        NoteCloseRequest();
+    }
+
+    private static void NoteCloseRequest()
+    {
+        if (Raylib.WindowShouldClose()) s_closeAsked = true;
+    }
+
     /// <summary>
     /// A frame that outlasts its time has no wait to poll in: the input is also polled between its
     /// update and each drawing pass, so a change is timed to within the longest of those steps.
@@ -174,7 +195,7 @@ public static class WindowHost
     private static void PollBetweenSteps(FixedStepClock? clock)
     {
         if (clock is not null) return;
-        Raylib.PollInputEvents();
+        PollEvents();
         WindowInput.Poll();
     }
 
@@ -194,7 +215,7 @@ public static class WindowHost
         for (double left = end - Time.RealtimeSeconds; left > 0; left = end - Time.RealtimeSeconds)
         {
             Thread.Sleep(TimeSpan.FromSeconds(Math.Min(left, PollStep)));
-            Raylib.PollInputEvents();
+            PollEvents();
             WindowInput.Poll();
         }
     }

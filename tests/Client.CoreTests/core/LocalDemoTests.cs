@@ -222,6 +222,25 @@ public sealed class LocalDemoTests : IDisposable
     }
 
     [Fact]
+    public void BackHomeFromTheStageTheDemoStartsNoStageAgain()
+    {
+        StartDemo();
+        WalkIntoTheLoadingLevel();
+        Seconds(2.25f);
+        EnterLevel(CLevelManager.Level_Login);
+        EnterLevel(CLevelManager.Level_Personal);
+        Seconds(8.25f);
+        Assert.True(CPveManager.GetInstance().IsPveMode());
+        CPveManager.GetInstance().StopPveMode();
+
+        EnterLevel(CLevelManager.Level_Stage);
+        EnterLevel(CLevelManager.Level_Personal);
+        Seconds(20f);
+
+        Assert.False(CPveManager.GetInstance().IsPveMode());
+    }
+
+    [Fact]
     public void EachLevelStepRunsOnce()
     {
         StartDemo();

@@ -175,6 +175,22 @@ public sealed class StageSlotTests : IDisposable
     }
 
     [Fact]
+    public void The_duel_view_shows_no_bare_VS_before_its_slots_are_filled_and_shows_it_between_two()
+    {
+        Duel.gameObject.SetActive(true);
+        Frame();
+        Assert.False(Shown(Duel, GameStage1.VsPath));
+        Assert.False(Shown(Duel, GameStage1.MasterPath));
+
+        Duelists(Dancer(Own, "Ann", 1001), 1, 0);
+        Duelists(Dancer(Bea, "Bea", 1000), 0, 1);
+        var duel = ShowDuel();
+
+        Assert.True(Shown(duel, GameStage1.VsPath));
+        Assert.True(Shown(duel, GameStage1.MasterPath) && Shown(duel, GameStage1.ChallengerPath));
+    }
+
+    [Fact]
     public void A_dancer_both_master_and_challenger_takes_the_master_slot_and_the_challenger_slot_hides()
     {
         var own = Dancer(Own, "Ann", 1001);
@@ -186,6 +202,7 @@ public sealed class StageSlotTests : IDisposable
         Assert.Equal(Own, duel.Find(GameStage1.MasterPath)!.GetComponent<GameStageRole>()!.GetUserID());
         Assert.True(Shown(duel, GameStage1.MasterPath));
         Assert.False(Shown(duel, GameStage1.ChallengerPath));
+        Assert.False(Shown(duel, GameStage1.VsPath));
         Assert.False(Shown(duel, GameStage1.LoseLeftPath));
         Assert.False(Shown(duel, GameStage1.LoseRightPath));
     }

@@ -273,6 +273,13 @@ public sealed class DanceHudTests : IDisposable
 
     private static bool Shown(Transform panel, string path) => Showing.Of(panel, path);
 
+    /// <summary>The player as the champion and a second dancer as the challenger: the duel view has both its slots to show.</summary>
+    private static void Duelists()
+    {
+        IHelp.GetMainRole()!.GetUserProperty().Add(CDanceMode_Normal.IsMasterKey, 1);
+        ModePanelTests.Dancer(Own + 1, "Bea", 1000).GetUserProperty().Add(CDanceMode_Normal.IsChallengerKey, 1);
+    }
+
     /// <summary>The HUD of a dance under way with the player on place 0.</summary>
     private CGameDancing DancingHud()
     {
@@ -297,6 +304,7 @@ public sealed class DanceHudTests : IDisposable
     public void The_normal_panel_shows_the_four_slots_in_odd_sections_and_the_first_and_the_duel_in_the_even_ones(int section, bool fourSlots)
     {
         var panel = NormalPanel(DancingHud());
+        Duelists();
         CDanceModeManager.GetDanceModeIns().m_SectionIndex = section;
 
         CSceneEffectManager.GetInstance().CallDefaultEffect(1f);
@@ -339,6 +347,7 @@ public sealed class DanceHudTests : IDisposable
     {
         var hud = DancingHud();
         var panel = NormalPanel(hud);
+        Duelists();
         var mode = CDanceModeManager.GetDanceModeIns();
         mode.SetData_Total(new CRoleBeatKeyData_Total { userId = Own, userName = "Ann", score = 300 });
         for (int i = 0; i < 3; i++) mode.ServerCallTriggerNextSection();

@@ -46,6 +46,19 @@ public sealed class ModeWindowTests : IDisposable
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_WaitingRoomSetMode));
     }
 
+    // The swing keys (F and J) are what the key page, the README and the tab call them: a swing room is not named after drums.
+    [Theory]
+    [InlineData(0, "Room_Mode_Tab_Bubble", "Bubble")]
+    [InlineData(1, "Room_Mode_Tab_Classical", "Classical")]
+    [InlineData(2, "Room_Mode_Tab_Drum", "Swing")]
+    public void EveryModeNameOfAKeyModeStartsWithItsTabsWord(int key, string tab, string word)
+    {
+        var texts = CTextHelp.GetInstance();
+        Assert.Equal(word, texts.GetText(tab));
+        foreach (int play in new[] { 0, 2, 3, 4, 6, 7 })
+            Assert.StartsWith(word + " ", texts.GetText("Room_Dance_Mode_" + (key * 100 + play).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
     [Fact]
     public void PickingBubbleBattleSendsIt()
     {

@@ -17,6 +17,7 @@ public sealed class GameStage1 : Behaviour
     public const string MasterPath = "RoleRight";
     public const string LoseLeftPath = "lose_left";
     public const string LoseRightPath = "lose_right";
+    public const string VsPath = "vs";
     public const float BarFullScale = 260f;
     public static readonly Vector3 LeftBetterRange = new(286f, 318f, 0f);
     public static readonly Vector3 RightBetterRange = new(289f, 321f, 0f);
@@ -25,6 +26,7 @@ public sealed class GameStage1 : Behaviour
     private GameStageRole? m_Master;
     private GameObject? m_LoseLeft;
     private GameObject? m_LoseRight;
+    private GameObject? m_Vs;
     private bool m_isPageInit;
 
     /// <summary>What a one-to-one slot binds: a filled bar, no win icons or master marks, the score ratio and the better mark.</summary>
@@ -50,7 +52,13 @@ public sealed class GameStage1 : Behaviour
         m_Master?.OnPageInit(SlotBinding(RightBetterRange));
         m_LoseLeft = transform.Find(LoseLeftPath)?.gameObject;
         m_LoseRight = transform.Find(LoseRightPath)?.gameObject;
+        m_Vs = transform.Find(VsPath)?.gameObject;
+        ShowVs();
     }
+
+    // The "VS" stands between two filled slots only: alone it read as an empty duel until the slots came.
+    private void ShowVs() =>
+        m_Vs?.SetActive(m_Challenger is not null && m_Master is not null && m_Challenger.gameObject.activeSelf && m_Master.gameObject.activeSelf);
 
     private static bool Flag(ISceneRole role, string key) => role.GetUserProperty().GetInt(key, 0) != 0;
 
@@ -80,6 +88,7 @@ public sealed class GameStage1 : Behaviour
         if (!challenger) m_Challenger?.gameObject.SetActive(false);
         m_LoseLeft?.SetActive(false);
         m_LoseRight?.SetActive(false);
+        ShowVs();
     }
 
     private static void Assign(GameStageRole? slot, ISceneRole role, int section)
@@ -107,6 +116,7 @@ public sealed class GameStage1 : Behaviour
             m_LoseLeft?.SetActive(false);
             m_LoseRight?.SetActive(false);
         }
+        ShowVs();
     }
 
     // Filled at each section's result and emptied again: a list and a search's closure per result were garbage mid-song.

@@ -135,11 +135,12 @@ public sealed class PVEScore : Behaviour
             SetText(m_level, string.Format(CultureInfo.InvariantCulture, "{0:D}-{1:D}", level, subLevel));
             SetText(m_cost, Dec(CPveAwardManager.GetInstance().GetStageEnergy(level, subLevel)));
         }
-        Pve.GetLevelResult(level, subLevel, out int best);
-        SetText(m_history, best.ToString("N0", CultureInfo.InvariantCulture));
         bool passed = IsPassed();
         m_PassStar = passed ? Pve.GetCurStage()?.GetPassStarCount() ?? 0 : 0;
         Pve.SetLevelResultPassedStar(level, subLevel, m_PassStar, own.m_Score);
+        // Read once this result is stored: a clear that beats the stage's best (its first clear too) shows as the best.
+        Pve.GetLevelResult(level, subLevel, out int best);
+        SetText(m_history, best.ToString("N0", CultureInfo.InvariantCulture));
         foreach (var star in m_stars) Show(star, false);
         foreach (var effect in m_effects) Show(effect, false);
         Show(m_titleSuccess, passed);

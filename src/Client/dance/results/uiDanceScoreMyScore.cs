@@ -25,6 +25,7 @@ public sealed class uiDanceScoreMyScore : Behaviour
     public const string GradeSound = "Midi/cool";
     public const string SlotSound = "Midi/inGameResult1";
     public const string CardWindowName = "WndDanceCard";
+    public const string MyNamePath = "myName";
     public const string ShareForPaidKey = "ShareForPaid";
     public const string StreakText = "qualifying_score_winning_streak";
     public const string JudgeText = "dance_score_judge_counts";
@@ -122,6 +123,8 @@ public sealed class uiDanceScoreMyScore : Behaviour
         long own = DanceRoles.MainRoleUserId();
         var record = Mode.GetData_TotalByUserID(own, out int rank);
         bool looker = DanceRoles.IsMainRoleLooker();
+        // The panel is the player's own, headed with the player's name; the winners have a captioned line of their own.
+        if (DanceRoles.MainRole()?.GetNetProperty() is { } self) SetName(MyNamePath, self.GetWideStr("Name", "") ?? "", self.GetInt("Sex", 0));
         if (IsTeamMode) ShowTeams(looker);
         else if (Mode.GetData_TotalByIndex(0) is { } first) SetName("first/name1", first.userName, first.sex);
         m_TimeLabor = 0f;

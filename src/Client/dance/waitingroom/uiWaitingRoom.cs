@@ -742,8 +742,8 @@ public sealed class uiWaitingRoom : IMonoBase
     }
 
     /// <summary>
-    /// The way back home: the return to the lobby (request 100, once, guarded by the waiting
-    /// state); the server then logs the player into the lobby, and the room is left for the home.
+    /// The way back to the hall: the return to the lobby (request 100, once, guarded by the waiting
+    /// state); the server then logs the player into the lobby, and the room is left for the home's hall.
     /// A ready member cancels the ready state first.
     /// </summary>
     public void OnClkLeaveRoom()
@@ -752,6 +752,8 @@ public sealed class uiWaitingRoom : IMonoBase
         var net = CRoot.GetInstance().GetNetControl();
         if (net.GetNetState() == enumNetState.enumNetStateWaittingLoginLobby) return;
         net.SetNetState(enumNetState.enumNetStateWaittingLoginLobby);
+        // The room was entered from the hall: the home opens on it again, as after a dance's return.
+        CRoot.GetInstance().SetOpenPage(enumPersonPage.PersonPage_CreateRoom);
         CustomRequest.Send(CustomClient.CustomClient_ReturnLobby);
         m_leaving = true;
     }

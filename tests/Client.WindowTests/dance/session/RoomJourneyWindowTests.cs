@@ -10,9 +10,9 @@ namespace Orvane.Client.Tests.Dance.Session;
 /// answers, on the fixed-step clock: login, home, the dance hall, a room created, Start, the
 /// countdown, the stage danced with the swing keys pressed on the chart's judge times (on the
 /// dance's music clock), the result, the card draw with the player's own card turned over, the way
-/// back into the room and, by the room's Leave, home.
+/// back into the room and, by the room's Leave, the dance hall again.
 /// Each step is captured; the home's first moments, the Bag over the home, the room with its Leave
-/// and the home again are kept as artefacts.
+/// and the hall again are kept as artefacts.
 /// </summary>
 [LongRun(30)]
 public sealed class RoomJourneyWindowTests
@@ -47,7 +47,7 @@ public sealed class RoomJourneyWindowTests
     }
 
     [SkippableFact]
-    public void A_created_room_dances_its_song_judges_the_keys_shows_the_result_draws_a_card_goes_back_to_the_room_and_leaves_it_for_home()
+    public void A_created_room_dances_its_song_judges_the_keys_shows_the_result_draws_a_card_goes_back_to_the_room_and_leaves_it_for_the_hall()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var client = new ServedClient();
@@ -65,7 +65,7 @@ public sealed class RoomJourneyWindowTests
             "shown:" + KxCore.DanceMode.CDanceMode_Normal.ResultRootName, "wait", "wait", "wait", "wait", "shot:" + Shot("8_result.png"),
             "shown:" + KxCore.DanceMode.uiDanceScoreMyScore.CardWindowName, "wait", "shot:" + Shot("8_cards.png"), "tap:" + OwnFirstCard,
             "shown:" + OwnFirstAward, "wait", "shot:" + Shot("8_opened.png"),
-            "until:waitingroom", "settle", "shot:" + Shot("9_back.png"), "tap:" + Leave, "until:personal", "settle", "shot:" + Shot("10_home.png"), "quit");
+            "until:waitingroom", "settle", "shot:" + Shot("9_back.png"), "tap:" + Leave, "until:personal", "shown:Wnd_CreateRoom", "settle", "shot:" + Shot("10_hall.png"), "quit");
 
         // Without the world's timed pushes: a kinship proposal landing on the create window would take
         // the journey's taps, whenever the machine's load puts it there. A player of the protected level
@@ -75,7 +75,7 @@ public sealed class RoomJourneyWindowTests
             playerLevel: KxCore.Common.PROTECTED_LEVEL);
 
         // Kept before the checks, so a failing run leaves its captures to look at.
-        foreach (var (file, name) in new[] { ("0_home.png", "home-first-minute-settled.png"), ("1_home.png", "home-first-minute-later.png"), ("1_bag.png", "bag-over-home.png"), ("8_cards.png", "card-draw-after-the-dance.png"), ("8_opened.png", "card-draw-own-card-opened.png"), ("9_back.png", "room-with-leave.png"), ("10_home.png", "room-left-for-home.png") })
+        foreach (var (file, name) in new[] { ("0_home.png", "home-first-minute-settled.png"), ("1_home.png", "home-first-minute-later.png"), ("1_bag.png", "bag-over-home.png"), ("8_cards.png", "card-draw-after-the-dance.png"), ("8_opened.png", "card-draw-own-card-opened.png"), ("9_back.png", "room-with-leave.png"), ("10_hall.png", "room-left-for-the-hall.png") })
             TestArtefacts.Keep(Shot(file), name);
         string served = $"session of connection {client.World?.Connection} of {client.Game.ConnectionCount}, {client.Game.BadFrames} bad frames, received {string.Join(" ", client.Game.Record.Take(12).Select(m => m.Id))}, ended: {client.World?.Ended}\n" + string.Join("\n", client.Answered);
         Assert.True(exit == 0, output);
@@ -114,9 +114,9 @@ public sealed class RoomJourneyWindowTests
         Assert.True(opened.CountMatching(560, 215, 240, 190, p => Near(p, 120, 230, 140, 30)) > 300
             && opened.CountMatching(560, 215, 240, 190, p => Near(p, 240, 150, 80, 30)) > 300, "no opened cards in the other dancers' rows");
         Assert.True(PngImage.Load(Shot("9_back.png")).CountMatching(660, 100, 220, 150, p => Near(p, 108, 92, 224)) > 8000, "no member panel back in the room");
-        // The Bag's full page hides the home's button rows; the home is back after the room's Leave.
+        // The Bag's full page hides the home's button rows; the hall's room cells are back after the room's Leave.
         Assert.True(PngImage.Load(Shot("1_home.png")).DistinctColoursIn(330, 570, 590, 60) > 3, "no home buttons");
-        Assert.True(PngImage.Load(Shot("10_home.png")).DistinctColoursIn(330, 570, 590, 60) > 3, "not home after the room's Leave");
+        Assert.True(PngImage.Load(Shot("10_hall.png")).CountMatching(120, 150, 820, 260, p => Near(p, 6, 10, 38)) > 50000, "no room cells after the room's Leave");
     }
 
     /// <summary>The PERFECT, COOL, HIT and MISS counts of a section result as the server's record says them.</summary>

@@ -57,6 +57,10 @@ public sealed class QualifyingMatchWindowRunTests
         Assert.True(PngImage.Load(home).DistinctColoursIn(540, 130, 280, 360) > 10, "no mode card on page 300");
         // The result screen's panel over the stage.
         Assert.True(PngImage.Load(resultShot).DistinctColoursIn(280, 200, 400, 280) > 6, "no result panel");
+        // The own panel is headed with the player's name in the male colour, won or lost, never with the female rival's.
+        var counted = PngImage.Load(scores);
+        int own = counted.CountNear(180, 90, 30, (0x6C, 0x47, 0xFF)), rival = counted.CountNear(180, 90, 30, (0xFF, 0x33, 0x97));
+        Assert.True(own > 15 && rival < 5, $"the own panel's heading: {own} pixels of the player's colour, {rival} of the rival's");
         // Danced on the beat: at least nine keys in ten PERFECT, as the sections reported them; the way home took the ladder's leave.
         var counts = answered.Where(a => a.Contains("section result", StringComparison.Ordinal))
             .Select(a => System.Text.RegularExpressions.Regex.Matches(a, @"(\d+) (?:perfect|cool|hit|miss)").Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToArray()).ToList();
@@ -65,7 +69,7 @@ public sealed class QualifyingMatchWindowRunTests
         Assert.Contains("qualifying room left", answered);
         // The lobby login answer brought the home back on page 300, whose Back the step found.
         Assert.Contains("home step: back on page 300 (", output);
-        foreach (var (file, name) in new[] { (dance, "ladder-dance.png"), (scores, "ladder-result-counts.png"), (resultShot, "ladder-match-result-" + outcome + ".png"), (back, "ladder-back-300.png") })
+        foreach (var (file, name) in new[] { (dance, "ladder-dance.png"), (scores, "ladder-result-counts-" + outcome + ".png"), (resultShot, "ladder-match-result-" + outcome + ".png"), (back, "ladder-back-300.png") })
             TestArtefacts.Keep(file, name);
     }
 
