@@ -26,6 +26,9 @@ public static class SampleWorld
     /// <summary>The sample player's level: the daily card's, where the daily bible offers its idol tab.</summary>
     public const int PlayerLevel = 20;
 
+    /// <summary>The sample player's action points: enough for a clothing present from the shop, which costs its price in them.</summary>
+    public const int ActionPoints = 1000;
+
     /// <summary>
     /// The running activities the world lists. The sign records (9, 13), the dress-up show (92) and the precious shop (94) have
     /// windows of their own and no centre panel, so they are listed apart from the tabs (list mode 1), as is
@@ -45,6 +48,7 @@ public static class SampleWorld
         var buying = new ShopBuyingResponder(server);
         // The home's bars show at login what the shop shows.
         road.Purse = (buying.Gold, buying.Diamonds, buying.BindDiamonds);
+        road.ActionPoints = ActionPoints;
         var giftWindows = new GiftWindowResponder(server);
         var workshop = new WorkshopResponder(server);
         var rooms = new SharedSceneResponder(server);
@@ -57,7 +61,7 @@ public static class SampleWorld
         var idolAlbums = new IdolAlbumResponder(server, http);
         var idols = new IdolResponder(server);
         var kinship = new KinshipTitleResponder(server, http) { SendsSamples = true };
-        var lovers = new LoverResponder(server);
+        var lovers = new LoverResponder(server) { OtherAvatars = idols.SendAvatar };
         var coupleWall = new CoupleWallResponder(server);
         var mail = new MailResponder(server);
         var gifts = new GiftResponder(server, fromHome: true);
