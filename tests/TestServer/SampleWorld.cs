@@ -55,6 +55,9 @@ public static class SampleWorld
         var roomDance = new RoomDance(server, rooms, road.RoleOf);
         // A dance that takes the room back finds its members in it again.
         roomDance.BackInRoom += rooms.Rejoin;
+        // A dance's experience takes the player a level up, as a real server's would now and then: the level-up page shows back home.
+        var guide = new GuideResponder(server) { StartLevel = playerLevel };
+        roomDance.Danced += userId => guide.RaiseLevel(userId);
         var ladder = new QualifyingResponder(server);
         var ladderRoom = QualifyingResponder.PlayMatches(ladder, server, road.RoleOf);
         var cardPages = new CardPageResponder(server) { OwnLevel = playerLevel };
@@ -89,7 +92,7 @@ public static class SampleWorld
             new ShopServiceScripts(server), new GuildResponder(server, new GuildRights()), new GuildChallengeResponder(server),
             new ChatResponder(server) { SendsSamples = true, SampleRedBag = GiftResponder.RedBagId }, new SpeakerScripts(server), new ShopResponder(server), new HandbookResponder(server),
             new TopListResponder(server), new InteractionResponder(server, rooms), new RelationCardResponder(server, http), babiesAndPets,
-            new PetEggResponder(server), new TaskResponder(server), new HallPanelResponder(server, rooms), new GuideResponder(server) { StartLevel = playerLevel },
+            new PetEggResponder(server), new TaskResponder(server), new HallPanelResponder(server, rooms), guide,
             new RechargeResponder(server), new IdolTaskResponder(server), new LotteryResponder(server), new PveStageResponder(server),
             new ItemStoreResponder(server), new ShopPeripheryResponder(server), new FriendSearchResponder(server), new WarOrderResponder(server),
             new ShopCartResponder(server), new DressUpResponder(server), new DressUpActivityResponder(server), new BabyWindowResponder(server),
