@@ -69,6 +69,26 @@ public sealed class ShopPresentTests : IDisposable
         Assert.Equal(new object[] { 1023, "Mira", jacket.ModelId, 1, Mira }, sent.Take(5));
     }
 
+    [Theory]
+    [InlineData(10007, 7201)]
+    [InlineData(7305, 7305)]
+    [InlineData(10008, 0)]
+    public void An_item_id_finds_the_goods_numbered_as_it_else_the_lowest_goods_that_sells_it(int item, int goods)
+    {
+        var config = CShopConfig.GetInstance();
+        var sold = new[] { (7203, 10007, 3), (7201, 10007, 1), (7305, 7305, 5), (7306, 7305, 6) };
+        try
+        {
+            foreach (var (id, model, price) in sold) config.AddGoodsConfig(id, new CShopConfig.GoodsConfig { modelId = model, price = price });
+            var found = config.GetGoodsConfigOfItem(item);
+            Assert.Equal(goods, found is null ? 0 : sold.Single(s => s.Item3 == found.price).Item1);
+        }
+        finally
+        {
+            foreach (var (id, _, _) in sold) config.RemoveGoodsConfig(id);
+        }
+    }
+
     [Fact]
     public void A_props_count_is_asked_in_a_quantity_dialog_above_the_send_window_and_given_with_1023()
     {
