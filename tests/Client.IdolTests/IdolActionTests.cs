@@ -79,7 +79,7 @@ public sealed class IdolActionTests : IDisposable
         window.OnGiveClothes();
         m_rig.Step(3);
         Assert.Equal(20003L, Manager.lastGiveClothId);
-        Assert.Equal((20003L, "Kai"), (CGiftManager.GetInstance().GetTargetUserID(), CGiftManager.GetInstance().GetTargetName()));
+        Assert.Equal((20003L, "Kai"), (shopSendGiftTarget.GetInstance().TargetUserId, shopSendGiftTarget.GetInstance().TargetUserName));
         Assert.Equal(enumPersonPage.PersonPage_Shop, m_rig.Windows.ActivePage);
         Assert.Equal((2, 0), (CShopManager.GetInstance().MainType, CShopManager.GetInstance().SubType));
 
@@ -91,6 +91,27 @@ public sealed class IdolActionTests : IDisposable
         Assert.True(m_rig.StepUntil(() => window.IsUnfold));
         Assert.Equal(2, window.LastUnfoldIndex);
         Assert.Equal(new object[] { 1, 20003L }, m_rig.Sent(1538));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Opening_clears_a_receiver_left_behind_and_at_the_clothes_limit_only_a_confirmed_box_makes_the_idol_the_present_receiver(bool confirmed)
+    {
+        var camera = KxCore.IHelp.GetUICamera()!;
+        _ = camera.GetComponent<ScenePersonalBtnCallBack>() ?? camera.AddComponent<ScenePersonalBtnCallBack>();
+        var present = shopSendGiftTarget.GetInstance();
+        (present.TargetUserName, present.TargetUserId) = ("Eve", 900705);
+        var (_, window) = m_rig.OpenShow();
+        Assert.Equal((-1L, ""), (present.TargetUserId, present.TargetUserName));
+        m_rig.FillHitRank(window, Five(), cloth: 0);
+        long before = Manager.lastGiveClothId;
+        (present.TargetUserName, present.TargetUserId) = ("Eve", 900705);
+        window.OnGiveClothes();
+        var box = Assert.Single(CMsgBoxControl.GetInstance().GetBoxes());
+        box._callBack!(confirmed, box._userData);
+        Assert.Equal(confirmed ? (20001L, "Mira") : (900705L, "Eve"), (present.TargetUserId, present.TargetUserName));
+        Assert.Equal(confirmed ? 20001L : before, Manager.lastGiveClothId);
     }
 
     [Fact]

@@ -41,6 +41,7 @@ internal class IdolRig : LobbyRig
         CMonoManager.DeleteAll();
         CWndController.ResetInstance();
         CSystemBroadCast.GetInstance().rank = 0;
+        shopSendGiftTarget.GetInstance().ClearTarget();
         // The popularity log is kept across windows; a test starts without one.
         uiPopularity.OnResetRankList(new List<PopularInfo>());
     }

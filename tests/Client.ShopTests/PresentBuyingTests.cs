@@ -74,7 +74,6 @@ public sealed class PresentBuyingTests : IDisposable
     {
         Choose();
         CShopConfig.GetInstance().AddGoodsConfig(7001, new CShopConfig.GoodsConfig { modelId = Coat, permanentDiamondPrise = 100 });
-        Send.TargetGiftID = 7001;
         var goods = Coat999();
         goods.itemServerID = 7001;
         Send.SendGift(goods);

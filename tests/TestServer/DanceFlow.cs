@@ -376,7 +376,11 @@ public sealed class DanceFlow : IDisposable
         }
         units.AddRange(Revenue.Cast<object>());
         m_server.SendCustom(units.ToArray());
+        Ended?.Invoke(m_player.UserId);
     }
+
+    /// <summary>Told the player's id once the end result has gone out, for what a server sends after a dance (a level rise).</summary>
+    public event Action<long>? Ended;
 
     public void Dispose()
     {

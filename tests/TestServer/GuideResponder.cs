@@ -3,8 +3,8 @@ namespace Orvane.TestServer;
 /// <summary>
 /// The beginner-guide side of the game server: records every saved guide step (981), answers the
 /// guide courses' requests (1650 to 1653 with 1725 to 1728) and the level-award list (1567 with
-/// 1577), and raises the player's level by one when a guided chain ends (a saved step above 90),
-/// so that the level-up reward page shows back home. The reply builders serve the tests as well.
+/// 1577), and raises the player's level by one when a guided chain ends (a saved step above 90)
+/// or, in the sample world, when a room's dance ends, so that the level-up reward page shows back home. The reply builders serve the tests as well.
 /// </summary>
 public sealed class GuideResponder : IAnswerer
 {
@@ -92,11 +92,15 @@ public sealed class GuideResponder : IAnswerer
         }
     }
 
-    /// <summary>The cue: one level more for the player; the level reached.</summary>
-    private int RaiseLevel(long userId)
+    /// <summary>One level more for the player (the guide's end, a dance's experience); the level reached.</summary>
+    public int RaiseLevel(long userId)
     {
-        int level = (m_levels.TryGetValue(userId, out int held) ? held : StartLevel) + 1;
-        m_levels[userId] = level;
+        int level;
+        lock (m_levels)
+        {
+            level = (m_levels.TryGetValue(userId, out int held) ? held : StartLevel) + 1;
+            m_levels[userId] = level;
+        }
         m_chain.ChangeProperty(userId, LoginChain.Named(("Level", level)));
         return level;
     }

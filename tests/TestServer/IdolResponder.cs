@@ -31,6 +31,9 @@ public sealed class IdolResponder : IAnswerer
         (20001, "Mira", 980), (20002, "Lune", 760), (20003, "Kai", 540),
     };
 
+    /// <summary>What the sample idols wear: the sample dancer's clothes.</summary>
+    public static readonly (int item, int gem)[] IdolWorn = { (20200004, 0), (20700021, 0), (21500004, 0) };
+
     private readonly TestGameServer m_server;
     private readonly PackageScripts m_package;
     private readonly LoginChain m_chain;
@@ -52,6 +55,14 @@ public sealed class IdolResponder : IAnswerer
         {
             lock (m_gate) return m_declarations.ToList();
         }
+    }
+
+    /// <summary>A sample idol's worn items (1027), as the shop's display of a present's receiver asks for them (1043); nothing for another player.</summary>
+    public string SendAvatar(long userId)
+    {
+        if (!Idols.Any(i => i.id == userId)) return "";
+        m_package.SendAvatar(userId, 1, IdolWorn, 0);
+        return "worn items of idol " + userId;
     }
 
     private static int ServerIdOf(int giftId) => 6000 + giftId % 100;

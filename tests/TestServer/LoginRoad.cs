@@ -46,6 +46,9 @@ public sealed class LoginRoad : IAnswerer
     /// <summary>Gold, diamonds and bound diamonds every player logs in with; none leaves them unset (0).</summary>
     public (long gold, int diamonds, int bound)? Purse { get; set; }
 
+    /// <summary>The action points every player logs in with (a clothing present costs its price in them); 0 leaves them unset.</summary>
+    public int ActionPoints { get; set; }
+
     public LoginRoad(TestGameServer server, bool newPlayers = false)
     {
         m_server = server;
@@ -159,6 +162,7 @@ public sealed class LoginRoad : IAnswerer
         m_chain.ChangeProperty(userId, LoginChain.Named(ActivityKindsResponder.NewbieProperties));
         if (Purse is var (gold, diamonds, bound))
             m_chain.ChangeProperty(userId, LoginChain.Named(("GCash", gold), ("DCash", diamonds), ("BindCash", bound)));
+        if (ActionPoints > 0) m_chain.ChangeProperty(userId, LoginChain.Named(("ActionPoint", ActionPoints)));
         m_energy.UserId = userId;
         m_energy.Counters(m_energy.Energy, 120, m_energy.Bought, 3);
         // The default dancer is dressed, so the home's display model shows her clothes.

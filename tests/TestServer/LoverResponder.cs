@@ -15,6 +15,12 @@ public sealed class LoverResponder : IAnswerer
 {
     public string Name => "lovers";
 
+    /// <summary>
+    /// The worn items of a player other than the partner (1043 is this answerer's route): the feature
+    /// that knows the player sends them and says so, or says nothing.
+    /// </summary>
+    public Func<long, string>? OtherAvatars { get; init; }
+
     public Routes Routes { get; } = Routes.Answering(RequestDeclaration, RequestProfess, RequestWater, RequestCard, RequestGift, RequestRelive, RequestLog, RequestBreak, RequestPackage, PackageScripts.RequestAvatar);
 
     public const int RequestProfess = 1506, RequestWater = 1507, RequestCard = 1508, RequestGift = 1509, RequestRelive = 1511;
@@ -142,6 +148,8 @@ public sealed class LoverResponder : IAnswerer
                 case PackageScripts.RequestAvatar when request.Long(1) == PartnerId:
                     new PackageScripts(m_server).SendAvatar(PartnerId, 0, PartnerWorn, 0);
                     break;
+                case PackageScripts.RequestAvatar when OtherAvatars?.Invoke(request.Long(1)) is { Length: > 0 } other:
+                    return other;
                 default:
                     return "";
             }

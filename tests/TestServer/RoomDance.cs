@@ -34,6 +34,9 @@ public sealed class RoomDance
     /// <summary>Told the player's id when a dance has taken the room back to its scene.</summary>
     public event Action<long>? BackInRoom;
 
+    /// <summary>Told the player's id when a dance's end result has gone out.</summary>
+    public event Action<long>? Danced;
+
     /// <summary>The dance running, if any: its requests and reports, for a test to read.</summary>
     public DanceFlow? Flow
     {
@@ -57,6 +60,7 @@ public sealed class RoomDance
         {
             RestartTo = (room.Scene, room.MusicId, room.MusicLevel),
         };
+        flow.Ended += userId => Danced?.Invoke(userId);
         lock (m_gate)
         {
             m_flow = flow;

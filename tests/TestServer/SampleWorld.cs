@@ -26,6 +26,9 @@ public static class SampleWorld
     /// <summary>The sample player's level: the daily card's, where the daily bible offers its idol tab.</summary>
     public const int PlayerLevel = 20;
 
+    /// <summary>The sample player's action points: enough for a clothing present from the shop, which costs its price in them.</summary>
+    public const int ActionPoints = 1000;
+
     /// <summary>
     /// The running activities the world lists. The sign records (9, 13), the dress-up show (92) and the precious shop (94) have
     /// windows of their own and no centre panel, so they are listed apart from the tabs (list mode 1), as is
@@ -45,19 +48,23 @@ public static class SampleWorld
         var buying = new ShopBuyingResponder(server);
         // The home's bars show at login what the shop shows.
         road.Purse = (buying.Gold, buying.Diamonds, buying.BindDiamonds);
+        road.ActionPoints = ActionPoints;
         var giftWindows = new GiftWindowResponder(server);
         var workshop = new WorkshopResponder(server);
         var rooms = new SharedSceneResponder(server);
         var roomDance = new RoomDance(server, rooms, road.RoleOf);
         // A dance that takes the room back finds its members in it again.
         roomDance.BackInRoom += rooms.Rejoin;
+        // A dance's experience takes the player a level up, as a real server's would now and then: the level-up page shows back home.
+        var guide = new GuideResponder(server) { StartLevel = playerLevel };
+        roomDance.Danced += userId => guide.RaiseLevel(userId);
         var ladder = new QualifyingResponder(server);
         var ladderRoom = QualifyingResponder.PlayMatches(ladder, server, road.RoleOf);
         var cardPages = new CardPageResponder(server) { OwnLevel = playerLevel };
         var idolAlbums = new IdolAlbumResponder(server, http);
         var idols = new IdolResponder(server);
         var kinship = new KinshipTitleResponder(server, http) { SendsSamples = true };
-        var lovers = new LoverResponder(server);
+        var lovers = new LoverResponder(server) { OtherAvatars = idols.SendAvatar };
         var coupleWall = new CoupleWallResponder(server);
         var mail = new MailResponder(server);
         var gifts = new GiftResponder(server, fromHome: true);
@@ -85,7 +92,7 @@ public static class SampleWorld
             new ShopServiceScripts(server), new GuildResponder(server, new GuildRights()), new GuildChallengeResponder(server),
             new ChatResponder(server) { SendsSamples = true, SampleRedBag = GiftResponder.RedBagId }, new SpeakerScripts(server), new ShopResponder(server), new HandbookResponder(server),
             new TopListResponder(server), new InteractionResponder(server, rooms), new RelationCardResponder(server, http), babiesAndPets,
-            new PetEggResponder(server), new TaskResponder(server), new HallPanelResponder(server, rooms), new GuideResponder(server) { StartLevel = playerLevel },
+            new PetEggResponder(server), new TaskResponder(server), new HallPanelResponder(server, rooms), guide,
             new RechargeResponder(server), new IdolTaskResponder(server), new LotteryResponder(server), new PveStageResponder(server),
             new ItemStoreResponder(server), new ShopPeripheryResponder(server), new FriendSearchResponder(server), new WarOrderResponder(server),
             new ShopCartResponder(server), new DressUpResponder(server), new DressUpActivityResponder(server), new BabyWindowResponder(server),

@@ -237,7 +237,8 @@ def rows():
                   + obj("disable", "210,0,-1", sprite("bg", "0,0,0.5", "100,36,1", "#FFFFFFFF", 18, atlas=ACT, sprite_name="anniu14", sliced=True) + label("label", "0,0,-1", 14, 20, text="Exchange"), active=False)))
     prefab(MAKER, ROWS + "uiNewExchangeCell", "An entry cell of the recharge exchange: three materials, the award, the count used and its button.", obj("uiNewExchangeCell", None, body, oid=cell, layer="ui"))
     row = "row"
-    unit = obj("unit", "0,0,0", "<uiMultipleExunit />" + click("OnClick", "", 60, 60) + sprite("frame", "0,0,0.5", "62,62,1", "#FFFFFFFF", 15, atlas=ATLAS, sprite_name="item1", sliced=True)
+    # The click reaches the unit's OnClick by itself: a message of that name sent to its own object would click it again.
+    unit = obj("unit", "0,0,0", "<uiMultipleExunit />" + collider(60, 60) + sprite("frame", "0,0,0.5", "62,62,1", "#FFFFFFFF", 15, atlas=ATLAS, sprite_name="item1", sliced=True)
                + texture("icon", "0,0,-0.5", "56,56,1", 16) + label("name", "0,38,-1", 10, 20) + label("count", "0,-26,-1", 11, 20)
                + label("valid", "0,-40,-1", 10, 20, colour="#A8F0FFFF") + obj("star", "24,24,-1", label("value", "0,0,-1", 10, 20, colour="#FFE070FF")), active=False)
     body = ('<KxListViewItem m_ActiveLength="110" m_DisactiveLength="110" /><uiMultipleExchangeItem />'

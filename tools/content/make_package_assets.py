@@ -249,8 +249,9 @@ def amount():
                 + btn("button_Max", "130,-74,-1", 60, 34, "Max", "OnClickIncreaseMax", depth=52)
                 + btn("confirmButton", "0,-122,-1", 120, 34, "OK", "OnClickConfirm", depth=52))
             + obj("uiRootBoth", "0,0,2", btn("bgDark", "0,0,0", 960, 640, "", "OnClickClose", colour="#00000060", depth=45)))
+    # Above the present windows (66, their rows 68) that open it for a prop's count, below the coupons (70) and boxes.
     page("WndAmount", "The quantity dialog: an amount inside the limits of buying, using, giving or recycling.", "WndAmount",
-         "<uiChooseBuyUseNumBox /><AmountWnd />", body, panel=60)
+         "<uiChooseBuyUseNumBox /><AmountWnd />", body, panel=69)
 
 
 def balance():

@@ -98,9 +98,11 @@ def template(kind="normal"):
              + "".join(slot(i) for i in range(4))
              + "</Object>")
     leave = "OnQuitQualifying" if kind == "ladder" else "OnClick"
+    # The click itself reaches the return's OnClick on this object: a message of that name sent to it would click the button again.
+    message = "" if leave == "OnClick" else f'<UIButtonMessage target="@back" functionName="{leave}" />'
     back = (f'<Object name="btnReturn" id="back" position="400,280,-1"><uiDanceScoreReturn />'
             + f'<Object name="bg" scale="100,36,1"><UISprite {SCORE} spriteName="button" type="Sliced" depth="14" /></Object>'
-            + f'<UIBoxCollider size="100,36,1" />{CLICK_BUTTON}<UIButtonMessage target="@back" functionName="{leave}" />'
+            + f'<UIBoxCollider size="100,36,1" />{CLICK_BUTTON}{message}'
             + score_label("label", "0,0,-1", 16, "Home", 15) + "</Object>")
     name, what = {
         "normal": ("DanceScoreRoot", "The result screen"),

@@ -63,8 +63,9 @@ def precious_cell(i, y, row):
              + f'<Object name="money" position="0,-44,-1">{sprite("mark", "-30,0,0", "14,14,1", "#F0C040FF", 34)}{label("price", "10,0,0", 12, 35, colour="#FFE080FF")}</Object>'
              + f'<Object name="btn_preview" position="-50,46,-2"><UIBoxCollider center="0,0,0" size="28,20,1" fitWidget="false" /><UIButtonMessage target="@{cid}" functionName="YuLan" />'
              + sprite("bg", "0,0,0.5", "28,20,1", "#3F6AA8FF", 36) + label("label", "0,0,-1", 10, 37, text="?") + "</Object>")
+    # The click reaches the cell's OnClick by itself: a message of that name sent to its own object would click it again.
     return (f'<Object name="cell{i}" id="{cid}" position="{x},{y},0"><UIBoxCollider center="0,0,0" size="136,120,1" fitWidget="false" />'
-            f'<UIButtonMessage functionName="OnClick" /><KxListViewSlideOptimize /><uiPreciousItem />{inner}</Object>')
+            f'<KxListViewSlideOptimize /><uiPreciousItem />{inner}</Object>')
 
 
 def precious_row(name, y):

@@ -20,13 +20,31 @@ public sealed class UIButtonMessage : Component
         if (pressed && trigger == UIButtonTrigger.OnPress || !pressed && trigger == UIButtonTrigger.OnRelease) Send();
     }
 
-    /// <summary>Sends the message as a click would (nothing while disabled).</summary>
+    private bool m_sending;
+
+    /// <summary>
+    /// Sends the message as a click would (nothing while disabled). A message that comes back to this
+    /// button while it is sent (its own trigger's name to its own object) is dropped and logged, not sent again without end.
+    /// </summary>
     public void Send()
     {
         if (!enabled || string.IsNullOrEmpty(functionName)) return;
+        if (m_sending)
+        {
+            EngineLog.Error($"UIButtonMessage on '{name}' sends {functionName} back to itself; sent once", gameObject);
+            return;
+        }
         var to = EngineObject.IsAlive(target) ? target! : gameObject;
-        if (passSender) to.SendMessage(functionName, gameObject);
-        else to.SendMessage(functionName);
+        m_sending = true;
+        try
+        {
+            if (passSender) to.SendMessage(functionName, gameObject);
+            else to.SendMessage(functionName);
+        }
+        finally
+        {
+            m_sending = false;
+        }
     }
 }
 

@@ -429,7 +429,10 @@ public sealed class ResultScreenTests : IDisposable
         var root = GameObject.Find(CDanceMode_Normal.ResultRootName)!.transform;
         Frames(2);
 
-        Assert.Equal(leave, root.Find("UI Root/Camera/score/btnReturn")!.GetComponent<Orvane.Platform.UI.UIButtonMessage>()!.functionName);
+        // The ladder's return is a message of its own; the ordinary one is the click's own OnClick on the return, with no message to click it again.
+        var back = root.Find("UI Root/Camera/score/btnReturn")!;
+        Assert.Equal(leave, back.GetComponent<Orvane.Platform.UI.UIButtonMessage>()?.functionName ?? (back.GetComponent<uiDanceScoreReturn>() is null ? "" : "OnClick"));
+        Assert.Equal(!ladder, back.GetComponent<Orvane.Platform.UI.UIButtonMessage>() is null);
         Assert.Equal(ladder, Shown(root, Panel + "/LadderLevel"));
         ShowTexts(root, new[] { "Bea", "Ann" }, i => Panel + $"/role{i}/root/LabelName");
     }

@@ -95,6 +95,40 @@ public sealed class LoverWindowTests : IDisposable
         Assert.True(Windows.IsExist(enumPersonPage.PersonPage_Card));
     }
 
+    [Theory]
+    [InlineData(3725)]
+    [InlineData(0)]
+    public void An_ending_started_counts_down_the_tables_seconds_whatever_the_reply_says(int replySeconds)
+    {
+        var card = Card();
+        m_rig.Push(() => Cards.CurCoupleInfo.LoveTag == 0, 1511, 1, 1, replySeconds, 5L);
+        // The shipped table's three days, the same for any reply; the player card then takes the screen.
+        Assert.Equal(259200, card.CountDown);
+        Assert.Equal(259200, uiCouples.RemoveSeconds(CTextHelp.GetInstance().GetText(uiCouples.RemoveTimeKey)));
+        Assert.True(Windows.IsExist(enumPersonPage.PersonPage_Card));
+    }
+
+    [Theory]
+    [InlineData("259200", 259200)]
+    [InlineData("3725", 3725)]
+    [InlineData("three days", 0)]
+    [InlineData("", 0)]
+    public void The_ending_seconds_are_the_texts_count_and_any_other_text_is_none(string text, int seconds) =>
+        Assert.Equal(seconds, uiCouples.RemoveSeconds(text));
+
+    [Fact]
+    public void A_card_shown_again_to_a_third_player_drops_the_ending_it_showed_before_and_its_countdown()
+    {
+        var card = Card(loveTag: 0, removeTime: 59, firstRemove: 5);
+        Shown.Assert(card.transform.Find("Panel/btn_bRemoved"));
+        var again = Card(first: 9001);
+        Assert.Same(card, again);
+        Assert.False(On(again, "Panel/btn_bRemoved"));
+        int left = again.CountDown;
+        Frames(90);
+        Assert.Equal(left, again.CountDown);
+    }
+
     [Fact]
     public void The_lover_who_started_an_ending_sees_the_countdown_and_may_restore()
     {

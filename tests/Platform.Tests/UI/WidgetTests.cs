@@ -78,6 +78,12 @@ public sealed class WidgetTests
         public void OnOk() => calls++;
     }
 
+    private sealed class ClickReceiver : Component
+    {
+        public int clicks;
+        public void OnClick() => clicks++;
+    }
+
     private sealed class ChangeReceiver : Component
     {
         public readonly List<object?> heard = new();
@@ -139,6 +145,32 @@ public sealed class WidgetTests
         msg.enabled = false;
         ui.Click(0f, 0f);
         Assert.Equal(2, target.calls);
+    }
+
+    [Fact]
+    public void A_button_message_sending_its_own_click_to_its_own_object_sends_it_once_and_logs_it()
+    {
+        using var ui = new UITestScene();
+        var s = ui.Sprite("s", Vector3.Zero, new Vector2(100f, 100f), collider: true);
+        var receiver = s.gameObject.AddComponent<ClickReceiver>();
+        s.gameObject.AddComponent<UIButtonMessage>().functionName = "OnClick";
+        var errors = new List<string>();
+        void Heard(LogKind kind, string text, EngineObject? _)
+        {
+            if (kind == LogKind.Error) errors.Add(text);
+        }
+        EngineLog.MessageLogged += Heard;
+        try
+        {
+            ui.Click(0f, 0f);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Heard;
+        }
+        // The click's own OnClick, then the message's one: the message coming back to the button goes no further.
+        Assert.Equal(2, receiver.clicks);
+        Assert.Contains(errors, e => e.Contains("sends OnClick back to itself", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -113,4 +113,15 @@ public sealed class CShopConfig : ITextBase
     }
 
     public GoodsConfig? GetGoodsConfig(int id) => m_goodsPool.GetValueOrDefault(id);
+
+    /// <summary>A goods that sells the item, for callers that hold an item id: its own number when it is one, else the lowest goods id of that item.</summary>
+    public GoodsConfig? GetGoodsConfigOfItem(int itemId)
+    {
+        if (m_goodsPool.TryGetValue(itemId, out var own)) return own;
+        GoodsConfig? found = null;
+        int lowest = int.MaxValue;
+        foreach (var (id, goods) in m_goodsPool)
+            if (goods.modelId == itemId && id < lowest) (found, lowest) = (goods, id);
+        return found;
+    }
 }

@@ -204,7 +204,7 @@ public abstract class ScenePersonalGiftTargetWnd : Behaviour
         if (!Accepts(player)) return false;
         SetTarget(player);
         if (CShopManager.IsClothing(Target.TargetGiftID)) return true;
-        if (CShopConfig.GetInstance().GetGoodsConfig(Target.TargetGiftID) is not { } goods)
+        if (GiftGoods() is not { } goods)
         {
             Target.TargetGiftCount = 1;
             return true;
@@ -222,6 +222,13 @@ public abstract class ScenePersonalGiftTargetWnd : Behaviour
         box.SetUseListener(row.OnConfirmAmount, row.OnCloseAmountWnd);
         box.ShowUI();
         return true;
+    }
+
+    /// <summary>The goods record of the gift: the shop's goods handed in, else a goods that sells the gift's item.</summary>
+    private CShopConfig.GoodsConfig? GiftGoods()
+    {
+        var config = CShopConfig.GetInstance();
+        return m_shopItem is { } goods ? config.GetGoodsConfig(goods.itemServerID) : config.GetGoodsConfigOfItem(Target.TargetGiftID);
     }
 
     /// <summary>The dialog's amount becomes the count; the window stays open for its OK.</summary>

@@ -150,24 +150,10 @@ public sealed partial class ScenePersonalShopItem
     public void OnClkSendGift()
     {
         if (Fetch() is not { } record) return;
-        var gift = shopSendGiftTarget.GetInstance();
-        if (CWndController.GetInstance().CustomReturnPage != enumPersonPage.PersonPage_IdolShow) gift.ClearTarget();
-        gift.TargetGiftName = CShopConfig.GetInstance().GetName(record.modelID);
-        gift.TargetGiftID = record.itemServerID;
-        gift.TargetGiftCount = 1;
-        bool diamond = record.itemDiamond > 0;
-        int price = diamond ? record.itemDiamond : record.itemPrice;
-        gift.CacheGiftPrice(price, diamond);
+        var (diamond, price) = ShopCellIcon.TakePresentGoods(record);
         if (CMyPackageManager.GetInstance().isValidCoupon()
             || CurrencyGetManager.CheckCurrencyState(diamond ? enumCurrencyType.DIAMOND : enumCurrencyType.GOLD, price))
-        {
-            if (string.IsNullOrEmpty(gift.TargetUserName) || gift.TargetUserId == -1)
-            {
-                CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_SendEquip);
-                gift.InitUI()?.GetComponent<ScenePersonalSendEquip>()?.SetShopItem(record);
-            }
-            else gift.SendGift(record);
-        }
+            ShopCellIcon.OfferPresent(record);
         HideActions();
     }
 

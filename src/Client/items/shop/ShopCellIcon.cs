@@ -53,20 +53,35 @@ public static class ShopCellIcon
         data.buyLimited != 1 && (CPropManager.GetLocalProperty(data.modelID)?.GetInt("enableSendInShop", 0) ?? 0) != 0;
 
     /// <summary>
-    /// Sends the goods as a present: to the target already chosen, or through the send page; the
+    /// The goods becomes the present (the receiver kept only on the way from the idol show); its
     /// price is the diamond price when there is one, else the gold price.
     /// </summary>
-    public static void SendGift(CShopItemData record)
+    public static (bool diamond, int price) TakePresentGoods(CShopItemData record)
     {
         var gift = shopSendGiftTarget.GetInstance();
         if (CWndController.GetInstance().CustomReturnPage != enumPersonPage.PersonPage_IdolShow) gift.ClearTarget();
         gift.TargetGiftName = CShopConfig.GetInstance().GetName(record.modelID);
-        gift.TargetGiftID = record.itemServerID;
+        // The present's rules (clothing, the receiver's sex, the request) read an item id; goods ids are numbers of their own.
+        gift.TargetGiftID = record.modelID;
         gift.TargetGiftCount = 1;
         bool diamond = record.itemDiamond > 0;
         int price = diamond ? record.itemDiamond : record.itemPrice;
         gift.CacheGiftPrice(price, diamond);
+        return (diamond, price);
+    }
+
+    /// <summary>Sends the goods as a present: to the target already chosen, or through the send page.</summary>
+    public static void SendGift(CShopItemData record)
+    {
+        var (diamond, price) = TakePresentGoods(record);
         if (!CurrencyGetManager.CheckCurrencyState(diamond ? enumCurrencyType.DIAMOND : enumCurrencyType.GOLD, price)) return;
+        OfferPresent(record);
+    }
+
+    /// <summary>With no receiver yet the send page asks for one; with one the present goes on at once.</summary>
+    public static void OfferPresent(CShopItemData record)
+    {
+        var gift = shopSendGiftTarget.GetInstance();
         if (string.IsNullOrEmpty(gift.TargetUserName) || gift.TargetUserId == -1)
         {
             CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_SendEquip);

@@ -158,6 +158,8 @@ public sealed partial class uiCouples : Behaviour
         }
         else
         {
+            // The being-ended control and its countdown too: the same window may have shown another couple's ending before.
+            CancelShowTimer();
             foreach (var go in new[] { m_fruit, m_remove, m_restore, m_removed, m_kettle, m_kettleEffects, m_foot }) go?.SetActive(false);
         }
         SetLoveValue(coupleInfo.Qinmidu);
@@ -338,8 +340,8 @@ public sealed partial class uiCouples : Behaviour
     }
 
     /// <summary>
-    /// The countdown runs from the server's seconds. The lover who started the ending may take it
-    /// back, so that lover sees the restore control; the other sees that the relation is being ended.
+    /// The lover who started the ending may take it back, so that lover sees the restore control; the
+    /// other sees that the relation is being ended. A record's ending counts even from 0; a reply's only above it.
     /// </summary>
     private void StartEnding(int seconds, long firstUserId, bool evenAtZero)
     {
@@ -353,12 +355,23 @@ public sealed partial class uiCouples : Behaviour
         if (mTimer > 0 || evenAtZero) m_showTimerId = CTimerManager.GetInstance().CreateTimer(1f, ShowTimer, 1);
     }
 
+    public const string RemoveTimeKey = "couple_remove_time";
+
+    /// <summary>The seconds an ending takes, as the text table gives them; a text that is no count is logged and starts no countdown.</summary>
+    public static int RemoveSeconds(string text)
+    {
+        if (int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int seconds)) return seconds;
+        CLogHelp.GetInstance().LogError((object)("[Error]: " + RemoveTimeKey + " is no count of seconds: " + text));
+        return 0;
+    }
+
+    /// <summary>Reply 1511: an ending started counts down the table's seconds (the reply's time is the manager's), restored, or ended.</summary>
     public void ReliveLovers(int type, int time, long firstUserId)
     {
         switch (type)
         {
             case 1:
-                StartEnding(time, firstUserId, false);
+                StartEnding(RemoveSeconds(Text(RemoveTimeKey)), firstUserId, false);
                 CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Card);
                 break;
             case 2:

@@ -174,9 +174,12 @@ public sealed partial class ScenePersonalWndIdols
         GoToClothesShop(info._name, info._userID);
     }
 
+    /// <summary>The idol becomes the shop present's receiver, kept there since the shop returns to the idol show.</summary>
     private static void GoToClothesShop(string name, long userId)
     {
-        CGiftManager.GetInstance().SetTarget(name, userId);
+        var present = shopSendGiftTarget.GetInstance();
+        present.TargetUserName = name;
+        present.TargetUserId = userId;
         Manager.lastGiveClothId = userId;
         IHelp.GetUICamera()?.SendMessage("OnClkToShopToSpecialType", ClothesShopType, SendMessageOptions.RequireReceiver);
     }

@@ -137,7 +137,7 @@ public sealed partial class ScenePersonalWndIdols : Behaviour
         manager.showSerch += ShowSearchPrompt;
         manager.resetCollectList += RestCollectList;
         cdTime = 0f;
-        CGiftManager.GetInstance().SetTarget("", -1);
+        shopSendGiftTarget.GetInstance().ClearTarget();
     }
 
     protected override void OnDisable()
