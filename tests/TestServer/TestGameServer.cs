@@ -322,6 +322,23 @@ public sealed class TestGameServer : IDisposable
         ServerActivity.Raise();
     }
 
+    /// <summary>Resets the client's connection: no orderly shutdown, the client reads a reset.</summary>
+    public void ResetClient()
+    {
+        lock (m_clientLock)
+        {
+            if (m_client is { } connection)
+            {
+                // The socket itself, with no linger: closing the client would shut it down in order first.
+                connection.Client.Client.LingerState = new LingerOption(true, 0);
+                connection.Client.Client.Close();
+                connection.Client.Close();
+            }
+            m_client = null;
+        }
+        ServerActivity.Raise();
+    }
+
     private void OnClient(TcpClient client)
     {
         Connection connection;

@@ -19,4 +19,6 @@ public sealed class msgBoxData
     // The level and the pages open when the box was pushed: a page opened after it keeps it waiting.
     public string _level = "";
     public HashSet<enumPersonPage> _openAtPush = new();
+    // A box that goes before every other and opens over whatever shows (the lost link's).
+    public bool _urgent;
 }
