@@ -32,7 +32,7 @@ public sealed class CNetService : ILinkListener
     private float m_lastDeliveredAt = -1f;
     // Server messages queued on this service so far; written under the message lock.
     private long m_messagesReceived;
-    // The silence watch, all on the main thread's real-time clock: since when a request waits with
+    // The silence watch, all on the main thread and on its own clock: since when a request waits with
     // no message come after it (negative while none waits), the messages counted when it was sent,
     // and when the link last took bytes.
     private double m_awaitingSince = -1;
@@ -59,7 +59,7 @@ public sealed class CNetService : ILinkListener
         m_pNetLink.SetListener(this);
         m_awaitingSince = -1;
         m_bytesSeen = 0;
-        m_progressAt = Time.RealtimeSeconds;
+        m_progressAt = Clock();
         if (!m_pNetLink.Init(serverIP, port)) OnLinkFailed();
     }
 
@@ -111,7 +111,7 @@ public sealed class CNetService : ILinkListener
             m_lastRequestAt = Time.realtimeSinceStartup;
             if (m_awaitingSince < 0)
             {
-                m_awaitingSince = Time.RealtimeSeconds;
+                m_awaitingSince = Clock();
                 m_messagesAtRequest = GetMessagesReceived();
             }
         }
@@ -129,6 +129,14 @@ public sealed class CNetService : ILinkListener
     /// </summary>
     public TimeSpan SilenceLimit { get; set; } = DefaultSilenceLimit;
 
+    private static readonly System.Diagnostics.Stopwatch s_wallClock = System.Diagnostics.Stopwatch.StartNew();
+
+    /// <summary>
+    /// Seconds on the clock silence is measured by: the wall's, not the frames' (a server is silent
+    /// in real time, however fast or slow frames are stepped); tests put their own in its place.
+    /// </summary>
+    public Func<double> Clock { get; set; } = () => s_wallClock.Elapsed.TotalSeconds;
+
     private long GetMessagesReceived()
     {
         using (m_MsgListLock.Hold()) return m_messagesReceived;
@@ -143,7 +151,7 @@ public sealed class CNetService : ILinkListener
             m_awaitingSince = -1;
             return;
         }
-        double now = Time.RealtimeSeconds;
+        double now = Clock();
         long bytes = link.BytesReceived;
         if (bytes != m_bytesSeen)
         {

@@ -2,7 +2,6 @@ using KxCore.Framework;
 using KxCore.Net;
 using KxCore.Net.Protocol;
 using Orvane.Platform.Device;
-using Orvane.Platform.Engine;
 using Orvane.TestKit;
 using Orvane.TestServer;
 
@@ -22,13 +21,13 @@ public sealed class LinkWatchTests : IDisposable
     private readonly CNetService m_service = new() { SilenceLimit = Limit };
     private readonly RecordingListener m_listener = new();
     private readonly LogCapture m_console = new();
-    // The real-time clock silence is measured on; the tests move it.
+    // The clock silence is measured on; the tests move it.
     private double m_now = 100;
 
     public LinkWatchTests()
     {
         Reachability.SetOverride(NetworkReachability.ReachableViaLocalAreaNetwork);
-        Time.SetRealtimeSource(() => m_now);
+        m_service.Clock = () => m_now;
         m_service.RegisterListener(m_listener);
     }
 
@@ -36,7 +35,6 @@ public sealed class LinkWatchTests : IDisposable
     {
         m_service.Close();
         m_server.Dispose();
-        Time.SetRealtimeSource(null);
         Reachability.SetOverride(null);
         m_console.Dispose();
         m_framing.Dispose();
