@@ -154,9 +154,9 @@ public sealed class CLoadingStage : CLoadingBase
         }
         if (chartReady || !ChartMissing(timeline)) return true;
         int music = Room.GetInt(NetPropKey.MUSIC_ID, 0);
-        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_Confirm,
+        CMsgBoxControl.GetInstance().PushForLevel(CLevelManager.Level_Personal, enumMsgBoxType.enumMsgBox_Confirm,
             CResourceWWW.FailedText(ChartMissingPrefix + music.ToString(CultureInfo.InvariantCulture)), null, null);
-        GiveUp(enumPersonPage.PersonPage_CreateRoom, !CPveManager.GetInstance().IsPveMode());
+        GiveUpForWhereChosen();
         return false;
     }
 
@@ -165,9 +165,29 @@ public sealed class CLoadingStage : CLoadingBase
     {
         int music = Room.GetInt(NetPropKey.MUSIC_ID, 0);
         CLogHelp.GetInstance().LogError("[Error] stage song " + CSceneModelObj.GetSongPath(music) + " is missing or cannot be decoded");
-        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_Confirm,
+        CMsgBoxControl.GetInstance().PushForLevel(CLevelManager.Level_Personal, enumMsgBoxType.enumMsgBox_Confirm,
             CResourceWWW.FailedText(CSceneModelObj.GetSongPath(music)), null, null);
-        GiveUp(enumPersonPage.PersonPage_CreateRoom, !CPveManager.GetInstance().IsPveMode());
+        GiveUpForWhereChosen();
+    }
+
+    /// <summary>
+    /// Back home to where the stage was chosen, the box pushed before it waiting for the home: a
+    /// room's to the room page, the server told; a single-player stage's to its stage page, its local
+    /// server told first (so the state is the lobby's again, not a scene's that the home would leave
+    /// at once for another loading) and then ended.
+    /// </summary>
+    private void GiveUpForWhereChosen()
+    {
+        var pve = CPveManager.GetInstance();
+        if (!pve.IsPveMode())
+        {
+            GiveUp(enumPersonPage.PersonPage_CreateRoom, true);
+            return;
+        }
+        var page = CPveManager.CurMode == PVE_MODE.PVE_MODE_PERSONAL ? enumPersonPage.PersonPage_PVE : enumPersonPage.PersonPage_NewGuildChallenge;
+        CustomRequest.Send(CustomClient.CustomClient_ReturnLobby);
+        pve.StopPveMode();
+        GiveUp(page, false);
     }
 
     /// <summary>Without packages the chart is read at once, so an empty timeline means there was none to read.</summary>

@@ -74,6 +74,12 @@ public sealed class CMsgBoxControl
     public void PushUrgentUseTextHelp(enumMsgBoxType type, string? itemText, OnMsgBoxClkCallBack? callBack, CDataArray? userData)
     {
         PushUseTextHelp(type, itemText, callBack, userData);
+        MoveAheadAsUrgent();
+    }
+
+    /// <summary>The box just pushed becomes urgent and goes ahead of every waiting one that is not.</summary>
+    private void MoveAheadAsUrgent()
+    {
         var box = m_listAll.Last!;
         box.Value._urgent = true;
         m_listAll.RemoveLast();
@@ -83,6 +89,17 @@ public sealed class CMsgBoxControl
         while (before is not null && before.Value._urgent) before = before.Next;
         if (before is null) m_listAll.AddLast(box);
         else m_listAll.AddBefore(before, box);
+    }
+
+    /// <summary>
+    /// A box the player must see on arriving at level <paramref name="level"/> (why a stage was
+    /// given up): it waits until that level has loaded its page, then opens as an urgent box does.
+    /// </summary>
+    public void PushForLevel(string level, enumMsgBoxType type, string? text, OnMsgBoxClkCallBack? callBack, CDataArray? userData)
+    {
+        Push(type, text, callBack, userData);
+        m_listAll.Last!.Value._forLevel = level;
+        MoveAheadAsUrgent();
     }
 
     public void PushUseTextHelp(enumMsgBoxType type, string? itemText, OnMsgBoxClkCallBack? callBack, CDataArray? userData) =>
@@ -139,10 +156,11 @@ public sealed class CMsgBoxControl
     /// </summary>
     private bool IsTurnOf(msgBoxData box)
     {
+        if (box._forLevel is { } waited && waited != CLevelManager.GetInstance().PageLoadedLevel) return false;
         if (box._urgent) return true;
         if (HoldWhile?.Invoke() == true) return false;
-        var windows = CWndController.GetInstance();
         string level = CLevelManager.GetInstance().loadedLevelName ?? "";
+        var windows = CWndController.GetInstance();
         if (box._level != level)
         {
             box._level = level;

@@ -21,4 +21,7 @@ public sealed class msgBoxData
     public HashSet<enumPersonPage> _openAtPush = new();
     // A box that goes before every other and opens over whatever shows (the lost link's).
     public bool _urgent;
+    // The level the box waits for (none: any): a box for the level that comes next would otherwise
+    // open on the loading screen and go with it, unseen.
+    public string? _forLevel;
 }
