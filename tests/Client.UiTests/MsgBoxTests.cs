@@ -122,6 +122,27 @@ public sealed class MsgBoxTests : IDisposable
     }
 
     [Fact]
+    public void AnUrgentBoxGoesAheadOfTheWaitingOnesAndOpensOverAHoldAndTheDaysPosters()
+    {
+        m_scope.Windows.ShowUI(PersonPage_Main);
+        Boxes.Push(enumMsgBox_Confirm, "queued at home", Record("home"), null);
+        Boxes.HoldWhile = () => true;
+        m_scope.Windows.ShowUI(PersonPage_ActivityBill);
+        Boxes.PushUrgentUseTextHelp(enumMsgBox_Confirm, "lost", Record("lost"), null);
+
+        m_scope.Harness.Step();
+
+        Shown.Text("lost", Label("content"));
+        var pages = m_scope.Windows.Stack.Pages.ToList();
+        Assert.True(pages.IndexOf(PersonPage_MessageBox) > pages.IndexOf(PersonPage_ActivityBill));
+        Window!.GetComponent<uiMessageBox>()!.OnClkOK();
+        Assert.Equal(new[] { (true, (string?)"lost") }, m_answers);
+        m_scope.Harness.Step(3);
+        Assert.Null(Window);
+        Assert.Equal("queued at home", Boxes.GetHead()!._text);
+    }
+
+    [Fact]
     public void AClickOnOkAnswersTrueWithTheCallersData()
     {
         var data = new CDataArray();

@@ -50,6 +50,7 @@ public static class Program
                 stop.Set();
             };
             server.Refused += client => Console.WriteLine($"refused a second client from {client}: one client at a time, and another is playing");
+            server.GaveWay += client => Console.WriteLine($"the connection from {client} had not logged in: it gives way to a new client");
             Serve(server, http, args.Contains(NewPlayerSwitch), stop.WaitHandle);
         }
         return 0;

@@ -107,6 +107,8 @@ public sealed class TestGameServer : IDisposable
         public long Read;
         public long Written;
         public volatile bool Ended;
+        // It sent an account message (registration, account or platform login): a player, not a bare connection.
+        public volatile bool LoggedIn;
     }
 
     /// <summary>The servers made and not yet disposed.</summary>
@@ -124,10 +126,19 @@ public sealed class TestGameServer : IDisposable
     public int ConnectionCount => Volatile.Read(ref m_connections);
 
     /// <summary>
-    /// While a client is connected, a second one is refused (closed at once and reported through
-    /// <see cref="Refused"/>) instead of taking the first one's place, as a person's runnable server does.
+    /// While a client that has logged in is connected, a second one is refused (closed at once and
+    /// reported through <see cref="Refused"/>) instead of taking the first one's place, as a person's
+    /// runnable server does. One that has not logged in (connected and silent, or still on its way)
+    /// gives way to the newcomer, reported through <see cref="GaveWay"/>, so a bare connection can't
+    /// keep every player out.
     /// </summary>
     public bool RefusesSecondClient { get; init; }
+
+    /// <summary>Told the address of each connection that gave way to a newcomer before it logged in; raised on the accepting thread.</summary>
+    public event Action<EndPoint?>? GaveWay;
+
+    /// <summary>The client messages that log a connection in: registration, account, platform and guest login.</summary>
+    public static bool IsLogin(short id) => id is 1 or 2 or 13 or 22;
 
     /// <summary>
     /// The error code (fixed message 0) a refused client is told before its login is turned down;
@@ -322,16 +333,37 @@ public sealed class TestGameServer : IDisposable
         ServerActivity.Raise();
     }
 
+    /// <summary>Resets the client's connection: no orderly shutdown, the client reads a reset.</summary>
+    public void ResetClient()
+    {
+        lock (m_clientLock)
+        {
+            if (m_client is { } connection)
+            {
+                // The socket itself, with no linger: closing the client would shut it down in order first.
+                connection.Client.Client.LingerState = new LingerOption(true, 0);
+                connection.Client.Client.Close();
+                connection.Client.Close();
+            }
+            m_client = null;
+        }
+        ServerActivity.Raise();
+    }
+
     private void OnClient(TcpClient client)
     {
         Connection connection;
         lock (m_clientLock)
         {
-            if (RefusesSecondClient && m_client is { Ended: false })
+            if (RefusesSecondClient && m_client is { Ended: false } current)
             {
-                Refused?.Invoke(client.Client.RemoteEndPoint);
-                _ = TellBusy(client);
-                return;
+                if (current.LoggedIn)
+                {
+                    Refused?.Invoke(client.Client.RemoteEndPoint);
+                    _ = TellBusy(client);
+                    return;
+                }
+                GaveWay?.Invoke(current.Remote);
             }
             connection = new Connection(client, Interlocked.Increment(ref m_connections));
             m_client?.Client.Close();
@@ -394,7 +426,8 @@ public sealed class TestGameServer : IDisposable
             {
                 int n = await stream.ReadAsync(buffer, m_stop.Token);
                 if (n < 1) break;
-                foreach (byte[] stuffed in splitter.Feed(buffer.AsSpan(0, n))) Accept(stuffed, connection.Number);
+                foreach (byte[] stuffed in splitter.Feed(buffer.AsSpan(0, n)))
+                    if (Accept(stuffed, connection.Number) is { } id && IsLogin(id)) connection.LoggedIn = true;
                 Interlocked.Add(ref connection.Read, n);
                 ServerActivity.Raise();
             }
@@ -407,14 +440,15 @@ public sealed class TestGameServer : IDisposable
         ServerActivity.Raise();
     }
 
-    private void Accept(byte[] stuffed, int connection)
+    /// <summary>Queues the message of one frame; its id, none for a frame that could not be decoded.</summary>
+    private short? Accept(byte[] stuffed, int connection)
     {
         byte[] body = WireFrame.Unstuff(stuffed);
         var (message, key) = m_frame.Decode(body);
         if (message is null || message.Length < 2)
         {
             Interlocked.Increment(ref m_badFrames);
-            return;
+            return null;
         }
         var received = new ReceivedMessage((short)(message[0] | message[1] << 8), message, key is not null) { Connection = connection };
         lock (m_queueLock)
@@ -423,6 +457,7 @@ public sealed class TestGameServer : IDisposable
             m_received.Enqueue(received);
             Monitor.PulseAll(m_queueLock);
         }
+        return received.Id;
     }
 
     public void Dispose()

@@ -194,6 +194,7 @@ public sealed class CGameController : Behaviour
         }
         CVersionDB.GetInstance().StopDB();
         threads.Stop(enumThreadID.enumThread_Web);
+        threads.Stop(enumThreadID.enumThread_Picture);
         threads.Stop(enumThreadID.enumThread_Receive);
         threads.Stop(enumThreadID.enumThread_Send);
         threads.SlienceStop(enumThreadID.enumThread_IO);

@@ -34,6 +34,12 @@ public sealed class CLevelManager
 
     public string loadedLevelName => m_levelName;
 
+    /// <summary>The level whose page has loaded into its scene; empty from the request of the next level until its page has.</summary>
+    public string PageLoadedLevel { get; private set; } = "";
+
+    /// <summary>The level's page is in its scene (the level proxy, once it has instantiated it).</summary>
+    internal void OnPageLoaded(string levelName) => PageLoadedLevel = levelName;
+
     /// <summary>The level's number: "start" is 0, the others count up in the order first asked for.</summary>
     public int loadedLevel
     {
@@ -78,6 +84,7 @@ public sealed class CLevelManager
 
     private string MakeCurrent(string levelName)
     {
+        PageLoadedLevel = "";
         m_levelName = (levelName ?? "").ToLowerInvariant();
         return m_levelName;
     }

@@ -49,6 +49,7 @@ public sealed class UILevelProxy : Behaviour
             foreach (var root in SceneManager.ActiveScene.GetRootGameObjects().Where(r => r.name == UIRootName && r != page).ToList()) EngineObject.DestroyImmediate(root);
         foreach (var child in children) child.SetParent(null);
         CLogHelp.GetInstance().LogFile("level loaded: " + name);
+        levels.OnPageLoaded(name);
         KxGameInterface.OnLevelLoadEnd(name, true);
     }
 }

@@ -1,10 +1,12 @@
 using System.Globalization;
+using System.Xml;
 using KxCore.Framework;
 using KxCore.Framework.Loading;
 using KxCore.Framework.Movie;
 using KxCore.Framework.Package;
 using KxCore.Framework.Resource;
 using KxCore.Framework.Scene;
+using KxCore.Framework.Thread;
 using KxCore.Logic;
 using KxCore.Net;
 using Orvane;
@@ -33,6 +35,22 @@ public sealed class CLoadingStage : CLoadingBase
     private enumLoadingStep m_lastShowStep = enumLoadingStep.enumLoadingStep_WaitUnKnow;
     private readonly List<string> m_ListTasks = new();
     private bool m_bGaveUp;
+    // The song's chart while a worker parses it: a long chart took most of a second of one frame.
+    private ChartParse? m_chartParse;
+
+    /// <summary>Parses a chart's text on a worker; the loading looks at <see cref="Done"/> each frame.</summary>
+    private sealed class ChartParse(string text) : IThreadMsg
+    {
+        private volatile bool m_done;
+
+        public XmlDocument? Document { get; private set; }
+
+        public bool Done => m_done;
+
+        public override void OnBackGroundExcute() => Document = CAnimSystem.Parse(text);
+
+        public override void OnBackGroundExcuteEnd() => m_done = true;
+    }
 
     public enumLoadingStep Step => m_Step;
 
@@ -119,9 +137,22 @@ public sealed class CLoadingStage : CLoadingBase
         int level = Room.GetInt(NetPropKey.MUSIC_LEVEL, 1);
         int music = Room.GetInt(NetPropKey.MUSIC_ID, 0);
         timeline.Pause();
-        timeline.LoadFromXmlByMusicID(music);
-        timeline.ChooseMusicSection();
-        timeline.ChooseBeatKeyData(level);
+        if (CResourceAdapter.IfUsePkgSystem)
+        {
+            timeline.LoadFromXmlByMusicID(music);
+            timeline.ChooseMusicSection();
+            timeline.ChooseBeatKeyData(level);
+        }
+        else
+        {
+            // Read here, parsed on the IO worker; the sequences are built once it is done.
+            timeline.LoadFromXml((XmlDocument?)null);
+            if (CAnimSystem.ReadChartText(CAnimSystem.ChartPath(music)) is { } text)
+            {
+                m_chartParse = new ChartParse(text);
+                CThreadManager.GetInstance().PushMsg(enumThreadID.enumThread_IO, m_chartParse);
+            }
+        }
         int sceneId = Scene.GetSceneUserProperty().GetInt(UserPropKey.SCENE_ID, 0);
         Request(CCameraNuvoAnim.ClipRoot + CGameMain.OpeningCameraClip(sceneId));
         Request(SongImagePrefix + music.ToString(CultureInfo.InvariantCulture));
@@ -139,6 +170,12 @@ public sealed class CLoadingStage : CLoadingBase
         var packages = CPackageManager.GetInstance();
         int total = packages.GetTotalResTaskCount();
         m_fLoadingStep = 0.2f;
+        if (m_chartParse is { } parse)
+        {
+            if (!parse.Done) return true;
+            m_chartParse = null;
+            timeline.LoadFromXml(parse.Document);
+        }
         if (timeline.GetSequenceCount() > 0 && total > 0) m_fLoadingStep += 0.7f * packages.GetDoneResTaskRef() / total;
         bool chartReady = timeline.IsReady() && IsChartLoaded(timeline);
         if (chartReady && m_ListTasks.TrueForAll(Settled))
@@ -156,9 +193,9 @@ public sealed class CLoadingStage : CLoadingBase
         }
         if (chartReady || !ChartMissing(timeline)) return true;
         int music = Room.GetInt(NetPropKey.MUSIC_ID, 0);
-        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_Confirm,
+        CMsgBoxControl.GetInstance().PushForLevel(CLevelManager.Level_Personal, enumMsgBoxType.enumMsgBox_Confirm,
             CResourceWWW.FailedText(ChartMissingPrefix + music.ToString(CultureInfo.InvariantCulture)), null, null);
-        GiveUp(enumPersonPage.PersonPage_CreateRoom, !CPveManager.GetInstance().IsPveMode());
+        GiveUpForWhereChosen();
         return false;
     }
 
@@ -167,9 +204,29 @@ public sealed class CLoadingStage : CLoadingBase
     {
         int music = Room.GetInt(NetPropKey.MUSIC_ID, 0);
         CLogHelp.GetInstance().LogError("[Error] stage song " + CSceneModelObj.GetSongPath(music) + " is missing or cannot be decoded");
-        CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_Confirm,
+        CMsgBoxControl.GetInstance().PushForLevel(CLevelManager.Level_Personal, enumMsgBoxType.enumMsgBox_Confirm,
             CResourceWWW.FailedText(CSceneModelObj.GetSongPath(music)), null, null);
-        GiveUp(enumPersonPage.PersonPage_CreateRoom, !CPveManager.GetInstance().IsPveMode());
+        GiveUpForWhereChosen();
+    }
+
+    /// <summary>
+    /// Back home to where the stage was chosen, the box pushed before it waiting for the home: a
+    /// room's to the room page, the server told; a single-player stage's to its stage page, its local
+    /// server told first (so the state is the lobby's again, not a scene's that the home would leave
+    /// at once for another loading) and then ended.
+    /// </summary>
+    private void GiveUpForWhereChosen()
+    {
+        var pve = CPveManager.GetInstance();
+        if (!pve.IsPveMode())
+        {
+            GiveUp(enumPersonPage.PersonPage_CreateRoom, true);
+            return;
+        }
+        var page = CPveManager.CurMode == PVE_MODE.PVE_MODE_PERSONAL ? enumPersonPage.PersonPage_PVE : enumPersonPage.PersonPage_NewGuildChallenge;
+        CustomRequest.Send(CustomClient.CustomClient_ReturnLobby);
+        pve.StopPveMode();
+        GiveUp(page, false);
     }
 
     /// <summary>Without packages the chart is read at once, so an empty timeline means there was none to read.</summary>

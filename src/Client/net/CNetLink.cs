@@ -21,6 +21,9 @@ public sealed class CNetLink : INetLink
     public const ulong KeepAliveIntervalMs = 2000;
 
     private volatile TcpClient? m_TcpClient;
+    // The current connection's stream, kept: a client whose socket was reset no longer hands it out,
+    // and only the stream's read says how the connection ended.
+    private volatile NetworkStream? m_stream;
     // The attempt in progress; a completion of an attempt that was closed or replaced is dropped.
     private volatile TcpClient? m_connecting;
     // The attempt whose outcome is not recorded yet: claimed attempts stay here until their outcome is.
@@ -116,8 +119,10 @@ public sealed class CNetLink : INetLink
             ResetCounts();
             lock (m_outcomeLock) m_outcome = Outcome.Opening;
             m_ends = new Ends(client.Client.LocalEndPoint, client.Client.RemoteEndPoint);
+            var stream = client.GetStream();
+            m_stream = stream;
             m_TcpClient = client;
-            var first = client.GetStream().BeginRead(m_Buffer, 0, BUFFER_LEN, OnEndReadBytes, client);
+            var first = stream.BeginRead(m_Buffer, 0, BUFFER_LEN, OnEndReadBytes, client);
             // Only now: a send made from the call-back finds the connection in place.
             lock (m_outcomeLock)
             {
@@ -131,7 +136,7 @@ public sealed class CNetLink : INetLink
         {
             CLogHelp.GetInstance().LogAuto("[Net Exception Connect]:" + ex.Message);
             // A connection stored but never read from would stay up unheard: it fails instead.
-            if (ReferenceEquals(client, m_TcpClient)) Fail(client);
+            if (ReferenceEquals(client, m_TcpClient)) Fail(client, "a fault while connecting: " + ex.Message);
         }
     }
 
@@ -160,15 +165,14 @@ public sealed class CNetLink : INetLink
     /// <summary>Hands the bytes of a finished read to the receiver; true when the next read should be posted.</summary>
     private bool FinishRead(IAsyncResult ar, TcpClient client)
     {
-        if (!IsValid() || !ReferenceEquals(client, m_TcpClient)) return false;
+        if (!IsValid() || !ReferenceEquals(client, m_TcpClient) || m_stream is not { } stream) return false;
         try
         {
-            var stream = client.GetStream();
             if (!stream.CanRead && m_beforeClose) return false;
             int n = stream.EndRead(ar);
             if (n < 1)
             {
-                Fail(client);
+                Fail(client, "closed by the server");
                 return false;
             }
             m_Receiver.OnGetStream(m_Buffer, 0, n);
@@ -187,7 +191,8 @@ public sealed class CNetLink : INetLink
     {
         try
         {
-            return client.GetStream().BeginRead(m_Buffer, 0, BUFFER_LEN, OnEndReadBytes, client);
+            var stream = m_stream ?? throw new ObjectDisposedException(nameof(CNetLink));
+            return stream.BeginRead(m_Buffer, 0, BUFFER_LEN, OnEndReadBytes, client);
         }
         catch (Exception ex)
         {
@@ -201,7 +206,7 @@ public sealed class CNetLink : INetLink
         // Nothing to report for a connection that was closed while the read completed.
         if (!ReferenceEquals(client, m_TcpClient)) return;
         LogFault(ex, "[Net SocketException End Read]:", "[Net Exception End Read]:");
-        Fail(client);
+        Fail(client, How(ex, "a read fault"));
     }
 
     /// <summary>The stream is handed over: its bytes go out from a pooled copy, as every send's do.</summary>
@@ -221,19 +226,20 @@ public sealed class CNetLink : INetLink
     public override bool Send(ReadOnlySpan<byte> bytes)
     {
         var client = m_TcpClient;
-        if (client is null || bytes.IsEmpty) return false;
+        var stream = m_stream;
+        if (client is null || stream is null || bytes.IsEmpty) return false;
         byte[] copy = ArrayPool<byte>.Shared.Rent(bytes.Length);
         bytes.CopyTo(copy);
         ValueTask write;
         try
         {
-            write = client.GetStream().WriteAsync(copy.AsMemory(0, bytes.Length));
+            write = stream.WriteAsync(copy.AsMemory(0, bytes.Length));
         }
         catch (Exception ex)
         {
             ArrayPool<byte>.Shared.Return(copy);
             LogFault(ex, "[Net SocketException Send]:", "[Net Exception Send]:");
-            Fail(client);
+            Fail(client, How(ex, "a send fault"));
             return false;
         }
         CountSent(bytes.Length);
@@ -263,7 +269,7 @@ public sealed class CNetLink : INetLink
         LogFault(ex, "[Net SocketException End Send]:", "[Net Exception End Send]:");
         // A write of an older connection must not take down a newer one.
         var current = m_TcpClient;
-        if (current is null || ReferenceEquals(current, client)) Fail(client);
+        if (current is null || ReferenceEquals(current, client)) Fail(client, How(ex, "a send fault"));
     }
 
     public override void Close()
@@ -272,11 +278,14 @@ public sealed class CNetLink : INetLink
         m_opening = null;
         var client = m_TcpClient;
         if (client is null) return;
+        m_Receiver.Stop();
         m_beforeClose = true;
         m_TcpClient = null;
+        var stream = m_stream;
+        m_stream = null;
         try
         {
-            if (client.Connected) client.GetStream().Dispose();
+            stream?.Dispose();
             client.Close();
         }
         catch (Exception ex) when (ex is SocketException or IOException or ObjectDisposedException or InvalidOperationException)
@@ -302,7 +311,15 @@ public sealed class CNetLink : INetLink
         }
     }
 
-    private void Fail(TcpClient client)
+    public override bool Drop(string how)
+    {
+        var client = m_TcpClient;
+        if (client is null) return false;
+        Fail(client, how);
+        return true;
+    }
+
+    private void Fail(TcpClient client, string how)
     {
         bool current = ReferenceEquals(client, m_TcpClient);
         // Recorded before the link reads as closed: whoever sees it closed also sees the failure.
@@ -310,12 +327,26 @@ public sealed class CNetLink : INetLink
         {
             if (m_outcome != Outcome.Failed)
             {
+                bool wasUp = m_outcome == Outcome.Up;
                 m_outcome = Outcome.Failed;
-                m_Listener?.OnLinkFailed();
+                if (wasUp) m_Listener?.OnLinkLost(how);
+                else m_Listener?.OnLinkFailed();
             }
         }
         if (current) Close();
         RaiseProgressed();
+    }
+
+    /// <summary>A loss by a fault in words: a reset apart from the other socket errors.</summary>
+    private static string How(Exception ex, string fault)
+    {
+        var socketError = ex as SocketException ?? ex.InnerException as SocketException;
+        return socketError?.SocketErrorCode switch
+        {
+            SocketError.ConnectionReset => "reset",
+            SocketError.ConnectionAborted => "aborted",
+            _ => fault + ": " + (socketError?.Message ?? ex.Message),
+        };
     }
 
     private static void LogFault(Exception ex, string socketPrefix, string otherPrefix)

@@ -210,7 +210,7 @@ public sealed partial class CNetMainLogic : INetListener
         LoseLink();
         if (CNetService.GetNetWorkMode() == enumNetWorkMode.enumNetWork_None)
         {
-            CMsgBoxControl.GetInstance().PushUseTextHelp(enumMsgBoxType.enumMsgBox_Confirm, name ?? "NoNetEnviroment", OnMsgBoxNeedQuit, null);
+            CMsgBoxControl.GetInstance().PushUrgentUseTextHelp(enumMsgBoxType.enumMsgBox_Confirm, name ?? "NoNetEnviroment", OnMsgBoxNeedQuit, null);
         }
         else if (!m_bUserClose)
         {
@@ -218,7 +218,7 @@ public sealed partial class CNetMainLogic : INetListener
             if (level is CLevelManager.Level_Start or CLevelManager.Level_Login)
                 CMsgManager.GetInstance().PushHintUseTextHelp(name ?? "linkFailed", true);
             else
-                CMsgBoxControl.GetInstance().PushUseTextHelp(enumMsgBoxType.enumMsgBox_Confirm, name ?? "ReLink", OnMsgBoxRelink, null);
+                CMsgBoxControl.GetInstance().PushUrgentUseTextHelp(enumMsgBoxType.enumMsgBox_Confirm, name ?? "ReLink", OnMsgBoxRelink, null);
         }
         m_bUserClose = false;
     }

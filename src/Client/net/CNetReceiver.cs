@@ -27,8 +27,22 @@ public sealed class CNetReceiver
 
     public CNetReceiver(CNetService service) => m_service = service;
 
+    /// <summary>Part of a frame has come and its rest not yet: the server owes the rest. Read from the main thread.</summary>
+    public bool HoldsPartFrame => Volatile.Read(ref m_recivCount) > 0;
+
     /// <summary>Forgets a frame cut off by the previous connection, so it cannot spoil the new one's first frame.</summary>
-    public void Reset() => m_recivCount = 0;
+    public void Reset()
+    {
+        m_recivCount = 0;
+        m_stopped = false;
+    }
+
+    // Set when the link closes: the rest of a chunk in hand is not decoded, so nothing of a closed
+    // connection is queued after its loss was reported.
+    private volatile bool m_stopped;
+
+    /// <summary>Stops decoding until the next <see cref="Reset"/>; any thread.</summary>
+    public void Stop() => m_stopped = true;
 
     /// <summary>Takes bytes <paramref name="nStartIndex"/> up to (not including) <paramref name="nLen"/>.</summary>
     public void OnGetStream(byte[] var, int nStartIndex, int nLen)
@@ -38,7 +52,7 @@ public sealed class CNetReceiver
         var chunk = var.AsSpan(nStartIndex, end - nStartIndex);
         // The first marker byte may have come at the end of the last chunk.
         bool lastWasEnd = m_recivCount > 0 && Help.IsEndFlag(m_recivBuff[m_recivCount - 1]);
-        while (!chunk.IsEmpty)
+        while (!chunk.IsEmpty && !m_stopped)
         {
             int take;
             if (lastWasEnd && Help.IsEndFlag(chunk[0])) take = 1;

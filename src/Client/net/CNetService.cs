@@ -30,6 +30,15 @@ public sealed class CNetService : ILinkListener
     // Real times of the last request sent (the heartbeat aside) and of the last server message delivered.
     private float m_lastRequestAt = -1f;
     private float m_lastDeliveredAt = -1f;
+    // Server messages queued on this service so far; written under the message lock.
+    private long m_messagesReceived;
+    // The silence watch, all on the main thread and on its own clock: since when a request waits with
+    // no message come after it (negative while none waits), the messages counted when it was sent,
+    // and when the link last took bytes.
+    private double m_awaitingSince = -1;
+    private long m_messagesAtRequest;
+    private long m_bytesSeen;
+    private double m_progressAt;
 
     public static enumNetWorkMode GetNetWorkMode() => Reachability.internetReachability switch
     {
@@ -48,6 +57,9 @@ public sealed class CNetService : ILinkListener
         _ = Help.FramingConstant;
         m_pNetLink ??= new CNetLink(this);
         m_pNetLink.SetListener(this);
+        m_awaitingSince = -1;
+        m_bytesSeen = 0;
+        m_progressAt = Clock();
         if (!m_pNetLink.Init(serverIP, port)) OnLinkFailed();
     }
 
@@ -93,9 +105,74 @@ public sealed class CNetService : ILinkListener
         if (m_varStructBuffer.Count == 0) return false;
         int frameLength = Help.EncodeFrame(CollectionsMarshal.AsSpan(m_varStructBuffer), ref m_varOutBuffer);
         m_pNetLink.Send(m_varOutBuffer.AsSpan(0, frameLength));
-        if (msg is not CMsgBeatHeart) m_lastRequestAt = Time.realtimeSinceStartup;
+        // The heartbeat has no answer in the protocol, so only other requests are awaited.
+        if (msg is not CMsgBeatHeart)
+        {
+            m_lastRequestAt = Time.realtimeSinceStartup;
+            if (m_awaitingSince < 0)
+            {
+                m_awaitingSince = Clock();
+                m_messagesAtRequest = GetMessagesReceived();
+            }
+        }
         Sent?.Invoke(msg);
         return true;
+    }
+
+    /// <summary>How long the server may say nothing while a reply is awaited, the default of <see cref="SilenceLimit"/>.</summary>
+    public static readonly TimeSpan DefaultSilenceLimit = TimeSpan.FromSeconds(30);
+
+    /// <summary>
+    /// How long the server may send no byte while a request waits with no message come since it, or
+    /// while a frame has come in part: past it the link is dropped as silent (a server that is up
+    /// but stuck is never seen by the socket's keep-alive). A trickle of bytes counts as speaking.
+    /// </summary>
+    public TimeSpan SilenceLimit { get; set; } = DefaultSilenceLimit;
+
+    private static readonly System.Diagnostics.Stopwatch s_wallClock = System.Diagnostics.Stopwatch.StartNew();
+
+    /// <summary>
+    /// Seconds on the clock silence is measured by: the wall's, not the frames' (a server is silent
+    /// in real time, however fast or slow frames are stepped); tests put their own in its place.
+    /// </summary>
+    public Func<double> Clock { get; set; } = () => s_wallClock.Elapsed.TotalSeconds;
+
+    private long GetMessagesReceived()
+    {
+        using (m_MsgListLock.Hold()) return m_messagesReceived;
+    }
+
+    /// <summary>Drops a link whose server has been silent past the limit while it owes a reply; main thread, once a frame.</summary>
+    private void WatchSilence()
+    {
+        var link = m_pNetLink;
+        if (link is null || !link.IsValid())
+        {
+            m_awaitingSince = -1;
+            return;
+        }
+        double now = Clock();
+        long bytes = link.BytesReceived;
+        if (bytes != m_bytesSeen)
+        {
+            m_bytesSeen = bytes;
+            m_progressAt = now;
+        }
+        if (m_awaitingSince >= 0 && GetMessagesReceived() > m_messagesAtRequest) m_awaitingSince = -1;
+        bool partFrame = link.HoldsPartFrame;
+        if (m_awaitingSince < 0 && !partFrame) return;
+        double since = Math.Max(m_progressAt, m_awaitingSince);
+        if (now - since < SilenceLimit.TotalSeconds) return;
+        m_awaitingSince = -1;
+        string owed = partFrame ? "the rest of a frame" : "a reply";
+        LoseLink(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"silent: no byte for {now - since:0.#} s while {owed} was awaited"));
+    }
+
+    /// <summary>Ends the link as lost, saying how; without a connection up the failure is reported all the same.</summary>
+    private void LoseLink(string how)
+    {
+        if (m_pNetLink is { } link && link.Drop(how)) return;
+        OnLinkLost(how);
     }
 
     /// <summary>How long a request counts as awaiting its reply; requests the server only notes are never answered.</summary>
@@ -134,13 +211,14 @@ public sealed class CNetService : ILinkListener
                 {
                     m_msgFromServer.Enqueue((msgFromS, bodyBytes));
                     m_queuedBytes += bodyBytes;
+                    m_messagesReceived++;
                 }
                 else overflowed = m_flooded = true;
             }
         }
         if (!overflowed) return;
-        CLogHelp.GetInstance().LogError($"[Error] the server sent more than {MaxQueuedMessages} messages or {MaxQueuedBytes} bytes ahead of the frames; the link is dropped");
-        OnLinkFailed();
+        // The socket is closed here, on the reading thread, so nothing more is read or queued.
+        LoseLink($"flooded: the server sent more than {MaxQueuedMessages} messages or {MaxQueuedBytes} bytes ahead of the frames");
     }
 
     /// <summary>Body bytes of the queued messages.</summary>
@@ -156,6 +234,7 @@ public sealed class CNetService : ILinkListener
 
     public void OnUpdate()
     {
+        WatchSilence();
         bool changed = false, success = false;
         using (m_Lock.Hold())
         {
@@ -253,6 +332,15 @@ public sealed class CNetService : ILinkListener
     public override void OnLinkSuccess() => SetLinkState(1);
 
     public override void OnLinkFailed() => SetLinkState(0);
+
+    /// <summary>One line, on the console and in the trace, for every lost link; then the failure as usual.</summary>
+    public override void OnLinkLost(string how)
+    {
+        string line = "[Net] the link to the game server is lost: " + how;
+        EngineLog.Warning(line);
+        CLogHelp.GetInstance().LogFile(line);
+        OnLinkFailed();
+    }
 
     private void SetLinkState(int state)
     {

@@ -16,6 +16,15 @@ public abstract class INetLink
 
     public abstract void Close();
 
+    /// <summary>
+    /// Ends the current connection as lost: the socket is closed, its reading stops and the listener
+    /// hears the loss once, told <paramref name="how"/>. False when no connection is up.
+    /// </summary>
+    public abstract bool Drop(string how);
+
+    /// <summary>The receiver holds part of a frame whose rest has not come.</summary>
+    public bool HoldsPartFrame => m_Receiver.HoldsPartFrame;
+
     public abstract bool Send(MemoryStream buffer, int nStartIndex, int nSendLen);
 
     /// <summary>Sends a copy of the bytes, so the caller may reuse its list at once.</summary>

@@ -62,6 +62,24 @@ public sealed class PosterTests : IDisposable
     }
 
     [Fact]
+    public void A_poster_that_drips_holds_up_no_text_fetched_after_it()
+    {
+        m_rig.Rig.Web.Map(DailyResponder.PosterList, 200, "drip.png");
+        m_rig.Rig.Web.MapDrip(DailyResponder.PictureFolder + "drip.png", TimeSpan.FromMilliseconds(100));
+        m_rig.Rig.Web.Map("/notice.txt", 200, "today");
+        Pictures.Reset();
+        Pictures.Init();
+        Assert.True(m_rig.StepUntil(() => Fetched(DailyResponder.PictureFolder + "drip.png") == 1));
+
+        string? text = null;
+        KxCore.Framework.Version.StartupFetch.Get(m_rig.Rig.Web.BaseUrl + "/notice.txt", body => text = body);
+        Assert.True(m_rig.StepUntil(() => text is not null));
+
+        Assert.Equal("today", text);
+        Assert.False(Pictures.IsReady());
+    }
+
+    [Fact]
     public void Without_a_notice_setting_the_loader_is_ready_and_over_at_once()
     {
         DailyRig.SetWeb(("webLoginBroadCast", ""));

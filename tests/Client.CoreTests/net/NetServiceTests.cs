@@ -405,14 +405,14 @@ public sealed class NetServiceTests : IDisposable
     }
 
     [Fact]
-    public void ServerClosingTheConnectionGivesOneFailureWithoutALogLine()
+    public void ServerClosingTheConnectionGivesOneFailureAndOneLineSayingSo()
     {
         Connect();
         m_server.CloseClient();
         WaitUntilClosed();
         Frames(2);
         Assert.Equal(new[] { "unconnected" }, m_listener.Events);
-        Assert.DoesNotContain(m_sandbox.TraceLines(), l => l.Contains("[Net"));
+        Assert.EndsWith("[Net] the link to the game server is lost: closed by the server", Assert.Single(m_sandbox.TraceLines(), l => l.Contains("[Net")));
     }
 
     [Fact]

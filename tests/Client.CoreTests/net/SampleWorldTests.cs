@@ -145,6 +145,9 @@ public sealed class SampleWorldTests
                 Assert.True(log.WaitFor($"session {i}: a client"), log.Text);
                 if (i == 2)
                 {
+                    // A player: logged in, so the next one is refused rather than taking its place.
+                    Send(client, game, Login);
+                    Assert.True(log.WaitFor("client message 2"), log.Text);
                     using var second = Connect(game);
                     Assert.True(log.WaitFor("refused"), log.Text);
                 }
@@ -162,6 +165,46 @@ public sealed class SampleWorldTests
             await serving.WaitAsync(TimeSpan.FromSeconds(10));
         }
     }
+
+    [Fact]
+    public async Task A_connection_that_never_logs_in_gives_way_to_the_next_client_which_then_holds_the_server()
+    {
+        using var game = new TestGameServer { RefusesSecondClient = true };
+        using var http = new TestHttpServer();
+        using var stop = new ManualResetEvent(false);
+        var log = new SynchronizedLog();
+        game.Refused += client => log.WriteLine("refused " + client);
+        game.GaveWay += client => log.WriteLine("gave way " + client);
+        var serving = Task.Run(() => Program.Serve(game, http, false, stop, log));
+        try
+        {
+            using var idle = Connect(game);
+            Assert.True(log.WaitFor("session 1: a client"), log.Text);
+
+            using var player = Connect(game);
+            Assert.True(log.WaitFor("gave way 127.0.0.1:" + PortOf(idle)), log.Text);
+            Assert.True(log.WaitFor("session 2: a client from 127.0.0.1:" + PortOf(player)), log.Text);
+            // The bare connection was closed: its read ends.
+            Assert.Equal(0, idle.GetStream().Read(new byte[16]));
+
+            Send(player, game, Login);
+            Assert.True(log.WaitFor("client message 2"), log.Text);
+            using var third = Connect(game);
+            Assert.True(log.WaitFor("refused 127.0.0.1:" + PortOf(third)), log.Text);
+            Assert.True(game.IsConnected);
+            Assert.Equal(PortOf(player), ((IPEndPoint)game.CurrentClient!).Port);
+        }
+        finally
+        {
+            stop.Set();
+            await serving.WaitAsync(TimeSpan.FromSeconds(10));
+        }
+    }
+
+    private static int PortOf(TcpClient client) => ((IPEndPoint)client.Client.LocalEndPoint!).Port;
+
+    /// <summary>An account login (client message 2); its fields don't matter to who holds the server.</summary>
+    private static byte[] Login => TestGameServer.Body(2, new WireWriter());
 
     private static ReceivedMessage Message(short id) => new(id, new byte[] { (byte)id, 0 }, false);
 

@@ -167,6 +167,33 @@ public sealed class OnlineDanceTests : IDisposable
     }
 
     [Fact]
+    public void The_chart_is_parsed_on_a_worker_while_the_loading_screen_goes_on()
+    {
+        var flow = Flow(Bea);
+        // A fetch the web server holds back keeps the IO worker busy: the chart's parse waits behind it.
+        var gate = new TaskCompletionSource();
+        m_rig.Web.MapGated("/held", new byte[] { 1 }, gate.Task);
+        var held = new KxCore.Framework.Thread.CThreadMsgWebGet { StallLimit = TimeSpan.FromMinutes(1), Deadline = TimeSpan.FromMinutes(1) };
+        held.SetUrl(m_rig.Web.BaseUrl + "/held");
+        KxCore.Framework.Thread.CThreadManager.GetInstance().PushMsg(KxCore.Framework.Thread.enumThreadID.enumThread_IO, held);
+        try
+        {
+            ToStage(flow);
+            Assert.True(m_rig.StepUntil(() => m_rig.UICamera?.GetComponent<CLoadingStage>()?.Step == KxCore.Framework.Loading.enumLoadingStep.enumLoadingStep_WaitDanceConfig));
+            m_rig.Engine.Step(30);
+
+            Assert.Equal(KxCore.Framework.Loading.enumLoadingStep.enumLoadingStep_WaitDanceConfig, m_rig.UICamera!.GetComponent<CLoadingStage>()!.Step);
+            Assert.Equal(0, IHelp.GetMovieSystem()!.GetSequenceCount());
+        }
+        finally
+        {
+            gate.SetResult();
+        }
+        Assert.True(m_rig.StepUntil(() => Level == CLevelManager.Level_Stage && Controller is not null, 15000), "stage " + Level);
+        Assert.True(IHelp.GetMovieSystem()!.GetSequenceCount() > 0);
+    }
+
+    [Fact]
     public void A_song_without_a_chart_shows_one_download_failure_and_takes_the_player_home()
     {
         using var content = new TempFolder();

@@ -69,12 +69,13 @@ public sealed class HomeDisplayStageTests : IDisposable
     private static int Worn(ISceneRole role, AvatarCate cate) => role.GetAvatarSite().FindAvatarItem((int)cate)?.GetFullItemID() ?? 0;
 
     [Fact]
-    public void Three_top_players_get_display_ids_10_to_12_and_the_home_makes_the_first_two_in_the_new_role_defaults()
+    public void Of_three_top_players_the_two_the_home_shows_get_display_ids_10_and_11_and_stand_in_the_new_role_defaults()
     {
         EnterHomeWith((501, "Mia", 1), (502, "Leo", 0), (503, "Zed", 0));
         var top = CTopShowModel.GetInstance();
-        Assert.Equal(new long[] { 10, 11, 12 }, Enumerable.Range(0, 3).Select(i => top.indexList(i)!.LocalShowModelID));
-        Assert.Null(top.indexList(3));
+        Assert.Equal(new long[] { 10, 11 }, Enumerable.Range(0, 2).Select(i => top.indexList(i)!.LocalShowModelID));
+        Assert.Null(top.indexList(2));
+        Assert.Null(CAvatarEquipManager.GetInstance().FindAvatarInfo(503));
         Assert.True(m_rig.StepUntil(() => Scene.FindRoleByUserID(11) is not null && Scene.FindRoleByUserID(10) is not null));
         m_rig.Engine.Step(3);
         Assert.Null(Scene.FindRoleByUserID(12));
@@ -99,6 +100,19 @@ public sealed class HomeDisplayStageTests : IDisposable
         Assert.True(m_rig.StepUntil(() => top.getCount() == 0));
         Assert.Null(Scene.FindRoleByUserID(10));
         Assert.Null(Scene.FindRoleByUserID(11));
+    }
+
+    [Fact]
+    public void A_top_player_list_of_10921_entries_keeps_and_asks_after_only_the_two_the_home_shows()
+    {
+        EnterHomeWith(Enumerable.Range(0, 10_921).Select(i => (600L + i, "p" + i, i % 2)).ToArray());
+        var top = CTopShowModel.GetInstance();
+        Assert.Equal(2, top.getCount());
+        Assert.Equal(new long[] { 600, 601 }, new[] { top.indexList(0)!.m_userid, top.indexList(1)!.m_userid });
+        Assert.True(m_rig.StepUntil(() => Scene.FindRoleByUserID(10) is not null && Scene.FindRoleByUserID(11) is not null));
+        Assert.Null(Scene.FindRoleByUserID(12));
+        Assert.Null(CAvatarEquipManager.GetInstance().FindAvatarInfo(602));
+        Assert.Null(CAvatarEquipManager.GetInstance().FindAvatarInfo(600 + 10_920));
     }
 
     [Fact]

@@ -24,6 +24,9 @@ public sealed class BusyServerWindowTests
         using var first = new TcpClient();
         first.Connect(game.Address, game.Port);
         Assert.True(game.WaitForClient(), "the first player's connection was not taken");
+        // The first player has logged in: a bare connection would give way to the client.
+        first.GetStream().Write(game.Frame.BuildPlain(TestGameServer.Body(2, new WireWriter())));
+        Assert.True(game.WaitRecorded(m => m.Id == 2), "the first player's login did not arrive");
 
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
             $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --quit-after-object WndMsgBox --frames 3000",

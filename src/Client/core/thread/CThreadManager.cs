@@ -2,7 +2,7 @@ namespace KxCore.Framework.Thread;
 
 /// <summary>
 /// Owns the workers (each made by the first task pushed to its id) and the per-frame completion
-/// pump, which finishes at most one task per worker in the order web, receive, send, IO.
+/// pump, which finishes at most one task per worker in the order web, picture, receive, send, IO.
 /// Pushes, the pump and stops all come from the main thread.
 /// </summary>
 public sealed class CThreadManager
@@ -11,7 +11,7 @@ public sealed class CThreadManager
 
     private readonly enumThreadID[] m_listTID =
     {
-        enumThreadID.enumThread_Web, enumThreadID.enumThread_Receive, enumThreadID.enumThread_Send, enumThreadID.enumThread_IO,
+        enumThreadID.enumThread_Web, enumThreadID.enumThread_Picture, enumThreadID.enumThread_Receive, enumThreadID.enumThread_Send, enumThreadID.enumThread_IO,
     };
     private readonly Dictionary<enumThreadID, CThread> m_list = new();
 

@@ -17,6 +17,8 @@ public class CThreadMsgWebGet : IWebGetMsgBase
     public const long MaxReplyBytes = 4L * 1024 * 1024;
     /// <summary>The whole fetch, however slowly the body comes, ends within this.</summary>
     public const int FetchDeadlineMs = 20000;
+    /// <summary>A body that brings no byte for this long is given up, long before the read time-out.</summary>
+    public const int StallLimitMs = 5000;
 
     private static readonly HttpClient s_http = new(new SocketsHttpHandler
     {
@@ -74,6 +76,15 @@ public class CThreadMsgWebGet : IWebGetMsgBase
     /// <summary>The overall deadline of the fetch: headers and body.</summary>
     public TimeSpan Deadline { get; set; } = DefaultDeadline;
 
+    /// <summary>The stall limit a new fetch starts with (tests shorten it).</summary>
+    public static TimeSpan DefaultStallLimit { get; set; } = TimeSpan.FromMilliseconds(StallLimitMs);
+
+    /// <summary>How long the body may bring nothing before the fetch is given up.</summary>
+    public TimeSpan StallLimit { get; set; } = DefaultStallLimit;
+
+    // The wait of one read: the stall limit, never past the read time-out.
+    private int ReadWaitMs => (int)Math.Min(ReadWriteTimeoutMs, Math.Max(1, StallLimit.TotalMilliseconds));
+
     /// <summary>The most bytes this kind of reply may hold.</summary>
     protected virtual long MaxBytes => MaxReplyBytes;
 
@@ -119,8 +130,15 @@ public class CThreadMsgWebGet : IWebGetMsgBase
                 int n;
                 using (var cts = CancellationTokenSource.CreateLinkedTokenSource(deadline.Token))
                 {
-                    cts.CancelAfter(ReadWriteTimeoutMs);
-                    n = stream.ReadAsync(state.BufferRead.AsMemory(0, BUFFER_SIZE), cts.Token).AsTask().GetAwaiter().GetResult();
+                    cts.CancelAfter(ReadWaitMs);
+                    try
+                    {
+                        n = stream.ReadAsync(state.BufferRead.AsMemory(0, BUFFER_SIZE), cts.Token).AsTask().GetAwaiter().GetResult();
+                    }
+                    catch (OperationCanceledException) when (!deadline.IsCancellationRequested)
+                    {
+                        throw new IOException($"the body brought nothing for {ReadWaitMs} ms after {state.readLength} bytes");
+                    }
                 }
                 if (n < 1) break;
                 if (state.readLength + n > MaxBytes) throw new IOException($"reply over {MaxBytes} bytes");
@@ -154,7 +172,7 @@ public class CThreadMsgWebGet : IWebGetMsgBase
                 if (state.readLength + n > MaxBytes) throw new IOException($"reply over {MaxBytes} bytes");
                 if (clock.Elapsed > Deadline) throw new TimeoutException($"reply not over within {Deadline.TotalMilliseconds:0} ms");
                 state.Append(n);
-            }, ResponseTimeoutMs, ReadWriteTimeoutMs);
+            }, ResponseTimeoutMs, ReadWaitMs);
             state.Rewind();
         }
         catch (Exception ex) when (ex is IOException or SocketException or TimeoutException or AggregateException)

@@ -132,19 +132,23 @@ public sealed class CAnimSystem
     }
 
     /// <summary>Reads and parses a chart now, releasing it from the cache; none when missing or malformed (logged).</summary>
-    public static XmlDocument? GetMovieConfig(string? documentPath)
+    public static XmlDocument? GetMovieConfig(string? documentPath) => ReadChartText(documentPath) is { } text ? Parse(text) : null;
+
+    /// <summary>A chart's text, released from the cache; none when missing. Main thread: the parse may run elsewhere.</summary>
+    public static string? ReadChartText(string? documentPath)
     {
         if (string.IsNullOrEmpty(documentPath)) return null;
         var manager = IResourceManager.GetInstance();
         if (manager.CreateResource(documentPath) is not TextAsset asset) return null;
-        var document = Parse(asset.text);
+        string text = asset.text;
         manager.ClearCache(documentPath);
-        return document;
+        return text;
     }
 
     /// <summary>Far above the key count of any real song; a chart with more nodes is refused before it is built.</summary>
     public const int MaxChartNodes = 250_000;
 
+    /// <summary>Any thread: it touches nothing but the text.</summary>
     internal static XmlDocument? Parse(string text)
     {
         try

@@ -55,12 +55,12 @@ public sealed class ShopBrandRegion
 
     private static string RootUrl() => CNetServerConfig.GetInstance().GetConfigString(RootUrlKey, "");
 
-    private static void Fetch(string path, CThreadMsgWebGet task)
+    private static void Fetch(string path, CThreadMsgWebGet task, enumThreadID lane = enumThreadID.enumThread_Web)
     {
         string root = RootUrl();
         if (root.Length == 0) return;
         task.SetUrl(root + path);
-        CThreadManager.GetInstance().PushMsg(enumThreadID.enumThread_Web, task);
+        CThreadManager.GetInstance().PushMsg(lane, task);
     }
 
     /// <summary>The body as UTF-8 text; empty for an empty body.</summary>
@@ -291,7 +291,7 @@ public sealed class ShopBrandRegion
             }
             Log.LogWarning("[Warning] cached brand picture " + filename + " does not decode; it is fetched again");
         }
-        Fetch(filename, new PictureTask(this, filename, brandID, cache));
+        Fetch(filename, new PictureTask(this, filename, brandID, cache), enumThreadID.enumThread_Picture);
     }
 
     private static Texture? Decode(string filename, byte[] bytes)

@@ -125,7 +125,7 @@ public sealed class CActivityWebItem : IActivityDetail
         if (m_image is not null || m_bytesImage is not null || m_bTryImage) return;
         m_bTryImage = true;
         var task = new PictureTask(this);
-        CThreadManager.GetInstance().PushMsg(enumThreadID.enumThread_Web, task);
+        CThreadManager.GetInstance().PushMsg(enumThreadID.enumThread_Picture, task);
     }
 
     /// <summary>The decoded picture, decoded from the bytes on first use; none for bytes that are no picture.</summary>

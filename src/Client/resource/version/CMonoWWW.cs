@@ -135,7 +135,7 @@ public sealed partial class CMonoWWW : Behaviour
             if (m_keyUrlName.EndsWith("_s", StringComparison.Ordinal)) address += "_s";
             var photo = new CMonoFileUpdateMsg(m_monoTarget, m_keyUrlName, m_localFull);
             photo.SetUrl(address);
-            CThreadManager.GetInstance().PushMsg(enumThreadID.enumThread_Web, photo);
+            CThreadManager.GetInstance().PushMsg(enumThreadID.enumThread_Picture, photo);
         }
     }
 

@@ -6,12 +6,18 @@ using KxCore.Net;
 namespace KxCore.Logic;
 
 /// <summary>
-/// The two (or more) top players the server picks for the home scene, each with a display role of
-/// its own under a reserved user id (10 for the first, 11 for the second, ...).
+/// The top players the server picks for the home scene, as many as the home shows, each with a
+/// display role of its own under a reserved user id (10 for the first, 11 for the second).
 /// </summary>
 public sealed class CTopShowModel
 {
     public const long FirstShowModelID = 10;
+
+    /// <summary>
+    /// The players the home shows (its two top-player spots); a longer list is cut here, so no
+    /// entry past them asks for its worn items or is dressed.
+    /// </summary>
+    public const int ShownCount = 2;
 
     private static CTopShowModel? s_instance;
     private int Rmb_Term;
@@ -53,7 +59,7 @@ public sealed class CTopShowModel
         }
         int n = msg.GetInt(1, 0);
         if (CNetServerConfig.GetInstance().IsValidProxy() || n < 1) return;
-        new CReplyReader(msg, "1684 top players", 2).Each(n, 3, r =>
+        new CReplyReader(msg, "1684 top players", 2).Each(Math.Min(n, ShownCount), 3, r =>
         {
             long id = r.Long();
             string name = r.Str();

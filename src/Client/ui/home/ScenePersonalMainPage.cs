@@ -110,7 +110,7 @@ public sealed class ScenePersonalMainPage : Behaviour
         logicActivityPic.GetInstance().IsOver() && CActivityManager.CurrentActivityDetail is CSignActivity { IsNewUpdate: true, EnableSign: true };
 
     private static bool AtRest(CWndController windows) =>
-        windows.ActivePage == enumPersonPage.PersonPage_Main && !CMsgBoxControl.GetInstance().IsMsgBoxActive();
+        windows.ActivePage == enumPersonPage.PersonPage_Main && !CMsgBoxControl.GetInstance().IsMsgBoxActive() && !CMsgBoxControl.GetInstance().HasUrgent();
 
     protected override void Update()
     {

@@ -66,6 +66,42 @@ public sealed class CMsgBoxControl
         });
     }
 
+    /// <summary>
+    /// A box that must be seen before anything else (the link is lost): it goes ahead of every box
+    /// waiting, behind only the one showing, and opens over whatever page shows, the home's first
+    /// popups included.
+    /// </summary>
+    public void PushUrgentUseTextHelp(enumMsgBoxType type, string? itemText, OnMsgBoxClkCallBack? callBack, CDataArray? userData)
+    {
+        PushUseTextHelp(type, itemText, callBack, userData);
+        MoveAheadAsUrgent();
+    }
+
+    /// <summary>The box just pushed becomes urgent and goes ahead of every waiting one that is not.</summary>
+    private void MoveAheadAsUrgent()
+    {
+        var box = m_listAll.Last!;
+        box.Value._urgent = true;
+        m_listAll.RemoveLast();
+        var before = m_listAll.First;
+        // The box showing keeps its place, as do urgent ones pushed earlier.
+        if (m_bActive && before is not null) before = before.Next;
+        while (before is not null && before.Value._urgent) before = before.Next;
+        if (before is null) m_listAll.AddLast(box);
+        else m_listAll.AddBefore(before, box);
+    }
+
+    /// <summary>
+    /// A box the player must see on arriving at level <paramref name="level"/> (why a stage was
+    /// given up): it waits until that level has loaded its page, then opens as an urgent box does.
+    /// </summary>
+    public void PushForLevel(string level, enumMsgBoxType type, string? text, OnMsgBoxClkCallBack? callBack, CDataArray? userData)
+    {
+        Push(type, text, callBack, userData);
+        m_listAll.Last!.Value._forLevel = level;
+        MoveAheadAsUrgent();
+    }
+
     public void PushUseTextHelp(enumMsgBoxType type, string? itemText, OnMsgBoxClkCallBack? callBack, CDataArray? userData) =>
         PushUseTextHelp(type, itemText, callBack, userData, enumMsgBoxCustomKey.MsgBoxKey_Count);
 
@@ -120,9 +156,11 @@ public sealed class CMsgBoxControl
     /// </summary>
     private bool IsTurnOf(msgBoxData box)
     {
+        if (box._forLevel is { } waited && waited != CLevelManager.GetInstance().PageLoadedLevel) return false;
+        if (box._urgent) return true;
         if (HoldWhile?.Invoke() == true) return false;
-        var windows = CWndController.GetInstance();
         string level = CLevelManager.GetInstance().loadedLevelName ?? "";
+        var windows = CWndController.GetInstance();
         if (box._level != level)
         {
             box._level = level;
@@ -135,6 +173,15 @@ public sealed class CMsgBoxControl
     }
 
     public bool IsMsgBoxActive() => m_bActive;
+
+    /// <summary>An urgent box is queued or showing: nothing of the home's own should open over it.</summary>
+    public bool HasUrgent()
+    {
+        // Asked every home frame: walked by hand, without an enumerator's garbage.
+        for (var node = m_listAll.First; node is not null; node = node.Next)
+            if (node.Value._urgent) return true;
+        return false;
+    }
 
     /// <summary>Answers the showing head box; nothing when no box is showing.</summary>
     public void OnClkResult(bool bConfirmed, bool bDestroyUI)

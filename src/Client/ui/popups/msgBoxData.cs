@@ -19,4 +19,9 @@ public sealed class msgBoxData
     // The level and the pages open when the box was pushed: a page opened after it keeps it waiting.
     public string _level = "";
     public HashSet<enumPersonPage> _openAtPush = new();
+    // A box that goes before every other and opens over whatever shows (the lost link's).
+    public bool _urgent;
+    // The level the box waits for (none: any): a box for the level that comes next would otherwise
+    // open on the loading screen and go with it, unseen.
+    public string? _forLevel;
 }

@@ -155,6 +155,38 @@ public sealed class WebTaskTests : IDisposable
     }
 
     [Fact]
+    public void ABodyThatStopsComingIsGivenUpAtTheStallLimitLongBeforeTheDeadline()
+    {
+        m_http.MapStall("/stalled.png", new byte[10_000], 100);
+        var task = new FetchTask { Deadline = TimeSpan.FromMinutes(2), StallLimit = TimeSpan.FromMilliseconds(300) };
+        task.SetUrl(m_http.BaseUrl + "/stalled.png");
+        m_threads.PushMsg(enumThreadID.enumThread_Web, task);
+        Pump(() => task.Completed);
+
+        Assert.False(task.IsSuccess());
+        Assert.Contains(m_sandbox.TraceLines(), l => l.Contains("/stalled.png") && l.Contains("brought nothing for 300 ms after 100 bytes"));
+    }
+
+    [Fact]
+    public void APictureThatDripsHoldsOnlyThePictureLaneSoATextAskedAfterItComesFirst()
+    {
+        m_http.MapDrip("/drip.png", TimeSpan.FromMilliseconds(100));
+        m_http.Map("/text", 200, "ok");
+        var picture = new FetchTask { Deadline = TimeSpan.FromSeconds(30) };
+        picture.SetUrl(m_http.BaseUrl + "/drip.png");
+        m_threads.PushMsg(enumThreadID.enumThread_Picture, picture);
+        Pump(() => m_http.Requests.Any(r => r.Target == "/drip.png"));
+
+        var text = new FetchTask();
+        text.SetUrl(m_http.BaseUrl + "/text");
+        m_threads.PushMsg(enumThreadID.enumThread_Web, text);
+        Pump(() => text.Completed);
+
+        Assert.Equal("ok", Encoding.UTF8.GetString(text.Reply!));
+        Assert.False(picture.Completed);
+    }
+
+    [Fact]
     public void FtpAddressIsDownloadedInPassiveBinaryMode()
     {
         using var ftp = new TestFtpServer();

@@ -200,9 +200,9 @@ public sealed class logicActivityPic : IReadySite
                 continue;
             }
             string file = CacheFolder + "/" + picture.image;
-            if (CIOVar.IsFileExist(file)) CThreadManager.GetInstance().PushMsg(enumThreadID.enumThread_Web, new CActivityPicLocalLoadImageMsg(picture, file));
+            if (CIOVar.IsFileExist(file)) CThreadManager.GetInstance().PushMsg(enumThreadID.enumThread_Picture, new CActivityPicLocalLoadImageMsg(picture, file));
             else if (baseUrl.Length == 0) PushImage(null);
-            else CThreadManager.GetInstance().PushMsg(enumThreadID.enumThread_Web, new CActivityPicDownImageMsg(picture, baseUrl + picture.image));
+            else CThreadManager.GetInstance().PushMsg(enumThreadID.enumThread_Picture, new CActivityPicDownImageMsg(picture, baseUrl + picture.image));
         }
     }
 
