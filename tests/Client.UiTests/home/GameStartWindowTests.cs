@@ -349,6 +349,26 @@ public sealed class GameStartWindowTests : IDisposable
         Assert.Equal(1f, again.BackdropAlpha);
     }
 
+    [Theory]
+    [InlineData(20, true)]
+    [InlineData(25, false)]
+    public void The_shipped_level_table_locks_the_backdrops_workshop_below_its_level_with_the_level_hint(int level, bool locked)
+    {
+        m_rig.LoginToLobby(("Level", level));
+        EnterHome();
+        m_rig.Engine.Step(2);
+        var workshop = ScenePersonalWndGameStart.Backdrop!.Find("btn_workshop")!.gameObject;
+        Assert.Equal(locked, workshop.transform.Find("lock")!.gameObject.activeSelf);
+        Assert.Equal(!locked, workshop.GetComponent<UICameraBtnMsg>()!.enabled);
+        var lockedMsg = workshop.GetComponent<LockedBtnMsg>();
+        Assert.Equal(locked, lockedMsg is not null);
+        if (lockedMsg is null) return;
+        Assert.Equal((25, "Workshop"), (lockedMsg.lockLevel, lockedMsg.lockName));
+        while (CMsgManager.GetInstance().PopHint() is not null) { }
+        workshop.SendMessage("OnClick");
+        Assert.Equal("Workshop opens at level 25", CMsgManager.GetInstance().PopHint());
+    }
+
     [Fact]
     public void The_guides_centre_view_comes_half_a_second_later()
     {
