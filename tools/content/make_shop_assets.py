@@ -265,6 +265,7 @@ def page():
           + shop_button("Btn_help", "-330,200,0", 40, 34, "?", "OnPageTips")
           + obj("Yulan", "-180,40,-2", texture("Background", "0,0,0", "160,160,1", 30, active=False) + texture("Head", "0,0,-0.5", "90,90,1", 31, active=False))
           + obj("Daojishi", "-400,160,0", shop_label("day", "0,0,0", 13, "", 20, "#FFE070FF"))
+          + shop_button("btn_Basket", "-440,70,0", 60, 34, "Basket", "OnClkLocalCart")
           + obj("btn_ShoppingCar", "-440,120,0", obj("root", "0,0,0", sprite("sign", "0,0,0", "12,12,1", "#FF4040FF", 22, atlas=SHOP, active=False)
                                                                 + shop_label("count", "0,0,-1", 10, "", 23)))
           + obj("Tips4", "-400,-200,0", shop_label("name", "0,0,0", 13, "", 20, "#FFD700FF"))
