@@ -25,7 +25,7 @@ def toggle(name, pos, caption, handler):
             f'<UIBoxCollider center="60,0,0" size="200,40,1" fitWidget="false" />'
             f'<UICheckButton checkSprite="@{tick}" disCheckSprite="@{untick}" eventReceiver="@wnd" functionName="{handler}" />'
             f'{sprite("box", "0,0,0", "30,30,1", "#F2F2FAFF", 16, sliced=True)}'
-            f'{sprite("untick", "0,0,-1", "18,18,1", "#B8B8C8FF", 17, oid=untick)}'
+            f'{sprite("untick", "0,0,-1", "18,18,1", "#2A2A3AFF", 17, oid=untick)}'
             f'{sprite("tick", "0,0,-1", "18,18,1", "#40C080FF", 17, oid=tick)}'
             f'{label("label", "90,0,-1", 17, 17, colour="#FFFFFFFF", text=caption, effect="")}</Object>')
 
