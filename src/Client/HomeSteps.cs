@@ -15,8 +15,10 @@ namespace KxCore;
 /// "drag:X1,Y1,X2,Y2" presses at the first position, moves to the second and lets go there,
 /// "shot:FILE" saves a screenshot, "wait" lets one step's time pass, "until:LEVEL" holds the
 /// next steps until level LEVEL is the current one, "shown:NAME" until a scene object NAME exists
-/// and is shown (the dance's result, a window, the card draw after it), "gone:NAME" until none is
-/// shown, "unturned:NAME" until scene object NAME stands unturned (a
+/// and is shown (the dance's result, a window, the card draw after it), "seen:PATH" (or
+/// "seen:PATH=TEXT") until the object at PATH (a path below the first object named by its first
+/// part) is seen by the shown check and, with TEXT, its label reads TEXT, saying what it reads,
+/// "gone:NAME" until none is shown, "unturned:NAME" until scene object NAME stands unturned (a
 /// turning display model facing front again) and then runs the next step at once, "settle" holds
 /// them until nothing is loading or awaited (see <see cref="IsSettled"/>), "heap" prints the live heap after a full collection, the resident memory and the
 /// GPU's meshes and textures, "quit" ends the program. For the ways back: "press:NAME" taps the shown control NAME of the top page (else of the
@@ -61,6 +63,7 @@ public sealed class HomeSteps : Behaviour
     private (Vector2 from, Vector2 to, int frame)? m_drag;
     private string? m_untilLevel;
     private string? m_untilShown;
+    private (string path, string? text)? m_untilSeen;
     private string? m_untilGone;
     private string? m_untilUnturned;
     private float m_settleSince = -1f;
@@ -127,6 +130,14 @@ public sealed class HomeSteps : Behaviour
             if (GameObject.Find(m_untilShown) is not { activeInHierarchy: true }) return;
             m_untilShown = null;
         }
+        if (m_untilSeen is { } seen)
+        {
+            var node = SeenAt(seen.path);
+            string text = node?.GetComponentInChildren<UILabel>()?.text ?? "";
+            if (!UIShown.IsShown(node) || seen.text is { } wanted && text != wanted) return;
+            m_untilSeen = null;
+            Console.WriteLine($"home step: seen {seen.path}: {text}");
+        }
         if (m_untilGone is not null)
         {
             if (GameObject.Find(m_untilGone) is { activeInHierarchy: true }) return;
@@ -192,6 +203,14 @@ public sealed class HomeSteps : Behaviour
         // Else a shown object of the UI camera's own (a gift effect over the home), else one of a level's own template (role creation).
         if (IHelp.GetUICamera()?.transform.Find(name) is { gameObject.activeInHierarchy: true } own) return own;
         return GameObject.Find(name) is { activeInHierarchy: true } anywhere ? anywhere.transform : null;
+    }
+
+    /// <summary>The object at a path below the first scene object named by the path's first part.</summary>
+    private static GameObject? SeenAt(string path)
+    {
+        int slash = path.IndexOf('/');
+        if (slash < 0) return GameObject.Find(path);
+        return GameObject.Find(path[..slash])?.transform.Find(path[(slash + 1)..])?.gameObject;
     }
 
     /// <summary>The top page's own close: a shown control with a collider whose name or tap handler says it closes.</summary>
@@ -328,6 +347,10 @@ public sealed class HomeSteps : Behaviour
                 break;
             case "shown" when arg.Length > 0:
                 m_untilShown = arg;
+                break;
+            case "seen" when arg.Length > 0:
+                int equals = arg.IndexOf('=');
+                m_untilSeen = equals < 0 ? (arg, null) : (arg[..equals], arg[(equals + 1)..]);
                 break;
             case "gone" when arg.Length > 0:
                 m_untilGone = arg;

@@ -36,7 +36,7 @@ public static class Program
         "  --local-demo       play without a game server, into a single-player stage\n" +
         "  --auto-login       tick the agreement and press Start on the login page once it shows\n" +
         "  --script STEPS     scripted input in place of the mouse and keys (click:X,Y@FRAME;drag:X,Y,X2,Y2,N@FRAME;type:TEXT@FRAME;key:NAME@FRAME;keyat:NAME@SECONDS of the dance's music)\n" +
-        "  --home-steps S     once the home shows, run the steps S: page:N;chat:ID;tap:X,Y;shot:FILE;wait;until:LEVEL;shown:OBJECT;settle;quit\n" +
+        "  --home-steps S     once the home shows, run the steps S: page:N;chat:ID;tap:X,Y;shot:FILE;wait;until:LEVEL;shown:OBJECT;seen:PATH[=TEXT];settle;quit\n" +
         "  --road-steps S     run the same steps from the start, for the road to the home (role creation, the introduction)\n" +
         "  --page-tour DIR    once the home shows, open every page of the page table in turn: a screenshot of each, a report and a contact sheet in DIR, then quit\n" +
         "  --frame-trace MS   print each frame of MS milliseconds or more (wall time, drawing included), the frames that start a dance or show a page, and the longest at the quit\n" +

@@ -111,6 +111,20 @@ public sealed class ItemIdTests : IDisposable
         Assert.Equal("", table.GetName(20700099));
     }
 
+    [Theory]
+    [InlineData(20700077, "Coat")]
+    [InlineData(6, "Rename Card")]
+    // A prop is named by the prop table alone, even where the item table has a row of that id.
+    [InlineData(500, "")]
+    [InlineData(7, "")]
+    public void ClothingIsNamedByTheItemTableAndEveryOtherIdByThePropTable(int id, string name)
+    {
+        ItemStoreKit.LoadShippedProps();
+        var table = CShopConfig.GetInstance();
+        Assert.True(table.OnLoad("""<shopCfg> <item id="20700077" name="Coat" /> <item id="500" name="Rose" /> <item id="6" name="Card row" /> </shopCfg>""", 0));
+        Assert.Equal(name, table.GetName(id));
+    }
+
     [Fact]
     public void AMalformedItemTableKeepsTheRowsItHad()
     {

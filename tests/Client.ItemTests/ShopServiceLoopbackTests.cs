@@ -66,7 +66,7 @@ public sealed class ShopServiceLoopbackTests : IDisposable
     private List<CShopCarItemData> CartList() => Enumerable.Range(0, m_shop.GetShopCarItemCount()).Select(i => m_shop.GetCarItem(i)!).ToList();
 
     [Fact]
-    public void Paying_sends_nine_values_for_every_record_and_the_paid_entries_leave_the_cart()
+    public void Paying_sends_a_clothing_record_with_its_validity_and_coupon_and_a_prop_without_an_unchosen_amount_and_the_paid_entries_leave_the_cart()
     {
         FetchCart(s_coat, s_prop);
         Assert.True(NoRequest(ShopServiceScripts.DeleteFromCart), "a fetched cart was deleted on the server");
@@ -74,7 +74,7 @@ public sealed class ShopServiceLoopbackTests : IDisposable
         m_shop.changeCarItemValid(5001, 30);
         m_shop.changeCouponDicValue(5001, 41001);
         var paid = Serve(m_services.PlayPay, () => m_shop.SendRequestPay(CartList()));
-        Assert.Equal(new object[] { 2, 3, 0, 1, 1, 5001, 1, 30, 1, 41001, 31, 0, 1, 1, 6002, 1, 999, 5, 0 }, paid);
+        Assert.Equal(new object[] { 2, 3, 0, 1, 1, 5001, 1, 30, 1, 41001, 31, 0, 1, 1, 6002, 999, 5, 0 }, paid);
         Assert.True(m_rig.StepUntil(() => m_shop.GetShopCarItemCount() == 0));
         Assert.Equal(new[] { 5001, 6002 }, m_shop.PayedShopCarItems);
     }
@@ -105,7 +105,7 @@ public sealed class ShopServiceLoopbackTests : IDisposable
     }
 
     [Fact]
-    public void A_shop_window_that_asks_for_an_emptied_cart_deletes_each_entry_by_its_goods_id()
+    public void A_shop_window_that_asks_for_an_emptied_cart_deletes_each_entry_by_its_item_id()
     {
         NewShopCfg.GetInstance().NeedClearAllCar = true;
         var deleted = Serve(() =>
@@ -113,8 +113,8 @@ public sealed class ShopServiceLoopbackTests : IDisposable
             m_services.PlayOpenCart(s_coat, s_prop);
             return new[] { m_rig.Server.ExpectCustom(ShopServiceScripts.DeleteFromCart), m_rig.Server.ExpectCustom(ShopServiceScripts.DeleteFromCart) };
         }, m_shop.SendRequestOpenShopCar);
-        Assert.Equal(new object[] { 5001 }, deleted[0]);
-        Assert.Equal(new object[] { 6002 }, deleted[1]);
+        Assert.Equal(new object[] { 20700021 }, deleted[0]);
+        Assert.Equal(new object[] { 10007 }, deleted[1]);
 
         Assert.Equal(new object[] { 5001, 100 }, Serve(() => m_rig.Server.ExpectCustom(ShopServiceScripts.AddToCart), () => m_shop.SendRequestAddToShopCar(5001, 100)));
     }

@@ -205,10 +205,14 @@ public sealed class ShopSideServiceTests : IDisposable
     [Fact]
     public void Group_items_lose_their_collection_mark_in_the_collectable_types_only()
     {
-        cbShop.OnShopPageData(Reply(ShopScripts.Page(1, 3, 1, new[] { new ShopGoods(31, 20700021, 10, 0, Collect: 1) })));
+        cbShop.OnShopPageData(Reply(ShopScripts.Page(1, 3, 2, new[] { new ShopGoods(31, 20700021, 10, 0, Collect: 1), new ShopGoods(32, 20700022, 10, 0, Collect: 1) })));
         cbShop.OnShopPageData(Reply(ShopScripts.Page(1, 93, 1, new[] { new ShopGoods(31, 20700021, 10, 0, Collect: 1) })));
+        Assert.DoesNotContain(93, CShopManager.collectGroupList);
         m_shop.GetGroupItem(31, false);
         Assert.False(m_shop.GetItem(3, 0, false)!.isCollect);
+        // Other goods of the type, and the same goods in a type that is not collectable, keep their marks.
+        Assert.True(m_shop.GetItem(3, 1, false)!.isCollect);
+        Assert.True(m_shop.GetItem(93, 0, false)!.isCollect);
     }
 
     // ---- membership factors ----

@@ -52,14 +52,18 @@ public sealed class PetAndBabyTests : IDisposable
     }
 
     [Fact]
-    public void APetWhoseFollowingIsDisabledTakesNoStep()
+    public void DisablingAPetsFollowingEndsItsWalkOnceAndItsFollowStepsStillGoOn()
     {
         AvatarRig.Body(1, 100);
         var pet = PlacedPet(new Vector3(3, 0, 0));
-        pet.IsEnableFollow = false;
         pet.Update(0.1f);
-        Assert.Equal(3f, pet.GetTransform()!.position.X);
+        Assert.True(pet.CheckRoleState(enumRoleState.enumWalkRole_Moving));
+        pet.IsEnableFollow = false;
         Assert.False(pet.CheckRoleState(enumRoleState.enumWalkRole_Moving));
+        float before = pet.GetTransform()!.position.X;
+        pet.Update(0.1f);
+        Assert.True(pet.CheckRoleState(enumRoleState.enumWalkRole_Moving));
+        Assert.True(pet.GetTransform()!.position.X < before);
     }
 
     [Theory]

@@ -110,13 +110,13 @@ public sealed class CartPageTests : IDisposable
     }
 
     [Fact]
-    public void Closing_asks_for_the_cart_again_and_its_reply_deletes_every_row_on_the_server()
+    public void Closing_asks_for_the_cart_again_and_its_reply_deletes_every_row_on_the_server_by_its_item_id()
     {
         var page = OpenCart(Gold, Diamond);
         Assert.Equal(new object[] { 854 }, m_rig.Sent(854, page.OnClkClose));
         m_rig.Server.SendCustom(ShopServiceScripts.Cart(new[] { Gold, Diamond }));
-        Assert.Equal(new object[] { 852, 5001 }, m_rig.Sent(852, () => m_rig.Step(3)));
-        Assert.Equal(new object[] { 852, 5002 }, m_rig.Sent(852, () => m_rig.Step(1)));
+        Assert.Equal(new object[] { 852, 20700021 }, m_rig.Sent(852, () => m_rig.Step(3)));
+        Assert.Equal(new object[] { 852, 20700022 }, m_rig.Sent(852, () => m_rig.Step(1)));
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_ShoppingCar));
     }
 

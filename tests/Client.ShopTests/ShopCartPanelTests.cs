@@ -66,4 +66,38 @@ public sealed class ShopCartPanelTests : IDisposable
         Assert.Equal(new object[] { 927, -1, 0, 2, 4, 20700021, 1, 7, 1, 20700022, 1, 7, 1 }, sent);
         Assert.Equal(0, CShopCartManager.GetInstance().GetCount());
     }
+
+    [Fact]
+    public void The_catalogues_add_to_cart_fills_the_basket_whose_panel_buys_its_goods_in_one_request()
+    {
+        Gold(5000);
+        var window = m_rig.Open(2);
+        m_rig.Catalogue(0, ShopRig.Coats(2));
+        var coat = ShopRig.Cell(window, 0, 0);
+        var record = coat.Record!;
+        Assert.Equal(new object[] { 855, 8001, 0 }, m_rig.Sent(855, coat.OnClkAddToShopCar));
+        Assert.Equal(new object[] { 855, 8001, 0 }, m_rig.Sent(855, coat.OnClkAddToShopCar));
+        // One line of two pieces; the catalogue's own entry keeps its amount.
+        var cart = CShopCartManager.GetInstance();
+        Assert.Equal((1, 2, 1), (cart.GetCount(), cart.GetItem(0)!.itemAmount, record.itemAmount));
+        Assert.Equal(2 * record.itemPrice, cart.GetTotalPrice());
+
+        window.OnClkLocalCart();
+        m_rig.Step(3);
+        var panel = window.transform.Find("anchorRight/WndListShopCart")!.gameObject.GetComponent<ScenePersonalWndShopCart>()!;
+        Assert.True(ShopRig.Shown(panel.gameObject));
+        Assert.False(ShopRig.SwitchedOn(window, "anchorRight/WndListShop"));
+        var cell = panel.List!.Rows[0].GetComponent<ScenePersonalShopCartItemGroup>()!.Cell(0)!;
+        Assert.Equal(record.itemPrice.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), ShopRig.Text(cell, "itemUIRoot/Label_Price"));
+
+        panel.OnClkBuy();
+        var sent = m_rig.Sent(927, () => BuyingRig.Answer(BuyingRig.LastBox(), true));
+        // The sample coats take bound diamonds: the pay way 14.
+        Assert.Equal(1, record.CanBuyUseBindDiamond);
+        Assert.Equal(new object[] { 927, -1, 0, 1, 4, 8001, 2, record.itemLife, 14 }, sent);
+        Assert.Equal(0, cart.GetCount());
+        window.OnClkLocalCart();
+        Assert.True(ShopRig.SwitchedOn(window, "anchorRight/WndListShop"));
+        Assert.False(ShopRig.SwitchedOn(window, "anchorRight/WndListShopCart"));
+    }
 }

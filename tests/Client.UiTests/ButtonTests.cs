@@ -37,6 +37,8 @@ public sealed class ButtonTests : IDisposable
         {
             if (e == "press") go.SendMessage("OnPress", true);
             else if (e == "release") go.SendMessage("OnPress", false);
+            else if (e == "over") go.SendMessage("OnHover", true);
+            else if (e == "out") go.SendMessage("OnHover", false);
             else go.SendMessage("OnClick");
         }
     }
@@ -52,6 +54,23 @@ public sealed class ButtonTests : IDisposable
         var button = Button(trigger);
 
         Touch(button.gameObject, "press", "release", "click");
+
+        Assert.Equal(Enumerable.Repeat("Btn", expected), recorder.Received);
+    }
+
+    [Theory]
+    [InlineData(UICameraBtnMsg.Trigger.OnMouseOver, "over", 1)]
+    [InlineData(UICameraBtnMsg.Trigger.OnMouseOver, "out", 0)]
+    [InlineData(UICameraBtnMsg.Trigger.OnMouseOut, "over", 0)]
+    [InlineData(UICameraBtnMsg.Trigger.OnMouseOut, "out", 1)]
+    [InlineData(UICameraBtnMsg.Trigger.OnClick, "over", 0)]
+    [InlineData(UICameraBtnMsg.Trigger.OnClick, "out", 0)]
+    public void AHoverSendsOnlyToTheButtonWhoseTriggerNamesItsWay(UICameraBtnMsg.Trigger trigger, string hover, int expected)
+    {
+        var recorder = m_scope.Camera!.AddComponent<MessageRecorder>();
+        var button = Button(trigger);
+
+        Touch(button.gameObject, hover);
 
         Assert.Equal(Enumerable.Repeat("Btn", expected), recorder.Received);
     }

@@ -21,6 +21,7 @@ public sealed class ChatResponder : IAnswerer
     public const int RequestChannelList = 948, WorldChannels = 20;
     public const int RequestPublic = 1016, RequestCross = 789, RequestOrdinary = 2260;
     public const int ChannelCount = 12;
+    public const int RoomLineReply = 1032;
     public const int ValuesPerUser = 14;
     public const int GrantedChannel = 1;
 
@@ -97,7 +98,7 @@ public sealed class ChatResponder : IAnswerer
             case RequestPrivate:
                 return Relay(request.Text(3), userId, SilencePrivate, line => m_server.SendCustom(1030, 0L, line), "private line back to its sender");
             case RequestRoom:
-                return Relay(request.Text(1), userId, SilenceRoom, line => m_server.SendCustom(1032, 0L, line), "room line");
+                return Relay(request.Text(1), userId, SilenceRoom, line => m_server.SendCustom(RoomLineReply, 0L, line), "room line");
             case RequestGuild:
                 return Relay(request.Text(1), userId, SilenceGuild, line => m_server.SendCustom(1085, 0, 0L, line), "guild line");
             case RequestWorld:

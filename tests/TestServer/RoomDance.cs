@@ -7,7 +7,9 @@ namespace Orvane.TestServer;
 /// the two sample members who dance), and from then on a <see cref="DanceFlow"/> answers the
 /// dance: all ready, key and section results, the end result and the card draw. The restart
 /// (101) takes the client back to the room's scene with the room's song, where the room's members
-/// are added again; the return to the lobby (100) ends the dance too.
+/// are added again; the return to the lobby (100) ends the dance too. A player who chose to watch
+/// (1095) is seated as a spectator, and the dancers say a few room lines once all are ready on the
+/// stage, which fly across the spectator's barrage.
 /// </summary>
 public sealed class RoomDance
 {
@@ -53,10 +55,24 @@ public sealed class RoomDance
         new(HallPanelResponder.SampleReady, 0, 2, 20, "Theo"),
     };
 
+    /// <summary>The room lines the dancers say to a spectator once the stage is entered: sender id, name and text.</summary>
+    public static readonly (long sender, string name, string text)[] CheerLines =
+    {
+        (InteractionResponder.SampleMember, "Mira", "Watch this spin!"),
+        (HallPanelResponder.SampleReady, "Theo", "Thanks for watching us"),
+    };
+
+    /// <summary>A room line's receiver as the client writes it: the room channel's name before the room's number.</summary>
+    public const string RoomReceiver = "room";
+
+    /// <summary>The stage place of a spectator: none of the dancers' places.</summary>
+    public const int LookerPlace = 3;
+
     private void Start(long player, RoomSettings room)
     {
         var (name, sex) = m_roleOf(player);
-        var flow = new DanceFlow(m_server, m_chain, new Dancer(player, sex, 0, 0, name), Members)
+        var self = room.PlayerLooks ? new Dancer(player, sex, LookerPlace, 0, name, Looker: true) : new Dancer(player, sex, 0, 0, name);
+        var flow = new DanceFlow(m_server, m_chain, self, Members)
         {
             RestartTo = (room.Scene, room.MusicId, room.MusicLevel),
         };
@@ -93,9 +109,16 @@ public sealed class RoomDance
             }
             if (!toStage) return "room dance loading " + step;
             flow.EnterStage(room.StageModel);
-            return "room dance stage entered";
+            return room.PlayerLooks ? "room dance stage entered, watched" : "room dance stage entered";
         }
         string did = flow.Answer(msg);
+        // Said once the stage stands: its barrage forgets the lines that came before it was bound.
+        if (room.PlayerLooks && did.EndsWith("all ready", StringComparison.Ordinal))
+        {
+            foreach (var (sender, who, text) in CheerLines)
+                m_server.SendCustom(ChatResponder.RoomLineReply, 0L, ChatResponder.Line(RoomReceiver, "TEXT", sender, who, text));
+            did += ", cheered";
+        }
         if (id is RestartRequest or ReturnLobbyRequest)
         {
             lock (m_gate) m_flow = null;
@@ -110,5 +133,5 @@ public sealed class RoomDance
     }
 }
 
-/// <summary>What a room's dance is danced with: the room's scene, song, level, stage and modes.</summary>
-public readonly record struct RoomSettings(int Scene, int MusicId, int MusicLevel, int StageModel, int KeyMode, int PlayMode);
+/// <summary>What a room's dance is danced with: the room's scene, song, level, stage and modes, and whether the player only watches.</summary>
+public readonly record struct RoomSettings(int Scene, int MusicId, int MusicLevel, int StageModel, int KeyMode, int PlayMode, bool PlayerLooks = false);

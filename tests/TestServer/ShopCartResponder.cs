@@ -2,7 +2,7 @@ namespace Orvane.TestServer;
 
 /// <summary>
 /// The runnable server's cart and outfit pricing: goods the client uploads (855) join the cart that
-/// 854 answers with (1681), a delete (852) takes one out, and the price request for the worn outfit
+/// 854 answers with (1681), a delete (852) takes one out by its goods or item id, and the price request for the worn outfit
 /// (928) is answered with each item in bound diamonds (1043); the goods worn with a goods (856) are
 /// three sample records (1679). The first cart opening hands the player a discount and a deduction
 /// coupon, so that the coupon page has something to offer.
@@ -69,8 +69,9 @@ public sealed class ShopCartResponder : IAnswerer
                 var rows = SampleRows.Concat(m_uploaded).ToList();
                 m_server.SendCustom(ShopServiceScripts.Cart(rows));
                 return "cart of " + rows.Count;
+            // The cart window deletes by goods id, a shop emptying the cart by item id.
             case DeleteFromCart when values.Count > 0:
-                m_uploaded.RemoveAll(g => g.GoodsId == values[0]);
+                m_uploaded.RemoveAll(g => g.GoodsId == values[0] || g.ModelId == values[0]);
                 return "cart deleted " + values[0];
             case RecommendEquip:
                 m_server.SendCustom(new object[] { RecommendReply, Recommended.Length, 0 }.Concat(Recommended.SelectMany(g => g.Record())).ToArray());

@@ -37,8 +37,14 @@ public sealed class ShopServiceScripts : IAnswerer
     public const int OpenCart = 854;
     public const int AddToCart = 855;
 
-    /// <summary>Values of one record of the pay request: type, three fixed values, goods, amount, validity, pay type, coupon.</summary>
+    /// <summary>
+    /// Values of one record of the pay request: type, three fixed values, goods, amount, validity, pay
+    /// type and coupon; a prop's record for which no amount was chosen holds one fewer.
+    /// </summary>
     public const int PayRecordValues = 9;
+
+    private static readonly int[] s_fixedValues = { 0, 1, 1 };
+    private static readonly int[] s_payTypes = { 1, 5, 14 };
 
     private readonly TestGameServer m_server;
 
@@ -47,13 +53,31 @@ public sealed class ShopServiceScripts : IAnswerer
     public static object[] Cart(IReadOnlyList<CartGoods> goods, int? announced = null) =>
         new object[] { 1681, announced ?? goods.Count, 0 }.Concat(goods.SelectMany(g => g.Entry())).ToArray();
 
-    /// <summary>The goods ids of a pay request's records; a request whose length does not fit nine values a record is refused.</summary>
+    /// <summary>
+    /// The goods ids of a pay request's records, each of nine values or, for a prop sent without an
+    /// amount, eight: every record starts with its type and the fixed values 0, 1, 1 and ends with
+    /// a pay type (1, 5 or 14) and its coupon. A request that cannot be read so is refused.
+    /// </summary>
     public static List<int> PaidGoods(IReadOnlyList<object> pay)
     {
         int records = (int)pay[0];
-        if (pay.Count != 1 + records * PayRecordValues)
-            throw new InvalidDataException($"pay request of {records} records holds {pay.Count - 1} values");
-        return Enumerable.Range(0, records).Select(k => (int)pay[1 + k * PayRecordValues + 4]).ToList();
+        return RecordsFrom(pay, 1, records) ?? throw new InvalidDataException($"pay request of {records} records holds {pay.Count - 1} values in no record layout");
+    }
+
+    private static List<int>? RecordsFrom(IReadOnlyList<object> pay, int at, int left)
+    {
+        if (left == 0) return at == pay.Count ? new List<int>() : null;
+        foreach (int length in new[] { PayRecordValues, PayRecordValues - 1 })
+        {
+            if (at + length > pay.Count || !s_fixedValues.Select((v, k) => pay[at + 1 + k] is int x && x == v).All(ok => ok)
+                || pay[at + length - 2] is not int payType || !s_payTypes.Contains(payType)) continue;
+            if (RecordsFrom(pay, at + length, left - 1) is { } rest)
+            {
+                rest.Insert(0, (int)pay[at + 4]);
+                return rest;
+            }
+        }
+        return null;
     }
 
     public static object[] PayResult(IEnumerable<int> paid)

@@ -81,7 +81,10 @@ public sealed class WaitingRoom
             case 1090: ChangeRoom(units); break;
             case 105: Player(("ReadyState", Int(units, 1))); break;
             case 1094: Player(("TeamId", Int(units, 1))); break;
-            case 1095: Player(("IsLooker", Int(units, 1))); break;
+            case 1095:
+                Settings = Settings with { PlayerLooks = Int(units, 1) != 0 };
+                Player(("IsLooker", Int(units, 1)));
+                break;
             case 942 when units is [_, string key, string value]: Player((key, value)); break;
             case 2009: BusyState(Int(units, 1), Int(units, 2)); break;
             case 1500: ScoreList(Int(units, 2), Int(units, 3)); break;

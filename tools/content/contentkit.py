@@ -685,3 +685,9 @@ def click(w, h, handler, target="@wnd", cx=0):
 def listview(name, pos, clip, child, depth, horizontal=False, drag=True):
     kind = ' m_Type="Horizontal"' if horizontal else ""
     return Node(name, pos, f'<UIPanel depth="{depth}" clipping="HardClip" clipRange="{clip}" /><KxListView{kind} m_childPath="{child}" />')
+
+
+# The local cart of the shop and the baby shop: its total and Buy, and its list.
+CART_PANEL = '<Object name="Label_GoldNeeded" position="180,-200,-1" scale="14,14,1"><UILabel text="0" color="#FFE080FF" depth="40" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="Btn_Buy" position="330,-200,-1"><UIBoxCollider center="0,0,0" size="90,30,1" fitWidget="false" /><UIButtonMessage target="@shopCartList" functionName="OnClkBuy" /><Object name="bg" position="0,0,0.5" scale="90,30,1"><UISprite atlasPath="ui/shop/shop" spriteName="frame" type="Sliced" color="#3A8A4AFF" depth="38" /></Object></Object>'
+CART_LIST = ('<Object name="WndListShopCart" id="shopCartList" position="180,0,0" active="false"><ScenePersonalWndShopCart /><Object name="PanelListView" position="0,200,0">'
+             '<UIPanel depth="40" clipping="HardClip" clipRange="0,-180,400,360" /><KxListView m_Type="Vertical" m_childPath="ui/prefab/shop/ShopCartRow" /></Object></Object>')

@@ -6,7 +6,7 @@ title pictures and the care and creation effects."""
 import math
 import os
 
-from contentkit import ROOT, collider, label, obj, picture, popup_shade, sprite, texture, write
+from contentkit import CART_LIST, CART_PANEL, ROOT, collider, label, obj, picture, popup_shade, sprite, texture, write
 
 A = "ui/baby/baby"
 P = "ui/prefab/baby/"
@@ -292,6 +292,7 @@ def shop_page():
                                                          + sprite("sign", "24,12,-1", "14,14,1", "#FF4040FF", 23, atlas=A, active=False) + label("count", "24,12,-2", 10, 24, pivot="Center")))
           + btn("btn_HideScene", "-440,80,0", 60, 30, "Scene", 20)
           + btn("btn_Bag", "-440,40,0", 60, 30, "Bag", 20)
+          + btn("btn_Basket", "-440,0,0", 60, 30, "Basket", 20)
           # The transformation time left, as the bag shows it.
           + obj("Daojishi", "-400,165,0", label("day", "0,0,0", 13, 20, colour="#FFE070FF", pivot="Center")))
     right = (obj("Shop", "0,0,0", obj("RecommendEquip", "-300,0,0", obj("a", "0,0,0", "") + obj("b", "0,0,0", "") + obj("c", "0,0,0", "") + btn("button", "0,-60,0", 60, 24, "More", 20), active=False)
@@ -299,7 +300,7 @@ def shop_page():
                  + btn("Btn_QuickBuy", "-210,-160,0", 80, 30, "Buy all", 20, active=False)
                  + btn("Btn_ Filtering", "-120,-160,0", 80, 30, "Filter", 20, active=False)
                  + box("Filtering", "-120,-120,0", 80, 60, "#1E2240E0", 19, active=False))
-             + obj("ShopCart", "0,0,0", "", active=False)
+             + obj("ShopCart", "0,0,0", CART_PANEL, active=False)
              + obj("Shared", "0,0,0", label("kong", "180,40,-1", 18, 12, colour="#C0C0D0FF", pivot="Center", active=False)))
     panel = obj("Panel", "0,0,0", obj("uiRootMin", "0,0,0", obj("anchorLT", "0,0,0", lt) + obj("anchorRight", "0,0,0", right))
                 + obj("uiRootBoth", "0,0,1", box("backdrop", "230,0,2", 500, 620, "#10142CC0", 1)))
@@ -308,7 +309,7 @@ def shop_page():
             + obj("animItem", "0,0,0", '<UITexture depth="60" />', active=False) + obj("animItemDest", "-400,-500,0", "") + "</Object>")
     wnd_list = obj("WndListShop", "0,0,0", baby_tabs("pg").replace('position="170,270,0"', 'position="160,270,0"')
                    + sub_types("ui/prefab/shop/ShopBtnItem").replace('position="420,40,0"', 'position="430,0,0"') + grid + obj("FilteringBtList", "0,0,0", "", active=False))
-    anchor_right = obj("anchorRight", "0,0,0", wnd_list + obj("WndListShopCart", "0,0,0", "", active=False))
+    anchor_right = obj("anchorRight", "0,0,0", wnd_list + CART_LIST)
     detail = (f'<Object name="wnd_Detail" id="detailWnd" position="-220,-120,-10" active="false"><DetailWnd />'
               + obj("uiRootMin", "0,0,0", obj("bgArea", "0,0,0", box("bg", "0,0,0.5", 240, 120, "#1E2240E0", 40) + texture("icon", "-80,0,-1", "64,64,1", 42)
                                                 + label("appendMsg", "30,10,-1", 13, 42, pivot="Center")))

@@ -9,6 +9,9 @@ from contentkit import label, picture, sprite, write
 
 LANGS = ("CN_SIMPLIFIED", "EN")
 
+# The level that opens the backdrop's workshop: above the sample world's player, so its lock shows.
+WORKSHOP_LEVEL = 25
+
 
 # The home button dispatcher's handler of each button of the home's windows.
 HANDLERS = {
@@ -224,9 +227,12 @@ def backdrop():
                 f'</Object>')
 
     # A building opens its feature when the press ends where it began: on release, so that the tap guard sees drags.
-    def building(name, x, y, w, h, colour, text, active=True, handler=None):
+    # A building the level table locks has its lock mark first, hidden until the lock shows it.
+    def building(name, x, y, w, h, colour, text, active=True, handler=None, lock=False):
         act = '' if active else ' active="false"'
-        return (f'<Object name="{name}" position="{x},{y},-1"{act}>{sprite("house", "0,0,0", f"{w},{h},1", colour, -8)}'
+        mark = ('<Object name="lock" position="0,0,-2" scale="48,48,1" active="false"><UITexture texturePath="ui/PlayMode/lock" depth="-6" /></Object>'
+                if lock else '')
+        return (f'<Object name="{name}" position="{x},{y},-1"{act}>{mark}{sprite("house", "0,0,0", f"{w},{h},1", colour, -8)}'
                 f'{label("label", "0,0,-1", 16, -7, text=text)}<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
                 f'{handler_of("", handler, "OnRelease")}</Object>')
 
@@ -254,7 +260,7 @@ def backdrop():
     {building("btn_xingyun", 440, -100, 70, 100, "#D84A9AFF", "Lucky", handler="OnClkToLucky")}
     {building("btn_StarShop", 600, -40, 160, 180, "#F0C040FF", "Star shop", False, handler="OnClkStarShop")}
     {building("btn_shigong", 600, -40, 160, 180, "#8A8A8AFF", "Building...")}
-    {building("btn_workshop", 860, -50, 150, 160, "#A0603FFF", "Workshop", handler="OnClkToWorkShop")}
+    {building("btn_workshop", 860, -50, 150, 160, "#A0603FFF", "Workshop", handler="OnClkToWorkShop", lock=True)}
     <Object name="qingqingshu" position="-860,-60,-1">
       <Object name="root">
         <Object name="lock"><Object name="yinyuan01" scale="120,120,1" active="false"><UITexture depth="-7" /></Object></Object>
@@ -290,7 +296,7 @@ def home_tables():
     wnd = "UI Root/Camera/Wnd_GameStart/uiRootMin/anchorRB/MENU/temp/"
     top = "UI Root/Camera/Wnd_GameStart/uiRootMin/anchorRT/root/"
     for lang in LANGS:
-        wish, lottery = ("Wish", "Lottery") if lang == "EN" else ("愿望", "抽奖")
+        wish, lottery, workshop = ("Wish", "Lottery", "Workshop") if lang == "EN" else ("愿望", "抽奖", "工坊")
         write(f"Localization/{lang}/Config/tree.xml", '''<trees>
   <tree id="1" name="Sprout">
     <level level="1" ex="100" icon="Texture/Family/tree1_1" />
@@ -315,6 +321,8 @@ def home_tables():
   <!-- an upper-bar and a map button that open from the first level -->
   <Button UnlockLevel="0" Path="{top}btn_Wish" Name="{wish}" UnlockType="1" IsNeedGuide="0" />
   <Button UnlockLevel="0" Path="{top}btn_Lottery" Name="{lottery}" UnlockType="2" IsNeedGuide="0" />
+  <!-- a building of the home's backdrop, locked with its hint until its level -->
+  <Button UnlockLevel="{WORKSHOP_LEVEL}" Path="3DSceneRoot/personalRoot/btn_workshop" Name="{workshop}" UnlockType="2" IsNeedGuide="0" />
 </LevelUnlock>
 ''')
         write(f"Localization/{lang}/text/PersonaliseCfg.xml", '''<root>

@@ -19,11 +19,13 @@ def button(name, pos, w, h, caption, target, handler, colour="#3A5FA0FF", depth=
 
 
 def toggle(name, pos, caption, handler):
-    tick = f"tick_{name}"
+    """A switch of the settings: a check button whose tick and empty mark cross-fade, reporting to the window by name."""
+    tick, untick = f"tick_{name}", f"untick_{name}"
     return (f'<Object name="{name}" position="{pos}">'
             f'<UIBoxCollider center="60,0,0" size="200,40,1" fitWidget="false" />'
-            f'<UIToggle checkMark="@{tick}" eventReceiver="@wnd" functionName="{handler}" />'
+            f'<UICheckButton checkSprite="@{tick}" disCheckSprite="@{untick}" eventReceiver="@wnd" functionName="{handler}" />'
             f'{sprite("box", "0,0,0", "30,30,1", "#F2F2FAFF", 16, sliced=True)}'
+            f'{sprite("untick", "0,0,-1", "18,18,1", "#2A2A3AFF", 17, oid=untick)}'
             f'{sprite("tick", "0,0,-1", "18,18,1", "#40C080FF", 17, oid=tick)}'
             f'{label("label", "90,0,-1", 17, 17, colour="#FFFFFFFF", text=caption, effect="")}</Object>')
 

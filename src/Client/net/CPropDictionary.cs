@@ -39,9 +39,9 @@ public static class CPropDictionary
 
     public static int FindIndex(string? name) => name is not null && propDic.TryGetValue(name, out int index) ? index : -1;
 
-    public static bool FindIndex(string? name, out int nIndex)
+    /// <summary>True with the index when the name is known; false with <paramref name="nIndex"/> as it was otherwise.</summary>
+    public static bool FindIndex(string? name, ref int nIndex)
     {
-        nIndex = 0;
         if (name is null || !propDic.TryGetValue(name, out int index)) return false;
         nIndex = index;
         return true;

@@ -31,7 +31,7 @@ public sealed class CFollowWidget
 
     public void ResetSafeDistance(float distance) => m_SafeDistance = distance;
 
-    /// <summary>Clearing it ends the walk at once; while it is clear the follow step does nothing.</summary>
+    /// <summary>Clearing it ends the walk at once; the follow step itself does not read it.</summary>
     public bool IsEnableFollow
     {
         get => m_IsEnableFollow;
@@ -49,7 +49,7 @@ public sealed class CFollowWidget
 
     public void OnFollowProc(float fDelta)
     {
-        if (!m_IsEnableFollow || m_owner.GetTransform() is not { } self || m_FollowTargetID == 0) return;
+        if (m_owner.GetTransform() is not { } self || m_FollowTargetID == 0) return;
         if (GetFollowObj() is not { } role || role.GetTransform() is not { } target) return;
         var p = new Vector3(target.localPosition.X, self.position.Y, target.localPosition.Z);
         bool far = Vector3.Distance(p, self.position) > m_SafeDistance;

@@ -25,7 +25,7 @@ public sealed class CProperty
     // ---- reads ----
 
     private CPropData? Typed(string? name, emUnitType type) =>
-        CPropDictionary.FindIndex(name, out int index) && CPropDictionary.GetType(index) == type
+        CPropDictionary.FindIndex(name) is var index and >= 0 && CPropDictionary.GetType(index) == type
         && m_DicPropData.TryGetValue(index, out var data) ? data : null;
 
     public byte GetByte(string name, byte defaultVal) => Typed(name, emUnitType.UNIT_TYPE_BYTE)?.GetByte() ?? defaultVal;
@@ -38,7 +38,7 @@ public sealed class CProperty
     public bool Check(string name) => GetPropData(name) is not null;
 
     public CPropData? GetPropData(string? name) =>
-        CPropDictionary.FindIndex(name, out int index) && m_DicPropData.TryGetValue(index, out var data) ? data : null;
+        CPropDictionary.FindIndex(name) is var index and >= 0 && m_DicPropData.TryGetValue(index, out var data) ? data : null;
 
     public string? GetKeyName(int index) => CPropDictionary.GetName(index);
 
@@ -81,7 +81,8 @@ public sealed class CProperty
     public bool AppendOne(string? key, CPropData? newData)
     {
         if (newData is null || string.IsNullOrEmpty(key)) return false;
-        if (!CPropDictionary.FindIndex(key, out int index)) return false;
+        int index = CPropDictionary.FindIndex(key);
+        if (index < 0) return false;
         if (CPropDictionary.GetType(index) != newData.GetUnitType())
         {
             CLogHelp.GetInstance().LogError(string.Format("[Different Prop Type] => {0},{1}", key, (int)newData.GetUnitType()));

@@ -19,7 +19,8 @@ public static class DeviceInfo
     /// </summary>
     public static string deviceUniqueIdentifier => s_deviceId ??= MakeDeviceId();
 
-    public static int processorCount => Environment.ProcessorCount;
+    /// <summary>Processors of the machine; the host (or a test) may set another figure.</summary>
+    public static int processorCount { get; set; } = Environment.ProcessorCount;
 
     /// <summary>Installed memory in megabytes.</summary>
     public static int systemMemorySize

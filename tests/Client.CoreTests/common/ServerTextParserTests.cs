@@ -22,11 +22,13 @@ public sealed class ServerTextParserTests : IDisposable
             .Write(Folder + "text/textItem.xml", "<textItem><item id=\"guild_duty_member\" text=\"Duty \" /></textItem>");
         m_harness = new EngineHarness(m_content.Path);
         IResourceManager.ResetInstance();
-        CShopConfig.GetInstance().SetName(500, "Rose");
+        CShopConfig.GetInstance().SetName(20700021, "Red Coat");
+        CPropLocalConfig.GetInstance().OnLoad("<propsAll><item ID=\"500\"><v name=\"name\" type=\"5\" value=\"Rose\" /></item></propsAll>", 0);
     }
 
     public void Dispose()
     {
+        CPropLocalConfig.GetInstance().Clear();
         m_harness.Dispose();
         m_content.Dispose();
         m_sandbox.Dispose();
@@ -40,6 +42,7 @@ public sealed class ServerTextParserTests : IDisposable
     [InlineData("[ITEM_abc]", "abc")]
     [InlineData("[ITEM_123]", "Item:123")]
     [InlineData("[ITEM_500]", "Rose")]
+    [InlineData("[ITEM_20700021]", "Red Coat")]
     [InlineData("[ORG_[TEXT_x]", "[TEXT_x")]
     [InlineData("a [other] b", "a [other] b")]
     [InlineData("[text_x]", "[text_x]")]

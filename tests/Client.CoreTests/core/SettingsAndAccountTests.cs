@@ -16,6 +16,7 @@ public sealed class SettingsAndAccountTests : IDisposable
     {
         CServerChoice.GetInstance().selectedServerID = "";
         CRoomMananger.GetInstance().CanInvite = true;
+        Orvane.Platform.Device.DeviceInfo.processorCount = Environment.ProcessorCount;
         m_harness.Dispose();
         m_sandbox.Dispose();
     }
@@ -87,6 +88,20 @@ public sealed class SettingsAndAccountTests : IDisposable
         Assert.Equal(("", ""), (acc, secret));
         Assert.Equal((true, true, true, false, true, true),
             (store.IfShowGuildName(), store.IfShowTitle(), store.IfVibrator(), store.IfDownMode(), store.IfPlayMidi(), store.IfAccept()));
+    }
+
+    [Theory]
+    [InlineData(1, false, true)]
+    [InlineData(2, false, false)]
+    [InlineData(8, false, false)]
+    // Saved switches stand whatever the machine: a single processor does not turn the reduced display on again.
+    [InlineData(1, true, false)]
+    public void WithoutSavedSwitchesOnlyASingleProcessorStartsInTheReducedDisplay(int processors, bool saved, bool reduced)
+    {
+        Orvane.Platform.Device.DeviceInfo.processorCount = processors;
+        if (saved) File.WriteAllText(AccountFile, "<root><accNode /><systemSet /></root>");
+        Assert.Equal(processors > 1, CAccManager.IfDefaultQualityHigh());
+        Assert.Equal(reduced, new CAccManager().IfDownMode());
     }
 
     [Fact]

@@ -25,9 +25,11 @@ public sealed class PropDictionaryTests : IDisposable
     {
         Assert.Equal(-1, CPropDictionary.FindIndex("Level"));
         Assert.Equal(-1, CPropDictionary.FindIndex(null));
-        int index = 0;
-        Assert.False(CPropDictionary.FindIndex("Level", out index));
-        Assert.Equal(0, index);
+        int index = 7;
+        Assert.False(CPropDictionary.FindIndex("Level", ref index));
+        Assert.Equal(7, index);
+        Assert.False(CPropDictionary.FindIndex(null, ref index));
+        Assert.Equal(7, index);
     }
 
     [Fact]
@@ -36,7 +38,8 @@ public sealed class PropDictionaryTests : IDisposable
         for (int i = 0; i < 11; i++) CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, i is 3 or 10 ? "GCash" : "p" + i);
         Assert.Equal(10, CPropDictionary.FindIndex("GCash"));
         Assert.Equal("GCash", CPropDictionary.GetName(3));
-        Assert.True(CPropDictionary.FindIndex("GCash", out int index));
+        int index = -5;
+        Assert.True(CPropDictionary.FindIndex("GCash", ref index));
         Assert.Equal(10, index);
     }
 

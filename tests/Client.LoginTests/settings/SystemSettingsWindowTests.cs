@@ -140,6 +140,27 @@ public sealed class SystemSettingsWindowTests : IDisposable
         Assert.Equal(51102001, again!.GetModelID());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Each_switch_is_a_check_button_showing_its_saved_state_by_its_tick_or_its_empty_mark(bool on)
+    {
+        m_home.EnterHome();
+        var acc = IHelp.GetAccManager()!;
+        acc.SetVibrator(on);
+        acc.SetPlayMidi(on);
+        acc.SetDownMode(on);
+        acc.SetAccept(on);
+        var window = Show();
+        var checks = new[] { "cb_Vibrator", "cb_Midi", "cb_DownMode", "cb_Accept" }
+            .Select(name => window.transform.Find("Root/anchorCenter/" + name)!.gameObject.GetComponent<UICheckButton>()!).ToList();
+        Assert.All(checks, check => Assert.Equal(on, check.isChecked));
+        // Any fade ends on the saved state: the tick shown when on, the empty mark when off.
+        Assert.True(m_rig.StepUntil(() => checks.All(c => c.checkSprite!.alpha == (on ? 1f : 0f) && c.disCheckSprite!.alpha == (on ? 0f : 1f))));
+        Toggle(window, "cb_Accept");
+        Assert.Equal(!on, acc.IfAccept());
+    }
+
     [Fact]
     public void A_switch_toggled_twice_before_closing_saves_nothing()
     {

@@ -105,4 +105,37 @@ public sealed class BabyShopOutfitTests : IDisposable
         Assert.Contains(T("ForbidBuyOtherSex"), hints);
         Assert.False(QuickBuyPanel(shop).activeSelf || shop.InQuickBuyWnd);
     }
+
+    [Fact]
+    public void The_baby_shops_basket_shows_the_local_cart_in_the_catalogues_place_and_buys_its_lines_in_one_request()
+    {
+        var shop = m_rig.Open<uiBabyShop>(enumPersonPage.PersonPage_BabyShop);
+        var cart = CShopCartManager.GetInstance();
+        var main = IHelp.GetMainRole()!.GetNetProperty();
+        long gold = main.GetLong("GCash", 0);
+        cart.Clear();
+        try
+        {
+            main.SetLong("GCash", 5000);
+            cart.Push(ScenePersonalShopItem.LocalCartLine(new CShopItemData { itemServerID = 9001, modelID = 10007, itemPrice = 30, itemLife = 7 }));
+            shop.OnClkLocalCart();
+            var panel = Child(shop, "anchorRight/WndListShopCart")!.GetComponent<ScenePersonalWndShopCart>()!;
+            Assert.True(m_rig.StepUntil(() => panel.List!.Rows.Count == 1 && Shown.Now(panel.List.Rows[0].GetComponent<ScenePersonalShopCartItemGroup>()!.Cell(0)!.transform.Find("itemUIRoot/Label_Price")!.gameObject)));
+            Assert.False(On(shop, "anchorRight/WndListShop"));
+            Assert.Equal("30", Text(shop, "Panel/uiRootMin/anchorRight/ShopCart/Label_GoldNeeded"));
+
+            panel.OnClkBuy();
+            var box = CMsgBoxControl.GetInstance().GetBoxes().Last();
+            var (sent, _) = m_rig.Sent(927, () => box._callBack!(true, box._userData));
+            Assert.Equal(new object[] { -1, 0, 1, 4, 9001, 1, 7, 5 }, sent);
+            Assert.Equal(0, cart.GetCount());
+            shop.OnClkLocalCart();
+            Assert.True(On(shop, "anchorRight/WndListShop"));
+        }
+        finally
+        {
+            cart.Clear();
+            main.SetLong("GCash", gold);
+        }
+    }
 }

@@ -116,4 +116,25 @@ public sealed class BarrageTests : IDisposable
         }
         Assert.Equal(155, frames);
     }
+
+    [Fact]
+    public void The_spectators_way_to_the_chat_window_opens_it_over_the_room_and_forces_a_channel_switch()
+    {
+        var hub = ChatRig.Hub;
+        hub.ActiveChannel = enumChatChannel.enumChatChannel_Room;
+        try
+        {
+            uiBarrageChat.ChangeWaittingRoomChat();
+            Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_Chat));
+            Assert.False(WaitingRoomHelper.IsShowCurrentUI);
+            // The forced switch to the public channel reaches the open window as its friend tab, whose
+            // handler ignores the channel named: the window lands on the private channel.
+            Assert.Equal(enumChatChannel.enumChatChannel_Private, hub.ActiveChannel);
+        }
+        finally
+        {
+            CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_Chat);
+            WaitingRoomHelper.IsShowCurrentUI = true;
+        }
+    }
 }

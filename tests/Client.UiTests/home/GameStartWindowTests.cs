@@ -329,22 +329,44 @@ public sealed class GameStartWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_new_low_level_role_sees_the_backdrop_fade_in_and_the_top_players_from_eighty_percent()
+    public void A_new_low_level_role_sees_the_backdrop_fade_in_with_its_stands_and_the_top_players_from_eighty_percent()
     {
-        m_rig.LoginToLobby(("Level", 3));
-        var window = EnterHome();
+        var window = EnterHomeWithTopPlayers(3);
         var slot = ScenePersonalWndGameStart.Backdrop!.Find("btn_Toplist")!.gameObject;
-        Assert.True(window.BackdropAlpha < 0.3f);
-        Assert.False(slot.activeSelf);
-
+        bool TopPlayersOn() => Enumerable.Range(0, 2).All(i => CTopShowModel.GetInstance().indexList(i)!.Role is { } role && role.IsEnable());
+        // The stands fade in with the backdrop; only the top players wait for eighty percent.
+        Assert.True(slot.activeSelf);
         Assert.True(m_rig.StepUntil(() => window.BackdropAlpha >= 0.5f));
-        Assert.False(slot.activeSelf);
+        Assert.True(window.BackdropAlpha < ScenePersonalWndGameStart.ModelsShowAlpha);
+        Assert.True(slot.activeSelf);
+        Assert.False(TopPlayersOn());
         Assert.True(m_rig.StepUntil(() => window.BackdropAlpha >= 1f, 6000));
         Assert.True(slot.activeSelf);
+        Assert.True(TopPlayersOn());
 
         ScenePersonalWndGameStart.ResetBackdrop();
         var again = EnterHome();
         Assert.Equal(1f, again.BackdropAlpha);
+    }
+
+    [Theory]
+    [InlineData(20, true)]
+    [InlineData(25, false)]
+    public void The_shipped_level_table_locks_the_backdrops_workshop_below_its_level_with_the_level_hint(int level, bool locked)
+    {
+        m_rig.LoginToLobby(("Level", level));
+        EnterHome();
+        m_rig.Engine.Step(2);
+        var workshop = ScenePersonalWndGameStart.Backdrop!.Find("btn_workshop")!.gameObject;
+        Assert.Equal(locked, workshop.transform.Find("lock")!.gameObject.activeSelf);
+        Assert.Equal(!locked, workshop.GetComponent<UICameraBtnMsg>()!.enabled);
+        var lockedMsg = workshop.GetComponent<LockedBtnMsg>();
+        Assert.Equal(locked, lockedMsg is not null);
+        if (lockedMsg is null) return;
+        Assert.Equal((25, "Workshop"), (lockedMsg.lockLevel, lockedMsg.lockName));
+        while (CMsgManager.GetInstance().PopHint() is not null) { }
+        workshop.SendMessage("OnClick");
+        Assert.Equal("Workshop opens at level 25", CMsgManager.GetInstance().PopHint());
     }
 
     [Fact]
@@ -449,9 +471,9 @@ public sealed class GameStartWindowTests : IDisposable
     }
 
     /// <summary>Home, with the server's two top players Mia (501) and Leo (502) known.</summary>
-    private ScenePersonalWndGameStart EnterHomeWithTopPlayers()
+    private ScenePersonalWndGameStart EnterHomeWithTopPlayers(int level = 20)
     {
-        m_rig.LoginToLobby(("Level", 20));
+        m_rig.LoginToLobby(("Level", level));
         var replies = new HomeReplies(m_rig.Server);
         var answered = LoginChain.Start(() =>
         {

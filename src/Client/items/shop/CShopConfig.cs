@@ -87,12 +87,8 @@ public sealed class CShopConfig : ITextBase
 
     private StaticConfigUnit? Row(int id) => m_Diction.GetValueOrDefault(id);
 
-    /// <summary>Clothing by its row, props by the prop table's name, a name set locally otherwise.</summary>
-    public string GetName(int id)
-    {
-        if (!CShopManager.IsClothing(id) && CPropManager.GetName(id) is { Length: > 0 } propName) return propName;
-        return Row(id)?.Name ?? "";
-    }
+    /// <summary>Clothing by its row, every other id by the prop table's name; empty without a row.</summary>
+    public string GetName(int id) => CShopManager.IsClothing(id) ? Row(id)?.Name ?? "" : CPropManager.GetName(id);
 
     public ItemQuality GetQualityLevel(int id) => Row(id)?.QualityLevel ?? ItemQuality.DEFAULT;
 

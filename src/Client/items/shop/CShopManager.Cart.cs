@@ -62,9 +62,9 @@ public sealed partial class CShopManager
     }
 
     /// <summary>
-    /// Pays the entries of the list that are not excluded. Every entry carries the same nine values,
-    /// the amount included (1 when none was chosen), so the server can read the records apart; goods
-    /// bought by validity without a chosen validity send their own.
+    /// Pays the entries of the list that are not excluded. Goods bought by validity send amount 1,
+    /// the chosen validity (their own when none was chosen) and the coupon; other goods send an
+    /// amount only when one was chosen for them, then their validity, the pay type and no coupon.
     /// </summary>
     public void SendRequestPay(IReadOnlyList<CShopCarItemData> list)
     {
@@ -75,9 +75,12 @@ public sealed partial class CShopManager
             int goods = entry.itemServerID;
             values.AddRange(new[] { entry.m_subType, 0, 1, 1, goods });
             if (BoughtByValidity(entry))
+            {
                 values.AddRange(new[] { 1, carItemValid.GetValueOrDefault(goods, entry.itemLife), PayType(entry), m_couponDic.GetValueOrDefault(goods, 0) });
-            else
-                values.AddRange(new[] { m_itemAmount.GetValueOrDefault(goods, 1), entry.itemLife, PayType(entry), 0 });
+                continue;
+            }
+            if (m_itemAmount.TryGetValue(goods, out int amount)) values.Add(amount);
+            values.AddRange(new[] { entry.itemLife, PayType(entry), 0 });
         }
         CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_PAY_SHOPPING_CART, values.ToArray());
         m_isNeedRefreshtTotalPrice.Data = true;
@@ -106,7 +109,7 @@ public sealed partial class CShopManager
         return entry;
     }
 
-    /// <summary>The cart arrived. While a shop window asks for an emptied cart, each entry is deleted on the server by its goods id.</summary>
+    /// <summary>The cart arrived. While a shop window asks for an emptied cart, each entry is deleted on the server by its item id (the cart window's delete names the goods id).</summary>
     public void OnShoppingCarData(CDataArray msg)
     {
         m_shoppingCarItemList.Clear();
@@ -115,7 +118,7 @@ public sealed partial class CShopManager
         foreach (var entry in new CReplyReader(msg, "1681 cart", 3).Rows(msg.GetInt(1, -1), CartEntryValues, ReadCartEntry))
         {
             m_shoppingCarItemList.Add(entry);
-            if (clear) SendRequestDeleteItem(entry.itemServerID);
+            if (clear) SendRequestDeleteItem(entry.modelID);
         }
         m_isNeedRefreshCarItem.Data = true;
         NeedRefreshCouponServer.Data = true;

@@ -138,12 +138,25 @@ public sealed partial class ScenePersonalShopItem
         CShopManager.GetInstance().SendBuyRequestToServer(false, userData.GetInt(0, 0), userData.GetInt(1, 0), userData.GetInt(2, 0), 14, 0);
     }
 
+    /// <summary>
+    /// The goods go into the server's cart and, one piece, into the local cart of the shop's cart
+    /// panel and the baby shop; the line is a copy, since the cart merges amounts into its lines.
+    /// </summary>
     public void OnClkAddToShopCar()
     {
         if (!SexFits("ForbidShopOtherSex") || Fetch() is not { } record) return;
         Shop.SendRequestAddToShopCar(record.itemServerID, m_Type);
         CShopManager.leftCount += 1;
+        CShopCartManager.GetInstance().Push(LocalCartLine(record));
     }
+
+    public static CShopItemData LocalCartLine(CShopItemData record) => new()
+    {
+        itemServerID = record.itemServerID, modelID = record.modelID, itemPrice = record.itemPrice, itemDiamond = record.itemDiamond,
+        itemAmount = 1, itemLife = record.itemLife, itemFashion = record.itemFashion, itemTag = record.itemTag, nleftNum = record.nleftNum,
+        permanentCoinPrise = record.permanentCoinPrise, permanentDiamondPrise = record.permanentDiamondPrise,
+        CanBuyUseBindDiamond = record.CanBuyUseBindDiamond,
+    };
 
     public static void OnAddToCarResult(CDataArray? userdata) { }
 

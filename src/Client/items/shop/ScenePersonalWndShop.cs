@@ -479,6 +479,20 @@ public sealed partial class ScenePersonalWndShop : Behaviour
         camera.SendMessage("OnClkReturn2MainPage", SendMessageOptions.DontRequireReceiver);
     }
 
+    /// <summary>The Basket: the local cart's panel in the catalogue's place, or the catalogue back when the panel shows.</summary>
+    public void OnClkLocalCart()
+    {
+        if (m_ShopCartOwned.Any(o => o is { activeSelf: true }))
+        {
+            OnShowShopWnd();
+            return;
+        }
+        CMiscHelp.SetActive(m_IconShopCart, true);
+        CMiscHelp.SetActive(m_IconShop, false);
+        foreach (var o in m_ShopOwned) CMiscHelp.SetActive(o, false);
+        foreach (var o in m_ShopCartOwned) CMiscHelp.SetActive(o, true);
+    }
+
     public void OnShowShopCartWnd()
     {
         var package = CMyPackageManager.GetInstance();

@@ -26,7 +26,7 @@ public sealed class ScenePersonalWndSystemSet : Behaviour
     public const string DeleteFailedLine = "delete role failed or doesn't delete the role";
     public const string PrivacyGuideUrlKey = "YSBH_Url";
 
-    private UIToggle? m_cbVibrator, m_cbMidi, m_cbDownMode, m_cbAccept;
+    private UICheckButton? m_cbVibrator, m_cbMidi, m_cbDownMode, m_cbAccept;
     private GameObject? m_btnDownLoadFull, m_fullDownAward, m_btnUserCenter, m_btnChangeAccout, m_btnPromotion, m_btnIntroduction,
         m_btnContact, m_btnDelete, m_btnPrivacy, m_btnOfficialReport, m_btnTrueName, m_btnLanguage, m_contactStyle, m_contactWay, m_contactWayLabel;
     private uiManageQuestion? m_contactCustomer;
@@ -46,10 +46,10 @@ public sealed class ScenePersonalWndSystemSet : Behaviour
 
     public void OnPageInit()
     {
-        m_cbVibrator = Obj(CENTER + "cb_Vibrator")?.GetComponent<UIToggle>();
-        m_cbMidi = Obj(CENTER + "cb_Midi")?.GetComponent<UIToggle>();
-        m_cbDownMode = Obj(CENTER + "cb_DownMode")?.GetComponent<UIToggle>();
-        m_cbAccept = Obj(CENTER + "cb_Accept")?.GetComponent<UIToggle>();
+        m_cbVibrator = Obj(CENTER + "cb_Vibrator")?.GetComponent<UICheckButton>();
+        m_cbMidi = Obj(CENTER + "cb_Midi")?.GetComponent<UICheckButton>();
+        m_cbDownMode = Obj(CENTER + "cb_DownMode")?.GetComponent<UICheckButton>();
+        m_cbAccept = Obj(CENTER + "cb_Accept")?.GetComponent<UICheckButton>();
         m_btnDownLoadFull = Obj(RB + "btn_DownLoadFull");
         m_fullDownAward = Obj(RB + "btn_DownLoadFull/root/rootFullDownAward");
         m_btnUserCenter = Obj(RB + "btn_UserCenter");
@@ -90,10 +90,10 @@ public sealed class ScenePersonalWndSystemSet : Behaviour
         m_delete = SetDelete.Load();
         if (m_delete?.DeleteOpen == 1) m_btnDelete?.SetActive(true);
         if (IHelp.GetAccManager() is not { } acc) return;
-        if (m_cbVibrator is not null) m_cbVibrator.value = acc.IfVibrator();
-        if (m_cbMidi is not null) m_cbMidi.value = acc.IfPlayMidi();
-        if (m_cbDownMode is not null) m_cbDownMode.value = acc.IfDownMode();
-        if (m_cbAccept is not null) m_cbAccept.value = acc.IfAccept();
+        if (m_cbVibrator is not null) m_cbVibrator.isChecked = acc.IfVibrator();
+        if (m_cbMidi is not null) m_cbMidi.isChecked = acc.IfPlayMidi();
+        if (m_cbDownMode is not null) m_cbDownMode.isChecked = acc.IfDownMode();
+        if (m_cbAccept is not null) m_cbAccept.isChecked = acc.IfAccept();
     }
 
     public void OnPageShow()

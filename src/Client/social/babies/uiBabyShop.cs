@@ -124,6 +124,7 @@ public sealed class uiBabyShop : Behaviour
         Bind(LT + "btn_HideScene", OnClkEnableScene);
         Bind(LT + "btn_Return", OnClkReturn);
         Bind(LT + "btn_Bag", OnShowShopCartWnd);
+        Bind(LT + "btn_Basket", OnClkLocalCart);
         Bind(RightShop + "RecommendEquip/button", RefreshData);
         Bind(RightShop + "Btn_ Filtering", OnShowSelecet);
         Bind(RightShop + "Btn_Commend", OnClkCommend);
@@ -388,6 +389,20 @@ public sealed class uiBabyShop : Behaviour
         CMiscHelp.SetActive(m_iconShop, true);
         foreach (var o in m_shopOwned) CMiscHelp.SetActive(o, true);
         foreach (var o in m_cartOwned) CMiscHelp.SetActive(o, false);
+    }
+
+    /// <summary>The Basket: the local cart's panel in the catalogue's place, or the catalogue back when the panel shows.</summary>
+    public void OnClkLocalCart()
+    {
+        if (m_cartOwned.Any(o => o is { activeSelf: true }))
+        {
+            OnShowShopWnd();
+            return;
+        }
+        CMiscHelp.SetActive(m_iconShopCart, true);
+        CMiscHelp.SetActive(m_iconShop, false);
+        foreach (var o in m_shopOwned) CMiscHelp.SetActive(o, false);
+        foreach (var o in m_cartOwned) CMiscHelp.SetActive(o, true);
     }
 
     public void OnShowShopCartWnd()

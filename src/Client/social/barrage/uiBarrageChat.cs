@@ -12,6 +12,13 @@ public sealed class uiBarrageChat : Behaviour
 
     public CRoomChatInputBar Bar => m_Bar;
 
+    /// <summary>The room strip's way to the full chat window, which then opens on the public channel; the bar's own Chat keeps the room strip's.</summary>
+    public static void ChangeWaittingRoomChat()
+    {
+        uiWaitingRoomChat.ChangeWaittingRoomChat();
+        CChatManager.GetInstance().SwitchChannelForced(enumChatChannel.enumChatChannel_Public);
+    }
+
     protected override void Awake() => OnPageInit();
 
     private void Create()

@@ -146,7 +146,7 @@ public sealed partial class ScenePersonalWndGameStart
         Preferences.SetInt(key, 1);
         if ((mainRole?.GetNetProperty().GetInt("Level", 1) ?? 1) > 10 || s_root3DScene?.gameObject.GetComponent<UIPanel>() is not { } panel) return;
         m_fading = true;
-        // The fade's first state at once: the slots and top players stay hidden until its first step comes.
+        // The fade's first state at once: the top players stay hidden until its first step comes.
         OnFadeIn(true, 0f, 0);
         IHelp.GetEventManager()?.Push(Time.deltaTime, EFFECT_TIME, OnFadeIn);
     }
@@ -159,7 +159,6 @@ public sealed partial class ScenePersonalWndGameStart
         // A full page over the home hid the top players with the home; the fade goes on under it without them.
         if (isActiveAndEnabled)
             foreach (long id in TopRoleIds) IHelp.GetSceneManager()?.FindRoleByUserID(id)?.SetEnable(show);
-        foreach (var slot in m_slots) slot.obj?.gameObject.SetActive(show);
         if (elapsed >= EFFECT_TIME) m_fading = false;
     }
 
