@@ -217,7 +217,7 @@ def package_page(repeat):
 # ---- the item windows ----
 
 def popup_back(w, h, depth=40):
-    return sprite("back", "0,0,1", f"{w},{h},1", "#1E2240F0", depth, atlas=A, sprite_name="frame", sliced=True)
+    return sprite("back", "0,0,1", f"{w},{h},1", "#1E2240FF", depth, atlas=A, sprite_name="frame", sliced=True)
 
 
 def press(name, pos, text, handler):
@@ -305,7 +305,7 @@ def cards():
   </Object>
 </Objects>
 ''')
-    body = (obj("uiRootMin", "0,0,0", popup_shade(40, "0,0,2") + popup_back(520, 380, 45).replace("#1E2240F0", "#1E2240FF")
+    body = (obj("uiRootMin", "0,0,0", popup_shade(40, "0,0,2") + popup_back(520, 380, 45)
                 + label("title", "0,160,-1", 18, 48, text="Transformation cards")
                 + btn("btn_Close", "230,160,-1", 34, 30, "x", None, depth=48))
             + f'<Object name="CardList" position="0,140,0"><UIPanel depth="61" clipping="HardClip" clipRange="0,-130,500,260" /><KxListView m_childPath="{P}CardRow" /></Object>')
@@ -334,7 +334,7 @@ def search():
                  f'<KxListView m_Type="Horizontal" m_childPath="{P}TagItem" /></Object>')
     buttons = "".join(btn(f"btnPre{r}", f"-270,{90 - 60 * r},-1", 34, 34, "&lt;", "OnClkPre", sender=True, depth=52, active=False)
                       + btn(f"btnNext{r}", f"270,{90 - 60 * r},-1", 34, 34, "&gt;", "OnClkNext", sender=True, depth=52, active=False) for r in range(3))
-    body = obj("uiRootMin", "0,0,0", popup_shade(40, "0,0,2") + popup_back(620, 400, 50).replace("#1E2240F0", "#1E2240FF") + rows + obj("pageBtn", "0,0,0", buttons)
+    body = obj("uiRootMin", "0,0,0", popup_shade(40, "0,0,2") + popup_back(620, 400, 50) + rows + obj("pageBtn", "0,0,0", buttons)
                + obj("sousuo", "-60,-110,0", '<UIBoxCollider center="0,0,0" size="300,36,1" fitWidget="false" /><UIInput label="@content" defaultText="Item name" />'
                      + sprite("bg", "0,0,0.5", "300,36,1", "#10142CFF", 52, atlas=A, sprite_name="frame", sliced=True) + label("content", "0,0,-1", 15, 54).replace('<Object name="content"', '<Object name="content" id="content"'))
                + btn("nameSearch", "170,-110,-1", 110, 34, "Search", "OnNameSearch", depth=52)
