@@ -1,7 +1,8 @@
 #!/usr/bin/env python3
-"""Writes the pictures of goods that had none under content/ModelItems/: the two make-up faces of the flash
+"""Writes the pictures of goods that had none: under content/ModelItems/ the two make-up faces of the flash
 sale, Starlit Face (blue lids, stars at the eyes) and Radiant Face (a golden glow, rosy cheeks), each a
-made-up face on a round plate, drawn at 3 x 3 samples a pixel."""
+made-up face on a round plate, drawn at 3 x 3 samples a pixel; and the star shop's entry, a treasure chest
+spilling stars (content/ui/starshop/entry.png)."""
 import math
 
 from contentkit import picture
@@ -60,6 +61,27 @@ def glow(cx, cy, r0, r1):
     return lambda x, y: r0 <= math.hypot(x - cx, y - cy) <= r1
 
 
+def chest(size):
+    """The star shop's entry picture: a chest with a gold band and lock, its lid open, stars rising from it, on a purple glow."""
+    def pixel(x, y):
+        u, v = x / size, y / size
+        for sx, sy, r in ((0.3, 0.2, 0.07), (0.55, 0.12, 0.09), (0.75, 0.27, 0.06), (0.45, 0.33, 0.05)):
+            if star(sx * size, sy * size, r * size)(x, y):
+                return (255, 236, 120, 255)
+        if 0.14 <= u <= 0.86 and 0.52 <= v <= 0.88:
+            if abs(u - 0.5) < 0.06 and 0.56 <= v <= 0.7:
+                return (90, 60, 20, 255) if abs(u - 0.5) < 0.025 and 0.6 <= v <= 0.66 else (255, 210, 70, 255)
+            if v < 0.57 or v > 0.83 or u < 0.19 or u > 0.81:
+                return (230, 180, 50, 255)
+            return (150, 80, 40, 255) if int(v * size) % 12 else (120, 60, 30, 255)
+        if 0.12 <= u <= 0.88 and 0.4 <= v < 0.52 and v > 0.52 - (0.12 * (1 - abs(u - 0.5) * 2.2)):
+            return (180, 100, 50, 255) if 0.2 < u < 0.8 else (230, 180, 50, 255)
+        d = math.hypot(u - 0.5, v - 0.55)
+        glow = max(0.0, 1 - d / 0.6)
+        return (int(110 + 120 * glow), int(60 + 80 * glow), int(190 + 50 * glow), 255)
+    return pixel
+
+
 def main():
     gold = (255, 220, 90)
     picture("ModelItems/2/05/00002/icon.png", SIZE, SIZE,
@@ -68,6 +90,7 @@ def main():
     picture("ModelItems/2/05/00003/icon.png", SIZE, SIZE,
             face((230, 170, 90), (255, 130, 150), (230, 60, 90), ((150, 80, 30), (250, 210, 120)),
                  [(glow(32, 33, 26, 27.5), gold), (star(14, 14, 3.5), (255, 250, 220)), (star(51, 50, 3.5), (255, 250, 220))]))
+    picture("ui/starshop/entry.png", 128, 128, chest(128))
 
 
 if __name__ == "__main__":

@@ -126,7 +126,8 @@ def gift(name, x, item):
             + '</Object>')
 
 
-body = ('<Object name="Wnd_Bless" id="wnd"><UIPanel depth="60" /><uiMarryBless />' + backdrop(60)
+# The dim lies under the window's frame, so the frame stands opaque over the weddings under it.
+body = ('<Object name="Wnd_Bless" id="wnd"><UIPanel depth="60" /><uiMarryBless />' + backdrop(58)
         + '<Object name="Pannel" position="0,0,-2"><Object name="root">' + sprite("frame", "0,0,1", "600,400,1", "#3A2050FF", 59)
         + p.text(B, "title", "0,165,-1", 22, 64, "Bless the couple", "送上祝福", "#FFB0E0FF")
         + gift("gift1", -140, 30006) + gift("gift2", 140, 30007)
