@@ -78,7 +78,7 @@ def chest(size):
             return (180, 100, 50, 255) if 0.2 < u < 0.8 else (230, 180, 50, 255)
         d = math.hypot(u - 0.5, v - 0.55)
         glow = max(0.0, 1 - d / 0.6)
-        return (int(110 + 120 * glow), int(60 + 80 * glow), int(190 + 50 * glow), 255)
+        return (int(60 + 140 * glow), int(40 + 100 * glow), int(140 + 110 * glow), 255)
     return pixel
 
 
