@@ -16,9 +16,10 @@ public static partial class PageTourChecks
 
     /// <summary>
     /// A figure on the screen: its node's name, whether its camera draws it over the windows, its bounds in design
-    /// pixels, the kind of scene object it is, and the height of its skeleton in the world, feet to crown (0 when it has none).
+    /// pixels, the kind of scene object it is, the height of its skeleton in the world, feet to crown (0 when it has none),
+    /// and whether its body is the dancers' stand-in figure (a model that stands in for a missing one).
     /// </summary>
-    public readonly record struct Figure(string name, bool overWindows, Vector4 rect, enumSceneObjType kind = enumSceneObjType.SCENE_OBJ_BASE, float height = 0f);
+    public readonly record struct Figure(string name, bool overWindows, Vector4 rect, enumSceneObjType kind = enumSceneObjType.SCENE_OBJ_BASE, float height = 0f, bool dancer = false);
 
     /// <summary>A grown stand-in figure's height, feet to crown, in metres.</summary>
     public const float GrownHeight = 1.81f;
@@ -45,7 +46,8 @@ public static partial class PageTourChecks
         foreach (var (body, kind) in bodies)
         {
             if (!body.gameObject.activeInHierarchy || EngineCamera.FindForLayer(body.gameObject.layer) is not { enabled: true } camera) continue;
-            if (FigureRect(body, camera) is { } r) found.Add(new Figure(body.gameObject.name, camera.depth > uiDepth, r, kind, SkeletonHeight(body)));
+            if (FigureRect(body, camera) is { } r)
+                found.Add(new Figure(body.gameObject.name, camera.depth > uiDepth, r, kind, SkeletonHeight(body), body.GetComponent<Orvane.Platform.Engine.Figure>() is { isStandIn: true }));
         }
         return found;
     }
@@ -63,8 +65,8 @@ public static partial class PageTourChecks
     }
 
     /// <summary>
-    /// Pets and babies standing as grown figures: a pet or a baby whose skeleton is nearly a grown figure's
-    /// height in the world, or nearly as tall on the screen as a grown figure beside it; each with its page's area
+    /// Pets and babies standing as grown figures: a pet drawn as the dancers' stand-in figure, a pet or a baby whose
+    /// skeleton is nearly a grown figure's height in the world, or nearly as tall on the screen as a grown figure beside it; each with its page's area
     /// in sight (the screen for a full page, the page's area for a popup, where the figure is drawn over the windows).
     /// </summary>
     public static List<string> FiguresGrown(IReadOnlyList<Figure> figures, Vector4 area, bool full)
@@ -76,7 +78,10 @@ public static partial class PageTourChecks
             if (f.kind is not (enumSceneObjType.SCENE_OBJ_PET or enumSceneObjType.SCENE_OBJ_BABY)) continue;
             if (!(full ? OnScreen(f.rect) : f.overWindows && Inside(Centre(f.rect), area))) continue;
             string what = f.kind == enumSceneObjType.SCENE_OBJ_PET ? "pet" : "baby";
-            if (f.height >= GrownHeight * GrownShare)
+            // A baby is a small dancer; a pet drawn as the dancers' stand-in is a person on its stand, whatever its size.
+            if (f.dancer && f.kind == enumSceneObjType.SCENE_OBJ_PET)
+                found.Add($"the pet {f.name} stands as a dancer's stand-in figure, not an animal");
+            else if (f.height >= GrownHeight * GrownShare)
                 found.Add($"the {what} {f.name} stands {f.height:0.00} m tall, a grown figure's height ({GrownHeight:0.00} m)");
             else if (grown > 0f && f.rect.W - f.rect.Y >= grown * GrownShare)
                 found.Add($"the {what} {f.name} stands {f.rect.W - f.rect.Y:0} pixels tall beside a grown figure of {grown:0}");

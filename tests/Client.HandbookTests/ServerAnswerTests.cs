@@ -28,10 +28,10 @@ public sealed class ServerAnswerTests : IDisposable
         var server = new OlderHandbookResponder(m_rig.Server);
         Answered(server, 818, Book.RequestSubjects, () => Book.GetSubjectList().Count == 4);
         Answered(server, 819, () => Book.RequestOneSubject(1), () => Book.GetSuitList(1) is { Count: 4 });
-        Answered(server, 820, () => Book.RequestOneKind(101), () => Book.GetSuit(1, 101)!.TotalCount == 3);
-        Assert.Equal("1/3", Book.GetSuit(1, 101)!.CollectionProgress);
+        Answered(server, 820, () => Book.RequestOneKind(101), () => Book.GetSuit(1, 101)!.TotalCount == 4);
+        Assert.Equal("2/4", Book.GetSuit(1, 101)!.CollectionProgress);
         Answered(server, 816, () => Book.RequestExchange(101, 20700020), () => Book.GetPropDataFlag().Data == 20700020);
-        Assert.Equal("2/3", Book.GetSuit(1, 101)!.CollectionProgress);
+        Assert.Equal("3/4", Book.GetSuit(1, 101)!.CollectionProgress);
         Book.GetSuitDataFlag().Data = 1;
         Answered(server, 817, () => Book.RequestAvatar(Book.GetSuit(1, 102)!), () => Book.GetSuit(1, 102)!.State == enumSuitState.alreadyPutOn);
         Assert.Equal(enumSuitState.wear, Book.GetSuit(1, 103)!.State);

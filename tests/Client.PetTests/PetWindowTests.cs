@@ -334,10 +334,12 @@ public sealed class PetWindowTests : IDisposable
     public void Hatched_eggs_play_the_activation_page_through_the_effect_popups_one_at_a_time()
     {
         var pets = CPetManager.GetInstance();
-        Open(PetRig.Pet(95, 1001, Model, 2, 1, 1, 1, 0, hatch: 50), PetRig.Pet(96, 1002, Model, 2, 1, 1, 1, 0, hatch: 60));
+        // Puppies hatch: the burst's template shows the kitten until a pet's picture goes on it.
+        const int puppy = 51102002;
+        Open(PetRig.Pet(95, 1001, puppy, 2, 1, 1, 1, 0, hatch: 50), PetRig.Pet(96, 1002, puppy, 2, 1, 1, 1, 0, hatch: 60));
         Assert.True(m_rig.StepUntil(() => pets.CurrentSelectedPetObj?.GetTransform() is not null));
-        m_rig.Server.SendCustom(1571, 95L, 2, 2, 30, Model, 0, 0);
-        m_rig.Server.SendCustom(1571, 96L, 2, 2, 30, Model, 0, 0);
+        m_rig.Server.SendCustom(1571, 95L, 2, 2, 30, puppy, 0, 0);
+        m_rig.Server.SendCustom(1571, 96L, 2, 2, 30, puppy, 0, 0);
         Assert.True(m_rig.StepUntil(() => pets.NeedActivePets.Count == 2));
         // The home page polls the popups each frame; this lobby has none, so the test polls them.
         bool Poll(Func<bool> done)
@@ -347,8 +349,8 @@ public sealed class PetWindowTests : IDisposable
         }
         Assert.True(m_rig.StepUntil(() => Poll(() => pets.IsShowActivePet && CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_PetbirthEffect))));
         Assert.Single(pets.NeedActivePets);
-        // The burst carries the pet's picture on a look of its own; the page's template keeps its soft dot for the next burst.
-        var picture = KxCore.Framework.Resource.IResourceManager.GetInstance().GetTexture(CPetManager.GetPathByPetModelID(Model));
+        // The burst carries the pet's picture on a look of its own; the page's template keeps its own picture for the next burst.
+        var picture = KxCore.Framework.Resource.IResourceManager.GetInstance().GetTexture(CPetManager.GetPathByPetModelID(puppy));
         var burst = IHelp.GetUICamera()!.transform.Find(CPetManager.ActiveEffectChild)!.GetComponent<ParticleSystem>()!;
         Assert.NotNull(picture);
         Assert.Same(picture, burst.texture);

@@ -16,7 +16,8 @@ public sealed class BabyPetResponder : IAnswerer
 
     public const int CustomMessageId = 8;
     public const long FollowingBabyObject = 50;
-    public const int SamplePetModel = 51102001;
+    /// <summary>The sample world's pet kinds, the content's pet models: a cat, a puppy and a bunny.</summary>
+    public const int SamplePetModel = 51102001, PuppyModel = 51102002, BunnyModel = 51102003;
     public const int PetCells = 6;
     public const int PetStride = 12;
     public const long EggFromBag = 9003;
@@ -55,7 +56,7 @@ public sealed class BabyPetResponder : IAnswerer
         m_babies.Add(new Baby { Id = 12, Name = "Bo", Sex = 0, Exp = 40 });
         m_babies.Add(new Baby { Id = 13, Name = "Lily", Sex = 1, Exp = 10 });
         m_pets.Add(new Pet { Id = 9001, Config = 1001, Model = SamplePetModel, Star = 2, Name = "Mochi", Physiology = 2, Quality = 2, Level = 5, Exp = 30, Physics = 1, Energy = 40 });
-        m_pets.Add(new Pet { Id = 9002, Config = 1002, Model = SamplePetModel, Star = 1, Physiology = 1, Quality = 1, Hatch = 3600 });
+        m_pets.Add(new Pet { Id = 9002, Config = 1002, Model = PuppyModel, Star = 1, Physiology = 1, Quality = 1, Hatch = 3600 });
     }
 
     /// <summary>A use of an egg item: the first gives an egg ready to hatch, with its name; later ones give none, so the world hatches one pet.</summary>

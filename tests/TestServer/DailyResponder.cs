@@ -16,7 +16,7 @@ public sealed class DailyResponder : IActivityOwner
     public const string PosterList = "/get//activity_1.html";
     public const string PictureFolder = "/activity/";
     public static readonly string[] Posters = { "poster_a.png", "poster_b.png" };
-    public static readonly string[] PosterFiles = { "content/ui/personal/activity/web/banner.png", "content/Texture/other/NewMessageSign.png" };
+    public static readonly string[] PosterFiles = { "content/ui/personal/activity/web/poster_member.png", "content/ui/personal/activity/web/poster_wish.png" };
 
     /// <summary>The list records of the activities only this answerer serves: the diamond member and the star road on the first tab.</summary>
     public static IReadOnlyList<ActivityRecord> Activities { get; } = new[] { new ActivityRecord(DiamondMember, 0), new ActivityRecord(StarRoad, 0), new ActivityRecord(GoldWish, 0) };

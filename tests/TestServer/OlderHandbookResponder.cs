@@ -29,7 +29,8 @@ public sealed class OlderHandbookResponder : IAnswerer, IActivityOwner
     {
         [1] = new[]
         {
-            (101, 0, new[] { new Item(20200004, 1, 5, 0, 120, "2"), new Item(20700020, 0, 70152, 30, 45, "0"), new Item(21500003, 0, 5, 60, 120, "5") }),
+            // The first suit has a piece for each of its detail page's four cells.
+            (101, 0, new[] { new Item(20200004, 1, 5, 0, 120, "2"), new Item(20700020, 0, 70152, 30, 45, "0"), new Item(21500003, 0, 5, 60, 120, "5"), new Item(21300029, 1, 5, 0, 120, "2") }),
             (102, 1, new[] { new Item(20700021, 1, 5, 0, 120, "1"), new Item(21500004, 1, 5, 0, 120, "3") }),
             (103, 2, new[] { new Item(20700022, 2, 5, 0, 120, "2"), new Item(21225001, 2, 5, 0, 120, "2") }),
             (104, 4, Array.Empty<Item>()),

@@ -15,6 +15,9 @@ public sealed class PetEggResponder : IAnswerer
     public const int Request = 857;
     public const int Reply = 1678;
 
+    /// <summary>The pets' picture items, whose names the egg preview shows.</summary>
+    public const int Kitten = 1201, Puppy = 1202, Bunny = 1203;
+
     private readonly TestGameServer m_server;
 
     public PetEggResponder(TestGameServer server) => m_server = server;
@@ -22,8 +25,8 @@ public sealed class PetEggResponder : IAnswerer
     /// <summary>The pets each egg holds; any other egg holds the first egg's pets.</summary>
     public static (int quality, int model, int picture)[] PetsOf(int egg) => egg switch
     {
-        1002 => new[] { (1, BabyPetResponder.SamplePetModel, 1002), (2, BabyPetResponder.SamplePetModel, 1003) },
-        _ => new[] { (1, BabyPetResponder.SamplePetModel, 1001), (2, BabyPetResponder.SamplePetModel, 1002), (3, BabyPetResponder.SamplePetModel, 1003) },
+        1002 => new[] { (1, BabyPetResponder.PuppyModel, Puppy), (2, BabyPetResponder.BunnyModel, Bunny) },
+        _ => new[] { (1, BabyPetResponder.SamplePetModel, Kitten), (2, BabyPetResponder.PuppyModel, Puppy), (3, BabyPetResponder.BunnyModel, Bunny) },
     };
 
     public string Answer(ReceivedMessage msg)

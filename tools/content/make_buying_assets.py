@@ -40,7 +40,8 @@ def buying():
                 + obj("couponLabel", "0,-28,0", shop_label("caption", "-80,0,-1", 13, "With coupon", 55) + shop_label("Label2", "40,0,-1", 15, "", 55, "#FFE070FF")
                       + sprite("goldIcon2", "100,0,-1", "16,16,1", "#FFFFFFFF", 55, atlas=SHOP, sprite_name="goldIcon"), active=False)
                 + payway + coupon + shop_label("freeLabel", "0,-120,-1", 12, "", 55, "#A0FFA0FF", active=False))
-    body = (obj("uiRootMin", "0,0,0", back(400, 340) + infor
+    # The panel is opaque: the shop's goods and prices under it must not read through the price rows.
+    body = (obj("uiRootMin", "0,0,0", back(400, 340).replace("#1E2240F0", "#1E2240FF") + infor
                 + shop_button("btnOK", "-70,-146,-1", 110, 32, "Buy", "OnConfirm", depth=52)
                 + shop_button("btnClose", "70,-146,-1", 110, 32, "Close", "OnClose", depth=52)) + dark())
     prefab(MAKER, P + "WndShopBuying", "The buying panel: validity, pay way, coupon and price of one clothing or personal goods.",

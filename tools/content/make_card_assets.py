@@ -304,7 +304,7 @@ for n in range(1, 13):
     TEXTS[K.path][1].append((f"uiRootMin/star{n}/Label", SIGNS_EN[n], SIGNS_CN[n]))
 write("ui/prefab/card/WndConstellation",
       '<Object name="Constellation" id="page" layer="ui" position="0,0,-40"><UIPanel depth="40" /><uiConstellation />'
-      + sprite("mask", "0,0,6", "960,640,1", "#00000090", 1, extra="<UIBoxCollider />") + sprite("bg", "0,0,5", "600,340,1", "#1C2050F8", 2)
+      + sprite("mask", "0,0,6", "960,640,1", "#00000090", 1, extra="<UIBoxCollider />") + sprite("bg", "0,0,5", "600,340,1", "#1C2050FF", 2)
       + obj("uiRootMin", "0,0,0", K.text("uiRootMin/", "caption", "0,140,-1", 22, 44, "Choose your star sign", "选择星座") + stars
             + K.button("uiRootMin/", "btn_close", "0,-140,0", 130, 40, "Close", "关闭", "#4A4A7AFF", 41, "page", "OnClkHideStarSign")) + "</Object>",
       "The star-sign picker (76): twelve star buttons named after their sign.")

@@ -98,7 +98,7 @@ def play_mode():
              + card("Btn_Star", 0, 200, 240, "#3FA86AFF", "Stages", f'{texture("icon", "0,40,-2", "120,90,1", 26, path="Texture/DanceScene/3")}', 22)
              + card("Btn_Laddr", 240, 200, 240, "#A8503FFF", "Ladder", ladder_inner, 22))
     choice_window("WndPlayMode", "Wnd_ModeChoosePVP", "The play-mode choice: rooms, stages and the qualifying ladder with its lock and open hours",
-                  "760,380", "#1E2246F0", 170, "Choose how to dance", cards)
+                  "760,380", "#1E2246FF", 170, "Choose how to dance", cards)
 
 
 def lucky_mode():
@@ -107,7 +107,7 @@ def lucky_mode():
     lottery = f'{texture("txt", "0,40,-2", "160,60,1", 26)}'
     cards = card("Btn_Lucky", -150, 220, 260, "#2B6AB0FF", "Wish", wish, 22) + card("Btn_Duobao", 150, 220, 260, "#B02B7AFF", "Lottery", lottery, 22)
     choice_window("WndLuckyMode", "Wnd_ModeChooseLucky", "The lucky-mode choice: the wish fountain with its free-wish mark, and the lottery",
-                  "560,400", "#2A1E46F0", 180, "Try your luck", cards)
+                  "560,400", "#2A1E46FF", 180, "Try your luck", cards)
 
 
 def page_tips():
@@ -171,7 +171,7 @@ def scene_choice():
 <Objects>
   <Object name="Wnd_WaitingRoomSetScene"><UIPanel depth="40" />
     {backdrop(28)}
-    <Object name="uiRootMin"><Object name="root" position="0,0,-2">{sprite("panel", "0,0,0.5", "860,360,1", "#1E2246F0", 29, sliced=True)}{label("title", "0,150,-1", 24, 34, colour="#FFE070FF")}</Object></Object>
+    <Object name="uiRootMin"><Object name="root" position="0,0,-2">{sprite("panel", "0,0,0.5", "860,360,1", "#1E2246FF", 29, sliced=True)}{label("title", "0,150,-1", 24, 34, colour="#FFE070FF")}</Object></Object>
     <Object name="carousel" id="car" position="0,-10,-3">
       <UIBoxCollider center="0,0,0" size="820,200,1" fitWidget="false" />
       <KxCDCirculateScrollView />

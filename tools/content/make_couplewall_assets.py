@@ -159,7 +159,7 @@ def input_window(path, guid, root_name, comp, title_en, title_cn, buttons, extra
     p = Page(path, guid)
     R = "root/"
     body = (f'<Object name="{root_name}" id="wnd"><UIPanel depth="40" /><{comp} />{backdrop(40)}<Object name="root" position="0,0,-2">'
-            + sprite("panel", "0,0,1", "600,420,1", "#2A2350F8", 41, sliced=True)
+            + sprite("panel", "0,0,1", "600,420,1", "#2A2350FF", 41, sliced=True)
             + p.text(R, "title", "0,180,-1", 22, 44, title_en, title_cn, "#FFD0E8FF")
             + f'<Object name="textTab" position="-80,130,0"><UIBoxCollider center="0,0,0" size="140,40,1" fitWidget="false" />{message("wnd", text_fn)}'
               f'{sprite("bg", "0,0,0.5", "140,40,1", "#FFFFFFFF", 42, atlas=C, sprite_name="anniu08", sliced=True)}{p.text(R + "textTab/", "Label", "0,0,-1", 15, 45, "Written", "文字")}</Object>'
@@ -207,7 +207,7 @@ def detail(path, guid, name, title_en, title_cn, buttons, top):
     p = Page(path, guid)
     R = "uiRootMin/root/"
     body = (f'<Object name="{name}"><UIPanel depth="40" />{backdrop(40)}<Object name="uiRootMin"><Object name="root" position="0,0,-2">'
-            + sprite("panel", "0,0,1", "560,360,1", "#2A2350F8", 41, sliced=True)
+            + sprite("panel", "0,0,1", "560,360,1", "#2A2350FF", 41, sliced=True)
             + p.text(R, "caption", "0,150,-1", 22, 44, title_en, title_cn, "#FFD0E8FF")
             + label(top, "0,105,-1", 18, 44)
             + label("text", "0,30,-1", 17, 44)

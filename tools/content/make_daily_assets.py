@@ -317,7 +317,7 @@ activity_panel("50", "uiActivityKeepLogin", "The keep-login panel (50): rows of 
 # ---- the advert award popup (906) ----
 def advert_popup():
     """Take the award plainly or watch an advert; the extra-award list's button shows once the list has arrived."""
-    root = (sprite("bg", "0,0,0.5", "440,260,1", "#302058F4", 1, atlas=ATLAS, sprite_name="day", sliced=True)
+    root = (sprite("bg", "0,0,0.5", "440,260,1", "#302058FF", 1, atlas=ATLAS, sprite_name="day", sliced=True)
             + obj("label", None, label("title", "0,96,-1", 22, 3, colour="#FFE070FF", text="") + label("content", "0,40,-1", 16, 3, text="", width=380))
             + button("closeBtn", "196,104,-2", 40, 40, "ClkOnCloseBtn", "page", "X", 4, "anniu14", sender=True)
             + button("awardexBtn", "0,-10,-2", 150, 36, "OnClkAward", "page", "Extra award list", 4, "anniu01", active=False, sender=True)

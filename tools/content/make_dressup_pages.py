@@ -42,7 +42,10 @@ def dress_up():
             for name, pos, h, t in (("tab_ordinary", "-390,0,0", "OnOrdinaryClck", ("Ordinary", "普通秀")),
                                     ("tab_activity", "-270,0,0", "OnActivityClick", ("Event", "活动秀")))]
     root = Node("WndDressUp", comps='<UIPanel depth="60" /><ScenePersonalDressUpWnd />', oid="wnd", kids=[
-        Node("UIRoot", "0,-245,0", kids=[node_sprite("back", "0,0,1", 920, 140, "#1E2350F0", 58, A, sprite="frame", sliced=True),
+        # One opaque strip across the screen's foot under the worn items and the buttons above them, so the home's
+        # bottom rows and buttons neither read through, nor take its taps, nor stand beside the bar's close.
+        Node("UIRoot", "0,-245,0", kids=[node_sprite("back", "0,21,1", 960, 196, "#1E2350FF", 58, A, sprite="frame", sliced=True,
+                                                                 comps='<UIBoxCollider center="0,0,0" size="1,1,1" fitWidget="false" />'),
                                       node_label("caption", "-440,58,-1", 13, 63, ("Worn now", "当前穿戴"), pivot="Left"),
                                       listview("DressList", "-450,-6,-2", "450,0,900,124", P + "DressUpItem", 61, horizontal=True)]),
         Node("UIRoot1", "0,-150,0", kids=tabs + [

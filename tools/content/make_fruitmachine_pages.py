@@ -95,7 +95,7 @@ def choose():
     # The dim takes every tap the popup's buttons miss.
     body = [sprite("mask", "0,0,2", "962,642,1", "#00000090", 30, atlas=SAMPLE, extra="<UIBoxCollider />"),
             '<Object name="Panel"><Object name="uiRootMin">',
-            sprite("frame", "0,0,1", "560,240,1", "#302058F4", 31, atlas=SAMPLE, sprite_name="frame", sliced=True),
+            sprite("frame", "0,0,1", "560,240,1", "#302058FF", 31, atlas=SAMPLE, sprite_name="frame", sliced=True),
             label("title", "0,86,0", 22, 33, colour="#FFA0B4FF", text="Bet unit"),
             '<Object name="BtnGroup">' + units + '</Object>',
             button("btnConfirm", "-80,-80,0", 130, 44, "OK", "#3C9A50FF", 32),
@@ -113,7 +113,7 @@ def result():
         groups.append(f'<Object name="{name}" active="false">{cells}</Object>')
     body = ['<Object name="bg" position="0,0,2" scale="962,642,1"><UISprite atlasPath="' + SAMPLE + '" spriteName="white" color="#00000090" depth="40" /><UIBoxCollider /></Object>',
             '<Object name="root">',
-            sprite("frame", "0,0,1", "560,300,1", "#302058F4", 41, atlas=SAMPLE, sprite_name="frame", sliced=True),
+            sprite("frame", "0,0,1", "560,300,1", "#302058FF", 41, atlas=SAMPLE, sprite_name="frame", sliced=True),
             '<Object name="result" position="0,40,0">' + "".join(groups) + '</Object>',
             '<Object name="success" active="false">' + label("caption", "0,110,0", 26, 44, colour="#FFE070FF", text="You win!")
             + label("label", "0,-90,0", 20, 44) + '</Object>',
@@ -146,7 +146,7 @@ def popup_frame(w, h, title, depth):
     middle is clear) and its caption."""
     return [sprite("mask", "0,0,2", "962,642,1", "#00000090", depth, atlas=SAMPLE, extra="<UIBoxCollider />"),
             sprite("plate", "0,0,1.5", f"{w - 8},{h - 8},1", "#1C1640FF", depth, atlas=SAMPLE),
-            sprite("frame", "0,0,1", f"{w},{h},1", "#302058F4", depth + 1, atlas=SAMPLE, sprite_name="frame", sliced=True),
+            sprite("frame", "0,0,1", f"{w},{h},1", "#302058FF", depth + 1, atlas=SAMPLE, sprite_name="frame", sliced=True),
             label("caption", f"0,{h // 2 - 28},0", 22, depth + 3, colour="#FFA0B4FF", text=title)]
 
 

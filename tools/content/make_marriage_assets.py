@@ -105,7 +105,7 @@ prefab(MAKER, "ui/prefab/marriage/BlessRow", "One row of the bless ranking.", bo
 p = Page("ui/prefab/marriage/WndMarryCandy", "marriage-candy")
 body = ('<Object name="Wnd_MarryCandy" id="wnd" position="0,150,-4"><UIPanel depth="70" /><uiCandies />'
         '<UIBoxCollider center="0,0,0" size="200,120,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />' + message("wnd", "OnClickGetCandies")
-        + sprite("bg", "0,0,0.5", "200,120,1", "#E8609AF0", 71)
+        + sprite("bg", "0,0,0.5", "200,120,1", "#E8609AFF", 71)
         + p.text("", "caption", "0,32,-1", 16, 74, "Wedding candies! Tap to pick", "喜糖来了！点击领取")
         + '<Object name="icon" position="-40,-16,-1" scale="48,48,1"><UITexture texturePath="Texture/Props/30005" depth="73" /></Object>'
         + label("numbers", "30,-16,-1", 24, 74, colour="#FFE070FF") + '</Object>')
@@ -126,8 +126,9 @@ def gift(name, x, item):
             + '</Object>')
 
 
-body = ('<Object name="Wnd_Bless" id="wnd"><UIPanel depth="60" /><uiMarryBless />' + backdrop(60)
-        + '<Object name="Pannel" position="0,0,-2"><Object name="root">' + sprite("frame", "0,0,1", "600,400,1", "#3A2050FA", 59)
+# The dim lies under the window's frame, so the frame stands opaque over the weddings under it.
+body = ('<Object name="Wnd_Bless" id="wnd"><UIPanel depth="60" /><uiMarryBless />' + backdrop(58)
+        + '<Object name="Pannel" position="0,0,-2"><Object name="root">' + sprite("frame", "0,0,1", "600,400,1", "#3A2050FF", 59)
         + p.text(B, "title", "0,165,-1", 22, 64, "Bless the couple", "送上祝福", "#FFB0E0FF")
         + gift("gift1", -140, 30006) + gift("gift2", 140, 30007)
         + p.button(B, "btnClose", "270,170,0", 40, 40, "X", "X", "#7A3A3AFF", 62, "OnClickCloseBless")

@@ -72,9 +72,7 @@ def pictures():
                          "Texture/Props/31004.png": (120, 90, 200), "Texture/Props/31005.png": (240, 170, 90),
                          "Texture/Props/31006.png": (70, 130, 240), "Texture/Props/90001.png": (60, 180, 170), "Texture/Props/90002.png": (240, 200, 90),
                          "Texture/Props/43001.png": (230, 110, 90), "Texture/Props/43002.png": (240, 140, 60),
-                         "Texture/Props/20001.png": (250, 120, 60), "Texture/Props/20002.png": (90, 110, 250),
-                         "ModelItems/2/07/00021/icon.png": (200, 50, 50), "ModelItems/2/07/00022/icon.png": (230, 230, 230),
-                         "ModelItems/2/15/00004/icon.png": (190, 190, 200)}.items():
+                         "Texture/Props/20001.png": (250, 120, 60), "Texture/Props/20002.png": (90, 110, 250)}.items():
         if not os.path.exists(os.path.join(ROOT, path)):
             icon(path, colour)
     os.makedirs(os.path.join(ROOT, "midi"), exist_ok=True)
@@ -217,7 +215,7 @@ def package_page(repeat):
 # ---- the item windows ----
 
 def popup_back(w, h, depth=40):
-    return sprite("back", "0,0,1", f"{w},{h},1", "#1E2240F0", depth, atlas=A, sprite_name="frame", sliced=True)
+    return sprite("back", "0,0,1", f"{w},{h},1", "#1E2240FF", depth, atlas=A, sprite_name="frame", sliced=True)
 
 
 def press(name, pos, text, handler):
@@ -306,7 +304,7 @@ def cards():
   </Object>
 </Objects>
 ''')
-    body = (obj("uiRootMin", "0,0,0", popup_shade(40, "0,0,2") + popup_back(520, 380, 45).replace("#1E2240F0", "#1E2240FF")
+    body = (obj("uiRootMin", "0,0,0", popup_shade(40, "0,0,2") + popup_back(520, 380, 45)
                 + label("title", "0,160,-1", 18, 48, text="Transformation cards")
                 + btn("btn_Close", "230,160,-1", 34, 30, "x", None, depth=48))
             + f'<Object name="CardList" position="0,140,0"><UIPanel depth="61" clipping="HardClip" clipRange="0,-130,500,260" /><KxListView m_childPath="{P}CardRow" /></Object>')
@@ -335,7 +333,7 @@ def search():
                  f'<KxListView m_Type="Horizontal" m_childPath="{P}TagItem" /></Object>')
     buttons = "".join(btn(f"btnPre{r}", f"-270,{90 - 60 * r},-1", 34, 34, "&lt;", "OnClkPre", sender=True, depth=52, active=False)
                       + btn(f"btnNext{r}", f"270,{90 - 60 * r},-1", 34, 34, "&gt;", "OnClkNext", sender=True, depth=52, active=False) for r in range(3))
-    body = obj("uiRootMin", "0,0,0", popup_shade(40, "0,0,2") + popup_back(620, 400, 50).replace("#1E2240F0", "#1E2240FF") + rows + obj("pageBtn", "0,0,0", buttons)
+    body = obj("uiRootMin", "0,0,0", popup_shade(40, "0,0,2") + popup_back(620, 400, 50) + rows + obj("pageBtn", "0,0,0", buttons)
                + obj("sousuo", "-60,-110,0", '<UIBoxCollider center="0,0,0" size="300,36,1" fitWidget="false" /><UIInput label="@content" defaultText="Item name" />'
                      + sprite("bg", "0,0,0.5", "300,36,1", "#10142CFF", 52, atlas=A, sprite_name="frame", sliced=True) + label("content", "0,0,-1", 15, 54).replace('<Object name="content"', '<Object name="content" id="content"'))
                + btn("nameSearch", "170,-110,-1", 110, 34, "Search", "OnNameSearch", depth=52)

@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Writes the pet windows' assets under content/: the pet main page (60) with its list cell, the
 activation effect page (101), the pet display page (124) with its icon cell, the pet show page
-(262), the pet pocket (263), the level-up particle effect, the pet photos, the egg and medicine
+(262), the pet pocket (263), the level-up particle effect, the test pet's photo, the egg and medicine
 icons, the training frame pictures and the three pet tables of both languages."""
 import math
 
@@ -127,10 +127,11 @@ def pocket_page():
 
 
 def display_cell():
-    root = obj("root", "0,-45,0", sprite("active", "0,0,1", "96,86,1", "#FFD24AFF", 72, atlas=A, sprite_name="frame", sliced=True, active=False)
-               + sprite("disactive", "0,0,1", "96,86,1", "#2C3068FF", 72, atlas=A, sprite_name="frame", sliced=True) + texture("icon", "0,0,-1", "64,64,1", 74))
+    root = obj("root", "0,-45,0", sprite("active", "0,0,1", "96,86,1", "#6A4AC8FF", 72, atlas=A, sprite_name="frame", sliced=True, active=False)
+               + sprite("disactive", "0,0,1", "96,86,1", "#2C3068FF", 72, atlas=A, sprite_name="frame", sliced=True) + texture("icon", "0,10,-1", "56,56,1", 74)
+               + label("name", "0,-30,-1", 13, 75, pivot="Center"))
     return f"""<?xml version="1.0" encoding="utf-8"?>
-<!-- An icon cell of the pet display window, 90 units high. Made by tools/content/make_pet_assets.py. -->
+<!-- An icon cell of the pet display window, 90 units high: the pet's picture and its name. Made by tools/content/make_pet_assets.py. -->
 <Objects>
 <Object name="PetDisplayItem" layer="ui"><KxListViewItem m_ActiveLength="90" m_DisactiveLength="90" /><uiPetItem />{collider(96, 86, cy=-45)}{root}</Object>
 </Objects>
@@ -138,13 +139,15 @@ def display_cell():
 
 
 def display_page():
-    body = (obj("uiRootMin", "0,0,0", collider(960, 640) + popup_shade(60, "0,0,3") + sprite("frame", "-100,0,2", "560,520,1", "#1E235040", 66, atlas=A, sprite_name="frame", sliced=True)
+    # One opaque frame holds the model and the list, so nothing of the page under it reads through; its close sits in the
+    # frame's corner, clear of the pocket's close under it.
+    body = (obj("uiRootMin", "0,0,0", collider(960, 640) + popup_shade(60, "0,0,3") + sprite("frame", "0,0,2", "780,540,1", "#1E2350FF", 66, atlas=A, sprite_name="frame", sliced=True)
                 + obj("bg", "-100,0,0", obj("bg", "0,-40,0", collider(400, 420) + "<PetRotation />")) + label("title", "-100,230,-1", 22, 70, colour="#FFE070FF", pivot="Center"))
             + obj("Right", "300,0,0", sprite("bg", "0,0,2", "130,400,1", "#2C3068FF", 68, atlas=A, sprite_name="frame", sliced=True)
                   + obj("petList", "-50,135,-1", '<UIPanel depth="70" clipping="HardClip" clipRange="50,-135,110,270" />'
                         f'<KxListView m_childPath="{P}PetDisplayItem" />')
                   + label("shang", "0,170,-1", 20, 72, colour="#FFE070FF", pivot="Center", active=False) + label("xia", "0,-170,-1", 20, 72, colour="#FFE070FF", pivot="Center", active=False))
-            + obj("uiRootBoth", "0,0,0", button("Closebutton", "300,235,-1", 44, 44, "#C0407AFF", 74)))
+            + obj("uiRootBoth", "0,0,0", button("Closebutton", "360,240,-1", 44, 44, "#C0407AFF", 74)))
     return f"""<?xml version="1.0" encoding="utf-8"?>
 <!-- Page 124, the pet display window: the pets an egg can hatch and the chosen one's model. Made by tools/content/make_pet_assets.py. -->
 <Objects>
@@ -154,7 +157,7 @@ def display_page():
 
 
 def show_page():
-    body = obj("uiRootMin", "0,0,0", collider(960, 640) + popup_shade(60, "0,0,3") + sprite("frame", "0,0,2", "520,520,1", "#1E235040", 66, atlas=A, sprite_name="frame", sliced=True)
+    body = obj("uiRootMin", "0,0,0", collider(960, 640) + popup_shade(60, "0,0,3") + sprite("frame", "0,0,2", "520,520,1", "#1E2350FF", 66, atlas=A, sprite_name="frame", sliced=True)
                + obj("bg", "0,0,0", obj("bg", "0,-20,0", collider(400, 380) + "<PetRotation />"))
                + obj("titlle", "0,220,-1", label("caption", "0,16,0", 16, 70, colour="#C8C8E8FF", pivot="Center") + label("name", "0,-12,0", 22, 70, colour="#FFE070FF", pivot="Center"))
                + button("btn_confirm", "-90,-220,-1", 140, 40, "#30A060FF", 70) + button("btn_detail", "90,-220,-1", 140, 40, "#2B8AC0FF", 70))
@@ -168,13 +171,13 @@ def show_page():
 
 def birth_page():
     # The page lies under the UI root, so the burst spreads in design units; a particle's size is in world units, and the
-    # home's scene camera, which draws the ui layer's particles, sees about 70 pixels to one at the UI root. The pet manager
-    # puts the hatched pet's picture on the particles, so their tint is near white; the soft dot is drawn until
-    # then, never a plain square.
+    # top camera, which draws the uiTop layer over every window with the scene camera's view, sees about 70 pixels to one
+    # at the UI root. The pet manager puts the hatched pet's picture on the particles, so their tint is white; the
+    # kitten's picture is drawn until then, never a plain square.
     return """<?xml version="1.0" encoding="utf-8"?>
-<!-- Page 101, the pet activation effect: a burst of particles carrying the pet's picture. Made by tools/content/make_pet_assets.py. -->
+<!-- Page 101, the pet activation effect: a burst of particles carrying the pet's picture, over the windows. Made by tools/content/make_pet_assets.py. -->
 <Objects>
-<Object name="ActivePet" layer="ui"><ParticleSystem duration="2" loop="false" startLifetime="1.2" startSpeed="0" randomVelocity="600,600,0" minSize="0.5" maxSize="0.8" startColor="#FFF4D0" emissionRate="40" texture="Effect/Texture/dot" /></Object>
+<Object name="ActivePet" layer="uiTop"><ParticleSystem duration="2" loop="false" startLifetime="1.2" startSpeed="0" randomVelocity="600,600,0" minSize="0.7" maxSize="1.1" startColor="#FFFFFF" emissionRate="40" texture="Texture/Pet2D/51102001" /></Object>
 </Objects>
 """
 
@@ -198,7 +201,6 @@ def pictures():
         return px
 
     picture("Texture/Pet2D/101.png", 64, 64, disc((120, 200, 250), (40, 90, 170)))
-    picture("Texture/Pet2D/51102001.png", 64, 64, disc((120, 200, 250), (40, 90, 170)))
     for item, colour in {"00010": (250, 210, 90), "00011": (120, 220, 140), "00012": (230, 120, 200),
                          "01002": (250, 170, 200), "01003": (170, 150, 250)}.items():
         picture(f"Texture/Props/{item}.png", 64, 64, disc(colour, (60, 50, 90)))

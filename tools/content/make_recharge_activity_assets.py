@@ -4,7 +4,7 @@ the minus sign, seven-segment style, "1" narrower), the investment sprites (gift
 SZDLH, ZJDLH, quality frames wp1 to wp5, bar, white) and the three investment title banners of each language."""
 import os
 
-from contentkit import png
+from contentkit import png, word_plate
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 OUT = os.path.join(ROOT, "ui", "activity")
@@ -83,16 +83,32 @@ def invest_atlas():
 
 
 def banners():
-    colours = [(80, 170, 255), (255, 120, 190), (255, 200, 60)]
-    for n, (r, g, b) in enumerate(colours, start=1):
-        def pixel(x, y, r=r, g=g, b=b, n=n):
-            stripe = (x // 16) % (n + 1) == 0
-            shade = 1.0 - 0.4 * y / 48
-            return (int(r * shade), int(g * shade), int(b * shade), 255) if not stripe else (255, 255, 255, 255)
-        for language in ("CN_SIMPLIFIED", "EN"):
-            folder = os.path.join(ROOT, "Localization", language, "ui", "VIPTZ")
-            os.makedirs(folder, exist_ok=True)
-            png(os.path.join(folder, f"text{n}.png"), 160, 48, pixel)
+    # Each investment's title picture: its name on a plate of its own colours in the English edition; the Chinese
+    # edition's plate shows as many gold coin stacks as the investment's rank (the pixel font has no Chinese).
+    plates = [("STARTER", (40, 120, 220), (90, 200, 255)), ("ADVANCED", (200, 60, 140), (255, 140, 200)), ("SUPREME", (200, 120, 20), (255, 210, 80))]
+    for n, (word, a, b) in enumerate(plates, start=1):
+        png(os.path.join(ROOT, "Localization", "EN", "ui", "VIPTZ", f"text{n}.png"), 200, 60, word_plate(200, 60, word, a, b))
+        png(os.path.join(ROOT, "Localization", "CN_SIMPLIFIED", "ui", "VIPTZ", f"text{n}.png"), 200, 60, coin_plate(200, 60, n, a, b))
+
+
+def coin_plate(w, h, stacks, a, b):
+    """A plate's pixel(x, y): stacks of gold coins side by side over a gradient from a to b with a light rim."""
+    left = (w - (stacks * 40 - 10)) // 2
+
+    def pixel(x, y):
+        if min(x, y, w - 1 - x, h - 1 - y) < 2:
+            return (255, 236, 190, 255)
+        k = (x - left) // 40
+        if 0 <= k < stacks and (x - left) % 40 < 30:
+            cx = left + k * 40 + 15
+            for coin in range(3 + k):
+                cy = h - 14 - coin * 7
+                d = ((x - cx) / 14) ** 2 + ((y - cy) / 5) ** 2
+                if d <= 1:
+                    return (255, 214, 80, 255) if d < 0.55 else (190, 130, 30, 255)
+        t = (x / w + y / h) / 2
+        return tuple(int(a[i] * (1 - t) + b[i] * t) for i in range(3)) + (255,)
+    return pixel
 
 
 os.makedirs(OUT, exist_ok=True)

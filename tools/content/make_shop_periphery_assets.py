@@ -5,7 +5,7 @@ shop's title pictures, and their label texts in both editions' "text/textUI" tab
 the poster banner, the full recommendation cells and the category button groups into the shop page,
 which is hand-finished and so is patched in place rather than made again."""
 import os
-from contentkit import ROOT, SHOP, label, obj, picture, popup_shade, prefab, put_page_rows, shop_button, shop_label, sprite, texture
+from contentkit import ROOT, SHOP, label, obj, picture, popup_shade, prefab, put_page_rows, shop_button, shop_label, sprite, texture, word_plate
 
 P = "ui/prefab/shop/"
 MAKER = "Made by tools/content/make_shop_periphery_assets.py."
@@ -153,9 +153,33 @@ def pictures():
     picture("ui/shop/poster/present.png", 190, 60, banner((220, 80, 140), (255, 200, 120), 3))
     picture("ui/shop/poster/activity.png", 190, 60, banner((70, 110, 220), (150, 220, 255), 4))
     picture("ui/shop/poster/detail.png", 190, 60, banner((60, 160, 110), (200, 250, 140), 5))
-    for lang in ("EN", "CN_SIMPLIFIED"):
-        picture(f"Localization/{lang}/ui/avatar/BQTM.png", 100, 18, banner((200, 60, 90), (255, 170, 100), 2))
-        picture(f"Localization/{lang}/ui/avatar/XSQG.png", 100, 18, banner((60, 90, 200), (120, 220, 255), 2))
+    # The small shop's two section titles: the words on a plate in the English edition; the Chinese edition's plate
+    # shows the section's sign, a clock for the limited time and a price tag for the sale (the pixel font has no Chinese).
+    limited, sale = ((200, 60, 90), (255, 170, 100)), ((60, 90, 200), (120, 220, 255))
+    picture("Localization/EN/ui/avatar/BQTM.png", 200, 36, word_plate(200, 36, "LIMITED TIME", *limited))
+    picture("Localization/EN/ui/avatar/XSQG.png", 200, 36, word_plate(200, 36, "ON SALE", *sale))
+    picture("Localization/CN_SIMPLIFIED/ui/avatar/BQTM.png", 200, 36, sign_plate(200, 36, "clock", *limited))
+    picture("Localization/CN_SIMPLIFIED/ui/avatar/XSQG.png", 200, 36, sign_plate(200, 36, "tag", *sale))
+
+
+def sign_plate(w, h, sign, a, b):
+    """A title plate's pixel(x, y): a clock or a price tag in its middle over a gradient from a to b with a light rim."""
+    cx, cy = w / 2, h / 2
+
+    def pixel(x, y):
+        if min(x, y, w - 1 - x, h - 1 - y) < 2:
+            return (255, 236, 190, 255)
+        dx, dy = x - cx, y - cy
+        if sign == "clock":
+            r = (dx * dx + dy * dy) ** 0.5
+            if r < 13:
+                hand = (abs(dx) < 1.5 and -10 < dy <= 0) or (abs(dy) < 1.5 and 0 <= dx < 7)
+                return (60, 30, 40, 255) if hand or r > 11 else (255, 248, 230, 255)
+        elif abs(dy) < 10 and -14 < dx < 18 - abs(dy):
+            return (60, 30, 40, 255) if (dx + 8) ** 2 + dy * dy < 9 else (255, 248, 230, 255)
+        t = (x / w + y / h) / 2
+        return tuple(int(a[i] * (1 - t) + b[i] * t) for i in range(3)) + (255,)
+    return pixel
 
 
 # ---- the shop page, patched in place ----

@@ -36,9 +36,9 @@ def sale_cell(i):
              + label("price", "20,-50,-1", 13, 34, colour="#FFE080FF")
              + sprite("coin", "-24,-50,-1", "14,14,1", "#F0C040FF", 34)
              + "".join(label(f"time{k}", "-70,-66,-1", 10, 34, colour="#A0E0FFFF", text=t, active=False) for k, t in ((1, "7d"), (2, "30d"), (3, "Forever")))
-             + f'<Object name="fashion" position="60,20,-1" active="false">{label("num", "0,0,0", 11, 35, colour="#FFB0E0FF")}</Object>'
+             + f'<Object name="fashion" position="66,38,-1" active="false">{label("num", "0,0,0", 10, 35, colour="#FFB0E0FF")}</Object>'
              + f'<Object name="sale">{label("full", "60,-66,-1", 10, 34, colour="#C0C0C0FF")}</Object>'
-             + sprite("owned", "-70,20,-1", "30,14,1", "#40A040FF", 35, active=False)
+             + f'<Object name="owned" position="-70,30,-1" active="false">{sprite("bg", "0,0,0.5", "46,16,1", "#40A040FF", 35)}{label("label", "0,0,0", 10, 36)}</Object>'
              + label("num", "50,0,-1", 11, 35, active=False)
              + label("limit", "0,-66,-1", 10, 35, colour="#FF9090FF", active=False)
              + button("btn_buy", "0,-48,-2", 110, 30, "Buy", "#C04080FF", 40, "OnBuyClick", active=False))
@@ -165,12 +165,14 @@ with open(os.path.join(ROOT, "ui", "anim", "starShopEntry.clip"), "w") as f:
     f.write("# The star shop's entry button swells and turns once while the shop opens.\n")
     f.write("length 2\nbone .\nscale 0 1,1,1\nscale 1 1.3,1.3,1\nscale 2 0.8,0.8,1\nrot 0 0,0,0\nrot 1 0,0,180\nrot 2 0,0,360\n")
 
+# Each kind of recover points shows its coin (the one its pool's prices show) and its name under the balance.
 points = "".join(f'<Object name="recoverScore {k}" position="{-300 + 110 * k},0,0" active="false">'
-                 + sprite("mark", "-30,0,0", "16,16,1", c, 62) + label("Label_Score", "10,0,0", 12, 63, text="0") + "</Object>"
-                 for k, c in ((1, "#60C060FF"), (2, "#5090F0FF"), (3, "#B060E0FF"), (4, "#F0A030FF")))
+                 f'<Object name="mark" position="-30,0,0" scale="20,20,1"><UISprite atlasPath="{SS}" spriteName="gold{k}" depth="62" /></Object>'
+                 + label("Label_Score", "10,0,0", 12, 63, text="0") + label("Label_Name", "-10,-16,0", 10, 63, colour="#C8C8E8FF") + "</Object>"
+                 for k in range(1, 5))
 prefab(None, PREFAB + "WndStarShop", "The star shop: the entry scene, then six goods in price pools with buy, try-on, refresh and the time to midnight.", '<Object name="WndStarShop" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
       + frame(740, 480, "#181030F8", 20) + CLOSE
-      + '<Object name="Scene1">' + button("btn_entry", "0,0,-1", 200, 200, "", "#8040C0FF", 60, inner=ENTRY_ANIMATOR, layer="UI")
+      + '<Object name="Scene1">' + button("btn_entry", "0,0,-1", 200, 200, "", "#8040C0FF", 60, inner=ENTRY_ANIMATOR + texture("chest", "0,0,-0.5", "150,150,1", 61, path="ui/starshop/entry"), layer="UI")
       + sprite("effect1", "0,0,0.4", "240,240,1", "#C080FF50", 55, active=False) + sprite("effect2", "0,0,0.3", "300,300,1", "#FFD08040", 54, active=False)
       + '</Object><Object name="Scene2" active="false"><Object name="AnchorMid"><Object name="ItemController">'
       + "".join(slot(i) for i in range(6)) + "</Object>"

@@ -1,5 +1,6 @@
 #!/usr/bin/env python3
-"""Writes stage 3's backboard textures (one pair per language), its light glow and its lamp (with the kit's PNG writer)."""
+"""Writes stage 3's backboard textures (one pair per language), its light glow and its lamp, and stage 0's show floor
+(with the kit's PNG writer)."""
 import math, os
 
 from contentkit import png
@@ -27,6 +28,24 @@ def lamp(x, y):
     v = int(255 * max(0.0, 1.0 - d * d) ** 0.7)
     return (v, v, v, 255)
 
+def show_floor(x, y):
+    """Stage 0's show floor, where the ladder's two dancers meet: rows of lit tiles under a spotlight, a gold rim
+    round them and a star in the middle; 192 x 64, the floor's three to one."""
+    if min(x, y, 191 - x, 63 - y) < 3:
+        return (240, 196, 90, 255)
+    dx, dy = (x - 95.5) / 96, (y - 31.5) / 32
+    light = max(0.0, 1.0 - (dx * dx + dy * dy) * 0.6)
+    a = math.atan2(y - 31.5, (x - 95.5) / 1.0)
+    r = math.hypot(x - 95.5, y - 31.5)
+    if r < 12 * (0.5 + 0.5 * abs(math.cos(2.5 * (a + math.pi / 2))) ** 2):
+        return (255, 236, 150, 255)
+    gap = x % 16 < 1 or y % 16 < 1
+    tile = ((x // 16) + (y // 16)) % 3
+    base = [(120, 60, 170), (90, 50, 150), (150, 70, 180)][tile]
+    if gap:
+        base = (50, 30, 80)
+    return tuple(min(255, int(c * (0.55 + 0.6 * light))) for c in base) + (255,)
+
 if __name__ == "__main__":
     for lang in ("CN_SIMPLIFIED", "EN"):
         folder = os.path.join(ROOT, "Localization", lang, "scene")
@@ -35,3 +54,4 @@ if __name__ == "__main__":
         png(os.path.join(folder, "0_b.png"), 64, 64, board((40, 180, 230), (30, 60, 200), (255, 255, 255)))
     png(os.path.join(ROOT, "scene", "scene3", "glow.png"), 32, 32, glow)
     png(os.path.join(ROOT, "scene", "scene3", "lamp.png"), 32, 32, lamp)
+    png(os.path.join(ROOT, "scene", "scene0", "showfloor.png"), 192, 64, show_floor)

@@ -324,7 +324,7 @@ def song_list():
     body = node("Wnd_WaitingRoomSetSong", "0,0,0", "\n".join([
         sprite("mask", "0,0,1", "960,640,1", "#000000A0", 0, extra=collider(960, 640, indent="  "), indent=""),
         node("chooseSongs", "0,0,0", node("listPanel", "0,0,0", "\n".join([
-            sprite("bg", "60,0,0", "760,520,1", "#1E1B3CF0", 1, sliced=True, indent=""),
+            sprite("bg", "60,0,0", "760,520,1", "#1E1B3CFF", 1, sliced=True, indent=""),
             node("panelItem", "0,0,0", node("root", "0,0,0", groups)),
             node("songList", "60,250,0", extra='\n  <UIPanel depth="13" clipping="HardClip" clipRange="0,-250,760,500" />\n  <KxListView m_childPath="ui/prefab/room/SongRow" />'),
         ]))),

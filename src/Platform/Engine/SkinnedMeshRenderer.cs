@@ -52,11 +52,11 @@ public sealed class SkinnedMeshRenderer : Renderer
         return found;
     }
 
-    /// <summary>The world matrix a shape is drawn with: its bone's pose and its offset (scale excluded).</summary>
+    /// <summary>The world matrix a shape is drawn with: its offset in its bone's space, so that a scaled body's shapes shrink or grow with its bones.</summary>
     public Matrix4x4 ShapeMatrix(BoneShape s)
     {
         var bone = s.bone >= 0 && s.bone < bones.Length ? bones[s.bone] : null;
         var at = IsAlive(bone) ? bone! : transform;
-        return Matrix4x4.CreateTranslation(s.offset) * Matrix4x4.CreateFromQuaternion(at.rotation) * Matrix4x4.CreateTranslation(at.position);
+        return Matrix4x4.CreateTranslation(s.offset) * at.localToWorldMatrix;
     }
 }

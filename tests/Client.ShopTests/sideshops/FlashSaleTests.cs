@@ -68,7 +68,8 @@ public sealed class FlashSaleTests : IDisposable
         var second = window.List.Rows[1].transform;
         Assert.Equal(new[] { true, false, false }, new[] { 0, 1, 2 }.Select(c => Shown(second, "cell" + c)));
         var first = Cell(window, 0, 0).transform;
-        Assert.Equal(("80%", "80", "99"), (Text(first, "discount"), Text(first, "price"), Text(first, "sale/full")));
+        // The full price carries its name, so it does not read as a second price.
+        Assert.Equal(("80%", "80", "Was 99"), (Text(first, "discount"), Text(first, "price"), Text(first, "sale/full")));
         Assert.Equal("2", Text(Cell(window, 0, 1).transform, "price"));
         Assert.True(Shown(Cell(window, 0, 1).transform, "time3"));
         Assert.Equal("x5", Text(Cell(window, 0, 2).transform, "num"));

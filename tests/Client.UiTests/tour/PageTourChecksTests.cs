@@ -544,4 +544,15 @@ public sealed class PageTourChecksTests : IDisposable
         var screen = new Vector4(-480, -320, 480, 320);
         Assert.Equal(grown, PageTourChecks.FiguresGrown(new[] { player, figure }, screen, full: true).Count == 1);
     }
+
+    [Theory]
+    [InlineData(enumSceneObjType.SCENE_OBJ_PET, true)]
+    [InlineData(enumSceneObjType.SCENE_OBJ_BABY, false)]
+    public void APetDrawnAsTheDancersStandInIsFoundWhateverItsSize(enumSceneObjType kind, bool found)
+    {
+        var small = new PageTourChecks.Figure("stand", false, new Vector4(100, -150, 160, -60), kind, 0.5f, dancer: true);
+        var findings = PageTourChecks.FiguresGrown(new[] { small }, new Vector4(-480, -320, 480, 320), full: true);
+        Assert.Equal(found, findings.Count == 1);
+        if (found) Assert.Contains("stand-in", findings[0]);
+    }
 }

@@ -9,7 +9,7 @@ namespace Orvane.Client.Tests.Scene.Roles;
 /// </summary>
 public sealed class RoomRolesWindowTests
 {
-    private static readonly (int, int, int) CoatPink = (229, 88, 155), CoatBlue = (31, 103, 202), PetBlue = (60, 138, 243),
+    private static readonly (int, int, int) CoatPink = (229, 88, 155), CoatBlue = (31, 103, 202), KittenOrange = (215, 138, 73),
         White = (255, 255, 255), VipGold = (255, 200, 60), Member2 = (0xFF, 0xB0, 0x40), Backdrop = (28, 34, 51);
 
     [SkippableFact]
@@ -28,8 +28,9 @@ public sealed class RoomRolesWindowTests
         Assert.True(shot.CountNear(330, 144, 14, White) > 30, "the male name is printed over his head in white");
         Assert.Equal(0, shot.CountNear(330, 144, 14, Member2));
         Assert.True(shot.CountNear(362, 144, 8, VipGold) > 150, "his VIP icon stands right of his name");
-        Assert.True(shot.CountNear(200, 462, 10, PetBlue) > 150, "the pet stands beside its host");
-        Assert.True(shot.CountNear(200, 442, 20, White) > 30, "the pet's name shows");
+        // The pet, a kitten, stands at its host's feet, its name over its head.
+        Assert.True(shot.CountNear(195, 560, 15, KittenOrange) > 400, "the pet stands beside its host");
+        Assert.True(shot.CountNear(187, 488, 20, White) > 30, "the pet's name shows");
         Assert.True(shot.CountNear(480, 300, 20, Backdrop) > 1500, "between the roles the room is empty");
     }
 }

@@ -10,8 +10,11 @@ namespace Orvane.Client.Tests.Social;
 /// </summary>
 public sealed class BabyPetWindowTests
 {
-    /// <summary>The blue of the stand-in figures' tops (the baby's shirt, the pet's body).</summary>
+    /// <summary>The blue of the stand-in figures' tops (the baby's shirt).</summary>
     private static readonly (int, int, int) FigureBlue = (66, 150, 255);
+
+    /// <summary>The following pet's coat, the kitten's orange in the home's light.</summary>
+    private static bool KittenCoat((byte r, byte g, byte b, byte a) p) => p.r > 90 && p.r > p.g + 25 && p.g > p.b + 20;
 
     [SkippableFact]
     public void The_home_shows_the_following_baby_with_its_greeting_and_the_following_pet_beside_the_player()
@@ -28,7 +31,7 @@ public sealed class BabyPetWindowTests
         // The baby stands at the player's left, the smaller pet at the right, on the dark ground.
         var image = PngImage.Load(shot);
         Assert.True(image.CountNear(342, 460, 14, FigureBlue) > 40, "no following baby beside the player");
-        Assert.True(image.CountNear(436, 488, 12, FigureBlue) > 20, "no following pet beside the player");
+        Assert.True(image.CountMatching(412, 470, 50, 50, KittenCoat) > 40, "no following pet beside the player");
         Assert.True(image.CountNear(350, 420, 10, (250, 250, 250)) > 150, "no greeting bubble over the baby");
     }
 }

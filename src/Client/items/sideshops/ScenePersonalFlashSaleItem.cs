@@ -41,15 +41,20 @@ public sealed class ScenePersonalFlashSaleItem : Behaviour
         Text("name", CShopConfig.GetInstance().GetName(id));
         bool clothing = CShopManager.IsClothing(id);
         Show("fashion", clothing);
-        if (clothing) Text("fashion/num", CShopConfig.GetInstance().GetFashionStarValue(id).ToString(CultureInfo.InvariantCulture));
+        // The bare numbers carry their names: the fashion value, the full price, the owned mark.
+        if (clothing) Text("fashion/num", Labelled("shop_flashsale_fashion", CShopConfig.GetInstance().GetFashionStarValue(id)));
         Show("owned", clothing && CItemManager.GetInstance().GetItemByID(id) is not null);
+        Text("owned/label", CTextHelp.GetInstance().GetText("shop_flashsale_owned", ""));
         Text("discount", m_data.sale_percent.ToString(CultureInfo.InvariantCulture) + "%");
         Text("price", m_data.SalePrice.ToString(CultureInfo.InvariantCulture));
-        Text("sale/full", m_data.pay_money.ToString(CultureInfo.InvariantCulture));
+        Text("sale/full", Labelled("shop_flashsale_full", m_data.pay_money));
         Show("num", m_data.item_Num > 1);
         if (m_data.item_Num > 1) Text("num", "x" + m_data.item_Num.ToString(CultureInfo.InvariantCulture));
         ShowInfoFace();
     }
+
+    private static string Labelled(string key, int value) =>
+        CTextHelp.Format(CTextHelp.GetInstance().GetText(key, "{0}"), value.ToString(CultureInfo.InvariantCulture));
 
     private void ShowValidity()
     {

@@ -25,6 +25,9 @@ public sealed class uiMyRecoverPoint : Behaviour
             var root = transform.Find("uiRootMin/anchorRT/recoverScore " + (i + 1).ToString(CultureInfo.InvariantCulture));
             m_roots[i] = root?.gameObject;
             m_labels[i] = root?.Find("Label_Score")?.gameObject.GetComponent<UILabel>();
+            // Each balance is named by its kind, so the four coins are told apart.
+            if (root?.Find("Label_Name")?.gameObject.GetComponent<UILabel>() is { } name)
+                name.text = CTextHelp.GetInstance().GetText("star_shop_point_name" + (i + 1).ToString(CultureInfo.InvariantCulture), "");
         }
         ShowBalances();
     }

@@ -452,6 +452,8 @@ public sealed class CPetManager
         if (IsShowActivePet || m_NeedActivePetList.Count == 0 || CurrentSelectedPetObj?.GetTransform() is null) return;
         long id = m_NeedActivePetList[0];
         if (GetPetByID(id) is not { } pet || IHelp.GetUICamera() is not { } camera) return;
+        // The burst is drawn over the windows by the top camera, made here when no pet window has made it yet.
+        PetModelStage.TopCamera();
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_PetbirthEffect);
         if (camera.transform.Find(ActiveEffectChild) is not { } effect || effect.GetComponent<ParticleSystem>() is not { } particles) return;
         if (PetPicture(GetPathByPetModelID(pet.ModelID)) is { } picture)

@@ -4,7 +4,7 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>One icon cell of the pet display window; the active cell shows its pet's model.</summary>
+/// <summary>One icon cell of the pet display window, with its pet's name under the icon; the active cell shows its pet's model.</summary>
 [RegisteredClass]
 public sealed class uiPetItem : Behaviour
 {
@@ -14,6 +14,7 @@ public sealed class uiPetItem : Behaviour
     private bool isPageInit;
     private GameObject? m_active, m_disactive;
     private UITexture? m_icon;
+    private UILabel? m_name;
 
     public int PetTexIndex => petTexIndex;
 
@@ -26,6 +27,7 @@ public sealed class uiPetItem : Behaviour
         m_active = transform.Find("root/active")?.gameObject;
         m_disactive = transform.Find("root/disactive")?.gameObject;
         m_icon = CMiscHelp.GetChildComponent<UITexture>(transform, "root/icon");
+        m_name = CMiscHelp.GetChildComponent<UILabel>(transform, "root/name");
         if (m_icon is not null) size = m_icon.transform.localScale;
         Look(false);
         isLoading = true;
@@ -36,6 +38,8 @@ public sealed class uiPetItem : Behaviour
         Init();
         isLoading = false;
         petTexIndex = CPetPreview.GetInstance().GetItemTexture(i);
+        // The picture's item names the pet; a cell without one shows no name.
+        if (m_name is not null) m_name.text = CPropManager.GetName(petTexIndex);
     }
 
     protected override void Update()

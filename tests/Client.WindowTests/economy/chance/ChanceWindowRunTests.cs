@@ -39,9 +39,9 @@ public sealed class ChanceWindowRunTests
         Assert.True(page.CountMatching(185, 260, 30, 160, p => p.b > 150 && p.b > p.r + 60) > 3000, "no fountain");
         Assert.True(page.DistinctColoursIn(600, 255, 160, 50) > 3, "no free-wish labels");
         var panel = PngImage.Load(result);
-        // Box 1's green icon and box 10's peach icon: all ten prizes revealed.
-        Assert.True(panel.CountMatching(250, 240, 60, 60, p => p.g > p.r + 80 && p.g > p.b + 60) > 2500, "no first prize");
-        Assert.True(panel.CountMatching(650, 350, 60, 60, p => p.r > 220 && p.g > 180 && p.b > 140 && p.b < 200) > 2500, "no tenth prize");
+        // Box 1's green jacket and box 10's peach skin: all ten prizes revealed.
+        Assert.True(panel.CountMatching(250, 240, 60, 60, p => p.g > p.r + 80 && p.g > p.b + 60) > 900, "no first prize");
+        Assert.True(panel.CountMatching(650, 350, 60, 60, p => p.r > 220 && p.g > 180 && p.b > 140 && p.b < 200) > 250, "no tenth prize");
         var table = PngImage.Load(taro);
         // The twelve face-down cards over the table's darker ground.
         Assert.True(table.CountMatching(165, 165, 630, 300, p => p.r is > 80 and < 100 && p.g is > 30 and < 50 && p.b is > 120 and < 140) > 60000, "the cards are not dealt");

@@ -66,9 +66,10 @@ public sealed class SideLeftoversWindowTests
         var jackpot = PngImage.Load(jackpotBox);
         Assert.True(jackpot.CountMatching(625, 122, 110, 14, Pink) < 50, "the box is drawn under the jackpot page");
 
-        // The entry button, 200 pixels wide as built, swells and turns while the shop opens.
+        // The entry button, 200 pixels wide as built, swells and turns while the shop opens: its purple round the
+        // chest of stars it shows, 17,500 pixels at rest, grows with it.
         var star = PngImage.Load(entry);
-        Assert.True(star.CountMatching(300, 140, 360, 360, EntryPurple) > 46000, "the entry button does not swell");
+        Assert.True(star.CountMatching(300, 140, 360, 360, EntryPurple) > 20000, "the entry button does not swell");
 
         // The mall's two rows of goods, their slots framed, after its own delayed request was answered.
         var goods = PngImage.Load(mall);

@@ -12,7 +12,7 @@ namespace Orvane.Client.Tests.Social;
 /// </summary>
 public sealed class PetWindowShotTests
 {
-    private static readonly (int, int, int) FigureBlue = (66, 150, 255), Selected = (255, 210, 74), PrimaryMedicine = (250, 210, 90),
+    private static readonly (int, int, int) PuppyCoat = (166, 119, 82), Selected = (255, 210, 74), PrimaryMedicine = (250, 210, 90),
         FlowerEgg = (170, 150, 250), MoonEgg = (250, 170, 200);
     // The pet's cell, second in the list, in design units.
     private const string SecondCell = "-340,105";
@@ -46,8 +46,8 @@ public sealed class PetWindowShotTests
         Assert.True(page.CountNear(140, 90, 12, Selected) > 100, "the first cell is not selected");
         Assert.True(page.DistinctColoursIn(85, 127, 70, 20) > 3, "no count-down on the egg's cell");
         Assert.True(page.DistinctColoursIn(95, 217, 50, 20) > 3, "no level on the pet's cell");
-        // The pet stands on its anchor at the role spot's depth, its blue coat about 60 px above the anchor.
-        Assert.True(page.CountNear(360, 240, 30, FigureBlue) > 40, "no pet model under its anchor");
+        // The egg's pet, a puppy, stands on its anchor at the role spot's depth, its brown coat just below the anchor.
+        Assert.True(page.CountNear(360, 290, 30, PuppyCoat) > 200, "no puppy under its anchor");
         Assert.True(page.DistinctColoursIn(575, 90, 320, 50) > 3, "no star and quality in the detail");
         Assert.True(page.CountNear(610, 400, 12, PrimaryMedicine) > 100, "no primary medicine icon");
 

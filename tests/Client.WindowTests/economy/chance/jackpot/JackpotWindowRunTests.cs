@@ -41,9 +41,9 @@ public sealed class JackpotWindowRunTests
         Assert.True(playing.CountMatching(420, 250, 120, 120, p => p.r > 150 && p.g > 150 && p.b > 90) > 500, "no draw effect");
         Assert.True(playing.DistinctColoursIn(740, 60, 100, 20) < 3, "the jackpot shows through the animation");
         var revealed = PngImage.Load(result);
-        // The five prizes in a row: the first slot's green and the fifth slot's auburn.
+        // The five prizes in a row: the first slot's green and the fifth slot's auburn bob.
         Assert.True(revealed.CountMatching(222, 262, 56, 56, IsGreen) > 1000, "no first prize");
-        Assert.True(revealed.CountMatching(682, 262, 56, 56, p => p.r > 90 && p.g < 70 && p.b < 60) > 1000, "no fifth prize");
+        Assert.True(revealed.CountMatching(682, 262, 56, 56, p => p.r > 90 && p.g < 70 && p.b < 60) > 250, "no fifth prize");
     }
 
     private static bool IsGreen((byte r, byte g, byte b, byte a) p) => p.g > p.r + 40 && p.g > p.b + 20;

@@ -1,0 +1,213 @@
+#!/usr/bin/env python3
+"""Writes the pictures of goods that had none: under content/ModelItems/ the two make-up faces of the flash
+sale, Starlit Face (blue lids, stars at the eyes) and Radiant Face (a golden glow, rosy cheeks), each a
+made-up face on a round plate, drawn at 3 x 3 samples a pixel; and the star shop's entry, a treasure chest
+spilling stars (content/ui/starshop/entry.png); and the worn items' icons, each drawn by its body part (a hairdo,
+a top, a dress, a skirt or trousers, shoes or boots, gloves, wings, a board, a whole outfit) in its colour on a
+round plate, where they were plain squares of that colour."""
+import math
+
+from contentkit import picture
+
+SIZE = 64
+
+
+def face(lids, cheeks, lips, plate, marks, skin=(250, 216, 190)):
+    """A face's pixel(x, y): a plate, the hair, the face of its skin with its lids, eyes, cheeks and lips, then the
+    marks (a list of tests with their colours) over it."""
+    hair = (90, 56, 40)
+
+    def ellipse(cx, cy, rx, ry):
+        return lambda x, y: ((x - cx) / rx) ** 2 + ((y - cy) / ry) ** 2 <= 1
+
+    parts = [(ellipse(32, 32, 31.5, 31.5), plate[0]), (ellipse(32, 32, 28.5, 28.5), plate[1]),
+             (ellipse(32, 30, 20, 22), hair), (ellipse(32, 35, 15, 18), skin),
+             (lambda x, y: ellipse(32, 22, 17, 10)(x, y) and y < 24, hair),
+             (ellipse(25, 32, 5, 3), lids), (ellipse(39, 32, 5, 3), lids),
+             (ellipse(25, 33.5, 2.6, 2.2), (40, 30, 50)), (ellipse(39, 33.5, 2.6, 2.2), (40, 30, 50)),
+             (ellipse(24.2, 32.8, 0.9, 0.9), (255, 255, 255)), (ellipse(38.2, 32.8, 0.9, 0.9), (255, 255, 255)),
+             (ellipse(22, 40, 3.5, 2.2), cheeks), (ellipse(42, 40, 3.5, 2.2), cheeks),
+             (ellipse(32, 45, 4.5, 1.8), lips)] + marks
+
+    def sample(x, y):
+        colour = None
+        for test, c in parts:
+            if test(x, y):
+                colour = c
+        return colour
+
+    def pixel(px, py):
+        got = [sample(px + (i + 0.5) / 3, py + (j + 0.5) / 3) for i in range(3) for j in range(3)]
+        held = [c for c in got if c is not None]
+        if not held:
+            return (0, 0, 0, 0)
+        return tuple(sum(c[n] for c in held) // len(held) for n in range(3)) + (255 * len(held) // 9,)
+    return pixel
+
+
+def star(cx, cy, r):
+    """A five-pointed star's test."""
+    def inside(x, y):
+        dx, dy = x - cx, y - cy
+        d = math.hypot(dx, dy)
+        if d > r:
+            return False
+        a = math.atan2(dy, dx) + math.pi / 2
+        edge = r * (0.45 + 0.55 * abs(math.cos(2.5 * a)) ** 3)
+        return d <= edge
+    return inside
+
+
+def glow(cx, cy, r0, r1):
+    """A ring's test: the halo of a radiant face."""
+    return lambda x, y: r0 <= math.hypot(x - cx, y - cy) <= r1
+
+
+def chest(size):
+    """The star shop's entry picture: a chest with a gold band and lock, its lid open, stars rising from it, on a purple glow."""
+    def pixel(x, y):
+        u, v = x / size, y / size
+        for sx, sy, r in ((0.3, 0.2, 0.07), (0.55, 0.12, 0.09), (0.75, 0.27, 0.06), (0.45, 0.33, 0.05)):
+            if star(sx * size, sy * size, r * size)(x, y):
+                return (255, 236, 120, 255)
+        if 0.14 <= u <= 0.86 and 0.52 <= v <= 0.88:
+            if abs(u - 0.5) < 0.06 and 0.56 <= v <= 0.7:
+                return (90, 60, 20, 255) if abs(u - 0.5) < 0.025 and 0.6 <= v <= 0.66 else (255, 210, 70, 255)
+            if v < 0.57 or v > 0.83 or u < 0.19 or u > 0.81:
+                return (230, 180, 50, 255)
+            return (150, 80, 40, 255) if int(v * size) % 12 else (120, 60, 30, 255)
+        if 0.12 <= u <= 0.88 and 0.4 <= v < 0.52 and v > 0.52 - (0.12 * (1 - abs(u - 0.5) * 2.2)):
+            return (180, 100, 50, 255) if 0.2 < u < 0.8 else (230, 180, 50, 255)
+        d = math.hypot(u - 0.5, v - 0.55)
+        glow = max(0.0, 1 - d / 0.6)
+        return (int(60 + 140 * glow), int(40 + 100 * glow), int(140 + 110 * glow), 255)
+    return pixel
+
+
+# The worn items that had a plain square: (sex, category, index), the shape drawn and the colour. The category's
+# shape fits the body part; a few items of a part take another (a dress, boots, tights, a bun, stripes).
+WORN = [
+    ((3, 30, 1), "board", (136, 68, 204)), ((2, 13, 0), "briefs", (238, 221, 204)), ((2, 13, 29), "skirt", (51, 68, 204)),
+    ((2, 8, 0), "hands", (246, 213, 190)), ((2, 80, 1), "outfit", (51, 204, 85)), ((2, 7, 19), "blouse", (255, 102, 170)),
+    ((2, 7, 22), "stripes", (230, 230, 230)), ((2, 7, 20), "jacket", (51, 204, 85)), ((2, 7, 21), "jacket", (200, 50, 50)),
+    ((2, 2, 4), "bob", (107, 46, 31)), ((2, 15, 4), "boots", (190, 190, 200)), ((2, 15, 3), "pumps", (34, 34, 34)),
+    ((2, 12, 25001), "wings", (136, 194, 255)), ((2, 12, 25000), "wings", (255, 224, 102)),
+    ((6, 13, 2), "shorts", (51, 85, 204)), ((6, 7, 3), "dress", (242, 200, 75)), ((6, 7, 2), "tee", (47, 111, 208)),
+    ((6, 2, 4), "crop", (74, 42, 24)), ((6, 15, 2), "sneakers", (238, 238, 238)), ((7, 13, 2), "tights", (245, 160, 192)),
+    ((7, 7, 4), "dress", (176, 48, 90)), ((7, 7, 3), "dress", (232, 106, 168)), ((7, 2, 3), "buns", (122, 58, 32)),
+    ((7, 15, 2), "sneakers", (208, 64, 64)), ((1, 13, 2), "trousers", (68, 68, 68)), ((1, 8, 0), "hands", (232, 184, 148)),
+    ((1, 7, 38), "tee", (34, 119, 221)), ((1, 2, 5), "crop", (43, 27, 16)), ((1, 15, 7), "sneakers", (17, 17, 17)),
+]
+
+# The faces that had a plain square: a face of the item's skin.
+FACES = [((2, 5, 1), (240, 200, 168)), ((6, 5, 2), (240, 200, 168)), ((7, 5, 2), (242, 204, 176)), ((1, 5, 1), (232, 184, 148))]
+
+
+def worn(shape, colour):
+    """A worn item's pixel(x, y) on a round plate: its shape in its colour, a darker outline and a lighter fold."""
+    dark = tuple(max(0, int(c * 0.55)) for c in colour)
+    # A dark item stands on a light plate, a light one on a dark plate.
+    plate = (72, 70, 120) if 0.3 * colour[0] + 0.59 * colour[1] + 0.11 * colour[2] > 90 else (196, 192, 226)
+    light = tuple(min(255, int(c * 1.15 + 30)) for c in colour)
+
+    def poly(points):
+        def inside(x, y):
+            hit = False
+            for (ax, ay), (bx, by) in zip(points, points[1:] + points[:1]):
+                if (ay > y) != (by > y) and x < ax + (y - ay) * (bx - ax) / (by - ay):
+                    hit = not hit
+            return hit
+        return inside
+
+    def ellipse(cx, cy, rx, ry):
+        return lambda x, y: ((x - cx) / rx) ** 2 + ((y - cy) / ry) ** 2 <= 1
+
+    def union(*tests):
+        return lambda x, y: any(t(x, y) for t in tests)
+
+    top = poly([(20, 16), (26, 13), (38, 13), (44, 16), (54, 24), (49, 31), (44, 27), (44, 52), (20, 52), (20, 27), (15, 31), (10, 24)])
+    forms = {
+        "tee": top, "stripes": top, "blouse": top,
+        "jacket": poly([(20, 14), (27, 12), (37, 12), (44, 14), (54, 24), (54, 50), (47, 50), (46, 30), (45, 56), (19, 56), (18, 30), (17, 50), (10, 50), (10, 24)]),
+        "dress": poly([(24, 12), (40, 12), (42, 24), (52, 54), (12, 54), (22, 24)]),
+        "skirt": poly([(22, 18), (42, 18), (50, 48), (14, 48)]),
+        "trousers": poly([(20, 12), (44, 12), (46, 54), (35, 54), (32, 26), (29, 54), (18, 54)]),
+        "tights": poly([(22, 10), (42, 10), (42, 56), (34, 56), (32, 24), (30, 56), (22, 56)]),
+        "shorts": poly([(18, 20), (46, 20), (48, 44), (35, 44), (32, 32), (29, 44), (16, 44)]),
+        "briefs": poly([(16, 24), (48, 24), (40, 40), (24, 40)]),
+        "pumps": union(poly([(10, 44), (40, 36), (54, 44), (54, 48), (10, 48)]), poly([(46, 46), (50, 46), (50, 56), (47, 56)])),
+        "sneakers": union(poly([(10, 36), (30, 32), (54, 42), (54, 50), (10, 50)]), ellipse(20, 36, 10, 6)),
+        "boots": poly([(24, 10), (38, 10), (38, 38), (54, 44), (54, 52), (24, 52)]),
+        "bob": union(ellipse(32, 28, 20, 18), poly([(12, 28), (52, 28), (52, 48), (12, 48)])),
+        "crop": ellipse(32, 30, 19, 15),
+        "buns": union(ellipse(32, 32, 18, 15), ellipse(15, 18, 7, 7), ellipse(49, 18, 7, 7)),
+        "hands": union(ellipse(32, 38, 12, 14), poly([(22, 30), (26, 12), (29, 12), (30, 30)]), poly([(30, 30), (31, 10), (34, 10), (35, 30)]),
+                       poly([(35, 30), (37, 12), (40, 12), (40, 32)]), poly([(22, 40), (12, 30), (15, 27), (24, 34)])),
+        "wings": union(ellipse(20, 28, 14, 20), ellipse(44, 28, 14, 20)),
+        "board": union(ellipse(32, 36, 26, 8), poly([(20, 44), (22, 44), (20, 52), (18, 52)]), poly([(42, 44), (44, 44), (46, 52), (44, 52)])),
+        "outfit": union(poly([(22, 8), (42, 8), (50, 16), (46, 20), (42, 17), (42, 32), (22, 32), (22, 17), (18, 20), (14, 16)]),
+                        poly([(22, 32), (42, 32), (44, 58), (35, 58), (32, 40), (29, 58), (20, 58)])),
+    }
+    shape_at = forms[shape]
+
+    def colour_at(x, y):
+        if not shape_at(x, y):
+            return None
+        edge = not (shape_at(x - 1.5, y) and shape_at(x + 1.5, y) and shape_at(x, y - 1.5) and shape_at(x, y + 1.5))
+        if edge:
+            return dark
+        if shape == "stripes" and int(y) // 5 % 2:
+            return (90, 140, 230)
+        if shape == "outfit" and y >= 32:
+            return (60, 70, 120)
+        if shape == "blouse" and 26 <= x <= 38 and 13 <= y <= 20:
+            return (255, 255, 255)
+        if shape == "jacket" and abs(x - 32) < 1:
+            return dark
+        if shape in ("bob", "crop", "buns") and ellipse(32, 36, 12, 11)(x, y) and y > 24:
+            return (250, 216, 190)
+        if shape == "wings" and ((x - 20) ** 2 + (y - 24) ** 2 < 40 or (x - 44) ** 2 + (y - 24) ** 2 < 40):
+            return light
+        if shape == "board" and abs(y - 34) < 1.5:
+            return light
+        return colour if (x + y) % 23 > 2 else light
+
+    def sample(x, y):
+        c = colour_at(x, y)
+        if c is not None:
+            return c
+        r = math.hypot(x - 32, y - 32)
+        if r <= 31.5:
+            return (200, 196, 232) if r > 28.5 else plate
+        return None
+
+    def pixel(px, py):
+        got = [sample(px + (i + 0.5) / 3, py + (j + 0.5) / 3) for i in range(3) for j in range(3)]
+        held = [c for c in got if c is not None]
+        if not held:
+            return (0, 0, 0, 0)
+        return tuple(sum(c[n] for c in held) // len(held) for n in range(3)) + (255 * len(held) // 9,)
+    return pixel
+
+
+def icon_path(sex, category, index):
+    return f"ModelItems/{sex}/{category:02d}/{index:05d}/icon.png"
+
+
+def main():
+    gold = (255, 220, 90)
+    picture("ModelItems/2/05/00002/icon.png", SIZE, SIZE,
+            face((110, 150, 240), (250, 170, 190), (210, 80, 120), ((60, 50, 120), (120, 130, 220)),
+                 [(star(16, 27, 4.5), gold), (star(48, 27, 4.5), gold), (star(44, 17, 3), (255, 250, 220))]))
+    picture("ModelItems/2/05/00003/icon.png", SIZE, SIZE,
+            face((230, 170, 90), (255, 130, 150), (230, 60, 90), ((150, 80, 30), (250, 210, 120)),
+                 [(glow(32, 33, 26, 27.5), gold), (star(14, 14, 3.5), (255, 250, 220)), (star(51, 50, 3.5), (255, 250, 220))]))
+    picture("ui/starshop/entry.png", 128, 128, chest(128))
+    for item, shape, colour in WORN:
+        picture(icon_path(*item), SIZE, SIZE, worn(shape, colour))
+    for item, skin in FACES:
+        picture(icon_path(*item), SIZE, SIZE, face((200, 170, 160), (245, 160, 170), (200, 90, 110), ((70, 70, 120), (200, 196, 232)), [], skin))
+
+
+if __name__ == "__main__":
+    main()
