@@ -145,7 +145,7 @@ public sealed class KxListView : KxDragScroll
     {
         var row = CMiscHelp.Instantiate(template)!;
         CUITextConfig.GetInstance().InitPageTextByPath(pagePath, row);
-        row.name = RowPrefix + index;
+        row.name = CNumberedNames.Of(RowPrefix, index);
         var t = row.transform;
         t.SetParent(m_controler!.transform, false);
         t.localPosition = new Vector3(0f, 0f, -0.1f);
@@ -193,7 +193,7 @@ public sealed class KxListView : KxDragScroll
         if (i < 0 || i >= m_listChildren.Count) return false;
         for (int k = i + 1; k < m_listChildren.Count; k++)
         {
-            m_listChildren[k].name = RowPrefix + (k - 1);
+            m_listChildren[k].name = CNumberedNames.Of(RowPrefix, k - 1);
             m_listChildren[k].GetComponent<KxListViewItem>()?.SetIndex(k - 1);
         }
         CMiscHelp.Destroy(m_listChildren[i]);
@@ -394,7 +394,7 @@ public sealed class KxListView : KxDragScroll
     {
         go.transform.localPosition = IsHorizontal ? new Vector3(axis, local.Y, local.Z) : new Vector3(local.X, axis, local.Z);
         item.SetIndex(index);
-        go.name = RowPrefix + index;
+        go.name = CNumberedNames.Of(RowPrefix, index);
     }
 
     // ---- programmatic moves ----
