@@ -105,6 +105,9 @@ public abstract class KxDragScroll : Behaviour
 
     public virtual bool IsFinishDrag() => MathF.Abs(m_fMoveSpeed) <= StoppedSpeed;
 
+    /// <summary>Whether the content still follows a position it was moved to: the late frames report again until it does.</summary>
+    protected virtual bool IsCatchingUp => false;
+
     /// <summary>Whether the position bar hides whatever the finger does.</summary>
     protected abstract bool BarAlwaysHidden { get; }
 
@@ -314,7 +317,7 @@ public abstract class KxDragScroll : Behaviour
         if (m_controler is null) return;
         bool dragged = OnDrag();
         bool glided = OnDragMoving();
-        if (dragged || glided) OnSendPosChanged();
+        if (dragged || glided || IsCatchingUp) OnSendPosChanged();
         UpdateBarVisibility();
     }
 
