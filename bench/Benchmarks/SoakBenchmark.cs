@@ -12,9 +12,9 @@ namespace Orvane.Benchmarks;
 /// A player's session in the real program: the client process signs in to the runnable server (the
 /// sample world, its timed pushes of chat, speaker lines and pictures included) and, cycle after
 /// cycle, opens and closes 20 windows at the home (the shop, the guild, the chat and the hall among
-/// them), each held until its requests are answered and closed by the shared Back. After each
-/// cycle the client prints its live heap after a full collection, its resident memory, the
-/// GPU's meshes and textures and what the collector keeps committed; the report sets every cycle
+/// them), each held until its requests are answered and closed by the shared Back, or by its own
+/// close where the Back leaves it standing. After each cycle the client prints its live heap after a
+/// full collection, its resident memory, the GPU's meshes and textures and what the collector keeps committed; the report sets every cycle
 /// beside the first, which holds what the windows load once. Ten cycles, or as many as "--minutes N" allows ("--cycles N" for another
 /// count); "--client DLL" runs another build of the client, such as a published one. Needs a display.
 /// </summary>
@@ -29,6 +29,9 @@ public sealed class SoakBenchmark : IBenchmark
         (int)enumPersonPage.PersonPage_Shop, (int)enumPersonPage.PersonPage_Guild, (int)enumPersonPage.PersonPage_Chat, 17,
         3, 4, 16, 24, 28, 79, 139, 143, 155, 194, 195, 199, 200, 205, 219, 227,
     };
+    // The pages whose window the shared Back leaves standing and their own close closes. The shop's
+    // (its main page stays), the exit box and the small shop are left to the steps' closing by hand.
+    private static readonly HashSet<int> s_closedByOwnClose = new() { 16, 24, 28, 139, 194, 199, 205 };
     private const int DefaultCycles = 10;
     // With "--minutes" the steps name this many cycles; the run ends at the first cycle's end past its time.
     // The steps travel in one argument, which Linux keeps under 128 KiB: a cycle's are some 540 characters.
@@ -103,7 +106,8 @@ public sealed class SoakBenchmark : IBenchmark
     /// <summary>The client's steps: the home settled and weighed, then each cycle's windows and its weighing, then the quit.</summary>
     private static string Steps(int cycles)
     {
-        string cycle = string.Concat(s_windows.Select(page => $"page:{page.ToString(CultureInfo.InvariantCulture)};settle;back;home;")) + "settle;heap;";
+        string cycle = string.Concat(s_windows.Select(page =>
+            $"page:{page.ToString(CultureInfo.InvariantCulture)};settle;{(s_closedByOwnClose.Contains(page) ? "close" : "back")};home;")) + "settle;heap;";
         return "settle;heap;" + string.Concat(Enumerable.Repeat(cycle, cycles)) + "quit";
     }
 

@@ -299,13 +299,16 @@ public sealed class HomeSteps : Behaviour
     /// <summary>
     /// The session's memory now: the live heap after a full collection, the resident memory, what the
     /// GPU holds and the memory the collector keeps committed, so that resident memory outside the
-    /// managed heap can be told from the heap's own.
+    /// managed heap can be told from the heap's own. The collection is the aggressive one, which gives
+    /// the free room back to the system: after a plain one the committed memory (and the resident
+    /// memory with it) stood at 36 or 40 MiB by where the last collection had left it.
     /// </summary>
     internal static string HeapText()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        long heap = GC.GetTotalMemory(true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        long heap = GC.GetTotalMemory(false);
         using var self = System.Diagnostics.Process.GetCurrentProcess();
         var (meshes, textures) = Orvane.Platform.Render.WindowHost.gpuLive;
         return FormattableString.Invariant(

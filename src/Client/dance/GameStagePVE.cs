@@ -25,7 +25,6 @@ public sealed class GameStagePVE : Behaviour
     public const float FactorRefreshSpan = 0.5f;
     public const string GuideLockedText = "userguide_pve_exit";
     public const string MusicPath = "MainCamera/Audio";
-    public const string NextStarFormat = " [FFFFFF]( {0} )[-]";
 
     public const string PauseWndPath = "pauseWnd";
     public const string RestartPath = "pauseWnd/uiRootMain/btn_Restart";
@@ -147,7 +146,22 @@ public sealed class GameStagePVE : Behaviour
         CMiscHelp.SetActive(m_LabelStarDescription, true);
     }
 
-    private static string ValueText(int v) => "( " + v.ToString(CultureInfo.InvariantCulture) + " )";
+    /// <summary>Factor values from 0 up to this one (excluded) have their text made once, with the first stage.</summary>
+    public const int KeptValueTexts = 1000;
+    private static string[]? s_valueTexts;
+
+    // A factor's count rises by one at a press: each new value's text would be a new string mid-song.
+    private static string ValueText(int v)
+    {
+        var kept = s_valueTexts ??= Enumerable.Range(0, KeptValueTexts).Select(MakeValueText).ToArray();
+        return v < kept.Length ? kept[v] : MakeValueText(v);
+    }
+
+    private static string MakeValueText(int v) => "( " + v.ToString(CultureInfo.InvariantCulture) + " )";
+
+    // The next star's text is made one string a change of the score, its parts formatted on the stack.
+    private static string StarText(int next, int score) =>
+        string.Create(CultureInfo.InvariantCulture, stackalloc char[64], $"{next} [FFFFFF]( {score} )[-]");
 
     protected override void Update()
     {
@@ -221,7 +235,7 @@ public sealed class GameStagePVE : Behaviour
         if (score == m_ShownScore && next == m_ShownNext) return;
         m_ShownScore = score;
         m_ShownNext = next;
-        m_LabelStarDescription.text = next.ToString(CultureInfo.InvariantCulture) + string.Format(CultureInfo.InvariantCulture, NextStarFormat, score);
+        m_LabelStarDescription.text = StarText(next, score);
     }
 
     private void UpdateFactors()

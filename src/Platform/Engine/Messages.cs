@@ -23,6 +23,22 @@ internal static class Messages
         return s_vector;
     }
 
+    // The same for a list's scroll fraction, sent each frame it moves, and a press's point and row.
+    private static readonly object s_number = 0f;
+    private static readonly object s_point = default(System.Numerics.Vector3);
+
+    internal static object Box(float value)
+    {
+        System.Runtime.CompilerServices.Unsafe.Unbox<float>(s_number) = value;
+        return s_number;
+    }
+
+    internal static object Box(System.Numerics.Vector3 value)
+    {
+        System.Runtime.CompilerServices.Unsafe.Unbox<System.Numerics.Vector3>(s_point) = value;
+        return s_point;
+    }
+
     // A method a message may call, with what calling it needs read once: reflection makes a new
     // parameter list each time it is asked, and a HUD sends messages every few frames.
     private sealed class Receiver(MethodInfo method, ParameterInfo? parameter)

@@ -22,7 +22,9 @@ public sealed class UIDrawList
     /// merge, split or change places as windows come and go take no new room. The room grows to a
     /// power of two; it is given back, to twice what is drawn, once <see cref="GiveBackAfter"/>
     /// builds in a row have drawn a quarter of it or less (a large window closed and stayed closed),
-    /// so that a window shown and hidden again and again keeps its room.
+    /// so that a window shown and hidden again and again keeps its room. The arrays it grew out of
+    /// are kept (together never more than the room itself) and the smaller room is one of them, so
+    /// that the steady frame giving it back allocates nothing.
     /// </summary>
     public const int KeptRoom = 64;
     /// <summary>About five seconds of frames.</summary>
@@ -30,6 +32,8 @@ public sealed class UIDrawList
     private UIVertex[] m_vertices = Array.Empty<UIVertex>();
     private int m_vertexCount;
     private int m_sparseBuilds;
+    // The arrays the room grew out of, smallest first; a power of two each, so a few dozen at most.
+    private readonly List<UIVertex[]> m_outgrown = new(32);
     // Sized ahead for a busy screen's widgets: a window shown for the first time grows none.
     private readonly List<Entry> m_entries = new(256);
     // One widget's quads at a time, sized ahead for a long line of text (with its shadow): the first
@@ -110,15 +114,33 @@ public sealed class UIDrawList
         }
         if (++m_sparseBuilds < GiveBackAfter) return;
         m_sparseBuilds = 0;
-        Array.Resize(ref m_vertices, RoomFor(2 * m_vertexCount));
+        int room = RoomFor(2 * m_vertexCount);
+        int k = 0;
+        while (k < m_outgrown.Count && m_outgrown[k].Length < room) k++;
+        if (k == m_outgrown.Count)
+        {
+            Array.Resize(ref m_vertices, room);
+            return;
+        }
+        var smaller = m_outgrown[k];
+        Array.Copy(m_vertices, smaller, m_vertexCount);
+        m_vertices = smaller;
+        m_outgrown.RemoveRange(k, m_outgrown.Count - k);
     }
 
     private static int RoomFor(int vertices) => (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(KeptRoom, vertices));
 
     private void AddVertex(in UIVertex v)
     {
-        if (m_vertexCount == m_vertices.Length) Array.Resize(ref m_vertices, RoomFor(m_vertexCount + 1));
+        if (m_vertexCount == m_vertices.Length) Grow();
         m_vertices[m_vertexCount++] = v;
+    }
+
+    private void Grow()
+    {
+        var outgrown = m_vertices;
+        Array.Resize(ref m_vertices, RoomFor(m_vertexCount + 1));
+        if (outgrown.Length > 0) m_outgrown.Add(outgrown);
     }
 
     /// <summary>Whether widget <paramref name="a"/> draws after (over) widget <paramref name="b"/>: the order <see cref="Build"/> sorts by.</summary>

@@ -59,6 +59,20 @@ public sealed class HomeStepsTests : IDisposable
     }
 
     [Fact]
+    public void The_heap_step_gives_back_the_room_garbage_took_so_that_the_committed_memory_follows_the_live_heap()
+    {
+        var kept = new List<byte[]>();
+        for (int i = 0; i < 64; i++) kept.Add(new byte[1 << 20]);
+        GC.KeepAlive(kept);
+        kept.Clear();
+
+        var figures = System.Text.RegularExpressions.Regex.Matches(HomeSteps.HeapText(), @"-?\d+")
+            .Select(m => long.Parse(m.Value, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        long live = figures[0], committed = figures[4];
+        Assert.True(committed - live < 16L << 20, $"live {live >> 20} MiB, committed {committed >> 20} MiB");
+    }
+
+    [Fact]
     public void An_asynchronous_load_keeps_the_program_unsettled_until_a_frame_completes_it()
     {
         Resources.LoadAsync<TextAsset>("Config/netFrame");

@@ -282,13 +282,15 @@ public sealed class LevelLoaderTests : IDisposable
         Assert.All(seen.Where(s => s.step == enumIntroStep.enumIntroStep_SceneDone), s => Assert.Equal(0.3f, s.fraction));
     }
     [Fact]
-    public void The_home_loader_leaves_the_shops_page_and_row_templates_loaded_for_its_first_opening()
+    public void The_home_loader_leaves_the_shops_and_the_chats_page_and_row_templates_loaded_for_their_first_opening()
     {
         m_rig.LoginToLobby();
         LoadHome();
 
         var resources = IResourceManager.GetInstance();
-        var paths = ScenePersonalWndShop.OpeningTemplates.Prepend(CWndConfig.GetInstance().GetPrefabName(enumPersonPage.PersonPage_Shop));
+        var windows = CWndConfig.GetInstance();
+        var paths = ScenePersonalWndShop.OpeningTemplates.Prepend(windows.GetPrefabName(enumPersonPage.PersonPage_Shop))
+            .Concat(uiChatManager.OpeningTemplates.Prepend(windows.GetPrefabName(enumPersonPage.PersonPage_Chat)));
         Assert.All(paths, path => Assert.Equal(enumResState.enumResState_InMemory, resources.GetResState(path)));
     }
 

@@ -128,6 +128,63 @@ public sealed class ListDragTests : IDisposable
     }
 
     [Fact]
+    public void AListAtRestReportsNothingAndItsPressDragAndGlideAllocateNothing()
+    {
+        // A shared-row list, whose rows move from end to end and take their new names as it scrolls.
+        var list = m_rig.List(300f, 430f);
+        list.isCommonItemList = true;
+        list.GenerateItemList(100);
+        H.Step();
+        var counter = new GameObject("Counter", m_rig.Camera).AddComponent<StepCounter>();
+        list.m_ReceiveTarget = counter.gameObject;
+        list.m_ClickReceiver = counter.gameObject;
+        list.m_ReceiveProcName = nameof(StepCounter.OnStep);
+        list.m_ClickProcName = nameof(StepCounter.OnPressRow);
+        // One press, drag and glide first, so that every path the frames take has run once.
+        Press(X, 500f);
+        DragBy(0f, -200f, 3);
+        H.Release();
+        H.Step(40, 0.04f);
+        Assert.Equal(0f, list.MoveSpeed);
+        counter.Steps = 0;
+
+        H.Step(30);
+        Assert.Equal(0, counter.Steps);
+
+        // Back over the rows the first glide passed, whose names are made.
+        float far = list.AxisPosition;
+        H.MoveTo(X, 150f);
+        H.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        H.Press(X, 150f);
+        H.Step();
+        DragBy(0f, 100f, 3);
+        H.Release();
+        H.Step(40, 0.04f);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(counter.Steps > 10);
+        Assert.True(counter.Closes > 0);
+        Assert.Equal(new Vector2(X, 150f), new Vector2(counter.Pressed.X, counter.Pressed.Y));
+        Assert.Equal(0f, list.MoveSpeed);
+        Assert.InRange(list.AxisPosition, 215f, far - 100f);
+        Assert.Equal(0, made);
+    }
+
+    /// <summary>Counts the list's reports without keeping them, so that what a frame allocates is the list's own.</summary>
+    private sealed class StepCounter : Behaviour
+    {
+        public int Steps, Closes;
+        public Vector3 Pressed;
+
+        public void OnStep(float step) => Steps++;
+
+        public void OnPressRow(Vector3 at) => Pressed = at;
+
+        public void OnPressRowClose() => Closes++;
+    }
+
+    [Fact]
     public void APressOverAnotherWidgetIsNoPress()
     {
         var list = List();

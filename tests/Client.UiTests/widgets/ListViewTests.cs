@@ -347,6 +347,26 @@ public sealed class ListRecyclingTests : IDisposable
         Assert.NotEmpty(heard);
     }
 
+    [Theory]
+    [InlineData(677f)]
+    [InlineData(640f)]
+    [InlineData(2050f)]
+    public void ASharedListAtRestKeepsItsRowsWhereTheyAre(float position)
+    {
+        var list = Shared(KxDragScroll.Type.Vertical);
+        list.MoveToPos(position);
+        m_rig.Harness.Step(20);
+        var heard = new List<int>();
+        foreach (var row in list.Rows) row.GetComponent<KxListViewItem>()!.indexChanged = heard.Add;
+        var indices = list.Rows.Select(IndexOf).ToList();
+
+        m_rig.Harness.Step(30);
+
+        Assert.Empty(heard);
+        Assert.Equal(indices, list.Rows.Select(IndexOf));
+        Assert.Equal(Enumerable.Range(indices[0], 8), indices);
+    }
+
     [Fact]
     public void ARowTemplateOfNoLengthGetsOnlyTheSpareRows()
     {

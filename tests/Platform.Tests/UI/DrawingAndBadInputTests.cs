@@ -138,6 +138,33 @@ public sealed class DrawingAndBadInputTests
     }
 
     [Fact]
+    public void A_closed_window_s_room_is_given_back_by_a_build_that_allocates_nothing()
+    {
+        using var ui = new UITestScene();
+        for (int i = 0; i < 3; i++) ui.Sprite("h" + i, Vector3.Zero, new Vector2(20f, 20f), depth: i);
+        var homeAlone = new UIDrawList();
+        homeAlone.Build();
+        var window = ui.Node("window", Vector3.Zero, Vector3.One);
+        for (int i = 0; i < 500; i++) ui.Sprite("w" + i, Vector3.Zero, new Vector2(20f, 20f), depth: 10 + i, parent: window.transform);
+        var list = new UIDrawList();
+        list.Build();
+        int open = list.MadeRoom;
+
+        window.SetActive(false);
+        list.Build();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < SteadyBuilds; i++) list.Build();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(2048, open);
+        Assert.Equal(homeAlone.MadeRoom, list.MadeRoom);
+        // Opened again, the window grows the room as the first time.
+        window.SetActive(true);
+        list.Build();
+        Assert.Equal(open, list.MadeRoom);
+    }
+
+    [Fact]
     public void Steady_builds_keep_the_room_of_batches_that_use_little_of_it_and_make_no_garbage()
     {
         using var ui = new UITestScene();

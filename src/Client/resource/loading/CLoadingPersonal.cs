@@ -44,8 +44,8 @@ public sealed class CLoadingPersonal : CLoadingBase
     protected override void Start()
     {
         // The home's windows first opened most are compiled while it loads.
-        Orvane.Platform.Engine.CompileAhead.Start("the shop and the friend list",
-            ScenePersonalWndShop.OpeningTypes().Concat(ScenePersonalWndFriends.OpeningTypes()));
+        Orvane.Platform.Engine.CompileAhead.Start("the shop, the friend list and the chat",
+            ScenePersonalWndShop.OpeningTypes().Concat(ScenePersonalWndFriends.OpeningTypes()).Concat(uiChatManager.OpeningTypes()));
         LoadFadeClips();
         m_lastStep = enumLoadingStep.enumLoadingStep_WaitUnKnow;
         m_loadingStep = enumLoadingStep.enumLoadingStep_WaitServer;
@@ -183,6 +183,7 @@ public sealed class CLoadingPersonal : CLoadingBase
                 break;
             case 3:
                 PushShopTemplates();
+                PushChatTemplates();
                 break;
             case 4:
                 CChatManager.GetInstance().SetOpenChatBtnVisible(true);
@@ -204,6 +205,16 @@ public sealed class CLoadingPersonal : CLoadingBase
     {
         IResHelp.PushCache(CWndConfig.GetInstance().GetPrefabName(enumPersonPage.PersonPage_Shop));
         foreach (string path in ScenePersonalWndShop.OpeningTemplates) IResHelp.PushCache(path);
+    }
+
+    /// <summary>
+    /// Reads the chat window's page template and its rows' as the shop's above: read in its opening
+    /// frame they were some 1.2 MB of the 2 MB it allocated.
+    /// </summary>
+    internal static void PushChatTemplates()
+    {
+        IResHelp.PushCache(CWndConfig.GetInstance().GetPrefabName(enumPersonPage.PersonPage_Chat));
+        foreach (string path in uiChatManager.OpeningTemplates) IResHelp.PushCache(path);
     }
 
     /// <summary>Keeps the VIP icons, the emoticons and the speaker box loaded for the lobby levels.</summary>

@@ -18,6 +18,18 @@ namespace KxCore.Logic;
 public sealed partial class uiChatManager : Behaviour
 {
     public const string Template = "ui/prefab/chat/WndChat";
+
+    /// <summary>The templates the chat's opening builds its contact and line rows from, besides its page's own.</summary>
+    internal static readonly string[] OpeningTemplates = { "ui/prefab/chat/ContactRow", "ui/prefab/chat/ChatLineRow" };
+
+    /// <summary>What the chat's opening runs first: the window, its rows and cells, and the chat's stores and layout.</summary>
+    internal static Type[] OpeningTypes() => new[]
+    {
+        typeof(uiChatManager), typeof(uiChatCell), typeof(uiChatCellMgr), typeof(uiChatBubbleCell), typeof(uiContactListCell),
+        typeof(uiChannelSelection), typeof(uiChatEmoticons), typeof(uiVoiceInputTips), typeof(CChatManager), typeof(CChatHelper),
+        typeof(CChatGroup), typeof(CChatInfo), typeof(CChatMessageInfo), typeof(CChatUserInfo), typeof(ChatContactInfo),
+        typeof(CEmotionConfig), typeof(KxListView), typeof(KxListViewItem), typeof(KxDragScroll),
+    };
     public const string ContactListPath = "anchorCenter/ContactsList";
     public const string ChatListPath = "anchorCenter/ChatContentList";
     public const long ReservedIdFirst = 900000;

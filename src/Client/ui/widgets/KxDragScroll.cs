@@ -55,6 +55,9 @@ public abstract class KxDragScroll : Behaviour
     public float reboundSpeed = 250f;
     public float reboundDistance = 100f;
 
+    private string? m_closeNameOf;
+    private string m_closeName = "";
+
     protected float _timeCounter;
     protected float fStep;
     protected float m_fPosMin;
@@ -101,6 +104,9 @@ public abstract class KxDragScroll : Behaviour
     public abstract void OnInitSubUI();
 
     public virtual bool IsFinishDrag() => MathF.Abs(m_fMoveSpeed) <= StoppedSpeed;
+
+    /// <summary>Whether the content still follows a position it was moved to: the late frames report again until it does.</summary>
+    protected virtual bool IsCatchingUp => false;
 
     /// <summary>Whether the position bar hides whatever the finger does.</summary>
     protected abstract bool BarAlwaysHidden { get; }
@@ -247,14 +253,14 @@ public abstract class KxDragScroll : Behaviour
     {
         float range = m_fPosMax - m_fPosMin;
         fStep = range > RangeEpsilon ? (AxisPosition - m_fPosMin) / range : -1f;
-        if (m_ReceiveTarget is not null && m_ReceiveProcName.Length > 0) m_ReceiveTarget.SendMessage(m_ReceiveProcName, fStep);
+        if (m_ReceiveTarget is not null && m_ReceiveProcName.Length > 0) m_ReceiveTarget.SendMessage(m_ReceiveProcName, MessageValue.Of(fStep));
         m_ProcessBar?.SetStep(fStep);
     }
 
     protected void TellActiveReceiver(int index)
     {
         if (m_ActiveReceiver is not null && m_ActiveReceiverName.Length > 0)
-            m_ActiveReceiver.SendMessage(m_ActiveReceiverName, new Vector3(m_ClkPos.X, m_ClkPos.Y, index));
+            m_ActiveReceiver.SendMessage(m_ActiveReceiverName, MessageValue.Of(new Vector3(m_ClkPos.X, m_ClkPos.Y, index)));
     }
 
     // ---- programmatic moves ----
@@ -311,7 +317,7 @@ public abstract class KxDragScroll : Behaviour
         if (m_controler is null) return;
         bool dragged = OnDrag();
         bool glided = OnDragMoving();
-        if (dragged || glided) OnSendPosChanged();
+        if (dragged || glided || IsCatchingUp) OnSendPosChanged();
         UpdateBarVisibility();
     }
 
@@ -360,7 +366,11 @@ public abstract class KxDragScroll : Behaviour
         return true;
     }
 
-    /// <summary>One frame of touch handling; false only when touch is off or nothing scrolls.</summary>
+    /// <summary>
+    /// One frame of touch handling: whether the position may have moved (a press, a drag, a
+    /// release, a spring back); false when touch is off, nothing scrolls or nothing touched it, so
+    /// that a list at rest reports nothing.
+    /// </summary>
     public bool OnDrag()
     {
         if (!m_bEnableDrag || ItemObjectCount == 0)
@@ -368,7 +378,7 @@ public abstract class KxDragScroll : Behaviour
             m_fMoveSpeed = 0f;
             return false;
         }
-        SpringBack(Time.deltaTime);
+        bool sprang = SpringBack(Time.deltaTime);
 
         var pos = Vector2.Zero;
         int isFirst = 0;
@@ -384,7 +394,7 @@ public abstract class KxDragScroll : Behaviour
             m_ClkedIndex = CalcClkItem(m_ClkPos);
             m_fMoveTimeLabor = Time.timeSinceLevelLoad;
             if (m_ClickReceiver is not null && m_ClickProcName.Length > 0)
-                m_ClickReceiver.SendMessage(m_ClickProcName, new Vector3(pos.X, pos.Y, m_ClkedIndex));
+                m_ClickReceiver.SendMessage(m_ClickProcName, MessageValue.Of(new Vector3(pos.X, pos.Y, m_ClkedIndex)));
             return true;
         }
         TrySetDisactiveKxList();
@@ -393,15 +403,28 @@ public abstract class KxDragScroll : Behaviour
             EndPress();
             return true;
         }
-        return pressed && m_bClkingInside ? DragTo(pos) : true;
+        return pressed && m_bClkingInside ? DragTo(pos) : sprang;
     }
 
-    private void SpringBack(float dt)
+    private bool SpringBack(float dt)
     {
-        float p = AxisPosition;
+        float was = AxisPosition, p = was;
         if (p > m_fPosMax) p -= reboundSpeed * dt;
         if (p < m_fPosMin) p += reboundSpeed * dt;
+        if (p == was) return false;
         AxisPosition = p;
+        return true;
+    }
+
+    // The glide's message to the click receiver, made once for the name it has.
+    private string CloseName()
+    {
+        if (!ReferenceEquals(m_closeNameOf, m_ClickProcName))
+        {
+            m_closeNameOf = m_ClickProcName;
+            m_closeName = m_ClickProcName + "Close";
+        }
+        return m_closeName;
     }
 
     private void EndPress()
@@ -422,7 +445,7 @@ public abstract class KxDragScroll : Behaviour
         m_MaxOffset = Vector2.Zero;
         m_fMoveSpeed *= speedUp;
         m_ClkedIndex = -1;
-        m_ReceiveTarget?.SendMessage("OnMouseUp", fStep);
+        m_ReceiveTarget?.SendMessage("OnMouseUp", MessageValue.Of(fStep));
     }
 
     private bool DragTo(Vector2 pos)
@@ -466,7 +489,7 @@ public abstract class KxDragScroll : Behaviour
             if (MathF.Abs(m_fMoveSpeed) < slowDownSpeed) m_fMoveSpeed = 0f;
         }
         AxisPosition = ClampDragged(p + m_fMoveSpeed * Time.deltaTime);
-        m_ClickReceiver?.SendMessage(m_ClickProcName + "Close");
+        m_ClickReceiver?.SendMessage(CloseName());
         return true;
     }
 

@@ -32,6 +32,7 @@ public sealed class KxListView : KxDragScroll
     private readonly HashSet<GameObject> m_loggedMissing = new(ReferenceEqualityComparer.Instance);
     // Rows the culling took out of the window: only these come back into it; a row its window hid stays hidden.
     private readonly HashSet<GameObject> m_culled = new(ReferenceEqualityComparer.Instance);
+    private bool m_recycling;
 
     /// <summary>The list being pressed in this frame, or none; windows that drag scenes start no drag of their own while it is set.</summary>
     public static KxListView? activeKxList { get; private set; }
@@ -145,7 +146,7 @@ public sealed class KxListView : KxDragScroll
     {
         var row = CMiscHelp.Instantiate(template)!;
         CUITextConfig.GetInstance().InitPageTextByPath(pagePath, row);
-        row.name = RowPrefix + index;
+        row.name = CNumberedNames.Of(RowPrefix, index);
         var t = row.transform;
         t.SetParent(m_controler!.transform, false);
         t.localPosition = new Vector3(0f, 0f, -0.1f);
@@ -193,7 +194,7 @@ public sealed class KxListView : KxDragScroll
         if (i < 0 || i >= m_listChildren.Count) return false;
         for (int k = i + 1; k < m_listChildren.Count; k++)
         {
-            m_listChildren[k].name = RowPrefix + (k - 1);
+            m_listChildren[k].name = CNumberedNames.Of(RowPrefix, k - 1);
             m_listChildren[k].GetComponent<KxListViewItem>()?.SetIndex(k - 1);
         }
         CMiscHelp.Destroy(m_listChildren[i]);
@@ -302,8 +303,12 @@ public sealed class KxListView : KxDragScroll
         OnSendPosChanged();
     }
 
+    // A shared-row list moves each row at most once a report: after a far jump the late frames report until no row moves.
+    protected override bool IsCatchingUp => m_recycling;
+
     public override void OnSendPosChanged()
     {
+        m_recycling = false;
         ReportStep();
         if (m_listChildren.Count == 0) return;
         var clip = Clip;
@@ -315,7 +320,7 @@ public sealed class KxListView : KxDragScroll
         {
             if (isCommonItemList)
             {
-                Recycle(p, lo, hi, IsHorizontal ? sx : sy);
+                m_recycling |= Recycle(p, lo, hi, IsHorizontal ? sx : sy);
                 continue;
             }
             if (ItemOf(i) is not { } item) continue;
@@ -346,26 +351,29 @@ public sealed class KxListView : KxDragScroll
     /// One step of recycling: the first row, when it lies wholly before the window by more than a
     /// row, moves to the end with the next index; the last row, when it lies wholly past the window
     /// by more than a row, moves to the front with the previous one. A vertical list measures along
-    /// y (up is before), a horizontal one along x (left is before).
+    /// y (up is before), a horizontal one along x (left is before). A row is not moved where it
+    /// would lie as far past the other end: with more rows than the window and its two margins hold,
+    /// the same row went from end to end at every report, each time told a new index.
     /// </summary>
-    private void Recycle(float p, float lo, float hi, float f)
+    private bool Recycle(float p, float lo, float hi, float f)
     {
+        bool moved = false;
         if (ItemOf(0) is { } first)
         {
             var go = m_listChildren[0];
             float l = first.GetLength();
             var local = go.transform.localPosition;
-            bool before = IsHorizontal ? p + f * local.X + f * l < lo - f * l : p + f * local.Y - f * l > hi + f * l;
-            if (before)
+            if (IsBefore(p + f * (IsHorizontal ? local.X : local.Y), f * l, lo, hi))
             {
                 var last = m_listChildren[^1].transform.localPosition;
                 float next = IsHorizontal ? last.X + l : last.Y - l;
                 int k = Math.Abs((int)(next / l));
-                if (k < totalCount)
+                if (k < totalCount && !IsPast(p + f * next, f * l, lo, hi))
                 {
                     m_listChildren.RemoveAt(0);
                     m_listChildren.Add(go);
                     Place(go, first, local, next, k);
+                    moved = true;
                 }
             }
         }
@@ -374,27 +382,34 @@ public sealed class KxListView : KxDragScroll
             var go = m_listChildren[^1];
             float l = lastItem.GetLength();
             var local = go.transform.localPosition;
-            bool past = IsHorizontal ? p + f * local.X > hi + f * l : lo - f * l > p + f * local.Y;
-            if (past)
+            if (IsPast(p + f * (IsHorizontal ? local.X : local.Y), f * l, lo, hi))
             {
                 var head = m_listChildren[0].transform.localPosition;
                 float prev = IsHorizontal ? head.X - l : head.Y + l;
                 int k = (int)(prev / l);
-                if (IsHorizontal ? k >= 0 : k <= 0)
+                if ((IsHorizontal ? k >= 0 : k <= 0) && !IsBefore(p + f * prev, f * l, lo, hi))
                 {
                     m_listChildren.RemoveAt(m_listChildren.Count - 1);
                     m_listChildren.Insert(0, go);
                     Place(go, lastItem, local, prev, Math.Abs(k));
+                    moved = true;
                 }
             }
         }
+        return moved;
     }
+
+    // A row whose start lies at `at` on the screen's axis, `l` long: wholly before the window by more than a row.
+    private bool IsBefore(float at, float l, float lo, float hi) => IsHorizontal ? at + l < lo - l : at - l > hi + l;
+
+    // Wholly past the window by more than a row.
+    private bool IsPast(float at, float l, float lo, float hi) => IsHorizontal ? at > hi + l : lo - l > at;
 
     private void Place(GameObject go, KxListViewItem item, Vector3 local, float axis, int index)
     {
         go.transform.localPosition = IsHorizontal ? new Vector3(axis, local.Y, local.Z) : new Vector3(local.X, axis, local.Z);
         item.SetIndex(index);
-        go.name = RowPrefix + index;
+        go.name = CNumberedNames.Of(RowPrefix, index);
     }
 
     // ---- programmatic moves ----
