@@ -66,9 +66,8 @@ public sealed class CWndController
         }
 
         /// <summary>
-        /// Destroys every page but the new Main page, the overlays, the level's own window and the
-        /// message box (a box stays until it is answered, over whatever page comes), unless the stack
-        /// was just cleared.
+        /// Destroys every page but the new Main page, the overlays and the level's own window,
+        /// unless the stack was just cleared.
         /// </summary>
         public void ChangeMainPage(enumPersonPage mainPage)
         {
@@ -76,7 +75,7 @@ public sealed class CWndController
             {
                 foreach (var page in m_Data.ToArray())
                 {
-                    if (page == mainPage || page == m_owner.LevelPage || page == enumPersonPage.PersonPage_MessageBox || m_owner.IsProcessByOwn(page)) continue;
+                    if (page == mainPage || page == m_owner.LevelPage || m_owner.IsProcessByOwn(page)) continue;
                     ClearInternal(page, ClearType.Destroy);
                     m_Data.Remove(page);
                 }
