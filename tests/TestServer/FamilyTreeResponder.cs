@@ -75,7 +75,7 @@ public sealed class FamilyTreeResponder : IAnswerer
 
     private (int kind, long id, string name, int love)[] RecordsOf(long owner, long userId) => owner == userId
         ? SampleRelatives.Concat(new (int, long, string, int)[] { (102, 1, "", 0), (200, 1, "", 0), (208, 1, "", 0) }).ToArray()
-        : new (int, long, string, int)[] { (100, 900820, "Ray", 60), (101, 1, "", 0), (300, userId, "Dancer" + userId.ToString(CultureInfo.InvariantCulture), 520) };
+        : new (int, long, string, int)[] { (100, 900820, "Ray", 60), (101, 1, "", 0), (301, userId, "Dancer" + userId.ToString(CultureInfo.InvariantCulture), 520) };
 
     public string Answer(ReceivedMessage msg, long userId)
     {

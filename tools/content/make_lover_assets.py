@@ -118,12 +118,13 @@ body = (
     + sprite("VipNan", "-80,-90,-1", "24,16,1", "#FFC040FF", 16, sliced=True, active=False) + sprite("VipNv", "220,-90,-1", "24,16,1", "#FFC040FF", 16, sliced=True, active=False)
     + '</Object>' + p.text(P + "Avatar/", "heart", "0,0,-1", 34, 16, "♥", "♥", "#FF5A9AFF") + '</Object>'
     # The couple's display models stand left of the centre below the photos: the details and the watering stand right of them.
+    # The level's name follows its number, so it reads as that level's and not as a caption missing its value.
     + '<Object name="details" position="230,-10,0">' + sprite("frame", "0,-10,1", "460,130,1", "#3A2050E0", 11, sliced=True)
     + '<Object name="Disactive"><Object name="Disactive"><Object name="Disactive">'
     + p.text(P + "details/Disactive/Disactive/Disactive/", "Wnd_Couples_LabelItem_000", "-200,30,-1", 16, 16, "Love level", "恋爱等级", "#FFB0E0FF")
     + p.text(P + "details/Disactive/Disactive/Disactive/", "Wnd_Couples_LabelItem_001", "-200,0,-1", 16, 16, "Love value", "亲密度", "#FFB0E0FF")
     + '</Object></Object></Object>'
-    + label("LabelLoveLevel", "-110,30,-1", 20, 16, colour="#FFE070FF") + label("LabelLoveDes", "60,30,-1", 16, 16)
+    + label("LabelLoveLevel", "-110,30,-1", 20, 16, colour="#FFE070FF") + label("LabelLoveDes", "-92,30,-1", 16, 16, pivot="Left")
     + label("LabelQinmidu", "-110,0,-1", 18, 16, colour="#FFE070FF", pivot="Left")
     # The fruit button is sized by its own scale (the card places it by half that width after the love value);
     # its caption's shadow would stretch with that scale, so it has none.

@@ -70,8 +70,9 @@ def pack_picture(path, w, h, a, b, mark=None):
 def pictures():
     shown = {
         "ui/BuyGift/bg": ((60, 20, 70), (150, 50, 110), None),
-        "ui/BuyGift/packbg1": ((240, 120, 160), (255, 210, 150), None),
-        "ui/BuyGift/packbg2": ((90, 160, 240), (180, 240, 250), None),
+        # The packs' own backdrops carry small white and yellow texts: deep tones keep them readable.
+        "ui/BuyGift/packbg1": ((110, 30, 80), (150, 60, 70), None),
+        "ui/BuyGift/packbg2": ((25, 45, 110), (40, 90, 120), None),
         "Texture/activity/0001": ((250, 200, 60), (200, 80, 30), (0.7, 0.5, 0.25)),
         "Texture/activity/0002": ((110, 220, 200), (40, 110, 170), (0.7, 0.5, 0.25)),
     }
