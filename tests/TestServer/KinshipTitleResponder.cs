@@ -69,7 +69,7 @@ public sealed class KinshipTitleResponder : IAnswerer
     public static object[] RelationList(long owner, params (int kind, long id, string name, int love)[] relatives)
     {
         var units = new List<object> { FamilyList, owner, relatives.Length };
-        foreach (var (kind, id, name, love) in relatives) units.AddRange(new object[] { kind, id, name, love, 20, 0L, 0, 1, 1 });
+        foreach (var (kind, id, name, love) in relatives) units.AddRange(new object[] { kind, id, name, love, 20, 0L, SexOfKind(kind), 1, 1 });
         return units.ToArray();
     }
 
@@ -79,6 +79,17 @@ public sealed class KinshipTitleResponder : IAnswerer
 
     public static object[] Conclusion(long left, long right, int leftKind, int rightKind, string leftName, string rightName) =>
         new object[] { Concluded, left, right, leftKind, rightKind, 0L, 0L, 0, OwnSex, leftName, rightName };
+
+    /// <summary>
+    /// The sex a relative of the kind has (0 male, 1 female): fathers, brothers, sons and their god and in-law
+    /// kin are men, the others women; the lover of the sample dancer, a woman, is a man.
+    /// </summary>
+    public static int SexOfKind(int kind) => kind switch
+    {
+        >= 100 and <= 105 or >= 300 and <= 305 => kind % 2,
+        >= 200 and <= 203 or 208 => 0,
+        _ => 1,
+    };
 
     /// <summary>The sex the conclusions give the player, the right side: the sample dancer's, a woman.</summary>
     public const int OwnSex = 1;

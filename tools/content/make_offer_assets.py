@@ -165,7 +165,9 @@ def package_window():
 
 
 def number_box(name, component, comment, slots, tid):
+    # The box says what it does: the materials on the left turn into the award on the right.
     inner = popup_shade(15, "0,0,3") + sprite("back", "0,0,2", "520,320,1", "#24143AFF", 20, atlas=ATLAS, sprite_name="white", sliced=True) + slots \
+        + label("title", "0,128,-1", 18, 46, colour="#FFE080FF", text="") \
         + obj("input", "0,-70,-1", f'<UIBoxCollider center="0,0,0" size="90,34,1" fitWidget="false" /><UIInput label="@{tid}in" maxChars="4" validation="Digits" />'
               + sprite("bg", "0,0,0.5", "90,34,1", "#100820FF", 40, atlas=ATLAS, sprite_name="white", sliced=True) + obj("Label", "0,0,-1", '<UILabel text="1" color="#FFFFFFFF" depth="46" />', scale="16,16,1", oid=tid + "in")) \
         + button("btn_minus", "OnClickMinus", tid, "-90,-70,-1", 40, 34, "-") + button("btn_plus", "OnClickPlus", tid, "90,-70,-1", 40, 34, "+") \

@@ -277,6 +277,8 @@ def workshop_window():
 def material_pages():
     body = [shade(60), '<Object name="frame" position="0,0,-1">' + sprite("bg", "0,0,0", "520,460,1", "#FFF4E6FF", 61, sprite_name="white", sliced=True) + "</Object>",
             plain_label("title", "0,200,-2", 24, "#5A3010FF", 64),
+            # The material the sources are for, under the title.
+            plain_label("materialName", "0,172,-2", 16, "#8A4A20FF", 64),
             list_panel("MaterialStageList", "0,160,-3", "0,-170,480,340", "MaterialStageRow", tappable=False),
             message_button("btnCloseGetMore", "230,200,-3", 40, 40, "#B04040FF", 66, "@wnd", text="X"),
             message_button("btnGoUpdate", "-100,-200,-3", 150, 36, "#3F7FD0FF", 66, "@wnd"),
@@ -286,7 +288,7 @@ def material_pages():
         text = plain_label("text", "0,0,-1", 15, "#FFFFFFFF", 73) if name == "btnGetMore" else plain_label("label", "0,0,-1", 15, "#FFFFFFFF", 73)
         return message_button(name, "120,0,-1", 190, 40, colour, 72, "@row", text=None, inner=text, extra=' active="false"')
     buttons = "".join(kind_button(n, c) for n, c in (("btnGetMore", "#2B8A4AFF"), ("btnResolve", "#C07030FF"), ("btnUpgrade", "#3F7FD0FF"),
-                                                    ("btnActivity", "#C04868FF"), ("btnDuoBao", "#8A4AC0FF"), ("btnLimitAct", "#B07A40FF"), ("btnStar", "#D0A020FF")))
+                                                    ("btnActivity", "#C04868FF"), ("btnDuoBao", "#8A4AC0FF"), ("btnLimitAct", "#B07A40FF"), ("btnStar", "#946A10FF")))
     row("MaterialStageRow", "One way to get a material.",
         '<Object name="MaterialStageRow" id="row" layer="ui"><KxListViewItem m_ActiveLength="64" m_DisactiveLength="64" /><uiMaterialStageCell />'
         '<Object name="root" position="0,-32,0">' + sprite("bg", "0,0,0.5", "470,58,1", "#F6E8D0FF", 70, sprite_name="white", sliced=True)
@@ -295,8 +297,8 @@ def material_pages():
     side = lambda n, x: (f'<Object name="{n}" position="{x},30,0">' + sprite("bg", "0,0,0.5", "150,180,1", "#F6E8D0FF", 71, sprite_name="white", sliced=True)
                          + texture("icon", "0,20,-1", "80,80,1", 72) + plain_label("name", "0,-40,-1", 15, "#3A2A1AFF", 73)
                          + sprite("countPlate", "0,-62,0", "96,22,1", "#857060FF", 72, sprite_name="white", sliced=True) + plain_label("count", "0,-62,-1", 16, "#3A2A1AFF", 73))
-    new_side = (side("materialNew", 110) + message_button("btnDecreaseNewM", "-50,-100,-1", 44, 36, "#B07A40FF", 74, "@wnd", text="-")
-                + message_button("btnIncreaseNewM", "50,-100,-1", 44, 36, "#B07A40FF", 74, "@wnd", text="+") + "</Object>")
+    new_side = (side("materialNew", 110) + message_button("btnDecreaseNewM", "-50,-100,-1", 44, 36, "#8A5A2AFF", 74, "@wnd", text="-")
+                + message_button("btnIncreaseNewM", "50,-100,-1", 44, 36, "#8A5A2AFF", 74, "@wnd", text="+") + "</Object>")
     body = [shade(70), '<Object name="uiRootMin" position="0,0,-1">' + sprite("frame", "0,0,0", "460,420,1", "#FFF4E6FF", 70, sprite_name="white", sliced=True)
             + plain_label("title", "0,180,-1", 22, "#5A3010FF", 73) + side("materialOld", -110) + "</Object>" + new_side
             + message_button("btnUpdateConfirm", "0,-170,-1", 160, 44, "#2B8A4AFF", 74, "@wnd")
