@@ -99,14 +99,12 @@ public sealed class ActivityResponder : IAnswerer
     // Award props of the sample world, each with a prop row and an icon in the shipped content.
     public const int RescueStar = 10001, BunnyCard = 21001, Rose = 30001, StarEgg = 1001;
 
-    /// <summary>The sample detail reply of an activity: grades for the grade kinds, a package for the single one, the day's recharge gift, an empty reply otherwise.</summary>
+    /// <summary>The sample detail reply of an activity: grades for the grade kinds, a package for the single one, an empty reply otherwise.</summary>
     public static object[] DetailUnits(int id) => id switch
     {
         4 => new object[] { DetailReply, 4, 3, 3, 1, 1, 3, 0, 7, 0, 3, 1, RescueStar, 1, 7, 1, BunnyCard, 2, 30, 1, Rose, 1, 999 },
         5 or 40 => new object[] { DetailReply, id, 12, 2, 10, 1, 20, 0, 2, 1, RescueStar, 1, 7, 1, BunnyCard, 2, 30 },
         30 => new object[] { DetailReply, 30, 0, 1, StarEgg, 1, 999 },
-        // The day's recharge gift, not bought yet today: its three items turn in the carousel.
-        14 => new object[] { DetailReply, 14, 0, 6, 3, RescueStar, 2, 7, BunnyCard, 1, 30, Rose, 3, 999 },
         98 => new object[] { DetailReply, 98, 5, 3725 },
         _ => new object[] { DetailReply, id },
     };

@@ -78,7 +78,7 @@ public sealed class KinshipTitleResponder : IAnswerer
         new object[] { Proposal, 1, kind, proposer, name, echo, stage };
 
     public static object[] Conclusion(long left, long right, int leftKind, int rightKind, string leftName, string rightName) =>
-        new object[] { Concluded, left, right, leftKind, rightKind, 0L, 0L, 0, OwnSex, leftName, rightName };
+        new object[] { Concluded, left, right, leftKind, rightKind, 0L, 0L, SexOfKind(leftKind), OwnSex, leftName, rightName };
 
     /// <summary>
     /// The sex a relative of the kind has (0 male, 1 female): fathers, brothers, sons and their god and in-law

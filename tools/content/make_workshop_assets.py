@@ -293,14 +293,15 @@ def material_pages():
         '<Object name="MaterialStageRow" id="row" layer="ui"><KxListViewItem m_ActiveLength="64" m_DisactiveLength="64" /><uiMaterialStageCell />'
         '<Object name="root" position="0,-32,0">' + sprite("bg", "0,0,0.5", "470,58,1", "#F6E8D0FF", 70, sprite_name="white", sliced=True)
         + plain_label("kind", "-220,0,-1", 16, "#3A2A1AFF", 73, pivot="Left") + buttons + "</Object></Object>")
-    # The old count turns yellow when enough is held and near black when not: a mid-tone plate under it keeps both readable on the cream.
-    side = lambda n, x: (f'<Object name="{n}" position="{x},30,0">' + sprite("bg", "0,0,0.5", "150,180,1", "#F6E8D0FF", 71, sprite_name="white", sliced=True)
+    # The old count turns yellow when enough is held and near black when not: a mid-tone plate under it keeps both readable
+    # on the cream. The new count keeps its own colour, white on a dark plate.
+    side = lambda n, x, plate, colour: (f'<Object name="{n}" position="{x},30,0">' + sprite("bg", "0,0,0.5", "150,180,1", "#F6E8D0FF", 71, sprite_name="white", sliced=True)
                          + texture("icon", "0,20,-1", "80,80,1", 72) + plain_label("name", "0,-40,-1", 15, "#3A2A1AFF", 73)
-                         + sprite("countPlate", "0,-62,0", "96,22,1", "#857060FF", 72, sprite_name="white", sliced=True) + plain_label("count", "0,-62,-1", 16, "#3A2A1AFF", 73))
-    new_side = (side("materialNew", 110) + message_button("btnDecreaseNewM", "-50,-100,-1", 44, 36, "#8A5A2AFF", 74, "@wnd", text="-")
+                         + sprite("countPlate", "0,-62,0", "96,22,1", plate, 72, sprite_name="white", sliced=True) + plain_label("count", "0,-62,-1", 16, colour, 73))
+    new_side = (side("materialNew", 110, "#5A4030FF", "#FFFFFFFF") + message_button("btnDecreaseNewM", "-50,-100,-1", 44, 36, "#8A5A2AFF", 74, "@wnd", text="-")
                 + message_button("btnIncreaseNewM", "50,-100,-1", 44, 36, "#8A5A2AFF", 74, "@wnd", text="+") + "</Object>")
     body = [shade(70), '<Object name="uiRootMin" position="0,0,-1">' + sprite("frame", "0,0,0", "460,420,1", "#FFF4E6FF", 70, sprite_name="white", sliced=True)
-            + plain_label("title", "0,180,-1", 22, "#5A3010FF", 73) + side("materialOld", -110) + "</Object>" + new_side
+            + plain_label("title", "0,180,-1", 22, "#5A3010FF", 73) + side("materialOld", -110, "#857060FF", "#3A2A1AFF") + "</Object>" + new_side
             + message_button("btnUpdateConfirm", "0,-170,-1", 160, 44, "#2B8A4AFF", 74, "@wnd")
             + message_button("btnCloseUpdate", "200,180,-1", 40, 40, "#B04040FF", 74, "@wnd", text="X") + "</Object>"]
     page("WndMaterialUpdate", "The material upgrade (page 108).", "Wnd_MaterialUpdate", "uiMaterialUpdate", body, depth=70)
@@ -335,7 +336,7 @@ def choose_item():
                     + sprite("bg", "0,0,0.5", "180,150,1", "#F6E8D0FF", 62, sprite_name="white", sliced=True)
                     + '<Object name="WP">' + texture("photo 2", "-45,10,-1", "80,80,1", 63)
                     + sprite("photo 3", "0,0,0.2", "186,156,1", "#FFD27AFF", 61, sprite_name="white", sliced=True, active=False) + "</Object>"
-                    + '<Object name="NR">' + plain_label("name", "40,40,-1", 14, "#3A2A1AFF", 64) + plain_label("level", "-20,-30,-2", 13, "#FFFFFFFF", 65, active=False)
+                    + '<Object name="NR">' + plain_label("name", "40,40,-1", 14, "#3A2A1AFF", 64) + plain_label("level", "-20,-30,-2", 13, "#3A2A1AFF", 65, active=False)
                     + plain_label("count", "40,0,-1", 14, "#2B6A3AFF", 64, active=False)
                     + obj("leftday", "40,-20,-1", '<UILabel text="" pivot="Center" color="#3A2A1AFF" depth="64" />'
                           + sprite("plate", "0,0,0.5", "7.4,1.4,1", "#3A2A1AFF", 63, sprite_name="white", sliced=True), "13,13,1", active=False)

@@ -80,12 +80,10 @@ public sealed class PageTourWindowTests
     /// <summary>Seams the tour found that are still open, each to leave this list with its fix.</summary>
     public static readonly IReadOnlyDictionary<(int page, string kind), string> NotFixedYet = new Dictionary<(int page, string kind), string>
     {
-        [(0, "glued-text")] = "words run together in a text",
         [(1, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
         [(1, "label-unseen")] = "a text it shows is covered or cut",
         [(2, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
         [(2, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
-        [(4, "glued-text")] = "words run together in a text",
         [(9, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(15, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(16, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
@@ -130,7 +128,6 @@ public sealed class PageTourWindowTests
         [(99, "see-through")] = "its panel lets the page under it read through",
         [(102, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
         [(106, "see-through")] = "its panel lets the page under it read through",
-        [(107, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(108, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(109, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
         [(110, "see-through")] = "its panel lets the page under it read through",
@@ -144,7 +141,6 @@ public sealed class PageTourWindowTests
         [(135, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(136, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(137, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
-        [(138, "glued-text")] = "words run together in a text",
         [(138, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(139, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(143, "no-close")] = "nothing it shows closes it",
@@ -198,7 +194,6 @@ public sealed class PageTourWindowTests
         [(571, "no-picture")] = "an icon it switches on has no picture",
         [(901, "no-picture")] = "an icon it switches on has no picture",
         [(903, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
-        [(904, "glued-text")] = "words run together in a text",
         [(905, "see-through")] = "its panel lets the page under it read through",
         [(906, "see-through")] = "its panel lets the page under it read through",
     };
