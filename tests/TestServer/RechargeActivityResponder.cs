@@ -106,6 +106,16 @@ public sealed class RechargeActivityResponder : IActivityOwner
         (2, 0, 150, 300, new[] { (21001, 2, 999), (30001, 2, 999) }, new[] { (10001, 1, 30), (21001, 4, 999), (30001, 1, 7) }),
         (0, 0, 0, 500, new[] { (10001, 5, 999), (21001, 5, 999), (30001, 5, 999), (10001, 2, 7) }, new[] { (21001, 1, 999) }));
 
+    /// <summary>
+    /// The day's gift of the runnable server, with a gift package in the middle: the recharge activity
+    /// window's panel opens it into its contents (the gift windows' side answers 896); the daily page's
+    /// carousel waits for contents only that window takes, so the plain sample keeps plain items.
+    /// </summary>
+    public static readonly object[] DayRechargeWithPackage = DayRechargeDetail(1, 128, (10001, 1, 999), (31002, 1, 999), (30001, 1, 30));
+
+    /// <summary>The day's gift holds <see cref="DayRechargeWithPackage"/>'s package.</summary>
+    public bool DayGiftPackage { get; init; }
+
     public static object[] Sample(int activity) => activity switch
     {
         FirstRecharge => FirstRechargeDetail(0),
@@ -137,7 +147,7 @@ public sealed class RechargeActivityResponder : IActivityOwner
         switch (id)
         {
             case RequestDetail:
-                m_server.SendCustom(Sample(activity));
+                m_server.SendCustom(activity == DayRecharge && DayGiftPackage ? DayRechargeWithPackage : Sample(activity));
                 return "recharge activity detail " + activity;
             case Claim:
                 object value = request.Count > 2 ? request[2] : 0;

@@ -68,7 +68,7 @@ public static class SampleWorld
         {
             Owners = new IActivityOwner[]
             {
-                sideShops, olderHandbooks, new RechargeActivityResponder(server),
+                sideShops, olderHandbooks, new RechargeActivityResponder(server) { DayGiftPackage = true },
                 new ActivityKindsResponder(server), new OfferResponder(server), new DailyResponder(server),
             },
             // The membership row, which the centre lists by itself, gets its reminder too.
