@@ -50,13 +50,13 @@ public sealed class RedBagWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData("EN", "Good Fortume", "of RedBag")]
-    [InlineData("CN_SIMPLIFIED", "恭喜发财，大吉大利", "的红包")]
-    public void Each_edition_holds_the_two_red_bag_literals(string language, string greeting, string suffix)
+    [InlineData("EN", "Good Fortune", "{0}'s Red Bag")]
+    [InlineData("CN_SIMPLIFIED", "恭喜发财，大吉大利", "{0}的红包")]
+    public void Each_edition_holds_the_greeting_and_the_title_format(string language, string greeting, string title)
     {
         var table = System.Xml.Linq.XDocument.Load(Path.Combine(Orvane.TestKit.EngineHarness.RepoContent, "Localization", language, "text", "textItem.xml"));
         string? Text(string id) => table.Root!.Elements("item").FirstOrDefault(e => (string?)e.Attribute("id") == id)?.Attribute("text")?.Value;
-        Assert.Equal((greeting, suffix), (Text("redbag_default_desc"), Text("redbag_title_suffix")));
+        Assert.Equal((greeting, title), (Text("redbag_default_desc"), Text("redbag_title")));
     }
 
     [Fact]
@@ -187,7 +187,7 @@ public sealed class RedBagWindowTests : IDisposable
         m_rig.Reply(() => window.List!.GetCount() == 2, 1631, BagId, 0, 300, 10, 45, "Good luck", 9001L, 1, "Mia", 0L, 0, 2, 0,
             9001L, 40, 1, "12:01", 1, "Mia", 0L, 0,
             9002L, 25, 0, "12:02", 0, "Leo", 0L, 0);
-        Shown.Text("Mia" + GiftWindowRig.T("redbag_title_suffix"), window.Title);
+        Shown.Text(CTextHelp.Format(GiftWindowRig.T("redbag_title"), "Mia"), window.Title);
         Shown.Text(CTextHelp.Format(GiftWindowRig.T("redbag_info_time"), 10, 300, 45), window.Summary);
         var cells = Enumerable.Range(0, 2).Select(i => window.List!.GetChild(i)!.gameObject.GetComponent<uiRedBagListCell>()!).ToList();
         Assert.Equal(new[] { "Mia", "Leo" }, cells.Select(c => c.Data!.UserName));

@@ -70,7 +70,7 @@ public sealed class BabyWindowResponder : IAnswerer
     {
         if (m_gave) return;
         m_gave = true;
-        var entries = BabyClothes.Select(c => PackageEntry.Of(c.configId, c.serverId, 1, ("ValidTime", 999)))
+        var entries = BabyClothes.Select(c => PackageEntry.Of(c.configId, c.serverId, 1, ("Amount", 1), ("ValidTime", 999)))
             .Concat(new[] { 31007, 31008, 31009 }.Select((gift, k) => PackageEntry.Of(gift, 610 + k, 1, ("Amount", 2 + k), ("ValidTime", 999))))
             .ToList();
         m_server.SendCustom(PackageScripts.PackageList(entries));

@@ -53,7 +53,7 @@ public sealed class CardPageResponder : IAnswerer
         string name = own ? "Dancer" + userId.ToString(CultureInfo.InvariantCulture) : userId switch { 501 => "Mia", 502 => "Leo", _ => RelationCardResponder.SampleName(userId) ?? "Player" + userId.ToString(CultureInfo.InvariantCulture) };
         var pairs = new List<(int, object)>
         {
-            (1, userId), (2, name), (3, userId == 502 ? 0 : 1), (4, own ? 2 : 3), (5, 1280), (6, own ? OwnLevel : 22), (7, 0), (8, own ? 5 : 3),
+            (1, userId), (2, name), (3, userId == 502 ? 0 : 1), (4, own ? RechargeResponder.SampleVip : 3), (5, 1280), (6, own ? OwnLevel : 22), (7, 0), (8, own ? 5 : 3),
             (9, own ? "Harbour Town" : "Moon Bay"), (10, own ? 0 : 2500), (11, 37), (12, 1), (13, own ? "Dancing every evening" : "See you on the floor"),
             (15, own ? "I love slow songs and bright stages." : "Ask me for a duet!"), (16, RelationCardResponder.SamplePhoto), (17, 640),
             (18, 50), (19, 100), (21, own ? "" : "Starlight"), (24, RelationCardResponder.SampleHeadBox), (26, own ? 0 : 2), (27, 4),

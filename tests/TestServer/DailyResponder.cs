@@ -125,8 +125,10 @@ public sealed class DailyResponder : IActivityOwner
     {
         if (activity == SignIn)
         {
-            if (index == MakeUp && m_makeUps > 0) m_makeUps--;
-            else m_signedToday = true;
+            // The client takes a make-up sign off its count on every sign, today's too: the count the server
+            // sends next agrees with the one the player has seen.
+            if (index != MakeUp) m_signedToday = true;
+            if (m_makeUps > 0) m_makeUps--;
             m_signed++;
             return;
         }

@@ -54,7 +54,7 @@ public sealed class FamilyTreeResponder : IAnswerer
     public static object[] Family(long owner, (int kind, long id, string name, int love)[] records, params int[] tree)
     {
         var units = new List<object> { FamilyInfo, owner, records.Length };
-        foreach (var (kind, id, name, love) in records) units.AddRange(new object[] { kind, id, name, love, 20, 0L, (int)(id % 2), 0, 1 });
+        foreach (var (kind, id, name, love) in records) units.AddRange(new object[] { kind, id, name, love, 20, 0L, KinshipTitleResponder.SexOfKind(kind), 0, 1 });
         units.AddRange(tree.Cast<object>());
         return units.ToArray();
     }
@@ -68,14 +68,15 @@ public sealed class FamilyTreeResponder : IAnswerer
 
     private List<(int id, int value)> FruitsOf(long owner)
     {
+        // One fruit an anchor of the pool's ten: a fruit past them is thrown wide of its anchor.
         if (!m_fruits.TryGetValue(owner, out var list))
-            m_fruits[owner] = list = Enumerable.Range(1, owner == Leo ? 4 : 11).Select(i => (i, 4 + i)).ToList();
+            m_fruits[owner] = list = Enumerable.Range(1, owner == Leo ? 4 : 10).Select(i => (i, 4 + i)).ToList();
         return list;
     }
 
     private (int kind, long id, string name, int love)[] RecordsOf(long owner, long userId) => owner == userId
         ? SampleRelatives.Concat(new (int, long, string, int)[] { (102, 1, "", 0), (200, 1, "", 0), (208, 1, "", 0) }).ToArray()
-        : new (int, long, string, int)[] { (100, 900820, "Ray", 60), (101, 1, "", 0), (300, userId, "Dancer" + userId.ToString(CultureInfo.InvariantCulture), 520) };
+        : new (int, long, string, int)[] { (100, 900820, "Ray", 60), (101, 1, "", 0), (301, userId, "Dancer" + userId.ToString(CultureInfo.InvariantCulture), 520) };
 
     public string Answer(ReceivedMessage msg, long userId)
     {

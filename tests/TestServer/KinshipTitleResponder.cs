@@ -69,7 +69,7 @@ public sealed class KinshipTitleResponder : IAnswerer
     public static object[] RelationList(long owner, params (int kind, long id, string name, int love)[] relatives)
     {
         var units = new List<object> { FamilyList, owner, relatives.Length };
-        foreach (var (kind, id, name, love) in relatives) units.AddRange(new object[] { kind, id, name, love, 20, 0L, 0, 1, 1 });
+        foreach (var (kind, id, name, love) in relatives) units.AddRange(new object[] { kind, id, name, love, 20, 0L, SexOfKind(kind), 1, 1 });
         return units.ToArray();
     }
 
@@ -78,9 +78,20 @@ public sealed class KinshipTitleResponder : IAnswerer
         new object[] { Proposal, 1, kind, proposer, name, echo, stage };
 
     public static object[] Conclusion(long left, long right, int leftKind, int rightKind, string leftName, string rightName) =>
-        new object[] { Concluded, left, right, leftKind, rightKind, 0L, 0L, 0, OwnSex, leftName, rightName };
+        new object[] { Concluded, left, right, leftKind, rightKind, 0L, 0L, SexOfKind(leftKind), OwnSex, leftName, rightName };
 
-    /// <summary>The sex the conclusions give the player, the right side: the default dancer's.</summary>
+    /// <summary>
+    /// The sex a relative of the kind has (0 male, 1 female): fathers, brothers, sons and their god and in-law
+    /// kin are men, the others women; the lover of the sample dancer, a woman, is a man.
+    /// </summary>
+    public static int SexOfKind(int kind) => kind switch
+    {
+        >= 100 and <= 105 or >= 300 and <= 305 => kind % 2,
+        >= 200 and <= 203 or 208 => 0,
+        _ => 1,
+    };
+
+    /// <summary>The sex the conclusions give the player, the right side: the sample dancer's, a woman.</summary>
     public const int OwnSex = 1;
 
     /// <summary>The other rank of a sibling kind (a younger brother's second younger brother and back); none for another kind.</summary>
@@ -94,20 +105,21 @@ public sealed class KinshipTitleResponder : IAnswerer
     };
 
     /// <summary>
-    /// The kind the other side of a tie takes, of the given sex (1 male): a parent's child and back in the
+    /// The kind the other side of a tie takes, of the given sex (0 male, as the client reads it): a parent's child and back in the
     /// same pair (father or mother, godparent, parent-in-law), an elder's younger and back, a lover's lover.
     /// </summary>
     public static int Counterpart(int kind, int sex)
     {
-        int female = sex == 1 ? 0 : 1;
+        bool male = sex == 0;
+        int female = male ? 0 : 1;
         return kind switch
         {
             >= 100 and <= 105 => 300 + (kind - 100) / 2 * 2 + female,
             >= 300 and <= 305 => 100 + (kind - 300) / 2 * 2 + female,
-            200 or 204 => sex == 1 ? 203 : 207,
-            201 or 205 => sex == 1 ? 202 : 206,
-            202 or 206 => sex == 1 ? 201 : 205,
-            203 or 207 => sex == 1 ? 200 : 204,
+            200 or 204 => male ? 203 : 207,
+            201 or 205 => male ? 202 : 206,
+            202 or 206 => male ? 201 : 205,
+            203 or 207 => male ? 200 : 204,
             _ => kind,
         };
     }

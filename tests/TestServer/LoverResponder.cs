@@ -65,7 +65,7 @@ public sealed class LoverResponder : IAnswerer
     {
         CardReply, 2, m_love, m_level, 0, 0, 0, "52", m_tag, (long)(m_tag is 1 or 2 ? 0 : RemoveSeconds), CurrentThreshold, m_waterings, 0,
         "40002|2|1;", m_firstRemove, 0, "", 3,
-        userId, NameOfPlayer(userId), RelationCardResponder.SamplePhoto, 2, 1, 0, RelationCardResponder.SampleHeadBox,
+        userId, NameOfPlayer(userId), RelationCardResponder.SamplePhoto, RechargeResponder.SampleVip, 1, RechargeResponder.GoldLevel, RelationCardResponder.SampleHeadBox,
         PartnerId, PartnerName, 0L, 0, 0, 0, 0,
     };
 
@@ -76,12 +76,13 @@ public sealed class LoverResponder : IAnswerer
         return new object[] { PackageReply, threshold, state, at > 0 ? 1 : 0, at < Thresholds.Length - 1 ? 1 : 0, 1, 0, 40002, 2 * (at + 1), 0, at == 2 ? 7 : 0 };
     }
 
-    public static object[] Log() => new object[]
+    /// <summary>The couple's history as the player lived it: her own name on her waterings and her confession.</summary>
+    public static object[] Log(string player) => new object[]
     {
         LogReply, 3,
-        3, "2026-03-01 20:15:00", "Ann", "40002", "2",
-        1, "2026-01-14 19:00:00", "Ann", "Leo", "",
-        2, "2026-02-14 12:30:00", "Leo", "", "",
+        3, "2026-03-01 20:15:00", player, "40002", "2",
+        1, "2026-01-14 19:00:00", player, PartnerName, "",
+        2, "2026-02-14 12:30:00", PartnerName, "", "",
     };
 
     /// <summary>Reply 1549: a love value added by the server outside a watering.</summary>
@@ -126,7 +127,7 @@ public sealed class LoverResponder : IAnswerer
                     m_server.SendCustom(ReliveReply, 3, 1, 0, userId);
                     break;
                 case RequestLog:
-                    m_server.SendCustom(Log());
+                    m_server.SendCustom(Log(NameOfPlayer(userId)));
                     break;
                 case RequestPackage:
                     int at = Array.IndexOf(Thresholds, request.Int(1));

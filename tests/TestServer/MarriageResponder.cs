@@ -67,7 +67,8 @@ public sealed class MarriageResponder : IAnswerer
     public WireWriter List(long userId)
     {
         var rooms = new List<(int room, long id1, string name1, int sex1, long id2, string name2, int sex2, int state, int look)>();
-        if (Married) rooms.Add((OwnRoom, userId, NameOfPlayer(userId), 1, PartnerId, PartnerName, 0, 0, 5));
+        // As in every room, the groom stands first and the bride second: the sample dancer is the bride.
+        if (Married) rooms.Add((OwnRoom, PartnerId, PartnerName, 0, userId, NameOfPlayer(userId), 1, 0, 5));
         rooms.AddRange(Rooms.Select(r => (r.room, r.id1, r.name1, 0, r.id2, r.name2, 1, r.state, r.look)));
         var w = new WireWriter().Int(1).Int(1).Int(rooms.Count).Int(0);
         foreach (var r in rooms)

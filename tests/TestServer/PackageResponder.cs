@@ -83,17 +83,17 @@ public sealed class PackageResponder : IAnswerer
     /// <summary>Ten coats, a few ornaments and props, one of each kind the cells show, the chat's horns, a rename card and an entrance.</summary>
     public static PackageEntry[] StartingPackage() => new[]
     {
-        PackageEntry.Of(20700019, 101, 2, ("ValidTime", 999), ("EquipState", 1)),
-        PackageEntry.Of(20700020, 102, 3, ("ValidTime", 999), ("EmbedGemId", 0)),
-        PackageEntry.Of(20700021, 103, 2, ("ValidTime", 30), ("BuyDay", 30)),
-        PackageEntry.Of(20700022, 104, 2, ("ValidTime", 7), ("BuyDay", 7)),
-        PackageEntry.Of(21300029, 105, 2, ("ValidTime", 999)),
-        PackageEntry.Of(21500003, 106, 2, ("ValidTime", 999)),
-        PackageEntry.Of(20200004, 107, 2, ("ValidTime", 0)),
-        PackageEntry.Of(28000001, 108, 4, ("ValidTime", 999)),
-        PackageEntry.Of(20700020, 109, 3, ("ValidTime", -1)),
-        PackageEntry.Of(21500004, 110, 3, ("ValidTime", 999), ("UsePayType", 7)),
-        PackageEntry.Of(21225000, 111, 5, ("ValidTime", 999)),
+        PackageEntry.Of(20700019, 101, 2, ("Amount", 1), ("ValidTime", 999), ("EquipState", 1)),
+        PackageEntry.Of(20700020, 102, 3, ("Amount", 1), ("ValidTime", 999), ("EmbedGemId", 0)),
+        PackageEntry.Of(20700021, 103, 2, ("Amount", 1), ("ValidTime", 30), ("BuyDay", 30)),
+        PackageEntry.Of(20700022, 104, 2, ("Amount", 1), ("ValidTime", 7), ("BuyDay", 7)),
+        PackageEntry.Of(21300029, 105, 2, ("Amount", 1), ("ValidTime", 999)),
+        PackageEntry.Of(21500003, 106, 2, ("Amount", 1), ("ValidTime", 999)),
+        PackageEntry.Of(20200004, 107, 2, ("Amount", 1), ("ValidTime", 0)),
+        PackageEntry.Of(28000001, 108, 4, ("Amount", 1), ("ValidTime", 999)),
+        PackageEntry.Of(20700020, 109, 3, ("Amount", 1), ("ValidTime", -1)),
+        PackageEntry.Of(21500004, 110, 3, ("Amount", 1), ("ValidTime", 999), ("UsePayType", 7)),
+        PackageEntry.Of(21225000, 111, 5, ("Amount", 1), ("ValidTime", 999)),
         PackageEntry.Of(10007, 201, 1, ("Amount", 3), ("ValidTime", 999)),
         PackageEntry.Of(31001, 202, 1, ("Amount", 5), ("ValidTime", 999)),
         PackageEntry.Of(80001, 203, 1, ("Amount", 3), ("ValidTime", 999)),
@@ -190,7 +190,7 @@ public sealed class PackageResponder : IAnswerer
             case 977:
                 m_server.SendCustom(1242, 0, 0);
                 int made = m_nextServerId++;
-                m_server.SendCustom(PackageScripts.PackageList(new[] { PackageEntry.Of(ComposedCoat, made, 2, ("ValidTime", 999)) }));
+                m_server.SendCustom(PackageScripts.PackageList(new[] { PackageEntry.Of(ComposedCoat, made, 2, ("Amount", 1), ("ValidTime", 999)) }));
                 foreach (int sid in m_props.Where(p => p.Value.configId == request.Int(1, -1)).Select(p => p.Key).ToList()) Delete(sid);
                 return "composed";
             case 2311:

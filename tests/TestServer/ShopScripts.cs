@@ -71,7 +71,7 @@ public sealed class ShopScripts
         int goods = (int)asked[4];
         m_server.SendCustom(1004, 1, goods, type, tag);
         m_server.SendCustom(1006, 1, goods, 1, (int)asked[6]);
-        m_server.SendCustom(PackageScripts.PackageList(new[] { PackageEntry.Of(goods, serverId, 1, ("ValidTime", (int)asked[6])) }));
+        m_server.SendCustom(PackageScripts.PackageList(new[] { PackageEntry.Of(goods, serverId, 1, ("Amount", 1), ("ValidTime", (int)asked[6])) }));
         m_chain.ChangeProperty(userId, LoginChain.Named(("DCash", diamondsLeft)));
         return asked;
     }

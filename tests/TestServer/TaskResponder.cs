@@ -45,6 +45,18 @@ public sealed class TaskResponder : IAnswerer
 
     public const int SampleActiveness = 60, SampleContribution = 81;
 
+    /// <summary>
+    /// An achievement's progress as its text counts it (a song, seven days, ten clothes, level ten, five friends,
+    /// 1000 contribution), full where the sample list marks it reached, and whether its award was drawn.
+    /// </summary>
+    public static (int cur, int total, int drawn) SampleProgress(int id)
+    {
+        int total = id switch { 2 => 7, 5 or 9 => 10, 20 => 5, 21 => 1000, _ => 1 };
+        int partial = id switch { 2 => 3, 21 => SampleContribution, _ => 0 };
+        var sample = SampleAchievements.FirstOrDefault(a => a.id == id);
+        return (sample.comp == 1 ? total : partial, total, sample.got);
+    }
+
     /// <summary>Sample achievements of every player: id, group, reached, claimed.</summary>
     public static readonly (int id, int group, int comp, int got)[] SampleAchievements =
     {
@@ -166,7 +178,8 @@ public sealed class TaskResponder : IAnswerer
                     m_server.SendCustom(AchListReply(request.Long(1), SampleAchievements));
                     return "achievements of " + request.Long(1);
                 case 947:
-                    m_server.SendCustom(AchDetailReply(request.Int(1), 3, 5, 0, 0, (30001, 2, 999), (70001, 1, 999)));
+                    var (cur, total, drawn) = SampleProgress(request.Int(1));
+                    m_server.SendCustom(AchDetailReply(request.Int(1), cur, total, drawn, 0, (30001, 2, 999), (70001, 1, 999)));
                     return "achievement " + request.Int(1);
                 case 946:
                     m_server.SendCustom(AchProgress, request.Int(1), 5, 1, 1);

@@ -44,7 +44,7 @@ public sealed class WorkshopResponder : IAnswerer, IPackageHolder
     /// <summary>The held materials and the coat with its gem.</summary>
     public void SendHeld() =>
         m_server.SendCustom(PackageScripts.PackageList(Held.Select(h => PackageEntry.Of(h.configId, h.serverId, 1, ("Amount", h.amount), ("ValidTime", 999)))
-            .Append(PackageEntry.Of(GemCoatId, GemCoat, 3, ("ValidTime", 999), ("EmbedGemId", CoatGem))).ToArray()));
+            .Append(PackageEntry.Of(GemCoatId, GemCoat, 3, ("Amount", 1), ("ValidTime", 999), ("EmbedGemId", CoatGem))).ToArray()));
 
     /// <summary>Answers one client message; empty for one it does not know.</summary>
     public string Answer(ReceivedMessage msg)

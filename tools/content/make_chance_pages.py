@@ -168,7 +168,8 @@ def wish():
             # The wish discount activity's mark, right of the mode buttons and clear of the tips button.
             + obj("discount", "250,250,0", sprite("plate", "0,0,0", "60,40,1", "#FFFFFFFF", 26, atlas=ATLAS, sprite_name="mark")
                   + label("label", "0,0,-1", 15, 27), active=False)),
-        obj("show", "0,0,0", label("title", "0,290,-1", 22, 26, colour="#FFE070FF")),
+        # The title stands between Back and the currency bar, which spans the top's middle.
+        obj("show", "0,0,0", label("title", "-300,290,-1", 20, 26, colour="#FFE070FF")),
         obj("buttons", "0,0,0", button("btnDisplay", "-380,-270,0", 150, 44, "#5B4BA8FF", 26)
             + button("btnTips", "390,270,0", 44, 44, "#5A5A8AFF", 26) + button("btnClose", "440,270,0", 44, 44, "#8A3A4AFF", 26)),
         obj("anim", "0,0,-4", obj("bg", "0,0,0", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />'

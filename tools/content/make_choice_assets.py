@@ -121,7 +121,7 @@ def page_tips():
 </Objects>
 ''')
     write("ui/prefab/popup/WndPageTips.prefab", f'''<?xml version="1.0" encoding="utf-8"?>
-<!-- The help panel: a title and a list of paragraphs on a background sprite; the dimmed screen closes it. Made by tools/content/make_choice_assets.py. -->
+<!-- The help panel: a title and a list of paragraphs on a background sprite; the dimmed screen closes it, as the hint at its foot says. Made by tools/content/make_choice_assets.py. -->
 <Objects>
   <Object name="Wnd_PageTips"><UIPanel depth="40" />
     <Object name="uiRootBoth"><Object name="bg" scale="960,640,1"><UISprite atlasPath="{W}" spriteName="white" color="#00000090" depth="40" /><UIBoxCollider /></Object></Object>
@@ -129,6 +129,7 @@ def page_tips():
       <Object name="root" position="0,0,-2">
         <Object name="bg">{sprite("BG", "0,0,0", "520,400,1", "#FFFFFFFF", 41, atlas=TIPS_ATLAS, sprite_name="tishikuang", sliced=True)}</Object>
         <Object name="AwardDescription">{label("title", "0,165,-1", 24, 44, colour="#5A3010FF")}</Object>
+        {label("closeHint", "0,-178,-1", 14, 44, colour="#7A5A3AFF", text="", effect=None)}
       </Object>
     </Object>
     <Object name="PanelList" position="0,130,-4">
@@ -257,7 +258,8 @@ PAGE_ROWS = [
     row(200, "Wnd_Baby", "ui/prefab/baby/WndBaby", wndType=1, showReturnButton=1, show3DModel=4, maskRes="none"),
     row(215, "Wnd_WarOrder", "ui/prefab/warorder/WndWarOrder", wndType=1, showReturnButton=1),
     row(219, "Wnd_GuideStudySpirit", "ui/prefab/guide/WndGuideStudySpirit", wndType=1, showReturnButton=1),
-    row(230, "Wnd_ShopMain", "ui/prefab/shop/WndShopMain", wndType=1, showReturnButton=1),
+    # The shop kinds stand right: the player stands in the rest of the screen, dressed as the shop will show her.
+    row(230, "Wnd_ShopMain", "ui/prefab/shop/WndShopMain", wndType=1, showReturnButton=1, show3DModel=1),
     row(250, "Wnd_RechargeActivity", "ui/prefab/rechargeactivity/WndRechargeActivity", wndType=1, showReturnButton=1),
     row(251, "Wnd_Taro", "ui/prefab/taro/WndTaro", scriptName="uiTaroWnd", wndType=1, showReturnButton=1),
     row(300, "Wnd_Qualifyin2g", "ui/prefab/qualifying/WndQualifying2", wndType=1, showReturnButton=1),

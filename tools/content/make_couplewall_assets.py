@@ -90,7 +90,8 @@ def view(name, x, en, cn):
 
 body = (f'<Object name="Wnd_CoupleWall"><UIPanel depth="20" />{backdrop(20)}<Object name="uiRootMin"><Object name="root" position="0,0,-2">'
         + sprite("panel", "60,-10,1", "760,560,1", "#2A2350F0", 21, sliced=True)
-        + p.text(R, "caption", "0,292,-1", 24, 24, "Couple Wall", "情侣墙", "#FFD0E8FF")
+        # The caption stands between Back and the currency bar across the top's middle.
+        + p.text(R, "caption", "-295,292,-1", 22, 24, "Couple Wall", "情侣墙", "#FFD0E8FF")
         + tab("wallTab", 170, "Wall", "情侣墙") + tab("logTab", 110, "Messages", "消息记录")
         + view("allBtn", -160, "All", "全部") + view("boyBtn", -50, "Boys", "男生") + view("girlBtn", 60, "Girls", "女生") + view("mineBtn", 170, "Mine", "我的")
         + p.button(R, "publishBtn", "330,238,0", 120, 40, "Post", "发布", "#E8609AFF", 23)

@@ -162,9 +162,10 @@ def rules():
                [content])
     content.oid = "rulecontent"
     return Node("help", comps="<uiDressUpRulePanel />", kids=[
-        node_sprite("back", "0,0,2", 640, 540, "#1E2350F0", 52, A, sprite="frame", sliced=True),
-        node_label("caption", "0,245,-1", 19, 58, ("Event rules and awards", "活动规则与奖励"), "#FFD24AFF"),
-        scroll, btn("btn_closeRule", "0,-250,-1", 160, 38, "CloseRulerPanel", "#A04040FF", 58, ("Got it", "知道了"))])
+        # The frame reaches below the scrolling rules far enough for "Got it" to stand inside it, clear of its border.
+        node_sprite("back", "0,0,2", 640, 590, "#1E2350F0", 52, A, sprite="frame", sliced=True),
+        node_label("caption", "0,250,-1", 19, 58, ("Event rules and awards", "活动规则与奖励"), "#FFD24AFF"),
+        scroll, btn("btn_closeRule", "0,-262,-1", 160, 38, "CloseRulerPanel", "#A04040FF", 58, ("Got it", "知道了"))])
 
 
 def activity():

@@ -113,7 +113,9 @@ def approach():
                         Node("uiRootMin", kids=[node_label("title", "0,160,-1", 19, 74, ("Get this item", "获取单品"), "#FFD24AFF"), item,
                                              btn("exchange", "0,-140,-1", 160, 42, "Buy", "#3A8A4AFF", 73, ("Buy", "购买"), active=False),
                                              Node("dontBuy", "0,-140,-1", active=False, kids=[node_sprite("bg", "0,0,0.5", 220, 42, "#603040FF", 73, A, sprite="frame", sliced=True),
-                                                                                          node_label("label", "0,0,-1", 14, 75, ("Not sold in the shop", "商城暂未出售"))])])])])
+                                                                                          node_label("label", "0,0,-1", 14, 75, ("Not sold in the shop", "商城暂未出售"))]),
+                                             # The corner X leaves as a tap on the backdrop does, so the way out shows.
+                                             btn("btnClose", "175,165,-1", 36, 36, "OnBGClick", "#8A3A4AFF", 73, ("X", "X"))])])])
     node_prefab(MAKER, TEXTS, P + "WndDressApproach", "Page 526, the item approach: the chosen item with its shop price and the way to buy it.", root, "dressup-approach")
 
 

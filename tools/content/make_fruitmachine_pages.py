@@ -64,8 +64,9 @@ def machine():
               + button("btnStart", "190,-210,0", 140, 56, "Start", "#3C9A50FF", 10)
               + button("btnAuto", "340,-210,0", 120, 44, "Auto", "#6A5A9AFF", 10,
                        sprite("check", "-44,0,-2", "16,16,1", "#FFFFFFFF", 13, atlas=SAMPLE, sprite_name="check", active=False))
-              + '<Object name="head" position="-400,262,0" scale="64,64,1"><UITexture depth="10" /></Object>'
-              + sprite("headBox", "-400,262,-1", "72,72,1", "#FFFFFFFF", 11, atlas=SAMPLE, sprite_name="frame", sliced=True)
+              # The player's photo stands below the shared Back in the top-left corner, clear of it.
+              + '<Object name="head" position="-430,186,0" scale="64,64,1"><UITexture depth="10" /></Object>'
+              + sprite("headBox", "-430,186,-1", "72,72,1", "#FFFFFFFF", 11, atlas=SAMPLE, sprite_name="frame", sliced=True)
               + '</Object>')
     side = ('<Object name="side" position="0,0,-1">'
             + button("btnScore", "400,240,0", 120, 44, "Ranking", "#A06A30FF", 10)

@@ -179,6 +179,7 @@ def award_windows():
            '<UIPanel depth="50" /><IllustratedSuitAward />'
            + obj("uiRoot", "0,0,0", sprite("mask", "0,0,1", "960,640,1", "#00000090", 49, atlas=A, extra="<UIBoxCollider />")
                  + sprite("bg", "0,0,0.5", "460,300,1", "#1E2350FF", 50, atlas=A, sprite_name="frame", sliced=True)
+                 + label("title", "0,118,-1", 20, 53, colour="#FFD24AFF", text="")
                  + obj("list", "-200,30,-1", f'<UIPanel depth="51" clipping="HardClip" clipRange="200,0,400,110" /><KxListView m_Type="Horizontal" m_childPath="{P}IllSuitAwardItem" />')
                  + btn("Appect", "0,-90,-1", 140, 40, "", "#3C6A4AFF", 52, active=False)
                  + btn("EnableAccept", "0,-90,-1", 140, 40, "OnAppectClick", "#E0A030FF", 52, "@wnd", active=False)
@@ -194,7 +195,10 @@ def story_window():
            + obj("uiRootBoth", "0,0,1", sprite("Sprite (bg)", "0,0,0", "960,640,1", "#000000A0", 59, atlas=A, comps='<UIBoxCollider center="0,0,0" size="1,1,1" fitWidget="false" />'))
            + obj("uiRootMin", "0,0,0", obj("uiRoot", "0,0,0", sprite("frame", "0,0,0.5", "520,420,1", "#1E2350FF", 60, atlas=A, sprite_name="frame", sliced=True)
                  + obj("panel", "0,0,-1", '<UIPanel depth="61" clipping="HardClip" clipRange="0,0,500,400" /><KxScrollView />' + obj("wnd", "0,0,0", label("title", "0,170,-1", 22, 62, colour="#FFD24AFF", pivot="Center")
-                       + label("content", "-230,130,-1", 16, 62, pivot="TopLeft", width=460)))))
+                       + label("content", "-230,130,-1", 16, 62, pivot="TopLeft", width=460)))
+                 # The X in the frame's corner closes it as the background does, so the way out shows.
+                 + obj("btnClose", "240,190,-2", '<UIBoxCollider center="0,0,0" size="40,40,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />'
+                       + sprite("bg", "0,0,0.5", "40,40,1", "#8A3A4AFF", 63, sliced=True) + label("label", "0,0,-1", 18, 64, text="X"))))
            + "</Object>")
 
 

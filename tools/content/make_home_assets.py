@@ -155,20 +155,19 @@ def game_start():
                + button("btnGoogleIcon_andriodTW", "60,-250,0", "", active=False, message="OnClickGoogleIcon",
                         inner='<Object name="GoogleIcon" position="0,0,-1" scale="64,40,1"><UITexture depth="5" /></Object>'))
     rt_top = ["btn_Activity", "btn_RiChang", "btn_ChongZhiYouLi", "btn_FirstBoon", "btn_XSMS", "btn_DressUp", "btn_GetTili"]
-    rt_top_text = ["Events", "Daily", "Rebate", "First", "Sale", "DressUp", "Energy"]
+    rt_top_text = ["Events", "Daily", "Rebate", "First", "Sale", "Dress up", "Energy"]
     rt = ""
     for i, (n, t) in enumerate(zip(rt_top, rt_top_text)):
         inner = ""
-        if n == "btn_XSMS":
-            inner = label("label_time", "0,-38,-2", 14, 7, colour="#FFE070FF")
-        if n == "btn_GetTili":
-            inner = label("label_time", "0,-38,-2", 14, 7, colour="#FFE070FF")
+        # A countdown stays inside its tile, under the caption: below it, it would sit on the next row's tile.
+        if n in ("btn_XSMS", "btn_GetTili"):
+            inner = label("label_time", "0,-18,-2", 12, 7, colour="#FFE070FF")
         rt += button(n, f"{-40 - 84 * i},0,0", t, "#6A3FA8FF", inner=inner, active=n in ("btn_Activity", "btn_RiChang", "btn_ChongZhiYouLi", "btn_FirstBoon"))
     rt2 = {"btn_DiscountActivity": "Discount", "btn_NewPlayBoon": "New player", "btn_Precious": "Precious",
            "btn_LookAD": "Watch ad", "btn_BuyGift": "Buy gift", "btn_NewbieActivity": "Newbie"}
     for i, (n, t) in enumerate(rt2.items()):
         rt += button(n, f"{-40 - 84 * i},-66,0", t, "#3F6AA8FF", active=n == "btn_DiscountActivity")
-    rt += button("btn_First", "-292,-140,0", "1st pay", "#C0602BFF", inner=f'<Object name="timeRoot" active="false">{label("Label_time", "0,-38,-2", 14, 7, colour="#FFE070FF")}</Object>', active=False)
+    rt += button("btn_First", "-292,-140,0", "1st pay", "#C0602BFF", inner=f'<Object name="timeRoot" active="false">{label("Label_time", "0,-18,-2", 12, 7, colour="#FFE070FF")}</Object>', active=False)
     rt += button("btn_DayRecharge", "-292,-206,0", "Daily pay", "#C0602BFF", active=False)
     rt += button("btn_SignIn", "-460,-140,0", "Sign-in", "#2BA8C0FF", handler="OnClkToSignIn")
     rt += button("btn_OnlineReward", "-460,-206,0", "Online", "#2BA8C0FF", handler="OnClkOnlineReward")
@@ -180,10 +179,11 @@ def game_start():
     rt += button("btn_Download", "-124,-140,0", "Download", "#3FA86AFF", inner='<Object name="Download_Root"><Object name="Effect" active="false" /></Object>', active=False)
     rt += button("btnBuyGiftPackage", "-124,-206,0", "Gifts", active=False, message="OnClickBuyGiftPackage")
     rt += button("btn_RechargeRoot", "-208,-140,0", "Recharge", "#C0902BFF", inner=sprite("redsign", "30,22,-2", "12,12,1", "#FF2020FF", 7, active=False))
-    # The day's award icon is drawn 100 units square: the tile has a place of its own below the rows, clear of Recharge.
-    rt += button("btn_NewLogin", "-208,-300,0", "7 days", "#2BA8C0FF", w=104, h=104,
-                 inner='<Object name="iconTex" position="0,6,-1" scale="40,40,1"><UITexture depth="5" /></Object>'
-                 + label("label 1", "0,-42,-2", 12, 7, text="Take") + label("label 2", "0,-42,-2", 12, 7, text="Tomorrow", active=False)
+    # The day's award icon is drawn 100 units square: the tile has a place of its own below the rows, clear of Recharge,
+    # and is tall enough that "Take" stands below the icon rather than under its frame.
+    rt += button("btn_NewLogin", "-208,-304,0", "7 days", "#2BA8C0FF", w=104, h=128,
+                 inner='<Object name="iconTex" position="0,10,-1" scale="40,40,1"><UITexture depth="5" /></Object>'
+                 + label("label 1", "0,-52,-2", 12, 7, text="Take") + label("label 2", "0,-52,-2", 12, 7, text="Tomorrow", active=False)
                  + label("label 3", "34,36,-2", 14, 7, colour="#FFE070FF"), active=False, message="OnClickLoginGet")
     menu = ["btn_MyPackage", "btn_Task", "btn_Friend", "btn_Pet", "btn_TuJian", "btn_WarOrder", "btn_Message"]
     menu_text = ["Bag", "Tasks", "Friends", "Pets", "Book", "Pass", "Mail"]
@@ -227,7 +227,8 @@ def backdrop():
                 f'</Object>')
 
     # A building opens its feature when the press ends where it began: on release, so that the tap guard sees drags.
-    # A building the level table locks has its lock mark first, hidden until the lock shows it.
+    # The couple wall and Lucky stand where the home's tiles leave the sky free: the sign-in tiles, Family and the
+    # seven-days tile would otherwise cover them. A building the level table locks has its lock mark first, hidden until the lock shows it.
     def building(name, x, y, w, h, colour, text, active=True, handler=None, lock=False):
         act = '' if active else ' active="false"'
         mark = ('<Object name="lock" position="0,0,-2" scale="48,48,1" active="false"><UITexture texturePath="ui/PlayMode/lock" depth="-6" /></Object>'
@@ -255,9 +256,9 @@ def backdrop():
     {clouds}
     {building("shu", -700, -40, 160, 200, "#3F8A3FFF", "Love tree", handler="OnClickMyFamily")}
     {building("btn_jiaotang", -250, -60, 140, 180, "#C8C8E8FF", "Church", handler="OnClkToMarry")}
-    {building("btn_qingqiang", -60, 130, 110, 80, "#E86A9AFF", "Couple wall", handler="OnClickCoupleWall")}
+    {building("btn_qingqiang", -225, 130, 110, 80, "#E86A9AFF", "Couple wall", handler="OnClickCoupleWall")}
     {building("btn_wudao", -330, -190, 120, 80, "#4A5AD8FF", "Dance", handler="OnClkToPVPMode")}
-    {building("btn_xingyun", 440, -100, 70, 100, "#D84A9AFF", "Lucky", handler="OnClkToLucky")}
+    {building("btn_xingyun", 100, -20, 70, 100, "#D84A9AFF", "Lucky", handler="OnClkToLucky")}
     {building("btn_StarShop", 600, -40, 160, 180, "#F0C040FF", "Star shop", False, handler="OnClkStarShop")}
     {building("btn_shigong", 600, -40, 160, 180, "#8A8A8AFF", "Building...")}
     {building("btn_workshop", 860, -50, 150, 160, "#A0603FFF", "Workshop", handler="OnClkToWorkShop", lock=True)}

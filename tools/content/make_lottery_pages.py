@@ -155,7 +155,9 @@ def shop():
                + sprite("type", "-70,0,-2", "20,20,1", "#FFFFFFFF", 35, atlas=ATLAS, sprite_name="wuwang") + label("count", "20,0,-2", 16, 35), with_label=False)
         + button("tabB", "120,170,0", 200, 44, "#00000000", 33, sprite("bg", "0,0,0.2", "200,44,1", "#FFFFFFFF", 33, atlas=ATLAS, sprite_name="yeqian_n", kind="Sliced")
                  + sprite("type", "-70,0,-2", "20,20,1", "#FFFFFFFF", 35, atlas=ATLAS, sprite_name="tivmo") + label("count", "20,0,-2", 16, 35), with_label=False)
-        + obj("list", "-360,-10,0", '<UIPanel depth="36" clipping="HardClip" clipRange="360,0,720,300" /><KxListView m_childPath="ui/prefab/lottery/LotteryShopRow" />'))]
+        + obj("list", "-360,-10,0", '<UIPanel depth="36" clipping="HardClip" clipRange="360,0,720,300" /><KxListView m_childPath="ui/prefab/lottery/LotteryShopRow" />')
+        # The backdrop closes the shop; the X in the frame's corner says so.
+        + button("btnClose", "350,200,-1", 40, 40, "#8A3A4AFF", 37, label("label", "0,0,-1", 18, 38, text="X"), with_label=False))]
     write("WndLotteryShop.prefab", "Wnd_LotteryShop", body, "The jackpot points shop.", depth=30)
     row = ('<?xml version="1.0" encoding="utf-8"?>\n<!-- A points-shop row. ' + HEADER + ' -->\n<Objects>\n<Object name="LotteryShopRow" layer="ui">\n'
            '  <KxListViewItem m_ActiveLength="150" m_DisactiveLength="150" />\n  <uiLotteryShopItem />\n  '

@@ -118,12 +118,13 @@ body = (
     + sprite("VipNan", "-80,-90,-1", "24,16,1", "#FFC040FF", 16, sliced=True, active=False) + sprite("VipNv", "220,-90,-1", "24,16,1", "#FFC040FF", 16, sliced=True, active=False)
     + '</Object>' + p.text(P + "Avatar/", "heart", "0,0,-1", 34, 16, "♥", "♥", "#FF5A9AFF") + '</Object>'
     # The couple's display models stand left of the centre below the photos: the details and the watering stand right of them.
+    # The level's name follows its number, so it reads as that level's and not as a caption missing its value.
     + '<Object name="details" position="230,-10,0">' + sprite("frame", "0,-10,1", "460,130,1", "#3A2050E0", 11, sliced=True)
     + '<Object name="Disactive"><Object name="Disactive"><Object name="Disactive">'
     + p.text(P + "details/Disactive/Disactive/Disactive/", "Wnd_Couples_LabelItem_000", "-200,30,-1", 16, 16, "Love level", "恋爱等级", "#FFB0E0FF")
     + p.text(P + "details/Disactive/Disactive/Disactive/", "Wnd_Couples_LabelItem_001", "-200,0,-1", 16, 16, "Love value", "亲密度", "#FFB0E0FF")
     + '</Object></Object></Object>'
-    + label("LabelLoveLevel", "-110,30,-1", 20, 16, colour="#FFE070FF") + label("LabelLoveDes", "60,30,-1", 16, 16)
+    + label("LabelLoveLevel", "-110,30,-1", 20, 16, colour="#FFE070FF") + label("LabelLoveDes", "-92,30,-1", 16, 16, pivot="Left")
     + label("LabelQinmidu", "-110,0,-1", 18, 16, colour="#FFE070FF", pivot="Left")
     # The fruit button is sized by its own scale (the card places it by half that width after the love value);
     # its caption's shadow would stretch with that scale, so it has none.
@@ -136,10 +137,11 @@ body = (
     + '<Object name="ParnterContainer" position="110,-30,0" active="false">' + p.text(P + "details/ParnterContainer/", "caption", "-60,0,-1", 15, 16, "Married", "结婚天数", "#FFB0E0FF") + label("LabelLoveDay", "20,0,-1", 15, 16) + '</Object>'
     + '</Object>'
     # The buttons tint the blue "row" frame: a tint low in blue would leave the frame as dark as the card.
-    + p.button(P, "btn_removeButton", "-330,-230,0", 150, 44, "End relation", "解除关系", "#D870B0FF", 13, "OnClickRemove", active=False)
-    + p.button(P, "btn_restoreButton", "-330,-230,0", 150, 44, "Restore", "恢复关系", "#70D0B0FF", 13, "OnClickRestore", active=False,
+    # The relation's buttons stand right of the shared chat button in the bottom-left corner.
+    + p.button(P, "btn_removeButton", "-295,-230,0", 150, 44, "End relation", "解除关系", "#D870B0FF", 13, "OnClickRemove", active=False)
+    + p.button(P, "btn_restoreButton", "-295,-230,0", 150, 44, "Restore", "恢复关系", "#70D0B0FF", 13, "OnClickRestore", active=False,
                inner='<Object name="root">' + label("Label", "0,-34,-1", 14, 16, colour="#FFE070FF") + '</Object>')
-    + '<Object name="btn_bRemoved" position="-330,-230,0" active="false">' + sprite("bg", "0,0,0.5", "170,54,1", "#5A2A3AFF", 13, sliced=True)
+    + '<Object name="btn_bRemoved" position="-295,-230,0" active="false">' + sprite("bg", "0,0,0.5", "170,54,1", "#5A2A3AFF", 13, sliced=True)
     + label("LabelSeparate", "0,10,-1", 14, 16) + label("Label", "0,-12,-1", 14, 16, colour="#FFE070FF") + '</Object>'
     + '<Object name="Kettle" position="150,-160,0">'
     + p.button(P + "Kettle/", "btn_gift", "0,0,0", 110, 50, "Water", "浇水", "#4A8AC8FF", 13, "OnClickTree", active=False)

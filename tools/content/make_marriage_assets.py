@@ -66,13 +66,15 @@ rp = Page("ui/prefab/marriage/MarryRow", "marriage-row")
 
 
 def room(k):
+    # The own room's backdrop is a deep plum, so the couple's pink and blue names read on it; the guests line stands
+    # under the names, where a selection's two buttons take its place.
     x = (k - 1) * 255
     digits = "".join(sprite(f"num{i}", f"{-96 + i * 16},50,-1", "12,16,1", "#FFE070FF", 12, atlas=M, sprite_name="room0") for i in range(4))
     at = f"room{k}/"
     return (f'<Object name="room{k}" id="cell{k}" position="{x},-75,0"><MarryListCellItem />'
             f'<UIBoxCollider center="0,0,0" size="244,140,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />{message(f"cell{k}", "OnClickThis")}'
             + sprite("bg", "0,0,0.6", "244,140,1", "#4A3070FF", 8)
-            + sprite("bgMe", "0,0,0.5", "244,140,1", "#A04878FF", 9, active=False)
+            + sprite("bgMe", "0,0,0.5", "244,140,1", "#5E2A5EFF", 9, active=False)
             + '<Object name="selected">' + sprite("bgSelected", "0,0,0.4", "250,146,1", "#FFE070C0", 9, active=False)
             + rp.button(at + "selected/", "btnWish", "-60,-48,-2", 100, 32, "Bless", "祝福", "#E8609AFF", 14, "OnClickBless", f"cell{k}", active=False)
             + rp.button(at + "selected/", "btnVisit", "60,-48,-2", 100, 32, "Enter", "进入", "#4A8AC8FF", 14, "OnClickGetIn", f"cell{k}", active=False)
@@ -83,7 +85,7 @@ def room(k):
             + '<Object name="avatarM" position="-60,8,-1">' + sprite("avatar1", "0,0,0.2", "60,60,1", "#6A90D8FF", 10) + texture("avatar", "0,0,0", "52,52,1", 11) + '</Object>'
             + '<Object name="avatarF" position="60,8,-1">' + sprite("avatar1", "0,0,0.2", "60,60,1", "#E888B8FF", 10) + texture("avatar", "0,0,0", "52,52,1", 11) + '</Object>'
             + label("LabelMale", "-60,-30,-1", 14, 12) + label("LabelFemale", "60,-30,-1", 14, 12)
-            + label("lookNum", "0,8,-1", 13, 12)
+            + label("lookNum", "0,-52,-1", 12, 12)
             + sprite("vip", "-105,-30,-1", "20,14,1", "#FFD040FF", 12, active=False) + sprite("vip1", "105,-30,-1", "20,14,1", "#FFD040FF", 12, active=False)
             + '</Object>')
 

@@ -70,8 +70,9 @@ def pack_picture(path, w, h, a, b, mark=None):
 def pictures():
     shown = {
         "ui/BuyGift/bg": ((60, 20, 70), (150, 50, 110), None),
-        "ui/BuyGift/packbg1": ((240, 120, 160), (255, 210, 150), None),
-        "ui/BuyGift/packbg2": ((90, 160, 240), (180, 240, 250), None),
+        # The packs' own backdrops carry small white and yellow texts: deep tones keep them readable.
+        "ui/BuyGift/packbg1": ((110, 30, 80), (150, 60, 70), None),
+        "ui/BuyGift/packbg2": ((25, 45, 110), (40, 90, 120), None),
         "Texture/activity/0001": ((250, 200, 60), (200, 80, 30), (0.7, 0.5, 0.25)),
         "Texture/activity/0002": ((110, 220, 200), (40, 110, 170), (0.7, 0.5, 0.25)),
     }
@@ -164,7 +165,9 @@ def package_window():
 
 
 def number_box(name, component, comment, slots, tid):
+    # The box says what it does: the materials on the left turn into the award on the right.
     inner = popup_shade(15, "0,0,3") + sprite("back", "0,0,2", "520,320,1", "#24143AFF", 20, atlas=ATLAS, sprite_name="white", sliced=True) + slots \
+        + label("title", "0,128,-1", 18, 46, colour="#FFE080FF", text="") \
         + obj("input", "0,-70,-1", f'<UIBoxCollider center="0,0,0" size="90,34,1" fitWidget="false" /><UIInput label="@{tid}in" maxChars="4" validation="Digits" />'
               + sprite("bg", "0,0,0.5", "90,34,1", "#100820FF", 40, atlas=ATLAS, sprite_name="white", sliced=True) + obj("Label", "0,0,-1", '<UILabel text="1" color="#FFFFFFFF" depth="46" />', scale="16,16,1", oid=tid + "in")) \
         + button("btn_minus", "OnClickMinus", tid, "-90,-70,-1", 40, 34, "-") + button("btn_plus", "OnClickPlus", tid, "90,-70,-1", 40, 34, "+") \

@@ -309,12 +309,13 @@ def sweep_box(name, pos, active=False):
 
 
 def sweep_page():
+    # Each cost line names what it counts: the energy a run takes, then the sweep cards held against those needed.
+    costs = (label("energyCaption", "-4,-4,-1", 14, 44, text="pve_sweep_energy", pivot="Right") + label("Label_title", "4,-4,-1", 16, 44, pivot="Left")
+             + obj("GameObject", "0,0,0", label("cardCaption", "-4,-28,-1", 13, 44, text="pve_sweep_cards", pivot="Right") + label("Label_title", "4,-28,-1", 14, 44, pivot="Left")))
     once = obj("PassLeveOnceBt", "-130,0,-1", click_box(200, 90) + message("sw", "OnClickOne") + sprite("bg", "0,0,0.5", "200,90,1", "#E0488BFF", 42, sliced=True)
-               + label("caption", "0,22,-1", 17, 44, text="pve_btn_once") + label("Label_title", "0,-4,-1", 16, 44)
-               + obj("GameObject", "0,0,0", label("Label_title", "0,-28,-1", 14, 44)))
+               + label("caption", "0,22,-1", 17, 44, text="pve_btn_once") + costs)
     five = obj("PassLevelFifthBt", "130,0,-1", click_box(200, 90) + message("sw", "OnClickFive") + sprite("bg", "0,0,0.5", "200,90,1", "#5B4BA8FF", 42, sliced=True)
-               + label("caption", "0,22,-1", 17, 44, text="pve_btn_five") + label("Label_title", "0,-4,-1", 16, 44)
-               + obj("GameObject", "0,0,0", label("Label_title", "0,-28,-1", 14, 44)))
+               + label("caption", "0,22,-1", 17, 44, text="pve_btn_five") + costs)
     close = btn("btnClose", "240,110,-2", 40, 40, "X", "#808090FF", "sw", "OnClickClose", depth=45)
     choice = obj("Panel", "0,0,0", sprite("bg", "0,0,1", "520,260,1", "#23264AFF", 41, sliced=True) + label("title", "0,100,-1", 20, 44, colour="#FFE9A8FF", text="pve_sweep_title") + once + five + close)
     one = obj("boxrootone", "0,0,0", "".join(sweep_box(f"box{k + 1}", f"{-150 + k * 150},40,-1") for k in range(3)), active=False)

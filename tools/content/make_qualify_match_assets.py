@@ -206,9 +206,10 @@ page("ui/prefab/qualifying/WndQualifying", "The first ladder entrance window (pa
 
 # ---- page 300 ----
 help300, ranks300 = shared_views("wnd2", True)
+# The warm-up caption starts right of its check box rather than centred over it.
 home = obj("home", "0,0,0", obj("main", "0,0,0", obj("uiRoot", "0,0,0", obj("tip", "-230,250,-1", label("integral", "0,0,-1", 18, 46, colour="#C8D8FFFF"))
                            + obj("anchorTop", "-230,-20,-1", sprite("bg", "0,0,0.5", "200,44,1", "#30306AE0", 44, sliced=True) + label("timer", "0,0,-1", 26, 47), active=False)
-                           + obj("start", "0,0,0", obj("warmMode", "-260,-230,-1", label("warm_lab", "40,0,-1", 16, 46, text="qualifying_warm_choice"))))
+                           + obj("start", "0,0,0", obj("warmMode", "-260,-230,-1", label("warm_lab", "-16,0,-1", 16, 46, text="qualifying_warm_choice", pivot="Left"))))
                + label("title", "-230,200,-1", 30, 46, colour="#FFE070FF", text="qualifying_rule_title"))
            + obj("mode", "0,0,0", obj("Anchor_R", "200,10,0", mode_cell))
            + obj("select", "0,0,0", obj("uiRoot", "0,0,0", obj("Anchor_BR", "0,0,0", obj("start", "-230,-150,-1", button("btn_start", "0,0,0", (220, 56), "#E0488BFF", "wnd2", "MatchPrepare", label("lab_start", "0,0,-1", 20, 53))

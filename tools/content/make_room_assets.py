@@ -98,6 +98,7 @@ def dance_hall():
     buttons = "\n".join(button(n, f"{x},-262,-1", 130, 48, t, c, 4) for n, x, t, c in (
         ("btnCreate", -250, "Room_Create", "#E0488BFF"), ("btnQuickJoin", -100, "Room_QuickJoin", "#3FB37FFF"),
         ("btnSearch", 50, "Room_Search", "#3F7FD0FF"), ("btnRefresh", 200, "Room_Refresh", "#3F7FD0FF")))
+    # The scene's picture and name stand high enough that the name keeps clear of the OK button below.
     create = box("createRoom", "uiCreateRoom", f'''
   <Object name="createBox">
     {label("title", "0,150,-1", 24, 23, text="Room_Create", effect="", indent="    ")}
@@ -105,7 +106,7 @@ def dance_hall():
     {inp("input_name", "60,100,-1", 280, 40, "")}
     {label("pwdCap", "-170,50,-1", 18, 23, text="Room_Password", effect="", indent="    ")}
     {inp("input_password", "60,50,-1", 280, 40, "", 'isPassword="true" ')}
-    <Object name="sceneImage" position="-60,-50,-1">
+    <Object name="sceneImage" position="-60,-35,-1">
       <Object name="sceneImageBG"><UIBoxCollider center="0,0,0" size="200,120,1" fitWidget="false" /></Object>
       <Object name="sceneImage" scale="200,120,1"><UITexture texturePath="Texture/DanceScene/2000" depth="24" /></Object>
       {label("sceneName", "0,-75,-1", 18, 25, effect="", indent="    ")}

@@ -133,6 +133,9 @@ prefab(None, PREFAB + "WndStarShopMain", "The star-shop hub: the fashion value i
       + '<Object name="AnchorRight" position="0,0,0"><Object name="FanStarWnd" position="0,60,-1">'
       + f'<Object name="num" position="0,40,0">{digits}</Object>'
       + f'<Object name="badge" position="0,-40,0" scale="56,56,1"><UISprite atlasPath="{SS}" spriteName="0" depth="58" /></Object>'
+      # Captions say which figure is the fashion value and which the star level's badge, else two big digits stand unexplained.
+      + label("fashionCaption", "-130,40,0", 15, 56, colour="#C8B8E8FF", text="", pivot="Right")
+      + label("levelCaption", "-130,-40,0", 15, 56, colour="#C8B8E8FF", text="", pivot="Right")
       + label("privilege", "0,-110,0", 13, 56, colour="#FFE0F0FF") + "</Object>"
       + button("btn_help", "300,150,-1", 40, 30, "?", "#3F6AA8FF", 60)
       + button("btn_recover", "-120,-170,-1", 170, 40, "", "#5B4BA8FF", 60) + button("btn_starshop", "120,-170,-1", 170, 40, "", "#C04080FF", 60)

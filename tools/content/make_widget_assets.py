@@ -32,9 +32,10 @@ sheet.box("glow", 88, 0, 8, 8, 2, (255, 255, 200), (255, 250, 120))
 sheet.box("fire1", 96, 0, 16, 16, 3, (240, 80, 30), (255, 200, 60))
 sheet.box("fire2", 112, 0, 16, 16, 3, (230, 40, 120), (255, 140, 200))
 sheet.box("fire3", 128, 0, 16, 16, 3, (40, 120, 240), (140, 220, 255))
-# The guide course award button: claimed, and to claim or not ready yet.
-sheet.box("anniu06", 144, 0, 24, 24, 6, (120, 120, 140), (70, 70, 90))
-sheet.box("anniu07", 168, 0, 24, 24, 6, (250, 200, 80), (210, 140, 40))
+# The guide course award button: claimed, and to claim or not ready yet. Both pale, so that the dark purple
+# and brown captions the course writes on them read.
+sheet.box("anniu06", 144, 0, 24, 24, 6, (150, 146, 170), (228, 226, 238))
+sheet.box("anniu07", 168, 0, 24, 24, 6, (220, 170, 80), (255, 228, 150))
 # The check button's two looks, cross-faded: a green tick box and an empty grey one.
 sheet.box("check", 0, 64, 24, 24, 4, (250, 250, 250), (60, 200, 90))
 sheet.box("uncheck", 24, 64, 24, 24, 4, (150, 150, 160), (50, 50, 60))

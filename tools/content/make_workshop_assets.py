@@ -2,7 +2,7 @@
 """Writes the workshop and magic-workshop windows' templates, their row templates and the workshop icons."""
 import os
 
-from contentkit import picture, plain_label, sprite, texture, write
+from contentkit import obj, picture, plain_label, sprite, texture, write
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -277,6 +277,8 @@ def workshop_window():
 def material_pages():
     body = [shade(60), '<Object name="frame" position="0,0,-1">' + sprite("bg", "0,0,0", "520,460,1", "#FFF4E6FF", 61, sprite_name="white", sliced=True) + "</Object>",
             plain_label("title", "0,200,-2", 24, "#5A3010FF", 64),
+            # The material the sources are for, under the title.
+            plain_label("materialName", "0,172,-2", 16, "#8A4A20FF", 64),
             list_panel("MaterialStageList", "0,160,-3", "0,-170,480,340", "MaterialStageRow", tappable=False),
             message_button("btnCloseGetMore", "230,200,-3", 40, 40, "#B04040FF", 66, "@wnd", text="X"),
             message_button("btnGoUpdate", "-100,-200,-3", 150, 36, "#3F7FD0FF", 66, "@wnd"),
@@ -286,17 +288,20 @@ def material_pages():
         text = plain_label("text", "0,0,-1", 15, "#FFFFFFFF", 73) if name == "btnGetMore" else plain_label("label", "0,0,-1", 15, "#FFFFFFFF", 73)
         return message_button(name, "120,0,-1", 190, 40, colour, 72, "@row", text=None, inner=text, extra=' active="false"')
     buttons = "".join(kind_button(n, c) for n, c in (("btnGetMore", "#2B8A4AFF"), ("btnResolve", "#C07030FF"), ("btnUpgrade", "#3F7FD0FF"),
-                                                    ("btnActivity", "#C04868FF"), ("btnDuoBao", "#8A4AC0FF"), ("btnLimitAct", "#B07A40FF"), ("btnStar", "#D0A020FF")))
+                                                    ("btnActivity", "#C04868FF"), ("btnDuoBao", "#8A4AC0FF"), ("btnLimitAct", "#B07A40FF"), ("btnStar", "#946A10FF")))
     row("MaterialStageRow", "One way to get a material.",
         '<Object name="MaterialStageRow" id="row" layer="ui"><KxListViewItem m_ActiveLength="64" m_DisactiveLength="64" /><uiMaterialStageCell />'
         '<Object name="root" position="0,-32,0">' + sprite("bg", "0,0,0.5", "470,58,1", "#F6E8D0FF", 70, sprite_name="white", sliced=True)
         + plain_label("kind", "-220,0,-1", 16, "#3A2A1AFF", 73, pivot="Left") + buttons + "</Object></Object>")
-    side = lambda n, x: (f'<Object name="{n}" position="{x},30,0">' + sprite("bg", "0,0,0.5", "150,180,1", "#F6E8D0FF", 71, sprite_name="white", sliced=True)
-                         + texture("icon", "0,20,-1", "80,80,1", 72) + plain_label("name", "0,-40,-1", 15, "#3A2A1AFF", 73) + plain_label("count", "0,-62,-1", 16, "#3A2A1AFF", 73))
-    new_side = (side("materialNew", 110) + message_button("btnDecreaseNewM", "-50,-100,-1", 44, 36, "#B07A40FF", 74, "@wnd", text="-")
-                + message_button("btnIncreaseNewM", "50,-100,-1", 44, 36, "#B07A40FF", 74, "@wnd", text="+") + "</Object>")
+    # The old count turns yellow when enough is held and near black when not: a mid-tone plate under it keeps both readable
+    # on the cream. The new count keeps its own colour, white on a dark plate.
+    side = lambda n, x, plate, colour: (f'<Object name="{n}" position="{x},30,0">' + sprite("bg", "0,0,0.5", "150,180,1", "#F6E8D0FF", 71, sprite_name="white", sliced=True)
+                         + texture("icon", "0,20,-1", "80,80,1", 72) + plain_label("name", "0,-40,-1", 15, "#3A2A1AFF", 73)
+                         + sprite("countPlate", "0,-62,0", "96,22,1", plate, 72, sprite_name="white", sliced=True) + plain_label("count", "0,-62,-1", 16, colour, 73))
+    new_side = (side("materialNew", 110, "#5A4030FF", "#FFFFFFFF") + message_button("btnDecreaseNewM", "-50,-100,-1", 44, 36, "#8A5A2AFF", 74, "@wnd", text="-")
+                + message_button("btnIncreaseNewM", "50,-100,-1", 44, 36, "#8A5A2AFF", 74, "@wnd", text="+") + "</Object>")
     body = [shade(70), '<Object name="uiRootMin" position="0,0,-1">' + sprite("frame", "0,0,0", "460,420,1", "#FFF4E6FF", 70, sprite_name="white", sliced=True)
-            + plain_label("title", "0,180,-1", 22, "#5A3010FF", 73) + side("materialOld", -110) + "</Object>" + new_side
+            + plain_label("title", "0,180,-1", 22, "#5A3010FF", 73) + side("materialOld", -110, "#857060FF", "#3A2A1AFF") + "</Object>" + new_side
             + message_button("btnUpdateConfirm", "0,-170,-1", 160, 44, "#2B8A4AFF", 74, "@wnd")
             + message_button("btnCloseUpdate", "200,180,-1", 40, 40, "#B04040FF", 74, "@wnd", text="X") + "</Object>"]
     page("WndMaterialUpdate", "The material upgrade (page 108).", "Wnd_MaterialUpdate", "uiMaterialUpdate", body, depth=70)
@@ -324,14 +329,17 @@ def magic_main():
 
 
 def choose_item():
+    # The validity is written red, yellow or white on the cream cell: it stands on a dark plate that comes and goes with it.
     cells = "".join(f'<Object name="{k}" position="{-200 + (int(k) - 1) * 200},-80,0"><uiMagicWorkShopChooseItemCell />'
                     '<Object name="itemUIRoot"><UIBoxCollider center="0,0,0" size="180,150,1" fitWidget="false" />'
                     f'<UIButtonMessage target="@c{k}" functionName="OnItemPress" />'
                     + sprite("bg", "0,0,0.5", "180,150,1", "#F6E8D0FF", 62, sprite_name="white", sliced=True)
                     + '<Object name="WP">' + texture("photo 2", "-45,10,-1", "80,80,1", 63)
                     + sprite("photo 3", "0,0,0.2", "186,156,1", "#FFD27AFF", 61, sprite_name="white", sliced=True, active=False) + "</Object>"
-                    + '<Object name="NR">' + plain_label("name", "40,40,-1", 14, "#3A2A1AFF", 64) + plain_label("level", "-20,-30,-2", 13, "#FFFFFFFF", 65, active=False)
-                    + plain_label("count", "40,0,-1", 14, "#2B6A3AFF", 64, active=False) + plain_label("leftday", "40,-20,-1", 13, "#3A2A1AFF", 64, active=False)
+                    + '<Object name="NR">' + plain_label("name", "40,40,-1", 14, "#3A2A1AFF", 64) + plain_label("level", "-20,-30,-2", 13, "#3A2A1AFF", 65, active=False)
+                    + plain_label("count", "40,0,-1", 14, "#2B6A3AFF", 64, active=False)
+                    + obj("leftday", "40,-20,-1", '<UILabel text="" pivot="Center" color="#3A2A1AFF" depth="64" />'
+                          + sprite("plate", "0,0,0.5", "7.4,1.4,1", "#3A2A1AFF", 63, sprite_name="white", sliced=True), "13,13,1", active=False)
                     + plain_label("labal 7", "40,-45,-1", 13, "#C08000FF", 64, active=False) + sprite("start", "15,-45,-1", "12,12,1", "#FFC830FF", 64, sprite_name="white", sliced=True, active=False)
                     + texture("jewelTag", "-20,-12,-2", "28,28,1", 65, active=False) + "</Object>"
                     + "</Object></Object>" for k in ("1", "2", "3"))

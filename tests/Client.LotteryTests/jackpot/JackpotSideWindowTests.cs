@@ -74,6 +74,18 @@ public sealed class JackpotSideWindowTests : IDisposable
         Assert.Single(list.Rows);
     }
 
+    [Theory]
+    [InlineData("bg")]
+    [InlineData(uiLotteryShopWnd.CloseButton)]
+    public void The_points_shop_closes_by_its_backdrop_and_by_its_corner_X_alike(string path)
+    {
+        m_rig.NextJackpotRequest(() => Windows.ShowUI(enumPersonPage.PersonPage_LotteryShop));
+        m_rig.Engine.Step(1);
+        Shown.Text("X", Find(enumPersonPage.PersonPage_LotteryShop, uiLotteryShopWnd.CloseButton + "/label").GetComponent<UILabel>());
+        Tap(Find(enumPersonPage.PersonPage_LotteryShop, path));
+        Assert.True(m_rig.StepUntil(() => !Windows.IsExist(enumPersonPage.PersonPage_LotteryShop)));
+    }
+
     private uiScoreExchange OpenScore()
     {
         Windows.ShowUI(enumPersonPage.PersonPage_ScoreCache);

@@ -284,7 +284,7 @@ public sealed class KinshipPageTests : IDisposable
         Assert.Equal("proposal accepted", world.Answer(new ReceivedMessage(8, TestGameServer.Body(8, new WireWriter().Array(accept.ToArray())), false), Own));
         Assert.True(m_rig.StepUntil(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_FamilyConclude));
         var concluded = CFamilyManager.GetInstance().m_ConcludeData;
-        Assert.Equal(("Bea", 101, 300), (concluded.leftName, concluded.leftPosition, concluded.rightPosition));
+        Assert.Equal(("Bea", 101, 301), (concluded.leftName, concluded.leftPosition, concluded.rightPosition));
         m_rig.Windows.HideUI(enumPersonPage.PersonPage_FamilyConclude);
     }
 
@@ -314,19 +314,19 @@ public sealed class KinshipPageTests : IDisposable
         Assert.Equal("same generation 206", world.Answer(Request(chosen), Own));
         Assert.True(m_rig.StepUntil(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_FamilyConclude));
         var concluded = CFamilyManager.GetInstance().m_ConcludeData;
-        Assert.Equal(("Cleo", 206, 201), (concluded.leftName, concluded.leftPosition, concluded.rightPosition));
+        Assert.Equal(("Cleo", 206, 205), (concluded.leftName, concluded.leftPosition, concluded.rightPosition));
         m_rig.Windows.HideUI(enumPersonPage.PersonPage_FamilyConclude);
         m_rig.Windows.HideUI(enumPersonPage.PersonPage_FamilySelectType);
     }
 
     [Theory]
-    [InlineData(101, 1, 300)]
-    [InlineData(100, 0, 301)]
-    [InlineData(305, 1, 104)]
-    [InlineData(207, 1, 200)]
-    [InlineData(200, 0, 207)]
-    [InlineData(205, 1, 202)]
-    [InlineData(208, 0, 208)]
+    [InlineData(101, 0, 300)]
+    [InlineData(100, 1, 301)]
+    [InlineData(305, 0, 104)]
+    [InlineData(207, 0, 200)]
+    [InlineData(200, 1, 207)]
+    [InlineData(205, 0, 202)]
+    [InlineData(208, 1, 208)]
     public void The_sample_worlds_counterpart_of_a_kind_is_the_other_side_of_the_tie_of_the_given_sex(int kind, int sex, int counterpart) =>
         Assert.Equal(counterpart, KinshipTitleResponder.Counterpart(kind, sex));
 

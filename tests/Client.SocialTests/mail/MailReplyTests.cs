@@ -97,7 +97,7 @@ public sealed class MailReplyTests : IDisposable
                 List(1, 3, new[] { Row(1, "Ann", 2, "3,2"), Row(2, "Ben", 2, "32"), Row(3, "Cora", 2, "0,4") }));
             var gift = Mail.GetMessageByIndex(enumMessageType.enumMessageType_Player, 0)!;
             Assert.Equal((20, 8), (gift.m_CharmValue, gift.m_DanceValue));
-            Assert.Equal(CTextHelp.Format(CTextHelp.GetInstance().GetText("messagebox_player_give_gift"), "Ann", "RoseX2"), gift.m_Description);
+            Assert.Equal(CTextHelp.Format(CTextHelp.GetInstance().GetText("messagebox_player_give_gift"), "Ann", "Rose x2"), gift.m_Description);
             foreach (int i in new[] { 1, 2 })
             {
                 var none = Mail.GetMessageByIndex(enumMessageType.enumMessageType_Player, i)!;

@@ -8,7 +8,7 @@ namespace Orvane.Client.Tests.UI.Home;
 /// <summary>
 /// At the 960 x 640 design size the home's own widgets leave each other room: the seven-day tile with
 /// its award icon clears the other tiles, and the chat lines at the bottom left stay on the screen and
-/// clear the menu's buttons.
+/// clear the menu's buttons, the backdrop's buildings stand clear of the tiles and a tile's countdown stays on its tile.
 /// </summary>
 public sealed class HomeLayoutTests : IDisposable
 {
@@ -82,5 +82,41 @@ public sealed class HomeLayoutTests : IDisposable
             var box = Rect(sprite, window);
             Assert.False(frame.Overlaps(box), $"the chat lines {frame} run under {button.name} {box}");
         }
+    }
+
+    [Theory]
+    [InlineData("btn_qingqiang")]
+    [InlineData("btn_xingyun")]
+    public void A_backdrop_building_stands_clear_of_the_homes_tiles(string building)
+    {
+        var backdrop = Template("Prefab/bigWorld/personalRoot");
+        var house = Rect(backdrop.Find(building + "/house")!, backdrop);
+        var window = Template("ui/prefab/home/WndGameStart");
+        foreach (var group in new[] { ScenePersonalWndGameStart.RT.TrimEnd('/'), "uiRootMin/anchorRB/MENU/temp" })
+        {
+            var tiles = window.Find(group)!;
+            for (int i = 0; i < tiles.childCount; i++)
+            {
+                var tile = tiles.GetChild(i);
+                if (!tile.gameObject.activeSelf || tile.Find("root/icon") is not { } sprite) continue;
+                var box = Rect(sprite, window);
+                Assert.False(house.Overlaps(box), $"{building} {house} lies under {tile.name} {box}");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("btn_XSMS/root/label_time")]
+    [InlineData("btn_GetTili/root/label_time")]
+    [InlineData("btn_First/root/timeRoot/Label_time")]
+    public void A_tiles_countdown_stays_on_its_tile(string path)
+    {
+        var window = Template("ui/prefab/home/WndGameStart");
+        var rt = window.Find(ScenePersonalWndGameStart.RT.TrimEnd('/'))!;
+        var countdown = rt.Find(path)!;
+        var tile = Rect(rt.Find(path.Split('/')[0] + "/root/icon")!, window);
+        // A line of text is about as tall as its scale.
+        var line = Rect(countdown, window);
+        Assert.True(line.Min.Y >= tile.Min.Y && line.Max.Y <= tile.Max.Y, $"the countdown {line} leaves its tile {tile}");
     }
 }

@@ -122,7 +122,7 @@ public sealed class ProgressPagesWindowRunTests : IClassFixture<ProgressPagesWin
     {
         Ended();
         var gold = m_run.Shot("goldwish");
-        Assert.True(gold.CountNear(150, 507, 30, (0xE9, 0xD2, 0x89)) > 1000, "the gold-wish row is not the selected one");
+        Assert.True(gold.CountNear(150, 507, 30, (0x75, 0x31, 0x38)) > 1000, "the gold-wish row is not the selected one");
         // The gold wish's two grades: the reached one claimable (yellow), the other one not yet.
         Assert.True(gold.CountNear(760, 310, 16, (0xE8, 0xB8, 0x38)) > 400, "no claimable gold-wish grade");
         Assert.True(gold.CountNear(560, 315, 20, (0xF8, 0xF0, 0x70)) > 300, "no award icon on the first grade");

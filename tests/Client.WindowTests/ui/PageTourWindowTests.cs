@@ -80,11 +80,9 @@ public sealed class PageTourWindowTests
     /// <summary>Seams the tour found that are still open, each to leave this list with its fix.</summary>
     public static readonly IReadOnlyDictionary<(int page, string kind), string> NotFixedYet = new Dictionary<(int page, string kind), string>
     {
-        [(0, "glued-text")] = "words run together in a text",
         [(1, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
         [(1, "label-unseen")] = "a text it shows is covered or cut",
         [(2, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
-        [(4, "glued-text")] = "words run together in a text",
         [(9, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(15, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(16, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
@@ -107,8 +105,6 @@ public sealed class PageTourWindowTests
         [(89, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(90, "no-picture")] = "an icon it switches on has no picture",
         [(98, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
-        [(107, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
-        [(108, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(109, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
         [(113, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(115, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
@@ -116,7 +112,6 @@ public sealed class PageTourWindowTests
         [(135, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(136, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(137, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
-        [(138, "glued-text")] = "words run together in a text",
         [(138, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(139, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(143, "no-close")] = "nothing it shows closes it",
@@ -136,7 +131,6 @@ public sealed class PageTourWindowTests
         [(205, "see-through")] = "its panel lets the page under it read through",
         [(210, "placeholder-text")] = "a caption is filled with an empty value or a row of dashes",
         [(215, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
-        [(223, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(241, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(251, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
         [(251, "no-picture")] = "an icon it switches on has no picture",
@@ -150,7 +144,6 @@ public sealed class PageTourWindowTests
         [(571, "no-picture")] = "an icon it switches on has no picture",
         [(901, "no-picture")] = "an icon it switches on has no picture",
         [(903, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
-        [(904, "glued-text")] = "words run together in a text",
     };
 
     /// <summary>Faults of the sample world's pages that the tour's checks of pixels, figures and closes find.</summary>

@@ -57,7 +57,7 @@ public sealed class uiRedBagResult : Behaviour
     private void Draw(RedBagInfo info)
     {
         var text = CTextHelp.GetInstance();
-        if (m_title is not null) m_title.text = info.SendName + text.GetText("redbag_title_suffix");
+        if (m_title is not null) m_title.text = CTextHelp.Format(text.GetText("redbag_title", "{0}"), info.SendName);
         if (m_headBox is not null) PersonaliseConfig.GetInstance().GetUserHeadBoxInfoByID(info.SendHeadBox, m_headBox);
         if (m_desc is not null) m_desc.text = info.RedbagDesc;
         if (m_list is not null)

@@ -1,17 +1,23 @@
 using System.Globalization;
 using KxCore.Framework;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
 /// <summary>
 /// The material sources (page 107): the ways to get the material chosen in the workshop, rebuilt every
-/// frame from the server's source list when it sent one, else decompose, upgrade and the stages that drop it.
+/// frame from the server's source list when it sent one, else decompose, upgrade and the stages that drop it;
+/// the material's name stands under the title.
 /// </summary>
 [RegisteredClass]
 public sealed class uiMaterialGet : Behaviour
 {
+    /// <summary>The label naming the material the sources are for.</summary>
+    public const string MaterialNamePath = "materialName";
+
     private KxListView? m_MaterialStageList;
+    private UILabel? m_materialName;
 
     public KxListView? Rows => m_MaterialStageList;
 
@@ -20,6 +26,7 @@ public sealed class uiMaterialGet : Behaviour
     public void OnPageInit()
     {
         m_MaterialStageList ??= transform.Find("MaterialStageList")?.gameObject.GetComponent<KxListView>();
+        m_materialName ??= transform.Find(MaterialNamePath)?.gameObject.GetComponent<UILabel>();
         m_MaterialStageList?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
     }
 
@@ -56,8 +63,9 @@ public sealed class uiMaterialGet : Behaviour
     protected override void Update()
     {
         OnPageInit();
-        if (m_MaterialStageList is null) return;
         var f = Fragments;
+        if (m_materialName is not null) m_materialName.text = CPropManager.GetName(f.SelectedFragmentID);
+        if (m_MaterialStageList is null) return;
         if (f.M_Source != 1)
         {
             var stages = CPveAwardManager.GetInstance().GetStageContainMaterial(f.SelectedFragmentID) ?? new List<int>();

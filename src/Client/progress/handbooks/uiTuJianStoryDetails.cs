@@ -12,6 +12,8 @@ public sealed class uiTuJianStoryDetails : IMonoBase
     public const string TitlePath = "uiRootMin/uiRoot/panel/wnd/title";
     public const string PanelPath = "uiRootMin/uiRoot/panel";
     public const string BackgroundPath = "uiRootBoth/Sprite (bg)";
+    /// <summary>The X in the frame's corner, closing the story as a click on the background does.</summary>
+    public const string ClosePath = "uiRootMin/uiRoot/btnClose";
 
     private bool isPageInit;
     private UILabel? m_uiContent, m_uiTitle;
@@ -28,6 +30,7 @@ public sealed class uiTuJianStoryDetails : IMonoBase
         m_uiTitle = CMiscHelp.GetChildComponent<UILabel>(transform, TitlePath);
         m_scrollWnd = CMiscHelp.GetChildComponent<KxScrollView>(transform, PanelPath);
         BindBtnClk(BackgroundPath, OnClkAny);
+        BindBtnClk(ClosePath, OnClkAny);
         CMonoManager.AddFrame(EMonoFrame.F_UPDATE, this);
     }
 

@@ -71,13 +71,16 @@ public sealed class CMessageData
         };
     }
 
-    /// <summary>The gift's name (or "???") followed by "X" and the count.</summary>
+    /// <summary>The gift's name (or "???") with its count.</summary>
     private static string GiftText(string content)
     {
         _GetGiftInfo(content, out _, out int count, out var config);
-        string name = config?.GetWideStr("name", "") ?? "???";
-        return name + "X" + count.ToString(CultureInfo.InvariantCulture);
+        return NameWithCount(config?.GetWideStr("name", "") ?? "???", count);
     }
+
+    /// <summary>A name and its count through the table's "gift_name_count" format, so each language spaces them its own way.</summary>
+    public static string NameWithCount(string name, int count) =>
+        CTextHelp.Format(CTextHelp.GetInstance().GetText("gift_name_count", "{0}X{1}"), name, count.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Reads "gift id,count"; the prop record is looked up for a gift id of at least 1 (ids up to 30000 moved up by 20001).</summary>
     public static bool _GetGiftInfo(string strGiftInfo, out int giftID, out int giftCount, out CDataProperty? configInfo)

@@ -76,7 +76,7 @@ public sealed class uiEmailDetail : Behaviour
 
     public static string GetDesc(int giftID, int giftCount, string? giftName, string sender_name) =>
         CTextHelp.Format(CTextHelp.GetInstance().GetText("messagebox_player_ask_for"), sender_name,
-            (string.IsNullOrEmpty(giftName) ? "???" : giftName) + "X" + giftCount.ToString(CultureInfo.InvariantCulture));
+            CMessageData.NameWithCount(string.IsNullOrEmpty(giftName) ? "???" : giftName, giftCount));
 
     public void OnClkAskFor()
     {

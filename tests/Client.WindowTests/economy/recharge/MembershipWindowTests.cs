@@ -38,9 +38,9 @@ public sealed class MembershipWindowTests
         Assert.Contains("membership state", client.Answered);
         Assert.Contains(client.Answered, a => a.StartsWith("product information for ", StringComparison.Ordinal));
         var img = PngImage.Load(shot);
-        // The player's level picture (gold) top left, the shown tab's picture (diamond), the lit diamond
-        // tab and the upgrade button, and the description rows of the tab.
-        Assert.True(img.CountMatching(110, 70, 120, 45, Gold) > 1500, "no gold level picture");
+        // The player's level picture (gold) in the title row after "You are", the shown tab's picture (diamond),
+        // the lit diamond tab and the upgrade button, and the description rows of the tab.
+        Assert.True(img.CountMatching(350, 70, 120, 45, Gold) > 1500, "no gold level picture");
         Assert.True(img.CountMatching(300, 148, 120, 45, Diamond) > 1500, "no diamond tab picture");
         Assert.True(img.CountMatching(90, 330, 160, 60, p => p.b > 170 && p.g < 90) > 3000, "the diamond tab is not the lit one");
         Assert.True(img.CountMatching(685, 497, 150, 46, p => p.r is > 40 and < 90 && p.g is > 50 and < 90 && p.b < 45) > 2000, "no upgrade button");

@@ -10,7 +10,7 @@ namespace Orvane.Client.Tests.Items;
 /// </summary>
 public sealed class OfferWindowTests
 {
-    private static bool PackPink((byte r, byte g, byte b, byte a) p) => p.r > 235 && p.g is > 120 and < 215 && p.b is > 145 and < 175;
+    private static bool PackRose((byte r, byte g, byte b, byte a) p) => p.r is > 105 and < 155 && p.g is > 25 and < 65 && p.b is > 65 and < 85;
 
     private static bool TitleOrange((byte r, byte g, byte b, byte a) p) => p.r > 195 && p.g is > 55 and < 175 && p.b is > 50 and < 70;
 
@@ -37,7 +37,7 @@ public sealed class OfferWindowTests
 
         // The first offer's pack background with its three items.
         var packShot = PngImage.Load(packs);
-        Assert.True(packShot.CountMatching(330, 150, 440, 320, PackPink) > 20000, "no pack background");
+        Assert.True(packShot.CountMatching(330, 150, 440, 320, PackRose) > 20000, "no pack background");
         Assert.True(packShot.DistinctColoursIn(340, 240, 320, 110) > 8, "no items");
         // The package's title picture of price 30 above its cells.
         var packageShot = PngImage.Load(package);

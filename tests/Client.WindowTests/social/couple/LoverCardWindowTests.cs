@@ -48,9 +48,9 @@ public sealed class LoverCardWindowTests
         // The confessor's client plays the confession's two-person action toward the member.
         Assert.Contains(interactions.Requests, r => r is [1080, long to, 10006, ..] && to == InteractionResponder.SampleMember);
 
-        // The player's name in the female pink, the partner's in the male blue, both lovers standing in the middle.
+        // The player's name in her gold membership's colour, the partner's in the male blue, both lovers standing in the middle.
         var shown = PngImage.Load(card);
-        Assert.True(Count(shown, 300, 248, 60, 22, p => p.r > 200 && p.g is > 80 and < 140 && p.b > 140) > 20, "no pink name of the player");
+        Assert.True(Count(shown, 300, 248, 60, 22, p => p.r > 180 && p.g is > 110 and < 200 && p.b < 110) > 20, "no gold name of the player");
         Assert.True(Count(shown, 620, 248, 60, 22, p => p.r < 110 && p.g > 130 && p.b > 200) > 20, "no blue name of the partner");
         Assert.True(Count(shown, 340, 380, 100, 180, p => p.r > 120 && p.r > p.g + 40) > 200, "no couple models");
 

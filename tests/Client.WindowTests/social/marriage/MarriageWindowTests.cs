@@ -29,9 +29,9 @@ public sealed class MarriageWindowTests
         Assert.Contains(asked, r => r.id == MarriageResponder.ListRequest);
         Assert.Contains(asked, r => r.id == MarriageResponder.EntryRequest && r.values.SequenceEqual(new object[] { MarriageResponder.OwnRoom }));
 
-        // The list: the own wedding's pink mark in the first cell, the yellow room digits of four cells.
+        // The list: the own wedding's plum mark in the first cell, the yellow room digits of four cells.
         var shown = PngImage.Load(list);
-        Assert.True(Count(shown, 110, 150, 230, 130, p => p.r > 140 && p.g < 100 && p.b > 100) > 400, "no own wedding first in the list\n" + output);
+        Assert.True(Count(shown, 110, 150, 230, 130, p => p.r is > 80 and < 115 && p.g < 60 && p.b is > 75 and < 110) > 400, "no own wedding first in the list\n" + output);
         Assert.True(Count(shown, 110, 150, 740, 280, p => p.r > 220 && p.g > 200 && p.b < 140) > 60, "no room numbers\n" + output);
 
         TestArtefacts.Keep(room, "marry-room.png");

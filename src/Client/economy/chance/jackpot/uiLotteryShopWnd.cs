@@ -12,6 +12,8 @@ public sealed class uiLotteryShopWnd : IMonoBase
     public const string RowPath = "ui/prefab/lottery/LotteryShopRow";
     public const string TabA = "root/tabA";
     public const string TabB = "root/tabB";
+    /// <summary>The visible close in the frame's corner, doing what a tap on the backdrop does.</summary>
+    public const string CloseButton = "root/btnClose";
 
     private KxListView? m_List;
     private UISprite? m_AShopBg, m_BShopBg;
@@ -33,6 +35,7 @@ public sealed class uiLotteryShopWnd : IMonoBase
         BindBtnClk(TabA, _ => ChooseTab(1));
         BindBtnClk(TabB, _ => ChooseTab(0));
         BindBtnClk("bg", _ => OnClkClose());
+        BindBtnClk(CloseButton, _ => OnClkClose());
     }
 
     public override void OnPageShow()
