@@ -176,7 +176,7 @@ points = "".join(f'<Object name="recoverScore {k}" position="{-300 + 110 * k},0,
 prefab(None, PREFAB + "WndStarShop", "The star shop: the entry scene, then six goods in price pools with buy, try-on, refresh and the time to midnight.", '<Object name="WndStarShop" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
       + frame(740, 480, "#181030F8", 20) + CLOSE
       + '<Object name="Scene1">' + button("btn_entry", "0,0,-1", 200, 200, "", "#8040C0FF", 60, inner=ENTRY_ANIMATOR + texture("chest", "0,0,-0.5", "150,150,1", 61, path="ui/starshop/entry"), layer="UI")
-      + sprite("effect1", "0,0,0.4", "240,240,1", "#C080FF50", 55, active=False) + sprite("effect2", "0,0,0.3", "300,300,1", "#FFD08040", 54, active=False)
+      + sprite("effect1", "0,0,0.4", "320,320,1", "#C080FF50", 55, active=False) + sprite("effect2", "0,0,0.3", "360,360,1", "#FFD08040", 54, active=False)
       + '</Object><Object name="Scene2" active="false"><Object name="AnchorMid"><Object name="ItemController">'
       + "".join(slot(i) for i in range(6)) + "</Object>"
       + label("time", "0,-215,-1", 13, 56, colour="#FFE080FF")

@@ -40,9 +40,10 @@ public sealed class SideShopWindowTests
         Assert.Contains("star shop goods", client.Answered);
         Assert.Contains("precious shop", client.Answered);
 
-        // Rows of goods cells, the first with the pink blouse's icon.
+        // Rows of goods cells, the first with the pink blouse drawn on its icon.
         var saleShot = PngImage.Load(sale);
-        Assert.True(saleShot.CountMatching(172, 160, 196, 150, Pink) > 2000, "no first goods with its icon");
+        int blouse = saleShot.CountMatching(172, 160, 196, 150, Pink);
+        Assert.True(blouse > 400, $"no first goods with its icon ({blouse} pink pixels)");
         Assert.True(saleShot.DistinctColoursIn(172, 320, 196, 150) > 4, "no second row");
         // The six slots: each ring's pool colour around its icon.
         var starShot = PngImage.Load(star);

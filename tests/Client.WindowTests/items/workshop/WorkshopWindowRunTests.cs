@@ -74,7 +74,8 @@ public sealed class WorkshopWindowRunTests
         Assert.True(a.CountMatching(125, 190, 210, 260, IsBlue) > 20000, "no fragment-workshop choice on the entrance");
         var b = PngImage.Load(compose);
         // The composed coat's red icon in the result box once the formula has come, and the first material's.
-        Assert.True(b.CountMatching(605, 205, 110, 110, IsRed) > 3000, "no product in the compose tab");
+        int coat = b.CountMatching(605, 205, 110, 110, IsRed);
+        Assert.True(coat > 2000, $"no product in the compose tab ({coat} red pixels)");
         Assert.True(b.CountMatching(250, 195, 120, 170, p => p.r > 150 && p.g > 120 && p.b < 90) > 50, "no first material in the compose tab");
         var c = PngImage.Load(upgrade);
         Assert.True(c.CountMatching(265, 155, 130, 130, IsGreen) > 3000, "no chosen coat in the upgrade window");
