@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using KxCore.Logic;
+using KxCore.Net;
+using KxCore.Net.Protocol;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 
@@ -45,7 +47,10 @@ public sealed class HomeSteps : Behaviour
     /// milliseconds, before a loaded machine's server has answered a request that another message made look answered.
     /// </summary>
     public const double SettledSeconds = 0.1;
-    /// <summary>A "settle" gives up after this many real seconds, so a stream of loads never holds the steps for ever.</summary>
+    /// <summary>
+    /// A "settle" gives up after this many seconds on the wall clock, so a stream of loads never holds the steps for
+    /// ever: frames stepped fast would pass as many seconds on the stepped clock before a loaded machine's server answered.
+    /// </summary>
     public const float SettleLimitSeconds = 30f;
     /// <summary>A "home" step lets the next steps go after this many real seconds, naming the page that still stands.</summary>
     public const float HomeLimitSeconds = 15f;
@@ -63,7 +68,8 @@ public sealed class HomeSteps : Behaviour
     private string? m_untilShown;
     private string? m_untilGone;
     private string? m_untilUnturned;
-    private float m_settleSince = -1f;
+    // The wall-clock second a "settle" began, or below 0 while none runs.
+    private double m_settleSince = -1;
     private float m_homeSince = -1f;
     // The last "back", "close" or "press" found nothing to tap: a "home" after it waits for nothing.
     private bool m_tapMissed;
@@ -86,8 +92,28 @@ public sealed class HomeSteps : Behaviour
     }
 
     private static HomeSteps? s_running;
+    // The requests the steps' settle waits on, on the wall clock: frames stepped fast pass the link's own patience,
+    // counted on the stepped clock, before a loaded machine's server has answered.
+    private readonly AwaitedReplies m_awaited = new();
+    private static readonly Stopwatch s_wall = Stopwatch.StartNew();
 
-    protected override void Awake() => s_running = this;
+    protected override void Awake()
+    {
+        s_running = this;
+        CNetService.Sent += OnSent;
+        CNetService.Delivered += OnDelivered;
+    }
+
+    protected override void OnDestroy()
+    {
+        CNetService.Sent -= OnSent;
+        CNetService.Delivered -= OnDelivered;
+        if (s_running == this) s_running = null;
+    }
+
+    private void OnSent(INetMsgBaseC2S msg) => m_awaited.Sent(msg, s_wall.Elapsed.TotalSeconds);
+
+    private void OnDelivered(INetMsgBaseS2C msg) => m_awaited.Delivered(s_wall.Elapsed.TotalSeconds);
 
     private static InputState InjectTap(InputState state)
     {
@@ -140,7 +166,7 @@ public sealed class HomeSteps : Behaviour
             // work off the frame reaches it after any number of frames.
             m_frames = SettleFrames + StepFrames - 1;
         }
-        if (m_settleSince >= 0f && !Settling()) return;
+        if (m_settleSince >= 0 && !Settling()) return;
         if (m_homeSince >= 0f && !BackHome()) return;
         if (++m_frames < SettleFrames || (m_frames - SettleFrames) % StepFrames != 0 || !s_steps.TryDequeue(out var next)) return;
         Console.WriteLine(next.line);
@@ -154,10 +180,10 @@ public sealed class HomeSteps : Behaviour
         m_settledFrames = Busy(now, out _) is null ? m_settledFrames + 1 : 0;
         if (m_settledFrames == 1) m_settledSince = Stopwatch.GetTimestamp();
         bool settled = m_settledFrames >= SettledFrames && Stopwatch.GetElapsedTime(m_settledSince).TotalSeconds >= SettledSeconds;
-        bool late = now - m_settleSince > SettleLimitSeconds;
+        bool late = s_wall.Elapsed.TotalSeconds - m_settleSince > SettleLimitSeconds;
         if (!settled && !late) return false;
         if (late) Console.WriteLine($"home step: settle gave up after {SettleLimitSeconds} s, still busy: {Unsettled(now)}");
-        m_settleSince = -1f;
+        m_settleSince = -1;
         // The next step runs on the next step frame, counted from here.
         m_frames = SettleFrames;
         return true;
@@ -234,9 +260,17 @@ public sealed class HomeSteps : Behaviour
     /// <summary>
     /// What still loads or is awaited: a model of the scene, an asynchronous asset (texture) load, a
     /// web fetch or background web task, a reply to a request sent since the server's last message
-    /// (within the reply patience), or the player's enter-room animation; none once all is quiet.
+    /// (within the reply patience) or, while steps run, to any request they saw go out (within the
+    /// patience on the wall clock), or the player's enter-room animation; none once all is quiet.
     /// </summary>
-    public static string? Unsettled(float now) => Busy(now, out string? model) is { } busy ? busy + model : null;
+    public static string? Unsettled(float now) => Busy(now, out string? model) switch
+    {
+        null => null,
+        RepliesAwaited => RepliesAwaited + " " + string.Join(" ", s_running!.m_awaited.Customs),
+        var busy => busy + model,
+    };
+
+    private const string RepliesAwaited = "the replies to requests";
 
     // What Unsettled says, with the name of a loading model apart: a settle asks every frame, and
     // only its give-up line needs the two joined.
@@ -247,6 +281,7 @@ public sealed class HomeSteps : Behaviour
         if (WebFetch.inFlightCount > 0) return "a web fetch";
         if (KxCore.Framework.Thread.CThreadManager.GetInstance().IsWorking()) return "a background task";
         if (CRoot.GetInstance().GetNetService() is { } net && net.IsAwaitingReply(now)) return "a server reply";
+        if (s_running?.m_awaited.Awaiting(s_wall.Elapsed.TotalSeconds) == true) return RepliesAwaited;
         // The room's panel takes no touches while the player's enter-room animation plays.
         if (CRoot.GetInstance().GetSceneService()?.GetMainRole() is { IsPlayingEnterRoomAnim: true }) return "the enter-room animation";
         model = ModelLoading();
@@ -336,7 +371,7 @@ public sealed class HomeSteps : Behaviour
                 m_untilUnturned = arg;
                 break;
             case "settle":
-                m_settleSince = Time.realtimeSinceStartup;
+                m_settleSince = s_wall.Elapsed.TotalSeconds;
                 m_settledFrames = 0;
                 break;
             case "press" when arg.Length > 0:

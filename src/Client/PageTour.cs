@@ -344,7 +344,7 @@ public sealed class PageTour : Behaviour
     private int m_lastTrafficFrame;
     // When each request still unanswered went out, oldest first. Kept from page to page: a late answer pays for its own
     // request, not for the next page's, which would let that page go before its answer opens what it opens.
-    private readonly Queue<(double at, int custom)> m_awaited = new();
+    private readonly AwaitedReplies m_awaited = new(ReplyPatienceSeconds);
     private Phase m_phase = Phase.Home;
     private int m_index = -1;
     private int m_frames;
@@ -405,29 +405,18 @@ public sealed class PageTour : Behaviour
     {
         m_lastTraffic = m_clock.Elapsed.TotalSeconds;
         m_lastTrafficFrame = m_frame;
-        // Any message counts as the answer to the oldest request: replies carry no request of their own to match.
-        m_awaited.TryDequeue(out _);
+        m_awaited.Delivered(m_lastTraffic);
     }
 
     private void OnSent(INetMsgBaseC2S msg)
     {
         m_lastTraffic = m_clock.Elapsed.TotalSeconds;
         m_lastTrafficFrame = m_frame;
+        m_awaited.Sent(msg, m_lastTraffic);
         // The link's own beat is no request of the page.
         if (msg.GetC2SMsgID() == enumC2S.CLIENT_BEAT_HEART) return;
-        int custom = msg is CMsgCustom { dataArray: { } data } ? data.GetInt(0, 0) : 0;
-        if (!Reports.Contains(custom)) m_awaited.Enqueue((m_lastTraffic, custom));
-        m_sent.Add(((int)msg.GetC2SMsgID(), custom));
+        m_sent.Add(((int)msg.GetC2SMsgID(), AwaitedReplies.CustomOf(msg)));
     }
-
-    // What the client tells the server and no reply follows: the language and a behaviour the home reports each time it shows,
-    // an input report, and the eggs' hatch time, asked each second and read back from the pet replies. Awaited, each would hold
-    // the page it came with for the link's whole patience.
-    private static readonly HashSet<int> Reports = new()
-    {
-        (int)CustomClient.CLIENT_CUSTOMMSG_LANGUAGE, (int)CustomClient.CLIENT_CUSTOMMSG_BEHAVIOR,
-        (int)CustomClient.CustomClient_REPORT_USER_INPUT_DATA, (int)CustomClient.Client_CustomMsg_HatchTime,
-    };
 
     private static InputState InjectTap(InputState state)
     {
@@ -438,16 +427,8 @@ public sealed class PageTour : Behaviour
     }
 
     private bool Quiet => m_clock.Elapsed.TotalSeconds - m_lastTraffic >= QuietSeconds && m_frame - m_lastTrafficFrame >= QuietFrames
-        && !Awaiting()
+        && !m_awaited.Awaiting(m_clock.Elapsed.TotalSeconds)
         && CRoot.GetInstance().GetNetService()?.GetQueuedCount() is null or 0;
-
-    /// <summary>True while a request is unanswered within the patience; one waited on longer is given up.</summary>
-    private bool Awaiting()
-    {
-        double now = m_clock.Elapsed.TotalSeconds;
-        while (m_awaited.TryPeek(out var sent) && now - sent.at >= ReplyPatienceSeconds) m_awaited.Dequeue();
-        return m_awaited.Count > 0;
-    }
 
     // A phase waits past its frames only while the link's patience has not run out: frames stepped fast may pass before an answer can come.
     private bool Overdue => m_frames >= MaxPageFrames && m_clock.Elapsed.TotalSeconds - m_phaseSince >= ReplyPatienceSeconds;
@@ -590,7 +571,7 @@ public sealed class PageTour : Behaviour
     private string HeldBy()
     {
         var held = new List<string>();
-        if (!Quiet) held.Add($"link (unanswered {string.Join(" ", m_awaited.Select(a => a.custom))}, last traffic {m_frame - m_lastTrafficFrame} frames ago)");
+        if (!Quiet) held.Add($"link (unanswered {string.Join(" ", m_awaited.Customs)}, last traffic {m_frame - m_lastTrafficFrame} frames ago)");
         if (Moving(m_page)) held.Add("moving");
         if (TouchShowing()) held.Add("touch ring");
         if (HomeSteps.ModelLoading() is { } model) held.Add("model " + model);
