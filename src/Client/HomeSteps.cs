@@ -19,8 +19,9 @@ namespace KxCore;
 /// next steps until level LEVEL is the current one, "shown:NAME" until a scene object NAME exists
 /// and is shown (the dance's result, a window, the card draw after it), "gone:NAME" until none is
 /// shown, "unturned:NAME" until scene object NAME stands unturned (a
-/// turning display model facing front again) and then runs the next step at once, "settle" holds
-/// them until nothing is loading or awaited (see <see cref="IsSettled"/>), "heap" prints the live heap after a full collection, the resident memory and the
+/// turning display model facing front again) and then runs the next step at once, "answered" holds
+/// them until the requests sent so far have had their answers (an animation the answer starts is shot
+/// in its course), "settle" holds them until nothing is loading or awaited (see <see cref="IsSettled"/>), "heap" prints the live heap after a full collection, the resident memory and the
 /// GPU's meshes and textures, "quit" ends the program. For the ways back: "press:NAME" taps the shown control NAME of the top page (else of the
 /// home's main page), "back" taps the shared Back, "close" the top page's own close, and "home" holds
 /// the next steps until the home's main page is the top page again, saying so, or after
@@ -68,6 +69,8 @@ public sealed class HomeSteps : Behaviour
     private string? m_untilShown;
     private string? m_untilGone;
     private string? m_untilUnturned;
+    // An "answered" step holds the next steps until the requests sent before it have had their answers.
+    private bool m_untilAnswered;
     // The wall-clock second a "settle" began, or below 0 while none runs.
     private double m_settleSince = -1;
     private float m_homeSince = -1f;
@@ -167,6 +170,7 @@ public sealed class HomeSteps : Behaviour
             m_frames = SettleFrames + StepFrames - 1;
         }
         if (m_settleSince >= 0 && !Settling()) return;
+        if (m_untilAnswered && !Answered()) return;
         if (m_homeSince >= 0f && !BackHome()) return;
         if (++m_frames < SettleFrames || (m_frames - SettleFrames) % StepFrames != 0 || !s_steps.TryDequeue(out var next)) return;
         Console.WriteLine(next.line);
@@ -176,17 +180,42 @@ public sealed class HomeSteps : Behaviour
     /// <summary>True once the settle is over: settled for <see cref="SettledFrames"/> frames, or past its limit.</summary>
     private bool Settling()
     {
-        float now = Time.realtimeSinceStartup;
-        m_settledFrames = Busy(now, out _) is null ? m_settledFrames + 1 : 0;
+        HoldForReply();
+        m_settledFrames = Busy(out _) is null ? m_settledFrames + 1 : 0;
         if (m_settledFrames == 1) m_settledSince = Stopwatch.GetTimestamp();
         bool settled = m_settledFrames >= SettledFrames && Stopwatch.GetElapsedTime(m_settledSince).TotalSeconds >= SettledSeconds;
         bool late = s_wall.Elapsed.TotalSeconds - m_settleSince > SettleLimitSeconds;
         if (!settled && !late) return false;
-        if (late) Console.WriteLine($"home step: settle gave up after {SettleLimitSeconds} s, still busy: {Unsettled(now)}");
+        if (late) Console.WriteLine($"home step: settle gave up after {SettleLimitSeconds} s, still busy: {Unsettled()}");
         m_settleSince = -1;
         // The next step runs on the next step frame, counted from here.
         m_frames = SettleFrames;
         return true;
+    }
+
+    /// <summary>
+    /// True once every request the steps saw go out has had its answer (or its patience has passed) and the
+    /// answers have been handed on; the next step then runs on the next step frame, counted from here.
+    /// </summary>
+    private bool Answered()
+    {
+        HoldForReply();
+        if (m_awaited.Awaiting(s_wall.Elapsed.TotalSeconds) || CRoot.GetInstance().GetNetService()?.GetQueuedCount() > 0) return false;
+        m_untilAnswered = false;
+        m_frames = SettleFrames;
+        return true;
+    }
+
+    /// <summary>
+    /// On a clock that follows the frames (the fixed step), holds this frame while a request it awaits has had
+    /// no answer and no server message waits to be handed on, until one comes or the request's patience on the
+    /// wall clock passes: frames stepped on meanwhile would run a test's frame limit down and move the page's
+    /// animations on while a loaded machine's server is still answering.
+    /// </summary>
+    private void HoldForReply()
+    {
+        if (!Time.realtimeIsStandIn || CRoot.GetInstance().GetNetService() is not { } net) return;
+        while (net.GetQueuedCount() == 0 && m_awaited.Awaiting(s_wall.Elapsed.TotalSeconds)) Thread.Sleep(1);
     }
 
     /// <summary>True once the home's main page is the top page again, or the "home" step's limit has passed.</summary>
@@ -251,7 +280,7 @@ public sealed class HomeSteps : Behaviour
         Console.WriteLine("home step: " + (m_tapMissed ? missing : $"{said}, reaching {m_tapReaches}"));
     }
 
-    public static bool IsSettled(float now) => Unsettled(now) is null;
+    public static bool IsSettled() => Unsettled() is null;
 
     /// <summary>True when the rotation turns by no more than <see cref="UnturnedDegrees"/>, about any axis.</summary>
     public static bool IsUnturned(Quaternion rotation) =>
@@ -259,11 +288,11 @@ public sealed class HomeSteps : Behaviour
 
     /// <summary>
     /// What still loads or is awaited: a model of the scene, an asynchronous asset (texture) load, a
-    /// web fetch or background web task, a reply to a request sent since the server's last message
-    /// (within the reply patience) or, while steps run, to any request they saw go out (within the
-    /// patience on the wall clock), or the player's enter-room animation; none once all is quiet.
+    /// web fetch or background web task, a server message yet to be handed on, while steps run the
+    /// reply to a request they saw go out (within the reply patience on the wall clock; the reports
+    /// no reply follows aside), or the player's enter-room animation; none once all is quiet.
     /// </summary>
-    public static string? Unsettled(float now) => Busy(now, out string? model) switch
+    public static string? Unsettled() => Busy(out string? model) switch
     {
         null => null,
         RepliesAwaited => RepliesAwaited + " " + string.Join(" ", s_running!.m_awaited.Customs),
@@ -274,13 +303,13 @@ public sealed class HomeSteps : Behaviour
 
     // What Unsettled says, with the name of a loading model apart: a settle asks every frame, and
     // only its give-up line needs the two joined.
-    private static string? Busy(float now, out string? model)
+    private static string? Busy(out string? model)
     {
         model = null;
         if (Resources.pendingLoadCount > 0) return "an asset load";
         if (WebFetch.inFlightCount > 0) return "a web fetch";
         if (KxCore.Framework.Thread.CThreadManager.GetInstance().IsWorking()) return "a background task";
-        if (CRoot.GetInstance().GetNetService() is { } net && net.IsAwaitingReply(now)) return "a server reply";
+        if (CRoot.GetInstance().GetNetService()?.GetQueuedCount() > 0) return "a server message to hand on";
         if (s_running?.m_awaited.Awaiting(s_wall.Elapsed.TotalSeconds) == true) return RepliesAwaited;
         // The room's panel takes no touches while the player's enter-room animation plays.
         if (CRoot.GetInstance().GetSceneService()?.GetMainRole() is { IsPlayingEnterRoomAnim: true }) return "the enter-room animation";
@@ -369,6 +398,9 @@ public sealed class HomeSteps : Behaviour
                 break;
             case "unturned" when arg.Length > 0:
                 m_untilUnturned = arg;
+                break;
+            case "answered":
+                m_untilAnswered = true;
                 break;
             case "settle":
                 m_settleSince = s_wall.Elapsed.TotalSeconds;
