@@ -31,6 +31,8 @@ public sealed class PageTour : Behaviour
     private const int MaxPageFrames = 600;
     private const int TapFrames = 3;
     private const int AfterTapFrames = 4;
+    // Frames between a page's two reads of its pixels: a third of a second of the scene under it moving on.
+    private const int RereadFrames = 20;
     // The close controls of a popup the tour tries before its backdrop.
     private const int CloseTries = 2;
     // Loopback answers come within a millisecond or two; a page is settled once the link was this quiet, and for as many frames
@@ -373,6 +375,9 @@ public sealed class PageTour : Behaviour
     // What the pixel checks read of the page's shot, and the frames read back for it.
     private PageTourChecks.Look? m_look;
     private IReadOnlyList<CapturedFrame>? m_readFrames;
+    // A first read whose pixels showed a fault, kept while the page is read again; the frame of the page's phase that read is due at.
+    private (PageTourChecks.Look look, IReadOnlyList<CapturedFrame> frames)? m_firstRead;
+    private int m_rereadAt = -1;
 
     /// <summary>Takes the folder and makes the object that runs the tour, kept through level changes.</summary>
     public static void Install(string dir)
@@ -511,18 +516,27 @@ public sealed class PageTour : Behaviour
                 {
                     m_report.RemoveRange(m_checksFrom, m_report.Count - m_checksFrom);
                     m_shots.RemoveAt(m_shots.Count - 1);
+                    m_firstRead = null;
+                    m_rereadAt = -1;
                     Enter(Phase.Settle);
                     return;
                 }
-                if (m_look is { } look && m_readFrames is { } frames)
+                if (m_rereadAt >= 0)
                 {
-                    // How much of a popup's panel the page under it changes, for a person weighing a panel passed or named.
-                    if (PageTourChecks.ReadThrough(look, frames) is { } share)
-                        m_report.Add($"panel\t{(int)m_page}\t{look.panelPath}\t{share.ToString("0.000", CultureInfo.InvariantCulture)}");
-                    foreach (var (kind, detail) in PageTourChecks.Capped(PageTourChecks.PixelFindings(look, frames))) Problem(kind, detail);
+                    if (m_frames < m_rereadAt) return;
+                    m_rereadAt = -1;
+                    RequestFrames();
+                    if (m_look is not null) return;
                 }
-                m_look = null;
-                m_readFrames = null;
+                // Pixels that show a fault are read again a moment on, and a fault is named when both reads show it:
+                // the moving scene under a page shifts a count near its bound from one frame to another.
+                if (m_firstRead is null && m_look is { } shotLook && m_readFrames is { } shotFrames && PageTourChecks.PixelFindings(shotLook, shotFrames).Count > 0)
+                {
+                    m_firstRead = (shotLook, shotFrames);
+                    m_rereadAt = m_frames + RereadFrames;
+                    return;
+                }
+                ReportPixels();
                 if (IsPopup(m_page) && PageTourChecks.EmptyPointOf(m_page) is { } point)
                 {
                     m_stackAtTap = StackText();
@@ -802,6 +816,29 @@ public sealed class PageTour : Behaviour
         m_tap = PageTourChecks.ScreenPoint(point);
         m_tapFrames = TapFrames;
         return true;
+    }
+
+    /// <summary>
+    /// Writes what the reads of the page's pixels show: a popup panel's share that the page under it changes (the
+    /// lower of two reads), for a person weighing a panel passed or named, and the faults, those of both reads
+    /// where the page was read twice.
+    /// </summary>
+    private void ReportPixels()
+    {
+        var first = m_firstRead;
+        var second = m_look is { } look && m_readFrames is { } frames ? (look, frames) : first;
+        if (second is { } read)
+        {
+            double? share = PageTourChecks.ReadThrough(read.look, read.frames);
+            if (first is { } one && PageTourChecks.ReadThrough(one.look, one.frames) is { } earlier && share is { } later) share = Math.Min(earlier, later);
+            if (share is { } lower)
+                m_report.Add($"panel\t{(int)m_page}\t{read.look.panelPath}\t{lower.ToString("0.000", CultureInfo.InvariantCulture)}");
+            var found = first is { } once ? PageTourChecks.SteadyFindings(once.look, once.frames, read.look, read.frames) : PageTourChecks.PixelFindings(read.look, read.frames);
+            foreach (var (kind, detail) in PageTourChecks.Capped(found)) Problem(kind, detail);
+        }
+        m_firstRead = null;
+        m_look = null;
+        m_readFrames = null;
     }
 
     /// <summary>Asks for the shot's frame read back, with the frames the pixel checks compare it with.</summary>
