@@ -6,9 +6,10 @@ namespace KxCore;
 /// <summary>
 /// The requests sent to the game server that still wait for an answer, by the time each went out on a
 /// clock of the caller's (the wall clock: a stepped program's frames can pass before a loaded machine's
-/// server has answered). Replies name no request of their own, so any server message answers the oldest;
-/// one waited on past the patience is given up, and what the client only reports, no reply following, is
-/// never awaited. The page tour and the home steps' settle hold their shots on it.
+/// server has answered). Replies name no request of their own, so any server message answers the oldest,
+/// a late answer paying for its own request rather than a newer one; one waited on past the patience is
+/// given up when the record is asked, and what the client only reports, no reply following, is never
+/// awaited. The page tour and the home steps' settle hold their shots on it.
 /// </summary>
 public sealed class AwaitedReplies
 {
@@ -32,7 +33,6 @@ public sealed class AwaitedReplies
     /// <summary>Notes a message the client sent at <paramref name="at"/>: a request, unless it is the link's beat or a report.</summary>
     public void Sent(INetMsgBaseC2S msg, double at)
     {
-        GiveUp(at);
         if (msg.GetC2SMsgID() == enumC2S.CLIENT_BEAT_HEART) return;
         int custom = CustomOf(msg);
         if (!Reports.Contains(custom)) m_awaited.Enqueue((at, custom));
@@ -41,22 +41,13 @@ public sealed class AwaitedReplies
     /// <summary>The custom request id a message carries first, 0 for a message that is no custom request.</summary>
     public static int CustomOf(INetMsgBaseC2S msg) => msg is CMsgCustom { dataArray: { } data } ? data.GetInt(0, 0) : 0;
 
-    /// <summary>A server message handed to the listeners at <paramref name="at"/>: the answer to the oldest request within the patience.</summary>
-    public void Delivered(double at)
-    {
-        GiveUp(at);
-        m_awaited.TryDequeue(out _);
-    }
+    /// <summary>A server message handed to the listeners: the answer to the oldest request.</summary>
+    public void Delivered() => m_awaited.TryDequeue(out _);
 
     /// <summary>True while a request sent within the patience before <paramref name="now"/> has had no answer.</summary>
     public bool Awaiting(double now)
     {
-        GiveUp(now);
-        return m_awaited.Count > 0;
-    }
-
-    private void GiveUp(double now)
-    {
         while (m_awaited.TryPeek(out var sent) && now - sent.at >= m_patience) m_awaited.Dequeue();
+        return m_awaited.Count > 0;
     }
 }

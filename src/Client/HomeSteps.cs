@@ -116,7 +116,7 @@ public sealed class HomeSteps : Behaviour
 
     private void OnSent(INetMsgBaseC2S msg) => m_awaited.Sent(msg, s_wall.Elapsed.TotalSeconds);
 
-    private void OnDelivered(INetMsgBaseS2C msg) => m_awaited.Delivered(s_wall.Elapsed.TotalSeconds);
+    private void OnDelivered(INetMsgBaseS2C msg) => m_awaited.Delivered();
 
     private static InputState InjectTap(InputState state)
     {

@@ -410,7 +410,7 @@ public sealed class PageTour : Behaviour
     {
         m_lastTraffic = m_clock.Elapsed.TotalSeconds;
         m_lastTrafficFrame = m_frame;
-        m_awaited.Delivered(m_lastTraffic);
+        m_awaited.Delivered();
     }
 
     private void OnSent(INetMsgBaseC2S msg)

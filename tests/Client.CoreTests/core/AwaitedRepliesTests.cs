@@ -23,15 +23,15 @@ public sealed class AwaitedRepliesTests
         awaited.Sent(Custom(CustomClient.CLIENT_CUSTOMMSG_TAROT_DO), 10.1);
 
         Assert.True(awaited.Awaiting(10.5));
-        awaited.Delivered(10.6);
+        awaited.Delivered();
         Assert.Equal(new[] { (int)CustomClient.CLIENT_CUSTOMMSG_TAROT_DO }, awaited.Customs);
         Assert.True(awaited.Awaiting(10.7));
-        awaited.Delivered(10.8);
+        awaited.Delivered();
         Assert.False(awaited.Awaiting(10.9));
     }
 
     [Fact]
-    public void A_request_unanswered_for_the_patience_is_given_up_and_a_late_answer_then_pays_for_no_newer_one()
+    public void A_request_unanswered_for_the_patience_is_given_up_once_asked_after_it()
     {
         var awaited = new AwaitedReplies(2.0);
         awaited.Sent(Custom(CustomClient.CLIENT_CUSTOMMSG_TAROT_INFO_GET), 10.0);
@@ -39,6 +39,18 @@ public sealed class AwaitedRepliesTests
         Assert.True(awaited.Awaiting(11.9));
         Assert.False(awaited.Awaiting(12.0));
         awaited.Sent(Custom(CustomClient.CLIENT_CUSTOMMSG_TAROT_DO), 12.5);
+        Assert.True(awaited.Awaiting(12.6));
+    }
+
+    [Fact]
+    public void A_late_answer_pays_for_its_own_request_not_for_a_newer_one()
+    {
+        var awaited = new AwaitedReplies(2.0);
+        awaited.Sent(Custom(CustomClient.CLIENT_CUSTOMMSG_TAROT_INFO_GET), 10.0);
+        awaited.Sent(Custom(CustomClient.CLIENT_CUSTOMMSG_TAROT_DO), 12.5);
+
+        awaited.Delivered();
+        Assert.Equal(new[] { (int)CustomClient.CLIENT_CUSTOMMSG_TAROT_DO }, awaited.Customs);
         Assert.True(awaited.Awaiting(12.6));
     }
 

@@ -77,7 +77,7 @@ public sealed class QualifyingMatchWindowRunTests
         string stage = run.File("stage.png"), result = run.File("result.png"), ladderPage = run.File("ladder.png"), home = run.File("home.png");
         // No key pressed: the player scores nothing against the sample opponent's sections.
         string steps = $"page:300;wait;press:btn_cutMode;settle;tap:{Start};until:stage;settle;wait;wait;wait;wait;wait;wait;shot:{stage};"
-            + $"shown:Wnd_Determine;wait;shot:{result};until:personal;settle;shot:{ladderPage};back;wait;wait;shot:{home};quit";
+            + $"shown:Wnd_Determine;wait;shot:{result};until:personal;settle;shot:{ladderPage};back;settle;wait;shot:{home};quit";
         var (exit, output) = run.RunWorld($"--frames 24000 --home-steps \"{steps}\"", timedPushes: false);
         var answered = run.Answered;
         Assert.True(exit == 0, output);
