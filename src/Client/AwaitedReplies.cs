@@ -19,12 +19,13 @@ public sealed class AwaitedReplies
     public AwaitedReplies(double patienceSeconds = CNetService.ReplyPatienceSeconds) => m_patience = patienceSeconds;
 
     // What the client tells the server and no reply follows: the language and a behaviour the home reports each time it shows,
-    // an input report, and the eggs' hatch time, asked each second and read back from the pet replies. Awaited, each would hold
-    // whatever waits on the link for its whole patience.
+    // an input report, the eggs' hatch time, asked each second and read back from the pet replies, and the steps of a room's
+    // loading, sent again and again while a stage loads. Awaited, each would hold whatever waits on the link for its whole patience.
     private static readonly HashSet<int> Reports = new()
     {
         (int)CustomClient.CLIENT_CUSTOMMSG_LANGUAGE, (int)CustomClient.CLIENT_CUSTOMMSG_BEHAVIOR,
         (int)CustomClient.CustomClient_REPORT_USER_INPUT_DATA, (int)CustomClient.Client_CustomMsg_HatchTime,
+        (int)CustomClient.CustomClient_PROGRESS_OF_LOADING,
     };
 
     /// <summary>The custom request ids still awaited, oldest first (0 for a request that is no custom one).</summary>
@@ -33,10 +34,11 @@ public sealed class AwaitedReplies
     /// <summary>Notes a message the client sent at <paramref name="at"/>: a request, unless it is the link's beat or a report.</summary>
     public void Sent(INetMsgBaseC2S msg, double at)
     {
-        if (msg.GetC2SMsgID() == enumC2S.CLIENT_BEAT_HEART) return;
-        int custom = CustomOf(msg);
-        if (!Reports.Contains(custom)) m_awaited.Enqueue((at, custom));
+        if (IsRequest(msg)) m_awaited.Enqueue((at, CustomOf(msg)));
     }
+
+    /// <summary>True for a message an answer follows: neither the link's beat nor a report.</summary>
+    public static bool IsRequest(INetMsgBaseC2S msg) => msg.GetC2SMsgID() != enumC2S.CLIENT_BEAT_HEART && !Reports.Contains(CustomOf(msg));
 
     /// <summary>The custom request id a message carries first, 0 for a message that is no custom request.</summary>
     public static int CustomOf(INetMsgBaseC2S msg) => msg is CMsgCustom { dataArray: { } data } ? data.GetInt(0, 0) : 0;

@@ -20,7 +20,7 @@ namespace KxCore;
 /// and is shown (the dance's result, a window, the card draw after it), "gone:NAME" until none is
 /// shown, "unturned:NAME" until scene object NAME stands unturned (a
 /// turning display model facing front again) and then runs the next step at once, "answered" holds
-/// them until the requests sent so far have had their answers (an animation the answer starts is shot
+/// them until a server message has come since the last request (an animation the answer starts is shot
 /// in its course), "settle" holds them until nothing is loading or awaited (see <see cref="IsSettled"/>), "heap" prints the live heap after a full collection, the resident memory and the
 /// GPU's meshes and textures, "quit" ends the program. For the ways back: "press:NAME" taps the shown control NAME of the top page (else of the
 /// home's main page), "back" taps the shared Back, "close" the top page's own close, and "home" holds
@@ -49,8 +49,8 @@ public sealed class HomeSteps : Behaviour
     /// </summary>
     public const double SettledSeconds = 0.1;
     /// <summary>
-    /// A "settle" gives up after this many seconds on the wall clock, so a stream of loads never holds the steps for
-    /// ever: frames stepped fast would pass as many seconds on the stepped clock before a loaded machine's server answered.
+    /// A "settle" gives up after this many real seconds, so a stream of loads never holds the steps for ever; the frames
+    /// it holds while a reply is awaited (see <see cref="HoldForReply"/>) do not count them down.
     /// </summary>
     public const float SettleLimitSeconds = 30f;
     /// <summary>A "home" step lets the next steps go after this many real seconds, naming the page that still stands.</summary>
@@ -71,8 +71,7 @@ public sealed class HomeSteps : Behaviour
     private string? m_untilUnturned;
     // An "answered" step holds the next steps until the requests sent before it have had their answers.
     private bool m_untilAnswered;
-    // The wall-clock second a "settle" began, or below 0 while none runs.
-    private double m_settleSince = -1;
+    private float m_settleSince = -1f;
     private float m_homeSince = -1f;
     // The last "back", "close" or "press" found nothing to tap: a "home" after it waits for nothing.
     private bool m_tapMissed;
@@ -95,10 +94,11 @@ public sealed class HomeSteps : Behaviour
     }
 
     private static HomeSteps? s_running;
-    // The requests the steps' settle waits on, on the wall clock: frames stepped fast pass the link's own patience,
-    // counted on the stepped clock, before a loaded machine's server has answered.
-    private readonly AwaitedReplies m_awaited = new();
+    // Wall-clock seconds of the last request the steps saw go out (the beat and the reports aside) and of the last server
+    // message handed on: frames stepped fast pass the link's patience on the stepped clock before a loaded machine's server
+    // has answered. Any message after a request counts as its answer, so a dance's stream of messages lets a settle go.
     private static readonly Stopwatch s_wall = Stopwatch.StartNew();
+    private double m_lastRequestAt = -1, m_lastDeliveredAt = -1;
 
     protected override void Awake()
     {
@@ -114,9 +114,16 @@ public sealed class HomeSteps : Behaviour
         if (s_running == this) s_running = null;
     }
 
-    private void OnSent(INetMsgBaseC2S msg) => m_awaited.Sent(msg, s_wall.Elapsed.TotalSeconds);
+    private void OnSent(INetMsgBaseC2S msg)
+    {
+        if (AwaitedReplies.IsRequest(msg)) m_lastRequestAt = s_wall.Elapsed.TotalSeconds;
+    }
 
-    private void OnDelivered(INetMsgBaseS2C msg) => m_awaited.Delivered();
+    private void OnDelivered(INetMsgBaseS2C msg) => m_lastDeliveredAt = s_wall.Elapsed.TotalSeconds;
+
+    /// <summary>True while a request went out after the last server message, within the reply patience on the wall clock.</summary>
+    private bool AwaitingReply() =>
+        m_lastRequestAt > m_lastDeliveredAt && s_wall.Elapsed.TotalSeconds - m_lastRequestAt < CNetService.ReplyPatienceSeconds;
 
     private static InputState InjectTap(InputState state)
     {
@@ -169,7 +176,7 @@ public sealed class HomeSteps : Behaviour
             // work off the frame reaches it after any number of frames.
             m_frames = SettleFrames + StepFrames - 1;
         }
-        if (m_settleSince >= 0 && !Settling()) return;
+        if (m_settleSince >= 0f && !Settling()) return;
         if (m_untilAnswered && !Answered()) return;
         if (m_homeSince >= 0f && !BackHome()) return;
         if (++m_frames < SettleFrames || (m_frames - SettleFrames) % StepFrames != 0 || !s_steps.TryDequeue(out var next)) return;
@@ -184,23 +191,23 @@ public sealed class HomeSteps : Behaviour
         m_settledFrames = Busy(out _) is null ? m_settledFrames + 1 : 0;
         if (m_settledFrames == 1) m_settledSince = Stopwatch.GetTimestamp();
         bool settled = m_settledFrames >= SettledFrames && Stopwatch.GetElapsedTime(m_settledSince).TotalSeconds >= SettledSeconds;
-        bool late = s_wall.Elapsed.TotalSeconds - m_settleSince > SettleLimitSeconds;
+        bool late = Time.realtimeSinceStartup - m_settleSince > SettleLimitSeconds;
         if (!settled && !late) return false;
         if (late) Console.WriteLine($"home step: settle gave up after {SettleLimitSeconds} s, still busy: {Unsettled()}");
-        m_settleSince = -1;
+        m_settleSince = -1f;
         // The next step runs on the next step frame, counted from here.
         m_frames = SettleFrames;
         return true;
     }
 
     /// <summary>
-    /// True once every request the steps saw go out has had its answer (or its patience has passed) and the
-    /// answers have been handed on; the next step then runs on the next step frame, counted from here.
+    /// True once a server message has come since the last request the steps saw go out (or its patience has
+    /// passed) and been handed on; the next step then runs on the next step frame, counted from here.
     /// </summary>
     private bool Answered()
     {
         HoldForReply();
-        if (m_awaited.Awaiting(s_wall.Elapsed.TotalSeconds) || CRoot.GetInstance().GetNetService()?.GetQueuedCount() > 0) return false;
+        if (AwaitingReply() || CRoot.GetInstance().GetNetService()?.GetQueuedCount() > 0) return false;
         m_untilAnswered = false;
         m_frames = SettleFrames;
         return true;
@@ -215,7 +222,7 @@ public sealed class HomeSteps : Behaviour
     private void HoldForReply()
     {
         if (!Time.realtimeIsStandIn || CRoot.GetInstance().GetNetService() is not { } net) return;
-        while (net.GetQueuedCount() == 0 && m_awaited.Awaiting(s_wall.Elapsed.TotalSeconds)) Thread.Sleep(1);
+        while (net.GetQueuedCount() == 0 && AwaitingReply()) Thread.Sleep(1);
     }
 
     /// <summary>True once the home's main page is the top page again, or the "home" step's limit has passed.</summary>
@@ -288,18 +295,12 @@ public sealed class HomeSteps : Behaviour
 
     /// <summary>
     /// What still loads or is awaited: a model of the scene, an asynchronous asset (texture) load, a
-    /// web fetch or background web task, a server message yet to be handed on, while steps run the
-    /// reply to a request they saw go out (within the reply patience on the wall clock; the reports
-    /// no reply follows aside), or the player's enter-room animation; none once all is quiet.
+    /// web fetch or background web task, a server message yet to be handed on, while steps run a
+    /// reply to a request they saw go out after the server's last message (within the reply patience
+    /// on the wall clock; the reports no reply follows aside), or the player's enter-room animation;
+    /// none once all is quiet.
     /// </summary>
-    public static string? Unsettled() => Busy(out string? model) switch
-    {
-        null => null,
-        RepliesAwaited => RepliesAwaited + " " + string.Join(" ", s_running!.m_awaited.Customs),
-        var busy => busy + model,
-    };
-
-    private const string RepliesAwaited = "the replies to requests";
+    public static string? Unsettled() => Busy(out string? model) is { } busy ? busy + model : null;
 
     // What Unsettled says, with the name of a loading model apart: a settle asks every frame, and
     // only its give-up line needs the two joined.
@@ -310,7 +311,7 @@ public sealed class HomeSteps : Behaviour
         if (WebFetch.inFlightCount > 0) return "a web fetch";
         if (KxCore.Framework.Thread.CThreadManager.GetInstance().IsWorking()) return "a background task";
         if (CRoot.GetInstance().GetNetService()?.GetQueuedCount() > 0) return "a server message to hand on";
-        if (s_running?.m_awaited.Awaiting(s_wall.Elapsed.TotalSeconds) == true) return RepliesAwaited;
+        if (s_running?.AwaitingReply() == true) return "a server reply";
         // The room's panel takes no touches while the player's enter-room animation plays.
         if (CRoot.GetInstance().GetSceneService()?.GetMainRole() is { IsPlayingEnterRoomAnim: true }) return "the enter-room animation";
         model = ModelLoading();
@@ -403,7 +404,7 @@ public sealed class HomeSteps : Behaviour
                 m_untilAnswered = true;
                 break;
             case "settle":
-                m_settleSince = s_wall.Elapsed.TotalSeconds;
+                m_settleSince = Time.realtimeSinceStartup;
                 m_settledFrames = 0;
                 break;
             case "press" when arg.Length > 0:

@@ -558,7 +558,8 @@ public sealed class PageTour : Behaviour
                 Enter(Phase.AfterTap);
                 break;
             case Phase.AfterTap:
-                if (m_frames < AfterTapFrames) return;
+                // A popup the tap closes may close on the server's answer to it (the wedding candies): it is judged once that is in.
+                if (m_frames < AfterTapFrames || !Quiet && !Overdue) return;
                 // The tap may close the popup itself; anything else that opened or closed was under it.
                 string after = StackText();
                 // A celebration (a gain, a pet's burst) starts by itself once its answer is in, not from the tap.
