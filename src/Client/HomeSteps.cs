@@ -69,7 +69,7 @@ public sealed class HomeSteps : Behaviour
     private string? m_untilShown;
     private string? m_untilGone;
     private string? m_untilUnturned;
-    // An "answered" step holds the next steps until the requests sent before it have had their answers.
+    // An "answered" step holds the next steps until a server message has come since the last request.
     private bool m_untilAnswered;
     private float m_settleSince = -1f;
     private float m_homeSince = -1f;

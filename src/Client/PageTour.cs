@@ -489,7 +489,8 @@ public sealed class PageTour : Behaviour
                     ReportOpened(true);
                     Enter(Phase.Settle);
                 }
-                else if (m_frames >= MaxPageFrames)
+                // The popup may open on the answer to the tap, which a loaded machine's server sends after the frames have run fast past their count.
+                else if (Overdue)
                 {
                     var last = OpenedBy[m_page].taps[^1];
                     Problem("opener", $"a tap on {last.Control} of page {(int)last.Window} did not open it");
