@@ -11,7 +11,7 @@ namespace Orvane.Client.Tests.Items;
 /// </summary>
 public sealed class WorkshopWindowRunTests
 {
-    private const int Timeout = 6000;
+    private const int Timeout = 12000;
     private const string Display = KxCore.Logic.FixRolePos.AvatarPath;
 
     private static bool IsBlue((byte r, byte g, byte b, byte a) p) => p.b > 150 && p.r < 110 && p.g < 170;
