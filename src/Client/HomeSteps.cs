@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using KxCore.Logic;
+using KxCore.Net;
+using KxCore.Net.Protocol;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 
@@ -19,8 +21,9 @@ namespace KxCore;
 /// "seen:PATH=TEXT") until the object at PATH (a path below the first object named by its first
 /// part) is seen by the shown check and, with TEXT, its label reads TEXT, saying what it reads,
 /// "gone:NAME" until none is shown, "unturned:NAME" until scene object NAME stands unturned (a
-/// turning display model facing front again) and then runs the next step at once, "settle" holds
-/// them until nothing is loading or awaited (see <see cref="IsSettled"/>), "heap" prints the live heap after a full collection, the resident memory and the
+/// turning display model facing front again) and then runs the next step at once, "answered" holds
+/// them until a server message has come since the last request (an animation the answer starts is shot
+/// in its course), "settle" holds them until nothing is loading or awaited (see <see cref="IsSettled"/>), "heap" prints the live heap after a full collection, the resident memory and the
 /// GPU's meshes and textures, "quit" ends the program. For the ways back: "press:NAME" taps the shown control NAME of the top page (else of the
 /// home's main page), "back" taps the shared Back, "close" the top page's own close, and "home" holds
 /// the next steps until the home's main page is the top page again, saying so, or after
@@ -47,7 +50,10 @@ public sealed class HomeSteps : Behaviour
     /// milliseconds, before a loaded machine's server has answered a request that another message made look answered.
     /// </summary>
     public const double SettledSeconds = 0.1;
-    /// <summary>A "settle" gives up after this many real seconds, so a stream of loads never holds the steps for ever.</summary>
+    /// <summary>
+    /// A "settle" gives up after this many real seconds, so a stream of loads never holds the steps for ever; the frames
+    /// it holds while a reply is awaited (see <see cref="HoldForReply"/>) do not count them down.
+    /// </summary>
     public const float SettleLimitSeconds = 30f;
     /// <summary>A "home" step lets the next steps go after this many real seconds, naming the page that still stands.</summary>
     public const float HomeLimitSeconds = 15f;
@@ -66,6 +72,8 @@ public sealed class HomeSteps : Behaviour
     private (string path, string? text)? m_untilSeen;
     private string? m_untilGone;
     private string? m_untilUnturned;
+    // An "answered" step holds the next steps until a server message has come since the last request.
+    private bool m_untilAnswered;
     private float m_settleSince = -1f;
     private float m_homeSince = -1f;
     // The last "back", "close" or "press" found nothing to tap: a "home" after it waits for nothing.
@@ -89,8 +97,36 @@ public sealed class HomeSteps : Behaviour
     }
 
     private static HomeSteps? s_running;
+    // Wall-clock seconds of the last request the steps saw go out (the beat and the reports aside) and of the last server
+    // message handed on: frames stepped fast pass the link's patience on the stepped clock before a loaded machine's server
+    // has answered. Any message after a request counts as its answer, so a dance's stream of messages lets a settle go.
+    private static readonly Stopwatch s_wall = Stopwatch.StartNew();
+    private double m_lastRequestAt = -1, m_lastDeliveredAt = -1;
 
-    protected override void Awake() => s_running = this;
+    protected override void Awake()
+    {
+        s_running = this;
+        CNetService.Sent += OnSent;
+        CNetService.Delivered += OnDelivered;
+    }
+
+    protected override void OnDestroy()
+    {
+        CNetService.Sent -= OnSent;
+        CNetService.Delivered -= OnDelivered;
+        if (s_running == this) s_running = null;
+    }
+
+    private void OnSent(INetMsgBaseC2S msg)
+    {
+        if (AwaitedReplies.IsRequest(msg)) m_lastRequestAt = s_wall.Elapsed.TotalSeconds;
+    }
+
+    private void OnDelivered(INetMsgBaseS2C msg) => m_lastDeliveredAt = s_wall.Elapsed.TotalSeconds;
+
+    /// <summary>True while a request went out after the last server message, within the reply patience on the wall clock.</summary>
+    private bool AwaitingReply() =>
+        m_lastRequestAt > m_lastDeliveredAt && s_wall.Elapsed.TotalSeconds - m_lastRequestAt < CNetService.ReplyPatienceSeconds;
 
     private static InputState InjectTap(InputState state)
     {
@@ -152,6 +188,7 @@ public sealed class HomeSteps : Behaviour
             m_frames = SettleFrames + StepFrames - 1;
         }
         if (m_settleSince >= 0f && !Settling()) return;
+        if (m_untilAnswered && !Answered()) return;
         if (m_homeSince >= 0f && !BackHome()) return;
         if (++m_frames < SettleFrames || (m_frames - SettleFrames) % StepFrames != 0 || !s_steps.TryDequeue(out var next)) return;
         Console.WriteLine(next.line);
@@ -161,17 +198,42 @@ public sealed class HomeSteps : Behaviour
     /// <summary>True once the settle is over: settled for <see cref="SettledFrames"/> frames, or past its limit.</summary>
     private bool Settling()
     {
-        float now = Time.realtimeSinceStartup;
-        m_settledFrames = Busy(now, out _) is null ? m_settledFrames + 1 : 0;
+        HoldForReply();
+        m_settledFrames = Busy(out _) is null ? m_settledFrames + 1 : 0;
         if (m_settledFrames == 1) m_settledSince = Stopwatch.GetTimestamp();
         bool settled = m_settledFrames >= SettledFrames && Stopwatch.GetElapsedTime(m_settledSince).TotalSeconds >= SettledSeconds;
-        bool late = now - m_settleSince > SettleLimitSeconds;
+        bool late = Time.realtimeSinceStartup - m_settleSince > SettleLimitSeconds;
         if (!settled && !late) return false;
-        if (late) Console.WriteLine($"home step: settle gave up after {SettleLimitSeconds} s, still busy: {Unsettled(now)}");
+        if (late) Console.WriteLine($"home step: settle gave up after {SettleLimitSeconds} s, still busy: {Unsettled()}");
         m_settleSince = -1f;
         // The next step runs on the next step frame, counted from here.
         m_frames = SettleFrames;
         return true;
+    }
+
+    /// <summary>
+    /// True once a server message has come since the last request the steps saw go out (or its patience has
+    /// passed) and been handed on; the next step then runs on the next step frame, counted from here.
+    /// </summary>
+    private bool Answered()
+    {
+        HoldForReply();
+        if (AwaitingReply() || CRoot.GetInstance().GetNetService()?.GetQueuedCount() > 0) return false;
+        m_untilAnswered = false;
+        m_frames = SettleFrames;
+        return true;
+    }
+
+    /// <summary>
+    /// On a clock that follows the frames (the fixed step), holds this frame while a request it awaits has had
+    /// no answer and no server message waits to be handed on, until one comes or the request's patience on the
+    /// wall clock passes: frames stepped on meanwhile would run a test's frame limit down and move the page's
+    /// animations on while a loaded machine's server is still answering.
+    /// </summary>
+    private void HoldForReply()
+    {
+        if (!Time.realtimeIsStandIn || CRoot.GetInstance().GetNetService() is not { } net) return;
+        while (net.GetQueuedCount() == 0 && AwaitingReply()) Thread.Sleep(1);
     }
 
     /// <summary>True once the home's main page is the top page again, or the "home" step's limit has passed.</summary>
@@ -244,7 +306,7 @@ public sealed class HomeSteps : Behaviour
         Console.WriteLine("home step: " + (m_tapMissed ? missing : $"{said}, reaching {m_tapReaches}"));
     }
 
-    public static bool IsSettled(float now) => Unsettled(now) is null;
+    public static bool IsSettled() => Unsettled() is null;
 
     /// <summary>True when the rotation turns by no more than <see cref="UnturnedDegrees"/>, about any axis.</summary>
     public static bool IsUnturned(Quaternion rotation) =>
@@ -252,20 +314,23 @@ public sealed class HomeSteps : Behaviour
 
     /// <summary>
     /// What still loads or is awaited: a model of the scene, an asynchronous asset (texture) load, a
-    /// web fetch or background web task, a reply to a request sent since the server's last message
-    /// (within the reply patience), or the player's enter-room animation; none once all is quiet.
+    /// web fetch or background web task, a server message yet to be handed on, while steps run a
+    /// reply to a request they saw go out after the server's last message (within the reply patience
+    /// on the wall clock; the reports no reply follows aside), or the player's enter-room animation;
+    /// none once all is quiet.
     /// </summary>
-    public static string? Unsettled(float now) => Busy(now, out string? model) is { } busy ? busy + model : null;
+    public static string? Unsettled() => Busy(out string? model) is { } busy ? busy + model : null;
 
     // What Unsettled says, with the name of a loading model apart: a settle asks every frame, and
     // only its give-up line needs the two joined.
-    private static string? Busy(float now, out string? model)
+    private static string? Busy(out string? model)
     {
         model = null;
         if (Resources.pendingLoadCount > 0) return "an asset load";
         if (WebFetch.inFlightCount > 0) return "a web fetch";
         if (KxCore.Framework.Thread.CThreadManager.GetInstance().IsWorking()) return "a background task";
-        if (CRoot.GetInstance().GetNetService() is { } net && net.IsAwaitingReply(now)) return "a server reply";
+        if (CRoot.GetInstance().GetNetService()?.GetQueuedCount() > 0) return "a server message to hand on";
+        if (s_running?.AwaitingReply() == true) return "a server reply";
         // The room's panel takes no touches while the player's enter-room animation plays.
         if (CRoot.GetInstance().GetSceneService()?.GetMainRole() is { IsPlayingEnterRoomAnim: true }) return "the enter-room animation";
         model = ModelLoading();
@@ -360,6 +425,9 @@ public sealed class HomeSteps : Behaviour
                 break;
             case "unturned" when arg.Length > 0:
                 m_untilUnturned = arg;
+                break;
+            case "answered":
+                m_untilAnswered = true;
                 break;
             case "settle":
                 m_settleSince = Time.realtimeSinceStartup;

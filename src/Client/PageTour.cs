@@ -31,6 +31,8 @@ public sealed class PageTour : Behaviour
     private const int MaxPageFrames = 600;
     private const int TapFrames = 3;
     private const int AfterTapFrames = 4;
+    // Frames between a page's two reads of its pixels: a third of a second of the scene under it moving on.
+    private const int RereadFrames = 20;
     // The close controls of a popup the tour tries before its backdrop.
     private const int CloseTries = 2;
     // Loopback answers come within a millisecond or two; a page is settled once the link was this quiet, and for as many frames
@@ -344,7 +346,7 @@ public sealed class PageTour : Behaviour
     private int m_lastTrafficFrame;
     // When each request still unanswered went out, oldest first. Kept from page to page: a late answer pays for its own
     // request, not for the next page's, which would let that page go before its answer opens what it opens.
-    private readonly Queue<(double at, int custom)> m_awaited = new();
+    private readonly AwaitedReplies m_awaited = new(ReplyPatienceSeconds);
     private Phase m_phase = Phase.Home;
     private int m_index = -1;
     private int m_frames;
@@ -373,6 +375,9 @@ public sealed class PageTour : Behaviour
     // What the pixel checks read of the page's shot, and the frames read back for it.
     private PageTourChecks.Look? m_look;
     private IReadOnlyList<CapturedFrame>? m_readFrames;
+    // A first read whose pixels showed a fault, kept while the page is read again; the frame of the page's phase that read is due at.
+    private (PageTourChecks.Look look, IReadOnlyList<CapturedFrame> frames)? m_firstRead;
+    private int m_rereadAt = -1;
 
     /// <summary>Takes the folder and makes the object that runs the tour, kept through level changes.</summary>
     public static void Install(string dir)
@@ -405,29 +410,18 @@ public sealed class PageTour : Behaviour
     {
         m_lastTraffic = m_clock.Elapsed.TotalSeconds;
         m_lastTrafficFrame = m_frame;
-        // Any message counts as the answer to the oldest request: replies carry no request of their own to match.
-        m_awaited.TryDequeue(out _);
+        m_awaited.Delivered();
     }
 
     private void OnSent(INetMsgBaseC2S msg)
     {
         m_lastTraffic = m_clock.Elapsed.TotalSeconds;
         m_lastTrafficFrame = m_frame;
+        m_awaited.Sent(msg, m_lastTraffic);
         // The link's own beat is no request of the page.
         if (msg.GetC2SMsgID() == enumC2S.CLIENT_BEAT_HEART) return;
-        int custom = msg is CMsgCustom { dataArray: { } data } ? data.GetInt(0, 0) : 0;
-        if (!Reports.Contains(custom)) m_awaited.Enqueue((m_lastTraffic, custom));
-        m_sent.Add(((int)msg.GetC2SMsgID(), custom));
+        m_sent.Add(((int)msg.GetC2SMsgID(), AwaitedReplies.CustomOf(msg)));
     }
-
-    // What the client tells the server and no reply follows: the language and a behaviour the home reports each time it shows,
-    // an input report, and the eggs' hatch time, asked each second and read back from the pet replies. Awaited, each would hold
-    // the page it came with for the link's whole patience.
-    private static readonly HashSet<int> Reports = new()
-    {
-        (int)CustomClient.CLIENT_CUSTOMMSG_LANGUAGE, (int)CustomClient.CLIENT_CUSTOMMSG_BEHAVIOR,
-        (int)CustomClient.CustomClient_REPORT_USER_INPUT_DATA, (int)CustomClient.Client_CustomMsg_HatchTime,
-    };
 
     private static InputState InjectTap(InputState state)
     {
@@ -438,16 +432,8 @@ public sealed class PageTour : Behaviour
     }
 
     private bool Quiet => m_clock.Elapsed.TotalSeconds - m_lastTraffic >= QuietSeconds && m_frame - m_lastTrafficFrame >= QuietFrames
-        && !Awaiting()
+        && !m_awaited.Awaiting(m_clock.Elapsed.TotalSeconds)
         && CRoot.GetInstance().GetNetService()?.GetQueuedCount() is null or 0;
-
-    /// <summary>True while a request is unanswered within the patience; one waited on longer is given up.</summary>
-    private bool Awaiting()
-    {
-        double now = m_clock.Elapsed.TotalSeconds;
-        while (m_awaited.TryPeek(out var sent) && now - sent.at >= ReplyPatienceSeconds) m_awaited.Dequeue();
-        return m_awaited.Count > 0;
-    }
 
     // A phase waits past its frames only while the link's patience has not run out: frames stepped fast may pass before an answer can come.
     private bool Overdue => m_frames >= MaxPageFrames && m_clock.Elapsed.TotalSeconds - m_phaseSince >= ReplyPatienceSeconds;
@@ -503,7 +489,8 @@ public sealed class PageTour : Behaviour
                     ReportOpened(true);
                     Enter(Phase.Settle);
                 }
-                else if (m_frames >= MaxPageFrames)
+                // The popup may open on the answer to the tap, which a loaded machine's server sends after the frames have run fast past their count.
+                else if (Overdue)
                 {
                     var last = OpenedBy[m_page].taps[^1];
                     Problem("opener", $"a tap on {last.Control} of page {(int)last.Window} did not open it");
@@ -530,18 +517,27 @@ public sealed class PageTour : Behaviour
                 {
                     m_report.RemoveRange(m_checksFrom, m_report.Count - m_checksFrom);
                     m_shots.RemoveAt(m_shots.Count - 1);
+                    m_firstRead = null;
+                    m_rereadAt = -1;
                     Enter(Phase.Settle);
                     return;
                 }
-                if (m_look is { } look && m_readFrames is { } frames)
+                if (m_rereadAt >= 0)
                 {
-                    // How much of a popup's panel the page under it changes, for a person weighing a panel passed or named.
-                    if (PageTourChecks.ReadThrough(look, frames) is { } share)
-                        m_report.Add($"panel\t{(int)m_page}\t{look.panelPath}\t{share.ToString("0.000", CultureInfo.InvariantCulture)}");
-                    foreach (var (kind, detail) in PageTourChecks.Capped(PageTourChecks.PixelFindings(look, frames))) Problem(kind, detail);
+                    if (m_frames < m_rereadAt) return;
+                    m_rereadAt = -1;
+                    RequestFrames();
+                    if (m_look is not null) return;
                 }
-                m_look = null;
-                m_readFrames = null;
+                // Pixels that show a fault are read again a moment on, and a fault is named when both reads show it:
+                // the moving scene under a page shifts a count near its bound from one frame to another.
+                if (m_firstRead is null && m_look is { } shotLook && m_readFrames is { } shotFrames && PageTourChecks.PixelFindings(shotLook, shotFrames).Count > 0)
+                {
+                    m_firstRead = (shotLook, shotFrames);
+                    m_rereadAt = m_frames + RereadFrames;
+                    return;
+                }
+                ReportPixels();
                 if (IsPopup(m_page) && PageTourChecks.EmptyPointOf(m_page) is { } point)
                 {
                     m_stackAtTap = StackText();
@@ -563,7 +559,7 @@ public sealed class PageTour : Behaviour
                 Enter(Phase.AfterTap);
                 break;
             case Phase.AfterTap:
-                // A tap that asks the server (a popup that collects and closes on the answer) is judged once the answer is in.
+                // A popup the tap closes may close on the server's answer to it (the wedding candies): it is judged once that is in.
                 if (m_frames < AfterTapFrames || !Quiet && !Overdue) return;
                 // The tap may close the popup itself; anything else that opened or closed was under it.
                 string after = StackText();
@@ -591,7 +587,7 @@ public sealed class PageTour : Behaviour
     private string HeldBy()
     {
         var held = new List<string>();
-        if (!Quiet) held.Add($"link (unanswered {string.Join(" ", m_awaited.Select(a => a.custom))}, last traffic {m_frame - m_lastTrafficFrame} frames ago)");
+        if (!Quiet) held.Add($"link (unanswered {string.Join(" ", m_awaited.Customs)}, last traffic {m_frame - m_lastTrafficFrame} frames ago)");
         if (Moving(m_page)) held.Add("moving");
         if (TouchShowing()) held.Add("touch ring");
         if (HomeSteps.ModelLoading() is { } model) held.Add("model " + model);
@@ -822,6 +818,29 @@ public sealed class PageTour : Behaviour
         m_tap = PageTourChecks.ScreenPoint(point);
         m_tapFrames = TapFrames;
         return true;
+    }
+
+    /// <summary>
+    /// Writes what the reads of the page's pixels show: a popup panel's share that the page under it changes (the
+    /// lower of two reads), for a person weighing a panel passed or named, and the faults, those of both reads
+    /// where the page was read twice.
+    /// </summary>
+    private void ReportPixels()
+    {
+        var first = m_firstRead;
+        var second = m_look is { } look && m_readFrames is { } frames ? (look, frames) : first;
+        if (second is { } read)
+        {
+            double? share = PageTourChecks.ReadThrough(read.look, read.frames);
+            if (first is { } one && PageTourChecks.ReadThrough(one.look, one.frames) is { } earlier && share is { } later) share = Math.Min(earlier, later);
+            if (share is { } lower)
+                m_report.Add($"panel\t{(int)m_page}\t{read.look.panelPath}\t{lower.ToString("0.000", CultureInfo.InvariantCulture)}");
+            var found = first is { } once ? PageTourChecks.SteadyFindings(once.look, once.frames, read.look, read.frames) : PageTourChecks.PixelFindings(read.look, read.frames);
+            foreach (var (kind, detail) in PageTourChecks.Capped(found)) Problem(kind, detail);
+        }
+        m_firstRead = null;
+        m_look = null;
+        m_readFrames = null;
     }
 
     /// <summary>Asks for the shot's frame read back, with the frames the pixel checks compare it with.</summary>

@@ -157,25 +157,40 @@ public static partial class PageTourChecks
         look.panel is { } panel && frames.Count > 2 ? SeeThroughShare(frames[0], frames[2], panel) : null;
 
     /// <summary>The faults the read frames show, as (kind, detail): the usual frame, the frame without the page's labels, and a popup's without what lies under it.</summary>
-    public static List<(string kind, string detail)> PixelFindings(Look look, IReadOnlyList<CapturedFrame> frames)
+    public static List<(string kind, string detail)> PixelFindings(Look look, IReadOnlyList<CapturedFrame> frames) =>
+        Judged(look, frames).Select(f => (f.kind, f.detail)).ToList();
+
+    /// <summary>
+    /// The faults of a second read of the page that the first read showed as well, of the same kind on the same
+    /// widget: what the moving scene under a page, or a page's own effect, does to a pixel count near its bound by
+    /// chance in one read is not named, while a fault a player sees shows in both.
+    /// </summary>
+    public static List<(string kind, string detail)> SteadyFindings(Look first, IReadOnlyList<CapturedFrame> firstFrames, Look second, IReadOnlyList<CapturedFrame> secondFrames)
     {
-        var found = new List<(string kind, string detail)>();
+        var before = Judged(first, firstFrames).Select(f => (f.kind, f.subject)).ToHashSet();
+        return Judged(second, secondFrames).Where(f => before.Contains((f.kind, f.subject))).Select(f => (f.kind, f.detail)).ToList();
+    }
+
+    // Each fault with the widget it is found on: its panel, label or picture path.
+    private static List<(string kind, string subject, string detail)> Judged(Look look, IReadOnlyList<CapturedFrame> frames)
+    {
+        var found = new List<(string kind, string subject, string detail)>();
         if (frames.Count < 2) return found;
         CapturedFrame shown = frames[0], bare = frames[1];
         if (ReadThrough(look, frames) is { } share and > ReadThroughShare)
-            found.Add(("see-through", $"{share:P0} of its panel {look.panelPath} changes with the page under it left out"));
+            found.Add(("see-through", look.panelPath ?? "", $"{share:P0} of its panel {look.panelPath} changes with the page under it left out"));
         foreach (var label in look.labels)
         {
             if (label.text.Length == 0) continue;
             if (ContrastOn(shown, bare, label.rect) is not { } ratio)
-                found.Add(("low-contrast", $"\"{Short(label.text)}\" at {label.path} draws nothing that stands out from its backdrop"));
+                found.Add(("low-contrast", label.path, $"\"{Short(label.text)}\" at {label.path} draws nothing that stands out from its backdrop"));
             else if (ratio < MinContrast)
-                found.Add(("low-contrast", $"\"{Short(label.text)}\" at {label.path} stands {ratio:0.0}:1 against its backdrop"));
+                found.Add(("low-contrast", label.path, $"\"{Short(label.text)}\" at {label.path} stands {ratio:0.0}:1 against its backdrop"));
         }
         foreach (var picture in look.pictures)
         {
-            if (picture.alone && PatternOf(bare, picture.rect) is { } pattern) found.Add(("pattern-picture", $"{picture.path} shows a {pattern} stand-in picture"));
-            else if (picture.icon && IsFlat(bare, picture.rect)) found.Add(("flat-picture", $"{picture.path} shows one flat colour where its picture belongs"));
+            if (picture.alone && PatternOf(bare, picture.rect) is { } pattern) found.Add(("pattern-picture", picture.path, $"{picture.path} shows a {pattern} stand-in picture"));
+            else if (picture.icon && IsFlat(bare, picture.rect)) found.Add(("flat-picture", picture.path, $"{picture.path} shows one flat colour where its picture belongs"));
         }
         return found;
     }

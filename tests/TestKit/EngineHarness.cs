@@ -94,6 +94,23 @@ public sealed class EngineHarness : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Steps this many frames, handing off to the socket and worker threads before each and after the
+    /// last (see <see cref="ThreadHandoff"/>), so that an answer already on its way lands in the same
+    /// frame however the threads are scheduled; false when at some handoff they still had something
+    /// in hand after <paramref name="ms"/> of real time.
+    /// </summary>
+    public bool StepWhileThreadsWork(int frames, int ms, float delta = 1f / 30f)
+    {
+        bool settled = true;
+        for (int i = 0; i < frames; i++)
+        {
+            settled &= ThreadHandoff.Settle(DateTime.UtcNow.AddMilliseconds(ms));
+            Step(1, delta);
+        }
+        return ThreadHandoff.Settle(DateTime.UtcNow.AddMilliseconds(ms)) && settled;
+    }
+
     // ---- pointer, in screen pixels with the origin at the top left ----
 
     public void MoveTo(float x, float y) => m_input.PointerTopLeft = new Vector2(x, y);

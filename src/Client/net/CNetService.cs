@@ -27,9 +27,6 @@ public sealed class CNetService : ILinkListener
     private readonly CThreadLock m_Lock = new();
     private int m_LinkStateOld = -1;
     private int m_LinkStateNow = -1;
-    // Real times of the last request sent (the heartbeat aside) and of the last server message delivered.
-    private float m_lastRequestAt = -1f;
-    private float m_lastDeliveredAt = -1f;
     // Server messages queued on this service so far; written under the message lock.
     private long m_messagesReceived;
     // The silence watch, all on the main thread and on its own clock: since when a request waits with
@@ -108,7 +105,6 @@ public sealed class CNetService : ILinkListener
         // The heartbeat has no answer in the protocol, so only other requests are awaited.
         if (msg is not CMsgBeatHeart)
         {
-            m_lastRequestAt = Time.realtimeSinceStartup;
             if (m_awaitingSince < 0)
             {
                 m_awaitingSince = Clock();
@@ -177,13 +173,6 @@ public sealed class CNetService : ILinkListener
 
     /// <summary>How long a request counts as awaiting its reply; requests the server only notes are never answered.</summary>
     public const float ReplyPatienceSeconds = 2f;
-
-    /// <summary>
-    /// A request went out after the last server message and less than <see cref="ReplyPatienceSeconds"/> ago,
-    /// or messages are still queued for the frames.
-    /// </summary>
-    public bool IsAwaitingReply(float now) =>
-        GetQueuedCount() > 0 || (m_lastRequestAt > m_lastDeliveredAt && now - m_lastRequestAt < ReplyPatienceSeconds);
 
     public bool SendCustomMsg(CDataArray? dr) => SendMsgStruct(new CMsgCustom { dataArray = dr });
 
@@ -285,7 +274,6 @@ public sealed class CNetService : ILinkListener
     // Each listener in a guard of its own, without a closure: a message comes most frames of a dance.
     private void Deliver(INetMsgBaseS2C msg)
     {
-        m_lastDeliveredAt = Time.realtimeSinceStartup;
         Delivered?.Invoke(msg);
         for (int i = 0; i < m_listeners.Count; i++)
         {

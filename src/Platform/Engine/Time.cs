@@ -45,6 +45,9 @@ public static class Time
     public static DateTime UtcNow => s_utcNowSource?.Invoke() ?? DateTime.UtcNow;
     public static DateTime Now => UtcNow.ToLocalTime();
 
+    /// <summary>True while a source stands in for the real-time clock (the fixed step's, a test's): it moves with the frames, not the wall.</summary>
+    public static bool realtimeIsStandIn => s_realtimeSource is not null;
+
     /// <summary>Replaces the real-time clock; null restores the stopwatch.</summary>
     public static void SetRealtimeSource(Func<double>? source) => s_realtimeSource = source;
 

@@ -77,7 +77,7 @@ public sealed class HomeStepsTests : IDisposable
     {
         Resources.LoadAsync<TextAsset>("Config/netFrame");
 
-        Assert.False(HomeSteps.IsSettled(Time.realtimeSinceStartup));
+        Assert.False(HomeSteps.IsSettled());
         m_engine.Step();
         Assert.Equal(0, Resources.pendingLoadCount);
     }
@@ -99,11 +99,11 @@ public sealed class HomeStepsTests : IDisposable
 
             baby.SetEnable(false);
             Assert.Null(HomeSteps.ModelLoading());
-            Assert.Null(HomeSteps.Unsettled(Time.realtimeSinceStartup));
+            Assert.Null(HomeSteps.Unsettled());
 
             baby.SetEnable(true);
             Assert.Equal("baby_12", HomeSteps.ModelLoading());
-            Assert.Equal("the model of baby_12", HomeSteps.Unsettled(Time.realtimeSinceStartup));
+            Assert.Equal("the model of baby_12", HomeSteps.Unsettled());
         }
         finally
         {
@@ -119,9 +119,9 @@ public sealed class HomeStepsTests : IDisposable
         try
         {
             main.IsPlayingEnterRoomAnim = true;
-            Assert.Equal("the enter-room animation", HomeSteps.Unsettled(Time.realtimeSinceStartup));
+            Assert.Equal("the enter-room animation", HomeSteps.Unsettled());
             main.IsPlayingEnterRoomAnim = false;
-            Assert.NotEqual("the enter-room animation", HomeSteps.Unsettled(Time.realtimeSinceStartup));
+            Assert.NotEqual("the enter-room animation", HomeSteps.Unsettled());
         }
         finally
         {

@@ -51,10 +51,13 @@ internal static class ChanceRig
         Assert.True(rig.StepUntil(applied), "the reply was not applied");
     }
 
-    /// <summary>Steps whole frames for a span of game time.</summary>
+    /// <summary>
+    /// Steps whole frames for a span of game time, each after the socket threads have handed over
+    /// what the server wrote: a reply sent before the span is taken in its first frames on any machine.
+    /// </summary>
     public static void StepFor(this LoadingRig rig, float seconds)
     {
-        rig.Engine.Step((int)MathF.Ceiling(seconds / LoadingRig.Frame), LoadingRig.Frame);
+        Assert.True(rig.Engine.StepWhileThreadsWork((int)MathF.Ceiling(seconds / LoadingRig.Frame), 5000, LoadingRig.Frame), "the socket or worker threads held on to their work");
     }
 
     public static void Tap(GameObject? go)

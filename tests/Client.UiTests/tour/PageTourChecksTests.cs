@@ -391,6 +391,36 @@ public sealed class PageTourChecksTests : IDisposable
     }
 
     [Fact]
+    public void APageReadTwiceIsNamedOnlyForTheFaultsBothReadsShowOnTheSameWidget()
+    {
+        var look = new PageTourChecks.Look(
+            new List<PageTourChecks.LookedLabel>(),
+            new List<PageTourChecks.LookedPicture> { new("icon", new ScreenRect(10, 60, 60, 110), true), new("other", new ScreenRect(100, 60, 150, 110), true) },
+            "bg", new ScreenRect(200, 100, 300, 200), Array.Empty<UIFrameVariant>());
+        (CapturedFrame shown, CapturedFrame bare, CapturedFrame under) Read(bool readThrough, int flatAt)
+        {
+            var frames = (shown: CapturedFrame.Filled(300, 200, Navy), bare: CapturedFrame.Filled(300, 200, Navy), under: CapturedFrame.Filled(300, 200, Navy));
+            foreach (var f in new[] { frames.shown, frames.bare, frames.under })
+            {
+                // Two icons half drawn, one of them flat in this read.
+                f.Fill(10, 60, 25, 50, White);
+                f.Fill(100, 60, 25, 50, White);
+                f.Fill(flatAt, 60, 50, 50, (60, 200, 90));
+            }
+            if (readThrough) frames.shown.Fill(220, 120, 60, 60, (90, 90, 140));
+            return frames;
+        }
+        var first = Read(readThrough: true, flatAt: 10);
+        var second = Read(readThrough: false, flatAt: 100);
+        var third = Read(readThrough: true, flatAt: 10);
+
+        Assert.Equal(new[] { "see-through", "flat-picture" }, PageTourChecks.PixelFindings(look, new[] { first.shown, first.bare, first.under }).Select(f => f.kind));
+        Assert.Empty(PageTourChecks.SteadyFindings(look, new[] { first.shown, first.bare, first.under }, look, new[] { second.shown, second.bare, second.under }));
+        Assert.Equal(new[] { "see-through", "flat-picture" },
+            PageTourChecks.SteadyFindings(look, new[] { first.shown, first.bare, first.under }, look, new[] { third.shown, third.bare, third.under }).Select(f => f.kind));
+    }
+
+    [Fact]
     public void TheReadFramesNameEachFaultOfTheLookAndNothingOfAPageWithout()
     {
         var shown = CapturedFrame.Filled(300, 200, Navy);

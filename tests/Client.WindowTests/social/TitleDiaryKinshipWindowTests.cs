@@ -29,7 +29,7 @@ public sealed class TitleDiaryKinshipWindowTests
                 string said = kinship.Answer(msg, client.Road.CurrentUserId);
                 return said.Length > 0 ? said : relations.Answer(msg, client.Road.CurrentUserId);
             },
-            $"--frames 9000 --home-steps \"wait;shot:{home};page:79;wait;shot:{titles};page:195;wait;wait;shot:{diary};quit\"");
+            $"--frames 9000 --home-steps \"wait;shot:{home};page:79;settle;shot:{titles};page:195;settle;wait;shot:{diary};quit\"");
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
         Assert.Contains(client.Answered, a => a.StartsWith("relations of", StringComparison.Ordinal));

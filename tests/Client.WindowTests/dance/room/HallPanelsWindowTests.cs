@@ -67,7 +67,7 @@ public sealed class HallPanelsWindowTests : IClassFixture<HallPanelsWindowTests.
             });
             var environment = ContentCopy.FreshMachine(folder);
             Folder = Path.Combine(environment["XDG_DATA_HOME"], "Orvane");
-            string steps = $"page:180;wait;tap:{RoomsButton};wait;wait;shot:{Hall};tap:{FirstCell};wait;wait;shot:{Detail};tap:{Confirm};"
+            string steps = $"page:180;settle;tap:{RoomsButton};settle;shot:{Hall};tap:{FirstCell};settle;shot:{Detail};tap:{Confirm};"
                 + "until:waitingroom;settle;shot:" + Room + ";quit";
             (Exit, Output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
                 $"--content \"{Path.Combine(folder.Path, "content")}\" --auto-login --fixed-step --draw-every 10 --home-steps \"{steps}\" --frames {Timeout}",

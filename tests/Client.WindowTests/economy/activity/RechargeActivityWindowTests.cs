@@ -30,7 +30,7 @@ public sealed class RechargeActivityWindowTests
         {
             string did = activities.Answer(msg);
             return did.Length > 0 ? did : recharge.Answer(msg, served.Road.CurrentUserId);
-        }, $"--frames 6000 --home-steps \"page:35;wait;wait;wait;shot:{day};page:182;wait;wait;shot:{invest};page:110;wait;shot:{renew};quit\"");
+        }, $"--frames 6000 --home-steps \"page:35;settle;wait;wait;shot:{day};page:182;settle;wait;shot:{invest};page:110;settle;shot:{renew};quit\"");
 
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);

@@ -25,8 +25,8 @@ public sealed class ChanceWindowRunTests
         string wish = client.File("wish.png"), result = client.File("result.png"), taro = client.File("taro.png");
 
         var (exit, output) = client.Run(msg => chance.Answer(msg, client.Road.CurrentUserId), $"--frames {Timeout} --home-steps "
-            + $"\"page:22;wait;wait;shot:{wish};tap:{TenDraw};wait;tap:{BoxConfirm};wait;wait;wait;wait;wait;wait;wait;shot:{result};"
-            + $"tap:{ResultClose};wait;page:251;wait;wait;wait;wait;shot:{taro};quit\"");
+            + $"\"page:22;settle;wait;shot:{wish};tap:{TenDraw};settle;tap:{BoxConfirm};settle;wait;wait;wait;wait;wait;wait;shot:{result};"
+            + $"tap:{ResultClose};wait;page:251;settle;wait;wait;wait;shot:{taro};quit\"");
 
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);

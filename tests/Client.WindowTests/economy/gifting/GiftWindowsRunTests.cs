@@ -37,7 +37,7 @@ public sealed class GiftWindowsRunTests
             string did = windows.Answer(msg, client.Road.CurrentUserId);
             if (did.Length == 0) did = gifts.Answer(msg, client.Road.CurrentUserId);
             return did.Length > 0 ? did : package.Answer(msg, client.Road.CurrentUserId);
-        }, $"--home-steps \"page:24;wait;wait;shot:{gift};page:139;wait;shot:{totals};page:138;wait;shot:{details};quit\" --frames {Timeout}");
+        }, $"--home-steps \"page:24;settle;wait;shot:{gift};page:139;settle;shot:{totals};page:138;settle;shot:{details};quit\" --frames {Timeout}");
 
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);

@@ -31,7 +31,7 @@ public sealed class MembershipWindowTests
         string confirm = client.File("confirm.png");
 
         var (exit, output) = client.Run(msg => recharge.Answer(msg, client.Road.CurrentUserId),
-            $"--frames {Timeout} --home-steps \"page:46;wait;wait;shot:{shot};tap:280,-200;wait;shot:{confirm};quit\"");
+            $"--frames {Timeout} --home-steps \"page:46;settle;wait;shot:{shot};tap:280,-200;settle;shot:{confirm};quit\"");
 
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);

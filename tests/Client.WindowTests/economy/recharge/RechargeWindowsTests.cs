@@ -20,7 +20,7 @@ public sealed class RechargeWindowsTests
         {
             string did = activities.Answer(msg);
             return did.Length > 0 ? did : recharge.Answer(msg, served.Road.CurrentUserId);
-        }, $"--frames 6000 --home-steps \"page:18;wait;wait;wait;shot:{shop};page:562;wait;wait;shot:{vip};quit\"");
+        }, $"--frames 6000 --home-steps \"page:18;settle;wait;wait;shot:{shop};page:562;settle;wait;shot:{vip};quit\"");
 
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);

@@ -31,7 +31,7 @@ public sealed class DressUpActivityRunTests
                 return "";
             },
             "--frames 5000 "
-            + $"--home-steps \"tap:{DressUpButton};wait;wait;wait;shot:{rulesShot};tap:0,-250;wait;wait;shot:{eventShot};tap:250,0;wait;wait;wait;shot:{rankShot};quit\"");
+            + $"--home-steps \"tap:{DressUpButton};settle;wait;wait;shot:{rulesShot};tap:0,-250;settle;wait;shot:{eventShot};tap:250,0;settle;wait;wait;shot:{rankShot};quit\"");
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
         Assert.Contains("dress-up event and two friends in the lobby", run.Answered);

@@ -25,7 +25,7 @@ public sealed class DressUpWindowRunTests
                 return did.Length > 0 ? did : package.Answer(msg, run.Road.CurrentUserId);
             },
             "--frames 4000 "
-            + $"--home-steps \"page:520;wait;wait;shot:{listShot};tap:150,-150;wait;wait;wait;wait;wait;shot:{showShot};quit\"");
+            + $"--home-steps \"page:520;settle;wait;shot:{listShot};tap:150,-150;settle;wait;wait;wait;wait;shot:{showShot};quit\"");
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
         Assert.Contains("outfit of " + run.Road.CurrentUserId + " in kind 1", run.Answered);

@@ -14,9 +14,9 @@ public sealed class ShopPeripheryWindowTests
 {
     // Design positions (centre origin, y up): the second mail's ask-for button, page 904's buy
     // button, page 903's cancel, page 904's close, page 230's limited shop and the shop's sale button.
-    private const string Steps = "page:4;wait;wait;wait;tap:360,69;wait;wait;wait;wait;tap:190,-70;wait;wait;wait;shot:{0};"
-        + "tap:90,-145;wait;tap:0,-160;wait;page:230;wait;wait;shot:{1};tap:300,0;wait;wait;wait;shot:{2};"
-        + "tap:200,-290;wait;wait;tap:200,-290;wait;wait;wait;shot:{3};quit";
+    private const string Steps = "page:4;settle;wait;wait;tap:360,69;settle;wait;wait;wait;tap:190,-70;settle;wait;wait;shot:{0};"
+        + "tap:90,-145;settle;tap:0,-160;wait;page:230;settle;wait;shot:{1};tap:300,0;settle;wait;wait;shot:{2};"
+        + "tap:200,-290;settle;wait;tap:200,-290;settle;wait;wait;shot:{3};quit";
 
     private static int Near(PngImage image, int x, int y, int half, (int r, int g, int b) colour) => image.CountNear(x, y, half, colour);
 

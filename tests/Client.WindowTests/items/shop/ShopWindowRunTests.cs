@@ -35,7 +35,7 @@ public sealed class ShopWindowRunTests
                 if (said.Length == 0) said = package.Answer(msg, client.Road.CurrentUserId);
                 return said.Length > 0 ? said : catalogue.Answer(msg);
             },
-            $"--frames 6000 --home-steps \"page:1;wait;shot:{A};tap:{Toggle};tap:{Limited};wait;shot:{B};tap:{Scene};wait;settle;shot:{C};quit\"");
+            $"--frames 6000 --home-steps \"page:1;settle;shot:{A};tap:{Toggle};tap:{Limited};settle;shot:{B};tap:{Scene};wait;settle;shot:{C};quit\"");
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
 

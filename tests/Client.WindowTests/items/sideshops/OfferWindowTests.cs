@@ -28,7 +28,7 @@ public sealed class OfferWindowTests
         {
             string did = offers.Answer(msg);
             return did.Length > 0 ? did : activities.Answer(msg);
-        }, $"--frames 6000 --home-steps \"tap:232,205;wait;wait;shot:{packs};page:142;wait;wait;shot:{package};quit\"");
+        }, $"--frames 6000 --home-steps \"tap:232,205;settle;wait;shot:{packs};page:142;settle;wait;shot:{package};quit\"");
 
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);

@@ -41,10 +41,10 @@ public sealed class SideLeftoversWindowTests
         // The upgrade's steps are the workshop run's: its first item chosen and confirmed; then a box over it; the jackpot and a box over it;
         // the star shop's entry tapped and seen while it opens.
         string steps = $"page:114;wait;wait;settle;shot:{handbook};page:0;wait;"
-            + $"page:113;wait;tap:0,20;wait;tap:-150,100;wait;wait;tap:-200,110;wait;tap:0,-225;wait;wait;settle;page:69;wait;shot:{upgradeBox};page:0;wait;"
-            + $"page:133;wait;wait;page:69;wait;shot:{jackpotBox};page:0;wait;"
-            + $"page:570;wait;tap:0,0;shot:{entry};page:0;wait;"
-            + $"page:94;shown:{MallRow};wait;shot:{mall};page:0;wait;page:567;wait;shot:{anim};page:0;wait;"
+            + $"page:113;settle;tap:0,20;settle;tap:-150,100;settle;wait;tap:-200,110;settle;tap:0,-225;wait;wait;settle;page:69;settle;shot:{upgradeBox};page:0;wait;"
+            + $"page:133;wait;wait;page:69;settle;shot:{jackpotBox};page:0;wait;"
+            + $"page:570;settle;tap:0,0;shot:{entry};page:0;wait;"
+            + $"page:94;shown:{MallRow};wait;shot:{mall};page:0;wait;page:567;answered;shot:{anim};page:0;wait;"
             + $"page:200;wait;wait;settle;shot:{baby};quit";
         var (exit, output) = client.RunWorld($"--frames 9000 --home-steps \"{steps}\"", timedPushes: false);
 

@@ -32,7 +32,7 @@ public sealed class SideShopWindowTests
             if (did.Length == 0) did = recharge.Answer(msg, client.Road.CurrentUserId);
             if (did.Length == 0) did = rechargeActivities.Answer(msg);
             return did.Length > 0 ? did : activities.Answer(msg);
-        }, $"--frames 6000 --home-steps \"tap:64,250;wait;wait;shot:{sale};page:570;wait;tap:0,0;wait;wait;wait;wait;shot:{star};page:0;wait;tap:232,205;wait;wait;shot:{precious};quit\"");
+        }, $"--frames 6000 --home-steps \"tap:64,250;settle;wait;shot:{sale};page:570;settle;tap:0,0;settle;wait;wait;wait;shot:{star};page:0;settle;tap:232,205;settle;wait;shot:{precious};quit\"");
 
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);

@@ -11,7 +11,7 @@ namespace Orvane.Client.Tests.Items;
 /// </summary>
 public sealed class WorkshopWindowRunTests
 {
-    private const int Timeout = 6000;
+    private const int Timeout = 12000;
     private const string Display = KxCore.Logic.FixRolePos.AvatarPath;
 
     private static bool IsBlue((byte r, byte g, byte b, byte a) p) => p.b > 150 && p.r < 110 && p.g < 170;
@@ -55,9 +55,9 @@ public sealed class WorkshopWindowRunTests
         // then, the upgrade closed, the gem window with the same coat. The display model turns from the confirm on while its coat
         // and the server's answers come, so each shot waits for it to face front again. Before the gem window's shot the glow,
         // made anew with the window's model, runs three steps (over two of its particles' lifetimes), so that its cloud has filled.
-        string steps = $"page:112;wait;shot:{entrance};tap:-250,0;wait;tap:-355,-175;wait;wait;wait;settle;shot:{compose};"
-            + $"page:113;wait;tap:0,20;wait;tap:-150,100;wait;wait;tap:-200,110;wait;tap:0,-225;wait;wait;wait;wait;wait;wait;settle;wait;unturned:{Display};shot:{upgrade};"
-            + $"tap:420,270;wait;wait;tap:-260,20;wait;tap:-150,110;wait;wait;tap:-200,110;wait;tap:0,-225;wait;wait;wait;wait;wait;wait;settle;wait;wait;wait;unturned:{Display};shot:{embed};quit";
+        string steps = $"page:112;settle;shot:{entrance};tap:-250,0;settle;tap:-355,-175;wait;wait;wait;settle;shot:{compose};"
+            + $"page:113;settle;tap:0,20;settle;tap:-150,100;settle;wait;tap:-200,110;settle;tap:0,-225;wait;wait;wait;wait;wait;wait;settle;wait;unturned:{Display};shot:{upgrade};"
+            + $"tap:420,270;settle;wait;tap:-260,20;settle;tap:-150,110;settle;wait;tap:-200,110;settle;tap:0,-225;wait;wait;wait;wait;wait;wait;settle;wait;wait;wait;unturned:{Display};shot:{embed};quit";
         var (exit, output) = client.Run(msg =>
         {
             string did = workshop.Answer(msg);

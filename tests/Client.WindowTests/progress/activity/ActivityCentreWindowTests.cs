@@ -19,7 +19,7 @@ public sealed class ActivityCentreWindowTests
         var activities = new ActivityResponder(run.Game);
         string shotFile = run.File("activity-centre.png"), closedFile = run.File("activity-closed.png");
         var (exit, output) = run.Run(activities.Answer,
-            $"--home-steps \"tap:400,270;wait;shot:{shotFile};tap:420,255;wait;shot:{closedFile};quit\" --frames 4000");
+            $"--home-steps \"tap:400,270;settle;shot:{shotFile};tap:420,255;settle;shot:{closedFile};quit\" --frames 4000");
         var asked = run.Answered;
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);

@@ -36,7 +36,7 @@ public sealed class GuideTaskBoxWindowTests
         // Left alone, the box goes after its own time; the run ends by its frames if it never does.
         string waits = "gone:Wnd_GuideVer2;wait";
         var (exit, output) = client.Run(Answer,
-            $"--frames 8000 --home-steps \"page:9;wait;close;home;wait;shot:{box};tap:{BoxClose};wait;shot:{closed};page:9;wait;close;home;wait;shot:{again};{waits};shot:{gone};quit\"");
+            $"--frames 8000 --home-steps \"page:9;wait;close;home;wait;shot:{box};tap:{BoxClose};settle;shot:{closed};page:9;wait;close;home;wait;shot:{again};{waits};shot:{gone};quit\"");
         foreach (var (shot, kept) in new[] { (box, "guide-task-box.png"), (closed, "guide-task-box-closed.png"), (gone, "guide-task-box-gone-by-itself.png") }) TestArtefacts.Keep(shot, kept);
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);

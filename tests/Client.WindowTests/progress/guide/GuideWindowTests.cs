@@ -20,7 +20,7 @@ public sealed class GuideWindowTests
         var guide = new GuideResponder(client.Game);
         string home = client.File("guide.png"), inBag = client.File("bag.png"), backHome = client.File("back.png"), reward = client.File("reward.png"), overview = client.File("overview.png");
         var (exit, output) = client.Run(msg => guide.Answer(msg, client.Road.CurrentUserId),
-            $"--frames 6000 --home-steps \"shot:{home};tap:400,-280;wait;shot:{inBag};tap:-430,290;wait;shot:{backHome};tap:430,270;wait;tap:-7,-170;settle;wait;shot:{reward};page:220;settle;wait;shot:{overview};quit\"");
+            $"--frames 6000 --home-steps \"shot:{home};tap:400,-280;settle;shot:{inBag};tap:-430,290;settle;shot:{backHome};tap:430,270;settle;tap:-7,-170;settle;wait;shot:{reward};page:220;settle;wait;shot:{overview};quit\"");
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
         var answered = client.Answered;

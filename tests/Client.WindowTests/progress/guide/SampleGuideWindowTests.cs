@@ -18,7 +18,7 @@ public sealed class SampleGuideWindowTests
         string guide = client.File("guide.png"), reward = client.File("reward.png"), home = client.File("home.png");
         // Design positions, as the guide leads: the bag, its Back, the guide's quit and its confirmation.
         var (exit, output) = client.RunWorld(
-            $"--frames 9000 --home-steps \"shot:{guide};tap:400,-280;wait;tap:-430,290;wait;tap:430,270;wait;tap:-7,-170;wait;wait;shot:{reward};close;home;settle;shot:{home};quit\"",
+            $"--frames 9000 --home-steps \"shot:{guide};tap:400,-280;settle;tap:-430,290;settle;tap:430,270;settle;tap:-7,-170;settle;wait;shot:{reward};close;home;settle;shot:{home};quit\"",
             timedPushes: false, guideStep: 0);
         foreach (var (shot, kept) in new[] { (guide, "sample-guide.png"), (reward, "sample-guide-level-up.png"), (home, "sample-guide-home-after.png") }) TestArtefacts.Keep(shot, kept);
         Assert.True(exit == 0, output);

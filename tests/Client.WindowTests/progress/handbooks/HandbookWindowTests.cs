@@ -20,7 +20,7 @@ public sealed class HandbookWindowTests
         string newShot = run.File("book-new.png"), themeShot = run.File("book-themes.png"), awardShot = run.File("book-awards.png");
         var (exit, output) = run.Run(book.Answer,
             "--frames 4000 "
-            + $"--home-steps \"page:554;wait;shot:{newShot};tap:160,255;wait;tap:422,20;wait;shot:{themeShot};page:555;wait;shot:{awardShot};quit\"");
+            + $"--home-steps \"page:554;settle;shot:{newShot};tap:160,255;settle;tap:422,20;settle;shot:{themeShot};page:555;settle;shot:{awardShot};quit\"");
         var asked = run.Answered;
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);

@@ -25,7 +25,7 @@ public sealed class SecondHandbookPagesWindowTests
                 string said = book.Answer(msg);
                 return said.Length > 0 ? said : store.Answer(msg);
             },
-            $"--frames 6000 --home-steps \"page:236;wait;shot:{collection};page:237;wait;wait;shot:{details};tap:360,180;wait;shot:{ways};page:901;wait;wait;shot:{arrivals};quit\"");
+            $"--frames 6000 --home-steps \"page:236;settle;shot:{collection};page:237;settle;wait;shot:{details};tap:360,180;settle;shot:{ways};page:901;settle;wait;shot:{arrivals};quit\"");
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
         var answered = client.Answered;

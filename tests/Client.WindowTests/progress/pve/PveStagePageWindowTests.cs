@@ -11,8 +11,8 @@ public sealed class PveStagePageWindowTests
 {
     // The arrows sit at (-420, 0) and (420, 0); stage 2-3 of the chapter view at (-110, 28); the
     // sweep button at (-100, -220); the sweep window's one-run button at (-130, 0).
-    private const string Steps = "page:6;wait;wait;shot:{0};tap:420,0;wait;shot:{1};tap:-420,0;wait;tap:-420,0;wait;shot:{2};"
-        + "tap:-110,28;wait;shot:{3};tap:-100,-220;wait;wait;tap:-130,0;wait;wait;wait;wait;shot:{4};quit";
+    private const string Steps = "page:6;settle;wait;shot:{0};tap:420,0;settle;shot:{1};tap:-420,0;settle;tap:-420,0;settle;shot:{2};"
+        + "tap:-110,28;settle;shot:{3};tap:-100,-220;settle;wait;tap:-130,0;settle;wait;wait;wait;shot:{4};quit";
 
     [SkippableFact]
     public void The_stage_page_pages_through_its_main_levels_opens_a_stage_and_sweeps_it_to_its_awards()

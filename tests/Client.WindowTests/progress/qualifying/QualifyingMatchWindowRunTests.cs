@@ -34,7 +34,7 @@ public sealed class QualifyingMatchWindowRunTests
         string home = run.File("home.png"), queued = run.File("queued.png"), loading = run.File("loading.png"), dance = run.File("dance.png");
         string scores = run.File("scores.png"), resultShot = run.File("result.png"), back = run.File("back.png");
         string waits = string.Concat(Enumerable.Repeat("wait;", 14));
-        string steps = $"page:300;wait;shot:{home};tap:{Start};wait;shot:{queued};{waits}shot:{loading};until:stage;settle;{waits}shot:{dance};"
+        string steps = $"page:300;settle;shot:{home};tap:{Start};answered;shot:{queued};{waits}shot:{loading};until:stage;settle;{waits}shot:{dance};"
             + $"shown:Wnd_Determine;wait;shot:{resultShot};shown:{KxCore.DanceMode.CDanceMode_Normal.ResultRootName};wait;wait;wait;wait;shot:{scores};"
             + $"until:personal;settle;shot:{back};back;quit";
         var (exit, output) = run.Run(msg => room.Answer(msg) is { Length: > 0 } did ? did : ladder.Answer(msg, run.Road.CurrentUserId),
@@ -80,8 +80,8 @@ public sealed class QualifyingMatchWindowRunTests
         using var run = new ServedClient();
         string stage = run.File("stage.png"), result = run.File("result.png"), ladderPage = run.File("ladder.png"), home = run.File("home.png");
         // No key pressed: the player scores nothing against the sample opponent's sections.
-        string steps = $"page:300;wait;press:btn_cutMode;wait;tap:{Start};until:stage;settle;wait;wait;wait;wait;wait;wait;shot:{stage};"
-            + $"shown:Wnd_Determine;wait;shot:{result};until:personal;settle;shot:{ladderPage};back;wait;wait;shot:{home};quit";
+        string steps = $"page:300;wait;press:btn_cutMode;settle;tap:{Start};until:stage;settle;wait;wait;wait;wait;wait;wait;shot:{stage};"
+            + $"shown:Wnd_Determine;wait;shot:{result};until:personal;settle;shot:{ladderPage};back;settle;wait;shot:{home};quit";
         var (exit, output) = run.RunWorld($"--frames 24000 --home-steps \"{steps}\"", timedPushes: false);
         var answered = run.Answered;
         Assert.True(exit == 0, output);

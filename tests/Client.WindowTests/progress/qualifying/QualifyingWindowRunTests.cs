@@ -16,8 +16,8 @@ public sealed class QualifyingWindowRunTests
 {
     // Page 50's "Ranks" and "Rules" at (280, -280) and (410, -280); page 300's at (-230, 60) and
     // (-350, 60); a rank view's period button at (200, -190) and its close at (-150, -190).
-    private const string Steps = "shown:" + KxCore.Logic.CSystemBroadCast.IdolAnimName + ";page:180;wait;shot:{0};page:300;wait;tap:-230,60;wait;wait;shot:{4};tap:-150,-190;wait;tap:-350,60;wait;wait;shot:{5};"
-        + "page:50;wait;tap:280,-280;wait;wait;shot:{1};tap:200,-190;wait;wait;shot:{2};tap:-150,-190;wait;tap:410,-280;wait;wait;shot:{3};quit";
+    private const string Steps = "shown:" + KxCore.Logic.CSystemBroadCast.IdolAnimName + ";page:180;settle;shot:{0};page:300;settle;tap:-230,60;settle;wait;shot:{4};tap:-150,-190;settle;tap:-350,60;settle;wait;shot:{5};"
+        + "page:50;settle;tap:280,-280;settle;wait;shot:{1};tap:200,-190;settle;wait;shot:{2};tap:-150,-190;settle;tap:410,-280;settle;wait;shot:{3};quit";
 
     [SkippableFact]
     public void The_ladder_windows_show_the_servers_hours_rank_lists_awards_and_rules()

@@ -23,7 +23,7 @@ public sealed class TaskWindowRunTests
         // the award choice's close button and the home's Daily button.
         var (exit, output) = run.Run(tasks.Answer,
             "--frames 6000 "
-            + $"--home-steps \"page:9;wait;shot:{daily};tap:420,252;tap:316,-280;wait;shot:{main};tap:80,40;wait;shot:{choice};tap:295,-15;tap:420,252;tap:316,270;wait;shot:{again};quit\"");
+            + $"--home-steps \"page:9;settle;shot:{daily};tap:420,252;tap:316,-280;settle;shot:{main};tap:80,40;settle;shot:{choice};tap:295,-15;tap:420,252;tap:316,270;settle;shot:{again};quit\"");
         var answered = run.Answered;
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);

@@ -21,7 +21,7 @@ public sealed class WarOrderWindowRunTests
         string award = client.File("award.png"), buy = client.File("buy.png"), ach = client.File("ach.png");
 
         var (exit, output) = client.Run(msg => warOrder.Answer(msg) is { Length: > 0 } done ? done : tasks.Answer(msg),
-            $"--frames {Timeout} --home-steps \"page:215;settle;shot:{award};tap:200,190;wait;shot:{buy};page:25;settle;shot:{ach};quit\"");
+            $"--frames {Timeout} --home-steps \"page:215;settle;shot:{award};tap:200,190;settle;shot:{buy};page:25;settle;shot:{ach};quit\"");
 
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);

@@ -17,7 +17,7 @@ public sealed class HomeDisplayWindowTests
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var client = new ServedClient();
         string shotPath = client.File("home.png");
-        var (exit, output) = client.Run(_ => "", $"--home-steps \"wait;wait;quit\" --frames 3000 --screenshot \"{shotPath}\"", timeoutMs: 120_000);
+        var (exit, output) = client.Run(_ => "", $"--home-steps \"settle;wait;quit\" --frames 3000 --screenshot \"{shotPath}\"", timeoutMs: 120_000);
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
         var shot = PngImage.Load(shotPath);

@@ -28,7 +28,7 @@ public sealed class TwoPersonActionWindowTests
         var rooms = new SharedSceneResponder(client.Game);
         var interactions = new InteractionResponder(client.Game, rooms);
         long Me() => client.Road.CurrentUserId;
-        string steps = $"page:17;wait;tap:{CreateButton};wait;tap:{ConfirmButton};until:waitingroom;settle;tap:{Member};wait;tap:{MenuInteraction};wait;shot:{WindowShot};tap:{HugCell};wait;shot:{ActionShot};wait;quit";
+        string steps = $"page:17;settle;tap:{CreateButton};settle;tap:{ConfirmButton};until:waitingroom;settle;tap:{Member};settle;tap:{MenuInteraction};settle;shot:{WindowShot};tap:{HugCell};settle;shot:{ActionShot};wait;quit";
         var (exit, output) = client.Run(msg => client.Road.Answer(msg) is { Length: > 0 } road ? road
                 : rooms.Answer(msg, Me()) is { Length: > 0 } room ? room : interactions.Answer(msg, Me()),
             $"--home-steps \"{steps}\" --frames {Timeout}", timeoutMs: 300_000);

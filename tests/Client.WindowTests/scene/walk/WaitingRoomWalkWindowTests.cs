@@ -25,7 +25,7 @@ public sealed class WaitingRoomWalkWindowTests
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var client = new ServedClient();
         var rooms = new SharedSceneResponder(client.Game);
-        string steps = $"page:17;settle;tap:{CreateButton};wait;tap:{ConfirmButton};until:waitingroom;settle;tap:{FloorSpot};shot:{Shot};wait;quit";
+        string steps = $"page:17;settle;tap:{CreateButton};settle;tap:{ConfirmButton};until:waitingroom;settle;tap:{FloorSpot};shot:{Shot};wait;quit";
         var (exit, output) = client.Run(msg => client.Road.Answer(msg) is { Length: > 0 } road ? road : rooms.Answer(msg, client.Road.CurrentUserId),
             $"--home-steps \"{steps}\" --frames {Timeout}", timeoutMs: 300_000);
 

@@ -29,7 +29,7 @@ public sealed class BabyWindowsShotTests
                 string did = babiesAndPets.Answer(msg, client.Road.CurrentUserId);
                 return did.Length > 0 ? did : babyWindows.Answer(msg, client.Road.CurrentUserId);
             },
-            $"--frames 12000 --home-steps \"page:199;wait;shot:{a};page:200;wait;wait;shot:{b};page:204;wait;wait;shot:{c};quit\"");
+            $"--frames 12000 --home-steps \"page:199;settle;shot:{a};page:200;settle;wait;shot:{b};page:204;settle;wait;shot:{c};quit\"");
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
         Assert.Contains("baby titles", client.Answered);

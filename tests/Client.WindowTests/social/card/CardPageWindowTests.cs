@@ -35,7 +35,7 @@ public sealed class CardPageWindowTests
                 string said = cards.Answer(msg, client.Road.CurrentUserId);
                 return said.Length > 0 ? said : relations.Answer(msg, client.Road.CurrentUserId);
             },
-            $"--frames 9000 --home-steps \"wait;tap:{FirstStand};wait;wait;wait;shot:{first};tap:{ReturnButton};wait;wait;tap:{ChatLine};wait;wait;tap:{OwnHead};wait;wait;wait;shot:{own};quit\"");
+            $"--frames 9000 --home-steps \"wait;tap:{FirstStand};settle;wait;wait;shot:{first};tap:{ReturnButton};settle;wait;tap:{ChatLine};settle;wait;tap:{OwnHead};settle;wait;wait;shot:{own};quit\"");
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
         Assert.Contains("full card of 501", client.Answered);

@@ -11,7 +11,7 @@ namespace Orvane.Client.Tests.Social;
 public sealed class ChatWindowShotTests
 {
     // Design positions (centre origin, y up) of the All tab and the emoticon button.
-    private const string Steps = "page:13;wait;shot:{0};tap:-388,234;wait;shot:{1};tap:-49,-280;wait;shot:{2};quit";
+    private const string Steps = "page:13;settle;shot:{0};tap:-388,234;settle;shot:{1};tap:-49,-280;settle;shot:{2};quit";
     private static readonly (int, int, int) LitTab = (224, 72, 139);
 
     [SkippableFact]

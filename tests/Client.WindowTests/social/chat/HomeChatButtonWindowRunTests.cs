@@ -23,7 +23,7 @@ public sealed class HomeChatButtonWindowRunTests
 
         // Without the timed pushes: a kinship proposal or a gift effect landing before the shot dims the mark.
         var (exit, output) = client.RunWorld($"--frames {Timeout} --home-steps "
-            + $"\"settle;shown:{KxCore.Logic.CMessageSignMgr.SignName};wait;shot:{home};tap:{ChatButton};wait;wait;shot:{chat};quit\"", timedPushes: false);
+            + $"\"settle;shown:{KxCore.Logic.CMessageSignMgr.SignName};wait;shot:{home};tap:{ChatButton};settle;wait;shot:{chat};quit\"", timedPushes: false);
 
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);

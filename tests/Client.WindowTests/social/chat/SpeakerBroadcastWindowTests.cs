@@ -41,7 +41,7 @@ public sealed class SpeakerBroadcastWindowTests
             return answered.Length > 0 ? answered : rooms.Answer(msg, Me());
         }
 
-        string steps = $"wait;shot:{HomeShot};page:17;settle;tap:{CreateButton};wait;tap:{ConfirmButton};until:waitingroom;settle;tap:{ChooseButton};wait;tap:{FirstQuickLine};wait;shot:{RoomShot};quit";
+        string steps = $"wait;shot:{HomeShot};page:17;settle;tap:{CreateButton};settle;tap:{ConfirmButton};until:waitingroom;settle;tap:{ChooseButton};settle;tap:{FirstQuickLine};answered;shot:{RoomShot};quit";
         var (exit, output) = client.Run(Answer, $"--home-steps \"{steps}\" --frames {Timeout}", timeoutMs: 300_000);
 
         Assert.True(exit == 0, output);

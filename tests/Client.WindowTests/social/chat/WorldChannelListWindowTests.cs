@@ -11,7 +11,7 @@ namespace Orvane.Client.Tests.Social;
 public sealed class WorldChannelListWindowTests
 {
     // Design positions (centre origin, y up) of the World tab, its Channels button and the list's next-page button.
-    private const string Steps = "page:13;wait;tap:-388,34;wait;shot:{0};tap:-238,34;wait;wait;shot:{1};tap:190,-35;wait;wait;shot:{2};quit";
+    private const string Steps = "page:13;settle;tap:-388,34;settle;shot:{0};tap:-238,34;settle;wait;shot:{1};tap:190,-35;settle;wait;shot:{2};quit";
 
     [SkippableFact]
     public void The_World_tab_opens_the_channel_list_and_turns_its_page()

@@ -20,7 +20,7 @@ public sealed class CoupleWallWindowTests
         string wallShot = run.File("wall.png"), detailShot = run.File("detail.png");
         var (exit, output) = run.Run(msg => wall.Answer(msg, run.Road.CurrentUserId),
             "--frames 4000 "
-            + $"--home-steps \"tap:-225,130;wait;shot:{wallShot};tap:-390,110;wait;tap:350,153;wait;shot:{detailShot};quit\"");
+            + $"--home-steps \"tap:-225,130;settle;shot:{wallShot};tap:-390,110;settle;tap:350,153;settle;shot:{detailShot};quit\"");
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
         var asked = wall.Recorded.Select(r => r.id).ToList();

@@ -24,7 +24,7 @@ public sealed class KinshipTreeShopWindowTests
                 string said = tree.Answer(msg, client.Road.CurrentUserId);
                 return said.Length > 0 ? said : kinship.Answer(msg, client.Road.CurrentUserId);
             },
-            $"--frames 9000 --home-steps \"page:127;wait;tap:-260,-20;wait;wait;shot:{elders};page:558;wait;wait;shot:{family};page:44;wait;wait;shot:{shop};quit\"");
+            $"--frames 9000 --home-steps \"page:127;settle;tap:-260,-20;settle;wait;shot:{elders};page:558;settle;wait;shot:{family};page:44;settle;wait;shot:{shop};quit\"");
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
         Assert.Contains("relations of " + client.Road.CurrentUserId, client.Answered);

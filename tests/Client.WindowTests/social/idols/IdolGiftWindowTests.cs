@@ -28,7 +28,7 @@ public sealed class IdolGiftWindowTests
         string giftShot = run.File("gifts.png"), chooserShot = run.File("chooser.png"), sentShot = run.File("sent.png");
         var (exit, output) = run.Run(msg => idols.Answer(msg, run.Road.CurrentUserId),
             "--frames 4000 "
-            + $"--home-steps \"page:111;wait;shot:{giftShot};tap:50,70;wait;shot:{chooserShot};tap:0,-121;wait;wait;shot:{sentShot};quit\"");
+            + $"--home-steps \"page:111;settle;shot:{giftShot};tap:50,70;settle;shot:{chooserShot};tap:0,-121;settle;wait;shot:{sentShot};quit\"");
         var asked = run.Answered;
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);

@@ -28,7 +28,7 @@ public sealed class IdolShowWindowTests
         var (exit, output) = run.Run(msg => details.Answer(msg, run.Road.CurrentUserId) is { Length: > 0 } detail ? detail
                 : albums.Answer(msg, run.Road.CurrentUserId) is { Length: > 0 } done ? done : idols.Answer(msg, run.Road.CurrentUserId),
             "--frames 4000 "
-            + $"--home-steps \"tap:-20,-210;wait;wait;tap:80,-225;wait;wait;wait;shot:{show};page:81;wait;wait;shot:{log};quit\"");
+            + $"--home-steps \"tap:-20,-210;settle;wait;tap:80,-225;settle;wait;wait;shot:{show};page:81;settle;wait;shot:{log};quit\"");
         var asked = run.Answered;
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);

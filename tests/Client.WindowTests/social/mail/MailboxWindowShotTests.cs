@@ -14,8 +14,8 @@ public sealed class MailboxWindowShotTests
 {
     // Design positions (centre origin, y up): the second row's ask-for button, page 904's close
     // button, the system tab and the first row.
-    private const string Steps = "page:4;wait;wait;wait;shot:{0};tap:360,69;wait;wait;wait;wait;shot:{1};tap:0,-160;wait;"
-        + "tap:-150,250;wait;wait;wait;tap:0,150;wait;wait;wait;shot:{2};quit";
+    private const string Steps = "page:4;settle;wait;wait;shot:{0};tap:360,69;settle;wait;wait;wait;shot:{1};tap:0,-160;wait;"
+        + "tap:-150,250;settle;wait;wait;tap:0,150;settle;wait;wait;shot:{2};quit";
 
     [SkippableFact]
     public void Page_4_lists_player_mail_opens_the_ask_for_page_and_a_system_mails_detail()

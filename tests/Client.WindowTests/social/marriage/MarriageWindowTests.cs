@@ -20,7 +20,7 @@ public sealed class MarriageWindowTests
         using var client = new ServedClient();
         var weddings = new MarriageResponder(client.Game);
         string list = client.File("wedding-list.png"), room = client.File("marry-room.png");
-        string steps = $"tap:{Church};wait;wait;shot:{list};tap:{OwnWedding};until:marriage;wait;wait;wait;shot:{room};quit";
+        string steps = $"tap:{Church};settle;wait;shot:{list};tap:{OwnWedding};until:marriage;settle;wait;wait;shot:{room};quit";
         var (exit, output) = client.Run(msg => client.Road.Answer(msg) is { Length: > 0 } did ? did : weddings.Answer(msg, client.Road.CurrentUserId),
             $"--frames 12000 --home-steps \"{steps}\"", timeoutMs: 280_000);
         Assert.True(exit == 0, output);

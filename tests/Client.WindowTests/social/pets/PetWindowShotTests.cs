@@ -32,7 +32,7 @@ public sealed class PetWindowShotTests
                 if (did.Length == 0) did = eggs.Answer(msg);
                 return did.Length > 0 ? did : package.Answer(msg, run.Road.CurrentUserId);
             },
-            $"--frames 6000 --home-steps \"page:60;wait;wait;shot:{main};tap:{SecondCell};wait;shot:{tapped};page:263;wait;shot:{pocket};quit\"");
+            $"--frames 6000 --home-steps \"page:60;settle;wait;shot:{main};tap:{SecondCell};settle;shot:{tapped};page:263;settle;shot:{pocket};quit\"");
         var asked = run.Answered;
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);

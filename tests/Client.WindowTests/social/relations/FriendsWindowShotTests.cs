@@ -15,9 +15,9 @@ public sealed class FriendsWindowShotTests
     // Design positions (centre origin, y up): the home's friends button, page 3's make-friends
     // button, the search window's background, the dance hall's rooms button, its first room, the
     // room detail's confirm, and the invite window's first two rows.
-    private const string Steps = "tap:232,-280;wait;wait;shot:{0};tap:355,250;wait;wait;shot:{1};tap:-470,-310;wait;"
-        + "page:180;wait;tap:-240,-10;wait;wait;tap:-230,150;wait;wait;tap:-80,-150;until:waitingroom;settle;"
-        + "page:62;wait;wait;wait;tap:0,140;wait;tap:0,78;wait;shot:{2};quit";
+    private const string Steps = "tap:232,-280;settle;wait;shot:{0};tap:355,250;settle;wait;shot:{1};tap:-470,-310;wait;"
+        + "page:180;settle;tap:-240,-10;settle;wait;tap:-230,150;settle;wait;tap:-80,-150;until:waitingroom;settle;"
+        + "page:62;settle;wait;wait;tap:0,140;settle;tap:0,78;settle;shot:{2};quit";
 
     [SkippableFact]
     public void Page_3_lists_the_friends_page_210_shows_result_cards_and_page_62_ticks_rows_in_a_room()

@@ -21,7 +21,7 @@ public sealed class HomeProgramRunTests
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var client = new ServedClient();
         string shot = client.File("shot.png");
-        var (exit, output) = client.Run(_ => "", $"--home-steps \"tap:{DanceBuilding};wait;wait;quit\" --frames {Timeout} --screenshot \"{shot}\"", timeoutMs: 120_000);
+        var (exit, output) = client.Run(_ => "", $"--home-steps \"tap:{DanceBuilding};settle;wait;quit\" --frames {Timeout} --screenshot \"{shot}\"", timeoutMs: 120_000);
 
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);

@@ -26,7 +26,7 @@ public sealed class FruitMachineWindowTests
         string popup = client.File("popup.png");
 
         var (exit, output) = client.Run(_ => "", $"--frames {Timeout} --home-steps "
-            + $"\"page:65;wait;tap:{Bet1};tap:{Bet1};tap:{Bet4};tap:{Start};wait;shot:{race};{string.Concat(Enumerable.Repeat("wait;", 11))}shot:{popup};quit\"");
+            + $"\"page:65;settle;tap:{Bet1};tap:{Bet1};tap:{Bet4};tap:{Start};answered;shot:{race};{string.Concat(Enumerable.Repeat("wait;", 11))}shot:{popup};quit\"");
 
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);

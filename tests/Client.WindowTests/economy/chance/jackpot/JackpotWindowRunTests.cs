@@ -23,7 +23,7 @@ public sealed class JackpotWindowRunTests
         string page = client.File("jackpot.png"), anim = client.File("anim.png"), result = client.File("result.png");
 
         var (exit, output) = client.RunWorld($"--frames {Timeout} --home-steps "
-            + $"\"page:133;settle;wait;shot:{page};tap:{FiveDraw};wait;shot:{anim};wait;wait;wait;shot:{result};quit\"", timedPushes: false);
+            + $"\"page:133;settle;wait;shot:{page};tap:{FiveDraw};answered;shot:{anim};wait;wait;wait;shot:{result};quit\"", timedPushes: false);
 
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);

@@ -29,7 +29,7 @@ public sealed class DailyLoopWindowRunTests
         {
             string did = daily.Answer(msg);
             return did.Length > 0 ? did : activities.Answer(msg);
-        }, $"--frames 9000 --home-steps \"shot:{posters};tap:330,250;tap:330,250;wait;wait;wait;shot:{signed};page:33;wait;wait;shot:{online};page:16;wait;wait;shot:{grades};quit\"");
+        }, $"--frames 9000 --home-steps \"shot:{posters};tap:330,250;tap:330,250;settle;wait;wait;shot:{signed};page:33;settle;wait;shot:{online};page:16;settle;wait;shot:{grades};quit\"");
 
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
