@@ -47,6 +47,18 @@ def picture(rel, w, h, pixel, level=9):
     png(path, w, h, pixel, level)
 
 
+def smoothed(sample):
+    """A picture's pixel from a shape's colour test, sampled 3 x 3 inside each pixel: edges soften and
+    the pixel's cover becomes its alpha. The test gives a colour or None where the shape is not."""
+    def pixel(px, py):
+        got = [sample(px + (i + 0.5) / 3, py + (j + 0.5) / 3) for i in range(3) for j in range(3)]
+        held = [c for c in got if c is not None]
+        if not held:
+            return (0, 0, 0, 0)
+        return tuple(sum(c[n] for c in held) // len(held) for n in range(3)) + (255 * len(held) // 9,)
+    return pixel
+
+
 def write_atlas(path, note, sprites):
     """Writes the atlas file at path for the picture beside it of the same name: the note, then each
     (x, y, w, h, border, name) sprite."""

@@ -7,7 +7,7 @@ a top, a dress, a skirt or trousers, shoes or boots, gloves, wings, a board, a w
 round plate, where they were plain squares of that colour."""
 import math
 
-from contentkit import picture
+from contentkit import picture, smoothed
 
 SIZE = 64
 
@@ -36,13 +36,7 @@ def face(lids, cheeks, lips, plate, marks, skin=(250, 216, 190)):
                 colour = c
         return colour
 
-    def pixel(px, py):
-        got = [sample(px + (i + 0.5) / 3, py + (j + 0.5) / 3) for i in range(3) for j in range(3)]
-        held = [c for c in got if c is not None]
-        if not held:
-            return (0, 0, 0, 0)
-        return tuple(sum(c[n] for c in held) // len(held) for n in range(3)) + (255 * len(held) // 9,)
-    return pixel
+    return smoothed(sample)
 
 
 def star(cx, cy, r):
@@ -181,13 +175,7 @@ def worn(shape, colour):
             return (200, 196, 232) if r > 28.5 else plate
         return None
 
-    def pixel(px, py):
-        got = [sample(px + (i + 0.5) / 3, py + (j + 0.5) / 3) for i in range(3) for j in range(3)]
-        held = [c for c in got if c is not None]
-        if not held:
-            return (0, 0, 0, 0)
-        return tuple(sum(c[n] for c in held) // len(held) for n in range(3)) + (255 * len(held) // 9,)
-    return pixel
+    return smoothed(sample)
 
 
 def icon_path(sex, category, index):

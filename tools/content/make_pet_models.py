@@ -6,7 +6,7 @@ portrait of the pet's picture item that the egg preview lists; and the two pet a
 languages that tie the models to their clips."""
 import math
 
-from contentkit import keys, model_clip, picture, write
+from contentkit import keys, model_clip, picture, smoothed, write
 
 LANGS = ("CN_SIMPLIFIED", "EN")
 
@@ -173,13 +173,7 @@ def portrait(k, backing):
                 colour = c
         return colour
 
-    def pixel(px, py):
-        got = [sample(px + (i + 0.5) / 3, py + (j + 0.5) / 3) for i in range(3) for j in range(3)]
-        held = [c for c in got if c is not None]
-        if not held:
-            return (0, 0, 0, 0)
-        return tuple(sum(c[n] for c in held) // len(held) for n in range(3)) + (255 * len(held) // 9,)
-    return pixel
+    return smoothed(sample)
 
 
 def pictures(k):
