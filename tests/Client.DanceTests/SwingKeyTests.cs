@@ -207,6 +207,26 @@ public sealed class SwingKeyPageTests : IDisposable
         Shown.Assert(Find("btnArea/Center/judge"));
     }
 
+    [Theory]
+    // A long frame that ends past the key's end (3.5 s) brings a press made before it: judged by when it was made.
+    [InlineData(3.3f, 3.52f, enumJudgeResult.KEY_HIT)]
+    [InlineData(3.0f, 3.2f, enumJudgeResult.KEY_PERFECT)]
+    // Made after the end: the key is missed, the press finds nothing.
+    [InlineData(3.51f, 3.52f, enumJudgeResult.KEY_MISS)]
+    public void APressSeenInTheFrameThatPassesTheKeysEndIsJudgedByWhenItWasMade(float pressedAt, float frameAt, enumJudgeResult expected)
+    {
+        const double SongStart = 100.0;
+        var key = Load(Key("BeatKeySimple", 3f, 0.2f))[0];
+        m_page.AnchorSong(SongStart);
+        m_page.RunTo(pressedAt - 0.01f);
+        m_page.Harness.KeyDownAt(Group0, SongStart + pressedAt);
+        m_page.At(frameAt);
+        m_page.Harness.KeyUp(Group0);
+        m_page.RunTo(frameAt + 0.1f);
+        Assert.Equal(expected, key.GetJudgeResult());
+        Assert.Empty(CBeatKeySwingCtrollor.GetInstance().GetGroup(0)!);
+    }
+
     [Fact]
     public void APressBeforeTheCountingWindowDoesNothingAndTheKeyStays()
     {

@@ -34,7 +34,7 @@ public sealed class CBeatKeySwingCouple : IBeatKeySwingBase
 
     public override void CallEnterCmd(int group, bool bFirstEnter)
     {
-        if (!bFirstEnter || !IsPressCounted) return;
+        if (!bFirstEnter || !IsPressCounted || !IsPressBeforeEnd) return;
         var r = JudgePress();
         bool done;
         if (group == 1)
@@ -72,7 +72,7 @@ public sealed class CBeatKeySwingCouple : IBeatKeySwingBase
     public override void OnAnim()
     {
         if (m_ptrUI is null) return;
-        if (Offset > GetFadeOutShowTime())
+        if (IsOverdue())
         {
             MissOpenGroups();
             return;

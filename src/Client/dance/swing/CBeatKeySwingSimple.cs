@@ -24,7 +24,7 @@ public sealed class CBeatKeySwingSimple : IBeatKeySwingBase
     public override void OnAnim()
     {
         if (m_ptrUI is null) return;
-        if (Offset > GetFadeOutShowTime())
+        if (IsOverdue())
         {
             if (m_JudgeResult == enumJudgeResult.KEY_INIT) SetJudgeResult(enumJudgeResult.KEY_MISS);
             PopFromGroup(m_firstGroup);
@@ -36,7 +36,7 @@ public sealed class CBeatKeySwingSimple : IBeatKeySwingBase
 
     public override void CallEnterCmd(int group, bool bFirstEnter)
     {
-        if (!bFirstEnter || m_JudgeResult != enumJudgeResult.KEY_INIT || !IsPressCounted) return;
+        if (!bFirstEnter || m_JudgeResult != enumJudgeResult.KEY_INIT || !IsPressCounted || !IsPressBeforeEnd) return;
         SetJudgeResult(JudgePress());
         PopFromGroup(m_firstGroup);
     }

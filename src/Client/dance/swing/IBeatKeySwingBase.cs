@@ -78,6 +78,24 @@ public abstract class IBeatKeySwingBase : CAnimNode
 
     protected bool IsPressCounted => Tell() >= m_fJudgeTime - GetJudgeHitBeginTime();
 
+    /// <summary>Whether the press being handed in was made before the key's end, when its last frame keeps it (<see cref="IsOverdue"/>).</summary>
+    protected bool IsPressBeforeEnd => PressOffset <= GetFadeOutShowTime();
+
+    private bool m_bPastEndSeen;
+
+    /// <summary>
+    /// Whether the key is past its end and is missed. A frame's presses are handed in after the keys
+    /// move, so the frame that first finds the key past its end keeps it: a press made before the end
+    /// (a long frame) is then judged by the moment it was made, as every other press is.
+    /// </summary>
+    protected bool IsOverdue()
+    {
+        if (Offset <= GetFadeOutShowTime()) return false;
+        if (m_bPastEndSeen) return true;
+        m_bPastEndSeen = true;
+        return false;
+    }
+
     public override void DeserialFromXml(XmlElement element)
     {
         base.DeserialFromXml(element);
@@ -101,6 +119,7 @@ public abstract class IBeatKeySwingBase : CAnimNode
     {
         base.Reset();
         m_JudgeResult = enumJudgeResult.KEY_INIT;
+        m_bPastEndSeen = false;
     }
 
     /// <summary>The judgement path of the bubble keys; the combo for the miss broadcast is the control node's.</summary>
