@@ -34,8 +34,9 @@ public sealed class GiftEffectRunTests
         int middleA = a.CountMatching(424, 185, 24, 30, IsRose), middleB = b.CountMatching(424, 185, 24, 30, IsRose);
         Assert.True(middleA > 300, $"no large rose in the middle of the first effect ({middleA})");
         Assert.True(a.DistinctColoursIn(300, 500, 360, 40) > 4, "no line under the first effect");
-        // The second effect: a heart of small roses whose left lobe the first effect leaves empty, and a line of its own.
-        int lobeA = a.CountMatching(255, 135, 35, 35, IsRose), lobeB = b.CountMatching(255, 135, 35, 35, IsRose);
+        // The second effect: a heart of small roses whose right lobe the first effect leaves empty (the left one lies
+        // over the couple wall, whose pink the effect's dim makes rose), and a line of its own.
+        int lobeA = a.CountMatching(670, 135, 35, 35, IsRose), lobeB = b.CountMatching(670, 135, 35, 35, IsRose);
         Assert.True(lobeB > 300 && lobeA < 100 && middleB < 100, $"no heart of roses in the second effect ({lobeA}, {lobeB}, {middleB})");
         Assert.True(a.CountDiffering(b, 300, 500, 360, 40) > 100, "the second effect shows the first one's line");
     }
