@@ -102,14 +102,11 @@ public sealed class CNetService : ILinkListener
         if (m_varStructBuffer.Count == 0) return false;
         int frameLength = Help.EncodeFrame(CollectionsMarshal.AsSpan(m_varStructBuffer), ref m_varOutBuffer);
         m_pNetLink.Send(m_varOutBuffer.AsSpan(0, frameLength));
-        // The heartbeat has no answer in the protocol, so only other requests are awaited.
-        if (msg is not CMsgBeatHeart)
+        // The heartbeat and the client's reports have no answer in the protocol, so only other requests are awaited.
+        if (AwaitedReplies.IsRequest(msg) && m_awaitingSince < 0)
         {
-            if (m_awaitingSince < 0)
-            {
-                m_awaitingSince = Clock();
-                m_messagesAtRequest = GetMessagesReceived();
-            }
+            m_awaitingSince = Clock();
+            m_messagesAtRequest = GetMessagesReceived();
         }
         Sent?.Invoke(msg);
         return true;

@@ -126,9 +126,14 @@ public sealed class LinkWatchTests : IDisposable
     public void AReplyTricklingInKeepsTheLinkAsDoesAQuietServerThatOwesNothing()
     {
         Connect();
-        // The heartbeat has no answer: a server quiet after it owes nothing.
+        // The heartbeat and a report have no answer: a server quiet after them owes nothing.
         Assert.True(m_service.SendMsgStruct(new CMsgBeatHeart()));
         m_server.Expect(12);
+        var report = new CDataArray();
+        report.Push((int)CustomClient.CLIENT_CUSTOMMSG_BEHAVIOR);
+        report.Push(1);
+        Assert.True(m_service.SendCustomMsg(report));
+        m_server.Expect(8);
         m_now += 10 * Limit.TotalSeconds;
         Frames(2);
         Assert.True(m_service.IsValid());
