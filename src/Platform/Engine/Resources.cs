@@ -72,7 +72,7 @@ public static class Resources
 
     static Resources()
     {
-        // All but models are wholly managed, or (textures) have a GPU copy that keeps its texture alive;
+        // All but models are wholly managed, or (textures) have a GPU copy the drawer frees once the texture is collected;
         // a model owns its drawer's meshes, which nothing would free after it.
         RegisterLoader(new[] { TemplateLoader.TemplateExtension },
             (file, key) => TemplateLoader.LoadAsset(File.ReadAllBytes(file), key),

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Orvane.Platform.Engine;
 using Raylib_cs;
 using EngineTexture = Orvane.Platform.Engine.Texture;
@@ -9,6 +10,9 @@ namespace Orvane.Platform.Render;
 /// on first use and again when run-time pixels change. A downloaded picture gives none until its
 /// decode off the frame is done (see <see cref="PictureDecodes"/>). A texture whose file or bytes
 /// cannot be loaded is warned about once and gives none; each pass draws its own stand-in for it.
+/// A GPU copy does not keep its texture alive: once the collector has taken a texture nothing holds
+/// (a dance's banners and effects after the level that loaded them is left), its copy is freed at
+/// the next drawn frame, and a texture loaded again is uploaded again.
 /// </summary>
 internal static unsafe class GpuTextures
 {
@@ -20,7 +24,11 @@ internal static unsafe class GpuTextures
         public bool Smooth;
     }
 
-    private static readonly Dictionary<EngineTexture, Entry> s_entries = new(ReferenceEqualityComparer.Instance);
+    // Looked up by the texture without holding it; the list is walked to free the copies of the collected ones.
+    private static readonly ConditionalWeakTable<EngineTexture, Entry> s_entries = new();
+    private static readonly List<(WeakReference<EngineTexture> texture, Entry entry)> s_uploaded = new();
+    // The collections counted at the last walk: no collection since, nothing can have gone.
+    private static int s_collectionsSeen;
 
     public static Texture2D? Get(EngineTexture texture)
     {
@@ -51,8 +59,8 @@ internal static unsafe class GpuTextures
     public static Texture2D? GetSmooth(EngineTexture texture)
     {
         if (Get(texture) is not { } gpu) return null;
-        var e = s_entries[texture];
-        if (!e.Smooth)
+        s_entries.TryGetValue(texture, out var e);
+        if (!e!.Smooth)
         {
             Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
             e.Smooth = true;
@@ -61,7 +69,7 @@ internal static unsafe class GpuTextures
     }
 
     /// <summary>Whether the texture has its GPU copy (or failed to get one) already.</summary>
-    public static bool Has(EngineTexture texture) => s_entries.ContainsKey(texture);
+    public static bool Has(EngineTexture texture) => s_entries.TryGetValue(texture, out _);
 
     /// <summary>Uploads an image file decoded ahead of the texture's first use; the image stays the caller's.</summary>
     public static Texture2D? Adopt(EngineTexture texture, Image decoded) =>
@@ -79,7 +87,9 @@ internal static unsafe class GpuTextures
             Raylib.SetTextureFilter(gpu, TextureFilter.Point);
             SetWrap(gpu, texture.wrapMode);
         }
-        s_entries[texture] = new Entry { Gpu = gpu, Version = texture.Version, Wrap = texture.wrapMode };
+        var entry = new Entry { Gpu = gpu, Version = texture.Version, Wrap = texture.wrapMode };
+        s_entries.AddOrUpdate(texture, entry);
+        s_uploaded.Add((new WeakReference<EngineTexture>(texture), entry));
         return gpu.Id == 0 ? null : gpu;
     }
 
@@ -93,19 +103,56 @@ internal static unsafe class GpuTextures
     public static void Release(EngineTexture texture)
     {
         PictureDecodes.Forget(texture);
-        if (!s_entries.Remove(texture, out var e)) return;
+        if (!s_entries.TryGetValue(texture, out var e)) return;
+        s_entries.Remove(texture);
+        for (int i = 0; i < s_uploaded.Count; i++)
+            if (ReferenceEquals(s_uploaded[i].entry, e))
+            {
+                Forget(i);
+                break;
+            }
         if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
     }
 
-    /// <summary>Textures on the GPU now, for the tests and the benchmarks.</summary>
-    public static int Live => s_entries.Values.Count(e => e.Gpu.Id != 0);
+    // Its place taken by the last: the order of the list means nothing.
+    private static void Forget(int i)
+    {
+        s_uploaded[i] = s_uploaded[^1];
+        s_uploaded.RemoveAt(s_uploaded.Count - 1);
+    }
+
+    /// <summary>Frees the GPU copies of the textures collected since the last call; on the drawing thread, once a drawn frame.</summary>
+    public static void FreeCollected()
+    {
+        int collections = GC.CollectionCount(0);
+        if (collections == s_collectionsSeen) return;
+        s_collectionsSeen = collections;
+        for (int i = s_uploaded.Count - 1; i >= 0; i--)
+        {
+            var (texture, entry) = s_uploaded[i];
+            if (texture.TryGetTarget(out _)) continue;
+            if (entry.Gpu.Id != 0) Raylib.UnloadTexture(entry.Gpu);
+            Forget(i);
+        }
+    }
+
+    /// <summary>Textures on the GPU now, those collected already freed first, for the tests and the benchmarks.</summary>
+    public static int Live
+    {
+        get
+        {
+            FreeCollected();
+            return s_uploaded.Count(u => u.entry.Gpu.Id != 0);
+        }
+    }
 
     /// <summary>Drops every GPU copy, as the window closes: a window opened later uploads what it draws again.</summary>
     public static void ReleaseAll()
     {
         PictureDecodes.ForgetAll();
-        foreach (var e in s_entries.Values)
+        foreach (var (_, e) in s_uploaded)
             if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
+        s_uploaded.Clear();
         s_entries.Clear();
     }
 

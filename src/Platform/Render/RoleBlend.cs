@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Orvane.Platform.Engine;
 using EngineColor = Orvane.Platform.Engine.Color;
 using EngineTexture = Orvane.Platform.Engine.Texture;
@@ -19,23 +20,24 @@ public static class RoleBlend
     private sealed record Composed(int mainVersion, int blendVersion, EngineTexture texture);
     private sealed record Mean(int version, EngineColor colour);
 
-    private static readonly Dictionary<(EngineTexture, EngineTexture), Composed> s_composed = new();
-    private static readonly Dictionary<EngineTexture, Mean> s_means = new(ReferenceEqualityComparer.Instance);
+    // By main texture, then blend, neither held: a dance's skins and their compositions go with the dance.
+    private static readonly ConditionalWeakTable<EngineTexture, Dictionary<EngineTexture, Composed>> s_composed = new();
+    private static readonly ConditionalWeakTable<EngineTexture, Mean> s_means = new();
 
     /// <summary>The texture a material draws with: the composed one under the blend shader, else its main texture.</summary>
     public static EngineTexture? TextureOf(Material? mat)
     {
         if (mat?.mainTexture is not { } main) return null;
         if (mat.shader.name != BlendShader || mat.GetTexture(BlendTexProperty) is not { } blend) return main;
-        var key = (main, blend);
-        if (s_composed.TryGetValue(key, out var c) && c.mainVersion == main.Version && c.blendVersion == blend.Version) return c.texture;
+        var byBlend = s_composed.GetOrCreateValue(main);
+        if (byBlend.TryGetValue(blend, out var c) && c.mainVersion == main.Version && c.blendVersion == blend.Version) return c.texture;
         if (PixelsOf(main) is not { } under || PixelsOf(blend) is not { } over) return main;
         var rgba = Compose(under, main.width, main.height, over, blend.width, blend.height);
         // A changed pair is composed again into its texture, so the cache keeps one texture per pair.
         var texture = c is not null && c.texture.SetPixels(rgba)
             ? c.texture
             : EngineTexture.FromPixels(main.name + "+" + blend.name, main.width, main.height, rgba);
-        s_composed[key] = new Composed(main.Version, blend.Version, texture);
+        byBlend[blend] = new Composed(main.Version, blend.Version, texture);
         return texture;
     }
 
@@ -85,7 +87,7 @@ public static class RoleBlend
             }
             colour = new EngineColor(r / (255f * n), g / (255f * n), b / (255f * n), 1f);
         }
-        s_means[texture] = new Mean(texture.Version, colour);
+        s_means.AddOrUpdate(texture, new Mean(texture.Version, colour));
         return colour;
     }
 

@@ -222,6 +222,7 @@ public static class WindowHost
 
     private static void DrawPasses()
     {
+        GpuTextures.FreeCollected();
         TextureWarmUp.UploadDecoded();
         foreach (var pass in s_frameOrder)
         {
