@@ -291,8 +291,9 @@ public sealed class CWndController
             BGConfig.GetInstance().SetBG(description.maskName);
             camera.SendMessage("ShowReturnBtn", description.isShowReturnBtn);
         }
-        // The shared Back of the page under a popup draws under the popup, as it takes no taps there.
-        else if (camera is not null) camera.SendMessage("LowerReturnBtn", SendMessageOptions.DontRequireReceiver);
+        // The shared Back of the page under a popup draws under the popup, as it takes no taps there;
+        // an overlay (the speaker box, the marquee) leaves it over its page, which stays the active one.
+        else if (camera is not null && description.pageType == EnumWndType.EnumWndType_Pop) camera.SendMessage("LowerReturnBtn", SendMessageOptions.DontRequireReceiver);
         Apply3DModelMode(description.isShow3DModel);
         if (isMain && m_rootScene) m_rootScene!.gameObject.SetActive(description.maskType != EnumMaskType.Scene_2D);
         if (FindDelayBindWndUI(enumPersonPage.PersonPage_PersonalEffectWnd) is { } effect) effect.SetActive(CAppOSHelp.IsHighQuality());
