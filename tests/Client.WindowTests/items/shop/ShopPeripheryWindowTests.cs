@@ -18,6 +18,10 @@ public sealed class ShopPeripheryWindowTests
         + "tap:90,-145;settle;tap:0,-160;wait;page:230;settle;wait;shot:{1};tap:300,0;settle;wait;wait;shot:{2};"
         + "tap:200,-290;settle;wait;tap:200,-290;settle;wait;wait;shot:{3};quit";
 
+    // The posters' two stripe colours, as the shop's picture generator draws them.
+    private static readonly ((int, int, int) a, (int, int, int) b)[] Posters =
+        [((220, 80, 140), (255, 200, 120)), ((70, 110, 220), (150, 220, 255)), ((60, 160, 110), (200, 250, 140))];
+
     private static int Near(PngImage image, int x, int y, int half, (int r, int g, int b) colour) => image.CountNear(x, y, half, colour);
 
     [SkippableFact]
@@ -54,10 +58,11 @@ public sealed class ShopPeripheryWindowTests
         Assert.True(Near(b, 780, 170, 20, (91, 75, 168)) > 300, "no clothes shop button");
         Assert.True(Near(b, 780, 470, 20, (192, 138, 43)) > 300, "no exchange shop button");
 
-        // Page 1 on the limited shop: the first poster's stripes and the page dots under it.
+        // Page 1 on the limited shop: a poster's stripes and an active page dot under it. The posters
+        // advance by themselves every few seconds, so the shot may come on any of the three, or mid-slide.
         var c = PngImage.Load(poster);
-        Assert.True(Near(c, 640, 195, 40, (220, 80, 140)) > 300 && Near(c, 640, 195, 40, (255, 200, 120)) > 300, "no poster picture");
-        Assert.True(Near(c, 616, 233, 4, (255, 224, 112)) > 10, "no active page dot");
+        Assert.True(Posters.Any(p => Near(c, 640, 195, 90, p.a) > 300 && Near(c, 640, 195, 90, p.b) > 300), "no poster picture");
+        Assert.True(Near(c, 640, 233, 28, (255, 224, 112)) > 10, "no active page dot");
 
         // Page 155: the limited row's title picture, cells in both rows and the countdowns.
         var d = PngImage.Load(small);
