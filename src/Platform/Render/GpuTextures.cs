@@ -205,16 +205,16 @@ internal static unsafe class GpuTextures
     {
         foreach (var under in s_banded)
             if (ReferenceEquals(under.Texture, texture)) return null;
-        switch (PictureDecodes.Poll(texture, out var rgba))
+        switch (PictureDecodes.Poll(texture, out var rgba, out int width, out int height))
         {
             case PictureDecodes.State.Ready when rgba!.Length <= UploadBytesPerFrame:
                 Count(rgba.Length);
-                return Add(texture, FromPixels(rgba, texture.width, texture.height));
+                return Add(texture, FromPixels(rgba, width, height));
             case PictureDecodes.State.Ready:
                 var gpu = new Texture2D
                 {
-                    Id = Rlgl.LoadTexture(null, texture.width, texture.height, PixelFormat.UncompressedR8G8B8A8, 1),
-                    Width = texture.width, Height = texture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+                    Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+                    Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
                 };
                 if (gpu.Id == 0) return Add(texture, gpu);
                 var banded = new Banded(texture, rgba, gpu);
@@ -230,13 +230,13 @@ internal static unsafe class GpuTextures
     /// <summary>Uploads as many of the picture's rows as the frame's share leaves (one at least); true once the last is up and the texture has its copy.</summary>
     private static bool UploadBands(Banded b)
     {
-        int rowBytes = b.Texture.width * 4;
+        int rowBytes = b.Gpu.Width * 4;
         long left = UploadBytesPerFrame - s_frameBytes;
-        int rows = (int)Math.Clamp(left / rowBytes, 1, b.Texture.height - b.Rows);
-        fixed (byte* p = b.Rgba) Raylib.UpdateTextureRec(b.Gpu, new Rectangle(0, b.Rows, b.Texture.width, rows), p + (long)b.Rows * rowBytes);
+        int rows = (int)Math.Clamp(left / rowBytes, 1, b.Gpu.Height - b.Rows);
+        fixed (byte* p = b.Rgba) Raylib.UpdateTextureRec(b.Gpu, new Rectangle(0, b.Rows, b.Gpu.Width, rows), p + (long)b.Rows * rowBytes);
         b.Rows += rows;
         Count((long)rows * rowBytes);
-        if (b.Rows < b.Texture.height) return false;
+        if (b.Rows < b.Gpu.Height) return false;
         Add(b.Texture, b.Gpu);
         return true;
     }

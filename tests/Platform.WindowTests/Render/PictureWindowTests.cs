@@ -82,7 +82,7 @@ public sealed class PictureWindowTests : IDisposable
 
         Assert.True(Application.isQuitRequested, "the poster or the bomb was still pending after the frame cap");
         Assert.True(posters.framesWhilePending > 1, "the frames stopped while the poster decoded");
-        // The poster's 64 MB went up over some sixteen frames, none past its share.
+        // The poster, halved to 16 MB, went up over some four frames, none past its share.
         Assert.InRange(GpuTextures.MostFrameBytes, 1, GpuTextures.UploadBytesPerFrame);
         Assert.Single(m_engine.Log.Warnings, w => w.Contains("banner-every-frame.jpg"));
         Assert.Single(m_engine.Log.Warnings, w => w.Contains("bomb.png") && w.Contains("inflates past"));
