@@ -77,7 +77,7 @@ public sealed class IdolActionTests : IDisposable
         window.RankList!.SetActive(2);
         Assert.Equal(new object[] { 1, 20003L }, m_rig.Sent(1538));
         window.OnGiveClothes();
-        m_rig.Step(3);
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_Shop), "the shop did not open for the gift");
         Assert.Equal(20003L, Manager.lastGiveClothId);
         Assert.Equal((20003L, "Kai"), (shopSendGiftTarget.GetInstance().TargetUserId, shopSendGiftTarget.GetInstance().TargetUserName));
         Assert.Equal(enumPersonPage.PersonPage_Shop, m_rig.Windows.ActivePage);
