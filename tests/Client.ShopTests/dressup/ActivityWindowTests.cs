@@ -98,7 +98,7 @@ public sealed class ActivityWindowTests : IDisposable
         var wnd = m_rig.Activity();
         ActivityRig.Manager.Type = DressUpType.Ordinary;
         wnd.OnSelfShow();
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_MyPackage)), "the package did not open");
         Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_MyPackage));
         Assert.Equal(DressUpType.Activity, ActivityRig.Manager.Type);
         Assert.True(ActivityRig.Manager.NeedShowDressUp);

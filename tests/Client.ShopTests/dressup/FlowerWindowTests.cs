@@ -30,7 +30,7 @@ public sealed class FlowerWindowTests : IDisposable
         m_rig.Step(2);
         Shown.Text("5", wnd.CountLabel(enumGift.GIFT_ROSE));
         wnd.OnClkRose();
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_Amount)), "the amount box did not open");
         Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Amount));
         Assert.Equal((5, 999, false, 30001), (Box.Info!.Count, Box.Info.MaxCount, Box.Info.IsBuyOrUse, Box.Info.Configid));
         Shown.Assert(wnd.ActiveMark(enumGift.GIFT_ROSE));
