@@ -27,7 +27,7 @@ public sealed class FlowerWindowTests : IDisposable
     {
         ActivityRig.Props((30001, 5));
         var wnd = Open();
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => wnd.CountLabel(enumGift.GIFT_ROSE)?.text == "5"), "the roses' count did not show");
         Shown.Text("5", wnd.CountLabel(enumGift.GIFT_ROSE));
         wnd.OnClkRose();
         Assert.True(m_rig.StepUntil(() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_Amount)), "the amount box did not open");
