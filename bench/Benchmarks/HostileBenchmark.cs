@@ -19,7 +19,8 @@ namespace Orvane.Benchmarks;
 /// 16,000 characters and three lines of one letter under 15,999 combining accents, and a third peer
 /// a good line, a line with U+0001, one with a lone U+D800 and a good line again; the brand list has
 /// 150,000 pages, its pictures 16,384 x 16,384 pixels. A run of its own sends replies 1614, 1694,
-/// 1577 and 1035 claiming 2^31-1 records. From the program's frame trace: the longest frame from
+/// 1577 and 1035 claiming 2^31-1 records; another has 1,500 senders each send one public and one
+/// private line at once, every sender under its rate. From the program's frame trace: the longest frame from
 /// the chat window's opening to the end, and at the home overall; its peak resident memory (VmHWM);
 /// whether the good lines around the bad ones are in the saved history. Needs a display (xvfb-run -a).
 /// </summary>
@@ -33,12 +34,15 @@ public sealed class HostileBenchmark : IBenchmark
     private static readonly TimeSpan s_timeout = TimeSpan.FromMinutes(5);
 
     public string Name => "hostile";
-    public string Description => "the window against a hostile server and hostile user files beside a calm run: longest frames, peak RSS, history kept (args: [wait steps 8] [runs calm,hostile,counts]; needs a display)";
+    public string Description => "the window against a hostile server and hostile user files beside a calm run: longest frames, peak RSS, history kept (args: [wait steps 8] [runs calm,hostile,counts,senders]; needs a display)";
 
     private readonly record struct Outcome(int Exit, double FloodMs, double HomeMs, long PeakKiB, int Frames, List<string> SlowFrames);
 
-    /// <summary>The runs: the same road calm, with the hostile files, web and chat, and with the replies claiming 2^31-1 records alone.</summary>
-    public enum Kind { Calm, Hostile, Counts }
+    /// <summary>The runs: the same road calm, with the hostile files, web and chat, with the replies claiming 2^31-1 records alone, and with the chat of many senders.</summary>
+    public enum Kind { Calm, Hostile, Counts, Senders }
+
+    private const int ManySenders = 1500;
+    private const long FirstSender = 30_000;
 
     public int Run(string[] args)
     {
@@ -155,6 +159,7 @@ public sealed class HostileBenchmark : IBenchmark
                 {
                     sent = true;
                     if (kind == Kind.Hostile) SendHostile(game);
+                    else if (kind == Kind.Senders) SendFromManySenders(game);
                     else SendCalm(game);
                     if (kind == Kind.Counts) foreach (int reply in new[] { 1614, 1694, 1577, 1035 }) game.SendCustom(reply, int.MaxValue);
                 }
@@ -183,6 +188,15 @@ public sealed class HostileBenchmark : IBenchmark
         {
             SendPrivate(game, Flooder, "hello " + i);
             SendPublic(game, Bystander, "hi all " + i);
+        }
+    }
+
+    private static void SendFromManySenders(TestGameServer game)
+    {
+        for (long sender = FirstSender; sender < FirstSender + ManySenders; sender++)
+        {
+            SendPublic(game, sender, "hello all from " + sender.ToString(CultureInfo.InvariantCulture));
+            SendPrivate(game, sender, "hello from " + sender.ToString(CultureInfo.InvariantCulture));
         }
     }
 

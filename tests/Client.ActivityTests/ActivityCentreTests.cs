@@ -100,7 +100,7 @@ public sealed class ActivityCentreTests : IDisposable
         Assert.Equal(0, window.MainType);
         Assert.Empty(window.ActivityList!.Rows);
         window.OnClkNewServerBtn();
-        m_rig.Engine.Step(2);
+        Assert.True(m_rig.StepUntil(() => window.ActivityList.Rows.Select(r => r.name).SequenceEqual(new[] { "13", "30" })), "the new-server rows did not show");
         Assert.Equal(new[] { "13", "30" }, window.ActivityList.Rows.Select(r => r.name));
         Shown.Assert(window.GetTab(2).m_active);
     }

@@ -113,12 +113,12 @@ public sealed class ScoringTests : IDisposable
         Assert.Contains(m_scope.Sandbox.TraceLines(), l => l.EndsWith("[Error]: Invalid BeatKeyIndex :15,Total:15", StringComparison.Ordinal));
     }
 
-    /// <summary>A chart of two sections and a hundred keys at one a second, with one key outside every section.</summary>
-    private static CBeatKeyManager PreparedHundredKeys()
+    /// <summary>A chart of two sections and a hundred keys at one a second, with keys outside every section from 150 s on.</summary>
+    private static CBeatKeyManager PreparedHundredKeys(int outside = 1)
     {
         var keys = new StringBuilder();
         for (int i = 0; i < 100; i++) keys.Append(Node(ProbeKey.Kind, i, i + 1, $"judegTime=\"{i + 0.5f}\""));
-        keys.Append(Node(ProbeKey.Kind, 150, 151, "judegTime=\"150.5\""));
+        for (int i = 150; i < 150 + outside; i++) keys.Append(Node(ProbeKey.Kind, i, i + 1, $"judegTime=\"{i + 0.5f}\""));
         Timeline.LoadFromXml(Chart("<movie><sequence name=\"musicSection\" endTime=\"120\">" +
             Node(ProbeNode.Kind, 50, 120) + Node(ProbeNode.Kind, 0, 50) + "</sequence>" +
             "<sequence name=\"beatKey\" endTime=\"120\">" + keys + "</sequence></movie>"));
@@ -144,6 +144,16 @@ public sealed class ScoringTests : IDisposable
         Assert.Equal(49 * 200 + 1 * 300, keys.GetSetionMaxScore(1));
         Assert.Equal(0, keys.GetSetionMaxScore(2));
         Assert.Contains(m_scope.Sandbox.TraceLines(), l => l.EndsWith("[Error] : Unkown beatKey, JudgeTime 150.5", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void KeysOutsideEverySectionAreLoggedInOneLineHoweverMany()
+    {
+        EnterStage();
+        var keys = PreparedHundredKeys(outside: 500);
+        Assert.Equal(49 * 200 + 1 * 300, keys.GetSetionMaxScore(1));
+        var lines = m_scope.Sandbox.TraceLines().Where(l => l.Contains("Unkown beatKey", StringComparison.Ordinal)).ToList();
+        Assert.EndsWith("[Error] : Unkown beatKey, JudgeTime 150.5, and 499 more keys outside every section", Assert.Single(lines), StringComparison.Ordinal);
     }
 
     [Fact]

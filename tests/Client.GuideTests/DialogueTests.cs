@@ -62,7 +62,7 @@ public sealed class DialogueTests : IDisposable
         GuideRig.Table("<mainStep id=\"1\" isforce=\"1\"><subIndex text=\"userguide_t_2\" typeparams=\"right|hideQuitBtn\" clickpath=\"UI Root/Camera/None\" /></mainStep>");
         CUserGuideHelp.FreshServerData(0);
         UserGuideManager.StartUserGuide();
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.QuitButton is { } quit && quit.transform.localPosition == new Vector3(-460, -50, -13)), "the guide's quit button did not take its place");
         Assert.Equal(new Vector3(-460, -50, -13), m_rig.Overlay.QuitButton!.transform.localPosition);
         Shown.Assert(m_rig.Overlay.QuitButton);
     }

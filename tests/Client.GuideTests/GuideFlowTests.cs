@@ -99,9 +99,10 @@ public sealed class GuideFlowTests : IDisposable
         GuideRig.Table(Forced(1, GuideRig.Menu + "btn_Task", 2));
         CUserGuideHelp.FreshServerData(0);
         UserGuideManager.StartUserGuide();
-        m_rig.Step(3);
-        var overlay = m_rig.Overlay;
         var button = GuideRig.Find(GuideRig.Menu + "btn_Task");
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay is { Target: not null, MaskRelay.enabled: false } overlaid && overlaid.Arrow?.transform.parent == button.transform),
+            "the guide did not lift the button");
+        var overlay = m_rig.Overlay;
         Assert.Same(button, overlay.Target);
         Shown.Assert(overlay.Mask);
         Assert.Equal(LayerMask.NameToLayer(UserGuideManager.GuideLayer), button.layer);
@@ -240,7 +241,7 @@ public sealed class GuideFlowTests : IDisposable
     {
         CUserGuideHelp.FreshServerData(0);
         UserGuideManager.StartUserGuide();
-        m_rig.Step(3);
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.QuitButton is { activeInHierarchy: true }), "the guide's quit button did not show");
         Shown.Assert(m_rig.Overlay.QuitButton);
         m_rig.Overlay.OnSureQuitGuild(false, null);
         Assert.True(m_rig.Overlay.IsValid);
@@ -255,7 +256,7 @@ public sealed class GuideFlowTests : IDisposable
     {
         CUserGuideHelp.FreshServerData(0);
         UserGuideManager.StartUserGuide();
-        m_rig.Step(3);
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target is not null), "the guide pointed at nothing");
         Assert.Equal("btn_MyPackage", m_rig.Overlay.Target?.name);
         Assert.True(CGuideConfig.GetInstance().FindNodeConfig(741) is not null, "no course table");
         Assert.Contains("Ann", m_rig.Overlay.Page!.KikoLabel!.text);

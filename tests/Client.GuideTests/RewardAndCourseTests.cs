@@ -211,7 +211,8 @@ public sealed class RewardAndCourseTests : IDisposable
         m_rig.Reply(GuideResponder.Lesson(747, false), () => CGuideConfig.GetInstance().GetItem(747) is not null);
         CGuideConfig.GetInstance().GetTypeDataFlag().Data = CGuideConfig.GetInstance().GetItem(740);
         Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_GuideDetails, enumPersonPage.PersonPage_GuideMain));
-        m_rig.Step(3);
+        Assert.True(m_rig.StepUntil(() => Page(enumPersonPage.PersonPage_GuideDetails) is { } page && CMonoManager.FindMono(page.transform) is uiGuideDetails { Lesson: not null }
+            && page.transform.Find(uiGuideDetails.Root + "picture")?.gameObject.GetComponent<UITexture>()?.mainTexture is not null), "the course details did not show their lesson");
         var details = (uiGuideDetails)CMonoManager.FindMono(Page(enumPersonPage.PersonPage_GuideDetails)!.transform)!;
         Shown.Text("1/7", details.PageLabel);
         Assert.Equal(741, details.Lesson!.ID);
@@ -283,7 +284,7 @@ public sealed class RewardAndCourseTests : IDisposable
         m_rig.Reply(GuideResponder.Lesson(741, false), () => CGuideConfig.GetInstance().GetItem(741) is not null);
         CGuideConfig.GetInstance().GetTypeDataFlag().Data = CGuideConfig.GetInstance().GetItem(740);
         Windows.ShowUI(enumPersonPage.PersonPage_GuideDetails, enumPersonPage.PersonPage_GuideMain);
-        m_rig.Step(3);
+        Assert.True(m_rig.StepUntil(() => Page(enumPersonPage.PersonPage_GuideDetails) is { } page && CMonoManager.FindMono(page.transform) is uiGuideDetails), "the course details did not open");
         var details = (uiGuideDetails)CMonoManager.FindMono(Page(enumPersonPage.PersonPage_GuideDetails)!.transform)!;
         details.OnMsgBoxClicked(true, null);
         m_rig.Step(3);

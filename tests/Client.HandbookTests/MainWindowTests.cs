@@ -96,7 +96,7 @@ public sealed class MainWindowTests : IDisposable
         Assert.Equal(new object[] { 1, 0 }, m_rig.Sent(2251));
         m_rig.PushSuits(1, 0, HandbookRig.Suit(99, 0));
         m_rig.PushCounts(1);
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => window.NewThemeList!.GetCount() == 3), "the new themes did not fill");
         Assert.Equal(3, window.NewThemeList!.GetCount());
     }
 
@@ -127,7 +127,7 @@ public sealed class MainWindowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => m_rig.Rig.MainRole!.GetNetProperty().GetInt("HandbookExp", -1) == exp));
         var window = Open();
         m_rig.PushLevels(2253, 1, level, need, 0, 0);
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => HandbookRig.Find(window, ScenePersonalIllustratedWnd.LevelRoot + "txt").gameObject.GetComponent<Orvane.Platform.UI.UILabel>()!.text == text), "the level did not show");
         ScreenProbe.ShowsText(text, window, ScenePersonalIllustratedWnd.LevelRoot + "txt");
         ScreenProbe.ShowsText(expText, window, ScenePersonalIllustratedWnd.LevelRoot + "exp");
         Assert.Equal(fill, HandbookRig.Find(window, ScenePersonalIllustratedWnd.LevelRoot + "judutiao1").gameObject.GetComponent<Orvane.Platform.UI.UISprite>()!.fillAmount, 3);
@@ -166,7 +166,7 @@ public sealed class MainWindowTests : IDisposable
         m_rig.PushSuits(1, 1, NewSuits());
         HandbookRig.Table.AddCloth(21225000);
         Assert.True(m_rig.Windows.DestroyDelayWnd(enumPersonPage.PersonPage_Illustrated));
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => Manager.GetIllustratedData(HandBookMainType.Main_New) is null), "the handbook's data stayed");
         Assert.Null(Manager.GetIllustratedData(HandBookMainType.Main_New));
         Assert.Empty(HandbookRig.Table.CurrClothList);
     }

@@ -216,7 +216,7 @@ public sealed class GiftWindowTests : IDisposable
         Assert.Equal("X0", IdolRig.Text(cell, "num"));
         m_rig.Reply(() => IdolRig.Text(cell, "num") == "X4", 1543, 1, Idol, 4, 0, 0);
         IdolRig.Click(page, "uiRootMin/btnClose");
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => !m_rig.Windows.IsExist(enumPersonPage.PersonPage_IdolShowGift)), "the gift window stayed");
         Assert.Equal(0, Manager.lastGiveGiftId);
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_IdolShowGift));
     }

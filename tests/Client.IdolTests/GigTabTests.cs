@@ -254,7 +254,7 @@ public sealed class GigTabTests : IDisposable
         Assert.Equal(30, Grade.CurStarLevel);
         Assert.Equal("0/1", Text(page, StarRoot + "static/charm/CharmValue/value"));
         m_rig.PushRead(SubTask(101, 1, 3661));
-        m_rig.Step(40);
+        Assert.True(m_rig.StepUntil(() => !NoticeTimeTool.GetInstance!.IsRunning), "the notice timer still runs");
         Assert.False(NoticeTimeTool.GetInstance!.IsRunning);
         m_rig.PushRead(1673, 101, 0, 4, 200);
         Assert.Equal((4, 0, 200), (Gig.GetNoticeTaskInfoById(101)!.mainTaskLV, Gig.GetNoticeTaskInfoById(101)!.currentEXP, Gig.GetNoticeTaskInfoById(101)!.maxEXP));

@@ -77,14 +77,14 @@ public sealed class IdolActionTests : IDisposable
         window.RankList!.SetActive(2);
         Assert.Equal(new object[] { 1, 20003L }, m_rig.Sent(1538));
         window.OnGiveClothes();
-        m_rig.Step(3);
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_Shop), "the shop did not open for the gift");
         Assert.Equal(20003L, Manager.lastGiveClothId);
         Assert.Equal((20003L, "Kai"), (shopSendGiftTarget.GetInstance().TargetUserId, shopSendGiftTarget.GetInstance().TargetUserName));
         Assert.Equal(enumPersonPage.PersonPage_Shop, m_rig.Windows.ActivePage);
         Assert.Equal((2, 0), (CShopManager.GetInstance().MainType, CShopManager.GetInstance().SubType));
 
         m_rig.Windows.HideUI(enumPersonPage.PersonPage_Shop);
-        m_rig.Step(3);
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_IdolShow), "the idol show did not come back");
         Assert.Equal(enumPersonPage.PersonPage_IdolShow, m_rig.Windows.ActivePage);
         Assert.Equal(new object[] { 1 }, m_rig.Sent(1531));
         m_rig.Reply(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == 3, IdolResponder.HitRankReply(1));
@@ -119,7 +119,7 @@ public sealed class IdolActionTests : IDisposable
     {
         var (_, window) = m_rig.OpenWithIdols();
         window.OnGiveGift();
-        m_rig.Step(3);
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_IdolShowGift)), "the gift window did not open");
         Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_IdolShowGift));
         Assert.Equal(20001L, Manager.lastGiveGiftId);
         Assert.False(window.RankList!.enabled);

@@ -94,7 +94,7 @@ public sealed class PopularityWindowTests : IDisposable
         window.ChangePageToDetail();
         Assert.True(m_rig.StepUntil(() => window.RecordList!.GetCount() == 1));
         window.OnShowMenu(new System.Numerics.Vector3(10f, 10f, 0f));
-        m_rig.Step(3);
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_Card), "the card did not open");
         Assert.Equal(enumPersonPage.PersonPage_Card, m_rig.Windows.ActivePage);
     }
 

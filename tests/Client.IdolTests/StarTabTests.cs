@@ -171,7 +171,7 @@ public sealed class StarTabTests : IDisposable
         Click(reward, "PanelShared/uiRootMin/uiRoot/GetBtn/CanGetAward");
         Assert.Empty(m_rig.Sent(864));
         m_rig.PushRead(1664, 0);
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => !Shown(reward, "PanelShared/uiRootMin/uiRoot/GetBtn/CanGetAward")), "the award button still offers the award");
         Assert.False(Shown(reward, "PanelShared/uiRootMin/uiRoot/GetBtn/CanGetAward"));
         Assert.Equal(T("LotteryGetAward2"), SeenText(reward, "PanelShared/uiRootMin/uiRoot/GetBtn/CantGetAward/Label"));
     }

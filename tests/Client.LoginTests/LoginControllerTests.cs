@@ -180,7 +180,7 @@ public sealed class LoginControllerTests : IDisposable
         held.Answer(IPAddress.Parse(m_rig.Server.Address));
         Assert.True(SpinWait.SpinUntil(() => !m_rig.Login.IsResolvingLogicServer, TimeSpan.FromSeconds(5)));
         Assert.Equal(enumNetState.enumNetStateInvalid, m_rig.State);
-        m_rig.Engine.Step(1, LoginRig.Frame);
+        Assert.True(m_rig.Engine.StepWhileThreadsWork(() => m_rig.State != enumNetState.enumNetStateInvalid, 5000, LoginRig.Frame), "the link did not start");
         Assert.NotEqual(enumNetState.enumNetStateInvalid, m_rig.State);
 
         Assert.True(m_rig.Server.WaitForClient());

@@ -37,7 +37,7 @@ public sealed class EntranceWindowTests : IDisposable
         m_rig.Step(2);
         Assert.Equal(before, CardWinRate(page).text);
         m_rig.Reply(QualifyingResponder.Player(m_rig.Me, 1, 9, 0, 3, 1, 42), () => m_rig.Ladder.SelfQualifyInfoList.Count == 2);
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => CardWinRate(page).text.Contains("60.00", StringComparison.Ordinal)), "the win rate did not change: " + CardWinRate(page).text);
         Assert.Contains("60.00", CardWinRate(page).text);
         Shown.Assert(CardWinRate(page));
     }

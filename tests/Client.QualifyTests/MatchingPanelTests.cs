@@ -122,7 +122,7 @@ public sealed class MatchingPanelTests : IDisposable
         foreach (int later in new[] { -1, state == 98 ? 40 : -5 })
         {
             m_rig.Rig.Chain.ChangeProperty(QualifyingMatchRoom.SampleOpponent, Orvane.TestServer.LoginChain.Named(("LoadState", later)));
-            m_rig.Step(10);
+            Assert.True(m_rig.StepUntil(() => panel.RightCaptionText == caption), "the caption reads " + panel.RightCaptionText);
             Assert.Equal(caption, panel.RightCaptionText);
         }
     }

@@ -119,7 +119,7 @@ public sealed class RankPanelTests : IDisposable
         var units = QualifyingResponder.RankList(0, (m_rig.Me, "Me", 20, 0, 10, 2), (105L, "Dax", 19, 0, 9, 3));
         m_rig.Reply(units, () => m_rig.Ladder.QualifyInfoList.Count == 2);
         panel.ShowRightMenu(new Vector3(0f, 0f, 0f));
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_Card)), "the card did not open");
         Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_Card));
         panel.ShowRightMenu(new Vector3(0f, 0f, 1f));
         m_rig.Step(2);

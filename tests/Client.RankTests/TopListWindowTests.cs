@@ -162,7 +162,7 @@ public sealed class TopListWindowTests : IDisposable
         var home = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Main)!;
         var button = home.GetComponentsInChildren<Transform>(true).First(t => t.name == "btn_TopList");
         button.gameObject.SendMessage("OnClick");
-        m_rig.Step(3);
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_TopList), "the top list did not open");
         Assert.Equal(enumPersonPage.PersonPage_TopList, m_rig.Windows.ActivePage);
         Assert.NotNull(CTopListManager.GetTopListScript());
         Assert.Equal(new List<object> { 15, 0 }, m_rig.Sent(RequestTopList));

@@ -217,7 +217,7 @@ public sealed class MemberWindowTests : IDisposable
         var wnd = Open(2);
         State(90000);
         Rig.Reply(RechargeResponder.ReturnAwards((10001, 2, 7), (10002, 4, 7)), () => MemberManager.GetInstance().memberReturn.Count == 2);
-        Rig.Step(2);
+        Assert.True(Rig.StepUntil(() => Shown(wnd, "giftRoot/g1") && Shown(wnd, "giftRoot/g2")), "the award cells did not fill");
         Assert.True(Shown(wnd, "giftRoot/g1"));
         Assert.True(Shown(wnd, "giftRoot/g2"));
         Assert.False(Shown(wnd, "giftRoot/g3"));

@@ -208,7 +208,7 @@ public sealed class BuyingPanelTests : IDisposable
         var data = new CDataArray();
         foreach (int v in new[] { 0, 2, 5, 0, 20, 5 }) data.Push(v);
         ScenePersonalWndShop.OpenBalanceWnd(data, (_, _) => { });
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => m_rig.Page<BalanceWnd>(enumPersonPage.PersonPage_Blance) is not null), "the checkout did not open");
         var checkout = m_rig.Page<BalanceWnd>(enumPersonPage.PersonPage_Blance)!;
         Assert.Equal("clothFragmentTag", ShopRig.Find(checkout, BalanceWnd.Tool + "content/allnumber/goldIcon").gameObject.GetComponent<Orvane.Platform.UI.UISprite>()!.spriteName);
         Assert.Equal(ShopRig.T("WndShop_bancePanel_balancetool_DuihuanConfirm"), ShopRig.Text(checkout, BalanceWnd.Tool + "txt"));

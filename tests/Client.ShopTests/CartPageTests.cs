@@ -96,7 +96,7 @@ public sealed class CartPageTests : IDisposable
         Assert.Equal(new object[] { 853, 1, 2, 0, 1, 1, 20200001, 1, 999, 5, 0 }, sent);
         m_rig.Server.SendCustom(ShopServiceScripts.PayResult(new[] { 20200001 }));
         Assert.True(m_rig.StepUntil(() => Shop.GetShopCarItemCount() == 0));
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => page.List!.Rows.Count == 0), "the paid rows stayed");
         Assert.Empty(page.List!.Rows);
     }
 

@@ -235,7 +235,7 @@ public sealed class GoodsCellTests : IDisposable
         m_rig.Server.SendCustom(ShopScripts.Page(1, -7, 1, ShopRig.Coats(1)));
         m_rig.Server.SendCustom(page.ToArray());
         Assert.True(m_rig.StepUntil(() => ShopRig.Shop.IfReceiveEnd(0, false)));
-        m_rig.Step(3);
+        Assert.True(m_rig.StepUntil(() => ShopRig.Text(window, ScenePersonalWndShop.ListShop + "pageBtn/page/label") == "1/1"), "the page count did not show");
         Assert.Equal(3, ShopRig.Shop.GetItemGroupCount(0, false));
         var cut = ShopRig.Shop.GetItem(0, 2, false)!;
         Assert.Equal(("", 1, 1, ""), (cut.itemPath, cut.weekSale, cut.totalSale, cut.flag));

@@ -24,7 +24,7 @@ public sealed class PurchaseLinkLossTests : IDisposable
         {
             itemServerID = Coat, modelID = Coat, itemAmount = 1, itemLife = 7, itemDiamond = 30, permanentDiamondPrise = 100, itemTag = ItemTag.NORMAL,
         });
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => m_rig.Page<ScenePersonalShopbuying>(enumPersonPage.PersonPage_ShopBuying) is not null), "the buying panel did not open");
         var panel = m_rig.Page<ScenePersonalShopbuying>(enumPersonPage.PersonPage_ShopBuying)!;
         m_rig.Props(("DCash", 500));
         int cash = IHelp.GetMainRole()!.GetNetProperty().GetInt("DCash", 0);
@@ -35,7 +35,7 @@ public sealed class PurchaseLinkLossTests : IDisposable
         m_rig.Server.CloseClient();
 
         Assert.True(m_rig.StepUntil(() => CRoot.GetInstance().GetNetControl().GetNetState() == enumNetState.enumNetStateInvalid));
-        m_rig.Step(3);
+        Assert.True(m_rig.StepUntil(() => CMsgBoxControl.GetInstance().GetBoxes().Any(b => b._text == CTextHelp.GetInstance().GetText("ReLink"))), "no relink box");
         Assert.Equal(new[] { CTextHelp.GetInstance().GetText("ReLink") }, CMsgBoxControl.GetInstance().GetBoxes().Select(b => b._text));
         Assert.Equal(cash, IHelp.GetMainRole()!.GetNetProperty().GetInt("DCash", 0));
         Assert.DoesNotContain(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("[Error]"));

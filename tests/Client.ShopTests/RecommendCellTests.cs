@@ -116,7 +116,7 @@ public sealed class RecommendCellTests : IDisposable
         m_rig.Server.SendCustom(new object[] { 1679, 2, 0 }
             .Concat(new ShopGoods(20700021, 20700021, 0, 40).Record()).Concat(new ShopGoods(20700022, 20700022, 0, 60).Record()).ToArray());
         Assert.True(m_rig.StepUntil(() => b.CurData is not null));
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => ShopRig.Text(b, uiRecommendItemCell.Root + "Label_Name") == CShopConfig.GetInstance().GetName(20700022)), "the cells did not fill");
         Assert.Equal((a.CurData!.itemFashion.ToString(System.Globalization.CultureInfo.InvariantCulture), "40"),
             (ShopRig.Text(a, uiRecommendItemCell.Root + "Label_Fashion/Label_FashionNumStatic"), ShopRig.Text(a, uiRecommendItemCell.Root + "Label_Price")));
         Assert.Equal(CShopConfig.GetInstance().GetName(20700022), ShopRig.Text(b, uiRecommendItemCell.Root + "Label_Name"));

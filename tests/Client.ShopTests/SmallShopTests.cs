@@ -66,7 +66,7 @@ public sealed class SmallShopTests : IDisposable
         m_rig.Server.SendCustom(ShopPeripheryResponder.SaleStore(ShopPeripheryResponder.SaleGoods));
         Assert.True(m_rig.StepUntil(() => Shop.limitList.Count == 2 && Shop.forSaleList.Count == 1));
         window.OnClkGuideShop();
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => uiSmallShop.GetInstance() is { } shown && shown.LimitList!.GetCount() == 2 && shown.ForsaleList!.GetCount() == 1), "the small shop's lists did not fill");
         var page = uiSmallShop.GetInstance()!;
         Assert.Equal((2, 1), (page.LimitList!.GetCount(), page.ForsaleList!.GetCount()));
         Assert.Equal(20700021, Cell(page.LimitList, 0).CurData!.itemServerID);

@@ -206,7 +206,7 @@ public sealed class StatusDisplayTests : IDisposable
     {
         var window = m_rig.Open(2);
         m_rig.Props(("Fashion", 345));
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => ShopRig.Text(window, ScenePersonalWndShop.LT + "myFashionRoot/fashion_star/number") == "345"), "the fashion did not change");
         Assert.Equal("345", ShopRig.Text(window, ScenePersonalWndShop.LT + "myFashionRoot/fashion_star/number"));
     }
 }

@@ -79,7 +79,7 @@ public sealed class CellTests : IDisposable
         Assert.True(SwitchedOn(cells[6].gameObject, "dressedbutton2"));
         Assert.Equal(6, mine.GetActiveIndex());
         Assert.Equal(new List<object> { 7 }, m_rig.Sent(947));
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => Find(cells[6].gameObject, "title").GetComponent<Orvane.Platform.UI.UILabel>()!.text == CAchievementCfg.GetInstance().GetName(7)), "the cell's title did not change");
         Assert.Equal(CAchievementCfg.GetInstance().GetName(7), Find(cells[6].gameObject, "title").GetComponent<Orvane.Platform.UI.UILabel>()!.text);
         EngineObject.Destroy(list);
     }

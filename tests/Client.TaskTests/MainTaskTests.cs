@@ -69,7 +69,7 @@ public sealed class MainTaskTests : IDisposable
         Assert.False(select.Cell(0)!.IsSelected);
         Click(choice, "uiRootMin/uiRoot/BtnOk");
         Assert.Equal(new List<object> { 101, 20700021, 0, "" }, m_rig.Sent(1020));
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => !m_rig.Windows.IsExist(enumPersonPage.PersonPage_TaskRewardChoose)), "the reward choice stayed");
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_TaskRewardChoose));
         Assert.False(shopModel.GetInstance().IfAvatarEnable());
     }
@@ -85,7 +85,7 @@ public sealed class MainTaskTests : IDisposable
         Assert.Empty(m_rig.SentWithin(1020, 60));
 
         m_rig.Reply(TaskListReply(0, new SampleTask(1, 106, 2, 2, 1, 1, 0, 0, 0, (30001, 1, 999, 0))), () => TaskRig.Model.GetTaskCount(enumTaskType.enumTaskType_Main) == 2);
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => TaskRig.Model.GetActiveMainIndex() == 1), "the second main task is not the active one");
         Assert.Equal(1, TaskRig.Model.GetActiveMainIndex());
         Click(window, uiMainTask.Right + "/btn_GetAward");
         Assert.Equal(new List<object> { 106, 0, 0, "" }, m_rig.Sent(1020));

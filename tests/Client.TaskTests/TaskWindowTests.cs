@@ -136,7 +136,7 @@ public sealed class TaskWindowTests : IDisposable
         m_rig.Reply(LadderReply(DailyLadder, 90, (11, 40, 1, "Vitality1"), (12, 80, 0, "Vitality2"), (13, 120, 0, "Vitality3")), () => TaskRig.Model.CurDailyActiveValue == 90);
         AssertShown(window, Ladder + "btn1/GotShow");
         Click(window, Ladder + "btn2");
-        m_rig.Step(3);
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_GiftList)), "the gift list did not open");
         var gifts = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_GiftList)!;
         AssertShown(gifts, "uiRootMin/root/BtnConfirm");
         m_rig.Drain();

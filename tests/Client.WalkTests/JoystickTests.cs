@@ -156,7 +156,7 @@ public sealed class JoystickTests : IDisposable
     {
         SetUpScene();
         CWalkCamera.SendMsg_Move(new Vector3(5, 0, 0));
-        m_rig.Step(2);
+        Assert.True(m_rig.Until(() => Walk.GetWalkEvent(Me) is not null), "the walk did not start");
         Assert.NotNull(Walk.GetWalkEvent(Me));
         m_rig.Stick(Up, 2);
         Assert.Null(Walk.GetWalkEvent(Me));

@@ -145,7 +145,7 @@ public sealed class CLoadingStage : CLoadingBase
         }
         else
         {
-            // Read here, parsed on the IO worker; the sequences are built once it is done.
+            // Read here, parsed on the IO worker; the sequences are built over the frames after it.
             timeline.LoadFromXml((XmlDocument?)null);
             if (CAnimSystem.ReadChartText(CAnimSystem.ChartPath(music)) is { } text)
             {
@@ -174,8 +174,9 @@ public sealed class CLoadingStage : CLoadingBase
         {
             if (!parse.Done) return true;
             m_chartParse = null;
-            timeline.LoadFromXml(parse.Document);
+            timeline.BeginBuild(parse.Document);
         }
+        if (timeline.IsBuilding && !timeline.ContinueBuild(CAnimSystem.BuildNodesPerFrame)) return true;
         if (timeline.GetSequenceCount() > 0 && total > 0) m_fLoadingStep += 0.7f * packages.GetDoneResTaskRef() / total;
         bool chartReady = timeline.IsReady() && IsChartLoaded(timeline);
         if (chartReady && m_ListTasks.TrueForAll(Settled))

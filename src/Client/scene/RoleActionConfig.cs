@@ -46,6 +46,14 @@ public sealed class RoleActionConfig : ITextBase
         return m_configList.GetValueOrDefault((isBoy ? "boyAction" : "girlAction") + k.ToString(CultureInfo.InvariantCulture), "");
     }
 
+    /// <summary>The clip of every relax action of the sex, in number order; the missing ones left out.</summary>
+    public IEnumerable<string> GetActionNames(bool isBoy)
+    {
+        for (int k = 1; k <= GetActionNum(); k++)
+            if (m_configList.GetValueOrDefault((isBoy ? "boyAction" : "girlAction") + k.ToString(CultureInfo.InvariantCulture), "") is { Length: > 0 } name)
+                yield return name;
+    }
+
     /// <summary>
     /// Reads every entry under the root's children. A repeated name stops the read there with one
     /// error; a number that is not one reads 0 with one error.

@@ -12,7 +12,8 @@ namespace Orvane.Platform.Render;
 /// cannot be loaded is warned about once and gives none; each pass draws its own stand-in for it.
 /// A GPU copy does not keep its texture alive: once the collector has taken a texture nothing holds
 /// (a dance's banners and effects after the level that loaded them is left), its copy is freed at
-/// the next drawn frame, and a texture loaded again is uploaded again.
+/// the next drawn frame, and a texture loaded again is uploaded again. A decoded picture larger than
+/// a frame's upload share is uploaded a band of rows a frame, its stand-in showing until the last.
 /// </summary>
 internal static unsafe class GpuTextures
 {
@@ -29,6 +30,37 @@ internal static unsafe class GpuTextures
     private static readonly List<(WeakReference<EngineTexture> texture, Entry entry)> s_uploaded = new();
     // The collections counted at the last walk: no collection since, nothing can have gone.
     private static int s_collectionsSeen;
+
+    /// <summary>A decoded picture whose rows go up a band a frame, into a GPU texture made empty at its size.</summary>
+    private sealed class Banded(EngineTexture texture, byte[] rgba, Texture2D gpu)
+    {
+        public readonly EngineTexture Texture = texture;
+        public readonly byte[] Rgba = rgba;
+        public readonly Texture2D Gpu = gpu;
+        public int Rows;
+    }
+
+    // Held until their last band, which comes within a few frames whether or not they are drawn.
+    private static readonly List<Banded> s_banded = new();
+    private static long s_frameBytes;
+
+    /// <summary>
+    /// Bytes of a large picture's rows uploaded in one drawn frame: a 4096 x 4096 poster (64 MB)
+    /// uploaded at once held its frame some 125 ms on a software driver.
+    /// </summary>
+    public static int UploadBytesPerFrame { get; set; } = 4 << 20;
+
+    /// <summary>The most bytes of picture rows one drawn frame uploaded since the count was last reset, for the tests.</summary>
+    public static long MostFrameBytes { get; set; }
+
+    /// <summary>At the start of a drawn frame: the frame's upload share starts again, and the large pictures under way get their next band.</summary>
+    public static void BeginFrame()
+    {
+        s_frameBytes = 0;
+        for (int i = 0; i < s_banded.Count && s_frameBytes < UploadBytesPerFrame;)
+            if (UploadBands(s_banded[i])) s_banded.RemoveAt(i);
+            else i++;
+    }
 
     public static Texture2D? Get(EngineTexture texture)
     {
@@ -103,6 +135,13 @@ internal static unsafe class GpuTextures
     public static void Release(EngineTexture texture)
     {
         PictureDecodes.Forget(texture);
+        for (int i = 0; i < s_banded.Count; i++)
+            if (ReferenceEquals(s_banded[i].Texture, texture))
+            {
+                Raylib.UnloadTexture(s_banded[i].Gpu);
+                s_banded.RemoveAt(i);
+                break;
+            }
         if (!s_entries.TryGetValue(texture, out var e)) return;
         s_entries.Remove(texture);
         for (int i = 0; i < s_uploaded.Count; i++)
@@ -150,19 +189,63 @@ internal static unsafe class GpuTextures
     public static void ReleaseAll()
     {
         PictureDecodes.ForgetAll();
+        foreach (var b in s_banded) Raylib.UnloadTexture(b.Gpu);
+        s_banded.Clear();
         foreach (var (_, e) in s_uploaded)
             if (e.Gpu.Id != 0) Raylib.UnloadTexture(e.Gpu);
         s_uploaded.Clear();
         s_entries.Clear();
     }
 
-    /// <summary>A downloaded picture uploaded once its decode is done; none while it is pending, and for good once it is refused.</summary>
-    private static Texture2D? FromEncoded(EngineTexture texture) => PictureDecodes.Poll(texture, out var rgba) switch
+    /// <summary>
+    /// A downloaded picture uploaded once its decode is done, a large one over frames; none while it
+    /// is pending or under way, and for good once it is refused.
+    /// </summary>
+    private static Texture2D? FromEncoded(EngineTexture texture)
     {
-        PictureDecodes.State.Ready => Add(texture, FromPixels(rgba!, texture.width, texture.height)),
-        PictureDecodes.State.Refused => Add(texture, default, warned: true),
-        _ => null,
-    };
+        foreach (var under in s_banded)
+            if (ReferenceEquals(under.Texture, texture)) return null;
+        switch (PictureDecodes.Poll(texture, out var rgba, out int width, out int height))
+        {
+            case PictureDecodes.State.Ready when rgba!.Length <= UploadBytesPerFrame:
+                Count(rgba.Length);
+                return Add(texture, FromPixels(rgba, width, height));
+            case PictureDecodes.State.Ready:
+                var gpu = new Texture2D
+                {
+                    Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+                    Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                if (gpu.Id == 0) return Add(texture, gpu);
+                var banded = new Banded(texture, rgba, gpu);
+                if (!UploadBands(banded)) s_banded.Add(banded);
+                return null;
+            case PictureDecodes.State.Refused:
+                return Add(texture, default, warned: true);
+            default:
+                return null;
+        }
+    }
+
+    /// <summary>Uploads as many of the picture's rows as the frame's share leaves (one at least); true once the last is up and the texture has its copy.</summary>
+    private static bool UploadBands(Banded b)
+    {
+        int rowBytes = b.Gpu.Width * 4;
+        long left = UploadBytesPerFrame - s_frameBytes;
+        int rows = (int)Math.Clamp(left / rowBytes, 1, b.Gpu.Height - b.Rows);
+        fixed (byte* p = b.Rgba) Raylib.UpdateTextureRec(b.Gpu, new Rectangle(0, b.Rows, b.Gpu.Width, rows), p + (long)b.Rows * rowBytes);
+        b.Rows += rows;
+        Count((long)rows * rowBytes);
+        if (b.Rows < b.Gpu.Height) return false;
+        Add(b.Texture, b.Gpu);
+        return true;
+    }
+
+    private static void Count(long bytes)
+    {
+        s_frameBytes += bytes;
+        MostFrameBytes = Math.Max(MostFrameBytes, s_frameBytes);
+    }
 
     /// <summary>Uploads RGBA rows from the top as a new GPU texture.</summary>
     public static Texture2D FromPixels(byte[] rgba, int width, int height)

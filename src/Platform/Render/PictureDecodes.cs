@@ -9,10 +9,15 @@ namespace Orvane.Platform.Render;
 /// past the budget is given up: the decoder cannot be stopped, so its thread is left to finish
 /// alone and its result dropped, and the next picture starts at once. A picture that does not
 /// decode, or is given up, is refused for good (see <see cref="EngineTexture.RefuseEncoded"/>).
+/// A picture with a side past <see cref="MaxSide"/> is halved on the worker until it fits: no screen
+/// shows more of it, and a 4096 x 4096 texture's room alone held its upload's frame some 75 ms.
 /// </summary>
 internal static class PictureDecodes
 {
     public enum State { Pending, Ready, Refused }
+
+    /// <summary>The longest side a decoded picture keeps; drawn by its texture coordinates, a smaller copy shows the same.</summary>
+    public const int MaxSide = 2048;
 
     /// <summary>How long a decode may take; a 4096 x 4096 poster takes well under a second.</summary>
     public static TimeSpan Budget { get; set; } = TimeSpan.FromSeconds(8);
@@ -24,6 +29,7 @@ internal static class PictureDecodes
         public long StartedAt;
         public bool Done, Abandoned;
         public byte[]? Rgba;
+        public int Width, Height;
         public string Why = "";
     }
 
@@ -34,12 +40,13 @@ internal static class PictureDecodes
 
     /// <summary>
     /// The decode of a downloaded picture: started when first asked for, pending until its worker is
-    /// done; ready with its RGBA rows, or refused (warned once). A ready or refused picture is
-    /// forgotten here: its caller keeps the outcome.
+    /// done; ready with its RGBA rows and their size, or refused (warned once). A ready or refused
+    /// picture is forgotten here: its caller keeps the outcome.
     /// </summary>
-    public static State Poll(EngineTexture texture, out byte[]? rgba)
+    public static State Poll(EngineTexture texture, out byte[]? rgba, out int width, out int height)
     {
         rgba = null;
+        width = height = 0;
         string why;
         lock (s_lock)
         {
@@ -55,6 +62,7 @@ internal static class PictureDecodes
             if (!job.Done) return State.Pending;
             s_jobs.Remove(texture);
             rgba = job.Rgba;
+            (width, height) = (job.Width, job.Height);
             if (rgba is not null) return State.Ready;
             why = job.Why;
         }
@@ -122,9 +130,11 @@ internal static class PictureDecodes
         var texture = job.Texture;
         byte[]? rgba;
         string why;
+        int width = texture.width, height = texture.height;
         try
         {
-            rgba = RaylibImageDecoder.DecodeQuietly(job.Encoded, texture.encodedType, texture.width, texture.height, out why);
+            rgba = RaylibImageDecoder.DecodeQuietly(job.Encoded, texture.encodedType, width, height, out why);
+            while (rgba is not null && (width > MaxSide || height > MaxSide)) rgba = Halve(rgba, ref width, ref height);
         }
         catch (Exception ex)
         {
@@ -137,9 +147,30 @@ internal static class PictureDecodes
             if (job.Abandoned) return;
             job.Done = true;
             job.Rgba = rgba;
+            (job.Width, job.Height) = (width, height);
             job.Why = why;
             s_running = null;
             StartNext();
         }
+    }
+
+    /// <summary>RGBA rows at half the size, each pixel the mean of the two by two it stands for (a side of one stays one).</summary>
+    internal static byte[] Halve(byte[] rgba, ref int width, ref int height)
+    {
+        int w = Math.Max(1, width / 2), h = Math.Max(1, height / 2);
+        var half = new byte[w * h * 4];
+        for (int y = 0; y < h; y++)
+        {
+            int y0 = Math.Min(2 * y, height - 1), y1 = Math.Min(2 * y + 1, height - 1);
+            for (int x = 0; x < w; x++)
+            {
+                int x0 = Math.Min(2 * x, width - 1), x1 = Math.Min(2 * x + 1, width - 1);
+                int a = (y0 * width + x0) * 4, b = (y0 * width + x1) * 4, c = (y1 * width + x0) * 4, d = (y1 * width + x1) * 4;
+                int o = (y * w + x) * 4;
+                for (int k = 0; k < 4; k++) half[o + k] = (byte)((rgba[a + k] + rgba[b + k] + rgba[c + k] + rgba[d + k] + 2) >> 2);
+            }
+        }
+        (width, height) = (w, h);
+        return half;
     }
 }

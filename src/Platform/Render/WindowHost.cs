@@ -223,6 +223,7 @@ public static class WindowHost
     private static void DrawPasses()
     {
         GpuTextures.FreeCollected();
+        GpuTextures.BeginFrame();
         TextureWarmUp.UploadDecoded();
         foreach (var pass in s_frameOrder)
         {

@@ -75,7 +75,7 @@ public sealed class RunningProgramTests : IDisposable
 
         m_server.Send(19, new WireWriter().Short(0).Short(0).Text("hello").Byte(0));
         Assert.True(WaitFor(() => root.GetNetService()!.GetQueuedCount() == 1));
-        m_engine.Step(2, Frame);
+        Assert.True(m_engine.StepUntil(() => heard.Events.Count > 0 && heard.Events[^1] == "msg 19", 30, Frame), "the message was not heard");
         Assert.Equal("msg 19", heard.Events[^1]);
 
         var chain = new LoginChain(m_server);

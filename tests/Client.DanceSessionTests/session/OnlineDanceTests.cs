@@ -56,8 +56,8 @@ public sealed class OnlineDanceTests : IDisposable
     private List<int> Steps() => m_flow!.Of(CPlayerLoadingRoomCtrl.CustomClient_PROGRESS_OF_LOADING).Select(u => (int)u[1]).ToList();
 
     /// <summary>Countdown to the stage: the room's lock and countdown, then the server puts the client into the stage.</summary>
-    /// <summary>The shipped content, linked entry by entry, without one song's chart (every shipped song has one).</summary>
-    private static string ContentWithoutChart(string folder, int musicId)
+    /// <summary>The shipped content, linked entry by entry, with one song's chart replaced by this text (none: without it; every shipped song has one).</summary>
+    private static string ContentWithChart(string folder, int musicId, string? chart = null)
     {
         string shipped = EngineHarness.RepoContent;
         foreach (string entry in Directory.EnumerateFileSystemEntries(shipped))
@@ -65,8 +65,25 @@ public sealed class OnlineDanceTests : IDisposable
         string charts = Directory.CreateDirectory(Path.Combine(folder, "SoundInfo")).FullName;
         foreach (string entry in Directory.EnumerateFileSystemEntries(Path.Combine(shipped, "SoundInfo")))
             if (Path.GetFileName(entry) != musicId + ".xml") File.CreateSymbolicLink(Path.Combine(charts, Path.GetFileName(entry)), entry);
+        if (chart is not null) File.WriteAllText(Path.Combine(charts, musicId + ".xml"), chart);
         return folder;
     }
+
+    /// <summary>The shipped chart with each key sequence's keys repeated this many times over.</summary>
+    private static string LongChart(int copies)
+    {
+        var chart = new System.Xml.XmlDocument();
+        chart.Load(Path.Combine(EngineHarness.RepoContent, "SoundInfo", "1.xml"));
+        foreach (var sequence in chart.DocumentElement!.ChildNodes.OfType<System.Xml.XmlElement>().Where(s => s.GetAttribute("name").StartsWith("beatKey", StringComparison.Ordinal)))
+        {
+            var keys = sequence.ChildNodes.OfType<System.Xml.XmlElement>().ToList();
+            for (int c = 1; c < copies; c++)
+                foreach (var key in keys) sequence.AppendChild(key.CloneNode(true));
+        }
+        return chart.OuterXml;
+    }
+
+    private static int ChartNodes(CAnimSystem timeline) => Enumerable.Range(0, timeline.GetSequenceCount()).Sum(i => timeline.GetSequence(i)!.GetNodeCount());
 
     private void ToStage(DanceFlow flow, int musicId = 1, int stageModel = 1)
     {
@@ -194,10 +211,35 @@ public sealed class OnlineDanceTests : IDisposable
     }
 
     [Fact]
+    public void A_long_chart_is_built_over_several_loading_frames_each_within_the_frame_s_share_and_the_stage_gets_it_whole()
+    {
+        using var content = new TempFolder();
+        // Some three frames' share of keys.
+        Resources.ContentRoot = ContentWithChart(content.Path, 2, LongChart(160));
+        var flow = Flow(Bea);
+        ToStage(flow, musicId: 2);
+        var timeline = IHelp.GetMovieSystem()!;
+        var built = new List<int>();
+        Assert.True(m_rig.StepUntil(() =>
+        {
+            if (m_rig.UICamera?.GetComponent<CLoadingStage>()?.Step == KxCore.Framework.Loading.enumLoadingStep.enumLoadingStep_WaitDanceConfig) built.Add(ChartNodes(timeline));
+            return Level == CLevelManager.Level_Stage && Controller is not null;
+        }, 15000), "stage " + Level);
+
+        int whole = ChartNodes(timeline);
+        Assert.True(whole > 3 * CAnimSystem.BuildNodesPerFrame, "the chart has " + whole + " nodes");
+        var steps = built.Zip(built.Skip(1), (before, after) => after - before).Where(d => d > 0).ToList();
+        Assert.True(steps.Count >= 3, "the chart was built in " + steps.Count + " frames");
+        Assert.All(steps, d => Assert.InRange(d, 1, CAnimSystem.BuildNodesPerFrame));
+        Assert.Equal(80 * 160, Enumerable.Range(0, timeline.GetSequenceCount()).Select(i => timeline.GetSequence(i)!)
+            .Where(s => s.Name.StartsWith("beatKey", StringComparison.Ordinal)).Sum(s => s.GetNodeCount()));
+    }
+
+    [Fact]
     public void A_song_without_a_chart_shows_one_download_failure_and_takes_the_player_home()
     {
         using var content = new TempFolder();
-        Resources.ContentRoot = ContentWithoutChart(content.Path, 2);
+        Resources.ContentRoot = ContentWithChart(content.Path, 2);
         var flow = Flow(Bea);
         ToStage(flow, musicId: 2);
 

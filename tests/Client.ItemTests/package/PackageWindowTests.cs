@@ -23,7 +23,7 @@ public sealed class PackageWindowTests : IDisposable
         Assert.False(clothes.activeSelf);
         Assert.Empty(m_rig.Sent(924));
         Assert.Empty(m_rig.Sent(998));
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => ShownOrOff.Of(clothes)), "the clothes tab did not show");
         Assert.True(ShownOrOff.Of(clothes));
         Assert.False(pageGroup.Find("Shared/label2/activeRoot")!.gameObject.activeSelf);
 

@@ -96,7 +96,7 @@ public sealed class StagePageTests : IDisposable
         Assert.Equal(Pve.GetCurStoryConfig()!._dialog, StageRig.SeenText(story, "uiRootMin/bottom/root/name_woman"));
         m_rig.Drain();
         story.SendMessage("OnContinue");
-        m_rig.Step(3);
+        Assert.True(m_rig.StepUntil(() => !m_rig.Windows.IsExist(enumPersonPage.PersonPage_PveStory)), "the story stayed");
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_PveStory));
         Assert.Equal(new List<object> { 1110, 1 }, Assert.Single(m_rig.SentOf(1110, 30)));
     }

@@ -82,7 +82,7 @@ public sealed class StoryTests : IDisposable
         Assert.Equal("two", StageRig.Text(page, "uiRootMin/bottom/root/name_woman"));
         m_rig.Drain();
         page.SendMessage("OnContinue");
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => !m_rig.Windows.IsExist(enumPersonPage.PersonPage_PveStory)), "the story stayed");
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_PveStory));
         Assert.Equal(2, Pve.GetCurStoryIndex());
         Assert.Equal(new List<object> { 1110, 2 }, Assert.Single(StoryRequests()));

@@ -126,7 +126,7 @@ public sealed class SweepWindowTests : IDisposable
     public void Close_returns_to_the_stage_page()
     {
         StageRig.Click(m_page, "Panel/btnClose");
-        m_rig.Step(3);
+        Assert.True(m_rig.StepUntil(() => !m_rig.Windows.IsExist(enumPersonPage.PersonPage_PveSweep)), "the sweep window stayed");
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_PveSweep));
         Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_PVE));
     }

@@ -315,7 +315,8 @@ public sealed class HomeDisplayStageTests : IDisposable
         Assert.Single(ScenePersonalClkRole.ActiveList);
 
         page.transform.Find("uiRootMin/anchorLT/btn_HideScene")!.gameObject.SendMessage("OnClick");
-        m_rig.Engine.Step(2);
+        Assert.True(m_rig.StepUntil(() => !windows.IsExist(enumPersonPage.PersonPage_HideScene) && slot.WatchedAnchor == homeCenter.Find("posRoleCenter0")),
+            "the avatar did not go back to the home's anchor");
         Assert.False(windows.IsExist(enumPersonPage.PersonPage_HideScene));
         Shown.SwitchedOn(homeCenter.gameObject);
         Assert.Same(homeCenter.Find("posRoleCenter0"), slot.WatchedAnchor);

@@ -70,7 +70,7 @@ public sealed class ActivityWindowTests : IDisposable
     {
         var wnd = m_rig.Activity(ActivityRig.ActivityReply(Array.Empty<(int, long, string, int)>(), Array.Empty<int>()));
         wnd.CloseRulerPanel();
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => Shown(wnd, "home/tex_nan") || Shown(wnd, "home/tex_nv")), "no figure shows");
         var figures = new[] { "home/tex_nan", "home/tex_nv" }.Where(p => Shown(wnd, p)).ToList();
         var figure = Assert.Single(figures);
         var picture = wnd.transform.Find(figure)!.GetComponent<Orvane.Platform.UI.UITexture>()!;
@@ -98,7 +98,7 @@ public sealed class ActivityWindowTests : IDisposable
         var wnd = m_rig.Activity();
         ActivityRig.Manager.Type = DressUpType.Ordinary;
         wnd.OnSelfShow();
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_MyPackage)), "the package did not open");
         Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_MyPackage));
         Assert.Equal(DressUpType.Activity, ActivityRig.Manager.Type);
         Assert.True(ActivityRig.Manager.NeedShowDressUp);

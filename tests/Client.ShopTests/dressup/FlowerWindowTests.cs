@@ -27,15 +27,15 @@ public sealed class FlowerWindowTests : IDisposable
     {
         ActivityRig.Props((30001, 5));
         var wnd = Open();
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => wnd.CountLabel(enumGift.GIFT_ROSE)?.text == "5"), "the roses' count did not show");
         Shown.Text("5", wnd.CountLabel(enumGift.GIFT_ROSE));
         wnd.OnClkRose();
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_Amount)), "the amount box did not open");
         Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Amount));
         Assert.Equal((5, 999, false, 30001), (Box.Info!.Count, Box.Info.MaxCount, Box.Info.IsBuyOrUse, Box.Info.Configid));
         Shown.Assert(wnd.ActiveMark(enumGift.GIFT_ROSE));
         Assert.Equal(new object[] { 1785, 2, ActivityRig.Other, 15, 30001, 3 }, m_rig.Sent(1785, () => wnd.OnConfirmAmount(30001, 3, 0)));
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => !m_rig.Windows.IsExist(enumPersonPage.PersonPage_Amount)), "the amount box stayed");
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Amount));
     }
 

@@ -145,10 +145,10 @@ public sealed class OutfitBuyingTests : IDisposable
         CShopCartManager.GetInstance().Push(new CShopItemData { itemServerID = 20700021, modelID = 20700021, itemAmount = 1 });
         var buy = OpenBuy(10100005);
         Cell(buy, 0, 0).OnClkItem();
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => m_rig.Page<uiDressApproach>(enumPersonPage.PersonPage_DressApproach) is not null), "the ways to get it did not open");
         var wnd = m_rig.Page<uiDressApproach>(enumPersonPage.PersonPage_DressApproach)!;
         wnd.Buy();
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => m_rig.Page<ScenePersonalShopbuying>(enumPersonPage.PersonPage_ShopBuying) is not null), "the buying panel did not open");
         var panel = m_rig.Page<ScenePersonalShopbuying>(enumPersonPage.PersonPage_ShopBuying)!;
         panel.OnClkForever();
         var sent = m_rig.Sent(927, panel.OnConfirm);

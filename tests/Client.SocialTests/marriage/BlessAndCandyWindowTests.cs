@@ -37,7 +37,8 @@ public sealed class BlessAndCandyWindowTests : IDisposable
         candy.SetCandyInfo(2);
         m_rig.Push(() => candy.Changed, 1514, 9L, 5);
         Windows.ShowUI(enumPersonPage.PersonPage_MarryCandy);
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MarryCandy)?.transform.Find("numbers")?.GetComponent<UILabel>()?.text == "X7"),
+            "the candies did not show their count");
         var window = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MarryCandy)!.GetComponent<uiCandies>()!;
         Shown.Text("X7", window.transform.Find("numbers")!.GetComponent<UILabel>());
         Assert.False(candy.Changed);

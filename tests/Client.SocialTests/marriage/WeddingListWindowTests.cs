@@ -18,6 +18,13 @@ public sealed class WeddingListWindowTests : IDisposable
 
     private static MarryListCell Row(uiMarryList window, int row) => window.GetMarryList()!.GetChild(row)!.gameObject.GetComponent<MarryListCell>()!;
 
+    /// <summary>The cells switched on in each of the first three rows, -1 for a row not made yet.</summary>
+    private static int[] CellsOn(uiMarryList window) => Enumerable.Range(0, 3)
+        .Select(r => window.GetMarryList()?.GetChild(r)?.gameObject.GetComponent<MarryListCell>() is { } row
+            ? Enumerable.Range(0, 3).Count(i => row.Cell(i) is { gameObject.activeSelf: true })
+            : -1)
+        .ToArray();
+
     /// <summary>The row's cells switched on, each of which a player must see.</summary>
     private static int ShownCells(MarryListCell row)
     {
@@ -33,7 +40,7 @@ public sealed class WeddingListWindowTests : IDisposable
     {
         var window = m_rig.OpenList();
         m_rig.PushList(1, 1, (101, 1001, 2001), (102, 1002, 2002), (103, Own, 2003), (104, 1004, 2004));
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => CellsOn(window).SequenceEqual(new[] { 3, 1, 0 })), "the rooms did not fill their rows");
         Assert.Equal(new[] { 3, 1, 0 }, Enumerable.Range(0, 3).Select(r => ShownCells(Row(window, r))));
         var own = Row(window, 0).Cell(0)!;
         Assert.Equal((103, 1), (own.mItem!.roomId, own.mItem.roomNo));
@@ -76,7 +83,7 @@ public sealed class WeddingListWindowTests : IDisposable
 
         var again = m_rig.OpenList();
         m_rig.PushList(1, 1, Rooms(4));
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => CellsOn(again).SequenceEqual(new[] { 3, 1, 0 })), "the rooms did not fill their rows");
         Assert.Equal(new[] { 3, 1, 0 }, Enumerable.Range(0, 3).Select(r => ShownCells(Row(again, r))));
     }
 
@@ -85,14 +92,14 @@ public sealed class WeddingListWindowTests : IDisposable
     {
         var window = m_rig.OpenList();
         m_rig.PushList(1, 1, Rooms(10));
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => CellsOn(window).SequenceEqual(new[] { 3, 3, 3 })), "the rooms did not fill their rows");
         Assert.Equal(new[] { 3, 3, 3 }, Enumerable.Range(0, 3).Select(r => ShownCells(Row(window, r))));
         Assert.Equal(10, List.allData[9].roomNo);
         m_rig.PushList(1, 1, Rooms(1));
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => CellsOn(window).SequenceEqual(new[] { 1, 0, 0 })), "the one room did not replace the ten");
         Assert.Equal(new[] { 1, 0, 0 }, Enumerable.Range(0, 3).Select(r => ShownCells(Row(window, r))));
         m_rig.PushList(1, 1, Rooms(5));
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => CellsOn(window).SequenceEqual(new[] { 3, 2, 0 })), "the five rooms did not fill their rows");
         Assert.Equal(new[] { 3, 2, 0 }, Enumerable.Range(0, 3).Select(r => ShownCells(Row(window, r))));
     }
 
@@ -126,7 +133,7 @@ public sealed class WeddingListWindowTests : IDisposable
         Assert.Equal((0, 2), (asked.Int(), asked.Int()));
         Assert.False(List.IsDataReady);
         m_rig.PushList(3, 3, Rooms(2));
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => List.IsDataReady), "the page's rooms were not taken");
         Assert.True(List.IsDataReady);
         now += 5;
         window.OnScrollPosChanged(0.9f);
@@ -150,7 +157,7 @@ public sealed class WeddingListWindowTests : IDisposable
         window.OnClickBlessList();
         Assert.Equal(1, window.page);
         m_rig.PushList(1, 1, Rooms(4));
-        m_rig.Step(3);
+        Assert.True(m_rig.StepUntil(() => List.MarryChanged), "the wedding list did not change");
         Assert.True(List.MarryChanged);
         window.OnClickMarryList();
         m_rig.Step(2);

@@ -104,7 +104,9 @@ public sealed class AchievementWindowTests : IDisposable
         m_rig.Reply(AchListReply(LoadingRig.UserId, items), () => Data.GetMainRoleList() is not null);
         var museum = CAchievementMuseumMgr.GetInstance();
         museum.OpenAchMuseumFrame(LoadingRig.UserId);
-        m_rig.Step(3);
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_AchievementMuseum) is { } shown
+            && CMonoManager.FindMono(shown.transform, nameof(uiAchievementMuseum)) is uiAchievementMuseum filled && filled.SpecialSlot(0)?.AchID == 40
+            && !TaskRig.Find(shown, "Panel/blue/leftbtn").GetComponent<UIButton>()!.isEnabled), "the museum did not fill its shelves");
         var page = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_AchievementMuseum)!;
         var wnd = (uiAchievementMuseum)CMonoManager.FindMono(page.transform, nameof(uiAchievementMuseum))!;
         bool Enabled(string path) => TaskRig.Find(page, path).GetComponent<UIButton>()!.isEnabled;
@@ -136,7 +138,10 @@ public sealed class AchievementWindowTests : IDisposable
         var museum = CAchievementMuseumMgr.GetInstance();
         museum.OpenAchMuseumFrame(601);
         Assert.Equal(new List<object> { 601L }, m_rig.Sent(945));
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_AchievementMuseum) is { } shown
+            && CMonoManager.FindMono(shown.transform, nameof(uiAchievementMuseum)) is uiAchievementMuseum empty && empty.Growth(0)?.AchID == -1
+            && !TaskRig.Find(shown, "Panel/blue/rightBtn").GetComponent<UIButton>()!.isEnabled && !TaskRig.Find(shown, "Panel/pink/leftbtn").GetComponent<UIButton>()!.isEnabled),
+            "the empty museum did not lay its shelves out");
         var page = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_AchievementMuseum)!;
         var wnd = (uiAchievementMuseum)CMonoManager.FindMono(page.transform, nameof(uiAchievementMuseum))!;
         Assert.Equal(-1, wnd.Growth(0)!.AchID);

@@ -132,7 +132,7 @@ public sealed class WarOrderWindowTests : IDisposable
         page.GetComponent<uiWarOrder>()!.OnClkTask();
         m_rig.Drain();
         Store.ReceiveTskInfo(Msg(WarOrderResponder.TaskReply(300, 1000, 2, 1, (1, 3, 5), (3, 0, 0), (99, 1, 1)).Cast<int>().ToArray()));
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => Find(page, "taskList").GetComponent<KxListView>()!.Rows.Count == 3), "the task rows did not fill");
         var rows = Find(page, "taskList").GetComponent<KxListView>()!.Rows;
         Assert.Equal(3, rows.Count);
         Shown.Text("Dance 3/5 songs (this week)", Find(rows[0], "name").GetComponent<UILabel>());
@@ -143,7 +143,7 @@ public sealed class WarOrderWindowTests : IDisposable
         Assert.Equal("jingyanb1h", Find(page, uiWarOrder.TaskRoot + "/btn_upgrade/sprite").GetComponent<UISprite>()!.spriteName);
 
         Store.ReceiveTskInfo(Msg(WarOrderResponder.TaskReply(1000, 1000, 2, 0, (1, 5, 5), (3, 0, 0)).Cast<int>().ToArray()));
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => Find(rows[0], "name").GetComponent<UILabel>()!.text == "Dance 5/5 songs "), "the task row did not change");
         Shown.Text("Dance 5/5 songs ", Find(rows[0], "name").GetComponent<UILabel>());
         Shown.Text("Log in", Find(rows[1], "name").GetComponent<UILabel>());
         TaskRig.AssertShown(rows[0], "_finish");
@@ -277,7 +277,7 @@ public sealed class WarOrderWindowTests : IDisposable
         var page = OpenWarOrder(1716, 200, 200, 0, 10, 1, 0, 200, 0);
         page.GetComponent<uiWarOrder>()!.OnClkTask();
         Store.ReceiveTskInfo(Msg(WarOrderResponder.TaskReply(300, 1000, 2, 0, (1, 3, 5)).Cast<int>().ToArray()));
-        m_rig.Step(2);
+        Assert.True(m_rig.StepUntil(() => Find(page, "taskList").GetComponent<KxListView>()!.Rows is { Count: > 0 } shown && Find(shown[0], "name").GetComponent<UILabel>()!.text == "Dance 3/5 songs "), "the task row did not fill");
         var row = Find(page, "taskList").GetComponent<KxListView>()!.Rows[0];
         Shown.Text("Dance 3/5 songs ", Find(row, "name").GetComponent<UILabel>());
         Assert.False(TaskRig.SwitchedOn(row, "label 1"));

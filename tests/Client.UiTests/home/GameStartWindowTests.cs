@@ -88,7 +88,7 @@ public sealed class GameStartWindowTests : IDisposable
     {
         m_rig.LoginToLobby(("Level", 12), ("Fashion", 3));
         var window = EnterHome();
-        m_rig.Engine.Step(2);
+        Assert.True(m_rig.StepUntil(() => Find(window, ScenePersonalWndGameStart.LT + "Game hall/Label_Name").gameObject.GetComponent<UILabel>()!.text == "Ann"), "the name did not show");
         Shown.Text("Ann", Find(window, ScenePersonalWndGameStart.LT + "Game hall/Label_Name").gameObject.GetComponent<UILabel>());
         Shown.Text("12", Find(window, ScenePersonalWndGameStart.LT + "Game hall/Label_Level").gameObject.GetComponent<UILabel>());
     }

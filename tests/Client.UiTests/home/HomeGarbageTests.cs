@@ -81,6 +81,11 @@ public sealed class HomeGarbageTests : IDisposable
         main.LoadFromResource(CAnimManager.GirlBody, false);
         main.WearSubModel(20700019, true, true);
         Assert.True(m_harness.StepUntil(() => main.GetGameObj() is { activeInHierarchy: true } && !main.IsNeedSubmit(), 900), "the display model did not stand");
+        // The relax actions it plays every few seconds were read as it stood: the first was read in its frame (26 KB).
+        var relax = KxCore.Framework.Scene.RoleActionConfig.GetInstance().GetActionNames(main.GetSex() == 0).ToList();
+        Assert.NotEmpty(relax);
+        Assert.All(relax, clip => Assert.Equal(KxCore.Framework.Resource.enumResState.enumResState_InMemory,
+            KxCore.Framework.Resource.IResourceManager.GetInstance().GetResState(CAnimManager.ClipFolder + clip)));
         Step(60);
 
         var bytes = Step(120);

@@ -170,7 +170,7 @@ public sealed class HomeLevelTests : IDisposable
         posters.Init();
         posters.PushImage(new logicActivityPic.CActivityPicData { image = "poster" });
         CActivityManager.CurrentActivityID = 77;
-        m_rig.Engine.Step(3);
+        Assert.True(m_rig.StepUntil(() => windows.ActivePage == enumPersonPage.PersonPage_ActivityBill), "the poster page did not open");
         Assert.Equal(enumPersonPage.PersonPage_ActivityBill, windows.ActivePage);
         Assert.True(sign.IsNewUpdate);
         Assert.False(CMsgBoxControl.GetInstance().IsMsgBoxActive());
@@ -179,7 +179,7 @@ public sealed class HomeLevelTests : IDisposable
         windows.FindDelayBindWndUI(enumPersonPage.PersonPage_ActivityBill)!.GetComponentInChildren<uiActivityBillList>(true)!.OnCloseAnnounce();
         CActivityManager.GetInstance().SetActivityDetail(77, 0, sign);
         CActivityManager.CurrentActivityID = 77;
-        m_rig.Engine.Step(2);
+        Assert.True(m_rig.StepUntil(() => windows.ActivePage == enumPersonPage.PersonPage_SignIn), "the sign-in did not open");
         Assert.Equal(enumPersonPage.PersonPage_SignIn, windows.ActivePage);
         Assert.False(sign.IsNewUpdate);
         Assert.False(CMsgBoxControl.GetInstance().IsMsgBoxActive());

@@ -20,30 +20,37 @@ public sealed class PictureDecodeTests : IDisposable
     }
 
     /// <summary>Polls as the frame does, each call returning at once, until the decode is no longer pending.</summary>
-    private static PictureDecodes.State PollUntilDone(Texture picture, out byte[]? rgba, out int pendingPolls)
+    private static PictureDecodes.State PollUntilDone(Texture picture, out byte[]? rgba, out int pendingPolls) =>
+        PollUntilDone(picture, out rgba, out pendingPolls, out _);
+
+    private static PictureDecodes.State PollUntilDone(Texture picture, out byte[]? rgba, out int pendingPolls, out (int w, int h) size)
     {
         pendingPolls = 0;
         var clock = Stopwatch.StartNew();
         PictureDecodes.State state;
-        while ((state = PictureDecodes.Poll(picture, out rgba)) == PictureDecodes.State.Pending && clock.Elapsed < TimeSpan.FromSeconds(60))
+        int w, h;
+        while ((state = PictureDecodes.Poll(picture, out rgba, out w, out h)) == PictureDecodes.State.Pending && clock.Elapsed < TimeSpan.FromSeconds(60))
         {
             pendingPolls++;
             Thread.Yield();
         }
+        size = (w, h);
         return state;
     }
 
     [Fact]
-    public void A_large_plain_poster_decodes_off_the_frame_that_asks_for_it()
+    public void A_large_plain_poster_decodes_off_the_frame_that_asks_for_it_halved_to_the_largest_side_kept()
     {
         var poster = Texture.FromEncoded("poster.png", HostilePictures.Png(4096, 4096, (200, 60, 20)))!;
-        Assert.Equal(PictureDecodes.State.Pending, PictureDecodes.Poll(poster, out var none));
+        Assert.Equal(PictureDecodes.State.Pending, PictureDecodes.Poll(poster, out var none, out _, out _));
         Assert.Null(none);
 
-        Assert.Equal(PictureDecodes.State.Ready, PollUntilDone(poster, out var rgba, out int pendingPolls));
+        Assert.Equal(PictureDecodes.State.Ready, PollUntilDone(poster, out var rgba, out int pendingPolls, out var size));
         Assert.True(pendingPolls > 0, "the decode was done before the next frame could ask");
-        Assert.Equal(4096 * 4096 * 4, rgba!.Length);
+        Assert.Equal((PictureDecodes.MaxSide, PictureDecodes.MaxSide), size);
+        Assert.Equal(PictureDecodes.MaxSide * PictureDecodes.MaxSide * 4, rgba!.Length);
         Assert.Equal(new byte[] { 200, 60, 20, 255 }, rgba[^4..]);
+        Assert.Equal((4096, 4096), (poster.width, poster.height));
         Assert.Equal(0, PictureDecodes.Pending);
     }
 
@@ -92,6 +99,23 @@ public sealed class PictureDecodeTests : IDisposable
         Assert.Equal(PictureDecodes.State.Ready, PollUntilDone(picture, out var rgba, out _));
         Assert.Equal(w * h * 4, rgba!.Length);
         Assert.Equal(name.EndsWith(".jpg") ? new byte[] { 128, 128, 128, 255 } : new byte[] { 9, 8, 7, 255 }, rgba[^4..]);
+    }
+
+    [Theory]
+    [InlineData(5, 3, 2, 1)]
+    [InlineData(4, 1, 2, 1)]
+    [InlineData(1, 6, 1, 3)]
+    public void A_halved_picture_takes_the_mean_of_each_two_by_two_and_keeps_a_side_of_one(int w, int h, int halfW, int halfH)
+    {
+        var rgba = new byte[w * h * 4];
+        for (int i = 0; i < w * h; i++) rgba[i * 4] = (byte)(i * 10);
+        int width = w, height = h;
+        var half = PictureDecodes.Halve(rgba, ref width, ref height);
+        Assert.Equal((halfW, halfH), (width, height));
+        Assert.Equal(halfW * halfH * 4, half.Length);
+        // The first pixel stands for the top-left two by two (one column where the picture has one).
+        int right = Math.Min(1, w - 1), below = Math.Min(1, h - 1) * w;
+        Assert.Equal((0 + right * 10 + below * 10 + (below + right) * 10 + 2) / 4, half[0]);
     }
 
     [Fact]

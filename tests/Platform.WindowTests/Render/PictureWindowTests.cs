@@ -10,8 +10,9 @@ namespace Orvane.Platform.Tests.Render;
 
 /// <summary>
 /// Posters read from hostile files and shown on the sample page in a real window: the frames go on
-/// while a large one decodes, its stand-in showing meanwhile; a bomb never decodes and keeps its
-/// stand-in; a refused picture asked for every frame is warned about once.
+/// while a large one decodes and is uploaded a band of rows a frame, its stand-in showing meanwhile;
+/// a bomb never decodes and keeps its stand-in; a refused picture asked for every frame is warned
+/// about once.
 /// </summary>
 [Collection(EngineWorldCollection.Name)]
 public sealed class PictureWindowTests : IDisposable
@@ -23,6 +24,7 @@ public sealed class PictureWindowTests : IDisposable
 
     public void Dispose()
     {
+        GpuTextures.MostFrameBytes = 0;
         m_engine.Dispose();
         m_folder.Dispose();
     }
@@ -74,11 +76,14 @@ public sealed class PictureWindowTests : IDisposable
         posters.bomb = Texture.FromEncoded("bomb.png", Served("bomb.png", HostilePictures.PngInflatingTo(64, 64, 700L << 20)))!;
         posters.refused = Served("banner.jpg", HostilePictures.JpegWithFillBytes(HostilePictures.Jpeg(16384, 16384)));
         string shot = m_folder.File("posters.png");
+        GpuTextures.MostFrameBytes = 0;
 
         Assert.Equal(0, WindowHost.Run(new HostOptions { Frames = FrameCap, FixedStep = true, ScreenshotPath = shot }));
 
         Assert.True(Application.isQuitRequested, "the poster or the bomb was still pending after the frame cap");
         Assert.True(posters.framesWhilePending > 1, "the frames stopped while the poster decoded");
+        // The poster, halved to 16 MB, went up over some four frames, none past its share.
+        Assert.InRange(GpuTextures.MostFrameBytes, 1, GpuTextures.UploadBytesPerFrame);
         Assert.Single(m_engine.Log.Warnings, w => w.Contains("banner-every-frame.jpg"));
         Assert.Single(m_engine.Log.Warnings, w => w.Contains("bomb.png") && w.Contains("inflates past"));
         Assert.DoesNotContain(m_engine.Log.Warnings, w => w.Contains("poster.png"));

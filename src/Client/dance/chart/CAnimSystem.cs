@@ -179,30 +179,81 @@ public sealed class CAnimSystem
         return count;
     }
 
-    /// <summary>Builds the sequences from a parsed chart; false for no document or no root with children.</summary>
+    /// <summary>Builds the sequences from a parsed chart at once; false for no document or no root with children.</summary>
     public bool LoadFromXml(XmlDocument? document)
+    {
+        if (!BeginBuild(document)) return false;
+        ContinueBuild(int.MaxValue);
+        return true;
+    }
+
+    /// <summary>Chart nodes built in one frame while a stage loads: a 100,000-key chart took half a second to build at once.</summary>
+    public const int BuildNodesPerFrame = 4000;
+
+    // The chart being built over frames: the next sequence element, and the node element next in it.
+    private XmlNode? m_buildSequence;
+    private XmlNode? m_buildNode;
+    private CAnimSequence? m_buildTarget;
+
+    /// <summary>Whether a chart begun by <see cref="BeginBuild"/> still has nodes to build.</summary>
+    public bool IsBuilding => m_buildSequence is not null;
+
+    /// <summary>
+    /// Forgets the sequences and starts building a parsed chart's, which <see cref="ContinueBuild"/>
+    /// goes on with; false for no document or no root with children.
+    /// </summary>
+    public bool BeginBuild(XmlDocument? document)
     {
         DelSequenceAll();
         // The root must be the first node: a chart led by a declaration or a comment has no sequences.
         if (document?.FirstChild is not XmlElement root || !root.HasChildNodes) return false;
-        foreach (XmlNode child in root.ChildNodes)
+        m_buildSequence = root.FirstChild;
+        return true;
+    }
+
+    /// <summary>Builds at most <paramref name="budget"/> more of the chart's nodes, in chart order; true once it is all built.</summary>
+    public bool ContinueBuild(int budget)
+    {
+        while (m_buildSequence is not null)
         {
-            if (child is not XmlElement seqElement) continue;
-            string name = seqElement.GetAttribute("name");
-            if (name.Length == 0 || name == "description") continue;
-            var sequence = CreateSequence(name);
-            var data = FindSequence(name)!;
-            data.m_fStart = CMiscHelp.GetXmlElemFloat(seqElement, "startTime", 0f);
-            data.m_fEnd = CMiscHelp.GetXmlElemFloat(seqElement, "endTime", 0f);
-            foreach (XmlNode nodeXml in seqElement.ChildNodes)
+            if (m_buildTarget is null)
             {
-                if (nodeXml is not XmlElement nodeElement) continue;
+                if (m_buildSequence is XmlElement seqElement && StartSequence(seqElement) is { } target)
+                {
+                    m_buildTarget = target;
+                    m_buildNode = seqElement.FirstChild;
+                }
+                else
+                {
+                    m_buildSequence = m_buildSequence.NextSibling;
+                    continue;
+                }
+            }
+            // Siblings walked one to the next: a child list's indexer walks from the first each time.
+            for (; m_buildNode is not null; m_buildNode = m_buildNode.NextSibling)
+            {
+                if (budget-- <= 0) return false;
+                if (m_buildNode is not XmlElement nodeElement) continue;
                 if (CAnimNode.CreateAnimNodeByName(nodeElement.GetAttribute("uniqueName")) is not { } node) continue;
-                sequence.AddNode(node);
+                m_buildTarget.AddNode(node);
                 node.DeserialFromXml(nodeElement);
             }
+            m_buildTarget = null;
+            m_buildSequence = m_buildSequence.NextSibling;
         }
         return true;
+    }
+
+    /// <summary>The sequence a chart element names, with its times; none for the description or a nameless one.</summary>
+    private CAnimSequence? StartSequence(XmlElement seqElement)
+    {
+        string name = seqElement.GetAttribute("name");
+        if (name.Length == 0 || name == "description") return null;
+        var sequence = CreateSequence(name);
+        var data = FindSequence(name)!;
+        data.m_fStart = CMiscHelp.GetXmlElemFloat(seqElement, "startTime", 0f);
+        data.m_fEnd = CMiscHelp.GetXmlElemFloat(seqElement, "endTime", 0f);
+        return sequence;
     }
 
     /// <summary>Polled by the loaders: with packages, reads the chart once it has arrived; then every node must be ready.</summary>
@@ -408,6 +459,8 @@ public sealed class CAnimSystem
     public void DelSequenceAll()
     {
         m_SequenceAll.Clear();
+        m_buildSequence = m_buildNode = null;
+        m_buildTarget = null;
         m_musicCfgPath = "";
         CBeatKeySwingCtrollor.GetInstance().Clear();
         if (CResourceAdapter.IfUsePkgSystem) CAnimRoleCacheManager.GetInstance().Clear();

@@ -138,17 +138,23 @@ public sealed class CBeatKeyManager : ILogicBase
         m_ptrCurBeatKeyInfo = GetBeatKeyInfo(keySeq);
         m_nKeysPainted = MostKeysPainted(keySeq);
         for (int type = 0; type < m_swingDisplays.Length; type++) m_swingDisplays[type] = CBeatKeySwingCtrollor.MostDisplaysShown(keySeq, (enumSwingType)type);
+        int outside = 0;
+        float firstOutside = 0f;
         for (int i = 0; i < keySeq.GetNodeCount(); i++)
         {
             var (judgeTime, judges) = JudgePoint(keySeq.GetNode(i)!);
             int s = FindSection(sections, judgeTime);
             if (s < 0)
             {
-                CLogHelp.GetInstance().LogError("[Error] : Unkown beatKey, JudgeTime " + judgeTime);
+                if (outside++ == 0) firstOutside = judgeTime;
                 continue;
             }
             m_SectionMaxScore[s] += judges * CBeatKeyCtrlNode.GetBeatKeyResultScore(enumJudgeResult.KEY_PERFECT, asMaxFashion, ref combo);
         }
+        // One line for the chart: a line per key held the song's first frame for a quarter of a second on a long chart.
+        if (outside > 0)
+            CLogHelp.GetInstance().LogError(FormattableString.Invariant($"[Error] : Unkown beatKey, JudgeTime {firstOutside}") +
+                (outside > 1 ? FormattableString.Invariant($", and {outside - 1} more keys outside every section") : ""));
     }
 
     // What one key painted in a frame may queue: its background, number and ring, and judge displays with their particles.

@@ -142,6 +142,8 @@ public sealed class ScenePersonalMainRole : Behaviour
                 model.SetName(shop.IsMainRoleActive() ? "mainRole" : "roleModel");
                 PlaceOnAnchor(model, Vector3.Zero);
                 model.ResetIdleAnim();
+                // Its relax clips read as it stands: the first it played, 8 s on, was read in that frame (26 KB).
+                foreach (string clip in RoleActionConfig.GetInstance().GetActionNames(model.GetSex() == 0)) CAnimManager.GetAnimClip(clip);
             }
             IdleActionManager.GetInstance().OnTick(model.GetUserId(), delta);
         }
