@@ -57,10 +57,16 @@ public sealed class ChatResponder : IAnswerer
         set => Volatile.Write(ref m_silence, value);
     }
 
-    /// <summary>The record the server gives of a user: a name from the id and fixed sample values.</summary>
+    /// <summary>The room's sample members by the names their roles carry, so their lines and records agree.</summary>
+    private static readonly Dictionary<long, string> s_memberNames = new()
+    {
+        [InteractionResponder.SampleMember] = "Mira", [HallPanelResponder.SampleReady] = "Theo", [HallPanelResponder.SampleLooker] = "Luna",
+    };
+
+    /// <summary>The record the server gives of a user: a room member's own name, else a name from the id, and fixed sample values.</summary>
     public static object[] UserRecord(long userId, string? name = null) => new object[]
     {
-        userId, name ?? "Dancer" + userId.ToString(CultureInfo.InvariantCulture), (int)(userId % 2), 1, 0L, 0, 1, 0, 0, -1, -1, -1, -1, 0,
+        userId, name ?? s_memberNames.GetValueOrDefault(userId) ?? "Dancer" + userId.ToString(CultureInfo.InvariantCulture), (int)(userId % 2), 1, 0L, 0, 1, 0, 0, -1, -1, -1, -1, 0,
     };
 
     /// <summary>A chat line as the client writes it: eleven "|"-joined fields, the sender text taken by its length.</summary>

@@ -76,8 +76,10 @@ public sealed class WaitingRoomChatTests : IDisposable
     {
         m_rig.Serve();
         m_rig.Rig.Server.SendCustom(InteractionResponder.GreetingLine());
-        Assert.True(m_rig.Rig.Engine.StepUntil(() => m_strip.ContentList!.GetCount() == 1 && Cell(0).ContentText == InteractionResponder.Greeting));
-        Assert.True(m_rig.Rig.Engine.StepUntil(() => Cell(0).transform.Find("name")!.GetComponent<UILabel>()!.text == "Mira"));
+        Assert.True(m_rig.StepUntil(() => m_strip.ContentList!.GetCount() == 1 && Cell(0).ContentText == InteractionResponder.Greeting));
+        // The name holds once the member's record, asked for by the strip, has come back.
+        Assert.True(m_rig.StepUntil(() => ChatRig.Hub.GetChatUser(InteractionResponder.SampleMember) is not null));
+        m_rig.Rig.Engine.Step(3);
         Orvane.TestKit.Shown.Text("Mira", Cell(0).transform.Find("name")!.GetComponent<UILabel>());
     }
 
