@@ -119,6 +119,32 @@ public sealed class LoginMainWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_server_tapped_and_confirmed_on_the_server_page_is_the_one_the_next_login_links_to()
+    {
+        var rig = Rig(sdk: false);
+        using var far = new TestGameServer();
+        var choice = CServerChoice.GetInstance();
+        choice.DeserialServerListInfo(string.Format(System.Globalization.CultureInfo.InvariantCulture,
+            "h\n1;Near;1;{0}:{1};w;e\n2;Far;2;{2}:{3};w;e\n", rig.Server.Address, rig.Server.Port, far.Address, far.Port).Split('\n'));
+        Assert.Equal("1", choice.selectedServerID);
+
+        rig.Main.OnClickServerList();
+        rig.Engine.Step(2, LoginLevelRig.Frame);
+        var page = logicLogin_main_page.Find()!.m_pageServerChoice!.GetComponentInChildren<uiServerChoice>()!;
+        var list = page.transform.Find(uiServerChoice.ListPath)!.GetComponent<KxListView>()!;
+        var row = Enumerable.Range(0, list.GetCount()).Select(i => list.GetChild(i)!).Single(r => r.Find("root/Label")!.GetComponent<UILabel>()!.text == "Far");
+        row.GetComponent<uiSreverChoiceItem>()!.OnPressItem();
+        row.GetComponent<uiSreverChoiceItem>()!.OnReleaseItem();
+        page.OnClkOk();
+        rig.Engine.Step(1, LoginLevelRig.Frame);
+
+        Assert.Equal("2", choice.selectedServerID);
+        Assert.Equal("Far", rig.Object("wnd_main/otherRoot/GroupBottom/btn_Server/root/djname").GetComponent<UILabel>()!.text);
+        rig.Login.LoginAcc("alice", "pw");
+        Assert.True(far.WaitForClient());
+    }
+
+    [Fact]
     public void Start_without_the_sdk_and_without_a_stored_account_opens_the_account_page()
     {
         var rig = Rig(sdk: false);

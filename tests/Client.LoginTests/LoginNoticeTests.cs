@@ -56,6 +56,16 @@ public sealed class LoginNoticeTests : IDisposable
         Assert.Equal(NoticeTexts.NamePath, m_http.Requests.Last().Target);
     }
 
+    [Fact]
+    public void A_name_answered_with_a_closing_line_feed_is_cached_and_fetched_by_the_name_alone()
+    {
+        m_http.Map(NoticeTexts.NamePath, 200, "abc\r\n");
+        m_http.Map(NoticeTexts.TextFolder + "abc", 200, "Maintenance at noon");
+
+        Assert.Equal("Maintenance at noon", Fetch());
+        Assert.Equal("Maintenance at noon", File.ReadAllText(CacheFile("abc")));
+    }
+
     [Theory]
     [InlineData("../x")]
     [InlineData("a/b")]

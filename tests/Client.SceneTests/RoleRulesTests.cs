@@ -328,6 +328,11 @@ public sealed class RoleRulesTests : IDisposable
         Assert.Equal("vehicle/ride/boy_play", card.GetCouplePlayAnim(7002, true));
         Assert.Equal("vehicle/ride/girl_play", owner.GetRalaxAnimName(out _));
         Assert.True(rider.GetAnimSite().IfExistAnim());
+        // The owner has no partner clip: its seat idle; asking hands out no idle clip.
+        string ownerIdle = CRoleModelItem_VehicleCfgManager.GetInstance().GetVehicleCfg(33000001)!.GetOwner(false)!.AnimNameIdle;
+        Assert.NotEmpty(ownerIdle);
+        Assert.Equal(ownerIdle, card.GetCouplePlayAnim(7001, false));
+        Assert.False(card.IsSetIdleAnim);
     }
 
     [Fact]

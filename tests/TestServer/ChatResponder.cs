@@ -7,7 +7,8 @@ namespace Orvane.TestServer;
 /// and guild lines to the room and the guild (1041 → 1032, 922 → 1085), world lines get their
 /// permission (1021 → 1038), a world channel is granted (949 → 1090), pages of the world channels
 /// are listed (948 → 1258) and user records are
-/// answered (1017 → 1046, 14 values a record). A line passes only when its sender text names the
+/// answered (1017 → 1046, 14 values a record). A room the player shares with the world (2270) comes
+/// back to the world as an invitation line (2270) with the room at positions 18 to 25. A line passes only when its sender text names the
 /// connected user, and not in a channel the player is silenced in. The peers' own lines (1031) and
 /// the offline lines (2271) are sent by whoever plays the peers.
 /// </summary>
@@ -15,11 +16,12 @@ public sealed class ChatResponder : IAnswerer
 {
     public string Name => "chat";
 
-    public Routes Routes { get; } = Routes.Answering(789, 922, 948, 949, 1016, 1017, 1021, 1022, 1041, 2260);
+    public Routes Routes { get; } = Routes.Answering(789, 922, 948, 949, 1016, 1017, 1021, 1022, 1041, 2260, RequestInvite);
 
     public const int RequestPrivate = 1022, RequestRoom = 1041, RequestGuild = 922, RequestWorld = 1021, RequestChannel = 949, RequestUsers = 1017;
     public const int RequestChannelList = 948, WorldChannels = 20;
     public const int RequestPublic = 1016, RequestCross = 789, RequestOrdinary = 2260;
+    public const int RequestInvite = 2270, InviteLine = 2270;
     public const int ChannelCount = 12;
     public const int RoomLineReply = 1032;
     public const int ValuesPerUser = 14;
@@ -55,10 +57,16 @@ public sealed class ChatResponder : IAnswerer
         set => Volatile.Write(ref m_silence, value);
     }
 
-    /// <summary>The record the server gives of a user: a name from the id and fixed sample values.</summary>
+    /// <summary>The room's sample members by the names their roles carry, so their lines and records agree.</summary>
+    private static readonly Dictionary<long, string> s_memberNames = new()
+    {
+        [InteractionResponder.SampleMember] = "Mira", [HallPanelResponder.SampleReady] = "Theo", [HallPanelResponder.SampleLooker] = "Luna",
+    };
+
+    /// <summary>The record the server gives of a user: a room member's own name, else a name from the id, and fixed sample values.</summary>
     public static object[] UserRecord(long userId, string? name = null) => new object[]
     {
-        userId, name ?? "Dancer" + userId.ToString(CultureInfo.InvariantCulture), (int)(userId % 2), 1, 0L, 0, 1, 0, 0, -1, -1, -1, -1, 0,
+        userId, name ?? s_memberNames.GetValueOrDefault(userId) ?? "Dancer" + userId.ToString(CultureInfo.InvariantCulture), (int)(userId % 2), 1, 0L, 0, 1, 0, 0, -1, -1, -1, -1, 0,
     };
 
     /// <summary>A chat line as the client writes it: eleven "|"-joined fields, the sender text taken by its length.</summary>
@@ -80,6 +88,13 @@ public sealed class ChatResponder : IAnswerer
         string[] sender = line.Substring(start, length).Split('&');
         return sender.Length >= 7 && long.TryParse(sender[5], NumberStyles.Integer, CultureInfo.InvariantCulture, out long id) ? id : null;
     }
+
+    /// <summary>
+    /// An invitation line as the world channel carries it: the sender's record at 2 to 8, an empty text
+    /// at 9, then the room: id, name, song, song id, mode, scene, type and main type at 18 to 25.
+    /// </summary>
+    public static object[] Invitation(long senderId, string name, int room, string roomName, string song, int songId, int mode, int scene, int type, int mainType) =>
+        new object[] { InviteLine, 0, senderId, name, (int)(senderId % 2), 0, 0L, 0, 0, "", -1, -1, 0, -1, -1, -1, -1, -1, room, roomName, song, songId, mode, scene, type, mainType };
 
     /// <summary>Offline private lines, as the server sends them at a login: per line a 64-bit value, a text and the line.</summary>
     public void SendOffline(params string[] lines)
@@ -130,6 +145,9 @@ public sealed class ChatResponder : IAnswerer
                 SendOffline(Line(userId.ToString(CultureInfo.InvariantCulture), "TEXT", SamplePeer, "Mia", "Shall we dance tonight?"),
                     Line(userId.ToString(CultureInfo.InvariantCulture), "TEXT", SamplePeer, "Mia", "I saved you a spot in room 12."));
                 return "world channel " + GrantedChannel + " and sample lines";
+            case RequestInvite when request.Units is [_, int room, string name, string song, int songId, int mode, int scene, int type, int mainType]:
+                m_server.SendCustom(Invitation(userId, UserRecord(userId)[1] as string ?? "", room, name, song, songId, mode, scene, type, mainType));
+                return "room " + room + " shared with the world";
             case RequestChannelList:
                 return ChannelPage(request.Units is [_, int size, int page, ..] ? (size, page) : (0, 0));
             case RequestUsers:

@@ -40,11 +40,21 @@ public sealed class InteractionResponder : IAnswerer
         }
     }
 
+    /// <summary>With it, the sample member greets the room as she comes in (the runnable server), as players do.</summary>
+    public bool Greets { get; init; }
+
+    public const string Greeting = "Hi! Pick a song and let's dance.";
+
+    /// <summary>The sample member's greeting: a line of the room channel (1032) as the server carries it.</summary>
+    public static object[] GreetingLine() =>
+        new object[] { ChatResponder.RoomLineReply, 0L, ChatResponder.Line(RoomDance.RoomReceiver, "TEXT", SampleMember, "Mira", Greeting) };
+
     /// <summary>A female sample member, who walks from the spawn to stand beside the player.</summary>
     public void AddSampleMember(long playerId)
     {
         m_chain.AddRole(SampleMember, 1, ("Name", "Mira"), ("mbship_lv", 0));
         m_server.SendCustom(2000, 1, 0, SampleMember, 0f, 0f, 0f, -1.1f, 0f, 0.4f);
+        if (Greets) m_server.SendCustom(GreetingLine());
     }
 
     /// <summary>Another player invites the client's player: reply 1150, remembered for the answer 1081.</summary>

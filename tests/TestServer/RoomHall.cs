@@ -149,8 +149,8 @@ public sealed class RoomHall
     }
 
     /// <summary>
-    /// The player enters the room's scene: the scene entry, the room's properties and the player's
-    /// own room properties, as the game server sends them. The properties need the client's table.
+    /// The player enters the room's scene: the scene entry, the room's properties (a room of this
+    /// server, not a cross-server one) and the player's own room properties, as the game server sends them. The properties need the client's table.
     /// </summary>
     private void Join(HallRoom room, bool owner)
     {
@@ -159,7 +159,7 @@ public sealed class RoomHall
         if (PropertyIndex is not { } index) return;
         var scene = Known(index, ("RoomName", room.Name), ("RoomPwd", room.Password), ("RoomHost", owner ? PlayerId : 1L),
             ("StageModel", room.StageModel), ("MusicId", room.MusicId), ("MusicLevel", room.MusicLevel), ("KeyMode", room.KeyMode), ("PlayMode", room.PlayMode),
-            ("RoomLvType", room.RoomType == 1 ? 1 : 0), ("State", room.State));
+            ("RoomLvType", room.RoomType == 1 ? 1 : 0), ("State", room.State), ("IsCross", 0));
         m_server.Send(8, LoginChain.PropStream(scene));
         var ownProps = new List<(string name, object value)> { ("RoomId", room.Id), ("IsRoomHost", owner ? 1 : 0), ("ReadyState", 0) };
         if (EntryAnim > 0) ownProps.Add(("IdvEntryRoomAct", EntryAnim));

@@ -91,7 +91,7 @@ public static class SampleWorld
             new PackageResponder(server) { Holders = new IPackageHolder[] { giftWindows, workshop }, EggUsed = babiesAndPets.EggUsed },
             new ShopServiceScripts(server), new GuildResponder(server, new GuildRights()), new GuildChallengeResponder(server),
             new ChatResponder(server) { SendsSamples = true, SampleRedBag = GiftResponder.RedBagId }, new SpeakerScripts(server), new ShopResponder(server), new HandbookResponder(server),
-            new TopListResponder(server), new InteractionResponder(server, rooms), new RelationCardResponder(server, http), babiesAndPets,
+            new TopListResponder(server), new InteractionResponder(server, rooms) { Greets = true }, new RelationCardResponder(server, http), babiesAndPets,
             new PetEggResponder(server), new TaskResponder(server), new HallPanelResponder(server, rooms), guide,
             new RechargeResponder(server), new IdolTaskResponder(server), new LotteryResponder(server), new PveStageResponder(server),
             new ItemStoreResponder(server), new ShopPeripheryResponder(server), new FriendSearchResponder(server), new WarOrderResponder(server),

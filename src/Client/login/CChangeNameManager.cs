@@ -65,7 +65,8 @@ public sealed class CChangeNameManager
     public void HideChangeNameWnd()
     {
         IsNeedRefreshName = false;
-        // A card attached from the package serves that one rename only.
+        // A card attached from the package serves that one rename only: a later rename opened from the
+        // card page would otherwise send the used card's server id as the card that pays.
         _info_set.cpropItem = null;
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_ChangeName);
     }

@@ -144,6 +144,7 @@ public sealed class logicLoginBroadCast
         public override void OnEndExcute()
         {
             bool ok = IsSuccess();
+            // A name service's answer ends in a line feed; kept, it would end the file name and the text address.
             string name = ok ? Decode(GetBuffer(), GetSize(), "name").Trim().ToLowerInvariant() : "";
             base.OnEndExcute();
             m_owner.OnName(ok, name);

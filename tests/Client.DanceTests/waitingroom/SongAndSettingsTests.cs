@@ -37,10 +37,21 @@ public sealed class SongAndSettingsTests : IDisposable
     private static void Confirm(uiRoomSetting window) => window.OnButtonClickedProc(window.FindTransform("uiRootMin/btnOK")!.gameObject);
 
     [Fact]
-    public void AnUnchangedConfirmOfAnUnnamedRoomSendsNothingAndCloses()
+    public void AnUnchangedConfirmOfAnUnnamedRoomSendsTheDefaultNameAndCloses()
     {
         var window = OpenSettings();
         Assert.Equal(Text("Room_Default_Name"), Input(window, uiRoomSetting.NameLabelPath).value);
+        Confirm(window);
+        Assert.Equal(new[] { new List<object> { 1090, 5, Text("Room_Default_Name") } }, m_rig.Sent(1090));
+        Assert.False(Windows.IsExist(enumPersonPage.PersonPage_WaitingRoomSetRoom));
+    }
+
+    [Fact]
+    public void AnUnchangedConfirmOfANamedRoomSendsNothingAndCloses()
+    {
+        WaitingRoomRig.SceneProps.SetString("RoomName", "mine");
+        WaitingRoomRig.SceneProps.SetString("RoomPwd", "12");
+        var window = OpenSettings();
         Confirm(window);
         Assert.Empty(m_rig.Sent(1090));
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_WaitingRoomSetRoom));
@@ -73,6 +84,7 @@ public sealed class SongAndSettingsTests : IDisposable
     [Fact]
     public void TheTickAloneSendsThePropSwitchAndTheServerChangesTheRoom()
     {
+        WaitingRoomRig.SceneProps.SetString("RoomName", "mine");
         var window = OpenSettings();
         window.OnClkYS();
         Confirm(window);
@@ -95,18 +107,30 @@ public sealed class SongAndSettingsTests : IDisposable
     }
 
     [Fact]
-    public void APasswordOfFiveCharactersIsRefusedAndTheWindowStays()
+    public void ThePasswordInputKeepsFourCharactersAndThoseAreSent()
     {
+        WaitingRoomRig.SceneProps.SetString("RoomName", "mine");
         var window = OpenSettings();
-        Input(window, uiRoomSetting.PasswordLabelPath).maxChars = 0;
         Input(window, uiRoomSetting.PasswordLabelPath).value = "12345";
-        Confirm(window);
-        Assert.Contains(Text("Room_Invalid_Pwd_Out_Of_Max_Len"), CMsgManager.GetInstance().GetHints());
-        Assert.Empty(m_rig.Sent(1090));
-        Assert.True(Windows.IsExist(enumPersonPage.PersonPage_WaitingRoomSetRoom));
-        Input(window, uiRoomSetting.PasswordLabelPath).value = "1234";
+        Assert.Equal("1234", Input(window, uiRoomSetting.PasswordLabelPath).value);
         Confirm(window);
         Assert.Equal(new object[] { 1090, 6, "1234" }, m_rig.Sent(1090).Single());
+    }
+
+    [Theory]
+    [InlineData(-1, 0, "random")]
+    [InlineData(0, 0, "table")]
+    [InlineData(0, 987654, "")]
+    public void TheSceneLineShowsRandomOrTheTablesNameOfTheRoomsScene(int random, int stage, string shown)
+    {
+        var scenes = DanceSceneManager.GetInstance();
+        Assert.True(scenes.GetSceneCount() > 0);
+        int id = stage == 0 ? scenes.GetSceneID(0) : stage;
+        WaitingRoomRig.SceneProps.SetInt("RandomStageModel", random);
+        WaitingRoomRig.SceneProps.SetInt("StageModel", id);
+        var window = OpenSettings();
+        string name = shown switch { "random" => Text("random_music_name"), "table" => scenes.GetSceneName(0), _ => "" };
+        ScreenProbe.ShowsText(Text("Scene") + " : " + name, window.transform!, "uiRootMin/musicinfo/2/root/label");
     }
 
     [Fact]

@@ -219,6 +219,18 @@ public sealed class WaitingRoomWindowTests : IDisposable
     }
 
     [Fact]
+    public void TheChatButtonOpensTheChatOnThePrivateChannelWithTheMember()
+    {
+        WaitingRoomRig.AddRole(101, new Vector3(1, 0, 0));
+        Actions(101).OnClkChat();
+        m_rig.Engine.Step();
+        Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_Chat));
+        var chat = CChatManager.GetInstance();
+        Assert.Equal(101L, chat.PrivateTargetID);
+        Assert.True(m_rig.Until(() => chat.ActiveChannel == enumChatChannel.enumChatChannel_Private));
+    }
+
+    [Fact]
     public void KickAndFollowGoOutAndEveryActionIsIdleOnceTheMemberLeft()
     {
         WaitingRoomRig.AddRole(101, new Vector3(1, 0, 0));

@@ -116,6 +116,25 @@ public sealed class BroadcastTests : IDisposable
     }
 
     [Fact]
+    public void A_closed_line_calls_no_end_callback_and_its_callback_runs_once_when_the_next_line_has_gone_through()
+    {
+        CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Personal);
+        int ended = 0;
+        CSystemBroadCast.GetBroadCastPos(out var left, out var right);
+        Broadcast.Push("Closed early", 1);
+        Assert.True(Broadcast.Invok(left, right, false, () => ended++));
+        Marquee.OnClkClosePage(null);
+        Assert.False(Broadcast.PlayFlag);
+        Assert.False(CSystemBroadCast.FindUISystemBroadCast()!.activeSelf);
+        Assert.Equal(0, ended);
+
+        Broadcast.Push("Next line", 1);
+        Assert.True(Start());
+        Assert.True(m_rig.StepUntil(() => !Broadcast.PlayFlag));
+        Assert.Equal(1, ended);
+    }
+
+    [Fact]
     public void TryMove_re_ranges_a_running_broadcast_without_restarting_and_is_false_without_one()
     {
         CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Personal);

@@ -54,6 +54,31 @@ public sealed class ChatResponderTests : IDisposable
     }
 
     [Fact]
+    public void A_room_shared_with_the_world_comes_back_as_the_players_own_invitation_card()
+    {
+        m_rig.Serve();
+        // As the waiting room's share sends it: room, name, song line, song, mode, scene, type and main type.
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_INVITE_WORLD, m =>
+        {
+            m.Push(12);
+            m.Push("Moonlight Hall");
+            m.Push("[Lv2] Paper Moon Waltz");
+            m.Push(3);
+            m.Push(104);
+            m.Push(2001);
+            m.Push(0);
+            m.Push(0);
+        });
+        Assert.True(m_rig.StepUntil(() => ChatRig.Lines(enumChatChannel.enumChatChannel_Invitation).Count == 1));
+        var line = ChatRig.Lines(enumChatChannel.enumChatChannel_Invitation).Single();
+        var room = line.MessageInfo.RoomInfo!;
+        Assert.Equal((12, "Moonlight Hall", "[Lv2] Paper Moon Waltz", 3, 104, 2001, 0, 0, ChatRig.Own),
+            (room.RoomID, room.RoomName, room.SongName, room.SongID, room.ModeID, room.SceneID, room.RoomType, room.RoomMainType, room.UserID));
+        Assert.Equal(ChatRig.Own, line.UserInfo.SenderID);
+        Assert.Single(ChatRig.Lines(enumChatChannel.enumChatChannel_Ordinary));
+    }
+
+    [Fact]
     public void A_line_whose_sender_is_another_user_or_in_a_silenced_channel_is_not_passed_on()
     {
         m_rig.Serve();

@@ -131,6 +131,17 @@ public sealed class MailboxWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_empty_sign_waits_for_the_first_page_rather_than_claiming_no_mail()
+    {
+        Assert.Equal(Req(1030, 0, 9, 1), m_rig.Next(() => m_rig.Windows.ShowUI(enumPersonPage.PersonPage_Message)));
+        m_rig.Frames();
+        Assert.False(Shown.Now(m_rig.Window!.transform.Find(ScenePersonalWndMessage.Main + "noMsg")));
+        Assert.Equal(Req(1030, 10, 19, 1), m_rig.Next(() => m_rig.Server.SendCustom(Box.Page(1, 0, 9))));
+        Assert.True(m_rig.Rig.StepUntil(() => m_rig.Window.MessageList?.GetCount() == 25));
+        Assert.False(Shown.Now(m_rig.Window.transform.Find(ScenePersonalWndMessage.Main + "noMsg")));
+    }
+
+    [Fact]
     public void Row_flags_choose_the_marks_and_the_take_buttons_look()
     {
         Box.PlayerMail.Clear();
@@ -277,6 +288,9 @@ public sealed class MailboxWindowTests : IDisposable
         w.OpenUrl();
         Assert.Equal(new[] { "https://ex.test/p" }, opened);
         w.OnClkReturn();
+        Assert.False(w.IsDetailShown);
+        // The list dropping its selection reports -1 while the mail stays selected: no touch, no detail.
+        w.OnShowPlayerInteractiveMenuProc(new Vector3(200, 200, -1));
         Assert.False(w.IsDetailShown);
     }
 

@@ -101,6 +101,24 @@ public sealed class FriendsWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_rows_chat_and_card_buttons_hand_its_player_to_the_chat_and_the_card()
+    {
+        var w = Open();
+        Row(w, 502).OnClkChatPrivate();
+        Assert.True(m_rig.Rig.StepUntil(() => Windows.IsExist(enumPersonPage.PersonPage_Chat)));
+        var chat = CChatManager.GetInstance();
+        Assert.Equal((502L, enumChatChannel.enumChatChannel_Private), (chat.PrivateTargetID, chat.ActiveChannel));
+        Assert.Equal(enumPersonPage.PersonPage_Friend, CRoot.GetInstance().GetOpenPage());
+        Windows.HideUI(enumPersonPage.PersonPage_Chat);
+        m_rig.Drain();
+
+        var card = m_rig.Next(() => Row(w, 504).OnClkShowBusinessCard());
+        Assert.Equal((1011, 504L), (card[0], card[1]));
+        Assert.Equal(504L, logicCardManager.GetInstance().GetTargetUserID());
+        Assert.True(m_rig.Rig.StepUntil(() => Windows.IsExist(enumPersonPage.PersonPage_Card)));
+    }
+
+    [Fact]
     public void Choosing_the_tab_already_shown_sends_and_redraws_nothing()
     {
         var w = Open();

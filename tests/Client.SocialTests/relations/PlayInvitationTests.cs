@@ -81,13 +81,26 @@ public sealed class PlayInvitationTests : IDisposable
     }
 
     [Fact]
-    public void With_the_qualifying_page_active_the_invitation_is_refused_so_later_ones_from_that_player_are_heard()
+    public void With_the_qualifying_page_active_the_invitation_gets_no_box_and_no_answer_and_later_ones_from_that_player_are_heard()
     {
         CWndController.GetInstance().DoOpenNewPageEnd(enumPersonPage.PersonPage_Qualifyin2g);
         Assert.Equal(enumPersonPage.PersonPage_Qualifyin2g, CWndController.GetInstance().ActivePage);
-        Assert.Equal(new List<object> { 1006, 0, Stranger, 3, 2, 0, 0 }, m_rig.Next(() => Invite(Stranger)));
+        // A wedding invitation passes the switch and reaches the page test; the ordinary one after it is
+        // refused by the switch, so its answer, the first request, comes once both have been read.
+        var account = CRoot.GetInstance().GetAccManager()!;
+        account.SetAccept(false);
+        Assert.Equal(new List<object> { 1006, 0, Stranger + 1, 3, 2, 0, 0 }, m_rig.Next(() =>
+        {
+            Invite(Stranger, kind: 1);
+            Invite(Stranger + 1);
+        }));
         Assert.Empty(Boxes.GetBoxes());
         Assert.False(CFriendManager.GetInstance().ApplyingReceived.IsProcessing(Stranger));
+
+        account.SetAccept(true);
+        CWndController.GetInstance().DoOpenNewPageEnd(enumPersonPage.PersonPage_Message);
+        Invite(Stranger);
+        Assert.Equal(Text("invitePlayGame", "P" + Stranger), BoxFor(Stranger)._text);
     }
 
     [Fact]

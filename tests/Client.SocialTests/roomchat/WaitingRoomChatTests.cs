@@ -3,6 +3,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Social.Chat;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Social.Speakers;
@@ -68,6 +69,18 @@ public sealed class WaitingRoomChatTests : IDisposable
         Frames();
         Assert.Equal(refreshes + 1, m_strip.Refreshes);
         Assert.Equal("newest", Cell(KxCore.Common.CHAT_CONTENT_COUNT_CACHE - 1).ContentText);
+    }
+
+    [Fact]
+    public void The_sample_members_greeting_from_the_server_shows_in_the_strip_under_her_name()
+    {
+        m_rig.Serve();
+        m_rig.Rig.Server.SendCustom(InteractionResponder.GreetingLine());
+        Assert.True(m_rig.StepUntil(() => m_strip.ContentList!.GetCount() == 1 && Cell(0).ContentText == InteractionResponder.Greeting));
+        // The name holds once the member's record, asked for by the strip, has come back.
+        Assert.True(m_rig.StepUntil(() => ChatRig.Hub.GetChatUser(InteractionResponder.SampleMember) is not null));
+        m_rig.Rig.Engine.Step(3);
+        Orvane.TestKit.Shown.Text("Mira", Cell(0).transform.Find("name")!.GetComponent<UILabel>());
     }
 
     [Theory]

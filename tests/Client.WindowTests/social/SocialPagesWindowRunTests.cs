@@ -94,8 +94,8 @@ public sealed class SocialPagesWindowRunTests
         Assert.Contains(routed, r => r.RequestId == ChatResponder.RequestRoom && r.Did.EndsWith("room line", StringComparison.Ordinal));
         Assert.Contains(routed, r => r.RequestId == LoverResponder.RequestDeclaration);
 
-        // The big emoticon's face on the room's chat strip, after the player's name.
-        Assert.True(PngImage.Load(Shot("emoticon.png")).CountNear(158, 441, 7, (255, 200, 60)) > 10, "no big emoticon on the room's chat strip");
+        // The big emoticon's face on the room's chat strip, after the player's name: the second row, under the sample member's greeting.
+        Assert.True(PngImage.Load(Shot("emoticon.png")).CountNear(158, 463, 7, (255, 200, 60)) > 10, "no big emoticon on the room's chat strip");
         // The confession window over the rose effect of the confessor's own gift: its names and gift buttons, no rose of the effect over them.
         var confession = PngImage.Load(Shot("confession.png"));
         Assert.True(confession.CountMatching(296, 160, 330, 20, p => p.r > 150 && p.g < 60 && p.b > 100) > 30, "no names on the confession window");

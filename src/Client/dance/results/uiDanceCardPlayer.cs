@@ -119,6 +119,7 @@ public sealed class uiDanceCardPlayer : Behaviour
         {
             if (m_cardDatas[i].CardIndex != opened.CardIndex || m_cards[i] is not { } card) continue;
             card.Find("card")?.gameObject.SetActive(false);
+            // An opened card is no longer for sale: its price would sit over the award.
             card.Find("price")?.gameObject.SetActive(false);
             var award = card.Find("award");
             award?.gameObject.SetActive(true);

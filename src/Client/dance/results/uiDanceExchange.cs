@@ -155,7 +155,11 @@ public sealed class uiDanceExchange : Behaviour
         WriteInput();
     }
 
-    /// <summary>Asks to exchange the dance value of the diamonds in the input, in whole steps.</summary>
+    /// <summary>
+    /// Asks to exchange the dance value of the diamonds in the input, in whole steps. The input is read
+    /// first, so the exchange is what the player sees, not a starting amount the input no longer shows;
+    /// steps missing from the settings send nothing rather than divide by zero.
+    /// </summary>
     public void OnClkExchange()
     {
         if (!StepsValid) return;

@@ -54,6 +54,7 @@ public sealed class uiDanceRevenue : Behaviour
             revenue.GoldFirstWinFlag, revenue.GoldDoubleFlag, revenue.GoldVipFlag, revenue.GoldLoverFlag, revenue.GoldMemberFlag == 1 || revenue.GoldPetFlag == 1);
     }
 
+    // The record's fields start at -1 for "not sent"; such a base shows as "+0", never as "+-1".
     private static string Signed(int value) => "+" + Math.Max(0, value).ToString(CultureInfo.InvariantCulture);
 
     private static void Fill(UILabel? label, string textKey, GameObject?[] icons, List<Vector3> places, int baseValue, int added,

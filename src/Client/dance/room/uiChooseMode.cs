@@ -105,8 +105,9 @@ public sealed class uiChooseMode : IMonoBase
         }
         BindBtnClk(Root + "btnOK", OnButtonClickProc);
         RoomTexts.Localise(transform);
+        // The window opens on the room's own pair, not on bubble battle: an owner who only looks and
+        // confirms would otherwise turn a classical or swing room into a bubble battle room.
         OnInitUI();
-        // Opening alone is no change: only a different pick is sent.
         CDanceModeManager.IsNeedChangeDanceMode = false;
     }
 

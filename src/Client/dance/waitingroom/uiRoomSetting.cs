@@ -17,7 +17,6 @@ public sealed class uiRoomSetting : IMonoBase
     public const string NameLabelPath = "uiRootMin/inputName/Label";
     public const string PasswordLabelPath = "uiRootMin/inputPassword/Label";
     public const string MedicineTickPath = "uiRootMin/yaoshui/gou";
-    public const int PasswordMaxLength = 4;
 
     private string m_OldName = "";
     private string m_OldPassword = "";
@@ -109,7 +108,7 @@ public sealed class uiRoomSetting : IMonoBase
         string scene = (props?.GetInt("RandomStageModel", 0) ?? 0) < 0
             ? Text("random_music_name")
             : DanceSceneManager.GetInstance().GetSceneNameByID(props?.GetInt("StageModel", -1) ?? -1);
-        m_sceneLine.text = Line("Scene", scene.Length > 0 ? Text(scene) : "");
+        m_sceneLine.text = Line("Scene", scene);
     }
 
     private void RefreshModeLine()
@@ -153,18 +152,10 @@ public sealed class uiRoomSetting : IMonoBase
             CMiscHelp.ShowMessageHint("Room_Invalid_Name_Exist_Sensitive_Word", true);
             return;
         }
-        // The password box takes at most four characters; a longer one would lock the room with a
-        // password no player can type.
-        if (password.Length > PasswordMaxLength)
-        {
-            CMiscHelp.ShowMessageHint("Room_Invalid_Pwd_Out_Of_Max_Len", true);
-            return;
-        }
         if (m_isDisable != ((SceneProps?.GetInt("RoomUseMed", 0) ?? 0) != 0))
             WaitingRoomHelper.RequestChangeRoomUseMed(enumChangeRoomInfoType.ChangeUseMed, m_isDisable);
-        // An unnamed room shows the default name's text; confirming that text unchanged keeps the room unnamed.
-        bool placeholder = m_OldName.Length == 0 && name == Text("Room_Default_Name");
-        if (name != m_OldName && !placeholder) WaitingRoomHelper.RequestChangeRoomInfo(enumChangeRoomInfoType.ChangeRoomName, name);
+        // An unnamed room's input shows the default name, so confirming it unchanged names the room with it.
+        if (name != m_OldName) WaitingRoomHelper.RequestChangeRoomInfo(enumChangeRoomInfoType.ChangeRoomName, name);
         if (password != m_OldPassword) WaitingRoomHelper.RequestChangeRoomInfo(enumChangeRoomInfoType.ChangePassword, password);
         Close();
     }

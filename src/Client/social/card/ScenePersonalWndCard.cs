@@ -140,6 +140,6 @@ public sealed class ScenePersonalWndCard : CCardPageShared
         CCardShow.FillRows(m_listRoot, sorted);
     }
 
-    /// <summary>Newest day first; year, month and day compare as numbers, so May sorts before December.</summary>
+    /// <summary>Newest day first; year, month and day compare as numbers: as texts "5" would pass "12", putting May before December.</summary>
     public static int SortTime(CDevelopItemData? lth, CDevelopItemData? rth) => CCardShow.CompareNewestFirst(lth, rth);
 }

@@ -104,14 +104,20 @@ public sealed class newCardHelper
         return seat?.AnimNameIdle ?? "";
     }
 
-    /// <summary>The partner's play clip matching the owner's pick, else that role's seat idle.</summary>
+    /// <summary>
+    /// The partner's play clip matching the owner's pick, else that role's seat idle; asking hands out
+    /// no idle clip. The clip is looked up by the owner's sex and the partner's own: taken by the
+    /// asking role's sex alone it would be another seat's, or the other sex's, and the owner has no
+    /// partner clip to play.
+    /// </summary>
     public string GetCouplePlayAnim(long uid, bool male)
     {
-        if (ShownVehicleCfg() is { } cfg && uid != CurrShowVehicleUserID
-            && CRoot.GetInstance().GetSceneService()?.FindRoleByUserID(CurrShowVehicleUserID) is { } owner
+        if (ShownVehicleCfg() is not { } cfg) return "";
+        bool isOwner = uid == CurrShowVehicleUserID;
+        if (!isOwner && CRoot.GetInstance().GetSceneService()?.FindRoleByUserID(CurrShowVehicleUserID) is { } owner
             && cfg.GetPartnerPlayName(owner.GetSex() == 0, male) is { Length: > 0 } play)
             return play;
-        return GetCoupleAnim(uid, male);
+        return (isOwner ? cfg.GetOwner(male) : cfg.GetPartner(male))?.AnimNameIdle ?? "";
     }
 
     public const int ShownVehicleIndexFrom = 10000;

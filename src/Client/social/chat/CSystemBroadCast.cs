@@ -56,6 +56,7 @@ public sealed class CSystemBroadCast
     {
         if (string.IsNullOrEmpty(content)) return false;
         string mark = CTextHelp.GetInstance().GetText("speaker_id_in_dance_scene");
+        // Every text begins with an empty mark: without one, no announcement would pass as one outside the dance.
         return mark.Length == 0 || !content.StartsWith(mark, StringComparison.Ordinal);
     }
 

@@ -167,9 +167,9 @@ public sealed class uiSysBroadcast : Behaviour
 
     protected override void OnDestroy() => CSystemBroadCast.GetInstance().PlayFlag = false;
 
+    /// <summary>Ends the line without its end callbacks; they stay listed and run when the next line has gone through.</summary>
     public void OnClkClosePage(GameObject? go)
     {
-        m_CallBack = null;
         CSystemBroadCast.GetInstance().PlayFlag = false;
         gameObject.SetActive(false);
     }

@@ -180,6 +180,7 @@ public sealed partial class ScenePersonalWndMessage : Behaviour
         else if (activeType == enumMessageType.enumMessageType_Player) Mail.IsPlayerMsgChanged = false;
         if (Mail.GetMessageCount(activeType) == 0)
         {
+            // A total still unknown (-1) is a page not yet answered, not an empty tab: "no mail" would flash over mail on its way.
             CMiscHelp.SetActive(m_SignEmptyMsg, Mail.GetMessageTotalCount(activeType) >= 0);
             return;
         }

@@ -250,11 +250,11 @@ public static class CCustomMsgProcFriend
         userData.Push(roomType);
         userData.Push(kind);
         userData.Push(cross);
-        // Dropping it silently would leave the inviter pending, and every later invitation of
+        // No box and no answer; the inviter is no longer pending, or every later invitation of
         // that player would be dropped for the rest of the session.
         if (CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_Qualifyin2g)
         {
-            SendInvitationResult(0, inviter, roomID, roomType, kind, cross);
+            pending.RemoveTask(inviter);
             return;
         }
         string key = kind switch

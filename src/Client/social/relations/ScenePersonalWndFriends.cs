@@ -74,6 +74,7 @@ public sealed class ScenePersonalWndFriends : Behaviour
     {
         OnPageInit();
         ShowSubPage(enumFriendPage.enumPageList);
+        // The window opens on the friends tab, which a tab change never redraws: its looks are set here.
         ShowTabs(Friends.CurrentFriendType);
     }
 
@@ -194,7 +195,8 @@ public sealed class ScenePersonalWndFriends : Behaviour
         if (m_searchKey is null) return;
         var table = CPlayerSearchTable.GetInstance();
         table.ClearAll();
-        string key = (transform.Find(Root + "UISearch/input_SearchKey")?.GetComponent<UIInput>()?.value ?? m_searchKey.text).Trim();
+        // The input's own value: while typing, its label also holds the caret, and when empty the input's default text.
+        string key = transform.Find(Root + "UISearch/input_SearchKey")?.GetComponent<UIInput>()?.value ?? m_searchKey.text;
         if (key.Length == 0)
         {
             CMiscHelp.ShowMessageHint(SearchKeyInvalid, true);

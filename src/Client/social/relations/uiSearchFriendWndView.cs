@@ -255,7 +255,8 @@ public sealed class uiSearchFriendWndView : Behaviour
 
     public void ResetB() => SetSearchText("");
 
-    private string SearchText() => (m_input is not null ? m_input.value : m_LabelSearchKey?.text ?? "").Trim();
+    // The input's own value, not its label, which also shows the caret while typing.
+    private string SearchText() => m_input is not null ? m_input.value : m_LabelSearchKey?.text ?? "";
 
     private void SetSearchText(string text)
     {
