@@ -120,6 +120,29 @@ public sealed class CartPageTests : IDisposable
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_ShoppingCar));
     }
 
+    private static Orvane.Platform.UI.UIPopupList Validity(uiShoppingCarItem row) =>
+        row.transform.Find("Cloth/coupon")!.gameObject.GetComponent<Orvane.Platform.UI.UIPopupList>()!;
+
+    [Fact]
+    public void After_a_row_is_deleted_the_widget_showing_the_next_row_takes_that_rows_validity_pick()
+    {
+        var second = Gold with { GoodsId = 5004, ModelId = 20700023, Gold = 200 };
+        var page = OpenCart(Gold, second);
+        Validity(Row(page, 0)).value = ShopRig.T("valid_time");
+        Assert.Equal(("300", "1300"), (ShopRig.Text(Row(page, 0), "pay/payNum"), Total(page, "coin")));
+        m_rig.Drain();
+        Row(page, 0).OnClkDeleteCarItem();
+        Assert.Equal(new object[] { 852, 5001 }, m_rig.Sent(852, () => BuyingRig.Answer(BuyingRig.LastBox(), true)));
+        Assert.Single(page.List!.Rows);
+        Assert.Same(Shop.GetCarItem(0), Row(page, 0).Row);
+        Assert.Equal(ShopRig.T("valid_time1"), ShopRig.Text(Row(page, 0), "Cloth/coupon/LabelAsk 1"));
+        Assert.Equal("1000", Total(page, "coin"));
+
+        Validity(Row(page, 0)).value = ShopRig.T("valid_time");
+        Assert.Equal(7, Shop.getCarItemValid(5004));
+        Assert.Equal(("200", "200"), (ShopRig.Text(Row(page, 0), "pay/payNum"), Total(page, "coin")));
+    }
+
     [Fact]
     public void The_amount_of_a_prop_row_stays_between_one_and_nine_hundred_ninety_nine()
     {
