@@ -125,6 +125,31 @@ public sealed class CouponPageTests : IDisposable
     }
 
     [Fact]
+    public void A_row_that_takes_another_coupon_gives_its_last_one_back_though_none_of_it_was_free()
+    {
+        BuyingRig.Coupons(42001, 43001);
+        var cart = OpenCart(Big);
+        Choose(cart, 0, 42001);
+        Assert.Equal(0, Shop.GetCouponItemCount(42001));
+        Choose(cart, 0, 43001);
+        Assert.Equal((1, 0), (Shop.GetCouponItemCount(42001), Shop.GetCouponItemCount(43001)));
+        Assert.Equal(43001, Shop.GetCouponDicItem(5102));
+        Assert.Equal("1980", ShopRig.Text(Row(cart, 0), "pay/payNum"));
+    }
+
+    [Fact]
+    public void A_coupon_that_does_not_serve_the_row_leaves_the_row_its_coupon_and_every_count()
+    {
+        BuyingRig.Coupons(42001, 41001);
+        var cart = OpenCart(Thousand);
+        Choose(cart, 0, 42001);
+        Choose(cart, 0, 41001);
+        Assert.Equal((0, 1), (Shop.GetCouponItemCount(42001), Shop.GetCouponItemCount(41001)));
+        Assert.Equal(42001, Shop.GetCouponDicItem(5101));
+        Assert.Equal("500", ShopRig.Text(Row(cart, 0), "pay/payNum"));
+    }
+
+    [Fact]
     public void A_row_with_a_deduction_switched_to_seven_days_frees_that_coupon_and_no_other()
     {
         BuyingRig.Coupons(43002, 42001);

@@ -414,13 +414,17 @@ public sealed class uiShoppingCarItem : Behaviour
         }
         int id = row.itemServerID;
         int assigned = shop.GetCouponDicItem(id);
-        if (assigned != 0 && m_lastCouponName.Length > 0 && shop.curChoosedCouponId != assigned)
-            uiShoppingCar.ReleaseCoupon(assigned);
         int chosen = m_couponNames.GetValueOrDefault(name);
+        // Only a coupon still free for this row goes on it, so one owned coupon cannot serve two rows;
+        // a pick of any other leaves the row its coupon and every count as they were.
+        bool assigns = chosen != 0 || shop.curChoosedCouponId == 0;
+        // The row's old coupon goes back even when none of it is free, so out of the name map:
+        // kept taken, it would stay lost to every row until the cart is opened again.
+        if (assigns && assigned != 0 && m_lastCouponName.Length > 0 && shop.curChoosedCouponId != assigned)
+            uiShoppingCar.ReleaseCoupon(assigned);
         bool same = m_lastRowId == id && m_lastCouponName == name && assigned != 0;
         if (!same) uiShoppingCar.UseCoupon(chosen);
-        // Only a coupon still free for this row goes on it, so one owned coupon cannot serve two rows.
-        if (chosen != 0 || shop.curChoosedCouponId == 0) shop.changeCouponDicValue(id, chosen);
+        if (assigns) shop.changeCouponDicValue(id, chosen);
         m_lastCouponName = name;
         m_lastRowId = id;
         uiShoppingCar.NeedRefreshUI.Data = true;
