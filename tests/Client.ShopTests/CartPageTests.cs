@@ -47,6 +47,9 @@ public sealed class CartPageTests : IDisposable
 
     private static uiShoppingCarItem Row(uiShoppingCar page, int i) => page.List!.Rows[i].GetComponent<uiShoppingCarItem>()!;
 
+    private static Orvane.Platform.UI.UILabel? Label(uiShoppingCarItem row, string path) =>
+        row.transform.Find(path)?.gameObject.GetComponent<Orvane.Platform.UI.UILabel>();
+
     private static string Total(uiShoppingCar page, string currency) => ShopRig.Text(page, uiShoppingCar.Root + currency + "/num");
 
     private static readonly CartGoods Gold = new(5001, 20700021, 300, 0, SubType: 2);
@@ -126,7 +129,8 @@ public sealed class CartPageTests : IDisposable
     [Fact]
     public void After_a_row_is_deleted_the_widget_showing_the_next_row_takes_that_rows_validity_pick()
     {
-        var second = Gold with { GoodsId = 5004, ModelId = 20700023, Gold = 200 };
+        var second = Gold with { GoodsId = 5004, ModelId = 20700020, Gold = 200 };
+        CShopConfig.GetInstance().SetName(20700020, "Green Jacket");
         var page = OpenCart(Gold, second);
         Validity(Row(page, 0)).value = ShopRig.T("valid_time");
         Assert.Equal(("300", "1300"), (ShopRig.Text(Row(page, 0), "pay/payNum"), Total(page, "coin")));
@@ -135,7 +139,9 @@ public sealed class CartPageTests : IDisposable
         Assert.Equal(new object[] { 852, 5001 }, m_rig.Sent(852, () => BuyingRig.Answer(BuyingRig.LastBox(), true)));
         Assert.Single(page.List!.Rows);
         Assert.Same(Shop.GetCarItem(0), Row(page, 0).Row);
-        Assert.Equal(ShopRig.T("valid_time1"), ShopRig.Text(Row(page, 0), "Cloth/coupon/LabelAsk 1"));
+        Orvane.TestKit.Shown.Text("Green Jacket", Label(Row(page, 0), "clothName"));
+        Orvane.TestKit.Shown.Text(ShopRig.T("valid_time1"), Label(Row(page, 0), "Cloth/coupon/LabelAsk 1"));
+        Orvane.TestKit.Shown.Text("1000", Label(Row(page, 0), "pay/payNum"));
         Assert.Equal("1000", Total(page, "coin"));
 
         Validity(Row(page, 0)).value = ShopRig.T("valid_time");

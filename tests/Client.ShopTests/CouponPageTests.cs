@@ -80,6 +80,8 @@ public sealed class CouponPageTests : IDisposable
         Row(cart, 0).OnChooseCoupon();
         var page = CouponPage();
         Shown.Text("1", Cell(page, 42001).CountLabel);
+        Shown.Text(CPropManager.GetName(42001), Cell(page, 42001).transform.Find("tex")!.gameObject.GetComponent<Orvane.Platform.UI.UILabel>());
+        Shown.Assert(Cell(page, 42001).transform.Find("iconTexture")!.gameObject);
         Cell(page, 42001).ClickItem();
         m_rig.Step(1);
         Assert.Equal("500", ShopRig.Text(Row(cart, 0), "pay/payNum"));
