@@ -262,7 +262,7 @@ public sealed class GuildWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_signature_with_a_forbidden_word_is_masked_and_a_saved_one_asks_for_what_the_server_kept()
+    public void A_signature_with_a_forbidden_word_is_masked_and_a_saved_one_is_written_into_the_record_as_sent()
     {
         var window = OpenMyGuild(2);
         window.OnShowMenuProc();
@@ -274,16 +274,21 @@ public sealed class GuildWindowTests : IDisposable
         Type(window.SignatureLabel, "New words");
         window.OnShowMenuProc();
         var box = CMsgBoxControl.GetInstance().GetBoxes().Single(b => b._text == CTextHelp.GetInstance().GetText("guild_save_signature_confirm_tip"));
-        var flow = LoginChain.Start(() => (m_rig.Rig.ExpectCustom(917).Fields().Array(), m_rig.Rig.ExpectCustom(912).Fields().Array()));
-        box._callBack!(true, null);
-        Assert.True(m_rig.StepUntil(() => flow.IsCompleted));
-        var (saved, asked) = Done(flow);
-        Assert.Equal(new List<object> { 917, "New words" }, saved);
-        Assert.Equal(new List<object> { 912 }, asked);
-        // The record is what the server says: a refused edit comes back with the old text.
-        Assert.Equal("We dance", Guilds.GetSelfGuild()!.Data.Signature);
-        m_rig.Reply(() => window.SignatureLabel!.text == "We dance", BaseInfo(OwnGuild, signature: "We dance"));
-        Shown.Text("We dance", window.SignatureLabel);
+        // Every request up to a marker sent after the answer: the save alone, with no base info asked for.
+        m_rig.Drain();
+        var sent = m_rig.Rig.Serve(() =>
+        {
+            var units = new List<List<object>>();
+            while (m_rig.Rig.Server.Expect(8).Fields().Array() is var u && !(u[0] is int id && id == 915)) units.Add(u);
+            return units;
+        }, () =>
+        {
+            box._callBack!(true, null);
+            Guilds.RequestGuildLogInfo();
+        });
+        Assert.Equal(new List<object> { 917, "New words" }, Assert.Single(sent));
+        Assert.Equal("New words", Guilds.GetSelfGuild()!.Data.Signature);
+        Shown.Text("New words", window.SignatureLabel);
     }
 
     [Fact]

@@ -186,6 +186,31 @@ public sealed class BuyingPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_prop_goods_numbered_apart_from_its_item_opens_the_quantity_dialog_named_and_paid_as_its_item()
+    {
+        m_rig.Open(2);
+        var goods = Prop(7201, 100, 0, 1f);
+        goods.modelID = 32003;
+        goods.CanBuyUseBindDiamond = 0;
+        CShopConfig.GetInstance().AddGoodsConfig(7201, goods.ToGoodsConfig());
+        try
+        {
+            m_rig.BindCash(500);
+            ScenePersonalWndShop.OpenBuyingWnd(ScenePersonalShopItem.OnBuyToolResult, goods);
+            m_rig.Step(2);
+            Assert.NotNull(m_rig.Page<uiChooseBuyUseNumBox>(enumPersonPage.PersonPage_Amount));
+            var info = ChooseBuyUseNumBoxController.GetInstance().Info!;
+            // The item's row: its name, and its pay currency, bound diamonds.
+            Assert.Equal((7201, CPropManager.GetName(32003), 14), (info.Configid, info.Name, info.CashType));
+            Assert.NotEqual("", info.Name);
+        }
+        finally
+        {
+            CShopConfig.GetInstance().RemoveGoodsConfig(7201);
+        }
+    }
+
+    [Fact]
     public void Two_props_at_half_of_100_in_bound_diamonds_need_100_and_accepting_the_shortage_keeps_the_bound_diamond_pay_way()
     {
         m_rig.Open(2);

@@ -47,6 +47,9 @@ public sealed class CartPageTests : IDisposable
 
     private static uiShoppingCarItem Row(uiShoppingCar page, int i) => page.List!.Rows[i].GetComponent<uiShoppingCarItem>()!;
 
+    private static Orvane.Platform.UI.UILabel? Label(uiShoppingCarItem row, string path) =>
+        row.transform.Find(path)?.gameObject.GetComponent<Orvane.Platform.UI.UILabel>();
+
     private static string Total(uiShoppingCar page, string currency) => ShopRig.Text(page, uiShoppingCar.Root + currency + "/num");
 
     private static readonly CartGoods Gold = new(5001, 20700021, 300, 0, SubType: 2);
@@ -118,6 +121,32 @@ public sealed class CartPageTests : IDisposable
         Assert.Equal(new object[] { 852, 20700021 }, m_rig.Sent(852, () => m_rig.Step(3)));
         Assert.Equal(new object[] { 852, 20700022 }, m_rig.Sent(852, () => m_rig.Step(1)));
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_ShoppingCar));
+    }
+
+    private static Orvane.Platform.UI.UIPopupList Validity(uiShoppingCarItem row) =>
+        row.transform.Find("Cloth/coupon")!.gameObject.GetComponent<Orvane.Platform.UI.UIPopupList>()!;
+
+    [Fact]
+    public void After_a_row_is_deleted_the_widget_showing_the_next_row_takes_that_rows_validity_pick()
+    {
+        var second = Gold with { GoodsId = 5004, ModelId = 20700020, Gold = 200 };
+        CShopConfig.GetInstance().SetName(20700020, "Green Jacket");
+        var page = OpenCart(Gold, second);
+        Validity(Row(page, 0)).value = ShopRig.T("valid_time");
+        Assert.Equal(("300", "1300"), (ShopRig.Text(Row(page, 0), "pay/payNum"), Total(page, "coin")));
+        m_rig.Drain();
+        Row(page, 0).OnClkDeleteCarItem();
+        Assert.Equal(new object[] { 852, 5001 }, m_rig.Sent(852, () => BuyingRig.Answer(BuyingRig.LastBox(), true)));
+        Assert.Single(page.List!.Rows);
+        Assert.Same(Shop.GetCarItem(0), Row(page, 0).Row);
+        Orvane.TestKit.Shown.Text("Green Jacket", Label(Row(page, 0), "clothName"));
+        Orvane.TestKit.Shown.Text(ShopRig.T("valid_time1"), Label(Row(page, 0), "Cloth/coupon/LabelAsk 1"));
+        Orvane.TestKit.Shown.Text("1000", Label(Row(page, 0), "pay/payNum"));
+        Assert.Equal("1000", Total(page, "coin"));
+
+        Validity(Row(page, 0)).value = ShopRig.T("valid_time");
+        Assert.Equal(7, Shop.getCarItemValid(5004));
+        Assert.Equal(("200", "200"), (ShopRig.Text(Row(page, 0), "pay/payNum"), Total(page, "coin")));
     }
 
     [Fact]

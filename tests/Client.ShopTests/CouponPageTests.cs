@@ -80,6 +80,8 @@ public sealed class CouponPageTests : IDisposable
         Row(cart, 0).OnChooseCoupon();
         var page = CouponPage();
         Shown.Text("1", Cell(page, 42001).CountLabel);
+        Shown.Text(CPropManager.GetName(42001), Cell(page, 42001).transform.Find("tex")!.gameObject.GetComponent<Orvane.Platform.UI.UILabel>());
+        Shown.Assert(Cell(page, 42001).transform.Find("iconTexture")!.gameObject);
         Cell(page, 42001).ClickItem();
         m_rig.Step(1);
         Assert.Equal("500", ShopRig.Text(Row(cart, 0), "pay/payNum"));
@@ -122,6 +124,31 @@ public sealed class CouponPageTests : IDisposable
         uiShoppingCar.ReleaseCoupon(42001);
         uiShoppingCar.ReleaseCoupon(42001);
         Assert.Equal(1, Shop.GetCouponItemCount(42001));
+    }
+
+    [Fact]
+    public void A_row_that_takes_another_coupon_gives_its_last_one_back_though_none_of_it_was_free()
+    {
+        BuyingRig.Coupons(42001, 43001);
+        var cart = OpenCart(Big);
+        Choose(cart, 0, 42001);
+        Assert.Equal(0, Shop.GetCouponItemCount(42001));
+        Choose(cart, 0, 43001);
+        Assert.Equal((1, 0), (Shop.GetCouponItemCount(42001), Shop.GetCouponItemCount(43001)));
+        Assert.Equal(43001, Shop.GetCouponDicItem(5102));
+        Assert.Equal("1980", ShopRig.Text(Row(cart, 0), "pay/payNum"));
+    }
+
+    [Fact]
+    public void A_coupon_that_does_not_serve_the_row_leaves_the_row_its_coupon_and_every_count()
+    {
+        BuyingRig.Coupons(42001, 41001);
+        var cart = OpenCart(Thousand);
+        Choose(cart, 0, 42001);
+        Choose(cart, 0, 41001);
+        Assert.Equal((0, 1), (Shop.GetCouponItemCount(42001), Shop.GetCouponItemCount(41001)));
+        Assert.Equal(42001, Shop.GetCouponDicItem(5101));
+        Assert.Equal("500", ShopRig.Text(Row(cart, 0), "pay/payNum"));
     }
 
     [Fact]

@@ -109,6 +109,35 @@ public sealed class DetailAndActionTests : IDisposable
     }
 
     [Fact]
+    public void Goods_numbered_apart_from_their_item_are_exchanged_and_voted_for_by_goods_and_named_by_item()
+    {
+        CShopConfig.GetInstance().LoadFromLocal(CShopConfig.ConfigPath, 0);
+        var coat = Goods(7002);
+        coat.modelID = 20700021;
+        var (_, cell) = Bind(coat, mainType: 16);
+        cell.OnClickExchange();
+        var box = BuyingRig.LastBox();
+        Assert.Equal(CTextHelp.Format(ShopRig.T("contri_shop_buy"), "Red Coat"), box._text);
+        Assert.Equal(new object[] { 1615, 3, 7002, 1 }, m_rig.Sent(1615, () => BuyingRig.Answer(box, true)));
+        cell.OnClickVote();
+        var vote = BuyingRig.LastBox();
+        Assert.Equal(CTextHelp.Format(ShopRig.T("contri_shop_vote"), "Red Coat"), vote._text);
+        Assert.Equal(new object[] { 826, 7002 }, m_rig.Sent(826, () => BuyingRig.Answer(vote, true)));
+    }
+
+    [Fact]
+    public void A_war_order_prop_numbered_apart_from_its_item_opens_the_count_dialog_on_the_items_name_and_picture()
+    {
+        var mat = Goods(7201);
+        mat.modelID = 10007;
+        var (_, cell) = Bind(mat, mainType: 22);
+        cell.OnClickExchange();
+        var info = ChooseBuyUseNumBoxController.GetInstance().GetOpenChooseNumBox()!;
+        Assert.Equal((7201, CPropManager.GetName(10007), CShopManager.GetIconPath(10007)), (info.Configid, info.Name, info.IconPath));
+        Assert.NotEqual("", info.Name);
+    }
+
+    [Fact]
     public void A_guild_goods_above_the_guild_level_hints_and_opens_nothing()
     {
         var (_, cell) = Bind(Goods(10007, danceLevel: 3), mainType: 18);

@@ -73,6 +73,19 @@ public sealed class QuantityDialogTests : IDisposable
         Assert.Equal(new[] { (1L, 14), (1L, 5) }, m_bought);
     }
 
+    [Theory]
+    [InlineData(5, "icon_diamond")]
+    [InlineData(14, "icon_bangzuan")]
+    [InlineData(1, "goldIcon")]
+    public void The_callers_pay_currency_shows_its_coin_and_reaches_the_buy_handler(int cash, string coin)
+    {
+        var dialog = Open(new ChooseBuyUseBoxInfo { Configid = 10007, Price = 10, CashType = cash });
+        foreach (var icon in new[] { "uiRootMin/buy/goldIcon1", "uiRootMin/buy/goldIcon2" })
+            Assert.Equal(coin, ShopRig.Find(dialog, icon).gameObject.GetComponent<Orvane.Platform.UI.UISprite>()!.spriteName);
+        dialog.OnClickConfirm();
+        Assert.Equal(cash, Assert.Single(m_bought).cash);
+    }
+
     [Fact]
     public void A_limited_goods_confirmed_at_once_hands_over_its_count_and_text_that_is_no_number_calls_nothing()
     {

@@ -48,4 +48,22 @@ public sealed class ShopCartCellActionTests : IDisposable
         var worn = shopModel.GetInstance().GetCurShopModel()!.GetAvatarSite().GetEnumerator().Select(s => s.slot.GetFullItemID());
         Assert.Contains(20700021, worn);
     }
+
+    private static string Background(ScenePersonalShopCartItem cell) =>
+        cell.transform.Find("itemUIRoot/Background")!.gameObject.GetComponent<Orvane.Platform.UI.UISprite>()!.spriteName ?? "";
+
+    [Fact]
+    public void A_second_clothing_entry_pressed_takes_the_mark_from_the_first()
+    {
+        var first = FirstCell(new CShopItemData { itemServerID = 20700021, modelID = 20700021, itemPrice = 10, itemAmount = 1, itemLife = 7 },
+            new CShopItemData { itemServerID = 20700022, modelID = 20700022, itemPrice = 20, itemAmount = 1, itemLife = 7 });
+        var second = first.transform.parent!.GetComponent<ScenePersonalShopCartItemGroup>()!.Cell(1)!;
+        first.OnClkItem();
+        m_rig.Step(1);
+        Assert.Equal("itemActive", Background(first));
+        second.OnClkItem();
+        m_rig.Step(1);
+        Assert.Equal(1, CShopCartManager.GetInstance().GetActiveIndex());
+        Assert.Equal(("itemBackground", "itemActive"), (Background(first), Background(second)));
+    }
 }

@@ -1,3 +1,4 @@
+using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Shop.Buying;
@@ -53,6 +54,8 @@ public sealed class ShopCartPanelTests : IDisposable
         Assert.True(m_rig.StepUntil(() => KxCore.IHelp.GetMainRole()?.GetNetProperty().GetLong("GCash", -1) == value));
     }
 
+    private static int AddDiamondCount() => CInputStatistics.Counters.Where(c => c.operationID == SIT.AddDiamond).Sum(c => c.times);
+
     [Fact]
     public void Too_little_gold_asks_to_recharge_and_enough_buys_every_entry_in_one_request_and_empties_the_cart()
     {
@@ -65,6 +68,31 @@ public sealed class ShopCartPanelTests : IDisposable
         var sent = m_rig.Sent(927, () => BuyingRig.Answer(BuyingRig.LastBox(), true));
         Assert.Equal(new object[] { 927, -1, 0, 2, 4, 20700021, 1, 7, 1, 20700022, 1, 7, 1 }, sent);
         Assert.Equal(0, CShopCartManager.GetInstance().GetCount());
+    }
+
+    [Theory]
+    [InlineData(CLevelManager.Level_Personal, true)]
+    [InlineData(CLevelManager.Level_Stage, false)]
+    public void A_yes_to_the_recharge_question_opens_the_recharge_page_only_where_diamonds_may_be_added(string level, bool opens)
+    {
+        Gold(5);
+        var panel = OpenPanel(Coat(20700021, 10));
+        string before = CLevelManager.GetInstance().loadedLevelName;
+        CLevelManager.GetInstance().SetLevelName(level);
+        try
+        {
+            int added = AddDiamondCount();
+            panel.OnClkBuy();
+            BuyingRig.Answer(BuyingRig.LastBox(), true);
+            Assert.Equal(opens, m_rig.Windows.IsExist(enumPersonPage.PersonPage_Recharge));
+            Assert.Equal(opens ? added + 1 : added, AddDiamondCount());
+            Assert.Equal(!opens, m_rig.Hints().Contains(ShopRig.T("increase_diamond_only_allowed_in_lobby")));
+        }
+        finally
+        {
+            m_rig.Windows.HideUI(enumPersonPage.PersonPage_Recharge);
+            CLevelManager.GetInstance().SetLevelName(before);
+        }
     }
 
     [Fact]

@@ -12,6 +12,9 @@ public sealed class ShoppingQuicklyTests : IDisposable
     private readonly BuyingRig m_rig = new();
     private readonly List<(bool confirmed, CDataArray? data)> m_answers = new();
 
+    // The shipped clothing table, so a question names its goods as the player reads them.
+    public ShoppingQuicklyTests() => CShopConfig.GetInstance().LoadFromLocal(CShopConfig.ConfigPath, 0);
+
     public void Dispose() => m_rig.Dispose();
 
     private static CDataArray MailData(int goods)
@@ -65,6 +68,26 @@ public sealed class ShoppingQuicklyTests : IDisposable
         Assert.True(m_answers[0].confirmed);
         Assert.Equal(777, m_answers[0].data!.GetInt(5, 0));
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_ShoppingQuickly));
+    }
+
+    [Theory]
+    [InlineData(20700020)]
+    [InlineData(7001)]
+    public void The_question_names_the_item_the_goods_sell_whether_or_not_they_are_numbered_as_it(int goodsId)
+    {
+        m_rig.Open(2);
+        CShopConfig.GetInstance().AddGoodsConfig(goodsId, new CShopConfig.GoodsConfig { modelId = 20700020, diamond = 120, valid = 7 });
+        try
+        {
+            ScenePersonalWndShop.OpenShoppingQuicklyWnd(MailData(goodsId), (c, d) => m_answers.Add((c, d)));
+            var page = Page();
+            Assert.True(page.Opened);
+            Assert.Contains("Green Jacket", ShopRig.Text(page, ScenePersonalShoppingQuickly.Infor + "LabelAsk"));
+        }
+        finally
+        {
+            CShopConfig.GetInstance().RemoveGoodsConfig(goodsId);
+        }
     }
 
     [Fact]

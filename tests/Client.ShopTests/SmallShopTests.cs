@@ -76,6 +76,18 @@ public sealed class SmallShopTests : IDisposable
     }
 
     [Fact]
+    public void Opened_again_the_small_shop_is_the_open_window_and_follows_the_next_sale_store_answer()
+    {
+        OpenPage();
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_SmallShop);
+        m_rig.Step(2);
+        var page = OpenPage();
+        Assert.NotNull(page);
+        m_rig.Server.SendCustom(ShopPeripheryResponder.SaleStore(ShopPeripheryResponder.SaleGoods));
+        Assert.True(m_rig.StepUntil(() => page.LimitList!.GetCount() == 2 && page.ForsaleList!.GetCount() == 1));
+    }
+
+    [Fact]
     public void Only_goods_for_sale_start_the_countdown_from_their_first_entry_and_show_only_its_countdown()
     {
         m_rig.Open(2);

@@ -45,6 +45,30 @@ public sealed class MainTaskTests : IDisposable
     }
 
     [Fact]
+    public void While_the_guide_holds_the_screen_after_a_claim_a_fresh_main_task_shows_only_the_in_progress_look()
+    {
+        var window = OpenMain(new SampleTask(1, 101, 3, 1, 2, 1, 0, 0, 0, (30001, 5, 999, 0)));
+        var locked = new SampleTask(1, 105, 4, 0, 4, 1, 0, 0, 0, (30002, 2, 999, 0));
+        m_rig.Reply(MainInfoReply(locked, 1, 1), () => TaskRig.Model.GetCurTaskItem.TaskID == 105);
+        AssertShown(window, Looks + "lockedRoot");
+        var page = window.GetComponent<uiMainTask>()!;
+        CUserGuideHelp.FreshClientData(1);
+        try
+        {
+            Assert.True(CUserGuideHelp.CheckScreenLocked());
+            page.OnClkGetAward();
+            TaskRig.Model.SetChanged(true);
+            m_rig.Step(2);
+            AssertShown(window, Looks + "cantGetRoot");
+            Assert.All(new[] { "canGetRoot", "gettedRoot", "lockedRoot" }, look => Assert.False(SwitchedOn(window, Looks + look), look));
+        }
+        finally
+        {
+            CUserGuideHelp.FreshServerData(-1);
+        }
+    }
+
+    [Fact]
     public void A_task_with_choosable_awards_shows_a_question_cell_and_its_claim_opens_the_choice_with_the_first_award_on()
     {
         var window = OpenMain(SampleTasks[0]);

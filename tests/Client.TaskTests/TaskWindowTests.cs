@@ -82,6 +82,24 @@ public sealed class TaskWindowTests : IDisposable
     }
 
     [Fact]
+    public void With_the_couple_switch_on_the_couple_tab_stays_hidden_when_the_window_is_shown_again()
+    {
+        CMiscConfig.GetInstance().Override("CoupleSwitch", "1");
+        try
+        {
+            var window = OpenDaily();
+            // The daily bible shows the window it embeds by calling its show hook again on the same object.
+            window.GetComponent<ScenePersonalWndTask>()!.OnPageShow();
+            AssertShown(window, PageGroup + "btn_day");
+            Assert.False(SwitchedOn(window, PageGroup + "btn_couple"));
+        }
+        finally
+        {
+            CMiscConfig.ResetInstance();
+        }
+    }
+
+    [Fact]
     public void Daily_rows_list_claimable_then_running_then_claimed_tasks_and_a_claim_goes_out_plainly()
     {
         Tasks(new SampleTask(2, 211, 1, 1, 3, 1, 0, 10, 0), new SampleTask(2, 212, 1, 1, 1, 2, 0, 10, 0, (30001, 2, 999, 0)), new SampleTask(2, 213, 2, 0, 2, 3, 0, 10, 0));

@@ -117,7 +117,7 @@ SIGN_IN_CLOSE = button("closeBtn", "410,265,-2", 44, 44, "OnCloseCallBack", "sig
 
 def sign_in_tree(name, extra=""):
     root = (obj("Title", "-90,250,-2", label("title", "0,0,0", 22, 70, colour="#FFE070FF", text="signin_month"))
-            + obj("Qiandaotxt", "170,170,-2", label("bgtxt01", "0,0,0", 15, 70, text="", pivot="Left") + label("bgtxt02", "0,-30,0", 15, 70, text="", pivot="Left"))
+            + obj("Qiandaotxt", "170,170,-2", label("bgtxt01", "0,0,0", 15, 70, text="signin_count", pivot="Left") + label("bgtxt02", "0,-30,0", 15, 70, text="", pivot="Left"))
             + obj("AwardDescription", "170,80,-2", obj("AwardDescription", "0,0,0", label("title", "0,0,0", 15, 70, colour="#FFE070FF", text="", pivot="Left") + label("NR", "0,-26,0", 12, 70, text="", pivot="Left", width=260)))
             + make_up_button()
             + SIGN_IN_CLOSE)

@@ -104,6 +104,25 @@ MARKS = [("CornerIconNew", "#FF3030FF"), ("CornerIconHOT", "#FF8030FF"), ("Corne
          ("CornerIconGroup", "#30C060FF"), ("CornerIconLimitP", "#C0A030FF"), ("CornerIconMB", "#FFD700FF")]
 
 
+# The quick-buy list's item length; the list holds its rows on its clip's middle line, so the
+# item is drawn about y 0 and every part of it stays inside the clip's 180 units of height.
+QUICK_ITEM = 140
+
+
+def quick_buy_item():
+    half = QUICK_ITEM // 2
+    root = obj("itemUIRoot", f"{half},0,0",
+               sprite("bg", "0,0,0.5", "130,170,1", "#303060FF", 82, atlas=SHOP, sprite_name="frame", sliced=True)
+               + texture("icon", "0,25,-1", "80,80,1", 83)
+               + shop_label("Label_Name", "0,-40,-1", 11, "", 84)
+               + shop_label("Label_Price", "10,-65,-1", 13, "", 84, "#FFE080FF")
+               + sprite("goldIcon", "-30,-65,-1", "14,14,1", "#FFD040FF", 84, atlas=SHOP, sprite_name="goldIcon")
+               + shop_button("btn_delete", "50,70,-1", 24, 24, "X", "OnClkDelete", "@item", "#A04040FF", 85))
+    prefab(MAKER, P + "QuickBuyItem", f"One item of the quick-buy list, {QUICK_ITEM} units long, centred on the list's middle line.",
+           f'<Object name="QuickBuyItem" id="item" layer="ui"><KxListViewItem m_ActiveLength="{QUICK_ITEM}" m_DisactiveLength="{QUICK_ITEM}" />'
+           f'<ScenePersonalShopQuickBuyItem />{root}</Object>', indent="  ")
+
+
 def goods_cell(i):
     cid = f"cell{i}"
     actions = "".join(shop_button(n, f"{-30 + 60 * (k % 2)},{30 - 22 * (k // 2)},-4", 56, 20, t, h, f"@{cid}", colour="#2B6A8AFF", depth=30,
@@ -369,6 +388,7 @@ def activity_buying():
 def main():
     atlas()
     rows()
+    quick_buy_item()
     select_button()
     select_texts()
     page()

@@ -50,6 +50,20 @@ public sealed class DailyFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_sign_in_window_shows_the_days_signed_and_the_make_up_signs_left_beside_the_calendar()
+    {
+        var window = DailyRig.Page<ScenePersonalWndSignIn>(enumPersonPage.PersonPage_SignIn);
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 13)));
+        var sign = Assert.IsType<CSignInNewActivity>(CActivityManager.CurrentActivityDetail);
+        var counts = window.transform.Find("panel/uiRootMin/root/Qiandaotxt")!;
+        var signed = counts.Find("bgtxt01")!.GetComponent<Orvane.Platform.UI.UILabel>()!;
+        var makeUps = counts.Find("bgtxt02")!.GetComponent<Orvane.Platform.UI.UILabel>()!;
+        Assert.True(m_rig.StepUntil(() => signed.text == CTextHelp.Format(DailyRig.T("signin_count"), sign.nSignInDay)), signed.text);
+        Shown.Text(CTextHelp.Format(DailyRig.T("signin_count"), sign.nSignInDay), signed);
+        Shown.Text(CTextHelp.Format(DailyRig.T(ScenePersonalWndSignIn.MakeUpCountText), sign.nSignInAgain), makeUps);
+    }
+
+    [Fact]
     public void With_today_open_the_signed_days_are_complete_and_no_day_has_the_seal()
     {
         CActivityManager.GetInstance().RequestIndependentActivityDetail(13);

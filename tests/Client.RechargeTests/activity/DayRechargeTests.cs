@@ -69,6 +69,22 @@ public sealed class DayRechargeTests : IDisposable
     }
 
     [Fact]
+    public void A_gift_package_in_the_days_award_shows_its_contents_on_the_page_once_they_arrive()
+    {
+        const int Package = 31002;
+        m_rig = new RechargeActivityRig(("IsRecharge", 0f));
+        Assert.True(m_rig.Windows.ShowUI(enumPersonPage.PersonPage_DayRecharge));
+        var page = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_DayRecharge)!.GetComponent<uiDayRechargeNew>()!;
+        var detail = (CActivityDayRechargeAward)CActivityManager.CurrentActivityDetail!;
+        m_rig.Detail(detail, R.DayRechargeDetail(1, 30, (Package, 1, 999)));
+        Assert.Equal(new List<object> { Package }, m_rig.Sent(896));
+        Assert.Empty(page.Contents);
+        m_rig.Reply(new object[] { 1638, 1, 0, 2, 10001, 1, 999, 30001, 4, 7 }, () => page.Contents.Count == 2);
+        Assert.Equal(new[] { (10001, 1, 999), (30001, 4, 7) }, page.Contents.Select(i => (i.ConfigId, i.Amount, i.Valid)));
+        Shown.Text("x1", Label(page, Props + "Props1/num"));
+    }
+
+    [Fact]
     public void Three_entries_cycle_in_list_order_each_slide_moving_one_hundred_units_left()
     {
         var (page, _) = Open(1, ThreeItems);

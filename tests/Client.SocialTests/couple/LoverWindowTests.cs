@@ -87,12 +87,12 @@ public sealed class LoverWindowTests : IDisposable
     }
 
     [Fact]
-    public void An_ending_keeps_the_servers_seconds_and_shows_the_player_card()
+    public void An_ending_started_by_the_player_leaves_the_servers_seconds_unread_and_shows_the_player_card()
     {
         Card();
-        m_rig.Push(() => Cards.CurCoupleInfo.RemoveTime == 3725, 1511, 1, 1, 3725, Own);
-        Assert.Equal((0, Own), (Cards.CurCoupleInfo.LoveTag, Cards.CurCoupleInfo.FirstRemoveUserId));
-        Assert.True(Windows.IsExist(enumPersonPage.PersonPage_Card));
+        m_rig.Push(() => Windows.IsExist(enumPersonPage.PersonPage_Card), 1511, 1, 1, 3725, Own);
+        // The record keeps what 1508 said of the relation's state and time; the card learnt who started the ending.
+        Assert.Equal((1, 0L, Own), (Cards.CurCoupleInfo.LoveTag, Cards.CurCoupleInfo.RemoveTime, Cards.CurCoupleInfo.FirstRemoveUserId));
     }
 
     [Theory]
@@ -101,7 +101,7 @@ public sealed class LoverWindowTests : IDisposable
     public void An_ending_started_counts_down_the_tables_seconds_whatever_the_reply_says(int replySeconds)
     {
         var card = Card();
-        m_rig.Push(() => Cards.CurCoupleInfo.LoveTag == 0, 1511, 1, 1, replySeconds, 5L);
+        m_rig.Push(() => Windows.IsExist(enumPersonPage.PersonPage_Card), 1511, 1, 1, replySeconds, 5L);
         // The shipped table's three days, the same for any reply; the player card then takes the screen.
         Assert.Equal(259200, card.CountDown);
         Assert.Equal(259200, uiCouples.RemoveSeconds(CTextHelp.GetInstance().GetText(uiCouples.RemoveTimeKey)));

@@ -69,7 +69,7 @@ public sealed class PageTourWindowTests
         [(231, "opener")] = "the gift on stage opens from the prop bar of a dance, never over the home",
         [(90, "opener")] = "the sub card opens over the waiting and wedding rooms; over the home a player's card opens as page 571",
         [(260, "opener")] = "the bet on a player opens from a waiting room's player list, never over the home",
-        [(61, "opener")] = "the level-up awards open when the server raises the player's level; the sample world raises it only at a new player's guide end, which the tour's account has passed",
+        [(61, "opener")] = "the level-up awards open when the server raises the player's level; the sample world raises it after a room dance or at a new player's guide end, and the tour opens its pages over the home without a dance",
         [(106, "opener")] = "the narration opens over the stage list once the player's furthest stage reaches a story's stage, which takes a stage danced; the sample player has no story pending at home",
         [(85, "opener")] = "last week's place comes unasked, once, and the idol show hands it over as it opens the prompt over itself: the tour's shot of page 49 shows it with its place; opened again over the idol show the prompt has no place to show",
         [(235, "opener")] = "the second handbook's window shows the first handbook's subjects, suits and details, which no reply fills (the handbook replies go to the second handbook's own table) and which no control or feature opens: a player never reaches it, and opened by number it shows its buttons over no subjects",

@@ -32,6 +32,7 @@ public sealed class uiActivityMemberAwardCell : Behaviour
     {
         if (info is null) return;
         OnPageInit();
+        // A row the list gives another level shows that level's award: an icon loaded for another item would stay.
         if (info.AwardConfigID != m_configID) m_textureDone = false;
         m_info = info;
         m_configID = info.AwardConfigID;

@@ -33,7 +33,10 @@ public static class cbGiftPackage
 
     private static void ReadItems(CDataArray msg, List<GiftPackageItemUnit> list)
     {
-        bool toActivity = CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_RechargeActivity
+        // The daily recharge page (35) slides the day's gift by as the recharge activity window does, so a
+        // package it asked for is unpacked for it too: else its carousel would stay empty.
+        var active = CWndController.GetInstance().ActivePage;
+        bool toActivity = active is enumPersonPage.PersonPage_RechargeActivity or enumPersonPage.PersonPage_DayRecharge
             && CActivityManager.CurrentActivityID == DailyRechargeActivity;
         // A cut reply still gives every claimed content, its missing values -1; the claim is bounded
         // all the same, as a reply can never hold more values than that.

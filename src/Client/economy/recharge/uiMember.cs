@@ -174,6 +174,7 @@ public sealed class uiMember : Behaviour
         if (member.isNeedUpdateMemberReturn)
         {
             member.isNeedUpdateMemberReturn = false;
+            // The gift cells are where the awards of the tab's 973 show: nothing else ever fills them.
             ShowReturnAwards();
         }
         int level = MainInt(NetPropKey.MBShip);

@@ -18,7 +18,7 @@ public sealed class ScenePersonalShopCartItem : Behaviour
     private UISprite? m_digit, m_coin;
     private UITexture? m_icon;
     private int m_index = -1;
-    private bool m_iconDone, isPageInit;
+    private bool m_iconDone, m_active, isPageInit;
 
     public int Index => m_index;
 
@@ -123,6 +123,11 @@ public sealed class ScenePersonalShopCartItem : Behaviour
             if (m_amount is not null) m_amount.text = "X" + entry.itemAmount.ToString(CultureInfo.InvariantCulture);
             CMiscHelp.SetActive(m_amount, true);
         }
+        if (m_active && CShopCartManager.GetInstance().GetActiveIndex() != m_index)
+        {
+            m_active = false;
+            SetBackground("itemBackground");
+        }
         if (m_iconDone) return;
         m_iconDone = CMiscHelp.SetTextureIcon(m_icon, CShopManager.GetIconPath(entry.modelID), m_icon?.transform.localScale ?? System.Numerics.Vector3.One);
         CMiscHelp.SetActive(m_iconObj, true);
@@ -138,16 +143,20 @@ public sealed class ScenePersonalShopCartItem : Behaviour
             return;
         }
         CShopCartManager.GetInstance().SetActiveIndex(m_index);
-        if (m_root?.transform.Find("Background")?.gameObject.GetComponent<UISprite>() is { } background)
-        {
-            background.spriteName = "itemActive";
-            background.MakePixelPerfect();
-        }
+        m_active = true;
+        SetBackground("itemActive");
         if (shopModel.GetInstance().GetCurShopModel() is not { } model) return;
         model.PlayChangeItemAnim();
         model.WearSubModel(entry.itemServerID, true, true);
         // Items of these categories carry their own pose: the idle starts again to take it up.
         if (CItemManager.GetPartIDByClothConfigID(entry.modelID) is 12 or 30) model.ResetIdleAnim();
+    }
+
+    private void SetBackground(string sprite)
+    {
+        if (m_root?.transform.Find("Background")?.gameObject.GetComponent<UISprite>() is not { } background) return;
+        background.spriteName = sprite;
+        background.MakePixelPerfect();
     }
 
     /// <summary>A prop entry's amount, chosen again in the shop's amount dialog, replaces the entry.</summary>

@@ -227,9 +227,10 @@ public sealed partial class ScenePersonalShopItem
         if (!SexFits("ForbidExchangeOtherSex") || FetchByModel() is not { } record) return;
         Shop.SetActiveItem(m_Index);
         int id = record.itemServerID;
-        string name = CShopConfig.GetInstance().GetName(id);
+        // The exchange goes by goods id; the name, the clothing test and the picture by the item the goods sell.
+        string name = CShopConfig.GetInstance().GetName(record.modelID);
         string ask = CTextHelp.Format(T("contri_shop_buy"), name);
-        bool clothing = CShopManager.IsClothing(id);
+        bool clothing = CShopManager.IsClothing(record.modelID);
         switch (MainType)
         {
             case 15:
@@ -278,7 +279,7 @@ public sealed partial class ScenePersonalShopItem
         var info = new ChooseBuyUseBoxInfo
         {
             Titlename = "selectnum", Configid = record.itemServerID, Price = record.exchangeNum, Count = 1, Name = name,
-            IconPath = CShopManager.GetIconPath(record.itemServerID),
+            IconPath = CShopManager.GetIconPath(record.modelID),
         };
         flags(info);
         var controller = ChooseBuyUseNumBoxController.GetInstance();
@@ -334,7 +335,7 @@ public sealed partial class ScenePersonalShopItem
     public void OnClickVote()
     {
         if (!SexFits("ForbidVoteOtherSex") || FetchByModel() is not { } record) return;
-        Box(CTextHelp.Format(T("contri_shop_vote"), CShopConfig.GetInstance().GetName(record.itemServerID)), OnMsgBoxClkVote, Ints(record.itemServerID));
+        Box(CTextHelp.Format(T("contri_shop_vote"), CShopConfig.GetInstance().GetName(record.modelID)), OnMsgBoxClkVote, Ints(record.itemServerID));
         HideActions();
     }
 

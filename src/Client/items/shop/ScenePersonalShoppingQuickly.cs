@@ -166,7 +166,8 @@ public sealed class ScenePersonalShoppingQuickly : Behaviour
         Mark(m_point7, m_point999, m_valid == 7);
         if (m_price7 is not null) m_price7.text = Yellow(Discounted(goods, p7));
         if (m_price999 is not null) m_price999.text = Yellow(Discounted(goods, pf));
-        if (m_ask is not null) m_ask.text = CTextHelp.Format(T("WndShop_buying_quickly_label_ask"), CShopConfig.GetInstance().GetName(m_goodsId), m_askerName);
+        // The name table reads item ids; catalogue goods are numbered apart from the item they sell, as the icon knows.
+        if (m_ask is not null) m_ask.text = CTextHelp.Format(T("WndShop_buying_quickly_label_ask"), CShopConfig.GetInstance().GetName(ScenePersonalWndShop.ItemOf(m_goodsId)), m_askerName);
         ShowTag(goods.tag);
         CMiscHelp.SetActive(m_coupon, false);
         m_couponId = 0;

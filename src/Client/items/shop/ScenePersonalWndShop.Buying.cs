@@ -78,7 +78,8 @@ public sealed partial class ScenePersonalWndShop
             CMiscHelp.ShowMessageHint("Sorrygoodshavebeensoldout", true);
             return;
         }
-        OpenAmountWnd(id, price, 1, 0, CShopConfig.GetInstance().GetName(id), CShopManager.GetIconPath(data.modelID),
+        // The name as the picture, by the item: a goods id numbered apart from its item names nothing.
+        OpenAmountWnd(id, price, 1, 0, CShopConfig.GetInstance().GetName(data.modelID), CShopManager.GetIconPath(data.modelID),
             data.permanentDiamondPrise != 0, data.CanBuyUseBindDiamond, data.itemTag, data.nleftNum);
     }
 
@@ -124,7 +125,7 @@ public sealed partial class ScenePersonalWndShop
         if (s_instance is not { } window) return;
         var info = AmountInfo(configId, price, count, name, iconPath, bDiamond, canUseDiamond, itemtag, limtnCount);
         info.IsBuyOrUse = true;
-        info.CashType = CPropManager.GetLocalProperty(configId)?.GetInt("cashType", 5) ?? 5;
+        info.CashType = CPropManager.GetLocalProperty(ItemOf(configId))?.GetInt("cashType", 5) ?? 5;
         var controller = ChooseBuyUseNumBoxController.GetInstance();
         controller.SetOpenChooseNumBox(info);
         controller.SetBuyListener(window.OnConfirmAmount, window.OnCloseAmountWnd);

@@ -76,7 +76,9 @@ public sealed class ScenePersonalWndShopCart : Behaviour
 
     private static void OnRecharge(bool confirmed, CDataArray? data)
     {
-        if (confirmed) CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Recharge);
+        if (!confirmed || !CurrencyGetManager.CanDo(CurrencyGetManager.DIAMOND)) return;
+        CInputStatistics.Increase(SIT.AddDiamond);
+        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Recharge);
     }
 
     private static void OnBuyConfirmed(bool confirmed, CDataArray? data)

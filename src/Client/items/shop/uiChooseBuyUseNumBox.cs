@@ -71,6 +71,7 @@ public sealed class uiChooseBuyUseNumBox : Behaviour
         if (m_BoxInfo is { } info)
         {
             m_type = !info.IsBangzuan ? enumCurrencyType.BINDDIAMOND : info.isDiamond ? enumCurrencyType.DIAMOND : enumCurrencyType.GOLD;
+            // The caller's pay currency is kept, not zeroed: at 0 a diamond price would show the gold coin and its handler be told gold.
         }
         else CLogHelp.GetInstance().LogError("quantity dialog opened without a description");
     }

@@ -27,7 +27,7 @@ public sealed class uiShoppingCar : uiShoppingCarPage
     /// <summary>Takes one free count of a coupon.</summary>
     public static void UseCoupon(int cfgID) => SetCouponCount(cfgID, -1);
 
-    /// <summary>Gives one count back, never more than the player owns.</summary>
+    /// <summary>Gives one count back, never more than the player owns: a give-back with no take before it would let one owned coupon serve two rows.</summary>
     public static void ReleaseCoupon(int cfgID) => SetCouponCount(cfgID, +1);
 
     private static void SetCouponCount(int cfgID, int step)

@@ -25,7 +25,7 @@ public sealed class uiShoppingCarItem : Behaviour
     private UIInput? m_input;
     private GameObject? m_fashionStar, m_cornerList, m_cloth, m_couponBtn, m_daoJu, m_point, m_point1, m_point2;
     private Vector3 m_iconScale = Vector3.One;
-    private bool isPageInit, m_iconDone;
+    private bool isPageInit, m_iconDone, m_showing;
     private CShopCarItemData? m_data;
     private int m_price;
     private string m_lastPriceText = "";
@@ -74,6 +74,7 @@ public sealed class uiShoppingCarItem : Behaviour
             m_validList.items.Add(Text("valid_time"));
             m_validList.items.Add(Text("valid_time1"));
             m_validList.onChange += OnSelectionChange;
+            m_validList.selectedIndex = 1;
         }
         CMiscHelp.SetActive(m_cornerList, true);
         CShopManager.GetInstance().RegisterCouponChanged(OnSelectionChange1);
@@ -191,7 +192,12 @@ public sealed class uiShoppingCarItem : Behaviour
         m_iconDone = false;
         if (m_validList is not null && m_validList.items.Count == 2)
         {
+            // The list itself holds the row's validity: a widget that shows another row after a delete
+            // keeps the last row's entry, and a pick of that entry would change nothing. Showing is no pick.
             int index = Validity(row) == 7 ? 0 : 1;
+            m_showing = true;
+            m_validList.selectedIndex = index;
+            m_showing = false;
             if (m_validLabel is not null) m_validLabel.text = m_validList.items[index];
         }
         if (m_numLabel is not null) m_numLabel.text = Amount(row).ToString(CultureInfo.InvariantCulture);
@@ -211,7 +217,7 @@ public sealed class uiShoppingCarItem : Behaviour
     /// <summary>Validity list choice: 7 days or permanent.</summary>
     public void OnSelectionChange(string name)
     {
-        if (m_data is not { } row) return;
+        if (m_showing || m_data is not { } row) return;
         var shop = CShopManager.GetInstance();
         int id = row.itemServerID;
         int validity = name == Text("valid_time") ? 7 : 999;
@@ -408,13 +414,17 @@ public sealed class uiShoppingCarItem : Behaviour
         }
         int id = row.itemServerID;
         int assigned = shop.GetCouponDicItem(id);
-        if (assigned != 0 && m_lastCouponName.Length > 0 && shop.curChoosedCouponId != assigned)
-            uiShoppingCar.ReleaseCoupon(assigned);
         int chosen = m_couponNames.GetValueOrDefault(name);
+        // Only a coupon still free for this row goes on it, so one owned coupon cannot serve two rows;
+        // a pick of any other leaves the row its coupon and every count as they were.
+        bool assigns = chosen != 0 || shop.curChoosedCouponId == 0;
+        // The row's old coupon goes back even when none of it is free, so out of the name map:
+        // kept taken, it would stay lost to every row until the cart is opened again.
+        if (assigns && assigned != 0 && m_lastCouponName.Length > 0 && shop.curChoosedCouponId != assigned)
+            uiShoppingCar.ReleaseCoupon(assigned);
         bool same = m_lastRowId == id && m_lastCouponName == name && assigned != 0;
         if (!same) uiShoppingCar.UseCoupon(chosen);
-        // Only a coupon still free for this row goes on it, so one owned coupon cannot serve two rows.
-        if (chosen != 0 || shop.curChoosedCouponId == 0) shop.changeCouponDicValue(id, chosen);
+        if (assigns) shop.changeCouponDicValue(id, chosen);
         m_lastCouponName = name;
         m_lastRowId = id;
         uiShoppingCar.NeedRefreshUI.Data = true;

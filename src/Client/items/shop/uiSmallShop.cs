@@ -62,6 +62,7 @@ public sealed class uiSmallShop : IMonoBase
         SetTitle(m_temaiUI01, LimitTitle);
         SetTitle(m_temaiUI02, ForsaleTitle);
         base.OnPageShow();
+        // The sale-store answer that makes the first-open reply open this window came before it watched: show what is held.
         RefreshUI(null);
     }
 

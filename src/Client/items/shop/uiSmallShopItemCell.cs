@@ -173,6 +173,7 @@ public sealed class uiSmallShopItemCell : Behaviour
         if (m_LabelPrice is not null)
             m_LabelPrice.text = CTextHelp.Format(CMiscConfig.GetInstance().GetValue("DiscountPirce", ""), CMiscHelp.ToCacheFormatFull((long)(full * factor)));
         bool minus = CMiscConfig.GetInstance().GetValue("WishShowDiscountFormat", "") == "minusdiscount";
+        // A float factor of 0.8 is 0.800000011: unrounded, the badge would read 19.9999988 off.
         double shown = Math.Round(minus ? (1.0 - factor) * 100.0 : factor * 10.0, 2);
         if (m_discountlabel is not null) m_discountlabel.text = CTextHelp.Format(T(minus ? "Discount_Other" : "Discount"), shown);
         if (m_saleDiscount is not null) m_saleDiscount.text = CTextHelp.Format(T(minus ? "DiscountWithoutColor_Other" : "DiscountWithoutColor"), shown);

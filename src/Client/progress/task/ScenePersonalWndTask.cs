@@ -90,6 +90,7 @@ public sealed class ScenePersonalWndTask : Behaviour
         btn_day?.SetActive(!fromMain);
         // The weekly tab belongs with the daily one: a main-task entrance shows the main tab alone.
         btn_weekly?.SetActive(!fromMain);
+        // The couple switch hides the couple tab at the first start only; a show of the same object (the daily bible's) would bring it back.
         btn_couple?.SetActive(!fromMain && CMiscConfig.GetInstance().GetInt("CoupleSwitch", 0) != 1);
         CSignsManager.GetInstance().SetCurrentPageType(enumPersonPage.PersonPage_Task);
         if (m_StartClip is not null) IHelp.GetSoundManager()?.PlayOnce(m_StartClip);

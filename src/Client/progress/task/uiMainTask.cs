@@ -146,6 +146,7 @@ public sealed class uiMainTask : Behaviour
             m_CantGetRoot?.SetActive(true);
             m_CanGetRoot?.SetActive(false);
             m_GettedRoot?.SetActive(false);
+            m_lockedRoot?.SetActive(false);
             return;
         }
         if (m_mainStep is not null) m_mainStep.text = Progress(task.CurValue, task.PassValue);

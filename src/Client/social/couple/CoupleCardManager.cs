@@ -132,15 +132,6 @@ public sealed class CoupleCardManager
     public void AddLoveValueInitUI(int addValue, int finalValue, int loveLevel) =>
         CouplesInstance?.InitLoveValueAdd(addValue, finalValue, loveLevel);
 
-    /// <summary>An ending keeps the server's seconds in the record, so a card opened again counts on from them.</summary>
-    public void ReliveLovers(int type, int time, long firstUserId)
-    {
-        if (type == 1)
-        {
-            CurCoupleInfo.LoveTag = 0;
-            CurCoupleInfo.RemoveTime = time;
-            CurCoupleInfo.FirstRemoveUserId = firstUserId;
-        }
-        CouplesInstance?.ReliveLovers(type, time, firstUserId);
-    }
+    /// <summary>Reply 1511 for the bound card; a card opened later shows the ending from its own record (1508).</summary>
+    public void ReliveLovers(int type, int time, long firstUserId) => CouplesInstance?.ReliveLovers(type, time, firstUserId);
 }

@@ -375,7 +375,6 @@ public sealed partial class uiCouples : Behaviour
                 CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Card);
                 break;
             case 2:
-                if (mCoupleInfo is not null) mCoupleInfo.LoveTag = 1;
                 m_remove?.SetActive(true);
                 m_restore?.SetActive(false);
                 m_removed?.SetActive(false);

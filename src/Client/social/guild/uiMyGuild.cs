@@ -234,13 +234,13 @@ public sealed class uiMyGuild : Behaviour
         CMsgBoxControl.GetInstance().PushUseTextHelp(enumMsgBoxType.enumMsgBox_ConfirmCancel, "guild_save_notice_confirm_tip", OnNoticeConfirmed, null);
     }
 
-    // The server may refuse an edit: what it keeps comes back with the base info asked for after sending.
+    // The window writes the record itself: the server's answers to 917 and 910 carry nothing to read.
     private void OnSignatureConfirmed(bool confirmed, CDataArray? userData)
     {
-        if (confirmed && Guilds.GetSelfGuild() is not null)
+        if (confirmed && Guilds.GetSelfGuild() is { } guild)
         {
+            guild.Data.Signature = m_TempInputSignature;
             Guilds.GuildSignatureManage(m_TempInputSignature);
-            Guilds.RequestGuildBaseInfo();
         }
         m_TempInputSignature = "";
         if (m_Signature is not null) m_Signature.text = Guilds.GetSelfGuild()?.Data.Signature ?? "";
@@ -248,10 +248,10 @@ public sealed class uiMyGuild : Behaviour
 
     private void OnNoticeConfirmed(bool confirmed, CDataArray? userData)
     {
-        if (confirmed && Guilds.GetSelfGuild() is not null)
+        if (confirmed && Guilds.GetSelfGuild() is { } guild)
         {
+            guild.Data.Notice = m_TempInputNotice;
             Guilds.GuildNoticeManage(m_TempInputNotice);
-            Guilds.RequestGuildBaseInfo();
         }
         m_TempInputNotice = "";
         if (m_Notice is not null) m_Notice.text = Guilds.GetSelfGuild()?.Data.Notice ?? "";
