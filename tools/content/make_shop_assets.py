@@ -4,8 +4,8 @@ and side controls, the goods row and brand row templates, the category button, a
 atlas with the currency, sex, fold and tag sprites and the digits of the fashion arrows and the
 shop cart's fashion values."""
 import os
-from contentkit import (CART_LIST, CART_PANEL, ROOT, SHOP, between, obj, picture, prefab, put_block, shop_button, shop_label, sprite,
-                        texture, write)
+from contentkit import (CART_LIST, CART_PANEL, ROOT, SHOP, between, currency_mark, obj, picture, prefab, put_block, shop_button, shop_label,
+                        sprite, texture, write)
 
 P = "ui/prefab/shop/"
 MAKER = "Made by tools/content/make_shop_assets.py."
@@ -46,6 +46,9 @@ def glyph(digit, colour, lx, ly):
     return colour + (255,) if on else (0, 0, 0, 0)
 
 
+# The currency marks, drawn as the currencies' own icons.
+CURRENCY = {"goldIcon": "coin", "icon_gold": "coin", "diamondIcon": "diamond", "icon_diamond": "diamond", "icon_bangzuan": "bound"}
+
 # The bottom strip's fold button: a chevron that folds the strip away (down) or brings it back (up).
 FOLDS = {"btn_zk": "down", "btn_sq": "up"}
 
@@ -67,6 +70,11 @@ def atlas():
     names = list(SPRITES) + [name for name, _, _ in digits]
     glyphs = {name: (colour, d) for name, colour, d in digits}
     cell, cols = 16, 8
+    marks = {name: currency_mark(kind, cell) for name, kind in CURRENCY.items()}
+    # The points of the side shops ("bi..."): a star token each in its own colour.
+    for name, (colour, _) in SPRITES.items():
+        if name.startswith("bi"):
+            marks[name] = currency_mark("points", cell, (tuple(min(255, v + 90) for v in colour), colour, tuple(v // 2 for v in colour)))
     rows = (len(names) + cols - 1) // cols
 
     def pixel(x, y):
@@ -77,6 +85,8 @@ def atlas():
         if names[i] in glyphs:
             colour, d = glyphs[names[i]]
             return glyph(d, colour, lx, ly)
+        if names[i] in marks:
+            return marks[names[i]](lx, ly)
         colour, border = SPRITES[names[i]]
         if names[i] in FOLDS:
             return fold_mark(FOLDS[names[i]], colour, lx, ly)
@@ -91,7 +101,7 @@ def atlas():
 
 
 # The parts of the shop page first made by hand: the cart panel and the quick-buy window.
-QUICK_BUY = '<Object name="subWndQuickBuy" id="quick" position="0,0,-20" active="false"><ScenePersonalShopQuickBuy /><Object name="panel" position="0,0,0"><UIPanel depth="80" /><Object name="uiRootMin" position="0,0,0"><Object name="back" position="0,0,1" scale="640,380,1"><UISprite atlasPath="ui/shop/shop" spriteName="frame" type="Sliced" color="#1A1E3CF8" depth="79" /></Object><Object name="static" position="0,0,0"><Object name="gold" position="-200,-110,-1"><Object name="icon" position="-30,0,0" scale="16,16,1"><UISprite atlasPath="ui/shop/shop" spriteName="goldIcon" color="#FFD040FF" depth="85" /></Object><Object name="labelMine" position="30,0,0" scale="13,13,1"><UILabel text="0" color="#FFFFFFFF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object><Object name="diamond" position="-200,-135,-1"><Object name="icon" position="-30,0,0" scale="16,16,1"><UISprite atlasPath="ui/shop/shop" spriteName="diamondIcon" color="#FFD040FF" depth="85" /></Object><Object name="labelMine" position="30,0,0" scale="13,13,1"><UILabel text="0" color="#FFFFFFFF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object><Object name="binddiamond" position="-200,-160,-1"><Object name="icon" position="-30,0,0" scale="16,16,1"><UISprite atlasPath="ui/shop/shop" spriteName="icon_bangzuan" color="#FFD040FF" depth="85" /></Object><Object name="labelMine" position="30,0,0" scale="13,13,1"><UILabel text="0" color="#FFFFFFFF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object></Object><Object name="goldlabelTotal" position="60,-110,-1" scale="14,14,1"><UILabel text="" color="#FFE080FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="goldNotEnoughlabelTotal" position="60,-110,-1" scale="14,14,1"><UILabel text="" color="#FF6060FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="diamondlabelTotal" position="60,-135,-1" scale="14,14,1"><UILabel text="" color="#FFE080FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="diamondNotEnoughlabelTotal" position="60,-135,-1" scale="14,14,1"><UILabel text="" color="#FF6060FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="bindDiamondlabelTotal" position="60,-160,-1" scale="14,14,1"><UILabel text="" color="#FFE080FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="bindDimondNotEnoughlabelTotal" position="60,-160,-1" scale="14,14,1" active="false"><UILabel text="" color="#FF6060FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="Btn_Buy" position="220,-140,-1"><UIBoxCollider center="0,0,0" size="110,34,1" fitWidget="false" /><UIButtonMessage target="@quick" functionName="OnClkBuy" /><Object name="bg" position="0,0,0.5" scale="110,34,1"><UISprite atlasPath="ui/shop/shop" spriteName="frame" type="Sliced" color="#3A8A4AFF" depth="86" /></Object><Object name="label" position="0,0,-1" scale="13,13,1"><UILabel text="" color="#FFFFFFFF" depth="88" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object><Object name="Btn_Close" position="295,165,-1"><UIBoxCollider center="0,0,0" size="40,30,1" fitWidget="false" /><UIButtonMessage target="@quick" functionName="OnClkClose" /><Object name="bg" position="0,0,0.5" scale="40,30,1"><UISprite atlasPath="ui/shop/shop" spriteName="frame" type="Sliced" color="#A04040FF" depth="86" /></Object><Object name="label" position="0,0,-1" scale="13,13,1"><UILabel text="X" color="#FFFFFFFF" depth="88" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object></Object></Object><Object name="PanelListView" position="-280,120,-2"><UIPanel depth="81" clipping="HardClip" clipRange="280,-80,580,180" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/shop/QuickBuyItem" /></Object></Object>'
+QUICK_BUY = '<Object name="subWndQuickBuy" id="quick" position="0,0,-20" active="false"><ScenePersonalShopQuickBuy /><Object name="panel" position="0,0,0"><UIPanel depth="80" /><Object name="uiRootMin" position="0,0,0"><Object name="back" position="0,0,1" scale="640,380,1"><UISprite atlasPath="ui/shop/shop" spriteName="frame" type="Sliced" color="#1A1E3CF8" depth="79" /></Object><Object name="static" position="0,0,0"><Object name="gold" position="-200,-110,-1"><Object name="icon" position="-30,0,0" scale="16,16,1"><UISprite atlasPath="ui/shop/shop" spriteName="goldIcon" color="#FFFFFFFF" depth="85" /></Object><Object name="labelMine" position="30,0,0" scale="13,13,1"><UILabel text="0" color="#FFFFFFFF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object><Object name="diamond" position="-200,-135,-1"><Object name="icon" position="-30,0,0" scale="16,16,1"><UISprite atlasPath="ui/shop/shop" spriteName="diamondIcon" color="#FFFFFFFF" depth="85" /></Object><Object name="labelMine" position="30,0,0" scale="13,13,1"><UILabel text="0" color="#FFFFFFFF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object><Object name="binddiamond" position="-200,-160,-1"><Object name="icon" position="-30,0,0" scale="16,16,1"><UISprite atlasPath="ui/shop/shop" spriteName="icon_bangzuan" color="#FFFFFFFF" depth="85" /></Object><Object name="labelMine" position="30,0,0" scale="13,13,1"><UILabel text="0" color="#FFFFFFFF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object></Object><Object name="goldlabelTotal" position="60,-110,-1" scale="14,14,1"><UILabel text="" color="#FFE080FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="goldNotEnoughlabelTotal" position="60,-110,-1" scale="14,14,1"><UILabel text="" color="#FF6060FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="diamondlabelTotal" position="60,-135,-1" scale="14,14,1"><UILabel text="" color="#FFE080FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="diamondNotEnoughlabelTotal" position="60,-135,-1" scale="14,14,1"><UILabel text="" color="#FF6060FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="bindDiamondlabelTotal" position="60,-160,-1" scale="14,14,1"><UILabel text="" color="#FFE080FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="bindDimondNotEnoughlabelTotal" position="60,-160,-1" scale="14,14,1" active="false"><UILabel text="" color="#FF6060FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="Btn_Buy" position="220,-140,-1"><UIBoxCollider center="0,0,0" size="110,34,1" fitWidget="false" /><UIButtonMessage target="@quick" functionName="OnClkBuy" /><Object name="bg" position="0,0,0.5" scale="110,34,1"><UISprite atlasPath="ui/shop/shop" spriteName="frame" type="Sliced" color="#3A8A4AFF" depth="86" /></Object><Object name="label" position="0,0,-1" scale="13,13,1"><UILabel text="" color="#FFFFFFFF" depth="88" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object><Object name="Btn_Close" position="295,165,-1"><UIBoxCollider center="0,0,0" size="40,30,1" fitWidget="false" /><UIButtonMessage target="@quick" functionName="OnClkClose" /><Object name="bg" position="0,0,0.5" scale="40,30,1"><UISprite atlasPath="ui/shop/shop" spriteName="frame" type="Sliced" color="#A04040FF" depth="86" /></Object><Object name="label" position="0,0,-1" scale="13,13,1"><UILabel text="X" color="#FFFFFFFF" depth="88" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object></Object></Object><Object name="PanelListView" position="-280,120,-2"><UIPanel depth="81" clipping="HardClip" clipRange="280,-80,580,180" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/shop/QuickBuyItem" /></Object></Object>'
 
 
 # ---- the goods cell and its rows ----
