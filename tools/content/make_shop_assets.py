@@ -4,8 +4,10 @@ and side controls, the goods row and brand row templates, the category button, a
 atlas with the currency, sex, fold and tag sprites and the digits of the fashion arrows and the
 shop cart's fashion values."""
 import os
+import math
+
 from contentkit import (CART_LIST, CART_PANEL, ROOT, SHOP, between, currency_mark, obj, picture, prefab, put_block, shop_button, shop_label,
-                        sprite, texture, write)
+                        smoothed, sprite, texture, write, write_atlas)
 
 P = "ui/prefab/shop/"
 MAKER = "Made by tools/content/make_shop_assets.py."
@@ -110,8 +112,79 @@ ACTIONS = [("Btn_shopcart", "Buy", "OnClkShopCart"), ("Btn_addToCart", "Cart", "
            ("btn_entityShop", "Store", "OnClkEntityShop"), ("Btn_gift", "Gift", "OnClkSendGift"), ("Btn_get", "Get", "OnClickGet"),
            ("Btn_return", "Return", "OnClickReturn"), ("Btn_collect", "Keep", "OnClickCollect"), ("Btn_CancelCollect", "Unkeep", "OnClickCancelCollect"),
            ("Btn_exchange", "Exchange", "OnClickExchange"), ("Btn_vote", "Vote", "OnClickVote")]
-MARKS = [("CornerIconNew", "#FF3030FF"), ("CornerIconHOT", "#FF8030FF"), ("CornerIconTime", "#30A0FFFF"), ("CornerIconLimit", "#A040FFFF"),
-         ("CornerIconGroup", "#30C060FF"), ("CornerIconLimitP", "#C0A030FF"), ("CornerIconMB", "#FFD700FF")]
+MARKS = [("CornerIconNew", "tagNew"), ("CornerIconHOT", "tagHot"), ("CornerIconTime", "tagTime"), ("CornerIconLimit", "tagLimit"),
+         ("CornerIconGroup", "tagGroup"), ("CornerIconLimitP", "tagLimitP"), ("CornerIconMB", "tagMB")]
+
+# The goods' corner tags, each a sign on a plate of its colour that reads in every language: new (a star), hot (a flame),
+# for a time (a clock), limited (an hourglass), group buying (two people), limited to each player (one person), members (a crown).
+TAG_ATLAS = "ui/shop/tags"
+TAGS = {"tagNew": ((220, 50, 50), "star"), "tagHot": ((235, 110, 30), "flame"), "tagTime": ((40, 130, 220), "clock"),
+        "tagLimit": ((140, 60, 220), "hourglass"), "tagGroup": ((40, 160, 80), "pair"), "tagLimitP": ((170, 140, 30), "one"),
+        "tagMB": ((200, 150, 20), "crown")}
+TAG_W, TAG_H = 52, 28
+
+
+def tag_sign(kind):
+    """The sign's test in a tag's pixels, centred on the plate."""
+    cx, cy = TAG_W / 2, TAG_H / 2
+
+    def poly(points):
+        def inside(x, y):
+            hit = False
+            for (ax, ay), (bx, by) in zip(points, points[1:] + points[:1]):
+                if (ay > y) != (by > y) and x < ax + (y - ay) * (bx - ax) / (by - ay):
+                    hit = not hit
+            return hit
+        return inside
+
+    def person(px):
+        return lambda x, y: math.hypot(x - px, y - 9) <= 3.6 or (y >= 13.5 and ((x - px) / 6) ** 2 + ((y - 22) / 8.5) ** 2 <= 1 and y <= 22)
+
+    if kind == "star":
+        def star(x, y):
+            d = math.hypot(x - cx, y - cy)
+            a = math.atan2(y - cy, x - cx) + math.pi / 2
+            return d <= 10.5 * (0.45 + 0.55 * abs(math.cos(2.5 * a)) ** 3)
+        return star
+    if kind == "flame":
+        outer = poly([(cx, 3), (cx + 4, 9), (cx + 7, 15), (cx + 6.5, 20), (cx + 3, 24), (cx - 3, 24), (cx - 6.5, 20), (cx - 7, 15), (cx - 3, 11), (cx - 1, 7)])
+        return lambda x, y: outer(x, y) and not (math.hypot(x - cx, y - 19.5) < 3 and y > 17)
+    if kind == "clock":
+        return lambda x, y: 8.2 <= math.hypot(x - cx, y - cy) <= 10.4 or (abs(x - cx) < 1.2 and cy - 7 <= y <= cy) or (abs(y - cy) < 1.2 and cx <= x <= cx + 5.5)
+    if kind == "hourglass":
+        return lambda x, y: (abs(y - cy) <= 9.5 and abs(x - cx) <= 1 + 6 * abs(y - cy) / 9.5 and abs(y - cy) >= 0.5) or (abs(abs(y - cy) - 10) < 1.2 and abs(x - cx) <= 8)
+    if kind == "pair":
+        return lambda x, y: person(cx - 6)(x, y) or person(cx + 6)(x, y)
+    if kind == "one":
+        return person(cx)
+    return poly([(cx - 10, 21), (cx - 11, 7), (cx - 5, 13), (cx, 5), (cx + 5, 13), (cx + 11, 7), (cx + 10, 21)])
+
+
+def corner_tags():
+    """The tags' atlas: each tag's plate, its rim a shade darker, and its sign in light ink."""
+    names = list(TAGS)
+
+    def tag(colour, sign):
+        dark = tuple(c * 3 // 5 for c in colour)
+        light = tuple(min(255, c + 70) for c in colour)
+
+        def sample(x, y):
+            r = 6
+            qx, qy = min(x, TAG_W - x), min(y, TAG_H - y)
+            if qx < r and qy < r and math.hypot(r - qx, r - qy) > r:
+                return None
+            if sign(x, y):
+                return (255, 250, 235)
+            if min(qx, qy) < 2:
+                return dark
+            t = y / TAG_H
+            return tuple(int(light[i] * (1 - t) + colour[i] * t) for i in range(3))
+        return smoothed(sample)
+
+    tags = [tag(colour, tag_sign(kind)) for colour, kind in TAGS.values()]
+    picture(TAG_ATLAS + ".png", TAG_W, TAG_H * len(names), lambda x, y: tags[y // TAG_H](x, y % TAG_H))
+    write_atlas(f"{ROOT}/{TAG_ATLAS}.atlas", f"The goods' corner tags; made by tools/content/make_shop_assets.py",
+                [(0, TAG_H * i, TAG_W, TAG_H, 0, n) for i, n in enumerate(names)])
 
 
 def goods_cell(i):
@@ -121,7 +194,8 @@ def goods_cell(i):
                       for k, (n, t, h) in enumerate(ACTIONS))
     actions += shop_button("Btn_link", "0,-40,-4", 100, 20, "", "OnClickLink", f"@{cid}", colour="#2B6A8AFF", depth=30, active=False,
                    inner=shop_label("btnDesc", "0,0,-1", 11, "", 33)) + obj("pic", "0,0,0", "")
-    marks = "".join(sprite(n, "0,0,0", "26,14,1", c, 13, atlas=SHOP, active=False, extra=obj("1200", "0,0,0", "", active=False) if n == "CornerIconNew" else "") for n, c in MARKS)
+    marks = "".join(sprite(n, "0,0,0", "26,14,1", "#FFFFFFFF", 13, atlas=TAG_ATLAS, sprite_name=t, active=False,
+                           extra=obj("1200", "0,0,0", "", active=False) if n == "CornerIconNew" else "") for n, t in MARKS)
     quality = "".join(sprite(f"q{q}", f"{-50 + 10 * q},52,-1", "10,6,1", c, 12, atlas=SHOP, active=q == 1)
                       for q, c in enumerate(["#B0B0B0FF", "#6AD46AFF", "#5AA8FFFF", "#C86AFFFF", "#FFB030FF"], 1))
     # The cell is 120 high: icon, name, price and the limit line stack inside it, the last above its bottom edge.
@@ -378,6 +452,7 @@ def activity_buying():
 
 def main():
     atlas()
+    corner_tags()
     rows()
     select_button()
     select_texts()
