@@ -227,7 +227,10 @@ def workshop_window():
            + '<Object name="cothing_after" position="180,0,0">' + sprite("bg", "0,0,0.5", "180,190,1", "#F6E8D0FF", 44, sprite_name="white", sliced=True)
            + sprite("quality", "0,20,0", "110,110,1", "#FFFFFFFF", 45, atlas=SHOP, sprite_name="dengjikuang01")
            + f'<Object name="icon" position="0,20,-1" scale="100,100,1"><UITexture depth="46" /><UIBoxCollider /><UIButtonMessage target="@compose" functionName="OnClickItem" /></Object>'
-           + plain_label("name", "0,-50,-1", 16, "#3A2A1AFF", 47) + plain_label("fee", "10,-75,-1", 16, "#3A2A1AFF", 47, pivot="Left")
+           + plain_label("name", "0,-50,-1", 16, "#3A2A1AFF", 47)
+           # The fee shows white, yellow or dark by what is owned: a plate of a middle shade carries all three.
+           + sprite("feePlate", "22,-75,-0.5", "90,26,1", "#8C6EAAFF", 46, sprite_name="white", sliced=True)
+           + plain_label("fee", "10,-75,-1", 16, "#3A2A1AFF", 47, pivot="Left")
            + sprite("feeType", "-8,-75,-1", "20,20,1", "#FFFFFFFF", 47, atlas=PKG, sprite_name="Gold") + "</Object></Object>")
     compose = ('<Object name="subWnd_Compose" id="compose" position="0,0,-2"><uiFragmentCompose />'
                + '<Object name="subWnd_Main">' + sprite("tab", "-380,205,-0.5", "124,44,1", "#FFD27AFF", 43, sprite_name="white", sliced=True) + top + "</Object>"
