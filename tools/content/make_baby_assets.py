@@ -138,7 +138,7 @@ def main_page():
     favor = obj("favor", "0,10,0", label("caption", "-150,30,-1", 14, 14, colour="#FF9AD5FF", text="Favour", pivot="Left")
                 + obj("stars", "-20,30,0", stars) + obj("darkStars", "-20,30,0", dark)
                 + label("progress", "110,30,-1", 13, 14, pivot="Center") + label("weekState", "110,6,-1", 13, 14, colour="#C8C8E8FF", pivot="Center")
-                + btn("btn_tip", "160,6,-1", 30, 22, "i", 14) + btn("btn_favorTip", "160,30,-1", 30, 22, "?", 14)
+                + btn("btn_tip", "160,6,-1", 30, 22, "i", 14, size=17) + btn("btn_favorTip", "160,30,-1", 30, 22, "?", 14)
                 + obj("awards", "-40,-26,0", awards)
                 + obj("detail", "90,-40,-8", box("bg", "0,0,0.5", 170, 90, "#10142CF0", 30) + label("dance", "0,26,-1", 13, 32, pivot="Center")
                       + label("interact", "0,0,-1", 13, 32, pivot="Center") + label("buyCloth", "0,-26,-1", 13, 32, pivot="Center"), active=False))

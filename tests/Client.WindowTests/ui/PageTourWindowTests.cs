@@ -80,13 +80,10 @@ public sealed class PageTourWindowTests
     /// <summary>Seams the tour found that are still open, each to leave this list with its fix.</summary>
     public static readonly IReadOnlyDictionary<(int page, string kind), string> NotFixedYet = new Dictionary<(int page, string kind), string>
     {
-        [(1, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
         [(1, "label-unseen")] = "a text it shows is covered or cut",
         [(2, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(9, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
-        [(15, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(16, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
-        [(21, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
         [(25, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(29, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(45, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
@@ -100,33 +97,15 @@ public sealed class PageTourWindowTests
         [(76, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
         [(79, "no-picture")] = "an icon it switches on has no picture",
         [(81, "no-picture")] = "an icon it switches on has no picture",
-        [(86, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
-        [(87, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
         [(89, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(90, "no-picture")] = "an icon it switches on has no picture",
-        [(98, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
-        [(109, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
-        [(113, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
-        [(115, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(132, "placeholder-text")] = "a caption is filled with an empty value or a row of dashes",
-        [(135, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
-        [(136, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
-        [(137, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
-        [(138, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
-        [(139, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(143, "no-close")] = "nothing it shows closes it",
         [(155, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
         [(180, "pattern-picture")] = "its pictures are checkered or striped stand-ins",
         [(181, "pattern-picture")] = "its pictures are checkered or striped stand-ins",
-        [(187, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
-        [(189, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
-        [(192, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
         [(195, "no-picture")] = "an icon it switches on has no picture",
-        [(200, "figure-grown")] = "a pet or a baby stands as a grown figure",
         [(200, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
-        [(202, "figure-grown")] = "a pet or a baby stands as a grown figure",
-        [(203, "figure-grown")] = "a pet or a baby stands as a grown figure",
-        [(204, "figure-grown")] = "a pet or a baby stands as a grown figure",
         [(204, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
         [(205, "see-through")] = "its panel lets the page under it read through",
         [(210, "placeholder-text")] = "a caption is filled with an empty value or a row of dashes",
@@ -139,17 +118,15 @@ public sealed class PageTourWindowTests
         [(558, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(559, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
         [(562, "label-unseen")] = "a text it shows is covered or cut",
-        [(563, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(571, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
         [(571, "no-picture")] = "an icon it switches on has no picture",
         [(901, "no-picture")] = "an icon it switches on has no picture",
-        [(903, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
     };
 
     /// <summary>Faults of the sample world's pages that the tour's checks of pixels, figures and closes find.</summary>
     private static readonly (int page, string kind)[] Seen =
     {
-        (73, "see-through"), (136, "low-contrast"), (1, "flat-picture"), (180, "pattern-picture"), (200, "figure-grown"), (50, "label-unseen"),
+        (73, "see-through"), (66, "low-contrast"), (251, "flat-picture"), (180, "pattern-picture"), (50, "label-unseen"),
     };
 
     /// <summary>Popups that show what their opener hands over, empty when opened by number alone.</summary>
