@@ -182,9 +182,49 @@ def corner_tags():
         return smoothed(sample)
 
     tags = [tag(colour, tag_sign(kind)) for colour, kind in TAGS.values()]
-    picture(TAG_ATLAS + ".png", TAG_W, TAG_H * len(names), lambda x, y: tags[y // TAG_H](x, y % TAG_H))
-    write_atlas(f"{ROOT}/{TAG_ATLAS}.atlas", f"The goods' corner tags; made by tools/content/make_shop_assets.py",
-                [(0, TAG_H * i, TAG_W, TAG_H, 0, n) for i, n in enumerate(names)])
+    badges = [time_badge(colour, days) for colour, days in TIME_BADGES.values()]
+    top = TAG_H * len(names)
+
+    def pixel(x, y):
+        if y < top:
+            return tags[y // TAG_H](x, y % TAG_H) if x < TAG_W else (0, 0, 0, 0)
+        k = x // BADGE
+        return badges[k](x % BADGE, y - top) if k < len(badges) else (0, 0, 0, 0)
+    picture(TAG_ATLAS + ".png", TAG_W * 2, top + BADGE, pixel)
+    write_atlas(f"{ROOT}/{TAG_ATLAS}.atlas", f"The goods' corner tags and time badges; made by tools/content/make_shop_assets.py",
+                [(0, TAG_H * i, TAG_W, TAG_H, 0, n) for i, n in enumerate(names)] + [(BADGE * k, top, BADGE, BADGE, 0, n) for k, n in enumerate(TIME_BADGES)])
+
+
+# The goods' time marks beside their prices: a clock for seven days (green) and thirty (blue), a loop for ever (orange).
+TIME_BADGES = {"time7": ((70, 190, 90), 7), "time30": ((60, 140, 230), 30), "time999": ((240, 150, 30), 999)}
+BADGE = 24
+
+
+def time_badge(colour, days):
+    """A time mark's pixel(x, y): a round badge of its colour with a clock's face, its hand further round for longer, or a loop for ever."""
+    c = BADGE / 2
+    dark = tuple(v * 3 // 5 for v in colour)
+    hand = math.pi * 2 * (0.25 if days == 7 else 0.75)
+
+    def sample(x, y):
+        dx, dy = x - c, y - c
+        r = math.hypot(dx, dy)
+        if r > c - 0.5:
+            return None
+        if r > c - 2.5:
+            return dark
+        ink = (255, 250, 235)
+        if days == 999:
+            if abs(math.hypot(abs(dx) - 4.5, dy) - 3.2) < 1.1:
+                return ink
+            return colour
+        if abs(r - 7) < 1 or (r < 7 and abs(dx) < 1 and dy < 0):
+            return ink
+        t = dx * math.sin(hand) - dy * math.cos(hand)
+        if r < 6 and t > 0 and abs(dx * math.cos(hand) + dy * math.sin(hand)) < 1:
+            return ink
+        return colour
+    return smoothed(sample)
 
 
 def goods_cell(i):
@@ -230,8 +270,8 @@ def goods_cell(i):
             + sprite("tiao", "0,-38,-0.5", "110,18,1", "#1E2240C0", 8, atlas=SHOP)
             + obj("quality", "0,0,0", quality)
             + sprite("icon_Gold", "-40,-38,-1", "14,14,1", "#FFFFFFFF", 13, atlas=SHOP, sprite_name="goldIcon")
-            + obj("timeList", "0,0,-1", sprite("time7", "44,-38,0", "12,12,1", "#6AD46AFF", 13, atlas=SHOP, active=False)
-                  + sprite("time30", "44,-38,0", "12,12,1", "#5AA8FFFF", 13, atlas=SHOP, active=False) + sprite("time999", "44,-38,0", "12,12,1", "#FFB030FF", 13, atlas=SHOP, active=False))
+            + obj("timeList", "0,0,-1", sprite("time7", "44,-38,0", "12,12,1", "#FFFFFFFF", 13, atlas=TAG_ATLAS, sprite_name="time7", active=False)
+                  + sprite("time30", "44,-38,0", "12,12,1", "#FFFFFFFF", 13, atlas=TAG_ATLAS, sprite_name="time30", active=False) + sprite("time999", "44,-38,0", "12,12,1", "#FFFFFFFF", 13, atlas=TAG_ATLAS, sprite_name="time999", active=False))
             + sprite("active", "0,0,0.2", "124,128,1", "#FFC44AFF", 6, atlas=SHOP, sprite_name="frame", sliced=True, active=False)
             + obj("sale", "0,-52,-1", shop_label("label_sale", "-30,0,0", 10, "", 14, "#A0A0A0FF") + shop_label("label_sale 1", "30,0,0", 10, "", 14, "#FF8080FF"), active=False)
             + obj("itemUIRoot", "0,0,0", ui))

@@ -36,8 +36,8 @@ CELL = P + "SmallShopItem"
 
 
 def small_shop_cell():
-    times = obj("timeList", "75,-62,-1", "".join(sprite(n, f"{-40 + 40 * k},0,0", "30,10,1", c, 63, atlas=SHOP, active=False)
-                                                 for k, (n, c) in enumerate([("time7", "#6AD46AFF"), ("time30", "#5AA8FFFF"), ("time999", "#FFD24AFF")])))
+    times = obj("timeList", "75,-62,-1", "".join(sprite(n, f"{-40 + 40 * k},0,0", "12,12,1", "#FFFFFFFF", 63, atlas="ui/shop/tags", sprite_name=n, active=False)
+                                                 for k, n in enumerate(("time7", "time30", "time999"))))
     corners = obj("CornerIconList", "0,0,-1", "".join(sprite(n, "-50,50,0", "26,14,1", "#FFFFFFFF", 64, atlas="ui/shop/tags", sprite_name=t, active=False) for n, t in CORNERS))
     actions = obj("activeRoot", "0,0,-3", button(CELL, "root/itemUIRoot/activeRoot/", "Btn_shopcart", "-30,-10,0", 56, 22, "Buy", "购买", "OnClkShopCart", "@cell", "#2B6A8AFF", 70)
                   + button(CELL, "root/itemUIRoot/activeRoot/", "Btn_detail", "30,-10,0", 56, 22, "Detail", "详情", "OnClickDetail", "@cell", "#2B6A8AFF", 70)
