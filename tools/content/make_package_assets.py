@@ -125,6 +125,8 @@ def cell(i):
             + obj("Label_Fashion", "-40,44,-1", label("Label_FashionNunStatic", "0,0,0", 13, 12, colour="#FF9AD5FF", text="0"))
             + label("Label_Name", "0,-34,-1", 13, 12)
             + obj("Equiped", "38,44,-1", sprite("mark", "0,0,0", "18,12,1", "#4CD964FF", 12, atlas=A) + label("label_InBody", "0,-14,0", 10, 12), active=False)
+            # The days left show in the code's magenta or red: a dark strip under them carries both.
+            + sprite("dayPlate", "0,-50,-0.5", "104,16,1", "#14162EFF", 11, atlas=A)
             + label("Label_DayLeft", "0,-50,-1", 12, 12)
             + label("Label_Count", "38,-16,-1", 13, 12)
             + obj("quality", "0,0,0", quality)
