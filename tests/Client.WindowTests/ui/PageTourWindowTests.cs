@@ -81,7 +81,6 @@ public sealed class PageTourWindowTests
     public static readonly IReadOnlyDictionary<(int page, string kind), string> NotFixedYet = new Dictionary<(int page, string kind), string>
     {
         [(1, "label-unseen")] = "a text it shows is covered or cut",
-        [(2, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(16, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(45, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(50, "label-unseen")] = "a text it shows is covered or cut",
