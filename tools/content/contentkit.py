@@ -361,6 +361,69 @@ def badge_picture(size, word, a, b, ink=(255, 250, 230)):
     return pixel
 
 
+# A currency mark's face colours by kind: light, middle, dark.
+MARK_COLOURS = {"coin": ((255, 240, 150), (250, 196, 40), (150, 96, 10)), "diamond": ((210, 245, 255), (80, 190, 250), (20, 80, 160)),
+                "bound": ((236, 210, 255), (176, 120, 250), (80, 36, 150)), "points": ((255, 220, 236), (240, 110, 180), (140, 30, 90)),
+                "jade": ((210, 255, 236), (100, 230, 190), (20, 120, 90))}
+
+
+def currency_mark(kind, size, colours=None):
+    """A currency mark's pixel(x, y) in a size x size sprite, as a player tells the currencies apart: a coin (a gold disc
+    with its rim, a raised inner ring and a shine), a diamond (a cut gem, its crown in light facets over a darker point),
+    a bound diamond (the gem in violet on a ring), points (a star on a round token) or jade (a gem of green); clear around it."""
+    light, mid, dark = colours or MARK_COLOURS[kind]
+    c = size / 2
+    u = size / 16
+
+    def gem(x, y):
+        # The crown from 0.22 to 0.45 of the height, the point down to 0.9.
+        top, girdle, tip = 3.2 * u, 7 * u, 14.6 * u
+        half_top, half = 3.6 * u, 7 * u
+        if top <= y <= girdle:
+            w = half_top + (half - half_top) * (y - top) / (girdle - top)
+            if abs(x - c) > w:
+                return None
+            if y < top + 1.1 * u or abs(x - c) > w - 1.1 * u:
+                return dark
+            return light if (x - c) < -(w / 3) or abs(x - c) < w / 4 else mid
+        if girdle < y <= tip:
+            w = half * (tip - y) / (tip - girdle)
+            if abs(x - c) > w:
+                return None
+            if abs(x - c) > w - 1.2 * u:
+                return dark
+            return mid if x < c else dark if abs(x - c) > w / 2 else mid
+        return None
+
+    def sample(x, y):
+        r = math.hypot(x - c, y - c)
+        if kind == "coin":
+            if r > c - 0.3 * u:
+                return None
+            if r > c - 1.6 * u:
+                return dark
+            if abs(r - (c - 3.6 * u)) < 0.7 * u:
+                return dark
+            if math.hypot(x - c + 2.2 * u, y - c + 2.2 * u) < 1.8 * u:
+                return light
+            return (255, 250, 220) if abs(x - c) < 0.8 * u and abs(y - c) < 2.6 * u else mid
+        if kind == "points":
+            if r > c - 0.3 * u:
+                return None
+            if r > c - 1.4 * u:
+                return dark
+            dx, dy = x - c, y - c
+            a = math.atan2(dy, dx) + math.pi / 2
+            if math.hypot(dx, dy) <= 5.2 * u * (0.45 + 0.55 * abs(math.cos(2.5 * a)) ** 3):
+                return (255, 246, 200)
+            return mid
+        if kind == "bound" and c - 1.4 * u < r <= c - 0.3 * u:
+            return dark
+        return gem(x, y)
+
+    return smoothed(sample)
+
+
 class Sheet:
     """A picture of sprites drawn at the places given, kept with their places for its atlas."""
 

@@ -27,7 +27,8 @@ def rounded(name, x, y, size, fill, rim, border=8):
 rounded("anniu13", 0, 0, 24, (255, 200, 60), (150, 70, 0))
 rounded("anniu14", 24, 0, 24, (170, 160, 175), (90, 90, 90))
 rounded("anniu15", 48, 0, 24, (110, 105, 115), (60, 60, 60))
-rounded("tabOn", 72, 0, 24, (255, 120, 190), (140, 20, 90))
+# A pink deep enough for the white names of the chosen tabs.
+rounded("tabOn", 72, 0, 24, (200, 60, 140), (110, 15, 70))
 rounded("tabOff", 96, 0, 24, (120, 80, 170), (60, 30, 100))
 rounded("rowOn", 0, 24, 24, (255, 230, 150), (200, 110, 0))
 rounded("rowOff", 24, 24, 24, (90, 60, 140), (50, 30, 90))

@@ -6,7 +6,7 @@ title pictures and the care and creation effects."""
 import math
 import os
 
-from contentkit import CART_LIST, CART_PANEL, ROOT, collider, label, obj, picture, popup_shade, sprite, texture, write
+from contentkit import CART_LIST, CART_PANEL, ROOT, collider, label, obj, picture, popup_shade, sprite, texture, word_plate, write
 
 A = "ui/baby/baby"
 P = "ui/prefab/baby/"
@@ -138,7 +138,7 @@ def main_page():
     favor = obj("favor", "0,10,0", label("caption", "-150,30,-1", 14, 14, colour="#FF9AD5FF", text="Favour", pivot="Left")
                 + obj("stars", "-20,30,0", stars) + obj("darkStars", "-20,30,0", dark)
                 + label("progress", "110,30,-1", 13, 14, pivot="Center") + label("weekState", "110,6,-1", 13, 14, colour="#C8C8E8FF", pivot="Center")
-                + btn("btn_tip", "160,6,-1", 30, 22, "i", 14) + btn("btn_favorTip", "160,30,-1", 30, 22, "?", 14)
+                + btn("btn_tip", "160,6,-1", 30, 22, "i", 14, size=17) + btn("btn_favorTip", "160,30,-1", 30, 22, "?", 14)
                 + obj("awards", "-40,-26,0", awards)
                 + obj("detail", "90,-40,-8", box("bg", "0,0,0.5", 170, 90, "#10142CF0", 30) + label("dance", "0,26,-1", 13, 32, pivot="Center")
                       + label("interact", "0,0,-1", 13, 32, pivot="Center") + label("buyCloth", "0,-26,-1", 13, 32, pivot="Center"), active=False))
@@ -370,6 +370,12 @@ def pictures():
     picture("ui/baby/babyboy2.png", 64, 64, face((240, 200, 165), (40, 40, 60), False))
     picture("ui/baby/babygirl1.png", 64, 64, face((252, 218, 190), (150, 80, 40), True))
     picture("ui/baby/babygirl2.png", 64, 64, face((245, 205, 175), (60, 40, 30), True))
+    def empty_slot(x, y):
+        if abs(x - 63.5) > 60 or abs(y - 19.5) > 16:
+            return (0, 0, 0, 0)
+        rim = abs(x - 63.5) > 58 or abs(y - 19.5) > 14
+        return (150, 150, 190, 255) if rim and (x + y) // 6 % 2 else (40, 40, 70, 200)
+
     tints = {0: (120, 120, 140), 1: (250, 190, 80), 2: (120, 200, 250), 3: (240, 120, 200), 5: (140, 230, 140)}
     for lang in LANGS:
         for tid, colour in tints.items():
@@ -379,6 +385,9 @@ def pictures():
                 edge = abs(x - 63.5) > 56 or abs(y - 19.5) > 12
                 star = tid and math.hypot(x - 63.5, y - 19.5) < 6
                 return (255, 255, 255, 255) if star else tuple(min(255, c + 50) for c in colour) + (255,) if edge else colour + (255,)
+            # No title: the English plate says so; elsewhere an empty slot's dashed rim, not a blank box.
+            if tid == 0:
+                badge = word_plate(128, 40, "NO TITLE", (86, 86, 120), (56, 56, 88)) if lang == "EN" else empty_slot
             picture(f"Localization/{lang}/Texture/babyTitle/title{tid}.png", 128, 40, badge)
 
 

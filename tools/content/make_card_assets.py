@@ -4,9 +4,11 @@ combined-panel cards ("Wnd_NewCard", "Wnd_New2Card"), the stand-alone card (90),
 picker (76), the card atlas and the love-state pictures, and prints the page text blocks for both
 languages to /tmp/card-textUI-<lang>.xml. The photo sub-windows and the album strip are taken from
 the templates that make_title_assets.py writes."""
-import os, re
+import math
+import os
+import re
 
-from contentkit import label, message, obj, picture, popup_shade, prefab, sprite, texture
+from contentkit import label, message, obj, picture, popup_shade, prefab, smoothed, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -68,10 +70,53 @@ def toggle(name, pos, depth, target, fn, oid):
 SPRITES = [("ziji", (120, 200, 255)), ("qinglv", (255, 120, 170)), ("dianzan1", (129, 105, 228)), ("dianzan2", (255, 111, 56)),
            ("mingpian", (40, 44, 96)), ("cardIcon", (255, 200, 80)), ("editIcon", (90, 220, 160))] + \
           [(f"star{n}", (90 + 12 * n, 150, 255 - 10 * n)) for n in range(13)]
-picture(A + ".png", 8 * len(SPRITES), 8, lambda x, y: (*SPRITES[x // 8][1], 255))
+CELL = 32
+
+
+def sign_points(n):
+    """The stars of sign n's figure, in the token's units (-1 to 1), in the order its lines join them."""
+    seed, points = 7919 * n + 17, []
+    for _ in range(4 + n % 3):
+        seed = (seed * 1103515245 + 12345) % 2 ** 31
+        a = seed % 628 / 100
+        seed = (seed * 1103515245 + 12345) % 2 ** 31
+        r = 0.2 + seed % 45 / 100
+        points.append((r * math.cos(a), r * math.sin(a)))
+    return sorted(points, key=lambda p: math.atan2(p[1], p[0]))
+
+
+def sign_token(n, colour):
+    """A star sign's picture: a night-blue token in the sign's colour, its figure's stars joined by faint lines."""
+    points = sign_points(n)
+    dark = tuple(c // 4 for c in colour)
+
+    def sample(x, y):
+        u, v = (x - CELL / 2) / (CELL / 2), (y - CELL / 2) / (CELL / 2)
+        r = math.hypot(u, v)
+        if r > 0.97:
+            return None
+        if r > 0.85:
+            return colour
+        if any(math.hypot(u - px, v - py) < 0.13 for px, py in points):
+            return (255, 250, 220)
+        for (ax, ay), (bx, by) in zip(points, points[1:]):
+            dx, dy = bx - ax, by - ay
+            t = max(0.0, min(1.0, ((u - ax) * dx + (v - ay) * dy) / (dx * dx + dy * dy or 1)))
+            if math.hypot(u - ax - t * dx, v - ay - t * dy) < 0.04:
+                return tuple((c + 255) // 2 for c in colour)
+        k = 1 - r
+        return tuple(int(dark[i] + (colour[i] - dark[i]) * 0.5 * k) for i in range(3))
+    return smoothed(sample)
+
+
+# The star signs drawn as tokens with their figures; the other sprites are plates of their colour.
+TOKENS = {name: sign_token(int(name[4:]), c) for name, c in SPRITES if name.startswith("star")}
+picture(A + ".png", CELL * len(SPRITES), CELL,
+        lambda x, y: TOKENS[SPRITES[x // CELL][0]](x % CELL, y) if SPRITES[x // CELL][0] in TOKENS else (*SPRITES[x // CELL][1], 255))
 with open(os.path.join(ROOT, A + ".atlas"), "w", encoding="utf-8") as f:
     f.write("# The card pages' faces, praise marks and star signs; made by tools/content/make_card_assets.py\ntexture card.png\n"
-            + "".join(f"sprite {i * 8} 0 8 8 2 2 2 2 {n}\n" for i, (n, _) in enumerate(SPRITES)))
+            + "".join(f"sprite {i * CELL} 0 {CELL} {CELL} {0 if n in TOKENS else 2} {0 if n in TOKENS else 2} {0 if n in TOKENS else 2} {0 if n in TOKENS else 2} {n}\n"
+                      for i, (n, _) in enumerate(SPRITES)))
 for name, c in (("ms1_danshen", (150, 200, 255)), ("ms2_qinglv", (255, 130, 180)), ("ms3_yihun", (255, 210, 90))):
     picture(f"Texture/other/{name}.png", 32, 32, lambda x, y, c=c: (*c, 255) if (x - 16) ** 2 + (y - 16) ** 2 < 200 else (0, 0, 0, 0))
 

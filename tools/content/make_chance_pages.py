@@ -3,9 +3,10 @@
 the wish window (22), the draw result panel (542), the tarot window (251) and the bet window (260),
 with their list rows. Their panels sit at the home's depth, so the message boxes opened later draw over
 them. Static labels get their texts from textUI.xml; these templates hold none."""
+import math
 import os
 
-from contentkit import click_box, label, obj, png, sprite, texture, word_plate
+from contentkit import click_box, currency_mark, label, obj, png, smoothed, sprite, texture, word_plate
 
 CONTENT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 ATLAS = "ui/chance/chance"
@@ -47,8 +48,16 @@ def atlas():
     w, h = size * cols, size * ((len(SPRITES) + cols - 1) // cols)
     img = [[(0, 0, 0, 0)] * w for _ in range(h)]
     lines = []
+    # The currencies drawn as their own marks.
+    marks = {"Gold": currency_mark("coin", size), "icon_diamond": currency_mark("diamond", size)}
     for k, (name, colour, rim, shape) in enumerate(SPRITES):
         x0, y0 = (k % cols) * size, (k // cols) * size
+        if name in marks:
+            for j in range(size):
+                for i in range(size):
+                    img[y0 + j][x0 + i] = marks[name](i, j)
+            lines.append(f"sprite {x0} {y0} {size} {size} 0 0 0 0 {name}")
+            continue
         c = (size - 1) / 2
         for j in range(size):
             for i in range(size):
@@ -85,6 +94,24 @@ def picture(path, w, h, top, bottom, mark):
     png(full, w, h, px)
 
 
+def card_emblem(size):
+    """The face-down tarot card's emblem: a gold crescent moon among three small stars, clear around them."""
+    c = size / 2
+
+    def star(x, y, cx, cy, r):
+        d = math.hypot(x - cx, y - cy)
+        a = math.atan2(y - cy, x - cx) + math.pi / 2
+        return d <= r * (0.4 + 0.6 * abs(math.cos(2.5 * a)) ** 3)
+
+    def sample(x, y):
+        if math.hypot(x - c, y - c) < size * 0.3 and math.hypot(x - c - size * 0.12, y - c + size * 0.06) > size * 0.25:
+            return (240, 200, 90)
+        if star(x, y, size * 0.72, size * 0.3, size * 0.1) or star(x, y, size * 0.8, size * 0.62, size * 0.07) or star(x, y, size * 0.28, size * 0.78, size * 0.06):
+            return (255, 240, 180)
+        return None
+    return smoothed(sample)
+
+
 def pictures():
     colours = [((70, 40, 140), (200, 80, 160)), ((30, 80, 150), (90, 200, 220)), ((140, 60, 30), (240, 180, 60)),
                ((30, 110, 70), (150, 220, 120)), ((90, 30, 60), (220, 90, 110))]
@@ -93,6 +120,7 @@ def pictures():
     for k, (a, b) in enumerate(colours[:3], start=1):
         picture(f"Texture/TaroBuff/{k}", 64, 64, b, a, 0.8)
     picture("ui/chance/fountain", 64, 96, (120, 190, 250), (30, 70, 160), 0.9)
+    png(os.path.join(CONTENT, "ui/chance/cardEmblem.png"), 64, 64, card_emblem(64))
     # The result panel's title plates name the draw they show.
     for path, word, a, b in (("ui/chance/title_one", "WISH", (250, 210, 90), (200, 120, 30)),
                              ("ui/chance/title_ten", "TEN WISHES", (160, 210, 250), (60, 110, 200))):
@@ -233,7 +261,8 @@ def taro():
                         + obj("back", "0,0,0.2", texture("iconBack", "0,0,0", "84,134,1", 31)
                               + sprite("bg", "0,0,0.1", "90,140,1", "#FFE090FF", 30, atlas=ATLAS, sprite_name="cardback", kind="Sliced", active=False)
                               + label("name", "0,-84,-1", 14, 33, colour="#FFE070FF", active=False))
-                        + obj("icon", "0,0,-0.2", sprite("pattern", "0,0,0", "90,140,1", "#FFFFFFFF", 32, atlas=ATLAS, sprite_name="cardback", kind="Sliced")))
+                        + obj("icon", "0,0,-0.2", sprite("pattern", "0,0,0", "90,140,1", "#FFFFFFFF", 32, atlas=ATLAS, sprite_name="cardback", kind="Sliced")
+                              + texture("emblem", "0,0,-0.1", "64,64,1", 33, path="ui/chance/cardEmblem")))
                     for k in range(1, 13))
     table = obj("cardRoot", "0,0,0", obj("bg", "0,0,1", '<UIBoxCollider center="0,0,-1" size="960,640,1" fitWidget="false" />'
                     + sprite("shade", "0,0,0.5", "962,642,1", "#140C24E0", 21, atlas=SAMPLE))

@@ -1,8 +1,9 @@
 #!/usr/bin/env python3
-"""Writes the currency bars' and the get-currency popup's atlas: currency icons, the X2 and X4 badges, a flash glow and white."""
+"""Writes the currency bars' and the get-currency popup's atlas: currency icons (gold, diamonds, bound diamonds, hearts, score and
+points), the X2 and X4 badges, a flash glow and white."""
 import os
 
-from contentkit import DIGITS, png, write_atlas
+from contentkit import DIGITS, currency_mark, png, write_atlas
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 FONT = {**DIGITS, "X": ["10001", "10001", "01010", "00100", "01010", "10001", "10001"]}
@@ -20,13 +21,11 @@ def disc(name, x, y, size, colour, rim):
                 img[y + j][x + i] = (*(rim if d > c - 2 else colour), 255)
     sprites.append((x, y, size, size, name))
 
-def diamond(name, x, y, size, colour, rim):
-    c = (size - 1) / 2
+def mark(name, x, y, size, kind):
+    pixel = currency_mark(kind, size)
     for j in range(size):
         for i in range(size):
-            d = abs(i - c) + abs(j - c)
-            if d <= c:
-                img[y + j][x + i] = (*(rim if d > c - 2 else colour), 255)
+            img[y + j][x + i] = pixel(i, j)
     sprites.append((x, y, size, size, name))
 
 def heart(name, x, y, size, colour, rim):
@@ -52,11 +51,12 @@ def badge(name, text, x, y):
                     img[y + 3 + j][x + 4 + k * 12 + i] = (255, 240, 120, 255)
     sprites.append((x, y, w, h, name))
 
-disc("coin", 0, 0, 24, (250, 200, 40), (150, 100, 0))
-diamond("diamond", 24, 0, 24, (90, 200, 255), (20, 90, 170))
-diamond("binddiamond", 48, 0, 24, (190, 130, 255), (90, 40, 160))
+mark("coin", 0, 0, 24, "coin")
+mark("diamond", 24, 0, 24, "diamond")
+mark("binddiamond", 48, 0, 24, "bound")
 heart("heart", 72, 0, 24, (255, 80, 110), (150, 20, 50))
 disc("score", 96, 0, 24, (120, 230, 140), (30, 120, 50))
+mark("points", 92, 28, 24, "points")
 badge("X2", "X2", 0, 28)
 badge("X4", "X4", 32, 28)
 for j in range(24):

@@ -40,7 +40,8 @@ def seal(name, x, y, size):
     sprites.append((x, y, size, size, 0, name))
 
 rounded("anniu00", 0, 0, 24, (150, 140, 160), (90, 80, 100))
-rounded("anniu01", 24, 0, 24, (90, 200, 255), (20, 90, 170))
+# A blue deep enough for the white captions of the buttons drawn with it.
+rounded("anniu01", 24, 0, 24, (40, 130, 210), (15, 70, 140))
 rounded("anniu13", 48, 0, 24, (255, 200, 60), (150, 70, 0))
 rounded("anniu14", 72, 0, 24, (170, 160, 175), (90, 90, 90))
 rounded("anniu15", 96, 0, 24, (110, 105, 115), (60, 60, 60))

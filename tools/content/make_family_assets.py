@@ -2,9 +2,10 @@
 """Writes the kinship pages (127 to 131), the family tree window (558) with its collect window (559)
 and tree list (560), the dance-show shop (44), their rows, the family atlas, the tree pictures and
 the action icon, and prints the page text blocks for both languages to /tmp/family-textUI-<lang>.xml."""
+import math
 import os
 
-from contentkit import GLYPHS, act, collider, label, message, picture, prefab, sprite, texture
+from contentkit import GLYPHS, act, collider, currency_mark, label, message, picture, prefab, smoothed, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_family_assets.py."
@@ -39,8 +40,7 @@ def backdrop(w=960, h=640, colour="#141A3CF4"):
 FRAMES = [(f"rt{k}", (70 + 18 * k, 220 - 16 * k, 110 + 12 * k)) for k in range(2, 11)]
 SPRITES = FRAMES + [("ZBMAN", (90, 140, 230)), ("ZBWOMAN", (230, 120, 170)), ("PBMAN", (80, 180, 220)), ("PBWOMEN", (240, 150, 200)),
                     ("WBMAN", (110, 200, 140)), ("WANWOMEN", (250, 190, 120)), ("suo", (120, 120, 140)), ("imgjia", (90, 220, 120)),
-                    ("gold", (250, 200, 60)), ("diamond", (120, 220, 250)), ("vip", (250, 120, 60)), ("fruit", (250, 110, 110)),
-                    ("pool", (120, 200, 255))]
+                    ("vip", (250, 120, 60)), ("pool", (120, 200, 255))]
 # The dance-show shop's button faces say what a press does: buy, put on, or take off the worn action.
 SHOP_BUTTONS = [("button", "BUY", (232, 96, 154)), ("button1", "WEAR", (80, 170, 230)), ("button2", "TAKE OFF", (90, 200, 120))]
 BUTTON_W, BUTTON_H, BUTTON_Y = 64, 18, 10
@@ -48,7 +48,35 @@ FACE_FONT = {**GLYPHS, " ": ["00000"] * 7, "F": ["11111", "10000", "10000", "111
              "Y": ["10001", "10001", "01010", "00100", "00100", "00100", "00100"]}
 
 
+def fruit_picture(size):
+    """The family tree's fruit: a round red fruit with its shine, a brown stem and a green leaf."""
+    c = size / 2
+
+    def sample(x, y):
+        u, v = (x - c) / c, (y - c) / c
+        if ((u + 0.05) / 0.42) ** 2 + ((v + 0.72) / 0.2) ** 2 <= 1 and u > -0.05 and v < -0.55:
+            return (70, 170, 60)
+        if abs(u + 0.1) < 0.07 and -0.85 < v < -0.45:
+            return (110, 70, 40)
+        r = math.hypot(u * 1.05, v - 0.08)
+        if r > 0.86:
+            return None
+        if math.hypot(u + 0.3, v + 0.2) < 0.17:
+            return (255, 225, 215)
+        return (150, 30, 40) if r > 0.76 else (225, 60, 70) if u > -0.3 or v > 0.2 else (245, 100, 100)
+    return smoothed(sample)
+
+
+# The pictures drawn in a row of their own below the buttons: the fruit and the two currencies.
+PICTURE_SIZE = 32
+PICTURE_Y = BUTTON_Y + BUTTON_H + 2
+PICTURES = [("fruit", fruit_picture(PICTURE_SIZE)), ("gold", currency_mark("coin", PICTURE_SIZE)), ("diamond", currency_mark("diamond", PICTURE_SIZE))]
+
+
 def atlas_pixel(x, y):
+    if y >= PICTURE_Y:
+        k = x // PICTURE_SIZE
+        return PICTURES[k][1](x % PICTURE_SIZE, y - PICTURE_Y) if k < len(PICTURES) else (0, 0, 0, 0)
     if y < 8:
         return (*SPRITES[x // 8][1], 255) if x < 8 * len(SPRITES) else (0, 0, 0, 0)
     k, i, j = x // (BUTTON_W + 2), x % (BUTTON_W + 2), y - BUTTON_Y
@@ -63,11 +91,12 @@ def atlas_pixel(x, y):
     return (*colour, 255)
 
 
-picture(A + ".png", max(8 * len(SPRITES), (BUTTON_W + 2) * len(SHOP_BUTTONS)), BUTTON_Y + BUTTON_H, atlas_pixel)
+picture(A + ".png", max(8 * len(SPRITES), (BUTTON_W + 2) * len(SHOP_BUTTONS), PICTURE_SIZE * len(PICTURES)), PICTURE_Y + PICTURE_SIZE, atlas_pixel)
 with open(os.path.join(ROOT, A + ".atlas"), "w", encoding="utf-8") as f:
     f.write("# Love-level frames, kinship badges, place marks, shop buttons and currencies; made by tools/content/make_family_assets.py\n"
             "texture family.png\n" + "".join(f"sprite {i * 8} 0 8 8 2 2 2 2 {n}\n" for i, (n, _) in enumerate(SPRITES))
-            + "".join(f"sprite {k * (BUTTON_W + 2)} {BUTTON_Y} {BUTTON_W} {BUTTON_H} 1 1 1 1 {n}\n" for k, (n, _, _) in enumerate(SHOP_BUTTONS)))
+            + "".join(f"sprite {k * (BUTTON_W + 2)} {BUTTON_Y} {BUTTON_W} {BUTTON_H} 1 1 1 1 {n}\n" for k, (n, _, _) in enumerate(SHOP_BUTTONS))
+            + "".join(f"sprite {k * PICTURE_SIZE} {PICTURE_Y} {PICTURE_SIZE} {PICTURE_SIZE} 0 0 0 0 {n}\n" for k, (n, _) in enumerate(PICTURES)))
 
 TREES = {1: (90, 200, 110), 12: (240, 150, 200), 5: (200, 120, 240)}
 
@@ -243,7 +272,7 @@ FRUIT_GLOW = "Texture/Family/fruitGlow"
 picture(FRUIT_GLOW + ".png", 32, 32, lambda x, y: (255, 220, 160, max(0, int(160 * (1 - ((x - 15.5) ** 2 + (y - 15.5) ** 2) / 256)))))
 fruit = (f'<Object name="item0" active="false">{collider(40, 40)}<UIButton clickSound="midi/orvane-button01" />{message(None, "OnItemClick")}<uiFamilyFruitItem />'
          f'<Object name="Root"><Object name="bg" position="0,0,0" scale="80,80,1"><UITexture texturePath="{FRUIT_GLOW}" depth="33" /></Object>'
-         f'{sprite("ball", "0,0,-0.1", "80,80,1", "#FFFFFFFF", 34, atlas=A, sprite_name="fruit")}{label("value", "0,0,-1", 30, 36)}</Object></Object>')
+         f'{sprite("ball", "0,0,-0.1", "80,80,1", "#FFFFFFFF", 34, atlas=A, sprite_name="fruit")}{label("value", "0,0,-1", 30, 36, effect="Outline")}</Object></Object>')
 prefab(MAKER, "ui/prefab/family/WndMyFamily", "The family tree window (558).", f'<Object name="Wnd_MyFamily" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><uiMyFamilyWnd />{backdrop()}'
       f'<Object name="Main">'
       f'<Object name="anchorTop" position="0,200,0">'

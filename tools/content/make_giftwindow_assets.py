@@ -188,6 +188,9 @@ def stage_gift():
 
 # ---- pages 135 to 139: red bags ----
 
+# The red bags' buttons and chosen tabs: an amber deep enough for their white captions to read.
+AMBER = "#C8700EFF"
+
 def redbag_send():
     body = [shade(40), '<Object name="uiRootMin" position="0,0,-1">', frame(500, 440, 41, "#C8302EFF"),
             plain_label("title", "0,190,-1", 26, "#FFE070FF", 44)]
@@ -197,7 +200,7 @@ def redbag_send():
                     + field("Input", "40,0,0", 120, f"{kind}Label", 44, 4)
                     + button(f"{kind}addBtn", "130,0,0", 44, 38, "OnClkAdd", "#7A1A1AFF", 44, sender=True) + "</Object>")
     body.append('<Object name="desc" position="0,-40,-1">' + plain_label("caption", "-220,0,0", 18, "#FFF4E6FF", 44, pivot="Left") + field("Input", "60,0,0", 280, "descLabel", 44, 20) + "</Object>")
-    body.append(button("submitBtn", "0,-140,-1", 180, 50, "OnClkSubmit", "#FFB03AFF", 44))
+    body.append(button("submitBtn", "0,-140,-1", 180, 50, "OnClkSubmit", AMBER, 44))
     body.append(button("closeBtn", "220,190,-1", 44, 44, "OnClkClose", "#7A1A1AFF", 44))
     body.append("</Object>")
     page(P + "WndRedbagSend", "The red-bag send window (page 135): shares, total and text with their buttons.", "Wnd_RedbagSend", "uiRedBag", body)
@@ -206,7 +209,7 @@ def redbag_send():
 def redbag_open():
     body = [button("shade", "0,0,5", 960, 640, "OnClkClose", "#000000C0", 40, caption=False), '<Object name="uiRootMin" position="0,0,-1">',
             frame(320, 420, 41, "#C8302EFF"), sprite("bag", "0,90,-1", "120,120,1", "#FFFFFFFF", 44, atlas=ATLAS, sprite_name="redbag"), sprite("opened", "0,90,-2", "120,120,1", "#FFFFFFFF", 45, atlas=ATLAS, sprite_name="kong", active=False),
-            button("openBtn", "0,-60,-1", 110, 110, "OnClkOpenRedBag", "#FFB03AFF", 44,
+            button("openBtn", "0,-60,-1", 110, 110, "OnClkOpenRedBag", AMBER, 44,
                    inner=sprite("effect", "0,0,-0.5", "124,124,1", "#FFE07080", 43, sprite_name="white", sliced=True), caption=True),
             button("infoLink", "0,-170,-1", 200, 36, "OnClkRedBagInfo", "#00000000", 44) , "</Object>"]
     # The details link starts hidden; the empty look shows it.
@@ -217,7 +220,7 @@ def redbag_open():
 def redbag_get():
     body = [button("shade", "0,0,5", 960, 640, "OnClkClose", "#000000C0", 40, caption=False), '<Object name="uiRootMin" position="0,0,-1">',
             frame(320, 360, 41, "#C8302EFF"), plain_label("caption", "0,110,-1", 20, "#FFE070FF", 44), plain_label("amount", "0,40,-1", 48, "#FFFFFFFF", 44),
-            button("confirmBtn", "0,-70,-1", 150, 46, "OnClkGetCoin", "#FFB03AFF", 44), button("infoLink", "0,-140,-1", 200, 36, "OnClkInfo", "#00000000", 44), "</Object>"]
+            button("confirmBtn", "0,-70,-1", 150, 46, "OnClkGetCoin", AMBER, 44), button("infoLink", "0,-140,-1", 200, 36, "OnClkInfo", "#00000000", 44), "</Object>"]
     page(P + "WndRedbagGet", "The red-bag grab result (page 137): the amount got.", "Wnd_RedbagGet", "uiRedBagGet", body, 55)
 
 
@@ -236,7 +239,7 @@ def redbag_result():
           + sprite("rowBg", "0,-31,0", "500,56,1", "#F6E8D0FF", 45, sprite_name="white", sliced=True) + texture("photo", "-220,-31,-1", "44,44,1", 46) + sprite("headBox", "-220,-31,-2", "50,50,1", "#FFFFFFFF", 45, atlas=ATLAS)
           + plain_label("nameFemale", "-185,-20,-1", 18, "#D04880FF", 47, pivot="Left") + plain_label("nameMale", "-185,-20,-1", 18, "#3060C0FF", 47, pivot="Left")
           + plain_label("time", "-185,-44,-1", 14, "#7A5A3AFF", 47, pivot="Left") + plain_label("amount", "200,-31,-1", 22, "#C03060FF", 47, pivot="Right")
-          + sprite("best", "60,-31,-1", "36,36,1", "#FFFFFFFF", 47, atlas=ATLAS, sprite_name="best", active=False) + plain_label("tips", "85,-31,-1", 14, "#C08000FF", 47, pivot="Left", active=False)
+          + sprite("best", "60,-31,-1", "36,36,1", "#FFFFFFFF", 47, atlas=ATLAS, sprite_name="best", active=False) + plain_label("tips", "85,-31,-1", 14, "#8A5A00FF", 47, pivot="Left", active=False)
           + "</Object>\n</Objects>\n")
 
 
@@ -244,8 +247,8 @@ def redbag_mine():
     nr = '<Object name="NR" position="0,0,-1">'
     body = [shade(40), '<Object name="uiRootMin" position="0,0,-1">', frame(460, 380, 41, "#C8302EFF"), nr,
             plain_label("name", "0,140,-1", 24, "#FFE070FF", 44),
-            sprite("getBtnOn", "-90,80,-1", "160,44,1", "#FFB03AFF", 43, sprite_name="white", sliced=True), button("getBtnOff", "-90,80,-1", 160, 44, "OnClkGetBtnOff", "#7A1A1AFF", 43, caption=False),
-            sprite("sendBtnOn", "90,80,-1", "160,44,1", "#FFB03AFF", 43, sprite_name="white", sliced=True), button("sendBtnOff", "90,80,-1", 160, 44, "OnClkSendBtnOff", "#7A1A1AFF", 43, caption=False),
+            sprite("getBtnOn", "-90,80,-1", "160,44,1", AMBER, 43, sprite_name="white", sliced=True), button("getBtnOff", "-90,80,-1", 160, 44, "OnClkGetBtnOff", "#7A1A1AFF", 43, caption=False),
+            sprite("sendBtnOn", "90,80,-1", "160,44,1", AMBER, 43, sprite_name="white", sliced=True), button("sendBtnOff", "90,80,-1", 160, 44, "OnClkSendBtnOff", "#7A1A1AFF", 43, caption=False),
             plain_label("tabGet", "-90,80,-2", 18, "#FFFFFFFF", 45), plain_label("tabSend", "90,80,-2", 18, "#FFFFFFFF", 45),
             plain_label("label3", "0,10,-1", 20, "#FFF4E6FF", 44), plain_label("label4", "0,10,-1", 20, "#FFF4E6FF", 44),
             plain_label("getAmount", "0,-50,-1", 48, "#FFFFFFFF", 44), plain_label("sendAmount", "0,-50,-1", 48, "#FFFFFFFF", 44),

@@ -3,9 +3,10 @@
 new-arrival, suit-row, jewellery-row and sub-type cells, the level-award window (555) and its cell,
 the suit-award window (556) and its cell, the suit story window (208), their atlas, the award title
 pictures and the item icons the sample book shows."""
+import math
 import os
 
-from contentkit import ROOT, act, label, obj, picture, sprite, texture, write
+from contentkit import ROOT, act, label, obj, picture, smoothed, sprite, texture, write
 
 A = "ui/handbook/handbook"
 P = "ui/prefab/handbook/"
@@ -205,9 +206,26 @@ def story_window():
 def pictures():
     def icon(path, colour, w=64, h=64):
         picture(path, w, h, lambda x, y: (colour + (255,)) if 4 <= x < w - 4 and 4 <= y < h - 4 else (0, 0, 0, 0))
+    def ribbon(colour, w, h):
+        """A title award's picture: a ribbon of its colour with notched ends, lit along its top, a gold star in its middle."""
+        dark, light = tuple(c * 3 // 5 for c in colour), tuple(min(255, c + 60) for c in colour)
+
+        def sample(x, y):
+            notch = abs(y - h / 2) * 0.5
+            if not (4 <= y < h - 4) or x < 2 + notch or x > w - 2 - notch:
+                return None
+            dx, dy = x - w / 2, y - h / 2
+            a = math.atan2(dy, dx) + math.pi / 2
+            if math.hypot(dx, dy) <= 15 * (0.45 + 0.55 * abs(math.cos(2.5 * a)) ** 3):
+                return (255, 220, 90) if dy < 2 else (230, 170, 40)
+            if y < 7 or y >= h - 7 or abs(x - 16 - notch) < 1.5 or abs(w - x - 16 - notch) < 1.5:
+                return dark
+            return light if y < h / 2 else colour
+        return smoothed(sample)
+
     for level, colour in {31010: (230, 80, 120), 31011: (240, 200, 60), 31012: (90, 200, 230), 31013: (170, 110, 230)}.items():
         for edition in ("EN", "CN_SIMPLIFIED"):
-            icon(f"Localization/{edition}/Texture/title/title{level}.png", colour, 120, 48)
+            picture(f"Localization/{edition}/Texture/title/title{level}.png", 120, 48, ribbon(colour, 120, 48))
     for path, colour in {"ModelItems/2/07/00020/icon.png": (60, 160, 80), "ModelItems/2/02/00004/icon.png": (170, 90, 50),
                          "ModelItems/2/13/00029/icon.png": (70, 110, 210), "ModelItems/2/15/00003/icon.png": (40, 40, 40),
                          "ModelItems/2/12/25001/icon.png": (150, 220, 255), "ModelItems/1/07/00038/icon.png": (60, 110, 220)}.items():

@@ -6,7 +6,7 @@ pictures, and the click sound."""
 import os
 import shutil
 
-from contentkit import ROOT, act, label, obj, picture, popup_shade, sprite, texture, write
+from contentkit import ROOT, act, currency_mark, label, obj, picture, popup_shade, sprite, texture, write
 
 A = "ui/package/package"
 P = "ui/prefab/package/"
@@ -22,6 +22,8 @@ SPRITES = {
     "tonggao": ((240, 120, 160), False), "biwushen50": ((250, 230, 120), False),
     "hzds": ((230, 120, 200), False), "xsz": ((200, 120, 230), False),
 }
+# The currency marks, drawn as the currencies' own icons.
+CURRENCY = {"Gold": "coin", "goldIcon": "coin", "icon_gold": "coin", "icon_diamond": "diamond", "icon_bangzuan": "bound"}
 DIGITS = ["01110", "10001", "10011", "10101", "11001", "10001", "01110"], ["00100", "01100", "00100", "00100", "00100", "00100", "01110"], \
     ["01110", "10001", "00001", "00010", "00100", "01000", "11111"], ["11110", "00001", "00001", "01110", "00001", "00001", "11110"], \
     ["00010", "00110", "01010", "10010", "11111", "00010", "00010"], ["11111", "10000", "11110", "00001", "00001", "10001", "01110"], \
@@ -34,6 +36,7 @@ def atlas():
     cell, cols = 16, 8
     rows = (len(names) + cols - 1) // cols
     w, h = cell * cols, cell * rows
+    marks = {name: currency_mark(kind, cell) for name, kind in CURRENCY.items()}
 
     def pixel(x, y):
         i = (y // cell) * cols + x // cell
@@ -46,6 +49,8 @@ def atlas():
             gx, gy = (lx - 3) // 2, (ly - 1) // 2
             on = 0 <= gx < 5 and 0 <= gy < 7 and glyph[gy][gx] == "1"
             return (255, 230, 90, 255) if on else (0, 0, 0, 0)
+        if name in marks:
+            return marks[name](lx, ly)
         colour, border = SPRITES[name]
         edge = border and (lx < 3 or ly < 3 or lx > 12 or ly > 12)
         c = tuple(min(255, v + 60) for v in colour) if edge else colour
@@ -120,6 +125,8 @@ def cell(i):
             + obj("Label_Fashion", "-40,44,-1", label("Label_FashionNunStatic", "0,0,0", 13, 12, colour="#FF9AD5FF", text="0"))
             + label("Label_Name", "0,-34,-1", 13, 12)
             + obj("Equiped", "38,44,-1", sprite("mark", "0,0,0", "18,12,1", "#4CD964FF", 12, atlas=A) + label("label_InBody", "0,-14,0", 10, 12), active=False)
+            # The days left show in the code's magenta or red: a dark strip under them carries both.
+            + sprite("dayPlate", "0,-50,-0.5", "104,16,1", "#14162EFF", 11, atlas=A)
             + label("Label_DayLeft", "0,-50,-1", 12, 12)
             + label("Label_Count", "38,-16,-1", 13, 12)
             + obj("quality", "0,0,0", quality)

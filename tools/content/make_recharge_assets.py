@@ -3,7 +3,7 @@
 and the membership gift prop's icon."""
 import os
 
-from contentkit import DIGITS, png
+from contentkit import DIGITS, png, smoothed
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 FONT = {**DIGITS, "V": ["10001", "10001", "10001", "10001", "01010", "01010", "00100"],
@@ -64,8 +64,32 @@ for lang in ("CN_SIMPLIFIED", "EN"):
     picture(base + "xiangou", 240, 64, (90, 190, 120), (255, 230, 140), "LIMIT")
 
 # The recharge activity window's title icon "tbchongzhi": a gold coin on its own small atlas.
+
+
+def gift_box(size, box, ribbon):
+    """A gift box's pixel(x, y): a box of its colour under a lid, a ribbon across both and a bow on top, lit from the left."""
+    u = size / 64
+    dark, light = tuple(c * 2 // 3 for c in box), tuple(min(255, c + 50) for c in box)
+    shade = tuple(c * 3 // 4 for c in ribbon)
+
+    def sample(x, y):
+        x, y = x / u, y / u
+        loop = any(((x - cx) / 9) ** 2 + ((y - 15) / 6) ** 2 <= 1 and not ((x - cx) / 4.5) ** 2 + ((y - 15) / 2.5) ** 2 <= 1
+                   for cx in (23, 41))
+        if loop or (abs(x - 32) < 4 and 11 < y < 20):
+            return ribbon if y < 15 else shade
+        if 8 <= x <= 56 and 20 <= y <= 30:
+            return ribbon if abs(x - 32) < 5 else (light if y < 24 else box)
+        if 12 <= x <= 52 and 30 < y <= 58:
+            if abs(x - 32) < 5:
+                return shade
+            return dark if x > 44 or y > 55 else box
+        return None
+    return smoothed(sample)
+
+
 # The membership gift box (prop 10003), which the member rows and the membership's return awards give.
-picture("Texture/Props/10003", 64, 64, (220, 70, 120), (250, 210, 80))
+png(os.path.join(ROOT, "Texture/Props/10003.png"), 64, 64, gift_box(64, (220, 70, 120), (250, 210, 80)))
 
 picture("ui/firstflush/firstflush", 40, 40, (250, 200, 60), (200, 120, 30), "V", ink=(150, 70, 20), round_=True)
 with open(os.path.join(ROOT, "ui", "firstflush", "firstflush.atlas"), "w") as out:

@@ -4,8 +4,10 @@ and side controls, the goods row and brand row templates, the category button, a
 atlas with the currency, sex, fold and tag sprites and the digits of the fashion arrows and the
 shop cart's fashion values."""
 import os
-from contentkit import (CART_LIST, CART_PANEL, ROOT, SHOP, between, obj, picture, prefab, put_block, shop_button, shop_label, sprite,
-                        texture, write)
+import math
+
+from contentkit import (CART_LIST, CART_PANEL, ROOT, SHOP, between, currency_mark, obj, picture, prefab, put_block, shop_button, shop_label,
+                        smoothed, sprite, texture, write, write_atlas)
 
 P = "ui/prefab/shop/"
 MAKER = "Made by tools/content/make_shop_assets.py."
@@ -46,6 +48,9 @@ def glyph(digit, colour, lx, ly):
     return colour + (255,) if on else (0, 0, 0, 0)
 
 
+# The currency marks, drawn as the currencies' own icons.
+CURRENCY = {"goldIcon": "coin", "icon_gold": "coin", "diamondIcon": "diamond", "icon_diamond": "diamond", "icon_bangzuan": "bound"}
+
 # The bottom strip's fold button: a chevron that folds the strip away (down) or brings it back (up).
 FOLDS = {"btn_zk": "down", "btn_sq": "up"}
 
@@ -67,6 +72,11 @@ def atlas():
     names = list(SPRITES) + [name for name, _, _ in digits]
     glyphs = {name: (colour, d) for name, colour, d in digits}
     cell, cols = 16, 8
+    marks = {name: currency_mark(kind, cell) for name, kind in CURRENCY.items()}
+    # The points of the side shops ("bi..."): a star token each in its own colour.
+    for name, (colour, _) in SPRITES.items():
+        if name.startswith("bi"):
+            marks[name] = currency_mark("points", cell, (tuple(min(255, v + 90) for v in colour), colour, tuple(v // 2 for v in colour)))
     rows = (len(names) + cols - 1) // cols
 
     def pixel(x, y):
@@ -77,6 +87,8 @@ def atlas():
         if names[i] in glyphs:
             colour, d = glyphs[names[i]]
             return glyph(d, colour, lx, ly)
+        if names[i] in marks:
+            return marks[names[i]](lx, ly)
         colour, border = SPRITES[names[i]]
         if names[i] in FOLDS:
             return fold_mark(FOLDS[names[i]], colour, lx, ly)
@@ -91,7 +103,7 @@ def atlas():
 
 
 # The parts of the shop page first made by hand: the cart panel and the quick-buy window.
-QUICK_BUY = '<Object name="subWndQuickBuy" id="quick" position="0,0,-20" active="false"><ScenePersonalShopQuickBuy /><Object name="panel" position="0,0,0"><UIPanel depth="80" /><Object name="uiRootMin" position="0,0,0"><Object name="back" position="0,0,1" scale="640,380,1"><UISprite atlasPath="ui/shop/shop" spriteName="frame" type="Sliced" color="#1A1E3CF8" depth="79" /></Object><Object name="static" position="0,0,0"><Object name="gold" position="-200,-110,-1"><Object name="icon" position="-30,0,0" scale="16,16,1"><UISprite atlasPath="ui/shop/shop" spriteName="goldIcon" color="#FFD040FF" depth="85" /></Object><Object name="labelMine" position="30,0,0" scale="13,13,1"><UILabel text="0" color="#FFFFFFFF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object><Object name="diamond" position="-200,-135,-1"><Object name="icon" position="-30,0,0" scale="16,16,1"><UISprite atlasPath="ui/shop/shop" spriteName="diamondIcon" color="#FFD040FF" depth="85" /></Object><Object name="labelMine" position="30,0,0" scale="13,13,1"><UILabel text="0" color="#FFFFFFFF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object><Object name="binddiamond" position="-200,-160,-1"><Object name="icon" position="-30,0,0" scale="16,16,1"><UISprite atlasPath="ui/shop/shop" spriteName="icon_bangzuan" color="#FFD040FF" depth="85" /></Object><Object name="labelMine" position="30,0,0" scale="13,13,1"><UILabel text="0" color="#FFFFFFFF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object></Object><Object name="goldlabelTotal" position="60,-110,-1" scale="14,14,1"><UILabel text="" color="#FFE080FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="goldNotEnoughlabelTotal" position="60,-110,-1" scale="14,14,1"><UILabel text="" color="#FF6060FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="diamondlabelTotal" position="60,-135,-1" scale="14,14,1"><UILabel text="" color="#FFE080FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="diamondNotEnoughlabelTotal" position="60,-135,-1" scale="14,14,1"><UILabel text="" color="#FF6060FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="bindDiamondlabelTotal" position="60,-160,-1" scale="14,14,1"><UILabel text="" color="#FFE080FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="bindDimondNotEnoughlabelTotal" position="60,-160,-1" scale="14,14,1" active="false"><UILabel text="" color="#FF6060FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="Btn_Buy" position="220,-140,-1"><UIBoxCollider center="0,0,0" size="110,34,1" fitWidget="false" /><UIButtonMessage target="@quick" functionName="OnClkBuy" /><Object name="bg" position="0,0,0.5" scale="110,34,1"><UISprite atlasPath="ui/shop/shop" spriteName="frame" type="Sliced" color="#3A8A4AFF" depth="86" /></Object><Object name="label" position="0,0,-1" scale="13,13,1"><UILabel text="" color="#FFFFFFFF" depth="88" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object><Object name="Btn_Close" position="295,165,-1"><UIBoxCollider center="0,0,0" size="40,30,1" fitWidget="false" /><UIButtonMessage target="@quick" functionName="OnClkClose" /><Object name="bg" position="0,0,0.5" scale="40,30,1"><UISprite atlasPath="ui/shop/shop" spriteName="frame" type="Sliced" color="#A04040FF" depth="86" /></Object><Object name="label" position="0,0,-1" scale="13,13,1"><UILabel text="X" color="#FFFFFFFF" depth="88" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object></Object></Object><Object name="PanelListView" position="-280,120,-2"><UIPanel depth="81" clipping="HardClip" clipRange="280,-80,580,180" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/shop/QuickBuyItem" /></Object></Object>'
+QUICK_BUY = '<Object name="subWndQuickBuy" id="quick" position="0,0,-20" active="false"><ScenePersonalShopQuickBuy /><Object name="panel" position="0,0,0"><UIPanel depth="80" /><Object name="uiRootMin" position="0,0,0"><Object name="back" position="0,0,1" scale="640,380,1"><UISprite atlasPath="ui/shop/shop" spriteName="frame" type="Sliced" color="#1A1E3CF8" depth="79" /></Object><Object name="static" position="0,0,0"><Object name="gold" position="-200,-110,-1"><Object name="icon" position="-30,0,0" scale="16,16,1"><UISprite atlasPath="ui/shop/shop" spriteName="goldIcon" color="#FFFFFFFF" depth="85" /></Object><Object name="labelMine" position="30,0,0" scale="13,13,1"><UILabel text="0" color="#FFFFFFFF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object><Object name="diamond" position="-200,-135,-1"><Object name="icon" position="-30,0,0" scale="16,16,1"><UISprite atlasPath="ui/shop/shop" spriteName="diamondIcon" color="#FFFFFFFF" depth="85" /></Object><Object name="labelMine" position="30,0,0" scale="13,13,1"><UILabel text="0" color="#FFFFFFFF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object><Object name="binddiamond" position="-200,-160,-1"><Object name="icon" position="-30,0,0" scale="16,16,1"><UISprite atlasPath="ui/shop/shop" spriteName="icon_bangzuan" color="#FFFFFFFF" depth="85" /></Object><Object name="labelMine" position="30,0,0" scale="13,13,1"><UILabel text="0" color="#FFFFFFFF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object></Object><Object name="goldlabelTotal" position="60,-110,-1" scale="14,14,1"><UILabel text="" color="#FFE080FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="goldNotEnoughlabelTotal" position="60,-110,-1" scale="14,14,1"><UILabel text="" color="#FF6060FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="diamondlabelTotal" position="60,-135,-1" scale="14,14,1"><UILabel text="" color="#FFE080FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="diamondNotEnoughlabelTotal" position="60,-135,-1" scale="14,14,1"><UILabel text="" color="#FF6060FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="bindDiamondlabelTotal" position="60,-160,-1" scale="14,14,1"><UILabel text="" color="#FFE080FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="bindDimondNotEnoughlabelTotal" position="60,-160,-1" scale="14,14,1" active="false"><UILabel text="" color="#FF6060FF" depth="84" effectStyle="Shadow" effectColor="#000000FF" /></Object><Object name="Btn_Buy" position="220,-140,-1"><UIBoxCollider center="0,0,0" size="110,34,1" fitWidget="false" /><UIButtonMessage target="@quick" functionName="OnClkBuy" /><Object name="bg" position="0,0,0.5" scale="110,34,1"><UISprite atlasPath="ui/shop/shop" spriteName="frame" type="Sliced" color="#3A8A4AFF" depth="86" /></Object><Object name="label" position="0,0,-1" scale="13,13,1"><UILabel text="" color="#FFFFFFFF" depth="88" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object><Object name="Btn_Close" position="295,165,-1"><UIBoxCollider center="0,0,0" size="40,30,1" fitWidget="false" /><UIButtonMessage target="@quick" functionName="OnClkClose" /><Object name="bg" position="0,0,0.5" scale="40,30,1"><UISprite atlasPath="ui/shop/shop" spriteName="frame" type="Sliced" color="#A04040FF" depth="86" /></Object><Object name="label" position="0,0,-1" scale="13,13,1"><UILabel text="X" color="#FFFFFFFF" depth="88" effectStyle="Shadow" effectColor="#000000FF" /></Object></Object></Object></Object><Object name="PanelListView" position="-280,120,-2"><UIPanel depth="81" clipping="HardClip" clipRange="280,-80,580,180" /><KxListView m_Type="Horizontal" m_childPath="ui/prefab/shop/QuickBuyItem" /></Object></Object>'
 
 
 # ---- the goods cell and its rows ----
@@ -100,8 +112,119 @@ ACTIONS = [("Btn_shopcart", "Buy", "OnClkShopCart"), ("Btn_addToCart", "Cart", "
            ("btn_entityShop", "Store", "OnClkEntityShop"), ("Btn_gift", "Gift", "OnClkSendGift"), ("Btn_get", "Get", "OnClickGet"),
            ("Btn_return", "Return", "OnClickReturn"), ("Btn_collect", "Keep", "OnClickCollect"), ("Btn_CancelCollect", "Unkeep", "OnClickCancelCollect"),
            ("Btn_exchange", "Exchange", "OnClickExchange"), ("Btn_vote", "Vote", "OnClickVote")]
-MARKS = [("CornerIconNew", "#FF3030FF"), ("CornerIconHOT", "#FF8030FF"), ("CornerIconTime", "#30A0FFFF"), ("CornerIconLimit", "#A040FFFF"),
-         ("CornerIconGroup", "#30C060FF"), ("CornerIconLimitP", "#C0A030FF"), ("CornerIconMB", "#FFD700FF")]
+MARKS = [("CornerIconNew", "tagNew"), ("CornerIconHOT", "tagHot"), ("CornerIconTime", "tagTime"), ("CornerIconLimit", "tagLimit"),
+         ("CornerIconGroup", "tagGroup"), ("CornerIconLimitP", "tagLimitP"), ("CornerIconMB", "tagMB")]
+
+# The goods' corner tags, each a sign on a plate of its colour that reads in every language: new (a star), hot (a flame),
+# for a time (a clock), limited (an hourglass), group buying (two people), limited to each player (one person), members (a crown).
+TAG_ATLAS = "ui/shop/tags"
+TAGS = {"tagNew": ((220, 50, 50), "star"), "tagHot": ((235, 110, 30), "flame"), "tagTime": ((40, 130, 220), "clock"),
+        "tagLimit": ((140, 60, 220), "hourglass"), "tagGroup": ((40, 160, 80), "pair"), "tagLimitP": ((170, 140, 30), "one"),
+        "tagMB": ((200, 150, 20), "crown")}
+TAG_W, TAG_H = 52, 28
+
+
+def tag_sign(kind):
+    """The sign's test in a tag's pixels, centred on the plate."""
+    cx, cy = TAG_W / 2, TAG_H / 2
+
+    def poly(points):
+        def inside(x, y):
+            hit = False
+            for (ax, ay), (bx, by) in zip(points, points[1:] + points[:1]):
+                if (ay > y) != (by > y) and x < ax + (y - ay) * (bx - ax) / (by - ay):
+                    hit = not hit
+            return hit
+        return inside
+
+    def person(px):
+        return lambda x, y: math.hypot(x - px, y - 9) <= 3.6 or (y >= 13.5 and ((x - px) / 6) ** 2 + ((y - 22) / 8.5) ** 2 <= 1 and y <= 22)
+
+    if kind == "star":
+        def star(x, y):
+            d = math.hypot(x - cx, y - cy)
+            a = math.atan2(y - cy, x - cx) + math.pi / 2
+            return d <= 10.5 * (0.45 + 0.55 * abs(math.cos(2.5 * a)) ** 3)
+        return star
+    if kind == "flame":
+        outer = poly([(cx, 3), (cx + 4, 9), (cx + 7, 15), (cx + 6.5, 20), (cx + 3, 24), (cx - 3, 24), (cx - 6.5, 20), (cx - 7, 15), (cx - 3, 11), (cx - 1, 7)])
+        return lambda x, y: outer(x, y) and not (math.hypot(x - cx, y - 19.5) < 3 and y > 17)
+    if kind == "clock":
+        return lambda x, y: 8.2 <= math.hypot(x - cx, y - cy) <= 10.4 or (abs(x - cx) < 1.2 and cy - 7 <= y <= cy) or (abs(y - cy) < 1.2 and cx <= x <= cx + 5.5)
+    if kind == "hourglass":
+        return lambda x, y: (abs(y - cy) <= 9.5 and abs(x - cx) <= 1 + 6 * abs(y - cy) / 9.5 and abs(y - cy) >= 0.5) or (abs(abs(y - cy) - 10) < 1.2 and abs(x - cx) <= 8)
+    if kind == "pair":
+        return lambda x, y: person(cx - 6)(x, y) or person(cx + 6)(x, y)
+    if kind == "one":
+        return person(cx)
+    return poly([(cx - 10, 21), (cx - 11, 7), (cx - 5, 13), (cx, 5), (cx + 5, 13), (cx + 11, 7), (cx + 10, 21)])
+
+
+def corner_tags():
+    """The tags' atlas: each tag's plate, its rim a shade darker, and its sign in light ink."""
+    names = list(TAGS)
+
+    def tag(colour, sign):
+        dark = tuple(c * 3 // 5 for c in colour)
+        light = tuple(min(255, c + 70) for c in colour)
+
+        def sample(x, y):
+            r = 6
+            qx, qy = min(x, TAG_W - x), min(y, TAG_H - y)
+            if qx < r and qy < r and math.hypot(r - qx, r - qy) > r:
+                return None
+            if sign(x, y):
+                return (255, 250, 235)
+            if min(qx, qy) < 2:
+                return dark
+            t = y / TAG_H
+            return tuple(int(light[i] * (1 - t) + colour[i] * t) for i in range(3))
+        return smoothed(sample)
+
+    tags = [tag(colour, tag_sign(kind)) for colour, kind in TAGS.values()]
+    badges = [time_badge(colour, days) for colour, days in TIME_BADGES.values()]
+    top = TAG_H * len(names)
+
+    def pixel(x, y):
+        if y < top:
+            return tags[y // TAG_H](x, y % TAG_H) if x < TAG_W else (0, 0, 0, 0)
+        k = x // BADGE
+        return badges[k](x % BADGE, y - top) if k < len(badges) else (0, 0, 0, 0)
+    picture(TAG_ATLAS + ".png", TAG_W * 2, top + BADGE, pixel)
+    write_atlas(f"{ROOT}/{TAG_ATLAS}.atlas", f"The goods' corner tags and time badges; made by tools/content/make_shop_assets.py",
+                [(0, TAG_H * i, TAG_W, TAG_H, 0, n) for i, n in enumerate(names)] + [(BADGE * k, top, BADGE, BADGE, 0, n) for k, n in enumerate(TIME_BADGES)])
+
+
+# The goods' time marks beside their prices: a clock for seven days (green) and thirty (blue), a loop for ever (orange).
+TIME_BADGES = {"time7": ((70, 190, 90), 7), "time30": ((60, 140, 230), 30), "time999": ((240, 150, 30), 999)}
+BADGE = 24
+
+
+def time_badge(colour, days):
+    """A time mark's pixel(x, y): a round badge of its colour with a clock's face, its hand further round for longer, or a loop for ever."""
+    c = BADGE / 2
+    dark = tuple(v * 3 // 5 for v in colour)
+    hand = math.pi * 2 * (0.25 if days == 7 else 0.75)
+
+    def sample(x, y):
+        dx, dy = x - c, y - c
+        r = math.hypot(dx, dy)
+        if r > c - 0.5:
+            return None
+        if r > c - 2.5:
+            return dark
+        ink = (255, 250, 235)
+        if days == 999:
+            if abs(math.hypot(abs(dx) - 4.5, dy) - 3.2) < 1.1:
+                return ink
+            return colour
+        if abs(r - 7) < 1 or (r < 7 and abs(dx) < 1 and dy < 0):
+            return ink
+        t = dx * math.sin(hand) - dy * math.cos(hand)
+        if r < 6 and t > 0 and abs(dx * math.cos(hand) + dy * math.sin(hand)) < 1:
+            return ink
+        return colour
+    return smoothed(sample)
 
 
 # The quick-buy list's item length; the list holds its rows on its clip's middle line, so the
@@ -130,7 +253,8 @@ def goods_cell(i):
                       for k, (n, t, h) in enumerate(ACTIONS))
     actions += shop_button("Btn_link", "0,-40,-4", 100, 20, "", "OnClickLink", f"@{cid}", colour="#2B6A8AFF", depth=30, active=False,
                    inner=shop_label("btnDesc", "0,0,-1", 11, "", 33)) + obj("pic", "0,0,0", "")
-    marks = "".join(sprite(n, "0,0,0", "26,14,1", c, 13, atlas=SHOP, active=False, extra=obj("1200", "0,0,0", "", active=False) if n == "CornerIconNew" else "") for n, c in MARKS)
+    marks = "".join(sprite(n, "0,0,0", "26,14,1", "#FFFFFFFF", 13, atlas=TAG_ATLAS, sprite_name=t, active=False,
+                           extra=obj("1200", "0,0,0", "", active=False) if n == "CornerIconNew" else "") for n, t in MARKS)
     quality = "".join(sprite(f"q{q}", f"{-50 + 10 * q},52,-1", "10,6,1", c, 12, atlas=SHOP, active=q == 1)
                       for q, c in enumerate(["#B0B0B0FF", "#6AD46AFF", "#5AA8FFFF", "#C86AFFFF", "#FFB030FF"], 1))
     # The cell is 120 high: icon, name, price and the limit line stack inside it, the last above its bottom edge.
@@ -165,8 +289,8 @@ def goods_cell(i):
             + sprite("tiao", "0,-38,-0.5", "110,18,1", "#1E2240C0", 8, atlas=SHOP)
             + obj("quality", "0,0,0", quality)
             + sprite("icon_Gold", "-40,-38,-1", "14,14,1", "#FFFFFFFF", 13, atlas=SHOP, sprite_name="goldIcon")
-            + obj("timeList", "0,0,-1", sprite("time7", "44,-38,0", "12,12,1", "#6AD46AFF", 13, atlas=SHOP, active=False)
-                  + sprite("time30", "44,-38,0", "12,12,1", "#5AA8FFFF", 13, atlas=SHOP, active=False) + sprite("time999", "44,-38,0", "12,12,1", "#FFB030FF", 13, atlas=SHOP, active=False))
+            + obj("timeList", "0,0,-1", sprite("time7", "44,-38,0", "12,12,1", "#FFFFFFFF", 13, atlas=TAG_ATLAS, sprite_name="time7", active=False)
+                  + sprite("time30", "44,-38,0", "12,12,1", "#FFFFFFFF", 13, atlas=TAG_ATLAS, sprite_name="time30", active=False) + sprite("time999", "44,-38,0", "12,12,1", "#FFFFFFFF", 13, atlas=TAG_ATLAS, sprite_name="time999", active=False))
             + sprite("active", "0,0,0.2", "124,128,1", "#FFC44AFF", 6, atlas=SHOP, sprite_name="frame", sliced=True, active=False)
             + obj("sale", "0,-52,-1", shop_label("label_sale", "-30,0,0", 10, "", 14, "#A0A0A0FF") + shop_label("label_sale 1", "30,0,0", 10, "", 14, "#FF8080FF"), active=False)
             + obj("itemUIRoot", "0,0,0", ui))
@@ -387,6 +511,7 @@ def activity_buying():
 
 def main():
     atlas()
+    corner_tags()
     rows()
     quick_buy_item()
     select_button()

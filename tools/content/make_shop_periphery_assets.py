@@ -29,15 +29,16 @@ def mask(depth):
 
 # ---- page 155: the small shop ----
 
-CORNERS = [("CornerIconNew", "#FF3030FF"), ("CornerIconHOT", "#FF8030FF"), ("CornerIconTime", "#30A0FFFF"), ("CornerIconLimit", "#A040FFFF"),
-           ("CornerIconGroup", "#30C060FF"), ("CornerIconLimitP", "#C0A030FF")]
+# The corner tags, drawn by the shop's generator into its tags atlas.
+CORNERS = [("CornerIconNew", "tagNew"), ("CornerIconHOT", "tagHot"), ("CornerIconTime", "tagTime"), ("CornerIconLimit", "tagLimit"),
+           ("CornerIconGroup", "tagGroup"), ("CornerIconLimitP", "tagLimitP")]
 CELL = P + "SmallShopItem"
 
 
 def small_shop_cell():
-    times = obj("timeList", "75,-62,-1", "".join(sprite(n, f"{-40 + 40 * k},0,0", "30,10,1", c, 63, atlas=SHOP, active=False)
-                                                 for k, (n, c) in enumerate([("time7", "#6AD46AFF"), ("time30", "#5AA8FFFF"), ("time999", "#FFD24AFF")])))
-    corners = obj("CornerIconList", "0,0,-1", "".join(sprite(n, "-50,50,0", "24,14,1", c, 64, atlas=SHOP, sprite_name="frame", active=False) for n, c in CORNERS))
+    times = obj("timeList", "75,-62,-1", "".join(sprite(n, f"{-40 + 40 * k},0,0", "12,12,1", "#FFFFFFFF", 63, atlas="ui/shop/tags", sprite_name=n, active=False)
+                                                 for k, n in enumerate(("time7", "time30", "time999"))))
+    corners = obj("CornerIconList", "0,0,-1", "".join(sprite(n, "-50,50,0", "26,14,1", "#FFFFFFFF", 64, atlas="ui/shop/tags", sprite_name=t, active=False) for n, t in CORNERS))
     actions = obj("activeRoot", "0,0,-3", button(CELL, "root/itemUIRoot/activeRoot/", "Btn_shopcart", "-30,-10,0", 56, 22, "Buy", "购买", "OnClkShopCart", "@cell", "#2B6A8AFF", 70)
                   + button(CELL, "root/itemUIRoot/activeRoot/", "Btn_detail", "30,-10,0", 56, 22, "Detail", "详情", "OnClickDetail", "@cell", "#2B6A8AFF", 70)
                   + button(CELL, "root/itemUIRoot/activeRoot/", "Btn_gift", "30,-36,0", 56, 22, "Gift", "赠送", "OnClkSendGift", "@cell", "#8A2B6AFF", 70), active=False)
@@ -75,6 +76,7 @@ def small_shop():
              # The window binds its buy-the-outfit handler to this button.
              + button(page, "Panel/uiRootMin/", "Btn_BuyCloth", "0,-225,-1", 170, 32, "Buy the outfit", "购买服装", "", colour="#3FB37FFF", depth=56))
 
+    # Each row of goods starts just below its banner.
     def lst(name, y):
         return obj(name, f"-370,{y},-2", f'<UIPanel depth="60" clipping="HardClip" clipRange="370,0,740,160" />'
                                             f'<KxListView m_Type="Horizontal" m_childPath="{CELL}" />')
@@ -84,7 +86,7 @@ def small_shop():
                     + shop_button("close", "100,44,-1", 24, 24, "x", "OnClickClose", "@detailWnd", depth=83)) + '</Object>')
     prefab(MAKER, page, "The small shop (page 155): the day's sale in two rows with their countdowns.",
            '<Object name="PersonPage_SmallShop" id="wnd"><UIPanel depth="50" />' + popup_shade(50, "0,0,1") + obj("Panel", "0,0,0", ui)
-           + lst("LimitRoot", 115) + lst("ForsaleRoot", -105) + detail + '</Object>', indent="  ")
+           + lst("LimitRoot", 108) + lst("ForsaleRoot", -112) + detail + '</Object>', indent="  ")
 
 
 # ---- page 903: shopping quickly ----

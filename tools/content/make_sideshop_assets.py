@@ -9,6 +9,7 @@ from contentkit import GLYPHS, dancer_picture, label, png, prefab, sprite, textu
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 PREFAB = "ui/prefab/sideshops/"
 SS = "ui/starshop/starshop"
+CURRENCY = "ui/currency/currency"
 
 
 def button(name, pos, w, h, text, colour, depth, msg="", active=True, inner="", layer=None):
@@ -93,8 +94,8 @@ def ex_button(name, pos, w, h, text, colour, click, held=None):
 prefab(None, PREFAB + "WndExchange", "The diamond-to-gold exchange: the amount with its steps and presets, the diamonds paid and the gold got.", '<Object name="WndExchange" id="wnd"><UIPanel depth="70" /><uiExchange /><Object name="uiRootMin" position="0,0,-5">'
       + frame(460, 320) + label("title", "0,130,-1", 18, 56)
       + ex_button("btnClose", "205,130,-1", 40, 30, "X", "#A04040FF", "OnClkClose")
-      + sprite("diamondMark", "-120,60,-1", "24,24,1", "#60C0FFFF", 55) + label("diamond", "-60,60,-1", 16, 56, colour="#A0E0FFFF", text="x1")
-      + sprite("goldMark", "60,60,-1", "24,24,1", "#F0C040FF", 55) + label("gold", "130,60,-1", 16, 56, colour="#FFE080FF")
+      + sprite("diamondMark", "-120,60,-1", "24,24,1", "#FFFFFFFF", 55, atlas=CURRENCY, sprite_name="diamond") + label("diamond", "-60,60,-1", 16, 56, colour="#A0E0FFFF", text="x1")
+      + sprite("goldMark", "60,60,-1", "24,24,1", "#FFFFFFFF", 55, atlas=CURRENCY, sprite_name="coin") + label("gold", "130,60,-1", 16, 56, colour="#FFE080FF")
       + ex_button("btnSub", "-110,0,-1", 44, 36, "-", "#5B4BA8FF", "OnClkSub", "Sub") + label("count", "0,0,-1", 18, 56, text="1")
       + ex_button("btnAdd", "110,0,-1", 44, 36, "+", "#5B4BA8FF", "OnClkAdd", "Add")
       + ex_button("btnPlus100", "-150,-55,-1", 80, 32, "+100", "#3F6AA8FF", "OnClkPlus100") + ex_button("btnPlus200", "-55,-55,-1", 80, 32, "+200", "#3F6AA8FF", "OnClkPlus200")
@@ -118,7 +119,7 @@ for name, title, comment in (("NoticeShop", "Notice shop", "The notice shop: goo
     prefab(None, PREFAB + name + "Row", f"One row of the {title.lower()}: three goods.", f'<Object name="{name}Row" layer="ui"><KxListViewItem m_ActiveLength="150" m_DisactiveLength="150" /><ui{name}Group />'
           + "".join(point_cell(i, name) for i in range(3)) + "</Object>", indent="  ")
     prefab(None, PREFAB + "Wnd" + name, comment, f'<Object name="Wnd{name}" id="wnd"><UIPanel depth="70" /><Object name="uiRootMin" position="0,0,-5">'
-          + frame(700, 460) + label("title", "0,200,-1", 18, 56, text=title) + sprite("pointMark", "180,200,-1", "18,18,1", "#F080C0FF", 55)
+          + frame(700, 460) + label("title", "0,200,-1", 18, 56, text=title) + sprite("pointMark", "180,200,-1", "18,18,1", "#FFFFFFFF", 55, atlas=CURRENCY, sprite_name="points")
           + label("points", "240,200,-1", 14, 56, colour="#FFE080FF") + label("loading", "0,0,-1", 14, 56, text="...", active=False) + CLOSE
           + f'</Object><Object name="GoodsList" position="0,160,-5"><UIPanel depth="71" clipping="HardClip" clipRange="0,-160,680,330" />'
           f'<KxListView m_Type="Vertical" m_childPath="ui/prefab/sideshops/{name}Row" /></Object></Object>', indent="  ")

@@ -227,7 +227,10 @@ def workshop_window():
            + '<Object name="cothing_after" position="180,0,0">' + sprite("bg", "0,0,0.5", "180,190,1", "#F6E8D0FF", 44, sprite_name="white", sliced=True)
            + sprite("quality", "0,20,0", "110,110,1", "#FFFFFFFF", 45, atlas=SHOP, sprite_name="dengjikuang01")
            + f'<Object name="icon" position="0,20,-1" scale="100,100,1"><UITexture depth="46" /><UIBoxCollider /><UIButtonMessage target="@compose" functionName="OnClickItem" /></Object>'
-           + plain_label("name", "0,-50,-1", 16, "#3A2A1AFF", 47) + plain_label("fee", "10,-75,-1", 16, "#FFFFFFFF", 47, pivot="Left")
+           + plain_label("name", "0,-50,-1", 16, "#3A2A1AFF", 47)
+           # The fee shows white, yellow or dark by what is owned: a plate of a middle shade carries all three.
+           + sprite("feePlate", "22,-75,-0.5", "90,26,1", "#8C6EAAFF", 46, sprite_name="white", sliced=True)
+           + plain_label("fee", "10,-75,-1", 16, "#3A2A1AFF", 47, pivot="Left")
            + sprite("feeType", "-8,-75,-1", "20,20,1", "#FFFFFFFF", 47, atlas=PKG, sprite_name="Gold") + "</Object></Object>")
     compose = ('<Object name="subWnd_Compose" id="compose" position="0,0,-2"><uiFragmentCompose />'
                + '<Object name="subWnd_Main">' + sprite("tab", "-380,205,-0.5", "124,44,1", "#FFD27AFF", 43, sprite_name="white", sliced=True) + top + "</Object>"
@@ -322,7 +325,7 @@ def magic_main():
         body.append(tap(name, f"{-260 + i * 260},20,-1", 220, 260, colour, 42, text=None,
                         inner=plain_label("name", "0,-100,-1", 22, "#FFFFFFFF", 44)))
     body.append("</Object>")
-    body.append(tap("HandbookButton", "380,-240,-1", 120, 44, "#D0A020FF", 44))
+    body.append(tap("HandbookButton", "380,-240,-1", 120, 44, "#9A7010FF", 44))
     body.append('<Object name="AdvancedMagic"><Object name="MFQ">' + tap("bg 3", "-360,-255,-1", 120, 44, "#6A8A4AFF", 44) + "</Object></Object>")
     body.append("</Object>")
     page("WndMagicWorkShopMain", "The magic workshop's start page (113).", "Wnd_MagicWorkShopMain", None, body)
@@ -348,7 +351,7 @@ def choose_item():
         '<Object name="ChooseItemRow" layer="ui"><KxListViewItem m_ActiveLength="165" m_DisactiveLength="165" /><uiMagicWrokShopChooseItemGroup />' + cells + "</Object>")
     tabs = ('<Object name="buttonlist" position="-330,150,-2"><uiBtnList />'
             + "".join(tap(f"btn{i}", f"0,{-i * 44},0", 110, 40, "#B07A40FF", 62, extra=' active="false"',
-                          inner=sprite("active", "0,0,-0.5", "110,40,1", "#FFD06080", 63, sprite_name="white", sliced=True, active=False)
+                          inner=sprite("active", "0,0,-0.5", "110,40,1", "#8A4A10C0", 63, sprite_name="white", sliced=True, active=False)
                           + plain_label("pkgType", "0,0,-1", 14, "#FFFFFFFF", 64)) for i in range(7)) + "</Object>")
     body = [shade(60), '<Object name="uiRootMin" position="0,0,-1">' + sprite("frame", "0,0,0", "820,520,1", "#FFF4E6FF", 60, sprite_name="white", sliced=True)
             + plain_label("title", "0,230,-1", 22, "#5A3010FF", 63)

@@ -283,9 +283,12 @@ public sealed class BabySideWindowTests : IDisposable
         {
             var baby = (CSceneBaby)CRoot.GetInstance().GetSceneService()!.GetSceneBaseObj(id)!;
             Assert.True(m_rig.StepUntil(() => baby.IsSubmitAlready && baby.GetTransform() is not null));
-            // The stand-in baby's template makes it 0.45 of an adult; the window's 1.5 comes on top, not in its place.
-            Assert.Equal(new Vector3(0.45f), baby.BodyScale);
-            Assert.Equal(0.675f, baby.GetTransform()!.localScale.Y, 4);
+            // The stand-in baby's template makes it a third of an adult; the window's 1.5 comes on top, not in its place.
+            Assert.Equal(new Vector3(0.33f), baby.BodyScale);
+            Assert.Equal(0.495f, baby.GetTransform()!.localScale.Y, 4);
+            // Shown at about half a grown figure's height, a small child beside the player, not a grown one.
+            float height = PageTourChecks.SkeletonHeight(baby.GetTransform()!);
+            Assert.InRange(height, 0.8f, 0.95f);
         }
     }
 

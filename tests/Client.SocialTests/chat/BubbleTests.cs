@@ -87,4 +87,21 @@ public sealed class BubbleTests : IDisposable
         var label = cell.transform.Find("itemRoot/Content")!.GetComponent<Orvane.Platform.UI.UILabel>()!;
         Assert.Equal(KxCore.Framework.CFontHelp.GetDrawPixelWidth(label) + 36f, cell.BubbleSize.X, 1);
     }
+
+    [Fact]
+    public void The_tail_hangs_from_the_bubbles_bottom_edge_over_the_speakers_head_and_fades_with_it()
+    {
+        uiSceneChatBubble.PushRoleChat(ChatRig.Own, "hi", 4f);
+        var cell = CellOf(ChatRig.Own)!;
+        Frames(1);
+        var root = cell.transform.Find("itemRoot")!;
+        var tail = root.Find("Tail")!.GetComponent<Orvane.Platform.UI.UISprite>()!;
+        Assert.True(tail.gameObject.activeSelf);
+        // The player's bubble does not lean: its tail stands at the head's x, just under the bubble.
+        Assert.Equal(0f, root.localPosition.X + tail.transform.localPosition.X, 3);
+        Assert.Equal(-cell.BubbleSize.Y / 2f, tail.transform.localPosition.Y, 3);
+        Frames(34);
+        Assert.InRange(tail.alpha, 0.4f, 0.6f);
+        Assert.Equal(cell.Alpha, tail.alpha, 3);
+    }
 }

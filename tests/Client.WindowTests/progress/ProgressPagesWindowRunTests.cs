@@ -141,9 +141,10 @@ public sealed class ProgressPagesWindowRunTests : IClassFixture<ProgressPagesWin
         var marathon = m_run.Shot("marathon");
         Assert.True(marathon.CountNear(560, 310, 22, (0xFF, 0xB4, 0xFF)) > 400, "no bunny card icon on the first grade");
         Assert.True(marathon.CountNear(560, 393, 22, (0x5A, 0xC8, 0xFF)) > 400, "no rescue star icon on the second grade");
-        // The member row's gift box, and the membership button under the rows, not past the frame's right edge.
+        // The member row's gift box, pink under its gold ribbon, and the membership button under the rows, not past the frame's right edge.
         var membership = m_run.Shot("membership");
-        Assert.True(membership.CountNear(530, 238, 24, (0xDC, 0x46, 0x78)) > 1000, "no gift box icon on the first member row");
+        Assert.True(membership.CountNear(530, 238, 24, (0xDC, 0x46, 0x78)) > 500 && membership.CountNear(530, 238, 24, (0xFA, 0xD2, 0x50)) > 100,
+            "no gift box icon on the first member row");
         Assert.True(membership.CountNear(785, 560, 20, (0xA4, 0x55, 0x29)) > 500, "no membership button under the rows");
         Assert.Equal(0, membership.CountMatching(882, 150, 78, 65, p => p.r > 150 && p.g < 110 && p.b < 70));
     }
@@ -154,7 +155,7 @@ public sealed class ProgressPagesWindowRunTests : IClassFixture<ProgressPagesWin
         Ended();
         var shot = m_run.Shot("advert");
         Assert.True(shot.CountNear(380, 400, 20, (0xE0, 0xB0, 0x38)) > 600, "no watch button");
-        Assert.True(shot.CountNear(580, 400, 20, (0x48, 0xA0, 0xCA)) > 600, "no take button");
+        Assert.True(shot.CountNear(580, 400, 20, (0x23, 0x74, 0xBC)) > 600, "no take button");
         Assert.True(shot.DistinctColoursIn(400, 205, 160, 90) > 6, "no title or content text");
     }
 

@@ -27,10 +27,12 @@ public sealed class BabyPetWindowTests
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
         Assert.Contains("pet list of 2", client.Answered);
+        TestArtefacts.Keep(shot, "home-followers.png");
 
-        // The baby stands at the player's left, the smaller pet at the right, on the dark ground.
+        // The baby, a third of the player's height, stands at the player's left, its shirt just over the home's bottom row;
+        // the smaller pet at the right, on the dark ground.
         var image = PngImage.Load(shot);
-        Assert.True(image.CountNear(342, 460, 14, FigureBlue) > 40, "no following baby beside the player");
+        Assert.True(image.CountNear(354, 493, 6, FigureBlue) > 40, "no following baby beside the player");
         Assert.True(image.CountMatching(412, 470, 50, 50, KittenCoat) > 40, "no following pet beside the player");
         Assert.True(image.CountNear(350, 420, 10, (250, 250, 250)) > 150, "no greeting bubble over the baby");
     }

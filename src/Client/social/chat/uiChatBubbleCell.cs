@@ -14,9 +14,11 @@ namespace KxCore.Logic;
 public sealed class uiChatBubbleCell : Behaviour
 {
     public const float Margin = 36f;
+    private const float TailInset = 10f;
 
     private UILabel? m_labelText;
     private UISprite? m_bubble;
+    private UISprite? m_tail;
     private Transform? m_root;
     private Vector2 m_orgBubbleSize;
     private float m_orgLabelPosY;
@@ -47,6 +49,7 @@ public sealed class uiChatBubbleCell : Behaviour
         isPageInit = true;
         m_labelText = transform.Find("itemRoot/Content")?.GetComponent<UILabel>();
         m_bubble = transform.Find("itemRoot/Bubble")?.GetComponent<UISprite>();
+        m_tail = transform.Find("itemRoot/Tail")?.GetComponent<UISprite>();
         m_root = transform.Find("itemRoot");
         if (m_bubble is not null) m_orgBubbleSize = new Vector2(m_bubble.transform.localScale.X, m_bubble.transform.localScale.Y);
         if (m_labelText is not null)
@@ -126,6 +129,7 @@ public sealed class uiChatBubbleCell : Behaviour
     {
         if (m_labelText is not null) m_labelText.alpha = a;
         if (m_bubble is not null) m_bubble.alpha = a;
+        if (m_tail is not null) m_tail.alpha = a;
         if (EmotionRoot is not { } emotions) return;
         foreach (var child in emotions.Children)
             if (child.GetComponent<UIWidget>() is { } widget) widget.alpha = a;
@@ -144,6 +148,7 @@ public sealed class uiChatBubbleCell : Behaviour
         else m_labelText?.gameObject.SetActive(shown);
         if (emotions is not null && !shown) m_labelText?.gameObject.SetActive(false);
         m_bubble?.gameObject.SetActive(shown);
+        m_tail?.gameObject.SetActive(shown);
         if (!shown) return;
         // The head's screen point in the UI's design units (centred, y up), which differ from pixels in a resized window.
         var head = target.GetTitleHeadPosition();
@@ -151,7 +156,11 @@ public sealed class uiChatBubbleCell : Behaviour
             ? UIRoot.list[0].ScreenToDesign(new Vector2(head.X, Screen.height - head.Y))
             : new Vector2(head.X - Screen.width / 2f, head.Y - Screen.height / 2f);
         transform.localPosition = new Vector3(at.X, at.Y, -5f);
-        if (m_root is not null) m_root.localPosition = m_root.localPosition with { X = LeanAway(target, head.X) };
+        float lean = LeanAway(target, head.X);
+        if (m_root is not null) m_root.localPosition = m_root.localPosition with { X = lean };
+        // The tail points down at the head from the bubble's bottom edge, just inside the corner a leaning bubble holds over it.
+        if (m_tail is not null && m_bubble is not null)
+            m_tail.transform.localPosition = m_tail.transform.localPosition with { X = -lean + MathF.Sign(lean) * TailInset, Y = -m_bubble.transform.localScale.Y / 2f };
     }
 
     /// <summary>

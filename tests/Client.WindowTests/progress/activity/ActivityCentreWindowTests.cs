@@ -28,7 +28,7 @@ public sealed class ActivityCentreWindowTests
         var img = PngImage.Load(shotFile);
 
         // Two tabs, the first selected: the events tab pink, the new-server tab beside it purple, no third.
-        Assert.True(img.CountNear(100, 105, 8, (231, 108, 172)) > 150, "no selected events tab");
+        Assert.True(img.CountNear(100, 105, 8, (178, 53, 124)) > 150, "no selected events tab");
         Assert.True(img.CountNear(260, 105, 8, (108, 72, 154)) > 150, "no new-server tab beside it");
         Assert.True(img.CountNear(430, 115, 8, (36, 25, 64)) > 150, "a third tab is shown");
         // Seven rows, each with its numbered name; the fourth, the reminded one, selected with its red dot.

@@ -52,11 +52,13 @@ public sealed class HandbookWindowTests
         Assert.True(first.CountNear(390, 410, 10, (46, 176, 78)) == 0, "the display model wore the jacket before the try-on");
 
         // Level awards: claimed, claimable and not-reached rows with their title pictures.
+        TestArtefacts.Keep(awardShot, "book-awards.png");
         var awards = PngImage.Load(awardShot);
         Assert.True(awards.CountNear(575, 184, 6, (60, 106, 74)) > 60, "the claimed level shows no claimed look");
         Assert.True(awards.CountNear(575, 268, 6, (224, 160, 48)) > 60, "the reached level shows no claim button");
         Assert.True(awards.CountNear(575, 436, 6, (90, 90, 106)) > 60, "the level not reached shows no locked look");
-        Assert.True(awards.CountNear(320, 184, 10, (230, 80, 120)) > 200, "no title picture on the first level");
+        // The first level's title ribbon, in its rose below the gold star at its middle.
+        Assert.True(awards.CountNear(330, 193, 6, (230, 80, 120)) > 60, "no title picture on the first level");
     }
 
     private static readonly (int, int, int) Gold = (184, 134, 46), Bar = (106, 212, 106);

@@ -42,7 +42,7 @@ public sealed class TaskWindowRunTests
         Assert.True(rows.DistinctColoursIn(400, 110, 420, 100) > 10, "no activeness ladder");
         // The main tab: its selected tab and the task's awards, the rose first. The second cell is the question
         // mark of the choosable awards or, once the main task information has drawn its awards, the first of them.
-        Assert.True(mainTab.CountNear(140, 85, 30, (222, 104, 165)) > 400, "no selected main tab");
+        Assert.True(mainTab.CountNear(140, 85, 30, (175, 52, 122)) > 400, "no selected main tab");
         Assert.True(mainTab.CountNear(408, 420, 20, (220, 40, 75)) > 20, "no rose in the main task's awards");
         Assert.True(mainTab.CountNear(504, 430, 30, (138, 63, 168)) > 300 || mainTab.CountNear(504, 430, 30, (34, 119, 221)) > 300, "no second award cell");
         // The award choice over it: its cream frame and the three clothing icons.

@@ -34,10 +34,10 @@ public sealed class KinshipTreeShopWindowTests
         // Four elder slots on their blue frames in the upper half, two of them with the relatives' photos.
         var eldersShot = PngImage.Load(elders);
         Assert.True(eldersShot.CountMatching(0, eldersShot.Height / 6, eldersShot.Width, eldersShot.Height / 3, p => p.r is >= 34 and <= 42 && p.g is >= 38 and <= 46 && p.b is >= 90 and <= 102) > 8000, "no elder slots");
-        // The planted tree's pink crown bottom left and the red fruits beside it.
+        // The planted tree's pink crown bottom left and the red fruits beside it, their round red bodies.
         var treeShot = PngImage.Load(family);
         Assert.True(treeShot.CountMatching(0, treeShot.Height / 2, treeShot.Width / 3, treeShot.Height / 2, p => p.r > 225 && p.g is > 135 and < 165 && p.b > 185) > 5000, "no tree");
-        Assert.True(treeShot.CountMatching(treeShot.Width / 3, treeShot.Height / 3, treeShot.Width / 2, treeShot.Height / 2, p => p.r > 235 && p.g is > 95 and < 125 && p.b is > 95 and < 125) > 8000, "no fruits");
+        Assert.True(treeShot.CountMatching(treeShot.Width / 3, treeShot.Height / 3, treeShot.Width / 2, treeShot.Height / 2, p => p.r > 190 && p.g < 120 && p.b < 120 && p.r > p.g + 90) > 3000, "no fruits");
         // The shop's cells with their pink buy buttons.
         var shopShot = PngImage.Load(shop);
         Assert.True(shopShot.CountMatching(0, 0, shopShot.Width, shopShot.Height, p => p.r > 220 && p.g is > 85 and < 110 && p.b is > 140 and < 170) > 6000, "no buy buttons");

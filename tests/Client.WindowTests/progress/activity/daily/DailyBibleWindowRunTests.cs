@@ -35,7 +35,7 @@ public sealed class DailyBibleWindowRunTests
         TestArtefacts.Keep(idol, "bible-idol.png");
         var idols = PngImage.Load(idol);
         // The fourth tab is offered and selected, and the idol panel shows its three bars and the star tasks.
-        Assert.True(idols.CountNear(100, 320, 40, (0x40, 0xB0, 0xF0)) > 1500, "no selected idol tab");
+        Assert.True(idols.CountNear(100, 320, 40, (0x23, 0x74, 0xBC)) > 1500, "no selected idol tab");
         Assert.True(idols.CountNear(390, 320, 40, (0xF0, 0x90, 0xC0)) > 400, "no idol bars");
         Assert.True(idols.DistinctColoursIn(640, 220, 260, 120) > 10, "no star task rows");
     }

@@ -12,7 +12,7 @@ public sealed class DailyLoopWindowRunTests
 {
     private static bool SealRed((byte r, byte g, byte b, byte a) p) => p.r > 170 && p.g < 80 && p.b < 90;
 
-    private static bool BarBlue((byte r, byte g, byte b, byte a) p) => p.b > 180 && p.g > 140 && p.r < 140;
+    private static bool BarBlue((byte r, byte g, byte b, byte a) p) => p.b > 170 && p.g is > 100 and < 170 && p.r < 90;
 
     [SkippableFact]
     public void The_posters_lead_to_the_signed_calendar_and_the_online_and_grade_panels_show_filled()
