@@ -49,7 +49,7 @@ public sealed class CGameMain : Behaviour
     };
 
     private static readonly string[] s_preloadedClips = { CAnimManager.BoyIdle, CAnimManager.GirlIdle, CDanceMode.MissClipMale, CDanceMode.MissClipFemale };
-    // Read with the stage: the props bar is made in the song's first frame, the broadcast comes mid-song.
+    // Read with the stage: the props bar is copied as it loads, the broadcast comes mid-song.
     private static readonly string[] s_preloadedTemplates = { "ui/Chat/emoticonsPrefab1", "Prefab/wnd_ZZSysBroadcast", PropsTemplate };
     private static readonly string[] s_hudMessages = { "OnInit", "OnVisible", "OnSectionResult", "Update" };
     private static readonly string[] s_beatKeySounds = { ISoundManager.DefaultPerfectMIDI, "Midi/PaoPaoBurst/P", "Midi/BeatKey/miss" };
@@ -70,6 +70,8 @@ public sealed class CGameMain : Behaviour
     private Quaternion m_OldCameraRotation = Quaternion.Identity;
     private float m_fTimeOverTimeLabor;
     private readonly List<ISceneRole> m_roles = new();
+    // The props bar, copied as the stage loads and kept off until the song starts.
+    private GameObject? m_propsBar;
 
     public int GetState() => m_State;
 
@@ -118,6 +120,8 @@ public sealed class CGameMain : Behaviour
         m_bDancing = false;
         m_bFirst = -2;
         Preload();
+        m_propsBar = CMiscHelp.Instantiate(PropsTemplate);
+        m_propsBar?.SetActive(false);
         CRoot.GetInstance().OnSceneLoadedEnd();
         scene.GetSceneObj().SubmitToScene();
         var main = IHelp.GetMainRole();
@@ -511,12 +515,14 @@ public sealed class CGameMain : Behaviour
 
     private void CreatePropsBar()
     {
-        if (IHelp.GetUICamera() is not { } uiCamera || CMiscHelp.Instantiate(PropsTemplate) is not { } bar) return;
+        if (IHelp.GetUICamera() is not { } uiCamera || (m_propsBar ?? CMiscHelp.Instantiate(PropsTemplate)) is not { } bar) return;
+        m_propsBar = null;
         bar.name = PropsName;
         bar.transform.SetParent(uiCamera.transform, false);
         bar.transform.localPosition = new Vector3(0f, 0f, -1f);
         bar.transform.localRotation = Quaternion.Identity;
         bar.transform.localScale = Vector3.One;
+        bar.SetActive(true);
         if (m_GameStage is not null) bar.SendMessage("OnInit", m_GameStage.transform);
     }
 
