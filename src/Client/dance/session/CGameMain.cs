@@ -139,6 +139,8 @@ public sealed class CGameMain : Behaviour
         if (IHelp.GetSoundManager() is { } sounds && sounds.IsBeatKeyMidiEnable())
             foreach (string sound in s_beatKeySounds) IResourceManager.GetInstance().GetAudioClip(sound);
         Mode.PrepareResources();
+        // The key mode's own page is copied with the stage and kept hidden: the song's start shows that copy.
+        if (CGameDancing.KeyModePage() is { } keyPage) CWndController.GetInstance().CreateDelayBindWnd(keyPage)?.SetActive(false);
         if (main is not null && !IsLooker) main.ResetIdleAnim();
         scene.OnAllReady();
         StageModel?.SendMessage("_OnSceneLoaded");
@@ -174,8 +176,6 @@ public sealed class CGameMain : Behaviour
         resources.CreateResource(CRoleEffectManager.GetTemplatePath(CCustomMsgProc.CleanSectionEffect, enumEffectType.enumEffect_Combine), true);
         foreach (string clip in s_preloadedClips) CAnimManager.GetAnimClipCache(clip);
         foreach (string template in s_preloadedTemplates) resources.CreateResource(template, true);
-        // The key mode's own page opens in the song's second frame.
-        if (CGameDancing.KeyModePage() is { } page) resources.CreateResource(CWndConfig.GetInstance().GetPrefabName(page), true);
         // The HUD measures its combo digits on its atlas, and the prop bar shows its cells' icons and
         // counts the owned gifts, at the song's first frame.
         UIAssets.LoadAtlas(CGameDancing.GameStageAtlas);
@@ -184,6 +184,11 @@ public sealed class CGameMain : Behaviour
             if (props.GetEquipPropInfoByIndex(i) is { } cell) resources.CreateResource(CPropManager.GetIconPath(cell.ConfigId));
         CPropManager.GetInstance().GetPropAmount(uiPropEquipInDance.GiftIds[0]);
         KxGameInterface.PrepareDanceCalls();
+        // The song's first frames show the dancers' default photos, the stage's name and colours of the colour table.
+        resources.GetTexture(CMiscHelp.DefaultMalePhotoPath);
+        resources.GetTexture(CMiscHelp.DefaultFemalePhotoPath);
+        DanceSceneManager.GetInstance();
+        ColorMap.EnsureLoaded();
         // A section report: its id, the section, its seven results and the edition's mark; the card
         // draw after it adds the dancers' ids, a miss shown to the room the player's.
         CustomRequest.Prepare(10, 8);
