@@ -115,6 +115,8 @@ public sealed class CGameMain : Behaviour
         m_GameStage?.SetActive(false);
         // The HUD's panels are shown in the song with these messages.
         foreach (string message in s_hudMessages) m_GameStage?.PrepareMessage(message);
+        // The song starts by a message to this object, five seconds after the dancers' show.
+        gameObject.PrepareMessage(nameof(OnStartDanceGame));
         CRoot.GetInstance().GetDanceManager()?.SetDancing(false);
         m_State = 0;
         m_bDancing = false;
@@ -176,6 +178,8 @@ public sealed class CGameMain : Behaviour
         resources.CreateResource(CRoleEffectManager.GetTemplatePath(CCustomMsgProc.CleanSectionEffect, enumEffectType.enumEffect_Combine), true);
         foreach (string clip in s_preloadedClips) CAnimManager.GetAnimClipCache(clip);
         foreach (string template in s_preloadedTemplates) resources.CreateResource(template, true);
+        // The song's card opens with the dancers' show, in a frame of the stage.
+        resources.CreateResource(CWndConfig.GetInstance().GetPrefabName(enumPersonPage.PersonPage_MusicInfoHis), true);
         // The HUD measures its combo digits on its atlas, and the prop bar shows its cells' icons and
         // counts the owned gifts, at the song's first frame.
         UIAssets.LoadAtlas(CGameDancing.GameStageAtlas);
