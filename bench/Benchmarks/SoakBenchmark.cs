@@ -13,7 +13,7 @@ namespace Orvane.Benchmarks;
 /// sample world, its timed pushes of chat, speaker lines and pictures included) and, cycle after
 /// cycle, opens and closes 20 windows at the home (the shop, the guild, the chat and the hall among
 /// them), each held until its requests are answered and closed by the shared Back, or by its own
-/// close where the Back leaves it standing. After each cycle the client prints its live heap after a
+/// close where the Back leaves it standing, then dances a song in a room of the hall and returns home. After each cycle the client prints its live heap after a
 /// full collection, its resident memory, the GPU's meshes and textures and what the collector keeps committed; the report sets every cycle
 /// beside the first, which holds what the windows load once. Ten cycles, or as many as "--minutes N" allows ("--cycles N" for another
 /// count); "--client DLL" runs another build of the client, such as a published one. Needs a display.
@@ -21,7 +21,7 @@ namespace Orvane.Benchmarks;
 public sealed class SoakBenchmark : IBenchmark
 {
     public string Name => "soak";
-    public string Description => "the real client against the runnable server, 20 windows opened and closed per cycle: live heap, RSS (and how much of it lies outside the GC heap), GPU meshes and textures after each cycle (args: [--cycles N] (10) [--minutes N] [--client DLL]; needs a display)";
+    public string Description => "the real client against the runnable server, 20 windows opened and closed and a song danced per cycle: live heap, RSS (and how much of it lies outside the GC heap), GPU meshes and textures after each cycle (args: [--cycles N] (10) [--minutes N] [--client DLL]; needs a display)";
 
     // Pages a player reaches from the home: the shop, the guild, the chat and the hall, and 16 more.
     private static readonly int[] s_windows =
@@ -29,13 +29,20 @@ public sealed class SoakBenchmark : IBenchmark
         (int)enumPersonPage.PersonPage_Shop, (int)enumPersonPage.PersonPage_Guild, (int)enumPersonPage.PersonPage_Chat, 17,
         3, 4, 16, 24, 28, 79, 139, 143, 155, 194, 195, 199, 200, 205, 219, 227,
     };
+    // Each cycle then dances a song as a player does: a room made in the hall (page 17: its create
+    // button, the create box's confirm), the room's Start, the song to its result and the result's
+    // return home, where the day's poster and a level's rewards may stand, each closed by its own close.
+    private static readonly string s_dance = string.Join(";",
+        "page:17", "settle", "tap:-250,-262", "wait", "wait", "tap:-80,-150", "until:waitingroom", "settle", "tap:390,-250",
+        "until:stage", "shown:" + KxCore.DanceMode.CDanceMode_Normal.ResultRootName, "wait", "wait", "tap:400,280",
+        "until:personal", "settle", "close", "settle", "close", "settle", "home", "");
     // The pages whose window the shared Back leaves standing and their own close closes. The shop's
     // (its main page stays), the exit box and the small shop are left to the steps' closing by hand.
     private static readonly HashSet<int> s_closedByOwnClose = new() { 16, 24, 28, 139, 194, 199, 205 };
     private const int DefaultCycles = 10;
     // With "--minutes" the steps name this many cycles; the run ends at the first cycle's end past its time.
-    // The steps travel in one argument, which Linux keeps under 128 KiB: a cycle's are some 540 characters.
-    private const int MinutesCycles = 200;
+    // The steps travel in one argument, which Linux keeps under 128 KiB: a cycle's are some 770 characters.
+    private const int MinutesCycles = 150;
     // The first cycle's figures are the baseline; later ones within this share of it count as flat.
     private const double FlatShare = 0.01;
 
@@ -107,7 +114,7 @@ public sealed class SoakBenchmark : IBenchmark
     private static string Steps(int cycles)
     {
         string cycle = string.Concat(s_windows.Select(page =>
-            $"page:{page.ToString(CultureInfo.InvariantCulture)};settle;{(s_closedByOwnClose.Contains(page) ? "close" : "back")};home;")) + "settle;heap;";
+            $"page:{page.ToString(CultureInfo.InvariantCulture)};settle;{(s_closedByOwnClose.Contains(page) ? "close" : "back")};home;")) + s_dance + "settle;heap;";
         return "settle;heap;" + string.Concat(Enumerable.Repeat(cycle, cycles)) + "quit";
     }
 

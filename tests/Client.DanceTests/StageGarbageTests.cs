@@ -1,5 +1,7 @@
 using KxCore;
+using KxCore.DanceMode;
 using Orvane.Platform.Audio;
+using Orvane.Platform.Engine;
 using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Dance;
@@ -21,6 +23,22 @@ public sealed class StageGarbageTests : IDisposable
         AudioSystem.UseBackend(null);
         m_sandbox.Dispose();
         m_harness.Dispose();
+    }
+
+    [Fact]
+    public void The_props_bar_is_copied_as_the_stage_loads_and_the_songs_start_shows_that_copy()
+    {
+        var controller = StageDanceRig.SetUp(m_harness, startSong: false)!;
+        var held = GameObject.FindObjectOfType<uiPropEquipInDance>(includeInactive: true);
+        Assert.NotNull(held);
+        Assert.False(held!.gameObject.activeInHierarchy);
+
+        controller.OnStartDanceGame();
+
+        var shown = GameObject.Find(CGameMain.PropsName);
+        Assert.Same(held.gameObject, shown);
+        Assert.True(shown!.activeInHierarchy);
+        Assert.Same(IHelp.GetUICamera()!.transform, shown.transform.parent);
     }
 
     [Fact]

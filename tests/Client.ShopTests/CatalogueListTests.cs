@@ -15,6 +15,19 @@ public sealed class CatalogueListTests : IDisposable
 
     private static bool Kong(ScenePersonalWndShop window) => ShopRig.Shown(window, ScenePersonalShopList.KongPath);
 
+    [Fact]
+    public void The_runnable_servers_big_catalogue_adds_copies_of_the_samples_under_ids_of_their_own()
+    {
+        var samples = ShopResponder.Catalogue(0);
+
+        var goods = ShopResponder.WithCopies(samples, 25);
+
+        Assert.Equal(samples.Length + 25, goods.Length);
+        Assert.Equal(samples, goods.Take(samples.Length));
+        Assert.Equal(goods.Length, goods.Select(g => g.GoodsId).Distinct().Count());
+        Assert.Equal(samples[3].ModelId, goods[samples.Length + 3].ModelId);
+    }
+
     [Theory]
     [InlineData(9, "1/1", 1)]
     [InlineData(10, "1/2", 2)]

@@ -18,6 +18,9 @@ public static class Program
     /// </summary>
     public const string AnyPortsSwitch = "--any-ports";
 
+    /// <summary>"--big-catalogue N": N goods more in the shop's first category, for a measure of a big shop.</summary>
+    public const string BigCatalogueSwitch = "--big-catalogue";
+
     public static int Main(string[] args)
     {
         ClientServerSetting setting;
@@ -27,6 +30,9 @@ public static class Program
         {
             setting = ClientServerSetting.Load();
             bool anyPorts = args.Contains(AnyPortsSwitch);
+            int big = Array.IndexOf(args, BigCatalogueSwitch);
+            if (big >= 0 && big + 1 < args.Length && int.TryParse(args[big + 1], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int extra) && extra > 0)
+                ShopResponder.BigCatalogue = extra;
             server = new TestGameServer(setting.GameAddress, anyPorts ? 0 : setting.GamePort) { RefusesSecondClient = true };
             http = new TestHttpServer(anyPorts ? 0 : setting.WebPort);
             // The web side also serves the server list, naming this game server.

@@ -25,7 +25,22 @@ public sealed class ShopResponder : IAnswerer
     /// Goods by category and the asked sex (0 male): the adult categories sell female goods to both (the
     /// samples have no male icons); the baby clothes' categories sell a boy's or a girl's own items.
     /// </summary>
-    public static ShopGoods[] Catalogue(int type, int sex = 1) => type switch
+    public static ShopGoods[] Catalogue(int type, int sex = 1) => type == 0 && BigCatalogue > 0 ? WithCopies(Samples(0), BigCatalogue) : Samples(type, sex);
+
+    /// <summary>Goods added to the first category for a measure of a big shop (the runnable server's switch); 0 for the samples alone.</summary>
+    public static int BigCatalogue { get; set; }
+
+    /// <summary>The goods, then <paramref name="extra"/> copies of them in turn under ids of their own from 100000 up.</summary>
+    public static ShopGoods[] WithCopies(ShopGoods[] samples, int extra)
+    {
+        if (samples.Length == 0 || extra <= 0) return samples;
+        var goods = new ShopGoods[samples.Length + extra];
+        samples.CopyTo(goods, 0);
+        for (int i = 0; i < extra; i++) goods[samples.Length + i] = samples[i % samples.Length] with { GoodsId = 100000 + i };
+        return goods;
+    }
+
+    private static ShopGoods[] Samples(int type, int sex = 1) => type switch
     {
         >= 110 and <= 116 => BabyClothes.Where(b => type == 110 || b.category == type).Select(b => sex == 0 ? b.boy : b.girl).ToArray(),
         0 => new ShopGoods[]

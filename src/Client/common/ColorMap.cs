@@ -15,12 +15,16 @@ public static class ColorMap
     public static string GetColorValue(string? colorKey, string customDefaultValue)
     {
         if (string.IsNullOrEmpty(colorKey)) return customDefaultValue;
-        if (s_ColorMap.Count == 0)
-        {
-            CLocalizationManager.AddWatcher(LoadCfg);
-            LoadCfg(null);
-        }
+        EnsureLoaded();
         return s_ColorMap.TryGetValue(colorKey.ToLowerInvariant(), out var value) ? value : customDefaultValue;
+    }
+
+    /// <summary>Reads the table unless it has been read: a stage reads it as it loads, not in the song's first frames.</summary>
+    public static void EnsureLoaded()
+    {
+        if (s_ColorMap.Count > 0) return;
+        CLocalizationManager.AddWatcher(LoadCfg);
+        LoadCfg(null);
     }
 
     /// <summary>Empties the map so the next lookup reads the table again (tests only).</summary>

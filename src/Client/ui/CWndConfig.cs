@@ -101,7 +101,8 @@ public sealed class CWndConfig
         description.isShowReturnBtn = row.GetInt("showReturnButton", 1) != 0;
         description.maskType = Enum.IsDefined(typeof(EnumMaskType), row.GetInt("maskType", 0)) ? (EnumMaskType)row.GetInt("maskType", 0) : EnumMaskType.None;
         description.maskName = row.GetWideStr("maskRes", "normal") ?? "normal";
-        description.NeedHoldType = page == enumPersonPage.PersonPage_Main;
+        // The speaker box shows a line at every broadcast: it is hidden and shown again, not copied anew.
+        description.NeedHoldType = page is enumPersonPage.PersonPage_Main or enumPersonPage.PersonPage_SpeakerBox;
         return true;
     }
 

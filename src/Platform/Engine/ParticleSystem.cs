@@ -42,6 +42,9 @@ public sealed class ParticleSystem : Component
         set => (material ??= new Material(Shader.Default) { name = "particle" }).mainTexture = value;
     }
 
+    /// <summary>The longest frame whose emission the room made at the start holds beside the particles alive.</summary>
+    public const float LongFrameSeconds = 0.25f;
+
     /// <summary>Fixed steps one <see cref="Simulate"/> call runs at most (ten minutes at 30 steps a second).</summary>
     public const int MaxSimulateSteps = 30 * 600;
 
@@ -117,9 +120,11 @@ public sealed class ParticleSystem : Component
         s_live.Add(this);
         s_stepping.EnsureCapacity(s_live.Count);
         m_particles.Clear();
-        // Room for as many as the rate keeps alive, made as the system comes on rather than in the frames it fills.
-        float alive = EmissionRate() * MathF.Max(startLifetime, 1e-3f);
-        if (enableEmission && float.IsFinite(alive)) m_particles.EnsureCapacity(Math.Clamp((int)MathF.Ceiling(alive) + 1, 0, Math.Max(0, maxParticles)));
+        // Room for as many as the rate keeps alive, made as the system comes on rather than in the frames it fills:
+        // a particle lives on to the step that finds it past its life, so a long frame's emission lands
+        // beside the ones still there, and the lives, summed step by step, may end a step late.
+        float alive = EmissionRate() * (MathF.Max(startLifetime, 1e-3f) + LongFrameSeconds);
+        if (enableEmission && float.IsFinite(alive)) m_particles.EnsureCapacity(Math.Clamp((int)MathF.Ceiling(alive) + 2, 0, Math.Max(0, maxParticles)));
         m_emitCarry = 0f;
         m_time = 0f;
         m_playing = playOnAwake;

@@ -103,6 +103,26 @@ public sealed class SpeakerTests : IDisposable
         Shown.Assert(BoxWindow);
     }
 
+    [Fact]
+    public void The_next_box_is_the_same_window_shown_again_with_the_last_lines_marks_cleared()
+    {
+        Speaker.EnterQueue(Line(5, "hello", "75"));
+        Frames(1);
+        var window = BoxWindow!;
+        Speaker.SpeakBox!.CompareWith(5, "hello", "75", "");
+        Shown.Assert(Node(uiSpeakBox.ComboEffect));
+        Shown.Assert(Node("anchorT/box/bg/root/combo2"));
+        SecondsUntil(() => !BoxOpen);
+
+        Speaker.EnterQueue(Line(6, "other"));
+        SecondsUntil(() => BoxOpen);
+
+        Assert.Same(window, BoxWindow);
+        Assert.Equal("other", Speaker.SpeakBox!.Line!._stContent);
+        Assert.False(Node(uiSpeakBox.ComboEffect).activeSelf);
+        Assert.False(Node("anchorT/box/bg/root/combo2").activeSelf);
+    }
+
     [Theory]
     [InlineData("5", 1.9f)]
     [InlineData("15", 1.6f)]

@@ -19,8 +19,8 @@ public static class StageDanceRig
 {
     public static readonly (long id, int sex, int place)[] Dancers = { (77, 1, 1001), (901, 0, 0), (902, 1, 2), (903, 0, 3) };
 
-    /// <summary>The stage controller after its start-up frames, or null when the stage did not start.</summary>
-    public static CGameMain? SetUp(EngineHarness harness)
+    /// <summary>The stage controller after its start-up frames, or null when the stage did not start; the song starts unless <paramref name="startSong"/> is false.</summary>
+    public static CGameMain? SetUp(EngineHarness harness, bool startSong = true)
     {
         SceneManager.LoadScene("stage0");
         harness.Step();
@@ -54,7 +54,7 @@ public static class StageDanceRig
         var controller = GameObject.Find("LogicRoot")?.GetComponent<CGameMain>();
         if (controller is null) return null;
         harness.Step(10);
-        controller.OnStartDanceGame();
+        if (startSong) controller.OnStartDanceGame();
         return controller;
     }
 

@@ -62,6 +62,22 @@ public sealed class ParticleAndMaterialTests : IDisposable
         Assert.InRange(ps.particleCount, 9, 11);
     }
 
+    [Theory]
+    [InlineData(14f, 1.4f, 1f / 30f)]
+    [InlineData(30f, 1f, 0.0405f)]
+    [InlineData(30f, 1f, 1f / 60f)]
+    [InlineData(200f, 0.5f, 1f / 30f)]
+    public void A_system_emitting_on_through_uneven_and_long_frames_makes_no_garbage_once_it_runs(float rate, float lifetime, float frame)
+    {
+        var ps = MakeSystem(p => { p.emissionRate = rate; p.startLifetime = lifetime; });
+        m_engine.Step(3, frame);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++) m_engine.Step(1, i % 97 == 96 ? ParticleSystem.LongFrameSeconds : i % 3 == 0 ? frame * 0.7f : frame);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(ps.particleCount > 0);
+        Assert.Equal(0, made);
+    }
+
     [Fact]
     public void A_system_that_does_not_loop_stops_after_its_duration_and_its_particles_die_out()
     {

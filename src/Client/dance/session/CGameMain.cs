@@ -49,7 +49,7 @@ public sealed class CGameMain : Behaviour
     };
 
     private static readonly string[] s_preloadedClips = { CAnimManager.BoyIdle, CAnimManager.GirlIdle, CDanceMode.MissClipMale, CDanceMode.MissClipFemale };
-    // Read with the stage: the props bar is made in the song's first frame, the broadcast comes mid-song.
+    // Read with the stage: the props bar is copied as it loads, the broadcast comes mid-song.
     private static readonly string[] s_preloadedTemplates = { "ui/Chat/emoticonsPrefab1", "Prefab/wnd_ZZSysBroadcast", PropsTemplate };
     private static readonly string[] s_hudMessages = { "OnInit", "OnVisible", "OnSectionResult", "Update" };
     private static readonly string[] s_beatKeySounds = { ISoundManager.DefaultPerfectMIDI, "Midi/PaoPaoBurst/P", "Midi/BeatKey/miss" };
@@ -70,6 +70,8 @@ public sealed class CGameMain : Behaviour
     private Quaternion m_OldCameraRotation = Quaternion.Identity;
     private float m_fTimeOverTimeLabor;
     private readonly List<ISceneRole> m_roles = new();
+    // The props bar, copied as the stage loads and kept off until the song starts.
+    private GameObject? m_propsBar;
 
     public int GetState() => m_State;
 
@@ -113,11 +115,15 @@ public sealed class CGameMain : Behaviour
         m_GameStage?.SetActive(false);
         // The HUD's panels are shown in the song with these messages.
         foreach (string message in s_hudMessages) m_GameStage?.PrepareMessage(message);
+        // The song starts by a message to this object, five seconds after the dancers' show.
+        gameObject.PrepareMessage(nameof(OnStartDanceGame));
         CRoot.GetInstance().GetDanceManager()?.SetDancing(false);
         m_State = 0;
         m_bDancing = false;
         m_bFirst = -2;
         Preload();
+        m_propsBar = CMiscHelp.Instantiate(PropsTemplate);
+        m_propsBar?.SetActive(false);
         CRoot.GetInstance().OnSceneLoadedEnd();
         scene.GetSceneObj().SubmitToScene();
         var main = IHelp.GetMainRole();
@@ -135,6 +141,8 @@ public sealed class CGameMain : Behaviour
         if (IHelp.GetSoundManager() is { } sounds && sounds.IsBeatKeyMidiEnable())
             foreach (string sound in s_beatKeySounds) IResourceManager.GetInstance().GetAudioClip(sound);
         Mode.PrepareResources();
+        // The key mode's own page is copied with the stage and kept hidden: the song's start shows that copy.
+        if (CGameDancing.KeyModePage() is { } keyPage) CWndController.GetInstance().CreateDelayBindWnd(keyPage)?.SetActive(false);
         if (main is not null && !IsLooker) main.ResetIdleAnim();
         scene.OnAllReady();
         StageModel?.SendMessage("_OnSceneLoaded");
@@ -170,8 +178,8 @@ public sealed class CGameMain : Behaviour
         resources.CreateResource(CRoleEffectManager.GetTemplatePath(CCustomMsgProc.CleanSectionEffect, enumEffectType.enumEffect_Combine), true);
         foreach (string clip in s_preloadedClips) CAnimManager.GetAnimClipCache(clip);
         foreach (string template in s_preloadedTemplates) resources.CreateResource(template, true);
-        // The key mode's own page opens in the song's second frame.
-        if (CGameDancing.KeyModePage() is { } page) resources.CreateResource(CWndConfig.GetInstance().GetPrefabName(page), true);
+        // The song's card opens with the dancers' show, in a frame of the stage.
+        resources.CreateResource(CWndConfig.GetInstance().GetPrefabName(enumPersonPage.PersonPage_MusicInfoHis), true);
         // The HUD measures its combo digits on its atlas, and the prop bar shows its cells' icons and
         // counts the owned gifts, at the song's first frame.
         UIAssets.LoadAtlas(CGameDancing.GameStageAtlas);
@@ -180,6 +188,11 @@ public sealed class CGameMain : Behaviour
             if (props.GetEquipPropInfoByIndex(i) is { } cell) resources.CreateResource(CPropManager.GetIconPath(cell.ConfigId));
         CPropManager.GetInstance().GetPropAmount(uiPropEquipInDance.GiftIds[0]);
         KxGameInterface.PrepareDanceCalls();
+        // The song's first frames show the dancers' default photos, the stage's name and colours of the colour table.
+        resources.GetTexture(CMiscHelp.DefaultMalePhotoPath);
+        resources.GetTexture(CMiscHelp.DefaultFemalePhotoPath);
+        DanceSceneManager.GetInstance();
+        ColorMap.EnsureLoaded();
         // A section report: its id, the section, its seven results and the edition's mark; the card
         // draw after it adds the dancers' ids, a miss shown to the room the player's.
         CustomRequest.Prepare(10, 8);
@@ -511,12 +524,14 @@ public sealed class CGameMain : Behaviour
 
     private void CreatePropsBar()
     {
-        if (IHelp.GetUICamera() is not { } uiCamera || CMiscHelp.Instantiate(PropsTemplate) is not { } bar) return;
+        if (IHelp.GetUICamera() is not { } uiCamera || (m_propsBar ?? CMiscHelp.Instantiate(PropsTemplate)) is not { } bar) return;
+        m_propsBar = null;
         bar.name = PropsName;
         bar.transform.SetParent(uiCamera.transform, false);
         bar.transform.localPosition = new Vector3(0f, 0f, -1f);
         bar.transform.localRotation = Quaternion.Identity;
         bar.transform.localScale = Vector3.One;
+        bar.SetActive(true);
         if (m_GameStage is not null) bar.SendMessage("OnInit", m_GameStage.transform);
     }
 

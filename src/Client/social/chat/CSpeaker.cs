@@ -191,7 +191,7 @@ public sealed class CSpeaker
         IsSpeakerShowEnd = true;
         m_speakBox = null;
         var windows = CWndController.GetInstance();
-        if (windows.FindDelayBindWndUI(enumPersonPage.PersonPage_SpeakerBox) is not null) windows.HideUI(enumPersonPage.PersonPage_SpeakerBox);
+        if (windows.FindDelayBindWndUI(enumPersonPage.PersonPage_SpeakerBox) is { activeSelf: true }) windows.HideUI(enumPersonPage.PersonPage_SpeakerBox);
         CTimerManager.GetInstance().KillTimer(m_timer);
         m_timer = -1;
     }

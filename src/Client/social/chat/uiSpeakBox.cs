@@ -70,12 +70,13 @@ public sealed class uiSpeakBox : Behaviour
 
     public void OnPageShow() { }
 
-    /// <summary>Shows a line.</summary>
+    /// <summary>Shows a line; the box is kept between lines, so what an earlier line left is reset here.</summary>
     public void SetData(stSpeaker info)
     {
         OnPageInit();
         m_line = info;
         m_photoReady = false;
+        m_effect?.gameObject.SetActive(false);
         var user = info._stUserInfo;
         int member = user?.MemberLevel ?? 0;
         (string bg, float boxY, float bgY) = member switch
@@ -168,7 +169,7 @@ public sealed class uiSpeakBox : Behaviour
             m_effect.gameObject.SetActive(false);
             m_effect.gameObject.SetActive(true);
         }
-        if (CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_SpeakerBox) is null || m_line?._stUserInfo is not { } shown || shown.SenderID != userID || m_line._stContent != text) return false;
+        if (CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_SpeakerBox) is not { activeSelf: true } || m_line?._stUserInfo is not { } shown || shown.SenderID != userID || m_line._stContent != text) return false;
         if (!numeric)
         {
             m_combo?.gameObject.SetActive(false);
