@@ -173,6 +173,22 @@ public sealed class StageResultTests : IDisposable
         Assert.Equal(0, best);
     }
 
+    // The shipped stage 1-5 is a boss stage, 1-1 is not: the save tells the server which.
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(5, 1)]
+    public void The_save_carries_the_stages_boss_mark(int subLevel, int boss)
+    {
+        CPveManager.GetInstance().SetCurLevel(1, subLevel);
+        Danced(300);
+
+        SaveAfterTheMusic();
+
+        var save = Assert.Single(m_flow.Of(1052)).ToArray();
+        Assert.Equal(10 + subLevel, save[1]);
+        Assert.Equal(boss, save[7]);
+    }
+
     [Fact]
     public void Play_again_asks_the_server_and_its_approval_reloads_the_stage()
     {
