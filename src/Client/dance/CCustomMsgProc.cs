@@ -307,7 +307,7 @@ public static class CCustomMsgProc
         mode.GetData_TotalByUserID(DanceRoles.MainRoleUserId(), out int rank);
         CustomRequest.Send(CustomClient.CustomClient_PVE_SET_RESULT, CPveManager.LevelToStageID(level, subLevel),
             stage is not null && passed ? stage.GetPassStarCount() : 0, mode.GetMyTotalBeatKeyResult().m_Score, length,
-            rank + 1 > 0 ? rank + 1 : 1, passed ? 1 : 0, 0);
+            rank + 1 > 0 ? rank + 1 : 1, passed ? 1 : 0, stage?.IsBossLevel() ?? false ? 1 : 0);
     }
 
     public static void OnSavePveScoreTimeOver() => CRoot.GetInstance().GetNetControl().OnLinkUnConnected(null);
