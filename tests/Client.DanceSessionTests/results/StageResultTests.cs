@@ -100,23 +100,22 @@ public sealed class StageResultTests : IDisposable
 
     private int OneShots(string clip) => m_scope.Audio.OneShots.Count(c => c == clip[(clip.LastIndexOf('/') + 1)..]);
 
-    // The best is the one from before this dance: a stage's first clear shows 0, and its score is the
-    // best the next result shows.
+    // The best is read once this dance is stored: a stage's first clear shows its own score as the best.
     [Fact]
-    public void A_first_clear_shows_a_best_of_0_and_keeps_its_score_as_the_stages_best()
+    public void A_first_clear_shows_its_own_score_as_the_best_and_keeps_it_as_the_stages_best()
     {
         Danced(2400);
 
         SaveAfterTheMusic();
 
-        ShowsText("0", "ScorePanel/contentPanel/historyScore/historyMax");
+        ShowsText("2,400", "ScorePanel/contentPanel/historyScore/historyMax");
         ShowsText("2,400", "ScorePanel/contentPanel/ScorePanel/scoreLabel");
         Assert.Equal(3, CPveManager.GetInstance().GetLevelResult(1, 1, out int best));
         Assert.Equal(2400, best);
     }
 
     [Fact]
-    public void A_passed_stage_saves_and_reveals_its_stars_one_by_one_with_the_best_from_before_this_dance()
+    public void A_passed_stage_saves_and_reveals_its_stars_one_by_one_with_the_best_it_has_just_beaten()
     {
         CPveManager.GetInstance().SetLevelResultPassedStar(1, 1, 1, 1600);
         Danced(2400);
@@ -125,7 +124,7 @@ public sealed class StageResultTests : IDisposable
 
         var save = Assert.Single(m_flow.Of(1052));
         Assert.Equal(new object[] { 1052, 11, 3, 2400, 0, 1, 1, 0 }, save.ToArray());
-        ShowsText("1,600", "ScorePanel/contentPanel/historyScore/historyMax");
+        ShowsText("2,400", "ScorePanel/contentPanel/historyScore/historyMax");
         ShowsText("2,400", "ScorePanel/contentPanel/ScorePanel/scoreLabel");
         ShowsText("40", "ScorePanel/contentPanel/ScorePanel/perfectItems/Label");
         ShowsText("3", "ScorePanel/contentPanel/ScorePanel/missItems/Label");

@@ -5,7 +5,7 @@ namespace Orvane.Client.Tests.Core;
 /// <summary>
 /// The program with "--local-demo", no game server, in a real window on the fixed step, the swing
 /// keys pressed on the beat: stage 1-1 starts by itself once and is cleared, its result shows the
-/// best from before the clear (0); its Return opens the stage map, whose Back goes home, and the
+/// clear's score as the stage's best; its Return opens the stage map, whose Back goes home, and the
 /// home stays past the time after which the demo's first stage began.
 /// </summary>
 public sealed class LocalDemoReturnWindowTests
@@ -33,8 +33,8 @@ public sealed class LocalDemoReturnWindowTests
         string trace = Path.Combine(data.Path, "user", "KxTrace.log");
         var stages = File.ReadAllLines(trace).Count(l => l.Contains("level loaded: stage", StringComparison.Ordinal));
         Assert.True(stages == 1, $"the stage was loaded {stages} times");
-        // The best beside its caption is the one from before the clear, a lone 0: nothing of a score in digit groups reaches left of it.
+        // The best beside its caption: the clear's score in digit groups reaches left of where a lone 0 stands.
         var shot = PngImage.Load(result);
-        Assert.True(shot.CountMatching(170, 210, 22, 20, p => p.r > 200 && p.g > 200 && p.b > 200) <= 10, "the first clear shows the clear's score as its best");
+        Assert.True(shot.CountMatching(170, 210, 22, 20, p => p.r > 200 && p.g > 200 && p.b > 200) > 10, "the first clear shows a best of 0");
     }
 }

@@ -137,10 +137,10 @@ public sealed class PVEScore : Behaviour
         }
         bool passed = IsPassed();
         m_PassStar = passed ? Pve.GetCurStage()?.GetPassStarCount() ?? 0 : 0;
-        // The best before this dance: read before this result is stored, so a first clear shows 0.
+        Pve.SetLevelResultPassedStar(level, subLevel, m_PassStar, own.m_Score);
+        // Read once this result is stored: a clear that beats the stage's best (its first clear too) shows as the best.
         Pve.GetLevelResult(level, subLevel, out int best);
         SetText(m_history, best.ToString("N0", CultureInfo.InvariantCulture));
-        Pve.SetLevelResultPassedStar(level, subLevel, m_PassStar, own.m_Score);
         foreach (var star in m_stars) Show(star, false);
         foreach (var effect in m_effects) Show(effect, false);
         Show(m_titleSuccess, passed);
