@@ -38,7 +38,14 @@ public sealed class GiftWindowResponder : IAnswerer, IPackageHolder
     private readonly List<List<object>> m_recorded = new();
     private readonly object m_gate = new();
 
-    public GiftWindowResponder(TestGameServer server) => m_server = server;
+    private readonly Func<long, string> m_senderName;
+
+    /// <param name="senderName">The name a stored present gives its sender, by user id; "Ann" without one.</param>
+    public GiftWindowResponder(TestGameServer server, Func<long, string>? senderName = null)
+    {
+        m_server = server;
+        m_senderName = senderName ?? (_ => "Ann");
+    }
 
     /// <summary>The asks (797), with their values.</summary>
     public IReadOnlyList<List<object>> Recorded
@@ -80,7 +87,7 @@ public sealed class GiftWindowResponder : IAnswerer, IPackageHolder
         switch (id)
         {
             case 1023:
-                m_server.SendCustom(9000, 0L, "Ann", request.Long(4, -1), request.Text(1), MailId, 1, request.Int(2, -1), request.Int(3, -1), 0);
+                m_server.SendCustom(9000, 0L, m_senderName(userId), request.Long(4, -1), request.Text(1), MailId, 1, request.Int(2, -1), request.Int(3, -1), 0);
                 return "present stored";
             case 797:
                 lock (m_gate) m_recorded.Add(request.ToList());

@@ -49,7 +49,8 @@ public static class SampleWorld
         // The home's bars show at login what the shop shows.
         road.Purse = (buying.Gold, buying.Diamonds, buying.BindDiamonds);
         road.ActionPoints = ActionPoints;
-        var giftWindows = new GiftWindowResponder(server);
+        // A stored present names the player who sent it.
+        var giftWindows = new GiftWindowResponder(server, userId => road.RoleOf(userId).name);
         var workshop = new WorkshopResponder(server);
         var rooms = new SharedSceneResponder(server);
         var roomDance = new RoomDance(server, rooms, road.RoleOf);
