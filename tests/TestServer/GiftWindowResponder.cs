@@ -3,7 +3,7 @@ namespace Orvane.TestServer;
 /// <summary>
 /// The gift windows' side of the game server: the player's gifts and sample packages with the
 /// package list, the red-bag totals beside them, a stored present (9000) for each present sent
-/// (1023), the asks (797) recorded, and a package's contents (1638)
+/// (1023), the asks (797) recorded and announced to whoever answers them, and a package's contents (1638)
 /// for each contents request (896) and for the use of a held package at its choosing step (930, step 1):
 /// a kind list for the wardrobe box, an item list otherwise.
 /// </summary>
@@ -46,6 +46,9 @@ public sealed class GiftWindowResponder : IAnswerer, IPackageHolder
         m_server = server;
         m_senderName = senderName ?? (_ => "Ann");
     }
+
+    /// <summary>An ask (797) came: the asking player, the player asked and the item.</summary>
+    public event Action<long, long, int>? Asked;
 
     /// <summary>The asks (797), with their values.</summary>
     public IReadOnlyList<List<object>> Recorded
@@ -91,6 +94,7 @@ public sealed class GiftWindowResponder : IAnswerer, IPackageHolder
                 return "present stored";
             case 797:
                 lock (m_gate) m_recorded.Add(request.ToList());
+                Asked?.Invoke(userId, request.Long(1, -1), request.Int(2, -1));
                 return "ask recorded";
             case 896:
                 SendContents(request.Int(1, -1));

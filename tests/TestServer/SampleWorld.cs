@@ -68,6 +68,9 @@ public static class SampleWorld
         var lovers = new LoverResponder(server) { OtherAvatars = idols.SendAvatar };
         var coupleWall = new CoupleWallResponder(server);
         var mail = new MailResponder(server);
+        // A friend asked for an item gives it: the present waits in the player's mail, and the player is told.
+        giftWindows.Asked += (userId, friend, item) =>
+            mail.StorePresent(friend, RelationCardResponder.SampleName(friend) ?? "Dancer" + friend, userId, road.RoleOf(userId).name, item);
         var gifts = new GiftResponder(server, fromHome: true);
         var weddings = new MarriageResponder(server);
         var sideShops = new SideShopResponder(server, buying);
