@@ -99,7 +99,6 @@ public sealed class PageTourWindowTests
         [(73, "see-through")] = "its panel lets the page under it read through",
         [(76, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
         [(79, "no-picture")] = "an icon it switches on has no picture",
-        [(81, "no-picture")] = "an icon it switches on has no picture",
         [(86, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
         [(87, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
         [(89, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
