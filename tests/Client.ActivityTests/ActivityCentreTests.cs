@@ -135,4 +135,24 @@ public sealed class ActivityCentreTests : IDisposable
         Shown.Assert(window.CountdownLabel);
         Shown.Text(string.Format(CTextHelp.GetInstance().GetText(ScenePersonalWndLookAD.CountText), 0, 5), window.CountLabel);
     }
+    [Fact]
+    public void A_workshop_source_row_of_an_activity_opens_the_centre_on_that_activity()
+    {
+        m_activities.Script(new[] { new ActivityRecord(40, 0) });
+        var windows = CWndController.GetInstance();
+        Assert.True(windows.ShowUI(enumPersonPage.PersonPage_MaterialGet));
+        // The item-source reply names one way, activity 1000, where the centre by itself would open on the reminded 40.
+        m_rig.Server.SendCustom(1748, 0, 1, 1, 1, "A_1000");
+        uiMaterialStageCell? Source() =>
+            windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MaterialGet)?.GetComponent<uiMaterialGet>()?.Rows?.GetChild(0)?.gameObject.GetComponent<uiMaterialStageCell>();
+        Assert.True(m_rig.StepUntil(() => Source()?.Path == GetPath.PATH_ACTIVITY));
+        var row = Source()!;
+        row.OnButtonClickProc(row.transform.Find("root/btnActivity")!.gameObject);
+        var ui = windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Activity);
+        var window = Assert.IsType<ScenePersonalWndActivity>(CMonoManager.FindMono(ui!.transform));
+        Assert.True(m_rig.StepUntil(() => window.ActivityList!.Rows.Count == 3 && !CShopManager.GetInstance().IsShopToActivity));
+        Assert.Equal("1000", window.ActivityList!.Rows[0].name);
+        Assert.True(Row(window, 0).IsSelectedLook);
+        Assert.False(Row(window, 1).IsSelectedLook);
+    }
 }

@@ -121,6 +121,42 @@ public sealed class GiftPreviewTests : IDisposable
     }
 
     [Fact]
+    public void An_item_box_shows_its_question_title_and_icon_and_its_confirm_uses_the_package_with_the_amount_last_chosen()
+    {
+        var amount = ChooseBuyUseNumBoxController.GetInstance();
+        long before = amount.Amount;
+        amount.Amount = 2;
+        try
+        {
+            var window = Open(ItemPackage, 322);
+            m_rig.Reply(() => window.List!.GetCount() == 1, Items(2));
+            Boxes(window, 0)[1].ClickItem();
+            Assert.True(m_rig.Rig.StepUntil(() => m_rig.Page<uiGiftConfirm>(enumPersonPage.PersonPage_GiftConfirm)?.LoadDone == true));
+            var confirm = m_rig.Page<uiGiftConfirm>(enumPersonPage.PersonPage_GiftConfirm)!;
+            Shown.Text(CTextHelp.Format(GiftWindowRig.T("gift_confirm"), CShopConfig.GetInstance().GetName(30002)), confirm.Question);
+            Shown.Text(GiftWindowRig.T("gift_item_confirm"), confirm.transform.Find(uiGiftConfirm.TitlePath)!.gameObject.GetComponent<UILabel>());
+            Shown.Assert(confirm.Picture);
+            Assert.Equal(new List<object> { 930, 0, 322, 2, 2, 30002 }, m_rig.Sent(930, confirm.OnClkConfirm));
+        }
+        finally
+        {
+            amount.Amount = before;
+        }
+    }
+
+    [Fact]
+    public void An_item_without_an_icon_hides_the_confirmations_picture()
+    {
+        // A prop of the table whose picture is not shipped.
+        const int NoIcon = 31007;
+        var window = Open(ItemPackage, 322);
+        m_rig.Reply(() => window.List!.GetCount() == 1, 1638, 1, 0, 1, NoIcon, 1, 999);
+        Boxes(window, 0)[0].ClickItem();
+        Assert.True(m_rig.Rig.StepUntil(() => m_rig.Page<uiGiftConfirm>(enumPersonPage.PersonPage_GiftConfirm)?.LoadDone == true));
+        Assert.False(m_rig.Page<uiGiftConfirm>(enumPersonPage.PersonPage_GiftConfirm)!.Picture!.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void In_the_bags_detail_view_a_box_previews_the_item_instead()
     {
         var window = Open(KindPackage, 323);

@@ -49,6 +49,24 @@ public sealed class NewArrivalsWindowTests : IDisposable
         ScreenProbe.ShowsText(News.Tips, window, "uiRootMin/anchorTopRight/tips");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Wearing_asks_for_the_arrival_on_show_whatever_the_details_page_selected(bool detailsVisited)
+    {
+        if (detailsVisited)
+        {
+            m_rig.Subjects(2);
+            m_rig.Suits(2, (202, 1));
+        }
+        var window = Open();
+        Arrivals(301);
+        m_rig.Items(301, (20700024, 1));
+        Assert.True(m_rig.StepUntil(() => window.Suit?.ID == 301));
+        window.OnClkWear();
+        Assert.Equal(new object[] { 301 }, m_rig.Sent(817));
+    }
+
     [Fact]
     public void One_arrival_hides_both_arrows_and_right_then_does_nothing()
     {

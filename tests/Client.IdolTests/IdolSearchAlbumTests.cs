@@ -54,6 +54,26 @@ public sealed class IdolSearchAlbumTests : IDisposable
         Assert.Equal(0, window.LastUnfoldIndex);
     }
 
+    [Fact]
+    public void Another_players_card_opens_the_show_on_that_players_idol_alone()
+    {
+        logicCardManager.GetInstance().SetTarget(20002L);
+        var card = m_rig.Open(enumPersonPage.PersonPage_Card).GetComponent<ScenePersonalWndCard>()!;
+        m_rig.Drain();
+        card.ShowIdol();
+        // The card's owner is looked up, not the player.
+        Assert.Equal(new object[] { 20002L }, m_rig.Sent(1535));
+        var page = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_IdolShow)!;
+        var window = page.GetComponent<ScenePersonalWndIdols>()!;
+        m_rig.Reply(() => window.SearchList!.GetCount() == 1, IdolResponder.SearchReply(20002, IdolRig.Self));
+        Assert.Equal(new[] { "LBZ" }, IdolShowSteps.RowNames(window.SearchList!));
+        // The panels are holders without a picture of their own: on or off is what they tell.
+        Assert.Equal((true, false, false), (Active(page, "Search/fromcard"), Active(page, "Search/RealSearch"), Active(page, "anchoCenter")));
+        Assert.Equal(20002L, Manager.GetIdolInfo(window.LastUnfoldIndex)._userID);
+    }
+
+    private static bool Active(GameObject page, string path) => IdolRig.Find(page, path).gameObject.activeInHierarchy;
+
     private uiIdolAlbum Album(ScenePersonalWndIdols window, string strip) =>
         IdolRig.Find(IdolShowSteps.Row(window, 0), "cell/" + strip).gameObject.GetComponent<uiIdolAlbum>()!;
 

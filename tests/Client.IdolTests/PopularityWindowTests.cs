@@ -85,6 +85,20 @@ public sealed class PopularityWindowTests : IDisposable
         Assert.Equal(6, grid.Children.Count(c => c.gameObject.activeSelf && c.name.StartsWith("giftCell", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Each_total_shows_the_picture_of_its_kind(int cell)
+    {
+        var (page, window) = OpenLog();
+        m_rig.Reply(() => window.GridCells.Count == 6, IdolResponder.TotalsReply());
+        var icon = IdolRig.Find(page, $"Pannal/Gifts/Wnd/TJ/root/giftCell{cell}/icon");
+        m_rig.StepUntil(() => Orvane.TestKit.Shown.Now(icon));
+        Orvane.TestKit.Shown.Assert(icon);
+    }
+
     [Fact]
     public void Tapping_ones_own_row_opens_the_card_page()
     {

@@ -3,7 +3,7 @@ namespace Orvane.TestServer;
 /// <summary>
 /// The gift windows' side of the game server: the player's gifts and sample packages with the
 /// package list, the red-bag totals beside them, a stored present (9000) for each present sent
-/// (1023), the asks (797) recorded, and a package's contents (1638)
+/// (1023), the asks (797) recorded and announced to whoever answers them, and a package's contents (1638)
 /// for each contents request (896) and for the use of a held package at its choosing step (930, step 1):
 /// a kind list for the wardrobe box, an item list otherwise.
 /// </summary>
@@ -38,7 +38,17 @@ public sealed class GiftWindowResponder : IAnswerer, IPackageHolder
     private readonly List<List<object>> m_recorded = new();
     private readonly object m_gate = new();
 
-    public GiftWindowResponder(TestGameServer server) => m_server = server;
+    private readonly Func<long, string> m_senderName;
+
+    /// <param name="senderName">The name a stored present gives its sender, by user id; "Ann" without one.</param>
+    public GiftWindowResponder(TestGameServer server, Func<long, string>? senderName = null)
+    {
+        m_server = server;
+        m_senderName = senderName ?? (_ => "Ann");
+    }
+
+    /// <summary>An ask (797) came: the asking player, the player asked and the item.</summary>
+    public event Action<long, long, int>? Asked;
 
     /// <summary>The asks (797), with their values.</summary>
     public IReadOnlyList<List<object>> Recorded
@@ -80,10 +90,11 @@ public sealed class GiftWindowResponder : IAnswerer, IPackageHolder
         switch (id)
         {
             case 1023:
-                m_server.SendCustom(9000, 0L, "Ann", request.Long(4, -1), request.Text(1), MailId, 1, request.Int(2, -1), request.Int(3, -1), 0);
+                m_server.SendCustom(9000, 0L, m_senderName(userId), request.Long(4, -1), request.Text(1), MailId, 1, request.Int(2, -1), request.Int(3, -1), 0);
                 return "present stored";
             case 797:
                 lock (m_gate) m_recorded.Add(request.ToList());
+                Asked?.Invoke(userId, request.Long(1, -1), request.Int(2, -1));
                 return "ask recorded";
             case 896:
                 SendContents(request.Int(1, -1));

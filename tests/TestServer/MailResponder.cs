@@ -125,6 +125,26 @@ public sealed class MailResponder : IAnswerer
         return units.ToArray();
     }
 
+    /// <summary>The first id of the presents stored for the player while the server runs.</summary>
+    public const int FirstPresentMail = 300;
+
+    /// <summary>
+    /// A present another player gave: a new mail at the top of the player's list, holding the item for
+    /// good, and its announcement (9000) naming the giver, the player, the mail and the item.
+    /// </summary>
+    public int StorePresent(long giverId, string giver, long userId, string user, int itemId)
+    {
+        var mail = new Mail
+        {
+            Id = FirstPresentMail + PlayerMail.Count(m => m.Id >= FirstPresentMail), Sender = giver, SenderId = giverId, Title = "A present",
+            Content = itemId.ToString(System.Globalization.CultureInfo.InvariantCulture) + ",1", SubType = 2, Time = "2026-12-31 12:00",
+            Attachments = new[] { new[] { 1, itemId, 1, 999 } },
+        };
+        PlayerMail.Insert(0, mail);
+        m_server.SendCustom(9000, 0L, giver, userId, user, mail.Id, 1, itemId, 1, 0);
+        return mail.Id;
+    }
+
     /// <summary>One outing record as the mailbox's record page shows it.</summary>
     public static object[] Outings() => new object[]
     {

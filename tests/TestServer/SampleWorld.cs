@@ -49,7 +49,8 @@ public static class SampleWorld
         // The home's bars show at login what the shop shows.
         road.Purse = (buying.Gold, buying.Diamonds, buying.BindDiamonds);
         road.ActionPoints = ActionPoints;
-        var giftWindows = new GiftWindowResponder(server);
+        // A stored present names the player who sent it.
+        var giftWindows = new GiftWindowResponder(server, userId => road.RoleOf(userId).name);
         var workshop = new WorkshopResponder(server);
         var rooms = new SharedSceneResponder(server);
         var roomDance = new RoomDance(server, rooms, road.RoleOf);
@@ -67,6 +68,9 @@ public static class SampleWorld
         var lovers = new LoverResponder(server) { OtherAvatars = idols.SendAvatar };
         var coupleWall = new CoupleWallResponder(server);
         var mail = new MailResponder(server);
+        // A friend asked for an item gives it: the present waits in the player's mail, and the player is told.
+        giftWindows.Asked += (userId, friend, item) =>
+            mail.StorePresent(friend, RelationCardResponder.SampleName(friend) ?? "Dancer" + friend, userId, road.RoleOf(userId).name, item);
         var gifts = new GiftResponder(server, fromHome: true);
         var weddings = new MarriageResponder(server);
         var sideShops = new SideShopResponder(server, buying);

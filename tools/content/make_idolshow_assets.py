@@ -5,7 +5,7 @@ folded and unfolded idol rows "LBB" and "LBZ" with their album strips; the popul
 with its log row; last week's top-ten prompt (page 85); and the sprites of the idol show."""
 import re
 
-from contentkit import act, label, picture, popup_shade, sprite, texture, write
+from contentkit import act, label, picture, popup_shade, smoothed, sprite, texture, write
 
 MAKER = "Made by tools/content/make_idolshow_assets.py."
 A = "ui/idolshow/idolshow"
@@ -262,8 +262,31 @@ def window():
     write(P + "WndIdolShow.prefab", text)
 
 
+# The praise and clothes totals have no item whose icon the page loads: their pictures are fixed.
+TOTAL_PICTURES = {0: "ui/idolshow/praise", 5: "ui/idolshow/clothes"}
+
+
+def total_pictures():
+    def praise(x, y):
+        # A heart.
+        cx, cy = x - 16, y - 13
+        lobes = min((cx + 6) ** 2, (cx - 6) ** 2) + cy * cy < 56
+        point = y >= 13 and abs(cx) < (28 - y) * 0.95
+        return (240, 90, 140) if lobes or point else None
+
+    def clothes(x, y):
+        # A shirt: a body with two sleeves and a neck cut.
+        body = 9 <= x <= 23 and 6 <= y <= 28
+        sleeves = 6 <= y <= 14 and (2 <= x < 9 and y - 6 < (9 - x) * 1.4 + 4 or 23 < x <= 30 and y - 6 < (x - 23) * 1.4 + 4)
+        neck = (x - 16) ** 2 + (y - 5) ** 2 < 12
+        return (110, 170, 240) if (body or sleeves) and not neck else None
+
+    for shape, path in ((praise, TOTAL_PICTURES[0]), (clothes, TOTAL_PICTURES[5])):
+        picture(path + ".png", 32, 32, smoothed(shape))
+
+
 def popularity():
-    cells = "".join(f'<Object name="giftCell{i}" position="{-240 + i * 96},0,0">{texture("icon", "0,10,0", "44,44,1", 14)}{label("label", "0,-26,-1", 15, 16, colour="#FFE070FF", pivot="Center")}'
+    cells = "".join(f'<Object name="giftCell{i}" position="{-240 + i * 96},0,0">{texture("icon", "0,10,0", "44,44,1", 14, path=TOTAL_PICTURES.get(i))}{label("label", "0,-26,-1", 15, 16, colour="#FFE070FF", pivot="Center")}'
                     f'{label(f"IdolShow_LabelItem_{31 + i:03d}", "0,36,-1", 13, 16, colour="#C0C4E0FF", pivot="Center")}</Object>' for i in range(6))
     gifts = (f'<Object name="Gifts" id="gifts"><Object name="Wnd"><Object name="TJ" position="0,150,0"><Object name="root">{cells}</Object></Object>'
              f'<Object name="GiftList" id="scroll" position="0,40,0"><KxScrollWnd /><Object name="giftCell0" position="-240,-80,0">{sprite("bg", "0,0,1", "160,70,1", "#2C3068FF", 12, atlas=A, sprite_name="frame", sliced=True)}'
@@ -306,5 +329,6 @@ if __name__ == "__main__":
     folded_row()
     unfolded_row()
     window()
+    total_pictures()
     popularity()
     last_week()

@@ -179,7 +179,7 @@ public sealed class StagePageTests : IDisposable
     }
 
     [Fact]
-    public void Sweep_asks_for_vip_then_stars_and_a_stage_without_an_award_row_cannot_start()
+    public void Sweep_asks_for_vip_then_stars_and_a_stage_without_an_award_row_starts_at_a_cost_of_minus_1()
     {
         m_rig.Props(("Vip", 0));
         var page = OpenPage(Starred(1, 5, 2));
@@ -192,14 +192,15 @@ public sealed class StagePageTests : IDisposable
         Assert.Contains(CTextHelp.GetInstance().GetText("pve_sweep_starerror"), m_rig.Hints);
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_PveSweep));
 
+        // The energy check passes for any energy; the server's check decides.
+        m_rig.Props(("Tili", 0));
         Assert.True(CPveAwardManager.GetInstance().OnLoad("<a><Pass Index=\"11\" Energy=\"5\" /></a>", 0));
         view.ShowPageStageInfo(2);
-        Assert.False(StageRig.Shown(page, Info + "Btn_Start"));
-        Assert.True(StageRig.Shown(page, Info + "Btn_Return"));
-        Assert.Contains("stage 12 has no row in the award table", m_rig.Trace);
+        Assert.Equal("-1", StageRig.SeenText(page, Info + "Btn_Start/root/Label_title"));
+        Assert.False(StageRig.Shown(page, Info + "Btn_Return"));
         m_rig.Drain();
-        view.GetComponentInChildren<uiLogicStageInfo>(true)!.DoEnterStage();
-        Assert.Empty(m_rig.SentOf(1505, 30));
+        StageRig.Click(page, Info + "Btn_Start");
+        Assert.Equal(new List<object> { 1505, 12 }, Assert.Single(m_rig.SentOf(1505, 30)));
     }
 
     [Fact]

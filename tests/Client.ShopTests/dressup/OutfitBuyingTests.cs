@@ -139,7 +139,7 @@ public sealed class OutfitBuyingTests : IDisposable
     }
 
     [Fact]
-    public void A_confirmed_purchase_is_sent_worn_closes_the_approach_and_leaves_the_cart()
+    public void A_confirmed_purchase_is_sent_worn_closes_the_approach_and_empties_the_cart_of_other_goods()
     {
         Goods(10100005, 1000, 0, 1f);
         CShopCartManager.GetInstance().Push(new CShopItemData { itemServerID = 20700021, modelID = 20700021, itemAmount = 1 });
@@ -154,7 +154,7 @@ public sealed class OutfitBuyingTests : IDisposable
         var sent = m_rig.Sent(927, panel.OnConfirm);
         Assert.Equal((1, 10100005), ((int)sent[2], (int)sent[5]));
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_DressApproach));
-        Assert.Equal(1, CShopCartManager.GetInstance().GetCount());
+        Assert.Equal(0, CShopCartManager.GetInstance().GetCount());
     }
 
     [Fact]

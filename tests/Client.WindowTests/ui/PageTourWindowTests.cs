@@ -90,7 +90,6 @@ public sealed class PageTourWindowTests
         [(67, "pattern-picture")] = "its pictures are checkered or striped stand-ins",
         [(73, "see-through")] = "its panel lets the page under it read through",
         [(79, "no-picture")] = "an icon it switches on has no picture",
-        [(81, "no-picture")] = "an icon it switches on has no picture",
         [(90, "no-picture")] = "an icon it switches on has no picture",
         [(132, "placeholder-text")] = "a caption is filled with an empty value or a row of dashes",
         [(143, "no-close")] = "nothing it shows closes it",

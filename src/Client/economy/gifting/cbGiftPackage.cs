@@ -24,7 +24,10 @@ public static class cbGiftPackage
         manager.NeedRefreshGiftPackageUI.Data = true;
     }
 
-    /// <summary>Every non-empty piece is a kind, so a list without its final comma keeps its last kind.</summary>
+    /// <summary>
+    /// Every non-empty piece is a kind: a list without its final comma keeps its last kind, which the
+    /// player could otherwise never choose, and an empty piece makes no box without a kind.
+    /// </summary>
     private static void ReadKinds(string kinds, List<GiftPackageItemUnit> list)
     {
         foreach (string piece in kinds.Split(','))

@@ -18,7 +18,7 @@ public sealed class uiRedBag : Behaviour
     public const string DescInputPath = "uiRootMin/desc/Input";
     public const int DefaultNum = 10, DefaultSum = 100, MaxNum = 100;
     public const int PublicCostProp = 20001;
-    /// <summary>The chat line's field and sender separators: a guild bag's text may hold neither.</summary>
+    /// <summary>The chat line's field and sender separators: a guild bag's text may hold neither, or it would split the serialised line and forge its fields.</summary>
     public static readonly char[] LineSeparators = { '|', '&' };
 
     private UIInput? m_numInput, m_sumInput, m_descInput;

@@ -188,6 +188,7 @@ public sealed class ScenePersonalDressUpWnd : Behaviour
             return;
         }
         var manager = CDressUpManager.GetInstance();
+        // An entry the base info has not typed yet (a first save) goes under the kind chosen, not under no kind.
         int type = manager.GetBaseInfo((int)d_type) is { Type: > 0 } entry ? entry.Type : (int)d_type;
         manager.SaveMyDressUp(type, title, manager.GetModelItemList());
     }

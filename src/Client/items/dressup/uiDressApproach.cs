@@ -143,8 +143,8 @@ public sealed class uiDressApproach : Behaviour
     }
 
     /// <summary>
-    /// A confirmed dialog sends the purchase, worn at once, and closes this page; the shop cart is
-    /// left as it is, since this purchase never went through it.
+    /// A confirmed dialog sends the purchase, worn at once, empties the shop cart as every direct
+    /// purchase of the shop does, and closes this page.
     /// </summary>
     public void BuycallBack(bool bConfirmed, CDataArray? userData)
     {
@@ -152,6 +152,7 @@ public sealed class uiDressApproach : Behaviour
         userData ??= new CDataArray();
         CShopManager.GetInstance().SendBuyRequestToServer(true, userData.GetInt(0, 0), userData.GetInt(1, 0), userData.GetInt(2, 0),
             userData.GetInt(3, 0), userData.GetInt(4, 0));
+        CShopCartManager.GetInstance().Clear();
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_DressApproach);
     }
 

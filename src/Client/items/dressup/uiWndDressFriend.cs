@@ -117,7 +117,10 @@ public sealed class uiWndDressFriend : Behaviour
         for (int i = 0; i < m_listTemp.Count; i++) Row(i)?.UnSelect();
     }
 
-    /// <summary>The share goes only to the friend of the row selected in this picker.</summary>
+    /// <summary>
+    /// The share goes to the row selected here: a selection flag left on a friend by another window
+    /// would otherwise send the outfit to someone this picker never showed.
+    /// </summary>
     public void OnClkInvite()
     {
         for (int i = 0; i < m_listTemp.Count; i++)

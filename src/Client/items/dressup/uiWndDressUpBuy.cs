@@ -82,6 +82,8 @@ public sealed class uiWndDressUpBuy : Behaviour
         SwitchBG(ShownBG);
     }
 
+    // The babies, pets and the chat button are given back here: left off, the home would go on
+    // without its followers and its chat once the buy window closes.
     protected override void OnDisable()
     {
         SwitchBG(HiddenBG);

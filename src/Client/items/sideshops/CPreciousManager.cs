@@ -69,8 +69,9 @@ public sealed class CPreciousManager
     public static int GetPriceGear(int index) => index switch { 1 => 6, 2 => 18, 3 => 30, 4 => 68, 5 => 98, _ => 999 };
 
     /// <summary>
-    /// Starts the payment of a real-money goods. The product charged must cost what the cell shows;
-    /// a product that is unknown or priced otherwise starts nothing.
+    /// Starts the payment of a real-money goods. The product charged must cost what the cell shows,
+    /// or the player would pay another sum than the one confirmed: a product that is unknown or
+    /// priced otherwise starts nothing.
     /// </summary>
     public static bool PayForGoods(PreciousData data, int position)
     {

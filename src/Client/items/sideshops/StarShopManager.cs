@@ -140,7 +140,10 @@ public sealed class StarShopManager : StarShopConfig
         uiStarShopRecover.shouldRefreshFreeBtn = true;
     }
 
-    /// <summary>A buy answer: only a success marks the goods bought and owned; either way the draw is fetched again.</summary>
+    /// <summary>
+    /// A buy answer: only a success marks the goods bought and owned, since a refused purchase marked
+    /// so would show the goods sold to the player until the draw fetched again comes; either way it is fetched.
+    /// </summary>
     public static void InitBuyGiftData(CDataArray msg)
     {
         // A reply cut before its result is no success.

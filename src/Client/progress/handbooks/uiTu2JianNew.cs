@@ -155,9 +155,13 @@ public sealed class uiTu2JianNew : Behaviour
 
     public void StopAnim() => m_action.StopAnim();
 
+    /// <summary>
+    /// Wears the arrival on show. The book's subject and suit selection belongs to the details page:
+    /// read here it named a suit the player had left there, or none when the book was opened here.
+    /// </summary>
     public void OnClkWear()
     {
-        if (Book.GetSuitByIndex(Book.GetSubjectDataFlag().Data, Book.GetSuitDataFlag().Data) is { } suit) Book.RequestAvatar(suit);
+        if (m_suit is not null) Book.RequestAvatar(m_suit);
     }
 
     public void OnClkStory() => CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_TuJianStory);

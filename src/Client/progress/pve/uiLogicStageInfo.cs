@@ -129,20 +129,13 @@ public sealed class uiLogicStageInfo : Behaviour
         OnUpdateMusicIcon();
     }
 
-    /// <summary>
-    /// The start button of an open stage with its energy cost. A stage the award table lacks has no
-    /// cost to pay: that is a table fault, so it cannot be started from here.
-    /// </summary>
+    /// <summary>The start button of an open stage with its energy cost (-1 when the award table has no row), else the return button.</summary>
     private void ShowStartButton(int mainLevel, int subLevel, bool open)
     {
-        int cost = Awards.GetStageEnergy(mainLevel, subLevel);
-        bool costed = cost >= 0;
-        if (open && !costed)
-            CLogHelp.GetInstance().LogError("[Error] stage " + Dec(CPveManager.LevelToStageID(mainLevel, subLevel)) + " has no row in the award table; it cannot be started");
-        m_BtnRootCanRun?.SetActive(open && costed);
-        m_BtnRootCanNotRun?.SetActive(!(open && costed));
+        m_BtnRootCanRun?.SetActive(open);
+        m_BtnRootCanNotRun?.SetActive(!open);
         if (m_BtnRootCanRun is { activeInHierarchy: true } start && start.transform.Find("root/Label_title")?.GetComponent<UILabel>() is { } label)
-            label.text = Dec(cost);
+            label.text = Dec(Awards.GetStageEnergy(mainLevel, subLevel));
     }
 
     protected override void LateUpdate()
@@ -233,7 +226,7 @@ public sealed class uiLogicStageInfo : Behaviour
     public void DoEnterStage()
     {
         int cost = Awards.GetStageEnergy(m_MainLevel, m_SubLevel);
-        if (cost < 0 || !CurrencyGetManager.CheckCurrencyState(enumCurrencyType.ENERGY, cost)) return;
+        if (!CurrencyGetManager.CheckCurrencyState(enumCurrencyType.ENERGY, cost)) return;
         Pve.RequestCheckEnergyState(CPveManager.LevelToStageID(m_MainLevel, m_SubLevel), CheckEnergyStateCallback);
         CLeveluprewardConfig.GetInstance().SetCurrentEnterOutLev();
     }

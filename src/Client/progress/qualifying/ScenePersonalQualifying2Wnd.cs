@@ -259,7 +259,7 @@ public sealed class ScenePersonalQualifying2Wnd : ScenePersonalQualifyingWndBase
         if (labMatchTimer is not null) labMatchTimer.text = CTextHelp.Format(CTextHelp.GetInstance().GetText(PromptKey), wait);
     }
 
-    /// <summary>Total minutes and seconds waited, as the mode cards show a cooldown: an hour reads "60:00".</summary>
+    /// <summary>Total minutes and seconds waited, as the mode cards show a cooldown: an hour reads "60:00", not a fresh "00:00".</summary>
     public string GetMatchTime() => WaitText(matchTimer);
 
     public static string WaitText(float seconds) => uiQualifyingModeCell.CooldownText((int)seconds);

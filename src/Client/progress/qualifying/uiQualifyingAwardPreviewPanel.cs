@@ -130,14 +130,14 @@ public sealed class uiQualifyingAwardPreviewPanel : Behaviour
     private static string CellName(int id) =>
         CPropManager.GetLocalProperty(id) is { } prop ? prop.GetWideStr("name", " ") ?? " " : CShopConfig.GetInstance().GetName(id);
 
-    /// <summary>Towards the lower grades: the index moves first, then the grade it points at is shown.</summary>
+    /// <summary>Towards the lower grades: the index moves first, then the grade it points at is shown, so every click shows a new grade (showing before moving made a first click repeat the grade on show).</summary>
     public void LastGradingAward()
     {
         GradeNowIndex = Math.Clamp(GradeNowIndex + 1, TopGrade, LowestGrade);
         SetGradAward(0, GradeNowIndex);
     }
 
-    /// <summary>Towards the top grade: the index moves first, then the grade it points at is shown.</summary>
+    /// <summary>Towards the top grade: the index moves first, then the grade it points at is shown, as the other way does.</summary>
     public void NextGradingAward()
     {
         GradeNowIndex = Math.Clamp(GradeNowIndex - 1, TopGrade, LowestGrade);

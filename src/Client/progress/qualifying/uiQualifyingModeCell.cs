@@ -111,7 +111,7 @@ public abstract class uiQualifyingModeCell : Behaviour
         star3Root?.SetActive(false);
     }
 
-    /// <summary>Whole minutes and seconds of a cooldown: 3725 s reads "62:05".</summary>
+    /// <summary>Whole minutes and seconds of a cooldown: 3725 s reads "62:05"; the minutes are not wrapped at the hour, which would show a long cooldown as a short one.</summary>
     public static string CooldownText(int seconds) =>
         string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", seconds / 60, seconds % 60);
 

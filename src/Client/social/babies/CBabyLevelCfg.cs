@@ -30,6 +30,7 @@ public sealed class CBabyLevelCfg : ITextBase
         if (rootNode.HasChildNodes) m_DicItem.Clear();
         foreach (XmlNode node in rootNode.ChildNodes)
         {
+            // A comment is no row: read as one it would store level 0 as all zeros.
             if (node is not XmlElement row) continue;
             m_DicItem[CMiscHelp.GetXmlElemInt(row, "Lv", 0)] = new BabyLevelItem
             {

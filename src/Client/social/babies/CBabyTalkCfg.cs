@@ -24,7 +24,10 @@ public sealed class CBabyTalkCfg : ITextBase
 
     public string GetText(int index) => m_TalkTextDic.GetValueOrDefault(index, "");
 
-    /// <summary>Rows in file order; comments are skipped; a repeated id ends the load there, the rows before it kept.</summary>
+    /// <summary>
+    /// Rows in file order; a repeated id ends the load there, the rows before it kept. Comments are
+    /// skipped: read as rows they would add a line 0 and, at the second, end the load with lines unread.
+    /// </summary>
     public override bool OnLoad(XmlElement? rootNode, int userData)
     {
         if (rootNode is null) return false;

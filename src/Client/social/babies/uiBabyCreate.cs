@@ -30,7 +30,7 @@ public sealed class uiBabyCreate : Behaviour
     public const float BornZ = -2.5f;
     public const float IdleApplyStep = 0.0001f;
 
-    /// <summary>How long after a press "Create" stays deaf when the list has not grown.</summary>
+    /// <summary>How long after a press "Create" stays deaf when the list has not grown: a quick second press would ask for a second baby before the first one is answered.</summary>
     public static float ResendAfterSeconds { get; set; } = 5f;
 
     private int m_sex = -1;

@@ -82,7 +82,11 @@ public sealed class uiBabyTitleCell : Behaviour
         OnConfirmBabyTitle();
     }
 
-    /// <summary>Wears the chosen title, or for the no-title entry removes the title the baby wears now.</summary>
+    /// <summary>
+    /// Wears the chosen title, or for the no-title entry removes the title the baby wears now: the one
+    /// the no-title cell recorded when the list was filled may since have been replaced through another
+    /// cell, and removing that one would leave the new title on.
+    /// </summary>
     private void OnConfirmBabyTitle()
     {
         var titles = CTitleManager.GetInstance();

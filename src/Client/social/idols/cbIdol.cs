@@ -29,6 +29,8 @@ public static class cbIdol
             reply.Position = at > reply.Units ? reply.Units : (int)at;
             rows.Add(Enumerable.Range(0, GoodsStride).Select(_ => reply.Int()).ToArray());
         }
+        // Each reply is the whole list: appended, a second reply without the window emptying the
+        // list first (a refresh after a purchase) would show every good twice.
         if (type == CNoticeShopManager.StoreType) CNoticeShopManager.GetInstance().Replace(rows);
         else CVitalityManager.GetInstance().Replace(rows);
     }

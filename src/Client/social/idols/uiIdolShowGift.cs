@@ -238,7 +238,10 @@ public sealed class uiIdolShowGift : Behaviour
 
     public void OnCloseAmountWnd() => CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_Amount);
 
-    /// <summary>A confirmation sends the purchase; a refusal brings the window back.</summary>
+    /// <summary>
+    /// A confirmation sends the purchase; a refusal brings the window back, since left hidden its page
+    /// would stay open without its close button and the idol show's lists would stay held.
+    /// </summary>
     public void OnShowBindDiamondNotEnoughBack(bool bConfirmed, CDataArray? userData)
     {
         if (!bConfirmed)

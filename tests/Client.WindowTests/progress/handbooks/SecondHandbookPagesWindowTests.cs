@@ -7,7 +7,8 @@ namespace Orvane.Client.Tests.Progress;
 /// The running program in a real window against the test server's handbook script: the second
 /// book's collection (236) with its subjects, a subject's details (237) with its item rows and the
 /// dressed display model in front of the subject's background, the
-/// ways to get a missing item (207) from a tap on it, and the new arrivals (901) on the dressed model.
+/// ways to get a missing item (207) from a tap on it, and the new arrivals (901) on the dressed model,
+/// whose wear button asks the server to put the arrival on.
 /// </summary>
 public sealed class SecondHandbookPagesWindowTests
 {
@@ -25,7 +26,7 @@ public sealed class SecondHandbookPagesWindowTests
                 string said = book.Answer(msg);
                 return said.Length > 0 ? said : store.Answer(msg);
             },
-            $"--frames 6000 --home-steps \"page:236;settle;shot:{collection};page:237;settle;wait;shot:{details};tap:360,180;settle;shot:{ways};page:901;settle;wait;shot:{arrivals};quit\"");
+            $"--frames 6000 --home-steps \"page:236;settle;shot:{collection};page:237;settle;wait;shot:{details};tap:360,180;settle;shot:{ways};page:901;settle;wait;shot:{arrivals};tap:-420,72;settle;quit\"");
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
         var answered = client.Answered;
@@ -34,6 +35,9 @@ public sealed class SecondHandbookPagesWindowTests
         Assert.Contains("handbook suit 101", answered);
         Assert.Contains("item store: goods 20700020", answered);
         Assert.Contains("handbook new arrivals", answered);
+        // The wear button of the new arrivals asks for the arrival on show, not the suit the details page selected.
+        Assert.Contains("handbook suit 302 worn", answered);
+        Assert.DoesNotContain("handbook suit 101 worn", answered);
         var a = PngImage.Load(collection);
         var b = PngImage.Load(details);
         var c = PngImage.Load(ways);

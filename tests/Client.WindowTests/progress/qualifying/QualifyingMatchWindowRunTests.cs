@@ -10,9 +10,10 @@ namespace Orvane.Client.Tests.Progress;
 /// the countdown, the stage danced with the swing keys pressed on the chart's judge times, the
 /// result screen that the match result brings over the stage, won or lost by the two dancers' scores,
 /// the dance's result with its judge counts, and the way back to page 300 once that result has counted
-/// down; and the runnable server's own ladder, played on the classic ladder's classical keys.
+/// down; page 50's mode cell, whose search the queue answers with the matching panel and which the page's close
+/// leaves; and the runnable server's own ladder, played on the classic ladder's classical keys.
 /// </summary>
-[LongRun(66)]
+[LongRun(76)]
 public sealed class QualifyingMatchWindowRunTests
 {
     // Design position of page 300's start button (centre origin, y up).
@@ -71,6 +72,27 @@ public sealed class QualifyingMatchWindowRunTests
         Assert.Contains("home step: back on page 300 (", output);
         foreach (var (file, name) in new[] { (dance, "ladder-dance.png"), (scores, "ladder-result-counts-" + outcome + ".png"), (resultShot, "ladder-match-result-" + outcome + ".png"), (back, "ladder-back-300.png") })
             TestArtefacts.Keep(file, name);
+    }
+
+    [SkippableFact]
+    public void Page_50s_mode_cell_starts_a_search_the_queue_shows_the_matching_panel_and_closing_the_page_leaves_the_queue()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var run = new ServedClient();
+        // The search stays queued: the server never finds an opponent.
+        var ladder = new QualifyingResponder(run.Game) { MatchKind = 1 };
+        string queued = run.File("queued-50.png");
+        string steps = $"page:50;settle;wait;press:btn_start;answered;settle;seen:Wnd_Qualifying/match/uiRootMin/matchsimulate;shot:{queued};back;home;settle;quit";
+        var (exit, output) = run.Run(msg => ladder.Answer(msg, run.Road.CurrentUserId), $"--frames 6000 --home-steps \"{steps}\"");
+        var answered = run.Answered;
+        Assert.True(exit == 0, output);
+        Assert.True(output.Contains("home step: quit", StringComparison.Ordinal), "the steps did not end:\n" + string.Join("\n", answered.TakeLast(12)) + "\n" + output);
+        TestArtefacts.Keep(queued, "ladder-queued-50.png");
+        // The first ladder's cell asked for its search; the queue reply brought the matching panel.
+        Assert.Contains("match kind 1", answered);
+        Assert.Contains("home step: seen Wnd_Qualifying/match/uiRootMin/matchsimulate", output);
+        // Closing the page while queued left the queue.
+        Assert.True(ladder.Recorded.Any(r => r.Count > 0 && Equals(r[0], QualifyingResponder.StopRequest)), string.Join("\n", answered.TakeLast(8)) + "\n" + output);
     }
 
     [SkippableFact]

@@ -9,9 +9,10 @@ namespace Orvane.Client.Tests.Social;
 /// 188 (no longer the placeholder), which shows the
 /// star tab filled from the base info (grade emblem, two gold and three silver stars for star level
 /// 17, progress rows and tasks); tapping the gig tab and then the first task cell shows the six task
-/// cells and the running gig with its count-down ticking on the first cell.
+/// cells and the running gig with its count-down ticking on the first cell; the star tab's level-up
+/// raises the star level, and its level-up award panel shows the take button and takes the award.
 /// </summary>
-[LongRun(21)]
+[LongRun(30)]
 public sealed class IdolTaskWindowTests
 {
     // The home's idol button in the menu at the bottom right, as a design position.
@@ -50,5 +51,27 @@ public sealed class IdolTaskWindowTests
         Assert.True(gig.CountNear(140, 203, 6, CountDownBack) > 40, "no count-down on the first cell");
         Assert.True(gig.DistinctColoursIn(70, 195, 60, 16) > 3, "no count-down text");
         for (int i = 0; i < 6; i++) Assert.True(gig.DistinctColoursIn(60 + 140 * i, 285, 80, 16) > 3, $"no name in cell {i}");
+    }
+    [SkippableFact]
+    public void The_star_tabs_level_up_raises_the_star_level_and_its_level_up_award_is_taken_from_the_award_panel()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var run = new ServedClient();
+        var tasks = new IdolTaskResponder(run.Game);
+        const string Take = "IdolReward/PanelShared/uiRootMin/uiRoot/GetBtn/CanGetAward";
+        string awardShot = run.File("level-award.png");
+        var (exit, output) = run.Run(msg => tasks.Answer(msg, run.Road.CurrentUserId),
+            "--frames 4000 "
+            + $"--home-steps \"tap:{IdolButton};settle;press:canGetRoot;answered;settle;press:starAward;answered;settle;seen:{Take};shot:{awardShot};press:CanGetAward;answered;settle;quit\"");
+        var asked = run.Answered;
+        Assert.True(exit == 0, output);
+        Assert.True(output.Contains("home step: quit", StringComparison.Ordinal), string.Join("\n", asked) + "\n" + output);
+        // The level-up button sent 865, which the server answered with the new level.
+        Assert.Contains("star level up to 18", asked);
+        // The star award button asked for the level-up award (861); its panel showed the take button, which took it (862).
+        Assert.Contains("level-up award", asked);
+        Assert.Contains($"home step: seen {Take}", output);
+        Assert.Contains("level-up award taken", asked);
+        TestArtefacts.Keep(awardShot, "idol-level-award.png");
     }
 }
