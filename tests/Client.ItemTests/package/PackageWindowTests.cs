@@ -182,4 +182,22 @@ public sealed class PackageWindowTests : IDisposable
         Assert.NotSame(first, special.mainTexture);
         EngineObject.Destroy(special.gameObject);
     }
+
+    [Fact]
+    public void The_page_shows_the_fashion_value_as_it_changes_the_hide_scene_button_and_neither_share_nor_dress_up_without_their_cause()
+    {
+        const string lt = ScenePersonalWndMyPackage.LT;
+        m_rig.Props(("Fashion", 345));
+        var window = m_rig.OpenPackage();
+        m_rig.Step();
+        Assert.Equal("345", PackageRig.Text(window, lt + "myFashionRoot/fashion_star/number"));
+        Assert.True(Shown(window, lt + "btn_HideScene"));
+        Assert.Equal("Hide scene", PackageRig.Text(window, lt + "btn_HideScene/root/btn"));
+        // Sharing pays only with a paid share, and the dress-up show's entry needs its key.
+        Assert.False(Shown(window, lt + "shareBtn"));
+        Assert.False(Shown(window, lt + "Btn_Show"));
+
+        m_rig.Props(("Fashion", 1200));
+        Assert.True(m_rig.StepUntil(() => PackageRig.Text(window, lt + "myFashionRoot/fashion_star/number") == "1200"));
+    }
 }
