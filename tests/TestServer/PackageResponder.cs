@@ -70,9 +70,10 @@ public sealed class PackageResponder : IAnswerer
 
     /// <summary>
     /// An item the player got outside the package, as a purchase: the got-item notice, then the item in
-    /// the package, a prop onto the copy already held, anything else as a copy of its own.
+    /// the package, a prop onto the copy already held, anything else as a copy of its own; clothing
+    /// bought to wear goes on the wearer given, as a wear request would put it on.
     /// </summary>
-    public void Give(int configId, int amount, int validity, int quality = 1)
+    public void Give(int configId, int amount, int validity, int quality = 1, long? wearer = null)
     {
         lock (m_gate)
         {
@@ -86,6 +87,7 @@ public sealed class PackageResponder : IAnswerer
             int serverId = m_nextServerId++;
             if (configId < 10_000_000) m_props[serverId] = (configId, amount);
             m_scripts.SendPackage(PackageEntry.Of(configId, serverId, quality, ("Amount", amount), ("ValidTime", validity)));
+            if (wearer is { } userId && configId >= 10_000_000) m_scripts.Wear(userId, serverId);
         }
     }
 

@@ -46,4 +46,16 @@ public sealed class PurchaseArrivalTests : IDisposable
         if (item == Horn) Assert.True(m_rig.StepUntil(() => CPropManager.GetInstance().GetPropAmount(Horn) == held));
         else Assert.True(m_rig.StepUntil(() => CItemManager.GetInstance().GetItemByID(item) is { } owned && owned.validation == validity));
     }
+
+    [Fact]
+    public void Clothing_bought_to_wear_is_put_on_the_player()
+    {
+        const int coat = 20700020;
+        CShopManager.GetInstance().SendBuyRequestToServer(true, 7001, 1, 7, 5, 0);
+        var asked = m_rig.SentWhole(ShopBuyingResponder.BuyItem);
+        m_buying.Answer(asked, m_rig.Me);
+
+        Assert.True(m_rig.StepUntil(() => CItemManager.GetInstance().GetItemByID(coat) is { equipState: 1 }));
+        Assert.True(m_rig.StepUntil(() => IHelp.GetMainRole()?.GetNetProperty().GetInt("Equip_7", 0) == coat));
+    }
 }
