@@ -200,4 +200,34 @@ public sealed class PackageWindowTests : IDisposable
         m_rig.Props(("Fashion", 1200));
         Assert.True(m_rig.StepUntil(() => PackageRig.Text(window, lt + "myFashionRoot/fashion_star/number") == "1200"));
     }
+
+    [Theory]
+    [InlineData(false, 14)]
+    [InlineData(true, 6)]
+    public void The_shop_button_saves_the_outfit_and_opens_the_shop_on_the_poster_tab_or_the_new_player_shop(bool newPlayer, int mainType)
+    {
+        var shop = CShopManager.GetInstance();
+        int oldType = shop.MainType;
+        bool oldNew = shop.IsNewPlayerShop;
+        try
+        {
+            shop.IsNewPlayerShop = newPlayer;
+            var window = m_rig.OpenPackage();
+            PackageRig.Click(window, ScenePersonalWndMyPackage.LT + "btnShop");
+            Assert.Empty(m_rig.Sent(815));
+            Assert.Empty(m_rig.Sent(889));
+
+            // The shop's window reads the type the bag set: the poster of the ordinary shop, or the new player's shop asking for its state.
+            Assert.True(m_rig.StepUntil(() => m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Shop) is not null));
+            Assert.Equal(mainType, shop.MainType);
+            var page = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Shop)!;
+            Assert.Equal(!newPlayer, ShownOrOff.Of(page.transform.Find(ScenePersonalWndShop.ListShop + "PanelPoster")!.gameObject));
+            if (newPlayer) Assert.Empty(m_rig.Sent(888));
+        }
+        finally
+        {
+            shop.MainType = oldType;
+            shop.IsNewPlayerShop = oldNew;
+        }
+    }
 }
