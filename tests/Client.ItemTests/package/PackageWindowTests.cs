@@ -230,4 +230,24 @@ public sealed class PackageWindowTests : IDisposable
             shop.IsNewPlayerShop = oldNew;
         }
     }
+
+    [Theory]
+    [InlineData(DressUpType.Activity, "dressUp_Activity", "hzds")]
+    [InlineData(DressUpType.Ordinary, "dressUp", "xsz")]
+    public void With_a_dress_up_key_and_its_one_shot_flag_the_entry_names_its_kind_and_the_dress_up_page_opens_once(DressUpType type, string text, string sprite)
+    {
+        const string entry = ScenePersonalWndMyPackage.LT + "Btn_Show/root/";
+        var dressUp = CDressUpManager.GetInstance();
+        dressUp.Type = type;
+        dressUp.SetKeyByType((int)type, 15);
+        dressUp.NeedShowDressUp = true;
+        var window = m_rig.OpenPackage();
+        m_rig.Step();
+
+        Assert.True(PackageRig.Find(window, ScenePersonalWndMyPackage.LT + "Btn_Show").gameObject.activeSelf);
+        Assert.Equal(PackageRig.T(text), PackageRig.Find(window, entry + "GotoShop").gameObject.GetComponent<UILabel>()!.text);
+        Assert.Equal(sprite, PackageRig.Find(window, entry + "Background").gameObject.GetComponent<UISprite>()!.spriteName);
+        Assert.False(dressUp.NeedShowDressUp);
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_DressUp)));
+    }
 }
