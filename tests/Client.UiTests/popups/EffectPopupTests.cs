@@ -130,6 +130,46 @@ public sealed class EffectPopupTests : IDisposable
     }
 
     [Fact]
+    public void A_gold_gain_while_received_items_show_waits_until_their_popup_ends()
+    {
+        Got(1);
+        Step();
+        Assert.True(Items.IsItemEffectShowing);
+        Role.SetLong("GCash", 100);
+        Role.SetLong("GCash", 250);
+        Step(3);
+        Assert.False(CurrencyGetManager.Gold!.IsShowing);
+        Assert.Empty(CurrencyGetProbe.Received);
+
+        Items.IsItemEffectShowing = false;
+        Assert.True(m_scope.Harness.StepUntil(() => CurrencyGetManager.Gold.IsShowing, delta: Frame));
+        Assert.Equal(new[] { "150_250_0" }, CurrencyGetProbe.Received);
+    }
+
+    [Fact]
+    public void A_gold_loss_sets_the_counter_directly_once_a_counter_is_shown()
+    {
+        Role.SetLong("GCash", 500);
+        Role.SetLong("GCash", 300);
+        Step(2);
+        Assert.True(CurrencyGetManager.Gold!.IsChanged);
+
+        var counter = new GameObject("gold").AddComponent<GoldCounterProbe>();
+        CurrencyGetManager.SetLogicScript(CurrencyGetManager.GOLD, counter.gameObject);
+        try
+        {
+            Assert.True(m_scope.Harness.StepUntil(() => counter.Received.Count > 0, delta: Frame));
+            Assert.Equal(new object[] { 300L }, counter.Received);
+            Assert.False(CurrencyGetManager.Gold.IsChanged);
+            Assert.Empty(CurrencyGetProbe.Received);
+        }
+        finally
+        {
+            CurrencyGetManager.SetLogicScript(CurrencyGetManager.GOLD, null);
+        }
+    }
+
+    [Fact]
     public void The_first_fashion_value_sets_the_baseline_silently_and_a_rise_then_shows()
     {
         Role.SetInt("Fashion", 120);
