@@ -150,4 +150,17 @@ public sealed class AttachTests : IDisposable
         var mesh = girl.FindModelItem(7)!.GetCurInstance()!.GetComponent<SkinnedMeshRenderer>()!;
         Assert.All(mesh.bones, b => Assert.True(b!.IsChildOf(girl.GetTransform()!.Find("Bip01"))));
     }
+
+    [Fact]
+    public void SubmittingTheBodyAgainKeepsTheCoatAlreadyAttached()
+    {
+        m_rig.Ship("ModelItems/2/07/00019/20700019.prefab").Start();
+        var girl = AvatarRig.Body(1);
+        AvatarRig.Dress(girl, 20700019);
+        var coat = girl.FindModelItem(7)!.GetCurInstance()!;
+        girl.SubmitToScene();
+        Assert.True(EngineObject.IsAlive(coat));
+        Assert.Same(coat, girl.FindModelItem(7)!.GetCurInstance());
+        Assert.Same(Node(girl, "07"), coat.transform.parent);
+    }
 }

@@ -116,4 +116,53 @@ public sealed class AvatarBodyTests : IDisposable
         girl.Destroy();
         Assert.Equal(-1, girl.GetAvatarSite().SkinID);
     }
+
+    private sealed class IdleCountingBody : ISceneAvatarBody
+    {
+        public int Resets;
+
+        public override bool ResetIdleAnim()
+        {
+            Resets++;
+            return true;
+        }
+    }
+
+    [Theory]
+    [InlineData(21200001, 1)]
+    [InlineData(33000001, 1)]
+    [InlineData(20700019, 0)]
+    public void TakingOffABackItemOrAVehicleResetsTheIdleEvenWithoutASlot(int item, int resets)
+    {
+        m_rig.Start();
+        var body = new IdleCountingBody();
+        Assert.False(body.TakeOffModel(item));
+        Assert.Equal(resets, body.Resets);
+    }
+
+    [Fact]
+    public void ResumingAnyBodyReappliesTheSkinOfTheRoleOnDisplayToThatRole()
+    {
+        m_rig.Start();
+        shopModel.GetInstance().Destroy();
+        try
+        {
+            var shown = AvatarRig.MainBody(1, 5);
+            shopModel.GetInstance().SetShowAvatarTarget(5);
+            var other = AvatarRig.Body(1, 100);
+            Equip(other, 7, 20700019);
+            // A try-on has changed both skins away from what the properties say.
+            shown.GetNetProperty().SetInt(NetPropKey.SKIN_ID, 3);
+            other.GetNetProperty().SetInt(NetPropKey.SKIN_ID, 4);
+            shown.GetAvatarSite().ChangeSkin(1);
+            other.GetAvatarSite().ChangeSkin(1);
+            other.ResumeSubModels();
+            Assert.Equal(3, shown.GetAvatarSite().SkinID);
+            Assert.Equal(1, other.GetAvatarSite().SkinID);
+        }
+        finally
+        {
+            shopModel.GetInstance().Destroy();
+        }
+    }
 }

@@ -230,4 +230,26 @@ public sealed class AvatarTableTests : IDisposable
         Assert.True(Vector3Near(spine.position, wing.transform.Find("WingRoot")!.position));
         Assert.True(wing.GetComponent<Orvane.Platform.Engine.Animation>()!.IsPlaying("idle"));
     }
+
+    [Fact]
+    public void ARelaxAnimationIsCheckedAndPlayedAsOnePick()
+    {
+        m_rig.Ship("Model/skeleton/vehicle/ride/girl_play.clip", "Model/skeleton/vehicle/ride/girl_play.prefab");
+        foreach (string lang in new[] { "EN", "CN_SIMPLIFIED" }) m_rig.Ship($"Localization/{lang}/text/danceRoleAction.xml");
+        // One of the two relax names is empty: a second read of the random pick could hand it out unchecked.
+        var table = Table("[20700019]\nanim1=vehicle/ride/girl_play\nanim2=\n");
+        var girl = Wearing(20700019);
+        try
+        {
+            RoleActionConfig.GetInstance().LoadFromLocal(RoleActionConfig.TablePath, 0);
+            var names = Enumerable.Range(0, 40).Select(_ => girl.GetRalaxAnimName(out float _)).ToList();
+            Assert.Contains("vehicle/ride/girl_play", names);
+            Assert.Contains(names, n => n != "vehicle/ride/girl_play");
+            Assert.DoesNotContain("", names);
+        }
+        finally
+        {
+            RoleActionConfig.GetInstance().Clear();
+        }
+    }
 }

@@ -17,9 +17,13 @@ public sealed class BadAvatarInputTests : IDisposable
         var engine = m_rig.Start();
         var girl = AvatarRig.Body(1);
         girl.WearSuit(28000055);
-        CRoleModelItem_SuitConfigManager.GetInstance().OnResourceResult("suit", Text("<suit> <p item=\"20700019\" /> <p item="), 28000055);
+        CRoleModelItem_SuitConfigManager.GetInstance().OnResourceResult("suit", Text("<suit> <p item=\"20700019\" /> </p> </suit> </extra> <p item=\"21500003\" />"), 28000055);
         Assert.Contains(engine.Log.Errors, e => e.Contains("suit file unreadable"));
-        Assert.True(CRoleModelItem_SuitConfigManager.GetInstance().GetSuitCfg(28000055)!.IsDone());
+        var config = CRoleModelItem_SuitConfigManager.GetInstance().GetSuitCfg(28000055)!;
+        Assert.True(config.IsDone());
+        Assert.Equal(1, config.GetItemCount());
+        Assert.Equal(20700019, girl.FindModelItem(7)!.GetFullItemID());
+        Assert.NotEqual(21500003, girl.FindModelItem(15)?.GetFullItemID());
     }
 
     [Fact]

@@ -78,6 +78,30 @@ public sealed class FollowAndEffectTests : IDisposable
     }
 
     [Fact]
+    public void PlayingAnActiveEffectAgainRestartsItsTimeAndKeepsItOn()
+    {
+        m_rig.Ship("Effect/Particle/sparkle/sparkle.prefab").Start();
+        var girl = AvatarRig.Body(1);
+        girl.PlayEffect("sparkle", enumEffectType.enumEffect_Partical, 2f);
+        var data = girl.GetEffectManager().GetEffectList(enumEffectType.enumEffect_Partical)["sparkle"];
+        var instance = data.gameObj!;
+        float first = data.start;
+        while (Time.timeSinceLevelLoad - first < 1.5f) m_rig.Engine.Step();
+        girl.PlayEffect("sparkle", enumEffectType.enumEffect_Partical, 2f);
+        float second = data.start;
+        Assert.True(second > first);
+        while (Time.timeSinceLevelLoad - first < 2.5f)
+        {
+            m_rig.Engine.Step();
+            Assert.True(data.active);
+        }
+        Assert.Same(instance, data.gameObj);
+        Assert.True(instance.activeSelf);
+        while (data.active) m_rig.Engine.Step();
+        Assert.True(Time.timeSinceLevelLoad - second >= 2f);
+    }
+
+    [Fact]
     public void AnEffectPlayedBeforeTheModelIsShownByTheNextPlay()
     {
         m_rig.Ship("Effect/Particle/sparkle/sparkle.prefab").Start();

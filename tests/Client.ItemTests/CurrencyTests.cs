@@ -115,6 +115,24 @@ public sealed class CurrencyTests : IDisposable
     }
 
     [Fact]
+    public void An_action_point_text_whose_placeholders_do_not_fit_shows_as_it_stands()
+    {
+        const string broken = "You have {0} of {2} points";
+        CTextHelp.GetInstance().OnLoad("<texts><item id=\"" + CurrencyGetManager.NeedActionPointText + "\" text=\"" + broken + "\" /></texts>", CTextHelp.UpdateTexts);
+        try
+        {
+            Props.SetInt("ActionPoint", 1);
+            Assert.False(CurrencyGetManager.CheckCurrencyState(enumCurrencyType.ACTION_POINT, 4));
+            Assert.Equal(broken, Box!._text);
+            Assert.Contains(m_sandbox.TraceLines(), l => l.Contains(broken, StringComparison.Ordinal));
+        }
+        finally
+        {
+            CTextHelp.GetInstance().LoadCfg_UpdateConfirm(null);
+        }
+    }
+
+    [Fact]
     public void Gold_is_read_as_a_whole_64_bit_amount()
     {
         Props.SetLong("GCash", 5_000_000_000L);

@@ -212,4 +212,21 @@ public sealed class ValidityTextTests : IDisposable
         Assert.Contains("12", label.text, StringComparison.Ordinal);
         CMyPackageManager.SetValidationDesc(null, 12);
     }
+
+    [Fact]
+    public void A_days_text_whose_placeholders_do_not_fit_shows_as_it_stands()
+    {
+        const string broken = "{0} of {1} days";
+        CTextHelp.GetInstance().OnLoad("<texts><item id=\"dayTimeParam\" text=\"" + broken + "\" /></texts>", CTextHelp.UpdateTexts);
+        try
+        {
+            var label = new Orvane.Platform.Engine.GameObject("valid").AddComponent<Orvane.Platform.UI.UILabel>();
+            CMyPackageManager.SetValidationDesc(label, 12);
+            Assert.Equal(broken, label.text);
+        }
+        finally
+        {
+            CTextHelp.GetInstance().LoadCfg_UpdateConfirm(null);
+        }
+    }
 }

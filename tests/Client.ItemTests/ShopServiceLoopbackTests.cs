@@ -36,11 +36,11 @@ public sealed class ShopServiceLoopbackTests : IDisposable
 
     public void Dispose()
     {
-        NewShopCfg.GetInstance().NeedClearAllCar = false;
         NewShopCfg.GetInstance().ClearCarInfoList();
         m_shop.clearGarbage();
         m_shop.clearCouponDic();
         m_shop.OnShoppingCarData(ItemStoreKit.Reply(1681, 0, 0));
+        NewShopCfg.GetInstance().NeedClearAllCar = true;
         CMsgManager.GetInstance().m_bShow = false;
         shopModel.GetInstance().Destroy();
         m_shop.SubType = 0;
@@ -102,6 +102,19 @@ public sealed class ShopServiceLoopbackTests : IDisposable
         m_rig.Server.SendCustom(ShopServiceScripts.PayResult(new[] { 5001, 6002 }));
         Assert.True(m_rig.StepUntil(() => m_shop.PayedShopCarItems.Count == 2));
         Assert.Equal(new[] { 6002 }, CartList().Select(e => e.itemServerID));
+    }
+
+    [Fact]
+    public void Before_any_shop_window_sets_the_switch_a_cart_fetched_is_emptied_on_the_server()
+    {
+        NewShopCfg.ResetInstance();
+        var deleted = Serve(() =>
+        {
+            m_services.PlayOpenCart(s_coat, s_prop);
+            return new[] { m_rig.Server.ExpectCustom(ShopServiceScripts.DeleteFromCart), m_rig.Server.ExpectCustom(ShopServiceScripts.DeleteFromCart) };
+        }, m_shop.SendRequestOpenShopCar);
+        Assert.Equal(new object[] { 20700021 }, deleted[0]);
+        Assert.Equal(new object[] { 10007 }, deleted[1]);
     }
 
     [Fact]

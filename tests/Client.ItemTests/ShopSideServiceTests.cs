@@ -26,6 +26,7 @@ public sealed class ShopSideServiceTests : IDisposable
         m_cart.Clear();
         m_shop.clearGarbage();
         m_shop.OnShoppingCarData(Reply(1681, 0, 0));
+        NewShopCfg.GetInstance().NeedClearAllCar = true;
         m_kit.Dispose();
     }
 

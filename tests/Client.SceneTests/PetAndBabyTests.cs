@@ -19,6 +19,7 @@ public sealed class PetAndBabyTests : IDisposable
         CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, NetPropKey.HideModel);
         CPropDictionary.Push(emUnitType.UNIT_TYPE_LONG, NetPropKey.PetHost);
         CPropDictionary.Push(emUnitType.UNIT_TYPE_LONG, NetPropKey.BabyHost);
+        CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, NetPropKey.BusyState);
     }
 
     public void Dispose() => m_rig.Dispose();
@@ -121,6 +122,34 @@ public sealed class PetAndBabyTests : IDisposable
         var baby = Baby(userId);
         baby.GetNetProperty().SetInt(NetPropKey.HideModel, 1);
         Assert.Equal(enabled, baby.IsEnable());
+    }
+
+    [Theory]
+    [InlineData(16, false, false)]
+    [InlineData(0, true, false)]
+    [InlineData(0, false, true)]
+    public void AServerBabyTakesItsShownStateFromTheHostItIsGiven(int hostBusy, bool hostWithNpc, bool enabled)
+    {
+        var host = AvatarRig.Body(1, 4000);
+        host.GetNetProperty().SetInt(NetPropKey.BusyState, hostBusy);
+        if (hostWithNpc) host.AddRoleState(enumRoleState.enumWalkRole_InteractionWithNpc);
+        var baby = Baby(1000);
+        baby.SetEnable(!enabled);
+        baby.GetNetProperty().SetLong(NetPropKey.BabyHost, 4000);
+        Assert.Equal(enabled, baby.IsEnable());
+        Assert.Equal(enabled, baby.IsEnableFollow);
+    }
+
+    [Fact]
+    public void ABabyWhoseFollowedRoleIsGoneFacesForwardWhenItStopsMoving()
+    {
+        var baby = Baby(1000);
+        baby.SetGameObj(new GameObject("baby"));
+        baby.GetTransform()!.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.2f);
+        baby.SetFollowInfo(4999, 1f, 0.5f);
+        baby.AddRoleState(enumRoleState.enumWalkRole_Moving);
+        baby.RemoveRoleState(enumRoleState.enumWalkRole_Moving);
+        Assert.True(Vector3.Distance(Vector3.UnitZ, baby.GetTransform()!.forward) < 1e-4f);
     }
 
     [Fact]

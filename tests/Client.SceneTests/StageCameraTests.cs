@@ -109,6 +109,22 @@ public sealed class StageCameraTests : IDisposable
         Assert.Equal(spots.Count, spots.Distinct().Count());
     }
 
+    // The stage loader waits for the song while it is neither ready nor missing: a song that can never load must say so.
+    [Theory]
+    [InlineData(7, true, false)]
+    [InlineData(99999, false, true)]
+    [InlineData(-2, false, true)]
+    [InlineData(0, false, false)]
+    public void ASongThatCanNeverPlayIsMissingRatherThanForeverLoading(int music, bool ready, bool missing)
+    {
+        Scene.SetSceneID(3);
+        var stage = Scene.GetSceneObj();
+        stage.GetNetProperty().SetInt(NetPropKey.MUSIC_ID, music);
+        stage.PreLoadMusic();
+        Assert.True(m_frames.Engine.StepUntil(() => stage.IsMusicReady() || stage.IsMusicMissing() || music == 0));
+        Assert.Equal((ready, missing), (stage.IsMusicReady(), stage.IsMusicMissing()));
+    }
+
     [Fact]
     public void WithoutAMusicSourceTheStageIsStillPlacedAndSaysSo()
     {

@@ -68,6 +68,29 @@ public sealed class PackageResponder : IAnswerer
     /// <summary>Clothing the player owns, sent as a package list; the worn copies are those with "EquipState" 1.</summary>
     public void GiveClothes(params PackageEntry[] entries) => m_scripts.SendPackage(entries);
 
+    /// <summary>
+    /// An item the player got outside the package, as a purchase: the got-item notice, then the item in
+    /// the package, a prop onto the copy already held, anything else as a copy of its own; clothing
+    /// bought to wear goes on the wearer given, as a wear request would put it on.
+    /// </summary>
+    public void Give(int configId, int amount, int validity, int quality = 1, long? wearer = null)
+    {
+        lock (m_gate)
+        {
+            m_scripts.ItemNotice((configId, amount, validity));
+            if (configId < 10_000_000 && m_props.FirstOrDefault(p => p.Value.configId == configId) is { Value.configId: > 0 } held)
+            {
+                m_props[held.Key] = (configId, held.Value.amount + amount);
+                m_chain.ItemProperty(held.Key, LoginChain.Named(("Amount", held.Value.amount + amount)));
+                return;
+            }
+            int serverId = m_nextServerId++;
+            if (configId < 10_000_000) m_props[serverId] = (configId, amount);
+            m_scripts.SendPackage(PackageEntry.Of(configId, serverId, quality, ("Amount", amount), ("ValidTime", validity)));
+            if (wearer is { } userId && configId >= 10_000_000) m_scripts.Wear(userId, serverId);
+        }
+    }
+
     /// <summary>The worn clothing's server ids at each save of the outfit (815), in arrival order.</summary>
     public List<List<int>> SavedOutfits
     {

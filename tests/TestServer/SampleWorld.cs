@@ -88,11 +88,13 @@ public static class SampleWorld
         activities.Script(Activities);
 
         var babiesAndPets = new BabyPetResponder(server);
+        var package = new PackageResponder(server) { Holders = new IPackageHolder[] { giftWindows, workshop }, EggUsed = babiesAndPets.EggUsed };
+        buying.Package = package;
         var features = new IAnswerer[]
         {
             road, buying, giftWindows, workshop, rooms, ladder, cardPages, idols, kinship, lovers, coupleWall, mail, gifts, activities,
             sideShops, olderHandbooks,
-            new PackageResponder(server) { Holders = new IPackageHolder[] { giftWindows, workshop }, EggUsed = babiesAndPets.EggUsed },
+            package,
             new ShopServiceScripts(server), new GuildResponder(server, new GuildRights()), new GuildChallengeResponder(server),
             new ChatResponder(server) { SendsSamples = true, SampleRedBag = GiftResponder.RedBagId }, new SpeakerScripts(server), new ShopResponder(server), new HandbookResponder(server),
             new TopListResponder(server), new InteractionResponder(server, rooms) { Greets = true }, new RelationCardResponder(server, http), babiesAndPets,

@@ -3,7 +3,9 @@ namespace Orvane.TestServer;
 /// <summary>
 /// The buying road of the game server: a purchase (927) is answered with its result (1004) and the
 /// group-buying data (934) with reply 1008; a member goods buy (825) is recorded. The player's
-/// currencies are pushed once the shop asks for its first catalogue page.
+/// currencies are pushed once the shop asks for its first catalogue page. With a package side, the
+/// goods bought reach the package as the item the goods sells, with the got-item notice, and
+/// clothing bought to wear is put on.
 /// </summary>
 public sealed class ShopBuyingResponder : IAnswerer
 {
@@ -32,6 +34,14 @@ public sealed class ShopBuyingResponder : IAnswerer
 
     public IReadOnlyList<List<object>> Requests => m_recorded;
 
+    /// <summary>Where a purchase's item goes; without one a purchase only gets its result.</summary>
+    public PackageResponder? Package { get; set; }
+
+    /// <summary>The goods of the runnable catalogue by goods id: each sells one item.</summary>
+    public static ShopGoods? Goods(int goodsId) =>
+        Enumerable.Range(0, 200).SelectMany(type => ShopResponder.Catalogue(type, 0).Concat(ShopResponder.Catalogue(type, 1)))
+            .Concat(ShopResponder.ActivityStore).FirstOrDefault(g => g.GoodsId == goodsId);
+
     public void PushBindCash(long userId, int value) => m_chain.ChangeProperty(userId, LoginChain.Named(("BindCash", value)));
 
     public void PushCurrencies(long userId) =>
@@ -50,6 +60,9 @@ public sealed class ShopBuyingResponder : IAnswerer
                 return "";
             case BuyItem:
                 m_server.SendCustom(BuyResult, 1, request.Int(5, -1), request.Int(1, -1), 2);
+                // The purchase names the goods; the package holds the item it sells.
+                if (Package is not null && Goods(request.Int(5, -1)) is { } goods)
+                    Package.Give(goods.ModelId, Math.Max(1, request.Int(6, 1)), request.Int(7, goods.Life), goods.Quality, request.Int(2, 0) == 1 ? userId : null);
                 return $"bought {request.Int(5, -1)} x{request.Int(6, -1)} for {request.Int(8, -1)}";
             case GroupData:
                 m_server.SendCustom(GroupReplyFor(request.Int(1, -1)));

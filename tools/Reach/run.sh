@@ -3,8 +3,8 @@
 # (the client's --reach), then the report. The page tour on the real clock against the runnable test
 # server with its timed pushes, as a player meets the game, and beside it the window journeys: a new
 # player's road through the guide, a room's dance, the ladder's matches, the local demo, the shop's
-# buying and presents. Writes docs/reach.md (or the file named); the runs' records stay in the
-# folder named second, if one is.
+# buying and presents, a purchase's arrival on the item-got popup. Writes docs/reach.md (or the file
+# named); the runs' records stay in the folder named second, if one is.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
@@ -40,7 +40,7 @@ tour=$!
 # The window journeys beside it, each launch of the client recording into the folder.
 journeys="FullyQualifiedName~NewPlayerJourneyWindowTests|FullyQualifiedName~RoomJourneyWindowTests"
 journeys+="|FullyQualifiedName~QualifyingMatchWindowRunTests|FullyQualifiedName~QualifyingWindowRunTests.The_local_demo"
-journeys+="|FullyQualifiedName~BuyingRoadWindowTests|FullyQualifiedName~ShopWorldWindowRunTests"
+journeys+="|FullyQualifiedName~BuyingRoadWindowTests|FullyQualifiedName~ShopWorldWindowRunTests|FullyQualifiedName~PurchaseArrivalWindowTests"
 set +e
 ORVANE_REACH_DIR="$runs" xvfb-run -a dotnet test tests/Client.WindowTests --no-build -nologo --filter "$journeys" >"$work/journeys.log" 2>&1
 journeys_rc=$?

@@ -117,7 +117,7 @@ public sealed class CMyPackageManager
             < 0 => (texts.GetText("dayOverTime"), Color.red),
             >= 999 => (texts.GetText("dayForver"), Color.yellow),
             0 => (texts.GetText("dayWithinOneday"), Color.white),
-            _ => (string.Format(CultureInfo.InvariantCulture, texts.GetText("dayTimeParam"), dayLeft), Color.white),
+            _ => (CTextHelp.Format(texts.GetText("dayTimeParam"), dayLeft), Color.white),
         };
     }
 

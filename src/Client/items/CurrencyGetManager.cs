@@ -100,7 +100,8 @@ public static class CurrencyGetManager
         if (kind != enumCurrencyType.ACTION_POINT) return Check(kind, needCount, tipContent);
         long held = Held(ACTION_POINT);
         if (held >= needCount) return true;
-        string text = string.Format(CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText(NeedActionPointText), held, needCount);
+        // The text comes from the text tables: one whose placeholders do not fit shows as it stands.
+        string text = CTextHelp.Format(CTextHelp.GetInstance().GetText(NeedActionPointText), held, needCount);
         CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_Confirm, text, null);
         return false;
     }
@@ -154,8 +155,8 @@ public static class CurrencyGetManager
 
     /// <summary>
     /// Topping up is allowed at home, in the marriage scene, and in a waiting room for its owner or
-    /// a player who is not ready; elsewhere the kind's hint shows. Kinds without a top-up page are
-    /// refused without a hint.
+    /// a player who is not ready; elsewhere the kind's hint shows. Kinds without a top-up page have no
+    /// hint text: they are refused with a logged warning rather than a "???" hint that tells the player nothing.
     /// </summary>
     public static bool CanDo(int kind)
     {

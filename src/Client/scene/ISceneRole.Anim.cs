@@ -71,14 +71,15 @@ public partial class ISceneRole
         if (m_Pretender is { } pretender) pretender.SetIdleAnim(pretender.GetRalaxAnimName(out playTime));
         if (!IfModelItemEnable((int)AvatarCate.CategoryVehicle))
         {
+            // The relax name is a new random pick on each read: the one checked is the one played.
             if (CSuitAnimCfg.GetInstance().IfCanPlayRelaxSuitAnim(m_avatarSite) is { } suit
-                && suit.AnimName.Length > 0 && CAnimManager.CheckAnimReady(suit.AnimName))
+                && suit.AnimName is { Length: > 0 } relax && CAnimManager.CheckAnimReady(relax))
             {
-                if (suit.EffectName.Length == 0) return suit.AnimName;
+                if (suit.EffectName.Length == 0) return relax;
                 if (IResourceManager.CheckResReady(suit.EffectName))
                 {
                     PlayEffect(suit.EffectName, enumEffectType.enumEffect_Other, suit.EffectTime);
-                    return suit.AnimName;
+                    return relax;
                 }
             }
             return RoleActionConfig.GetInstance().GetActionName(IsMale());

@@ -182,4 +182,72 @@ public sealed class PackageWindowTests : IDisposable
         Assert.NotSame(first, special.mainTexture);
         EngineObject.Destroy(special.gameObject);
     }
+
+    [Fact]
+    public void The_page_shows_the_fashion_value_as_it_changes_the_hide_scene_button_and_neither_share_nor_dress_up_without_their_cause()
+    {
+        const string lt = ScenePersonalWndMyPackage.LT;
+        m_rig.Props(("Fashion", 345));
+        var window = m_rig.OpenPackage();
+        m_rig.Step();
+        Assert.Equal("345", PackageRig.Text(window, lt + "myFashionRoot/fashion_star/number"));
+        Assert.True(Shown(window, lt + "btn_HideScene"));
+        Assert.False(string.IsNullOrWhiteSpace(PackageRig.Text(window, lt + "btn_HideScene/root/btn")), "the hide-scene button has no caption");
+        // Sharing pays only with a paid share, and the dress-up show's entry needs its key.
+        Assert.False(Shown(window, lt + "shareBtn"));
+        Assert.False(Shown(window, lt + "Btn_Show"));
+
+        m_rig.Props(("Fashion", 1200));
+        Assert.True(m_rig.StepUntil(() => PackageRig.Text(window, lt + "myFashionRoot/fashion_star/number") == "1200"));
+    }
+
+    [Theory]
+    [InlineData(false, 14)]
+    [InlineData(true, 6)]
+    public void The_shop_button_saves_the_outfit_and_opens_the_shop_on_the_poster_tab_or_the_new_player_shop(bool newPlayer, int mainType)
+    {
+        var shop = CShopManager.GetInstance();
+        int oldType = shop.MainType;
+        bool oldNew = shop.IsNewPlayerShop;
+        try
+        {
+            shop.IsNewPlayerShop = newPlayer;
+            var window = m_rig.OpenPackage();
+            PackageRig.Click(window, ScenePersonalWndMyPackage.LT + "btnShop");
+            Assert.Empty(m_rig.Sent(815));
+            Assert.Empty(m_rig.Sent(889));
+
+            // The shop's window reads the type the bag set: the poster of the ordinary shop, or the new player's shop asking for its state.
+            Assert.True(m_rig.StepUntil(() => m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Shop) is not null));
+            Assert.Equal(mainType, shop.MainType);
+            var page = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Shop)!;
+            Assert.Equal(!newPlayer, ShownOrOff.Of(page.transform.Find(ScenePersonalWndShop.ListShop + "PanelPoster")!.gameObject));
+            if (newPlayer) Assert.Empty(m_rig.Sent(888));
+        }
+        finally
+        {
+            shop.MainType = oldType;
+            shop.IsNewPlayerShop = oldNew;
+        }
+    }
+
+    [Theory]
+    [InlineData(DressUpType.Activity, "dressUp_Activity", "hzds")]
+    [InlineData(DressUpType.Ordinary, "dressUp", "xsz")]
+    public void With_a_dress_up_key_and_its_one_shot_flag_the_entry_names_its_kind_and_the_dress_up_page_opens_once(DressUpType type, string text, string sprite)
+    {
+        const string entry = ScenePersonalWndMyPackage.LT + "Btn_Show/root/";
+        var dressUp = CDressUpManager.GetInstance();
+        dressUp.Type = type;
+        dressUp.SetKeyByType((int)type, 15);
+        dressUp.NeedShowDressUp = true;
+        var window = m_rig.OpenPackage();
+        m_rig.Step();
+
+        Assert.True(PackageRig.Find(window, ScenePersonalWndMyPackage.LT + "Btn_Show").gameObject.activeSelf);
+        Assert.Equal(PackageRig.T(text), PackageRig.Find(window, entry + "GotoShop").gameObject.GetComponent<UILabel>()!.text);
+        Assert.Equal(sprite, PackageRig.Find(window, entry + "Background").gameObject.GetComponent<UISprite>()!.spriteName);
+        Assert.False(dressUp.NeedShowDressUp);
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_DressUp)));
+    }
 }

@@ -305,6 +305,32 @@ public sealed class ContextMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_card_row_has_the_home_open_the_card_page_on_the_menus_target()
+    {
+        var rig = Rig();
+        rig.Open(MainMenuType.MAIN_MENU_TYPE_MAIL);
+        rig.Click(MENU_ITEM_TYPE_CARD_INFO);
+
+        // The home's answer to the menu: the card of the target, not of the player, asked for and shown.
+        Assert.True(rig.Rig.StepUntil(() => rig.Windows.IsExist(enumPersonPage.PersonPage_Card)));
+        Assert.Equal(MenuRig.Target, logicCardManager.GetInstance().GetTargetUserID());
+        Assert.False(logicCardManager.GetInstance().IfTargetMySelf());
+        Assert.Contains(rig.Requests((int)KxCore.Net.CustomClient.CLIENT_CUSTOMMSG_CALLING_CARD), r => r is [_, long asked, ..] && asked == MenuRig.Target);
+    }
+
+    [Fact]
+    public void The_chat_row_has_the_home_open_the_private_chat_with_the_menus_target()
+    {
+        var rig = Rig();
+        rig.Open(MainMenuType.MAIN_MENU_TYPE_TOP_COMMON, 0);
+        rig.Click(MENU_ITEM_TYPE_CHAT);
+
+        Assert.True(rig.Rig.StepUntil(() => rig.Windows.IsExist(enumPersonPage.PersonPage_Chat)));
+        var chat = CChatManager.GetInstance();
+        Assert.Equal((enumChatChannel.enumChatChannel_Private, MenuRig.Target), (chat.ActiveChannel, chat.PrivateTargetID));
+    }
+
+    [Fact]
     public void The_remaining_rows_send_their_requests()
     {
         var rig = Rig();

@@ -28,7 +28,7 @@ public sealed class EffectPopupTests : IDisposable
         foreach (string file in new[]
         {
             "ui/prefab/WndItemGetBox.prefab", "ui/prefab/AnimationTips.prefab", "ui/prefab/WndFashionStars.prefab",
-            "ui/popup/popup.atlas", "ui/popup/popup.png", "ui/sample/sample.atlas", "ui/sample/sample.png", "ModelItems/1/01/00001/icon.png",
+            "ui/popup/popup.atlas", "ui/popup/popup.png", "ui/sample/sample.atlas", "ui/sample/sample.png", "ModelItems/1/01/00001/icon.png", "Fonts/DroidSansFallbackFull.ttf",
         })
             m_content.Copy(file, file);
         m_content.Write("ui/prefab/WndCurrencyGet.prefab", "<Objects><Object name=\"WndCurrencyGet\"><CurrencyGetProbe /></Object></Objects>");
@@ -130,6 +130,46 @@ public sealed class EffectPopupTests : IDisposable
     }
 
     [Fact]
+    public void A_gold_gain_while_received_items_show_waits_until_their_popup_ends()
+    {
+        Got(1);
+        Step();
+        Assert.True(Items.IsItemEffectShowing);
+        Role.SetLong("GCash", 100);
+        Role.SetLong("GCash", 250);
+        Step(3);
+        Assert.False(CurrencyGetManager.Gold!.IsShowing);
+        Assert.Empty(CurrencyGetProbe.Received);
+
+        Items.IsItemEffectShowing = false;
+        Assert.True(m_scope.Harness.StepUntil(() => CurrencyGetManager.Gold.IsShowing, delta: Frame));
+        Assert.Equal(new[] { "150_250_0" }, CurrencyGetProbe.Received);
+    }
+
+    [Fact]
+    public void A_gold_loss_sets_the_counter_directly_once_a_counter_is_shown()
+    {
+        Role.SetLong("GCash", 500);
+        Role.SetLong("GCash", 300);
+        Step(2);
+        Assert.True(CurrencyGetManager.Gold!.IsChanged);
+
+        var counter = new GameObject("gold").AddComponent<GoldCounterProbe>();
+        CurrencyGetManager.SetLogicScript(CurrencyGetManager.GOLD, counter.gameObject);
+        try
+        {
+            Assert.True(m_scope.Harness.StepUntil(() => counter.Received.Count > 0, delta: Frame));
+            Assert.Equal(new object[] { 300L }, counter.Received);
+            Assert.False(CurrencyGetManager.Gold.IsChanged);
+            Assert.Empty(CurrencyGetProbe.Received);
+        }
+        finally
+        {
+            CurrencyGetManager.SetLogicScript(CurrencyGetManager.GOLD, null);
+        }
+    }
+
+    [Fact]
     public void The_first_fashion_value_sets_the_baseline_silently_and_a_rise_then_shows()
     {
         Role.SetInt("Fashion", 120);
@@ -165,6 +205,45 @@ public sealed class EffectPopupTests : IDisposable
         Assert.False(popup.gameObject.activeSelf);
         Assert.False(popup.IsReady);
         Assert.All(popup.Digits, d => Assert.False(d!.gameObject.activeSelf));
+    }
+
+    [Theory]
+    [InlineData(30, 42, new[] { "up1", "up2", "" })]
+    [InlineData(10, 19, new[] { "up9", "", "" })]
+    [InlineData(0, 1234, new[] { "up1", "up2", "up3" })]
+    public void A_rise_shows_its_first_three_digits_and_both_key_modes_best_multiplier(int before, int after, string[] digits)
+    {
+        var stars = FashionStarsManager.GetInstance();
+        stars.CurrentFashionStar = before;
+        Assert.True(stars.IsFashionStarChanged(after));
+
+        var popup = Page(enumPersonPage.PersonPage_FashionStars)!.GetComponent<uiFashionStar>()!;
+        Assert.Equal(digits, popup.Digits.Select(d => d!.gameObject.activeSelf ? d.spriteName : "").ToArray());
+        foreach (var digit in popup.Digits.Where(d => d!.gameObject.activeSelf)) Shown.Assert(digit);
+        var ratios = KxCore.DanceMode.CDanceScoreRatio.GetInstance();
+        string Best(KxCore.DanceMode.ENUM_KEY_MODE mode) => (ratios.GetMaxScoreRatio(mode, after) / 10f).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal("Bubble keys: best combo x" + Best(KxCore.DanceMode.ENUM_KEY_MODE.KEY_MODE_PAOPAO), popup.ComboPaopao!.text);
+        Assert.Equal("Classic keys: best combo x" + Best(KxCore.DanceMode.ENUM_KEY_MODE.KEY_MODE_CLASSICS), popup.ComboClassical!.text);
+        Shown.Assert(popup.ComboPaopao);
+        Shown.Assert(popup.ComboClassical);
+        Assert.Equal(after, stars.CurrentFashionStar);
+    }
+
+    [Fact]
+    public void The_rise_fades_after_two_seconds_closes_its_page_and_lets_the_next_popup_show()
+    {
+        var stars = FashionStarsManager.GetInstance();
+        stars.CurrentFashionStar = 120;
+        stars.IsFashionStarChanged(135);
+        Got(1);
+        Step();
+        Assert.True(stars.IsShowingEffect);
+        Assert.False(Items.IsItemEffectShowing);
+
+        Assert.True(m_scope.Harness.StepUntil(() => !stars.IsShowingEffect, delta: Frame));
+        var page = Page(enumPersonPage.PersonPage_FashionStars);
+        Assert.True(page is null || !Shown.Now(page), "the fashion popup stays on screen after its fade");
+        Assert.True(m_scope.Harness.StepUntil(() => Items.IsItemEffectShowing, delta: Frame));
     }
 
     [Fact]

@@ -91,7 +91,7 @@ public sealed class uiDanceScoreMyScore : Behaviour
         m_streak = L("LadderLevel/winCntTag");
         m_share = O("shareButton");
         m_shareLabel = L("shareButton/root/Sharelabel");
-        if (m_streak is not null) m_streak.text = string.Format(CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText(StreakText), 0);
+        if (m_streak is not null) m_streak.text = CTextHelp.Format(CTextHelp.GetInstance().GetText(StreakText), 0);
         CLocalizationManager.LocalizeUIAtlas(HeartAtlas, HeartAtlas);
         DecideShare(m_share);
     }
@@ -282,7 +282,7 @@ public sealed class uiDanceScoreMyScore : Behaviour
             m_star2?.SetActive(d is -1 or 1 or 2);
             m_star3?.SetActive(d == 2);
         }
-        if (m_streak is not null) m_streak.text = string.Format(CultureInfo.InvariantCulture, texts.GetText(StreakText), ladder.PkResult.WinningStreak);
+        if (m_streak is not null) m_streak.text = CTextHelp.Format(texts.GetText(StreakText), ladder.PkResult.WinningStreak);
     }
 
     // ---- the reveal ----

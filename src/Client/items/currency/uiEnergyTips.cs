@@ -46,7 +46,7 @@ public sealed class uiEnergyTips : Behaviour
         if (m_Title is not null) m_Title.text = texts.GetText("msgbox_title_default");
         if (m_Content is not null) m_Content.text = texts.GetText("send_equipment_need_more_money_energy");
         if (m_BuyLabel is not null) m_BuyLabel.text = texts.GetText("ad_tili_buy_btn");
-        if (m_WatchLabel is not null) m_WatchLabel.text = string.Format(CultureInfo.InvariantCulture, texts.GetText("ad_tili_watch_btn"), max - watched, max);
+        if (m_WatchLabel is not null) m_WatchLabel.text = CTextHelp.Format(texts.GetText("ad_tili_watch_btn"), max - watched, max);
     }
 
     public void ClkOnCloseBtn() => CADConfig.GetInstance().HideUI(ADTypeEnum.TI_LI);

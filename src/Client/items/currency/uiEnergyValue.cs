@@ -71,8 +71,8 @@ public sealed class uiEnergyValue : Behaviour
         var texts = CTextHelp.GetInstance();
         var (amount, price) = energy.GetEnergyBuyInfo();
         int remain = energy.RemainTimes;
-        if (m_Title is not null) m_Title.text = string.Format(CultureInfo.InvariantCulture, texts.GetText(TitleText), remain);
-        if (m_Desc is not null) m_Desc.text = string.Format(CultureInfo.InvariantCulture, texts.GetText(BuyText), amount);
+        if (m_Title is not null) m_Title.text = CTextHelp.Format(texts.GetText(TitleText), remain);
+        if (m_Desc is not null) m_Desc.text = CTextHelp.Format(texts.GetText(BuyText), amount);
         if (m_Price is not null) m_Price.text = price.ToString(CultureInfo.InvariantCulture);
         m_BtnOK?.SetActive(false);
         m_BtnGetMore?.SetActive(false);

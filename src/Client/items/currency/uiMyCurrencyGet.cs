@@ -110,7 +110,7 @@ public sealed class uiMyCurrencyGet : Behaviour
                 if (CurrencyGetManager.GetUnit(currencyType) is { } unit) unit.IsShowing = true;
                 CMiscHelp.ResetAnim(gameObject);
                 if (gain.Amount is not null)
-                    gain.Amount.text = string.Format(CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText(gain.TextKey), CMiscHelp.ToCacheFormatFull(amount));
+                    gain.Amount.text = CTextHelp.Format(CTextHelp.GetInstance().GetText(gain.TextKey), CMiscHelp.ToCacheFormatFull(amount));
                 if (gain.Clip is not null) IHelp.GetSoundManager()?.PlayOnce(gain.Clip);
                 if (currencyType == CurrencyGetManager.GOLD) ShowSurprise();
                 gain.Total = total;

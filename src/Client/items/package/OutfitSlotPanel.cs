@@ -125,9 +125,9 @@ public abstract class OutfitSlotPanel : Behaviour
         if (bound < price && diamonds + bound < price)
             CurrencyGetManager.CheckCurrencyState(enumCurrencyType.DIAMOND, price - bound, "bindiamondNotEnough1");
         else if (bound < price)
-            boxes.Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, string.Format(CultureInfo.InvariantCulture, texts.GetText("bindiamondNotEnough"), price - bound), OnMsgBoxClkUnlock, null);
+            boxes.Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, CTextHelp.Format(texts.GetText("bindiamondNotEnough"), price - bound), OnMsgBoxClkUnlock, null);
         else
-            boxes.Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, string.Format(CultureInfo.InvariantCulture, texts.GetText("packUnlockPrice"), price), OnMsgBoxClkUnlock, null,
+            boxes.Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, CTextHelp.Format(texts.GetText("packUnlockPrice"), price), OnMsgBoxClkUnlock, null,
                 enumMsgBoxCustomKey.MsgBoxKey_Count);
     }
 

@@ -312,7 +312,7 @@ public sealed class ScenePersonalPkgItem : Behaviour
     {
         long wearer = item.property?.GetLong("EquipUserID", 0) ?? 0;
         if (wearer == 0 || m_inBody is null || CBabyManager.FindBabyByID(wearer) is not { } baby) return;
-        m_inBody.text = string.Format(CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText("equipedTip"), baby.GetNetProperty().GetWideStr("Name", ""));
+        m_inBody.text = CTextHelp.Format(CTextHelp.GetInstance().GetText("equipedTip"), baby.GetNetProperty().GetWideStr("Name", ""));
     }
 
     // ---- pressing ----

@@ -286,7 +286,7 @@ public sealed class ScenePersonalWndMyPackage : Behaviour
         int whole = (int)seconds;
         int days = (int)(seconds / 86400f);
         int hours = (int)(seconds % 86400f / 3600f);
-        return string.Format(CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText("LeftTime"), days, hours, whole / 60 % 60, whole % 60);
+        return CTextHelp.Format(CTextHelp.GetInstance().GetText("LeftTime"), days, hours, whole / 60 % 60, whole % 60);
     }
 
     // ---- sorting ----

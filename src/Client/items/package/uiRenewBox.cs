@@ -77,7 +77,7 @@ public sealed class uiRenewBox : Behaviour
         m_serverId = serverId;
         if (CMyPackageManager.GetInstance().GetItemData(goodsId, serverId) is not { } item) return;
         if (m_name is not null)
-            m_name.text = string.Format(CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText("RenewGoodsName"),
+            m_name.text = CTextHelp.Format(CTextHelp.GetInstance().GetText("RenewGoodsName"),
                 CShopConfig.GetInstance().GetName(goodsId), item.property?.GetInt("BuyDay", 0) ?? 0);
         if (m_level is not null) m_level.text = item.fashionStarValue.ToString(CultureInfo.InvariantCulture);
         if (m_cost is not null) m_cost.text = "";

@@ -46,7 +46,7 @@ public sealed partial class CShopManager
     public void QuickBuySingleItem(int itemId, OnMsgBoxClkCallBack? onComfirmNeedBuy, CDataArray? cd)
     {
         CustomRequest.Send(CustomClient.CustomClient_SIGLE_ITEM_INFO, itemId);
-        string text = string.Format(CTextHelp.GetInstance().GetText("byToolText"), CPropManager.GetName(itemId));
+        string text = CTextHelp.Format(CTextHelp.GetInstance().GetText("byToolText"), CPropManager.GetName(itemId));
         CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, onComfirmNeedBuy, cd, enumMsgBoxCustomKey.MsgBoxKey_Count);
     }
 

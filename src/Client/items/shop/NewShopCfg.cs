@@ -28,11 +28,17 @@ public sealed class NewShopCfg : ITextBase
 
     public static NewShopCfg GetInstance() => s_instance ??= new NewShopCfg();
 
+    /// <summary>A fresh table and fresh shop-wide values (tests only: a new process).</summary>
+    internal static void ResetInstance() => s_instance = null;
+
     /// <summary>The shop's main type to return to; set and read by the shop windows.</summary>
     public int NeedBackShopItem { get; set; } = 2;
 
-    /// <summary>While a shop window sets it, every entry of an arriving cart is deleted from the server cart.</summary>
-    public bool NeedClearAllCar { get; set; }
+    /// <summary>
+    /// While set, every entry of an arriving cart is deleted from the server cart: a cart fetched with
+    /// nothing uploaded for it is emptied; the shop's cart button clears it after its upload.
+    /// </summary>
+    public bool NeedClearAllCar { get; set; } = true;
 
     public override void Clear()
     {

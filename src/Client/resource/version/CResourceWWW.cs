@@ -168,7 +168,7 @@ public sealed class CResourceWWW : Behaviour
         CPackageManager.GetInstance().OnTaskEnd(info.m_resName, null);
     }
 
-    public static string FailedText(string path) => string.Format(CTextHelp.GetInstance().GetText(DownloadFailedText), path);
+    public static string FailedText(string path) => CTextHelp.Format(CTextHelp.GetInstance().GetText(DownloadFailedText), path);
 
     /// <summary>The main asset, else the asset named after the path's last segment ("scene/sceneN" as "SceneN.prefab", "low" removed elsewhere).</summary>
     public static object? FindAsset(AssetPackage bundle, string resPath)

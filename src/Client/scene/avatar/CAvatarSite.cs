@@ -29,6 +29,7 @@ public sealed class CAvatarSite
     public bool WearAvatar(int itemID, bool bAysn, bool bDirectLoad)
     {
         var (sex, category, index) = CItemManager.GetSubModelInfo(itemID);
+        // A prop id or a corrupt property names no body category: it would make a slot and a node for nothing.
         if (!Enum.IsDefined((AvatarCate)category) || category is 0 or (int)AvatarCate.Category_Max)
         {
             CLogHelp.GetInstance().LogError((object)("[Error]: item of no known category => " + itemID));

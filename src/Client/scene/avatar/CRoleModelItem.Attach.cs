@@ -152,6 +152,7 @@ public sealed partial class CRoleModelItem
         {
             foreach (var child in node.Children.ToArray())
             {
+                // A body submitted again finds its own instance already here: it stays, the rest goes.
                 if (child.gameObject == m_currentState.Instance) continue;
                 child.SetParent(null, false);
                 EngineObject.DestroyImmediate(child.gameObject);

@@ -38,12 +38,10 @@ public sealed class CRoleModelItem_SuitConfig
         if (obj is not TextAsset text) return;
         m_bIsDone = true;
         m_modelItems.Clear();
-        var document = KxXmlDocument.LoadXmlWhole(text.text);
-        if (document?.FirstChild is not { } root)
-        {
-            CLogHelp.GetInstance().LogError((object)("[Error]: suit file unreadable => " + GetConfigPath(m_suitID)));
-            return;
-        }
+        // A fault ends the reading, not the suit: the items parsed before it are still worn.
+        if (!KxXmlDocument.TryLoadXml(text.text, out var document, out string? error))
+            CLogHelp.GetInstance().LogError((object)("[Error]: suit file unreadable => " + GetConfigPath(m_suitID) + ": " + error));
+        if (document.FirstChild is not { } root) return;
         for (int i = 0; i < root.ChildNodes.Count; i++)
         {
             int item = root.ChildNodes.Item(i).GetAttributeInt("item", 0);

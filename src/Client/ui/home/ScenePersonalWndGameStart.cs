@@ -453,7 +453,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         if (left == m_shownFlashSaleLeft) return;
         m_shownFlashSaleLeft = left;
         var (minutes, seconds) = FlashSaleCountdown(left);
-        m_FlashSaleTime.text = string.Format(CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText("shop_flashsale_time2", "{0}:{1}"), minutes, seconds);
+        m_FlashSaleTime.text = CTextHelp.Format(CTextHelp.GetInstance().GetText("shop_flashsale_time2", "{0}:{1}"), minutes, seconds);
     }
 
     /// <summary>The minutes within the hour and the seconds within the minute, two digits each; a negative wait counts as 0.</summary>
@@ -685,7 +685,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
     public void OnClkFBAds_Thai()
     {
         int left = RewardedVideosPerDay - (IHelp.GetMainRole()?.GetNetProperty().GetInt("VideoWatchNum", 0) ?? 0);
-        string text = string.Format(CultureInfo.InvariantCulture, CTextHelp.GetInstance().GetText("zuanshijiangli", "{0}"), left);
+        string text = CTextHelp.Format(CTextHelp.GetInstance().GetText("zuanshijiangli", "{0}"), left);
         CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, cbFaceBookAds.GetInstance().IsWatch, null);
     }
 

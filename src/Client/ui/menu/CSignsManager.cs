@@ -103,7 +103,10 @@ public sealed class CSignsManager
 
     public int RowCount => m_ReminderData.Count;
 
-    /// <summary>A contains B when A is B or B's names are A's first names: containment by whole path names. Nothing contains an empty path.</summary>
+    /// <summary>
+    /// A contains B when A is B or B's names are A's first names: containment by whole path names, so a
+    /// click on "Btn1" does not take the mark of its sibling "Btn10". Nothing contains an empty path.
+    /// </summary>
     public static bool PathContains(string? whole, string? part)
     {
         if (string.IsNullOrEmpty(whole) || string.IsNullOrEmpty(part)) return false;
