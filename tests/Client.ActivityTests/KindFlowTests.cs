@@ -126,6 +126,26 @@ public sealed class KindFlowTests : IDisposable
         Assert.Equal(2, m_rig.Count(937, 1, "X"));
     }
 
+    [Theory]
+    [InlineData(11, false)]
+    [InlineData(12, true)]
+    public void A_festival_panel_waits_greyed_for_its_detail_then_shows_the_gift_claimable_or_claimed_and_a_claim_marks_it(int id, bool claimed)
+    {
+        var panel = Panel<uiFestivalPanel>(m_rig.OpenPanel(id));
+        // Until the detail reply comes, the gift cannot be claimed.
+        Assert.Equal(CActivityManager.SpriteDisable, panel.ButtonSprite);
+        Assert.True(m_rig.StepUntil(() => panel.ButtonSprite != CActivityManager.SpriteDisable));
+        Assert.Equal(claimed ? CActivityManager.SpriteAccepted : CActivityManager.SpriteEnable, panel.ButtonSprite);
+        Shown.Assert(panel.transform.Find("1/btn_accept")!.gameObject);
+        Assert.True(m_rig.Sent(936, id));
+        if (claimed) return;
+
+        ((uiValentinesDay)panel).OnValentineAward();
+
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, id) && panel.ButtonSprite == CActivityManager.SpriteAccepted));
+        Assert.True(((CFestivalActivity)CActivityManager.CurrentActivityDetail!).HasAccepted);
+    }
+
     [Fact]
     public void A_used_gift_code_shows_its_hint_and_no_window()
     {
