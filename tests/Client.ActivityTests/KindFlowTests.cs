@@ -147,6 +147,16 @@ public sealed class KindFlowTests : IDisposable
     }
 
     [Fact]
+    public void The_more_to_come_panel_shows_only_its_description()
+    {
+        var panel = m_rig.OpenPanel((int)enumActivity.Activity_WaitForMore);
+        Assert.NotNull(panel.GetComponent<uiWaitForMore>());
+        string text = CActivityManager.GetInstance().GetCommonDescText((int)enumActivity.Activity_WaitForMore);
+        Assert.NotEqual("", text);
+        Shown.Text(text, panel.transform.Find("desc")!.GetComponent<UILabel>());
+    }
+
+    [Fact]
     public void A_used_gift_code_shows_its_hint_and_no_window()
     {
         var panel = Panel<uiActivityGiftCode>(m_rig.OpenPanel(1));
