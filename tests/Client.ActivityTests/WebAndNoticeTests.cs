@@ -158,7 +158,12 @@ public sealed class WebAndNoticeTests : IDisposable
         var share = m_rig.OpenPanel(58).GetComponent<uiActivityShare>()!;
         m_rig.Step(2);
         Assert.Equal((true, false), (share.NextShown, share.PreviousShown));
+        Assert.Equal("share0", share.Picture!.mainTexture!.name);
+        Assert.Equal((int)enumActivity.Activity_Share, CActivityManager.CurrentActivityID);
         share.OnClkRightBtn();
+        m_rig.Step(1);
+        Assert.Equal((true, true), (share.NextShown, share.PreviousShown));
+        Assert.Equal("share1", share.Picture!.mainTexture!.name);
         share.OnClkRightBtn();
         m_rig.Step(1);
         Assert.Equal((false, true), (share.NextShown, share.PreviousShown));
