@@ -30,6 +30,11 @@ public sealed class KindFlowTests : IDisposable
         Shown.Assert(items[1].ClaimableMark);
         Assert.False(items[2].AcceptButton!.activeSelf || items[2].ClaimableMark!.activeSelf);
         Assert.All(items.Skip(3), i => Assert.False(i.gameObject.activeSelf));
+        // Each step names its level and its first award's amount; the panel shows the description with the dates.
+        Shown.Text(CTextHelp.Format(CTextHelp.GetInstance().GetText(uiLevelAwardItem.DescFormat), 20), items[1].transform.Find("desc")!.GetComponent<UILabel>());
+        Shown.Text("X2", items[1].transform.Find("count")!.GetComponent<UILabel>());
+        var detail = CActivityManager.CurrentActivityDetail!;
+        Shown.Text(CActivityManager.GetInstance().GetCommonDescAndTimeRange(10, detail.startTime, detail.endTime), level.transform.Find("LabelDescription")!.GetComponent<UILabel>());
         items[1].OnAcceptAward();
         Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 10, 20) && Shown.Now(items[1].ClaimedMark)), UIShown.WhyNot(items[1].ClaimedMark));
     }
