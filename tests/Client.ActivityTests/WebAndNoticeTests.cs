@@ -193,5 +193,12 @@ public sealed class WebAndNoticeTests : IDisposable
         Assert.Equal(CTextHelp.GetInstance().GetText("JumpUrlMsg"), box._text);
         cells[0]._OnDoConfirmCallBack(true, null);
         Assert.Equal(new[] { link }, JumpedTo());
+
+        // Enabled again, the panel fills its list again from the table.
+        panel.gameObject.SetActive(false);
+        panel.List!.SetCount(0);
+        panel.gameObject.SetActive(true);
+        Assert.True(m_rig.StepUntil(() => panel.List.GetCount() == 2));
+        Assert.Equal("a.png", panel.List.GetChild(0)!.GetComponent<uiAdvertiseModelCell>()!.FileName);
     }
 }
