@@ -114,6 +114,11 @@ public sealed class KindFlowTests : IDisposable
     {
         var panel = Panel<uiActivityGiftCode>(m_rig.OpenPanel(1));
         m_rig.Step(2);
+        // A code typed, then the panel left and shown again: the field is empty.
+        panel.CodeLabel!.text = "typed";
+        panel.gameObject.SetActive(false);
+        panel.gameObject.SetActive(true);
+        Assert.Equal("", panel.CodeLabel.text);
         panel.OnExchangeGift();
         Assert.Contains(CTextHelp.GetInstance().GetText("Activity_InValid_GiftKey"), CMsgManager.GetInstance().GetHints());
         Assert.False(m_rig.Sent(937, 1, ""));
