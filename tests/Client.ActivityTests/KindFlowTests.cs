@@ -30,6 +30,11 @@ public sealed class KindFlowTests : IDisposable
         Shown.Assert(items[1].ClaimableMark);
         Assert.False(items[2].AcceptButton!.activeSelf || items[2].ClaimableMark!.activeSelf);
         Assert.All(items.Skip(3), i => Assert.False(i.gameObject.activeSelf));
+        // Each step names its level and its first award's amount; the panel shows the description with the dates.
+        Shown.Text(CTextHelp.Format(CTextHelp.GetInstance().GetText(uiLevelAwardItem.DescFormat), 20), items[1].transform.Find("desc")!.GetComponent<UILabel>());
+        Shown.Text("X2", items[1].transform.Find("count")!.GetComponent<UILabel>());
+        var detail = CActivityManager.CurrentActivityDetail!;
+        Shown.Text(CActivityManager.GetInstance().GetCommonDescAndTimeRange(10, detail.startTime, detail.endTime), level.transform.Find("LabelDescription")!.GetComponent<UILabel>());
         items[1].OnAcceptAward();
         Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 10, 20) && Shown.Now(items[1].ClaimedMark)), UIShown.WhyNot(items[1].ClaimedMark));
     }
@@ -109,6 +114,11 @@ public sealed class KindFlowTests : IDisposable
     {
         var panel = Panel<uiActivityGiftCode>(m_rig.OpenPanel(1));
         m_rig.Step(2);
+        // A code typed, then the panel left and shown again: the field is empty.
+        panel.CodeLabel!.text = "typed";
+        panel.gameObject.SetActive(false);
+        panel.gameObject.SetActive(true);
+        Assert.Equal("", panel.CodeLabel.text);
         panel.OnExchangeGift();
         Assert.Contains(CTextHelp.GetInstance().GetText("Activity_InValid_GiftKey"), CMsgManager.GetInstance().GetHints());
         Assert.False(m_rig.Sent(937, 1, ""));
@@ -124,6 +134,36 @@ public sealed class KindFlowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => m_rig.Count(937, 1, "X") == 2));
         m_rig.Step(5);
         Assert.Equal(2, m_rig.Count(937, 1, "X"));
+    }
+
+    [Theory]
+    [InlineData(11, false)]
+    [InlineData(12, true)]
+    public void A_festival_panel_waits_greyed_for_its_detail_then_shows_the_gift_claimable_or_claimed_and_a_claim_marks_it(int id, bool claimed)
+    {
+        var panel = Panel<uiFestivalPanel>(m_rig.OpenPanel(id));
+        // Until the detail reply comes, the gift cannot be claimed.
+        Assert.Equal(CActivityManager.SpriteDisable, panel.ButtonSprite);
+        Assert.True(m_rig.StepUntil(() => panel.ButtonSprite != CActivityManager.SpriteDisable));
+        Assert.Equal(claimed ? CActivityManager.SpriteAccepted : CActivityManager.SpriteEnable, panel.ButtonSprite);
+        Shown.Assert(panel.transform.Find("1/btn_accept")!.gameObject);
+        Assert.True(m_rig.Sent(936, id));
+        if (claimed) return;
+
+        ((uiValentinesDay)panel).OnValentineAward();
+
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, id) && panel.ButtonSprite == CActivityManager.SpriteAccepted));
+        Assert.True(((CFestivalActivity)CActivityManager.CurrentActivityDetail!).HasAccepted);
+    }
+
+    [Fact]
+    public void The_more_to_come_panel_shows_only_its_description()
+    {
+        var panel = m_rig.OpenPanel((int)enumActivity.Activity_WaitForMore);
+        Assert.NotNull(panel.GetComponent<uiWaitForMore>());
+        string text = CActivityManager.GetInstance().GetCommonDescText((int)enumActivity.Activity_WaitForMore);
+        Assert.NotEqual("", text);
+        Shown.Text(text, panel.transform.Find("desc")!.GetComponent<UILabel>());
     }
 
     [Fact]

@@ -219,6 +219,25 @@ public sealed class KindModelTests : IDisposable
         Assert.Equal("", share.GetPicPath(7));
     }
 
+    [Theory]
+    [InlineData("<t><shareActivity><a Index=\"0\" texturePath=\"p0\" /><b Index=\"1\" texturePath=\"p1\" /></shareActivity></t>", true, 2)]
+    [InlineData("<t><shareActivity><a Index=\"0\" texturePath=\"p0\" /><b Index=\"0\" texturePath=\"p1\" /><c Index=\"2\" texturePath=\"p2\" /></shareActivity></t>", false, 1)]
+    [InlineData("<t><other /></t>", false, 0)]
+    public void The_share_table_maps_index_to_path_and_a_repeated_index_or_no_list_ends_the_load(string xml, bool loaded, int pictures)
+    {
+        var share = shareActivityCfg.GetInstance();
+        try
+        {
+            Assert.Equal(loaded, share.OnLoad(xml, 0));
+            Assert.Equal(pictures, share.GetSharePicCount());
+            Assert.Equal(pictures > 0 ? "p0" : "", share.GetPicPath(0));
+        }
+        finally
+        {
+            share.OnLoad(ITextBase.ReadBuiltInText(CLocalizationManager.GetLocalizePath(shareActivityCfg.TablePath))!, 0);
+        }
+    }
+
     // ---- web entries ----
 
     [Theory]

@@ -158,7 +158,12 @@ public sealed class WebAndNoticeTests : IDisposable
         var share = m_rig.OpenPanel(58).GetComponent<uiActivityShare>()!;
         m_rig.Step(2);
         Assert.Equal((true, false), (share.NextShown, share.PreviousShown));
+        Assert.Equal("share0", share.Picture!.mainTexture!.name);
+        Assert.Equal((int)enumActivity.Activity_Share, CActivityManager.CurrentActivityID);
         share.OnClkRightBtn();
+        m_rig.Step(1);
+        Assert.Equal((true, true), (share.NextShown, share.PreviousShown));
+        Assert.Equal("share1", share.Picture!.mainTexture!.name);
         share.OnClkRightBtn();
         m_rig.Step(1);
         Assert.Equal((false, true), (share.NextShown, share.PreviousShown));
@@ -188,5 +193,12 @@ public sealed class WebAndNoticeTests : IDisposable
         Assert.Equal(CTextHelp.GetInstance().GetText("JumpUrlMsg"), box._text);
         cells[0]._OnDoConfirmCallBack(true, null);
         Assert.Equal(new[] { link }, JumpedTo());
+
+        // Enabled again, the panel fills its list again from the table.
+        panel.gameObject.SetActive(false);
+        panel.List!.SetCount(0);
+        panel.gameObject.SetActive(true);
+        Assert.True(m_rig.StepUntil(() => panel.List.GetCount() == 2));
+        Assert.Equal("a.png", panel.List.GetChild(0)!.GetComponent<uiAdvertiseModelCell>()!.FileName);
     }
 }

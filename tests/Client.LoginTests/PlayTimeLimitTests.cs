@@ -197,13 +197,15 @@ public sealed class PlayTimeLimitTests : IDisposable
     }
 
     [Theory]
-    [InlineData(200, false, 0)]
-    [InlineData(0, true, 1)]
-    public void The_notice_windows_exit_closes_it_while_time_remains_and_otherwise_keeps_it_with_its_box(int seconds, bool stays, int boxes)
+    [InlineData(200, 2, false, 0, "fcm_tips3")]
+    [InlineData(0, 2, true, 1, "fcm_tips3")]
+    [InlineData(0, 1, true, 1, "fcm_tips3")]
+    [InlineData(0, 0, true, 1, "fcm_tips2")]
+    public void The_notice_windows_exit_closes_it_while_time_remains_and_otherwise_keeps_it_with_its_box(int seconds, int adult, bool stays, int boxes, string key)
     {
         CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Personal);
         CFCMConfig.ReceiveFCMData(Reply(1, 0, 1, seconds));
-        CFCMConfig.SetAdultFlag(2);
+        CFCMConfig.SetAdultFlag(adult);
         var windows = CWndController.GetInstance();
         Assert.True(windows.ShowUI(enumPersonPage.PersonPage_FCM));
         m_rig.Engine.Step(2, LoginRig.Frame);
@@ -217,10 +219,11 @@ public sealed class PlayTimeLimitTests : IDisposable
         int shown = Boxes().Count;
         notice.OnSureBtnClicked();
         Assert.Equal(shown, Boxes().Count);
-        int tips = Boxes().Count(b => b == Text("fcm_tips3"));
+        int tips = Boxes().Count(b => b == Text(key));
         notice.OnExitBtnClicked();
+        if (stays) notice.OnExitBtnClicked();
 
         Assert.Equal(stays, windows.IsExist(enumPersonPage.PersonPage_FCM));
-        Assert.Equal(tips + boxes, Boxes().Count(b => b == Text("fcm_tips3")));
+        Assert.Equal(tips + 2 * boxes, Boxes().Count(b => b == Text(key)));
     }
 }

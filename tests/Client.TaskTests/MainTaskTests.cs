@@ -91,6 +91,13 @@ public sealed class MainTaskTests : IDisposable
         select.Cell(2)!.gameObject.SendMessage("OnClick");
         Assert.True(select.Cell(2)!.IsSelected);
         Assert.False(select.Cell(0)!.IsSelected);
+        int third = select.Cell(2)!.SelfId, slot = CItemManager.GetSubModelInfo(third).category;
+        Assert.Equal(third, model.FindModelItem(slot)!.GetFullItemID());
+        // The chosen cell pressed again tries its item once more, which takes it off, and stays the choice.
+        select.Cell(2)!.gameObject.SendMessage("OnClick");
+        Assert.True(select.Cell(2)!.IsSelected);
+        Assert.Equal(2, TaskRig.Model.GetCurrentActiveSelIndex());
+        Assert.NotEqual(third, model.FindModelItem(slot)?.GetFullItemID());
         Click(choice, "uiRootMin/uiRoot/BtnOk");
         Assert.Equal(new List<object> { 101, 20700021, 0, "" }, m_rig.Sent(1020));
         Assert.True(m_rig.StepUntil(() => !m_rig.Windows.IsExist(enumPersonPage.PersonPage_TaskRewardChoose)), "the reward choice stayed");

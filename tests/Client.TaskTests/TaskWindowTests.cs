@@ -115,6 +115,27 @@ public sealed class TaskWindowTests : IDisposable
         m_rig.Drain();
         Click(rows[0].gameObject, "button/btn_CanGet");
         Assert.Equal(new List<object> { 212, 0, 0, "" }, m_rig.Sent(1020));
+        // The claimed mark is a button that goes quiet once pressed.
+        var claimed = Find(rows[2].gameObject, "button/btn_Getted");
+        Assert.True(claimed.GetComponent<UIBoxCollider>()!.enabled);
+        rows[2].OnButtonClicked(claimed.gameObject);
+        Assert.False(claimed.GetComponent<UIBoxCollider>()!.enabled);
+        AssertShown(rows[2].gameObject, "button/btn_Getted");
+    }
+
+    [Fact]
+    public void A_weekly_row_shows_its_progress_and_claims_without_the_advert()
+    {
+        Tasks(new SampleTask(2, 201, 2, 1, 2, 1, 0, 10, 0), new SampleTask(3, 301, 2, 2, 1, 1, 0, 10, 0));
+        var window = OpenDaily();
+        Assert.Equal(enumTaskType.enumTaskType_Weekly, TaskRig.Model.GetCurTaskType());
+        var rows = Rows(window, "Wnd_Weekly");
+        Assert.Equal(new[] { 301 }, rows.Select(r => r.TaskId));
+        Shown.Text(CTextHelp.Format(Text(uiTaskItemOther.StepTipKey), 2, 2), Find(rows[0].gameObject, "progress").GetComponent<UILabel>());
+        AssertShown(rows[0].gameObject, "bg/complete");
+        m_rig.Drain();
+        Click(rows[0].gameObject, "button/btn_CanGet");
+        Assert.Equal(new List<object> { 301, 0, 0, "" }, m_rig.Sent(1020));
     }
 
     [Fact]

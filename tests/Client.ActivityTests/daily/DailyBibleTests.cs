@@ -123,4 +123,60 @@ public sealed class DailyBibleTests : IDisposable
         Shown.Assert(Panel(bible, "Wnd_SignIn"));
         Assert.True(m_rig.StepUntil(() => m_rig.Count(936, 13) > asked));
     }
+    /// <summary>Counts the show and hide steps a tab switch runs on its panel.</summary>
+    private sealed class StepCounter : Behaviour
+    {
+        public int Shown, Hidden;
+        public void OnPageShow() => Shown++;
+        public void OnPageHide() => Hidden++;
+    }
+
+    [Fact]
+    public void The_fixed_button_bible_offers_its_tabs_lights_the_picked_one_and_an_unknown_button_leaves_none()
+    {
+        LevelUnlockLogic.IsSelectionCardActive = 1;
+        var page = new GameObject("Wnd_DailyBible");
+        var root = new GameObject("Root", page.transform);
+        var counters = new[] { "Wnd_SignIn", "Wnd_OnlineBonusPanel", "Wnd_Task", "Wnd_Idol" }
+            .Select(name => new GameObject(name, root.transform).AddComponent<StepCounter>()).ToArray();
+        foreach (var counter in counters) counter.gameObject.SetActive(false);
+        var anchor = new GameObject("anchor", new GameObject("BtnList", page.transform).transform);
+        var buttons = new[] { "dailyItem", "dailyItem 1", "dailyItem 2", "dailyItem 3" }.Select(name =>
+        {
+            var button = new GameObject(name, anchor.transform);
+            _ = new GameObject("selected", button.transform);
+            _ = new GameObject("unselected", button.transform);
+            return button;
+        }).ToArray();
+        bool Lit(int b) => buttons[b].transform.GetChild(0).gameObject.activeSelf && !buttons[b].transform.GetChild(1).gameObject.activeSelf;
+        var bible = page.AddComponent<NewDailyBible>();
+        bible.OnPageInit();
+
+        bible.OnPageShow();
+
+        Assert.Equal((int)DailyBibleType.enumSingin, bible.CurDailyBibleType);
+        Assert.Equal(1, counters[0].Shown);
+        Assert.Equal(new[] { true, false, false }, Enumerable.Range(0, 3).Select(Lit));
+        // A locked selection-card entry leaves three tabs: the idol button is not offered.
+        Assert.Equal(new[] { true, true, true, false }, buttons.Select(b => b.activeSelf));
+
+        bible.OnButtonClicked(buttons[2]);
+        bible.OnButtonClicked(buttons[2]);
+
+        Assert.Equal((1, 1), (counters[0].Shown, counters[0].Hidden));
+        Assert.False(counters[0].gameObject.activeSelf);
+        // The tab already shown runs no step again.
+        Assert.Equal((1, 0), (counters[2].Shown, counters[2].Hidden));
+        Assert.True(counters[2].gameObject.activeSelf);
+        Assert.Equal(enumTaskType.enumTaskType_Daily, CTaskManager.GetInstance().TaskEntrance);
+        Assert.Equal(new[] { false, false, true }, Enumerable.Range(0, 3).Select(Lit));
+
+        bible.OnButtonClicked(new GameObject("elsewhere", page.transform));
+
+        Assert.Equal(-1, bible.CurDailyBibleType);
+        Assert.Equal(1, counters[2].Hidden);
+        Assert.All(counters, c => Assert.False(c.gameObject.activeSelf));
+        Assert.All(buttons, b => Assert.False(b.transform.GetChild(0).gameObject.activeSelf));
+        Assert.All(buttons, b => Assert.True(b.transform.GetChild(1).gameObject.activeSelf));
+    }
 }

@@ -100,7 +100,7 @@ public sealed class AchievementWindowTests : IDisposable
     [Fact]
     public void Thirteen_growth_achievements_page_in_three_by_buttons_and_swipes_and_leave_the_special_shelf()
     {
-        var items = Growth(13, 13).Concat(new[] { (40, 2, 1, 0), (41, 2, 1, 0) }).ToArray();
+        var items = Growth(13, 13).Concat(Enumerable.Range(40, 8).Select(id => (id, 2, 1, 0))).ToArray();
         m_rig.Reply(AchListReply(LoadingRig.UserId, items), () => Data.GetMainRoleList() is not null);
         var museum = CAchievementMuseumMgr.GetInstance();
         museum.OpenAchMuseumFrame(LoadingRig.UserId);
@@ -130,6 +130,16 @@ public sealed class AchievementWindowTests : IDisposable
         museum.SetCurGrowthPage(1);
         Assert.Equal(2, museum.GetCurGrowthPage());
         Assert.Equal((0, 40), (museum.GetCurSpecialPage(), wnd.SpecialSlot(0)!.AchID));
+
+        // A swipe to the right goes back a page; a swipe on the special shelf pages that shelf alone.
+        wnd.Swipe(1, Screen.width * 0.35f, Screen.width * 0.5f);
+        m_rig.Step(2);
+        Assert.Equal((1, 7), (museum.GetCurGrowthPage(), wnd.Growth(0)!.AchID));
+        wnd.Swipe(2, Screen.width * 0.5f, Screen.width * 0.35f);
+        m_rig.Step(2);
+        Assert.Equal((1, 46), (museum.GetCurSpecialPage(), wnd.SpecialSlot(0)!.AchID));
+        Assert.Equal((1, 7), (museum.GetCurGrowthPage(), wnd.Growth(0)!.AchID));
+        Assert.Equal(-1, wnd.SpecialSlot(2)!.AchID);
     }
 
     [Fact]

@@ -207,6 +207,34 @@ public sealed class WarOrderWindowTests : IDisposable
         Shown.Text("4000", Find(BuyPage, uiBuyLevelWnd.Root + "/btn_confirm/root/label").GetComponent<UILabel>());
     }
 
+    [Theory]
+    [InlineData(195, 1, 4)]
+    [InlineData(55, 0, 4)]
+    [InlineData(10, 0, 10)]
+    public void Ten_more_stop_at_the_cap_of_the_card(int level, int card, int choice)
+    {
+        var wnd = OpenBuyLevel(level, card);
+        wnd.AddTen();
+        Assert.Equal(choice, wnd.TempLevel);
+    }
+
+    [Fact]
+    public void A_level_risen_while_the_window_is_open_is_charged_and_bought_only_up_to_the_cap()
+    {
+        var wnd = OpenBuyLevel(55, 0);
+        for (int i = 0; i < 4; i++) wnd.AddOne();
+        Assert.Equal(4, wnd.TempLevel);
+        Store.ReceiveWarOrderData(Msg(1716, 57, 200, 0, 10, 0, 0, 0, 0));
+        m_rig.Step(2);
+        Shown.Text("2400", Find(BuyPage, uiBuyLevelWnd.Root + "/btn_confirm/root/label").GetComponent<UILabel>());
+        wnd.ConfirmBuy(BuyPage);
+        var box = CMsgBoxControl.GetInstance().GetHead()!;
+        Assert.Equal(CTextHelp.Format(TaskRig.Text("warorderTip9"), 2400), box._text);
+        m_rig.Drain();
+        box._callBack!(true, box._userData);
+        Assert.Equal(new List<object> { 3 }, m_rig.Sent(1641));
+    }
+
     [Fact]
     public void A_held_plus_adds_one_at_once_and_its_first_ten_after_1100_ms()
     {

@@ -42,6 +42,7 @@ public sealed class uiAdvertiseModelCell : Behaviour
     public void _OnDoConfirmCallBack(bool bConfirmed, CDataArray? userData)
     {
         if (!bConfirmed) return;
+        // The publisher component only hands the address to the plug-in; without it in the scene the plug-in takes it directly.
         if (CVarnoApi.GetInstance() is { } sdk) sdk.JumpWebURL(m_CurrentUrl);
         else COrvaneApiPlugin.GetInstance().JumpWebURL(m_CurrentUrl);
     }
