@@ -108,6 +108,12 @@ public sealed class ShopServiceLoopbackTests : IDisposable
     public void Before_any_shop_window_sets_the_switch_a_cart_fetched_is_emptied_on_the_server()
     {
         NewShopCfg.ResetInstance();
+        OpenCartExpectingEachEntryDeleted();
+    }
+
+    // Opens a cart of the coat and the prop and expects a delete by item id for each.
+    private void OpenCartExpectingEachEntryDeleted()
+    {
         var deleted = Serve(() =>
         {
             m_services.PlayOpenCart(s_coat, s_prop);
@@ -121,13 +127,7 @@ public sealed class ShopServiceLoopbackTests : IDisposable
     public void A_shop_window_that_asks_for_an_emptied_cart_deletes_each_entry_by_its_item_id()
     {
         NewShopCfg.GetInstance().NeedClearAllCar = true;
-        var deleted = Serve(() =>
-        {
-            m_services.PlayOpenCart(s_coat, s_prop);
-            return new[] { m_rig.Server.ExpectCustom(ShopServiceScripts.DeleteFromCart), m_rig.Server.ExpectCustom(ShopServiceScripts.DeleteFromCart) };
-        }, m_shop.SendRequestOpenShopCar);
-        Assert.Equal(new object[] { 20700021 }, deleted[0]);
-        Assert.Equal(new object[] { 10007 }, deleted[1]);
+        OpenCartExpectingEachEntryDeleted();
 
         Assert.Equal(new object[] { 5001, 100 }, Serve(() => m_rig.Server.ExpectCustom(ShopServiceScripts.AddToCart), () => m_shop.SendRequestAddToShopCar(5001, 100)));
     }

@@ -275,6 +275,17 @@ def word_plate(w, h, word, a, b, ink=(255, 244, 214), shade=(60, 30, 40)):
     return pixel
 
 
+def polygon(points):
+    """The test inside(x, y) of a polygon given by its corners (even-odd rule)."""
+    def inside(x, y):
+        hit = False
+        for (ax, ay), (bx, by) in zip(points, points[1:] + points[:1]):
+            if (ay > y) != (by > y) and x < ax + (y - ay) * (bx - ax) / (by - ay):
+                hit = not hit
+        return hit
+    return inside
+
+
 def near_segment(px, py, ax, ay, bx, by):
     """The distance from a point to the segment from a to b."""
     dx, dy = bx - ax, by - ay

@@ -6,7 +6,7 @@ shop cart's fashion values."""
 import os
 import math
 
-from contentkit import (CART_LIST, CART_PANEL, ROOT, SHOP, between, currency_mark, obj, picture, prefab, put_block, shop_button, shop_label,
+from contentkit import (CART_LIST, CART_PANEL, ROOT, SHOP, between, currency_mark, obj, picture, polygon, prefab, put_block, shop_button, shop_label,
                         smoothed, sprite, texture, write, write_atlas)
 
 P = "ui/prefab/shop/"
@@ -128,15 +128,6 @@ def tag_sign(kind):
     """The sign's test in a tag's pixels, centred on the plate."""
     cx, cy = TAG_W / 2, TAG_H / 2
 
-    def poly(points):
-        def inside(x, y):
-            hit = False
-            for (ax, ay), (bx, by) in zip(points, points[1:] + points[:1]):
-                if (ay > y) != (by > y) and x < ax + (y - ay) * (bx - ax) / (by - ay):
-                    hit = not hit
-            return hit
-        return inside
-
     def person(px):
         return lambda x, y: math.hypot(x - px, y - 9) <= 3.6 or (y >= 13.5 and ((x - px) / 6) ** 2 + ((y - 22) / 8.5) ** 2 <= 1 and y <= 22)
 
@@ -147,7 +138,7 @@ def tag_sign(kind):
             return d <= 10.5 * (0.45 + 0.55 * abs(math.cos(2.5 * a)) ** 3)
         return star
     if kind == "flame":
-        outer = poly([(cx, 3), (cx + 4, 9), (cx + 7, 15), (cx + 6.5, 20), (cx + 3, 24), (cx - 3, 24), (cx - 6.5, 20), (cx - 7, 15), (cx - 3, 11), (cx - 1, 7)])
+        outer = polygon([(cx, 3), (cx + 4, 9), (cx + 7, 15), (cx + 6.5, 20), (cx + 3, 24), (cx - 3, 24), (cx - 6.5, 20), (cx - 7, 15), (cx - 3, 11), (cx - 1, 7)])
         return lambda x, y: outer(x, y) and not (math.hypot(x - cx, y - 19.5) < 3 and y > 17)
     if kind == "clock":
         return lambda x, y: 8.2 <= math.hypot(x - cx, y - cy) <= 10.4 or (abs(x - cx) < 1.2 and cy - 7 <= y <= cy) or (abs(y - cy) < 1.2 and cx <= x <= cx + 5.5)
@@ -157,7 +148,7 @@ def tag_sign(kind):
         return lambda x, y: person(cx - 6)(x, y) or person(cx + 6)(x, y)
     if kind == "one":
         return person(cx)
-    return poly([(cx - 10, 21), (cx - 11, 7), (cx - 5, 13), (cx, 5), (cx + 5, 13), (cx + 11, 7), (cx + 10, 21)])
+    return polygon([(cx - 10, 21), (cx - 11, 7), (cx - 5, 13), (cx, 5), (cx + 5, 13), (cx + 11, 7), (cx + 10, 21)])
 
 
 def corner_tags():
