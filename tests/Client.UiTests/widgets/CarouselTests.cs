@@ -179,6 +179,25 @@ public sealed class CarouselTests : IDisposable
         Assert.Equal(3, view.GetActiveLogicIndex());
     }
 
+    [Fact]
+    public void A_carousel_without_objects_has_nothing_in_its_slots_and_takes_a_swipe_quietly()
+    {
+        var go = new GameObject("empty", m_scope.Camera!.transform);
+        var view = go.AddComponent<KxCDScrollView>();
+        go.AddComponent<UIBoxCollider>().size = new Vector3(800, 200, 1);
+        m_scope.Harness.Step();
+
+        m_scope.Harness.Press(480, 320);
+        m_scope.Harness.Step();
+        m_scope.Harness.MoveTo(540, 320);
+        m_scope.Harness.Step();
+        m_scope.Harness.Release();
+        m_scope.Harness.Step();
+
+        Assert.Null(view.ItemInSlot(0));
+        Assert.False(view.IsStepping);
+    }
+
     [Theory]
     [InlineData(29f, 0)]
     [InlineData(30f, 1)]
