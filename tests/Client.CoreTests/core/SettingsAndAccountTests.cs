@@ -123,8 +123,8 @@ public sealed class SettingsAndAccountTests : IDisposable
     [InlineData("<root><systemSet", false)]
     public void LoadSaysWhetherTheFileWasRead(string text, bool read)
     {
-        File.WriteAllText(AccountFile, text);
         var store = new CAccManager();
+        File.WriteAllText(AccountFile, text);
 
         Assert.Equal(read, store.Load());
         store.GetCurAcc(out string acc, out string secret);
@@ -214,13 +214,16 @@ public sealed class SettingsAndAccountTests : IDisposable
     [InlineData("kx1:AAECAwQFBgcICQ==")]
     [InlineData("kx1:not base64!")]
     [InlineData("kx1:AAECAwQFBgcICQoLDA0ODxAREhMUFRYXGBkaGxwdHh8gISIjJCUmJyg=")]
-    public void ADamagedSealedCredentialIsDroppedAndTheAccountStays(string stored)
+    public void ADamagedSealedCredentialIsDroppedAndTheRestOfTheFileIsRead(string stored)
     {
-        File.WriteAllText(AccountFile, $"<root><accNode acc=\"dancer01\" secret=\"{stored}\" /></root>");
+        File.WriteAllText(AccountFile, $"<root><accNode acc=\"dancer01\" secret=\"{stored}\" /><systemSet vibrator=\"0\" /></root>");
 
-        new CAccManager().GetCurAcc(out string acc, out string secret);
+        var store = new CAccManager();
 
+        store.GetCurAcc(out string acc, out string secret);
         Assert.Equal(("dancer01", ""), (acc, secret));
+        Assert.False(store.IfVibrator());
+        Assert.True(File.Exists(AccountFile));
     }
 
     [Fact]
