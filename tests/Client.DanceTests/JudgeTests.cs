@@ -15,6 +15,8 @@ public sealed class JudgeTests : IDisposable
     [Theory]
     [InlineData(-0.25f, 120, enumJudgeResult.KEY_HIT)]
     [InlineData(-0.15f, 120, enumJudgeResult.KEY_COOL)]
+    [InlineData(-0.2f, 120, enumJudgeResult.KEY_COOL)]
+    [InlineData(0.2f, 120, enumJudgeResult.KEY_COOL)]
     [InlineData(0.05f, 120, enumJudgeResult.KEY_PERFECT)]
     [InlineData(-0.08f, 120, enumJudgeResult.KEY_PERFECT)]
     [InlineData(0.3f, 120, enumJudgeResult.KEY_HIT)]

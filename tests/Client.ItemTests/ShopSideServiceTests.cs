@@ -183,6 +183,19 @@ public sealed class ShopSideServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_vote_reply_of_its_id_alone_gives_empty_times_and_counts_of_minus_one()
+    {
+        m_shop.ReceiveShopVote(Reply(ShopServiceScripts.VoteState("a", "b", "c", 3, 1, 5001, 5002)));
+        Assert.Equal(5001, m_shop.GetIndexID(0));
+        Assert.Equal(5002, m_shop.GetIndexID(1));
+
+        m_shop.ReceiveShopVote(Reply(1698));
+
+        Assert.Equal(("", "", "", -1, -1, 0),
+            (m_shop.VoteStartTime, m_shop.VoteOverTime, m_shop.ShowOverTime, m_shop.VoteTotalNum, m_shop.TimeType, m_shop.GetCount()));
+    }
+
+    [Fact]
     public void A_vote_reply_whose_count_claims_more_ids_reads_those_there_with_one_error()
     {
         m_shop.ReceiveShopVote(Reply(1698, "a", "b", "c", 0, 1, 1, 5, 5001, 5002));
@@ -201,6 +214,20 @@ public sealed class ShopSideServiceTests : IDisposable
         Assert.True(m_shop.IsGroupBuyingChanged);
         m_shop.UpdataGroupBuyingData(Reply(1008, 5001, 19, 3500, 15, 500, 340, 50, 34, "-32%"));
         Assert.Equal(("-32%", 19), (data.discount_info, data.nLeftNum));
+    }
+
+    [Fact]
+    public void A_group_buying_reply_of_its_id_alone_gives_minus_one_everywhere_and_only_it_logs_the_missing_discount()
+    {
+        m_shop.UpdataGroupBuyingData(Reply(1008, 5001, 19, 3500, 15, 500, 340, 50, 34, "-32%"));
+        Assert.DoesNotContain(m_kit.Trace(), l => l.Contains("discount"));
+
+        m_shop.UpdataGroupBuyingData(Reply(1008));
+
+        var data = m_shop.GetGroupBuyingData();
+        Assert.Equal((-1, -1, -1, -1, -1, -1, -1, -1, ""),
+            (data.nConfigid, data.nLeftNum, data.nLeftTime, data.joinNum, data.OriginPriceGold, data.CurPrice, data.OriginPriceGem, data.CurPriceGem, data.discount_info));
+        Assert.Single(m_kit.Trace(), l => l.Contains("group buying data without its discount steps"));
     }
 
     [Fact]

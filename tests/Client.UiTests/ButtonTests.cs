@@ -39,6 +39,7 @@ public sealed class ButtonTests : IDisposable
             else if (e == "release") go.SendMessage("OnPress", false);
             else if (e == "over") go.SendMessage("OnHover", true);
             else if (e == "out") go.SendMessage("OnHover", false);
+            else if (e == "double") go.SendMessage("OnDoubleClick");
             else go.SendMessage("OnClick");
         }
     }
@@ -73,6 +74,38 @@ public sealed class ButtonTests : IDisposable
         Touch(button.gameObject, hover);
 
         Assert.Equal(Enumerable.Repeat("Btn", expected), recorder.Received);
+    }
+
+    [Theory]
+    [InlineData(UICameraBtnMsg.Trigger.OnDoubleClick, 1)]
+    [InlineData(UICameraBtnMsg.Trigger.OnClick, 0)]
+    [InlineData(UICameraBtnMsg.Trigger.OnPress, 0)]
+    public void ADoubleClickSendsOnlyToTheButtonWhoseTriggerNamesIt(UICameraBtnMsg.Trigger trigger, int expected)
+    {
+        var recorder = m_scope.Camera!.AddComponent<MessageRecorder>();
+        var button = Button(trigger);
+
+        Touch(button.gameObject, "double");
+
+        Assert.Equal(Enumerable.Repeat("Btn", expected), recorder.Received);
+    }
+
+    [Theory]
+    [InlineData(UICameraBtnMsg.Trigger.OnClick)]
+    [InlineData(UICameraBtnMsg.Trigger.OnPress)]
+    [InlineData(UICameraBtnMsg.Trigger.OnRelease)]
+    [InlineData(UICameraBtnMsg.Trigger.OnDoubleClick)]
+    [InlineData(UICameraBtnMsg.Trigger.OnMouseOver)]
+    [InlineData(UICameraBtnMsg.Trigger.OnMouseOut)]
+    public void ADisabledButtonSendsNothingWhateverItsTrigger(UICameraBtnMsg.Trigger trigger)
+    {
+        var recorder = m_scope.Camera!.AddComponent<MessageRecorder>();
+        var button = Button(trigger);
+        button.enabled = false;
+
+        Touch(button.gameObject, "over", "press", "release", "click", "double", "out");
+
+        Assert.Empty(recorder.Received);
     }
 
     [Fact]
@@ -125,6 +158,77 @@ public sealed class ButtonTests : IDisposable
         locked.gameObject.SendMessage("OnClick");
 
         Assert.Equal(CTextHelp.Format(CTextHelp.GetInstance().GetText(LockedBtnMsg.LockedTextId), 15, "商店"), CMsgManager.GetInstance().PopHint());
+    }
+
+    // A locked button answers its own trigger with the level hint, at the end of the queue, and nothing else.
+    [Theory]
+    [InlineData(LockedBtnMsg.Trigger.OnClick, "click", true)]
+    [InlineData(LockedBtnMsg.Trigger.OnClick, "over", false)]
+    [InlineData(LockedBtnMsg.Trigger.OnMouseOver, "over", true)]
+    [InlineData(LockedBtnMsg.Trigger.OnMouseOver, "out", false)]
+    [InlineData(LockedBtnMsg.Trigger.OnMouseOver, "click", false)]
+    [InlineData(LockedBtnMsg.Trigger.OnMouseOut, "out", true)]
+    [InlineData(LockedBtnMsg.Trigger.OnMouseOut, "over", false)]
+    public void ALockedButtonHintsOnlyOnItsTrigger(LockedBtnMsg.Trigger trigger, string touch, bool hints)
+    {
+        var locked = new GameObject("Shop").AddComponent<LockedBtnMsg>();
+        locked.lockLevel = 15;
+        locked.lockName = "商店";
+        locked.trigger = trigger;
+        CMsgManager.GetInstance().PushHint("earlier", false);
+
+        Touch(locked.gameObject, touch);
+
+        string expected = CTextHelp.Format(CTextHelp.GetInstance().GetText(LockedBtnMsg.LockedTextId), 15, "商店");
+        Assert.Equal("earlier", CMsgManager.GetInstance().PopHint());
+        Assert.Equal(hints ? expected : null, CMsgManager.GetInstance().PopHint());
+    }
+
+    [Fact]
+    public void ADisabledLockedButtonGivesNoHint()
+    {
+        var locked = new GameObject("Shop").AddComponent<LockedBtnMsg>();
+        locked.lockLevel = 15;
+        locked.enabled = false;
+
+        Touch(locked.gameObject, "click", "over", "out");
+
+        Assert.Null(CMsgManager.GetInstance().PopHint());
+    }
+
+    [Fact]
+    public void ACheckButtonLeftAtItsDefaultsStartsChecked()
+    {
+        var go = new GameObject("Check");
+        var on = new GameObject("On", go.transform).AddComponent<UISprite>();
+        var off = new GameObject("Off", go.transform).AddComponent<UISprite>();
+        var check = go.AddComponent<UICheckButton>();
+        check.checkSprite = on;
+        check.disCheckSprite = off;
+        Assert.True(check.isChecked);
+
+        m_scope.Harness.Step();
+
+        Assert.True(check.isChecked);
+        Assert.Equal((1f, 0f), (on.alpha, off.alpha));
+    }
+
+    [Fact]
+    public void ACheckButtonThatStartsUncheckedShowsAndReadsUncheckedAndAClickChecksIt()
+    {
+        var (check, on, off) = CheckButton(false);
+        m_scope.Harness.Step();
+        Assert.False(check.isChecked);
+        Assert.Equal((0f, 1f), (on.alpha, off.alpha));
+        var reported = new List<bool>();
+        check.onStateChange = reported.Add;
+
+        check.gameObject.SendMessage("OnClick");
+        m_scope.Harness.Step(10);
+
+        Assert.True(check.isChecked);
+        Assert.Equal(new[] { true }, reported);
+        Assert.Equal((1f, 0f), (on.alpha, off.alpha));
     }
 
     private static (UICheckButton check, UISprite on, UISprite off) CheckButton(bool startsChecked)

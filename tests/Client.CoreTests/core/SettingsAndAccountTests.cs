@@ -105,6 +105,128 @@ public sealed class SettingsAndAccountTests : IDisposable
     }
 
     [Fact]
+    public void WithoutAnAccountFileTheSwitchesAreOnAndLoadFindsNothing()
+    {
+        var store = new CAccManager();
+        store.SetCurAcc("left", "over");
+
+        Assert.False(store.Load());
+        store.GetCurAcc(out string acc, out string secret);
+        Assert.Equal(("", ""), (acc, secret));
+        Assert.Equal((true, true, true, true, true),
+            (store.IfShowGuildName(), store.IfShowTitle(), store.IfVibrator(), store.IfPlayMidi(), store.IfAccept()));
+    }
+
+    [Theory]
+    [InlineData("<root><systemSet showGuildName=\"0\" /></root>", true)]
+    [InlineData("", false)]
+    [InlineData("<root><systemSet", false)]
+    public void LoadSaysWhetherTheFileWasRead(string text, bool read)
+    {
+        var store = new CAccManager();
+        File.WriteAllText(AccountFile, text);
+
+        Assert.Equal(read, store.Load());
+        store.GetCurAcc(out string acc, out string secret);
+        Assert.Equal(("", ""), (acc, secret));
+    }
+
+    [Fact]
+    public void ADamagedAccountFileIsSetAsideSoTheNextStartBeginsClean()
+    {
+        File.WriteAllText(AccountFile, "<root><systemSet");
+
+        new CAccManager();
+
+        Assert.False(File.Exists(AccountFile));
+        Assert.True(File.Exists(AccountFile + ".bad"));
+    }
+
+    [Theory]
+    [InlineData("showGuildName")]
+    [InlineData("showTitle")]
+    [InlineData("vibrator")]
+    [InlineData("playMidi")]
+    [InlineData("accept")]
+    public void EachSwitchTurnedOffAloneComesBackOff(string name)
+    {
+        var store = new CAccManager();
+        switch (name)
+        {
+            case "showGuildName": store.SetShowGuildName(false); break;
+            case "showTitle": store.SetShowTitle(false); break;
+            case "vibrator": store.SetVibrator(false); break;
+            case "playMidi": store.SetPlayMidi(false); break;
+            default: store.SetAccept(false); break;
+        }
+        Assert.True(store.Save());
+
+        var read = new CAccManager();
+        var off = new Dictionary<string, bool>
+        {
+            ["showGuildName"] = read.IfShowGuildName(), ["showTitle"] = read.IfShowTitle(), ["vibrator"] = read.IfVibrator(),
+            ["playMidi"] = read.IfPlayMidi(), ["accept"] = read.IfAccept(),
+        }.Where(p => !p.Value).Select(p => p.Key);
+        Assert.Equal(new[] { name }, off);
+    }
+
+    [Fact]
+    public void ASavedBeatKeySoundSwitchIsAppliedWhenTheStoreIsMade()
+    {
+        File.WriteAllText(AccountFile, "<root><systemSet playMidi=\"0\" /></root>");
+        IHelp.GetSoundManager()!.SetBeatKeyMidiEnable(true);
+
+        new CAccManager();
+
+        Assert.False(IHelp.GetSoundManager()!.IsBeatKeyMidiEnable());
+    }
+
+    [Theory]
+    [InlineData("dancer01", "")]
+    [InlineData("", "s3cret")]
+    public void AnAccountWithoutItsCredentialIsNotKept(string account, string credential)
+    {
+        var store = new CAccManager();
+        store.SetCurAcc(account, credential);
+        Assert.True(store.Save());
+
+        new CAccManager().GetCurAcc(out string acc, out string secret);
+        Assert.Equal(("", ""), (acc, secret));
+    }
+
+    [Fact]
+    public void TheSameCredentialIsSealedDifferentlyAtEachSave()
+    {
+        var store = new CAccManager();
+        store.SetCurAcc("dancer01", "s3cret-Pa55");
+        Assert.True(store.Save());
+        string first = StoredSecret();
+        Assert.True(store.Save());
+
+        Assert.NotEqual(first, StoredSecret());
+    }
+
+    private string StoredSecret() =>
+        System.Xml.Linq.XDocument.Load(AccountFile).Root!.Element("accNode")!.Attribute("secret")!.Value;
+
+    // A sealed value too short for its nonce and tag, one that is no Base64, and one whose tag does not match.
+    [Theory]
+    [InlineData("kx1:AAECAwQFBgcICQ==")]
+    [InlineData("kx1:not base64!")]
+    [InlineData("kx1:AAECAwQFBgcICQoLDA0ODxAREhMUFRYXGBkaGxwdHh8gISIjJCUmJyg=")]
+    public void ADamagedSealedCredentialIsDroppedAndTheRestOfTheFileIsRead(string stored)
+    {
+        File.WriteAllText(AccountFile, $"<root><accNode acc=\"dancer01\" secret=\"{stored}\" /><systemSet vibrator=\"0\" /></root>");
+
+        var store = new CAccManager();
+
+        store.GetCurAcc(out string acc, out string secret);
+        Assert.Equal(("dancer01", ""), (acc, secret));
+        Assert.False(store.IfVibrator());
+        Assert.True(File.Exists(AccountFile));
+    }
+
+    [Fact]
     public void ASaveThatCannotFinishKeepsTheOldFile()
     {
         var store = new CAccManager();

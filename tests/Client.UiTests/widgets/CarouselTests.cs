@@ -45,6 +45,16 @@ public sealed class CarouselTests : IDisposable
         public void OnCDScrollSetActive(int index) => Reported.Add(index);
     }
 
+    /// <summary>Hears whether its object was made the centre or left it at the last step.</summary>
+    private sealed class CentreListener : Behaviour
+    {
+        public readonly List<string> Heard = new();
+
+        public void OnActive() => Heard.Add("active");
+
+        public void OnDisactive() => Heard.Add("inactive");
+    }
+
     private static GameObject Slot(Transform parent, string name, int k)
     {
         var go = new GameObject(name, parent);
@@ -148,6 +158,44 @@ public sealed class CarouselTests : IDisposable
         Settle();
         for (int slot = 0; slot < 5; slot++) Assert.Equal(SlotX[slot], view.ItemInSlot(slot)!.transform.localPosition.X);
         Assert.Equal(Vector3.One, view.ItemInSlot(2)!.transform.localScale);
+    }
+
+    [Fact]
+    public void A_lower_step_slides_each_object_from_the_slot_below_and_tells_only_the_new_centre_it_is_active()
+    {
+        var (view, _) = MakeBounded();
+        view.SetActiveIndex(4);
+        Settle();
+        var listeners = view.m_listView.Select(i => i.gameObject.AddComponent<CentreListener>()).ToArray();
+
+        Assert.True(view.MoveOneTick(true));
+        var centre = view.ItemInSlot(2)!.GetComponent<CentreListener>()!;
+        // Half-way into a lower step, the object now in slot 2 comes from slot 1.
+        m_scope.Harness.Step(4);
+        Assert.InRange(view.ItemInSlot(2)!.transform.localPosition.X, -159f, -1f);
+
+        Assert.Equal(new[] { "active" }, centre.Heard);
+        Assert.All(listeners.Where(l => l != centre), l => Assert.Equal(new[] { "inactive" }, l.Heard));
+        Assert.Equal(3, view.GetActiveLogicIndex());
+    }
+
+    [Fact]
+    public void A_carousel_without_objects_has_nothing_in_its_slots_and_takes_a_swipe_quietly()
+    {
+        var go = new GameObject("empty", m_scope.Camera!.transform);
+        var view = go.AddComponent<KxCDScrollView>();
+        go.AddComponent<UIBoxCollider>().size = new Vector3(800, 200, 1);
+        m_scope.Harness.Step();
+
+        m_scope.Harness.Press(480, 320);
+        m_scope.Harness.Step();
+        m_scope.Harness.MoveTo(540, 320);
+        m_scope.Harness.Step();
+        m_scope.Harness.Release();
+        m_scope.Harness.Step();
+
+        Assert.Null(view.ItemInSlot(0));
+        Assert.False(view.IsStepping);
     }
 
     [Theory]

@@ -78,6 +78,64 @@ public sealed class ScrollWidgetTests : IDisposable
         Assert.Equal(-50f, content.transform.localPosition.X);
     }
 
+    // The limits are in the content's own units: a content at scale 2 with limits -10 and 50 stops at -20 and 100.
+    [Theory]
+    [InlineData(-30f, 50f)]
+    [InlineData(-120f, 100f)]
+    [InlineData(120f, -20f)]
+    public void AScaledScrollContentMovesFromWhereItStoodUpToItsScaledLimits(float dy, float end)
+    {
+        var go = Clipped("Scroll", new Vector4(0f, 0f, 300f, 300f));
+        var content = new GameObject("Content", go.transform);
+        content.transform.localPosition = new Vector3(7f, 20f, 0f);
+        content.transform.localScale = new Vector3(2f, 2f, 1f);
+        var view = go.AddComponent<KxScrollView>();
+        view.m_ScrollWnd = content;
+        view.m_fMin = -10f;
+        view.m_fMax = 50f;
+
+        Drag(480f, 330f, dy, 4);
+
+        Assert.Equal(new Vector3(7f, end, 0f), content.transform.localPosition);
+        view.ResetScroll();
+        Assert.Equal(new Vector3(7f, -20f, 0f), content.transform.localPosition);
+    }
+
+    [Fact]
+    public void AHorizontalScrollContentMovesFromWhereItStood()
+    {
+        var go = Clipped("Scroll", new Vector4(0f, 0f, 300f, 300f));
+        var content = new GameObject("Content", go.transform);
+        content.transform.localPosition = new Vector3(-40f, 9f, 0f);
+        var view = go.AddComponent<KxScrollView>();
+        view.SetScrollType(KxContentScroll.enumScrollType.enumScroll_Horizontal);
+        view.m_ScrollWnd = content;
+        view.m_fMin = -500f;
+
+        H.MoveTo(450f, 320f);
+        H.Step();
+        H.Press(450f, 320f);
+        H.Step();
+        H.MoveTo(475f, 330f);
+        H.Step();
+
+        Assert.Equal(new Vector3(-15f, 9f, 0f), content.transform.localPosition);
+    }
+
+    [Fact]
+    public void ADragOutsideTheClipWindowLeavesTheContentWhereItIs()
+    {
+        var go = Clipped("Scroll", new Vector4(0f, 0f, 300f, 300f));
+        var content = new GameObject("Content", go.transform);
+        content.transform.localPosition = new Vector3(0f, 20f, 0f);
+        var view = go.AddComponent<KxScrollView>();
+        view.m_ScrollWnd = content;
+
+        Drag(100f, 600f, -100f, 4);
+
+        Assert.Equal(new Vector3(0f, 20f, 0f), content.transform.localPosition);
+    }
+
     [Theory]
     [InlineData(KxDragScroll.Allign.Min, 1.6875f, 1.6875f)]
     [InlineData(KxDragScroll.Allign.Both, 2f, 1.6875f)]

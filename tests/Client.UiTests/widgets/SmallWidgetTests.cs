@@ -71,6 +71,47 @@ public sealed class SmallWidgetTests : IDisposable
         return anim;
     }
 
+    private ImageNumber DigitGroup(int slots)
+    {
+        var group = new GameObject("number", m_rig.Camera);
+        for (int i = 1; i <= slots; i++) Child(group, "num" + i).AddComponent<UISprite>();
+        return group.AddComponent<ImageNumber>();
+    }
+
+    // Slots without a path stay empty; more paths than slots, no slots or no paths leave the group as it was.
+    [Theory]
+    [InlineData(3, 2, 3)]
+    [InlineData(2, 2, 2)]
+    [InlineData(1, 2, 0)]
+    [InlineData(0, 1, 0)]
+    [InlineData(2, 0, 0)]
+    [InlineData(2, -1, 0)]
+    public void PageInitBindsOneSpritePerPathWithinTheSlots(int slots, int paths, int bound)
+    {
+        var group = DigitGroup(3);
+        string[]? names = paths < 0 ? null : Enumerable.Range(1, paths).Select(i => "num" + i).ToArray();
+
+        group.OnPageInit(slots, names);
+
+        Assert.Equal(bound, group.m_uiNumber.Length);
+        Assert.Equal(Math.Min(bound, Math.Max(paths, 0)), group.m_uiNumber.Count(s => s is not null));
+    }
+
+    [Theory]
+    [InlineData("12", "12?")]
+    [InlineData("4096", "409")]
+    [InlineData("", "???")]
+    public void EachDigitGoesToItsSlotAndDigitsBeyondTheSlotsAreDropped(string digits, string shown)
+    {
+        var group = DigitGroup(3);
+        group.OnPageInit(3, new[] { "num1", "num2", "num3" });
+        foreach (var slot in group.m_uiNumber) slot!.spriteName = "?";
+
+        group.SetNumber(digits);
+
+        Assert.Equal(shown, string.Concat(group.m_uiNumber.Select(s => s!.spriteName)));
+    }
+
     [Fact]
     public void AThreeNameFlipbookSendsSendOnCircleOnceAfterAboutThreeTenths()
     {
