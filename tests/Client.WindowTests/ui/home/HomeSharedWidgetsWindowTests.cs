@@ -22,7 +22,8 @@ public sealed class HomeSharedWidgetsWindowTests
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var client = new ServedClient();
         string home = client.File("home.png"), settings = client.File("settings.png"), exit = client.File("exit.png");
-        string steps = $"settle;close;settle;close;settle;close;home;settle;shot:{home};page:5;settle;shown:PersonPage_SpeakerBox;shot:{settings};home;page:143;settle;shot:{exit};quit";
+        // The red bag's speaker line comes once, soon after the login: the settings open at once to wait for it.
+        string steps = $"page:5;seen:PersonPage_SpeakerBox/anchorT/box/bg/root/name;shot:{settings};home;settle;close;settle;close;settle;close;home;settle;shot:{home};page:143;settle;shot:{exit};quit";
         var (code, output) = client.RunWorld($"--frames 30000 --home-steps \"{steps}\"", timedPushes: false, timeoutMs: 240_000);
 
         Assert.True(code == 0 && output.Contains("home step: quit"), "the steps did not end:\n" + ClientProcess.Brief(output));
