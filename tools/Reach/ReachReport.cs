@@ -50,7 +50,7 @@ public static class ReachReport
         md.AppendLine("Written by `tools/Reach/run.sh` (README, \"What the program reaches\"): which of the client's registered classes");
         md.AppendLine("(`[RegisteredClass]` types of `src/Client`) and, of the classes reached, which of their public methods the real program's");
         md.AppendLine($"runs reached, as the client's `--reach` records them ({records.Files.Count} runs: the page tour on the real clock against");
-        md.AppendLine("the runnable test server, and the window journeys). A method counts as reached when the runtime compiled it, a lambda,");
+        md.AppendLine("the runnable test server, and the window tests, each starting the real client). A method counts as reached when the runtime compiled it, a lambda,");
         md.AppendLine("local function or iterator of it included; overloads count once, by name. Public methods are the class's own");
         md.AppendLine("(declared, not inherited, without constructors); property and event accessors are counted apart from them.");
         md.AppendLine();

@@ -1,10 +1,11 @@
 #!/usr/bin/env bash
 # What the program reaches: the real program's roads, each run recording the methods it reached
 # (the client's --reach), then the report. The page tour on the real clock against the runnable test
-# server with its timed pushes, as a player meets the game, and beside it the window journeys: a new
-# player's road through the guide, a room's dance, the ladder's matches, the local demo, the shop's
-# buying and presents, a purchase's arrival on the item-got popup. Writes docs/reach.md (or the file
-# named); the runs' records stay in the folder named second, if one is.
+# server with its timed pushes, as a player meets the game, and beside it every window test, each of
+# which starts the real client (a new player's road through the guide, a room's dance, the ladder's
+# matches, the local demo, the shop's buying and presents, and the rest): the same runs CI's reach
+# check counts. Writes docs/reach.md (or the file named); the runs' records stay in the folder named
+# second, if one is.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
@@ -37,20 +38,17 @@ sed -E -i -e "s#value=\"http://[^/\"]*/#value=\"$web/#" -e "s#(name=\"logicServe
   echo $? >"$work/tour.rc" ) &
 tour=$!
 
-# The window journeys beside it, each launch of the client recording into the folder.
-journeys="FullyQualifiedName~NewPlayerJourneyWindowTests|FullyQualifiedName~RoomJourneyWindowTests"
-journeys+="|FullyQualifiedName~QualifyingMatchWindowRunTests|FullyQualifiedName~QualifyingWindowRunTests.The_local_demo"
-journeys+="|FullyQualifiedName~BuyingRoadWindowTests|FullyQualifiedName~ShopWorldWindowRunTests|FullyQualifiedName~PurchaseArrivalWindowTests"
+# The window tests beside it, each launch of the client recording into the folder.
 set +e
-ORVANE_REACH_DIR="$runs" xvfb-run -a dotnet test tests/Client.WindowTests --no-build -nologo --filter "$journeys" >"$work/journeys.log" 2>&1
-journeys_rc=$?
+ORVANE_REACH_DIR="$runs" xvfb-run -a dotnet test tests/Client.WindowTests --no-build -nologo >"$work/window.log" 2>&1
+window_rc=$?
 wait "$tour"
 set -e
 kill "$server" 2>/dev/null || true
 server=""
 
-grep -E "^(Passed|Failed)!" "$work/journeys.log" || true
-if [ "$journeys_rc" -ne 0 ]; then grep -E "^\s+Failed " "$work/journeys.log" || true; echo "warning: a journey failed; its run's record counts as far as it went"; fi
+grep -E "^(Passed|Failed)!" "$work/window.log" || true
+if [ "$window_rc" -ne 0 ]; then grep -E "^\s+Failed " "$work/window.log" || true; echo "warning: a window test failed; its run's record counts as far as it went"; fi
 tour_rc=$(cat "$work/tour.rc")
 if [ "$tour_rc" -ne 0 ] || [ ! -s "$work/tour/tour.txt" ]; then tail -20 "$work/tour.log"; echo "warning: the page tour ended with $tour_rc before its report"; fi
 awk -v a="$start" -v b="$EPOCHREALTIME" 'BEGIN { printf "runs took %.0f s\n", b - a }'
