@@ -193,20 +193,19 @@ public sealed class GemEffectTests : IDisposable
     }
 
     [Fact]
-    public void A_template_known_missing_is_not_asked_for_again_until_the_effect_is_set_up_anew()
+    public void A_template_that_did_not_load_is_asked_for_again_and_shows_once_it_loads()
     {
         var role = Role(Other);
-        var effects = role.GetRoleEffect()!;
-        effects.PlayEffect_Single(11, 8, 1);
+        Cache(Other, 0, (10800001, Frost1));
         Frames(5);
-        var entry = effects.GetSingleEffect(8)!;
-        Assert.True(entry.templateMissing);
-        Assert.Null(entry.gameObj);
+        Assert.Null(role.GetRoleEffect()!.GetSingleEffect(8)!.gameObj);
         Assert.Null(Effect(role, "08/11_1"));
 
-        effects.ChangeSingleEffect(Frost2, 8);
-        Frames(3);
-        Assert.NotNull(Effect(role, "08/11_2"));
+        // The template arrives later, as a package does once its load ends.
+        m_rig.Content.Copy("Model/skeleton/itemEffect/11/07/1/1.prefab", "Model/skeleton/itemEffect/11/08/1/1.prefab");
+        Resources.ContentRoot = m_rig.Content.Path;
+        Assert.True(m_engine.StepUntil(() => Effect(role, "08/11_1") is not null));
+        Shown.SwitchedOn(Effect(role, "08/11_1")!.gameObject);
     }
 
     [Fact]

@@ -59,13 +59,16 @@ public sealed class ShopLoopbackTests : IDisposable
     };
 
     [Fact]
-    public void A_type_is_asked_for_once_until_re_armed_and_an_attempt_before_the_lobby_does_not_use_it_up()
+    public void A_type_is_asked_for_once_until_re_armed_and_an_attempt_before_the_lobby_uses_it_up()
     {
-        // Before the lobby nothing goes out, and the type is still to be asked for.
+        // Before the lobby nothing goes out, and the attempt has used the type's first request.
         m_manager.SendRequestNextPageInfoToServer(3, false);
-        Assert.True(m_manager.GetGroup(3, false)!.m_bFirstFlag);
+        Assert.False(m_manager.GetGroup(3, false)!.m_bFirstFlag);
 
         LoginFemale();
+        m_manager.SendRequestNextPageInfoToServer(3, false);
+        Assert.True(NoShopRequest(ShopScripts.RequestShopData));
+        m_manager.UpdateFlag(3, false);
         var asked = Serve(() => m_shop.PlayShopData(s_coats), () => m_manager.SendRequestNextPageInfoToServer(3, false));
         Assert.Equal(new object[] { 1, 3, 0 }, asked);
         Assert.True(m_rig.StepUntil(() => m_manager.IfReceiveEnd(3, false)));

@@ -249,6 +249,26 @@ public sealed class WindowControllerTests : IDisposable
     }
 
     [Fact]
+    public void ThePageOpenedWhenTheActiveOneClosesReadsTheClosedPageAsTheLastActive()
+    {
+        Windows.RootPage = PersonPage_Main;
+        Windows.ShowUI(PersonPage_Main);
+        Windows.ShowUI(PersonPage_Shop);
+        Windows.ShowUI(PersonPage_MyPackage);
+
+        // Windows that are come back to (the top lists after a player's card) ask which page they came from.
+        Windows.HideUI(PersonPage_MyPackage);
+        Assert.Equal(PersonPage_Shop, Windows.ActivePage);
+        Assert.Equal(PersonPage_MyPackage, Windows.LastActivePage);
+
+        // Closing a page that is not the active one changes neither.
+        Windows.ShowUI(PersonPage_Guild);
+        Windows.HideUI(PersonPage_Guild);
+        Assert.Equal(PersonPage_Shop, Windows.ActivePage);
+        Assert.Equal(PersonPage_Shop, Windows.LastActivePage);
+    }
+
+    [Fact]
     public void ShowUIIsFalseAndTheActivePageStaysWhenNoWindowCanBeMade()
     {
         Windows.ShowUI(PersonPage_Main);

@@ -155,6 +155,8 @@ public sealed class CProperty
             var data = ReadValue(buffer, ref position, type, out bool sized);
             if (!sized)
             {
+                // Skipping only the index would read this entry's value bytes as the next index and
+                // store whatever they name: the rest of the stream cannot be trusted.
                 CLogHelp.GetInstance().LogError($"[Error] property stream: entry {n} has index {index} of type {(int)type}, which has no value encoding; the rest of the stream is dropped");
                 return false;
             }

@@ -133,7 +133,7 @@ public sealed class CSkeletonSite
     public Transform? GetBoneTrans(int index) =>
         m_skeletonChildren is { } bones && index >= 0 && index < bones.Length ? bones[index] : null;
 
-    /// <summary>The bone with its bind-time world position and inverse rotation; outputs untouched when none.</summary>
+    /// <summary>The bone with its bind-time world position and inverse rotation; without one the outputs are zero and identity.</summary>
     public Transform? GetChildBoneTrans(string? boneName, out Vector3 posTPOS, out Quaternion rotTPOSInvert)
     {
         posTPOS = Vector3.Zero;

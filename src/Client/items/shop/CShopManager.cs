@@ -342,10 +342,10 @@ public sealed partial class CShopManager
     {
         if (GroupOrLog(type, male, FindRequestError) is not { } group) return;
         bool vote = type == (int)ITEM_NEW_TYPE.ITEMTYPE_TOUPIAO;
-        if (!group.m_bFirstFlag && !vote) return;
+        // The first request is used up by the attempt, also one made while not in the lobby or a game.
+        if (!group.TakeFirstFlag() && !vote) return;
         var state = CRoot.GetInstance().GetNetControl().GetNetState();
         if (state is not (enumNetState.enumNetStateLogonLobby or enumNetState.enumNetStateInGame)) return;
-        group.TakeFirstFlag();
         if (vote) group.Clear();
         if (ShopBrandRegion.GetInstance().ISBrandRegion(type)) CustomRequest.Send(CustomClient.CustomClient_Request_BrandStore_Info, SexCode(male), type);
         else CustomRequest.Send(CustomClient.CustomClient_REQUEST_SHOP_DATA, SexCode(male), type, m_selectType);

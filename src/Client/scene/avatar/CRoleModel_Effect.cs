@@ -37,9 +37,6 @@ public sealed class CRoleModel_Effect
         public string boneName = "";
         public bool enableVal = true;
 
-        /// <summary>The template is known not to load; it is not asked for again until the effect is set up anew.</summary>
-        public bool templateMissing;
-
         public void SetEffectIdCategoryAndLevel(int id, int category, int level)
         {
             effectId = id;
@@ -49,18 +46,19 @@ public sealed class CRoleModel_Effect
             AllPath = EffectFolder + table.GetEffectPathByJewelId(id, category, level);
             boneName = table.GetPartNameByCategory(category);
             enableVal = level > 0 && id > 0;
-            templateMissing = false;
         }
 
-        /// <summary>Tried every frame until it succeeds: loads the template, then places an instance in the role's model.</summary>
+        /// <summary>
+        /// Tried every frame until it succeeds: loads the template, then places an instance in the
+        /// role's model. A template that did not load is asked for again next frame: a package load
+        /// answers none until its package is in memory.
+        /// </summary>
         public bool CreateEffect(ISceneRole? role)
         {
             if (!enableVal || created) return true;
             if (gameObj is null)
             {
-                if (templateMissing) return false;
                 gameObj = IResourceManager.GetInstance().CreateResource(AllPath) as GameObject;
-                templateMissing = gameObj is null;
                 return false;
             }
             if (role?.GetTransform() is not { } model || cateGory < 0 || effectId < 1 || jewelLevel < 1) return false;
@@ -114,7 +112,6 @@ public sealed class CRoleModel_Effect
             cateGory = -2;
             boneName = "";
             enableVal = false;
-            templateMissing = false;
         }
 
         public bool IsEffectIdAndCateAndLevelSame(int eId, int cate, int lev) => effectId == eId && cateGory == cate && jewelLevel == lev;
