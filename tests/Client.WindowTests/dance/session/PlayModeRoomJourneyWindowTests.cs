@@ -10,7 +10,7 @@ namespace Orvane.Client.Tests.Dance.Session;
 /// the fixed-step clock. Each run ends once the panel's piece named is seen in the dance.
 /// </summary>
 [LongRun(30)]
-public sealed class HeartRoomJourneyWindowTests
+public sealed class PlayModeRoomJourneyWindowTests
 {
     // Design positions: the hall's create button, the create box's confirm and the room's Start.
     private const string Create = "-250,-262";
