@@ -187,6 +187,20 @@ public sealed class ClassicalKeyPageTests : IDisposable
         Assert.True(Logic.IsJudgeAlready);
     }
 
+    [Fact]
+    public void AQueueStartingInsideTheLastOnesHalfSecondIsNotMissedByIt()
+    {
+        Load(Queue(1, 2.5f, 4.6f, 4.5f, 1, 1), Queue(2, 4.7f, 8f, 7f, 1, 2));
+        RunTo(3f);
+        RunTo(5.5f);
+        Assert.Equal(0, m_page.Rig.Judged);
+        Assert.False(Logic.IsJudgeAlready);
+        Tap(KeyCode.LeftArrow);
+        Assert.Equal(1, Logic.ActiveKeyIndex);
+        RunTo(7.6f);
+        Assert.Equal((1, 1), (m_page.Rig.Judged, Results.m_MissCnt));
+    }
+
     [Theory]
     [InlineData(1, "Midi/jingdian/p1")]
     [InlineData(3, "Midi/jingdian/p3")]

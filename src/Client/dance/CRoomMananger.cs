@@ -1,6 +1,5 @@
 using System.Xml;
 using KxCore.Framework;
-using Orvane.Platform.Engine;
 using Wire = KxCore.Net.Protocol;
 
 namespace KxCore.Logic;
@@ -24,11 +23,11 @@ public sealed class CRoomMananger : ITextBase
     private readonly List<int> m_CurModeList = new();
     private readonly List<RoomInfo> m_roomArr = new();
     private RoomDetail? m_roomDetail;
+    // One outstanding request of a kind, until its reply or the hall's Reset when it shows again.
     private bool m_waitingRoomList;
-    private readonly RequestGuard m_waitingRoomDetail = new();
-    private readonly RequestGuard m_waitingJoinDetail = new();
-    private readonly RequestGuard m_waitingCreateResult = new();
-    private readonly Queue<int> m_pendingSearches = new();
+    private bool m_waitingRoomDetail;
+    private bool m_waitingJoinDetail;
+    private bool m_waitingCreateResult;
 
     private CRoomMananger() => PushTask(TablePath, 0);
 
@@ -80,10 +79,9 @@ public sealed class CRoomMananger : ITextBase
     public void Reset()
     {
         m_waitingRoomList = false;
-        m_waitingRoomDetail.Clear();
-        m_waitingJoinDetail.Clear();
-        m_waitingCreateResult.Clear();
-        m_pendingSearches.Clear();
+        m_waitingRoomDetail = false;
+        m_waitingJoinDetail = false;
+        m_waitingCreateResult = false;
     }
 
     // ---- list ----
@@ -152,30 +150,20 @@ public sealed class CRoomMananger : ITextBase
 
     public void SearchRoom(int roomId)
     {
-        if (m_waitingRoomDetail.IsOn)
+        if (m_waitingRoomDetail)
         {
             Hint("Room_Waiting_Room_Detail");
             return;
         }
         Send(new Wire.CMsgSearchRoom { nRoomId = roomId, nRoomType = (int)CurRoomType, nRoomMainType = (int)CurRoomMainType, nCross = CurRoomCross });
-        m_waitingRoomDetail.Set();
+        m_waitingRoomDetail = true;
         RequestRoomPage(CurRoomPageIdx);
     }
 
-    /// <summary>
-    /// Searches every room of the current page. Only one search may be outstanding, so the rooms
-    /// wait in turn: the next goes out when the one before is answered.
-    /// </summary>
+    /// <summary>Searches each room of the current page in list order, each under the one-outstanding-search rule.</summary>
     public void SearchRoomListDetail()
     {
-        m_pendingSearches.Clear();
-        foreach (var room in m_roomArr) m_pendingSearches.Enqueue(room._nRoomId);
-        SearchNextPending();
-    }
-
-    private void SearchNextPending()
-    {
-        if (!m_waitingRoomDetail.IsOn && m_pendingSearches.TryDequeue(out int roomId)) SearchRoom(roomId);
+        foreach (var room in m_roomArr.ToArray()) SearchRoom(room._nRoomId);
     }
 
     /// <summary>The room last searched, handed out once.</summary>
@@ -188,9 +176,8 @@ public sealed class CRoomMananger : ITextBase
 
     public void OnRoomInfo(Wire.SMsgRoomInfo msg)
     {
-        m_waitingRoomDetail.Clear();
+        m_waitingRoomDetail = false;
         StoreRoomInfo(msg);
-        SearchNextPending();
     }
 
     private void StoreRoomInfo(Wire.SMsgRoomInfo msg)
@@ -262,7 +249,7 @@ public sealed class CRoomMananger : ITextBase
 
     private bool MayCreate(string roomName)
     {
-        if (m_waitingCreateResult.IsOn)
+        if (m_waitingCreateResult)
         {
             Hint("Room_Waiting_Create_Result");
             return false;
@@ -278,13 +265,13 @@ public sealed class CRoomMananger : ITextBase
     private void SendCreate(Wire.CMsgCreateRoom msg)
     {
         Send(msg);
-        m_waitingCreateResult.Set();
+        m_waitingCreateResult = true;
     }
 
     public void OnCreateResult(int result)
     {
-        m_waitingCreateResult.Clear();
-        m_waitingJoinDetail.Clear();
+        m_waitingCreateResult = false;
+        m_waitingJoinDetail = false;
         string? hint = result switch
         {
             1 => "Room_Invalid_Name_Out_Of_Max_Len",
@@ -341,7 +328,7 @@ public sealed class CRoomMananger : ITextBase
             CMsgManager.GetInstance().PushHint(NewPlayerRefusalText(), true);
             return;
         }
-        if (m_waitingJoinDetail.IsOn)
+        if (m_waitingJoinDetail)
         {
             Hint("Room_Waiting_Join_Result");
             return;
@@ -365,12 +352,12 @@ public sealed class CRoomMananger : ITextBase
             }
         }
         Send(msg);
-        m_waitingJoinDetail.Set();
+        m_waitingJoinDetail = true;
     }
 
     public void OnEntryResult(int result)
     {
-        m_waitingJoinDetail.Clear();
+        m_waitingJoinDetail = false;
         if (result >= 1) RequestRoomPage(CurRoomPageIdx);
         string? hint = result switch
         {
@@ -410,24 +397,4 @@ public sealed class CRoomMananger : ITextBase
     private static void Hint(string textId) => CMsgManager.GetInstance().PushHintUseTextHelp(textId, true);
 
     private static void Send(Wire.INetMsgBaseC2S msg) => CRoot.GetInstance().GetNetService()?.SendMsgStruct(msg);
-}
-
-/// <summary>
-/// One outstanding request of a kind. A reply that never comes must not block the player for
-/// good, so the guard lets go on its own once the network's reply time has passed.
-/// </summary>
-public sealed class RequestGuard
-{
-    private bool m_on;
-    private double m_sentAt;
-
-    public bool IsOn => m_on && Time.RealtimeSeconds - m_sentAt < Common.NET_MESSAGE_OVER_TIME;
-
-    public void Set()
-    {
-        m_on = true;
-        m_sentAt = Time.RealtimeSeconds;
-    }
-
-    public void Clear() => m_on = false;
 }

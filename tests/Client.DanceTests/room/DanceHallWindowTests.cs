@@ -157,8 +157,9 @@ public sealed class DanceHallWindowTests : IDisposable
         Assert.Equal("1234", f.Text());
         box.Init(32);
         Assert.Equal("", input.value);
-        // Past the reply time the first entry's guard has let go.
-        m_rig.Now += KxCore.Common.NET_MESSAGE_OVER_TIME;
+        // The first entry's guard holds until its reply, or until the hall resets its guards.
+        RoomRig.Rooms.Reset();
+        m_rig.Now += 2;
         box.OnConfirm();
         f = m_rig.Next().Fields();
         Assert.Equal(new[] { 0, 0, 1, 32, 0, 0 }, new[] { f.Int(), f.Int(), f.Int(), f.Int(), f.Int(), f.Int() });

@@ -136,24 +136,21 @@ public sealed class RoomManagerTests : IDisposable
     }
 
     [Fact]
-    public void SearchingThePageAsksForEachRoomInTurnWithoutWaitingHints()
+    public void SearchingThePageSendsTheFirstRoomAndRefusesTheOthersWhileItIsOutstanding()
     {
         Chain.RoomList(1, 1, (41, "a"), (42, "b"), (43, "c"));
         Pump(() => RoomRig.Rooms.GetRoomInfoList().Count == 3);
         RoomRig.Rooms.SearchRoomListDetail();
-        foreach (int id in new[] { 41, 42, 43 })
-        {
-            var search = m_rig.Next();
-            Assert.Equal(17, search.Id);
-            Assert.Equal(id, search.Fields().Int());
-            Assert.Equal(14, m_rig.Next().Id);
-            Assert.True(m_rig.SentNothing());
-            RoomRig.Rooms.IsNeedRefreshChallengeRoomList = false;
-            SendRoomInfo(id, 2);
-            Pump(() => RoomRig.Rooms.IsNeedRefreshChallengeRoomList);
-        }
+        var search = m_rig.Next();
+        Assert.Equal(17, search.Id);
+        Assert.Equal(41, search.Fields().Int());
+        Assert.Equal(14, m_rig.Next().Id);
         Assert.True(m_rig.SentNothing());
-        Assert.DoesNotContain(Text("Room_Waiting_Room_Detail"), RoomRig.Hints);
+        Assert.Equal(2, RoomRig.Hints.Count(h => h == Text("Room_Waiting_Room_Detail")));
+        // The answer frees the search; the rooms refused are not asked for later.
+        SendRoomInfo(41, 2);
+        Pump(() => RoomRig.Rooms.IsNeedRefreshChallengeRoomList);
+        Assert.True(m_rig.SentNothing());
     }
 
     [Theory]
@@ -220,28 +217,34 @@ public sealed class RoomManagerTests : IDisposable
     }
 
     [Fact]
-    public void ALostEnterReplyFreesTheGuardAfterTheReplyTime()
+    public void ALostEnterReplyBlocksEnteringUntilTheHallResetsItsGuards()
     {
         RoomRig.Rooms.CurRoomType = RoomType.RoomType_Common;
         RoomRig.Rooms.JoinRoom(5);
         Assert.Equal(16, m_rig.Next().Id);
-        m_rig.Now += KxCore.Common.NET_MESSAGE_OVER_TIME - 0.5;
+        m_rig.Now += KxCore.Common.NET_MESSAGE_OVER_TIME * 3;
         RoomRig.Rooms.JoinRoom(5);
         Assert.True(m_rig.SentNothing());
-        m_rig.Now += 1;
+        Assert.Equal(Text("Room_Waiting_Join_Result"), RoomRig.Hints[0]);
+        RoomRig.Rooms.Reset();
         RoomRig.Rooms.JoinRoom(5);
         Assert.Equal(16, m_rig.Next().Id);
     }
 
     [Fact]
-    public void ALostSearchOrCreateReplyFreesItsGuardToo()
+    public void ALostSearchOrCreateReplyBlocksItsKindUntilTheHallResetsItsGuards()
     {
         RoomRig.Rooms.SearchRoom(1);
         Assert.Equal(17, m_rig.Next().Id);
         Assert.Equal(14, m_rig.Next().Id);
         RoomRig.Rooms.CreateRoom("a", "", false);
         Assert.Equal(15, m_rig.Next().Id);
-        m_rig.Now += KxCore.Common.NET_MESSAGE_OVER_TIME;
+        m_rig.Now += KxCore.Common.NET_MESSAGE_OVER_TIME * 3;
+        RoomRig.Rooms.SearchRoom(1);
+        RoomRig.Rooms.CreateRoom("a", "", false);
+        Assert.True(m_rig.SentNothing());
+        Assert.Equal(new[] { Text("Room_Waiting_Create_Result"), Text("Room_Waiting_Room_Detail") }, RoomRig.Hints.Take(2));
+        RoomRig.Rooms.Reset();
         RoomRig.Rooms.SearchRoom(1);
         Assert.Equal(17, m_rig.Next().Id);
         Assert.Equal(14, m_rig.Next().Id);

@@ -117,6 +117,7 @@ public sealed class uiClassicKey : Behaviour
         _PlayKeyPressEffect("");
         m_bNeedAutoMiss = true;
         var events = IHelp.GetEventManager();
+        // The last queue's miss, still pending when this one starts within its half second, would miss this one early.
         events?.StopEvent(_OnAutoMiss);
         events?.PushOnce(Logic.JudgeTime + AutoMissDelay, _OnAutoMiss);
         m_keyGroup?.SetKeysInfo(Logic.ActiveKeySet);
