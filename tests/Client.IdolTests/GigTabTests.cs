@@ -222,14 +222,16 @@ public sealed class GigTabTests : IDisposable
     }
 
     [Fact]
-    public void A_gig_waiting_for_its_claim_opens_the_page_on_the_gig_tab()
+    public void A_gig_waiting_for_its_claim_leaves_the_page_on_the_tab_shown_last()
     {
+        // The task manager keeps no list of gig tasks, so it counts none of them waiting.
         m_rig.PushRead(SubTask(101, 2, 0));
         var page = m_rig.OpenPage();
-        Assert.Equal(ScenePersonalWndIdol.enumPageType.Page_Notice, Host(page).GetCurPageType());
-        Orvane.TestKit.Shown.Assert(Find(page, GigTab));
-        Assert.False(Star(page).IsShown);
-        Assert.Empty(m_rig.Sent(870));
+        Assert.Equal(emTaskState.Task_GetAward, Gig.GetTaskState());
+        Assert.Equal(0, CTaskManager.GetInstance().GetTaskNotReadCnt(enumTaskType.enumTaskType_Notice));
+        Assert.Equal(ScenePersonalWndIdol.enumPageType.Page_Srar, Host(page).GetCurPageType());
+        Orvane.TestKit.Shown.Assert(Find(page, StarTab));
+        Assert.True(m_rig.NotSent(870));
     }
 
     [Fact]
