@@ -222,14 +222,32 @@ public sealed class GigTabTests : IDisposable
     }
 
     [Fact]
-    public void A_gig_waiting_for_its_claim_opens_the_page_on_the_gig_tab()
+    public void The_shop_button_opens_the_shop_on_its_gig_points_tab_in_place_of_the_task_page()
     {
+        var page = OpenGigs();
+        Click(page, NoticeRoot + "content/btn_Shop");
+        var windows = CWndController.GetInstance();
+        Assert.True(m_rig.StepUntil(() => windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Shop)?.GetComponent<ScenePersonalWndShop>()?.ShopList?.mainType == uiNoticeTask.GigShopType));
+        var shop = windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Shop)!.GetComponent<ScenePersonalWndShop>()!;
+        // The shop's category column for that kind: the goods paid in gig points.
+        Assert.Equal(new[] { (int)ITEM_NEW_TYPE.ITEMTYPE_EXCHANGE_TONGGAO }, shop.BtnList!.SubTypes);
+        Assert.Equal(uiNoticeTask.GigShopType, CShopManager.GetInstance().MainType);
+        Assert.False(windows.IsExist(enumPersonPage.PersonPage_Idol) && windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Idol)!.activeSelf);
+        Orvane.TestKit.Shown.Assert(shop.transform);
+        windows.HideUI(enumPersonPage.PersonPage_Shop);
+    }
+
+    [Fact]
+    public void A_gig_waiting_for_its_claim_leaves_the_page_on_the_tab_shown_last()
+    {
+        // The task manager keeps no list of gig tasks, so it counts none of them waiting.
         m_rig.PushRead(SubTask(101, 2, 0));
         var page = m_rig.OpenPage();
-        Assert.Equal(ScenePersonalWndIdol.enumPageType.Page_Notice, Host(page).GetCurPageType());
-        Orvane.TestKit.Shown.Assert(Find(page, GigTab));
-        Assert.False(Star(page).IsShown);
-        Assert.Empty(m_rig.Sent(870));
+        Assert.Equal(emTaskState.Task_GetAward, Gig.GetTaskState());
+        Assert.Equal(0, CTaskManager.GetInstance().GetTaskNotReadCnt(enumTaskType.enumTaskType_Notice));
+        Assert.Equal(ScenePersonalWndIdol.enumPageType.Page_Srar, Host(page).GetCurPageType());
+        Orvane.TestKit.Shown.Assert(Find(page, StarTab));
+        Assert.True(m_rig.NotSent(870));
     }
 
     [Fact]

@@ -23,7 +23,6 @@ internal sealed class IdolTaskRig : IdolRig
         CIdolTaskCfg.ResetInstance();
         CNoticeShopManager.ResetInstance();
         CVitalityManager.ResetInstance();
-        CTaskManager.GetInstance().SetTaskNotReadCnt(enumTaskType.enumTaskType_Notice, 0);
     }
 
     public override void Dispose()

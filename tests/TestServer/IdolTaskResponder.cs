@@ -24,8 +24,11 @@ public sealed class IdolTaskResponder : IAnswerer
         (101, 3, 40, 100, 1), (102, 2, 10, 80, 5), (103, 1, 0, 60, 10), (104, 1, 30, 60, 15), (105, 1, 0, 60, 20), (106, 1, 0, 60, 30),
     };
 
-    /// <summary>The friends that may help: user id, task level, time value, invited.</summary>
-    public static readonly (long id, int level, int time, int invited)[] Friends = { (20001, 3, 45, 0), (20002, 2, 30, 1) };
+    /// <summary>
+    /// The friends that may help: user id, task level, time value, invited. They are two of the sample
+    /// friend list (Aria and Bo), since the panel names a helper, and fetches its photo, from the friends held.
+    /// </summary>
+    public static readonly (long id, int level, int time, int invited)[] Friends = { (900701, 3, 45, 0), (900702, 2, 30, 1) };
 
     private readonly TestGameServer m_server;
     private readonly LoginChain m_chain;

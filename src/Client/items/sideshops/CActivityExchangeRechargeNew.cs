@@ -69,7 +69,8 @@ public sealed class CActivityExchangeRechargeNew : CActivityAwardTemplete
 
     /// <summary>
     /// The count a quantity box sends for the typed text: a whole number lowered to the limit; none
-    /// for a text that is no number, a number below 1 or a limit of 0.
+    /// for a text that is no number, a number below 1 or a limit of 0. The typed text goes to the
+    /// server as a claim, so a count the materials do not cover, or none at all, is not sent.
     /// </summary>
     public static int? TypedCount(string? typed, int limit)
     {

@@ -176,7 +176,8 @@ public sealed class uiMagicWorkShopUpgrade : IMonoBase
 
     /// <summary>
     /// Every material of the server's list is checked and priced, not only the five shown, each named
-    /// by its item; a shortfall is offered for diamonds.
+    /// by its item: checking five would send an upgrade the server refuses for a sixth material, and a
+    /// name by slot would leave the fifth nameless and mislabel a list in another order.
     /// </summary>
     public void OnUpgradeBtn(GameObject button)
     {
@@ -220,7 +221,7 @@ public sealed class uiMagicWorkShopUpgrade : IMonoBase
         return name + "x" + propLackAmount.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>Diamonds at least equal to the shortfall's price pay for it.</summary>
+    /// <summary>Diamonds at least equal to the shortfall's price pay for it: exactly enough is enough, not a way to the recharge page.</summary>
     public void QuickPay(bool bConfirmed)
     {
         int total = totalPrice;

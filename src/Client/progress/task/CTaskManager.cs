@@ -16,7 +16,6 @@ public sealed partial class CTaskManager
     private bool m_bIfChanged;
     private readonly Dictionary<enumTaskType, List<CTaskItem>> m_TaskDataList = new();
     // Kinds whose claims another feature keeps (the gig tasks): that feature tells the count.
-    private readonly Dictionary<enumTaskType, int> m_toldNotReadCnt = new();
     private int m_nTaskNotReadCnt;
     private int m_activeMainIndex;
     private int m_lastMainIndex = -1;
@@ -108,7 +107,6 @@ public sealed partial class CTaskManager
     public void ClearAll()
     {
         foreach (var list in m_TaskDataList.Values) list.Clear();
-        m_toldNotReadCnt.Clear();
         m_bIfChanged = false;
         m_nTaskNotReadCnt = 0;
     }
@@ -119,12 +117,9 @@ public sealed partial class CTaskManager
     public int GetTaskNotReadCnt() => m_nTaskNotReadCnt;
     public void SetTaskReadAll() => m_nTaskNotReadCnt = 0;
 
-    /// <summary>Done and unclaimed tasks of the type; for a type without a list, the count its feature told.</summary>
+    /// <summary>Done and unclaimed tasks of the type; 0 for a type without a list (the gig tasks among them).</summary>
     public int GetTaskNotReadCnt(enumTaskType type) =>
-        ListOf(type)?.Count(t => t.IfDone && t.TaskState != enumTaskState.enumTaskState_Completed) ?? m_toldNotReadCnt.GetValueOrDefault(type);
-
-    /// <summary>Set by the feature that knows a kind's claims (the gig manager for the gig tasks).</summary>
-    public void SetTaskNotReadCnt(enumTaskType type, int count) => m_toldNotReadCnt[type] = Math.Max(0, count);
+        ListOf(type)?.Count(t => t.IfDone && t.TaskState != enumTaskState.enumTaskState_Completed) ?? 0;
 
     public int FindFirstUnreadTaskIndex(enumTaskType type) =>
         ListOf(type)?.FindIndex(t => !t.IfDone || t.TaskState != enumTaskState.enumTaskState_Completed) ?? -1;

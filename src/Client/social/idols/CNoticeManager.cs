@@ -66,12 +66,10 @@ public sealed class CNoticeManager
 
     public emTaskState GetTaskState() => m_taskDetail.taskState;
 
-    /// <summary>Sets the state and the task-changed flag; a finished gig counts as the one gig task waiting for its claim.</summary>
     public void SetTaskState(emTaskState state)
     {
         m_taskDetail.taskState = state;
         IsTaskChanged = true;
-        CTaskManager.GetInstance().SetTaskNotReadCnt(enumTaskType.enumTaskType_Notice, state == emTaskState.Task_GetAward ? 1 : 0);
     }
 
     public emInviteState GetInviteState() => m_inviteState;

@@ -9,8 +9,9 @@ namespace Orvane.Client.Tests.Social;
 /// 188 (no longer the placeholder), which shows the
 /// star tab filled from the base info (grade emblem, two gold and three silver stars for star level
 /// 17, progress rows and tasks); tapping the gig tab and then the first task cell shows the six task
-/// cells and the running gig with its count-down ticking on the first cell; the star tab's level-up
-/// raises the star level, and its level-up award panel shows the take button and takes the award.
+/// cells and the running gig with its count-down ticking on the first cell; a gig started again offers
+/// the invitation panel with the player's friends by name; the star tab's level-up raises the star
+/// level, and its level-up award panel shows the take button and takes the award.
 /// </summary>
 [LongRun(30)]
 public sealed class IdolTaskWindowTests
@@ -52,6 +53,31 @@ public sealed class IdolTaskWindowTests
         Assert.True(gig.DistinctColoursIn(70, 195, 60, 16) > 3, "no count-down text");
         for (int i = 0; i < 6; i++) Assert.True(gig.DistinctColoursIn(60 + 140 * i, 285, 80, 16) > 3, $"no name in cell {i}");
     }
+    [SkippableFact]
+    public void A_gig_started_again_offers_the_invitation_panel_which_names_the_players_friends()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var run = new ServedClient();
+        const string FirstHelper = "Wnd_Idol/listRoot/InviteList/Controler/item0/root/name";
+        string shot = run.File("helpers.png");
+        // The world's speaker line stands over the page's top and takes the tab's tap until it has gone. The
+        // running gig of the first task is cancelled (its box confirmed) and started again, which makes a helper invitable.
+        string steps = string.Join(";", "page:188", "settle", "gone:UI Root/Camera/PersonPage_SpeakerBox/anchorT/box", "wait",
+            "press:btn_notice", "answered", "settle", "tap:-380,55", "answered", "settle",
+            "press:cancel", "settle", "tap:-7,-170", "answered", "settle", "press:start", "answered", "settle",
+            "press:invite", "answered", "settle", $"seen:{FirstHelper}=Aria", $"shot:{shot}", "quit");
+        var (exit, output) = run.RunWorld($"--frames 6000 --home-steps \"{steps}\"", timedPushes: false);
+        var asked = run.Answered;
+        Assert.True(exit == 0, output);
+        Assert.True(output.Contains("home step: quit", StringComparison.Ordinal), string.Join("\n", asked) + "\n" + output);
+        Assert.Contains("gig cancelled", asked);
+        Assert.Contains("gig started", asked);
+        Assert.Contains("gig helpers", asked);
+        // The helpers of the gig reply are named from the friend list the world gave at the home.
+        Assert.Contains($"home step: seen {FirstHelper}: Aria", output);
+        TestArtefacts.Keep(shot, "idol-gig-helpers.png");
+    }
+
     [SkippableFact]
     public void The_star_tabs_level_up_raises_the_star_level_and_its_level_up_award_is_taken_from_the_award_panel()
     {

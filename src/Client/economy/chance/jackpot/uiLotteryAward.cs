@@ -84,7 +84,11 @@ public sealed class uiLotteryAward : Behaviour
         gameObject.SetActive(false);
     }
 
-    /// <summary>The second button: a single draw at the record's one-draw price; the popups pause only when a draw goes out.</summary>
+    /// <summary>
+    /// The second button: a single draw at the record's one-draw price, the price its label shows (a
+    /// fixed 600 would refuse or allow a draw against another figure than the one on the button). The
+    /// popups pause only when a draw goes out: without one no result panel comes to resume them.
+    /// </summary>
     public void OnConfirm(GameObject? go)
     {
         var lottery = CLotteryNew.GetInstance();

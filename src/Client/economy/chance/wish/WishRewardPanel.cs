@@ -117,8 +117,8 @@ public sealed class WishRewardPanel
     }
 
     /// <summary>
-    /// Fills the boxes from the reply; a ten-draw reveals only the prizes received, and a count the
-    /// reply does not hold is cut to what it holds.
+    /// Fills the boxes from the reply; a ten-draw reveals only the prizes received, as a box past them
+    /// would show an earlier draw's prize as won, and a count the reply does not hold is cut to what it holds.
     /// </summary>
     public void OnFreshWnd(CDataArray msg)
     {

@@ -33,7 +33,11 @@ public sealed class uiItemDisplay : Behaviour
         InitPage();
     }
 
-    /// <summary>Builds every row of the list in one fill, each of its cells given its legend item.</summary>
+    /// <summary>
+    /// Builds every row of the list in one fill, each of its cells given its legend item and a cell past
+    /// the last item hidden: a fill runs once a reply, so two rows a fill would leave the later items
+    /// unseen until the display is opened again.
+    /// </summary>
     public void InitPage()
     {
         var mgr = CWishFountainMgr.GetInstance();
