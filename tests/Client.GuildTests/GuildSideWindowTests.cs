@@ -269,6 +269,9 @@ public sealed class GuildSideWindowTests : IDisposable
         window.OnClkItem(window.Items[3].gameObject);
         Assert.True(window.Items[3].Select);
         Assert.Equal(3, window.SelectIndex);
+        Shown.Assert(window.Items[3].transform.Find("icon")!.gameObject);
+        foreach (var item in window.Items)
+            Shown.Text(CGuildManager.GetDutyName((int)item.duty), item.transform.Find("txt")!.gameObject.GetComponent<UILabel>());
     }
 
     [Fact]
