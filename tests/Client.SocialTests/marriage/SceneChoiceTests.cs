@@ -89,6 +89,31 @@ public sealed class SceneChoiceTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_named_otherwise_than_the_wedding_scene_texts_applies_with_no_scene_chosen()
+    {
+        var table = MarrySceneManager.GetInstance();
+        try
+        {
+            table.Clear();
+            Assert.True(table.OnLoad("<t><s cardid=\"39001\" sceneid=\"2009\" name=\"Moon Hall\" /></t>", 0));
+            m_rig.OpenList();
+            var props = new CDataProperty();
+            props.Add("Amount", 1);
+            CPropManager.GetInstance().AddPropItem(CPropItem.Create(39001, 931, 0, ItemQuality.USUAL, props, PackageItemType.Props, 1));
+            var window = Open();
+            Assert.True(m_rig.StepUntil(() => window.transform.Find("Panel/scene/sceneName")!.GetComponent<Orvane.Platform.UI.UILabel>()!.text == "Moon Hall"));
+            m_rig.Step(3);
+            Assert.Equal(-1, window.m_sceneId);
+            window.OnButtonClicked(Button(window, "btnOK"));
+            Assert.Equal(new List<object> { 1513, -1 }, m_rig.Custom(1513, () => { }).Fields().Array());
+        }
+        finally
+        {
+            MarrySceneManager.ResetInstance();
+        }
+    }
+
+    [Fact]
     public void An_application_still_waiting_ends_when_its_window_closes()
     {
         m_rig.OpenList();
