@@ -269,6 +269,9 @@ public sealed class GuildSideWindowTests : IDisposable
         window.OnClkItem(window.Items[3].gameObject);
         Assert.True(window.Items[3].Select);
         Assert.Equal(3, window.SelectIndex);
+        Shown.Assert(window.Items[3].transform.Find("icon")!.gameObject);
+        foreach (var item in window.Items)
+            Shown.Text(CGuildManager.GetDutyName((int)item.duty), item.transform.Find("txt")!.gameObject.GetComponent<UILabel>());
     }
 
     [Fact]
@@ -447,6 +450,23 @@ public sealed class GuildSideWindowTests : IDisposable
         Assert.True(Windows.IsExist(enumPersonPage.PersonPage_SpiritGuide));
         Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("\"QuitSelfGuild\"; nothing done"));
         Assert.False(SpiritGuideItem.IsKnownMethod("QuitSelfGuild"));
+    }
+
+    [Fact]
+    public void The_guild_shop_way_opens_the_contribution_shop_on_its_first_twenty_goods_and_the_goods_reply_fills_it()
+    {
+        Home();
+        var guide = OpenGuide();
+        var sent = SentUntilMarker(Way(guide, "OnClkToGuildShop").OnClkGo);
+        Assert.Contains(sent, u => (int)u[0] == 850 && (int)u[1] == 607);
+        Assert.Contains(sent, u => (int)u[0] == 912);
+        Assert.Contains(new List<object> { 1155, 0, 19 }, sent);
+        Assert.True(m_rig.StepUntil(() => Windows.IsExist(enumPersonPage.PersonPage_ContriShop)));
+        m_rig.Reply(() => ContriShopManager.GetInstance().GetCount() == 2, Goods(2, 50, (10001, 1, 30, 2, 0, ""), (10002, 1, 40, 2, 0, "")));
+        var slot = Page<uiContriShop>(enumPersonPage.PersonPage_ContriShop).List!.GetChild(0)!.GetComponent<ContriShopCell>()!.First!;
+        Assert.NotEmpty(slot.NameLabel!.text);
+        Shown.Text(CPropManager.GetName(10001), slot.NameLabel);
+        Shown.Text("30", slot.PriceLabel);
     }
 
     [Fact]

@@ -465,6 +465,8 @@ public sealed class GuildWindowTests : IDisposable
         Assert.Equal(3, flags.List!.Rows.Count);
         var cells = flags.List.Rows.SelectMany(r => new[] { r.GetComponent<uiGuildFlagGroup>()!.First!, r.GetComponent<uiGuildFlagGroup>()!.Second! }).ToList();
         Assert.Equal(new[] { 2 }, cells.Where(c => c.Select).Select(c => c.FlagIndex));
+        Assert.True(m_rig.StepUntil(() => Orvane.TestKit.Shown.Now(cells[4].transform.Find("icon")!.gameObject)), "the last flag's picture is not seen");
+        Orvane.TestKit.Shown.Assert(cells[2].transform.Find("selected")!.gameObject);
         // Five flags: the last row's second cell names no flag and stays hidden.
         Assert.False(cells[5].gameObject.activeSelf);
 

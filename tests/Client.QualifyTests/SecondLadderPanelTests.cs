@@ -1,5 +1,6 @@
 using KxCore;
 using KxCore.Logic;
+using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Engine;
 using Orvane.TestServer;
 
@@ -82,6 +83,8 @@ public sealed class SecondLadderPanelTests : IDisposable
         Assert.Equal("Rival Mika", succ.OtherCard!.NameText);
         Assert.Equal(new List<object> { 1092, 100 }, m_rig.SentOf(uiQualifyingMatchPanelBase.LoadingRequest, 60).Single());
         Assert.Equal(1f, succ.LeftFill);
+        // Loading the found match for more than ten seconds starts no new search.
+        Assert.DoesNotContain(m_rig.SentOf(QualifyingResponder.MatchRequest, (int)(12f / LoadingRig.Frame)), s => s.Count > 3 && s[3] is 1);
     }
 
     [Theory]

@@ -332,7 +332,8 @@ def sweep_page():
 
 
 def story_page():
-    root = obj("root", "0,0,0", texture("NPC", "325,-165,-2", "300,300,1", 52) + sprite("dialog", "0,-250,-1", "900,120,1", "#23264AFF", 51, sliced=True)
+    # The speaker stands where the window places it, (383, -225) or (-400, -200): at 150 units it stays whole on the screen.
+    root = obj("root", "0,0,0", texture("NPC", "325,-165,-2", "150,150,1", 52) + sprite("dialog", "0,-250,-1", "900,120,1", "#23264AFF", 51, sliced=True)
                + label("name_woman", "-380,-250,-3", 18, 53, pivot="Left") + label("tap", "380,-295,-3", 13, 53, colour="#C8C8E0FF", text="pve_btn_continue", pivot="Right"))
     return ('<?xml version="1.0" encoding="utf-8"?>\n<!-- The story window: the speaker and one line; a click goes on. Made by tools/content/make_pve_assets.py. -->\n<Objects>\n'
             + obj("WndPveStory", "0,0,-50", '<UIPanel depth="50" /><uiPVEStory />' + click_box(960, 640) + message("st", "OnContinue")

@@ -99,6 +99,7 @@ public sealed class StoryTests : IDisposable
         var npc = StageRig.Find(page, "uiRootMin/bottom/root/NPC");
         Assert.Equal(new System.Numerics.Vector3(x, y, -2f), npc.localPosition);
         Assert.Equal(picture, npc.GetComponent<UITexture>()!.mainTexture is not null);
-        if (!picture) Assert.Contains("story head Texture/NPC/DH/nobody has no picture", m_rig.Trace);
+        if (picture) Orvane.TestKit.Shown.Assert(npc.GetComponent<UITexture>());
+        else Assert.Contains("story head Texture/NPC/DH/nobody has no picture", m_rig.Trace);
     }
 }

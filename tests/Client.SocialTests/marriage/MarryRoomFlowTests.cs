@@ -66,6 +66,19 @@ public sealed class MarryRoomFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_guests_bless_button_blesses_the_room_the_guest_stands_in()
+    {
+        var room = EnterRoom(7);
+        int roomId = IHelp.GetMainRole()!.GetNetProperty().GetInt("RoomId", -1);
+        Assert.True(roomId > 0, "the guest's room id did not arrive");
+        room.OnBless();
+        Assert.True(m_rig.StepUntil(() => CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_Bless)?.GetComponent<uiMarryBless>() is not null));
+        var bless = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_Bless)!.GetComponent<uiMarryBless>()!;
+        Assert.Equal(roomId, bless.mRoomId);
+        Assert.Equal(new List<object> { 961, 30006, 1, roomId }, m_rig.Custom(961, () => bless.OnConfirmAmount(30006, 1, 0)).Fields().Array());
+    }
+
+    [Fact]
     public void The_ceremony_closes_the_windows_plays_the_story_board_and_its_end_hides_start_and_reopens_bag_mode()
     {
         var room = EnterRoom(MarriageResponder.OwnRoom);

@@ -45,7 +45,8 @@ public sealed class SceneChoiceTests : IDisposable
         var recharge = CMsgBoxControl.GetInstance().GetBoxes()[^1];
         Assert.Equal(T("send_equipment_need_more_money_diamond"), recharge._text);
         IHelp.GetMainRole()!.GetNetProperty().SetInt("DCash", 5200);
-        int scene = MarrySceneManager.GetInstance().GetMarrySceneIdAt(MarrySceneManager.ActiveIndex);
+        var table = MarrySceneManager.GetInstance();
+        int scene = table.GetMarrySceneId(table.GetMarrySceneName(MarrySceneManager.ActiveIndex));
         Assert.Equal(new List<object> { 1513, scene }, m_rig.Custom(1513, () => window.OnConfirmBuy(true, null)).Fields().Array());
     }
 
@@ -69,6 +70,47 @@ public sealed class SceneChoiceTests : IDisposable
         Assert.InRange(Time.time - pressed, uiChooseScene.ApplyDelay, uiChooseScene.ApplyDelay + 0.5f);
         Assert.Equal(0, window.PendingApplications);
         Assert.True(m_rig.NotSent(1513));
+    }
+
+    [Fact]
+    public void A_scene_name_that_is_neither_wedding_scene_text_keeps_the_id_chosen_before()
+    {
+        m_rig.OpenList();
+        var props = new CDataProperty();
+        props.Add("Amount", 1);
+        CPropManager.GetInstance().AddPropItem(CPropItem.Create(39001, 931, 0, ItemQuality.USUAL, props, PackageItemType.Props, 1));
+        var window = Open();
+        Assert.True(m_rig.StepUntil(() => window.m_sceneId == 2001));
+        window.transform.Find("Panel/scene/sceneName")!.GetComponent<Orvane.Platform.UI.UILabel>()!.text = "Moon Hall";
+        m_rig.Step(3);
+        Assert.Equal(2001, window.m_sceneId);
+        window.OnButtonClicked(Button(window, "btnOK"));
+        Assert.Equal(new List<object> { 1513, 2001 }, m_rig.Custom(1513, () => { }).Fields().Array());
+    }
+
+    [Fact]
+    public void A_scene_named_otherwise_than_the_wedding_scene_texts_applies_with_no_scene_chosen()
+    {
+        var table = MarrySceneManager.GetInstance();
+        try
+        {
+            table.Clear();
+            Assert.True(table.OnLoad("<t><s cardid=\"39001\" sceneid=\"2009\" name=\"Moon Hall\" /></t>", 0));
+            m_rig.OpenList();
+            var props = new CDataProperty();
+            props.Add("Amount", 1);
+            CPropManager.GetInstance().AddPropItem(CPropItem.Create(39001, 931, 0, ItemQuality.USUAL, props, PackageItemType.Props, 1));
+            var window = Open();
+            Assert.True(m_rig.StepUntil(() => window.transform.Find("Panel/scene/sceneName")!.GetComponent<Orvane.Platform.UI.UILabel>()!.text == "Moon Hall"));
+            m_rig.Step(3);
+            Assert.Equal(-1, window.m_sceneId);
+            window.OnButtonClicked(Button(window, "btnOK"));
+            Assert.Equal(new List<object> { 1513, -1 }, m_rig.Custom(1513, () => { }).Fields().Array());
+        }
+        finally
+        {
+            MarrySceneManager.ResetInstance();
+        }
     }
 
     [Fact]
@@ -103,11 +145,11 @@ public sealed class SceneChoiceTests : IDisposable
         table.Clear();
         Assert.True(table.OnLoad("<t><s cardid=\"1\" sceneid=\"2001\" name=\"A\" /><s cardid=\"2\" sceneid=\"2007\" name=\"A\" /><s sceneid=\"9\" name=\"C\" /></t>", 0));
         Assert.Equal(1, table.GetMarrySceneCount());
-        Assert.Equal((2001, 1, -1, 0), (table.GetMarrySceneId("A"), table.GetMarryCardId(0), table.GetMarrySceneIdAt(5), table.GetMarryCardId(5)));
+        Assert.Equal((2001, 1, "", 0), (table.GetMarrySceneId("A"), table.GetMarryCardId(0), table.GetMarrySceneName(5), table.GetMarryCardId(5)));
         Assert.Equal(0, table.GetMarrySceneId("C"));
         table.Clear();
         Assert.True(table.OnLoad("<t><s name=\"X\" /><!-- c --><s name=\"Y\" cardid=\"no\" /></t>", 0));
-        Assert.Equal((2, -1, -1), (table.GetMarrySceneCount(), table.GetMarryCardId(1), table.GetMarrySceneIdAt(0)));
+        Assert.Equal((2, -1, -1), (table.GetMarrySceneCount(), table.GetMarryCardId(1), table.GetMarrySceneId("X")));
     }
 
     [Fact]

@@ -148,6 +148,7 @@ public sealed class CPveManager : ITextBase
         m_SectionStageCount.Clear();
         foreach (XmlNode node in root.ChildNodes)
         {
+            // A designer's note between the rows is no main level: as a row it would add one, and a second note would end the table.
             if (node is not XmlElement row) continue;
             int id = CMiscHelp.GetXmlElemInt(row, "id", -1);
             if (!m_SectionStageCount.TryAdd(id, CMiscHelp.GetXmlElemInt(row, "stage_count", -1)))
@@ -164,6 +165,7 @@ public sealed class CPveManager : ITextBase
         into.Clear();
         foreach (XmlNode node in root.ChildNodes)
         {
+            // A designer's note between the rows is no stage: as an empty stage 0 a second note would end the table.
             if (node is not XmlElement row) continue;
             var stage = new CPveStage(row, out int id);
             if (!into.TryAdd(id, stage))

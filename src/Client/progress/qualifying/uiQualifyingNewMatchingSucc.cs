@@ -141,6 +141,7 @@ public sealed class uiQualifyingNewMatchingSucc : uiQualifyingMatchPanelBase
             return;
         }
         time += dt;
+        // Asked again only while the player still waits in the queue: a found match that is loading is not searched for anew.
         if (time >= ReRequestAfter && !hasSend && Ladder.IsInMatchQueue)
         {
             hasSend = true;

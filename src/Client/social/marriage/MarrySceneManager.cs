@@ -42,6 +42,7 @@ public sealed class MarrySceneManager : ITextBase
         {
             foreach (XmlNode node in root.ChildNodes)
             {
+                // A designer's note between the rows is no scene: it would show as a blank picture and, twice, end the load.
                 if (node is XmlComment or XmlWhitespace) continue;
                 var row = new MarrySceneNode();
                 if (node is XmlElement e)
@@ -74,9 +75,6 @@ public sealed class MarrySceneManager : ITextBase
     public int GetMarrySceneCount() => m_MarrySceneList.Count;
 
     public int GetMarrySceneId(string name) => m_desc.GetValueOrDefault(name, 0);
-
-    /// <summary>The scene id of a row; -1 outside the table.</summary>
-    public int GetMarrySceneIdAt(int index) => Row(index)?.sceneId ?? -1;
 
     public int GetMarryCardId(int index) => Row(index)?.cardid ?? 0;
 

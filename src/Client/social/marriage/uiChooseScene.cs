@@ -69,8 +69,10 @@ public sealed class uiChooseScene : Behaviour
 
     protected override void Update()
     {
-        // The id comes from the chosen row itself, whatever its name reads in the current language.
-        if (WeddingMode && MarrySceneManager.GetInstance().GetMarrySceneIdAt(MarrySceneManager.ActiveIndex) is var id and >= 0) m_sceneId = id;
+        // The table's names are the two wedding scenes' display texts; any other name keeps the id chosen before.
+        var texts = CTextHelp.GetInstance();
+        if (m_SceneName?.text is { } shown && (shown == texts.GetText("marryScene") || shown == texts.GetText("marryScene1")))
+            m_sceneId = MarrySceneManager.GetInstance().GetMarrySceneId(shown);
         float now = Time.time;
         for (int i = 0; i < m_pending.Count; i++)
         {
