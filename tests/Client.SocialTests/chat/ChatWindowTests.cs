@@ -88,6 +88,25 @@ public sealed class ChatWindowTests : IDisposable
         Assert.Equal(enumChatChannel.enumChatChannel_Room, Hub.ActiveChannel);
     }
 
+    [Fact]
+    public void A_head_photo_tapped_on_the_All_tab_brings_the_chat_back_on_the_All_tab()
+    {
+        Login();
+        var window = Open(enumPersonPage.PersonPage_Shop);
+        window.OnClkAllLabel();
+        Frames(2);
+        var row = new GameObject("row", IHelp.GetUICamera()!.transform);
+        row.AddComponent<KxListViewItem>();
+        var holder = row.AddComponent<uiChatCellMgr>();
+        holder.ChooseBubble(new CChatInfo(500, enumChatMessageType.enumChatMessageType_Text, "hi"));
+        holder.Child!.GetComponent<uiChatCell>()!.OnHeadPhotoClick();
+        Assert.Equal(enumChatChannel.enumChatChannel_Ordinary, Hub.OpenChannel);
+
+        Windows.HideUI(enumPersonPage.PersonPage_Chat);
+        Open(enumPersonPage.PersonPage_Shop);
+        Assert.Equal((enumChatContactLabel.enumChatContactLabel_All, enumChatChannel.enumChatChannel_Ordinary), (Hub.ActiveContactLabel, Hub.ActiveChannel));
+    }
+
     private uiChatManager OpenPublic()
     {
         var window = Open(enumPersonPage.PersonPage_MyFamily);
