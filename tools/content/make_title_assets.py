@@ -5,7 +5,9 @@ the title animations, the atlas, icons, title images and sample pictures, and pr
 blocks for both languages to /tmp/titles-textUI-<lang>.xml."""
 import os
 
-from contentkit import label, message, picture, prefab, sprite, texture
+import math
+
+from contentkit import label, message, picture, prefab, smoothed, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_title_assets.py."
@@ -140,6 +142,37 @@ prefab(MAKER, "ui/prefab/card/WndTitleList", "The title selection page (79).", f
       + '</Object>')
 
 # ---- the diary (195), its row and the visibility window (205) ----
+
+# The diary's three pictures, read at the current language's path: the logo plate in its corner, the
+# gear on the privacy button and the open book beside its caption.
+def logo(x, y):
+    if not ((x - 60) / 58) ** 2 + ((y - 25) / 23) ** 2 < 1:
+        return None
+    # A white note on the pink-to-violet plate: its head, stem and flag.
+    if (x - 52) ** 2 + (y - 33) ** 2 < 36 or 56 <= x < 59 and 12 <= y < 33 or 56 <= x < 68 and 12 <= y < 16:
+        return (255, 255, 255)
+    return (int(224 - 80 * x / 120), int(72 + y), int(139 + 90 * x / 120))
+
+
+def gear(x, y):
+    r, a = math.hypot(x - 14, y - 14), math.atan2(y - 14, x - 14)
+    outer = 12.5 if math.cos(8 * a) > 0.2 else 10
+    return (230, 232, 255) if 4.5 < r < outer else None
+
+
+def book(x, y):
+    if 23 <= x < 25:
+        return (120, 60, 40) if 8 <= y < 42 else None
+    if not (8 <= y < 40 and 4 <= x < 44):
+        return None
+    page = x - 4 if x < 24 else 43 - x
+    return (70, 70, 110) if int(y) in (16, 22, 28) and 4 < page < 17 else (250, 244, 225)
+
+
+for lang in ("EN", "CN_SIMPLIFIED"):
+    picture(f"Localization/{lang}/Texture/dynamicImage/login/logoBg.png", 120, 50, smoothed(logo))
+    picture(f"Localization/{lang}/ui/Moduletitle/shezhi.png", 28, 28, smoothed(gear))
+    picture(f"Localization/{lang}/ui/avatar/title.png", 48, 48, smoothed(book))
 
 D = Page("ui/prefab/card/WndDiary", "card-diary")
 tabs = ""
