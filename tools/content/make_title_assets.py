@@ -7,7 +7,7 @@ import os
 
 import math
 
-from contentkit import label, message, picture, prefab, smoothed, sprite, texture
+from contentkit import label, message, picture, prefab, smoothed, sprite, texture, write_atlas
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_title_assets.py."
@@ -241,8 +241,22 @@ prefab(MAKER, "ui/prefab/card/WndPhotoSample", "The sample host of the photo vie
 frame = lambda x, y: (255, 255, 255, 255) if min(x, y, 63 - x, 63 - y) < 3 else (255, 255, 255, 40)
 picture("ui/UICard/selectFrame.png", 64, 64, frame)
 
+# An album slot without a photo: a head and shoulders on the slot's plate inside a light frame.
+ALBUM = "ui/UICard/album"
+
+
+def no_photo(x, y):
+    head = (x - 24) ** 2 + (y - 19) ** 2 < 49
+    shoulders = y >= 30 and abs(x - 24) < (y - 24) * 1.2
+    edge = min(x, y, 47 - x, 47 - y) < 2
+    return (110, 116, 170, 255) if head or shoulders or edge else (38, 42, 96, 255)
+
+
+picture(ALBUM + ".png", 48, 48, no_photo)
+write_atlas(os.path.join(ROOT, ALBUM + ".atlas"), "The album strip's empty slot; " + MAKER, [(0, 0, 48, 48, 0, "nophoto")])
+
 strip = "".join(f'<Object name="photo{k}" position="{-280 + 80 * k},0,0"><UIBoxCollider center="0,0,0" size="72,72,1" fitWidget="false" />'
-                f'{sprite("Sprite0", "0,0,1", "72,72,1", "#262A60FF", 10)}{texture("btn_ShowPhoto", "0,0,0", "72,72,1", 11, active=False)}'
+                f'{sprite("Sprite0", "0,0,1", "72,72,1", "#FFFFFFFF", 10, atlas=ALBUM, sprite_name="nophoto")}{texture("btn_ShowPhoto", "0,0,0", "72,72,1", 11, active=False)}'
                 f'{texture("itemWait", "0,0,-1", "24,24,1", 12, path="ui/personal/wait", active=False)}{sprite("btn_Submit0", "0,0,-1", "30,30,1", "#FFFFFFFF", 12, atlas=A, sprite_name="adornBtn", active=False)}</Object>'
                 for k in range(8))
 prefab(MAKER, "ui/prefab/card/AlbumStrip", "The card view panel's album strip: eight slots.", f'<Object name="AlbumStrip" layer="ui"><uiPhotoRoot />{strip}</Object>')
