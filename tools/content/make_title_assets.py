@@ -187,7 +187,7 @@ prefab(MAKER, "ui/prefab/card/DiaryRow", "One development history row: its time 
       f'{label("time", "-360,-28,-1", 16, 12, pivot="Left")}{label("desc", "-130,-28,-1", 16, 12, pivot="Left")}</Object>')
 prefab(MAKER, "ui/prefab/card/WndDiary", "The diary window (195).", f'<Object name="Wnd_Diary" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><uiDiary />'
       f'{sprite("bg", "0,0,5", "960,640,1", "#101430F0", 1)}'
-      f'<Object name="uiRootBoth"><Object name="title" position="-380,285,0" scale="48,48,1"><UITexture depth="6" /></Object>'
+      f'<Object name="uiRootBoth"><Object name="title" position="-300,285,0" scale="44,44,1"><UITexture depth="6" /></Object>'
       f'{D.text("uiRootBoth/", "caption", "-220,285,-1", 26, 8, "Diary", "成长日记")}</Object>'
       f'<Object name="uiRootMin"><Object name="logo" position="380,-270,0"><Object name="pic" scale="120,50,1"><UITexture depth="6" /></Object></Object>'
       f'<Object name="pageGroup" position="0,220,0"><ItemPageGroup />{tabs}</Object>'

@@ -102,7 +102,6 @@ public sealed class PageTourWindowTests
         [(251, "no-picture")] = "an icon it switches on has no picture",
         [(524, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(562, "label-unseen")] = "a text it shows is covered or cut",
-        [(571, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
         [(571, "no-picture")] = "an icon it switches on has no picture",
         [(901, "no-picture")] = "an icon it switches on has no picture",
     };
