@@ -107,6 +107,23 @@ public sealed class ChatWindowTests : IDisposable
         Assert.Equal((enumChatContactLabel.enumChatContactLabel_All, enumChatChannel.enumChatChannel_Ordinary), (Hub.ActiveContactLabel, Hub.ActiveChannel));
     }
 
+    [Fact]
+    public void The_voice_toggle_shows_a_microphone_while_typing_and_a_keyboard_while_talking()
+    {
+        Login();
+        var window = Open(enumPersonPage.PersonPage_Shop);
+        const string toggle = "SubWnd_Main/root/1/btn_Voice/root/";
+        var mic = Node(window, toggle + "bgVoice").GetComponent<UISprite>()!;
+        Assert.Equal(("mic", true), (mic.spriteName, mic.sprite is not null));
+        Shown.Assert(mic);
+        window.OnClkVoice();
+        Frames(1);
+        var keyboard = Node(window, toggle + "btText").GetComponent<UISprite>()!;
+        Assert.Equal(("keyboard", true), (keyboard.spriteName, keyboard.sprite is not null));
+        Shown.Assert(keyboard);
+        Assert.False(mic.gameObject.activeSelf);
+    }
+
     private uiChatManager OpenPublic()
     {
         var window = Open(enumPersonPage.PersonPage_MyFamily);
