@@ -40,7 +40,7 @@ def backdrop(w=960, h=640, colour="#141A3CF4"):
 FRAMES = [(f"rt{k}", (70 + 18 * k, 220 - 16 * k, 110 + 12 * k)) for k in range(2, 11)]
 SPRITES = FRAMES + [("ZBMAN", (90, 140, 230)), ("ZBWOMAN", (230, 120, 170)), ("PBMAN", (80, 180, 220)), ("PBWOMEN", (240, 150, 200)),
                     ("WBMAN", (110, 200, 140)), ("WANWOMEN", (250, 190, 120)), ("suo", (120, 120, 140)), ("imgjia", (90, 220, 120)),
-                    ("vip", (250, 120, 60)), ("pool", (120, 200, 255))]
+                    ("pool", (120, 200, 255))]
 # The dance-show shop's button faces say what a press does: buy, put on, or take off the worn action.
 SHOP_BUTTONS = [("button", "BUY", (232, 96, 154)), ("button1", "WEAR", (80, 170, 230)), ("button2", "TAKE OFF", (90, 200, 120))]
 BUTTON_W, BUTTON_H, BUTTON_Y = 64, 18, 10
@@ -73,7 +73,25 @@ PICTURE_Y = BUTTON_Y + BUTTON_H + 2
 PICTURES = [("fruit", fruit_picture(PICTURE_SIZE)), ("gold", currency_mark("coin", PICTURE_SIZE)), ("diamond", currency_mark("diamond", PICTURE_SIZE))]
 
 
+# The dance-show shop's VIP mark: the word on an orange plate, in a row of its own below the pictures.
+VIP_W, VIP_H = 30, 18
+VIP_Y = PICTURE_Y + PICTURE_SIZE + 2
+
+
+def vip_pixel(i, j):
+    if i >= VIP_W or j >= VIP_H:
+        return (0, 0, 0, 0)
+    if min(i, j, VIP_W - 1 - i, VIP_H - 1 - j) < 1:
+        return (190, 80, 30, 255)
+    gx, gy = i - (VIP_W - 17) // 2, j - (VIP_H - 7) // 2
+    if 0 <= gx < 17 and 0 <= gy < 7 and gx % 6 < 5 and FACE_FONT["VIP"[gx // 6]][gy][gx % 6] == "1":
+        return (255, 255, 255, 255)
+    return (250, 120, 60, 255)
+
+
 def atlas_pixel(x, y):
+    if y >= VIP_Y:
+        return vip_pixel(x, y - VIP_Y)
     if y >= PICTURE_Y:
         k = x // PICTURE_SIZE
         return PICTURES[k][1](x % PICTURE_SIZE, y - PICTURE_Y) if k < len(PICTURES) else (0, 0, 0, 0)
@@ -91,12 +109,13 @@ def atlas_pixel(x, y):
     return (*colour, 255)
 
 
-picture(A + ".png", max(8 * len(SPRITES), (BUTTON_W + 2) * len(SHOP_BUTTONS), PICTURE_SIZE * len(PICTURES)), PICTURE_Y + PICTURE_SIZE, atlas_pixel)
+picture(A + ".png", max(8 * len(SPRITES), (BUTTON_W + 2) * len(SHOP_BUTTONS), PICTURE_SIZE * len(PICTURES)), VIP_Y + VIP_H, atlas_pixel)
 with open(os.path.join(ROOT, A + ".atlas"), "w", encoding="utf-8") as f:
     f.write("# Love-level frames, kinship badges, place marks, shop buttons and currencies; made by tools/content/make_family_assets.py\n"
             "texture family.png\n" + "".join(f"sprite {i * 8} 0 8 8 2 2 2 2 {n}\n" for i, (n, _) in enumerate(SPRITES))
             + "".join(f"sprite {k * (BUTTON_W + 2)} {BUTTON_Y} {BUTTON_W} {BUTTON_H} 1 1 1 1 {n}\n" for k, (n, _, _) in enumerate(SHOP_BUTTONS))
-            + "".join(f"sprite {k * PICTURE_SIZE} {PICTURE_Y} {PICTURE_SIZE} {PICTURE_SIZE} 0 0 0 0 {n}\n" for k, (n, _) in enumerate(PICTURES)))
+            + "".join(f"sprite {k * PICTURE_SIZE} {PICTURE_Y} {PICTURE_SIZE} {PICTURE_SIZE} 0 0 0 0 {n}\n" for k, (n, _) in enumerate(PICTURES))
+            + f"sprite 0 {VIP_Y} {VIP_W} {VIP_H} 0 0 0 0 vip\n")
 
 TREES = {1: (90, 200, 110), 12: (240, 150, 200), 5: (200, 120, 240)}
 
