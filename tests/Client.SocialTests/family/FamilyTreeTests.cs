@@ -212,6 +212,18 @@ public sealed class FamilyTreeTests : IDisposable
     }
 
     [Fact]
+    public void The_open_and_locked_places_show_their_marks_as_pictures_not_plates()
+    {
+        var w = ShowOwn(1);
+        foreach (var (slot, mark) in new[] { (1, "imgjia"), (2, "suo") })
+        {
+            var sprite = w.Slots[slot]!.StatusSprite!;
+            Shown.Assert(sprite);
+            Assert.Equal((mark, 24), (sprite.spriteName, sprite.sprite?.width ?? 0));
+        }
+    }
+
+    [Fact]
     public void A_family_reply_empties_the_relations_it_no_longer_names()
     {
         ShowOwn(1);
