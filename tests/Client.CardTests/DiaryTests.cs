@@ -76,6 +76,18 @@ public sealed class DiaryTests : IDisposable
         Assert.False(Cards.isShowDiary);
     }
 
+    [Theory]
+    [InlineData("uiRootMin/logo/pic")]
+    [InlineData("uiRootMin/btn_set/bg")]
+    [InlineData("uiRootBoth/title")]
+    public void The_logo_the_privacy_gear_and_the_title_picture_are_shown(string path)
+    {
+        var page = Open(enumPersonPage.PersonPage_Diary);
+        var picture = page.Find(path)!.GetComponent<UITexture>()!;
+        Assert.True(m_rig.StepUntil(() => picture.mainTexture is not null), path + " has no picture");
+        Shown.Assert(picture);
+    }
+
     [Fact]
     public void A_tab_without_entries_of_its_kind_shows_no_rows()
     {

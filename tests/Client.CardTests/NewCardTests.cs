@@ -115,6 +115,28 @@ public sealed class NewCardTests : IDisposable
     }
 
     [Fact]
+    public void A_follow_reply_greys_the_focus_button_of_the_card_page_and_of_the_stand_alone_card()
+    {
+        var page = OpenOther((2, "Nova"));
+        var sprite = page.Find(Root + "ButtonAnchor/" + CCardShow.FocusSpritePath)!.GetComponent<UISprite>()!;
+        Assert.NotEqual(CCardShow.FocusGrey, sprite.color);
+        m_rig.Reply(new object[] { 1068, Other, 0 }, () => sprite.color == CCardShow.FocusGrey);
+        Assert.False(page.Find(Root + "ButtonAnchor/Btn_Focus")!.GetComponent<UIBoxCollider>()!.enabled);
+
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_Card);
+        Assert.True(m_rig.Windows.ShowUI(enumPersonPage.PersonPage_SubViewCard));
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_SubViewCard) is { activeInHierarchy: true }));
+        var card = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_SubViewCard)!;
+        card.SendMessage("OnOpen");
+        const string focus = "panel0/wndRoot/anchor/root/ButtonAnchor/";
+        var subSprite = card.transform.Find(focus + CCardShow.FocusSpritePath)!.GetComponent<UISprite>()!;
+        subSprite.color = Color.white;
+        card.transform.Find(focus + "Btn_Focus")!.GetComponent<UIBoxCollider>()!.enabled = true;
+        m_rig.Reply(new object[] { 1068, Other, 0 }, () => subSprite.color == CCardShow.FocusGrey);
+        Assert.False(card.transform.Find(focus + "Btn_Focus")!.GetComponent<UIBoxCollider>()!.enabled);
+    }
+
+    [Fact]
     public void A_cross_server_card_hides_the_five_actions_and_names_the_server()
     {
         CCrossConfig.GetInstance().AddCrossInfo(Other, 90001);

@@ -3,6 +3,7 @@
 and the world channel list the chat window's channel number frame opens."""
 import math
 import os
+import re
 
 from contentkit import DIGITS, collider, label, message, png, prefab, put_page_rows, sprite
 
@@ -202,3 +203,43 @@ body = (f'<Object name="WndChannelList" id="list" position="0,60,-15"><UIPanel d
         f'</Object></Object>')
 prefab("Made by tools/content/make_chat_assets.py.", LIST, "The world channel list over the chat window: one page of nine channels.", body)
 put_page_rows("chat-channels", "the chat window's world channel list", {LIST: LIST_TEXTS})
+
+# The chat window's voice/text toggle: the microphone face switches to voice, the keyboard face back
+# to text. The window itself is drawn by hand; only these two faces are set here.
+def mic(i, j):
+    head = 12 <= i <= 19 and 6 <= j <= 17 and (i - 15.5) ** 2 / 16 + (max(0, abs(j - 11.5) - 2)) ** 2 / 16 <= 1
+    cup = 22 <= j <= 23 and 9 <= i <= 22 or 18 <= j <= 22 and (i in (9, 10, 21, 22))
+    stand = 15 <= i <= 16 and 23 <= j <= 26 or 11 <= i <= 20 and j == 27
+    return head or cup or stand
+
+
+def keyboard(i, j):
+    body = 6 <= i <= 25 and 10 <= j <= 22
+    key = body and (i - 6) % 4 in (1, 2) and (j - 10) % 4 in (1, 2) and j <= 18
+    space = 10 <= i <= 21 and 19 <= j <= 20
+    return body and not (key or space)
+
+
+TOGGLE = "ui/Chat/chatinput"
+faces = Sheet(64, 32)
+for k, (name, plate, glyph) in enumerate((("mic", (72, 120, 200), mic), ("keyboard", (200, 120, 56), keyboard))):
+    for j in range(32):
+        for i in range(32):
+            if math.hypot(i - 15.5, j - 15.5) <= 15.5:
+                faces.put(k * 32 + i, j, ((255, 255, 255) if glyph(i, j) else plate) + (255,))
+    faces.sprites.append((k * 32, 0, 32, 32, name))
+faces.write(os.path.join(ROOT, "ui", "Chat"), "chatinput", "The chat window's voice and text toggle faces")
+
+WINDOW = os.path.join(ROOT, "ui", "prefab", "chat", "WndChat.prefab")
+with open(WINDOW, encoding="utf-8") as f:
+    window = f.read()
+patched = window
+for node, face_name in (("bgVoice", "mic"), ("btText", "keyboard")):
+    patched = re.sub(rf'(<Object name="{node}" [^>]*>)<UISprite [^>]*/>',
+                     rf'\1<UISprite atlasPath="{TOGGLE}" spriteName="{face_name}" color="#FFFFFFFF" depth="5" />', patched, count=1)
+NOTE = " Its voice toggle's two faces are set by tools/content/make_chat_assets.py."
+if NOTE not in patched:
+    patched = patched.replace(" -->", NOTE + " -->", 1)
+if patched != window:
+    with open(WINDOW, "w", encoding="utf-8") as f:
+        f.write(patched)

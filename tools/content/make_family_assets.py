@@ -39,8 +39,8 @@ def backdrop(w=960, h=640, colour="#141A3CF4"):
 
 FRAMES = [(f"rt{k}", (70 + 18 * k, 220 - 16 * k, 110 + 12 * k)) for k in range(2, 11)]
 SPRITES = FRAMES + [("ZBMAN", (90, 140, 230)), ("ZBWOMAN", (230, 120, 170)), ("PBMAN", (80, 180, 220)), ("PBWOMEN", (240, 150, 200)),
-                    ("WBMAN", (110, 200, 140)), ("WANWOMEN", (250, 190, 120)), ("suo", (120, 120, 140)), ("imgjia", (90, 220, 120)),
-                    ("vip", (250, 120, 60)), ("pool", (120, 200, 255))]
+                    ("WBMAN", (110, 200, 140)), ("WANWOMEN", (250, 190, 120)),
+                    ("pool", (120, 200, 255))]
 # The dance-show shop's button faces say what a press does: buy, put on, or take off the worn action.
 SHOP_BUTTONS = [("button", "BUY", (232, 96, 154)), ("button1", "WEAR", (80, 170, 230)), ("button2", "TAKE OFF", (90, 200, 120))]
 BUTTON_W, BUTTON_H, BUTTON_Y = 64, 18, 10
@@ -73,7 +73,66 @@ PICTURE_Y = BUTTON_Y + BUTTON_H + 2
 PICTURES = [("fruit", fruit_picture(PICTURE_SIZE)), ("gold", currency_mark("coin", PICTURE_SIZE)), ("diamond", currency_mark("diamond", PICTURE_SIZE))]
 
 
+# The dance-show shop's VIP mark: the word on an orange plate, in a row of its own below the pictures.
+VIP_W, VIP_H = 30, 18
+VIP_Y = PICTURE_Y + PICTURE_SIZE + 2
+
+
+def vip_pixel(i, j):
+    if i >= VIP_W or j >= VIP_H:
+        return (0, 0, 0, 0)
+    if min(i, j, VIP_W - 1 - i, VIP_H - 1 - j) < 1:
+        return (190, 80, 30, 255)
+    gx, gy = i - (VIP_W - 17) // 2, j - (VIP_H - 7) // 2
+    if 0 <= gx < 17 and 0 <= gy < 7 and gx % 6 < 5 and FACE_FONT["VIP"[gx // 6]][gy][gx % 6] == "1":
+        return (255, 255, 255, 255)
+    return (250, 120, 60, 255)
+
+
+# The family slots' place marks and two small marks, in a row of their own: a locked place ("suo"), a
+# place open to a call for a relative ("imgjia"), the generation choice's arrow and the chosen kind's tick.
+MARK = 24
+MARK_Y = VIP_Y + VIP_H + 2
+
+
+def lock(i, j):
+    shackle = 7 <= i <= 16 and 3 <= j <= 11 and not (10 <= i <= 13 and j >= 6)
+    return shackle or 5 <= i <= 18 and 11 <= j <= 20 and not (11 <= i <= 12 and 14 <= j <= 17)
+
+
+def plus(i, j):
+    return 10 <= i <= 13 and 4 <= j <= 19 or 4 <= i <= 19 and 10 <= j <= 13
+
+
+def arrow(i, j):
+    # Drawn pointing up: the closed choice turns it over (180 degrees about x), so it points down.
+    return 7 <= j <= 18 and abs(i - 11.5) <= (j - 7) * 0.75
+
+
+def tick(i, j):
+    return abs(j - (i + 6)) <= 1.5 and 4 <= i <= 10 or abs(j - (26 - i)) <= 1.5 and 10 <= i <= 20
+
+
+MARKS = [("suo", (120, 120, 140), lock), ("imgjia", (70, 190, 100), plus), ("arrow", None, arrow), ("tick", (70, 190, 100), tick)]
+
+
+def mark_pixel(x, y):
+    k, i, j = x // MARK, x % MARK, y
+    if k >= len(MARKS):
+        return (0, 0, 0, 0)
+    _, plate, glyph = MARKS[k]
+    if glyph(i, j):
+        return (255, 255, 255, 255)
+    if plate is None or min(i, j, MARK - 1 - i, MARK - 1 - j) < 1:
+        return (0, 0, 0, 0) if plate is None else (*(c * 3 // 4 for c in plate), 255)
+    return (*plate, 255)
+
+
 def atlas_pixel(x, y):
+    if y >= MARK_Y:
+        return mark_pixel(x, y - MARK_Y)
+    if y >= VIP_Y:
+        return vip_pixel(x, y - VIP_Y)
     if y >= PICTURE_Y:
         k = x // PICTURE_SIZE
         return PICTURES[k][1](x % PICTURE_SIZE, y - PICTURE_Y) if k < len(PICTURES) else (0, 0, 0, 0)
@@ -91,12 +150,14 @@ def atlas_pixel(x, y):
     return (*colour, 255)
 
 
-picture(A + ".png", max(8 * len(SPRITES), (BUTTON_W + 2) * len(SHOP_BUTTONS), PICTURE_SIZE * len(PICTURES)), PICTURE_Y + PICTURE_SIZE, atlas_pixel)
+picture(A + ".png", max(8 * len(SPRITES), (BUTTON_W + 2) * len(SHOP_BUTTONS), PICTURE_SIZE * len(PICTURES), MARK * len(MARKS)), MARK_Y + MARK, atlas_pixel)
 with open(os.path.join(ROOT, A + ".atlas"), "w", encoding="utf-8") as f:
     f.write("# Love-level frames, kinship badges, place marks, shop buttons and currencies; made by tools/content/make_family_assets.py\n"
             "texture family.png\n" + "".join(f"sprite {i * 8} 0 8 8 2 2 2 2 {n}\n" for i, (n, _) in enumerate(SPRITES))
             + "".join(f"sprite {k * (BUTTON_W + 2)} {BUTTON_Y} {BUTTON_W} {BUTTON_H} 1 1 1 1 {n}\n" for k, (n, _, _) in enumerate(SHOP_BUTTONS))
-            + "".join(f"sprite {k * PICTURE_SIZE} {PICTURE_Y} {PICTURE_SIZE} {PICTURE_SIZE} 0 0 0 0 {n}\n" for k, (n, _) in enumerate(PICTURES)))
+            + "".join(f"sprite {k * PICTURE_SIZE} {PICTURE_Y} {PICTURE_SIZE} {PICTURE_SIZE} 0 0 0 0 {n}\n" for k, (n, _) in enumerate(PICTURES))
+            + f"sprite 0 {VIP_Y} {VIP_W} {VIP_H} 0 0 0 0 vip\n"
+            + "".join(f"sprite {k * MARK} {MARK_Y} {MARK} {MARK} 0 0 0 0 {n}\n" for k, (n, _, _) in enumerate(MARKS)))
 
 TREES = {1: (90, 200, 110), 12: (240, 150, 200), 5: (200, 120, 240)}
 
@@ -216,7 +277,7 @@ choice = ""
 for k in (1, 2):
     y = 40 - 70 * (k - 1)
     choice += (f'<Object name="point{k}BT" position="0,{y},0">{collider(320, 56)}{sprite("bg", "0,0,0.5", "320,56,1", "#262A60FF", 41)}</Object>'
-               f'{sprite(f"point{k}", f"-130,{y},-1", "20,20,1", "#FFFFFFFF", 43, atlas=A, sprite_name="imgjia", active=False)}'
+               f'{sprite(f"point{k}", f"-130,{y},-1", "20,20,1", "#FFFFFFFF", 43, atlas=A, sprite_name="tick", active=False)}'
                f'{label(f"label{k}", f"10,{y},-1", 18, 44)}')
 prefab(MAKER, "ui/prefab/family/WndFamilySelectType", "The same-generation choice (131).", f'<Object name="Wnd_FamilySelectType" layer="ui" position="0,0,-30"><UIPanel depth="36" />{sprite("mask", "0,0,9", "960,640,1", "#000000C0", 1, extra="<UIBoxCollider />")}'
       f'<Object name="uiRootMin">{sprite("bg", "0,0,8", "420,340,1", "#1C2050F8", 2)}'
@@ -278,7 +339,7 @@ prefab(MAKER, "ui/prefab/family/WndMyFamily", "The family tree window (558).", f
       f'<Object name="anchorTop" position="0,200,0">'
       f'<Object name="title" position="0,80,0"><Object name="main">{collider(220, 40)}{message("page", "onOpenSubFamilyClick", sender=True)}'
       f'{sprite("bg", "0,0,1", "220,40,1", "#3A3F7AFF", 10)}{label("content", "0,0,-1", 20, 12, colour="#FFE070FF")}'
-      f'{sprite("anniu", "90,0,-1", "16,16,1", "#FFFFFFFF", 12, atlas=A, sprite_name="imgjia")}</Object>'
+      f'{sprite("anniu", "90,0,-1", "16,16,1", "#FFFFFFFF", 12, atlas=A, sprite_name="arrow")}</Object>'
       f'<Object name="sub" position="0,-50,-5" active="false">'
       f'<Object name="item0">{collider(220, 36)}{message("page", "onSubFamilyClick_1", sender=True)}{sprite("bg", "0,0,1", "220,36,1", "#262A60FF", 60)}{label("name", "0,0,-1", 17, 62)}</Object>'
       f'<Object name="item1" position="0,-40,0">{collider(220, 36)}{message("page", "onSubFamilyClick_2", sender=True)}{sprite("bg", "0,0,1", "220,36,1", "#262A60FF", 60)}{label("name", "0,0,-1", 17, 62)}</Object>'

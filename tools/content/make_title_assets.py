@@ -5,7 +5,9 @@ the title animations, the atlas, icons, title images and sample pictures, and pr
 blocks for both languages to /tmp/titles-textUI-<lang>.xml."""
 import os
 
-from contentkit import label, message, picture, prefab, sprite, texture
+import math
+
+from contentkit import label, message, picture, prefab, smoothed, sprite, texture, write_atlas
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_title_assets.py."
@@ -141,6 +143,37 @@ prefab(MAKER, "ui/prefab/card/WndTitleList", "The title selection page (79).", f
 
 # ---- the diary (195), its row and the visibility window (205) ----
 
+# The diary's three pictures, read at the current language's path: the logo plate in its corner, the
+# gear on the privacy button and the open book beside its caption.
+def logo(x, y):
+    if not ((x - 60) / 58) ** 2 + ((y - 25) / 23) ** 2 < 1:
+        return None
+    # A white note on the pink-to-violet plate: its head, stem and flag.
+    if (x - 52) ** 2 + (y - 33) ** 2 < 36 or 56 <= x < 59 and 12 <= y < 33 or 56 <= x < 68 and 12 <= y < 16:
+        return (255, 255, 255)
+    return (int(224 - 80 * x / 120), int(72 + y), int(139 + 90 * x / 120))
+
+
+def gear(x, y):
+    r, a = math.hypot(x - 14, y - 14), math.atan2(y - 14, x - 14)
+    outer = 12.5 if math.cos(8 * a) > 0.2 else 10
+    return (230, 232, 255) if 4.5 < r < outer else None
+
+
+def book(x, y):
+    if 23 <= x < 25:
+        return (120, 60, 40) if 8 <= y < 42 else None
+    if not (8 <= y < 40 and 4 <= x < 44):
+        return None
+    page = x - 4 if x < 24 else 43 - x
+    return (70, 70, 110) if int(y) in (16, 22, 28) and 4 < page < 17 else (250, 244, 225)
+
+
+for lang in ("EN", "CN_SIMPLIFIED"):
+    picture(f"Localization/{lang}/Texture/dynamicImage/login/logoBg.png", 120, 50, smoothed(logo))
+    picture(f"Localization/{lang}/ui/Moduletitle/shezhi.png", 28, 28, smoothed(gear))
+    picture(f"Localization/{lang}/ui/avatar/title.png", 48, 48, smoothed(book))
+
 D = Page("ui/prefab/card/WndDiary", "card-diary")
 tabs = ""
 for i, (name, en, cn) in enumerate([("btn_all", "All", "全部"), ("btn_dance", "Dance", "舞蹈"), ("btn_cloth", "Clothes", "服饰"),
@@ -154,7 +187,7 @@ prefab(MAKER, "ui/prefab/card/DiaryRow", "One development history row: its time 
       f'{label("time", "-360,-28,-1", 16, 12, pivot="Left")}{label("desc", "-130,-28,-1", 16, 12, pivot="Left")}</Object>')
 prefab(MAKER, "ui/prefab/card/WndDiary", "The diary window (195).", f'<Object name="Wnd_Diary" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><uiDiary />'
       f'{sprite("bg", "0,0,5", "960,640,1", "#101430F0", 1)}'
-      f'<Object name="uiRootBoth"><Object name="title" position="-380,285,0" scale="48,48,1"><UITexture depth="6" /></Object>'
+      f'<Object name="uiRootBoth"><Object name="title" position="-300,285,0" scale="44,44,1"><UITexture depth="6" /></Object>'
       f'{D.text("uiRootBoth/", "caption", "-220,285,-1", 26, 8, "Diary", "成长日记")}</Object>'
       f'<Object name="uiRootMin"><Object name="logo" position="380,-270,0"><Object name="pic" scale="120,50,1"><UITexture depth="6" /></Object></Object>'
       f'<Object name="pageGroup" position="0,220,0"><ItemPageGroup />{tabs}</Object>'
@@ -208,8 +241,22 @@ prefab(MAKER, "ui/prefab/card/WndPhotoSample", "The sample host of the photo vie
 frame = lambda x, y: (255, 255, 255, 255) if min(x, y, 63 - x, 63 - y) < 3 else (255, 255, 255, 40)
 picture("ui/UICard/selectFrame.png", 64, 64, frame)
 
+# An album slot without a photo: a head and shoulders on the slot's plate inside a light frame.
+ALBUM = "ui/UICard/album"
+
+
+def no_photo(x, y):
+    head = (x - 24) ** 2 + (y - 19) ** 2 < 49
+    shoulders = y >= 30 and abs(x - 24) < (y - 24) * 1.2
+    edge = min(x, y, 47 - x, 47 - y) < 2
+    return (110, 116, 170, 255) if head or shoulders or edge else (38, 42, 96, 255)
+
+
+picture(ALBUM + ".png", 48, 48, no_photo)
+write_atlas(os.path.join(ROOT, ALBUM + ".atlas"), "The album strip's empty slot; " + MAKER, [(0, 0, 48, 48, 0, "nophoto")])
+
 strip = "".join(f'<Object name="photo{k}" position="{-280 + 80 * k},0,0"><UIBoxCollider center="0,0,0" size="72,72,1" fitWidget="false" />'
-                f'{sprite("Sprite0", "0,0,1", "72,72,1", "#262A60FF", 10)}{texture("btn_ShowPhoto", "0,0,0", "72,72,1", 11, active=False)}'
+                f'{sprite("Sprite0", "0,0,1", "72,72,1", "#FFFFFFFF", 10, atlas=ALBUM, sprite_name="nophoto")}{texture("btn_ShowPhoto", "0,0,0", "72,72,1", 11, active=False)}'
                 f'{texture("itemWait", "0,0,-1", "24,24,1", 12, path="ui/personal/wait", active=False)}{sprite("btn_Submit0", "0,0,-1", "30,30,1", "#FFFFFFFF", 12, atlas=A, sprite_name="adornBtn", active=False)}</Object>'
                 for k in range(8))
 prefab(MAKER, "ui/prefab/card/AlbumStrip", "The card view panel's album strip: eight slots.", f'<Object name="AlbumStrip" layer="ui"><uiPhotoRoot />{strip}</Object>')

@@ -78,7 +78,7 @@ public sealed class PhotoLibraryTests : IDisposable
     }
 
     [Fact]
-    public void A_failed_picture_is_fetched_again_after_the_pictures_are_released()
+    public void A_failed_picture_is_not_fetched_again_while_the_program_runs_even_after_the_pictures_are_released()
     {
         m_rig.Web.Map("/get/0000/0000/0000/0042/42_3.html", 200, m_rig.Web.BaseUrl + "/pictures/missing");
         var lib = Photos.GetPlayerPhotoLib(EPhotoType.EPhotoType_Card, 42)!;
@@ -90,8 +90,13 @@ public sealed class PhotoLibraryTests : IDisposable
 
         Photos.ClearExceptSceneRoles();
         R.ServePhoto(m_rig.Web, "/get/", 42, 3, R.SamplePicture(10));
-        Assert.True(m_rig.StepUntil(() => lib.RequsetHeadPhoto() is not null));
-        Assert.True(Fetched().Length > asked);
+        R.ServePhoto(m_rig.Web, "/get/", 42, 4, R.SamplePicture(10));
+        Assert.Null(lib.RequsetHeadPhoto());
+        // The queue fetches one task at a time in order: once a later picture is in, an earlier request would have gone out.
+        Assert.True(m_rig.StepUntil(() => lib.RequestPhotoByID(4, false) is not null));
+        Assert.Null(lib.RequsetHeadPhoto());
+        Assert.Equal(enumUrlState.enumUrlState_Failed, CURLManager.GetInstance().GetResState("42_3_s"));
+        Assert.DoesNotContain(Fetched()[asked..], f => f.Contains("42_3", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -228,6 +228,11 @@ public sealed class PhotoWindowTests : IDisposable
         Assert.False(Photo(1).activeSelf);
         Shown.Assert(Waiting(1));
         Assert.False(Photo(2).activeSelf || Waiting(2).activeSelf);
+        // A slot past the album shows the empty-photo plate, a head and shoulders in a frame.
+        var empty = strip.Find("photo2/Sprite0")!.GetComponent<Orvane.Platform.UI.UISprite>()!;
+        Shown.Assert(empty);
+        Assert.Equal("nophoto", empty.spriteName);
+        Assert.True(empty.sprite is not null, "the album atlas has no empty-photo plate");
         Assert.False(Touchable(0));
         strip.GetComponent<uiPhotoRoot>()!.OnOpen();
         Assert.True(Touchable(0) && Touchable(7));

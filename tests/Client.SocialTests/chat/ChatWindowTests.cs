@@ -88,6 +88,42 @@ public sealed class ChatWindowTests : IDisposable
         Assert.Equal(enumChatChannel.enumChatChannel_Room, Hub.ActiveChannel);
     }
 
+    [Fact]
+    public void A_head_photo_tapped_on_the_All_tab_brings_the_chat_back_on_the_All_tab()
+    {
+        Login();
+        var window = Open(enumPersonPage.PersonPage_Shop);
+        window.OnClkAllLabel();
+        Frames(2);
+        var row = new GameObject("row", IHelp.GetUICamera()!.transform);
+        row.AddComponent<KxListViewItem>();
+        var holder = row.AddComponent<uiChatCellMgr>();
+        holder.ChooseBubble(new CChatInfo(500, enumChatMessageType.enumChatMessageType_Text, "hi"));
+        holder.Child!.GetComponent<uiChatCell>()!.OnHeadPhotoClick();
+        Assert.Equal(enumChatChannel.enumChatChannel_Ordinary, Hub.OpenChannel);
+
+        Windows.HideUI(enumPersonPage.PersonPage_Chat);
+        Open(enumPersonPage.PersonPage_Shop);
+        Assert.Equal((enumChatContactLabel.enumChatContactLabel_All, enumChatChannel.enumChatChannel_Ordinary), (Hub.ActiveContactLabel, Hub.ActiveChannel));
+    }
+
+    [Fact]
+    public void The_voice_toggle_shows_a_microphone_while_typing_and_a_keyboard_while_talking()
+    {
+        Login();
+        var window = Open(enumPersonPage.PersonPage_Shop);
+        const string toggle = "SubWnd_Main/root/1/btn_Voice/root/";
+        var mic = Node(window, toggle + "bgVoice").GetComponent<UISprite>()!;
+        Assert.Equal(("mic", true), (mic.spriteName, mic.sprite is not null));
+        Shown.Assert(mic);
+        window.OnClkVoice();
+        Frames(1);
+        var keyboard = Node(window, toggle + "btText").GetComponent<UISprite>()!;
+        Assert.Equal(("keyboard", true), (keyboard.spriteName, keyboard.sprite is not null));
+        Shown.Assert(keyboard);
+        Assert.False(mic.gameObject.activeSelf);
+    }
+
     private uiChatManager OpenPublic()
     {
         var window = Open(enumPersonPage.PersonPage_MyFamily);

@@ -195,6 +195,35 @@ public sealed class FamilyTreeTests : IDisposable
     }
 
     [Fact]
+    public void Calling_for_a_relative_at_an_open_place_opens_the_world_tab_of_the_chat_with_the_kinds_call_in_its_input()
+    {
+        var w = ShowOwn(1);
+        w.Slots[1]!.OnBtnClk();
+        var box = Assert.Single(Boxes);
+        Assert.Equal(Text("PingContent"), box._text);
+        box._callBack!(true, box._userData);
+        var chat = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Chat)!.GetComponent<uiChatManager>()!;
+        m_rig.Rig.Engine.Step(2);
+        Assert.Equal((enumChatContactLabel.enumChatContactLabel_World, enumChatChannel.enumChatChannel_Public),
+            (CChatManager.GetInstance().ActiveContactLabel, CChatManager.GetInstance().ActiveChannel));
+        var input = chat.transform.Find("Panel/anchorCenter/SubWnd_Main/root/1/Input/input_Other")!.GetComponent<UIInput>()!;
+        Assert.Equal(Text("familyPing_101"), input.value);
+        Shown.Assert(input.gameObject);
+    }
+
+    [Fact]
+    public void The_open_and_locked_places_show_their_marks_as_pictures_not_plates()
+    {
+        var w = ShowOwn(1);
+        foreach (var (slot, mark) in new[] { (1, "imgjia"), (2, "suo") })
+        {
+            var sprite = w.Slots[slot]!.StatusSprite!;
+            Shown.Assert(sprite);
+            Assert.Equal((mark, 24), (sprite.spriteName, sprite.sprite?.width ?? 0));
+        }
+    }
+
+    [Fact]
     public void A_family_reply_empties_the_relations_it_no_longer_names()
     {
         ShowOwn(1);

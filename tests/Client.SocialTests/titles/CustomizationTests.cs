@@ -56,6 +56,19 @@ public sealed class CustomizationTests : IDisposable
         Assert.Equal(6, Rows(w)[2].Right!.Info!.ID);
     }
 
+    [Fact]
+    public void An_action_needing_a_vip_level_shows_the_vip_mark_and_one_without_or_owned_does_not()
+    {
+        var w = Show();
+        Fill(w, 2, Item(7, vip: 3), Item(8), Item(9, vip: 3, owned: true));
+        UISprite Mark(uiCustomizationActionCell cell) => cell.transform.Find("vipLevel")!.GetComponent<UISprite>()!;
+        var marked = Mark(Rows(w)[0].Left!);
+        Shown.Assert(marked);
+        Assert.Equal(("vip", true), (marked.spriteName, marked.sprite is { width: > 8 }));
+        Assert.False(Mark(Rows(w)[0].Right!).gameObject.activeSelf);
+        Assert.False(Mark(Rows(w)[1].Left!).gameObject.activeSelf);
+    }
+
     [Theory]
     [InlineData(0, 60, "diamond", "60")]
     [InlineData(500, 60, "gold", "500")]

@@ -95,7 +95,6 @@ public sealed class PageTourWindowTests
         [(143, "no-close")] = "nothing it shows closes it",
         [(180, "pattern-picture")] = "its pictures are checkered or striped stand-ins",
         [(181, "pattern-picture")] = "its pictures are checkered or striped stand-ins",
-        [(195, "no-picture")] = "an icon it switches on has no picture",
         [(205, "see-through")] = "its panel lets the page under it read through",
         [(210, "placeholder-text")] = "a caption is filled with an empty value or a row of dashes",
         [(215, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
@@ -103,7 +102,6 @@ public sealed class PageTourWindowTests
         [(251, "no-picture")] = "an icon it switches on has no picture",
         [(524, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(562, "label-unseen")] = "a text it shows is covered or cut",
-        [(571, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
         [(571, "no-picture")] = "an icon it switches on has no picture",
         [(901, "no-picture")] = "an icon it switches on has no picture",
     };

@@ -124,6 +124,7 @@ public sealed class CChatGroup
         }
         byte[] bytes = CChatHelper.XmlFileBytes(doc);
         if (!CWriteVar.WriteFile(path, bytes, 0, bytes.Length, true)) return false;
+        // Marked saved only once written: a failed write is tried again at the next save, so the history is not lost.
         m_indexSerialized = m_indexLabor;
         return true;
     }

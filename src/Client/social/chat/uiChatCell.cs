@@ -640,8 +640,9 @@ public sealed class uiChatCell : Behaviour
         windows.CustomReturnPage = windows.ActivePage;
         CAvatarEquipManager.GetInstance().GetAvatarInfo(sender);
         shopModel.GetInstance().SetShowAvatarTarget(sender);
+        // The chat reopens on the channel the player left it on, once the card closes.
         var hub = CChatManager.GetInstance();
-        hub.ActiveChannel = hub.OpenChannel;
+        hub.OpenChannel = hub.ActiveChannel;
         camera.SendMessage("OnShowOtherCard", sender, SendMessageOptions.DontRequireReceiver);
     }
 

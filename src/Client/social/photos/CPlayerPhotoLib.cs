@@ -35,8 +35,6 @@ public sealed class CPlayerPhotoLib
     private int m_sex = 2;
     private long m_PhotoHeadID;
     private bool m_NeedBigPic;
-    /// <summary>Keys whose download failed: the queue keeps them as failed until the pictures are released.</summary>
-    private readonly HashSet<string> m_failedKeys = new(StringComparer.Ordinal);
 
     public void OnInit(long userID) => m_UserID = userID;
 
@@ -154,7 +152,6 @@ public sealed class CPlayerPhotoLib
         var urls = CURLManager.GetInstance();
         if (urls.GetUrlObject(path) is not { Length: > 0 } bytes)
         {
-            m_failedKeys.Add(path);
             PushPhotoResult(photoID, null, bigOne);
             return;
         }
@@ -168,21 +165,11 @@ public sealed class CPlayerPhotoLib
         urls.RemoveUrlObject(path);
     }
 
-    /// <summary>The queue forgets the keys that failed, so that a released picture is fetched again when next asked for.</summary>
-    private void ForgetFailedKeys()
-    {
-        var urls = CURLManager.GetInstance();
-        foreach (string key in m_failedKeys)
-            if (urls.GetResState(key) == enumUrlState.enumUrlState_Failed) urls.RemoveUrlObject(key);
-        m_failedKeys.Clear();
-    }
-
     public void ClearAll()
     {
         foreach (var photo in m_PhotoList) photo.DestroyAll();
         m_PhotoList.Clear();
         m_PhotoListIndex.Clear();
-        ForgetFailedKeys();
     }
 
     /// <summary>Keeps only the head photo's small picture; the album is emptied until its next refresh.</summary>
@@ -199,6 +186,5 @@ public sealed class CPlayerPhotoLib
             return true;
         });
         m_PhotoListIndex.Clear();
-        ForgetFailedKeys();
     }
 }

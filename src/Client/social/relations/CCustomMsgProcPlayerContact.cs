@@ -44,6 +44,10 @@ public static class CCustomMsgProcPlayerContact
         if (IHelp.GetUICamera() is not { } camera) return;
         TellCard(camera, "Wnd_Card/SubWnd_Main/SubWnd_ViewCard", "SubWnd_ViewCard");
         TellCard(camera, "Wnd_NewCard/SubWnd_Main/editCard", "editCard");
+        // The combined card panel sits at "editCardNew" in both new card pages and is the root of the
+        // stand-alone card (page 90); the names above reach none of them.
+        TellCard(camera, "Wnd_NewCard/SubWnd_Main/editCardNew", "Wnd_New2Card/SubWnd_Main/editCardNew");
+        TellCard(camera, "Wnd_SubViewCard", "Wnd_SubViewCard");
     }
 
     private static void TellCard(Orvane.Platform.Engine.GameObject camera, string path, string fallback)
