@@ -33,9 +33,12 @@ CHAINS = [
      "make_burst_panel_assets", "make_team_battle_assets", "make_result_templates",
      # The daily bible copies the task window and the idol task page, written before it.
      "make_choice_assets", "make_home_assets", "make_idol_task_assets", "make_daily_assets",
+     # The cards copy the photo windows and the album strip of the titles' generator and the dance
+     # hall's password box, written before them.
+     "make_title_assets", "make_room_assets",
      "make_card_assets", "make_chance_pages", "make_couplewall_assets", "make_dressup_pages", "make_dressup_activity_pages",
      "make_family_assets", "make_guild_assets", "make_guild_challenge_assets", "make_lottery_pages", "make_pve_assets",
-     "make_title_assets", "make_tu2jian_pages"],
+     "make_tu2jian_pages"],
     # The second ladder window copies the first's mode card.
     ["make_qualify_assets", "make_qualify_match_assets"],
 ]
