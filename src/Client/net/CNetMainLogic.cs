@@ -58,13 +58,15 @@ public sealed partial class CNetMainLogic : INetListener
 
     private static bool Send(INetMsgBaseC2S msg) => Service()?.SendMsgStruct(msg) ?? false;
 
-    /// <summary>Connects when there is no connection; a link that fails at once reports its loss at once.</summary>
+    /// <summary>
+    /// Connects when there is no connection; a link that fails at once reports its loss at once. A
+    /// player's own close before it keeps its mark: the first loss after it shows nothing.
+    /// </summary>
     public void Link(string ip, int port)
     {
         if (GetNetState() >= enumNetState.enumNetStateWaittingLink) return;
         m_ip = ip;
         m_port = port;
-        m_bUserClose = false;
         StartLink();
     }
 
@@ -74,7 +76,6 @@ public sealed partial class CNetMainLogic : INetListener
         if (string.IsNullOrEmpty(m_ip)) return false;
         Service()?.Close();
         CFragmentManager.GetInstance().DropInFlight();
-        m_bUserClose = false;
         StartLink();
         return true;
     }

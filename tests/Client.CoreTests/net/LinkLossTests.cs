@@ -170,7 +170,7 @@ public sealed class LinkLossTests : IDisposable
     }
 
     [Fact]
-    public void APlayersCloseShowsNothingButTheNextLinksFailureDoes()
+    public void APlayersCloseSilencesTheNextLinksFailureAndTheOneAfterShows()
     {
         m_rig.Link();
         m_rig.Net.Close();
@@ -179,7 +179,12 @@ public sealed class LinkLossTests : IDisposable
         Assert.Empty(CMsgManager.GetInstance().GetHints());
 
         m_rig.Net.Link("not-an-address", 1);
+        Assert.True(m_rig.PumpUntil(() => m_rig.State == enumNetState.enumNetStateInvalid));
         m_rig.Frames(2);
+        Assert.Empty(CMsgManager.GetInstance().GetHints());
+
+        m_rig.Net.Link("not-an-address", 1);
+        Assert.True(m_rig.PumpUntil(() => CMsgManager.GetInstance().GetHints().Count > 0));
         Assert.Equal(new[] { Text("linkFailed") }, CMsgManager.GetInstance().GetHints());
     }
 

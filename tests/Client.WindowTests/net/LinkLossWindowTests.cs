@@ -1,0 +1,47 @@
+using Orvane.TestKit;
+
+namespace Orvane.Client.Tests.Net;
+
+/// <summary>
+/// The running program against the runnable server's sample world: the server drops the link while
+/// the player is at home; the box that offers to reconnect shows its sentence over the home, and
+/// confirming it leads back through the start and the login to a home served by a new connection.
+/// </summary>
+[LongRun(40)]
+public sealed class LinkLossWindowTests
+{
+    private const string BoxText = "WndMsgBox/" + KxCore.Logic.uiMessageBox.RootPath + "/content";
+
+    [SkippableFact]
+    public void A_link_lost_at_home_shows_the_relink_box_and_its_OK_brings_the_player_home_again()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var client = new ServedClient();
+        string home = client.File("home.png"), box = client.File("relink.png"), again = client.File("home-again.png");
+        string relink = Text(client, "ReLink");
+        string steps = $"settle;shot:{home};seen:{BoxText}={relink};shot:{box};press:btnOK;until:login;settle;press:btn_start;until:personal;settle;shot:{again};quit";
+        int dropped = 0;
+        // The home's shot says the player is at home: the server drops the link then, once.
+        void DropAtHome()
+        {
+            if (File.Exists(home) && Interlocked.Exchange(ref dropped, 1) == 0) client.Game.CloseClient();
+        }
+        var (code, output) = client.RunWorld($"--frames 40000 --home-steps \"{steps}\"", timedPushes: false, timeoutMs: 300_000, between: DropAtHome);
+
+        Assert.True(code == 0 && output.Contains("home step: quit"), "the steps did not end:\n" + ClientProcess.Brief(output));
+        TestArtefacts.Keep(box, "relink-box-over-home.png");
+        Assert.Contains($"home step: seen {BoxText}: {relink}", output);
+        Assert.True(File.Exists(again), "no shot of the home after the relink");
+        TestArtefacts.Keep(again, "home-after-relink.png");
+        Assert.True(client.World?.Connection > 1, "the home after the relink was not served by a new connection");
+    }
+
+    /// <summary>The sentence the player reads for a display-text id, from the run's own table.</summary>
+    private static string Text(ServedClient client, string id)
+    {
+        string table = File.ReadAllText(Path.Combine(client.Folder.Path, "content", "Localization", "EN", "text", "textItem.xml"));
+        var row = System.Text.RegularExpressions.Regex.Match(table, $"id=\"{id}\" text=\"([^\"]*)\"");
+        Assert.True(row.Success, "no text " + id);
+        return row.Groups[1].Value;
+    }
+}
