@@ -43,6 +43,16 @@ public sealed class LinkLossTests : IDisposable
         Assert.True(CServerChoice.GetInstance().IsFirstTimeLinked);
     }
 
+    /// <summary>The boxes and hints of a lost link, the play-time limit, the quit question and the location question.</summary>
+    [Theory]
+    [InlineData("NoNetEnviroment")]
+    [InlineData("linkFailed")]
+    [InlineData("ReLink")]
+    [InlineData("FCMOut")]
+    [InlineData("quit_game_confirm_tip")]
+    [InlineData("Please_Check_LBS_Setting")]
+    public void EveryBoxAndHintOfTheLinkAndTheDeviceHasItsSentence(string id) => Assert.NotEqual(id, Text(id));
+
     /// <summary>The display text of a text id; the player reads a sentence, never the id.</summary>
     internal static string Text(string id)
     {
