@@ -242,6 +242,7 @@ public sealed partial class CNetMainLogic : INetListener
     /// <summary>Back to the start level and a new platform login, with nothing of the server's kept.</summary>
     public static void OnMsgBoxNeedQuit(bool bConfirmed, CDataArray? userData)
     {
+        DropSessionBoxes();
         ClearAllCachedServerTable();
         CRoot.GetInstance().GetSceneService()?.DestroyAll(true);
         IResourceManager.GetInstance().ClearCache();
@@ -249,10 +250,23 @@ public sealed partial class CNetMainLogic : INetListener
         COrvaneApiPlugin.GetInstance().OrvaneGetAny("relogin", "");
     }
 
+    /// <summary>
+    /// The boxes still waiting belong to the session being left: the server's reason for ending it
+    /// and the lost link's question both lead back to the login, and one carried over would open in
+    /// the next session's home and send the player away again.
+    /// </summary>
+    private static void DropSessionBoxes()
+    {
+        var boxes = CMsgBoxControl.GetInstance();
+        // Only those waiting now: closing one may have a page send, and without a network that sending queues a box anew.
+        for (int waiting = boxes.GetCount(); waiting > 0; waiting--) boxes.CloseMsgBox();
+    }
+
     /// <summary>Reconnects through the start level, with nothing of the server's kept.</summary>
     public static void OnMsgBoxRelink(bool bConfirmed, CDataArray? userData)
     {
         IHelp.GetUICamera()?.BroadcastMessage("OnBeforeRelink", SendMessageOptions.DontRequireReceiver);
+        DropSessionBoxes();
         ClearAllCachedServerTable();
         IHelp.DoLoadLevel(CLevelManager.Level_Start, null);
         COrvaneApiPlugin.GetInstance().OrvaneGetAny("relogin", "");

@@ -6,6 +6,8 @@ using KxCore.Net;
 using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
 
+using Orvane.TestServer;
+
 namespace Orvane.Client.Tests.Net;
 
 /// <summary>Link loss, quit, relink and forgetting the server's data.</summary>
@@ -88,6 +90,29 @@ public sealed class LinkLossTests : IDisposable
         Assert.Equal(0, CUserInfoApi.GetInstance().GetUserID());
         Assert.Equal(CLevelManager.Level_Start, CGameController.Next_Level);
         Assert.Equal(new[] { "get relogin " }, m_rig.Bridge.Calls.Where(c => c.StartsWith("get relogin", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheBoxAnsweredTakesTheOtherBoxesOfTheSessionWithIt(bool lossFirst)
+    {
+        m_rig.LoginToLobby();
+        InLevel(CLevelManager.Level_Personal);
+        CTextHelp.GetInstance().SetServerText("errorCode_1", "Signed in elsewhere", true);
+        var boxes = CMsgBoxControl.GetInstance();
+        // Sent away by the server, who drops the link: the lost link's box goes ahead of the reason or behind it.
+        var reason = ServerBodies.Decode(0, new WireWriter().Int(1))!;
+        if (!lossFirst) m_rig.Net.OnReceiverMsg(reason);
+        m_rig.Server.CloseClient();
+        Assert.True(m_rig.PumpUntil(() => m_rig.State == enumNetState.enumNetStateInvalid));
+        if (lossFirst) m_rig.Net.OnReceiverMsg(reason);
+        Assert.Equal(2, boxes.GetCount());
+
+        LoginRig.AnswerHeadBox(true);
+
+        Assert.Equal(0, boxes.GetCount());
+        Assert.Equal(CLevelManager.Level_Start, CGameController.Next_Level);
     }
 
     [Fact]
