@@ -4,9 +4,10 @@ using Orvane.TestServer;
 namespace Orvane.Client.Tests.Net;
 
 /// <summary>
-/// The running program against the runnable server's sample world: the server drops the link while
-/// the player is at home; the box that offers to reconnect shows its sentence over the home, and
-/// confirming it leads back through the start and the login to a home served by a new connection.
+/// The running program against the runnable server's sample world, the link lost at home: dropped by
+/// the server, or ended by a server error that sends the player away. The box shows its sentence
+/// over the home, and confirming it leads back through the start and the login to a home served by
+/// a new connection, with no box of the session left behind.
 /// </summary>
 [LongRun(40)]
 public sealed class LinkLossWindowTests
