@@ -38,7 +38,10 @@ public sealed class CSensitiveWordManager : ITextBase
         m_wordLengths = Array.Empty<int>();
     }
 
-    /// <summary>One word per line, taken as written; lines end in CR LF or in LF alone.</summary>
+    /// <summary>
+    /// One word per line, taken as written; lines end in CR LF or in LF alone: a list saved with LF
+    /// ends would otherwise be one long word that no text holds, and nothing would be forbidden.
+    /// </summary>
     public override bool OnLoad(string texVal, int userData)
     {
         if (string.IsNullOrEmpty(texVal)) return false;

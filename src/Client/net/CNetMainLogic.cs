@@ -58,13 +58,15 @@ public sealed partial class CNetMainLogic : INetListener
 
     private static bool Send(INetMsgBaseC2S msg) => Service()?.SendMsgStruct(msg) ?? false;
 
-    /// <summary>Connects when there is no connection; a link that fails at once reports its loss at once.</summary>
+    /// <summary>
+    /// Connects when there is no connection; a link that fails at once reports its loss at once. A
+    /// player's own close before it keeps its mark: the first loss after it shows nothing.
+    /// </summary>
     public void Link(string ip, int port)
     {
         if (GetNetState() >= enumNetState.enumNetStateWaittingLink) return;
         m_ip = ip;
         m_port = port;
-        m_bUserClose = false;
         StartLink();
     }
 
@@ -74,7 +76,6 @@ public sealed partial class CNetMainLogic : INetListener
         if (string.IsNullOrEmpty(m_ip)) return false;
         Service()?.Close();
         CFragmentManager.GetInstance().DropInFlight();
-        m_bUserClose = false;
         StartLink();
         return true;
     }
@@ -241,6 +242,7 @@ public sealed partial class CNetMainLogic : INetListener
     /// <summary>Back to the start level and a new platform login, with nothing of the server's kept.</summary>
     public static void OnMsgBoxNeedQuit(bool bConfirmed, CDataArray? userData)
     {
+        DropSessionBoxes();
         ClearAllCachedServerTable();
         CRoot.GetInstance().GetSceneService()?.DestroyAll(true);
         IResourceManager.GetInstance().ClearCache();
@@ -248,10 +250,23 @@ public sealed partial class CNetMainLogic : INetListener
         COrvaneApiPlugin.GetInstance().OrvaneGetAny("relogin", "");
     }
 
+    /// <summary>
+    /// The boxes still waiting belong to the session being left: the server's reason for ending it
+    /// and the lost link's question both lead back to the login, and one carried over would open in
+    /// the next session's home and send the player away again.
+    /// </summary>
+    private static void DropSessionBoxes()
+    {
+        var boxes = CMsgBoxControl.GetInstance();
+        // Only those waiting now: closing one may have a page send, and without a network that sending queues a box anew.
+        for (int waiting = boxes.GetCount(); waiting > 0; waiting--) boxes.CloseMsgBox();
+    }
+
     /// <summary>Reconnects through the start level, with nothing of the server's kept.</summary>
     public static void OnMsgBoxRelink(bool bConfirmed, CDataArray? userData)
     {
         IHelp.GetUICamera()?.BroadcastMessage("OnBeforeRelink", SendMessageOptions.DontRequireReceiver);
+        DropSessionBoxes();
         ClearAllCachedServerTable();
         IHelp.DoLoadLevel(CLevelManager.Level_Start, null);
         COrvaneApiPlugin.GetInstance().OrvaneGetAny("relogin", "");

@@ -57,6 +57,8 @@ public sealed class CNetService : ILinkListener
         m_awaitingSince = -1;
         m_bytesSeen = 0;
         m_progressAt = Clock();
+        // A link that cannot even start is a failure the listeners hear: left silent, the network
+        // logic would stay connecting and refuse every later link.
         if (!m_pNetLink.Init(serverIP, port)) OnLinkFailed();
     }
 

@@ -205,6 +205,8 @@ public static partial class Help
         // The message follows the key block, so the block is decrypted in place only when it is whole words.
         int blockEnd = 4 + (int)keyLength;
         int keyBytes = Decrypt(frame, 4, (int)keyLength, blockEnd, NetCipherKey.OfWord(c), out byte[] keyHolder, out int keyStart);
+        // A refused key block keeps the session key: clearing it would send every later frame in
+        // the clear, one damaged frame enough to turn the link's encryption off.
         if (keyBytes < 0) return 0;
         ReadOnlySpan<byte> key = keyHolder.AsSpan(keyStart, keyBytes);
         StoreSessionKey(key);

@@ -195,14 +195,17 @@ public sealed class FrameReceiverTests
         using var sandbox = new UserDataSandbox();
         using var scope = new FramingScope(TestConstant);
         var (service, receiver, _) = Make();
+        byte[] session = Hex.Bytes("09 08 07 06");
+        Help.SetCurEncryptKey(session);
         // A frame encrypted under another framing constant: its key block decrypts to garbage.
         byte[] frame = new WireFrame(0x01010101).BuildEncrypted(Hex.Bytes("0C 00"), Hex.Bytes("01 02 03 04"));
         byte[] good = ErrorCode(new WireFrame(TestConstant), 5);
         receiver.OnGetStream(frame.Concat(good).ToArray(), 0, frame.Length + good.Length);
 
-        // Only the good frame after it gets through.
+        // Only the good frame after it gets through, and the session key stands: later frames still go out encrypted.
         Assert.Equal(1, service.GetQueuedCount());
         Assert.Contains(sandbox.TraceLines(), l => l.EndsWith(CNetReceiver.ParseErrorLine));
+        Assert.Equal(session, Help.GetCurEncryptKey());
     }
 
     [Fact]

@@ -6,6 +6,8 @@ using KxCore.Net;
 using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
 
+using Orvane.TestServer;
+
 namespace Orvane.Client.Tests.Net;
 
 /// <summary>Link loss, quit, relink and forgetting the server's data.</summary>
@@ -43,6 +45,16 @@ public sealed class LinkLossTests : IDisposable
         Assert.True(CServerChoice.GetInstance().IsFirstTimeLinked);
     }
 
+    /// <summary>The boxes and hints of a lost link, the play-time limit, the quit question and the location question.</summary>
+    [Theory]
+    [InlineData("NoNetEnviroment")]
+    [InlineData("linkFailed")]
+    [InlineData("ReLink")]
+    [InlineData("FCMOut")]
+    [InlineData("quit_game_confirm_tip")]
+    [InlineData("Please_Check_LBS_Setting")]
+    public void EveryBoxAndHintOfTheLinkAndTheDeviceHasItsSentence(string id) => Assert.NotEqual(id, Text(id));
+
     /// <summary>The display text of a text id; the player reads a sentence, never the id.</summary>
     internal static string Text(string id)
     {
@@ -78,6 +90,29 @@ public sealed class LinkLossTests : IDisposable
         Assert.Equal(0, CUserInfoApi.GetInstance().GetUserID());
         Assert.Equal(CLevelManager.Level_Start, CGameController.Next_Level);
         Assert.Equal(new[] { "get relogin " }, m_rig.Bridge.Calls.Where(c => c.StartsWith("get relogin", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheBoxAnsweredTakesTheOtherBoxesOfTheSessionWithIt(bool lossFirst)
+    {
+        m_rig.LoginToLobby();
+        InLevel(CLevelManager.Level_Personal);
+        CTextHelp.GetInstance().SetServerText("errorCode_1", "Signed in elsewhere", true);
+        var boxes = CMsgBoxControl.GetInstance();
+        // Sent away by the server, who drops the link: the lost link's box goes ahead of the reason or behind it.
+        var reason = ServerBodies.Decode(0, new WireWriter().Int(1))!;
+        if (!lossFirst) m_rig.Net.OnReceiverMsg(reason);
+        m_rig.Server.CloseClient();
+        Assert.True(m_rig.PumpUntil(() => m_rig.State == enumNetState.enumNetStateInvalid));
+        if (lossFirst) m_rig.Net.OnReceiverMsg(reason);
+        Assert.Equal(2, boxes.GetCount());
+
+        LoginRig.AnswerHeadBox(true);
+
+        Assert.Equal(0, boxes.GetCount());
+        Assert.Equal(CLevelManager.Level_Start, CGameController.Next_Level);
     }
 
     [Fact]
@@ -170,7 +205,7 @@ public sealed class LinkLossTests : IDisposable
     }
 
     [Fact]
-    public void APlayersCloseShowsNothingButTheNextLinksFailureDoes()
+    public void APlayersCloseSilencesTheNextLinksFailureAndTheOneAfterShows()
     {
         m_rig.Link();
         m_rig.Net.Close();
@@ -179,7 +214,12 @@ public sealed class LinkLossTests : IDisposable
         Assert.Empty(CMsgManager.GetInstance().GetHints());
 
         m_rig.Net.Link("not-an-address", 1);
+        Assert.True(m_rig.PumpUntil(() => m_rig.State == enumNetState.enumNetStateInvalid));
         m_rig.Frames(2);
+        Assert.Empty(CMsgManager.GetInstance().GetHints());
+
+        m_rig.Net.Link("not-an-address", 1);
+        Assert.True(m_rig.PumpUntil(() => CMsgManager.GetInstance().GetHints().Count > 0));
         Assert.Equal(new[] { Text("linkFailed") }, CMsgManager.GetInstance().GetHints());
     }
 
