@@ -239,4 +239,27 @@ public sealed class ShopWindowTests : IDisposable
         window.OnCutShopBtn();
         Assert.False(ShopRig.Find(window, list).gameObject.activeSelf);
     }
+
+    [Fact]
+    public void The_collection_button_remembers_the_shop_to_return_to_and_opens_the_collection_asking_for_its_goods()
+    {
+        var config = NewShopCfg.GetInstance();
+        int back = config.NeedBackShopItem;
+        try
+        {
+            var window = m_rig.Open(3);
+            m_rig.Requests();
+            window.OnClikCollect();
+            m_rig.Step(3);
+            Assert.Equal(3, config.NeedBackShopItem);
+            Assert.Equal(21, ShopRig.Shop.MainType);
+            Assert.Equal((int)ITEM_NEW_TYPE.ITEMTYPE_COLLECTION_STORE, ShopRig.Shop.SubType);
+            Assert.False(ShopRig.Find(window, ScenePersonalWndShop.ListShop + "PanelPoster").gameObject.activeSelf);
+            Assert.Contains(m_rig.Requests(), r => (int)r[0] == ShopScripts.RequestShopData && (int)r[2] == (int)ITEM_NEW_TYPE.ITEMTYPE_COLLECTION_STORE);
+        }
+        finally
+        {
+            config.NeedBackShopItem = back;
+        }
+    }
 }
