@@ -49,7 +49,7 @@ public sealed class BuyingPanelTests : IDisposable
     }
 
     [Fact]
-    public void Too_few_bound_diamonds_ask_first_and_accepting_pays_with_diamonds()
+    public void Too_few_bound_diamonds_ask_first_and_accepting_keeps_the_bound_diamond_pay_way_without_the_coupon()
     {
         m_rig.Open(2);
         BuyingRig.Coupons(42001);
@@ -61,7 +61,7 @@ public sealed class BuyingPanelTests : IDisposable
         var box = BuyingRig.LastBox();
         Assert.Equal(CTextHelp.Format(ShopRig.T("send_equipment_need_more_money_binddiamond"), 50, 20, 30), box._text);
         Assert.True(m_rig.NotSent(927));
-        Assert.Equal(new object[] { 927, 1, 1, 1, 4, Coat, 1, 999, 5, 0 }, m_rig.Sent(927, () => BuyingRig.Answer(box, true)));
+        Assert.Equal(new object[] { 927, 1, 1, 1, 4, Coat, 1, 999, 14, 0 }, m_rig.Sent(927, () => BuyingRig.Answer(box, true)));
     }
 
     [Fact]

@@ -99,6 +99,19 @@ public sealed class DetailAndActionTests : IDisposable
     }
 
     [Fact]
+    public void The_clothing_detail_of_goods_numbered_apart_from_their_item_names_the_item()
+    {
+        CShopConfig.GetInstance().LoadFromLocal(CShopConfig.ConfigPath, 0);
+        var coat = Goods(7002, quality: ItemQuality.RARE);
+        coat.modelID = 20700021;
+        var (_, cell) = Bind(coat);
+        cell.OnClickDetail();
+        m_rig.Step(2);
+        var page = m_rig.Page<DetailClothWnd>(enumPersonPage.PersonPage_Detail)!;
+        Assert.Equal("Red Coat", ShopRig.Text(page, "uiRootMin/bgArea/name"));
+    }
+
+    [Fact]
     public void A_duobao_exchange_under_sub_type_143_asks_then_sends_code_2()
     {
         var (_, cell) = Bind(Goods(21700031), mainType: 15, type: 143);

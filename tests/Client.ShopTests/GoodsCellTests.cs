@@ -1,4 +1,5 @@
 using System.Globalization;
+using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -252,13 +253,24 @@ public sealed class GoodsCellTests : IDisposable
             var (_, cell) = Bind(Coat(999, 10, 0, 64003, 4101), 3, 5);
             cell.OnClkItem();
             Assert.Equal(3, CBabyManager.lastSkinID);
+            // The skin is seen on the display model, so the model stays shown.
+            Assert.True(shopModel.GetInstance().IfAvatarEnable());
             cell.OnClkItem();
             Assert.Equal(1, CBabyManager.lastSkinID);
+            Assert.True(shopModel.GetInstance().IfAvatarEnable());
         }
         finally
         {
             CBabyManager.lastSkinID = before;
         }
+    }
+
+    [Fact]
+    public void A_personal_item_that_is_no_skin_hides_the_display_model_for_its_preview()
+    {
+        var (_, cell) = Bind(Coat(999, 10, 0, 62001, 4102), 3, 5);
+        cell.OnClkItem();
+        Assert.False(shopModel.GetInstance().IfAvatarEnable());
     }
 
     [Fact]

@@ -126,36 +126,33 @@ public sealed class ShopTabStripTests : IDisposable
         Assert.Equal(6, ShopRig.Shop.SubType);
     }
 
-    [Fact]
-    public void A_tab_change_on_the_shop_clears_the_flag_filter_and_the_sort_but_one_in_the_dance_hall_leaves_them()
+    [Theory]
+    [InlineData(enumPersonPage.PersonPage_CreateRoom, 1)]
+    [InlineData(enumPersonPage.PersonPage_Shop, 2)]
+    public void A_tab_change_on_any_strip_clears_the_flag_filter_the_sort_and_the_recommendations(enumPersonPage page, int tab)
     {
-        var window = m_rig.Open(2);
+        m_rig.Open(2);
         m_rig.Catalogue(0, new ShopGoods(1, 20700019, 10, 0, Quality: 2), new ShopGoods(2, 20700020, 10, 0, Quality: 5), new ShopGoods(3, 20700021, 10, 0, Quality: 3));
         var shop = ShopRig.Shop;
         int[] Order() => Enumerable.Range(0, 3).Select(i => shop.GetItem(0, i, false)!.itemServerID).ToArray();
-
-        // The dance hall's own strip, while the dance hall is the page.
-        m_rig.Windows.HideUI(enumPersonPage.PersonPage_Shop);
-        Assert.True(m_rig.Windows.ShowUI(enumPersonPage.PersonPage_CreateRoom));
-        m_rig.Step(3);
-        var hall = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_CreateRoom)!.GetComponentInChildren<ItemPageGroup>(true)!;
+        if (page != enumPersonPage.PersonPage_Shop)
+        {
+            m_rig.Windows.HideUI(enumPersonPage.PersonPage_Shop);
+            Assert.True(m_rig.Windows.ShowUI(page));
+            m_rig.Step(3);
+        }
+        var strip = m_rig.Windows.FindDelayBindWndUI(page)!.GetComponentInChildren<ItemPageGroup>(true)!;
         shop.SubType = 0;
         shop.SortByTag(0, false, 1, false);
-        CShopAvatarFlagFilter.AddId("red");
-        hall.ChangeMainType(1);
         Assert.Equal(new[] { 2, 3, 1 }, Order());
-        Assert.Contains("red", CShopAvatarFlagFilter.FILTER_KEY);
-        m_rig.Windows.HideUI(enumPersonPage.PersonPage_CreateRoom);
-
-        // The same change on the shop page starts over.
-        m_rig.Open(2);
-        shop.SubType = 0;
-        shop.SortByTag(0, false, 1, false);
         CShopAvatarFlagFilter.AddId("red");
-        window = ScenePersonalWndShop.GetInstance()!;
-        window.PageGroup!.SetChangedHandler(_ => { });
-        window.PageGroup.ChangeMainType(2);
+        m_rig.Sent(856, () => shop.SendRequestRecommendeEquipItem(20700020, true));
+        strip.SetChangedHandler(_ => { });
+        strip.ChangeMainType(tab);
         Assert.Equal(new[] { 1, 2, 3 }, Order());
         Assert.Empty(CShopAvatarFlagFilter.FILTER_KEY);
+        // Asking again for the same goods asks the server, not clears, once the recommendations were cleared.
+        Assert.Equal(new object[] { 856, 20700020 }, m_rig.Sent(856, () => shop.SendRequestRecommendeEquipItem(20700020, true)));
+        m_rig.Windows.HideUI(page);
     }
 }

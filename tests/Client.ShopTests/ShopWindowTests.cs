@@ -171,4 +171,95 @@ public sealed class ShopWindowTests : IDisposable
         Orvane.Platform.Engine.EngineObject.Destroy(go);
         m_rig.Step();
     }
+
+    public static TheoryData<string, int> ShopChanges => new()
+    {
+        { nameof(ScenePersonalWndShop.OnClikNewPlayerShop), 6 },
+        { nameof(ScenePersonalWndShop.OnClikHotShop), 2 },
+        { nameof(ScenePersonalWndShop.OnClikNewShop), 14 },
+        { nameof(ScenePersonalWndShop.OnClikMemberShop), 12 },
+        { nameof(ScenePersonalWndShop.OnClikExchangeShop), 15 },
+        { nameof(ScenePersonalWndShop.OnClikMysticalShop), 19 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ShopChanges))]
+    public void A_shop_change_button_opens_the_shop_again_on_its_own_main_type(string button, int mainType)
+    {
+        var window = m_rig.Open(3);
+        m_rig.Requests();
+        typeof(ScenePersonalWndShop).GetMethod(button)!.Invoke(window, null);
+        m_rig.Step(3);
+        var shown = ScenePersonalWndShop.GetInstance()!;
+        Assert.True(shown.gameObject.activeInHierarchy);
+        Assert.Equal(mainType, ShopRig.Shop.MainType);
+        Assert.Equal(mainType, shown.ShopList!.mainType);
+        // The first category of the main type is asked for.
+        var asked = m_rig.Requests();
+        int first = uiBtnList.CategoriesOf(mainType)[0];
+        if (first != (int)ITEM_NEW_TYPE.ITEMTYPE_ACTIVITY_LIMITED)
+            Assert.Contains(asked, r => (int)r[0] == ShopScripts.RequestShopData && (int)r[2] == first);
+    }
+
+    [Fact]
+    public void The_side_buttons_lead_to_membership_recharge_package_and_search()
+    {
+        var window = m_rig.Open(2);
+        m_rig.Requests();
+        Assert.Single(m_rig.Sent(RechargeResponder.MemberInfo, window.OnClkMember));
+        Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Member));
+        window.OnClickRecharge();
+        Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Recharge));
+        var package = CMyPackageManager.GetInstance();
+        (package.MainType, package.SubType) = (4, 3);
+        window.OnShowShopCartWnd();
+        Assert.Equal((2, 0), (package.MainType, package.SubType));
+        Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_MyPackage));
+        window.OnClikSerachShop();
+        Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Search));
+    }
+
+    [Fact]
+    public void The_fold_button_folds_the_bottom_strip_and_the_switch_button_toggles_the_shop_list()
+    {
+        var window = m_rig.Open(2);
+        string strip = ScenePersonalWndShop.Min + "anchorLB/btn", fold = ScenePersonalWndShop.Min + "anchorLB/Btn_ShowBtn/root/Background";
+        string list = ScenePersonalWndShop.Min + "anchorRB/btnList";
+        string Sprite() => ShopRig.Find(window, fold).gameObject.GetComponent<Orvane.Platform.UI.UISprite>()!.spriteName ?? "";
+        Assert.Equal("btn_zk", Sprite());
+        Assert.False(ShopRig.Find(window, list).gameObject.activeSelf);
+        window.OnShowBtn();
+        Assert.False(ShopRig.Find(window, strip).gameObject.activeSelf);
+        Assert.Equal("btn_sq", Sprite());
+        window.OnShowBtn();
+        Assert.True(ShopRig.Find(window, strip).gameObject.activeSelf);
+        Assert.Equal("btn_zk", Sprite());
+        window.OnCutShopBtn();
+        Assert.True(ShopRig.Find(window, list).gameObject.activeSelf);
+        window.OnCutShopBtn();
+        Assert.False(ShopRig.Find(window, list).gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_collection_button_remembers_the_shop_to_return_to_and_opens_the_collection_asking_for_its_goods()
+    {
+        var config = NewShopCfg.GetInstance();
+        int back = config.NeedBackShopItem;
+        try
+        {
+            var window = m_rig.Open(3);
+            m_rig.Requests();
+            window.OnClikCollect();
+            m_rig.Step(3);
+            Assert.Equal(3, config.NeedBackShopItem);
+            Assert.Equal(21, ShopRig.Shop.MainType);
+            Assert.Equal((int)ITEM_NEW_TYPE.ITEMTYPE_COLLECTION_STORE, ShopRig.Shop.SubType);
+            Assert.False(ShopRig.Find(window, ScenePersonalWndShop.ListShop + "PanelPoster").gameObject.activeSelf);
+            Assert.Contains(m_rig.Requests(), r => (int)r[0] == ShopScripts.RequestShopData && (int)r[2] == (int)ITEM_NEW_TYPE.ITEMTYPE_COLLECTION_STORE);
+        }
+        finally
+        {
+            config.NeedBackShopItem = back;
+        }
+    }
 }

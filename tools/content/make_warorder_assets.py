@@ -2,10 +2,12 @@
 """Writes the war order's and achievements' pictures: the war order atlas (the get-all button's two
 looks anniu01 and anniu01h, the weekly gift's jingyanb1h and jingyanb2, the coin marks taibi,
 meiyuan and renminbi, the achievement icon frames kuang08 and kuang09, bar and white) and one icon
-per sample achievement under Texture/Achievement."""
+per sample achievement under Texture/Achievement; and the war order's level column template."""
 import os
 
-from contentkit import png
+from contentkit import collider, label, message, obj, png, prefab, sprite, texture
+
+MAKER = "Made by tools/content/make_warorder_assets.py."
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 
@@ -54,6 +56,28 @@ def achievement_icons():
         png(os.path.join(out, f"{ach}.png"), 64, 64, pixel)
 
 
+def column_cell():
+    """One level column: its level, the normal award slot, two advanced slots, the masks over the
+    slots of levels not reached (or advanced awards without a card) and the received tick. A slot's
+    count stands in front of its mask: the mask dims the picture, the number stays readable."""
+    def slot(name, y):
+        return obj(name, f"0,{y},0", "<uiSingleAward />" + collider(56, 56) + message("slot_" + name, "OnClkItem")
+                   + sprite("bg", "0,0,0.5", "56,56,1", "#FFFFFFFF", 40, sliced=True) + texture("icon", "0,0,0", "48,48,1", 41)
+                   + label("count", "26,-20,-3", 13, 48, "#FF9AC0FF", pivot="Right") + label("valid", "0,-38,-1", 11, 42, "#FFE9A8FF"),
+                   oid="slot_" + name)
+    masks = (sprite("normalMask", "0,70,-2", "56,56,1", "#00000080", 46)
+             + obj("advancedMask", None, sprite("mask1", "0,-20,-2", "56,56,1", "#00000080", 46)
+                   + sprite("mask2", "0,-100,-2", "56,56,1", "#00000080", 46)))
+    root = obj("root", "48,0,0", sprite("frame", "0,0,1", "90,300,1", "#FBF1E4FF", 30, sliced=True)
+               + label("level", "0,130,-1", 18, 45, "#FFE9A8FF") + slot("item0", 70) + slot("item1", -20) + slot("item2", -100)
+               + masks + sprite("gou", "30,130,-2", "20,20,1", "#2B8A4AFF", 47))
+    prefab(MAKER, "ui/prefab/warorder/ColAwardCell",
+           "One level column of the war order: the level, its normal award, two advanced awards, their masks and the received tick.",
+           obj("ColAwardCell", None, '<KxListViewItem m_ActiveLength="96" m_DisactiveLength="96" /><uiColAwardCell />' + root, layer="ui"),
+           indent="  ")
+
+
 if __name__ == "__main__":
     atlas()
     achievement_icons()
+    column_cell()

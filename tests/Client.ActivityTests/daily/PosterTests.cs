@@ -100,6 +100,9 @@ public sealed class PosterTests : IDisposable
         bill.OnGotoClk();
         Assert.True(windows.IsExist(enumPersonPage.PersonPage_Activity));
         Assert.Equal(54, CShopManager.GetInstance().Index);
+        // The centre takes the poster's activity as its selection once its list is built.
+        Assert.True(m_rig.StepUntil(() => !CShopManager.GetInstance().IsShopToActivity && CActivityManager.CurrentActivityID == 54),
+            "the centre selected " + CActivityManager.CurrentActivityID);
     }
 
     [Fact]

@@ -311,4 +311,26 @@ public sealed class WarOrderWindowTests : IDisposable
         Assert.False(TaskRig.SwitchedOn(row, "label 1"));
         TaskRig.AssertShown(row, "_finish");
     }
+
+    [Fact]
+    public void The_shop_button_opens_the_shop_on_the_war_order_exchange_and_asks_for_its_goods()
+    {
+        var shop = CShopManager.GetInstance();
+        var (mainType, subType) = (shop.MainType, shop.SubType);
+        try
+        {
+            var page = OpenWarOrder(1716, 12, 200, 350, 1000, 1, 0, 10, 0);
+            page.GetComponentInChildren<uiWarOrder>(true)!.OnClkToWarOrderShop();
+            var asked = m_rig.Sent(926);
+            Assert.Equal((int)ITEM_NEW_TYPE.ITEMTYPE_EXCHANGE_WARORDER, asked[1]);
+            Assert.True(m_rig.StepUntil(() => ScenePersonalWndShop.GetInstance() is { } window && window.gameObject.activeInHierarchy));
+            Assert.Equal(uiWarOrder.ITEMSHOPTYPE_WarOrder, shop.MainType);
+            Assert.Equal((int)ITEM_NEW_TYPE.ITEMTYPE_EXCHANGE_WARORDER, shop.SubType);
+            Assert.Equal(uiWarOrder.ITEMSHOPTYPE_WarOrder, ScenePersonalWndShop.GetInstance()!.ShopList!.mainType);
+        }
+        finally
+        {
+            (shop.MainType, shop.SubType) = (mainType, subType);
+        }
+    }
 }

@@ -97,7 +97,6 @@ public sealed class PageTourWindowTests
         [(181, "pattern-picture")] = "its pictures are checkered or striped stand-ins",
         [(205, "see-through")] = "its panel lets the page under it read through",
         [(210, "placeholder-text")] = "a caption is filled with an empty value or a row of dashes",
-        [(215, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(251, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
         [(251, "no-picture")] = "an icon it switches on has no picture",
         [(524, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",

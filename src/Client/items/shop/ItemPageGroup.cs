@@ -136,8 +136,8 @@ public sealed class ItemPageGroup : Behaviour
 
     /// <summary>
     /// Selects a tab (a hidden one is ignored), lays the strip out and tells the window, which finds
-    /// the shop's category back at the first. Only the shop and package pages forget their item
-    /// search, sort and recommendations on a new tab; other windows with tabs leave them.
+    /// the shop's category back at the first; the item flag filter, the sorts by tag and the
+    /// recommendations start over, whichever window the strip is on.
     /// </summary>
     public void ChangeMainType(int type)
     {
@@ -152,7 +152,6 @@ public sealed class ItemPageGroup : Behaviour
         }
         uiShopSortBtn.isChangePage = true;
         ScenePersonalWndMyPackage.isChangePage = true;
-        if (!IsShopOrPackagePage()) return;
         var package = CMyPackageManager.GetInstance();
         if (!(package.IsBabyPackage() && shop.IsBabyShop()))
         {
@@ -162,9 +161,6 @@ public sealed class ItemPageGroup : Behaviour
         }
         shop.ClearRecommende();
     }
-
-    private static bool IsShopOrPackagePage() => IsPage(enumPersonPage.PersonPage_Shop) || IsPage(enumPersonPage.PersonPage_MyPackage)
-        || IsPage(enumPersonPage.PersonPage_RepeatPackage);
 
     private static bool IsPage(enumPersonPage page)
     {

@@ -325,12 +325,15 @@ public sealed class ScenePersonalShopbuying : Behaviour
         Finish(result);
     }
 
-    /// <summary>The shortage box: accepting pays the same goods with diamonds, without coupon.</summary>
+    /// <summary>
+    /// The shortage box: accepting buys the same goods on the bound-diamond pay way, without coupon;
+    /// the server makes up the rest with diamonds, as the box says.
+    /// </summary>
     public void OnShowBindDiamondNotEnoughBack(bool bConfirmed, CDataArray? userData)
     {
         if (!bConfirmed) return;
         var result = new CDataArray();
-        foreach (int v in new[] { m_nConfigid, Entry(1), m_valid, 5 }) result.Push(v);
+        foreach (int v in new[] { m_nConfigid, Entry(1), m_valid, m_payType }) result.Push(v);
         CMiscHelp.SetAvatarVisible(true);
         Finish(result);
     }

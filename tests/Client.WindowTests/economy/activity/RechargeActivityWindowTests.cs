@@ -16,7 +16,8 @@ public sealed class RechargeActivityWindowTests
 
     private static bool Yellow((byte r, byte g, byte b, byte a) p) => p.r > 200 && p.g > 150 && p.b < 110;
 
-    private static bool Grey((byte r, byte g, byte b, byte a) p) => p.r is > 130 and < 210 && Math.Abs(p.r - p.g) < 20 && Math.Abs(p.g - p.b) < 25;
+    // The not-reached button's deep grey, under which its grey-white caption stands out.
+    private static bool Grey((byte r, byte g, byte b, byte a) p) => p.r is > 60 and < 130 && Math.Abs(p.r - p.g) < 20 && Math.Abs(p.g - p.b) < 25;
 
     [SkippableFact]
     public void The_daily_recharge_investment_and_renewal_pages_open_filled_from_the_server()
