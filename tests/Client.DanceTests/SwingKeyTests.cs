@@ -94,6 +94,16 @@ public sealed class SwingKeyChartTests : IDisposable
         Assert.Equal(5.5f, key.GetJudgePointTime(1), 4);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-2)]
+    public void AFollowKeyOfNoPassIsReadAsOnePass(int passes)
+    {
+        var key = Read<CBeatKeySwingHold>($"<animNode uniqueName=\"BeatKeyFollowSphere\" judegTime=\"5\" pingpongCount=\"{passes}\" judgePointCount=\"3\" circleTime=\"2\"/>");
+        Assert.Equal((3, 1f), (key.GetBeatKeyNodeJudgeCount(), key.GetHoldTime()));
+        Assert.Equal(5f + 1f + 1f, key.GetTimeRange().end, 4);
+    }
+
     [Fact]
     public void TheControllerKeepsEachGroupInJudgeTimeOrderAndHandsCommandsToItsHead()
     {

@@ -84,6 +84,15 @@ public sealed class VersionDBTests : IDisposable
     }
 
     [Fact]
+    public void AMergedRowWrittenWithCapitalsOrBackslashesIsStoredNormalisedAndFound()
+    {
+        Assert.True(Db.MergeDB(Downloaded(true, ("UI\\Cap.png", 6, 3)), 4));
+
+        Assert.Equal((0, 3, 6), Of(Reload().GetResInfo("ui/cap.png")));
+        Assert.Contains("ui/cap.png|0|3|6", Query("SELECT path, local, remote, size FROM resTable"));
+    }
+
+    [Fact]
     public void AThreeColumnMergeKeepsEachRowsRemoteAndLeavesUnlistedPaths()
     {
         Db.ForceSetResInfo("kept", 2, 5);

@@ -118,43 +118,39 @@ def normal():
     ])
 
 
-def heart_team_red(i):
-    return (f'<Object name="teamRed{i}" position="-380,{-105 - 40 * i},0"><GameStageRoleHeart />'
-            '<Object name="bg" scale="150,36,1">'
-            '<UISprite atlasPath="ui/GameStage/gameStage" spriteName="rowBg" type="Sliced" color="#7A2030E0" depth="15" />'
-            '</Object><Object name="avatar" position="-55,0,-0.5" scale="34,34,1" active="false">'
-            '<UITexture depth="16" /></Object><Object name="name" position="5,8,-1" scale="12,12,1">'
+def heart_slot(team, i, x, colour):
+    # A row of three under the team's gauge: clear of the swing tracks, their judge rings and the
+    # room buttons at the right, and above the dancers' name plates.
+    return (f'<Object name="team{team}{i}" position="{x},-38,0"><GameStageRoleHeart />'
+            '<Object name="bg" scale="116,28,1">'
+            f'<UISprite atlasPath="ui/GameStage/gameStage" spriteName="rowBg" type="Sliced" color="{colour}" depth="15" />'
+            '</Object><Object name="avatar" position="-44,0,-0.5" scale="22,22,1" active="false">'
+            '<UITexture depth="16" /></Object><Object name="name" position="6,6,-1" scale="11,11,1">'
             '<UILabel text="" depth="17" color="#FFFFFFFF" effectStyle="Shadow" effectColor="#000000FF" />'
-            '</Object><Object name="score" position="5,-9,-1" scale="12,12,1">'
+            '</Object><Object name="score" position="6,-7,-1" scale="10,10,1">'
             '<UILabel text="0" depth="17" color="#FFF0A0FF" effectStyle="Shadow" effectColor="#000000FF" />'
-            '</Object><Object name="me" position="62,0,-1" scale="12,12,1" active="false">'
+            '</Object><Object name="me" position="50,0,-1" scale="10,10,1" active="false">'
             '<UISprite atlasPath="ui/GameStage/gameStage" spriteName="score1" depth="17" /></Object>'
             "</Object>")
+
+
+def heart_team_red(i):
+    return heart_slot("Red", i, -310 + 120 * i, "#7A2030E0")
 
 
 def heart_team_blue(i):
-    return (f'<Object name="teamBlue{i}" position="380,{-105 - 40 * i},0"><GameStageRoleHeart />'
-            '<Object name="bg" scale="150,36,1">'
-            '<UISprite atlasPath="ui/GameStage/gameStage" spriteName="rowBg" type="Sliced" color="#203A7AE0" depth="15" />'
-            '</Object><Object name="avatar" position="-55,0,-0.5" scale="34,34,1" active="false">'
-            '<UITexture depth="16" /></Object><Object name="name" position="5,8,-1" scale="12,12,1">'
-            '<UILabel text="" depth="17" color="#FFFFFFFF" effectStyle="Shadow" effectColor="#000000FF" />'
-            '</Object><Object name="score" position="5,-9,-1" scale="12,12,1">'
-            '<UILabel text="0" depth="17" color="#FFF0A0FF" effectStyle="Shadow" effectColor="#000000FF" />'
-            '</Object><Object name="me" position="62,0,-1" scale="12,12,1" active="false">'
-            '<UISprite atlasPath="ui/GameStage/gameStage" spriteName="score1" depth="17" /></Object>'
-            "</Object>")
+    return heart_slot("Blue", i, 70 + 120 * i, "#203A7AE0")
 
 
 def heart():
     mode_panel("DanceModeHeart", [
         (0, ['<?xml version="1.0" encoding="utf-8"?>']),
         (0, ["<!-- The heart and help-a-player modes' panel in the HUD: the red and the blue team's gauges with their percentage and win points at the top,"]),
-        (5, ["one slot per stage position under them (blue slots stand on the even positions, red ones on the odd), the round mark at the bottom. -->"]),
+        (5, ["a row of slots under each, one per stage position (blue slots stand on the even positions, red ones on the odd), the round mark at the bottom. -->"]),
         (0, ["<Objects>"]),
         (2, ['<Object name="DanceModeHeart">']),
         (4, ["<uiDanceModeHeart />"]),
-        (4, ['<Object name="anchorTop" position="0,280,0">']),
+        (4, ['<Object name="anchorTop" position="0,300,0">']),
         (6, ['<Object name="root">',
             '<Object name="teamRed" position="-140,0,0"><GameStageHeart />',
             '<Object name="bg" scale="240,34,1">'

@@ -296,6 +296,60 @@ public sealed class DanceTemplateTests : IDisposable
         HasAll(evaluation, GameStageRoleScore.EvaluationPaths.Where(p => p != uiKeyEvaluation.NullPath));
     }
 
+    // Design rows (y up, 640 high) the top of the dance keeps for its panels: below them run the
+    // swing tracks with their judge rings and float the dancers' name plates; the room's buttons
+    // stand at the right edge from x 375.
+    private const float HeartBandBottom = 240f;
+    private const float BurstBandBottom = 185f;
+    private const float RoomButtonsLeft = 375f;
+
+    /// <summary>A widget's drawn rectangle in design units: its scale is its size.</summary>
+    private static (float Left, float Bottom, float Right, float Top) Rect(Transform widget)
+    {
+        var p = widget.position;
+        var s = widget.lossyScale;
+        return (p.X - s.X / 2f, p.Y - s.Y / 2f, p.X + s.X / 2f, p.Y + s.Y / 2f);
+    }
+
+    private static bool Overlap((float Left, float Bottom, float Right, float Top) a, (float Left, float Bottom, float Right, float Top) b) =>
+        a.Left < b.Right && b.Left < a.Right && a.Bottom < b.Top && b.Bottom < a.Top;
+
+    [Fact]
+    public void The_heart_panels_gauges_and_slots_share_the_top_band_without_covering_each_other()
+    {
+        var panel = Live(Template(CGameDancing.ModePanelFolder + "DanceModeHeart"));
+        var pieces = new[] { uiDanceModeHeart.RedPath, uiDanceModeHeart.BluePath }
+            .Concat(Enumerable.Range(0, 3).SelectMany(i => new[] { "anchorTop/slots/teamRed" + i, "anchorTop/slots/teamBlue" + i }))
+            .Select(path => (path, rect: Rect(panel.Find(path + "/bg")!))).ToList();
+        foreach (var (path, rect) in pieces)
+        {
+            Assert.True(rect.Bottom >= HeartBandBottom, $"{path} reaches down to {rect.Bottom}");
+            Assert.True(rect.Right <= RoomButtonsLeft && rect.Left >= -480f, $"{path} spans {rect.Left} to {rect.Right}");
+        }
+        var covering = pieces.SelectMany(a => pieces.Where(b => string.CompareOrdinal(a.path, b.path) < 0 && Overlap(a.rect, b.rect)).Select(b => a.path + " / " + b.path)).ToList();
+        Assert.True(covering.Count == 0, "covering: " + string.Join(", ", covering));
+    }
+
+    [Fact]
+    public void Each_burst_rows_energy_cells_sit_under_its_row_and_judgement_above_the_name_plates()
+    {
+        var panel = Live(Template(CGameDancing.ModePanelFolder + "DanceModeBurst"));
+        for (int i = 0; i < uiDanceModeBurst.RowCount; i++)
+        {
+            var row = panel.Find(uiDanceModeBurst.RowPath(i))!;
+            var above = new[] { Rect(row.Find("bg")!), Rect(row.Find(GameStageRoleScore.EvaluationBgPath)!) };
+            for (int c = 0; c < GameStageRoleInfoBurst.CellCount; c++)
+            {
+                var cell = row.Find(GameStageRoleInfoBurst.CellPathOf(c))!;
+                var frame = Rect(cell.Find(GameStageRoleInfoQi.BgPath)!);
+                var text = cell.Find(GameStageRoleInfoQi.TextPath)!.position;
+                Assert.True(frame.Bottom >= BurstBandBottom, $"row {i} cell {c} reaches down to {frame.Bottom}");
+                Assert.True(text.Y > frame.Bottom && text.Y < frame.Top, $"row {i} cell {c}'s percentage stands outside its frame");
+                Assert.DoesNotContain(above, r => Overlap(r, frame));
+            }
+        }
+    }
+
     [Fact]
     public void The_burst_panel_holds_four_burst_slots_with_cells_and_effect_and_its_own_cells_and_button()
     {

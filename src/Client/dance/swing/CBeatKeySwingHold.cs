@@ -35,7 +35,9 @@ public sealed class CBeatKeySwingHold : IBeatKeySwingBase
         }
         else
         {
-            int p = Framework.CMiscHelp.GetXmlElemInt(element, "pingpongCount", 1);
+            // At least one pass, as the follow key reads it: fewer would leave the key with no judge
+            // point to close it, and it would hold its group's presses to the end of the song.
+            int p = Math.Max(1, Framework.CMiscHelp.GetXmlElemInt(element, "pingpongCount", 1));
             float c = Framework.CMiscHelp.GetXmlElemFloat(element, "circleTime", 1f);
             int a = Math.Clamp(Framework.CMiscHelp.GetXmlElemInt(element, "judgePointCount", 2), MinJudgePoints, MaxJudgePoints);
             m_nJudgePointCount = a + (a - 1) * (p - 1);
