@@ -25,7 +25,8 @@ def rounded(name, x, y, size, fill, rim, border=8):
     sprites.append((x, y, size, size, border, name))
 
 rounded("anniu13", 0, 0, 24, (255, 200, 60), (150, 70, 0))
-rounded("anniu14", 24, 0, 24, (170, 160, 175), (90, 90, 90))
+# The unreachable claim is a dim plate, under the pale grey of its caption style.
+rounded("anniu14", 24, 0, 24, (70, 64, 84), (150, 140, 160))
 rounded("anniu15", 48, 0, 24, (110, 105, 115), (60, 60, 60))
 # A pink deep enough for the white names of the chosen tabs.
 rounded("tabOn", 72, 0, 24, (200, 60, 140), (110, 15, 70))
