@@ -42,6 +42,21 @@ public sealed class MatchingPanelTests : IDisposable
     }
 
     [Fact]
+    public void Each_listed_ladder_shows_its_own_emblem_plate_and_the_rules_title_hangs_at_the_top_left()
+    {
+        var page = m_rig.Open(enumPersonPage.PersonPage_Qualifying);
+        var wnd = page.GetComponent<ScenePersonalQualifyingWnd>()!;
+        m_rig.OwnRecords();
+        m_rig.Step(2);
+        var plates = new[] { 0, 1 }.Select(i => wnd.ModeList!.GetChild(i)!.Find("modeCell/icon/iconBg")!.GetComponent<Orvane.Platform.UI.UISprite>()!).ToList();
+        Assert.All(plates, p => Assert.False(p.isPlaceholder, $"{p.spriteName} is not in {p.atlasPath}"));
+        Assert.Equal(2, plates.Select(p => p.spriteName).Distinct().Count());
+        var root = page.GetComponentInParent<Orvane.Platform.UI.UIRoot>()!.transform;
+        var title = root.InverseTransformPoint(page.transform.Find("select/uiRootMin/anchorLT/GameObject")!.position);
+        Assert.True(title.X < -300 && title.Y > 280, $"the rules title stands at {title.X:0},{title.Y:0}");
+    }
+
+    [Fact]
     public void Ten_seconds_of_waiting_ask_again_exactly_once_and_the_timer_runs_in_the_prompt()
     {
         var (_, wnd, panel) = Queued();

@@ -67,6 +67,8 @@ public sealed class RechargeWindowAssetTests : IDisposable
         int closeDepth = close.GetComponent<Orvane.Platform.UI.UIPanel>()!.depth;
         foreach (var tab in new[] { vam.VipPanel!, vam.MemberPanel! })
             Assert.All(tab.GetComponentsInChildren<Orvane.Platform.UI.UIPanel>(), p => Assert.True(p.depth < closeDepth, $"{p.name} draws over the close"));
+        // One close: the VIP page's own return, which the close would cover, is put away.
+        Assert.False(vam.VipPanel!.transform.Find(ScenePersonalWndVAM.VipReturn)!.gameObject.activeSelf);
     }
 
     [Fact]

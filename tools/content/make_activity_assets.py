@@ -25,9 +25,9 @@ def rounded(name, x, y, size, fill, rim, border=8):
     sprites.append((x, y, size, size, border, name))
 
 rounded("anniu13", 0, 0, 24, (255, 200, 60), (150, 70, 0))
-# The not-reached and claimed looks are deep greys: their captions, grey-white over a dark shadow, must stand out on them.
-rounded("anniu14", 24, 0, 24, (104, 96, 112), (60, 56, 66))
-rounded("anniu15", 48, 0, 24, (80, 76, 86), (44, 42, 48))
+# The unreachable claim is a dim plate, under the pale grey of its caption style.
+rounded("anniu14", 24, 0, 24, (70, 64, 84), (150, 140, 160))
+rounded("anniu15", 48, 0, 24, (110, 105, 115), (60, 60, 60))
 # A pink deep enough for the white names of the chosen tabs.
 rounded("tabOn", 72, 0, 24, (200, 60, 140), (110, 15, 70))
 rounded("tabOff", 96, 0, 24, (120, 80, 170), (60, 30, 100))

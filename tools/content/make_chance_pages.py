@@ -120,6 +120,7 @@ def pictures():
     for k, (a, b) in enumerate(colours[:3], start=1):
         picture(f"Texture/TaroBuff/{k}", 64, 64, b, a, 0.8)
     picture("ui/chance/fountain", 64, 96, (120, 190, 250), (30, 70, 160), 0.9)
+    picture("ui/chance/cardBlank", 60, 96, (70, 60, 110), (40, 30, 70), 0.6)
     png(os.path.join(CONTENT, "ui/chance/cardEmblem.png"), 64, 64, card_emblem(64))
     # The result panel's title plates name the draw they show.
     for path, word, a, b in (("ui/chance/title_one", "WISH", (250, 210, 90), (200, 120, 30)),
@@ -258,7 +259,8 @@ def star_labels():
 def taro():
     # A tap on a card selects it: the card's own collider takes it (the front and back carry none).
     cards = "".join(obj(f"card{k}", f"{-275 + 110 * ((k - 1) % 6)},{90 if k <= 6 else -80},0", '<UIBoxCollider center="0,0,0" size="90,140,1" fitWidget="false" /><uiTaroCard />'
-                        + obj("back", "0,0,0.2", texture("iconBack", "0,0,0", "84,134,1", 31)
+                        # The back's face stands blank until the drawn card's picture replaces it.
+                        + obj("back", "0,0,0.2", texture("iconBack", "0,0,0", "84,134,1", 31, path="ui/chance/cardBlank")
                               + sprite("bg", "0,0,0.1", "90,140,1", "#FFE090FF", 30, atlas=ATLAS, sprite_name="cardback", kind="Sliced", active=False)
                               + label("name", "0,-84,-1", 14, 33, colour="#FFE070FF", active=False))
                         + obj("icon", "0,0,-0.2", sprite("pattern", "0,0,0", "90,140,1", "#FFFFFFFF", 32, atlas=ATLAS, sprite_name="cardback", kind="Sliced")
@@ -270,7 +272,9 @@ def taro():
                 + obj("cards", "0,0,0", cards)
                 + sprite("particle", "0,0,-3", "520,360,1", "#FFE8B0C0", 40, atlas=ATLAS, sprite_name="glow")
                 + button("btnClose", "440,270,-1", 44, 44, "#8A3A4AFF", 26)
-                + button("btnRefresh", "-110,-250,-1", 160, 48, "#5B4BA8FF", 26, sprite("icon", "-60,0,-2", "24,24,1", "#FFFFFFFF", 28, atlas=ATLAS, sprite_name="anniu02"))
+                # The shuffle button's face is its icon, orange while a shuffle is free and grey through its cool-down.
+                + obj("btnRefresh", "-110,-250,-1", click_box(160, 48) + sprite("icon", "0,0,0.5", "160,48,1", "#FFFFFFFF", 26, atlas=ATLAS, sprite_name="anniu02", kind="Sliced")
+                      + label("label", "0,0,-1", 16, 27, colour="#3A1E00FF", effect=None))
                 + button("btnConfirm", "110,-250,-1", 160, 48, "#3C9A50FF", 26)
                 + button("btnTips", "390,270,-1", 44, 44, "#5A5A8AFF", 26))
     conds = "".join(obj(c, f"160,{170 - 32 * k},0", label("name", "0,0,-1", 14, 27, colour="#A0C0FFFF") + label("label", "110,0,-1", 14, 27)

@@ -6,7 +6,7 @@ import math
 import os
 import re
 
-from contentkit import ROOT, WIDGETS as W, between, label, picture, put_block, sprite, texture, write
+from contentkit import ROOT, WIDGETS as W, between, label, picture, put_block, sprite, texture, word_plate, write
 
 LANGS = ("CN_SIMPLIFIED", "EN")
 TIPS_ATLAS = "ui/popup/pagetips"
@@ -26,25 +26,19 @@ def card(name, x, w, h, colour, caption, inner, depth):
 
 
 def pictures():
-    def banner(top, bottom, stripe, grey=False):
-        def pixel(x, y):
-            t = y / 63.0
-            c = [int(top[i] + (bottom[i] - top[i]) * t) for i in range(3)]
-            if (x // 6 + y // 6) % 2 == 0:
-                c = [min(255, v + stripe) for v in c]
-            if 18 <= y <= 45 and 14 <= x <= 113 and ((x - 14) // 11) % 2 == 0:
-                c = [245, 245, 245] if not grey else [170, 170, 170]
-            if grey:
-                g = sum(c) // 3
-                c = [g, g, g]
-            return tuple(c) + (255,)
-        return pixel
+    def grey(pixel):
+        def shaded(x, y):
+            r, g, b, a = pixel(x, y)
+            v = (r + g + b) // 3
+            return (v, v, v, a)
+        return shaded
     for lang in LANGS:
         base = f"Localization/{lang}/ui/PlayMode"
-        picture(f"{base}/PlayMode_model3text.png", 128, 64, banner((250, 190, 40), (230, 90, 30), 25))
-        picture(f"{base}/PlayMode_model3hui.png", 128, 64, banner((150, 150, 150), (90, 90, 90), 15, grey=True))
-        picture(f"{base}/wish2.png", 128, 48, banner((80, 200, 240), (40, 90, 200), 20))
-        picture(f"{base}/lottery2.png", 128, 48, banner((240, 90, 170), (150, 30, 110), 20))
+        ladder = word_plate(128, 64, "LADDER", (250, 190, 40), (230, 90, 30))
+        picture(f"{base}/PlayMode_model3text.png", 128, 64, ladder)
+        picture(f"{base}/PlayMode_model3hui.png", 128, 64, grey(ladder))
+        picture(f"{base}/wish2.png", 128, 48, word_plate(128, 48, "WISH", (80, 200, 240), (40, 90, 200)))
+        picture(f"{base}/lottery2.png", 128, 48, word_plate(128, 48, "LOTTERY", (240, 90, 170), (150, 30, 110)))
 
     def star(x, y):
         dx, dy = x - 15.5, y - 15.5

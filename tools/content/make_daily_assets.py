@@ -43,9 +43,9 @@ rounded("anniu00", 0, 0, 24, (150, 140, 160), (90, 80, 100))
 # A blue deep enough for the white captions of the buttons drawn with it.
 rounded("anniu01", 24, 0, 24, (40, 130, 210), (15, 70, 140))
 rounded("anniu13", 48, 0, 24, (255, 200, 60), (150, 70, 0))
-# The not-reached and claimed looks are deep greys: their captions, grey-white over a dark shadow, must stand out on them.
-rounded("anniu14", 72, 0, 24, (104, 96, 112), (60, 56, 66))
-rounded("anniu15", 96, 0, 24, (80, 76, 86), (44, 42, 48))
+# The unreachable claim is a dim plate, under the pale grey of its caption style.
+rounded("anniu14", 72, 0, 24, (70, 64, 84), (150, 140, 160))
+rounded("anniu15", 96, 0, 24, (110, 105, 115), (60, 60, 60))
 rounded("klightcon", 0, 24, 24, (255, 220, 120), (200, 120, 0))
 rounded("kcon", 24, 24, 24, (120, 100, 150), (70, 50, 100))
 rounded("day", 48, 24, 24, (70, 50, 110), (160, 120, 230))

@@ -120,7 +120,8 @@ def gift():
                     [node_sprite("bg", "0,0,0.5", 90, 30, "#3A3F7AFF", 72, A, sprite="frame", sliced=True), node_label("label", "0,0,-1", 13, 74, (c[5:], c[5:]))])
                   for k, c in enumerate(("count1", "count99", "count520", "count999"))]
         return Node(name, f"{-165 + 110 * i},20,0", click(100, 150, handler), [
-            node_sprite("inact", "0,0,0.5", 100, 150, "#2C3060FF", 66, A, sprite="frame", sliced=True), node_sprite("act", "0,0,0.4", 100, 150, "#5B4BA8FF", 66, A, sprite="frame", sliced=True, active=False),
+            # Dark enough under the count's red, which marks a gift the player has none of.
+            node_sprite("inact", "0,0,0.5", 100, 150, "#1A1C42FF", 66, A, sprite="frame", sliced=True), node_sprite("act", "0,0,0.4", 100, 150, "#5B4BA8FF", 66, A, sprite="frame", sliced=True, active=False),
             node_sprite("swatch", "0,25,0", 56, 56, colour, 67, A), node_texture("icon", "0,25,-1", 60, 60, 68),
             node_label("name", "0,-25,-1", 14, 69), node_label("count", "0,-52,-1", 16, 69, colour="#FFD24AFF"),
             Node("Quantity", "0,-80,-3", active=False, kids=counts)])

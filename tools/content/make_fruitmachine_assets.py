@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Writes the fruit machine's atlas: eight fruits, three place badges, a lamp glow and white."""
+"""Writes the fruit machine's atlas: eight fruits, three place badges, a lamp glow, white and the bet unit's plate."""
 import os
 
 from contentkit import png, write_atlas
@@ -46,7 +46,14 @@ for j in range(4):
     for i in range(4):
         img[32 + j][40 + i] = (255, 255, 255, 255)
 sprites.append((40, 32, 4, 4, "white"))
+# The bet unit's plate, sliced: dark enough that its caption reads when the popup greys an unchosen unit.
+for j in range(24):
+    for i in range(24):
+        rim = min(i, j, 23 - i, 23 - j) < 3
+        img[32 + j][160 + i] = (170, 190, 255, 255) if rim else (34, 38, 90, 255)
+sprites.append((160, 32, 24, 24, "unit"))
+BORDERS = {"unit": 6}
 
 os.makedirs(os.path.join(ROOT, "ui", "fruitmachine"), exist_ok=True)
 png(os.path.join(ROOT, "ui", "fruitmachine", "fruitmachine.png"), W, H, lambda x, y: img[y][x])
-write_atlas(os.path.join(ROOT, "ui", "fruitmachine", "fruitmachine.atlas"), "The fruit machine's sprites; made by tools/content/make_fruitmachine_assets.py", [(x, y, w, h, 0, n) for x, y, w, h, n in sprites])
+write_atlas(os.path.join(ROOT, "ui", "fruitmachine", "fruitmachine.atlas"), "The fruit machine's sprites; made by tools/content/make_fruitmachine_assets.py", [(x, y, w, h, BORDERS.get(n, 0), n) for x, y, w, h, n in sprites])

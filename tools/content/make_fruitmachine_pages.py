@@ -91,7 +91,7 @@ def machine():
 
 def choose():
     units = "".join(f'<Object name="btn{i + 1}" position="{-180 + 120 * i},10,0"><UIBoxCollider center="0,0,0" size="100,60,1" fitWidget="false" />'
-                    + sprite("bg", "0,0,0.5", "100,60,1", "#FFFFFFFF", 32, atlas=SAMPLE, sprite_name="button", sliced=True)
+                    + sprite("bg", "0,0,0.5", "100,60,1", "#FFFFFFFF", 32, atlas=ATLAS, sprite_name="unit", sliced=True)
                     + label("label", "0,0,-1", 18, 33) + '</Object>' for i in range(4))
     # The dim takes every tap the popup's buttons miss.
     body = [sprite("mask", "0,0,2", "962,642,1", "#00000090", 30, atlas=SAMPLE, extra="<UIBoxCollider />"),

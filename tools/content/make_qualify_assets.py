@@ -52,8 +52,21 @@ def star(x0, y0, size, colour, rim):
                 img[y0 + j][x0 + i] = colour if abs(i - c) + abs(j - c) < c * 0.8 else rim
 
 
-fill(0, 0, 32, 32, (70, 130, 230, 255)); sprites.append((0, 0, 32, 32, "mode1"))
-fill(32, 0, 32, 32, (200, 80, 160, 255)); sprites.append((32, 0, 32, 32, "mode2"))
+def plate(x0, y0, size, centre, edge, ring):
+    """A ladder's emblem plate: a glow from its centre colour to its edge colour inside a bright ring."""
+    c = (size - 1) / 2
+    for j in range(size):
+        for i in range(size):
+            d = math.hypot(i - c, j - c) / c
+            if d > 1:
+                continue
+            t = min(1.0, d)
+            colour = tuple(int(centre[k] * (1 - t) + edge[k] * t) for k in range(3))
+            img[y0 + j][x0 + i] = (*(ring if d > 0.86 else colour), 255)
+
+
+plate(0, 0, 32, (150, 200, 255), (40, 80, 170), (200, 225, 255)); sprites.append((0, 0, 32, 32, "mode1"))
+plate(32, 0, 32, (255, 170, 220), (140, 40, 110), (255, 210, 240)); sprites.append((32, 0, 32, 32, "mode2"))
 fill(64, 0, 32, 32, (40, 70, 150, 235)); sprites.append((64, 0, 32, 32, "mode1BG"))
 fill(96, 0, 32, 32, (130, 40, 110, 235)); sprites.append((96, 0, 32, 32, "mode2BG"))
 disc(0, 32, 32, (255, 210, 60, 255), (190, 130, 10, 255)); sprites.append((0, 32, 32, 32, "1st"))

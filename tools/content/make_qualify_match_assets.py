@@ -78,7 +78,11 @@ page(TARGET, "A warm-up target: its image and the tap that scores.", target.repl
 # ---- the second ladder's mode card, as make_qualify_assets.py wrote it ----
 card_tree = ET.parse(os.path.join(ROOT, "ui", "prefab", "qualifying", "QualifyingModeCard.prefab")).getroot()
 mode_cell = ET.tostring(card_tree.find("Object").find("Object"), encoding="unicode")
-first_cell = mode_cell.replace("<uiQualifyingMode2Item /><uiQualifyingEffect />", "<uiQualifyingModeItem />", 1)
+# The first window's cell names its ladder's emblem plate from the atlas, where the second's loads a picture.
+first_cell = mode_cell.replace("<uiQualifyingMode2Item /><uiQualifyingEffect />", "<uiQualifyingModeItem />", 1).replace(
+    '<Object name="iconBg" position="0,0,1" scale="150,150,1"><UITexture depth="41" /></Object>',
+    obj("iconBg", "0,0,1", f'<UISprite atlasPath="{A}" spriteName="mode1" color="#FFFFFFFF" depth="41" />', scale="150,150,1"), 1)
+assert "uiQualifyingModeItem" in first_cell and 'spriteName="mode1"' in first_cell
 # The start button sits below the card's games line, inside its frame.
 first_cell = first_cell[: first_cell.rindex("</Object>")] + button(
     "btn_start", "0,-172,-2", (180, 36), "#E0488BFF", "cell", "MatchPrepare",
@@ -195,7 +199,8 @@ help50, ranks50 = shared_views("wnd", False)
 wnd50 = obj("Wnd_Qualifying", "0,0,-60", '<UIPanel depth="30" /><ScenePersonalQualifyingWnd />'
             + sprite("shade", "0,0,5", "960,640,1", "#14122CFF", 29, sliced=True)
             + obj("select", "0,0,0", obj("uiRootMin", "0,0,0", obj("uiRoot", "0,0,0", obj("tip", "0,270,-1", label("integral", "0,0,-1", 18, 46, colour="#C8D8FFFF")))
-                                + obj("anchorLT", "0,0,0", obj("GameObject", "-380,270,-1", label("t", "0,0,-1", 22, 46, colour="#FFE070FF", text="qualifying_rule_title"))))
+                                # The title hangs from the screen's top-left corner, where the English edition places it.
+                                + obj("anchorLT", "-480,320,0", obj("GameObject", "120,-8,-1", label("t", "0,0,-1", 22, 46, colour="#FFE070FF", text="qualifying_rule_title", pivot="TopLeft"))))
                 # Along the bottom: the top edge lies under the chat and broadcast bars.
                 + button("btn_rule", "410,-280,-1", (120, 36), "#505A90FF", "wnd", "OpenRulerPanel", label("t", "0,0,-1", 15, 53, text="qualifying_rule_button"))
                 + button("btn_rank", "280,-280,-1", (120, 36), "#505A90FF", "wnd", "OpenRankListPanel", label("t", "0,0,-1", 15, 53, text="qualifying_rank_button")))

@@ -1,5 +1,7 @@
 #!/usr/bin/env python3
 """Writes the dance-hall page, the mode window and the waiting-room pictures under content/."""
+import math
+
 from contentkit import label, picture, sprite, write
 
 # A sprite's collider, on its own line after the sprite.
@@ -293,17 +295,72 @@ def dance_hall():
 ''')
 
 
+# A scene's skyline along the horizon: (left, right, height) as shares of the picture, uneven so that no
+# run of them reads as a repeating stand-in.
+SKYLINES = {
+    "city": ((0.00, 0.09, 0.20), (0.09, 0.16, 0.31), (0.16, 0.27, 0.14), (0.30, 0.36, 0.26), (0.36, 0.45, 0.18),
+             (0.58, 0.66, 0.24), (0.66, 0.71, 0.35), (0.71, 0.83, 0.16), (0.86, 0.93, 0.28), (0.93, 1.00, 0.12)),
+    "hills": (),
+    "hall": ((0.00, 0.06, 0.45), (0.94, 1.00, 0.45)),
+}
+
+# Where the stage's lights hang (share of the width) and where each beam lands on the floor.
+BEAMS = ((0.12, 0.34, 0.05), (0.47, 0.56, 0.07), (0.90, 0.66, 0.045))
+SPARKS = ((0.07, 0.08), (0.23, 0.17), (0.38, 0.05), (0.62, 0.12), (0.79, 0.04), (0.95, 0.21), (0.53, 0.27), (0.31, 0.33))
+
+
+def stage_picture(w, h, sky, light, kind):
+    """A dance scene's pixel(x, y): a sky from its colour to its light colour, a skyline, hills or a hall's
+    pillars on the horizon, a round stage lit by three coloured beams, and a few sparkles."""
+    horizon = 0.62
+    dark = tuple(int(c * 0.35) for c in sky)
+    rim = tuple(min(255, c + 60) for c in light)
+
+    def mix(a, b, t):
+        return tuple(int(a[i] * (1 - t) + b[i] * t) for i in range(3))
+
+    def pixel(x, y):
+        u, v = x / (w - 1), y / (h - 1)
+        # The stage: a flat disc in front, its rim lit.
+        d = ((u - 0.5) / 0.40) ** 2 + ((v - 0.82) / 0.12) ** 2
+        if d < 1:
+            c = mix(light, rim, max(0.0, 1 - d)) if d > 0.8 else mix(mix(sky, light, 0.55), rim, 0.5 * (1 - d))
+        elif v > horizon:
+            c = mix(dark, mix(sky, dark, 0.5), (v - horizon) / (1 - horizon))
+        else:
+            c = mix(sky, light, (v / horizon) ** 1.5)
+            ground = horizon - v
+            if kind == "hills":
+                if ground < 0.10 + 0.06 * math.sin(u * 7.0 + 0.6) + 0.03 * math.sin(u * 17.0):
+                    c = mix(dark, sky, 0.45)
+            else:
+                for left, right, tall in SKYLINES[kind]:
+                    if left <= u < right and ground < tall:
+                        c = mix(dark, sky, 0.3)
+                        if kind == "city" and x % 4 < 2 and y % 5 < 2 and ((x // 4) * 73856093 ^ (y // 5) * 19349663) % 5 == 0 and ground < tall - 0.04:
+                            c = light
+            for sx, sy in SPARKS:
+                if abs(u - sx) * w + abs(v - sy) * h < 1.6 and v < horizon - 0.15:
+                    c = (255, 250, 230)
+        # The beams, from their lamps at the top to the stage, adding their light.
+        for top, foot, spread in BEAMS:
+            at = top + (foot - top) * v
+            half = 0.01 + spread * v
+            if abs(u - at) < half:
+                glow = 0.35 * (1 - abs(u - at) / half) * (0.4 + 0.6 * v)
+                c = mix(c, (255, 250, 220), glow)
+        return (*c, 255)
+    return pixel
+
+
 def pictures():
-    themes = {"2000": ((200, 60, 110), (250, 170, 200)), "2002": ((70, 60, 40), (230, 190, 90)),
-              "2003": ((30, 90, 170), (120, 220, 240)),
-              "0": ((90, 90, 90), (200, 200, 200)), "1": ((120, 30, 160), (40, 220, 250)), "2": ((240, 180, 60), (40, 160, 220)),
-              "3": ((20, 20, 60), (250, 230, 120)), "4": ((60, 150, 80), (200, 240, 250))}
-    for name, (a, b) in themes.items():
-        def pixel(x, y, a=a, b=b):
-            t = y / 63
-            stripe = 1.0 if (x // 16 + y // 16) % 2 == 0 else 0.85
-            return tuple(int((a[i] * (1 - t) + b[i] * t) * stripe) for i in range(3)) + (255,)
-        picture(f"Texture/DanceScene/{name}.png", 96, 64, pixel)
+    themes = {"2000": ((200, 60, 110), (250, 170, 200), "hall"), "2002": ((70, 60, 40), (230, 190, 90), "hall"),
+              "2003": ((30, 90, 170), (120, 220, 240), "hills"),
+              "0": ((90, 90, 90), (200, 200, 200), "hall"), "1": ((120, 30, 160), (40, 220, 250), "city"),
+              "2": ((240, 180, 60), (40, 160, 220), "hills"), "3": ((20, 20, 60), (250, 230, 120), "city"),
+              "4": ((60, 150, 80), (200, 240, 250), "hills")}
+    for name, (sky, light, kind) in themes.items():
+        picture(f"Texture/DanceScene/{name}.png", 144, 96, stage_picture(144, 96, sky, light, kind))
 
 
 if __name__ == "__main__":

@@ -57,11 +57,22 @@ def banner(c):
     return lambda x, y: (*c, 255) if 2 <= y < 20 and 2 <= x < 82 else ((255, 255, 255, 255) if y in (0, 1, 20, 21) else (0, 0, 0, 0))
 
 
-# Title images are read at the current language's path.
+def no_title(c):
+    """The "no title" choice's plate: the grey banner struck through, the sign of none."""
+    plain = banner(c)
+
+    def pixel(x, y):
+        if 2 <= y < 20 and 30 <= x < 54 and abs((x - 30) * 18 / 24 - (19 - y)) < 1.6:
+            return (230, 230, 240, 255)
+        return plain(x, y)
+    return pixel
+
+
+# Title images are read at the current language's path; the "no title" choice's plate shows only in the title list,
+# as a head shows a title above 0 alone.
 for lang in ("EN", "CN_SIMPLIFIED"):
     for tid, g, c, _ in TITLES:
-        if tid:
-            picture(f"Localization/{lang}/ui/chenghao/title{tid}.png", 84, 22, banner(c))
+        picture(f"Localization/{lang}/ui/chenghao/title{tid}.png", 84, 22, banner(c) if tid else no_title(c))
     for tid, g, c in BABY:
         picture(f"Localization/{lang}/ui/chenghao/baby{tid}.png", 84, 22, banner(c))
 
@@ -78,7 +89,7 @@ photo("Texture/samplePhotos/square.png", 640, 640, (250, 200, 90), (200, 90, 60)
 # ---- the title table ----
 
 rows = "".join(f'    <title id="{tid}" level="{g}" midi="{"midi/orvane-button01" if anim else ""}" '
-               f'effect="{f"ui/prefab/titles/TitleAnim{tid}" if anim else ""}" texture="{f"ui/chenghao/title{tid}" if tid else ""}" '
+               f'effect="{f"ui/prefab/titles/TitleAnim{tid}" if anim else ""}" texture="ui/chenghao/title{tid}" '
                f'titleParticleID="" specificTitleTexID="{PICTURES.get(tid, g if g <= 3 else -1)}" />\n' for tid, g, c, anim in TITLES)
 # The babies' titles (id, level, picture) show the badges the baby generator draws under "Texture/babyTitle/".
 BABY_TITLES = [(0, 0, 0), (101, 1, 1), (102, 2, 2), (103, 2, 3), (105, 3, 5)]
@@ -209,7 +220,7 @@ for i, (name, fn, en, cn) in enumerate([("all", "OnClkAll", "Everyone", "所有�
                 f'{sprite("point1", "-120,0,-0.5", "18,18,1", "#FFFFFFFF", 43, atlas=A, sprite_name="point", active=False)}'
                 f'{S.text("uiRootMin/" + name + "/", "Label", "10,0,-1", 18, 44, en, cn)}</Object>')
 prefab(MAKER, "ui/prefab/card/WndDiarySet", "The diary's visibility window (205).", f'<Object name="Wnd_DiarySet" id="page" layer="ui" position="0,0,-40"><UIPanel depth="40" /><uiDiarySet />'
-      f'{sprite("mask", "0,0,6", "960,640,1", "#00000090", 1, extra="<UIBoxCollider />")}{sprite("bg", "0,0,5", "400,340,1", "#1C2050F8", 2)}'
+      f'{sprite("mask", "0,0,6", "960,640,1", "#00000090", 1, extra="<UIBoxCollider />")}{sprite("bg", "0,0,5", "400,340,1", "#1C2050FF", 2)}'
       f'<Object name="uiRootMin">{S.text("uiRootMin/", "caption", "0,140,-1", 22, 44, "Who may read the diary", "谁可以看日记")}{choices}'
       + S.button("uiRootMin/", "btn_ok", "-80,-120,0", 130, 44, "OK", "确定", "#E8609AFF", 41, "page", "OnConfirm")
       + S.button("uiRootMin/", "btn_close", "80,-120,0", 130, 44, "Cancel", "取消", "#4A4A7AFF", 41, "page", "OnClkClose")

@@ -53,7 +53,9 @@ public sealed class TitleManagerTests : IDisposable
         var title = Titles.GetTitleDescById(12)!;
         Assert.Equal(CLocalizationManager.GetLocalizePath("ui/chenghao/title12"), title.m_texture);
         Assert.NotNull(KxCore.Framework.Resource.IResourceManager.GetInstance().GetTexture(title.m_texture));
-        Assert.Equal("", Titles.GetTitleDescById(0)!.m_texture);
+        // The no-title choice has its plate in the title list, and no head wears it.
+        Assert.NotNull(KxCore.Framework.Resource.IResourceManager.GetInstance().GetTexture(Titles.GetTitleDescById(0)!.m_texture));
+        Assert.False(Titles.IsValidTitle(0));
         Assert.NotNull(KxCore.Framework.Resource.IResourceManager.GetInstance().GetTexture(Titles.GetBabyTitleDescById(101)!.m_texture));
     }
 

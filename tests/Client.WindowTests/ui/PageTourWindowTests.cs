@@ -75,40 +75,27 @@ public sealed class PageTourWindowTests
         [(235, "opener")] = "the second handbook's window shows the first handbook's subjects, suits and details, which no reply fills (the handbook replies go to the second handbook's own table) and which no control or feature opens: a player never reaches it, and opened by number it shows its buttons over no subjects",
         [(528, "lookup-miss")] = "the event rank list makes its own place's digits when it finds none",
         [(528, "blank-button")] = "the rank list's seventh row stands all but its top edge below the list's clipped bottom, its name and photo out of sight until the list scrolls",
+        [(63, "placeholder-text")] = "the room settings read the song and scene of the room they are opened in; over the home there is no room, so the lines show their titles over no song or scene",
+        [(132, "placeholder-text")] = "the chat room settings read the song and scene of the room they are opened in; over the home there is no room, so the lines show their titles over no song or scene",
+        [(210, "placeholder-text")] = "the search filter opens with its five tag places empty, each shown as its number and a dash pair until a tag is chosen",
+        [(90, "no-picture")] = "the sub card's love-state mark is set by the answer about the card's player, which it asks for only with a player its opener hands over",
+        [(901, "no-picture")] = "a new arrival's suit is known once its kind has been fetched, which the window asks for the arrival it shows; the next arrival's cell fills when the player turns to it",
     };
 
     /// <summary>Seams the tour found that are still open, each to leave this list with its fix.</summary>
     public static readonly IReadOnlyDictionary<(int page, string kind), string> NotFixedYet = new Dictionary<(int page, string kind), string>
     {
         [(1, "label-unseen")] = "a text it shows is covered or cut",
-        [(16, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
         [(45, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
-        [(50, "label-unseen")] = "a text it shows is covered or cut",
-        [(50, "no-picture")] = "an icon it switches on has no picture",
-        [(63, "placeholder-text")] = "a caption is filled with an empty value or a row of dashes",
-        [(66, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
-        [(67, "pattern-picture")] = "its pictures are checkered or striped stand-ins",
-        [(73, "see-through")] = "its panel lets the page under it read through",
-        [(79, "no-picture")] = "an icon it switches on has no picture",
-        [(90, "no-picture")] = "an icon it switches on has no picture",
-        [(132, "placeholder-text")] = "a caption is filled with an empty value or a row of dashes",
         [(143, "no-close")] = "nothing it shows closes it",
-        [(180, "pattern-picture")] = "its pictures are checkered or striped stand-ins",
-        [(181, "pattern-picture")] = "its pictures are checkered or striped stand-ins",
-        [(205, "see-through")] = "its panel lets the page under it read through",
-        [(210, "placeholder-text")] = "a caption is filled with an empty value or a row of dashes",
-        [(251, "flat-picture")] = "goods, item or currency pictures are flat colour squares",
-        [(251, "no-picture")] = "an icon it switches on has no picture",
-        [(524, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
-        [(562, "label-unseen")] = "a text it shows is covered or cut",
         [(571, "no-picture")] = "an icon it switches on has no picture",
-        [(901, "no-picture")] = "an icon it switches on has no picture",
     };
 
     /// <summary>Faults of the sample world's pages that the tour's checks of pixels, figures and closes find.</summary>
     private static readonly (int page, string kind)[] Seen =
     {
-        (73, "see-through"), (66, "low-contrast"), (251, "flat-picture"), (180, "pattern-picture"), (50, "label-unseen"),
+        // The stand-in pictures and the dim texts of the sample world's pages are mended; the checks' own tests hold those kinds on drawn frames.
+        (561, "see-through"), (1, "label-unseen"),
     };
 
     /// <summary>Popups that show what their opener hands over, empty when opened by number alone.</summary>

@@ -15,6 +15,9 @@ public sealed class ScenePersonalWndVAM : Behaviour
     private int CurrActWnd;
     private bool isPageInit;
 
+    /// <summary>The VIP page's return, at the window's close.</summary>
+    public const string VipReturn = "Pannel/uiRootMin/center/btnReturn";
+
     public int CurrentTab => CurrActWnd;
     public GameObject? VipPanel => m_vip_Panel;
     public GameObject? MemberPanel => m_member_Panel;
@@ -49,7 +52,12 @@ public sealed class ScenePersonalWndVAM : Behaviour
         {
             CMiscHelp.SetActive(m_member_Panel, false);
             CInputStatistics.Increase(SIT.VIP);
-            m_vip_Panel ??= MakePage(enumPersonPage.PersonPage_VIP, new Vector3(8f, 0f, -4f));
+            if (m_vip_Panel is null)
+            {
+                m_vip_Panel = MakePage(enumPersonPage.PersonPage_VIP, new Vector3(8f, 0f, -4f));
+                // The window's own close stands where the VIP page's return would, and serves both tabs.
+                CMiscHelp.SetActive(m_vip_Panel?.transform.Find(VipReturn)?.gameObject, false);
+            }
             CMiscHelp.SetActive(m_vip_Panel, true);
             m_vip_Panel?.GetComponent<ScenePersonalWndVip>()?.OnPageShow();
             return;
