@@ -73,6 +73,7 @@ public sealed class PageTourWindowTests
         [(106, "opener")] = "the narration opens over the stage list once the player's furthest stage reaches a story's stage, which takes a stage danced; the sample player has no story pending at home",
         [(85, "opener")] = "last week's place comes unasked, once, and the idol show hands it over as it opens the prompt over itself: the tour's shot of page 49 shows it with its place; opened again over the idol show the prompt has no place to show",
         [(235, "opener")] = "the second handbook's window shows the first handbook's subjects, suits and details, which no reply fills (the handbook replies go to the second handbook's own table) and which no control or feature opens: a player never reaches it, and opened by number it shows its buttons over no subjects",
+        [(150, "opener")] = "the couple wall's post detail shows the post stored for it, which no control or feature chooses or opens: a player never reaches it, and opened by number it shows a blank post",
         [(528, "lookup-miss")] = "the event rank list makes its own place's digits when it finds none",
         [(528, "blank-button")] = "the rank list's seventh row stands all but its top edge below the list's clipped bottom, its name and photo out of sight until the list scrolls",
     };
