@@ -624,6 +624,24 @@ public sealed class GuildSideWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_homes_return_on_the_teams_page_opened_by_its_message_opens_the_boss_page_and_its_return_the_guild_page()
+    {
+        Home();
+        var camera = IHelp.GetUICamera()!;
+        camera.SendMessage("OnClkToGuildChallengeTeam", null, SendMessageOptions.DontRequireReceiver);
+        Assert.True(m_rig.StepUntil(() => Windows.IsExist(enumPersonPage.PersonPage_GuildChallengeTeam)));
+        var home = camera.GetComponent<ScenePersonalBtnCallBack>()!;
+        Assert.True(m_rig.StepUntil(() => home.WatchReturnObj == Page<uiGuildChallengeTeam>(enumPersonPage.PersonPage_GuildChallengeTeam).gameObject));
+        camera.SendMessage("OnClkReturn2MainPage", null, SendMessageOptions.DontRequireReceiver);
+        Assert.True(m_rig.StepUntil(() => Windows.IsExist(enumPersonPage.PersonPage_GuildChallenge)));
+        Shown.Assert(Page<uiGuildChallenge>(enumPersonPage.PersonPage_GuildChallenge).transform.Find("title"));
+        Assert.True(m_rig.StepUntil(() => home.WatchReturnObj == Page<uiGuildChallenge>(enumPersonPage.PersonPage_GuildChallenge).gameObject));
+        camera.SendMessage("OnClkReturn2MainPage", null, SendMessageOptions.DontRequireReceiver);
+        Assert.True(m_rig.StepUntil(() => Windows.IsExist(enumPersonPage.PersonPage_Guild)));
+        Assert.Equal(Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Guild), home.WatchReturnObj);
+    }
+
+    [Fact]
     public void A_local_team_of_three_refuses_a_join_and_one_of_two_takes_it()
     {
         var teams = CGuildChallengeTeamManager.GetInstance();
