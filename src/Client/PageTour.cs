@@ -232,8 +232,7 @@ public sealed class PageTour : Behaviour
             new(enumPersonPage.PersonPage_MarryList, MarryRoom + "room1"),
             new(enumPersonPage.PersonPage_MarryList, MarryRoom + "room1/selected/btnWish"),
         }),
-        // The couple wall's first post, its words tapped; the messages tab's first message, checked.
-        [enumPersonPage.PersonPage_SeeCoupleWallPublicDetail] = By(enumPersonPage.PersonPage_CoupleWall, uiCoupleWall.Root + "CoupleWallList/Controler/item0/context"),
+        // The couple wall's messages tab's first message, checked.
         [enumPersonPage.PersonPage_SeeCoupleWallExpressDetail] = By(enumPersonPage.PersonPage_CoupleWall,
             uiCoupleWall.Root + "logTab", uiCoupleWall.Root + "MessageLogList/Controler/item0/checkBtn"),
         // The kinship page's help: a box with the help's words. (The home's back key opens the exit notice, 143, as the world lists exit offers.)

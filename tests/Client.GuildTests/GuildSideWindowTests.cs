@@ -116,10 +116,21 @@ public sealed class GuildSideWindowTests : IDisposable
     private static (int, int, int, int, int, string)[] Props(int first, int last) =>
         Enumerable.Range(first, last - first + 1).Select(k => (1000 + k, 1, 10, 2, 0, "")).ToArray();
 
+    /// <summary>Opens the shop as a player does, by the spirit guide's guild-shop way, which asks once for the first twenty goods.</summary>
     private uiContriShop OpenShop()
     {
-        Assert.Equal(new List<object> { 1155, 0, 19 }, m_rig.Sent(1155, () => Windows.ShowUI(enumPersonPage.PersonPage_ContriShop)));
+        var sent = SentUntilMarker(Way(OpenGuide(), "OnClkToGuildShop").OnClkGo);
+        Assert.Equal(new List<object> { 1155, 0, 19 }, Assert.Single(sent, u => (int)u[0] == 1155));
+        Assert.True(m_rig.StepUntil(() => Windows.IsExist(enumPersonPage.PersonPage_ContriShop)));
         return Page<uiContriShop>(enumPersonPage.PersonPage_ContriShop);
+    }
+
+    [Fact]
+    public void The_shop_page_opened_without_its_opener_asks_for_no_goods()
+    {
+        Home();
+        Assert.DoesNotContain(SentUntilMarker(() => Windows.ShowUI(enumPersonPage.PersonPage_ContriShop)), u => (int)u[0] == 1155);
+        Assert.True(Windows.IsExist(enumPersonPage.PersonPage_ContriShop));
     }
 
     [Fact]
@@ -460,7 +471,7 @@ public sealed class GuildSideWindowTests : IDisposable
         var sent = SentUntilMarker(Way(guide, "OnClkToGuildShop").OnClkGo);
         Assert.Contains(sent, u => (int)u[0] == 850 && (int)u[1] == 607);
         Assert.Contains(sent, u => (int)u[0] == 912);
-        Assert.Contains(new List<object> { 1155, 0, 19 }, sent);
+        Assert.Equal(new List<object> { 1155, 0, 19 }, Assert.Single(sent, u => (int)u[0] == 1155));
         Assert.True(m_rig.StepUntil(() => Windows.IsExist(enumPersonPage.PersonPage_ContriShop)));
         m_rig.Reply(() => ContriShopManager.GetInstance().GetCount() == 2, Goods(2, 50, (10001, 1, 30, 2, 0, ""), (10002, 1, 40, 2, 0, "")));
         var slot = Page<uiContriShop>(enumPersonPage.PersonPage_ContriShop).List!.GetChild(0)!.GetComponent<ContriShopCell>()!.First!;
@@ -610,6 +621,24 @@ public sealed class GuildSideWindowTests : IDisposable
         {
             teams.ClreaWaitTeamDataList();
         }
+    }
+
+    [Fact]
+    public void The_homes_return_on_the_teams_page_opened_by_its_message_opens_the_boss_page_and_its_return_the_guild_page()
+    {
+        Home();
+        var camera = IHelp.GetUICamera()!;
+        camera.SendMessage("OnClkToGuildChallengeTeam", null, SendMessageOptions.DontRequireReceiver);
+        Assert.True(m_rig.StepUntil(() => Windows.IsExist(enumPersonPage.PersonPage_GuildChallengeTeam)));
+        var home = camera.GetComponent<ScenePersonalBtnCallBack>()!;
+        Assert.True(m_rig.StepUntil(() => home.WatchReturnObj == Page<uiGuildChallengeTeam>(enumPersonPage.PersonPage_GuildChallengeTeam).gameObject));
+        camera.SendMessage("OnClkReturn2MainPage", null, SendMessageOptions.DontRequireReceiver);
+        Assert.True(m_rig.StepUntil(() => Windows.IsExist(enumPersonPage.PersonPage_GuildChallenge)));
+        Shown.Assert(Page<uiGuildChallenge>(enumPersonPage.PersonPage_GuildChallenge).transform.Find("title"));
+        Assert.True(m_rig.StepUntil(() => home.WatchReturnObj == Page<uiGuildChallenge>(enumPersonPage.PersonPage_GuildChallenge).gameObject));
+        camera.SendMessage("OnClkReturn2MainPage", null, SendMessageOptions.DontRequireReceiver);
+        Assert.True(m_rig.StepUntil(() => Windows.IsExist(enumPersonPage.PersonPage_Guild)));
+        Assert.Equal(Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Guild), home.WatchReturnObj);
     }
 
     [Fact]

@@ -1,6 +1,10 @@
 using KxCore;
+using KxCore.Framework;
+using KxCore.Framework.Package;
+using KxCore.Framework.Resource;
 using KxCore.Logic;
 using Orvane.Client.Tests.Qualify;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 
@@ -38,6 +42,32 @@ public sealed class AwardTests : IDisposable
         Assert.Equal(new[] { "1", "2", "3" }, row.Cells.Select(c => c.AmountText).ToArray());
         Assert.Equal("Rank 1", root.transform.Find("Label_Context")!.GetComponent<UILabel>()!.text);
         Assert.False(Tree.SwitchedOn(root, "titlepic"));
+    }
+
+    [Fact]
+    public void A_resource_at_the_icon_path_that_is_not_a_picture_ends_the_cells_tries()
+    {
+        const int prop = 10001;
+        string path = CShopManager.GetIconPath(prop);
+        Assert.NotEmpty(path);
+        using var content = new ContentFolder().Copy(CMiscHelp.WaitingSpinnerPath + ".png", CMiscHelp.WaitingSpinnerPath + ".png").Write(path + ".txt", "not a picture");
+        string previous = Resources.ContentRoot;
+        Resources.ContentRoot = content.Path;
+        try
+        {
+            var root = Tree.Build("Cell0", "icon", "Label_Num");
+            root.transform.Find("icon")!.gameObject.AddComponent<UITexture>();
+            var cell = root.AddComponent<QuailfingAwardCell>();
+            cell.OnInit(new QuailfingAwardCellData { CellID = prop, Amount = 1, Sex = 2 });
+            Assert.True(m_rig.StepUntil(() => !cell.IconLoading));
+            Assert.IsNotType<Texture>(IResourceManager.GetInstance().CreateResource(path, true));
+        }
+        finally
+        {
+            Resources.ContentRoot = previous;
+            CPackageManager.GetInstance().Clear(new CResPath(path));
+            Resources.Unload(path);
+        }
     }
 
     [Fact]

@@ -243,21 +243,24 @@ public sealed class CoupleWallWindowTests : IDisposable
     }
 
     [Fact]
-    public void The_public_detail_shows_the_chosen_post_and_offers_express_only_on_other_posts()
+    public void The_public_detail_shows_the_stored_post_and_offers_express_only_on_other_posts()
     {
         var wall = OpenWall();
         m_rig.Push(CoupleWallResponder.Wall(new[] { Post(5, 0, text: "a text post"), Post(Own, 1) }));
         var cells = Cells<uiCoupleWallItem>(wall.CoupleWallList);
-        cells[0].OnClickContext();
+        // A post's words open nothing: the detail shows whatever post is stored for it when it is opened.
+        Assert.Null(cells[0].transform.Find("context")!.gameObject.GetComponent<UIButtonMessage>());
+        Wall.CurCheckedPublicDetail = cells[0].DataUnit;
+        Windows.ShowUI(enumPersonPage.PersonPage_SeeCoupleWallPublicDetail);
         Frames(2);
         var go = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_SeeCoupleWallPublicDetail)!;
         Shown.Text("a text post", go.transform.Find("uiRootMin/root/text")!.gameObject.GetComponent<UILabel>());
         Shown.Assert(go.transform.Find("uiRootMin/root/expressBtn"));
         Windows.HideUI(enumPersonPage.PersonPage_SeeCoupleWallPublicDetail);
-        cells[1].OnClickContext();
+        Wall.CurCheckedPublicDetail = cells[1].DataUnit;
+        Windows.ShowUI(enumPersonPage.PersonPage_SeeCoupleWallPublicDetail);
         Frames(2);
         go = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_SeeCoupleWallPublicDetail)!;
-        Assert.Equal(Own, Wall.CurCheckedPublicDetail.userID);
         Assert.False(go.transform.Find("uiRootMin/root/expressBtn")!.gameObject.activeSelf);
     }
 }

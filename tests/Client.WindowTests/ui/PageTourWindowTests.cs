@@ -73,6 +73,8 @@ public sealed class PageTourWindowTests
         [(106, "opener")] = "the narration opens over the stage list once the player's furthest stage reaches a story's stage, which takes a stage danced; the sample player has no story pending at home",
         [(85, "opener")] = "last week's place comes unasked, once, and the idol show hands it over as it opens the prompt over itself: the tour's shot of page 49 shows it with its place; opened again over the idol show the prompt has no place to show",
         [(235, "opener")] = "the second handbook's window shows the first handbook's subjects, suits and details, which no reply fills (the handbook replies go to the second handbook's own table) and which no control or feature opens: a player never reaches it, and opened by number it shows its buttons over no subjects",
+        [(45, "opener")] = "the contribution shop shows the goods its openers ask for, the my-guild window's shop button and the spirit guide's guild-shop way, both a guild member's; the sample player has no guild, and opened by number the shop asks for nothing",
+        [(150, "opener")] = "the couple wall's post detail shows the post stored for it, which no control or feature chooses or opens: a player never reaches it, and opened by number it shows a blank post",
         [(528, "lookup-miss")] = "the event rank list makes its own place's digits when it finds none",
         [(528, "blank-button")] = "the rank list's seventh row stands all but its top edge below the list's clipped bottom, its name and photo out of sight until the list scrolls",
         [(63, "placeholder-text")] = "the room settings read the song and scene of the room they are opened in; over the home there is no room, so the lines show their titles over no song or scene",
@@ -101,7 +103,7 @@ public sealed class PageTourWindowTests
     /// <summary>Popups that show what their opener hands over, empty when opened by number alone.</summary>
     private static readonly int[] CallerData = { 551, 86, 87, 109, 144, 72, 37, 138, 141, 32, 36, 40,
         231, 89, 214, 207, 542, 229, 552, 154, 526, 571, 38, 42, 129, 130, 131, 149, 150, 90, 85, 262, 260, 39, 69, 61, 106, 235,
-        192, 115, 550, 527, 528, 20, 88 };
+        192, 115, 550, 527, 528, 20, 88, 45 };
 
     /// <summary>The idol's online animation, played by the sample world's idol announcement at the lobby, shows over the home for its table time.</summary>
     private static bool IdolFlourishOverHome(string page, string kind, string detail) =>

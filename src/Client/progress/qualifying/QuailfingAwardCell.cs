@@ -22,6 +22,7 @@ public class QuailfingAwardCell : Behaviour
 
     public int ConfigId => configId;
     public string AmountText => label_num?.text ?? "";
+    public bool IconLoading => !m_loadDone;
 
     private void Init()
     {
@@ -47,7 +48,8 @@ public class QuailfingAwardCell : Behaviour
     {
         if (string.IsNullOrEmpty(iconPath)) return;
         var resources = IResourceManager.GetInstance();
-        if (resources.CreateResource(iconPath, true) is Texture picture)
+        var loaded = resources.CreateResource(iconPath, true);
+        if (loaded is Texture picture)
         {
             m_loadDone = true;
             if (icon is null) return;
@@ -56,7 +58,8 @@ public class QuailfingAwardCell : Behaviour
             icon.transform.localRotation = Quaternion.Identity;
             return;
         }
-        if (resources.GetResState(iconPath) == enumResState.enumResState_NotExist)
+        // A resource there that is not a picture ends the tries, as a missing one does.
+        if (loaded is not null || resources.GetResState(iconPath) == enumResState.enumResState_NotExist)
         {
             m_loadDone = true;
             return;

@@ -121,10 +121,4 @@ public sealed class uiCoupleWallItem : Behaviour
     {
         if (m_dataUnit.IsVoice) CCoupleWallVoiceAnim.Toggle(m_dataUnit.voice_url, m_voiceSprite, m_anim);
     }
-
-    public void OnClickContext()
-    {
-        CoupleWallManager.GetInstance().CurCheckedPublicDetail = m_dataUnit;
-        CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_SeeCoupleWallPublicDetail);
-    }
 }

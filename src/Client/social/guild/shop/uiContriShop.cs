@@ -70,12 +70,7 @@ public sealed class uiContriShop : Behaviour
         m_List.m_ShowCondition = KxDragScroll.ShowCondition.Always;
     }
 
-    public void OnPageShow()
-    {
-        CChatManager.GetInstance().SetOpenChatBtnVisible(false);
-        // Opened without an opener's request (no goods held yet), the page asks for its first goods itself.
-        if (Shop.GetCount() == 0) Shop.RequestNewData(0, ContriShopManager.FirstPageEnd);
-    }
+    public void OnPageShow() => CChatManager.GetInstance().SetOpenChatBtnVisible(false);
 
     public void OnPageHide() => CChatManager.GetInstance().SetOpenChatBtnVisible(true);
 
