@@ -27,15 +27,35 @@ public sealed class TableReloadTests : IDisposable
     public static TheoryData<string> Tables()
     {
         var data = new TheoryData<string>();
-        foreach (var type in typeof(ITextBase).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(ITextBase)) && !t.IsAbstract))
-            if (OnePath(type) is not null) data.Add(type.FullName!);
+        foreach (var type in typeof(ITextBase).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(ITextBase)) && !t.IsAbstract && ReadsText(t)))
+            data.Add(type.FullName!);
         return data;
     }
 
-    private static string? OnePath(Type type) =>
-        new[] { "TablePath", "ConfigPath" }
-            .Select(n => type.GetField(n, BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static))
-            .FirstOrDefault(f => f is { IsLiteral: true })?.GetRawConstantValue() as string;
+    // A table reads its files through one of the two load forms; the others only look into tables of other features.
+    private static bool ReadsText(Type type) =>
+        type.GetMethods(BindingFlags.Instance | BindingFlags.Public).Any(m => m.Name == nameof(ITextBase.OnLoad) && m.DeclaringType != typeof(ITextBase));
+
+    // Made with the package system on, a table names each of its files to the readiness manager,
+    // which keeps the user data the table passed with it.
+    private static (ITextBase table, List<(string path, int userData)> files) MakeNamingFiles(Type type)
+    {
+        bool packages = CResourceAdapter.IfUsePkgSystem;
+        CResourceAdapter.IfUsePkgSystem = true;
+        try
+        {
+            CDependenceReadyManager.ResetInstance();
+            var table = (ITextBase)Activator.CreateInstance(type, nonPublic: true)!;
+            var paths = (Dictionary<string, bool>)typeof(ITextBase).GetField("m_listCache", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(table)!;
+            var files = paths.Keys.Select(p => (p, CDependenceReadyManager.GetInstance().FindState(p)!.m_usrID)).ToList();
+            return (table, files);
+        }
+        finally
+        {
+            CResourceAdapter.IfUsePkgSystem = packages;
+            CDependenceReadyManager.ResetInstance();
+        }
+    }
 
     // The personal slots keep a record of the load before, to take its slots back out of the equipment list.
     private static readonly string[] RecordsOfTheLoadBefore = { "PersonaliseConfig.m_previousSlots" };
@@ -56,12 +76,12 @@ public sealed class TableReloadTests : IDisposable
     [MemberData(nameof(Tables))]
     public void ATableLoadedAgainHoldsItsRowsOnce(string typeName)
     {
-        var type = typeof(ITextBase).Assembly.GetType(typeName)!;
-        var table = (ITextBase)Activator.CreateInstance(type, nonPublic: true)!;
+        var (table, files) = MakeNamingFiles(typeof(ITextBase).Assembly.GetType(typeName)!);
         var before = Counts(table);
 
-        table.LoadFromLocal(OnePath(type)!, 0);
+        foreach (var (path, userData) in files) table.LoadFromLocal(path, userData);
 
+        Assert.NotEmpty(files);
         Assert.Equal(before, Counts(table));
     }
 }
