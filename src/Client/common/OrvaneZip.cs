@@ -177,6 +177,8 @@ public sealed class OrvaneZip
                     Directory.CreateDirectory(target);
                     continue;
                 }
+                // Archives made by packing (ours included) hold no folder entries; without this
+                // every file below the top folder would be lost.
                 Directory.CreateDirectory(Path.GetDirectoryName(target)!);
                 bool copied;
                 string error;

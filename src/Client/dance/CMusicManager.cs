@@ -116,6 +116,8 @@ public sealed class CMusicManager : ITextBase
     public override bool OnLoad(XmlElement? rootNode, int userData)
     {
         if (rootNode is null) return false;
+        // A text that arrives later takes the place of the songs read before.
+        Clear();
         try
         {
             foreach (XmlNode node in rootNode.ChildNodes)

@@ -97,6 +97,8 @@ public sealed class DanceSceneManager : ITextBase
     public override bool OnLoad(XmlElement? rootNode, int userData)
     {
         if (rootNode is null) return false;
+        // A text that arrives later takes the place of the rows read before.
+        Clear();
         ModifyDirectory = rootNode.GetAttribute("modified_directory");
         try
         {

@@ -102,6 +102,8 @@ public abstract class CModuleCalls : IModuleBase
             EngineLog.Error("[Error] : " + form + " : " + className + "." + method);
             return null;
         }
+        // A fault inside the called method is logged and answers nothing, as a missing method does:
+        // the facades' callers take a missing answer as their default rather than stopping the frame.
         try
         {
             return info.Invoke(info.IsStatic ? null : inst, args);

@@ -35,6 +35,8 @@ public sealed class CGiftCfg : ITextBase
         var ini = new CIniFile();
         m_qinmiVal.Clear();
         if (!ini.LoadText(texVal)) return true;
+        // A text that arrives later takes the place of the sections read before.
+        Clear();
         foreach (var section in ini.sections)
         {
             string name = section.strName;

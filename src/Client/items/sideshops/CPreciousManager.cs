@@ -128,6 +128,8 @@ public sealed class CPreCfgManager : ITextBase
     public override bool OnLoad(System.Xml.XmlElement? rootNode, int userData)
     {
         if (rootNode is null) return false;
+        // A text that arrives later takes the place of the rows read before.
+        Clear();
         foreach (System.Xml.XmlNode node in rootNode.ChildNodes)
         {
             if (node is not System.Xml.XmlElement { Name: "item" } row) continue;

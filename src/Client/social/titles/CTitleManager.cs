@@ -64,6 +64,8 @@ public sealed class CTitleManager : ITextBase
             if (document.FirstChild is not XmlElement root) return Failed();
             var groups = root.ChildNodes;
             if (groups.Count < 2) return Failed();
+            // A text that arrives later takes the place of the titles read before.
+            Clear();
             ReadRows(groups[0]!, m_titleList);
             ReadRows(groups[1]!, m_babyTitleList);
             m_effectTime = ReadFloat(root, "effectLeng", 2.5f);
