@@ -26,6 +26,9 @@ public static class SampleWorld
     /// <summary>The sample player's level: the daily card's, where the daily bible offers its idol tab.</summary>
     public const int PlayerLevel = 20;
 
+    /// <summary>The sample two-seat board: a vehicle seats two when its index is above 9999.</summary>
+    public const int TwoSeatBoard = 33010001;
+
     /// <summary>The sample player's action points: enough for a clothing present from the shop, which costs its price in them.</summary>
     public const int ActionPoints = 1000;
 

@@ -15,7 +15,6 @@ public sealed class TwoSeatVehicleWindowTests
     // Design positions: the hall's create button and the create box's confirm.
     private const string Create = "-250,-262";
     private const string Confirm = "-80,-150";
-    private const int TwoSeatBoard = 33010001;
     private const string FirstRow = "Wnd_WaitingRoom/VehiclePanel/list/Controler/item0/LabelName";
 
     [SkippableFact]
@@ -28,7 +27,7 @@ public sealed class TwoSeatVehicleWindowTests
             "until:waitingroom", "shown:btn_vehicle", "settle", "press:btn_vehicle", $"seen:{FirstRow}=Mira", "shot:" + shot,
             "press:btnCheck", "press:BtnInvite", "gone:VehiclePanel", "settle", "quit");
 
-        var (exit, output) = client.RunWorld($"--frames 12000 --home-steps \"{steps}\"", timedPushes: false, vehicle: TwoSeatBoard);
+        var (exit, output) = client.RunWorld($"--frames 12000 --home-steps \"{steps}\"", timedPushes: false, vehicle: SampleWorld.TwoSeatBoard);
 
         TestArtefacts.Keep(shot, "two-seat-vehicle-panel.png");
         Assert.True(exit == 0, output);
