@@ -194,6 +194,29 @@ public sealed class AvatarTableTests : IDisposable
         Assert.Equal("vehicle/ride/girl_idle", CRoleModelItem_VehicleCfgManager.GetInstance().GetVehicleCfg(33000001).GetOwner(false)!.AnimNameIdle);
     }
 
+    [Fact]
+    public void TheShippedTwoSeatBoardSeatsTheDriverAndHasAPassengerSeatBehind()
+    {
+        m_rig.Ship("ModelItems/3/30/10001/33010001.prefab", "Model/skeleton/vehicle/3/30/10001/cfg.xml",
+            "Model/skeleton/vehicle/ride/girl_idle.clip", "Model/skeleton/vehicle/ride/girl_idle.prefab",
+            "Model/skeleton/vehicle/ride/girl_play.clip", "Model/skeleton/vehicle/ride/girl_play.prefab",
+            "Model/skeleton/vehicle/ride/boy_idle.clip", "Model/skeleton/vehicle/ride/boy_idle.prefab",
+            "Model/skeleton/vehicle/ride/boy_play.clip", "Model/skeleton/vehicle/ride/boy_play.prefab",
+            "Model/skeleton/vehicle/ride/girl_pillion.clip", "Model/skeleton/vehicle/ride/girl_pillion.prefab",
+            "Model/skeleton/vehicle/ride/boy_pillion.clip", "Model/skeleton/vehicle/ride/boy_pillion.prefab",
+            "Model/skeleton/SubModel/30/1/idle.clip", "Model/skeleton/SubModel/30/1/play.clip");
+        var engine = m_rig.Start();
+        var girl = AvatarRig.Body(1);
+        AvatarRig.Dress(girl, 33010001);
+        Assert.True(girl.IsReady());
+        var binding = girl.FindModelItem(30)!.GetAvatarBinding()!;
+        engine.Step(3);
+        Assert.True(Vector3Near(binding.GetBindTargetMain(false)!.position, girl.GetSkeletonSite().GetBone("Bip01")!.position));
+        Assert.True(binding.GetBindTargetFollow(true)!.position.Z < binding.GetBindTargetMain(true)!.position.Z);
+        var cfg = CRoleModelItem_VehicleCfgManager.GetInstance().GetVehicleCfg(33010001);
+        Assert.Equal(("vehicle/ride/boy_pillion", "vehicle/ride/girl_pillion"), (cfg.GetPartner(true)!.AnimNameIdle, cfg.GetPartner(false)!.AnimNameIdle));
+    }
+
     private static bool Vector3Near(System.Numerics.Vector3 a, System.Numerics.Vector3 b) => System.Numerics.Vector3.Distance(a, b) < 1e-3f;
 
     [Fact]

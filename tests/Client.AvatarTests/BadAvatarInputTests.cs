@@ -26,15 +26,20 @@ public sealed class BadAvatarInputTests : IDisposable
         Assert.NotEqual(21500003, girl.FindModelItem(15)?.GetFullItemID());
     }
 
-    [Fact]
-    public void AMalformedVehicleConfigurationIsReadyWithoutSeats()
+    [Theory]
+    [InlineData("<vehicle multi=\"1\"> <boy", null, null, false)]
+    [InlineData("<v> <boy idle=\"b\" /> </v> </extra> <girl idle=\"g\" />", "vehicle/b", null, true)]
+    [InlineData("</v> <v> <boy idle=\"b\" /> </v>", null, null, true)]
+    [InlineData("<v> <boy idle=\"b\" /> <girl idle=\"g", "vehicle/b", "", false)]
+    public void AMalformedVehicleConfigurationIsReadyWithTheSeatsReadBeforeTheFault(string xml, string? boyIdle, string? girlIdle, bool logged)
     {
         var engine = m_rig.Start();
         var cfg = new CRoleModelItem_VehicleCfg();
-        cfg.OnDeserial(Text("<vehicle multi=\"1\"> <boy"));
-        Assert.True(cfg.IsReady(true));
-        Assert.Null(cfg.GetOwner(true));
-        Assert.Single(engine.Log.Errors, e => e.Contains("vehicle configuration unreadable"));
+        cfg.OnDeserial(Text(xml));
+        Assert.True(cfg.IsCfgReady());
+        Assert.Equal(boyIdle, cfg.GetOwner(true)?.AnimNameIdle);
+        Assert.Equal(girlIdle, cfg.GetOwner(false)?.AnimNameIdle);
+        Assert.Equal(logged, engine.Log.Errors.Any(e => e.Contains("vehicle configuration unreadable")));
     }
 
     [Fact]

@@ -92,12 +92,14 @@ internal sealed class ServedClient : IDisposable
     /// <paramref name="runner"/> starts the program (dll, arguments, environment, timeout) where the
     /// test needs it elsewhere than <see cref="ClientProcess.RunWindowed(string, string, IReadOnlyDictionary{string, string}?, int)"/>.
     /// With <paramref name="newPlayer"/> the platform account comes without a role, so the program goes on to role creation.
+    /// A <paramref name="vehicle"/> item id is the vehicle the sample dancer rides in.
     /// </summary>
     public (int exit, string output) RunWorld(string switches, bool timedPushes = true, int playerLevel = SampleWorld.PlayerLevel, int timeoutMs = 240_000,
-        Func<string, string, IReadOnlyDictionary<string, string>, int, (int, string)>? runner = null, int guideStep = -1, bool newPlayer = false, Action? between = null)
+        Func<string, string, IReadOnlyDictionary<string, string>, int, (int, string)>? runner = null, int guideStep = -1, bool newPlayer = false, Action? between = null,
+        int vehicle = 0)
     {
         SampleWorld.ServeWeb(Http);
-        var sessions = new ClientSessions(Game, Http, newPlayer, TextWriter.Null, timedPushes, playerLevel, guideStep);
+        var sessions = new ClientSessions(Game, Http, newPlayer, TextWriter.Null, timedPushes, playerLevel, guideStep, vehicle);
         using var stop = new CancellationTokenSource();
         var serving = Task.Run(() =>
         {

@@ -49,6 +49,9 @@ public sealed class LoginRoad : IAnswerer
     /// <summary>The action points every player logs in with (a clothing present costs its price in them); 0 leaves them unset.</summary>
     public int ActionPoints { get; set; }
 
+    /// <summary>The vehicle the default dancer rides in (her "Equip_30"); 0, none.</summary>
+    public int Vehicle { get; set; }
+
     public LoginRoad(TestGameServer server, bool newPlayers = false)
     {
         m_server = server;
@@ -167,5 +170,6 @@ public sealed class LoginRoad : IAnswerer
         m_energy.Counters(m_energy.Energy, 120, m_energy.Bought, 3);
         // The default dancer is dressed, so the home's display model shows her clothes.
         if (sex == 1) m_chain.ChangeProperty(userId, LoginChain.Named(("Equip_2", 20200004), ("Equip_7", 20700021), ("Equip_15", 21500004)));
+        if (sex == 1 && Vehicle != 0) m_chain.ChangeProperty(userId, LoginChain.Named(("Equip_30", Vehicle)));
     }
 }

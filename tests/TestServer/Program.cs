@@ -21,6 +21,9 @@ public static class Program
     /// <summary>"--big-catalogue N": N goods more in the shop's first category, for a measure of a big shop.</summary>
     public const string BigCatalogueSwitch = "--big-catalogue";
 
+    /// <summary>The default dancer rides the sample two-seat board, so the waiting room offers her passenger seat.</summary>
+    public const string TwoSeatVehicleSwitch = "--two-seat-vehicle";
+
     public static int Main(string[] args)
     {
         ClientServerSetting setting;
@@ -57,7 +60,7 @@ public static class Program
             };
             server.Refused += client => Console.WriteLine($"refused a second client from {client}: one client at a time, and another is playing");
             server.GaveWay += client => Console.WriteLine($"the connection from {client} had not logged in: it gives way to a new client");
-            Serve(server, http, args.Contains(NewPlayerSwitch), stop.WaitHandle);
+            Serve(server, http, args.Contains(NewPlayerSwitch), stop.WaitHandle, vehicle: args.Contains(TwoSeatVehicleSwitch) ? SampleWorld.TwoSeatBoard : 0);
         }
         return 0;
     }
@@ -66,9 +69,9 @@ public static class Program
     /// Serves one client after another until <paramref name="stop"/> is set: each connection gets a
     /// fresh session of the sample world, and a client that goes ends its session, not the server.
     /// </summary>
-    public static void Serve(TestGameServer server, TestHttpServer http, bool newPlayer, WaitHandle stop, TextWriter? log = null)
+    public static void Serve(TestGameServer server, TestHttpServer http, bool newPlayer, WaitHandle stop, TextWriter? log = null, int vehicle = 0)
     {
-        var sessions = new ClientSessions(server, http, newPlayer, log ?? Console.Out);
+        var sessions = new ClientSessions(server, http, newPlayer, log ?? Console.Out, vehicle: vehicle);
         while (!stop.WaitOne(0)) sessions.Turn(TimeSpan.FromMilliseconds(200));
         sessions.End();
     }

@@ -26,6 +26,9 @@ public static class SampleWorld
     /// <summary>The sample player's level: the daily card's, where the daily bible offers its idol tab.</summary>
     public const int PlayerLevel = 20;
 
+    /// <summary>The sample two-seat board: a vehicle seats two when its index is above 9999.</summary>
+    public const int TwoSeatBoard = 33010001;
+
     /// <summary>The sample player's action points: enough for a clothing present from the shop, which costs its price in them.</summary>
     public const int ActionPoints = 1000;
 
@@ -41,10 +44,11 @@ public static class SampleWorld
 
     /// <summary>One session's answerers and timed pushes, made fresh for each client.</summary>
     /// <param name="guideStep">The saved beginner-guide step of the sample dancer (-1: the guide is over).</param>
+    /// <param name="vehicle">The vehicle the sample dancer rides in (0: none).</param>
     public static (IReadOnlyList<Answerer> answerers, IReadOnlyList<Action> ticks, LoginRoad road) Build(TestGameServer server, TestHttpServer http, bool newPlayer,
-        int playerLevel = PlayerLevel, int guideStep = -1)
+        int playerLevel = PlayerLevel, int guideStep = -1, int vehicle = 0)
     {
-        var road = new LoginRoad(server, newPlayer) { PlayerLevel = playerLevel, DressesTopPlayers = false, DefaultGuideStep = guideStep };
+        var road = new LoginRoad(server, newPlayer) { PlayerLevel = playerLevel, DressesTopPlayers = false, DefaultGuideStep = guideStep, Vehicle = vehicle };
         var buying = new ShopBuyingResponder(server);
         // The home's bars show at login what the shop shows.
         road.Purse = (buying.Gold, buying.Diamonds, buying.BindDiamonds);

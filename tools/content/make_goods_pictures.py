@@ -81,7 +81,7 @@ def chest(size):
 # The worn items that had a plain square: (sex, category, index), the shape drawn and the colour. The category's
 # shape fits the body part; a few items of a part take another (a dress, boots, tights, a bun, stripes).
 WORN = [
-    ((3, 30, 1), "board", (136, 68, 204)), ((2, 13, 0), "briefs", (238, 221, 204)), ((2, 13, 29), "skirt", (51, 68, 204)),
+    ((3, 30, 1), "board", (136, 68, 204)), ((3, 30, 10001), "board", (34, 170, 204)), ((2, 13, 0), "briefs", (238, 221, 204)), ((2, 13, 29), "skirt", (51, 68, 204)),
     ((2, 8, 0), "hands", (246, 213, 190)), ((2, 80, 1), "outfit", (51, 204, 85)), ((2, 7, 19), "blouse", (255, 102, 170)),
     ((2, 7, 22), "stripes", (230, 230, 230)), ((2, 7, 20), "jacket", (51, 204, 85)), ((2, 7, 21), "jacket", (200, 50, 50)),
     ((2, 2, 4), "bob", (107, 46, 31)), ((2, 15, 4), "boots", (190, 190, 200)), ((2, 15, 3), "pumps", (34, 34, 34)),

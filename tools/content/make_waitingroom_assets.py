@@ -299,6 +299,18 @@ def song_row():
     write("ui/prefab/room/SongRow.prefab", doc("One row of the song list: four CD cells, 145 units long.", body))
 
 
+def vehicle_row():
+    # A list row hangs from its top edge: everything sits half a row below the row's origin.
+    body = ('<Object name="VehicleRow" layer="ui">\n  <KxListViewItem m_ActiveLength="48" m_DisactiveLength="48" />\n  <uiWaitingRoomVehicleItem />\n'
+            '<Object name="bg" position="0,-24,0" scale="380,44,1"><UISprite atlasPath="ui/widgets/widgets" spriteName="row" type="Sliced" color="#5A64B0FF" depth="32" /></Object>\n'
+            '<Object name="LabelName" position="-80,-24,-0.5" scale="18,18,1"><UILabel text="" color="#FFFFFFFF" depth="34" /></Object>\n'
+            '<Object name="LabelState" position="80,-24,-0.5" scale="16,16,1"><UILabel text="" color="#FFE070FF" depth="34" /></Object>\n'
+            '<Object name="btnCheck" position="160,-24,-0.5"><UIBoxCollider center="0,0,0" size="36,36,1" fitWidget="false" /><Object name="box" scale="24,24,1"><UISprite atlasPath="ui/widgets/widgets" spriteName="white" color="#FFFFFFFF" depth="33" /></Object></Object>\n'
+            '<Object name="checked" position="160,-24,-1" scale="16,16,1"><UISprite atlasPath="ui/widgets/widgets" spriteName="white" color="#30C060FF" depth="34" /></Object>\n'
+            '</Object>')
+    write("ui/prefab/room/VehicleRow.prefab", doc("One row of the passenger panel, 48 units high: the role's name, its vehicle state and the check box.", body))
+
+
 def song_list():
     groups = "\n".join(node(f"catalogue_{g}", f"-390,{200 - g * 62},0",
                             node("root", "0,0,0", sprite("1", "0,0,0", "130,54,1", "#E0488BFF", 4, sliced=True, indent="") + "\n" + sprite("2", "0,0,0", "130,54,1", "#3A3F7AFF", 4, sliced=True, active=False, indent="")) + "\n" + label("Label", "0,0,-1", 16, 6, text=f"Song_Group_{g}", effect="", indent=""),
@@ -413,6 +425,7 @@ if __name__ == "__main__":
     waiting_room()
     room_setting()
     song_row()
+    vehicle_row()
     song_list()
     atlas()
     songs()

@@ -195,6 +195,14 @@ public sealed class ChatHistoryTests : IDisposable
         Assert.Equal(1, Hub.GetAllUnreadChatCount());
     }
 
+    [Fact]
+    public void The_first_private_peer_opens_an_empty_conversation_under_no_peer_too()
+    {
+        Hub.PrivateTargetID = 43;
+        Assert.Equal(new[] { 0L, 43L }, Hub.GetPrivateChatGroupKeys());
+        Assert.Equal(0, Hub.GetPrivateConversation(0).GetCount());
+    }
+
     private static string FileOf(long peer) => CIOVar.GetUserRootPath() + $"/ChatData/77-3-{peer}.xml";
 
     [Fact]

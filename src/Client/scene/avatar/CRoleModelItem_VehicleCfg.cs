@@ -19,16 +19,15 @@ public sealed class CRoleModelItem_VehicleCfg
         return $"Model/skeleton/vehicle/{sex}/{category:D2}/{index:D5}/cfg";
     }
 
-    /// <summary>The file was answered: ready from now on, with whatever seats it gives.</summary>
+    /// <summary>The file was answered: ready from now on, with whatever seats it gives up to a fault.</summary>
     public void OnDeserial(object? cfgVal)
     {
         m_bCfgReady = true;
         if (cfgVal is not TextAsset text) return;
-        if (KxXmlDocument.LoadXmlWhole(text.text)?.FirstChild is not { } root)
-        {
-            CLogHelp.GetInstance().LogError((object)"[Error]: vehicle configuration unreadable");
-            return;
-        }
+        // A fault ends the reading, not the vehicle: the seats parsed before it are kept.
+        if (!KxXmlDocument.TryLoadXml(text.text, out var document, out string? error))
+            CLogHelp.GetInstance().LogError((object)("[Error]: vehicle configuration unreadable: " + error));
+        if (document.FirstChild is not { } root) return;
         m_bMultiMode = root.GetAttributeInt("multi", 0) != 0;
         for (int i = 0; i < root.ChildNodes.Count; i++)
         {

@@ -123,6 +123,8 @@ public sealed partial class CChatManager
         get => m_privateTargetID;
         set
         {
+            // Saving the old peer opens its conversation first; with no peer yet that is an empty one under key 0.
+            GetPrivateConversation(m_privateTargetID);
             SerializePrivate(m_privateTargetID);
             m_privateTargetID = value;
             IsPrivateTargetChanged = true;
