@@ -1,5 +1,6 @@
 using KxCore;
 using KxCore.DanceMode;
+using KxCore.Logic;
 using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
 using Orvane.TestKit;
@@ -39,6 +40,23 @@ public sealed class StageGarbageTests : IDisposable
         Assert.Same(held.gameObject, shown);
         Assert.True(shown!.activeInHierarchy);
         Assert.Same(IHelp.GetUICamera()!.transform, shown.transform.parent);
+    }
+
+    [Fact]
+    public void The_key_mode_s_page_is_copied_as_the_stage_loads_and_the_songs_start_shows_that_copy()
+    {
+        var controller = StageDanceRig.SetUp(m_harness, startSong: false, keyMode: ENUM_KEY_MODE.KEY_MODE_SWING)!;
+        var windows = CWndController.GetInstance();
+        var held = windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Swing);
+        Assert.NotNull(held);
+        Assert.False(held!.activeSelf);
+
+        controller.OnStartDanceGame();
+        m_harness.Step(2);
+
+        Assert.Same(held, windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Swing));
+        Assert.True(held.activeInHierarchy);
+        Assert.Same(IHelp.GetUICamera()!.transform, held.transform.parent);
     }
 
     [Fact]

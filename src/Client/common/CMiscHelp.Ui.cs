@@ -62,15 +62,15 @@ public static partial class CMiscHelp
         s_pageInits.GetOrAdd(type, static t => t.GetMethod("OnPageInit", BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes));
 
     /// <summary>Shows or hides the display avatar (not on baby pages) and the UI camera's "AvatarCenter".</summary>
-    // Whether a page's name speaks of the baby, kept per page: the shop asks every frame.
-    private static readonly Dictionary<enumPersonPage, bool> s_babyPages = new();
+    // The pages whose name speaks of the baby, found once: the shop asks every frame, and a page's
+    // first ask made its name (the song's key page the page names' table, 22 KB, in the song's start).
+    private static readonly HashSet<enumPersonPage> s_babyPages =
+        Enum.GetValues<enumPersonPage>().Where(p => p.ToString().Contains("baby", StringComparison.OrdinalIgnoreCase)).ToHashSet();
 
     public static void SetAvatarVisible(bool bShow)
     {
         var page = CWndController.GetInstance().ActivePage;
-        if (!s_babyPages.TryGetValue(page, out bool baby))
-            s_babyPages[page] = baby = page.ToString().ToLowerInvariant().Contains("baby", StringComparison.Ordinal);
-        if (!baby) shopModel.GetInstance().SetAvatarEnable(bShow);
+        if (!s_babyPages.Contains(page)) shopModel.GetInstance().SetAvatarEnable(bShow);
         IHelp.GetUICamera()?.transform.Find("AvatarCenter")?.gameObject.SetActive(bShow);
     }
 

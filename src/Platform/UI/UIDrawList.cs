@@ -21,7 +21,8 @@ public sealed class UIDrawList
     /// so the room follows what the whole frame draws, not each run's largest: runs of textures that
     /// merge, split or change places as windows come and go take no new room. The room grows to a
     /// power of two; it is given back, to twice what is drawn, once <see cref="GiveBackAfter"/>
-    /// builds in a row have drawn a quarter of it or less (a large window closed and stayed closed),
+    /// builds in a row have drawn a quarter of it or less (a large window closed and stayed closed;
+    /// builds that draw nothing, as while a level loads, are not counted),
     /// so that a window shown and hidden again and again keeps its room. The arrays it grew out of
     /// are kept (together never more than the room itself) and the smaller room is one of them, so
     /// that the steady frame giving it back allocates nothing.
@@ -107,6 +108,9 @@ public sealed class UIDrawList
 
     private void GiveBackSpareRoom()
     {
+        // A level loading behind its own picture draws no UI at all: no window closed, and the next
+        // screen (the stage's HUD after the home) would grow the room again in its first frames.
+        if (m_vertexCount == 0) return;
         if (m_vertices.Length <= KeptRoom || m_vertexCount * 4 > m_vertices.Length)
         {
             m_sparseBuilds = 0;

@@ -20,18 +20,20 @@ public static class StageDanceRig
     public static readonly (long id, int sex, int place)[] Dancers = { (77, 1, 1001), (901, 0, 0), (902, 1, 2), (903, 0, 3) };
 
     /// <summary>The stage controller after its start-up frames, or null when the stage did not start; the song starts unless <paramref name="startSong"/> is false.</summary>
-    public static CGameMain? SetUp(EngineHarness harness, bool startSong = true)
+    public static CGameMain? SetUp(EngineHarness harness, bool startSong = true, ENUM_KEY_MODE keyMode = ENUM_KEY_MODE.KEY_MODE_PAOPAO)
     {
         SceneManager.LoadScene("stage0");
         harness.Step();
-        CDanceModeManager.KeyMode = ENUM_KEY_MODE.KEY_MODE_PAOPAO;
+        CDanceModeManager.KeyMode = keyMode;
         CDanceModeManager.PlayMode = ENUM_PLAY_MODE.PLAY_MODE_NORMAL;
-        foreach (string key in new[] { NetPropKey.MUSIC_ID, NetPropKey.MUSIC_LEVEL, NetPropKey.POS_POINT, NetPropKey.SEX, NetPropKey.MODEL_ID, NetPropKey.IsLooker })
+        foreach (string key in new[] { NetPropKey.KEY_MODE, NetPropKey.MUSIC_ID, NetPropKey.MUSIC_LEVEL, NetPropKey.POS_POINT, NetPropKey.SEX, NetPropKey.MODEL_ID, NetPropKey.IsLooker })
             if (CPropDictionary.FindIndex(key) < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, key);
         var root = CRoot.GetInstance();
         root.SetLoadingSceneName(CLevelManager.Level_Stage);
         CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Stage);
         var scene = root.GetSceneService()!;
+        // The stage reads its key mode from the room as it starts.
+        scene.GetSceneNetProperty().SetInt(NetPropKey.KEY_MODE, (int)keyMode);
         scene.GetSceneNetProperty().SetInt(NetPropKey.MUSIC_ID, 1);
         scene.GetSceneNetProperty().SetInt(NetPropKey.MUSIC_LEVEL, 1);
         scene.SetSceneID(0);

@@ -165,6 +165,30 @@ public sealed class DrawingAndBadInputTests
     }
 
     [Fact]
+    public void Builds_that_draw_nothing_while_a_level_loads_keep_the_room_for_the_next_screen()
+    {
+        using var ui = new UITestScene();
+        var home = ui.Node("home", Vector3.Zero, Vector3.One);
+        for (int i = 0; i < 500; i++) ui.Sprite("h" + i, Vector3.Zero, new Vector2(20f, 20f), depth: i, parent: home.transform);
+        var list = new UIDrawList();
+        list.Build();
+        int room = list.MadeRoom;
+
+        // The loading screen draws no UI for longer than a closed window's room is kept.
+        home.SetActive(false);
+        for (int i = 0; i < SteadyBuilds; i++) list.Build();
+        Assert.Equal(room, list.MadeRoom);
+
+        // The next screen, as large, takes the kept room.
+        home.SetActive(true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        list.Build();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(room, list.MadeRoom);
+    }
+
+    [Fact]
     public void Steady_builds_keep_the_room_of_batches_that_use_little_of_it_and_make_no_garbage()
     {
         using var ui = new UITestScene();

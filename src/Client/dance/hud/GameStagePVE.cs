@@ -150,10 +150,17 @@ public sealed class GameStagePVE : Behaviour
     public const int KeptValueTexts = 1000;
     private static string[]? s_valueTexts;
 
+    /// <summary>
+    /// Makes the factor values' texts if no stage has yet: the panel wakes in the song's first frame,
+    /// where the table was some 76 KB, so the stage's loading makes it.
+    /// </summary>
+    public static void PrepareValueTexts() => s_valueTexts ??= Enumerable.Range(0, KeptValueTexts).Select(MakeValueText).ToArray();
+
     // A factor's count rises by one at a press: each new value's text would be a new string mid-song.
     private static string ValueText(int v)
     {
-        var kept = s_valueTexts ??= Enumerable.Range(0, KeptValueTexts).Select(MakeValueText).ToArray();
+        PrepareValueTexts();
+        var kept = s_valueTexts!;
         return v < kept.Length ? kept[v] : MakeValueText(v);
     }
 

@@ -141,8 +141,6 @@ public sealed class CGameMain : Behaviour
         if (IHelp.GetSoundManager() is { } sounds && sounds.IsBeatKeyMidiEnable())
             foreach (string sound in s_beatKeySounds) IResourceManager.GetInstance().GetAudioClip(sound);
         Mode.PrepareResources();
-        // The key mode's own page is copied with the stage and kept hidden: the song's start shows that copy.
-        if (CGameDancing.KeyModePage() is { } keyPage) CWndController.GetInstance().CreateDelayBindWnd(keyPage)?.SetActive(false);
         if (main is not null && !IsLooker) main.ResetIdleAnim();
         scene.OnAllReady();
         StageModel?.SendMessage("_OnSceneLoaded");
@@ -193,9 +191,21 @@ public sealed class CGameMain : Behaviour
         resources.GetTexture(CMiscHelp.DefaultFemalePhotoPath);
         DanceSceneManager.GetInstance();
         ColorMap.EnsureLoaded();
+        if (CPveManager.GetInstance().IsPveMode()) GameStagePVE.PrepareValueTexts();
         // A section report: its id, the section, its seven results and the edition's mark; the card
         // draw after it adds the dancers' ids, a miss shown to the room the player's.
         CustomRequest.Prepare(10, 8);
+    }
+
+    /// <summary>
+    /// The key mode's own page is copied with the stage and kept hidden: the song's start shows that
+    /// copy. Copied in the stage's first update, not its start: the stage's UI root registers its
+    /// camera in a start that may come after this one's, and a copy under the camera registered
+    /// before it was not found by the song's start, which copied the page again.
+    /// </summary>
+    private static void CopyKeyModePage()
+    {
+        if (CGameDancing.KeyModePage() is { } keyPage) CWndController.GetInstance().CreateDelayBindWnd(keyPage)?.SetActive(false);
     }
 
     /// <summary>The song on the music source names the dance: its clip name is the music id.</summary>
@@ -234,6 +244,7 @@ public sealed class CGameMain : Behaviour
     {
         if (m_bFirst < 0)
         {
+            if (m_bFirst == -2) CopyKeyModePage();
             if (m_bFirst++ == -1) CRoot.GetInstance().GetNetControl().SendStageReady();
             return;
         }
