@@ -40,7 +40,7 @@ public sealed class DanceHallScreenshotTests
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         var img = Render("create");
-        AssertPixel(img, 420, 355, (191, 98, 132));
+        AssertPixel(img, 420, 355, (239, 159, 183));
         AssertPixel(img, 480, 220, (242, 242, 250));
     }
 
@@ -111,7 +111,7 @@ public sealed class DanceHallScreenshotTests
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         var img = RenderOnline("create");
-        AssertPixel(img, 420, 355, (191, 98, 132));
+        AssertPixel(img, 420, 355, (239, 159, 183));
         AssertPixel(img, 480, 220, (242, 242, 250));
     }
 

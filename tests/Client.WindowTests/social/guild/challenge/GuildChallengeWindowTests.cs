@@ -7,14 +7,16 @@ namespace Orvane.Client.Tests.Social;
 /// <summary>
 /// The running program in a real window against the test server's guild and guild challenge
 /// sides: the player joins the first sample guild, then the guild challenge (page 152, from the
-/// my-guild window's challenge button) and the contribution shop (page 45) are opened and captured.
+/// my-guild window's challenge button) and, back on the my-guild window, the contribution shop
+/// (page 45, from its shop button, which asks for the first goods) are opened and captured.
 /// </summary>
 public sealed class GuildChallengeWindowTests
 {
-    // Design positions (centre origin, y up) of the home's guild button, the first list row, the info window's apply button
-    // and the my-guild window's challenge button, which asks for boss 1 (page 152 opened bare asks for the boss it holds, none yet).
+    // Design positions (centre origin, y up) of the home's guild button, the first list row, the info window's apply button,
+    // the my-guild window's challenge button, which asks for boss 1 (page 152 opened bare asks for the boss it holds, none yet),
+    // and its shop button.
     // Each tap waits for the window it opens to settle: the list's rows lie where the tap goes only once they have come in.
-    private const string Steps = "tap:148,-210;settle;wait;tap:-250,140;settle;wait;tap:-90,-160;settle;wait;tap:400,-262;settle;wait;shot:{0};page:45;settle;wait;shot:{1};quit";
+    private const string Steps = "tap:148,-210;settle;wait;tap:-250,140;settle;wait;tap:-90,-160;settle;wait;tap:400,-262;settle;wait;shot:{0};back;settle;wait;tap:290,-262;settle;wait;shot:{1};quit";
 
     [SkippableFact]
     public void The_guild_challenge_and_the_contribution_shop_show_the_servers_boss_ranking_and_goods()
