@@ -64,6 +64,28 @@ public sealed class AnimSiteTests : IDisposable
     }
 
     [Fact]
+    public void TheExtendedSpanIsMeasuredAgainstTheClipAtTheAskedSpeed()
+    {
+        var sway = Clip("sway", 1f);
+        Site.PlayAnimClip(sway, "sway", 1f, 1f, 0f, false, 0f);
+        Step();
+
+        // About 2 s from the start: past 1.1 lengths at the queued speed 1, within them at the asked 0.25.
+        Assert.True(Site.PlayAnimClip(sway, "sway", 0.25f, 2f, 0f, false, 0f));
+        Assert.Equal(WrapMode.Once, Player.wrapMode);
+    }
+
+    [Fact]
+    public void AHeldPoseAtSpeedZeroStartsAtAPlaceInItsClip()
+    {
+        var pose = Clip("pose", 1f);
+        Site.PlayAnimClip(pose, "pose", 0f, 5f, 0f, false, 0f);
+        Step();
+        Assert.Same(pose, Player.clip);
+        Assert.False(float.IsNaN(Current.time));
+    }
+
+    [Fact]
     public void ThePlayingClipAskedAgainAtOnceExtendsAndLoopsPastALongerSpan()
     {
         var sway = Clip("sway", 1f);

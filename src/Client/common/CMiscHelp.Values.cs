@@ -30,12 +30,11 @@ public static partial class CMiscHelp
 
     public static bool ToInt(char charValue, ref int nResult) => ToInt(charValue.ToString(), ref nResult);
 
-    public static float ToFloat(string? strValue, float fDefault) =>
-        float.TryParse(strValue, RealStyle, CultureInfo.InvariantCulture, out float v) ? v : fDefault;
+    public static float ToFloat(string? strValue, float fDefault) => TryReal(strValue, out float v) ? v : fDefault;
 
     public static bool ToFloat(string? strValue, ref float fResult)
     {
-        if (!float.TryParse(strValue, RealStyle, CultureInfo.InvariantCulture, out float v)) return false;
+        if (!TryReal(strValue, out float v)) return false;
         fResult = v;
         return true;
     }
@@ -50,15 +49,19 @@ public static partial class CMiscHelp
         return true;
     }
 
-    public static double ToDouble(string? strValue, double dDefault) =>
-        double.TryParse(strValue, RealStyle, CultureInfo.InvariantCulture, out double v) ? v : dDefault;
+    public static double ToDouble(string? strValue, double dDefault) => TryReal(strValue, out double v) ? v : dDefault;
 
     public static bool ToDouble(string? strValue, ref double dResult)
     {
-        if (!double.TryParse(strValue, RealStyle, CultureInfo.InvariantCulture, out double v)) return false;
+        if (!TryReal(strValue, out double v)) return false;
         dResult = v;
         return true;
     }
+
+    // The runtime reads an out-of-range real (and the words for infinity and not-a-number) as a
+    // non-finite value; a table value out of range is malformed, so only finite results count.
+    private static bool TryReal<T>(string? text, out T value) where T : IFloatingPointIeee754<T> =>
+        T.TryParse(text, RealStyle, CultureInfo.InvariantCulture, out value!) && T.IsFinite(value);
 
     public static Vector2 ParseVector2(string? strVector2)
     {

@@ -139,7 +139,7 @@ public sealed class CAnimSite
         if (fDelay < ExtendDelay && m_AnimPlayer is not null && m_AnimPlayer.clip == clip)
         {
             float end = now + fDelay + playTime;
-            bool loop = ExtendPlaying(m_listAnimCritical, clip, end) | ExtendPlaying(m_listAnimDefault, clip, end);
+            bool loop = ExtendPlaying(m_listAnimCritical, clip, fSpeed, end) | ExtendPlaying(m_listAnimDefault, clip, fSpeed, end);
             if (loop) m_AnimPlayer.wrapMode = WrapMode.Loop;
             return true;
         }
@@ -148,15 +148,15 @@ public sealed class CAnimSite
         return true;
     }
 
-    /// <summary>Moves the end of the entries playing the clip; whether one of them now outlasts a loop of it.</summary>
-    private static bool ExtendPlaying(List<stAnimInfo> entries, AnimationClip clip, float end)
+    /// <summary>Moves the end of the entries playing the clip; whether one of them now outlasts a loop of it at the asked speed.</summary>
+    private static bool ExtendPlaying(List<stAnimInfo> entries, AnimationClip clip, float fSpeed, float end)
     {
         bool loop = false;
         foreach (var e in entries)
         {
             if (!e._bIsPlaying || e._clip != clip) continue;
             e._fTimeEnd = end;
-            if (clip.length / e._fSpeed * LoopMargin < e._fTimeEnd - e._fTimeStart) loop = true;
+            if (clip.length / fSpeed * LoopMargin < e._fTimeEnd - e._fTimeStart) loop = true;
         }
         return loop;
     }
@@ -393,6 +393,7 @@ public sealed class CAnimSite
         e._bIsPlaying = true;
         var clip = e._clip!;
         float elapsed = now - e._fTimeStart;
+        // A speed of 0 (a held pose) would make the start time NaN: its place in the clip is worked out at speed 1.
         float speed = e._fSpeed != 0f ? e._fSpeed : 1f;
         float length = clip.length;
         float from = length > 0f ? elapsed / speed % length : 0f;

@@ -38,6 +38,23 @@ public class ValueParsingTests
         }
     }
 
+    [Theory]
+    [InlineData("1e50")]
+    [InlineData("-1e400")]
+    [InlineData("Infinity")]
+    [InlineData("NaN")]
+    public void RealsOutOfRangeAreMalformed(string text)
+    {
+        Assert.Equal(7f, CMiscHelp.ToFloat(text, 7f));
+        float f = 3;
+        Assert.False(CMiscHelp.ToFloat(text, ref f));
+        Assert.Equal(3f, f);
+        Assert.Equal(7.0, CMiscHelp.ToDouble(text.Replace("e50", "e400"), 7.0));
+        double d = 3;
+        Assert.False(CMiscHelp.ToDouble(text.Replace("e50", "e400"), ref d));
+        Assert.Equal(3.0, d);
+    }
+
     [Fact]
     public void OutValueStaysUntouchedOnFailure()
     {

@@ -47,6 +47,15 @@ public sealed class PoseBabyVehicleTests : IDisposable
     }
 
     [Fact]
+    public void AnotherRolesPoseLeavesThePlayersIdleActionsFree()
+    {
+        var other = AddRole(321L, new Vector3(2, 0, 0));
+        m_rig.Login.Server.SendCustom(1156, 321L, 1);
+        Assert.True(m_rig.Until(() => other.CheckRoleState(enumRoleState.enumWalkRole_Pose)), "the other role's pose did not start");
+        Assert.False(Walk.isKeepAct);
+    }
+
+    [Fact]
     public void APoseRequestSendsItsClipRoundedAndItsHold()
     {
         var pose = CInteractiveConfig.GetInstance().GetPoseActionInfo(11)!;

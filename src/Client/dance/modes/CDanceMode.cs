@@ -357,10 +357,10 @@ public class CDanceMode
     /// <summary>The span event of the role slides: the whole slide within the half second.</summary>
     public static void OnSectionRoleMoveing(bool firstCall, float fTimeDelta, int userData) => s_roleTask.OnStep(2f * fTimeDelta);
 
-    /// <summary>Plans slides of dancers to stage places and plays them over half a second, by the mode's own step when it has one.</summary>
     /// <summary>The section's slides as a mode lists them, kept: a section's result comes every few seconds of the song.</summary>
     protected static readonly List<(ISceneRole role, Transform? target)> s_moves = new();
 
+    /// <summary>Plans slides of dancers to stage places and plays them over half a second, by the mode's own step when it has one.</summary>
     protected static void StartRoleMoves(List<(ISceneRole role, Transform? target)> moves, OnEventCall? step = null)
     {
         s_roleTask.Clear();

@@ -61,6 +61,7 @@ public sealed class CPoseShowEvent : CWalkEvent
             m_timeLabor = clip.length + ClipMargin;
             role.StopAnim();
             role.GetAnimSite().PlayAnimOnce(m_poseAnim, 0f, FadeIn);
+            // The flag holds back the player's own idle actions: another role's pose must not hold them back.
             if (IsPlayer(m_userid)) CWalkManager.GetInstance().isKeepAct = true;
             role.AddRoleState(enumRoleState.enumWalkRole_Pose);
         }
