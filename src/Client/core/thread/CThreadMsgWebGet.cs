@@ -24,6 +24,8 @@ public class CThreadMsgWebGet : IWebGetMsgBase
     {
         ConnectTimeout = TimeSpan.FromMilliseconds(ResponseTimeoutMs),
         AllowAutoRedirect = true,
+        // The start-up's connection limit for every web request: at most 50 at once to one host.
+        MaxConnectionsPerServer = 50,
         UseCookies = false,
     })
     {

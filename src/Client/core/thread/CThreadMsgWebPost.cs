@@ -15,6 +15,8 @@ public class CThreadMsgWebPost : IWebPostMsgBase
     private static readonly HttpClient s_http = new(new SocketsHttpHandler
     {
         ConnectTimeout = TimeSpan.FromMilliseconds(ConnectTimeoutMs),
+        // The start-up's connection limit for every web request: at most 50 at once to one host.
+        MaxConnectionsPerServer = 50,
         UseCookies = false,
     })
     {
