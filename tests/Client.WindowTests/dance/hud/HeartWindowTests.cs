@@ -19,12 +19,12 @@ public sealed class HeartWindowTests
         var hud = PngImage.Load(Path.Combine(data.Path, "Orvane", "dance_heart_hud.png"));
 
         // The red team holds 55% of its target, the blue team 60%: filled on the left of each gauge, empty on the right.
-        Assert.True(Count(hud, 230, 30, 340, 50, Red) > 1500, "the red gauge is not filled");
-        Assert.True(Count(hud, 360, 30, 395, 50, Red) < 20, "the red gauge is filled past its share");
-        Assert.True(Count(hud, 510, 30, 630, 50, Blue) > 1500, "the blue gauge is not filled");
-        Assert.True(Count(hud, 650, 30, 675, 50, Blue) < 20, "the blue gauge is filled past its share");
-        // One slot per dancer on each side, with its name and score.
-        Assert.True(hud.DistinctColoursIn(30, 130, 140, 30) > 4, "no slot on the red side");
-        Assert.True(hud.DistinctColoursIn(790, 130, 140, 30) > 4, "no slot on the blue side");
+        Assert.True(Count(hud, 230, 10, 340, 30, Red) > 1500, "the red gauge is not filled");
+        Assert.True(Count(hud, 360, 10, 395, 30, Red) < 20, "the red gauge is filled past its share");
+        Assert.True(Count(hud, 510, 10, 630, 30, Blue) > 1500, "the blue gauge is not filled");
+        Assert.True(Count(hud, 650, 10, 675, 30, Blue) < 20, "the blue gauge is filled past its share");
+        // One slot per dancer in a row under each team's gauge, with its name and score.
+        Assert.True(hud.DistinctColoursIn(115, 46, 110, 24) > 4, "no slot on the red side");
+        Assert.True(hud.DistinctColoursIn(495, 46, 110, 24) > 4, "no slot on the blue side");
     }
 }

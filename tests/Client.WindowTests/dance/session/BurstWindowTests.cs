@@ -39,9 +39,10 @@ public sealed class BurstWindowTests
     {
         var shot = Hud("danceburst", "dance_burst_hud.png");
         // The player's slot (third from the left): a used cell without its frame, a full one with its icon, one collecting.
-        Assert.True(Near(shot[540, 123], 255, 150, 20), $"full cell {shot[540, 123]}");
-        Assert.True(shot.DistinctColoursIn(484, 111, 24, 24) <= 2, "the used cell keeps its frame");
-        Assert.True(shot.DistinctColoursIn(570, 109, 30, 30) > 2, "the collecting cell is blank");
+        // Each cell carries its percentage across its middle, so the probes keep to the bands above and below it.
+        Assert.True(Near(shot[540, 121], 255, 150, 20), $"full cell {shot[540, 121]}");
+        Assert.True(shot.DistinctColoursIn(482, 100, 28, 11) <= 1 && shot.DistinctColoursIn(482, 121, 28, 11) <= 1, "the used cell keeps its frame");
+        Assert.True(shot.DistinctColoursIn(570, 101, 30, 30) > 2, "the collecting cell is blank");
         // Ben's PERFECT on its backdrop, and the COOL score effect over the player's slot during the burst.
         Assert.True(Near(shot[262, 84], 120, 40, 110), $"judgement backdrop {shot[262, 84]}");
         Assert.True(shot.DistinctColoursIn(256, 70, 150, 28) > 3, "the judgement is blank");
