@@ -40,10 +40,16 @@ public sealed class RechargeWindowAssetTests : IDisposable
         Assert.True(ui.GetComponent<Orvane.Platform.UI.UICamera>()!.enabled);
         var display = CMonoManager.FindMono(ui.transform) as uiFirstRechargeDisplay;
         Assert.NotNull(display);
-        display!.OnClkBG(ui);
+        Assert.True(CMonoManager.GetFrame(EMonoFrame.F_UPDATE)!.Contains(display!.MonoID));
+        // The page draws under the UI camera, so only the home's touches go off, not the camera.
+        var camera = KxCore.IHelp.GetUICamera()!;
+        Assert.True(ui.transform.IsChildOf(camera.transform));
+        Assert.True(camera.GetComponent<Camera>()?.enabled ?? true);
+        display.OnClkBG(ui);
         m_pay!.Step(2);
         Assert.False(m_pay.Windows.IsExist(enumPersonPage.PersonPage_FirstRechargeDisplay));
         Assert.True(home.enabled);
+        Assert.False(CMonoManager.GetFrame(EMonoFrame.F_UPDATE)!.Contains(display.MonoID));
     }
 
     [Fact]

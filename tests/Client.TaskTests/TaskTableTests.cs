@@ -45,4 +45,13 @@ public sealed class TaskTableTests : IDisposable
         Assert.Equal(nameAfter, table.GetName(1));
         Assert.Contains(m_sandbox.TraceLines(), l => l.Contains(CAchievementCfg.LoadError));
     }
+
+    [Fact]
+    public void An_achievement_table_led_by_its_declaration_and_a_comment_loads_its_rows()
+    {
+        var table = CAchievementCfg.GetInstance();
+        table.Clear();
+        Assert.True(table.OnLoad("<?xml version=\"1.0\" encoding=\"utf-8\"?><!-- names --><AchievementCfg><item Id=\"3\" Name=\"c\" Disc=\"e\" /></AchievementCfg>", 0));
+        Assert.Equal(("c", "e"), (table.GetName(3), table.GetDesc(3)));
+    }
 }

@@ -128,6 +128,8 @@ public sealed class PosterTests : IDisposable
         m_rig.Step(2);
         bill.OnCloseAnnounce();
         Assert.Equal(1, bill.CurPicIndex);
+        Assert.Equal("[FFE070]2[-]/2", bill.Counter);
+        Assert.True(m_rig.StepUntil(() => Shown.Now(bill.Cell!.Picture) && bill.Cell.Picture!.mainTexture?.name == "main_activity_1"));
         bill.OnCloseAnnounce();
         Assert.True(Pictures.IsOver());
         Assert.True(m_rig.StepUntil(() => windows.IsExist(enumPersonPage.PersonPage_DailyBible)));
@@ -141,4 +143,12 @@ public sealed class PosterTests : IDisposable
         m_rig.Step(3);
         Assert.Equal(asked, m_rig.Count(936, 13));
     }
+
+    [Theory]
+    [InlineData("{0}", 0, 2, "1/2")]
+    [InlineData("[ffd700]{0}[-]", 1, 3, "[ffd700]2[-]/3")]
+    [InlineData("{1}", 0, 2, "")]
+    [InlineData("{0", 0, 2, "")]
+    public void The_paged_counter_is_emptied_when_its_text_does_not_fit(string format, int index, int count, string shown) =>
+        Assert.Equal(shown, uiActivityBillList.CounterLine(format, index, count));
 }

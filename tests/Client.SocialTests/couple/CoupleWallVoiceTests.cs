@@ -139,6 +139,8 @@ public sealed class CoupleWallVoiceTests : IDisposable
         box._callBack!(true, box._userData);
         Assert.Equal(new object[] { 1, 1, "500+" + V, "" }, m_rig.Sent(1620));
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_PublishCoupleWallInfo));
+        // The post went out: the window is put away without the upload's wait mark.
+        Assert.False(Active(publish, "wait"));
     }
 
     [Fact]

@@ -35,6 +35,7 @@ public sealed class CAchievementCfg : ITextBase
         }
         try
         {
+            // The root element, not the first node: a file led by its declaration or a comment would load nothing.
             var root = CXMLHelper.ParseDocument(texVal, ignoreComments: true).DocumentElement;
             if (root is null || !root.HasChildNodes) return false;
             foreach (XmlNode node in root.ChildNodes)

@@ -98,6 +98,7 @@ public sealed class uiPublishCoupleWallInfo : Behaviour
         m_textLimit?.SetActive(text);
         m_voiceBtnTrans?.SetActive(!text);
         m_voiceLimit?.SetActive(!text);
+        // Voice mode starts ready to record, whatever an earlier upload left showing.
         if (!text) SetWaitState(false);
     }
 
@@ -140,6 +141,7 @@ public sealed class uiPublishCoupleWallInfo : Behaviour
 
     protected override void Update() => m_recorder?.Update();
 
+    /// <summary>The voice button comes back only in voice mode: an upload answered after a switch to text stays out of the text page.</summary>
     public void SetWaitState(bool bWait)
     {
         m_waitRoot?.SetActive(bWait);
@@ -161,6 +163,7 @@ public sealed class uiPublishCoupleWallInfo : Behaviour
             return;
         }
         CoupleWallManager.GetInstance().PublishCoupleWallInfo(1, TopFlag, data?.GetWideStr(0, "") ?? "", "");
+        // The window object is kept between showings: the wait mark goes with the post, not with the next voice mode.
         SetWaitState(false);
         CloseUI();
     }

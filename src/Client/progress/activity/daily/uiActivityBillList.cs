@@ -51,7 +51,7 @@ public sealed class uiActivityBillList : Behaviour
             CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_ActivityBill);
             return;
         }
-        WriteCounter();
+        WriteCounter(false);
         if (m_cell is not null)
         {
             m_cell.gameObject.SetActive(true);
@@ -62,11 +62,28 @@ public sealed class uiActivityBillList : Behaviour
         CMiscHelp.SetActive(m_gotoBtn, m_currentTexture is not null);
     }
 
-    private void WriteCounter()
+    /// <summary>On paging a counter text that does not fit its number empties the counter rather than showing the markup.</summary>
+    private void WriteCounter(bool emptyOnFault)
     {
         if (m_billIndex is null) return;
-        string number = CTextHelp.Format(CTextHelp.GetInstance().GetText(CounterText), m_curPicIndex + 1);
-        m_billIndex.text = number + "/" + logicActivityPic.GetInstance().GetCount().ToString(CultureInfo.InvariantCulture);
+        string format = CTextHelp.GetInstance().GetText(CounterText);
+        int count = logicActivityPic.GetInstance().GetCount();
+        m_billIndex.text = emptyOnFault ? CounterLine(format, m_curPicIndex, count)
+            : CTextHelp.Format(format, m_curPicIndex + 1) + "/" + count.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The counter for the picture at <paramref name="index"/>; empty, with a logged error, when the text does not fit.</summary>
+    public static string CounterLine(string format, int index, int count)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, index + 1) + "/" + count.ToString(CultureInfo.InvariantCulture);
+        }
+        catch (FormatException)
+        {
+            CLogHelp.GetInstance().LogError("[uiActivityBillList] counter text does not fit its number => " + format);
+            return "";
+        }
     }
 
     protected override void Update()
@@ -95,8 +112,9 @@ public sealed class uiActivityBillList : Behaviour
         m_curPicIndex = pictures.GetCurrentIndex();
         m_currentTexture = pictures.GetTexture(m_curPicIndex);
         if (m_Texture is not null) m_Texture.mainTexture = m_currentTexture?.texture2d;
+        // A picture still decoding would stay blank: the cell waits for it and names it as on opening.
         m_cell?.SetIndex(m_curPicIndex);
-        WriteCounter();
+        WriteCounter(true);
     }
 
     public void OnGotoClk()

@@ -34,9 +34,13 @@ public sealed class uiFirstRechargeDisplay : IMonoBase
         m_SuitBtn = FindTransform("uiRootMin/Anchor_TB/suitBtn")?.gameObject;
         BindBtnClk("uiRootBoth/uiRootBoth-BG/bg", OnClkBG);
         if (m_SuitBtn is not null) BindBtnClk(m_SuitBtn, OnShowSuits);
+        CMonoManager.AddFrame(EMonoFrame.F_UPDATE, this);
     }
 
-    /// <summary>The home's touches go through the UI camera; this page's template carries its own, which stays on.</summary>
+    /// <summary>
+    /// The home's touches go through the UI camera; this page's template carries its own, which stays on.
+    /// The camera itself stays on: this page is drawn under it and would go blank with it.
+    /// </summary>
     private static void SetHomeInput(bool on)
     {
         if (IHelp.GetUICamera()?.GetComponent<UICamera>() is { } camera) camera.enabled = on;
@@ -86,6 +90,7 @@ public sealed class uiFirstRechargeDisplay : IMonoBase
     public override void OnPageHide()
     {
         base.OnPageHide();
+        OnDestroy();
         SetHomeInput(true);
         CMiscHelp.SetActive(m_topUi, true);
         AvatarSlot()?.ShowAvatarInPos(m_MainAvatarCenter);
