@@ -314,6 +314,48 @@ public sealed class CurrencyTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_currency_is_served_by_the_first_shown_bar_of_its_kind_under_the_ui_camera()
+    {
+        var camera = NewUICamera();
+        GameObject Bar<T>(string name) where T : Behaviour, new()
+        {
+            var bar = new GameObject(name);
+            bar.transform.SetParent(camera, false);
+            bar.AddComponent<T>();
+            return bar;
+        }
+        var diamond = Bar<uiMyDiamondWnd>("diamond");
+        var gold = Bar<uiMyGoldWnd>("gold");
+        var score = Bar<uiMyScoreCacheWnd>("score");
+
+        Assert.Same(gold, CurrencyGetManager.GetLogicScript(CurrencyGetManager.GOLD));
+        Assert.Same(diamond, CurrencyGetManager.GetLogicScript(CurrencyGetManager.DIAMOND));
+        Assert.Same(score, CurrencyGetManager.GetLogicScript(CurrencyGetManager.SCORE_CACHE));
+        Assert.Null(CurrencyGetManager.GetLogicScript(CurrencyGetManager.BINDDIAMOND));
+        gold.SetActive(false);
+        score.SetActive(false);
+        Assert.Null(CurrencyGetManager.GetLogicScript(CurrencyGetManager.GOLD));
+        Assert.Null(CurrencyGetManager.GetLogicScript(CurrencyGetManager.SCORE_CACHE));
+    }
+
+    [Fact]
+    public void A_destroyed_bar_receiver_serves_no_more()
+    {
+        var widget = new GameObject("goldStrip");
+        try
+        {
+            CurrencyGetManager.SetLogicScript(CurrencyGetManager.GOLD, widget);
+            EngineObject.Destroy(widget);
+            World.Tick(1f / 30f);
+            Assert.Null(CurrencyGetManager.GetLogicScript(CurrencyGetManager.GOLD));
+        }
+        finally
+        {
+            CurrencyGetManager.SetLogicScript(CurrencyGetManager.GOLD, null);
+        }
+    }
+
     [Theory]
     [InlineData(CLevelManager.Level_WaitingRoom, "Wnd_WaitingRoom/currencyUI")]
     [InlineData(CLevelManager.Level_Marriage, "Wnd_WaittingMarriage/currencyUI")]
