@@ -74,7 +74,7 @@ public sealed class PackageKindTests : IDisposable
         CheckPropByProperty only10002 = (id, _) => id == 10002 ? id : -1;
         Assert.Equal(1, Package.GetTotalCount(4, All, only10002, null));
         Assert.Equal(32, Package.GetPropData(4, All, 0, only10002, null)!.serverID);
-        Assert.Null(Package.GetPropData(1, 0, 0, only10002, null));
+        Assert.Null(Package.GetPropData(1, All, 0, only10002, null));
         Assert.Equal(2, Package.GetTotalCount(1, 0, only10002, null));
         Assert.Equal(0, Package.GetTotalCount(4, 999, only10002, null));
     }
@@ -87,7 +87,7 @@ public sealed class PackageKindTests : IDisposable
         CheckItemByProperty only12 = (item, _) => item.serverID == 12 ? item : null;
         Assert.Equal(1, Package.GetTotalCount(1, 0, only12, null));
         Assert.Equal(12, Package.GetItemData(1, 0, 0, only12, null)!.serverID);
-        Assert.Null(Package.GetItemData(4, All, 0, only12, null));
+        Assert.Null(Package.GetItemData(4, 0, 0, only12, null));
         Assert.Equal(1, Package.GetTotalCount(4, All, only12, null));
         Assert.Equal(0, Package.GetTotalCount(4, 999, only12, null));
     }

@@ -54,8 +54,12 @@ public sealed class LocalCartTests : IDisposable
         Cart.Push(null);
         Assert.Equal(0, Cart.GetCount());
         Assert.False(Cart.IfChanged());
+        Cart.Push(Goods(6, 2));
+        Assert.True(Cart.IfChanged());
+        Cart.SetChanged(false);
         Cart.Push(Goods(7, 1), false);
         Assert.True(Cart.IfChanged());
+        Assert.Equal(new[] { 1 }, Lines(7));
         Cart.SetChanged(false);
         Cart.Push(Goods(7, 4), true);
         Assert.True(Cart.IfChanged());
@@ -73,6 +77,15 @@ public sealed class LocalCartTests : IDisposable
         Cart.Update(Goods(8, 2, diamond: 3));
         Assert.Equal(new[] { 2 }, Lines(8));
         Assert.Equal(6, Cart.GetTotalDiamond());
+    }
+
+    [Fact]
+    public void A_line_updated_past_999_is_full_and_takes_no_more()
+    {
+        Cart.AddItem(Goods(7, 1));
+        Cart.Update(Goods(7, 1000));
+        Cart.AddItem(Goods(7, 5));
+        Assert.Equal(new[] { 1000, 5 }, Lines(7));
     }
 
     [Theory]
