@@ -171,17 +171,22 @@ public sealed class AvatarTableTests : IDisposable
         Assert.True(cfg.IsReady(true));
     }
 
+    /// <summary>A shipped board's files: its model and seat configuration, the riders' seat clips and its own sub-model clips.</summary>
+    private static string[] ShippedBoard(string folderAndId, int subModel)
+    {
+        string folder = folderAndId[..folderAndId.IndexOf('/')];
+        var files = new List<string> { $"ModelItems/3/30/{folderAndId}.prefab", $"Model/skeleton/vehicle/3/30/{folder}/cfg.xml" };
+        foreach (string rider in new[] { "girl", "boy" })
+            foreach (string clip in new[] { "idle", "play", "pillion" })
+                files.AddRange(new[] { $"Model/skeleton/vehicle/ride/{rider}_{clip}.clip", $"Model/skeleton/vehicle/ride/{rider}_{clip}.prefab" });
+        files.AddRange(new[] { $"Model/skeleton/SubModel/30/{subModel}/idle.clip", $"Model/skeleton/SubModel/30/{subModel}/play.clip" });
+        return files.ToArray();
+    }
+
     [Fact]
     public void TheShippedVehicleSeatsItsRiderOnTheBoard()
     {
-        m_rig.Ship("ModelItems/3/30/00001/33000001.prefab", "Model/skeleton/vehicle/3/30/00001/cfg.xml",
-            "Model/skeleton/vehicle/ride/girl_idle.clip", "Model/skeleton/vehicle/ride/girl_idle.prefab",
-            "Model/skeleton/vehicle/ride/girl_play.clip", "Model/skeleton/vehicle/ride/girl_play.prefab",
-            "Model/skeleton/vehicle/ride/boy_idle.clip", "Model/skeleton/vehicle/ride/boy_idle.prefab",
-            "Model/skeleton/vehicle/ride/boy_play.clip", "Model/skeleton/vehicle/ride/boy_play.prefab",
-            "Model/skeleton/vehicle/ride/girl_pillion.clip", "Model/skeleton/vehicle/ride/girl_pillion.prefab",
-            "Model/skeleton/vehicle/ride/boy_pillion.clip", "Model/skeleton/vehicle/ride/boy_pillion.prefab",
-            "Model/skeleton/SubModel/30/0/idle.clip", "Model/skeleton/SubModel/30/0/play.clip");
+        m_rig.Ship(ShippedBoard("00001/33000001", 0));
         var engine = m_rig.Start();
         var girl = AvatarRig.Body(1);
         AvatarRig.Dress(girl, 33000001);
@@ -197,14 +202,7 @@ public sealed class AvatarTableTests : IDisposable
     [Fact]
     public void TheShippedTwoSeatBoardSeatsTheDriverAndHasAPassengerSeatBehind()
     {
-        m_rig.Ship("ModelItems/3/30/10001/33010001.prefab", "Model/skeleton/vehicle/3/30/10001/cfg.xml",
-            "Model/skeleton/vehicle/ride/girl_idle.clip", "Model/skeleton/vehicle/ride/girl_idle.prefab",
-            "Model/skeleton/vehicle/ride/girl_play.clip", "Model/skeleton/vehicle/ride/girl_play.prefab",
-            "Model/skeleton/vehicle/ride/boy_idle.clip", "Model/skeleton/vehicle/ride/boy_idle.prefab",
-            "Model/skeleton/vehicle/ride/boy_play.clip", "Model/skeleton/vehicle/ride/boy_play.prefab",
-            "Model/skeleton/vehicle/ride/girl_pillion.clip", "Model/skeleton/vehicle/ride/girl_pillion.prefab",
-            "Model/skeleton/vehicle/ride/boy_pillion.clip", "Model/skeleton/vehicle/ride/boy_pillion.prefab",
-            "Model/skeleton/SubModel/30/1/idle.clip", "Model/skeleton/SubModel/30/1/play.clip");
+        m_rig.Ship(ShippedBoard("10001/33010001", 1));
         var engine = m_rig.Start();
         var girl = AvatarRig.Body(1);
         AvatarRig.Dress(girl, 33010001);

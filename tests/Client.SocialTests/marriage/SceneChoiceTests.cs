@@ -31,6 +31,16 @@ public sealed class SceneChoiceTests : IDisposable
         return Assert.IsType<uiChooseScene>(page.transform.Find("carousel")?.GetComponent<uiChooseScene>());
     }
 
+    /// <summary>The wedding list opened with one card of the first wedding scene owned, then the scene choice.</summary>
+    private uiChooseScene OpenWithOneCard()
+    {
+        m_rig.OpenList();
+        var props = new CDataProperty();
+        props.Add("Amount", 1);
+        CPropManager.GetInstance().AddPropItem(CPropItem.Create(39001, 931, 0, ItemQuality.USUAL, props, PackageItemType.Props, 1));
+        return Open();
+    }
+
     private static GameObject Button(uiChooseScene window, string name) => window.transform.Find(name)!.gameObject;
 
     [Fact]
@@ -75,11 +85,7 @@ public sealed class SceneChoiceTests : IDisposable
     [Fact]
     public void A_scene_name_that_is_neither_wedding_scene_text_keeps_the_id_chosen_before()
     {
-        m_rig.OpenList();
-        var props = new CDataProperty();
-        props.Add("Amount", 1);
-        CPropManager.GetInstance().AddPropItem(CPropItem.Create(39001, 931, 0, ItemQuality.USUAL, props, PackageItemType.Props, 1));
-        var window = Open();
+        var window = OpenWithOneCard();
         Assert.True(m_rig.StepUntil(() => window.m_sceneId == 2001));
         window.transform.Find("Panel/scene/sceneName")!.GetComponent<Orvane.Platform.UI.UILabel>()!.text = "Moon Hall";
         m_rig.Step(3);
@@ -96,11 +102,7 @@ public sealed class SceneChoiceTests : IDisposable
         {
             table.Clear();
             Assert.True(table.OnLoad("<t><s cardid=\"39001\" sceneid=\"2009\" name=\"Moon Hall\" /></t>", 0));
-            m_rig.OpenList();
-            var props = new CDataProperty();
-            props.Add("Amount", 1);
-            CPropManager.GetInstance().AddPropItem(CPropItem.Create(39001, 931, 0, ItemQuality.USUAL, props, PackageItemType.Props, 1));
-            var window = Open();
+            var window = OpenWithOneCard();
             Assert.True(m_rig.StepUntil(() => window.transform.Find("Panel/scene/sceneName")!.GetComponent<Orvane.Platform.UI.UILabel>()!.text == "Moon Hall"));
             m_rig.Step(3);
             Assert.Equal(-1, window.m_sceneId);
@@ -116,11 +118,7 @@ public sealed class SceneChoiceTests : IDisposable
     [Fact]
     public void An_application_still_waiting_ends_when_its_window_closes()
     {
-        m_rig.OpenList();
-        var props = new CDataProperty();
-        props.Add("Amount", 1);
-        CPropManager.GetInstance().AddPropItem(CPropItem.Create(39001, 931, 0, ItemQuality.USUAL, props, PackageItemType.Props, 1));
-        var window = Open();
+        var window = OpenWithOneCard();
         Assert.True(m_rig.StepUntil(() => window.m_sceneId == 2001));
         window.OnButtonClicked(Button(window, "btnOK"));
         window.OnButtonClicked(Button(window, "btnClose"));
