@@ -74,8 +74,9 @@ public sealed class MovieWindowTests : IDisposable
         Time.SetRealtimeSource(null);
         new GameObject("Backdrop").AddComponent<ScreenBackdrop>().color = Color.white;
         string early = m_folder.File("one-second.png"), late = m_folder.File("three-seconds.png");
-        ScreenGrab.Instance.At(() => FullScreenMovie.movieTime >= 1.0, early);
-        ScreenGrab.Instance.At(() => FullScreenMovie.movieTime >= 3.0, late);
+        // By the picture drawn, not by the clock: a loaded decoder can leave an earlier frame (the title still fading in) on screen past its time.
+        ScreenGrab.Instance.At(() => FullScreenMovie.videoFrame is { time: >= 1.0 }, early);
+        ScreenGrab.Instance.At(() => FullScreenMovie.videoFrame is { time: >= 3.0 }, late);
         var ends = new List<MovieEnd>();
         var clock = new Stopwatch();
         double endedAfter = 0;
