@@ -19,7 +19,7 @@ public sealed class TaskTableTests : IDisposable
     }
 
     [Fact]
-    public void Descriptions_come_from_their_section_and_a_row_without_its_key_is_skipped_with_a_log_line()
+    public void Descriptions_come_from_their_section_and_a_row_without_its_key_reads_it_as_0_with_a_log_line()
     {
         var table = CTaskConfig.GetInstance();
         table.Clear();
@@ -27,9 +27,10 @@ public sealed class TaskTableTests : IDisposable
             + "<main><item Id=\"1\" descriptionID=\"7\" text=\"ignored\" /><item descriptionID=\"7\" /></main><other><item Id=\"2\" descriptionID=\"8\" /></other></taskCfg>", 0));
         Assert.Equal("Seven", table.GetTaskDescription(1));
         Assert.Equal("Seven", table.GetDescriptonDirectly(7));
-        Assert.Equal("", table.GetTaskDescription(0));
+        Assert.Equal("Seven", table.GetTaskDescription(0));
+        Assert.Equal("keyless", table.GetDescriptonDirectly(0));
         Assert.Equal("", table.GetTaskDescription(2));
-        Assert.Contains(m_sandbox.TraceLines(), l => l.Contains("without \"Id\" is skipped"));
+        Assert.Contains(m_sandbox.TraceLines(), l => l.Contains("without \"Id\" reads it as 0"));
     }
 
     [Theory]

@@ -13,7 +13,8 @@ public sealed class BabyWindowResponder : IAnswerer
     public Routes Routes { get; } = Routes.Answering(832, 833, 834, 840, 841, 847);
 
     public const int CustomMessageId = 8;
-    public static readonly int[] OwnedTitles = { 101, 103, 105 };
+    /// <summary>As many titles as the list shows table entries: the no-title entry, 101 and 102 are wearable.</summary>
+    public static readonly int[] OwnedTitles = { 101, 102, 103 };
 
     /// <summary>Baby clothing the player owns: (server id, item id).</summary>
     public static readonly (int serverId, int configId)[] BabyClothes = { (601, 60700003), (602, 70700004), (603, 61300002) };

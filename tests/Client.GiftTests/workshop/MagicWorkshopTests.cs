@@ -62,6 +62,13 @@ public sealed class MagicWorkshopTests : IDisposable
         Assert.Null(MagicWorkShopConfig.GetMaterialList(777));
     }
 
+    [Fact]
+    public void A_stride_of_one_reads_each_entry_from_the_value_after_the_last_entrys_first()
+    {
+        m_rig.Reply(() => MagicWorkShopConfig.GetMaterialList(CoatServer) is not null, 1245, CoatServer, 100104, 2, 1, 70001, 3, 9);
+        Assert.Equal(new[] { (70001, 3), (3, 9) }, MagicWorkShopConfig.GetMaterialList(CoatServer)!.Select(m => (m.ConfigId, m.Num)));
+    }
+
     [Theory]
     [InlineData(0, "UpgradeSucceed")]
     [InlineData(3, "UpgradeFailed3")]

@@ -1,5 +1,6 @@
 using KxCore;
 using KxCore.Framework;
+using KxCore.Framework.Resource;
 using KxCore.Logic;
 using KxCore.Net;
 using KxCore.Net.Protocol;
@@ -307,6 +308,20 @@ public sealed class GuildChallengeTests : IDisposable
         buttons.OnClkReturn2MainPage();
         Assert.True(m_rig.StepUntil(() => Windows.IsExist(enumPersonPage.PersonPage_Guild)));
         Assert.NotSame(IHelp.GetUICamera(), buttons.WatchReturnObj);
+    }
+
+    [Fact]
+    public void A_boss_picture_that_cannot_load_turns_the_spinner_at_44_and_a_boss_with_one_shows_it_at_the_templates_size()
+    {
+        var window = OpenChallenge();
+        var template = window.Picture!.transform.localScale;
+        Record(Boss(9, 0, 5));
+        var spinner = IResourceManager.GetInstance().GetTexture(CMiscHelp.WaitingSpinnerPath);
+        Assert.True(m_rig.StepUntil(() => window.Picture.mainTexture == spinner));
+        Assert.Equal((44f, 44f), (window.Picture.transform.localScale.X, window.Picture.transform.localScale.Y));
+        Record(Boss(1, 0, 5));
+        Assert.True(m_rig.StepUntil(() => window.Picture.mainTexture is { } t && t != spinner));
+        Assert.Equal(template, window.Picture.transform.localScale);
     }
 
     [Fact]

@@ -139,37 +139,39 @@ public sealed class BabyRecordWindowTests : IDisposable
 
     private static List<uiBabyTitleCell> TitleCells() => uiBabyTitleCell.Cells.Where(c => c.isActiveAndEnabled).ToList();
 
-    [Fact]
-    public void The_title_list_shows_the_no_title_entry_and_the_owned_titles_and_ignores_unknown_ids()
+    [Theory]
+    [InlineData(new int[0], new[] { 0 })]
+    [InlineData(new[] { 105, 103, 77 }, new[] { 0, 101, 102 })]
+    public void The_title_list_shows_the_first_table_entries_one_per_title_owned_whatever_their_ids(int[] owned, int[] shown)
     {
-        OpenTitles(0, 105, 103, 77);
-        Assert.Equal(new[] { 0, 103, 105 }, TitleCells().Select(c => c.TitleId));
-        Assert.Contains(m_rig.Log, l => l.Contains("baby title 77"));
+        OpenTitles(0, owned);
+        Assert.Equal(shown, TitleCells().Select(c => c.TitleId));
+        Shown.Assert(Child(TitleCells()[0], "content/titleItem/empty"));
     }
 
     [Fact]
     public void Clicking_an_owned_title_wears_it_and_the_no_title_cell_removes_the_worn_title()
     {
-        var window = OpenTitles(0, 105);
-        var five = TitleCells().Single(c => c.TitleId == 105);
-        var (wear, _) = m_rig.Sent(840, five.OnClkTitleItem);
-        Assert.Equal(new object[] { 12L, 105, 1 }, wear);
-        Assert.Equal(105, window.CurTitleId);
+        var window = OpenTitles(0, 101, 102);
+        var first = TitleCells().Single(c => c.TitleId == 101);
+        var (wear, _) = m_rig.Sent(840, first.OnClkTitleItem);
+        Assert.Equal(new object[] { 12L, 101, 1 }, wear);
+        Assert.Equal(101, window.CurTitleId);
 
-        m_rig.Chain.Change(12, ("ChildTitle", 105));
-        Assert.True(m_rig.StepUntil(() => CBabyManager.CurrentSelectBaby!.GetNetProperty().GetInt("ChildTitle", 0) == 105));
+        m_rig.Chain.Change(12, ("ChildTitle", 101));
+        Assert.True(m_rig.StepUntil(() => CBabyManager.CurrentSelectBaby!.GetNetProperty().GetInt("ChildTitle", 0) == 101));
         var none = TitleCells().Single(c => c.TitleId == 0);
         var (remove, _) = m_rig.Sent(840, none.OnClkTitleItem);
-        Assert.Equal(new object[] { 12L, 105, 0 }, remove);
+        Assert.Equal(new object[] { 12L, 101, 0 }, remove);
     }
 
     [Fact]
     public void Clicking_the_worn_title_moves_the_mark_and_sends_nothing()
     {
-        var window = OpenTitles(105, 105);
-        var five = TitleCells().Single(c => c.TitleId == 105);
-        Assert.True(m_rig.NotSent(840, five.OnClkTitleItem));
-        Shown.Assert(Child(five, "content/titleItem/choose"));
-        Shown.Text(T("title_fst_desc_105"), Label(window, "TitleRoot/TitleWnd/p1/p2/p3/Select/descRoot/title_fst_desc"));
+        var window = OpenTitles(101, 101, 102);
+        var first = TitleCells().Single(c => c.TitleId == 101);
+        Assert.True(m_rig.NotSent(840, first.OnClkTitleItem));
+        Shown.Assert(Child(first, "content/titleItem/choose"));
+        Shown.Text(T("title_fst_desc_101"), Label(window, "TitleRoot/TitleWnd/p1/p2/p3/Select/descRoot/title_fst_desc"));
     }
 }

@@ -114,7 +114,7 @@ Orvane.TestKit.Shown.Text(Texts.GetText("member_left_time1_3", ""), Label(rows[0
         var manager = CMemberInvestManager.GetInstance();
         Assert.Equal(3, manager.GetMemberInvestTypeCount());
         Assert.Equal(new[] { 2 }, manager.GetMemberInvestActiveIndex());
-        manager.GetMemberInvestDictionaryDataByIndex(2)!._memberTag = 2;
+        manager.GetMemberInvestDictionaryDataByIndex(2)!.memberTag = 2;
         Assert.Empty(manager.GetMemberInvestActiveIndex());
         CMemberInvestManager.ResetInstance();
         Assert.True(new CActivityMemberInvest().Deserial(RechargeState.Array(R.InvestDetail((0, 0, 1, 2, NoGifts, NoGifts)))));
@@ -129,8 +129,8 @@ Orvane.TestKit.Shown.Text(Texts.GetText("member_left_time1_3", ""), Label(rows[0
         Assert.True(new CActivityMemberInvest().Deserial(RechargeState.Array(whole.Take(20).ToArray())));
         var record = CMemberInvestManager.GetInstance().GetMemberInvestDictionaryDataByIndex(1);
         Assert.NotNull(record);
-        Assert.Equal(10001, Assert.Single(record!._memberCurGiftList)._giftConfigID);
-        Assert.Equal(0, record._memberTotalNum);
+        Assert.Equal(10001, Assert.Single(record!.memberCurGiftList).giftConfigID);
+        Assert.Equal(0, record.memberTotalNum);
     }
 
     [Theory]

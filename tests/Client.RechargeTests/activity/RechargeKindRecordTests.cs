@@ -131,8 +131,8 @@ public sealed class RechargeKindRecordTests : IDisposable
             (1, 1, 7, 7, new[] { (10001, 1, 999) }, new[] { (30001, 3, 999) }),
             (2, 0, 150, 300, new[] { (21001, 2, 999) }, new[] { (10001, 1, 30) })))));
         var manager = CMemberInvestManager.GetInstance();
-        Assert.Equal((2, 150, 300), (manager.GetMemberInvestDictionaryDataByIndex(2)!._memberTag, manager.GetMemberInvestDictionaryDataByIndex(2)!._memberCurNum, manager.GetMemberInvestDictionaryDataByIndex(2)!._memberTotalNum));
-        Assert.Equal(10001, manager.GetMemberInvestDictionaryDataByIndex(2)!._memberTotalGiftList[0]._giftConfigID);
+        Assert.Equal((2, 150, 300), (manager.GetMemberInvestDictionaryDataByIndex(2)!.memberTag, manager.GetMemberInvestDictionaryDataByIndex(2)!.memberCurNum, manager.GetMemberInvestDictionaryDataByIndex(2)!.memberTotalNum));
+        Assert.Equal(10001, manager.GetMemberInvestDictionaryDataByIndex(2)!.memberTotalGiftList[0].giftConfigID);
         Assert.NotNull(manager.GetMemberInvestDictionaryDataByIndex(1));
         Assert.Null(manager.GetMemberInvestDictionaryDataByIndex(3));
         CMemberInvestManager.ResetInstance();

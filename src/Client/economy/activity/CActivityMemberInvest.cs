@@ -32,7 +32,7 @@ public sealed class CActivityMemberInvest : IActivityDetail
         int lists = reply.Int();
         var gifts = new List<List<CMemberGiftData>>();
         for (int l = 0, bound = reply.Count(lists); l < bound && !reply.AtEnd; l++)
-            gifts.Add(reply.ReadRows(3, r => new CMemberGiftData { _giftConfigID = r.Int(), _giftCount = r.Int(), _giftVaild = r.Int() }));
+            gifts.Add(reply.ReadRows(3, r => new CMemberGiftData { giftConfigID = r.Int(), giftCount = r.Int(), giftVaild = r.Int() }));
         if (gifts.Count < lists) reply.OverCounted(lists, gifts.Count);
         var current = new List<int>();
         var target = new List<int>();
@@ -47,12 +47,12 @@ public sealed class CActivityMemberInvest : IActivityDetail
         {
             manager.SetMemberInvestDictionaryData(k, new CMemberInvestData
             {
-                _memberTag = At(values, 2 * k - 2),
-                _memberGiftTag = At(values, 2 * k - 1),
-                _memberCurNum = At(current, 2 * k - 2),
-                _memberTotalNum = At(target, 2 * k - 2),
-                _memberCurGiftList = gifts[2 * k - 2],
-                _memberTotalGiftList = gifts[2 * k - 1],
+                memberTag = At(values, 2 * k - 2),
+                memberGiftTag = At(values, 2 * k - 1),
+                memberCurNum = At(current, 2 * k - 2),
+                memberTotalNum = At(target, 2 * k - 2),
+                memberCurGiftList = gifts[2 * k - 2],
+                memberTotalGiftList = gifts[2 * k - 1],
             });
         }
         return true;

@@ -3,7 +3,7 @@ namespace KxCore.Logic;
 /// <summary>One gift of a member investment: item id, pieces and validity in days (999 permanent).</summary>
 public sealed class CMemberGiftData
 {
-    public int _giftConfigID;
-    public int _giftCount;
-    public int _giftVaild;
+    public int giftConfigID;
+    public int giftCount;
+    public int giftVaild;
 }

@@ -35,7 +35,7 @@ public sealed class CMemberInvestManager
     {
         var active = new List<int>();
         for (int type = 1; type <= m_MemberInvestData.Count; type++)
-            if (m_MemberInvestData.TryGetValue(type, out var record) && record._memberCurNum >= record._memberTotalNum && record._memberTag == 1)
+            if (m_MemberInvestData.TryGetValue(type, out var record) && record.memberCurNum >= record.memberTotalNum && record.memberTag == 1)
                 active.Add(type);
         return active;
     }

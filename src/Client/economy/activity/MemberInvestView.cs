@@ -124,23 +124,23 @@ public sealed class MemberInvestView
         else
         {
             CMiscHelp.SetActive(_canGetBtn, false);
-            if (record._memberTag is 0 or 2)
+            if (record.memberTag is 0 or 2)
             {
-                CMiscHelp.SetActive(_gettedbtn, record._memberTag == 2);
-                CMiscHelp.SetActive(_wantBtn, record._memberTag == 0);
+                CMiscHelp.SetActive(_gettedbtn, record.memberTag == 2);
+                CMiscHelp.SetActive(_wantBtn, record.memberTag == 0);
             }
         }
-        CMiscHelp.SetActive(_getGiftBtn, record._memberGiftTag == 1);
+        CMiscHelp.SetActive(_getGiftBtn, record.memberGiftTag == 1);
         if (_giftList is not null)
         {
-            _giftList.SetCount(record._memberCurGiftList.Count);
+            _giftList.SetCount(record.memberCurGiftList.Count);
             _giftList.EnableDrag(false);
-            for (int i = 0; i < record._memberCurGiftList.Count; i++)
-                _giftList.GetChild(i)?.GetComponent<uiMemberInvestGiftItem>()?.SetData(record._memberCurGiftList[i]);
+            for (int i = 0; i < record.memberCurGiftList.Count; i++)
+                _giftList.GetChild(i)?.GetComponent<uiMemberInvestGiftItem>()?.SetData(record.memberCurGiftList[i]);
         }
-        if (_labelTotalNum is not null) _labelTotalNum.text = record._memberTotalNum.ToString(CultureInfo.InvariantCulture);
-        SetProgressBar(record._memberCurNum, record._memberTotalNum);
-        ShowFeatured(record._memberTotalGiftList);
+        if (_labelTotalNum is not null) _labelTotalNum.text = record.memberTotalNum.ToString(CultureInfo.InvariantCulture);
+        SetProgressBar(record.memberCurNum, record.memberTotalNum);
+        ShowFeatured(record.memberTotalGiftList);
     }
 
     /// <summary>The first total gift; an empty total-gift list shows none.</summary>
@@ -160,27 +160,27 @@ public sealed class MemberInvestView
         var gift = total[0];
         CMiscHelp.SetActive(_giftIcon, true);
         CMiscHelp.SetActive(_labelDesc1, true);
-        _curConfigID = gift._giftConfigID;
+        _curConfigID = gift.giftConfigID;
         _loadImage = false;
-        string name = CShopConfig.GetInstance().GetName(gift._giftConfigID);
-        if (gift._giftCount > 1)
+        string name = CShopConfig.GetInstance().GetName(gift.giftConfigID);
+        if (gift.giftCount > 1)
         {
             CMiscHelp.SetActive(_labelDesc2, false);
             CMiscHelp.SetActive(_labelTime1, false);
             CMiscHelp.SetActive(_labelTime2, false);
-            if (_labelDesc1 is not null) _labelDesc1.text = name + " * " + gift._giftCount.ToString(CultureInfo.InvariantCulture);
+            if (_labelDesc1 is not null) _labelDesc1.text = name + " * " + gift.giftCount.ToString(CultureInfo.InvariantCulture);
         }
         else
         {
             if (_labelDesc1 is not null) _labelDesc1.text = name;
-            CMiscHelp.SetActive(_labelDesc2, gift._giftVaild == CAwardItem.Permanent);
-            CMiscHelp.SetActive(_labelTime1, gift._giftVaild == 30);
-            CMiscHelp.SetActive(_labelTime2, gift._giftVaild == 7);
+            CMiscHelp.SetActive(_labelDesc2, gift.giftVaild == CAwardItem.Permanent);
+            CMiscHelp.SetActive(_labelTime1, gift.giftVaild == 30);
+            CMiscHelp.SetActive(_labelTime2, gift.giftVaild == 7);
         }
         if (m_moveName && _labelDesc1 is not null)
         {
             var pos = _labelDesc1.transform.localPosition;
-            _labelDesc1.transform.localPosition = new Vector3(gift._giftCount > 1 ? 0f : -30f, pos.Y, pos.Z);
+            _labelDesc1.transform.localPosition = new Vector3(gift.giftCount > 1 ? 0f : -30f, pos.Y, pos.Z);
         }
     }
 

@@ -66,9 +66,9 @@ public sealed class uiMemberInvestDetail : IMonoBase
         if (manager.GetMemberInvestDictionaryDataByIndex(manager.GetCurMemberInvestType()) is not { } record) return;
         _curGiftData = record;
         CMiscHelp.SetActive(_loading, false);
-        SetMemberInvestGiftData(record._memberTotalGiftList);
-        if (record._memberGiftTag == 1) CMiscHelp.SetActive(_transGiftBtn, true);
-        else if (record._memberGiftTag is 0 or 2) CMiscHelp.SetActive(_transGiftBtn, false);
+        SetMemberInvestGiftData(record.memberTotalGiftList);
+        if (record.memberGiftTag == 1) CMiscHelp.SetActive(_transGiftBtn, true);
+        else if (record.memberGiftTag is 0 or 2) CMiscHelp.SetActive(_transGiftBtn, false);
     }
 
     public void SetMemberInvestGiftData(List<CMemberGiftData> list)
@@ -81,8 +81,8 @@ public sealed class uiMemberInvestDetail : IMonoBase
             _memInvestList.TryAdd(i, gift);
             _loadDone[i] = false;
             CMiscHelp.SetActive(_transGiftInfo[i], true);
-            if (_labelGiftInfo[i] is { } label) label.text = "X" + gift._giftCount.ToString(CultureInfo.InvariantCulture);
-            if (_spriteGiftInfo[i] is { } frame) frame.spriteName = GetQualitySpriteByConfigID(gift._giftConfigID);
+            if (_labelGiftInfo[i] is { } label) label.text = "X" + gift.giftCount.ToString(CultureInfo.InvariantCulture);
+            if (_spriteGiftInfo[i] is { } frame) frame.spriteName = GetQualitySpriteByConfigID(gift.giftConfigID);
         }
     }
 
@@ -92,11 +92,11 @@ public sealed class uiMemberInvestDetail : IMonoBase
     {
         if (_loading is not null && _loading.gameObject.activeSelf) CMiscHelp.SetLoadingAnim(_loading);
         if (_curGiftData is null) return;
-        var gifts = _curGiftData._memberTotalGiftList;
+        var gifts = _curGiftData.memberTotalGiftList;
         for (int i = 0; i < Math.Min(gifts.Count, _MEMBER_INVEST_COUNT); i++)
         {
             if (_loadDone[i] || _texGiftInfo[i] is not { } icon) continue;
-            _loadDone[i] = CMiscHelp.SetTextureIcon(icon, CShopManager.GetIconPath(gifts[i]._giftConfigID), icon.transform.localScale);
+            _loadDone[i] = CMiscHelp.SetTextureIcon(icon, CShopManager.GetIconPath(gifts[i].giftConfigID), icon.transform.localScale);
         }
     }
 
@@ -105,7 +105,7 @@ public sealed class uiMemberInvestDetail : IMonoBase
     {
         string name = go.transform.parent?.name ?? "";
         if (name.Length == 0 || !int.TryParse(name[^1..], NumberStyles.Integer, CultureInfo.InvariantCulture, out int slot)) return;
-        if (_memInvestList.TryGetValue(slot, out var gift)) CShopManager.GetInstance().ItemPreview(gift._giftConfigID);
+        if (_memInvestList.TryGetValue(slot, out var gift)) CShopManager.GetInstance().ItemPreview(gift.giftConfigID);
     }
 
     public void OnClkGetGift(GameObject go)

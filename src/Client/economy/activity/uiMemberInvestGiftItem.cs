@@ -36,20 +36,20 @@ public sealed class uiMemberInvestGiftItem : Behaviour
         OnPageInit();
         _curGiftData = gift;
         _loadImage = false;
-        if (_labelCount is not null) _labelCount.text = "X" + gift._giftCount.ToString(CultureInfo.InvariantCulture);
-        if (_labelName is not null) _labelName.text = CShopConfig.GetInstance().GetName(gift._giftConfigID);
-        if (_spriteBg is not null) _spriteBg.spriteName = GetQualitySpriteByConfigID(gift._giftConfigID);
+        if (_labelCount is not null) _labelCount.text = "X" + gift.giftCount.ToString(CultureInfo.InvariantCulture);
+        if (_labelName is not null) _labelName.text = CShopConfig.GetInstance().GetName(gift.giftConfigID);
+        if (_spriteBg is not null) _spriteBg.spriteName = GetQualitySpriteByConfigID(gift.giftConfigID);
     }
 
     protected override void Update()
     {
         if (_loadImage || _curGiftData is null) return;
-        _loadImage = CMiscHelp.SetTextureIcon(_giftTexture, CShopManager.GetIconPath(_curGiftData._giftConfigID), s_curTextureScale);
+        _loadImage = CMiscHelp.SetTextureIcon(_giftTexture, CShopManager.GetIconPath(_curGiftData.giftConfigID), s_curTextureScale);
     }
 
     public void OnClkDetail()
     {
-        if (_curGiftData is not null) CShopManager.GetInstance().ItemPreview(_curGiftData._giftConfigID);
+        if (_curGiftData is not null) CShopManager.GetInstance().ItemPreview(_curGiftData.giftConfigID);
     }
 
     public static string GetQualitySpriteByConfigID(int id) =>

@@ -150,25 +150,17 @@ public sealed class MagicWorkShopConfig : ITextBase
         int n = msg.GetInt(3, -1);
         int step = msg.GetInt(4, -1);
         var reply = new CReplyReader(msg, "1245 gem upgrade materials", 5);
-        // An entry holds its item and amount: a step below 2 is no layout.
-        if (step < 2)
+        // A cut reply still gives every claimed entry, its missing values -1; the claim is bounded
+        // all the same, as a reply can never hold more values than that.
+        if (n > CReplyReader.ListLimit)
         {
-            if (n > 0) reply.OverCounted(n, 0);
+            reply.OverCounted(n, CReplyReader.ListLimit);
+            n = CReplyReader.ListLimit;
         }
-        else
+        for (int k = 0; k < n; k++)
         {
-            // A cut reply still gives every claimed entry, its missing values -1; the claim is bounded
-            // all the same, as a reply can never hold more values than that.
-            if (n > CReplyReader.ListLimit)
-            {
-                reply.OverCounted(n, CReplyReader.ListLimit);
-                n = CReplyReader.ListLimit;
-            }
-            for (int k = 0; k < n; k++)
-            {
-                long at = 5 + (long)k * step;
-                unit.materialInventory.Add(new MagicWSMaterialItem { ConfigId = reply.IntAt(at, -1), Num = reply.IntAt(at + 1, -1) });
-            }
+            long at = 5 + (long)k * step;
+            unit.materialInventory.Add(new MagicWSMaterialItem { ConfigId = reply.IntAt(at, -1), Num = reply.IntAt(at + 1, -1) });
         }
         MagicWorkShopMainManager.GetInstance().SetMaterialCfg(barId, unit);
     }

@@ -5,8 +5,8 @@ namespace KxCore.Logic;
 
 /// <summary>
 /// The task description table "text/taskCfg": the section "description" maps description ids to
-/// texts, every other section maps task ids ("Id") to description ids. A row without its key is
-/// skipped with a log line; a later row with the same key replaces the earlier one.
+/// texts, every other section maps task ids ("Id") to description ids. A row without its key reads
+/// it as 0, with a log line; a later row with the same key replaces the earlier one.
 /// </summary>
 public sealed class CTaskConfig : ITextBase
 {
@@ -43,10 +43,7 @@ public sealed class CTaskConfig : ITextBase
                 if (child is not XmlElement row) continue;
                 string key = descriptions ? "descriptionID" : "Id";
                 if (!row.HasAttribute(key))
-                {
-                    CLogHelp.GetInstance().LogFile(CTextHelp.Format("{0}: a row of {1} without \"{2}\" is skipped", TablePath, section.Name, key));
-                    continue;
-                }
+                    CLogHelp.GetInstance().LogFile(CTextHelp.Format("{0}: a row of {1} without \"{2}\" reads it as 0", TablePath, section.Name, key));
                 if (descriptions) m_DescTextLib[CMiscHelp.GetXmlElemInt(row, "descriptionID", 0)] = CMiscHelp.GetXmlElemString(row, "text", "");
                 else m_TaskDescLib[CMiscHelp.GetXmlElemInt(row, "Id", 0)] = CMiscHelp.GetXmlElemInt(row, "descriptionID", 0);
             }

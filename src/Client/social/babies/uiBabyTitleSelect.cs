@@ -6,8 +6,8 @@ using Orvane.Platform.UI;
 namespace KxCore.Logic;
 
 /// <summary>
-/// The baby title list of the baby main window: the no-title entry and the titles the player owns
-/// (reply 1694), with the chosen title's two descriptions.
+/// The baby title list of the baby main window: the first entries of the baby title table, one per
+/// title the player owns (reply 1694), with the chosen title's two descriptions.
 /// </summary>
 [RegisteredClass]
 public sealed class uiBabyTitleSelect : Behaviour
@@ -17,25 +17,6 @@ public sealed class uiBabyTitleSelect : Behaviour
     private UILabel? m_fstDesc, m_sndDesc;
     private KxListView? m_list;
     private bool m_isPageInit;
-
-    /// <summary>The table indexes the list shows, cell by cell: the no-title entry first, then each owned title found in the table.</summary>
-    public static List<int> ShownIndexes()
-    {
-        var titles = CTitleManager.GetInstance();
-        int count = titles.GetBabyTitleCount();
-        var shown = new List<int>();
-        for (int i = 0; i < count; i++)
-            if (titles.GetBabyTitleDescByIndex(i)!.m_id == 0) shown.Add(i);
-        var owned = titles.GetOwnedBabyTitleIds();
-        for (int i = 0; i < count; i++)
-        {
-            int id = titles.GetBabyTitleDescByIndex(i)!.m_id;
-            if (id != 0 && owned.Contains(id)) shown.Add(i);
-        }
-        foreach (int id in owned)
-            if (id != 0 && titles.GetBabyTitleDescById(id) is null) CLogHelp.GetInstance().LogWarning("[Warning] baby title " + id.ToString(CultureInfo.InvariantCulture) + " is not in the title table");
-        return shown;
-    }
 
     public void OnPageInit()
     {
@@ -55,12 +36,13 @@ public sealed class uiBabyTitleSelect : Behaviour
         CTitleManager.GetInstance().changeBabyTitle = OnChangeTitle;
         CurrentTitleIndex = -1;
         int worn = CBabyManager.CurrentSelectBaby?.GetNetProperty().GetInt("ChildTitle", 0) ?? 0;
-        var shown = ShownIndexes();
+        // The first entries of the title table, as many as the titles owned (one without any): the
+        // list relies on the table's order and the owned titles agreeing.
+        int owned = CTitleManager.GetInstance().GetOwnedBabyTitle();
         if (m_list is not null)
         {
-            m_list.SetCount(Math.Max(1, shown.Count));
-            for (int i = 0; i < m_list.GetCount(); i++)
-                m_list.GetChild(i)?.gameObject.GetComponent<uiBabyTitleCell>()?.SetItem(i < shown.Count ? shown[i] : 0);
+            m_list.SetCount(owned > 0 ? owned : 1);
+            for (int i = 0; i < m_list.GetCount(); i++) m_list.GetChild(i)?.gameObject.GetComponent<uiBabyTitleCell>()?.SetItem(i);
         }
         SetDesc(worn);
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using KxCore.Framework;
+using KxCore.Framework.Resource;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 
@@ -23,9 +24,11 @@ public sealed class uiNewGuildChallenge : Behaviour
     public const string StarPath = Center + "BOSS3/xingji/star";
     public const string Right = "Pannel/uiRootMin/right/";
     public const int StarCount = 5;
+    public static readonly System.Numerics.Vector3 SpinnerSize = new(44f, 44f, 1f);
 
     private UILabel? m_Name, m_Intro, m_MyRank, m_Count, m_Progress, m_GreyCaption, m_Prize;
     private UITexture? m_Picture;
+    private System.Numerics.Vector3 m_PictureSize;
     private Transform? m_Bar;
     private KxListView? m_RankList;
     private GameObject? m_RankEmpty, m_MyRankNode, m_Unranked;
@@ -48,6 +51,7 @@ public sealed class uiNewGuildChallenge : Behaviour
     public UILabel? PrizeCaption => m_Prize;
     public UILabel? MyRankLabel => m_MyRank;
     public Transform? Bar => m_Bar;
+    public UITexture? Picture => m_Picture;
     public KxListView? RankList => m_RankList;
     public GameObject? StartButton => m_Start;
     public GameObject? GreyButton => m_Grey;
@@ -74,6 +78,7 @@ public sealed class uiNewGuildChallenge : Behaviour
         m_Name = Label(Center + "BOSS1/name");
         m_Intro = Label(Center + "BOSS1/intro");
         m_Picture = Node(Center + "BOSS1/pic")?.GetComponent<UITexture>();
+        m_PictureSize = m_Picture?.transform.localScale ?? System.Numerics.Vector3.One;
         m_Bar = transform.Find(Center + "BOSS2/bar/fg");
         m_Progress = Label(Center + "BOSS2/progress");
         m_Prize = Label(Center + "BOSS2/help/prize");
@@ -162,7 +167,7 @@ public sealed class uiNewGuildChallenge : Behaviour
     protected override void Update()
     {
         cdTime -= Time.deltaTime;
-        if (!m_bTextureDone && m_bossInfo is not null) m_bTextureDone = CMiscHelp.LoadImage(m_Picture, PicturePath + Dec(m_bossInfo.MoudleID));
+        if (!m_bTextureDone && m_bossInfo is not null) m_bTextureDone = LoadImage(m_bossInfo.MoudleID);
         if (Challenge.IsNeedChangeButtonState)
         {
             Challenge.IsNeedChangeButtonState = false;
@@ -186,6 +191,24 @@ public sealed class uiNewGuildChallenge : Behaviour
         bool paoPao = CPveManager.GetInstance().IsPaoPaoMode;
         m_ClassicMark?.SetActive(!paoPao);
         m_PaoPaoMark?.SetActive(paoPao);
+    }
+
+    /// <summary>
+    /// The boss picture, or the spinner at 44 × 44 while it comes. A node's scale is its drawn size
+    /// here, so the picture takes back the template's size once in place, and the spinner keeps a
+    /// depth of 1 (a flat node has no inverse for the touch test).
+    /// </summary>
+    private bool LoadImage(int moudleID)
+    {
+        if (m_Picture is null) return false;
+        if (CMiscHelp.LoadImage(m_Picture, PicturePath + Dec(moudleID)))
+        {
+            m_Picture.transform.localScale = m_PictureSize;
+            return true;
+        }
+        if (m_Picture.mainTexture is not null && m_Picture.mainTexture == IResourceManager.GetInstance().GetTexture(CMiscHelp.WaitingSpinnerPath))
+            m_Picture.transform.localScale = SpinnerSize;
+        return false;
     }
 
     public void OnClkNextBtn() => Step(true);
