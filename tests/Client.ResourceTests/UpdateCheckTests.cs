@@ -183,6 +183,19 @@ public sealed class UpdateCheckTests : IDisposable
         Assert.Equal(new[] { "http://a/c/" }, Check.CodeUrls.Urls);
     }
 
+    [Theory]
+    [InlineData("http://p/v,\r", "http://a/c/")]
+    [InlineData("http://p/v,\n,\r", "")]
+    public void AnArchiveOrCodePartOfOnlyALineEndEmptiesItsList(string answer, string codeLeft)
+    {
+        Config("http://a/v", "http://a/r/", "http://a/c/");
+        Check.StartCheck(answer);
+
+        Assert.Equal(new[] { "http://p/v" }, Check.VersionUrls.Urls);
+        Assert.Empty(Check.ResUrls.Urls);
+        Assert.Equal(codeLeft.Length == 0 ? Array.Empty<string>() : new[] { codeLeft }, Check.CodeUrls.Urls);
+    }
+
     [Fact]
     public void AOnePartProxyAnswerKeepsTheBuiltInLists()
     {

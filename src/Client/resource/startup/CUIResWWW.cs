@@ -185,8 +185,7 @@ public sealed class CUIResWWW
             if (parts.Length > 1)
             {
                 if (parts[0].Length > 0) m_urlVersionDownLoad.Parse(parts[0]);
-                string res = TrimLineEnd(parts[1]);
-                if (res.Length > 0) m_urlResDownload.Parse(res);
+                if (parts[1].Length > 0) m_urlResDownload.Parse(TrimLineEnd(parts[1]));
                 if (parts.Length > 2 && parts[2].Length > 0) m_urlCodeDownLoad.Parse(TrimLineEnd(parts[2]));
             }
             else EngineLog.Warning("[CUIResWWW] proxy answer without \",\" ignored: " + proxyAnswer);

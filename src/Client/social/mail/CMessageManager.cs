@@ -230,7 +230,10 @@ public sealed class CMessageManager
         if (data is not null) RecordGroup((int)ActiveRecordLabel)?.s_dataList.Add(data);
     }
 
-    /// <summary>Stores the record into the group of its own kind, whatever record tab is selected.</summary>
+    /// <summary>
+    /// Stores the record into the group of its own kind, whatever record tab is selected: a reply
+    /// that arrives after the player switched tabs would otherwise list visits as outings.
+    /// </summary>
     public void AddRecordOfType(CRecordData? data)
     {
         if (data is not null) RecordGroup((int)data.m_recordType)?.s_dataList.Add(data);
