@@ -149,6 +149,22 @@ public sealed class RoleCreationTests : IDisposable
     }
 
     [Fact]
+    public void Choosing_a_sex_lights_its_own_mark_and_puts_out_the_other_sexs()
+    {
+        OpenWindow();
+        var preview = m_window.Obj3DRoot!.GetComponent<uiLogin3DAvatar>()!;
+        Assert.True(m_rig.Engine.StepWhileThreadsWork(() => m_window.ActiveSex == 1, 8000, LoginRig.Frame));
+
+        m_window.OnClkChooseMale();
+        Assert.True(preview.m_EffectMale!.activeSelf);
+        Assert.False(preview.m_EffectFemale!.activeSelf);
+
+        m_window.OnClkChooseFemale();
+        Assert.True(preview.m_EffectFemale.activeSelf);
+        Assert.False(preview.m_EffectMale.activeSelf);
+    }
+
+    [Fact]
     public void The_simple_window_checks_the_sex_and_sends_the_same_request()
     {
         var window = new GameObject("Wnd_Simple").AddComponent<uiLoginAvatar>();

@@ -158,4 +158,21 @@ public sealed class InteractionTests : IDisposable
         Assert.Equal(0, Range.Intersect(new Ray(new Vector3(0, 5, 0), -Vector3.UnitY), ref at, ref group));
         Assert.Equal(0, group);
     }
+
+    [Fact]
+    public void APointOfANegativeIdOtherThanMinusOneThatIsHitStopsTheSearchToo()
+    {
+        Range.Clear();
+        var action = Child(new GameObject("root").transform, "action");
+        foreach (var (groupName, point) in new[] { ("a", "-2"), ("b", "5") })
+        {
+            var node = Child(Child(action, groupName), point);
+            node.gameObject.AddComponent<BoxCollider>();
+        }
+        Range.ReadScene(action);
+        var at = Vector3.Zero;
+        int group = -1;
+        Assert.Equal(-2, Range.Intersect(new Ray(new Vector3(0, 5, 0), -Vector3.UnitY), ref at, ref group));
+        Assert.Equal(0, group);
+    }
 }

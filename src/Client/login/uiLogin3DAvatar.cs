@@ -87,6 +87,7 @@ public sealed class uiLogin3DAvatar : Behaviour
         int uid = CLogin.PreviewUid(sex, 0);
         if (CRoot.GetInstance().GetSceneService()?.FindRoleByUserID(uid) is { } role) PlayOnce(role, clipPath, clipPath);
         (sex == 0 ? m_EffectMale : m_EffectFemale)?.SetActive(true);
+        // The two marks stand at one place: the other sex's would stay lit over the chosen one.
         (sex == 0 ? m_EffectFemale : m_EffectMale)?.SetActive(false);
         ShowRole(sex, uid);
     }

@@ -278,6 +278,7 @@ public sealed class uiLoginMain : Behaviour
     private void OnPlatformResult(string? msg, bool guest)
     {
         string[] parts = (msg ?? "").Split(',');
+        // A user id that is no number is as short an answer as a missing one: it starts no login.
         if (parts.Length < 4 || !long.TryParse(parts[3], NumberStyles.Integer, CultureInfo.InvariantCulture, out long userId))
         {
             CLogHelp.GetInstance().LogFile("Valid login data");

@@ -58,6 +58,22 @@ public sealed class DanceCueTests : IDisposable
         Assert.Equal(2f, state!.time, 3);
     }
 
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-2")]
+    public void A_dance_cue_of_no_positive_speed_keeps_a_window_after_its_start_and_moves_no_dancer(string speed)
+    {
+        var cue = DanceCue(10f, 40f, $"resName=\"dance_02\" speed=\"{speed}\"");
+        var (start, end) = cue.GetTimeRange();
+        Assert.Equal(10f, start);
+        Assert.True(float.IsFinite(end) && end > start, $"end {end}");
+        var dancer = new GameObject("dancer") { tag = CAnimNodeRole.PlayerTag };
+
+        cue.Seek(14f);
+
+        Assert.Null(dancer.GetComponent<EngineAnimation>());
+    }
+
     [Fact]
     public void Clip_names_differing_in_case_share_one_count_released_a_second_after_the_last_cue_ends()
     {

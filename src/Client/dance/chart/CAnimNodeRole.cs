@@ -80,7 +80,11 @@ public sealed class CAnimNodeRole : CAnimNode
         FillTimeParams();
     }
 
-    /// <summary>Without packages the clip's length (at the cue's speed) sets the cue's end.</summary>
+    /// <summary>
+    /// Without packages the clip's length (at the cue's speed) sets the cue's end. A cue of no
+    /// positive speed has no length at that speed (its end would be endless or before its start):
+    /// its window is left as it was, and neither its start nor a seek moves a dancer.
+    /// </summary>
     public void FillTimeParams()
     {
         if (CResourceAdapter.IfUsePkgSystem || GetAnimClip() is not { } clip || m_fSpeed <= 0f) return;

@@ -43,14 +43,17 @@ public sealed class CInteractionRange
         return null;
     }
 
-    /// <summary>The first point found in group and point order (not the nearest); -1 and nothing written on a miss.</summary>
+    /// <summary>
+    /// The first point found in group and point order (not the nearest); -1 and nothing written on a
+    /// miss. Only a group's -1 moves on: a hit point of any other id, 0 or below included, ends the search.
+    /// </summary>
     public int Intersect(Ray rayVal, ref Vector3 result, ref int clkGroup)
     {
         foreach (var (groupID, group) in m_cliderGroup)
         {
             var centre = Vector3.Zero;
             int id = group.Intersect(rayVal, ref centre);
-            if (id < 0) continue;
+            if (id == Common.INVALID_ID) continue;
             result = centre;
             clkGroup = groupID;
             return id;
