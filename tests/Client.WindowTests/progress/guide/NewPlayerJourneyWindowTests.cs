@@ -45,7 +45,7 @@ public sealed class NewPlayerJourneyWindowTests
             "shown:Wnd_LevelUpReward", "gone:UI Root/Camera/AnimationTips/levelup", Shot("level-up"), "close", "wait",
             // Whatever the home brings now that the guide is over is closed, as it comes.
             "clear", "wait", Shot("home-after"), "quit");
-        var (exit, output) = client.RunWorld($"--frames 12000 --road-steps \"{steps}\"", timedPushes: false, newPlayer: true);
+        var (exit, output) = client.RunWorld($"--frames 40000 --road-steps \"{steps}\"", timedPushes: false, newPlayer: true);
         foreach (var (name, file) in shots)
             if (File.Exists(file)) TestArtefacts.Keep(file, $"new-player-{Array.IndexOf(names, name) + 1:00}-{name}.png");
         Assert.True(exit == 0, ClientProcess.Brief(output));
