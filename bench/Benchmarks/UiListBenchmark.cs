@@ -45,14 +45,17 @@ public sealed class UiListBenchmark : IBenchmark
         return 0;
     }
 
-    private sealed record Result(List<double> FrameMs, double BytesPerFrame, int RowObjects, int Colliders, double MeasuresPerFrame);
+    /// <param name="LateBytesPerFrame">Over the second half of the frames: what a list makes once its first moves' one-off work is done.</param>
+    private sealed record Result(List<double> FrameMs, double BytesPerFrame, double LateBytesPerFrame, int AllocatingFrames, int RowObjects, int Colliders,
+        double MeasuresPerFrame);
 
     private static void Report(string label, string what, Result r)
     {
         r.FrameMs.Sort();
         Console.WriteLine($"ui-list {label}: {what} ({r.RowObjects} row objects, {r.Colliders} active colliders), {r.FrameMs.Count} frames: " +
             $"mean {r.FrameMs.Average():F3} ms, p95 {r.FrameMs[(int)(r.FrameMs.Count * 0.95)]:F3} ms, " +
-            $"{r.MeasuresPerFrame:F2} content measures and {r.BytesPerFrame / 1024:F1} KiB allocated per frame");
+            $"{r.MeasuresPerFrame:F2} content measures and {r.BytesPerFrame / 1024:F1} KiB allocated per frame " +
+            $"({r.BytesPerFrame:F0} B; {r.LateBytesPerFrame:F0} B in the second half; {r.AllocatingFrames} frames allocating)");
     }
 
     /// <summary>A UI root with its camera, the touch table polled every frame as the level controllers' root tick does.</summary>
@@ -86,17 +89,23 @@ public sealed class UiListBenchmark : IBenchmark
         var watch = new Stopwatch();
         var frameMs = new List<double>(frames);
         int measuredBefore = measures();
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        long allocated = GC.GetAllocatedBytesForCurrentThread(), half = allocated;
+        int allocating = 0;
         for (int i = 0; i < frames; i++)
         {
+            if (i == frames / 2) half = GC.GetAllocatedBytesForCurrentThread();
             beforeFrame(i);
+            long before = GC.GetAllocatedBytesForCurrentThread();
             watch.Restart();
             harness.Step();
             frameMs.Add(watch.Elapsed.TotalMilliseconds);
+            if (GC.GetAllocatedBytesForCurrentThread() != before) allocating++;
         }
-        double bytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)frames;
+        long end = GC.GetAllocatedBytesForCurrentThread();
+        double bytes = (end - allocated) / (double)frames;
+        double late = (end - half) / (double)(frames - frames / 2);
         int colliders = CountInScene<UIBoxCollider>();
-        return new Result(frameMs, bytes, rows, colliders, (measures() - measuredBefore) / (double)frames);
+        return new Result(frameMs, bytes, late, allocating, rows, colliders, (measures() - measuredBefore) / (double)frames);
     }
 
     private static int CountInScene<T>() where T : class =>

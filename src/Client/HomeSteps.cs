@@ -20,7 +20,10 @@ namespace KxCore;
 /// and is shown (the dance's result, a window, the card draw after it), "seen:PATH" (or
 /// "seen:PATH=TEXT") until the object at PATH (a path below the first object named by its first
 /// part) is seen by the shown check and, with TEXT, its label reads TEXT, saying what it reads,
-/// "gone:NAME" until none is shown, "unturned:NAME" until scene object NAME stands unturned (a
+/// "gone:NAME" until none is shown, "clear" (or "clear:NAME") closes what the home puts in front of
+/// the player, in whichever order it comes (a message box by its close, the posters and other pages by
+/// their own close), until the home's main page is on top with no box showing or waiting and none of
+/// its first popups due, and, with NAME, until a scene object NAME has been shown since the step began, "unturned:NAME" until scene object NAME stands unturned (a
 /// turning display model facing front again) and then runs the next step at once, "answered" holds
 /// them until a server message has come since the last request (an animation the answer starts is shot
 /// in its course), "settle" holds them until nothing is loading or awaited (see <see cref="IsSettled"/>), "heap" prints the live heap after a full collection, the resident memory and the
@@ -57,6 +60,8 @@ public sealed class HomeSteps : Behaviour
     public const float SettleLimitSeconds = 30f;
     /// <summary>A "home" step lets the next steps go after this many real seconds, naming the page that still stands.</summary>
     public const float HomeLimitSeconds = 15f;
+    /// <summary>A "clear" step lets the next steps go after this many real seconds, naming what still stands or is awaited.</summary>
+    public const float ClearLimitSeconds = 40f;
     /// <summary>Degrees of turn within which an "unturned" step counts an object as unturned: a few frames of a slow turn.</summary>
     public const float UnturnedDegrees = 3f;
 
@@ -76,6 +81,11 @@ public sealed class HomeSteps : Behaviour
     private bool m_untilAnswered;
     private float m_settleSince = -1f;
     private float m_homeSince = -1f;
+    // A "clear" step: since when, what it waits to have seen (empty for nothing), whether that was seen, and frames since its last tap.
+    private float m_clearSince = -1f;
+    private string m_clearAwaits = "";
+    private bool m_clearMet;
+    private int m_clearFrames;
     // The last "back", "close" or "press" found nothing to tap: a "home" after it waits for nothing.
     private bool m_tapMissed;
     private string m_tapReaches = "";
@@ -190,6 +200,7 @@ public sealed class HomeSteps : Behaviour
         if (m_settleSince >= 0f && !Settling()) return;
         if (m_untilAnswered && !Answered()) return;
         if (m_homeSince >= 0f && !BackHome()) return;
+        if (m_clearSince >= 0f && !Cleared()) return;
         if (++m_frames < SettleFrames || (m_frames - SettleFrames) % StepFrames != 0 || !s_steps.TryDequeue(out var next)) return;
         Console.WriteLine(next.line);
         Run(next.step);
@@ -251,6 +262,51 @@ public sealed class HomeSteps : Behaviour
         return true;
     }
 
+    /// <summary>
+    /// True once the home stands clear (see the "clear" step), or past <see cref="ClearLimitSeconds"/>; until then,
+    /// one step's frames after each tap, taps the close of what stands in front.
+    /// </summary>
+    private bool Cleared()
+    {
+        if (!m_clearMet && GameObject.Find(m_clearAwaits) is { activeInHierarchy: true }) m_clearMet = true;
+        string? front = InFront();
+        bool late = Time.realtimeSinceStartup - m_clearSince > ClearLimitSeconds;
+        if (front is null && m_clearMet || late)
+        {
+            Console.WriteLine(late ? $"home step: clear gave up after {ClearLimitSeconds} s: {front ?? "no " + m_clearAwaits + " shown"}" : "home step: cleared");
+            m_clearSince = -1f;
+            m_frames = SettleFrames;
+            return true;
+        }
+        if (front is null || ++m_clearFrames < StepFrames) return false;
+        m_clearFrames = 0;
+        var windows = CWndController.GetInstance();
+        if (CMsgBoxControl.GetInstance().IsMsgBoxActive())
+        {
+            // The box's close answers it as its refusal does.
+            var close = windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MessageBox)?.transform.Find(uiMessageBox.RootPath + "/Button/btnClose/Background");
+            TapShown(close is { gameObject.activeInHierarchy: true } ? close : null, "clear closes the message box", "clear finds no close on the message box");
+        }
+        else if (windows.ActivePage is not (enumPersonPage.PersonPage_Main or enumPersonPage.PersonPage_MaxVal))
+        {
+            var way = OwnClose() ?? SharedBack();
+            TapShown(way, $"clear: {way?.name} on page {PageText(windows.ActivePage)}", "clear finds no way back on page " + PageText(windows.ActivePage));
+        }
+        return false;
+    }
+
+    /// <summary>What stands in front of the home's main page or is still to come before it stands clear; none when clear.</summary>
+    private static string? InFront()
+    {
+        var windows = CWndController.GetInstance();
+        var boxes = CMsgBoxControl.GetInstance();
+        if (boxes.IsMsgBoxActive()) return "a message box";
+        if (!CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal)) return "another level";
+        if (windows.ActivePage != enumPersonPage.PersonPage_Main) return "page " + PageText(windows.ActivePage);
+        if (boxes.GetCount() > 0) return "a message box waiting";
+        return ScenePersonalMainPage.FirstPopupsDue() ? "the home's first popups" : null;
+    }
+
     private static string PageText(enumPersonPage page) =>
         $"{((int)page).ToString(CultureInfo.InvariantCulture)} ({CWndConfig.GetInstance().GetWndName(page)})";
 
@@ -288,6 +344,11 @@ public sealed class HomeSteps : Behaviour
         }
         return null;
     }
+
+    /// <summary>The shared Back's tap target, while the home shows it.</summary>
+    private static Transform? SharedBack() =>
+        IHelp.GetUICamera()?.GetComponent<ScenePersonalMainPage>()?.m_WndReturnObj is { activeInHierarchy: true } shown
+            ? shown.GetComponentInChildren<UIBoxCollider>()?.transform : null;
 
     /// <summary>Taps a control where it stands on the screen; false when it stands under no UI root.</summary>
     private bool TapAt(Transform node)
@@ -439,9 +500,7 @@ public sealed class HomeSteps : Behaviour
             case "back":
             {
                 var windows = CWndController.GetInstance();
-                var back = IHelp.GetUICamera()?.GetComponent<ScenePersonalMainPage>()?.m_WndReturnObj is { activeInHierarchy: true } shown
-                    ? shown.GetComponentInChildren<UIBoxCollider>()?.transform : null;
-                TapShown(back, "back on page " + PageText(windows.ActivePage), "no shared Back on page " + PageText(windows.ActivePage));
+                TapShown(SharedBack(), "back on page " + PageText(windows.ActivePage), "no shared Back on page " + PageText(windows.ActivePage));
                 break;
             }
             case "close":
@@ -453,6 +512,12 @@ public sealed class HomeSteps : Behaviour
             }
             case "home":
                 m_homeSince = Time.realtimeSinceStartup;
+                break;
+            case "clear":
+                m_clearSince = Time.realtimeSinceStartup;
+                m_clearAwaits = arg;
+                m_clearMet = arg.Length == 0;
+                m_clearFrames = StepFrames - 1;
                 break;
             case "heap":
                 Console.WriteLine(HeapText());

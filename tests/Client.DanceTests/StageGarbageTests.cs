@@ -60,6 +60,17 @@ public sealed class StageGarbageTests : IDisposable
     }
 
     [Fact]
+    public void The_marks_over_heads_get_their_drawing_room_in_the_stage_s_first_update_before_the_song()
+    {
+        Assert.NotNull(StageDanceRig.SetUp(m_harness, startSong: false));
+
+        // The song's start would have made them; made already, asking again makes nothing.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        KxCore.Framework.Scene.ISceneRole.ReserveDanceTags();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Most_dance_frames_allocate_nothing()
     {
         Assert.NotNull(StageDanceRig.SetUp(m_harness));

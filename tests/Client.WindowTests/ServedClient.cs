@@ -35,6 +35,13 @@ internal sealed class ServedClient : IDisposable
         Road = new LoginRoad(Game);
     }
 
+    /// <summary>
+    /// The home steps that meet the sample world's first visit as a player does: whatever comes in front first,
+    /// the kinship proposal's box (refused by its close) or the home's first popups (each closed), until the
+    /// home stands clear with the box met; <see cref="RunWorld"/> with its timed pushes brings the box.
+    /// </summary>
+    public const string FirstVisit = "clear:WndMsgBox";
+
     /// <summary>A file of this run's folder, for the screenshots.</summary>
     public string File(string name) => Path.Combine(Folder.Path, name);
 
@@ -92,14 +99,15 @@ internal sealed class ServedClient : IDisposable
     /// <paramref name="runner"/> starts the program (dll, arguments, environment, timeout) where the
     /// test needs it elsewhere than <see cref="ClientProcess.RunWindowed(string, string, IReadOnlyDictionary{string, string}?, int)"/>.
     /// With <paramref name="newPlayer"/> the platform account comes without a role, so the program goes on to role creation.
-    /// A <paramref name="vehicle"/> item id is the vehicle the sample dancer rides in.
+    /// A <paramref name="vehicle"/> item id is the vehicle the sample dancer rides in; <paramref name="proposalDelay"/>
+    /// is how long after the home first asks for its top players the world's kinship proposal comes.
     /// </summary>
     public (int exit, string output) RunWorld(string switches, bool timedPushes = true, int playerLevel = SampleWorld.PlayerLevel, int timeoutMs = 240_000,
         Func<string, string, IReadOnlyDictionary<string, string>, int, (int, string)>? runner = null, int guideStep = -1, bool newPlayer = false, Action? between = null,
-        int vehicle = 0)
+        int vehicle = 0, TimeSpan? proposalDelay = null)
     {
         SampleWorld.ServeWeb(Http);
-        var sessions = new ClientSessions(Game, Http, newPlayer, TextWriter.Null, timedPushes, playerLevel, guideStep, vehicle);
+        var sessions = new ClientSessions(Game, Http, newPlayer, TextWriter.Null, timedPushes, playerLevel, guideStep, vehicle, proposalDelay);
         using var stop = new CancellationTokenSource();
         var serving = Task.Run(() =>
         {

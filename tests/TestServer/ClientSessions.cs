@@ -6,7 +6,7 @@ namespace Orvane.TestServer;
 /// when the client goes; what happens is said on the log, one line each.
 /// </summary>
 public sealed class ClientSessions(TestGameServer server, TestHttpServer http, bool newPlayer, TextWriter log, bool timedPushes = true,
-    int playerLevel = SampleWorld.PlayerLevel, int guideStep = -1, int vehicle = 0)
+    int playerLevel = SampleWorld.PlayerLevel, int guideStep = -1, int vehicle = 0, TimeSpan? proposalDelay = null)
 {
     /// <summary>The session of the client being served, or the last one once it has ended.</summary>
     public ServerSession? Current { get; private set; }
@@ -50,7 +50,7 @@ public sealed class ClientSessions(TestGameServer server, TestHttpServer http, b
 
     private void Open()
     {
-        Current = ServerSession.Open(server, http, newPlayer, timedPushes, playerLevel, guideStep, vehicle);
+        Current = ServerSession.Open(server, http, newPlayer, timedPushes, playerLevel, guideStep, vehicle, proposalDelay);
         m_running = true;
         log.WriteLine($"session {++Count}: a client from {server.CurrentClient}");
     }

@@ -17,7 +17,9 @@ public sealed class KinshipTitleResponder : IAnswerer
 {
     public string Name => "kinship and titles";
 
-    public Routes Routes { get; } = Routes.Answering(AddFamily, Answer992, AnswerSelected, FamilyInfo, Broken, SavePhoto, ResumeHideRequest);
+    // The home's first request for its top players starts the sample proposal's wait.
+    public Routes Routes { get; } = Routes.Answering(AddFamily, Answer992, AnswerSelected, FamilyInfo, Broken, SavePhoto, ResumeHideRequest)
+        .AndWatching(Route.Request(HomeReplies.RequestTopPlayers));
 
     public const int ResumeHideRequest = 1635;
     public const int SavePhoto = 1050, DeletePhoto = 1051, FamilyInfo = 995, PingRequest = 994, AddFamily = 991;
@@ -35,6 +37,7 @@ public sealed class KinshipTitleResponder : IAnswerer
     private long m_head = RelationCardResponder.SamplePhoto;
     private bool m_samplesSent;
     private DateTime? m_proposalDue;
+    private bool m_proposalAwaited;
     private readonly List<(int kind, long id, string name)> m_waiting = new(SampleApplications);
 
     /// <summary>The proposals waiting for the player's answer at the start: who, and as which relative.</summary>
@@ -166,6 +169,10 @@ public sealed class KinshipTitleResponder : IAnswerer
         if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
+            case HomeReplies.RequestTopPlayers:
+                if (m_proposalAwaited) m_proposalDue = DateTime.UtcNow + ProposalDelay;
+                m_proposalAwaited = false;
+                return "";
             case ResumeHideRequest when request.Units is [_, int hide, ..]:
                 m_recorded.Enqueue(request.Units.Skip(1).ToList());
                 new LoginChain(m_server).ChangeProperty(userId, LoginChain.Named(("ResumeHide", hide)));
@@ -214,14 +221,16 @@ public sealed class KinshipTitleResponder : IAnswerer
 
     /// <summary>
     /// The runnable server's samples with the player's own relation list, asked for while the home
-    /// loads: the own card with its titles at once, the proposal a few seconds later, at home.
+    /// loads: the own card with its titles at once, the proposal <see cref="ProposalDelay"/> after the
+    /// home first asks for its top players. Timed from the relation list, a loading that outlasted the
+    /// wait brought the proposal to the loading screen, whose end answered it for the player.
     /// </summary>
     private void SendSamples(long userId)
     {
         if (!SendsSamples || m_samplesSent) return;
         m_samplesSent = true;
         m_server.SendCustom(OwnCard(userId));
-        m_proposalDue = DateTime.UtcNow + ProposalDelay;
+        m_proposalAwaited = true;
     }
 
     /// <summary>The waiting proposals (1615): the count, then kind, proposer's id and name and the value 992 returns, each.</summary>
@@ -232,8 +241,11 @@ public sealed class KinshipTitleResponder : IAnswerer
         return u.ToArray();
     }
 
-    /// <summary>How long after the own relation list the sample proposal comes.</summary>
-    public TimeSpan ProposalDelay { get; set; } = TimeSpan.FromSeconds(3);
+    /// <summary>How long after the home's first request for its top players the sample proposal comes: before the gifts' results.</summary>
+    public static readonly TimeSpan DefaultProposalDelay = TimeSpan.FromSeconds(3);
+
+    /// <summary>How long after the home's first request for its top players the sample proposal comes.</summary>
+    public TimeSpan ProposalDelay { get; set; } = DefaultProposalDelay;
 
     /// <summary>Sends the sample proposal once it is due; the runnable server calls it every turn.</summary>
     public void Tick()

@@ -45,8 +45,9 @@ public static class SampleWorld
     /// <summary>One session's answerers and timed pushes, made fresh for each client.</summary>
     /// <param name="guideStep">The saved beginner-guide step of the sample dancer (-1: the guide is over).</param>
     /// <param name="vehicle">The vehicle the sample dancer rides in (0: none).</param>
+    /// <param name="proposalDelay">How long after the home first asks for its top players the kinship proposal comes (none: its default).</param>
     public static (IReadOnlyList<Answerer> answerers, IReadOnlyList<Action> ticks, LoginRoad road) Build(TestGameServer server, TestHttpServer http, bool newPlayer,
-        int playerLevel = PlayerLevel, int guideStep = -1, int vehicle = 0)
+        int playerLevel = PlayerLevel, int guideStep = -1, int vehicle = 0, TimeSpan? proposalDelay = null)
     {
         var road = new LoginRoad(server, newPlayer) { PlayerLevel = playerLevel, DressesTopPlayers = false, DefaultGuideStep = guideStep, Vehicle = vehicle };
         var buying = new ShopBuyingResponder(server);
@@ -68,7 +69,7 @@ public static class SampleWorld
         var cardPages = new CardPageResponder(server) { OwnLevel = playerLevel };
         var idolAlbums = new IdolAlbumResponder(server, http);
         var idols = new IdolResponder(server);
-        var kinship = new KinshipTitleResponder(server, http) { SendsSamples = true };
+        var kinship = new KinshipTitleResponder(server, http) { SendsSamples = true, ProposalDelay = proposalDelay ?? KinshipTitleResponder.DefaultProposalDelay };
         var lovers = new LoverResponder(server) { OtherAvatars = idols.SendAvatar };
         var coupleWall = new CoupleWallResponder(server);
         var mail = new MailResponder(server);

@@ -28,9 +28,9 @@ public sealed class ServerSession
     /// home's gift results, the kinship proposal), for a test that must not race them.
     /// </summary>
     public static ServerSession Open(TestGameServer game, TestHttpServer http, bool newPlayer = false, bool timedPushes = true,
-        int playerLevel = SampleWorld.PlayerLevel, int guideStep = -1, int vehicle = 0)
+        int playerLevel = SampleWorld.PlayerLevel, int guideStep = -1, int vehicle = 0, TimeSpan? proposalDelay = null)
     {
-        var (answerers, ticks, road) = SampleWorld.Build(game, http, newPlayer, playerLevel, guideStep, vehicle);
+        var (answerers, ticks, road) = SampleWorld.Build(game, http, newPlayer, playerLevel, guideStep, vehicle, proposalDelay);
         return new ServerSession(game, game.CurrentConnection, new RequestRouter(answerers), timedPushes ? ticks : Array.Empty<Action>(), road);
     }
 

@@ -330,6 +330,27 @@ public sealed class ListRecyclingTests : IDisposable
     }
 
     [Fact]
+    public void RowsPastTheSharedNumberedNamesAreNamedOnceSoScrollingBackOverThemMakesNoGarbage()
+    {
+        var list = m_rig.List(300f, 430f, KxDragScroll.Type.Vertical);
+        list.isCommonItemList = true;
+        list.GenerateItemList(3000);
+        // Rows 2000 to 2020 and back, one row's move at a time: the first pass names the rows it reaches.
+        void Pass()
+        {
+            for (float at = 200_215f; at <= 202_215f; at += 50f) list.MoveToPos(at);
+            for (float at = 202_215f; at >= 200_215f; at -= 50f) list.MoveToPos(at);
+        }
+        for (float at = 215f; at < 200_215f; at += 50f) list.MoveToPos(at);
+        Pass();
+        Assert.Contains(list.Rows, r => r.name == "item2001" && IndexOf(r) == 2001);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Pass();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void AFarJumpCatchesUpOverTheNextFramesReportsAndTheRowsHearTheirNewIndex()
     {
         var list = Shared(KxDragScroll.Type.Vertical);

@@ -16,11 +16,10 @@ namespace Orvane.Client.Tests.Progress;
 /// </summary>
 public sealed class ProgressPagesWindowRunTests : IClassFixture<ProgressPagesWindowRunTests.Run>
 {
-    // Design positions: the kinship proposal's refusal, the exit notice's way back, the centre's list rows (the list dragged to its end
+    // Design positions: the exit notice's way back, the centre's list rows (the list dragged to its end
     // and back to its start, then rows 1, 2 and 4), the daily recharge page's swipe area, the newbie window's first day, the
     // guide overview's friends course and the course page's next-lesson arrow.
     private const string BackToGame = "-120,-215";
-    private const string RefuseProposal = "100,-170";
     private const string ListUp = "-330,-200,-330,200";
     private const string ListDown = "-330,130,-330,-250";
     private const string GoldWishRow = "-330,-187";
@@ -55,9 +54,9 @@ public sealed class ProgressPagesWindowRunTests : IClassFixture<ProgressPagesWin
             string effectsEnd = string.Join(";", Enumerable.Repeat("wait", 12));
             var steps = new[]
             {
-                // The world's kinship proposal comes a few seconds after the home asks for the relations, before the
-                // gift results: it is refused first, so that only the gift effect is due while the notice is open.
-                "shown:WndMsgBox", "tap:" + RefuseProposal, "wait",
+                // The world's kinship proposal comes before the gift results: it is refused first, so that only the
+                // gift effect is due while the notice is open.
+                ServedClient.FirstVisit,
                 // The home's gift effect waits while the notice is open and plays once it is closed.
                 "page:143", "wait", Shot("notice"), "tap:" + BackToGame, "shown:" + KxCore.Logic.CGiftManager.EffectObjectName, effectsEnd,
                 "page:25", settle, Shot("achievements"),

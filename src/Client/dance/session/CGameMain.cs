@@ -198,14 +198,20 @@ public sealed class CGameMain : Behaviour
     }
 
     /// <summary>
-    /// The key mode's own page is copied with the stage and kept hidden: the song's start shows that
-    /// copy. Copied in the stage's first update, not its start: the stage's UI root registers its
-    /// camera in a start that may come after this one's, and a copy under the camera registered
-    /// before it was not found by the song's start, which copied the page again.
+    /// The stage's first update, once every start has run (the stage's UI root registers its camera in a
+    /// start that may come after this one's): what the song's start shows or plays is made now, seconds
+    /// before it. The key mode's own page is copied and kept hidden, for the song's start to show; a copy
+    /// under the camera registered before it was not found by the song's start, which copied the page
+    /// again. The marks over heads get their drawing room, and the dancers and the camera the states of
+    /// the song's clip changes: the song's start prepares them again, and finds them made but for the
+    /// few its own opening cue and the dancers' show took.
     /// </summary>
-    private static void CopyKeyModePage()
+    private void PrepareWithEveryStart()
     {
         if (CGameDancing.KeyModePage() is { } keyPage) CWndController.GetInstance().CreateDelayBindWnd(keyPage)?.SetActive(false);
+        ISceneRole.ReserveDanceTags();
+        Scene.GetPlayingGameRole(m_roles);
+        if (IHelp.GetMovieSystem() is { } timeline) PrepareClipChanges(timeline);
     }
 
     /// <summary>The song on the music source names the dance: its clip name is the music id.</summary>
@@ -244,7 +250,7 @@ public sealed class CGameMain : Behaviour
     {
         if (m_bFirst < 0)
         {
-            if (m_bFirst == -2) CopyKeyModePage();
+            if (m_bFirst == -2) PrepareWithEveryStart();
             if (m_bFirst++ == -1) CRoot.GetInstance().GetNetControl().SendStageReady();
             return;
         }
@@ -497,7 +503,6 @@ public sealed class CGameMain : Behaviour
         PrepareClipChanges(timeline);
         if (timeline.GetSequence(CAnimSystem.SeqMusicSection) is { } sections)
             for (int i = 0; i < sections.GetNodeCount(); i++) (sections.GetNode(i) as CAnimMusicSection)?.PrepareBanners();
-        ISceneRole.ReserveDanceTags();
         DestroyWaittingRoomUI();
         if (m_GameStage is not null)
         {

@@ -33,6 +33,9 @@ public sealed class KxListView : KxDragScroll
     // Rows the culling took out of the window: only these come back into it; a row its window hid stays hidden.
     private readonly HashSet<GameObject> m_culled = new(ReferenceEqualityComparer.Instance);
     private bool m_recycling;
+    // Names of rows past the shared numbered names, each made when a row first stands there: a long list
+    // flicked back and forth would make them again at every move.
+    private readonly Dictionary<int, string> m_farRowNames = new();
 
     /// <summary>The list being pressed in this frame, or none; windows that drag scenes start no drag of their own while it is set.</summary>
     public static KxListView? activeKxList { get; private set; }
@@ -142,11 +145,18 @@ public sealed class KxListView : KxDragScroll
         ReCalculate();
     }
 
+    private string RowName(int index)
+    {
+        if (index is >= 0 and < CNumberedNames.Kept) return CNumberedNames.Of(RowPrefix, index);
+        if (!m_farRowNames.TryGetValue(index, out var name)) m_farRowNames[index] = name = CNumberedNames.Of(RowPrefix, index);
+        return name;
+    }
+
     private GameObject CreateRow(GameObject template, string? pagePath, int index)
     {
         var row = CMiscHelp.Instantiate(template)!;
         CUITextConfig.GetInstance().InitPageTextByPath(pagePath, row);
-        row.name = CNumberedNames.Of(RowPrefix, index);
+        row.name = RowName(index);
         var t = row.transform;
         t.SetParent(m_controler!.transform, false);
         t.localPosition = new Vector3(0f, 0f, -0.1f);
@@ -194,7 +204,7 @@ public sealed class KxListView : KxDragScroll
         if (i < 0 || i >= m_listChildren.Count) return false;
         for (int k = i + 1; k < m_listChildren.Count; k++)
         {
-            m_listChildren[k].name = CNumberedNames.Of(RowPrefix, k - 1);
+            m_listChildren[k].name = RowName(k - 1);
             m_listChildren[k].GetComponent<KxListViewItem>()?.SetIndex(k - 1);
         }
         CMiscHelp.Destroy(m_listChildren[i]);
@@ -409,7 +419,7 @@ public sealed class KxListView : KxDragScroll
     {
         go.transform.localPosition = IsHorizontal ? new Vector3(axis, local.Y, local.Z) : new Vector3(local.X, axis, local.Z);
         item.SetIndex(index);
-        go.name = CNumberedNames.Of(RowPrefix, index);
+        go.name = RowName(index);
     }
 
     // ---- programmatic moves ----

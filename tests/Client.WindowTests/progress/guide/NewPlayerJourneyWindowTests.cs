@@ -43,9 +43,9 @@ public sealed class NewPlayerJourneyWindowTests
             "press:" + NarrationNext, "wait", Shot("narration-last"),
             // The guide's end saves its last step; the server's level raise opens the reward page once the level tip has gone.
             "shown:Wnd_LevelUpReward", "gone:UI Root/Camera/AnimationTips/levelup", Shot("level-up"), "close", "wait",
-            // The home's posters may have come first, or come now that the guide is over: their closes lead home.
-            "close", "wait", "close", "wait", "close", "wait", "home", "wait", Shot("home-after"), "quit");
-        var (exit, output) = client.RunWorld($"--frames 12000 --road-steps \"{steps}\"", timedPushes: false, newPlayer: true);
+            // Whatever the home brings now that the guide is over is closed, as it comes.
+            "clear", "wait", Shot("home-after"), "quit");
+        var (exit, output) = client.RunWorld($"--frames 40000 --road-steps \"{steps}\"", timedPushes: false, newPlayer: true);
         foreach (var (name, file) in shots)
             if (File.Exists(file)) TestArtefacts.Keep(file, $"new-player-{Array.IndexOf(names, name) + 1:00}-{name}.png");
         Assert.True(exit == 0, ClientProcess.Brief(output));

@@ -10,9 +10,6 @@ namespace Orvane.Client.Tests.UI.Home;
 [LongRun(23)]
 public sealed class HomeTilesWindowTests
 {
-    // Design position of the kinship proposal's refusal, which comes a few seconds after the home asks for the relations.
-    private const string RefuseProposal = "100,-170";
-
     [SkippableFact]
     public void The_seven_day_tile_takes_its_tap_under_the_roses_and_the_new_players_gift_shows_its_days()
     {
@@ -21,9 +18,8 @@ public sealed class HomeTilesWindowTests
         string tile = client.File("tile.png"), gift = client.File("gift.png");
         var steps = new[]
         {
-            "shown:WndMsgBox", "tap:" + RefuseProposal, "wait",
-            // The day's posters and the daily bible come over the home on a first visit; the roses after them.
-            "close", "settle", "close", "settle", "close", "home",
+            // The roses come once the proposal is answered.
+            ServedClient.FirstVisit,
             "shown:" + KxCore.Logic.CGiftManager.EffectObjectName, "press:btn_NewLogin", "wait", "shot:" + tile,
             "home", "press:btn_NewPlayBoon", "wait", "settle", "shot:" + gift, "press:box1", "wait", "quit",
         };

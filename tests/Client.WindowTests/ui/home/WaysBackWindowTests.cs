@@ -12,9 +12,6 @@ namespace Orvane.Client.Tests.UI.Home;
 [LongRun(57)]
 public sealed partial class WaysBackWindowTests
 {
-    // Design position of the kinship proposal's refusal, which comes a few seconds after the home asks for the relations.
-    private const string RefuseProposal = "100,-170";
-
     /// <summary>The home's buttons that open pages, with the steps of each way back where a page needs more than one tap.</summary>
     private static readonly (string button, string back, string close)[] Buttons =
     {
@@ -38,10 +35,8 @@ public sealed partial class WaysBackWindowTests
         string effect = KxCore.Logic.CGiftManager.EffectObjectName;
         var steps = new List<string>
         {
-            "shown:WndMsgBox", "tap:" + RefuseProposal, "wait",
-            // The day's posters and the daily bible come over the home on a first visit.
-            "close", "settle", "close", "settle", "close", "home",
-            // The world's two gifts play over the home once those are closed, taking its taps until touched or done.
+            ServedClient.FirstVisit,
+            // The world's two gifts play over the home once the proposal is answered, taking its taps until touched or done.
             "shown:" + effect,
         };
         for (int i = 0; i < 3; i++) steps.AddRange(new[] { "press:" + effect, "wait" });
