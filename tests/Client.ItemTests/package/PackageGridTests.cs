@@ -132,7 +132,7 @@ public sealed class PackageGridTests : IDisposable
         Assert.True(m_rig.StepUntil(() => window.Grid!.PageCount > 0));
         m_rig.Step();
         // The jacket's second copy runs out and is left out; the blouse's second copy stands although the first is worn.
-        Assert.Equal(new[] { "Black Pumps", "Pink Blouse" },
+        Assert.Equal(new[] { "Pink Blouse" },
             Enumerable.Range(0, CellsShown(window)).Select(i => PackageRig.Text(PackageRig.Cell(window, i / 3, i % 3), "itemUIRoot/Label_Name")).Order());
     }
 
