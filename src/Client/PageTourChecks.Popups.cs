@@ -47,7 +47,7 @@ public static partial class PageTourChecks
     [GeneratedRegex(@"close|cancel|back|return|exit|quit|^(btn_?)?(no|x)$", RegexOptions.IgnoreCase)]
     private static partial Regex CloseName();
 
-    [GeneratedRegex(@"^(x|close|cancel|back|no)$", RegexOptions.IgnoreCase)]
+    [GeneratedRegex(@"^(x|close|cancel|back|no|back to (the )?game)$", RegexOptions.IgnoreCase)]
     private static partial Regex CloseCaption();
 
     [GeneratedRegex(@"^(ok|got it|done|confirm)$", RegexOptions.IgnoreCase)]
@@ -63,15 +63,22 @@ public static partial class PageTourChecks
         var answers = new List<(Transform, string)>();
         foreach (var box in popup.GetComponentsInChildren<UIBoxCollider>())
         {
-            if (!box.isActiveAndEnabled || !UIShown.IsShown(box.gameObject)) continue;
             var node = box.transform;
-            var captions = node.gameObject.GetComponentsInChildren<UILabel>().Select(l => Markup().Replace(l.text, "").Trim()).Where(t => t.Length > 0).ToList();
+            // A bare click box laid over its button (nothing drawn below it) is seen as the button, and read by the caption beside it.
+            var button = node.GetComponentInChildren<UIWidget>() is null && node.parent is { } parent && parent != popup.transform ? parent : null;
+            if (!box.isActiveAndEnabled || !UIShown.IsShown((button ?? node).gameObject)) continue;
+            var captions = Captions(node.gameObject.GetComponentsInChildren<UILabel>());
             var entry = (node, PathOf(node, popup.transform));
-            if (CloseName().IsMatch(node.gameObject.name) || captions.Any(c => CloseCaption().IsMatch(c))) closes.Add(entry);
+            var beside = button is not null
+                ? Captions(Enumerable.Range(0, button.childCount).Select(i => button.GetChild(i).GetComponent<UILabel>()).OfType<UILabel>())
+                : captions;
+            if (CloseName().IsMatch(node.gameObject.name) || beside.Any(c => CloseCaption().IsMatch(c))) closes.Add(entry);
             else if (captions.Count == 1 && AnswerCaption().IsMatch(captions[0])) answers.Add(entry);
         }
         return (closes, answers.Count == 1 ? answers[0] : null);
     }
+
+    private static List<string> Captions(IEnumerable<UILabel> labels) => labels.Select(l => Markup().Replace(l.text, "").Trim()).Where(t => t.Length > 0).ToList();
 
     /// <summary>A point just beside a popup's own area where a tap reaches the popup itself (its backdrop); none when no tap there does.</summary>
     public static Vector2? BackdropPoint(GameObject popup, Transform root)

@@ -111,6 +111,22 @@ public sealed class MainPageAndGroupsTests : IDisposable
     }
 
     [Fact]
+    public void The_second_row_waits_below_the_column_clip_and_once_slid_in_its_captions_read_whole()
+    {
+        var list = Equip();
+        string[] second = { "6_Sub", "7_Sub", "8_Sub", "9_Sub", "10_Sub", "11_Sub" };
+        string Caption(string button) => EquipBtnList.Group + "/" + button + "/Button/caption";
+        m_rig.Step();
+        Assert.All(second, b => Assert.False(ShopRig.ShownNow(list, Caption(b)), b + " shows before the slide"));
+
+        list.OnClkItemCallBack(ShopRig.Find(list, EquipBtnList.Group + "/5_Sub/Button").gameObject);
+        list.Step(0.3f);
+        m_rig.Step();
+        Assert.Equal(EquipBtnList.Row1, list.GroupRoot!.transform.localPosition.Y);
+        Assert.All(second, b => Orvane.TestKit.Shown.Assert(ShopRig.Find(list, Caption(b)).GetComponent<UILabel>()));
+    }
+
+    [Fact]
     public void Sex_zero_disables_the_socks_and_dress_buttons_and_greys_them_in_a_second()
     {
         var list = Equip();

@@ -103,9 +103,11 @@ public sealed class PackageResponder : IAnswerer
     /// <summary>The transformation and top-card requests seen, with their values.</summary>
     public IReadOnlyList<List<object>> Recorded => m_recorded;
 
-    /// <summary>Ten coats, a few ornaments and props, one of each kind the cells show, the chat's horns, a rename card and an entrance.</summary>
+    /// <summary>Ten coats, one of them owned twice, a few ornaments and props, one of each kind the cells show, the chat's horns, a rename card and an entrance.</summary>
     public static PackageEntry[] StartingPackage() => new[]
     {
+        // A second permanent copy of the worn blouse, the repeat package's piece to give back; it sorts after the timed tee, which stays last of the bag's first page.
+        PackageEntry.Of(20700019, 112, 2, ("Amount", 1), ("ValidTime", 999)),
         PackageEntry.Of(20700019, 101, 2, ("Amount", 1), ("ValidTime", 999), ("EquipState", 1)),
         PackageEntry.Of(20700020, 102, 3, ("Amount", 1), ("ValidTime", 999), ("EmbedGemId", 0)),
         PackageEntry.Of(20700021, 103, 2, ("Amount", 1), ("ValidTime", 30), ("BuyDay", 30)),

@@ -71,14 +71,14 @@ public sealed class PveStagePanelTests : IDisposable
         return manager.GetTotalMaxScore();
     }
 
-    /// <summary>Personal stage 1-1 whose stars need 100, 200 and 300 points, with the score condition when given.</summary>
-    private static void PersonalStage(int? factorScore = 150)
+    /// <summary>Personal stage 1-1 whose stars need 100, 200 and 300 points, with the score condition when given and the further conditions' attributes.</summary>
+    private static void PersonalStage(int? factorScore = 150, string further = "")
     {
         int max = PrepareChart();
         string Rate(int points) => ((points + 0.5f) * 100f / max).ToString("R", CultureInfo.InvariantCulture);
         string factor = factorScore is { } s ? $" FactorScore=\"{s}\"" : "";
         PveTables.LoadSections("<c><s id=\"1\" stage_count=\"5\" /></c>");
-        PveTables.LoadStages($"<t><s StageID=\"11\" ScoreRate0=\"{Rate(100)}\" ScoreRate1=\"{Rate(200)}\" ScoreRate2=\"{Rate(300)}\"{factor} /></t>");
+        PveTables.LoadStages($"<t><s StageID=\"11\" ScoreRate0=\"{Rate(100)}\" ScoreRate1=\"{Rate(200)}\" ScoreRate2=\"{Rate(300)}\"{factor} {further} /></t>");
         var pve = CPveManager.GetInstance();
         pve.SetCurLevel(1, 1);
         pve.StartPveMode();
@@ -227,6 +227,27 @@ public sealed class PveStagePanelTests : IDisposable
         Assert.All(new[] { 0, 1, 2 }, r => Assert.False(Shown(panel, GameStagePVE.QuestPath + r)));
         Assert.Equal(placed, panel.transform.Find(GameStagePVE.StarBlockPath)!.localPosition);
         Assert.True(Shown(panel, "anchorLeft"));
+    }
+
+    [Theory]
+    [InlineData(null, "", 0)]
+    [InlineData(150, "", 1)]
+    [InlineData(150, "FactorCombo=\"10\"", 2)]
+    [InlineData(150, "FactorCombo=\"10\" FactorBeatKeyResult=\"4\" FactorBeatKeyResultCount=\"20\"", 3)]
+    public void The_frame_keeps_its_top_and_reaches_below_the_star_row_however_many_quests_stand_above_it(int? score, string further, int rows)
+    {
+        var template = (GameObject)IResourceManager.GetInstance().CreateResource(DanceHudTests.StagePage)!;
+        var drawn = template.transform.Find(PanelPath + "/" + GameStagePVE.FramePath)!;
+        float Top(Transform frame) => frame.localPosition.Y + frame.localScale.Y / 2f;
+        PersonalStage(score, further);
+        var panel = Panel();
+        Assert.Equal(rows, new[] { 0, 1, 2 }.Count(r => Shown(panel, GameStagePVE.QuestPath + r)));
+        var frame = panel.transform.Find(GameStagePVE.FramePath)!;
+        var block = panel.transform.Find(GameStagePVE.StarBlockPath)!;
+        var star = panel.transform.Find(GameStagePVE.StarPath + "0")!;
+        float starBottom = block.localPosition.Y + star.localPosition.Y - star.localScale.Y / 2f;
+        Assert.Equal(Top(drawn), Top(frame), 3);
+        Assert.InRange(frame.localPosition.Y - frame.localScale.Y / 2f, starBottom - 8f, starBottom);
     }
 
     // ---- pause and resume ----

@@ -125,6 +125,18 @@ public sealed class PackageGridTests : IDisposable
     }
 
     [Fact]
+    public void The_repeat_package_lists_the_sample_worlds_second_permanent_copies_only()
+    {
+        m_rig.Own(PackageResponder.StartingPackage());
+        var window = m_rig.OpenPackage(page: enumPersonPage.PersonPage_RepeatPackage);
+        Assert.True(m_rig.StepUntil(() => window.Grid!.PageCount > 0));
+        m_rig.Step();
+        // The jacket's second copy runs out and is left out; the blouse's second copy stands although the first is worn.
+        Assert.Equal(new[] { "Pink Blouse" },
+            Enumerable.Range(0, CellsShown(window)).Select(i => PackageRig.Text(PackageRig.Cell(window, i / 3, i % 3), "itemUIRoot/Label_Name")).Order());
+    }
+
+    [Fact]
     public void The_pets_category_of_the_props_tab_lists_the_sample_worlds_eggs()
     {
         m_rig.Own(PackageResponder.StartingPackage());

@@ -523,6 +523,20 @@ public sealed class PageTourChecksTests : IDisposable
         Assert.Null(answer);
     }
 
+    [Theory]
+    [InlineData("Back to the game", true)]
+    [InlineData("Quit", false)]
+    public void ABareClickBoxOverItsButtonReadsTheCaptionBesideIt(string caption, bool close)
+    {
+        Sprite("frame", m_page.transform, 0, 0, 400, 300);
+        var button = Node("btn", m_page.transform, 0, -100);
+        Box(Node("btnCollider", button.transform), 180, 48);
+        Sprite("bg", button.transform, 0, 0, 180, 48, sprite: "button", depth: 2);
+        Label("label", button.transform, 0, 0, caption);
+        m_scope.Harness.Step();
+        Assert.Equal(close, PageTourChecks.CloseControls(m_page).closes.Any(c => c.path == "btn/btnCollider"));
+    }
+
     [Fact]
     public void APopupWithOnlyAnOkHasItAsItsLoneAnswerAndOneWithTwoHasNone()
     {

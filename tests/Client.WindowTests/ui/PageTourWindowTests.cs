@@ -64,6 +64,7 @@ public sealed class PageTourWindowTests
         [(203, "blank-button")] = "the empty places of the baby wardrobe's grid keep their plates; only a place's contents are hidden",
         [(1, "blank-button")] = "the goods grid's places past the tab's last goods keep their plates; only a place's contents are hidden",
         [(237, "blank-button")] = "an empty handbook cell keeps its frame, as its clearing step leaves it",
+        [(1, "label-unseen")] = "the clothing category column's second and third rows wait below its clip until its More button slides them in, their captions read whole once in",
         // The baby shop, toured from the baby window's shop button, shows the world's five baby clothes in the shop's goods grid.
         [(204, "blank-button")] = "the baby goods grid is the shop's: its places past the tab's last goods hide only their contents, as on the shop page",
         [(231, "opener")] = "the gift on stage opens from the prop bar of a dance, never over the home",
@@ -87,9 +88,7 @@ public sealed class PageTourWindowTests
     /// <summary>Seams the tour found that are still open, each to leave this list with its fix.</summary>
     public static readonly IReadOnlyDictionary<(int page, string kind), string> NotFixedYet = new Dictionary<(int page, string kind), string>
     {
-        [(1, "label-unseen")] = "a text it shows is covered or cut",
         [(45, "low-contrast")] = "texts stand below 3:1 against the backdrop drawn under them",
-        [(143, "no-close")] = "nothing it shows closes it",
         [(571, "no-picture")] = "an icon it switches on has no picture",
     };
 

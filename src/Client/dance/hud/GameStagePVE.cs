@@ -32,6 +32,7 @@ public sealed class GameStagePVE : Behaviour
     public const string QuestPath = "anchorLeft/root/quest";
     public const string StarBlockPath = "anchorLeft/root/threeStar";
     public const string StarPath = StarBlockPath + "/star";
+    public const string FramePath = "anchorLeft/root/bg";
 
     private static GameStagePVE? s_Instance;
 
@@ -43,6 +44,9 @@ public sealed class GameStagePVE : Behaviour
     private readonly UILabel?[] m_LabelCurValue = new UILabel?[QuestRows];
     private readonly GameObject?[] m_Stars = new GameObject?[CPveStage.StarCount];
     private UILabel? m_LabelStarDescription;
+    private Transform? m_frame;
+    // The frame as the template draws it around the first quest row and the star row beneath it.
+    private Vector3 m_framePosition, m_frameScale;
     private bool isPageInit;
     // The level change comes frames after the stage is left; it is asked for once.
     private bool m_left;
@@ -94,6 +98,8 @@ public sealed class GameStagePVE : Behaviour
         m_LabelStarDescription = Child(StarBlockPath + "/LabelDescription")?.GetComponent<UILabel>();
         m_WndStar = Child(StarBlockPath);
         for (int i = 0; i < m_Stars.Length; i++) m_Stars[i] = Child(StarPath + i);
+        m_frame = transform.Find(FramePath);
+        if (m_frame is not null) (m_framePosition, m_frameScale) = (m_frame.localPosition, m_frame.localScale);
     }
 
     private GameObject? Child(string path) => transform.Find(path)?.gameObject;
@@ -142,8 +148,18 @@ public sealed class GameStagePVE : Behaviour
         int shown = Math.Min(factors.Count, QuestRows);
         if (shown > 0 && m_WndStar is not null && m_WndQuest[shown - 1] is { } lastRow)
             m_WndStar.transform.localPosition = lastRow.transform.localPosition;
+        FitFrame();
         foreach (var star in m_Stars) CMiscHelp.SetActive(star, false);
         CMiscHelp.SetActive(m_LabelStarDescription, true);
+    }
+
+    /// <summary>The frame keeps its top and reaches down as far below the template's as the star row stands below the first quest row.</summary>
+    private void FitFrame()
+    {
+        if (m_frame is null || m_WndStar is null || m_WndQuest[0] is not { } first) return;
+        float lower = first.transform.localPosition.Y - m_WndStar.transform.localPosition.Y;
+        m_frame.localScale = m_frameScale with { Y = m_frameScale.Y + lower };
+        m_frame.localPosition = m_framePosition with { Y = m_framePosition.Y - lower / 2f };
     }
 
     /// <summary>Factor values from 0 up to this one (excluded) have their text made once, with the first stage.</summary>

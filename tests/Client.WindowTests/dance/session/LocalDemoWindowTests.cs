@@ -119,7 +119,12 @@ public sealed class LocalDemoWindowTests
         var keyPhase = PngImage.Load(Path.Combine(withKeys.Folder, "demo_keys.png"));
         AssertNear(keyPhase, 200, 45, (40, 30, 70), "inside the first name plate");
         foreach (string moment in new[] { "demo_keys.png", "demo_late.png" })
-            AssertNear(PngImage.Load(Path.Combine(withKeys.Folder, moment)), 250, 175, (21, 25, 57), moment + ": inside the quest panel");
+            AssertNear(PngImage.Load(Path.Combine(withKeys.Folder, moment)), 250, 128, (21, 25, 57), moment + ": inside the quest panel");
+        // The player's own name over the head at the left place reads in white below the quest panel, in the opening
+        // section's long shot and in the later duel's nearer one.
+        foreach (var (moment, x, y) in new[] { ("demo_keys.png", 60, 160), ("demo_late.png", 170, 152) })
+            Assert.True(PngImage.Load(Path.Combine(withKeys.Folder, moment)).CountMatching(x, y, 50, 20, p => p.r > 230 && p.g > 230 && p.b > 230) > 20,
+                moment + ": the player's own name is covered");
         foreach (string kept in new[] { "demo_song.png", "demo_keys.png", "demo_late.png", "demo_result.png" })
             TestArtefacts.Keep(Path.Combine(withKeys.Folder, kept), "local-" + kept.Replace('_', '-'));
 

@@ -47,8 +47,8 @@ public sealed class PveStageWindowTests
         var panel = PngImage.Load(Path.Combine(folder, "pve_panel.png"));
         var paused = PngImage.Load(Path.Combine(folder, "pve_pause.png"));
         // The panel on the left: the quest row and the three stars not yet earned on its frame.
-        Assert.True(panel.DistinctColoursIn(10, 108, 290, 78) > 6, "no quest panel");
-        Assert.True(panel.CountMatching(14, 134, 86, 26, StarGrey) > 60, "no stars");
+        Assert.True(panel.DistinctColoursIn(10, 82, 290, 54) > 6, "no quest panel");
+        Assert.True(panel.CountMatching(14, 108, 86, 26, StarGrey) > 60, "no stars");
         // The pause window in the middle, with its three buttons, only after the back key.
         Assert.True(paused.CountMatching(390, 255, 180, 140, ButtonBlue) > 3000, "no pause buttons");
         Assert.True(panel.CountMatching(390, 255, 180, 140, ButtonBlue) < 500, "buttons before the pause");

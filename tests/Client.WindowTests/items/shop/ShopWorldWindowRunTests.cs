@@ -71,14 +71,14 @@ public sealed class ShopWorldWindowRunTests
         var detail = Shot("recdetail");
         Assert.True(detail.CountNear(180, 440, 20, (120, 255, 150)) > 500, "no prop detail from the recommendation");
         Assert.True(detail.CountMatching(215, 395, 125, 70, White) > 250, "no prop description in the detail panel");
-        // Right of the panel: the category columns stand left of it, their captions white.
-        Assert.True(detail.CountMatching(372, 400, 70, 50, White) < 5, "the prop description runs out of the detail panel");
+        // Right of the panel, short of the following pet's white face: the category columns stand left of it, their captions white.
+        Assert.True(detail.CountMatching(372, 400, 50, 50, White) < 5, "the prop description runs out of the detail panel");
         // An enter-room goods shows its icon and plays on the display model, which stays shown: the
         // clip raises the arms beside the head.
         var enter = Shot("enter1");
         Assert.True(Shot("enter0").CountNear(510, 165, 15, (250, 220, 110)) > 500, "no icon on the enter-room goods");
-        Assert.True(enter.CountDiffering(Shot("enter0"), 300, 355, 60, 35) > 100, "the display model did not raise its arms");
-        Assert.True(enter.DistinctColoursIn(330, 360, 120, 200) > 20, "no display model");
+        Assert.True(enter.CountDiffering(Shot("enter0"), 300, 290, 60, 35) > 100, "the display model did not raise its arms");
+        Assert.True(enter.DistinctColoursIn(330, 295, 120, 200) > 20, "no display model");
         // The present window's question goes over it: its OK button where the window's send button was.
         Assert.True(Shot("send").CountNear(410, 480, 15, (84, 69, 155)) > 500, "no present window");
         Assert.True(Shot("box").CountNear(420, 489, 15, (95, 144, 231)) > 500, "the question is not over the present window");

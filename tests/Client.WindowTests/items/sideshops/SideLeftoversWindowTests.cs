@@ -82,7 +82,7 @@ public sealed class SideLeftoversWindowTests
 
         // The baby stands below the player's chest.
         var main = PngImage.Load(baby);
-        Assert.True(main.CountNear(480, 410, 30, FigureBlue) > 200, "no selected baby model");
-        Assert.True(main.CountNear(480, 300, 30, FigureBlue) < 20, "the baby stands as tall as an adult");
+        Assert.True(main.CountNear(480, 375, 30, FigureBlue) > 200, "no selected baby model");
+        Assert.True(main.CountNear(480, 270, 30, FigureBlue) < 20, "the baby stands as tall as an adult");
     }
 }

@@ -48,7 +48,7 @@ public sealed class HandbookWindowTests
         Assert.True(themes.DistinctColoursIn(600, 118, 120, 20) > 4, "no name on the first suit row");
         Assert.True(themes.CountNear(875, 300, 6, (106, 196, 138)) > 60, "the tried-on suit shows no trying look");
         Assert.True(themes.CountNear(20, 260, 6, (60, 140, 90)) > 60, "no action button for the tried-on suit");
-        Assert.True(themes.CountNear(390, 410, 10, (46, 176, 78)) > 100, "the display model does not wear the suit's jacket");
+        Assert.True(themes.CountNear(390, 345, 10, (46, 176, 78)) > 100, "the display model does not wear the suit's jacket");
         Assert.True(first.CountNear(390, 410, 10, (46, 176, 78)) == 0, "the display model wore the jacket before the try-on");
 
         // Level awards: claimed, claimable and not-reached rows with their title pictures.

@@ -50,7 +50,7 @@ public sealed class SecondHandbookPagesWindowTests
         Assert.True(b.CountNear(770, 320, 150, (0x18, 0x1C, 0x40)) > 5000, "no item panel");
         Assert.True(b.DistinctColoursIn(640, 80, 260, 290) > 8, "no item cells");
         // The display model in the suit's green jacket, in front of the subject's background.
-        Assert.True(b.CountNear(390, 410, 15, (46, 176, 78)) > 400, "no display model in front of the background");
+        Assert.True(b.CountNear(390, 345, 15, (46, 176, 78)) > 400, "no display model in front of the background");
         // The ways-to-get window over the details: its frame in the middle.
         Assert.True(c.CountNear(480, 320, 200, (0x1E, 0x23, 0x50)) > 20000, "no ways-to-get window");
         // The new arrivals: the period text, the strip and the display model between the buttons and the strip.

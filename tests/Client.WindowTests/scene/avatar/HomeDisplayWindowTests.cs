@@ -22,13 +22,13 @@ public sealed class HomeDisplayWindowTests
         Assert.Contains("home step: quit", output);
         var shot = PngImage.Load(shotPath);
 
-        // The display model stands on its spot left of the stands: a tall lit figure of many shades.
-        int body = HomeWindowTests.OverBackdrop(shot, 340, 330, 100, 220), shades = shot.DistinctColoursIn(340, 330, 100, 220);
+        // The display model stands on its spot left of the stands, above the home's button rows: a tall lit figure of many shades.
+        int body = HomeWindowTests.OverBackdrop(shot, 340, 265, 100, 220), shades = shot.DistinctColoursIn(340, 265, 100, 220);
         Assert.True(body > 3000, $"the display model covers only {body} pixels over the backdrop");
         Assert.True(shades > 60, $"the display model shows {shades} colours: not a dressed figure");
         // Its head sits well above the top players' heads (it stands nearer), and it wears its pink top.
-        Assert.True(HomeWindowTests.OverBackdrop(shot, 365, 360, 50, 30) > 300, "no head above the display spot");
-        var top = shot[390, 410];
+        Assert.True(HomeWindowTests.OverBackdrop(shot, 365, 295, 50, 30) > 300, "no head above the display spot");
+        var top = shot[390, 345];
         Assert.True(top.r > 180 && top.g < 140 && top.b > 100, $"the display model's top is ({top.r}, {top.g}, {top.b}), not pink");
         // The two top players on their stands.
         foreach (var (x, who) in new[] { (610, "first"), (810, "second") })

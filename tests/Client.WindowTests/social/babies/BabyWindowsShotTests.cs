@@ -40,14 +40,16 @@ public sealed class BabyWindowsShotTests
         Assert.True(chooser.CountNear(375, 330, 30, PetButtonBlue) > 1500, "no pet button on the chooser");
 
         // Page 200: the care buttons, the favour stars the sample favour level lights, the selected baby beside the player.
+        TestArtefacts.Keep(b, "baby-main.png");
         var main = PngImage.Load(b);
         Assert.True(main.CountNear(610, 555, 12, FeedOrange) > 200, "no feed button");
         Assert.True(main.CountNear(661, 280, 8, StarGold) > 40, "no lit favour star");
-        Assert.True(main.CountNear(480, 410, 30, FigureBlue) > 200, "no selected baby model");
+        Assert.True(main.CountNear(480, 375, 30, FigureBlue) > 200, "no selected baby model");
         // A baby's size beside the player: nothing of it as high as the player's chest.
-        Assert.True(main.CountNear(480, 300, 30, FigureBlue) < 20, "the baby stands as tall as an adult");
+        Assert.True(main.CountNear(480, 270, 30, FigureBlue) < 20, "the baby stands as tall as an adult");
 
+        TestArtefacts.Keep(c, "baby-shop.png");
         var shop = PngImage.Load(c);
-        Assert.True(shop.CountNear(390, 450, 30, FigureBlue) > 200, "no dressed display baby in the baby shop");
+        Assert.True(shop.CountNear(390, 415, 30, FigureBlue) > 200, "no dressed display baby in the baby shop");
     }
 }

@@ -49,10 +49,11 @@ public sealed class LoverCardWindowTests
         Assert.Contains(interactions.Requests, r => r is [1080, long to, 10006, ..] && to == InteractionResponder.SampleMember);
 
         // The player's name in her gold membership's colour, the partner's in the male blue, both lovers standing in the middle.
+        TestArtefacts.Keep(card, "lover-card.png");
         var shown = PngImage.Load(card);
         Assert.True(Count(shown, 300, 248, 60, 22, p => p.r > 180 && p.g is > 110 and < 200 && p.b < 110) > 20, "no gold name of the player");
         Assert.True(Count(shown, 620, 248, 60, 22, p => p.r < 110 && p.g > 130 && p.b > 200) > 20, "no blue name of the partner");
-        Assert.True(Count(shown, 340, 380, 100, 180, p => p.r > 120 && p.r > p.g + 40) > 200, "no couple models");
+        Assert.True(Count(shown, 340, 315, 100, 180, p => p.r > 120 && p.r > p.g + 40) > 200, "no couple models");
 
         // The panel's bar is filled to 180 of 300: pink from its left end to about 60 % of its width.
         var image = PngImage.Load(panel);
