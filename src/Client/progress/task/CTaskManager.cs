@@ -15,7 +15,7 @@ public sealed partial class CTaskManager
     private int m_CurrentSelectIndex;
     private bool m_bIfChanged;
     private readonly Dictionary<enumTaskType, List<CTaskItem>> m_TaskDataList = new();
-    // Kinds whose claims another feature keeps (the gig tasks): that feature tells the count.
+    // Done tasks not yet claimed, counted as their states come in.
     private int m_nTaskNotReadCnt;
     private int m_activeMainIndex;
     private int m_lastMainIndex = -1;
