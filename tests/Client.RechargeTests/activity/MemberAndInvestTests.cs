@@ -272,6 +272,21 @@ Orvane.TestKit.Shown.Assert(bar);
     }
 
     [Fact]
+    public void The_gift_detail_opened_a_second_time_shows_the_gifts_again()
+    {
+        var (wnd, _) = OpenInvest(3, R.SampleInvest());
+        wnd.OnClkGetGift(wnd.gameObject!);
+        m_rig!.Windows.HideUI(enumPersonPage.PersonPage_MemberInvestDetail);
+        m_rig.Step(2);
+        wnd.OnClkGetGift(wnd.gameObject!);
+        m_rig.Step(2);
+        var page = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MemberInvestDetail)!.transform;
+        Assert.False(Shown(page, "uiRootMin/wait"));
+        Assert.All(Enumerable.Range(0, 2), i => Orvane.TestKit.Shown.Assert(page.Find("uiRootMin/gift/gift" + i)));
+        Orvane.TestKit.Shown.Text("X3", page.Find("uiRootMin/gift/gift0/Label_Name")!.GetComponent<UILabel>());
+    }
+
+    [Fact]
     public void Nine_total_gifts_fill_the_eight_slots_of_the_gift_detail()
     {
         var nine = Enumerable.Range(0, 9).Select(i => (10001, i + 1, 999)).ToArray();
