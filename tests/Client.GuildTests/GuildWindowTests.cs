@@ -477,6 +477,23 @@ public sealed class GuildWindowTests : IDisposable
         Assert.Equal(-1, Guilds.GetFlagModel().Data);
     }
 
+    [Fact]
+    public void A_flag_row_given_another_index_marks_the_choice_of_its_new_flags()
+    {
+        var window = OpenMyGuild(1);
+        Sub(window).OnChangeFlagProc();
+        Assert.True(m_rig.StepUntil(() => Windows.IsExist(enumPersonPage.PersonPage_GuildChangeFlag)));
+        var flags = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_GuildChangeFlag)!.GetComponent<uiGuildChangeFlagWnd>()!;
+        var row = flags.List!.Rows[0].GetComponent<uiGuildFlagGroup>()!;
+        Assert.Equal((false, false), (row.First!.Select, row.Second!.Select));
+        row.SetIndex(1);
+        Assert.Equal((2, true, false), (row.First.FlagIndex, row.First.Select, row.Second.Select));
+        Orvane.TestKit.Shown.Assert(row.First.transform.Find("selected")!.gameObject);
+        row.SetIndex(0);
+        Assert.Equal((false, false), (row.First.Select, row.Second.Select));
+        Assert.False(row.First.transform.Find("selected")!.gameObject.activeSelf);
+    }
+
     [Theory]
     [InlineData(3, true)]
     [InlineData(0, false)]

@@ -125,6 +125,31 @@ public sealed class PopularityWindowTests : IDisposable
         Assert.Equal(CTextHelp.Format(IdolRig.T(uiIdowShowLastWeekTop10.ShareText), place.ToString()), uiIdowShowLastWeekTop10.ShareTextOf(prompt.RankNum));
     }
 
+    [Theory]
+    [InlineData(10, 3)]
+    [InlineData(3, 10)]
+    [InlineData(10, 10)]
+    public void The_place_reads_as_its_number_after_the_lines_text(int before, int place)
+    {
+        var page = m_rig.Open(enumPersonPage.PersonPage_RankingsPanel);
+        var prompt = page.GetComponent<uiIdowShowLastWeekTop10>()!;
+        prompt.SetRankNum(before);
+        prompt.SetRankNum(place);
+        Assert.Equal(IdolRig.SeenText(page, "Panel/Rank10/Title/IdolShow_LabelItem_039") + place, Reads(page, "Panel/Rank10/Title"));
+        Assert.Equal(IdolRig.SeenText(page, "Panel/Rank10/NEIRONG/IdolShow_LabelItem_040") + place, Reads(page, "Panel/Rank10/NEIRONG"));
+    }
+
+    // The texts of a line's shown labels from left to right, each where it stands clear of the next.
+    private static string Reads(GameObject page, string line)
+    {
+        var shown = IdolRig.Find(page, line).GetComponentsInChildren<UILabel>()
+            .Where(l => IdolRig.Shown(page, line + "/" + l.gameObject.name))
+            .OrderBy(l => l.worldCorners[0].X).ToList();
+        for (int i = 1; i < shown.Count; i++)
+            Assert.True(shown[i - 1].worldCorners[2].X <= shown[i].worldCorners[0].X + 0.5f, $"{shown[i - 1].gameObject.name} runs into {shown[i].gameObject.name}");
+        return string.Concat(shown.Select(l => l.text));
+    }
+
     [Fact]
     public void A_place_told_by_the_server_is_announced_when_the_idol_show_opens()
     {

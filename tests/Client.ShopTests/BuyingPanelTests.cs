@@ -132,6 +132,18 @@ public sealed class BuyingPanelTests : IDisposable
         Assert.True(m_rig.StepUntil(() => Math.Abs(panel.BarScaleX - 0.42f) < 0.001f));
     }
 
+    [Fact]
+    public void The_group_panel_turns_the_waiting_picture_until_its_data_and_icon_are_there()
+    {
+        var window = m_rig.Open(2);
+        var panel = window.GroupBuying!;
+        panel.OpenWnd(ScenePersonalWndShop.BuildBuyingArray(FemaleCoat()), (_, _) => { });
+        m_rig.Step(2);
+        var icon = panel.transform.Find("uiRootMin/Infor/icon")!.gameObject.GetComponent<Orvane.Platform.UI.UITexture>()!;
+        Assert.Equal(KxCore.Framework.Resource.IResourceManager.GetInstance().GetTexture(ScenePersonalShopItem.WaitPicture), icon.mainTexture);
+        Orvane.TestKit.Shown.Assert(icon);
+    }
+
     [Theory]
     [InlineData(new[] { 10, 30, 50, 70, 100, 150 }, 35, 0.25f)]
     [InlineData(new[] { 50, 50, 70, 100, 120, 150 }, 50, 0.2f)]

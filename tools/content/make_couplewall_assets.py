@@ -209,7 +209,7 @@ def detail(path, guid, name, title_en, title_cn, buttons, top):
     body = (f'<Object name="{name}"><UIPanel depth="40" />{backdrop(40)}<Object name="uiRootMin"><Object name="root" position="0,0,-2">'
             + sprite("panel", "0,0,1", "560,360,1", "#2A2350FF", 41, sliced=True)
             + p.text(R, "caption", "0,150,-1", 22, 44, title_en, title_cn, "#FFD0E8FF")
-            + label(top, "0,105,-1", 18, 44)
+            + (label(top, "0,105,-1", 18, 44) if top else "")
             + label("text", "0,30,-1", 17, 44)
             + voice_button("voiceBtn", "0,30,0", "", None, False, 180, 50, depth=42)
             + buttons(p, R)
@@ -220,7 +220,7 @@ def detail(path, guid, name, title_en, title_cn, buttons, top):
 detail("ui/prefab/couple/WndCoupleWallExpressDetail", "couple-wall-express-detail", "Wnd_SeeCoupleWallExpressDetail", "Expression", "表白详情",
        lambda p, R: (p.button(R, "refuseBtn", "-150,-120,0", 130, 46, "Refuse", "拒绝", "#6A6A9AFF", 42)
                      + p.button(R, "agreeBtn", "0,-120,0", 130, 46, "Agree", "同意", "#E8609AFF", 42)
-                     + p.button(R, "closeBtn", "150,-120,0", 130, 46, "Close", "关闭", "#4A4A7AFF", 42)), "sender")
+                     + p.button(R, "closeBtn", "150,-120,0", 130, 46, "Close", "关闭", "#4A4A7AFF", 42)), None)
 detail("ui/prefab/couple/WndCoupleWallPublicDetail", "couple-wall-public-detail", "Wnd_SeeCoupleWallPublicDetail", "Post", "帖子详情",
        lambda p, R: (p.button(R, "expressBtn", "-90,-120,0", 150, 46, "Express", "表白", "#E8609AFF", 42)
                      + p.button(R, "closeBtn", "90,-120,0", 150, 46, "Close", "关闭", "#4A4A7AFF", 42)), "name")

@@ -188,6 +188,50 @@ Orvane.TestKit.Shown.Assert(wnd.transform!.Find(uiCurMemberInvest.WantPath));
     }
 
     [Fact]
+    public void The_arrows_move_the_shown_type_even_while_another_window_takes_the_redraws()
+    {
+        var (wnd, _) = OpenInvest(3, R.SampleInvest());
+        var drawn = new List<int>();
+        var manager = CMemberInvestManager.GetInstance();
+        manager.RegisterTypeChanged(drawn.Add);
+        wnd.OnClkRightBtn(wnd.gameObject!);
+        wnd.OnClkRightBtn(wnd.gameObject!);
+        Assert.Equal(new[] { 2, 3 }, drawn);
+        Assert.Equal(3, wnd.View!.CurType);
+        Assert.Equal(3, manager.GetCurMemberInvestType());
+        wnd.OnClkRightBtn(wnd.gameObject!);
+        wnd.OnClkLeftBtn(wnd.gameObject!);
+        Assert.Equal(new[] { 2, 3, 2 }, drawn);
+        Assert.Equal(2, wnd.View!.CurType);
+    }
+
+    [Fact]
+    public void Opened_a_second_time_the_page_draws_the_types_again()
+    {
+        var (first, _) = OpenInvest(3, R.SampleInvest());
+        m_rig!.Windows.HideUI(enumPersonPage.PersonPage_MemberInvest);
+        Assert.True(m_rig.StepUntil(() => first.gameObject is not { activeInHierarchy: true }));
+        Assert.True(m_rig.Windows.ShowUI(enumPersonPage.PersonPage_MemberInvest));
+        var wnd = (uiCurMemberInvest)CMonoManager.FindMono(m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MemberInvest)!.transform)!;
+        Assert.True(m_rig.StepUntil(() => wnd.gameObject!.activeInHierarchy));
+        CMemberInvestManager.GetInstance().OnRefreshCurMemberInvestData(2);
+        Assert.Equal(Texts.GetText(MemberInvestView.TypeText + "2", ""), Text(wnd.transform!, Box + "TJ/time 4"));
+        Assert.Equal("300", Text(wnd.transform!, Box + "TJ/time 3"));
+    }
+
+    [Fact]
+    public void A_new_detail_of_another_activity_is_left_to_its_own_panel()
+    {
+        var (wnd, _) = OpenInvest(3, R.SampleInvest());
+        var other = m_rig!.Listed((int)enumActivity.Activity_SingleRecharge_New);
+        other.IsDataReady = true;
+        other.IsNewUpdate = true;
+        m_rig.Step(2);
+        Assert.True(other.IsNewUpdate);
+        Assert.Equal(1, wnd.View!.CurType);
+    }
+
+    [Fact]
     public void Claiming_the_second_type_sends_three_and_the_bar_follows_the_progress()
     {
         var reply = R.InvestDetail((1, 1, 7, 7, NoGifts, new[] { (10001, 1, 30) }), (1, 1, 450, 300, new[] { (21001, 2, 999) }, new[] { (30001, 3, 999) }),
@@ -225,6 +269,21 @@ Orvane.TestKit.Shown.Assert(bar);
         var before = (Shown(page, Box + "TJ 1/time 3"), Shown(page, Box + "TJ 1/time 4"), Shown(page, Box + "TJ 1/giftGetted"));
         wnd.View.SetGiftIconState(enumMemberInvestGift._memberInvestGift_Count);
         Assert.Equal(before, (Shown(page, Box + "TJ 1/time 3"), Shown(page, Box + "TJ 1/time 4"), Shown(page, Box + "TJ 1/giftGetted")));
+    }
+
+    [Fact]
+    public void The_gift_detail_opened_a_second_time_shows_the_gifts_again()
+    {
+        var (wnd, _) = OpenInvest(3, R.SampleInvest());
+        wnd.OnClkGetGift(wnd.gameObject!);
+        m_rig!.Windows.HideUI(enumPersonPage.PersonPage_MemberInvestDetail);
+        m_rig.Step(2);
+        wnd.OnClkGetGift(wnd.gameObject!);
+        m_rig.Step(2);
+        var page = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MemberInvestDetail)!.transform;
+        Assert.False(Shown(page, "uiRootMin/wait"));
+        Assert.All(Enumerable.Range(0, 2), i => Orvane.TestKit.Shown.Assert(page.Find("uiRootMin/gift/gift" + i)));
+        Orvane.TestKit.Shown.Text("X3", page.Find("uiRootMin/gift/gift0/Label_Name")!.GetComponent<UILabel>());
     }
 
     [Fact]

@@ -25,6 +25,28 @@ public sealed class RechargeActivityKindTests : IDisposable
     }
 
     [Fact]
+    public void An_odd_last_investment_gift_list_makes_no_type()
+    {
+        CMemberInvestManager.ResetInstance();
+        Assert.True(new CActivityMemberInvest().Deserial(RechargeState.Array(R.DetailReply, 57, 2, 0, 1, 0, 1, 3, 1, 10001, 2, 999, 0, 1, 21001, 1, 7, 0)));
+        var manager = CMemberInvestManager.GetInstance();
+        Assert.Equal(1, manager.GetMemberInvestTypeCount());
+        var record = manager.GetMemberInvestDictionaryDataByIndex(1)!;
+        Assert.Equal((1, 1, 10001, 0), (record.memberTag, record.memberGiftTag, record.memberCurGiftList[0].giftConfigID, record.memberTotalGiftList.Count));
+        Assert.Null(manager.GetMemberInvestDictionaryDataByIndex(2));
+        CMemberInvestManager.ResetInstance();
+    }
+
+    [Fact]
+    public void A_cumulative_state_of_another_kind_reads_as_0_the_claimable_state()
+    {
+        var detail = new CActivityComulRechargeAward();
+        Assert.True(detail.Deserial(RechargeState.Array(R.DetailReply, 22, 50f, 2, 30f, "1", "", 60f, 2, "")));
+        Assert.Equal(new[] { (30f, enumAwardState.EnableAccept), (60f, enumAwardState.DisableAccept) }, detail.Detail.Select(e => (e.Condition, e.AwardState)));
+        Assert.Contains(m_world.Trace(), l => l.Contains("1121 of activity 22", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Details_without_their_values_read_the_defaults()
     {
         var rebate = new CActivityRechargeRebate();

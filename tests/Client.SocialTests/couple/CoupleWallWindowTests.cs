@@ -182,6 +182,8 @@ public sealed class CoupleWallWindowTests : IDisposable
         var go = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_SeeCoupleWallExpressDetail)!;
         var detail = Assert.IsType<uiCoupleWallExpressDetail>(CMonoManager.FindMono(go.transform));
         Shown.Text("hello", go.transform.Find("uiRootMin/root/text")!.gameObject.GetComponent<UILabel>());
+        // The window shows the message and its answers; the sender is the log row's.
+        Assert.DoesNotContain(go.GetComponentsInChildren<UILabel>(), l => l.gameObject.activeInHierarchy && l.text == "Ivy");
         (button switch { "close" => (Action)detail.OnClickCloseBtn, "agree" => detail.OnClickAgreeBtn, _ => detail.OnClickRefuseBtn })();
         Assert.Equal(new object[] { 31L, answer }, m_rig.Sent(1627));
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_SeeCoupleWallExpressDetail));

@@ -48,7 +48,7 @@ public sealed class CActivityComulRechargeAward : IActivityDetail
         int count = reply.ReadCount(3);
         for (int i = 0; i < count; i++)
         {
-            var entry = new CAwardInfo<float> { CurrentValue = total, Condition = reply.Float(), AwardState = FromServer(reply.Int(-1)) };
+            var entry = new CAwardInfo<float> { CurrentValue = total, Condition = reply.Float(), AwardState = FromServer(reply.Int()) };
             ReadItems(reply.Str(), entry.AwardList);
             m_detail_array.Add(entry);
         }

@@ -43,6 +43,7 @@ public sealed class CActivityMemberInvest : IActivityDetail
             target.Add(r.Int());
         });
         var manager = CMemberInvestManager.GetInstance();
+        // Each type takes two lists: a last list without its pair would be read past the end, so it makes no type.
         for (int k = 1; k <= gifts.Count / 2; k++)
         {
             manager.SetMemberInvestDictionaryData(k, new CMemberInvestData

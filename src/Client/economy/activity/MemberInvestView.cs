@@ -89,6 +89,7 @@ public sealed class MemberInvestView
         CMiscHelp.SetActive(_transLeftBtn, _curType != 1);
         CMiscHelp.SetActive(_transRightBtn, _curType != _typeCount);
         if (!_loadImage && _curConfigID != 0) _loadImage = CMiscHelp.SetTextureIcon(_giftIcon, CShopManager.GetIconPath(_curConfigID), s_featuredSize);
+        // Only the investment detail: taking another activity's new-update mark would leave its own panel undrawn.
         if (CActivityManager.CurrentActivityDetail is CActivityMemberInvest { IsDataReady: true, IsNewUpdate: true } detail) OnFreshPage(detail);
     }
 
@@ -110,7 +111,6 @@ public sealed class MemberInvestView
     public void OnUpdateData(int type)
     {
         if (CMemberInvestManager.GetInstance().GetMemberInvestDictionaryDataByIndex(type) is not { } record) return;
-        _curType = type;
         string number = type.ToString(CultureInfo.InvariantCulture);
         if (_labelGiftDesc is not null) _labelGiftDesc.text = CTextHelp.GetInstance().GetText(TypeText + number, "");
         if (_textIcon is not null && CMiscHelp.GetDestinationRes(TitlePicture + number) is Texture title) _textIcon.mainTexture = title;
@@ -220,12 +220,16 @@ public sealed class MemberInvestView
 
     public void OnClkLeftBtn()
     {
-        if (_curType > 1) Show(_curType - 1);
+        if (_curType <= 1) return;
+        _curType--;
+        Show(_curType);
     }
 
     public void OnClkRightBtn()
     {
-        if (_curType < _typeCount) Show(_curType + 1);
+        if (_curType >= _typeCount) return;
+        _curType++;
+        Show(_curType);
     }
 
     public static void OnClkToVIP()

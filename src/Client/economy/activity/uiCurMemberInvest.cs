@@ -34,7 +34,6 @@ public sealed class uiCurMemberInvest : IMonoBase
     public override void OnPageShow()
     {
         base.OnPageShow();
-        if (m_view is not null) CMemberInvestManager.GetInstance().RegisterTypeChanged(m_view.OnUpdateData);
         MemberInvestView.RequestDetail();
     }
 

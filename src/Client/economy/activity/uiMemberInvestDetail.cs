@@ -48,7 +48,6 @@ public sealed class uiMemberInvestDetail : IMonoBase
     public override void OnPageShow()
     {
         base.OnPageShow();
-        CMemberInvestManager.GetInstance().RegisterMemberGiftChanged(OnRefreshGiftUI);
         CMiscHelp.SetActive(_loading, true);
         foreach (var slot in _transGiftInfo) CMiscHelp.SetActive(slot, false);
     }

@@ -88,7 +88,7 @@ public sealed class ScenePersonalShopGroupbuying : Behaviour
             shop.IsGroupBuyingChanged = false;
             Fill(shop.GetGroupBuyingData());
         }
-        if (!m_bLoad && m_nConfigid >= 0) m_bLoad = ShopPanelIcon.Load(m_icon, m_nConfigid);
+        if (!m_bLoad) m_bLoad = ShopPanelIcon.Load(m_icon, m_nConfigid);
     }
 
     private void Fill(CShopGroupBuyingData data)

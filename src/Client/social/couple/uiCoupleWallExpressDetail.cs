@@ -14,7 +14,7 @@ public sealed class uiCoupleWallExpressDetail : IMonoBase
     public const int AnswerRead = 1, AnswerAgree = 2, AnswerRefuse = 3;
 
     private MessageLogInfoUnit m_dataUnit = new();
-    private UILabel? textContentTrans, m_voiceLength, m_senderName;
+    private UILabel? textContentTrans, m_voiceLength;
     private Transform? voiceTrans;
     private UISprite? m_voiceSprite;
     private readonly CCoupleWallVoiceAnim m_anim = new();
@@ -25,7 +25,6 @@ public sealed class uiCoupleWallExpressDetail : IMonoBase
     public override void OnPageInit()
     {
         textContentTrans = FindLabel(Root + "text");
-        m_senderName = FindLabel(Root + "sender");
         voiceTrans = FindTransform(Root + "voiceBtn");
         m_voiceSprite = voiceTrans?.Find("bg")?.gameObject.GetComponent<UISprite>();
         m_voiceLength = voiceTrans?.Find("length")?.gameObject.GetComponent<UILabel>();
@@ -41,7 +40,6 @@ public sealed class uiCoupleWallExpressDetail : IMonoBase
     {
         base.OnPageShow();
         m_dataUnit = CoupleWallManager.GetInstance().CurCheckedMessageLogDetail;
-        if (m_senderName is not null) m_senderName.text = m_dataUnit.userName;
         textContentTrans?.gameObject.SetActive(!m_dataUnit.IsVoice);
         voiceTrans?.gameObject.SetActive(m_dataUnit.IsVoice);
         if (m_dataUnit.IsVoice)

@@ -54,6 +54,7 @@ public sealed class uiGuildFlagCell : Behaviour
         m_data = index;
         m_Root?.SetActive(index != -1);
         m_bTextureDone = false;
+        // A row the list takes for another index would otherwise keep the mark of the flag it showed before.
         OnFresh(null);
     }
 

@@ -12,6 +12,8 @@ public sealed class uiIdowShowLastWeekTop10 : Behaviour
     public const string ShareText = "Share_4";
 
     private UILabel? titile, content;
+    // The "1" the page shows before each label's "0" for the tenth place.
+    private GameObject? titileTen, contentTen;
     private bool isPageInit;
     private int rankNum;
 
@@ -23,6 +25,8 @@ public sealed class uiIdowShowLastWeekTop10 : Behaviour
         isPageInit = true;
         titile = transform.Find("Panel/Rank10/Title/TitleRankNum")?.gameObject.GetComponent<UILabel>();
         content = transform.Find("Panel/Rank10/NEIRONG/TitleRankNumCont")?.gameObject.GetComponent<UILabel>();
+        titileTen = transform.Find("Panel/Rank10/Title/TitleRankTen")?.gameObject;
+        contentTen = transform.Find("Panel/Rank10/NEIRONG/TitleRankTenCont")?.gameObject;
     }
 
     public void SetRankNum(int num)
@@ -30,10 +34,13 @@ public sealed class uiIdowShowLastWeekTop10 : Behaviour
         OnPageInit();
         CMiscHelp.SetAvatarVisible(false);
         rankNum = num;
-        // The tenth place is drawn as "0": the template shows a "1" before the digit.
-        string shown = num == 10 ? "0" : num.ToString(CultureInfo.InvariantCulture);
+        // The tenth place is written "0" after the page's own "1", which shows for it alone.
+        bool tenth = num == 10;
+        string shown = tenth ? "0" : num.ToString(CultureInfo.InvariantCulture);
         if (titile is not null) titile.text = shown;
         if (content is not null) content.text = shown;
+        titileTen?.SetActive(tenth);
+        contentTen?.SetActive(tenth);
     }
 
     /// <summary>The share text for a place.</summary>
