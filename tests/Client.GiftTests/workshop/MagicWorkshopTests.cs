@@ -156,7 +156,7 @@ public sealed class MagicWorkshopTests : IDisposable
         Price(80102, 20);
         var window = OpenUpgradeWith(100103, 70001, 5, 70002, 2, 80101, 1, 80102, 5);
         window.OnUpgradeBtn(null!);
-        string lack = CTextHelp.Format(GiftWindowRig.T("MagicMaterialLack"), GiftWindowRig.T("MagicCrystal") + "x1、" + GiftWindowRig.T("MagicSpring") + "x2,", 50);
+        string lack = CTextHelp.Format(GiftWindowRig.T("MagicMaterialLack"), GiftWindowRig.T("MagicCrystal") + "x1" + GiftWindowRig.T("MagicMaterialSeparator") + GiftWindowRig.T("MagicSpring") + "x2,", 50);
         var box = GiftWindowRig.Box(lack);
         Assert.NotNull(box);
         // 49 diamonds do not pay 50.

@@ -196,7 +196,9 @@ public sealed class uiMagicWorkShopUpgrade : IMonoBase
                 Manager.RequestUpgrade(item.serverID);
                 return;
             }
-            string names = string.Concat(costDesc.Select((d, i) => d + (i < costDesc.Count - 1 ? "、" : ",")));
+            // The list separator is the language's own ("MagicMaterialSeparator"); the last name ends on a comma.
+            string separator = CTextHelp.GetInstance().GetText("MagicMaterialSeparator", ", ");
+            string names = string.Concat(costDesc.Select((d, i) => d + (i < costDesc.Count - 1 ? separator : ",")));
             message = CTextHelp.Format(CTextHelp.GetInstance().GetText("MagicMaterialLack"), names, totalPrice);
             answer = (ok, _) => QuickPay(ok);
         }
