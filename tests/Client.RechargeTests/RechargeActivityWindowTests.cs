@@ -50,6 +50,15 @@ public sealed class RechargeActivityWindowTests : IDisposable
     }
 
     [Fact]
+    public void Showing_the_window_lets_its_list_be_dragged_again()
+    {
+        var wnd = Open(0);
+        wnd.List!.EnableDrag(false);
+        wnd.OnPageShow();
+        Assert.True(wnd.List.IsDragEnabled);
+    }
+
+    [Fact]
     public void The_selected_activity_gets_its_page_once_and_the_others_are_hidden()
     {
         var wnd = Open(0);

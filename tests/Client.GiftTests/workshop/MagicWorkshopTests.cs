@@ -149,18 +149,16 @@ public sealed class MagicWorkshopTests : IDisposable
         CShopConfig.GetInstance().AddGoodsConfig(configId, new CShopConfig.GoodsConfig { permanentDiamondPrise = diamonds });
 
     [Fact]
-    public void A_shortfall_is_priced_by_item_and_exactly_enough_diamonds_pay_for_it()
+    public void A_shortfall_is_named_by_its_slot_and_exactly_enough_diamonds_pay_for_it()
     {
         m_rig.Hold((70001, 601, 5), (70002, 602, 1), (80101, 603, 1), (80102, 604, 3));
         Price(70002, 10);
         Price(80102, 20);
         var window = OpenUpgradeWith(100103, 70001, 5, 70002, 2, 80101, 1, 80102, 5);
         window.OnUpgradeBtn(null!);
-        string lack = CTextHelp.Format(GiftWindowRig.T("MagicMaterialLack"),
-            uiMagicWorkShopUpgrade.GetCurLackMaterialDes(70002, 1) + GiftWindowRig.T("MagicMaterialSeparator") + uiMagicWorkShopUpgrade.GetCurLackMaterialDes(80102, 2) + ",", 50);
+        string lack = CTextHelp.Format(GiftWindowRig.T("MagicMaterialLack"), GiftWindowRig.T("MagicCrystal") + "x1" + GiftWindowRig.T("MagicMaterialSeparator") + GiftWindowRig.T("MagicSpring") + "x2,", 50);
         var box = GiftWindowRig.Box(lack);
         Assert.NotNull(box);
-        Assert.Contains(CPropManager.GetName(70002) + "x1", lack);
         // 49 diamonds do not pay 50.
         GiftWindowRig.Answer(box!, true);
         Assert.NotNull(GiftWindowRig.Box(CTextHelp.Format(GiftWindowRig.T("905"), 50)));
@@ -171,15 +169,36 @@ public sealed class MagicWorkshopTests : IDisposable
         Assert.Equal(new object[] { CoatServer }, Asked(985, () => GiftWindowRig.Answer(GiftWindowRig.Box(lack)!, true)));
     }
 
+    [Theory]
+    [InlineData("icon 1", "MagicPowder")]
+    [InlineData("icon 2", "MagicCrystal")]
+    [InlineData("icon 3", "MagicElement")]
+    [InlineData("icon 4", "MagicSpring")]
+    [InlineData("icon 5", "")]
+    [InlineData("icon", "")]
+    public void A_short_material_is_named_by_its_slot(string slot, string key)
+    {
+        string expected = key.Length == 0 ? "" : GiftWindowRig.T(key) + "x3";
+        Assert.Equal(expected, uiMagicWorkShopUpgrade.GetCurLackMaterialDes(slot, 3));
+    }
+
     [Fact]
-    public void Every_material_of_a_long_list_is_checked_though_five_are_shown()
+    public void The_fifth_cell_short_is_priced_without_a_name()
     {
         m_rig.Hold((70001, 601, 9));
         Price(10403, 7);
-        var window = OpenUpgradeWith(100103, 70001, 1, 70001, 1, 70001, 1, 70001, 1, 70001, 1, 70001, 1, 10403, 2);
+        var window = OpenUpgradeWith(100103, 70001, 1, 70001, 1, 70001, 1, 70001, 1, 10403, 2, 10403, 2, 10403, 2);
         Assert.Equal(5, window.Cells.Count(c => c?.Material is not null));
         window.OnUpgradeBtn(null!);
-        Assert.NotNull(GiftWindowRig.Box(CTextHelp.Format(GiftWindowRig.T("MagicMaterialLack"), uiMagicWorkShopUpgrade.GetCurLackMaterialDes(10403, 2) + ",", 14)));
+        Assert.NotNull(GiftWindowRig.Box(CTextHelp.Format(GiftWindowRig.T("MagicMaterialLack"), ",", 14)));
+    }
+
+    [Fact]
+    public void A_sixth_material_short_of_its_need_is_not_checked()
+    {
+        m_rig.Hold((70001, 601, 9));
+        var window = OpenUpgradeWith(100103, 70001, 1, 70001, 1, 70001, 1, 70001, 1, 70001, 1, 10403, 2);
+        Assert.Equal(new object[] { CoatServer }, Asked(985, () => window.OnUpgradeBtn(null!)));
     }
 
     [Fact]
@@ -188,7 +207,7 @@ public sealed class MagicWorkshopTests : IDisposable
         m_rig.Hold((70002, 602, 1));
         Price(70002, 10);
         var window = OpenUpgradeWith(100103, 70002, 3);
-        string lack = CTextHelp.Format(GiftWindowRig.T("MagicMaterialLack"), uiMagicWorkShopUpgrade.GetCurLackMaterialDes(70002, 2) + ",", 20);
+        string lack = CTextHelp.Format(GiftWindowRig.T("MagicMaterialLack"), GiftWindowRig.T("MagicPowder") + "x2,", 20);
         window.OnUpgradeBtn(null!);
         GiftWindowRig.Answer(GiftWindowRig.Box(lack)!, false);
         Assert.Equal(0, window.TotalPrice);

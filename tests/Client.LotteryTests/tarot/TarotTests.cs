@@ -255,6 +255,17 @@ public sealed class TarotTests : IDisposable
     }
 
     [Fact]
+    public void An_arrived_scratch_award_keeps_the_opened_card_shown_over_a_record_without_a_task()
+    {
+        Open(Info(3));
+        Window.OnConfirmGuaGua(true, null);
+        m_rig.Reply(() => Window.ScratchAward is not null, 1739, 0, 2, 0, 1, 1, 21500003, 2, 999);
+        Assert.True(m_rig.StepUntil(() => Shown.Now(Find(Taro, uiTaroWnd.Opened))));
+        m_rig.Reply(() => Window.ShownData!.emotionStar == 4, Info(3, love: 4));
+        Assert.True(m_rig.StepUntil(() => Shown.Now(Find(Taro, uiTaroWnd.Opened))), "the arrived award did not show the opened card again");
+    }
+
+    [Fact]
     public void Nine_preview_awards_build_three_rows_the_last_with_one_cell()
     {
         Open(Info(3));

@@ -63,7 +63,7 @@ public sealed class WndRechargeActivity : Behaviour
     public void OnPageShow()
     {
         OnPageInit();
-        if (m_activityList is not null) m_activityList.enabled = true;
+        m_activityList?.EnableDrag(true);
         InitBaseInfo();
         CActivityManager.GetInstance().IsInUpdate = true;
         m_nMainType = RechargeMainType;

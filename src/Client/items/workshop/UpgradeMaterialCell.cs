@@ -19,6 +19,7 @@ public sealed class UpgradeMaterialCell : Behaviour
 
     public bool Enough => material_Enough;
     public int LackNum => material_LackNum;
+    public int Price => material_unitPrice;
     public UILabel? AmountLabel => material_Amount;
     public MagicWSMaterialItem? Material => m_MagicMaterialItem;
 

@@ -175,9 +175,8 @@ public sealed class uiMagicWorkShopUpgrade : IMonoBase
     public void OnWearCloth() => uiMagicWorkShopStage.OnWear(m_CurShowCloth, ChooseClothType.chooseUpgradeCloth);
 
     /// <summary>
-    /// Every material of the server's list is checked and priced, not only the five shown, each named
-    /// by its item: checking five would send an upgrade the server refuses for a sixth material, and a
-    /// name by slot would leave the fifth nameless and mislabel a list in another order.
+    /// The materials of the five cells are checked and priced, each named by its slot; a shortfall
+    /// is offered for diamonds.
     /// </summary>
     public void OnUpgradeBtn(GameObject button)
     {
@@ -186,12 +185,11 @@ public sealed class uiMagicWorkShopUpgrade : IMonoBase
         OnMsgBoxClkCallBack answer;
         if (upgradeMaterial_List is { } list)
         {
-            foreach (var material in list)
+            for (int i = 0; i < list.Count && i < SlotCount; i++)
             {
-                int lack = material.Num - CPropManager.GetInstance().GetPropAmount(material.ConfigId);
-                if (lack <= 0) continue;
-                costDesc.Add(GetCurLackMaterialDes(material.ConfigId, lack));
-                totalPrice += lack * UpgradeMaterialCell.UnitPrice(material.ConfigId);
+                if (m_UpgradeMaterial[i] is not { } cell || cell.Enough) continue;
+                costDesc.Add(GetCurLackMaterialDes(cell.gameObject.name, cell.LackNum));
+                totalPrice += cell.LackNum * cell.Price;
             }
             if (costDesc.Count == 0)
             {
@@ -214,11 +212,18 @@ public sealed class uiMagicWorkShopUpgrade : IMonoBase
         CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, message, answer, null);
     }
 
-    public static string GetCurLackMaterialDes(int configId, int propLackAmount)
+    /// <summary>A material's name comes from its cell's slot ("icon 1" to "icon 4"); any other slot names none.</summary>
+    public static string GetCurLackMaterialDes(string Objname, int propLackAmount)
     {
-        string name = CPropManager.GetName(configId);
-        if (name.Length == 0) name = CShopConfig.GetInstance().GetName(configId);
-        return name + "x" + propLackAmount.ToString(CultureInfo.InvariantCulture);
+        string key = Objname switch
+        {
+            "icon 1" => "MagicPowder",
+            "icon 2" => "MagicCrystal",
+            "icon 3" => "MagicElement",
+            "icon 4" => "MagicSpring",
+            _ => "",
+        };
+        return key.Length == 0 ? "" : CTextHelp.GetInstance().GetText(key) + "x" + propLackAmount.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Diamonds at least equal to the shortfall's price pay for it: exactly enough is enough, not a way to the recharge page.</summary>

@@ -278,6 +278,7 @@ public sealed partial class uiTaroWnd
         {
             m_awardBg?.SetActive(false);
             m_fly.gameObject.SetActive(false);
+            m_opened?.SetActive(true);
             isStartMove = false;
             if (!bLoad) bLoad = InitAward();
             return;
