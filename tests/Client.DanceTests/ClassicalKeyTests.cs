@@ -288,4 +288,21 @@ public sealed class ClassicalKeyTests : IDisposable
         Assert.Equal(0.25f, Logic.DeltaTime, 4);
         Assert.True(Logic.IsMusicSectionChangedClient);
     }
+
+    [Fact]
+    public void AWrittenQueueReadsBackWithItsTimesJudgeTimeKeyCountAndKeys()
+    {
+        var written = new ClassicalKeyQueue { QueueIndex = 3, JudgeTime = 12.25f, KeyLevel = 2, m_fTimeStart = 10.5f, m_fTimeEnd = 14.75f };
+        written.KeyData.Add(new ClassicalKeyUnit { KeyID = 1, KeyValue = enumClassicalKeyValue.LEFT });
+        written.KeyData.Add(new ClassicalKeyUnit { KeyID = 2, KeyValue = enumClassicalKeyValue.DOWN });
+        var document = new XmlDocument();
+        var element = document.CreateElement("animNode");
+        written.SerialToXml(document, element);
+
+        var read = new ClassicalKeyQueue();
+        read.DeserialFromXml(element);
+        Assert.Equal((3, 12.25f, 2), (read.QueueIndex, read.JudgeTime, read.KeyLevel));
+        Assert.Equal((10.5f, 14.75f), read.GetTimeRange());
+        Assert.Equal(new[] { (1, enumClassicalKeyValue.LEFT), (2, enumClassicalKeyValue.DOWN) }, read.KeyData.Select(k => (k.KeyID, k.KeyValue)));
+    }
 }
