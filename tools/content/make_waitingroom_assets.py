@@ -275,7 +275,8 @@ def room_setting():
                  extra='\n  <UIBoxCollider center="0,0,0" size="300,40,1" fitWidget="false" />\n  <UIInput label="@pwdLabel" maxChars="4" isPassword="true" />'),
             label("pwdTitle", "-170,80,-1", 16, 4, text="Room_Password", effect="", indent=""),
             node("musicinfo", "0,-20,-1", "\n".join(line(i, t) for i, t in ((1, "Music"), (2, "Scene"), (3, "Mode")))),
-            node("yaoshui", "-150,-150,-1", sprite("frame", "0,0,0", "30,30,1", "#F2F2FAFF", 3, sliced=True, indent="") + "\n" + sprite("gou", "0,0,-1", "18,18,1", "#40C080FF", 4, indent="") + "\n" + label("text", "90,0,0", 16, 4, text="Room_Allow_Props", effect="", indent=""), extra=collider(200, 36, indent="  ")),
+            # The tick sends 1, which the dance reads as props barred (its ban marks): the caption says so.
+            node("yaoshui", "-150,-150,-1", sprite("frame", "0,0,0", "30,30,1", "#F2F2FAFF", 3, sliced=True, indent="") + "\n" + sprite("gou", "0,0,-1", "18,18,1", "#40C080FF", 4, indent="") + "\n" + label("text", "90,0,0", 16, 4, text="Room_No_Props", effect="", indent=""), extra=collider(200, 36, indent="  ")),
             button("btnOK", "80,-160,-1", 110, 44, "Room_Confirm", "#E0488BFF", 4),
             button("btnClose", "190,180,-1", 40, 40, "X", "#808090FF", 4),
         ])),
