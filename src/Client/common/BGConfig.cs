@@ -30,11 +30,12 @@ public sealed class BGConfig : ITextBase
 
     public override void Clear() => m_Data.Clear();
 
-    /// <summary>A table with one name twice is refused whole; the rows loaded before stay.</summary>
+    /// <summary>A new table takes the place of the old one; a name that stands twice ends it there, the rows above it kept.</summary>
     public override bool OnLoad(XmlElement? rootNode, int userData)
     {
         if (rootNode is null) return false;
         var rows = new Dictionary<string, string>(StringComparer.Ordinal);
+        m_Data = rows;
         foreach (XmlNode node in rootNode.ChildNodes)
         {
             if (node is not XmlElement row) continue;
@@ -44,7 +45,6 @@ public sealed class BGConfig : ITextBase
                 return false;
             }
         }
-        m_Data = rows;
         return true;
     }
 

@@ -100,6 +100,8 @@ public static partial class Help
         if (!Pop(buffer, len, ref nIndex, ref l)) return false;
         if (l < 2)
         {
+            // A negative length field would move the reader back over fields already read, so the
+            // next field would be read from bytes that belong to another: it moves nothing instead.
             nIndex += Math.Max(0, (int)l);
             NoteRead(nIndex, nIndex <= len);
             return true;

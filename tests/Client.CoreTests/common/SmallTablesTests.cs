@@ -135,12 +135,14 @@ public sealed class SmallTablesTests : IDisposable
     public void WithoutTheBackgroundObjectSetBGFails() => Assert.False(BGConfig.GetInstance().SetBG("a"));
 
     [Fact]
-    public void ATableWithOneNameTwiceKeepsTheRowsBefore()
+    public void ATableWithOneNameTwiceStopsThereKeepingTheRowsAboveIt()
     {
         var backgrounds = BGConfig.GetInstance();
-        backgrounds.OnTextReady("pkg", "<bgCfg><item name=\"c\" imagePath=\"x\" /><item name=\"c\" imagePath=\"y\" /></bgCfg>", 0);
-        Assert.Equal("ui/bg/a", backgrounds.GetImagePath("a"));
-        Assert.Equal(BGConfig.DefaultImagePath, backgrounds.GetImagePath("c"));
+        backgrounds.OnTextReady("pkg", "<bgCfg><item name=\"c\" imagePath=\"x\" /><item name=\"c\" imagePath=\"y\" /><item name=\"d\" imagePath=\"z\" /></bgCfg>", 0);
+        Assert.Equal("x", backgrounds.GetImagePath("c"));
+        Assert.Equal(BGConfig.DefaultImagePath, backgrounds.GetImagePath("d"));
+        Assert.Equal(BGConfig.DefaultImagePath, backgrounds.GetImagePath("a"));
+        Assert.Contains(m_sandbox.TraceLines(), l => l.Contains("stands twice"));
     }
 
     [Fact]

@@ -232,6 +232,14 @@ public sealed class ServerMessageTests
     }
 
     [Fact]
+    public void ATextOfNegativeLengthIsEmptyAndDoesNotMoveTheReaderBack()
+    {
+        // Moved back by 4 the reader would take the count's low byte (1) as the type.
+        var table = Decode<SMsgPropertyTable>(7, new WireWriter().Short(1).Short(-4).Byte(2));
+        Assert.Equal(new[] { ("", 2) }, table.propArray!.Select(p => (p.propName, p.propType)));
+    }
+
+    [Fact]
     public void LoginReadsResultAndUserId()
     {
         var msg = Decode<SMsgLogin>(3, new WireWriter().Byte(1).Long(123456789012));
