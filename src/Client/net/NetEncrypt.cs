@@ -84,18 +84,17 @@ public static class NetEncrypt
     public static bool Decrypt(ref List<byte> outVal, List<byte>? Data, byte[]? Key) =>
         Decrypt(ref outVal, Data, Data?.Count ?? 0, Key);
 
-    /// <summary>
-    /// Decrypts the first <paramref name="DataLen"/> bytes into the output as the length word gives
-    /// them; a refused length word is logged, not reported: the output is then as
-    /// <see cref="ToByteArray"/> leaves it. False only for no bytes.
-    /// </summary>
+    /// <summary>Decrypts the first <paramref name="DataLen"/> bytes; false, with the output left as it was, when the length word is refused.</summary>
     public static bool Decrypt(ref List<byte> outVal, List<byte>? Data, int DataLen, byte[]? Key)
     {
         if (Data is null || Data.Count == 0 || DataLen < 1) return false;
-        uint[] words = ToUInt32Array(Data, Math.Min(DataLen, Data.Count), false);
-        var key = NetCipherKey.Of(Key);
-        Rounds(words, key, encrypt: false);
-        ToByteArray(ref outVal, words, true);
+        int length = Math.Min(DataLen, Data.Count);
+        var buffer = new byte[(length + 3) / 4 * 4];
+        CollectionsMarshal.AsSpan(Data)[..length].CopyTo(buffer);
+        int n = DecryptInPlace(buffer, length, Key);
+        if (n < 0) return false;
+        outVal.Clear();
+        outVal.AddRange(buffer.AsSpan(0, n));
         return true;
     }
 

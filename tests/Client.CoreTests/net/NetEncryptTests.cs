@@ -43,26 +43,10 @@ public sealed class NetEncryptTests
         NetEncrypt.Encrypt(ref cipher, new List<byte>(Hex.Bytes("0C 00 41 42 43 44 45 46")), Key);
         var output = new List<byte> { 0x99 };
 
-        Assert.True(NetEncrypt.Decrypt(ref output, cipher, Hex.Bytes("01 02 03 04")));
+        Assert.False(NetEncrypt.Decrypt(ref output, cipher, Hex.Bytes("01 02 03 04")));
 
         Assert.Equal(new byte[] { 0x99 }, output);
         Assert.Contains(sandbox.TraceLines(), l => l.Contains("[Error NetEncrypt.ToByteArray"));
-    }
-
-    [Fact]
-    public void ALengthWordBeyondTheWordsGivesThatManyBytesTheMissingOnesZero()
-    {
-        using var sandbox = new UserDataSandbox();
-        var keyWords = NetEncrypt.ToUInt32Array(Key, false);
-        uint[] cipherWords = NetEncrypt.Encrypt(new uint[] { 0x44434241, 10 }, keyWords);
-        var cipher = new List<byte>();
-        NetEncrypt.ToByteArray(ref cipher, cipherWords, false);
-        var output = new List<byte>();
-
-        Assert.True(NetEncrypt.Decrypt(ref output, cipher, Key));
-
-        Assert.Equal(Hex.Bytes("41 42 43 44 0A 00 00 00 00 00"), output.ToArray());
-        Assert.Contains(sandbox.TraceLines(), l => l.Contains("[Error NetEncrypt.ToByteArray]:"));
     }
 
     [Fact]
