@@ -86,6 +86,17 @@ public sealed class CipherBoundsTests
     }
 
     [Fact]
+    public void ALengthWordReachingIntoItselfIsTaken()
+    {
+        uint[] words = { 0x04030201, 0x08070605, 12 };
+        NetEncrypt.Encrypt(words, new uint[] { 1, 2, 3, 4 });
+        var bytes = words.SelectMany(BitConverter.GetBytes).ToArray();
+
+        Assert.Equal(12, NetEncrypt.DecryptInPlace(bytes, bytes.Length, Hex.Bytes("01 00 00 00 02 00 00 00 03 00 00 00 04 00 00 00")));
+        Assert.Equal("01 02 03 04 05 06 07 08 0C 00 00 00", Hex.Of(bytes));
+    }
+
+    [Fact]
     public void TheListFormsReplaceTheirOutput()
     {
         var cipher = new List<byte> { 0x99 };
