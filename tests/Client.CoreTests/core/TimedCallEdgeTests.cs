@@ -23,6 +23,7 @@ public sealed class TimedCallEdgeTests : IDisposable
 
     public void Dispose()
     {
+        CRoot.GetInstance().RemoveChild(m_events);
         m_timers.KillAll();
         m_sandbox.Dispose();
     }
@@ -34,6 +35,9 @@ public sealed class TimedCallEdgeTests : IDisposable
         m_frame++;
         m_events.Update(delta);
     }
+
+    [Fact]
+    public void AManagerJoinsTheLogicTreeThatUpdatesIt() => Assert.Contains(m_events, CRoot.GetInstance().GetChildren());
 
     [Fact]
     public void ASpanThatStartsLaterTellsTimeFromItsOwnStart()
