@@ -69,6 +69,7 @@ public sealed class ServerTextParserTests : IDisposable
     }
 
     [Theory]
+    [InlineData("abc", 0, "ab", true)]
     [InlineData("abc", 1, "bc", true)]
     [InlineData("abc", 2, "bc", false)]
     [InlineData("abc", 3, "", false)]

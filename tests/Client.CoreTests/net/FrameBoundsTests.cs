@@ -120,4 +120,19 @@ public sealed class FrameBoundsTests
         Assert.False(Help.FormatReceiveNetStream(ref output, frame, 0, 1));
         Assert.Empty(output);
     }
+
+    [Theory]
+    [InlineData("0x11223344", true, 0x11223344u)]
+    [InlineData(" 0X10 ", true, 16u)]
+    [InlineData("287454020", true, 0x11223344u)]
+    [InlineData("12", true, 12u)]
+    [InlineData("0x", false, 0u)]
+    [InlineData("-1", false, 0u)]
+    [InlineData("", false, 0u)]
+    [InlineData(null, false, 0u)]
+    public void TheFramingSettingIsHexWithItsPrefixOrElseDecimal(string? text, bool parsed, uint value)
+    {
+        Assert.Equal(parsed, Help.ParseFramingConstant(text, out uint read));
+        Assert.Equal(value, read);
+    }
 }
