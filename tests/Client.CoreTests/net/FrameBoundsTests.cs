@@ -135,4 +135,21 @@ public sealed class FrameBoundsTests
         Assert.Equal(parsed, Help.ParseFramingConstant(text, out uint read));
         Assert.Equal(value, read);
     }
+
+    [Fact]
+    public void AFrameOfOnlyAKeyBlockGivesNoMessageAndReplacesTheSessionKey()
+    {
+        using var scope = new FramingScope(TestConstant);
+        Help.SetCurEncryptKey(Hex.Bytes("01 02 03 04"));
+        byte[] sessionKey = Hex.Bytes("A1 B2 C3 D4 E5 F6 07 18");
+        byte[] body = WireFrame.Unstuff(new WireFrame(TestConstant).BuildEncrypted(Hex.Bytes("0C 00"), sessionKey)[..^2]);
+        byte[] keyOnly = body[..(4 + NetEncrypt.EncryptedLength(sessionKey.Length))];
+        var frame = new List<byte>(WireFrame.Stuff(keyOnly)) { 0xEE, 0xEE };
+        var output = new List<byte> { 0x99 };
+
+        Assert.False(Help.FormatReceiveNetStream(ref output, frame, 0, frame.Count));
+
+        Assert.Empty(output);
+        Assert.Equal(sessionKey, Help.GetCurEncryptKey());
+    }
 }
