@@ -116,6 +116,15 @@ public sealed class VersionDBTests : IDisposable
         Assert.Equal((2, 2, 3), Of(db.GetResInfo("model/it's'; drop table resTable;--")));
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    public void NoPathIsNeitherSetNorForced(string? path)
+    {
+        Assert.False(Db.SetResInfo(path, 3));
+        Assert.False(Db.ForceSetResInfo(path, 3, 10));
+    }
+
     [Fact]
     public void AfterStopDBChangesStayInMemoryAndTheFileIsUnchanged()
     {

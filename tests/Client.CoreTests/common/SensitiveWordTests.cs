@@ -106,4 +106,102 @@ public class SensitiveWordTests : IDisposable
         CLocalizationManager.currentLanguage = language;
         Assert.Equal(valid, m_words.IfRoleNameValid(name));
     }
+
+    [Fact]
+    public void AFreshListKnowsItsShortestAndLongestWordAndOneInstanceServesAll()
+    {
+        CSensitiveWordManager.ResetInstance();
+        var words = CSensitiveWordManager.GetInstance();
+        Assert.Same(words, CSensitiveWordManager.GetInstance());
+
+        try
+        {
+            // The built-in list's words are two to seven characters long.
+            Assert.True(words.OnLoad("abcdefghi\r\nq\r\nabc\r\n", 0));
+
+            Assert.Equal(1, words.MinWordLength);
+            Assert.Equal(9, words.MaxWordLength);
+        }
+        finally
+        {
+            CSensitiveWordManager.ResetInstance();
+        }
+    }
+
+    [Theory]
+    [InlineData("\u4E00x\u9FA5", "***")]
+    [InlineData("a\u4E00\u9FA5b", "a**b")]
+    public void TheFirstAndLastChineseCharactersCountAsChinese(string text, string masked)
+    {
+        m_words.OnLoad("\u4E00\u9FA5\r\n", 0);
+        Assert.True(m_words.IfExistSensitiveWord(text));
+        Assert.Equal(masked, m_words.FilterSensitiveWord(text));
+    }
+
+    [Fact]
+    public void PickingTheChineseRunReplacesThePositionsOfTheLastPick()
+    {
+        var positions = new List<int>();
+        Assert.Equal("\u4F60", m_words.PickCn("a\u4F60b", positions));
+        Assert.Equal(new[] { 1 }, positions);
+
+        Assert.Equal("ab", m_words.PickCn("ab", positions));
+        Assert.Equal(new[] { 0, 1 }, positions);
+    }
+
+    [Fact]
+    public void SimpleMaskingTellsWhetherItMaskedAndKeepsEveryHit()
+    {
+        Assert.False(m_words._FilterWord_Simple("clean", out string clean));
+        Assert.Equal("clean", clean);
+        Assert.True(m_words._FilterWord_Simple("ab x ab", out string masked));
+        Assert.Equal("** x **", masked);
+        Assert.Equal("\u4F60** x **", m_words.FilterSensitiveWord("\u4F60ab x ab"));
+    }
+
+    [Fact]
+    public void NoTextHoldsNoWord()
+    {
+        Assert.False(m_words.IfExistSensitiveWord(null));
+        Assert.Equal("", m_words.FilterSensitiveWord(null));
+    }
+
+    [Theory]
+    [InlineData("a'b")]
+    [InlineData("a\"b")]
+    [InlineData("a{b")]
+    [InlineData("a}b")]
+    [InlineData("a[b")]
+    [InlineData("a]b")]
+    [InlineData("\u0400")]
+    [InlineData("\u1FFF")]
+    [InlineData("\u27F0")]
+    [InlineData("\u2DFF")]
+    [InlineData("\uA000")]
+    [InlineData("\uF8FF")]
+    [InlineData("\uFFF0")]
+    public void TraditionalNamesRefuseTheSixMarksAndCharactersOutsideTheRanges(string name) =>
+        Assert.False(ValidInTraditional(name));
+
+    [Theory]
+    [InlineData("\u0000\u03FF")]
+    [InlineData("\u2000\u27EF")]
+    [InlineData("\u2E00\u9FFF")]
+    [InlineData("\uF900\uFFEF")]
+    public void TraditionalNamesTakeEachRangeToItsEnds(string name) =>
+        Assert.True(ValidInTraditional(name));
+
+    private bool ValidInTraditional(string name)
+    {
+        string language = CLocalizationManager.currentLanguage;
+        CLocalizationManager.currentLanguage = CSensitiveWordManager.RoleNameCheckedLanguage;
+        try
+        {
+            return m_words.IfRoleNameValid(name);
+        }
+        finally
+        {
+            CLocalizationManager.currentLanguage = language;
+        }
+    }
 }

@@ -69,6 +69,7 @@ public sealed class ServerTextParserTests : IDisposable
     }
 
     [Theory]
+    [InlineData("abc", 0, "ab", true)]
     [InlineData("abc", 1, "bc", true)]
     [InlineData("abc", 2, "bc", false)]
     [InlineData("abc", 3, "", false)]
@@ -91,5 +92,54 @@ public sealed class ServerTextParserTests : IDisposable
     {
         string text = string.Concat(Enumerable.Repeat("[HEAD_wrap", 3)) + "[ORG_x]" + new string(']', 3);
         Assert.Equal("[[[x]]]", CServerTextParser.ParseServerMsg(text));
+    }
+
+    [Theory]
+    [InlineData(CServerTextParser.MaxNesting, false)]
+    [InlineData(CServerTextParser.MaxNesting + 1, true)]
+    public void HeadsAreExpandedExactlyUpToTheNestingLimit(int heads, bool restAsWritten)
+    {
+        string text = string.Concat(Enumerable.Repeat("[HEAD_wrap", heads)) + "[ORG_x]" + new string(']', heads);
+
+        string parsed = CServerTextParser.ParseServerMsg(text);
+
+        Assert.Equal(restAsWritten, parsed.Contains("[HEAD_wrap"));
+        if (!restAsWritten) Assert.Equal(new string('[', heads) + "x" + new string(']', heads), parsed);
+    }
+
+    [Fact]
+    public void EmptyArgumentsAreLeftOutOfAHeadsValues() =>
+        Assert.Equal("a", CServerTextParser.ParseServerMsg("[HEAD_{0}[ORG_][ORG_a]]"));
+
+    [Fact]
+    public void AFormatThatDoesNotFitItsValuesIsShownAsWrittenAndLogged()
+    {
+        Assert.Equal("{3}", CServerTextParser.ParseServerMsg("[HEAD_{3}[ORG_a]]"));
+        Assert.Contains(m_sandbox.TraceLines(), l => l.Contains("argument list"));
+    }
+
+    [Fact]
+    public void ALoadedTableReplacesTheEntriesAndSkipsRowsWithoutIdOrText()
+    {
+        var parser = CServerTextParser.GetInstance();
+        Assert.Same(parser, CServerTextParser.GetInstance());
+
+        Assert.True(parser.OnLoad("<serverMsgParse><item id=\"a\" text=\"A\" /><item text=\"B\" /><item id=\"c\" /></serverMsgParse>", 0));
+
+        Assert.Equal("A", parser.ParseConfig("a"));
+        Assert.Equal("c", parser.ParseConfig("c"));
+        Assert.Equal("", parser.ParseConfig(""));
+        Assert.Equal("x", parser.ParseConfig("x"));
+    }
+
+    [Fact]
+    public void ATableThatCannotBeReadIsRefusedLoggedAndKeepsTheEntries()
+    {
+        var parser = CServerTextParser.GetInstance();
+
+        Assert.False(parser.OnLoad("not a table", 0));
+
+        Assert.Equal("Hello", parser.ParseConfig("x"));
+        Assert.Contains(m_sandbox.TraceLines(), l => l.Contains("serverMsgParse"));
     }
 }

@@ -57,6 +57,29 @@ public sealed class TextTableTests : IDisposable
     [InlineData("missing", "missing")]
     public void GetTextPrefersUpdateThenUserThenServerTexts(string id, string expected) => Assert.Equal(expected, Texts.GetText(id));
 
+    [Theory]
+    [InlineData(1, "1 day")]
+    [InlineData(7, "7 days")]
+    public void DaysWithoutTheirRowsAreSpelledByTheDefaults(long days, string expected) => Assert.Equal(expected, Texts.DaysText(days));
+
+    [Fact]
+    public void ALoadTellsWhetherItsTextWasReadAndAnUnreadableOneKeepsTheRows()
+    {
+        Assert.True(Texts.OnLoad("<textItem><item id=\"fresh\" text=\"new\" /></textItem>", CTextHelp.UserTexts));
+        Assert.Equal("new", Texts.GetText("fresh"));
+
+        Assert.False(Texts.OnLoad("", CTextHelp.UserTexts));
+        Assert.Equal("new", Texts.GetText("fresh"));
+    }
+
+    [Fact]
+    public void ARowWithOnlyAnIdHasNoTextNoStyleAndNoQuit()
+    {
+        var (id, unit) = TextItemUnit.DeserialFromXml(KxCore.Framework.XML.KxXmlDocument.LoadXml("<item id=\"a\"/>")!.FirstChild!)!.Value;
+        Assert.Equal(("a", "", "", false), (id, unit.m_Text, unit.m_StyleID, unit.m_Quit));
+        Assert.Equal(("", ""), (new TextItemUnit().m_Text, new TextItemUnit().m_StyleID));
+    }
+
     [Fact]
     public void GetTextOfAnUnknownIdGivesTheDefaultWhenOneIsGiven() => Assert.Equal("fallback", Texts.GetText("missing", "fallback"));
 

@@ -54,4 +54,14 @@ public sealed class PropDictionaryTests : IDisposable
         Assert.Equal(0, CPropDictionary.GetCount());
         Assert.Equal(-1, CPropDictionary.FindIndex("Money"));
     }
+
+    [Fact]
+    public void TheFirstPushedPropertyIsAtIndexZero()
+    {
+        CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, "Level");
+
+        Assert.Equal(emUnitType.UNIT_TYPE_DWORD, CPropDictionary.GetType(0));
+        Assert.Equal("Level", CPropDictionary.GetName(0));
+        Assert.Equal(0, CPropDictionary.FindIndex("Level"));
+    }
 }

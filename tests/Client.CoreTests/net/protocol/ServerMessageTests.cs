@@ -216,6 +216,18 @@ public sealed class ServerMessageTests
     }
 
     [Fact]
+    public void PropertyTableReadsOnlyItsCountOfEntriesAndAReadReplacesTheLast()
+    {
+        var msg = Decode<SMsgPropertyTable>(7, new WireWriter().Short(1).Text("Level").Byte(2).Text("Name").Byte(5));
+        Assert.Equal(new[] { ("Level", 2) }, msg.propArray!.Select(p => (p.propName, p.propType)));
+
+        byte[] again = new WireWriter().Short(1).Text("Name").Byte(5).ToArray();
+        msg.Deserial(again, 0, again.Length);
+
+        Assert.Equal(new[] { ("Name", 5) }, msg.propArray!.Select(p => (p.propName, p.propType)));
+    }
+
+    [Fact]
     public void MarryListWithNoRoomsHasAnEmptyArrayWhileRoomListHasNone()
     {
         Assert.Empty(Decode<SMsgMarryList>(174, new WireWriter().Int(1).Int(1).Int(0).Int(0)).arrMarryInfo);
