@@ -65,6 +65,7 @@ public sealed class OlderTablesAndHelpersTests : IDisposable
     [InlineData(12, 6, 2)]
     [InlineData(13, 6, 3)]
     [InlineData(5, 0, 0)]
+    [InlineData(5, 1, 5)]
     public void The_page_count_rounds_up(int total, int perPage, int pages) => Assert.Equal(pages, CTuJianHelp.GetKxListCount(total, perPage));
 
     [Theory]

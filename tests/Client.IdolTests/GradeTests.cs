@@ -16,6 +16,7 @@ public sealed class GradeTests : IDisposable
     [InlineData(11, 2, 1)]
     [InlineData(46, 5, 6)]
     [InlineData(55, 6, 5)]
+    [InlineData(99, 10, 9)]
     [InlineData(100, 10, 10)]
     [InlineData(101, 11, 10)]
     public void A_star_level_gives_its_grade_and_star(int level, int grade, int star) =>

@@ -63,4 +63,23 @@ public sealed class TopRewardTests : IDisposable
         Assert.Equal(1, Rewards.GetTotalRewardsCount(2));
         Assert.Equal(0, Rewards.GetRewardsCountByGrade(2, 0));
     }
+    [Fact]
+    public void Only_the_claimed_blocks_are_read_and_a_new_table_drops_the_last_ones_titles_too()
+    {
+        var reply = Rewards(
+            (6, new[] { (1, 1, new[] { (10, 1) }) }, new[] { (1, 42) }),
+            (4, new[] { (1, 3, new[] { (11, 1) }) }, new[] { (2, 43) }));
+        reply[1] = 1;
+        Push(reply);
+        Assert.Equal((1, 1), (Rewards.GetTotalRewardsCount(5), Rewards.GetTotalTitlesCount(5)));
+        Assert.Equal((0, 0), (Rewards.GetTotalRewardsCount(3), Rewards.GetTotalTitlesCount(3)));
+        Rewards.PushRewardsList(null);
+        Assert.Equal(42, Rewards.GetTitlesByGrade(5, 0)!._title_id);
+
+        Push(Rewards((4, new[] { (1, 3, new[] { (11, 1) }) }, Array.Empty<(int, int)>())));
+        Assert.Equal((0, 0), (Rewards.GetTotalRewardsCount(5), Rewards.GetTotalTitlesCount(5)));
+        Assert.Null(Rewards.GetTitlesByGrade(5, 0));
+        Assert.Null(Rewards.GetTitlesByGrade(3, -1));
+        Assert.Null(Rewards.GetTitlesByGrade(3, 0));
+    }
 }

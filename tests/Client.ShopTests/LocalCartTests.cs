@@ -108,10 +108,8 @@ public sealed class LocalCartTests : IDisposable
     {
         Cart.AddItem(Goods(7, 2, gold: 10, diamond: 1));
         Cart.AddItem(Goods(8, 3, gold: 1, diamond: 5));
-        Cart.SetActiveIndex(1);
         Cart.SetChanged(false);
         Cart.Remove(0);
-        Assert.Equal(1, Cart.GetActiveIndex());
         Assert.Equal((3, 15), (Cart.GetTotalPrice(), Cart.GetTotalDiamond()));
         Assert.True(Cart.IfChanged());
         Cart.SetActiveIndex(0);
@@ -124,6 +122,24 @@ public sealed class LocalCartTests : IDisposable
         Assert.False(Cart.IfChanged());
         Assert.Null(Cart.GetItem(0));
         Assert.Null(Cart.GetItem(-1));
+    }
+
+    [Theory]
+    [InlineData(2, 0, 1)]
+    [InlineData(2, 1, 1)]
+    [InlineData(1, 2, 1)]
+    [InlineData(0, 2, 0)]
+    [InlineData(1, 1, -1)]
+    [InlineData(1, 3, 1)]
+    [InlineData(-1, 0, -1)]
+    public void The_active_line_stays_the_same_line_when_another_is_removed_and_none_is_active_when_it_is(int active, int removed, int expected)
+    {
+        foreach (int id in new[] { 7, 8, 9 }) Cart.AddItem(Goods(id, 1));
+        int? activeGoods = Cart.GetItem(active)?.itemServerID;
+        Cart.SetActiveIndex(active);
+        Cart.Remove(removed);
+        Assert.Equal(expected, Cart.GetActiveIndex());
+        if (expected >= 0) Assert.Equal(activeGoods, Cart.GetItem(expected)!.itemServerID);
     }
 
     [Fact]

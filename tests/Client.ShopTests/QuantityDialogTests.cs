@@ -111,4 +111,40 @@ public sealed class QuantityDialogTests : IDisposable
         box.Amount = 5000;
         Assert.Equal(10_000_000_000L, box.GetTotalValue());
     }
+    [Fact]
+    public void Confirm_reaches_the_handlers_of_the_last_listener_set_and_recycle_mode_only_the_recycle_handler()
+    {
+        var box = ChooseBuyUseNumBoxController.GetInstance();
+        var calls = new List<string>();
+        try
+        {
+            box.SetBuyListener((id, amount, index, cash) => calls.Add($"buy {id} {amount} {index} {cash}"), () => calls.Add("cancel buy"));
+            box.SetUseListener((id, amount, index) => calls.Add($"use {id} {amount} {index}"), () => calls.Add("cancel use"));
+            box.SetOpenChooseNumBox(new ChooseBuyUseBoxInfo { Configid = 7, CashType = 5, severId = 9 });
+            (box.Amount, box.Index) = (3, 2);
+            box.IsOnClickConfirm();
+            box.OnClickCancelAndExit();
+            Assert.Equal(new[] { "use 7 3 2", "cancel use" }, calls);
+
+            calls.Clear();
+            box.SetBuyListener((id, amount, index, cash) => calls.Add($"buy {id} {amount} {index} {cash}"), () => calls.Add("cancel buy"));
+            box.IsOnClickConfirm();
+            Assert.Equal(new[] { "buy 7 3 2 5" }, calls);
+
+            calls.Clear();
+            box.SetRecycleListener((id, server, count, recycle) => calls.Add($"recycle {id} {server} {count} {recycle}"), () => calls.Add("cancel recycle"));
+            box.IsOnClickConfirm();
+            box.SetOpenChooseNumBox(new ChooseBuyUseBoxInfo { Configid = 7, severId = 9, isRecycle = true });
+            box.Amount = 4;
+            box.IsOnClickConfirm();
+            box.OnClickCancelAndExit();
+            Assert.Equal(new[] { "recycle 7 9 4 True", "cancel recycle" }, calls);
+        }
+        finally
+        {
+            box.SetRecycleListener((_, _, _, _) => { }, () => { });
+            box.SetBuyListener((_, _, _, _) => { }, () => { });
+            (box.Amount, box.Index) = (0, 0);
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.Client.Tests.Items;
 using Orvane.Client.Tests.Shop.Buying;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -57,6 +58,33 @@ public sealed class QuickBuyTests : IDisposable
         var buy = m_rig.Sent(927, () => BuyingRig.Answer(box, true));
         Assert.Equal(new object[] { 927, -1, 1, 3, 4, M1, 1, 7, 14, M2, 1, 7, 14, M3, 1, 7, 5 }, buy);
         Assert.False(panel.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(80, 80, 0, 50, 0)]
+    [InlineData(79, 30, 50, 0, 50)]
+    [InlineData(50, 30, 50, 0, 50)]
+    [InlineData(29, 0, 80, 0, 50)]
+    public void Bound_diamonds_pay_the_cheapest_parts_while_they_last_and_a_removed_part_leaves_the_others_as_they_are(
+        int bindCash, int bound, int diamonds, int boundAfter, int diamondsAfter)
+    {
+        m_rig.BindCash(bindCash);
+        var manager = shopQuickBuyManager.GetInstance();
+        manager.SetCurQuickBuyResult(ItemStoreKit.Reply(1043, 500L, 7, 7, 4, M1, 14, 50, M2, 14, 30, M3, 1, 200, 99, 0));
+        Assert.True(manager.IfChanged());
+        Assert.Equal((500L, bound, diamonds), (manager.GetTotalPrice(), manager.GetTotalBindDiamond(), manager.GetTotalDiamond()));
+        // Smallest bound-diamond price first; the two without one in either order.
+        var order = Enumerable.Range(0, manager.GetBuyItemCount()).Select(i => manager.GetBuyItemPtr(i)!).ToList();
+        Assert.Equal(new[] { M2, M1 }, order.Skip(2).Select(i => i.m_modelID));
+        Assert.Equal(new[] { 99, M3 }, order.Take(2).Select(i => i.m_modelID).Order());
+        Assert.Equal(200, order.Single(i => i.m_modelID == M3).m_nGcash);
+        manager.SetChanged(false);
+        Assert.True(manager.RemoveItem(M2));
+        Assert.Equal((500L, boundAfter, diamondsAfter), (manager.GetTotalPrice(), manager.GetTotalBindDiamond(), manager.GetTotalDiamond()));
+        Assert.True(manager.IfChanged());
+        Assert.Null(manager.GetBuyItemPtr(3));
+        manager.Reset();
+        Assert.Equal((0L, 0, 0, 0, false), (manager.GetTotalPrice(), manager.GetTotalBindDiamond(), manager.GetTotalDiamond(), manager.GetBuyItemCount(), manager.IfChanged()));
     }
 
     [Fact]

@@ -71,7 +71,7 @@ public sealed class MarriageRepliesTests : IDisposable
     {
         List.InitBlessData(new List<BlessListData> { new() { no = 1 } }, 1);
         List.BlessChanged = false;
-        List.RequestBlessList();
+        Assert.Equal(new List<object> { 1522 }, m_rig.Custom(1522, List.RequestBlessList).Fields().Array());
         Assert.Empty(List.blessData!);
         m_rig.PushAndSettle(1522, 1);
         Assert.Empty(List.blessData!);

@@ -86,6 +86,8 @@ public sealed class CShopCartManager
     {
         if (index == m_ActiveIndex) m_ActiveIndex = -1;
         if (index < 0 || index >= m_list.Count) return;
+        // The active index follows its line: a removed line before it moves it up by one.
+        if (index < m_ActiveIndex) m_ActiveIndex--;
         var entry = m_list[index];
         m_TotalPrice -= entry.itemAmount * entry.itemPrice;
         m_TotalDiamond -= entry.itemAmount * entry.itemDiamond;
