@@ -63,6 +63,21 @@ public sealed class MemberStateTests : IDisposable
         Assert.Equal((days, hours), (member.LeftDay, member.LeftHour));
     }
 
+    [Theory]
+    [InlineData("18,78,90", 1, "18")]
+    [InlineData("18,78,90", 3, "90")]
+    [InlineData("18, 78 ,90", 2, "78")]
+    [InlineData("18,78,90", 0, "")]
+    [InlineData("18,78,90", 4, "")]
+    [InlineData("18,78", 3, "")]
+    public void A_grade_pays_its_own_field_of_the_prices_and_a_grade_without_one_pays_nothing(string prices, int grade, string price)
+    {
+        m_world.Start();
+        var member = MemberManager.GetInstance();
+        member.Price = prices;
+        Assert.Equal(price, member.PriceOfGrade(grade));
+    }
+
     [Fact]
     public void The_membership_reply_fills_the_state_and_raises_both_flags()
     {

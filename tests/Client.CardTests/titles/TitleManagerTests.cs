@@ -89,6 +89,26 @@ public sealed class TitleManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_title_put_in_with_a_known_id_takes_that_rows_place_and_a_new_id_is_added_last()
+    {
+        int count = Titles.GetTitleCount();
+        var first = new CTitleManager.CTitleDesc(Titles.GetTitleDescByIndex(0)!.m_id, 9, "", "", "", "", -1);
+        Titles.SetTitleDesc(first);
+        Assert.Equal(count, Titles.GetTitleCount());
+        Assert.Same(first, Titles.GetTitleDescByIndex(0));
+        Titles.SetTitleDesc(new CTitleManager.CTitleDesc(4041, 1, "", "", "", "", -1));
+        Assert.Equal((count + 1, 4041), (Titles.GetTitleCount(), Titles.GetTitleDescByIndex(count)!.m_id));
+
+        int babies = Titles.GetBabyTitleCount();
+        var baby = new CTitleManager.CTitleDesc(Titles.GetBabyTitleDescByIndex(0)!.m_id, 3, "", "", "", "", -1);
+        Titles.SetBabyTitleDesc(baby);
+        Assert.Equal(babies, Titles.GetBabyTitleCount());
+        Assert.Same(baby, Titles.GetBabyTitleDescByIndex(0));
+        Assert.Null(Titles.GetBabyTitleDescByIndex(babies));
+        Assert.Null(Titles.GetBabyTitleDescByIndex(-1));
+    }
+
+    [Fact]
     public void A_baby_title_is_found_only_in_the_baby_list_and_an_unknown_id_in_neither()
     {
         Assert.NotNull(Titles.GetBabyTitleDescById(101));

@@ -88,4 +88,48 @@ public sealed class ChatLineGateTests : IDisposable
         CChatHelper.OnReceivePrivate(Private(3000, "next second"));
         Assert.Equal(1, Hub.GetPrivateConversation(3000).GetCount());
     }
+
+    /// <summary>Ids of peers far from the player's own, which the gate never counts.</summary>
+    private const long Peers = 100_000;
+
+    private static CChatInfo From(long sender) => new() { UserInfo = new CChatUserInfo(sender) };
+
+    /// <summary>Brings each sender of the range to its bound of lines at that moment.</summary>
+    private static void Flood(ChatLineGate gate, long first, long last, double at)
+    {
+        for (long sender = first; sender <= last; sender++)
+            for (int i = 0; i < ChatLineGate.PerSecond; i++) Assert.True(gate.Admit(From(sender), ChatRig.Own, at));
+    }
+
+    [Fact]
+    public void A_full_table_of_senders_forgets_only_those_whose_second_is_over()
+    {
+        var gate = new ChatLineGate();
+        Flood(gate, Peers + 1, Peers + 100, 0.0);
+        Flood(gate, Peers + 101, Peers + 1024, 0.6);
+        Assert.True(gate.Admit(From(5000), ChatRig.Own, 1.2));
+        // Still inside their second and at their bound: still held, the oldest of them as much as the youngest.
+        Assert.False(gate.Admit(From(Peers + 101), ChatRig.Own, 1.2));
+        Assert.False(gate.Admit(From(Peers + 1024), ChatRig.Own, 1.2));
+    }
+
+    [Fact]
+    public void A_full_table_of_senders_all_inside_their_second_forgets_the_older_half()
+    {
+        var gate = new ChatLineGate();
+        Flood(gate, Peers + 1, Peers + 512, 0.1);
+        Flood(gate, Peers + 513, Peers + 1024, 0.2);
+        Assert.True(gate.Admit(From(5000), ChatRig.Own, 0.3));
+        Assert.True(gate.Admit(From(Peers + 1), ChatRig.Own, 0.3));
+        Assert.False(gate.Admit(From(Peers + 513), ChatRig.Own, 0.3));
+    }
+
+    [Fact]
+    public void A_clock_that_went_back_starts_the_senders_second_anew()
+    {
+        var gate = new ChatLineGate();
+        Flood(gate, 42, 42, 10.0);
+        Assert.False(gate.Admit(From(42), ChatRig.Own, 10.5));
+        Assert.True(gate.Admit(From(42), ChatRig.Own, 4.0));
+    }
 }
