@@ -82,4 +82,23 @@ public sealed class TouchTimingTests : IDisposable
         CDanceClock.Reset();
         Assert.Equal(5f, CDanceClock.ToChartTime(49.99, 5f));
     }
+
+    /// <summary>A touch at the anchor's own moment and one at the reach's edge belong to this frame; one past the edge does not.</summary>
+    [Theory]
+    [InlineData(50.0, 5f)]
+    [InlineData(49.75, 4.75f)]
+    [InlineData(49.7499, 9f)]
+    [InlineData(50.0001, 9f)]
+    public void A_touch_maps_onto_the_chart_clock_within_the_reach_of_the_anchor(double inputTime, float chartTime)
+    {
+        CDanceClock.Anchor(5f, 50.0);
+        try
+        {
+            Assert.Equal(chartTime, CDanceClock.ToChartTime(inputTime, 9f), 4);
+        }
+        finally
+        {
+            CDanceClock.Reset();
+        }
+    }
 }
