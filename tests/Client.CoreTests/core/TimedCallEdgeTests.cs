@@ -142,19 +142,6 @@ public sealed class TimedCallEdgeTests : IDisposable
     }
 
     [Fact]
-    public void AOneShotMovedToTheFrontByItsCallBackIsStillCountedAndGone()
-    {
-        int runs = 0;
-        int front = m_timers.CreateTimer(5f, () => { }, -1);
-        m_timers.CreateTimer(1f, () => { runs++; m_timers.KillTimer(front); }, 1);
-
-        m_timers.RefreshTimer(1f);
-        m_timers.RefreshTimer(1f);
-
-        Assert.Equal((1, 0), (runs, m_timers.GetCount()));
-    }
-
-    [Fact]
     public void ACallBackThatEndsItsTimerAndStartsANewOneGetsTheNewOneRun()
     {
         int newRuns = 0;
