@@ -46,6 +46,8 @@ public sealed class CLoadingPersonal : CLoadingBase
         // The home's windows first opened most are compiled while it loads.
         Orvane.Platform.Engine.CompileAhead.Start("the shop, the friend list and the chat",
             ScenePersonalWndShop.OpeningTypes().Concat(ScenePersonalWndFriends.OpeningTypes()).Concat(uiChatManager.OpeningTypes()));
+        // The chat's opening broadcasts to its own new components too: their methods are read here.
+        Orvane.Platform.Engine.GameObject.PrepareMessages(uiChatManager.OpeningTypes());
         LoadFadeClips();
         m_lastStep = enumLoadingStep.enumLoadingStep_WaitUnKnow;
         m_loadingStep = enumLoadingStep.enumLoadingStep_WaitServer;
