@@ -98,8 +98,8 @@ internal static class Messages
 
     // Each class's own methods in the order of their names, read once per class and shared by the
     // classes under it: asking reflection for each new name a type heard read all its methods again,
-    // some 7 KB a name (the chat's opening broadcasts to 800 objects, 0.3 MB). A name that no class
-    // of the type has costs searches only, and is not kept.
+    // some 7 KB a class and name (a first broadcast over the home's 768 UI objects, 0.26 MB). A name
+    // that no class of the type has costs searches only, and is not kept.
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, MethodInfo[]> s_declared = new();
 
     // By name, then in the order the class declares them, which decides between overloads.
@@ -148,7 +148,7 @@ internal static class Messages
     }
 
     // The walk goes over a copy of each object's children, as a receiver may add or remove some; a
-    // pooled one, as the chat's opening broadcasts over the whole UI (some 800 objects).
+    // pooled one, as a broadcast over a whole UI walks hundreds of objects.
     private static bool BroadcastTo(GameObject go, string method, object? arg)
     {
         bool any = SendTo(go, method, arg);

@@ -265,7 +265,7 @@ public sealed partial class CChatManager
     /// <summary>Tells the chat window, where it is made, to switch to the channel; false without a UI camera.</summary>
     // The chat page's copy is the one window with the chat's component: told directly, not by a
     // message broadcast to the whole UI, whose first sending read the methods of every kind of
-    // component there (130 KB in the chat's first opening).
+    // component there that had not heard a message yet (130 KB in the chat's first opening).
     public bool SwitchChannelForced(enumChatChannel destChannel)
     {
         if (IHelp.GetUICamera() is null) return false;
