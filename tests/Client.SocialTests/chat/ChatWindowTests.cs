@@ -582,6 +582,29 @@ public sealed class ChatWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_channel_choices_are_made_at_the_first_tap_over_the_channel_button_and_their_press_reaches_the_window()
+    {
+        Login();
+        var window = OpenPublic();
+        var holder = Node(window, "SubWnd_Main/root/Channel").transform;
+        Assert.Null(holder.Find("wnd_Choose1"));
+
+        window.OnClkChooseChannel();
+        var list = window.CurrentChannelList!;
+        Assert.Same(holder, list.transform.parent);
+        var face = list.transform.Find("btn_Selection1/Background/3")!.GetComponent<Orvane.Platform.UI.UILabel>();
+        Shown.Text("Private", face);
+        list.transform.Find("btn_Selection1")!.GetComponent<UIButtonMessage>()!.Send();
+        Assert.Equal(enumChatChannel.enumChatChannel_Private, Hub.ActiveChannel);
+        Assert.False(list.activeSelf);
+
+        // Made once: the next tap shows the same list.
+        window.OnClkChooseChannel();
+        Assert.Same(list, window.CurrentChannelList);
+        Assert.Single(holder.Children, c => c.name == "wnd_Choose1");
+    }
+
+    [Fact]
     public void In_a_waiting_room_with_a_guild_on_Guild_the_third_list_offers_public_room_and_private()
     {
         Login(("GuildId", 5));
