@@ -43,6 +43,17 @@ public sealed class StageGarbageTests : IDisposable
     }
 
     [Fact]
+    public void The_props_bar_s_showing_at_the_song_s_start_finds_its_message_and_icon_paths_made_as_the_stage_loaded()
+    {
+        Assert.NotNull(StageDanceRig.SetUp(m_harness, startSong: false));
+        var bar = GameObject.FindObjectOfType<uiPropEquipInDance>(includeInactive: true)!;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bar.gameObject.SendMessage(nameof(uiPropEquipInDance.OnInit), (Transform?)null);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void The_key_mode_s_page_is_copied_as_the_stage_loads_and_the_songs_start_shows_that_copy()
     {
         var controller = StageDanceRig.SetUp(m_harness, startSong: false, keyMode: ENUM_KEY_MODE.KEY_MODE_SWING)!;

@@ -230,10 +230,48 @@ for k, (name, plate, glyph) in enumerate((("mic", (72, 120, 200), mic), ("keyboa
     faces.sprites.append((k * 32, 0, 32, 32, name))
 faces.write(os.path.join(ROOT, "ui", "Chat"), "chatinput", "The chat window's voice and text toggle faces")
 
+# ---- the channel choices over the input bar: three lists of four channel buttons, each button with
+# a face for every channel. Half of the window's objects, shown only when the channel button is
+# tapped: the window makes them at that first tap, and sends the buttons' presses to itself. ----
+CHOICES = "ui/prefab/chat/ChannelChoices"
+
+
+def choice_button(n):
+    faces = "".join(f'\n<Object name="{f}" position="0,0,-1" scale="13,13,1" active="false"><UILabel text="chat_channel_name_{f}" color="#FFFFFFFF" depth="6" pivot="Center" /></Object>'
+                    for f in range(11))
+    return (f'\n<Object name="btn_Selection{n}" position="0,{(n - 1) * 50},0"><UIBoxCollider center="0,0,0" size="80,44,1" fitWidget="false" />'
+            f'{message(None, "OnClkChangeChannel", sender=True)}'
+            f'\n<Object name="bg" position="0,0,1" scale="80,44,1"><UISprite atlasPath="ui/widgets/widgets" spriteName="white" color="#3A3F7AFF" depth="5" /></Object>'
+            f'\n<Object name="Background">{faces}\n</Object></Object>')
+
+
+choices = "".join(f'\n<Object name="wnd_Choose{k}" position="0,{y},0" active="false">{"".join(choice_button(n) for n in range(1, 5))}\n</Object>'
+                  for k, y in ((1, 80), (2, 100), (3, 120)))
+prefab("Made by tools/content/make_chat_assets.py.", CHOICES,
+       "The chat window's three channel choice lists, made at the first tap of its channel button.",
+       f'<Object name="ChannelChoices">{choices}\n</Object>')
+
+
+def without_object(text, name):
+    """The template text without the object of that name and everything below it."""
+    start = text.find(f'<Object name="{name}" ')
+    if start < 0:
+        return text
+    depth = 0
+    for m in re.finditer(r"<Object\b|</Object>", text[start:]):
+        depth += -1 if m.group() == "</Object>" else 1
+        if depth == 0:
+            stop = start + m.end()
+            return text[:start] + text[stop:].removeprefix("\n")
+    raise ValueError(f"{name} is not closed in the chat window's template")
+
+
 WINDOW = os.path.join(ROOT, "ui", "prefab", "chat", "WndChat.prefab")
 with open(WINDOW, encoding="utf-8") as f:
     window = f.read()
 patched = window
+for k in (1, 2, 3):
+    patched = without_object(patched, f"wnd_Choose{k}")
 for node, face_name in (("bgVoice", "mic"), ("btText", "keyboard")):
     patched = re.sub(rf'(<Object name="{node}" [^>]*>)<UISprite [^>]*/>',
                      rf'\1<UISprite atlasPath="{TOGGLE}" spriteName="{face_name}" color="#FFFFFFFF" depth="5" />', patched, count=1)

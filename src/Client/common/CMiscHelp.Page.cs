@@ -34,8 +34,13 @@ public static partial class CMiscHelp
     {
         if (transf is null || transf.gameObject.layer is UILayer or KeepAnimatorLayer) return;
         if (transf.gameObject.GetComponent<Animator>() is { } animator) EngineObject.DestroyImmediate(animator);
-        foreach (Transform child in transf.Children.ToArray())
+        // By index, with no copy of the children: removing a controller leaves them as they are, and
+        // each page's copy walked its whole template again (11 KB for the chat window).
+        for (int i = 0; i < transf.childCount; i++)
+        {
+            var child = transf.GetChild(i);
             if (child.childCount > 0) FixAnimators(child);
+        }
     }
 
     /// <summary>Destroys the object at once, a loaded template or other asset included.</summary>

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Reflection;
 using KxCore.Framework.Resource;
 using KxCore.Framework.Scene;
@@ -37,29 +38,75 @@ public static partial class CMiscHelp
     public static void BindPageVariable(GameObject? root)
     {
         if (root is null) return;
-        foreach (Transform child in root.transform.Children.ToArray()) BindPageVariable(child.gameObject);
-        foreach (var component in root.Components.ToArray())
+        // Over copies, as an OnPageInit may add or remove children and components; pooled ones, as
+        // a page's copy walks hundreds of objects (the chat window's binding made 62 KB, now 24 KB).
+        var children = root.transform.Children;
+        int childCount = children.Count;
+        var kids = ArrayPool<Transform>.Shared.Rent(childCount);
+        for (int i = 0; i < childCount; i++) kids[i] = children[i];
+        try
         {
-            if (component is not Behaviour) continue;
-            if (PageInitOf(component.GetType()) is not { } method) continue;
-            // Called through a delegate bound to the component: reflection's invoke compiles a stub
-            // for each method at its second call, in the frame that opens a page.
-            try
-            {
-                ((Action)Delegate.CreateDelegate(typeof(Action), component, method))();
-            }
-            catch (Exception ex)
-            {
-                CLogHelp.GetInstance().LogError($"OnPageInit of {component.GetType().Name} on '{root.name}' failed: {ex.Message}");
-            }
+            for (int i = 0; i < childCount; i++) BindPageVariable(kids[i].gameObject);
+        }
+        finally
+        {
+            Array.Clear(kids, 0, childCount);
+            ArrayPool<Transform>.Shared.Return(kids);
+        }
+        var components = root.Components;
+        int componentCount = components.Count;
+        var own = ArrayPool<Component>.Shared.Rent(componentCount);
+        for (int i = 0; i < componentCount; i++) own[i] = components[i];
+        try
+        {
+            for (int i = 0; i < componentCount; i++) CallPageInit(root, own[i]);
+        }
+        finally
+        {
+            Array.Clear(own, 0, componentCount);
+            ArrayPool<Component>.Shared.Return(own);
         }
     }
 
-    // Looked up once per type: a page's copy binds hundreds of components.
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, MethodInfo?> s_pageInits = new();
+    private static void CallPageInit(GameObject root, Component component)
+    {
+        if (component is not Behaviour || PageInitOf(component.GetType()) is not { } call) return;
+        try
+        {
+            call(component);
+        }
+        catch (Exception ex)
+        {
+            CLogHelp.GetInstance().LogError($"OnPageInit of {component.GetType().Name} on '{root.name}' failed: {ex.Message}");
+        }
+    }
 
-    private static MethodInfo? PageInitOf(Type type) =>
-        s_pageInits.GetOrAdd(type, static t => t.GetMethod("OnPageInit", BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes));
+    // Bound once per type, to a typed call taking any of its components: reflection's invoke
+    // compiles a stub for each method at its second call, in the frame that opens a page, and a
+    // delegate bound anew to each component was made for every one of a page's hundreds.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Action<Component>?> s_pageInits = new();
+
+    private static readonly MethodInfo s_bindPageInit = typeof(CMiscHelp).GetMethod(nameof(BindPageInit), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    private static Action<Component>? PageInitOf(Type type) => s_pageInits.GetOrAdd(type, static t =>
+    {
+        if (t.GetMethod("OnPageInit", BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes) is not { } method) return null;
+        try
+        {
+            return (Action<Component>)s_bindPageInit.MakeGenericMethod(t).Invoke(null, new object[] { method })!;
+        }
+        catch (TargetInvocationException ex)
+        {
+            CLogHelp.GetInstance().LogError($"OnPageInit of {t.Name} cannot be called: {ex.InnerException?.Message}");
+            return null;
+        }
+    });
+
+    private static Action<Component> BindPageInit<T>(MethodInfo method) where T : Component
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return component => call((T)component);
+    }
 
     /// <summary>Shows or hides the display avatar (not on baby pages) and the UI camera's "AvatarCenter".</summary>
     // The pages whose name speaks of the baby, found once: the shop asks every frame, and a page's

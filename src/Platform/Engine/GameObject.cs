@@ -196,6 +196,12 @@ public sealed class GameObject : EngineObject
     /// </summary>
     public void PrepareMessage(string methodName) => Messages.Prepare(this, methodName);
 
+    /// <summary>
+    /// Reads now the methods that messages may call on components of these types (others are
+    /// passed over), so that a window made later hears its first messages with no reading to do.
+    /// </summary>
+    public static void PrepareMessages(IEnumerable<Type> componentTypes) => Messages.Prepare(componentTypes);
+
     /// <summary>Sends to this object and every descendant, active or not.</summary>
     public void BroadcastMessage(string methodName, SendMessageOptions options = SendMessageOptions.DontRequireReceiver) =>
         Messages.Broadcast(this, methodName, Messages.NoArgument, options);

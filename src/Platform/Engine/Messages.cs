@@ -95,6 +95,19 @@ internal static class Messages
     }
 
     private static readonly Dictionary<(Type, string), Receiver[]> s_cache = new();
+
+    // Each class's own methods in the order of their names, read once per class and shared by the
+    // classes under it: asking reflection for each new name a type heard read all its methods again,
+    // some 7 KB a class and name (a first broadcast over the home's 768 UI objects, 0.26 MB). A name
+    // that no class of the type has costs searches only, and is not kept.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, MethodInfo[]> s_declared = new();
+
+    // By name, then in the order the class declares them, which decides between overloads.
+    private static readonly Comparer<MethodInfo> s_byName = Comparer<MethodInfo>.Create(static (a, b) =>
+    {
+        int byName = string.CompareOrdinal(a.Name, b.Name);
+        return byName != 0 ? byName : a.MetadataToken.CompareTo(b.MetadataToken);
+    });
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     public static void Send(GameObject go, string method, object? arg, SendMessageOptions options)
@@ -127,11 +140,33 @@ internal static class Messages
         foreach (var child in go.transform.m_children) Prepare(child.gameObject, method);
     }
 
+    /// <summary>Reads now the methods that messages may call on components of these types.</summary>
+    public static void Prepare(IEnumerable<Type> types)
+    {
+        foreach (var type in types.Where(typeof(Component).IsAssignableFrom))
+            for (Type? t = type; t is not null && t != typeof(EngineObject); t = t.BaseType) DeclaredOf(t);
+    }
+
+    // The walk goes over a copy of each object's children, as a receiver may add or remove some; a
+    // pooled one, as a broadcast over a whole UI walks hundreds of objects.
     private static bool BroadcastTo(GameObject go, string method, object? arg)
     {
         bool any = SendTo(go, method, arg);
-        foreach (var child in go.transform.m_children.ToArray())
-            if (EngineObject.IsAlive(child)) any |= BroadcastTo(child.gameObject, method, arg);
+        var children = go.transform.m_children;
+        int count = children.Count;
+        if (count == 0) return any;
+        var copy = System.Buffers.ArrayPool<Transform>.Shared.Rent(count);
+        children.CopyTo(copy);
+        try
+        {
+            for (int i = 0; i < count; i++)
+                if (EngineObject.IsAlive(copy[i])) any |= BroadcastTo(copy[i].gameObject, method, arg);
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            System.Buffers.ArrayPool<Transform>.Shared.Return(copy);
+        }
         return any;
     }
 
@@ -185,19 +220,44 @@ internal static class Messages
     private static Receiver[] Candidates(Type type, string name)
     {
         if (s_cache.TryGetValue((type, name), out var found)) return found;
-        var list = new List<MethodInfo>();
+        List<MethodInfo>? list = null;
         for (Type? t = type; t is not null && t != typeof(EngineObject); t = t.BaseType)
         {
-            foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
+            var methods = DeclaredOf(t);
+            for (int i = FirstNamed(methods, name); i < methods.Length && methods[i].Name == name; i++)
             {
-                if (m.Name != name || m.IsGenericMethodDefinition || m.GetParameters().Length > 1) continue;
+                var m = methods[i];
+                if (m.IsGenericMethodDefinition || m.GetParameters().Length > 1) continue;
+                list ??= new List<MethodInfo>();
                 if (list.Exists(x => x.GetBaseDefinition() == m.GetBaseDefinition())) continue;
                 list.Add(m);
             }
         }
+        if (list is null) return Array.Empty<Receiver>();
         found = list.Select(m => new Receiver(m, m.GetParameters().FirstOrDefault())).ToArray();
         s_cache[(type, name)] = found;
         return found;
+    }
+
+    private static MethodInfo[] DeclaredOf(Type type)
+    {
+        if (s_declared.TryGetValue(type, out var methods)) return methods;
+        methods = type.GetMethods(Flags | BindingFlags.DeclaredOnly);
+        Array.Sort(methods, s_byName);
+        return s_declared.GetOrAdd(type, methods);
+    }
+
+    /// <summary>The first of the sorted methods of that name, or where it would stand.</summary>
+    private static int FirstNamed(MethodInfo[] methods, string name)
+    {
+        int low = 0, high = methods.Length;
+        while (low < high)
+        {
+            int mid = (low + high) >>> 1;
+            if (string.CompareOrdinal(methods[mid].Name, name) < 0) low = mid + 1;
+            else high = mid;
+        }
+        return low;
     }
 
     private static Receiver? Pick(Receiver[] candidates, object? arg, out bool withValue, out object? value)

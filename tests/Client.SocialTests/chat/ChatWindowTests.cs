@@ -78,6 +78,35 @@ public sealed class ChatWindowTests : IDisposable
         Assert.False(Node(window, "SubWnd_Contact/lbl_Cross").activeSelf);
     }
 
+    // Of a kind no message has reached yet, with a method of the name the switch once broadcast.
+    private sealed class Bystander : Behaviour
+    {
+        public int Heard;
+        public void OnClkFriendLabel() => Heard++;
+    }
+
+    [Fact]
+    public void A_forced_channel_switch_reaches_the_open_window_and_walks_no_other_part_of_the_UI()
+    {
+        Login();
+        var window = Open(enumPersonPage.PersonPage_Main);
+        Assert.True(Hub.SwitchChannelForced(enumChatChannel.enumChatChannel_Private));
+        Frames(2);
+        window.OnClkAllLabel();
+        Frames(2);
+        var camera = IHelp.GetUICamera()!.transform;
+        var bystanders = Enumerable.Range(0, 100).Select(_ => new GameObject("bystander", camera).AddComponent<Bystander>()).ToList();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(Hub.SwitchChannelForced(enumChatChannel.enumChatChannel_Private));
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(enumChatContactLabel.enumChatContactLabel_Friend, Hub.ActiveContactLabel);
+        Shown.Assert(Node(window, "SubWnd_Contact/lbl_Private/pri_Active"));
+        Assert.Equal(0, bystanders.Sum(b => b.Heard));
+        Assert.True(made < 1024, $"{made} B");
+    }
+
     [Fact]
     public void Selecting_the_label_already_shown_changes_nothing()
     {
@@ -550,6 +579,29 @@ public sealed class ChatWindowTests : IDisposable
         Shown.Assert(window.CurrentChannelList.transform.Find("btn_Selection1/Background/3"));
         window.OnClkChooseChannel();
         Assert.False(window.CurrentChannelList.activeSelf);
+    }
+
+    [Fact]
+    public void The_channel_choices_are_made_at_the_first_tap_over_the_channel_button_and_their_press_reaches_the_window()
+    {
+        Login();
+        var window = OpenPublic();
+        var holder = Node(window, "SubWnd_Main/root/Channel").transform;
+        Assert.Null(holder.Find("wnd_Choose1"));
+
+        window.OnClkChooseChannel();
+        var list = window.CurrentChannelList!;
+        Assert.Same(holder, list.transform.parent);
+        var face = list.transform.Find("btn_Selection1/Background/3")!.GetComponent<Orvane.Platform.UI.UILabel>();
+        Shown.Text("Private", face);
+        list.transform.Find("btn_Selection1")!.GetComponent<UIButtonMessage>()!.Send();
+        Assert.Equal(enumChatChannel.enumChatChannel_Private, Hub.ActiveChannel);
+        Assert.False(list.activeSelf);
+
+        // Made once: the next tap shows the same list.
+        window.OnClkChooseChannel();
+        Assert.Same(list, window.CurrentChannelList);
+        Assert.Single(holder.Children, c => c.name == "wnd_Choose1");
     }
 
     [Fact]

@@ -235,6 +235,40 @@ public sealed class HierarchyTests : IDisposable
         Assert.Single(m_engine.Log.Errors);
     }
 
+    private class Heard : Component
+    {
+        public int Pings;
+        public virtual void Ping() => Pings++;
+    }
+
+    private sealed class HeardTwice : Heard
+    {
+        public override void Ping() => Pings += 2;
+    }
+
+    [Fact]
+    public void A_broadcast_over_a_tree_and_a_name_new_to_a_type_already_heard_allocate_nothing()
+    {
+        var root = new GameObject("root");
+        for (int i = 0; i < 200; i++)
+        {
+            var child = Child("row", root);
+            child.AddComponent<HeardTwice>();
+            Child("leaf", child).AddComponent<Heard>();
+        }
+        root.BroadcastMessage("Ping");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        root.BroadcastMessage("Ping");
+        root.BroadcastMessage("NoOneHearsThis");
+        root.SendMessage("NorThis");
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The override stands for the method it overrides: called once a message.
+        Assert.Equal(new[] { 4, 2 }, new[] { root.transform.GetChild(0).GetComponent<HeardTwice>()!.Pings, root.transform.GetChild(0).GetChild(0).GetComponent<Heard>()!.Pings });
+        Assert.Equal(0, made);
+    }
+
     private sealed class Thrower : Component
     {
         public int Taken;

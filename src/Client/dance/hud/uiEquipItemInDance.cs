@@ -27,6 +27,8 @@ public sealed class uiEquipItemInDance : Behaviour
     private bool m_isTextureReady = true;
     private Vector3 m_iconSize;
     private int m_configID = -1;
+    private int m_iconPathOf = -1;
+    private string m_iconPath = "";
     private bool isPageInit;
 
     public int Index => m_index;
@@ -89,8 +91,25 @@ public sealed class uiEquipItemInDance : Behaviour
         if (m_uiCount is not null) m_uiCount.text = Spent.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Makes the icon path of the prop now in the bar cell, kept for the slot's binding.</summary>
+    public void PrepareIconPath(int index)
+    {
+        if (Cell(index) is { } cell) IconPath(cell.ConfigId);
+    }
+
+    // The last prop's path is kept: the slot asks for it again each frame until its picture is in.
+    private string IconPath(int configId)
+    {
+        if (configId != m_iconPathOf)
+        {
+            m_iconPath = CPropManager.GetIconPath(configId);
+            m_iconPathOf = configId;
+        }
+        return m_iconPath;
+    }
+
     private void LoadIcon() =>
-        m_isTextureReady = CMiscHelp.SetTextureIcon(m_uiIcon, CPropManager.GetIconPath(m_configID), m_iconSize);
+        m_isTextureReady = CMiscHelp.SetTextureIcon(m_uiIcon, IconPath(m_configID), m_iconSize);
 
     protected override void Update()
     {

@@ -104,6 +104,15 @@ public sealed class uiPropEquipInDance : Behaviour
         if (!m_slotsReady) InitSlots();
     }
 
+    /// <summary>
+    /// Makes the worn props' icon paths as the stage loads, for the slots to find at the song's start,
+    /// which still reads which props are worn.
+    /// </summary>
+    public void PrepareIconPaths()
+    {
+        for (int i = 0; i < m_uiEquipPropArr.Length; i++) m_uiEquipPropArr[i]?.PrepareIconPath(i);
+    }
+
     // The slots find their props and icons as the bar is made for the dance, not in the song's first frame.
     private void InitSlots()
     {

@@ -124,6 +124,9 @@ public sealed class CGameMain : Behaviour
         Preload();
         m_propsBar = CMiscHelp.Instantiate(PropsTemplate);
         m_propsBar?.SetActive(false);
+        // The song's start shows the bar by this message; its slots' icon paths are made here too.
+        m_propsBar?.PrepareMessage(nameof(uiPropEquipInDance.OnInit));
+        m_propsBar?.GetComponent<uiPropEquipInDance>()?.PrepareIconPaths();
         CRoot.GetInstance().OnSceneLoadedEnd();
         scene.GetSceneObj().SubmitToScene();
         var main = IHelp.GetMainRole();

@@ -46,6 +46,8 @@ public sealed class CLoadingPersonal : CLoadingBase
         // The home's windows first opened most are compiled while it loads.
         Orvane.Platform.Engine.CompileAhead.Start("the shop, the friend list and the chat",
             ScenePersonalWndShop.OpeningTypes().Concat(ScenePersonalWndFriends.OpeningTypes()).Concat(uiChatManager.OpeningTypes()));
+        // The chat's opening broadcasts to its own new components too: their methods are read here.
+        Orvane.Platform.Engine.GameObject.PrepareMessages(uiChatManager.OpeningTypes());
         LoadFadeClips();
         m_lastStep = enumLoadingStep.enumLoadingStep_WaitUnKnow;
         m_loadingStep = enumLoadingStep.enumLoadingStep_WaitServer;
@@ -209,12 +211,14 @@ public sealed class CLoadingPersonal : CLoadingBase
 
     /// <summary>
     /// Reads the chat window's page template and its rows' as the shop's above: read in its opening
-    /// frame they were some 1.2 MB of the 2 MB it allocated.
+    /// frame they were some 1.2 MB of the 2 MB it allocated. The channel choices, which the window
+    /// makes at its channel button's first tap, are read here too.
     /// </summary>
     internal static void PushChatTemplates()
     {
         IResHelp.PushCache(CWndConfig.GetInstance().GetPrefabName(enumPersonPage.PersonPage_Chat));
         foreach (string path in uiChatManager.OpeningTemplates) IResHelp.PushCache(path);
+        IResHelp.PushCache(uiChatManager.ChannelChoicesPath);
     }
 
     /// <summary>Keeps the VIP icons, the emoticons and the speaker box loaded for the lobby levels.</summary>

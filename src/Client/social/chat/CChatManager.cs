@@ -262,12 +262,15 @@ public sealed partial class CChatManager
         return false;
     }
 
-    /// <summary>Tells every chat window below the UI camera to switch to the channel; false without a UI camera.</summary>
+    /// <summary>Tells the chat window, where it is made, to switch to the channel; false without a UI camera.</summary>
+    // The chat page's copy is the one window with the chat's component: told directly, not by a
+    // message broadcast to the whole UI, whose first sending read the methods of every kind of
+    // component there that had not heard a message yet (130 KB in the chat's first opening).
     public bool SwitchChannelForced(enumChatChannel destChannel)
     {
-        if (IHelp.GetUICamera() is not { } camera) return false;
+        if (IHelp.GetUICamera() is null) return false;
         ActiveChannel = enumChatChannel.enumChatChannel_Count;
-        camera.BroadcastMessage("OnClkFriendLabel", destChannel, SendMessageOptions.DontRequireReceiver);
+        CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_Chat)?.GetComponent<uiChatManager>()?.OnClkFriendLabel();
         return true;
     }
 

@@ -21,6 +21,10 @@ public sealed partial class uiChatManager
 
     public const string ChannelListPath = "ui/prefab/chat/WndChannelList";
 
+    /// <summary>The three channel choice lists, made at the channel button's first tap.</summary>
+    public const string ChannelChoicesPath = "ui/prefab/chat/ChannelChoices";
+    private const string ChannelChoicesHolder = "SubWnd_Main/root/Channel";
+
     private GameObject? m_CurChannelListWnd;
     private uiChannelSelection? m_ChannelList;
 
@@ -100,6 +104,7 @@ public sealed partial class uiChatManager
         }
         candidates.Remove(Hub.ActiveChannel);
         for (int i = 0; i < candidates.Count && i < SelectionButtons; i++) SelectionChannel[i] = candidates[i];
+        MakeChannelChoices();
         m_CurChannelListWnd = m_ListChannel[list];
         if (m_CurChannelListWnd is null) return;
         for (int b = 0; b < SelectionButtons; b++)
@@ -110,6 +115,33 @@ public sealed partial class uiChatManager
             for (int f = 0; f <= 10; f++) faces.Find(f.ToString(CultureInfo.InvariantCulture))?.gameObject.SetActive(f == shown);
         }
         m_CurChannelListWnd.SetActive(true);
+    }
+
+    // The lists are half of the window's objects and show only from this button: made at its first
+    // tap rather than with the window (150 KB of the window's first opening). Their buttons tell the
+    // window, as they did inside its own template.
+    private void MakeChannelChoices()
+    {
+        if (m_ListChannel[0] is not null || Obj(ChannelChoicesHolder) is not { } holder) return;
+        if (CMiscHelp.Instantiate(ChannelChoicesPath) is not { } made)
+        {
+            CLogHelp.GetInstance().LogError($"chat window: no channel choices at '{ChannelChoicesPath}'");
+            return;
+        }
+        RoomTexts.Localise(made.transform);
+        foreach (var press in made.GetComponentsInChildren<UIButtonMessage>(includeInactive: true)) press.target = gameObject;
+        for (int i = 0; i < m_ListChannel.Length; i++)
+        {
+            string name = "wnd_Choose" + (i + 1).ToString(CultureInfo.InvariantCulture);
+            if (made.transform.Find(name) is not { } list)
+            {
+                CLogHelp.GetInstance().LogError($"chat window: no '{name}' in the channel choices");
+                continue;
+            }
+            list.SetParent(holder.transform, false);
+            m_ListChannel[i] = list.gameObject;
+        }
+        EngineObject.Destroy(made);
     }
 
     public void OnClkChangeChannel(GameObject button)

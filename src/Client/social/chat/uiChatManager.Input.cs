@@ -52,8 +52,6 @@ public sealed partial class uiChatManager
 
     private void InitInputBar()
     {
-        string[] channelLists = { "wnd_Choose1", "wnd_Choose2", "wnd_Choose3" };
-        for (int i = 0; i < 3; i++) m_ListChannel[i] = Obj("SubWnd_Main/root/Channel/" + channelLists[i]);
         string[] picked = { "015", "016", "014", "013", "000" };
         for (int i = 0; i < 5; i++) m_SelectedPic[i] = Comp<UILabel>("SubWnd_Main/root/Channel/btn_Channel/Background/Wnd_Chat_LabelItem_" + picked[i]);
         m_InputType[0] = Obj("SubWnd_Main/root/1/btn_Voice/root/bgVoice");
