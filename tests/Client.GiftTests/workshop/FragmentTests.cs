@@ -88,6 +88,52 @@ public sealed class FragmentTests : IDisposable
     }
 
     [Theory]
+    [InlineData(70013, 70023)]
+    [InlineData(70019, 70029)]
+    [InlineData(70020, 70020)]
+    [InlineData(70029, 70029)]
+    [InlineData(70030, 70040)]
+    public void A_material_asks_for_the_formula_of_its_next_level_and_a_top_level_material_for_its_own(int material, int asked)
+    {
+        Assert.Equal(new object[] { asked }, Asked(975, () => Assert.Null(Fragments.GetMaterialFormula(material))));
+    }
+
+    [Fact]
+    public void A_material_finds_the_formula_stored_under_its_next_level_and_no_position_outside_it()
+    {
+        var next = new CFormula(70023);
+        Fragments.AddFormula(70023, next);
+        Assert.Same(next, Fragments.GetMaterialFormula(70013));
+        Assert.Same(next, Fragments.GetMaterialFormula(70013, 0, false));
+        Assert.Null(Fragments.GetMaterialFormula(70013, 1, true));
+        Assert.Null(Fragments.GetMaterialFormula(70013, -1, true));
+        Assert.Null(Fragments.GetFormula(70023, 1, false));
+        Assert.Null(Fragments.GetFormula(70023, -1, false));
+        Assert.Null(Fragments.GetMaterialFormula(0));
+        Assert.True(NoRequest(975));
+    }
+
+    [Fact]
+    public void The_first_answer_for_an_id_stays_and_any_answer_ends_its_wait()
+    {
+        Asked(975, () => Fragments.GetFormula(80501, false));
+        Assert.True(Fragments.IsComposeInFlight(80501));
+        var first = new CFormula(20700021);
+        first.AddFragment(new CFragment(80102), 2);
+        Fragments.AddFormula(80501, first);
+        Assert.False(Fragments.IsComposeInFlight(80501));
+        Fragments.AddFormula(80501, new CFormula(20700022));
+        Assert.Same(first, Fragments.GetFormula(80501, false));
+
+        Fragments.SelectedPrintID = 80501;
+        Fragments.SelectedFragmentID = 80102;
+        Assert.Equal(80102, Fragments.SelectedFragmentID);
+        Assert.Equal(2, Fragments.GetFragmentNeedCount(80501, 80102));
+        Assert.Equal(0, Fragments.GetFragmentNeedCount(80501, 80103));
+        Assert.Equal(new object[] { 80502 }, Asked(975, () => Assert.Equal(-1, Fragments.GetFragmentNeedCount(80502, 80102))));
+    }
+
+    [Theory]
     [InlineData(new object[] { 1242 }, "workshop_compose_fail_1")]
     [InlineData(new object[] { 1242, 0 }, "workshop_compose_fail_1")]
     [InlineData(new object[] { 1242, 0, 2 }, "workshop_compose_fail_2")]
