@@ -82,9 +82,13 @@ public sealed class FragmentTests : IDisposable
         m_now += 1;
         Assert.Equal(new object[] { 80301 }, Asked(975, () => Fragments.GetFormula(80301, false)));
 
+        Fragments.SelectedEquipBarID = 4301;
+        Asked(976, () => Fragments.GetFormula(80301, true));
         Assert.True(Fragments.IsComposeInFlight(80301));
+        Assert.True(Fragments.IsDecomposeInFlight(4301));
         Assert.True(m_rig.Net.Relink());
         Assert.False(Fragments.IsComposeInFlight(80301));
+        Assert.False(Fragments.IsDecomposeInFlight(4301));
     }
 
     [Theory]
@@ -173,6 +177,9 @@ public sealed class FragmentTests : IDisposable
     [InlineData(10, 3, new[] { 0, 2, 2, 2 }, 3)]
     [InlineData(10, 3, new[] { 3 }, 3)]
     [InlineData(10, 3, new[] { 3, 1, 1 }, 1)]
+    [InlineData(10, 3, new[] { 0, 2 }, 2)]
+    [InlineData(10, 3, new[] { 0, 1, 1 }, 0)]
+    [InlineData(3, 3, new[] { 0, 2 }, 1)]
     [InlineData(2, 3, new[] { 0 }, 0)]
     [InlineData(2, 3, new[] { 3 }, 0)]
     [InlineData(2, 3, new[] { 2 }, 0)]
@@ -185,8 +192,23 @@ public sealed class FragmentTests : IDisposable
         foreach (int option in options) Fragments.SetUpdateMaterialCount(70011, option);
         Assert.Equal(count, Fragments.FragmentUpdateCount);
         var state = Fragments.GetUpdateMaterialState(70011);
-        if (count == 0) Assert.Equal(System.Numerics.Vector2.Zero, state);
+        if (need == 0 || owned < need) Assert.Equal(System.Numerics.Vector2.Zero, state);
         else Assert.Equal((count >= 2 ? 1f : 0f, count < owned / need ? 1f : 0f), (state.X, state.Y));
+    }
+
+    [Theory]
+    [InlineData(10, 0, -1)]
+    [InlineData(10, 1, 7)]
+    [InlineData(10, 2, 7)]
+    [InlineData(10, 3, 7)]
+    [InlineData(2, 2, -1)]
+    public void Resetting_the_count_or_lacking_the_material_makes_the_windows_redraw(int owned, int option, int last)
+    {
+        Own(70001, owned);
+        Fragments.AddFormula(70011, Needing(3));
+        Fragments.LastFragmentUpdateCount = 7;
+        Fragments.SetUpdateMaterialCount(70011, option);
+        Assert.Equal(last, Fragments.LastFragmentUpdateCount);
     }
 
     [Theory]
