@@ -141,6 +141,7 @@ public sealed class PetRecordTests : IDisposable
         { Sorted(Egg, 10, 3, 3, 5, 4), Sorted(Egg, 10, 3, 3, 5, 4), 0 },
         { Sorted(Done, 0, 2, 1, 1, 1), Sorted(Hatched, 0, 3, 1, 1, 9), 1 },
         { Sorted(Egg, 0, 2, 1, 1, 1), Sorted(Done, 90, 3, 1, 1, 9), 1 },
+        { Sorted(Done, 90, 3, 1, 1, 9), Sorted(Egg, 0, 2, 1, 1, 1), -1 },
     };
 
     [Theory]

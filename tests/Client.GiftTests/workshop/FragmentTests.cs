@@ -185,6 +185,7 @@ public sealed class FragmentTests : IDisposable
     [InlineData(2, 3, new[] { 2 }, 0)]
     [InlineData(10, 0, new[] { 3 }, 0)]
     [InlineData(10, 0, new[] { 0, 2 }, 0)]
+    [InlineData(10, 0, new[] { 0 }, 0)]
     public void The_merge_count_follows_the_options_within_what_the_owned_material_makes(int owned, int need, int[] options, int count)
     {
         Own(70001, owned);
@@ -194,6 +195,60 @@ public sealed class FragmentTests : IDisposable
         var state = Fragments.GetUpdateMaterialState(70011);
         if (need == 0 || owned < need) Assert.Equal(System.Numerics.Vector2.Zero, state);
         else Assert.Equal((count >= 2 ? 1f : 0f, count < owned / need ? 1f : 0f), (state.X, state.Y));
+    }
+
+    [Theory]
+    [InlineData(2, 3, 2, 0f, 0f)]
+    [InlineData(3, 3, 2, 1f, 0f)]
+    [InlineData(10, 0, 2, 0f, 0f)]
+    [InlineData(10, 3, 2, 1f, 1f)]
+    [InlineData(10, 3, 1, 0f, 1f)]
+    [InlineData(10, 3, 3, 1f, 0f)]
+    public void The_buttons_follow_the_count_the_window_holds_and_stay_off_without_enough_material(int owned, int need, int count, float lower, float raise)
+    {
+        Own(70001, owned);
+        Fragments.AddFormula(70011, Needing(need));
+        Fragments.FragmentUpdateCount = count;
+        Assert.Equal(new System.Numerics.Vector2(lower, raise), Fragments.GetUpdateMaterialState(70011));
+    }
+
+    [Fact]
+    public void Any_formula_stored_under_an_id_may_hold_the_chosen_material()
+    {
+        var without = new CFormula(20700021);
+        without.AddFragment(new CFragment(80103), 1);
+        var with = new CFormula(20700021);
+        with.AddFragment(new CFragment(80102), 2);
+        Fragments.AddFormula(80601, new List<CFormula> { without, with });
+        Assert.True(Fragments.CheckFragment(80601, 80102));
+        Assert.False(Fragments.CheckFragment(80601, 80104));
+        Assert.Same(with, Fragments.GetFormula(80601, 1, false));
+    }
+
+    [Fact]
+    public void A_decompose_formula_cut_short_keeps_its_first_product_with_one_log_line_and_whole_formulas_log_none()
+    {
+        m_rig.Server.SendCustom(1240, 80701, 20700021, 0, 20, 2, 80101, 2, 80102, 1);
+        m_rig.Server.SendCustom(1241, 0, 4701, 70001, 2, 70002, 1);
+        m_rig.Server.SendCustom(1241, 0, 4702, 70001, 2);
+        Assert.True(m_rig.StepUntil(() => Fragments.IsDecomposeInFlight(4702) is false && Fragments.GetFormula(4702, 0, true) is not null));
+        Assert.Equal(2, Fragments.GetFormula(80701, false)!.FragmentCount);
+        Assert.Equal(2, Fragments.GetFormula(4701, 0, true)!.FragmentCount);
+        Assert.Equal(1, Fragments.GetFormula(4702, 0, true)!.FragmentCount);
+        Assert.Single(m_rig.Sandbox.TraceLines(), l => l.Contains("claimed"));
+        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("1241") && l.Contains("claimed"));
+    }
+
+    [Fact]
+    public void A_failed_result_goes_to_the_head_of_the_hints()
+    {
+        var reply = new CDataArray();
+        reply.Push(1242);
+        reply.Push(0);
+        reply.Push(2);
+        CMsgManager.GetInstance().PushHint("earlier", false);
+        cbFragment.cbResponseCompose(reply);
+        Assert.Equal(new[] { CTextHelp.GetInstance().GetText("workshop_compose_fail_2"), "earlier" }, Hints().Take(2));
     }
 
     [Theory]
