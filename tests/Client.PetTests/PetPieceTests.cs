@@ -45,6 +45,18 @@ public sealed class PetPieceTests : IDisposable
         Assert.Equal(130, left);
     }
 
+    [Theory]
+    [InlineData(70, 5, 0)]
+    [InlineData(69, 4, 99)]
+    [InlineData(220, 6, 0)]
+    [InlineData(219, 5, 149)]
+    public void Experience_that_just_fills_a_level_moves_up_and_one_short_stays(int added, int level, int left)
+    {
+        var table = Levels("<row level=\"4\" needExperience=\"100\" /><row level=\"5\" needExperience=\"150\" /><row level=\"6\" needExperience=\"0\" />");
+        Assert.Equal(level, table.GetGoLevel(4, 30, added, out int rest));
+        Assert.Equal(left, rest);
+    }
+
     [Fact]
     public void Experience_at_the_last_level_stays_there()
     {

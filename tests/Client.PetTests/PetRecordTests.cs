@@ -116,6 +116,41 @@ public sealed class PetRecordTests : IDisposable
         Assert.Equal(expected, m_rig.Sent(id, ask).values);
     }
 
+    private static CPet Sorted(PetPhysiologyState state, int hatch, int star, int quality, int level, long id) => new()
+    {
+        mPetPhysiologyState = state, LeftHatchTime = hatch, Star = star, Quality = quality, Level = level, PetID = id,
+    };
+
+    private const PetPhysiologyState Egg = PetPhysiologyState.Egg, Hatched = PetPhysiologyState.Pet, Done = PetPhysiologyState.EggComplete;
+
+    /// <summary>(first, second, sign of the comparison): the first rule that tells two pets apart decides.</summary>
+    public static TheoryData<CPet, CPet, int> Orders => new()
+    {
+        { Sorted(Egg, 90, 1, 1, 1, 9), Sorted(Hatched, 0, 5, 5, 5, 1), -1 },
+        { Sorted(Hatched, 0, 5, 5, 5, 1), Sorted(Egg, 90, 1, 1, 1, 9), 1 },
+        { Sorted(Egg, 10, 1, 1, 1, 9), Sorted(Egg, 20, 5, 5, 5, 1), -1 },
+        { Sorted(Egg, 20, 5, 5, 5, 1), Sorted(Egg, 10, 1, 1, 1, 9), 1 },
+        { Sorted(Egg, 10, 3, 1, 1, 9), Sorted(Egg, 10, 2, 5, 5, 1), -1 },
+        { Sorted(Hatched, 50, 2, 5, 5, 1), Sorted(Hatched, 0, 3, 1, 1, 9), 1 },
+        { Sorted(Hatched, 0, 3, 4, 1, 9), Sorted(Hatched, 0, 3, 3, 5, 1), -1 },
+        { Sorted(Hatched, 0, 3, 3, 5, 1), Sorted(Hatched, 0, 3, 4, 1, 9), 1 },
+        { Sorted(Hatched, 0, 3, 3, 6, 9), Sorted(Hatched, 0, 3, 3, 5, 1), -1 },
+        { Sorted(Hatched, 0, 3, 3, 5, 1), Sorted(Hatched, 0, 3, 3, 6, 9), 1 },
+        { Sorted(Hatched, 90, 3, 3, 5, 1), Sorted(Hatched, 10, 3, 3, 5, 2), -1 },
+        { Sorted(Egg, 10, 3, 3, 5, 2), Sorted(Egg, 10, 3, 3, 5, 1), 1 },
+        { Sorted(Egg, 10, 3, 3, 5, 4), Sorted(Egg, 10, 3, 3, 5, 4), 0 },
+        { Sorted(Done, 0, 2, 1, 1, 1), Sorted(Hatched, 0, 3, 1, 1, 9), 1 },
+        { Sorted(Egg, 0, 2, 1, 1, 1), Sorted(Done, 90, 3, 1, 1, 9), 1 },
+        { Sorted(Done, 90, 3, 1, 1, 9), Sorted(Egg, 0, 2, 1, 1, 1), -1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Orders))]
+    public void The_display_order_takes_eggs_then_the_shorter_hatch_then_higher_star_quality_and_level_then_the_smaller_id(CPet a, CPet b, int sign)
+    {
+        Assert.Equal(sign, Math.Sign(CPetManager.SortPet(a, b)));
+    }
+
     [Fact]
     public void A_level_reply_not_higher_updates_the_experience_without_the_upgrade_listener()
     {
@@ -152,6 +187,114 @@ public sealed class PetRecordTests : IDisposable
         Assert.Equal(2, Pets.GetEnergyBuyCount());
         m_rig.Reply(() => Pets.MaxPetNum == 6, 1635, 0, 6, 3);
         Assert.Equal(3, Pets.CurrentPetNum);
+    }
+
+    public static TheoryData<object[]> SuccessfulReplies => new()
+    {
+        new object[] { 1569, 21L, 1, 0 },
+        new object[] { 1569, 30L, 2, 0 },
+        new object[] { 1569, 21L, 3, 0 },
+        new object[] { 1569, 20L, 4, 0 },
+        new object[] { 1571, 20L, 1, 2, 15, 51102001, 0, 0 },
+        new object[] { 1572, 30L, 6, 0, 10, 0 },
+        new object[] { 1573, 4, 3, 30L, 51102001, 0 },
+        new object[] { 1573, 1, 7, 30L, 0, 0 },
+        new object[] { 1574, 30L, 0, 10 },
+    };
+
+    [Theory]
+    [MemberData(nameof(SuccessfulReplies))]
+    public void Each_successful_reply_for_a_known_pet_raises_the_change_flag(object[] reply)
+    {
+        TwoEggsAndAFollowingPet();
+        Pets.IsNeedRefreshUI = false;
+        m_rig.ReplyThenMark(reply);
+        Assert.True(Pets.IsNeedRefreshUI);
+    }
+
+    private static string Records() => string.Join(";", Enumerable.Range(0, Pets.GetPetListCount()).Select(i => Pets.GetPetByIndex(i)!).Select(p =>
+        $"{p.PetID} {p.Level} {p.Quality} {p.ModelID} {p.CurrentEnergy} {p.CurrentExperience} {p.mPetPhysicsState} {p.mPetPhysiologyState} {p.LeftHatchTime}"))
+        + $" follow {Pets.CurrentFollowPetID} buys {Pets.GetEnergyBuyCount()}";
+
+    public static TheoryData<object[]> RefusedReplies => new()
+    {
+        new object[] { 1569, 21L, 1, 5 },
+        new object[] { 1569, 99L, 1, 0 },
+        new object[] { 1569, 30L, 3, 2 },
+        new object[] { 1571, 99L, 1, 2, 15, 51102001, 0, 0 },
+        new object[] { 1572, 30L, 9, 0, 10, 1 },
+        new object[] { 1572, 99L, 9, 0, 10, 0 },
+        new object[] { 1573, 4, 3, 30L, 51102002, 1 },
+        new object[] { 1573, 1, 7, 99L, 0, 0 },
+        new object[] { 1574, 30L, 2, 10 },
+        new object[] { 1574, 99L, 0, 10 },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedReplies))]
+    public void A_refused_reply_or_one_for_an_unknown_pet_changes_nothing(object[] reply)
+    {
+        TwoEggsAndAFollowingPet();
+        Pets.IsNeedRefreshUI = false;
+        string before = Records();
+        m_rig.ReplyThenMark(reply);
+        Assert.Equal(before, Records());
+        Assert.False(Pets.IsNeedRefreshUI);
+    }
+
+    [Fact]
+    public void Follow_moves_the_follower_and_an_unknown_action_sets_the_pet_following_without_moving_it()
+    {
+        TwoEggsAndAFollowingPet();
+        m_rig.Reply(() => Pets.CurrentFollowPetID == 21, 1569, 21L, 1, 0);
+        Assert.Equal(PetPhysicsState.Follow, Pets.GetPetByID(21)!.mPetPhysicsState);
+        m_rig.Reply(() => Pets.GetPetByID(20)!.mPetPhysicsState == PetPhysicsState.Follow, 1569, 20L, 4, 0);
+        Assert.Equal(21, Pets.CurrentFollowPetID);
+    }
+
+    [Fact]
+    public void A_material_action_takes_the_energy_left_a_quality_rise_the_new_model_and_bought_energy_adds()
+    {
+        TwoEggsAndAFollowingPet();
+        var materials = new List<(QualityMaterialType, long)>();
+        var upgrades = new List<(int, long)>();
+        void Material(QualityMaterialType type, long id) => materials.Add((type, id));
+        void Upgrade(int type, long id) => upgrades.Add((type, id));
+        Pets.m_GetMaterial += Material;
+        Pets.m_UpgradeEffect += Upgrade;
+        try
+        {
+            var pet = Pets.GetPetByID(30)!;
+            m_rig.Reply(() => pet.CurrentEnergy == 7, 1573, 2, 7, 30L, 51102002, 0);
+            Assert.Equal((51102001, 2), (pet.ModelID, pet.Quality));
+            Assert.Equal(new[] { (QualityMaterialType.Study, 30L) }, materials);
+            Assert.Empty(upgrades);
+
+            m_rig.Reply(() => pet.Quality == 3, 1573, 4, 3, 30L, 51102002, 0);
+            Assert.Equal((51102002, 7), (pet.ModelID, pet.CurrentEnergy));
+            Assert.Equal(new[] { (2, 30L) }, upgrades);
+            Assert.Single(materials);
+
+            m_rig.Reply(() => pet.CurrentEnergy == 17, 1574, 30L, 0, 10);
+            Assert.Equal(2, Pets.GetEnergyBuyCount());
+        }
+        finally
+        {
+            Pets.m_GetMaterial -= Material;
+            Pets.m_UpgradeEffect -= Upgrade;
+        }
+    }
+
+    [Fact]
+    public void A_refused_hatch_keeps_the_hatch_time_unless_the_reply_gives_one_above_0()
+    {
+        TwoEggsAndAFollowingPet();
+        m_rig.ReplyThenMark(1571, 21L, 0, 0, 0, 0, 0, 3);
+        Assert.Equal(60, Pets.GetPetByID(21)!.LeftHatchTime);
+        m_rig.ReplyThenMark(1571, 21L, 0, 0, 0, 0, -4, 3);
+        Assert.Equal(60, Pets.GetPetByID(21)!.LeftHatchTime);
+        Assert.Equal(PetPhysiologyState.Egg, Pets.GetPetByID(21)!.mPetPhysiologyState);
+        Assert.Empty(Pets.NeedActivePets);
     }
 
     [Fact]

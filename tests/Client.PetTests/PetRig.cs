@@ -26,6 +26,8 @@ internal class PetRig : LobbyRig
         CBabyManager.DestroyAll();
         CBabyManager.IsCreateSex = 0;
         CBabyManager.MyCreatorBabyNum = 0;
+        CBabyManager.IsSucceed = false;
+        CBabyManager.Type = 0;
         CBabyProperty.freshFavor = null;
         CBabyProperty.freshNature = null;
         CBabyTalkCfg.GetInstance().LoadFromLocal(CBabyTalkCfg.TablePath, 0);

@@ -225,4 +225,50 @@ public sealed class PetTableTests : IDisposable
         Assert.Equal("", talk.GetText(0));
         Assert.Equal("", talk.GetText(6));
     }
+
+    [Fact]
+    public void A_new_baby_level_text_replaces_the_shipped_rows_and_an_empty_one_keeps_the_rows()
+    {
+        var levels = CBabyLevelCfg.GetInstance();
+        Assert.Equal(1000, levels.GetLevelDate(10).m_Exp);
+        Assert.True(levels.OnLoad("<t><row Lv=\"5\" Exp=\"40\" Mood=\"60\" Act=\"70\" /></t>", 0));
+        var row = levels.GetLevelDate(5);
+        Assert.Equal((40, 60, 70), (row.m_Exp, row.m_Mood, row.m_Act));
+        Assert.Equal(0, levels.GetLevelDate(10).m_Exp);
+        Assert.True(levels.OnLoad("<t></t>", 0));
+        Assert.Equal(40, levels.GetLevelDate(5).m_Exp);
+    }
+
+    [Fact]
+    public void A_new_talk_text_replaces_the_shipped_lines_and_an_empty_one_keeps_the_lines()
+    {
+        var talk = CBabyTalkCfg.GetInstance();
+        Assert.NotEqual("", talk.GetText(17));
+        Assert.True(talk.OnLoad("<t><row ID=\"3\" Text=\"a\" /></t>", 0));
+        Assert.Equal("", talk.GetText(17));
+        Assert.True(talk.OnLoad("<t></t>", 0));
+        Assert.Equal("a", talk.GetText(3));
+    }
+
+    [Fact]
+    public void The_experience_to_the_cap_runs_from_the_pets_level_to_the_cap_of_its_quality_row()
+    {
+        m_rig.Reply(() => Pets.IsDataReady, PetRig.PetList(1, PetRig.Pet(30, 1001, 51102001, 2, 2, 2, 5, 1)));
+        Pets.CurrentSelectedPetID = 30;
+        m_rig.ReplyThenMark(1749, 1, 1001, 2, 12,
+            1, 10, 100, 1, 1, 1, 1, 1, 1, 1, 1, 1,
+            2, 30, 150, 2, 2, 2, 2, 2, 2, 2, 2, 2);
+        var levels = CPetLevelExperienceCfg.GetInstance();
+        try
+        {
+            Assert.True(levels.OnLoad("<t><row level=\"5\" needTotalExperience=\"400\" /><row level=\"10\" needTotalExperience=\"1000\" />"
+                + "<row level=\"30\" needTotalExperience=\"3000\" /></t>", 0));
+            Assert.Equal(3000 - 40 - 400, levels.GetNeedExperienceForMax(5, 2, 40));
+            Assert.Equal(1000 - 40 - 400, levels.GetNeedExperienceForMax(5, 1, 40));
+        }
+        finally
+        {
+            CPetLevelExperienceCfg.ResetInstance();
+        }
+    }
 }

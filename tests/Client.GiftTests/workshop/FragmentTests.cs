@@ -82,9 +82,59 @@ public sealed class FragmentTests : IDisposable
         m_now += 1;
         Assert.Equal(new object[] { 80301 }, Asked(975, () => Fragments.GetFormula(80301, false)));
 
+        Fragments.SelectedEquipBarID = 4301;
+        Asked(976, () => Fragments.GetFormula(80301, true));
         Assert.True(Fragments.IsComposeInFlight(80301));
+        Assert.True(Fragments.IsDecomposeInFlight(4301));
         Assert.True(m_rig.Net.Relink());
         Assert.False(Fragments.IsComposeInFlight(80301));
+        Assert.False(Fragments.IsDecomposeInFlight(4301));
+    }
+
+    [Theory]
+    [InlineData(70013, 70023)]
+    [InlineData(70019, 70029)]
+    [InlineData(70020, 70020)]
+    [InlineData(70029, 70029)]
+    [InlineData(70030, 70040)]
+    public void A_material_asks_for_the_formula_of_its_next_level_and_a_top_level_material_for_its_own(int material, int asked)
+    {
+        Assert.Equal(new object[] { asked }, Asked(975, () => Assert.Null(Fragments.GetMaterialFormula(material))));
+    }
+
+    [Fact]
+    public void A_material_finds_the_formula_stored_under_its_next_level_and_no_position_outside_it()
+    {
+        var next = new CFormula(70023);
+        Fragments.AddFormula(70023, next);
+        Assert.Same(next, Fragments.GetMaterialFormula(70013));
+        Assert.Same(next, Fragments.GetMaterialFormula(70013, 0, false));
+        Assert.Null(Fragments.GetMaterialFormula(70013, 1, true));
+        Assert.Null(Fragments.GetMaterialFormula(70013, -1, true));
+        Assert.Null(Fragments.GetFormula(70023, 1, false));
+        Assert.Null(Fragments.GetFormula(70023, -1, false));
+        Assert.Null(Fragments.GetMaterialFormula(0));
+        Assert.True(NoRequest(975));
+    }
+
+    [Fact]
+    public void The_first_answer_for_an_id_stays_and_any_answer_ends_its_wait()
+    {
+        Asked(975, () => Fragments.GetFormula(80501, false));
+        Assert.True(Fragments.IsComposeInFlight(80501));
+        var first = new CFormula(20700021);
+        first.AddFragment(new CFragment(80102), 2);
+        Fragments.AddFormula(80501, first);
+        Assert.False(Fragments.IsComposeInFlight(80501));
+        Fragments.AddFormula(80501, new CFormula(20700022));
+        Assert.Same(first, Fragments.GetFormula(80501, false));
+
+        Fragments.SelectedPrintID = 80501;
+        Fragments.SelectedFragmentID = 80102;
+        Assert.Equal(80102, Fragments.SelectedFragmentID);
+        Assert.Equal(2, Fragments.GetFragmentNeedCount(80501, 80102));
+        Assert.Equal(0, Fragments.GetFragmentNeedCount(80501, 80103));
+        Assert.Equal(new object[] { 80502 }, Asked(975, () => Assert.Equal(-1, Fragments.GetFragmentNeedCount(80502, 80102))));
     }
 
     [Theory]
@@ -127,11 +177,15 @@ public sealed class FragmentTests : IDisposable
     [InlineData(10, 3, new[] { 0, 2, 2, 2 }, 3)]
     [InlineData(10, 3, new[] { 3 }, 3)]
     [InlineData(10, 3, new[] { 3, 1, 1 }, 1)]
+    [InlineData(10, 3, new[] { 0, 2 }, 2)]
+    [InlineData(10, 3, new[] { 0, 1, 1 }, 0)]
+    [InlineData(3, 3, new[] { 0, 2 }, 1)]
     [InlineData(2, 3, new[] { 0 }, 0)]
     [InlineData(2, 3, new[] { 3 }, 0)]
     [InlineData(2, 3, new[] { 2 }, 0)]
     [InlineData(10, 0, new[] { 3 }, 0)]
     [InlineData(10, 0, new[] { 0, 2 }, 0)]
+    [InlineData(10, 0, new[] { 0 }, 0)]
     public void The_merge_count_follows_the_options_within_what_the_owned_material_makes(int owned, int need, int[] options, int count)
     {
         Own(70001, owned);
@@ -139,8 +193,77 @@ public sealed class FragmentTests : IDisposable
         foreach (int option in options) Fragments.SetUpdateMaterialCount(70011, option);
         Assert.Equal(count, Fragments.FragmentUpdateCount);
         var state = Fragments.GetUpdateMaterialState(70011);
-        if (count == 0) Assert.Equal(System.Numerics.Vector2.Zero, state);
+        if (need == 0 || owned < need) Assert.Equal(System.Numerics.Vector2.Zero, state);
         else Assert.Equal((count >= 2 ? 1f : 0f, count < owned / need ? 1f : 0f), (state.X, state.Y));
+    }
+
+    [Theory]
+    [InlineData(2, 3, 2, 0f, 0f)]
+    [InlineData(3, 3, 2, 1f, 0f)]
+    [InlineData(10, 0, 2, 0f, 0f)]
+    [InlineData(10, 3, 2, 1f, 1f)]
+    [InlineData(10, 3, 1, 0f, 1f)]
+    [InlineData(10, 3, 3, 1f, 0f)]
+    public void The_buttons_follow_the_count_the_window_holds_and_stay_off_without_enough_material(int owned, int need, int count, float lower, float raise)
+    {
+        Own(70001, owned);
+        Fragments.AddFormula(70011, Needing(need));
+        Fragments.FragmentUpdateCount = count;
+        Assert.Equal(new System.Numerics.Vector2(lower, raise), Fragments.GetUpdateMaterialState(70011));
+    }
+
+    [Fact]
+    public void Any_formula_stored_under_an_id_may_hold_the_chosen_material()
+    {
+        var without = new CFormula(20700021);
+        without.AddFragment(new CFragment(80103), 1);
+        var with = new CFormula(20700021);
+        with.AddFragment(new CFragment(80102), 2);
+        Fragments.AddFormula(80601, new List<CFormula> { without, with });
+        Assert.True(Fragments.CheckFragment(80601, 80102));
+        Assert.False(Fragments.CheckFragment(80601, 80104));
+        Assert.Same(with, Fragments.GetFormula(80601, 1, false));
+    }
+
+    [Fact]
+    public void A_decompose_formula_cut_short_keeps_its_first_product_with_one_log_line_and_whole_formulas_log_none()
+    {
+        m_rig.Server.SendCustom(1240, 80701, 20700021, 0, 20, 2, 80101, 2, 80102, 1);
+        m_rig.Server.SendCustom(1241, 0, 4701, 70001, 2, 70002, 1);
+        m_rig.Server.SendCustom(1241, 0, 4702, 70001, 2);
+        Assert.True(m_rig.StepUntil(() => Fragments.IsDecomposeInFlight(4702) is false && Fragments.GetFormula(4702, 0, true) is not null));
+        Assert.Equal(2, Fragments.GetFormula(80701, false)!.FragmentCount);
+        Assert.Equal(2, Fragments.GetFormula(4701, 0, true)!.FragmentCount);
+        Assert.Equal(1, Fragments.GetFormula(4702, 0, true)!.FragmentCount);
+        Assert.Single(m_rig.Sandbox.TraceLines(), l => l.Contains("claimed"));
+        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("1241") && l.Contains("claimed"));
+    }
+
+    [Fact]
+    public void A_failed_result_goes_to_the_head_of_the_hints()
+    {
+        var reply = new CDataArray();
+        reply.Push(1242);
+        reply.Push(0);
+        reply.Push(2);
+        CMsgManager.GetInstance().PushHint("earlier", false);
+        cbFragment.cbResponseCompose(reply);
+        Assert.Equal(new[] { CTextHelp.GetInstance().GetText("workshop_compose_fail_2"), "earlier" }, Hints().Take(2));
+    }
+
+    [Theory]
+    [InlineData(10, 0, -1)]
+    [InlineData(10, 1, 7)]
+    [InlineData(10, 2, 7)]
+    [InlineData(10, 3, 7)]
+    [InlineData(2, 2, -1)]
+    public void Resetting_the_count_or_lacking_the_material_makes_the_windows_redraw(int owned, int option, int last)
+    {
+        Own(70001, owned);
+        Fragments.AddFormula(70011, Needing(3));
+        Fragments.LastFragmentUpdateCount = 7;
+        Fragments.SetUpdateMaterialCount(70011, option);
+        Assert.Equal(last, Fragments.LastFragmentUpdateCount);
     }
 
     [Theory]

@@ -97,4 +97,22 @@ public sealed class MagicWorkShopTableTests : IDisposable
         Assert.Equal(1, Table.Compare(1, 2));
         Assert.NotEmpty(m_scope.Sandbox.TraceLines());
     }
+
+    [Theory]
+    [InlineData(1, 2, -1)]
+    [InlineData(2, 1, 1)]
+    [InlineData(2, 3, -1)]
+    [InlineData(3, 2, 1)]
+    [InlineData(1, 4, -1)]
+    [InlineData(4, 1, 1)]
+    [InlineData(3, 5, 0)]
+    [InlineData(5, 3, 0)]
+    [InlineData(1, 1, 0)]
+    [InlineData(99, 1, 0)]
+    public void Gems_compare_by_level_then_by_type(int first, int second, int sign)
+    {
+        // Gem: level, type — 1: 1, 4 · 2: 2, 4 · 3: 2, 7 · 4: 1, 9 · 5: 2, 7.
+        Assert.True(Table.OnLoad("""<t><item JewelId="1" Level="1" Type="4" /><item JewelId="2" Level="2" Type="4" /><item JewelId="3" Level="2" Type="7" /><item JewelId="4" Level="1" Type="9" /><item JewelId="5" Level="2" Type="7" /></t>""", 1));
+        Assert.Equal(sign, Table.Compare(first, second));
+    }
 }

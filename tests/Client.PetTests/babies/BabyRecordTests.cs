@@ -42,6 +42,25 @@ public sealed class BabyRecordTests : IDisposable
     }
 
     [Fact]
+    public void A_known_baby_first_in_the_old_list_keeps_its_record_in_its_new_place_and_an_index_outside_the_list_finds_none()
+    {
+        List(12, 13);
+        m_rig.Chain.AddBaby(12, 7, 0, ("Name", "Bo"));
+        Assert.True(m_rig.StepUntil(() => Name(12) == "Bo"));
+        var record = CBabyManager.FindBabyByID(12);
+
+        List(13, 12);
+
+        Assert.Same(record, CBabyManager.FindBabyByID(12));
+        Assert.Equal("Bo", Name(12));
+        Assert.Equal(1, CBabyManager.FindIndexByID(12));
+        Assert.Same(record, CBabyManager.FindBabyByIndex(1));
+        Assert.Equal(13, CBabyManager.FindBabyByIndex(0)!.BabyID);
+        Assert.Null(CBabyManager.FindBabyByIndex(2));
+        Assert.Null(CBabyManager.FindBabyByIndex(-1));
+    }
+
+    [Fact]
     public void A_baby_outside_the_list_collects_no_properties()
     {
         List(12);
@@ -210,6 +229,33 @@ public sealed class BabyRecordTests : IDisposable
         Assert.True(CBabyManager.BabyCreator());
         Assert.Equal(1, CBabyManager.MyCreatorBabyNum);
         Assert.Equal(1, CBabyManager.IsCreateSex);
+    }
+
+    [Fact]
+    public void Two_babies_of_the_player_refuse_another_and_leave_the_created_sex_alone()
+    {
+        List(12, 13);
+        m_rig.Chain.AddBaby(12, 7, 0, ("CreateUser", LoadingRigUser), ("Sex", 1));
+        m_rig.Chain.AddBaby(13, 6, 0, ("CreateUser", LoadingRigUser), ("Sex", 0));
+        Assert.True(m_rig.StepUntil(() => CBabyManager.GetBabies().All(b => b.GetNetProperty().GetLong("CreateUser", 0) == LoadingRigUser)));
+        CBabyManager.IsCreateSex = -1;
+
+        Assert.False(CBabyManager.BabyCreator());
+
+        Assert.Equal(2, CBabyManager.MyCreatorBabyNum);
+        Assert.Equal(-1, CBabyManager.IsCreateSex);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(2, false)]
+    public void Only_a_care_result_of_1_counts_as_a_success(int result, bool success)
+    {
+        CBabyManager.IsSucceed = !success;
+        m_rig.ReplyThenMark(1689, 12L, result, 2);
+        Assert.Equal(success, CBabyManager.IsSucceed);
+        Assert.Equal(2, CBabyManager.Type);
     }
 
     [Fact]
