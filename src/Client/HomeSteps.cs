@@ -83,6 +83,8 @@ public sealed class HomeSteps : Behaviour
     private float m_homeSince = -1f;
     // A "clear" step: since when, what it waits to have seen (empty for nothing), whether that was seen, and frames since its last tap.
     private float m_clearSince = -1f;
+    // Wall-clock seconds when the running "settle" or "clear" began (see KeepToWall).
+    private double m_waitWallSince;
     private string m_clearAwaits = "";
     private bool m_clearMet;
     private int m_clearFrames;
@@ -210,6 +212,7 @@ public sealed class HomeSteps : Behaviour
     private bool Settling()
     {
         HoldForReply();
+        if (BusyOffFrame()) KeepToWall(m_settleSince);
         m_settledFrames = Busy(out _) is null ? m_settledFrames + 1 : 0;
         if (m_settledFrames == 1) m_settledSince = Stopwatch.GetTimestamp();
         bool settled = m_settledFrames >= SettledFrames && Stopwatch.GetElapsedTime(m_settledSince).TotalSeconds >= SettledSeconds;
@@ -247,6 +250,21 @@ public sealed class HomeSteps : Behaviour
         while (net.GetQueuedCount() == 0 && AwaitingReply()) Thread.Sleep(1);
     }
 
+    /// <summary>
+    /// On a clock that follows the frames (the fixed step), holds this frame until as much wall time has passed since
+    /// the running step began as stepped time: a step that waits on work off the frame (a server's timed push, a web
+    /// fetch, a load) would otherwise step through its limit in a few wall seconds, before a loaded machine has done it.
+    /// </summary>
+    private void KeepToWall(float since)
+    {
+        if (!Time.realtimeIsStandIn) return;
+        while (Time.realtimeSinceStartup - since > s_wall.Elapsed.TotalSeconds - m_waitWallSince) Thread.Sleep(1);
+    }
+
+    /// <summary>True while work off the frame is under way: an asset load, a web fetch or a background task.</summary>
+    private static bool BusyOffFrame() =>
+        Resources.pendingLoadCount > 0 || WebFetch.inFlightCount > 0 || KxCore.Framework.Thread.CThreadManager.GetInstance().IsWorking();
+
     /// <summary>True once the home's main page is the top page again, or the "home" step's limit has passed.</summary>
     private bool BackHome()
     {
@@ -270,6 +288,8 @@ public sealed class HomeSteps : Behaviour
     {
         if (!m_clearMet && GameObject.Find(m_clearAwaits) is { activeInHierarchy: true }) m_clearMet = true;
         string? front = InFront();
+        // Nothing to close: what is still to come comes off the frame (the server's pushes, the posters' fetch).
+        if (!CanTapInFront()) KeepToWall(m_clearSince);
         bool late = Time.realtimeSinceStartup - m_clearSince > ClearLimitSeconds;
         if (front is null && m_clearMet || late)
         {
@@ -294,6 +314,10 @@ public sealed class HomeSteps : Behaviour
         }
         return false;
     }
+
+    /// <summary>True while a message box or a page other than the home's main page stands in front, which a "clear" taps the close of.</summary>
+    private static bool CanTapInFront() =>
+        CMsgBoxControl.GetInstance().IsMsgBoxActive() || CWndController.GetInstance().ActivePage is not (enumPersonPage.PersonPage_Main or enumPersonPage.PersonPage_MaxVal);
 
     /// <summary>What stands in front of the home's main page or is still to come before it stands clear; none when clear.</summary>
     private static string? InFront()
@@ -492,6 +516,7 @@ public sealed class HomeSteps : Behaviour
                 break;
             case "settle":
                 m_settleSince = Time.realtimeSinceStartup;
+                m_waitWallSince = s_wall.Elapsed.TotalSeconds;
                 m_settledFrames = 0;
                 break;
             case "press" when arg.Length > 0:
@@ -515,6 +540,7 @@ public sealed class HomeSteps : Behaviour
                 break;
             case "clear":
                 m_clearSince = Time.realtimeSinceStartup;
+                m_waitWallSince = s_wall.Elapsed.TotalSeconds;
                 m_clearAwaits = arg;
                 m_clearMet = arg.Length == 0;
                 m_clearFrames = StepFrames - 1;
