@@ -83,8 +83,8 @@ public sealed class HomeSteps : Behaviour
     private float m_homeSince = -1f;
     // A "clear" step: since when, what it waits to have seen (empty for nothing), whether that was seen, and frames since its last tap.
     private float m_clearSince = -1f;
-    // Wall-clock seconds when the running "settle" or "clear" began (see KeepToWall).
-    private double m_waitWallSince;
+    // Wall-clock seconds at the end of the last frame KeepToWall held.
+    private double m_heldAt;
     private string m_clearAwaits = "";
     private bool m_clearMet;
     private int m_clearFrames;
@@ -212,7 +212,7 @@ public sealed class HomeSteps : Behaviour
     private bool Settling()
     {
         HoldForReply();
-        if (BusyOffFrame()) KeepToWall(m_settleSince);
+        if (BusyOffFrame()) KeepToWall();
         m_settledFrames = Busy(out _) is null ? m_settledFrames + 1 : 0;
         if (m_settledFrames == 1) m_settledSince = Stopwatch.GetTimestamp();
         bool settled = m_settledFrames >= SettledFrames && Stopwatch.GetElapsedTime(m_settledSince).TotalSeconds >= SettledSeconds;
@@ -251,14 +251,15 @@ public sealed class HomeSteps : Behaviour
     }
 
     /// <summary>
-    /// On a clock that follows the frames (the fixed step), holds this frame until as much wall time has passed since
-    /// the running step began as stepped time: a step that waits on work off the frame (a server's timed push, a web
-    /// fetch, a load) would otherwise step through its limit in a few wall seconds, before a loaded machine has done it.
+    /// On a clock that follows the frames (the fixed step), holds this frame until a frame's step has passed on the wall
+    /// since the last frame held: a step that waits on work off the frame (a server's timed push, a web fetch, a load)
+    /// would otherwise step through its limit in a few wall seconds, before a loaded machine has done that work.
     /// </summary>
-    private void KeepToWall(float since)
+    private void KeepToWall()
     {
         if (!Time.realtimeIsStandIn) return;
-        while (Time.realtimeSinceStartup - since > s_wall.Elapsed.TotalSeconds - m_waitWallSince) Thread.Sleep(1);
+        while (s_wall.Elapsed.TotalSeconds - m_heldAt < Time.unscaledDeltaTime) Thread.Sleep(1);
+        m_heldAt = s_wall.Elapsed.TotalSeconds;
     }
 
     /// <summary>True while work off the frame is under way: an asset load, a web fetch or a background task.</summary>
@@ -289,7 +290,7 @@ public sealed class HomeSteps : Behaviour
         if (!m_clearMet && GameObject.Find(m_clearAwaits) is { activeInHierarchy: true }) m_clearMet = true;
         string? front = InFront();
         // Nothing to close: what is still to come comes off the frame (the server's pushes, the posters' fetch).
-        if (!CanTapInFront()) KeepToWall(m_clearSince);
+        if (!CanTapInFront()) KeepToWall();
         bool late = Time.realtimeSinceStartup - m_clearSince > ClearLimitSeconds;
         if (front is null && m_clearMet || late)
         {
@@ -516,7 +517,6 @@ public sealed class HomeSteps : Behaviour
                 break;
             case "settle":
                 m_settleSince = Time.realtimeSinceStartup;
-                m_waitWallSince = s_wall.Elapsed.TotalSeconds;
                 m_settledFrames = 0;
                 break;
             case "press" when arg.Length > 0:
@@ -540,7 +540,6 @@ public sealed class HomeSteps : Behaviour
                 break;
             case "clear":
                 m_clearSince = Time.realtimeSinceStartup;
-                m_waitWallSince = s_wall.Elapsed.TotalSeconds;
                 m_clearAwaits = arg;
                 m_clearMet = arg.Length == 0;
                 m_clearFrames = StepFrames - 1;
