@@ -83,6 +83,8 @@ public sealed class HomeSteps : Behaviour
     private float m_homeSince = -1f;
     // A "clear" step: since when, what it waits to have seen (empty for nothing), whether that was seen, and frames since its last tap.
     private float m_clearSince = -1f;
+    // Wall-clock seconds at the end of the last frame KeepToWall held.
+    private double m_heldAt;
     private string m_clearAwaits = "";
     private bool m_clearMet;
     private int m_clearFrames;
@@ -210,6 +212,7 @@ public sealed class HomeSteps : Behaviour
     private bool Settling()
     {
         HoldForReply();
+        if (BusyOffFrame()) KeepToWall();
         m_settledFrames = Busy(out _) is null ? m_settledFrames + 1 : 0;
         if (m_settledFrames == 1) m_settledSince = Stopwatch.GetTimestamp();
         bool settled = m_settledFrames >= SettledFrames && Stopwatch.GetElapsedTime(m_settledSince).TotalSeconds >= SettledSeconds;
@@ -247,6 +250,22 @@ public sealed class HomeSteps : Behaviour
         while (net.GetQueuedCount() == 0 && AwaitingReply()) Thread.Sleep(1);
     }
 
+    /// <summary>
+    /// On a clock that follows the frames (the fixed step), holds this frame until a frame's step has passed on the wall
+    /// since the last frame held: a step that waits on work off the frame (a server's timed push, a web fetch, a load)
+    /// would otherwise step through its limit in a few wall seconds, before a loaded machine has done that work.
+    /// </summary>
+    private void KeepToWall()
+    {
+        if (!Time.realtimeIsStandIn) return;
+        while (s_wall.Elapsed.TotalSeconds - m_heldAt < Time.unscaledDeltaTime) Thread.Sleep(1);
+        m_heldAt = s_wall.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>True while work off the frame is under way: an asset load, a web fetch or a background task.</summary>
+    private static bool BusyOffFrame() =>
+        Resources.pendingLoadCount > 0 || WebFetch.inFlightCount > 0 || KxCore.Framework.Thread.CThreadManager.GetInstance().IsWorking();
+
     /// <summary>True once the home's main page is the top page again, or the "home" step's limit has passed.</summary>
     private bool BackHome()
     {
@@ -270,6 +289,8 @@ public sealed class HomeSteps : Behaviour
     {
         if (!m_clearMet && GameObject.Find(m_clearAwaits) is { activeInHierarchy: true }) m_clearMet = true;
         string? front = InFront();
+        // Nothing to close: what is still to come comes off the frame (the server's pushes, the posters' fetch).
+        if (!CanTapInFront()) KeepToWall();
         bool late = Time.realtimeSinceStartup - m_clearSince > ClearLimitSeconds;
         if (front is null && m_clearMet || late)
         {
@@ -294,6 +315,10 @@ public sealed class HomeSteps : Behaviour
         }
         return false;
     }
+
+    /// <summary>True while a message box or a page other than the home's main page stands in front, which a "clear" taps the close of.</summary>
+    private static bool CanTapInFront() =>
+        CMsgBoxControl.GetInstance().IsMsgBoxActive() || CWndController.GetInstance().ActivePage is not (enumPersonPage.PersonPage_Main or enumPersonPage.PersonPage_MaxVal);
 
     /// <summary>What stands in front of the home's main page or is still to come before it stands clear; none when clear.</summary>
     private static string? InFront()

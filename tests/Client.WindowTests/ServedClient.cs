@@ -16,6 +16,8 @@ internal sealed class ServedClient : IDisposable
     public readonly TempFolder Folder;
     public readonly LoginRoad Road;
     private readonly List<string> m_answered = new();
+    // What the runnable server said of the last RunWorld's sessions, one line each.
+    private readonly LineLog m_serverLog = new();
 
     /// <param name="photos">Players' photos are fetched from this run's photo web service.</param>
     /// <param name="settings">Further settings of the run's server file, made with this run's web side.</param>
@@ -88,6 +90,16 @@ internal sealed class ServedClient : IDisposable
         return result;
     }
 
+    /// <summary>What the runnable server said of the last <see cref="RunWorld"/>: each session and each message it answered.</summary>
+    public string ServerLog => m_serverLog.Text;
+
+    /// <summary>
+    /// A run's output and the runnable server's log, cut as <see cref="ClientProcess.Brief"/> cuts them, for a
+    /// failure message: a run that ended early says why on one side or the other.
+    /// </summary>
+    public string Trace(string output) =>
+        "client:\n" + ClientProcess.Brief(output) + "\nserver:\n" + ClientProcess.Brief(ServerLog, 30);
+
     /// <summary>The sample world's session of the last <see cref="RunWorld"/>, with the router's record.</summary>
     public ServerSession? World { get; private set; }
 
@@ -107,7 +119,8 @@ internal sealed class ServedClient : IDisposable
         int vehicle = 0, TimeSpan? proposalDelay = null)
     {
         SampleWorld.ServeWeb(Http);
-        var sessions = new ClientSessions(Game, Http, newPlayer, TextWriter.Null, timedPushes, playerLevel, guideStep, vehicle, proposalDelay);
+        m_serverLog.Clear();
+        var sessions = new ClientSessions(Game, Http, newPlayer, m_serverLog, timedPushes, playerLevel, guideStep, vehicle, proposalDelay);
         using var stop = new CancellationTokenSource();
         var serving = Task.Run(() =>
         {
@@ -133,6 +146,37 @@ internal sealed class ServedClient : IDisposable
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));
         return result;
+    }
+
+    /// <summary>Lines written on the serving thread, read whole on the test's.</summary>
+    private sealed class LineLog : TextWriter
+    {
+        private readonly System.Text.StringBuilder m_text = new();
+
+        public override System.Text.Encoding Encoding => System.Text.Encoding.UTF8;
+
+        public string Text
+        {
+            get
+            {
+                lock (m_text) return m_text.ToString();
+            }
+        }
+
+        public void Clear()
+        {
+            lock (m_text) m_text.Clear();
+        }
+
+        public override void Write(char value)
+        {
+            lock (m_text) m_text.Append(value);
+        }
+
+        public override void WriteLine(string? value)
+        {
+            lock (m_text) m_text.Append(value).Append('\n');
+        }
     }
 
     public void Dispose()

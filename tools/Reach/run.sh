@@ -48,7 +48,13 @@ kill "$server" 2>/dev/null || true
 server=""
 
 grep -E "^(Passed|Failed)!" "$work/window.log" || true
-if [ "$window_rc" -ne 0 ]; then grep -E "^\s+Failed " "$work/window.log" || true; echo "warning: a window test failed; its run's record counts as far as it went"; fi
+if [ "$window_rc" -ne 0 ]; then
+  # Each failed test with its message and stack, which say why: the run's folder goes at the exit.
+  awk '/^[[:space:]]+Failed / { on = 1 }
+    /^[[:space:]]+(Passed|Skipped) |^\[xUnit|^(Test Run |Total tests:|Results File:|Passed!|Failed!)/ { on = 0 }
+    on' "$work/window.log"
+  echo "warning: a window test failed; its run's record counts as far as it went"
+fi
 tour_rc=$(cat "$work/tour.rc")
 if [ "$tour_rc" -ne 0 ] || [ ! -s "$work/tour/tour.txt" ]; then tail -20 "$work/tour.log"; echo "warning: the page tour ended with $tour_rc before its report"; fi
 awk -v a="$start" -v b="$EPOCHREALTIME" 'BEGIN { printf "runs took %.0f s\n", b - a }'

@@ -82,7 +82,7 @@ public sealed class FrameGarbageWindowTests
         // The screenshot is taken before the frames weighed, which are the four steps after it, each drawn.
         var (exit, output) = client.RunWorld($"--frames 20000 --draw-every 1 {KxCore.FrameGarbage.Switch} {Frames} --home-steps \"{steps};shot:{shot};{weighed};quit\"",
             between: PushLine);
-        Assert.True(exit == 0, ClientProcess.Brief(output));
+        Assert.True(exit == 0, client.Trace(output));
         Assert.Contains("home step: quit", output);
         TestArtefacts.Keep(shot, "frame-garbage-" + name + ".png");
         // Against the server, on a loaded machine, pictures and clips still come in as these frames run.

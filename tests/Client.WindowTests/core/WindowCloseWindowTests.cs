@@ -35,10 +35,10 @@ public sealed class WindowCloseWindowTests
             // No kinship box, which would stand over the notice, may come before the request.
             timedPushes: false, runner: run.Run);
 
-        Assert.True(run.Done, "the home never got to the close request:\n" + ClientProcess.Brief(output));
+        Assert.True(run.Done, "the home never got to the close request:\n" + client.Trace(output));
         Assert.Null(closeFailed);
         TestArtefacts.Keep(notice, "window-close-exit-notice.png");
-        Assert.True(exit == 0, ClientProcess.Brief(output));
+        Assert.True(exit == 0, client.Trace(output));
         Assert.Contains("home step: tap:" + Quit, output);
         Assert.DoesNotContain("home step: quit", output);
         // The notice's frame with its two buttons, the green way back and the red Quit, over the dimmed home.

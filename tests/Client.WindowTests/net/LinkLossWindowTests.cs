@@ -30,7 +30,7 @@ public sealed class LinkLossWindowTests
         }
         var (code, output) = client.RunWorld($"--frames 40000 --home-steps \"{steps}\"", timedPushes: false, timeoutMs: 300_000, between: DropAtHome);
 
-        Assert.True(code == 0 && output.Contains("home step: quit"), "the steps did not end:\n" + ClientProcess.Brief(output));
+        Assert.True(code == 0 && output.Contains("home step: quit"), "the steps did not end:\n" + client.Trace(output));
         TestArtefacts.Keep(box, "relink-box-over-home.png");
         Assert.Contains($"home step: seen {BoxText}: {relink}", output);
         Assert.True(File.Exists(again), "no shot of the home after the relink");
@@ -63,7 +63,7 @@ public sealed class LinkLossWindowTests
         }
         var (code, output) = client.RunWorld($"--frames 40000 --home-steps \"{steps}\"", timedPushes: false, timeoutMs: 300_000, between: SendAway);
 
-        Assert.True(code == 0 && output.Contains("home step: quit"), "the steps did not end:\n" + ClientProcess.Brief(output));
+        Assert.True(code == 0 && output.Contains("home step: quit"), "the steps did not end:\n" + client.Trace(output));
         TestArtefacts.Keep(box, "box-of-a-player-sent-away.png");
         string seen = Assert.Single(output.Split('\n'), l => l.StartsWith($"home step: seen {BoxText}: ", StringComparison.Ordinal)).Trim();
         Assert.Contains(seen[$"home step: seen {BoxText}: ".Length..], new[] { elsewhere, relink });

@@ -136,7 +136,7 @@ public sealed class PageTourWindowTests
         // A page whose request goes unanswered holds the tour for the link's patience, in real time: a slow machine's tour runs for minutes.
         var (exit, output) = client.RunWorld($"--page-tour \"{dir}\"", timeoutMs: 600_000);
 
-        Assert.True(exit == 0, ClientProcess.Brief(output));
+        Assert.True(exit == 0, client.Trace(output));
         TestArtefacts.Keep(Path.Combine(dir, "tour.txt"), "page-tour.txt");
         string sheet = Path.Combine(dir, "contact-sheet.png");
         TestArtefacts.Keep(sheet, "page-tour.png");

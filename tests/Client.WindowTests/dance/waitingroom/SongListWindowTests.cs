@@ -18,7 +18,7 @@ public sealed class SongListWindowTests
         string list = client.File("songs.png");
         var (exit, output) = client.RunWorld(
             $"--frames 20000 --home-steps \"settle;close;home;settle;close;home;settle;page:64;settle;wait;shot:{list};quit\"", timedPushes: false);
-        Assert.True(exit == 0 && output.Contains("home step: quit"), ClientProcess.Brief(output));
+        Assert.True(exit == 0 && output.Contains("home step: quit"), client.Trace(output));
         TestArtefacts.Keep(list, "song-list.png");
         // The right-hand column of cells: their light pictures and names, which the panel's dark ground hid.
         int light = PngImage.Load(list).CountMatching(720, 70, 180, 430, Light);

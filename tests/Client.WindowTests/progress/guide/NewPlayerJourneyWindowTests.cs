@@ -48,9 +48,9 @@ public sealed class NewPlayerJourneyWindowTests
         var (exit, output) = client.RunWorld($"--frames 40000 --road-steps \"{steps}\"", timedPushes: false, newPlayer: true);
         foreach (var (name, file) in shots)
             if (File.Exists(file)) TestArtefacts.Keep(file, $"new-player-{Array.IndexOf(names, name) + 1:00}-{name}.png");
-        Assert.True(exit == 0, ClientProcess.Brief(output));
+        Assert.True(exit == 0, client.Trace(output));
         Assert.Contains("home step: quit", output);
-        Assert.All(shots.Values, f => Assert.True(File.Exists(f), "no screenshot " + f + "\n" + ClientProcess.Brief(output)));
+        Assert.All(shots.Values, f => Assert.True(File.Exists(f), "no screenshot " + f + "\n" + client.Trace(output)));
 
         // The box takes the tap meant for the lifted bag; the bag's Back then brings the home and the guide's next step.
         Assert.Contains("home step: pressed btn_MyPackage, reaching 69:blocker", output);

@@ -21,7 +21,7 @@ public sealed class BabyCreationWindowTests
         var (exit, output) = client.RunWorld(
             $"--frames 30000 --home-steps \"settle;close;home;settle;close;home;settle;{Creation};shot:{first};back;home;settle;{Creation};shot:{again};back;home;settle;page:203;settle;wait;shot:{wardrobe};quit\"",
             timedPushes: false);
-        Assert.True(exit == 0 && output.Contains("home step: quit"), ClientProcess.Brief(output));
+        Assert.True(exit == 0 && output.Contains("home step: quit"), client.Trace(output));
         TestArtefacts.Keep(wardrobe, "baby-wardrobe-after-creation.png");
         foreach (var (file, when) in new[] { (first, "first"), (again, "second") })
         {

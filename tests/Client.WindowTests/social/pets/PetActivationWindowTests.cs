@@ -20,7 +20,7 @@ public sealed class PetActivationWindowTests
         string home = client.File("home.png"), effect = client.File("effect.png");
         var (exit, output) = client.RunWorld(
             $"--frames 20000 --home-steps \"settle;close;home;settle;close;home;settle;wait;shot:{home};page:101;answered;shot:{effect};quit\"", timedPushes: false);
-        Assert.True(exit == 0 && output.Contains("home step: quit"), ClientProcess.Brief(output));
+        Assert.True(exit == 0 && output.Contains("home step: quit"), client.Trace(output));
         TestArtefacts.Keep(effect, "pet-activation.png");
         var before = PngImage.Load(home);
         var during = PngImage.Load(effect);

@@ -7,7 +7,8 @@ namespace Orvane.Client.Tests.UI.Home;
 /// The shared first-visit steps against the runnable server's sample world, with and without the day's
 /// posters, the kinship proposal coming as soon as the home is up or some seconds later: whatever stands in
 /// front first is closed (with the posters, the box waits behind them and their sign-in), and the home
-/// stands clear with the proposal refused.
+/// stands clear with the proposal refused. A proposal that comes well after the home is up is waited for on the
+/// wall clock, as the server sends it, however fast the stepped frames run meanwhile.
 /// </summary>
 [LongRun(40)]
 public sealed class FirstVisitWindowTests
@@ -17,6 +18,7 @@ public sealed class FirstVisitWindowTests
     [InlineData(false, 4)]
     [InlineData(true, 0)]
     [InlineData(true, 4)]
+    [InlineData(false, 10)]
     public void The_first_visit_closes_the_posters_and_the_proposal_in_whichever_order_they_come(bool posters, int proposalSeconds)
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
@@ -26,10 +28,10 @@ public sealed class FirstVisitWindowTests
 
         var said = output.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("home step: ", StringComparison.Ordinal))
             .Select(l => l["home step: ".Length..]).ToList();
-        string steps = string.Join("\n", said);
-        Assert.True(exit == 0 && said.Contains("quit"), "the steps did not end:\n" + ClientProcess.Brief(output));
+        string steps = string.Join("\n", said) + "\n" + client.Trace(output);
+        Assert.True(exit == 0 && said.Contains("quit"), "the steps did not end:\n" + client.Trace(output));
         Assert.True(said.Contains("cleared"), steps);
-        Assert.Contains("proposal refused", client.Answered);
+        Assert.True(client.Answered.Contains("proposal refused"), "the proposal was not refused:\n" + steps);
         int box = said.FindIndex(l => l.StartsWith("clear closes the message box", StringComparison.Ordinal));
         Assert.True(box >= 0, steps);
         var before = said.Take(box).Where(l => l.StartsWith("clear: ", StringComparison.Ordinal)).ToList();

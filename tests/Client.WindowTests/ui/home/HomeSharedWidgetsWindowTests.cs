@@ -26,7 +26,7 @@ public sealed class HomeSharedWidgetsWindowTests
         string steps = $"page:5;seen:PersonPage_SpeakerBox/anchorT/box/bg/root/name;shot:{settings};home;settle;close;settle;close;settle;close;home;settle;shot:{home};page:143;settle;shot:{exit};quit";
         var (code, output) = client.RunWorld($"--frames 30000 --home-steps \"{steps}\"", timedPushes: false, timeoutMs: 240_000);
 
-        Assert.True(code == 0 && output.Contains("home step: quit"), "the steps did not end:\n" + ClientProcess.Brief(output));
+        Assert.True(code == 0 && output.Contains("home step: quit"), "the steps did not end:\n" + client.Trace(output));
         TestArtefacts.Keep(settings, "home-chat-under-settings.png");
         Assert.True(Bright(PngImage.Load(home)) > ChatSize * ChatSize / 2, "the Chat button does not show at home");
         var set = PngImage.Load(settings);

@@ -25,7 +25,7 @@ public sealed class HomeTilesWindowTests
         };
         var (exit, output) = client.RunWorld($"--frames 60000 --home-steps \"{string.Join(";", steps)}\"", timeoutMs: 300_000);
 
-        Assert.True(exit == 0 && output.Contains("home step: quit"), "the steps did not end:\n" + ClientProcess.Brief(output));
+        Assert.True(exit == 0 && output.Contains("home step: quit"), "the steps did not end:\n" + client.Trace(output));
         TestArtefacts.Keep(tile, "home-seven-day-tile.png");
         TestArtefacts.Keep(gift, "home-seven-day-gift.png");
         Assert.Contains("home step: pressed btn_NewLogin, reaching 0:uiRootMin/anchorRT/root/btn_NewLogin", output);

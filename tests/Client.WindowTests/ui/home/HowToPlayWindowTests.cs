@@ -37,9 +37,9 @@ public sealed class HowToPlayWindowTests
             + $"shown:Wnd_ExitGame;wait;shot:{notice};tap:{BackToGame};gone:Wnd_ExitGame;wait;shot:{after};quit\"",
             timedPushes: false, runner: run.Run);
 
-        Assert.True(run.Done, "the hall never came:\n" + ClientProcess.Brief(output));
+        Assert.True(run.Done, "the hall never came:\n" + client.Trace(output));
         Assert.Null(keyFailed);
-        Assert.True(exit == 0, ClientProcess.Brief(output));
+        Assert.True(exit == 0, client.Trace(output));
         Assert.Contains("home step: quit", output);
         TestArtefacts.Keep(notice, "back-key-on-the-hall.png");
         // The notice's way back over the hall; the hall's room cells before and after it.

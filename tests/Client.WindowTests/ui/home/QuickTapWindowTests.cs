@@ -34,9 +34,9 @@ public sealed class QuickTapWindowTests
             // No kinship box, which takes every tap while it stands, may come before the tap.
             timedPushes: false, runner: run.Run);
 
-        Assert.True(run.Done, "the home never got to the tap:\n" + ClientProcess.Brief(output));
+        Assert.True(run.Done, "the home never got to the tap:\n" + client.Trace(output));
         Assert.Null(tapFailed);
-        Assert.True(exit == 0, ClientProcess.Brief(output));
+        Assert.True(exit == 0, client.Trace(output));
         Assert.Contains("home step: quit", output);
         TestArtefacts.Keep(home, "quick-tap-home.png");
         TestArtefacts.Keep(chat, "quick-tap-chat.png");

@@ -17,7 +17,7 @@ public sealed class TopPlayersWindowTests
         // The day's posters and the daily bible come over the home on a first visit.
         var (exit, output) = client.RunWorld(
             $"--frames 20000 --home-steps \"settle;close;home;settle;close;home;settle;wait;shot:{home};quit\"", timedPushes: false);
-        Assert.True(exit == 0 && output.Contains("home step: quit"), ClientProcess.Brief(output));
+        Assert.True(exit == 0 && output.Contains("home step: quit"), client.Trace(output));
         Assert.Contains(client.World!.Routed, r => r.RequestId == 1634 && r.Answerer.Length > 0);
         TestArtefacts.Keep(home, "home-top-players.png");
         var shot = PngImage.Load(home);

@@ -52,7 +52,7 @@ public sealed partial class WaysBackWindowTests
 
         var said = output.Split('\n').Select(l => l.Trim()).Where(l => l.StartsWith("home step: ", StringComparison.Ordinal))
             .Select(l => l["home step: ".Length..]).ToList();
-        Assert.True(exit == 0 && said.Contains("quit"), "the steps did not end:\n" + ClientProcess.Brief(output));
+        Assert.True(exit == 0 && said.Contains("quit"), "the steps did not end:\n" + client.Trace(output));
         int first = said.IndexOf("press:" + Buttons[0].button);
         var faults = new List<string>();
         int opened = 0;
