@@ -140,6 +140,10 @@ public sealed class ActivityModelTests : IDisposable
         configured.ActivityName = "from server";
         configured.ActivityDescription = "told by the server";
         Assert.Equal(("from server", "told by the server"), (configured.ActivityName, configured.ActivityDescription));
+        // A server that sends no name leaves the configured ones.
+        configured.ActivityName = null!;
+        configured.ActivityDescription = null!;
+        Assert.Equal(("configured", "about"), (configured.ActivityName, configured.ActivityDescription));
     }
 
     [Fact]

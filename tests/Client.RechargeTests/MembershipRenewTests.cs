@@ -65,6 +65,9 @@ public sealed class MembershipRenewTests : IDisposable
     [InlineData(3, 1)]
     [InlineData(2, 0)]
     [InlineData(7, 2)]
+    [InlineData(1, 0)]
+    [InlineData(1, 4)]
+    [InlineData(2, 4)]
     public void A_purchase_without_confirmation_text_opens_nothing_and_says_why(int type, int page)
     {
         Open(1);
@@ -167,6 +170,22 @@ public sealed class MembershipRenewTests : IDisposable
         member.GetMemberReturn(null);
         Assert.Single(member.memberReturn);
         Assert.False(member.isNeedUpdateMemberReturn);
+    }
+
+    [Fact]
+    public void Paying_from_the_renewal_popup_closes_it()
+    {
+        Open(2);
+        var controller = ActivityMenberRenewController.GetInstance();
+        controller.ShowUI();
+        Rig.Step(2);
+        Assert.True(Rig.Windows.IsExist(enumPersonPage.PersonPage_ActivityMenberRenew));
+        controller.OnClickRenew();
+        var box = Assert.Single(Rig.Boxes);
+        box._callBack!(true, box._userData);
+        Rig.Step(2);
+        Assert.Single(PayRig.Sdk.orders);
+        Assert.False(Rig.Windows.IsExist(enumPersonPage.PersonPage_ActivityMenberRenew));
     }
 
     [Fact]
