@@ -69,6 +69,8 @@ public sealed class ActivityModelTests : IDisposable
         Assert.Equal("second", Config.GetString(9, "name_short", ""));
         Assert.Equal(1.5f, Config.GetFloat(9, "ratio", 0f));
         Assert.Equal(7, Config.GetInt(9, "noType", 7));
+        Assert.Equal(7, Config.GetInt(9, "", 7));
+        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("a value without a name or a known type is skipped", StringComparison.Ordinal));
         Assert.Equal("button_text_enable", Config.GetString(7, "button_text_enable", "button_text_enable"));
         Assert.False(Config.IsValid(7));
     }
@@ -136,7 +138,30 @@ public sealed class ActivityModelTests : IDisposable
         Assert.Equal(("configured", "about"), (configured.ActivityName, configured.ActivityDescription));
         Assert.Equal(("", ""), (placeholder.ActivityName, placeholder.ActivityDescription));
         configured.ActivityName = "from server";
-        Assert.Equal("from server", configured.ActivityName);
+        configured.ActivityDescription = "told by the server";
+        Assert.Equal(("from server", "told by the server"), (configured.ActivityName, configured.ActivityDescription));
+        // A server that sends no name leaves the configured ones.
+        configured.ActivityName = null!;
+        configured.ActivityDescription = null!;
+        Assert.Equal(("configured", "about"), (configured.ActivityName, configured.ActivityDescription));
+    }
+
+    [Fact]
+    public void A_shown_text_is_the_text_of_the_configured_key_else_of_the_default_key()
+    {
+        LoadTable(Row(9, Value("name_full", 5, "RechargeNotOpen")));
+        string text = CTextHelp.GetInstance().GetText("RechargeNotOpen");
+        Assert.NotEqual("", text);
+        Assert.Equal(text, Config.GetText(9, "name_full", "absent_key"));
+        Assert.Equal(text, Config.GetText(9, "name_short", "RechargeNotOpen"));
+        Assert.Equal(text, Config.GetText(8, "name_short", "RechargeNotOpen"));
+        Assert.Equal("", Config.GetText(8, "name_short", "absent_key"));
+    }
+
+    [Fact]
+    public void A_kind_made_without_the_factory_has_no_activity_id()
+    {
+        Assert.Equal(-1, new CActivityRechargeRebate().ActivityID);
     }
 
     // ---- award model ----

@@ -70,11 +70,12 @@ public sealed class MemberStateTests : IDisposable
     [InlineData("18,78,90", 0, "")]
     [InlineData("18,78,90", 4, "")]
     [InlineData("18,78", 3, "")]
-    public void A_grade_pays_its_own_field_of_the_prices_and_a_grade_without_one_pays_nothing(string prices, int grade, string price)
+    [InlineData(null, 1, "")]
+    public void A_grade_pays_its_own_field_of_the_prices_and_a_grade_without_one_pays_nothing(string? prices, int grade, string price)
     {
         m_world.Start();
         var member = MemberManager.GetInstance();
-        member.Price = prices;
+        member.Price = prices!;
         Assert.Equal(price, member.PriceOfGrade(grade));
     }
 

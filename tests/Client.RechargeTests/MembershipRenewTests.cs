@@ -45,8 +45,12 @@ public sealed class MembershipRenewTests : IDisposable
 
     [Theory]
     [InlineData(3, 3, "member_sure_update_2")]
+    [InlineData(3, 2, "member_sure_update_1")]
+    [InlineData(1, 1, "member_sure_buy_1")]
     [InlineData(1, 2, "member_sure_buy_2")]
+    [InlineData(1, 3, "member_sure_buy_3")]
     [InlineData(2, 1, "member_sure_continue_1")]
+    [InlineData(2, 3, "member_sure_continue_3")]
     public void The_confirmation_text_follows_type_and_grade(int type, int page, string key)
     {
         Open(1);
@@ -61,6 +65,9 @@ public sealed class MembershipRenewTests : IDisposable
     [InlineData(3, 1)]
     [InlineData(2, 0)]
     [InlineData(7, 2)]
+    [InlineData(1, 0)]
+    [InlineData(1, 4)]
+    [InlineData(2, 4)]
     public void A_purchase_without_confirmation_text_opens_nothing_and_says_why(int type, int page)
     {
         Open(1);
@@ -95,6 +102,90 @@ public sealed class MembershipRenewTests : IDisposable
         box._callBack!(true, box._userData);
         var order = Assert.Single(PayRig.Sdk.orders);
         Assert.Equal((id.ToString(System.Globalization.CultureInfo.InvariantCulture), price), (order.productId, order.price));
+    }
+
+    [Fact]
+    public void A_cancelled_confirmation_pays_nothing()
+    {
+        Open(1);
+        MemberManager.GetInstance().Buy(MemberManager.GetMemberRechargeID(2), 1, 2, "78", "");
+        var box = Assert.Single(Rig.Boxes);
+        box._callBack!(false, box._userData);
+        Assert.Empty(PayRig.Sdk.orders);
+    }
+
+    [Fact]
+    public void A_purchase_is_counted_with_its_product_and_where_the_player_came_from()
+    {
+        Open(1);
+        int id = MemberManager.GetMemberRechargeID(2);
+        CRechargeManager.GetInstance().RequestFrom = enumRequestFrom.VIP;
+        try
+        {
+            int before = Counted(id);
+            MemberManager.GetInstance().Buy(id, 1, 2, "78", "");
+            Assert.Equal(before + 1, Counted(id));
+        }
+        finally
+        {
+            CRechargeManager.GetInstance().RequestFrom = 0;
+        }
+    }
+
+    private static int Counted(int id) => CInputStatistics.Counters
+        .Where(c => c.operationID == SIT.RequestRecharge && c.productID == id && c.requestFrom == (int)enumRequestFrom.VIP)
+        .Sum(c => c.times);
+
+    [Fact]
+    public void Recharging_closed_keeps_the_purchase_as_asked_and_only_hints()
+    {
+        Open(1);
+        PayRig.Plugin.Set("enableRecharge", "0");
+        int id = MemberManager.GetMemberRechargeID(2);
+        MemberManager.GetInstance().Buy(id, 1, 2, null!, "asked title");
+        Assert.Equal((id, "", "asked title"), (MemberManager.GetInstance().BuyId, MemberManager.GetInstance().BuyPrice, MemberManager.GetInstance().BuyTitle));
+        Assert.Equal(Texts.GetText(MemberManager.RechargeNotOpenText), Assert.Single(Rig.Hints));
+        Assert.Empty(Rig.Boxes);
+        MemberManager.GetInstance().Buy(id, 1, 2, "78", null!);
+        Assert.Equal("", MemberManager.GetInstance().BuyTitle);
+    }
+
+    [Fact]
+    public void A_new_manager_starts_with_the_defaults_of_a_new_process()
+    {
+        var fresh = (MemberManager)Activator.CreateInstance(typeof(MemberManager), nonPublic: true)!;
+        Assert.Equal((0, "18,78,90", 0, 0, 0), (fresh.LeftTime, fresh.Price, fresh.UpdateTime_OneStep, fresh.UpdateTime_TwoStep, fresh.GetState));
+        Assert.Equal((false, false, -1, false), (fresh.Changed, fresh.ActivityMemberChanged, fresh.NeedShowPage, fresh.isNeedUpdateMemberReturn));
+        Assert.Equal((0, "", ""), (fresh.BuyId, fresh.BuyPrice, fresh.BuyTitle));
+        Assert.Empty(fresh.memberReturn);
+    }
+
+    [Fact]
+    public void A_missing_return_reply_changes_nothing()
+    {
+        Open(1);
+        var member = MemberManager.GetInstance();
+        member.memberReturn.Add(new CAwardItem(10001, 1, 999));
+        member.isNeedUpdateMemberReturn = false;
+        member.GetMemberReturn(null);
+        Assert.Single(member.memberReturn);
+        Assert.False(member.isNeedUpdateMemberReturn);
+    }
+
+    [Fact]
+    public void Paying_from_the_renewal_popup_closes_it()
+    {
+        Open(2);
+        var controller = ActivityMenberRenewController.GetInstance();
+        controller.ShowUI();
+        Rig.Step(2);
+        Assert.True(Rig.Windows.IsExist(enumPersonPage.PersonPage_ActivityMenberRenew));
+        controller.OnClickRenew();
+        var box = Assert.Single(Rig.Boxes);
+        box._callBack!(true, box._userData);
+        Rig.Step(2);
+        Assert.Single(PayRig.Sdk.orders);
+        Assert.False(Rig.Windows.IsExist(enumPersonPage.PersonPage_ActivityMenberRenew));
     }
 
     [Fact]

@@ -28,6 +28,23 @@ public sealed class MainTaskTests : IDisposable
     }
 
     [Fact]
+    public void A_new_main_task_at_home_opens_the_second_style_guide_on_its_step()
+    {
+        var guide = CGuideVer2.GetInstance();
+        var before = guide.TaskID;
+        try
+        {
+            TaskRig.Model.FreshTask(new CTaskItem(101, enumTaskType.enumTaskType_Main, 3) { CurValue = 1, TaskState = enumTaskState.enumTaskState_NotComplete });
+            Assert.True(m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_GuideVer2)?.activeSelf == true);
+        }
+        finally
+        {
+            guide.TaskID = before;
+            TaskRig.Model.ClearAll();
+        }
+    }
+
+    [Fact]
     public void The_page_asks_for_its_task_and_the_arrows_ask_for_the_next_from_the_task_last_shown()
     {
         var window = OpenMain(new SampleTask(1, 101, 3, 1, 2, 1, 0, 0, 0, (30001, 5, 999, 0)));

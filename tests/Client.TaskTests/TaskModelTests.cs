@@ -79,6 +79,37 @@ public sealed class TaskModelTests : IDisposable
         Assert.False(Tasks.RemoveTaskItem(type, 501));
         Tasks.Clear(type);
         Assert.False(Tasks.IfChanged());
+        // A task of no type is nothing to report; a type without a list is named in the log.
+        bool logged = m_sandbox.TraceLines().Any(l => l.Contains("task 501 of type " + (int)type + " has no list", StringComparison.Ordinal));
+        Assert.Equal(type != enumTaskType.enumTaskType_None, logged);
+    }
+
+    [Fact]
+    public void No_task_at_all_is_left_out_and_changes_nothing()
+    {
+        Tasks.SetChanged(false);
+        Tasks.FreshTask(null);
+        Assert.False(Tasks.IfChanged());
+        Assert.Equal(0, Tasks.GetTaskNotReadCnt());
+    }
+
+    [Fact]
+    public void A_replaced_id_of_zero_replaces_nothing()
+    {
+        Tasks.FreshTask(Task(enumTaskType.enumTaskType_Daily, 0, 3, 1, enumTaskState.enumTaskState_NotComplete));
+        Tasks.FreshTask(new CTaskItem(202, enumTaskType.enumTaskType_Daily, 3) { ReplacedTaskID = 0 });
+        Assert.Equal(new[] { 0, 202 }, Tasks.GetTasks()[enumTaskType.enumTaskType_Daily].Select(t => t.TaskID));
+    }
+
+    [Fact]
+    public void A_new_manager_starts_with_five_empty_lists_and_no_main_task_drawn()
+    {
+        var fresh = (CTaskManager)Activator.CreateInstance(typeof(CTaskManager), nonPublic: true)!;
+        Assert.Equal(new[] { 1, 2, 3, 4, 8 }, fresh.GetTasks().Keys.Select(k => (int)k).Order());
+        Assert.All(fresh.GetTasks().Values, Assert.Empty);
+        Assert.Equal((0, -1, 0), (fresh.GetActiveMainIndex(), fresh.GetLastMainIndex(), fresh.GetCurrentActiveSelIndex()));
+        Assert.Equal((enumTaskType.enumTaskType_None, enumTaskType.enumTaskType_None), (fresh.GetCurTaskType(), fresh.TaskEntrance));
+        Assert.Equal((0, 0, false, 0), (fresh.GetCurTaskItem.TaskID, fresh.GetTaskNotReadCnt(), fresh.IfChanged(), (int)fresh.GetCurTaskItem.TaskType));
     }
 
     [Fact]
