@@ -5,7 +5,7 @@ made-up face on a round plate, drawn at 3 x 3 samples a pixel; and the star shop
 spilling stars (content/ui/starshop/entry.png); and the worn items' icons, each drawn by its body part (a hairdo,
 a top, a dress, a skirt or trousers, shoes or boots, gloves, wings, a board, a whole outfit) in its colour on a
 round plate, where they were plain squares of that colour; and the props that were plain squares or discs under
-content/Texture/Props/: the star egg (an egg with gold stars), the lucky charm (a four-leaf clover), the loudspeaker and the world horn (a megaphone and
+content/Texture/Props/: the lucky charm (a four-leaf clover), the loudspeaker and the world horn (a megaphone and
 a curled horn) and the bunny card (a card with a bunny's head)."""
 import math
 
@@ -236,16 +236,8 @@ def bunny_card():
             (head, white), (disc(28, 36, 1.5), (50, 40, 60)), (disc(36, 36, 1.5), (50, 40, 60)), (disc(32, 40, 1.5), pink)]
 
 
-def star_egg():
-    """The star egg: a cream egg with a darker shade on its right and three gold stars on its shell."""
-    egg = lambda x, y: ((x - 32) / 15) ** 2 + ((y - 34) / (19 if y >= 34 else 22)) ** 2 <= 1
-    shade = lambda x, y: egg(x, y) and not (((x - 29) / 13) ** 2 + ((y - 32) / (17 if y >= 32 else 20)) ** 2 <= 1)
-    gold = (250, 200, 60)
-    return [(egg, (255, 244, 214)), (shade, (232, 212, 170)), (star(27, 26, 5), gold), (star(38, 36, 6), gold), (star(27, 44, 4), gold)]
-
-
-# The props that had a plain square or disc: the star egg, the lucky charm, the loudspeaker, the world horn and the bunny card.
-PROPS = {10006: (star_egg(), (60, 56, 100)), 10007: (clover(), (60, 56, 100)), 20001: (megaphone((250, 140, 60), (255, 210, 120)), (60, 56, 100)),
+# The props that had a plain square or disc: the lucky charm, the loudspeaker, the world horn and the bunny card.
+PROPS = {10007: (clover(), (60, 56, 100)), 20001: (megaphone((250, 140, 60), (255, 210, 120)), (60, 56, 100)),
          20002: (horn((90, 120, 250), (250, 220, 110)), (196, 192, 226)), 21001: (bunny_card(), (60, 56, 100))}
 
 
