@@ -4,7 +4,9 @@ sale, Starlit Face (blue lids, stars at the eyes) and Radiant Face (a golden glo
 made-up face on a round plate, drawn at 3 x 3 samples a pixel; and the star shop's entry, a treasure chest
 spilling stars (content/ui/starshop/entry.png); and the worn items' icons, each drawn by its body part (a hairdo,
 a top, a dress, a skirt or trousers, shoes or boots, gloves, wings, a board, a whole outfit) in its colour on a
-round plate, where they were plain squares of that colour."""
+round plate, where they were plain squares of that colour; and the props that were plain squares or discs under
+content/Texture/Props/: the lucky charm (a four-leaf clover), the loudspeaker and the world horn (a megaphone and
+a curled horn) and the bunny card (a card with a bunny's head)."""
 import math
 
 from contentkit import picture, polygon, smoothed
@@ -169,6 +171,76 @@ def worn(shape, colour):
     return smoothed(sample)
 
 
+def prop(parts, plate):
+    """A prop's pixel(x, y) on a round plate: the parts (tests with their colours, later ones over earlier ones)."""
+    def sample(x, y):
+        colour = None
+        for test, c in parts:
+            if test(x, y):
+                colour = c
+        if colour is not None:
+            return colour
+        r = math.hypot(x - 32, y - 32)
+        if r <= 31.5:
+            return (200, 196, 232) if r > 28.5 else plate
+        return None
+    return smoothed(sample)
+
+
+def disc(cx, cy, r):
+    return lambda x, y: (x - cx) ** 2 + (y - cy) ** 2 <= r * r
+
+
+def clover():
+    """The lucky charm: four heart-shaped green leaves round a centre, a curved stem."""
+    leaves = []
+    for dx, dy in ((-1, -1), (1, -1), (-1, 1), (1, 1)):
+        cx, cy = 32 + dx * 9, 28 + dy * 9
+        leaves.append(disc(cx - dy * 3.5, cy + dx * 3.5, 7.5))
+        leaves.append(disc(cx + dy * 3.5, cy - dx * 3.5, 7.5))
+    green, dark = (60, 180, 80), (30, 110, 50)
+    stem = lambda x, y: 34 <= y <= 54 and abs(x - (32 + (y - 34) ** 2 / 60)) < 1.8
+    return [(stem, dark)] + [(leaf, green) for leaf in leaves] + [
+        (lambda x, y: any(disc(32 + dx * 9, 28 + dy * 9, 3)(x, y) for dx in (-1, 1) for dy in (-1, 1)), (120, 220, 120)),
+        (disc(32, 28, 3), dark)]
+
+
+def megaphone(body, rim):
+    """A loudspeaker: a cone opening to the right, its handle below and three sound arcs."""
+    cone = polygon([(12, 27), (22, 27), (44, 14), (44, 50), (22, 37), (12, 37)])
+    mouth = lambda x, y: ((x - 44) / 4) ** 2 + ((y - 32) / 18) ** 2 <= 1
+    handle = polygon([(20, 37), (25, 37), (27, 47), (22, 47)])
+    arcs = lambda x, y: x > 49 and any(abs(math.hypot(x - 44, y - 32) - r) < 1.3 for r in (9, 14)) and abs(y - 32) < (x - 44) * 0.9
+    return [(handle, (80, 70, 90)), (cone, body), (mouth, rim), (polygon([(12, 27), (17, 27), (17, 37), (12, 37)]), rim),
+            (arcs, (255, 250, 220))]
+
+
+def horn(body, rim):
+    """The world horn: a tube widening from its mouthpiece to a flared bell, a ring of tubing under it."""
+    flare = polygon([(10, 30), (16, 30), (34, 26), (46, 16), (50, 16), (50, 48), (46, 48), (34, 38), (16, 34), (10, 34)])
+    mouth = lambda x, y: ((x - 49) / 3.5) ** 2 + ((y - 32) / 16) ** 2 <= 1
+    ring = lambda x, y: 5 <= math.hypot(x - 26, y - 44) <= 8
+    band = polygon([(30, 27), (33, 26), (33, 38), (30, 37)])
+    return [(ring, body), (flare, body), (band, rim), (mouth, rim), (polygon([(8, 29), (11, 29), (11, 35), (8, 35)]), rim)]
+
+
+def bunny_card():
+    """The bunny card: a pink card with a white bunny's head, its long ears and pink inner ears."""
+    card = polygon([(14, 10), (50, 10), (50, 54), (14, 54)])
+    edge = lambda x, y: card(x, y) and not polygon([(17, 13), (47, 13), (47, 51), (17, 51)])(x, y)
+    head = lambda x, y: ((x - 32) / 11) ** 2 + ((y - 38) / 9) ** 2 <= 1
+    ear = lambda cx: (lambda x, y: ((x - cx) / 4) ** 2 + ((y - 23) / 10) ** 2 <= 1)
+    inner = lambda cx: (lambda x, y: ((x - cx) / 1.8) ** 2 + ((y - 23) / 7) ** 2 <= 1)
+    white, pink = (255, 255, 255), (250, 150, 190)
+    return [(card, (236, 110, 170)), (edge, (255, 214, 232)), (ear(27), white), (ear(37), white), (inner(27), pink), (inner(37), pink),
+            (head, white), (disc(28, 36, 1.5), (50, 40, 60)), (disc(36, 36, 1.5), (50, 40, 60)), (disc(32, 40, 1.5), pink)]
+
+
+# The props that had a plain square or disc: the lucky charm, the loudspeaker, the world horn and the bunny card.
+PROPS = {10007: (clover(), (60, 56, 100)), 20001: (megaphone((250, 140, 60), (255, 210, 120)), (60, 56, 100)),
+         20002: (horn((90, 120, 250), (250, 220, 110)), (196, 192, 226)), 21001: (bunny_card(), (60, 56, 100))}
+
+
 def icon_path(sex, category, index):
     return f"ModelItems/{sex}/{category:02d}/{index:05d}/icon.png"
 
@@ -186,6 +258,8 @@ def main():
         picture(icon_path(*item), SIZE, SIZE, worn(shape, colour))
     for item, skin in FACES:
         picture(icon_path(*item), SIZE, SIZE, face((200, 170, 160), (245, 160, 170), (200, 90, 110), ((70, 70, 120), (200, 196, 232)), [], skin))
+    for item, (parts, plate) in PROPS.items():
+        picture(f"Texture/Props/{item:05d}.png", SIZE, SIZE, prop(parts, plate))
 
 
 if __name__ == "__main__":

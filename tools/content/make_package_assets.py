@@ -76,8 +76,7 @@ def pictures():
                          "Texture/Props/31002.png": (200, 90, 70), "Texture/Props/31003.png": (220, 120, 180),
                          "Texture/Props/31004.png": (120, 90, 200), "Texture/Props/31005.png": (240, 170, 90),
                          "Texture/Props/31006.png": (70, 130, 240), "Texture/Props/90001.png": (60, 180, 170), "Texture/Props/90002.png": (240, 200, 90),
-                         "Texture/Props/43001.png": (230, 110, 90), "Texture/Props/43002.png": (240, 140, 60),
-                         "Texture/Props/20001.png": (250, 120, 60), "Texture/Props/20002.png": (90, 110, 250)}.items():
+                         "Texture/Props/43001.png": (230, 110, 90), "Texture/Props/43002.png": (240, 140, 60)}.items():
         if not os.path.exists(os.path.join(ROOT, path)):
             icon(path, colour)
     os.makedirs(os.path.join(ROOT, "midi"), exist_ok=True)
