@@ -126,6 +126,73 @@ public sealed class NavGridTests
         Assert.Equal(cell, grid.GetNode(0f, world)!.CoordY);
     }
 
+    [Theory]
+    [InlineData(5, 0, 3, 0)]
+    [InlineData(0, 3, 0, 5)]
+    [InlineData(4, 3, 2, 0)]
+    [InlineData(0, 2, 1, 2)]
+    public void BoundsWithoutCellsLeaveAnEmptyGridThatAnswersNothingAndSaysWhy(int left, int right, int top, int bottom)
+    {
+        using var sandbox = new UserDataSandbox();
+        var grid = new CNavGrid();
+        grid.Init(left, right, top, bottom, 1f, 1f);
+        grid.InitHeight(left, bottom, 2);
+        Assert.Null(grid.GetNode(left, bottom));
+        Assert.Null(grid.GetNode(right, top));
+        Assert.Empty(Path(grid, left, bottom, right, top));
+        Assert.Contains(File.ReadAllLines(sandbox.TracePath), l => l.Contains("Nav grid without cells", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AOneCellGridIsAGridAndLogsNothing()
+    {
+        using var sandbox = new UserDataSandbox();
+        var grid = new CNavGrid();
+        grid.Init(3, 3, 7, 7, 1f, 1f);
+        grid.InitHeight(3, 7, 1);
+        Assert.Equal(1, grid.GetNode(3, 7)!.CoordH);
+        Assert.False(File.Exists(sandbox.TracePath) && File.ReadAllText(sandbox.TracePath).Contains("Nav grid without cells", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(2147483648f)]
+    [InlineData(3e9f)]
+    public void AWorldPositionBeyondTheCellNumbersHasNoCell(float world)
+    {
+        // The grid's last column is the largest cell number there is: a position past it lies in no cell.
+        var grid = new CNavGrid();
+        grid.Init(int.MaxValue - 2, int.MaxValue, int.MaxValue, int.MaxValue - 2, 1f, 1f);
+        Assert.NotNull(grid.GetNode(int.MaxValue, int.MaxValue));
+        Assert.Null(grid.GetNode(world, world));
+    }
+
+    [Fact]
+    public void ASearchLeavesEachReachedCellWithItsStepCostAndItsEstimateToTheEnd()
+    {
+        // One row at heights 0, 2, 0, 1 with cells 2 long and steps 0.5 high, searched from (0, 0) to (3, 0).
+        var grid = new CNavGrid();
+        grid.Init(0, 3, 1, 0, 2f, 0.5f);
+        grid.GetNode(0, 0)!.CanPass = true;
+        grid.InitHeight(1, 0, 2);
+        grid.GetNode(2, 0)!.CanPass = true;
+        grid.InitHeight(3, 0, 1);
+        grid.GetNode(1, 1)!.CanPass = true;
+
+        Assert.Equal(new[] { (1, 0), (2, 0), (3, 0) }, Path(grid, 0, 0, 3, 0));
+        var second = grid.GetNode(1, 0)!;
+        // Step: sqrt(2² + (2 · 0.5)²) = 2.236; estimate: |2 − 1| · 0.5 + 2 · 2 + 0 = 4.5.
+        Assert.Equal((224, 450), (second.Cost2Start, second.Cost2End));
+        // The row above: 4 along, 1 across, 1 step down to the end's height: 0.5 + 2 · 2 + 1 · 2 = 6.5.
+        var above = grid.GetNode(1, 1)!;
+        Assert.Equal(650, above.Cost2End);
+        Assert.Same(grid.GetNode(1, 0), above.Parent);
+        var third = grid.GetNode(2, 0)!;
+        Assert.Equal((224 + 224, 250), (third.Cost2Start, third.Cost2End));
+    }
+
     [Fact]
     public void EqualsIgnoresHeight()
     {
