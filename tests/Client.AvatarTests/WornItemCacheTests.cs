@@ -98,6 +98,65 @@ public sealed class WornItemCacheTests : IDisposable
         Assert.Equal(5003L, m_rig.Server.ExpectCustom(PackageScripts.RequestAvatar)[0]);
     }
 
+    [Theory]
+    // The second ask's engine time after a first ask at 0.2 s: within [-0.1, 0.2) of it the ask waits.
+    [InlineData(0.2f, true)]
+    [InlineData(0.39f, true)]
+    [InlineData(0.4f, false)]
+    [InlineData(0.1f, true)]
+    [InlineData(0.05f, false)]
+    [InlineData(5f, false)]
+    public void An_ask_waits_only_when_the_last_was_decided_at_most_a_tenth_later_or_under_a_fifth_earlier(float second, bool waits)
+    {
+        m_rig.LoginToLobby();
+        while (m_rig.Server.Next(TimeSpan.FromMilliseconds(100)) is not null) { }
+        m_now = 0.2f;
+        Cache.GetAvatarInfo(6001);
+        CTimerManager.GetInstance().RefreshTimer(0.21f);
+        Assert.Equal(6001L, m_rig.Server.ExpectCustom(PackageScripts.RequestAvatar)[0]);
+
+        m_now = second;
+        Cache.GetAvatarInfo(6002);
+        if (waits)
+        {
+            Assert.True(m_rig.Server.NoCustom(PackageScripts.RequestAvatar, TimeSpan.FromMilliseconds(300)));
+            CTimerManager.GetInstance().RefreshTimer(0.21f);
+        }
+        Assert.Equal(6002L, m_rig.Server.ExpectCustom(PackageScripts.RequestAvatar)[0]);
+    }
+
+    public static TheoryData<object[], int[]> SkinReplies => new()
+    {
+        // One entry: the skin directly follows it, also when nothing is worn.
+        { new object[] { 1027, 5001L, 0, 1, 2, 0, -1, 64001 }, new[] { 64001 } },
+        // No entry: the skin counts as 0, whatever follows the header.
+        { new object[] { 1027, 5001L, 0, 0, 2, 44, 45, 46 }, new[] { 0 } },
+        { new object[] { 1027, 5001L, 0, -1, 2, 44, 45, 46 }, new[] { 0 } },
+        // Entries of three values: the skin is the third value of the last entry.
+        { new object[] { 1027, 5001L, 0, 2, 3, 10700038, 5, 9, 10200005, 6, 64002 }, new[] { 10700038, 10200005, 64002 } },
+        // Entries without values: none is read, and the skin stands at the place the counts give.
+        { new object[] { 1027, 5001L, 0, 2, 0, 64003, 64004, 64005 }, new[] { 64005 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(SkinReplies))]
+    public void The_skin_is_read_where_the_counts_put_it(object[] units, int[] list)
+    {
+        Cache.OnResponseEquipInfo(ItemStoreKit.Reply(units));
+        Assert.Equal(list, Cache.FindAvatarInfo(5001)!.GetEquipList());
+    }
+
+    [Fact]
+    public void A_reply_of_entries_without_values_reads_none_and_logs_the_count_it_could_not_read()
+    {
+        Cache.OnResponseEquipInfo(ItemStoreKit.Reply(1027, 5001L, 1, 2, 0, 20700020, 5));
+        Assert.Equal(new[] { 0 }, Cache.FindAvatarInfo(5001)!.GetEquipList());
+        Assert.Empty(Cache.FindAvatarInfo(5001)!.GetEquipJewelIdDic());
+        Assert.Single(m_rig.Sandbox.TraceLines(), l => l.Contains("reply equip info: 2 entries claimed, 0 read", StringComparison.Ordinal));
+        Cache.OnResponseEquipInfo(ItemStoreKit.Reply(1027, 5002L, 1, 0, 0));
+        Assert.DoesNotContain(m_rig.Sandbox.TraceLines(), l => l.Contains("reply equip info: 0 entries", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_servers_list_fills_the_entry_it_asked_for()
     {
