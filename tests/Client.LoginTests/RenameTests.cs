@@ -233,15 +233,16 @@ public sealed class RenameTests : IDisposable
     [InlineData("3", 3, 200)]
     [InlineData("x,y", 30, 200)]
     [InlineData("", 30, 200)]
-    public void An_input_limit_sets_each_part_that_is_a_number_not_below_zero(string limit, int chars, int width)
+    [InlineData(null, 30, 200)]
+    public void An_input_limit_sets_each_part_that_is_a_number_not_below_zero(string? limit, int chars, int width)
     {
         var input = new GameObject("input").AddComponent<UIInput>();
         var label = new GameObject("label").AddComponent<UILabel>();
         input.maxChars = 30;
         label.lineWidth = 200;
-        CChangeNameManager.SetInputLimit(input, label, limit);
+        CChangeNameManager.SetInputLimit(input, label, limit!);
         Assert.Equal((chars, width), (input.maxChars, label.lineWidth));
-        CChangeNameManager.SetInputLimit(null, null, limit);
+        CChangeNameManager.SetInputLimit(null, null, limit!);
     }
 
     [Fact]
@@ -278,5 +279,83 @@ public sealed class RenameTests : IDisposable
         Assert.True(Names.IsNeedRefreshName);
         Assert.True(Names.InformationContainer.IsRandomType);
         Assert.Null(m_rig.Server.Next(TimeSpan.FromMilliseconds(200)) is { Id: 21 } check ? check : null);
+    }
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Only_a_confirmed_cost_box_sends_the_rename(bool confirmed, bool sent)
+    {
+        OwnPet(5);
+        Names.ShowChangeNameWnd(CRenameRequests.PetNameInitializer("Old"));
+        Names.NewName = "Fluffy";
+        Names.OnChangeNameConfirmCallback(confirmed, null);
+        if (sent) Assert.Equal(new object[] { 1559, 5L, "Fluffy" }, NextCustom());
+        else Assert.Null(m_rig.Server.Next(TimeSpan.FromMilliseconds(200)) is { Id: 8 } msg ? msg : null);
+    }
+
+    [Fact]
+    public void A_refusal_hint_queues_behind_the_hints_already_shown()
+    {
+        OwnPet(5);
+        Names.ShowChangeNameWnd(CRenameRequests.PetNameInitializer("Old"));
+        CMsgManager.GetInstance().PushHint("earlier", false);
+        Names.NewName = "Old";
+        Assert.False(Names.RequestChangeName());
+        Assert.Equal(new[] { "earlier", CTextHelp.GetInstance().GetText("NameNotChange") }, CMsgManager.GetInstance().GetHints());
+    }
+
+    [Fact]
+    public void A_card_id_of_zero_is_not_priced_from_the_goods_table()
+    {
+        var shop = CShopConfig.GetInstance();
+        var before = shop.GetGoodsConfig(0);
+        shop.AddGoodsConfig(0, new CShopConfig.GoodsConfig { valid = 30, price = 500, diamond = 50 });
+        try
+        {
+            var info = Names.InformationContainer;
+            info.CardID = 0;
+            info.GoldCount = 7;
+            info.DiamondCount = 8;
+            Names.ShowChangeNameWnd(info);
+            Assert.Equal((7, 8), (info.GoldCount, info.DiamondCount));
+        }
+        finally
+        {
+            if (before is not null) shop.AddGoodsConfig(0, before);
+            else shop.RemoveGoodsConfig(0);
+        }
+    }
+
+    [Fact]
+    public void A_free_name_from_the_server_is_taken_and_no_further_name_is_drawn()
+    {
+        var info = Names.InformationContainer;
+        info.CurrentName = "Before";
+        Names.GetRandomName(1, true, 3);
+        Assert.Equal("", info.CurrentName);
+        Assert.Equal(21, m_rig.Server.Expect(21).Id);
+        Names.ResponseCheckNameUnique(new KxCore.Net.Protocol.SMsgCheckNameResult { result = 0, new_name = "Given" });
+        Assert.Equal("Given", Names.NewName);
+        Assert.Equal(0, info.RequestedTimes);
+        Assert.Null(m_rig.Server.Next(TimeSpan.FromMilliseconds(200)) is { Id: 21 } again ? again : null);
+    }
+
+    [Theory]
+    [InlineData("CN_SIMPLIFIED", "6,0")]
+    [InlineData("CN_TRADITIONAL", "6,0")]
+    [InlineData("EN", "14,0")]
+    public void An_unset_input_limit_defaults_by_edition(string language, string limit)
+    {
+        string before = CLocalizationManager.currentLanguage;
+        CLocalizationManager.currentLanguage = language;
+        try
+        {
+            Assert.Equal(language, KxResourceInterface.GetCurrentLanguage());
+            Assert.Equal(limit, CChangeNameManager.InputLimit("no_such_limit_cn", "no_such_limit_other"));
+        }
+        finally
+        {
+            CLocalizationManager.currentLanguage = before;
+        }
     }
 }
