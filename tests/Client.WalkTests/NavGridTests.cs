@@ -223,10 +223,11 @@ public sealed class NavGridTests
 
         var square = Grid("....", "....", "....", "....");
         Assert.Equal((3, 3), Path(square, 0, 0, 3, 3)[^1]);
+        var far = square.GetNode(1, 0)!;
+        Assert.Same(square.GetNode(0, 0), far.Parent);
         Assert.Equal(new[] { (3, 1) }, Path(square, 3, 0, 3, 1));
         Assert.Equal(100, square.GetNode(3, 1)!.Cost2Start);
-        // A cell the last search never reached carries no cost and no back link.
-        var far = square.GetNode(0, 3)!;
+        // A cell only the search before reached carries no cost and no back link.
         Assert.Equal((0, 0, null), (far.Cost2Start, far.Cost2End, far.Parent));
 
         var result = new List<CNavNode> { square.GetNode(0, 0)! };
