@@ -358,4 +358,20 @@ public sealed class RenameTests : IDisposable
             CLocalizationManager.currentLanguage = before;
         }
     }
+    [Fact]
+    public void A_baby_rename_asks_to_pay_the_baby_price_even_with_a_card_owned()
+    {
+        var amount = new KxCore.Framework.CDataProperty();
+        amount.Add("Amount", 1);
+        CPropManager.GetInstance().AddPropItem(CPropItem.Create((int)enumItemID.Change_name_card, 321, 0, ItemQuality.USUAL, amount, PackageItemType.Props, 1));
+        Names.ShowChangeNameWnd(CRenameRequests.BabyNameInitializer("Old"));
+        Names.NewName = "Bub";
+
+        Assert.True(Names.RequestChangeName());
+
+        int cost = CMiscConfig.GetInstance().GetInt("ChangeName_Cost_Baby", 99);
+        string text = string.Format(CTextHelp.GetInstance().GetText("babyNameChange", "{0}"), cost);
+        Assert.Contains(cost.ToString(System.Globalization.CultureInfo.InvariantCulture), text);
+        Assert.Equal(text, CMsgBoxControl.GetInstance().GetHead()!._text);
+    }
 }
