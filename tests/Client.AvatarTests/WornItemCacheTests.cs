@@ -238,6 +238,17 @@ public sealed class WornItemCacheTests : IDisposable
     }
 
     [Fact]
+    public void No_reply_tells_no_listener()
+    {
+        int calls = 0;
+        OnAvatarInfoChanged listener = () => calls++;
+        Cache.OnRegisterListener(listener);
+        Cache.OnResponseEquipInfo(null);
+        Cache.OnRemoveListener(listener);
+        Assert.Equal(0, calls);
+    }
+
+    [Fact]
     public void The_servers_list_fills_the_entry_it_asked_for()
     {
         m_rig.LoginToLobby();
@@ -258,6 +269,7 @@ public sealed class WornItemCacheTests : IDisposable
         Assert.Equal("20700019", coat.GetFullName());
         Assert.Equal("ModelItems/2/07", coat.GetRootFloder());
         Assert.Equal("ModelItems/2/07/00019/20700019", coat.GetResourceName());
+        Assert.Equal(Orvane.Platform.Device.AppFolders.dataPath + "/Resources/ModelItems/2/07/00019", coat.GetFullFloder());
         var other = new AvatarInfo(1, 2, 3);
         other.Copy(coat);
         Assert.Equal(coat, other);
