@@ -60,6 +60,68 @@ public sealed class RoomCellTests : IDisposable
         ScreenProbe.ShowsText(shown, hall.Row(1)!.Cell(0)!, "root/roomNumber/num");
     }
 
+    [Theory]
+    [InlineData("CN_SIMPLIFIED", "8,0")]
+    [InlineData("CN_TRADITIONAL", "8,0")]
+    [InlineData("EN", "14,0")]
+    public void A_room_name_takes_fewer_characters_in_the_chinese_editions(string language, string limit)
+    {
+        string before = CLocalizationManager.currentLanguage;
+        CLocalizationManager.currentLanguage = language;
+        try
+        {
+            Assert.Equal(limit, RoomTexts.RoomNameLimit());
+        }
+        finally
+        {
+            CLocalizationManager.currentLanguage = before;
+        }
+    }
+
+    [Fact]
+    public void Captions_named_by_a_text_id_are_localised_also_when_hidden_and_other_texts_stay()
+    {
+        var root = new GameObject("root");
+        try
+        {
+            var caption = new GameObject("caption", root.transform).AddComponent<UILabel>();
+            caption.text = "FriendName";
+            var hidden = new GameObject("hidden", root.transform);
+            var hiddenCaption = hidden.AddComponent<UILabel>();
+            hiddenCaption.text = "FriendName";
+            hidden.SetActive(false);
+            var plain = new GameObject("plain", root.transform).AddComponent<UILabel>();
+            plain.text = "no such text id";
+            RoomTexts.Localise(root.transform);
+            RoomTexts.Localise(null);
+            Assert.NotEqual("FriendName", Text("FriendName"));
+            Assert.Equal((Text("FriendName"), Text("FriendName"), "no such text id"), (caption.text, hiddenCaption.text, plain.text));
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(root);
+        }
+    }
+
+    [Fact]
+    public void A_bound_button_runs_its_action_and_an_absent_one_is_skipped()
+    {
+        var root = new GameObject("root");
+        try
+        {
+            var button = new GameObject("button", new GameObject("panel", root.transform).transform);
+            int clicks = 0;
+            RoomTexts.Bind(root.transform, "panel/button", () => clicks++);
+            RoomTexts.Bind(root.transform, "panel/none", () => clicks += 10);
+            UIEventListener.Get(button).onClick?.Invoke(button);
+            Assert.Equal(1, clicks);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(root);
+        }
+    }
+
     [Fact]
     public void FiveMembersFillFiveSeatsByTheirSexAndLeaveThreeEmpty()
     {

@@ -93,6 +93,98 @@ public sealed class OlderTablesAndHelpersTests : IDisposable
     public void Currencies_have_sprites_and_cost_texts(int id, string sprite, string tip) =>
         Assert.Equal((sprite, tip), (CTuJianHelp.GetCurrencyIcon(id), CTuJianHelp.GetExchangeTip(id)));
 
+    [Theory]
+    [InlineData(1, "b")]
+    [InlineData(0, "a")]
+    [InlineData(2, "c")]
+    [InlineData(3, "b")]
+    [InlineData(-1, "b")]
+    public void A_drop_down_selects_only_an_entry_it_has(int index, string selected)
+    {
+        var list = new GameObject("list");
+        try
+        {
+            var popup = list.AddComponent<Orvane.Platform.UI.UIPopupList>();
+            popup.items.AddRange(new[] { "a", "b", "c", "b" });
+            popup.value = "b";
+            CTuJianHelp.SetIndexByPopup(popup, index);
+            Assert.Equal(selected, popup.value);
+            Assert.Equal(selected == "b" ? 1 : index, CTuJianHelp.GetIndexByPopup(popup));
+            CTuJianHelp.SetIndexByPopup(null, index);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(list);
+        }
+    }
+
+    [Fact]
+    public void A_drop_down_without_entries_or_without_its_text_has_no_index()
+    {
+        var list = new GameObject("list");
+        try
+        {
+            var popup = list.AddComponent<Orvane.Platform.UI.UIPopupList>();
+            popup.value = "x";
+            CTuJianHelp.SetIndexByPopup(popup, 0);
+            Assert.Equal(-1, CTuJianHelp.GetIndexByPopup(popup));
+            popup.items.Add("a");
+            popup.value = "x";
+            Assert.Equal(-1, CTuJianHelp.GetIndexByPopup(popup));
+            Assert.Equal(-1, CTuJianHelp.GetIndexByPopup(null));
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(list);
+        }
+    }
+
+    [Theory]
+    [InlineData("b", 1)]
+    [InlineData("z", -1)]
+    public void A_key_is_found_at_its_first_place(string key, int index)
+    {
+        Assert.Equal(index, CTuJianHelp.GetIndex(key, new List<string> { "a", "b", "b" }));
+        Assert.Equal(-1, CTuJianHelp.GetIndex(key, null));
+    }
+
+    [Theory]
+    [InlineData(3, "07B93EFF")]
+    [InlineData(2, "F25DA1FF")]
+    [InlineData(4, "F25DA1FF")]
+    public void Task_states_have_their_colours(int state, string hex) => Assert.Equal(hex, CTuJianHelp.ColorToHex(CTuJianHelp.GetColorByTaskState(state)));
+
+    [Fact]
+    public void A_colour_divides_each_component_by_255()
+    {
+        var c = CTuJianHelp.GetColor(51, 102, 204, 255);
+        Assert.Equal((0.2f, 0.4f, 0.8f, 1f), (c.r, c.g, c.b, c.a));
+        Assert.Equal("3366CCFF", CTuJianHelp.ColorToHex(c));
+        Assert.Equal("0080FF00", CTuJianHelp.ColorToHex(new Color(0f, 0.5f, 1f, 0.001f)));
+    }
+
+    [Theory]
+    [InlineData("FF33970", 255, 51, 151, 255)]
+    [InlineData("GG3397", 255, 255, 255, 255)]
+    [InlineData("FFGG97", 255, 255, 255, 255)]
+    [InlineData("FF33GG", 255, 255, 255, 255)]
+    [InlineData("FF3397GG", 255, 51, 151, 255)]
+    [InlineData("102030405", 16, 32, 48, 64)]
+    public void Hex_texts_read_the_alpha_only_from_eight_characters_on(string hex, int r, int g, int b, int a) => Hex_texts_give_colours(hex, r, g, b, a);
+
+    [Fact]
+    public void The_exchange_prop_has_its_sprite_and_cost_text() =>
+        Assert.Equal(("bitivmo", "tujianCostTivmo"), (CTuJianHelp.GetCurrencyIcon(10010), CTuJianHelp.GetExchangeTip(10010)));
+
+    [Fact]
+    public void Text_that_is_not_base64_gives_an_empty_array_and_a_logged_error()
+    {
+        Assert.Equal(0, CTuJianHelp.Deserial("not base64!").GetCount());
+        Assert.Contains(m_rig.Trace(), l => l.Contains("[CTuJianHelp] Deserial: not Base64", StringComparison.Ordinal));
+        Assert.Equal("6Iie", CTuJianHelp.EncodeBase64("舞"));
+        Assert.Equal("//4=", CTuJianHelp.DecodeBase64("//4="));
+    }
+
     [Fact]
     public void Switching_a_control_off_and_on_switches_its_touch_area()
     {

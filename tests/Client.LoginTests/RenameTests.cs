@@ -188,4 +188,190 @@ public sealed class RenameTests : IDisposable
         Assert.Equal(CTextHelp.GetInstance().GetText("change_rt_code_-1"), CMsgManager.GetInstance().GetHints()[0]);
         Assert.Equal("", CNewCardConfig.GetNameDataFlag().Data);
     }
+    [Theory]
+    [InlineData(enumChangeNameModule.PlayerName, "NickNameChange", "ChangeName_massage")]
+    [InlineData(enumChangeNameModule.GuildName, "GuildNameChange", "ChangeNameGuild_massage")]
+    [InlineData(enumChangeNameModule.PetName, "PetNameChange", "PetNameChangeDesc")]
+    [InlineData(enumChangeNameModule.BabyName, "babyNameChangeTip", null)]
+    [InlineData(enumChangeNameModule.FriendName, "FriendName", null)]
+    [InlineData(enumChangeNameModule.Count, null, null)]
+    public void Each_kind_has_its_title_message_and_caption(enumChangeNameModule kind, string? title, string? message)
+    {
+        var texts = CTextHelp.GetInstance();
+        Assert.Equal(title is null ? "" : texts.GetText(title), CChangeNameManager.GetTitle(kind));
+        Assert.Equal(message is null ? "" : texts.GetText(message), CChangeNameManager.GetMessage(kind));
+        Assert.Equal(kind == enumChangeNameModule.Count ? "" : texts.GetText("change_name_ui_title_" + (int)kind), CChangeNameManager.GetRudeWords(kind));
+        if (title is not null) Assert.NotEqual("", CChangeNameManager.GetTitle(kind));
+    }
+
+    [Theory]
+    [InlineData(enumChangeNameModule.PlayerName, "change_name_cost_confirm_diamond_0")]
+    [InlineData(enumChangeNameModule.GuildName, "change_name_cost_confirm_common_diamond")]
+    [InlineData(enumChangeNameModule.BabyName, "change_name_cost_confirm_common_diamond")]
+    public void The_cost_box_uses_the_kinds_own_text_or_the_common_one_with_the_diamond_price(enumChangeNameModule kind, string textId)
+    {
+        Names.InformationContainer.DiamondCount = 120;
+        string expected = string.Format(CTextHelp.GetInstance().GetText(textId), 120);
+        Assert.Contains("120", expected);
+        Assert.Equal(expected, Names.GetTips(kind));
+    }
+
+    [Theory]
+    [InlineData(6, true)]
+    [InlineData(9, true)]
+    [InlineData(5, false)]
+    [InlineData(7, false)]
+    [InlineData(10, false)]
+    public void Only_the_player_and_guild_cards_are_rename_cards(int configId, bool card) =>
+        Assert.Equal(card, CChangeNameManager.IsChangeNameCard(configId));
+
+    [Theory]
+    [InlineData("8,120", 8, 120)]
+    [InlineData("0,0", 0, 0)]
+    [InlineData("-1,5", 30, 5)]
+    [InlineData("4,-2", 4, 200)]
+    [InlineData("3", 3, 200)]
+    [InlineData("x,y", 30, 200)]
+    [InlineData("", 30, 200)]
+    [InlineData(null, 30, 200)]
+    public void An_input_limit_sets_each_part_that_is_a_number_not_below_zero(string? limit, int chars, int width)
+    {
+        var input = new GameObject("input").AddComponent<UIInput>();
+        var label = new GameObject("label").AddComponent<UILabel>();
+        input.maxChars = 30;
+        label.lineWidth = 200;
+        CChangeNameManager.SetInputLimit(input, label, limit!);
+        Assert.Equal((chars, width), (input.maxChars, label.lineWidth));
+        CChangeNameManager.SetInputLimit(null, null, limit!);
+    }
+
+    [Fact]
+    public void A_new_name_raises_the_refresh_flag_only_when_it_differs()
+    {
+        Names.NewName = "Nova";
+        Assert.True(Names.IsNeedRefreshName);
+        Names.IsNeedRefreshName = false;
+        Names.NewName = "Nova";
+        Assert.False(Names.IsNeedRefreshName);
+        Names.NewName = null!;
+        Assert.Equal("", Names.NewName);
+        Assert.True(Names.IsNeedRefreshName);
+    }
+
+    [Fact]
+    public void Hiding_the_window_lowers_the_flag_and_lets_go_of_the_package_card()
+    {
+        var info = logicCardManager.GetInstance().ChangeNameInitializer;
+        info.cpropItem = new CChangeNameCard(321, (int)enumItemID.Change_name_card);
+        Open(info);
+        Names.NewName = "Nova";
+        Names.HideChangeNameWnd();
+        Assert.False(Names.IsNeedRefreshName);
+        Assert.Null(Names.InformationContainer.cpropItem);
+        Assert.False(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_ChangeName));
+    }
+
+    [Fact]
+    public void A_random_name_not_checked_with_the_server_is_taken_at_once()
+    {
+        Names.GetRandomName(0, false, 3);
+        Assert.NotEqual("", Names.NewName);
+        Assert.True(Names.IsNeedRefreshName);
+        Assert.True(Names.InformationContainer.IsRandomType);
+        Assert.Null(m_rig.Server.Next(TimeSpan.FromMilliseconds(200)) is { Id: 21 } check ? check : null);
+    }
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Only_a_confirmed_cost_box_sends_the_rename(bool confirmed, bool sent)
+    {
+        OwnPet(5);
+        Names.ShowChangeNameWnd(CRenameRequests.PetNameInitializer("Old"));
+        Names.NewName = "Fluffy";
+        Names.OnChangeNameConfirmCallback(confirmed, null);
+        if (sent) Assert.Equal(new object[] { 1559, 5L, "Fluffy" }, NextCustom());
+        else Assert.Null(m_rig.Server.Next(TimeSpan.FromMilliseconds(200)) is { Id: 8 } msg ? msg : null);
+    }
+
+    [Fact]
+    public void A_refusal_hint_queues_behind_the_hints_already_shown()
+    {
+        OwnPet(5);
+        Names.ShowChangeNameWnd(CRenameRequests.PetNameInitializer("Old"));
+        CMsgManager.GetInstance().PushHint("earlier", false);
+        Names.NewName = "Old";
+        Assert.False(Names.RequestChangeName());
+        Assert.Equal(new[] { "earlier", CTextHelp.GetInstance().GetText("NameNotChange") }, CMsgManager.GetInstance().GetHints());
+    }
+
+    [Fact]
+    public void A_card_id_of_zero_is_not_priced_from_the_goods_table()
+    {
+        var shop = CShopConfig.GetInstance();
+        var before = shop.GetGoodsConfig(0);
+        shop.AddGoodsConfig(0, new CShopConfig.GoodsConfig { valid = 30, price = 500, diamond = 50 });
+        try
+        {
+            var info = Names.InformationContainer;
+            info.CardID = 0;
+            info.GoldCount = 7;
+            info.DiamondCount = 8;
+            Names.ShowChangeNameWnd(info);
+            Assert.Equal((7, 8), (info.GoldCount, info.DiamondCount));
+        }
+        finally
+        {
+            if (before is not null) shop.AddGoodsConfig(0, before);
+            else shop.RemoveGoodsConfig(0);
+        }
+    }
+
+    [Fact]
+    public void A_free_name_from_the_server_is_taken_and_no_further_name_is_drawn()
+    {
+        var info = Names.InformationContainer;
+        info.CurrentName = "Before";
+        Names.GetRandomName(1, true, 3);
+        Assert.Equal("", info.CurrentName);
+        Assert.Equal(21, m_rig.Server.Expect(21).Id);
+        Names.ResponseCheckNameUnique(new KxCore.Net.Protocol.SMsgCheckNameResult { result = 0, new_name = "Given" });
+        Assert.Equal("Given", Names.NewName);
+        Assert.Equal(0, info.RequestedTimes);
+        Assert.Null(m_rig.Server.Next(TimeSpan.FromMilliseconds(200)) is { Id: 21 } again ? again : null);
+    }
+
+    [Theory]
+    [InlineData("CN_SIMPLIFIED", "6,0")]
+    [InlineData("CN_TRADITIONAL", "6,0")]
+    [InlineData("EN", "14,0")]
+    public void An_unset_input_limit_defaults_by_edition(string language, string limit)
+    {
+        string before = CLocalizationManager.currentLanguage;
+        CLocalizationManager.currentLanguage = language;
+        try
+        {
+            Assert.Equal(language, KxResourceInterface.GetCurrentLanguage());
+            Assert.Equal(limit, CChangeNameManager.InputLimit("no_such_limit_cn", "no_such_limit_other"));
+        }
+        finally
+        {
+            CLocalizationManager.currentLanguage = before;
+        }
+    }
+    [Fact]
+    public void A_baby_rename_asks_to_pay_the_baby_price_even_with_a_card_owned()
+    {
+        var amount = new KxCore.Framework.CDataProperty();
+        amount.Add("Amount", 1);
+        CPropManager.GetInstance().AddPropItem(CPropItem.Create((int)enumItemID.Change_name_card, 321, 0, ItemQuality.USUAL, amount, PackageItemType.Props, 1));
+        Names.ShowChangeNameWnd(CRenameRequests.BabyNameInitializer("Old"));
+        Names.NewName = "Bub";
+
+        Assert.True(Names.RequestChangeName());
+
+        int cost = CMiscConfig.GetInstance().GetInt("ChangeName_Cost_Baby", 99);
+        string text = string.Format(CTextHelp.GetInstance().GetText("babyNameChange", "{0}"), cost);
+        Assert.Contains(cost.ToString(System.Globalization.CultureInfo.InvariantCulture), text);
+        Assert.Equal(text, CMsgBoxControl.GetInstance().GetHead()!._text);
+    }
 }

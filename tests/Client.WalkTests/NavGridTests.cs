@@ -126,6 +126,315 @@ public sealed class NavGridTests
         Assert.Equal(cell, grid.GetNode(0f, world)!.CoordY);
     }
 
+    [Theory]
+    [InlineData(5, 0, 3, 0)]
+    [InlineData(0, 3, 0, 5)]
+    [InlineData(4, 3, 2, 0)]
+    [InlineData(0, 2, 1, 2)]
+    public void BoundsWithoutCellsLeaveAnEmptyGridThatAnswersNothingAndSaysWhy(int left, int right, int top, int bottom)
+    {
+        using var sandbox = new UserDataSandbox();
+        var grid = new CNavGrid();
+        grid.Init(left, right, top, bottom, 1f, 1f);
+        grid.InitHeight(left, bottom, 2);
+        Assert.Null(grid.GetNode(left, bottom));
+        Assert.Null(grid.GetNode(right, top));
+        Assert.Empty(Path(grid, left, bottom, right, top));
+        Assert.Contains(File.ReadAllLines(sandbox.TracePath), l => l.Contains("Nav grid without cells", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AOneCellGridIsAGridAndLogsNothing()
+    {
+        using var sandbox = new UserDataSandbox();
+        var grid = new CNavGrid();
+        grid.Init(3, 3, 7, 7, 1f, 1f);
+        grid.InitHeight(3, 7, 1);
+        Assert.Equal(1, grid.GetNode(3, 7)!.CoordH);
+        Assert.False(File.Exists(sandbox.TracePath) && File.ReadAllText(sandbox.TracePath).Contains("Nav grid without cells", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(2147483648f)]
+    [InlineData(3e9f)]
+    public void AWorldPositionBeyondTheCellNumbersHasNoCell(float world)
+    {
+        // The grid's last column is the largest cell number there is: a position past it lies in no cell.
+        var grid = new CNavGrid();
+        grid.Init(int.MaxValue - 2, int.MaxValue, int.MaxValue, int.MaxValue - 2, 1f, 1f);
+        Assert.NotNull(grid.GetNode(int.MaxValue, int.MaxValue));
+        Assert.Null(grid.GetNode(world, world));
+        var aroundZero = new CNavGrid();
+        aroundZero.Init(-2, 2, 2, -2, 1f, 1f);
+        Assert.Null(aroundZero.GetNode(world, 0f));
+        Assert.Null(aroundZero.GetNode(0f, world));
+    }
+
+    [Fact]
+    public void ASearchLeavesEachReachedCellWithItsStepCostAndItsEstimateToTheEnd()
+    {
+        // The row y = 1 at heights 0, 2, 0, 1 with cells 2 long and steps 0.5 high, searched from (0, 1) to (3, 1).
+        var grid = new CNavGrid();
+        grid.Init(0, 3, 2, 1, 2f, 0.5f);
+        grid.GetNode(0, 1)!.CanPass = true;
+        grid.InitHeight(1, 1, 2);
+        grid.GetNode(2, 1)!.CanPass = true;
+        grid.InitHeight(3, 1, 1);
+        grid.GetNode(1, 2)!.CanPass = true;
+
+        Assert.Equal(new[] { (1, 1), (2, 1), (3, 1) }, Path(grid, 0, 1, 3, 1));
+        var second = grid.GetNode(1, 1)!;
+        // Step: sqrt(2² + (2 · 0.5)²) = 2.236; estimate: |2 − 1| · 0.5 + 2 · 2 + 0 = 4.5.
+        Assert.Equal((224, 450), (second.Cost2Start, second.Cost2End));
+        // The row above: 4 along, 1 across, 1 step down to the end's height: 0.5 + 2 · 2 + 1 · 2 = 6.5.
+        var above = grid.GetNode(1, 2)!;
+        Assert.Equal(650, above.Cost2End);
+        Assert.Same(grid.GetNode(1, 1), above.Parent);
+        var third = grid.GetNode(2, 1)!;
+        Assert.Equal((224 + 224, 250), (third.Cost2Start, third.Cost2End));
+    }
+
+    [Theory]
+    // Each grid gives a different path under a slightly different choice rule, step cost or open list.
+    [InlineData(new[] { "1..", "1.." }, 2, 0, 0, 1, "1,1 0,1")]
+    [InlineData(new[] { ".1.", "1.." }, 2, 1, 0, 1, "1,0 0,1")]
+    [InlineData(new[] { "...", "..1" }, 0, 1, 2, 1, "1,1 2,1")]
+    [InlineData(new[] { ".11.", "...." }, 3, 1, 0, 1, "2,0 1,0 0,1")]
+    [InlineData(new[] { "1.#", ".1." }, 2, 1, 0, 1, "1,1 0,1")]
+    [InlineData(new[] { ".11.", "#..." }, 3, 0, 0, 1, "2,1 1,1 0,1")]
+    [InlineData(new[] { "##.", ".#." }, 2, 1, 0, 0, "")]
+    public void TheSearchTakesTheEntryOfLowerTotalAndLowerEstimateAndFollowsTheBackLinks(string[] rows, int sx, int sy, int ex, int ey, string steps)
+    {
+        var expected = steps.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(p => p.Split(',')).Select(p => (int.Parse(p[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture)));
+        Assert.Equal(expected, Path(Grid(rows), sx, sy, ex, ey));
+    }
+
+    [Fact]
+    public void EverySearchStartsAfreshOnTheSameGrid()
+    {
+        // A corridor, then a square: each search sees neither the closed cells, the open cells nor the costs of the one before.
+        var corridor = Grid(".....");
+        Assert.Equal(new[] { (1, 0), (2, 0), (3, 0), (4, 0) }, Path(corridor, 0, 0, 4, 0));
+        Assert.Equal(new[] { (3, 0), (2, 0), (1, 0), (0, 0) }, Path(corridor, 4, 0, 0, 0));
+
+        var square = Grid("....", "....", "....", "....");
+        Assert.Equal((3, 3), Path(square, 0, 0, 3, 3)[^1]);
+        var far = square.GetNode(1, 0)!;
+        Assert.Same(square.GetNode(0, 0), far.Parent);
+        Assert.Equal(new[] { (3, 1) }, Path(square, 3, 0, 3, 1));
+        Assert.Equal(100, square.GetNode(3, 1)!.Cost2Start);
+        // A cell only the search before reached carries no cost and no back link.
+        Assert.Equal((0, 0, null), (far.Cost2Start, far.Cost2End, far.Parent));
+
+        var result = new List<CNavNode> { square.GetNode(0, 0)! };
+        square.FindingPath(result, 9, 9, 0, 0);
+        Assert.Empty(result);
+    }
+
+    [Fact]
+    public void BuildingAPathReplacesWhatTheListHeld()
+    {
+        var grid = Grid("...");
+        var a = grid.GetNode(0, 0)!;
+        var b = grid.GetNode(1, 0)!;
+        var c = grid.GetNode(2, 0)!;
+        b.Parent = a;
+        c.Parent = b;
+        var path = new List<CNavNode> { c, c };
+        grid.generatePath(path, a, c);
+        Assert.Equal(new[] { b, c }, path);
+        grid.generatePath(path, a, null);
+        Assert.Empty(path);
+    }
+
+    [Theory]
+    // A 3 × 3 grid around (1, 1) with one cell blocked: the neighbours in their order.
+    [InlineData(-1, -1, "0,2 0,0 2,2 2,0 0,1 2,1 1,2 1,0")]
+    [InlineData(0, 1, "2,2 2,0 2,1 1,2 1,0")]
+    [InlineData(2, 1, "0,2 0,0 0,1 1,2 1,0")]
+    [InlineData(1, 2, "0,0 2,0 0,1 2,1 1,0")]
+    [InlineData(1, 0, "0,2 2,2 0,1 2,1 1,2")]
+    [InlineData(0, 2, "0,0 2,2 2,0 0,1 2,1 1,2 1,0")]
+    [InlineData(2, 0, "0,2 0,0 2,2 0,1 2,1 1,2 1,0")]
+    public void NeighboursComeDiagonalsFirstThenLeftRightUpDown(int blockedX, int blockedY, string expected)
+    {
+        var grid = Grid("...", "...", "...");
+        if (grid.GetNode(blockedX, blockedY) is { } blocked) blocked.CanPass = false;
+        var list = new List<CNavNode> { grid.GetNode(1, 1)! };
+        grid.GetNeibourCanPass(grid.GetNode(1, 1)!, list);
+        Assert.Equal(expected, string.Join(" ", list.Select(n => $"{n.CoordX},{n.CoordY}")));
+    }
+
+    /// <summary>A 25 × 25 grid with only the given cells passable.</summary>
+    private static CNavGrid Open(params (int x, int y)[] cells)
+    {
+        var grid = new CNavGrid();
+        grid.Init(0, 24, 24, 0, 1f, 1f);
+        foreach (var (x, y) in cells) grid.GetNode(x, y)!.CanPass = true;
+        return grid;
+    }
+
+    [Theory]
+    // Offsets from the end (12, 12). A ring visits its whole upper row, its side columns from the
+    // bottom up to the end's row, and the middle and corners of its lower row; no other cell.
+    [InlineData(-1, 1, true)]
+    [InlineData(0, 1, true)]
+    [InlineData(1, 1, true)]
+    [InlineData(1, 0, true)]
+    [InlineData(1, -1, true)]
+    [InlineData(0, -1, true)]
+    [InlineData(-1, -1, true)]
+    [InlineData(-1, 0, true)]
+    [InlineData(-2, 2, true)]
+    [InlineData(-1, 2, true)]
+    [InlineData(0, 2, true)]
+    [InlineData(1, 2, true)]
+    [InlineData(2, 2, true)]
+    [InlineData(2, 0, true)]
+    [InlineData(2, -1, true)]
+    [InlineData(2, -2, true)]
+    [InlineData(0, -2, true)]
+    [InlineData(-2, -2, true)]
+    [InlineData(-2, -1, true)]
+    [InlineData(-2, 0, true)]
+    [InlineData(-2, 1, false)]
+    [InlineData(2, 1, false)]
+    [InlineData(-1, -2, false)]
+    [InlineData(1, -2, false)]
+    [InlineData(3, 2, false)]
+    [InlineData(-3, -3, true)]
+    [InlineData(3, 3, true)]
+    public void ARingVisitsOnlyItsUpperRowSideColumnsUpToTheEndAndTheLowerMiddleAndCorners(int dx, int dy, bool found)
+    {
+        var grid = Open((12 + dx, 12 + dy));
+        var near = grid.FindRoundCnaPassNode(grid.GetNode(12, 12)!);
+        (int, int)? expected = found ? (12 + dx, 12 + dy) : null;
+        Assert.Equal(expected, near is null ? null : (near.CoordX, near.CoordY));
+    }
+
+    [Theory]
+    // Two passable cells of one ring: the nearer wins, and of two as near the one visited first.
+    [InlineData(10, 14, 12, 14, 12, 14)]
+    [InlineData(14, 12, 14, 10, 14, 12)]
+    [InlineData(14, 10, 14, 12, 14, 12)]
+    [InlineData(13, 12, 12, 11, 13, 12)]
+    [InlineData(12, 11, 11, 12, 12, 11)]
+    [InlineData(12, 13, 13, 12, 12, 13)]
+    public void OfARingsCellsTheNearestWinsAndTheFirstVisitedWinsATie(int ax, int ay, int bx, int by, int wx, int wy)
+    {
+        var grid = Open((ax, ay), (bx, by));
+        var near = grid.FindRoundCnaPassNode(grid.GetNode(12, 12)!)!;
+        Assert.Equal((wx, wy), (near.CoordX, near.CoordY));
+    }
+
+    [Fact]
+    public void EachLookForANearCellStartsWithNoCandidates()
+    {
+        var grid = Open((12, 13), (3, 4));
+        var first = grid.FindRoundCnaPassNode(grid.GetNode(12, 12)!)!;
+        Assert.Equal((12, 13), (first.CoordX, first.CoordY));
+        var near = grid.FindRoundCnaPassNode(grid.GetNode(3, 3)!)!;
+        Assert.Equal((3, 4), (near.CoordX, near.CoordY));
+    }
+
+    [Theory]
+    [InlineData(0, 0, true, false)]
+    [InlineData(1, 0, true, false)]
+    [InlineData(0, 2, true, true)]
+    [InlineData(3, 1, true, true)]
+    [InlineData(0, 3, true, true)]
+    [InlineData(0, 4, false, false)]
+    [InlineData(5, 1, false, false)]
+    public void AStepOfUpToThreeHeightStepsPassesAndFromTwoItIsAJump(int fromH, int toH, bool passes, bool jump)
+    {
+        var grid = new CNavGrid();
+        grid.Init(0, 1, 0, 0, 1f, 1f);
+        grid.InitHeight(0, 0, fromH);
+        grid.InitHeight(1, 0, toH);
+        var from = grid.GetNode(0, 0)!;
+        var to = grid.GetNode(1, 0)!;
+        Assert.Equal(passes, grid.NextNodeCanPass(from, to));
+        Assert.Equal(jump, to.NeedJump);
+        Assert.Equal(passes, grid.NextNodeCanPass(to, from));
+    }
+
+    [Fact]
+    public void ABlockedCellIsNoStep()
+    {
+        var grid = Grid(".#");
+        Assert.False(grid.NextNodeCanPass(grid.GetNode(0, 0)!, grid.GetNode(1, 0)!));
+    }
+
+    [Theory]
+    // Cells 2 long and steps 0.5 high, from (3, 4, 1) to the offset cell.
+    [InlineData(1, 0, 0, 200)]
+    [InlineData(0, 1, 0, 200)]
+    [InlineData(1, 1, 0, 283)]
+    [InlineData(-1, 2, 0, 447)]
+    [InlineData(0, 0, 3, 150)]
+    [InlineData(1, 0, -1, 206)]
+    [InlineData(-1, -1, 2, 300)]
+    public void AStepCostsItsLengthAndHeightInHundredths(int dx, int dy, int dh, int cost)
+    {
+        var grid = new CNavGrid();
+        grid.Init(0, 6, 6, 0, 2f, 0.5f);
+        var a = new CNavNode { CoordX = 3, CoordY = 4, CoordH = 1 };
+        var b = new CNavNode { CoordX = 3 + dx, CoordY = 4 + dy, CoordH = 1 + dh };
+        Assert.Equal(cost, grid.GetCostBorderNodes(a, b));
+        Assert.Equal(cost, grid.GetCostBorderNodes(b, a));
+    }
+
+    [Theory]
+    [InlineData(5f, -3f, 2, -2)]
+    [InlineData(1.1f, 0.9f, 1, 0)]
+    [InlineData(-4f, 4f, -2, 2)]
+    public void AWorldPositionIsDividedByTheCellLength(float x, float z, int cellX, int cellY)
+    {
+        var grid = new CNavGrid();
+        grid.Init(-5, 5, 5, -5, 2f, 1f);
+        var node = grid.GetNode(x, z)!;
+        Assert.Equal((cellX, cellY), (node.CoordX, node.CoordY));
+        var path = new List<CNavNode>();
+        for (int i = -5; i <= 5; i++)
+            for (int j = -5; j <= 5; j++)
+                grid.GetNode(i, j)!.CanPass = true;
+        grid.FindingPath(path, new Vector3(0f, 7f, 0f), new Vector3(x, -7f, z));
+        Assert.Equal((cellX, cellY), (path[^1].CoordX, path[^1].CoordY));
+    }
+
+    [Fact]
+    public void HeightsOnANeverInitialisedGridAreIgnored()
+    {
+        var grid = new CNavGrid();
+        grid.InitHeight(0, 0, 2);
+        Assert.Null(grid.GetNode(0, 0));
+        Assert.Empty(Path(grid, 0, 0, 0, 0));
+    }
+
+    [Fact]
+    public void AColumnOrCellNotNamedByANumberIsSkipped()
+    {
+        var rangeNew = new GameObject("rangeNew").transform;
+        var plane = new GameObject("Plane", rangeNew).transform;
+        var order = new GameObject("order", plane).transform;
+        order.localPosition = new Vector3(-3, 0, 4);
+        order.localEulerAngles = new Vector3(5, 0, 357);
+        order.localScale = Vector3.One;
+        new GameObject("1", new GameObject("abc", plane).transform);
+        new GameObject("z,2", new GameObject("0", plane).transform);
+
+        var grid = new CNavGrid();
+        grid.ReadScene(rangeNew);
+
+        Assert.False(grid.GetNode(0, 1)!.CanPass);
+        Assert.False(grid.GetNode(0, 0)!.CanPass);
+        Assert.True(grid.GetNode(0, 2)!.CanPass);
+    }
+
     [Fact]
     public void EqualsIgnoresHeight()
     {
@@ -152,6 +461,8 @@ public sealed class NavGridTests
     [InlineData(340f, -20)]
     [InlineData(0f, 0)]
     [InlineData(355.3f, -5)]
+    [InlineData(1.5f, -359)]
+    [InlineData(0.5f, 0)]
     public void TheOrderNodesZRotationGivesTheBottom(float zAngle, int bottom)
     {
         var rangeNew = new GameObject("rangeNew").transform;

@@ -252,6 +252,10 @@ public sealed class ScoreModeTests : IDisposable
     [InlineData(1, false, 2, 0)]
     [InlineData(2, false, 2, 2)]
     [InlineData(3, true, 0, 3)]
+    [InlineData(2, true, 2, 2)]
+    [InlineData(0, false, 2, 0)]
+    [InlineData(1, false, 1, 1)]
+    [InlineData(3, true, 1, 0)]
     public void A_qualifying_result_decides_who_poses_as_the_winner(int index, bool isPlayer, int pk, int rank) =>
         Assert.Equal(rank, CDanceMode_Score.RankForPose(index, isPlayer, pk));
 

@@ -38,6 +38,8 @@ public sealed class DanceValueReplyTests : IDisposable
         manager.ReceiveGiftList(Reply(1729, 2, 100, 1, 200, 0, 2, 1, 31010, 1, 0, 0));
 
         Assert.Equal(2, manager.StallCount);
+        Assert.True(manager.IsGiftListChanged);
+        Assert.Equal(1, manager.GetPageCount(0));
         Assert.Equal((100, 1), (manager.GetStallState(0)!.dance, manager.GetStallState(0)!.state));
         Assert.Equal((200, 0), (manager.GetStallState(1)!.dance, manager.GetStallState(1)!.state));
         var item = Assert.Single(manager.GetPageListDate(0)!);

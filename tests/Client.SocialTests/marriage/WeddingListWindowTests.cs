@@ -148,6 +148,85 @@ public sealed class WeddingListWindowTests : IDisposable
         Assert.True(List.IsDataReady);
     }
 
+    [Theory]
+    [InlineData(2, 4, 2, 4)]
+    [InlineData(0, 0, 1, 1)]
+    [InlineData(5, 3, 3, 3)]
+    [InlineData(-1, 4, 1, 4)]
+    [InlineData(1, 1, 1, 1)]
+    public void A_received_page_is_brought_inside_the_pages_there_are(int cur, int total, int expectedCur, int expectedMax)
+    {
+        List.SetPages(cur, total);
+        Assert.Equal((expectedCur, expectedMax), (List.CurPage, List.MaxPage));
+    }
+
+    [Theory]
+    // With three pages: a page outside them, or one asked within a second of the last ask, is not asked.
+    [InlineData(1, 1.0, true)]
+    [InlineData(3, 1.0, true)]
+    [InlineData(0, 1.0, false)]
+    [InlineData(4, 1.0, false)]
+    [InlineData(2, 0.999, false)]
+    [InlineData(2, 5.0, true)]
+    public void A_page_is_asked_only_inside_the_pages_and_a_second_after_the_last_ask(int page, double after, bool asked)
+    {
+        m_rig.OpenList();
+        double now = 500;
+        List.Clock = () => now;
+        List.SetPages(1, 3);
+        List.RequestRoomPage(1);
+        var first = m_rig.Fixed(MarriageResponder.ListRequest).Fields();
+        Assert.Equal((0, 1), (first.Int(), first.Int()));
+        m_rig.PushList(1, 3, Rooms(2));
+        Assert.True(m_rig.StepUntil(() => List.IsDataReady), "the first page's rooms were not taken");
+
+        now += after;
+        List.RequestRoomPage(page);
+        Assert.Equal(!asked, List.IsDataReady);
+        if (asked)
+        {
+            var next = m_rig.Fixed(MarriageResponder.ListRequest).Fields();
+            Assert.Equal((0, page), (next.Int(), next.Int()));
+        }
+    }
+
+    [Fact]
+    public void Before_any_list_every_page_from_the_first_may_be_asked()
+    {
+        List.Clock = () => 900;
+        List.RequestRoomPage(0);
+        Assert.True(List.IsDataReady);
+        List.RequestRoomPage(7);
+        Assert.False(List.IsDataReady);
+        var asked = m_rig.Fixed(MarriageResponder.ListRequest).Fields();
+        Assert.Equal((0, 7), (asked.Int(), asked.Int()));
+    }
+
+    [Fact]
+    public void The_list_holds_the_players_own_wedding_first_and_only_when_there_is_one()
+    {
+        var others = new List<MarryListItemData> { new() { roomId = 5 }, new() { roomId = 6 } };
+        List.InitMarryData(null, others);
+        Assert.Equal(new[] { 5, 6 }, List.allData.Select(d => d.roomId));
+        Assert.Null(List.myData);
+        Assert.True(List.MarryChanged);
+        List.InitMarryData(new MarryListItemData { roomId = 2 }, others);
+        Assert.Equal(new[] { 2, 5, 6 }, List.allData.Select(d => d.roomId));
+        Assert.Same(others, List.otherList);
+    }
+
+    [Fact]
+    public void Ranking_chunks_append_and_only_the_last_one_says_the_ranking_changed()
+    {
+        List.InitBlessData(new List<BlessListData> { new() { no = 1 } }, 0);
+        Assert.False(List.BlessChanged);
+        List.InitBlessData(new List<BlessListData> { new() { no = 2 } }, 1);
+        Assert.True(List.BlessChanged);
+        Assert.Equal(new[] { 1, 2 }, List.blessData!.Select(b => b.no));
+        List.ClearOldBlessData();
+        Assert.Empty(List.blessData!);
+    }
+
     [Fact]
     public void A_list_taken_while_the_ranking_shows_appears_when_the_weddings_tab_is_picked()
     {
