@@ -124,14 +124,46 @@ public sealed class SpeakerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("0", 1.9f)]
     [InlineData("5", 1.9f)]
+    [InlineData("6", 1.6f)]
     [InlineData("15", 1.6f)]
+    [InlineData("16", 1.2f)]
     [InlineData("30", 1.2f)]
+    [InlineData("31", 0.8f)]
     [InlineData("50", 0.8f)]
+    [InlineData("51", 0.5f)]
     [InlineData("999", 0.5f)]
     [InlineData("1000", 0.7f)]
     [InlineData("lots", 0.7f)]
     public void Repeat_counts_set_the_pace_and_others_keep_it(string count, float pace) => Assert.Equal(pace, CSpeaker.PaceOf(count, 0.7f));
+
+    [Theory]
+    [InlineData("max_speaker_life_time", "1.5", 1.5f, false)]
+    [InlineData("max_speaker_life_time", "", 3f, false)]
+    [InlineData("max_speaker_life_time", "long", 3f, true)]
+    [InlineData("max_speaker_life_time", "-2", 3f, true)]
+    [InlineData("max_interval", "0.25", 0.25f, false)]
+    [InlineData("max_interval", "0", 0f, false)]
+    [InlineData("max_interval", "soon", 0.1f, true)]
+    public void The_life_time_and_the_pace_come_from_the_settings_and_a_bad_value_is_logged_and_takes_the_default(string key, string value, float seconds, bool logged)
+    {
+        var misc = CMiscConfig.GetInstance();
+        string before = misc.GetValue(key, "");
+        misc.Override(key, value);
+        try
+        {
+            CSpeaker.ResetInstance();
+            var speaker = CSpeaker.GetInstance();
+            Assert.Equal(seconds, key == "max_interval" ? speaker.interval : speaker.max_speaker_life_time);
+            Assert.Equal(logged, m_rig.Rig.Sandbox.TraceLines().Any(l => l.Contains("speaker: setting " + key + " is not a number: " + value)));
+        }
+        finally
+        {
+            misc.Override(key, before);
+            CSpeaker.ResetInstance();
+        }
+    }
 
     [Theory]
     [InlineData(50, true)]
