@@ -49,6 +49,27 @@ public sealed class ChatHistoryTests : IDisposable
     }
 
     [Fact]
+    public void A_voice_line_and_an_image_line_read_back_with_every_saved_value()
+    {
+        var group = Hub.GetPrivateConversation(Peer);
+        var voice = Line(Peer, "voice/1.amr", Ago(TimeSpan.FromMinutes(2)));
+        voice.MessageInfo.SetValue(voice.MessageInfo.Time, "voice/1.amr", enumChatMessageState.enumChatMessageState_Ready, enumChatMessageType.enumChatMessageType_Voice, 2350.5f, "", "see you");
+        var image = Line(Peer, "pic/big.png", Ago(TimeSpan.FromMinutes(1)));
+        image.MessageInfo.SetValue(image.MessageInfo.Time, "pic/big.png", enumChatMessageState.enumChatMessageState_Ready, enumChatMessageType.enumChatMessageType_Image, 0f, "pic/small.png", "");
+        (image.DressUpType, image.DressUpKey) = (2, 15);
+        group.Push(enumChatChannel.enumChatChannel_Private, voice, true);
+        group.Push(enumChatChannel.enumChatChannel_Private, image, true);
+        Hub.SerializePrivate(Peer);
+        Hub.ClearAll();
+        var lines = ChatRig.Lines(Hub.GetPrivateConversation(Peer));
+        var m = lines.Select(l => l.MessageInfo).ToList();
+        Assert.Equal((enumChatMessageType.enumChatMessageType_Voice, 2350.5f, "see you", "", voice.MessageInfo.Time), (m[0].Type, m[0].VoiceLength, m[0].voiceText, m[0].SmallPic, m[0].Time));
+        Assert.Equal((enumChatMessageType.enumChatMessageType_Image, "pic/big.png", "pic/small.png", ""), (m[1].Type, m[1].ChatContent, m[1].SmallPic, m[1].voiceText));
+        Assert.Equal((0, 0, 2, 15), (lines[0].DressUpType, lines[0].DressUpKey, lines[1].DressUpType, lines[1].DressUpKey));
+        Assert.Equal((Peer, enumChatMessageState.enumChatMessageState_History), (lines[1].UserInfo.SenderID, m[1].State));
+    }
+
+    [Fact]
     public void A_second_save_without_news_does_not_write_again()
     {
         Hub.GetPrivateConversation(Peer).Push(enumChatChannel.enumChatChannel_Private, Line(Peer, "hi", Ago(TimeSpan.Zero)), true);

@@ -61,6 +61,15 @@ public sealed class ConversationTests
     }
 
     [Fact]
+    public void A_missing_record_sorts_before_a_present_one()
+    {
+        var line = Line(1, "a");
+        Assert.True(CChatGroup._SortFunctor(null, line) < 0);
+        Assert.True(CChatGroup._SortFunctor(line, null) > 0);
+        Assert.Equal(0, CChatGroup._SortFunctor(null, null));
+    }
+
+    [Fact]
     public void A_record_of_no_sender_keeps_its_defaults() =>
         Assert.Equal(("", enumChatMessageType.enumChatMessageType_Count, enumChatMessageState.enumChatMessageState_Count),
             (new CChatInfo(0, enumChatMessageType.enumChatMessageType_Text, "hi").MessageInfo is var m ? (m.ChatContent, m.Type, m.State) : default));
