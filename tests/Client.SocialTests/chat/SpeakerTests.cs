@@ -256,6 +256,27 @@ public sealed class SpeakerTests : IDisposable
     }
 
     [Fact]
+    public void The_hand_over_slot_gives_the_head_line_once_with_all_its_values()
+    {
+        Speaker.PushSpeaker();
+        Assert.True(Speaker.IsEmpty);
+        Assert.Null(Speaker.PopSpeaker());
+        var first = Line(5, "hello", "3", 1);
+        first.IsCross = true;
+        Speaker.EnterQueue(first);
+        Speaker.EnterQueue(Line(6, "second"));
+        Speaker.PushSpeaker();
+        Assert.False(Speaker.IsEmpty);
+        Assert.False(Speaker.isEmpty());
+        Assert.Single(Speaker.GetPublicMessageQueue());
+        var line = Speaker.PopSpeaker()!;
+        Assert.Equal((5L, "hello", "3", 1, "3/10", true), (line._stUserInfo!.SenderID, line._stContent, line._stCount, line._sKeywordsEffect, line._sProgress, line._isCross));
+        Assert.True(Speaker.IsEmpty);
+        Assert.Null(Speaker.PopSpeaker());
+        Assert.True(Speaker.IsSpeakerShowEnd);
+    }
+
+    [Fact]
     public void A_keyword_line_queues_the_current_effect_id_when_it_shows()
     {
         Speaker.effectId = 1338;
