@@ -41,6 +41,30 @@ public sealed class MailReplyTests : IDisposable
     }
 
     [Fact]
+    public void A_row_fills_each_field_of_its_mail_and_a_system_page_raises_only_the_system_flag()
+    {
+        m_rig.Reply(() => Mail.GetMessageCount(enumMessageType.enumMessageType_System) == 1,
+            MailResponder.ListReply, 0, 4, 1, 31, "Ben", 900802L, 2, 4242L, "A title", "A body", "2026-12-02 10:00", 1, 0, 1, 5);
+        var mail = Mail.GetMessageByIndex(enumMessageType.enumMessageType_System, 0)!;
+        Assert.Equal((31, "Ben", 900802L, 2, 4242L), (mail.m_MsgID, mail.m_SenderName, mail.m_SenderID, mail.m_SenderSex, mail.m_SenderPhoto));
+        Assert.Equal(("A title", "A body", "2026-12-02 10:00"), (mail.m_Title, mail.m_Description, mail.m_Time));
+        Assert.Equal((enumMessageType.enumMessageType_System, enumPlayerMessageType.PlayerMsgType_Valid_Time), (mail.m_Type, mail.m_SubType));
+        Assert.True(Mail.IsSystemMsgChanged);
+        Assert.False(Mail.IsPlayerMsgChanged);
+        Assert.Equal((4, -1), (Mail.GetMessageTotalCount(enumMessageType.enumMessageType_System), Mail.GetMessageTotalCount(enumMessageType.enumMessageType_Player)));
+    }
+
+    [Fact]
+    public void A_page_of_neither_group_stores_nothing_and_raises_no_flag()
+    {
+        m_rig.Server.SendCustom(List(2, 3, new[] { Row(1, "Ann", 0, "x") }));
+        m_rig.Reply(() => Mail.GetMessageCount(enumMessageType.enumMessageType_Player) == 1, List(1, 1, new[] { Row(2, "Ben", 0, "y") }));
+        Assert.Equal(0, Mail.GetMessageCount(enumMessageType.enumMessageType_System));
+        Assert.False(Mail.IsSystemMsgChanged);
+        Assert.Equal((1, -1), (Mail.GetMessageTotalCount(enumMessageType.enumMessageType_Player), Mail.GetMessageTotalCount(enumMessageType.enumMessageType_System)));
+    }
+
+    [Fact]
     public void Expiry_pairs_give_seconds_and_a_limit_time_and_skip_unknown_mails()
     {
         var before = DateTime.UtcNow;
@@ -143,6 +167,17 @@ public sealed class MailReplyTests : IDisposable
         mail.m_Description = "";
         m_rig.Reply(() => mail.m_Description == "again", Info(7, "again", 2, 1, 501, 2, 30, 2, 500));
         Assert.Equal(2, mail.GetAttachmentCount());
+    }
+
+    [Fact]
+    public void Mail_info_for_a_mail_without_attachments_gives_its_text_and_takes_none_it_lists()
+    {
+        SystemMail(8, attach: 0);
+        var mail = Mail.GetMessageByMessageID(enumMessageType.enumMessageType_System, 8)!;
+        Assert.False(mail.m_IsReadAlready);
+        m_rig.Reply(() => mail.m_Description == "the whole text", Info(8, "the whole text", 1, 1, 501, 2, 30));
+        Assert.True(mail.m_IsReadAlready);
+        Assert.Equal(0, mail.GetAttachmentCount());
     }
 
     [Fact]
