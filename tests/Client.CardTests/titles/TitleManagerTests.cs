@@ -95,6 +95,7 @@ public sealed class TitleManagerTests : IDisposable
         Assert.Equal((1.5f, 90f, 24f, 40f, 33f, 0.5f), (Titles.GetEffectTime(), Titles.GetTitleWidth(), Titles.GetTitleHeight(),
             Titles.GetTitlePosInScreen(), Titles.GetDesToDanceTag(), Titles.GetDesToWaitTag()));
         Assert.True(Titles.OnLoad(Table("<titleCfg>"), 0));
+        Assert.Equal((1, 1), (Titles.GetTitleCount(), Titles.GetBabyTitleCount()));
         Assert.Equal((2.5f, 84f, 22f, 45f, 30f, 0.1f), (Titles.GetEffectTime(), Titles.GetTitleWidth(), Titles.GetTitleHeight(),
             Titles.GetTitlePosInScreen(), Titles.GetDesToDanceTag(), Titles.GetDesToWaitTag()));
     }

@@ -70,6 +70,25 @@ public sealed class ChatHistoryTests : IDisposable
     }
 
     [Fact]
+    public void A_save_answers_whether_it_wrote_and_an_emptied_conversation_writes_nothing()
+    {
+        var group = new CChatGroup();
+        string path = CChatHelper.GetRelativeFileName(enumChatChannel.enumChatChannel_Private, Peer);
+        Assert.False(group.Serialize(path));
+        group.Push(enumChatChannel.enumChatChannel_Private, Line(Peer, "hi", Ago(TimeSpan.Zero)), true);
+        Assert.False(group.Serialize(""));
+        Directory.CreateDirectory(File);
+        Assert.False(group.Serialize(path));
+        Directory.Delete(File);
+        Assert.True(group.Serialize(path));
+        Assert.False(group.Serialize(path));
+        group.Clear();
+        System.IO.File.Delete(File);
+        Assert.False(group.Serialize(path));
+        Assert.False(System.IO.File.Exists(File));
+    }
+
+    [Fact]
     public void A_second_save_without_news_does_not_write_again()
     {
         Hub.GetPrivateConversation(Peer).Push(enumChatChannel.enumChatChannel_Private, Line(Peer, "hi", Ago(TimeSpan.Zero)), true);
@@ -150,6 +169,7 @@ public sealed class ChatHistoryTests : IDisposable
     [InlineData("{DC00}{D800}", "")]
     [InlineData("bell{0007} {FFFE}", "bell ")]
     [InlineData("smile {D83D}{DE00} tab{0009}", "smile {D83D}{DE00} tab{0009}")]
+    [InlineData("a{0001}{D83D}{DE00}", "a{D83D}{DE00}")]
     public void A_line_with_characters_xml_cannot_hold_is_saved_without_them_and_the_lines_around_it_stay(string units, string readBackUnits)
     {
         // Attribute data cannot carry a lone surrogate, so the cases name their code units.

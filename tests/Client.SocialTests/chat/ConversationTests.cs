@@ -61,6 +61,16 @@ public sealed class ConversationTests
     }
 
     [Fact]
+    public void Clearing_a_conversation_empties_it_and_sets_its_counter_to_zero()
+    {
+        var group = new CChatGroup();
+        group.Push(enumChatChannel.enumChatChannel_Public, Line(5, "a"), false);
+        group.Push(enumChatChannel.enumChatChannel_Public, Line(5, "b"), false);
+        group.Clear();
+        Assert.Equal((0, 0, false), (group.GetCount(), group.GetRefIndex(), group.IsChanged));
+    }
+
+    [Fact]
     public void A_missing_record_sorts_before_a_present_one()
     {
         var line = Line(1, "a");

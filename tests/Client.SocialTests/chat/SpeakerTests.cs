@@ -256,6 +256,35 @@ public sealed class SpeakerTests : IDisposable
     }
 
     [Fact]
+    public void A_new_speaker_is_open_and_enabled_with_no_effect_progress_or_line()
+    {
+        CSpeaker.ResetInstance();
+        var speaker = CSpeaker.GetInstance();
+        Assert.Equal((true, true, true, false), (speaker.IsOpenChat, speaker.IsEnable, speaker.IsSpeakerShowEnd, speaker.IsCross));
+        Assert.Equal((-1, "", true, false), (speaker.effectId, speaker.progress, speaker.IsEmpty, speaker.isEmpty()));
+        Assert.Equal(0, speaker.GetEffectId());
+    }
+
+    [Fact]
+    public void Disabling_hides_a_shown_box_and_filling_the_slot_ends_it()
+    {
+        Speaker.EnterQueue(Line(5, "hello"));
+        Frames(1);
+        Shown.Assert(BoxWindow);
+        Speaker.IsEnable = false;
+        Frames(1);
+        Assert.False(BoxOpen);
+        CSpeaker.ResetInstance();
+        Speaker.EnterQueue(Line(6, "again"));
+        Frames(1);
+        Shown.Assert(BoxWindow);
+        Speaker.PushSpeaker(null, "slot", "", -1, "", false);
+        Assert.False(BoxOpen);
+        Assert.True(Speaker.IsSpeakerShowEnd);
+        Assert.Null(Speaker.SpeakBox);
+    }
+
+    [Fact]
     public void The_hand_over_slot_gives_the_head_line_once_with_all_its_values()
     {
         Speaker.PushSpeaker();

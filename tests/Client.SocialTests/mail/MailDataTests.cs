@@ -152,6 +152,27 @@ public sealed class MailDataTests
         }
     }
 
+    [Theory]
+    [InlineData(1, 20002)]
+    [InlineData(30000, 50001)]
+    [InlineData(30001, 30001)]
+    public void Gift_ids_up_to_thirty_thousand_name_the_prop_20001_above_them(int giftId, int propId)
+    {
+        var props = CPropLocalConfig.GetInstance();
+        var original = props.GetProperty(propId);
+        var prop = new CDataProperty();
+        props.SetProperty(propId, prop);
+        try
+        {
+            Assert.True(CMessageData._GetGiftInfo(giftId + ",1", out _, out _, out var config));
+            Assert.Same(prop, config);
+        }
+        finally
+        {
+            props.SetProperty(propId, original);
+        }
+    }
+
     [Fact]
     public void A_timestamp_counts_milliseconds_from_1970_on_the_clock_value_truncated()
     {

@@ -257,6 +257,34 @@ public sealed class MailReplyTests : IDisposable
     }
 
     [Fact]
+    public void A_record_reply_replaces_the_records_held_reads_only_the_records_it_counts_and_tells_the_outing_window()
+    {
+        m_rig.Reply(() => Mail.GetRecordCount(enumRecordType.recordType_Visit) == 2, s_visits);
+        enumRecordType? refreshed = null;
+        Mail.refreshRecord = t => refreshed = t;
+        m_rig.Reply(() => Mail.GetRecordCount(enumRecordType.recordType_Outing) == 1, MailResponder.Outings());
+        Assert.Equal((0, enumRecordType.recordType_Outing), (Mail.GetRecordCount(enumRecordType.recordType_Visit), refreshed));
+        var one = s_visits.ToArray();
+        one[3] = 1;
+        m_rig.Reply(() => Mail.GetRecordCount(enumRecordType.recordType_Visit) == 1, one);
+        Assert.Equal(0, Mail.GetRecordCount(enumRecordType.recordType_Outing));
+        Assert.Equal("Pip", Mail.GetRecordByIndex(enumRecordType.recordType_Visit, 0)!.m_babyname);
+    }
+
+    [Fact]
+    public void Expiry_pairs_after_two_rows_are_read_after_both_and_twelve_rows_sent_of_fifteen_claimed_are_all_kept()
+    {
+        m_rig.Reply(() => Mail.GetMessageCount(enumMessageType.enumMessageType_System) == 2,
+            List(0, 2, new[] { Row(7, "System", 0, "x"), Row(8, "System", 0, "y") }, 1, 8, 3600));
+        Assert.Equal((0, 3600), (Mail.GetMessageByMessageID(enumMessageType.enumMessageType_System, 7)!.m_SecondsRemaining, Mail.GetMessageByMessageID(enumMessageType.enumMessageType_System, 8)!.m_SecondsRemaining));
+        var rows = Enumerable.Range(1, 12).Select(i => Row(i, "Ann", 0, "m" + i)).ToArray();
+        var units = List(1, 15, rows).ToArray();
+        units[3] = 15;
+        m_rig.Reply(() => Mail.GetMessageCount(enumMessageType.enumMessageType_Player) == 12, units);
+        Assert.Equal("m12", Mail.GetMessageByIndex(enumMessageType.enumMessageType_Player, 11)!.m_Description);
+    }
+
+    [Fact]
     public void A_record_added_with_no_record_tab_is_dropped()
     {
         Mail.AddRecord(new CRecordData());
