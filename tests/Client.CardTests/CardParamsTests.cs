@@ -70,6 +70,9 @@ public sealed class CardParamsTests
         Assert.Equal(new[] { 5, 7 }, Enumerable.Range(0, card.GetTitleCount()).Select(card.GetTitleID));
         Assert.True(card.IsOwnTitle(7));
         Assert.False(card.IsOwnTitle(9));
+        Assert.Equal(-1, card.GetTitleID(card.GetTitleCount()));
+        card.PushPhotoID(4);
+        Assert.Equal((4L, 0L), (card.GetPhotoID(0), card.GetPhotoID(card.GetPhotoCount())));
     }
 
     [Fact]

@@ -61,6 +61,14 @@ public sealed class ConversationTests
     }
 
     [Fact]
+    public void A_repeated_line_into_an_empty_conversation_is_appended()
+    {
+        var group = new CChatGroup();
+        group.Push(enumChatChannel.enumChatChannel_Public, Line(5, "a"), false, 3);
+        Assert.Equal((1, 1), (group.GetCount(), group.GetRefIndex()));
+    }
+
+    [Fact]
     public void Clearing_a_conversation_empties_it_and_sets_its_counter_to_zero()
     {
         var group = new CChatGroup();
