@@ -216,6 +216,15 @@ public sealed class TitleManagerTests : IDisposable
     }
 
     [Fact]
+    public void While_a_title_plays_one_without_animation_is_not_queued()
+    {
+        Assert.True(Titles.AddTitleAnim(12));
+        Assert.False(Titles.AddTitleAnim(7));
+        Assert.Empty(Titles.GetAnimList());
+        Assert.NotNull(Showing());
+    }
+
+    [Fact]
     public void A_queued_title_whose_animation_is_missing_is_skipped_and_the_next_one_plays()
     {
         Titles.SetTitleDesc(new CTitleManager.CTitleDesc(40, 1, "", "ui/prefab/titles/NoSuchAnim", "", "", -1));
