@@ -60,6 +60,36 @@ public sealed class CardParamsTests
     }
 
     [Fact]
+    public void Pairs_of_unknown_ids_and_the_float_take_two_slots_each_and_store_nothing_and_repeated_titles_are_kept_once()
+    {
+        var card = new CUserCardParams();
+        card.DeSerialFromMsg(Msg(1025, 6, 0, 5, 20, 1.5f, 31, 9, 1, 5_000_000_000L, 2, "Ann", 8, 4, 3, 5, 7, 5), 1);
+        Assert.Equal((5_000_000_000L, "Ann", 4), (card.GetUserID(), card.GetWideStr(enumCardParams.enumCardParam_Name), card.GetInt(enumCardParams.enumCardParam_StarSign, -1)));
+        Assert.Equal(3, card.GetPropPtr().GetCount());
+        Assert.False(card.GetPropPtr().Exist("20"));
+        Assert.Equal(new[] { 5, 7 }, Enumerable.Range(0, card.GetTitleCount()).Select(card.GetTitleID));
+        Assert.True(card.IsOwnTitle(7));
+        Assert.False(card.IsOwnTitle(9));
+        Assert.Equal(-1, card.GetTitleID(card.GetTitleCount()));
+        card.PushPhotoID(4);
+        Assert.Equal((4L, 0L), (card.GetPhotoID(0), card.GetPhotoID(card.GetPhotoCount())));
+    }
+
+    [Fact]
+    public void Appending_takes_the_other_cards_titles_and_values_and_keeps_the_rest_and_the_photos()
+    {
+        var card = new CUserCardParams();
+        card.DeSerialFromMsg(Msg(1025, 3, 2, "Ann", 13, "hello", 16, 77L, 2, 5, 7), 1);
+        card.PushPhotoID(9);
+        var next = new CUserCardParams();
+        next.DeSerialFromMsg(Msg(1025, 1, 13, "", 1, 9), 1);
+        card.Append(next);
+        Assert.Equal(("Ann", "", 77L), (card.GetWideStr(enumCardParams.enumCardParam_Name), card.GetWideStr(enumCardParams.enumCardParam_ProfileSign), card.GetLong(enumCardParams.enumCardParam_HeadPhotoID, -1)));
+        Assert.Equal((1, 9), (card.GetTitleCount(), card.GetTitleID(0)));
+        Assert.Equal((1, 9L), (card.GetPhotoCount(), card.GetPhotoID(0)));
+    }
+
+    [Fact]
     public void Titles_and_photos_answer_their_defaults_outside_the_lists()
     {
         var card = new CUserCardParams();

@@ -32,6 +32,17 @@ public sealed class ConstellationTests : IDisposable
     }
 
     [Fact]
+    public void The_editors_share_one_manager_whose_page_opens_without_its_object_and_hides_on_the_choice()
+    {
+        CConstellationManager.getInstance().starIndex = 5;
+        Assert.Equal(5, CConstellationManager.getInstance().starIndex);
+        CConstellationManager.getInstance().OpenStarPage();
+        Assert.True(m_scope.Windows.IsExist(KxCore.Logic.enumPersonPage.PersonPage_Constellation));
+        CConstellationManager.getInstance().OnDestroyUI();
+        Assert.False(m_scope.Windows.IsExist(KxCore.Logic.enumPersonPage.PersonPage_Constellation));
+    }
+
+    [Fact]
     public void The_page_is_not_opened_again_while_its_object_is_there()
     {
         Assert.NotNull(KxCore.IHelp.GetUICamera());

@@ -89,6 +89,68 @@ public sealed class TitleManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_roots_six_layout_values_are_read_and_each_one_missing_takes_its_own_default()
+    {
+        Assert.True(Titles.OnLoad(Table("<titleCfg effectLeng=\"1.5\" titleWidth=\"90\" titleHeight=\"24\" posInScreen=\"40\" desToDanceTag=\"33\" desToWaitTag=\"0.5\">"), 0));
+        Assert.Equal((1.5f, 90f, 24f, 40f, 33f, 0.5f), (Titles.GetEffectTime(), Titles.GetTitleWidth(), Titles.GetTitleHeight(),
+            Titles.GetTitlePosInScreen(), Titles.GetDesToDanceTag(), Titles.GetDesToWaitTag()));
+        Assert.True(Titles.OnLoad(Table("<titleCfg>"), 0));
+        Assert.Equal((1, 1), (Titles.GetTitleCount(), Titles.GetBabyTitleCount()));
+        Assert.Equal((2.5f, 84f, 22f, 45f, 30f, 0.1f), (Titles.GetEffectTime(), Titles.GetTitleWidth(), Titles.GetTitleHeight(),
+            Titles.GetTitlePosInScreen(), Titles.GetDesToDanceTag(), Titles.GetDesToWaitTag()));
+    }
+
+    [Fact]
+    public void A_row_reads_each_of_its_attributes_into_its_own_field()
+    {
+        Assert.True(Titles.OnLoad(Table("<titleCfg>", "<t id=\"7\" level=\"3\" midi=\"sound/t7\" effect=\"ui/prefab/titles/T7\" titleParticleID=\"fx/t7\" specificTitleTexID=\"4\" />"), 0));
+        var row = Titles.GetTitleDescById(7)!;
+        Assert.Equal((3, "sound/t7", "ui/prefab/titles/T7", "fx/t7", 4, false), (row.m_level, row.m_midi, row.m_effect, row.m_titleParticlePath, row.m_specificTitleTexID, row.m_bEnable));
+        Assert.Equal(CLocalizationManager.GetLocalizePath("ui/chenghao/baby101"), Titles.GetBabyTitleDescById(101)!.m_texture);
+    }
+
+    private static CDataArray Units(params int[] values)
+    {
+        var msg = new CDataArray();
+        foreach (int v in values) msg.Push(v);
+        return msg;
+    }
+
+    [Fact]
+    public void The_owned_baby_titles_are_replaced_by_each_list_reply_and_a_count_of_none_leaves_none()
+    {
+        Titles.ResponseBabyTitleList(Units(1694, 3, 0, 101, 102, 105));
+        Assert.Equal((3, true, false), (Titles.GetOwnedBabyTitle(), Titles.IsOwnBabyTitle(105), Titles.IsOwnBabyTitle(0)));
+        Assert.Equal(new[] { 101, 102, 105 }, Titles.GetOwnedBabyTitleIds());
+        Titles.ResponseBabyTitleList(Units(1694, 1, 0, 104));
+        Assert.Equal(new[] { 104 }, Titles.GetOwnedBabyTitleIds());
+        Titles.ResponseBabyTitleList(Units(1694, 0, 0, 104));
+        Assert.Equal(0, Titles.GetOwnedBabyTitle());
+        Titles.ResponseBabyTitleList(Units(1694, -2));
+        Assert.Empty(Titles.GetOwnedBabyTitleIds());
+    }
+
+    [Fact]
+    public void A_chosen_title_reaches_every_listener()
+    {
+        var told = new List<(string, int)>();
+        ChangeTitle first = id => told.Add(("first", id));
+        ChangeTitle second = id => told.Add(("second", id));
+        Titles.changeTilte.Add(first);
+        Titles.changeTilte.Add(second);
+        try
+        {
+            Titles.ChangeTitle(12);
+            Assert.Equal(new[] { ("first", 12), ("second", 12) }, told);
+        }
+        finally
+        {
+            Titles.changeTilte.Remove(first);
+            Titles.changeTilte.Remove(second);
+        }
+    }
+
+    [Fact]
     public void A_title_put_in_with_a_known_id_takes_that_rows_place_and_a_new_id_is_added_last()
     {
         int count = Titles.GetTitleCount();
@@ -151,6 +213,15 @@ public sealed class TitleManagerTests : IDisposable
         Assert.False(Titles.AddTitleAnim(4040));
         Assert.Null(Showing());
         Assert.Empty(Titles.GetAnimList());
+    }
+
+    [Fact]
+    public void While_a_title_plays_one_without_animation_is_not_queued()
+    {
+        Assert.True(Titles.AddTitleAnim(12));
+        Assert.False(Titles.AddTitleAnim(7));
+        Assert.Empty(Titles.GetAnimList());
+        Assert.NotNull(Showing());
     }
 
     [Fact]

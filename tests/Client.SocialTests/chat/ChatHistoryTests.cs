@@ -49,6 +49,46 @@ public sealed class ChatHistoryTests : IDisposable
     }
 
     [Fact]
+    public void A_voice_line_and_an_image_line_read_back_with_every_saved_value()
+    {
+        var group = Hub.GetPrivateConversation(Peer);
+        var voice = Line(Peer, "voice/1.amr", Ago(TimeSpan.FromMinutes(2)));
+        voice.MessageInfo.SetValue(voice.MessageInfo.Time, "voice/1.amr", enumChatMessageState.enumChatMessageState_Ready, enumChatMessageType.enumChatMessageType_Voice, 2350.5f, "", "see you");
+        var image = Line(Peer, "pic/big.png", Ago(TimeSpan.FromMinutes(1)));
+        image.MessageInfo.SetValue(image.MessageInfo.Time, "pic/big.png", enumChatMessageState.enumChatMessageState_Ready, enumChatMessageType.enumChatMessageType_Image, 0f, "pic/small.png", "");
+        (image.DressUpType, image.DressUpKey) = (2, 15);
+        group.Push(enumChatChannel.enumChatChannel_Private, voice, true);
+        group.Push(enumChatChannel.enumChatChannel_Private, image, true);
+        Hub.SerializePrivate(Peer);
+        Hub.ClearAll();
+        var lines = ChatRig.Lines(Hub.GetPrivateConversation(Peer));
+        var m = lines.Select(l => l.MessageInfo).ToList();
+        Assert.Equal((enumChatMessageType.enumChatMessageType_Voice, 2350.5f, "see you", "", voice.MessageInfo.Time), (m[0].Type, m[0].VoiceLength, m[0].voiceText, m[0].SmallPic, m[0].Time));
+        Assert.Equal((enumChatMessageType.enumChatMessageType_Image, "pic/big.png", "pic/small.png", ""), (m[1].Type, m[1].ChatContent, m[1].SmallPic, m[1].voiceText));
+        Assert.Equal((0, 0, 2, 15), (lines[0].DressUpType, lines[0].DressUpKey, lines[1].DressUpType, lines[1].DressUpKey));
+        Assert.Equal((Peer, enumChatMessageState.enumChatMessageState_History), (lines[1].UserInfo.SenderID, m[1].State));
+    }
+
+    [Fact]
+    public void A_save_answers_whether_it_wrote_and_an_emptied_conversation_writes_nothing()
+    {
+        var group = new CChatGroup();
+        string path = CChatHelper.GetRelativeFileName(enumChatChannel.enumChatChannel_Private, Peer);
+        Assert.False(group.Serialize(path));
+        group.Push(enumChatChannel.enumChatChannel_Private, Line(Peer, "hi", Ago(TimeSpan.Zero)), true);
+        Assert.False(group.Serialize(""));
+        Directory.CreateDirectory(File);
+        Assert.False(group.Serialize(path));
+        Directory.Delete(File);
+        Assert.True(group.Serialize(path));
+        Assert.False(group.Serialize(path));
+        group.Clear();
+        System.IO.File.Delete(File);
+        Assert.False(group.Serialize(path));
+        Assert.False(System.IO.File.Exists(File));
+    }
+
+    [Fact]
     public void A_second_save_without_news_does_not_write_again()
     {
         Hub.GetPrivateConversation(Peer).Push(enumChatChannel.enumChatChannel_Private, Line(Peer, "hi", Ago(TimeSpan.Zero)), true);
@@ -129,6 +169,7 @@ public sealed class ChatHistoryTests : IDisposable
     [InlineData("{DC00}{D800}", "")]
     [InlineData("bell{0007} {FFFE}", "bell ")]
     [InlineData("smile {D83D}{DE00} tab{0009}", "smile {D83D}{DE00} tab{0009}")]
+    [InlineData("a{0001}{D83D}{DE00}", "a{D83D}{DE00}")]
     public void A_line_with_characters_xml_cannot_hold_is_saved_without_them_and_the_lines_around_it_stay(string units, string readBackUnits)
     {
         // Attribute data cannot carry a lone surrogate, so the cases name their code units.

@@ -61,6 +61,33 @@ public sealed class ConversationTests
     }
 
     [Fact]
+    public void A_repeated_line_into_an_empty_conversation_is_appended()
+    {
+        var group = new CChatGroup();
+        group.Push(enumChatChannel.enumChatChannel_Public, Line(5, "a"), false, 3);
+        Assert.Equal((1, 1), (group.GetCount(), group.GetRefIndex()));
+    }
+
+    [Fact]
+    public void Clearing_a_conversation_empties_it_and_sets_its_counter_to_zero()
+    {
+        var group = new CChatGroup();
+        group.Push(enumChatChannel.enumChatChannel_Public, Line(5, "a"), false);
+        group.Push(enumChatChannel.enumChatChannel_Public, Line(5, "b"), false);
+        group.Clear();
+        Assert.Equal((0, 0, false), (group.GetCount(), group.GetRefIndex(), group.IsChanged));
+    }
+
+    [Fact]
+    public void A_missing_record_sorts_before_a_present_one()
+    {
+        var line = Line(1, "a");
+        Assert.True(CChatGroup._SortFunctor(null, line) < 0);
+        Assert.True(CChatGroup._SortFunctor(line, null) > 0);
+        Assert.Equal(0, CChatGroup._SortFunctor(null, null));
+    }
+
+    [Fact]
     public void A_record_of_no_sender_keeps_its_defaults() =>
         Assert.Equal(("", enumChatMessageType.enumChatMessageType_Count, enumChatMessageState.enumChatMessageState_Count),
             (new CChatInfo(0, enumChatMessageType.enumChatMessageType_Text, "hi").MessageInfo is var m ? (m.ChatContent, m.Type, m.State) : default));

@@ -124,14 +124,46 @@ public sealed class SpeakerTests : IDisposable
     }
 
     [Theory]
+    [InlineData("0", 1.9f)]
     [InlineData("5", 1.9f)]
+    [InlineData("6", 1.6f)]
     [InlineData("15", 1.6f)]
+    [InlineData("16", 1.2f)]
     [InlineData("30", 1.2f)]
+    [InlineData("31", 0.8f)]
     [InlineData("50", 0.8f)]
+    [InlineData("51", 0.5f)]
     [InlineData("999", 0.5f)]
     [InlineData("1000", 0.7f)]
     [InlineData("lots", 0.7f)]
     public void Repeat_counts_set_the_pace_and_others_keep_it(string count, float pace) => Assert.Equal(pace, CSpeaker.PaceOf(count, 0.7f));
+
+    [Theory]
+    [InlineData("max_speaker_life_time", "1.5", 1.5f, false)]
+    [InlineData("max_speaker_life_time", "", 3f, false)]
+    [InlineData("max_speaker_life_time", "long", 3f, true)]
+    [InlineData("max_speaker_life_time", "-2", 3f, true)]
+    [InlineData("max_interval", "0.25", 0.25f, false)]
+    [InlineData("max_interval", "0", 0f, false)]
+    [InlineData("max_interval", "soon", 0.1f, true)]
+    public void The_life_time_and_the_pace_come_from_the_settings_and_a_bad_value_is_logged_and_takes_the_default(string key, string value, float seconds, bool logged)
+    {
+        var misc = CMiscConfig.GetInstance();
+        string before = misc.GetValue(key, "");
+        misc.Override(key, value);
+        try
+        {
+            CSpeaker.ResetInstance();
+            var speaker = CSpeaker.GetInstance();
+            Assert.Equal(seconds, key == "max_interval" ? speaker.interval : speaker.max_speaker_life_time);
+            Assert.Equal(logged, m_rig.Rig.Sandbox.TraceLines().Any(l => l.Contains("speaker: setting " + key + " is not a number: " + value)));
+        }
+        finally
+        {
+            misc.Override(key, before);
+            CSpeaker.ResetInstance();
+        }
+    }
 
     [Theory]
     [InlineData(50, true)]
@@ -221,6 +253,56 @@ public sealed class SpeakerTests : IDisposable
         float nameEnd = name.transform.localPosition.X + CFontHelp.GetDrawPixelWidth(name);
         float badgeLeft = vip.transform.localPosition.X + badge.localRect.X * MathF.Abs(vip.transform.localScale.X);
         Assert.InRange(badgeLeft - nameEnd, uiSpeakBox.NameGap - 0.5f, uiSpeakBox.NameGap + 0.5f);
+    }
+
+    [Fact]
+    public void A_new_speaker_is_open_and_enabled_with_no_effect_progress_or_line()
+    {
+        CSpeaker.ResetInstance();
+        var speaker = CSpeaker.GetInstance();
+        Assert.Equal((true, true, true, false), (speaker.IsOpenChat, speaker.IsEnable, speaker.IsSpeakerShowEnd, speaker.IsCross));
+        Assert.Equal((-1, "", true, false), (speaker.effectId, speaker.progress, speaker.IsEmpty, speaker.isEmpty()));
+        Assert.Equal(0, speaker.GetEffectId());
+    }
+
+    [Fact]
+    public void Disabling_hides_a_shown_box_and_filling_the_slot_ends_it()
+    {
+        Speaker.EnterQueue(Line(5, "hello"));
+        Frames(1);
+        Shown.Assert(BoxWindow);
+        Speaker.IsEnable = false;
+        Frames(1);
+        Assert.False(BoxOpen);
+        CSpeaker.ResetInstance();
+        Speaker.EnterQueue(Line(6, "again"));
+        Frames(1);
+        Shown.Assert(BoxWindow);
+        Speaker.PushSpeaker(null, "slot", "", -1, "", false);
+        Assert.False(BoxOpen);
+        Assert.True(Speaker.IsSpeakerShowEnd);
+        Assert.Null(Speaker.SpeakBox);
+    }
+
+    [Fact]
+    public void The_hand_over_slot_gives_the_head_line_once_with_all_its_values()
+    {
+        Speaker.PushSpeaker();
+        Assert.True(Speaker.IsEmpty);
+        Assert.Null(Speaker.PopSpeaker());
+        var first = Line(5, "hello", "3", 1);
+        first.IsCross = true;
+        Speaker.EnterQueue(first);
+        Speaker.EnterQueue(Line(6, "second"));
+        Speaker.PushSpeaker();
+        Assert.False(Speaker.IsEmpty);
+        Assert.False(Speaker.isEmpty());
+        Assert.Single(Speaker.GetPublicMessageQueue());
+        var line = Speaker.PopSpeaker()!;
+        Assert.Equal((5L, "hello", "3", 1, "3/10", true), (line._stUserInfo!.SenderID, line._stContent, line._stCount, line._sKeywordsEffect, line._sProgress, line._isCross));
+        Assert.True(Speaker.IsEmpty);
+        Assert.Null(Speaker.PopSpeaker());
+        Assert.True(Speaker.IsSpeakerShowEnd);
     }
 
     [Fact]

@@ -38,6 +38,30 @@ public sealed class MailGroupTests : IDisposable
     }
 
     [Fact]
+    public void A_new_mailbox_knows_no_total_has_asked_for_nothing_and_selects_no_mail()
+    {
+        Assert.Equal((-1, -1, -1, -1), (Mail.GetMessageTotalCount(enumMessageType.enumMessageType_System), Mail.GetMessageTotalCount(enumMessageType.enumMessageType_Player),
+            Mail.GetMessageSendCount(0), Mail.GetMessageSendCount(1)));
+        Assert.Equal((-1, enumMessageType.enumMessageType_Player, enumRecordType.none), (Mail.ActiveIndex, Mail.ActiveLabel, Mail.ActiveRecordLabel));
+        Assert.Equal((0, -1), (Mail.GetMessageSendCount(2), Mail.GetMessageTotalCount(enumMessageType.enumMessageType_Count)));
+    }
+
+    [Fact]
+    public void Clearing_all_empties_both_mail_groups_and_both_record_groups()
+    {
+        Hold(enumMessageType.enumMessageType_Player, 2);
+        Hold(enumMessageType.enumMessageType_System, 2);
+        Mail.SetMessageTotalCount(0, 2);
+        Mail.AddRecordOfType(new CRecordData { m_recordType = enumRecordType.recordType_Visit });
+        Mail.AddRecordOfType(new CRecordData { m_recordType = enumRecordType.recordType_Outing });
+        Mail.ClearAll();
+        Mail.ClearAllRecord();
+        Assert.Equal((0, 0, -1), (Mail.GetMessageCount(enumMessageType.enumMessageType_System), Mail.GetMessageCount(enumMessageType.enumMessageType_Player), Mail.GetMessageTotalCount(enumMessageType.enumMessageType_System)));
+        Assert.Equal((0, 0), (Mail.GetRecordCount(enumRecordType.recordType_Visit), Mail.GetRecordCount(enumRecordType.recordType_Outing)));
+        Assert.Equal(1, CMessageManager._SortFunctor(new CMessageData { m_Time = "1" }, new CMessageData { m_IsReadAlready = true, m_Time = "2" }));
+    }
+
+    [Fact]
     public void The_unread_count_is_that_of_the_selected_tab_and_nothing_without_one()
     {
         Mail.AddMessage(MailOf(enumMessageType.enumMessageType_Player, 1));

@@ -41,6 +41,30 @@ public sealed class MailReplyTests : IDisposable
     }
 
     [Fact]
+    public void A_row_fills_each_field_of_its_mail_and_a_system_page_raises_only_the_system_flag()
+    {
+        m_rig.Reply(() => Mail.GetMessageCount(enumMessageType.enumMessageType_System) == 1,
+            MailResponder.ListReply, 0, 4, 1, 31, "Ben", 900802L, 2, 4242L, "A title", "A body", "2026-12-02 10:00", 1, 0, 1, 5);
+        var mail = Mail.GetMessageByIndex(enumMessageType.enumMessageType_System, 0)!;
+        Assert.Equal((31, "Ben", 900802L, 2, 4242L), (mail.m_MsgID, mail.m_SenderName, mail.m_SenderID, mail.m_SenderSex, mail.m_SenderPhoto));
+        Assert.Equal(("A title", "A body", "2026-12-02 10:00"), (mail.m_Title, mail.m_Description, mail.m_Time));
+        Assert.Equal((enumMessageType.enumMessageType_System, enumPlayerMessageType.PlayerMsgType_Valid_Time), (mail.m_Type, mail.m_SubType));
+        Assert.True(Mail.IsSystemMsgChanged);
+        Assert.False(Mail.IsPlayerMsgChanged);
+        Assert.Equal((4, -1), (Mail.GetMessageTotalCount(enumMessageType.enumMessageType_System), Mail.GetMessageTotalCount(enumMessageType.enumMessageType_Player)));
+    }
+
+    [Fact]
+    public void A_page_of_neither_group_stores_nothing_and_raises_no_flag()
+    {
+        m_rig.Server.SendCustom(List(2, 3, new[] { Row(1, "Ann", 0, "x") }));
+        m_rig.Reply(() => Mail.GetMessageCount(enumMessageType.enumMessageType_Player) == 1, List(1, 1, new[] { Row(2, "Ben", 0, "y") }));
+        Assert.Equal(0, Mail.GetMessageCount(enumMessageType.enumMessageType_System));
+        Assert.False(Mail.IsSystemMsgChanged);
+        Assert.Equal((1, -1), (Mail.GetMessageTotalCount(enumMessageType.enumMessageType_Player), Mail.GetMessageTotalCount(enumMessageType.enumMessageType_System)));
+    }
+
+    [Fact]
     public void Expiry_pairs_give_seconds_and_a_limit_time_and_skip_unknown_mails()
     {
         var before = DateTime.UtcNow;
@@ -146,6 +170,17 @@ public sealed class MailReplyTests : IDisposable
     }
 
     [Fact]
+    public void Mail_info_for_a_mail_without_attachments_gives_its_text_and_takes_none_it_lists()
+    {
+        SystemMail(8, attach: 0);
+        var mail = Mail.GetMessageByMessageID(enumMessageType.enumMessageType_System, 8)!;
+        Assert.False(mail.m_IsReadAlready);
+        m_rig.Reply(() => mail.m_Description == "the whole text", Info(8, "the whole text", 1, 1, 501, 2, 30));
+        Assert.True(mail.m_IsReadAlready);
+        Assert.Equal(0, mail.GetAttachmentCount());
+    }
+
+    [Fact]
     public void An_unknown_attachment_code_stops_the_reading_and_leaves_an_ask_for_page_unchanged()
     {
         m_rig.Reply(() => Mail.GetMessageCount(enumMessageType.enumMessageType_Player) == 1,
@@ -219,6 +254,34 @@ public sealed class MailReplyTests : IDisposable
         Assert.Equal((120, 40, 9, 1, "Lulu"), (r.travelTime, r.experience, r.giftId, r.num, r.m_travelBabyName));
         Assert.True(Mail.IsOutingMsgChanged);
         Assert.False(Mail.IsVisitMsgChanged);
+    }
+
+    [Fact]
+    public void A_record_reply_replaces_the_records_held_reads_only_the_records_it_counts_and_tells_the_outing_window()
+    {
+        m_rig.Reply(() => Mail.GetRecordCount(enumRecordType.recordType_Visit) == 2, s_visits);
+        enumRecordType? refreshed = null;
+        Mail.refreshRecord = t => refreshed = t;
+        m_rig.Reply(() => Mail.GetRecordCount(enumRecordType.recordType_Outing) == 1, MailResponder.Outings());
+        Assert.Equal((0, enumRecordType.recordType_Outing), (Mail.GetRecordCount(enumRecordType.recordType_Visit), refreshed));
+        var one = s_visits.ToArray();
+        one[3] = 1;
+        m_rig.Reply(() => Mail.GetRecordCount(enumRecordType.recordType_Visit) == 1, one);
+        Assert.Equal(0, Mail.GetRecordCount(enumRecordType.recordType_Outing));
+        Assert.Equal("Pip", Mail.GetRecordByIndex(enumRecordType.recordType_Visit, 0)!.m_babyname);
+    }
+
+    [Fact]
+    public void Expiry_pairs_after_two_rows_are_read_after_both_and_twelve_rows_sent_of_fifteen_claimed_are_all_kept()
+    {
+        m_rig.Reply(() => Mail.GetMessageCount(enumMessageType.enumMessageType_System) == 2,
+            List(0, 2, new[] { Row(7, "System", 0, "x"), Row(8, "System", 0, "y") }, 1, 8, 3600));
+        Assert.Equal((0, 3600), (Mail.GetMessageByMessageID(enumMessageType.enumMessageType_System, 7)!.m_SecondsRemaining, Mail.GetMessageByMessageID(enumMessageType.enumMessageType_System, 8)!.m_SecondsRemaining));
+        var rows = Enumerable.Range(1, 12).Select(i => Row(i, "Ann", 0, "m" + i)).ToArray();
+        var units = List(1, 15, rows).ToArray();
+        units[3] = 15;
+        m_rig.Reply(() => Mail.GetMessageCount(enumMessageType.enumMessageType_Player) == 12, units);
+        Assert.Equal("m12", Mail.GetMessageByIndex(enumMessageType.enumMessageType_Player, 11)!.m_Description);
     }
 
     [Fact]
