@@ -345,7 +345,7 @@ public sealed class HomeSteps : Behaviour
     private static readonly List<ParticleSystem> s_systems = new();
 
     /// <summary>The live particles of the particle systems under the scene object of that name; none when it is not found.</summary>
-    private static int LiveParticles(string name)
+    internal static int LiveParticles(string name)
     {
         if (GameObject.Find(name) is not { } root) return 0;
         root.GetComponentsInChildren(s_systems);
