@@ -24,7 +24,10 @@ namespace KxCore;
 /// the player, in whichever order it comes (a message box by its close, the posters and other pages by
 /// their own close), until the home's main page is on top with no box showing or waiting and none of
 /// its first popups due, and, with NAME, until a scene object NAME has been shown since the step began, "unturned:NAME" until scene object NAME stands unturned (a
-/// turning display model facing front again) and then runs the next step at once, "answered" holds
+/// turning display model facing front again) and then runs the next step at once, "particles:NAME=N" until
+/// the particle systems under scene object NAME hold at least N live particles together (an effect shot at a
+/// moment of its own course, whatever frame its start fell on) and then runs the next step at once, or after
+/// <see cref="ParticlesLimitSeconds"/>, saying how many there are, "answered" holds
 /// them until a server message has come since the last request (an animation the answer starts is shot
 /// in its course), "settle" holds them until nothing is loading or awaited (see <see cref="IsSettled"/>), "heap" prints the live heap after a full collection, the resident memory and the
 /// GPU's meshes and textures, "quit" ends the program. For the ways back: "press:NAME" taps the shown control NAME of the top page (else of the
@@ -62,6 +65,8 @@ public sealed class HomeSteps : Behaviour
     public const float HomeLimitSeconds = 15f;
     /// <summary>A "clear" step lets the next steps go after this many real seconds, naming what still stands or is awaited.</summary>
     public const float ClearLimitSeconds = 40f;
+    /// <summary>A "particles" step lets the next steps go after this many real seconds, saying how many particles live.</summary>
+    public const float ParticlesLimitSeconds = 15f;
     /// <summary>Degrees of turn within which an "unturned" step counts an object as unturned: a few frames of a slow turn.</summary>
     public const float UnturnedDegrees = 3f;
 
@@ -77,6 +82,8 @@ public sealed class HomeSteps : Behaviour
     private (string path, string? text)? m_untilSeen;
     private string? m_untilGone;
     private string? m_untilUnturned;
+    // A "particles" step: the object, the live particles it waits for and since when.
+    private (string name, int count, float since)? m_untilParticles;
     // An "answered" step holds the next steps until a server message has come since the last request.
     private bool m_untilAnswered;
     private float m_settleSince = -1f;
@@ -197,6 +204,17 @@ public sealed class HomeSteps : Behaviour
             m_untilUnturned = null;
             // The next step runs on this frame, while the object still stands so: a turn started by
             // work off the frame reaches it after any number of frames.
+            m_frames = SettleFrames + StepFrames - 1;
+        }
+        if (m_untilParticles is { } burst)
+        {
+            int live = LiveParticles(burst.name);
+            bool late = Time.realtimeSinceStartup - burst.since > ParticlesLimitSeconds;
+            if (live < burst.count && !late) return;
+            m_untilParticles = null;
+            Console.WriteLine(late ? $"home step: particles gave up after {ParticlesLimitSeconds} s: {live} live under {burst.name}"
+                : $"home step: particles {live} live under {burst.name}");
+            // As for "unturned": the next step runs on this frame, in the course the effect has now.
             m_frames = SettleFrames + StepFrames - 1;
         }
         if (m_settleSince >= 0f && !Settling()) return;
@@ -346,6 +364,20 @@ public sealed class HomeSteps : Behaviour
         // Else a shown object of the UI camera's own (a gift effect over the home), else one of a level's own template (role creation).
         if (IHelp.GetUICamera()?.transform.Find(name) is { gameObject.activeInHierarchy: true } own) return own;
         return GameObject.Find(name) is { activeInHierarchy: true } anywhere ? anywhere.transform : null;
+    }
+
+    // The systems a "particles" step counts, filled anew each frame it holds.
+    private static readonly List<ParticleSystem> s_systems = new();
+
+    /// <summary>The live particles of the particle systems under the scene object of that name; none when it is not found.</summary>
+    internal static int LiveParticles(string name)
+    {
+        if (GameObject.Find(name) is not { } root) return 0;
+        root.GetComponentsInChildren(s_systems);
+        int live = 0;
+        foreach (var system in s_systems) live += system.particleCount;
+        s_systems.Clear();
+        return live;
     }
 
     /// <summary>The object at a path below the first scene object named by the path's first part.</summary>
@@ -511,6 +543,10 @@ public sealed class HomeSteps : Behaviour
                 break;
             case "unturned" when arg.Length > 0:
                 m_untilUnturned = arg;
+                break;
+            case "particles" when arg.Split('=') is [var name, var wanted] && name.Length > 0
+                && int.TryParse(wanted, NumberStyles.Integer, CultureInfo.InvariantCulture, out int count):
+                m_untilParticles = (name, count, Time.realtimeSinceStartup);
                 break;
             case "answered":
                 m_untilAnswered = true;

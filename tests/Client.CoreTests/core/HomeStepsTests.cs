@@ -46,6 +46,27 @@ public sealed class HomeStepsTests : IDisposable
     }
 
     [Fact]
+    public void A_particles_step_counts_the_live_particles_of_every_system_under_the_object_and_none_for_an_object_not_found()
+    {
+        var root = new GameObject("Burst");
+        var inner = new GameObject("Sparks");
+        inner.transform.SetParent(root.transform);
+        var outer = root.AddComponent<ParticleSystem>();
+        var sparks = inner.AddComponent<ParticleSystem>();
+        foreach (var system in new[] { outer, sparks })
+        {
+            system.emissionRate = 10f;
+            system.startLifetime = 5f;
+        }
+        outer.Simulate(1f, withChildren: false);
+        sparks.Simulate(2f, withChildren: false);
+
+        Assert.Equal(outer.particleCount + sparks.particleCount, HomeSteps.LiveParticles("Burst"));
+        Assert.True(outer.particleCount > 0 && sparks.particleCount > outer.particleCount);
+        Assert.Equal(0, HomeSteps.LiveParticles("NoSuchBurst"));
+    }
+
+    [Fact]
     public void The_heap_step_gives_the_collectors_committed_memory_beside_the_live_heap_and_the_resident_memory()
     {
         string text = HomeSteps.HeapText();
