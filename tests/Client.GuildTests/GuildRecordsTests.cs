@@ -69,6 +69,45 @@ public sealed class GuildRecordsTests
         Assert.Equal(-1, guild.GetMemberIDByName("nobody"));
     }
 
+    [Fact]
+    public void Members_logs_and_applications_are_found_and_removed_by_exact_user_id_and_name()
+    {
+        var guild = new CGuild(new CGuildData { GuildID = 5, GuildName = "kept" });
+        Assert.True(guild.AddMember(Member(7, 3, -1, "Ann")));
+        Assert.True(guild.AddMember(Member(8, 1, -1, "Bob")));
+        Assert.Equal(8, guild.GetGuildMaster()!.UserID);
+        Assert.Equal((8L, 7L, -1L), (guild.GetMemberIDByName("Bob"), guild.GetMemberIDByName("Ann"), guild.GetMemberIDByName("ann")));
+        Assert.Equal(7, guild.GetGuildMemberByIndex(1)!.UserID);
+        Assert.False(guild.DelMember(9));
+        Assert.True(guild.DelMember(8));
+        Assert.Null(guild.GetGuildMaster());
+        Assert.Equal(7, guild.GetGuildMemberByIndex(0)!.UserID);
+
+        Assert.False(guild.AddLog(null));
+        Assert.True(guild.AddLog(new CLogData { OpType = 10 }));
+        Assert.True(guild.AddLog(new CLogData { OpType = 11 }));
+        Assert.Equal((2, 11), (guild.GetLogCount(), guild.GetGuildLogByIndex(1)!.OpType));
+        Assert.Null(guild.GetGuildLogByIndex(2));
+        Assert.Null(guild.GetGuildLogByIndex(-1));
+
+        Assert.False(guild.AddJoinInRequest(null));
+        Assert.True(guild.AddJoinInRequest(new CJoinRequstData { UserID = 20, UserName = "first" }));
+        Assert.True(guild.AddJoinInRequest(new CJoinRequstData { UserID = 21 }));
+        Assert.True(guild.AddJoinInRequest(new CJoinRequstData { UserID = 20, UserName = "second" }));
+        Assert.Equal("first", guild.GetJoinInRequest(20)!.Data!.UserName);
+        Assert.Equal(21, guild.GetJoinInRequestByIndex(1)!.UserID);
+        Assert.Null(guild.GetJoinInRequestByIndex(3));
+        Assert.Null(guild.GetJoinInRequest(22));
+        Assert.False(guild.DelJoinInRequest(22));
+        Assert.True(guild.DelJoinInRequest(20));
+        Assert.Equal("second", guild.GetJoinInRequest(20)!.Data!.UserName);
+        Assert.Equal(2, guild.GetJoinInRequestCount());
+
+        guild.ClearAll();
+        Assert.Equal((0, 0, 0), (guild.GetMemberCount(), guild.GetLogCount(), guild.GetJoinInRequestCount()));
+        Assert.Equal("kept", guild.Data.GuildName);
+    }
+
     [Theory]
     [InlineData(0, "Texture/guild/wutuanicon1")]
     [InlineData(-3, "Texture/guild/wutuanicon1")]
