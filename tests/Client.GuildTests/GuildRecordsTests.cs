@@ -35,6 +35,8 @@ public sealed class GuildRecordsTests
     [InlineData(2, enumGuildRight.enumGuildRight_Notice, true)]
     [InlineData(2, enumGuildRight.enumGuildRight_DistributeRight, false)]
     [InlineData(3, enumGuildRight.enumGuildRight_Quit, true)]
+    [InlineData(3, enumGuildRight.enumGuildRight_Invite, true)]
+    [InlineData(2, enumGuildRight.enumGuildRight_Invite, true)]
     [InlineData(3, enumGuildRight.enumGuildRight_Expel, false)]
     [InlineData(5, enumGuildRight.enumGuildRight_Invite, false)]
     [InlineData(5, enumGuildRight.enumGuildRight_Quit, false)]
@@ -87,6 +89,7 @@ public sealed class GuildRecordsTests
         Assert.True(guild.AddLog(new CLogData { OpType = 10 }));
         Assert.True(guild.AddLog(new CLogData { OpType = 11 }));
         Assert.Equal((2, 11), (guild.GetLogCount(), guild.GetGuildLogByIndex(1)!.OpType));
+        Assert.Equal(10, guild.GetGuildLogByIndex(0)!.OpType);
         Assert.Null(guild.GetGuildLogByIndex(2));
         Assert.Null(guild.GetGuildLogByIndex(-1));
 
@@ -95,7 +98,7 @@ public sealed class GuildRecordsTests
         Assert.True(guild.AddJoinInRequest(new CJoinRequstData { UserID = 21 }));
         Assert.True(guild.AddJoinInRequest(new CJoinRequstData { UserID = 20, UserName = "second" }));
         Assert.Equal("first", guild.GetJoinInRequest(20)!.Data!.UserName);
-        Assert.Equal(21, guild.GetJoinInRequestByIndex(1)!.UserID);
+        Assert.Equal((20L, 21L), (guild.GetJoinInRequestByIndex(0)!.UserID, guild.GetJoinInRequestByIndex(1)!.UserID));
         Assert.Null(guild.GetJoinInRequestByIndex(3));
         Assert.Null(guild.GetJoinInRequest(22));
         Assert.False(guild.DelJoinInRequest(22));

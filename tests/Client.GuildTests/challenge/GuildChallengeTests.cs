@@ -108,6 +108,20 @@ public sealed class GuildChallengeTests : IDisposable
         Assert.NotEmpty(boss.BossName);
     }
 
+    [Theory]
+    [InlineData(2, 3, true)]
+    [InlineData(3, 3, false)]
+    [InlineData(4, 3, false)]
+    public void A_boss_is_locked_only_while_the_guilds_level_is_below_the_one_it_needs(int guildLevel, int needLevel, bool locked)
+    {
+        Lobby();
+        Record(Boss(2, 0, 3, guildLevel: guildLevel, needLevel: needLevel));
+        var boss = Challenge.RequestChallInfoByBossID(2)!;
+        Assert.Equal(locked, boss.IsLocked);
+        Assert.Equal(ChallengeBossTextManager.GetInstance().GetChallengeBossText(2)!.bossIntroduction, boss.BossDescription);
+        Assert.NotEmpty(boss.BossDescription);
+    }
+
     [Fact]
     public void Two_boss_prizes_put_the_personal_count_at_24_and_a_later_reply_keeps_the_prizes_but_not_the_ranking()
     {
