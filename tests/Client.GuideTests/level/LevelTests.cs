@@ -146,6 +146,27 @@ public sealed class LevelUnlockTests : IDisposable
     }
 
     [Fact]
+    public void The_table_is_read_afresh_for_each_lookup_and_a_table_without_rows_or_file_counts_minus_1()
+    {
+        Rows(Row(6, "btn_low", 0) + "<Button />");
+        var model = LevelUnlockModel.GetInstance();
+        Assert.Equal(2, model.GetUnlockNum());
+        Assert.Equal(new LevelUpUnlock(0, "", "", (TypeOfUnlock)(-1), 0, 10000), model.GetUnlockLevel(1));
+        Assert.Null(model.GetUnlockLevel(2));
+        Assert.Null(model.GetUnlockLevel(-1));
+
+        m_content.Write(Config + "LevelUnlockConfig.xml", "<LevelUnlock>" + Row(8, "btn_up", 1) + "</LevelUnlock>");
+        Assert.Equal(8, model.GetUnlockLevel(0)!.Level);
+
+        m_content.Write(Config + "LevelUnlockConfig.xml", "<LevelUnlock><Other /></LevelUnlock>");
+        Assert.Equal(-1, model.GetUnlockNum());
+
+        File.Delete(System.IO.Path.Combine(m_content.Path, Config + "LevelUnlockConfig.xml"));
+        Assert.Equal(-1, model.GetUnlockNum());
+        Assert.Contains(m_scope!.Sandbox.TraceLines(), l => l.Contains("Not Exist =>"));
+    }
+
+    [Fact]
     public void The_unlock_tables_and_logic_are_one_instance_each()
     {
         Rows(Row(6, "btn_low", 0));
