@@ -213,6 +213,8 @@ public sealed class GuildChallengeTests : IDisposable
     {
         Lobby();
         Challenge.TotalRatification = 12;
+        // The hint joins the end of the queue, behind one already waiting.
+        CMsgManager.GetInstance().PushHint("waiting", false);
         m_rig.Reply(() => LastHint == Text("guild_boss_has_clear"), 1646, 3, 0);
         Assert.Equal(12, Challenge.TotalRatification);
         Assert.False(CPveManager.GetInstance().IsPveMode());
@@ -229,6 +231,7 @@ public sealed class GuildChallengeTests : IDisposable
         Challenge.AlreadyChallengeCount = 4;
         Challenge.MaxChallengeCount = 5;
         string hint = Text(bought ? "guild_energy_buy_success" : "guild_energy_buy_failed");
+        CMsgManager.GetInstance().PushHint("waiting", false);
         m_rig.Reply(() => LastHint == hint, new object[] { 1651 }.Concat(values.Cast<object>()).ToArray());
         Assert.Equal(bought, Challenge.IsNeedChangeButtonState);
         Assert.Equal(bought ? (2, 6) : (4, 5), (Challenge.AlreadyChallengeCount, Challenge.MaxChallengeCount));
