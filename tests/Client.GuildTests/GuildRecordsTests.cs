@@ -35,6 +35,8 @@ public sealed class GuildRecordsTests
     [InlineData(2, enumGuildRight.enumGuildRight_Notice, true)]
     [InlineData(2, enumGuildRight.enumGuildRight_DistributeRight, false)]
     [InlineData(3, enumGuildRight.enumGuildRight_Quit, true)]
+    [InlineData(3, enumGuildRight.enumGuildRight_Invite, true)]
+    [InlineData(2, enumGuildRight.enumGuildRight_Invite, true)]
     [InlineData(3, enumGuildRight.enumGuildRight_Expel, false)]
     [InlineData(5, enumGuildRight.enumGuildRight_Invite, false)]
     [InlineData(5, enumGuildRight.enumGuildRight_Quit, false)]
@@ -67,6 +69,46 @@ public sealed class GuildRecordsTests
         Assert.Null(guild.GetGuildMemberByIndex(-1));
         Assert.Null(guild.GetGuildMemberByIndex(1));
         Assert.Equal(-1, guild.GetMemberIDByName("nobody"));
+    }
+
+    [Fact]
+    public void Members_logs_and_applications_are_found_and_removed_by_exact_user_id_and_name()
+    {
+        var guild = new CGuild(new CGuildData { GuildID = 5, GuildName = "kept" });
+        Assert.True(guild.AddMember(Member(7, 3, -1, "Ann")));
+        Assert.True(guild.AddMember(Member(8, 1, -1, "Bob")));
+        Assert.Equal(8, guild.GetGuildMaster()!.UserID);
+        Assert.Equal((8L, 7L, -1L), (guild.GetMemberIDByName("Bob"), guild.GetMemberIDByName("Ann"), guild.GetMemberIDByName("ann")));
+        Assert.Equal(7, guild.GetGuildMemberByIndex(1)!.UserID);
+        Assert.False(guild.DelMember(9));
+        Assert.True(guild.DelMember(8));
+        Assert.Null(guild.GetGuildMaster());
+        Assert.Equal(7, guild.GetGuildMemberByIndex(0)!.UserID);
+
+        Assert.False(guild.AddLog(null));
+        Assert.True(guild.AddLog(new CLogData { OpType = 10 }));
+        Assert.True(guild.AddLog(new CLogData { OpType = 11 }));
+        Assert.Equal((2, 11), (guild.GetLogCount(), guild.GetGuildLogByIndex(1)!.OpType));
+        Assert.Equal(10, guild.GetGuildLogByIndex(0)!.OpType);
+        Assert.Null(guild.GetGuildLogByIndex(2));
+        Assert.Null(guild.GetGuildLogByIndex(-1));
+
+        Assert.False(guild.AddJoinInRequest(null));
+        Assert.True(guild.AddJoinInRequest(new CJoinRequstData { UserID = 20, UserName = "first" }));
+        Assert.True(guild.AddJoinInRequest(new CJoinRequstData { UserID = 21 }));
+        Assert.True(guild.AddJoinInRequest(new CJoinRequstData { UserID = 20, UserName = "second" }));
+        Assert.Equal("first", guild.GetJoinInRequest(20)!.Data!.UserName);
+        Assert.Equal((20L, 21L), (guild.GetJoinInRequestByIndex(0)!.UserID, guild.GetJoinInRequestByIndex(1)!.UserID));
+        Assert.Null(guild.GetJoinInRequestByIndex(3));
+        Assert.Null(guild.GetJoinInRequest(22));
+        Assert.False(guild.DelJoinInRequest(22));
+        Assert.True(guild.DelJoinInRequest(20));
+        Assert.Equal("second", guild.GetJoinInRequest(20)!.Data!.UserName);
+        Assert.Equal(2, guild.GetJoinInRequestCount());
+
+        guild.ClearAll();
+        Assert.Equal((0, 0, 0), (guild.GetMemberCount(), guild.GetLogCount(), guild.GetJoinInRequestCount()));
+        Assert.Equal("kept", guild.Data.GuildName);
     }
 
     [Theory]

@@ -180,6 +180,18 @@ public sealed class GuildRepliesTests : IDisposable
         Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("guild reply " + reply + " without its result code"));
     }
 
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(3, 1)]
+    [InlineData(5, 0)]
+    public void The_subordinates_are_the_members_whose_duty_number_is_above_the_players(int selfDuty, int subordinates)
+    {
+        // Duty numbers, not authority: a duty-4 member counts below an ordinary member (duty 3).
+        OwnGuildWith(selfDuty, (9, 1, 1, 0), (10, 3, 1, 0), (11, 4, 0, 5));
+        Assert.Equal(subordinates, Guilds.GetSelfGuild()!.GetSubordinateCount());
+        Assert.Equal(selfDuty, Guilds.GetSelfDuty());
+    }
+
     [Fact]
     public void A_hand_over_while_vice_president_makes_the_player_president_and_the_old_one_a_member()
     {

@@ -43,8 +43,10 @@ public sealed class LadderTableTests : IDisposable
     [Fact]
     public void Any_element_may_carry_the_settings_and_the_rank_bound_needs_the_win_bound()
     {
-        var table = Load("<q><anything modeNum=\"3\" match_cd_pay=\"x\" /><other matchsimulate_rank_max=\"50\" /><rankTime text=\"Mondays\" matchsimulate_wincout_max=\"9\" matchsimulate_rank_max=\"70\" /></q>");
+        var table = Load("<q><anything modeNum=\"3\" match_cd_pay=\"x\" matchsimulatespeed=\"1.5\" matchsimulatetime=\"4\" matchsimulateheadcount=\"12\" match_remind_time=\"30\" /><other matchsimulate_rank_max=\"50\" matchsimulatespeed=\"\" /><rankTime text=\"Mondays\" matchsimulate_wincout_max=\"9\" matchsimulate_rank_max=\"70\" /></q>");
         Assert.Equal(3, table.QfModeNum);
+        // Later entries without a setting, or with it empty, keep the value an earlier entry gave.
+        Assert.Equal((1.5f, 4f, 12, 30f), (table.QfSimulateSpeed, table.QfSimulateTime, table.QfSimulateHeadCount, table.QfMatchTimeRemind));
         Assert.Equal(0, table.Cd_Cost);
         Assert.Equal((9, 70), (table.QfSimulateWinCount_Max, table.QfSimulateRank_Max));
         Assert.Equal("Mondays", table.GetRankTime());
@@ -72,6 +74,7 @@ public sealed class LadderTableTests : IDisposable
     [InlineData(0, "Texture/qualifying/Duan_4", "Localization/EN/Texture/qualifying/rank_name_8")]
     [InlineData(3, "Texture/qualifying/Duan_3", "Localization/EN/Texture/qualifying/rank_name_5")]
     [InlineData(7, "Texture/qualifying/Duan_1", "Localization/EN/Texture/qualifying/rank_name_1")]
+    [InlineData(8, "Texture/qualifying/Duan_1", "Localization/EN/Texture/qualifying/rank_name_9")]
     [InlineData(25, "Texture/qualifying/Duan_1", "Localization/EN/Texture/qualifying/rank_name_9")]
     public void A_grade_gives_its_big_icon_and_its_localised_name_icon(int grade, string big, string small)
     {

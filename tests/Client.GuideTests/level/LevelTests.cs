@@ -109,6 +109,73 @@ public sealed class LevelUnlockTests : IDisposable
     }
 
     [Fact]
+    public void A_locked_map_button_is_greyed_through_its_tree_with_its_mark_shown_white_and_its_message_turned_to_the_lock_hint()
+    {
+        Rows(Row(6, "btn_map", 2));
+        var map = Map("btn_map", out var picture);
+        var mark = map.transform.GetChild(0).gameObject;
+        mark.SetActive(false);
+        var markPicture = mark.GetComponent<UITexture>()!;
+        var hidden = new GameObject("hidden", map.transform);
+        var hiddenPicture = hidden.AddComponent<UITexture>();
+        hidden.SetActive(false);
+        var earlier = map.AddComponent<LockedBtnMsg>();
+
+        LevelUnlockLogic.GetInstance().CheckAt(4, levelUp: false);
+
+        var grey = new Color(0.33f, 0.33f, 0.33f, 0.8f);
+        Assert.Equal((grey, grey), (picture.color, hiddenPicture.color));
+        Assert.True(mark.activeSelf);
+        Assert.Equal(Color.white, markPicture.color);
+        Assert.False(map.GetComponent<UICameraBtnMsg>()!.enabled);
+        var locked = Assert.Single(map.GetComponents<LockedBtnMsg>());
+        Assert.Same(earlier, locked);
+        Assert.Equal((LevelUnlockLogic.LockedFunction, 6, "btn_map"), (locked.functionName, locked.lockLevel, locked.lockName));
+    }
+
+    [Fact]
+    public void Only_the_level_up_form_starts_the_guide_of_a_row_at_the_players_level()
+    {
+        // Without a main role the level is 0, so a row of level 0 is the one reached.
+        Rows(Row(0, "btn_low", 0, "IsNeedGuide=\"1\" GuideID=\"40\""));
+        Lower("btn_low");
+        LevelUnlockLogic.GetInstance().ButtonActiveCheck();
+        Assert.Equal(0, CUserGuideHelp.CurStep);
+        LevelUnlockLogic.GetInstance().ButtonActiveCheckOnLevelUp();
+        Assert.Equal(40, CUserGuideHelp.CurStep);
+    }
+
+    [Fact]
+    public void The_table_is_read_afresh_for_each_lookup_and_a_table_without_rows_or_file_counts_minus_1()
+    {
+        Rows(Row(6, "btn_low", 0) + "<Button />");
+        var model = LevelUnlockModel.GetInstance();
+        Assert.Equal(2, model.GetUnlockNum());
+        Assert.Equal(new LevelUpUnlock(0, "", "", (TypeOfUnlock)(-1), 0, 10000), model.GetUnlockLevel(1));
+        Assert.Null(model.GetUnlockLevel(2));
+        Assert.Null(model.GetUnlockLevel(-1));
+
+        m_content.Write(Config + "LevelUnlockConfig.xml", "<LevelUnlock>" + Row(8, "btn_up", 1) + "</LevelUnlock>");
+        Assert.Equal(8, model.GetUnlockLevel(0)!.Level);
+
+        m_content.Write(Config + "LevelUnlockConfig.xml", "<LevelUnlock><Other /></LevelUnlock>");
+        Assert.Equal(-1, model.GetUnlockNum());
+
+        File.Delete(System.IO.Path.Combine(m_content.Path, Config + "LevelUnlockConfig.xml"));
+        Assert.Equal(-1, model.GetUnlockNum());
+        Assert.Contains(m_scope!.Sandbox.TraceLines(), l => l.Contains("Not Exist =>"));
+    }
+
+    [Fact]
+    public void The_unlock_tables_and_logic_are_one_instance_each()
+    {
+        Rows(Row(6, "btn_low", 0));
+        Assert.Same(LevelUnlockLogic.GetInstance(), LevelUnlockLogic.GetInstance());
+        Assert.Same(LevelUnlockModel.GetInstance(), LevelUnlockModel.GetInstance());
+        Assert.Same(LevelConfig.GetInstance(), LevelConfig.GetInstance());
+    }
+
+    [Fact]
     public void A_level_up_that_skips_a_rows_level_restores_it_without_its_guide()
     {
         Rows(Row(4, "btn_low", 0, "IsNeedGuide=\"1\" GuideID=\"40\"") + Row(4, "btn_map", 2, "IsNeedGuide=\"1\" GuideID=\"41\""));

@@ -108,6 +108,20 @@ public sealed class GuildChallengeTests : IDisposable
         Assert.NotEmpty(boss.BossName);
     }
 
+    [Theory]
+    [InlineData(2, 3, true)]
+    [InlineData(3, 3, false)]
+    [InlineData(4, 3, false)]
+    public void A_boss_is_locked_only_while_the_guilds_level_is_below_the_one_it_needs(int guildLevel, int needLevel, bool locked)
+    {
+        Lobby();
+        Record(Boss(2, 0, 3, guildLevel: guildLevel, needLevel: needLevel));
+        var boss = Challenge.RequestChallInfoByBossID(2)!;
+        Assert.Equal(locked, boss.IsLocked);
+        Assert.Equal(ChallengeBossTextManager.GetInstance().GetChallengeBossText(2)!.bossIntroduction, boss.BossDescription);
+        Assert.NotEmpty(boss.BossDescription);
+    }
+
     [Fact]
     public void Two_boss_prizes_put_the_personal_count_at_24_and_a_later_reply_keeps_the_prizes_but_not_the_ranking()
     {
@@ -199,6 +213,8 @@ public sealed class GuildChallengeTests : IDisposable
     {
         Lobby();
         Challenge.TotalRatification = 12;
+        // The hint joins the end of the queue, behind one already waiting.
+        CMsgManager.GetInstance().PushHint("waiting", false);
         m_rig.Reply(() => LastHint == Text("guild_boss_has_clear"), 1646, 3, 0);
         Assert.Equal(12, Challenge.TotalRatification);
         Assert.False(CPveManager.GetInstance().IsPveMode());
@@ -215,6 +231,7 @@ public sealed class GuildChallengeTests : IDisposable
         Challenge.AlreadyChallengeCount = 4;
         Challenge.MaxChallengeCount = 5;
         string hint = Text(bought ? "guild_energy_buy_success" : "guild_energy_buy_failed");
+        CMsgManager.GetInstance().PushHint("waiting", false);
         m_rig.Reply(() => LastHint == hint, new object[] { 1651 }.Concat(values.Cast<object>()).ToArray());
         Assert.Equal(bought, Challenge.IsNeedChangeButtonState);
         Assert.Equal(bought ? (2, 6) : (4, 5), (Challenge.AlreadyChallengeCount, Challenge.MaxChallengeCount));

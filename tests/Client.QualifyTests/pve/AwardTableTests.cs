@@ -112,6 +112,27 @@ public sealed class AwardTableTests : IDisposable
     }
 
     [Fact]
+    public void A_guild_save_reply_lists_its_awards_from_index_3_for_either_sex()
+    {
+        var reply = new CDataArray();
+        foreach (int v in new[] { 1647, 1, 40, 2, 10700038, 1, 30, 30001, 4, 999 }) reply.Push(v);
+        Awards.FreshAward(reply, 3);
+        var awards = Awards.PVEAward!.AwardData;
+        Assert.Equal(new[] { (10700038, 1, 30), (30001, 4, 999) }, awards.Select(a => (a.ConfigId, a.Amount, a.Valid)));
+        Assert.All(awards, a => Assert.Equal(CAwardItem.AnySex, a.Sex));
+    }
+
+    [Fact]
+    public void A_new_delivery_of_the_table_drops_the_awards_of_stages_it_no_longer_names()
+    {
+        Load(Sample);
+        Assert.NotNull(Awards.GetStageAward(1, 1));
+        Load("<Pass Index=\"12\" Energy=\"9\" />");
+        Assert.Null(Awards.GetStageAward(1, 1));
+        Assert.Equal(-1, Awards.GetStageEnergy(1, 1));
+    }
+
+    [Fact]
     public void A_save_reply_with_no_awards_leaves_an_empty_list_and_a_failed_one_none()
     {
         var reply = new CDataArray();

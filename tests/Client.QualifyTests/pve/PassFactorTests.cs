@@ -138,6 +138,34 @@ public sealed class PassFactorTests : IDisposable
         Assert.True(new CFactorBeatKeyScore(0).Pass());
     }
 
+    [Fact]
+    public void A_measure_of_0_meets_a_target_of_0_and_the_fewer_than_form_is_passed_already_only_below_its_count()
+    {
+        Dance(keysLeft: 5, toJudge: 1, sections: 7);
+        Judge(enumJudgeResult.KEY_MISS, 1);
+        Total(Me, wins: 0);
+        Assert.Equal((true, true, false), Answers(new CFactorBeatKeyWinPoint(0)));
+        Assert.Equal((true, true, false), Answers(new CFactorBeatKeyCombo(0)));
+        Assert.True(new CFactorBeatKeyScore(0).IsAlreadyPass());
+        Assert.False(new CFactorBeatKeyScore(100).IsAlreadyPass());
+        // No perfect key yet and five to come: fewer than 5 may still fail, fewer than 6 cannot.
+        var fewer = new CFactorBeatKeyResult(enumJudgeResult.KEY_INIT, 5);
+        Assert.Equal(0, fewer.GetCurValue());
+        Assert.Equal((true, false, false), Answers(fewer));
+        Assert.True(new CFactorBeatKeyResult(enumJudgeResult.KEY_INIT, 6).IsAlreadyPass());
+    }
+
+    [Fact]
+    public void A_measure_equal_to_its_target_meets_it()
+    {
+        var keys = Dance(keysLeft: 10, toJudge: 3, sections: 7);
+        Judge(enumJudgeResult.KEY_PERFECT, 3);
+        Total(Me, wins: 2);
+        Assert.Equal((true, true, false), Answers(new CFactorBeatKeyWinPoint(2)));
+        Assert.Equal((true, true, false), Answers(new CFactorBeatKeyCombo(keys.GetCtrlNode().GetComboMax())));
+        Assert.Equal((true, true), (new CFactorBeatKeyResult(enumJudgeResult.KEY_PERFECT, 3).Pass(), new CFactorBeatKeyResult(enumJudgeResult.KEY_PERFECT, 3).IsAlreadyPass()));
+    }
+
     public static TheoryData<IBeatKeyFactor> AllKinds() => new()
     {
         new CFactorBeatKeyResult(enumJudgeResult.KEY_PERFECT, 3),
