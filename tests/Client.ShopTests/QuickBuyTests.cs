@@ -119,6 +119,10 @@ public sealed class QuickBuyTests : IDisposable
         Assert.True(manager.RemoveItem(M3));
         Assert.Equal((0L, 0), (manager.GetTotalPrice(), manager.GetBuyItemCount()));
         Assert.False(manager.RemoveItem(M3));
+        // A later answer replaces the list rather than adding to it.
+        manager.SetCurQuickBuyResult(ItemStoreKit.Reply(1043, 90L, 0, 0, 1, M1, 1, 90));
+        manager.SetCurQuickBuyResult(ItemStoreKit.Reply(1043, 80L, 0, 0, 1, M2, 1, 80));
+        Assert.Equal((80L, 1, M2), (manager.GetTotalPrice(), manager.GetBuyItemCount(), manager.GetBuyItemPtr(0)!.m_modelID));
     }
 
     [Fact]

@@ -147,6 +147,7 @@ public sealed class ExchangeTests : IDisposable
     public void An_amount_held_is_sent_as_it_stands_and_a_negative_one_is_not()
     {
         Assert.Equal(new object[] { 960, 50 }, m_rig.Sent(960, () => CExchangeManager.GetInstance().SendExchangeRequest(50)));
+        Assert.Equal(new object[] { 960, 0 }, m_rig.Sent(960, () => CExchangeManager.GetInstance().SendExchangeRequest(0)));
         Assert.True(m_rig.NotSent(960, () => CExchangeManager.GetInstance().SendExchangeRequest(-1)));
     }
 
