@@ -87,6 +87,44 @@ public sealed class QuickBuyTests : IDisposable
         Assert.Equal((0L, 0, 0, 0, false), (manager.GetTotalPrice(), manager.GetTotalBindDiamond(), manager.GetTotalDiamond(), manager.GetBuyItemCount(), manager.IfChanged()));
     }
 
+    [Theory]
+    [InlineData(M3, 300L, 50, 30)]
+    [InlineData(M2, 500L, 0, 30)]
+    [InlineData(M1, 500L, 50, 0)]
+    [InlineData(99, 500L, 50, 30)]
+    public void A_removed_part_takes_only_its_own_price_off_its_own_total(int removed, long gold, int diamonds, int bound)
+    {
+        // 30 bound diamonds: the part of 30 stays on them, the one of 50 moves to diamonds; 99 has a price of 0 in gold.
+        m_rig.BindCash(30);
+        var manager = shopQuickBuyManager.GetInstance();
+        manager.SetCurQuickBuyResult(ItemStoreKit.Reply(1043, 500L, 0, 0, 4, M1, 14, 30, M2, 14, 50, M3, 1, 200, 99, 1, 0));
+        Assert.Equal((500L, 50, 30), (manager.GetTotalPrice(), manager.GetTotalDiamond(), manager.GetTotalBindDiamond()));
+        manager.SetChanged(false);
+        Assert.True(manager.RemoveItem(removed));
+        Assert.Equal((gold, diamonds, bound, 3), (manager.GetTotalPrice(), manager.GetTotalDiamond(), manager.GetTotalBindDiamond(), manager.GetBuyItemCount()));
+        Assert.True(manager.IfChanged());
+        Assert.DoesNotContain(removed, Enumerable.Range(0, 3).Select(i => manager.GetBuyItemPtr(i)!.m_modelID));
+    }
+
+    [Fact]
+    public void Removing_a_part_not_listed_changes_nothing_and_no_entry_lies_before_the_first()
+    {
+        var manager = shopQuickBuyManager.GetInstance();
+        manager.SetCurQuickBuyResult(ItemStoreKit.Reply(1043, 200L, 0, 0, 1, M3, 1, 200));
+        manager.SetChanged(false);
+        Assert.False(manager.RemoveItem(M1));
+        Assert.Equal((200L, 1, false), (manager.GetTotalPrice(), manager.GetBuyItemCount(), manager.IfChanged()));
+        Assert.Null(manager.GetBuyItemPtr(-1));
+        Assert.Equal(M3, manager.GetBuyItemPtr(0)!.m_modelID);
+        Assert.True(manager.RemoveItem(M3));
+        Assert.Equal((0L, 0), (manager.GetTotalPrice(), manager.GetBuyItemCount()));
+        Assert.False(manager.RemoveItem(M3));
+        // A later answer replaces the list rather than adding to it.
+        manager.SetCurQuickBuyResult(ItemStoreKit.Reply(1043, 90L, 0, 0, 1, M1, 1, 90));
+        manager.SetCurQuickBuyResult(ItemStoreKit.Reply(1043, 80L, 0, 0, 1, M2, 1, 80));
+        Assert.Equal((80L, 1, M2), (manager.GetTotalPrice(), manager.GetBuyItemCount(), manager.GetBuyItemPtr(0)!.m_modelID));
+    }
+
     [Fact]
     public void Nothing_to_buy_hints_and_hands_the_shop_back_its_catalogue()
     {

@@ -111,6 +111,46 @@ public sealed class ExchangeTests : IDisposable
         m_rig.Reply(new object[] { 1190, 5, 10 }, () => manager.CurrentTimes.Y == 10);
     }
 
+    [Theory]
+    [InlineData(0, 10, 100)]
+    [InlineData(1, 100, 1250)]
+    [InlineData(2, 0, 0)]
+    [InlineData(-1, 0, 0)]
+    public void The_fixed_packages_sell_10_diamonds_for_100_gold_and_100_for_1250(int type, int diamonds, int gold) =>
+        Assert.Equal((diamonds, gold), (CExchangeManager.GetDiamondCount(type), CExchangeManager.GetGoldCount(type)));
+
+    [Fact]
+    public void A_times_reply_sets_both_counts_and_raises_the_flag_and_a_missing_one_zeroes_them()
+    {
+        var manager = CExchangeManager.GetInstance();
+        manager.IsTimesChanged = false;
+        m_rig.Reply(new object[] { 1190, 5, 10 }, () => manager.CurrentTimes.Y == 10);
+        Assert.Equal(5, manager.CurrentTimes.X);
+        Assert.True(manager.IsTimesChanged);
+        manager.IsTimesChanged = false;
+        manager.GetExchangTimesFromServer(null);
+        Assert.Equal(System.Numerics.Vector2.Zero, manager.CurrentTimes);
+        Assert.True(manager.IsTimesChanged);
+    }
+
+    [Fact]
+    public void A_failed_exchange_keeps_the_counts_and_the_surprise_of_the_last_success()
+    {
+        var manager = CExchangeManager.GetInstance();
+        m_rig.Reply(new object[] { 1191, 0, 30, 300, 2, 3 }, () => manager.SurpriseType == 2);
+        manager.IsTimesChanged = false;
+        m_rig.Reply(new object[] { 1191, 9, 30, 300, 1, 8 }, () => m_rig.Hints().Contains(T("Exchange_failed_errorCode_9")));
+        Assert.Equal((2, 3f, false), (manager.SurpriseType, manager.CurrentTimes.X, manager.IsTimesChanged));
+    }
+
+    [Fact]
+    public void An_amount_held_is_sent_as_it_stands_and_a_negative_one_is_not()
+    {
+        Assert.Equal(new object[] { 960, 50 }, m_rig.Sent(960, () => CExchangeManager.GetInstance().SendExchangeRequest(50)));
+        Assert.Equal(new object[] { 960, 0 }, m_rig.Sent(960, () => CExchangeManager.GetInstance().SendExchangeRequest(0)));
+        Assert.True(m_rig.NotSent(960, () => CExchangeManager.GetInstance().SendExchangeRequest(-1)));
+    }
+
     [Fact]
     public void Asking_for_more_diamonds_than_held_sends_nothing()
     {
