@@ -254,6 +254,10 @@ public sealed class WaitingRoomSample : Behaviour
                 if (!CPropEquipManager.GetInstance().IsPropInEquiped(10002)) return;
                 Console.WriteLine("[props] the perfect prop is worn after the server's answer to 931");
                 m_pageStep++;
+                m_stepFrame = m_frame;
+                break;
+            case 4:
+                QuitSettled("[props]");
                 break;
         }
     }
@@ -273,6 +277,10 @@ public sealed class WaitingRoomSample : Behaviour
                 cell.OnPress(cell.gameObject, false);
                 Console.WriteLine("[songs] opened the detail of song " + uiSongList.GetInstance()!.Detail!.CurSongId);
                 m_pageStep++;
+                m_stepFrame = m_frame;
+                break;
+            case 2:
+                QuitSettled("[songs]");
                 break;
         }
     }
@@ -293,8 +301,27 @@ public sealed class WaitingRoomSample : Behaviour
                 var name = window?.transform.Find(uiRoomSetting.NameLabelPath)?.GetComponent<Orvane.Platform.UI.UILabel>();
                 Console.WriteLine("[settings] the room name reads: " + name?.text);
                 m_pageStep++;
+                m_stepFrame = m_frame;
+                break;
+            case 2:
+                QuitSettled("[settings]");
                 break;
         }
+    }
+
+    /// <summary>The stepped frames a page's last window is given to open before the run ends on it.</summary>
+    public const int SettleFrames = 60;
+
+    /// <summary>The line a page that ends on its last window prints as it quits, after its tag.</summary>
+    public const string DoneLine = " done, quitting at frame ";
+
+    // The login and the room came on the server's real clock: the run ends on the page's own last step, not on a frame count.
+    private void QuitSettled(string tag)
+    {
+        if (Waited < SettleFrames) return;
+        Console.WriteLine(tag + DoneLine + m_frame);
+        m_pageStep++;
+        Application.Quit();
     }
 
     private void Walk()
