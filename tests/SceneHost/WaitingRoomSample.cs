@@ -14,9 +14,10 @@ namespace Orvane.SceneHost;
 /// For the waiting room's window tests: a test server on loopback logs the player (user 77, the
 /// owner) in, puts a second player (88) and the room's properties into the scene, and the sample
 /// loads the "waitingroom" level, whose controller then runs the frames. "room" walks the main role
-/// with the joystick, chooses a song as the owner and starts the dance; "songs" opens the song list
-/// and a song's detail; "settings" opens the room settings; "walk" enters scene 2000's model, turns
-/// the camera by a drag and walks the main role by a floor tap, capturing before, mid-drag and
+/// with the joystick, chooses a song as the owner and starts the dance, quitting once the start is
+/// sent; "songs" opens the song list and a song's detail, "settings" the room settings and "props"
+/// the prop list, each quitting once its last window has settled; "walk" enters scene 2000's model,
+/// turns the camera by a drag and walks the main role by a floor tap, capturing before, mid-drag and
 /// mid-walk, then quits. Each step prints a line.
 /// </summary>
 [RegisteredClass]
@@ -220,6 +221,7 @@ public sealed class WaitingRoomSample : Behaviour
                 if (!m_room!.RequestsOf(1093).Any()) return;
                 Console.WriteLine("[room] start sent 1093, answered by the countdown 1160");
                 m_pageStep++;
+                Application.Quit();
                 break;
         }
     }

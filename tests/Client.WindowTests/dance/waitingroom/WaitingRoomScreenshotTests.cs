@@ -35,7 +35,7 @@ public sealed class WaitingRoomScreenshotTests
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var data = new TempFolder();
-        var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll, "--scene waitingroomroom --fixed-step --frames 300", 240_000);
+        var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll, $"--scene waitingroomroom --fixed-step --frames {FrameCap}", 240_000);
         Assert.True(exit == 0, output);
         Assert.DoesNotContain("[Error]", output);
         Assert.Contains("[room] in the waiting room with 1 other player", output);
