@@ -14,9 +14,10 @@ namespace Orvane.SceneHost;
 /// For the waiting room's window tests: a test server on loopback logs the player (user 77, the
 /// owner) in, puts a second player (88) and the room's properties into the scene, and the sample
 /// loads the "waitingroom" level, whose controller then runs the frames. "room" walks the main role
-/// with the joystick, chooses a song as the owner and starts the dance; "songs" opens the song list
-/// and a song's detail; "settings" opens the room settings; "walk" enters scene 2000's model, turns
-/// the camera by a drag and walks the main role by a floor tap, capturing before, mid-drag and
+/// with the joystick, chooses a song as the owner and starts the dance, quitting once the start is
+/// sent; "songs" opens the song list and a song's detail, "settings" the room settings and "props"
+/// the prop list, each quitting once its last window has settled; "walk" enters scene 2000's model,
+/// turns the camera by a drag and walks the main role by a floor tap, capturing before, mid-drag and
 /// mid-walk, then quits. Each step prints a line.
 /// </summary>
 [RegisteredClass]
@@ -220,6 +221,7 @@ public sealed class WaitingRoomSample : Behaviour
                 if (!m_room!.RequestsOf(1093).Any()) return;
                 Console.WriteLine("[room] start sent 1093, answered by the countdown 1160");
                 m_pageStep++;
+                Application.Quit();
                 break;
         }
     }
@@ -254,6 +256,10 @@ public sealed class WaitingRoomSample : Behaviour
                 if (!CPropEquipManager.GetInstance().IsPropInEquiped(10002)) return;
                 Console.WriteLine("[props] the perfect prop is worn after the server's answer to 931");
                 m_pageStep++;
+                m_stepFrame = m_frame;
+                break;
+            case 4:
+                QuitSettled("[props]");
                 break;
         }
     }
@@ -273,6 +279,10 @@ public sealed class WaitingRoomSample : Behaviour
                 cell.OnPress(cell.gameObject, false);
                 Console.WriteLine("[songs] opened the detail of song " + uiSongList.GetInstance()!.Detail!.CurSongId);
                 m_pageStep++;
+                m_stepFrame = m_frame;
+                break;
+            case 2:
+                QuitSettled("[songs]");
                 break;
         }
     }
@@ -293,8 +303,27 @@ public sealed class WaitingRoomSample : Behaviour
                 var name = window?.transform.Find(uiRoomSetting.NameLabelPath)?.GetComponent<Orvane.Platform.UI.UILabel>();
                 Console.WriteLine("[settings] the room name reads: " + name?.text);
                 m_pageStep++;
+                m_stepFrame = m_frame;
+                break;
+            case 2:
+                QuitSettled("[settings]");
                 break;
         }
+    }
+
+    /// <summary>The stepped frames a page's last window is given to open before the run ends on it.</summary>
+    public const int SettleFrames = 60;
+
+    /// <summary>The line a page that ends on its last window prints as it quits, after its tag.</summary>
+    public const string DoneLine = " done, quitting at frame ";
+
+    // The login and the room came on the server's real clock: the run ends on the page's own last step, not on a frame count.
+    private void QuitSettled(string tag)
+    {
+        if (Waited < SettleFrames) return;
+        Console.WriteLine(tag + DoneLine + m_frame);
+        m_pageStep++;
+        Application.Quit();
     }
 
     private void Walk()

@@ -17,10 +17,14 @@ public sealed class WaitingRoomScreenshotTests
         Assert.True(near, $"pixel ({x}, {y}) is ({p.r}, {p.g}, {p.b}), expected {expected}");
     }
 
-    private static (PngImage shot, string output) Render(string page, int frames)
+    // Only a cap: the page's run quits once its last window has opened.
+    private const int FrameCap = 3000;
+
+    private static (PngImage shot, string output) Render(string page)
     {
-        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene waitingroom{page} --fixed-step --frames {frames}");
+        var (exit, output, shot) = ClientProcess.RunForScreenshot(ClientProcess.SceneHostDll, $"--scene waitingroom{page} --fixed-step --frames {FrameCap}");
         Assert.True(exit == 0, output);
+        Assert.True(output.Contains($"[{page}] done, quitting at frame ", StringComparison.Ordinal), $"the {page} page did not reach its last window in {FrameCap} frames:\n" + output);
         Assert.DoesNotContain("[Error]", output);
         Assert.Contains("[room] in the waiting room with 1 other player", output);
         return (Assert.IsType<PngImage>(shot), output);
@@ -31,7 +35,7 @@ public sealed class WaitingRoomScreenshotTests
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var data = new TempFolder();
-        var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll, "--scene waitingroomroom --fixed-step --frames 300", 240_000);
+        var (exit, output) = ClientProcess.RunWindowedIn(data.Path, ClientProcess.SceneHostDll, $"--scene waitingroomroom --fixed-step --frames {FrameCap}", 240_000);
         Assert.True(exit == 0, output);
         Assert.DoesNotContain("[Error]", output);
         Assert.Contains("[room] in the waiting room with 1 other player", output);
@@ -55,7 +59,7 @@ public sealed class WaitingRoomScreenshotTests
     public void TheSongListOpensASongsDetailWithItsPictureStarsAndRanks()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        var (img, output) = Render("songs", 400);
+        var (img, output) = Render("songs");
         Assert.Contains("[songs] opened the detail of song 2", output);
         AssertPixel(img, 280, 200, (250, 202, 140));
         AssertPixel(img, 420, 270, (255, 210, 74));
@@ -67,7 +71,7 @@ public sealed class WaitingRoomScreenshotTests
     public void TheOwnerOpensTheRoomSettingsWithTheWholeFourteenCharacterName()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        var (img, output) = Render("settings", 300);
+        var (img, output) = Render("settings");
         Assert.Contains("[settings] opened: True", output);
         // The settings take a name as long as the create window does: nothing of it is cut.
         Assert.Contains("[settings] the room name reads: Moonlight Hall" + Environment.NewLine, output);
@@ -79,7 +83,7 @@ public sealed class WaitingRoomScreenshotTests
     public void TheOpenPropListShowsEachPropWithItsIconAndTheWornOnesInItsHead()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        var (img, output) = Render("props", 300);
+        var (img, output) = Render("props");
         Assert.Contains("[props] the perfect prop is worn after the server's answer to 931", output);
         // The rows' icons: the rescue star, the perfect star and the experience card.
         AssertPixel(img, 345, 370, (90, 200, 255));
