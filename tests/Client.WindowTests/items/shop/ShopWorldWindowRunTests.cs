@@ -69,7 +69,7 @@ public sealed class ShopWorldWindowRunTests
         // A recommended prop's detail button fills the shop's detail panel with the prop's icon and
         // its description from the prop table, wrapped inside the panel.
         var detail = Shot("recdetail");
-        Assert.True(detail.CountNear(180, 440, 20, (120, 255, 150)) > 500, "no prop detail from the recommendation");
+        Assert.True(detail.CountNear(180, 440, 20, (60, 180, 80)) > 500, "no prop detail from the recommendation (the lucky charm's green clover leaves)");
         Assert.True(detail.CountMatching(215, 395, 125, 70, White) > 250, "no prop description in the detail panel");
         // Right of the panel, short of the following pet's white face: the category columns stand left of it, their captions white.
         Assert.True(detail.CountMatching(372, 400, 50, 50, White) < 5, "the prop description runs out of the detail panel");

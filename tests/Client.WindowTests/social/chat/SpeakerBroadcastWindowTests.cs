@@ -1,3 +1,4 @@
+using KxCore.Logic;
 using Orvane.Client.Tests.Login;
 using Orvane.TestKit;
 using Orvane.TestServer;
@@ -20,6 +21,8 @@ public sealed class SpeakerBroadcastWindowTests
     private const string HomeShot = "speakers_home.png";
     private const string RoomShot = "speakers_room.png";
     private const int Timeout = 6000;
+    // The bubble window's first cell, made from its hidden template when the first bubble comes.
+    private const string BubbleText = uiSceneChatBubble.WindowName + "/root/ChatItem(Clone)/itemRoot/Content";
 
     [SkippableFact]
     public void TheHomeShowsSpeakerBoxMarqueeAndStripAndTheRoomItsStripAndABubble()
@@ -35,13 +38,13 @@ public sealed class SpeakerBroadcastWindowTests
             if (client.Road.Answer(msg) is { Length: > 0 } road) return road;
             speakers.Answer(msg);
             string answered = chat.Answer(msg, Me());
-            // The player's quick line in the room brings a bubble over the player: it is then in the
-            // scene, and the shot a step later finds the bubble whole, before it fades.
+            // The player's quick line in the room brings a bubble over the player; the shot waits for
+            // the bubble to show its text, which it keeps whole for three seconds before it fades.
             if (answered == "room line") client.Game.SendCustom(9011, Me(), "Hello room!");
             return answered.Length > 0 ? answered : rooms.Answer(msg, Me());
         }
 
-        string steps = $"wait;shot:{HomeShot};page:17;settle;tap:{CreateButton};settle;tap:{ConfirmButton};until:waitingroom;settle;tap:{ChooseButton};settle;tap:{FirstQuickLine};answered;shot:{RoomShot};quit";
+        string steps = $"wait;shot:{HomeShot};page:17;settle;tap:{CreateButton};settle;tap:{ConfirmButton};until:waitingroom;settle;tap:{ChooseButton};settle;tap:{FirstQuickLine};seen:{BubbleText}=Hello room!;shot:{RoomShot};quit";
         var (exit, output) = client.Run(Answer, $"--home-steps \"{steps}\" --frames {Timeout}", timeoutMs: 300_000);
 
         Assert.True(exit == 0, output);
