@@ -8,8 +8,9 @@ namespace Orvane.SceneHost;
 
 /// <summary>
 /// For the login pages' window tests: makes the start-up objects (which starts the server-list fetch)
-/// and ticks the root as a level controller does. "servers" opens the server page once the list is
-/// ready and prints "chosen: ID" after its OK; "language" opens page 160; "share" opens page 190;
+/// and ticks the root as a level controller does; the pages fed from the web side wait at its start
+/// until the web side has answered. "servers" opens the server page once the list is ready and
+/// prints "chosen: ID" after its OK; "language" opens page 160; "share" opens page 190;
 /// "notice" (153, with a notice of its own), "agreement" (551), "rename" (39) and "playtime" (234,
 /// forty minutes left, short of the warning boxes that draw over it) open the login road's windows.
 /// </summary>
@@ -22,7 +23,35 @@ public sealed class LoginPagesSample : Behaviour
     private bool m_opened;
     private bool m_reported;
 
-    protected override void Start() => CVersionPersistentObjects.EnsureCreated();
+    /// <summary>How long the start waits for the web side's server list and notice.</summary>
+    private const double WebWaitSeconds = 20;
+
+    protected override void Start()
+    {
+        CVersionPersistentObjects.EnsureCreated();
+        // The pages fed from the web side open on the first frame, whatever the web side's pace: the
+        // tests' frame counts and clicks then fall on the page, not on the machine's load.
+        if (page is "servers" or "notice") AwaitWebSide();
+    }
+
+    private void AwaitWebSide()
+    {
+        var since = System.Diagnostics.Stopwatch.StartNew();
+        while (!WebSideReady())
+        {
+            if (since.Elapsed.TotalSeconds > WebWaitSeconds)
+            {
+                Console.WriteLine($"[loginpages] the web side was not ready after {WebWaitSeconds} s");
+                return;
+            }
+            // The fetches' ends are handed over on the main thread, as the game controller does each frame.
+            KxCore.Framework.Thread.CThreadManager.GetInstance().OnGetMsg();
+            System.Threading.Thread.Sleep(5);
+        }
+    }
+
+    private bool WebSideReady() =>
+        logicServerList.GetInstance().IsReady() && (page != "notice" || logicLoginBroadCast.GetInstance().IsReady());
 
     protected override void Update()
     {
