@@ -245,8 +245,11 @@ def choice_button(n):
             f'\n<Object name="Background">{faces}\n</Object></Object>')
 
 
-choices = "".join(f'\n<Object name="wnd_Choose{k}" position="0,{y},0" active="false">{"".join(choice_button(n) for n in range(1, 5))}\n</Object>'
-                  for k, y in ((1, 80), (2, 100), (3, 120)))
+# A list has a button for each channel it can offer: the first (outside a room, no guild) two of
+# public and private, the second three, the third (a guild in a room) all four, the channel in use
+# left out of them when it is one.
+choices = "".join(f'\n<Object name="wnd_Choose{k}" position="0,{y},0" active="false">{"".join(choice_button(n) for n in range(1, buttons + 1))}\n</Object>'
+                  for k, y, buttons in ((1, 80, 2), (2, 100, 3), (3, 120, 4)))
 prefab("Made by tools/content/make_chat_assets.py.", CHOICES,
        "The chat window's three channel choice lists, made at the first tap of its channel button.",
        f'<Object name="ChannelChoices">{choices}\n</Object>')
