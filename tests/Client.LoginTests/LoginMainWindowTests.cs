@@ -178,6 +178,21 @@ public sealed class LoginMainWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_register_click_in_the_frame_the_page_opens_does_nothing()
+    {
+        var rig = Rig(sdk: false);
+        rig.Engine.Step(2, LoginLevelRig.Frame);
+        SetInput("RegisterPage/input_account", "newbie");
+        SetInput("RegisterPage/input_secret0", "pw");
+        SetInput("RegisterPage/input_secret1", "pw");
+        logicLogin_main_page.Find()!.ChangePage(emPage.em_Page_Register);
+        rig.Object("RegisterPage").GetComponent<uiWndRegister>()!.OnClkRegister();
+
+        Assert.False(CServerChoice.GetInstance().IsWaitForRegisterAccount);
+        Assert.Equal(enumNetState.enumNetStateInvalid, rig.Net.GetNetState());
+    }
+
+    [Fact]
     public void A_refused_account_login_empties_both_inputs()
     {
         var rig = Rig(sdk: false);

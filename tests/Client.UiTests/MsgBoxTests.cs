@@ -58,6 +58,37 @@ public sealed class MsgBoxTests : IDisposable
     }
 
     [Fact]
+    public void OkOnABoxOverTheSystemSettingsSendsThePendingVipStatisticOnce()
+    {
+        var statistics = new List<(int number, int state)>();
+        var net = CRoot.GetInstance().GetNetControl();
+        net.OfflineResponder = request =>
+        {
+            if (request.GetInt(0, -1) == (int)KxCore.Net.CustomClient.CLIENT_CUSTOMMSG_BEHAVIOR) statistics.Add((request.GetInt(1, -1), request.GetInt(2, -1)));
+            return false;
+        };
+        try
+        {
+            m_scope.Windows.ShowUI(PersonPage_SystemSet);
+            CVipManager.M_Send = true;
+            Boxes.Push(enumMsgBox_Confirm, "over the settings", Record("settings"), null);
+            m_scope.Harness.Step();
+            Shown.Text("over the settings", Label("content"));
+
+            Window!.GetComponent<uiMessageBox>()!.OnClkOK();
+
+            Assert.False(CVipManager.M_Send);
+            // Beside the page's own opening and closing records.
+            Assert.Equal(new[] { 0 }, statistics.Where(s => s.number == (int)BehaviourNum.BEHAVIOR_TYPE_VIP).Select(s => s.state));
+        }
+        finally
+        {
+            net.OfflineResponder = null;
+            CVipManager.M_Send = false;
+        }
+    }
+
+    [Fact]
     public void OfTwoBoxesTheSecondOpensOnlyInAFrameAfterTheFirstIsAnswered()
     {
         Boxes.Push(enumMsgBox_Confirm, "first", Record("first"), null);

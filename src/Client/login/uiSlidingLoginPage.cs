@@ -19,10 +19,11 @@ public abstract class uiSlidingLoginPage : Behaviour
 
     protected bool IsSliding => m_TimeLabor > 0f;
 
+    /// <summary>Starts the slide with one frame's step at once, so the button waits from this very frame.</summary>
     public virtual void OnOpen()
     {
         m_TimeLabor = 0f;
-        Slide(0f);
+        Slide(Time.deltaTime);
     }
 
     protected override void Update() => Slide(Time.deltaTime);

@@ -122,6 +122,9 @@ public sealed class CCustomNetMsgHooker
         RegisterCustomCallback(CustomServer.CustomServer_GET_VIP_GIFT_RESULT, CVipConfig.OnGetVipGiftResult);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_SHOW_IMAGE, CTopShowModel.GetInstance().OnCallBackTopRole);
         RegisterCustomCallback(CustomServer.CustomServer_REQUEST_PLAYER_EQUIP_INFO, CAvatarEquipManager.GetInstance().OnResponseEquipInfo);
+        // The hub, the customization and the title managers are created in table order like the other
+        // bound owners; their handlers look the instance up at each reply, so a replaced one still hears it.
+        CChatManager.GetInstance();
         RegisterCustomCallback(CustomServer.CustomServer_TRUMPET_CHAT_RESULT, m => CChatManager.GetInstance().onWorldChatResult(m));
         RegisterCustomCallback(CustomServer.CustomServer_GET_USERINFO_SIMPLE, m => CChatManager.GetInstance().AddChatUser(m));
         RegisterCustomCallback(CustomServer.CustomServer_RESPONSE_EXCHANGE_TIMES, CExchangeManager.GetInstance().GetExchangTimesFromServer);
@@ -194,6 +197,7 @@ public sealed class CCustomNetMsgHooker
         RegisterCustomCallback(CustomServer.CutomServer_ChangeName_Result, CChangeNameManager.GetInstance().ResponseChangeName);
         RegisterCustomCallback(CustomServer.CustomServer_GUILD_RENAME_ACK, CChangeNameManager.GetInstance().ResponseChangeName);
         RegisterCustomCallback(CustomServer.CustomServer_ChangePetName_Result, CChangeNameManager.GetInstance().ResponseChangeName);
+        CCustomizationManager.GetInstance();
         RegisterCustomCallback(CustomServer.CustomServer_Response_Customization_Data, m => CCustomizationManager.GetInstance().ResponseCustomization(m));
         RegisterCustomCallback(CustomServer.CustomServer_Response_Customization_Buy, m => CCustomizationManager.GetInstance().ResponseBuy(m));
         RegisterCustomCallback(CustomServer.CustomServer_Response_Customization_Equip, m => CCustomizationManager.GetInstance().ResponseEquip(m));
@@ -302,13 +306,15 @@ public sealed class CCustomNetMsgHooker
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_TUJIAN_SUIT_INFO, CTu2JianConfig.ReceiveOneKind);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_TUJIAN_BUY_ITEM_RESULT, CTu2JianConfig.ReceiveExchange);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_TUJIAN_SUIT_EQUIP_RESULT, CTu2JianConfig.ReceiveOneKeyWear);
-        RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_SEND_ADVERT_AWARD_LIST, CADConfig.GetInstance().ResAwardexInfo);
+        // A static entry of the table: the advert awards' owner is made by its first reply, not here.
+        RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_SEND_ADVERT_AWARD_LIST, m => CADConfig.GetInstance().ResAwardexInfo(m));
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_NEWBIE_GUIDE_STEP_INFO_ACK, CGuideConfig.ReceiveOneNormalTask);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_NEWBIE_GUIDE_CMPT_STEP_ACK, CGuideConfig.ReceiveFinishTask);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_NEWBIE_GUIDE_GET_AWARD_ACK, CGuideConfig.ReceiveAward);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_NEWBIE_GUIDE_STEP_INFO_ACK2, CGuideConfig.ReceiveOneNormalTask2);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_MAKE_FRIEND_ACK, CNewCardConfig.ReceiveMakeFriend);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_SET_FRIEND_CARD_ACK, CNewCardConfig.ReceiveSetFriendCard);
+        CTitleManager.GetInstance();
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_CHILD_TITLE_EQUIP_RESULT, m => CTitleManager.GetInstance().ResponseBabyTitleState(m));
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_CHILD_TITLE_LIST, m => CTitleManager.GetInstance().ResponseBabyTitleList(m));
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_QUICK_EQUIP_DATA, CMyPackageManager.GetInstance().ReceiveFieldIDCloths);

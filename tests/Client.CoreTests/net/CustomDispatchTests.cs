@@ -85,6 +85,30 @@ public sealed class CustomDispatchTests : IDisposable
         Assert.Null(Hooker.GetCallback(1041)!.Target);
     }
 
+    private static System.Reflection.FieldInfo SingleInstanceField(Type owner) =>
+        owner.GetFields(System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static).Single(f => f.FieldType == owner);
+
+    [Theory]
+    [InlineData(typeof(CChatManager), true)]
+    [InlineData(typeof(CCustomizationManager), true)]
+    [InlineData(typeof(CTitleManager), true)]
+    [InlineData(typeof(CADConfig), false)]
+    public void BuildingTheTableCreatesTheBoundOwnersOnly(Type owner, bool created)
+    {
+        var field = SingleInstanceField(owner);
+        object? before = field.GetValue(null);
+        try
+        {
+            field.SetValue(null, null);
+            _ = new CCustomNetMsgHooker();
+            Assert.Equal(created, field.GetValue(null) is not null);
+        }
+        finally
+        {
+            field.SetValue(null, before);
+        }
+    }
+
     [Fact]
     public void TheHandlerGetsTheWholeArrayWithTheIdAtIndexZero()
     {

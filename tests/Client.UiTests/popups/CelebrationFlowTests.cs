@@ -38,6 +38,23 @@ public sealed class CelebrationFlowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => GetItemWndManager.GetInstance().GetItemShowCount() == 0));
     }
 
+    [Fact]
+    public void A_got_item_notice_shows_that_item_its_count_and_its_own_icon_in_the_item_got_box()
+    {
+        const int luckyCharm = 10007;
+        m_rig.LoginToLobby();
+        EnterHome();
+        m_rig.Pushes.GotItems((luckyCharm, 3, 999));
+
+        uiMonoItem? slot = null;
+        Assert.True(m_rig.StepUntil(() => (slot = IHelp.GetUICamera()?.GetComponentInChildren<uiMonoItem>()) is { ConfigID: > 0 }));
+        Assert.Equal(luckyCharm, slot!.ConfigID);
+        Assert.Equal("x3", slot.ShownCount());
+        var icon = KxCore.Framework.Resource.IResourceManager.GetInstance().GetTexture(CShopManager.GetIconPath(luckyCharm));
+        Assert.NotNull(icon);
+        Assert.True(m_rig.StepUntil(() => ReferenceEquals(slot.Icon!.mainTexture, icon)), "the slot shows another picture than the item's icon");
+    }
+
     [Theory]
     [InlineData(new object[] { 1006 }, 0, "without its item count")]
     [InlineData(new object[] { 1006, "three" }, 0, "without its item count")]

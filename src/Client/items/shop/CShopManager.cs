@@ -335,8 +335,7 @@ public sealed partial class CShopManager
 
     /// <summary>
     /// Asks for a type's entries once (the vote store every time, from an empty group). The first
-    /// request is used up only when a request really goes out, so an attempt made before the lobby
-    /// does not leave the tab empty for good.
+    /// request is used up by the attempt, also one made outside the lobby and a game, which then sends nothing.
     /// </summary>
     public void SendRequestNextPageInfoToServer(int type, bool male)
     {

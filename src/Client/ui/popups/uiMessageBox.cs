@@ -153,14 +153,12 @@ public sealed class uiMessageBox : Behaviour
         if (m_protecteTime > 0f) return;
         m_protecteTime = ProtectSeconds;
         m_bUserClked = true;
-        var windows = CWndController.GetInstance();
-        // Read before the answer: closing the box changes the active pages.
-        var lastActive = windows.LastActivePage;
-        var active = windows.ActivePage;
         CMsgBoxControl.GetInstance().OnClkResult(true, true);
         RestoreWorkshopAvatar();
-        if (lastActive == enumPersonPage.PersonPage_Member) CBehavior.SendBehavior(0, BehaviourNum.BEHAVIOR_TYPE_MEMBER);
-        if (active == enumPersonPage.PersonPage_SystemSet && CVipManager.M_Send)
+        // Read once the box has closed: the page under it is the active one again.
+        var windows = CWndController.GetInstance();
+        if (windows.LastActivePage == enumPersonPage.PersonPage_Member) CBehavior.SendBehavior(0, BehaviourNum.BEHAVIOR_TYPE_MEMBER);
+        if (windows.ActivePage == enumPersonPage.PersonPage_SystemSet && CVipManager.M_Send)
         {
             CVipManager.M_Send = false;
             CBehavior.SendBehavior(0, BehaviourNum.BEHAVIOR_TYPE_VIP);
