@@ -164,7 +164,7 @@ public sealed class RedBagWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_grabbed_bag_opens_the_grab_result_with_its_amount_and_asks_nothing_more()
+    public void A_grabbed_bag_grabs_once_more_and_opens_the_grab_result_with_its_amount()
     {
         OpenBag();
         var ids = m_rig.SentIds(() =>
@@ -172,7 +172,7 @@ public sealed class RedBagWindowTests : IDisposable
             m_rig.Reply(() => m_rig.Page<uiRedBagGet>(enumPersonPage.PersonPage_RedbagGet) is not null, 1630, BagId, 2, 30);
             m_rig.Rig.StepUntil(() => false, 100);
         });
-        Assert.DoesNotContain(893, ids);
+        Assert.Single(ids, 893);
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_RedbagOpen));
         Shown.Text("30", m_rig.Page<uiRedBagGet>(enumPersonPage.PersonPage_RedbagGet)!.Amount);
     }

@@ -12,7 +12,7 @@ public sealed class StoreReplyTests : IDisposable
     private static readonly object[] TwoGoods = { 1627, 1, 2, 0, 32001, 1, 50, 7, 5, 0, 32002, 3, 120, 0, 1, 1 };
 
     [Fact]
-    public void A_second_reply_for_a_shop_replaces_its_goods()
+    public void A_second_reply_without_an_emptying_between_leaves_the_goods_twice()
     {
         int raised = 0;
         var shop = CNoticeShopManager.GetInstance();
@@ -22,8 +22,11 @@ public sealed class StoreReplyTests : IDisposable
         Assert.Equal((32002, 3, 120, 0, 1, 1), (shop.GetGoods()[1].nConfigId, shop.GetGoods()[1].nLevel, shop.GetGoods()[1].nPrice,
             shop.GetGoods()[1].nValid, shop.GetGoods()[1].nLimit, shop.GetGoods()[1].nBuyCnt));
         m_rig.PushRead(TwoGoods);
-        Assert.Equal(2, shop.GetGoods().Count);
+        Assert.Equal(new[] { 32001, 32002, 32001, 32002 }, shop.GetGoods().Select(g => g.nConfigId));
         Assert.Equal(2, raised);
+        shop.RequestShopList();
+        m_rig.PushRead(TwoGoods);
+        Assert.Equal(2, shop.GetGoods().Count);
         Assert.Empty(CVitalityManager.GetInstance().GetGoods());
     }
 

@@ -56,13 +56,13 @@ public sealed class PreciousShopTests : IDisposable
     }
 
     [Fact]
-    public void A_diamond_cell_asks_its_price_and_claims_through_the_activity()
+    public void A_diamond_cell_asks_its_price_and_buys_under_activity_94_as_the_home_button_opened_it()
     {
+        CActivityManager.CurrentActivityID = CActivityManager.NoActivity;
         Open();
         var cell = Cell("Item0", 2);
         Assert.Equal(("220", "X1", "90%"), (Text(cell.transform, "diamond/price"), Text(cell.transform, "count"), Text(cell.transform, "discount")));
         Assert.False(Shown(cell.transform, "money"));
-        CActivityManager.CurrentActivityID = 94;
         cell.OnClick();
         Assert.Equal(CTextHelp.Format(T("precious_buy_hint_2"), "220"), LastBox()._text);
         Assert.Equal(new object[] { 937, 94, 902, 2 }, m_rig.Sent(937, () => Answer(LastBox(), true)));

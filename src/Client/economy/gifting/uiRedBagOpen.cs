@@ -43,8 +43,8 @@ public sealed class uiRedBagOpen : Behaviour
         result.IsRefreshResult = false;
         switch (result.Result)
         {
-            // Already grabbed: the amount got is in the result, so the grab result shows it and nothing more is asked.
             case 2:
+                RedBagPages.Bags.RequestGetRedBag(result.RedbagID);
                 RedBagPages.Bags.RedBagID = result.RedbagID;
                 RedBagPages.Windows.HideUI(enumPersonPage.PersonPage_RedbagOpen);
                 RedBagPages.Windows.ShowUI(enumPersonPage.PersonPage_RedbagGet);

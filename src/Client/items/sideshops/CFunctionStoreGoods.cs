@@ -2,12 +2,12 @@ using KxCore.Net;
 
 namespace KxCore.Logic;
 
-/// <summary>The goods list of one function store, asked for with its store type and replaced by each function store reply.</summary>
+/// <summary>The goods list of one function store, asked for with its store type and added to by each function store reply.</summary>
 public abstract class CFunctionStoreGoods<TItem> where TItem : FunctionStoreItem, new()
 {
     private readonly List<TItem> m_goods = new();
 
-    /// <summary>Told each time the goods list has been replaced.</summary>
+    /// <summary>Told each time a reply has added to the goods list.</summary>
     public OnShopListChanged? ShopListChanged;
 
     protected abstract int Store { get; }
@@ -32,10 +32,9 @@ public abstract class CFunctionStoreGoods<TItem> where TItem : FunctionStoreItem
     /// <summary>Buys from this store (request 859 with its store type).</summary>
     public void RequestBuy(int configId, int count) => FunctionStoreBuy.Send(Store, configId, count);
 
-    /// <summary>The reply's rows replace the list, and the windows are told.</summary>
-    public void Replace(IEnumerable<IReadOnlyList<int>> rows)
+    /// <summary>The reply's rows go after the goods held, and the windows are told; emptying is the asker's.</summary>
+    public void Append(IEnumerable<IReadOnlyList<int>> rows)
     {
-        Clear();
         foreach (var row in rows)
         {
             var item = new TItem();

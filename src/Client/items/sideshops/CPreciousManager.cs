@@ -1,5 +1,6 @@
 using System.Globalization;
 using KxCore.Framework;
+using KxCore.Net;
 
 namespace KxCore.Logic;
 
@@ -50,6 +51,14 @@ public sealed class CPreciousManager
         }
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Precious);
     }
+
+    /// <summary>A diamond purchase (937): [94, goods id, slot], whichever activity the activity centre has in hand.</summary>
+    public static void RequestBuy(PreciousData data) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, msg =>
+    {
+        msg.Push(ActivityId);
+        msg.Push(data.id);
+        msg.Push(data.shop_index);
+    });
 
     public void AskBuyShopAccept(CDataArray msg) =>
         CMsgManager.GetInstance().PushHintUseTextHelp(msg.GetInt(2, 0) == 1 ? "shop_flashsale_buy_hint1" : "shop_flashsale_buy_hint0", false);

@@ -50,7 +50,7 @@ public sealed class uiPreciousItem : Behaviour
             string ask = CTextHelp.Format(texts.GetText("precious_buy_hint_2", "{0}"), data.pay_dcash.ToString(CultureInfo.InvariantCulture));
             CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, ask, (ok, _) =>
             {
-                if (ok) CActivityManager.GetInstance().AcceptAward(data.id, data.shop_index);
+                if (ok) CPreciousManager.RequestBuy(data);
             }, null);
             return;
         }

@@ -11,9 +11,9 @@ public static class cbIdol
     public const int GoodsStride = 6;
 
     /// <summary>
-    /// Goods of the notice (1) or vitality (2) shop, six values each from index 4. Each reply replaces
-    /// its shop's list, so a list fetched anew after a purchase holds every goods once. Goods the count
-    /// claims beyond the values sent are kept with their values 0.
+    /// Goods of the notice (1) or vitality (2) shop, six values each from index 4, added after the goods
+    /// its shop holds (the shop empties its list when it asks). Goods the count claims beyond the values
+    /// sent are kept with their values 0.
     /// </summary>
     public static void OnReceiveNoticeShopData(CDataArray msg)
     {
@@ -29,10 +29,8 @@ public static class cbIdol
             reply.Position = at > reply.Units ? reply.Units : (int)at;
             rows.Add(Enumerable.Range(0, GoodsStride).Select(_ => reply.Int()).ToArray());
         }
-        // Each reply is the whole list: appended, a second reply without the window emptying the
-        // list first (a refresh after a purchase) would show every good twice.
-        if (type == CNoticeShopManager.StoreType) CNoticeShopManager.GetInstance().Replace(rows);
-        else CVitalityManager.GetInstance().Replace(rows);
+        if (type == CNoticeShopManager.StoreType) CNoticeShopManager.GetInstance().Append(rows);
+        else CVitalityManager.GetInstance().Append(rows);
     }
 
     public static void OnIdolLevelupResult(CDataArray msg) => CIdolManager.OnIdolLevelupResult(msg);

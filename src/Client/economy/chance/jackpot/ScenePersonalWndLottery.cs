@@ -198,6 +198,7 @@ public sealed class ScenePersonalWndLottery : IMonoBase
     {
         for (int i = 0; i < data._rewardData._rewardList.Count && i < m_boxes.Length; i++)
             if (m_boxes[i] is { } box) box.Step = data._rewardData._rewardList[i];
+        // In 64 bits: a period past 24.8 days would overflow a 32-bit product and never count down.
         m_leftTime = (long)data._lastTime * 1000;
         m_actrestTime = (long)data._actrestTime * 1000;
         ShowLuck(data._luckValue, data._lotteryCount);
