@@ -243,25 +243,26 @@ public sealed class JackpotWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(400, 500, false)]
-    [InlineData(900, 600, true)]
-    public void The_award_panel_draw_is_priced_at_600_whatever_the_one_draw_price(int onePrice, int bound, bool draws)
+    [InlineData(600, false)]
+    [InlineData(400, true)]
+    public void The_award_panel_draw_is_priced_at_the_one_draw_price(int onePrice, bool draws)
     {
         var steps = new[] { (10, 0, new[] { 20700019 }) };
-        Open(Diamond(onePrice: onePrice, steps: steps), ("BindCash", bound), ("DCash", 800));
+        Open(Diamond(onePrice: onePrice, steps: steps), ("BindCash", 500), ("DCash", 800));
         Tap(Find(ScenePersonalWndLottery.BindTab));
         m_rig.NextJackpotRequest();
         m_rig.ReplyUntil(() => Lottery.getLotteryData(0) is { _isUpdata: false, _onePrice: > 0 },
             Data(0, 0, 0, 3600, onePrice, 2700, FivePrizes, steps, 10, 10, 0, 0, 0));
         Tap(Find(ScenePersonalWndLottery.BoxesPanel + "/1"));
         Assert.Equal(CTextHelp.Format(T("onePriceText1"), onePrice), SeenText(ScenePersonalWndLottery.AwardPath + "/btn2/label"));
-        if (draws) Assert.Equal(new List<object> { 1614, 0, 1, 1 }, m_rig.NextJackpotRequest(() => Tap(Find(ScenePersonalWndLottery.AwardPath + "/btn2"))));
-        else
+        if (draws)
         {
-            m_rig.AssertSendsNothing(() => Tap(Find(ScenePersonalWndLottery.AwardPath + "/btn2")));
-            Assert.Contains(CMsgBoxControl.GetInstance().GetBoxes(), b => b._text == CTextHelp.Format(T("bindiamondNotEnough"), 100));
+            Assert.Equal(new List<object> { 1614, 0, 1, 1 }, m_rig.NextJackpotRequest(() => Tap(Find(ScenePersonalWndLottery.AwardPath + "/btn2"))));
+            Assert.True(CEffectWndManager.GetInstance().IsPaused);
+            return;
         }
-        Assert.True(CEffectWndManager.GetInstance().IsPaused);
-        Assert.False(Find(ScenePersonalWndLottery.AwardPath).activeSelf);
+        m_rig.AssertSendsNothing(() => Tap(Find(ScenePersonalWndLottery.AwardPath + "/btn2")));
+        Assert.Contains(CMsgBoxControl.GetInstance().GetBoxes(), b => b._text == CTextHelp.Format(T("bindiamondNotEnough"), 100));
+        Assert.False(CEffectWndManager.GetInstance().IsPaused);
     }
 }

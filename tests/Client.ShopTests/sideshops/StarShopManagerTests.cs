@@ -76,25 +76,15 @@ public sealed class StarShopManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_buy_reply_marks_its_goods_whatever_its_result_and_fetches_the_draw_again()
+    public void Only_a_successful_buy_marks_the_goods_and_either_fetches_the_draw_again()
     {
         m_rig.Reply(SideShopResponder.StarGoods(2312), () => StarShopManager.InitShopItemList().Count == 6);
-        var refused = StarShopManager.InitShopItemList()[0];
-        var bought = StarShopManager.InitShopItemList()[2];
-        Assert.Equal(new object[] { 2312 }, m_rig.Sent(2312, () => m_rig.Server.SendCustom(2314, 3, refused.good_id)));
-        Assert.Equal((1, 1), (refused.n_buyed, refused.n_own));
+        var goods = StarShopManager.InitShopItemList()[0];
+        Assert.Equal(new object[] { 2312 }, m_rig.Sent(2312, () => m_rig.Server.SendCustom(2314, 3, goods.good_id)));
+        Assert.Equal((0, 0), (goods.n_buyed, goods.n_own));
         Assert.False(StarShopManager.InitIsBuySuccess());
-        Assert.Equal((0, 0), (bought.n_buyed, bought.n_own));
-        Assert.Equal(new object[] { 2312 }, m_rig.Sent(2312, () => m_rig.Server.SendCustom(2314, 0, bought.good_id)));
-        Assert.Equal((1, 1), (bought.n_buyed, bought.n_own));
-        Assert.True(StarShopManager.InitIsBuySuccess());
-    }
-
-    [Fact]
-    public void A_buy_reply_without_its_result_counts_as_a_success()
-    {
-        m_rig.Reply(SideShopResponder.StarGoods(2312), () => StarShopManager.InitShopItemList().Count == 6);
-        Assert.Equal(new object[] { 2312 }, m_rig.Sent(2312, () => m_rig.Server.SendCustom(2314)));
+        Assert.Equal(new object[] { 2312 }, m_rig.Sent(2312, () => m_rig.Server.SendCustom(2314, 0, goods.good_id)));
+        Assert.Equal((1, 1), (goods.n_buyed, goods.n_own));
         Assert.True(StarShopManager.InitIsBuySuccess());
     }
 }

@@ -141,19 +141,23 @@ public sealed class StarShopManager : StarShopConfig
     }
 
     /// <summary>
-    /// A buy answer after a good draw marks the goods bought and owned whatever its result: the draw
-    /// fetched again at once brings the server's own marks.
+    /// A buy answer: only a success marks the goods bought and owned, since a refused purchase marked
+    /// so would show the goods sold to the player until the draw fetched again comes; either way it is fetched.
     /// </summary>
     public static void InitBuyGiftData(CDataArray msg)
     {
-        m_buysuccess = msg.GetInt(1, 0);
+        // A reply cut before its result is no success.
+        m_buysuccess = msg.GetInt(1, -1);
         m_goodid = msg.GetInt(2, 0);
         if (open_succ != 0) return;
-        foreach (var item in m_itemList)
+        if (m_buysuccess == 0)
         {
-            if (item.good_id != m_goodid) continue;
-            item.n_buyed = 1;
-            item.n_own = 1;
+            foreach (var item in m_itemList)
+            {
+                if (item.good_id != m_goodid) continue;
+                item.n_buyed = 1;
+                item.n_own = 1;
+            }
         }
         OpenShop();
         uiStarShopRecover.shouldRefreshItem = true;

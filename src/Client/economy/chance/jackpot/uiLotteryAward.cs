@@ -84,35 +84,38 @@ public sealed class uiLotteryAward : Behaviour
         gameObject.SetActive(false);
     }
 
-    /// <summary>The panel's own draw price, whatever the one-draw price its button reads.</summary>
-    public const int DrawPrice = 600;
-
     /// <summary>
-    /// The second button: a single draw priced at a fixed 600. The popups pause and the panel hides in
-    /// every case but a diamond check that fails.
+    /// The second button: a single draw at the record's one-draw price, the price its label shows (a
+    /// fixed 600 would refuse or allow a draw against another figure than the one on the button). The
+    /// popups pause only when a draw goes out: without one no result panel comes to resume them.
     /// </summary>
     public void OnConfirm(GameObject? go)
     {
         var lottery = CLotteryNew.GetInstance();
         var record = lottery.GetCurLotteryData();
+        int price = record._onePrice;
         var props = IHelp.GetMainRole()?.GetNetProperty();
         if (lottery.costType == enumLotteryCostType.enumLotteryCostType_Diamond)
         {
-            if (record._Diamondquancount != 0 || (props?.GetInt("SocreCash", 0) ?? 0) > DrawPrice - 1) lottery.RequestStartClottery(1);
+            if (record._Diamondquancount != 0 || (props?.GetInt("SocreCash", 0) ?? 0) >= price) Draw();
             else CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, CTextHelp.GetInstance().GetText("score_cache_low"), OnConfirmScore_Cache, null);
+            gameObject.SetActive(false);
+            return;
         }
-        else
-        {
-            int bound = props?.GetInt("BindCash", 0) ?? 0;
-            int diamonds = props?.GetInt("DCash", 0) ?? 0;
-            if (bound >= DrawPrice) lottery.RequestStartClottery(1);
-            else if (diamonds > DrawPrice - 1)
-                CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel,
-                    CTextHelp.Format(CTextHelp.GetInstance().GetText("bindiamondNotEnough"), DrawPrice - bound), OnConfirmLotteryCost, null);
-            else if (!CurrencyGetManager.CheckCurrencyState(enumCurrencyType.DIAMOND, DrawPrice - bound, "bindiamondNotEnough1")) return;
-        }
-        CEffectWndManager.GetInstance().Pause();
+        int bound = props?.GetInt("BindCash", 0) ?? 0;
+        int diamonds = props?.GetInt("DCash", 0) ?? 0;
+        if (bound >= price) Draw();
+        else if (diamonds >= price)
+            CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel,
+                CTextHelp.Format(CTextHelp.GetInstance().GetText("bindiamondNotEnough"), price - bound), OnConfirmLotteryCost, null);
+        else if (!CurrencyGetManager.CheckCurrencyState(enumCurrencyType.DIAMOND, price - bound, "bindiamondNotEnough1")) return;
         gameObject.SetActive(false);
+    }
+
+    private static void Draw()
+    {
+        CLotteryNew.GetInstance().RequestStartClottery(1);
+        CEffectWndManager.GetInstance().Pause();
     }
 
     public void OnBgClick(GameObject? go) => gameObject.SetActive(false);
@@ -124,6 +127,6 @@ public sealed class uiLotteryAward : Behaviour
 
     public void OnConfirmLotteryCost(bool confirmed, CDataArray? userData)
     {
-        if (confirmed) CLotteryNew.GetInstance().RequestStartClottery(1);
+        if (confirmed) Draw();
     }
 }
