@@ -378,4 +378,41 @@ public sealed class WaitingRoomWindowTests : IDisposable
         WaitingRoomRig.Window.ShowEnergyValueWnd();
         Assert.Contains(Text("buy_energy_over_flow"), Hints);
     }
+
+    [Fact]
+    public void TheBetButtonStaysHiddenWhateverTheRoomsWager()
+    {
+        WaitingRoomRig.MainProps.SetInt("WagerId", 1);
+        WaitingRoomHelper.IsShowBetButton = true;
+        WaitingRoomHelper.IsNeedRefreshRoomOwner = true;
+        m_rig.Engine.Step(2);
+        Assert.False(WaitingRoomHelper.IsShowBetButton);
+        Assert.False(Obj(uiWaitingRoom.Root + "anchorRB/Btn_Bet").activeSelf);
+    }
+
+    [Fact]
+    public void TheRoomWindowStartsTheSystemBroadcastAndAHiddenWindowLetsItWait()
+    {
+        var broadcast = CSystemBroadCast.GetInstance();
+        broadcast.Clear();
+        broadcast.PlayFlag = false;
+        try
+        {
+            broadcast.Push("The hall opens at eight", 1);
+            // The framework's hide, as when another page takes the screen.
+            WaitingRoomRig.Window.OnPageHide();
+            m_rig.Engine.Step(3);
+            Assert.False(broadcast.PlayFlag);
+            Assert.False(broadcast.IsMsgEmpty());
+            WaitingRoomRig.Window.OnPageShow();
+            m_rig.Engine.Step();
+            Assert.True(broadcast.PlayFlag);
+            Assert.True(broadcast.IsMsgEmpty());
+        }
+        finally
+        {
+            broadcast.Clear();
+            broadcast.PlayFlag = false;
+        }
+    }
 }
