@@ -415,4 +415,27 @@ public sealed class WaitingRoomWindowTests : IDisposable
             broadcast.PlayFlag = false;
         }
     }
+
+    [Fact]
+    public void AGiftEffectOnARoleWithoutAnEffectNodeIsLoggedEvenWithoutAnEffectPath()
+    {
+        var role = WaitingRoomRig.AddRole(101, new Vector3(1, 0, 0));
+        if (role.GetTransform()!.Find("effect") is { } node) EngineObject.DestroyImmediate(node.gameObject);
+        var logged = new List<string>();
+        void Hear(LogKind kind, string message, EngineObject? context) => logged.Add(message);
+        var log = CLogHelp.GetInstance();
+        int level = log.LogLevel;
+        log.LogLevel = (int)CLogHelp.ELogLevel.LogLevel_Debug;
+        EngineLog.MessageLogged += Hear;
+        try
+        {
+            WaitingRoomRig.Window.PlayEffect(101, 999, 1);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Hear;
+            log.LogLevel = level;
+        }
+        Assert.Contains(logged, m => m.EndsWith("can not find bone", StringComparison.Ordinal));
+    }
 }
