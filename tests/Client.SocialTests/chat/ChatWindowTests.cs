@@ -20,7 +20,6 @@ public sealed class ChatWindowTests : IDisposable
     public void Dispose()
     {
         uiChatManager.ResetShared();
-        uiChatManager.OperatorCommandsEnabled = false;
         m_rig?.Dispose();
     }
 
@@ -254,16 +253,32 @@ public sealed class ChatWindowTests : IDisposable
         Assert.True(rig.NotSent(1016));
     }
 
-    [Fact]
-    public void An_operator_looking_line_is_an_ordinary_line_in_player_builds()
+    [Theory]
+    [InlineData("/gmx y")]
+    [InlineData("/GM add 5")]
+    [InlineData("/Gm2")]
+    public void An_operator_line_goes_out_as_typed_as_the_own_private_request_and_stays_in_the_input(string typed)
     {
         var rig = Login();
         var window = OpenPublic();
-        Type(window, "/gmx y");
+        Type(window, typed);
+        Send(window);
+        Assert.Equal(new List<object> { ChatRig.Own, "Ann", typed }, rig.Sent(1022));
+        Assert.True(rig.NotSent(1016));
+        Assert.Equal(0, CMsgBoxControl.GetInstance().GetCount());
+        Assert.Equal(typed, window.ActiveInput!.transform.parent!.GetComponent<UIInput>()!.value);
+    }
+
+    [Fact]
+    public void A_bare_GM_is_an_ordinary_line_of_the_channel()
+    {
+        var rig = Login();
+        var window = OpenPublic();
+        Type(window, "/GM");
         Send(window);
         var box = CMsgBoxControl.GetInstance().GetBoxes().Single();
         box._callBack!(true, box._userData);
-        Assert.Equal(new List<object> { "/gmx y", 1 }, rig.Sent(1016));
+        Assert.Equal(new List<object> { "/GM", 1 }, rig.Sent(1016));
         Assert.True(rig.NotSent(1022));
     }
 
