@@ -152,6 +152,23 @@ public sealed class ChatWindowTests : IDisposable
         Assert.False(mic.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void While_talking_a_new_private_peer_brings_back_no_text_input()
+    {
+        Login();
+        var window = Open(enumPersonPage.PersonPage_Shop);
+        Assert.Equal(enumChatChannel.enumChatChannel_Private, Hub.ActiveChannel);
+        window.OnClkVoice();
+        Frames(1);
+        Assert.Equal(enumInputType.enumInputType_Voice, uiChatManager.CurrentInputType);
+        Hub.PrivateTargetID = 4321;
+        Frames(2);
+        Assert.False(Node(window, "SubWnd_Main/root/1/Input/input_Private").activeSelf);
+        Assert.False(Node(window, "SubWnd_Main/root/1/Input/input_Other").activeSelf);
+        window.OnClkVoice();
+        Assert.True(Node(window, "SubWnd_Main/root/1/Input/input_Private").activeSelf);
+    }
+
     private uiChatManager OpenPublic()
     {
         var window = Open(enumPersonPage.PersonPage_MyFamily);

@@ -149,6 +149,7 @@ public sealed partial class uiChatManager
     public void _ResetInputContent()
     {
         bool priv = Hub.ActiveChannel == enumChatChannel.enumChatChannel_Private;
+        // While talking the press-to-talk face holds the inputs' place: a new channel or peer must not lay a text input over it.
         bool text = s_CurrentInputType == enumInputType.enumInputType_Text;
         m_InputContent[0]?.SetActive(priv && text);
         m_InputContent[1]?.SetActive(!priv && text);
