@@ -356,6 +356,7 @@ public static class CCardShow
         var pairs = new List<(int, object)>();
         if (edits.Description != card.GetWideStr(enumCardParams.enumCardParam_Description)) pairs.Add(((int)enumCardParams.enumCardParam_Description, edits.Description));
         if (edits.Sign != card.GetWideStr(enumCardParams.enumCardParam_ProfileSign)) pairs.Add(((int)enumCardParams.enumCardParam_ProfileSign, edits.Sign));
+        // The home town is not refused like the two free texts, yet other players read it: it goes out masked.
         if (edits.Home != card.GetWideStr(enumCardParams.enumCardParam_Home))
             pairs.Add(((int)enumCardParams.enumCardParam_Home, CSensitiveWordManager.GetInstance().FilterSensitiveWordAll(edits.Home)));
         if (edits.TitleId != card.GetInt(enumCardParams.enumCardParam_TitleID, 0)) pairs.Add(((int)enumCardParams.enumCardParam_TitleID, edits.TitleId));
