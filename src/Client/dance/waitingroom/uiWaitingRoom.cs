@@ -873,7 +873,7 @@ public sealed class uiWaitingRoom : IMonoBase
             CLogHelp.GetInstance().Log("can not find bone");
             return;
         }
-        if (CMiscHelp.Instantiate(path) is not { } effect) return;
+        if (path.Length == 0 || CMiscHelp.Instantiate(path) is not { } effect) return;
         effect.transform.SetParent(bone, false);
         effect.transform.localPosition = Vector3.Zero;
         effect.transform.localScale = Vector3.One;
