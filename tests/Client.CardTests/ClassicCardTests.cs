@@ -159,6 +159,29 @@ public sealed class ClassicCardTests : IDisposable
         Assert.Equal(new object[] { 1007, Other }, m_rig.Next(1007, view.OnClkPrise));
     }
 
+    [Fact]
+    public void Following_into_a_room_sends_the_halls_cross_server_flag_not_the_room_informations()
+    {
+        m_rig.SendCard(Other, (2, "Nova"));
+        var page = m_rig.Open(Other);
+        var view = page.Find(View)!.GetComponent<uiCardWndView>()!;
+        var rooms = CRoomMananger.GetInstance();
+        int hall = rooms.CurRoomCross;
+        rooms.CurRoomCross = 0;
+        try
+        {
+            m_rig.Reply(new object[] { 1048, Other, 7, 3, 0, 0, 1 }, () => Cards.IsCross == 1);
+            var entry = m_rig.Rig.Serve(() => m_rig.Server.Expect(16), view.OnClkFollow).Fields();
+            Assert.Equal(new[] { 0, 0, 3, 7, 0, 0 }, Enumerable.Range(0, 6).Select(_ => entry.Int()).ToArray());
+            Assert.Equal("", entry.Text());
+            Assert.Equal(0, entry.Int());
+        }
+        finally
+        {
+            rooms.CurRoomCross = hall;
+        }
+    }
+
     [Theory]
     [InlineData("2", true)]
     [InlineData("1", false)]

@@ -378,4 +378,64 @@ public sealed class WaitingRoomWindowTests : IDisposable
         WaitingRoomRig.Window.ShowEnergyValueWnd();
         Assert.Contains(Text("buy_energy_over_flow"), Hints);
     }
+
+    [Fact]
+    public void TheBetButtonStaysHiddenWhateverTheRoomsWager()
+    {
+        WaitingRoomRig.MainProps.SetInt("WagerId", 1);
+        WaitingRoomHelper.IsShowBetButton = true;
+        WaitingRoomHelper.IsNeedRefreshRoomOwner = true;
+        m_rig.Engine.Step(2);
+        Assert.False(WaitingRoomHelper.IsShowBetButton);
+        Assert.False(Obj(uiWaitingRoom.Root + "anchorRB/Btn_Bet").activeSelf);
+    }
+
+    [Fact]
+    public void TheRoomWindowStartsTheSystemBroadcastAndAHiddenWindowLetsItWait()
+    {
+        var broadcast = CSystemBroadCast.GetInstance();
+        broadcast.Clear();
+        broadcast.PlayFlag = false;
+        try
+        {
+            broadcast.Push("The hall opens at eight", 1);
+            // The framework's hide, as when another page takes the screen.
+            WaitingRoomRig.Window.OnPageHide();
+            m_rig.Engine.Step(3);
+            Assert.False(broadcast.PlayFlag);
+            Assert.False(broadcast.IsMsgEmpty());
+            WaitingRoomRig.Window.OnPageShow();
+            m_rig.Engine.Step();
+            Assert.True(broadcast.PlayFlag);
+            Assert.True(broadcast.IsMsgEmpty());
+        }
+        finally
+        {
+            broadcast.Clear();
+            broadcast.PlayFlag = false;
+        }
+    }
+
+    [Fact]
+    public void AGiftEffectOnARoleWithoutAnEffectNodeIsLoggedEvenWithoutAnEffectPath()
+    {
+        var role = WaitingRoomRig.AddRole(101, new Vector3(1, 0, 0));
+        if (role.GetTransform()!.Find("effect") is { } node) EngineObject.DestroyImmediate(node.gameObject);
+        var logged = new List<string>();
+        void Hear(LogKind kind, string message, EngineObject? context) => logged.Add(message);
+        var log = CLogHelp.GetInstance();
+        int level = log.LogLevel;
+        log.LogLevel = (int)CLogHelp.ELogLevel.LogLevel_Debug;
+        EngineLog.MessageLogged += Hear;
+        try
+        {
+            WaitingRoomRig.Window.PlayEffect(101, 999, 1);
+        }
+        finally
+        {
+            EngineLog.MessageLogged -= Hear;
+            log.LogLevel = level;
+        }
+        Assert.Contains(logged, m => m.EndsWith("can not find bone", StringComparison.Ordinal));
+    }
 }

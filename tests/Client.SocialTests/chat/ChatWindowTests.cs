@@ -20,7 +20,6 @@ public sealed class ChatWindowTests : IDisposable
     public void Dispose()
     {
         uiChatManager.ResetShared();
-        uiChatManager.OperatorCommandsEnabled = false;
         m_rig?.Dispose();
     }
 
@@ -153,6 +152,23 @@ public sealed class ChatWindowTests : IDisposable
         Assert.False(mic.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void While_talking_a_new_private_peer_brings_back_no_text_input()
+    {
+        Login();
+        var window = Open(enumPersonPage.PersonPage_Shop);
+        Assert.Equal(enumChatChannel.enumChatChannel_Private, Hub.ActiveChannel);
+        window.OnClkVoice();
+        Frames(1);
+        Assert.Equal(enumInputType.enumInputType_Voice, uiChatManager.CurrentInputType);
+        Hub.PrivateTargetID = 4321;
+        Frames(2);
+        Assert.False(Node(window, "SubWnd_Main/root/1/Input/input_Private").activeSelf);
+        Assert.False(Node(window, "SubWnd_Main/root/1/Input/input_Other").activeSelf);
+        window.OnClkVoice();
+        Assert.True(Node(window, "SubWnd_Main/root/1/Input/input_Private").activeSelf);
+    }
+
     private uiChatManager OpenPublic()
     {
         var window = Open(enumPersonPage.PersonPage_MyFamily);
@@ -254,16 +270,32 @@ public sealed class ChatWindowTests : IDisposable
         Assert.True(rig.NotSent(1016));
     }
 
-    [Fact]
-    public void An_operator_looking_line_is_an_ordinary_line_in_player_builds()
+    [Theory]
+    [InlineData("/gmx y")]
+    [InlineData("/GM add 5")]
+    [InlineData("/Gm2")]
+    public void An_operator_line_goes_out_as_typed_as_the_own_private_request_and_stays_in_the_input(string typed)
     {
         var rig = Login();
         var window = OpenPublic();
-        Type(window, "/gmx y");
+        Type(window, typed);
+        Send(window);
+        Assert.Equal(new List<object> { ChatRig.Own, "Ann", typed }, rig.Sent(1022));
+        Assert.True(rig.NotSent(1016));
+        Assert.Equal(0, CMsgBoxControl.GetInstance().GetCount());
+        Assert.Equal(typed, window.ActiveInput!.transform.parent!.GetComponent<UIInput>()!.value);
+    }
+
+    [Fact]
+    public void A_bare_GM_is_an_ordinary_line_of_the_channel()
+    {
+        var rig = Login();
+        var window = OpenPublic();
+        Type(window, "/GM");
         Send(window);
         var box = CMsgBoxControl.GetInstance().GetBoxes().Single();
         box._callBack!(true, box._userData);
-        Assert.Equal(new List<object> { "/gmx y", 1 }, rig.Sent(1016));
+        Assert.Equal(new List<object> { "/GM", 1 }, rig.Sent(1016));
         Assert.True(rig.NotSent(1022));
     }
 

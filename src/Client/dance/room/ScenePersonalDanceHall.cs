@@ -94,6 +94,7 @@ public sealed class ScenePersonalDanceHall : IMonoBase
         for (int i = 0; i < 4; i++)
         {
             if (m_tabButtons[i] is not { } button) continue;
+            // From the recorded place: a page shown again must not raise its tabs a second time.
             button.transform.localPosition = m_tabStart[i] + (level >= Common.PROTECTED_LEVEL ? new Vector3(0, LevelTabShift, 0) : Vector3.Zero);
             button.SetActive(true);
         }

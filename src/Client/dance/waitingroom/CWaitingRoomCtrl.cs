@@ -195,12 +195,6 @@ public sealed class CWaitingRoomCtrl : Behaviour
     protected override void LateUpdate()
     {
         if (InWaitingRoom) CWalkManager.GetInstance().OnTick();
-        var broadcast = CSystemBroadCast.GetInstance();
-        if (broadcast.IfShowValid())
-        {
-            CSystemBroadCast.GetBroadCastPos(out var left, out var right);
-            broadcast.Invok(left, right, false, null);
-        }
         CRoot.GetInstance().OnAfterAnim();
     }
 

@@ -361,8 +361,8 @@ public sealed class uiWaitingRoom : IMonoBase
         ShowBetButton();
     }
 
-    /// <summary>The bet button shows while the player's room property "WagerId" is above 0 (the room takes bets).</summary>
-    private void ShowBetButton() => m_betBtn?.SetActive(MainInt("WagerId", 0) > 0);
+    /// <summary>The room window never offers the bet button, whatever the room's wager.</summary>
+    private void ShowBetButton() => m_betBtn?.SetActive(false);
 
     private void RefreshTeam()
     {
@@ -402,6 +402,12 @@ public sealed class uiWaitingRoom : IMonoBase
         WaitingRoomUIInit();
         m_folding?.Update(Time.deltaTime);
         m_quickChat?.SetActive(!windows.IsExist(enumPersonPage.PersonPage_Chat));
+        var broadcast = CSystemBroadCast.GetInstance();
+        if (broadcast.IfShowValid())
+        {
+            CSystemBroadCast.GetBroadCastPos(out var left, out var right);
+            broadcast.Invok(left, right, false, null);
+        }
         if (WaitingRoomHelper.IsRoomOwner())
         {
             var songs = CSongManager.GetInstance();
@@ -862,13 +868,12 @@ public sealed class uiWaitingRoom : IMonoBase
         if (role?.GetTransform() is not { } node) return;
         string path = CGiftManager.GetInstance().GetEffectPath((enumGift)giftId, num, out float life);
         var bone = node.Find("effect");
-        if (path.Length == 0) return;
         if (bone is null)
         {
             CLogHelp.GetInstance().Log("can not find bone");
             return;
         }
-        if (CMiscHelp.Instantiate(path) is not { } effect) return;
+        if (path.Length == 0 || CMiscHelp.Instantiate(path) is not { } effect) return;
         effect.transform.SetParent(bone, false);
         effect.transform.localPosition = Vector3.Zero;
         effect.transform.localScale = Vector3.One;

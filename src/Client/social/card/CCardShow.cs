@@ -134,8 +134,12 @@ public static class CCardShow
         follow.gameObject.SetActive(cards.RoomInfoHost == cards.GetTargetUserID() && cards.RoomID > 0);
     }
 
-    /// <summary>Joins the target's room as the room information says; a password room opens the given password box instead.</summary>
-    public static void FollowIntoRoom(Transform? passwordBox)
+    /// <summary>
+    /// Joins the target's room as the room information says; a password room opens the given password
+    /// box instead. A dance room is entered with the stored cross-server flag by the combined panel, with
+    /// the hall's own flag by the classic view.
+    /// </summary>
+    public static void FollowIntoRoom(Transform? passwordBox, bool storedCross)
     {
         var cards = logicCardManager.GetInstance();
         if (cards.RoomInfoHost != cards.GetTargetUserID()) return;
@@ -151,7 +155,8 @@ public static class CCardShow
         switch (cards.MainRoomType)
         {
             case 0:
-                rooms.EntryRoom(0, (RoomType)cards.RoomType, cards.RoomID, "", cards.IsCross);
+                if (storedCross) rooms.EntryRoom(0, (RoomType)cards.RoomType, cards.RoomID, "", cards.IsCross);
+                else rooms.EntryRoom(0, (RoomType)cards.RoomType, cards.RoomID, "");
                 break;
             case 1:
                 CMarryListManager.RequestEntryMarryRoom(0, CMarryListManager.EntryMarryRoomMainType, cards.RoomID);
@@ -351,6 +356,7 @@ public static class CCardShow
         var pairs = new List<(int, object)>();
         if (edits.Description != card.GetWideStr(enumCardParams.enumCardParam_Description)) pairs.Add(((int)enumCardParams.enumCardParam_Description, edits.Description));
         if (edits.Sign != card.GetWideStr(enumCardParams.enumCardParam_ProfileSign)) pairs.Add(((int)enumCardParams.enumCardParam_ProfileSign, edits.Sign));
+        // The home town is not refused like the two free texts, yet other players read it: it goes out masked.
         if (edits.Home != card.GetWideStr(enumCardParams.enumCardParam_Home))
             pairs.Add(((int)enumCardParams.enumCardParam_Home, CSensitiveWordManager.GetInstance().FilterSensitiveWordAll(edits.Home)));
         if (edits.TitleId != card.GetInt(enumCardParams.enumCardParam_TitleID, 0)) pairs.Add(((int)enumCardParams.enumCardParam_TitleID, edits.TitleId));

@@ -247,7 +247,7 @@ public sealed class uiCardWndView : CCardPanel
         CustomRequest.Send(CustomClient.CustomClient_Add_Player_Focus, m => m.Push(Target));
     }
 
-    public void OnClkFollow() => CCardShow.FollowIntoRoom(transform.Find("uiPasswordCheck"));
+    public void OnClkFollow() => CCardShow.FollowIntoRoom(transform.Find("uiPasswordCheck"), false);
 
     public void OnClkPing() => CFamilyManager.GetInstance().RequsetPingData(Target);
 

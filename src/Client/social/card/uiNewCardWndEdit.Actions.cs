@@ -183,7 +183,7 @@ public sealed partial class uiNewCardWndEdit
         CustomRequest.Send(CustomClient.CustomClient_Add_Player_Focus, m => m.Push(Target));
     }
 
-    public void OnClkFollow() => CCardShow.FollowIntoRoom(transform.parent?.Find("uiPasswordCheck"));
+    public void OnClkFollow() => CCardShow.FollowIntoRoom(transform.parent?.Find("uiPasswordCheck"), true);
 
     public void OnClkPing() => CFamilyManager.GetInstance().RequsetPingData(Target);
 

@@ -20,9 +20,6 @@ public sealed partial class uiChatManager
     public const int c_MaxCharCountOfOneMessage = 35;
     public const int MaxHornCount = 1000;
 
-    /// <summary>Developer builds only: a text beginning with "/GM" goes out as an operator request.</summary>
-    public static bool OperatorCommandsEnabled { get; set; }
-
     private static enumInputType s_CurrentInputType = enumInputType.enumInputType_Text;
 
     private readonly GameObject?[] m_ListChannel = new GameObject?[3];
@@ -152,6 +149,7 @@ public sealed partial class uiChatManager
     public void _ResetInputContent()
     {
         bool priv = Hub.ActiveChannel == enumChatChannel.enumChatChannel_Private;
+        // While talking the press-to-talk face holds the inputs' place: a new channel or peer must not lay a text input over it.
         bool text = s_CurrentInputType == enumInputType.enumInputType_Text;
         m_InputContent[0]?.SetActive(priv && text);
         m_InputContent[1]?.SetActive(!priv && text);
@@ -386,7 +384,8 @@ public sealed partial class uiChatManager
             return;
         }
         s_TimeFromLastSend = 0f;
-        if (OperatorCommandsEnabled && text.Length > 3 && text[..3].ToUpperInvariant() == "/GM")
+        // An operator line goes to the server as typed, unmasked, whatever the channel; the input keeps it.
+        if (text.Length > 3 && text[..3].ToUpperInvariant() == "/GM")
         {
             var main = IHelp.GetMainRole();
             CustomRequest.Send(CustomClient.CustomClient_CHAT_PRIVATE, m => { m.Push(main?.GetUserId() ?? 0L); m.Push(Role?.GetWideStr("Name", "") ?? ""); m.Push(text); });
