@@ -59,10 +59,6 @@ public sealed class InviteWindowTests : IDisposable
         return w;
     }
 
-    /// <summary>The last lover-marked friend in the Friend list's own order.</summary>
-    private static long LaterLover() =>
-        CFriendManager.GetInstance().GetList(enumFriendType.enumFriendType_Friend)!.Last(f => f._isLover is 1 or 2)._userID;
-
     private static void Tab(uiWaitingRoomInvite w, string name) => w.OnClkInviteLabel(w.transform.Find("uiRootMin/" + name)!.gameObject);
 
     [Fact]
@@ -72,22 +68,14 @@ public sealed class InviteWindowTests : IDisposable
         Row(w, A).OnClkSelect();
         Row(w, B).OnClkSelect();
         Tab(w, "lblFriend");
-        Assert.Equal(new[] { LaterLover(), F }, Ids(w));
+        var lovers = CFriendManager.GetInstance().GetList(enumFriendType.enumFriendType_Friend)!.Where(f => f._isLover > 0).Select(f => f._userID);
+        Assert.Equal(lovers.Append(F), Ids(w));
+        Assert.Equal(2, lovers.Count());
         Row(w, F).OnClkSelect();
         Assert.Equal(new List<object> { 1005, A, "a", B, "b", F, "f", 5 }, m_rig.Next(() => w.OnClkInvite()));
         Assert.Contains(F, Ids(w));
         Tab(w, "lblSystem");
         Assert.Empty(Ids(w));
-    }
-
-    [Fact]
-    public void Of_two_lover_marked_friends_in_the_lobby_only_the_later_is_listed_and_first()
-    {
-        var w = Open();
-        Tab(w, "lblFriend");
-        long later = LaterLover();
-        Assert.Equal(new[] { later, F }, Ids(w));
-        Assert.DoesNotContain(later == Lover1 ? Lover2 : Lover1, Ids(w));
     }
 
     [Fact]
@@ -99,12 +87,9 @@ public sealed class InviteWindowTests : IDisposable
         Tab(w, "lblFriend");
         foreach (var row in Rows(w)) row.OnClkSelect();
         CFriendManager.GetInstance().AddFriend(Friend(708, "g", 1, 0));
-        CFriendManager.GetInstance().AddFriend(Friend(709, "h", 1, 0));
         Assert.True(m_rig.Rig.StepUntil(() => Rows(w).Count == 4));
         Row(w, 708).OnClkSelect();
-        Assert.True(Row(w, 708).IfSelected());
-        Row(w, 709).OnClkSelect();
-        Assert.False(Row(w, 709).IfSelected());
+        Assert.False(Row(w, 708).IfSelected());
         Assert.Contains(Hint(uiWaitingRoomInvite.AtLimit), CMsgManager.GetInstance().GetHints());
         Assert.True(m_rig.Rig.StepUntil(() => Allowance(w) == CTextHelp.Format(Hint(uiWaitingRoomInvite.AllowanceText), 0)));
         Shown.Assert(w.transform.Find("uiRootMin/bgInner/Label"));

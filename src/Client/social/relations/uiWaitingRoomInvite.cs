@@ -150,8 +150,8 @@ public class uiWaitingRoomInvite : Behaviour
         && (Common.MAX_SEND_INVITED_TIMES < 1 || info._SendInviteTimes < Common.MAX_SEND_INVITED_TIMES);
 
     /// <summary>
-    /// The friend tab puts the lover-marked friend first; of several, the last in list order is the
-    /// one listed.
+    /// The friend tab puts lover-marked friends first, in list order, then the others; every
+    /// eligible friend is listed (a second lover-marked friend used to push the first one out).
     /// </summary>
     public void _UpdateListContent()
     {
@@ -170,15 +170,15 @@ public class uiWaitingRoomInvite : Behaviour
                 break;
             default:
                 bool marriage = CLevelManager.GetInstance().loadedLevelName == "marriage";
-                CFriendInfo? lover = null;
+                var lovers = new List<CFriendInfo>();
                 foreach (var f in Friends.GetList(enumFriendType.enumFriendType_Friend) ?? new List<CFriendInfo>())
                 {
                     if (marriage && f._isLover == 2) continue;
                     if (!_CheckState(f)) continue;
-                    if (f._isLover is 1 or 2) lover = f;
+                    if (f._isLover is 1 or 2) lovers.Add(f);
                     else m_scratch.Add(f);
                 }
-                if (lover is not null) m_scratch.Insert(0, lover);
+                m_scratch.InsertRange(0, lovers);
                 break;
         }
         if (m_list is null) return;
