@@ -129,7 +129,7 @@ public sealed class SearchAndSettingsTests : IDisposable
         var info = new CFriendInfo { _personalTag_1 = 1, _personalTag_3 = 12, _personalTag_4 = 99, _onlineTime_1 = 0, _onlineTime_2 = 77 };
         string first = Card.FindTagConfig(1)!.Name, last = Card.FindTagConfig(12)!.Name;
         Assert.Equal(new string(' ', 16) + first + ", " + last + ", ", uiSearchFriendItem.TagsText(info));
-        Assert.Equal(Card.FindTime1Config(0)!.Name + "，", uiSearchFriendItem.TimeText(info));
+        Assert.Equal(CTextHelp.Format(CTextHelp.GetInstance().GetText(uiSearchFriendItem.TimeFormatKey), Card.FindTime1Config(0)!.Name, ""), uiSearchFriendItem.TimeText(info));
     }
 
     [Fact]

@@ -12,8 +12,8 @@ namespace KxCore.Logic;
 [RegisteredClass]
 public sealed class uiSearchFriendItem : UIItemLogic
 {
-    /// <summary>The two online times, a full-width comma between them.</summary>
-    public const string TimeFormat = "{0}，{1}";
+    /// <summary>The text of the two online times: a full-width comma between them in the Chinese table.</summary>
+    public const string TimeFormatKey = "searchFriendTime";
     public static readonly Vector2 Size = new(274f, 150f);
     public static readonly Vector3 HeadBoxEffectPosition = new(5.08f, -3f, 0f);
     public static readonly Vector3 HeadBoxEffectScale = new(3.5f, 3.5f, 0f);
@@ -104,7 +104,7 @@ public sealed class uiSearchFriendItem : UIItemLogic
     public static string TimeText(CFriendInfo info)
     {
         var card = CNewCardConfig.GetInstance();
-        return CTextHelp.Format(TimeFormat, card.FindTime1Config(info._onlineTime_1)?.Name ?? "", card.FindTime2Config(info._onlineTime_2)?.Name ?? "");
+        return CTextHelp.Format(CTextHelp.GetInstance().GetText(TimeFormatKey, "{0}, {1}"), card.FindTime1Config(info._onlineTime_1)?.Name ?? "", card.FindTime2Config(info._onlineTime_2)?.Name ?? "");
     }
 
     protected override void Update()
