@@ -66,6 +66,16 @@ public static class Shown
             throw new XunitException($"Not within its plate: {UIShown.PathOf(widget!.transform)} spans {w}, {UIShown.PathOf(plate!.transform)} {p} (margin {margin:P0})");
     }
 
+    /// <summary>Fails unless the two widgets' drawn rectangles do not overlap: a mark or a button drawn over a text.</summary>
+    public static void Apart(UIWidget? one, UIWidget? other)
+    {
+        Xunit.Assert.NotNull(one);
+        Xunit.Assert.NotNull(other);
+        var (a, b) = (Box(one!), Box(other!));
+        if (a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W)
+            throw new XunitException($"Drawn over each other: {UIShown.PathOf(one!.transform)} {a} and {UIShown.PathOf(other!.transform)} {b}");
+    }
+
     private static System.Numerics.Vector4 Box(UIWidget widget)
     {
         var corners = widget.worldCorners;
