@@ -66,6 +66,9 @@ public sealed class ActivityCentreTests : IDisposable
         Assert.False(Row(window, 0).HasSign);
         Assert.StartsWith("2. ", reminded.Description!.text, StringComparison.Ordinal);
         Shown.Assert(reminded.Description);
+        var sign = reminded.transform.Find(uiActivityListItem.SignChild)!.GetComponent<Orvane.Platform.UI.UITexture>();
+        Shown.Assert(sign);
+        Shown.Apart(sign, reminded.Description);
         Shown.Text(CTextHelp.GetInstance().GetText("activity_name_-1"), Row(window, 2).Description);
         var panel = Assert.Single(window.Panels);
         Assert.Equal((40, "activity_40"), (panel.Key, panel.Value.name));

@@ -69,6 +69,22 @@ public sealed class ClassicCardTests : IDisposable
     }
 
     [Fact]
+    public void The_history_rows_show_a_plate_only_for_the_entries_there_are()
+    {
+        var page = OpenOwn();
+        m_rig.Step(2);
+        var rows = page.Find(View + "panel1/wnd/listRoot")!;
+        bool Plate(int k) => rows.GetChild(k).Find("bg")!.gameObject.activeSelf;
+        Assert.Equal(4, rows.childCount);
+        Assert.DoesNotContain(Enumerable.Range(0, 4), Plate);
+        m_rig.Server.SendCustom(Orvane.TestServer.RelationCardResponder.HistoryPage(m_rig.Me, 0, true, (1, 1, "2026.01.01 10:00:00", "First dance")));
+        Assert.True(m_rig.StepUntil(() => Plate(0)), "the entry's row shows no plate");
+        Shown.Assert(rows.GetChild(0).Find("bg"));
+        Shown.Text("First dance", Label(page, View + "panel1/wnd/listRoot/row0/desc"));
+        Assert.DoesNotContain(Enumerable.Range(1, 3), Plate);
+    }
+
+    [Fact]
     public void Saving_sends_only_the_changed_pairs_in_order_and_returns_to_view()
     {
         var page = OpenOwn();

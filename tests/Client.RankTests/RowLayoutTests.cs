@@ -59,6 +59,22 @@ public sealed class RowLayoutTests : IDisposable
         Assert.Equal(new[] { 317f, 178f }, new[] { PageOf(wnd, "AnchorRight/PanelListFashion", 0).FirstRow(0)!.PhotoSize.X, PageOf(wnd, "AnchorRight/PanelListFashion", 0).FirstRow(1)!.PhotoSize.X });
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_first_page_photo_keeps_its_pictures_shape_as_large_as_its_box_holds(int place)
+    {
+        var wnd = Filled(2, Ranks(1, 2, 3));
+        var row = PageOf(wnd, "AnchorRight/PanelListFashion", 0).FirstRow(place)!;
+        var photo = RankRig.Find(row, "CommonInfo/avatar").GetComponent<UITexture>()!;
+        Assert.True(m_rig.StepUntil(() => photo.mainTexture is not null));
+        var picture = photo.mainTexture!;
+        var scale = photo.transform.localScale;
+        Assert.Equal(picture.width / (float)picture.height, scale.X / scale.Y, 3);
+        Assert.True(scale.X <= row.PhotoSize.X + 0.01f && scale.Y <= row.PhotoSize.Y + 0.01f, $"{scale} outside {row.PhotoSize}");
+        Assert.True(scale.X >= row.PhotoSize.X - 0.01f || scale.Y >= row.PhotoSize.Y - 0.01f, $"{scale} smaller than {row.PhotoSize} needs");
+    }
+
     [Fact]
     public void Nine_rows_fill_page_one_with_rows_three_to_six_and_page_two_with_seven_and_eight()
     {

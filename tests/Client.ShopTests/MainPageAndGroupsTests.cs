@@ -44,6 +44,20 @@ public sealed class MainPageAndGroupsTests : IDisposable
         Assert.True(Shown(page, "xinpin_2Shop"));
     }
 
+    [Theory]
+    [InlineData(true, new[] { "jingpinShop", "newShop", "xinpinShop", "duihuanShop" })]
+    [InlineData(false, new[] { "jingpinShop", "xinpin_2Shop", "duihuanShop" })]
+    public void The_shown_shop_buttons_stand_one_under_another_without_a_gap(bool isNew, string[] shown)
+    {
+        CShopManager.GetInstance().IsCurPlayerNew = isNew;
+        var page = OpenMain();
+        var buttons = shown.Select(n => ShopRig.Find(page, uiWndShopMain.Right + n)).ToList();
+        Assert.All(shown, n => Assert.True(Shown(page, n), n));
+        var steps = buttons.Zip(buttons.Skip(1), (a, b) => a.localPosition.Y - b.localPosition.Y).ToList();
+        Assert.All(steps, step => Assert.Equal(75f, step, 3));
+        Assert.Equal(150f, buttons[0].localPosition.Y, 3);
+    }
+
     [Fact]
     public void The_exchange_choice_sets_its_main_type_before_the_shop_opens()
     {

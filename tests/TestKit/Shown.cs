@@ -50,4 +50,35 @@ public static class Shown
         Xunit.Assert.NotNull(node);
         if (!node!.activeSelf) throw new XunitException($"Not switched on: {UIShown.PathOf(node.transform)}");
     }
+
+    /// <summary>
+    /// Fails unless the widget is shown and drawn inside the plate under it, with at least the share
+    /// <paramref name="margin"/> of the plate's width (and height) to spare on each side: a caption
+    /// or figure that runs to its panel's edge or past it.
+    /// </summary>
+    public static void Within(UIWidget? widget, UIWidget? plate, float margin = 0f)
+    {
+        Assert(widget);
+        Xunit.Assert.NotNull(plate);
+        var (w, p) = (Box(widget!), Box(plate!));
+        float dx = (p.Z - p.X) * margin, dy = (p.W - p.Y) * margin;
+        if (w.X < p.X + dx || w.Z > p.Z - dx || w.Y < p.Y + dy || w.W > p.W - dy)
+            throw new XunitException($"Not within its plate: {UIShown.PathOf(widget!.transform)} spans {w}, {UIShown.PathOf(plate!.transform)} {p} (margin {margin:P0})");
+    }
+
+    /// <summary>Fails unless the two widgets' drawn rectangles do not overlap: a mark or a button drawn over a text.</summary>
+    public static void Apart(UIWidget? one, UIWidget? other)
+    {
+        Xunit.Assert.NotNull(one);
+        Xunit.Assert.NotNull(other);
+        var (a, b) = (Box(one!), Box(other!));
+        if (a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W)
+            throw new XunitException($"Drawn over each other: {UIShown.PathOf(one!.transform)} {a} and {UIShown.PathOf(other!.transform)} {b}");
+    }
+
+    private static System.Numerics.Vector4 Box(UIWidget widget)
+    {
+        var corners = widget.worldCorners;
+        return new(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+    }
 }

@@ -29,6 +29,12 @@ public sealed class CardPageResponder : IAnswerer
 
     public CardPageResponder(TestGameServer server) => m_server = server;
 
+    /// <summary>
+    /// The fashion value of the sample cards. The login gives the player the same figure as her "Fashion"
+    /// property, so the bag, the shops and the card read one value.
+    /// </summary>
+    public const int SampleFashion = 640;
+
     /// <summary>The level the own card shows: the world's player level, as the home shows it.</summary>
     public int OwnLevel { get; init; } = 15;
 
@@ -55,7 +61,7 @@ public sealed class CardPageResponder : IAnswerer
         {
             (1, userId), (2, name), (3, userId == 502 ? 0 : 1), (4, own ? RechargeResponder.SampleVip : 3), (5, 1280), (6, own ? OwnLevel : 22), (7, 0), (8, own ? 5 : 3),
             (9, own ? "Harbour Town" : "Moon Bay"), (10, own ? 0 : 2500), (11, 37), (12, 1), (13, own ? "Dancing every evening" : "See you on the floor"),
-            (15, own ? "I love slow songs and bright stages." : "Ask me for a duet!"), (16, RelationCardResponder.SamplePhoto), (17, 640),
+            (15, own ? "I love slow songs and bright stages." : "Ask me for a duet!"), (16, RelationCardResponder.SamplePhoto), (17, SampleFashion),
             (18, 50), (19, 100), (21, own ? "" : "Starlight"), (24, RelationCardResponder.SampleHeadBox), (26, own ? 0 : 2), (27, 4),
         };
         if (own)

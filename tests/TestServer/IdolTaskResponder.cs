@@ -81,7 +81,7 @@ public sealed class IdolTaskResponder : IAnswerer
             switch (id)
             {
                 case BaseInfo:
-                    m_chain.ChangeProperty(userId, LoginChain.Named(("IdolPJTongGaoScore", Integral), ("HeadPhoto", 0L)));
+                    m_chain.ChangeProperty(userId, LoginChain.Named(("IdolPJTongGaoScore", Integral)));
                     m_server.SendCustom(BaseInfoReply());
                     return "idol star level " + m_starLevel;
                 case LevelAwardInfo:

@@ -159,7 +159,7 @@ public sealed class LoginRoad : IAnswerer
         m_chain.LoginLobby();
         // A role made in this run is a new player, whose beginner guide starts; the default dancer has finished it, unless told otherwise.
         m_chain.ChangeProperty(userId, LoginChain.Named(("NewbieGuideStep", m_roles.ContainsKey(userId) ? 0 : DefaultGuideStep)));
-        m_chain.ChangeProperty(userId, LoginChain.Named(("Sex", sex), ("Model", sex), ("Name", name), ("Level", PlayerLevel),
+        m_chain.ChangeProperty(userId, LoginChain.Named(("Sex", sex), ("Model", sex), ("Name", name), ("Level", PlayerLevel), ("Fashion", CardPageResponder.SampleFashion),
             ("DanceCash", m_danceValue.DanceCash), ("GiveDanceValue", 120),
             ("HandbookLevel", HandbookResponder.Level), ("HandbookExp", HandbookResponder.Exp)));
         m_chain.ChangeProperty(userId, LoginChain.Named(ActivityKindsResponder.NewbieProperties));

@@ -71,9 +71,11 @@ public sealed class MarriageResponder : IAnswerer
         if (Married) rooms.Add((OwnRoom, PartnerId, PartnerName, 0, userId, NameOfPlayer(userId), 1, 0, 5));
         rooms.AddRange(Rooms.Select(r => (r.room, r.id1, r.name1, 0, r.id2, r.name2, 1, r.state, r.look)));
         var w = new WireWriter().Int(1).Int(1).Int(rooms.Count).Int(0);
+        // The rooms were opened twenty minutes ago, in the server's seconds since 1970.
+        int created = (int)DateTimeOffset.UtcNow.AddMinutes(-20).ToUnixTimeSeconds();
         foreach (var r in rooms)
         {
-            w.Int(r.room).Text("wedding").Int(r.state).Int(0).Int(1830).Int(3600).Int(r.look).Int(50);
+            w.Int(r.room).Text("wedding").Int(r.state).Int(0).Int(created).Int(3600).Int(r.look).Int(50);
             w.Long(r.id1).Text(r.name1).Int(r.sex1).Long(0).Int(0).Int(0);
             w.Long(r.id2).Text(r.name2).Int(r.sex2).Long(0).Int(0).Int(0);
         }

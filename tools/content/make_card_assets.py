@@ -145,7 +145,8 @@ def password_box():
 
 
 def history_rows(n, x, y, width):
-    return "".join(obj(f"row{k}", f"{x},{y - 30 * k},0", f'<uiDevelopHistroyItem />{sprite("bg", f"{width // 2},0,1", f"{width},26,1", "#262A60FF", 40)}'
+    # A row's plate shows once the row holds an entry, so a history with fewer entries leaves no blank bars.
+    return "".join(obj(f"row{k}", f"{x},{y - 30 * k},0", f'<uiDevelopHistroyItem />{sprite("bg", f"{width // 2},0,1", f"{width},26,1", "#262A60FF", 40, active=False)}'
                                     f'{label("time", "6,0,-1", 13, 42, pivot="Left")}{label("desc", "170,0,-1", 13, 42, pivot="Left")}') for k in range(n))
 
 
@@ -236,8 +237,8 @@ rb = obj("anchorRB", "0,0,0", C.button("SubWnd_Main/PanelShared/anchorRB/", "Btn
          + C.button("SubWnd_Main/PanelShared/anchorRB/", "Btn_Save", "360,-290,0", 110, 36, "Save", "保存", "#E8609AFF", 60, "page", "OnClkSave", active=False))
 write("ui/prefab/card/WndCard",
       f'<Object name="Wnd_Card" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><ScenePersonalWndCard />'
-      # Starts right of the display model, which stands left of the centre, so the card never covers it.
-      + sprite("bg", "218,0,5", "524,640,1", "#101430E8", 1)
+      # Starts right of the display model and the pet that follows it, left of the centre, so the card never covers them.
+      + sprite("bg", "228,0,5", "504,640,1", "#101430E8", 1)
       + obj("SubWnd_Main", "0,0,0", obj("PanelShared", "0,0,0", shared_buttons(C, "SubWnd_Main/", "page", False) + rb) + view + editor)
       + PHOTO_EDIT.replace('id="edit"', 'id="photoEdit"').replace("@edit", "@photoEdit").replace('<Object name="SubWnd_EditPhoto" id="photoEdit">', '<Object name="SubWnd_EditPhoto" id="photoEdit" active="false">')
       + PHOTO_VIEW.replace('id="view"', 'id="photoView"').replace("@view", "@photoView")

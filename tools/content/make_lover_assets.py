@@ -119,10 +119,11 @@ body = (
     + '</Object>' + p.text(P + "Avatar/", "heart", "0,0,-1", 34, 16, "♥", "♥", "#FF5A9AFF") + '</Object>'
     # The couple's display models stand left of the centre below the photos: the details and the watering stand right of them.
     # The level's name follows its number, so it reads as that level's and not as a caption missing its value.
+    # The captions start at one left edge inside the frame, whatever their length in either language.
     + '<Object name="details" position="230,-10,0">' + sprite("frame", "0,-10,1", "460,130,1", "#3A2050E0", 11, sliced=True)
     + '<Object name="Disactive"><Object name="Disactive"><Object name="Disactive">'
-    + p.text(P + "details/Disactive/Disactive/Disactive/", "Wnd_Couples_LabelItem_000", "-200,30,-1", 16, 16, "Love level", "恋爱等级", "#FFB0E0FF")
-    + p.text(P + "details/Disactive/Disactive/Disactive/", "Wnd_Couples_LabelItem_001", "-200,0,-1", 16, 16, "Love value", "亲密度", "#FFB0E0FF")
+    + p.text(P + "details/Disactive/Disactive/Disactive/", "Wnd_Couples_LabelItem_000", "-215,30,-1", 16, 16, "Love level", "恋爱等级", "#FFB0E0FF", pivot="Left")
+    + p.text(P + "details/Disactive/Disactive/Disactive/", "Wnd_Couples_LabelItem_001", "-215,0,-1", 16, 16, "Love value", "亲密度", "#FFB0E0FF", pivot="Left")
     + '</Object></Object></Object>'
     + label("LabelLoveLevel", "-110,30,-1", 20, 16, colour="#FFE070FF") + label("LabelLoveDes", "-92,30,-1", 16, 16, pivot="Left")
     + label("LabelQinmidu", "-110,0,-1", 18, 16, colour="#FFE070FF", pivot="Left")
@@ -133,7 +134,7 @@ body = (
              extra=p.text(P + "details/UseLoveFruit/", "Label", "0,0,-1", 15, 15, "Fruit", "果实").replace('scale="15,15,1"', 'scale="0.25,0.5357,1"')
              .replace(' effectStyle="Shadow" effectColor="#000000FF"', ''))
     + label("todayLimit", "120,0,-1", 14, 16, pivot="Left")
-    + '<Object name="LoveContainer" position="-110,-30,0">' + p.text(P + "details/LoveContainer/", "caption", "-90,0,-1", 15, 16, "Days as lovers", "相恋天数", "#FFB0E0FF") + label("LabelLoveDay", "10,0,-1", 15, 16) + '</Object>'
+    + '<Object name="LoveContainer" position="-110,-30,0">' + p.text(P + "details/LoveContainer/", "caption", "-105,0,-1", 15, 16, "Days as lovers", "相恋天数", "#FFB0E0FF", pivot="Left") + label("LabelLoveDay", "10,0,-1", 15, 16) + '</Object>'
     + '<Object name="ParnterContainer" position="110,-30,0" active="false">' + p.text(P + "details/ParnterContainer/", "caption", "-60,0,-1", 15, 16, "Married", "结婚天数", "#FFB0E0FF") + label("LabelLoveDay", "20,0,-1", 15, 16) + '</Object>'
     + '</Object>'
     # The buttons tint the blue "row" frame: a tint low in blue would leave the frame as dark as the card.

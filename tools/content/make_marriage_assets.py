@@ -106,8 +106,9 @@ prefab(MAKER, "ui/prefab/marriage/BlessRow", "One row of the bless ranking.", bo
 # ---- page 41: the candy window ----
 p = Page("ui/prefab/marriage/WndMarryCandy", "marriage-candy")
 body = ('<Object name="Wnd_MarryCandy" id="wnd" position="0,150,-4"><UIPanel depth="70" /><uiCandies />'
-        '<UIBoxCollider center="0,0,0" size="200,120,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />' + message("wnd", "OnClickGetCandies")
-        + sprite("bg", "0,0,0.5", "200,120,1", "#E8609AFF", 71)
+        '<UIBoxCollider center="0,0,0" size="270,120,1" fitWidget="false" /><UIButton clickSound="midi/orvane-button01" />' + message("wnd", "OnClickGetCandies")
+        # Wide enough for the caption with a margin on each side in either language.
+        + sprite("bg", "0,0,0.5", "270,120,1", "#E8609AFF", 71)
         + p.text("", "caption", "0,32,-1", 16, 74, "Wedding candies! Tap to pick", "喜糖来了！点击领取")
         + '<Object name="icon" position="-40,-16,-1" scale="48,48,1"><UITexture texturePath="Texture/Props/30005" depth="73" /></Object>'
         + label("numbers", "30,-16,-1", 24, 74, colour="#FFE070FF") + '</Object>')

@@ -34,9 +34,20 @@ class Page:
 # ---- atlas, icons, title images, sample pictures ----
 
 SPRITES = [("ch1", (120, 200, 255)), ("ch2", (255, 200, 80)), ("ch3", (255, 110, 170)), ("adornBtn", (80, 190, 120)),
-           ("debusBtn", (230, 120, 80)), ("notobtainBtn", (150, 150, 150)), ("back", (44, 48, 104)), ("right", (90, 230, 120)),
+           ("debusBtn", (230, 120, 80)), ("notobtainBtn", (150, 150, 150)), ("back", (16, 16, 26)), ("right", (90, 230, 120)),
            ("lock", (200, 200, 210)), ("select", (255, 230, 90)), ("outdate", (200, 60, 60)), ("point", (255, 120, 180))]
-picture(A + ".png", 8 * len(SPRITES), 8, lambda x, y: (*SPRITES[x // 8][1], 255))
+# The slot plate is near black inside a blue rim: the names are drawn in the page's fixed blue, which reads on
+# that dark and not on a dark blue.
+BACK_RIM = (80, 88, 160)
+
+
+def atlas_pixel(x, y):
+    name, colour = SPRITES[x // 8]
+    rim = name == "back" and (x % 8 in (0, 7) or y in (0, 7))
+    return (*(BACK_RIM if rim else colour), 255)
+
+
+picture(A + ".png", 8 * len(SPRITES), 8, atlas_pixel)
 with open(os.path.join(ROOT, A + ".atlas"), "w", encoding="utf-8") as f:
     f.write("# The title page's frames, buttons and marks; made by tools/content/make_title_assets.py\ntexture titles.png\n"
             + "".join(f"sprite {i * 8} 0 8 8 2 2 2 2 {n}\n" for i, (n, _) in enumerate(SPRITES)))
@@ -119,7 +130,7 @@ for k in range(3):
     x = -SLOT_STEP + SLOT_STEP * k
     slots += (f'<Object name="titleItem{k}" position="{x},0,0"><UIBoxCollider center="0,0,0" size="{SLOT_W},70,1" fitWidget="false" />'
               f'{message("row", "OnClickTitleItem", sender=True)}'
-              f'{sprite("back", "0,0,1", f"{SLOT_W},70,1", "#FFFFFFFF", 10, atlas=A, sprite_name="back")}'
+              f'{sprite("back", "0,0,1", f"{SLOT_W},70,1", "#FFFFFFFF", 10, atlas=A, sprite_name="back", sliced=True)}'
               f'{sprite("select", "0,0,0.5", f"{SLOT_W + 6},76,1", "#FFFFFFA0", 9, atlas=A, sprite_name="select", active=False)}'
               f'<Object name="icon" position="0,10,0" scale="120,30,1"><UITexture depth="12" /></Object>'
               f'{label("txt", "0,-20,-1", 20, 13)}'

@@ -97,6 +97,26 @@ public sealed class TitlePageTests : IDisposable
     }
 
     [Fact]
+    public void Every_title_name_reads_on_its_slot_plate()
+    {
+        var page = Page();
+        for (int i = 0; i < Titles.GetTitleCount(); i++)
+        {
+            var slot = Slot(page, i);
+            var name = slot.Find("txt")!.GetComponent<UILabel>()!;
+            var plate = slot.Find("back")!.GetComponent<UISprite>()!;
+            Shown.Assert(name);
+            // The plate's colour where the name stands: the middle of its sprite in the atlas's picture, under its tint.
+            var cell = plate.sprite!;
+            var px = PngImage.Load(Path.Combine(EngineHarness.RepoContent, plate.atlasPath + ".png"))[cell.x + cell.width / 2, cell.y + cell.height / 2];
+            var under = ((byte)(px.r * plate.color.r), (byte)(px.g * plate.color.g), (byte)(px.b * plate.color.b));
+            var ink = ((byte)(name.color.r * 255), (byte)(name.color.g * 255), (byte)(name.color.b * 255));
+            double ratio = PageTourChecks.ContrastRatio(ink, under);
+            Assert.True(ratio >= 4.5, $"\"{name.text}\" {ink} on {under}: {ratio:F1}:1");
+        }
+    }
+
+    [Fact]
     public void Opening_with_the_worn_title_highlights_it_with_the_worn_mark_and_the_button_takes_it_off()
     {
         var page = Page();

@@ -155,6 +155,12 @@ public sealed class JackpotWindowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => anim.Elapsed >= 1f));
         Assert.InRange(zoom.localScale.X, 0.575f, 0.575f + 0.75f * LoadingRig.Frame);
         Assert.InRange(zoom.localScale.Y, 0.7f, 0.7f + LoadingRig.Frame);
+        // The skip hint keeps its own size on its plate while the draw zooms.
+        var animWindow = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_LotteryAnim)!.transform;
+        var skip = animWindow.Find("skip")!.GetComponent<UILabel>()!;
+        Assert.NotEmpty(skip.text);
+        Shown.Within(skip, animWindow.Find("skipPlate")!.GetComponent<UISprite>(), 0.05f);
+        Assert.Equal(18f * animWindow.lossyScale.Y, skip.transform.lossyScale.Y, 4);
         Assert.Equal(Vector3.One, IHelp.GetUICamera()!.transform.localScale);
         Assert.True(m_rig.StepUntil(() => uiLotteryAnim.Skip));
         Assert.Equal(Vector3.One, zoom.localScale);

@@ -67,11 +67,24 @@ public sealed class SpeakerTests : IDisposable
     private static GameObject Node(string path) => BoxWindow!.transform.Find(path)!.gameObject;
 
     [Fact]
+    public void The_page_without_a_line_draws_no_empty_box()
+    {
+        Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_SpeakerBox));
+        Frames(1);
+        Assert.NotNull(BoxWindow);
+        Assert.False(Shown.Now(Node("anchorT/box")), "an empty speaker box shows");
+        Speaker.EnterQueue(Line(5, "hello"));
+        Frames(1);
+        Shown.Assert(Node("anchorT/box/bg/root/name"));
+    }
+
+    [Fact]
     public void A_line_shows_at_once_and_its_box_closes_three_seconds_later()
     {
         Speaker.EnterQueue(Line(5, "hello"));
         Frames(1);
         Shown.Assert(BoxWindow);
+        Shown.Assert(Node("anchorT/box/content/root/content"));
         Assert.Equal("hello", Speaker.SpeakBox!.Line!._stContent);
         WithinAFrame(3f, SecondsUntil(() => !BoxOpen));
         Assert.True(Speaker.IsSpeakerShowEnd);

@@ -59,6 +59,9 @@ public sealed class LoverWindowTests : IDisposable
         Shown.Assert(card.transform.Find("Panel/Kettle/btn_gift"));
         Shown.Assert(card.transform.Find("Panel/gift"));
         Shown.Text(CTextHelp.GetInstance().GetText("love_lv_2"), Label(card, "Panel/details/LabelLoveDes"));
+        var frame = card.transform.Find("Panel/details/frame")!.GetComponent<UISprite>();
+        foreach (var caption in new[] { "Disactive/Disactive/Disactive/Wnd_Couples_LabelItem_000", "Disactive/Disactive/Disactive/Wnd_Couples_LabelItem_001", "LoveContainer/caption" })
+            Shown.Within(Label(card, "Panel/details/" + caption), frame, 0.02f);
     }
 
     // The buttons tint the blue "row" frame: a tint low in blue leaves the frame as dark as the card.

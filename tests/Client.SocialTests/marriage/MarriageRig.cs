@@ -39,13 +39,16 @@ internal sealed class MarriageRig : ChatRig
 
     public int CountOf(int id) => Weddings.Recorded.Count(r => r.id == id);
 
+    /// <summary>The rooms' creation time in the lists a test pushes: 18:30 on the test machine's clock, as the server's seconds since 1970.</summary>
+    public static readonly int CreatedAt = (int)new DateTimeOffset(new DateTime(2026, 12, 31, 18, 30, 0, DateTimeKind.Local)).ToUnixTimeSeconds();
+
     /// <summary>A wedding list (fixed 174) of rooms, each (room id, first spouse, second spouse), taken in.</summary>
     public void PushList(int curPage, int totalPage, params (int room, long user1, long user2)[] rooms)
     {
         var w = new WireWriter().Int(totalPage).Int(curPage).Int(rooms.Length).Int(0);
         foreach (var r in rooms)
         {
-            w.Int(r.room).Text("r").Int(0).Int(0).Int(1200).Int(60).Int(2).Int(50);
+            w.Int(r.room).Text("r").Int(0).Int(0).Int(CreatedAt).Int(60).Int(2).Int(50);
             w.Long(r.user1).Text("A" + r.user1).Int(0).Long(0).Int(0).Int(0);
             w.Long(r.user2).Text("B" + r.user2).Int(1).Long(0).Int(0).Int(0);
         }

@@ -46,8 +46,8 @@ public sealed class WeddingListWindowTests : IDisposable
         Assert.Equal((103, 1), (own.mItem!.roomId, own.mItem.roomNo));
         Shown.Assert(own.transform.Find("bgMe"));
         Assert.False(Row(window, 0).Cell(1)!.transform.Find("bgMe")!.gameObject.activeSelf);
-        // The room's creation time goes into the text as the server's number, unconverted.
-        Shown.Text(CTextHelp.Format(T("marry_time"), "1200"), own.transform.Find("starttime")!.GetComponent<Orvane.Platform.UI.UILabel>());
+        // The room's creation time, the server's seconds since 1970, reads as the player's clock time.
+        Shown.Text(CTextHelp.Format(T("marry_time"), "18:30"), own.transform.Find("starttime")!.GetComponent<Orvane.Platform.UI.UILabel>());
         own.OnClickThis();
         var entry = m_rig.Fixed(MarriageResponder.EntryRequest).Fields();
         Assert.Equal((0, 1, 0, 103), (entry.Int(), entry.Int(), entry.Int(), entry.Int()));

@@ -66,6 +66,10 @@ public sealed class HomeLayoutTests : IDisposable
         var list = strip.Find("anchorLB/ChatContentListView")!;
         // A line's content spans x -175 to 175 around the list's row origin, the centre of its clip.
         var clip = list.GetComponent<Orvane.Platform.UI.UIPanel>()!.clipRange;
+        // The newest lines end at the clip's bottom: it holds three whole lines and no slice of a fourth, at most
+        // the blank top of the oldest one cut.
+        float line = Template("ui/prefab/roomchat/StartChatRow").GetComponent<KxListViewItem>()!.m_ActiveLength;
+        Assert.InRange(clip.W, 3 * line - 4f, 3 * line);
         var rows = Rect(list, camera, new Vector2(350f, clip.W));
         rows = rows with { Min = rows.Min + new Vector2(clip.X * list.localScale.X, 0f), Max = rows.Max + new Vector2(clip.X * list.localScale.X, 0f) };
         foreach (var (what, box) in new[] { ("the strip", frame), ("its lines", rows) })

@@ -58,6 +58,7 @@ public sealed class PageTourWindowTests
         [(78, "empty")] = "the ladder's result shows the match its caller hands over",
         [(23, "empty")] = "the lighter guide's box shows the task its caller names",
         [(82, "empty")] = "the system broadcast shows only while the server broadcasts",
+        [(19, "empty")] = "the speaker box shows once it is handed a line to show, as the server sends one",
         [(125, "empty")] = "the item display shows the item a try-on hands over",
         [(225, "empty")] = "the guild log lists a member's guild; the sample player has none, and a player without a guild never reaches it",
         [(242, "blank-button")] = "the empty places of the kept-items grid keep their plates; only a place's contents are hidden",

@@ -1,4 +1,5 @@
 using KxCore.Framework;
+using System.Numerics;
 using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
@@ -14,6 +15,9 @@ public sealed class uiWndShopMain : Behaviour
 
     private GameObject? btn_NewPlayer, btn_XinPin, btn_XinPin_1;
     private bool isPageInit;
+    // The shop buttons from the top down and the places the template gives them.
+    private readonly List<Transform> m_shopButtons = new();
+    private readonly List<Vector3> m_slots = new();
 
     public void OnPageInit()
     {
@@ -22,6 +26,17 @@ public sealed class uiWndShopMain : Behaviour
         btn_NewPlayer = transform.Find(Right + "newShop")?.gameObject;
         btn_XinPin = transform.Find(Right + "xinpinShop")?.gameObject;
         btn_XinPin_1 = transform.Find(Right + "xinpin_2Shop")?.gameObject;
+        if (transform.Find(Right.TrimEnd('/')) is not { } column) return;
+        m_shopButtons.AddRange(column.Children.Where(c => c.name.EndsWith("Shop", StringComparison.Ordinal)).OrderByDescending(c => c.localPosition.Y));
+        m_slots.AddRange(m_shopButtons.Select(c => c.localPosition));
+    }
+
+    /// <summary>The shown shop buttons take the template's places from the top, so a hidden kind leaves no gap between them.</summary>
+    private void StackShown()
+    {
+        int slot = 0;
+        foreach (var button in m_shopButtons)
+            if (button.gameObject.activeSelf) button.localPosition = m_slots[slot++];
     }
 
     protected override void Awake() => OnPageInit();
@@ -34,6 +49,7 @@ public sealed class uiWndShopMain : Behaviour
         CMiscHelp.SetActive(btn_NewPlayer, isNew);
         CMiscHelp.SetActive(btn_XinPin, isNew);
         CMiscHelp.SetActive(btn_XinPin_1, !isNew);
+        StackShown();
     }
 
     public void OnPageHide()

@@ -97,9 +97,24 @@ public sealed class uiTopListItem : Behaviour
         }
         PersonaliseConfig.GetInstance().GetUserHeadBoxInfoByID(item._headBoxID, m_HeadBox);
         _is_big_photo = _photo_size.X > 150f && _photo_size.Y > 150f;
-        _is_photo_loaded = CMiscHelp.GetCustomUserPhoto(_HeadPhoto, item._userID, item._photoID, item._sex, _photo_size, _is_big_photo);
+        _is_photo_loaded = LoadPhoto(item);
         ShowRank(item._rank);
         ShowValue(type, item._value);
+    }
+
+    /// <summary>
+    /// The head photo inside the row's photo box. A picture of another shape than the box (a square
+    /// photo in first place's tall box) keeps its own shape, as large as the box holds, not stretched.
+    /// </summary>
+    private bool LoadPhoto(ITopListItem item)
+    {
+        bool shown = CMiscHelp.GetCustomUserPhoto(_HeadPhoto, item._userID, item._photoID, item._sex, _photo_size, _is_big_photo);
+        if (shown && _HeadPhoto?.mainTexture is { width: > 0, height: > 0 } picture)
+        {
+            float fit = MathF.Min(_photo_size.X / picture.width, _photo_size.Y / picture.height);
+            _HeadPhoto.transform.localScale = new Vector3(picture.width * fit, picture.height * fit, 1f);
+        }
+        return shown;
     }
 
     private static void ShowVip(UISprite? badge, UILabel? name, bool valid, int level)
@@ -210,7 +225,7 @@ public sealed class uiTopListItem : Behaviour
     protected override void Update()
     {
         if (!_is_photo_loaded && m_item is { } item)
-            _is_photo_loaded = CMiscHelp.GetCustomUserPhoto(_HeadPhoto, item._userID, item._photoID, item._sex, _photo_size, _is_big_photo);
+            _is_photo_loaded = LoadPhoto(item);
         if (m_HeadBox is null) return;
         var box = m_HeadBox.transform;
         for (int i = 0; i < box.childCount; i++)

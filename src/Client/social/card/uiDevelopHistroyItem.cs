@@ -4,22 +4,28 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
-/// <summary>One development history row: its time and its text, coloured by grade in the diary window.</summary>
+/// <summary>
+/// One development history row: its time and its text, coloured by grade in the diary window. Its
+/// plate ("bg") shows only while it holds an entry, so the rows past a short history stay blank.
+/// </summary>
 [RegisteredClass]
 public sealed class uiDevelopHistroyItem : Behaviour
 {
     public const int MaxTextLength = 24;
     private UILabel? _timeLabel, _descLabel;
+    private GameObject? _plate;
 
     public void OnPageInit()
     {
         _timeLabel ??= CMiscHelp.GetChildComponent<UILabel>(transform, "time");
         _descLabel ??= CMiscHelp.GetChildComponent<UILabel>(transform, "desc");
+        _plate ??= transform.Find("bg")?.gameObject;
     }
 
     public void SetData(CDevelopItemData? data)
     {
         OnPageInit();
+        _plate?.SetActive(data is not null);
         if (data is null)
         {
             SetText(_timeLabel, "");

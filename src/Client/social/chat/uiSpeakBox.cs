@@ -70,10 +70,14 @@ public sealed class uiSpeakBox : Behaviour
 
     public void OnPageShow() { }
 
-    /// <summary>Shows a line; the box is kept between lines, so what an earlier line left is reset here.</summary>
+    /// <summary>
+    /// Shows a line; the box is kept between lines, so what an earlier line left is reset here. The
+    /// template's box is hidden until its first line, so the page without one draws no empty strip.
+    /// </summary>
     public void SetData(stSpeaker info)
     {
         OnPageInit();
+        m_box?.gameObject.SetActive(true);
         m_line = info;
         m_photoReady = false;
         m_effect?.gameObject.SetActive(false);

@@ -49,6 +49,13 @@ public sealed class MarryListCellItem : Behaviour
         mPhotoReadyMale = mPhotoReadyFemale = false;
     }
 
+    /// <summary>
+    /// The server's creation time, in seconds since 1970 like its other times, as the player's clock
+    /// shows it: the bare number reads as a year.
+    /// </summary>
+    public static string ClockTime(int seconds) =>
+        DateTimeOffset.FromUnixTimeSeconds(seconds).ToLocalTime().ToString("HH:mm", CultureInfo.InvariantCulture);
+
     public void Init(MarryListItemData item)
     {
         Find();
@@ -59,7 +66,7 @@ public sealed class MarryListCellItem : Behaviour
         CMiscHelp.SetActive(mLabelTime?.gameObject, !running);
         var texts = CTextHelp.GetInstance();
         if (!running && mLabelTime is not null)
-            mLabelTime.text = CTextHelp.Format(texts.GetText("marry_time"), item.createTime.ToString(CultureInfo.InvariantCulture));
+            mLabelTime.text = CTextHelp.Format(texts.GetText("marry_time"), ClockTime(item.createTime));
         SetName(mLabelName1, item.userName1, item.sex1);
         SetName(mLabelName2, item.userName2, item.sex2);
         PersonaliseConfig.GetInstance().GetUserHeadBoxInfoByID(item.headBox1, mHeadBox1?.GetComponent<UISprite>());

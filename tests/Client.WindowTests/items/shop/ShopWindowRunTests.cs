@@ -5,14 +5,16 @@ namespace Orvane.Client.Tests.Items;
 
 /// <summary>
 /// The running program in a real window under Xvfb against the test server's catalogue: page 1
-/// opens the shop on the clothes with its tabs, categories, a page of goods cells and the display
-/// model; the shop-change buttons reopen it on the limited shop with its poster; its scene button
+/// opens the shop on the clothes with its tabs, categories, a page of goods cells, the display
+/// model and the player's fashion value as her card shows it; the shop-change buttons reopen it on the limited shop with its poster; its scene button
 /// hides every window and leaves the display model alone on the home's background.
 /// </summary>
 public sealed class ShopWindowRunTests
 {
     // The shop-change toggle and its "new" (limited shop) button, in design positions.
     private const string Toggle = "-190,240", Limited = "-190,56", Scene = "-320,-290";
+    // The player's fashion value beside the display model: the figure her card shows.
+    private const string Fashion = "Wnd_Shop/" + KxCore.Logic.ScenePersonalWndShop.LT + "myFashionRoot/fashion_star/number";
 
     private static bool Near((byte r, byte g, byte b, byte a) p, (int r, int g, int b) expected, int tolerance) =>
         Math.Abs(p.r - expected.r) <= tolerance && Math.Abs(p.g - expected.g) <= tolerance && Math.Abs(p.b - expected.b) <= tolerance;
@@ -35,7 +37,7 @@ public sealed class ShopWindowRunTests
                 if (said.Length == 0) said = package.Answer(msg, client.Road.CurrentUserId);
                 return said.Length > 0 ? said : catalogue.Answer(msg);
             },
-            $"--frames 6000 --home-steps \"page:1;settle;shot:{A};tap:{Toggle};tap:{Limited};settle;shot:{B};tap:{Scene};wait;settle;shot:{C};quit\"");
+            $"--frames 6000 --home-steps \"page:1;settle;seen:{Fashion}={CardPageResponder.SampleFashion};shot:{A};tap:{Toggle};tap:{Limited};settle;shot:{B};tap:{Scene};wait;settle;shot:{C};quit\"");
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
 

@@ -59,13 +59,13 @@ public sealed class IdolTaskWindowTests
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var run = new ServedClient();
         const string FirstHelper = "Wnd_Idol/listRoot/InviteList/Controler/item0/root/name";
-        string shot = run.File("helpers.png");
+        string shot = run.File("helpers.png"), home = run.File("home.png");
         // The world's speaker line stands over the page's top and takes the tab's tap until it has gone. The
         // running gig of the first task is cancelled (its box confirmed) and started again, which makes a helper invitable.
         string steps = string.Join(";", "page:188", "settle", "gone:UI Root/Camera/PersonPage_SpeakerBox/anchorT/box", "wait",
             "press:btn_notice", "answered", "settle", "tap:-380,55", "answered", "settle",
             "press:cancel", "settle", "tap:-7,-170", "answered", "settle", "press:start", "answered", "settle",
-            "press:invite", "answered", "settle", $"seen:{FirstHelper}=Aria", $"shot:{shot}", "quit");
+            "press:invite", "answered", "settle", $"seen:{FirstHelper}=Aria", $"shot:{shot}", "home", "clear", "settle", "wait", $"shot:{home}", "quit");
         var (exit, output) = run.RunWorld($"--frames 6000 --home-steps \"{steps}\"", timedPushes: false);
         var asked = run.Answered;
         Assert.True(exit == 0, output);
@@ -76,6 +76,10 @@ public sealed class IdolTaskWindowTests
         // The helpers of the gig reply are named from the friend list the world gave at the home.
         Assert.Contains($"home step: seen {FirstHelper}: Aria", output);
         TestArtefacts.Keep(shot, "idol-gig-helpers.png");
+        TestArtefacts.Keep(home, "idol-home.png");
+        // Back at home the player's head photo is still hers (her face, or its download's spinner), not the pink
+        // picture of a player without one: the idol page's answers leave her photo alone.
+        Assert.True(PngImage.Load(home).CountNear(40, 50, 30, (230, 110, 170)) < 50, "the home's head photo turned to the default picture after the idol page");
     }
 
     [SkippableFact]
