@@ -753,6 +753,27 @@ def pie_parts(crust, fruit):
     return (outlined(oval(32, 44, 26, 10), (230, 230, 240)) + outlined(dish, crust) + [(top, fruit), (lattice, tint(crust, 1.15)),
             (rim(top, 1.5), tint(crust, 0.8))] + [(lambda x, y, sx=sx: abs(x - sx - 2 * math.sin(y / 3)) < 1 and 12 <= y <= 22, (255, 255, 255)) for sx in (26, 36)])
 
+def card_parts(colour, word="", arrow=False):
+    """A prop card: a card of its colour with a light border, the word in the pixel font across it and, with arrow,
+    an arrow pointing up over the word, or over a star without one."""
+    card = polygon([(14, 8), (50, 8), (50, 56), (14, 56)])
+    inner = polygon([(17, 11), (47, 11), (47, 53), (17, 53)])
+    ink = (255, 250, 235)
+    parts = outlined(card, colour) + [(lambda x, y: card(x, y) and not inner(x, y) and not rim(card)(x, y), tint(colour, 1.3))]
+    if arrow:
+        parts.append((polygon([(32, 14), (43, 26), (36, 26), (36, 36), (28, 36), (28, 26), (21, 26)]), ink))
+        if not word:
+            parts.append((star(32, 44, 7), (255, 220, 80)))
+    if word:
+        scale = min(2.0, 28 / (6 * len(word) - 1))
+        x0, y0 = 32 - ((6 * len(word) - 1) * scale) / 2, (39 if arrow else 32 - 3.5 * scale)
+
+        def letters(x, y):
+            gx, gy = int((x - x0) // scale), int((y - y0) // scale)
+            return x >= x0 and y >= y0 and gy < 7 and gx < 6 * len(word) - 1 and gx % 6 < 5 and GLYPHS[word[gx // 6]][gy][gx % 6] == "1"
+        parts += [(lambda x, y: letters(x - 0.8, y - 0.8), tint(colour, 0.5)), (letters, ink)]
+    return parts
+
 
 
 class Sheet:

@@ -6,7 +6,7 @@ pictures, and the click sound."""
 import os
 import shutil
 
-from contentkit import (ROOT, act, currency_mark, dance_mat_parts, diamond_parts, gift_parts, label, obj, picture, pie_parts, plate_picture,
+from contentkit import (ROOT, act, card_parts, currency_mark, dance_mat_parts, diamond_parts, gift_parts, label, obj, picture, pie_parts, plate_picture,
                         popup_shade, sprite, texture, ticket_parts, write)
 
 A = "ui/package/package"
@@ -70,14 +70,14 @@ def pictures():
         picture(f"ui/personal/avatar/bg/{name}.png", 64, 32, lambda x, y, a=a, b=b: tuple(int(a[i] + (b[i] - a[i]) * y / 31) for i in range(3)) + (255,))
     def icon(path, colour):
         picture(path, 64, 64, lambda x, y: (colour + (255,)) if 6 <= x < 58 and 6 <= y < 58 else (0, 0, 0, 0))
-    for path, colour in {"Texture/Props/10006.png": (240, 210, 80), "Texture/Props/21002.png": (160, 120, 220),
+    for path, colour in {"Texture/Props/21002.png": (160, 120, 220),
                          "Texture/Props/80001.png": (90, 200, 120), "Texture/Props/62001.png": (230, 90, 130),
                          "Texture/Props/61001.png": (250, 220, 110), "Texture/Props/00006.png": (120, 200, 230),
                          "Texture/Props/00009.png": (110, 150, 230)}.items():
         if not os.path.exists(os.path.join(ROOT, path)):
             icon(path, colour)
     # The gifts, packs and boxes, the coupons and the dance mat, each drawn as the thing it is.
-    for item, parts in {31001: gift_parts((230, 150, 60), (250, 230, 120)), 31002: gift_parts((90, 190, 110), (250, 150, 190)),
+    for item, parts in {10006: card_parts((240, 190, 50), "TOP", arrow=True), 31001: gift_parts((230, 150, 60), (250, 230, 120)), 31002: gift_parts((90, 190, 110), (250, 150, 190)),
                         31003: gift_parts((220, 120, 180), (255, 240, 160), "question"), 31004: gift_parts((120, 90, 200), (250, 210, 110)),
                         31005: pie_parts((220, 160, 80), (200, 50, 80)), 31006: diamond_parts(32, 32, 44, (70, 130, 240)),
                         90001: dance_mat_parts((60, 180, 170)), 90002: gift_parts((240, 200, 90), (220, 70, 110), "star"),
