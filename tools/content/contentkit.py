@@ -593,7 +593,7 @@ def bottle_parts(form, liquid):
     """A medicine bottle's parts: glass of its form ("vial" a slim tube, "flask" a round flask, "jug" a big bottle with
     a handle) under a cork, filled with the liquid, bubbles in it and a shine on the glass."""
     glass = (220, 236, 250)
-    forms = {"vial": (polygon([(26, 20), (38, 20), (38, 52), (26, 52)]), polygon([(27, 13), (37, 13), (37, 21), (27, 21)]), 30),
+    forms = {"vial": (union(polygon([(24, 20), (40, 20), (40, 50), (24, 50)]), oval(32, 50, 8, 4)), polygon([(26, 12), (38, 12), (38, 21), (26, 21)]), 28),
              "flask": (union(disc(32, 40, 15), polygon([(27, 14), (37, 14), (37, 30), (27, 30)])),
                        polygon([(26, 8), (38, 8), (38, 16), (26, 16)]), 34),
              "jug": (union(polygon([(16, 24), (48, 24), (48, 56), (16, 56)]), oval(32, 24, 16, 6), polygon([(26, 12), (38, 12), (38, 24), (26, 24)])),
@@ -605,7 +605,7 @@ def bottle_parts(form, liquid):
     parts += outlined(body, glass) + [(lambda x, y: body(x, y) and not rim(body, 2.2)(x, y) and y >= level, liquid)]
     parts += [(lambda x, y: body(x, y) and y >= level and abs(y - level) < 1.2 and not rim(body)(x, y), tint(liquid, 1.25))]
     parts += [(disc(bx, by, br), tint(liquid, 1.3)) for bx, by, br in ((30, level + 8, 1.6), (35, level + 14, 1.2))]
-    parts += [(lambda x, y: body(x, y) and abs(x - (24 if form == "jug" else 29 if form == "vial" else 25)) < 1.2 and 22 <= y <= 44, (255, 255, 255))]
+    parts += [(lambda x, y: body(x, y) and abs(x - (24 if form == "jug" else 27.5 if form == "vial" else 25)) < 1.2 and 22 <= y <= 44, (255, 255, 255))]
     if form == "jug":
         parts += [(polygon([(22, 40), (42, 40), (42, 50), (22, 50)]), (255, 250, 235)), (polygon([(30, 41), (34, 41), (34, 49), (30, 49)]), liquid),
                   (polygon([(27, 43), (37, 43), (37, 47), (27, 47)]), liquid)]
