@@ -774,6 +774,48 @@ def card_parts(colour, word="", arrow=False):
         parts += [(lambda x, y: letters(x - 0.8, y - 0.8), tint(colour, 0.5)), (letters, ink)]
     return parts
 
+def basket_parts(wicker, flowers):
+    """A flower basket: a woven basket with its handle, flowers of the given colours over its rim."""
+    bowl = polygon([(12, 34), (52, 34), (46, 54), (18, 54)])
+    parts = [(lambda x, y: 17 <= math.hypot(x - 32, y - 34) <= 20 and y < 34, tint(wicker, 0.8))] + outlined(bowl, wicker)
+    parts += [(lambda x, y: bowl(x, y) and (int(y) % 5 == 0 or int(x + (y // 5) * 3) % 6 == 0), tint(wicker, 0.7)),
+              (polygon([(10, 32), (54, 32), (54, 37), (10, 37)]), tint(wicker, 1.15))]
+    for i, (fx, fy) in enumerate(((20, 28), (32, 25), (44, 28), (26, 31), (38, 31))):
+        colour = flowers[i % len(flowers)]
+        parts += [(disc(fx + 3.2 * math.cos(a * math.pi / 2.5), fy + 3.2 * math.sin(a * math.pi / 2.5), 2.6), colour) for a in range(5)]
+        parts.append((disc(fx, fy, 1.8), (255, 220, 90)))
+    return parts
+
+
+def fan_parts(leaf, rib):
+    """A folding fan spread open: ribbed leaves in a half circle over its pivot, a tassel under it."""
+    def leaf_at(x, y):
+        r, a = math.hypot(x - 32, y - 46), math.atan2(46 - y, x - 32)
+        return 8 <= r <= 30 and 0.15 <= a <= math.pi - 0.15
+    ribs = lambda x, y: leaf_at(x, y) and int((math.atan2(46 - y, x - 32) - 0.15) / ((math.pi - 0.3) / 9) * 2) % 2 == 0
+    return (outlined(leaf_at, leaf) + [(ribs, tint(leaf, 0.85)), (lambda x, y: 26 <= math.hypot(x - 32, y - 46) <= 28 and leaf_at(x, y), tint(rib, 1.1))]
+            + [(lambda x, y: math.hypot(x - 32, y - 46) < 8 and y < 47 and abs(x - 32) < 7, rib), (disc(32, 46, 2.5), tint(rib, 0.6)),
+               (lambda x, y: abs(x - 32) < 1 and 48 <= y <= 56, (220, 60, 80)), (oval(32, 57, 2.5, 2), (220, 60, 80))])
+
+
+def mask_parts(colour, trim):
+    """A masquerade mask: two lobes round their eye holes, a trim along the top and a feather at one side."""
+    face = union(oval(22, 34, 13, 9), oval(42, 34, 13, 9), polygon([(22, 28), (42, 28), (36, 38), (28, 38)]))
+    eyes = union(oval(22, 34, 5.5, 3.5), oval(42, 34, 5.5, 3.5))
+    body = lambda x, y: face(x, y) and not eyes(x, y)
+    feather = polygon([(49, 28), (54, 8), (60, 6), (58, 18), (53, 30)])
+    return (outlined(feather, trim) + outlined(body, colour) + [(lambda x, y: body(x, y) and 25.5 <= y <= 27.5, trim),
+            (rim(eyes, 1.2), tint(colour, 0.5)), (star(32, 31, 3), trim)])
+
+def heels_parts(colour):
+    """A pair of high-heeled shoes seen from the side, the back one darker, a shine along each."""
+    def shoe(dx, dy):
+        return polygon([(p + dx, q + dy) for p, q in ((8, 46), (14, 40), (24, 37), (30, 41), (38, 37), (46, 28), (51, 29), (50, 37),
+                                                      (52, 52), (49, 52), (46, 41), (32, 47), (10, 50))])
+    back, front = shoe(4, -8), shoe(-2, 2)
+    return (outlined(back, tint(colour, 0.75)) + outlined(front, colour)
+            + [(lambda x, y: near_segment(x, y, 12, 44, 24, 40) < 1, (255, 255, 230)), (star(18, 20, 4), (255, 250, 220))])
+
 
 
 class Sheet:
