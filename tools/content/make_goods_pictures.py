@@ -6,7 +6,8 @@ spilling stars (content/ui/starshop/entry.png); and the worn items' icons, each 
 a top, a dress, a skirt or trousers, shoes or boots, gloves, wings, a board, a whole outfit) in its colour on a
 round plate, where they were plain squares of that colour; and the props that were plain squares or discs under
 content/Texture/Props/: the lucky charm (a four-leaf clover), the loudspeaker and the world horn (a megaphone and
-a curled horn) and the bunny card (a card with a bunny's head)."""
+a curled horn) and the bunny and kitten cards (cards with a bunny's and a kitten's head). The plate and the
+worn items' shapes are the content kit's."""
 import math
 
 from contentkit import PLATE_DARK, PLATE_LIGHT, disc, picture, plate_picture, polygon, smoothed, star, worn_picture
@@ -131,9 +132,22 @@ def bunny_card():
             (head, white), (disc(28, 36, 1.5), (50, 40, 60)), (disc(36, 36, 1.5), (50, 40, 60)), (disc(32, 40, 1.5), pink)]
 
 
-# The props that had a plain square or disc: the lucky charm, the loudspeaker, the world horn and the bunny card.
+def kitten_card():
+    """The kitten card: a violet card with an orange kitten's head, its pointed ears, eyes, nose and whiskers."""
+    card = polygon([(14, 10), (50, 10), (50, 54), (14, 54)])
+    edge = lambda x, y: card(x, y) and not polygon([(17, 13), (47, 13), (47, 51), (17, 51)])(x, y)
+    head = lambda x, y: ((x - 32) / 12) ** 2 + ((y - 35) / 10) ** 2 <= 1
+    ears = lambda x, y: polygon([(21, 31), (23, 18), (30, 27)])(x, y) or polygon([(43, 31), (41, 18), (34, 27)])(x, y)
+    inner = lambda x, y: polygon([(23, 28), (24, 21), (28, 26)])(x, y) or polygon([(41, 28), (40, 21), (36, 26)])(x, y)
+    orange, pink, ink = (250, 160, 70), (250, 170, 190), (50, 40, 60)
+    whiskers = lambda x, y: any(abs(y - (38 + k * 2) - (x - 32) * 0.1 * k * (1 if x > 32 else -1)) < 0.5 and 11 < abs(x - 32) < 17 for k in (-1, 1))
+    return [(card, (150, 110, 215)), (edge, (225, 210, 250)), (ears, orange), (inner, pink), (head, orange),
+            (disc(27, 34, 1.8), ink), (disc(37, 34, 1.8), ink), (disc(32, 38, 1.4), pink), (whiskers, ink)]
+
+
+# The props that had a plain square or disc: the lucky charm, the loudspeaker, the world horn and the bunny and kitten cards.
 PROPS = {10007: (clover(), PLATE_DARK), 20001: (megaphone((250, 140, 60), (255, 210, 120)), PLATE_DARK),
-         20002: (horn((90, 120, 250), (250, 220, 110)), PLATE_LIGHT), 21001: (bunny_card(), PLATE_DARK)}
+         20002: (horn((90, 120, 250), (250, 220, 110)), PLATE_LIGHT), 21001: (bunny_card(), PLATE_DARK), 21002: (kitten_card(), PLATE_DARK)}
 
 
 def icon_path(sex, category, index):

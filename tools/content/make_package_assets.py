@@ -70,8 +70,7 @@ def pictures():
         picture(f"ui/personal/avatar/bg/{name}.png", 64, 32, lambda x, y, a=a, b=b: tuple(int(a[i] + (b[i] - a[i]) * y / 31) for i in range(3)) + (255,))
     def icon(path, colour):
         picture(path, 64, 64, lambda x, y: (colour + (255,)) if 6 <= x < 58 and 6 <= y < 58 else (0, 0, 0, 0))
-    for path, colour in {"Texture/Props/21002.png": (160, 120, 220),
-                         "Texture/Props/80001.png": (90, 200, 120), "Texture/Props/62001.png": (230, 90, 130),
+    for path, colour in {"Texture/Props/80001.png": (90, 200, 120), "Texture/Props/62001.png": (230, 90, 130),
                          "Texture/Props/61001.png": (250, 220, 110), "Texture/Props/00006.png": (120, 200, 230),
                          "Texture/Props/00009.png": (110, 150, 230)}.items():
         if not os.path.exists(os.path.join(ROOT, path)):
