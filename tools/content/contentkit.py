@@ -451,6 +451,7 @@ def oval(cx, cy, rx, ry):
 
 
 def union(*tests):
+    """The test of a shape made of the given ones."""
     return lambda x, y: any(t(x, y) for t in tests)
 
 
@@ -591,7 +592,7 @@ def egg_parts(shell, mark, ink):
 
 def bottle_parts(form, liquid):
     """A medicine bottle's parts: glass of its form ("vial" a slim tube, "flask" a round flask, "jug" a big bottle with
-    a handle) under a cork, filled with the liquid, bubbles in it and a shine on the glass."""
+    a handle and a label with a cross) under a cork, filled with the liquid, bubbles in it and a shine on the glass."""
     glass = (220, 236, 250)
     forms = {"vial": (union(polygon([(24, 20), (40, 20), (40, 50), (24, 50)]), oval(32, 50, 8, 4)), polygon([(26, 12), (38, 12), (38, 21), (26, 21)]), 28),
              "flask": (union(disc(32, 40, 15), polygon([(27, 14), (37, 14), (37, 30), (27, 30)])),
@@ -621,15 +622,13 @@ def gem_parts(colour, cut, grow=1.0):
     light, dark = tint(colour, 1.3), tint(colour, 0.6)
     if cut == "crystal":
         outline = polygon([(32, 6), (44, 18), (44, 46), (32, 58), (20, 46), (20, 18)])
-        parts = outlined(outline, colour) + [(polygon([(32, 8), (32, 56), (21, 45), (21, 19)]), light),
-                                              (polygon([(38, 14), (43, 19), (43, 45), (38, 50)]), dark),
-                                              (polygon([(29, 16), (31, 14), (31, 40), (29, 42)]), (255, 255, 255))]
-        parts.append((rim(outline), dark))
+        parts = [(outline, colour), (polygon([(32, 8), (32, 56), (21, 45), (21, 19)]), light),
+                 (polygon([(38, 14), (43, 19), (43, 45), (38, 50)]), dark),
+                 (polygon([(29, 16), (31, 14), (31, 40), (29, 42)]), (255, 255, 255)), (rim(outline), dark)]
     else:
         ring = [(32 + 22 * math.cos(math.pi / 8 * (2 * i + 1)), 32 + 22 * math.sin(math.pi / 8 * (2 * i + 1))) for i in range(8)]
         table = [(32 + 11 * math.cos(math.pi / 8 * (2 * i + 1)), 32 + 11 * math.sin(math.pi / 8 * (2 * i + 1))) for i in range(8)]
         outline = polygon(ring)
-
         lit = lambda x, y: int((math.atan2(y - 32, x - 32) + math.pi) / (math.pi / 4)) % 2 == 1
         inner = polygon(table)
         parts = [(outline, colour), (lambda x, y: outline(x, y) and not inner(x, y) and lit(x, y), light), (inner, tint(colour, 1.15)),
@@ -649,8 +648,8 @@ def ticket_parts(colour, mark):
         parts += [(lambda x, y: 2.2 <= math.hypot(x - 31, y - 27) <= 4, ink), (lambda x, y: 2.2 <= math.hypot(x - 43, y - 38) <= 4, ink),
                   (lambda x, y: near_segment(x, y, 44, 24, 30, 41) < 1.6, ink)]
     else:
-        for i, (cx, cy) in enumerate([(37, 32)] if mark == "coin" else [(37, 38), (37, 33), (37, 28)]):
-            coin = oval(cx, cy, 9, 6 if mark == "coins" else 9) if mark == "coins" else disc(cx, cy, 9)
+        for cx, cy in [(37, 32)] if mark == "coin" else [(37, 38), (37, 33), (37, 28)]:
+            coin = oval(cx, cy, 9, 6) if mark == "coins" else disc(cx, cy, 9)
             parts += outlined(coin, gold) + [(oval(cx, cy, 4, 2.5 if mark == "coins" else 4), tint(gold, 1.2))]
     return parts
 
