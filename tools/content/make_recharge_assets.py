@@ -3,7 +3,7 @@
 and the membership gift prop's icon."""
 import os
 
-from contentkit import DIGITS, calendar_card_parts, diamond_heap_parts, plate_picture, png, smoothed
+from contentkit import DIGITS, calendar_card_parts, diamond_heap_parts, disc, outlined, plate_picture, png, smoothed
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 FONT = {**DIGITS, "V": ["10001", "10001", "10001", "10001", "01010", "01010", "00100"],
@@ -48,8 +48,20 @@ def picture(rel, w, h, fill, rim, text="", ink=(255, 255, 255), round_=False):
     png(path, w, h, pixel)
 
 
+def tier_badge(digit, colour):
+    """A round badge at the lower right with the digit in the pixel font: the welfare tier's number over its diamonds."""
+    scale = 2
+
+    def ink(x, y):
+        gx, gy = int((x - 46) // scale), int((y - 43) // scale)
+        return x >= 46 and y >= 43 and gx < 5 and gy < 7 and DIGITS[digit][gy][gx] == "1"
+    return outlined(disc(51, 50, 10), colour) + [(ink, (255, 255, 255))]
+
+
+# The recharge welfare's tiers: heaps of diamonds growing with the tier, its number on a badge.
 for i, colour in enumerate([(240, 120, 60), (90, 170, 240), (200, 90, 220)], 1):
-    picture("ui/Dualcurrency/icons/icon%d" % i, 80, 80, colour, (255, 240, 200), str(i), round_=True)
+    png(os.path.join(ROOT, f"ui/Dualcurrency/icons/icon{i}.png"), 80, 80, plate_picture(diamond_heap_parts(i + 1) + tier_badge(str(i), colour), size=80))
+
 # The products: the monthly card a calendar of thirty days, the diamond packs heaps that grow with their diamonds
 # (60, 180, 680, 1280, the double pack's 1960, 3280).
 png(os.path.join(ROOT, "ui/recharge/month.png"), 96, 96, plate_picture(calendar_card_parts((250, 180, 60), "30"), size=96))
