@@ -520,8 +520,6 @@ def worn_picture(shape, colour):
         "tights": polygon([(22, 10), (42, 10), (42, 56), (34, 56), (32, 24), (30, 56), (22, 56)]),
         "shorts": polygon([(18, 20), (46, 20), (48, 44), (35, 44), (32, 32), (29, 44), (16, 44)]),
         "briefs": polygon([(16, 24), (48, 24), (40, 40), (24, 40)]),
-        "socks": union(polygon([(16, 12), (28, 12), (28, 40), (34, 46), (30, 54), (16, 50)]),
-                       polygon([(34, 12), (46, 12), (46, 40), (52, 46), (48, 54), (34, 50)])),
         "pumps": union(polygon([(10, 44), (40, 36), (54, 44), (54, 48), (10, 48)]), polygon([(46, 46), (50, 46), (50, 56), (47, 56)])),
         "sneakers": union(polygon([(10, 36), (30, 32), (54, 42), (54, 50), (10, 50)]), oval(20, 36, 10, 6)),
         "boots": polygon([(24, 10), (38, 10), (38, 38), (54, 44), (54, 52), (24, 52)]),
@@ -556,8 +554,6 @@ def worn_picture(shape, colour):
         if shape == "wings" and ((x - 20) ** 2 + (y - 24) ** 2 < 40 or (x - 44) ** 2 + (y - 24) ** 2 < 40):
             return light
         if shape == "board" and abs(y - 34) < 1.5:
-            return light
-        if shape == "socks" and 18 <= y <= 22:
             return light
         return colour if (x + y) % 23 > 2 else light
 
