@@ -276,8 +276,13 @@ def word_plate(w, h, word, a, b, ink=(255, 244, 214), shade=(60, 30, 40)):
 
 
 def polygon(points):
-    """The test inside(x, y) of a polygon given by its corners (even-odd rule)."""
+    """The test inside(x, y) of a polygon given by its corners (even-odd rule); a point outside its bounds is out at once."""
+    x0, x1 = min(p[0] for p in points), max(p[0] for p in points)
+    y0, y1 = min(p[1] for p in points), max(p[1] for p in points)
+
     def inside(x, y):
+        if x < x0 or x > x1 or y < y0 or y > y1:
+            return False
         hit = False
         for (ax, ay), (bx, by) in zip(points, points[1:] + points[:1]):
             if (ay > y) != (by > y) and x < ax + (y - ay) * (bx - ax) / (by - ay):
@@ -490,12 +495,9 @@ def plate_picture(parts, plate=PLATE_DARK, size=64):
 
     def sample(x, y):
         x, y = x * k, y * k
-        colour = None
-        for test, c in parts:
+        for test, c in reversed(parts):
             if test(x, y):
-                colour = c
-        if colour is not None:
-            return colour
+                return c
         r = math.hypot(x - 32, y - 32)
         if r <= 31.5:
             return PLATE_RIM if r > 28.5 else plate
