@@ -4,7 +4,7 @@ digits, bars, crowns), the result screens' atlas "ui/danceScore/danceScore" (gra
 badges, frames) and the card faces and award images under "ui/jiaoxue/"."""
 import os
 
-from contentkit import Atlas, png
+from contentkit import Atlas, card_parts, outlined, oval, plate_picture, png, star, tint
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "make_gamestage_assets.py"
@@ -89,23 +89,17 @@ def card_faces():
 
 
 def prop_icons():
-    """The dance props' icons under "Texture/Props/": a star for the two judge props, a card for the experience one."""
+    """The dance props' icons under "Texture/Props/", on the goods' round plate: an outlined star with its shine for the two
+    judge props, a card with a rising arrow for the experience one."""
     out = os.path.join(ROOT, "Texture", "Props")
     os.makedirs(out, exist_ok=True)
-    import math
 
-    def star(r, g, b):
-        def pixel(x, y):
-            dx, dy = x - 31.5, y - 31.5
-            angle = math.atan2(dy, dx)
-            edge = 14 + 14 * (0.5 + 0.5 * math.cos(5 * angle))
-            return (r, g, b, 255) if math.hypot(dx, dy) < edge else (0, 0, 0, 0)
-        return pixel
+    def shining_star(colour):
+        return plate_picture(outlined(star(32, 33, 27), colour) + [(oval(25, 24, 3, 4.5), tint(colour, 1.3))])
 
-    png(os.path.join(out, "10001.png"), 64, 64, star(90, 200, 255))
-    png(os.path.join(out, "10002.png"), 64, 64, star(255, 210, 60))
-    png(os.path.join(out, "10004.png"), 64, 64,
-        lambda x, y: (140, 230, 120, 255) if 10 <= x < 54 and 4 <= y < 60 else (0, 0, 0, 0))
+    png(os.path.join(out, "10001.png"), 64, 64, shining_star((90, 200, 255)))
+    png(os.path.join(out, "10002.png"), 64, 64, shining_star((255, 210, 60)))
+    png(os.path.join(out, "10004.png"), 64, 64, plate_picture(card_parts((90, 190, 100), arrow=True)))
 
 
 if __name__ == "__main__":

@@ -6,10 +6,11 @@ spilling stars (content/ui/starshop/entry.png); and the worn items' icons, each 
 a top, a dress, a skirt or trousers, shoes or boots, gloves, wings, a board, a whole outfit) in its colour on a
 round plate, where they were plain squares of that colour; and the props that were plain squares or discs under
 content/Texture/Props/: the lucky charm (a four-leaf clover), the loudspeaker and the world horn (a megaphone and
-a curled horn) and the bunny card (a card with a bunny's head)."""
+a curled horn) and the bunny and kitten cards (cards with a bunny's and a kitten's head). The plate and the
+worn items' shapes are the content kit's."""
 import math
 
-from contentkit import picture, polygon, smoothed
+from contentkit import PLATE_DARK, PLATE_LIGHT, disc, picture, plate_picture, polygon, smoothed, star, worn_picture
 
 SIZE = 64
 
@@ -39,19 +40,6 @@ def face(lids, cheeks, lips, plate, marks, skin=(250, 216, 190)):
         return colour
 
     return smoothed(sample)
-
-
-def star(cx, cy, r):
-    """A five-pointed star's test."""
-    def inside(x, y):
-        dx, dy = x - cx, y - cy
-        d = math.hypot(dx, dy)
-        if d > r:
-            return False
-        a = math.atan2(dy, dx) + math.pi / 2
-        edge = r * (0.45 + 0.55 * abs(math.cos(2.5 * a)) ** 3)
-        return d <= edge
-    return inside
 
 
 def glow(cx, cy, r0, r1):
@@ -99,98 +87,6 @@ WORN = [
 FACES = [((2, 5, 1), (240, 200, 168)), ((6, 5, 2), (240, 200, 168)), ((7, 5, 2), (242, 204, 176)), ((1, 5, 1), (232, 184, 148))]
 
 
-def worn(shape, colour):
-    """A worn item's pixel(x, y) on a round plate: its shape in its colour, a darker outline and a lighter fold."""
-    dark = tuple(max(0, int(c * 0.55)) for c in colour)
-    # A dark item stands on a light plate, a light one on a dark plate.
-    plate = (72, 70, 120) if 0.3 * colour[0] + 0.59 * colour[1] + 0.11 * colour[2] > 90 else (196, 192, 226)
-    light = tuple(min(255, int(c * 1.15 + 30)) for c in colour)
-
-    def ellipse(cx, cy, rx, ry):
-        return lambda x, y: ((x - cx) / rx) ** 2 + ((y - cy) / ry) ** 2 <= 1
-
-    def union(*tests):
-        return lambda x, y: any(t(x, y) for t in tests)
-
-    top = polygon([(20, 16), (26, 13), (38, 13), (44, 16), (54, 24), (49, 31), (44, 27), (44, 52), (20, 52), (20, 27), (15, 31), (10, 24)])
-    forms = {
-        "tee": top, "stripes": top, "blouse": top,
-        "jacket": polygon([(20, 14), (27, 12), (37, 12), (44, 14), (54, 24), (54, 50), (47, 50), (46, 30), (45, 56), (19, 56), (18, 30), (17, 50), (10, 50), (10, 24)]),
-        "dress": polygon([(24, 12), (40, 12), (42, 24), (52, 54), (12, 54), (22, 24)]),
-        "skirt": polygon([(22, 18), (42, 18), (50, 48), (14, 48)]),
-        "trousers": polygon([(20, 12), (44, 12), (46, 54), (35, 54), (32, 26), (29, 54), (18, 54)]),
-        "tights": polygon([(22, 10), (42, 10), (42, 56), (34, 56), (32, 24), (30, 56), (22, 56)]),
-        "shorts": polygon([(18, 20), (46, 20), (48, 44), (35, 44), (32, 32), (29, 44), (16, 44)]),
-        "briefs": polygon([(16, 24), (48, 24), (40, 40), (24, 40)]),
-        "pumps": union(polygon([(10, 44), (40, 36), (54, 44), (54, 48), (10, 48)]), polygon([(46, 46), (50, 46), (50, 56), (47, 56)])),
-        "sneakers": union(polygon([(10, 36), (30, 32), (54, 42), (54, 50), (10, 50)]), ellipse(20, 36, 10, 6)),
-        "boots": polygon([(24, 10), (38, 10), (38, 38), (54, 44), (54, 52), (24, 52)]),
-        "bob": union(ellipse(32, 28, 20, 18), polygon([(12, 28), (52, 28), (52, 48), (12, 48)])),
-        "crop": ellipse(32, 30, 19, 15),
-        "buns": union(ellipse(32, 32, 18, 15), ellipse(15, 18, 7, 7), ellipse(49, 18, 7, 7)),
-        "hands": union(ellipse(32, 38, 12, 14), polygon([(22, 30), (26, 12), (29, 12), (30, 30)]), polygon([(30, 30), (31, 10), (34, 10), (35, 30)]),
-                       polygon([(35, 30), (37, 12), (40, 12), (40, 32)]), polygon([(22, 40), (12, 30), (15, 27), (24, 34)])),
-        "wings": union(ellipse(20, 28, 14, 20), ellipse(44, 28, 14, 20)),
-        "board": union(ellipse(32, 36, 26, 8), polygon([(20, 44), (22, 44), (20, 52), (18, 52)]), polygon([(42, 44), (44, 44), (46, 52), (44, 52)])),
-        "outfit": union(polygon([(22, 8), (42, 8), (50, 16), (46, 20), (42, 17), (42, 32), (22, 32), (22, 17), (18, 20), (14, 16)]),
-                        polygon([(22, 32), (42, 32), (44, 58), (35, 58), (32, 40), (29, 58), (20, 58)])),
-    }
-    shape_at = forms[shape]
-
-    def colour_at(x, y):
-        if not shape_at(x, y):
-            return None
-        edge = not (shape_at(x - 1.5, y) and shape_at(x + 1.5, y) and shape_at(x, y - 1.5) and shape_at(x, y + 1.5))
-        if edge:
-            return dark
-        if shape == "stripes" and int(y) // 5 % 2:
-            return (90, 140, 230)
-        if shape == "outfit" and y >= 32:
-            return (60, 70, 120)
-        if shape == "blouse" and 26 <= x <= 38 and 13 <= y <= 20:
-            return (255, 255, 255)
-        if shape == "jacket" and abs(x - 32) < 1:
-            return dark
-        if shape in ("bob", "crop", "buns") and ellipse(32, 36, 12, 11)(x, y) and y > 24:
-            return (250, 216, 190)
-        if shape == "wings" and ((x - 20) ** 2 + (y - 24) ** 2 < 40 or (x - 44) ** 2 + (y - 24) ** 2 < 40):
-            return light
-        if shape == "board" and abs(y - 34) < 1.5:
-            return light
-        return colour if (x + y) % 23 > 2 else light
-
-    def sample(x, y):
-        c = colour_at(x, y)
-        if c is not None:
-            return c
-        r = math.hypot(x - 32, y - 32)
-        if r <= 31.5:
-            return (200, 196, 232) if r > 28.5 else plate
-        return None
-
-    return smoothed(sample)
-
-
-def prop(parts, plate):
-    """A prop's pixel(x, y) on a round plate: the parts (tests with their colours, later ones over earlier ones)."""
-    def sample(x, y):
-        colour = None
-        for test, c in parts:
-            if test(x, y):
-                colour = c
-        if colour is not None:
-            return colour
-        r = math.hypot(x - 32, y - 32)
-        if r <= 31.5:
-            return (200, 196, 232) if r > 28.5 else plate
-        return None
-    return smoothed(sample)
-
-
-def disc(cx, cy, r):
-    return lambda x, y: (x - cx) ** 2 + (y - cy) ** 2 <= r * r
-
-
 def clover():
     """The lucky charm: four heart-shaped green leaves round a centre, a curved stem."""
     leaves = []
@@ -236,9 +132,22 @@ def bunny_card():
             (head, white), (disc(28, 36, 1.5), (50, 40, 60)), (disc(36, 36, 1.5), (50, 40, 60)), (disc(32, 40, 1.5), pink)]
 
 
-# The props that had a plain square or disc: the lucky charm, the loudspeaker, the world horn and the bunny card.
-PROPS = {10007: (clover(), (60, 56, 100)), 20001: (megaphone((250, 140, 60), (255, 210, 120)), (60, 56, 100)),
-         20002: (horn((90, 120, 250), (250, 220, 110)), (196, 192, 226)), 21001: (bunny_card(), (60, 56, 100))}
+def kitten_card():
+    """The kitten card: a violet card with an orange kitten's head, its pointed ears, eyes, nose and whiskers."""
+    card = polygon([(14, 10), (50, 10), (50, 54), (14, 54)])
+    edge = lambda x, y: card(x, y) and not polygon([(17, 13), (47, 13), (47, 51), (17, 51)])(x, y)
+    head = lambda x, y: ((x - 32) / 12) ** 2 + ((y - 35) / 10) ** 2 <= 1
+    ears = lambda x, y: polygon([(21, 31), (23, 18), (30, 27)])(x, y) or polygon([(43, 31), (41, 18), (34, 27)])(x, y)
+    inner = lambda x, y: polygon([(23, 28), (24, 21), (28, 26)])(x, y) or polygon([(41, 28), (40, 21), (36, 26)])(x, y)
+    orange, pink, ink = (250, 160, 70), (250, 170, 190), (50, 40, 60)
+    whiskers = lambda x, y: any(abs(y - (38 + k * 2) - (x - 32) * 0.1 * k * (1 if x > 32 else -1)) < 0.5 and 11 < abs(x - 32) < 17 for k in (-1, 1))
+    return [(card, (150, 110, 215)), (edge, (225, 210, 250)), (ears, orange), (inner, pink), (head, orange),
+            (disc(27, 34, 1.8), ink), (disc(37, 34, 1.8), ink), (disc(32, 38, 1.4), pink), (whiskers, ink)]
+
+
+# The props that had a plain square or disc: the lucky charm, the loudspeaker, the world horn and the bunny and kitten cards.
+PROPS = {10007: (clover(), PLATE_DARK), 20001: (megaphone((250, 140, 60), (255, 210, 120)), PLATE_DARK),
+         20002: (horn((90, 120, 250), (250, 220, 110)), PLATE_LIGHT), 21001: (bunny_card(), PLATE_DARK), 21002: (kitten_card(), PLATE_DARK)}
 
 
 def icon_path(sex, category, index):
@@ -255,11 +164,11 @@ def main():
                  [(glow(32, 33, 26, 27.5), gold), (star(14, 14, 3.5), (255, 250, 220)), (star(51, 50, 3.5), (255, 250, 220))]))
     picture("ui/starshop/entry.png", 128, 128, chest(128))
     for item, shape, colour in WORN:
-        picture(icon_path(*item), SIZE, SIZE, worn(shape, colour))
+        picture(icon_path(*item), SIZE, SIZE, worn_picture(shape, colour))
     for item, skin in FACES:
         picture(icon_path(*item), SIZE, SIZE, face((200, 170, 160), (245, 160, 170), (200, 90, 110), ((70, 70, 120), (200, 196, 232)), [], skin))
     for item, (parts, plate) in PROPS.items():
-        picture(f"Texture/Props/{item:05d}.png", SIZE, SIZE, prop(parts, plate))
+        picture(f"Texture/Props/{item:05d}.png", SIZE, SIZE, plate_picture(parts, plate))
 
 
 if __name__ == "__main__":

@@ -5,7 +5,7 @@ edition's "text/textUI" table."""
 import math
 import os
 
-from contentkit import label, picture, prefab, put_page_rows, sprite, texture
+from contentkit import label, picture, prefab, put_page_rows, smoothed, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_guild_challenge_assets.py."
@@ -79,10 +79,27 @@ def in_star(x, y):
     return inside
 
 
+def lock_sample(x, y):
+    """A padlock in a 16-pixel cell: a steel shackle over its body, a dark keyhole; None outside it."""
+    if 7 <= y <= 15 and 2 <= x <= 14:
+        edge = y < 8 or y > 14 or x < 3 or x > 13
+        if not edge and (math.hypot(x - 8, y - 10.5) < 1.6 or (abs(x - 8) < 0.7 and 10.5 <= y <= 13.5)):
+            return (40, 40, 56)
+        return (100, 104, 124) if edge else (180, 184, 200)
+    if y < 8 and 3 <= math.hypot(x - 8, y - 6.5) <= 5 and y <= 7:
+        return (150, 154, 172)
+    return None
+
+
+LOCK = smoothed(lock_sample)
+
+
 def atlas_pixel(x, y):
     i = x // 16
     name, colour = ATLAS[min(i, len(ATLAS) - 1)][0], (ATLAS[i][1] if i < len(ATLAS) else (0, 0, 0))
     lx, ly = x % 16, y
+    if name == "Lock":
+        return LOCK(lx, ly)
     if name == "star":
         return (*colour, 255) if in_star(lx + 0.5, ly + 0.5) else (0, 0, 0, 0)
     if name in ("1", "2", "3") and (lx - 7.5) ** 2 + (ly - 7.5) ** 2 > 56:

@@ -1,9 +1,9 @@
 #!/usr/bin/env python3
 """Writes the introduction's assets (its level template with the start, four teaching and end pages,
-its stage model 4 and its chart) and the dance value window's templates with the dance-gift icons."""
+its stage model 4 and its chart) and the dance value window's templates with the dance-gift icons, each drawn as its gift."""
 import os
 
-from contentkit import CLICK_BUTTON, label, png, sprite, write
+from contentkit import CLICK_BUTTON, basket_parts, fan_parts, heels_parts, label, mask_parts, plate_picture, png, sprite, write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 EDITIONS = ("EN", "CN_SIMPLIFIED")
@@ -237,16 +237,14 @@ def dance_value_window():
 </Objects>
 ''')
 
-GIFT_ICONS = {31010: (230, 80, 120), 31011: (240, 200, 60), 31012: (90, 200, 230), 31013: (170, 110, 230)}
+# The dance gifts: the flower basket, the golden shoes, the ivory fan and the masquerade mask.
+GIFT_ICONS = {31010: basket_parts((190, 130, 70), [(230, 80, 120), (255, 240, 250), (250, 180, 60)]), 31011: heels_parts((240, 200, 60)),
+              31012: fan_parts((250, 244, 225), (170, 110, 60)), 31013: mask_parts((150, 80, 200), (250, 210, 90))}
+
 
 def gift_icons():
-    for item, (r, g, b) in GIFT_ICONS.items():
-        def pixel(x, y, r=r, g=g, b=b):
-            d = ((x - 31.5) ** 2 + (y - 31.5) ** 2) ** 0.5
-            if d > 30: return (0, 0, 0, 0)
-            shade = 1.0 - 0.5 * d / 30
-            return (int(r * shade), int(g * shade), int(b * shade), 255)
-        png(os.path.join(ROOT, f"Texture/Props/{item}.png"), 64, 64, pixel)
+    for item, parts in GIFT_ICONS.items():
+        png(os.path.join(ROOT, f"Texture/Props/{item}.png"), 64, 64, plate_picture(parts))
 
 if __name__ == "__main__":
     introduction_level()

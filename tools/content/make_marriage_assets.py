@@ -6,7 +6,7 @@ blocks for both languages into /tmp/i85."""
 import os
 import shutil
 
-from contentkit import ROOT, label, message, pages, picture, prefab, put_block, sprite, text_table, texture
+from contentkit import ROOT, candy_parts, label, message, pages, picture, plate_picture, prefab, put_block, sprite, text_table, texture
 
 MAKER = "Made by tools/content/make_marriage_assets.py."
 W = "ui/widgets/widgets"
@@ -251,7 +251,8 @@ def disc(colour, mark):
     return pixel
 
 
-for item, colour, mark in ((30005, (240, 120, 180), False), (30006, (220, 40, 60), True), (30007, (190, 20, 40), True),
+picture("Texture/Props/30005.png", 64, 64, plate_picture(candy_parts((240, 120, 180))))
+for item, colour, mark in ((30006, (220, 40, 60), True), (30007, (190, 20, 40), True),
                            (39001, (250, 200, 230), False), (39002, (200, 230, 250), False)):
     picture(f"Texture/Props/{item}.png", 64, 64, disc(colour, mark))
 for scene, top in (("marry2001", (250, 210, 230)), ("marry2007", (200, 225, 250))):

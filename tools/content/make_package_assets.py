@@ -6,7 +6,8 @@ pictures, and the click sound."""
 import os
 import shutil
 
-from contentkit import ROOT, act, currency_mark, label, obj, picture, popup_shade, sprite, texture, write
+from contentkit import (ROOT, act, card_parts, currency_mark, dance_mat_parts, diamond_parts, gift_parts, label, obj, picture, pie_parts, plate_picture,
+                        popup_shade, sprite, texture, ticket_parts, write)
 
 A = "ui/package/package"
 P = "ui/prefab/package/"
@@ -69,16 +70,19 @@ def pictures():
         picture(f"ui/personal/avatar/bg/{name}.png", 64, 32, lambda x, y, a=a, b=b: tuple(int(a[i] + (b[i] - a[i]) * y / 31) for i in range(3)) + (255,))
     def icon(path, colour):
         picture(path, 64, 64, lambda x, y: (colour + (255,)) if 6 <= x < 58 and 6 <= y < 58 else (0, 0, 0, 0))
-    for path, colour in {"Texture/Props/31001.png": (230, 150, 60), "Texture/Props/10006.png": (240, 210, 80), "Texture/Props/21002.png": (160, 120, 220),
-                         "Texture/Props/80001.png": (90, 200, 120), "Texture/Props/62001.png": (230, 90, 130),
+    for path, colour in {"Texture/Props/80001.png": (90, 200, 120), "Texture/Props/62001.png": (230, 90, 130),
                          "Texture/Props/61001.png": (250, 220, 110), "Texture/Props/00006.png": (120, 200, 230),
-                         "Texture/Props/00009.png": (110, 150, 230),
-                         "Texture/Props/31002.png": (200, 90, 70), "Texture/Props/31003.png": (220, 120, 180),
-                         "Texture/Props/31004.png": (120, 90, 200), "Texture/Props/31005.png": (240, 170, 90),
-                         "Texture/Props/31006.png": (70, 130, 240), "Texture/Props/90001.png": (60, 180, 170), "Texture/Props/90002.png": (240, 200, 90),
-                         "Texture/Props/43001.png": (230, 110, 90), "Texture/Props/43002.png": (240, 140, 60)}.items():
+                         "Texture/Props/00009.png": (110, 150, 230)}.items():
         if not os.path.exists(os.path.join(ROOT, path)):
             icon(path, colour)
+    # The gifts, packs and boxes, the coupons and the dance mat, each drawn as the thing it is.
+    for item, parts in {10006: card_parts((240, 190, 50), "TOP", arrow=True), 31001: gift_parts((230, 150, 60), (250, 230, 120)), 31002: gift_parts((90, 190, 110), (250, 150, 190)),
+                        31003: gift_parts((220, 120, 180), (255, 240, 160), "question"), 31004: gift_parts((120, 90, 200), (250, 210, 110)),
+                        31005: pie_parts((220, 160, 80), (200, 50, 80)), 31006: diamond_parts(32, 32, 44, (70, 130, 240)),
+                        90001: dance_mat_parts((60, 180, 170)), 90002: gift_parts((240, 200, 90), (220, 70, 110), "star"),
+                        42001: ticket_parts((240, 190, 50), "percent"), 43001: ticket_parts((240, 130, 60), "coin"),
+                        43002: ticket_parts((220, 80, 60), "coins")}.items():
+        picture(f"Texture/Props/{item}.png", 64, 64, plate_picture(parts))
     os.makedirs(os.path.join(ROOT, "midi"), exist_ok=True)
     shutil.copyfile(os.path.join(ROOT, "Midi", "ButtonClick.wav"), os.path.join(ROOT, "midi", "orvane-button01.wav"))
 

@@ -1,11 +1,11 @@
 #!/usr/bin/env python3
 """Writes the pet windows' assets under content/: the pet main page (60) with its list cell, the
 activation effect page (101), the pet display page (124) with its icon cell, the pet show page
-(262), the pet pocket (263), the level-up particle effect, the test pet's photo, the egg and medicine
-icons, the training frame pictures and the three pet tables of both languages."""
+(262), the pet pocket (263), the level-up particle effect, the test pet's photo, the eggs' and medicines'
+icons (drawn on the goods' round plate), the training frame pictures and the three pet tables of both languages."""
 import math
 
-from contentkit import collider, label, obj, picture, popup_shade, sprite, texture, write
+from contentkit import bottle_parts, collider, egg_parts, label, obj, picture, plate_picture, popup_shade, sprite, texture, write
 
 A = "ui/handbook/handbook"
 P = "ui/prefab/pet/"
@@ -201,9 +201,12 @@ def pictures():
         return px
 
     picture("Texture/Pet2D/101.png", 64, 64, disc((120, 200, 250), (40, 90, 170)))
-    for item, colour in {"00010": (250, 210, 90), "00011": (120, 220, 140), "00012": (230, 120, 200),
-                         "01002": (250, 170, 200), "01003": (170, 150, 250)}.items():
-        picture(f"Texture/Props/{item}.png", 64, 64, disc(colour, (60, 50, 90)))
+    # The three experience drinks, small to big, and the three eggs, each its own shell and mark.
+    for item, form, colour in (("00010", "vial", (250, 200, 60)), ("00011", "flask", (90, 210, 120)), ("00012", "jug", (230, 100, 190))):
+        picture(f"Texture/Props/{item}.png", 64, 64, plate_picture(bottle_parts(form, colour)))
+    for item, shell, mark, ink in (("01001", (250, 210, 70), "stars", (255, 250, 225)), ("01002", (250, 170, 200), "moon", (255, 245, 200)),
+                                   ("01003", (176, 150, 245), "flower", (255, 190, 230))):
+        picture(f"Texture/Props/{item}.png", 64, 64, plate_picture(egg_parts(shell, mark, ink)))
     tints = {"Eat": (250, 180, 80), "Study": (90, 170, 250), "Drill": (240, 90, 110)}
     for ani, colour in tints.items():
         for n in range(4):

@@ -1,9 +1,9 @@
 #!/usr/bin/env python3
-"""Writes the recharge windows' textures: the product icons, the welfare icons, the first-recharge pictures, the "dv" badge atlas
+"""Writes the recharge windows' textures: the product icons (a calendar card and heaps of diamonds), the welfare icons, the first-recharge pictures, the "dv" badge atlas
 and the membership gift prop's icon."""
 import os
 
-from contentkit import DIGITS, png, smoothed
+from contentkit import DIGITS, calendar_card_parts, diamond_heap_parts, disc, outlined, plate_picture, png, smoothed
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 FONT = {**DIGITS, "V": ["10001", "10001", "10001", "10001", "01010", "01010", "00100"],
@@ -48,11 +48,25 @@ def picture(rel, w, h, fill, rim, text="", ink=(255, 255, 255), round_=False):
     png(path, w, h, pixel)
 
 
+def tier_badge(digit, colour):
+    """A round badge at the lower right with the digit in the pixel font: the welfare tier's number over its diamonds."""
+    scale = 2
+
+    def ink(x, y):
+        gx, gy = int((x - 46) // scale), int((y - 43) // scale)
+        return x >= 46 and y >= 43 and gx < 5 and gy < 7 and DIGITS[digit][gy][gx] == "1"
+    return outlined(disc(51, 50, 10), colour) + [(ink, (255, 255, 255))]
+
+
+# The recharge welfare's tiers: heaps of diamonds growing with the tier, its number on a badge.
 for i, colour in enumerate([(240, 120, 60), (90, 170, 240), (200, 90, 220)], 1):
-    picture("ui/Dualcurrency/icons/icon%d" % i, 80, 80, colour, (255, 240, 200), str(i), round_=True)
-for name, colour in [("month", (250, 190, 60)), ("d1", (120, 200, 255)), ("d2", (90, 160, 250)), ("d3", (70, 120, 240)),
-                     ("d4", (150, 90, 240)), ("d5", (110, 220, 200)), ("d6", (240, 90, 160))]:
-    picture("ui/recharge/" + name, 96, 96, colour, (255, 255, 255), round_=True)
+    png(os.path.join(ROOT, f"ui/Dualcurrency/icons/icon{i}.png"), 80, 80, plate_picture(diamond_heap_parts(i + 1) + tier_badge(str(i), colour), size=80))
+
+# The products: the monthly card a calendar of thirty days, the diamond packs heaps that grow with their diamonds
+# (60, 180, 680, 1280, the double pack's 1960, 3280).
+png(os.path.join(ROOT, "ui/recharge/month.png"), 96, 96, plate_picture(calendar_card_parts((250, 180, 60), "30"), size=96))
+for name, count in (("d1", 1), ("d5", 2), ("d2", 3), ("d3", 4), ("d6", 5), ("d4", 6)):
+    png(os.path.join(ROOT, f"ui/recharge/{name}.png"), 96, 96, plate_picture(diamond_heap_parts(count), size=96))
 for lang in ("CN_SIMPLIFIED", "EN"):
     base = "Localization/%s/ui/firstflush/" % lang
     picture(base + "viptz", 160, 64, (170, 60, 200), (255, 220, 120), "VIP")

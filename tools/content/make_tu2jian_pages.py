@@ -5,7 +5,7 @@ rows and cells, the ways-to-get window (207), the second book's main window (235
 book's window, their atlas and pictures, and prints their label texts for "text/textUI"."""
 import sys
 
-from contentkit import click, listview, Node, node_label, node_prefab, node_sprite, node_texture, picture, write
+from contentkit import click, gift_parts, listview, Node, node_label, node_prefab, node_sprite, node_texture, picture, plate_picture, write
 
 A = "ui/tujian/tujian"
 MAKER = "Made by tools/content/make_tu2jian_pages.py."
@@ -251,8 +251,10 @@ def pictures():
         picture(path, w, h, lambda x, y: tuple(int(a[k] + (b[k] - a[k]) * y / h) for k in range(3)) + (255,))
     plain("ui/personal/avatar/bg/tujianBG.png", (30, 30, 70), (70, 60, 120), 96, 64)
     plain("ui/personal/avatar/bg/tujianBG3.png", (20, 50, 60), (60, 120, 140), 96, 64)
-    for level, colour in enumerate([(110, 200, 110), (90, 160, 255), (200, 110, 255), (255, 170, 50), (240, 80, 90)], 1):
-        picture(f"ui/personal/taskNEW/LV{level}.png", 64, 64, lambda x, y, c=colour: c + (255,) if (x - 32) ** 2 + (y - 32) ** 2 < 900 else (0, 0, 0, 0))
+    # The award steps (the handbooks' and the guild's weekly ones): gift boxes of a colour per step, the top two starred.
+    for level, (box, ribbon) in enumerate([((110, 200, 110), (250, 240, 150)), ((90, 160, 255), (255, 230, 120)), ((200, 110, 255), (255, 220, 120)),
+                                           ((255, 170, 50), (220, 60, 90)), ((240, 80, 90), (255, 220, 90))], 1):
+        picture(f"ui/personal/taskNEW/LV{level}.png", 64, 64, plate_picture(gift_parts(box, ribbon, "star" if level > 3 else None)))
     for edition in ("EN", "CN_SIMPLIFIED"):
         for name, colour in (("bqweihuode", (200, 70, 70)), ("bqyichuandai", (70, 190, 90))):
             picture(f"Localization/{edition}/ui/TuJian/{name}.png", 32, 32, lambda x, y, c=colour: c + (255,) if 4 <= x < 28 and 8 <= y < 24 else (0, 0, 0, 0))

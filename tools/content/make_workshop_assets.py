@@ -1,8 +1,9 @@
 #!/usr/bin/env python3
-"""Writes the workshop and magic-workshop windows' templates, their row templates and the workshop icons."""
+"""Writes the workshop and magic-workshop windows' templates, their row templates and the workshop icons: the gems, the
+chisels, the blueprints, the magic threads and the star dust."""
 import os
 
-from contentkit import obj, picture, plain_label, sprite, texture, write
+from contentkit import gem_parts, obj, outlined, oval, picture, plain_label, plate_picture, sprite, spool_parts, star, texture, write
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -40,11 +41,20 @@ def plain_icon(colour):
 def icons():
     for level in range(1, 9):
         picture_once(f"Texture/Props/1000{level:02d}.png", 64, 64, gem_icon((110, 210, 90), level))
-        picture_once(f"Texture/Props/1001{level:02d}.png", 64, 64, gem_icon((90, 170, 240), level))
-        picture_once(f"Texture/Props/1002{level:02d}.png", 64, 64, gem_icon((240, 110, 60), level))
+        # The frost gems an ice crystal, the ember gems a round brilliant, each growing with its level.
+        picture(f"Texture/Props/1001{level:02d}.png", 64, 64, plate_picture(gem_parts((120, 200, 250), "crystal", 0.75 + 0.035 * level)), level=6)
+        picture(f"Texture/Props/1002{level:02d}.png", 64, 64, plate_picture(gem_parts((240, 90, 50), "brilliant", 0.75 + 0.035 * level)), level=6)
     for pid, colour in ((10401, (230, 190, 60)), (10402, (200, 200, 210)), (10403, (190, 120, 70)),
-                        (80101, (70, 120, 200)), (80102, (200, 80, 140)), (70011, (120, 200, 120)), (70021, (60, 160, 90))):
+                        (80101, (70, 120, 200)), (80102, (200, 80, 140))):
         picture_once(f"Texture/Props/{pid}.png", 64, 64, plain_icon(colour))
+    # The magic threads above the first: a spool of thread, a sparkle per level.
+    for pid, colour, level in ((70001, (230, 110, 170), 1), (70011, (110, 200, 120), 2), (70021, (70, 170, 200), 3)):
+        picture(f"Texture/Props/{pid}.png", 64, 64, plate_picture(spool_parts(colour, level)), level=6)
+    # The star dust: a glittering golden heap, stars rising from it.
+    dust = oval(32, 44, 20, 11)
+    picture("Texture/Props/70002.png", 64, 64, plate_picture(
+        outlined(dust, (240, 190, 70)) + [(lambda x, y: dust(x, y) and (int(x * 7 + y * 13) % 11 == 0), (255, 250, 220)), (oval(26, 40, 6, 3), (255, 225, 130))]
+        + [(star(x, y, r), (255, 240, 150)) for x, y, r in ((22, 22, 5), (38, 14, 6), (44, 28, 4), (30, 32, 3))]), level=6)
 
 
 # ---- the magic workshop's backdrop and the first gem kind's effects ----

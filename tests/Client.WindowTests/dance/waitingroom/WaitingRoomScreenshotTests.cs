@@ -85,10 +85,10 @@ public sealed class WaitingRoomScreenshotTests
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         var (img, output) = Render("props");
         Assert.Contains("[props] the perfect prop is worn after the server's answer to 931", output);
-        // The rows' icons: the rescue star, the perfect star and the experience card.
+        // The rows' icons: the rescue star, the perfect star and the experience card (its green left of the arrow).
         AssertPixel(img, 345, 370, (90, 200, 255));
         AssertPixel(img, 345, 450, (255, 210, 60));
-        AssertPixel(img, 345, 530, (140, 230, 120));
+        AssertPixel(img, 334, 528, (90, 190, 100));
         // The perfect star, now worn, in the list's head.
         AssertPixel(img, 470, 300, (255, 210, 60));
     }

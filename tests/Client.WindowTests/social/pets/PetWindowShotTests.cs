@@ -12,8 +12,8 @@ namespace Orvane.Client.Tests.Social;
 /// </summary>
 public sealed class PetWindowShotTests
 {
-    private static readonly (int, int, int) PuppyCoat = (166, 119, 82), Selected = (255, 210, 74), PrimaryMedicine = (250, 210, 90),
-        FlowerEgg = (170, 150, 250), MoonEgg = (250, 170, 200);
+    private static readonly (int, int, int) PuppyCoat = (166, 119, 82), Selected = (255, 210, 74), PrimaryMedicine = (250, 200, 60),
+        FlowerEgg = (176, 150, 245), MoonEgg = (250, 170, 200);
     // The pet's cell, second in the list, in design units.
     private const string SecondCell = "-340,105";
 
