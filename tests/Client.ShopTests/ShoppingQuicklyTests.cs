@@ -153,6 +153,15 @@ public sealed class ShoppingQuicklyTests : IDisposable
     }
 
     [Fact]
+    public void A_deduction_above_the_price_leaves_a_price_of_0_not_below()
+    {
+        m_rig.Open(2);
+        CPropLocalConfig.GetInstance().GetProperty(43002)!.Add("deductible", "100,300");
+        Assert.Equal(0, ScenePersonalShopbuying.ApplyCoupon(43002, 200, out _, out bool priceShown));
+        Assert.True(priceShown);
+    }
+
+    [Fact]
     public void Known_goods_with_only_a_permanent_price_open_at_once_on_the_permanent_choice()
     {
         m_rig.Open(2);
