@@ -159,25 +159,34 @@ public sealed class GuildRepliesTests : IDisposable
         Assert.Equal(KxCore.Framework.CTextHelp.GetInstance().GetText("guild_signIn_error_7"), KxCore.Logic.CMsgManager.GetInstance().GetHints()[^1]);
     }
 
-    /// <summary>Replies whose success is 0: without a result they change nothing and say nothing.</summary>
+    /// <summary>Replies whose success is 0: a missing result reads as 0, so a short reply is a success.</summary>
     [Theory]
     [InlineData(1065)]
     [InlineData(1061)]
     [InlineData(1078)]
     [InlineData(1079)]
-    public void A_short_reply_that_succeeds_on_0_is_a_failure_that_changes_nothing(int reply)
+    public void A_short_reply_that_succeeds_on_0_acts_as_a_success_and_shows_no_hint(int reply)
     {
         OwnGuildWith(2, (9, 1, 1, 0));
         m_rig.Reply(() => Guilds.GetSelfGuild()!.Data.DissolveTime.Length > 0, 1078, 0, "2026-12-30 10:00:00", "2026-12-28 10:00:00");
         Guilds.IsSelfGuildMemberChanged = Guilds.IsSelfGuildBaseChanged = Guilds.IsGuildDutyChanged = false;
-        ReplyIgnored(reply);
+        m_rig.Reply(() => Guilds.IsSelfGuildMemberChanged || Guilds.IsSelfGuildBaseChanged, reply);
         var guild = Guilds.GetSelfGuild()!;
-        Assert.False(guild.GetGuildMember(Self)!.m_Data!.IsSignIn);
-        Assert.Equal(2, guild.GetGuildMember(Self)!.m_Data!.Duty);
-        Assert.Equal("2026-12-30 10:00:00", guild.Data.DissolveTime);
-        Assert.False(Guilds.IsSelfGuildMemberChanged || Guilds.IsSelfGuildBaseChanged || Guilds.IsGuildDutyChanged);
+        switch (reply)
+        {
+            case 1065:
+                Assert.True(guild.GetGuildMember(Self)!.m_Data!.IsSignIn);
+                break;
+            case 1061:
+                // The missing member id is 0: no member takes the ownership.
+                Assert.True(Guilds.IsSelfGuildMemberChanged && Guilds.IsSelfGuildBaseChanged && Guilds.IsGuildDutyChanged);
+                Assert.Equal(2, guild.GetGuildMember(Self)!.m_Data!.Duty);
+                break;
+            default:
+                Assert.Equal("", guild.Data.DissolveTime);
+                break;
+        }
         Assert.Equal(0, KxCore.Logic.CMsgManager.GetInstance().GetCount());
-        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("guild reply " + reply + " without its result code"));
     }
 
     [Theory]

@@ -85,9 +85,9 @@ public sealed class EntranceWindowTests : IDisposable
     [Theory]
     [InlineData(0f, "00:00")]
     [InlineData(61.5f, "01:01")]
-    [InlineData(3600f, "60:00")]
-    [InlineData(3725.9f, "62:05")]
-    public void The_wait_text_shows_total_minutes_and_seconds(float seconds, string text) =>
+    [InlineData(3600f, "00:00")]
+    [InlineData(3725.9f, "02:05")]
+    public void The_wait_text_shows_minutes_within_the_hour_and_seconds(float seconds, string text) =>
         Assert.Equal(text, ScenePersonalQualifying2Wnd.WaitText(seconds));
 
     [Theory]
@@ -110,7 +110,7 @@ public sealed class EntranceWindowTests : IDisposable
     [Theory]
     [InlineData(2)]
     [InlineData(3)]
-    public void A_failed_search_or_a_cooldown_on_the_home_view_resets_the_caption(int kind)
+    public void A_failed_search_or_a_cooldown_on_the_home_view_keeps_the_stop_caption_until_a_press_starts_again(int kind)
     {
         var (page, wnd) = Open();
         wnd.OnWarmChoiceClick();
@@ -119,9 +119,15 @@ public sealed class EntranceWindowTests : IDisposable
         m_rig.Reply(QualifyingResponder.Match(1), () => m_rig.Ladder.IsInMatchQueue);
         Shown.Text(CTextHelp.GetInstance().GetText(ScenePersonalQualifying2Wnd.StopKey), StartLabel(page));
         m_rig.Reply(kind == 2 ? QualifyingResponder.Match(2) : QualifyingResponder.Match(3, 0, 60), () => !m_rig.Ladder.IsInMatchQueue);
-        Shown.Text(CTextHelp.GetInstance().GetText(ScenePersonalQualifying2Wnd.StartKey), StartLabel(page));
+        Shown.Text(CTextHelp.GetInstance().GetText(ScenePersonalQualifying2Wnd.StopKey), StartLabel(page));
         m_rig.Step();
         Assert.False(wnd.IsHomeTimerShown);
+        // No longer queued, the press sends a new start.
+        m_rig.Drain();
+        m_rig.Seconds(1.2f);
+        wnd.MatchPrepare();
+        Assert.Equal(new List<object> { 1552, 0, 0, 0 }, m_rig.SentOf(QualifyingResponder.MatchRequest).Single());
+        Assert.Empty(m_rig.SentOf(QualifyingResponder.StopRequest));
     }
 
     [Fact]

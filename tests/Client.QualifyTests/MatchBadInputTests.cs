@@ -1,4 +1,5 @@
 using KxCore;
+using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.TestServer;
 
@@ -35,14 +36,15 @@ public sealed class MatchBadInputTests : IDisposable
     }
 
     [Fact]
-    public void An_opponent_without_a_load_state_is_logged_once_and_leaves_its_bar_alone()
+    public void An_opponent_without_a_load_state_reads_as_0_and_is_logged_once()
     {
         var page = m_rig.Open(enumPersonPage.PersonPage_Qualifying);
         var panel = page.transform.Find("match")!.GetComponent<uiQualifyingMatching>()!;
         m_rig.OwnRecords();
         m_rig.MatchInRoom(opponentLoad: false);
         Assert.True(m_rig.StepUntil(() => panel.IsLoadingSuccess, 15000), "the match did not load");
-        Assert.Equal("", panel.RightCaptionText);
+        Assert.Equal(CTextHelp.Format(CTextHelp.GetInstance().GetText("qualifying_loading"), "0"), panel.RightCaptionText);
+        Assert.Equal(0f, panel.RightFill);
         Assert.Single(m_rig.Trace.Split('\n'), l => l.Contains("has no LoadState"));
     }
 

@@ -80,7 +80,8 @@ public sealed class MatchCardTests : IDisposable
     [InlineData(false, 1, 3, 0, 0, 20)]
     [InlineData(false, 0, 3, 0, 0, 1)]
     [InlineData(false, 3, 3, 0, 0, 60)]
-    [InlineData(true, 0, 0, 20, 10, 100)]
+    [InlineData(true, 0, 0, 20, 10, 40)]
+    [InlineData(true, 3, 3, 20, 10, 100)]
     [InlineData(true, 2, 3, 13, 10, 73)]
     public void The_loading_step_adds_the_song_downloads_roles_and_scene(bool song, int done, int total, int roles, int scene, int step) =>
         Assert.Equal(step, uiQualifyingMatchPanelBase.LoadingStepOf(song, done, total, roles, scene));

@@ -70,12 +70,18 @@ public sealed class MatchingPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_match_found_at_four_seconds_does_not_ask_again_during_the_loading()
+    public void A_match_found_at_four_seconds_asks_again_ten_seconds_into_the_loading()
     {
         var (_, _, panel) = Queued();
         m_rig.Seconds(4f);
         m_rig.MatchInRoom();
-        Assert.Empty(ReRequests((int)(12f / LoadingRig.Frame)));
+        Assert.True(m_rig.StepUntil(() => panel.IsLoadingShown), "the loading did not show");
+        // The loading restarts the timer: nothing for nine seconds, then the one repeat at ten.
+        Assert.Empty(ReRequests((int)(9f / LoadingRig.Frame)));
+        var again = ReRequests((int)(2f / LoadingRig.Frame));
+        Assert.Equal(new List<object> { 1552, 0, 0, 1 }, again.Single());
+        Assert.True(panel.Timer >= 10f);
+        Assert.Empty(ReRequests(60));
         Assert.True(panel.IsLoadingShown);
     }
 

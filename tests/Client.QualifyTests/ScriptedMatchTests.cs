@@ -36,4 +36,24 @@ public sealed class ScriptedMatchTests : IDisposable
         Assert.Equal((SelfQualifyPkResultInfo.Win, 14, 3), (m_rig.Ladder.PkResult.Result, m_rig.Ladder.PkResult.QualifyLevel, m_rig.Ladder.PkResult.WinningStreak));
         Assert.True(m_rig.StepUntil(() => !CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_Determine)), "the result screen did not close");
     }
+
+    [Fact]
+    public void A_repeat_search_from_a_matched_player_is_not_answered_and_a_new_search_is()
+    {
+        var responder = new QualifyingResponder(m_rig.Server) { MatchKind = 0 };
+        string Ask(int index)
+        {
+            m_rig.Ladder.RequestMatch(0, 0, index);
+            string answered = "";
+            Assert.True(m_rig.StepUntil(() =>
+            {
+                if (m_rig.Server.Next(TimeSpan.FromMilliseconds(10)) is { Id: 8 } msg) answered += responder.Answer(msg, m_rig.Me);
+                return answered.Length > 0;
+            }), "the search was not taken in");
+            return answered;
+        }
+        Assert.Equal("match kind 0", Ask(0));
+        Assert.Equal("already matched", Ask(1));
+        Assert.Equal("match kind 0", Ask(0));
+    }
 }

@@ -40,25 +40,37 @@ public sealed class SecondLadderPanelTests : IDisposable
         Assert.Empty(warm.Targets);
     }
 
-    [Theory]
-    [InlineData(true, 1.5f)]
-    [InlineData(false, 0.5f)]
-    public void The_announcement_gives_way_to_the_face_to_face_countdown_with_or_without_its_animation(bool animated, float after)
+    [Fact]
+    public void The_announcement_gives_way_to_the_face_to_face_countdown_after_its_animation()
     {
         var page = Page();
         var wnd = page.GetComponent<ScenePersonalQualifying2Wnd>()!;
         var succ = page.transform.Find("newMatchsuccess")!.GetComponent<uiQualifyingNewMatchingSucc>()!;
-        if (!animated) EngineObject.DestroyImmediate(page.transform.Find("newMatchsuccess/matchSucc")!.GetComponent<Animation>()!);
         wnd.ChagePageType((int)ScenePersonalQualifying2Wnd.QualifyingPageType.MatchPanel);
         succ.MatchSuccess();
         Assert.True(succ.IsAnnounced);
-        m_rig.Seconds(after - 0.2f);
+        m_rig.Seconds(1.5f - 0.2f);
         Assert.False(succ.IsFaceToFace);
         m_rig.Seconds(0.3f);
         Assert.True(succ.IsFaceToFace);
         Assert.Equal("00:05", succ.PrepareText);
         Assert.True(m_rig.StepUntil(() => succ.AreBarsShown), "the countdown did not end");
         Assert.False(succ.IsPrepareLabelShown);
+    }
+
+    [Fact]
+    public void Without_its_animation_the_announcement_stays_and_nothing_counts_down()
+    {
+        var page = Page();
+        var wnd = page.GetComponent<ScenePersonalQualifying2Wnd>()!;
+        var succ = page.transform.Find("newMatchsuccess")!.GetComponent<uiQualifyingNewMatchingSucc>()!;
+        EngineObject.DestroyImmediate(page.transform.Find("newMatchsuccess/matchSucc")!.GetComponent<Animation>()!);
+        wnd.ChagePageType((int)ScenePersonalQualifying2Wnd.QualifyingPageType.MatchPanel);
+        succ.MatchSuccess();
+        m_rig.Seconds(8f);
+        Assert.True(succ.IsAnnounced);
+        Assert.False(succ.IsFaceToFace);
+        Assert.False(succ.AreBarsShown);
     }
 
     [Theory]
@@ -83,8 +95,10 @@ public sealed class SecondLadderPanelTests : IDisposable
         Assert.Equal("Rival Mika", succ.OtherCard!.NameText);
         Assert.Equal(new List<object> { 1092, 100 }, m_rig.SentOf(uiQualifyingMatchPanelBase.LoadingRequest, 60).Single());
         Assert.Equal(1f, succ.LeftFill);
-        // Loading the found match for more than ten seconds starts no new search.
-        Assert.DoesNotContain(m_rig.SentOf(QualifyingResponder.MatchRequest, (int)(12f / LoadingRig.Frame)), s => s.Count > 3 && s[3] is 1);
+        // Ten seconds into the loading the search is asked for again, once, with the ladder's mode.
+        var again = m_rig.SentOf(QualifyingResponder.MatchRequest, (int)(12f / LoadingRig.Frame)).Where(s => s.Count > 3 && s[3] is 1).ToList();
+        Assert.Equal(new List<object> { 1552, succ.ModeIndex, 0, 1 }, again.Single());
+        Assert.True(succ.Timer >= 10f);
     }
 
     [Theory]

@@ -44,7 +44,7 @@ public sealed class HandbookRankWindowTests : IDisposable
     }
 
     [Fact]
-    public void The_first_click_on_a_row_shows_the_outfit_and_the_second_opens_the_menu_returning_here()
+    public void The_first_click_on_a_row_shows_the_outfit_and_the_second_opens_the_menu_without_setting_a_return_page()
     {
         var wnd = Open();
         m_rig.Sent(RequestTopList);
@@ -56,10 +56,12 @@ public sealed class HandbookRankWindowTests : IDisposable
         Assert.Equal(104L, shopModel.GetInstance().GetShowAvatarTarget());
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_MenuList));
         Assert.True(row.IsSelected);
+        var returnPage = m_rig.Windows.CustomReturnPage;
         row.OnClickItem();
         m_rig.Step();
         Assert.Equal(104L, CMenuManager.GetInstance().userID);
-        Assert.Equal(enumPersonPage.PersonPage_Tu2JRank, m_rig.Windows.CustomReturnPage);
+        Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_MenuList));
+        Assert.Equal(returnPage, m_rig.Windows.CustomReturnPage);
     }
 
     [Theory]

@@ -78,14 +78,22 @@ public sealed class RewardWindowTests : IDisposable
     }
 
     [Fact]
-    public void Rewards_that_arrive_after_the_window_opened_are_shown_without_another_switch()
+    public void Rewards_that_arrive_after_the_window_opened_are_shown_only_after_the_next_switch()
     {
         var wnd = Open();
         wnd.OnClkTips();
         m_rig.Step(3);
         SendRewards((1, 1, Items(2)), (2, 3, Items(1)));
         var cell = Cell(wnd, 1);
-        Assert.True(m_rig.StepUntil(() => cell.PageCount > 0));
+        m_rig.Step(10);
+        Assert.Equal(0, cell.PageCount);
+        var shown = CTopListItemManager.GetInstance().TopListType;
+        var other = shown == enumTopListType.enumTopList_TotalLevel ? enumTopListType.enumTopList_TotalFashion : enumTopListType.enumTopList_TotalLevel;
+        wnd.OnClkRankButton(other, false);
+        m_rig.Step(2);
+        wnd.OnClkRankButton(shown, false);
+        cell = Cell(wnd, 1);
+        Assert.True(m_rig.StepUntil(() => cell.PageCount > 0), "the switch back did not rebuild the rewards");
         Orvane.TestKit.Shown.Text("X1", RankRig.Find(cell, "root/rankitems/icons/neikuang01/Num").GetComponent<UILabel>());
     }
 

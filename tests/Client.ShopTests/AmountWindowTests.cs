@@ -48,6 +48,13 @@ public sealed class AmountWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_use_prompt_carries_the_use_question_from_the_start()
+    {
+        var window = Open();
+        Assert.Equal(ShopRig.T("WndPackage_Prop_UseConfirm"), ShopRig.Text(window, AmountWnd.Min + "label_UseText"));
+    }
+
+    [Fact]
     public void Goods_not_bought_are_used_one_at_a_time_up_to_the_count_owned()
     {
         var window = Open();

@@ -198,7 +198,7 @@ public sealed class BuyingPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_prop_goods_numbered_apart_from_its_item_opens_the_quantity_dialog_named_and_paid_as_its_item()
+    public void A_prop_goods_numbered_apart_from_its_item_opens_the_quantity_dialog_named_as_its_item_and_paid_as_its_goods_allow()
     {
         m_rig.Open(2);
         var goods = Prop(7201, 100, 0, 1f);
@@ -210,16 +210,39 @@ public sealed class BuyingPanelTests : IDisposable
             m_rig.BindCash(500);
             ScenePersonalWndShop.OpenBuyingWnd(ScenePersonalShopItem.OnBuyToolResult, goods);
             m_rig.Step(2);
-            Assert.NotNull(m_rig.Page<uiChooseBuyUseNumBox>(enumPersonPage.PersonPage_Amount));
+            var dialog = m_rig.Page<uiChooseBuyUseNumBox>(enumPersonPage.PersonPage_Amount)!;
             var info = ChooseBuyUseNumBoxController.GetInstance().Info!;
-            // The item's row: its name, and its pay currency, bound diamonds.
-            Assert.Equal((7201, CPropManager.GetName(32003), 14), (info.Configid, info.Name, info.CashType));
+            Assert.Equal((7201, CPropManager.GetName(32003)), (info.Configid, info.Name));
             Assert.NotEqual("", info.Name);
+            // The item's row asks for bound diamonds, which these goods refuse: they are paid in diamonds.
+            m_rig.Props((KxCore.Framework.Scene.NetPropKey.DIAMOND_CACHE_STRING, 500));
+            dialog.OnClickConfirm();
+            Assert.True(m_rig.StepUntil(() => m_rig.Page<BalanceWnd>(enumPersonPage.PersonPage_Blance) is not null), "the checkout did not open");
+            var checkout = m_rig.Page<BalanceWnd>(enumPersonPage.PersonPage_Blance)!;
+            Assert.Equal("icon_diamond", ShopRig.Find(checkout, BalanceWnd.Tool + "content/allnumber/goldIcon").gameObject.GetComponent<Orvane.Platform.UI.UISprite>()!.spriteName);
         }
         finally
         {
             CShopConfig.GetInstance().RemoveGoodsConfig(7201);
         }
+    }
+
+    [Fact]
+    public void A_gold_prop_bought_through_the_quantity_dialog_is_paid_in_gold()
+    {
+        m_rig.Open(2);
+        var goods = Prop(10007, 0, 30, 0f);
+        goods.CanBuyUseBindDiamond = 0;
+        CShopConfig.GetInstance().AddGoodsConfig(10007, goods.ToGoodsConfig());
+        m_rig.Props((KxCore.Framework.Scene.NetPropKey.GOLD_CACHE_STRING, 500L));
+        ScenePersonalWndShop.OpenBuyingWnd(ScenePersonalShopItem.OnBuyToolResult, goods);
+        m_rig.Step(2);
+        var dialog = m_rig.Page<uiChooseBuyUseNumBox>(enumPersonPage.PersonPage_Amount)!;
+        ShopRig.Find(dialog, "uiRootMin/box3").gameObject.GetComponent<Orvane.Platform.UI.UIInput>()!.value = "2";
+        dialog.OnClickConfirm();
+        Assert.True(m_rig.StepUntil(() => m_rig.Page<BalanceWnd>(enumPersonPage.PersonPage_Blance) is not null), "the checkout did not open");
+        var sent = m_rig.Sent(927, () => m_rig.Page<BalanceWnd>(enumPersonPage.PersonPage_Blance)!.OnClkOK());
+        Assert.Equal(new object[] { 10007, 2, 0, 1, 0 }, sent.Skip(5));
     }
 
     [Fact]

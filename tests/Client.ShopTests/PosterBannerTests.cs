@@ -134,6 +134,31 @@ public sealed class PosterBannerTests : IDisposable
     }
 
     [Fact]
+    public void A_personal_item_poster_buys_with_the_pay_way_chosen_on_the_buying_panel()
+    {
+        const int Frame = 62001;
+        var (_, banner) = Open();
+        m_rig.Server.SendCustom(new object[] { 1009, ShopRig.Female, 1 }.Concat(new ShopGoods(Frame, Frame, 0, 300).ActivityEntry()).ToArray());
+        Assert.True(m_rig.StepUntil(() => CShopManager.GetInstance().GetItemGroupCount(71, false) > 0));
+        int poster = banner.Current!.configID;
+        banner.Current.configID = Frame;
+        try
+        {
+            banner.OnPosterClick();
+            Assert.True(m_rig.StepUntil(() => m_rig.Page<ScenePersonalShopbuying>(enumPersonPage.PersonPage_ShopBuying) is not null));
+            var panel = m_rig.Page<ScenePersonalShopbuying>(enumPersonPage.PersonPage_ShopBuying)!;
+            panel.OnClkForever();
+            panel.OnClkDimond();
+            var sent = m_rig.Sent(927, panel.OnConfirm);
+            Assert.Equal(new object[] { Frame, 1, 999, 5, 0 }, sent[5..]);
+        }
+        finally
+        {
+            banner.Current.configID = poster;
+        }
+    }
+
+    [Fact]
     public void A_prop_paid_with_too_few_bound_diamonds_asks_and_the_confirmed_box_keeps_the_bound_diamond_pay_way()
     {
         m_rig.Open(14);

@@ -69,6 +69,24 @@ public sealed class PresentBuyingTests : IDisposable
         Assert.Equal((-1L, ""), (Send.TargetUserId, Send.TargetUserName));
     }
 
+    [Theory]
+    [InlineData(enumPersonPage.PersonPage_MaxVal, true)]
+    [InlineData(enumPersonPage.PersonPage_IdolShow, false)]
+    public void Bound_diamonds_are_offered_for_a_present_only_once_the_send_page_is_closed(enumPersonPage returnPage, bool offered)
+    {
+        m_rig.Windows.CustomReturnPage = returnPage;
+        Choose();
+        var coat = Coat999();
+        coat.CanBuyUseBindDiamond = 1;
+        Send.SendGift(coat);
+        Assert.True(m_rig.StepUntil(() => m_rig.Page<ScenePersonalShopbuying>(enumPersonPage.PersonPage_ShopBuying) is not null));
+        Assert.Equal(!offered, m_rig.Windows.IsExist(enumPersonPage.PersonPage_SendEquip));
+        var panel = m_rig.Page<ScenePersonalShopbuying>(enumPersonPage.PersonPage_ShopBuying)!;
+        if (offered) Assert.True(ShopRig.Shown(panel, ScenePersonalShopbuying.Infor + "paywayroot"));
+        else Assert.False(ShopRig.Find(panel, ScenePersonalShopbuying.Infor + "paywayroot").gameObject.activeSelf);
+        Assert.Equal(offered ? 14 : 5, panel.PayType);
+    }
+
     [Fact]
     public void A_goods_numbered_apart_from_its_clothing_model_still_goes_through_the_buying_panel()
     {

@@ -126,6 +126,18 @@ public sealed class ShopTabStripTests : IDisposable
         Assert.Equal(6, ShopRig.Shop.SubType);
     }
 
+    [Fact]
+    public void A_strip_given_fewer_paths_than_its_tabs_need_binds_no_tab_and_selects_nothing()
+    {
+        var window = m_rig.Open(2);
+        var strip = new GameObject("strip").AddComponent<ItemPageGroup>();
+        strip.transform.SetParent(window.transform, false);
+        strip.OnPageInit(3, new List<string> { "a", "b" });
+        Assert.Equal(0, strip.PageMax);
+        strip.InitPageIndex(1);
+        EngineObject.Destroy(strip.gameObject);
+    }
+
     [Theory]
     [InlineData(enumPersonPage.PersonPage_CreateRoom, 1)]
     [InlineData(enumPersonPage.PersonPage_Shop, 2)]

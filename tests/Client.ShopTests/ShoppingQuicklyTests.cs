@@ -70,6 +70,28 @@ public sealed class ShoppingQuicklyTests : IDisposable
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_ShoppingQuickly));
     }
 
+    [Fact]
+    public void A_present_paid_at_once_leaves_the_shops_chosen_validity_and_one_after_the_shortage_question_sets_it()
+    {
+        var shop = CShopManager.GetInstance();
+        shop.SetActiveItemValidation(7);
+        var page = Open(Found(new ShopGoods(Goods, Goods, 0, 300)));
+        page.OnClkForever();
+        page.OnClkDimond();
+        m_rig.Sent(1023, page.OnConfirm);
+        Assert.Equal(7, shop.GetActiveItemValidation());
+
+        // The goods are known now: the page opens at once.
+        ScenePersonalWndShop.OpenShoppingQuicklyWnd(MailData(Goods), (c, d) => m_answers.Add((c, d)));
+        var again = Page();
+        Assert.True(again.Opened);
+        m_rig.BindCash(100);
+        again.OnClkForever();
+        again.OnConfirm();
+        m_rig.Sent(1023, () => BuyingRig.Answer(BuyingRig.LastBox(), true));
+        Assert.Equal(999, shop.GetActiveItemValidation());
+    }
+
     [Theory]
     [InlineData(20700020)]
     [InlineData(7001)]
@@ -150,6 +172,15 @@ public sealed class ShoppingQuicklyTests : IDisposable
         Assert.Equal(after, ScenePersonalShopbuying.ApplyCoupon(43002, price, out string? free, out bool priceShown));
         Assert.Equal(shown, priceShown);
         Assert.Null(free);
+    }
+
+    [Fact]
+    public void A_deduction_above_the_price_leaves_a_price_of_0_not_below()
+    {
+        m_rig.Open(2);
+        CPropLocalConfig.GetInstance().GetProperty(43002)!.Add("deductible", "100,300");
+        Assert.Equal(0, ScenePersonalShopbuying.ApplyCoupon(43002, 200, out _, out bool priceShown));
+        Assert.True(priceShown);
     }
 
     [Fact]

@@ -120,11 +120,13 @@ public sealed class QualifyingResponder : IAnswerer
         await Task.Delay(delay).ConfigureAwait(false);
         lock (m_gate)
             if (m_stopped) return;
+        lock (m_gate) m_matched.Add(userId);
         m_server.SendCustom(SampleMatch(ladder));
         Room?.Enter(userId, ladder: ladder);
     }
 
     private bool m_stopped;
+    private readonly HashSet<long> m_matched = new();
 
     /// <summary>The player's standing on one ladder: level, wins, games not won and the wins in a row.</summary>
     public sealed record LadderRecord(int Level, int Wins, int Losses, int Streak);
@@ -179,6 +181,13 @@ public sealed class QualifyingResponder : IAnswerer
                 return "ladder rank list of ladder " + request.Int(1) + ", list " + request.Int(2);
             case MatchRequest:
                 int ladder = request.Int(1);
+                // The matching panel asks again ten seconds on, also when the match came first and its game is loading:
+                // a player already matched is not searched for again.
+                lock (m_gate)
+                {
+                    if (request.Int(3) == 0) m_matched.Remove(userId);
+                    else if (m_matched.Contains(userId)) return "already matched";
+                }
                 if (MatchAfterQueue is { } delay && request.Int(3) == 0)
                 {
                     m_server.SendCustom(Match(1));
@@ -192,6 +201,7 @@ public sealed class QualifyingResponder : IAnswerer
                     3 => Match(3, ladder, 60),
                     int kind => Match(kind),
                 });
+                if (MatchKind == 0) lock (m_gate) m_matched.Add(userId);
                 if (MatchKind == 0 && ResultAfterMatch is { } result) m_server.SendCustom(result);
                 if (MatchKind == 0) Room?.Enter(userId, ladder: ladder);
                 return "match kind " + MatchKind;

@@ -150,7 +150,7 @@ public sealed class WarOrderWindowTests : IDisposable
     }
 
     [Fact]
-    public void The_card_shows_confirms_and_pays_the_price_of_its_product_row()
+    public void The_card_shows_the_servers_price_confirms_the_editions_and_pays_the_settings()
     {
         PlatformClasses.Get<PluginConfigStandIn>().Set("enableRecharge", "1");
         CFCMConfig.SetAdultFlag(2);
@@ -158,18 +158,46 @@ public sealed class WarOrderWindowTests : IDisposable
         page.GetComponent<uiWarOrder>()!.OnClkAdvanced();
         Store.ReveiveAdvancedGift(Msg(WarOrderResponder.CardReply().Cast<int>().ToArray()));
         m_rig.Step(2);
-        string price = CRechargeManager.PriceText(CRechargeConfig.GetUnitByID(WarOrderResponder.SuperCard)!.RmbCount);
-        Shown.Text(price, Find(page, uiWarOrder.Cards + "/highAdvanced/btn_buy/label").GetComponent<UILabel>());
+        Shown.Text(Store.GetJinJiePrice(1).ToString(), Find(page, uiWarOrder.Cards + "/highAdvanced/btn_buy/label").GetComponent<UILabel>());
         Assert.Equal("renminbi", Find(page, uiWarOrder.Cards + "/highAdvanced/btn_buy/price").GetComponent<UISprite>()!.spriteName);
 
         page.GetComponent<uiWarOrder>()!.BuySupperJinJie();
         var box = CMsgBoxControl.GetInstance().GetHead()!;
-        Assert.Equal(CTextHelp.Format(TaskRig.Text("warorderTip10"), price), box._text);
+        Assert.Equal(CTextHelp.Format(TaskRig.Text("warorderTip10"), "128"), box._text);
         box._callBack!(true, box._userData);
-        Assert.Equal((WarOrderResponder.SuperCard, price), (Store.mBuyId, Store.mBuyPrice));
+        Assert.Equal((WarOrderResponder.SuperCard, "128"), (Store.mBuyId, Store.mBuyPrice));
         var second = CMsgBoxControl.GetInstance().GetBoxes().Last();
         Assert.Equal(TaskRig.Text("jinjie_sure_buy_2"), second._text);
         Assert.Equal(CRechargeConfig.GetUnitByID(WarOrderResponder.SuperCard)!.Title, Store.mBuyTitle);
+    }
+
+    [Theory]
+    [InlineData("CN_TRADITIONAL", 200, 640)]
+    [InlineData("HW", 5, 18)]
+    [InlineData("HW_THAI", 5, 18)]
+    [InlineData("EN", 40, 128)]
+    public void A_cards_confirmation_names_the_editions_price(string language, int common, int super)
+    {
+        Assert.Equal(common, uiWarOrder.CardConfirmPrice(0, language));
+        Assert.Equal(super, uiWarOrder.CardConfirmPrice(1, language));
+    }
+
+    [Fact]
+    public void A_card_missing_from_the_settings_is_paid_at_the_editions_default()
+    {
+        var doc = new System.Xml.XmlDocument();
+        doc.LoadXml("<MiscCfg />");
+        CMiscConfig.GetInstance().OnLoad(doc.DocumentElement, 0);
+        try
+        {
+            Assert.Equal((195, 645), (uiWarOrder.CardPayPrice(0, "CN_TRADITIONAL"), uiWarOrder.CardPayPrice(1, "CN_TRADITIONAL")));
+            Assert.Equal((5, 18), (uiWarOrder.CardPayPrice(0, "HW_CN"), uiWarOrder.CardPayPrice(1, "HW_CN")));
+            Assert.Equal((39, 129), (uiWarOrder.CardPayPrice(0, "EN"), uiWarOrder.CardPayPrice(1, "EN")));
+        }
+        finally
+        {
+            CMiscConfig.ResetInstance();
+        }
     }
 
     [Fact]

@@ -89,6 +89,7 @@ public sealed class uiActivityRechargeRebate : Behaviour
         if (m_AlreayRecharge is not null) m_AlreayRecharge.text = rebate.GetRechargeNum().ToString(CultureInfo.InvariantCulture);
         if (m_EnableRebate is not null) m_EnableRebate.text = (rebate.GetRate() * rebate.GetRechargeNum() / 100).ToString(CultureInfo.InvariantCulture);
         SetBtnRoot(rebate.GetState());
+        // The count with its plural: the number followed by "day", " days" in the tables, read "1 days".
         if (m_leftDay is not null)
             m_leftDay.text = CTextHelp.GetInstance().DaysText(rebate.GetLeftDays());
         rebate.IsNewUpdate = false;

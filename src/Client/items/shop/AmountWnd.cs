@@ -66,6 +66,7 @@ public sealed class AmountWnd : Behaviour
         m_point2 = Obj("buy/paywayroot/point2");
         m_MaxNum = DefaultMax;
         m_userPropPrompt ??= CTextHelp.GetInstance().GetText("WndPackage_Prop_UseConfirm");
+        if (m_useText is not null) m_useText.text = m_userPropPrompt;
         if (m_confirmLabel is not null) m_confirmLabel.text = CTextHelp.GetInstance().GetText("localization_confirm");
     }
 

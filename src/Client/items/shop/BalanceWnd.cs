@@ -142,6 +142,7 @@ public sealed class BalanceWnd : Behaviour
     /// <summary>A price entry: the shop window writes a discounted price as a float, cut toward zero here.</summary>
     private static int Price(CDataArray data, int index) => data.GetItem(index) is CDataFloat f ? (int)f.Data : data.GetInt(index, 0);
 
+    /// <summary>The props panel; the total is 64-bit, as a count of a dear prop wraps in 32 bits.</summary>
     private void ShowTool(long total)
     {
         CMiscHelp.SetActive(m_tool, true);

@@ -55,6 +55,7 @@ public sealed class ItemPageGroup : Behaviour
     {
         m_PanelBtnList = transform.parent?.Find("PanelBtnList")?.gameObject;
         m_tagNewPlayer = transform.Find("Shared/newplayer")?.gameObject;
+        // Fewer than an active and an inactive path per tab would leave tabs unbound past the list's end.
         if (max < 1 || path.Count > 5 * max || path.Count < 2 * max) return;
         m_pageMax = max;
         m_PageActive = new GameObject?[max];

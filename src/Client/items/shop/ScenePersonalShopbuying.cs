@@ -116,7 +116,7 @@ public sealed class ScenePersonalShopbuying : Behaviour
         else
         {
             (price7, price999, sprite) = (Entry(4), Entry(8), "icon_diamond");
-            if (CWndController.GetInstance().ActivePage != enumPersonPage.PersonPage_SendEquip && Entry(9) != 0)
+            if (OpenedOver() != enumPersonPage.PersonPage_SendEquip && Entry(9) != 0)
             {
                 CMiscHelp.SetActive(m_payway, true);
                 ChoosePayWay(1);
@@ -144,6 +144,13 @@ public sealed class ScenePersonalShopbuying : Behaviour
         ShowTag((ItemTag)nTag);
         CMiscHelp.SetActive(m_coupon, false);
         if ((ItemTag)nTag != ItemTag.NEW) FillCoupons();
+    }
+
+    /// <summary>The page the panel was opened over: showing the panel made it the active page itself.</summary>
+    private static enumPersonPage OpenedOver()
+    {
+        var windows = CWndController.GetInstance();
+        return windows.ActivePage == enumPersonPage.PersonPage_ShopBuying ? windows.LastActivePage : windows.ActivePage;
     }
 
     private void SetSprites(string sprite)
@@ -298,6 +305,7 @@ public sealed class ScenePersonalShopbuying : Behaviour
                 if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int threshold)
                     || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int amount) || price < threshold) return price;
                 priceShown = true;
+                // Not below 0: the price goes on into the present's confirm text and its action-point check.
                 return Math.Max(0, price - amount);
             default:
                 return price;

@@ -273,7 +273,10 @@ public sealed class ScenePersonalShoppingQuickly : Behaviour
         Give();
     }
 
-    /// <summary>The shortage answered: confirming sends the present as a plain confirm does, cancelling closes the page.</summary>
+    /// <summary>
+    /// The shortage answered: confirming keeps the chosen validity as the shop's and the present's,
+    /// then sends the present as a plain confirm does; cancelling closes the page.
+    /// </summary>
     public void OnShortageAnswer(bool bConfirmed, CDataArray? userData)
     {
         if (!bConfirmed)
@@ -282,6 +285,8 @@ public sealed class ScenePersonalShoppingQuickly : Behaviour
             Close();
             return;
         }
+        CShopManager.GetInstance().SetActiveItemValidation(m_valid);
+        shopSendGiftTarget.GetInstance().RefreshGiftPrice(m_valid);
         Give();
     }
 
@@ -298,8 +303,6 @@ public sealed class ScenePersonalShoppingQuickly : Behaviour
             msg.Push(CShopManager.GetInstance().SubType);
             msg.Push(m_goodsId);
         });
-        CShopManager.GetInstance().SetActiveItemValidation(m_valid);
-        shopSendGiftTarget.GetInstance().RefreshGiftPrice(m_valid);
         var callBack = m_callBack;
         m_callBack = null;
         CMiscHelp.SetAvatarVisible(true);

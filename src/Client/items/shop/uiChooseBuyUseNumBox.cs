@@ -71,7 +71,8 @@ public sealed class uiChooseBuyUseNumBox : Behaviour
         if (m_BoxInfo is { } info)
         {
             m_type = !info.IsBangzuan ? enumCurrencyType.BINDDIAMOND : info.isDiamond ? enumCurrencyType.DIAMOND : enumCurrencyType.GOLD;
-            // The caller's pay currency is kept, not zeroed: at 0 a diamond price would show the gold coin and its handler be told gold.
+            // Only the pay-way buttons set it again; the handlers read 0 as "derive the pay way from the goods' prices".
+            info.CashType = 0;
         }
         else CLogHelp.GetInstance().LogError("quantity dialog opened without a description");
     }
@@ -195,6 +196,7 @@ public sealed class uiChooseBuyUseNumBox : Behaviour
         string num = m_intBuyNum.ToString(CultureInfo.InvariantCulture);
         if (m_buyNum is not null) m_buyNum.text = num;
         if (m_propsCount is not null) m_propsCount.text = num;
+        // 64-bit, as the controller's total: 999 of a dear item would wrap in 32 bits.
         if (m_totalPrice is not null) m_totalPrice.text = ((long)m_intBuyNum * info.Price).ToString(CultureInfo.InvariantCulture);
         if (m_giftNotice is not null && info.isGift)
             m_giftNotice.text = (string.IsNullOrEmpty(info.giftNotice) ? "" : T(info.giftNotice)) + "\n" + CGiftManager.GetInstance().GetOwnedNeedSanCaiZhiDesc(m_intBuyNum);

@@ -99,7 +99,6 @@ public sealed class ScenePersonalQualifying2Wnd : ScenePersonalQualifyingWndBase
     protected override void Register(CQualifyingManager ladder)
     {
         base.Register(ladder);
-        ladder.RefrQfMatchFailed += ResetCaption;
         ladder.ShowChatPage += HideAllEff;
         ladder.CloseChatPage += ShowNowEff;
         // One return handler at most, whether or not an earlier window left it registered.
@@ -110,7 +109,6 @@ public sealed class ScenePersonalQualifying2Wnd : ScenePersonalQualifyingWndBase
     protected override void Unregister(CQualifyingManager ladder)
     {
         base.Unregister(ladder);
-        ladder.RefrQfMatchFailed -= ResetCaption;
         ladder.ShowChatPage -= HideAllEff;
         ladder.CloseChatPage -= ShowNowEff;
         // Leaving for a qualifying game keeps the return handler: it brings this page back after the game.
@@ -121,9 +119,6 @@ public sealed class ScenePersonalQualifying2Wnd : ScenePersonalQualifyingWndBase
     {
         if (labStartBtn is not null) labStartBtn.text = CTextHelp.GetInstance().GetText(key);
     }
-
-    /// <summary>A failed search or a cooldown ends the queue: the button offers a start again.</summary>
-    private void ResetCaption() => SetCaption(StartKey);
 
     public override void ChagePageType(int pt)
     {
@@ -259,10 +254,14 @@ public sealed class ScenePersonalQualifying2Wnd : ScenePersonalQualifyingWndBase
         if (labMatchTimer is not null) labMatchTimer.text = CTextHelp.Format(CTextHelp.GetInstance().GetText(PromptKey), wait);
     }
 
-    /// <summary>Total minutes and seconds waited, as the mode cards show a cooldown: an hour reads "60:00", not a fresh "00:00".</summary>
+    /// <summary>Minutes (mod 60) and seconds waited, two digits each: an hour reads "00:00" again.</summary>
     public string GetMatchTime() => WaitText(matchTimer);
 
-    public static string WaitText(float seconds) => uiQualifyingModeCell.CooldownText((int)seconds);
+    public static string WaitText(float seconds)
+    {
+        int whole = (int)seconds;
+        return string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", whole / 60 % 60, whole % 60);
+    }
 
     public void StopMatchTime() => matchTimer = 0f;
 

@@ -120,6 +120,7 @@ public sealed class uiQualifyingAwardPreviewPanel : Behaviour
         var cells = QuailfingAwardItem.CellsForSex(award.CellListData, IHelp.GetMainRole()?.GetSex() ?? 0);
         for (int i = 0; i < cells.Count; i++)
         {
+            // The separator is a text: the Chinese one is the "、", the English client joins with a comma.
             if (i > 0) text.Append(texts.GetText("qualifying_award_separator"));
             text.Append(CTextHelp.Format(texts.GetText("qualifying_grading_award_name"), CellName(cells[i].CellID)));
             if (cells[i].Amount > 0) text.Append(CTextHelp.Format(texts.GetText("qualifying_grading_award_count"), cells[i].Amount));

@@ -236,10 +236,11 @@ public abstract class uiQualifyingMatchPanelBase : Behaviour
         SendLoadingStep(step);
     }
 
-    /// <summary>The download share: a task with nothing to download is complete; part of one counts 1 to 59.</summary>
+    /// <summary>The download share: 0 for a task with nothing in it (or none), 60 once done, part of one 1 to 59.</summary>
     public static int DownloadShare(int done, int total)
     {
-        if (total <= 0 || done >= total) return 60;
+        if (total <= 0) return 0;
+        if (done >= total) return 60;
         return Math.Clamp((int)Math.Floor(done / (double)total * 60), 1, 59);
     }
 
@@ -358,12 +359,11 @@ public abstract class uiQualifyingMatchPanelBase : Behaviour
         long other = otherRole.GetUserId();
         var source = other is >= RobotFirst and <= RobotLast ? selfRole : otherRole;
         if (source is null) return;
-        var state = source.GetNetProperty().GetPropData("LoadState");
-        if (state is null)
+        // A role without a "LoadState" reads as 0, like any missing role property; it is logged once.
+        if (source.GetNetProperty().GetPropData("LoadState") is null && m_loggedNoLoadState != other)
         {
-            if (m_loggedNoLoadState != other) CLogHelp.GetInstance().LogWarning("qualifying opponent " + other + " has no LoadState");
+            CLogHelp.GetInstance().LogWarning("qualifying opponent " + other + " has no LoadState");
             m_loggedNoLoadState = other;
-            return;
         }
         int value = source.GetNetProperty().GetInt("LoadState", 0);
         if (value < 0) return;

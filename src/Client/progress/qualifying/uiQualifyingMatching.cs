@@ -141,8 +141,8 @@ public class uiQualifyingMatching : uiQualifyingMatchPanelBase
         if (qfMachingPrompt is null || qfLoadingResourcePrompt is null) return;
         var ladder = Ladder;
         time += Time.deltaTime;
-        // Asked again only while the player still waits in the queue, not once a game is loading.
-        if (time >= ReRequestAfter && !hasSend && IsWaitingShown && ladder.IsInMatchQueue)
+        // The timer runs on into the loading, so a match found before ten seconds asks again ten seconds into the loading.
+        if (time >= ReRequestAfter && !hasSend)
         {
             hasSend = true;
             ladder.RequestMatch(modeIndex, 0, 1);

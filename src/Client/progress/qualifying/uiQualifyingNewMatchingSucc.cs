@@ -15,8 +15,6 @@ public sealed class uiQualifyingNewMatchingSucc : uiQualifyingMatchPanelBase
 {
     public const string BackgroundPath = "Texture/qualifying/bg";
     public const float PrepareSeconds = 5f;
-    /// <summary>How long the announcement stays when "matchSucc" has no animation to time it.</summary>
-    public const float NoAnimationDelay = 0.5f;
 
     private GameObject? m_left, m_right, vsimg, prepare, matchSucc, barLeft, barRight;
     private UILabel? labPrepare;
@@ -108,9 +106,8 @@ public sealed class uiQualifyingNewMatchingSucc : uiQualifyingMatchPanelBase
         foreach (var go in new[] { m_left, m_right, vsimg, prepare }) go?.SetActive(false);
         CMsgBoxControl.GetInstance().CloseMsgBox();
         matchSucc?.SetActive(true);
-        // Without a clip to time the announcement the face-to-face view would never come.
-        float delay = ClipLength(matchSucc) is { } length ? length + 0.5f : NoAnimationDelay;
-        IHelp.GetEventManager()?.PushOnce(delay, HideSuccessPic);
+        // Without a clip nothing ends the announcement: the panel stays announced (the template's "matchSucc" has one).
+        if (ClipLength(matchSucc) is { } length) IHelp.GetEventManager()?.PushOnce(length + 0.5f, HideSuccessPic);
     }
 
     public void HideSuccessPic(bool firstCall, float fTimeDelta, int userData)
@@ -119,6 +116,7 @@ public sealed class uiQualifyingNewMatchingSucc : uiQualifyingMatchPanelBase
         matchSucc?.SetActive(false);
         isSuccAni = true;
         foreach (var go in new[] { m_left, m_right, vsimg, prepare }) go?.SetActive(true);
+        // The template's countdown label is a child of "prepare", hidden by the last countdown's end: a later match shows it again.
         labPrepare?.gameObject.SetActive(true);
     }
 
@@ -141,8 +139,8 @@ public sealed class uiQualifyingNewMatchingSucc : uiQualifyingMatchPanelBase
             return;
         }
         time += dt;
-        // Asked again only while the player still waits in the queue: a found match that is loading is not searched for anew.
-        if (time >= ReRequestAfter && !hasSend && Ladder.IsInMatchQueue)
+        // Ten seconds into the loading the search is asked for again, once, as on the first ladder's panel.
+        if (time >= ReRequestAfter && !hasSend)
         {
             hasSend = true;
             Ladder.RequestMatch(modeIndex, 0, 1);

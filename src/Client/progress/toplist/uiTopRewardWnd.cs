@@ -15,7 +15,6 @@ public sealed class uiTopRewardWnd : Behaviour
     private KxListView? m_RewardList;
     private UILabel? m_RewardTitle, m_RewardWeekContent;
     private enumTopListType _current_rank_type = enumTopListType.enumTopList_Max;
-    private bool _is_ready_shown;
     private bool m_bound;
 
     public void OnPageInit()
@@ -40,24 +39,21 @@ public sealed class uiTopRewardWnd : Behaviour
     {
         OnPageInit();
         _current_rank_type = enumTopListType.enumTopList_Max;
-        _is_ready_shown = false;
     }
 
     protected override void OnDisable() => ClearAll();
 
     /// <summary>
-    /// Rebuilds on a list change, and once more when the rewards arrive after the change, so a
-    /// reply that comes late is shown without waiting for the next switch.
+    /// Rebuilds only on a list change, and only when the rewards are in: a change seen before they
+    /// arrive is not rebuilt later, the next change is.
     /// </summary>
     protected override void Update()
     {
         var type = CTopListItemManager.GetInstance().TopListType;
-        bool ready = CTopRewardManager.GetInstance().IsRewardsDataReady;
-        if (_current_rank_type != type || (ready && !_is_ready_shown))
+        if (_current_rank_type != type)
         {
             _current_rank_type = type;
-            _is_ready_shown = ready;
-            if (ready) SetRewardContent();
+            if (CTopRewardManager.GetInstance().IsRewardsDataReady) SetRewardContent();
         }
         SetRewardTitle();
     }

@@ -9,7 +9,7 @@ namespace KxCore.Logic;
 
 /// <summary>
 /// One handbook ranking row. The first click shows the player's outfit on the display model; a
-/// click on the row already selected opens the player menu, with this page to return to.
+/// click on the row already selected opens the player menu.
 /// </summary>
 [RegisteredClass]
 public sealed class uiTu2JianRankItemOnePage : Behaviour
@@ -117,9 +117,8 @@ public sealed class uiTu2JianRankItemOnePage : Behaviour
             param.Push(item._userID);
             param.Push(item._name);
             param.Push(CChatManager.GetInstance().GetChatUser(item._userID)?.GuildID ?? 0);
+            // Unlike the block's click, the row's sets no return page: the menu's card and chat set the active page as theirs.
             CMenuManager.GetInstance().OnShowMenu(MainMenuType.MAIN_MENU_TYPE_TOP_COMMON, MenuLevel.Menu_List_First, param);
-            // Closing the card or chat opened from the menu comes back to this list.
-            CWndController.GetInstance().CustomReturnPage = enumPersonPage.PersonPage_Tu2JRank;
         }
         else
         {

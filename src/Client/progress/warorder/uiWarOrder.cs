@@ -179,17 +179,47 @@ public sealed class uiWarOrder : Behaviour
             }
             if (m_btnAllGet is not null) m_btnAllGet.transform.localPosition = AllGetWithoutCard;
         }
-        string coin = KxResourceInterface.GetCurrentLanguage() switch
+        string language = KxResourceInterface.GetCurrentLanguage();
+        (string coin, string common, string supper) = language switch
         {
-            "CN_TRADITIONAL" => "taibi",
-            "HW" or "HW_CN" or "HW_THAI" => "meiyuan",
-            _ => "renminbi",
+            "CN_TRADITIONAL" => ("taibi", "200", "640"),
+            "HW" or "HW_CN" or "HW_THAI" => ("meiyuan", "5", "18"),
+            _ => ("renminbi", Num(store.GetJinJiePrice(0)), Num(store.GetJinJiePrice(1))),
         };
         if (m_coinType is not null) m_coinType.spriteName = coin;
         if (m_coinType1 is not null) m_coinType1.spriteName = coin;
-        // One price for label, confirmation and payment: the card product's row.
-        if (commonJinJiePrice is not null) commonJinJiePrice.text = store.GetCardPriceText(0);
-        if (supperJinJIePrice is not null) supperJinJIePrice.text = store.GetCardPriceText(1);
+        if (commonJinJiePrice is not null) commonJinJiePrice.text = common;
+        if (supperJinJIePrice is not null) supperJinJIePrice.text = supper;
+    }
+
+    private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static bool IsDollarEdition(string language) => language is "HW" or "HW_CN" or "HW_THAI";
+
+    /// <summary>The price a card's confirmation names: the edition's fixed price.</summary>
+    public static int CardConfirmPrice(int card, string language) => (card, language) switch
+    {
+        (0, "CN_TRADITIONAL") => 200,
+        (0, _) when IsDollarEdition(language) => 5,
+        (0, _) => 40,
+        (_, "CN_TRADITIONAL") => 640,
+        (_, _) when IsDollarEdition(language) => 18,
+        _ => 128,
+    };
+
+    /// <summary>The price a card is paid at: the settings' "jinjie1" or "jinjie2", else the edition's default.</summary>
+    public static int CardPayPrice(int card, string language)
+    {
+        int fallback = (card, language) switch
+        {
+            (0, "CN_TRADITIONAL") => 195,
+            (0, _) when IsDollarEdition(language) => 5,
+            (0, _) => 39,
+            (_, "CN_TRADITIONAL") => 645,
+            (_, _) when IsDollarEdition(language) => 18,
+            _ => 129,
+        };
+        return CMiscConfig.GetInstance().GetInt(card == 0 ? "jinjie1" : "jinjie2", fallback);
     }
 
     public void SetSpecialAward(int curLevel)
@@ -359,7 +389,7 @@ public sealed class uiWarOrder : Behaviour
 
     private static void AskCard(int card, OnMsgBoxClkCallBack confirmed)
     {
-        string price = Store.GetCardPriceText(card);
+        string price = Num(CardConfirmPrice(card, KxResourceInterface.GetCurrentLanguage()));
         CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_ConfirmCancel, CTextHelp.Format(CTextHelp.GetInstance().GetText("warorderTip10"), price), confirmed);
     }
 
@@ -381,7 +411,7 @@ public sealed class uiWarOrder : Behaviour
             CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_ConfirmCancel, CFCMConfig.GetAdultTips(), clkToSysteSet);
             return;
         }
-        Store.Buy(type, Store.GetJinJieProductId(type), Store.GetCardPriceText(type), "");
+        Store.Buy(type, Store.GetJinJieProductId(type), Num(CardPayPrice(type, KxResourceInterface.GetCurrentLanguage())), "");
     }
 
     public void clkToSysteSet(bool bConfirmed, CDataArray? useData)

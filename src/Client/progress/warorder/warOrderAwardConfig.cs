@@ -165,22 +165,6 @@ public sealed class warOrderAwardConfig : ITextBase
     public int GetJinJiePrice(int type) => _dic.GetValueOrDefault(type)?.price ?? 0;
     public List<int> GetAwardDesc(int type) => _advancedAward.GetValueOrDefault(type) ?? new List<int>();
 
-    /// <summary>
-    /// The price the card is shown, confirmed and paid at: its product's row in the recharge
-    /// table, in the edition's column; empty when the card or its row is unknown.
-    /// </summary>
-    public string GetCardPriceText(int type)
-    {
-        if (CRechargeConfig.GetUnitByID(GetJinJieProductId(type)) is not { } unit) return "";
-        float price = KxResourceInterface.GetCurrentLanguage() switch
-        {
-            "CN_TRADITIONAL" => unit.RmbCountTW,
-            "HW" or "HW_CN" or "HW_THAI" => unit.RmbCountHW,
-            _ => unit.RmbCount,
-        };
-        return CRechargeManager.PriceText(price);
-    }
-
     public void RequestWarOrderData() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_AWARD_DATA);
     public void RequestAllAwardInfo() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_LEVEL_AWARD);
     public void RequestWarOrderAward() => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_DANCE_GOD_GET_AWARD);

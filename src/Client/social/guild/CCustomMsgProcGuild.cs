@@ -16,23 +16,6 @@ public static class CCustomMsgProcGuild
     public const int JoinRequestValues = 7;
     public const int LogValues = 5;
 
-    /// <summary>
-    /// The result code of a reply that reports success as 0: a missing or mistyped code is a
-    /// failure, not a success, so the reply is dropped with a log line.
-    /// </summary>
-    private static bool ZeroCode(CDataArray msg, out int code)
-    {
-        var reply = new CReplyReader(msg);
-        code = -1;
-        if (!reply.IsAt<CDataInt>(1))
-        {
-            CLogHelp.GetInstance().LogWarning("[Warning] guild reply " + reply.Name + " without its result code; ignored");
-            return false;
-        }
-        code = reply.IntAt(1);
-        return true;
-    }
-
     private static void _ShowErrorHint(string prefix, int errorCode)
     {
         if (string.IsNullOrEmpty(prefix)) return;
@@ -214,7 +197,7 @@ public static class CCustomMsgProcGuild
     public static void OnTransferMasterResult(CDataArray msg)
     {
         var reply = new CReplyReader(msg);
-        if (!ZeroCode(msg, out int code)) return;
+        int code = reply.IntAt(1);
         if (code != 0)
         {
             _ShowErrorHint("guild_transferMaster_error_", code);
@@ -277,7 +260,7 @@ public static class CCustomMsgProcGuild
 
     public static void OnGuildSignInResult(CDataArray msg)
     {
-        if (!ZeroCode(msg, out int code)) return;
+        int code = new CReplyReader(msg).IntAt(1);
         if (code != 0)
         {
             _ShowErrorHint("guild_signIn_error_", code);
@@ -309,7 +292,8 @@ public static class CCustomMsgProcGuild
     public static void OnRequestDissolveResult(CDataArray msg)
     {
         var reply = new CReplyReader(msg);
-        if (Guilds.GetSelfGuild()?.Data is not { } data || !ZeroCode(msg, out int code)) return;
+        if (Guilds.GetSelfGuild()?.Data is not { } data) return;
+        int code = reply.IntAt(1);
         if (code != 0)
         {
             _ShowErrorHint("guild_dissolve_error_", code);
@@ -324,7 +308,8 @@ public static class CCustomMsgProcGuild
 
     public static void OnCancelDissolveResult(CDataArray msg)
     {
-        if (Guilds.GetSelfGuild()?.Data is not { } data || !ZeroCode(msg, out int code)) return;
+        if (Guilds.GetSelfGuild()?.Data is not { } data) return;
+        int code = new CReplyReader(msg).IntAt(1);
         if (code != 0)
         {
             _ShowErrorHint("guild_cancelDissolve_error_", code);
