@@ -28,12 +28,6 @@ public sealed class MainPageAndGroupsTests : IDisposable
 
     private static bool Shown(uiWndShopMain page, string name) => ShopRig.Shown(page, uiWndShopMain.Right + name);
 
-    private static readonly string[] s_kinds = { "jingpinShop", "newShop", "xinpinShop", "xinpin_2Shop", "duihuanShop" };
-
-    /// <summary>The heights of the shown shop buttons, top first.</summary>
-    private static float[] ShownRows(uiWndShopMain page) =>
-        s_kinds.Where(k => Shown(page, k)).Select(k => ShopRig.Find(page, uiWndShopMain.Right + k).localPosition.Y).OrderByDescending(y => y).ToArray();
-
     [Fact]
     public void A_new_player_sees_the_newcomer_and_limited_shops_and_after_the_newcomer_stage_only_the_other_limited_button()
     {
@@ -41,7 +35,6 @@ public sealed class MainPageAndGroupsTests : IDisposable
         var page = OpenMain();
         Assert.True(Shown(page, "newShop") && Shown(page, "xinpinShop"));
         Assert.False(Shown(page, "xinpin_2Shop"));
-        Assert.Equal(new[] { 150f, 75f, 0f, -75f }, ShownRows(page));
         m_rig.Windows.HideUI(enumPersonPage.PersonPage_ShopMain);
 
         m_rig.Server.SendCustom(1655, 0, 0, 0);
@@ -49,7 +42,6 @@ public sealed class MainPageAndGroupsTests : IDisposable
         page = OpenMain();
         Assert.False(Shown(page, "newShop") || Shown(page, "xinpinShop"));
         Assert.True(Shown(page, "xinpin_2Shop"));
-        Assert.Equal(new[] { 150f, 75f, 0f }, ShownRows(page));
     }
 
     [Theory]

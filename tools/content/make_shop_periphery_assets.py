@@ -129,15 +129,13 @@ def shopping_quickly():
 def shop_main():
     page = P + "WndShopMain"
     right = "Panel/uiMainRoot/right/"
-    # Each button's row: the two limited buttons, one for a new player and one for the others, share a row,
-    # and the newcomer button, shown only to a new player, comes last, so neither player sees a gap.
-    kinds = [(0, "jingpinShop", "Clothes", "精品商城", "OnClikJingPinShop", "#5B4BA8FF", True),
-             (3, "newShop", "Newcomer", "新手商城", "OnClikXinShouPinShop", "#3FB37FFF", True),
-             (1, "xinpinShop", "Limited", "新品商城", "OnClikXinPinPinShop", "#E0488BFF", True),
-             (1, "xinpin_2Shop", "Limited", "新品商城", "OnClikXinPinPinShop", "#E0488BFF", False),
-             (2, "duihuanShop", "Exchange", "兑换商城", "OnClikDuiHuanPinShop", "#C08A2BFF", True)]
-    buttons = "".join(button(page, right, n, f"0,{150 - 75 * row},0", 200, 60, en, cn, h, colour=c, depth=22, active=a)
-                      for row, n, en, cn, h, c, a in kinds)
+    kinds = [("jingpinShop", "Clothes", "精品商城", "OnClikJingPinShop", "#5B4BA8FF", True),
+             ("newShop", "Newcomer", "新手商城", "OnClikXinShouPinShop", "#3FB37FFF", True),
+             ("xinpinShop", "Limited", "新品商城", "OnClikXinPinPinShop", "#E0488BFF", True),
+             ("xinpin_2Shop", "Limited", "新品商城", "OnClikXinPinPinShop", "#E0488BFF", False),
+             ("duihuanShop", "Exchange", "兑换商城", "OnClikDuiHuanPinShop", "#C08A2BFF", True)]
+    buttons = "".join(button(page, right, n, f"0,{150 - 75 * k},0", 200, 60, en, cn, h, colour=c, depth=22, active=a)
+                      for k, (n, en, cn, h, c, a) in enumerate(kinds))
     ui = obj("uiMainRoot", "0,0,0", obj("right", "300,0,0", sprite("frame", "0,0,0.5", "240,420,1", "#1E2244E0", 20, atlas=SHOP, sprite_name="frame", sliced=True)
                                          + text(page, right, "title", "0,190,-1", 18, 23, "Shops", "商城", "#FFE9A8FF") + buttons
                                          + button(page, right, "tips", "90,190,-1", 30, 26, "?", "?", "OnPageTips", depth=23)))
