@@ -97,6 +97,28 @@ public sealed class FragmentWorkshopTests : IDisposable
     }
 
     [Fact]
+    public void A_chosen_piece_shows_its_own_icon_before_its_formula_comes()
+    {
+        HoldClothes(PackageEntry.Of(20700020, 721, 2, ("ValidTime", 3)), PackageEntry.Of(20700021, 722, 2, ("ValidTime", 5)));
+        var manager = OpenWorkshop();
+        manager.OnSwitchTab(TabType.Decompose);
+        var decompose = manager.Decompose!;
+        object? Icon(int id) => IResourceManager.GetInstance().CreateResource(CShopManager.GetIconPath(id));
+        Assert.NotNull(Icon(20700020));
+        Assert.NotEqual(Icon(20700020), Icon(20700021));
+        foreach (var (id, sid) in new[] { (20700020, 721), (20700021, 722) })
+        {
+            Fragments.SelectedEquipID = id;
+            Fragments.SelectedEquipBarID = sid;
+            // Drawn at once, as on the frame of the choice: the formula is still on its way.
+            decompose.SetMaterialData();
+            Assert.Null(Fragments.GetFormula(sid, false));
+            Shown.Assert(decompose.ItemIcon);
+            Assert.Same(Icon(id), decompose.ItemIcon!.mainTexture);
+        }
+    }
+
+    [Fact]
     public void The_seven_day_button_breaks_up_only_cheap_pieces_with_days_left()
     {
         HoldClothes(PackageEntry.Of(20700020, 711, 3, ("ValidTime", 5)), PackageEntry.Of(20700021, 712, 4, ("ValidTime", 2)));

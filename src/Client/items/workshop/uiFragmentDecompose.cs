@@ -33,6 +33,7 @@ public sealed class uiFragmentDecompose : Behaviour
     public IReadOnlyList<CItemData> SevenDayList => ItemList;
     public uiDecomposeMaterialCell? Product0 => m_uiMaterial_0;
     public uiDecomposeMaterialCell? Product1 => m_uiMaterial_1;
+    public UITexture? ItemIcon => m_uiItemIcon;
 
     private static CFragmentManager Fragments => CFragmentManager.GetInstance();
 
@@ -183,7 +184,7 @@ public sealed class uiFragmentDecompose : Behaviour
         else
         {
             CMiscHelp.SetActive(m_uiItemIcon, true);
-            m_iconDone = false;
+            m_iconDone = WorkShopIcon.Load(m_uiItemIcon, e, m_iconScale);
             WorkShopIcon.Text(m_uiItemName, CShopConfig.GetInstance().GetName(e));
             var owned = CItemManager.GetInstance().GetItemByID(e);
             uiEquipListCell.ShowGem(owned, jewelTag, m_Level);
