@@ -1,6 +1,7 @@
 using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
+using Orvane.Platform.UI;
 using Orvane.Client.Tests.Shop.Buying;
 using Orvane.TestServer;
 
@@ -96,6 +97,30 @@ public sealed class RecommendCellTests : IDisposable
         Assert.False(ShopRig.Shown(b, uiRecommendItemCell.Root + "activeRoot/Btn_gift"));
         Assert.True(ShopRig.Shown(b, "root/quality/q3"));
         Assert.False(ShopRig.Shown(b, "root/quality/q1"));
+    }
+
+    private static UIWidget Plate(uiRecommendItemCell cell, string button) =>
+        ShopRig.Find(cell, uiRecommendItemCell.Root + "activeRoot/" + button + "/bg").GetComponent<UIWidget>()!;
+
+    [Fact]
+    public void A_pressed_cell_shows_its_buttons_apart_and_a_prop_no_buy_button()
+    {
+        var (_, a, b) = Open();
+        // A coat not owned and a prop that may be sent from the shop, as the recommendation reply brings them.
+        m_rig.Server.SendCustom(new object[] { 1679, 2, 0 }
+            .Concat(new ShopGoods(20700021, 20700021, 0, 40).Record()).Concat(new ShopGoods(21001, 21001, 100, 0).Record()).ToArray());
+        Assert.True(m_rig.StepUntil(() => b.CurData is not null));
+        a.OnItemPress();
+        Assert.True(m_rig.StepUntil(() => ShopRig.Shown(a, uiRecommendItemCell.Root + "activeRoot/Btn_shopcart")), "the coat's buy button");
+        Assert.True(ShopRig.Shown(a, uiRecommendItemCell.Root + "activeRoot/Btn_gift"));
+        Orvane.TestKit.Shown.Apart(Plate(a, "Btn_shopcart"), Plate(a, "Btn_gift"));
+
+        b.OnItemPress();
+        m_rig.Step(2);
+        Assert.True(ShopRig.Shown(b, uiRecommendItemCell.Root + "activeRoot/Btn_detail"));
+        Assert.True(ShopRig.Shown(b, uiRecommendItemCell.Root + "activeRoot/Btn_gift"));
+        Assert.False(ShopRig.Shown(b, uiRecommendItemCell.Root + "activeRoot/Btn_shopcart"));
+        Orvane.TestKit.Shown.Apart(Plate(b, "Btn_detail"), Plate(b, "Btn_gift"));
     }
 
     [Fact]

@@ -190,8 +190,10 @@ def recommend_cell(name, y):
     root = "root/itemUIRoot/"
     quality = obj("quality", "0,0,0.6", "".join(sprite(f"q{k}", "0,0,0", "64,64,1", c, 19, atlas=SHOP, sprite_name="frame", sliced=True, active=k == 1)
                                                  for k, c in enumerate(["#808080FF", "#6AD46AFF", "#5AA8FFFF", "#C070FFFF", "#FFB040FF"], 1)))
-    actions = obj("activeRoot", "0,0,-2", shop_button("Btn_shopcart", "60,12,0", 50, 20, "Buy", "OnClkShopCart", f"@rec{name}", colour="#2B6A8AFF", depth=30)
-                  + shop_button("Btn_detail", "60,-12,0", 50, 20, "Detail", "OnClkRecommendDetail", "@wnd", colour="#2B6A8AFF", depth=30, sender=True)
+    # The cell shows the buy button only for clothing it does not own and the detail button only for
+    # props, so the two share the upper place and the gift button, shown with either, has the lower one.
+    actions = obj("activeRoot", "0,0,-2", shop_button("Btn_shopcart", "60,12,0", 50, 20, "Buy", "OnClkShopCart", f"@rec{name}", colour="#2B6A8AFF", depth=30, active=False)
+                  + shop_button("Btn_detail", "60,12,0", 50, 20, "Detail", "OnClkRecommendDetail", "@wnd", colour="#2B6A8AFF", depth=30, sender=True)
                   + shop_button("Btn_gift", "60,-12,0", 50, 20, "Gift", "OnClkSendGift", f"@rec{name}", colour="#8A2B6AFF", depth=30), active=False)
     item = obj("itemUIRoot", "0,0,0", sprite("bg", "0,0,0.5", "60,60,1", "#2A2E50E0", 20, atlas=SHOP, sprite_name="frame", sliced=True) + texture("icon", "0,4,-0.5", "44,44,1", 21)
                + shop_label("Label_Name", "0,-24,-1", 10, "", 22) + shop_label("Label_Price", "18,18,-1", 9, "", 22, "#FFE070FF")

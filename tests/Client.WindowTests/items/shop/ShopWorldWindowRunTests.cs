@@ -16,7 +16,7 @@ public sealed class ShopWorldWindowRunTests
     // Design positions (centre origin, y up) of the shop page's controls.
     private const string QuickBuy = "280,-290", QuickBuyClose = "295,165", ThirdSelect = "60,-240", FirstGoods = "30,150", ThirdGoods = "290,150";
     private const string Sale = "200,-290", BuyOutfit = "0,-225", BuyingClose = "70,-146", SmallShopClose = "380,235";
-    private const string PropRecommendation = "-300,60", RecommendedDetail = "-240,48", DetailClose = "-120,-76";
+    private const string PropRecommendation = "-300,60", RecommendedDetail = "-240,72", DetailClose = "-120,-76";
     private const string PersonalTab = "430,-61", Entrances = "430,-50", PropsTab = "430,163", ThirdGift = "260,136";
     private const string FirstFriend = "0,22", AmountOk = "0,-122", SendOk = "-70,-160", BoxClose = "240,190", SendCancel = "70,-160";
     private const string Back = "-430,290", DisplayBackdrop = "-300,200", ComulTab = "-350,107";
