@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Writes the online dance's assets: the dancers' show, partner, win and lose clips, the chart's dance
 and camera clips, stage 0's opening camera move, the song image and the dance's effects."""
-import math, os, shutil
+import math, os
 
 from contentkit import arms, keys, model_clip, png, write
 
@@ -79,4 +79,3 @@ if __name__ == "__main__":
     effects()
     os.makedirs(os.path.join(ROOT, "SoundInfo", "image"), exist_ok=True)
     png(os.path.join(ROOT, "SoundInfo", "image", "1.png"), 64, 64, song_image)
-    shutil.copyfile(os.path.join(ROOT, "Midi", "GetRes.wav"), os.path.join(ROOT, "Midi", "FriendlyUpgrade.wav"))

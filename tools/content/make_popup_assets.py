@@ -1,6 +1,6 @@
 #!/usr/bin/env python3
 """Writes the loading screen's pictures, the popups' digit atlas, a few item icons and the got-item sound."""
-import math, os, struct, wave
+import math, os, shutil, struct, wave
 
 from contentkit import DIGITS, png, write_atlas
 
@@ -88,3 +88,6 @@ with wave.open(out("Midi", "GetRes.wav"), "wb") as w:
     w.setframerate(rate)
     n = rate // 3
     w.writeframes(b"".join(struct.pack("<h", int(10000 * (1 - i / n) * math.sin(2 * math.pi * (660 + 660 * i / n) * i / rate))) for i in range(n)))
+# The friendly dance's level-up plays the same chime, written here beside it: copied by another
+# generator, it could be taken while this one was still writing it.
+shutil.copyfile(out("Midi", "GetRes.wav"), out("Midi", "FriendlyUpgrade.wav"))
