@@ -24,9 +24,40 @@ public static partial class CMiscHelp
     /// </summary>
     public static GameObject? Instantiate(GameObject? template) => template is null ? null : Prepare(template, null);
 
+    // One copy of a template made ahead, taken by the template's next copy: a window's copy is
+    // hundreds of objects (the chat window's 105 KB), made while the home loads rather than in the
+    // frame that opens the window. By the loaded template, so a template read again is copied anew.
+    private static readonly Dictionary<GameObject, GameObject> s_copiesAhead = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// Copies the template at the path now, for its next <see cref="Instantiate(string)"/> or
+    /// <see cref="Instantiate(GameObject)"/> to take; its components' OnPageInit calls are bound
+    /// now too. The copy is in no scene till then. Nothing when the path holds no template.
+    /// </summary>
+    public static void InstantiateAhead(string? resPath)
+    {
+        if (IResourceManager.GetInstance().CreateResource(resPath) is not GameObject template)
+        {
+            CLogHelp.GetInstance().LogError($"no template to copy ahead at '{resPath}'");
+            return;
+        }
+        FixAnimators(template.transform);
+        foreach (var gone in s_copiesAhead.Keys.Where(t => !EngineObject.IsAlive(t)).ToList()) s_copiesAhead.Remove(gone);
+        if (s_copiesAhead.ContainsKey(template)) return;
+        var copy = EngineObject.InstantiateAhead(template);
+        foreach (var component in copy.GetComponentsInChildren<Behaviour>(includeInactive: true)) PageInitOf(component.GetType());
+        s_copiesAhead[template] = copy;
+    }
+
     private static GameObject Prepare(GameObject template, string? pagePath)
     {
-        GameObject copy = EngineObject.Instantiate(template);
+        GameObject copy;
+        if (s_copiesAhead.Remove(template, out var ahead) && EngineObject.IsAlive(ahead))
+        {
+            copy = ahead;
+            EngineObject.PlaceAhead(copy);
+        }
+        else copy = EngineObject.Instantiate(template);
         copy.GetComponent<UIMonoInvoker>()?.InvokMonoScripts();
         if (pagePath is not null) CUITextConfig.GetInstance().InitPageTextByPath(pagePath, copy);
         BindPageVariable(copy);

@@ -77,6 +77,8 @@ public sealed partial class uiChatManager : Behaviour
     private int m_uiChatRefVersion, m_uiChatLabor;
     private bool m_oldShowAvatar;
     private bool isPageInit;
+    // A window copied anew is hidden once before it first shows: that hiding has nothing to save.
+    private bool m_shown;
 
     public enumChatPrivateType CurrSelectChatPrivateType { get; private set; } = enumChatPrivateType.enumChatPrivate_Recently;
 
@@ -173,6 +175,7 @@ public sealed partial class uiChatManager : Behaviour
     public void OnPageShow()
     {
         OnPageInit();
+        m_shown = true;
         string level = CLevelManager.GetInstance().loadedLevelName;
         if (level is not ("waitingroom" or "marriage"))
         {
@@ -231,7 +234,7 @@ public sealed partial class uiChatManager : Behaviour
 
     protected override void OnDisable()
     {
-        CRecentInteractiveObj.SaveRecentInteractive();
+        if (m_shown) CRecentInteractiveObj.SaveRecentInteractive();
         CYunvaSDK.GetInstance().StopPlay();
         m_ChatImageContainer?.gameObject.SetActive(false);
         Hub.IsNeedStopVoiceAni = true;
