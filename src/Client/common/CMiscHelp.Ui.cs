@@ -29,6 +29,9 @@ public static partial class CMiscHelp
     // frame that opens the window. By the loaded template, so a template read again is copied anew.
     private static readonly Dictionary<GameObject, GameObject> s_copiesAhead = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>How many copies made ahead wait for their template's next copy (tests only).</summary>
+    internal static int CopiesAhead => s_copiesAhead.Count;
+
     /// <summary>
     /// Copies the template at the path now, for its next <see cref="Instantiate(string)"/> or
     /// <see cref="Instantiate(GameObject)"/> to take; its components' OnPageInit calls are bound
@@ -42,8 +45,10 @@ public static partial class CMiscHelp
             return;
         }
         FixAnimators(template.transform);
-        foreach (var gone in s_copiesAhead.Keys.Where(t => !EngineObject.IsAlive(t)).ToList()) s_copiesAhead.Remove(gone);
         if (s_copiesAhead.ContainsKey(template)) return;
+        // A template read again after its cache was cleared is a new object: the copy of its last
+        // read goes, so each kept copy is of a template still in use.
+        foreach (var stale in s_copiesAhead.Keys.Where(t => !EngineObject.IsAlive(t) || t.name == template.name).ToList()) s_copiesAhead.Remove(stale);
         var copy = EngineObject.InstantiateAhead(template);
         foreach (var component in copy.GetComponentsInChildren<Behaviour>(includeInactive: true)) PageInitOf(component.GetType());
         s_copiesAhead[template] = copy;
