@@ -87,8 +87,8 @@ public sealed class ChatWindowTests : IDisposable
         Frames(2);
         Shown.Assert(Node(window, "SubWnd_Contact/lbl_All/all_Active"));
         Assert.False(File.Exists(CRecentInteractiveObj.FILENAME));
-        // Copying the window made some 100 KB here.
-        Assert.True(made < 40_000, $"{made} B");
+        // Copying the window made some 100 KB here, and joining its binding's paths 15 KB.
+        Assert.True(made < 10_000, $"{made} B");
         window.OnClkClosePage();
         Assert.True(m_rig!.StepUntil(() => File.Exists(CRecentInteractiveObj.FILENAME)));
     }
