@@ -13,9 +13,11 @@ public sealed class TemplateCopyAheadTests : IDisposable
 
     private readonly WindowScope m_scope = new();
 
+    public TemplateCopyAheadTests() => CMiscHelp.ForgetCopiesAhead();
+
     public void Dispose()
     {
-        while (CMiscHelp.CopiesAhead > 0) EngineObject.DestroyImmediate(CMiscHelp.Instantiate(Path));
+        CMiscHelp.ForgetCopiesAhead();
         m_scope.Dispose();
     }
 

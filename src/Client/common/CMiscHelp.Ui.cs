@@ -32,6 +32,9 @@ public static partial class CMiscHelp
     /// <summary>How many copies made ahead wait for their template's next copy (tests only).</summary>
     internal static int CopiesAhead => s_copiesAhead.Count;
 
+    /// <summary>Lets every copy made ahead go (tests only).</summary>
+    internal static void ForgetCopiesAhead() => s_copiesAhead.Clear();
+
     /// <summary>
     /// Copies the template at the path now, for its next <see cref="Instantiate(string)"/> or
     /// <see cref="Instantiate(GameObject)"/> to take; its components' OnPageInit calls are bound

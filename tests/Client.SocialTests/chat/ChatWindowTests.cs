@@ -20,6 +20,7 @@ public sealed class ChatWindowTests : IDisposable
 
     public void Dispose()
     {
+        CMiscHelp.ForgetCopiesAhead();
         uiChatManager.ResetShared();
         uiChatManager.OperatorCommandsEnabled = false;
         m_rig?.Dispose();
@@ -91,6 +92,29 @@ public sealed class ChatWindowTests : IDisposable
         Assert.True(made < 10_000, $"{made} B");
         window.OnClkClosePage();
         Assert.True(m_rig!.StepUntil(() => File.Exists(CRecentInteractiveObj.FILENAME)));
+    }
+
+    [Fact]
+    public void A_contact_list_refresh_asked_for_before_the_opening_is_answered_by_the_first_update_alone()
+    {
+        Login();
+        Hub.AddChatUser(new CChatUserInfo { SenderID = 5, UserName = "Bea" });
+        CRecentInteractiveObj.AddToRecentInteractive(5);
+        Open(enumPersonPage.PersonPage_Shop).OnClkClosePage();
+        Frames(1);
+        CLoadingPersonal.PushChatTemplates();
+        CRecentInteractiveObj.AddToRecentInteractive(5);
+        Hub.CallerPage = enumPersonPage.PersonPage_Shop;
+        Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_Chat));
+        var window = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Chat)!.GetComponent<uiChatManager>()!;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(1);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1, window.ContactList!.GetCount());
+        // Building it a second time copied its row anew: 14 KB.
+        Assert.True(made < 8_000, $"{made} B");
     }
 
     [Fact]

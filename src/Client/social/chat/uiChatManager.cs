@@ -534,6 +534,9 @@ public sealed partial class uiChatManager : Behaviour
         if (hub.ActiveContactLabel != m_lastActiveContactLabel)
         {
             m_lastActiveContactLabel = hub.ActiveContactLabel;
+            // This rebuild answers a refresh asked for before it: the window's first update built
+            // the list twice, copying its rows anew the second time.
+            hub.IsNeedRefreshContactList = false;
             _UpdateContactList();
         }
         m_Package?.SetActive(hub.ActiveChannel != enumChatChannel.enumChatChannel_Cross);
