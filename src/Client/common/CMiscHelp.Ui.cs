@@ -24,9 +24,48 @@ public static partial class CMiscHelp
     /// </summary>
     public static GameObject? Instantiate(GameObject? template) => template is null ? null : Prepare(template, null);
 
+    // One copy of a template made ahead, taken by the template's next copy: a window's copy is
+    // hundreds of objects (the chat window's 105 KB), made while the home loads rather than in the
+    // frame that opens the window. By the loaded template, so a template read again is copied anew.
+    private static readonly Dictionary<GameObject, GameObject> s_copiesAhead = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>How many copies made ahead wait for their template's next copy (tests only).</summary>
+    internal static int CopiesAhead => s_copiesAhead.Count;
+
+    /// <summary>Lets every copy made ahead go (tests only).</summary>
+    internal static void ForgetCopiesAhead() => s_copiesAhead.Clear();
+
+    /// <summary>
+    /// Copies the template at the path now, for its next <see cref="Instantiate(string)"/> or
+    /// <see cref="Instantiate(GameObject)"/> to take; its components' OnPageInit calls are bound
+    /// now too. The copy is in no scene till then. Nothing when the path holds no template.
+    /// </summary>
+    public static void InstantiateAhead(string? resPath)
+    {
+        if (IResourceManager.GetInstance().CreateResource(resPath) is not GameObject template)
+        {
+            CLogHelp.GetInstance().LogError($"no template to copy ahead at '{resPath}'");
+            return;
+        }
+        FixAnimators(template.transform);
+        if (s_copiesAhead.ContainsKey(template)) return;
+        // A template read again after its cache was cleared is a new object: the copy of its last
+        // read goes, so each kept copy is of a template still in use.
+        foreach (var stale in s_copiesAhead.Keys.Where(t => !EngineObject.IsAlive(t) || t.name == template.name).ToList()) s_copiesAhead.Remove(stale);
+        var copy = EngineObject.InstantiateAhead(template);
+        foreach (var component in copy.GetComponentsInChildren<Behaviour>(includeInactive: true)) PageInitOf(component.GetType());
+        s_copiesAhead[template] = copy;
+    }
+
     private static GameObject Prepare(GameObject template, string? pagePath)
     {
-        GameObject copy = EngineObject.Instantiate(template);
+        GameObject copy;
+        if (s_copiesAhead.Remove(template, out var ahead) && EngineObject.IsAlive(ahead))
+        {
+            copy = ahead;
+            EngineObject.PlaceAhead(copy);
+        }
+        else copy = EngineObject.Instantiate(template);
         copy.GetComponent<UIMonoInvoker>()?.InvokMonoScripts();
         if (pagePath is not null) CUITextConfig.GetInstance().InitPageTextByPath(pagePath, copy);
         BindPageVariable(copy);

@@ -23,12 +23,16 @@ public sealed class CMainRole : ISceneRole
         SceneChanged?.Invoke(old, Newname);
     }
 
-    /// <summary>The player's following pet and baby show and hide with the player.</summary>
+    /// <summary>
+    /// The player's following pet and baby show and hide with the player. A hiding hides the baby's
+    /// model if there is one: asking for it made one only to hide it (67 KB in the chat's opening).
+    /// </summary>
     public override void SetEnable(bool enableNow)
     {
         base.SetEnable(enableNow);
         CPetManager.GetInstance().SetCurrentFollowPetVisible(enableNow);
-        CBabyManager.CurrentFollowBaby?.SetEnable(enableNow);
+        var baby = enableNow ? CBabyManager.CurrentFollowBaby : CBabyManager.FindCurrentFollowBaby();
+        baby?.SetEnable(enableNow);
     }
 
     /// <summary>The result clip after a dance: "A" to "D" by rank, "A" for a won qualifying pair.</summary>

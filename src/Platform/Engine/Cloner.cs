@@ -55,21 +55,34 @@ internal static class Cloner
 
     public static GameObject Clone(GameObject original, Transform? parent, bool worldPositionStays, Dictionary<EngineObject, EngineObject> map)
     {
+        var copy = Copy(original, parent is null || worldPositionStays, map);
+        if (parent is not null) copy.transform.SetParent(parent, worldPositionStays);
+        else copy.MoveToScene(SceneManager.ActiveScene);
+        return copy;
+    }
+
+    /// <summary>A copy as a copy with no parent starts, but left outside every scene: none of its components wakes till it is placed.</summary>
+    public static GameObject CloneAhead(GameObject original)
+    {
+        var map = RentMap();
+        try { return Copy(original, true, map); }
+        finally { ReturnMap(map); }
+    }
+
+    private static GameObject Copy(GameObject original, bool worldPose, Dictionary<EngineObject, EngineObject> map)
+    {
         var copy = CopyTree(original, map);
         copy.name = original.name + "(Clone)";
         foreach (var pair in map)
             if (pair.Key is Component src && src is not Transform) CopyFields(src, (Component)pair.Value, map);
-
-        var t = copy.transform;
-        if (parent is null || worldPositionStays)
+        if (worldPose)
         {
             // A copy placed by world pose starts where the original is in the world.
+            var t = copy.transform;
             t.localPosition = original.transform.position;
             t.localRotation = original.transform.rotation;
             t.localScale = original.transform.lossyScale;
         }
-        if (parent is not null) t.SetParent(parent, worldPositionStays);
-        else copy.MoveToScene(SceneManager.ActiveScene);
         return copy;
     }
 

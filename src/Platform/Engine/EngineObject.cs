@@ -52,6 +52,18 @@ public abstract class EngineObject
 
     public static GameObject Instantiate(GameObject original, Transform? parent) => Cloner.Clone(original, parent, false);
 
+    /// <summary>
+    /// The copy <see cref="Instantiate(GameObject)"/> would make, made now for a later frame: it is
+    /// in no scene, so nothing finds it and none of its components wakes, till <see cref="PlaceAhead"/>.
+    /// </summary>
+    public static GameObject InstantiateAhead(GameObject original) => Cloner.CloneAhead(original);
+
+    /// <summary>Puts a copy made ahead into the active scene, where its components wake as those of a new copy.</summary>
+    public static void PlaceAhead(GameObject copy)
+    {
+        if (IsAlive(copy) && copy.scene is null) copy.MoveToScene(SceneManager.ActiveScene);
+    }
+
     public static GameObject Instantiate(GameObject original, Transform? parent, bool worldPositionStays) =>
         Cloner.Clone(original, parent, worldPositionStays);
 

@@ -102,6 +102,29 @@ public sealed class BabyRecordTests : IDisposable
     private const long LoadingRigUser = Resource.Loading.LoadingRig.UserId;
 
     [Fact]
+    public void Hiding_the_player_makes_no_following_baby_to_hide_and_showing_the_player_makes_it_shown()
+    {
+        CBabyManager.EnableFollowBaby = true;
+        List(12);
+        m_rig.Chain.AddBaby(12, 6, LoadingRigUser, ("Name", "Bo"));
+        Assert.True(m_rig.StepUntil(() => Name(12) == "Bo"));
+        m_rig.Chain.Change(LoadingRigUser, ("ChildObj", 12L));
+        Assert.True(m_rig.StepUntil(() => IHelp.GetMainRole()!.GetNetProperty().GetLong("ChildObj", 0) == 12));
+
+        IHelp.GetMainRole()!.SetEnable(false);
+        Assert.Null(m_rig.Scene.GetSceneBaseObj(CBabyManager.LocalFollowBabyId));
+
+        IHelp.GetMainRole()!.SetEnable(true);
+        var baby = Assert.IsType<CSceneBaby>(m_rig.Scene.GetSceneBaseObj(CBabyManager.LocalFollowBabyId));
+        Assert.Equal(12, baby.RealBabyID);
+        Assert.True(baby.IsEnable());
+
+        IHelp.GetMainRole()!.SetEnable(false);
+        Assert.False(baby.IsEnable());
+        Assert.Same(baby, CBabyManager.FindCurrentFollowBaby());
+    }
+
+    [Fact]
     public void The_following_baby_stays_away_while_following_is_off()
     {
         List(12);

@@ -1,6 +1,7 @@
 using KxCore;
 using KxCore.Framework;
 using KxCore.Framework.Resource;
+using KxCore.Framework.Loading;
 using KxCore.Logic;
 using Orvane.Client.Tests.Social.Chat;
 using Orvane.Platform.Engine;
@@ -19,6 +20,7 @@ public sealed class ChatWindowTests : IDisposable
 
     public void Dispose()
     {
+        CMiscHelp.ForgetCopiesAhead();
         uiChatManager.ResetShared();
         m_rig?.Dispose();
     }
@@ -64,6 +66,54 @@ public sealed class ChatWindowTests : IDisposable
         Login(("GuildId", 5));
         Open(caller);
         Assert.Equal((label, channel), (Hub.ActiveContactLabel, Hub.ActiveChannel));
+    }
+
+    [Fact]
+    public void Read_and_copied_as_the_home_loads_the_window_opens_without_a_copy_and_saves_its_contacts_only_at_its_closing()
+    {
+        Login();
+        // A first opening and closing, so that only the window's own work is weighed below.
+        Open(enumPersonPage.PersonPage_Main).OnClkClosePage();
+        Frames(1);
+        CLoadingPersonal.PushChatTemplates();
+        CRecentInteractiveObj.AddToRecentInteractive(5);
+        Hub.CallerPage = enumPersonPage.PersonPage_Main;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_Chat));
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var window = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Chat)!.GetComponent<uiChatManager>()!;
+        Frames(2);
+        Shown.Assert(Node(window, "SubWnd_Contact/lbl_All/all_Active"));
+        Assert.False(File.Exists(CRecentInteractiveObj.FILENAME));
+        // Copying the window made some 100 KB here, and joining its binding's paths 15 KB.
+        Assert.True(made < 10_000, $"{made} B");
+        window.OnClkClosePage();
+        Assert.True(m_rig!.StepUntil(() => File.Exists(CRecentInteractiveObj.FILENAME)));
+    }
+
+    [Fact]
+    public void A_contact_list_refresh_asked_for_before_the_opening_is_answered_by_the_first_update_alone()
+    {
+        Login();
+        Hub.AddChatUser(new CChatUserInfo { SenderID = 5, UserName = "Bea" });
+        CRecentInteractiveObj.AddToRecentInteractive(5);
+        Open(enumPersonPage.PersonPage_Shop).OnClkClosePage();
+        Frames(1);
+        CLoadingPersonal.PushChatTemplates();
+        CRecentInteractiveObj.AddToRecentInteractive(5);
+        Hub.CallerPage = enumPersonPage.PersonPage_Shop;
+        Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_Chat));
+        var window = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Chat)!.GetComponent<uiChatManager>()!;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(1);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(1, window.ContactList!.GetCount());
+        // Building it a second time copied its row anew: 14 KB.
+        Assert.True(made < 8_000, $"{made} B");
     }
 
     [Fact]

@@ -47,6 +47,29 @@ public sealed class RecentContactsTests : IDisposable
     }
 
     [Fact]
+    public void A_save_with_nothing_added_since_the_read_or_the_last_save_writes_nothing_and_allocates_nothing()
+    {
+        CRecentInteractiveObj.AddToRecentInteractive(5, Start);
+        Assert.True(CRecentInteractiveObj.SaveRecentInteractive());
+        Assert.False(CRecentInteractiveObj.SaveRecentInteractive());
+        CRecentInteractiveObj.Reset();
+        Assert.Equal(5, CRecentInteractiveObj.GetRecentInteractiveID(0));
+        File.Delete(FileOf(ChatRig.Own));
+        CRecentInteractiveObj.SaveRecentInteractive();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool saved = CRecentInteractiveObj.SaveRecentInteractive();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(saved);
+        Assert.False(File.Exists(FileOf(ChatRig.Own)));
+        Assert.Equal(0, made);
+        CRecentInteractiveObj.AddToRecentInteractive(6, Start.AddSeconds(1));
+        Assert.True(CRecentInteractiveObj.SaveRecentInteractive());
+        Assert.Equal(new[] { "6", "5" }, Saved(ChatRig.Own).Select(e => e.GetAttribute("userID")));
+    }
+
+    [Fact]
     public void No_user_adds_nothing_and_an_empty_list_writes_nothing()
     {
         ChatRig.Hub.IsNeedRefreshContactList = false;

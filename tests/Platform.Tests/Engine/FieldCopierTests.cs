@@ -222,6 +222,45 @@ public sealed class FieldCopierTests : IDisposable
         }
     }
 
+    private sealed class Waking : Behaviour
+    {
+        // The original's own wakings are not copied.
+        [NoClone] public int awoken;
+
+        protected override void Awake() => awoken++;
+    }
+
+    [Fact]
+    public void A_copy_made_ahead_is_in_no_scene_and_wakes_only_once_placed_in_the_active_scene()
+    {
+        var root = new GameObject("Ahead");
+        root.transform.localPosition = new Vector3(1f, 2f, 3f);
+        var child = new GameObject("Child");
+        child.transform.SetParent(root.transform, false);
+        child.AddComponent<Waking>();
+        var kinds = root.AddComponent<CopyKinds>();
+        kinds.count = 8;
+        kinds.inside = child;
+
+        var copy = EngineObject.InstantiateAhead(root);
+        var waking = copy.GetComponentInChildren<Waking>(includeInactive: true)!;
+        Assert.Null(copy.scene);
+        Assert.False(copy.activeInHierarchy);
+        Assert.Equal(0, waking.awoken);
+        Assert.Same(root, GameObject.Find("Ahead"));
+        Assert.Null(GameObject.Find("Ahead(Clone)"));
+
+        EngineObject.PlaceAhead(copy);
+        EngineObject.PlaceAhead(copy);
+        Assert.Same(SceneManager.ActiveScene, copy.scene);
+        Assert.True(copy.activeInHierarchy);
+        Assert.Equal(1, waking.awoken);
+        Assert.Same(copy, GameObject.Find("Ahead(Clone)"));
+        Assert.Equal(new Vector3(1f, 2f, 3f), copy.transform.localPosition);
+        Assert.Equal(8, copy.GetComponent<CopyKinds>()!.count);
+        Assert.Same(waking.gameObject, copy.GetComponent<CopyKinds>()!.inside);
+    }
+
     [Fact]
     public void A_copy_of_a_large_tree_makes_no_map_of_its_own_once_one_copy_was_made()
     {

@@ -212,13 +212,26 @@ public sealed class CLoadingPersonal : CLoadingBase
     /// <summary>
     /// Reads the chat window's page template and its rows' as the shop's above: read in its opening
     /// frame they were some 1.2 MB of the 2 MB it allocated. The channel choices, which the window
-    /// makes at its channel button's first tap, are read here too.
+    /// makes at its channel button's first tap, are read here too, and the bubbles of its lines,
+    /// whose first was read in the window's first update (100 KB). So are the table of the bubbles'
+    /// looks and the plain bubble's atlas, which the first line's bubble read (77 KB). The window,
+    /// its first rows and a bubble of each kind are copied here too, for the opening to take rather
+    /// than copy (105 KB).
     /// </summary>
     internal static void PushChatTemplates()
     {
-        IResHelp.PushCache(CWndConfig.GetInstance().GetPrefabName(enumPersonPage.PersonPage_Chat));
-        foreach (string path in uiChatManager.OpeningTemplates) IResHelp.PushCache(path);
+        var pages = CWndConfig.GetInstance();
+        var opening = new List<string> { pages.GetPrefabName(enumPersonPage.PersonPage_Chat) };
+        opening.AddRange(uiChatManager.OpeningTemplates);
+        opening.AddRange(uiChatCellMgr.BubblePages.Select(pages.GetPrefabName));
+        foreach (string path in opening)
+        {
+            IResHelp.PushCache(path);
+            CMiscHelp.InstantiateAhead(path);
+        }
         IResHelp.PushCache(uiChatManager.ChannelChoicesPath);
+        PersonaliseConfig.GetInstance();
+        Orvane.Platform.UI.UIAssets.LoadAtlas(PersonaliseConfig.BubbleAtlasPath(PersonaliseConfig.DefaultChatBubble));
     }
 
     /// <summary>Keeps the VIP icons, the emoticons and the speaker box loaded for the lobby levels.</summary>

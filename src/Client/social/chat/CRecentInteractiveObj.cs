@@ -35,6 +35,9 @@ public static class CRecentInteractiveObj
     private static List<KeyValuePair<long, InteractiveObjInfo>>? s_InterativeList;
     // The role whose file the list was read from.
     private static long s_owner;
+    // Whether the list differs from its file: the chat window saves at each hiding, and a copy of the
+    // window is hidden once as it is made, which wrote the same file again (34 KB in the chat's opening).
+    private static bool s_unsaved;
 
     private static long CurrentUserId => IHelp.GetMainRole()?.GetUserId() ?? 0;
 
@@ -54,15 +57,17 @@ public static class CRecentInteractiveObj
     {
         s_InterativeList = null;
         s_owner = 0;
+        s_unsaved = false;
     }
 
     private static List<KeyValuePair<long, InteractiveObjInfo>> EnsureList()
     {
         long user = CurrentUserId;
         if (s_InterativeList is not null && s_owner == user) return s_InterativeList;
-        if (s_InterativeList is not null) Save(s_InterativeList, s_owner);
+        if (s_InterativeList is not null && s_unsaved) Save(s_InterativeList, s_owner);
         s_owner = user;
         s_InterativeList = new List<KeyValuePair<long, InteractiveObjInfo>>();
+        s_unsaved = false;
         if (user > 0) Load(s_InterativeList, user);
         return s_InterativeList;
     }
@@ -74,6 +79,7 @@ public static class CRecentInteractiveObj
         var list = EnsureList();
         if (userID < 1) return;
         Add(list, userID, dateTime);
+        s_unsaved = true;
         CChatManager.GetInstance().IsNeedRefreshContactList = true;
     }
 
@@ -122,10 +128,16 @@ public static class CRecentInteractiveObj
         }
     }
 
+    /// <summary>Writes the list to its role's file; false when nothing was written, as the file already holds it.</summary>
     public static bool SaveRecentInteractive()
     {
         SaveCount++;
-        return s_InterativeList is not null && Save(EnsureList(), s_owner);
+        if (s_InterativeList is null) return false;
+        // A role logged in since saves the old role's list here and reads its own.
+        var list = EnsureList();
+        if (!s_unsaved || !Save(list, s_owner)) return false;
+        s_unsaved = false;
+        return true;
     }
 
     private static bool Save(List<KeyValuePair<long, InteractiveObjInfo>> list, long owner)

@@ -17,6 +17,10 @@ public sealed class uiChatCellMgr : Behaviour
     public const float NoticeLength = 70f;
     public const float NoticeBackgroundWidth = 520f;
 
+    /// <summary>The pages whose templates make the own-line, other-line and notice bubbles.</summary>
+    internal static readonly enumPersonPage[] BubblePages =
+        { enumPersonPage.PersonPage_ChatMe, enumPersonPage.PersonPage_ChatOther, enumPersonPage.PersonPage_ChatSystem };
+
     private GameObject? m_Child;
     private bool m_bOldMySelf;
     private BubbleKind m_kind = BubbleKind.None;

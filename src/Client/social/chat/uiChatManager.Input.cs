@@ -47,10 +47,12 @@ public sealed partial class uiChatManager
     public UIInput? MessageNumInput => m_MessageNumInput;
     public static enumInputType CurrentInputType => s_CurrentInputType;
 
+    private static readonly string[] s_SelectedPicPaths = new[] { "015", "016", "014", "013", "000" }
+        .Select(item => "SubWnd_Main/root/Channel/btn_Channel/Background/Wnd_Chat_LabelItem_" + item).ToArray();
+
     private void InitInputBar()
     {
-        string[] picked = { "015", "016", "014", "013", "000" };
-        for (int i = 0; i < 5; i++) m_SelectedPic[i] = Comp<UILabel>("SubWnd_Main/root/Channel/btn_Channel/Background/Wnd_Chat_LabelItem_" + picked[i]);
+        for (int i = 0; i < s_SelectedPicPaths.Length; i++) m_SelectedPic[i] = Comp<UILabel>(s_SelectedPicPaths[i]);
         m_InputType[0] = Obj("SubWnd_Main/root/1/btn_Voice/root/bgVoice");
         m_InputType[1] = Obj("SubWnd_Main/root/1/btn_Voice/root/btText");
         m_InputBG[0] = Obj("SubWnd_Main/root/1/Input/btn_Voice/root/bgVoiceEnd");

@@ -46,6 +46,13 @@ public sealed partial class uiChatManager : Behaviour
     private static readonly string[] s_TabFaces = { "all", "pri", "roo", "inv", "gui", "wor", "cro", "red" };
     private static readonly string[] s_SubTabs = { "lbl_Recently/rec", "lbl_Concern/con", "lbl_Friend/fri", "lbl_Relatives/rel", "lbl_Guild/gui" };
 
+    // The tabs' paths, joined once: the window's binding joined them at every opening.
+    private static readonly string[] s_TabPaths = s_TabNames.Select(tab => "SubWnd_Contact/" + tab).ToArray();
+    private static readonly string[] s_TabActivePaths = s_TabNames.Select((tab, i) => $"SubWnd_Contact/{tab}/{s_TabFaces[i]}_Active").ToArray();
+    private static readonly string[] s_TabDisactivePaths = s_TabNames.Select((tab, i) => $"SubWnd_Contact/{tab}/{s_TabFaces[i]}_Disactive").ToArray();
+    private static readonly string[] s_SubTabActivePaths = s_SubTabs.Select(tab => "SubWnd_Private/" + tab + "_Active").ToArray();
+    private static readonly string[] s_SubTabDisactivePaths = s_SubTabs.Select(tab => "SubWnd_Private/" + tab + "_DisActive").ToArray();
+
     private static float s_TimeFromLastSend;
     private static float s_TimerForRefreshOnlineState;
     private static List<ChatContactInfo>? s_ContactInfoList;
@@ -77,6 +84,8 @@ public sealed partial class uiChatManager : Behaviour
     private int m_uiChatRefVersion, m_uiChatLabor;
     private bool m_oldShowAvatar;
     private bool isPageInit;
+    // A window copied anew is hidden once before it first shows: that hiding has nothing to save.
+    private bool m_shown;
 
     public enumChatPrivateType CurrSelectChatPrivateType { get; private set; } = enumChatPrivateType.enumChatPrivate_Recently;
 
@@ -97,9 +106,14 @@ public sealed partial class uiChatManager : Behaviour
         ResetSelection();
     }
 
+    private Transform? m_anchorCenter;
+
+    // Under the panel's anchor, found once, rather than by a path joined for each part (the
+    // window's binding joined some fifty, 13 KB, in its opening frame).
     private GameObject? Obj(string path, bool underPanel = true)
     {
-        var found = transform.Find(underPanel ? "Panel/anchorCenter/" + path : path);
+        var from = underPanel ? m_anchorCenter ??= transform.Find("Panel/anchorCenter") : transform;
+        var found = from?.Find(path);
         if (found is null) CLogHelp.GetInstance().LogError($"chat window: no '{path}' in the template");
         return found?.gameObject;
     }
@@ -124,16 +138,15 @@ public sealed partial class uiChatManager : Behaviour
         m_ChatContent = Comp<KxListView>(ChatListPath, false);
         for (int i = 0; i < s_TabNames.Length; i++)
         {
-            string tab = "SubWnd_Contact/" + s_TabNames[i] + "/" + s_TabFaces[i];
-            m_ActiveState[i] = Obj(tab + "_Active");
-            m_DisactiveState[i] = Obj(tab + "_Disactive");
+            m_ActiveState[i] = Obj(s_TabActivePaths[i]);
+            m_DisactiveState[i] = Obj(s_TabDisactivePaths[i]);
             m_TablePosList.Add(new Vector3(72f, 334f - 50f * i, -1f));
-            m_TableBtnList.Add(Obj("SubWnd_Contact/" + s_TabNames[i]));
+            m_TableBtnList.Add(Obj(s_TabPaths[i]));
         }
         for (int i = 0; i < s_SubTabs.Length; i++)
         {
-            m_SubActiveState[i] = Obj("SubWnd_Private/" + s_SubTabs[i] + "_Active");
-            m_SubDisactiveState[i] = Obj("SubWnd_Private/" + s_SubTabs[i] + "_DisActive");
+            m_SubActiveState[i] = Obj(s_SubTabActivePaths[i]);
+            m_SubDisactiveState[i] = Obj(s_SubTabDisactivePaths[i]);
         }
         InitInputBar();
         m_ContactList?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
@@ -173,6 +186,7 @@ public sealed partial class uiChatManager : Behaviour
     public void OnPageShow()
     {
         OnPageInit();
+        m_shown = true;
         string level = CLevelManager.GetInstance().loadedLevelName;
         if (level is not ("waitingroom" or "marriage"))
         {
@@ -231,7 +245,7 @@ public sealed partial class uiChatManager : Behaviour
 
     protected override void OnDisable()
     {
-        CRecentInteractiveObj.SaveRecentInteractive();
+        if (m_shown) CRecentInteractiveObj.SaveRecentInteractive();
         CYunvaSDK.GetInstance().StopPlay();
         m_ChatImageContainer?.gameObject.SetActive(false);
         Hub.IsNeedStopVoiceAni = true;
@@ -520,6 +534,9 @@ public sealed partial class uiChatManager : Behaviour
         if (hub.ActiveContactLabel != m_lastActiveContactLabel)
         {
             m_lastActiveContactLabel = hub.ActiveContactLabel;
+            // This rebuild answers a refresh asked for before it: the window's first update built
+            // the list twice, copying its rows anew the second time.
+            hub.IsNeedRefreshContactList = false;
             _UpdateContactList();
         }
         m_Package?.SetActive(hub.ActiveChannel != enumChatChannel.enumChatChannel_Cross);

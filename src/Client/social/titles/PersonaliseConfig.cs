@@ -195,6 +195,9 @@ public sealed class PersonaliseConfig : ITextBase
         return info;
     }
 
+    /// <summary>Where the atlas of a chat bubble's look is.</summary>
+    public static string BubbleAtlasPath(string name) => string.Format(System.Globalization.CultureInfo.InvariantCulture, AtlasFormat, name);
+
     /// <summary>
     /// The sprite name of a chat bubble: "ltbg" below 1, "" for an unknown id; the sprite takes the
     /// bubble's atlas and name when that atlas exists.
@@ -203,7 +206,7 @@ public sealed class PersonaliseConfig : ITextBase
     {
         string name = chatBubbleID < 1 ? DefaultChatBubble : m_bubbleData.GetValueOrDefault(chatBubbleID, "");
         if (spriteTarget is not null && name.Length > 0
-            && UIAssets.LoadAtlas(string.Format(System.Globalization.CultureInfo.InvariantCulture, AtlasFormat, name)) is { } atlas)
+            && UIAssets.LoadAtlas(BubbleAtlasPath(name)) is { } atlas)
         {
             spriteTarget.atlas = atlas;
             spriteTarget.spriteName = name;
