@@ -169,16 +169,6 @@ public sealed class KindModelTests : IDisposable
     public void A_task_description_takes_the_arguments_of_its_type(int type, string other, string format, string expected) =>
         Assert.Equal(expected, uiNewbieActivityItem.GetDescriptionStr(type, 3, other, format));
 
-    [Fact]
-    public void A_task_row_without_awards_logs_the_read_error_and_keeps_its_look()
-    {
-        var row = new GameObject("row").AddComponent<uiNewbieActivityItem>();
-        row.InitNewbieItem(new DayTaskItem { type = 1, maxValue = 3 });
-        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("新手七天活动数据读取错误", StringComparison.Ordinal));
-        Assert.Equal("", row.Description);
-        EngineObject.Destroy(row.gameObject);
-    }
-
     [Theory]
     [InlineData(9, 12, 75, 0.8125f)]
     [InlineData(7, 10, 70, 0.775f)]

@@ -11,7 +11,7 @@ namespace KxCore.Logic;
 public sealed class uiNewbieActivityItem : Behaviour
 {
     public const int SlotCount = 5;
-    public const string ReadErrorText = "新手七天活动数据读取错误";
+    public const string ReadErrorText = "[uiNewbieActivityItem] newbie seven-day data unreadable: a task without awards";
 
     private UILabel? taskDescription;
     private UILabel? taskProgress;
