@@ -135,8 +135,9 @@ public sealed class GiftWindowTests : IDisposable
         offer._callBack!(true, offer._userData);
         var info = ChooseBuyUseNumBoxController.GetInstance().Info!;
         Assert.Equal((32003, price, inDiamonds, true, 0, "selectnum"), (info.Configid, info.Price, info.isDiamond, info.IsBuyOrUse, info.Count, info.Titlename));
-        Assert.Equal(14, info.CashType);
         Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Amount));
+        // The opened dialog drops the caller's pay way: its own pay-way buttons choose it.
+        Assert.Equal(0, info.CashType);
     }
 
     [Fact]
