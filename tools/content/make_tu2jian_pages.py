@@ -5,7 +5,7 @@ rows and cells, the ways-to-get window (207), the second book's main window (235
 book's window, their atlas and pictures, and prints their label texts for "text/textUI"."""
 import sys
 
-from contentkit import click, listview, Node, node_label, node_prefab, node_sprite, node_texture, picture, write
+from contentkit import click, currency_mark, listview, Node, node_label, node_prefab, node_sprite, node_texture, picture, write
 
 A = "ui/tujian/tujian"
 MAKER = "Made by tools/content/make_tu2jian_pages.py."
@@ -16,8 +16,8 @@ SPRITES = {
     "klightcon": ((240, 190, 70), True), "kcon": ((90, 95, 130), True),
     "pinzhik01": ((150, 150, 160), True), "pinzhik02": ((110, 210, 110), True), "pinzhik03": ((90, 160, 255), True),
     "pinzhik04": ((200, 110, 255), True), "pinzhik05": ((255, 170, 50), True),
-    "diamondIcon": ((120, 200, 255), False), "bitivmo": ((200, 200, 210), False), "biwuwang": ((250, 120, 180), False),
-    "bishenshi": ((250, 220, 90), False), "left": ((255, 230, 120), False), "right": ((255, 230, 120), False),
+    "diamondIcon": ((120, 200, 255), False), "bitivmo": ((230, 160, 60), False), "biwuwang": ((200, 90, 220), False),
+    "bishenshi": ((110, 230, 255), False), "left": ((255, 230, 120), False), "right": ((255, 230, 120), False),
 }
 
 
@@ -25,6 +25,11 @@ def atlas():
     names = list(SPRITES)
     cell, cols = 16, 8
     rows = (len(names) + cols - 1) // cols
+    # The prices' currency marks as the shop draws them: the diamond, and a star token in each handbook coin's colour.
+    marks = {"diamondIcon": currency_mark("diamond", cell)}
+    for name in ("bitivmo", "biwuwang", "bishenshi"):
+        colour = SPRITES[name][0]
+        marks[name] = currency_mark("points", cell, (tuple(min(255, v + 90) for v in colour), colour, tuple(v // 2 for v in colour)))
 
     def pixel(x, y):
         i = (y // cell) * cols + x // cell
@@ -32,6 +37,8 @@ def atlas():
             return (0, 0, 0, 0)
         lx, ly = x % cell, y % cell
         name = names[i]
+        if name in marks:
+            return marks[name](lx, ly)
         colour, border = SPRITES[name]
         if name in ("left", "right"):
             dx = 15 - lx if name == "right" else lx
