@@ -435,6 +435,110 @@ def currency_mark(kind, size, colours=None):
     return smoothed(sample)
 
 
+# ---- small pictures on a round plate, drawn as the goods' icons are ----
+
+# The plate: a dark middle for light things, a light one for dark things, and the rim round either.
+PLATE_DARK, PLATE_LIGHT, PLATE_RIM = (60, 56, 100), (196, 192, 226), (200, 196, 232)
+
+
+def tint(colour, k):
+    """The colour darker (k below 1) or lighter (k above 1, towards white)."""
+    if k <= 1:
+        return tuple(max(0, int(c * k)) for c in colour)
+    return tuple(min(255, int(c + (255 - c) * (k - 1))) for c in colour)
+
+
+def disc_at(cx, cy, r):
+    return lambda x, y: (x - cx) ** 2 + (y - cy) ** 2 <= r * r
+
+
+def oval_at(cx, cy, rx, ry):
+    return lambda x, y: ((x - cx) / rx) ** 2 + ((y - cy) / ry) ** 2 <= 1
+
+
+def ring_at(cx, cy, r0, r1):
+    return lambda x, y: r0 <= math.hypot(x - cx, y - cy) <= r1
+
+
+def star_at(cx, cy, r, turn=0.0):
+    """A five-pointed star's test, its top point up (turned by turn radians)."""
+    def inside(x, y):
+        dx, dy = x - cx, y - cy
+        d = math.hypot(dx, dy)
+        if d > r:
+            return False
+        a = math.atan2(dy, dx) + math.pi / 2 - turn
+        return d <= r * (0.45 + 0.55 * abs(math.cos(2.5 * a)) ** 3)
+    return inside
+
+
+def stroke(points, width):
+    """A line through the points, width thick, with round ends and joints."""
+    segments = list(zip(points, points[1:]))
+    return lambda x, y: any(near_segment(x, y, *a, *b) <= width / 2 for a, b in segments)
+
+
+def union(*tests):
+    return lambda x, y: any(t(x, y) for t in tests)
+
+
+def minus(test, cut):
+    return lambda x, y: test(x, y) and not cut(x, y)
+
+
+def plate_picture(parts, plate=PLATE_DARK, size=64, rim=PLATE_RIM):
+    """A size x size picture's pixel(x, y), drawn on a 64 x 64 frame: the round plate with its rim (none without a
+    plate), then the parts, later over earlier: (test, colour) or (test, colour, outline), the last drawn with an
+    edge of the outline colour."""
+    k = 64 / size
+
+    def sample(x, y):
+        x, y = x * k, y * k
+        colour = None
+        for part in parts:
+            test = part[0]
+            if not test(x, y):
+                continue
+            if len(part) > 2 and not all(test(x + dx, y + dy) for dx, dy in ((-1.3, 0), (1.3, 0), (0, -1.3), (0, 1.3))):
+                colour = part[2]
+            else:
+                colour = part[1]
+        if colour is not None or plate is None:
+            return colour
+        r = math.hypot(x - 32, y - 32)
+        if r <= 31.5:
+            return rim if r > 28.5 else plate
+        return None
+
+    return smoothed(sample)
+
+
+def figure_parts(joints, cloth, skin=(250, 214, 186), hair=(90, 56, 40), skirt=False):
+    """A small dancer's parts for plate_picture, in a pose given by its joints on the 64 frame: "head", "neck", "hip",
+    each arm as "l_arm"/"r_arm" (elbow, hand) and each leg as "l_leg"/"r_leg" (knee, foot); the arms and legs in
+    the skin, the body in its cloth (a flared skirt over the hips with skirt), all outlined."""
+    line = tint(cloth, 0.5)
+    neck, hip = joints["neck"], joints["hip"]
+    hx, hy = joints["head"]
+    limb = lambda root, key, w: stroke([root, *joints[key]], w)
+    legs = union(limb(hip, "l_leg", 4.2), limb(hip, "r_leg", 4.2))
+    arms = union(limb(neck, "l_arm", 3.6), limb(neck, "r_arm", 3.6))
+    body = stroke([neck, hip], 9)
+    if skirt:
+        dx, dy = hip[0] - neck[0], hip[1] - neck[1]
+        n = math.hypot(dx, dy) or 1
+        ux, uy, px, py = dx / n, dy / n, -dy / n, dx / n
+        mid = (neck[0] + dx * 0.55, neck[1] + dy * 0.55)
+        low = (hip[0] + ux * 4, hip[1] + uy * 4)
+        body = union(body, polygon([(mid[0] + px * 4, mid[1] + py * 4), (mid[0] - px * 4, mid[1] - py * 4),
+                                    (low[0] - px * 11, low[1] - py * 11), (low[0] + px * 11, low[1] + py * 11)]))
+    feet = union(*(disc_at(*joints[k][-1], 2.6) for k in ("l_leg", "r_leg")))
+    head = disc_at(hx, hy, 6.2)
+    cap = lambda x, y: head(x, y) and y < hy - 1.2
+    return [(legs, skin, tint(skin, 0.6)), (feet, line), (arms, skin, tint(skin, 0.6)), (body, cloth, line),
+            (head, skin, tint(skin, 0.6)), (cap, hair), (disc_at(hx - 2.2, hy + 1, 0.9), (50, 30, 40)), (disc_at(hx + 2.2, hy + 1, 0.9), (50, 30, 40))]
+
+
 class Sheet:
     """A picture of sprites drawn at the places given, kept with their places for its atlas."""
 

@@ -1,11 +1,12 @@
 #!/usr/bin/env python3
 """Writes the kinship pages (127 to 131), the family tree window (558) with its collect window (559)
 and tree list (560), the dance-show shop (44), their rows, the family atlas, the tree pictures and
-the action icon, and prints the page text blocks for both languages to /tmp/family-textUI-<lang>.xml."""
+the dance-show actions' pictures (each move its dancer in that move on a round plate, and a common one), and prints the page text blocks for both languages to /tmp/family-textUI-<lang>.xml."""
 import math
 import os
 
-from contentkit import GLYPHS, act, collider, currency_mark, label, message, picture, prefab, smoothed, sprite, texture
+from contentkit import (GLYPHS, PLATE_DARK, act, collider, currency_mark, figure_parts, label, message, oval_at, picture, plate_picture, prefab,
+                        ring_at, smoothed, sprite, star_at, stroke, texture, union)
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_family_assets.py."
@@ -182,7 +183,50 @@ for tid, c in TREES.items():
         if not os.path.exists(os.path.join(ROOT, f"Texture/home/tree{tid}_{level}.png")):
             tree_picture(f"Texture/home/tree{tid}_{level}.png", c, level)
     tree_picture(f"Texture/Family/tree_{tid}_3.png", c, 3)
-picture("test.png", 48, 48, lambda x, y: (250, 120, 180, 255) if abs(x - 24) + abs(y - 24) < 20 else (0, 0, 0, 0))
+
+
+# ---- the dance-show actions' pictures ----
+
+def show_dancer(moved, cloth):
+    """A dancer in a dress for the dance show, standing in the middle unless moved."""
+    j = dict(head=(32, 14), neck=(32, 21), hip=(32, 37), l_arm=[(26, 28), (24, 36)], r_arm=[(38, 28), (40, 36)],
+             l_leg=[(28, 46), (27, 56)], r_leg=[(36, 46), (37, 56)])
+    j.update(moved)
+    return figure_parts(j, cloth, skirt=True)
+
+
+def note(cx, cy):
+    """A music note: its head and stem."""
+    return (union(oval_at(cx, cy, 2.6, 2), lambda x, y: cx + 1.6 <= x <= cx + 2.8 and cy - 9 <= y <= cy), (255, 240, 160))
+
+
+LIGHT = (255, 250, 220)
+SHOW = {
+    # Spin: on one foot, arms rounded overhead, a ring of motion round her.
+    1: [(lambda x, y: abs(((x - 32) / 24) ** 2 + ((y - 44) / 7) ** 2 - 1) < 0.18 and y > 44, LIGHT)]
+       + show_dancer(dict(l_arm=[(25, 14), (31, 6)], r_arm=[(39, 14), (33, 6)], l_leg=[(31, 47), (32, 57)], r_leg=[(37, 44), (32, 48)]), (150, 90, 230))
+       + [(lambda x, y: abs(((x - 32) / 24) ** 2 + ((y - 44) / 7) ** 2 - 1) < 0.18 and y <= 44 and abs(x - 32) > 6, LIGHT)],
+    # Wave: arms out in a wave from hand to hand, wavy lines beside her.
+    2: show_dancer(dict(l_arm=[(24, 18), (15, 22)], r_arm=[(40, 24), (49, 18)]), (60, 170, 220))
+       + [(lambda x, y: 8 <= x <= 20 and abs(y - (44 + 2.5 * math.sin(x / 2))) < 1, LIGHT),
+          (lambda x, y: 44 <= x <= 56 and abs(y - (44 + 2.5 * math.sin(x / 2))) < 1, LIGHT)],
+    # Moon step: leaning back in a gliding step before a crescent moon.
+    3: [(lambda x, y: (x - 44) ** 2 + (y - 18) ** 2 <= 121 and (x - 49) ** 2 + (y - 14) ** 2 > 100, (255, 236, 150))]
+       + show_dancer(dict(head=(29, 15), neck=(30, 22), hip=(33, 37), l_arm=[(24, 27), (20, 33)], r_arm=[(37, 28), (42, 33)],
+                          l_leg=[(28, 46), (22, 54)], r_leg=[(37, 46), (40, 56)]), (70, 80, 160)),
+    # Star jump: arms and legs flung wide before a star.
+    4: [(star_at(32, 30, 27), (250, 210, 80), (200, 150, 40))]
+       + show_dancer(dict(head=(32, 13), neck=(32, 20), hip=(32, 35), l_arm=[(24, 14), (17, 8)], r_arm=[(40, 14), (47, 8)],
+                          l_leg=[(25, 44), (19, 52)], r_leg=[(39, 44), (45, 52)]), (230, 80, 110)),
+    # Bow: bent low to the crowd, one arm across, a note either side.
+    5: show_dancer(dict(head=(41, 26), neck=(36, 25), hip=(29, 36), l_arm=[(38, 32), (33, 33)], r_arm=[(30, 30), (22, 32)],
+                        l_leg=[(29, 46), (28, 56)], r_leg=[(33, 46), (34, 56)]), (60, 170, 110)) + [note(48, 16), note(14, 14)],
+}
+for action, parts in SHOW.items():
+    picture(f"Texture/DanceShow/{action}.png", 96, 96, plate_picture(parts, PLATE_DARK, 96))
+# The common picture of an action with none of its own: a dancer mid-step among notes.
+picture("test.png", 96, 96, plate_picture(show_dancer(dict(r_arm=[(39, 17), (44, 10)], r_leg=[(37, 45), (44, 50)]), (240, 110, 170))
+                                          + [note(14, 20), note(50, 30)], PLATE_DARK, 96))
 
 # ---- page 127: kinship entry ----
 
