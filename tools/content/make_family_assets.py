@@ -5,8 +5,8 @@ the dance-show actions' pictures (each move its dancer in that move on a round p
 import math
 import os
 
-from contentkit import (GLYPHS, PLATE_DARK, act, collider, currency_mark, figure_parts, label, message, oval_at, picture, plate_picture, prefab,
-                        ring_at, smoothed, sprite, star_at, stroke, texture, union)
+from contentkit import (GLYPHS, PLATE_DARK, act, collider, currency_mark, disc_at, figure_parts, label, message, oval_at, picture, plate_picture, prefab,
+                        ring_at, smoothed, sprite, star_at, stroke, texture, tint, union)
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_family_assets.py."
@@ -39,9 +39,7 @@ def backdrop(w=960, h=640, colour="#141A3CF4"):
 # ---- atlas, tree pictures, action icon ----
 
 FRAMES = [(f"rt{k}", (70 + 18 * k, 220 - 16 * k, 110 + 12 * k)) for k in range(2, 11)]
-SPRITES = FRAMES + [("ZBMAN", (90, 140, 230)), ("ZBWOMAN", (230, 120, 170)), ("PBMAN", (80, 180, 220)), ("PBWOMEN", (240, 150, 200)),
-                    ("WBMAN", (110, 200, 140)), ("WANWOMEN", (250, 190, 120)),
-                    ("pool", (120, 200, 255))]
+SPRITES = FRAMES + [("pool", (120, 200, 255))]
 # The dance-show shop's button faces say what a press does: buy, put on, or take off the worn action.
 SHOP_BUTTONS = [("button", "BUY", (232, 96, 154)), ("button1", "WEAR", (80, 170, 230)), ("button2", "TAKE OFF", (90, 200, 120))]
 BUTTON_W, BUTTON_H, BUTTON_Y = 64, 18, 10
@@ -129,7 +127,39 @@ def mark_pixel(x, y):
     return (*plate, 255)
 
 
+# The kinship kinds' badges, in a row of their own: a head and shoulders of each kind (an elder, a peer or a junior, a man
+# or a woman), on a plate of the generation's colour.
+KIN = 48
+KIN_Y = MARK_Y + MARK + 2
+
+
+def kin_parts(hair, cloth, style):
+    skin, ink = (250, 214, 186), (50, 30, 40)
+    head = disc_at(32, 27, 12)
+    parts = [(oval_at(32, 58, 21, 14), cloth, tint(cloth, 0.55))]
+    if style in ("long", "bun"):
+        parts.append((union(oval_at(32, 30, 15, 16), disc_at(32, 11, 6) if style == "bun" else lambda x, y: False), hair, tint(hair, 0.6)))
+    if style == "pigtails":
+        parts += [(disc_at(17, 30, 5.5), hair, tint(hair, 0.6)), (disc_at(47, 30, 5.5), hair, tint(hair, 0.6))]
+    parts += [(head, skin, tint(skin, 0.6)), (lambda x, y: head(x, y) and y < 22 - 0.15 * abs(x - 32), hair),
+              (disc_at(27.5, 28, 1.4), ink), (disc_at(36.5, 28, 1.4), ink), (stroke([(29, 33), (32, 34.5), (35, 33)], 1.2), (200, 80, 100))]
+    if style == "glasses":
+        parts += [(ring_at(27.5, 28, 2.6, 3.6), ink), (ring_at(36.5, 28, 2.6, 3.6), ink), (stroke([(30.5, 28), (33.5, 28)], 1), ink)]
+    if style == "cap":
+        parts += [(lambda x, y: oval_at(32, 18, 13, 7)(x, y) and y < 19, cloth, tint(cloth, 0.55)), (oval_at(40, 18.5, 9, 2.2), tint(cloth, 0.7))]
+    return parts
+
+
+KINDS = [("ZBMAN", (200, 200, 210), (90, 110, 160), "glasses", (120, 110, 70)), ("ZBWOMAN", (210, 210, 220), (170, 80, 110), "bun", (120, 110, 70)),
+         ("PBMAN", (60, 40, 30), (60, 140, 220), "short", PLATE_DARK), ("PBWOMEN", (110, 60, 40), (230, 100, 160), "long", PLATE_DARK),
+         ("WBMAN", (80, 50, 30), (90, 190, 110), "cap", (60, 110, 120)), ("WANWOMEN", (150, 90, 40), (250, 170, 80), "pigtails", (60, 110, 120))]
+KIN_PIXELS = [plate_picture(kin_parts(hair, cloth, style), plate, KIN) for _, hair, cloth, style, plate in KINDS]
+
+
 def atlas_pixel(x, y):
+    if y >= KIN_Y:
+        k = x // KIN
+        return KIN_PIXELS[k](x % KIN, y - KIN_Y) if k < len(KINDS) else (0, 0, 0, 0)
     if y >= MARK_Y:
         return mark_pixel(x, y - MARK_Y)
     if y >= VIP_Y:
@@ -151,14 +181,15 @@ def atlas_pixel(x, y):
     return (*colour, 255)
 
 
-picture(A + ".png", max(8 * len(SPRITES), (BUTTON_W + 2) * len(SHOP_BUTTONS), PICTURE_SIZE * len(PICTURES), MARK * len(MARKS)), MARK_Y + MARK, atlas_pixel)
+picture(A + ".png", max(8 * len(SPRITES), (BUTTON_W + 2) * len(SHOP_BUTTONS), PICTURE_SIZE * len(PICTURES), MARK * len(MARKS), KIN * len(KINDS)), KIN_Y + KIN, atlas_pixel)
 with open(os.path.join(ROOT, A + ".atlas"), "w", encoding="utf-8") as f:
     f.write("# Love-level frames, kinship badges, place marks, shop buttons and currencies; made by tools/content/make_family_assets.py\n"
             "texture family.png\n" + "".join(f"sprite {i * 8} 0 8 8 2 2 2 2 {n}\n" for i, (n, _) in enumerate(SPRITES))
             + "".join(f"sprite {k * (BUTTON_W + 2)} {BUTTON_Y} {BUTTON_W} {BUTTON_H} 1 1 1 1 {n}\n" for k, (n, _, _) in enumerate(SHOP_BUTTONS))
             + "".join(f"sprite {k * PICTURE_SIZE} {PICTURE_Y} {PICTURE_SIZE} {PICTURE_SIZE} 0 0 0 0 {n}\n" for k, (n, _) in enumerate(PICTURES))
             + f"sprite 0 {VIP_Y} {VIP_W} {VIP_H} 0 0 0 0 vip\n"
-            + "".join(f"sprite {k * MARK} {MARK_Y} {MARK} {MARK} 0 0 0 0 {n}\n" for k, (n, _, _) in enumerate(MARKS)))
+            + "".join(f"sprite {k * MARK} {MARK_Y} {MARK} {MARK} 0 0 0 0 {n}\n" for k, (n, _, _) in enumerate(MARKS))
+            + "".join(f"sprite {k * KIN} {KIN_Y} {KIN} {KIN} 0 0 0 0 {kind[0]}\n" for k, kind in enumerate(KINDS)))
 
 TREES = {1: (90, 200, 110), 12: (240, 150, 200), 5: (200, 120, 240)}
 
