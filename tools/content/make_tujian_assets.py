@@ -1,8 +1,11 @@
 #!/usr/bin/env python3
 """Writes the older handbooks' tables ("text/tu2jianCfg", "text/tujianCfg", English and Chinese), the
-suit and subject pictures under "Texture/TuJian/subjects/", and the widget sample scene: a 3 x 3 grid
-of first-book suit cells, a swipe area that pages it and the handbook coin strip."""
-from contentkit import act, label, picture, sprite, write
+suit and subject pictures under "Texture/TuJian/subjects/" (each subject's banner a scene of its theme with a
+dancer, a man's or a woman's by the player's sex), and the widget sample scene: a 3 x 3 grid of first-book suit
+cells, a swipe area that pages it and the handbook coin strip."""
+import math
+
+from contentkit import act, disc_at, figure_parts, label, picture, polygon, ring_at, smoothed, sprite, star_at, stroke, tint, union, write
 
 MAKER = "Made by tools/content/make_tujian_assets.py."
 A = "ui/handbook/handbook"
@@ -56,11 +59,55 @@ def pictures():
             q = (x // 12 + y // 12) % 2
             return tuple(v // (3 if q else 4) for v in a) + (255,)
         picture(f"Texture/TuJian/subjects/{sid}/future{sid}.png", 96, 128, future)
-        for sex, tint in (("m", (80, 140, 255)), ("f", (255, 90, 170))):
-            def subject(x, y, a=a, tint=tint):
-                t = x / 191
-                return tuple(int(a[k] * (1 - t) + tint[k] * t) for k in range(3)) + (255,)
-            picture(f"Texture/TuJian/subjects/{sex}{sid}.png", 192, 96, subject)
+        for sex, side in (("m", (80, 140, 255)), ("f", (255, 90, 170))):
+            picture(f"Texture/TuJian/subjects/{sex}{sid}.png", 192, 96, banner(sid, a, side, sex == "f"))
+
+
+def heart_at(cx, cy, r):
+    def inside(x, y):
+        u, v = (x - cx) / r, (cy - y) / r + 0.25
+        return (u * u + v * v - 1) ** 3 - u * u * v ** 3 <= 0
+    return inside
+
+
+LIGHT = (255, 250, 220)
+# Each subject's motifs on a 128 x 64 frame, the dancer standing at its right.
+MOTIFS = {
+    # Twelve Stars: a crescent moon and stars joined into a constellation.
+    1: [(lambda x, y: (x - 22) ** 2 + (y - 20) ** 2 <= 144 and (x - 27) ** 2 + (y - 16) ** 2 > 110, (255, 236, 150))]
+       + [(stroke([(44, 14), (58, 24), (72, 12), (84, 30)], 0.8), (200, 200, 255))]
+       + [(star_at(sx, sy, r), LIGHT) for sx, sy, r in ((44, 14, 4), (58, 24, 3), (72, 12, 4.5), (84, 30, 3), (30, 48, 2.5), (60, 50, 3))],
+    # Wedding Day: two linked rings under a heart, and a bell.
+    2: [(ring_at(30, 38, 8, 11), (250, 210, 80), (170, 120, 30)), (ring_at(44, 38, 8, 11), (230, 230, 240), (140, 140, 160)),
+        (heart_at(37, 14, 7), (230, 70, 110), (140, 30, 60)),
+        (union(polygon([(70, 18), (76, 18), (82, 40), (64, 40)]), disc_at(73, 16, 4)), (250, 220, 110), (170, 130, 40)), (disc_at(73, 42, 2.5), (170, 130, 40))],
+    # Street Beat: a skyline of blocks with lit windows and notes in the air.
+    3: [(polygon([(6, 64), (6, 36), (20, 36), (20, 26), (34, 26), (34, 44), (46, 44), (46, 30), (60, 30), (60, 40), (78, 40), (78, 64)]), (30, 50, 60), (15, 25, 30)),
+        (lambda x, y: y > 30 and x < 78 and (x % 7 < 2.2) and (y % 8 < 3) and (int(x) * 7 + int(y)) % 5 < 2, (250, 230, 120))]
+       + [(union(disc_at(nx, ny, 2.6), lambda x, y, nx=nx, ny=ny: nx + 1.6 <= x <= nx + 2.8 and ny - 9 <= y <= ny), LIGHT) for nx, ny in ((26, 14), (52, 18), (70, 10))],
+}
+
+
+def banner(sid, a, side, woman):
+    """A subject's banner: its colour fading to the side's, its motifs, and a dancer of the sex striking a pose."""
+    j = dict(head=(104, 14), neck=(104, 21), hip=(104, 37), l_arm=[(97, 16), (93, 8)], r_arm=[(110, 28), (114, 36)],
+             l_leg=[(100, 46), (98, 56)], r_leg=[(108, 45), (114, 52)])
+    dancer = figure_parts(j, (240, 110, 170) if woman else (60, 110, 210), hair=(90, 56, 40) if woman else (50, 34, 24), skirt=woman)
+    parts = MOTIFS[sid] + dancer
+
+    def sample(x, y):
+        u, v = x * 2 / 3, y * 2 / 3
+        colour = None
+        for part in parts:
+            test = part[0]
+            if test(u, v):
+                edge = len(part) > 2 and not all(test(u + dx, v + dy) for dx, dy in ((-1, 0), (1, 0), (0, -1), (0, 1)))
+                colour = part[2] if edge else part[1]
+        if colour is not None:
+            return colour
+        t = x / 191
+        return tuple(int(a[k] * (1 - t) + side[k] * t) for k in range(3))
+    return smoothed(sample)
 
 
 def state_button(name, colour, active):
