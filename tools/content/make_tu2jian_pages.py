@@ -248,7 +248,7 @@ def coin_strip():
     """The handbook coin count in the top-right corner, where the gold and diamond counters are hidden."""
     return Node("coinStrip", "0,0,-2", "<uiTuJianGold />", kids=[Node("uiRootMin", kids=[Node("anchorRT", "370,262,0", kids=[Node("gold", kids=[
         node_sprite("bg", "0,0,1", 160, 36, "#202040FF", 20, A, sprite="frame", sliced=True),
-        node_sprite("coin", "-62,0,0", 24, 24, "#FFD24AFF", 21, A, sprite="white", sliced=True),
+        node_sprite("coin", "-62,0,0", 24, 24, "#FFFFFFFF", 21, A, sprite="bishenshi"),
         node_label("Label_Gold", "10,0,-1", 20, 22, colour="#FFD24AFF"),
         node_sprite("goldFX", "0,0,-2", 170, 44, "#FFF0A060", 23, A, sprite="frame", sliced=True, active=False)])])])])
 
