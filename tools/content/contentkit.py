@@ -1,8 +1,8 @@
 """Helpers the content generators share: the content folder; text, template, picture, atlas, sound
 and clip files; the pixel font; the objects of templates (sprites, labels, textures, colliders and
 messages) and the button that plays the click sound; the widgets of the shop, the result screens and
-the HUD; object trees whose labels carry their texts; and the blocks of rows a generator owns inside
-a shared table. Where pages were first written with another attribute order or layout, parameters
+the HUD; object trees whose labels carry their texts; the blocks of rows a generator owns inside
+a shared table; and the small pictures drawn on a round plate (shapes, outlines, a dancer's figure). Where pages were first written with another attribute order or layout, parameters
 keep it. Generators import only this and the standard library (make_all.py --check fails
 otherwise), so a change to one generator's helpers changes no other's output."""
 import math
@@ -480,10 +480,6 @@ def stroke(points, width):
 
 def union(*tests):
     return lambda x, y: any(t(x, y) for t in tests)
-
-
-def minus(test, cut):
-    return lambda x, y: test(x, y) and not cut(x, y)
 
 
 def plate_picture(parts, plate=PLATE_DARK, size=64, rim=PLATE_RIM):

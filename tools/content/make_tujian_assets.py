@@ -3,9 +3,8 @@
 suit and subject pictures under "Texture/TuJian/subjects/" (each subject's banner a scene of its theme with a
 dancer, a man's or a woman's by the player's sex), and the widget sample scene: a 3 x 3 grid of first-book suit
 cells, a swipe area that pages it and the handbook coin strip."""
-import math
 
-from contentkit import act, disc_at, figure_parts, label, picture, polygon, ring_at, smoothed, sprite, star_at, stroke, tint, union, write
+from contentkit import act, disc_at, figure_parts, label, picture, polygon, ring_at, smoothed, sprite, star_at, stroke, union, write
 
 MAKER = "Made by tools/content/make_tujian_assets.py."
 A = "ui/handbook/handbook"

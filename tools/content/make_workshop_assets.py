@@ -5,7 +5,7 @@ entrances' cards and of the product not chosen yet."""
 import math
 import os
 
-from contentkit import (PLATE_DARK, PLATE_LIGHT, disc_at, obj, oval_at, picture, plain_label, plate_picture, polygon, ring_at, sprite,
+from contentkit import (PLATE_DARK, PLATE_LIGHT, disc_at, obj, oval_at, picture, plain_label, plate_picture, polygon, sprite,
                         star_at, stroke, texture, tint, union, write)
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content")
