@@ -6,6 +6,7 @@ using KxCore.Framework.URL;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Plugins;
+using Orvane.Platform.UI;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Activity.Kinds;
@@ -121,6 +122,18 @@ public sealed class WebAndNoticeTests : IDisposable
         Assert.Equal(new[] { item.GetPageUrl() }, JumpedTo());
         panel.OnClickBtn();
         Assert.Single(JumpedTo());
+    }
+
+    [Fact]
+    public void Each_row_of_the_shipped_exit_notice_shows_its_own_drawn_picture()
+    {
+        Assert.True(ExitGameNoticeConfig.GetInstance().OnLoad(ITextBase.ReadBuiltInText(CLocalizationManager.GetLocalizePath(ExitGameNoticeConfig.TablePath))!, 0));
+        CGameController.Install().OnShowQuitConfirmMsgBox();
+        var windows = CWndController.GetInstance();
+        var notice = Assert.IsType<uiExitGameNotice>(CMonoManager.FindMono(windows.FindDelayBindWndUI(enumPersonPage.PersonPage_ExitGame)!.transform));
+        var icons = Enumerable.Range(0, 3).Select(k => notice.List!.GetChild(k)!.Find("root/icon")!.GetComponent<UISprite>()!).ToList();
+        Assert.Equal(new[] { "exit_login", "exit_sevenday", "exit_member" }, icons.Select(i => i.spriteName));
+        Assert.All(icons, i => Assert.True(i.sprite is { width: 48, height: 48 }, i.spriteName + " is drawn"));
     }
 
     [Fact]

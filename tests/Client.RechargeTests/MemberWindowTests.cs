@@ -88,6 +88,9 @@ public sealed class MemberWindowTests : IDisposable
         Assert.False(Shown(wnd, "label/Llabel"));
         Orvane.TestKit.Shown.Assert(wnd.GetIcon(2, 1));
         Assert.False(wnd.GetIcon(3, 1)!.activeSelf);
+        // Each privilege shows its own picture.
+        Assert.Equal(new[] { "privilege_2_1.png", "privilege_2_2.png", "privilege_2_3.png" },
+            new[] { 1, 2, 3 }.Select(k => Path.GetFileName(wnd.GetIcon(2, k)!.GetComponent<UITexture>()!.mainTexture?.file)));
         Rig.Settle();
         wnd.OnClickBY();
         Assert.Equal("buttonbuygray", ShownButton(wnd));

@@ -1,7 +1,7 @@
 """Helpers the content generators share: the content folder; text, template, picture, atlas, sound
 and clip files; the pixel font; the objects of templates (sprites, labels, textures, colliders and
 messages) and the button that plays the click sound; the widgets of the shop, the result screens and
-the HUD; the goods' pictures drawn on a round plate; object trees whose labels carry their texts; and the blocks of rows a generator owns inside
+the HUD; the goods' and pages' small pictures drawn on a round plate (shapes, outlines, a dancer's figure); object trees whose labels carry their texts; and the blocks of rows a generator owns inside
 a shared table. Where pages were first written with another attribute order or layout, parameters
 keep it. Generators import only this and the standard library (make_all.py --check fails
 otherwise), so a change to one generator's helpers changes no other's output."""
@@ -445,12 +445,12 @@ def currency_mark(kind, size, colours=None):
 PLATE_DARK, PLATE_LIGHT, PLATE_RIM = (60, 56, 100), (196, 192, 226), (200, 196, 232)
 
 
-def disc(cx, cy, r):
+def disc_at(cx, cy, r):
     """A disc's test."""
     return lambda x, y: (x - cx) ** 2 + (y - cy) ** 2 <= r * r
 
 
-def oval(cx, cy, rx, ry):
+def oval_at(cx, cy, rx, ry):
     """An ellipse's test."""
     return lambda x, y: ((x - cx) / rx) ** 2 + ((y - cy) / ry) ** 2 <= 1
 
@@ -460,22 +460,39 @@ def union(*tests):
     return lambda x, y: any(t(x, y) for t in tests)
 
 
-def star(cx, cy, r):
-    """A five-pointed star's test."""
+def star_at(cx, cy, r, turn=0.0):
+    """A five-pointed star's test, its top point up (turned by turn radians)."""
     def inside(x, y):
         dx, dy = x - cx, y - cy
         d = math.hypot(dx, dy)
         if d > r:
             return False
-        a = math.atan2(dy, dx) + math.pi / 2
-        edge = r * (0.45 + 0.55 * abs(math.cos(2.5 * a)) ** 3)
-        return d <= edge
+        a = math.atan2(dy, dx) + math.pi / 2 - turn
+        return d <= r * (0.45 + 0.55 * abs(math.cos(2.5 * a)) ** 3)
     return inside
 
 
-def tint(colour, k):
-    """The colour darkened (k < 1) or lit (k > 1), kept in range."""
+def ring_at(cx, cy, r0, r1):
+    """A ring's test: the points between the two radii."""
+    return lambda x, y: r0 <= math.hypot(x - cx, y - cy) <= r1
+
+
+def stroke(points, width):
+    """A line through the points, width thick, with round ends and joints."""
+    segments = list(zip(points, points[1:]))
+    return lambda x, y: any(near_segment(x, y, *a, *b) <= width / 2 for a, b in segments)
+
+
+def lift(colour, k):
+    """The colour darkened (k < 1) or lit (k > 1, by a step as well), kept in range."""
     return tuple(max(0, min(255, int(c * k + (k > 1) * 30))) for c in colour)
+
+
+def tint(colour, k):
+    """The colour darker (k below 1) or lighter (k above 1, towards white)."""
+    if k <= 1:
+        return tuple(max(0, int(c * k)) for c in colour)
+    return tuple(min(255, int(c + (255 - c) * (k - 1))) for c in colour)
 
 
 def rim(test, width=1.5):
@@ -485,24 +502,60 @@ def rim(test, width=1.5):
 
 def outlined(test, colour, width=1.5):
     """A shape's parts: its fill in its colour under a darker outline."""
-    return [(test, colour), (rim(test, width), tint(colour, 0.55))]
+    return [(test, colour), (rim(test, width), lift(colour, 0.55))]
 
 
-def plate_picture(parts, plate=PLATE_DARK, size=64):
-    """A goods picture's pixel(x, y) on the round plate: the parts (tests on a 64 x 64 frame with their colours, later
-    ones over earlier ones) over the plate's face and rim, drawn to size x size."""
+def plate_picture(parts, plate=PLATE_DARK, size=64, rim=PLATE_RIM):
+    """A size x size picture's pixel(x, y), drawn on a 64 x 64 frame: the round plate with its rim (none without a
+    plate), then the parts, later over earlier: (test, colour) or (test, colour, outline), the last drawn with an
+    edge of the outline colour."""
     k = 64 / size
 
     def sample(x, y):
         x, y = x * k, y * k
-        for test, c in reversed(parts):
-            if test(x, y):
-                return c
+        colour = None
+        for part in parts:
+            test = part[0]
+            if not test(x, y):
+                continue
+            if len(part) > 2 and not all(test(x + dx, y + dy) for dx, dy in ((-1.3, 0), (1.3, 0), (0, -1.3), (0, 1.3))):
+                colour = part[2]
+            else:
+                colour = part[1]
+        if colour is not None or plate is None:
+            return colour
         r = math.hypot(x - 32, y - 32)
         if r <= 31.5:
-            return PLATE_RIM if r > 28.5 else plate
+            return rim if r > 28.5 else plate
         return None
+
     return smoothed(sample)
+
+
+def figure_parts(joints, cloth, skin=(250, 214, 186), hair=(90, 56, 40), skirt=False):
+    """A small dancer's parts for plate_picture, in a pose given by its joints on the 64 frame: "head", "neck", "hip",
+    each arm as "l_arm"/"r_arm" (elbow, hand) and each leg as "l_leg"/"r_leg" (knee, foot); the arms and legs in
+    the skin, the body in its cloth (a flared skirt over the hips with skirt), all outlined."""
+    line = tint(cloth, 0.5)
+    neck, hip = joints["neck"], joints["hip"]
+    hx, hy = joints["head"]
+    limb = lambda root, key, w: stroke([root, *joints[key]], w)
+    legs = union(limb(hip, "l_leg", 4.2), limb(hip, "r_leg", 4.2))
+    arms = union(limb(neck, "l_arm", 3.6), limb(neck, "r_arm", 3.6))
+    body = stroke([neck, hip], 9)
+    if skirt:
+        dx, dy = hip[0] - neck[0], hip[1] - neck[1]
+        n = math.hypot(dx, dy) or 1
+        ux, uy, px, py = dx / n, dy / n, -dy / n, dx / n
+        mid = (neck[0] + dx * 0.55, neck[1] + dy * 0.55)
+        low = (hip[0] + ux * 4, hip[1] + uy * 4)
+        body = union(body, polygon([(mid[0] + px * 4, mid[1] + py * 4), (mid[0] - px * 4, mid[1] - py * 4),
+                                    (low[0] - px * 11, low[1] - py * 11), (low[0] + px * 11, low[1] + py * 11)]))
+    feet = union(*(disc_at(*joints[k][-1], 2.6) for k in ("l_leg", "r_leg")))
+    head = disc_at(hx, hy, 6.2)
+    cap = lambda x, y: head(x, y) and y < hy - 1.2
+    return [(legs, skin, tint(skin, 0.6)), (feet, line), (arms, skin, tint(skin, 0.6)), (body, cloth, line),
+            (head, skin, tint(skin, 0.6)), (cap, hair), (disc_at(hx - 2.2, hy + 1, 0.9), (50, 30, 40)), (disc_at(hx + 2.2, hy + 1, 0.9), (50, 30, 40))]
 
 
 def worn_picture(shape, colour):
@@ -523,15 +576,15 @@ def worn_picture(shape, colour):
         "shorts": polygon([(18, 20), (46, 20), (48, 44), (35, 44), (32, 32), (29, 44), (16, 44)]),
         "briefs": polygon([(16, 24), (48, 24), (40, 40), (24, 40)]),
         "pumps": union(polygon([(10, 44), (40, 36), (54, 44), (54, 48), (10, 48)]), polygon([(46, 46), (50, 46), (50, 56), (47, 56)])),
-        "sneakers": union(polygon([(10, 36), (30, 32), (54, 42), (54, 50), (10, 50)]), oval(20, 36, 10, 6)),
+        "sneakers": union(polygon([(10, 36), (30, 32), (54, 42), (54, 50), (10, 50)]), oval_at(20, 36, 10, 6)),
         "boots": polygon([(24, 10), (38, 10), (38, 38), (54, 44), (54, 52), (24, 52)]),
-        "bob": union(oval(32, 28, 20, 18), polygon([(12, 28), (52, 28), (52, 48), (12, 48)])),
-        "crop": oval(32, 30, 19, 15),
-        "buns": union(oval(32, 32, 18, 15), oval(15, 18, 7, 7), oval(49, 18, 7, 7)),
-        "hands": union(oval(32, 38, 12, 14), polygon([(22, 30), (26, 12), (29, 12), (30, 30)]), polygon([(30, 30), (31, 10), (34, 10), (35, 30)]),
+        "bob": union(oval_at(32, 28, 20, 18), polygon([(12, 28), (52, 28), (52, 48), (12, 48)])),
+        "crop": oval_at(32, 30, 19, 15),
+        "buns": union(oval_at(32, 32, 18, 15), oval_at(15, 18, 7, 7), oval_at(49, 18, 7, 7)),
+        "hands": union(oval_at(32, 38, 12, 14), polygon([(22, 30), (26, 12), (29, 12), (30, 30)]), polygon([(30, 30), (31, 10), (34, 10), (35, 30)]),
                        polygon([(35, 30), (37, 12), (40, 12), (40, 32)]), polygon([(22, 40), (12, 30), (15, 27), (24, 34)])),
-        "wings": union(oval(20, 28, 14, 20), oval(44, 28, 14, 20)),
-        "board": union(oval(32, 36, 26, 8), polygon([(20, 44), (22, 44), (20, 52), (18, 52)]), polygon([(42, 44), (44, 44), (46, 52), (44, 52)])),
+        "wings": union(oval_at(20, 28, 14, 20), oval_at(44, 28, 14, 20)),
+        "board": union(oval_at(32, 36, 26, 8), polygon([(20, 44), (22, 44), (20, 52), (18, 52)]), polygon([(42, 44), (44, 44), (46, 52), (44, 52)])),
         "outfit": union(polygon([(22, 8), (42, 8), (50, 16), (46, 20), (42, 17), (42, 32), (22, 32), (22, 17), (18, 20), (14, 16)]),
                         polygon([(22, 32), (42, 32), (44, 58), (35, 58), (32, 40), (29, 58), (20, 58)])),
     }
@@ -551,7 +604,7 @@ def worn_picture(shape, colour):
             return (255, 255, 255)
         if shape == "jacket" and abs(x - 32) < 1:
             return dark
-        if shape in ("bob", "crop", "buns") and oval(32, 36, 12, 11)(x, y) and y > 24:
+        if shape in ("bob", "crop", "buns") and oval_at(32, 36, 12, 11)(x, y) and y > 24:
             return (250, 216, 190)
         if shape == "wings" and ((x - 20) ** 2 + (y - 24) ** 2 < 40 or (x - 44) ** 2 + (y - 24) ** 2 < 40):
             return light
@@ -578,32 +631,32 @@ def egg_parts(shell, mark, ink):
         dy = (y - 34) / 22
         rx = 16 * (1 - 0.22 * max(0.0, -dy))
         return ((x - 32) / rx) ** 2 + dy * dy <= 1
-    marks = {"stars": [star(26, 30, 6), star(39, 40, 5), star(36, 22, 3.5)],
-             "moon": [lambda x, y: disc(32, 36, 9)(x, y) and not disc(36, 33, 7.5)(x, y), star(38, 28, 2.5)],
-             "flower": [disc(32 + 5.5 * math.cos(a * math.pi / 2.5), 36 + 5.5 * math.sin(a * math.pi / 2.5), 4) for a in range(5)]}
-    parts = [(oval(32, 57, 14, 3), (30, 26, 50))] + outlined(shape, shell)
+    marks = {"stars": [star_at(26, 30, 6), star_at(39, 40, 5), star_at(36, 22, 3.5)],
+             "moon": [lambda x, y: disc_at(32, 36, 9)(x, y) and not disc_at(36, 33, 7.5)(x, y), star_at(38, 28, 2.5)],
+             "flower": [disc_at(32 + 5.5 * math.cos(a * math.pi / 2.5), 36 + 5.5 * math.sin(a * math.pi / 2.5), 4) for a in range(5)]}
+    parts = [(oval_at(32, 57, 14, 3), (30, 26, 50))] + outlined(shape, shell)
     parts += [(m, ink) for m in marks[mark]]
     if mark == "flower":
-        parts.append((disc(32, 36, 3), (255, 220, 90)))
-    return parts + [(lambda x, y: shape(x, y) and oval(25, 22, 3.5, 6)(x, y), (255, 255, 250))]
+        parts.append((disc_at(32, 36, 3), (255, 220, 90)))
+    return parts + [(lambda x, y: shape(x, y) and oval_at(25, 22, 3.5, 6)(x, y), (255, 255, 250))]
 
 
 def bottle_parts(form, liquid):
     """A medicine bottle's parts: glass of its form ("vial" a slim tube, "flask" a round flask, "jug" a big bottle with
     a handle and a label with a cross) under a cork, filled with the liquid, bubbles in it and a shine on the glass."""
     glass = (220, 236, 250)
-    forms = {"vial": (union(polygon([(24, 20), (40, 20), (40, 50), (24, 50)]), oval(32, 50, 8, 4)), polygon([(26, 12), (38, 12), (38, 21), (26, 21)]), 28),
-             "flask": (union(disc(32, 40, 15), polygon([(27, 14), (37, 14), (37, 30), (27, 30)])),
+    forms = {"vial": (union(polygon([(24, 20), (40, 20), (40, 50), (24, 50)]), oval_at(32, 50, 8, 4)), polygon([(26, 12), (38, 12), (38, 21), (26, 21)]), 28),
+             "flask": (union(disc_at(32, 40, 15), polygon([(27, 14), (37, 14), (37, 30), (27, 30)])),
                        polygon([(26, 8), (38, 8), (38, 16), (26, 16)]), 34),
-             "jug": (union(polygon([(16, 24), (48, 24), (48, 56), (16, 56)]), oval(32, 24, 16, 6), polygon([(26, 12), (38, 12), (38, 24), (26, 24)])),
+             "jug": (union(polygon([(16, 24), (48, 24), (48, 56), (16, 56)]), oval_at(32, 24, 16, 6), polygon([(26, 12), (38, 12), (38, 24), (26, 24)])),
                      polygon([(24, 6), (40, 6), (40, 14), (24, 14)]), 32)}
     body, cork, level = forms[form]
     parts = []
     if form == "jug":
-        parts.append((lambda x, y: 7 <= math.hypot(x - 48, y - 38) <= 11 and x > 46, tint(glass, 0.6)))
+        parts.append((lambda x, y: 7 <= math.hypot(x - 48, y - 38) <= 11 and x > 46, lift(glass, 0.6)))
     parts += outlined(body, glass) + [(lambda x, y: body(x, y) and not rim(body, 2.2)(x, y) and y >= level, liquid)]
-    parts += [(lambda x, y: body(x, y) and y >= level and abs(y - level) < 1.2 and not rim(body)(x, y), tint(liquid, 1.25))]
-    parts += [(disc(bx, by, br), tint(liquid, 1.3)) for bx, by, br in ((30, level + 8, 1.6), (35, level + 14, 1.2))]
+    parts += [(lambda x, y: body(x, y) and y >= level and abs(y - level) < 1.2 and not rim(body)(x, y), lift(liquid, 1.25))]
+    parts += [(disc_at(bx, by, br), lift(liquid, 1.3)) for bx, by, br in ((30, level + 8, 1.6), (35, level + 14, 1.2))]
     parts += [(lambda x, y: body(x, y) and abs(x - (24 if form == "jug" else 27.5 if form == "vial" else 25)) < 1.2 and 22 <= y <= 44, (255, 255, 255))]
     if form == "jug":
         parts += [(polygon([(22, 40), (42, 40), (42, 50), (22, 50)]), (255, 250, 235)), (polygon([(30, 41), (34, 41), (34, 49), (30, 49)]), liquid),
@@ -617,7 +670,7 @@ def gem_parts(colour, cut, grow=1.0):
     facets round it; a glint at its upper left."""
     def at(test):
         return lambda x, y: test(32 + (x - 32) / grow, 32 + (y - 32) / grow)
-    light, dark = tint(colour, 1.3), tint(colour, 0.6)
+    light, dark = lift(colour, 1.3), lift(colour, 0.6)
     if cut == "crystal":
         outline = polygon([(32, 6), (44, 18), (44, 46), (32, 58), (20, 46), (20, 18)])
         parts = [(outline, colour), (polygon([(32, 8), (32, 56), (21, 45), (21, 19)]), light),
@@ -629,26 +682,26 @@ def gem_parts(colour, cut, grow=1.0):
         outline = polygon(ring)
         lit = lambda x, y: int((math.atan2(y - 32, x - 32) + math.pi) / (math.pi / 4)) % 2 == 1
         inner = polygon(table)
-        parts = [(outline, colour), (lambda x, y: outline(x, y) and not inner(x, y) and lit(x, y), light), (inner, tint(colour, 1.15)),
+        parts = [(outline, colour), (lambda x, y: outline(x, y) and not inner(x, y) and lit(x, y), light), (inner, lift(colour, 1.15)),
                  (lambda x, y: outline(x, y) and any(near_segment(x, y, *ring[i], *table[i]) < 0.8 for i in range(8)), dark),
-                 (rim(inner, 1.0), dark), (rim(outline), tint(colour, 0.45)), (polygon([(24, 24), (30, 22), (26, 30)]), (255, 255, 255))]
+                 (rim(inner, 1.0), dark), (rim(outline), lift(colour, 0.45)), (polygon([(24, 24), (30, 22), (26, 30)]), (255, 255, 255))]
     return [(at(test), c) for test, c in parts]
 
 
 def ticket_parts(colour, mark):
     """A coupon's parts: a ticket notched at both sides, a dashed tear line and its mark: "percent" (a discount), "coin"
     (money off) or "coins" (a stack of them, more off)."""
-    body = lambda x, y: 8 <= x <= 56 and 18 <= y <= 46 and not disc(8, 32, 5)(x, y) and not disc(56, 32, 5)(x, y)
+    body = lambda x, y: 8 <= x <= 56 and 18 <= y <= 46 and not disc_at(8, 32, 5)(x, y) and not disc_at(56, 32, 5)(x, y)
     ink, gold = (255, 250, 235), (255, 214, 70)
-    parts = outlined(body, colour) + [(lambda x, y: 21 <= y <= 22 and 11 <= x <= 53, tint(colour, 1.25)),
-                                      (lambda x, y: abs(x - 20) < 0.8 and 20 <= y <= 44 and int(y) % 4 < 2, tint(colour, 0.55))]
+    parts = outlined(body, colour) + [(lambda x, y: 21 <= y <= 22 and 11 <= x <= 53, lift(colour, 1.25)),
+                                      (lambda x, y: abs(x - 20) < 0.8 and 20 <= y <= 44 and int(y) % 4 < 2, lift(colour, 0.55))]
     if mark == "percent":
         parts += [(lambda x, y: 2.2 <= math.hypot(x - 31, y - 27) <= 4, ink), (lambda x, y: 2.2 <= math.hypot(x - 43, y - 38) <= 4, ink),
                   (lambda x, y: near_segment(x, y, 44, 24, 30, 41) < 1.6, ink)]
     else:
         for cx, cy in [(37, 32)] if mark == "coin" else [(37, 38), (37, 33), (37, 28)]:
-            coin = oval(cx, cy, 9, 6) if mark == "coins" else disc(cx, cy, 9)
-            parts += outlined(coin, gold) + [(oval(cx, cy, 4, 2.5 if mark == "coins" else 4), tint(gold, 1.2))]
+            coin = oval_at(cx, cy, 9, 6) if mark == "coins" else disc_at(cx, cy, 9)
+            parts += outlined(coin, gold) + [(oval_at(cx, cy, 4, 2.5 if mark == "coins" else 4), lift(gold, 1.2))]
     return parts
 
 
@@ -658,11 +711,11 @@ def diamond_parts(cx, cy, s, colour=(90, 190, 250)):
     crown = polygon([(cx - h * 0.55, cy - h * 0.55), (cx + h * 0.55, cy - h * 0.55), (cx + h, cy - h * 0.1), (cx - h, cy - h * 0.1)])
     point = polygon([(cx - h, cy - h * 0.1), (cx + h, cy - h * 0.1), (cx, cy + h * 0.85)])
     whole = union(crown, point)
-    light, dark = tint(colour, 1.3), tint(colour, 0.6)
+    light, dark = lift(colour, 1.3), lift(colour, 0.6)
     return [(whole, colour), (polygon([(cx - h * 0.2, cy - h * 0.55), (cx + h * 0.2, cy - h * 0.55), (cx + h * 0.35, cy - h * 0.1), (cx - h * 0.35, cy - h * 0.1)]), light),
             (polygon([(cx - h, cy - h * 0.1), (cx - h * 0.35, cy - h * 0.1), (cx, cy + h * 0.85)]), light),
             (polygon([(cx + h * 0.35, cy - h * 0.1), (cx + h, cy - h * 0.1), (cx, cy + h * 0.85)]), dark),
-            (rim(whole, max(0.8, s / 24)), tint(colour, 0.4))]
+            (rim(whole, max(0.8, s / 24)), lift(colour, 0.4))]
 
 
 # The diamonds' places in a heap of one to six, back ones first.
@@ -675,7 +728,7 @@ def diamond_heap_parts(count):
     """A heap of count cut diamonds (one to six), sparkles round a big one."""
     parts = [p for cx, cy, s in HEAP[count] for p in diamond_parts(cx, cy, s)]
     if count >= 5:
-        parts += [(star(x, y, 4), (255, 250, 220)) for x, y in ((12, 30), (52, 12), (52, 52))]
+        parts += [(star_at(x, y, 4), (255, 250, 220)) for x, y in ((12, 30), (52, 12), (52, 52))]
     return parts
 
 
@@ -689,7 +742,7 @@ def calendar_card_parts(colour, days):
     def digits(x, y):
         gx, gy = int((x - x0) // scale), int((y - y0) // scale)
         return x >= x0 and 0 <= gy < 7 and 0 <= gx < 6 * len(days) - 1 and gx % 6 < 5 and GLYPHS[days[gx // 6]][gy][gx % 6] == "1"
-    return outlined(card, colour) + [(page, (255, 250, 240)), (digits, tint(colour, 0.6))] + \
+    return outlined(card, colour) + [(page, (255, 250, 240)), (digits, lift(colour, 0.6))] + \
         [(polygon([(rx - 1.5, 10), (rx + 1.5, 10), (rx + 1.5, 19), (rx - 1.5, 19)]), (120, 120, 140)) for rx in (20, 32, 44)]
 
 
@@ -698,22 +751,22 @@ def dance_mat_parts(colour):
     mat = polygon([(10, 10), (54, 10), (54, 54), (10, 54)])
     arrows = {(32, 18): [(32, 13), (39, 21), (25, 21)], (32, 46): [(32, 51), (25, 43), (39, 43)],
               (18, 32): [(13, 32), (21, 25), (21, 39)], (46, 32): [(51, 32), (43, 39), (43, 25)]}
-    parts = outlined(mat, colour) + [(polygon([(27, 27), (37, 27), (37, 37), (27, 37)]), tint(colour, 1.25))]
+    parts = outlined(mat, colour) + [(polygon([(27, 27), (37, 27), (37, 37), (27, 37)]), lift(colour, 1.25))]
     for (cx, cy), tip in arrows.items():
-        parts += outlined(polygon([(cx - 7, cy - 7), (cx + 7, cy - 7), (cx + 7, cy + 7), (cx - 7, cy + 7)]), tint(colour, 0.7))
+        parts += outlined(polygon([(cx - 7, cy - 7), (cx + 7, cy - 7), (cx + 7, cy + 7), (cx - 7, cy + 7)]), lift(colour, 0.7))
         parts.append((polygon(tip), (255, 120, 180) if cy != 32 else (120, 220, 255)))
     return parts
 
 
 def candy_parts(colour):
     """A wrapped sweet: a round middle in its colour with stripes, its wrapper twisted into a fan at each end."""
-    middle = oval(32, 32, 13, 10)
+    middle = oval_at(32, 32, 13, 10)
     ends = [polygon([(20, 32), (8, 22), (6, 42)]), polygon([(44, 32), (56, 22), (58, 42)])]
     parts = []
     for end in ends:
-        parts += outlined(end, tint(colour, 1.2))
+        parts += outlined(end, lift(colour, 1.2))
     parts += outlined(middle, colour) + [(lambda x, y: middle(x, y) and int(x + y) % 8 < 2, (255, 255, 255)),
-                                         (oval(27, 27, 3, 2), (255, 255, 255))]
+                                         (oval_at(27, 27, 3, 2), (255, 255, 255))]
     return parts
 
 
@@ -721,10 +774,10 @@ def spool_parts(thread, level):
     """A spool of magic thread: wooden ends, the thread wound in its colour with a loose end, and level sparkles."""
     wound = polygon([(20, 18), (44, 18), (44, 46), (20, 46)])
     parts = [(lambda x, y: near_segment(x, y, 44, 40, 54, 54) < 1.3, thread)] + outlined(wound, thread)
-    parts += [(lambda x, y: wound(x, y) and int(y) % 4 == 0 and 21 < x < 43, tint(thread, 0.75)), (polygon([(23, 20), (26, 20), (26, 44), (23, 44)]), tint(thread, 1.3))]
+    parts += [(lambda x, y: wound(x, y) and int(y) % 4 == 0 and 21 < x < 43, lift(thread, 0.75)), (polygon([(23, 20), (26, 20), (26, 44), (23, 44)]), lift(thread, 1.3))]
     for top in (12, 46):
         parts += outlined(polygon([(14, top), (50, top), (50, top + 6), (14, top + 6)]), (190, 130, 70))
-    return parts + [(star(10 + 8 * i, 8 if i % 2 else 58, 4), (255, 240, 140)) for i in range(level)]
+    return parts + [(star_at(10 + 8 * i, 8 if i % 2 else 58, 4), (255, 240, 140)) for i in range(level)]
 
 
 def gift_parts(box, ribbon, mark=None):
@@ -732,23 +785,23 @@ def gift_parts(box, ribbon, mark=None):
     a star or a question mark on its front."""
     lid = polygon([(10, 22), (54, 22), (54, 31), (10, 31)])
     body = polygon([(13, 31), (51, 31), (51, 56), (13, 56)])
-    bow = union(*(lambda x, y, cx=cx: oval(cx, 16, 8, 5.5)(x, y) and not oval(cx, 16, 3.5, 2)(x, y) for cx in (24, 40)))
-    parts = outlined(body, box) + [(polygon([(13, 31), (20, 31), (20, 56), (13, 56)]), tint(box, 1.2))] + outlined(lid, tint(box, 1.15))
-    parts += [(lambda x, y: abs(x - 32) < 4 and 22 <= y <= 56, ribbon)] + outlined(bow, ribbon) + [(disc(32, 18, 3.5), tint(ribbon, 0.8))]
+    bow = union(*(lambda x, y, cx=cx: oval_at(cx, 16, 8, 5.5)(x, y) and not oval_at(cx, 16, 3.5, 2)(x, y) for cx in (24, 40)))
+    parts = outlined(body, box) + [(polygon([(13, 31), (20, 31), (20, 56), (13, 56)]), lift(box, 1.2))] + outlined(lid, lift(box, 1.15))
+    parts += [(lambda x, y: abs(x - 32) < 4 and 22 <= y <= 56, ribbon)] + outlined(bow, ribbon) + [(disc_at(32, 18, 3.5), lift(ribbon, 0.8))]
     if mark == "star":
-        parts.append((star(42, 44, 6), (255, 250, 220)))
+        parts.append((star_at(42, 44, 6), (255, 250, 220)))
     elif mark == "question":
         parts += [(lambda x, y: 3 <= math.hypot(x - 43, y - 40) <= 5.5 and not (x < 43 and y > 40), (255, 255, 255)),
-                  (polygon([(42, 44), (44.5, 44), (44.5, 48), (42, 48)]), (255, 255, 255)), (disc(43.2, 51, 1.4), (255, 255, 255))]
+                  (polygon([(42, 44), (44.5, 44), (44.5, 48), (42, 48)]), (255, 255, 255)), (disc_at(43.2, 51, 1.4), (255, 255, 255))]
     return parts
 
 def pie_parts(crust, fruit):
     """A fruit pie: a dish under a golden crust, a lattice over the fruit, a slice's steam over it."""
-    dish = oval(32, 40, 24, 11)
-    top = oval(32, 36, 21, 9)
+    dish = oval_at(32, 40, 24, 11)
+    top = oval_at(32, 36, 21, 9)
     lattice = lambda x, y: top(x, y) and (int(x - y * 0.8) % 7 < 2 or int(x + y * 0.8) % 7 < 2)
-    return (outlined(oval(32, 44, 26, 10), (230, 230, 240)) + outlined(dish, crust) + [(top, fruit), (lattice, tint(crust, 1.15)),
-            (rim(top, 1.5), tint(crust, 0.8))] + [(lambda x, y, sx=sx: abs(x - sx - 2 * math.sin(y / 3)) < 1 and 12 <= y <= 22, (255, 255, 255)) for sx in (26, 36)])
+    return (outlined(oval_at(32, 44, 26, 10), (230, 230, 240)) + outlined(dish, crust) + [(top, fruit), (lattice, lift(crust, 1.15)),
+            (rim(top, 1.5), lift(crust, 0.8))] + [(lambda x, y, sx=sx: abs(x - sx - 2 * math.sin(y / 3)) < 1 and 12 <= y <= 22, (255, 255, 255)) for sx in (26, 36)])
 
 def card_parts(colour, word="", arrow=False):
     """A prop card: a card of its colour with a light border, the word in the pixel font across it and, with arrow,
@@ -756,11 +809,11 @@ def card_parts(colour, word="", arrow=False):
     card = polygon([(14, 8), (50, 8), (50, 56), (14, 56)])
     inner = polygon([(17, 11), (47, 11), (47, 53), (17, 53)])
     ink = (255, 250, 235)
-    parts = outlined(card, colour) + [(lambda x, y: card(x, y) and not inner(x, y) and not rim(card)(x, y), tint(colour, 1.3))]
+    parts = outlined(card, colour) + [(lambda x, y: card(x, y) and not inner(x, y) and not rim(card)(x, y), lift(colour, 1.3))]
     if arrow:
         parts.append((polygon([(32, 14), (43, 26), (36, 26), (36, 36), (28, 36), (28, 26), (21, 26)]), ink))
         if not word:
-            parts.append((star(32, 44, 7), (255, 220, 80)))
+            parts.append((star_at(32, 44, 7), (255, 220, 80)))
     if word:
         scale = min(2.0, 28 / (6 * len(word) - 1))
         x0, y0 = 32 - ((6 * len(word) - 1) * scale) / 2, (39 if arrow else 32 - 3.5 * scale)
@@ -768,19 +821,19 @@ def card_parts(colour, word="", arrow=False):
         def letters(x, y):
             gx, gy = int((x - x0) // scale), int((y - y0) // scale)
             return x >= x0 and y >= y0 and gy < 7 and gx < 6 * len(word) - 1 and gx % 6 < 5 and GLYPHS[word[gx // 6]][gy][gx % 6] == "1"
-        parts += [(lambda x, y: letters(x - 0.8, y - 0.8), tint(colour, 0.5)), (letters, ink)]
+        parts += [(lambda x, y: letters(x - 0.8, y - 0.8), lift(colour, 0.5)), (letters, ink)]
     return parts
 
 def basket_parts(wicker, flowers):
     """A flower basket: a woven basket with its handle, flowers of the given colours over its rim."""
     bowl = polygon([(12, 34), (52, 34), (46, 54), (18, 54)])
-    parts = [(lambda x, y: 17 <= math.hypot(x - 32, y - 34) <= 20 and y < 34, tint(wicker, 0.8))] + outlined(bowl, wicker)
-    parts += [(lambda x, y: bowl(x, y) and (int(y) % 5 == 0 or int(x + (y // 5) * 3) % 6 == 0), tint(wicker, 0.7)),
-              (polygon([(10, 32), (54, 32), (54, 37), (10, 37)]), tint(wicker, 1.15))]
+    parts = [(lambda x, y: 17 <= math.hypot(x - 32, y - 34) <= 20 and y < 34, lift(wicker, 0.8))] + outlined(bowl, wicker)
+    parts += [(lambda x, y: bowl(x, y) and (int(y) % 5 == 0 or int(x + (y // 5) * 3) % 6 == 0), lift(wicker, 0.7)),
+              (polygon([(10, 32), (54, 32), (54, 37), (10, 37)]), lift(wicker, 1.15))]
     for i, (fx, fy) in enumerate(((20, 28), (32, 25), (44, 28), (26, 31), (38, 31))):
         colour = flowers[i % len(flowers)]
-        parts += [(disc(fx + 3.2 * math.cos(a * math.pi / 2.5), fy + 3.2 * math.sin(a * math.pi / 2.5), 2.6), colour) for a in range(5)]
-        parts.append((disc(fx, fy, 1.8), (255, 220, 90)))
+        parts += [(disc_at(fx + 3.2 * math.cos(a * math.pi / 2.5), fy + 3.2 * math.sin(a * math.pi / 2.5), 2.6), colour) for a in range(5)]
+        parts.append((disc_at(fx, fy, 1.8), (255, 220, 90)))
     return parts
 
 
@@ -790,19 +843,19 @@ def fan_parts(leaf, rib):
         r, a = math.hypot(x - 32, y - 46), math.atan2(46 - y, x - 32)
         return 8 <= r <= 30 and 0.15 <= a <= math.pi - 0.15
     ribs = lambda x, y: leaf_at(x, y) and int((math.atan2(46 - y, x - 32) - 0.15) / ((math.pi - 0.3) / 9) * 2) % 2 == 0
-    return (outlined(leaf_at, leaf) + [(ribs, tint(leaf, 0.85)), (lambda x, y: 26 <= math.hypot(x - 32, y - 46) <= 28 and leaf_at(x, y), tint(rib, 1.1))]
-            + [(lambda x, y: math.hypot(x - 32, y - 46) < 8 and y < 47 and abs(x - 32) < 7, rib), (disc(32, 46, 2.5), tint(rib, 0.6)),
-               (lambda x, y: abs(x - 32) < 1 and 48 <= y <= 56, (220, 60, 80)), (oval(32, 57, 2.5, 2), (220, 60, 80))])
+    return (outlined(leaf_at, leaf) + [(ribs, lift(leaf, 0.85)), (lambda x, y: 26 <= math.hypot(x - 32, y - 46) <= 28 and leaf_at(x, y), lift(rib, 1.1))]
+            + [(lambda x, y: math.hypot(x - 32, y - 46) < 8 and y < 47 and abs(x - 32) < 7, rib), (disc_at(32, 46, 2.5), lift(rib, 0.6)),
+               (lambda x, y: abs(x - 32) < 1 and 48 <= y <= 56, (220, 60, 80)), (oval_at(32, 57, 2.5, 2), (220, 60, 80))])
 
 
 def mask_parts(colour, trim):
     """A masquerade mask: two lobes round their eye holes, a trim along the top and a feather at one side."""
-    face = union(oval(22, 34, 13, 9), oval(42, 34, 13, 9), polygon([(22, 28), (42, 28), (36, 38), (28, 38)]))
-    eyes = union(oval(22, 34, 5.5, 3.5), oval(42, 34, 5.5, 3.5))
+    face = union(oval_at(22, 34, 13, 9), oval_at(42, 34, 13, 9), polygon([(22, 28), (42, 28), (36, 38), (28, 38)]))
+    eyes = union(oval_at(22, 34, 5.5, 3.5), oval_at(42, 34, 5.5, 3.5))
     body = lambda x, y: face(x, y) and not eyes(x, y)
     feather = polygon([(49, 28), (54, 8), (60, 6), (58, 18), (53, 30)])
     return (outlined(feather, trim) + outlined(body, colour) + [(lambda x, y: body(x, y) and 25.5 <= y <= 27.5, trim),
-            (rim(eyes, 1.2), tint(colour, 0.5)), (star(32, 31, 3), trim)])
+            (rim(eyes, 1.2), lift(colour, 0.5)), (star_at(32, 31, 3), trim)])
 
 def heels_parts(colour):
     """A pair of high-heeled shoes seen from the side, the back one darker, a shine along each."""
@@ -810,8 +863,8 @@ def heels_parts(colour):
         return polygon([(p + dx, q + dy) for p, q in ((8, 46), (14, 40), (24, 37), (30, 41), (38, 37), (46, 28), (51, 29), (50, 37),
                                                       (52, 52), (49, 52), (46, 41), (32, 47), (10, 50))])
     back, front = shoe(4, -8), shoe(-2, 2)
-    return (outlined(back, tint(colour, 0.75)) + outlined(front, colour)
-            + [(lambda x, y: near_segment(x, y, 12, 44, 24, 40) < 1, (255, 255, 230)), (star(18, 20, 4), (255, 250, 220))])
+    return (outlined(back, lift(colour, 0.75)) + outlined(front, colour)
+            + [(lambda x, y: near_segment(x, y, 12, 44, 24, 40) < 1, (255, 255, 230)), (star_at(18, 20, 4), (255, 250, 220))])
 
 
 

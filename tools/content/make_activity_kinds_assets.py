@@ -190,7 +190,7 @@ go_btn = obj("btn", "0,0,0", obj("btnCollider", "0,0,-1", click("ClickNotGetBtn"
 btn_root = obj("BtnRoot", "230,-45,-1", obj("notGet", None, go_btn, active=False)
                + obj("alreadyGet", None, sprite("mark", "0,0,0", "90,34,1", "#FFFFFFFF", 26, atlas=ATLAS, sprite_name="getMark", sliced=True) + label("label", "0,0,-1", 14, 28, text="Done"), active=False))
 row_root = obj("root", None, sprite("bg", "0,-45,0.5", "600,84,1", "#FFFFFFFF", 22, atlas=ATLAS, sprite_name="rowOff", sliced=True)
-               + sprite("icon", "-260,-45,-1", "60,60,1", "#FFFFFFFF", 24, atlas=ATLAS, sprite_name="doubleBox", sliced=True)
+               + sprite("icon", "-260,-45,-1", "60,60,1", "#FFFFFFFF", 24, atlas=ATLAS, sprite_name="exit_login")
                + obj("label 1", "-215,-28,-1", '<UILabel text="" color="#FFE070FF" depth="26" pivot="Left" />', scale="18,18,1")
                + obj("desc", "-215,-60,-1", '<UILabel text="" color="#FFFFFFFF" depth="26" pivot="Left" />', scale="13,13,1")
                + btn_root)

@@ -334,7 +334,7 @@ def gift_page():
 def interact_cell(i):
     x, y = -240 + (i % 5) * 120, 60 - (i // 5) * 110
     item = obj("Item", "0,0,0", collider(100, 84) + box("bg", "0,0,0.5", 100, 84, "#5A64B0FF", 102)
-               + obj("icon", "0,10,-0.2", '<UISprite atlasPath="ui/menu/menu" spriteName="menu_interact" color="#FFFFFFFF" depth="103" />', scale="40,40,1") + sprite("sign", "36,28,-0.3", "20,20,1", "#FFD24AFF", 104, atlas=A, sprite_name="frame")
+               + obj("icon", "0,12,-0.2", '<UISprite atlasPath="ui/menu/menu" spriteName="menu_interact" color="#FFFFFFFF" depth="103" />', scale="48,48,1") + sprite("sign", "36,28,-0.3", "20,20,1", "#FFD24AFF", 104, atlas=A, sprite_name="frame")
                + label("name_woman", "0,-26,-0.3", 14, 105, pivot="Center") + label("valid", "0,-40,-0.3", 12, 105, colour="#FFE070FF", pivot="Center")
                + sprite("sprite", "0,0,-0.4", "100,84,1", "#00000090", 107, atlas=A, active=False))
     return obj(f"cell{i}", f"{x},{y},0", "<uiActiveItem />" + item)

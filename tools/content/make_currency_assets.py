@@ -12,17 +12,8 @@ W, H = 128, 64
 img = [[(0, 0, 0, 0)] * W for _ in range(H)]
 sprites = []
 
-def disc(name, x, y, size, colour, rim):
-    c = (size - 1) / 2
-    for j in range(size):
-        for i in range(size):
-            d = ((i - c) ** 2 + (j - c) ** 2) ** 0.5
-            if d <= c:
-                img[y + j][x + i] = (*(rim if d > c - 2 else colour), 255)
-    sprites.append((x, y, size, size, name))
-
-def mark(name, x, y, size, kind):
-    pixel = currency_mark(kind, size)
+def mark(name, x, y, size, kind, colours=None):
+    pixel = currency_mark(kind, size, colours)
     for j in range(size):
         for i in range(size):
             img[y + j][x + i] = pixel(i, j)
@@ -55,7 +46,8 @@ mark("coin", 0, 0, 24, "coin")
 mark("diamond", 24, 0, 24, "diamond")
 mark("binddiamond", 48, 0, 24, "bound")
 heart("heart", 72, 0, 24, (255, 80, 110), (150, 20, 50))
-disc("score", 96, 0, 24, (120, 230, 140), (30, 120, 50))
+# The score cache: a star token of its own green, as the points are one of their pink.
+mark("score", 96, 0, 24, "points", ((200, 250, 210), (90, 200, 110), (30, 110, 50)))
 mark("points", 92, 28, 24, "points")
 badge("X2", "X2", 0, 28)
 badge("X4", "X4", 32, 28)

@@ -1,11 +1,12 @@
 #!/usr/bin/env python3
 """Writes the kinship pages (127 to 131), the family tree window (558) with its collect window (559)
 and tree list (560), the dance-show shop (44), their rows, the family atlas, the tree pictures and
-the action icon, and prints the page text blocks for both languages to /tmp/family-textUI-<lang>.xml."""
+the dance-show actions' pictures (each move its dancer in that move on a round plate, and a common one), and prints the page text blocks for both languages to /tmp/family-textUI-<lang>.xml."""
 import math
 import os
 
-from contentkit import GLYPHS, act, collider, currency_mark, label, message, picture, prefab, smoothed, sprite, texture
+from contentkit import (GLYPHS, PLATE_DARK, act, collider, currency_mark, disc_at, figure_parts, label, message, oval_at, picture, plate_picture, prefab,
+                        ring_at, smoothed, sprite, star_at, stroke, texture, tint, union)
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_family_assets.py."
@@ -38,9 +39,7 @@ def backdrop(w=960, h=640, colour="#141A3CF4"):
 # ---- atlas, tree pictures, action icon ----
 
 FRAMES = [(f"rt{k}", (70 + 18 * k, 220 - 16 * k, 110 + 12 * k)) for k in range(2, 11)]
-SPRITES = FRAMES + [("ZBMAN", (90, 140, 230)), ("ZBWOMAN", (230, 120, 170)), ("PBMAN", (80, 180, 220)), ("PBWOMEN", (240, 150, 200)),
-                    ("WBMAN", (110, 200, 140)), ("WANWOMEN", (250, 190, 120)),
-                    ("pool", (120, 200, 255))]
+SPRITES = FRAMES + [("pool", (120, 200, 255))]
 # The dance-show shop's button faces say what a press does: buy, put on, or take off the worn action.
 SHOP_BUTTONS = [("button", "BUY", (232, 96, 154)), ("button1", "WEAR", (80, 170, 230)), ("button2", "TAKE OFF", (90, 200, 120))]
 BUTTON_W, BUTTON_H, BUTTON_Y = 64, 18, 10
@@ -128,7 +127,39 @@ def mark_pixel(x, y):
     return (*plate, 255)
 
 
+# The kinship kinds' badges, in a row of their own: a head and shoulders of each kind (an elder, a peer or a junior, a man
+# or a woman), on a plate of the generation's colour.
+KIN = 48
+KIN_Y = MARK_Y + MARK + 2
+
+
+def kin_parts(hair, cloth, style):
+    skin, ink = (250, 214, 186), (50, 30, 40)
+    head = disc_at(32, 27, 12)
+    parts = [(oval_at(32, 58, 21, 14), cloth, tint(cloth, 0.55))]
+    if style in ("long", "bun"):
+        parts.append((union(oval_at(32, 30, 15, 16), disc_at(32, 11, 6) if style == "bun" else lambda x, y: False), hair, tint(hair, 0.6)))
+    if style == "pigtails":
+        parts += [(disc_at(17, 30, 5.5), hair, tint(hair, 0.6)), (disc_at(47, 30, 5.5), hair, tint(hair, 0.6))]
+    parts += [(head, skin, tint(skin, 0.6)), (lambda x, y: head(x, y) and y < 22 - 0.15 * abs(x - 32), hair),
+              (disc_at(27.5, 28, 1.4), ink), (disc_at(36.5, 28, 1.4), ink), (stroke([(29, 33), (32, 34.5), (35, 33)], 1.2), (200, 80, 100))]
+    if style == "glasses":
+        parts += [(ring_at(27.5, 28, 2.6, 3.6), ink), (ring_at(36.5, 28, 2.6, 3.6), ink), (stroke([(30.5, 28), (33.5, 28)], 1), ink)]
+    if style == "cap":
+        parts += [(lambda x, y: oval_at(32, 18, 13, 7)(x, y) and y < 19, cloth, tint(cloth, 0.55)), (oval_at(40, 18.5, 9, 2.2), tint(cloth, 0.7))]
+    return parts
+
+
+KINDS = [("ZBMAN", (200, 200, 210), (90, 110, 160), "glasses", (120, 110, 70)), ("ZBWOMAN", (210, 210, 220), (170, 80, 110), "bun", (120, 110, 70)),
+         ("PBMAN", (60, 40, 30), (60, 140, 220), "short", PLATE_DARK), ("PBWOMEN", (110, 60, 40), (230, 100, 160), "long", PLATE_DARK),
+         ("WBMAN", (80, 50, 30), (90, 190, 110), "cap", (60, 110, 120)), ("WANWOMEN", (150, 90, 40), (250, 170, 80), "pigtails", (60, 110, 120))]
+KIN_PIXELS = [plate_picture(kin_parts(hair, cloth, style), plate, KIN) for _, hair, cloth, style, plate in KINDS]
+
+
 def atlas_pixel(x, y):
+    if y >= KIN_Y:
+        k = x // KIN
+        return KIN_PIXELS[k](x % KIN, y - KIN_Y) if k < len(KINDS) else (0, 0, 0, 0)
     if y >= MARK_Y:
         return mark_pixel(x, y - MARK_Y)
     if y >= VIP_Y:
@@ -150,14 +181,15 @@ def atlas_pixel(x, y):
     return (*colour, 255)
 
 
-picture(A + ".png", max(8 * len(SPRITES), (BUTTON_W + 2) * len(SHOP_BUTTONS), PICTURE_SIZE * len(PICTURES), MARK * len(MARKS)), MARK_Y + MARK, atlas_pixel)
+picture(A + ".png", max(8 * len(SPRITES), (BUTTON_W + 2) * len(SHOP_BUTTONS), PICTURE_SIZE * len(PICTURES), MARK * len(MARKS), KIN * len(KINDS)), KIN_Y + KIN, atlas_pixel)
 with open(os.path.join(ROOT, A + ".atlas"), "w", encoding="utf-8") as f:
     f.write("# Love-level frames, kinship badges, place marks, shop buttons and currencies; made by tools/content/make_family_assets.py\n"
             "texture family.png\n" + "".join(f"sprite {i * 8} 0 8 8 2 2 2 2 {n}\n" for i, (n, _) in enumerate(SPRITES))
             + "".join(f"sprite {k * (BUTTON_W + 2)} {BUTTON_Y} {BUTTON_W} {BUTTON_H} 1 1 1 1 {n}\n" for k, (n, _, _) in enumerate(SHOP_BUTTONS))
             + "".join(f"sprite {k * PICTURE_SIZE} {PICTURE_Y} {PICTURE_SIZE} {PICTURE_SIZE} 0 0 0 0 {n}\n" for k, (n, _) in enumerate(PICTURES))
             + f"sprite 0 {VIP_Y} {VIP_W} {VIP_H} 0 0 0 0 vip\n"
-            + "".join(f"sprite {k * MARK} {MARK_Y} {MARK} {MARK} 0 0 0 0 {n}\n" for k, (n, _, _) in enumerate(MARKS)))
+            + "".join(f"sprite {k * MARK} {MARK_Y} {MARK} {MARK} 0 0 0 0 {n}\n" for k, (n, _, _) in enumerate(MARKS))
+            + "".join(f"sprite {k * KIN} {KIN_Y} {KIN} {KIN} 0 0 0 0 {kind[0]}\n" for k, kind in enumerate(KINDS)))
 
 TREES = {1: (90, 200, 110), 12: (240, 150, 200), 5: (200, 120, 240)}
 
@@ -182,7 +214,50 @@ for tid, c in TREES.items():
         if not os.path.exists(os.path.join(ROOT, f"Texture/home/tree{tid}_{level}.png")):
             tree_picture(f"Texture/home/tree{tid}_{level}.png", c, level)
     tree_picture(f"Texture/Family/tree_{tid}_3.png", c, 3)
-picture("test.png", 48, 48, lambda x, y: (250, 120, 180, 255) if abs(x - 24) + abs(y - 24) < 20 else (0, 0, 0, 0))
+
+
+# ---- the dance-show actions' pictures ----
+
+def show_dancer(moved, cloth):
+    """A dancer in a dress for the dance show, standing in the middle unless moved."""
+    j = dict(head=(32, 14), neck=(32, 21), hip=(32, 37), l_arm=[(26, 28), (24, 36)], r_arm=[(38, 28), (40, 36)],
+             l_leg=[(28, 46), (27, 56)], r_leg=[(36, 46), (37, 56)])
+    j.update(moved)
+    return figure_parts(j, cloth, skirt=True)
+
+
+def note(cx, cy):
+    """A music note: its head and stem."""
+    return (union(oval_at(cx, cy, 2.6, 2), lambda x, y: cx + 1.6 <= x <= cx + 2.8 and cy - 9 <= y <= cy), (255, 240, 160))
+
+
+LIGHT = (255, 250, 220)
+SHOW = {
+    # Spin: on one foot, arms rounded overhead, a ring of motion round her.
+    1: [(lambda x, y: abs(((x - 32) / 24) ** 2 + ((y - 44) / 7) ** 2 - 1) < 0.18 and y > 44, LIGHT)]
+       + show_dancer(dict(l_arm=[(25, 14), (31, 6)], r_arm=[(39, 14), (33, 6)], l_leg=[(31, 47), (32, 57)], r_leg=[(37, 44), (32, 48)]), (150, 90, 230))
+       + [(lambda x, y: abs(((x - 32) / 24) ** 2 + ((y - 44) / 7) ** 2 - 1) < 0.18 and y <= 44 and abs(x - 32) > 6, LIGHT)],
+    # Wave: arms out in a wave from hand to hand, wavy lines beside her.
+    2: show_dancer(dict(l_arm=[(24, 18), (15, 22)], r_arm=[(40, 24), (49, 18)]), (60, 170, 220))
+       + [(lambda x, y: 8 <= x <= 20 and abs(y - (44 + 2.5 * math.sin(x / 2))) < 1, LIGHT),
+          (lambda x, y: 44 <= x <= 56 and abs(y - (44 + 2.5 * math.sin(x / 2))) < 1, LIGHT)],
+    # Moon step: leaning back in a gliding step before a crescent moon.
+    3: [(lambda x, y: (x - 44) ** 2 + (y - 18) ** 2 <= 121 and (x - 49) ** 2 + (y - 14) ** 2 > 100, (255, 236, 150))]
+       + show_dancer(dict(head=(29, 15), neck=(30, 22), hip=(33, 37), l_arm=[(24, 27), (20, 33)], r_arm=[(37, 28), (42, 33)],
+                          l_leg=[(28, 46), (22, 54)], r_leg=[(37, 46), (40, 56)]), (70, 80, 160)),
+    # Star jump: arms and legs flung wide before a star.
+    4: [(star_at(32, 30, 27), (250, 210, 80), (200, 150, 40))]
+       + show_dancer(dict(head=(32, 13), neck=(32, 20), hip=(32, 35), l_arm=[(24, 14), (17, 8)], r_arm=[(40, 14), (47, 8)],
+                          l_leg=[(25, 44), (19, 52)], r_leg=[(39, 44), (45, 52)]), (230, 80, 110)),
+    # Bow: bent low to the crowd, one arm across, a note either side.
+    5: show_dancer(dict(head=(41, 26), neck=(36, 25), hip=(29, 36), l_arm=[(38, 32), (33, 33)], r_arm=[(30, 30), (22, 32)],
+                        l_leg=[(29, 46), (28, 56)], r_leg=[(33, 46), (34, 56)]), (60, 170, 110)) + [note(48, 16), note(14, 14)],
+}
+for action, parts in SHOW.items():
+    picture(f"Texture/DanceShow/{action}.png", 96, 96, plate_picture(parts, PLATE_DARK, 96))
+# The common picture of an action with none of its own: a dancer mid-step among notes.
+picture("test.png", 96, 96, plate_picture(show_dancer(dict(r_arm=[(39, 17), (44, 10)], r_leg=[(37, 45), (44, 50)]), (240, 110, 170))
+                                          + [note(14, 20), note(50, 30)], PLATE_DARK, 96))
 
 # ---- page 127: kinship entry ----
 

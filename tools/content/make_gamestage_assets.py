@@ -4,7 +4,7 @@ digits, bars, crowns), the result screens' atlas "ui/danceScore/danceScore" (gra
 badges, frames) and the card faces and award images under "ui/jiaoxue/"."""
 import os
 
-from contentkit import Atlas, card_parts, outlined, oval, plate_picture, png, star, tint
+from contentkit import Atlas, card_parts, lift, outlined, oval_at, plate_picture, png, star_at
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "make_gamestage_assets.py"
@@ -95,7 +95,7 @@ def prop_icons():
     os.makedirs(out, exist_ok=True)
 
     def shining_star(colour):
-        return plate_picture(outlined(star(32, 33, 27), colour) + [(oval(25, 24, 3, 4.5), tint(colour, 1.3))])
+        return plate_picture(outlined(star_at(32, 33, 27), colour) + [(oval_at(25, 24, 3, 4.5), lift(colour, 1.3))])
 
     png(os.path.join(out, "10001.png"), 64, 64, shining_star((90, 200, 255)))
     png(os.path.join(out, "10002.png"), 64, 64, shining_star((255, 210, 60)))

@@ -1,8 +1,9 @@
 #!/usr/bin/env python3
-"""Writes the gift, stage-gift, red-bag and gift-package windows' templates, their atlas and the kind pictures."""
+"""Writes the gift, stage-gift, red-bag and gift-package windows' templates, their atlas and the kind pictures (a
+piece of each kind of clothing drawn outlined on a round plate: a whole outfit, a hairdo, a top, trousers, shoes, socks)."""
 import math
 
-from contentkit import picture, plain_label, sprite, texture, write
+from contentkit import PLATE_DARK, disc_at, oval_at, picture, plain_label, plate_picture, polygon, sprite, stroke, texture, tint, union, write
 
 ATLAS = "ui/gifting/giftwindows"
 W = "ui/widgets/widgets"
@@ -65,24 +66,40 @@ def atlas():
     write(ATLAS + ".atlas", "\n".join(lines) + "\n")
 
 
+def piece(shape, colour):
+    return (shape, colour, tint(colour, 0.5))
+
+
+SKIN, WHITE = (250, 214, 186), (255, 255, 255)
+TOP = polygon([(22, 14), (28, 12), (36, 12), (42, 14), (53, 24), (47, 31), (43, 27), (43, 52), (21, 52), (21, 27), (17, 31), (11, 24)])
+# Each kind of clothing as one piece of it, in the kind's colour.
 KINDS = {
-    "taozhuang": ((214, 72, 139), lambda cx, cy: abs(cx) < 12 + (cy > 0) * 8 and abs(cy) < 26),
-    "hair": ((120, 70, 30), lambda cx, cy: math.hypot(cx, cy + 4) < 24 and cy < 8),
-    "upwear": ((63, 127, 208), lambda cx, cy: (abs(cx) < 14 and abs(cy) < 22) or (abs(cx) < 26 and -22 < cy < -8)),
-    "downwear": ((63, 179, 127), lambda cx, cy: -22 < cy < 24 and (abs(cx) < 20 and cy < -6 or 4 < abs(cx) < 20)),
-    "shoes": ((255, 150, 60), lambda cx, cy: -6 < cy < 16 and -24 < cx < 24 and (cx < 0 or cy > 4)),
-    "socks": ((138, 95, 208), lambda cx, cy: (-8 < cx < 6 and -24 < cy < 14) or (-8 < cx < 22 and 4 < cy < 18)),
+    # A whole outfit: a jacket over a flared skirt, a belt between.
+    "taozhuang": [piece(polygon([(22, 34), (42, 34), (50, 56), (14, 56)]), (170, 50, 110)),
+                  piece(polygon([(23, 10), (28, 8), (36, 8), (41, 10), (50, 20), (45, 26), (42, 23), (42, 35), (22, 35), (22, 23), (19, 26), (14, 20)]), (230, 100, 160)),
+                  (lambda x, y: 32 <= y <= 35 and 22 <= x <= 42, (250, 210, 80)), (stroke([(28, 9), (32, 16), (36, 9)], 1.4), WHITE)],
+    # A hairdo: a bob round a face.
+    "hair": [piece(union(oval_at(32, 28, 20, 18), polygon([(12, 28), (52, 28), (52, 48), (12, 48)])), (130, 76, 36)),
+             (oval_at(32, 35, 12, 12), SKIN, tint(SKIN, 0.6)), (lambda x, y: oval_at(32, 35, 12, 12)(x, y) and y < 29 + 2 * math.sin(x / 2.5), (130, 76, 36)),
+             (disc_at(27, 36, 1.4), (50, 30, 40)), (disc_at(37, 36, 1.4), (50, 30, 40))],
+    # A top: a tee with its collar.
+    "upwear": [piece(TOP, (63, 127, 208)), (stroke([(27, 13), (32, 18), (37, 13)], 1.6), tint((63, 127, 208), 0.5))],
+    # Trousers: two legs from the waistband, a pocket line.
+    "downwear": [piece(polygon([(20, 10), (44, 10), (47, 54), (35, 54), (32, 24), (29, 54), (17, 54)]), (60, 160, 110)),
+                 (lambda x, y: 10 <= y <= 14 and 20 <= x <= 44, tint((60, 160, 110), 0.7)), (stroke([(24, 16), (27, 22)], 1.2), tint((60, 160, 110), 0.5))],
+    # Shoes: a pair of pumps, one before the other.
+    "shoes": [piece(union(polygon([(20, 34), (40, 30), (52, 36), (52, 40), (20, 40)]), polygon([(46, 38), (49, 38), (49, 46), (47, 46)])), tint((255, 150, 60), 0.8)),
+              piece(union(polygon([(10, 42), (32, 37), (46, 44), (46, 48), (10, 48)]), polygon([(40, 46), (43, 46), (43, 56), (41, 56)])), (255, 150, 60)),
+              (disc_at(22, 42, 2), WHITE)],
+    # Socks: a striped sock turned at its heel.
+    "socks": [piece(polygon([(24, 10), (38, 10), (38, 38), (50, 44), (50, 54), (30, 54), (24, 46)]), (150, 105, 215)),
+              (lambda x, y: 12 <= y <= 30 and 25 <= x <= 37 and (y - 12) % 6 < 2.5, WHITE), (oval_at(44, 50, 5, 3.5), tint((150, 105, 215), 1.3))],
 }
 
 
 def kinds():
-    for name, (colour, inside) in KINDS.items():
-        def pixel(x, y, colour=colour, inside=inside):
-            cx, cy = x - 31.5, y - 31.5
-            if inside(cx, cy):
-                return colour + (255,)
-            return (250, 244, 232, 255) if abs(cx) < 30 and abs(cy) < 30 else (0, 0, 0, 0)
-        picture(f"Texture/GiftItemKind/{name}.png", 64, 64, pixel, level=6)
+    for name, parts in KINDS.items():
+        picture(f"Texture/GiftItemKind/{name}.png", 64, 64, plate_picture(parts, PLATE_DARK), level=6)
 
 
 # ---- template helpers ----

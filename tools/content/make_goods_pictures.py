@@ -10,7 +10,7 @@ a curled horn) and the bunny and kitten cards (cards with a bunny's and a kitten
 worn items' shapes are the content kit's."""
 import math
 
-from contentkit import PLATE_DARK, PLATE_LIGHT, disc, picture, plate_picture, polygon, smoothed, star, worn_picture
+from contentkit import PLATE_DARK, PLATE_LIGHT, disc_at, picture, plate_picture, polygon, smoothed, star_at, worn_picture
 
 SIZE = 64
 
@@ -52,7 +52,7 @@ def chest(size):
     def pixel(x, y):
         u, v = x / size, y / size
         for sx, sy, r in ((0.3, 0.2, 0.07), (0.55, 0.12, 0.09), (0.75, 0.27, 0.06), (0.45, 0.33, 0.05)):
-            if star(sx * size, sy * size, r * size)(x, y):
+            if star_at(sx * size, sy * size, r * size)(x, y):
                 return (255, 236, 120, 255)
         if 0.14 <= u <= 0.86 and 0.52 <= v <= 0.88:
             if abs(u - 0.5) < 0.06 and 0.56 <= v <= 0.7:
@@ -92,13 +92,13 @@ def clover():
     leaves = []
     for dx, dy in ((-1, -1), (1, -1), (-1, 1), (1, 1)):
         cx, cy = 32 + dx * 9, 28 + dy * 9
-        leaves.append(disc(cx - dy * 3.5, cy + dx * 3.5, 7.5))
-        leaves.append(disc(cx + dy * 3.5, cy - dx * 3.5, 7.5))
+        leaves.append(disc_at(cx - dy * 3.5, cy + dx * 3.5, 7.5))
+        leaves.append(disc_at(cx + dy * 3.5, cy - dx * 3.5, 7.5))
     green, dark = (60, 180, 80), (30, 110, 50)
     stem = lambda x, y: 34 <= y <= 54 and abs(x - (32 + (y - 34) ** 2 / 60)) < 1.8
     return [(stem, dark)] + [(leaf, green) for leaf in leaves] + [
-        (lambda x, y: any(disc(32 + dx * 9, 28 + dy * 9, 3)(x, y) for dx in (-1, 1) for dy in (-1, 1)), (120, 220, 120)),
-        (disc(32, 28, 3), dark)]
+        (lambda x, y: any(disc_at(32 + dx * 9, 28 + dy * 9, 3)(x, y) for dx in (-1, 1) for dy in (-1, 1)), (120, 220, 120)),
+        (disc_at(32, 28, 3), dark)]
 
 
 def megaphone(body, rim):
@@ -129,7 +129,7 @@ def bunny_card():
     inner = lambda cx: (lambda x, y: ((x - cx) / 1.8) ** 2 + ((y - 23) / 7) ** 2 <= 1)
     white, pink = (255, 255, 255), (250, 150, 190)
     return [(card, (236, 110, 170)), (edge, (255, 214, 232)), (ear(27), white), (ear(37), white), (inner(27), pink), (inner(37), pink),
-            (head, white), (disc(28, 36, 1.5), (50, 40, 60)), (disc(36, 36, 1.5), (50, 40, 60)), (disc(32, 40, 1.5), pink)]
+            (head, white), (disc_at(28, 36, 1.5), (50, 40, 60)), (disc_at(36, 36, 1.5), (50, 40, 60)), (disc_at(32, 40, 1.5), pink)]
 
 
 def kitten_card():
@@ -142,7 +142,7 @@ def kitten_card():
     orange, pink, ink = (250, 160, 70), (250, 170, 190), (50, 40, 60)
     whiskers = lambda x, y: any(abs(y - (38 + k * 2) - (x - 32) * 0.1 * k * (1 if x > 32 else -1)) < 0.5 and 11 < abs(x - 32) < 17 for k in (-1, 1))
     return [(card, (150, 110, 215)), (edge, (225, 210, 250)), (ears, orange), (inner, pink), (head, orange),
-            (disc(27, 34, 1.8), ink), (disc(37, 34, 1.8), ink), (disc(32, 38, 1.4), pink), (whiskers, ink)]
+            (disc_at(27, 34, 1.8), ink), (disc_at(37, 34, 1.8), ink), (disc_at(32, 38, 1.4), pink), (whiskers, ink)]
 
 
 # The props that had a plain square or disc: the lucky charm, the loudspeaker, the world horn and the bunny and kitten cards.
@@ -158,10 +158,10 @@ def main():
     gold = (255, 220, 90)
     picture("ModelItems/2/05/00002/icon.png", SIZE, SIZE,
             face((110, 150, 240), (250, 170, 190), (210, 80, 120), ((60, 50, 120), (120, 130, 220)),
-                 [(star(16, 27, 4.5), gold), (star(48, 27, 4.5), gold), (star(44, 17, 3), (255, 250, 220))]))
+                 [(star_at(16, 27, 4.5), gold), (star_at(48, 27, 4.5), gold), (star_at(44, 17, 3), (255, 250, 220))]))
     picture("ModelItems/2/05/00003/icon.png", SIZE, SIZE,
             face((230, 170, 90), (255, 130, 150), (230, 60, 90), ((150, 80, 30), (250, 210, 120)),
-                 [(glow(32, 33, 26, 27.5), gold), (star(14, 14, 3.5), (255, 250, 220)), (star(51, 50, 3.5), (255, 250, 220))]))
+                 [(glow(32, 33, 26, 27.5), gold), (star_at(14, 14, 3.5), (255, 250, 220)), (star_at(51, 50, 3.5), (255, 250, 220))]))
     picture("ui/starshop/entry.png", 128, 128, chest(128))
     for item, shape, colour in WORN:
         picture(icon_path(*item), SIZE, SIZE, worn_picture(shape, colour))

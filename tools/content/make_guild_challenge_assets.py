@@ -5,7 +5,7 @@ edition's "text/textUI" table."""
 import math
 import os
 
-from contentkit import label, picture, prefab, put_page_rows, smoothed, sprite, texture
+from contentkit import GLYPHS, label, picture, prefab, put_page_rows, smoothed, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_guild_challenge_assets.py."
@@ -63,7 +63,7 @@ picture("Texture/NPC/Challenge/1.png", 128, 128, boss((120, 200, 255), (255, 255
 picture("Texture/NPC/Challenge/2.png", 128, 128, boss((255, 150, 90), (40, 40, 40, 255)), level=6)
 
 ATLAS = [("1", (255, 204, 51)), ("2", (200, 205, 215)), ("3", (205, 127, 60)), ("anniu13", (224, 72, 139)),
-         ("anniu14", (74, 79, 134)), ("tuijian", (63, 179, 127)), ("jingxuan", (255, 150, 60)), ("Lock", (150, 150, 160)),
+         ("anniu14", (74, 79, 134)), ("Lock", (150, 150, 160)),
          ("fullICON", (192, 64, 64)), ("waittingICON", (63, 179, 127)), ("star", (255, 220, 80))]
 
 
@@ -94,7 +94,31 @@ def lock_sample(x, y):
 LOCK = smoothed(lock_sample)
 
 
+# The spirit guide's badges, in a row of their own below the cells: a ribbon with its word, a recommended way's
+# ("tuijian") green, a featured one's ("jingxuan") orange.
+TAGS = [("tuijian", "PICK", (63, 179, 127)), ("jingxuan", "BEST", (240, 130, 40))]
+TAG_W, TAG_H, TAG_Y = 44, 20, 18
+
+
+def tag_pixel(k, i, j):
+    _, word, colour = TAGS[k]
+    notch = i > TAG_W - 6 and abs(j - TAG_H / 2 + 0.5) < (i - (TAG_W - 6)) * 1.6
+    if notch:
+        return (0, 0, 0, 0)
+    gx, gy = i - 6, j - 6
+    if 0 <= gx < 6 * len(word) - 1 and 0 <= gy < 7 and gx % 6 < 5 and GLYPHS[word[gx // 6]][gy][gx % 6] == "1":
+        return (255, 255, 255, 255)
+    if j < 2 or j > TAG_H - 3 or i < 2:
+        return tuple(int(c * 0.6) for c in colour) + (255,)
+    return (*colour, 255)
+
+
 def atlas_pixel(x, y):
+    if y >= TAG_Y:
+        k = x // (TAG_W + 2)
+        return tag_pixel(k, x % (TAG_W + 2), y - TAG_Y) if k < len(TAGS) and x % (TAG_W + 2) < TAG_W else (0, 0, 0, 0)
+    if y >= 16:
+        return (0, 0, 0, 0)
     i = x // 16
     name, colour = ATLAS[min(i, len(ATLAS) - 1)][0], (ATLAS[i][1] if i < len(ATLAS) else (0, 0, 0))
     lx, ly = x % 16, y
@@ -107,10 +131,11 @@ def atlas_pixel(x, y):
     return (*colour, 255)
 
 
-picture("ui/guild/challenge.png", 16 * len(ATLAS), 16, atlas_pixel, level=6)
+picture("ui/guild/challenge.png", 16 * len(ATLAS), TAG_Y + TAG_H, atlas_pixel, level=6)
 with open(os.path.join(ROOT, "ui/guild/challenge.atlas"), "w", encoding="utf-8") as f:
     f.write("# The guild challenge's medals, tabs, badges and marks; made by tools/content/make_guild_challenge_assets.py\n"
-            "texture challenge.png\n" + "".join(f"sprite {16 * i} 0 16 16 4 4 4 4 {n}\n" for i, (n, _) in enumerate(ATLAS)))
+            "texture challenge.png\n" + "".join(f"sprite {16 * i} 0 16 16 4 4 4 4 {n}\n" for i, (n, _) in enumerate(ATLAS))
+            + "".join(f"sprite {k * (TAG_W + 2)} {TAG_Y} {TAG_W} {TAG_H} 0 0 0 0 {n}\n" for k, (n, _, _) in enumerate(TAGS)))
 
 # ---- page 152: the guild challenge ----
 
@@ -440,7 +465,7 @@ prefab(MAKER, "ui/prefab/guide/WndSpiritGuide", "The spirit guide (page 194).", 
 p = Page("ui/prefab/guide/SpiritGuideRow")
 prefab(MAKER, "ui/prefab/guide/SpiritGuideRow", "One way of the spirit guide.", '<Object name="SpiritGuideRow" id="row"><KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><SpiritGuideItem />'
       + sprite("bg", "0,-42,0.5", "680,76,1", "#3A3F78FF", 34, sliced=True)
-      + '<Object name="cell">' + sprite("bgOther", "-310,-20,-1", "44,20,1", "#FFFFFFFF", 36, atlas=C, sprite_name="tuijian", sliced=True, active=False) + '</Object>'
+      + '<Object name="cell">' + sprite("bgOther", "-310,-20,-1", "44,20,1", "#FFFFFFFF", 36, atlas=C, sprite_name="tuijian", active=False) + '</Object>'
       + label("name", "-280,-30,-1", 18, 36, colour="#FFE9A8FF", pivot="Left", effect="") + label("description", "-280,-58,-1", 14, 36, colour="#C8C8E0FF", pivot="Left", width=460, effect="")
       + '<Object name="uiRootMin">' + p.button("uiRootMin/", "btn_go", "270,-42,-2", 100, 44, "Go", "前往", "#E0488BFF", 35, "row", "OnClkGo") + '</Object>'
       + '</Object>')

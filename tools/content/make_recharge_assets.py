@@ -3,7 +3,7 @@
 and the membership gift prop's icon."""
 import os
 
-from contentkit import DIGITS, calendar_card_parts, diamond_heap_parts, disc, outlined, plate_picture, png, smoothed
+from contentkit import DIGITS, calendar_card_parts, diamond_heap_parts, disc_at, outlined, plate_picture, png, smoothed
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 FONT = {**DIGITS, "V": ["10001", "10001", "10001", "10001", "01010", "01010", "00100"],
@@ -55,7 +55,7 @@ def tier_badge(digit, colour):
     def ink(x, y):
         gx, gy = int((x - 46) // scale), int((y - 43) // scale)
         return x >= 46 and y >= 43 and gx < 5 and gy < 7 and DIGITS[digit][gy][gx] == "1"
-    return outlined(disc(51, 50, 10), colour) + [(ink, (255, 255, 255))]
+    return outlined(disc_at(51, 50, 10), colour) + [(ink, (255, 255, 255))]
 
 
 # The recharge welfare's tiers: heaps of diamonds growing with the tier, its number on a badge.

@@ -35,7 +35,7 @@ def sale_cell(i):
              + label("discount", "72,58,-1", 12, 35, colour="#FFE080FF")
              + label("name", "0,-30,-1", 11, 34)
              + label("price", "20,-50,-1", 13, 34, colour="#FFE080FF")
-             + sprite("coin", "-24,-50,-1", "14,14,1", "#F0C040FF", 34)
+             + sprite("coin", "-24,-50,-1", "16,16,1", "#FFFFFFFF", 34, atlas=CURRENCY, sprite_name="coin")
              + "".join(label(f"time{k}", "-70,-66,-1", 10, 34, colour="#A0E0FFFF", text=t, active=False) for k, t in ((1, "7d"), (2, "30d"), (3, "Forever")))
              + f'<Object name="fashion" position="66,38,-1" active="false">{label("num", "0,0,0", 10, 35, colour="#FFB0E0FF")}</Object>'
              + f'<Object name="sale">{label("full", "60,-66,-1", 10, 34, colour="#C0C0C0FF")}</Object>'
@@ -60,8 +60,9 @@ def precious_cell(i, y, row):
     cid = f"pc{row}{i}"
     inner = (sprite("bg", "0,0,0.5", "136,120,1", "#402850FF", 30) + texture("icon", "0,14,-1", "60,60,1", 32)
              + label("count", "44,-22,-1", 11, 34) + label("discount", "44,46,-1", 11, 35, colour="#FFE080FF")
-             + f'<Object name="diamond" position="0,-44,-1">{sprite("mark", "-30,0,0", "14,14,1", "#60C0FFFF", 34)}{label("price", "10,0,0", 12, 35, colour="#A0E0FFFF")}</Object>'
-             + f'<Object name="money" position="0,-44,-1">{sprite("mark", "-30,0,0", "14,14,1", "#F0C040FF", 34)}{label("price", "10,0,0", 12, 35, colour="#FFE080FF")}</Object>'
+             + f'<Object name="diamond" position="0,-44,-1">{sprite("mark", "-30,0,0", "16,16,1", "#FFFFFFFF", 34, atlas=CURRENCY, sprite_name="diamond")}{label("price", "10,0,0", 12, 35, colour="#A0E0FFFF")}</Object>'
+             # Real money has no currency mark: its price reads "6 yuan".
+             + f'<Object name="money" position="0,-44,-1">{label("price", "0,0,0", 12, 35, colour="#FFE080FF")}</Object>'
              + f'<Object name="btn_preview" position="-50,46,-2"><UIBoxCollider center="0,0,0" size="28,20,1" fitWidget="false" /><UIButtonMessage target="@{cid}" functionName="YuLan" />'
              + sprite("bg", "0,0,0.5", "28,20,1", "#3F6AA8FF", 36) + label("label", "0,0,-1", 10, 37, text="?") + "</Object>")
     # The click reaches the cell's OnClick by itself: a message of that name sent to its own object would click it again.

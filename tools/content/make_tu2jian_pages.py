@@ -5,7 +5,7 @@ rows and cells, the ways-to-get window (207), the second book's main window (235
 book's window, their atlas and pictures, and prints their label texts for "text/textUI"."""
 import sys
 
-from contentkit import click, gift_parts, listview, Node, node_label, node_prefab, node_sprite, node_texture, picture, plate_picture, write
+from contentkit import click, currency_mark, gift_parts, listview, Node, node_label, node_prefab, node_sprite, node_texture, picture, plate_picture, write
 
 A = "ui/tujian/tujian"
 MAKER = "Made by tools/content/make_tu2jian_pages.py."
@@ -16,8 +16,8 @@ SPRITES = {
     "klightcon": ((240, 190, 70), True), "kcon": ((90, 95, 130), True),
     "pinzhik01": ((150, 150, 160), True), "pinzhik02": ((110, 210, 110), True), "pinzhik03": ((90, 160, 255), True),
     "pinzhik04": ((200, 110, 255), True), "pinzhik05": ((255, 170, 50), True),
-    "diamondIcon": ((120, 200, 255), False), "bitivmo": ((200, 200, 210), False), "biwuwang": ((250, 120, 180), False),
-    "bishenshi": ((250, 220, 90), False), "left": ((255, 230, 120), False), "right": ((255, 230, 120), False),
+    "diamondIcon": ((120, 200, 255), False), "bitivmo": ((230, 160, 60), False), "biwuwang": ((200, 90, 220), False),
+    "bishenshi": ((110, 230, 255), False), "left": ((255, 230, 120), False), "right": ((255, 230, 120), False),
 }
 
 
@@ -25,6 +25,11 @@ def atlas():
     names = list(SPRITES)
     cell, cols = 16, 8
     rows = (len(names) + cols - 1) // cols
+    # The prices' currency marks as the shop draws them: the diamond, and a star token in each handbook coin's colour.
+    marks = {"diamondIcon": currency_mark("diamond", cell)}
+    for name in ("bitivmo", "biwuwang", "bishenshi"):
+        colour = SPRITES[name][0]
+        marks[name] = currency_mark("points", cell, (tuple(min(255, v + 90) for v in colour), colour, tuple(v // 2 for v in colour)))
 
     def pixel(x, y):
         i = (y // cell) * cols + x // cell
@@ -32,6 +37,8 @@ def atlas():
             return (0, 0, 0, 0)
         lx, ly = x % cell, y % cell
         name = names[i]
+        if name in marks:
+            return marks[name](lx, ly)
         colour, border = SPRITES[name]
         if name in ("left", "right"):
             dx = 15 - lx if name == "right" else lx
@@ -241,7 +248,7 @@ def coin_strip():
     """The handbook coin count in the top-right corner, where the gold and diamond counters are hidden."""
     return Node("coinStrip", "0,0,-2", "<uiTuJianGold />", kids=[Node("uiRootMin", kids=[Node("anchorRT", "370,262,0", kids=[Node("gold", kids=[
         node_sprite("bg", "0,0,1", 160, 36, "#202040FF", 20, A, sprite="frame", sliced=True),
-        node_sprite("coin", "-62,0,0", 24, 24, "#FFD24AFF", 21, A, sprite="white", sliced=True),
+        node_sprite("coin", "-62,0,0", 24, 24, "#FFFFFFFF", 21, A, sprite="bishenshi"),
         node_label("Label_Gold", "10,0,-1", 20, 22, colour="#FFD24AFF"),
         node_sprite("goldFX", "0,0,-2", 170, 44, "#FFF0A060", 23, A, sprite="frame", sliced=True, active=False)])])])])
 

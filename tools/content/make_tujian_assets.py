@@ -1,8 +1,10 @@
 #!/usr/bin/env python3
 """Writes the older handbooks' tables ("text/tu2jianCfg", "text/tujianCfg", English and Chinese), the
-suit and subject pictures under "Texture/TuJian/subjects/", and the widget sample scene: a 3 x 3 grid
-of first-book suit cells, a swipe area that pages it and the handbook coin strip."""
-from contentkit import act, label, picture, sprite, write
+suit and subject pictures under "Texture/TuJian/subjects/" (each subject's banner a scene of its theme with a
+dancer, a man's or a woman's by the player's sex), and the widget sample scene: a 3 x 3 grid of first-book suit
+cells, a swipe area that pages it and the handbook coin strip."""
+
+from contentkit import act, disc_at, figure_parts, label, picture, polygon, ring_at, smoothed, sprite, star_at, stroke, union, write
 
 MAKER = "Made by tools/content/make_tujian_assets.py."
 A = "ui/handbook/handbook"
@@ -56,11 +58,56 @@ def pictures():
             q = (x // 12 + y // 12) % 2
             return tuple(v // (3 if q else 4) for v in a) + (255,)
         picture(f"Texture/TuJian/subjects/{sid}/future{sid}.png", 96, 128, future)
-        for sex, tint in (("m", (80, 140, 255)), ("f", (255, 90, 170))):
-            def subject(x, y, a=a, tint=tint):
-                t = x / 191
-                return tuple(int(a[k] * (1 - t) + tint[k] * t) for k in range(3)) + (255,)
-            picture(f"Texture/TuJian/subjects/{sex}{sid}.png", 192, 96, subject)
+        for sex, side in (("m", (80, 140, 255)), ("f", (255, 90, 170))):
+            picture(f"Texture/TuJian/subjects/{sex}{sid}.png", 128, 128, banner(sid, a, side, sex == "f"))
+
+
+def heart_at(cx, cy, r):
+    def inside(x, y):
+        u, v = (x - cx) / r, (cy - y) / r + 0.25
+        return (u * u + v * v - 1) ** 3 - u * u * v ** 3 <= 0
+    return inside
+
+
+LIGHT = (255, 250, 220)
+# Each subject's motifs on a 64 x 64 frame, the dancer standing at its right.
+MOTIFS = {
+    # Twelve Stars: a crescent moon and stars joined into a constellation.
+    1: [(lambda x, y: (x - 14) ** 2 + (y - 14) ** 2 <= 81 and (x - 18) ** 2 + (y - 11) ** 2 > 56, (255, 236, 150))]
+       + [(stroke([(8, 42), (16, 32), (26, 38), (32, 26)], 0.6), (200, 200, 255))]
+       + [(star_at(sx, sy, r), LIGHT) for sx, sy, r in ((8, 42, 3), (16, 32, 2.5), (26, 38, 3), (32, 26, 2.5), (12, 56, 2), (28, 54, 2.2))],
+    # Wedding Day: two linked rings under a heart, and a bell.
+    2: [(ring_at(13, 44, 5, 7.5), (250, 210, 80), (170, 120, 30)), (ring_at(24, 44, 5, 7.5), (230, 230, 240), (140, 140, 160)),
+        (heart_at(14, 18, 6), (230, 70, 110), (140, 30, 60)),
+        (union(polygon([(29, 14), (33, 14), (37, 28), (25, 28)]), disc_at(31, 13, 2.6)), (250, 220, 110), (170, 130, 40)), (disc_at(31, 30, 1.8), (170, 130, 40))],
+    # Street Beat: a skyline of blocks with lit windows and notes in the air.
+    3: [(polygon([(0, 64), (0, 40), (9, 40), (9, 32), (18, 32), (18, 44), (24, 44), (24, 36), (33, 36), (33, 64)]), (30, 50, 60), (15, 25, 30)),
+        (lambda x, y: y > 34 and x < 33 and x % 5 < 1.8 and y % 6 < 2.4 and (int(x) * 7 + int(y)) % 5 < 2, (250, 230, 120))]
+       + [(union(disc_at(nx, ny, 2.2), lambda x, y, nx=nx, ny=ny: nx + 1.3 <= x <= nx + 2.4 and ny - 8 <= y <= ny), LIGHT) for nx, ny in ((10, 16), (24, 12), (34, 22))],
+}
+
+
+def banner(sid, a, side, woman, size=128):
+    """A subject's picture: its colour fading to the side's, its motifs, and a dancer of the sex striking a pose."""
+    j = dict(head=(47, 14), neck=(47, 21), hip=(47, 37), l_arm=[(40, 16), (36, 8)], r_arm=[(53, 28), (57, 36)],
+             l_leg=[(43, 46), (41, 56)], r_leg=[(51, 45), (57, 52)])
+    dancer = figure_parts(j, (240, 110, 170) if woman else (60, 110, 210), hair=(90, 56, 40) if woman else (50, 34, 24), skirt=woman)
+    parts = MOTIFS[sid] + dancer
+    k = 64 / size
+
+    def sample(x, y):
+        u, v = x * k, y * k
+        colour = None
+        for part in parts:
+            test = part[0]
+            if test(u, v):
+                edge = len(part) > 2 and not all(test(u + dx, v + dy) for dx, dy in ((-1, 0), (1, 0), (0, -1), (0, 1)))
+                colour = part[2] if edge else part[1]
+        if colour is not None:
+            return colour
+        t = x / (size - 1)
+        return tuple(int(a[i] * (1 - t) + side[i] * t) for i in range(3))
+    return smoothed(sample)
 
 
 def state_button(name, colour, active):

@@ -1,9 +1,12 @@
 #!/usr/bin/env python3
 """Writes the VIP and member marks' atlas (V0 to V10, huiyuan1 to 3), the VIP level pictures, the status
-icons under Texture/vipIcon/ and the membership window's pictures under ui/member/ (no imaging library needed)."""
+icons under Texture/vipIcon/ and the membership window's pictures under ui/member/: the level titles and chests of
+each edition, and the privileges' pictures, each what it gives drawn on a plate ringed in its level's colour (no
+imaging library needed)."""
+import math
 import os
 
-from contentkit import GLYPHS, png
+from contentkit import GLYPHS, PLATE_DARK, disc_at, figure_parts, plate_picture, png, polygon, ring_at, star_at, stroke, tint, union
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 FONT = {**GLYPHS, "V": ["10001", "10001", "10001", "10001", "01010", "01010", "00100"],
@@ -105,3 +108,54 @@ for lang in LANGS:
         save(os.path.join(base, "ui", "member", name + ".png"), badge(120, 48, title, tuple(c // 2 for c in colour), colour, (40, 30, 60), scale))
     for name, colour in (("lqflbutton", MEMBER[1]), ("lqflbutton_HJ", MEMBER[2]), ("lqflbutton_ZS", MEMBER[3])):
         save(os.path.join(base, "ui", "member", name + ".png"), badge(64, 64, "+", tuple(c // 2 for c in colour), colour, (255, 255, 255), 5))
+
+
+# ---- the privileges' pictures ----
+
+WHITE, RED = (255, 255, 255), (220, 60, 90)
+
+
+def gem_at(cx, cy, r, colour):
+    crown = polygon([(cx - r * 0.55, cy - r * 0.5), (cx + r * 0.55, cy - r * 0.5), (cx + r, cy), (cx - r, cy)])
+    point = polygon([(cx - r, cy), (cx + r, cy), (cx, cy + r)])
+    return [(point, colour, tint(colour, 0.5)), (crown, tint(colour, 1.4), tint(colour, 0.5)), (disc_at(cx - r * 0.4, cy - r * 0.3, r * 0.12), WHITE)]
+
+
+def gift(colour):
+    box, lid = polygon([(16, 30), (48, 30), (48, 52), (16, 52)]), polygon([(13, 23), (51, 23), (51, 31), (13, 31)])
+    ribbon = lambda x, y: (box(x, y) or lid(x, y)) and abs(x - 32) < 3
+    bow = union(polygon([(32, 23), (22, 13), (20, 21)]), polygon([(32, 23), (42, 13), (44, 21)]))
+    return [(box, colour, tint(colour, 0.5)), (lid, tint(colour, 1.25), tint(colour, 0.5)), (ribbon, (250, 215, 80)), (bow, (250, 215, 80), (170, 130, 30))]
+
+
+def tag(colour, stars):
+    """A price tag with a per-cent sign, a star for each step of the discount."""
+    body = polygon([(14, 20), (24, 10), (52, 10), (52, 44), (24, 44), (14, 34)])
+    per_cent = union(ring_at(31, 20, 2, 3.6), ring_at(43, 34, 2, 3.6), stroke([(44, 17), (30, 37)], 2.2))
+    return ([(body, colour, tint(colour, 0.5)), (disc_at(21, 27, 2.6), PLATE_DARK), (per_cent, WHITE)]
+            + [(star_at(32 + 10 * (k - (stars - 1) / 2), 52, 4.5), (255, 236, 120), (170, 130, 30)) for k in range(stars)])
+
+
+def medal(colour):
+    ribbon = union(polygon([(22, 6), (30, 6), (34, 24), (26, 24)]), polygon([(42, 6), (34, 6), (30, 24), (38, 24)]))
+    return [(ribbon, RED, tint(RED, 0.5)), (disc_at(32, 38, 15), colour, tint(colour, 0.5)), (ring_at(32, 38, 10, 11.5), tint(colour, 0.7)),
+            (star_at(32, 38, 8), tint(colour, 1.4))]
+
+
+def aura(colour):
+    j = dict(head=(32, 16), neck=(32, 23), hip=(32, 38), l_arm=[(25, 18), (21, 10)], r_arm=[(39, 18), (43, 10)],
+             l_leg=[(28, 47), (27, 56)], r_leg=[(36, 47), (37, 56)])
+    glow = lambda x, y: 20 <= math.hypot((x - 32) / 0.8, y - 34) <= 23
+    return [(glow, tint(colour, 1.3))] + figure_parts(j, colour, skirt=True) + [(star_at(12, 18, 3.5), WHITE), (star_at(52, 46, 3.5), WHITE)]
+
+
+PRIVILEGES = {
+    1: [gift((200, 205, 215)), tag((200, 205, 215), 1), medal((210, 214, 226))],
+    2: [gift((245, 195, 60)) + gem_at(48, 16, 7, (120, 210, 255)), tag((245, 195, 60), 2), medal((245, 195, 60))],
+    3: [gem_at(22, 30, 12, (120, 210, 255)) + gem_at(42, 36, 12, (170, 120, 250)) + gem_at(33, 14, 9, (120, 230, 200)), tag((120, 210, 255), 3), aura((120, 210, 255))],
+}
+for level, pictures in PRIVILEGES.items():
+    for k, parts in enumerate(pictures, 1):
+        path = os.path.join(ROOT, "ui", "member", f"privilege_{level}_{k}.png")
+        os.makedirs(os.path.dirname(path), exist_ok=True)
+        png(path, 64, 64, plate_picture(parts, PLATE_DARK, 64, MEMBER[level]))

@@ -1,9 +1,12 @@
 #!/usr/bin/env python3
-"""Writes the workshop and magic-workshop windows' templates, their row templates and the workshop icons: the gems, the
-chisels, the blueprints, the magic threads and the star dust."""
+"""Writes the workshop and magic-workshop windows' templates, their row templates, the workshop icons (the gems, the
+blueprints, the jacket fragment, the chisels, the magic threads and the star dust drawn on the goods' round plate) and
+the pictures of the entrances' cards and of the product not chosen yet."""
+import math
 import os
 
-from contentkit import gem_parts, obj, outlined, oval, picture, plain_label, plate_picture, sprite, spool_parts, star, texture, write
+from contentkit import (PLATE_DARK, PLATE_LIGHT, disc_at, gem_parts, obj, outlined, oval_at, picture, plain_label, plate_picture,
+                        polygon, spool_parts, sprite, star_at, stroke, texture, tint, union, write)
 
 ROOT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -29,13 +32,60 @@ def gem_icon(colour, level):
     return pixel
 
 
-def plain_icon(colour):
-    def pixel(x, y):
-        cx, cy = x - 31.5, y - 31.5
-        if abs(cx) < 22 and abs(cy) < 26:
-            return (250, 250, 250, 255) if abs(cy) < 3 or abs(cx) < 3 else colour + (255,)
-        return (0, 0, 0, 0)
-    return pixel
+# ---- the drawn pictures ----
+
+WHITE, INK = (255, 255, 255), (40, 30, 50)
+COAT = [(22, 14), (28, 12), (32, 16), (36, 12), (42, 14), (50, 22), (46, 28), (42, 25), (42, 48), (22, 48), (22, 25), (18, 28), (14, 22)]
+SKIRT = [(25, 16), (39, 16), (40, 21), (48, 46), (16, 46), (24, 21)]
+
+
+def outline(points, width=1.6):
+    return stroke(points + points[:1], width)
+
+
+def gem(cx, cy, r, colour):
+    """A cut gem r wide each side of cx: a crown of facets over its point, a shine on the crown."""
+    light, dark = tint(colour, 1.45), tint(colour, 0.55)
+    top, girdle, tip = cy - r * 0.55, cy - r * 0.1, cy + r * 0.95
+    crown = polygon([(cx - r * 0.55, top), (cx + r * 0.55, top), (cx + r, girdle), (cx - r, girdle)])
+    point = polygon([(cx - r, girdle), (cx + r, girdle), (cx, tip)])
+    return [(point, colour, dark), (polygon([(cx - r * 0.35, girdle), (cx + r * 0.35, girdle), (cx, tip)]), light),
+            (crown, light, dark), (polygon([(cx - r * 0.2, top), (cx + r * 0.2, top), (cx + r * 0.35, girdle), (cx - r * 0.35, girdle)]), colour),
+            (disc_at(cx - r * 0.45, top + r * 0.18, r * 0.12), WHITE)]
+
+
+def blueprint(paper, garment):
+    """A blueprint: a sheet rolled at its top, a grid, and the garment drawn on it in white lines."""
+    sheet = polygon([(12, 12), (52, 12), (52, 54), (12, 54)])
+    grid = lambda x, y: sheet(x, y) and ((x - 12) % 8 < 0.7 or (y - 12) % 8 < 0.7)
+    roll = oval_at(32, 12, 22, 3.5)
+    return [(sheet, paper, tint(paper, 0.5)), (grid, tint(paper, 1.25)), (roll, tint(paper, 1.3), tint(paper, 0.5)),
+            (outline(garment), WHITE), (stroke([(46, 48), (50, 52)], 1.4), WHITE)]
+
+
+def fragment():
+    """A torn piece of a green jacket: its pocket and zip, the torn edge jagged."""
+    cloth = (70, 170, 90)
+    piece = polygon([(16, 14), (44, 10), (48, 20), (43, 24), (50, 31), (44, 37), (49, 45), (40, 52), (20, 54), (14, 40), (19, 34), (13, 26)])
+    return [(piece, cloth, tint(cloth, 0.5)), (lambda x, y: piece(x, y) and (x + y) % 11 < 1, tint(cloth, 1.2)),
+            (stroke([(26, 14), (27, 52)], 1.6), (220, 220, 230)), (polygon([(32, 34), (42, 34), (42, 44), (32, 44)]), tint(cloth, 0.8), tint(cloth, 0.45)),
+            (star_at(50, 12, 5), (255, 240, 150))]
+
+
+def chisel(metal):
+    """A chisel: a wooden handle with its ferrule and a blade of the metal, slanting."""
+    wood = (150, 90, 50)
+    return [(stroke([(14, 50), (30, 34)], 9), wood, tint(wood, 0.55)), (stroke([(29, 35), (32, 32)], 10), (180, 180, 190), (90, 90, 100)),
+            (polygon([(30, 30), (36, 24), (52, 12), (54, 14), (40, 30), (34, 34)]), metal, tint(metal, 0.5)),
+            (stroke([(37, 26), (51, 14)], 1.2), tint(metal, 1.5))]
+
+
+def unknown():
+    """The product not chosen yet: a dress's outline in dashes round a question mark."""
+    dress = [(24, 10), (40, 10), (42, 22), (52, 54), (12, 54), (22, 22)]
+    dashes = lambda x, y: outline(dress)(x, y) and (x + y) % 6 < 3.5
+    mark = union(lambda x, y: abs(math.hypot(x - 32, y - 28) - 6) < 1.8 and not (y > 28 and x < 32), stroke([(37, 31), (32, 35), (32, 39)], 3.4))
+    return [(dashes, (190, 190, 210)), (mark, WHITE), (disc_at(32, 45, 2.2), WHITE)]
 
 
 def icons():
@@ -44,17 +94,44 @@ def icons():
         # The frost gems an ice crystal, the ember gems a round brilliant, each growing with its level.
         picture(f"Texture/Props/1001{level:02d}.png", 64, 64, plate_picture(gem_parts((120, 200, 250), "crystal", 0.75 + 0.035 * level)), level=6)
         picture(f"Texture/Props/1002{level:02d}.png", 64, 64, plate_picture(gem_parts((240, 90, 50), "brilliant", 0.75 + 0.035 * level)), level=6)
-    for pid, colour in ((10401, (230, 190, 60)), (10402, (200, 200, 210)), (10403, (190, 120, 70)),
-                        (80101, (70, 120, 200)), (80102, (200, 80, 140))):
-        picture_once(f"Texture/Props/{pid}.png", 64, 64, plain_icon(colour))
-    # The magic threads above the first: a spool of thread, a sparkle per level.
+    drawn = {10401: chisel((240, 200, 70)), 10402: chisel((210, 214, 226)), 10403: chisel((200, 120, 70)),
+             80101: blueprint((60, 110, 200), COAT), 80102: blueprint((150, 80, 190), SKIRT),
+             80001: fragment()}
+    for pid, parts in drawn.items():
+        picture(f"Texture/Props/{pid}.png", 64, 64, plate_picture(parts, PLATE_DARK))
+    # The magic threads: a spool of thread, a sparkle per level.
     for pid, colour, level in ((70001, (230, 110, 170), 1), (70011, (110, 200, 120), 2), (70021, (70, 170, 200), 3)):
         picture(f"Texture/Props/{pid}.png", 64, 64, plate_picture(spool_parts(colour, level)), level=6)
     # The star dust: a glittering golden heap, stars rising from it.
-    dust = oval(32, 44, 20, 11)
+    dust = oval_at(32, 44, 20, 11)
     picture("Texture/Props/70002.png", 64, 64, plate_picture(
-        outlined(dust, (240, 190, 70)) + [(lambda x, y: dust(x, y) and (int(x * 7 + y * 13) % 11 == 0), (255, 250, 220)), (oval(26, 40, 6, 3), (255, 225, 130))]
-        + [(star(x, y, r), (255, 240, 150)) for x, y, r in ((22, 22, 5), (38, 14, 6), (44, 28, 4), (30, 32, 3))]), level=6)
+        outlined(dust, (240, 190, 70)) + [(lambda x, y: dust(x, y) and (int(x * 7 + y * 13) % 11 == 0), (255, 250, 220)), (oval_at(26, 40, 6, 3), (255, 225, 130))]
+        + [(star_at(x, y, r), (255, 240, 150)) for x, y, r in ((22, 22, 5), (38, 14, 6), (44, 28, 4), (30, 32, 3))]), level=6)
+    picture("ui/workshop/unknown.png", 64, 64, plate_picture(unknown(), (120, 120, 140)))
+
+
+# The entrances' cards, each a picture of what its workshop does.
+CARDS = {
+    # Fragments and a blueprint make a coat.
+    "fragment": blueprint((60, 110, 200), COAT)[:3] + [(polygon(COAT), (240, 120, 150), (130, 50, 70)), (stroke([(32, 16), (32, 48)], 1.2), (130, 50, 70)),
+                                                      (lambda x, y: polygon(COAT)(x, y) and abs(y - 34) < 0.8, WHITE), (star_at(50, 48, 6), (255, 240, 150))],
+    # A gem and a wand's sparks.
+    "magic": gem(28, 34, 16, (170, 90, 240)) + [(stroke([(40, 52), (54, 20)], 3), (60, 40, 30)), (star_at(54, 16, 7), (255, 230, 90), (200, 150, 40)),
+                                               (star_at(12, 14, 3.5), (255, 250, 220)), (star_at(46, 8, 3), (255, 250, 220))],
+    # A gem set into a dress.
+    "set": [(polygon([(24, 10), (40, 10), (42, 22), (52, 56), (12, 56), (22, 22)]), (80, 150, 230), (30, 70, 130))] + gem(32, 30, 8, (240, 80, 120))
+           + [(star_at(44, 22, 3.5), (255, 250, 220)), (star_at(20, 40, 3), (255, 250, 220))],
+    # A gem growing, an arrow up beside it.
+    "upgrade": gem(26, 36, 14, (80, 200, 120)) + [(polygon([(48, 10), (58, 24), (52, 24), (52, 46), (44, 46), (44, 24), (38, 24)]), (255, 210, 80), (180, 120, 30))],
+    # The handbook: an open book with a gem over its pages.
+    "book": [(polygon([(8, 22), (32, 28), (32, 56), (8, 50)]), (250, 244, 230), (140, 120, 90)), (polygon([(56, 22), (32, 28), (32, 56), (56, 50)]), (240, 232, 214), (140, 120, 90)),
+             (lambda x, y: ((8 < x < 30 or 34 < x < 56) and 30 < y < 48) and (y - 2) % 5 < 0.8, (190, 180, 160))] + gem(32, 14, 10, (90, 170, 240)),
+}
+
+
+def cards():
+    for name, parts in CARDS.items():
+        picture(f"ui/workshop/card_{name}.png", 128, 128, plate_picture(parts, PLATE_LIGHT, 128))
 
 
 # ---- the magic workshop's backdrop and the first gem kind's effects ----
@@ -181,9 +258,11 @@ def entrance():
             + "</Object></Object></Object>",
             '<Object name="uiRootMin" position="0,0,-1">', plain_label("title", "0,220,-1", 30, "#FFE8A0FF", 46),
             '<Object name="icon">']
+    pictures = {"icon1": "fragment", "icon2": "magic"}
     for name, pos, colour in choices:
+        art = texture("art", "0,25,-1", "160,160,1", 45, path=f"ui/workshop/card_{pictures[name]}") if name in pictures else ""
         body.append(tap(name, pos, 210, 260, colour, 44, text=None,
-                        inner=plain_label("name", "0,-100,-1", 22, "#FFFFFFFF", 46) + plain_label("desc", "0,-130,-1", 14, "#E0E0FFFF", 46)))
+                        inner=art + plain_label("name", "0,-100,-1", 22, "#FFFFFFFF", 46) + plain_label("desc", "0,-130,-1", 14, "#E0E0FFFF", 46)))
     body.append("</Object></Object>")
     page("WndWorkShopSelect", "The workshop entrance (page 112): the fragment, magic and third workshops.", "Wnd_WorkShopSelect", None, body)
 
@@ -236,6 +315,7 @@ def workshop_window():
            + material_cell("MaterialRight", "-30,0,0", "uiComposeMaterialCell", 44, True)
            + '<Object name="cothing_after" position="180,0,0">' + sprite("bg", "0,0,0.5", "180,190,1", "#F6E8D0FF", 44, sprite_name="white", sliced=True)
            + sprite("quality", "0,20,0", "110,110,1", "#FFFFFFFF", 45, atlas=SHOP, sprite_name="dengjikuang01")
+           + texture("unknown", "0,20,-1", "100,100,1", 46, path="ui/workshop/unknown")
            + f'<Object name="icon" position="0,20,-1" scale="100,100,1"><UITexture depth="46" /><UIBoxCollider /><UIButtonMessage target="@compose" functionName="OnClickItem" /></Object>'
            + plain_label("name", "0,-50,-1", 16, "#3A2A1AFF", 47)
            # The fee shows white, yellow or dark by what is owned: a plate of a middle shade carries all three.
@@ -331,9 +411,9 @@ def magic_bg(depth=40):
 def magic_main():
     body = [magic_bg(), '<Object name="uiRootMin" position="0,0,-1">', plain_label("title", "0,240,-1", 30, "#FFE8A0FF", 44),
             tap("Closebutton", "420,270,-1", 48, 48, "#B04040FF", 44, text="X"), '<Object name="icon">']
-    for i, (name, colour) in enumerate((("icon1", "#3F7FD0FF"), ("icon2", "#8A4AC0FF"), ("icon3", "#2B8A4AFF"))):
+    for i, (name, colour, art) in enumerate((("icon1", "#3F7FD0FF", "set"), ("icon2", "#8A4AC0FF", "upgrade"), ("icon3", "#2B8A4AFF", "book"))):
         body.append(tap(name, f"{-260 + i * 260},20,-1", 220, 260, colour, 42, text=None,
-                        inner=plain_label("name", "0,-100,-1", 22, "#FFFFFFFF", 44)))
+                        inner=texture("art", "0,25,-1", "160,160,1", 43, path=f"ui/workshop/card_{art}") + plain_label("name", "0,-100,-1", 22, "#FFFFFFFF", 44)))
     body.append("</Object>")
     body.append(tap("HandbookButton", "380,-240,-1", 120, 44, "#9A7010FF", 44))
     body.append('<Object name="AdvancedMagic"><Object name="MFQ">' + tap("bg 3", "-360,-255,-1", 120, 44, "#6A8A4AFF", 44) + "</Object></Object>")
@@ -471,6 +551,7 @@ def handbook():
 
 if __name__ == "__main__":
     icons()
+    cards()
     backdrop()
     gem_effects()
     entrance()

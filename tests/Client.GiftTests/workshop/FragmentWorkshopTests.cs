@@ -61,8 +61,11 @@ public sealed class FragmentWorkshopTests : IDisposable
         }));
         Assert.True(NoRequest(975));
         Shown.Text(CFragmentManager.DefaultName, compose.ProductName);
+        // Until the formula comes the product's place shows the piece not known yet; then it gives way to the product.
+        Shown.Assert(compose.Unknown);
 
         m_rig.Reply(() => compose.Shown is not null, 1240, 80101, 20700021, 0, 50, 3, 70001, 2, 70002, 1, 80102, 1);
+        Assert.False(compose.Unknown!.activeSelf);
         Shown.Assert(compose.MaterialLeft);
         Shown.Assert(compose.MaterialRight);
         Assert.Equal(70002, compose.MaterialRight!.Data!.ConfigID);

@@ -1,6 +1,7 @@
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 using Orvane.TestServer;
 using static Orvane.Client.Tests.Shop.ShopRig;
 using static Orvane.Client.Tests.Shop.SideShops.SideShopRig;
@@ -46,7 +47,7 @@ public sealed class FlashSaleTests : IDisposable
         20700019, 1, 30, 1, 99, 80, 0, 0,
         20500002, 1, 999, 1, 10, 15, 0, 0,
         30001, 5, 7, 0, 10, 15, 3, 3,
-        20500003, 1, 7, 1, 300, 50, 3, 0,
+        20500003, 1, 7, 5, 300, 50, 3, 0,
     };
 
     private ScenePersonalFlashSale OpenFour()
@@ -73,6 +74,9 @@ public sealed class FlashSaleTests : IDisposable
         Assert.Equal("2", Text(Cell(window, 0, 1).transform, "price"));
         Assert.True(Shown(Cell(window, 0, 1).transform, "time3"));
         Assert.Equal("x5", Text(Cell(window, 0, 2).transform, "num"));
+        // Each price wears its currency's mark from the currency bar's atlas: gold, and diamonds for a diamond price.
+        var marks = new[] { Cell(window, 0, 0), Cell(window, 1, 0) }.Select(c => Find(c.transform, "coin").gameObject.GetComponent<UISprite>()!);
+        Assert.Equal(new (string?, string?)[] { ("ui/currency/currency", "coin"), ("ui/currency/currency", "diamond") }, marks.Select(m => (m.atlasPath, m.spriteName)));
     }
 
     [Fact]

@@ -76,7 +76,7 @@ public sealed class PreciousShopTests : IDisposable
         m_rig.Reply(new object[] { 1110, 2, 5, 1, 30f, 300, 300, 0, 2, 6f, 60, 60, 0 }, () => CRechargeConfig.s_serverRespond);
         Open();
         var cell = Cell("Item1", 0);
-        Assert.Equal("30", Text(cell.transform, "money/price"));
+        Assert.Equal(CTextHelp.Format(T("priceText"), "30"), Text(cell.transform, "money/price"));
         cell.OnClick();
         Assert.Equal(CTextHelp.Format(T("precious_buy_hint_1"), "30"), LastBox()._text);
         Answer(LastBox(), true);

@@ -83,6 +83,18 @@ public sealed class CustomizationTests : IDisposable
     }
 
     [Fact]
+    public void Each_action_shows_its_own_picture_and_one_the_content_has_none_for_the_common_one()
+    {
+        var w = Show();
+        Fill(w, 2, Item(1), Item(2), Item(77));
+        var cells = new[] { Rows(w)[0].Left!, Rows(w)[0].Right!, Rows(w)[1].Left! };
+        string? Picture(uiCustomizationActionCell cell) => cell.transform.Find("icon")!.GetComponent<UITexture>()!.mainTexture?.file;
+        var expected = new[] { "/Texture/DanceShow/1.png", "/Texture/DanceShow/2.png", "/content/test.png" };
+        Assert.True(m_rig.StepUntil(() => cells.Zip(expected).All(p => Picture(p.First)?.EndsWith(p.Second, StringComparison.Ordinal) == true)),
+            "shown: " + string.Join(", ", cells.Select(Picture)));
+    }
+
+    [Fact]
     public void An_affordable_purchase_is_sent_and_the_buttons_of_owned_actions_put_on_or_take_off()
     {
         MyProps.SetInt(NetPropKey.DIAMOND_CACHE_STRING, 100);

@@ -30,7 +30,7 @@ public sealed class uiPreciousItem : Behaviour
         transform.Find("diamond")?.gameObject.SetActive(m_data.IsDiamond);
         transform.Find("money")?.gameObject.SetActive(!m_data.IsDiamond);
         Text("diamond/price", m_data.pay_dcash.ToString(CultureInfo.InvariantCulture));
-        Text("money/price", CPreciousManager.GetPriceGear(position).ToString(CultureInfo.InvariantCulture));
+        Text("money/price", CTextHelp.Format(CTextHelp.GetInstance().GetText("priceText", "{0}"), CPreciousManager.GetPriceGear(position).ToString(CultureInfo.InvariantCulture)));
         Text("count", "X" + m_data.shop_num.ToString(CultureInfo.InvariantCulture));
         Text("discount", m_data.disCount.ToString(CultureInfo.InvariantCulture) + "%");
     }

@@ -19,6 +19,7 @@ public sealed class uiFragmentCompose : Behaviour
     private UILabel? m_ClothingAfterName, m_ComposeFee;
     private UISprite? m_ClothingQuality, m_ComposeFeeType;
     private KxListView? m_BlueprintList;
+    private GameObject? m_ClothingUnknown;
     private bool isPageInit;
     private CFormula? m_Data;
     private Vector3 m_beforeScale, m_afterScale;
@@ -31,6 +32,8 @@ public sealed class uiFragmentCompose : Behaviour
     public UILabel? Fee => m_ComposeFee;
     public UISprite? FeeType => m_ComposeFeeType;
     public UISprite? Quality => m_ClothingQuality;
+    /// <summary>The picture of a piece not chosen yet, shown in the product's place while no blueprint is chosen.</summary>
+    public GameObject? Unknown => m_ClothingUnknown;
     public CFormula? Shown => m_Data;
 
     private static CFragmentManager Fragments => CFragmentManager.GetInstance();
@@ -48,6 +51,7 @@ public sealed class uiFragmentCompose : Behaviour
         m_ClothingAfterName = WorkShopIcon.Label(t, Top + "cothing_after/name");
         m_ClothingAfterIcon = WorkShopIcon.Texture(t, Top + "cothing_after/icon");
         m_ClothingQuality = WorkShopIcon.Sprite(t, Top + "cothing_after/quality");
+        m_ClothingUnknown = WorkShopIcon.Node(t, Top + "cothing_after/unknown");
         m_ComposeFee = WorkShopIcon.Label(t, Top + "cothing_after/fee");
         m_ComposeFeeType = WorkShopIcon.Sprite(t, Top + "cothing_after/feeType");
         m_BlueprintList = t.Find("BlueprintList")?.gameObject.GetComponent<KxListView>();
@@ -134,6 +138,7 @@ public sealed class uiFragmentCompose : Behaviour
         {
             CMiscHelp.SetActive(m_ClothingBeforeIcon, false);
             CMiscHelp.SetActive(m_ClothingAfterIcon, false);
+            CMiscHelp.SetActive(m_ClothingUnknown, true);
             CMiscHelp.SetActive(m_ClothingFashinStar, false);
             m_beforeDone = m_afterDone = true;
             m_MaterialLeft?.SetData(null, null);
@@ -148,6 +153,7 @@ public sealed class uiFragmentCompose : Behaviour
         var shop = CShopConfig.GetInstance();
         CMiscHelp.SetActive(m_ClothingBeforeIcon, true);
         CMiscHelp.SetActive(m_ClothingAfterIcon, true);
+        CMiscHelp.SetActive(m_ClothingUnknown, false);
         CMiscHelp.SetActive(m_ClothingFashinStar, true);
         m_beforeDone = m_afterDone = false;
         m_ClothingFashinStar?.SetData(shop.GetFashionStarValue(target));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using KxCore.Framework;
+using KxCore.Framework.Resource;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 
@@ -15,6 +16,8 @@ namespace KxCore.Logic;
 public sealed class uiCustomizationActionCell : Behaviour
 {
     public const string IconResource = "test", NoIconResource = "none";
+    /// <summary>Each action's own picture is this folder's picture named by its id.</summary>
+    public const string IconFolder = "Texture/DanceShow/";
 
     private UITexture? m_icon;
     private UILabel? m_name, m_price, m_remainderTime;
@@ -75,12 +78,20 @@ public sealed class uiCustomizationActionCell : Behaviour
 
     protected override void Update()
     {
-        if (!m_iconLoaded) m_iconLoaded = CMiscHelp.SetTextureIcon(m_icon, m_info is null ? NoIconResource : IconResource, m_iconSize);
+        if (!m_iconLoaded) m_iconLoaded = CMiscHelp.SetTextureIcon(m_icon, IconPath(m_info), m_iconSize);
         if (m_info is null) return;
         var manager = CCustomizationManager.GetInstance();
         if (!manager.IsCustomizationCellChanged || manager.ChangedCellID != m_info.ID) return;
         manager.IsCustomizationCellChanged = false;
         SetData(manager.GetItemListPtr(enumCustomizationType.DanceShowAction)?.GetItemByID(m_info.ID));
+    }
+
+    /// <summary>The action's own picture; an action the content has none for shows the common one.</summary>
+    public static string IconPath(CustomItem? info)
+    {
+        if (info is null) return NoIconResource;
+        string own = IconFolder + info.ID.ToString(CultureInfo.InvariantCulture);
+        return IResourceManager.GetInstance().GetResState(own) == enumResState.enumResState_NotExist ? IconResource : own;
     }
 
     public void OnButtonClickProc(GameObject? destObj)

@@ -41,10 +41,11 @@ public sealed class TwoPersonActionWindowTests
         Assert.Equal(10002, start[2]);
         Assert.True(File.Exists(Path.Combine(data, WindowShot)), "no capture of the window\n" + output);
         Assert.True(File.Exists(Path.Combine(data, ActionShot)), "no capture of the action\n" + output);
-        // The window's dark blue panel fills the middle, its four free actions in the first row.
+        // The window's dark blue panel fills the middle, its four free actions in the first row, each picture on its plate's lavender rim.
+        TestArtefacts.Keep(Path.Combine(data, WindowShot), "interaction-window.png");
         var window = PngImage.Load(Path.Combine(data, WindowShot));
         Assert.True(Count(window, 150, 130, 540, 380, p => p.r < 15 && p.g < 18 && p.b > 28 && p.b < 50) > 20000, "no interaction window");
-        Assert.True(Count(window, 190, 220, 460, 80, p => p.g > 180 && p.b < 120) > 100, "no action cells");
+        Assert.True(Count(window, 190, 220, 460, 80, p => p.r > 170 && p.g > 160 && p.b > 210 && p.b > p.g + 20) > 100, "no action cells");
         // Both pink tops on one spot in the middle; the member's own spot on the right is empty.
         var action = PngImage.Load(Path.Combine(data, ActionShot));
         Assert.True(Count(action, 420, 200, 120, 140, p => p.r > 120 && p.r > p.g + 60 && p.b > p.g) > 300, "no figures in the action");
