@@ -27,9 +27,15 @@ public sealed class DanceScreensWindowTests
             var shot = PngImage.Load(file);
             Assert.True(shot.DistinctColours() > 4, name + " is blank");
         }
-        // The third prop slot holds the worn experience card's icon.
+        // The third prop slot holds the worn experience card's icon: its green card round the white arrow.
         var hud = PngImage.Load(Path.Combine(data.Path, "Orvane", shots + "hud.png"));
-        var card = hud[350, 565];
-        Assert.True(Math.Abs(card.r - 140) <= 12 && Math.Abs(card.g - 230) <= 12 && Math.Abs(card.b - 120) <= 12, $"the prop slot shows ({card.r}, {card.g}, {card.b})");
+        int green = 0;
+        for (int x = 334; x <= 366; x++)
+            for (int y = 549; y <= 581; y++)
+            {
+                var p = hud[x, y];
+                if (Math.Abs(p.r - 90) <= 14 && Math.Abs(p.g - 190) <= 14 && Math.Abs(p.b - 100) <= 14) green++;
+            }
+        Assert.True(green >= 40, $"the prop slot shows {green} pixels of the experience card's green");
     }
 }

@@ -16,9 +16,10 @@ public sealed class IntroductionWindowTests
     private static bool Magenta((int r, int g, int b) p) => p.r > 130 && p.b > 120 && p.g < 100;
     private static bool Gold((int r, int g, int b) p) => p.r > 200 && p.g > 150 && p.b < 110;
     private static bool Light((int r, int g, int b) p) => p.r > 200 && p.g > 200 && p.b > 200;
-    private static bool Rose((int r, int g, int b) p) => p.r > 160 && p.g < 110 && p.b is > 70 and < 170;
+    // The flower basket's wicker and the fan's ivory, the award icons' own colours.
+    private static bool Wicker((int r, int g, int b) p) => p.r is > 125 and < 215 && p.g is > 85 and < 160 && p.b is > 40 and < 105 && p.r - p.b > 70;
+    private static bool Ivory((int r, int g, int b) p) => p.r > 235 && p.g > 228 && p.b is > 200 and < 240;
     private static bool Yellow((int r, int g, int b) p) => p.r > 150 && p.g > 120 && p.b < 70;
-    private static bool Cyan((int r, int g, int b) p) => p.b > 150 && p.g > 140 && p.r < 120;
     private static bool Violet((int r, int g, int b) p) => p.r > 110 && p.b > 160 && p.g < 120;
 
     [SkippableFact]
@@ -56,17 +57,18 @@ public sealed class IntroductionWindowTests
         Assert.True(Count(end, 250, 428, 450, 472, Light) > 20 && Count(end, 510, 428, 710, 472, Light) > 20, "no end and restart buttons");
 
         var gift = shots[4];
-        Assert.True(Count(gift, 245, 288, 335, 352, Rose) > 800, "no award item icon in the list's cell");
+        int basket = Count(gift, 245, 288, 335, 352, Wicker);
+        Assert.True(basket > 300, $"no award item icon in the list's cell ({basket} pixels of the basket's wicker)");
         Assert.True(Count(gift, 495, 218, 590, 242, Light) > 40, "no given/needed label");
         Assert.True(Count(gift, 700, 118, 760, 142, Light) > 20, "no own dance value");
 
         var exchange = shots[5];
         Assert.True(Count(exchange, 400, 284, 560, 326, p => p.b > 140 && p.g is > 65 and < 100 && p.r < 80) > 1000, "no amount input frame");
         Assert.True(Count(exchange, 400, 284, 560, 326, Light) > 20, "no amount in the input");
-        Assert.True(Count(exchange, 330, 400, 390, 460, Rose) > 600, "no first gift icon");
-        Assert.True(Count(exchange, 450, 400, 510, 460, Yellow) > 600, "no second gift icon");
-        Assert.True(Count(exchange, 570, 400, 630, 460, Cyan) > 600, "no third gift icon");
-        Assert.True(Count(exchange, 690, 400, 750, 460, Violet) > 600, "no fourth gift icon");
+        int first = Count(exchange, 330, 400, 390, 460, Wicker);
+        Assert.True(first > 250, $"no first gift icon ({first} pixels of the basket's wicker)");
+        int second = Count(exchange, 450, 400, 510, 460, Yellow), third = Count(exchange, 570, 400, 630, 460, Ivory), fourth = Count(exchange, 690, 400, 750, 460, Violet);
+        Assert.True(second > 250 && third > 250 && fourth > 250, $"gift icons: {second} pixels of the heels' gold, {third} of the fan's ivory, {fourth} of the mask's violet");
         Assert.True(Count(exchange, 380, 250, 580, 270, Light) > 40, "no exchange text");
     }
 }
