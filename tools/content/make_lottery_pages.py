@@ -139,10 +139,10 @@ def anim():
         obj("bg", "0,0,1", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + sprite("shade", "0,0,0.5", "962,642,1", "#00000060", 80, atlas=SAMPLE)),
         obj("anim", "0,0,0", obj("door", "0,0,0", sprite("effect", "0,0,-1", "260,260,1", "#FFFFFFFF", 82, atlas=ATLAS, sprite_name="glow", active=False))
             + sprite("men1static", "0,0,-2", "220,300,1", "#6A3F8AFF", 83, atlas=SAMPLE, sprite_name="frame", kind="Sliced")),
-        # The skip hint stays out of the zooming "anim", at its own size on its own plate in the bottom right
-        # corner, clear of the figures the draw shows over.
-        sprite("skipPlate", "380,-290,-2", "160,40,1", "#000000C0", 84, atlas=SAMPLE, sprite_name="frame", kind="Sliced"),
-        label("skip", "380,-290,-3", 18, 85),
+        # The skip hint stays out of the zooming "anim", at its own size on its own plate under the figures the
+        # draw shows, clear of them and of the home's corner buttons under the shade.
+        sprite("skipPlate", "0,-250,-2", "160,40,1", "#000000C0", 84, atlas=SAMPLE, sprite_name="frame", kind="Sliced"),
+        label("skip", "0,-250,-3", 18, 85),
     ]
     write("WndLotteryAnim.prefab", "Wnd_LotteryAnim", body, "The draw animation.", depth=80)
 

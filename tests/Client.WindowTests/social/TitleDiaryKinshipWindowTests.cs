@@ -38,9 +38,10 @@ public sealed class TitleDiaryKinshipWindowTests
         // The answer box over the home: its dark panel in the middle of the screen.
         var homeShot = PngImage.Load(home);
         Assert.True(homeShot.CountMatching(homeShot.Width / 2 - 100, homeShot.Height / 2 - 40, 200, 80, p => p.r < 90 && p.g < 90 && p.b < 140) > 2000, "no answer box");
-        // Seven title slots on their blue backgrounds, and the worn title's information panel.
+        // Seven title slots on their near-black plates, and the worn title's information panel.
         var titleShot = PngImage.Load(titles);
-        Assert.True(titleShot.CountMatching(0, 0, titleShot.Width * 2 / 3, titleShot.Height, p => p.r is >= 38 and <= 50 && p.g is >= 42 and <= 54 && p.b is >= 96 and <= 112) > 20000, "no title slots");
+        int plates = titleShot.CountMatching(0, 0, titleShot.Width * 2 / 3, titleShot.Height, p => p.r is >= 10 and <= 22 && p.g is >= 10 and <= 22 && p.b is >= 20 and <= 32);
+        Assert.True(plates > 20000, $"no title slots ({plates} pixels of their plates)");
         // The diary's selected tab ("all") in pink.
         var diaryShot = PngImage.Load(diary);
         Assert.True(diaryShot.CountMatching(0, 0, diaryShot.Width, diaryShot.Height / 3, p => p.r > 200 && p.g is > 50 and < 100 && p.b is > 110 and < 160) > 1500, "no selected diary tab");

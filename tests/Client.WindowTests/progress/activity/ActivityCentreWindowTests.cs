@@ -36,9 +36,10 @@ public sealed class ActivityCentreWindowTests
         {
             int y = 188 + 56 * row;
             Assert.True(img.DistinctColoursIn(95, y - 8, 110, 16) > 4, "no name on row " + (row + 1));
-            if (row != 3) Assert.True(img.CountNear(60, y, 5, (78, 52, 122)) > 50, $"row {row + 1} is not plain");
+            // The plain background at the row's right end, past its name, which starts at its left.
+            if (row != 3) Assert.True(img.CountNear(249, y, 4, (78, 52, 122)) > 30, $"row {row + 1} is not plain");
         }
-        Assert.True(img.CountNear(60, 355, 5, (117, 49, 56)) > 50, "the reminded row is not selected");
+        Assert.True(img.CountNear(249, 355, 4, (117, 49, 56)) > 30, "the reminded row is not selected");
         Assert.True(img.CountNear(232, 347, 5, (235, 40, 50)) > 40, "no red dot on the reminded row");
         // Its grade panel beside the list, with its grade rows.
         Assert.True(img.DistinctColoursIn(330, 180, 520, 170) > 12, "no panel of the selected activity");
