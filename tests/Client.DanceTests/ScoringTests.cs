@@ -170,6 +170,39 @@ public sealed class ScoringTests : IDisposable
         Assert.Equal(50 * 300, keys.GetRemainScore(120));
     }
 
+    [Fact]
+    public void TheRemainingScoreLeavesTheSwingKeysOut()
+    {
+        EnterStage();
+        CDanceModeManager.KeyMode = ENUM_KEY_MODE.KEY_MODE_SWING;
+        string keys = string.Concat(Enumerable.Range(0, 10).Select(i => Node("BeatKeySimple", i, i + 1, $"judegTime=\"{i + 0.5f}\"")));
+        Timeline.LoadFromXml(Chart("<movie><sequence name=\"musicSection\" endTime=\"60\">" + Node(ProbeNode.Kind, 0, 60) + "</sequence>" +
+            "<sequence name=\"beatKey\" endTime=\"60\">" + keys + "</sequence></movie>"));
+        CRoot().GetDanceManager()!.SetCurMusicLevel(1);
+        var manager = IHelpKeys();
+        manager.OnPreImplementMusicCfg();
+        Assert.Equal(10, manager.GetCurBeatKeyTotalInfo()!.judgeCount);
+        Assert.Equal(0, manager.GetRemainScore(0));
+    }
+
+    [Fact]
+    public void TheSectionTimeRunsFromTheMusicSectionsStartAndOnlyAMusicSectionHasOne()
+    {
+        EnterStage();
+        Timeline.LoadFromXml(Chart("<movie><sequence name=\"musicSection\" endTime=\"60\">" +
+            Node(KxCore.Framework.Movie.CAnimMusicSection.UniqueName, 10, 40) + Node(ProbeNode.Kind, 40, 60) + "</sequence></movie>"));
+        var manager = IHelpKeys();
+        Timeline.Seek(5f);
+        Assert.True(manager.GetSectionTime(0, out float before, out float total));
+        Assert.Equal(30f, total, 3);
+        Assert.Equal(-5f, before, 3);
+        Timeline.Seek(50f);
+        Assert.True(manager.GetSectionTime(0, out float after, out _));
+        Assert.Equal(40f, after, 3);
+        Assert.False(manager.GetSectionTime(1, out _, out _));
+        Assert.False(manager.GetSectionTime(2, out _, out _));
+    }
+
     [Theory]
     [InlineData(96, 61, enumBeatKeyLevel.BEATKEY_LEVEL_S)]
     [InlineData(96, 60, enumBeatKeyLevel.BEATKEY_LEVEL_A)]

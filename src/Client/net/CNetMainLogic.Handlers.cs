@@ -413,7 +413,7 @@ public sealed partial class CNetMainLogic
         int infoType = msg.m_InfoType;
         if ((infoType & 2) != 0) CMsgManager.GetInstance().PushHint(text, false);
         if ((infoType & 4) != 0) CChatManager.GetInstance().AddSystemInfo(enumSystemNoticeType.enumSystemNoticeType_Notice, text);
-        if ((infoType & 16) != 0) ShowNeedInfo(msg, args);
+        if ((infoType & 16) != 0) ShowNeedInfo(msg, args, text);
         if ((infoType & 64) != 0)
         {
             CSystemBroadCast.GetInstance().Push(text, msg.m_SubType);
@@ -421,10 +421,10 @@ public sealed partial class CNetMainLogic
         }
     }
 
-    private static void ShowNeedInfo(SMsgSystemInfo msg, string[] args)
+    /// <summary>A shortage runs the currency check with the filled text; any other text shows in a box as it stands in the table.</summary>
+    private static void ShowNeedInfo(SMsgSystemInfo msg, string[] args, string filled)
     {
         int need = msg.m_ParamCount != 0 && args.Length > 0 ? CMiscHelp.ToInt(args[0], 0) : 0;
-        string text = CTextHelp.GetInstance().GetText(msg.m_InfoContent);
         int currency = msg.m_InfoContent switch
         {
             GOLD_NOT_ENOUGH => CurrencyGetManager.GOLD,
@@ -432,8 +432,8 @@ public sealed partial class CNetMainLogic
             ENERGY_NOT_ENOUGH => CurrencyGetManager.ENERGY,
             _ => -1,
         };
-        if (currency >= 0) CurrencyGetManager.CheckCurrencyState((enumCurrencyType)currency, need, text);
-        else CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_Confirm, text, null);
+        if (currency >= 0) CurrencyGetManager.CheckCurrencyState((enumCurrencyType)currency, need, filled);
+        else CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_Confirm, CTextHelp.GetInstance().GetText(msg.m_InfoContent), null);
     }
 
     private void OnSMsgRoomList(INetMsgBaseS2C msgFromS)

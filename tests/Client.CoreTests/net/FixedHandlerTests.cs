@@ -223,6 +223,14 @@ public sealed class FixedHandlerTests : IDisposable
     }
 
     [Fact]
+    public void ADiamondShortageShowsItsTextFilledWithTheNeededAmount()
+    {
+        CTextHelp.GetInstance().SetServerText(CNetMainLogic.DIAMOND_NOT_ENOUGH, "You need {0} diamonds. Recharge now?", false);
+        Receive(SystemInfo(16, CNetMainLogic.DIAMOND_NOT_ENOUGH, "120"));
+        Assert.Equal("You need 120 diamonds. Recharge now?", CMsgBoxControl.GetInstance().GetHead()?._text);
+    }
+
+    [Fact]
     public void OtherSystemInformationWithBitSixteenShowsAConfirmBox()
     {
         CTextHelp.GetInstance().SetServerText("3001", "Maintenance at {0}", false);

@@ -156,6 +156,21 @@ public sealed class AvatarSlotTests : IDisposable
         Assert.False(Particles().ContainsKey(DanceScoreRole.LevelEffect));
     }
 
+    /// <summary>Each class keeps its own record of the level-ups handled, so one handled by the home's slot still plays on the result page's.</summary>
+    [Fact]
+    public void The_home_slot_and_the_result_slot_each_celebrate_a_level_up()
+    {
+        new GameObject("resultRoot", m_slot.transform.parent).AddComponent<DanceScoreResultRole>();
+        m_rig.Engine.Step();
+        Particles().Remove(DanceScoreResultRole.ResultLevelEffect);
+        Particles().Remove(DanceScoreRole.LevelEffect);
+        var props = IHelp.GetMainRole()!.GetNetProperty();
+        props.SetInt("Level", 21);
+        m_rig.Engine.Step();
+        Assert.True(Particles().ContainsKey(DanceScoreResultRole.ResultLevelEffect));
+        Assert.True(Particles().ContainsKey(DanceScoreRole.LevelEffect));
+    }
+
     [Fact]
     public void A_lower_fashion_record_plays_nothing_and_is_marked_handled_and_a_higher_one_plays()
     {

@@ -513,7 +513,24 @@ public sealed class ResultScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_click_asks_once_for_the_own_card_with_the_players_and_other_rows_ask_nothing()
+    public void The_player_slots_stay_hidden_until_card_data_arrives()
+    {
+        ThreeDancers();
+        var cards = CDanceCardManager.GetInstance();
+        cards.IsCanOpenCard = true;
+        cards.IsChanged = false;
+        var root = Results();
+        root.Find(Panel)!.GetComponent<uiDanceScoreMyScore>()!.OnOpenCardPanel();
+        Frames(2);
+        var window = root.Find(CardWindow)!;
+        Assert.False(Shown(window, "AnchorRight/role0"));
+        cards.RspCardData(Reply(Cards(Own)));
+        Frames();
+        Assert.True(Shown(window, "AnchorRight/role0"));
+    }
+
+    [Fact]
+    public void Each_row_asks_once_for_the_card_clicked_with_the_players()
     {
         var window = CardWindowWith(0);
         var own = Slot(window, 0).GetComponent<uiDanceCardPlayer>()!;
@@ -521,10 +538,13 @@ public sealed class ResultScreenTests : IDisposable
 
         own.OnCardTwoClick();
         own.OnCardOneClick();
+        other.OnCardTreeClick();
         other.OnCardOneClick();
 
         Assert.Equal(new List<object> { 2291, 101, 2, 2, Own, Bea }, Sent(2291));
-        Assert.Empty(m_recorder.Drain(Quiet).Where(u => (int)u[0] == 2291).Skip(1));
+        var asked = m_recorder.Drain(Quiet).Where(u => (int)u[0] == 2291).ToList();
+        Assert.Equal(2, asked.Count);
+        Assert.Equal(new List<object> { 2291, 102, 5, 2, Own, Bea }, asked[1]);
     }
 
     [Fact]
@@ -561,7 +581,7 @@ public sealed class ResultScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_skip_label_counts_nine_to_zero_and_one_restart_goes_out_skipped_or_not()
+    public void The_skip_label_counts_nine_to_zero_and_each_skip_and_the_end_of_the_time_ask_for_the_restart()
     {
         var window = CardWindowWith(1);
         var shown = new List<string>();
@@ -575,7 +595,7 @@ public sealed class ResultScreenTests : IDisposable
         window.GetComponent<uiDanceCard>()!.OnSkipClick();
 
         Assert.Equal(Enumerable.Range(0, 10).Reverse().Select(n => $"Skip ({n})"), shown);
-        Assert.Single(m_recorder.Drain(Quiet), u => (int)u[0] == 101);
+        Assert.Equal(3, m_recorder.Drain(Quiet).Count(u => (int)u[0] == 101));
     }
 
     public static TheoryData<object[]> BadCardReplies => new()

@@ -429,6 +429,26 @@ public sealed class OnlineDanceTests : IDisposable
         Assert.Equal(enumPersonPage.PersonPage_CreateRoom, CRoot.GetInstance().GetOpenPage());
     }
 
+    /// <summary>Taken back to the lobby mid-dance, the stage controller destroys every object but the scene itself before the home loads.</summary>
+    [Fact]
+    public void The_lobby_reply_during_the_dance_keeps_the_scene_object_and_destroys_the_dancers()
+    {
+        var flow = Flow(Bea);
+        ToStage(flow);
+        Assert.True(m_rig.StepUntil(() => Controller?.IsDancing == true, 20000));
+        var scene = CRoot.GetInstance().GetSceneService()!;
+        var stage = scene.GetSceneObj();
+
+        var back = new CDataArray();
+        back.Push((int)CustomClient.CustomClient_ReturnLobby);
+        back.Flush();
+
+        Assert.True(m_rig.StepUntil(() => CRoot.GetInstance().GetLoadingSceneName() == CLevelManager.Level_Personal, 15000));
+        Assert.Same(stage, scene.GetSceneObj());
+        Assert.False(IHelp.GetMainRole()!.IsValid());
+        Assert.Equal(0, scene.GetRoleNum() - 1);
+    }
+
     [Theory]
     [InlineData(60f, 11)]
     [InlineData(30f, 29)]

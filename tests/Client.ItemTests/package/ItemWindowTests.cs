@@ -14,7 +14,11 @@ public sealed class ItemWindowTests : IDisposable
 {
     private readonly PackageRig m_rig = new();
 
-    public void Dispose() => m_rig.Dispose();
+    public void Dispose()
+    {
+        CMenuManager.ResetInstance();
+        m_rig.Dispose();
+    }
 
     private void SetMoney(int bound, int diamonds)
     {
@@ -132,6 +136,26 @@ public sealed class ItemWindowTests : IDisposable
         Assert.Equal(PackageRig.T("biansheng_tip"), m_rig.LastBox()!._text);
         m_rig.Answer(true);
         Assert.Equal(new object[] { 21001, 0, 1, 9001L }, m_rig.Sent(999));
+    }
+
+    /// <summary>The player menu's card entry names the target the card page's confirmation sends: the menu's user id.</summary>
+    [Fact]
+    public void The_menu_entry_hands_its_player_to_the_card_page_which_transforms_that_player()
+    {
+        m_rig.Own(PackageRig.Prop(21001, 300, 1, ("ValidTime", 999)));
+        var param = new CDataArray();
+        param.Push(9002L);
+        param.Push("Cai");
+        CMenuManager.GetInstance().OnShowMenu(MainMenuType.MAIN_MENU_TYPE_FRIEND, MenuLevel.Menu_List_First, param);
+        Assert.True(CMenuItemCallback.Invoke(MenuItemID.MENU_ITEM_TYPE_BIANSHENG, param, null, null));
+        Assert.True(m_rig.StepUntil(() => m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_BianShengCard) is not null));
+        var cards = (uiBianShengCardManager)CMonoManager.FindMono(m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_BianShengCard)!.transform)!;
+        m_rig.Step();
+        cards.List!.Rows[0].transform.Find("box1")!.gameObject.SendMessage("OnClick");
+        m_rig.Answer(true);
+        Assert.Equal(new object[] { 21001, 0, 1, 9002L }, m_rig.Sent(999));
+        m_rig.Step();
+        Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_BianShengCard));
     }
 
     // ---- prop detail and star counter ----

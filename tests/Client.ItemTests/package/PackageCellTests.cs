@@ -76,12 +76,13 @@ public sealed class PackageCellTests : IDisposable
     }
 
     [Theory]
-    [InlineData(80001, 3, "3/10")]
-    [InlineData(10007, 3, "x3")]
-    [InlineData(10007, 0, "")]
-    public void A_prop_counts_itself_and_a_fragment_counts_towards_what_it_needs(int configId, int amount, string shown)
+    [InlineData(80001, 10, 3, "3/10")]
+    [InlineData(80001, 0, 3, "3/0")]
+    [InlineData(10007, 10, 3, "x3")]
+    [InlineData(10007, 10, 0, "")]
+    public void A_prop_counts_itself_and_a_fragment_counts_towards_what_it_needs(int configId, int need, int amount, string shown)
     {
-        CFragmentManager.GetInstance().SetClothFragment(80001, 10);
+        CFragmentManager.GetInstance().SetClothFragment(80001, need);
         var cell = FirstCell(4, 30, PackageRig.Prop(configId, 21, amount));
         m_rig.Step();
         Assert.Equal(shown, ShownOrOff.Text(Label(cell, "Label_Count")));
@@ -144,6 +145,23 @@ public sealed class PackageCellTests : IDisposable
         Assert.False(first.IsMenuShown);
         Assert.True(second.IsMenuShown);
         Assert.Equal(ScenePersonalPkgItem.BackgroundSprite, PackageRig.Find(first, "itemUIRoot/Background").gameObject.GetComponent<UISprite>()!.spriteName);
+    }
+
+    [Fact]
+    public void Pressing_an_empty_cell_still_takes_the_choice_and_closes_the_menu_of_the_last()
+    {
+        m_rig.Own(PackageRig.Coat(11));
+        var window = m_rig.OpenPackage();
+        Assert.True(m_rig.StepUntil(() => window.Grid!.PageCount > 0));
+        var first = PackageRig.Cell(window, 0, 0);
+        var empty = PackageRig.Cell(window, 0, 1);
+        first.OnItemPress();
+        Assert.Equal(new object[] { 11 }, m_rig.Sent(925));
+        empty.OnItemPress();
+        Assert.False(first.IsMenuShown);
+        Assert.False(empty.IsMenuShown);
+        Assert.Equal(1, CItemManager.GetInstance().GetActiveItem());
+        Assert.True(m_rig.NotSent(925));
     }
 
     [Fact]

@@ -46,6 +46,14 @@ public sealed class SearchAndSettingsTests : IDisposable
         Assert.Equal(stored, Card.GetServerDiction().Count);
     }
 
+    [Theory]
+    [InlineData("<cfg />", false)]
+    [InlineData("<cfg><g id=\"70\" /></cfg>", true)]
+    [InlineData("<cfg><g id=\"71\"><i id=\"1\" name=\"a\" /></g></cfg>", true)]
+    [InlineData("<cfg><g id=\"72\"><i id=\"1\" name=\"a\" /><i id=\"1\" name=\"b\" /></g></cfg>", false)]
+    public void A_table_text_loads_when_its_root_has_children_and_no_id_repeats(string text, bool loaded) =>
+        Assert.Equal(loaded, Card.OnLoad(text, 0));
+
     [Fact]
     public void The_table_numbers_online_times_from_0_and_tags_from_1()
     {

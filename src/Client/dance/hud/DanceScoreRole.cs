@@ -50,8 +50,17 @@ public class DanceScoreRole : Behaviour
     /// <summary>The clip played on a level-up.</summary>
     protected virtual string LevelEffectName => LevelEffect;
 
+    /// <summary>The last level and fashion records handled, shared by every slot of the class (each class keeps its own).</summary>
+    protected virtual ref int ShownLevelIndex => ref s_showLevelIndex;
+
+    protected virtual ref int ShownFashionIndex => ref s_showFashionIndex;
+
     /// <summary>The effect histories start again from nothing (tests only; a run keeps them).</summary>
-    internal static void ResetShownIndexes() => s_showLevelIndex = s_showFashionIndex = 0;
+    internal static void ResetShownIndexes()
+    {
+        s_showLevelIndex = s_showFashionIndex = 0;
+        DanceScoreResultRole.ResetResultIndexes();
+    }
 
     /// <summary>
     /// An anchor's design point (960 x 640 around the centre) as a pixel from the bottom left of a
@@ -128,15 +137,17 @@ public class DanceScoreRole : Behaviour
     private void PlayCelebrations()
     {
         var sites = CPropertySiteManager.GetInstance();
-        if (NewRecord(sites.FindSite("Level"), s_showLevelIndex) is { } level && MainRoleShown() is { } role)
+        ref int levelShown = ref ShownLevelIndex;
+        if (NewRecord(sites.FindSite("Level"), levelShown) is { } level && MainRoleShown() is { } role)
         {
             role.PlayEffect(LevelEffectName, enumEffectType.enumEffect_Partical, EffectSeconds);
-            s_showLevelIndex = level.GetPropHistoryCount() - 1;
+            levelShown = level.GetPropHistoryCount() - 1;
         }
-        if (NewRecord(sites.FindSite("Fashion"), s_showFashionIndex) is { } fashion && MainRoleShown() is { } dressed)
+        ref int fashionShown = ref ShownFashionIndex;
+        if (NewRecord(sites.FindSite("Fashion"), fashionShown) is { } fashion && MainRoleShown() is { } dressed)
         {
             if (fashion.IsIncrease((int)emUnitType.UNIT_TYPE_DWORD)) dressed.PlayEffect(FashionEffect, enumEffectType.enumEffect_Partical, EffectSeconds);
-            s_showFashionIndex = fashion.GetPropHistoryCount() - 1;
+            fashionShown = fashion.GetPropHistoryCount() - 1;
         }
     }
 

@@ -276,19 +276,23 @@ public sealed class CBeatKeyManager : ILogicBase
 
     public int GetTotalMaxScore() => m_SectionMaxScore.Sum();
 
-    /// <summary>How far the timeline is into the music section and how long it lasts; false when there is no such section.</summary>
+    /// <summary>
+    /// How far the timeline is from the music section's start (before it negative, after it past the
+    /// length) and how long it lasts; false when there is no such node or it is no music section.
+    /// </summary>
     public bool GetSectionTime(int sectionIndex, out float elapsed, out float total)
     {
         elapsed = total = 0f;
-        if (IHelp.GetMovieSystem() is not { } timeline || timeline.GetSequence(CAnimSystem.SeqMusicSection)?.GetNode(sectionIndex) is not { } section) return false;
+        if (IHelp.GetMovieSystem() is not { } timeline
+            || timeline.GetSequence(CAnimSystem.SeqMusicSection)?.GetNode(sectionIndex) is not CAnimMusicSection section) return false;
         total = section.m_fTimeEnd - section.m_fTimeStart;
-        elapsed = Math.Clamp(timeline.Tell() - section.m_fTimeStart, 0f, Math.Max(0f, total));
+        elapsed = timeline.Tell() - section.m_fTimeStart;
         return true;
     }
 
     public CBeatKeySequenceInfo? GetCurBeatKeyTotalInfo() => m_ptrCurBeatKeyInfo;
 
-    /// <summary>What the keys still ahead can earn from a combo, up to the end of the music sections.</summary>
+    /// <summary>What the bubble keys still ahead can earn from a combo, up to the end of the music sections.</summary>
     public int GetRemainScore(int currentComBoNum)
     {
         var timeline = IHelp.GetMovieSystem();
@@ -300,9 +304,8 @@ public sealed class CBeatKeyManager : ILogicBase
         int combo = currentComBoNum, score = 0;
         for (int i = 0; i < keySeq.GetNodeCount(); i++)
         {
-            var node = keySeq.GetNode(i)!;
-            if (node is not (IBeatKeys or IBeatKeySwingBase)) continue;
-            var (judgeTime, judges) = JudgePoint(node);
+            if (keySeq.GetNode(i) is not IBeatKeys key) continue;
+            var (judgeTime, judges) = JudgePoint(key);
             if (judgeTime < now || judgeTime > end) continue;
             score += judges * CBeatKeyCtrlNode.GetBeatKeyResultScore(enumJudgeResult.KEY_PERFECT, asMaxFashion, ref combo);
         }

@@ -9,8 +9,8 @@ namespace KxCore.DanceMode;
 
 /// <summary>
 /// The card-draw window after the dance ("WndDanceCard"): while it is active it ticks the root, shows
-/// the free draws left and each player's cards, and after ten seconds, or on the skip, asks the
-/// server once to restart the room.
+/// the free draws left and each player's cards, and asks the server to restart the room on each
+/// skip and once more when ten seconds are up.
 /// </summary>
 [RegisteredClass]
 [ExecutionOrder(FrameOrder.LevelControllerUpdate, FrameOrder.LevelControllerLate)]
@@ -25,7 +25,6 @@ public sealed class uiDanceCard : Behaviour
     private string content = "{0}";
     private UILabel? m_count, m_skip;
     private readonly uiDanceCardPlayer?[] m_slots = new uiDanceCardPlayer?[SlotCount];
-    private bool m_restartSent;
 
     public IReadOnlyList<uiDanceCardPlayer?> Slots => m_slots;
 
@@ -43,7 +42,6 @@ public sealed class uiDanceCard : Behaviour
             m_slots[i]?.gameObject.SetActive(false);
         }
         SharedGroup()?.gameObject.SetActive(false);
-        updateItem();
     }
 
     protected override void Update()
@@ -66,7 +64,7 @@ public sealed class uiDanceCard : Behaviour
         }
         skip_timer = 11f;
         ShowSkip(0);
-        SendRestartOnce();
+        SendRestart();
     }
 
     protected override void LateUpdate() => CRoot.GetInstance().OnAfterAnim();
@@ -76,15 +74,10 @@ public sealed class uiDanceCard : Behaviour
         if (m_count is not null) m_count.text = DanceRoles.MainRoleInt(FreeCountKey).ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The skip asks for the restart at once; the timer then sends nothing more.</summary>
-    public void OnSkipClick() => SendRestartOnce();
+    /// <summary>The skip asks for the restart at once; the timer still asks at ten seconds.</summary>
+    public void OnSkipClick() => SendRestart();
 
-    private void SendRestartOnce()
-    {
-        if (m_restartSent) return;
-        m_restartSent = true;
-        CustomRequest.Send(CustomClient.CustomClient_RestartGame);
-    }
+    private static void SendRestart() => CustomRequest.Send(CustomClient.CustomClient_RestartGame);
 
     private void ShowSkip(int seconds)
     {

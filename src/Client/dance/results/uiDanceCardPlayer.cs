@@ -8,8 +8,8 @@ using Orvane.Platform.UI;
 namespace KxCore.DanceMode;
 
 /// <summary>
-/// One player's row of the card window: name, grade and up to three face-down cards. Only the
-/// player's own row turns a card over, once; every row shows its player's opened card once it is known.
+/// One player's row of the card window: name, grade and up to three face-down cards. Each row asks
+/// once to turn a card over; every row shows its player's opened card once it is known.
 /// </summary>
 [RegisteredClass]
 public sealed class uiDanceCardPlayer : Behaviour
@@ -76,10 +76,10 @@ public sealed class uiDanceCardPlayer : Behaviour
 
     public void OnCardTreeClick() => OpenCard(2);
 
-    /// <summary>Asks once per card data, and only for the player's own row: others' rows only show.</summary>
+    /// <summary>Asks once per card data; a place without a card asks nothing.</summary>
     public void OpenCard(int index)
     {
-        if (!isOpenCard || m_userid != DanceRoles.MainRoleUserId()) return;
+        if (!isOpenCard) return;
         if (m_cardDatas is null || index < 0 || index >= m_cardDatas.Length) return;
         isOpenCard = false;
         CDanceCardManager.GetInstance().ReqOpenCard(m_cardDatas[index].CardIndex, m_cardDatas[index].CardLevel);

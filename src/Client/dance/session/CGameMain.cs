@@ -384,11 +384,11 @@ public sealed class CGameMain : Behaviour
         CustomRequest.End(request);
     }
 
-    /// <summary>The server took the player back to the lobby: tear the stage down and load the home.</summary>
+    /// <summary>The server took the player back to the lobby: every object but the scene itself goes, and the home loads.</summary>
     private static void ReturnHome()
     {
         var root = CRoot.GetInstance();
-        Scene.DestroyAll(false);
+        Scene.DestroyExceptScene();
         IHelp.GetMovieSystem()?.DelSequenceAll();
         IResHelp.GetInstance().ClearAllProtectedRes();
         root.Reset();

@@ -202,8 +202,7 @@ public sealed class ScenePersonalPkgItem : Behaviour
     private void LoadIcon()
     {
         if (m_icon is null || m_configId < 0) return;
-        string path = CShopManager.IsClothing(m_configId) ? CShopManager.GetIconPath(m_configId) : CPropManager.GetIconPath(m_configId);
-        m_bTextureDone = CMiscHelp.SetTextureIcon(m_icon, path, m_iconScale);
+        m_bTextureDone = CMiscHelp.SetTextureIcon(m_icon, CShopManager.GetIconPath(m_configId), m_iconScale);
     }
 
     private void SetBackground(string sprite)
@@ -262,12 +261,12 @@ public sealed class ScenePersonalPkgItem : Behaviour
         m_dayLeft.color = Magenta;
     }
 
-    public const int ClothingCount = 0, PropCount = -1;
+    public const int ClothingCount = -2, PropCount = -1;
 
     /// <summary>
     /// The count text, written when the amount or the need change: clothing (<see cref="ClothingCount"/>)
     /// always "x" and the amount, a prop (<see cref="PropCount"/>) the same but nothing below 1, a
-    /// fragment the amount over what its compose needs.
+    /// fragment the amount over what its compose needs (0 and more).
     /// </summary>
     private void ShowCount(int amount, int need)
     {
@@ -276,7 +275,7 @@ public sealed class ScenePersonalPkgItem : Behaviour
         string held = amount.ToString(CultureInfo.InvariantCulture);
         m_count.text = need switch
         {
-            > 0 => held + "/" + need.ToString(CultureInfo.InvariantCulture),
+            >= 0 => held + "/" + need.ToString(CultureInfo.InvariantCulture),
             ClothingCount => "x" + held,
             _ => amount < 1 ? "" : "x" + held,
         };
@@ -319,7 +318,6 @@ public sealed class ScenePersonalPkgItem : Behaviour
 
     public void OnItemPress()
     {
-        if (ItemAtPlace() is null) return;
         ClickAction();
         ShowDress();
         ShowBtnMenu(true);
@@ -367,7 +365,7 @@ public sealed class ScenePersonalPkgItem : Behaviour
             CLogHelp.GetInstance().LogError("[Error] => Null Of Package Clicking!");
             return;
         }
-        if (item.validation < 0) return;
+        if (IsOutDate(item.validation)) return;
         if (IsTransformationGuarded())
         {
             CMsgBoxControl.GetInstance().PushUseTextHelp(enumMsgBoxType.enumMsgBox_ConfirmCancel, "ChristmasTips", RemoveCloth, null);
@@ -388,6 +386,8 @@ public sealed class ScenePersonalPkgItem : Behaviour
             CLogHelp.GetInstance().Log("OnClkItem:" + item.serverID);
         }
     }
+
+    public static bool IsOutDate(int validTime) => validTime < 0;
 
     /// <summary>A running transformation with over an hour left, the role not shown as its transformation model.</summary>
     private static bool IsTransformationGuarded()

@@ -57,7 +57,8 @@ public sealed class ScenePersonalPkgList : Behaviour
 
     /// <summary>
     /// The per-frame count: the label, and the page count of the current category. A count that
-    /// falls below the page shown moves to the new last page; an emptied category hides its rows.
+    /// falls below the page shown moves to the new last page, and an emptied category hides its
+    /// rows: kept as it was, the label would read "2/1" over nine empty cells after a deletion.
     /// </summary>
     private void Refresh()
     {

@@ -65,7 +65,10 @@ public sealed class CNewCardConfig : ITextBase
 
     public override void Clear() => m_ConfigDiction.Clear();
 
-    /// <summary>A parse error or a repeated id ends the load as failed; the groups read before it stay.</summary>
+    /// <summary>
+    /// Succeeds when the root holds children; a parse error or a repeated id ends the load as failed,
+    /// and the groups read before it stay.
+    /// </summary>
     public override bool OnLoad(string texVal, int userData)
     {
         if (string.IsNullOrEmpty(texVal)) return false;
@@ -86,7 +89,7 @@ public sealed class CNewCardConfig : ITextBase
                 }
                 m_ConfigDiction.Add(config.ID, entries);
             }
-            return true;
+            return root.HasChildNodes;
         }
         catch (Exception ex) when (ex is XmlException or ArgumentException)
         {

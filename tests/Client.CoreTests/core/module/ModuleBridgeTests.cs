@@ -121,11 +121,14 @@ public class ModuleBridgeTests : IDisposable
         Assert.Null(bridge.CreateInstance("ModuleBridgeTests"));
     }
 
-    [Fact]
-    public void DownloadedCodeModeWithoutModuleFileChoosesNothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DownloadedCodeModeWithoutModuleFileOrWithAnEmptyOneChoosesNothing(bool emptyFile)
     {
         using var sandbox = new UserDataSandbox();
         CModuleManager.DoEnableDynamicCode();
+        if (emptyFile) File.WriteAllBytes(CModuleManager.GetOrvaneResPath() + CModuleManager.ModuleFile, Array.Empty<byte>());
         var bridge = CModuleManager.GetInstance();
         bridge.OnInitDynamicDllSrc();
         Assert.Null(bridge.ActiveModule);
