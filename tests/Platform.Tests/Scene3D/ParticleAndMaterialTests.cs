@@ -39,7 +39,10 @@ public sealed class ParticleAndMaterialTests : IDisposable
         {
             var fx = EngineObject.Instantiate(Resources.LoadTemplate("fx")!);
             ParticleSystem At(string name) => fx.transform.Find(name)!.GetComponent<ParticleSystem>()!;
-            Assert.Equal((48, 48), (At("drawn").texture!.width, At("drawn").texture!.height));
+            // The picture's own size, from its header.
+            byte[] png = File.ReadAllBytes(Path.Combine(folder, "glint.png"));
+            (int, int) size = (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
+            Assert.Equal(size, (At("drawn").texture!.width, At("drawn").texture!.height));
             Assert.Same(At("drawn").texture, At("drawn").material!.mainTexture);
             Assert.Null(At("lost").material);
             Assert.Null(At("plain").material);
