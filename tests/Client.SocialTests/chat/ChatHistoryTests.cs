@@ -31,6 +31,25 @@ public sealed class ChatHistoryTests : IDisposable
     private static List<XmlElement> Saved() =>
         CXMLHelper.ParseDocument(System.IO.File.ReadAllText(File)).DocumentElement!.ChildNodes.OfType<XmlElement>().ToList();
 
+    [Theory]
+    [InlineData("th-TH")]
+    [InlineData("ar-SA")]
+    [InlineData("en-US")]
+    public void A_line_time_written_now_reads_as_now_whatever_the_players_calendar(string culture)
+    {
+        var before = CultureInfo.CurrentCulture;
+        try
+        {
+            CultureInfo.CurrentCulture = new CultureInfo(culture);
+            Assert.Equal(0, CChatHelper.GetHourToNow(CChatManager.NowText()));
+            Assert.Equal(5, CChatHelper.GetHourToNow(Ago(TimeSpan.FromHours(5))));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
     [Fact]
     public void A_conversation_is_written_without_its_system_lines_as_utf8_without_a_byte_order_mark()
     {

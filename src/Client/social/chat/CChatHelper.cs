@@ -67,10 +67,13 @@ public static partial class CChatHelper
         return new UTF8Encoding(false).GetBytes(text.ToString());
     }
 
-    /// <summary>The age of a line time in whole hours; an unreadable time counts as too old to keep.</summary>
+    /// <summary>
+    /// The age of a line time in whole hours; an unreadable time counts as too old to keep. Read as it is
+    /// written, in the invariant culture: under another calendar the same digits are another year.
+    /// </summary>
     public static int GetHourToNow(string startTime)
     {
-        if (!DateTime.TryParseExact(startTime, CChatManager.s_ChatTimeFormat, CultureInfo.CurrentCulture, DateTimeStyles.None, out var start))
+        if (!DateTime.TryParseExact(startTime, CChatManager.s_ChatTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var start))
         {
             CLogHelp.GetInstance().LogError("[Error] chat time unreadable: " + startTime);
             return Common.CHAT_SAVE_TIME_SPAN;

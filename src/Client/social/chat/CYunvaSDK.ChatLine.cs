@@ -144,7 +144,7 @@ public sealed partial class CYunvaSDK
             m_isHistory = isHistory;
             m_sender_info = new UserInfo(sender_extra_info);
             if (!m_sender_info.IsValid) return Fail("unreadable sender text", sender_extra_info);
-            if (!DateTime.TryParseExact(time, CChatManager.s_ChatTimeFormat, CultureInfo.CurrentCulture, DateTimeStyles.None, out m_time))
+            if (!DateTime.TryParseExact(time, CChatManager.s_ChatTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out m_time))
                 m_time = DateTime.Now;
             m_sender_id = sender_id ?? "";
             (m_message, DressUpType, DressUpKey) = SplitDressUp(msg ?? "");
