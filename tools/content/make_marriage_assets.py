@@ -3,10 +3,12 @@
 window (42), the marry room (55), the couple entrance (145), the "marriage" level template, the two
 story boards, the digit atlas and the candy and envelope icons; prints the page texts as text-table
 blocks for both languages into /tmp/i85."""
+import math
 import os
 import shutil
 
-from contentkit import ROOT, candy_parts, label, message, pages, picture, plate_picture, prefab, put_block, sprite, text_table, texture
+from contentkit import (ROOT, candy_parts, disc_at, label, lift, message, outlined, oval_at, pages, picture, plate_picture, polygon, prefab, put_block,
+                        rim, sprite, text_table, texture)
 
 MAKER = "Made by tools/content/make_marriage_assets.py."
 W = "ui/widgets/widgets"
@@ -240,21 +242,54 @@ with open(os.path.join(ROOT, "ui/marriage/marriage.atlas"), "w", encoding="utf-8
     f.write("\n".join(lines) + "\n")
 
 
-def disc(colour, mark):
-    def pixel(x, y):
-        dx, dy = x - 32, y - 32
-        if dx * dx + dy * dy > 29 * 29:
-            return (0, 0, 0, 0)
-        if mark and abs(dx) < 10 and abs(dy) < 6:
-            return (255, 220, 90, 255)
-        return colour + (255,)
-    return pixel
+def envelope_parts(colour, big):
+    """A red envelope: its flap folded down to a gold seal, a gold coin at its middle; the big one wider and taller,
+    gold-edged, with a band of gold across it and three coins, so the two tell apart at a glance."""
+    w, h = (21, 24) if big else (17, 20)
+    body = polygon([(32 - w, 32 - h), (32 + w, 32 - h), (32 + w, 32 + h), (32 - w, 32 + h)])
+    flap = polygon([(32 - w, 32 - h), (32 + w, 32 - h), (32, 32 - h + (16 if big else 13))])
+    gold = (250, 204, 80)
+    parts = outlined(body, colour) + outlined(flap, lift(colour, 1.15)) + [(disc_at(32, 32 - h + (15 if big else 12), 3.2), gold)]
+    if big:
+        parts += [(lambda x, y: body(x, y) and not polygon([(13, 10), (51, 10), (51, 54), (13, 54)])(x, y) and not rim(body)(x, y), gold),
+                  (polygon([(11, 37), (53, 37), (53, 41), (11, 41)]), gold)]
+        for cx in (22, 32, 42):
+            parts += outlined(disc_at(cx, 47, 4), gold, 1.0) + [(disc_at(cx, 47, 1.3), lift(colour, 0.8))]
+    else:
+        parts += outlined(disc_at(32, 38, 6), gold) + [(polygon([(30, 36), (34, 36), (34, 40), (30, 40)]), lift(colour, 0.8))]
+    return parts
+
+
+def hall_card_parts(colour, hall):
+    """A wedding hall card: a card of its colour with a gold border and the hall on it: "chapel" a white chapel with
+    its pointed roof, spire, door and round window before a rose, or "garden" an arch of flowers on a green lawn
+    under a blue sky with clouds."""
+    card = polygon([(12, 8), (52, 8), (52, 56), (12, 56)])
+    inner = polygon([(16, 12), (48, 12), (48, 52), (16, 52)])
+    gold = (240, 200, 90)
+    parts = outlined(card, gold) + [(inner, colour)]
+    if hall == "chapel":
+        white = (255, 250, 245)
+        house = polygon([(21, 32), (43, 32), (43, 50), (21, 50)])
+        parts += outlined(disc_at(42, 20, 5), (230, 60, 100), 1.2) + [(disc_at(42, 20, 1.8), (170, 30, 70))]
+        parts += outlined(polygon([(19, 33), (32, 22), (45, 33)]), (220, 110, 150)) + outlined(polygon([(29.5, 24), (34.5, 24), (32, 13)]), white, 1.0)
+        parts += outlined(house, white) + [(polygon([(29, 40), (35, 40), (35, 50), (29, 50)]), (170, 110, 80)), (disc_at(32, 40, 3), (170, 110, 80)),
+                                           (disc_at(32, 34, 2.2), (150, 200, 250))]
+    else:
+        parts += [(lambda x, y: inner(x, y) and y >= 44, (110, 190, 90)), (oval_at(24, 20, 5, 3), (255, 255, 255)), (oval_at(28, 18, 4, 3), (255, 255, 255)),
+                  (oval_at(42, 24, 4, 2.5), (255, 255, 255))]
+        arch = lambda x, y: inner(x, y) and 8 <= math.hypot(x - 32, y - 44) <= 11 and y <= 45
+        parts += [(arch, (250, 250, 240))]
+        for k in range(7):
+            a = math.pi * k / 6
+            parts.append((disc_at(32 + 9.5 * math.cos(a), 44 - 9.5 * math.sin(a), 2.2), (250, 120, 170) if k % 2 else (255, 220, 90)))
+    return parts
 
 
 picture("Texture/Props/30005.png", 64, 64, plate_picture(candy_parts((240, 120, 180))))
-for item, colour, mark in ((30006, (220, 40, 60), True), (30007, (190, 20, 40), True),
-                           (39001, (250, 200, 230), False), (39002, (200, 230, 250), False)):
-    picture(f"Texture/Props/{item}.png", 64, 64, disc(colour, mark))
+for item, parts in ((30006, envelope_parts((220, 40, 60), False)), (30007, envelope_parts((190, 20, 40), True)),
+                    (39001, hall_card_parts((250, 200, 230), "chapel")), (39002, hall_card_parts((150, 200, 250), "garden"))):
+    picture(f"Texture/Props/{item}.png", 64, 64, plate_picture(parts))
 for scene, top in (("marry2001", (250, 210, 230)), ("marry2007", (200, 225, 250))):
     picture(f"Texture/DanceScene/{scene}.png", 128, 96, lambda x, y, t=top: tuple(max(0, c - y) for c in t) + (255,))
 

@@ -6,8 +6,11 @@ pictures, and the click sound."""
 import os
 import shutil
 
-from contentkit import (ROOT, act, card_parts, currency_mark, dance_mat_parts, diamond_parts, gift_parts, label, obj, picture, pie_parts, plate_picture,
-                        popup_shade, sprite, texture, ticket_parts, write)
+import math
+
+from contentkit import (ROOT, act, card_parts, currency_mark, dance_mat_parts, diamond_parts, disc_at, figure_parts, gift_parts, label, lift, obj, outlined,
+                        oval_at, picture, pie_parts, plate_picture, polygon, popup_shade, ring_at, sprite, star_at, stroke, texture, ticket_parts, tint,
+                        union, write)
 
 A = "ui/package/package"
 P = "ui/prefab/package/"
@@ -65,14 +68,62 @@ def atlas():
     write("ui/package/package.atlas", "\n".join(lines) + "\n")
 
 
+def rename_card_parts(colour, mark):
+    """A rename card: a card of its colour, on it a white name tag ("tag", a label with a string hole and written
+    lines) or a guild's pennant ("flag", a swallow-tailed flag on its pole), a yellow pencil writing across it."""
+    card = polygon([(12, 10), (46, 10), (46, 54), (12, 54)])
+    parts = outlined(card, colour) + [(polygon([(15, 13), (43, 13), (43, 16), (15, 16)]), tint(colour, 1.4))]
+    ink = lift(colour, 0.45)
+    if mark == "tag":
+        tag = polygon([(16, 26), (22, 20), (42, 20), (42, 40), (22, 40), (16, 34)])
+        parts += outlined(tag, (255, 252, 240)) + [(disc_at(21, 30, 1.8), ink)]
+        parts += [(stroke([(26, y), (38, y)], 1.6), ink) for y in (27, 33)]
+    else:
+        parts += [(stroke([(18, 18), (18, 48)], 2), (120, 90, 60))]
+        parts += outlined(polygon([(19, 18), (42, 18), (35, 25.5), (42, 33), (19, 33)]), (170, 90, 210))
+        parts += [(star_at(27, 25.5, 4.5), (255, 230, 110))]
+    pencil = polygon([(34, 56), (56, 34), (60, 38), (38, 60)])
+    return parts + outlined(pencil, (250, 200, 60)) + outlined(polygon([(34, 56), (38, 60), (30, 62)]), (240, 210, 170)) + [
+        (disc_at(31.5, 61, 1.4), (60, 50, 50)), (polygon([(54, 32), (58, 28), (62, 32), (58, 36)]), (240, 140, 150))]
+
+
+def spotlight_parts():
+    """The spotlight entrance: a stage lamp up at the left throwing a cone of warm light down onto a dancer stepping
+    in, her pool of light on the floor, sparkles in the beam."""
+    beam = polygon([(18, 14), (26, 10), (50, 52), (22, 56)])
+    light = (255, 236, 150)
+    lamp = union(polygon([(8, 8), (18, 3), (26, 12), (16, 18)]), disc_at(10, 8, 4))
+    dancer = figure_parts({"head": (36, 25), "neck": (36, 31), "hip": (35, 42), "l_arm": [(30, 28), (26, 22)], "r_arm": [(41, 34), (45, 38)],
+                           "l_leg": [(32, 48), (30, 54)], "r_leg": [(39, 47), (43, 52)]}, (230, 80, 140), skirt=True)
+    return ([(oval_at(36, 54, 18, 5), (255, 224, 120)), (beam, tint(light, 1.2)), (lambda x, y: beam(x, y) and not polygon([(20, 16), (25, 13), (46, 51), (26, 54)])(x, y), light)]
+            + outlined(lamp, (90, 90, 110)) + [(oval_at(23, 14, 3, 4.5), (255, 250, 220))] + dancer
+            + [(star_at(x, y, r), (255, 255, 240)) for x, y, r in ((24, 30, 3), (46, 20, 2.5), (50, 42, 2.5))])
+
+
+def rose_frame_parts():
+    """The rose frame: a round photo frame of gold wound with red roses and their leaves, a faceless head and
+    shoulders in the photo inside."""
+    photo = disc_at(32, 32, 17)
+    parts = [(photo, (250, 232, 236)), (lambda x, y: photo(x, y) and (disc_at(32, 28, 6.5)(x, y) or oval_at(32, 46, 12, 8)(x, y)), (200, 170, 190))]
+    parts += outlined(ring_at(32, 32, 16.5, 21.5), (240, 200, 90))
+    for k in range(8):
+        a = k * math.pi / 4 + math.pi / 8
+        lx, ly = 32 + 23 * math.cos(a + 0.3), 32 + 23 * math.sin(a + 0.3)
+        parts += outlined(oval_at(lx, ly, 3.5, 2.2), (70, 160, 80), 1.0)
+    for k in range(8):
+        a = k * math.pi / 4
+        cx, cy = 32 + 20 * math.cos(a), 32 + 20 * math.sin(a)
+        parts += outlined(disc_at(cx, cy, 5), (220, 40, 70), 1.2)
+        parts += [(lambda x, y, cx=cx, cy=cy: 1.4 <= math.hypot(x - cx, y - cy) <= 2.2, (150, 20, 50)), (disc_at(cx - 1.5, cy - 1.8, 1.2), (250, 120, 140))]
+    return parts
+
+
 def pictures():
     for name, (a, b) in {"shopBG": ((70, 50, 110), (140, 90, 170)), "tujianBG2": ((40, 90, 110), (90, 170, 190))}.items():
         picture(f"ui/personal/avatar/bg/{name}.png", 64, 32, lambda x, y, a=a, b=b: tuple(int(a[i] + (b[i] - a[i]) * y / 31) for i in range(3)) + (255,))
     def icon(path, colour):
         picture(path, 64, 64, lambda x, y: (colour + (255,)) if 6 <= x < 58 and 6 <= y < 58 else (0, 0, 0, 0))
-    for path, colour in {"Texture/Props/80001.png": (90, 200, 120), "Texture/Props/62001.png": (230, 90, 130),
-                         "Texture/Props/61001.png": (250, 220, 110), "Texture/Props/00006.png": (120, 200, 230),
-                         "Texture/Props/00009.png": (110, 150, 230)}.items():
+    for path, colour in {"Texture/Props/80001.png": (90, 200, 120)}.items():
         if not os.path.exists(os.path.join(ROOT, path)):
             icon(path, colour)
     # The gifts, packs and boxes, the coupons and the dance mat, each drawn as the thing it is.
@@ -81,8 +132,9 @@ def pictures():
                         31005: pie_parts((220, 160, 80), (200, 50, 80)), 31006: diamond_parts(32, 32, 44, (70, 130, 240)),
                         90001: dance_mat_parts((60, 180, 170)), 90002: gift_parts((240, 200, 90), (220, 70, 110), "star"),
                         42001: ticket_parts((240, 190, 50), "percent"), 43001: ticket_parts((240, 130, 60), "coin"),
-                        43002: ticket_parts((220, 80, 60), "coins")}.items():
-        picture(f"Texture/Props/{item}.png", 64, 64, plate_picture(parts))
+                        43002: ticket_parts((220, 80, 60), "coins"), 6: rename_card_parts((120, 200, 230), "tag"),
+                        9: rename_card_parts((110, 130, 220), "flag"), 61001: spotlight_parts(), 62001: rose_frame_parts()}.items():
+        picture(f"Texture/Props/{item:05d}.png", 64, 64, plate_picture(parts))
     os.makedirs(os.path.join(ROOT, "midi"), exist_ok=True)
     shutil.copyfile(os.path.join(ROOT, "Midi", "ButtonClick.wav"), os.path.join(ROOT, "midi", "orvane-button01.wav"))
 

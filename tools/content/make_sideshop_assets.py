@@ -4,7 +4,7 @@ exchange 21, notice 187 and vitality 189 with their rows) and the star shop's at
 bases, the star-level digits and badges), no imaging library needed."""
 import os
 
-from contentkit import GLYPHS, dancer_picture, label, png, prefab, sprite, texture
+from contentkit import GLYPHS, dancer_picture, diamond_parts, label, picture, plate_picture, png, prefab, sprite, star_at, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 PREFAB = "ui/prefab/sideshops/"
@@ -26,12 +26,25 @@ def frame(w, h, colour="#1A1E3CF8", depth=50):
 CLOSE = button("btn_Close", "330,200,-1", 40, 30, "X", "#A04040FF", 60)
 
 # ---- flash sale, page 540 ----
+# The goods' quality, lowest first: each a cut gem of its colour, the better ones with more sparkles round it.
+QUALITY = [(176, 176, 176), (96, 192, 96), (80, 144, 240), (176, 96, 224), (240, 160, 48)]
+SPARKLES = [(52, 10), (12, 16), (54, 50)]
+
+
+def quality_marks():
+    for q, colour in enumerate(QUALITY, 1):
+        parts = diamond_parts(32, 34, 46, colour) + [(star_at(x, y, 8), (255, 250, 220)) for x, y in SPARKLES[:max(0, q - 2)]]
+        picture(f"ui/sideshops/quality{q}.png", 32, 32, plate_picture(parts, None, 32))
+
+
+quality_marks()
+
+
 def sale_cell(i):
     x = -210 + 210 * i
     inner = (sprite("bg", "0,0,0.5", "196,150,1", "#303060FF", 30)
              + texture("icon", "0,18,-1", "64,64,1", 32)
-             + "".join(sprite(f"q{q}", "-80,58,-1", "12,12,1", c, 33, active=q == 1) for q, c in
-                       enumerate(["#B0B0B0FF", "#60C060FF", "#5090F0FF", "#B060E0FF", "#F0A030FF"], 1))
+             + "".join(texture(f"q{q}", "-78,56,-1", "22,22,1", 33, path=f"ui/sideshops/quality{q}", active=q == 1) for q in range(1, 6))
              + label("discount", "72,58,-1", 12, 35, colour="#FFE080FF")
              + label("name", "0,-30,-1", 11, 34)
              + label("price", "20,-50,-1", 13, 34, colour="#FFE080FF")

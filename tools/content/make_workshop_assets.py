@@ -126,6 +126,17 @@ CARDS = {
     # The handbook: an open book with a gem over its pages.
     "book": [(polygon([(8, 22), (32, 28), (32, 56), (8, 50)]), (250, 244, 230), (140, 120, 90)), (polygon([(56, 22), (32, 28), (32, 56), (56, 50)]), (240, 232, 214), (140, 120, 90)),
              (lambda x, y: ((8 < x < 30 or 34 < x < 56) and 30 < y < 48) and (y - 2) % 5 < 0.8, (190, 180, 160))] + gem(32, 14, 10, (90, 170, 240)),
+    # The clothes workshop: a dress on a tailor's stand, a needle trailing its thread through the skirt, a spool beside it.
+    "clothes": [(stroke([(30, 48), (30, 57)], 2.4), (120, 90, 60)), (polygon([(22, 56), (38, 56), (38, 59), (22, 59)]), (120, 90, 60), (70, 50, 30)),
+                (disc_at(30, 8, 3), (120, 90, 60), (70, 50, 30)),
+                (polygon([(20, 12), (40, 12), (36, 27), (24, 27)]), (90, 190, 170), (40, 110, 100)),
+                (polygon([(24, 26), (36, 26), (48, 48), (12, 48)]), (90, 190, 170), (40, 110, 100)),
+                (oval_at(30, 12, 5, 3), (250, 240, 230)), (polygon([(23, 25), (37, 25), (37, 29), (23, 29)]), (255, 220, 110)),
+                  (lambda x, y: int(x) % 4 < 2 and stroke([(16, 42), (24, 38), (32, 43), (40, 38), (50, 30)], 1.2)(x, y), (230, 60, 110)),
+                  (stroke([(44, 34), (56, 22)], 1.6), (200, 200, 215)), (disc_at(55, 23, 1), PLATE_LIGHT)]
+               + [(polygon([(44, 42), (56, 42), (56, 56), (44, 56)]), (230, 60, 110), (150, 30, 70)),
+                  (polygon([(42, 40), (58, 40), (58, 43), (42, 43)]), (200, 150, 90), (120, 80, 40)),
+                  (polygon([(42, 55), (58, 55), (58, 58), (42, 58)]), (200, 150, 90), (120, 80, 40)), (star_at(10, 12, 3.5), (255, 250, 220))],
 }
 
 
@@ -258,7 +269,7 @@ def entrance():
             + "</Object></Object></Object>",
             '<Object name="uiRootMin" position="0,0,-1">', plain_label("title", "0,220,-1", 30, "#FFE8A0FF", 46),
             '<Object name="icon">']
-    pictures = {"icon1": "fragment", "icon2": "magic"}
+    pictures = {"icon1": "fragment", "icon2": "magic", "icon3": "clothes"}
     for name, pos, colour in choices:
         art = texture("art", "0,25,-1", "160,160,1", 45, path=f"ui/workshop/card_{pictures[name]}") if name in pictures else ""
         body.append(tap(name, pos, 210, 260, colour, 44, text=None,
