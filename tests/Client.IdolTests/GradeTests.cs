@@ -29,6 +29,8 @@ public sealed class GradeTests : IDisposable
         Assert.True(table.OnLoad("<IdolCfg><row level=\"30\" name=\"Thirty\" /><row level=\"40\" name=\"Forty\" spriteName=\"s40\" /></IdolCfg>", 0));
         Assert.Equal("", table.GetPinjieName(37));
         Assert.Equal(("Forty", "s40"), (table.GetPinjieName(40), table.GetTitleSpriteName(40)));
+        // The one manager of the process keeps what it loaded for every later caller.
+        Assert.Equal("Forty", CIdolManager.GetInstance().GetPinjieName(40));
     }
 
     [Fact]

@@ -82,7 +82,22 @@ public sealed class LadderTableTests : IDisposable
         Assert.Equal(big, table.GetQualifyingGradeIconPath(1, grade, true));
         Assert.Equal(small, table.GetQualifyingGradeIconPath(0, grade, false));
         Assert.NotNull(table.GetQualifyingGradeIcon(0, grade));
+        Assert.Same(KxCore.Framework.Resource.IResourceManager.GetInstance().GetTexture(big), table.GetQualifyingGradeIcon(0, grade));
         Assert.NotNull(KxCore.Framework.Resource.IResourceManager.GetInstance().GetTexture(small));
+    }
+
+    [Fact]
+    public void Each_grade_keeps_its_own_name_icon_and_a_new_language_gives_its_own_paths()
+    {
+        var table = QualifyingCfgManager.GetInstance();
+        string[] Names() => Enumerable.Range(0, 10).Select(g => table.GetQualifyingGradeIconPath(0, g, false)).ToArray();
+        string[] In(string language) => new[] { 8, 7, 6, 5, 4, 3, 2, 1, 9, 9 }.Select(n => "Localization/" + language + "/Texture/qualifying/rank_name_" + n).ToArray();
+        Assert.Equal(In("EN"), Names());
+        Assert.Equal(In("EN"), Names());
+        CLocalizationManager.currentLanguage = "HW";
+        Assert.Equal(In("HW"), Names());
+        CLocalizationManager.currentLanguage = "EN";
+        Assert.Equal(In("EN"), Names());
     }
 
     [Theory]

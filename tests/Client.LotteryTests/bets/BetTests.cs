@@ -1,6 +1,8 @@
 using KxCore;
 using KxCore.Framework;
+using KxCore.Framework.Scene;
 using KxCore.Logic;
+using KxCore.Net;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.Engine;
@@ -176,5 +178,55 @@ public sealed class BetTests : IDisposable
         Input.value = stake.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Mono<uiBetPlayer>(Bets)!.RefershMoney();
         Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), SeenText(Bets, uiBetPlayer.PayoutPath));
+    }
+
+    /// <summary>The heart-mode roster: money bet on each and the team of each player's scene object (none: no object).</summary>
+    private static readonly (long id, string name, int money, int? team)[] Teams =
+    {
+        (2001, "Mira", 1200, 1), (2002, "Tobin", 300, 2), (2003, "Lena", 100, 2), (2004, "Ivo", 0, 3),
+        (2005, "Sela", 1, 4), (2006, "Ansel", 50, 0), (2007, "Kai", 40, 0), (2008, "Nora", 70, null),
+    };
+
+    private static void Int(CProperty props, string key, int value)
+    {
+        if (CPropDictionary.FindIndex(key) < 0) CPropDictionary.Push(emUnitType.UNIT_TYPE_DWORD, key);
+        props.SetInt(key, value);
+    }
+
+    /// <summary>Logs in with this wager, gets the roster, seats each listed player in the scene with their team and sets the play mode.</summary>
+    private void Seat(int playMode, long wager, long target)
+    {
+        m_rig.LoginToLobby(("WagerMoney", wager), ("WagerTarget", target));
+        m_rig.Reply(() => Mgr.PlayerAmount == Teams.Length, List(20, Teams.Select(t => (t.id, t.name, t.money)).ToArray()));
+        var scene = CRoot.GetInstance().GetSceneService()!;
+        Int(scene.GetSceneNetProperty(), "PlayMode", playMode);
+        foreach (var (id, _, _, team) in Teams)
+        {
+            if (team is not { } t) continue;
+            var role = (ISceneRole)scene.CreateGameObj("role" + id, enumSceneObjType.SCENE_OBJ_ROLE)!;
+            role.SetUserId(id);
+            Int(role.GetNetProperty(), "TeamId", t);
+        }
+    }
+
+    // Total 1761, fee 20. Heart mode pools the stakes of the selected player's team; a team of no stakes takes the whole pool,
+    // a team-less player (or one without a scene object, or any player outside mode 2) is estimated as a single bet.
+    [Theory]
+    [InlineData(2, 2002, 200, 200L, 2001L, true, 400, 744)]
+    [InlineData(2, 2004, 100, 200L, 2001L, true, 0, 1508)]
+    [InlineData(2, 2005, 10, 200L, 2001L, true, 1, 14090)]
+    [InlineData(2, 2007, 20, 0L, 0L, false, 0, 708)]
+    [InlineData(2, 2008, 100, 0L, 0L, false, 0, 2032)]
+    [InlineData(1, 2002, 200, 0L, 0L, false, 0, 979)]
+    public void In_heart_mode_the_estimate_shares_the_other_teams_stakes(int playMode, long selected, int stake, long wager, long target, bool heart, int teamSum, int expected)
+    {
+        Seat(playMode, wager, target);
+        Mgr.CurrentSelectPlayerId = selected;
+        int own = Teams.First(t => t.id == selected).money;
+        Assert.Equal(heart, Mgr.IsHeartMode());
+        Assert.Equal(teamSum, Mgr.CalculateGuessingTeamSum());
+        Assert.Equal(1761 - teamSum, Mgr.CalculateNotGuessingTeamSum());
+        Assert.Equal(1761 - own, Mgr.CalculateNotGuessingSum());
+        Assert.Equal(expected, Mgr.OnRefreshMoney(stake, Mgr.Rate));
     }
 }

@@ -48,6 +48,9 @@ public sealed class TarotTests : IDisposable
     [InlineData(3, 1, 1, 1)]
     [InlineData(1, 1, 3, 3)]
     [InlineData(3, 1, 3, 3)]
+    [InlineData(1, 2, 3, 3)]
+    [InlineData(1, 3, 2, 2)]
+    [InlineData(2, 3, 3, 2)]
     public void The_dominant_aspect_follows_the_stars(int love, int action, int money, int expected)
     {
         m_rig.LoginToLobby();
@@ -281,5 +284,28 @@ public sealed class TarotTests : IDisposable
         // A cell keeps asking for its icon until it is there: one the content has loads, one it lacks keeps waiting.
         Assert.True(m_rig.StepUntil(() => list.GetChild(0)!.Find("box1")!.gameObject.GetComponent<uiTaroAwardItem>()!.IconLoaded));
         Assert.False(last.IconLoaded);
+    }
+
+    [Fact]
+    public void The_reset_goes_back_to_the_start_state_of_a_new_manager()
+    {
+        m_rig.LoginToLobby();
+        m_rig.Reply(() => Mgr.GipsyStae == 3, Info(3));
+        m_rig.Reply(() => Mgr.GetTaroAwardCount() == 1, 1738, 1, 0, 20700019, 1, 7);
+        Mgr.CurIndex = 4;
+        Mgr.isPlay = false;
+        Mgr.isLock = Mgr.StartWashCard = true;
+        int washes = 0;
+        Mgr.changeWashParticle.Add(_ => washes++);
+
+        Mgr.ResetState();
+
+        Assert.Equal(new[] { -1, -1, -1, -1, -1, -1 }, new[] { Mgr.GipsyStae, Mgr.choosedTaroCard, Mgr.fortune, Mgr.CompareFortune, Mgr.curChoosedBuffId, Mgr.CurIndex });
+        Assert.Equal("", Mgr.doubleBuff);
+        Assert.True(Mgr.isPlay);
+        Assert.False(Mgr.isLock || Mgr.StartWashCard);
+        Assert.Equal(0, Mgr.GetTaroAwardCount());
+        Mgr.CallChangeWashParticle(true);
+        Assert.Equal(0, washes);
     }
 }

@@ -1,3 +1,4 @@
+using System.Xml.Linq;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Items;
@@ -145,5 +146,49 @@ public sealed class DressUpProtocolTests : IDisposable
             default: cbDressUp.OnReceDressUpInfo(msg); break;
         }
         Assert.Single(m_sandbox.TraceLines(), l => l.Contains("reply " + name + " dress-up") && l.Contains(" claimed, "));
+    }
+
+    private static string Table(params XElement[] children) => new XElement("DressUpCfg", children).ToString();
+
+    private static XElement Award(string? text) => text is null ? new XElement("award") : new XElement("award", new XAttribute("text", text));
+
+    [Fact]
+    public void The_last_award_element_gives_the_rule_text_and_a_text_without_a_table_keeps_it()
+    {
+        var cfg = CDressUpCfgManager.GetInstance();
+        string before = cfg.GetRuleContex();
+        try
+        {
+            Assert.True(cfg.OnLoad(Table(Award("first"), new XElement("rule", new XAttribute("text", "other")), Award("second"), new XElement("note")), 0));
+            Assert.Equal("second", cfg.GetRuleContex());
+            Assert.True(cfg.OnLoad(Table(Award(null)), 0));
+            Assert.Equal("", cfg.GetRuleContex());
+            Assert.True(cfg.OnLoad(Table(Award("kept")), 0));
+            Assert.True(cfg.OnLoad("not a table", 0));
+            Assert.True(cfg.OnLoad("", 0));
+            Assert.Equal("kept", cfg.GetRuleContex());
+        }
+        finally
+        {
+            cfg.OnLoad(Table(Award(before)), 0);
+        }
+    }
+
+    [Fact]
+    public void The_reset_forgets_the_awards_the_praises_and_the_window_flags()
+    {
+        var cfg = CDressUpCfgManager.GetInstance();
+        cfg.PutDressUpRankAwardList(new DressUpAwardItemData());
+        cfg.AddPraiseUserID(5, 1);
+        cfg.AddPraiseUserID(6, 2);
+        cfg.IsOpenActivityOne = false;
+        cfg.IsGetDressUpInfoByRank = true;
+
+        cfg.Reset();
+
+        Assert.Empty(cfg.GetItemDataList());
+        Assert.True(cfg.IsPraise(5, 1) && cfg.IsPraise(6, 2));
+        Assert.True(cfg.IsOpenActivityOne);
+        Assert.False(cfg.IsGetDressUpInfoByRank);
     }
 }

@@ -1,4 +1,6 @@
+using KxCore;
 using KxCore.Logic;
+using Orvane.Client.Tests.Items;
 using Orvane.TestServer;
 using static Orvane.Client.Tests.Shop.SideShops.SideShopRig;
 
@@ -86,5 +88,93 @@ public sealed class StarShopManagerTests : IDisposable
         Assert.Equal(new object[] { 2312 }, m_rig.Sent(2312, () => m_rig.Server.SendCustom(2314, 0, goods.good_id)));
         Assert.Equal((1, 1), (goods.n_buyed, goods.n_own));
         Assert.True(StarShopManager.InitIsBuySuccess());
+    }
+
+    [Theory]
+    [InlineData(0, 1, 7)]
+    [InlineData(99, 1, 7)]
+    [InlineData(100, 2, 9)]
+    public void A_first_tier_of_score_0_is_reached_by_a_value_of_0(int value, int tier, int refresh)
+    {
+        var cfg = new StarShopConfig { privilegeNums = 2 };
+        cfg.privilegeList.Add(StarShopConfig.InitPrivilegeConfig(1, 0, 7));
+        cfg.privilegeList.Add(StarShopConfig.InitPrivilegeConfig(2, 100, 9));
+        StarShopManager.InitStarShop(cfg);
+        Assert.Equal(tier, StarShopManager.CheckPrvilegeLevel(value, out int got));
+        Assert.Equal(refresh, got);
+    }
+
+    [Fact]
+    public void Without_tiers_every_value_is_tier_0_and_the_reset_forgets_the_configuration_and_the_results()
+    {
+        Configure();
+        m_rig.Reply(SideShopResponder.StarGoods(2312), () => StarShopManager.InitShopItemList().Count == 6);
+        StarShopManager.InitBuyGiftData(ItemStoreKit.Reply(2314, 0, 501));
+        Assert.Same(StarShopManager.GetInstance(), StarShopManager.GetInstance());
+
+        StarShopManager.ResetAll();
+
+        Assert.Equal(0, StarShopManager.CheckPrvilegeLevel(5000, out int refresh));
+        Assert.Equal(0, refresh);
+        Assert.Equal(0, StarShopManager.CheckStarLevel(300));
+        Assert.Empty(StarShopManager.InitShopItemList());
+        Assert.Equal((1, 0, -1, 0), (StarShopManager.open_succ, StarShopManager.open_good_num, StarShopManager.m_buysuccess, StarShopManager.m_goodid));
+    }
+
+    [Fact]
+    public void A_goods_row_reads_its_ten_values_in_order_and_an_open_draw_refreshes_the_goods_and_the_free_button()
+    {
+        m_rig.Reply(new object[] { 2312, 0, 1, 501, 1, 2, 3, 4, 20700019, 5, 999, 6, 30 }, () => StarShopManager.InitShopItemList().Count == 1);
+        var g = StarShopManager.InitShopItemList()[0];
+        Assert.Equal((501, 1, 2, 3, 4, 20700019, 5, 999, 6, 30), (g.good_id, g.n_buyed, g.n_own, g.pool_id, g.n_label, g.item_id, g.item_num, g.item_valid, g.pay_item, g.pay_num));
+        Assert.True(uiStarShopRecover.shouldRefreshItem && uiStarShopRecover.shouldRefreshFreeBtn);
+    }
+
+    [Fact]
+    public void A_buy_marks_only_its_goods_refreshes_the_window_and_a_reply_cut_before_its_result_is_no_success()
+    {
+        m_rig.Reply(SideShopResponder.StarGoods(2312), () => StarShopManager.InitShopItemList().Count == 6);
+        uiStarShopRecover.shouldRefreshItem = uiStarShopRecover.shouldRefreshFreeBtn = false;
+        var goods = StarShopManager.InitShopItemList();
+        StarShopManager.InitBuyGiftData(ItemStoreKit.Reply(2314, 0, goods[2].good_id));
+        Assert.Equal(new[] { 2 }, Enumerable.Range(0, 6).Where(i => goods[i].n_own == 1));
+        Assert.Equal(new[] { 1, 2 }, Enumerable.Range(0, 6).Where(i => goods[i].n_buyed == 1));
+        Assert.True(uiStarShopRecover.shouldRefreshItem && uiStarShopRecover.shouldRefreshFreeBtn);
+        StarShopManager.InitBuyGiftData(ItemStoreKit.Reply(2314));
+        Assert.Equal(-1, StarShopManager.m_buysuccess);
+        Assert.False(StarShopManager.InitIsBuySuccess());
+    }
+
+    [Fact]
+    public void Each_recover_point_change_asks_the_point_display_to_refresh_until_the_watch_ends()
+    {
+        var props = IHelp.GetMainRole()!.GetNetProperty();
+        var shop = StarShopManager.GetInstance();
+        shop.RegisterWatcher();
+        try
+        {
+            int value = 10;
+            foreach (string key in new[] { "ItemQuality_32", "ItemQuality_33", "ItemQuality_34", "ItemQuality_35" })
+            {
+                uiMyRecoverPoint.needFresh = false;
+                props.SetInt(key, value++);
+                Assert.True(uiMyRecoverPoint.needFresh, key);
+            }
+        }
+        finally
+        {
+            shop.UnRegisterWatcher();
+        }
+        uiMyRecoverPoint.needFresh = false;
+        props.SetInt("ItemQuality_32", 99);
+        Assert.False(uiMyRecoverPoint.needFresh);
+    }
+
+    [Fact]
+    public void A_cost_row_is_found_by_its_category_and_a_category_the_table_lacks_has_none()
+    {
+        var shop = StarShopManager.GetInstance();
+        Assert.Equal((5, 5, 20, 40, 80), shop.GetCostData(5) is { } row ? (row.ItemType, row.ItemQuality2, row.ItemQuality3, row.ItemQuality4, row.ItemQuality5) : default);
+        Assert.Null(shop.GetCostData(3));
     }
 }
