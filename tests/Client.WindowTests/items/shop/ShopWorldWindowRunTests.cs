@@ -76,8 +76,10 @@ public sealed class ShopWorldWindowRunTests
         // An enter-room goods shows its icon and plays on the display model, which stays shown: the
         // clip raises the arms beside the head.
         var enter = Shot("enter1");
-        Assert.True(Shot("enter0").CountNear(510, 165, 15, (250, 220, 110)) > 500, "no icon on the enter-room goods");
-        Assert.True(enter.CountDiffering(Shot("enter0"), 300, 290, 60, 35) > 100, "the display model did not raise its arms");
+        // The spotlight entrance's icon: the lamp's warm beam and the pink dancer stepping into it.
+        var enter0 = Shot("enter0");
+        Assert.True(enter0.CountNear(510, 150, 20, (255, 236, 150)) > 250 && enter0.CountNear(510, 150, 20, (230, 80, 140)) > 60, "no icon on the enter-room goods");
+        Assert.True(enter.CountDiffering(enter0, 300, 290, 60, 35) > 100, "the display model did not raise its arms");
         Assert.True(enter.DistinctColoursIn(330, 295, 120, 200) > 20, "no display model");
         // The present window's question goes over it: its OK button where the window's send button was.
         Assert.True(Shot("send").CountNear(410, 480, 15, (84, 69, 155)) > 500, "no present window");
