@@ -505,14 +505,14 @@ def outlined(test, colour, width=1.5):
     return [(test, colour), (rim(test, width), lift(colour, 0.55))]
 
 
-def plate_picture(parts, plate=PLATE_DARK, size=64, rim=PLATE_RIM):
+def plate_picture(parts, plate=PLATE_DARK, size=64, rim=PLATE_RIM, back=None):
     """A size x size picture's pixel(x, y), drawn on a 64 x 64 frame: the round plate with its rim (none without a
     plate), then the parts, later over earlier: (test, colour) or (test, colour, outline), the last drawn with an
-    edge of the outline colour."""
+    edge of the outline colour. Where no part and no plate stands, back(x, y) of the picture's own pixel, if given."""
     k = 64 / size
 
-    def sample(x, y):
-        x, y = x * k, y * k
+    def sample(px, py):
+        x, y = px * k, py * k
         colour = None
         for part in parts:
             test = part[0]
@@ -522,12 +522,12 @@ def plate_picture(parts, plate=PLATE_DARK, size=64, rim=PLATE_RIM):
                 colour = part[2]
             else:
                 colour = part[1]
-        if colour is not None or plate is None:
+        if colour is not None:
             return colour
-        r = math.hypot(x - 32, y - 32)
+        r = math.hypot(x - 32, y - 32) if plate is not None else math.inf
         if r <= 31.5:
             return rim if r > 28.5 else plate
-        return None
+        return back(px, py) if back else None
 
     return smoothed(sample)
 

@@ -4,7 +4,7 @@ suit and subject pictures under "Texture/TuJian/subjects/" (each subject's banne
 dancer, a man's or a woman's by the player's sex), and the widget sample scene: a 3 x 3 grid of first-book suit
 cells, a swipe area that pages it and the handbook coin strip."""
 
-from contentkit import act, disc_at, figure_parts, label, picture, polygon, ring_at, smoothed, sprite, star_at, stroke, union, write
+from contentkit import act, disc_at, figure_parts, label, picture, plate_picture, polygon, ring_at, sprite, star_at, stroke, union, write
 
 MAKER = "Made by tools/content/make_tujian_assets.py."
 A = "ui/handbook/handbook"
@@ -93,21 +93,11 @@ def banner(sid, a, side, woman, size=128):
              l_leg=[(43, 46), (41, 56)], r_leg=[(51, 45), (57, 52)])
     dancer = figure_parts(j, (240, 110, 170) if woman else (60, 110, 210), hair=(90, 56, 40) if woman else (50, 34, 24), skirt=woman)
     parts = MOTIFS[sid] + dancer
-    k = 64 / size
 
-    def sample(x, y):
-        u, v = x * k, y * k
-        colour = None
-        for part in parts:
-            test = part[0]
-            if test(u, v):
-                edge = len(part) > 2 and not all(test(u + dx, v + dy) for dx, dy in ((-1, 0), (1, 0), (0, -1), (0, 1)))
-                colour = part[2] if edge else part[1]
-        if colour is not None:
-            return colour
+    def fade(x, y):
         t = x / (size - 1)
         return tuple(int(a[i] * (1 - t) + side[i] * t) for i in range(3))
-    return smoothed(sample)
+    return plate_picture(parts, plate=None, size=size, back=fade)
 
 
 def state_button(name, colour, active):

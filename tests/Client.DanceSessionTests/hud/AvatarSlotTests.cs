@@ -140,15 +140,21 @@ public sealed class AvatarSlotTests : IDisposable
         Assert.False(Particles().ContainsKey(DanceScoreRole.LevelEffect));
     }
 
-    [Fact]
-    public void The_result_pages_slot_plays_its_own_level_effect()
+    /// <summary>Adds the result page's slot beside the home's, with no level effect playing yet; the player's properties.</summary>
+    private CProperty ResultSlotBeside()
     {
-        m_slot.enabled = false;
         new GameObject("resultRoot", m_slot.transform.parent).AddComponent<DanceScoreResultRole>();
         m_rig.Engine.Step();
         Particles().Remove(DanceScoreResultRole.ResultLevelEffect);
         Particles().Remove(DanceScoreRole.LevelEffect);
-        var props = IHelp.GetMainRole()!.GetNetProperty();
+        return IHelp.GetMainRole()!.GetNetProperty();
+    }
+
+    [Fact]
+    public void The_result_pages_slot_plays_its_own_level_effect()
+    {
+        m_slot.enabled = false;
+        var props = ResultSlotBeside();
         props.SetInt("Level", 21);
         props.SetInt("Level", 22);
         m_rig.Engine.Step();
@@ -160,11 +166,7 @@ public sealed class AvatarSlotTests : IDisposable
     [Fact]
     public void The_home_slot_and_the_result_slot_each_celebrate_a_level_up()
     {
-        new GameObject("resultRoot", m_slot.transform.parent).AddComponent<DanceScoreResultRole>();
-        m_rig.Engine.Step();
-        Particles().Remove(DanceScoreResultRole.ResultLevelEffect);
-        Particles().Remove(DanceScoreRole.LevelEffect);
-        var props = IHelp.GetMainRole()!.GetNetProperty();
+        var props = ResultSlotBeside();
         props.SetInt("Level", 21);
         m_rig.Engine.Step();
         Assert.True(Particles().ContainsKey(DanceScoreResultRole.ResultLevelEffect));
