@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using KxCore.Framework;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -32,6 +33,33 @@ public sealed class uiChooseScene : Behaviour
         m_text = transform.Find("Panel/scene/text")?.GetComponent<UILabel>();
         m_text1 = transform.Find("Panel/scene/text1")?.GetComponent<UILabel>();
         m_view = gameObject.GetComponent<KxCDCirculateScrollView>();
+        if (WeddingMode) LayWeddingRing();
+    }
+
+    /// <summary>
+    /// The template lays out the dance ring's five objects; the wedding ring turns only the first of
+    /// them, one per wedding scene. Left in place they would put the chosen scene small at the left
+    /// end and an empty frame in the middle: they take the middle slots, the active one in the
+    /// centre, and the objects no wedding scene uses are switched off. Done before the carousel
+    /// records its slots on its first frame.
+    /// </summary>
+    private void LayWeddingRing()
+    {
+        var slots = new List<(Vector3 position, Vector3 scale)>();
+        for (int k = 0; k < KxCDCirculateScrollView.DanceObjects; k++)
+            if (transform.Find(KxCDCirculateScrollView.ScenePath + k) is { } item) slots.Add((item.localPosition, item.localScale));
+        if (slots.Count < KxCDCirculateScrollView.DanceObjects) return;
+        int scenes = MarrySceneManager.GetInstance().GetMarrySceneCount();
+        if (scenes >= slots.Count) return;
+        int first = (slots.Count - 1) / 2 - (scenes - 1) / 2;
+        for (int k = 0; k < slots.Count; k++)
+        {
+            var item = transform.Find(KxCDCirculateScrollView.ScenePath + k)!;
+            item.gameObject.SetActive(k < scenes);
+            if (k >= scenes) continue;
+            item.localPosition = slots[first + k].position;
+            item.localScale = slots[first + k].scale;
+        }
     }
 
     protected override void Start()
