@@ -19,6 +19,8 @@ public sealed class uiChooseScene : Behaviour
     private UILabel? m_SceneName, m_text, m_text1;
     private KxCDCirculateScrollView? m_view;
     private readonly List<(float due, int sceneId)> m_pending = new();
+    // The template's slots are read once: laid again, the moved objects would give their new places as slots.
+    private bool m_ringLaid;
 
     /// <summary>The wedding scene id to apply for; -1 before a scene is chosen.</summary>
     public int m_sceneId { get; private set; } = -1;
@@ -33,7 +35,7 @@ public sealed class uiChooseScene : Behaviour
         m_text = transform.Find("Panel/scene/text")?.GetComponent<UILabel>();
         m_text1 = transform.Find("Panel/scene/text1")?.GetComponent<UILabel>();
         m_view = gameObject.GetComponent<KxCDCirculateScrollView>();
-        if (WeddingMode) LayWeddingRing();
+        if (WeddingMode && !m_ringLaid) LayWeddingRing();
     }
 
     /// <summary>
@@ -45,6 +47,7 @@ public sealed class uiChooseScene : Behaviour
     /// </summary>
     private void LayWeddingRing()
     {
+        m_ringLaid = true;
         var slots = new List<(Vector3 position, Vector3 scale)>();
         for (int k = 0; k < KxCDCirculateScrollView.DanceObjects; k++)
             if (transform.Find(KxCDCirculateScrollView.ScenePath + k) is { } item) slots.Add((item.localPosition, item.localScale));
