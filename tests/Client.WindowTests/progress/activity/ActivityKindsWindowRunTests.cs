@@ -6,7 +6,7 @@ namespace Orvane.Client.Tests.Progress;
 /// <summary>
 /// The newbie seven-day window unfolded on its first day, the activity centre's web-page tab with its
 /// picture and the exit notice, in one run of the program against the test server, in a real window under Xvfb;
-/// a second run opens the panel of each of the other kinds on the first tab.
+/// a second run opens the panel of each of the other kinds on the first and the special tab.
 /// </summary>
 public sealed class ActivityKindsWindowRunTests
 {
@@ -43,7 +43,7 @@ public sealed class ActivityKindsWindowRunTests
     }
 
     [SkippableFact]
-    public void Each_kinds_row_of_the_first_tab_shows_its_own_panel()
+    public void Each_kinds_row_of_the_first_and_the_special_tab_shows_its_own_panel()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var client = new ServedClient();
@@ -53,14 +53,17 @@ public sealed class ActivityKindsWindowRunTests
         // The level, double-award, first-win, card, gift-code and in-guild activities, the first tab's rows after the
         // membership row the centre lists first; design positions of their labels, a row 56 below the one before.
         int[] rows = { 10, 7, 6, 8, 1, 18 };
+        // The festivals and the share activity, the special tab's rows from its top.
+        int[] specials = { 11, 12, 58, 70 };
         const string Panels = "Wnd_Activity/main/uiRootMin/uiActivityPage/activity_";
         string shot = client.File("panels.png");
-        string steps = "page:16;settle;" + string.Concat(rows.Select((id, k) => $"tap:-330,{77 - 56 * k};settle;seen:{Panels}{id};")) + $"shot:{shot};quit";
+        string steps = "page:16;settle;" + string.Concat(rows.Select((id, k) => $"tap:-330,{77 - 56 * k};settle;seen:{Panels}{id};"))
+            + "tap:-190,206;settle;" + string.Concat(specials.Select((id, k) => $"tap:-330,{133 - 56 * k};settle;seen:{Panels}{id};")) + $"shot:{shot};quit";
         var (code, output) = client.Run(msg => kinds.Answer(msg) is { Length: > 0 } done ? done : activities.Answer(msg),
             $"--frames {Timeout} --home-steps \"{steps}\"");
 
         Assert.True(code == 0, output);
-        foreach (int id in rows) Assert.True(output.Contains($"home step: seen {Panels}{id}", StringComparison.Ordinal), output);
+        foreach (int id in rows.Concat(specials)) Assert.True(output.Contains($"home step: seen {Panels}{id}", StringComparison.Ordinal), output);
         Assert.Contains("home step: quit", output);
         TestArtefacts.Keep(shot, "activity-kind-panels.png");
     }
