@@ -50,9 +50,9 @@ public sealed class ActivityKindsWindowRunTests
         var kinds = new ActivityKindsResponder(client.Game);
         var activities = new ActivityResponder(client.Game);
         activities.Script(ActivityKindsResponder.Kinds);
-        // The level, double-award, first-win, card, gift-code and in-guild activities, the first tab's rows after the
+        // The level, double-award, first-win, card, gift-code and in-guild activities and the "more to come" row, the first tab's rows after the
         // membership row the centre lists first; design positions of their labels, a row 56 below the one before.
-        int[] rows = { 10, 7, 6, 8, 1, 18 };
+        int[] rows = { 10, 7, 6, 8, 1, 18, -1 };
         // The festivals and the share activity, the special tab's rows from its top.
         int[] specials = { 11, 12, 58, 70 };
         const string Panels = "Wnd_Activity/main/uiRootMin/uiActivityPage/activity_";
