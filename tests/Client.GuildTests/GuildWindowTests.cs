@@ -405,6 +405,17 @@ public sealed class GuildWindowTests : IDisposable
         m_rig.Reply(() => sub.JoinList!.Rows.Count == 2, 1062, 2, 9001L, "Nora", 12, 340, 90, 2, 1, 9002L, "Finn", 8, 120, 40, 0, 0);
         var first = sub.JoinList!.Rows[0].GetComponent<uiJoinRequstListCell>()!;
         Assert.Equal("Nora", first.Data!.UserName);
+        // Each applicant reads in its row, inside the list's clip, above the mask.
+        foreach (var (row, name, level, fashion, popularity) in new[] { (0, "Nora", "12", "340", "90"), (1, "Finn", "8", "120", "40") })
+        {
+            var cell = sub.JoinList.Rows[row].transform;
+            Shown.Text(name, cell.Find("name")!.GetComponent<UILabel>());
+            Shown.Text(level, cell.Find("level")!.GetComponent<UILabel>());
+            Shown.Text(fashion, cell.Find("fashion")!.GetComponent<UILabel>());
+            Shown.Text(popularity, cell.Find("popularity")!.GetComponent<UILabel>());
+            Shown.Assert(cell.Find("btnAllow")!.gameObject);
+            Shown.Assert(cell.Find("btnRefuse")!.gameObject);
+        }
         Assert.Equal(new List<object> { 920, 9001L, 1 }, m_rig.Sent(920, first.OnAllowJoinInProc));
         m_rig.Reply(() => Guilds.GetSelfGuild()!.GetJoinInRequestCount() == 1, 1067, 9001L, 0);
         Assert.True(m_rig.StepUntil(() => sub.JoinList.Rows.Count == 1));

@@ -113,4 +113,26 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal(enumPersonPage.PersonPage_Guild, CRoot.GetInstance().GetOpenPage());
         Assert.NotEqual(enumNetState.enumNetStateWaittingLoginLobby, rig.Rig.Net.GetNetState());
     }
+
+    [Fact]
+    public void The_speaker_activitys_unreached_row_leads_home_to_the_chat_window()
+    {
+        var rig = In(CLevelManager.Level_Personal);
+        new CActivityAccumulateUseSpeaker().AchieveConditionFunction();
+        // The chat window, shown, takes its own tab (the friends', by its show rule) over the public channel set before it.
+        Assert.True(rig.StepUntil(() => CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_Chat)), "no chat window");
+    }
+
+    [Theory]
+    [InlineData(typeof(CActivityAccumulateGoldWish))]
+    [InlineData(typeof(CActivityAccumulateDiamondWish))]
+    public void A_wish_activitys_unreached_row_in_a_room_asks_to_leave_and_records_the_wish_page(Type kind)
+    {
+        In(CLevelManager.Level_WaitingRoom);
+        ((IActivityDetail)Activator.CreateInstance(kind)!).AchieveConditionFunction();
+        var box = CMsgBoxControl.GetInstance().GetHead()!;
+        Assert.Equal(Text(CTaskNavigator.QuitConfirmText), box._text);
+        box._callBack!(true, box._userData);
+        Assert.Equal(enumPersonPage.PersonPage_Wish, CRoot.GetInstance().GetOpenPage());
+    }
 }

@@ -2,6 +2,8 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestKit;
 using static Orvane.Client.Tests.Social.Chat.ChatRig;
 using static Orvane.Client.Tests.Social.Marriage.MarriageRig;
 
@@ -112,6 +114,39 @@ public sealed class SceneChoiceTests : IDisposable
         finally
         {
             MarrySceneManager.ResetInstance();
+        }
+    }
+
+    [Fact]
+    public void In_wedding_mode_the_player_sees_the_chosen_wedding_scene_in_the_middle_with_its_name_and_the_cards_owned()
+    {
+        var window = OpenWithOneCard();
+        var table = MarrySceneManager.GetInstance();
+        var view = window.GetComponent<KxCDCirculateScrollView>()!;
+        var name = window.transform.Find("Panel/scene/sceneName")!.GetComponent<UILabel>();
+        var scenes = window.transform.Find("Panel/scene")!;
+        Assert.True(m_rig.StepUntil(() => name!.text == table.GetMarrySceneName(0)));
+        Shown.Text(table.GetMarrySceneName(0), name);
+        Shown.Text(CTextHelp.Format(T("marryscene_tip1"), table.GetMarrySceneName(0)), window.transform.Find("Panel/scene/text")!.GetComponent<UILabel>());
+        Shown.Text(CTextHelp.Format(T("marryscene_tip"), "1"), window.transform.Find("Panel/scene/text1")!.GetComponent<UILabel>());
+        for (int step = 0; step <= table.GetMarrySceneCount(); step++)
+        {
+            int active = view.GetActiveLogicIndex();
+            // Once the step has turned, the chosen scene is the picture in the middle, at the ring's full size, and nothing stands there empty.
+            Transform Middle() => view.ItemInSlot((view.Items.Count - 1) / 2)!.transform;
+            Assert.True(m_rig.StepUntil(() => name!.text == table.GetMarrySceneName(active) && view.Items.All(i => i.GetComponent<cMarrySceneTexture>()!.IsLoaded)
+                && (Middle().localPosition.X, Middle().localScale.X) == (0f, 1f)), $"scene {active}: the middle object stands at {Middle().localPosition}, scale {Middle().localScale}");
+            var middle = Middle();
+            var picture = middle.GetComponent<cMarrySceneTexture>()!;
+            Assert.Equal(table.GetMarrySceneImagePath(active), picture.IconPath);
+            Shown.Assert(middle.Find("iconScene")!.GetComponent<UITexture>());
+            for (int k = 0; k < KxCDCirculateScrollView.DanceObjects; k++)
+            {
+                var item = scenes.Find("scene" + k)!;
+                if (k < table.GetMarrySceneCount()) Shown.Assert(item.Find("iconScene")!.GetComponent<UITexture>());
+                else Assert.False(item.gameObject.activeInHierarchy, "scene" + k + " is shown with no wedding scene in it");
+            }
+            window.OnButtonClicked(Button(window, "btnNextScene"));
         }
     }
 

@@ -26,7 +26,6 @@ public sealed class CoupleWallManager
     public const long DiamondDisplaySeconds = 86400;
     public const string LessMinuteKey = "CPWall_time_less_minute";
     public const string MinutesKey = "CPWall_time_minutes";
-    public const string OneMinuteKey = "CPWall_time_one_minute";
 
     private static CoupleWallManager? s_instance;
 
@@ -144,9 +143,7 @@ public sealed class CoupleWallManager
         long elapsed = shown - restTime;
         var texts = CTextHelp.GetInstance();
         if (elapsed < 60) return texts.GetText(LessMinuteKey, "<1 minute");
-        long minutes = elapsed / 60;
-        if (minutes == 1) return texts.GetText(OneMinuteKey, "1 minute");
-        return CTextHelp.Format(texts.GetText(MinutesKey, "{0} minutes"), minutes.ToString(CultureInfo.InvariantCulture));
+        return CTextHelp.Format(texts.GetText(MinutesKey, "{0} min"), (elapsed / 60).ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>

@@ -8,7 +8,7 @@ namespace KxCore.Logic;
 
 /// <summary>
 /// One post of the wall list: poster, time, text or voice, and the express, follow and delete
-/// controls; the own posts offer only delete. Its text opens the post alone in the public detail window.
+/// controls; the own posts offer only delete.
 /// </summary>
 [RegisteredClass]
 public sealed class uiCoupleWallItem : Behaviour

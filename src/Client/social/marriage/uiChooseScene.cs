@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using KxCore.Framework;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -18,6 +19,8 @@ public sealed class uiChooseScene : Behaviour
     private UILabel? m_SceneName, m_text, m_text1;
     private KxCDCirculateScrollView? m_view;
     private readonly List<(float due, int sceneId)> m_pending = new();
+    // The template's slots are read once: laid again, the moved objects would give their new places as slots.
+    private bool m_ringLaid;
 
     /// <summary>The wedding scene id to apply for; -1 before a scene is chosen.</summary>
     public int m_sceneId { get; private set; } = -1;
@@ -32,6 +35,34 @@ public sealed class uiChooseScene : Behaviour
         m_text = transform.Find("Panel/scene/text")?.GetComponent<UILabel>();
         m_text1 = transform.Find("Panel/scene/text1")?.GetComponent<UILabel>();
         m_view = gameObject.GetComponent<KxCDCirculateScrollView>();
+        if (WeddingMode && !m_ringLaid) LayWeddingRing();
+    }
+
+    /// <summary>
+    /// The template lays out the dance ring's five objects; the wedding ring turns only the first of
+    /// them, one per wedding scene. Left in place they would put the chosen scene small at the left
+    /// end and an empty frame in the middle: they take the middle slots, the active one in the
+    /// centre, and the objects no wedding scene uses are switched off. Done before the carousel
+    /// records its slots on its first frame.
+    /// </summary>
+    private void LayWeddingRing()
+    {
+        m_ringLaid = true;
+        var slots = new List<(Vector3 position, Vector3 scale)>();
+        for (int k = 0; k < KxCDCirculateScrollView.DanceObjects; k++)
+            if (transform.Find(KxCDCirculateScrollView.ScenePath + k) is { } item) slots.Add((item.localPosition, item.localScale));
+        if (slots.Count < KxCDCirculateScrollView.DanceObjects) return;
+        int scenes = MarrySceneManager.GetInstance().GetMarrySceneCount();
+        if (scenes >= slots.Count) return;
+        int first = (slots.Count - 1) / 2 - (scenes - 1) / 2;
+        for (int k = 0; k < slots.Count; k++)
+        {
+            var item = transform.Find(KxCDCirculateScrollView.ScenePath + k)!;
+            item.gameObject.SetActive(k < scenes);
+            if (k >= scenes) continue;
+            item.localPosition = slots[first + k].position;
+            item.localScale = slots[first + k].scale;
+        }
     }
 
     protected override void Start()

@@ -5,7 +5,8 @@ namespace Orvane.Client.Tests.Progress;
 
 /// <summary>
 /// The war order window with its level purchase window, and the achievement window, in one run of
-/// the program against the test server's sample war order and achievements, in a real window under Xvfb.
+/// the program against the test server's sample war order and achievements, in a real window under Xvfb;
+/// a second run takes the war order's task tab.
 /// </summary>
 public sealed class WarOrderWindowRunTests
 {
@@ -39,5 +40,29 @@ public sealed class WarOrderWindowRunTests
         // The first achievement's icon in the grid.
         var c = PngImage.Load(ach);
         Assert.True(c.CountMatching(110, 170, 110, 130, p => p.r > 180 && p.g < 110 && p.b > 180) > 800, "no achievement icon");
+    }
+
+    [SkippableFact]
+    public void The_task_tab_lists_the_weeks_tasks_with_go_on_one_in_progress_and_the_mark_on_one_done()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var client = new ServedClient();
+        var warOrder = new WarOrderResponder(client.Game);
+        var tasks = new TaskResponder(client.Game);
+        string shot = client.File("tasks.png");
+        const string Rows = "Wnd_WarOrder/taskList/Controler/";
+        string steps = $"page:215;settle;press:btn_task;settle;seen:{Rows}item0/name;seen:{Rows}item0/btn_go;seen:{Rows}item1/finish;shot:{shot};quit";
+        var (exit, output) = client.Run(msg => warOrder.Answer(msg) is { Length: > 0 } done ? done : tasks.Answer(msg),
+            $"--frames {Timeout} --home-steps \"{steps}\"");
+
+        Assert.True(exit == 0, output);
+        Assert.Contains("home step: pressed btn_task", output);
+        Assert.Contains("war order tasks", client.Answered);
+        // The first task, three of five, names itself and offers its way; the second, five of five, shows the done mark.
+        Assert.Matches($"home step: seen {System.Text.RegularExpressions.Regex.Escape(Rows)}item0/name: \\S", output);
+        Assert.Contains($"home step: seen {Rows}item0/btn_go", output);
+        Assert.Contains($"home step: seen {Rows}item1/finish", output);
+        Assert.Contains("home step: quit", output);
+        TestArtefacts.Keep(shot, "war-order-tasks.png");
     }
 }

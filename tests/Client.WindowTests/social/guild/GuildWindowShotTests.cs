@@ -7,7 +7,7 @@ namespace Orvane.Client.Tests.Social;
 /// <summary>
 /// The running program in a real window against the test server's guild side: the home's guild
 /// button opens the guild page, which lists the sample guilds; a row opens the guild info, Apply joins, and the my-guild window
-/// is captured in the edit state.
+/// is captured in the edit state. Two more runs open the guild log and the applications tab of the management menu.
 /// </summary>
 [LongRun(23)]
 public sealed class GuildWindowShotTests
@@ -47,5 +47,48 @@ public sealed class GuildWindowShotTests
         Assert.True(b.DistinctColoursIn(340, 50, 380, 30) > 6, "no management buttons in the edit state");
         Assert.True(b.CountNear(760, 64, 12, (192, 64, 64)) < 5, "a vice president sees the dissolve button");
         Assert.True(b.DistinctColoursIn(40, 410, 300, 40) > 4, "no signature");
+    }
+
+    // The road into the guild of the run above: the guild button, the first row, Apply.
+    private const string Join = "tap:148,-210;settle;tap:-250,140;settle;tap:-90,-160;settle;wait";
+
+    [SkippableFact]
+    public void The_my_guild_windows_log_button_shows_the_servers_log_entries()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var run = new ServedClient();
+        var guilds = new GuildResponder(run.Game, new GuildRights());
+        string shot = run.File("guild-log.png");
+        const string Rows = "Wnd_GuildLog/Root/logList/Controler/";
+        string steps = $"{Join};press:btnLog;settle;seen:{Rows}item0/time=2026-12-01 20:00;seen:{Rows}item0/text;seen:{Rows}item1/text;shot:{shot};quit";
+        var (exit, output) = run.Run(msg => guilds.Answer(msg, run.Road.CurrentUserId), $"--frames 9000 --home-steps \"{steps}\"");
+        Assert.True(exit == 0, output);
+        Assert.Contains("home step: pressed btnLog", output);
+        Assert.Contains($"home step: seen {Rows}item0/time: 2026-12-01 20:00", output);
+        // The creation entry names its founder by the log's text.
+        Assert.Contains($"home step: seen {Rows}item0/text: Mia founded the guild", output);
+        Assert.Matches($"home step: seen {System.Text.RegularExpressions.Regex.Escape(Rows)}item1/text: \\S", output);
+        Assert.Contains("home step: quit", output);
+        TestArtefacts.Keep(shot, "guild-log.png");
+    }
+
+    [SkippableFact]
+    public void The_applications_tab_of_the_management_menu_shows_the_servers_applicants()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var run = new ServedClient();
+        var guilds = new GuildResponder(run.Game, new GuildRights());
+        string shot = run.File("guild-applications.png");
+        const string Rows = "MyGuild/SubWnd/JoinRequest/list/Controler/";
+        string steps = $"{Join};tap:410,255;settle;press:btnInvite;settle;press:tabJoin;settle;seen:{Rows}item0/name=Nora;seen:{Rows}item1/name=Finn;"
+            + $"seen:{Rows}item0/btnAllow;shot:{shot};quit";
+        var (exit, output) = run.Run(msg => guilds.Answer(msg, run.Road.CurrentUserId), $"--frames 9000 --home-steps \"{steps}\"");
+        Assert.True(exit == 0, output);
+        Assert.Contains("home step: pressed tabJoin", output);
+        Assert.Contains($"home step: seen {Rows}item0/name: Nora", output);
+        Assert.Contains($"home step: seen {Rows}item1/name: Finn", output);
+        Assert.Contains($"home step: seen {Rows}item0/btnAllow", output);
+        Assert.Contains("home step: quit", output);
+        TestArtefacts.Keep(shot, "guild-applications.png");
     }
 }
