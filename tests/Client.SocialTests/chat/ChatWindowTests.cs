@@ -117,6 +117,45 @@ public sealed class ChatWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_first_lines_of_each_side_take_bubbles_copied_as_the_home_loads()
+    {
+        Login();
+        Open(enumPersonPage.PersonPage_Main).OnClkClosePage();
+        Frames(1);
+        // As the home loads: the chat's messages prepared, its templates read and copied.
+        GameObject.PrepareMessages(uiChatManager.OpeningTypes());
+        CLoadingPersonal.PushChatTemplates();
+        Assert.Equal(uiChatCellMgr.LineBubblesAhead, CMiscHelp.CopiesAheadOf(CWndConfig.GetInstance().GetPrefabName(enumPersonPage.PersonPage_ChatOther)));
+        AddLines(enumChatChannel.enumChatChannel_Ordinary, uiChatCellMgr.LineBubblesAhead, 501);
+        Hub.CallerPage = enumPersonPage.PersonPage_Main;
+        Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_Chat));
+        var window = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Chat)!.GetComponent<uiChatManager>()!;
+        Frames(1);
+
+        long most = 0;
+        for (int frame = 0; frame < 20 && !window.RefreshEnd; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(1);
+            most = Math.Max(most, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.True(window.RefreshEnd);
+        Assert.Equal(uiChatCellMgr.LineBubblesAhead, window.ChatContent!.GetCount());
+        // With one bubble copied ahead, each line past the first copied its own: 18,848 B to 21,936 B a frame.
+        Assert.True(most < 12_000, $"{most} B");
+        for (int i = 0; i < uiChatCellMgr.LineBubblesAhead; i++)
+        {
+            var bubble = window.ChatContent.GetChild(i)!.gameObject.GetComponent<uiChatCellMgr>()!;
+            Assert.Equal(uiChatCellMgr.BubbleKind.Other, bubble.Kind);
+            Assert.Equal("line " + i, bubble.Child!.transform.Find("ChatBubble/messageContent")!.GetComponent<UILabel>()!.text);
+        }
+        var last = window.ChatContent.GetChild(uiChatCellMgr.LineBubblesAhead - 1)!.gameObject.GetComponent<uiChatCellMgr>()!.Child!;
+        Shown.Assert(last.transform.Find("ChatBubble/messageContent")!.GetComponent<UILabel>());
+        Assert.Equal(0, CMiscHelp.CopiesAheadOf(CWndConfig.GetInstance().GetPrefabName(enumPersonPage.PersonPage_ChatOther)));
+    }
+
+    [Fact]
     public void Without_a_guild_or_cross_server_the_visible_tabs_take_the_slots_from_the_top()
     {
         Login();

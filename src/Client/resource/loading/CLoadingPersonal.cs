@@ -215,19 +215,24 @@ public sealed class CLoadingPersonal : CLoadingBase
     /// makes at its channel button's first tap, are read here too, and the bubbles of its lines,
     /// whose first was read in the window's first update (100 KB). So are the table of the bubbles'
     /// looks and the plain bubble's atlas, which the first line's bubble read (77 KB). The window,
-    /// its first rows and a bubble of each kind are copied here too, for the opening to take rather
-    /// than copy (105 KB).
+    /// its first rows and the first bubbles of each kind are copied here too, for the opening and
+    /// the first lines to take rather than copy (105 KB, and 13.7 KB a line).
     /// </summary>
     internal static void PushChatTemplates()
     {
         var pages = CWndConfig.GetInstance();
         var opening = new List<string> { pages.GetPrefabName(enumPersonPage.PersonPage_Chat) };
         opening.AddRange(uiChatManager.OpeningTemplates);
-        opening.AddRange(uiChatCellMgr.BubblePages.Select(pages.GetPrefabName));
         foreach (string path in opening)
         {
             IResHelp.PushCache(path);
             CMiscHelp.InstantiateAhead(path);
+        }
+        foreach (var page in uiChatCellMgr.BubblePages)
+        {
+            string path = pages.GetPrefabName(page);
+            IResHelp.PushCache(path);
+            CMiscHelp.InstantiateAhead(path, uiChatCellMgr.BubblesAhead(page));
         }
         IResHelp.PushCache(uiChatManager.ChannelChoicesPath);
         PersonaliseConfig.GetInstance();
