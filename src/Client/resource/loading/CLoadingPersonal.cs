@@ -239,9 +239,15 @@ public sealed class CLoadingPersonal : CLoadingBase
         Orvane.Platform.UI.UIAssets.LoadAtlas(PersonaliseConfig.BubbleAtlasPath(PersonaliseConfig.DefaultChatBubble));
     }
 
-    /// <summary>Keeps the VIP icons, the emoticons and the speaker box loaded for the lobby levels.</summary>
+    /// <summary>
+    /// Keeps the VIP icons, the emoticons, the speaker box and the default head photos loaded for
+    /// the lobby levels. The first speaker line, chat line or contact of each sex without a photo of
+    /// its own read its sex's default photo in the frame that showed it (66 KB in the home).
+    /// </summary>
     internal static void PushLobbyCaches()
     {
+        IResHelp.PushCache(CMiscHelp.DefaultMalePhotoPath);
+        IResHelp.PushCache(CMiscHelp.DefaultFemalePhotoPath);
         IResHelp.PushCache(string.Format(CultureInfo.InvariantCulture, "localization/{0}/ui/vip/vipicon", KxResourceInterface.GetCurrentLanguage()));
         IResHelp.PushCache("ui/vipicon/vipicon");
         IResHelp.PushCache("ui/Chat/emoticonsPrefab1");
