@@ -51,6 +51,31 @@ public sealed class TemplateCopyAheadTests : IDisposable
     }
 
     [Fact]
+    public void Several_copies_made_ahead_are_taken_in_turn_each_a_window_of_its_own()
+    {
+        EngineObject.DestroyImmediate(CMiscHelp.Instantiate(Path));
+        var (fresh, copying) = Weigh();
+
+        CMiscHelp.InstantiateAhead(Path, 3);
+        CMiscHelp.InstantiateAhead(Path, 2);
+        Assert.Equal(3, CMiscHelp.CopiesAhead);
+        var taken = new List<GameObject>();
+        for (int i = 0; i < 3; i++)
+        {
+            var (copy, taking) = Weigh();
+            Assert.True(taking * 4 < copying, $"{taking} B taking against {copying} B copying");
+            Assert.True(copy.activeInHierarchy);
+            Assert.Equal(Texts(fresh), Texts(copy));
+            taken.Add(copy);
+        }
+
+        Assert.Equal(3, taken.Distinct().Count());
+        Assert.Equal(0, CMiscHelp.CopiesAhead);
+        var (next, _) = Weigh();
+        Assert.DoesNotContain(next, taken);
+    }
+
+    [Fact]
     public void Copied_ahead_again_after_its_cache_was_cleared_a_template_keeps_one_copy_ahead()
     {
         CMiscHelp.InstantiateAhead(Path);

@@ -24,13 +24,17 @@ public static partial class CMiscHelp
     /// </summary>
     public static GameObject? Instantiate(GameObject? template) => template is null ? null : Prepare(template, null);
 
-    // One copy of a template made ahead, taken by the template's next copy: a window's copy is
-    // hundreds of objects (the chat window's 105 KB), made while the home loads rather than in the
-    // frame that opens the window. By the loaded template, so a template read again is copied anew.
-    private static readonly Dictionary<GameObject, GameObject> s_copiesAhead = new(ReferenceEqualityComparer.Instance);
+    // Copies of a template made ahead, taken in turn by the template's next copies: a window's copy
+    // is hundreds of objects (the chat window's 105 KB), made while the home loads rather than in
+    // the frame that opens the window. By the loaded template, so a template read again is copied anew.
+    private static readonly Dictionary<GameObject, Queue<GameObject>> s_copiesAhead = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>How many copies made ahead wait for their template's next copy (tests only).</summary>
-    internal static int CopiesAhead => s_copiesAhead.Count;
+    /// <summary>How many copies made ahead wait for their template's next copies (tests only).</summary>
+    internal static int CopiesAhead => s_copiesAhead.Values.Sum(waiting => waiting.Count);
+
+    /// <summary>How many copies made ahead wait for the next copies of the template at the path (tests only).</summary>
+    internal static int CopiesAheadOf(string resPath) =>
+        IResourceManager.GetInstance().CreateResource(resPath) is GameObject template && s_copiesAhead.TryGetValue(template, out var waiting) ? waiting.Count : 0;
 
     /// <summary>Lets every copy made ahead go (tests only).</summary>
     internal static void ForgetCopiesAhead() => s_copiesAhead.Clear();
@@ -40,7 +44,10 @@ public static partial class CMiscHelp
     /// <see cref="Instantiate(GameObject)"/> to take; its components' OnPageInit calls are bound
     /// now too. The copy is in no scene till then. Nothing when the path holds no template.
     /// </summary>
-    public static void InstantiateAhead(string? resPath)
+    public static void InstantiateAhead(string? resPath) => InstantiateAhead(resPath, 1);
+
+    /// <summary>The same, till that many copies of the template wait; none more when as many already do.</summary>
+    public static void InstantiateAhead(string? resPath, int copies)
     {
         if (IResourceManager.GetInstance().CreateResource(resPath) is not GameObject template)
         {
@@ -48,19 +55,35 @@ public static partial class CMiscHelp
             return;
         }
         FixAnimators(template.transform);
-        if (s_copiesAhead.ContainsKey(template)) return;
-        // A template read again after its cache was cleared is a new object: the copy of its last
-        // read goes, so each kept copy is of a template still in use.
-        foreach (var stale in s_copiesAhead.Keys.Where(t => !EngineObject.IsAlive(t) || t.name == template.name).ToList()) s_copiesAhead.Remove(stale);
-        var copy = EngineObject.InstantiateAhead(template);
-        foreach (var component in copy.GetComponentsInChildren<Behaviour>(includeInactive: true)) PageInitOf(component.GetType());
-        s_copiesAhead[template] = copy;
+        if (!s_copiesAhead.TryGetValue(template, out var waiting))
+        {
+            // A template read again after its cache was cleared is a new object: the copies of its
+            // last read go, so each kept copy is of a template still in use.
+            foreach (var stale in s_copiesAhead.Keys.Where(t => !EngineObject.IsAlive(t) || t.name == template.name).ToList()) s_copiesAhead.Remove(stale);
+            s_copiesAhead[template] = waiting = new Queue<GameObject>();
+        }
+        while (waiting.Count < copies)
+        {
+            var copy = EngineObject.InstantiateAhead(template);
+            foreach (var component in copy.GetComponentsInChildren<Behaviour>(includeInactive: true)) PageInitOf(component.GetType());
+            waiting.Enqueue(copy);
+        }
+    }
+
+    private static GameObject? TakeCopyAhead(GameObject template)
+    {
+        if (!s_copiesAhead.TryGetValue(template, out var waiting)) return null;
+        GameObject? taken = null;
+        while (taken is null && waiting.TryDequeue(out var ahead))
+            if (EngineObject.IsAlive(ahead)) taken = ahead;
+        if (waiting.Count == 0) s_copiesAhead.Remove(template);
+        return taken;
     }
 
     private static GameObject Prepare(GameObject template, string? pagePath)
     {
         GameObject copy;
-        if (s_copiesAhead.Remove(template, out var ahead) && EngineObject.IsAlive(ahead))
+        if (TakeCopyAhead(template) is { } ahead)
         {
             copy = ahead;
             EngineObject.PlaceAhead(copy);

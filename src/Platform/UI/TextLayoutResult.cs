@@ -32,6 +32,10 @@ public sealed class TextLayoutResult
         Source = source;
         Glyphs.Clear();
         Chars.Clear();
+        // A first layout makes its room at once, for at most a character per code unit, where it
+        // doubled from four (a new label's first 19-character date made 7.7 KB, most of it the
+        // doublings); room reserved or grown before is kept as it is.
+        if (Chars.Capacity == 0) Chars.EnsureCapacity(source.Length);
         LineRanges.Clear();
         PrintedSize = Vector2.Zero;
         Fits = true;

@@ -173,6 +173,7 @@ public sealed class UILabel : UIWidget
     {
         if (m_glyphsOf == layout.Version) return m_glyphs;
         m_glyphs.Clear();
+        m_glyphs.EnsureCapacity(layout.Glyphs.Count);
         UITextLayout.AddGlyphQuads(font, layout, m_glyphs);
         m_glyphsOf = layout.Version;
         return m_glyphs;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Orvane.Platform.Engine;
 
 namespace Orvane.Platform.UI;
@@ -14,6 +15,9 @@ public static class UIPathMisses
 
     private static readonly HashSet<(string window, string path)> s_seen = new();
     private static readonly List<(string window, string path)> s_misses = new();
+    // The paths already noted from each node: a lookup missed again, as a line of the chat misses its
+    // red bag each time, is answered without joining its path from the window (800 B a miss).
+    private static readonly ConditionalWeakTable<Transform, HashSet<string>> s_noted = new();
     private static readonly object s_lock = new();
     private static bool s_installed;
 
@@ -41,17 +45,24 @@ public static class UIPathMisses
         {
             s_seen.Clear();
             s_misses.Clear();
+            s_noted.Clear();
         }
     }
 
     private static void Note(Transform from, string path)
     {
+        lock (s_lock)
+        {
+            if (s_noted.TryGetValue(from, out var noted) && noted.Contains(path)) return;
+        }
         if (WindowOf(from) is not { } window) return;
         string full = window == from ? path : PathBetween(window, from) + "/" + path;
         var key = (window.gameObject.name, full);
         lock (s_lock)
         {
-            if (s_seen.Count >= MaxKept || !s_seen.Add(key)) return;
+            if (s_seen.Count >= MaxKept) return;
+            s_noted.GetOrCreateValue(from).Add(path);
+            if (!s_seen.Add(key)) return;
             s_misses.Add(key);
         }
         EngineLog.Warning($"Window {key.name} has no {full}");

@@ -29,6 +29,7 @@ public static class UITextLayout
         into.Begin(text);
         var chars = into.Chars;
         UIMarkup.Decode(text, s.Color, s.Encoding, chars);
+        into.Glyphs.EnsureCapacity(chars.Count);
         var lines = into.LineRanges;
         BreakLines(font, chars, s, lines, out bool fits);
         into.Fits = fits;

@@ -117,6 +117,96 @@ public sealed class ChatWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_first_lines_of_each_side_take_bubbles_copied_as_the_home_loads()
+    {
+        Login();
+        Open(enumPersonPage.PersonPage_Main).OnClkClosePage();
+        Frames(1);
+        // As the home loads: the chat's messages prepared, its templates read and copied.
+        GameObject.PrepareMessages(uiChatManager.OpeningTypes());
+        CLoadingPersonal.PushChatTemplates();
+        Assert.Equal(uiChatCellMgr.LineBubblesAhead, CMiscHelp.CopiesAheadOf(CWndConfig.GetInstance().GetPrefabName(enumPersonPage.PersonPage_ChatOther)));
+        AddLines(enumChatChannel.enumChatChannel_Ordinary, uiChatCellMgr.LineBubblesAhead, 501);
+        Hub.CallerPage = enumPersonPage.PersonPage_Main;
+        Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_Chat));
+        var window = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Chat)!.GetComponent<uiChatManager>()!;
+        Frames(1);
+
+        long most = 0;
+        for (int frame = 0; frame < 20 && !window.RefreshEnd; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(1);
+            most = Math.Max(most, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.True(window.RefreshEnd);
+        Assert.Equal(uiChatCellMgr.LineBubblesAhead, window.ChatContent!.GetCount());
+        // With one bubble copied ahead, each line past the first copied its own: 18,848 B to 21,936 B a frame.
+        Assert.True(most < 12_000, $"{most} B");
+        for (int i = 0; i < uiChatCellMgr.LineBubblesAhead; i++)
+        {
+            var bubble = window.ChatContent.GetChild(i)!.gameObject.GetComponent<uiChatCellMgr>()!;
+            Assert.Equal(uiChatCellMgr.BubbleKind.Other, bubble.Kind);
+            Assert.Equal("line " + i, bubble.Child!.transform.Find("ChatBubble/messageContent")!.GetComponent<UILabel>()!.text);
+        }
+        var last = window.ChatContent.GetChild(uiChatCellMgr.LineBubblesAhead - 1)!.gameObject.GetComponent<uiChatCellMgr>()!.Child!;
+        Shown.Assert(last.transform.Find("ChatBubble/messageContent")!.GetComponent<UILabel>());
+        Assert.Equal(0, CMiscHelp.CopiesAheadOf(CWndConfig.GetInstance().GetPrefabName(enumPersonPage.PersonPage_ChatOther)));
+    }
+
+    [Fact]
+    public void A_contact_list_refresh_keeps_its_rows_and_ends_at_the_lists_start_on_the_chosen_contact_as_before()
+    {
+        Login();
+        for (long id = 5; id < 15; id++)
+        {
+            Hub.AddChatUser(new CChatUserInfo { SenderID = id, UserName = "Dancer" + id });
+            CRecentInteractiveObj.AddToRecentInteractive(id);
+        }
+        var window = Open(enumPersonPage.PersonPage_Shop);
+        var list = window.ContactList!;
+        Assert.Equal(10, list.GetCount());
+        var rows = list.Rows.ToArray();
+        long chosen = list.GetChild(3)!.GetComponent<uiContactListCell>()!.Data!.UserID;
+        long unread = list.GetChild(6)!.GetComponent<uiContactListCell>()!.Data!.UserID;
+        Hub.PrivateTargetID = chosen;
+        var line = new CChatInfo(unread, enumChatMessageType.enumChatMessageType_Text, "psst");
+        line.MessageInfo.State = enumChatMessageState.enumChatMessageState_Ready;
+        Hub.AddPrivateChatData(line, unread);
+        Frames(1);
+        list.MoveToBegin();
+        float start = list.AxisPosition;
+        list.MoveToEnd();
+        Assert.NotEqual(start, list.AxisPosition);
+
+        Hub.IsNeedRefreshContactList = true;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(1);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Copied anew, the ten rows made 107,440 B.
+        Assert.True(made < 30_000, $"{made} B");
+        Assert.Equal(rows, list.Rows);
+        Assert.Equal(start, list.AxisPosition);
+        var cells = rows.Select(r => r.GetComponent<uiContactListCell>()!).ToArray();
+        // The line's sender goes first, with its unread mark; the chosen contact's row is lit and no other.
+        Assert.Equal(unread, cells[0].Data!.UserID);
+        Shown.Assert(rows[0].transform.Find("tag")!.gameObject);
+        Shown.Text("Dancer" + unread, rows[0].transform.Find("userName")!.GetComponent<UILabel>());
+        int lit = Array.FindIndex(cells, c => c.Data!.UserID == chosen);
+        Assert.Equal(lit, list.ActiveIndex);
+        Shown.Assert(rows[lit].transform.Find("stateActive/stateActive1")!.gameObject);
+        for (int i = 0; i < rows.Length; i++)
+        {
+            Assert.Equal(i == lit, rows[i].transform.Find("stateActive/stateActive1")!.gameObject.activeSelf);
+            Assert.Equal(i != lit, rows[i].transform.Find("stateDisactive")!.gameObject.activeSelf);
+            if (i > 0) Assert.False(rows[i].transform.Find("tag")!.gameObject.activeSelf);
+            Assert.Equal("Dancer" + cells[i].Data!.UserID, rows[i].transform.Find("userName")!.GetComponent<UILabel>()!.text);
+        }
+    }
+
+    [Fact]
     public void Without_a_guild_or_cross_server_the_visible_tabs_take_the_slots_from_the_top()
     {
         Login();

@@ -1,8 +1,11 @@
 using KxCore;
 using KxCore.Framework;
+using KxCore.Framework.Loading;
+using KxCore.Framework.Resource;
 using KxCore.Logic;
 using Orvane.Client.Tests.Social.Chat;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Social.Speakers;
@@ -76,6 +79,37 @@ public sealed class SpeakerTests : IDisposable
         Speaker.EnterQueue(Line(5, "hello"));
         Frames(1);
         Shown.Assert(Node("anchorT/box/bg/root/name"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void With_the_lobby_caches_loaded_a_line_without_a_photo_shows_its_sexs_default_photo_without_reading_it(int sex)
+    {
+        IResourceManager.GetInstance().ClearCache(CMiscHelp.DefaultMalePhotoPath);
+        IResourceManager.GetInstance().ClearCache(CMiscHelp.DefaultFemalePhotoPath);
+        // A first line, of a sender whose photo is still coming, so that the box's own first
+        // showing is not weighed below.
+        var first = Line(6, "first");
+        first.Info!.UserInfo.UserPhoto = 77;
+        Speaker.EnterQueue(first);
+        Frames(1);
+        SecondsUntil(() => !BoxOpen);
+        CLoadingPersonal.PushLobbyCaches();
+        var line = Line(5, "hello");
+        line.Info!.UserInfo.UserSex = sex;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Speaker.EnterQueue(line);
+        SecondsUntil(() => BoxOpen && Speaker.SpeakBox!.Line!._stContent == "hello");
+        Frames(1);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        var avatar = Node("anchorT/box/bg/root/avatar").GetComponent<UITexture>()!;
+        Assert.Same(CMiscHelp.GetDefaultUserPhoto(sex), avatar.mainTexture);
+        Shown.Assert(avatar);
+        // Read in these frames, the photo made them 70,824 B (sex 0) and 70,176 B (sex 1).
+        Assert.True(made < 12_000, $"{made} B");
     }
 
     [Fact]

@@ -245,6 +245,28 @@ public sealed class PageTourChecksTests : IDisposable
     }
 
     [Fact]
+    public void ALookupMissedAgainInAWindowIsAnsweredWithoutGarbageAndStillKeptOnce()
+    {
+        var row = Node("row", Node("list", Node("root", m_page.transform).transform).transform);
+        using var log = new LogCapture();
+        Assert.Null(row.transform.Find("ChatBubble/Redbag(Clone)"));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) Assert.Null(row.transform.Find("ChatBubble/Redbag(Clone)"));
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Joining the path from the window each time made 2,488 B for these ten.
+        Assert.Equal(0, made);
+        Assert.Equal(new[] { "root/list/row/ChatBubble/Redbag(Clone)" }, UIPathMisses.Of("Wnd_Fixture"));
+        Assert.Single(log.Warnings, w => w.Contains("Redbag(Clone)"));
+        // A node of the same place made anew is judged anew, and its miss is the same one.
+        EngineObject.DestroyImmediate(row);
+        var again = Node("row", m_page.transform.Find("root/list")!);
+        Assert.Null(again.transform.Find("ChatBubble/Redbag(Clone)"));
+        Assert.Single(UIPathMisses.Of("Wnd_Fixture"));
+    }
+
+    [Fact]
     public void AFigureReachingPastItsPopupIsFoundUntilItFits()
     {
         Sprite("frame", m_page.transform, 0, 0, 400, 300);

@@ -46,6 +46,37 @@ public sealed class TextTests
         Assert.Equal(2, list.WidgetCount);
     }
 
+    [Theory]
+    [InlineData("2027-01-01 10:10:59", 3000)]
+    [InlineData("I saved you a spot in room 12.", 4500)]
+    [InlineData("[ff8a8a]Dancer900601[-]", 2400)]
+    public void A_new_labels_first_drawing_grows_its_glyph_lists_once(string text, int most)
+    {
+        using var ui = new UITestScene();
+        // The font knows the glyphs and the draw list has room: only the new label's lists are
+        // weighed (7,544 B, 7,544 B and 3,632 B when they doubled from four).
+        var seen = ui.Label("seen", Vector3.Zero, 20f, text);
+        ui.Label("spare", new Vector3(0f, -100f, 0f), 20f, text);
+        var list = new UIDrawList();
+        list.Build();
+        int twoLabels = list.Batches.Sum(b => b.QuadCount);
+        seen.gameObject.SetActive(false);
+        var label = ui.Label("row", new Vector3(0f, 100f, 0f), 20f, "");
+        list.Build();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        label.text = text;
+        list.Build();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(made <= most, $"{made} B");
+        // Drawn whole: every glyph of the label seen before, on one line.
+        Assert.Equal(2, list.WidgetCount);
+        Assert.Equal(twoLabels, list.Batches.Sum(b => b.QuadCount));
+        Assert.True(label.fits);
+        Assert.Equal(text, label.processedText);
+    }
+
     [Fact]
     public void Markup_is_plain_text_with_encoding_off_and_keeps_the_labels_alpha()
     {

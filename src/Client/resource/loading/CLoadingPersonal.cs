@@ -215,28 +215,39 @@ public sealed class CLoadingPersonal : CLoadingBase
     /// makes at its channel button's first tap, are read here too, and the bubbles of its lines,
     /// whose first was read in the window's first update (100 KB). So are the table of the bubbles'
     /// looks and the plain bubble's atlas, which the first line's bubble read (77 KB). The window,
-    /// its first rows and a bubble of each kind are copied here too, for the opening to take rather
-    /// than copy (105 KB).
+    /// its first rows and the first bubbles of each kind are copied here too, for the opening and
+    /// the first lines to take rather than copy (105 KB, and 13.7 KB a line).
     /// </summary>
     internal static void PushChatTemplates()
     {
         var pages = CWndConfig.GetInstance();
         var opening = new List<string> { pages.GetPrefabName(enumPersonPage.PersonPage_Chat) };
         opening.AddRange(uiChatManager.OpeningTemplates);
-        opening.AddRange(uiChatCellMgr.BubblePages.Select(pages.GetPrefabName));
         foreach (string path in opening)
         {
             IResHelp.PushCache(path);
             CMiscHelp.InstantiateAhead(path);
+        }
+        foreach (var page in uiChatCellMgr.BubblePages)
+        {
+            string path = pages.GetPrefabName(page);
+            IResHelp.PushCache(path);
+            CMiscHelp.InstantiateAhead(path, uiChatCellMgr.BubblesAhead(page));
         }
         IResHelp.PushCache(uiChatManager.ChannelChoicesPath);
         PersonaliseConfig.GetInstance();
         Orvane.Platform.UI.UIAssets.LoadAtlas(PersonaliseConfig.BubbleAtlasPath(PersonaliseConfig.DefaultChatBubble));
     }
 
-    /// <summary>Keeps the VIP icons, the emoticons and the speaker box loaded for the lobby levels.</summary>
+    /// <summary>
+    /// Keeps the VIP icons, the emoticons, the speaker box and the default head photos loaded for
+    /// the lobby levels. The first speaker line, chat line or contact of each sex without a photo of
+    /// its own read its sex's default photo in the frame that showed it (66 KB in the home).
+    /// </summary>
     internal static void PushLobbyCaches()
     {
+        IResHelp.PushCache(CMiscHelp.DefaultMalePhotoPath);
+        IResHelp.PushCache(CMiscHelp.DefaultFemalePhotoPath);
         IResHelp.PushCache(string.Format(CultureInfo.InvariantCulture, "localization/{0}/ui/vip/vipicon", KxResourceInterface.GetCurrentLanguage()));
         IResHelp.PushCache("ui/vipicon/vipicon");
         IResHelp.PushCache("ui/Chat/emoticonsPrefab1");

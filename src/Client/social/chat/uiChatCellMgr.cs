@@ -21,6 +21,15 @@ public sealed class uiChatCellMgr : Behaviour
     internal static readonly enumPersonPage[] BubblePages =
         { enumPersonPage.PersonPage_ChatMe, enumPersonPage.PersonPage_ChatOther, enumPersonPage.PersonPage_ChatSystem };
 
+    /// <summary>
+    /// How many bubbles of an own or other line are copied as the home loads: each line past those
+    /// copies its bubble in the frame that shows it (13.7 KB).
+    /// </summary>
+    public const int LineBubblesAhead = 4;
+
+    /// <summary>The bubbles of the page copied as the home loads: a notice's, rarer, once.</summary>
+    internal static int BubblesAhead(enumPersonPage page) => page == enumPersonPage.PersonPage_ChatSystem ? 1 : LineBubblesAhead;
+
     private GameObject? m_Child;
     private bool m_bOldMySelf;
     private BubbleKind m_kind = BubbleKind.None;

@@ -371,35 +371,41 @@ public sealed partial class uiChatManager : Behaviour
     {
         s_ContactInfoList ??= new List<ChatContactInfo>();
         s_ContactInfoList.Clear();
-        m_ContactList?.SetCount(0);
         CurrSelectChatPrivateType = type;
-        if (Hub.ActiveContactLabel != enumChatContactLabel.enumChatContactLabel_Friend) return;
+        if (Hub.ActiveContactLabel != enumChatContactLabel.enumChatContactLabel_Friend)
+        {
+            m_ContactList?.SetCount(0);
+            return;
+        }
         for (int i = 0; i < m_SubActiveState.Length; i++)
         {
             m_SubActiveState[i]?.SetActive(i == (int)type);
             m_SubDisactiveState[i]?.SetActive(i != (int)type);
         }
         m_SubDisactiveState[4]?.transform.parent?.gameObject.SetActive(InGuild);
+        bool listed = true;
         switch (type)
         {
             case enumChatPrivateType.enumChatPrivate_Recently:
                 AddRecentContacts();
                 break;
             case enumChatPrivateType.enumChatPrivate_Concern:
-                if (!AddRelations(enumFriendType.enumFriendType_Focused)) return;
+                listed = AddRelations(enumFriendType.enumFriendType_Focused);
                 break;
             case enumChatPrivateType.enumChatPrivate_Friend:
                 if (CFriendManager.GetInstance().FindFriend(Hub.PrivateTargetID, out _) is null) Hub.PrivateTargetID = -1;
-                if (!AddRelations(enumFriendType.enumFriendType_Friend)) return;
+                listed = AddRelations(enumFriendType.enumFriendType_Friend);
                 break;
             case enumChatPrivateType.enumChatPrivate_Relatives:
-                if (!AddRelatives()) return;
+                listed = AddRelatives();
                 break;
             case enumChatPrivateType.enumChatPrivate_Guild:
-                if (!AddGuildMembers()) return;
+                listed = AddGuildMembers();
                 break;
         }
-        _SetContactListData(true);
+        // The rows stay for the list's next filling; a list still asked for shows none.
+        if (listed) _SetContactListData(true);
+        else m_ContactList?.SetCount(0);
     }
 
     private const float FamilyRequestDelay = 0.25f;
@@ -493,8 +499,7 @@ public sealed partial class uiChatManager : Behaviour
             s_ContactInfoList.AddRange(sorted);
         }
         if (m_ContactList is null) return;
-        m_ContactList.SetCount(0);
-        m_ContactList.SetCount(s_ContactInfoList.Count);
+        m_ContactList.Refill(s_ContactInfoList.Count);
         for (int i = 0; i < s_ContactInfoList.Count; i++)
         {
             m_ContactList.GetChild(i)?.gameObject.GetComponent<uiContactListCell>()?.SetData(s_ContactInfoList[i]);

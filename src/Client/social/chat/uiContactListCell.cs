@@ -34,6 +34,12 @@ public sealed class uiContactListCell : Behaviour
     private bool m_IsUserPhotoReady;
     private Vector3 m_PhotoSize;
     private bool m_IsPageInit;
+    // What a new row shows before its contact's record is here: a row kept by a refresh for another
+    // contact goes back to it, so it shows nothing of the one before.
+    private Texture? m_newPhoto;
+    private Material? m_newPhotoMaterial;
+    private UIAtlas? m_newHeadBoxAtlas;
+    private string m_newHeadBoxSprite = "";
 
     public ChatContactInfo? Data => m_Data;
     public bool UserReady => m_bUserReady;
@@ -62,7 +68,17 @@ public sealed class uiContactListCell : Behaviour
         m_uiOnlineState[1] = Find<UISprite>("offline");
         m_uiUnreadTag = transform.Find("tag")?.gameObject;
         m_headBox = Find<UISprite>("userPhotoFrame");
-        if (m_uiUserPhoto) m_PhotoSize = m_uiUserPhoto!.transform.localScale;
+        if (m_uiUserPhoto)
+        {
+            m_PhotoSize = m_uiUserPhoto!.transform.localScale;
+            m_newPhoto = m_uiUserPhoto.mainTexture;
+            m_newPhotoMaterial = m_uiUserPhoto.material;
+        }
+        if (m_headBox)
+        {
+            m_newHeadBoxAtlas = m_headBox!.atlas;
+            m_newHeadBoxSprite = m_headBox.spriteName ?? "";
+        }
         foreach (var state in m_uiOnlineState) state?.gameObject.SetActive(false);
     }
 
@@ -71,10 +87,28 @@ public sealed class uiContactListCell : Behaviour
     public void SetData(ChatContactInfo? contact)
     {
         OnPageInit();
+        if (m_Data is not null && m_Data.UserID != contact?.UserID) ShowAsNew();
         m_Data = contact;
         m_bUserReady = false;
         m_IsUserPhotoReady = false;
         _RequestContactInfo();
+    }
+
+    private void ShowAsNew()
+    {
+        if (m_uiUserPhoto)
+        {
+            m_uiUserPhoto!.mainTexture = m_newPhoto;
+            m_uiUserPhoto.material = m_newPhotoMaterial;
+            m_uiUserPhoto.transform.localScale = m_PhotoSize;
+            m_uiUserPhoto.transform.localRotation = Quaternion.Identity;
+        }
+        if (m_headBox)
+        {
+            m_headBox!.atlas = m_newHeadBoxAtlas;
+            m_headBox.spriteName = m_newHeadBoxSprite;
+            PersonaliseConfig.SetUserHeadBoxEffect(m_headBox.transform, "", Vector3.Zero, Vector3.One);
+        }
     }
 
     private void _RequestContactInfo()
@@ -103,12 +137,12 @@ public sealed class uiContactListCell : Behaviour
                 m_uiVipNumber!.gameObject.SetActive(vip);
                 if (vip) CVipManager.SetVipLevel(m_uiVipNumber.gameObject, m_Data.VipLevel);
             }
-            if (m_Data.UserID == hub.PrivateTargetID) m_uiUnreadTag?.SetActive(false);
-            else if (m_Data.UnreadCount > 0)
+            if (m_Data.UserID != hub.PrivateTargetID && m_Data.UnreadCount > 0)
             {
                 m_uiUnreadTag?.SetActive(true);
                 if (m_uiMessageCount) m_uiMessageCount!.text = m_Data.UnreadCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
+            else m_uiUnreadTag?.SetActive(false);
             var color = CMiscHelp.ProcessOnlineState((int)m_Data.OnlineState, m_uiUserPhoto, m_Data.MemberLevel, m_Data.UserID, m_Data.Sex);
             if (m_uiUserName) m_uiUserName!.color = color;
         }

@@ -120,6 +120,26 @@ public sealed class KxListView : KxDragScroll
             if (!string.IsNullOrEmpty(names[k])) m_listChildren[k].name = names[k];
     }
 
+    /// <summary>
+    /// Ends as <c>SetCount(0)</c> then <c>SetCount(n)</c> would, at the list's start with no row
+    /// chosen, but keeps the rows there for the first n, for their owner to fill again: a refresh
+    /// copied each row anew (9.5 KB a contact row).
+    /// </summary>
+    public void Refill(int n, string? path = null)
+    {
+        if (n < 1 || m_listChildren.Count == 0 || isCommonItemList)
+        {
+            SetCount(0);
+            SetCount(n, path);
+            return;
+        }
+        // The chosen row is let go as its new copy would be, and the receiver told as a clearing tells it.
+        Reset();
+        TellActiveReceiver(-1);
+        SetCount(n, path);
+        MoveToBegin();
+    }
+
     public void SetCountOne(int n, string? path = null) => SetBaseCountOne(n, path, null);
 
     public void SetBaseCountOne(int n, string? path, IReadOnlyList<string>? names)
