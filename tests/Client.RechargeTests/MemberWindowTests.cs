@@ -79,6 +79,24 @@ public sealed class MemberWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_privileges_names_stand_inside_the_window_frame_clear_of_its_border()
+    {
+        var wnd = Open(2);
+        State(90000);
+        var root = wnd.GetComponentInParent<UIRoot>()!.transform;
+        var frame = wnd.GetComponentsInChildren<UISprite>().Where(s => s.name == "frame").MaxBy(s => s.transform.localScale.X)!;
+        var inside = PageTourChecks.DesignRect(frame, root);
+        const float border = 8f;
+        for (int k = 1; k <= 3; k++)
+        {
+            var label = Label(wnd, $"right/{k}/Llabel_3_{k}");
+            Orvane.TestKit.Shown.Assert(label);
+            var at = PageTourChecks.DesignRect(label, root);
+            Assert.True(at.X > inside.X + border && at.Z < inside.Z - border, $"{label.text} spans {at.X}..{at.Z} in the frame's {inside.X}..{inside.Z}");
+        }
+    }
+
+    [Fact]
     public void The_gold_tab_renews_and_the_silver_tab_is_greyed()
     {
         var wnd = Open(2);

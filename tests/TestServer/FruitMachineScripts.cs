@@ -6,7 +6,7 @@ namespace Orvane.TestServer;
 /// and answers 1592 with the balances, which the player's "FruitGCash" and "FruitScore" follow; the
 /// force close (1583) is recorded. History (1595, 1596 answered by 1605, 1606), rankings (1589 by
 /// 1599), big winners (1598 by 1608), and the points mall (1590 by 1600, 1599 by 1609, a purchase
-/// 1591 recorded). The ids 1590, 1591 and 1599 mean one thing from the client and another from here.
+/// 1591 recorded), and the player's own prize orders (1597 by 1607). The ids 1590, 1591 and 1599 mean one thing from the client and another from here.
 /// </summary>
 public sealed class FruitMachineScripts
 {
@@ -23,6 +23,7 @@ public sealed class FruitMachineScripts
     public const int PhysicalPrize = 90001;
     public const int RequestBigWinners = 1598;
     public const int RequestPrizes = 1599;
+    public const int RequestMyOrders = 1597;
 
     public const int OpenReply = 1590;
     public const int InOutReply = 1591;
@@ -33,6 +34,7 @@ public sealed class FruitMachineScripts
     public const int HistorySelfReply = 1606;
     public const int BigWinnersReply = 1608;
     public const int PrizesReply = 1609;
+    public const int MyOrdersReply = 1607;
 
     /// <summary>Fruit of each of the 22 ring positions and the fruits' ratios, as the shipped table has them.</summary>
     public static readonly int[] Ring = { 7, 0, 1, 4, 0, 0, 2, 6, 3, 1, 5, 0, 4, 1, 3, 2, 0, 6, 1, 5, 4, 2 };
@@ -91,6 +93,9 @@ public sealed class FruitMachineScripts
     public static object[] Prizes(params (int item, int sold)[] rows) =>
         new object[] { PrizesReply, 0, rows.Length, 3 }.Concat(rows.SelectMany((r, k) => new object[] { k, r.item, r.sold })).ToArray();
 
+    public static object[] MyOrders(params (int item, string name, int num)[] rows) =>
+        new object[] { MyOrdersReply, 0, rows.Length, 3 }.Concat(rows.SelectMany(r => new object[] { r.item, r.name, r.num })).ToArray();
+
     /// <summary>The machine's balances pushed as the player's properties.</summary>
     public void PushBalances(long userId, int locked = 0) =>
         m_chain.ChangeProperty(userId, LoginChain.Named(("FruitGCash", Gold), ("FruitScore", Score), ("FruitLock", (long)locked)));
@@ -135,6 +140,10 @@ public sealed class FruitMachineScripts
             case RequestPrizes:
                 m_server.SendCustom(Prizes((20200004, 41), (PhysicalPrize, 12), (31010, 7)));
                 return "popularity prizes";
+            case RequestMyOrders:
+                // The sample player has ordered the physical prize once and two flower baskets.
+                m_server.SendCustom(MyOrders((PhysicalPrize, "Dance Mat", 1), (31010, "Flower Basket", 2)));
+                return "own prize orders";
             default:
                 return "";
         }

@@ -19,7 +19,7 @@ public sealed class LoginRoad : IAnswerer
 
     public Routes Routes => DressesTopPlayers ? s_routes.AndAnswering(PackageScripts.RequestAvatar) : s_routes;
 
-    private static readonly Routes s_routes = Routes.AnsweringMessages(1, 2, 3, 4, 10, 13, 21, 22).AndAnswering(1502, 1503, 1504, 1580, 1581, 1582, 1583, 1589, 1590, 1591, 1595, 1596, 1598, 1599, 1634, 1654, 1655, 1656, 1657, DanceValueScripts.IntroductionDone);
+    private static readonly Routes s_routes = Routes.AnsweringMessages(1, 2, 3, 4, 10, 13, 21, 22).AndAnswering(1502, 1503, 1504, 1580, 1581, 1582, 1583, 1589, 1590, 1591, 1595, 1596, 1597, 1598, 1599, 1634, 1654, 1655, 1656, 1657, DanceValueScripts.IntroductionDone);
 
     string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
 

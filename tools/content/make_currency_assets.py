@@ -20,9 +20,12 @@ def mark(name, x, y, size, kind, colours=None):
     sprites.append((x, y, size, size, name))
 
 def heart(name, x, y, size, colour, rim):
+    # The curve spans 2.27 across and 2.24 high with its lobes 1.24 above the centre: the scale and the raised centre keep
+    # both lobes and the point inside the square.
+    s = size / 2.5
     for j in range(size):
         for i in range(size):
-            u, v = (i - size / 2) / (size / 2.4), (size / 2.2 - j) / (size / 2.4)
+            u, v = (i + 0.5 - size / 2) / s, (size * 0.54 - j - 0.5) / s
             f = (u * u + v * v - 1) ** 3 - u * u * v ** 3
             if f <= 0:
                 img[y + j][x + i] = (*(rim if f > -0.05 else colour), 255)

@@ -173,11 +173,16 @@ def history():
         button("btnClose", "350,236,0", 44, 40, "X", "#A03040FF", 55),
         '</Object>']
     write(PAGES + "WndFruitMachineHistory.prefab", page("Wnd_FruiMachineHistory", body, "The history: all draws, own draws and the help tab.", 50))
+    # The result's name starts in the column of its first fruit: the row's shaded columns under the header's fruits
+    # make that place read as a cell of the chart.
+    columns = "".join(sprite(f"column{k + 1}", f"{-150 + 68 * k},-28,0.5", "66,50,1", "#FFFFFF12" if k % 2 == 0 else "#FFFFFF06", 56, atlas=SAMPLE)
+                      for k in range(8))
     row("HistoryRowAll", "HistoryRowAll", 56, "UIHistoryCell_All", [
-        sprite("bg", "0,-28,1", "700,50,1", "#FFFFFF14", 55, atlas=SAMPLE),
-        label("number", "-330,-28,0", 16, 56),
-        label("time", "-250,-28,0", 13, 56, colour="#C0C8FFFF"),
-        label("result", "-150,-28,0", 16, 56, colour="#FFE070FF")])
+        sprite("bg", "0,-28,1", "720,50,1", "#FFFFFF14", 55, atlas=SAMPLE),
+        columns,
+        label("number", "-330,-28,0", 16, 57),
+        label("time", "-250,-28,0", 13, 57, colour="#C0C8FFFF"),
+        label("result", "-180,-28,0", 16, 57, colour="#FFE070FF")])
     row("HistoryRowSelf", "HistoryRowSelf", 56, "UIHistoryCell_Self", [
         sprite("bg", "0,-28,1", "700,50,1", "#FFFFFF14", 55, atlas=SAMPLE),
         label("number", "-330,-28,0", 16, 56),
@@ -272,9 +277,15 @@ def mall():
         label("name", "0,-30,0", 16, 56),
         label("sold", "170,-30,0", 14, 56, colour="#A0F0B0FF")])
     body = ['<Object name="root">'] + popup_frame(560, 420, "My orders", 50) + [
-        listview("list", "0,150,0", 520, 320, "PopAwardRow", 54),
+        listview("list", "0,150,0", 520, 320, "MyOrderRow", 54),
+        label("empty", "0,0,0", 18, 55, colour="#C0C8FFFF", text="No orders yet", active=False),
         button("closeButton", "260,190,0", 44, 40, "X", "#A03040FF", 55), '</Object>']
-    write(PAGES + "WndFruitMachineMyOrder.prefab", page("Wnd_FruiMachineMyOrder", body, "The player's prize orders.", 50))
+    write(PAGES + "WndFruitMachineMyOrder.prefab", page("Wnd_FruiMachineMyOrder", body, "The player's prize orders; the empty text while there is none.", 50))
+    row("MyOrderRow", "MyOrderRow", 60, "uiFruitMyOrderItem", [
+        sprite("bg", "0,-30,1", "500,54,1", "#FFFFFF14", 55, atlas=SAMPLE),
+        '<Object name="icon" position="-200,-30,0" scale="44,44,1"><UITexture depth="56" /></Object>',
+        label("name", "-160,-30,0", 16, 56, pivot="Left"),
+        label("count", "200,-30,0", 16, 56, colour="#FFE070FF")])
     fields = "".join(f'<Object name="{n}" position="40,{100 - 50 * k},-1"><UIBoxCollider center="0,0,0" size="300,40,1" fitWidget="false" />'
                      f'<UIInput label="@{n}Label" />'
                      + sprite("field", "0,0,0", "300,40,1", "#F2F2FAFF", 53, sliced=True)

@@ -273,7 +273,7 @@ def entrance():
     for name, pos, colour in choices:
         art = texture("art", "0,25,-1", "160,160,1", 45, path=f"ui/workshop/card_{pictures[name]}") if name in pictures else ""
         body.append(tap(name, pos, 210, 260, colour, 44, text=None,
-                        inner=art + plain_label("name", "0,-100,-1", 22, "#FFFFFFFF", 46) + plain_label("desc", "0,-130,-1", 14, "#E0E0FFFF", 46)))
+                        inner=art + plain_label("name", "0,-86,-1", 22, "#FFFFFFFF", 46) + plain_label("desc", "0,-112,-1", 14, "#E0E0FFFF", 46)))
     body.append("</Object></Object>")
     page("WndWorkShopSelect", "The workshop entrance (page 112): the fragment, magic and third workshops.", "Wnd_WorkShopSelect", None, body)
 

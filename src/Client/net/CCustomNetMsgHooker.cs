@@ -259,6 +259,7 @@ public sealed class CCustomNetMsgHooker
         RegisterCustomCallback(CustomServer.CustomServer_FRUIT_RESPONSE_HISTORY_SELF, cbFruitMachine.OnMsgFMHistorySelf);
         RegisterCustomCallback(CustomServer.CustomSERVER_FRUIT_SEND_LUCKY_WINNER_LIST, cbFruitMachine.OnMsgBigWinnerData);
         RegisterCustomCallback(CustomServer.CustomServer_FRUIT_SEND_HOT_ITEM_LIST, cbFruitMachine.OnMsgFMPopularityPrizeData);
+        RegisterCustomCallback(CustomServer.CustomServer_FRUIT_SEND_MY_ORDERS, cbFruitMachine.OnMsgFMMyOrderData);
         RegisterCustomCallback(CustomServer.CustomSERVER_CUSTOMMSG_FRUIT_SEND_TOPLIST_OF_SCORE, CIntegralRankController.GetInstance().ResponseIntegralRankInfo);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_GET_AVATAR_SYNTHESIS_INFO, cbWorkshop_Magic.OnReceiveClothUpstepMaterial);
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_AVATAR_SYNTHESIS, cbWorkshop_Magic.OnReceiveUpgradeResult);

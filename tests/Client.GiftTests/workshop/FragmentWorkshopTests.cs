@@ -46,6 +46,24 @@ public sealed class FragmentWorkshopTests : IDisposable
     }
 
     [Fact]
+    public void The_entrance_shows_its_two_open_workshops_about_the_page_middle_and_hides_the_card_that_opens_nothing()
+    {
+        var windows = CWndController.GetInstance();
+        windows.ShowUI(enumPersonPage.PersonPage_WorkShopSelect);
+        Transform? Card(string path) => windows.FindDelayBindWndUI(enumPersonPage.PersonPage_WorkShopSelect)?.transform.Find(path);
+        Assert.True(m_rig.Rig.StepUntil(() => Shown.Now(Card(uiWorkShopEntrance.FragmentPath)?.gameObject)), "the entrance did not open");
+        var fragment = Card(uiWorkShopEntrance.FragmentPath)!;
+        var magic = Card(uiWorkShopEntrance.MagicPath)!;
+        Shown.Assert(fragment.Find("art")!.gameObject);
+        Shown.Assert(magic.Find("art")!.gameObject);
+        Assert.False(Card(uiWorkShopEntrance.ClothesPath)!.gameObject.activeSelf);
+        // The page's root stands at the screen's middle: the two cards stand as far left of it as right.
+        var middle = windows.FindDelayBindWndUI(enumPersonPage.PersonPage_WorkShopSelect)!.transform.position.X;
+        Assert.True(fragment.position.X < middle && magic.position.X > middle);
+        Assert.Equal(middle - fragment.position.X, magic.position.X - middle, 2);
+    }
+
+    [Fact]
     public void A_blueprint_asks_for_its_formula_once_and_shows_two_materials_and_the_fee()
     {
         m_rig.Hold((80101, 401, 2), (80102, 402, 1));

@@ -10,7 +10,7 @@ namespace Orvane.Client.Tests.Lottery;
 /// <summary>The steps the fruit machine's window tests take at home against the test server.</summary>
 internal static class FruitMachineRig
 {
-    private static readonly int[] FruitRequests = { 1580, 1581, 1582, 1583, 1589, 1590, 1591, 1595, 1596, 1598, 1599 };
+    private static readonly int[] FruitRequests = { 1580, 1581, 1582, 1583, 1589, 1590, 1591, 1595, 1596, 1597, 1598, 1599 };
 
     /// <summary>Steps frames until the client sends its next fruit-machine request; that request whole.</summary>
     public static List<object> NextFruitRequest(this LoadingRig rig, Action? ask = null, int ms = 10000)

@@ -13,7 +13,7 @@ namespace Orvane.Client.Tests.Lottery;
 
 /// <summary>
 /// The fruit machine's side windows at home against the test server over loopback: the history and
-/// help (page 100), the rankings (97), the big winners (96), the mall (94) and its order form (104).
+/// help (page 100), the rankings (97), the big winners (96), the mall (94), its order form (104) and the own orders (103).
 /// </summary>
 public sealed class FruitMachineSideWindowTests : IDisposable
 {
@@ -28,6 +28,7 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         BigWinnerManager.GetInstance().GetList().Clear();
         BigWinnerManager.GetInstance().OnLevelChanged();
         CFruitMachineIntegralMallCtrllor.GetInstance().GetMallData().Clear();
+        CFruitMachineIntegralMallCtrllor.GetInstance().GetMyEntityOrderData().Clear();
     }
 
     public void Dispose()
@@ -36,6 +37,7 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         CIntegralRankController.GetInstance().OnReset();
         BigWinnerManager.GetInstance().GetList().Clear();
         CFruitMachineIntegralMallCtrllor.GetInstance().GetMallData().Clear();
+        CFruitMachineIntegralMallCtrllor.GetInstance().GetMyEntityOrderData().Clear();
         // The windows go with their watchers on the machine's lasting controllers.
         CWndController.GetInstance().Clear();
         HomeEntry.Forget();
@@ -253,6 +255,32 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         Assert.Equal(-1, mall.MyTargetBuyItemId);
         Assert.All(fields, field => Assert.Equal("", field.value));
         Assert.DoesNotContain(m_rig.Sandbox.TraceLines(), l => l.Contains("555-0100", StringComparison.Ordinal) || l.Contains("Ann Lee", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_own_orders_are_asked_for_on_opening_and_show_a_row_each_or_the_empty_text()
+    {
+        EnterHome();
+        const enumPersonPage page = enumPersonPage.PersonPage_FruiMachineMyOrder;
+        Assert.Equal(new object[] { FruitMachineScripts.RequestMyOrders }, m_rig.NextFruitRequest(() => Windows.ShowUI(page)));
+        var window = Windows.FindDelayBindWndUI(page)!.transform;
+        Assert.True(m_rig.StepUntil(() => Shown.Now(window.Find("root/empty"))));
+        Assert.Equal("No orders yet", window.Find("root/empty")!.gameObject.GetComponent<UILabel>()!.text);
+
+        var list = List(page, "root/list");
+        m_rig.ReplyUntil(() => list.Rows.Count == 2, FruitMachineScripts.MyOrders((FruitMachineScripts.PhysicalPrize, "Dance Mat", 1), (31010, "Flower Basket", 2)));
+        Assert.False(window.Find("root/empty")!.gameObject.activeSelf);
+        Assert.Equal("Dance Mat", SeenText(list.Rows[0], "name"));
+        Assert.Equal("x1", SeenText(list.Rows[0], "count"));
+        Assert.Equal("Flower Basket", SeenText(list.Rows[1], "name"));
+        Assert.Equal("x2", SeenText(list.Rows[1], "count"));
+        var icon = list.Rows[1].transform.Find("icon")!.gameObject.GetComponent<UITexture>()!;
+        Assert.True(m_rig.StepUntil(() => icon.mainTexture?.name.EndsWith("31010", StringComparison.Ordinal) == true));
+        Shown.Assert(icon);
+
+        // A new first page with no orders empties the list and brings the empty text back.
+        m_rig.ReplyUntil(() => list.Rows.Count == 0, FruitMachineScripts.MyOrders());
+        Assert.True(m_rig.StepUntil(() => Shown.Now(window.Find("root/empty"))));
     }
 
     [Fact]

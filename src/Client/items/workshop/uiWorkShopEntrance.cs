@@ -1,3 +1,4 @@
+using System.Numerics;
 using KxCore.Framework;
 using Orvane.Platform.Engine;
 
@@ -8,6 +9,7 @@ namespace KxCore.Logic;
 public sealed class uiWorkShopEntrance : IMonoBase
 {
     public const string ClosePath = "uiRootBoth/bgClider 1/uiRootBoth-BG/bg";
+    public const string CardsPath = "uiRootMin/icon";
     public const string FragmentPath = "uiRootMin/icon/icon1";
     public const string MagicPath = "uiRootMin/icon/icon2";
     public const string ClothesPath = "uiRootMin/icon/icon3";
@@ -20,6 +22,17 @@ public sealed class uiWorkShopEntrance : IMonoBase
         // The clothes workshop's card shows only where the page table gives page 228 a window: a card that opens nothing is a dead tap.
         var clothes = BindBtnClk(ClothesPath, OnShowWorkShop_Clothes);
         clothes?.gameObject.SetActive(Windows.GetDescription(enumPersonPage.PersonPage_WorkshopEx) is not null);
+        CentreCards();
+    }
+
+    /// <summary>Moves the row of cards so the shown ones stand about the page's middle, the hidden third card leaving no gap at one side.</summary>
+    private void CentreCards()
+    {
+        if (FindTransform(CardsPath) is not { } row) return;
+        var shown = row.Children.Where(card => card.gameObject.activeSelf).ToList();
+        if (shown.Count == 0) return;
+        var at = row.localPosition;
+        row.localPosition = new Vector3(-shown.Average(card => card.localPosition.X), at.Y, at.Z);
     }
 
     private static CWndController Windows => CWndController.GetInstance();

@@ -62,6 +62,9 @@ public sealed class CFruitMachineIntegralMallCtrllor : IMonoCtrllor
 
     public void RequestFMPopularityPrizeList() => Net.CustomRequest.Send(Net.CustomClient.CustomClient_FRUIT_GET_HOT_ITEM_LIST);
 
+    /// <summary>Asks for the player's own prize orders, answered by 1607 in the prize list's layout.</summary>
+    public void RequestMyOrders() => Net.CustomRequest.Send(Net.CustomClient.CustomClient_FRUIT_GET_MY_ORDERS);
+
     /// <summary>
     /// A purchase: the item id, then for a physical prize the four delivery texts, each cut to its
     /// field's limit. The texts are personal data: they go on the wire and are logged nowhere.

@@ -13,4 +13,5 @@ public static class cbFruitMachine
     public static void OnMsgFMHistorySelf(CDataArray msg) => CFruitMachineHistoryCtrllor.GetInstance().ResponseHistorySelf(msg);
     public static void OnMsgBigWinnerData(CDataArray msg) => BigWinnerManager.GetInstance().PushList(msg);
     public static void OnMsgFMPopularityPrizeData(CDataArray msg) => CFruitMachineIntegralMallCtrllor.GetInstance().ParsePrizeData(msg, 1);
+    public static void OnMsgFMMyOrderData(CDataArray msg) => CFruitMachineIntegralMallCtrllor.GetInstance().ParseMyEoData(msg, 1);
 }
