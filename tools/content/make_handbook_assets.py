@@ -7,7 +7,7 @@ own picture."""
 import math
 import os
 
-from contentkit import ROOT, act, gift_parts, label, obj, outlined, picture, plate_picture, polygon, smoothed, sprite, star_at, stroke, texture, tint, write
+from contentkit import ROOT, act, disc_at, gift_parts, label, lift, obj, outlined, picture, plate_picture, polygon, smoothed, sprite, star_at, stroke, texture, tint, write
 
 A = "ui/handbook/handbook"
 P = "ui/prefab/handbook/"
@@ -18,11 +18,12 @@ SPRITES = {
     "white": ((255, 255, 255), False), "frame": ((255, 255, 255), True),
     "item0": ((150, 150, 160), True), "item1": ((190, 190, 190), True), "item2": ((110, 210, 110), True),
     "item3": ((90, 160, 255), True), "item4": ((200, 110, 255), True), "item5": ((255, 170, 50), True),
-    "lock": ((60, 60, 70), False), "left": ((255, 230, 120), False), "right": ((255, 230, 120), False),
+    "left": ((255, 230, 120), False), "right": ((255, 230, 120), False),
 }
 
 # The suit rows' award marks, drawn larger in a band under the cells: a gift box by the award's state, golden with
-# sparkles when it may be taken, grey while the suit is short of it, green with a tick once taken.
+# sparkles when it may be taken, grey while the suit is short of it, green with a tick once taken; and the padlock on a
+# piece not got yet.
 GIFT = 48
 
 
@@ -30,9 +31,17 @@ def tick_parts():
     return [(stroke([(20, 42), (28, 50), (44, 34)], 6), (40, 110, 60)), (stroke([(20, 42), (28, 50), (44, 34)], 3.5), (255, 255, 250))]
 
 
+def padlock_parts():
+    steel, body = (200, 204, 220), (90, 94, 120)
+    shackle = lambda x, y: 9 <= math.hypot(x - 32, y - 26) <= 15 and y <= 30
+    return ([(shackle, steel, tint(steel, 0.55))] + outlined(polygon([(12, 28), (52, 28), (52, 58), (12, 58)]), body)
+            + [(disc_at(32, 40, 5), (250, 210, 90)), (polygon([(30, 42), (34, 42), (35, 52), (29, 52)]), (250, 210, 90)),
+               (polygon([(15, 31), (19, 31), (19, 55), (15, 55)]), lift(body, 1.3))])
+
+
 GIFTS = {"GiftState1": gift_parts((250, 190, 50), (220, 60, 90)) + [(star_at(x, y, r), (255, 250, 220)) for x, y, r in ((8, 12, 5), (56, 10, 4), (58, 40, 3.5))],
          "GiftState2": gift_parts((130, 130, 150), (175, 175, 190)),
-         "GiftState3": gift_parts((80, 180, 100), (255, 240, 160)) + tick_parts()}
+         "GiftState3": gift_parts((80, 180, 100), (255, 240, 160)) + tick_parts(), "lock": padlock_parts()}
 GIFT_PIXELS = {name: plate_picture(parts, None, GIFT) for name, parts in GIFTS.items()}
 
 
