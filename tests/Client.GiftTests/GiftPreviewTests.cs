@@ -148,7 +148,7 @@ public sealed class GiftPreviewTests : IDisposable
     public void An_item_without_an_icon_hides_the_confirmations_picture()
     {
         // A prop of the table whose picture is not shipped.
-        const int NoIcon = 31007;
+        const int NoIcon = 20004;
         var window = Open(ItemPackage, 322);
         m_rig.Reply(() => window.List!.GetCount() == 1, 1638, 1, 0, 1, NoIcon, 1, 999);
         Boxes(window, 0)[0].ClickItem();

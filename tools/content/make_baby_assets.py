@@ -2,11 +2,13 @@
 """Writes the baby windows' assets under content/: the baby/pet chooser (199), the baby main window
 (200) with its list, record and title cells, the creation window (202), the bag (203), the baby
 shop (204), the gift (212) and interaction (213) windows, their atlas, the baby pictures, the baby
-title pictures and the care and creation effects."""
+title pictures, the care and creation effects, and the three baby gifts' pictures (a cake, a milk bottle and a
+lollipop, each on a plate)."""
 import math
 import os
 
-from contentkit import CART_LIST, CART_PANEL, ROOT, collider, label, obj, picture, popup_shade, sprite, texture, word_plate, write
+from contentkit import (CART_LIST, CART_PANEL, ROOT, collider, disc_at, label, lift, obj, outlined, oval_at, picture, plate_picture, polygon,
+                        popup_shade, rim, sprite, stroke, union, texture, word_plate, write)
 
 A = "ui/baby/baby"
 P = "ui/prefab/baby/"
@@ -320,12 +322,52 @@ def shop_page():
 
 # ---- pages 212 and 213 ----
 
+def cake():
+    """A layered cake: sponge under pink icing that drips down its side, a cherry and a candle on top."""
+    sponge, icing = (240, 200, 140), (255, 150, 200)
+    body = polygon([(12, 30), (52, 30), (52, 52), (12, 52)])
+    top = oval_at(32, 30, 20, 6)
+    drips = lambda x, y: 30 <= y <= 36 + 3 * ((int(x) // 5) % 2) and 12 <= x <= 52
+    return (outlined(oval_at(32, 53, 26, 6), (235, 235, 245)) + outlined(body, sponge) + [(lambda x, y: body(x, y) and 41 <= y <= 43, icing)]
+            + [(drips, icing)] + outlined(top, icing) + [(stroke([(32, 26), (32, 14)], 3), (150, 200, 255)), (oval_at(32, 10, 2.2, 3.5), (255, 200, 60)),
+                                                        (disc_at(24, 26, 3.5), (220, 30, 50), (140, 10, 30)), (oval_at(38, 28, 3, 1.5), (255, 255, 255))])
+
+
+def milk():
+    """A baby's bottle of milk: a glass full of white milk under a teat on its ring, the measure marks on its side."""
+    glass = (220, 236, 250)
+    body = polygon([(20, 26), (44, 26), (44, 54), (20, 54)])
+    ring = polygon([(18, 20), (46, 20), (46, 27), (18, 27)])
+    teat = union(oval_at(32, 14, 6, 7), polygon([(25, 18), (39, 18), (41, 21), (23, 21)]))
+    milk_in = lambda x, y: body(x, y) and y >= 31 and 21.5 < x < 42.5 and y < 52.5
+    marks = lambda x, y: 36 <= x <= 40 and int(y) % 6 == 0 and 34 <= y <= 50
+    return (outlined(body, glass) + [(milk_in, (255, 252, 240)), (marks, (150, 180, 220)), (stroke([(24, 33), (24, 48)], 2), (255, 255, 255))]
+            + outlined(ring, (120, 190, 250)) + outlined(teat, (250, 200, 120)))
+
+
+def lolly():
+    """A round lollipop on its stick, a spiral of two colours and a shine."""
+    stick = stroke([(32, 38), (32, 60)], 4)
+    head = disc_at(32, 26, 18)
+    spiral = lambda x, y: head(x, y) and int((math.hypot(x - 32, y - 26) - 2.6 * math.atan2(y - 26, x - 32)) / 4.1) % 2 == 0
+    return ([(stick, (255, 250, 240), (180, 170, 160))] + outlined(head, (255, 170, 60)) + [(spiral, (240, 80, 150)), (rim(head, 1.5), (180, 90, 30)),
+            (oval_at(25, 19, 3, 4.5), (255, 255, 245)), (polygon([(26, 40), (38, 40), (36, 46), (28, 46)]), (120, 200, 250))])
+
+
+GIFTS = {31007: cake(), 31008: milk(), 31009: lolly()}
+
+
+def gift_pictures():
+    for item, parts in GIFTS.items():
+        picture(f"Texture/Props/{item}.png", 64, 64, plate_picture(parts))
+
+
 def gift_page():
-    def gift(name, x, text, colour):
+    def gift(name, x, text, item):
         return obj(name, f"{x},0,-1", collider(110, 130) + box("Disactive", "0,0,0.5", 110, 130, "#2C3068FF", 92) + box("Active", "0,0,0.4", 116, 136, "#FFD24AFF", 91, active=False)
-                   + sprite("icon", "0,16,-1", "50,50,1", colour, 94, atlas=A, sprite_name="star") + label("name", "0,-26,-1", 14, 95, text=text, pivot="Center") + label("Label_MyCnt", "0,-48,-1", 13, 95, colour="#FFE070FF", text="0", pivot="Center"))
+                   + texture("icon", "0,16,-1", "64,64,1", 94, path=f"Texture/Props/{item}") + label("name", "0,-26,-1", 14, 95, text=text, pivot="Center") + label("Label_MyCnt", "0,-48,-1", 13, 95, colour="#FFE070FF", text="0", pivot="Center"))
     root = obj("Panel", "0,0,-1", box("bg", "0,0,2", 420, 260, "#1E2350FF", 90) + label("title", "0,105,-1", 20, 94, colour="#FFE070FF", text="A gift for the baby", pivot="Center")
-               + gift("btn_Cake", -130, "Cake", "#FF9AD5FF") + gift("btn_Milk", 0, "Milk", "#FFFFFFFF") + gift("btn_Lolly", 130, "Lolly", "#FFB04AFF")
+               + gift("btn_Cake", -130, "Cake", 31007) + gift("btn_Milk", 0, "Milk", 31008) + gift("btn_Lolly", 130, "Lolly", 31009)
                + btn("btn_close", "190,105,-2", 30, 30, "x", 94, "#C0407AFF"))
     prefab(P + "WndBabyGift", "Page 212: cake, milk or lolly for a visiting baby, with the owned counts.",
            obj("Wnd_BabyGift", "0,0,0", '<UIPanel depth="90" /><uiBabyGift />' + popup_shade(88, "0,0,3", name="shade") + root, oid="wnd"))
@@ -405,3 +447,4 @@ if __name__ == "__main__":
     gift_page()
     interact_page()
     pictures()
+    gift_pictures()

@@ -5,7 +5,7 @@ the dance-show actions' pictures (each move its dancer in that move on a round p
 import math
 import os
 
-from contentkit import (GLYPHS, PLATE_DARK, act, collider, currency_mark, disc_at, figure_parts, label, message, oval_at, picture, plate_picture, prefab,
+from contentkit import (GLYPHS, PLATE_DARK, act, collider, currency_mark, disc_at, figure_parts, label, message, oval_at, picture, plate_picture, polygon, prefab,
                         ring_at, smoothed, sprite, star_at, stroke, texture, tint, union)
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
@@ -138,7 +138,11 @@ def kin_parts(hair, cloth, style):
     head = disc_at(32, 27, 12)
     parts = [(oval_at(32, 58, 21, 14), cloth, tint(cloth, 0.55))]
     if style in ("long", "bun"):
-        parts.append((union(oval_at(32, 30, 15, 16), disc_at(32, 11, 6) if style == "bun" else lambda x, y: False), hair, tint(hair, 0.6)))
+        # The hair falls at both sides of the neck, clear of the chin, so it never reads as a beard.
+        mass = oval_at(32, 30, 15, 16) if style == "long" else oval_at(32, 27, 14.5, 13)
+        falls = lambda x, y: mass(x, y) and not (y > 33 and abs(x - 32) < 10)
+        parts.append((union(falls, disc_at(32, 11, 6) if style == "bun" else lambda x, y: False), hair, tint(hair, 0.6)))
+    parts.append((polygon([(28, 34), (36, 34), (36, 46), (28, 46)]), skin, tint(skin, 0.6)))
     if style == "pigtails":
         parts += [(disc_at(17, 30, 5.5), hair, tint(hair, 0.6)), (disc_at(47, 30, 5.5), hair, tint(hair, 0.6))]
     parts += [(head, skin, tint(skin, 0.6)), (lambda x, y: head(x, y) and y < 22 - 0.15 * abs(x - 32), hair),

@@ -2,9 +2,10 @@
 """Writes the in-dance HUD's atlas "ui/GameStage/gameStage" (score, combo, multiplier and section
 digits, bars, crowns), the result screens' atlas "ui/danceScore/danceScore" (grades, outcomes, rank
 badges, frames) and the card faces and award images under "ui/jiaoxue/"."""
+import math
 import os
 
-from contentkit import Atlas, card_parts, lift, outlined, oval_at, plate_picture, png, star_at
+from contentkit import Atlas, card_parts, lift, outlined, oval_at, plate_picture, png, polygon, star_at
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "make_gamestage_assets.py"
@@ -90,7 +91,8 @@ def card_faces():
 
 def prop_icons():
     """The dance props' icons under "Texture/Props/", on the goods' round plate: an outlined star with its shine for the two
-    judge props, a card with a rising arrow for the experience one."""
+    judge props, a card with a rising arrow for the experience one, a card with a fast-forward mark and a broom's sweep for
+the sweep card, which finishes a passed stage without dancing it."""
     out = os.path.join(ROOT, "Texture", "Props")
     os.makedirs(out, exist_ok=True)
 
@@ -100,6 +102,10 @@ def prop_icons():
     png(os.path.join(out, "10001.png"), 64, 64, shining_star((90, 200, 255)))
     png(os.path.join(out, "10002.png"), 64, 64, shining_star((255, 210, 60)))
     png(os.path.join(out, "10004.png"), 64, 64, plate_picture(card_parts((90, 190, 100), arrow=True)))
+    ink = (255, 250, 235)
+    sweep = [(polygon([(20 + dx, 20), (31 + dx, 30), (20 + dx, 40)]), ink) for dx in (0, 11)]
+    sweep += [(lambda x, y, r=r: abs(math.hypot(x - 32, y - 20) - r) < 0.9 and y > 40 and abs(x - 32) < 12, lift((60, 150, 210), 1.35)) for r in (24, 28, 32)]
+    png(os.path.join(out, "10005.png"), 64, 64, plate_picture(card_parts((60, 150, 210)) + sweep))
 
 
 if __name__ == "__main__":

@@ -1,12 +1,13 @@
 #!/usr/bin/env python3
 """Writes the illustrated handbook's pages under content/: the main window (page 554) with its
 new-arrival, suit-row, jewellery-row and sub-type cells, the level-award window (555) and its cell,
-the suit-award window (556) and its cell, the suit story window (208), their atlas, the award title
-pictures and the item icons the sample book shows."""
+the suit-award window (556) and its cell, the suit story window (208), their atlas (the suit rows' award marks gift
+boxes by the award's state), the award title pictures, the item icons the sample book shows and the Silver Step Set's
+own picture."""
 import math
 import os
 
-from contentkit import ROOT, act, label, obj, picture, smoothed, sprite, texture, write
+from contentkit import ROOT, act, disc_at, gift_parts, label, lift, obj, outlined, picture, plate_picture, polygon, smoothed, sprite, star_at, stroke, texture, tint, write
 
 A = "ui/handbook/handbook"
 P = "ui/prefab/handbook/"
@@ -15,11 +16,33 @@ MAKER = "Made by tools/content/make_handbook_assets.py."
 # Sprites: name -> (colour, bordered).
 SPRITES = {
     "white": ((255, 255, 255), False), "frame": ((255, 255, 255), True),
-    "GiftState1": ((255, 200, 60), True), "GiftState2": ((120, 120, 140), True), "GiftState3": ((90, 200, 120), True),
     "item0": ((150, 150, 160), True), "item1": ((190, 190, 190), True), "item2": ((110, 210, 110), True),
     "item3": ((90, 160, 255), True), "item4": ((200, 110, 255), True), "item5": ((255, 170, 50), True),
-    "lock": ((60, 60, 70), False), "left": ((255, 230, 120), False), "right": ((255, 230, 120), False),
+    "left": ((255, 230, 120), False), "right": ((255, 230, 120), False),
 }
+
+# The suit rows' award marks, drawn larger in a band under the cells: a gift box by the award's state, golden with
+# sparkles when it may be taken, grey while the suit is short of it, green with a tick once taken; and the padlock on a
+# piece not got yet.
+GIFT = 48
+
+
+def tick_parts():
+    return [(stroke([(20, 42), (28, 50), (44, 34)], 6), (40, 110, 60)), (stroke([(20, 42), (28, 50), (44, 34)], 3.5), (255, 255, 250))]
+
+
+def padlock_parts():
+    steel, body = (200, 204, 220), (90, 94, 120)
+    shackle = lambda x, y: 9 <= math.hypot(x - 32, y - 26) <= 15 and y <= 30
+    return ([(shackle, steel, tint(steel, 0.55))] + outlined(polygon([(12, 28), (52, 28), (52, 58), (12, 58)]), body)
+            + [(disc_at(32, 40, 5), (250, 210, 90)), (polygon([(30, 42), (34, 42), (35, 52), (29, 52)]), (250, 210, 90)),
+               (polygon([(15, 31), (19, 31), (19, 55), (15, 55)]), lift(body, 1.3))])
+
+
+GIFTS = {"GiftState1": gift_parts((250, 190, 50), (220, 60, 90)) + [(star_at(x, y, r), (255, 250, 220)) for x, y, r in ((8, 12, 5), (56, 10, 4), (58, 40, 3.5))],
+         "GiftState2": gift_parts((130, 130, 150), (175, 175, 190)),
+         "GiftState3": gift_parts((80, 180, 100), (255, 240, 160)) + tick_parts(), "lock": padlock_parts()}
+GIFT_PIXELS = {name: plate_picture(parts, None, GIFT) for name, parts in GIFTS.items()}
 
 
 def atlas():
@@ -28,6 +51,9 @@ def atlas():
     rows = (len(names) + cols - 1) // cols
 
     def pixel(x, y):
+        if y >= rows * cell:
+            k = x // GIFT
+            return GIFT_PIXELS[list(GIFTS)[k]](x % GIFT, y - rows * cell) if k < len(GIFTS) else (0, 0, 0, 0)
         i = (y // cell) * cols + x // cell
         if i >= len(names):
             return (0, 0, 0, 0)
@@ -40,12 +66,13 @@ def atlas():
         edge = border and (lx < 3 or ly < 3 or lx > 12 or ly > 12)
         c = tuple(min(255, v + 60) for v in colour) if edge else colour
         return c + (255,)
-    picture("ui/handbook/handbook.png", cell * cols, cell * rows, pixel)
+    picture("ui/handbook/handbook.png", max(cell * cols, GIFT * len(GIFTS)), cell * rows + GIFT, pixel)
     lines = ["# The illustrated handbook's sprites. " + MAKER, "texture handbook.png"]
     for i, name in enumerate(names):
         x, y = (i % cols) * cell, (i // cols) * cell
         b = 4 if SPRITES[name][1] else 0
         lines.append(f"sprite {x} {y} {cell} {cell} {b} {b} {b} {b} {name}")
+    lines += [f"sprite {k * GIFT} {cell * rows} {GIFT} {GIFT} 0 0 0 0 {name}" for k, name in enumerate(GIFTS)]
     write("ui/handbook/handbook.atlas", "\n".join(lines) + "\n")
 
 
@@ -231,6 +258,19 @@ def pictures():
                          "ModelItems/2/12/25001/icon.png": (150, 220, 255), "ModelItems/1/07/00038/icon.png": (60, 110, 220)}.items():
         if not os.path.exists(os.path.join(ROOT, path)):
             icon(path, colour)
+    picture("ui/handbook/suit12.png", 64, 64, plate_picture(silver_step_parts()))
+
+
+def silver_step_parts():
+    """The Silver Step Set's own picture: a short silver jacket sewn with sequins over a pair of silver boots, sparkling."""
+    silver, boot = (205, 208, 222), (170, 176, 196)
+    jacket = polygon([(20, 10), (27, 8), (37, 8), (44, 10), (53, 19), (48, 25), (44, 21), (44, 34), (20, 34), (20, 21), (16, 25), (11, 19)])
+    sequins = lambda x, y: jacket(x, y) and (int(x) % 5 == 0) and (int(y) % 5 == 0)
+    parts = outlined(jacket, silver) + [(sequins, (255, 255, 255)), (stroke([(32, 9), (32, 34)], 1.2), tint(silver, 0.55))]
+    for dx in (0, 16):
+        parts += outlined(polygon([(19 + dx, 38), (28 + dx, 38), (28 + dx, 50), (34 + dx, 52), (34 + dx, 57), (19 + dx, 57)]), boot)
+        parts.append((stroke([(22 + dx, 41), (22 + dx, 53)], 1.4), (240, 242, 250)))
+    return parts + [(star_at(x, y, r), (255, 250, 225)) for x, y, r in ((54, 36, 4.5), (10, 42, 3.5), (50, 6, 3))]
 
 
 if __name__ == "__main__":

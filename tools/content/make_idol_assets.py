@@ -1,15 +1,14 @@
 #!/usr/bin/env python3
 """Writes the idol show's assets under content/: the popularity gift window (page 111) with its two
 gift pages of eight cells, page points and close button, the sample online animation, and the icons
-of the four sample popularity gifts."""
+of the four sample popularity gifts, each drawn on a plate: a star-shaped sweet in its wrapper, two clapping
+hands, a spotlight and its beam, and a crown with gems."""
 import math
 
-from contentkit import label, picture, popup_shade, sprite, write
+from contentkit import disc_at, label, lift, oval_at, outlined, picture, plate_picture, polygon, popup_shade, sprite, star_at, stroke, union, write
 
 A = "ui/handbook/handbook"
 P = "ui/prefab/idols/"
-GIFTS = {32001: ((250, 120, 170), (255, 230, 120)), 32002: ((90, 170, 250), (230, 250, 255)),
-         32003: ((250, 190, 60), (255, 250, 200)), 32004: ((170, 90, 230), (250, 200, 255))}
 
 
 def cell(page, i):
@@ -57,15 +56,55 @@ def online_animation():
     write(P + "IdolOnlineAni.prefab", text)
 
 
+def star_candy():
+    """A star-shaped sweet with a shine, its wrapper twisted into a fan at each side."""
+    pink, wrap = (250, 100, 170), (255, 220, 110)
+    parts = []
+    for end in (polygon([(22, 34), (9, 25), (8, 43)]), polygon([(42, 34), (55, 25), (56, 43)])):
+        parts += outlined(end, wrap) + [(lambda x, y, end=end: end(x, y) and int(y) % 5 == 0, lift(wrap, 0.8))]
+    return parts + outlined(star_at(32, 34, 18), pink) + [(star_at(32, 34, 8), lift(pink, 1.2)), (oval_at(28, 26, 1.8, 3), (255, 255, 250))]
+
+
+def applause():
+    """Two hands clapping, palm to palm and tipped towards each other, the claps' strokes over them."""
+    skin = (250, 214, 186)
+    parts = []
+    for side in (-1, 1):
+        hand = union(polygon([(32 + side * 2, 20), (32 + side * 14, 14), (32 + side * 20, 44), (32 + side * 4, 50)]),
+                     stroke([(32 + side * 17, 40), (32 + side * 24, 32)], 6))
+        parts += outlined(hand, skin if side < 0 else lift(skin, 0.9))
+        parts += [(stroke([(32 + side * (5 + 4 * k), 22 - k), (32 + side * (7 + 4 * k), 11 - k)], 3.4), skin if side < 0 else lift(skin, 0.9), lift(skin, 0.55))
+                  for k in range(3)]
+    claps = [stroke([(x0, y0), (x1, y1)], 2.4) for x0, y0, x1, y1 in ((18, 10, 12, 6), (46, 10, 52, 6), (32, 10, 32, 4))]
+    return parts + [(clap, (120, 200, 255)) for clap in claps]
+
+
+def spotlight():
+    """A stage spotlight on its stand at the upper left, its beam falling to a lit spot with a star."""
+    body, beam = (90, 90, 110), (255, 240, 160)
+    lamp = lambda x, y: abs(-(x - 18) * 0.6 + (y - 16) * 0.8) <= 7 and -10 <= (x - 18) * 0.8 + (y - 16) * 0.6 <= 8
+    cone = polygon([(24, 18), (28, 10), (58, 42), (40, 56)])
+    return ([(stroke([(12, 26), (10, 50)], 3), lift(body, 0.7)), (oval_at(10, 51, 7, 2.5), lift(body, 0.7)),
+             (cone, beam), (oval_at(46, 50, 13, 6), (255, 250, 210))] + outlined(lamp, body)
+            + [(disc_at(24.5, 13.5, 4.5), (255, 255, 235)), (star_at(46, 47, 6), (250, 190, 60))])
+
+
+def crown():
+    """A golden crown of five points, pearls at their tips, its band set with violet gems."""
+    gold, gem = (250, 200, 60), (170, 90, 230)
+    points = polygon([(10, 46), (8, 20), (20, 34), (26, 14), (32, 30), (38, 14), (44, 34), (56, 20), (54, 46)])
+    band = polygon([(10, 42), (54, 42), (54, 52), (10, 52)])
+    return (outlined(points, gold) + outlined(band, lift(gold, 0.85))
+            + [(disc_at(x, y, 3.2), (255, 250, 235), lift(gold, 0.55)) for x, y in ((8, 18), (26, 12), (38, 12), (56, 18))]
+            + [(disc_at(x, 47, 3), gem, lift(gem, 0.55)) for x in (20, 32, 44)] + [(polygon([(13, 24), (16, 28), (15, 40), (12, 40)]), lift(gold, 1.25))])
+
+
+GIFTS = {32001: star_candy(), 32002: applause(), 32003: spotlight(), 32004: crown()}
+
+
 def icons():
-    for gid, (a, b) in GIFTS.items():
-        def pixel(x, y, a=a, b=b):
-            r = math.hypot(x - 31.5, y - 31.5)
-            if r > 30:
-                return (0, 0, 0, 0)
-            t = r / 30
-            return tuple(int(a[c] * t + b[c] * (1 - t)) for c in range(3)) + (255,)
-        picture(f"Texture/Props/{gid:05d}.png", 64, 64, pixel)
+    for gid, parts in GIFTS.items():
+        picture(f"Texture/Props/{gid:05d}.png", 64, 64, plate_picture(parts))
 
 
 if __name__ == "__main__":

@@ -1,8 +1,8 @@
 #!/usr/bin/env python3
 """Writes the mailbox page (4) with its row, the ask-for page (904), the mail
-atlas and the pages' label texts (both editions) under content/."""
+atlas (its gift picture a wrapped present drawn with the kit) and the pages' label texts (both editions) under content/."""
 import os
-from contentkit import collider, label, message, picture, prefab, put_page_rows, sprite
+from contentkit import collider, gift_parts, label, message, picture, plate_picture, prefab, put_page_rows, sprite
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_mail_assets.py."
@@ -30,18 +30,24 @@ class Page:
                 f'{sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth, sliced=True)}{caption}{inner}</Object>')
 
 
-# ---- the mail atlas: the row icons and the gift picture, 24 x 24 each ----
+# ---- the mail atlas: the row icons, 24 x 24 each, and the gift picture, a present drawn 64 x 64 beside them ----
 
 ICONS = [("new", (232, 72, 72)), ("hasGift", (240, 190, 60)), ("noGiftHasDetail", (90, 160, 230)),
-         ("readedOrNoDetail", (150, 200, 120)), ("giftBox", (224, 96, 160))]
+         ("readedOrNoDetail", (150, 200, 120))]
+GIFT = 64
+GIFT_PIXEL = plate_picture(gift_parts((224, 96, 160), (255, 230, 120)), None, GIFT)
 
 
 def icon_pixel(x, y):
+    if x >= 24 * len(ICONS):
+        return GIFT_PIXEL(x - 24 * len(ICONS), y)
+    if y >= 24:
+        return (0, 0, 0, 0)
     name, colour = ICONS[x // 24]
     cx, cy = x % 24 - 11.5, y - 11.5
     if name == "new":
         inside = cx * cx + cy * cy < 30
-    elif name in ("hasGift", "giftBox"):
+    elif name == "hasGift":
         inside = abs(cx) < 10 and abs(cy) < 9
         if abs(cx) < 1.5 or abs(cy + 2) < 1.5:
             return (255, 255, 255, 255) if inside else (0, 0, 0, 0)
@@ -53,10 +59,11 @@ def icon_pixel(x, y):
     return (*colour, 255) if inside else (0, 0, 0, 0)
 
 
-picture("ui/mail/mail.png", 24 * len(ICONS), 24, icon_pixel, level=6)
+picture("ui/mail/mail.png", 24 * len(ICONS) + GIFT, GIFT, icon_pixel, level=6)
 with open(os.path.join(ROOT, "ui/mail/mail.atlas"), "w", encoding="utf-8") as f:
     f.write("# The mailbox icons; made by tools/content/make_mail_assets.py\ntexture mail.png\n"
-            + "".join(f"sprite {24 * i} 0 24 24 0 0 0 0 {n}\n" for i, (n, _) in enumerate(ICONS)))
+            + "".join(f"sprite {24 * i} 0 24 24 0 0 0 0 {n}\n" for i, (n, _) in enumerate(ICONS))
+            + f"sprite {24 * len(ICONS)} 0 {GIFT} {GIFT} 0 0 0 0 giftBox\n")
 
 
 def icon(name, pos, size, depth, sprite_name, active=True):

@@ -3,9 +3,11 @@
 its collection (236), suit details (237), new arrivals (901) and award windows (900, 902) with their
 rows and cells, the ways-to-get window (207), the second book's main window (235) and the first
 book's window, their atlas and pictures, and prints their label texts for "text/textUI"."""
+import math
 import sys
 
-from contentkit import click, currency_mark, gift_parts, listview, Node, node_label, node_prefab, node_sprite, node_texture, picture, plate_picture, write
+from contentkit import (click, currency_mark, disc_at, gift_parts, lift, listview, Node, node_label, node_prefab, node_sprite, node_texture, outlined, picture,
+                        plate_picture, polygon, rim, ring_at, stroke, write)
 
 A = "ui/tujian/tujian"
 MAKER = "Made by tools/content/make_tu2jian_pages.py."
@@ -262,9 +264,26 @@ def pictures():
     for level, (box, ribbon) in enumerate([((110, 200, 110), (250, 240, 150)), ((90, 160, 255), (255, 230, 120)), ((200, 110, 255), (255, 220, 120)),
                                            ((255, 170, 50), (220, 60, 90)), ((240, 80, 90), (255, 220, 90))], 1):
         picture(f"ui/personal/taskNEW/LV{level}.png", 64, 64, plate_picture(gift_parts(box, ribbon, "star" if level > 3 else None)))
+    # The cells' corner marks: a hanging tag, red with a padlock on an item not got yet, green with a tick on one worn.
     for edition in ("EN", "CN_SIMPLIFIED"):
-        for name, colour in (("bqweihuode", (200, 70, 70)), ("bqyichuandai", (70, 190, 90))):
-            picture(f"Localization/{edition}/ui/TuJian/{name}.png", 32, 32, lambda x, y, c=colour: c + (255,) if 4 <= x < 28 and 8 <= y < 24 else (0, 0, 0, 0))
+        for name, parts in (("bqweihuode", corner_tag((210, 60, 70), "lock")), ("bqyichuandai", corner_tag((60, 170, 80), "tick"))):
+            picture(f"Localization/{edition}/ui/TuJian/{name}.png", 32, 32, plate_picture(parts, None, 32))
+
+
+def corner_tag(colour, sign):
+    """A tag hanging from its string, its point at the upper left with the eyelet, its sign in white on it."""
+    edge = polygon([(6, 22), (22, 6), (58, 6), (58, 58), (6, 58)])
+    tag = lambda x, y: edge(x, y) and not disc_at(16, 16, 2.6)(x, y)
+    ink = (255, 255, 250)
+    parts = outlined(tag, colour, 2.2) + [(lambda x, y: tag(x, y) and x + y < 34 and not rim(tag, 2.2)(x, y), lift(colour, 1.2)),
+                                          (ring_at(16, 16, 2.6, 4.6), lift(colour, 0.55)), (stroke([(1, 1), (14, 14)], 2.5), (250, 240, 220))]
+    if sign == "lock":
+        shackle = lambda x, y: 5.5 <= math.hypot(x - 36, y - 32) <= 9.5 and y <= 34
+        parts += [(shackle, ink), (polygon([(24, 32), (48, 32), (48, 52), (24, 52)]), ink), (disc_at(36, 40, 2.6), colour),
+                  (polygon([(35, 40), (37, 40), (37.5, 47), (34.5, 47)]), colour)]
+    else:
+        parts.append((stroke([(22, 34), (32, 44), (50, 22)], 7), ink))
+    return parts
 
 
 def texts(lang):

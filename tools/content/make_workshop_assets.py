@@ -531,7 +531,9 @@ def helps():
 def remove():
     body = [shade(70), '<Object name="uiRootMin" position="0,0,-1"><Object name="uiRoot">' + sprite("frame", "0,0,0", "440,300,1", "#FFF4E6FF", 70, sprite_name="white", sliced=True)
             + plain_label("text", "0,80,-1", 18, "#3A2A1AFF", 73)
-            + tap("Select", "-150,0,-1", 40, 40, "#F6E8D0FF", 72, text=None, inner=plain_label("gou", "0,0,-1", 26, "#2B8A4AFF", 74, text="v", active=False))
+            # The check box: a white square in a brown frame, so it stands out of the cream panel.
+            + tap("Select", "-150,0,-1", 40, 40, "#8A5A30FF", 72, text=None,
+                  inner=sprite("box", "0,0,-0.5", "32,32,1", "#FFFFFFFF", 73, sprite_name="white", sliced=True) + plain_label("gou", "0,0,-1", 26, "#2B8A4AFF", 74, text="v", active=False))
             + plain_label("selectText", "-120,0,-1", 16, "#3A2A1AFF", 73, pivot="Left")
             + '<Object name="Button">' + tap("btnOK", "-80,-100,-1", 140, 44, "#2B8A4AFF", 73) + tap("btnClose", "80,-100,-1", 140, 44, "#B04040FF", 73)
             + "</Object></Object></Object>"]
