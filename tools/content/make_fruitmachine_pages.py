@@ -167,8 +167,9 @@ def history():
         + label("result", "60,0,0", 16, 53, colour="#FFE070FF", text="Result") + label("gold", "200,0,0", 16, 53, colour="#FFE070FF", text="Gold")
         + label("score", "300,0,0", 16, 53, colour="#FFE070FF", text="Points") + '</Object>',
         '<Object name="records">' + listview("list", "0,125,0", 720, 330, "HistoryRowAll", 54) + '</Object>',
-        sprite("helpBg", "0,-10,0.5", "720,340,1", "#241C48FF", 51, atlas=SAMPLE, sprite_name="frame", sliced=True, active=False),
-        '<Object name="help">' + listview("fruits", "-340,140,0", 680, 90, "HelpFruitCell", 54, horizontal=True)
+        # The help's frame holds the fruits' row and all four award rows, its edges clear of both.
+        sprite("helpBg", "0,-24,0.5", "720,396,1", "#241C48FF", 51, atlas=SAMPLE, sprite_name="frame", sliced=True, active=False),
+        '<Object name="help">' + listview("fruits", "-340,132,0", 680, 90, "HelpFruitCell", 54, horizontal=True)
         + listview("awards", "0,40,0", 700, 250, "HelpAwardRow", 54) + '</Object>',
         button("btnClose", "350,236,0", 44, 40, "X", "#A03040FF", 55),
         '</Object>']

@@ -12,6 +12,8 @@ from contentkit import GLYPHS, between, click_box, label, message, obj, png, put
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
 A = "ui/pve/pve"
+# The energy a stage or a sweep costs is drawn with the currency bars' energy mark.
+ENERGY = ("ui/currency/currency", "heart")
 
 
 def btn(name, pos, w, h, text, colour, target, fn, depth=8, active=True, inner="", caption="label"):
@@ -177,7 +179,7 @@ def stage_info():
                 + obj("static", "0,0,0", sprite("bgGet", "80,-150,-1", "60,24,1", "#40A060FF", 22, sliced=True, active=False)))
     start = obj("Btn_Start", "120,-220,-2", click_box(180, 54) + message("info", "OnClkStart") + sprite("bg", "0,0,0.5", "180,54,1", "#E0488BFF", 20, sliced=True)
                 + label("caption", "-30,0,-1", 18, 22, text="pve_btn_start")
-                + obj("root", "0,0,0", sprite("icon", "30,0,-1", "20,20,1", "#FFFFFFFF", 22, atlas=A, sprite_name="lock") + label("Label_title", "60,0,-1", 16, 22, colour="#FFE070FF")))
+                + obj("root", "0,0,0", sprite("icon", "30,0,-1", "20,20,1", "#FFFFFFFF", 22, atlas=ENERGY[0], sprite_name=ENERGY[1]) + label("Label_title", "60,0,-1", 16, 22, colour="#FFE070FF")))
     ret = btn("Btn_Return", "120,-220,-2", 180, 54, "pve_btn_return", "#6A6F96FF", "wnd", "OnClkReturn", depth=20, active=False)
     sweep = btn("Btn_Sweep", "-100,-220,-2", 160, 54, "pve_btn_sweep", "#5B4BA8FF", "info", "OnClkSweep", depth=20)
     close = btn("Btn_Close", "420,250,-2", 44, 44, "X", "#808090FF", "wnd", "OnClkReturn", depth=20)
@@ -321,7 +323,7 @@ def sweep_page():
     one = obj("boxrootone", "0,0,0", "".join(sweep_box(f"box{k + 1}", f"{-150 + k * 150},40,-1") for k in range(3)), active=False)
     fifteen = obj("boxrootfifteen", "0,0,0", "".join(obj(f"group{g + 1}", f"0,{150 - g * 70},0", "".join(sweep_box(f"box{k + 1}", f"{-120 + k * 120},0,-1") for k in range(3)))
                                               for g in range(5)), active=False)
-    again = obj("GameObject", "0,0,0", obj("price", "-120,-175,-1", sprite("icon", "-30,0,-1", "20,20,1", "#FFFFFFFF", 44, atlas=A, sprite_name="lock") + label("num", "0,0,-1", 16, 44, pivot="Left"))
+    again = obj("GameObject", "0,0,0", obj("price", "-120,-175,-1", sprite("icon", "-30,0,-1", "20,20,1", "#FFFFFFFF", 44, atlas=ENERGY[0], sprite_name=ENERGY[1]) + label("num", "0,0,-1", 16, 44, pivot="Left"))
                 + obj("oneBtn", "0,-180,-1", click_box(150, 46) + message("sw", "OnOnceAgain") + sprite("bg", "0,0,0.5", "150,46,1", "#E0488BFF", 42, sliced=True)
                       + label("label", "0,0,-1", 15, 44, text="pve_btn_again") + obj("GameObject", "0,0,0", label("count", "0,-34,-1", 13, 44)))
                 + btn("closeBtn", "160,-180,-1", 130, 46, "pve_btn_close", "#6A6F96FF", "sw", "OnClickClose", depth=42), active=False)

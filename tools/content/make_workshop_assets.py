@@ -297,6 +297,8 @@ def equip_cell():
             + sprite("bgSelected", "0,0,0.5", "122,150,1", "#FFD27AFF", 45, sprite_name="white", sliced=True, active=False)
             + '<Object name="other">' + sprite("wp1", "0,14,0", "96,96,1", "#FFFFFFFF", 46, atlas=SHOP, sprite_name="dengjikuang01") + "</Object>"
             + texture("icon", "0,14,-1", "84,84,1", 47) + plain_label("name", "0,-48,-1", 14, "#3A2A1AFF", 48)
+            # The validity reads white, yellow or red: a dark plate holds it off the cream page.
+            + sprite("countBg", "0,-64,-0.5", "112,18,1", "#3A2A1AFF", 47, sprite_name="white", sliced=True)
             + plain_label("count", "0,-64,-1", 12, "#FFFFFFFF", 48) + stars("starRoot", "-30,56,-1", 48)
             + plain_label("equipRoot", "40,56,-1", 12, "#2B8A4AFF", 48, text="ON", active=False)
             + texture("jewelTag", "38,-20,-2", "28,28,1", 49, active=False) + plain_label("level", "38,-38,-2", 12, "#FFFFFFFF", 49, active=False)

@@ -113,6 +113,24 @@ public sealed class FruitMachineTableTests : IDisposable
     public void Icon_sizes_come_from_the_default_pairs(int count, float size) =>
         Assert.Equal(size, LoadFixture().GetFruitIconSize(count));
 
+    /// <summary>An own record lays out one icon per fruit bet on at this size; a size of 0 would hide them all.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void The_shipped_table_sizes_the_bet_icons_for_every_number_of_fruits_bet_on(int count)
+    {
+        float size = CFruitMachineConfig.GetInstance().GetFruitIconSize(count);
+        Assert.True(size > 0f, "no icon size for " + count + " fruits");
+        // The row's bets column is 180 wide between the time and the result.
+        Assert.True(size * count <= 180f, count + " icons of " + size + " overrun the bets column");
+    }
+
     [Fact]
     public void A_table_that_breaks_keeps_what_it_read_and_a_table_without_positions_names_nothing()
     {

@@ -45,6 +45,8 @@ public sealed class PveStagePageWindowTests
         var shown = PngImage.Load(info);
         Assert.True(shown.DistinctColoursIn(340, 140, 240, 240) > 20, "no song picture");
         Assert.True(shown.CountNear(660, 540, 12, (255, 224, 112)) > 10, "no energy cost on the start button");
+        // Beside the cost, the energy mark of the currency bars (a red heart), not the padlock of a closed stage.
+        Assert.True(shown.CountNear(630, 540, 10, (255, 80, 110)) > 100, "no energy mark beside the start button's cost");
         // The sweep: the first box holds the gold coin of the sample awards.
         var swept = PngImage.Load(sweep);
         Assert.True(swept.CountNear(330, 280, 30, (240, 190, 40)) > 200, "no gold in the first sweep box");

@@ -51,6 +51,9 @@ public sealed class QualifyingWindowRunTests
             // The columns' header over the columns: its last words over the win rates and the wins.
             Assert.True(list.CountNear(615, 207, 10, (168, 176, 216)) > 10, "no header over the win rates in " + shots[i]);
             Assert.True(list.CountNear(670, 207, 10, (168, 176, 216)) > 10, "no header over the wins in " + shots[i]);
+            // ... and over the levels and the legend scores, the row's two columns the header once left bare.
+            Assert.True(list.CountNear(548, 207, 10, (168, 176, 216)) > 10, "no header over the levels in " + shots[i]);
+            Assert.True(list.CountNear(725, 207, 10, (168, 176, 216)) > 10, "no header over the legend scores in " + shots[i]);
         }
         // The first window's rules: the award rows with their item icons above the explanation; the second window's: the explanation.
         Assert.True(PngImage.Load(files[3]).DistinctColoursIn(220, 190, 520, 270) > 30, "no award rows under the first window's rules");

@@ -10,6 +10,9 @@ namespace Orvane.Client.Tests.Progress;
 /// </summary>
 public sealed class TopListWindowRunTests
 {
+    // Design position of the weekly group's couple tab, the seventh under the weekly recharge tab.
+    private const string CoupleTab = "-390,-126";
+
     [SkippableFact]
     public void The_ranking_page_shows_the_weekly_list_and_its_reward_window()
     {
@@ -42,5 +45,29 @@ public sealed class TopListWindowRunTests
         Assert.True(book.CountNear(275, 158, 12, (250, 200, 40)) > 30, "no first-place medal on the handbook page");
         Assert.True(book.DistinctColoursIn(250, 380, 630, 200) > 10, "no later rows on the handbook page");
         Assert.True(book.DistinctColoursIn(810, 590, 120, 40) > 4, "no handbook navigation strip");
+    }
+
+    [SkippableFact]
+    public void The_weekly_couple_tab_lists_the_couples_one_cell_each()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var run = new ServedClient();
+        var ranks = new TopListResponder(run.Game);
+        string couples = run.File("couples.png");
+        var (exit, output) = run.Run(msg => ranks.Answer(msg, run.Road.CurrentUserId),
+            $"--frames 6000 --home-steps \"page:10;settle;tap:{CoupleTab};settle;shot:{couples};quit\"");
+        var answered = run.Answered;
+        Assert.True(exit == 0, output);
+        Assert.Contains("home step: quit", output);
+        Assert.Contains("top list 13", answered);
+        var page = PngImage.Load(couples);
+        // Five couple cells, each with the blue photo of partner A and the pink one of partner B; the first with its gold place mark.
+        foreach (int y in new[] { 160, 240, 320, 400, 480 })
+        {
+            Assert.True(page.CountNear(350, y, 8, (70, 120, 220)) > 100, "no photo of partner A at y " + y);
+            Assert.True(page.CountNear(590, y, 8, (230, 110, 170)) > 100, "no photo of partner B at y " + y);
+        }
+        Assert.True(page.CountNear(275, 170, 12, (250, 200, 40)) > 30, "no first-place mark on the couple list");
+        Assert.True(page.DistinctColoursIn(790, 155, 70, 30) > 3, "no love value in the first cell");
     }
 }
