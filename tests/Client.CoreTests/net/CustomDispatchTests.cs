@@ -47,7 +47,7 @@ public sealed class CustomDispatchTests : IDisposable
     }
 
     [Fact]
-    public void TheTableRegistersEveryReplyIdOnce() => Assert.Equal(343, Hooker.GetCallbackCount());
+    public void TheTableRegistersEveryReplyIdOnce() => Assert.Equal(344, Hooker.GetCallbackCount());
 
     [Theory]
     [InlineData(1041, typeof(cbPackage), "OnFreshPackage")]
@@ -167,10 +167,10 @@ public sealed class CustomDispatchTests : IDisposable
     [Fact]
     public void TheIdEnumerationsHoldEveryNameAndValue()
     {
-        Assert.Equal(413, Enum.GetNames<CustomClient>().Length);
-        Assert.Equal(411, Enum.GetValues<CustomClient>().Distinct().Count());
-        Assert.Equal(361, Enum.GetNames<CustomServer>().Length);
-        Assert.Equal(359, Enum.GetValues<CustomServer>().Distinct().Count());
+        Assert.Equal(414, Enum.GetNames<CustomClient>().Length);
+        Assert.Equal(412, Enum.GetValues<CustomClient>().Distinct().Count());
+        Assert.Equal(362, Enum.GetNames<CustomServer>().Length);
+        Assert.Equal(360, Enum.GetValues<CustomServer>().Distinct().Count());
     }
 
     [Theory]

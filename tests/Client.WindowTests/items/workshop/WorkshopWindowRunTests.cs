@@ -55,7 +55,7 @@ public sealed class WorkshopWindowRunTests
         // then, the upgrade closed, the gem window with the same coat. The display model turns from the confirm on while its coat
         // and the server's answers come, so each shot waits for it to face front again. Before the gem window's shot the glow,
         // made anew with the window's model, runs three steps (over two of its particles' lifetimes), so that its cloud has filled.
-        string steps = $"page:112;settle;shot:{entrance};tap:-250,0;settle;tap:-355,-175;wait;wait;wait;settle;shot:{compose};"
+        string steps = $"page:112;settle;shot:{entrance};tap:-125,0;settle;tap:-355,-175;wait;wait;wait;settle;shot:{compose};"
             + $"page:113;settle;tap:0,20;settle;tap:-150,100;settle;wait;tap:-200,110;settle;tap:0,-225;wait;wait;wait;wait;wait;wait;settle;wait;unturned:{Display};shot:{upgrade};"
             + $"tap:420,270;settle;wait;tap:-260,20;settle;tap:-150,110;settle;wait;tap:-200,110;settle;tap:0,-225;wait;wait;wait;wait;wait;wait;settle;wait;wait;wait;unturned:{Display};shot:{embed};quit";
         var (exit, output) = client.Run(msg =>
@@ -71,7 +71,7 @@ public sealed class WorkshopWindowRunTests
         foreach (var (shot, name) in new[] { (entrance, "entrance"), (compose, "compose"), (upgrade, "upgrade"), (embed, "gem-window") })
             TestArtefacts.Keep(shot, $"workshop-{name}.png");
         var a = PngImage.Load(entrance);
-        Assert.True(a.CountMatching(125, 190, 210, 260, IsBlue) > 20000, "no fragment-workshop choice on the entrance");
+        Assert.True(a.CountMatching(250, 190, 210, 260, IsBlue) > 20000, "no fragment-workshop choice on the entrance");
         var b = PngImage.Load(compose);
         // The composed coat's red icon in the result box once the formula has come, and the first material's.
         int coat = b.CountMatching(605, 205, 110, 110, IsRed);

@@ -13,10 +13,11 @@ namespace Orvane.Client.Tests.Social;
 [LongRun(25)]
 public sealed class IdolGiftWindowTests
 {
-    // The centre colours of the four gift icons, highest popularity first.
+    // The four gift icons' own colours, highest popularity first: the crown's gold, the spotlight's beam, the clapping hands, the star candy's pink.
+    private static readonly (int, int, int) StarCandy = (255, 150, 234);
     private static readonly (int x, (int, int, int) colour)[] Icons =
     {
-        (110, (250, 200, 255)), (250, (255, 250, 200)), (390, (230, 250, 255)), (530, (255, 230, 120)),
+        (110, (250, 200, 60)), (250, (255, 240, 160)), (390, (250, 214, 186)), (530, StarCandy),
     };
 
     [SkippableFact]
@@ -40,7 +41,7 @@ public sealed class IdolGiftWindowTests
         var gifts = PngImage.Load(giftShot);
         foreach (var (x, colour) in Icons)
         {
-            Assert.True(gifts.CountNear(x, 228, 6, colour) > 40, $"no icon in the cell at {x}");
+            Assert.True(gifts.CountNear(x, 228, 12, colour) > 120, $"no icon in the cell at {x}");
             Assert.True(gifts.DistinctColoursIn(x - 50, 272, 100, 24) > 4, $"no name in the cell at {x}");
             Assert.True(gifts.DistinctColoursIn(x + 20, 180, 40, 22) > 3, $"no amount in the cell at {x}");
             Assert.True(gifts.DistinctColoursIn(x - 30, 296, 60, 22) > 3, $"no popularity in the cell at {x}");
@@ -51,7 +52,7 @@ public sealed class IdolGiftWindowTests
         // The chooser over the window with the gift's name and the amount 1.
         var chooser = PngImage.Load(chooserShot);
         Assert.True(chooser.DistinctColoursIn(480, 260, 160, 24) > 4, "no gift name in the chooser");
-        Assert.True(chooser.CountNear(350, 250, 20, (255, 230, 120)) > 40, "no gift icon in the chooser");
-        Assert.True(PngImage.Load(sentShot).CountNear(530, 228, 6, (255, 230, 120)) > 40, "the window did not stay after sending");
+        Assert.True(chooser.CountNear(350, 250, 20, StarCandy) > 40, "no gift icon in the chooser");
+        Assert.True(PngImage.Load(sentShot).CountNear(530, 228, 12, StarCandy) > 120, "the window did not stay after sending");
     }
 }
