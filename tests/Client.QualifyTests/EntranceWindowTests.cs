@@ -43,6 +43,22 @@ public sealed class EntranceWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_cards_grade_name_plate_stands_clear_of_its_star_row()
+    {
+        var (page, _) = Open();
+        m_rig.Reply(QualifyingResponder.Player(m_rig.Me, 0, 6, 0, 12, 8, 42), () => m_rig.Ladder.SelfQualifyInfoList.Count == 1);
+        m_rig.Reply(QualifyingResponder.Player(m_rig.Me, 1, 9, 0, 3, 1, 42), () => m_rig.Ladder.SelfQualifyInfoList.Count == 2);
+        Assert.True(m_rig.StepUntil(() => CardWinRate(page).text.Contains("60.00", StringComparison.Ordinal)), "the card was not filled: " + CardWinRate(page).text);
+        const string Cell = "home/mode/Anchor_R/modeCell/content/";
+        var plate = MatchRig.Find<UITexture>(page, Cell + "Information/rank");
+        Shown.Assert(plate);
+        var stars = new[] { "3star", "2star" }.Select(row => page.transform.Find(Cell + row)!).Where(row => row.gameObject.activeInHierarchy)
+            .SelectMany(row => row.GetComponentsInChildren<UISprite>()).Where(Shown.Now).ToList();
+        Assert.NotEmpty(stars);
+        Assert.All(stars, star => Shown.Apart(plate, star));
+    }
+
+    [Fact]
     public void Start_sends_the_search_and_the_queue_reply_shows_the_warm_up_with_the_stop_caption()
     {
         var (page, wnd) = Open();

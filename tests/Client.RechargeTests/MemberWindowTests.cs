@@ -118,6 +118,26 @@ public sealed class MemberWindowTests : IDisposable
     }
 
     [Fact]
+    public void Every_tabs_privileges_and_their_names_stand_inside_the_windows_frame()
+    {
+        var wnd = Open(2);
+        State(90000);
+        Rig.Settle();
+        var frame = wnd.transform.Find(Root + "frame")!.GetComponent<UISprite>();
+        foreach (var (page, choose) in new (int, Action)[] { (1, wnd.OnClickBY), (2, wnd.OnClickHJ), (3, wnd.OnClickZS) })
+        {
+            choose();
+            Rig.Step(2);
+            for (int k = 1; k <= 3; k++)
+            {
+                Assert.NotEmpty(wnd.GetCaption(page, k)!.text);
+                Orvane.TestKit.Shown.Within(wnd.GetIcon(page, k)!.GetComponent<UITexture>(), frame);
+                Orvane.TestKit.Shown.Within(wnd.GetCaption(page, k), frame);
+            }
+        }
+    }
+
+    [Fact]
     public void A_shown_tab_pressed_again_changes_and_sends_nothing()
     {
         var wnd = Open(2);

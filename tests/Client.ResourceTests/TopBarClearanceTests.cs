@@ -7,7 +7,7 @@ namespace Orvane.Client.Tests.Resource;
 
 /// <summary>
 /// The currency bar the home level draws along the top edge of every Main page: a page's own buttons
-/// up there stand below it, so none covers a count.
+/// and panels up there stand below it, so none covers a count; only a page's full-screen backdrop lies over it.
 /// </summary>
 public sealed class TopBarClearanceTests
 {
@@ -65,6 +65,34 @@ public sealed class TopBarClearanceTests
             var size = ((string)button.Element("UIBoxCollider")!.Attribute("size")!).Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();
             var box = Box(At(button), new Vector2(size[0], size[1]));
             Assert.All(bar, b => Assert.False(Overlap(box, b), $"{(string?)button.Attribute("name")} covers the currency bar"));
+        }
+    }
+
+    [Theory]
+    [InlineData("ui/prefab/card/WndCard", "bg")]
+    [InlineData("ui/prefab/lottery/WndLottery", "bg/frame")]
+    public void A_pages_panel_stops_under_the_currency_bar(string template, string panel)
+    {
+        var bar = CurrencyBar();
+        var sprite = Find(Root(template), panel);
+        var box = Box(At(sprite), Scale(sprite));
+        Assert.All(bar, b => Assert.False(Overlap(box, b), $"{template}'s {panel} {box} lies over the currency bar {b}"));
+    }
+
+    [Fact]
+    public void The_magic_workshops_start_page_lays_nothing_but_its_backdrop_over_the_currency_bar()
+    {
+        var bar = CurrencyBar();
+        var pictures = Root("ui/prefab/workshop/WndMagicWorkShopMain").Descendants("Object")
+            .Where(o => o.Element("UISprite") is not null || o.Element("UITexture") is not null).ToList();
+        Assert.NotEmpty(pictures);
+        foreach (var picture in pictures)
+        {
+            var size = Scale(picture);
+            // The page's backdrop lies over the whole screen, the bar included, as every page's does.
+            if (size.X >= 960f && size.Y >= 640f) continue;
+            var box = Box(At(picture), size);
+            Assert.All(bar, b => Assert.False(Overlap(box, b), $"{(string?)picture.Attribute("name")} {box} lies over the currency bar {b}"));
         }
     }
 }

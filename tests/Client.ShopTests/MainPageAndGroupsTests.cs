@@ -54,8 +54,13 @@ public sealed class MainPageAndGroupsTests : IDisposable
         var buttons = shown.Select(n => ShopRig.Find(page, uiWndShopMain.Right + n)).ToList();
         Assert.All(shown, n => Assert.True(Shown(page, n), n));
         var steps = buttons.Zip(buttons.Skip(1), (a, b) => a.localPosition.Y - b.localPosition.Y).ToList();
-        Assert.All(steps, step => Assert.Equal(75f, step, 3));
-        Assert.Equal(150f, buttons[0].localPosition.Y, 3);
+        Assert.All(steps, step => Assert.Equal(72f, step, 3));
+        // The column starts below the title row: the top shop touches neither the "Shops" title nor its "?".
+        float top = buttons[0].localPosition.Y + buttons[0].gameObject.GetComponent<UIBoxCollider>()!.size.Y / 2f;
+        var title = ShopRig.Find(page, uiWndShopMain.Right + "title");
+        var tips = ShopRig.Find(page, uiWndShopMain.Right + "tips");
+        Assert.True(top < title.localPosition.Y - title.localScale.Y / 2f, $"the top shop's edge {top} reaches the title at {title.localPosition.Y}");
+        Assert.True(top < tips.localPosition.Y - tips.gameObject.GetComponent<UIBoxCollider>()!.size.Y / 2f, $"the top shop's edge {top} reaches the \"?\" at {tips.localPosition.Y}");
     }
 
     [Fact]

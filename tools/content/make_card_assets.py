@@ -237,8 +237,9 @@ rb = obj("anchorRB", "0,0,0", C.button("SubWnd_Main/PanelShared/anchorRB/", "Btn
          + C.button("SubWnd_Main/PanelShared/anchorRB/", "Btn_Save", "360,-290,0", 110, 36, "Save", "保存", "#E8609AFF", 60, "page", "OnClkSave", active=False))
 write("ui/prefab/card/WndCard",
       f'<Object name="Wnd_Card" id="page" layer="ui" position="0,0,-20"><UIPanel depth="30" /><ScenePersonalWndCard />'
-      # Starts right of the display model and the pet that follows it, left of the centre, so the card never covers them.
-      + sprite("bg", "228,0,5", "504,640,1", "#101430E8", 1)
+      # Starts right of the display model and the pet that follows it, left of the centre, so the card never covers them;
+      # its top stops under the currency bar that runs along the screen's top edge.
+      + sprite("bg", "228,-14,5", "504,612,1", "#101430E8", 1)
       + obj("SubWnd_Main", "0,0,0", obj("PanelShared", "0,0,0", shared_buttons(C, "SubWnd_Main/", "page", False) + rb) + view + editor)
       + PHOTO_EDIT.replace('id="edit"', 'id="photoEdit"').replace("@edit", "@photoEdit").replace('<Object name="SubWnd_EditPhoto" id="photoEdit">', '<Object name="SubWnd_EditPhoto" id="photoEdit" active="false">')
       + PHOTO_VIEW.replace('id="view"', 'id="photoView"').replace("@view", "@photoView")

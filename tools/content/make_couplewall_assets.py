@@ -116,7 +116,8 @@ row = (f'<Object name="CoupleWallRow" id="row"><KxListViewItem m_ActiveLength="1
        + sprite("vip", "-195,-50,-1", "26,16,1", "#FFFFFFFF", 12, atlas=V, sprite_name="vip1")
        + label("restTime", "330,-24,-1", 13, 12, colour="#C0C0E0FF", pivot="Right")
        + '<Object name="context" position="-265,-76,-1" scale="16,16,1"><UILabel text="" color="#FFFFFFFF" depth="12" pivot="Left" effectStyle="Shadow" effectColor="#000000FF" /></Object>'
-       + voice_button("voiceBtn", "-200,-76,0", "row", "OnClickPlayAudioBtn")
+       # A voice post's play button stands under the level line and its VIP badge, within the row's base.
+       + voice_button("voiceBtn", "-200,-80,0", "row", "OnClickPlayAudioBtn", h=32)
        + p.button("", "followBtn", "160,-72,0", 96, 34, "Follow", "关注", "#4A80D0FF", 9, message("row", "OnClickFollowBtn"))
        + p.text("", "alreadyFollow", "160,-72,-1", 14, 12, "Followed", "已关注", "#A0C8FFFF", active=False)
        + p.button("", "expressBtn", "270,-72,0", 96, 34, "Express", "表白", "#E8609AFF", 9, message("row", "OnClickExpressBtn"))

@@ -229,12 +229,14 @@ def backdrop():
     # A building opens its feature when the press ends where it began: on release, so that the tap guard sees drags.
     # The couple wall and Lucky stand where the home's tiles leave the sky free: the sign-in tiles, Family and the
     # seven-days tile would otherwise cover them. A building the level table locks has its lock mark first, hidden until the lock shows it.
-    def building(name, x, y, w, h, colour, text, active=True, handler=None, lock=False):
+    # One that stands in the clouds' band draws in front of them, so that a passing cloud never pales it and its caption.
+    def building(name, x, y, w, h, colour, text, active=True, handler=None, lock=False, over_clouds=False):
         act = '' if active else ' active="false"'
         mark = ('<Object name="lock" position="0,0,-2" scale="48,48,1" active="false"><UITexture texturePath="ui/PlayMode/lock" depth="-6" /></Object>'
                 if lock else '')
-        return (f'<Object name="{name}" position="{x},{y},-1"{act}>{mark}{sprite("house", "0,0,0", f"{w},{h},1", colour, -8)}'
-                f'{label("label", "0,0,-1", 16, -7, text=text)}<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
+        depth = -2 if over_clouds else -8
+        return (f'<Object name="{name}" position="{x},{y},-1"{act}>{mark}{sprite("house", "0,0,0", f"{w},{h},1", colour, depth)}'
+                f'{label("label", "0,0,-1", 16, depth + 1, text=text)}<UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />'
                 f'{handler_of("", handler, "OnRelease")}</Object>')
 
     clouds = ''.join(
@@ -256,7 +258,7 @@ def backdrop():
     {clouds}
     {building("shu", -700, -40, 160, 200, "#3F8A3FFF", "Love tree", handler="OnClickMyFamily")}
     {building("btn_jiaotang", -250, -60, 140, 180, "#C8C8E8FF", "Church", handler="OnClkToMarry")}
-    {building("btn_qingqiang", -225, 130, 110, 80, "#E86A9AFF", "Couple wall", handler="OnClickCoupleWall")}
+    {building("btn_qingqiang", -225, 130, 110, 80, "#E86A9AFF", "Couple wall", handler="OnClickCoupleWall", over_clouds=True)}
     {building("btn_wudao", -330, -190, 120, 80, "#4A5AD8FF", "Dance", handler="OnClkToPVPMode")}
     {building("btn_xingyun", 100, -20, 70, 100, "#D84A9AFF", "Lucky", handler="OnClkToLucky")}
     {building("btn_StarShop", 600, -40, 160, 180, "#F0C040FF", "Star shop", False, handler="OnClkStarShop")}

@@ -118,7 +118,6 @@ def jackpot():
                 + button("btn1", "-110,-120,-1", 170, 48, "#3C9A50FF", 54)
                 + button("btn2", "110,-120,-1", 170, 48, "#A06A30FF", 54, sprite("icon", "-70,0,-2", "20,20,1", "#FFFFFFFF", 56, atlas=ATLAS, sprite_name="lottery")), active=False)
     main = obj("uiRootMin", "0,0,0", '<UIPanel depth="21" />'
-               + sprite("frame", "0,0,1", "940,620,1", "#1E183850", 21, atlas=SAMPLE, sprite_name="frame", kind="Sliced")
                + obj("left", "-380,0,0", obj("Yulan", "0,0,0", slots))
                + right + tabs
                + button("btnHelp", "430,270,0", 44, 44, "#5A5A8AFF", 26)
@@ -126,7 +125,11 @@ def jackpot():
                + button("btnBoxes", "60,-270,0", 140, 44, "#A83F6AFF", 26)
                + boxes + result + award)
     body = [
-        obj("bg", "0,0,2", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + sprite("shade", "0,0,0.5", "962,642,1", "#0C0A1C90", 20, atlas=SAMPLE)),
+        # The page's own backdrop, light enough that the home behind reads as the page's ground and not as a popup's dim.
+        # Its frame lies in the window's own panel, under the shared Back that stands one panel above it, and stops
+        # under the currency bar along the screen's top edge.
+        obj("bg", "0,0,2", '<UIBoxCollider center="0,0,0" size="960,640,1" fitWidget="false" />' + sprite("shade", "0,0,0.5", "962,642,1", "#0C0A1C60", 20, atlas=SAMPLE)
+            + sprite("frame", "0,-8,-1", "940,600,1", "#1E183850", 21, atlas=SAMPLE, sprite_name="frame", kind="Sliced")),
         obj("AvatarCenter", "-120,0,0", obj("posRoleCenter0", "0,-250,0", "")),
         sprite("resultBg", "0,0,-6", "700,420,1", "#FFFFFFFF", 60, atlas=ATLAS, sprite_name="bg102", kind="Sliced", active=False),
         main,

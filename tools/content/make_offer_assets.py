@@ -47,7 +47,14 @@ def atlas():
                 edge = max(abs(u), abs(v)) > 0.4
                 return c + (255,) if edge else (30, 24, 50, 230)
             if shape == "arrow":
-                return c + (255,) if abs(v) < 0.5 - abs(u + 0.1) * 1.2 and u > -0.4 else (0, 0, 0, 0)
+                # A shaft and a head pointing right, from the materials to what they make, in a darker rim.
+                def inside(a, b):
+                    return (-0.44 < a < 0.02 and abs(b) < 0.11) or (-0.04 <= a < 0.46 and abs(b) < 0.42 * (0.46 - a) / 0.5)
+                if not inside(u, v):
+                    return (0, 0, 0, 0)
+                d = 1.5 / sw
+                rim = not all(inside(u + du, v + dv) for du, dv in ((d, 0), (-d, 0), (0, d), (0, -d)))
+                return (200, 130, 30, 255) if rim else c + (255,)
             return c + (255,)
         return (0, 0, 0, 0)
     picture("ui/sideshops/offers.png", 256, 80, pixel)

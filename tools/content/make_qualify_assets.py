@@ -161,7 +161,8 @@ card = obj("modeCell", "0,0,0", '<uiQualifyingMode2Item /><uiQualifyingEffect />
                  + sprite("LegendFx", "0,0,0.5", "130,130,1", "#FF60C040", 42, sliced=True) + sprite("CommonFx", "0,0,0.5", "130,130,1", "#60A0FF40", 42, sliced=True, active=False)
                  + effects())
            + obj("content", "0,0,0", stars("3star", 3, "0,-60,-1").replace('active="false"', '') + stars("2star", 2, "0,-60,-1").replace('active="false"', '')
-                 + obj("Information", "0,-40,0", texture("rank", "0,-20,-1", "120,30,1", 46) + label("score", "0,-45,-1", 16, 47, colour="#FFE070FF")
+                 # The grade's name plate hangs from the emblem's foot, above the star row rather than behind it.
+                 + obj("Information", "0,-40,0", texture("rank", "0,30,-1", "96,32,1", 46) + label("score", "0,-45,-1", 16, 47, colour="#FFE070FF")
                        + label("winrate", "0,-75,-1", 16, 47) + label("totalgamenum", "0,-100,-1", 16, 47))))
 write("ui/prefab/qualifying/QualifyingModeCard.prefab", '<?xml version="1.0" encoding="utf-8"?>\n'
       "<!-- The second ladder's mode card with its grade effects. Made by tools/content/make_qualify_assets.py. -->\n"

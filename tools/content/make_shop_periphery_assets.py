@@ -134,7 +134,8 @@ def shop_main():
              ("xinpinShop", "Limited", "新品商城", "OnClikXinPinPinShop", "#E0488BFF", True),
              ("xinpin_2Shop", "Limited", "新品商城", "OnClikXinPinPinShop", "#E0488BFF", False),
              ("duihuanShop", "Exchange", "兑换商城", "OnClikDuiHuanPinShop", "#C08A2BFF", True)]
-    buttons = "".join(button(page, right, n, f"0,{150 - 75 * k},0", 200, 60, en, cn, h, colour=c, depth=22, active=a)
+    # The column's places start below the title row and its "?", so the top shop never touches them.
+    buttons = "".join(button(page, right, n, f"0,{125 - 72 * k},0", 200, 60, en, cn, h, colour=c, depth=22, active=a)
                       for k, (n, en, cn, h, c, a) in enumerate(kinds))
     ui = obj("uiMainRoot", "0,0,0", obj("right", "300,0,0", sprite("frame", "0,0,0.5", "240,420,1", "#1E2244E0", 20, atlas=SHOP, sprite_name="frame", sliced=True)
                                          + text(page, right, "title", "0,190,-1", 18, 23, "Shops", "商城", "#FFE9A8FF") + buttons

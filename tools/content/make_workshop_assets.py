@@ -415,14 +415,22 @@ def material_pages():
 
 # ---- the magic workshop: pages 113 to 117, 119, 120, 151 ----
 
-def magic_bg(depth=40):
-    # The right side stays open: the display model stands there in the scene behind the window.
-    return (f'<Object name="bg" position="0,0,5" scale="960,640,1"><UISprite atlasPath="{W}" spriteName="white" color="#20143A30" depth="{depth}" /><UIBoxCollider /></Object>'
-            f'<Object name="panelBg" position="-180,0,4" scale="600,640,1"><UISprite atlasPath="{W}" spriteName="white" color="#20143A70" depth="{depth}" /></Object>')
+def magic_bg(depth=40, side_panel=True):
+    # The right side stays open: the display model stands there in the scene behind the window. The left side's
+    # panel stands clear of the screen's edges inside a light rim, so it reads as a panel and not as a seam across
+    # the page; the start page shows no model, and its cards span the page on the plain backdrop.
+    back = f'<Object name="bg" position="0,0,5" scale="960,640,1"><UISprite atlasPath="{W}" spriteName="white" color="#20143A30" depth="{depth}" /><UIBoxCollider /></Object>'
+    if not side_panel:
+        return back
+    x, y, w, h, rim = -174, -10, 608, 600, "#8A70C8A0"
+    edges = ((f"{x},{y + h // 2}", f"{w},2"), (f"{x},{y - h // 2}", f"{w},2"), (f"{x - w // 2},{y}", f"2,{h}"), (f"{x + w // 2},{y}", f"2,{h}"))
+    return (back + f'<Object name="panelBg" position="{x},{y},4" scale="{w},{h},1"><UISprite atlasPath="{W}" spriteName="white" color="#20143A70" depth="{depth}" /></Object>'
+            + "".join(f'<Object name="panelRim{k}" position="{at},4" scale="{size},1"><UISprite atlasPath="{W}" spriteName="white" color="{rim}" depth="{depth}" /></Object>'
+                      for k, (at, size) in enumerate(edges)))
 
 
 def magic_main():
-    body = [magic_bg(), '<Object name="uiRootMin" position="0,0,-1">', plain_label("title", "0,240,-1", 30, "#FFE8A0FF", 44),
+    body = [magic_bg(side_panel=False), '<Object name="uiRootMin" position="0,0,-1">', plain_label("title", "0,240,-1", 30, "#FFE8A0FF", 44),
             tap("Closebutton", "420,270,-1", 48, 48, "#B04040FF", 44, text="X"), '<Object name="icon">']
     for i, (name, colour, art) in enumerate((("icon1", "#3F7FD0FF", "set"), ("icon2", "#8A4AC0FF", "upgrade"), ("icon3", "#2B8A4AFF", "book"))):
         body.append(tap(name, f"{-260 + i * 260},20,-1", 220, 260, colour, 42, text=None,

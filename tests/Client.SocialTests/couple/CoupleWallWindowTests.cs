@@ -87,6 +87,15 @@ public sealed class CoupleWallWindowTests : IDisposable
         Assert.Equal(3, cells.Count);
         Shown.Text("2''", Label(cells[0], "voiceBtn/length"));
         Shown.Text("4''", Label(cells[1], "voiceBtn/length"));
+        // A voice post's play button stands clear of its poster's VIP badge and level line above it.
+        foreach (var cell in cells.Take(2))
+        {
+            var play = cell.transform.Find("voiceBtn/bg")!.GetComponent<UISprite>();
+            var badge = cell.transform.Find("vip")!.GetComponent<UISprite>();
+            Shown.Assert(badge);
+            Shown.Apart(play, badge);
+            Shown.Apart(play, Label(cell, "userLevel"));
+        }
         Assert.False(On(cells[0], "context"));
         Seen(cells[0], "expressBtn");
         Seen(cells[0], "followBtn");

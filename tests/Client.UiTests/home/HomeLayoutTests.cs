@@ -8,7 +8,8 @@ namespace Orvane.Client.Tests.UI.Home;
 /// <summary>
 /// At the 960 x 640 design size the home's own widgets leave each other room: the seven-day tile with
 /// its award icon clears the other tiles, and the chat lines at the bottom left stay on the screen and
-/// clear the menu's buttons, the backdrop's buildings stand clear of the tiles and a tile's countdown stays on its tile.
+/// clear the menu's buttons, the backdrop's buildings stand clear of the tiles and in front of the
+/// passing clouds, and a tile's countdown stays on its tile.
 /// </summary>
 public sealed class HomeLayoutTests : IDisposable
 {
@@ -107,6 +108,33 @@ public sealed class HomeLayoutTests : IDisposable
                 Assert.False(house.Overlaps(box), $"{building} {house} lies under {tile.name} {box}");
             }
         }
+    }
+
+    [Fact]
+    public void A_backdrop_building_in_the_clouds_band_draws_in_front_of_the_passing_clouds()
+    {
+        var backdrop = Template("Prefab/bigWorld/personalRoot");
+        // The cloud layers drift sideways across the whole backdrop: only their height band decides what they pass over.
+        var clouds = new[] { "cloud_far", "cloud_near" }.Select(n => backdrop.Find(n)!).ToArray();
+        int inBand = 0;
+        for (int i = 0; i < backdrop.childCount; i++)
+        {
+            var building = backdrop.GetChild(i);
+            if (!building.gameObject.activeSelf || building.Find("house") is not { } house) continue;
+            var box = Rect(house, backdrop);
+            foreach (var cloud in clouds)
+            {
+                var band = Rect(cloud, backdrop);
+                if (box.Min.Y >= band.Max.Y || box.Max.Y <= band.Min.Y) continue;
+                inBand++;
+                var sky = cloud.GetComponent<Orvane.Platform.UI.UIWidget>()!;
+                foreach (var part in new[] { house, building.Find("label")! })
+                    Assert.True(Orvane.Platform.UI.UIDrawList.DrawsOver(part.GetComponent<Orvane.Platform.UI.UIWidget>()!, sky),
+                        $"{building.name}/{part.name} {box} is drawn under {cloud.name} {band}");
+            }
+        }
+        // The couple wall stands in the near clouds' band.
+        Assert.True(inBand > 0, "no building stands in the clouds' band");
     }
 
     [Theory]

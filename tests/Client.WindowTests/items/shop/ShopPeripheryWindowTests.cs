@@ -55,10 +55,10 @@ public sealed class ShopPeripheryWindowTests
 
         // Page 230: the shop buttons in the right panel.
         var b = PngImage.Load(entry);
-        Assert.True(Near(b, 780, 170, 20, (91, 75, 168)) > 300, "no clothes shop button");
+        Assert.True(Near(b, 780, 195, 20, (91, 75, 168)) > 300, "no clothes shop button");
         // The shown buttons stand one under another: the exchange third for a player past the newcomer
         // stage, fourth under the newcomer shop's for a new one.
-        Assert.True(Near(b, 780, 320, 20, (192, 138, 43)) > 300 || Near(b, 780, 395, 20, (192, 138, 43)) > 300, "no exchange shop button");
+        Assert.True(Near(b, 780, 339, 20, (192, 138, 43)) > 300 || Near(b, 780, 411, 20, (192, 138, 43)) > 300, "no exchange shop button");
 
         // Page 1 on the limited shop: a poster's stripes and an active page dot under it. The posters
         // advance by themselves every few seconds, so the shot may come on any of the three, or mid-slide.
