@@ -521,4 +521,29 @@ public sealed class GuildRepliesTests : IDisposable
         Assert.True(Guilds.UpdateGuildMemberInfo(9, "decrease", ""));
         Assert.Null(Guilds.GetSelfGuild()!.GetGuildMember(9));
     }
+
+    [Fact]
+    public void A_withdrawn_application_leaves_a_listed_guild_without_base_information()
+    {
+        Guilds.GuildListState = enumGuildListState.GUILD_LIST_BASE_INFO;
+        m_rig.Reply(() => Guilds.GetGuildCount() == 1, ListReply(1, 101));
+        m_rig.Reply(() => Guilds.GetGuildByID(101)!.Data.IsBeApplying, 1057, 101, 1);
+        Guilds.IsGuildListChanged = false;
+        m_rig.Reply(() => Guilds.IsGuildListChanged, 1058, 101, 0);
+        Assert.False(Guilds.GetGuildByID(101)!.IsBaseInfoReady);
+    }
+
+    [Fact]
+    public void A_refused_rename_hints_its_code_at_once_and_keeps_the_guilds_name()
+    {
+        m_rig.Reply(() => Guilds.GetSelfGuild() is not null, BaseInfo(OwnGuild));
+        Hints.PushHint("earlier", false);
+        var reply = new KxCore.Framework.CDataArray();
+        reply.Push(1567);
+        reply.Push("Moons");
+        reply.Push(3);
+        Guilds.ResponseChangeName(enumChangeNameModule.GuildName, reply);
+        Assert.Equal(KxCore.Framework.CTextHelp.GetInstance().GetText("change_guild_code_3"), Hints.GetHints()[0]);
+        Assert.Equal(("Moons", false, "Stars"), (Guilds.newName, Guilds.isNeedChangeName, Guilds.GetSelfGuild()!.Data.GuildName));
+    }
 }
