@@ -283,6 +283,97 @@ public sealed class ActivityManagerTests : IDisposable
         Assert.Equal(1, current.LocalRefreshes);
     }
 
+    [Fact]
+    public void Lookups_by_position_end_at_the_last_entry_and_an_absent_id_sits_at_0()
+    {
+        var first = new RecordingDetail();
+        var second = new RecordingDetail();
+        CActivityManager.IsActivityListChanged = false;
+        Manager.SetActivityDetail(41, 6, first);
+        Assert.True(CActivityManager.IsActivityListChanged);
+        Manager.SetActivityDetail(42, 6, second);
+        Assert.Same(second, Manager.GetActivityDetailByIndex(1));
+        Assert.Null(Manager.GetActivityDetailByIndex(2));
+        Assert.Null(Manager.GetActivityDetailByIndex(-1));
+        Assert.Same(second, Manager.GetActivityDetailByMainTypeAndIndex(6, 1));
+        Assert.Null(Manager.GetActivityDetailByMainTypeAndIndex(6, 2));
+        Assert.Equal(1, Manager.GetActivityIndex(6, 42));
+        Assert.Equal(0, Manager.GetActivityIndex(6, 43));
+        Assert.Equal(2, Manager.GetActiviCountByActivityType(6));
+    }
+
+    [Fact]
+    public void A_first_recharge_entry_in_an_empty_tab_is_its_only_entry()
+    {
+        var detail = new RecordingDetail();
+        Manager.SetActivityDetail((int)enumActivity.Activity_FstRechargeAward, 7, detail);
+        Assert.Equal(new[] { (int)enumActivity.Activity_FstRechargeAward }, TypeIds(7));
+    }
+
+    [Fact]
+    public void Asking_for_the_list_again_releases_and_drops_every_detail_and_marks_the_update()
+    {
+        var centre = new RecordingDetail();
+        Manager.SetActivityDetail(41, 6, centre);
+        NextRequestAfter(() => Manager.RequestIndependentActivityDetail(30));
+        NextRequestAfter(() => Manager.RequestIndependentActivityDetail(4));
+        Assert.NotNull(Manager.GetActivityDetail(4));
+        Manager.IsInUpdate = false;
+        NextRequestAfter(Manager.RequestActivityList);
+        Assert.True(Manager.IsInUpdate);
+        Assert.Equal(1, centre.Releases);
+        Assert.Equal(0, Manager.ActivityCount);
+        Assert.Null(Manager.GetActivityDetail(30));
+        Assert.Equal(0, Manager.GetActiviCountByActivityType(6));
+    }
+
+    [Fact]
+    public void A_refresh_recomputes_the_current_activity_once_when_set()
+    {
+        var current = new RecordingDetail();
+        Manager.SetActivityDetail(41, 0, current);
+        CActivityManager.CurrentActivityID = 41;
+        Manager.IsNeedRefreshAll = true;
+        Assert.Equal(1, current.LocalRefreshes);
+    }
+
+    [Fact]
+    public void A_detail_reply_for_an_activity_not_running_is_logged()
+    {
+        var msg = new CDataArray();
+        msg.Push(936);
+        msg.Push(77);
+        Manager.FreshActivityDetail(msg);
+        Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("[CActivityManager] detail reply for activity 77, which is not running", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_gift_exchange_claim_result_marks_nothing()
+    {
+        var detail = new RecordingDetail();
+        int id = (int)enumActivity.Activity_GiftExchange;
+        Manager.SetActivityDetail(id, 0, detail);
+        var msg = new CDataArray();
+        foreach (int v in new[] { 937, id, 1, 2 }) msg.Push(v);
+        Manager.AcceptAwardResult(msg);
+        Assert.Equal(-1f, detail.ClaimedAmount);
+        Assert.False(detail.IsNewUpdate);
+    }
+
+    [Fact]
+    public void An_announced_kind_without_a_text_names_nothing()
+    {
+        var texts = CTextHelp.GetInstance();
+        m_rig.Server.SendCustom(1566, 1, 424242);
+        Assert.True(m_rig.PumpUntil(() => Manager.AnnounceClothCount() == 1));
+        Assert.Equal(CTextHelp.Format(texts.GetText(CActivityManager.AnnounceClothText), ""), Manager.AnnounceClothInfo());
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    public void A_gift_without_a_name_has_no_award_list(string? name) => Assert.Null(Manager.GetGiftArray(name));
+
     private sealed class RecordingDetail : IActivityDetail
     {
         public float ClaimedAmount = -1f;
@@ -291,6 +382,8 @@ public sealed class ActivityManagerTests : IDisposable
         public override bool Deserial(CDataArray? msg) => msg is not null;
         public override void FreshAwardState(float index) => ClaimedAmount = index;
         public override void FreshLocalData() => LocalRefreshes++;
+        public override void Release() => Releases++;
+        public int Releases;
     }
 
     // ---- announced clothes ----

@@ -162,4 +162,22 @@ public sealed class GuildRecordsTests
     public void The_founding_delay_counts_every_second_since_the_click_not_the_seconds_field(double elapsed, float left) =>
         // 61 s after the click nothing is left to wait, though the seconds field reads 1.
         Assert.Equal(left, uiGuildList.AnimReduceTime(3f, TimeSpan.FromSeconds(elapsed)));
+
+    [Theory]
+    [InlineData(1, 23.0)]
+    [InlineData(30, 0.0)]
+    public void The_time_left_to_a_dissolution_is_the_servers_span_less_the_local_time_since(int hoursPassed, double left)
+    {
+        var data = new CGuildData { DissolveTime = "2026-12-29 10:00:00", CurServerTime = "2026-12-28 10:00:00", CurClientTime = s_received };
+        Assert.Equal(TimeSpan.FromHours(left), CGuildManager.DissolveRemaining(data, s_received.AddHours(hoursPassed)));
+    }
+
+    [Fact]
+    public void The_president_and_online_members_are_coloured()
+    {
+        Assert.Equal(CTuJianHelp.GetColor(255, 228, 1, 255), CGuildManager.GetDutyColor(1));
+        Assert.Equal(Orvane.Platform.Engine.Color.white, CGuildManager.GetDutyColor(2));
+        Assert.Equal(CTuJianHelp.GetColor(0, 255, 29, 255), CGuildManager.GetTitleColor(true));
+        Assert.Equal(Orvane.Platform.Engine.Color.white, CGuildManager.GetTitleColor(false));
+    }
 }

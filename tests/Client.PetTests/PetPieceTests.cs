@@ -76,6 +76,34 @@ public sealed class PetPieceTests : IDisposable
     }
 
     [Fact]
+    public void A_right_needs_both_its_star_and_its_quality_and_a_reload_replaces_every_section()
+    {
+        var table = CPetStarQualityLevelCfg.GetInstance();
+        Assert.True(table.OnLoad("<root><Star_Quality><row star=\"2\" Quality=\"4\" /></Star_Quality>"
+            + "<RightList><row RightID=\"a\" RightDesc=\"A\" /></RightList>"
+            + "<Star_Quality_Right><row star=\"2\" Quality=\"3\" AddRightID=\"a\" /></Star_Quality_Right></root>", 0));
+        Assert.Equal("a", table.GetRight(2, 3));
+        Assert.Equal("", table.GetRight(2, 4));
+        Assert.Equal("", table.GetRight(1, 3));
+        Assert.Equal("", table.GetRightDesc("zz"));
+        Assert.True(table.OnLoad("<root><Star_Quality><row star=\"5\" Quality=\"6\" /></Star_Quality>"
+            + "<RightList><row RightID=\"c\" RightDesc=\"C\" /></RightList>"
+            + "<Star_Quality_Right><row star=\"5\" Quality=\"6\" AddRightID=\"c\" /></Star_Quality_Right></root>", 0));
+        Assert.Equal(0, table.GetMaxQualityByStar(2));
+        Assert.Equal("", table.GetRightDesc("a"));
+        Assert.Equal("C", table.GetRightDesc("c"));
+    }
+
+    [Fact]
+    public void A_level_row_reads_its_gold_bonus_and_a_reload_forgets_the_old_rows()
+    {
+        var table = Levels("<row level=\"3\" canEffectGold=\"8\" />");
+        Assert.Equal(8, table.GetCurLevelEffect(3).effectGold);
+        Levels("<row level=\"9\" canEffectGold=\"1\" />");
+        Assert.Equal(0, table.GetCurLevelEffect(3).effectGold);
+    }
+
+    [Fact]
     public void Star_sections_read_every_row_past_a_comment_and_a_star_without_a_row_has_no_top_quality()
     {
         var table = CPetStarQualityLevelCfg.GetInstance();

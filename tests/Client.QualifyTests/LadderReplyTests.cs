@@ -254,4 +254,63 @@ public sealed class LadderReplyTests : IDisposable
         Assert.True(m_rig.StepUntil(() => CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_Determine));
         Ladder.InQualifyingGame = false;
     }
+
+    [Theory]
+    [InlineData("10:30", null)]
+    [InlineData("1x:30", "23:59")]
+    [InlineData("10:30", "23:5x")]
+    public void Hours_that_are_not_two_clock_times_are_closed(string start, string? end)
+    {
+        Ladder.Opentime = end is null ? new[] { start } : new[] { start, end };
+        CQualifyingManager.LocalClock = () => new DateTime(2026, 5, 1, 12, 0, 0);
+        Assert.False(Ladder.IsQualifyingOpenTime());
+    }
+
+    [Fact]
+    public void Asking_for_a_players_ladder_data_forgets_only_that_players_known_record()
+    {
+        Ladder.RefreshPlayerQualifyInfo(7, 0, 3, 5);
+        Ladder.RefreshPlayerQualifyInfo(8, 1, 3, 5);
+        Ladder.RequestPlayerQualifyingData(0, 7);
+        Assert.Null(Ladder.GetDestPlayerQulifyInfo(7));
+        Assert.NotNull(Ladder.GetDestPlayerQulifyInfo(8));
+    }
+
+    [Fact]
+    public void An_equal_grade_on_the_other_ladder_keeps_the_ladder_first_known()
+    {
+        Ladder.RefreshPlayerQualifyInfo(7, 0, 3, 5);
+        int grade = Ladder.GetDestPlayerQulifyInfo(7)!.Grade;
+        Ladder.RefreshPlayerQualifyInfo(7, 1, 3, 5);
+        Assert.Equal((0, grade), (Ladder.GetDestPlayerQulifyInfo(7)!.ModeName, Ladder.GetDestPlayerQulifyInfo(7)!.Grade));
+    }
+
+    [Fact]
+    public void Without_matched_players_neither_key_finds_one_and_an_unknown_key_never_does()
+    {
+        Assert.Null(Ladder.MatchedQuailfyPlayerInfo(CQualifyingManager.KeyTwo, 0));
+        Assert.Null(Ladder.MatchedQuailfyPlayerInfo(CQualifyingManager.KeyOne, 0));
+        Ladder.SetMatchSelfData(0, new QualifyInfo { UserID = 5 });
+        Assert.Null(Ladder.MatchedQuailfyPlayerInfo("three", 0));
+        Assert.Equal(5, Ladder.MatchedQuailfyPlayerInfo(CQualifyingManager.KeyOne, 0)!.UserID);
+    }
+
+    [Fact]
+    public void A_ladders_record_stored_twice_is_replaced_not_added()
+    {
+        Ladder.ClearSelfInfoList();
+        Ladder.AddSelfInfoList(0, new QualifyInfo { UserID = 1 });
+        Ladder.AddSelfInfoList(0, new QualifyInfo { UserID = 2 });
+        Assert.Equal(new long[] { 2 }, Ladder.SelfQualifyInfoList.Select(r => r.UserID));
+    }
+
+    [Theory]
+    [InlineData(3, 5, 2)]
+    [InlineData(3, 6, -2)]
+    [InlineData(3, 2, -1)]
+    public void A_move_of_up_to_two_levels_is_shown_as_it_is(int from, int to, int shown)
+    {
+        Ladder.PkResult = new SelfQualifyPkResultInfo { Result = 1, OriLevel = from, QualifyLevel = to };
+        Assert.Equal(shown, Ladder.GetResultWinningLevelChangedValue());
+    }
 }

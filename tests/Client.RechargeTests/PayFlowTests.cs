@@ -97,6 +97,36 @@ public sealed class PayFlowTests : IDisposable
         Assert.Equal(2, PayRig.Sdk.calls.Count(c => c.method == "JumpWebURL" && c.args[0] == CMiscConfig.GetInstance().GetValue(CRechargeConfig.PayPageUrlKey, "?")));
     }
 
+    [Theory]
+    [InlineData("CN_SIMPLIFIED", "0", false)]
+    [InlineData("HW", "1", false)]
+    [InlineData("HW_EN", "0", true)]
+    public void Only_an_overseas_edition_told_not_to_show_the_pay_page_pays_on_the_web(string language, string show, bool web)
+    {
+        CLocalizationManager.currentLanguage = language;
+        PayRig.Plugin.Set("isShowPayPage", show);
+        Assert.Equal(web, CRechargeConfig.ProcessAsThridPayMode());
+        Assert.Equal(web ? 1 : 0, PayRig.Sdk.calls.Count(c => c.method == "JumpWebURL"));
+    }
+
+    [Fact]
+    public void The_web_pay_mode_without_a_page_address_opens_nothing_and_says_why()
+    {
+        CLocalizationManager.currentLanguage = "HW";
+        PayRig.Plugin.Set("isShowPayPage", "0");
+        try
+        {
+            CMiscConfig.GetInstance().Override(CRechargeConfig.PayPageUrlKey, "");
+            Assert.True(CRechargeConfig.ProcessAsThridPayMode());
+            Assert.DoesNotContain(PayRig.Sdk.calls, c => c.method == "JumpWebURL");
+            Assert.Contains(m_rig.Trace(), l => l.Contains("no payment-method page is set (" + CRechargeConfig.PayPageUrlKey + ")", StringComparison.Ordinal));
+        }
+        finally
+        {
+            CMiscConfig.ResetInstance();
+        }
+    }
+
     [Fact]
     public void Without_the_sdk_front_enabled_nothing_is_paid()
     {

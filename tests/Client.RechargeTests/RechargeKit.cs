@@ -87,6 +87,7 @@ internal sealed class TableWorld : IDisposable
                      (NetPropKey.VIP_LEVEL, emUnitType.UNIT_TYPE_DWORD), (NetPropKey.MBShip, emUnitType.UNIT_TYPE_DWORD),
                      (NetPropKey.VIP_GIFT_STATE, emUnitType.UNIT_TYPE_WIDESTR), (NetPropKey.AllDoubleRecharge, emUnitType.UNIT_TYPE_WIDESTR),
                      (NetPropKey.EquipNewCloth, emUnitType.UNIT_TYPE_DWORD),
+                     (NetPropKey.VIP_RECHARGED, emUnitType.UNIT_TYPE_FLOAT),
                  })
             CPropDictionary.Push(type, name);
         if (!withMainRole) return null;
@@ -95,6 +96,7 @@ internal sealed class TableWorld : IDisposable
         foreach (var (name, value) in props)
         {
             if (value is int i) main.GetNetProperty().SetInt(name, i);
+            else if (value is float f) main.GetNetProperty().SetFloat(name, f);
             else main.GetNetProperty().SetString(name, (string)value);
         }
         return main;

@@ -168,6 +168,98 @@ public sealed class RechargeTableTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Every_attribute_of_a_row_lands_in_its_field()
+    {
+        m_world.Recharge("<unit ID=\"3\" IconPath=\"icon/p3\" Desc=\"Bag of gems\" DiamondCount=\"60\" RmbCount=\"6\" twCountText=\"30\" "
+            + "hwCountText=\"0.99\" title=\"Small\" tipContent=\"Buy?\" Recommend=\"1\" IsRechargeItem=\"1\" moneySign=\"$\" />", Row(4)).Start();
+        var unit = CRechargeConfig.GetUnitByID(3)!;
+        Assert.Equal(("icon/p3", "Bag of gems", 60, 6f, 30f, 0.99f), (unit.IconPath, unit.Description, unit.DiamondCount, unit.RmbCount, unit.RmbCountTW, unit.RmbCountHW));
+        Assert.Equal(("Small", "Buy?", true, true, "$"), (unit.Title, unit.ConfirmTip, unit.IsRecommend, unit.IsRechargeItem, unit.RmbSign));
+        var bare = CRechargeConfig.GetUnitByID(4)!;
+        Assert.Equal(("", "", 0f, 0f, "", false, ""), (bare.IconPath, bare.Description, bare.RmbCountTW, bare.RmbCountHW, bare.ConfirmTip, bare.IsRecommend, bare.RmbSign));
+    }
+
+    [Fact]
+    public void Index_lookups_end_at_the_last_product_and_the_table_loads_for_a_first_count_of_listed_ones()
+    {
+        m_world.Recharge(Row(1, "IsRechargeItem=\"1\""), Row(2, "IsRechargeItem=\"1\""), Row(3)).Start();
+        Assert.Equal(2, CRechargeConfig.GetEnabledUnitCount());
+        Assert.Null(CRechargeConfig.GetUnitByIndex(3));
+        Assert.False(CRechargeConfig.IsDisabled(3));
+        CRechargeConfig.IsRechargeUnitChange = false;
+        CRechargeConfig.Disable(3);
+        Assert.False(CRechargeConfig.IsRechargeUnitChange);
+        CRechargeConfig.Disable(2);
+        Assert.True(CRechargeConfig.IsDisabled(2));
+        Assert.False(CRechargeConfig.IsDisabled(1));
+    }
+
+    [Fact]
+    public void A_load_gives_its_table_back_to_the_resource_cache()
+    {
+        m_world.Recharge(Row(1)).Start();
+        Assert.Equal(1, CRechargeConfig.GetUnitCount());
+        string path = KxCore.Framework.CLocalizationManager.GetLocalizePath(CRechargeConfig.TablePath);
+        Assert.False(KxCore.Framework.Resource.IResourceManager.GetInstance().ClearCache(path));
+    }
+
+    [Fact]
+    public void A_row_that_is_not_an_element_ends_the_load_with_the_rows_before_it()
+    {
+        m_world.Recharge(Row(1), "<!-- spare -->", Row(2)).Start();
+        Assert.Equal(1, CRechargeConfig.GetUnitCount());
+        Assert.Contains(m_world.Trace(), l => l.Contains("[Recharge]", StringComparison.Ordinal) && l.Contains("not an element", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_a_main_role_no_row_loads_and_the_trace_says_why()
+    {
+        m_world.Recharge(Row(1), Row(2)).Start(withMainRole: false);
+        Assert.Equal(0, CRechargeConfig.GetUnitCount());
+        Assert.Contains(m_world.Trace(), l => l.Contains("no main role", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Product_information_of_an_unknown_product_is_logged_and_not_kept_for_a_later_table()
+    {
+        m_world.Recharge(Row(6)).Write("../EN/Config/rechargeCfg.xml", "<rechargeCfg>" + Row(6) + Row(8) + "</rechargeCfg>").Start();
+        CRechargeConfig.ResponseRecharegeAdditonalInfo(RechargeState.Array(1110, 1, 4, 8, 99f, 900, 800));
+        Assert.Equal(1, m_world.ConsoleLines("[Recharge] product information for unknown product 8"));
+        try
+        {
+            CRechargeConfig.IsRechargeUnitChange = false;
+            KxCore.Framework.CLocalizationManager.currentLanguage = "EN";
+            Assert.True(CRechargeConfig.IsRechargeUnitChange);
+            var eight = CRechargeConfig.GetUnitByID(8)!;
+            Assert.Equal((8f, -1, -1), (eight.RmbCount, eight.TotalDiamondCount, eight.DiamondCount));
+        }
+        finally
+        {
+            KxCore.Framework.CLocalizationManager.ResetLanguage();
+        }
+    }
+
+    [Fact]
+    public void Record_values_of_another_type_read_as_minus_one_and_an_id_of_another_type_names_no_product()
+    {
+        m_world.Recharge(Row(1), Row(6)).Start();
+        CRechargeConfig.ResponseRecharegeAdditonalInfo(RechargeState.Array(1110, 2, 4, 6, 18f, "many", "few", "one", 5f, 50, 50));
+        var six = CRechargeConfig.GetUnitByID(6)!;
+        Assert.Equal((18f, -1, -1), (six.RmbCount, six.TotalDiamondCount, six.DiamondCount));
+        var one = CRechargeConfig.GetUnitByID(1)!;
+        Assert.Equal((1f, -1), (one.RmbCount, one.TotalDiamondCount));
+    }
+
+    [Fact]
+    public void An_empty_reply_with_a_short_stride_is_no_fault()
+    {
+        m_world.Recharge(Row(6)).Start();
+        CRechargeConfig.ResponseRecharegeAdditonalInfo(RechargeState.Array(1110, 0, 2));
+        Assert.DoesNotContain(m_world.Trace(), l => l.Contains("1110", StringComparison.Ordinal));
+        Assert.True(CRechargeConfig.IsNeedRefreshData);
+    }
+
     [Theory]
     [InlineData(0, 0.01f, 600)]
     [InlineData(5, 348f, 40000)]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
@@ -142,5 +143,106 @@ public sealed class VipMarkTests : IDisposable
         CVipManager.AddStatusItem(parent, Paths("huiyuan1"), true, 0f, 0f, 0);
         CVipManager.ClearStatusIcon(parent);
         Assert.Null(parent.Find(CVipManager.StatusRootName));
+    }
+
+    [Fact]
+    public void A_vip_mark_takes_its_size_from_the_settings()
+    {
+        try
+        {
+            CMiscConfig.GetInstance().Override("headIconWidth", "30");
+            CMiscConfig.GetInstance().Override("headIconHeight", "28");
+            var mark = Sprite();
+            mark.transform.localScale = new Vector3(1f, 1f, 3f);
+            Assert.True(CVipManager.SetVipLevel(mark, 2));
+            Assert.Equal(new Vector3(30f, 28f, 3f), mark.transform.localScale);
+        }
+        finally
+        {
+            CMiscConfig.ResetInstance();
+        }
+    }
+
+    [Fact]
+    public void Level_0_has_a_picture_below_the_minimum_only_with_the_flag()
+    {
+        try
+        {
+            CMiscConfig.GetInstance().Override("Min_VipLevel", "1");
+            var vip = CVipManager.GetInstance();
+            Assert.NotNull(vip.GetVipIconRes(0, true));
+            Assert.Null(vip.GetVipIconRes(0, false));
+            Assert.Null(vip.GetVipIconRes(11, true));
+        }
+        finally
+        {
+            CMiscConfig.ResetInstance();
+        }
+    }
+
+    [Fact]
+    public void An_unlocalised_name_is_its_own_path()
+    {
+        Assert.Equal("Texture/qualifying/rank_name_2", CVipManager.GetResPath("Texture/qualifying/rank_name_2", false));
+        Assert.Equal(CLocalizationManager.GetLocalizePath("Texture/vipIcon/gm"), CVipManager.GetResPath("gm", true));
+    }
+
+    [Fact]
+    public void A_role_in_new_clothes_gets_the_new_player_mark()
+    {
+        IHelp.GetMainRole()!.GetNetProperty().SetInt(KxCore.Framework.Scene.NetPropKey.EquipNewCloth, 1);
+        long me = IHelp.GetMainRole()!.GetUserId();
+        Assert.Equal(CVipManager.GetResPath("new", true), CVipManager.GetInstance().GetStatusNames(0, 0, me));
+        IHelp.GetMainRole()!.GetNetProperty().SetInt(KxCore.Framework.Scene.NetPropKey.EquipNewCloth, 0);
+        Assert.Equal("", CVipManager.GetInstance().GetStatusNames(0, 0, me));
+    }
+
+    [Fact]
+    public void The_chat_user_of_id_1_has_its_rank_mark()
+    {
+        try
+        {
+            CChatManager.GetInstance().AddChatUser(new CChatUserInfo(0, 1, "Ada", 1, 0, 0, 0, enumOnlineState.enumOnlineState_InLobby) { RankLevel = 5 });
+            Assert.Equal(CLocalizationManager.GetLocalizePath("Texture/qualifying/rank_name_2"), CVipManager.GetInstance().GetStatusNames(0, 0, 1));
+        }
+        finally
+        {
+            CChatManager.ResetInstance();
+        }
+    }
+
+    [Fact]
+    public void Icons_right_of_the_centre_step_25_units_each()
+    {
+        var parent = new GameObject("cell").transform;
+        CVipManager.AddStatusItem(parent, Paths("huiyuan1", "huiyuan2", "huiyuan3"), false, 5f, 0f, 2);
+        Assert.Equal(new[] { 30f, 55f, 80f }, Row(parent).Select(t => t.localPosition.X));
+    }
+
+    [Fact]
+    public void A_row_and_its_icons_stand_on_the_ui_layer_and_draw_their_texture_through_the_status_shader()
+    {
+        var parent = new GameObject("cell").transform;
+        CVipManager.AddStatusItem(parent, Paths("huiyuan1"), true, 0f, 0f, 0);
+        var root = parent.Find(CVipManager.StatusRootName)!;
+        var icon = Assert.Single(Row(parent));
+        Assert.Equal(LayerMask.NameToLayer("ui"), root.gameObject.layer);
+        Assert.Equal(LayerMask.NameToLayer("ui"), icon.gameObject.layer);
+        var widget = icon.gameObject.GetComponent<UITexture>()!;
+        Assert.Equal(CVipManager.StatusShader, widget.material!.shader.name);
+        Assert.Same(widget.mainTexture, widget.material.mainTexture);
+    }
+
+    [Fact]
+    public void Without_a_parent_or_a_list_nothing_is_made_and_a_cleared_row_is_destroyed()
+    {
+        var parent = new GameObject("cell").transform;
+        CVipManager.AddStatusItem(null, Paths("huiyuan1"), true, 0f, 0f, 0);
+        CVipManager.AddStatusItem(parent, null, true, 0f, 0f, 0);
+        Assert.Null(parent.Find(CVipManager.StatusRootName));
+        CVipManager.AddStatusItem(parent, Paths("huiyuan1"), true, 0f, 0f, 0);
+        var row = parent.Find(CVipManager.StatusRootName)!.gameObject;
+        CVipManager.ClearStatusIcon(parent);
+        Assert.True(row.IsBeingDestroyed);
     }
 }

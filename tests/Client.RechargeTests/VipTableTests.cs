@@ -1,3 +1,4 @@
+using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
 
@@ -129,5 +130,77 @@ public sealed class VipTableTests : IDisposable
         CVipConfig.SetGiftIconState(72, true);
         Assert.False(vip.IsNeedRefreshGiftIcon(2));
         Assert.False(vip.IsNeedRefreshGiftIcon(5));
+    }
+
+    [Fact]
+    public void A_vip_level_above_the_maximum_claims_up_to_the_maximum()
+    {
+        Start(Table(string.Concat(Enumerable.Range(1, 10).Select(l => $"<row level=\"{l}\" a=\"{l},1\" />"))),
+            (NetPropKey.VIP_LEVEL, 12), (NetPropKey.VIP_GIFT_STATE, "1,1,1,1,1,1,1,1,1,1"));
+        var vip = CVipManager.GetInstance();
+        vip.SetGiftBoxState();
+        Assert.All(Enumerable.Range(1, 10), l => Assert.Equal(enumVipGiftState.AlreadyGetted, CVipConfig.GetGiftState(l)));
+        Assert.False(vip.IfVIPGiftCanGet());
+    }
+
+    [Theory]
+    [InlineData(null, enumVipGiftState.CanGet)]
+    [InlineData("1,,1", enumVipGiftState.CanGet)]
+    [InlineData("1,2,1", enumVipGiftState.AlreadyGetted)]
+    public void Missing_flags_and_empty_parts_count_as_unclaimed(string? flags, enumVipGiftState second)
+    {
+        var props = new List<(string, object)> { (NetPropKey.VIP_LEVEL, 3) };
+        if (flags is not null) props.Add((NetPropKey.VIP_GIFT_STATE, flags));
+        Start(Table("<row level=\"1\" a=\"1,1\" /><row level=\"2\" a=\"2,1\" /><row level=\"3\" a=\"3,1\" />"), props.ToArray());
+        CVipManager.GetInstance().SetGiftBoxState();
+        Assert.Equal(second, CVipConfig.GetGiftState(2));
+    }
+
+    [Fact]
+    public void The_level_bounds_come_from_the_settings_at_every_call()
+    {
+        Start(Table(""));
+        var vip = CVipManager.GetInstance();
+        Assert.Same(vip, CVipManager.GetInstance());
+        try
+        {
+            Assert.True(vip.IsValid(0) && vip.IsValid(10) && !vip.IsValid(11));
+            CMiscConfig.GetInstance().Override("Min_VipLevel", "1");
+            CMiscConfig.GetInstance().Override("Max_VipLevel", "5");
+            Assert.Equal((1, 5), (vip.MIN_VIP_LEVEL(), vip.MAX_VIP_LEVEL()));
+            Assert.False(vip.IsValid(0));
+            Assert.False(vip.IsValid(6));
+        }
+        finally
+        {
+            CMiscConfig.ResetInstance();
+        }
+    }
+
+    [Fact]
+    public void The_recharged_total_is_watched_until_the_watch_stops()
+    {
+        var main = Start(Table(""), (NetPropKey.VIP_LEVEL, 1));
+        var vip = CVipManager.GetInstance();
+        Assert.Equal(0f, vip.GetRechargedValueFromSvr());
+        vip.StartWatchVipPropertyChange();
+        main.GetNetProperty().SetFloat(NetPropKey.VIP_RECHARGED, 12f);
+        Assert.True(vip.IsNeedRefreshMainPage);
+        Assert.Equal(12f, vip.GetRechargedValueFromSvr());
+        vip.StopWatchVipPropertyChange();
+        vip.IsNeedRefreshMainPage = false;
+        main.GetNetProperty().SetFloat(NetPropKey.VIP_RECHARGED, 20f);
+        main.GetNetProperty().SetInt(NetPropKey.VIP_LEVEL, 2);
+        main.GetNetProperty().SetString(NetPropKey.VIP_GIFT_STATE, "1");
+        Assert.False(vip.IsNeedRefreshMainPage);
+        Assert.False(vip.IsNeedRefreshGiftPage);
+    }
+
+    [Fact]
+    public void Without_a_main_role_the_recharged_total_reads_0()
+    {
+        m_world.Start(withMainRole: false);
+        Assert.Equal(0f, CVipManager.GetInstance().GetRechargedValueFromSvr());
+        Assert.Equal(0, CVipManager.GetInstance().GetVipLevelFromSvr());
     }
 }

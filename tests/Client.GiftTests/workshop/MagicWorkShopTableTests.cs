@@ -115,4 +115,101 @@ public sealed class MagicWorkShopTableTests : IDisposable
         Assert.True(Table.OnLoad("""<t><item JewelId="1" Level="1" Type="4" /><item JewelId="2" Level="2" Type="4" /><item JewelId="3" Level="2" Type="7" /><item JewelId="4" Level="1" Type="9" /><item JewelId="5" Level="2" Type="7" /></t>""", 1));
         Assert.Equal(sign, Table.Compare(first, second));
     }
+
+    [Fact]
+    public void A_row_reads_every_value_and_missing_numbers_take_their_defaults()
+    {
+        Assert.True(Table.OnLoad("""<t><item JewelId="5" EffectId="12" IsCombineEffect="1" Level="3" EffectName="glow" Type="2" /><item JewelId="6" /><materialConsumeCfg /><Cloth /><Cloth sex="0" /></t>""", 1));
+        Assert.Equal(new JewelData(5, 12, 1, 3, "glow", 2), Table.GetJewelDataByJewId(5));
+        Assert.Equal(-1, Table.GetJewelDataByJewId(6)!.Type);
+        Assert.Empty(Table.GetUpstepMaterials());
+        Assert.Equal(-1, Table.GetHandbookShowClothIdBySex(1));
+        Assert.Equal(-1, Table.GetHandbookShowClothIdBySex(0));
+    }
+
+    [Fact]
+    public void A_reload_replaces_every_section_an_empty_table_empties_them_and_another_file_reads_nothing()
+    {
+        Assert.True(Table.OnLoad("""<t><item JewelId="5" Level="3" /><materialConsumeCfg materialId="70001" /><catePart Category="7" boneName="spine" /><Cloth id="9" sex="0" /></t>""", 1));
+        Assert.True(Table.OnLoad("""<t><item JewelId="6" Level="1" /><materialConsumeCfg materialId="70002" /></t>""", 1));
+        Assert.False(Table.IsJewel(5));
+        Assert.Equal(new[] { 70002 }, Table.GetUpstepMaterials());
+        Assert.Equal("", Table.GetPartNameByCategory(7));
+        Assert.Equal(-1, Table.GetHandbookShowClothIdBySex(0));
+        Assert.True(Table.OnLoad("""<t><item JewelId="7" Level="1" /></t>""", 0));
+        Assert.True(Table.IsJewel(6));
+        Assert.False(Table.IsJewel(7));
+        Assert.True(Table.OnLoad("<t />", 1));
+        Assert.False(Table.IsJewel(6));
+    }
+
+    [Fact]
+    public void The_top_gem_level_is_the_setting()
+    {
+        Assert.True(Table.OnLoad("""<t><item JewelId="5" Level="3" /></t>""", 1));
+        try
+        {
+            KxCore.Framework.CMiscConfig.GetInstance().Override("JewelLevelNum", "3");
+            Assert.Equal(3, Table.GetMaxLevel());
+            Assert.True(Table.IsJevelMaxLevelById(5));
+        }
+        finally
+        {
+            KxCore.Framework.CMiscConfig.ResetInstance();
+        }
+    }
+
+    [Fact]
+    public void Effect_family_1_has_a_path()
+    {
+        CResourceAdapter.IfUsePkgSystem = true;
+        Assert.Equal("1/07/3", Table.GetEffectPathByJewelId(1, 7, 3));
+    }
+
+    private static KxCore.Framework.CDataArray Reply(params int[] units)
+    {
+        var msg = new KxCore.Framework.CDataArray();
+        foreach (int u in units) msg.Push(u);
+        return msg;
+    }
+
+    [Fact]
+    public void An_upgrade_material_reply_without_an_item_or_a_count_stores_no_materials()
+    {
+        MagicWorkShopMainManager.ResetInstance();
+        try
+        {
+            Table.ReceiveClothUpstepMaterial(Reply(1245));
+            Assert.Null(MagicWorkShopMainManager.GetInstance().GetMaterialCfg().GetValue(1));
+            Table.ReceiveClothUpstepMaterial(Reply(1245, 7));
+            var unit = (MagicWSMatUnit)MagicWorkShopMainManager.GetInstance().GetMaterialCfg().GetValue(7)!;
+            Assert.Equal(-1, unit.NextLevelJewelId);
+            Assert.Empty(unit.materialInventory);
+            Assert.Null(MagicWorkShopConfig.GetMaterialList(7));
+        }
+        finally
+        {
+            MagicWorkShopMainManager.ResetInstance();
+        }
+    }
+
+    [Fact]
+    public void An_upgrade_material_count_up_to_the_list_limit_is_taken_as_it_is_and_one_above_is_bounded_with_a_log_line()
+    {
+        MagicWorkShopMainManager.ResetInstance();
+        try
+        {
+            Table.ReceiveClothUpstepMaterial(Reply(1245, 7, 100, KxCore.Framework.CReplyReader.ListLimit, 2, 70001, 3));
+            Assert.Equal(KxCore.Framework.CReplyReader.ListLimit, MagicWorkShopConfig.GetMaterialList(7)!.Count);
+            Assert.DoesNotContain(m_scope.Sandbox.TraceLines(), l => l.Contains("entries claimed", StringComparison.Ordinal));
+            Table.ReceiveClothUpstepMaterial(Reply(1245, 8, 100, KxCore.Framework.CReplyReader.ListLimit + 1, 2, 70001, 3));
+            Assert.Equal(KxCore.Framework.CReplyReader.ListLimit, MagicWorkShopConfig.GetMaterialList(8)!.Count);
+            Assert.Contains(m_scope.Sandbox.TraceLines(), l => l.Contains("1245 gem upgrade materials", StringComparison.Ordinal)
+                && l.Contains((KxCore.Framework.CReplyReader.ListLimit + 1) + " entries claimed", StringComparison.Ordinal));
+        }
+        finally
+        {
+            MagicWorkShopMainManager.ResetInstance();
+        }
+    }
 }

@@ -221,4 +221,72 @@ public sealed class PveManagerTests : IDisposable
         CPveManager.AdjustPveUI(parts);
         Assert.Equal(expected, SwitchedOn(parts));
     }
+
+    [Fact]
+    public void Stored_results_read_each_record_at_its_own_index_and_the_highest_stage_whatever_the_order()
+    {
+        var msg = new CDataArray();
+        foreach (int v in new[] { PveListReply, 2, 12, 3, 800, 11, 2, 700 }) msg.Push(v);
+        Pve.SetLevelResultByServer(msg);
+        Assert.Equal(12, Pve.GetMaxPassedStageID());
+        Assert.Equal((3, 800), (Pve.GetLevelResult(1, 2, out int best12), best12));
+        Assert.Equal((2, 700), (Pve.GetLevelResult(1, 1, out int best11), best11));
+        Pve.ClearAll();
+        Assert.Equal((-1, 0), (Pve.GetMaxPassedStageID(), Pve.GetLevelResult(1, 2, out _)));
+    }
+
+    [Fact]
+    public void A_main_levels_stars_include_its_last_sublevel()
+    {
+        int last = Pve.GetSubLevelCount(1);
+        Pve.SetLevelResultPassedStar(1, last, 3, 100);
+        Assert.Equal(3, Pve.GetStagePassStarCount(1));
+    }
+
+    [Fact]
+    public void The_stage_after_the_last_main_levels_stages_is_its_last_and_within_it_the_next_sublevel()
+    {
+        int n = Pve.GetSectionCount();
+        int c = Pve.GetSubLevelCount(n);
+        Assert.Equal(n * 10 + 2, Pve.GetNextPveStageID(n, 1));
+        Assert.Equal(n * 10 + c, Pve.GetNextPveStageID(n, c));
+        Assert.Equal(n * 10 + 1, Pve.GetNextPveStageID(n - 1, Pve.GetSubLevelCount(n - 1)));
+    }
+
+    [Fact]
+    public void A_panel_outside_its_list_is_none()
+    {
+        var one = new GameObject("one");
+        var panels = new GameObject?[] { one };
+        Assert.Same(one, CPveManager.SafeGetObject(panels, 0));
+        Assert.Null(CPveManager.SafeGetObject(panels, 1));
+        Assert.Null(CPveManager.SafeGetObject(panels, -1));
+        Assert.Null(CPveManager.SafeGetObject(null, 0));
+    }
+
+    private static System.Xml.XmlElement StoryRow(string attributes)
+    {
+        var document = new System.Xml.XmlDocument();
+        document.LoadXml("<row " + attributes + " />");
+        return document.DocumentElement!;
+    }
+
+    [Fact]
+    public void A_story_row_reads_its_head_and_defaults_missing_numbers_to_minus_one()
+    {
+        var bare = new stStoryConfig(StoryRow("showHead=\"head3\" dialog=\"Hi\""));
+        Assert.Equal((CPveManager.LevelToStageID(-1, -1), -1, "head3", "Hi"), (bare._stageIdx, bare._pageIdx, bare._showHead, bare._dialog));
+    }
+
+    [Fact]
+    public void Story_pages_sort_by_stage_then_page_with_missing_ones_first()
+    {
+        var a = new stStoryConfig(StoryRow("level=\"1\" subLv=\"2\" pageIdx=\"2\""));
+        var b = new stStoryConfig(StoryRow("level=\"1\" subLv=\"2\" pageIdx=\"1\""));
+        Assert.Equal(1, stStoryConfig.Sortfunctor(a, b));
+        Assert.Equal(-1, stStoryConfig.Sortfunctor(b, a));
+        Assert.Equal(0, stStoryConfig.Sortfunctor(null, null));
+        Assert.Equal(-1, stStoryConfig.Sortfunctor(null, a));
+        Assert.Equal(1, stStoryConfig.Sortfunctor(a, null));
+    }
 }

@@ -127,4 +127,28 @@ public sealed class LadderAndAchievementTests : IDisposable
         Store.FreshDetailProgress(8, 4, 1, 1);
         Assert.True(eight.IsComp() && eight.IsGetAward());
     }
+
+    [Fact]
+    public void Positions_past_a_groups_end_find_nothing_and_the_first_completed_one_is_at_0()
+    {
+        cbAchievement.OnFreshAchList(Array(AchListReply(501L, (5, 1, 1, 0), (2, 1, 0, 0), (9, 1, 1, 0))));
+        var list = Store.GetAchItemList(501)!;
+        var growth = enumGroupType.enumGroupType_growth;
+        Assert.Null(list.FindItemByIndex(growth, 3));
+        Assert.Null(list.FindItemByIndex(growth, -1));
+        Assert.Equal(5, list.FindCompItemByIndex(growth, 0)!.AchID);
+        Assert.Null(list.FindCompItemByIndex(growth, 2));
+        Assert.Null(list.FindCompItemByIndex(growth, -1));
+    }
+
+    [Fact]
+    public void A_second_detail_reply_replaces_the_draw_flag_and_the_awards()
+    {
+        cbAchievement.OnFreshDetail(Array(AchDetailReply(8, 1, 4, 1, 12, (30001, 2, 999))));
+        var eight = Store.GetAchDetail(8)!;
+        Assert.True(eight.IsGetAward());
+        cbAchievement.OnFreshDetail(Array(AchDetailReply(8, 1, 4, 0, 12, (30002, 1, 999))));
+        Assert.False(eight.IsGetAward());
+        Assert.Equal(new[] { 30002 }, eight.awardList.Select(a => a.ConfigId));
+    }
 }

@@ -151,4 +151,38 @@ public sealed class WarOrderStoreTests
         Assert.False(Store.OnLoad("<t><r taskId=\"1\" desc=\"a\" /><r taskId=\"1\" desc=\"b\" /></t>", 0));
         Assert.Equal("a", Store.GetTaskDesc(1));
     }
+
+    [Fact]
+    public void Only_the_named_levels_are_marked_a_new_state_forgets_the_old_marks_and_no_card_is_the_normal_track()
+    {
+        Store.ReceiveWarOrderData(Msg(1716, 20, 8, 0, 0, 0, 0, 0, 0));
+        Assert.True(Store.IsShowMask(8));
+        Assert.False(Store.IsShowMask(9));
+        Assert.False(Store.IsAdvanced);
+        Assert.Equal(warOrderAwardConfig.NormalCap, Store.Cap);
+        Store.ReceiveWarOrderData(Msg(1716, 20, 2, 0, 0, 1, 0, 0, 0));
+        Assert.False(Store.IsShowMask(5));
+        Assert.Equal(warOrderAwardConfig.AdvancedCap, Store.Cap);
+    }
+
+    [Fact]
+    public void The_advanced_cap_of_levels_is_marked_whole_and_no_level_past_it()
+    {
+        Store.ReceiveWarOrderData(Msg(1716, 250, warOrderAwardConfig.AdvancedCap, 0, 0, 1, 0, 0, 0));
+        Assert.True(Store.IsShowMask(warOrderAwardConfig.AdvancedCap));
+        Assert.False(Store.IsShowMask(warOrderAwardConfig.AdvancedCap + 1));
+        Store.ReceiveWarOrderData(Msg(1716, 250, warOrderAwardConfig.AdvancedCap + 5, 0, 0, 1, 0, 0, 0));
+        Assert.False(Store.IsShowMask(warOrderAwardConfig.AdvancedCap + 1));
+    }
+
+    [Fact]
+    public void A_second_task_reply_replaces_the_tasks_and_positions_past_them_find_nothing()
+    {
+        Store.ReceiveTskInfo(Msg(1718, 0, 0, 0, 0, 1, 5, 4, 1, 2, 11, 1, 3, 1, 3, 12, 0, 0, 0, 0));
+        Store.ReceiveTskInfo(Msg(1718, 0, 0, 0, 0, 1, 5, 4, 1, 1, 13, 0, 2, 0, 2));
+        Assert.Equal(1, Store.GetTaskCount());
+        Assert.Equal(13, Store.GetTaskByIndex(0)!.taskId);
+        Assert.Null(Store.GetTaskByIndex(1));
+        Assert.Null(Store.GetTaskByIndex(-1));
+    }
 }
