@@ -80,6 +80,16 @@ public sealed class PropertyStreamEdgeTests : IDisposable
     }
 
     [Fact]
+    public void AnEntryEndingAfterItsWholeIndexIsLoggedWithThatIndex()
+    {
+        var prop = new CProperty();
+        int pos = 0;
+        Assert.False(prop.DeserialStream(new byte[] { 0x01, 0x00, 0x02, 0x00 }, ref pos));
+        Assert.Contains(m_sandbox.TraceLines(), l => l.Contains("entry 0 (index 2)"));
+        Assert.False(prop.Check("Level"));
+    }
+
+    [Fact]
     public void AStreamedValueTellsTheWatchersOfItsName()
     {
         var prop = new CProperty();
