@@ -147,6 +147,21 @@ public sealed class PropertyStreamEdgeTests : IDisposable
     }
 
     [Fact]
+    public void CopyingIntoAValueFillsThatValueWithItsOwnBytes()
+    {
+        var five = new CPropData(emUnitType.UNIT_TYPE_DWORD, 5);
+        var target = new CPropData(emUnitType.UNIT_TYPE_WIDESTR, "x");
+        var same = target;
+
+        five.Copy(ref target);
+
+        Assert.Same(same, target);
+        Assert.True(target.Compare(five));
+        Assert.True(five.SetInt(6));
+        Assert.Equal(5, target.GetInt());
+    }
+
+    [Fact]
     public void ValuesCompareByTypeAndBytes()
     {
         var five = new CPropData(emUnitType.UNIT_TYPE_DWORD, 5);
