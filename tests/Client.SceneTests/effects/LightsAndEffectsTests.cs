@@ -168,6 +168,19 @@ public sealed class LightsAndEffectsTests : IDisposable
     }
 
     [Fact]
+    public void TheChaseMaterialsAreNamedAndAFirstLightDestroyedBeforeTheStartGivesThemWhite()
+    {
+        var chase = Chase(3, null);
+        EngineObject.DestroyImmediate(chase.m_EffectLight[0]!.gameObject);
+
+        m_scope.Engine.Step(2, 0.25f);
+
+        Assert.Equal(("chase in", "chase out"), (chase.GetFadeInMaterial()!.name, chase.GetFadeOutMaterial()!.name));
+        Assert.Equal(Color.white, chase.GetFadeInMaterial()!.color);
+        Assert.Null(chase.GetFadeInMaterial()!.mainTexture);
+    }
+
+    [Fact]
     public void AChaseWithoutLightsDoesNothing()
     {
         var chase = Chase(0, null);
