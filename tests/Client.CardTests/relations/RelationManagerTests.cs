@@ -255,4 +255,19 @@ public sealed class RelationManagerTests : IDisposable
         Assert.NotNull(Friends.GetFriend(Fans, 43L));
         Assert.Null(Friends.GetFriend(Friend, 43L));
     }
+
+    [Theory]
+    [InlineData(7, true)]
+    [InlineData(0, false)]
+    public void InvitablePlayersOfThePlayersOwnLobbyGoToTheOwnListAndOthersToTheCrossServerList(int lobby, bool own)
+    {
+        m_rig.Rig.MainRole!.GetNetProperty().SetInt("LobbyId", 7);
+        CPlayerInviteTable.ResetInstance();
+        var table = CPlayerInviteTable.GetInstance();
+
+        m_rig.ReplyAll(Orvane.TestServer.FriendSearchResponder.InviteList(lobby, Orvane.TestServer.FriendSearchResponder.InviteRecord("a", 501)));
+
+        Assert.Equal(own ? (0, -1) : (-1, 0), (table.FindIndex(501), table.FindIndexKuaFu(501)));
+        CPlayerInviteTable.ResetInstance();
+    }
 }
