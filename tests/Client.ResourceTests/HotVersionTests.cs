@@ -87,6 +87,47 @@ public sealed class HotVersionTests : IDisposable
     }
 
     [Fact]
+    public void TheDownloadStateIsSavedAndReadBackAndNoDownloadSavesNoStep()
+    {
+        var record = CUIResVersionCfg.GetInstance();
+        Assert.Equal(("", 0), (record.DownVersion, record.DownStep));
+        record.LocalCodeVersion = CVersionIssue.From("2.0.1");
+        record.SetDownState("1.2.4", 3);
+
+        CUIResVersionCfg.ResetInstance();
+        var again = CUIResVersionCfg.GetInstance();
+        Assert.Equal(("2.0.1", "1.2.4", 3), (again.LocalCodeVersion.GetFullName(), again.DownVersion, again.DownStep));
+
+        again.SetDownState(null!, 5);
+        string saved = File.ReadAllText(UserFile("orvane64res/localVer.bytes"));
+        Assert.DoesNotContain("downVersion", saved);
+        Assert.DoesNotContain("downStep", saved);
+        Assert.Equal("", again.DownVersion);
+    }
+
+    [Fact]
+    public void ARecordWithoutAStepKeepsTheStepAtZero()
+    {
+        Directory.CreateDirectory(UserFile("orvane64res"));
+        File.WriteAllText(UserFile("orvane64res/localVer.bytes"), "<root><state localRes=\"1.2.3\" downVersion=\"1.2.4\" /></root>");
+        Assert.Equal(("1.2.4", 0), (CUIResVersionCfg.GetInstance().DownVersion, CUIResVersionCfg.GetInstance().DownStep));
+    }
+
+    [Fact]
+    public void TheSamePackageVersionAsLastTimeKeepsTheDownloadsAndReadsTheRecord()
+    {
+        Directory.CreateDirectory(UserFile("orvane64res/UI"));
+        File.WriteAllText(UserFile("orvane.ver"), "1.1.0");
+        File.WriteAllText(UserFile("orvane64res/localVer.bytes"), "<root><state localRes=\"1.1.5\" /></root>");
+        m_bridge.Answer(CUIResVersionCfg.StreamVersionCall, "1.1.0");
+
+        var record = CUIResVersionCfg.GetInstance();
+
+        Assert.True(Directory.Exists(UserFile("orvane64res/UI")));
+        Assert.Equal("1.1.5", record.LocalResVersion.GetFullName());
+    }
+
+    [Fact]
     public void AFailedSaveKeepsTheOldRecord()
     {
         var record = CUIResVersionCfg.GetInstance();
