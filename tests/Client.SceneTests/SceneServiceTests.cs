@@ -401,4 +401,33 @@ public sealed class SceneServiceTests : IDisposable
 
         Assert.Equal(6, Scene.GetEnumerator().Count());
     }
+
+    [Fact]
+    public void AFoundMatchIsTheFirstInEnumerationOrderAndTheSceneObjectComesLast()
+    {
+        var scene = Scene.GetSceneObj();
+        scene.SetUserId(7);
+        var prop = Make(enumSceneObjType.SCENE_OBJ_ITEM_MISC, 7);
+        var baby = Make(enumSceneObjType.SCENE_OBJ_BABY, 6);
+        var pet = Make(enumSceneObjType.SCENE_OBJ_PET, 6);
+        var role = Make(enumSceneObjType.SCENE_OBJ_ROLE, 5);
+        var main = Scene.LoadMainRole();
+        main.SetUserId(5);
+
+        Assert.Same(main, Scene.Find(o => o.GetUserId() == 5));
+        Assert.Same(role, Scene.Find(o => o is ISceneRole && o != main));
+        Assert.Same(pet, Scene.Find(o => o.GetUserId() == 6));
+        Assert.Same(baby, Scene.Find(o => o is CSceneBaby));
+        Assert.Same(prop, Scene.Find(o => o.GetUserId() == 7));
+        Assert.Same(scene, Scene.Find(o => o is CSceneModelObj));
+        Assert.Null(Scene.Find(o => o.GetUserId() == 99));
+    }
+
+    [Fact]
+    public void TheFirstRoleListEntryIsFoundByItsSceneGraphName()
+    {
+        _ = new GameObject("Door");
+        Assert.NotNull(Scene.FindSceneOtherObj("Door"));
+        Assert.Same(Scene.GetRoleObj(0), Scene.FindSceneOtherObj("Door"));
+    }
 }

@@ -264,6 +264,21 @@ public sealed class StageCameraTests : IDisposable
     }
 
     [Fact]
+    public void PlacingTheCameraLooksAtItsTargetClipsAndStepsInItsOwnAxes()
+    {
+        var camera = NewCamera(Vector3.Zero);
+        Holder.SetActiveCamera(camera);
+
+        Holder.SetTransform(new Vector3(0, 0, -5), new Vector3(5, 0, -5), Vector3.UnitY);
+        Holder.SetClip(1f, 90f);
+        Holder.MoveTick(new Vector3(0, 0, 2));
+
+        Assert.True(Vector3.Distance(Vector3.UnitX, Holder.GetLookDirection()) < 1e-4f, Holder.GetLookDirection().ToString());
+        Assert.Equal((1f, 90f), (camera.nearClipPlane, camera.farClipPlane));
+        Assert.True(Vector3.Distance(new Vector3(2, 0, -5), camera.transform.position) < 1e-4f, camera.transform.position.ToString());
+    }
+
+    [Fact]
     public void TheWatchTargetIsWhereItsTransformStandsAndNoneOnceItIsDestroyed()
     {
         var target = new GameObject("Watch");
