@@ -185,6 +185,31 @@ public sealed class HotVersionTests : IDisposable
         Assert.False(info.GetRemoteRes().IsValid());
         Assert.Empty(info.History);
     }
+    [Fact]
+    public void ADescriptionReadAfterAGoodOneForgetsItsVersionsAndHistory()
+    {
+        var info = new CRemoteHotInfo();
+        Assert.True(info.Parse(TwoLines));
+        Assert.True(info.GetRemoteCode().IsValid());
+
+        Assert.False(info.Parse(""));
+
+        Assert.False(info.GetRemoteRes().IsValid());
+        Assert.False(info.GetRemoteCode().IsValid());
+        Assert.Empty(info.History);
+    }
+
+    [Fact]
+    public void TheChoiceEmptiesTheListItIsGiven()
+    {
+        var info = new CRemoteHotInfo();
+        Assert.True(info.Parse(TwoLines));
+        var list = new List<CResDownLoadTask> { new(CVersionIssue.From("1.0.1"), CVersionIssue.From("1.0.2")) };
+
+        info.PickResourceDownload(CVersionIssue.From("1.3.2"), list);
+
+        Assert.Empty(list);
+    }
 }
 
 /// <summary>The platform plug-in's get answers and recorded set calls, through the desktop SDK stand-in.</summary>
