@@ -87,6 +87,47 @@ public sealed class HotVersionTests : IDisposable
     }
 
     [Fact]
+    public void TheDownloadStateIsSavedAndReadBackAndNoDownloadSavesNoStep()
+    {
+        var record = CUIResVersionCfg.GetInstance();
+        Assert.Equal(("", 0), (record.DownVersion, record.DownStep));
+        record.LocalCodeVersion = CVersionIssue.From("2.0.1");
+        record.SetDownState("1.2.4", 3);
+
+        CUIResVersionCfg.ResetInstance();
+        var again = CUIResVersionCfg.GetInstance();
+        Assert.Equal(("2.0.1", "1.2.4", 3), (again.LocalCodeVersion.GetFullName(), again.DownVersion, again.DownStep));
+
+        again.SetDownState(null!, 5);
+        string saved = File.ReadAllText(UserFile("orvane64res/localVer.bytes"));
+        Assert.DoesNotContain("downVersion", saved);
+        Assert.DoesNotContain("downStep", saved);
+        Assert.Equal("", again.DownVersion);
+    }
+
+    [Fact]
+    public void ARecordWithoutAStepKeepsTheStepAtZero()
+    {
+        Directory.CreateDirectory(UserFile("orvane64res"));
+        File.WriteAllText(UserFile("orvane64res/localVer.bytes"), "<root><state localRes=\"1.2.3\" downVersion=\"1.2.4\" /></root>");
+        Assert.Equal(("1.2.4", 0), (CUIResVersionCfg.GetInstance().DownVersion, CUIResVersionCfg.GetInstance().DownStep));
+    }
+
+    [Fact]
+    public void TheSamePackageVersionAsLastTimeKeepsTheDownloadsAndReadsTheRecord()
+    {
+        Directory.CreateDirectory(UserFile("orvane64res/UI"));
+        File.WriteAllText(UserFile("orvane.ver"), "1.1.0");
+        File.WriteAllText(UserFile("orvane64res/localVer.bytes"), "<root><state localRes=\"1.1.5\" /></root>");
+        m_bridge.Answer(CUIResVersionCfg.StreamVersionCall, "1.1.0");
+
+        var record = CUIResVersionCfg.GetInstance();
+
+        Assert.True(Directory.Exists(UserFile("orvane64res/UI")));
+        Assert.Equal("1.1.5", record.LocalResVersion.GetFullName());
+    }
+
+    [Fact]
     public void AFailedSaveKeepsTheOldRecord()
     {
         var record = CUIResVersionCfg.GetInstance();
@@ -143,6 +184,31 @@ public sealed class HotVersionTests : IDisposable
         Assert.False(info.Parse(text));
         Assert.False(info.GetRemoteRes().IsValid());
         Assert.Empty(info.History);
+    }
+    [Fact]
+    public void ADescriptionReadAfterAGoodOneForgetsItsVersionsAndHistory()
+    {
+        var info = new CRemoteHotInfo();
+        Assert.True(info.Parse(TwoLines));
+        Assert.True(info.GetRemoteCode().IsValid());
+
+        Assert.False(info.Parse(""));
+
+        Assert.False(info.GetRemoteRes().IsValid());
+        Assert.False(info.GetRemoteCode().IsValid());
+        Assert.Empty(info.History);
+    }
+
+    [Fact]
+    public void TheChoiceEmptiesTheListItIsGiven()
+    {
+        var info = new CRemoteHotInfo();
+        Assert.True(info.Parse(TwoLines));
+        var list = new List<CResDownLoadTask> { new(CVersionIssue.From("1.0.1"), CVersionIssue.From("1.0.2")) };
+
+        info.PickResourceDownload(CVersionIssue.From("1.3.2"), list);
+
+        Assert.Empty(list);
     }
 }
 

@@ -179,6 +179,16 @@ public sealed class ResPathTests
         Assert.True(CResPath.IsNullOrEmpty(null));
     }
 
+    [Fact]
+    public void ANewPathIsEmptyAndAVouchedNoneIsEmptyToo()
+    {
+        Assert.Equal("", new CResPath().ToString());
+        Assert.True(CResPath.IsNullOrEmpty(new CResPath()));
+        Assert.Equal("", new CResPath(null, true).ToString());
+        Assert.Equal(1, new CResPath("a").CompareTo((CResPath?)null));
+        Assert.True(new CResPath("A\\b").Equals("a/b"));
+    }
+
     [Theory]
     [InlineData("modelitems/hat", true, false)]
     [InlineData("modelitems/haticon", false, true)]

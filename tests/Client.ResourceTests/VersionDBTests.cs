@@ -208,6 +208,17 @@ public sealed class VersionDBTests : IDisposable
         Assert.Equal(4, Db.GetNeedLoadResourceArray()!.Count);
     }
 
+    [Fact]
+    public void OnlyTextTablesOfTheLocalizationFolderAndUpToDateSongsOfTheSoundFolderAreListed()
+    {
+        Db.MergeDB(Downloaded(true, ("localization/en/text/a", 1, 1), ("localization/en/ui/page", 1, 1), ("music/14", 1, 2), ("sound/15", 1, 2)), 2);
+        Db.SetResInfo("music/14", 2);
+        Db.SetResInfo("sound/15", 2);
+
+        Assert.Equal(new[] { "localization/en/text/a" }, Db.GetAllTextList());
+        Assert.Equal(new[] { 15 }, Db.GetExistMusicIDList());
+    }
+
     private static (int local, int remote, int size) Of(DBResInfo? info) =>
         info is null ? (-1, -1, -1) : (info.m_nLocalVersion, info.m_nRemoteVersion, info.m_nFileSize);
 }

@@ -154,4 +154,79 @@ public sealed class VersionManagerTests : IDisposable
         Assert.False(Manager.StartUpdate());
         Assert.Equal(1, Manager.GetCurTaskVersion());
     }
+
+    [Fact]
+    public void AMergedVersionEqualToTheLocalOneIsDoneAtOnceWithoutAWarning()
+    {
+        LocalVersion(12);
+        Manager.PushDBConfigResult(12);
+
+        Assert.True(Manager.StartUpdate());
+
+        Assert.True(Manager.IfDone());
+        Assert.Equal("", Manager.PopTaskPath());
+        Assert.DoesNotContain(m_scope.Sandbox.TraceLines(), l => l.Contains("CurVersion Bigger"));
+    }
+
+    [Fact]
+    public void AZeroMergedVersionChoosesPerVersionModeAndAPathIsHandedOutOnce()
+    {
+        Manager.PushDBConfigResult(0);
+
+        Assert.False(Manager.IsUseMergedDB());
+        Assert.Equal(0, Manager.GetRemoteDBVersion());
+        Assert.True(Manager.StartUpdate());
+        Assert.Equal("1/db/version1.db", Manager.PopTaskPath());
+        Assert.Equal("", Manager.PopTaskPath());
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(12)]
+    public void AModesTaskIsMadeOnceSoASecondConfigurationDoesNotRestartItsRun(int merged)
+    {
+        Manager.PushDBConfigResult(merged);
+        Assert.True(Manager.StartUpdate());
+        Assert.NotEqual("", Manager.PopTaskPath());
+
+        Manager.PushDBConfigResult(merged);
+
+        Assert.False(Manager.StartUpdate());
+        Assert.Equal(enumCheckState.enumCheckState_Updating, Manager.GetCheckState());
+    }
+
+    [Fact]
+    public void TheFallbackRestartsAPerVersionTaskLeftWaitingByAnEarlierConfiguration()
+    {
+        Manager.PushDBConfigResult(-1);
+        Assert.True(Manager.StartUpdate());
+        Assert.Equal("1/db/version1.db", Manager.PopTaskPath());
+        Manager.PushDBConfigResult(12);
+        Assert.True(Manager.StartUpdate());
+        Assert.Equal("12/version.db", Manager.PopTaskPath());
+
+        Manager.PushTaskResult("");
+
+        Assert.False(Manager.IsUseMergedDB());
+        Assert.Equal("1/db/version1.db", Manager.PopTaskPath());
+    }
+
+    [Fact]
+    public void APerVersionTaskAnswersTrueWhetherItsFileMergedOrWasMissingAndDeletesTheFile()
+    {
+        LocalVersion(9);
+        var task = new CVersionDownTask_Each();
+        Assert.True(task.StartUpdate());
+        Assert.Equal("10/db/version10.db", task.PopTaskPath());
+        string file = Path.Combine(m_scope.Sandbox.Folder, "ten.db");
+        File.WriteAllBytes(file, Rows("ui/ten"));
+
+        Assert.True(task.PushTaskResult("ten.db"));
+
+        Assert.False(File.Exists(file));
+        Assert.Equal(10, CVersionDB.GetInstance().GetLocalDBVersion());
+        Assert.Equal("11/db/version11.db", task.PopTaskPath());
+        Assert.True(task.PushTaskResult(""));
+        Assert.True(task.IfDone());
+    }
 }

@@ -208,4 +208,112 @@ public sealed class PropertyStoreTests : IDisposable
         Assert.Equal("8", data.GetValue());
         Assert.Contains(m_sandbox.TraceLines(), l => l.EndsWith("SetLong type error!", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void EachTypedReadAnswersAHeldValueOfItsTypeAndTheCallersDefaultOtherwise()
+    {
+        // [4 "Level" byte, 5 "Seat" 16-bit, 6 "Speed" float]
+        CPropDictionary.Push(emUnitType.UNIT_TYPE_BYTE, "Level");
+        CPropDictionary.Push(emUnitType.UNIT_TYPE_WORD, "Seat");
+        CPropDictionary.Push(emUnitType.UNIT_TYPE_FLOAT, "Speed");
+        var empty = new CProperty();
+        var held = new CProperty();
+        held.SetByte("Level", 9);
+        held.SetShort("Seat", 12);
+        held.SetInt("Model", 5);
+        held.SetFloat("Speed", 1.5f);
+        held.SetString("Name", "ab");
+        held.SetLong("GCash", 1000L);
+
+        Assert.Equal((9, 12, 5, 1.5f, "ab", 1000L),
+            (held.GetByte("Level", 1), held.GetShort("Seat", 2), held.GetInt("Model", 3), held.GetFloat("Speed", 4f), held.GetWideStr("Name", "dflt"), held.GetLong("GCash", 6L)));
+        Assert.Equal((1, 2, 3, 4f, "dflt", 6L),
+            (empty.GetByte("Level", 1), empty.GetShort("Seat", 2), empty.GetInt("Model", 3), empty.GetFloat("Speed", 4f), empty.GetWideStr("Name", "dflt"), empty.GetLong("GCash", 6L)));
+        Assert.Equal((7, 8f, "other"), (held.GetShort("Model", 7), held.GetFloat("Model", 8f), held.GetWideStr("Model", "other")));
+    }
+
+    [Fact]
+    public void AppendOneRefusesAMissingValueOrKeyAndStoresUnderAnyKnownIndex()
+    {
+        var prop = new CProperty();
+        var heard = new List<string>();
+        prop.OnRegisterListener(null, heard.Add);
+
+        Assert.False(prop.AppendOne("Model", null));
+        Assert.False(prop.AppendOne("", new CPropData(emUnitType.UNIT_TYPE_DWORD, 4)));
+        Assert.False(prop.AppendOne(null, new CPropData(emUnitType.UNIT_TYPE_DWORD, 4)));
+        Assert.False(prop.AppendOne("Nothing", new CPropData(emUnitType.UNIT_TYPE_DWORD, 4)));
+        Assert.Empty(heard);
+
+        var cash = new CPropData(emUnitType.UNIT_TYPE_LONG, 77L);
+        Assert.True(prop.AppendOne("GCash", cash));
+        Assert.Same(cash, prop.GetPropData("GCash"));
+        Assert.Equal(new[] { "GCash" }, heard);
+    }
+
+    [Fact]
+    public void AppendOfNoStoreItselfOrAnEmptyOneWritesNothing()
+    {
+        var prop = new CProperty();
+        prop.SetInt("Model", 2);
+        var model = prop.GetPropData("Model");
+        var heard = new List<string>();
+        prop.OnRegisterListener((key, _) => heard.Add("before " + key), key => heard.Add("end " + key));
+
+        prop.Append(null);
+        prop.Append(prop);
+        prop.Append(new CProperty());
+
+        Assert.Empty(heard);
+        Assert.Same(model, prop.GetPropData("Model"));
+        Assert.Equal(1, prop.GetCount());
+    }
+
+    [Fact]
+    public void UnregisteredListenersHearNoLaterWrite()
+    {
+        var prop = new CProperty();
+        var heard = new List<string>();
+        CProperty.OnPropChangedBefore before = (key, _) => heard.Add("before " + key);
+        CProperty.OnPropChangedEnd end = key => heard.Add("end " + key);
+        prop.OnRegisterListener(before, end);
+        prop.SetInt("Model", 1);
+
+        prop.OnUnRegisterListener(before, end);
+        prop.SetInt("Model", 2);
+
+        Assert.Equal(new[] { "before Model", "end Model" }, heard);
+    }
+
+    [Fact]
+    public void TheUserFormHoldsEveryValueUnderItsNameInItsOwnType()
+    {
+        CPropDictionary.Push(emUnitType.UNIT_TYPE_WORD, "Seat");
+        CPropDictionary.Push(emUnitType.UNIT_TYPE_FLOAT, "Speed");
+        var prop = new CProperty();
+        prop.SetShort("Seat", 12);
+        prop.SetInt("Model", 5);
+        prop.SetFloat("Speed", 1.5f);
+        prop.SetString("Name", "ab");
+        prop.SetLong("GCash", 1000L);
+
+        var bag = prop.ToUserProperty();
+
+        Assert.Equal(5, bag.GetCount());
+        Assert.Equal((short)12, Assert.IsType<CDataShort>(bag.GetItem("Seat")).Data);
+        Assert.Equal(5, Assert.IsType<CDataInt>(bag.GetItem("Model")).Data);
+        Assert.Equal(1.5f, Assert.IsType<CDataFloat>(bag.GetItem("Speed")).Data);
+        Assert.Equal("ab", Assert.IsType<CDataWideStr>(bag.GetItem("Name")).Data);
+        Assert.Equal(1000L, Assert.IsType<CDataLong>(bag.GetItem("GCash")).Data);
+    }
+
+    [Fact]
+    public void TheUserFormSkipsValuesWhoseNameTheTableNoLongerHas()
+    {
+        var prop = new CProperty();
+        prop.SetInt("Model", 5);
+        CPropDictionary.ClearAll();
+
+        Assert.Equal(0, prop.ToUserProperty().GetCount());
+    }
 }

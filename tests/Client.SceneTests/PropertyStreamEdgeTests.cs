@@ -80,6 +80,16 @@ public sealed class PropertyStreamEdgeTests : IDisposable
     }
 
     [Fact]
+    public void AnEntryEndingAfterItsWholeIndexIsLoggedWithThatIndex()
+    {
+        var prop = new CProperty();
+        int pos = 0;
+        Assert.False(prop.DeserialStream(new byte[] { 0x01, 0x00, 0x02, 0x00 }, ref pos));
+        Assert.Contains(m_sandbox.TraceLines(), l => l.Contains("entry 0 (index 2)"));
+        Assert.False(prop.Check("Level"));
+    }
+
+    [Fact]
     public void AStreamedValueTellsTheWatchersOfItsName()
     {
         var prop = new CProperty();
@@ -134,6 +144,21 @@ public sealed class PropertyStreamEdgeTests : IDisposable
         var odd = new CPropData(emUnitType.UNIT_TYPE_WIDESTR, "x");
         odd.ForceUgly(new byte[] { 0x41 }, 0, 1);
         Assert.Equal("", odd.GetWideStr());
+    }
+
+    [Fact]
+    public void CopyingIntoAValueFillsThatValueWithItsOwnBytes()
+    {
+        var five = new CPropData(emUnitType.UNIT_TYPE_DWORD, 5);
+        var target = new CPropData(emUnitType.UNIT_TYPE_WIDESTR, "x");
+        var same = target;
+
+        five.Copy(ref target);
+
+        Assert.Same(same, target);
+        Assert.True(target.Compare(five));
+        Assert.True(five.SetInt(6));
+        Assert.Equal(5, target.GetInt());
     }
 
     [Fact]

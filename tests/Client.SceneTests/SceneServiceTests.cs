@@ -186,4 +186,248 @@ public sealed class SceneServiceTests : IDisposable
         Assert.Null(Scene.FindSceneNetProperty());
         Assert.NotSame(scene, Scene.GetSceneObj());
     }
+
+    /// <summary>An object of that kind bound to a fresh scene-graph object, so that its destruction shows.</summary>
+    private static ISceneBaseObj Bound(enumSceneObjType type, long userId, string model)
+    {
+        var obj = Make(type, userId);
+        _ = new GameObject(model);
+        Assert.True(obj.AttacheSceneObj(model));
+        return obj;
+    }
+
+    [Fact]
+    public void ANewServiceHasNoSceneIdAndASetIdGoesToTheSceneObjectsStore()
+    {
+        Assert.Equal(-1, new CSceneService().GetSceneID());
+
+        Scene.SetSceneID(12);
+
+        Assert.Equal(12, Scene.GetSceneID());
+        Assert.Equal(12, Scene.GetSceneUserProperty().GetInt(UserPropKey.SCENE_ID, 0));
+    }
+
+    [Fact]
+    public void ObjectsCarryTheNamesTheyWereMadeWithAndTheSceneObjectIsMadeOnce()
+    {
+        Assert.Equal("mainRole", Scene.LoadMainRole().GetName());
+        var pet = Scene.CreateGameObj("pet_5", enumSceneObjType.SCENE_OBJ_PET)!;
+        Assert.Equal("pet_5", pet.GetName());
+        Assert.Same(pet, Scene.FindGameObj("pet_5"));
+
+        var room = Scene.CreateGameObj("room", enumSceneObjType.SCENE_OBJ_SCENE)!;
+        Assert.Same(room, Scene.GetSceneObj());
+        Assert.Equal("room", Scene.GetSceneObj().GetName());
+        Assert.Same(room, Scene.LoadScene());
+        Assert.Equal("scene", room.GetName());
+    }
+
+    [Fact]
+    public void AnObjectMadeOutsideTheServiceDoesNotJoinItsNodeWhenItLoads()
+    {
+        var display = new ISceneRole();
+
+        display.LoadFromResource(CAnimManager.BoyBody, false);
+
+        Assert.DoesNotContain(display, Scene.GetChildren() ?? new List<ILogicBase>());
+    }
+
+    [Fact]
+    public void LookupsByIdIndexModelAndNameReachEveryKindAndStopAtTheirEnds()
+    {
+        var pet = Make(enumSceneObjType.SCENE_OBJ_PET, 3);
+        var baby = Make(enumSceneObjType.SCENE_OBJ_BABY, 4);
+        var scene = Scene.GetSceneObj();
+        scene.SetUserId(9);
+        var lamp = Bound(enumSceneObjType.SCENE_OBJ_ITEM_MISC, 5, "Lamp");
+
+        Assert.Same(scene, Scene.GetSceneBaseObj(9L));
+        Assert.Null(Scene.FindRoleByUserID(9));
+        Assert.Null(Scene.GetSceneBaseObj(99L));
+        Assert.Same(pet, Scene.GetSceneBaseObj(0, enumSceneObjType.SCENE_OBJ_PET));
+        Assert.Null(Scene.GetSceneBaseObj(1, enumSceneObjType.SCENE_OBJ_PET));
+        Assert.Null(Scene.GetSceneBaseObj(-1, enumSceneObjType.SCENE_OBJ_PET));
+        Assert.Same(baby, Scene.GetSceneBaseObj(0, enumSceneObjType.SCENE_OBJ_BABY));
+        Assert.Null(Scene.GetSceneBaseObj(1, enumSceneObjType.SCENE_OBJ_BABY));
+        Assert.Null(Scene.GetSceneBaseObj(-1, enumSceneObjType.SCENE_OBJ_BABY));
+        Assert.Same(lamp, Scene.FindGameObj(lamp.GetGameObj()));
+        Assert.Null(Scene.FindGameObj((GameObject?)null));
+        Assert.Null(Scene.FindGameObj(new GameObject("Stray")));
+        Assert.Same(lamp, Scene.FindGameObj("Lamp"));
+        Assert.Null(Scene.FindGameObj("Nothing"));
+        Assert.Same(lamp, Scene.FindPropItemByName("Lamp"));
+        Assert.Null(Scene.FindPropItemByName("Nothing"));
+        Assert.Equal(-1, Scene.FindRoleObjIndex(""));
+        Assert.Equal(-1, Scene.FindPropItemIndex(""));
+    }
+
+    [Fact]
+    public void ASceneGraphNameIsWrappedAsAPlainObjectOfTheRoleList()
+    {
+        Make(enumSceneObjType.SCENE_OBJ_ROLE, 1);
+        _ = new GameObject("Door");
+
+        var door = Scene.FindSceneOtherObj("Door");
+
+        Assert.NotNull(door);
+        Assert.Same(door, Scene.GetRoleObj(1));
+        Assert.Same(door, Scene.FindSceneOtherObj("Door"));
+        Assert.Null(Scene.FindSceneOtherObj("Nothing"));
+    }
+
+    [Fact]
+    public void TheRoleRootIsTheFirstTransformFromItselfUpWithASkeletonChild()
+    {
+        var body = new GameObject("body");
+        new GameObject(ISceneAvatarBody.SkeletonRootName).transform.SetParent(body.transform);
+        var hand = new GameObject("hand");
+        hand.transform.SetParent(body.transform);
+        var ring = new GameObject("ring");
+        ring.transform.SetParent(hand.transform);
+
+        Assert.Same(body.transform, CSceneService.GetRoleRoot(ring.transform));
+        Assert.Same(body.transform, CSceneService.GetRoleRoot(body.transform));
+        Assert.Null(CSceneService.GetRoleRoot(new GameObject("stray").transform));
+        Assert.Null(CSceneService.GetRoleRoot(null));
+    }
+
+    [Fact]
+    public void OnlyTheMainRoleAndTheRolesWithAModelCountAsValid()
+    {
+        Assert.Equal(0, Scene.GetRoleValidNum());
+        var main = Scene.LoadMainRole();
+        _ = new GameObject("Me");
+        main.AttacheSceneObj("Me");
+        Bound(enumSceneObjType.SCENE_OBJ_ROLE, 2, "Two");
+        Make(enumSceneObjType.SCENE_OBJ_ROLE, 3);
+        Bound(enumSceneObjType.SCENE_OBJ_PET, 4, "Pet");
+
+        Assert.Equal(2, Scene.GetRoleValidNum());
+    }
+
+    [Fact]
+    public void ThePlayingListIsEmptiedBeforeItIsFilled()
+    {
+        var stale = new ISceneRole();
+        var list = new List<ISceneRole> { stale };
+        var main = Scene.LoadMainRole();
+
+        Assert.Equal(1, Scene.GetPlayingGameRole(list));
+        Assert.Equal(new ISceneRole[] { main }, list);
+    }
+
+    [Fact]
+    public void PetsAndBabiesAreDestroyedSinglyByIdWhereverTheyStandInTheirList()
+    {
+        var firstPet = Bound(enumSceneObjType.SCENE_OBJ_PET, 3, "PetA");
+        var secondPet = Bound(enumSceneObjType.SCENE_OBJ_PET, 4, "PetB");
+        Make(enumSceneObjType.SCENE_OBJ_BABY, 5);
+        var secondBaby = Make(enumSceneObjType.SCENE_OBJ_BABY, 6);
+
+        Assert.True(Scene.DestroyNpcObj(4));
+        Assert.True(Scene.DestroyBabyObject(6));
+        Assert.False(Scene.DestroyNpcObj(99));
+        Assert.False(Scene.DestroyBabyObject(4));
+
+        Assert.Null(secondPet.GetGameObj());
+        Assert.NotNull(firstPet.GetGameObj());
+        Assert.Equal(new long[] { 3, 5 }, Scene.GetEnumerator().Select(o => o.GetUserId()).ToArray());
+        Assert.DoesNotContain(secondBaby, Scene.GetEnumerator());
+        Assert.DoesNotContain(secondPet, Scene.GetChildren()!);
+    }
+
+    [Fact]
+    public void ARemovedRoleLosesItsModel()
+    {
+        var role = Bound(enumSceneObjType.SCENE_OBJ_ROLE, 2, "Two");
+
+        Assert.True(Scene.DestroyRoleObj(2));
+
+        Assert.Null(role.GetGameObj());
+        Assert.Null(Scene.GetSceneBaseObj(2L));
+    }
+
+    public static TheoryData<string, bool, bool> GroupDestructions => new()
+    {
+        // operation, main role's model destroyed, scene object forgotten
+        { "ExceptScene", true, false },
+        { "AllWithMainRole", true, true },
+        { "AllButMainRole", false, true },
+        { "Clear", true, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(GroupDestructions))]
+    public void GroupDestructionTakesEveryListedKindAndTheMainRoleAndSceneAsItsTableSays(string operation, bool mainGoes, bool sceneGoes)
+    {
+        var main = Scene.LoadMainRole();
+        _ = new GameObject("Me");
+        main.AttacheSceneObj("Me");
+        var scene = Scene.GetSceneObj();
+        var listed = new[]
+        {
+            Bound(enumSceneObjType.SCENE_OBJ_ROLE, 2, "Role"),
+            Bound(enumSceneObjType.SCENE_OBJ_ITEM_MISC, 3, "Prop"),
+            Bound(enumSceneObjType.SCENE_OBJ_PET, 4, "Pet"),
+            Bound(enumSceneObjType.SCENE_OBJ_BABY, 5, "Baby"),
+        };
+
+        switch (operation)
+        {
+            case "ExceptScene": Scene.DestroyExceptScene(); break;
+            case "AllWithMainRole": Scene.DestroyAll(true); break;
+            case "AllButMainRole": Scene.DestroyAll(false); break;
+            default: Scene.ClearAll(); break;
+        }
+
+        Assert.All(listed, o => Assert.Null(o.GetGameObj()));
+        Assert.Equal(sceneGoes ? new ISceneBaseObj[] { main } : new ISceneBaseObj[] { main, scene }, Scene.GetEnumerator());
+        Assert.Equal(mainGoes, main.GetGameObj() is null);
+        Assert.Same(main, Scene.GetMainRole());
+    }
+
+    [Fact]
+    public void TheAfterAnimationPassVisitsEveryKindWithoutFault()
+    {
+        Scene.LoadMainRole();
+        Scene.GetSceneObj();
+        Make(enumSceneObjType.SCENE_OBJ_ROLE, 2);
+        Make(enumSceneObjType.SCENE_OBJ_ITEM_MISC, 3);
+        Make(enumSceneObjType.SCENE_OBJ_PET, 4);
+        Make(enumSceneObjType.SCENE_OBJ_BABY, 5);
+
+        Scene.OnAfterUpdate();
+        Scene.OnAllReady();
+
+        Assert.Equal(6, Scene.GetEnumerator().Count());
+    }
+
+    [Fact]
+    public void AFoundMatchIsTheFirstInEnumerationOrderAndTheSceneObjectComesLast()
+    {
+        var scene = Scene.GetSceneObj();
+        scene.SetUserId(7);
+        var prop = Make(enumSceneObjType.SCENE_OBJ_ITEM_MISC, 7);
+        var baby = Make(enumSceneObjType.SCENE_OBJ_BABY, 6);
+        var pet = Make(enumSceneObjType.SCENE_OBJ_PET, 6);
+        var role = Make(enumSceneObjType.SCENE_OBJ_ROLE, 5);
+        var main = Scene.LoadMainRole();
+        main.SetUserId(5);
+
+        Assert.Same(main, Scene.Find(o => o.GetUserId() == 5));
+        Assert.Same(role, Scene.Find(o => o is ISceneRole && o != main));
+        Assert.Same(pet, Scene.Find(o => o.GetUserId() == 6));
+        Assert.Same(baby, Scene.Find(o => o is CSceneBaby));
+        Assert.Same(prop, Scene.Find(o => o.GetUserId() == 7));
+        Assert.Same(scene, Scene.Find(o => o is CSceneModelObj));
+        Assert.Null(Scene.Find(o => o.GetUserId() == 99));
+    }
+
+    [Fact]
+    public void TheFirstRoleListEntryIsFoundByItsSceneGraphName()
+    {
+        _ = new GameObject("Door");
+        Assert.NotNull(Scene.FindSceneOtherObj("Door"));
+        Assert.Same(Scene.GetRoleObj(0), Scene.FindSceneOtherObj("Door"));
+    }
 }

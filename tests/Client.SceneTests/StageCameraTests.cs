@@ -213,6 +213,98 @@ public sealed class StageCameraTests : IDisposable
         Assert.Equal(inside, ICameraBase.PointInCamera(camera, new Vector3(x, y, z)));
     }
 
+    [Theory]
+    [InlineData(0.5f, 0.5f, 0.5f, true)]
+    [InlineData(0f, 0.5f, 10f, true)]
+    [InlineData(0.5f, 0f, 10f, true)]
+    [InlineData(0.5f, 1f, 10f, false)]
+    public void TheViewsLeftAndBottomEdgesAndTheNearPlaneAreInsideItsTopEdgeIsNot(float x, float y, float depth, bool inside)
+    {
+        var camera = NewCamera(Vector3.Zero);
+        var point = OnViewport(camera, new Vector3(x, y, depth));
+        Assert.Equal(new Vector3(x, y, depth), camera.WorldToViewportPoint(point));
+        Assert.Equal(inside, ICameraBase.PointInCamera(camera, point));
+    }
+
+    /// <summary>
+    /// The world point whose viewport position is exactly the given one: the inverse mapping rounds,
+    /// so its x and y are stepped a float at a time until the forward mapping lands on the edge.
+    /// </summary>
+    private static Vector3 OnViewport(EngineCamera camera, Vector3 viewport)
+    {
+        var start = camera.ViewportToWorldPoint(viewport);
+        for (int dx = -64; dx <= 64; dx++)
+            for (int dy = -64; dy <= 64; dy++)
+            {
+                var p = new Vector3(Step(start.X, dx), Step(start.Y, dy), start.Z);
+                if (camera.WorldToViewportPoint(p) == viewport) return p;
+            }
+        return start;
+    }
+
+    private static float Step(float value, int steps)
+    {
+        for (; steps > 0; steps--) value = MathF.BitIncrement(value);
+        for (; steps < 0; steps++) value = MathF.BitDecrement(value);
+        return value;
+    }
+
+    [Fact]
+    public void MovingForwardGoesAlongTheLookDirectionByTheDistance()
+    {
+        var camera = NewCamera(new Vector3(0, 1, -5));
+        camera.transform.rotation = MathEx.FromEuler(0f, 90f, 0f);
+        Holder.SetActiveCamera(camera);
+        var look = Holder.GetLookDirection();
+
+        Holder.MoveForward(3f);
+
+        Assert.True(Vector3.Distance(new Vector3(0, 1, -5) + look * 3f, camera.transform.position) < 1e-4f, camera.transform.position.ToString());
+        Assert.True(Vector3.Distance(camera.transform.position, new Vector3(0, 1, -5)) > 2.9f);
+    }
+
+    [Fact]
+    public void PlacingTheCameraLooksAtItsTargetClipsAndStepsInItsOwnAxes()
+    {
+        var camera = NewCamera(Vector3.Zero);
+        Holder.SetActiveCamera(camera);
+
+        Holder.SetTransform(new Vector3(0, 0, -5), new Vector3(5, 0, -5), Vector3.UnitY);
+        Holder.SetClip(1f, 90f);
+        Holder.MoveTick(new Vector3(0, 0, 2));
+
+        Assert.True(Vector3.Distance(Vector3.UnitX, Holder.GetLookDirection()) < 1e-4f, Holder.GetLookDirection().ToString());
+        Assert.Equal((1f, 90f), (camera.nearClipPlane, camera.farClipPlane));
+        Assert.True(Vector3.Distance(new Vector3(2, 0, -5), camera.transform.position) < 1e-4f, camera.transform.position.ToString());
+    }
+
+    [Fact]
+    public void TheWatchTargetIsWhereItsTransformStandsAndNoneOnceItIsDestroyed()
+    {
+        var target = new GameObject("Watch");
+        target.transform.position = new Vector3(1, 2, 3);
+        Holder.SetWatchTarget(target.transform);
+        Assert.Equal(new Vector3(1, 2, 3), Holder.GetWatchTarget());
+
+        var camera = NewCamera(Vector3.Zero);
+        Holder.SetActiveCamera(camera);
+        var ui = new GameObject("UiCam");
+        Holder.SetUICamera(ui);
+        Assert.Same(camera, Holder.GetActiveCamera());
+        Assert.Same(ui, Holder.GetUICamera());
+
+        EngineObject.Destroy(target);
+        EngineObject.Destroy(camera.gameObject);
+        EngineObject.Destroy(ui);
+        m_frames.Engine.Step();
+
+        Assert.Equal(Vector3.Zero, Holder.GetWatchTarget());
+        Assert.Null(Holder.GetActiveCamera());
+        Assert.Null(Holder.GetUICamera());
+        Holder.SetWatchTarget(null);
+        Holder.SetUICamera(null);
+    }
+
     [Fact]
     public void APointOnTheRightEdgeOfTheViewIsOutside()
     {

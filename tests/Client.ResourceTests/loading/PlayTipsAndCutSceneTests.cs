@@ -80,6 +80,19 @@ public sealed class PlayTipsAndCutSceneTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(0, 3, 1, new[] { 0, 2 })]
+    [InlineData(0, 3, 3, new[] { 0, 1, 2 })]
+    [InlineData(2, 5, 1, new[] { 2, 3, 4 })]
+    [InlineData(2, 5, 4, new[] { 2, 3 })]
+    [InlineData(2, 3, 2, new[] { 2 })]
+    public void Every_place_but_the_excluded_one_is_drawn(int min, int max, int except, int[] allowed)
+    {
+        var seen = new SortedSet<int>();
+        for (int i = 0; i < 300; i++) seen.Add(CDownloadPlayTips.RandomExcept(min, max, except));
+        Assert.Equal(allowed, seen);
+    }
+
     [Fact]
     public void Without_a_movie_player_the_cut_scene_asks_for_the_start_level_at_once()
     {

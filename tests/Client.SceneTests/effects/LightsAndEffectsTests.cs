@@ -56,6 +56,51 @@ public sealed class LightsAndEffectsTests : IDisposable
     }
 
     [Fact]
+    public void AllTwentyFourTempoLightsShareOneNamedMaterialWithTheFirstLightsTexture()
+    {
+        StageEffectsScope.DanceAt(120);
+        var lights = StageEffectsScope.Place<SceneLightEffect>("tempo");
+        var texture = Texture.FromPixels("lamp", 1, 1, new byte[] { 255, 255, 255, 255 });
+        Lamp("object01", lights.transform, texture);
+        for (int i = 2; i <= SceneLightEffect.MaxLights; i++) Lamp("object" + i.ToString("D2", CultureInfo.InvariantCulture), lights.transform);
+
+        m_scope.Engine.Step();
+
+        Assert.Equal(SceneLightEffect.MaxLights, lights.GetLights().Count);
+        Assert.Equal("object24", lights.GetLights()[^1].name);
+        Assert.Equal("tempo lights", lights.GetMaterial()!.name);
+        Assert.Same(texture, lights.GetMaterial()!.mainTexture);
+    }
+
+    [Fact]
+    public void TheDefaultMoodAfterShowTimeLightsEveryLampAgainInTheFirstBlue()
+    {
+        StageEffectsScope.DanceAt(120);
+        var lights = TempoLights(6);
+        m_scope.Engine.Step();
+        StageEffectsScope.Switch.CallDefaultEffect(10f);
+        m_scope.Engine.Step(15, 0.05f);
+        Assert.NotEqual(Color.blue, lights.GetMaterial()!.color);
+        StageEffectsScope.Switch.CallShowTimeEffect(4f);
+        Assert.Empty(Lit(lights));
+
+        StageEffectsScope.Switch.CallDefaultEffect(10f);
+
+        Assert.Equal(new[] { 0, 1, 2, 3, 4, 5 }, Lit(lights));
+        Assert.Equal(Color.blue, lights.GetMaterial()!.color);
+    }
+
+    [Fact]
+    public void WithoutATempoTheCycleHasNoLength()
+    {
+        StageEffectsScope.DanceAt(0);
+        var lights = TempoLights(3);
+        m_scope.Engine.Step();
+        StageEffectsScope.Switch.CallDefaultEffect(10f);
+        Assert.Equal(0f, lights.GetCircle());
+    }
+
+    [Fact]
     public void WithoutATempoTheLightsKeepTheFirstBandsBlueAndGoDarkInShowTime()
     {
         StageEffectsScope.DanceAt(0);
@@ -120,6 +165,19 @@ public sealed class LightsAndEffectsTests : IDisposable
         Assert.Equal(1.5f, fadeIn.GetFloat("_Scale"));
         Assert.Same(texture, fadeIn.mainTexture);
         Assert.Equal(new Color(1f, 0.9f, 0.8f), fadeOut.color);
+    }
+
+    [Fact]
+    public void TheChaseMaterialsAreNamedAndAFirstLightDestroyedBeforeTheStartGivesThemWhite()
+    {
+        var chase = Chase(3, null);
+        EngineObject.DestroyImmediate(chase.m_EffectLight[0]!.gameObject);
+
+        m_scope.Engine.Step(2, 0.25f);
+
+        Assert.Equal(("chase in", "chase out"), (chase.GetFadeInMaterial()!.name, chase.GetFadeOutMaterial()!.name));
+        Assert.Equal(Color.white, chase.GetFadeInMaterial()!.color);
+        Assert.Null(chase.GetFadeInMaterial()!.mainTexture);
     }
 
     [Fact]

@@ -73,7 +73,41 @@ public sealed class ShowTimeSwitchTests : IDisposable
 
         StageEffectsScope.Switch.CallDefaultEffect(8f);
         Assert.False(StageEffectsScope.Switch.IsInShowTime());
+        Assert.Equal(SceneOwnedBase.StateDefault, stage.Phases.m_nSectionState);
         Assert.Equal(new[] { "all", "default", "fxDefault" }, stage.Shown());
+    }
+
+    [Fact]
+    public void AnOwnerGoingAwayTakesBothItsCallbacksOut()
+    {
+        var calls = new List<string>();
+        void Default(float d) => calls.Add("default");
+        void Show(float d) => calls.Add("show");
+        var sw = StageEffectsScope.Switch;
+        sw.RegisterDefaultTimeCallback(Default);
+        sw.RegisterShowTimeCallback(Show);
+
+        sw.UnRegisterCallbacks(Default, Show);
+        sw.CallDefaultEffect(1f);
+        sw.CallShowTimeEffect(1f);
+
+        Assert.Equal((0, 0), (sw.GetDefaultTimeCallbackCount(), sw.GetShowTimeCallbackCount()));
+        Assert.Empty(calls);
+    }
+
+    [Theory]
+    [InlineData(true, "show time")]
+    [InlineData(false, "default time")]
+    public void AFailingCallbacksLineNamesItsSwitch(bool showTime, string mood)
+    {
+        var sw = StageEffectsScope.Switch;
+        sw.RegisterShowTimeCallback(_ => throw new InvalidOperationException("broken"));
+        sw.RegisterDefaultTimeCallback(_ => throw new InvalidOperationException("broken"));
+
+        if (showTime) sw.CallShowTimeEffect(2f);
+        else sw.CallDefaultEffect(2f);
+
+        Assert.StartsWith("[Error] " + mood + " callback ", Assert.Single(m_scope.Engine.Log.Errors));
     }
 
     [Fact]

@@ -115,6 +115,34 @@ public sealed class PlayInvitationTests : IDisposable
         Assert.Equal(0, m_rig.Next(() => CCustomMsgProcFriend.OnInviteMsgBoxClkCallBack(false, data))[1]);
         Assert.Equal(0, Refused());
     }
+    [Fact]
+    public void An_invitation_refused_by_the_switch_opens_no_box()
+    {
+        CRoot.GetInstance().GetAccManager()!.SetAccept(false);
+        Assert.Equal(new List<object> { 1006, 0, Stranger, 3, 2, 0, 0 }, m_rig.Next(() => Invite(Stranger)));
+        Assert.Empty(Boxes.GetBoxes());
+    }
+
+    [Fact]
+    public void An_accepted_wedding_invitation_across_servers_answers_its_kind_and_server_flag()
+    {
+        Invite(Stranger, kind: 1, cross: 1);
+        var box = BoxFor(Stranger);
+        Assert.Equal(new List<object> { 1006, 1, Stranger, 3, 2, 1, 1 }, m_rig.Next(() => box._callBack!(true, box._userData)));
+    }
+
+    [Fact]
+    public void With_a_busy_page_open_the_invitation_is_refused_at_once_and_counted()
+    {
+        // The fruit machine asks for its state as it opens.
+        Assert.Equal(1581, m_rig.Next(() => CWndController.GetInstance().DoOpenNewPageEnd(enumPersonPage.PersonPage_FruitMachine))[0]);
+        Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_FruitMachine));
+
+        Assert.Equal(new List<object> { 1006, 0, Stranger, 3, 2, 0, 0 }, m_rig.Next(() => Invite(Stranger)));
+
+        Assert.Empty(Boxes.GetBoxes());
+        Assert.Equal(1, Refused());
+    }
 }
 
 /// <summary>Invitations that arrive outside the home scene get no answer at all.</summary>
