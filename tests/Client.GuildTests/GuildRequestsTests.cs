@@ -1,6 +1,7 @@
 using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.Client.Tests.Items;
 
 namespace Orvane.Client.Tests.Guild;
 
@@ -24,7 +25,7 @@ public sealed class GuildRequestsTests : IDisposable
             g.RequestGuildListData();
         },
         ["invite"] = g => g.InviteJoinInGuild(4242L, "come"),
-        ["refuse invitation"] = g => g.AckInviteJoinInGuild(false, Array(1050, 101, "Stars", 4242L, "Mia", "", 1)),
+        ["refuse invitation"] = g => g.AckInviteJoinInGuild(false, ItemStoreKit.Reply(1050, 101, "Stars", 4242L, "Mia", "", 1)),
         ["apply"] = g => g.RequestJoinInGuild(12, true),
         ["withdraw"] = g => g.RequestJoinInGuild(12, false),
         ["apply to the inviting guild"] = g =>
@@ -54,21 +55,6 @@ public sealed class GuildRequestsTests : IDisposable
         ["conditions"] = g => g.GetCreateGuildCondtion(),
         ["flag"] = g => g.ReqGuildChangeFlag(3),
     };
-
-    private static CDataArray Array(params object[] units)
-    {
-        var msg = new CDataArray();
-        foreach (var unit in units)
-        {
-            switch (unit)
-            {
-                case int i: msg.Push(i); break;
-                case long l: msg.Push(l); break;
-                case string s: msg.Push(s); break;
-            }
-        }
-        return msg;
-    }
 
     public static TheoryData<string, object[]> Requests => new()
     {

@@ -52,43 +52,32 @@ public sealed class GuildWindowShotTests
     // The road into the guild of the run above: the guild button, the first row, Apply.
     private const string Join = "tap:148,-210;settle;tap:-250,140;settle;tap:-90,-160;settle;wait";
 
+    /// <summary>One run into the joined guild: its log, closed again, then the management menu's applications tab.</summary>
     [SkippableFact]
-    public void The_my_guild_windows_log_button_shows_the_servers_log_entries()
+    public void The_my_guild_windows_log_shows_the_servers_entries_and_the_applications_tab_its_applicants()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var run = new ServedClient();
         var guilds = new GuildResponder(run.Game, new GuildRights());
-        string shot = run.File("guild-log.png");
-        const string Rows = "Wnd_GuildLog/Root/logList/Controler/";
-        string steps = $"{Join};press:btnLog;settle;seen:{Rows}item0/time=2026-12-01 20:00;seen:{Rows}item0/text;seen:{Rows}item1/text;shot:{shot};quit";
-        var (exit, output) = run.Run(msg => guilds.Answer(msg, run.Road.CurrentUserId), $"--frames 9000 --home-steps \"{steps}\"");
+        string logShot = run.File("guild-log.png"), applicationsShot = run.File("guild-applications.png");
+        const string Log = "Wnd_GuildLog/Root/logList/Controler/";
+        const string Applicants = "MyGuild/SubWnd/JoinRequest/list/Controler/";
+        string steps = $"{Join};press:btnLog;settle;seen:{Log}item0/time=2026-12-01 20:00;seen:{Log}item0/text;seen:{Log}item1/text;shot:{logShot};close;settle;"
+            + $"tap:410,255;settle;press:btnInvite;settle;press:tabJoin;settle;seen:{Applicants}item0/name=Nora;seen:{Applicants}item1/name=Finn;"
+            + $"seen:{Applicants}item0/btnAllow;shot:{applicationsShot};quit";
+        var (exit, output) = run.Run(msg => guilds.Answer(msg, run.Road.CurrentUserId), $"--frames 12000 --home-steps \"{steps}\"");
         Assert.True(exit == 0, output);
         Assert.Contains("home step: pressed btnLog", output);
-        Assert.Contains($"home step: seen {Rows}item0/time: 2026-12-01 20:00", output);
+        Assert.Contains($"home step: seen {Log}item0/time: 2026-12-01 20:00", output);
         // The creation entry names its founder by the log's text.
-        Assert.Contains($"home step: seen {Rows}item0/text: Mia founded the guild", output);
-        Assert.Matches($"home step: seen {System.Text.RegularExpressions.Regex.Escape(Rows)}item1/text: \\S", output);
-        Assert.Contains("home step: quit", output);
-        TestArtefacts.Keep(shot, "guild-log.png");
-    }
-
-    [SkippableFact]
-    public void The_applications_tab_of_the_management_menu_shows_the_servers_applicants()
-    {
-        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
-        using var run = new ServedClient();
-        var guilds = new GuildResponder(run.Game, new GuildRights());
-        string shot = run.File("guild-applications.png");
-        const string Rows = "MyGuild/SubWnd/JoinRequest/list/Controler/";
-        string steps = $"{Join};tap:410,255;settle;press:btnInvite;settle;press:tabJoin;settle;seen:{Rows}item0/name=Nora;seen:{Rows}item1/name=Finn;"
-            + $"seen:{Rows}item0/btnAllow;shot:{shot};quit";
-        var (exit, output) = run.Run(msg => guilds.Answer(msg, run.Road.CurrentUserId), $"--frames 9000 --home-steps \"{steps}\"");
-        Assert.True(exit == 0, output);
+        Assert.Contains($"home step: seen {Log}item0/text: Mia founded the guild", output);
+        Assert.Matches($"home step: seen {System.Text.RegularExpressions.Regex.Escape(Log)}item1/text: \\S", output);
         Assert.Contains("home step: pressed tabJoin", output);
-        Assert.Contains($"home step: seen {Rows}item0/name: Nora", output);
-        Assert.Contains($"home step: seen {Rows}item1/name: Finn", output);
-        Assert.Contains($"home step: seen {Rows}item0/btnAllow", output);
+        Assert.Contains($"home step: seen {Applicants}item0/name: Nora", output);
+        Assert.Contains($"home step: seen {Applicants}item1/name: Finn", output);
+        Assert.Contains($"home step: seen {Applicants}item0/btnAllow", output);
         Assert.Contains("home step: quit", output);
-        TestArtefacts.Keep(shot, "guild-applications.png");
+        TestArtefacts.Keep(logShot, "guild-log.png");
+        TestArtefacts.Keep(applicationsShot, "guild-applications.png");
     }
 }
