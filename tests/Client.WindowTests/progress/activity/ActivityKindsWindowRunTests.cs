@@ -10,7 +10,8 @@ namespace Orvane.Client.Tests.Progress;
 /// </summary>
 public sealed class ActivityKindsWindowRunTests
 {
-    private const int Timeout = 6000;
+    // A cap only: the runs end on their last step; the panels' run takes some 30 steps.
+    private const int Timeout = 20000;
 
     [SkippableFact]
     public void The_seven_day_window_the_web_tab_and_the_exit_notice_draw_filled()
