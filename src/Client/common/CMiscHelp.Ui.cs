@@ -28,16 +28,22 @@ public static partial class CMiscHelp
     // is hundreds of objects (the chat window's 105 KB), made while the home loads rather than in
     // the frame that opens the window. By the loaded template, so a template read again is copied anew.
     private static readonly Dictionary<GameObject, Queue<GameObject>> s_copiesAhead = new(ReferenceEqualityComparer.Instance);
+    // The template each path was last copied ahead from: a path read anew gives a new template.
+    private static readonly Dictionary<string, GameObject> s_templateAheadOf = new();
 
     /// <summary>How many copies made ahead wait for their template's next copies (tests only).</summary>
     internal static int CopiesAhead => s_copiesAhead.Values.Sum(waiting => waiting.Count);
 
-    /// <summary>How many copies made ahead wait for the next copies of the template at the path (tests only).</summary>
-    internal static int CopiesAheadOf(string resPath) =>
-        IResourceManager.GetInstance().CreateResource(resPath) is GameObject template && s_copiesAhead.TryGetValue(template, out var waiting) ? waiting.Count : 0;
+    /// <summary>The copies made ahead that wait for the next copies of the template at the path (tests only).</summary>
+    internal static IReadOnlyCollection<GameObject> CopiesAheadOf(string resPath) =>
+        IResourceManager.GetInstance().CreateResource(resPath) is GameObject template && s_copiesAhead.TryGetValue(template, out var waiting) ? waiting : Array.Empty<GameObject>();
 
     /// <summary>Lets every copy made ahead go (tests only).</summary>
-    internal static void ForgetCopiesAhead() => s_copiesAhead.Clear();
+    internal static void ForgetCopiesAhead()
+    {
+        s_copiesAhead.Clear();
+        s_templateAheadOf.Clear();
+    }
 
     /// <summary>
     /// Copies the template at the path now, for its next <see cref="Instantiate(string)"/> or
@@ -55,13 +61,13 @@ public static partial class CMiscHelp
             return;
         }
         FixAnimators(template.transform);
-        if (!s_copiesAhead.TryGetValue(template, out var waiting))
-        {
-            // A template read again after its cache was cleared is a new object: the copies of its
-            // last read go, so each kept copy is of a template still in use.
-            foreach (var stale in s_copiesAhead.Keys.Where(t => !EngineObject.IsAlive(t) || t.name == template.name).ToList()) s_copiesAhead.Remove(stale);
-            s_copiesAhead[template] = waiting = new Queue<GameObject>();
-        }
+        // A template read again after its cache was cleared is a new object: the copies of its last
+        // read are destroyed, so each kept copy is of a template still in use.
+        if (s_templateAheadOf.TryGetValue(resPath!, out var before) && !ReferenceEquals(before, template)
+            && s_copiesAhead.Remove(before, out var stale))
+            foreach (var copy in stale) EngineObject.DestroyImmediate(copy);
+        s_templateAheadOf[resPath!] = template;
+        if (!s_copiesAhead.TryGetValue(template, out var waiting)) s_copiesAhead[template] = waiting = new Queue<GameObject>();
         while (waiting.Count < copies)
         {
             var copy = EngineObject.InstantiateAhead(template);

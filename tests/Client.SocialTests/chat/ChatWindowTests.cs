@@ -125,7 +125,7 @@ public sealed class ChatWindowTests : IDisposable
         // As the home loads: the chat's messages prepared, its templates read and copied.
         GameObject.PrepareMessages(uiChatManager.OpeningTypes());
         CLoadingPersonal.PushChatTemplates();
-        Assert.Equal(uiChatCellMgr.LineBubblesAhead, CMiscHelp.CopiesAheadOf(CWndConfig.GetInstance().GetPrefabName(enumPersonPage.PersonPage_ChatOther)));
+        Assert.Equal(uiChatCellMgr.LineBubblesAhead, CMiscHelp.CopiesAheadOf(CWndConfig.GetInstance().GetPrefabName(enumPersonPage.PersonPage_ChatOther)).Count);
         AddLines(enumChatChannel.enumChatChannel_Ordinary, uiChatCellMgr.LineBubblesAhead, 501);
         Hub.CallerPage = enumPersonPage.PersonPage_Main;
         Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_Chat));
@@ -152,7 +152,7 @@ public sealed class ChatWindowTests : IDisposable
         }
         var last = window.ChatContent.GetChild(uiChatCellMgr.LineBubblesAhead - 1)!.gameObject.GetComponent<uiChatCellMgr>()!.Child!;
         Shown.Assert(last.transform.Find("ChatBubble/messageContent")!.GetComponent<UILabel>());
-        Assert.Equal(0, CMiscHelp.CopiesAheadOf(CWndConfig.GetInstance().GetPrefabName(enumPersonPage.PersonPage_ChatOther)));
+        Assert.Empty(CMiscHelp.CopiesAheadOf(CWndConfig.GetInstance().GetPrefabName(enumPersonPage.PersonPage_ChatOther)));
     }
 
     [Fact]

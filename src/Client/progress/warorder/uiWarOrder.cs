@@ -183,7 +183,7 @@ public sealed class uiWarOrder : Behaviour
         (string coin, string common, string supper) = language switch
         {
             "CN_TRADITIONAL" => ("taibi", "200", "640"),
-            "HW" or "HW_CN" or "HW_THAI" => ("meiyuan", "5", "18"),
+            _ when CVipProgress.IsDollarEdition(language) => ("meiyuan", "5", "18"),
             _ => ("renminbi", Num(store.GetJinJiePrice(0)), Num(store.GetJinJiePrice(1))),
         };
         if (m_coinType is not null) m_coinType.spriteName = coin;
@@ -194,33 +194,23 @@ public sealed class uiWarOrder : Behaviour
 
     private static string Num(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static bool IsDollarEdition(string language) => language is "HW" or "HW_CN" or "HW_THAI";
-
-    /// <summary>The price a card's confirmation names: the edition's fixed price.</summary>
-    public static int CardConfirmPrice(int card, string language) => (card, language) switch
+    /// <summary>A card's prices in the edition: the one its confirmation names and the one it is paid at without a setting.</summary>
+    private static (int confirm, int pay) EditionPrices(int card, string language) => (card, language) switch
     {
-        (0, "CN_TRADITIONAL") => 200,
-        (0, _) when IsDollarEdition(language) => 5,
-        (0, _) => 40,
-        (_, "CN_TRADITIONAL") => 640,
-        (_, _) when IsDollarEdition(language) => 18,
-        _ => 128,
+        (0, "CN_TRADITIONAL") => (200, 195),
+        (0, _) when CVipProgress.IsDollarEdition(language) => (5, 5),
+        (0, _) => (40, 39),
+        (_, "CN_TRADITIONAL") => (640, 645),
+        (_, _) when CVipProgress.IsDollarEdition(language) => (18, 18),
+        _ => (128, 129),
     };
 
+    /// <summary>The price a card's confirmation names: the edition's fixed price.</summary>
+    public static int CardConfirmPrice(int card, string language) => EditionPrices(card, language).confirm;
+
     /// <summary>The price a card is paid at: the settings' "jinjie1" or "jinjie2", else the edition's default.</summary>
-    public static int CardPayPrice(int card, string language)
-    {
-        int fallback = (card, language) switch
-        {
-            (0, "CN_TRADITIONAL") => 195,
-            (0, _) when IsDollarEdition(language) => 5,
-            (0, _) => 39,
-            (_, "CN_TRADITIONAL") => 645,
-            (_, _) when IsDollarEdition(language) => 18,
-            _ => 129,
-        };
-        return CMiscConfig.GetInstance().GetInt(card == 0 ? "jinjie1" : "jinjie2", fallback);
-    }
+    public static int CardPayPrice(int card, string language) =>
+        CMiscConfig.GetInstance().GetInt(card == 0 ? "jinjie1" : "jinjie2", EditionPrices(card, language).pay);
 
     public void SetSpecialAward(int curLevel)
     {
