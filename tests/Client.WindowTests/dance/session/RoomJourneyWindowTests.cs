@@ -24,8 +24,11 @@ public sealed class RoomJourneyWindowTests
     private const string Leave = "430,130";
     // The card window's own row: its first card, and that card's award once it is turned over.
     private const string OwnFirstCard = "120,160";
-    private static readonly string OwnFirstAward = KxCore.DanceMode.CDanceMode_Normal.ResultRootName + "/UI Root/Camera/"
-        + KxCore.DanceMode.uiDanceScoreMyScore.CardWindowName + "/AnchorRight/role0/root/Card1/award";
+    private static readonly string Rows = KxCore.DanceMode.CDanceMode_Normal.ResultRootName + "/UI Root/Camera/"
+        + KxCore.DanceMode.uiDanceScoreMyScore.CardWindowName + "/AnchorRight/";
+    private static readonly string OwnFirstAward = Rows + "role0/root/Card1/award";
+    // The other dancers' opened cards, which the server sends after the player's: Mira's second, Theo's third.
+    private static readonly string[] OtherAwards = { Rows + "role1/root/Card2/award", Rows + "role2/root/Card3/award" };
     private const int Frames = 17500;
 
     /// <summary>
@@ -64,7 +67,7 @@ public sealed class RoomJourneyWindowTests
             "shot:" + Shot("7_dance.png"),
             "shown:" + KxCore.DanceMode.CDanceMode_Normal.ResultRootName, "wait", "wait", "wait", "wait", "shot:" + Shot("8_result.png"),
             "shown:" + KxCore.DanceMode.uiDanceScoreMyScore.CardWindowName, "wait", "shot:" + Shot("8_cards.png"), "tap:" + OwnFirstCard,
-            "shown:" + OwnFirstAward, "wait", "shot:" + Shot("8_opened.png"),
+            "shown:" + OwnFirstAward, "shown:" + OtherAwards[0], "shown:" + OtherAwards[1], "wait", "shot:" + Shot("8_opened.png"),
             "until:waitingroom", "settle", "shot:" + Shot("9_back.png"), "tap:" + Leave, "until:personal", "shown:Wnd_CreateRoom", "settle", "shot:" + Shot("10_hall.png"), "quit");
 
         // Without the world's timed pushes: a kinship proposal landing on the create window would take
