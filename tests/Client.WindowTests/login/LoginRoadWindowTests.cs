@@ -58,6 +58,44 @@ public sealed class LoginRoadWindowTests
     }
 
     [SkippableFact]
+    public void A_player_picks_the_second_server_on_the_server_page_and_signs_in_on_it()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var game = new TestGameServer();
+        using var http = new TestHttpServer();
+        // The new server, chosen at first, takes connections and never answers: only the tapped one signs in.
+        var silent = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        silent.Start();
+        try
+        {
+            int silentPort = ((System.Net.IPEndPoint)silent.LocalEndpoint).Port;
+            http.Map(ServerListTexts.ListPath, 200,
+                $"id;name;label;address;web;environment\n1;Far 1;1;{game.Address}:{silentPort};{game.Address};debug\n2;Near 2;2;{game.Address}:{game.Port};{game.Address};debug\n");
+            http.Map(ServerListTexts.StatePath, 200, "id;state\n1;3\n2;3\n");
+            using var folder = ContentCopy.ForServers(game, http);
+            var road = new LoginRoad(game, newPlayers: false);
+            using var stop = new CancellationTokenSource();
+            var serving = road.AnswerInBackground(stop.Token);
+            // The second row stands at design (0, 75); the server button then names it.
+            const string steps = "until:login;settle;press:btn_Server;settle;tap:0,75;wait;press:btnOK;settle;" +
+                "seen:wnd_main/otherRoot/GroupBottom/btn_Server/root/djname=Near 2;press:btn_start;until:personal";
+            var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
+                $"--content \"{Path.Combine(folder.Path, "content")}\" --fixed-step --draw-every 10 --quit-after-level {KxCore.CLevelManager.Level_Personal} --frames {GoalTimeout} --road-steps \"{steps}\"",
+                ContentCopy.FreshMachine(folder));
+            stop.Cancel();
+            serving.Wait(TimeSpan.FromSeconds(5));
+            Assert.True(exit == 0, output);
+            Assert.Contains("home step: seen wnd_main/otherRoot/GroupBottom/btn_Server/root/djname: Near 2", output);
+            Assert.Contains(KxCore.LevelGoal.ShownLine + KxCore.CLevelManager.Level_Personal, output);
+            Assert.Contains("<serverInfo serverID=\"2\" />", File.ReadAllText(Path.Combine(folder.Path, "user", "Account.bytes")));
+        }
+        finally
+        {
+            silent.Stop();
+        }
+    }
+
+    [SkippableFact]
     public void A_new_player_reaches_role_creation_with_the_female_preview_and_a_confirmed_random_name()
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
