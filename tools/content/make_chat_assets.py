@@ -88,7 +88,8 @@ for row, (prefix, colour) in enumerate((f"{n + 1}_", c) for n, c in enumerate(ST
         sp.sprites.append((dx, y, 14, 18, prefix + str(d)))
 sp.write(os.path.join(ROOT, "ui", "Speaker"), "speaker", "The speaker box's combo counter")
 
-# Bubbles, voice icons, VIP marks and channel tags of the chat cells.
+# Bubbles, voice icons, VIP marks and channel tags of the chat cells. The voice arcs are light: the
+# cells tint their bubbles deep, and the voice tip stands on a dark plate.
 bub = Sheet(256, 96)
 def bubble(name, x, colour):
     for j in range(32):
@@ -105,7 +106,7 @@ for k in range(3):
         for i in range(12):
             r = math.hypot(i, j - 8)
             if abs(r - (3 + k * 4)) < 1.2 and i > 0:
-                bub.put(96 + k * 10 + i, 36 + j, (70, 70, 90, 255))
+                bub.put(96 + k * 10 + i, 36 + j, (235, 235, 250, 255))
     bub.sprites.append((96 + k * 10, 36, 12, 16, f"voice{k + 1}"))
 for j in range(10):
     for i in range(10):

@@ -16,13 +16,13 @@ public sealed class ChatCellsWindowTests
         Assert.True(exit == 0, output);
         Assert.DoesNotContain("[Error]", output);
         var img = Assert.IsType<PngImage>(shot);
-        // Another player's (pink) bubble on the left holds a yellow face; the player's own (green) bubble stands on the right.
-        Assert.True(img.CountNear(430, 55, 6, (238, 198, 218)) > 20, "other bubble");
+        // Another player's (plum) bubble on the left holds a yellow face; the player's own (deep green) bubble stands on the right.
+        Assert.True(img.CountNear(430, 55, 6, (117, 47, 101)) > 20, "other bubble");
         Assert.True(img.CountNear(391, 46, 8, (250, 200, 40)) > 10, "face in the other bubble");
-        Assert.True(img.CountNear(560, 125, 6, (141, 216, 153)) > 20, "own bubble");
+        Assert.True(img.CountNear(560, 125, 6, (44, 101, 70)) > 20, "own bubble");
         // The big emoticon stands alone, the voice line has its own bubble, the repeat shows its orange digits.
         Assert.True(img.CountNear(420, 215, 10, (140, 210, 255)) > 50, "big emoticon");
-        Assert.True(img.CountNear(575, 340, 4, (141, 216, 153)) > 10, "voice bubble");
+        Assert.True(img.CountNear(575, 340, 4, (44, 101, 70)) > 10, "voice bubble");
         Assert.True(img.CountNear(435, 411, 12, (255, 140, 60)) > 10, "combo digits");
         Assert.True(img.CountNear(430, 530, 8, (187, 201, 190)) > 20, "room card");
     }
