@@ -158,6 +158,27 @@ public sealed class EntranceWindowTests : IDisposable
         Assert.Equal(LadderMode.Bubble, wnd.SelectedMode);
     }
 
+    private const string Effects = "home/mode/Anchor_R/modeCell/icon/";
+
+    /// <summary>The grade effects the player sees, by name.</summary>
+    private static string LitEffects(GameObject page) =>
+        string.Join(",", Enumerable.Range(1, 8).Select(i => "nameeff/name_" + i).Concat(Enumerable.Range(1, 4).Select(i => "iconeff/duanwei " + i))
+            .Where(path => Shown.Now(page.transform.Find(Effects + path)!.gameObject)));
+
+    [Fact]
+    public void The_card_lights_the_effects_of_the_chosen_ladders_grade()
+    {
+        var (page, wnd) = Open();
+        m_rig.Reply(QualifyingResponder.Cfg(QualifyingResponder.SampleOpenLevel, QualifyingResponder.SampleStart, QualifyingResponder.SampleEnd, QualifyingResponder.SampleLevels),
+            () => QualifyingCfgManager.GetInstance().GetSeverQualifyLevelInfo(9) is not null);
+        m_rig.OwnRecords();
+        // Level 6 of the bubble ladder is grade 6 (name effect 7, tier 4); level 9 of the classic one grade 5 (name effect 6, tier 3).
+        Assert.Equal((QualifyingResponder.GradeOf(6), QualifyingResponder.GradeOf(9)), (m_rig.Ladder.SelfQualifyInfoList[0].Grade, m_rig.Ladder.SelfQualifyInfoList[1].Grade));
+        Assert.True(m_rig.StepUntil(() => LitEffects(page) == "nameeff/name_7,iconeff/duanwei 4"), "bubble ladder: " + LitEffects(page));
+        wnd.OnSelectModeClick();
+        Assert.Equal("nameeff/name_6,iconeff/duanwei 3", LitEffects(page));
+    }
+
     [Fact]
     public void The_lobby_answer_after_a_match_reopens_page_300_even_when_the_window_is_gone()
     {

@@ -1,6 +1,8 @@
 using KxCore;
+using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
+using Orvane.Client.Tests.UI;
 using Orvane.Platform.UI;
 using static Orvane.TestServer.TopListResponder;
 
@@ -65,10 +67,10 @@ public sealed class HandbookRankWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 2, 0, "2Icon")]
-    [InlineData(5, -1, 3, null)]
-    [InlineData(8, 9, -1, null)]
-    public void A_rank_change_brings_its_popup_once(int reported, int myRow, int popup, string? badge)
+    [InlineData(0, 2, 0, "2Icon", "up_to_top_3")]
+    [InlineData(5, -1, 3, null, "out_top_hundrund")]
+    [InlineData(8, 9, -1, null, null)]
+    public void A_rank_change_brings_its_popup_once(int reported, int myRow, int popup, string? badge, string? text)
     {
         var wnd = Open();
         m_rig.Sent(RequestTopList);
@@ -76,6 +78,14 @@ public sealed class HandbookRankWindowTests : IDisposable
         string[] pops = { "Rank03", "Rank10", "Rank100", "Rank04" };
         for (int k = 0; k < 4; k++) Assert.Equal(k == popup, RankRig.Shown(wnd, "RankingsPanel /Panel/" + pops[k]));
         if (badge is not null) Assert.Equal(badge, RankRig.Find(wnd, "RankingsPanel /Panel/Rank03/giftFX 1/fx1/Mbtm 2").GetComponent<UISprite>()!.spriteName);
+        if (text is not null)
+        {
+            // What the player reads: the list's name (and the new place) in the notice, and its button's caption.
+            var texts = CTextHelp.GetInstance();
+            string pop = "RankingsPanel /Panel/" + pops[popup] + "/giftFX 1/";
+            ScreenProbe.ShowsText(CTextHelp.Format(texts.GetText(text), texts.GetText("tu2jian_rank"), myRow), wnd, pop + "fx1/title01");
+            ScreenProbe.ShowsText(texts.GetText("ranking_pop_button_name"), wnd, pop + (popup == 3 ? "button/title01" : "giftFX1/button/title01"));
+        }
         Assert.Equal(myRow, CTu2JianRankManager.GetInstance().GetMyRank(0));
         wnd.SetTopListInfo();
         Assert.All(pops, p => Assert.False(RankRig.Shown(wnd, "RankingsPanel /Panel/" + p)));

@@ -86,6 +86,20 @@ public sealed class AwardTableTests : IDisposable
     }
 
     [Fact]
+    public void Every_main_level_of_the_shipped_table_names_a_gift_bag_the_gift_table_has()
+    {
+        // The rig's shipped tables: a main level whose bag the gift table lacks shows its chapter gift panel empty.
+        var levels = Enumerable.Range(1, 20).Where(level => Awards.GetUnlockLevel(level) >= 0).ToList();
+        Assert.Equal(Enumerable.Range(1, 9), levels);
+        Assert.All(levels, level =>
+        {
+            var gift = Awards.GetSectionAward(level);
+            Assert.True(gift is not null, "main level " + level + " has no chapter gift");
+            Assert.True(gift!.GetDiamond() + gift.GetGold() + gift.GetExp() + gift.GetItemCount() > 0, "main level " + level + " gives nothing");
+        });
+    }
+
+    [Fact]
     public void A_repeated_stage_keeps_the_rows_before_it_and_logs()
     {
         Load("<Pass Index=\"11\" Energy=\"3\" /><Map Index=\"1\" UnLockLevel=\"2\" /><Pass Index=\"11\" Energy=\"8\" /><Pass Index=\"12\" Energy=\"4\" />");

@@ -59,6 +59,17 @@ public sealed class StoryTests : IDisposable
     }
 
     [Fact]
+    public void Dropping_the_servers_data_forgets_the_story_position_with_the_passed_stages()
+    {
+        LoadPages();
+        m_rig.Props(("PVEStoryIndex", 2));
+        Assert.Equal(2, Pve.GetCurStoryIndex());
+        Pve.ClearAll();
+        Assert.Equal(-1, Pve.GetCurStoryIndex());
+        Assert.Null(Pve.GetCurStoryConfig());
+    }
+
+    [Fact]
     public void Records_sort_by_stage_then_page_with_none_first()
     {
         LoadPages();

@@ -481,6 +481,8 @@ public sealed class CPveManager : ITextBase
         m_QueryServerPVEList = false;
         m_PassedMaxLevel = -1;
         m_DictionPassedStar.Clear();
+        // The position follows "PVEStoryIndex" only when that property arrives: kept, a player whose
+        // server sends none would go on with the story position of the one who logged in before.
         m_pveStoryIdx = -1;
     }
 }

@@ -161,6 +161,9 @@ public sealed class CQualifyingManager
     /// <summary>Replaces the ladder's record, or inserts it in ladder order, so that with both ladders known the position is the ladder.</summary>
     private static void StoreAtLadder(List<QualifyInfo> list, int ladder, QualifyInfo record)
     {
+        // Placed by arrival order, ladder 1's answer coming first would take position 0 and ladder 0's
+        // would then overwrite it: the record would be lost and the entrance, which waits for both
+        // ladders, would never show them.
         if (ladder is < 0 or > 1) return;
         record.ModeName = ladder;
         int at = list.FindIndex(r => r.ModeName >= ladder);
