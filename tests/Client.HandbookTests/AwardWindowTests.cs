@@ -59,15 +59,27 @@ public sealed class AwardWindowTests : IDisposable
         }
     }
 
-    [Fact]
-    public void The_gift_list_a_step_opens_is_drawn_over_every_step_of_the_page()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_gift_list_a_step_opens_is_drawn_over_every_step_of_the_page(bool newArrivals)
     {
-        var window = OpenSuitAwards();
-        Row(window, 1).OnClickItem();
+        KxListView list;
+        if (newArrivals)
+        {
+            var window = m_rig.Open<uiTu2JianNewAward>(enumPersonPage.PersonPage_Tu2JNewAward);
+            m_rig.Push(CTu2JianNewAwardConfig.GetInstance().GetAwardInfoDataFlag(), OlderHandbookResponder.NewAwardReply());
+            Assert.True(m_rig.StepUntil(() => window.ListView!.GetCount() == 3));
+            list = window.ListView!;
+        }
+        else list = OpenSuitAwards().ListView!;
+        m_rig.Step();
+        var rows = Enumerable.Range(0, list.GetCount()).Select(i => list.GetChild(i)!.Find("row")!.GetComponent<uiTu2JianAwardRow>()!).ToList();
+        rows[1].OnClickItem();
         Assert.True(m_rig.StepUntil(() => m_rig.PageOpen(enumPersonPage.PersonPage_GiftList)));
         var frame = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_GiftList)!.transform.Find("uiRootMin/root/frame")!.GetComponent<UIWidget>()!;
         Shown.Assert(frame);
-        var steps = Enumerable.Range(0, 5).SelectMany(i => Row(window, i).GetComponentsInChildren<UIWidget>()).ToList();
+        var steps = rows.SelectMany(row => row.GetComponentsInChildren<UIWidget>()).ToList();
         Assert.NotEmpty(steps);
         Assert.All(steps, step => Assert.True(UIDrawList.DrawsOver(frame, step), UIShown.PathOf(step.transform) + " is drawn over the gift list"));
     }
