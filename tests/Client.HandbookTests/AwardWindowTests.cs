@@ -2,6 +2,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.UI;
 using Orvane.Platform.UI;
+using Orvane.TestKit;
 using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Handbooks.Windows;
@@ -56,6 +57,31 @@ public sealed class AwardWindowTests : IDisposable
             ScreenProbe.Shows(i > 1, row, "btn/root/btnDis");
             Assert.Equal(i == 1, CMiscHelp.GetChildComponent<UIBoxCollider>(row.transform, "btn")!.enabled);
         }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_gift_list_a_step_opens_is_drawn_over_every_step_of_the_page(bool newArrivals)
+    {
+        KxListView list;
+        if (newArrivals)
+        {
+            var window = m_rig.Open<uiTu2JianNewAward>(enumPersonPage.PersonPage_Tu2JNewAward);
+            m_rig.Push(CTu2JianNewAwardConfig.GetInstance().GetAwardInfoDataFlag(), OlderHandbookResponder.NewAwardReply());
+            Assert.True(m_rig.StepUntil(() => window.ListView!.GetCount() == 3));
+            list = window.ListView!;
+        }
+        else list = OpenSuitAwards().ListView!;
+        m_rig.Step();
+        var rows = Enumerable.Range(0, list.GetCount()).Select(i => list.GetChild(i)!.Find("row")!.GetComponent<uiTu2JianAwardRow>()!).ToList();
+        rows[1].OnClickItem();
+        Assert.True(m_rig.StepUntil(() => m_rig.PageOpen(enumPersonPage.PersonPage_GiftList)));
+        var frame = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_GiftList)!.transform.Find("uiRootMin/root/frame")!.GetComponent<UIWidget>()!;
+        Shown.Assert(frame);
+        var steps = rows.SelectMany(row => row.GetComponentsInChildren<UIWidget>()).ToList();
+        Assert.NotEmpty(steps);
+        Assert.All(steps, step => Assert.True(UIDrawList.DrawsOver(frame, step), UIShown.PathOf(step.transform) + " is drawn over the gift list"));
     }
 
     [Fact]

@@ -38,6 +38,9 @@ public sealed class CollectionWindowTests : IDisposable
         m_rig.StepUntil(() => Shown.Now(last));
         Shown.Assert(last);
         Assert.Equal("", HandbookRig.Text(last, "progressTxt"));
+        // The placeholder has a picture of its own, not the waiting spinner for good.
+        var icon = CMiscHelp.GetChildComponent<UITexture>(last.transform, "icon")!;
+        Assert.True(m_rig.StepUntil(() => icon.mainTexture?.name == Path.GetFileNameWithoutExtension(last.Data.IconPath)), icon.mainTexture?.name);
     }
 
     [Fact]

@@ -103,6 +103,12 @@ public sealed class IdolSearchAlbumTests : IDisposable
             Assert.Equal(!photo, ShownOrOff.Of(slot.Find("Sprite0")));
             Assert.Equal(photo, slot.Find("avatarBox1")!.gameObject.GetComponent<UIBoxCollider>()!.enabled);
         }
+        // A step past the last page draws nothing, and the step back returns to the last page.
+        album.OnClkNextBt();
+        Assert.False(IdolRig.Shown(album.gameObject, "Right"));
+        album.OnClkPreBt();
+        Assert.Equal(10, album.GetCurrentPhotoIndex());
+        Assert.True(IdolRig.Shown(album.gameObject, "Left"));
     }
 
     [Fact]

@@ -173,11 +173,12 @@ def awards():
                                     btn("ylq", "0,0,0", 100, 36, "", "#3C6A4AFF", 45, ("Claimed", "已领取"), active=False),
                                     btn("btnDis", "0,0,0", 100, 36, "", "#5A5A6AFF", 45, ("Not yet", "未达成"))])])])])
         node_prefab(MAKER, TEXTS, P + path + "Row", f"A step of page {page}: its progress, picture and claim button.", row, f"tu2jian-award-row-{page}")
-        root = Node("Wnd_" + path, comps=f'<UIPanel depth="40" /><{wnd} />', oid="wnd", kids=[
+        # Below the gift list (page 37, panel depth 40) that a step opens over the page.
+        root = Node("Wnd_" + path, comps=f'<UIPanel depth="30" /><{wnd} />', oid="wnd", kids=[
             mask(39), node_sprite("bg", "0,0,1", 720, 400, "#1E2350FF", 40, A, sprite="frame", sliced=True),
             Node("uiRootMin", kids=[Node("root", kids=[node_label("head", "0,170,-1", 22, 43, title, "#FFD24AFF"),
                                                    Node("content", kids=[Node("progressbarPanel", kids=[node_label("time_desc_label", "0,135,-1", 16, 43)])])])]),
-            Node("uiRoot", kids=[listview("list", "-330,-10,-1", "330,0,660,250", P + path + "Row", 41, horizontal=True)]),
+            Node("uiRoot", kids=[listview("list", "-330,-10,-1", "330,0,660,250", P + path + "Row", 31, horizontal=True)]),
             btn("btnClose", "330,170,-1", 36, 36, "OnClkClose", "#8C3C5AFF", 43, ("X", "X"))])
         node_prefab(MAKER, TEXTS, P + "Wnd" + path, f"Page {page}, the second book's award steps.", root, f"tu2jian-award-{page}")
 

@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Writes the older handbooks' tables ("text/tu2jianCfg", "text/tujianCfg", English and Chinese), the
 suit and subject pictures under "Texture/TuJian/subjects/" (each subject's banner a scene of its theme with a
-dancer, a man's or a woman's by the player's sex), and the widget sample scene: a 3 x 3 grid of first-book suit
+dancer, a man's or a woman's by the player's sex, and the closing cell's a row of dots with one), and the widget sample scene: a 3 x 3 grid of first-book suit
 cells, a swipe area that pages it and the handbook coin strip."""
 
 from contentkit import act, disc_at, figure_parts, label, picture, plate_picture, polygon, ring_at, sprite, star_at, stroke, union, write
@@ -58,8 +58,14 @@ def pictures():
             q = (x // 12 + y // 12) % 2
             return tuple(v // (3 if q else 4) for v in a) + (255,)
         picture(f"Texture/TuJian/subjects/{sid}/future{sid}.png", 96, 128, future)
-        for sex, side in (("m", (80, 140, 255)), ("f", (255, 90, 170))):
+        for sex, side in SIDES:
             picture(f"Texture/TuJian/subjects/{sex}{sid}.png", 128, 128, banner(sid, a, side, sex == "f"))
+    # The collection's closing cell, the subject still to come.
+    for sex, side in SIDES:
+        picture(f"Texture/TuJian/subjects/{sex}0.png", 128, 128, banner(0, (60, 62, 100), side, sex == "f"))
+
+
+SIDES = (("m", (80, 140, 255)), ("f", (255, 90, 170)))
 
 
 def heart_at(cx, cy, r):
@@ -72,6 +78,8 @@ def heart_at(cx, cy, r):
 LIGHT = (255, 250, 220)
 # Each subject's motifs on a 64 x 64 frame, the dancer standing at its right.
 MOTIFS = {
+    # More to come: three dots, the rest of the row still to be written.
+    0: [(disc_at(dx, 32, 3.2), LIGHT) for dx in (10, 20, 30)],
     # Twelve Stars: a crescent moon and stars joined into a constellation.
     1: [(lambda x, y: (x - 14) ** 2 + (y - 14) ** 2 <= 81 and (x - 18) ** 2 + (y - 11) ** 2 > 56, (255, 236, 150))]
        + [(stroke([(8, 42), (16, 32), (26, 38), (32, 26)], 0.6), (200, 200, 255))]

@@ -112,14 +112,11 @@ public sealed class uiIdolAlbum : Behaviour
         }
     }
 
+    /// <summary>The page moves on; only a page that exists is drawn (the buttons show only toward one).</summary>
     public void OnClkNextBt()
     {
         currentPhotoIndex++;
-        if (currentPhotoIndex > totalPageSize - 1)
-        {
-            currentPhotoIndex = Math.Max(0, totalPageSize - 1);
-            return;
-        }
+        if (currentPhotoIndex > totalPageSize - 1) return;
         InitShowPhotoBtn(currentPhotoIndex, totalPageSize);
         InitNoPhotoPic();
     }
@@ -127,11 +124,7 @@ public sealed class uiIdolAlbum : Behaviour
     public void OnClkPreBt()
     {
         currentPhotoIndex--;
-        if (currentPhotoIndex < 0)
-        {
-            currentPhotoIndex = 0;
-            return;
-        }
+        if (currentPhotoIndex < 0) return;
         InitShowPhotoBtn(currentPhotoIndex, totalPageSize);
         InitNoPhotoPic();
     }
