@@ -92,7 +92,7 @@ public sealed class PetWindowTests : IDisposable
     }
 
     [Fact]
-    public void An_egg_counts_down_each_second_asks_the_server_and_shows_level_one_without_changing_its_record()
+    public void An_egg_counts_down_each_second_asks_the_server_and_is_shown_and_previewed_at_level_and_quality_one()
     {
         var window = Open(PetRig.Pet(41, 1001, Model, 2, 1, 3, 4, 0, hatch: 3725, name: "Egg"));
         var level = Cell(window, 0).gameObject.GetComponent<petUI>()!.LevelLabel!;
@@ -107,7 +107,11 @@ public sealed class PetWindowTests : IDisposable
         Shown.Text("LV.1", Label(window, "UIPetMain/Info/level"));
         window.ChangeToUpQuality();
         Shown.Text(T("EggUpQualityDesc"), Label(window, "UIPetMain/TrainRoot/upQualityDesc"));
-        Assert.Equal((4, 3), (egg.Level, egg.Quality));
+        Assert.Equal((1, 1), (egg.Level, egg.Quality));
+        // The skill of the quality after the egg's first one is the one previewed.
+        m_rig.ReplyThenMark(1750, 0, 1, 2, 0, 1201);
+        Assert.True(m_rig.StepUntil(() => Shown.Now(window.transform.Find("UIPetMain/Info/btnSkillPreview"))));
+        Shown.Text(T("petskill1"), Label(window, "UIPetMain/Info/skill"));
     }
 
     [Fact]
