@@ -335,6 +335,29 @@ public sealed class PetWindowTests : IDisposable
         Assert.False(On(display!, "Right/shang"));
     }
     [Fact]
+    public void Closing_the_skill_preview_stands_the_selected_pet_in_the_main_window_again()
+    {
+        const int puppy = 51102002;
+        var pets = CPetManager.GetInstance();
+        var window = Open(PetRig.Pet(31, 1001, Model, 2, 2, 1, 1, 0, name: "Ace"));
+        Assert.True(m_rig.StepUntil(() => pets.CurrentSelectedPetObj?.GetModelID() == Model));
+        // The skill of quality 2 comes from egg 1101, which the display window shows.
+        m_rig.ReplyThenMark(1750, 0, 1, 2, 0, 1101);
+        Assert.True(m_rig.StepUntil(() => Shows(window, "UIPetMain/Info/btnSkillPreview")));
+        var (asked, _) = m_rig.Sent(857, window.OnClkPreview);
+        Assert.Equal(1101, asked[0]);
+        uiPetDisplay? display = null;
+        Assert.True(m_rig.StepUntil(() => (display = Page<uiPetDisplay>("PersonPage_PetDisplay")) is not null));
+        m_rig.Server.SendCustom(1678, 1, 1, puppy, 1001);
+        Assert.True(m_rig.StepUntil(() => pets.CurrentSelectedPetObj is { IsSubmitAlready: true } shown && shown.GetModelID() == puppy));
+
+        display!.OnClkBG();
+        Assert.True(m_rig.StepUntil(() => pets.CurrentSelectedPetObj is { IsSubmitAlready: true } back && back.GetModelID() == Model
+            && back.GetTransform()?.gameObject.activeInHierarchy == true));
+        Shown.Text("Ace", Label(window, "UIPetMain/Pet/name"));
+    }
+
+    [Fact]
     public void Hatched_eggs_play_the_activation_page_through_the_effect_popups_one_at_a_time()
     {
         var pets = CPetManager.GetInstance();
