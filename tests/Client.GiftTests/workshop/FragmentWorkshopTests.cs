@@ -97,6 +97,29 @@ public sealed class FragmentWorkshopTests : IDisposable
         Assert.Equal(new object[] { 80101, 1 }, Asked(977, () => Press(compose, "btnCompose")));
     }
 
+    [Fact]
+    public void Buying_more_blueprints_opens_the_shop_on_the_workshop_props_and_comes_back_to_the_workshop()
+    {
+        var compose = OpenWorkshop().Compose!;
+        var shop = CShopManager.GetInstance();
+        var windows = CWndController.GetInstance();
+        (int main, int sub) before = (shop.MainType, shop.SubType);
+        try
+        {
+            compose.transform.Find("btnBuyMore")!.gameObject.SendMessage("OnClick");
+            Assert.True(m_rig.Rig.StepUntil(() => windows.ActivePage == enumPersonPage.PersonPage_Shop), "the shop did not open");
+            Assert.Equal((4, 33), (shop.MainType, shop.SubType));
+            windows.HideUI(enumPersonPage.PersonPage_Shop);
+            Assert.True(m_rig.Rig.StepUntil(() => windows.ActivePage == enumPersonPage.PersonPage_WorkShop
+                && Shown.Now(m_rig.Page<uiFragmentManager>(enumPersonPage.PersonPage_WorkShop)?.Compose?.gameObject)), "the workshop did not come back");
+        }
+        finally
+        {
+            windows.HideUI(enumPersonPage.PersonPage_Shop);
+            (shop.MainType, shop.SubType) = before;
+        }
+    }
+
     private string? Hint(Action act)
     {
         act();
