@@ -237,6 +237,47 @@ public sealed class MagicWorkshopTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_gem_the_gem_shop_is_offered_and_the_gem_window_comes_back_on_the_chosen_item()
+    {
+        HoldCoat(0);
+        var windows = CWndController.GetInstance();
+        var shop = CShopManager.GetInstance();
+        (int main, int sub) before = (shop.MainType, shop.SubType);
+        var window = Window<uiMagicWorkShopFlood>(enumPersonPage.PersonPage_MagicWorkShopFlood);
+        CMyPackageManager.GetInstance().MainType = 2;
+        Manager.GetCurrentSavedServerID = CoatServer;
+        Manager.CurrentSavedClothServerID = CoatServer;
+        window.ShowSelectItem(true);
+        try
+        {
+            window.FindTransform("uiRootMin/MFQ/BSButton/button 1")!.gameObject.SendMessage("OnClick");
+            var box = GiftWindowRig.Box(GiftWindowRig.T("MaterialNotEnough"));
+            Assert.NotNull(box);
+            GiftWindowRig.Answer(box!, true);
+            Assert.True(m_rig.Rig.StepUntil(() => windows.ActivePage == enumPersonPage.PersonPage_Shop), "the shop did not open");
+            Assert.Equal((4, 33), (shop.MainType, shop.SubType));
+
+            windows.HideUI(enumPersonPage.PersonPage_Shop);
+            uiMagicWorkShopFlood? again = null;
+            Assert.True(m_rig.Rig.StepUntil(() => windows.ActivePage == enumPersonPage.PersonPage_MagicWorkShopFlood
+                && (again = CMonoManager.FindMono(windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MagicWorkShopFlood)?.transform) as uiMagicWorkShopFlood) is not null),
+                "the gem window did not come back");
+            // The model loads a few frames after the window opens; the item shows once it has.
+            Assert.True(m_rig.Rig.StepUntil(() => uiMagicWorkShopFlood.ShownCloth?.serverID == CoatServer), "the chosen coat did not come back");
+            var icon = again!.FindTransform("uiRootMin/MFQ/MFQ/icon/icon")!.gameObject;
+            Assert.True(m_rig.Rig.StepUntil(() => Shown.Now(icon)), Orvane.Platform.UI.UIShown.WhyNot(icon));
+            Shown.Assert(again.FindTransform("uiRootMin/MFQ/BSButton/button 1"));
+            Assert.False(again.FindTransform("uiRootMin/MFQ/MFQ/label")!.gameObject.activeInHierarchy);
+        }
+        finally
+        {
+            windows.HideUI(enumPersonPage.PersonPage_Shop);
+            uiMagicWorkShopFlood.Clear();
+            (shop.MainType, shop.SubType) = before;
+        }
+    }
+
+    [Fact]
     public void A_gem_no_stronger_than_the_held_one_of_its_kind_is_refused_on_the_client()
     {
         var window = OpenFloodWith(100103, 100103);
