@@ -278,6 +278,40 @@ public sealed class MagicWorkshopTests : IDisposable
     }
 
     [Fact]
+    public void The_coat_and_the_gem_picked_in_the_chooser_are_the_ones_the_embed_sends()
+    {
+        HoldCoat(0);
+        m_rig.Hold((100104, 421, 1));
+        var windows = CWndController.GetInstance();
+        var window = Window<uiMagicWorkShopFlood>(enumPersonPage.PersonPage_MagicWorkShopFlood);
+        void Pick(string opener)
+        {
+            window.FindTransform(opener)!.gameObject.SendMessage("OnClick");
+            uiMagicWorkShopChooseItemCell? cell = null;
+            Assert.True(m_rig.Rig.StepUntil(() => (cell = (CMonoManager.FindMono(windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MagicWorkShopChooseItem)?.transform)
+                as uiMagicWorkShopChooseItem)?.ItemList?.Rows.FirstOrDefault()?.GetComponent<uiMagicWrokShopChooseItemGroup>()?.Cells.First()) is { Info: not null }
+                && Shown.Now(cell.Slot)), "the chooser listed nothing after " + opener);
+            cell!.OnItemPress();
+            var chooser = (uiMagicWorkShopChooseItem)CMonoManager.FindMono(windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MagicWorkShopChooseItem)!.transform)!;
+            chooser.FindTransform("uiRootMin/Surebutton")!.gameObject.SendMessage("OnClick");
+            Assert.False(windows.IsExist(enumPersonPage.PersonPage_MagicWorkShopChooseItem));
+        }
+        try
+        {
+            Pick("uiRootMin/MFQ/MFQ");
+            Assert.Equal(CoatServer, uiMagicWorkShopFlood.ShownCloth?.serverID);
+            Pick("uiRootMin/MFQ/BSButton/button 1");
+            Assert.Equal(100104, uiMagicWorkShopFlood.ChosenGem?.configID);
+            Assert.True(m_rig.Rig.StepUntil(() => Shown.Now(window.ActiveFloodBtn)), Orvane.Platform.UI.UIShown.WhyNot(window.ActiveFloodBtn));
+            Assert.Equal(new object[] { CoatServer, 421 }, Asked(986, () => window.ActiveFloodBtn!.SendMessage("OnClick")));
+        }
+        finally
+        {
+            uiMagicWorkShopFlood.Clear();
+        }
+    }
+
+    [Fact]
     public void A_gem_no_stronger_than_the_held_one_of_its_kind_is_refused_on_the_client()
     {
         var window = OpenFloodWith(100103, 100103);
