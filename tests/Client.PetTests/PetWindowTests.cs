@@ -112,6 +112,8 @@ public sealed class PetWindowTests : IDisposable
         m_rig.ReplyThenMark(1750, 0, 1, 2, 0, 1201);
         Assert.True(m_rig.StepUntil(() => Shown.Now(window.transform.Find("UIPetMain/Info/btnSkillPreview"))));
         Shown.Text(T("petskill1"), Label(window, "UIPetMain/Info/skill"));
+        // The preview's text runs most of the panel's width: its button stands clear of it.
+        Shown.Apart(Label(window, "UIPetMain/Info/skill"), window.transform.Find("UIPetMain/Info/btnSkillPreview")!.gameObject.GetComponentInChildren<UISprite>());
     }
 
     [Fact]
