@@ -241,11 +241,14 @@ public sealed class GiftWindowTests : IDisposable
     }
 
     [Fact]
-    public void Opened_by_no_gift_button_the_window_offers_the_rose_with_its_description()
+    public void The_window_offers_the_gift_its_button_chose_even_one_the_prop_table_lacks()
     {
-        var window = OpenStage(gift: -1);
-        Assert.Equal(uiLookSendGift.FirstGift, uiLookSendGift.M_GiftConfig);
-        Assert.Equal("30001", window.transform.Find("uiRootMin/root/icon")!.gameObject.GetComponent<UISprite>()!.spriteName);
-        Shown.Text(CPropManager.GetLocalProperty(30001)!.GetWideStr("desc", "")!, window.transform.Find("uiRootMin/root/content")!.gameObject.GetComponent<UILabel>());
+        var window = OpenStage(gift: 30099);
+        Assert.Equal(30099, uiLookSendGift.M_GiftConfig);
+        Assert.Equal("30099", window.transform.Find("uiRootMin/root/icon")!.gameObject.GetComponent<UISprite>()!.spriteName);
+        Shown.Text("desc", window.transform.Find("uiRootMin/root/content")!.gameObject.GetComponent<UILabel>());
+        window.OnSelcetRole1();
+        m_rig.Hold((30099, 399, 1));
+        Assert.Equal(new List<object> { 1008, 9101L, 30099, 1 }, m_rig.Sent(1008, window.OnClkConfirm));
     }
 }

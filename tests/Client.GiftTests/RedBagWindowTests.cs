@@ -47,6 +47,9 @@ public sealed class RedBagWindowTests : IDisposable
         var window = OpenSend(true);
         Assert.Equal(("10", "100", GiftWindowRig.T("redbag_default_desc")), (window.NumInput!.value, window.SumInput!.value, window.DescInput!.value));
         Assert.Equal((10, 100), (window.Num, window.Sum));
+        Shown.Text("10", window.NumInput.label);
+        Shown.Text("100", window.SumInput.label);
+        Shown.Text(GiftWindowRig.T("redbag_default_desc"), window.DescInput.label);
     }
 
     [Theory]

@@ -92,7 +92,7 @@ public sealed class PetWindowTests : IDisposable
     }
 
     [Fact]
-    public void An_egg_counts_down_each_second_asks_the_server_and_shows_level_one_without_changing_its_record()
+    public void An_egg_counts_down_each_second_asks_the_server_and_is_shown_and_previewed_at_level_and_quality_one()
     {
         var window = Open(PetRig.Pet(41, 1001, Model, 2, 1, 3, 4, 0, hatch: 3725, name: "Egg"));
         var level = Cell(window, 0).gameObject.GetComponent<petUI>()!.LevelLabel!;
@@ -107,7 +107,13 @@ public sealed class PetWindowTests : IDisposable
         Shown.Text("LV.1", Label(window, "UIPetMain/Info/level"));
         window.ChangeToUpQuality();
         Shown.Text(T("EggUpQualityDesc"), Label(window, "UIPetMain/TrainRoot/upQualityDesc"));
-        Assert.Equal((4, 3), (egg.Level, egg.Quality));
+        Assert.Equal((1, 1), (egg.Level, egg.Quality));
+        // The skill of the quality after the egg's first one is the one previewed.
+        m_rig.ReplyThenMark(1750, 0, 1, 2, 0, 1201);
+        Assert.True(m_rig.StepUntil(() => Shown.Now(window.transform.Find("UIPetMain/Info/btnSkillPreview"))));
+        Shown.Text(T("petskill1"), Label(window, "UIPetMain/Info/skill"));
+        // The preview's text runs most of the panel's width: its button stands clear of it.
+        Shown.Apart(Label(window, "UIPetMain/Info/skill"), window.transform.Find("UIPetMain/Info/btnSkillPreview")!.gameObject.GetComponentInChildren<UISprite>());
     }
 
     [Fact]
@@ -330,6 +336,29 @@ public sealed class PetWindowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => display!.List!.GetCount() == 5 && Shows(display, "Right/xia")));
         Assert.False(On(display!, "Right/shang"));
     }
+    [Fact]
+    public void Closing_the_skill_preview_stands_the_selected_pet_in_the_main_window_again()
+    {
+        const int puppy = 51102002;
+        var pets = CPetManager.GetInstance();
+        var window = Open(PetRig.Pet(31, 1001, Model, 2, 2, 1, 1, 0, name: "Ace"));
+        Assert.True(m_rig.StepUntil(() => pets.CurrentSelectedPetObj?.GetModelID() == Model));
+        // The skill of quality 2 comes from egg 1101, which the display window shows.
+        m_rig.ReplyThenMark(1750, 0, 1, 2, 0, 1101);
+        Assert.True(m_rig.StepUntil(() => Shows(window, "UIPetMain/Info/btnSkillPreview")));
+        var (asked, _) = m_rig.Sent(857, window.OnClkPreview);
+        Assert.Equal(1101, asked[0]);
+        uiPetDisplay? display = null;
+        Assert.True(m_rig.StepUntil(() => (display = Page<uiPetDisplay>("PersonPage_PetDisplay")) is not null));
+        m_rig.Server.SendCustom(1678, 1, 1, puppy, 1001);
+        Assert.True(m_rig.StepUntil(() => pets.CurrentSelectedPetObj is { IsSubmitAlready: true } shown && shown.GetModelID() == puppy));
+
+        display!.OnClkBG();
+        Assert.True(m_rig.StepUntil(() => pets.CurrentSelectedPetObj is { IsSubmitAlready: true } back && back.GetModelID() == Model
+            && back.GetTransform()?.gameObject.activeInHierarchy == true));
+        Shown.Text("Ace", Label(window, "UIPetMain/Pet/name"));
+    }
+
     [Fact]
     public void Hatched_eggs_play_the_activation_page_through_the_effect_popups_one_at_a_time()
     {

@@ -53,7 +53,8 @@ def main_page():
                  + label("goldEffect", "-150,118,-1", 14, 12, pivot="Left")
                  + label("energyTitle", "-150,92,-1", 16, 12, pivot="Left") + label("energy", "-60,92,-1", 16, 12, colour="#30C0F0FF", pivot="Left")
                  + label("skill", "-150,66,-1", 14, 12, colour="#C8C8E8FF", pivot="Left")
-                 + button("btnSkillPreview", "120,66,-1", 90, 26, "#4A6A8AFF", 12, active=False))
+                 # Under the skill line, whose preview text runs most of the panel's width.
+                 + button("btnSkillPreview", "120,38,-1", 90, 26, "#4A6A8AFF", 12, active=False))
     info = obj("Info", "250,0,0", sprite("bg", "0,120,2", "360,260,1", d, 8, atlas=A, sprite_name="frame", sliced=True) + info_rows)
 
     def medicine(name, x):

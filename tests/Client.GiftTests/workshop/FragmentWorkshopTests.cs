@@ -3,6 +3,7 @@ using KxCore.Framework;
 using KxCore.Framework.Resource;
 using KxCore.Logic;
 using Orvane.Client.Tests.Gifting.Windows;
+using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -95,6 +96,29 @@ public sealed class FragmentWorkshopTests : IDisposable
         compose.SetMaterialData();
         Assert.Equal(CMiscHelp.GetTextColor(1, 1), compose.Fee.color);
         Assert.Equal(new object[] { 80101, 1 }, Asked(977, () => Press(compose, "btnCompose")));
+    }
+
+    [Fact]
+    public void Buying_more_blueprints_opens_the_shop_on_the_workshop_props_and_comes_back_to_the_workshop()
+    {
+        var compose = OpenWorkshop().Compose!;
+        var shop = CShopManager.GetInstance();
+        var windows = CWndController.GetInstance();
+        (int main, int sub) before = (shop.MainType, shop.SubType);
+        try
+        {
+            compose.transform.Find("btnBuyMore")!.gameObject.SendMessage("OnClick");
+            Assert.True(m_rig.Rig.StepUntil(() => windows.ActivePage == enumPersonPage.PersonPage_Shop), "the shop did not open");
+            Assert.Equal((4, 33), (shop.MainType, shop.SubType));
+            windows.HideUI(enumPersonPage.PersonPage_Shop);
+            Assert.True(m_rig.Rig.StepUntil(() => windows.ActivePage == enumPersonPage.PersonPage_WorkShop
+                && Shown.Now(m_rig.Page<uiFragmentManager>(enumPersonPage.PersonPage_WorkShop)?.Compose?.gameObject)), "the workshop did not come back");
+        }
+        finally
+        {
+            windows.HideUI(enumPersonPage.PersonPage_Shop);
+            (shop.MainType, shop.SubType) = before;
+        }
     }
 
     private string? Hint(Action act)
@@ -219,6 +243,32 @@ public sealed class FragmentWorkshopTests : IDisposable
         rows[0].OnButtonClickProc(rows[0].transform.Find("root/btnActivity")!.gameObject);
         Assert.Equal(15, CShopManager.GetInstance().Index);
         Assert.True(CShopManager.GetInstance().IsShopToActivity);
+    }
+
+    [Fact]
+    public void An_activity_source_opens_the_activity_centre_on_that_activity()
+    {
+        // The sign-in, third on the centre's first tab, so the centre's own first choice is not it.
+        var activities = new ActivityResponder(m_rig.Rig.Server);
+        using var served = new ServedRequests(m_rig.Rig.Server, msg => activities.Answer(msg).Length > 0);
+        var sources = m_rig.Open<uiMaterialGet>(enumPersonPage.PersonPage_MaterialGet);
+        m_rig.Reply(() => Fragments.M_Source == 1, 1748, 0, 1, 1, 1, "A_14");
+        Frames();
+        var row = sources.Rows!.GetChild(0)!.gameObject.GetComponent<uiMaterialStageCell>()!;
+        var button = row.transform.Find("root/btnActivity")!.gameObject;
+        Assert.True(m_rig.Rig.StepUntil(() => Shown.Now(button)), UIShown.WhyNot(button));
+        var windows = CWndController.GetInstance();
+        try
+        {
+            button.SendMessage("OnClick");
+            Assert.True(m_rig.Rig.StepUntil(() => !CShopManager.GetInstance().IsShopToActivity && CActivityManager.CurrentActivityID == 14
+                && windows.ActivePage == enumPersonPage.PersonPage_Activity), "the centre selected " + CActivityManager.CurrentActivityID);
+        }
+        finally
+        {
+            windows.HideUI(enumPersonPage.PersonPage_Activity);
+            CShopManager.GetInstance().IsShopToActivity = false;
+        }
     }
 
     [Fact]

@@ -237,6 +237,81 @@ public sealed class MagicWorkshopTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_gem_the_gem_shop_is_offered_and_the_gem_window_comes_back_on_the_chosen_item()
+    {
+        HoldCoat(0);
+        var windows = CWndController.GetInstance();
+        var shop = CShopManager.GetInstance();
+        (int main, int sub) before = (shop.MainType, shop.SubType);
+        var window = Window<uiMagicWorkShopFlood>(enumPersonPage.PersonPage_MagicWorkShopFlood);
+        CMyPackageManager.GetInstance().MainType = 2;
+        Manager.GetCurrentSavedServerID = CoatServer;
+        Manager.CurrentSavedClothServerID = CoatServer;
+        window.ShowSelectItem(true);
+        try
+        {
+            window.FindTransform("uiRootMin/MFQ/BSButton/button 1")!.gameObject.SendMessage("OnClick");
+            var box = GiftWindowRig.Box(GiftWindowRig.T("MaterialNotEnough"));
+            Assert.NotNull(box);
+            GiftWindowRig.Answer(box!, true);
+            Assert.True(m_rig.Rig.StepUntil(() => windows.ActivePage == enumPersonPage.PersonPage_Shop), "the shop did not open");
+            Assert.Equal((4, 33), (shop.MainType, shop.SubType));
+
+            windows.HideUI(enumPersonPage.PersonPage_Shop);
+            uiMagicWorkShopFlood? again = null;
+            Assert.True(m_rig.Rig.StepUntil(() => windows.ActivePage == enumPersonPage.PersonPage_MagicWorkShopFlood
+                && (again = CMonoManager.FindMono(windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MagicWorkShopFlood)?.transform) as uiMagicWorkShopFlood) is not null),
+                "the gem window did not come back");
+            // The model loads a few frames after the window opens; the item shows once it has.
+            Assert.True(m_rig.Rig.StepUntil(() => uiMagicWorkShopFlood.ShownCloth?.serverID == CoatServer), "the chosen coat did not come back");
+            var icon = again!.FindTransform("uiRootMin/MFQ/MFQ/icon/icon")!.gameObject;
+            Assert.True(m_rig.Rig.StepUntil(() => Shown.Now(icon)), Orvane.Platform.UI.UIShown.WhyNot(icon));
+            Shown.Assert(again.FindTransform("uiRootMin/MFQ/BSButton/button 1"));
+            Assert.False(again.FindTransform("uiRootMin/MFQ/MFQ/label")!.gameObject.activeInHierarchy);
+        }
+        finally
+        {
+            windows.HideUI(enumPersonPage.PersonPage_Shop);
+            uiMagicWorkShopFlood.Clear();
+            (shop.MainType, shop.SubType) = before;
+        }
+    }
+
+    [Fact]
+    public void The_coat_and_the_gem_picked_in_the_chooser_are_the_ones_the_embed_sends()
+    {
+        HoldCoat(0);
+        m_rig.Hold((100104, 421, 1));
+        var windows = CWndController.GetInstance();
+        var window = Window<uiMagicWorkShopFlood>(enumPersonPage.PersonPage_MagicWorkShopFlood);
+        void Pick(string opener)
+        {
+            window.FindTransform(opener)!.gameObject.SendMessage("OnClick");
+            uiMagicWorkShopChooseItemCell? cell = null;
+            Assert.True(m_rig.Rig.StepUntil(() => (cell = (CMonoManager.FindMono(windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MagicWorkShopChooseItem)?.transform)
+                as uiMagicWorkShopChooseItem)?.ItemList?.Rows.FirstOrDefault()?.GetComponent<uiMagicWrokShopChooseItemGroup>()?.Cells.First()) is { Info: not null }
+                && Shown.Now(cell.Slot)), "the chooser listed nothing after " + opener);
+            cell!.OnItemPress();
+            var chooser = (uiMagicWorkShopChooseItem)CMonoManager.FindMono(windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MagicWorkShopChooseItem)!.transform)!;
+            chooser.FindTransform("uiRootMin/Surebutton")!.gameObject.SendMessage("OnClick");
+            Assert.False(windows.IsExist(enumPersonPage.PersonPage_MagicWorkShopChooseItem));
+        }
+        try
+        {
+            Pick("uiRootMin/MFQ/MFQ");
+            Assert.Equal(CoatServer, uiMagicWorkShopFlood.ShownCloth?.serverID);
+            Pick("uiRootMin/MFQ/BSButton/button 1");
+            Assert.Equal(100104, uiMagicWorkShopFlood.ChosenGem?.configID);
+            Assert.True(m_rig.Rig.StepUntil(() => Shown.Now(window.ActiveFloodBtn)), Orvane.Platform.UI.UIShown.WhyNot(window.ActiveFloodBtn));
+            Assert.Equal(new object[] { CoatServer, 421 }, Asked(986, () => window.ActiveFloodBtn!.SendMessage("OnClick")));
+        }
+        finally
+        {
+            uiMagicWorkShopFlood.Clear();
+        }
+    }
+
+    [Fact]
     public void A_gem_no_stronger_than_the_held_one_of_its_kind_is_refused_on_the_client()
     {
         var window = OpenFloodWith(100103, 100103);

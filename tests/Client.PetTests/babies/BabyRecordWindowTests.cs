@@ -1,6 +1,8 @@
 using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 using Orvane.TestKit;
 using Orvane.TestServer;
 using static Orvane.Client.Tests.Pets.BabyWindows.BabyWindowRig;
@@ -97,6 +99,36 @@ public sealed class BabyRecordWindowTests : IDisposable
         Assert.Equal(new object[] { 81L, 5101L, 7001L, 31007, 1 }, sent);
         Assert.False(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_BabyGift));
         m_rig.Sent(833, () => m_rig.Server.SendCustom(1713, 81L, 0));
+    }
+
+    [Theory]
+    [InlineData(false, 5101L)]
+    [InlineData(true, 5103L)]
+    public void The_look_button_asks_for_the_card_of_the_visiting_babys_owner_or_of_the_player_visited(bool outing, long player)
+    {
+        var panel = OpenRecords();
+        if (outing)
+        {
+            m_rig.Sent(834, panel.OnOpenOutingPro);
+            m_rig.Reply(() => CellOrNone(panel, 0)?.Data is not null, 1712, 1, 0, 1, 7101L, "12-27", 5103L, "Kai", 12L, "Bo", 1, 150, 40, 0);
+        }
+        else m_rig.Reply(() => CellOrNone(panel, 0)?.Data is not null, 1711, 1, 0, 1, 7001L, "12-27", 5101L, "Mira", 81L, "Pip", 1, 0);
+        var look = Child(Cell(panel, 0), "btn_look")!;
+        Assert.True(m_rig.StepUntil(() => Shown.Now(look)));
+        // The home's button answers on the UI camera, which the lobby alone lacks.
+        var home = m_rig.Rig.UICamera!.AddComponent<ScenePersonalBtnCallBack>();
+        try
+        {
+            var (card, _) = m_rig.Sent(1011, () => UIEventListener.Get(look).onClick!(look));
+            Assert.Equal(player, card[0]);
+            Assert.Equal(player, logicCardManager.GetInstance().GetTargetUserID());
+            Assert.True(m_rig.StepUntil(() => CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_Card));
+        }
+        finally
+        {
+            CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_Card);
+            EngineObject.Destroy(home);
+        }
     }
 
     [Fact]

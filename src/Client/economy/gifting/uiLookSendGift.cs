@@ -18,7 +18,7 @@ public sealed class uiLookSendGift : Behaviour
     public const int Slots = 4;
     public const long FirstRepeatMs = 1100, FastRepeatMs = 1050, FastAfterMs = 5000;
 
-    /// <summary>The first gift button's gift (the rose).</summary>
+    /// <summary>The first gift button's gift (the rose), the gift before any button is pressed.</summary>
     public const int FirstGift = 30001;
 
     /// <summary>The gift item id to give; the button that opens the window sets it.</summary>
@@ -54,8 +54,6 @@ public sealed class uiLookSendGift : Behaviour
         if (transform.Find(Root + "Num/jiaRoot") is { } plus) UIEventListener.Get(plus.gameObject).onPress += Increase;
         if (transform.Find(Root + "Num/jianRoot") is { } minus) UIEventListener.Get(minus.gameObject).onPress += Reduce;
         ShowCount();
-        // Opened by no gift button (or on an id the prop table lacks), the window offers the first button's gift.
-        if (CPropManager.GetLocalProperty(M_GiftConfig) is null) M_GiftConfig = FirstGift;
         if (transform.Find(Root + "icon")?.gameObject.GetComponent<UISprite>() is { } icon)
         {
             icon.spriteName = M_GiftConfig.ToString(CultureInfo.InvariantCulture);

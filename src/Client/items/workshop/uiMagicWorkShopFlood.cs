@@ -30,6 +30,7 @@ public sealed class uiMagicWorkShopFlood : IMonoBase
     private bool m_ClothTextureDone, m_JewelTagDone, m_CurMaterialDone;
     private Vector3 org_m_SelectCloth, org_m_JewelTag, org_m_DisplayTex;
     private CDataArray cd = new();
+    private bool m_reopenPending;
 
     public static CItemData? ShownCloth => m_CurShowCloth;
     public static CPropItem? ChosenGem => m_CurUseMaterial;
@@ -86,13 +87,22 @@ public sealed class uiMagicWorkShopFlood : IMonoBase
         if (IHelp.GetUICamera()?.transform.Find("AvatarCenter/Btn_ClikRole")?.gameObject.GetComponent<UIBoxCollider>() is { } tap) tap.enabled = false;
         IdleActionManager.GetInstance().IsRandomAinEnable = false;
         ShowEmptyItem();
-        if (Manager.CurrentSavedClothServerID != -1 && m_stage.Model?.GetTransform() is { } root)
-        {
-            CMyPackageManager.GetInstance().MainType = 2;
-            ShowSelectItem(true);
-            root.localRotation = Quaternion.Identity;
-            m_stage.Model.SetEnable(true);
-        }
+        m_reopenPending = Manager.CurrentSavedClothServerID != -1;
+        ReopenChosenItem();
+    }
+
+    /// <summary>
+    /// An item chosen before the window last closed (the player went to the gem shop) is shown again once
+    /// the model has its root: the model loads a few frames after the window opens, and placing it hides it.
+    /// </summary>
+    private void ReopenChosenItem()
+    {
+        if (!m_reopenPending || Manager.GetCurCallBack is null || m_stage.Model?.GetTransform() is not { } root) return;
+        m_reopenPending = false;
+        CMyPackageManager.GetInstance().MainType = 2;
+        ShowSelectItem(true);
+        root.localRotation = Quaternion.Identity;
+        m_stage.Model.SetEnable(true);
     }
 
     public void OnShowFloodHelpTips(GameObject button) => PageTipsManager.GetInstance().ShowTipWnd((int)enumPersonPage.PersonPage_MagicWorkShopFlood, OnHelpPanelVisibleChanged);
@@ -202,7 +212,11 @@ public sealed class uiMagicWorkShopFlood : IMonoBase
         m_stage.OnUpdate();
     }
 
-    public override void LateUpdate() => m_stage.OnLateUpdate();
+    public override void LateUpdate()
+    {
+        m_stage.OnLateUpdate();
+        ReopenChosenItem();
+    }
 
     public void OnFloodBtn(GameObject button)
     {

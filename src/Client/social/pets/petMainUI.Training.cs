@@ -46,8 +46,7 @@ public sealed partial class petMainUI
         SetText(m_eatCount, CTextHelp.Format("{0}/{1}", props.GetPropAmount(u.eatMaterialID), u.eatNum));
         SetText(m_studyCount, CTextHelp.Format("{0}/{1}", props.GetPropAmount(u.studyMaterialID), u.studyNum));
         SetText(m_drillCount, CTextHelp.Format("{0}/{1}", props.GetPropAmount(u.drillMaterialID), u.drillNum));
-        bool egg = pet.mPetPhysiologyState == PetPhysiologyState.Egg;
-        ShowQualityState(pet, egg ? 1 : pet.Level, egg ? 1 : pet.Quality, u);
+        ShowQualityState(pet, pet.Level, pet.Quality, u);
     }
 
     // ---- medicines ----

@@ -315,8 +315,9 @@ public sealed partial class petMainUI : Behaviour
         if (pet.ModelID >= 10_000_000) Pets.SelectPetModel(pet.ModelID);
         SetNeedButton(pet);
         bool egg = pet.mPetPhysiologyState == PetPhysiologyState.Egg;
-        // An egg shows level and quality 1; its record keeps what the server sent.
-        int level = egg ? 1 : pet.Level, quality = egg ? 1 : pet.Quality;
+        // An egg is level and quality 1 for the tabs, the skill line and the medicines alike.
+        if (egg) (pet.Level, pet.Quality) = (1, 1);
+        int level = pet.Level, quality = pet.Quality;
         var levels = CPetLevelExperienceCfg.GetInstance();
         var now = levels.GetCurLevelEffect(level);
         var next = levels.GetCurLevelEffect(level + 1);
