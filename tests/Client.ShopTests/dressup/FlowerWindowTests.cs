@@ -79,7 +79,7 @@ public sealed class FlowerWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_purchase_beyond_every_effect_threshold_is_still_sent()
+    public void A_purchase_is_sent_only_for_a_send_count_the_gift_has_an_effect_for()
     {
         ActivityRig.Props((30001, 2));
         var wnd = Open();
@@ -87,6 +87,10 @@ public sealed class FlowerWindowTests : IDisposable
         m_rig.Step(2);
         CGiftManager.GetInstance().SetSendCount(100000);
         wnd.OpenAmountWnd(30001, 1, 10, true, false);
+        wnd.OnConfirmAmount(30001, 2, 0, 0);
+        Assert.True(m_rig.NotSent(1785));
+        Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Amount));
+        CGiftManager.GetInstance().SetSendCount(1);
         Assert.Equal(new object[] { 1785, 2, ActivityRig.Other, 15, 30001, 2 }, m_rig.Sent(1785, () => wnd.OnConfirmAmount(30001, 2, 0, 0)));
     }
 
