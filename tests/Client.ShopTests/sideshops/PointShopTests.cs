@@ -135,4 +135,17 @@ public sealed class PointShopTests : IDisposable
         Assert.Equal(0, CVitalityManager.GetInstance().GetShopCount());
         Assert.Null(CVitalityManager.GetInstance().ShopListChanged);
     }
+
+    [Fact]
+    public void A_shop_shown_again_asks_again_and_shows_each_goods_once()
+    {
+        var window = Open<UINoticeShop>(enumPersonPage.PersonPage_NoticeShop, 1);
+        Assert.True(m_rig.Windows.Notify(enumPersonPage.PersonPage_NoticeShop, true));
+        Assert.True(m_rig.Windows.Notify(enumPersonPage.PersonPage_NoticeShop, false));
+        Assert.Equal(new object[] { 858, 1 }, m_rig.Sent(858, () => { }));
+        m_rig.Reply(Seven(1), () => CNoticeShopManager.GetInstance().GetShopCount() > 0);
+        m_rig.Step(2);
+        Assert.Equal(7, CNoticeShopManager.GetInstance().GetShopCount());
+        Assert.Equal(3, window.List!.Rows.Count);
+    }
 }

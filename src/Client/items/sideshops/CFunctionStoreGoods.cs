@@ -44,7 +44,10 @@ public abstract class CFunctionStoreGoods<TItem> where TItem : FunctionStoreItem
         OnRefreshShopList();
     }
 
-    /// <summary>Asks for the goods (request 858 with the store type); the list is emptied first.</summary>
+    /// <summary>
+    /// Asks for the goods (request 858 with the store type). The list is emptied first: a page shown
+    /// again asks again, and the reply is added after the goods held, which would show each twice.
+    /// </summary>
     public void RequestShopList()
     {
         Clear();
