@@ -137,14 +137,14 @@ public sealed class PointShopTests : IDisposable
     }
 
     [Fact]
-    public void A_shop_shown_again_asks_again_and_shows_each_goods_once()
+    public void A_list_that_comes_after_its_shop_closed_is_not_shown_twice_at_the_next_opening()
     {
-        var window = Open<UINoticeShop>(enumPersonPage.PersonPage_NoticeShop, 1);
-        Assert.True(m_rig.Windows.Notify(enumPersonPage.PersonPage_NoticeShop, true));
-        Assert.True(m_rig.Windows.Notify(enumPersonPage.PersonPage_NoticeShop, false));
+        Assert.True(m_rig.Windows.ShowUI(enumPersonPage.PersonPage_NoticeShop));
         Assert.Equal(new object[] { 858, 1 }, m_rig.Sent(858, () => { }));
-        m_rig.Reply(Seven(1), () => CNoticeShopManager.GetInstance().GetShopCount() > 0);
-        m_rig.Step(2);
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_NoticeShop);
+        Assert.True(m_rig.StepUntil(() => !m_rig.Windows.IsExist(enumPersonPage.PersonPage_NoticeShop)));
+        m_rig.Reply(Seven(1), () => CNoticeShopManager.GetInstance().GetShopCount() == 7);
+        var window = Open<UINoticeShop>(enumPersonPage.PersonPage_NoticeShop, 1);
         Assert.Equal(7, CNoticeShopManager.GetInstance().GetShopCount());
         Assert.Equal(3, window.List!.Rows.Count);
     }

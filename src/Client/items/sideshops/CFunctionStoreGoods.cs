@@ -45,8 +45,9 @@ public abstract class CFunctionStoreGoods<TItem> where TItem : FunctionStoreItem
     }
 
     /// <summary>
-    /// Asks for the goods (request 858 with the store type). The list is emptied first: a page shown
-    /// again asks again, and the reply is added after the goods held, which would show each twice.
+    /// Asks for the goods (request 858 with the store type). The list is emptied first: a reply that
+    /// came after its shop closed (and emptied the list) is still held, and the next opening's reply,
+    /// added after it, would show each goods twice.
     /// </summary>
     public void RequestShopList()
     {
