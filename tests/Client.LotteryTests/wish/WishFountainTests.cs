@@ -148,6 +148,18 @@ public sealed class WishFountainTests : IDisposable
         Assert.True(m_rig.StepUntil(() => !Mgr.isDrawing && !CWndController.GetInstance().IsExist(Result)));
     }
 
+    [Fact]
+    public void Closing_the_wish_window_during_the_fountain_lets_the_popups_and_the_next_draw_go_again()
+    {
+        Open(SampleData);
+        m_rig.Reply(() => WishFountainWnd.anim == WishFountainWnd.animSetting.animrunning, Prizes(4, 1));
+        Assert.True(Mgr.isDrawing);
+        CWndController.GetInstance().HideUI(Wish);
+        Assert.True(m_rig.StepUntil(() => CWndController.GetInstance().FindDelayBindWnd(Wish)?.GetUI() is null));
+        Assert.False(Mgr.isDrawing);
+        Assert.Equal(WishFountainWnd.animSetting.waitting, WishFountainWnd.anim);
+    }
+
     [Theory]
     [InlineData(4, 1, true)]
     [InlineData(6, 10, false)]
