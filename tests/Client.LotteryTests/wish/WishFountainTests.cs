@@ -110,6 +110,9 @@ public sealed class WishFountainTests : IDisposable
         m_rig.StepFor(0.1f);
         Assert.Equal(CTextHelp.Format(T("WishFountain_cdTime"), 0L, 1L, 29L), SeenText(Wish, WishFountainWnd.GoldSide + "/draw/root/free/time"));
         Assert.Equal(new List<object> { 1140 }, m_rig.NextWishRequest(() => m_rig.StepFor(90f), 20000));
+        // The free wish comes with the data the request brings, not with the countdown's end.
+        Assert.False(Window.GoldDraw!.IsCounting);
+        Assert.False(Window.GoldDraw.IsFree());
     }
 
     [Theory]
