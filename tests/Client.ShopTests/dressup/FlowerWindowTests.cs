@@ -40,6 +40,23 @@ public sealed class FlowerWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_window_opens_with_no_gift_chosen_a_count_of_none_in_red_and_a_risen_count_in_the_labels_colour()
+    {
+        var wnd = Open();
+        var rose = wnd.CountLabel(enumGift.GIFT_ROSE)!;
+        Assert.True(m_rig.StepUntil(() => rose.text == "0"), "the roses' count did not show");
+        Shown.Text("0", rose);
+        Assert.Equal(Color.red, rose.color);
+        Assert.Equal(enumGift.GIFT_NONE, CGiftManager.GetInstance().GetActiveGift());
+        Assert.All(uiWndDressUpGift.Gifts, g => Assert.False(wnd.ActiveMark(g.gift)!.activeSelf));
+        ActivityRig.Props((30001, 2));
+        Assert.True(m_rig.StepUntil(() => rose.text == "2"), "the risen count did not show");
+        Shown.Text("2", rose);
+        // The template's gold of the count labels.
+        Assert.Equal("#FFD24AFF", rose.color.ToString());
+    }
+
+    [Fact]
     public void The_flower_reply_sets_the_counts_of_the_show_window_and_says_so()
     {
         m_rig.Opened(DressUpRig.Outfit(2, ActivityRig.Other));
