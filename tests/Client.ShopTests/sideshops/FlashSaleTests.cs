@@ -98,7 +98,11 @@ public sealed class FlashSaleTests : IDisposable
         b.OnItemClick();
         Assert.False(b.Clicked);
 
-        b.OnBuyClick();
+        // Through the template: the cell's tap shows its buy face, whose button buys.
+        b.gameObject.SendMessage("OnClick");
+        Assert.True(b.Clicked);
+        Find(b.transform, "btn_buy").gameObject.SendMessage("OnClick");
+        Assert.False(b.Clicked);
         Assert.Equal(T("shop_flashsale_buy_hint"), LastBox()._text);
         Assert.Equal(new object[] { 1807, 7, 20500003, 1 }, m_rig.Sent(1807, () => Answer(LastBox(), true)));
         m_rig.Reply(new object[] { 1807, 1, 0, 20500003, 2 }, () => Sale.GetShopDataByID(20500003)!.current_num == 2);
