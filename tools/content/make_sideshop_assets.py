@@ -12,9 +12,10 @@ SS = "ui/starshop/starshop"
 CURRENCY = "ui/currency/currency"
 
 
-def button(name, pos, w, h, text, colour, depth, msg="", active=True, inner="", layer=None):
+def button(name, pos, w, h, text, colour, depth, msg="", active=True, inner="", layer=None, target=None):
     a = ("" if active else ' active="false"') + (f' layer="{layer}"' if layer else "")
-    m = f'<UIButtonMessage functionName="{msg}" />' if msg else ""
+    t = f' target="@{target}"' if target else ""
+    m = f'<UIButtonMessage{t} functionName="{msg}" />' if msg else ""
     return (f'<Object name="{name}" position="{pos}"{a}><UIBoxCollider center="0,0,0" size="{w},{h},1" fitWidget="false" />{m}'
             + sprite("bg", "0,0,0.5", f"{w},{h},1", colour, depth) + label("label", "0,0,-1", 13, depth + 2, text=text) + inner + "</Object>")
 
@@ -55,8 +56,9 @@ def sale_cell(i):
              + f'<Object name="owned" position="-70,30,-1" active="false">{sprite("bg", "0,0,0.5", "46,16,1", "#40A040FF", 35)}{label("label", "0,0,0", 10, 36)}</Object>'
              + label("num", "50,0,-1", 11, 35, active=False)
              + label("limit", "0,-66,-1", 10, 35, colour="#FF9090FF", active=False)
-             + button("btn_buy", "0,-48,-2", 110, 30, "Buy", "#C04080FF", 40, "OnBuyClick", active=False))
-    return (f'<Object name="cell{i}" position="{x},-80,0"><UIBoxCollider center="0,0,0" size="196,150,1" fitWidget="false" />'
+             # The buy button's click goes to its cell, whose logic buys.
+             + button("btn_buy", "0,-48,-2", 110, 30, "Buy", "#C04080FF", 40, "OnBuyClick", active=False, target=f"sale{i}"))
+    return (f'<Object name="cell{i}" id="sale{i}" position="{x},-80,0"><UIBoxCollider center="0,0,0" size="196,150,1" fitWidget="false" />'
             f'<UIButtonMessage functionName="OnItemClick" /><KxListViewSlideOptimize /><ScenePersonalFlashSaleItem />{inner}</Object>')
 
 
@@ -123,8 +125,9 @@ def point_cell(i, name):
              + label("name", "0,-30,-1", 11, 34) + label("price", "-30,-52,-1", 12, 34, colour="#FFE080FF")
              + f'<Object name="grade" position="60,50,-1" active="false">{sprite("mark", "0,0,0.5", "64,18,1", "#A04060FF", 35)}{label("label", "0,0,-1", 10, 36)}</Object>'
              + sprite("owned", "-70,50,-1", "30,14,1", "#40A040FF", 35, active=False)
-             + button("btn_buy", "50,-52,-2", 70, 26, "Buy", "#C04080FF", 40, "OnBuyClick"))
-    return (f'<Object name="cell{i}" position="{x},-75,0"><UIBoxCollider center="0,0,0" size="196,140,1" fitWidget="false" />'
+             # The buy button's click goes to its cell, whose logic buys.
+             + button("btn_buy", "50,-52,-2", 70, 26, "Buy", "#C04080FF", 40, "OnBuyClick", target=f"point{i}"))
+    return (f'<Object name="cell{i}" id="point{i}" position="{x},-75,0"><UIBoxCollider center="0,0,0" size="196,140,1" fitWidget="false" />'
             f'<UIButtonMessage functionName="OnItemClick" /><ui{name}Item />{inner}</Object>')
 
 

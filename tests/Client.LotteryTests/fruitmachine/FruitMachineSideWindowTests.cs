@@ -250,8 +250,7 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         // Held before sending: the form may be gone from the page tree once the order is out.
         var fields = Enumerable.Range(0, 4).Select(Field).ToArray();
         var order = m_rig.NextFruitRequest(() => FruitMachineRig.Tap(enumPersonPage.PersonPage_FruiMachineWriteOrder, "root/button 1"));
-        int addressLimit = CFruitMachineIntegralMallCtrllor.OrderFieldLimits[3];
-        Assert.Equal(new object[] { FruitMachineScripts.Buy, 90001, "Ann Lee", "555-0100", "ann@example.com", address[..addressLimit] }, order);
+        Assert.Equal(new object[] { FruitMachineScripts.Buy, 90001, "Ann Lee", "555-0100", "ann@example.com", address }, order);
         Assert.Equal(-1, mall.MyTargetBuyItemId);
         Assert.All(fields, field => Assert.Equal("", field.value));
         Assert.DoesNotContain(m_rig.Sandbox.TraceLines(), l => l.Contains("555-0100", StringComparison.Ordinal) || l.Contains("Ann Lee", StringComparison.Ordinal));
@@ -303,11 +302,4 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         m_rig.Engine.Step(60, LoadingRig.Frame);
         AssertNothingSentBefore();
     }
-
-    [Theory]
-    [InlineData("ab", 5, "ab")]
-    [InlineData("abcdef", 4, "abcd")]
-    [InlineData("ab\U0001F600", 3, "ab")]
-    public void Order_texts_are_cut_to_their_limit_without_splitting_a_character(string text, int limit, string sent) =>
-        Assert.Equal(sent, CFruitMachineIntegralMallCtrllor.HandleInfo(text, limit));
 }

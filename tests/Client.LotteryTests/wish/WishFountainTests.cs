@@ -110,6 +110,9 @@ public sealed class WishFountainTests : IDisposable
         m_rig.StepFor(0.1f);
         Assert.Equal(CTextHelp.Format(T("WishFountain_cdTime"), 0L, 1L, 29L), SeenText(Wish, WishFountainWnd.GoldSide + "/draw/root/free/time"));
         Assert.Equal(new List<object> { 1140 }, m_rig.NextWishRequest(() => m_rig.StepFor(90f), 20000));
+        // The free wish comes with the data the request brings, not with the countdown's end.
+        Assert.False(Window.GoldDraw!.IsCounting);
+        Assert.False(Window.GoldDraw.IsFree());
     }
 
     [Theory]
@@ -146,6 +149,18 @@ public sealed class WishFountainTests : IDisposable
         Shown.Text("x10", boxes[9].transform.Find("num")!.gameObject.GetComponent<UILabel>());
         Panel.OnCloseCallBack();
         Assert.True(m_rig.StepUntil(() => !Mgr.isDrawing && !CWndController.GetInstance().IsExist(Result)));
+    }
+
+    [Fact]
+    public void Closing_the_wish_window_during_the_fountain_lets_the_popups_and_the_next_draw_go_again()
+    {
+        Open(SampleData);
+        m_rig.Reply(() => WishFountainWnd.anim == WishFountainWnd.animSetting.animrunning, Prizes(4, 1));
+        Assert.True(Mgr.isDrawing);
+        CWndController.GetInstance().HideUI(Wish);
+        Assert.True(m_rig.StepUntil(() => CWndController.GetInstance().FindDelayBindWnd(Wish)?.GetUI() is null));
+        Assert.False(Mgr.isDrawing);
+        Assert.Equal(WishFountainWnd.animSetting.waitting, WishFountainWnd.anim);
     }
 
     [Theory]

@@ -40,6 +40,23 @@ public sealed class FlowerWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_window_opens_with_no_gift_chosen_a_count_of_none_in_red_and_a_risen_count_in_the_labels_colour()
+    {
+        var wnd = Open();
+        var rose = wnd.CountLabel(enumGift.GIFT_ROSE)!;
+        Assert.True(m_rig.StepUntil(() => rose.text == "0"), "the roses' count did not show");
+        Shown.Text("0", rose);
+        Assert.Equal(Color.red, rose.color);
+        Assert.Equal(enumGift.GIFT_NONE, CGiftManager.GetInstance().GetActiveGift());
+        Assert.All(uiWndDressUpGift.Gifts, g => Assert.False(wnd.ActiveMark(g.gift)!.activeSelf));
+        ActivityRig.Props((30001, 2));
+        Assert.True(m_rig.StepUntil(() => rose.text == "2"), "the risen count did not show");
+        Shown.Text("2", rose);
+        // The template's gold of the count labels.
+        Assert.Equal("#FFD24AFF", rose.color.ToString());
+    }
+
+    [Fact]
     public void The_flower_reply_sets_the_counts_of_the_show_window_and_says_so()
     {
         m_rig.Opened(DressUpRig.Outfit(2, ActivityRig.Other));
@@ -79,7 +96,7 @@ public sealed class FlowerWindowTests : IDisposable
     }
 
     [Fact]
-    public void A_purchase_beyond_every_effect_threshold_is_still_sent()
+    public void A_purchase_is_sent_only_for_a_send_count_the_gift_has_an_effect_for()
     {
         ActivityRig.Props((30001, 2));
         var wnd = Open();
@@ -87,6 +104,10 @@ public sealed class FlowerWindowTests : IDisposable
         m_rig.Step(2);
         CGiftManager.GetInstance().SetSendCount(100000);
         wnd.OpenAmountWnd(30001, 1, 10, true, false);
+        wnd.OnConfirmAmount(30001, 2, 0, 0);
+        Assert.True(m_rig.NotSent(1785));
+        Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Amount));
+        CGiftManager.GetInstance().SetSendCount(1);
         Assert.Equal(new object[] { 1785, 2, ActivityRig.Other, 15, 30001, 2 }, m_rig.Sent(1785, () => wnd.OnConfirmAmount(30001, 2, 0, 0)));
     }
 

@@ -74,9 +74,9 @@ public sealed class FlashSaleTests : IDisposable
         Assert.Equal("2", Text(Cell(window, 0, 1).transform, "price"));
         Assert.True(Shown(Cell(window, 0, 1).transform, "time3"));
         Assert.Equal("x5", Text(Cell(window, 0, 2).transform, "num"));
-        // Each price wears its currency's mark from the currency bar's atlas: gold, and diamonds for a diamond price.
+        // The pay type is kept, not shown: every price wears the page's own currency mark, a diamond pay type too.
         var marks = new[] { Cell(window, 0, 0), Cell(window, 1, 0) }.Select(c => Find(c.transform, "coin").gameObject.GetComponent<UISprite>()!);
-        Assert.Equal(new (string?, string?)[] { ("ui/currency/currency", "coin"), ("ui/currency/currency", "diamond") }, marks.Select(m => (m.atlasPath, m.spriteName)));
+        Assert.Equal(new (string?, string?)[] { ("ui/currency/currency", "coin"), ("ui/currency/currency", "coin") }, marks.Select(m => (m.atlasPath, m.spriteName)));
     }
 
     [Fact]
@@ -98,7 +98,11 @@ public sealed class FlashSaleTests : IDisposable
         b.OnItemClick();
         Assert.False(b.Clicked);
 
-        b.OnBuyClick();
+        // Through the template: the cell's tap shows its buy face, whose button buys.
+        b.gameObject.SendMessage("OnClick");
+        Assert.True(b.Clicked);
+        Find(b.transform, "btn_buy").gameObject.SendMessage("OnClick");
+        Assert.False(b.Clicked);
         Assert.Equal(T("shop_flashsale_buy_hint"), LastBox()._text);
         Assert.Equal(new object[] { 1807, 7, 20500003, 1 }, m_rig.Sent(1807, () => Answer(LastBox(), true)));
         m_rig.Reply(new object[] { 1807, 1, 0, 20500003, 2 }, () => Sale.GetShopDataByID(20500003)!.current_num == 2);

@@ -45,6 +45,9 @@ public sealed class PointShopTests : IDisposable
     private static uiPointShopItem Cell(uiPointShopBase window, int row, int c) =>
         Find(window.List!.Rows[row].transform, "cell" + c).gameObject.GetComponent<uiPointShopItem>()!;
 
+    /// <summary>A tap on the cell's buy button, as the template routes it.</summary>
+    private static void Buy(uiPointShopItem cell) => Find(cell.transform, "btn_buy").gameObject.SendMessage("OnClick");
+
     [Fact]
     public void The_notice_shop_asks_a_second_after_it_shows_and_lays_seven_goods_in_three_rows()
     {
@@ -95,14 +98,14 @@ public sealed class PointShopTests : IDisposable
     public void A_notice_prop_opens_the_quantity_dialog_and_clothing_asks_to_buy_one()
     {
         var window = Open<UINoticeShop>(enumPersonPage.PersonPage_NoticeShop, 1);
-        Cell(window, 0, 1).OnBuyClick();
+        Buy(Cell(window, 0, 1));
         Assert.True(m_rig.StepUntil(() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_Amount)));
         var box = ChooseBuyUseNumBoxController.GetInstance();
         Assert.Equal((30001, 10, 1, "selectnum"), (box.Info!.Configid, box.Info.Price, box.Info.bTGShop, box.Info.Titlename));
         box.Amount = 5;
         Assert.Equal(new object[] { 859, 1, 30001, 5 }, m_rig.Sent(859, box.IsOnClickConfirm));
 
-        Cell(window, 0, 0).OnBuyClick();
+        Buy(Cell(window, 0, 0));
         Assert.Equal(CTextHelp.Format(T("contri_shop_buy"), CShopConfig.GetInstance().GetName(20700019)), LastBox()._text);
         Assert.Equal(new object[] { 859, 1, 20700019, 1 }, m_rig.Sent(859, () => Answer(LastBox(), true)));
     }
@@ -111,7 +114,7 @@ public sealed class PointShopTests : IDisposable
     public void A_reached_limit_shows_its_hint_and_sends_nothing()
     {
         var window = Open<UINoticeShop>(enumPersonPage.PersonPage_NoticeShop, 1);
-        Assert.True(m_rig.NotSent(859, Cell(window, 0, 2).OnBuyClick));
+        Assert.True(m_rig.NotSent(859, () => Buy(Cell(window, 0, 2))));
         Assert.Equal(T("xiangou_time_out"), m_rig.Hints()[0]);
     }
 
@@ -119,7 +122,7 @@ public sealed class PointShopTests : IDisposable
     public void The_vitality_shop_asks_for_every_goods_and_buys_one_with_its_type()
     {
         var window = Open<uiVitalityShop>(enumPersonPage.PersonPage_VitalityShop, 2);
-        Cell(window, 0, 1).OnBuyClick();
+        Buy(Cell(window, 0, 1));
         Assert.Equal(CTextHelp.Format(T("contri_shop_buy"), CShopConfig.GetInstance().GetName(30001)), LastBox()._text);
         Assert.Equal(new object[] { 859, 2, 30001, 1 }, m_rig.Sent(859, () => Answer(LastBox(), true)));
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Amount));
@@ -134,5 +137,18 @@ public sealed class PointShopTests : IDisposable
         Assert.True(m_rig.StepUntil(() => !m_rig.Windows.IsExist(enumPersonPage.PersonPage_VitalityShop)));
         Assert.Equal(0, CVitalityManager.GetInstance().GetShopCount());
         Assert.Null(CVitalityManager.GetInstance().ShopListChanged);
+    }
+
+    [Fact]
+    public void A_list_that_comes_after_its_shop_closed_is_not_shown_twice_at_the_next_opening()
+    {
+        Assert.True(m_rig.Windows.ShowUI(enumPersonPage.PersonPage_NoticeShop));
+        Assert.Equal(new object[] { 858, 1 }, m_rig.Sent(858, () => { }));
+        m_rig.Windows.HideUI(enumPersonPage.PersonPage_NoticeShop);
+        Assert.True(m_rig.StepUntil(() => !m_rig.Windows.IsExist(enumPersonPage.PersonPage_NoticeShop)));
+        m_rig.Reply(Seven(1), () => CNoticeShopManager.GetInstance().GetShopCount() == 7);
+        var window = Open<UINoticeShop>(enumPersonPage.PersonPage_NoticeShop, 1);
+        Assert.Equal(7, CNoticeShopManager.GetInstance().GetShopCount());
+        Assert.Equal(3, window.List!.Rows.Count);
     }
 }

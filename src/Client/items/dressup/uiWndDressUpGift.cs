@@ -275,13 +275,14 @@ public sealed class uiWndDressUpGift : Behaviour
     }
 
     /// <summary>
-    /// A purchase confirmed in buy mode. The effect table decides only whether the display models
-    /// come back: a count beyond every threshold is still sent (it used to be dropped unsaid).
+    /// A purchase confirmed in buy mode: only a send count the chosen gift has an effect for goes
+    /// out; past every threshold nothing is sent and the dialog stays.
     /// </summary>
     public void OnConfirmAmount(int configId, long amount, int index, int cashType)
     {
         sendCount = amount;
-        if (HasEffect()) ResumeRole();
+        if (!HasEffect()) return;
+        ResumeRole();
         long need = amount * m_price;
         if (cashType == BindDiamondCashType && CurrencyGetManager.GetFeeCount(CurrencyGetManager.BINDDIAMOND) < need)
         {

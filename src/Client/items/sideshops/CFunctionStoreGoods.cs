@@ -44,7 +44,11 @@ public abstract class CFunctionStoreGoods<TItem> where TItem : FunctionStoreItem
         OnRefreshShopList();
     }
 
-    /// <summary>Asks for the goods (request 858 with the store type); the list is emptied first.</summary>
+    /// <summary>
+    /// Asks for the goods (request 858 with the store type). The list is emptied first: a reply that
+    /// came after its shop closed (and emptied the list) is still held, and the next opening's reply,
+    /// added after it, would show each goods twice.
+    /// </summary>
     public void RequestShopList()
     {
         Clear();

@@ -47,20 +47,11 @@ public sealed class ScenePersonalFlashSaleItem : Behaviour
         Text("owned/label", CTextHelp.GetInstance().GetText("shop_flashsale_owned", ""));
         Text("discount", m_data.sale_percent.ToString(CultureInfo.InvariantCulture) + "%");
         Text("price", m_data.SalePrice.ToString(CultureInfo.InvariantCulture));
-        if (Child("coin")?.gameObject.GetComponent<UISprite>() is { } mark) mark.spriteName = CurrencyMark(m_data.pay_type);
         Text("sale/full", Labelled("shop_flashsale_full", m_data.pay_money));
         Show("num", m_data.item_Num > 1);
         if (m_data.item_Num > 1) Text("num", "x" + m_data.item_Num.ToString(CultureInfo.InvariantCulture));
         ShowInfoFace();
     }
-
-    /// <summary>The currency bar's mark of the price's currency: diamonds and bound diamonds by their pay types, gold otherwise.</summary>
-    public static string CurrencyMark(int payType) => payType switch
-    {
-        shopQuickBuyManager.PayDiamond => "diamond",
-        shopQuickBuyManager.PayBindDiamond => "binddiamond",
-        _ => "coin",
-    };
 
     private static string Labelled(string key, int value) =>
         CTextHelp.Format(CTextHelp.GetInstance().GetText(key, "{0}"), value.ToString(CultureInfo.InvariantCulture));

@@ -48,5 +48,37 @@ public sealed class DressUpWindowRunTests
         Assert.True(show.DistinctColoursIn(340, 350, 100, 200) > 10, "no display model");
     }
 
-    private static readonly (int, int, int) Pink = (224, 72, 139), Green = (58, 138, 74), Violet = (91, 75, 168);
+    [SkippableFact]
+    public void Saving_the_worn_outfit_asks_to_replace_the_entry_names_it_and_opens_the_share_window()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var run = new ServedClient();
+        var dressUp = new DressUpResponder(run.Game);
+        var package = new PackageResponder(run.Game);
+        string titleShot = run.File("dress-up-title.png"), shareShot = run.File("dress-up-share.png");
+        // Save, the replace question's OK, then the title panel's confirm with the entry's own title.
+        var (exit, output) = run.Run(msg =>
+            {
+                string did = dressUp.Answer(msg, run.Road.CurrentUserId);
+                return did.Length > 0 ? did : package.Answer(msg, run.Road.CurrentUserId);
+            },
+            "--frames 4000 "
+            + $"--home-steps \"page:520;settle;wait;tap:280,-150;settle;press:btnOK;wait;shot:{titleShot};tap:-80,-60;answered;settle;wait;wait;shot:{shareShot};quit\"");
+        Assert.True(exit == 0, output);
+        Assert.Contains("home step: quit", output);
+        var save = run.Game.Record.Where(m => m.Id == 8).Select(m => m.Fields().Array()).Single(u => u is [DressUpResponder.Save, ..]);
+        Assert.Equal(new object[] { DressUpResponder.Save, 1, run.Road.CurrentUserId, DressUpResponder.OrdinaryKey, "Sunny stroll" }, save.Take(5));
+        Assert.Contains(run.Answered, a => a.StartsWith("saved ", StringComparison.Ordinal) && a.EndsWith(" in kind 1", StringComparison.Ordinal));
+
+        // The title panel over the page: its gold caption and its green confirm.
+        var title = PngImage.Load(titleShot);
+        Assert.True(title.CountNear(480, 240, 30, Gold) > 40, "no title panel");
+        Assert.True(title.CountNear(400, 380, 8, Green) > 100, "no confirm button");
+        // The share window of the saved entry: its world chat and friend buttons.
+        var share = PngImage.Load(shareShot);
+        Assert.True(share.CountNear(770, 290, 8, Pink) > 100, "no world chat button");
+        Assert.True(share.CountNear(770, 400, 8, Green) > 100, "no friend button");
+    }
+
+    private static readonly (int, int, int) Pink = (224, 72, 139), Green = (58, 138, 74), Violet = (91, 75, 168), Gold = (255, 210, 74);
 }

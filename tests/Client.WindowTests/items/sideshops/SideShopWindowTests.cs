@@ -54,4 +54,38 @@ public sealed class SideShopWindowTests
         Assert.True(preciousShot.CountMatching(190, 200, 130, 250, Rose) > 2500, "no figure");
         Assert.True(preciousShot.DistinctColoursIn(420, 190, 420, 260) > 8, "no goods");
     }
+
+    [SkippableFact]
+    public void A_sale_goods_tapped_shows_its_buy_button_which_buys_one_piece_after_the_question()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var client = new ServedClient();
+        var shops = new SideShopResponder(client.Game);
+        var recharge = new RechargeResponder(client.Game);
+        var rechargeActivities = new RechargeActivityResponder(client.Game);
+        var activities = new ActivityResponder(client.Game) { Owners = new IActivityOwner[] { shops } };
+        activities.Script(ActivityResponder.Samples.Concat(RechargeActivityResponder.RechargeTab).Concat(SideShopResponder.Activities).ToList());
+        string face = client.File("buy-face.png"), bought = client.File("bought.png");
+        // The Sale button (where this home's activities put it), the first goods (the blouse), its buy button, the question's OK.
+        var (exit, output) = client.Run(msg =>
+        {
+            string did = shops.Answer(msg);
+            if (did.Length == 0) did = recharge.Answer(msg, client.Road.CurrentUserId);
+            if (did.Length == 0) did = rechargeActivities.Answer(msg);
+            return did.Length > 0 ? did : activities.Answer(msg);
+        },
+            $"--frames 5000 --home-steps \"tap:64,250;settle;wait;tap:-210,70;wait;shot:{face};tap:-210,37;settle;press:btnOK;answered;wait;shot:{bought};quit\"");
+
+        Assert.True(exit == 0, output);
+        Assert.Contains("home step: quit", output);
+        var buy = client.Game.Record.Where(m => m.Id == 8).Select(m => m.Fields().Array()).Single(u => u is [1807, ..]);
+        Assert.Equal(new object[] { 1807, SideShopResponder.SaleId, 20700019, 1 }, buy);
+
+        // The tapped goods on its buy face: the pink Buy over where its name and price stood.
+        Assert.True(PngImage.Load(face).CountNear(270, 283, 20, BuyPink) > 300, "no buy button on the tapped goods");
+        // Bought: the goods back on its face, the buy button gone.
+        Assert.True(PngImage.Load(bought).CountNear(270, 283, 20, BuyPink) < 50, "the buy button stayed");
+    }
+
+    private static readonly (int, int, int) BuyPink = (192, 64, 128);
 }

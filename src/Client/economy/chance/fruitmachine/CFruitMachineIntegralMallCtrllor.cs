@@ -34,9 +34,6 @@ public sealed class CFruitMachineIntegralMallCtrllor : IMonoCtrllor
         public string State = "";
     }
 
-    /// <summary>The longest name, phone, mail and address an order carries; longer input is cut.</summary>
-    public static readonly int[] OrderFieldLimits = { 32, 20, 64, 128 };
-
     private static CFruitMachineIntegralMallCtrllor? s_instance;
 
     private readonly CDataModelList mallData = new();
@@ -66,26 +63,22 @@ public sealed class CFruitMachineIntegralMallCtrllor : IMonoCtrllor
     public void RequestMyOrders() => Net.CustomRequest.Send(Net.CustomClient.CustomClient_FRUIT_GET_MY_ORDERS);
 
     /// <summary>
-    /// A purchase: the item id, then for a physical prize the four delivery texts, each cut to its
-    /// field's limit. The texts are personal data: they go on the wire and are logged nowhere.
+    /// A purchase: the item id, then for a physical prize the four delivery texts as typed. The texts
+    /// are personal data: they go on the wire and are logged nowhere.
     /// </summary>
     public void RequestFruitMachineBuy(int id, string? name = null, string? phone = null, string? email = null, string? address = null)
     {
-        string?[] texts = { name, phone, email, address };
         Net.CustomRequest.Send(Net.CustomClient.CustomClient_FRUIT_BUY_ITEM, msg =>
         {
             msg.Push(id);
-            for (int k = 0; k < texts.Length; k++)
-                if (texts[k] is { } text) msg.Push(HandleInfo(text, OrderFieldLimits[k]));
+            foreach (string? text in new[] { name, phone, email, address }) HandleInfo(msg, text);
         });
     }
 
-    /// <summary>A text cut to at most <paramref name="limit"/> characters, never splitting a surrogate pair.</summary>
-    public static string HandleInfo(string text, int limit)
+    /// <summary>Appends a delivery text as a wide string; an absent one is left out, an empty one goes.</summary>
+    public static void HandleInfo(CDataArray msg, string? text)
     {
-        if (text.Length <= limit) return text;
-        int cut = char.IsHighSurrogate(text[limit - 1]) ? limit - 1 : limit;
-        return text[..cut];
+        if (text is not null) msg.Push(text);
     }
 
     public void ParseMallData(CDataArray msg, int start)

@@ -6,8 +6,8 @@ using static KxCore.Logic.CFruitMachineIntegralMallCtrllor;
 namespace KxCore.Logic;
 
 /// <summary>
-/// The order form of a physical prize (page 104). The four texts are personal data: each is cut to
-/// its limit when sent, never logged, and the fields are emptied once the order has gone.
+/// The order form of a physical prize (page 104). The four texts are personal data: they are never
+/// logged, and the fields are emptied once the order has gone.
 /// </summary>
 [RegisteredClass]
 public sealed class UIFruitMachWriteOrder : IMonoBase
@@ -21,8 +21,6 @@ public sealed class UIFruitMachWriteOrder : IMonoBase
         CMonoManager.AddFrame(EMonoFrame.F_UPDATE, this);
         BindBtnClk("root/button 1", OnSubmit);
         BindBtnClk("root/button 2", _ => CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_FruiMachineWriteOrder));
-        for (int k = 0; k < Fields.Length; k++)
-            if (Input(k) is { } input) input.maxChars = OrderFieldLimits[k];
     }
 
     private UIInput? Input(int k) => FindTransform(Fields[k])?.gameObject.GetComponent<UIInput>();

@@ -66,7 +66,11 @@ public sealed class UIFruitMachineIntegralMall : IMonoBase
 
     private void DelayRequest(bool firstCall, float fTimeDelta, int userData) => Mall.RequestFruitMachineShop();
 
-    /// <summary>Rows of three; after a first page that replaced the goods, every row is filled again, not only new ones.</summary>
+    /// <summary>
+    /// Rows of three. After a first page that replaced the goods every row is filled again and the
+    /// list fits them: rows left on their old goods would show stock, counts and prices the server no
+    /// longer lists (a purchase answered by a fresh list would not count down), and buy those.
+    /// </summary>
     private void OnMallListChangedAll(IEventBase evt)
     {
         if (m_list is null) return;

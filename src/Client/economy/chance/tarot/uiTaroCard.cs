@@ -154,8 +154,7 @@ public sealed class uiTaroCard : Behaviour
 
     public void OnClick()
     {
-        // A tap that slips past the locked table's background (a deal or a turn running) selects nothing.
-        if (lastChoosedIndex == index || Mgr.isLock) return;
+        if (lastChoosedIndex == index) return;
         if (Attach(GlowParticle) is { } glow) glow.name = GlowName;
         foreach (var card in s_list.Where(c => c != this)) card.DestroyGlow();
         Mgr.CurIndex = index;

@@ -140,6 +140,11 @@ public sealed class WishFountainWnd : IMonoBase
         gameObject?.SetActive(false);
     }
 
+    /// <summary>
+    /// A window closed during the fountain never returns to its main view: the drawing flag would
+    /// hold back the fashion-star and currency popups for good, and the draw state would replay the
+    /// fountain at the next opening.
+    /// </summary>
     public override void OnDestroy()
     {
         Mgr.isDrawing = false;

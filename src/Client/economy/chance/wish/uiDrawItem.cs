@@ -159,7 +159,6 @@ public sealed class uiDrawItem : Behaviour
             m_leftTime -= (long)(Time.deltaTime * 1000f);
             if (m_leftTime < 1)
             {
-                m_leftTime = 0;
                 m_bChangeTime = false;
                 CWishFountainMgr.GetInstance().OnRequestDrawInitData();
             }
