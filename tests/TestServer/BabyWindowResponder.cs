@@ -67,11 +67,16 @@ public sealed class BabyWindowResponder : IAnswerer
         }
     }
 
+    /// <summary>The package entries of the owned baby clothes: each carries the fashion star the baby shop sells it with,
+    /// so the wardrobe reads the shop's figure.</summary>
+    public static IEnumerable<PackageEntry> OwnedClothes() =>
+        BabyClothes.Select(c => PackageEntry.Of(c.configId, c.serverId, 1, ("Amount", 1), ("ValidTime", 999)) with { Fashion = ShopGoods.Fashion });
+
     private void GiveOnce()
     {
         if (m_gave) return;
         m_gave = true;
-        var entries = BabyClothes.Select(c => PackageEntry.Of(c.configId, c.serverId, 1, ("Amount", 1), ("ValidTime", 999)))
+        var entries = OwnedClothes()
             .Concat(new[] { 31007, 31008, 31009 }.Select((gift, k) => PackageEntry.Of(gift, 610 + k, 1, ("Amount", 2 + k), ("ValidTime", 999))))
             .ToList();
         m_server.SendCustom(PackageScripts.PackageList(entries));

@@ -7,10 +7,13 @@ namespace Orvane.TestServer;
 public sealed record ShopGoods(int GoodsId, int ModelId, int Gold, int Diamond, int Life = 999, int Tag = 2,
     int BuyLimited = 0, int Quality = 1, int Collect = 0, long SaleTime = 0, string Flag = "", float DisCount = 1.0f)
 {
+    /// <summary>The fashion star every sample goods carries; an owned copy in the package carries the same.</summary>
+    public const int Fashion = 2;
+
     /// <summary>Values 0 to 15: the goods record of replies 1585, 1586 and 1679.</summary>
     public IEnumerable<object> Record() => new object[]
     {
-        GoodsId, ModelId, Gold, Diamond, Life, Tag, 0, 0, 2, Quality, BuyLimited, Gold * 5, Diamond * 5, 1, 0, DisCount,
+        GoodsId, ModelId, Gold, Diamond, Life, Tag, 0, 0, Fashion, Quality, BuyLimited, Gold * 5, Diamond * 5, 1, 0, DisCount,
     };
 
     /// <summary>The 25 values of a catalogue page entry.</summary>

@@ -1,6 +1,6 @@
 #!/usr/bin/env python3
 """Writes the fruit machine's atlas: eight fruits drawn with the kit (an apple, an orange, a mango, a bell, a melon
-slice, a star, a seven and a bar plate), three place badges, a lamp glow, white and the bet unit's plate."""
+slice, a star, a seven and a bar plate), three place badges (medals on ribbons with their place), a lamp glow, white and the bet unit's plate."""
 import math
 import os
 
@@ -103,19 +103,27 @@ for k, (name, parts) in enumerate(fruits):
     sprites.append((k * FRUIT, 0, FRUIT, FRUIT, name))
 
 
-def shape(name, x, y, size, colour, rim, inside):
-    c = (size - 1) / 2
-    for j in range(size):
-        for i in range(size):
-            d = inside((i - c) / c, (j - c) / c)
-            if d <= 1:
-                img[y + j][x + i] = (*(rim if d > 0.86 else colour), 255)
-    sprites.append((x, y, size, size, name))
+def medal(place, colour, edge, ribbon):
+    """A place badge's parts: a medal of its metal hung from a two-coloured ribbon, a lighter ring inside its rim and
+    its place in the pixel font across it."""
+    digit, scale = str(place), 3
+    x0, y0 = 32 - 5 * scale / 2, 42 - 7 * scale / 2
+
+    def number(x, y):
+        gx, gy = int((x - x0) // scale), int((y - y0) // scale)
+        return x >= x0 and y >= y0 and gx < 5 and gy < 7 and GLYPHS[digit][gy][gx] == "1"
+    tails = [(polygon([(14, 0), (26, 0), (34, 24), (24, 26)]), ribbon), (polygon([(50, 0), (38, 0), (30, 24), (40, 26)]), lift(ribbon, 0.7))]
+    return (tails + outlined(disc_at(32, 42, 21), colour, 3) + [(lambda x, y: 14.5 <= math.hypot(x - 32, y - 42) <= 16.5, lift(colour, 1.25)),
+            (lambda x, y: number(x - 1, y - 1), lift(edge, 1.2)), (number, edge), (oval_at(22, 32, 3, 4.5), SHINE)])
 
 
-disc = lambda u, v: (u * u + v * v) ** 0.5
-for k, (name, colour, edge) in enumerate((("1st", (250, 200, 40), (150, 100, 0)), ("2nd", (200, 210, 230), (110, 120, 140)), ("3rd", (210, 130, 70), (120, 60, 20)))):
-    shape(name, 64 + k * 32, 64, 30, colour, edge, disc)
+for k, (name, colour, edge, ribbon) in enumerate((("1st", (250, 200, 40), (150, 100, 0), (220, 50, 70)), ("2nd", (200, 210, 230), (90, 100, 120), (60, 110, 220)),
+                                                  ("3rd", (210, 130, 70), (110, 50, 15), (60, 170, 90)))):
+    pixel = plate_picture(medal(k + 1, colour, edge, ribbon), None, 30)
+    for j in range(30):
+        for i in range(30):
+            img[64 + j][64 + k * 32 + i] = pixel(i, j)
+    sprites.append((64 + k * 32, 64, 30, 30, name))
 for j in range(32):
     for i in range(32):
         d = ((i - 15.5) ** 2 + (j - 15.5) ** 2) ** 0.5

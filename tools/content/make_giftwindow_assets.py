@@ -1,25 +1,119 @@
 #!/usr/bin/env python3
-"""Writes the gift, stage-gift, red-bag and gift-package windows' templates, their atlas and the kind pictures (a
-piece of each kind of clothing drawn outlined on a round plate: a whole outfit, a hairdo, a top, trousers, shoes, socks)."""
+"""Writes the gift, stage-gift, red-bag and gift-package windows' templates, their atlas, the kind pictures (a
+piece of each kind of clothing drawn outlined on a round plate: a whole outfit, a hairdo, a top, trousers, shoes, socks)
+and the four charm gifts' pictures (a red rose, a white lily, a perfume bottle and a crystal cluster), on the round plate
+under "Texture/Props/" and bare in the atlas."""
 import math
 
-from contentkit import PLATE_DARK, disc_at, oval_at, picture, plain_label, plate_picture, polygon, sprite, stroke, texture, tint, union, write
+from contentkit import PLATE_DARK, disc_at, lift, oval_at, outlined, picture, plain_label, plate_picture, polygon, rim, sprite, star_at, stroke, texture, tint, union, write
 
 ATLAS = "ui/gifting/giftwindows"
 W = "ui/widgets/widgets"
 
 
+# ---- the charm gifts: drawn on the 64 frame ----
+
+GREEN = (60, 150, 70)
+
+
+def petal_at(cx, cy, angle, length, width):
+    """A pointed petal's or leaf's test: from its root at (cx, cy) towards angle (radians), widest near its middle."""
+    ux, uy = math.cos(angle), math.sin(angle)
+
+    def inside(x, y):
+        along = (x - cx) * ux + (y - cy) * uy
+        across = -(x - cx) * uy + (y - cy) * ux
+        if not 0 <= along <= length:
+            return False
+        return abs(across) <= width / 2 * math.sin(math.pi * along / length) ** 0.8
+    return inside
+
+
+def rose_parts():
+    """A red rose: its bloom of curled petals over green sepals, a stem with two leaves."""
+    red = (214, 40, 70)
+    bloom = union(oval_at(32, 24, 15, 13), polygon([(18, 26), (46, 26), (40, 38), (24, 38)]))
+    curls = [ring_at_inside(bloom, cx, cy, r) for cx, cy, r in ((30, 22, 9.5), (34, 24, 6), (31, 23, 3))]
+    return ([(stroke([(32, 36), (31, 46), (29, 58)], 3.2), lift(GREEN, 0.8))]
+            + outlined(petal_at(30, 50, math.radians(200), 15, 8), GREEN) + outlined(petal_at(31, 44, math.radians(-25), 14, 7), GREEN)
+            + outlined(union(petal_at(32, 34, math.radians(150), 11, 6), petal_at(32, 34, math.radians(30), 11, 6)), GREEN)
+            + outlined(bloom, red)
+            + [(c, lift(red, 0.55)) for c in curls]
+            + [(lambda x, y: bloom(x, y) and abs(y - 33 - 0.06 * (x - 32) ** 2) < 0.9, lift(red, 0.6)),
+               (oval_at(23, 19, 2.5, 4), tint(red, 1.45))])
+
+
+def ring_at_inside(shape, cx, cy, r):
+    """A petal's curled edge: a thin arc of the circle, open at its lower right, inside the shape."""
+    return lambda x, y: shape(x, y) and abs(math.hypot(x - cx, y - cy) - r) < 0.9 and not (x > cx and y > cy)
+
+
+def lily_parts():
+    """A white lily seen from the front: six pointed petals with a pale vein, orange-tipped stamens, a stem and a leaf."""
+    white = (250, 250, 244)
+    petals = [petal_at(32, 28, math.radians(-90 + 60 * k), 24, 11) for k in range(6)]
+    parts = [(stroke([(34, 34), (38, 48), (40, 60)], 3.2), lift(GREEN, 0.8))] + outlined(petal_at(38, 50, math.radians(-40), 16, 7), GREEN)
+    for k, petal in enumerate(petals):
+        a = math.radians(-90 + 60 * k)
+        parts += [(petal, white, (170, 170, 185)),
+                  (lambda x, y, a=a: near_vein(x, y, 32, 28, a, 16), (236, 244, 200))]
+    parts.append((disc_at(32, 28, 4), (200, 230, 140)))
+    for a in (-125, -90, -55, 0, 180):
+        tx, ty = 32 + 10 * math.cos(math.radians(a)), 28 + 10 * math.sin(math.radians(a))
+        parts += [(stroke([(32, 28), (tx, ty)], 1.1), (200, 220, 120)), (oval_at(tx, ty, 2, 1.4), (210, 110, 40))]
+    return parts
+
+
+def near_vein(x, y, cx, cy, angle, length):
+    along = (x - cx) * math.cos(angle) + (y - cy) * math.sin(angle)
+    across = -(x - cx) * math.sin(angle) + (y - cy) * math.cos(angle)
+    return 5 <= along <= length and abs(across) < 0.8
+
+
+def perfume_parts():
+    """A perfume bottle: a faceted glass of violet scent under a gold collar and a cut stopper, a shine on the glass
+    and the atomiser's bulb on its tube at the side."""
+    violet = (170, 90, 220)
+    glass = polygon([(20, 30), (44, 30), (48, 36), (48, 52), (44, 58), (20, 58), (16, 52), (16, 36)])
+    scent = lambda x, y: glass(x, y) and not rim(glass, 2.4)(x, y) and y >= 37
+    stopper = polygon([(32, 6), (40, 14), (32, 22), (24, 14)])
+    tube = stroke([(38, 26), (46, 23), (52, 26), (54, 29)], 1.8)
+    return ([(tube, (200, 170, 80))] + outlined(oval_at(54, 34, 5, 6), (230, 90, 150)) + outlined(glass, (232, 226, 250)) + [(scent, violet),
+            (lambda x, y: scent(x, y) and abs(y - 37.5) < 1, lift(violet, 1.25)),
+            (lambda x, y: glass(x, y) and abs(x - 22.5) < 1.2 and 34 <= y <= 52, (255, 255, 255)),
+            (lambda x, y: glass(x, y) and abs(x - 41) < 0.7 and 40 <= y <= 54, lift(violet, 0.7))]
+            + outlined(polygon([(26, 22), (38, 22), (38, 30), (26, 30)]), (240, 200, 80))
+            + outlined(stopper, (200, 150, 240)) + [(polygon([(32, 9), (37, 14), (32, 19)]), lift((200, 150, 240), 0.75)),
+                                                     (star_at(14, 18, 4), (255, 250, 220))])
+
+
+def crystal_parts():
+    """A crystal cluster: three pointed columns of pale blue rising from a rock, each lit on its left facet and
+    darker on its right, and sparkles round it."""
+    blue = (90, 200, 240)
+    rock = oval_at(32, 52, 20, 7)
+
+    def column(cx, base, top, half, lean):
+        shift = lambda y: lean * (base - y)
+        tip = (cx + shift(top), top)
+        outline = polygon([(cx - half, base), (cx - half + shift(top + 8), top + 8), tip, (cx + half + shift(top + 8), top + 8), (cx + half, base)])
+        left = polygon([(cx - half, base), (cx - half + shift(top + 8), top + 8), tip, (cx + shift(top + 8), top + 8), (cx, base)])
+        right = polygon([(cx + half * 0.45, base), (cx + half * 0.45 + shift(top + 8), top + 8), tip, (cx + half + shift(top + 8), top + 8), (cx + half, base)])
+        return [(outline, blue), (left, lift(blue, 1.3)), (right, lift(blue, 0.65)), (rim(outline, 1.3), lift(blue, 0.45))]
+    return (outlined(rock, (120, 100, 150)) + column(19, 52, 26, 6, -0.25) + column(45, 52, 28, 6, 0.25) + column(32, 54, 8, 8, 0)
+            + [(star_at(52, 14, 4.5), (255, 255, 255)), (star_at(12, 18, 3.5), (220, 245, 255)), (star_at(27, 20, 2.5), (255, 255, 255))])
+
+
+# The charm gifts by their item: the gift window's four top buttons.
+CHARMS = {"30001": rose_parts(), "30002": lily_parts(), "30003": perfume_parts(), "30004": crystal_parts()}
+
+
+def charms():
+    for item, parts in CHARMS.items():
+        picture(f"Texture/Props/{item}.png", 128, 128, plate_picture(parts, PLATE_DARK, size=128), level=6)
+
+
 # ---- pictures: the atlas cells are 64 x 64 ----
-
-def flower(colour, petals):
-    def shape(cx, cy):
-        r, a = math.hypot(cx, cy), math.atan2(cy, cx)
-        edge = 22 + 7 * math.cos(petals * a)
-        if r < 8:
-            return (255, 224, 96, 255)
-        return colour + (255,) if r < edge else None
-    return shape
-
 
 def bag(colour):
     def shape(cx, cy):
@@ -34,16 +128,19 @@ def star(cx, cy):
     return (255, 200, 40, 255) if r < 14 + 12 * abs(math.cos(2.5 * a)) else None
 
 
+def bare(parts):
+    """A cell's shape from a charm gift's parts, without the plate."""
+    pixel = plate_picture(parts, plate=None)
+    return lambda cx, cy: pixel(int(cx + 31.5), int(cy + 31.5))
+
+
 def white(cx, cy):
     return (255, 255, 255, 255)
 
 
 CELLS = [
     ("white", white),
-    ("30001", flower((214, 40, 70), 5)),
-    ("30002", flower((240, 240, 250), 6)),
-    ("30003", flower((170, 90, 220), 4)),
-    ("30004", flower((90, 200, 240), 8)),
+    *((item, bare(parts)) for item, parts in CHARMS.items()),
     ("redbag", bag((214, 40, 40))),
     ("kong", bag((150, 150, 150))),
     ("best", star),
@@ -317,6 +414,7 @@ def confirm():
 
 
 if __name__ == "__main__":
+    charms()
     atlas()
     kinds()
     gift_window()

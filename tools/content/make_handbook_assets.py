@@ -2,8 +2,8 @@
 """Writes the illustrated handbook's pages under content/: the main window (page 554) with its
 new-arrival, suit-row, jewellery-row and sub-type cells, the level-award window (555) and its cell,
 the suit-award window (556) and its cell, the suit story window (208), their atlas (the suit rows' award marks gift
-boxes by the award's state), the award title pictures, the item icons the sample book shows and the Silver Step Set's
-own picture."""
+boxes by the award's state), the award title pictures, the item icons the sample book shows and the own pictures of the
+Silver Step Set, the Grey Street Set and the Wing Jewels."""
 import math
 import os
 
@@ -259,6 +259,8 @@ def pictures():
         if not os.path.exists(os.path.join(ROOT, path)):
             icon(path, colour)
     picture("ui/handbook/suit12.png", 64, 64, plate_picture(silver_step_parts()))
+    picture("ui/handbook/suit6.png", 64, 64, plate_picture(grey_street_parts()))
+    picture("ui/handbook/suit40.png", 64, 64, plate_picture(wing_jewels_parts()))
 
 
 def silver_step_parts():
@@ -271,6 +273,32 @@ def silver_step_parts():
         parts += outlined(polygon([(19 + dx, 38), (28 + dx, 38), (28 + dx, 50), (34 + dx, 52), (34 + dx, 57), (19 + dx, 57)]), boot)
         parts.append((stroke([(22 + dx, 41), (22 + dx, 53)], 1.4), (240, 242, 250)))
     return parts + [(star_at(x, y, r), (255, 250, 225)) for x, y, r in ((54, 36, 4.5), (10, 42, 3.5), (50, 6, 3))]
+
+
+def grey_street_parts():
+    """The Grey Street Set's own picture: a grey hoodie with its hood, pocket and drawstrings over dark grey jeans and
+    white sneakers."""
+    grey, jeans, white = (150, 152, 160), (80, 84, 96), (240, 240, 244)
+    hoodie = polygon([(20, 12), (26, 8), (38, 8), (44, 12), (53, 22), (48, 28), (44, 24), (44, 36), (20, 36), (20, 24), (16, 28), (11, 22)])
+    hood = lambda x, y: ((x - 32) / 8) ** 2 + ((y - 10) / 5) ** 2 <= 1 and y >= 8
+    legs = polygon([(21, 36), (43, 36), (44, 52), (35, 52), (32, 42), (29, 52), (20, 52)])
+    parts = outlined(legs, jeans) + [(stroke([(32, 37), (32, 42)], 1), lift(jeans, 0.6))]
+    for dx in (0, 15):
+        parts += outlined(polygon([(18 + dx, 51), (29 + dx, 51), (31 + dx, 57), (18 + dx, 57)]), white)
+    parts += outlined(hoodie, grey) + [(hood, lift(grey, 0.7)), (polygon([(25, 27), (39, 27), (37, 34), (27, 34)]), lift(grey, 0.85)),
+                                       (stroke([(29, 14), (29, 22)], 1), white), (stroke([(35, 14), (35, 22)], 1), white)]
+    return parts
+
+
+def wing_jewels_parts():
+    """The Wing Jewels' own picture: a pair of pale blue crystal wings, each set with a row of gems, a gold clasp between."""
+    ice, gold = (150, 210, 250), (240, 200, 70)
+    parts = []
+    for side in (-1, 1):
+        wing = polygon([(32 + side * p, q) for p, q in ((3, 30), (10, 14), (20, 8), (28, 10), (26, 20), (29, 28), (22, 40), (12, 48), (5, 40))])
+        parts += outlined(wing, ice) + [(lambda x, y, side=side: wing(x, y) and abs((x - 32) * side - 16) < 6 and abs(y - 22) < 8 and int(x + y) % 6 < 2, lift(ice, 1.3))]
+        parts += [(disc_at(32 + side * dx, dy, 2.4), c) for dx, dy, c in ((12, 18, (250, 120, 180)), (18, 26, (120, 230, 160)), (10, 36, (200, 150, 250)))]
+    return parts + outlined(disc_at(32, 32, 4.5), gold) + [(star_at(52, 52, 4), (255, 250, 225)), (star_at(12, 54, 3), (255, 250, 225))]
 
 
 if __name__ == "__main__":

@@ -1,8 +1,9 @@
 #!/usr/bin/env python3
 """Writes the mailbox page (4) with its row, the ask-for page (904), the mail
-atlas (its gift picture a wrapped present drawn with the kit) and the pages' label texts (both editions) under content/."""
+atlas (its gift picture a wrapped present drawn with the kit, its row marks a new-mail dot, a present, a sealed envelope
+and an opened one) and the pages' label texts (both editions) under content/."""
 import os
-from contentkit import collider, gift_parts, label, message, picture, plate_picture, prefab, put_page_rows, sprite
+from contentkit import collider, disc_at, gift_parts, label, message, outlined, oval_at, picture, plate_picture, polygon, prefab, put_page_rows, sprite, stroke, tint, union
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_mail_assets.py."
@@ -38,25 +39,37 @@ GIFT = 64
 GIFT_PIXEL = plate_picture(gift_parts((224, 96, 160), (255, 230, 120)), None, GIFT)
 
 
+def mark_parts(name, colour):
+    """A row mark's parts on the 64 frame: "new" a glossy dot, "hasGift" a small present with its ribbon and bow,
+    "noGiftHasDetail" a sealed envelope, "readedOrNoDetail" an opened one with its letter drawn out."""
+    if name == "new":
+        return outlined(disc_at(32, 32, 22), colour, 4) + [(oval_at(25, 24, 7, 5), tint(colour, 1.6))]
+    if name == "hasGift":
+        body, lid = polygon([(10, 28), (54, 28), (54, 58), (10, 58)]), polygon([(6, 18), (58, 18), (58, 30), (6, 30)])
+        ribbon = (255, 244, 200)
+        bow = union(oval_at(24, 12, 8, 5), oval_at(40, 12, 8, 5))
+        return (outlined(body, colour, 3) + outlined(lid, tint(colour, 0.85), 3) + outlined(bow, ribbon, 2.5)
+                + [(polygon([(28, 18), (36, 18), (36, 58), (28, 58)]), ribbon), (disc_at(32, 14, 4), tint(ribbon, 0.8))])
+    envelope = polygon([(4, 18), (60, 18), (60, 54), (4, 54)])
+    if name == "noGiftHasDetail":
+        flap = stroke([(6, 20), (32, 40), (58, 20)], 3)
+        return outlined(envelope, colour, 3) + [(flap, tint(colour, 0.5)), (disc_at(32, 40, 6), (220, 70, 70)), (disc_at(30, 38, 2), (250, 150, 150))]
+    letter = polygon([(12, 6), (52, 6), (52, 40), (12, 40)])
+    lines = lambda x, y: letter(x, y) and 16 <= x <= 48 and int(y) % 7 == 0 and 11 <= y <= 32
+    front = polygon([(4, 26), (32, 44), (60, 26), (60, 56), (4, 56)])
+    return (outlined(polygon([(4, 26), (32, 8), (60, 26), (60, 56), (4, 56)]), tint(colour, 0.7), 3) + outlined(letter, (250, 250, 244), 2.5)
+            + [(lines, (150, 150, 170))] + outlined(front, colour, 3))
+
+
+MARKS = {name: plate_picture(mark_parts(name, colour), None, 24) for name, colour in ICONS}
+
+
 def icon_pixel(x, y):
     if x >= 24 * len(ICONS):
         return GIFT_PIXEL(x - 24 * len(ICONS), y)
     if y >= 24:
         return (0, 0, 0, 0)
-    name, colour = ICONS[x // 24]
-    cx, cy = x % 24 - 11.5, y - 11.5
-    if name == "new":
-        inside = cx * cx + cy * cy < 30
-    elif name == "hasGift":
-        inside = abs(cx) < 10 and abs(cy) < 9
-        if abs(cx) < 1.5 or abs(cy + 2) < 1.5:
-            return (255, 255, 255, 255) if inside else (0, 0, 0, 0)
-    else:
-        # an envelope: a box with a fold
-        inside = abs(cx) < 10.5 and abs(cy) < 7.5
-        if inside and abs(abs(cx) * 0.7 - (cy + 7.5)) < 1.2:
-            return (255, 255, 255, 255)
-    return (*colour, 255) if inside else (0, 0, 0, 0)
+    return MARKS[ICONS[x // 24][0]](x % 24, y)
 
 
 picture("ui/mail/mail.png", 24 * len(ICONS) + GIFT, GIFT, icon_pixel, level=6)

@@ -1,12 +1,12 @@
 #!/usr/bin/env python3
 """Writes the qualifying result screen (page 78) with its four panels and animated star holders,
 the second ladder's mode card "ui/prefab/qualifying/QualifyingModeCard" with its grade effects,
-the atlas "ui/qualifying/qualifying", the texture "Texture/qualifying/bg_1", the star holders'
-clip and the ladder's outcome sounds."""
+the atlas "ui/qualifying/qualifying", the texture "Texture/qualifying/bg_1", the grades' name plates
+"Texture/qualifying/rank_name_N" of each language, the star holders' clip and the ladder's outcome sounds."""
 import math
 import os
 
-from contentkit import label, obj, png, sprite, texture, tone, write
+from contentkit import GLYPHS, label, obj, picture, png, sprite, star_at, texture, tone, write
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 W = "ui/widgets/widgets"
@@ -145,9 +145,51 @@ write("ui/prefab/qualifying/WndDetermine.prefab", '<?xml version="1.0" encoding=
       "<Objects>\n" + page.replace('<Object name="Wnd_Determine" position="0,0,-60">', '<Object name="Wnd_Determine" position="0,0,-60" layer="ui">', 1) + "\n</Objects>\n")
 
 
+# ---- the grades' name plates, from the lowest grade's (1) to the legend's (8), and 9 for a grade not in the list ----
+# The plate's colours climb bronze, silver, gold and violet; a light plate takes dark letters.
+GRADES = {1: ("BRONZE I", (196, 130, 74), (140, 84, 40)), 2: ("BRONZE II", (196, 130, 74), (140, 84, 40)),
+          3: ("SILVER I", (214, 218, 230), (150, 156, 176)), 4: ("SILVER II", (214, 218, 230), (150, 156, 176)),
+          5: ("GOLD I", (250, 210, 80), (200, 140, 30)), 6: ("GOLD II", (250, 210, 80), (200, 140, 30)),
+          7: ("STAR", (180, 100, 240), (110, 50, 170)), 8: ("LEGEND", (200, 90, 230), (90, 30, 140)),
+          9: ("UNRANKED", (140, 140, 150), (90, 90, 100))}
+
+
+def name_plate(grade, lang):
+    """A grade's name plate: a rimmed gradient with its name in the pixel font, two pixels a dot for every grade alike,
+    in English; elsewhere, which the pixel font cannot spell, one star a grade (a dash for a grade not in the list)."""
+    word, a, b = GRADES[grade]
+    light = 0.3 * a[0] + 0.59 * a[1] + 0.11 * a[2] > 170
+    ink, shade = ((60, 40, 30), (255, 250, 235)) if light else ((255, 250, 235), (50, 24, 50))
+    x0, y0 = (120 - (6 * len(word) - 1) * 2) // 2, 13
+
+    def letter(x, y):
+        gx, gy = (x - x0) // 2, (y - y0) // 2
+        return x >= x0 and y >= y0 and gy < 7 and gx < 6 * len(word) - 1 and gx % 6 < 5 and GLYPHS[word[gx // 6]][gy][gx % 6] == "1"
+    count = grade if grade < 9 else 0
+    stars = [star_at(60 + (i - (count - 1) / 2) * 13, 20, 6) for i in range(count)]
+    mark = (lambda x, y: letter(x, y)) if lang == "EN" else (lambda x, y: any(m(x + 0.5, y + 0.5) for m in stars) or (not count and abs(y - 19.5) < 1.5 and abs(x - 59.5) < 10))
+
+    def pixel(x, y):
+        if min(x, y, 119 - x, 39 - y) < 2:
+            return (255, 236, 190, 255)
+        if mark(x, y):
+            return (*ink, 255)
+        if lang == "EN" and letter(x - 1, y - 1):
+            return (*shade, 255)
+        t = (x / 120 + y / 40) / 2
+        return tuple(int(a[i] * (1 - t) + b[i] * t) for i in range(3)) + (255,)
+    return pixel
+
+
+for lang in ("EN", "CN_SIMPLIFIED"):
+    for grade in GRADES:
+        picture(f"Localization/{lang}/Texture/qualifying/rank_name_{grade}.png", 120, 40, name_plate(grade, lang))
+
+
 # ---- page 300's mode card with its grade effects ----
 def effects():
-    names = "".join(sprite(f"name_{i}", "0,-78,-2", "150,8,1", f"#{(40 + i * 25):02X}D0FFFF", 60, sliced=True, active=False) for i in range(1, 9))
+    # Each grade's glow lies behind its name plate, round its rim, not over the name.
+    names = "".join(sprite(f"name_{i}", "0,-70,-2", "108,42,1", f"#{(40 + i * 25):02X}D0FFA0", 45, sliced=True, active=False) for i in range(1, 9))
     icons = "".join(obj(f"duanwei {i}", "0,0,0.2", f'<UISprite atlasPath="{W}" spriteName="row" type="Sliced" color="#FFD0{(60 + i * 40):02X}90" depth="43" />', scale=f"{120 + i * 10},{120 + i * 10},1", active=False) for i in range(1, 5))
     return obj("nameeff", "0,0,0", names) + obj("iconeff", "0,0,0", icons)
 

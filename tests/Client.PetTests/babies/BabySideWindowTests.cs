@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using KxCore;
 using KxCore.Framework;
@@ -177,7 +178,7 @@ public sealed class BabySideWindowTests : IDisposable
         };
         m_rig.Babies((12, 6, P()));
         m_rig.Reply(() => CItemManager_BABY.GetInstance().GetItemGroupCount(0) == BabyWindowResponder.BabyClothes.Length,
-            PackageScripts.PackageList(BabyWindowResponder.BabyClothes.Select(c => PackageEntry.Of(c.configId, c.serverId, 1, ("ValidTime", 999))).ToList()));
+            PackageScripts.PackageList(BabyWindowResponder.OwnedClothes().ToList()));
         var main = m_rig.Open<uiBabyMain>(enumPersonPage.PersonPage_Baby);
         main.OnBabyPack(null);
         uiBabyPackage? bag = null;
@@ -189,6 +190,9 @@ public sealed class BabySideWindowTests : IDisposable
         string Name(int cell) => $"anchorRight/PanelListView/Controler/item0/Btn{cell}/{ScenePersonalPkgItem.Root}Label_Name";
         string Listed() => string.Join(", ", Enumerable.Range(0, 3).Where(c => Shows(bag!, Name(c))).Select(c => Text(bag!, Name(c))).Order());
         Assert.True(m_rig.StepUntil(() => Listed() == "Blue Shorts, Star Romper"), Listed());
+        // Each cell shows the fashion star its owned copy carries, the baby shop's figure for the same goods.
+        foreach (int cell in new[] { 0, 1 })
+            Shown.Text(ShopGoods.Fashion.ToString(CultureInfo.InvariantCulture), Label(bag!, $"anchorRight/PanelListView/Controler/item0/Btn{cell}/{ScenePersonalPkgItem.Root}Label_Fashion/Label_FashionNunStatic"));
         Shown.Text("1/1", Label(bag!, "anchorRight/pageBtn/page/label"));
         var tabs = Enumerable.Range(0, 7).Select(i => Label(bag!, $"anchorRight/PanelBtnList/btn{i}/label")).ToList();
         Assert.Equal(new[] { "All", "Suits", "Hair", "Coats", "Trousers", "Shoes", "Socks" }, tabs.Select(l => l.text));
