@@ -74,20 +74,21 @@ public sealed class DressUpActivityRunTests
             },
             "--frames 6000 "
             + $"--home-steps \"tap:{DressUpButton};settle;wait;wait;tap:0,-250;settle;wait;tap:{FirstPlace};answered;settle;wait;tap:{Flowers};settle;wait;shot:{flowersShot};tap:{Rose};wait;shot:{roseShot};quit\"");
+        TestArtefacts.Keep(flowersShot, "dress-up-flowers.png");
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
         var opened = run.Game.Record.Where(m => m.Id == 8).Select(m => m.Fields().Array()).Single(u => u is [DressUpResponder.Open, ..]);
         Assert.Equal(new object[] { DressUpResponder.Open, 2, DressUpResponder.Mira, DressUpResponder.ActivityKey }, opened);
 
-        // Page 524 over the leader's outfit: its gold caption, the four gift buttons with their swatches and close.
+        // Page 524 over the leader's outfit: its gold caption, the four gift buttons (each drawn gift on its disc, the plate's colour round it) and close.
         var flowers = PngImage.Load(flowersShot);
         Assert.True(flowers.CountNear(480, 185, 30, Gold) > 40, "no caption on the flowers window");
         foreach (var (x, colour) in new[] { (315, Pink), (425, White), (535, Lilac), (645, Sky) })
-            Assert.True(flowers.CountNear(x, 275, 20, colour) > 200, $"no gift button at {x}");
+            Assert.True(flowers.CountNear(x, 275, 28, colour) > 200, $"no gift button at {x}");
         Assert.True(flowers.CountNear(480, 445, 10, Red) > 100, "no close button on the flowers window");
         // A rose the player has none of: the hint, and no quantity dialog over the window.
         var rose = PngImage.Load(roseShot);
-        Assert.True(rose.CountNear(315, 275, 20, Pink) > 200, "the flowers window went");
+        Assert.True(rose.CountNear(315, 275, 28, Pink) > 200, "the flowers window went");
     }
 
     /// <summary>The event's first-place button, the outfit window's flowers button and the flowers window's rose.</summary>
