@@ -52,8 +52,11 @@ public static partial class CMiscHelp
     /// </summary>
     public static void InstantiateAhead(string? resPath) => InstantiateAhead(resPath, 1);
 
-    /// <summary>The same, till that many copies of the template wait; none more when as many already do.</summary>
-    public static void InstantiateAhead(string? resPath, int copies)
+    /// <summary>
+    /// The same, till that many copies of the template wait; none more when as many already do.
+    /// Each copy made is handed to <paramref name="prepare"/> first, for room its first showing would make.
+    /// </summary>
+    public static void InstantiateAhead(string? resPath, int copies, Action<GameObject>? prepare = null)
     {
         if (IResourceManager.GetInstance().CreateResource(resPath) is not GameObject template)
         {
@@ -72,6 +75,7 @@ public static partial class CMiscHelp
         {
             var copy = EngineObject.InstantiateAhead(template);
             foreach (var component in copy.GetComponentsInChildren<Behaviour>(includeInactive: true)) PageInitOf(component.GetType());
+            prepare?.Invoke(copy);
             waiting.Enqueue(copy);
         }
     }

@@ -262,6 +262,17 @@ public sealed class Transform : Component
         return found;
     }
 
+    /// <summary>
+    /// The child of that name, or null. A question rather than a lookup: its miss is not told to
+    /// <see cref="LookupMissed"/>, for a node made when first needed is asked for before it is made.
+    /// </summary>
+    public Transform? FindChild(string name)
+    {
+        foreach (var c in m_children)
+            if (c.gameObject.name == name) return c;
+        return null;
+    }
+
     /// <summary>Told of every path lookup that finds nothing, with the node it started from.</summary>
     public static Action<Transform, string>? LookupMissed { get; set; }
 

@@ -207,6 +207,67 @@ public sealed class ChatWindowTests : IDisposable
     }
 
     [Fact]
+    public void Lines_on_bubbles_copied_as_the_home_loads_miss_no_part_and_lay_out_their_name_time_and_text_in_room_made_then()
+    {
+        Login();
+        Open(enumPersonPage.PersonPage_Main).OnClkClosePage();
+        Frames(1);
+        GameObject.PrepareMessages(uiChatManager.OpeningTypes());
+        CLoadingPersonal.PushChatTemplates();
+        // A sender with no marks or status icons, as the sample world's players.
+        Hub.AddChatUser(new CChatUserInfo { SenderID = 501, UserName = "Dancer501", Status = 0, MemberLevel = 0 });
+        AddLines(enumChatChannel.enumChatChannel_Ordinary, uiChatCellMgr.LineBubblesAhead, 501);
+        Hub.CallerPage = enumPersonPage.PersonPage_Main;
+        Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_Chat));
+        var window = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Chat)!.GetComponent<uiChatManager>()!;
+        Frames(1);
+        UIPathMisses.Clear();
+
+        // Each frame's new line, and its labels drawn as the frame's drawing fills them.
+        var quads = new List<UIQuad>(4096);
+        long most = 0;
+        for (int frame = 0, rows = window.ChatContent!.GetCount(); frame < 20 && !window.RefreshEnd; frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(1);
+            for (; rows < window.ChatContent.GetCount(); rows++)
+            {
+                var (name, time, text) = LineLabels(window, rows);
+                name.Fill(quads, Color.white);
+                time.Fill(quads, Color.white);
+                text.Fill(quads, Color.white);
+            }
+            most = Math.Max(most, GC.GetAllocatedBytesForCurrentThread() - before);
+            quads.Clear();
+        }
+
+        Assert.True(window.RefreshEnd);
+        Assert.Equal(uiChatCellMgr.LineBubblesAhead, window.ChatContent.GetCount());
+        // Looking up the red bag, room card, emoticon and status nodes a line lacks, and laying its
+        // labels out in new room: 10,416 B to 13,192 B a frame (now 1,960 B to 5,464 B).
+        Assert.True(most < 7_000, $"{most} B");
+        Assert.Empty(UIPathMisses.Of("Wnd_Chat"));
+        for (int i = 0; i < uiChatCellMgr.LineBubblesAhead; i++)
+        {
+            var (name, time, text) = LineLabels(window, i);
+            Assert.Equal(("Dancer501", "line " + i), (name.text, text.text));
+            Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d$", time.text);
+            Assert.True(name.fits && time.fits && text.fits);
+        }
+        var last = LineLabels(window, uiChatCellMgr.LineBubblesAhead - 1);
+        Shown.Assert(last.name);
+        Shown.Assert(last.time);
+        Shown.Assert(last.text);
+    }
+
+    private static (UILabel name, UILabel time, UILabel text) LineLabels(uiChatManager window, int row)
+    {
+        var bubble = window.ChatContent!.GetChild(row)!.gameObject.GetComponent<uiChatCellMgr>()!.Child!.transform;
+        return (bubble.Find("LabelName")!.gameObject.GetComponent<UILabel>()!, bubble.Find("dateTime")!.gameObject.GetComponent<UILabel>()!,
+            bubble.Find("ChatBubble/messageContent")!.gameObject.GetComponent<UILabel>()!);
+    }
+
+    [Fact]
     public void Without_a_guild_or_cross_server_the_visible_tabs_take_the_slots_from_the_top()
     {
         Login();

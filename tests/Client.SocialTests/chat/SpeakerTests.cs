@@ -113,6 +113,32 @@ public sealed class SpeakerTests : IDisposable
     }
 
     [Fact]
+    public void A_line_longer_than_the_ones_before_lays_out_and_draws_its_text_and_name_in_the_room_the_box_made_at_its_making()
+    {
+        Speaker.EnterQueue(Line(5, "hi"));
+        Frames(1);
+        SecondsUntil(() => !BoxOpen);
+        const string text = "sent a red bag, open it quickly! Who grabs the most?";
+        var quads = new List<UIQuad>(1024);
+        var content = Node("anchorT/box/content/root/content").GetComponent<UILabel>()!;
+        var name = Node("anchorT/box/bg/root/name").GetComponent<UILabel>()!;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Speaker.EnterQueue(Line(123456, text));
+        SecondsUntil(() => BoxOpen && Speaker.SpeakBox!.Line!._stContent == text);
+        content.Fill(quads, Color.white);
+        name.Fill(quads, Color.white);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((text, "Dancer123456"), (content.text, name.text));
+        Assert.True(content.fits && name.fits);
+        Shown.Assert(name);
+        Assert.True(content.gameObject.activeInHierarchy);
+        // Growing the text's and the name's room in these frames made them 16,568 B (now 6,656 B).
+        Assert.True(made < 9_000, $"{made} B");
+    }
+
+    [Fact]
     public void A_line_shows_at_once_and_its_box_closes_three_seconds_later()
     {
         Speaker.EnterQueue(Line(5, "hello"));

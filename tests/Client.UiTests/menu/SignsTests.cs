@@ -105,6 +105,29 @@ public sealed class SignsTests : IDisposable
     }
 
     [Fact]
+    public void A_refresh_as_each_page_change_makes_keeps_the_marks_where_they_are_and_makes_next_to_no_garbage()
+    {
+        m_rig.LoginToLobby();
+        BuildWindow(PackageIcon, SettingsIcon);
+        Remind((5, 1), (8, 51));
+        var signs = CSignsManager.GetInstance();
+        var package = Mark(PackageIcon);
+        var settings = Mark(SettingsIcon);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        signs.RefreshSigns();
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.NotNull(package);
+        Assert.Same(package, Mark(PackageIcon));
+        Assert.Same(settings, Mark(SettingsIcon));
+        Assert.True(package!.gameObject.activeInHierarchy && settings!.gameObject.activeInHierarchy);
+        Assert.Equal(new[] { new CSignsManager.TypeClass(5, 1), new CSignsManager.TypeClass(8, 51) }, signs.Reminders);
+        // Its copies of the lists, its queries and their closures made 1,688 B (now none).
+        Assert.True(made < 200, $"{made} B");
+    }
+
+    [Fact]
     public void A_player_in_no_guild_keeps_the_expelled_notice_and_loses_other_guild_reminders()
     {
         m_rig.LoginToLobby(("GuildId", 0));

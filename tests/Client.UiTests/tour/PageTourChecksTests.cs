@@ -267,6 +267,26 @@ public sealed class PageTourChecksTests : IDisposable
     }
 
     [Fact]
+    public void AChildAskedForByNameIsFoundAndItsAbsenceIsNoMissNorGarbage()
+    {
+        var row = Node("row", Node("list", Node("root", m_page.transform).transform).transform);
+        var root = Node("emotionRoot", row.transform);
+        using var log = new LogCapture();
+        Assert.Same(root.transform, row.transform.FindChild("emotionRoot"));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) Assert.Null(row.transform.FindChild("StatusRoot"));
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Looked up by path, the first miss from a node joined its path and logged it (some 1 KB).
+        Assert.Equal(0, made);
+        Assert.Empty(UIPathMisses.Of("Wnd_Fixture"));
+        Assert.Empty(log.Warnings);
+        // Only a child: a node further down is not an answer.
+        Assert.Null(m_page.transform.Find("root/list")!.FindChild("emotionRoot"));
+    }
+
+    [Fact]
     public void AFigureReachingPastItsPopupIsFoundUntilItFits()
     {
         Sprite("frame", m_page.transform, 0, 0, 400, 300);

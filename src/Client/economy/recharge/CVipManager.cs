@@ -184,7 +184,7 @@ public sealed class CVipManager
             CLogHelp.GetInstance().Log("[Vip] status icon " + spriteName + " does not load; left out of the row");
             return;
         }
-        var root = parent.Find(StatusRootName);
+        var root = parent.FindChild(StatusRootName);
         if (root is null)
         {
             root = new GameObject(StatusRootName, parent) { layer = LayerMask.NameToLayer("ui") }.transform;
@@ -211,7 +211,7 @@ public sealed class CVipManager
 
     public static void ClearStatusIcon(Transform? parent)
     {
-        if (parent?.Find(StatusRootName) is not { } row) return;
+        if (parent?.FindChild(StatusRootName) is not { } row) return;
         row.SetParent(null, false);
         EngineObject.Destroy(row.gameObject);
     }

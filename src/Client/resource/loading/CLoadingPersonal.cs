@@ -232,7 +232,8 @@ public sealed class CLoadingPersonal : CLoadingBase
         {
             string path = pages.GetPrefabName(page);
             IResHelp.PushCache(path);
-            CMiscHelp.InstantiateAhead(path, uiChatCellMgr.BubblesAhead(page));
+            CMiscHelp.InstantiateAhead(path, uiChatCellMgr.BubblesAhead(page),
+                page == enumPersonPage.PersonPage_ChatSystem ? null : uiChatCell.ReserveLineRoom);
         }
         IResHelp.PushCache(uiChatManager.ChannelChoicesPath);
         PersonaliseConfig.GetInstance();

@@ -181,7 +181,7 @@ public static partial class CChatHelper
     public static Transform? GetEmotionRoot(UILabel content, bool create)
     {
         var parent = content.transform.parent;
-        if (parent?.Find(EMOTION_ROOT) is { } found) return found;
+        if (parent?.FindChild(EMOTION_ROOT) is { } found) return found;
         if (!create) return null;
         var root = new GameObject(EMOTION_ROOT, parent) { layer = content.gameObject.layer };
         root.transform.localRotation = Quaternion.Identity;

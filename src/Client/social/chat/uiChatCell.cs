@@ -32,6 +32,11 @@ public sealed class uiChatCell : Behaviour
     public const float PersonalBubbleVoiceDrop = 17f;
     public const float ThumbnailSide = 128f;
 
+    /// <summary>The characters of a sender's name, a line's time and its text that a bubble copied ahead has room for.</summary>
+    public const int NameRoom = 16;
+    public const int TimeRoom = 19;
+    public const int TextRoom = uiChatManager.c_MaxCharCountOfOneMessage;
+
     private UITexture? m_uiUserPhoto;
     private UILabel? m_uiUserName;
     private UISprite? m_uiUserVipLevel;
@@ -46,6 +51,9 @@ public sealed class uiChatCell : Behaviour
     private readonly UISprite?[] m_uiAniResources = new UISprite?[3];
     private UITexture? m_uiImageContainer;
     private UISprite? m_HeadBoxBG;
+    // The red bag and room card this cell made, kept rather than looked up by path: a line without
+    // one missed both lookups, and the first miss from each new bubble cost some 1 KB.
+    private GameObject? m_redBag, m_roomCard;
 
     private CChatInfo? m_Data;
     private KxListViewItem? m_list_view_item;
@@ -84,6 +92,18 @@ public sealed class uiChatCell : Behaviour
     public string ResIdentifier => m_ResIdentifier;
     private bool IsOwnCell => gameObject.name == OwnCellName;
     private bool IsOtherCell => gameObject.name == OtherCellName;
+
+    /// <summary>
+    /// Makes the room of the sender's name, the time and the text in a bubble copied as the home
+    /// loads: their first layouts made it in the frame that showed the line (some 5 KB of the 13 KB
+    /// of a line's data and drawing). Nothing where the bubble has none of those labels.
+    /// </summary>
+    public static void ReserveLineRoom(GameObject bubble)
+    {
+        bubble.transform.Find("LabelName")?.gameObject.GetComponent<UILabel>()?.ReserveText(NameRoom);
+        bubble.transform.Find("dateTime")?.gameObject.GetComponent<UILabel>()?.ReserveText(TimeRoom);
+        bubble.transform.Find("ChatBubble/messageContent")?.gameObject.GetComponent<UILabel>()?.ReserveText(TextRoom);
+    }
 
     protected override void Awake() => FindWidgets();
 
@@ -239,8 +259,8 @@ public sealed class uiChatCell : Behaviour
             var p = m_uiChatContent!.transform.localPosition;
             m_uiChatContent.transform.localPosition = new Vector3(p.X, a + m_PosOrg.Y, p.Z);
         }
-        Show(transform.Find("ChatBubble/Redbag(Clone)")?.gameObject, false);
-        Show(transform.Find("ChatBubble/ChatRoom(Clone)")?.gameObject, false);
+        Show(m_redBag, false);
+        Show(m_roomCard, false);
 
         switch (chatInfo.MessageInfo.Type)
         {
@@ -324,11 +344,11 @@ public sealed class uiChatCell : Behaviour
         if (part is not null) part.localPosition -= new Vector3(0f, PersonalBubbleVoiceDrop, 0f);
     }
 
-    private GameObject? ReuseOrMake(string cloneName, string template)
+    private GameObject? ReuseOrMake(ref GameObject? kept, string cloneName, string template)
     {
-        if (transform.Find("ChatBubble/" + cloneName)?.gameObject is { } kept)
+        if (kept)
         {
-            kept.SetActive(true);
+            kept!.SetActive(true);
             return kept;
         }
         if (CMiscHelp.Instantiate(template) is not { } made)
@@ -338,12 +358,13 @@ public sealed class uiChatCell : Behaviour
         }
         made.name = cloneName;
         made.transform.SetParent(transform.Find("ChatBubble") ?? transform, false);
+        kept = made;
         return made;
     }
 
     private void ShowRedBag(CChatInfo chatInfo, float a)
     {
-        if (ReuseOrMake("Redbag(Clone)", RedBagTemplate) is not { } bag) return;
+        if (ReuseOrMake(ref m_redBag, "Redbag(Clone)", RedBagTemplate) is not { } bag) return;
         if (bag.GetComponent<uiRedBagItem>() is { } item)
         {
             item.redbagID = chatInfo.MessageInfo.RedbagID;
@@ -355,7 +376,7 @@ public sealed class uiChatCell : Behaviour
 
     private void ShowRoomCard(CChatInfo chatInfo, bool own)
     {
-        if (ReuseOrMake("ChatRoom(Clone)", ChatRoomTemplate) is not { } card) return;
+        if (ReuseOrMake(ref m_roomCard, "ChatRoom(Clone)", ChatRoomTemplate) is not { } card) return;
         card.transform.localScale = Vector3.One;
         card.transform.localPosition = IsOtherCell ? new Vector3(146.3f, -65f, 0f) : new Vector3(-185.9f, -42.1f, 0f);
         card.GetComponent<uiChatRoomItem>()?.Init(chatInfo.MessageInfo.RoomInfo, own);
@@ -479,7 +500,7 @@ public sealed class uiChatCell : Behaviour
         }
         Show(m_chatTypeIcon, true);
         m_chatTypeIcon!.spriteName = "chat_type_" + ((int)m_Data.MessageInfo.enumChatChannel).ToString(CultureInfo.InvariantCulture);
-        float s = transform.Find(CVipManager.StatusRootName)?.Children.Sum(c => c.localScale.X) ?? 0f;
+        float s = transform.FindChild(CVipManager.StatusRootName)?.Children.Sum(c => c.localScale.X) ?? 0f;
         float x = vipShown ? m_uiUserVipLevel!.transform.localPosition.X : m_chatTypeIcon.transform.localPosition.X;
         var p = m_chatTypeIcon.transform.localPosition;
         m_chatTypeIcon.transform.localPosition = new Vector3(IsOwnCell ? x - 60f - s : x + 60f + s, p.Y, p.Z);

@@ -19,6 +19,12 @@ public sealed class uiSpeakBox : Behaviour
     public const string ComboEffect = "1262";
     public const float NameGap = 5f;
 
+    /// <summary>
+    /// The characters of a line's text the box has room for from its making: each line longer than
+    /// the ones before grew the text's room in the frame that showed it (some 7 KB with its drawing).
+    /// </summary>
+    public const int ContentRoom = 64;
+
     private Transform? m_box, m_bgRoot, m_contentRoot, m_effect;
     private UITexture? m_avatar;
     private UILabel? m_name, m_content, m_count, m_progress;
@@ -61,6 +67,8 @@ public sealed class uiSpeakBox : Behaviour
         m_effect = transform.Find(ComboEffect);
         Comp<KxPanelCliper>("anchorT/box/content")?.SetAllignType(KxDragScroll.Allign.Min);
         if (m_content is not null) m_content.supportEncoding = false;
+        m_content?.ReserveText(ContentRoom);
+        m_name?.ReserveText(uiChatCell.NameRoom);
         m_photoScale = m_avatar?.transform.localScale ?? Vector3.One;
     }
 

@@ -77,6 +77,10 @@ public sealed class CSignsManager
     private readonly List<TypeClass> m_ServerGetReminderList = new();
     private readonly List<SignPathData> m_ShownData = new();
     private readonly List<SignPathData> m_CurrentFoundPathList = new();
+    // A refresh's reminders and paths, kept: it runs at every page change, where its copies, queries
+    // and closures made some 1.2 KB.
+    private readonly List<TypeClass> m_refreshTypes = new();
+    private readonly List<SignPathData> m_refreshPaths = new();
     private enumPersonPage m_CurrentPage = enumPersonPage.PersonPage_MaxVal;
 
     private CSignsManager()
@@ -358,27 +362,54 @@ public sealed class CSignsManager
 
     public SignPathData? FindSignPathDataContainPath(string? path) => m_ShownData.FirstOrDefault(s => PathContains(s.path_name, path));
 
-    public bool JudgeIsInPathList(SignPathData data) => m_CurrentFoundPathList.Any(p => p.path_name == data.path_name);
+    public bool JudgeIsInPathList(SignPathData data) => IndexOfPath(m_CurrentFoundPathList, data.path_name) >= 0;
+
+    private static int IndexOfPath(List<SignPathData> list, string path)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].path_name == path) return i;
+        return -1;
+    }
 
     public List<SignPathData> FindShowPath(TypeClass t)
     {
         var result = new List<SignPathData>();
-        if (Row(t.MainType) is not { } row) return result;
-        void Append(SignPathData p)
-        {
-            if (JudgeIsInPathList(p)) return;
-            m_CurrentFoundPathList.Add(p);
-            result.Add(p);
-        }
-        foreach (var item in row.m_SubData.m_PathList.Where(i => i.SubTypeId == t.SubType))
-        {
-            if (item.ShowMainPath) row.m_MainPathList.ForEach(Append);
-            if (item.ShowMsgFlag != -1) continue;
-            if (item.IsList) Append(new SignPathData { path_name = row.m_SubData.ListItemPath(item), position = row.m_SubData.position });
-            else item.m_PathList.ForEach(Append);
-        }
-        if (row.m_SubData.m_PathList.Count == 0) row.m_MainPathList.ForEach(Append);
+        AddShowPaths(t, result);
         return result;
+    }
+
+    // The reminder's paths not found yet by this search, added to the search's and to the list.
+    private void AddShowPaths(TypeClass t, List<SignPathData> into)
+    {
+        ReminderPathData? row = null;
+        foreach (var r in m_ReminderData)
+        {
+            if (r.ModuleID != t.MainType) continue;
+            row = r;
+            break;
+        }
+        if (row is null) return;
+        foreach (var item in row.m_SubData.m_PathList)
+        {
+            if (item.SubTypeId != t.SubType) continue;
+            if (item.ShowMainPath) AddFound(row.m_MainPathList, into);
+            if (item.ShowMsgFlag != -1) continue;
+            if (item.IsList) AddFound(new SignPathData { path_name = row.m_SubData.ListItemPath(item), position = row.m_SubData.position }, into);
+            else AddFound(item.m_PathList, into);
+        }
+        if (row.m_SubData.m_PathList.Count == 0) AddFound(row.m_MainPathList, into);
+    }
+
+    private void AddFound(List<SignPathData> paths, List<SignPathData> into)
+    {
+        foreach (var p in paths) AddFound(p, into);
+    }
+
+    private void AddFound(SignPathData p, List<SignPathData> into)
+    {
+        if (JudgeIsInPathList(p)) return;
+        m_CurrentFoundPathList.Add(p);
+        into.Add(p);
     }
 
     public List<SignPathData> FindShowPath(List<TypeClass> types)
@@ -403,20 +434,41 @@ public sealed class CSignsManager
             m_ServerGetReminderList.RemoveAll(t => t.MainType == GuildMainType && t.SubType != ExpelledSubType);
         if (CActivityManager.GetInstance().GetActivityDetail(ActivityWithReminder) is null)
             m_ServerGetReminderList.RemoveAll(t => t.MainType == (int)SignMainType.Activity && t.SubType == ActivityReminderSubType);
-        ShowSigns(FindShowPath(m_ServerGetReminderList.ToList()));
+        // A refresh that comes while marks are being shown takes lists of its own.
+        var types = m_showing ? new List<TypeClass>() : m_refreshTypes;
+        var paths = m_showing ? new List<SignPathData>() : m_refreshPaths;
+        types.Clear();
+        types.AddRange(m_ServerGetReminderList);
+        m_CurrentFoundPathList.Clear();
+        paths.Clear();
+        foreach (var t in types) AddShowPaths(t, paths);
+        ShowSigns(paths);
         if (m_CurrentPage == enumPersonPage.PersonPage_Guild) FindAndShowMsg(m_ServerGetReminderList.ToList());
     }
 
+    private bool m_showing;
+
     public void ShowSigns(List<SignPathData> list)
     {
-        for (int i = m_ShownData.Count - 1; i >= 0; i--)
+        bool outer = !m_showing;
+        m_showing = true;
+        try
         {
-            if (i >= m_ShownData.Count) continue;
-            var shown = m_ShownData[i];
-            if (!list.Any(p => p.path_name == shown.path_name)) DeleteSigns(shown);
+            for (int i = m_ShownData.Count - 1; i >= 0; i--)
+            {
+                if (i >= m_ShownData.Count) continue;
+                var shown = m_ShownData[i];
+                if (IndexOfPath(list, shown.path_name) < 0) DeleteSigns(shown);
+            }
+            for (int i = 0; i < list.Count; i++) ShowSigns(list[i]);
+            bool recharge = false;
+            for (int i = 0; i < list.Count && !recharge; i++) recharge = InRechargeWindow(list[i].path_name);
+            isShow = recharge;
         }
-        foreach (var path in list) ShowSigns(path);
-        isShow = list.Any(p => InRechargeWindow(p.path_name));
+        finally
+        {
+            if (outer) m_showing = false;
+        }
     }
 
     public void ShowSigns(SignPathData data)
@@ -451,7 +503,7 @@ public sealed class CSignsManager
 
     private void Record(SignPathData data)
     {
-        if (!m_ShownData.Any(s => s.path_name == data.path_name)) m_ShownData.Add(data);
+        if (IndexOfPath(m_ShownData, data.path_name) < 0) m_ShownData.Add(data);
     }
 
     /// <summary>Read every frame by the home: a loop without allocations.</summary>
