@@ -22,15 +22,15 @@ public sealed class AwaitedReplies
     // What the client tells the server and no reply follows: the language and a behaviour the home reports each time it shows,
     // an input report, the eggs' hatch time, asked each second and read back from the pet replies, the steps of a room's
     // loading, sent again and again while a stage loads, a reminder consumed, the mail's read marks cleared as the mailbox
-    // closes, the device's position and the dance tutorial's end. Awaited, each would hold whatever waits on the link for
-    // its whole patience, and a quiet server after one would be taken for a stuck one.
+    // closes, a screenshot shared, the device's position and the dance tutorial's end. Awaited, each would hold whatever
+    // waits on the link for its whole patience, and a quiet server after one would be taken for a stuck one.
     private static readonly HashSet<int> Reports = new()
     {
         (int)CustomClient.CLIENT_CUSTOMMSG_LANGUAGE, (int)CustomClient.CLIENT_CUSTOMMSG_BEHAVIOR,
         (int)CustomClient.CustomClient_REPORT_USER_INPUT_DATA, (int)CustomClient.Client_CustomMsg_HatchTime,
         (int)CustomClient.CustomClient_PROGRESS_OF_LOADING, (int)CustomClient.CustomClient_DELETE_NOTIFY_MESSAGE,
         (int)CustomClient.CustomClient_CLEAR_ALL_READ_SIGNS, (int)CustomClient.CustomClient_Submit_My_Global_Position,
-        (int)CustomClient.CustomClient_COMPLETE_KEY_GUIDE,
+        (int)CustomClient.CustomClient_COMPLETE_KEY_GUIDE, (int)CustomClient.CLIENT_CUSTOMMSG_SCREENSHOTS_SHARE,
     };
 
     // The answer to a kinship proposal, after its leading 0: a refusal is only noted, an acceptance is answered by the

@@ -77,6 +77,7 @@ public sealed class AwaitedRepliesTests
         { "reminder consumed", CustomClient.CustomClient_DELETE_NOTIFY_MESSAGE, new object[] { 3, 1 }, false },
         { "mail's read marks cleared", CustomClient.CustomClient_CLEAR_ALL_READ_SIGNS, Array.Empty<object>(), false },
         { "mail opened", CustomClient.CustomClient_OPEN_MAIL, new object[] { 5 }, true },
+        { "screenshot shared", CustomClient.CLIENT_CUSTOMMSG_SCREENSHOTS_SHARE, Array.Empty<object>(), false },
         { "device position", CustomClient.CustomClient_Submit_My_Global_Position, new object[] { 48.85, 2.35 }, false },
         { "dance tutorial finished", CustomClient.CustomClient_COMPLETE_KEY_GUIDE, Array.Empty<object>(), false },
         { "page behaviour", CustomClient.CLIENT_CUSTOMMSG_BEHAVIOR, new object[] { 12, 1 }, false },
