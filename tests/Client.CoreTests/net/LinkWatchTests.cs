@@ -164,15 +164,15 @@ public sealed class LinkWatchTests : IDisposable
     {
         m_service.SilenceLimit = CNetService.DefaultSilenceLimit;
         Connect();
-        var reply = new CDataArray();
-        reply.Push((int)CustomClient.CLIENT_CUSTOM_FAMILY_AGEREORREFUSE);
-        reply.Push(0);
-        reply.Push(answer);
-        reply.Push(200);
-        reply.Push(7001L);
-        reply.Push(0);
-        reply.Push("Proposer");
-        Assert.True(m_service.SendCustomMsg(reply));
+        var proposalAnswer = new CDataArray();
+        proposalAnswer.Push((int)CustomClient.CLIENT_CUSTOM_FAMILY_AGEREORREFUSE);
+        proposalAnswer.Push(0);
+        proposalAnswer.Push(answer);
+        proposalAnswer.Push(200);
+        proposalAnswer.Push(7001L);
+        proposalAnswer.Push(0);
+        proposalAnswer.Push("Proposer");
+        Assert.True(m_service.SendCustomMsg(proposalAnswer));
         m_server.Expect(8);
         Frames(1);
 
