@@ -1,3 +1,4 @@
+using KxCore.Framework;
 using KxCore.Net;
 using KxCore.Net.Protocol;
 
@@ -19,13 +20,28 @@ public sealed class AwaitedReplies
     public AwaitedReplies(double patienceSeconds = CNetService.ReplyPatienceSeconds) => m_patience = patienceSeconds;
 
     // What the client tells the server and no reply follows: the language and a behaviour the home reports each time it shows,
-    // an input report, the eggs' hatch time, asked each second and read back from the pet replies, and the steps of a room's
-    // loading, sent again and again while a stage loads. Awaited, each would hold whatever waits on the link for its whole patience.
+    // an input report, the eggs' hatch time, asked each second and read back from the pet replies, the steps of a room's
+    // loading, sent again and again while a stage loads, a reminder consumed, the mail's read marks cleared as the mailbox
+    // closes, a screenshot shared, the device's position and the dance tutorial's end. Awaited, each would hold whatever
+    // waits on the link for its whole patience, and a quiet server after one would be taken for a stuck one.
     private static readonly HashSet<int> Reports = new()
     {
         (int)CustomClient.CLIENT_CUSTOMMSG_LANGUAGE, (int)CustomClient.CLIENT_CUSTOMMSG_BEHAVIOR,
         (int)CustomClient.CustomClient_REPORT_USER_INPUT_DATA, (int)CustomClient.Client_CustomMsg_HatchTime,
-        (int)CustomClient.CustomClient_PROGRESS_OF_LOADING,
+        (int)CustomClient.CustomClient_PROGRESS_OF_LOADING, (int)CustomClient.CustomClient_DELETE_NOTIFY_MESSAGE,
+        (int)CustomClient.CustomClient_CLEAR_ALL_READ_SIGNS, (int)CustomClient.CustomClient_Submit_My_Global_Position,
+        (int)CustomClient.CustomClient_COMPLETE_KEY_GUIDE, (int)CustomClient.CLIENT_CUSTOMMSG_SCREENSHOTS_SHARE,
+    };
+
+    // The answer to a kinship proposal, after its leading 0: a refusal is only noted, an acceptance is answered by the
+    // relation made or by the same-generation choice.
+    private const int ProposalAnswerIndex = 2, ProposalRefused = 1;
+
+    /// <summary>True for a custom request no reply follows: a report, or a refused kinship proposal.</summary>
+    private static bool IsReport(CDataArray data) => data.GetInt(0, 0) switch
+    {
+        (int)CustomClient.CLIENT_CUSTOM_FAMILY_AGEREORREFUSE => data.GetInt(ProposalAnswerIndex, 0) == ProposalRefused,
+        var custom => Reports.Contains(custom),
     };
 
     /// <summary>The custom request ids still awaited, oldest first (0 for a request that is no custom one).</summary>
@@ -38,7 +54,8 @@ public sealed class AwaitedReplies
     }
 
     /// <summary>True for a message an answer follows: neither the link's beat nor a report.</summary>
-    public static bool IsRequest(INetMsgBaseC2S msg) => msg.GetC2SMsgID() != enumC2S.CLIENT_BEAT_HEART && !Reports.Contains(CustomOf(msg));
+    public static bool IsRequest(INetMsgBaseC2S msg) =>
+        msg.GetC2SMsgID() != enumC2S.CLIENT_BEAT_HEART && !(msg is CMsgCustom { dataArray: { } data } && IsReport(data));
 
     /// <summary>The custom request id a message carries first, 0 for a message that is no custom request.</summary>
     public static int CustomOf(INetMsgBaseC2S msg) => msg is CMsgCustom { dataArray: { } data } ? data.GetInt(0, 0) : 0;

@@ -157,6 +157,39 @@ public sealed class LinkWatchTests : IDisposable
         Assert.DoesNotContain("unconnected", m_listener.Events);
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(0, true)]
+    public void AQuietServerAfterARefusedProposalKeepsTheLinkWhileOneAfterAnAcceptedOneIsDropped(int answer, bool lost)
+    {
+        m_service.SilenceLimit = CNetService.DefaultSilenceLimit;
+        Connect();
+        var proposalAnswer = new CDataArray();
+        proposalAnswer.Push((int)CustomClient.CLIENT_CUSTOM_FAMILY_AGEREORREFUSE);
+        proposalAnswer.Push(0);
+        proposalAnswer.Push(answer);
+        proposalAnswer.Push(200);
+        proposalAnswer.Push(7001L);
+        proposalAnswer.Push(0);
+        proposalAnswer.Push("Proposer");
+        Assert.True(m_service.SendCustomMsg(proposalAnswer));
+        m_server.Expect(8);
+        Frames(1);
+
+        m_now += CNetService.DefaultSilenceLimit.TotalSeconds + 1;
+        Frames(2);
+
+        if (!lost)
+        {
+            Assert.True(m_service.IsValid());
+            Assert.True(m_server.IsConnected);
+            Assert.Empty(m_listener.Events);
+            return;
+        }
+        AssertLostOnce();
+        Assert.Equal("the link to the game server is lost: silent: no byte for 31 s while a reply was awaited", LossLine());
+    }
+
     [Fact]
     public void AFloodClosesTheSocketStopsTheReaderAndNothingIsDeliveredAfterTheLoss()
     {
