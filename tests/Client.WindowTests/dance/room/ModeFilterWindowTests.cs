@@ -1,0 +1,35 @@
+using Orvane.TestKit;
+using Orvane.TestServer;
+
+namespace Orvane.Client.Tests.Dance.Room;
+
+/// <summary>
+/// The dance hall's mode filter as a player meets it against the runnable server: the filter
+/// button shows the modes of the mode table in columns of six check cells; ticking one and
+/// confirming asks for the rooms of that mode only, and the room list shows them.
+/// </summary>
+[LongRun(12)]
+public sealed class ModeFilterWindowTests
+{
+    private const string Cells = "Wnd_CreateRoom/Panel/uiRoomselection/uiRootMin/ShownModeList/Controler/";
+    private const string Rooms = "Wnd_CreateRoom/Panel/rommList/uiRootMin/anchorRight/roomListView/Controler/item1/root/";
+
+    [SkippableFact]
+    public void Ticking_classical_normal_in_the_filter_lists_only_the_rooms_of_that_mode()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var client = new ServedClient();
+        string shot = client.File("mode-filter.png");
+        string steps = string.Join(";", "settle", "page:17", "settle", "press:screesingButton",
+            $"seen:{Cells}item0/DanceModeCell1/Name=Bubble Normal", $"seen:{Cells}item0/DanceModeCell6/Name=Classical Normal",
+            $"seen:{Cells}item1/DanceModeCell6/Name=Swing Heart", $"seen:{Cells}item2/DanceModeCell1/Name=Swing Battle",
+            "press:DanceModeCell6", $"seen:{Cells}item0/DanceModeCell6/Check", "shot:" + shot, "press:btnOK", "gone:uiRoomselection", "answered", $"seen:{Rooms}room1/root/roomModel=Classical Normal", $"seen:{Rooms}room1/root/roomName=Starlight Floor", "quit");
+
+        var (exit, output) = client.RunWorld($"--frames 12000 --home-steps \"{steps}\"", timedPushes: false);
+
+        TestArtefacts.Keep(shot, "hall-mode-filter.png");
+        Assert.True(exit == 0, output);
+        Assert.True(output.Contains($"home step: seen {Rooms}room1/root/roomName: Starlight Floor", StringComparison.Ordinal), output);
+        Assert.Contains("home step: quit", output);
+    }
+}
