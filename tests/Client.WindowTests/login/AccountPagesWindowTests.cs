@@ -28,7 +28,10 @@ public sealed class AccountPagesWindowTests
         using var stop = new CancellationTokenSource();
         var serving = road.AnswerInBackground(stop.Token);
         const string steps = "until:login;settle;press:btn_account;seen:AccountPage/input_account/Label=dancer7;" +
-            "press:btn_register;seen:RegisterPage/caption=New account;press:UI Root (2D)/Camera/Panel/RegisterPage/btn_back;" +
+            "press:btn_register;seen:RegisterPage/caption=New account;" +
+            // Registering with no account name sends nothing and leaves the page standing.
+            "press:UI Root (2D)/Camera/Panel/RegisterPage/btn_register;seen:RegisterPage/caption=New account;" +
+            "press:UI Root (2D)/Camera/Panel/RegisterPage/btn_back;" +
             "seen:AccountPage/input_account/Label=dancer7;press:btn_login;until:personal";
         var (exit, output) = ClientProcess.RunWindowed(ClientProcess.ClientDll,
             $"--content \"{Path.Combine(folder.Path, "content")}\" --fixed-step --draw-every 10 --quit-after-level {KxCore.CLevelManager.Level_Personal} --frames {GoalTimeout} --road-steps \"{steps}\"",
@@ -36,7 +39,7 @@ public sealed class AccountPagesWindowTests
         stop.Cancel();
         serving.Wait(TimeSpan.FromSeconds(5));
         Assert.True(exit == 0, output);
-        Assert.True(output.Contains("home step: seen RegisterPage/caption: New account"), output);
+        Assert.True(System.Text.RegularExpressions.Regex.Count(output, "home step: seen RegisterPage/caption: New account") == 2, output);
         Assert.True(output.Contains(KxCore.LevelGoal.ShownLine + KxCore.CLevelManager.Level_Personal), output);
         // Only the account page keeps the account it logged in with, its password now sealed.
         string kept = File.ReadAllText(accountFile);
