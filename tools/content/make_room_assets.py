@@ -276,11 +276,13 @@ def dance_hall():
 </Objects>
 '''
     write("ui/prefab/room/RoomRow.prefab", row)
-    mode_cells = "\n".join(f'''<Object name="DanceModeCell{i + 1}" position="100,{-18 - i * 34},0">
+    # A horizontal list stands each column at its clip's middle height, so the six cells are spread about it.
+    mode_cells = "\n".join(f'''<Object name="DanceModeCell{i + 1}" position="100,{85 - i * 34},0">
       <uiDanceModeItem />
       <UIBoxCollider center="0,0,0" size="190,30,1" fitWidget="false" />
       {sprite("bg", "0,0,0", "190,30,1", "#3A3F7AFF", 27, sliced=True, indent="    ")}
-      {sprite("Check", "-80,0,-1", "16,16,1", "#FFD24AFF", 28, indent="    ")}
+      {sprite("frame", "-80,0,-0.5", "18,18,1", "#F2F2FAFF", 28, sliced=True, indent="    ")}
+      {sprite("Check", "-80,0,-1", "12,12,1", "#3FB37FFF", 29, indent="    ")}
       {label("Name", "10,0,-1", 16, 29, effect="", indent="    ")}
     </Object>''' for i in range(6))
     write("ui/prefab/room/ModeFilterRow.prefab", f'''<?xml version="1.0" encoding="utf-8"?>
