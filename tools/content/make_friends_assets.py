@@ -168,7 +168,7 @@ def check(name, pos, en, cn):
     at = R + name + "/"
     return (f'<Object name="{name}" position="{pos}">{collider(110, 34, cx=40)}'
             f'<UIToggle checkMark="@tick_{name}" />'
-            + sprite("box", "0,0,0.5", "24,24,1", "#2A2E5AFF", 13, sliced=True)
+            + sprite("box", "0,0,0.5", "24,24,1", "#9098D0FF", 13, sliced=True)
             + f'<Object name="tick" id="tick_{name}" position="0,0,-1" scale="14,14,1"><UISprite atlasPath="{W}" spriteName="white" color="#FFD24AFF" depth="14" /></Object>'
             + p.text(at, "Label", "20,0,-1", 15, 15, en, cn, pivot="Left") + '</Object>')
 
@@ -283,7 +283,8 @@ def tick_area(name, release, colour, active):
     return (f'<Object name="{name}" position="0,-30,-1"{act}>{collider(660, 56)}'
             f'{message("row", "OnPressItem", trigger="OnPress")}{message("row", release, trigger="OnRelease")}'
             + sprite("bg", "0,0,0.5", "660,56,1", colour, 45, sliced=True)
-            + sprite("box", "290,0,-1", "26,26,1", "#14162EFF", 46, sliced=True)
+            # A light box, so the empty tick reads on the dark row.
+            + sprite("box", "290,0,-1", "26,26,1", "#9098D0FF", 46, sliced=True)
             + (sprite("tick", "290,0,-2", "16,16,1", "#FFD24AFF", 47) if name == "subWndSelected" else "")
             + '</Object>')
 
