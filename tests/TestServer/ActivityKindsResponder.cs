@@ -5,7 +5,7 @@ namespace Orvane.TestServer;
 /// <summary>
 /// The remaining activity kinds: sample detail replies of the level, double-award, first-win, card,
 /// gift-code, in-guild, share, new-player and advertise-model activities; the two festival gifts
-/// (11 and 12), each open until its claim; the newbie seven days (activity 100) with its claims; gift
+/// (11 and 12), each open until its claim (New Year's Eve's taken unless told otherwise); the newbie seven days (activity 100) with its claims; gift
 /// codes checked then redeemed; and, on the web side, the web activity list and its pictures.
 /// </summary>
 public sealed class ActivityKindsResponder : IActivityOwner
@@ -37,7 +37,12 @@ public sealed class ActivityKindsResponder : IActivityOwner
     private readonly HashSet<int> m_claimedTasks = new();
     private readonly HashSet<int> m_claimedFestivals = new();
 
-    public ActivityKindsResponder(TestGameServer server) => m_server = server;
+    /// <param name="newYearEveClaimed">The sample player has taken the New Year's Eve gift already, and only the Valentine's Day one is open.</param>
+    public ActivityKindsResponder(TestGameServer server, bool newYearEveClaimed = true)
+    {
+        m_server = server;
+        if (newYearEveClaimed) m_claimedFestivals.Add(NewYearEve);
+    }
 
     public static object[] DetailUnits(int id) => id switch
     {

@@ -17,7 +17,7 @@ public sealed class FestivalClaimWindowTests
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var client = new ServedClient();
-        var kinds = new ActivityKindsResponder(client.Game);
+        var kinds = new ActivityKindsResponder(client.Game, newYearEveClaimed: false);
         var activities = new ActivityResponder(client.Game);
         activities.Script(ActivityKindsResponder.Kinds);
         // The special tab, then its first two rows, the festivals, a row 56 below the one before.
