@@ -4,14 +4,14 @@ namespace Orvane.TestServer;
 
 /// <summary>
 /// The remaining activity kinds: sample detail replies of the level, double-award, first-win, card,
-/// festival, gift-code, in-guild, share, new-player and advertise-model activities; the newbie seven
-/// days (activity 100) with its claims; gift codes checked then redeemed; and, on the web side, the
-/// web activity list and its pictures.
+/// gift-code, in-guild, share, new-player and advertise-model activities; the two festival gifts
+/// (11 and 12), each open until its claim (New Year's Eve's taken unless told otherwise); the newbie seven days (activity 100) with its claims; gift
+/// codes checked then redeemed; and, on the web side, the web activity list and its pictures.
 /// </summary>
 public sealed class ActivityKindsResponder : IActivityOwner
 {
     public const int RequestDetail = 936, Claim = 937, DetailReply = 1121, ClaimReply = 1122;
-    public const int GiftCode = 1, Newbie = 100;
+    public const int GiftCode = 1, Newbie = 100, Valentine = 11, NewYearEve = 12;
     public const string UsedCode = "USED";
     public const string GiftName = "NewcomerPackage";
     public const string WebListPath = "/activity/web";
@@ -35,8 +35,14 @@ public sealed class ActivityKindsResponder : IActivityOwner
     private readonly object m_gate = new();
     private readonly HashSet<string> m_checkedCodes = new(StringComparer.Ordinal);
     private readonly HashSet<int> m_claimedTasks = new();
+    private readonly HashSet<int> m_claimedFestivals = new();
 
-    public ActivityKindsResponder(TestGameServer server) => m_server = server;
+    /// <param name="newYearEveClaimed">The sample player has taken the New Year's Eve gift already, and only the Valentine's Day one is open.</param>
+    public ActivityKindsResponder(TestGameServer server, bool newYearEveClaimed = true)
+    {
+        m_server = server;
+        if (newYearEveClaimed) m_claimedFestivals.Add(NewYearEve);
+    }
 
     public static object[] DetailUnits(int id) => id switch
     {
@@ -46,8 +52,6 @@ public sealed class ActivityKindsResponder : IActivityOwner
             2, 1, "2026-12-28 20:00:00", "2026-12-28 22:30:00", 1, 125 },
         6 => new object[] { DetailReply, 6, 1, 0, 1001, 3, 7 },
         8 => new object[] { DetailReply, 8, 5, 0, 0, 10007, 10, 30 },
-        11 => new object[] { DetailReply, 11, 0 },
-        12 => new object[] { DetailReply, 12, 1 },
         18 => new object[] { DetailReply, 18, 1, 2, 1001, 1, 7, 10007, 2, 30 },
         3 => new object[] { DetailReply, 3, 0, 2, 1001, 1, 7, 21001, 1, 999 },
         58 => new object[] { DetailReply, 58, 0 },
@@ -93,6 +97,15 @@ public sealed class ActivityKindsResponder : IActivityOwner
                 return "newbie seven days";
             case RequestDetail when activity == GiftCode:
                 return "gift code detail comes with a code";
+            case RequestDetail when activity is Valentine or NewYearEve:
+                bool taken;
+                lock (m_gate) taken = m_claimedFestivals.Contains(activity);
+                m_server.SendCustom(DetailReply, activity, taken ? 1 : 0);
+                return "activity detail " + activity;
+            case Claim when activity is Valentine or NewYearEve:
+                lock (m_gate) m_claimedFestivals.Add(activity);
+                m_server.SendCustom(ClaimReply, activity, 1, 0);
+                return "festival claim " + activity;
             case RequestDetail when DetailUnits(activity) is { Length: > 0 } detail:
                 m_server.SendCustom(detail);
                 return "activity detail " + activity;

@@ -46,5 +46,23 @@ public sealed class JackpotWindowRunTests
         Assert.True(revealed.CountMatching(682, 262, 56, 56, p => p.r > 90 && p.g < 70 && p.b < 60) > 250, "no fifth prize");
     }
 
+    [SkippableFact]
+    public void A_box_of_the_award_boxes_shows_its_step_in_the_award_panel()
+    {
+        Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
+        using var client = new ServedClient();
+        string panel = client.File("award.png");
+        // The boxes button, then the second box: its step of 10 draws, 7 of them made on the kind shown.
+        const string Title = "Wnd_Lottery/uiRootMin/award/title";
+
+        var (exit, output) = client.RunWorld($"--frames {Timeout} --home-steps "
+            + $"\"page:133;settle;tap:60,-270;settle;tap:-120,0;settle;seen:{Title}=7 draws made, 3 more for this award;shot:{panel};quit\"", timedPushes: false);
+
+        Assert.True(exit == 0, output);
+        Assert.Contains($"home step: seen {Title}: 7 draws made, 3 more for this award", output);
+        Assert.Contains("home step: quit", output);
+        TestArtefacts.Keep(panel, "jackpot-award-step.png");
+    }
+
     private static bool IsGreen((byte r, byte g, byte b, byte a) p) => p.g > p.r + 40 && p.g > p.b + 20;
 }
