@@ -143,6 +143,62 @@ public sealed class GuideFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_step_that_is_not_forced_moves_its_target_by_its_offset_in_front_of_the_mask_and_gives_it_all_back_at_the_end()
+    {
+        var probe = Probe(collider: false);
+        var scale = probe.AddComponent<UIButtonScale>();
+        GuideRig.Table("<mainStep id=\"5\" isforce=\"0\"><subIndex type=\"0\" clickpath=\"" + ProbePath + "\" clickOffset=\"10,5,0\" arrowpos=\"0,60,-1\" "
+            + "arrowrotation=\"0,0,90\" arrowScale=\"2,2,1\" colliderCenter=\"1,2,-3\" colliderSize=\"50,60,1\" anyclick=\"1\" /></mainStep>");
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        m_rig.Step(1);
+        var overlay = m_rig.Overlay;
+        Assert.False(overlay.Mask!.activeSelf);
+        Assert.True(overlay.MaskRelay!.enabled);
+        Assert.Equal(0, probe.layer);
+        Assert.Equal(new Vector3(110, 55, overlay.Mask.transform.localPosition.Z - 1f), probe.transform.localPosition);
+        var arrow = overlay.Arrow!;
+        Assert.Same(probe.transform, arrow.transform.parent);
+        Assert.Equal((new Vector3(0, 60, -1), new Vector3(2, 2, 1)), (arrow.transform.localPosition, arrow.transform.localScale));
+        Assert.True(Quaternion.Dot(MathEx.FromEuler(new Vector3(0, 0, 90)), arrow.transform.localRotation) > 0.999f);
+        Assert.Equal(LayerMask.NameToLayer("ui"), arrow.layer);
+        Assert.Null(arrow.GetComponent<UIPanel>());
+        Assert.Equal(new Vector3(0, 14, 0), arrow.transform.GetChild(0).GetComponent<TweenPosition>()!.to);
+        var box = probe.GetComponent<UIBoxCollider>()!;
+        Assert.Equal((new Vector3(1, 2, -3), new Vector3(50, 60, 1)), (box.center, box.size));
+        Assert.False(scale.enabled);
+
+        UserGuideManager.EndUserGuide();
+        Assert.Equal((new Vector3(100, 50, 0), new Vector3(80, 40, 1)), (probe.transform.localPosition, probe.transform.localScale));
+        Assert.Null(probe.GetComponent<UIBoxCollider>());
+        Assert.False(arrow.activeSelf);
+        Assert.Equal("Camera", arrow.transform.parent?.name);
+        probe.SendMessage("OnClick");
+        Assert.Equal(1, probe.GetComponent<GuideProbe>()!.Clicks);
+    }
+
+    [Fact]
+    public void A_touch_gives_the_button_scale_back_and_closes_the_steps_page()
+    {
+        var probe = Probe(collider: true);
+        var scale = probe.AddComponent<UIButtonScale>();
+        GuideRig.Table(Forced(5, ProbePath, 6, "closeonly=\"220\"") + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>");
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        Assert.False(scale.enabled);
+        Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_GuideMain));
+        m_rig.Step(2);
+        probe.SendMessage("OnClick");
+        m_rig.Step(2);
+        Assert.True(scale.enabled);
+        Assert.Equal(1, probe.GetComponent<GuideProbe>()!.Clicks);
+        Assert.True(CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_GuideMain)?.activeInHierarchy != true);
+        Assert.Equal(new object[] { 981, 0, 6 }, GuideRig.Values(m_rig.SentWhole(981)));
+    }
+
+    [Fact]
     public void A_target_without_a_collider_gets_one_for_the_hook_and_loses_it_after()
     {
         var probe = Probe(collider: false);
