@@ -337,6 +337,51 @@ public sealed class GuideFlowTests : IDisposable
         Assert.True(CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_GuideMain)?.activeInHierarchy != true);
     }
 
+    [Theory]
+    [InlineData("type=\"0\" closeonly=\"220\"", false)]
+    [InlineData("type=\"1\" closeonly=\"220\"", true)]
+    [InlineData("type=\"0\" clickpath2=\"UI Root/Camera/NoSuchButton\" closeonly=\"220\"", false)]
+    public void A_step_without_a_target_to_touch_is_done_once_shown_and_one_of_kind_0_closes_its_page(string sub, bool pageStays)
+    {
+        GuideRig.Table($"<mainStep id=\"5\" isforce=\"1\"><subIndex {sub} /></mainStep><mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>");
+        Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_GuideMain));
+        m_rig.Step(2);
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        m_rig.Step(3);
+        Assert.Equal(pageStays, CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_GuideMain)?.activeInHierarchy == true);
+        // While the page hides the home page the end of the step waits; with it closed the step is done.
+        if (sub.Contains("clickpath2")) Assert.Equal(5, CUserGuideHelp.CurStep);
+        else if (!pageStays) Assert.Equal(new object[] { 981, 0, 6 }, GuideRig.Values(m_rig.SentWhole(981)));
+    }
+
+    [Fact]
+    public void A_step_asking_for_the_camera_back_puts_the_guide_camera_at_its_origin()
+    {
+        GuideRig.Table("<mainStep id=\"5\" isforce=\"1\"><subIndex type=\"0\" clickpath=\"UI Root/Camera/NoSuchButton\" shouldReturnCamera=\"1\" /></mainStep>");
+        var camera = m_rig.Overlay.transform.Find("Camera")!;
+        camera.localPosition = new Vector3(30, 40, 0);
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        m_rig.Step(2);
+        Assert.Equal(Vector3.Zero, camera.localPosition);
+    }
+
+    [Fact]
+    public void Quitting_during_a_step_whose_page_to_close_is_not_a_number_closes_nothing_and_saves_the_end()
+    {
+        GuideRig.Table(Forced(5, ProbePath, 6, "quitandclose=\"page\""));
+        Probe(collider: true);
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        m_rig.Step(3);
+        Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_GuideMain));
+        m_rig.Step(2);
+        m_rig.Overlay.OnSureQuitGuild(true, null);
+        Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(981)));
+        Assert.True(CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_GuideMain)?.activeInHierarchy == true);
+    }
+
     [Fact]
     public void Quitting_during_a_step_with_quit_and_close_closes_that_page_and_saves_the_end()
     {
