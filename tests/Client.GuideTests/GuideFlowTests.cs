@@ -356,6 +356,20 @@ public sealed class GuideFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_step_that_moves_the_home_view_moves_it_when_hooked_and_back_to_the_centre_on_the_touch()
+    {
+        var probe = Probe(collider: true);
+        GuideRig.Table(Forced(5, ProbePath, 6, "movemainscene=\"2\"") + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>");
+        var camera = m_rig.Overlay.transform.Find("Camera")!;
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        Assert.True(m_rig.StepUntil(() => camera.localPosition.X > 0f), "the home view did not move to its right end");
+        probe.SendMessage("OnClick");
+        Assert.True(m_rig.StepUntil(() => camera.localPosition.X == 0f), "the home view did not come back to the centre");
+    }
+
+    [Fact]
     public void A_step_asking_for_the_camera_back_puts_the_guide_camera_at_its_origin()
     {
         GuideRig.Table("<mainStep id=\"5\" isforce=\"1\"><subIndex type=\"0\" clickpath=\"UI Root/Camera/NoSuchButton\" shouldReturnCamera=\"1\" /></mainStep>");
