@@ -198,6 +198,61 @@ public sealed class GuideFlowTests : IDisposable
         Assert.Equal(new object[] { 981, 0, 6 }, GuideRig.Values(m_rig.SentWhole(981)));
     }
 
+    /// <summary>A button of the home's 3D view, on layer "scene" below that view's interface camera, and its path.</summary>
+    private (GameObject probe, string path) SceneProbe()
+    {
+        var camera = m_rig.HomePage!.SceneCamera!;
+        var go = new GameObject("SceneProbe", camera);
+        go.layer = LayerMask.NameToLayer(UserGuideManager.SceneLayer);
+        go.transform.localPosition = new Vector3(40, 20, 0);
+        go.transform.localScale = new Vector3(80, 40, 1);
+        go.AddComponent<UISprite>();
+        go.AddComponent<UIBoxCollider>();
+        string path = go.name;
+        for (var t = camera; t is not null; t = t.parent) path = t.name + "/" + path;
+        return (go, path);
+    }
+
+    [Fact]
+    public void A_forced_step_on_a_button_of_the_home_view_lifts_it_scaled_in_front_of_the_mask_and_puts_it_back_after()
+    {
+        var (probe, path) = SceneProbe();
+        GuideRig.Table(Forced(5, path, 6, "clickOffset=\"10,5,0\""));
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        m_rig.Step(1);
+        var t = probe.transform;
+        Assert.Equal(LayerMask.NameToLayer(UserGuideManager.GuideLayer), probe.layer);
+        Assert.Equal(-2f, t.localPosition.Z);
+        Assert.Equal(1f, t.localScale.Z);
+        Assert.Equal(t.localScale.X / 80f, t.localScale.Y / 40f, 3);
+        var arrow = m_rig.Overlay.Arrow!;
+        Assert.Equal(Vector3.One, arrow.transform.GetChild(0).localScale);
+        Assert.Equal(new Vector3(0, 0.5f, 0), arrow.transform.GetChild(0).GetComponent<TweenPosition>()!.to);
+        Assert.Null(arrow.GetComponent<UIPanel>());
+        UserGuideManager.EndUserGuide();
+        Assert.Equal((new Vector3(40, 20, 0), new Vector3(80, 40, 1)), (t.localPosition, t.localScale));
+        Assert.Equal(LayerMask.NameToLayer(UserGuideManager.SceneLayer), probe.layer);
+    }
+
+    [Fact]
+    public void A_step_that_is_not_forced_on_a_button_of_the_home_view_leaves_it_in_place_and_lifts_only_the_arrow()
+    {
+        var (probe, path) = SceneProbe();
+        GuideRig.Table($"<mainStep id=\"5\" isforce=\"0\"><subIndex type=\"0\" clickpath=\"{path}\" clickOffset=\"10,5,0\" /></mainStep>");
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        m_rig.Step(1);
+        Assert.Equal((new Vector3(40, 20, 0), new Vector3(80, 40, 1)), (probe.transform.localPosition, probe.transform.localScale));
+        Assert.Equal(LayerMask.NameToLayer(UserGuideManager.SceneLayer), probe.layer);
+        var arrow = m_rig.Overlay.Arrow!;
+        Assert.NotNull(arrow.GetComponent<UIPanel>());
+        Assert.Equal(LayerMask.NameToLayer(UserGuideManager.GuideLayer), arrow.layer);
+        Assert.False(m_rig.Overlay.Mask!.activeSelf);
+    }
+
     [Fact]
     public void A_target_without_a_collider_gets_one_for_the_hook_and_loses_it_after()
     {
