@@ -151,4 +151,28 @@ public sealed class LadderAndAchievementTests : IDisposable
         Assert.False(eight.IsGetAward());
         Assert.Equal(new[] { 30002 }, eight.awardList.Select(a => a.ConfigId));
     }
+
+    [Fact]
+    public void Progress_sets_completion_and_claim_each_from_its_own_value_and_an_empty_held_list_stays_unsorted()
+    {
+        cbAchievement.OnFreshAchList(Array(AchListReply(0L, (5, 1, 0, 0), (6, 1, 0, 0))));
+        var list = Store.GetMainRoleList()!;
+        cbAchievement.OnFreshProgress(Array(AchProgress, 5, 3, 1, 0));
+        cbAchievement.OnFreshProgress(Array(AchProgress, 6, 3, 0, 1));
+        Assert.Equal((true, false), (list.FindItemByID(5)!.isComp, list.FindItemByID(5)!.IsGot));
+        Assert.Equal((false, true), (list.FindItemByID(6)!.isComp, list.FindItemByID(6)!.IsGot));
+        cbAchievement.OnFreshAchList(Array(AchListReply(0L)));
+        list.IsFresh = false;
+        cbAchievement.OnFreshProgress(Array(AchProgress, 5, 3, 1, 0));
+        Assert.False(list.IsFresh);
+    }
+
+    [Fact]
+    public void A_list_claiming_more_achievements_than_it_holds_is_logged_by_its_name()
+    {
+        cbAchievement.OnFreshAchList(Array(AchList, 501L, 3, 5, 1, 1, 0));
+        Assert.Equal(new[] { 5 }, Store.GetAchItemList(501)!.AchList[enumGroupType.enumGroupType_growth].Select(i => i.AchID));
+        Assert.Contains(m_sandbox.TraceLines(), l => l.Contains("reply 1220 achievements"));
+    }
 }
+
