@@ -168,6 +168,8 @@ public sealed class GuideFlowTests : IDisposable
         var box = probe.GetComponent<UIBoxCollider>()!;
         Assert.Equal((new Vector3(1, 2, -3), new Vector3(50, 60, 1)), (box.center, box.size));
         Assert.False(scale.enabled);
+        // Its own panel draws it just above the mask's.
+        Assert.Equal(overlay.Mask.GetComponentInChildren<UIPanel>(true)!.depth + 1, probe.GetComponent<UIPanel>()!.depth);
 
         UserGuideManager.EndUserGuide();
         Assert.Equal((new Vector3(100, 50, 0), new Vector3(80, 40, 1)), (probe.transform.localPosition, probe.transform.localScale));
@@ -227,6 +229,11 @@ public sealed class GuideFlowTests : IDisposable
         Assert.Equal(-2f, t.localPosition.Z);
         Assert.Equal(1f, t.localScale.Z);
         Assert.Equal(t.localScale.X / 80f, t.localScale.Y / 40f, 3);
+        // The lifted size is kept while the step is on, whatever else sizes the button.
+        var lifted = t.localScale;
+        t.localScale = new Vector3(5, 5, 1);
+        m_rig.Step(1);
+        Assert.Equal(lifted, t.localScale);
         var arrow = m_rig.Overlay.Arrow!;
         Assert.Equal(Vector3.One, arrow.transform.GetChild(0).localScale);
         Assert.Equal(new Vector3(0, 0.5f, 0), arrow.transform.GetChild(0).GetComponent<TweenPosition>()!.to);
@@ -307,6 +314,19 @@ public sealed class GuideFlowTests : IDisposable
         Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(981)));
         Assert.False(m_rig.Overlay.gameObject.activeSelf);
         Assert.False(CUserGuideHelp.CheckScreenLocked());
+    }
+
+    [Fact]
+    public void A_step_whose_target_never_appears_also_closes_the_page_open_when_it_quits()
+    {
+        GuideRig.Table(Forced(5, "UI Root/Camera/NoSuchButton", 6));
+        Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_GuideMain));
+        m_rig.Step(2);
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        m_rig.StepSeconds(3.5f);
+        Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(981)));
+        Assert.True(CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_GuideMain)?.activeInHierarchy != true);
     }
 
     [Fact]

@@ -20,6 +20,21 @@ public sealed class OverlayCallTests : IDisposable
         return go;
     }
 
+    [Fact]
+    public void A_new_overlay_hides_its_mask_arrow_and_quit_button_and_is_made_only_once()
+    {
+        var overlay = m_rig.Overlay;
+        Assert.False(overlay.transform.Find("Camera/arrow")!.gameObject.activeSelf);
+        Assert.False(overlay.Mask!.activeSelf);
+        Assert.False(overlay.QuitButton!.activeSelf);
+        Assert.True(UserGuideManager.guideContinue);
+        UserGuideManager.guideContinue = false;
+        overlay.OnPageInit();
+        Assert.False(UserGuideManager.guideContinue);
+        EngineObject.DestroyImmediate(overlay.gameObject);
+        Assert.Null(UserGuideManager.Instance);
+    }
+
     [Theory]
     [InlineData(-1, true)]
     [InlineData(0, true)]
