@@ -480,6 +480,24 @@ public sealed class MagicWorkshopTests : IDisposable
         Assert.False(IHelp.GetUICamera()!.transform.Find("AvatarCenter")!.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void Putting_on_no_clothing_leaves_the_model_as_it_is_and_a_coat_is_put_on_at_full_size_without_bone_binding()
+    {
+        OpenUpgradeWith(100107, true, 70001, 1);
+        var model = Manager.GetMagicWorkShopModel()!;
+        var root = model.GetTransform()!;
+        root.localScale = new System.Numerics.Vector3(2, 2, 2);
+        model.SetModelItemBindBone(true);
+        Manager.ChangeCurSelectClothPart(-1);
+        Assert.Equal(new System.Numerics.Vector3(2, 2, 2), root.localScale);
+        Assert.True(model.IsNeedModelItemBindBone());
+        Manager.SetCurrentClothConfigId(0);
+        Manager.ChangeCurSelectClothPart(CoatServer);
+        Assert.Equal(System.Numerics.Vector3.One, root.localScale);
+        Assert.False(model.IsNeedModelItemBindBone());
+        Assert.Equal(Coat, Manager.GetCurrentClothConfigId().Data);
+    }
+
     // ---- the gem handbook ----
 
     [Fact]
