@@ -261,6 +261,42 @@ public sealed class GuideFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_target_with_a_camera_message_sends_it_once_on_the_touch_and_not_while_hooked()
+    {
+        var probe = Probe(collider: true);
+        var cameraMsg = probe.AddComponent<UICameraBtnMsg>();
+        cameraMsg.functionName = nameof(GuideProbe.Hit);
+        var receiver = IHelp.GetUICamera()!.AddComponent<GuideProbe>();
+        GuideRig.Table(Forced(5, ProbePath, 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>");
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        Assert.False(cameraMsg.enabled);
+        probe.SendMessage("OnClick");
+        m_rig.Step(2);
+        Assert.True(cameraMsg.enabled);
+        Assert.Equal((1, 1), (receiver.Messages, probe.GetComponent<GuideProbe>()!.Clicks));
+    }
+
+    [Fact]
+    public void A_target_in_a_scrolling_list_stops_the_list_dragging_until_it_is_touched()
+    {
+        var list = new GameObject("GuideList", IHelp.GetUICamera()!.transform);
+        var scroll = list.AddComponent<KxScroll>();
+        var probe = Probe(collider: true);
+        probe.transform.SetParent(list.transform, false);
+        GuideRig.Table(Forced(5, "UI Root/Camera/GuideList/GuideProbe", 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>");
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        Assert.False(scroll.IsDragEnabled);
+        probe.SendMessage("OnClick");
+        m_rig.Step(2);
+        Assert.True(scroll.IsDragEnabled);
+        Assert.Same(list.transform, probe.transform.parent);
+    }
+
+    [Fact]
     public void A_target_without_a_collider_gets_one_for_the_hook_and_loses_it_after()
     {
         var probe = Probe(collider: false);
@@ -469,6 +505,20 @@ public sealed class GuideFlowTests : IDisposable
         m_rig.Overlay.OnSureQuitGuild(true, null);
         Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(981)));
         Assert.True(CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_GuideMain)?.activeInHierarchy == true);
+    }
+
+    [Fact]
+    public void Quitting_during_a_step_whose_page_to_close_is_0_leaves_the_home_page()
+    {
+        GuideRig.Table(Forced(5, ProbePath, 6, "quitandclose=\"0\""));
+        Probe(collider: true);
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        m_rig.Step(3);
+        m_rig.Overlay.OnSureQuitGuild(true, null);
+        Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(981)));
+        m_rig.Step(3);
+        Assert.True(GuideRig.Find(GuideRig.Home).activeInHierarchy);
     }
 
     [Fact]
