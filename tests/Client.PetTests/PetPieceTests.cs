@@ -126,6 +126,7 @@ public sealed class PetPieceTests : IDisposable
         var amounts = WndAmountCtrl.GetInstance();
         Assert.Same(amounts, WndAmountCtrl.GetInstance());
         var texture = amounts.GetTexture("ui/UserGuide/guide");
+        Assert.NotNull(texture);
         Assert.Same(texture, amounts.textObj);
     }
 

@@ -306,7 +306,8 @@ public sealed class PetTableTests : IDisposable
         Assert.Empty(config.UnkeyedEnergyRows);
         Assert.DoesNotContain(m_rig.Log, l => l.Contains("reply 1575"));
         m_rig.ReplyThenMark(1575, 1, 2, 0);
-        Assert.Contains(m_rig.Log, l => l.Contains("reply 1575 pet config: 2 entries claimed, 0 read"));
+        m_rig.ReplyThenMark(1575, 2, 2, 0);
+        Assert.Equal(2, m_rig.Log.Count(l => l.Contains("reply 1575 pet config: 2 entries claimed, 0 read")));
         m_rig.ReplyThenMark(1749, 1, 1001, 2, 12, 1, 10);
         Assert.Contains(m_rig.Log, l => l.Contains("reply 1749 pet config"));
         m_rig.ReplyThenMark(1750, 0, 2, 3, 0);

@@ -174,5 +174,30 @@ public sealed class LadderAndAchievementTests : IDisposable
         Assert.Equal(new[] { 5 }, Store.GetAchItemList(501)!.AchList[enumGroupType.enumGroupType_growth].Select(i => i.AchID));
         Assert.Contains(m_sandbox.TraceLines(), l => l.Contains("reply 1220 achievements"));
     }
+
+    [Fact]
+    public void A_short_detail_is_logged_by_its_name_and_only_another_players_list_is_dropped_by_id()
+    {
+        cbAchievement.OnFreshDetail(Array(AchDetail, 9, 1, 4, 0, 12, 3, 30001, 2));
+        Assert.Contains(m_sandbox.TraceLines(), l => l.Contains("reply achievement detail"));
+        cbAchievement.OnFreshAchList(Array(AchListReply(0L, (5, 1, 0, 0))));
+        cbAchievement.OnFreshAchList(Array(AchListReply(501L, (5, 1, 0, 0))));
+        Store.OnRemoveDataByUserID(0);
+        Store.OnRemoveDataByUserID(501);
+        Assert.NotNull(Store.GetAchItemList(0));
+        Assert.Null(Store.GetAchItemList(501));
+    }
+
+    [Fact]
+    public void Choosing_the_group_shown_again_keeps_the_position_and_another_group_starts_at_0()
+    {
+        var choice = CAchievementMgr.GetInstance();
+        choice.SetCurGroup(enumGroupType.enumGroupType_growth);
+        choice.SetActiveItem(3);
+        choice.SetCurGroup(enumGroupType.enumGroupType_growth);
+        Assert.Equal(3, choice.GetActiveIndex());
+        choice.SetCurGroup(enumGroupType.enumGroupType_none);
+        Assert.Equal((0, enumGroupType.enumGroupType_none), (choice.GetActiveIndex(), choice.GetCurGroup()));
+    }
 }
 

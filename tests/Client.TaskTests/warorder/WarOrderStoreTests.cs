@@ -206,6 +206,7 @@ public sealed class WarOrderStoreTests
         Store.ReceiveAllAwardInfo(Msg(1717, 2, 1, 0, 2, 501, 1, 7, 502, 1, 7, 0));
         Assert.Equal(new[] { 501, 502 }, Store.GetColAwardByLevel(1)![0].Select(a => a.configId));
         Assert.Contains(sandbox.TraceLines(), l => l.Contains("reply 1717 war order awards: 2 entries claimed, 1 read"));
+        Assert.Equal(2, Store.GetLevelAwardCount());
     }
 
     [Fact]
@@ -249,5 +250,9 @@ public sealed class WarOrderStoreTests
         Assert.Equal(("", "", -1), (task.desc, task.expDesc, task.pageId));
         Assert.Equal(type.none, new warOrderAwardItem().type);
         Assert.True(new CActivityWarOrder().Deserial(null));
+        Assert.Equal("", new warOrderTaskItem().progress);
+        var awards = new List<warOrderAwardItem> { new() { configId = 501 } };
+        Assert.True(Store.isContain(awards, 501));
+        Assert.False(Store.isContain(awards, 502));
     }
 }
