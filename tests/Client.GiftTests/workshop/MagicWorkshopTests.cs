@@ -471,6 +471,8 @@ public sealed class MagicWorkshopTests : IDisposable
 
         var root = model.GetTransform()!;
         root.localScale = new System.Numerics.Vector3(2, 2, 2);
+        var effects = root.Find(MagicWorkShopMainManager.EffectNode)!;
+        for (int i = 0; i < effects.childCount; i++) effects.GetChild(i).gameObject.SetActive(false);
         Manager.RestoreMainRoleEffect();
         Assert.Equal(System.Numerics.Vector3.One, root.localScale);
         Assert.All(Enumerable.Range(0, root.childCount).Select(root.GetChild), c => Assert.True(c.gameObject.activeSelf, c.name));
