@@ -143,6 +143,160 @@ public sealed class GuideFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_step_that_is_not_forced_moves_its_target_by_its_offset_in_front_of_the_mask_and_gives_it_all_back_at_the_end()
+    {
+        var probe = Probe(collider: false);
+        var scale = probe.AddComponent<UIButtonScale>();
+        GuideRig.Table("<mainStep id=\"5\" isforce=\"0\"><subIndex type=\"0\" clickpath=\"" + ProbePath + "\" clickOffset=\"10,5,0\" arrowpos=\"0,60,-1\" "
+            + "arrowrotation=\"0,0,90\" arrowScale=\"2,2,1\" colliderCenter=\"1,2,-3\" colliderSize=\"50,60,1\" anyclick=\"1\" /></mainStep>");
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        m_rig.Step(1);
+        var overlay = m_rig.Overlay;
+        Assert.False(overlay.Mask!.activeSelf);
+        Assert.True(overlay.MaskRelay!.enabled);
+        Assert.Equal(0, probe.layer);
+        Assert.Equal(new Vector3(110, 55, overlay.Mask.transform.localPosition.Z - 1f), probe.transform.localPosition);
+        var arrow = overlay.Arrow!;
+        Assert.Same(probe.transform, arrow.transform.parent);
+        Assert.Equal((new Vector3(0, 60, -1), new Vector3(2, 2, 1)), (arrow.transform.localPosition, arrow.transform.localScale));
+        Assert.True(Quaternion.Dot(MathEx.FromEuler(new Vector3(0, 0, 90)), arrow.transform.localRotation) > 0.999f);
+        Assert.Equal(LayerMask.NameToLayer("ui"), arrow.layer);
+        Assert.Null(arrow.GetComponent<UIPanel>());
+        Assert.Equal(new Vector3(0, 14, 0), arrow.transform.GetChild(0).GetComponent<TweenPosition>()!.to);
+        var box = probe.GetComponent<UIBoxCollider>()!;
+        Assert.Equal((new Vector3(1, 2, -3), new Vector3(50, 60, 1)), (box.center, box.size));
+        Assert.False(scale.enabled);
+        // Its own panel draws it just above the mask's.
+        Assert.Equal(overlay.Mask.GetComponentInChildren<UIPanel>(true)!.depth + 1, probe.GetComponent<UIPanel>()!.depth);
+
+        UserGuideManager.EndUserGuide();
+        Assert.Equal((new Vector3(100, 50, 0), new Vector3(80, 40, 1)), (probe.transform.localPosition, probe.transform.localScale));
+        Assert.Null(probe.GetComponent<UIBoxCollider>());
+        Assert.False(arrow.activeSelf);
+        Assert.Equal("Camera", arrow.transform.parent?.name);
+        probe.SendMessage("OnClick");
+        Assert.Equal(1, probe.GetComponent<GuideProbe>()!.Clicks);
+    }
+
+    [Fact]
+    public void A_touch_gives_the_button_scale_back_and_closes_the_steps_page()
+    {
+        var probe = Probe(collider: true);
+        var scale = probe.AddComponent<UIButtonScale>();
+        GuideRig.Table(Forced(5, ProbePath, 6, "closeonly=\"220\"") + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>");
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        Assert.False(scale.enabled);
+        Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_GuideMain));
+        m_rig.Step(2);
+        probe.SendMessage("OnClick");
+        m_rig.Step(2);
+        Assert.True(scale.enabled);
+        Assert.Equal(1, probe.GetComponent<GuideProbe>()!.Clicks);
+        Assert.True(CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_GuideMain)?.activeInHierarchy != true);
+        Assert.Equal(new object[] { 981, 0, 6 }, GuideRig.Values(m_rig.SentWhole(981)));
+    }
+
+    /// <summary>A button of the home's 3D view, on layer "scene" below that view's interface camera, and its path.</summary>
+    private (GameObject probe, string path) SceneProbe()
+    {
+        var camera = m_rig.HomePage!.SceneCamera!;
+        var go = new GameObject("SceneProbe", camera);
+        go.layer = LayerMask.NameToLayer(UserGuideManager.SceneLayer);
+        go.transform.localPosition = new Vector3(40, 20, 0);
+        go.transform.localScale = new Vector3(80, 40, 1);
+        go.AddComponent<UISprite>();
+        go.AddComponent<UIBoxCollider>();
+        string path = go.name;
+        for (var t = camera; t is not null; t = t.parent) path = t.name + "/" + path;
+        return (go, path);
+    }
+
+    [Fact]
+    public void A_forced_step_on_a_button_of_the_home_view_lifts_it_scaled_in_front_of_the_mask_and_puts_it_back_after()
+    {
+        var (probe, path) = SceneProbe();
+        GuideRig.Table(Forced(5, path, 6, "clickOffset=\"10,5,0\""));
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        m_rig.Step(1);
+        var t = probe.transform;
+        Assert.Equal(LayerMask.NameToLayer(UserGuideManager.GuideLayer), probe.layer);
+        Assert.Equal(-2f, t.localPosition.Z);
+        Assert.Equal(1f, t.localScale.Z);
+        Assert.Equal(t.localScale.X / 80f, t.localScale.Y / 40f, 3);
+        // The lifted size is kept while the step is on, whatever else sizes the button.
+        var lifted = t.localScale;
+        t.localScale = new Vector3(5, 5, 1);
+        m_rig.Step(1);
+        Assert.Equal(lifted, t.localScale);
+        var arrow = m_rig.Overlay.Arrow!;
+        Assert.Equal(Vector3.One, arrow.transform.GetChild(0).localScale);
+        Assert.Equal(new Vector3(0, 0.5f, 0), arrow.transform.GetChild(0).GetComponent<TweenPosition>()!.to);
+        Assert.Null(arrow.GetComponent<UIPanel>());
+        UserGuideManager.EndUserGuide();
+        Assert.Equal((new Vector3(40, 20, 0), new Vector3(80, 40, 1)), (t.localPosition, t.localScale));
+        Assert.Equal(LayerMask.NameToLayer(UserGuideManager.SceneLayer), probe.layer);
+    }
+
+    [Fact]
+    public void A_step_that_is_not_forced_on_a_button_of_the_home_view_leaves_it_in_place_and_lifts_only_the_arrow()
+    {
+        var (probe, path) = SceneProbe();
+        GuideRig.Table($"<mainStep id=\"5\" isforce=\"0\"><subIndex type=\"0\" clickpath=\"{path}\" clickOffset=\"10,5,0\" /></mainStep>");
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        m_rig.Step(1);
+        Assert.Equal((new Vector3(40, 20, 0), new Vector3(80, 40, 1)), (probe.transform.localPosition, probe.transform.localScale));
+        Assert.Equal(LayerMask.NameToLayer(UserGuideManager.SceneLayer), probe.layer);
+        var arrow = m_rig.Overlay.Arrow!;
+        Assert.NotNull(arrow.GetComponent<UIPanel>());
+        Assert.Equal(LayerMask.NameToLayer(UserGuideManager.GuideLayer), arrow.layer);
+        Assert.False(m_rig.Overlay.Mask!.activeSelf);
+    }
+
+    [Fact]
+    public void A_target_with_a_camera_message_sends_it_once_on_the_touch_and_not_while_hooked()
+    {
+        var probe = Probe(collider: true);
+        var cameraMsg = probe.AddComponent<UICameraBtnMsg>();
+        cameraMsg.functionName = nameof(GuideProbe.Hit);
+        var receiver = IHelp.GetUICamera()!.AddComponent<GuideProbe>();
+        GuideRig.Table(Forced(5, ProbePath, 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>");
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        Assert.False(cameraMsg.enabled);
+        probe.SendMessage("OnClick");
+        m_rig.Step(2);
+        Assert.True(cameraMsg.enabled);
+        Assert.Equal((1, 1), (receiver.Messages, probe.GetComponent<GuideProbe>()!.Clicks));
+    }
+
+    [Fact]
+    public void A_target_in_a_scrolling_list_stops_the_list_dragging_until_it_is_touched()
+    {
+        var list = new GameObject("GuideList", IHelp.GetUICamera()!.transform);
+        var scroll = list.AddComponent<KxScroll>();
+        var probe = Probe(collider: true);
+        probe.transform.SetParent(list.transform, false);
+        GuideRig.Table(Forced(5, "UI Root/Camera/GuideList/GuideProbe", 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>");
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        Assert.False(scroll.IsDragEnabled);
+        probe.SendMessage("OnClick");
+        m_rig.Step(2);
+        Assert.True(scroll.IsDragEnabled);
+        Assert.Same(list.transform, probe.transform.parent);
+    }
+
+    [Fact]
     public void A_target_without_a_collider_gets_one_for_the_hook_and_loses_it_after()
     {
         var probe = Probe(collider: false);
@@ -196,6 +350,19 @@ public sealed class GuideFlowTests : IDisposable
         Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(981)));
         Assert.False(m_rig.Overlay.gameObject.activeSelf);
         Assert.False(CUserGuideHelp.CheckScreenLocked());
+    }
+
+    [Fact]
+    public void A_step_whose_target_never_appears_also_closes_the_page_open_when_it_quits()
+    {
+        GuideRig.Table(Forced(5, "UI Root/Camera/NoSuchButton", 6));
+        Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_GuideMain));
+        m_rig.Step(2);
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        m_rig.StepSeconds(3.5f);
+        Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(981)));
+        Assert.True(CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_GuideMain)?.activeInHierarchy != true);
     }
 
     [Fact]
@@ -279,6 +446,79 @@ public sealed class GuideFlowTests : IDisposable
         Assert.Equal(5, CUserGuideHelp.CurStep);
         Assert.True(m_rig.Overlay.IsValid);
         Assert.True(CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_GuideMain)?.activeInHierarchy != true);
+    }
+
+    [Theory]
+    [InlineData("type=\"0\" closeonly=\"220\"", false)]
+    [InlineData("type=\"1\" closeonly=\"220\"", true)]
+    [InlineData("type=\"0\" clickpath2=\"UI Root/Camera/NoSuchButton\" closeonly=\"220\"", false)]
+    public void A_step_without_a_target_to_touch_is_done_once_shown_and_one_of_kind_0_closes_its_page(string sub, bool pageStays)
+    {
+        GuideRig.Table($"<mainStep id=\"5\" isforce=\"1\"><subIndex {sub} /></mainStep><mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>");
+        Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_GuideMain));
+        m_rig.Step(2);
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        m_rig.Step(3);
+        Assert.Equal(pageStays, CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_GuideMain)?.activeInHierarchy == true);
+        // While the page hides the home page the end of the step waits; with it closed the step is done.
+        if (sub.Contains("clickpath2")) Assert.Equal(5, CUserGuideHelp.CurStep);
+        else if (!pageStays) Assert.Equal(new object[] { 981, 0, 6 }, GuideRig.Values(m_rig.SentWhole(981)));
+    }
+
+    [Fact]
+    public void A_step_that_moves_the_home_view_moves_it_when_hooked_and_back_to_the_centre_on_the_touch()
+    {
+        var probe = Probe(collider: true);
+        GuideRig.Table(Forced(5, ProbePath, 6, "movemainscene=\"2\"") + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>");
+        var camera = m_rig.Overlay.transform.Find("Camera")!;
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        Assert.True(m_rig.StepUntil(() => camera.localPosition.X > 0f), "the home view did not move to its right end");
+        probe.SendMessage("OnClick");
+        Assert.True(m_rig.StepUntil(() => camera.localPosition.X == 0f), "the home view did not come back to the centre");
+    }
+
+    [Fact]
+    public void A_step_asking_for_the_camera_back_puts_the_guide_camera_at_its_origin()
+    {
+        GuideRig.Table("<mainStep id=\"5\" isforce=\"1\"><subIndex type=\"0\" clickpath=\"UI Root/Camera/NoSuchButton\" shouldReturnCamera=\"1\" /></mainStep>");
+        var camera = m_rig.Overlay.transform.Find("Camera")!;
+        camera.localPosition = new Vector3(30, 40, 0);
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        m_rig.Step(2);
+        Assert.Equal(Vector3.Zero, camera.localPosition);
+    }
+
+    [Fact]
+    public void Quitting_during_a_step_whose_page_to_close_is_not_a_number_closes_nothing_and_saves_the_end()
+    {
+        GuideRig.Table(Forced(5, ProbePath, 6, "quitandclose=\"page\""));
+        Probe(collider: true);
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        m_rig.Step(3);
+        Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_GuideMain));
+        m_rig.Step(2);
+        m_rig.Overlay.OnSureQuitGuild(true, null);
+        Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(981)));
+        Assert.True(CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_GuideMain)?.activeInHierarchy == true);
+    }
+
+    [Fact]
+    public void Quitting_during_a_step_whose_page_to_close_is_0_leaves_the_home_page()
+    {
+        GuideRig.Table(Forced(5, ProbePath, 6, "quitandclose=\"0\""));
+        Probe(collider: true);
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        m_rig.Step(3);
+        m_rig.Overlay.OnSureQuitGuild(true, null);
+        Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(981)));
+        m_rig.Step(3);
+        Assert.True(GuideRig.Find(GuideRig.Home).activeInHierarchy);
     }
 
     [Fact]

@@ -125,4 +125,19 @@ public sealed class PetAnimationTests : IDisposable
         Assert.False(m_widget.gameObject.activeSelf);
         Assert.Equal(0, m_finished);
     }
+
+    [Fact]
+    public void A_one_frame_animation_shows_its_frame_and_a_new_table_replaces_the_rows()
+    {
+        Assert.True(Animations.OnLoad("<PetAniCfg><row aniID=\"one\" imgPath=\"pet/ani/one\" imageCount=\"1\" timeOneDelay=\"0.2\" allTime=\"2\" /></PetAniCfg>", 0));
+        Assert.Null(Animations.GetAni("eat"));
+        Animations.PlayAni(m_widget, "one", 1f, 1f, 1f, () => m_finished++);
+        Tick();
+        Assert.True(m_widget.gameObject.activeSelf);
+        Assert.Equal(0, Animations.Index);
+        Tick();
+        Assert.Equal(1, m_finished);
+        Assert.Equal(("", ""), (new PetAniUnit().aniID, new PetAniUnit().imgPath));
+    }
 }
+

@@ -94,6 +94,42 @@ public sealed class PetPieceTests : IDisposable
         Assert.Equal("C", table.GetRightDesc("c"));
     }
 
+    [Theory]
+    [InlineData("<RightList><row RightID=\"a\" /></RightList><Star_Quality_Right><row star=\"1\" /></Star_Quality_Right>")]
+    [InlineData("<Star_Quality><row star=\"1\" Quality=\"3\" /></Star_Quality><Star_Quality_Right><row star=\"1\" /></Star_Quality_Right>")]
+    [InlineData("<Star_Quality><row star=\"1\" Quality=\"3\" /></Star_Quality><RightList><row RightID=\"a\" /></RightList>")]
+    [InlineData("<Star_Quality /><RightList><row RightID=\"a\" /></RightList><Star_Quality_Right><row star=\"1\" /></Star_Quality_Right>")]
+    public void A_star_table_missing_a_section_or_its_rows_fails(string sections)
+    {
+        var table = CPetStarQualityLevelCfg.GetInstance();
+        Assert.Same(table, CPetStarQualityLevelCfg.GetInstance());
+        Assert.False(table.OnLoad("<root>" + sections + "</root>", 0));
+        Assert.False(table.OnLoad((System.Xml.XmlElement?)null, 0));
+        Assert.Equal("", table.GetRightLines(9, 9));
+        Assert.Equal("", new PetRightAddUnit().rights);
+    }
+
+    [Fact]
+    public void A_level_table_read_from_nothing_fails_and_an_empty_one_keeps_its_rows()
+    {
+        var table = Levels("<row level=\"3\" canEffectGold=\"8\" />");
+        Assert.False(table.OnLoad((System.Xml.XmlElement?)null, 0));
+        Assert.True(table.OnLoad("<root />", 0));
+        Assert.Equal(8, table.GetCurLevelEffect(3).effectGold);
+    }
+
+    [Fact]
+    public void The_amount_window_data_starts_empty_and_its_texture_is_kept()
+    {
+        var data = new AmountData();
+        Assert.Equal(("", ""), (data.iconPath, data.consumeTextureName));
+        var amounts = WndAmountCtrl.GetInstance();
+        Assert.Same(amounts, WndAmountCtrl.GetInstance());
+        var texture = amounts.GetTexture("ui/UserGuide/guide");
+        Assert.NotNull(texture);
+        Assert.Same(texture, amounts.textObj);
+    }
+
     [Fact]
     public void A_level_row_reads_its_gold_bonus_and_a_reload_forgets_the_old_rows()
     {

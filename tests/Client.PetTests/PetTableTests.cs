@@ -271,4 +271,62 @@ public sealed class PetTableTests : IDisposable
             CPetLevelExperienceCfg.ResetInstance();
         }
     }
+
+    [Fact]
+    public void A_walk_gives_its_own_safe_distance_an_action_of_another_model_finds_nothing_and_clearing_forgets_every_model()
+    {
+        var table = Load();
+        Assert.Same(table, CPetActionConfig.GetInstance());
+        Assert.True(table.OnLoad("<petActionCfg><row id=\"104\"><action id=\"5003\" safe_distance=\"3.5\" /></row></petActionCfg>", 0));
+        Assert.Equal(3.5f, table.GetSafeDistanceByModelID(104));
+        Assert.Equal("pet/other/o", table.GetActionResByModelID(101, 9001));
+        Assert.Equal("", table.GetActionResByModelID(103, 9001));
+        Assert.Equal(-1, new ActionConfigUnit().actionID);
+        table.Clear();
+        Assert.False(table.IsValidModelID(101));
+        Assert.False(table.IsValidModelID(104));
+    }
+
+    [Fact]
+    public void The_config_requests_carry_their_type_and_pet()
+    {
+        var config = CPetConfig.GetInstance();
+        Assert.Equal(new List<object> { 2, 1001 }, m_rig.Sent((int)KxCore.Net.CustomClient.CLIENT_CUSTOMMSG_PET_CONFIG_NEW, () => config.RequestPetConfigNew(2, 1001)).values);
+        Assert.Equal(new List<object> { 1 }, m_rig.Sent((int)KxCore.Net.CustomClient.Client_CustomMsg_Pet_Config, () => config.RequestPetConfig(1)).values);
+        Assert.Equal(new List<object> { 30 }, m_rig.Sent((int)KxCore.Net.CustomClient.CLIENT_CUSTOMMSG_PET_SKILL, () => config.RequestPetSkill(30)).values);
+    }
+
+    [Fact]
+    public void Rows_of_stride_1_overlap_a_stride_of_0_reads_none_and_logs_only_a_claim_and_short_replies_are_logged_by_their_names()
+    {
+        var config = CPetConfig.GetInstance();
+        m_rig.ReplyThenMark(1575, 2, 2, 1, 5, 6, 7, 8);
+        Assert.Equal(new[] { (5, 6, 7), (6, 7, 8) }, config.UnkeyedEnergyRows.Select(r => (r.buyNum, r.needDiamond, r.addEnergy)));
+        m_rig.ReplyThenMark(1575, 2, 0, 0);
+        Assert.Empty(config.UnkeyedEnergyRows);
+        Assert.DoesNotContain(m_rig.Log, l => l.Contains("reply 1575"));
+        m_rig.ReplyThenMark(1575, 1, 2, 0);
+        m_rig.ReplyThenMark(1575, 2, 2, 0);
+        Assert.Equal(2, m_rig.Log.Count(l => l.Contains("reply 1575 pet config: 2 entries claimed, 0 read")));
+        m_rig.ReplyThenMark(1749, 1, 1001, 2, 12, 1, 10);
+        Assert.Contains(m_rig.Log, l => l.Contains("reply 1749 pet config"));
+        m_rig.ReplyThenMark(1750, 0, 2, 3, 0);
+        Assert.Contains(m_rig.Log, l => l.Contains("reply 1750 pet skill"));
+    }
+
+    [Fact]
+    public void Resetting_the_pet_rules_forgets_rows_previews_and_the_listener()
+    {
+        var config = CPetConfig.GetInstance();
+        m_rig.ReplyThenMark(1749, 1, 1001, 1, 12, 1, 10, 100, 1, 1, 1, 1, 1, 1, 1, 1, 1);
+        m_rig.ReplyThenMark(1749, 2, 1001, 1, 3, 1, 20, 10);
+        m_rig.ReplyThenMark(1750, 0, 1, 3, 0, 1201);
+        m_rig.ReplyThenMark(1751, 7);
+        config.RefreshPetDetail = _ => { };
+        config.Reset();
+        Assert.Equal((0, 0), (config.GetMaxLevel(1001), config.GetBuyEnergyMaxNum(1001)));
+        Assert.Equal((-1, 0, -1), (config.isPreview, config.curSkill, config.LetMedicine));
+        Assert.Null(config.RefreshPetDetail);
+    }
 }
+

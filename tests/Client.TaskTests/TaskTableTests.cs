@@ -55,4 +55,20 @@ public sealed class TaskTableTests : IDisposable
         Assert.True(table.OnLoad("<?xml version=\"1.0\" encoding=\"utf-8\"?><!-- names --><AchievementCfg><item Id=\"3\" Name=\"c\" Disc=\"e\" /></AchievementCfg>", 0));
         Assert.Equal(("c", "e"), (table.GetName(3), table.GetDesc(3)));
     }
+
+    [Fact]
+    public void An_achievement_table_without_rows_fails_a_comment_among_rows_is_no_row_and_missing_texts_are_empty()
+    {
+        var table = CAchievementCfg.GetInstance();
+        Assert.Same(table, CAchievementCfg.GetInstance());
+        table.Clear();
+        Assert.False(table.OnLoad("<AchievementCfg />", 0));
+        Assert.True(table.OnLoad("<AchievementCfg><item Name=\"no id\" /><!-- between --><item Id=\"4\" /></AchievementCfg>", 0));
+        Assert.Equal("no id", CAchievementCfg.GetInstance().GetName(-1));
+        Assert.Equal(("", ""), (table.GetName(4), table.GetDesc(4)));
+        Assert.True(table.OnLoad("<AchievementCfg><item Id=\"5\" Name=\"n\" Disc=\"d\" /></AchievementCfg>", 0));
+        table.Clear();
+        Assert.Equal(("", ""), (table.GetName(5), table.GetDesc(5)));
+    }
 }
+

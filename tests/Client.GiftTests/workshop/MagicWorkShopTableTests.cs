@@ -144,6 +144,23 @@ public sealed class MagicWorkShopTableTests : IDisposable
     }
 
     [Fact]
+    public void A_handbook_cloth_row_without_an_id_or_a_sex_reads_them_as_minus_1()
+    {
+        Assert.True(Table.OnLoad("""<t><Cloth sex="1" /><Cloth id="5" /></t>""", 1));
+        Assert.Equal(-1, Table.GetHandbookShowClothIdBySex(1));
+        Assert.Equal(5, Table.GetHandbookShowClothIdBySex(-1));
+    }
+
+    [Fact]
+    public void The_avatar_display_is_found_also_while_it_is_hidden()
+    {
+        var display = new Orvane.Platform.Engine.GameObject("AvatarDisplay");
+        var role = display.AddComponent<DanceScoreRole>();
+        display.SetActive(false);
+        Assert.Same(role, MagicWorkShopMainManager.AvatarDisplay());
+    }
+
+    [Fact]
     public void The_top_gem_level_is_the_setting()
     {
         Assert.True(Table.OnLoad("""<t><item JewelId="5" Level="3" /></t>""", 1));
@@ -181,6 +198,9 @@ public sealed class MagicWorkShopTableTests : IDisposable
         {
             Table.ReceiveClothUpstepMaterial(Reply(1245));
             Assert.Null(MagicWorkShopMainManager.GetInstance().GetMaterialCfg().GetValue(1));
+            Assert.Null(MagicWorkShopMainManager.GetInstance().GetMaterialCfg().GetValue(-1));
+            Table.ReceiveClothUpstepMaterial(Reply(1245, 1));
+            Assert.NotNull(MagicWorkShopMainManager.GetInstance().GetMaterialCfg().GetValue(1));
             Table.ReceiveClothUpstepMaterial(Reply(1245, 7));
             var unit = (MagicWSMatUnit)MagicWorkShopMainManager.GetInstance().GetMaterialCfg().GetValue(7)!;
             Assert.Equal(-1, unit.NextLevelJewelId);

@@ -129,6 +129,53 @@ public sealed class MagicWorkshopTests : IDisposable
         Assert.Equal(-1, Manager.FiltratePropData(70001, null));
     }
 
+    [Fact]
+    public void Requests_for_no_clothing_stay_home_so_the_next_ones_carry_the_real_item_and_the_bag_flag_follows_the_material()
+    {
+        Assert.Equal(new object[] { CoatServer }, Asked(985, () =>
+        {
+            Manager.RequestUpgrade(-1);
+            Manager.RequestUpgrade(CoatServer);
+        }));
+        Assert.Equal(new object[] { CoatServer, -1 }, Asked(986, () =>
+        {
+            Manager.RequestFlood(-1, 0);
+            Manager.RequestFlood(CoatServer, -1);
+        }));
+        Assert.True(Manager.RequestGetJewel);
+        Assert.Equal(new object[] { CoatServer, 421 }, Asked(986, () => Manager.RequestFlood(CoatServer, 421)));
+        Assert.False(Manager.RequestGetJewel);
+    }
+
+    [Fact]
+    public void A_new_manager_holds_no_choice_no_model_and_no_flags()
+    {
+        MagicWorkShopMainManager.ResetInstance();
+        var fresh = Manager;
+        Assert.Equal((-1, -1, -1, -1), (fresh.GetCurrentServerID, fresh.GetCurrentSavedServerID, fresh.CurrentSavedClothServerID, fresh.CurrentSavedJewelServerID));
+        Assert.Equal(ChooseClothType.None, fresh.CurrenChooseClothType);
+        Assert.Equal((false, false, false), (fresh.isChooseCloth, fresh.RequestGetJewel, fresh.RequestRemoveJewel));
+        Assert.Equal((0, 0, 0), (fresh.HandBookJewelId.Data, fresh.HandBookJewelType.Data, fresh.GetCurrentClothConfigId().Data));
+        Assert.Equal((false, false, false), (fresh.IsNeedShowHandBookBtn.Data, fresh.bNeedGetMaterialCfg.Data, fresh.IsAlreadyMaxLevel.Data));
+        Assert.Null(fresh.GetMagicWorkShopModel());
+        Assert.Null(fresh.GetCurCallBack);
+    }
+
+    [Theory]
+    [InlineData(999, 0, new[] { 999 }, true)]
+    [InlineData(998, 0, new[] { 999 }, false)]
+    [InlineData(1000, 0, new[] { 999 }, true)]
+    [InlineData(999, 7, new[] { 999 }, false)]
+    [InlineData(999, 0, new[] { -1 }, false)]
+    [InlineData(999, 0, new[] { 999, 0 }, false)]
+    [InlineData(999, 0, new[] { 999, 1, 1 }, false)]
+    public void The_clothing_filter_wants_the_days_asked_no_membership_and_one_or_two_values(int days, int payType, int[] filter, bool listed)
+    {
+        m_rig.Rig.Server.SendCustom(PackageScripts.PackageList(new[] { PackageEntry.Of(Coat, 503, 3, ("ValidTime", days), ("EmbedGemId", 100103), ("UsePayType", payType)) }));
+        Assert.True(m_rig.Rig.StepUntil(() => CItemManager.GetInstance().GetItemByServerId(503) is not null), "the coat did not arrive");
+        Assert.Equal(listed, Manager.FiltrateItemData(CItemManager.GetInstance().GetItemByServerId(503)!, MagicWorkShopMainManager.FilterOf(filter)) is not null);
+    }
+
     // ---- the gem upgrade window ----
 
     private uiMagicWorkShopUpgrade OpenUpgradeWith(int gem, params object[] materials) => OpenUpgradeWith(gem, false, materials);
@@ -481,6 +528,51 @@ public sealed class MagicWorkshopTests : IDisposable
         Shown.Text(GiftWindowRig.T(label), window.EffectDesc1);
         Shown.Text(GiftWindowRig.T(label), window.EffectDesc2);
         Assert.True(window.Stage.IsTurning);
+    }
+
+    [Fact]
+    public void The_preview_shows_the_items_own_gem_or_the_one_given_and_the_restore_shows_every_part_and_effect_again()
+    {
+        OpenUpgradeWith(100107, true, 70001, 1);
+        var model = Manager.GetMagicWorkShopModel()!;
+        Assert.True(m_rig.Rig.StepUntil(() => model.GetRoleEffect()?.GetSingleEffect(7)?.effectId > 0), "no gem effect on the coat");
+        int Level(int gem) => MagicWorkShopConfig.GetInstance().GetJewelDataByJewId(gem)!.Level;
+        Manager.ShowEffectPreview(CoatServer, 100203);
+        Assert.Equal(Level(100203), model.GetRoleEffect()!.GetSingleEffect(7)!.jewelLevel);
+        Manager.ShowEffectPreview(-1, 100105);
+        Assert.Equal(Level(100203), model.GetRoleEffect()!.GetSingleEffect(7)!.jewelLevel);
+        Manager.ShowEffectPreview(CoatServer, -1);
+        Assert.Equal(Level(100107), model.GetRoleEffect()!.GetSingleEffect(7)!.jewelLevel);
+
+        var root = model.GetTransform()!;
+        root.localScale = new System.Numerics.Vector3(2, 2, 2);
+        var effects = root.Find(MagicWorkShopMainManager.EffectNode)!;
+        for (int i = 0; i < effects.childCount; i++) effects.GetChild(i).gameObject.SetActive(false);
+        Manager.RestoreMainRoleEffect();
+        Assert.Equal(System.Numerics.Vector3.One, root.localScale);
+        Assert.All(Enumerable.Range(0, root.childCount).Select(root.GetChild), c => Assert.True(c.gameObject.activeSelf, c.name));
+        var fx = root.Find(MagicWorkShopMainManager.EffectNode)!;
+        Assert.True(fx.childCount > 0);
+        Assert.All(Enumerable.Range(0, fx.childCount).Select(fx.GetChild), c => Assert.True(c.gameObject.activeSelf, c.name));
+        Assert.False(IHelp.GetUICamera()!.transform.Find("AvatarCenter")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Putting_on_no_clothing_leaves_the_model_as_it_is_and_a_coat_is_put_on_at_full_size_without_bone_binding()
+    {
+        OpenUpgradeWith(100107, true, 70001, 1);
+        var model = Manager.GetMagicWorkShopModel()!;
+        var root = model.GetTransform()!;
+        root.localScale = new System.Numerics.Vector3(2, 2, 2);
+        model.SetModelItemBindBone(true);
+        Manager.ChangeCurSelectClothPart(-1);
+        Assert.Equal(new System.Numerics.Vector3(2, 2, 2), root.localScale);
+        Assert.True(model.IsNeedModelItemBindBone());
+        Manager.SetCurrentClothConfigId(0);
+        Manager.ChangeCurSelectClothPart(CoatServer);
+        Assert.Equal(System.Numerics.Vector3.One, root.localScale);
+        Assert.False(model.IsNeedModelItemBindBone());
+        Assert.Equal(Coat, Manager.GetCurrentClothConfigId().Data);
     }
 
     // ---- the gem handbook ----

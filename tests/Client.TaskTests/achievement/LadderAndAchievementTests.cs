@@ -151,4 +151,53 @@ public sealed class LadderAndAchievementTests : IDisposable
         Assert.False(eight.IsGetAward());
         Assert.Equal(new[] { 30002 }, eight.awardList.Select(a => a.ConfigId));
     }
+
+    [Fact]
+    public void Progress_sets_completion_and_claim_each_from_its_own_value_and_an_empty_held_list_stays_unsorted()
+    {
+        cbAchievement.OnFreshAchList(Array(AchListReply(0L, (5, 1, 0, 0), (6, 1, 0, 0))));
+        var list = Store.GetMainRoleList()!;
+        cbAchievement.OnFreshProgress(Array(AchProgress, 5, 3, 1, 0));
+        cbAchievement.OnFreshProgress(Array(AchProgress, 6, 3, 0, 1));
+        Assert.Equal((true, false), (list.FindItemByID(5)!.isComp, list.FindItemByID(5)!.IsGot));
+        Assert.Equal((false, true), (list.FindItemByID(6)!.isComp, list.FindItemByID(6)!.IsGot));
+        cbAchievement.OnFreshAchList(Array(AchListReply(0L)));
+        list.IsFresh = false;
+        cbAchievement.OnFreshProgress(Array(AchProgress, 5, 3, 1, 0));
+        Assert.False(list.IsFresh);
+    }
+
+    [Fact]
+    public void A_list_claiming_more_achievements_than_it_holds_is_logged_by_its_name()
+    {
+        cbAchievement.OnFreshAchList(Array(AchList, 501L, 3, 5, 1, 1, 0));
+        Assert.Equal(new[] { 5 }, Store.GetAchItemList(501)!.AchList[enumGroupType.enumGroupType_growth].Select(i => i.AchID));
+        Assert.Contains(m_sandbox.TraceLines(), l => l.Contains("reply 1220 achievements"));
+    }
+
+    [Fact]
+    public void A_short_detail_is_logged_by_its_name_and_only_another_players_list_is_dropped_by_id()
+    {
+        cbAchievement.OnFreshDetail(Array(AchDetail, 9, 1, 4, 0, 12, 3, 30001, 2));
+        Assert.Contains(m_sandbox.TraceLines(), l => l.Contains("reply achievement detail"));
+        cbAchievement.OnFreshAchList(Array(AchListReply(0L, (5, 1, 0, 0))));
+        cbAchievement.OnFreshAchList(Array(AchListReply(501L, (5, 1, 0, 0))));
+        Store.OnRemoveDataByUserID(0);
+        Store.OnRemoveDataByUserID(501);
+        Assert.NotNull(Store.GetAchItemList(0));
+        Assert.Null(Store.GetAchItemList(501));
+    }
+
+    [Fact]
+    public void Choosing_the_group_shown_again_keeps_the_position_and_another_group_starts_at_0()
+    {
+        var choice = CAchievementMgr.GetInstance();
+        choice.SetCurGroup(enumGroupType.enumGroupType_growth);
+        choice.SetActiveItem(3);
+        choice.SetCurGroup(enumGroupType.enumGroupType_growth);
+        Assert.Equal(3, choice.GetActiveIndex());
+        choice.SetCurGroup(enumGroupType.enumGroupType_none);
+        Assert.Equal((0, enumGroupType.enumGroupType_none), (choice.GetActiveIndex(), choice.GetCurGroup()));
+    }
 }
+

@@ -185,4 +185,74 @@ public sealed class WarOrderStoreTests
         Assert.Null(Store.GetTaskByIndex(1));
         Assert.Null(Store.GetTaskByIndex(-1));
     }
+
+    [Fact]
+    public void A_state_naming_more_levels_than_the_cap_is_logged_and_one_naming_the_cap_is_not()
+    {
+        using var sandbox = new UserDataSandbox();
+        Store.ReceiveWarOrderData(Msg(1716, 0, warOrderAwardConfig.AdvancedCap, 0, 0, 1, 0, 0, 0));
+        Assert.DoesNotContain(sandbox.TraceLines(), l => l.Contains("[WarOrder] 1716"));
+        Store.ReceiveWarOrderData(Msg(1716, 0, warOrderAwardConfig.AdvancedCap + 5, 0, 0, 1, 0, 0, 0));
+        Assert.Contains(sandbox.TraceLines(), l => l.Contains("[WarOrder] 1716 names 205 levels; 200 are kept"));
+    }
+
+    [Fact]
+    public void An_award_table_whose_records_run_out_early_is_logged_by_its_name_and_an_exact_one_is_not()
+    {
+        using var sandbox = new UserDataSandbox();
+        Store.ReceiveAllAwardInfo(Msg(1717, 1, 4, 0, 1, 501, 1, 7, 0));
+        Assert.DoesNotContain(sandbox.TraceLines(), l => l.Contains("reply 1717"));
+        Assert.Equal(new[] { 501 }, Store.GetColAwardByLevel(4)![0].Select(a => a.configId));
+        Store.ReceiveAllAwardInfo(Msg(1717, 2, 1, 0, 2, 501, 1, 7, 502, 1, 7, 0));
+        Assert.Equal(new[] { 501, 502 }, Store.GetColAwardByLevel(1)![0].Select(a => a.configId));
+        Assert.Contains(sandbox.TraceLines(), l => l.Contains("reply 1717 war order awards: 2 entries claimed, 1 read"));
+        Assert.Equal(2, Store.GetLevelAwardCount());
+    }
+
+    [Fact]
+    public void Short_task_and_card_replies_are_logged_by_their_names()
+    {
+        using var sandbox = new UserDataSandbox();
+        Store.ReceiveTskInfo(Msg(1718, 0, 0, 0, 0, 1, 5, 4, 1, 3, 11, 1, 3, 1, 3));
+        Assert.Contains(sandbox.TraceLines(), l => l.Contains("reply 1718 war order tasks"));
+        Store.ReveiveAdvancedGift(Msg(1719, 31));
+        Assert.Contains(sandbox.TraceLines(), l => l.Contains("reply 1719 war order cards"));
+    }
+
+    [Fact]
+    public void At_the_cap_without_its_own_milestone_there_is_none_and_a_milestone_at_level_0_is_named_0()
+    {
+        Store.ReceiveAllAwardInfo(Msg(1717, 2, 0, 1, 1, 900, 1, 7, 0, 30, 1, 1, 930, 1, 7, 0));
+        Store.IsAdvanced = false;
+        Assert.Equal("", Store.GetMinLevelSpecialAwardLevel(warOrderAwardConfig.NormalCap));
+        Assert.Null(Store.GetMinLevelSpecialAward(warOrderAwardConfig.NormalCap));
+        Assert.Equal("0", Store.GetMinLevelSpecialAwardLevel(-1));
+        Assert.Equal("30", Store.GetMinLevelSpecialAwardLevel(0));
+    }
+
+    [Fact]
+    public void The_preview_finds_nothing_at_its_own_length()
+    {
+        Store.ReceiveAllAwardInfo(Msg(1717, 1, 1, 0, 1, 501, 1, 7, 0));
+        Store.GetFilterLevelAward(1, 1);
+        Assert.Equal(1, Store.GetTempListCount());
+        Assert.NotNull(Store.GetLevelAwardItem(0));
+        Assert.Null(Store.GetLevelAwardItem(1));
+        Assert.Null(Store.GetLevelAwardItem(-1));
+    }
+
+    [Fact]
+    public void A_new_store_waits_for_no_purchase_and_a_live_task_has_no_texts_and_no_page()
+    {
+        Assert.Equal(("", ""), (Store.mBuyPrice, Store.mBuyTitle));
+        Store.ReceiveTskInfo(Msg(1718, 0, 0, 0, 0, 1, 5, 4, 1, 1, 13, 0, 2, 0, 2));
+        var task = Store.GetTaskByIndex(0)!;
+        Assert.Equal(("", "", -1), (task.desc, task.expDesc, task.pageId));
+        Assert.Equal(type.none, new warOrderAwardItem().type);
+        Assert.True(new CActivityWarOrder().Deserial(null));
+        Assert.Equal("", new warOrderTaskItem().progress);
+        var awards = new List<warOrderAwardItem> { new() { configId = 501 } };
+        Assert.True(Store.isContain(awards, 501));
+        Assert.False(Store.isContain(awards, 502));
+    }
 }

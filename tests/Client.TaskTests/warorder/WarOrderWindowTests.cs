@@ -201,6 +201,20 @@ public sealed class WarOrderWindowTests : IDisposable
     }
 
     [Fact]
+    public void The_common_card_asks_with_its_own_text_and_a_card_without_a_product_row_is_logged_and_not_offered()
+    {
+        PlatformClasses.Get<PluginConfigStandIn>().Set("enableRecharge", "1");
+        Store.Buy(0, WarOrderResponder.CommonCard, "40", "");
+        Assert.Equal(TaskRig.Text("jinjie_sure_buy_1"), CMsgBoxControl.GetInstance().GetHead()!._text);
+        int boxes = CMsgBoxControl.GetInstance().GetCount();
+        Store.Buy(1, 999999, "40", "");
+        Assert.Equal(boxes, CMsgBoxControl.GetInstance().GetCount());
+        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("[WarOrder] card product 999999 has no row or price"));
+        Store.Buy(1, WarOrderResponder.SuperCard, "", "");
+        Assert.Equal(boxes, CMsgBoxControl.GetInstance().GetCount());
+    }
+
+    [Fact]
     public void With_recharge_switched_off_the_card_only_hints()
     {
         PlatformClasses.Get<PluginConfigStandIn>().Set("enableRecharge", "0");
