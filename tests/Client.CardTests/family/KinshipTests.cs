@@ -187,6 +187,15 @@ public sealed class KinshipTests : IDisposable
     }
 
     [Fact]
+    public void A_proposal_without_the_proposers_name_names_nobody_and_answers_with_an_empty_name()
+    {
+        Reply(() => Boxes.GetBoxes().Any(b => b._userData?.GetLong(1, 0) == Proposer), KinshipTitleResponder.Proposal, 1, 203, Proposer, 7, 5, 100);
+        var box = Boxes.GetBoxes().First(b => b._userData?.GetLong(1, 0) == Proposer);
+        Assert.Equal(CTextHelp.Format(Text("PingTitle"), "", Text("familyName_203")), box._text);
+        Assert.Equal("", box._userData!.GetWideStr(3, null));
+    }
+
+    [Fact]
     public void A_choice_and_a_conclusion_without_their_names_read_them_empty()
     {
         Reply(() => Family.m_selectedData._userID == Relative, KinshipTitleResponder.SameGeneration, 3, Relative, 1, 7, 200, 9, 201, 202);
