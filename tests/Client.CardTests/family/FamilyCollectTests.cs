@@ -1,3 +1,4 @@
+using KxCore.Framework;
 using KxCore.Logic;
 
 namespace Orvane.Client.Tests.Card;
@@ -84,5 +85,80 @@ public sealed class FamilyCollectTests : IDisposable
 
         Assert.Equal(new[] { "info", "collect", "trees" }, heard);
         Assert.Empty(Family.GetFamilyTreeList());
+    }
+    private static CDataArray Message(params object[] units)
+    {
+        var msg = new CDataArray();
+        foreach (var u in units)
+        {
+            switch (u)
+            {
+                case int i: msg.Push(i); break;
+                case long l: msg.Push(l); break;
+                case string t: msg.Push(t); break;
+            }
+        }
+        return msg;
+    }
+
+    private static object[] Collected(long user, int level) => new object[] { user, "P" + user, 0, 0L, 1, level, 0 };
+
+    [Fact]
+    public void ACollectGroupReplacesItsKindsListAndGroupsBeyondTheCountAreNotRead()
+    {
+        Family.AddFamilyCollectInfo(Entry(FamilyCollect.CollectSelf, 1, 2));
+        Family.AddFamilyCollectInfo(Entry(FamilyCollect.CollectOther, 3, 4));
+
+        cbMyFamily.GetInstance().OnReceFamilyCollect(Message(new object[] { 2285, 1, 1, 1 }
+            .Concat(Collected(2, 5)).Concat(new object[] { 2, 1 }).Concat(Collected(4, 6)).ToArray()));
+
+        Assert.Equal(2, Assert.Single(Family.FamilyCollectDic[FamilyCollect.CollectSelf]).UserID);
+        Assert.Equal(3, Assert.Single(Family.FamilyCollectDic[FamilyCollect.CollectOther]).UserID);
+    }
+
+    [Fact]
+    public void AnotherPlayersFamilyMarksItsCollectEntryAndItsRecordsForRedrawingWhileTheOwnFamilyMarksNothing()
+    {
+        // Without a main role the player's own id reads as 0.
+        Family.AddFamilyCollectInfo(Entry(FamilyCollect.CollectSelf, 0, 1));
+        Family.AddFamilyCollectInfo(Entry(FamilyCollect.CollectSelf, 5, 1));
+        var reply = new object[] { 2280, 5L, 1, 100, 6001L, "Dad", 30, 20, 0L, 0, 1, 1, 7, 2, 3, 0, 0, 0, 0, 0 };
+
+        cbMyFamily.GetInstance().OnReceFamilyInfo(Message(reply));
+        var record = Family.GetFamilyInfo(5)!.dataList.GetFamilyData(enumFamilyType.enumFamilyType_father)!;
+        Assert.True(record._bChange);
+        record._bChange = false;
+        cbMyFamily.GetInstance().OnReceFamilyInfo(Message(reply));
+        cbMyFamily.GetInstance().OnReceFamilyInfo(Message(2280, 0L, 0, 1, 1, 1, 0, 0, 0, 0, 0));
+
+        Assert.True(record._bChange);
+        Assert.Equal((false, true), (Family.GetFamilyCollectInfoByIndex(FamilyCollect.CollectSelf, 0)!.isConllect, Family.GetFamilyCollectInfoByIndex(FamilyCollect.CollectSelf, 1)!.isConllect));
+    }
+
+    [Fact]
+    public void ANewTreeListReplacesTheOldOne()
+    {
+        var trees = cbMyFamily.GetInstance();
+        trees.OnReceTreeList(Message(2283, 0, 2, 1, 1, 10, 1, 1, 0, 2, 1, 0, 0, 0, 50));
+        trees.OnReceTreeList(Message(2283, 0, 1, 5, 2, 30, 0, 1, 0));
+
+        var tree = Assert.Single(Family.GetFamilyTreeList());
+        Assert.Equal((5, 2, 30, false, false), (tree.TreeID, tree.TreeLevel, tree.TreeValue, tree.isSelect, tree.isLock));
+    }
+
+    [Fact]
+    public void WithEveryEntryCollectedNoneIsOffered()
+    {
+        Family.AddFamilyCollectInfo(Entry(FamilyCollect.CollectSelf, 1, 2));
+        Family.SetFamilyCollectInfoConllect(FamilyCollect.CollectSelf, 1);
+        Assert.Null(Family.GetFamilyCollectInfoByConllect(FamilyCollect.CollectSelf));
+    }
+
+    [Fact]
+    public void TheStealCheckFailsItsFirstTestWithoutEitherFamilyAndAllowsAFruitThatFillsTheFamilysLimit()
+    {
+        var family = new FamilyInfo { StealMaxValue = 100, BeStealValue = 90, BeStealMaxValue = 100 };
+        Assert.Equal((1, 1), (MyFamilyManager.StealCheck(null, family, 0), MyFamilyManager.StealCheck(family, null, 0)));
+        Assert.Equal(0, MyFamilyManager.StealCheck(new FamilyInfo { StealMaxValue = 100 }, family, 10));
     }
 }

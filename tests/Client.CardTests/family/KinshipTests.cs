@@ -105,6 +105,8 @@ public sealed class KinshipTests : IDisposable
         Assert.Equal(("Cy", enumFamilyType.enumFamilyType_none), (Family.GetPingData()._name, Family.getPingType(5)));
         Family.SelectedPingData(1);
         Assert.Equal(new List<object> { 991, 0, 207, Proposer, "" }, Next(Family.ConfirmPingData));
+        Reply(() => Family.GetPingData()._userID == Relative, KinshipTitleResponder.PingKinds, Relative, 1, "Bo", 1, 204);
+        Assert.Equal(new[] { (enumFamilyType)204 }, Family.GetPingData()._pingList);
     }
 
     [Fact]
@@ -116,7 +118,7 @@ public sealed class KinshipTests : IDisposable
         Assert.NotNull(windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilySelectType));
         Assert.Equal(new List<object> { 993, 3, 200, 202, Relative, 1, "Bo" }, Next(() => Family.OnConfirmSelected(202)));
         Reply(() => Family.m_ConcludeData.bChange, KinshipTitleResponder.Conclusion(Relative, Me, 202, 203, "Bo", "Ann"));
-        Assert.Equal((Relative, Me, "Bo"), (Family.m_ConcludeData.leftUserID, Family.m_ConcludeData.rightUserID, Family.m_ConcludeData.leftName));
+        Assert.Equal((Relative, Me, "Bo", "Ann"), (Family.m_ConcludeData.leftUserID, Family.m_ConcludeData.rightUserID, Family.m_ConcludeData.leftName, Family.m_ConcludeData.rightName));
         Assert.NotNull(windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilyConclude));
     }
 
@@ -157,6 +159,78 @@ public sealed class KinshipTests : IDisposable
         Assert.Single(list.GetAllFamily());
         Assert.Equal(30, Family.SumLoveValue);
         Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("relation list: 3 entries claimed, 1 read", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Before_any_reply_there_is_no_love_sum_no_target_sex_and_a_choice_names_nobody()
+    {
+        Assert.Equal((-1, -1), (Family.SumLoveValue, Family.GetPingData()._sex));
+        Assert.Equal(new List<object> { 993, 0, 0, 202, 0L, 0, "" }, Next(() => Family.OnConfirmSelected(202)));
+    }
+
+    [Fact]
+    public void An_answer_without_its_box_data_sends_zeros_and_an_empty_name()
+    {
+        Assert.Equal(new List<object> { 992, 0, 1, 0, 0L, 0, "" }, Next(() => Family.OnMsgBoxClk(false, null)));
+        var data = new CDataArray();
+        data.Push(203);
+        data.Push(Proposer);
+        data.Push(5);
+        Assert.Equal(new List<object> { 992, 0, 0, 203, Proposer, 5, "" }, Next(() => Family.OnMsgBoxClk(true, data)));
+    }
+
+    [Fact]
+    public void A_proposal_of_a_kind_without_a_name_shows_the_title_with_an_empty_kind()
+    {
+        Reply(() => Boxes.GetBoxes().Any(b => b._userData?.GetLong(1, 0) == Proposer), KinshipTitleResponder.ProposalTo(999, Proposer, "Ann"));
+        Assert.Equal(CTextHelp.Format(Text("PingTitle"), "Ann", ""), Boxes.GetBoxes().First(b => b._userData?.GetLong(1, 0) == Proposer)._text);
+    }
+
+    [Fact]
+    public void A_proposal_without_the_proposers_name_names_nobody_and_answers_with_an_empty_name()
+    {
+        Reply(() => Boxes.GetBoxes().Any(b => b._userData?.GetLong(1, 0) == Proposer), KinshipTitleResponder.Proposal, 1, 203, Proposer, 7, 5, 100);
+        var box = Boxes.GetBoxes().First(b => b._userData?.GetLong(1, 0) == Proposer);
+        Assert.Equal(CTextHelp.Format(Text("PingTitle"), "", Text("familyName_203")), box._text);
+        Assert.Equal("", box._userData!.GetWideStr(3, null));
+    }
+
+    [Fact]
+    public void A_choice_and_a_conclusion_without_their_names_read_them_empty()
+    {
+        Reply(() => Family.m_selectedData._userID == Relative, KinshipTitleResponder.SameGeneration, 3, Relative, 1, 7, 200, 9, 201, 202);
+        Assert.Equal("", Family.m_selectedData._name);
+        Reply(() => Family.m_ConcludeData.bChange, KinshipTitleResponder.Concluded, Relative, Me, 202, 203, 0L, 0L, 0, 1);
+        Assert.Equal(("", ""), (Family.m_ConcludeData.leftName, Family.m_ConcludeData.rightName));
+    }
+
+    [Fact]
+    public void A_list_sent_again_marks_its_records_for_redrawing()
+    {
+        Reply(() => Family.GetFamilyDataItem(Relative, enumFamilyType.enumFamilyType_older_brother) is not null,
+            KinshipTitleResponder.RelationList(Relative, (200, 6002, "Bro", 50)));
+        var record = Family.GetFamilyDataItem(Relative, enumFamilyType.enumFamilyType_older_brother)!;
+        record._bChange = false;
+        Family.NeedFreshLoveValue.Data = false;
+        Reply(() => Family.NeedFreshLoveValue.Data, KinshipTitleResponder.RelationList(Relative, (200, 6002, "Bro", 50)));
+        Assert.True(record._bChange);
+    }
+
+    [Fact]
+    public void A_new_waiting_list_replaces_the_old_and_an_answer_outside_it_sends_nothing()
+    {
+        Reply(() => Family.Applications.Count == 2, KinshipTitleResponder.Applications, 2, 101, 7001L, "Bea", 4, 207, 7002L, "Cleo", 0);
+        Reply(() => Family.Applications.Count == 1, KinshipTitleResponder.Applications, 1, 204, 7003L, "Dee", 6);
+        Assert.Equal("Dee", Family.Applications[0]._name);
+
+        var answer = Next(() =>
+        {
+            Family.AnswerApplication(-1, true);
+            Family.AnswerApplication(1, true);
+            Family.AnswerApplication(0, true);
+        });
+        Assert.Equal(new List<object> { 992, 0, 0, 204, 7003L, 6, "Dee" }, answer);
+        Assert.Empty(Family.Applications);
     }
 
     [Theory]

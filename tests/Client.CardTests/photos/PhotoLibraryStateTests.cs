@@ -1,4 +1,5 @@
 using KxCore.Framework;
+using KxCore.Framework.URL;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 
@@ -63,6 +64,10 @@ public sealed class PhotoLibraryStateTests : IDisposable
         Assert.Null(lib.GetHeadPhotoTexture());
         Assert.Null(lib.GetDefaultPhoto(false));
 
+        // Photo 0 stands for none, even with a picture stored under it.
+        lib.PushPhotoResult(0, Picture("zero"), false);
+        Assert.Null(lib.GetHeadPhotoTexture());
+
         var small = Picture("head");
         lib.PushPhotoResult(3, small, false);
         lib.SetHeadPhotoID(3, 1);
@@ -70,6 +75,13 @@ public sealed class PhotoLibraryStateTests : IDisposable
         Assert.Equal((3L, 1), (lib.GetHeadPhotoID(), lib.GetSex()));
         Assert.Same(small, lib.GetHeadPhotoTexture());
         Assert.Same(small, lib.RequsetHeadPhoto());
+        var female = lib.GetDefaultPhoto(true);
+        Assert.NotNull(female);
+        Assert.Equal(CMiscHelp.GetDefaultUserPhoto(1)!.name, female!.name);
+
+        var first = Picture("first");
+        lib.PushPhotoResult(1, first, false);
+        Assert.Same(first, lib.RequestPhotoByID(1, false));
     }
 
     [Fact]
@@ -121,5 +133,144 @@ public sealed class PhotoLibraryStateTests : IDisposable
         Assert.NotSame(lib, Library(1));
         photos.SetCurActivePhoto(null, null);
         Assert.Equal("", photos.GetCurActivePhotoLocalPath());
+    }
+    private static CURLManager Urls => CURLManager.GetInstance();
+
+    private static List<string?> Queued()
+    {
+        var all = new List<string?>();
+        while (Urls.PopTask() is { } key) all.Add(key);
+        return all;
+    }
+
+    /// <summary>Completes a popped task as the web worker does: with the bytes, or failed without them.</summary>
+    private static void Deliver(string key, byte[]? bytes)
+    {
+        if (bytes is not null) Urls.SetTaskTarget(key, bytes, 0, bytes.Length);
+        Urls.OnTaskEnd(key);
+    }
+
+    [Fact]
+    public void ANewManagerHasNoActiveUserNoActivePhotoAndChoosesTheCamera()
+    {
+        var photos = new CPhotoManager();
+        Assert.Equal((-1L, "", true), (photos.GetActiveUserID(), photos.GetCurActivePhotoLocalPath(), photos.IfCurChooseCamera()));
+        Assert.Null(photos.GetCurActivePhoto());
+    }
+
+    [Fact]
+    public void ReleasingEmptiesTheLibrariesTheirCallersStillHold()
+    {
+        var photos = CPhotoManager.GetInstance();
+        var card = Library(1);
+        var idol = photos.GetPlayerPhotoLib(EPhotoType.EPhotoType_Idol, 1)!;
+        foreach (var lib in new[] { card, idol })
+        {
+            lib.FreshPhotoID(new long[] { 3 });
+            lib.PushPhotoResult(3, Picture("p"), false);
+        }
+
+        photos.ClearExceptSceneRoles();
+        Assert.Equal((0, (Texture?)null), (idol.GetPhotoCount(), idol.GetTextureByPhotoID(3, false)));
+
+        // The idol libraries went with that release: the next one is new.
+        idol = photos.GetPlayerPhotoLib(EPhotoType.EPhotoType_Idol, 1)!;
+        idol.FreshPhotoID(new long[] { 3 });
+        idol.PushPhotoResult(3, Picture("p"), false);
+        card.FreshPhotoID(new long[] { 3 });
+        card.PushPhotoResult(3, Picture("p"), false);
+        photos.ClearAll();
+        foreach (var lib in new[] { card, idol })
+            Assert.Equal((0, (Texture?)null), (lib.GetPhotoCount(), lib.GetTextureByPhotoID(3, false)));
+    }
+
+    [Fact]
+    public void ADestroyedEntryHoldsNoPicture()
+    {
+        var entry = new CPlayerPhotoLib.CPhotoInfo { _photoID = 3, _tex2D = Picture("s"), _tex2DBig = Picture("b") };
+        entry.DestroyAll();
+        Assert.Equal(((Texture?)null, (Texture?)null), (entry._tex2D, entry._tex2DBig));
+    }
+
+    [Fact]
+    public void NewPhotosQueueInAlbumOrderBehindEarlierTasksAndKeptOnesAreNotQueuedAgain()
+    {
+        Urls.PushTask("earlier", false, "Elsewhere", null, 0);
+        var lib = Library(1);
+        lib.FreshPhotoID(new long[] { 5, 7 });
+        Assert.Equal("Photos/1", Urls.GetDwonloadTaskLocalDirect("1_5_s"));
+        Assert.Equal(new[] { "earlier", "1_5_s", "1_7_s" }, Queued());
+
+        lib.RequestBigPhotos();
+        Assert.Equal(new[] { "1_5", "1_7" }, Queued());
+
+        CURLManager.ResetInstance();
+        lib.FreshPhotoID(new long[] { 5, 7, 9 });
+        Assert.Equal(new[] { "1_9_s", "1_9" }, Queued());
+    }
+
+    [Fact]
+    public void EachAskUsesTheKeyOfTheOwnerAndPhotoItIsFor()
+    {
+        var lib = new CPlayerPhotoLib();
+        lib.RequestGetPhoto(0, false);
+        lib.OnInit(1);
+        lib.RequestGetPhoto(0, false);
+        lib.RequestGetPhoto(5, false);
+        lib.OnInit(2);
+        lib.RequestGetPhoto(5, false);
+        lib.RequestGetPhoto(5, true);
+
+        Assert.Equal(new[] { "0_0_s", "1_0_s", "1_5_s", "2_5_s", "2_5" }, Queued());
+        Assert.Equal("Photos/2", Urls.GetDwonloadTaskLocalDirect("2_5"));
+    }
+
+    [Fact]
+    public void ADeliveredPictureIsStoredAndForgottenByTheQueueAndAFailedOneLeavesNone()
+    {
+        var lib = Library(1);
+        lib.FreshPhotoID(new long[] { 4 });
+        lib.PushPhotoResult(3, Picture("old"), false);
+        lib.RequestGetPhoto(3, false);
+        Assert.Equal(new[] { "1_4_s", "1_3_s" }, Queued());
+
+        Deliver("1_4_s", Orvane.TestServer.RelationCardResponder.SamplePicture(8));
+        Deliver("1_3_s", null);
+
+        Assert.Equal(8, lib.GetTexture(0, false)!.width);
+        Assert.Equal(enumUrlState.enumUrlState_None, Urls.GetResState("1_4_s"));
+        Assert.Null(lib.GetTextureByPhotoID(3, false));
+        Assert.Equal(enumUrlState.enumUrlState_Failed, Urls.GetResState("1_3_s"));
+    }
+
+    [Fact]
+    public void APhotoReleasedAndListedAgainIsFetchedAgainWhileTheKeptHeadPhotoIsNot()
+    {
+        var lib = Library(1);
+        var picture = Orvane.TestServer.RelationCardResponder.SamplePicture(8);
+        void Expect(params string[] keys)
+        {
+            var queued = Queued();
+            Assert.Equal(keys, queued);
+            foreach (var key in queued) Deliver(key!, picture);
+        }
+
+        lib.FreshPhotoID(new long[] { 3, 5 });
+        Expect("1_3_s", "1_5_s");
+        lib.FreshPhotoID(new long[] { 7 });
+        Expect("1_7_s");
+        lib.FreshPhotoID(new long[] { 5 });
+        Expect("1_5_s");
+
+        lib.ClearAll();
+        lib.FreshPhotoID(new long[] { 5 });
+        Expect("1_5_s");
+
+        lib.FreshPhotoID(new long[] { 3, 5 });
+        Expect("1_3_s");
+        lib.SetHeadPhotoID(3, 0);
+        lib.ClearExceptPhoto();
+        lib.FreshPhotoID(new long[] { 3, 5 });
+        Expect("1_5_s");
     }
 }

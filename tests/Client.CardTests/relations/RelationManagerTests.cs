@@ -270,4 +270,91 @@ public sealed class RelationManagerTests : IDisposable
         Assert.Equal(own ? (0, -1) : (-1, 0), (table.FindIndex(501), table.FindIndexKuaFu(501)));
         CPlayerInviteTable.ResetInstance();
     }
+    [Fact]
+    public void APushWithoutItsTextsReadsThemEmpty()
+    {
+        // The name as a number reads as its default; the remark, signature and head box are missing.
+        m_rig.ReplyAll(new object[] { 1000, 1, 5, 42L });
+        var entry = Friends.GetFriend(Friend, 42L)!;
+        Assert.Equal(("", "", "", 0), (entry._name, entry._beizhu, entry._sign, entry._headbox_id));
+    }
+
+    [Fact]
+    public void ANameFindsTheFirstEntryInListOrderAndOnlyByItsExactCase()
+    {
+        Friends.AddFriend(Info(Fans, 2, "Ann"));
+        Friends.AddFriend(Info(Friend, 1, "Ann"));
+        Friends.AddFriend(Info(Black, 3, "Bo"));
+
+        Assert.Same(Friends.GetFriend(Friend, 1L), Friends.FindFriend("Ann"));
+        Assert.Same(Friends.GetFriend(Black, 3L), Friends.FindFriend("Bo"));
+        Assert.Null(Friends.FindFriend("ann"));
+    }
+
+    [Fact]
+    public void InvitationCountersAreClearedOnTheNamedListOnly()
+    {
+        Friends.AddFriend(Info(Friend, 1, "Ann"));
+        Friends.AddFriend(Info(Fans, 2, "Bo"));
+        Friends.GetFriend(Friend, 1L)!._SendInviteTimes = 3;
+        Friends.GetFriend(Fans, 2L)!._SendInviteTimes = 2;
+
+        Friends.ResetSendInviteTimesAll(Friend);
+
+        Assert.Equal((0, 2), (Friends.GetFriend(Friend, 1L)!._SendInviteTimes, Friends.GetFriend(Fans, 2L)!._SendInviteTimes));
+    }
+
+    [Fact]
+    public void AStateChangeReachesThePlayersChatContact()
+    {
+        var chat = CChatManager.GetInstance();
+        var contact = new CChatUserInfo { SenderID = 9001, UserName = "Ann" };
+        chat.AddChatUser(contact);
+        try
+        {
+            Friends.AddFriend(Info(Friend, 9001, "Ann"));
+            chat.IsNeedRefreshContactList = false;
+
+            Friends.SetFriendState(9001, enumOnlineState.enumOnlineState_InDance);
+
+            Assert.Equal(enumOnlineState.enumOnlineState_InDance, chat.GetChatUser(9001)!.OnlineState);
+            Assert.True(chat.IsNeedRefreshContactList);
+        }
+        finally
+        {
+            chat.DeleteChatUser(contact);
+        }
+    }
+
+    [Fact]
+    public void AnInvitationBoxWithoutItsDataSendsNoAnswer()
+    {
+        CCustomMsgProcFriend.OnInviteMsgBoxClkCallBack(false, null);
+        Assert.DoesNotContain(m_rig.SentWithin90Frames(), m => m[0] is 1006);
+    }
+
+    [Fact]
+    public void ARepeatedBlackListResultLeavesTheBlackEntryAndTheOtherListsAlone()
+    {
+        m_rig.ReplyAll(R.ListPage(4, 1, R.Record("Ann", 42)), R.ListPage(3, 1, R.Record("Ann of the fans", 42)));
+        Friends.CurrentFriendType = Fans;
+
+        m_rig.ReplyAll(new object[] { 1653, 42L, 0 });
+
+        Assert.Equal("Ann", Friends.GetFriend(Black, 42L)!._name);
+        Assert.NotNull(Friends.GetFriend(Fans, 42L));
+    }
+
+    [Fact]
+    public void ARefusedSpecialMarkShowsItsHintBeforeTheWaitingOnes()
+    {
+        var hints = CMsgManager.GetInstance();
+        // A hint on show holds the queue, so the order stays to be read.
+        hints.m_bShow = true;
+        hints.PushHint("waiting", false);
+
+        m_rig.Reply(new object[] { 1536, 3 }, () => hints.GetCount() > 1);
+
+        Assert.Equal(new[] { CTextHelp.GetInstance().GetText("attention_Friend_result_tip_3"), "waiting" }, hints.GetHints());
+    }
 }

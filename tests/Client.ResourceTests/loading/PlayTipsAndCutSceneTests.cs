@@ -20,7 +20,7 @@ public sealed class PlayTipsAndCutSceneTests : IDisposable
         m_sandbox.Dispose();
     }
 
-    private CDownloadPlayTips Toy(int places)
+    private CDownloadPlayTips Toy(int places, int frames = 0, float startDelta = 1f / 30f)
     {
         var root = new GameObject("toy");
         var toy = root.AddComponent<CDownloadPlayTips>();
@@ -33,7 +33,8 @@ public sealed class PlayTipsAndCutSceneTests : IDisposable
             place.localPosition = new Vector3(i == 0 ? -300 : 300, 0, 0);
             return place;
         }).ToArray();
-        m_engine.Step();
+        toy.m_textures = Enumerable.Range(0, frames).Select(i => Texture.FromPixels("frame" + i, 1, 1, new byte[] { 0, 0, 0, 255 })).ToArray();
+        m_engine.Step(1, startDelta);
         return toy;
     }
 
@@ -48,6 +49,7 @@ public sealed class PlayTipsAndCutSceneTests : IDisposable
         Assert.Equal(-1, toy.PlaceIndex);
         Assert.Equal(toy.Texts[0], toy.m_textLabel.text);
         Assert.Equal(74f, toy.m_textLabel.transform.localPosition.X);
+        Assert.Equal(UIPivot.TopRight, toy.m_textLabel.pivot);
         m_engine.Step(12);
         Assert.Equal(1, toy.PlaceIndex);
         Assert.Equal(1f, toy.m_avatar!.color.a);
@@ -55,6 +57,100 @@ public sealed class PlayTipsAndCutSceneTests : IDisposable
         toy.OnClkSpriteMmd(null);
         Assert.Equal(0, toy.PlaceTarget);
         Assert.Equal(-104f, toy.m_textLabel.transform.localPosition.X);
+        Assert.Equal(UIPivot.TopLeft, toy.m_textLabel.pivot);
+    }
+
+    [Fact]
+    public void The_figure_starts_on_the_first_place_and_a_click_on_it_makes_it_jump()
+    {
+        var toy = Toy(2);
+        var figure = toy.m_avatarRoot!;
+        Assert.Equal(-300f, figure.transform.localPosition.X);
+        // Standing still, the figure is whole from the start.
+        m_engine.Step(3, 0.1f);
+        Assert.Equal(1f, toy.m_avatar!.color.a);
+        Assert.Equal((0, 0), (toy.PlaceIndex, toy.PlaceTarget));
+
+        UIEventListener.Get(figure).onClick!(figure);
+        Assert.Equal(1, toy.PlaceTarget);
+        Assert.Equal(300f, figure.transform.localPosition.X);
+    }
+
+    [Fact]
+    public void Each_animation_frame_shows_for_its_frame_time_and_the_last_wraps_to_the_first()
+    {
+        var toy = Toy(2, frames: 3, startDelta: 0f);
+        var shown = new List<int>();
+        int Shown() => Array.IndexOf(toy.m_textures, toy.m_avatar!.mainTexture);
+        for (int i = 0; i < 4; i++)
+        {
+            shown.Add(Shown());
+            // A whole frame time leaves none to run: the frame stays until the time is past.
+            m_engine.Step(1, CDownloadPlayTips.c_timeCircle);
+            Assert.Equal(shown[^1], Shown());
+            m_engine.Step(1, 0.001f);
+        }
+        Assert.Equal(new[] { 0, 1, 2, 0 }, shown);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(3)]
+    public void A_frame_number_outside_the_frames_leaves_the_shown_frame(int index)
+    {
+        var toy = Toy(2, frames: 3, startDelta: 0f);
+        toy.ChangePicByIndex(1);
+        toy.ChangePicByIndex(index);
+        Assert.Same(toy.m_textures[1], toy.m_avatar!.mainTexture);
+    }
+
+    [Fact]
+    public void Without_a_speech_label_a_touch_still_moves_the_figure()
+    {
+        var toy = Toy(2);
+        toy.m_textLabel = null;
+        toy.OnClkSpriteMmd(null);
+        Assert.Equal(1, toy.PlaceTarget);
+        Assert.Equal(300f, toy.m_avatarRoot!.transform.localPosition.X);
+    }
+
+    [Fact]
+    public void On_the_centre_line_the_speech_stands_as_on_the_left()
+    {
+        var toy = Toy(2);
+        toy.m_posArray[1].localPosition = Vector3.Zero;
+        toy.OnClkSpriteMmd(null);
+        Assert.Equal(UIPivot.TopLeft, toy.m_textLabel!.pivot);
+        Assert.Equal(-104f, toy.m_textLabel.transform.localPosition.X);
+    }
+
+    [Fact]
+    public void Without_animation_frames_the_figure_keeps_running()
+    {
+        var toy = Toy(0, startDelta: 0f);
+        m_engine.Step(5, 0.05f);
+        toy.OnClkSpriteMmd(null);
+        Assert.Empty(m_engine.Log.Errors);
+        Assert.Equal((0, 0), (toy.PlaceIndex, toy.PlaceTarget));
+    }
+
+    [Fact]
+    public void The_figure_fades_in_over_the_jump_and_lands_once_it_is_past()
+    {
+        var toy = Toy(2, startDelta: 0f);
+        toy.OnClkSpriteMmd(null);
+        m_engine.Step(1, 0.1f);
+        Assert.Equal(0.46f, toy.m_avatar!.color.a, 4);
+        Assert.Equal(-1, toy.PlaceIndex);
+
+        toy.OnClkSpriteMmd(null);
+        m_engine.Step(1, CDownloadPlayTips.JumpSeconds);
+        Assert.Equal(0.98f, toy.m_avatar.color.a, 4);
+        Assert.Equal(-1, toy.PlaceIndex);
+        m_engine.Step(1, 0.001f);
+        Assert.Equal(1f, toy.m_avatar.color.a);
+        Assert.Equal(toy.PlaceTarget, toy.PlaceIndex);
+        Assert.Equal((1f, 1f, 1f), (toy.m_avatar.color.r, toy.m_avatar.color.g, toy.m_avatar.color.b));
     }
 
     [Fact]

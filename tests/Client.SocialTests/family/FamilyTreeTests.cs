@@ -74,11 +74,34 @@ public sealed class FamilyTreeTests : IDisposable
         try
         {
             trees.LoadText(xml);
+            // The root itself is never read as a tree.
+            Assert.Null(trees.GetTree(0, 0));
+            Assert.Same(trees, FamilyTreeConfig.GetInstance());
             Assert.Equal(read ? "A" : "", trees.GetTreeName(901));
             Assert.Equal(read ? 5 : -1, trees.GetTreeEx(901, 1));
             Assert.Equal(read ? "p1" : "", trees.GetTreeIconPath(901, 1));
             Assert.Null(trees.GetTree(902, 1));
             Assert.Equal("Rose & Vine", trees.GetTreeName(5));
+        }
+        finally
+        {
+            FamilyTreeConfig.ResetInstance();
+        }
+    }
+
+    [Fact]
+    public void A_tree_table_passes_over_comments_reads_missing_names_and_pictures_as_empty_and_logs_a_broken_end()
+    {
+        FamilyTreeConfig.ResetInstance();
+        var trees = FamilyTreeConfig.GetInstance();
+        try
+        {
+            trees.LoadText("<t><tree id=\"903\"><r level=\"1\" ex=\"5\"/></tree><!-- a --><!-- b --></t>");
+            Assert.Equal(("", "", 5), (trees.GetTreeName(903), trees.GetTreeIconPath(903, 1), trees.GetTreeEx(903, 1)));
+
+            trees.LoadText("<t><tree id=\"904\" name=\"D\"><r level=\"1\" ex=\"5\"/></tree><tree id=\"905\"><r level=\"1\" ex=</tree></t>");
+            Assert.Equal("D", trees.GetTreeName(904));
+            Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("[Error]: " + FamilyTreeConfig.TablePath + " => ", StringComparison.Ordinal));
         }
         finally
         {

@@ -138,10 +138,45 @@ public sealed class PlayInvitationTests : IDisposable
         Assert.Equal(1581, m_rig.Next(() => CWndController.GetInstance().DoOpenNewPageEnd(enumPersonPage.PersonPage_FruitMachine))[0]);
         Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_FruitMachine));
 
+        float asked = Orvane.Platform.Engine.Time.time;
         Assert.Equal(new List<object> { 1006, 0, Stranger, 3, 2, 0, 0 }, m_rig.Next(() => Invite(Stranger)));
 
+        // At once: not the refusal of a box left to run out.
+        Assert.True(Orvane.Platform.Engine.Time.time - asked < CCustomMsgProcFriend.InviteBoxSeconds);
         Assert.Empty(Boxes.GetBoxes());
         Assert.Equal(1, Refused());
+    }
+
+    [Fact]
+    public void The_cool_down_ends_by_itself_after_300_seconds_and_both_ends_are_logged()
+    {
+        var log = CLogHelp.GetInstance();
+        int level = log.LogLevel;
+        log.LogLevel = (int)CLogHelp.ELogLevel.LogLevel_Debug;
+        try
+        {
+            IHelp.GetMainRole()!.GetUserProperty().Add(CCustomMsgProcFriend.RefuseInviteTimesKey, 5);
+            m_rig.Next(() => Invite(Stranger));
+            Assert.True(CCustomMsgProcFriend.s_IsCoolDown);
+            Assert.Contains(m_rig.Rig.Engine.Log.Lines, l => l.text.EndsWith(CCustomMsgProcFriend.CoolDownStartLog, StringComparison.Ordinal));
+
+            m_rig.Rig.Engine.Step(58, 5f);
+            Assert.True(CCustomMsgProcFriend.s_IsCoolDown);
+            m_rig.Rig.Engine.Step(3, 5f);
+            Assert.Equal((0, false), (Refused(), CCustomMsgProcFriend.s_IsCoolDown));
+            Assert.Contains(m_rig.Rig.Engine.Log.Lines, l => l.text.EndsWith(CCustomMsgProcFriend.CoolDownEndLog, StringComparison.Ordinal));
+        }
+        finally
+        {
+            log.LogLevel = level;
+        }
+    }
+
+    [Fact]
+    public void An_invitation_without_a_name_shows_the_text_with_an_empty_name()
+    {
+        m_rig.Server.SendCustom(new object[] { FriendSearchResponder.InvitePush, 7, Stranger, 3, 2, 0, 0 });
+        Assert.Equal(Text("invitePlayGame", ""), BoxFor(Stranger)._text);
     }
 }
 
