@@ -492,10 +492,12 @@ public sealed class GuideFlowTests : IDisposable
         Assert.Equal(Vector3.Zero, camera.localPosition);
     }
 
-    [Fact]
-    public void Quitting_during_a_step_whose_page_to_close_is_not_a_number_closes_nothing_and_saves_the_end()
+    [Theory]
+    [InlineData("page", true)]
+    [InlineData("220", false)]
+    public void Quitting_during_a_step_saves_the_end_and_closes_the_page_its_quit_and_close_names(string quitAndClose, bool pageStays)
     {
-        GuideRig.Table(Forced(5, ProbePath, 6, "quitandclose=\"page\""));
+        GuideRig.Table(Forced(5, ProbePath, 6, $"quitandclose=\"{quitAndClose}\""));
         Probe(collider: true);
         CUserGuideHelp.FreshClientData(5);
         UserGuideManager.StartUserGuide();
@@ -504,7 +506,8 @@ public sealed class GuideFlowTests : IDisposable
         m_rig.Step(2);
         m_rig.Overlay.OnSureQuitGuild(true, null);
         Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(981)));
-        Assert.True(CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_GuideMain)?.activeInHierarchy == true);
+        Assert.Equal(pageStays, CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_GuideMain)?.activeInHierarchy == true);
+        Assert.False(m_rig.Overlay.IsValid);
     }
 
     [Fact]
@@ -521,19 +524,4 @@ public sealed class GuideFlowTests : IDisposable
         Assert.True(GuideRig.Find(GuideRig.Home).activeInHierarchy);
     }
 
-    [Fact]
-    public void Quitting_during_a_step_with_quit_and_close_closes_that_page_and_saves_the_end()
-    {
-        GuideRig.Table(Forced(5, ProbePath, 6, "quitandclose=\"220\""));
-        Probe(collider: true);
-        CUserGuideHelp.FreshClientData(5);
-        UserGuideManager.StartUserGuide();
-        m_rig.Step(3);
-        Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_GuideMain));
-        m_rig.Step(2);
-        m_rig.Overlay.OnSureQuitGuild(true, null);
-        Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(981)));
-        Assert.True(CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_GuideMain)?.activeInHierarchy != true);
-        Assert.False(m_rig.Overlay.IsValid);
-    }
 }

@@ -73,7 +73,7 @@ public sealed class AwardsAndNewArrivalsTests : IDisposable
         Assert.Equal(new object[] { 93 }, m_rig.Sent(936));
         m_rig.Push(Ladder.GetAwardInfoDataFlag(), OlderHandbookResponder.NewAwardReply());
         var ladder = Ladder.GetNewAward();
-        Assert.Equal(new[] { enumAwardState.EnableAccept, enumAwardState.DisableAccept, enumAwardState.Accepted }, ladder.list.Select(s => s.Status));
+        Assert.Equal(new[] { enumAwardState.EnableAccept, enumAwardState.DisableAccept, enumAwardState.DisableAccept }, ladder.list.Select(s => s.Status));
         Assert.Equal((30, 15), (ladder.progressTotal, ladder.progressValue));
         Assert.Equal(70152, ladder.list[1].list.GetItemByIndex(0)!.ConfigId);
 

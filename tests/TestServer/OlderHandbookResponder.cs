@@ -93,9 +93,9 @@ public sealed class OlderHandbookResponder : IAnswerer, IActivityOwner
 
     public static object[] NewArrivalReply() => new object[] { NewInfoAck, 1, OpenTime, CloseTime, 2, 2, 302, 3, 303, 3 };
 
-    /// <summary>The new arrivals' ladder: progress 15, steps 10 and 20 open and 30 claimed, one award list each.</summary>
+    /// <summary>The new arrivals' ladder: progress 15, so step 10 waits to be claimed and 20 and 30 are not reached; one award list each.</summary>
     public static object[] NewAwardReply() =>
-        new object[] { ActivityDetailAck, NewArrivalActivity, 15, 3, 10, 0, 20, 0, 30, 1, 3, 1, 31010, 2, 0, 1, 70152, 5, 0, 1, 31010, 5, 0 };
+        new object[] { ActivityDetailAck, NewArrivalActivity, 15, 3, 10, 0, 20, 0, 30, 0, 3, 1, 31010, 2, 0, 1, 70152, 5, 0, 1, 31010, 5, 0 };
 
     /// <summary>Answers a handbook request of the client; says what it did, or nothing for any other request.</summary>
     public bool Owns(int request, int activity) => activity == NewArrivalActivity;

@@ -281,7 +281,8 @@ award_buttons = "".join(
     f'<UIButtonScale /><UIButtonMessage target="@wnd" functionName="OpenAward" passSender="true" />'
     f'<Object name="anim"><Animation /><Object name="UnableGet">{sprite("bg", "0,0,0.5", "52,44,1", "#5B4BA8FF", 6, sliced=True)}'
     f'<Object name="icon" position="0,0,-1" scale="36,36,1"><UITexture depth="7" /></Object></Object></Object>'
-    + sprite("GotShow", "18,-14,-2", "20,20,1", "#3FB37FFF", 8, sliced=True, active=False) + '</Object>' for k in range(1, 6))
+    # A claimed box wears the family marks' tick plate.
+    + sprite("GotShow", "18,-14,-2", "20,20,1", "#FFFFFFFF", 8, atlas="ui/UIFamily/family", sprite_name="tick", active=False) + '</Object>' for k in range(1, 6))
 points = "".join(f'<Object name="point{k}" position="250,0,-1">' + sprite("dot", "0,0,0", "14,14,1", "#FFD24AFF", 6)
                  + label("value", "-30,0,-1", 13, 8, colour="#FFD24AFF", effect="") + '</Object>' for k in range(2, 7))
 award = ('<Object name="Award">' + sprite("bg", "290,-20,0.5", "180,480,1", "#262A4EFF", 3, sliced=True)
