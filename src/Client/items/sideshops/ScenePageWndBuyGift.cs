@@ -127,7 +127,8 @@ public sealed class ScenePageWndBuyGift : Behaviour
         CMiscHelp.SetActive(m_priceNow, row is not null);
         if (row is not null)
         {
-            string unit = CTextHelp.GetInstance().GetText(PriceKey, PriceDefault);
+            // Every edition's table holds its own unit; one without it shows the bare price, not another edition's word.
+            string unit = CTextHelp.GetInstance().GetText(PriceKey, "");
             SetText(m_price, row.price.ToString(CultureInfo.InvariantCulture) + unit);
             SetText(m_priceNow, row.price_now.ToString(CultureInfo.InvariantCulture) + unit);
         }
@@ -142,7 +143,7 @@ public sealed class ScenePageWndBuyGift : Behaviour
         UpdateCountdown();
     }
 
-    public const string PriceKey = "yuan", PriceDefault = "元", NoNameKey = "BuyGift_NoName";
+    public const string PriceKey = "yuan", NoNameKey = "BuyGift_NoName";
 
     private static void SetPicture(UITexture? picture, string? path)
     {
