@@ -207,7 +207,13 @@ public sealed class CSignsManager
     private static float FloatAttr(XmlElement e, string name) =>
         float.TryParse(e.GetAttribute(name), NumberStyles.Float, CultureInfo.InvariantCulture, out float v) ? v : 0f;
 
-    private ReminderPathData? Row(int mainType) => m_ReminderData.FirstOrDefault(r => r.ModuleID == mainType);
+    // A loop, not a query: a refresh at every page change asks for its rows.
+    private ReminderPathData? Row(int mainType)
+    {
+        foreach (var r in m_ReminderData)
+            if (r.ModuleID == mainType) return r;
+        return null;
+    }
 
     // ---- the reminder list ----
 
@@ -381,14 +387,7 @@ public sealed class CSignsManager
     // The reminder's paths not found yet by this search, added to the search's and to the list.
     private void AddShowPaths(TypeClass t, List<SignPathData> into)
     {
-        ReminderPathData? row = null;
-        foreach (var r in m_ReminderData)
-        {
-            if (r.ModuleID != t.MainType) continue;
-            row = r;
-            break;
-        }
-        if (row is null) return;
+        if (Row(t.MainType) is not { } row) return;
         foreach (var item in row.m_SubData.m_PathList)
         {
             if (item.SubTypeId != t.SubType) continue;
