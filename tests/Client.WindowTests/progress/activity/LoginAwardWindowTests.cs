@@ -21,15 +21,18 @@ public sealed class LoginAwardWindowTests
     {
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var client = new ServedClient();
+        string rows = client.File("rows.png");
         string steps = string.Join(";", "clear", "page:16", "settle", $"drag:{PullDown}", "settle", $"tap:{LoginRow}", "settle",
             "seen:Wnd_Activity/main/uiRootMin/uiActivityPage/activity_4/LabelDescription",
             $"seen:{Rows}item0/Label=Day 2", $"seen:{Rows}item0/gift1/icon", $"seen:{Rows}item0/btn/root/Label=Claim",
-            $"seen:{Rows}item1/Label=Day 3", $"seen:{Rows}item2/Label=Day 4", $"seen:{Rows}item2/btn/root/Label=Not yet",
+            $"seen:{Rows}item1/Label=Day 3", $"seen:{Rows}item2/Label=Day 4", $"seen:{Rows}item2/btn/root/Label=Not yet", $"shot:{rows}",
             $"tap:{FirstClaim}", "answered", "settle", $"seen:{Rows}item0/Label=Day 3", "quit");
         var (exit, output) = client.RunWorld($"--frames 9000 --home-steps \"{steps}\"", timedPushes: false);
         Assert.True(exit == 0, client.Trace(output));
         Assert.True(output.Contains("home step: quit", StringComparison.Ordinal), client.Trace(output));
 
+        // The second day's award, the clover, in its slot: its picture, not the waiting one.
+        Assert.True(PngImage.Load(rows).CountMatching(525, 285, 50, 50, p => p.g > 150 && p.r < 120 && p.b < 120) > 300, "no award picture on the first row");
         // The second day's claim: its day index.
         var claim = Assert.Single(client.Game.Record.Where(m => m.Id == 8).Select(m => m.Fields().Array()), u => u is [937, 4, ..]);
         Assert.Equal(1, claim[2]);
