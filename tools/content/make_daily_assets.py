@@ -274,11 +274,12 @@ prefab(MAKER, "ui/prefab/activity/WndFirstRechargeDisplay", "The clothing displa
 
 # ---- activity window pages ----
 def award_row():
+    # The claim button's message goes to the row, whose award item holds the day; the button itself has no handler.
     gifts = "".join(obj(f"gift{k}", f"{-40 + 66 * (k - 1)},-40,-1", sprite("bg", "0,0,0.5", "56,56,1", "#FFFFFFFF", 24, atlas=ATLAS, sprite_name="kcon", sliced=True) + texture("icon", "0,0,-1", "56,56,1", 25, active=False) + label("Label", "18,-20,-2", 11, 27)) for k in range(1, 4))
     return obj("awardItem", None, '<KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><uiAwardItem />' + sprite("bg", "0,-40,0.5", "520,78,1", "#FFFFFFFF", 22, atlas=ATLAS, sprite_name="day", sliced=True)
                + label("Label", "-230,-40,-1", 15, 26, colour="#FFE070FF", text="", pivot="Left") + gifts
-               + obj("btn", "190,-40,-1", '<UIBoxCollider center="0,0,0" size="110,38,1" fitWidget="false" /><UIButtonMessage functionName="OnClickItem" />'
-                     + obj("root", None, sprite("button", "0,0,0.5", "110,38,1", "#FFFFFFFF", 26, atlas=ATLAS, sprite_name="anniu13", sliced=True) + label("Label", "0,0,-1", 14, 28))), attrs=' layer="ui"')
+               + obj("btn", "190,-40,-1", '<UIBoxCollider center="0,0,0" size="110,38,1" fitWidget="false" /><UIButtonMessage target="@row" functionName="OnClickItem" />'
+                     + obj("root", None, sprite("button", "0,0,0.5", "110,38,1", "#FFFFFFFF", 26, atlas=ATLAS, sprite_name="anniu13", sliced=True) + label("Label", "0,0,-1", 14, 28))), attrs=' id="row" layer="ui"')
 
 prefab(MAKER, "Prefab/ui/activity/ListItems/awardItem", "A login-award row: the day, three award slots and the claim.", award_row())
 
