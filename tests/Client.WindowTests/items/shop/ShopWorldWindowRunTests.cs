@@ -20,6 +20,9 @@ public sealed class ShopWorldWindowRunTests
     private const string PersonalTab = "430,-61", Entrances = "430,-50", PropsTab = "430,163", ThirdGift = "260,136";
     private const string FirstFriend = "0,22", AmountOk = "0,-122", SendOk = "-70,-160", BoxClose = "240,190", SendCancel = "70,-160";
     private const string Back = "-430,290", DisplayBackdrop = "-300,200", ComulTab = "-350,107";
+    // The daily recharge panel's two sliding slots, "Props1" and "Props2": the shots wait for a slot to
+    // take the goods they look for, since the replies that start the carousel come when the server sends them.
+    private const string DayProps = "Wnd_RechargeActivity/rootList/uiActivityPage/activity_14/uiRootMin/root/Props/Props";
 
     private static bool Red((byte r, byte g, byte b, byte a) p) => p.r > 170 && p.g < 90 && p.b < 90;
 
@@ -46,7 +49,7 @@ public sealed class ShopWorldWindowRunTests
             "page:34", "wait", "wait", $"shot:{S("card")}", "page:125", "wait", $"shot:{S("display")}",
             $"tap:{Back}", "wait", $"tap:{DisplayBackdrop}", "wait", $"shot:{S("afterdisplay")}",
             "page:46", "wait", "wait", "page:110", "wait", $"shot:{S("renew")}",
-            "page:250", "wait", "wait", $"shot:{S("day0")}", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", $"shot:{S("day1")}",
+            "page:250", "wait", "wait", $"shot:{S("day0")}", $"seen:{DayProps}1/num=x9", "wait", $"shot:{S("rose")}", $"seen:{DayProps}2/num=x3", "wait", $"shot:{S("lily")}",
             $"tap:{ComulTab}", "wait", "wait", $"shot:{S("comul")}",
             "quit");
         var (exit, output) = client.RunWorld($"--frames 16000 --home-steps \"{steps}\"", timedPushes: false);
@@ -98,8 +101,8 @@ public sealed class ShopWorldWindowRunTests
         // The daily recharge panel opens the day's gift package into its contents: the lily comes by.
         Assert.True(Answered(896, "gift windows"), "the gift package was not asked for");
         Assert.True(Shot("day0").CountNear(550, 290, 25, (90, 200, 255)) > 800, "no daily recharge panel with the day's first item");
-        Assert.True(Shot("day1").CountMatching(430, 240, 210, 100, White) > 100, "no package contents in the carousel");
-        Assert.True(Shot("day1").CountMatching(430, 240, 210, 100, Red) > 100, "no rose in the carousel");
+        Assert.True(Shot("rose").CountMatching(430, 240, 210, 100, Red) > 300, "no rose in the carousel");
+        Assert.True(Shot("lily").CountMatching(430, 240, 210, 100, White) > 800, "no package contents in the carousel");
         // The daily recharge's title picture spells its name, not its number.
         Assert.True(Shot("day0").CountMatching(125, 55, 70, 40, White) > 300, "no title picture for the daily recharge");
         // The cumulative recharge panel lists the server's thresholds with their awards and buttons.
