@@ -126,14 +126,14 @@ def value_roots(first):
 
 def guild_root(first):
     if first:
-        inner = (label("Guild_name", "0,0,-1", 16, 14, colour="#A8F0FFFF") + sprite("LV", "70,0,-1", "16,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="LV")
-                 + label("people_name", "0,-22,-1", 14, 14) + sprite("VIP", "70,-22,-1", "22,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1")
+        inner = (label("Guild_name", "0,0,-1", 16, 14, colour="#A8F0FFFF") + sprite("LV", "58,0,-1", "16,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="LV")
+                 + label("people_name", "0,-22,-1", 14, 14) + sprite("VIP", "58,-22,-1", "22,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1")
                  + label("label_level", "0,-44,-1", 14, 14, colour="#FFD24AFF"))
         return obj("RootGuild", "0,-40,-1", inner, active=False)
     inner = (label("Guild_name", "0,10,-1", 16, 14, colour="#A8F0FFFF", pivot="Left") + sprite("Number0", "200,0,-1", "14,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="F0")
              + sprite("LV", "170,0,-1", "16,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="LV") + label("People_name", "0,-12,-1", 13, 14, pivot="Left")
              + sprite("VIP", "120,-12,-1", "22,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1") + label("label_level", "250,0,-1", 15, 14, colour="#FFD24AFF"))
-    return obj("RootGuild", "-130,0,-1", inner, active=False)
+    return obj("RootGuild", "-105,0,-1", inner, active=False)
 
 
 def row_events(cell):
