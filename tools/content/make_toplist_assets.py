@@ -243,7 +243,8 @@ def tab(name, fn, y, text):
 
 
 def group(name, tabs, prefix):
-    return obj(name, "-390,0,0", obj("child_button_root", "0,0,0", "".join(tab(n, fn, 150 - 46 * i, f"{prefix}_{n}") for i, (n, fn) in enumerate(tabs))))
+    # The column ends above the shared Chat button, which the open place left of the list no longer hides.
+    return obj(name, "-390,0,0", obj("child_button_root", "0,0,0", "".join(tab(n, fn, 175 - 46 * i, f"{prefix}_{n}") for i, (n, fn) in enumerate(tabs))))
 
 
 def pops():

@@ -12,7 +12,7 @@ namespace Orvane.Client.Tests.Progress;
 public sealed class TopListWindowRunTests
 {
     // Design position of the weekly group's couple tab, the seventh under the weekly recharge tab.
-    private const string CoupleTab = "-390,-126";
+    private const string CoupleTab = "-390,-101";
 
     // Design position of the photo of the handbook list's first place, and who that is in the server's sample.
     private const string FirstPhoto = "77,90";
