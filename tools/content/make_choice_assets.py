@@ -221,8 +221,9 @@ PAGE_ROWS = [
     row(6, "Wnd_PVE", "ui/prefab/pve/WndPVE", wndType=1, showReturnButton=1),
     row(7, "Wnd_PlayMode", "ui/prefab/WndPlaceholder", scriptName="uiPlaceholderPage", wndType=1, showReturnButton=1),
     row(9, "Wnd_Task", "ui/prefab/task/WndTask", wndType=1, showReturnButton=0),
-    row(10, "Wnd_Rank_", "ui/prefab/toplist/WndRank", maskRes="none", wndType=1, showReturnButton=1),
-    row(239, "Wnd_Tu2JianRank", "ui/prefab/toplist/WndTu2JianRank", maskRes="none", wndType=1, showReturnButton=1),
+    # The ranking pages show the display model left of their lists.
+    row(10, "Wnd_Rank_", "ui/prefab/toplist/WndRank", maskRes="none", wndType=1, showReturnButton=1, show3DModel=4),
+    row(239, "Wnd_Tu2JianRank", "ui/prefab/toplist/WndTu2JianRank", maskRes="none", wndType=1, showReturnButton=1, show3DModel=4),
     row(11, "Wnd_Guild", "ui/prefab/guild/WndGuild", wndType=1, showReturnButton=1),
     row(71, "PersonPage_Emotion", "ui/prefab/chat/WndEmoticons", wndType=2, show3DModel=2, maskRes="none"),
     row(13, "Wnd_Chat", "ui/prefab/chat/WndChat", wndType=1, showReturnButton=1),

@@ -7,6 +7,9 @@ from contentkit import DIGITS, label, message, obj, png, sprite, texture, word_p
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 A = "ui/toplist/toplist"
+# The display model stands on its spot left of the centre (design x -90, some 120 wide) and the windows
+# draw over it: the lists, their rows and their backdrop start right of it, the tabs stay left of it.
+LIST_X, LIST_W, ROW_W = 232, 470, 460
 
 
 def btn(name, pos, w, h, text, colour, target, fn, depth=8, active=True, sender=False):
@@ -106,7 +109,7 @@ def digits(pos, prefix="N", name="Number0"):
 
 def value_roots(first):
     """The value columns of a row: digits from "Number0" with their marks."""
-    x = "-40" if first else "250"
+    x = "-25" if first else "170"
     y = "-100" if first else "0"
     out = ""
     for root, mark in (("RootLevel", "LV"), ("RootFashion", "star"), ("RootMoney", "zuan"), ("RootOther", None), ("RootCash", "Cash"), ("RootHorn", None)):
@@ -123,14 +126,14 @@ def value_roots(first):
 
 def guild_root(first):
     if first:
-        inner = (label("Guild_name", "0,0,-1", 16, 14, colour="#A8F0FFFF") + sprite("LV", "70,0,-1", "16,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="LV")
-                 + label("people_name", "0,-22,-1", 14, 14) + sprite("VIP", "70,-22,-1", "22,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1")
+        inner = (label("Guild_name", "0,0,-1", 16, 14, colour="#A8F0FFFF") + sprite("LV", "58,0,-1", "16,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="LV")
+                 + label("people_name", "0,-22,-1", 14, 14) + sprite("VIP", "58,-22,-1", "22,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1")
                  + label("label_level", "0,-44,-1", 14, 14, colour="#FFD24AFF"))
         return obj("RootGuild", "0,-40,-1", inner, active=False)
     inner = (label("Guild_name", "0,10,-1", 16, 14, colour="#A8F0FFFF", pivot="Left") + sprite("Number0", "200,0,-1", "14,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="F0")
              + sprite("LV", "170,0,-1", "16,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="LV") + label("People_name", "0,-12,-1", 13, 14, pivot="Left")
              + sprite("VIP", "120,-12,-1", "22,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1") + label("label_level", "250,0,-1", 15, 14, colour="#FFD24AFF"))
-    return obj("RootGuild", "-130,0,-1", inner, active=False)
+    return obj("RootGuild", "-105,0,-1", inner, active=False)
 
 
 def row_events(cell):
@@ -139,13 +142,13 @@ def row_events(cell):
 
 
 def first_row(i, cell):
-    x = [-215, 0, 215][i]
-    w, h = 205, 232
+    x = [-155, 0, 155][i]
+    w, h = 150, 232
     inner = (row_events(cell).format(w=w, h=h)
              + obj("Background", "0,0,0", sprite("onebg", "0,0,1", f"{w},{h},1", ["#5A4A1AFF", "#3A3F5AFF", "#4A3A2AFF"][i], 8, sliced=True, extra=obj("bgcon", "0,0,0.5", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="9" />', scale="0.005,0.005,1"))
                    + sprite("oneLGbg", "0,0,1", f"{w},{h},1", "#8A6AD0FF", 8, sliced=True, active=False))
              + obj("CommonInfo", "0,0,0", texture("avatar", "0,30,0", "317,374,1", 10)
-                   + sprite("rank", "-170,220,-2", "64,64,1", "#FFFFFFFF", 13, atlas=A, sprite_name="1st")
+                   + sprite("rank", "-150,220,-2", "64,64,1", "#FFFFFFFF", 13, atlas=A, sprite_name="1st")
                    + label("label_name", "0,-205,-1", 36, 14)
                    + sprite("vipIcon", "130,-205,-1", "44,32,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1"), scale="0.4,0.4,1")
              + value_roots(True) + guild_root(True))
@@ -153,14 +156,14 @@ def first_row(i, cell):
 
 
 def other_row(i, cell):
-    w, h = 640, 56
+    w, h = ROW_W, 56
     inner = (row_events(cell).format(w=w, h=h)
              + obj("BackGround", "0,0,0", sprite("otherbg", "0,0,1", f"{w},{h},1", "#2C2F5EFF", 8, sliced=True) + sprite("otherbg2", "0,0,1", f"{w},{h},1", "#6A5AB0FF", 8, sliced=True, active=False))
-             + obj("rank_value", "0,0,0", sprite("1th", "-290,0,-1", "14,16,1", "#FFFFFFFF", 13, atlas=A, sprite_name="N1") + sprite("2th", "-276,0,-1", "14,16,1", "#FFFFFFFF", 13, atlas=A, sprite_name="N0") + sprite("3th", "-262,0,-1", "14,16,1", "#FFFFFFFF", 13, atlas=A, sprite_name="N0"))
-             + obj("CommonInfo", "0,0,0", texture("head_photo", "-215,0,0", "60,60,1", 10)
-                   + obj("headBox", "-215,0,-0.5", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="11" />' + sprite("deco", "0,26,-1", "10,10,1", "#FFD24AFF", 12))
-                   + label("label_name", "-170,0,-1", 16, 14, pivot="Left")
-                   + sprite("vipIcon", "20,0,-1", "22,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1"))
+             + obj("rank_value", "0,0,0", sprite("1th", "-205,0,-1", "14,16,1", "#FFFFFFFF", 13, atlas=A, sprite_name="N1") + sprite("2th", "-191,0,-1", "14,16,1", "#FFFFFFFF", 13, atlas=A, sprite_name="N0") + sprite("3th", "-177,0,-1", "14,16,1", "#FFFFFFFF", 13, atlas=A, sprite_name="N0"))
+             + obj("CommonInfo", "0,0,0", texture("head_photo", "-145,0,0", "60,60,1", 10)
+                   + obj("headBox", "-145,0,-0.5", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="11" />' + sprite("deco", "0,26,-1", "10,10,1", "#FFD24AFF", 12))
+                   + label("label_name", "-105,0,-1", 16, 14, pivot="Left")
+                   + sprite("vipIcon", "60,0,-1", "22,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1"))
              + value_roots(False) + guild_root(False))
     return obj(f"RankItem{i}", f"0,{-32 - 60 * i},0", inner)
 
@@ -178,14 +181,14 @@ write("ui/prefab/toplist/TopListOnePage.prefab", page_cell("TopListOnePage", "ui
 
 def couple_group(name, special):
     pre = "" if special else "disactive/"
-    inner = sprite("active", "0,0,1", "640,74,1", "#8A6AD0FF", 8, sliced=True, active=False)
+    inner = sprite("active", "0,0,1", "460,74,1", "#8A6AD0FF", 8, sliced=True, active=False)
     if special:
-        inner += obj("disactive", "0,0,0", "".join(sprite(f"SpriteBG{k}", "0,0,1", "640,74,1", c, 8, sliced=True) for k, c in ((1, "#5A4A1AFF"), (2, "#3A3F5AFF"), (3, "#4A3A2AFF"))))
-        inner += "".join(sprite(f"rank{k}", "-290,0,-2", "40,40,1", "#FFFFFFFF", 13, atlas=A, sprite_name=["1st", "2nd", "3rd"][k - 1]) for k in (1, 2, 3))
+        inner += obj("disactive", "0,0,0", "".join(sprite(f"SpriteBG{k}", "0,0,1", "460,74,1", c, 8, sliced=True) for k, c in ((1, "#5A4A1AFF"), (2, "#3A3F5AFF"), (3, "#4A3A2AFF"))))
+        inner += "".join(sprite(f"rank{k}", "-205,0,-2", "40,40,1", "#FFFFFFFF", 13, atlas=A, sprite_name=["1st", "2nd", "3rd"][k - 1]) for k in (1, 2, 3))
     else:
-        inner += obj("disactive", "0,0,0", sprite("bg", "0,0,1", "640,74,1", "#2C2F5EFF", 8, sliced=True) + label("rank", "-290,0,-1", 18, 14, colour="#FFD24AFF"))
+        inner += obj("disactive", "0,0,0", sprite("bg", "0,0,1", "460,74,1", "#2C2F5EFF", 8, sliced=True) + label("rank", "-205,0,-1", 18, 14, colour="#FFD24AFF"))
     parts = ""
-    for k, x in ((1, -200), (2, 40)):
+    for k, x in ((1, -150), (2, 15)):
         parts += (obj(f"HeadPhoto{k}", f"{x},0,0", f'<UITexture depth="10" /><UIBoxCollider center="0,0,0" size="1,1,1" fitWidget="false" />'
                       + message("couple", "OnClickItem", sender=True), scale="60,60,1")
                   + label(f"labelNamemale{k}", f"{x + 40},8,-1", 16, 14, colour="#8FD0FFFF", pivot="Left")
@@ -193,12 +196,12 @@ def couple_group(name, special):
                   + sprite(f"ifMe{k}", f"{x},-34,-2", "40,8,1", "#FFD24AFF", 13, active=False)
                   + sprite(f"vip{k}", f"{x + 60},-14,-1", "22,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1"))
     score = "socorelabel" if special else "scorelabel"
-    parts += label(score, "260,0,-1", 18, 14, colour="#FF7FA0FF")
+    parts += label(score, "190,0,-1", 18, 14, colour="#FF7FA0FF")
     if special:
         inner += parts
     else:
         inner = inner.replace("</Object>", parts + "</Object>", 0)
-        inner = sprite("active", "0,0,1", "640,74,1", "#8A6AD0FF", 8, sliced=True, active=False) + obj("disactive", "0,0,0", sprite("bg", "0,0,1", "640,74,1", "#2C2F5EFF", 8, sliced=True) + label("rank", "-290,0,-1", 18, 14, colour="#FFD24AFF") + parts)
+        inner = sprite("active", "0,0,1", "460,74,1", "#8A6AD0FF", 8, sliced=True, active=False) + obj("disactive", "0,0,0", sprite("bg", "0,0,1", "460,74,1", "#2C2F5EFF", 8, sliced=True) + label("rank", "-205,0,-1", 18, 14, colour="#FFD24AFF") + parts)
     return obj(name, "0,-40,0", inner, active=special)
 
 
@@ -240,7 +243,8 @@ def tab(name, fn, y, text):
 
 
 def group(name, tabs, prefix):
-    return obj(name, "-390,0,0", obj("child_button_root", "0,0,0", "".join(tab(n, fn, 150 - 46 * i, f"{prefix}_{n}") for i, (n, fn) in enumerate(tabs))))
+    # The column ends above the shared Chat button, which the open place left of the list no longer hides.
+    return obj(name, "-390,0,0", obj("child_button_root", "0,0,0", "".join(tab(n, fn, 175 - 46 * i, f"{prefix}_{n}") for i, (n, fn) in enumerate(tabs))))
 
 
 def pops():
@@ -260,15 +264,15 @@ def list_panels():
               "PanelListFans", "PanelListGuild", "PanelListMagnate", "PanelListWeekConsume", "PanelListGuildWeek", "PanelListWeekCouple",
               "PanelListWeekHorn", "PanelListWeekRecharge", "PanelListWeekPVE", "PanelListTotalPVE"]
     return obj("AnchorRight", "0,0,0", "".join(
-        obj(p, "85,190,0", f'<UIPanel depth="6" clipping="HardClip" clipRange="0,-230,660,460" /><KxListView m_childPath="{cells.get("AnchorRight/" + p, "ui/prefab/toplist/TopListOnePage")}" />', active=False) for p in panels))
+        obj(p, f"{LIST_X},190,0", f'<UIPanel depth="6" clipping="HardClip" clipRange="0,-230,{LIST_W},460" /><KxListView m_childPath="{cells.get("AnchorRight/" + p, "ui/prefab/toplist/TopListOnePage")}" />', active=False) for p in panels))
 
 
 def rank_window(name, script, week, total, extra_right=""):
     right = (obj("Buttons", "0,0,0", week + total)
              + obj("Backgrounds", "0,0,0", obj("OutterBackground", "0,0,0", obj("Atxt", "300,258,-1", label("MyLevel", "0,0,0", 17, 10, colour="#FFD24AFF")
                                                                  + obj("RankValueRoot", "0,0,0", label("Numtxt", "-60,0,0", 17, 10) + digits("40,0,0")))))
-             + obj("kongbang", "0,0,0", obj("quanfupaihang", "85,-40,0", sprite("bg", "0,0,1", "400,120,1", "#23264AFF", 7, sliced=True) + label("label", "0,0,-1", 18, 9, text="TopList_Empty_Total"), active=False)
-                   + obj("meizhoutiaozhan", "85,-40,0", sprite("bg", "0,0,1", "400,120,1", "#3A234AFF", 7, sliced=True) + label("label", "0,0,-1", 18, 9, text="TopList_Empty_Week"), active=False))
+             + obj("kongbang", "0,0,0", obj("quanfupaihang", f"{LIST_X},-40,0", sprite("bg", "0,0,1", "400,120,1", "#23264AFF", 7, sliced=True) + label("label", "0,0,-1", 18, 9, text="TopList_Empty_Total"), active=False)
+                   + obj("meizhoutiaozhan", f"{LIST_X},-40,0", sprite("bg", "0,0,1", "400,120,1", "#3A234AFF", 7, sliced=True) + label("label", "0,0,-1", 18, 9, text="TopList_Empty_Week"), active=False))
              + extra_right)
     # The title plate starts right of the shared Back, which ends at x -390; the buttons follow it.
     lt = (obj("anchorLT", "0,0,0", obj("TitleName", "-285,262,-1", texture("RankName", "0,0,0", f"{TITLE_W},{TITLE_H},1", 9))
@@ -284,7 +288,8 @@ def rank_window(name, script, week, total, extra_right=""):
                     + obj("uiRootMin", "0,0,0", obj("AwardDescription", "0,0,0", label("title", "0,90,-1", 20, 33, colour="#FFE9A8FF") + label("content", "0,20,-1", 15, 33)))
                     + btn("btnClose", "220,110,-2", 44, 44, "X", "#808090FF", "wnd", "OnClickCloseRewardBtn", 34), active=False)
     panel = obj("RankingsPanel ", "0,0,-40", '<UIPanel depth="40" />' + sprite("uiRootBoth", "0,0,1", "960,640,1", "#000000A0", 38, active=False) + obj("Panel", "0,0,-1", pops()))
-    inner = (f'<UIPanel depth="5" /><{script} />' + sprite("bg", "0,0,5", "960,640,1", "#181A33FF", 0)
+    # The backdrop lies behind the list and the own rank only: the tabs and the display model stand on the home's background.
+    inner = (f'<UIPanel depth="5" /><{script} />' + sprite("bg", f"{LIST_X},-5,5", f"{LIST_W + 26},590,1", "#181A33FF", 0)
              + obj("RankWindowPanel", "0,0,0", obj("anchorRight", "0,0,0", right) + lt) + list_panels() + reward + no_reward + panel)
     return (f'<?xml version="1.0" encoding="utf-8"?>\n<!-- A ranking window: tabs, own rank, the list panels, notices and the reward windows. Made by tools/content/make_toplist_assets.py. -->\n'
             f'<Objects>\n<Object name="{name}" id="wnd" layer="ui">{inner}</Object>\n</Objects>\n')
@@ -304,27 +309,28 @@ def photo_click(row, pos, size):
 
 
 def hb_first_row(i):
-    w, h = 205, 232
+    w, h = 150, 232
     inner = (row_events("cell").format(w=w, h=h)
              + obj("Background", "0,0,0", sprite("onebg", "0,0,1", f"{w},{h},1", ["#5A4A1AFF", "#3A3F5AFF", "#4A3A2AFF"][i], 8, sliced=True)
                    + sprite("oneLGbg", "0,0,1", f"{w},{h},1", "#8A6AD0FF", 8, sliced=True, active=False))
-             + obj("CommonInfo", "0,0,0", texture("avatar", "0,20,0", "168,168,1", 10) + photo_click(f"first{i}", "0,20,-3", 168)
-                   + obj("avatarBox", "0,20,-0.5", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="11" />')
-                   + sprite("rank", "-75,90,-2", "32,32,1", "#FFFFFFFF", 13, atlas=A, sprite_name="1st") + label("label_name", "0,-82,-1", 15, 14)
-                   + sprite("vipIcon", "60,-82,-1", "22,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1"))
+             # The largest photo (168) is wider than the card: the card's contents are drawn at 0.8.
+             + obj("CommonInfo", "0,0,0", texture("avatar", "0,25,0", "168,168,1", 10) + photo_click(f"first{i}", "0,25,-3", 168)
+                   + obj("avatarBox", "0,25,-0.5", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="11" />')
+                   + sprite("rank", "-75,110,-2", "40,40,1", "#FFFFFFFF", 13, atlas=A, sprite_name="1st") + label("label_name", "0,-102,-1", 19, 14)
+                   + sprite("vipIcon", "70,-102,-1", "28,20,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1"), scale="0.8,0.8,1")
              + obj("RootOther", "0,0,0", label("count", "0,-104,-1", 15, 14, colour="#FFD24AFF")))
-    return obj(f"RankItem{i}", f"{[-215, 0, 215][i]},-118,0", inner, attrs=f' id="first{i}"')
+    return obj(f"RankItem{i}", f"{[-155, 0, 155][i]},-118,0", inner, attrs=f' id="first{i}"')
 
 
 def hb_other_row(i):
-    w, h = 640, 56
+    w, h = ROW_W, 56
     inner = (row_events("cell").format(w=w, h=h)
              + obj("BackGround", "0,0,0", sprite("otherbg", "0,0,1", f"{w},{h},1", "#2C2F5EFF", 8, sliced=True) + sprite("otherbg2", "0,0,1", f"{w},{h},1", "#6A5AB0FF", 8, sliced=True, active=False))
-             + obj("rank_value", "0,0,0", sprite("1th", "-290,0,-1", "14,16,1", "#FFFFFFFF", 13, atlas=A, sprite_name="N1") + sprite("2th", "-276,0,-1", "14,16,1", "#FFFFFFFF", 13, atlas=A, sprite_name="N0") + sprite("3th", "-262,0,-1", "14,16,1", "#FFFFFFFF", 13, atlas=A, sprite_name="N0"))
-             + obj("CommonInfo", "0,0,0", texture("head_photo", "-215,0,0", "60,60,1", 10) + photo_click(f"other{i}", "-215,0,-3", 60)
-                   + obj("headBox", "-215,0,-0.5", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="11" />' + sprite("deco", "0,26,-1", "10,10,1", "#FFD24AFF", 12))
-                   + label("label_name", "-170,0,-1", 16, 14, pivot="Left") + sprite("vipIcon", "20,0,-1", "22,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1"))
-             + obj("RootOther", "0,0,0", label("count", "230,0,-1", 18, 14, colour="#FFD24AFF")))
+             + obj("rank_value", "0,0,0", sprite("1th", "-205,0,-1", "14,16,1", "#FFFFFFFF", 13, atlas=A, sprite_name="N1") + sprite("2th", "-191,0,-1", "14,16,1", "#FFFFFFFF", 13, atlas=A, sprite_name="N0") + sprite("3th", "-177,0,-1", "14,16,1", "#FFFFFFFF", 13, atlas=A, sprite_name="N0"))
+             + obj("CommonInfo", "0,0,0", texture("head_photo", "-145,0,0", "60,60,1", 10) + photo_click(f"other{i}", "-145,0,-3", 60)
+                   + obj("headBox", "-145,0,-0.5", f'<UISprite atlasPath="{A}" spriteName="white" color="#FFFFFF00" depth="11" />' + sprite("deco", "0,26,-1", "10,10,1", "#FFD24AFF", 12))
+                   + label("label_name", "-105,0,-1", 16, 14, pivot="Left") + sprite("vipIcon", "60,0,-1", "22,16,1", "#FFFFFFFF", 14, atlas=A, sprite_name="vip1"))
+             + obj("RootOther", "0,0,0", label("count", "170,0,-1", 18, 14, colour="#FFD24AFF")))
     return obj(f"RankItem{i}", f"0,{-32 - 60 * i},0", inner, attrs=f' id="other{i}"')
 
 
@@ -340,7 +346,7 @@ hb_switch = (btn("btnWeek", "-5,262,-1", 110, 40, "Tu2Jian_Rank_Subjects", "#5B4
 hb = rank_window("Wnd_Tu2JianRank", "uiTu2JianRank", group("New1-week", HB_WEEK, "Tu2Jian_Rank_Tab"), group("New2-total", [("consume", "OnClkShowTotalConsume")], "Tu2Jian_Rank_Tab"), hb_switch)
 start = hb.index('<Object name="AnchorRight"')
 end = hb.index('<Object name="RewardWindow"')
-hb = (hb[:start] + obj("AnchorRight", "0,0,0", obj("PanelListFashion", "85,190,0", '<UIPanel depth="6" clipping="HardClip" clipRange="0,-230,660,460" /><KxListView m_childPath="ui/prefab/toplist/Tu2JianRankOnePage" />', active=False))
+hb = (hb[:start] + obj("AnchorRight", "0,0,0", obj("PanelListFashion", f"{LIST_X},190,0", f'<UIPanel depth="6" clipping="HardClip" clipRange="0,-230,{LIST_W},460" /><KxListView m_childPath="ui/prefab/toplist/Tu2JianRankOnePage" />', active=False))
       + hb[end:])
 hb = hb.replace('<uiTopRewardWnd />', '').replace('<uiTopNoRewardWnd />', '')
 write("ui/prefab/toplist/WndTu2JianRank.prefab", hb)
