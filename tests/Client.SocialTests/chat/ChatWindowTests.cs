@@ -260,6 +260,66 @@ public sealed class ChatWindowTests : IDisposable
         Shown.Assert(last.text);
     }
 
+    [Fact]
+    public void Lines_of_a_channel_changed_to_take_the_bubbles_of_the_rows_let_go_and_show_their_own_sender_time_and_text()
+    {
+        Login();
+        Open(enumPersonPage.PersonPage_Main).OnClkClosePage();
+        Frames(1);
+        GameObject.PrepareMessages(uiChatManager.OpeningTypes());
+        CLoadingPersonal.PushChatTemplates();
+        Hub.AddChatUser(new CChatUserInfo { SenderID = 501, UserName = "Dancer501", Status = 0, MemberLevel = 0 });
+        Hub.AddChatUser(new CChatUserInfo { SenderID = 502, UserName = "Dancer502", Status = 0, MemberLevel = 0 });
+        AddLines(enumChatChannel.enumChatChannel_Ordinary, uiChatCellMgr.LineBubblesAhead, 501);
+        AddLines(enumChatChannel.enumChatChannel_Public, uiChatCellMgr.LineBubblesAhead, 502, "world ");
+        Hub.CallerPage = enumPersonPage.PersonPage_Main;
+        Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_Chat));
+        var window = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Chat)!.GetComponent<uiChatManager>()!;
+        Assert.True(m_rig!.StepUntil(() => window.RefreshEnd));
+        var bubbles = window.ChatContent!.Rows.Select(r => r.GetComponent<uiChatCellMgr>()!.Child).ToArray();
+        Assert.Empty(CMiscHelp.CopiesAheadOf(CWndConfig.GetInstance().GetPrefabName(enumPersonPage.PersonPage_ChatOther)));
+        UIPathMisses.Clear();
+
+        window.OnClkConcernLabel();
+        var quads = new List<UIQuad>(4096);
+        var made = new List<long>();
+        for (int frame = 0, rows = 0; frame < 20 && !(window.RefreshEnd && rows == uiChatCellMgr.LineBubblesAhead); frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(1);
+            for (; rows < window.ChatContent.GetCount(); rows++)
+            {
+                var (name, time, text) = LineLabels(window, rows);
+                name.Fill(quads, Color.white);
+                time.Fill(quads, Color.white);
+                text.Fill(quads, Color.white);
+            }
+            made.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            quads.Clear();
+        }
+
+Assert.Equal(enumChatChannel.enumChatChannel_Public, Hub.ActiveChannel);
+        Assert.True(window.RefreshEnd);
+        Assert.Equal(uiChatCellMgr.LineBubblesAhead, window.ChatContent.GetCount());
+        // Each of these lines copied its bubble: 33,400 B the change's frame with its first line, and
+        // 19,592 B to 19,872 B each frame after (now 13,928 B and 1,264 B to 2,296 B).
+        Assert.True(made[0] < 20_000, $"{made[0]} B");
+        Assert.True(made.Skip(1).Max() < 6_000, string.Join(", ", made));
+        Assert.Empty(UIPathMisses.Of("Wnd_Chat"));
+        Assert.Equal(bubbles.ToHashSet(), window.ChatContent.Rows.Select(r => r.GetComponent<uiChatCellMgr>()!.Child).ToHashSet());
+        for (int i = 0; i < uiChatCellMgr.LineBubblesAhead; i++)
+        {
+            var (name, time, text) = LineLabels(window, i);
+            Assert.Equal(("Dancer502", "world " + i), (name.text, text.text));
+            Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d$", time.text);
+            Assert.True(name.fits && time.fits && text.fits);
+            Shown.Assert(name);
+            Shown.Assert(time);
+            Shown.Assert(text);
+        }
+        Assert.Equal(0, window.BubbleSpares.Count(uiChatCellMgr.BubbleKind.Other));
+    }
+
     private static (UILabel name, UILabel time, UILabel text) LineLabels(uiChatManager window, int row)
     {
         var bubble = window.ChatContent!.GetChild(row)!.gameObject.GetComponent<uiChatCellMgr>()!.Child!.transform;
@@ -632,11 +692,11 @@ public sealed class ChatWindowTests : IDisposable
         Assert.Equal(enumInputType.enumInputType_Text, uiChatManager.CurrentInputType);
     }
 
-    private static void AddLines(enumChatChannel channel, int count, long sender)
+    private static void AddLines(enumChatChannel channel, int count, long sender, string text = "line ")
     {
         for (int i = 0; i < count; i++)
         {
-            var info = new CChatInfo(sender, enumChatMessageType.enumChatMessageType_Text, "line " + i);
+            var info = new CChatInfo(sender, enumChatMessageType.enumChatMessageType_Text, text + i);
             info.UserInfo = new CChatUserInfo(sender) { UserName = "Dancer" + sender };
             info.MessageInfo.State = enumChatMessageState.enumChatMessageState_Ready;
             Hub.AddPublicChatData(channel, info, 0);

@@ -73,6 +73,7 @@ public sealed partial class uiChatManager : Behaviour
     private UILabel? PrivateChatCountLabel;
     private KxListView? m_ContactList;
     private KxListView? m_ChatContent;
+    [NoClone] private ChatBubbleSpares? m_bubbleSpares;
 
     private enumChatChannel m_lastActiveChannel = enumChatChannel.enumChatChannel_Count;
     private enumChatContactLabel m_lastActiveContactLabel = enumChatContactLabel.enumChatContactLabel_Count;
@@ -92,6 +93,7 @@ public sealed partial class uiChatManager : Behaviour
     public static IReadOnlyList<ChatContactInfo> Contacts => s_ContactInfoList ?? (IReadOnlyList<ChatContactInfo>)Array.Empty<ChatContactInfo>();
     public KxListView? ContactList => m_ContactList;
     public KxListView? ChatContent => m_ChatContent;
+    public ChatBubbleSpares BubbleSpares => m_bubbleSpares ??= new ChatBubbleSpares(transform);
     public bool RefreshEnd => m_uiRefreshEnd;
 
     private static CChatManager Hub => CChatManager.GetInstance();
@@ -318,7 +320,7 @@ public sealed partial class uiChatManager : Behaviour
         m_uiChatLabor = 0;
         m_uiFirstRefreshEnd = true;
         m_uiRefreshEnd = false;
-        m_ChatContent?.SetCount(0);
+        ClearChatArea();
     }
 
     public void AutoAlign()
@@ -558,7 +560,7 @@ public sealed partial class uiChatManager : Behaviour
             if (worldChanged && m_ChannelName is not null) m_ChannelName.text = world;
             if (targetChanged) _ResetInputContent();
             CYunvaSDK.GetInstance().StopPlay();
-            m_ChatContent?.SetCount(0);
+            ClearChatArea();
             m_uiChatRefVersion = hub.GetChatGroup(hub.ActiveChannel)?.GetRefIndex() ?? -1;
             m_uiChatLabor = 0;
             m_uiFirstRefreshEnd = true;
@@ -651,7 +653,11 @@ public sealed partial class uiChatManager : Behaviour
                 }
                 BindRow(used++, entry);
             }
-            if (used < rows) m_ChatContent.Remove(rows - used);
+            if (used < rows)
+            {
+                GiveBubbles(used);
+                m_ChatContent.Remove(rows - used);
+            }
             m_uiChatRefVersion = group.GetRefIndex();
             if (lastOwn) _MoveToChatAreaBottom();
         }
@@ -667,7 +673,21 @@ public sealed partial class uiChatManager : Behaviour
     }
 
     private void BindRow(int index, CChatInfo entry) =>
-        m_ChatContent?.GetChild(index)?.gameObject.GetComponent<uiChatCellMgr>()?.ChooseBubble(entry);
+        m_ChatContent?.GetChild(index)?.gameObject.GetComponent<uiChatCellMgr>()?.ChooseBubble(entry, BubbleSpares);
+
+    /// <summary>Empties the chat area, its rows' bubbles kept for the next lines.</summary>
+    private void ClearChatArea()
+    {
+        GiveBubbles(0);
+        m_ChatContent?.SetCount(0);
+    }
+
+    private void GiveBubbles(int fromRow)
+    {
+        if (m_ChatContent is null) return;
+        var rows = m_ChatContent.Rows;
+        for (int i = fromRow; i < rows.Count; i++) rows[i].GetComponent<uiChatCellMgr>()?.GiveBubble(BubbleSpares);
+    }
 
     /// <summary>How many times the chat area has been scrolled to its end.</summary>
     public int ScrollsToEnd { get; private set; }
