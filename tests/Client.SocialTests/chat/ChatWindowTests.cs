@@ -320,6 +320,50 @@ Assert.Equal(enumChatChannel.enumChatChannel_Public, Hub.ActiveChannel);
         Assert.Equal(0, window.BubbleSpares.Count(uiChatCellMgr.BubbleKind.Other));
     }
 
+    [Fact]
+    public void Prepared_as_the_home_loads_the_opening_on_a_private_peer_and_its_first_update_show_the_peer_named_and_lit_in_little_room()
+    {
+        Login();
+        Hub.AddChatUser(new CChatUserInfo { SenderID = 5, UserName = "Bea" });
+        CRecentInteractiveObj.AddToRecentInteractive(5);
+        // A first opening on the peer and its closing, so that only the window's own work is weighed below.
+        Hub.PrivateTargetID = 5;
+        Open(enumPersonPage.PersonPage_Shop).OnClkClosePage();
+        Frames(1);
+        // As the home loads: the chat's messages prepared, its templates read and copied.
+        GameObject.PrepareMessages(uiChatManager.OpeningTypes());
+        GameObject.PrepareMessages(uiChatManager.OpeningMessages());
+        CLoadingPersonal.PushChatTemplates();
+        CRecentInteractiveObj.AddToRecentInteractive(5);
+        Hub.CallerPage = enumPersonPage.PersonPage_Shop;
+        Hub.PrivateTargetID = 5;
+        Hub.ActiveChannel = enumChatChannel.enumChatChannel_Private;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_Chat));
+        long opening = GC.GetAllocatedBytesForCurrentThread() - before;
+        var window = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Chat)!.GetComponent<uiChatManager>()!;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(1);
+        long update = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The peer's name laid out in new room: 3,104 B (now 2,720 B); the first update's sorted copy of
+        // the contacts: 3,592 B (now 3,384 B). The calls of the page show and the row's lighting were
+        // looked up in the first opening here, in the program's opening frame and first update.
+        Assert.True(opening < 2_950, $"{opening} B");
+        Assert.True(update < 4_500, $"{update} B");
+        var name = Node(window, "SubWnd_Main/root/1/Input/input_Private/name").GetComponent<UILabel>()!;
+        Shown.Text("@Bea: ", name);
+        Assert.True(name.fits);
+        var list = window.ContactList!;
+        Assert.Equal(1, list.GetCount());
+        Assert.Equal(0, list.ActiveIndex);
+        var row = list.GetChild(0)!;
+        Shown.Text("Bea", row.Find("userName")!.GetComponent<UILabel>());
+        Shown.Assert(row.Find("stateActive/stateActive1")!.gameObject);
+        Assert.False(row.Find("stateDisactive")!.gameObject.activeSelf);
+    }
+
     private static (UILabel name, UILabel time, UILabel text) LineLabels(uiChatManager window, int row)
     {
         var bubble = window.ChatContent!.GetChild(row)!.gameObject.GetComponent<uiChatCellMgr>()!.Child!.transform;
@@ -733,6 +777,35 @@ Assert.Equal(enumChatChannel.enumChatChannel_Public, Hub.ActiveChannel);
         Assert.Equal(3, window.ChatContent.GetCount());
         Frames(1);
         Assert.Equal(4, window.ChatContent.GetCount());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(7)]
+    [InlineData(33)]
+    [InlineData(200)]
+    public void The_contacts_sort_in_place_as_a_stable_ordering_does_and_a_second_sort_allocates_nothing(int count)
+    {
+        var random = new Random(count);
+        var states = Enum.GetValues<enumOnlineState>();
+        var contacts = Enumerable.Range(0, count)
+            .Select(i => new ChatContactInfo(-1, i, "c" + i, 0, 0, 0, "", random.Next(3), states[random.Next(states.Length)])).ToList();
+        var expected = contacts.OrderBy(c => c, Comparer<ChatContactInfo>.Create(uiChatManager.CompareContacts)).Select(c => c.UserID).ToArray();
+
+        uiChatManager.SortContacts(contacts);
+        Assert.Equal(expected, contacts.Select(c => c.UserID));
+        contacts.Reverse();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        uiChatManager.SortContacts(contacts);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Reversed, the equal ones are in the other order, and stay so.
+        var reversed = expected.Select(id => contacts.First(c => c.UserID == id)).ToList();
+        reversed.Reverse();
+        Assert.Equal(reversed.OrderBy(c => c, Comparer<ChatContactInfo>.Create(uiChatManager.CompareContacts)).Select(c => c.UserID), contacts.Select(c => c.UserID));
+        Assert.Equal(0, made);
     }
 
     [Fact]

@@ -30,6 +30,18 @@ public sealed partial class uiChatManager : Behaviour
         typeof(CChatGroup), typeof(CChatInfo), typeof(CChatMessageInfo), typeof(CChatUserInfo), typeof(ChatContactInfo),
         typeof(CEmotionConfig), typeof(KxListView), typeof(KxListViewItem), typeof(KxDragScroll),
     };
+
+    /// <summary>
+    /// The messages the chat's opening and first update send first, each to its one receiver: the
+    /// window's page show, the home page's scene toggle on the UI camera, and a contact row lit and
+    /// let go. The first sending of each made its call (808 B to 1,528 B) in that frame.
+    /// </summary>
+    internal static (Type, string)[] OpeningMessages() => new[]
+    {
+        (typeof(uiChatManager), nameof(OnPageShow)), (typeof(ScenePersonalMainPage), nameof(ScenePersonalMainPage.ShowUIScene)),
+        (typeof(uiContactListCell), nameof(uiContactListCell.OnActive)), (typeof(uiContactListCell), nameof(uiContactListCell.OnDisactive)),
+    };
+
     public const string ContactListPath = "anchorCenter/ContactsList";
     public const string ChatListPath = "anchorCenter/ChatContentList";
     public const long ReservedIdFirst = 900000;
@@ -491,15 +503,33 @@ public sealed partial class uiChatManager : Behaviour
         return unread != 0 ? unread : CFriendManager.GetPriority(a.OnlineState).CompareTo(CFriendManager.GetPriority(b.OnlineState));
     }
 
+    // The room of the contacts' sort, kept for the next: a sorted copy made some 600 B a refresh.
+    private static ChatContactInfo?[] s_sortRoom = Array.Empty<ChatContactInfo?>();
+
+    /// <summary>Orders the contacts by <see cref="CompareContacts"/> in place, those equal kept in their order.</summary>
+    public static void SortContacts(List<ChatContactInfo> contacts)
+    {
+        int n = contacts.Count;
+        if (n < 2) return;
+        if (s_sortRoom.Length < n) s_sortRoom = new ChatContactInfo?[Math.Max(n, 2 * s_sortRoom.Length)];
+        var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(contacts);
+        // Runs of 1, 2, 4 ... merged in turn; at a tie the earlier run's contact goes first.
+        for (int width = 1; width < n; width *= 2)
+            for (int low = 0; low < n - width; low += 2 * width)
+            {
+                int mid = low + width, high = Math.Min(low + 2 * width, n), left = 0, right = mid, to = low;
+                items[low..mid].CopyTo(s_sortRoom!);
+                while (left < width && right < high)
+                    items[to++] = CompareContacts(items[right], s_sortRoom[left]!) < 0 ? items[right++] : s_sortRoom[left++]!;
+                while (left < width) items[to++] = s_sortRoom[left++]!;
+            }
+        Array.Clear(s_sortRoom, 0, n);
+    }
+
     public void _SetContactListData(bool needSort)
     {
         if (s_ContactInfoList is null) return;
-        if (needSort)
-        {
-            var sorted = s_ContactInfoList.OrderBy(c => c, Comparer<ChatContactInfo>.Create(CompareContacts)).ToList();
-            s_ContactInfoList.Clear();
-            s_ContactInfoList.AddRange(sorted);
-        }
+        if (needSort) SortContacts(s_ContactInfoList);
         if (m_ContactList is null) return;
         m_ContactList.Refill(s_ContactInfoList.Count);
         for (int i = 0; i < s_ContactInfoList.Count; i++)
