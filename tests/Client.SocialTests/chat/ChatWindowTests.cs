@@ -348,10 +348,11 @@ Assert.Equal(enumChatChannel.enumChatChannel_Public, Hub.ActiveChannel);
         long update = GC.GetAllocatedBytesForCurrentThread() - before;
 
         // The peer's name laid out in new room: 3,104 B (now 2,720 B); the first update's sorted copy of
-        // the contacts: 3,592 B (now 3,384 B). The calls of the page show and the row's lighting were
-        // looked up in the first opening here, in the program's opening frame and first update.
+        // the contacts and its row's photo material: 3,592 B (now 2,744 B). The calls of the page show
+        // and the row's lighting were looked up in the first opening here, in the program's opening
+        // frame and first update.
         Assert.True(opening < 2_950, $"{opening} B");
-        Assert.True(update < 4_500, $"{update} B");
+        Assert.True(update < 3_300, $"{update} B");
         var name = Node(window, "SubWnd_Main/root/1/Input/input_Private/name").GetComponent<UILabel>()!;
         Shown.Text("@Bea: ", name);
         Assert.True(name.fits);
@@ -362,6 +363,40 @@ Assert.Equal(enumChatChannel.enumChatChannel_Public, Hub.ActiveChannel);
         Shown.Text("Bea", row.Find("userName")!.GetComponent<UILabel>());
         Shown.Assert(row.Find("stateActive/stateActive1")!.gameObject);
         Assert.False(row.Find("stateDisactive")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_contact_rows_photo_keeps_its_own_material_through_refreshes_in_colour_online_and_grey_offline()
+    {
+        Login();
+        var record = new CChatUserInfo { SenderID = 5, UserName = "Bea", OnlineState = enumOnlineState.enumOnlineState_InLobby };
+        Hub.AddChatUser(record);
+        CRecentInteractiveObj.AddToRecentInteractive(5);
+        var window = Open(enumPersonPage.PersonPage_Shop);
+        var photo = window.ContactList!.GetChild(0)!.Find("userPhoto")!.GetComponent<UITexture>()!;
+        var look = photo.material!;
+        var picture = photo.mainTexture;
+        Assert.Equal(CMiscHelp.OnlinePhotoShader, photo.shaderName);
+        Hub.IsNeedRefreshContactList = true;
+        Frames(1);
+
+        record.OnlineState = enumOnlineState.enumOnlineState_Offline;
+        Hub.IsNeedRefreshContactList = true;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(1);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // A new material at each filling: 1,136 B (now 360 B).
+        Assert.True(made < 700, $"{made} B");
+        Assert.Same(look, photo.material);
+        Assert.Equal(CMiscHelp.OfflinePhotoShader, photo.shaderName);
+        Assert.Same(picture, photo.mainTexture);
+        Shown.Assert(photo);
+        record.OnlineState = enumOnlineState.enumOnlineState_InLobby;
+        Hub.IsNeedRefreshContactList = true;
+        Frames(1);
+        Assert.Same(look, photo.material);
+        Assert.Equal(CMiscHelp.OnlinePhotoShader, photo.shaderName);
     }
 
     private static (UILabel name, UILabel time, UILabel text) LineLabels(uiChatManager window, int row)

@@ -218,7 +218,7 @@ public sealed class CLoadingPersonal : CLoadingBase
     /// looks and the plain bubble's atlas, which the first line's bubble read (77 KB). The window,
     /// its first rows and the first bubbles of each kind are copied here too, for the opening and
     /// the first lines to take rather than copy (105 KB, and 13.7 KB a line), the window with the room
-    /// of the private peer's name made.
+    /// of the private peer's name made and the contact row with its photo's material.
     /// </summary>
     internal static void PushChatTemplates()
     {
@@ -229,7 +229,7 @@ public sealed class CLoadingPersonal : CLoadingBase
         foreach (string path in uiChatManager.OpeningTemplates)
         {
             IResHelp.PushCache(path);
-            CMiscHelp.InstantiateAhead(path);
+            CMiscHelp.InstantiateAhead(path, 1, uiContactListCell.MakePhotoLook);
         }
         foreach (var page in uiChatCellMgr.BubblePages)
         {
