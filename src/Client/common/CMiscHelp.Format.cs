@@ -128,14 +128,33 @@ public static partial class CMiscHelp
     /// <summary>Draws the photo in colour when online and in grey when offline; the name colour, grey when offline.</summary>
     public static Color ProcessOnlineState(int onlineState, UITexture? photoHost, int memberLevel, bool isMainRole, int sex)
     {
-        bool online = onlineState != (int)enumOnlineState.enumOnlineState_Offline;
-        if (photoHost is not null && Shader.Find(online ? OnlinePhotoShader : OfflinePhotoShader) is { } shader)
-            photoHost.material = new Material(shader) { mainTexture = photoHost.mainTexture };
-        return online ? GetRoleNameColor(memberLevel, isMainRole, sex) : HexColor(Common.COLOR_GRAY) ?? Color.gray;
+        Material? made = null;
+        return ProcessOnlineState(onlineState, photoHost, memberLevel, isMainRole, sex, ref made);
     }
 
     public static Color ProcessOnlineState(int onlineState, UITexture? photoHost, int memberLevel, long userID, int sex) =>
         ProcessOnlineState(onlineState, photoHost, memberLevel, IsMainRoleId(userID), sex);
+
+    /// <summary>
+    /// The same, the photo drawn with the caller's own material, made at its first call and given the
+    /// shader and photo at each: a new material at each filling of a list row was 776 B.
+    /// </summary>
+    public static Color ProcessOnlineState(int onlineState, UITexture? photoHost, int memberLevel, long userID, int sex, ref Material? own) =>
+        ProcessOnlineState(onlineState, photoHost, memberLevel, IsMainRoleId(userID), sex, ref own);
+
+    private static Color ProcessOnlineState(int onlineState, UITexture? photoHost, int memberLevel, bool isMainRole, int sex, ref Material? own)
+    {
+        bool online = onlineState != (int)enumOnlineState.enumOnlineState_Offline;
+        if (photoHost is not null && Shader.Find(online ? OnlinePhotoShader : OfflinePhotoShader) is { } shader)
+        {
+            var texture = photoHost.mainTexture;
+            own ??= new Material(shader);
+            own.shader = shader;
+            own.mainTexture = texture;
+            photoHost.material = own;
+        }
+        return online ? GetRoleNameColor(memberLevel, isMainRole, sex) : HexColor(Common.COLOR_GRAY) ?? Color.gray;
+    }
 
     public static bool IsMainRoleId(long userID)
     {

@@ -55,8 +55,15 @@ public abstract class EngineObject
     /// <summary>
     /// The copy <see cref="Instantiate(GameObject)"/> would make, made now for a later frame: it is
     /// in no scene, so nothing finds it and none of its components wakes, till <see cref="PlaceAhead"/>.
+    /// Which per-frame hooks its kinds of behaviour have is read now too: read as the first of a kind
+    /// woke, it was 1,328 B a kind in the frame that placed the copy.
     /// </summary>
-    public static GameObject InstantiateAhead(GameObject original) => Cloner.CloneAhead(original);
+    public static GameObject InstantiateAhead(GameObject original)
+    {
+        var copy = Cloner.CloneAhead(original);
+        World.ReadHooksOfTree(copy);
+        return copy;
+    }
 
     /// <summary>Puts a copy made ahead into the active scene, where its components wake as those of a new copy.</summary>
     public static void PlaceAhead(GameObject copy)

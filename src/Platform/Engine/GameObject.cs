@@ -202,6 +202,12 @@ public sealed class GameObject : EngineObject
     /// </summary>
     public static void PrepareMessages(IEnumerable<Type> componentTypes) => Messages.Prepare(componentTypes);
 
+    /// <summary>
+    /// Finds now the methods that a message of each name calls on a component of its type, so that
+    /// the message's first sending to one, from an object made later, has no lookup to make.
+    /// </summary>
+    public static void PrepareMessages(IEnumerable<(Type componentType, string methodName)> messages) => Messages.Prepare(messages);
+
     /// <summary>Sends to this object and every descendant, active or not.</summary>
     public void BroadcastMessage(string methodName, SendMessageOptions options = SendMessageOptions.DontRequireReceiver) =>
         Messages.Broadcast(this, methodName, Messages.NoArgument, options);

@@ -140,6 +140,13 @@ internal static class Messages
         foreach (var child in go.transform.m_children) Prepare(child.gameObject, method);
     }
 
+    /// <summary>Looks up now the methods each message calls on a component of its type.</summary>
+    public static void Prepare(IEnumerable<(Type type, string method)> messages)
+    {
+        foreach (var (type, method) in messages)
+            if (typeof(Component).IsAssignableFrom(type)) Candidates(type, method);
+    }
+
     /// <summary>Reads now the methods that messages may call on components of these types.</summary>
     public static void Prepare(IEnumerable<Type> types)
     {

@@ -328,6 +328,14 @@ public static class World
         list.Insert(lo, b);
     }
 
+    /// <summary>Reads now the hooks of each kind of behaviour at and below the object.</summary>
+    internal static void ReadHooksOfTree(GameObject go)
+    {
+        foreach (var c in go.m_components)
+            if (c is Behaviour) HooksOf(c.GetType());
+        foreach (var child in go.transform.m_children) ReadHooksOfTree(child.gameObject);
+    }
+
     private static HookInfo HooksOf(Type type)
     {
         if (s_hooks.TryGetValue(type, out var info)) return info;

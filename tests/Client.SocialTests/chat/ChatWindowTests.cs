@@ -260,6 +260,145 @@ public sealed class ChatWindowTests : IDisposable
         Shown.Assert(last.text);
     }
 
+    [Fact]
+    public void Lines_of_a_channel_changed_to_take_the_bubbles_of_the_rows_let_go_and_show_their_own_sender_time_and_text()
+    {
+        Login();
+        Open(enumPersonPage.PersonPage_Main).OnClkClosePage();
+        Frames(1);
+        GameObject.PrepareMessages(uiChatManager.OpeningTypes());
+        CLoadingPersonal.PushChatTemplates();
+        Hub.AddChatUser(new CChatUserInfo { SenderID = 501, UserName = "Dancer501", Status = 0, MemberLevel = 0 });
+        Hub.AddChatUser(new CChatUserInfo { SenderID = 502, UserName = "Dancer502", Status = 0, MemberLevel = 0 });
+        AddLines(enumChatChannel.enumChatChannel_Ordinary, uiChatCellMgr.LineBubblesAhead, 501);
+        AddLines(enumChatChannel.enumChatChannel_Public, uiChatCellMgr.LineBubblesAhead, 502, "world ");
+        Hub.CallerPage = enumPersonPage.PersonPage_Main;
+        Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_Chat));
+        var window = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Chat)!.GetComponent<uiChatManager>()!;
+        Assert.True(m_rig!.StepUntil(() => window.RefreshEnd));
+        var bubbles = window.ChatContent!.Rows.Select(r => r.GetComponent<uiChatCellMgr>()!.Child).ToArray();
+        Assert.Empty(CMiscHelp.CopiesAheadOf(CWndConfig.GetInstance().GetPrefabName(enumPersonPage.PersonPage_ChatOther)));
+        UIPathMisses.Clear();
+
+        window.OnClkConcernLabel();
+        var quads = new List<UIQuad>(4096);
+        var made = new List<long>();
+        for (int frame = 0, rows = 0; frame < 20 && !(window.RefreshEnd && rows == uiChatCellMgr.LineBubblesAhead); frame++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(1);
+            for (; rows < window.ChatContent.GetCount(); rows++)
+            {
+                var (name, time, text) = LineLabels(window, rows);
+                name.Fill(quads, Color.white);
+                time.Fill(quads, Color.white);
+                text.Fill(quads, Color.white);
+            }
+            made.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            quads.Clear();
+        }
+
+Assert.Equal(enumChatChannel.enumChatChannel_Public, Hub.ActiveChannel);
+        Assert.True(window.RefreshEnd);
+        Assert.Equal(uiChatCellMgr.LineBubblesAhead, window.ChatContent.GetCount());
+        // Each of these lines copied its bubble: 33,400 B the change's frame with its first line, and
+        // 19,592 B to 19,872 B each frame after (now 13,928 B and 1,264 B to 2,296 B).
+        Assert.True(made[0] < 20_000, $"{made[0]} B");
+        Assert.True(made.Skip(1).Max() < 6_000, string.Join(", ", made));
+        Assert.Empty(UIPathMisses.Of("Wnd_Chat"));
+        Assert.Equal(bubbles.ToHashSet(), window.ChatContent.Rows.Select(r => r.GetComponent<uiChatCellMgr>()!.Child).ToHashSet());
+        for (int i = 0; i < uiChatCellMgr.LineBubblesAhead; i++)
+        {
+            var (name, time, text) = LineLabels(window, i);
+            Assert.Equal(("Dancer502", "world " + i), (name.text, text.text));
+            Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d$", time.text);
+            Assert.True(name.fits && time.fits && text.fits);
+            Shown.Assert(name);
+            Shown.Assert(time);
+            Shown.Assert(text);
+        }
+        Assert.Equal(0, window.BubbleSpares.Count(uiChatCellMgr.BubbleKind.Other));
+    }
+
+    [Fact]
+    public void Prepared_as_the_home_loads_the_opening_on_a_private_peer_and_its_first_update_show_the_peer_named_and_lit_in_little_room()
+    {
+        Login();
+        Hub.AddChatUser(new CChatUserInfo { SenderID = 5, UserName = "Bea" });
+        CRecentInteractiveObj.AddToRecentInteractive(5);
+        // A first opening on the peer and its closing, so that only the window's own work is weighed below.
+        Hub.PrivateTargetID = 5;
+        Open(enumPersonPage.PersonPage_Shop).OnClkClosePage();
+        Frames(1);
+        // As the home loads: the chat's messages prepared, its templates read and copied.
+        GameObject.PrepareMessages(uiChatManager.OpeningTypes());
+        GameObject.PrepareMessages(uiChatManager.OpeningMessages());
+        CLoadingPersonal.PushChatTemplates();
+        CRecentInteractiveObj.AddToRecentInteractive(5);
+        Hub.CallerPage = enumPersonPage.PersonPage_Shop;
+        Hub.PrivateTargetID = 5;
+        Hub.ActiveChannel = enumChatChannel.enumChatChannel_Private;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_Chat));
+        long opening = GC.GetAllocatedBytesForCurrentThread() - before;
+        var window = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Chat)!.GetComponent<uiChatManager>()!;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(1);
+        long update = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The peer's name laid out in new room: 3,104 B (now 2,720 B); the first update's sorted copy of
+        // the contacts and its row's photo material: 3,592 B (now 2,744 B). The calls of the page show
+        // and the row's lighting were looked up in the first opening here, in the program's opening
+        // frame and first update.
+        Assert.True(opening < 2_950, $"{opening} B");
+        Assert.True(update < 3_300, $"{update} B");
+        var name = Node(window, "SubWnd_Main/root/1/Input/input_Private/name").GetComponent<UILabel>()!;
+        Shown.Text("@Bea: ", name);
+        Assert.True(name.fits);
+        var list = window.ContactList!;
+        Assert.Equal(1, list.GetCount());
+        Assert.Equal(0, list.ActiveIndex);
+        var row = list.GetChild(0)!;
+        Shown.Text("Bea", row.Find("userName")!.GetComponent<UILabel>());
+        Shown.Assert(row.Find("stateActive/stateActive1")!.gameObject);
+        Assert.False(row.Find("stateDisactive")!.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_contact_rows_photo_keeps_its_own_material_through_refreshes_in_colour_online_and_grey_offline()
+    {
+        Login();
+        var record = new CChatUserInfo { SenderID = 5, UserName = "Bea", OnlineState = enumOnlineState.enumOnlineState_InLobby };
+        Hub.AddChatUser(record);
+        CRecentInteractiveObj.AddToRecentInteractive(5);
+        var window = Open(enumPersonPage.PersonPage_Shop);
+        var photo = window.ContactList!.GetChild(0)!.Find("userPhoto")!.GetComponent<UITexture>()!;
+        var look = photo.material!;
+        var picture = photo.mainTexture;
+        Assert.Equal(CMiscHelp.OnlinePhotoShader, photo.shaderName);
+        Hub.IsNeedRefreshContactList = true;
+        Frames(1);
+
+        record.OnlineState = enumOnlineState.enumOnlineState_Offline;
+        Hub.IsNeedRefreshContactList = true;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(1);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // A new material at each filling: 1,136 B (now 360 B).
+        Assert.True(made < 700, $"{made} B");
+        Assert.Same(look, photo.material);
+        Assert.Equal(CMiscHelp.OfflinePhotoShader, photo.shaderName);
+        Assert.Same(picture, photo.mainTexture);
+        Shown.Assert(photo);
+        record.OnlineState = enumOnlineState.enumOnlineState_InLobby;
+        Hub.IsNeedRefreshContactList = true;
+        Frames(1);
+        Assert.Same(look, photo.material);
+        Assert.Equal(CMiscHelp.OnlinePhotoShader, photo.shaderName);
+    }
+
     private static (UILabel name, UILabel time, UILabel text) LineLabels(uiChatManager window, int row)
     {
         var bubble = window.ChatContent!.GetChild(row)!.gameObject.GetComponent<uiChatCellMgr>()!.Child!.transform;
@@ -632,11 +771,11 @@ public sealed class ChatWindowTests : IDisposable
         Assert.Equal(enumInputType.enumInputType_Text, uiChatManager.CurrentInputType);
     }
 
-    private static void AddLines(enumChatChannel channel, int count, long sender)
+    private static void AddLines(enumChatChannel channel, int count, long sender, string text = "line ")
     {
         for (int i = 0; i < count; i++)
         {
-            var info = new CChatInfo(sender, enumChatMessageType.enumChatMessageType_Text, "line " + i);
+            var info = new CChatInfo(sender, enumChatMessageType.enumChatMessageType_Text, text + i);
             info.UserInfo = new CChatUserInfo(sender) { UserName = "Dancer" + sender };
             info.MessageInfo.State = enumChatMessageState.enumChatMessageState_Ready;
             Hub.AddPublicChatData(channel, info, 0);
@@ -673,6 +812,35 @@ public sealed class ChatWindowTests : IDisposable
         Assert.Equal(3, window.ChatContent.GetCount());
         Frames(1);
         Assert.Equal(4, window.ChatContent.GetCount());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(7)]
+    [InlineData(33)]
+    [InlineData(200)]
+    public void The_contacts_sort_in_place_as_a_stable_ordering_does_and_a_second_sort_allocates_nothing(int count)
+    {
+        var random = new Random(count);
+        var states = Enum.GetValues<enumOnlineState>();
+        var contacts = Enumerable.Range(0, count)
+            .Select(i => new ChatContactInfo(-1, i, "c" + i, 0, 0, 0, "", random.Next(3), states[random.Next(states.Length)])).ToList();
+        var expected = contacts.OrderBy(c => c, Comparer<ChatContactInfo>.Create(uiChatManager.CompareContacts)).Select(c => c.UserID).ToArray();
+
+        uiChatManager.SortContacts(contacts);
+        Assert.Equal(expected, contacts.Select(c => c.UserID));
+        contacts.Reverse();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        uiChatManager.SortContacts(contacts);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Reversed, the equal ones are in the other order, and stay so.
+        var reversed = expected.Select(id => contacts.First(c => c.UserID == id)).ToList();
+        reversed.Reverse();
+        Assert.Equal(reversed.OrderBy(c => c, Comparer<ChatContactInfo>.Create(uiChatManager.CompareContacts)).Select(c => c.UserID), contacts.Select(c => c.UserID));
+        Assert.Equal(0, made);
     }
 
     [Fact]

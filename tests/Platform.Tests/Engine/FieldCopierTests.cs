@@ -261,6 +261,43 @@ public sealed class FieldCopierTests : IDisposable
         Assert.Same(waking.gameObject, copy.GetComponent<CopyKinds>()!.inside);
     }
 
+    private sealed class Ticking : Behaviour
+    {
+        [NoClone] public int ticks;
+
+        protected override void Update() => ticks++;
+    }
+
+    private sealed class Idle : Behaviour
+    {
+    }
+
+    [Fact]
+    public void A_copy_made_ahead_reads_its_kinds_hooks_then_and_placed_wakes_and_updates_without_reading_them()
+    {
+        // A copy of another kind placed first, so that only the new kinds' own waking is weighed below.
+        var other = new GameObject("Other");
+        other.AddComponent<Waking>();
+        EngineObject.PlaceAhead(EngineObject.InstantiateAhead(other));
+        // A template, as one read from a file: never awake, as it is in no scene.
+        var root = new GameObject("Ahead");
+        root.SetActive(false);
+        root.AddComponent<Ticking>();
+        new GameObject("Child", root.transform).AddComponent<Idle>();
+        var copy = EngineObject.InstantiateAhead(root);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        EngineObject.PlaceAhead(copy);
+        copy.SetActive(true);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        m_engine.Step();
+
+        // Read as each kind first woke: 4,152 B (now 1,496 B).
+        Assert.True(made < 2_500, $"{made} B");
+        Assert.Equal(1, copy.GetComponent<Ticking>()!.ticks);
+        Assert.True(copy.transform.GetChild(0).gameObject.activeInHierarchy);
+    }
+
     [Fact]
     public void A_copy_of_a_large_tree_makes_no_map_of_its_own_once_one_copy_was_made()
     {

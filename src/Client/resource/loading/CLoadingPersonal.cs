@@ -48,6 +48,7 @@ public sealed class CLoadingPersonal : CLoadingBase
             ScenePersonalWndShop.OpeningTypes().Concat(ScenePersonalWndFriends.OpeningTypes()).Concat(uiChatManager.OpeningTypes()));
         // The chat's opening broadcasts to its own new components too: their methods are read here.
         Orvane.Platform.Engine.GameObject.PrepareMessages(uiChatManager.OpeningTypes());
+        Orvane.Platform.Engine.GameObject.PrepareMessages(uiChatManager.OpeningMessages());
         LoadFadeClips();
         m_lastStep = enumLoadingStep.enumLoadingStep_WaitUnKnow;
         m_loadingStep = enumLoadingStep.enumLoadingStep_WaitServer;
@@ -216,17 +217,19 @@ public sealed class CLoadingPersonal : CLoadingBase
     /// whose first was read in the window's first update (100 KB). So are the table of the bubbles'
     /// looks and the plain bubble's atlas, which the first line's bubble read (77 KB). The window,
     /// its first rows and the first bubbles of each kind are copied here too, for the opening and
-    /// the first lines to take rather than copy (105 KB, and 13.7 KB a line).
+    /// the first lines to take rather than copy (105 KB, and 13.7 KB a line), the window with the room
+    /// of the private peer's name made and the contact row with its photo's material.
     /// </summary>
     internal static void PushChatTemplates()
     {
         var pages = CWndConfig.GetInstance();
-        var opening = new List<string> { pages.GetPrefabName(enumPersonPage.PersonPage_Chat) };
-        opening.AddRange(uiChatManager.OpeningTemplates);
-        foreach (string path in opening)
+        string window = pages.GetPrefabName(enumPersonPage.PersonPage_Chat);
+        IResHelp.PushCache(window);
+        CMiscHelp.InstantiateAhead(window, 1, uiChatManager.ReserveOpeningRoom);
+        foreach (string path in uiChatManager.OpeningTemplates)
         {
             IResHelp.PushCache(path);
-            CMiscHelp.InstantiateAhead(path);
+            CMiscHelp.InstantiateAhead(path, 1, uiContactListCell.MakePhotoLook);
         }
         foreach (var page in uiChatCellMgr.BubblePages)
         {

@@ -22,8 +22,9 @@ public sealed class uiChatCellMgr : Behaviour
         { enumPersonPage.PersonPage_ChatMe, enumPersonPage.PersonPage_ChatOther, enumPersonPage.PersonPage_ChatSystem };
 
     /// <summary>
-    /// How many bubbles of an own or other line are copied as the home loads: each line past those
-    /// copies its bubble in the frame that shows it (13.7 KB).
+    /// How many bubbles of an own or other line are copied as the home loads: each line past those,
+    /// and past the bubbles its window keeps from rows it let go, copies its bubble in the frame that
+    /// shows it (13.7 KB).
     /// </summary>
     public const int LineBubblesAhead = 4;
 
@@ -37,13 +38,17 @@ public sealed class uiChatCellMgr : Behaviour
     public GameObject? Child => m_Child;
     public BubbleKind Kind => m_kind;
 
-    public void ChooseBubble(CChatInfo? entry)
+    /// <summary>
+    /// Shows the entry in the row's bubble, made anew when the row has none of its kind; with
+    /// spares, a bubble of the other kind goes to them and a new one is taken from them first.
+    /// </summary>
+    public void ChooseBubble(CChatInfo? entry, ChatBubbleSpares? spares = null)
     {
         if (entry is null) return;
         var item = gameObject.GetComponent<KxListViewItem>();
         if (entry.MessageInfo.InfoType == enumSystemNoticeType.enumSystemNoticeType_Notice)
         {
-            DestroyChild();
+            LetChildGo(spares);
             m_Child = MakeBubble(enumPersonPage.PersonPage_ChatSystem, -4f);
             m_kind = m_Child ? BubbleKind.Notice : BubbleKind.None;
             if (m_Child?.transform.Find("label")?.gameObject.GetComponent<UILabel>() is { } label)
@@ -55,18 +60,30 @@ public sealed class uiChatCellMgr : Behaviour
         var needed = entry.UserInfo.IsMainRole() ? BubbleKind.Own : BubbleKind.Other;
         if (!m_Child || m_kind != needed)
         {
-            DestroyChild();
-            InitUI(entry);
+            LetChildGo(spares);
+            InitUI(entry, spares);
         }
         m_Child?.GetComponent<uiChatCell>()?.SetData(entry, item);
     }
 
-    /// <summary>Makes the own-line bubble (page 92) or the other-line bubble (page 93) for the entry.</summary>
-    public void InitUI(CChatInfo entry)
+    /// <summary>Makes the own-line bubble (page 92) or the other-line bubble (page 93) for the entry, a spare one first.</summary>
+    public void InitUI(CChatInfo entry, ChatBubbleSpares? spares = null)
     {
         m_bOldMySelf = entry.UserInfo.IsMainRole();
-        m_Child = MakeBubble(m_bOldMySelf ? enumPersonPage.PersonPage_ChatMe : enumPersonPage.PersonPage_ChatOther, -2f);
-        m_kind = !m_Child ? BubbleKind.None : m_bOldMySelf ? BubbleKind.Own : BubbleKind.Other;
+        var kind = m_bOldMySelf ? BubbleKind.Own : BubbleKind.Other;
+        m_Child = spares?.Take(kind) is { } spare
+            ? Place(spare, -2f)
+            : MakeBubble(m_bOldMySelf ? enumPersonPage.PersonPage_ChatMe : enumPersonPage.PersonPage_ChatOther, -2f);
+        m_kind = m_Child ? kind : BubbleKind.None;
+    }
+
+    /// <summary>Hands the row's bubble to the spares, the row left without one.</summary>
+    public void GiveBubble(ChatBubbleSpares spares)
+    {
+        if (!m_Child) return;
+        spares.Keep(m_kind, m_Child!);
+        m_Child = null;
+        m_kind = BubbleKind.None;
     }
 
     private GameObject? MakeBubble(enumPersonPage page, float z)
@@ -79,11 +96,22 @@ public sealed class uiChatCellMgr : Behaviour
         }
         // The cell tells its side by the page's object name.
         bubble.name = CWndConfig.GetInstance().GetWndName(page);
+        return Place(bubble, z);
+    }
+
+    private GameObject Place(GameObject bubble, float z)
+    {
         bubble.transform.SetParent(transform, false);
         bubble.transform.localPosition = new Vector3(0f, 0f, z);
         bubble.transform.localRotation = Quaternion.Identity;
         bubble.transform.localScale = Vector3.One;
         return bubble;
+    }
+
+    private void LetChildGo(ChatBubbleSpares? spares)
+    {
+        if (spares is not null) GiveBubble(spares);
+        else DestroyChild();
     }
 
     private void DestroyChild()

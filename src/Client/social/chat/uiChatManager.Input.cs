@@ -65,7 +65,7 @@ public sealed partial class uiChatManager
         m_InputContent[1] = Obj("SubWnd_Main/root/1/Input/input_Other");
         m_InputLabel[0] = Comp<UILabel>("SubWnd_Main/root/1/Input/input_Private/Label");
         m_InputLabel[1] = Comp<UILabel>("SubWnd_Main/root/1/Input/input_Other/Label");
-        m_PrivateName = Comp<UILabel>("SubWnd_Main/root/1/Input/input_Private/name");
+        m_PrivateName = Comp<UILabel>(PrivateNamePath);
         if (m_PrivateName is not null) m_PrivateName.text = "";
         m_BtnEmoticon = Obj("SubWnd_Main/root/Emoticon");
         m_SendOrPic[0] = Obj("SubWnd_Main/root/btn_Send/root/bgSend");
@@ -162,6 +162,15 @@ public sealed partial class uiChatManager
         m_ActiveInputContent = m_InputLabel[priv ? 0 : 1];
         if (priv) _SetPrivateName();
     }
+
+    private const string PrivateNamePath = "SubWnd_Main/root/1/Input/input_Private/name";
+
+    /// <summary>
+    /// Makes the room of the private peer's name ("@name: ") in a window copied as the home loads:
+    /// its first layout made it in the opening frame (1,096 B).
+    /// </summary>
+    internal static void ReserveOpeningRoom(GameObject window) =>
+        window.transform.Find("Panel/anchorCenter/" + PrivateNamePath)?.gameObject.GetComponent<UILabel>()?.ReserveText(uiChatCell.NameRoom + 3);
 
     public bool _SetPrivateName()
     {

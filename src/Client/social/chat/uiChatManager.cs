@@ -30,6 +30,18 @@ public sealed partial class uiChatManager : Behaviour
         typeof(CChatGroup), typeof(CChatInfo), typeof(CChatMessageInfo), typeof(CChatUserInfo), typeof(ChatContactInfo),
         typeof(CEmotionConfig), typeof(KxListView), typeof(KxListViewItem), typeof(KxDragScroll),
     };
+
+    /// <summary>
+    /// The messages the chat's opening and first update send first, each to its one receiver: the
+    /// window's page show, the home page's scene toggle on the UI camera, and a contact row lit and
+    /// let go. The first sending of each made its call (808 B to 1,528 B) in that frame.
+    /// </summary>
+    internal static (Type, string)[] OpeningMessages() => new[]
+    {
+        (typeof(uiChatManager), nameof(OnPageShow)), (typeof(ScenePersonalMainPage), nameof(ScenePersonalMainPage.ShowUIScene)),
+        (typeof(uiContactListCell), nameof(uiContactListCell.OnActive)), (typeof(uiContactListCell), nameof(uiContactListCell.OnDisactive)),
+    };
+
     public const string ContactListPath = "anchorCenter/ContactsList";
     public const string ChatListPath = "anchorCenter/ChatContentList";
     public const long ReservedIdFirst = 900000;
@@ -73,6 +85,7 @@ public sealed partial class uiChatManager : Behaviour
     private UILabel? PrivateChatCountLabel;
     private KxListView? m_ContactList;
     private KxListView? m_ChatContent;
+    [NoClone] private ChatBubbleSpares? m_bubbleSpares;
 
     private enumChatChannel m_lastActiveChannel = enumChatChannel.enumChatChannel_Count;
     private enumChatContactLabel m_lastActiveContactLabel = enumChatContactLabel.enumChatContactLabel_Count;
@@ -92,6 +105,7 @@ public sealed partial class uiChatManager : Behaviour
     public static IReadOnlyList<ChatContactInfo> Contacts => s_ContactInfoList ?? (IReadOnlyList<ChatContactInfo>)Array.Empty<ChatContactInfo>();
     public KxListView? ContactList => m_ContactList;
     public KxListView? ChatContent => m_ChatContent;
+    public ChatBubbleSpares BubbleSpares => m_bubbleSpares ??= new ChatBubbleSpares(transform);
     public bool RefreshEnd => m_uiRefreshEnd;
 
     private static CChatManager Hub => CChatManager.GetInstance();
@@ -318,7 +332,7 @@ public sealed partial class uiChatManager : Behaviour
         m_uiChatLabor = 0;
         m_uiFirstRefreshEnd = true;
         m_uiRefreshEnd = false;
-        m_ChatContent?.SetCount(0);
+        ClearChatArea();
     }
 
     public void AutoAlign()
@@ -489,15 +503,33 @@ public sealed partial class uiChatManager : Behaviour
         return unread != 0 ? unread : CFriendManager.GetPriority(a.OnlineState).CompareTo(CFriendManager.GetPriority(b.OnlineState));
     }
 
+    // The room of the contacts' sort, kept for the next: a sorted copy made some 600 B a refresh.
+    private static ChatContactInfo?[] s_sortRoom = Array.Empty<ChatContactInfo?>();
+
+    /// <summary>Orders the contacts by <see cref="CompareContacts"/> in place, those equal kept in their order.</summary>
+    public static void SortContacts(List<ChatContactInfo> contacts)
+    {
+        int n = contacts.Count;
+        if (n < 2) return;
+        if (s_sortRoom.Length < n) s_sortRoom = new ChatContactInfo?[Math.Max(n, 2 * s_sortRoom.Length)];
+        var items = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(contacts);
+        // Runs of 1, 2, 4 ... merged in turn; at a tie the earlier run's contact goes first.
+        for (int width = 1; width < n; width *= 2)
+            for (int low = 0; low < n - width; low += 2 * width)
+            {
+                int mid = low + width, high = Math.Min(low + 2 * width, n), left = 0, right = mid, to = low;
+                items[low..mid].CopyTo(s_sortRoom!);
+                while (left < width && right < high)
+                    items[to++] = CompareContacts(items[right], s_sortRoom[left]!) < 0 ? items[right++] : s_sortRoom[left++]!;
+                while (left < width) items[to++] = s_sortRoom[left++]!;
+            }
+        Array.Clear(s_sortRoom, 0, n);
+    }
+
     public void _SetContactListData(bool needSort)
     {
         if (s_ContactInfoList is null) return;
-        if (needSort)
-        {
-            var sorted = s_ContactInfoList.OrderBy(c => c, Comparer<ChatContactInfo>.Create(CompareContacts)).ToList();
-            s_ContactInfoList.Clear();
-            s_ContactInfoList.AddRange(sorted);
-        }
+        if (needSort) SortContacts(s_ContactInfoList);
         if (m_ContactList is null) return;
         m_ContactList.Refill(s_ContactInfoList.Count);
         for (int i = 0; i < s_ContactInfoList.Count; i++)
@@ -558,7 +590,7 @@ public sealed partial class uiChatManager : Behaviour
             if (worldChanged && m_ChannelName is not null) m_ChannelName.text = world;
             if (targetChanged) _ResetInputContent();
             CYunvaSDK.GetInstance().StopPlay();
-            m_ChatContent?.SetCount(0);
+            ClearChatArea();
             m_uiChatRefVersion = hub.GetChatGroup(hub.ActiveChannel)?.GetRefIndex() ?? -1;
             m_uiChatLabor = 0;
             m_uiFirstRefreshEnd = true;
@@ -651,7 +683,11 @@ public sealed partial class uiChatManager : Behaviour
                 }
                 BindRow(used++, entry);
             }
-            if (used < rows) m_ChatContent.Remove(rows - used);
+            if (used < rows)
+            {
+                GiveBubbles(used);
+                m_ChatContent.Remove(rows - used);
+            }
             m_uiChatRefVersion = group.GetRefIndex();
             if (lastOwn) _MoveToChatAreaBottom();
         }
@@ -667,7 +703,21 @@ public sealed partial class uiChatManager : Behaviour
     }
 
     private void BindRow(int index, CChatInfo entry) =>
-        m_ChatContent?.GetChild(index)?.gameObject.GetComponent<uiChatCellMgr>()?.ChooseBubble(entry);
+        m_ChatContent?.GetChild(index)?.gameObject.GetComponent<uiChatCellMgr>()?.ChooseBubble(entry, BubbleSpares);
+
+    /// <summary>Empties the chat area, its rows' bubbles kept for the next lines.</summary>
+    private void ClearChatArea()
+    {
+        GiveBubbles(0);
+        m_ChatContent?.SetCount(0);
+    }
+
+    private void GiveBubbles(int fromRow)
+    {
+        if (m_ChatContent is null) return;
+        var rows = m_ChatContent.Rows;
+        for (int i = fromRow; i < rows.Count; i++) rows[i].GetComponent<uiChatCellMgr>()?.GiveBubble(BubbleSpares);
+    }
 
     /// <summary>How many times the chat area has been scrolled to its end.</summary>
     public int ScrollsToEnd { get; private set; }

@@ -40,12 +40,20 @@ public sealed class uiContactListCell : Behaviour
     private Material? m_newPhotoMaterial;
     private UIAtlas? m_newHeadBoxAtlas;
     private string m_newHeadBoxSprite = "";
+    // The photo's own material, given its online or offline look at each filling.
+    [NoClone] private Material? m_photoLook;
 
     public ChatContactInfo? Data => m_Data;
     public bool UserReady => m_bUserReady;
 
     /// <summary>Forgets the contact chosen last (tests only).</summary>
     internal static void ResetLastChoice() => m_lastChoosedTarget = 0;
+
+    /// <summary>Makes the photo's material of a row copied as the home loads: made at its first filling, it was 776 B of the chat's first update.</summary>
+    public static void MakePhotoLook(GameObject row)
+    {
+        if (row.GetComponent<uiContactListCell>() is { } cell) cell.m_photoLook ??= new Material(Shader.Find(CMiscHelp.OnlinePhotoShader));
+    }
 
     protected override void Awake() => OnPageInit();
 
@@ -143,7 +151,7 @@ public sealed class uiContactListCell : Behaviour
                 if (m_uiMessageCount) m_uiMessageCount!.text = m_Data.UnreadCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
             else m_uiUnreadTag?.SetActive(false);
-            var color = CMiscHelp.ProcessOnlineState((int)m_Data.OnlineState, m_uiUserPhoto, m_Data.MemberLevel, m_Data.UserID, m_Data.Sex);
+            var color = CMiscHelp.ProcessOnlineState((int)m_Data.OnlineState, m_uiUserPhoto, m_Data.MemberLevel, m_Data.UserID, m_Data.Sex, ref m_photoLook);
             if (m_uiUserName) m_uiUserName!.color = color;
         }
         else
