@@ -214,12 +214,6 @@ def activity_panels():
               texture("picture", "0,20,-0.5", "480,240,1", 16)
               + obj("btnStart", "0,-140,-1", '<UIBoxCollider center="0,0,0" size="160,44,1" fitWidget="false" /><UIButtonMessage functionName="" />'
                     + sprite("bg", "0,0,0.5", "160,44,1", "#FFFFFFFF", 26, atlas=ACT, sprite_name="anniu13", sliced=True) + label("label", "0,0,-1", 16, 28, text="GO")))
-    for activity in (27, 28):
-        gift = obj("gift1", "0,0,-1", "<uiAwardUnit />" + texture("icon", "0,10,-1", "70,70,1", 16) + label("name", "0,-36,-1", 12, 20) + label("amount", "0,-52,-1", 12, 20, colour="#FFE070FF"))
-        panel(activity, f"The recharge rebate panel ({activity}): the description, the rebate and its claim button.", "uiRechargeDiscountPanel",
-              obj("2", None, label("LabelDescription", "0,130,-1", 13, 20))
-              + obj("1", None, obj("WP", "0,20,0", gift) + obj("btn_accept", "0,-110,-1", click("OnAcceptAward", "panel", 140, 40)
-                    + obj("root", None, label("title", "0,0,-1", 16, 28) + sprite("jlbutton", "0,0,0.5", "140,40,1", "#FFFFFFFF", 26, atlas=ACT, sprite_name="anniu13", sliced=True))), active=False))
 
 
 def grades():
