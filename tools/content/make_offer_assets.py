@@ -5,7 +5,7 @@ and the sample pictures of the packs. Rerunning replaces them."""
 import math
 import os
 
-from contentkit import badge_picture, collider, dancer_picture, label, message, obj, picture, word_plate, popup_shade, prefab, sprite, texture
+from contentkit import badge_picture, collider, dancer_picture, label, message, obj, picture, word_plate, popup_shade, prefab, put_page_rows, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_offer_assets.py."
@@ -169,6 +169,10 @@ def package_window():
                 + obj("getRoot", "0,-150,-1", button("btn_get", fn("AcceptAward"), pk, "0,0,0", 160, 44, "Claim", "#40A050FF"), active=False)
                 + button("btn_close", fn("OnCloseBtn"), pk, "290,190,-1", 40, 30, "X", "#A04040FF")))
         prefab(MAKER, WINDOWS + name, f"The limited gift package (page 142) with {comment}: title picture, items and the buy or claim control.", obj(name, None, body, oid=pk, layer="ui"))
+    # The simplified-Chinese edition's page table names the page component's template: its buttons read in that edition's words.
+    controls = [("uiRootMin/buyRoot/btn_buy/label", "Buy", "购买"), ("uiRootMin/getRoot/btn_get/label", "Claim", "领取")]
+    put_page_rows("limited-package", "The limited gift package's buttons (page 142).",
+                  {WINDOWS + "WndBuyGiftPackage": controls, WINDOWS + "WndLimitedGiftPackage": controls})
 
 
 def number_box(name, component, comment, slots, tid):
