@@ -284,9 +284,10 @@ prefab(MAKER, "Prefab/ui/activity/ListItems/awardItem", "A login-award row: the 
 
 def level_cell():
     # The count is yellow once reached and near black before: the mid-tone plate under it keeps both readable.
+    # The count stands right-aligned on the plate's right end, so the name, moved to end where the count begins, meets it.
     gifts = "".join(obj(f"gift{k}", f"{-30 + 62 * (k - 1)},0,-1", '<uiAwardUnit />' + texture("icon", "0,0,-1", "52,52,1", 25) + label("amount", "18,-18,-2", 11, 27)) for k in range(1, 4))
     return obj("multiLevelCell", None, '<KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><uiMultiLevelCell />' + obj("root", "0,-40,0", sprite("bg", "0,0,0.5", "520,78,1", "#FFFFFFFF", 22, atlas=ATLAS, sprite_name="day", sliced=True) + label("name", "-160,14,-1", 14, 26, text="", pivot="Right")
-               + sprite("countPlate", "-88,14,0", "66,22,1", "#7C7290FF", 25, sprite_name="white", sliced=True) + label("count", "-120,14,-1", 14, 26, colour="#FFE070FF", text="", pivot="Left")
+               + sprite("countPlate", "-88,14,0", "66,22,1", "#7C7290FF", 25, sprite_name="white", sliced=True) + label("count", "-57,14,-1", 14, 26, colour="#FFE070FF", text="", pivot="Right")
                + gifts
                + obj("state", "190,0,-1", '<UIBoxCollider center="0,0,0" size="110,38,1" fitWidget="false" /><UIButtonMessage target="@cell" functionName="OnClickAccept" />'
                      + obj("root", None, sprite("button", "0,0,0.5", "110,38,1", "#FFFFFFFF", 26, atlas=ATLAS, sprite_name="anniu13", sliced=True) + label("name", "0,0,-1", 14, 28)))), attrs=' id="cell" layer="ui"')
