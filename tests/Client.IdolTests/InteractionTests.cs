@@ -111,7 +111,7 @@ public sealed class InteractionTests : IDisposable
         var rows = new List<PopularInfo>();
         Manager.sendPopularLogDetail += rows.Add;
         m_rig.Reply(() => rows.Count == 2, IdolResponder.LogReply(IdolRig.Self));
-        Assert.Equal((20003L, "Kai", 4, "2026-12-26", 32002, 3, 60), (rows[1].nUserId, rows[1].wstrName, rows[1].type, rows[1].date, rows[1].childType, rows[1].count, rows[1].level));
+        Assert.Equal((20003L, "Kai", 4, "2026-12-26", 2, 3, 60), (rows[1].nUserId, rows[1].wstrName, rows[1].type, rows[1].date, rows[1].childType, rows[1].count, rows[1].level));
         Assert.Equal(rows, uiPopularity.RankList);
     }
 

@@ -40,7 +40,7 @@ public sealed class ActivityResponder : IAnswerer
     /// <summary>The reminder (main type 4, sub type 1000) the shipped exit notice gives to the membership row.</summary>
     public static readonly (int main, int sub) MemberReminder = (4, 1000);
 
-    /// <summary>The sample activities: login and marathon grades, daily recharge, sign-in and the online award on the first tab, the seven-day gift for newcomers, two on the new-server tab.</summary>
+    /// <summary>The sample activities: login and marathon grades, daily recharge, sign-in and the online award on the first tab, the seven-day gift for newcomers, and on the new-server tab the sign-in, the welcome package and the spending award's money grades.</summary>
     public static IReadOnlyList<ActivityRecord> Samples { get; } = new[]
     {
         new ActivityRecord(4, 0),
@@ -51,7 +51,11 @@ public sealed class ActivityResponder : IAnswerer
         new ActivityRecord(50, 1),
         new ActivityRecord(13, 2),
         new ActivityRecord(30, 2),
+        new ActivityRecord(SpendAward, 2),
     };
+
+    /// <summary>The spending award, whose grades count money: float values.</summary>
+    public const int SpendAward = 20;
 
     /// <summary>The reminders the reminder request is answered with.</summary>
     public IReadOnlyList<(int main, int sub)> Reminders { get; set; } = new[] { MarathonReminder };
@@ -105,6 +109,7 @@ public sealed class ActivityResponder : IAnswerer
         4 => new object[] { DetailReply, 4, 3, 3, 1, 1, 3, 0, 7, 0, 3, 1, RescueStar, 1, 7, 1, BunnyCard, 2, 30, 1, Rose, 1, 999 },
         5 or 40 => new object[] { DetailReply, id, 12, 2, 10, 1, 20, 0, 2, 1, RescueStar, 1, 7, 1, BunnyCard, 2, 30 },
         30 => new object[] { DetailReply, 30, 0, 1, StarEgg, 1, 999 },
+        SpendAward => new object[] { DetailReply, SpendAward, 68.5f, 2, 50f, 0, 100f, 0, 2, 1, RescueStar, 1, 7, 1, BunnyCard, 2, 30 },
         98 => new object[] { DetailReply, 98, 5, 3725 },
         _ => new object[] { DetailReply, id },
     };

@@ -100,11 +100,12 @@ public sealed class IdolResponder : IAnswerer
         return searched == userId ? new object[] { 1542, 2, 0, 0, userId, "", 0L, 0, -1, 0, 0, 0, 0, 0, 0, 0, "" } : new object[] { 1542, 1 };
     }
 
+    /// <summary>Reply 1544: a praise, then three popularity items of the log's second kind (the row names the kinds 1 to 6, not item ids).</summary>
     public static object[] LogReply(long owner) => new object[]
     {
         1544, owner, 2,
         Idols[1].id, Idols[1].name, 1, 0L, 1, "2026-12-27", 0, 1, 1,
-        Idols[2].id, Idols[2].name, 0, 0L, 4, "2026-12-26", 32002, 3, 60,
+        Idols[2].id, Idols[2].name, 0, 0L, 4, "2026-12-26", 2, 3, 60,
     };
 
     public static object[] TotalsReply() => new object[] { 1547, 0, 12, 3, 2, 1, 0, 4, 0, 0, 0, 0, 0, 0, 2, Idols[1].id, Idols[2].id };

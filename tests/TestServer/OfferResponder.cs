@@ -50,8 +50,9 @@ public sealed class OfferResponder : IActivityOwner
             2, 1, 8, 1, 1, 4, 10, 2, 1001, 2, 7, 9, 10007, 1, 30, 9, 1, 21001, 1, 999,
             9, 0, 10, 0, 1, 4, 10, 1, 1001, 1, 7, 1, 1, 10007, 1, 7,
             1, 1, 0, 0, 1, 4, 3, 1, 10007, 1, 30, 5, 2, 21001, 1, 999, 1001, 2, 7 },
+        // The single rebate not reached yet (state 2), the total one to claim (state 1).
         SingleRebate => new object[] { DetailReply, SingleRebate, 600f, 600, 2, 15 },
-        TotalRebate => new object[] { DetailReply, TotalRebate, 1000f, 1000, 10, 2 },
+        TotalRebate => new object[] { DetailReply, TotalRebate, 1000f, 1000, 10, 1 },
         Jackpot or NewPlayerShop => new object[] { DetailReply, id, 0 },
         Wish => new object[] { DetailReply, Wish },
         _ => Array.Empty<object>(),

@@ -285,9 +285,10 @@ prefab(MAKER, "Prefab/ui/activity/ListItems/awardItem", "A login-award row: the 
 
 def level_cell():
     # The count is yellow once reached and near black before: the mid-tone plate under it keeps both readable.
+    # The count stands right-aligned on the plate's right end, so the name, moved to end where the count begins, meets it.
     gifts = "".join(obj(f"gift{k}", f"{-30 + 62 * (k - 1)},0,-1", '<uiAwardUnit />' + texture("icon", "0,0,-1", "52,52,1", 25) + label("amount", "18,-18,-2", 11, 27)) for k in range(1, 4))
     return obj("multiLevelCell", None, '<KxListViewItem m_ActiveLength="84" m_DisactiveLength="84" /><uiMultiLevelCell />' + obj("root", "0,-40,0", sprite("bg", "0,0,0.5", "520,78,1", "#FFFFFFFF", 22, atlas=ATLAS, sprite_name="day", sliced=True) + label("name", "-160,14,-1", 14, 26, text="", pivot="Right")
-               + sprite("countPlate", "-88,14,0", "66,22,1", "#7C7290FF", 25, sprite_name="white", sliced=True) + label("count", "-120,14,-1", 14, 26, colour="#FFE070FF", text="", pivot="Left")
+               + sprite("countPlate", "-88,14,0", "66,22,1", "#7C7290FF", 25, sprite_name="white", sliced=True) + label("count", "-57,14,-1", 14, 26, colour="#FFE070FF", text="", pivot="Right")
                + gifts
                + obj("state", "190,0,-1", '<UIBoxCollider center="0,0,0" size="110,38,1" fitWidget="false" /><UIButtonMessage target="@cell" functionName="OnClickAccept" />'
                      + obj("root", None, sprite("button", "0,0,0.5", "110,38,1", "#FFFFFFFF", 26, atlas=ATLAS, sprite_name="anniu13", sliced=True) + label("name", "0,0,-1", 14, 28)))), attrs=' id="cell" layer="ui"')
@@ -302,9 +303,9 @@ def keep_row():
 
 prefab(MAKER, "ui/prefab/activity/KeepLoginRow", "One row of five keep-login days.", keep_row())
 
-def activity_panel(name, component, comment, inner=""):
+def activity_panel(name, component, comment, inner="", description_at="0,160,-1"):
     prefab(MAKER, f"Prefab/ui/activity/activity_{name}", comment, obj(f"activity_{name}", None, f'<{component} />' + sprite("frame", "0,0,0.5", "540,360,1", "#2A1C4EF6", 12, atlas=ATLAS, sprite_name="day", sliced=True)
-              + label("LabelDescription", "0,160,-1", 12, 20, text="") + inner, attrs=' id="panel" layer="ui"'))
+              + label("LabelDescription", description_at, 12, 20, text="") + inner, attrs=' id="panel" layer="ui"'))
 
 activity_panel("TML", "uiMultiLevelTemplete", "The grade-list panel (TML): a banner over its kind's grades on the shared list.",
                sprite("banner", "0,170,0", "540,80,1", "#FFFFFFFF", 14, atlas="ui/activity/activity", sprite_name="tabOn", sliced=True) + obj("bg", None, label("title", "0,188,-1", 16, 20, colour="#FFE070FF", text="")) + label("time", "0,162,-1", 11, 20, text="") + label("description", "0,144,-1", 11, 20, text="")
@@ -312,10 +313,12 @@ activity_panel("TML", "uiMultiLevelTemplete", "The grade-list panel (TML): a ban
 activity_panel("TMLF", "uiMultiLevelTempleteWithMoney", "The money grade-list panel (TMLF).",
                obj("bg", None, label("title", "0,175,-1", 16, 20, colour="#FFE070FF", text="")) + label("time", "0,140,-1", 11, 20, text="") + label("description", "0,125,-1", 11, 20, text=""))
 gift_cells = "".join(obj(f"gift{k}", f"{-200 + 100 * (k - 1)},0,-1", '<uiAwardcell />' + texture("icon", "0,0,-1", "64,64,1", 25) + label("Num", "20,-24,-2", 12, 27)) for k in range(1, 6))
-activity_panel("SML", "uiSingleLevelTemplete", "The one-package panel (SML): five award slots and one claim.",
+activity_panel("SML", "uiSingleLevelTemplete", "The one-package panel (SML): five award slots and one claim, the description under the title, dates and award line.",
                obj("1", "0,140,-1", label("title 1", "0,0,0", 18, 20, colour="#FFE070FF", text="")) + obj("2", "0,110,-1", label("time", "0,0,0", 11, 20, text="") + label("title 1", "0,-20,0", 13, 20, text=""))
                + obj("Awards", "0,0,-1", gift_cells + obj("btn", "0,-120,-1", '<UIBoxCollider center="0,0,0" size="130,40,1" fitWidget="false" /><UIButtonMessage target="@panel" functionName="OnClickAccept" />'
-                                                + obj("root", None, sprite("bg3", "0,0,0.5", "130,40,1", "#FFFFFFFF", 26, atlas=ATLAS, sprite_name="anniu13", sliced=True) + label("title", "0,0,-1", 15, 28)))))
+                                                + obj("root", None, sprite("bg3", "0,0,0.5", "130,40,1", "#FFFFFFFF", 26, atlas=ATLAS, sprite_name="anniu13", sliced=True) + label("title", "0,0,-1", 15, 28)))),
+               # Under the title, the dates and the award's own line, above the award slots.
+               description_at="0,62,-1")
 activity_panel("4", "uiLoginAward", "The login award panel (4): its day rows on the shared list.")
 activity_panel("50", "uiActivityKeepLogin", "The keep-login panel (50): rows of days on the keep-login list.")
 

@@ -5,7 +5,7 @@ and the sample pictures of the packs. Rerunning replaces them."""
 import math
 import os
 
-from contentkit import badge_picture, collider, dancer_picture, label, message, obj, picture, word_plate, popup_shade, prefab, sprite, texture
+from contentkit import badge_picture, collider, dancer_picture, label, message, obj, picture, word_plate, popup_shade, prefab, put_page_rows, sprite, texture
 
 ROOT = os.path.join(os.path.dirname(__file__), "..", "..", "content")
 MAKER = "Made by tools/content/make_offer_assets.py."
@@ -169,6 +169,10 @@ def package_window():
                 + obj("getRoot", "0,-150,-1", button("btn_get", fn("AcceptAward"), pk, "0,0,0", 160, 44, "Claim", "#40A050FF"), active=False)
                 + button("btn_close", fn("OnCloseBtn"), pk, "290,190,-1", 40, 30, "X", "#A04040FF")))
         prefab(MAKER, WINDOWS + name, f"The limited gift package (page 142) with {comment}: title picture, items and the buy or claim control.", obj(name, None, body, oid=pk, layer="ui"))
+    # The simplified-Chinese edition's page table names the page component's template: its buttons read in that edition's words.
+    controls = [("uiRootMin/buyRoot/btn_buy/label", "Buy", "购买"), ("uiRootMin/getRoot/btn_get/label", "Claim", "领取")]
+    put_page_rows("limited-package", "The limited gift package's buttons (page 142).",
+                  {WINDOWS + "WndBuyGiftPackage": controls, WINDOWS + "WndLimitedGiftPackage": controls})
 
 
 def number_box(name, component, comment, slots, tid):
@@ -214,12 +218,6 @@ def activity_panels():
               texture("picture", "0,20,-0.5", "480,240,1", 16)
               + obj("btnStart", "0,-140,-1", '<UIBoxCollider center="0,0,0" size="160,44,1" fitWidget="false" /><UIButtonMessage functionName="" />'
                     + sprite("bg", "0,0,0.5", "160,44,1", "#FFFFFFFF", 26, atlas=ACT, sprite_name="anniu13", sliced=True) + label("label", "0,0,-1", 16, 28, text="GO")))
-    for activity in (27, 28):
-        gift = obj("gift1", "0,0,-1", "<uiAwardUnit />" + texture("icon", "0,10,-1", "70,70,1", 16) + label("name", "0,-36,-1", 12, 20) + label("amount", "0,-52,-1", 12, 20, colour="#FFE070FF"))
-        panel(activity, f"The recharge rebate panel ({activity}): the description, the rebate and its claim button.", "uiRechargeDiscountPanel",
-              obj("2", None, label("LabelDescription", "0,130,-1", 13, 20))
-              + obj("1", None, obj("WP", "0,20,0", gift) + obj("btn_accept", "0,-110,-1", click("OnAcceptAward", "panel", 140, 40)
-                    + obj("root", None, label("title", "0,0,-1", 16, 28) + sprite("jlbutton", "0,0,0.5", "140,40,1", "#FFFFFFFF", 26, atlas=ACT, sprite_name="anniu13", sliced=True))), active=False))
 
 
 def grades():

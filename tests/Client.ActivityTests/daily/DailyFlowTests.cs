@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
 using Orvane.TestKit;
 using Orvane.TestServer;
 
@@ -218,6 +219,26 @@ public sealed class DailyFlowTests : IDisposable
         Assert.Equal(CTextHelp.Format(DailyRig.T(uiAwardItem.DayText), "3"), rows[1].DayLabel);
         rows[1].OnClickItem();
         Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 4, 2)));
+    }
+
+    [Fact]
+    public void A_money_grade_reads_its_name_then_its_count_on_one_line_the_grade_reached_first()
+    {
+        var panel = m_rig.OpenPanel(ActivityResponder.SpendAward);
+        var list = panel.GetComponent<uiMultiLevelTempleteWithMoney>()!.List!;
+        Assert.True(m_rig.StepUntil(() => list.Rows.Count == 2 && list.Rows.All(r => r.transform.Find("root/count")!.GetComponent<UILabel>()!.text.Length > 0)));
+        m_rig.Step(2);
+        Shown.Text("68.5/50", list.Rows[0].transform.Find("root/count")!.GetComponent<UILabel>());
+        Shown.Text("68.5/100", list.Rows[1].transform.Find("root/count")!.GetComponent<UILabel>());
+        var root = panel.GetComponentInParent<UIRoot>()!.transform;
+        foreach (var row in list.Rows)
+        {
+            var name = PageTourChecks.DesignRect(row.transform.Find("root/name")!.GetComponent<UILabel>()!, root);
+            var count = PageTourChecks.DesignRect(row.transform.Find("root/count")!.GetComponent<UILabel>()!, root);
+            // The name moves by the count's drawn width, which its rectangle meets to within a few units.
+            Assert.InRange(count.X - name.Z, -1f, 3f);
+            Assert.True(name.Y < count.W && count.Y < name.W, "the grade's name and its count are not on one line");
+        }
     }
 
     [Fact]

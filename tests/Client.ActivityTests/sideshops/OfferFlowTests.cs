@@ -479,12 +479,26 @@ public sealed class OfferFlowTests : IDisposable
     }
 
     [Fact]
-    public void The_rebate_panel_shows_the_rebate_and_claims_it()
+    public void The_rebates_one_package_panels_show_the_rebate_by_amount_and_percent_and_claim_the_one_reached()
     {
-        var panel = m_rig.OpenPanel(27);
-        Assert.True(m_rig.StepUntil(() => Shown.Now(panel.transform.Find("1")!.gameObject)), UIShown.WhyNot(panel.transform.Find("1")!.gameObject));
-        Shown.Text(CTextHelp.Format(T("activity_desc_27"), 600f, 15), Label(panel.transform, "2/LabelDescription"));
-        Shown.Text("90", Label(panel.transform, "1/WP/gift1/amount"));
+        // The single rebate not reached: its rebate and the button's state, no award line.
+        var single = m_rig.OpenPanel(27);
+        var amount = Label(single.transform, "Awards/gift1/Num");
+        Assert.True(m_rig.StepUntil(() => amount.text == "x90"), amount.text);
+        Shown.Text("x90", amount);
+        Shown.Text(T("activity_desc_27"), Label(single.transform, "LabelDescription"));
+        Shown.Text(CActivityConfig.GetInstance().GetString(27, "button_text_disable", ""), Label(single.transform, "Awards/btn/root/title"));
+        Assert.Equal("", Label(single.transform, "2/title 1").text);
+
+        // The total rebate reached: the award line with its amount and percent, and the claim.
+        var total = m_rig.OpenPanel(28);
+        var line = Label(total.transform, "2/title 1");
+        Assert.True(m_rig.StepUntil(() => line.text.Length > 0));
+        Shown.Text(CTextHelp.Format(CActivityConfig.GetInstance().GetString(28, "RechargeDiscountDesc", ""), 1000f, 10), line);
+        Shown.Text(CActivityConfig.GetInstance().GetString(28, "button_text_enable", ""), Label(total.transform, "Awards/btn/root/title"));
+        Shown.Text("x100", Label(total.transform, "Awards/gift1/Num"));
+        total.GetComponent<uiSingleLevelTemplete>()!.OnClickAccept();
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 28)));
     }
 
     [Fact]
