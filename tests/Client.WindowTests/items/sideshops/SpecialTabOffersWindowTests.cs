@@ -12,6 +12,10 @@ namespace Orvane.Client.Tests.Items;
 public sealed class SpecialTabOffersWindowTests
 {
     private const string Panels = "Wnd_Activity/main/uiRootMin/uiActivityPage/activity_";
+    // The list's rows by activity id; the rebates' long names wrap inside their rows.
+    private const string Rows = "Wnd_Activity/innerList/uiNewServerActivities/Controler/";
+
+    private static readonly string[] RowNames = { $"{Rows}27/Label=8. Single recharge rebate", $"{Rows}28/Label=9. Total recharge rebate" };
 
     private static readonly string[] Seen =
     {
@@ -27,7 +31,7 @@ public sealed class SpecialTabOffersWindowTests
         string rebate = client.File("total-rebate.png"), discount = client.File("jackpot-discount.png");
         // The home's Events button, the special tab, a swipe up to the list's end, then its last three rows: the single
         // and the total rebate and the discount; then the discount panel's start button (design positions).
-        string steps = "clear;tap:400,270;settle;tap:-50,215;settle;drag:-330,-150,-330,250;settle;"
+        string steps = $"clear;tap:400,270;settle;tap:-50,215;settle;drag:-330,-150,-330,250;settle;seen:{RowNames[0]};seen:{RowNames[1]};"
             + $"tap:-330,-131;settle;seen:{Seen[0]};seen:{Seen[1]};tap:-330,-187;settle;seen:{Seen[2]};seen:{Seen[3]};seen:{Seen[4]};shot:{rebate};"
             + $"tap:-330,-243;settle;seen:{Panels}52/picture;seen:{Panels}52/btnStart/label=GO;shot:{discount};"
             + "tap:110,-180;settle;seen:Wnd_LotterySelect/title=Games of chance;quit";
@@ -35,7 +39,7 @@ public sealed class SpecialTabOffersWindowTests
         var (code, output) = client.RunWorld($"--frames 9000 --home-steps \"{steps}\"", timedPushes: false);
 
         Assert.True(code == 0, client.Trace(output));
-        foreach (string seen in Seen.Select(s => s.Replace("=", ": ", StringComparison.Ordinal))
+        foreach (string seen in RowNames.Concat(Seen).Select(s => s.Replace("=", ": ", StringComparison.Ordinal))
                      .Concat(new[] { $"{Panels}52/picture", $"{Panels}52/btnStart/label: GO", "Wnd_LotterySelect/title: Games of chance" }))
             Assert.True(output.Contains("home step: seen " + seen, StringComparison.Ordinal), output);
         Assert.Contains("home step: quit", output);
