@@ -244,6 +244,69 @@ public sealed class GuideFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_button_of_a_zoomed_out_home_view_is_lifted_where_and_as_big_as_the_player_sees_it()
+    {
+        var (probe, path) = SceneProbe();
+        var scene = m_rig.HomePage!.SceneCamera!.GetComponent<UICamera>()!;
+        var guide = m_rig.Overlay.transform.Find("Camera")!.GetComponent<UICamera>()!;
+        float size = scene.orthographicSize;
+        scene.orthographicSize = size * 2.5f;
+        try
+        {
+            var seen = guide.ScreenToWorld(scene.WorldToScreen(probe.transform.position));
+            float k = guide.orthographicSize / scene.orthographicSize;
+            Assert.NotEqual(1f, k, 3);
+            GuideRig.Table(Forced(5, path, 6));
+            CUserGuideHelp.FreshClientData(5);
+            UserGuideManager.StartUserGuide();
+            Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+            m_rig.Step(1);
+            var t = probe.transform;
+            Assert.Equal(80f * k, t.localScale.X, 3);
+            Assert.Equal(40f * k, t.localScale.Y, 3);
+            Assert.Equal(1f, t.localScale.Z);
+            Assert.Equal(seen.X, t.localPosition.X, 3);
+            Assert.Equal(seen.Y, t.localPosition.Y, 3);
+        }
+        finally
+        {
+            scene.orthographicSize = size;
+        }
+    }
+
+    [Fact]
+    public void The_arrow_over_a_button_of_the_home_view_follows_the_view_as_it_pans()
+    {
+        var (probe, path) = SceneProbe();
+        GuideRig.Table($"<mainStep id=\"5\" isforce=\"0\"><subIndex type=\"0\" clickpath=\"{path}\" arrowpos=\"0,60,-1\" /></mainStep>");
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        m_rig.Step(1);
+        var scene = m_rig.HomePage!.SceneCamera!;
+        var sceneCamera = scene.GetComponent<UICamera>()!;
+        var guide = m_rig.Overlay.transform.Find("Camera")!.GetComponent<UICamera>()!;
+        float Over() => guide.ScreenToWorld(sceneCamera.WorldToScreen(new Vector3(40, 20, 0))).X - probe.transform.localPosition.X;
+        var arrow = m_rig.Overlay.Arrow!.transform;
+        Assert.Equal(Over(), arrow.localPosition.X, 3);
+        Assert.Equal((60f, -1f), (arrow.localPosition.Y, arrow.localPosition.Z));
+        float before = arrow.localPosition.X;
+        var home = scene.localPosition;
+        try
+        {
+            scene.localPosition = home + new Vector3(0.4f, 0, 0);
+            m_rig.Step(1);
+            Assert.Equal(Over(), arrow.localPosition.X, 3);
+            Assert.NotEqual(before, arrow.localPosition.X, 3);
+            Assert.Equal((60f, -1f), (arrow.localPosition.Y, arrow.localPosition.Z));
+        }
+        finally
+        {
+            scene.localPosition = home;
+        }
+    }
+
+    [Fact]
     public void A_step_that_is_not_forced_on_a_button_of_the_home_view_leaves_it_in_place_and_lifts_only_the_arrow()
     {
         var (probe, path) = SceneProbe();
@@ -258,6 +321,146 @@ public sealed class GuideFlowTests : IDisposable
         Assert.NotNull(arrow.GetComponent<UIPanel>());
         Assert.Equal(LayerMask.NameToLayer(UserGuideManager.GuideLayer), arrow.layer);
         Assert.False(m_rig.Overlay.Mask!.activeSelf);
+    }
+
+    /// <summary>The home view's interface camera plays a move of that many seconds.</summary>
+    private Animation MoveSceneCamera(float seconds)
+    {
+        var anim = m_rig.HomePage!.SceneCamera!.gameObject.AddComponent<Animation>();
+        anim.playAutomatically = false;
+        anim.AddClip(new AnimationClip("move") { length = seconds }, "move");
+        Assert.True(anim.Play("move"));
+        return anim;
+    }
+
+    private static string WaitingStep(int forced, int quit) =>
+        $"<mainStep id=\"5\" isforce=\"{forced}\" isQuitAllowed=\"{quit}\" nextStep=\"6\"><subIndex type=\"0\" clickpath=\"{ProbePath}\" /></mainStep>";
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 0)]
+    public void While_the_home_view_moves_a_forced_step_keeps_the_mask_up_and_hooks_its_target_after_five_seconds(int forced, int quit)
+    {
+        var probe = Probe(collider: true);
+        var move = MoveSceneCamera(20f);
+        try
+        {
+            GuideRig.Table(WaitingStep(forced, quit));
+            CUserGuideHelp.FreshClientData(5);
+            UserGuideManager.StartUserGuide();
+            m_rig.Step(3);
+            var overlay = m_rig.Overlay;
+            Assert.Null(overlay.Target);
+            // The wait holds the mask and the quit button up, whatever hid them meanwhile.
+            overlay.Mask!.SetActive(false);
+            overlay.QuitButton!.SetActive(quit == 0);
+            m_rig.Step(1);
+            Shown.Assert(overlay.Mask);
+            Assert.Equal(quit == 1, overlay.QuitButton.activeInHierarchy);
+            m_rig.StepSeconds(4f);
+            Assert.Null(overlay.Target);
+            m_rig.StepSeconds(1.5f);
+            Assert.Same(probe, overlay.Target);
+            Assert.True(move.isPlaying);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(move);
+        }
+    }
+
+    [Fact]
+    public void While_the_home_view_moves_a_step_that_is_not_forced_hooks_its_target_at_once()
+    {
+        var probe = Probe(collider: true);
+        var move = MoveSceneCamera(20f);
+        try
+        {
+            GuideRig.Table(WaitingStep(0, 1));
+            CUserGuideHelp.FreshClientData(5);
+            UserGuideManager.StartUserGuide();
+            m_rig.Step(3);
+            Assert.Same(probe, m_rig.Overlay.Target);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(move);
+        }
+    }
+
+    [Fact]
+    public void A_forced_step_hooks_its_target_as_soon_as_the_home_view_stops_moving()
+    {
+        var probe = Probe(collider: true);
+        var move = MoveSceneCamera(1f);
+        try
+        {
+            GuideRig.Table(WaitingStep(1, 1));
+            CUserGuideHelp.FreshClientData(5);
+            UserGuideManager.StartUserGuide();
+            m_rig.StepSeconds(0.5f);
+            Assert.Null(m_rig.Overlay.Target);
+            m_rig.StepSeconds(1f);
+            Assert.False(move.isPlaying);
+            Assert.Same(probe, m_rig.Overlay.Target);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(move);
+        }
+    }
+
+    [Fact]
+    public void A_disabled_move_of_the_home_view_does_not_hold_a_forced_step()
+    {
+        var probe = Probe(collider: true);
+        var move = MoveSceneCamera(20f);
+        move.enabled = false;
+        try
+        {
+            GuideRig.Table(WaitingStep(1, 1));
+            CUserGuideHelp.FreshClientData(5);
+            UserGuideManager.StartUserGuide();
+            m_rig.Step(3);
+            Assert.Same(probe, m_rig.Overlay.Target);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(move);
+        }
+    }
+
+    [Fact]
+    public void Ending_or_starting_the_guide_again_makes_the_next_forced_step_wait_for_the_moving_view_anew()
+    {
+        var probe = Probe(collider: true);
+        var move = MoveSceneCamera(60f);
+        try
+        {
+            GuideRig.Table(WaitingStep(1, 1));
+            CUserGuideHelp.FreshClientData(5);
+            UserGuideManager.StartUserGuide();
+            m_rig.StepSeconds(5.5f);
+            Assert.Same(probe, m_rig.Overlay.Target);
+
+            UserGuideManager.EndUserGuide();
+            UserGuideManager.StartUserGuide();
+            m_rig.Step(3);
+            Assert.Null(m_rig.Overlay.Target);
+            m_rig.StepSeconds(5.5f);
+            Assert.Same(probe, m_rig.Overlay.Target);
+
+            // Shown again without a new start, the ended guide still waits its five seconds.
+            UserGuideManager.EndUserGuide();
+            Assert.True(UserGuideManager.EnableGuideWnd(true));
+            m_rig.Overlay.ShowBG();
+            m_rig.Step(3);
+            Assert.Null(m_rig.Overlay.Target);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(move);
+        }
     }
 
     [Fact]
@@ -294,6 +497,28 @@ public sealed class GuideFlowTests : IDisposable
         m_rig.Step(2);
         Assert.True(scroll.IsDragEnabled);
         Assert.Same(list.transform, probe.transform.parent);
+    }
+
+    [Fact]
+    public void A_row_with_a_slide_filter_fires_the_filters_trigger_on_the_touch_in_place_of_its_button_message()
+    {
+        var probe = Probe(collider: true, buttonMessage: true).GetComponent<GuideProbe>()!;
+        var receiver = new GameObject("SlideReceiver", IHelp.GetUICamera()!.transform).AddComponent<GuideProbe>();
+        var slide = probe.gameObject.AddComponent<KxListViewSlideOptimize>();
+        slide.m_TriggerTarget = receiver.gameObject;
+        slide.m_TriggerFunctionName = nameof(GuideProbe.Hit);
+        Assert.True(m_rig.StepUntil(() => slide.Controller is not null), "the slide filter made no press area");
+        var press = slide.Controller!.GetComponent<UIBoxCollider>()!;
+        GuideRig.Table(Forced(5, ProbePath, 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>");
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe.gameObject));
+        Assert.False(press.enabled);
+        probe.SendMessage("OnClick");
+        m_rig.Step(2);
+        Assert.True(press.enabled);
+        Assert.Equal((1, 1, 0), (receiver.Messages, probe.Clicks, probe.Messages));
+        Assert.Equal(new object[] { 981, 0, 6 }, GuideRig.Values(m_rig.SentWhole(981)));
     }
 
     [Fact]
