@@ -180,6 +180,23 @@ public sealed class GuideFlowTests : IDisposable
         Assert.Equal(1, probe.GetComponent<GuideProbe>()!.Clicks);
     }
 
+    [Theory]
+    [InlineData(3f, -1f)]
+    [InlineData(0f, -1f)]
+    [InlineData(-5f, -5f)]
+    public void A_lifted_target_not_in_front_of_the_mask_is_put_just_in_front_of_it(float z, float lifted)
+    {
+        var probe = Probe(collider: true);
+        probe.transform.localPosition = new Vector3(100, 50, z);
+        GuideRig.Table(Forced(5, ProbePath, 6));
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        float mask = m_rig.Overlay.Mask!.transform.localPosition.Z;
+        Assert.Equal(0f, mask);
+        Assert.Equal(mask + lifted, probe.transform.localPosition.Z);
+    }
+
     [Fact]
     public void A_touch_gives_the_button_scale_back_and_closes_the_steps_page()
     {
@@ -641,6 +658,61 @@ public sealed class GuideFlowTests : IDisposable
         Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(981)));
         Assert.False(CUserGuideHelp.CheckOver());
         Assert.False(CUserGuideHelp.CheckScreenLocked());
+    }
+
+    [Fact]
+    public void The_quit_button_asks_first_and_only_a_confirmed_quit_ends_the_guide()
+    {
+        CUserGuideHelp.FreshServerData(0);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.QuitButton is { activeInHierarchy: true }), "the guide's quit button did not show");
+        m_rig.Overlay.QuitButton!.SendMessage("OnClick");
+        string question = CTextHelp.GetInstance().GetText(UserGuideManager.QuitTextKey);
+        var box = CMsgBoxControl.GetInstance().GetBoxes().LastOrDefault(b => b._text == question);
+        Assert.NotNull(box);
+        Assert.Equal(enumMsgBoxType.enumMsgBox_ConfirmCancel, box!._type);
+        box._callBack!(false, box._userData);
+        Assert.True(m_rig.Overlay.IsValid);
+        Assert.DoesNotContain(m_rig.SentWithin(10), v => v[0] is 981);
+        box._callBack!(true, box._userData);
+        Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(981)));
+        Assert.False(m_rig.Overlay.IsValid);
+    }
+
+    [Fact]
+    public void A_dialogue_without_the_hide_parameter_puts_the_quit_button_at_the_right_place()
+    {
+        var quit = m_rig.Overlay.QuitButton!;
+        quit.transform.localPosition = new Vector3(7, 8, 9);
+        GuideRig.Table("<mainStep id=\"1\" isforce=\"1\" isQuitAllowed=\"1\"><subIndex text=\"userguide_t_2\" typeparams=\"right\" clickpath=\"UI Root/Camera/None\" /></mainStep>");
+        CUserGuideHelp.FreshServerData(0);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.StepUntil(() => quit.transform.localPosition == UserGuideManager.QuitPosRight), "the guide's quit button did not take its place");
+        Shown.Assert(quit);
+    }
+
+    [Fact]
+    public void The_arrow_sprite_is_sized_to_its_own_pixels_when_it_points()
+    {
+        var button = GuideRig.Find(GuideRig.Menu + "btn_Task");
+        var template = m_rig.Overlay.transform.Find("Camera/arrow/bob/arrow")!;
+        var scale = template.localScale;
+        template.localScale = Vector3.One;
+        try
+        {
+            GuideRig.Table(Forced(5, GuideRig.Menu + "btn_Task", 6));
+            CUserGuideHelp.FreshClientData(5);
+            UserGuideManager.StartUserGuide();
+            Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == button));
+            var pointer = m_rig.Overlay.Arrow!.transform.Find("bob/arrow")!;
+            var pixels = pointer.GetComponent<UISprite>()!.sprite!;
+            Assert.Equal(new Vector3(pixels.width, pixels.height, 1f), pointer.localScale);
+            Shown.Assert(pointer.gameObject);
+        }
+        finally
+        {
+            template.localScale = scale;
+        }
     }
 
     [Fact]
