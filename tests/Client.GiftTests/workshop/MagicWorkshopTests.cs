@@ -623,6 +623,11 @@ public sealed class MagicWorkshopTests : IDisposable
         // Hair 3, coat 7 and underwear 5 go up a level, the shoes' 8 is the top: the lowest is 4.
         Assert.Equal((11, 4), (effects.GetCombineEffect().effectId, effects.GetCombineEffect().jewelLevel));
         Assert.True(Manager.IsAlreadyMaxLevel.Data);
+
+        // A lone coat's preview stays on the coat, suit worn or not.
+        Manager.ShowEffectPreview(CoatServer, 100203);
+        Assert.False(effects.IsCombineMode());
+        Assert.Equal(3, effects.GetSingleEffect(7)!.jewelLevel);
     }
 
     [Fact]
@@ -705,6 +710,9 @@ public sealed class MagicWorkshopTests : IDisposable
             // Only the suit's loader names the suit: the put-on itself does not.
             Assert.Equal(1, heard);
             Assert.False(model.IsNeedModelItemBindBone());
+            Assert.Equal(Suit, model.GetWearSuitID());
+            Manager.RestoreMainRoleEffect();
+            Assert.Equal(0, model.GetWearSuitID());
         }
         finally
         {
@@ -713,9 +721,40 @@ public sealed class MagicWorkshopTests : IDisposable
     }
 
     [Fact]
+    public void Putting_on_a_coat_shows_the_display_and_hides_the_models_face()
+    {
+        OpenUpgradeWith(100107, true, 70001, 1);
+        var model = Manager.GetMagicWorkShopModel()!;
+        var center = IHelp.GetUICamera()!.transform.Find("AvatarCenter")!.gameObject;
+        CMiscHelp.SetAvatarVisible(false);
+        model.EnableModelItem(5, true);
+        Assert.True(model.IfModelItemEnable(5));
+        Manager.ChangeCurSelectClothPart(CoatServer);
+        Assert.True(center.activeSelf);
+        Assert.False(model.IfModelItemEnable(5));
+    }
+
+    [Fact]
+    public void A_part_the_workshop_does_not_dress_keeps_no_part_node_shown()
+    {
+        var model = StageWithSuitRead();
+        var socks = new Orvane.Platform.Engine.GameObject(MagicWorkShopMainManager.PartNode(14), model.GetTransform()!);
+        try
+        {
+            Manager.ShowAvatarPart(CoatServer, 14, ChooseClothType.chooseFloodCloth);
+            Assert.False(socks.activeSelf);
+            Assert.Equal(new[] { "Bip01", MagicWorkShopMainManager.EffectNode }, ShownNodes(model));
+        }
+        finally
+        {
+            Orvane.Platform.Engine.EngineObject.DestroyImmediate(socks);
+        }
+    }
+
+    [Fact]
     public void A_blueprint_puts_its_formulas_item_on_the_model_and_one_without_a_formula_or_another_prop_nothing()
     {
-        StageWithSuitRead();
+        var model = StageWithSuitRead();
         CFragmentManager.GetInstance().AddFormula(80101, new CFormula(20700021));
         // The package files props apart from clothes, so the chooser's list gets them put in by hand.
         var items = CItemManager.GetInstance();
@@ -731,6 +770,9 @@ public sealed class MagicWorkshopTests : IDisposable
             }
             Manager.ChangeCurSelectClothPart(401);
             Assert.Equal(20700021, Manager.GetCurrentClothConfigId().Data);
+            Assert.True(m_rig.Rig.StepUntil(() => model.FindModelItem(7)?.GetFullItemID() == 20700021), "the blueprint's coat was not tried on");
+            Manager.RestoreMainRoleEffect();
+            Assert.True(m_rig.Rig.StepUntil(() => model.FindModelItem(7)?.GetFullItemID() is { } coat && coat != 20700021), "the restore kept the tried-on coat");
         }
         finally
         {
