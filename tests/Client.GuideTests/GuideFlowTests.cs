@@ -181,20 +181,28 @@ public sealed class GuideFlowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3f, -1f)]
-    [InlineData(0f, -1f)]
+    [InlineData(3f, -4f)]
+    [InlineData(-3f, -4f)]
     [InlineData(-5f, -5f)]
     public void A_lifted_target_not_in_front_of_the_mask_is_put_just_in_front_of_it(float z, float lifted)
     {
         var probe = Probe(collider: true);
         probe.transform.localPosition = new Vector3(100, 50, z);
-        GuideRig.Table(Forced(5, ProbePath, 6));
-        CUserGuideHelp.FreshClientData(5);
-        UserGuideManager.StartUserGuide();
-        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
-        float mask = m_rig.Overlay.Mask!.transform.localPosition.Z;
-        Assert.Equal(0f, mask);
-        Assert.Equal(mask + lifted, probe.transform.localPosition.Z);
+        var mask = m_rig.Overlay.Mask!.transform;
+        var at = mask.localPosition;
+        mask.localPosition = at with { Z = -3f };
+        try
+        {
+            GuideRig.Table(Forced(5, ProbePath, 6));
+            CUserGuideHelp.FreshClientData(5);
+            UserGuideManager.StartUserGuide();
+            Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+            Assert.Equal(lifted, probe.transform.localPosition.Z);
+        }
+        finally
+        {
+            mask.localPosition = at;
+        }
     }
 
     [Fact]
@@ -284,6 +292,28 @@ public sealed class GuideFlowTests : IDisposable
             Assert.Equal(1f, t.localScale.Z);
             Assert.Equal(seen.X, t.localPosition.X, 3);
             Assert.Equal(seen.Y, t.localPosition.Y, 3);
+        }
+        finally
+        {
+            scene.orthographicSize = size;
+        }
+    }
+
+    [Fact]
+    public void A_forced_interface_button_keeps_its_own_size_while_the_home_view_is_zoomed_out()
+    {
+        var probe = Probe(collider: true);
+        var scene = m_rig.HomePage!.SceneCamera!.GetComponent<UICamera>()!;
+        float size = scene.orthographicSize;
+        scene.orthographicSize = size * 2.5f;
+        try
+        {
+            GuideRig.Table(Forced(5, ProbePath, 6));
+            CUserGuideHelp.FreshClientData(5);
+            UserGuideManager.StartUserGuide();
+            Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+            m_rig.Step(1);
+            Assert.Equal(new Vector3(80, 40, 1), probe.transform.localScale);
         }
         finally
         {
@@ -687,7 +717,7 @@ public sealed class GuideFlowTests : IDisposable
         GuideRig.Table("<mainStep id=\"1\" isforce=\"1\" isQuitAllowed=\"1\"><subIndex text=\"userguide_t_2\" typeparams=\"right\" clickpath=\"UI Root/Camera/None\" /></mainStep>");
         CUserGuideHelp.FreshServerData(0);
         UserGuideManager.StartUserGuide();
-        Assert.True(m_rig.StepUntil(() => quit.transform.localPosition == UserGuideManager.QuitPosRight), "the guide's quit button did not take its place");
+        Assert.True(m_rig.StepUntil(() => quit.transform.localPosition == new Vector3(-50, -50, -13)), "the guide's quit button did not take its place");
         Shown.Assert(quit);
     }
 
@@ -712,6 +742,203 @@ public sealed class GuideFlowTests : IDisposable
         finally
         {
             template.localScale = scale;
+        }
+    }
+
+    [Fact]
+    public void A_narration_of_three_pages_waits_with_the_music_paused_until_the_player_reaches_the_last()
+    {
+        CTextHelp.GetInstance().SetServerText("userguide_three_pages", "one|two|three", false);
+        GuideRig.Table("<mainStep id=\"5\" isforce=\"1\" nextStep=\"6\"><subIndex type=\"1\" text=\"userguide_three_pages\" /></mainStep><mainStep id=\"6\"><subIndex type=\"0\" clickpath=\"UI Root/Camera/NoSuchButton\" /></mainStep>");
+        // The home scene's music, where the guide page looks for it.
+        var root = new GameObject("3DRoot");
+        var music = new GameObject("Audio", root.transform).AddComponent<Orvane.Platform.Audio.AudioSource>();
+        music.clip = Orvane.Platform.Audio.AudioClip.Load("Sound/5");
+        music.loop = true;
+        try
+        {
+            Assert.Same(music, GameObject.Find(uiGuidePage.SceneMusicPath)?.GetComponent<Orvane.Platform.Audio.AudioSource>());
+            music.Play();
+            Assert.True(music.isPlaying);
+            Paged(music);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(root);
+        }
+    }
+
+    private void Paged(Orvane.Platform.Audio.AudioSource music)
+    {
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        m_rig.Step(3);
+        var page = m_rig.Overlay.Page!;
+        Assert.Equal((0, 3), (page.TextIndex, page.TextCount));
+        Assert.False(music.isPlaying);
+        page.OnClickNextText(page.NextArrow!);
+        m_rig.Step(3);
+        Assert.Equal(5, CUserGuideHelp.CurStep);
+        page.OnClickNextText(page.NextArrow!);
+        Assert.Equal(new object[] { 981, 0, 6 }, GuideRig.Values(m_rig.SentWhole(981)));
+        UserGuideManager.EndUserGuide();
+        Assert.True(music.isPlaying);
+    }
+
+    [Fact]
+    public void Without_a_sub_step_the_mask_and_quit_button_are_left_as_they_are()
+    {
+        var overlay = m_rig.Overlay;
+        overlay.Mask!.SetActive(true);
+        overlay.QuitButton!.SetActive(true);
+        overlay.RefreshText();
+        Assert.Equal((true, true), (overlay.Mask.activeSelf, overlay.QuitButton.activeSelf));
+        overlay.Mask.SetActive(false);
+        overlay.QuitButton.SetActive(false);
+    }
+
+    [Theory]
+    [InlineData(99, true)]
+    [InlineData(100, false)]
+    public void Only_main_steps_up_to_ninety_nine_give_up_on_a_missing_target(int step, bool quits)
+    {
+        GuideRig.Table(Forced(step, "UI Root/Camera/NoSuchButton", step + 1));
+        CUserGuideHelp.FreshClientData(step);
+        UserGuideManager.StartUserGuide();
+        m_rig.StepSeconds(3.5f);
+        Assert.Equal(!quits, m_rig.Overlay.IsValid);
+        Assert.Equal(quits ? CUserGuideHelp.END_GUIDE_ID : step, CUserGuideHelp.CurStep);
+    }
+
+    [Fact]
+    public void A_step_with_a_page_to_close_and_no_target_closes_the_page_but_never_gives_up()
+    {
+        GuideRig.Table(Forced(5, "UI Root/Camera/NoSuchButton", 6, "closeonly=\"220\""));
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        m_rig.StepSeconds(3.5f);
+        Assert.True(m_rig.Overlay.IsValid);
+        Assert.Equal(5, CUserGuideHelp.CurStep);
+        Assert.DoesNotContain(m_rig.SentWithin(10), v => v[0] is 981);
+    }
+
+    [Fact]
+    public void An_inactive_second_target_is_waited_for_without_giving_up_and_hooked_once_shown()
+    {
+        var probe = Probe(collider: true);
+        probe.SetActive(false);
+        GuideRig.Table(Forced(5, "UI Root/Camera/NoSuchButton", 6, $"clickpath2=\"{ProbePath}\""));
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        m_rig.StepSeconds(3.5f);
+        Assert.True(m_rig.Overlay.IsValid);
+        Assert.Null(m_rig.Overlay.Target);
+        probe.SetActive(true);
+        m_rig.Step(2);
+        Assert.Same(probe, m_rig.Overlay.Target);
+    }
+
+    [Fact]
+    public void A_target_at_the_top_of_the_scene_is_hooked_and_touched_like_any_other()
+    {
+        var top = new GameObject("GuideTopProbe");
+        try
+        {
+            var probe = top.AddComponent<GuideProbe>();
+            UIEventListener.Get(top).onClick += _ => probe.Clicks++;
+            top.transform.localPosition = new Vector3(5, 6, 0);
+            GuideRig.Table(Forced(5, "GuideTopProbe", 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>");
+            CUserGuideHelp.FreshClientData(5);
+            UserGuideManager.StartUserGuide();
+            Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == top));
+            top.SendMessage("OnClick");
+            m_rig.Step(2);
+            Assert.Equal(1, probe.Clicks);
+            Assert.Equal(new object[] { 981, 0, 6 }, GuideRig.Values(m_rig.SentWhole(981)));
+            Assert.Null(top.transform.parent);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(top);
+        }
+    }
+
+    [Fact]
+    public void A_plain_touch_leaves_the_home_view_where_it_is()
+    {
+        var probe = Probe(collider: true);
+        var scene = m_rig.HomePage!.SceneCamera!;
+        var home = scene.localPosition;
+        scene.localPosition = home with { X = 0.4f };
+        try
+        {
+            GuideRig.Table(Forced(5, ProbePath, 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>");
+            CUserGuideHelp.FreshClientData(5);
+            UserGuideManager.StartUserGuide();
+            Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+            probe.SendMessage("OnClick");
+            Assert.Equal(new object[] { 981, 0, 6 }, GuideRig.Values(m_rig.SentWhole(981)));
+            m_rig.StepSeconds(1f);
+            Assert.Equal(0.4f, scene.localPosition.X);
+        }
+        finally
+        {
+            scene.localPosition = home;
+        }
+    }
+
+    [Fact]
+    public void Ending_the_guide_while_hooked_gives_a_camera_message_back_its_say()
+    {
+        var probe = Probe(collider: true);
+        var cameraMsg = probe.AddComponent<UICameraBtnMsg>();
+        GuideRig.Table(Forced(5, ProbePath, 6));
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        Assert.False(cameraMsg.enabled);
+        UserGuideManager.EndUserGuide();
+        Assert.True(cameraMsg.enabled);
+    }
+
+    [Fact]
+    public void One_arrow_is_kept_and_each_hook_gives_it_the_look_of_its_kind_of_target()
+    {
+        var (scene, path) = SceneProbe();
+        var probe = Probe(collider: true);
+        var bob = m_rig.Overlay.transform.Find("Camera/arrow/bob")!;
+        var own = bob.localScale;
+        bob.localScale = new Vector3(2, 2, 1);
+        try
+        {
+            GuideRig.Table($"<mainStep id=\"5\" isforce=\"0\" nextStep=\"6\"><subIndex type=\"0\" clickpath=\"{ProbePath}\" /></mainStep>"
+                + $"<mainStep id=\"6\" isforce=\"0\" nextStep=\"7\"><subIndex type=\"0\" clickpath=\"{path}\" /></mainStep>"
+                + $"<mainStep id=\"7\" isforce=\"1\"><subIndex type=\"0\" clickpath=\"{ProbePath}\" /></mainStep>");
+            CUserGuideHelp.FreshClientData(5);
+            UserGuideManager.StartUserGuide();
+            Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+            var arrow = m_rig.Overlay.Arrow!;
+            Assert.Equal(LayerMask.NameToLayer("ui"), arrow.layer);
+            Assert.Equal(new Vector3(2, 2, 1), arrow.transform.GetChild(0).localScale);
+
+            probe.SendMessage("OnClick");
+            Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == scene));
+            Assert.Same(arrow, m_rig.Overlay.Arrow);
+            Assert.Equal(LayerMask.NameToLayer(UserGuideManager.GuideLayer), arrow.layer);
+            Assert.NotNull(arrow.GetComponent<UIPanel>());
+            Assert.Equal(Vector3.One, arrow.transform.GetChild(0).localScale);
+            Assert.Equal(new Vector3(0, 0.5f, 0), arrow.transform.GetChild(0).GetComponent<TweenPosition>()!.to);
+
+            scene.SendMessage("OnClick");
+            Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+            Assert.Same(arrow, m_rig.Overlay.Arrow);
+            Assert.Null(arrow.GetComponent<UIPanel>());
+            Assert.Equal(new Vector3(2, 2, 1), arrow.transform.GetChild(0).localScale);
+            Assert.Equal(new Vector3(0, 14, 0), arrow.transform.GetChild(0).GetComponent<TweenPosition>()!.to);
+        }
+        finally
+        {
+            bob.localScale = own;
         }
     }
 
