@@ -808,6 +808,22 @@ public sealed class GuideFlowTests : IDisposable
         m_rig.StepSeconds(3.5f);
         Assert.Equal(!quits, m_rig.Overlay.IsValid);
         Assert.Equal(quits ? CUserGuideHelp.END_GUIDE_ID : step, CUserGuideHelp.CurStep);
+        Assert.False(OverlayFailed());
+    }
+
+    /// <summary>Whether the overlay's frame update threw, which the engine logs and goes on.</summary>
+    private bool OverlayFailed() => m_rig.Rig.Engine.Log.Errors.Any(e => e.StartsWith(nameof(UserGuideManager) + " on", StringComparison.Ordinal));
+
+    [Fact]
+    public void A_started_guide_whose_step_has_no_row_waits_quietly()
+    {
+        GuideRig.Table(Forced(5, ProbePath, 6));
+        CUserGuideHelp.FreshClientData(77);
+        UserGuideManager.StartUserGuide();
+        m_rig.Step(5);
+        Assert.True(m_rig.Overlay.IsValid);
+        Assert.Null(m_rig.Overlay.Target);
+        Assert.False(OverlayFailed());
     }
 
     [Fact]
