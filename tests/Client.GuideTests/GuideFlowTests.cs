@@ -586,6 +586,47 @@ public sealed class GuideFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_collider_added_for_the_hook_takes_the_steps_own_box_and_not_the_widgets()
+    {
+        var probe = Probe(collider: false);
+        GuideRig.Table(Forced(5, ProbePath, 6, "colliderCenter=\"1,0,0\" colliderSize=\"1,1,1\""));
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        m_rig.Step(1);
+        var home = IHelp.GetUICamera()!.GetComponent<UICamera>()!;
+        var t = probe.transform;
+        Assert.Same(probe, UIEventSystem.Raycast(home.WorldToScreen(t.TransformPoint(new Vector3(1, 0, 0)))));
+        // The sprite's own middle lies outside the step's box: the mask takes that touch.
+        Assert.Same(m_rig.Overlay.MaskRelay!.gameObject, UIEventSystem.Raycast(home.WorldToScreen(t.TransformPoint(Vector3.Zero))));
+    }
+
+    /// <summary>A narration of three pages shown by the guide and paged to its second.</summary>
+    private uiGuidePage OnSecondOfThreePages()
+    {
+        CTextHelp.GetInstance().SetServerText("userguide_three_pages", "one|two|three", false);
+        GuideRig.Table("<mainStep id=\"5\" isforce=\"1\"><subIndex type=\"1\" text=\"userguide_three_pages\" /></mainStep>");
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        m_rig.Step(3);
+        var page = m_rig.Overlay.Page!;
+        page.OnClickNextText(page.NextArrow!);
+        Assert.Equal(1, page.TextIndex);
+        return page;
+    }
+
+    [Fact]
+    public void Clearing_the_guides_data_shows_the_current_dialogue_again_from_its_first_page()
+    {
+        var page = OnSecondOfThreePages();
+        m_rig.Overlay.Clear();
+        Assert.Equal(0, m_rig.Overlay.TextIndex);
+        m_rig.Step(2);
+        Assert.Equal(0, page.TextIndex);
+        Shown.Text("one", page.AsideLabel);
+    }
+
+    [Fact]
     public void A_target_found_by_the_second_path_only_is_hooked_like_a_first_path_target()
     {
         var probe = Probe(collider: true);
