@@ -616,7 +616,9 @@ public sealed class MagicWorkshopTests : IDisposable
         HoldClothes((20200004, 511, 100103), (21300029, 512, 100105), (21500003, 513, 100108));
         Manager.SetCurrentClothConfigId(Suit);
         Manager.IsAlreadyMaxLevel.Data = false;
+        model.GetTransform()!.gameObject.SetActive(false);
         Manager.ShowAvatarPart(SuitServer, MagicWorkShopMainManager.SuitPart, ChooseClothType.chooseUpgradeCloth);
+        Assert.True(model.GetTransform()!.gameObject.activeSelf);
         Assert.Equal(new[] { "02", "07", "13", "15", "Bip01", MagicWorkShopMainManager.EffectNode }, ShownNodes(model));
         var effects = model.GetRoleEffect()!;
         Assert.True(effects.IsCombineMode());
@@ -694,6 +696,23 @@ public sealed class MagicWorkshopTests : IDisposable
     }
 
     [Fact]
+    public void The_preview_of_a_gem_on_a_suit_of_three_parts_shows_three_single_effects()
+    {
+        var model = StageWithSuitRead();
+        // A dress suit of hair, coat and shoes, as its parts file lists them.
+        const int threeParts = 28100001;
+        CRoleModelItem_SuitConfigManager.GetInstance().GetConfigPtr(threeParts).OnResEnd(new Orvane.Platform.Engine.TextAsset("suit",
+            System.Text.Encoding.UTF8.GetBytes("<suit><part item=\"20200004\" /><part item=\"20700020\" /><part item=\"21500003\" /></suit>")));
+        HoldClothes((threeParts, 514, 0));
+        Manager.SetCurrentClothConfigId(threeParts);
+        Manager.ShowEffectPreview(514, 100205);
+        var effects = model.GetRoleEffect()!;
+        Assert.False(effects.IsCombineMode());
+        Assert.Equal((5, 5, 5), (effects.GetSingleEffect(2)!.jewelLevel, effects.GetSingleEffect(7)!.jewelLevel, effects.GetSingleEffect(15)!.jewelLevel));
+        Assert.Null(effects.GetSingleEffect(0));
+    }
+
+    [Fact]
     public void A_suit_put_on_the_model_is_worn_once_its_parts_have_loaded()
     {
         var model = StageWithSuitRead();
@@ -756,9 +775,11 @@ public sealed class MagicWorkshopTests : IDisposable
     {
         var model = StageWithSuitRead();
         CFragmentManager.GetInstance().AddFormula(80101, new CFormula(20700021));
+        CFragmentManager.GetInstance().AddFormula(80000, new CFormula(20700020));
+        CFragmentManager.GetInstance().AddFormula(89999, new CFormula(20700021));
         // The package files props apart from clothes, so the chooser's list gets them put in by hand.
         var items = CItemManager.GetInstance();
-        var entries = new[] { (80101, 401), (80199, 402), (70001, 403) };
+        var entries = new[] { (80101, 401), (80199, 402), (70001, 403), (80000, 404), (89999, 405) };
         foreach (var (id, server) in entries) items.AddGroupItem(new CItemData(id, server, 0, ItemQuality.DEFAULT, new CDataProperty()));
         try
         {
@@ -773,6 +794,11 @@ public sealed class MagicWorkshopTests : IDisposable
             Assert.True(m_rig.Rig.StepUntil(() => model.FindModelItem(7)?.GetFullItemID() == 20700021), "the blueprint's coat was not tried on");
             Manager.RestoreMainRoleEffect();
             Assert.True(m_rig.Rig.StepUntil(() => model.FindModelItem(7)?.GetFullItemID() is { } coat && coat != 20700021), "the restore kept the tried-on coat");
+            // The first and the last blueprint id are blueprints too.
+            Manager.ChangeCurSelectClothPart(404);
+            Assert.Equal(20700020, Manager.GetCurrentClothConfigId().Data);
+            Manager.ChangeCurSelectClothPart(405);
+            Assert.Equal(20700021, Manager.GetCurrentClothConfigId().Data);
         }
         finally
         {
