@@ -180,6 +180,31 @@ public sealed class GuideFlowTests : IDisposable
         Assert.Equal(1, probe.GetComponent<GuideProbe>()!.Clicks);
     }
 
+    [Theory]
+    [InlineData(3f, -4f)]
+    [InlineData(-3f, -4f)]
+    [InlineData(-5f, -5f)]
+    public void A_lifted_target_not_in_front_of_the_mask_is_put_just_in_front_of_it(float z, float lifted)
+    {
+        var probe = Probe(collider: true);
+        probe.transform.localPosition = new Vector3(100, 50, z);
+        var mask = m_rig.Overlay.Mask!.transform;
+        var at = mask.localPosition;
+        mask.localPosition = at with { Z = -3f };
+        try
+        {
+            GuideRig.Table(Forced(5, ProbePath, 6));
+            CUserGuideHelp.FreshClientData(5);
+            UserGuideManager.StartUserGuide();
+            Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+            Assert.Equal(lifted, probe.transform.localPosition.Z);
+        }
+        finally
+        {
+            mask.localPosition = at;
+        }
+    }
+
     [Fact]
     public void A_touch_gives_the_button_scale_back_and_closes_the_steps_page()
     {
@@ -244,6 +269,91 @@ public sealed class GuideFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_button_of_a_zoomed_out_home_view_is_lifted_where_and_as_big_as_the_player_sees_it()
+    {
+        var (probe, path) = SceneProbe();
+        var scene = m_rig.HomePage!.SceneCamera!.GetComponent<UICamera>()!;
+        var guide = m_rig.Overlay.transform.Find("Camera")!.GetComponent<UICamera>()!;
+        float size = scene.orthographicSize;
+        scene.orthographicSize = size * 2.5f;
+        try
+        {
+            var seen = guide.ScreenToWorld(scene.WorldToScreen(probe.transform.position));
+            float k = guide.orthographicSize / scene.orthographicSize;
+            Assert.NotEqual(1f, k, 3);
+            GuideRig.Table(Forced(5, path, 6));
+            CUserGuideHelp.FreshClientData(5);
+            UserGuideManager.StartUserGuide();
+            Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+            m_rig.Step(1);
+            var t = probe.transform;
+            Assert.Equal(80f * k, t.localScale.X, 3);
+            Assert.Equal(40f * k, t.localScale.Y, 3);
+            Assert.Equal(1f, t.localScale.Z);
+            Assert.Equal(seen.X, t.localPosition.X, 3);
+            Assert.Equal(seen.Y, t.localPosition.Y, 3);
+        }
+        finally
+        {
+            scene.orthographicSize = size;
+        }
+    }
+
+    [Fact]
+    public void A_forced_interface_button_keeps_its_own_size_while_the_home_view_is_zoomed_out()
+    {
+        var probe = Probe(collider: true);
+        var scene = m_rig.HomePage!.SceneCamera!.GetComponent<UICamera>()!;
+        float size = scene.orthographicSize;
+        scene.orthographicSize = size * 2.5f;
+        try
+        {
+            GuideRig.Table(Forced(5, ProbePath, 6));
+            CUserGuideHelp.FreshClientData(5);
+            UserGuideManager.StartUserGuide();
+            Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+            m_rig.Step(1);
+            Assert.Equal(new Vector3(80, 40, 1), probe.transform.localScale);
+        }
+        finally
+        {
+            scene.orthographicSize = size;
+        }
+    }
+
+    [Fact]
+    public void The_arrow_over_a_button_of_the_home_view_follows_the_view_as_it_pans()
+    {
+        var (probe, path) = SceneProbe();
+        GuideRig.Table($"<mainStep id=\"5\" isforce=\"0\"><subIndex type=\"0\" clickpath=\"{path}\" arrowpos=\"0,60,-1\" /></mainStep>");
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        m_rig.Step(1);
+        var scene = m_rig.HomePage!.SceneCamera!;
+        var sceneCamera = scene.GetComponent<UICamera>()!;
+        var guide = m_rig.Overlay.transform.Find("Camera")!.GetComponent<UICamera>()!;
+        float Over() => guide.ScreenToWorld(sceneCamera.WorldToScreen(new Vector3(40, 20, 0))).X - probe.transform.localPosition.X;
+        var arrow = m_rig.Overlay.Arrow!.transform;
+        Assert.Equal(Over(), arrow.localPosition.X, 3);
+        Assert.Equal((60f, -1f), (arrow.localPosition.Y, arrow.localPosition.Z));
+        float before = arrow.localPosition.X;
+        var home = scene.localPosition;
+        try
+        {
+            scene.localPosition = home + new Vector3(0.4f, 0, 0);
+            m_rig.Step(1);
+            Assert.Equal(Over(), arrow.localPosition.X, 3);
+            Assert.NotEqual(before, arrow.localPosition.X, 3);
+            Assert.Equal((60f, -1f), (arrow.localPosition.Y, arrow.localPosition.Z));
+        }
+        finally
+        {
+            scene.localPosition = home;
+        }
+    }
+
+    [Fact]
     public void A_step_that_is_not_forced_on_a_button_of_the_home_view_leaves_it_in_place_and_lifts_only_the_arrow()
     {
         var (probe, path) = SceneProbe();
@@ -258,6 +368,146 @@ public sealed class GuideFlowTests : IDisposable
         Assert.NotNull(arrow.GetComponent<UIPanel>());
         Assert.Equal(LayerMask.NameToLayer(UserGuideManager.GuideLayer), arrow.layer);
         Assert.False(m_rig.Overlay.Mask!.activeSelf);
+    }
+
+    /// <summary>The home view's interface camera plays a move of that many seconds.</summary>
+    private Animation MoveSceneCamera(float seconds)
+    {
+        var anim = m_rig.HomePage!.SceneCamera!.gameObject.AddComponent<Animation>();
+        anim.playAutomatically = false;
+        anim.AddClip(new AnimationClip("move") { length = seconds }, "move");
+        Assert.True(anim.Play("move"));
+        return anim;
+    }
+
+    private static string WaitingStep(int forced, int quit) =>
+        $"<mainStep id=\"5\" isforce=\"{forced}\" isQuitAllowed=\"{quit}\" nextStep=\"6\"><subIndex type=\"0\" clickpath=\"{ProbePath}\" /></mainStep>";
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 0)]
+    public void While_the_home_view_moves_a_forced_step_keeps_the_mask_up_and_hooks_its_target_after_five_seconds(int forced, int quit)
+    {
+        var probe = Probe(collider: true);
+        var move = MoveSceneCamera(20f);
+        try
+        {
+            GuideRig.Table(WaitingStep(forced, quit));
+            CUserGuideHelp.FreshClientData(5);
+            UserGuideManager.StartUserGuide();
+            m_rig.Step(3);
+            var overlay = m_rig.Overlay;
+            Assert.Null(overlay.Target);
+            // The wait holds the mask and the quit button up, whatever hid them meanwhile.
+            overlay.Mask!.SetActive(false);
+            overlay.QuitButton!.SetActive(quit == 0);
+            m_rig.Step(1);
+            Shown.Assert(overlay.Mask);
+            Assert.Equal(quit == 1, overlay.QuitButton.activeInHierarchy);
+            m_rig.StepSeconds(4f);
+            Assert.Null(overlay.Target);
+            m_rig.StepSeconds(1.5f);
+            Assert.Same(probe, overlay.Target);
+            Assert.True(move.isPlaying);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(move);
+        }
+    }
+
+    [Fact]
+    public void While_the_home_view_moves_a_step_that_is_not_forced_hooks_its_target_at_once()
+    {
+        var probe = Probe(collider: true);
+        var move = MoveSceneCamera(20f);
+        try
+        {
+            GuideRig.Table(WaitingStep(0, 1));
+            CUserGuideHelp.FreshClientData(5);
+            UserGuideManager.StartUserGuide();
+            m_rig.Step(3);
+            Assert.Same(probe, m_rig.Overlay.Target);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(move);
+        }
+    }
+
+    [Fact]
+    public void A_forced_step_hooks_its_target_as_soon_as_the_home_view_stops_moving()
+    {
+        var probe = Probe(collider: true);
+        var move = MoveSceneCamera(1f);
+        try
+        {
+            GuideRig.Table(WaitingStep(1, 1));
+            CUserGuideHelp.FreshClientData(5);
+            UserGuideManager.StartUserGuide();
+            m_rig.StepSeconds(0.5f);
+            Assert.Null(m_rig.Overlay.Target);
+            m_rig.StepSeconds(1f);
+            Assert.False(move.isPlaying);
+            Assert.Same(probe, m_rig.Overlay.Target);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(move);
+        }
+    }
+
+    [Fact]
+    public void A_disabled_move_of_the_home_view_does_not_hold_a_forced_step()
+    {
+        var probe = Probe(collider: true);
+        var move = MoveSceneCamera(20f);
+        move.enabled = false;
+        try
+        {
+            GuideRig.Table(WaitingStep(1, 1));
+            CUserGuideHelp.FreshClientData(5);
+            UserGuideManager.StartUserGuide();
+            m_rig.Step(3);
+            Assert.Same(probe, m_rig.Overlay.Target);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(move);
+        }
+    }
+
+    [Fact]
+    public void Ending_or_starting_the_guide_again_makes_the_next_forced_step_wait_for_the_moving_view_anew()
+    {
+        var probe = Probe(collider: true);
+        var move = MoveSceneCamera(60f);
+        try
+        {
+            GuideRig.Table(WaitingStep(1, 1));
+            CUserGuideHelp.FreshClientData(5);
+            UserGuideManager.StartUserGuide();
+            m_rig.StepSeconds(5.5f);
+            Assert.Same(probe, m_rig.Overlay.Target);
+
+            UserGuideManager.EndUserGuide();
+            UserGuideManager.StartUserGuide();
+            m_rig.Step(3);
+            Assert.Null(m_rig.Overlay.Target);
+            m_rig.StepSeconds(5.5f);
+            Assert.Same(probe, m_rig.Overlay.Target);
+
+            // Shown again without a new start, the ended guide still waits its five seconds.
+            UserGuideManager.EndUserGuide();
+            Assert.True(UserGuideManager.EnableGuideWnd(true));
+            m_rig.Overlay.ShowBG();
+            m_rig.Step(3);
+            Assert.Null(m_rig.Overlay.Target);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(move);
+        }
     }
 
     [Fact]
@@ -297,6 +547,28 @@ public sealed class GuideFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_row_with_a_slide_filter_fires_the_filters_trigger_on_the_touch_in_place_of_its_button_message()
+    {
+        var probe = Probe(collider: true, buttonMessage: true).GetComponent<GuideProbe>()!;
+        var receiver = new GameObject("SlideReceiver", IHelp.GetUICamera()!.transform).AddComponent<GuideProbe>();
+        var slide = probe.gameObject.AddComponent<KxListViewSlideOptimize>();
+        slide.m_TriggerTarget = receiver.gameObject;
+        slide.m_TriggerFunctionName = nameof(GuideProbe.Hit);
+        Assert.True(m_rig.StepUntil(() => slide.Controller is not null), "the slide filter made no press area");
+        var press = slide.Controller!.GetComponent<UIBoxCollider>()!;
+        GuideRig.Table(Forced(5, ProbePath, 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>");
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe.gameObject));
+        Assert.False(press.enabled);
+        probe.SendMessage("OnClick");
+        m_rig.Step(2);
+        Assert.True(press.enabled);
+        Assert.Equal((1, 1, 0), (receiver.Messages, probe.Clicks, probe.Messages));
+        Assert.Equal(new object[] { 981, 0, 6 }, GuideRig.Values(m_rig.SentWhole(981)));
+    }
+
+    [Fact]
     public void A_target_without_a_collider_gets_one_for_the_hook_and_loses_it_after()
     {
         var probe = Probe(collider: false);
@@ -311,6 +583,47 @@ public sealed class GuideFlowTests : IDisposable
         m_rig.Step(2);
         Assert.Null(probe.GetComponent<UIBoxCollider>());
         Assert.Equal(1, probe.GetComponent<GuideProbe>()!.Clicks);
+    }
+
+    [Fact]
+    public void A_collider_added_for_the_hook_takes_the_steps_own_box_and_not_the_widgets()
+    {
+        var probe = Probe(collider: false);
+        GuideRig.Table(Forced(5, ProbePath, 6, "colliderCenter=\"1,0,0\" colliderSize=\"1,1,1\""));
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        m_rig.Step(1);
+        var home = IHelp.GetUICamera()!.GetComponent<UICamera>()!;
+        var t = probe.transform;
+        Assert.Same(probe, UIEventSystem.Raycast(home.WorldToScreen(t.TransformPoint(new Vector3(1, 0, 0)))));
+        // The sprite's own middle lies outside the step's box: the mask takes that touch.
+        Assert.Same(m_rig.Overlay.MaskRelay!.gameObject, UIEventSystem.Raycast(home.WorldToScreen(t.TransformPoint(Vector3.Zero))));
+    }
+
+    /// <summary>A narration of three pages shown by the guide and paged to its second.</summary>
+    private uiGuidePage OnSecondOfThreePages()
+    {
+        CTextHelp.GetInstance().SetServerText("userguide_three_pages", "one|two|three", false);
+        GuideRig.Table("<mainStep id=\"5\" isforce=\"1\"><subIndex type=\"1\" text=\"userguide_three_pages\" /></mainStep>");
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        m_rig.Step(3);
+        var page = m_rig.Overlay.Page!;
+        page.OnClickNextText(page.NextArrow!);
+        Assert.Equal(1, page.TextIndex);
+        return page;
+    }
+
+    [Fact]
+    public void Clearing_the_guides_data_shows_the_current_dialogue_again_from_its_first_page()
+    {
+        var page = OnSecondOfThreePages();
+        m_rig.Overlay.Clear();
+        Assert.Equal(0, m_rig.Overlay.TextIndex);
+        m_rig.Step(2);
+        Assert.Equal(0, page.TextIndex);
+        Shown.Text("one", page.AsideLabel);
     }
 
     [Fact]
@@ -416,6 +729,274 @@ public sealed class GuideFlowTests : IDisposable
         Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(981)));
         Assert.False(CUserGuideHelp.CheckOver());
         Assert.False(CUserGuideHelp.CheckScreenLocked());
+    }
+
+    [Fact]
+    public void The_quit_button_asks_first_and_only_a_confirmed_quit_ends_the_guide()
+    {
+        CUserGuideHelp.FreshServerData(0);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.QuitButton is { activeInHierarchy: true }), "the guide's quit button did not show");
+        m_rig.Overlay.QuitButton!.SendMessage("OnClick");
+        string question = CTextHelp.GetInstance().GetText(UserGuideManager.QuitTextKey);
+        var box = CMsgBoxControl.GetInstance().GetBoxes().LastOrDefault(b => b._text == question);
+        Assert.NotNull(box);
+        Assert.Equal(enumMsgBoxType.enumMsgBox_ConfirmCancel, box!._type);
+        box._callBack!(false, box._userData);
+        Assert.True(m_rig.Overlay.IsValid);
+        Assert.DoesNotContain(m_rig.SentWithin(10), v => v[0] is 981);
+        box._callBack!(true, box._userData);
+        Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(981)));
+        Assert.False(m_rig.Overlay.IsValid);
+    }
+
+    [Fact]
+    public void A_dialogue_without_the_hide_parameter_puts_the_quit_button_at_the_right_place()
+    {
+        var quit = m_rig.Overlay.QuitButton!;
+        quit.transform.localPosition = new Vector3(7, 8, 9);
+        GuideRig.Table("<mainStep id=\"1\" isforce=\"1\" isQuitAllowed=\"1\"><subIndex text=\"userguide_t_2\" typeparams=\"right\" clickpath=\"UI Root/Camera/None\" /></mainStep>");
+        CUserGuideHelp.FreshServerData(0);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.StepUntil(() => quit.transform.localPosition == new Vector3(-50, -50, -13)), "the guide's quit button did not take its place");
+        Shown.Assert(quit);
+    }
+
+    [Fact]
+    public void The_arrow_sprite_is_sized_to_its_own_pixels_when_it_points()
+    {
+        var button = GuideRig.Find(GuideRig.Menu + "btn_Task");
+        var template = m_rig.Overlay.transform.Find("Camera/arrow/bob/arrow")!;
+        var scale = template.localScale;
+        template.localScale = Vector3.One;
+        try
+        {
+            GuideRig.Table(Forced(5, GuideRig.Menu + "btn_Task", 6));
+            CUserGuideHelp.FreshClientData(5);
+            UserGuideManager.StartUserGuide();
+            Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == button));
+            var pointer = m_rig.Overlay.Arrow!.transform.Find("bob/arrow")!;
+            var pixels = pointer.GetComponent<UISprite>()!.sprite!;
+            Assert.Equal(new Vector3(pixels.width, pixels.height, 1f), pointer.localScale);
+            Shown.Assert(pointer.gameObject);
+        }
+        finally
+        {
+            template.localScale = scale;
+        }
+    }
+
+    [Fact]
+    public void A_narration_of_three_pages_waits_with_the_music_paused_until_the_player_reaches_the_last()
+    {
+        CTextHelp.GetInstance().SetServerText("userguide_three_pages", "one|two|three", false);
+        GuideRig.Table("<mainStep id=\"5\" isforce=\"1\" nextStep=\"6\"><subIndex type=\"1\" text=\"userguide_three_pages\" /></mainStep><mainStep id=\"6\"><subIndex type=\"0\" clickpath=\"UI Root/Camera/NoSuchButton\" /></mainStep>");
+        // The home scene's music, where the guide page looks for it.
+        var root = new GameObject("3DRoot");
+        var music = new GameObject("Audio", root.transform).AddComponent<Orvane.Platform.Audio.AudioSource>();
+        music.clip = Orvane.Platform.Audio.AudioClip.Load("Sound/5");
+        music.loop = true;
+        try
+        {
+            Assert.Same(music, GameObject.Find(uiGuidePage.SceneMusicPath)?.GetComponent<Orvane.Platform.Audio.AudioSource>());
+            music.Play();
+            Assert.True(music.isPlaying);
+            Paged(music);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(root);
+        }
+    }
+
+    private void Paged(Orvane.Platform.Audio.AudioSource music)
+    {
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        m_rig.Step(3);
+        var page = m_rig.Overlay.Page!;
+        Assert.Equal((0, 3), (page.TextIndex, page.TextCount));
+        Assert.False(music.isPlaying);
+        page.OnClickNextText(page.NextArrow!);
+        m_rig.Step(3);
+        Assert.Equal(5, CUserGuideHelp.CurStep);
+        page.OnClickNextText(page.NextArrow!);
+        Assert.Equal(new object[] { 981, 0, 6 }, GuideRig.Values(m_rig.SentWhole(981)));
+        UserGuideManager.EndUserGuide();
+        Assert.True(music.isPlaying);
+    }
+
+    [Fact]
+    public void Without_a_sub_step_the_mask_and_quit_button_are_left_as_they_are()
+    {
+        var overlay = m_rig.Overlay;
+        overlay.Mask!.SetActive(true);
+        overlay.QuitButton!.SetActive(true);
+        overlay.RefreshText();
+        Assert.Equal((true, true), (overlay.Mask.activeSelf, overlay.QuitButton.activeSelf));
+        overlay.Mask.SetActive(false);
+        overlay.QuitButton.SetActive(false);
+    }
+
+    [Theory]
+    [InlineData(99, true)]
+    [InlineData(100, false)]
+    public void Only_main_steps_up_to_ninety_nine_give_up_on_a_missing_target(int step, bool quits)
+    {
+        GuideRig.Table(Forced(step, "UI Root/Camera/NoSuchButton", step + 1));
+        CUserGuideHelp.FreshClientData(step);
+        UserGuideManager.StartUserGuide();
+        m_rig.StepSeconds(3.5f);
+        Assert.Equal(!quits, m_rig.Overlay.IsValid);
+        Assert.Equal(quits ? CUserGuideHelp.END_GUIDE_ID : step, CUserGuideHelp.CurStep);
+        Assert.False(OverlayFailed());
+    }
+
+    /// <summary>Whether the overlay's frame update threw, which the engine logs and goes on.</summary>
+    private bool OverlayFailed() => m_rig.Rig.Engine.Log.Errors.Any(e => e.StartsWith(nameof(UserGuideManager) + " on", StringComparison.Ordinal));
+
+    [Fact]
+    public void A_started_guide_whose_step_has_no_row_waits_quietly()
+    {
+        GuideRig.Table(Forced(5, ProbePath, 6));
+        CUserGuideHelp.FreshClientData(77);
+        UserGuideManager.StartUserGuide();
+        m_rig.Step(5);
+        Assert.True(m_rig.Overlay.IsValid);
+        Assert.Null(m_rig.Overlay.Target);
+        Assert.False(OverlayFailed());
+    }
+
+    [Fact]
+    public void A_step_with_a_page_to_close_and_no_target_closes_the_page_but_never_gives_up()
+    {
+        GuideRig.Table(Forced(5, "UI Root/Camera/NoSuchButton", 6, "closeonly=\"220\""));
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        m_rig.StepSeconds(3.5f);
+        Assert.True(m_rig.Overlay.IsValid);
+        Assert.Equal(5, CUserGuideHelp.CurStep);
+        Assert.DoesNotContain(m_rig.SentWithin(10), v => v[0] is 981);
+    }
+
+    [Fact]
+    public void An_inactive_second_target_is_waited_for_without_giving_up_and_hooked_once_shown()
+    {
+        var probe = Probe(collider: true);
+        probe.SetActive(false);
+        GuideRig.Table(Forced(5, "UI Root/Camera/NoSuchButton", 6, $"clickpath2=\"{ProbePath}\""));
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        m_rig.StepSeconds(3.5f);
+        Assert.True(m_rig.Overlay.IsValid);
+        Assert.Null(m_rig.Overlay.Target);
+        probe.SetActive(true);
+        m_rig.Step(2);
+        Assert.Same(probe, m_rig.Overlay.Target);
+    }
+
+    [Fact]
+    public void A_target_at_the_top_of_the_scene_is_hooked_and_touched_like_any_other()
+    {
+        var top = new GameObject("GuideTopProbe");
+        try
+        {
+            var probe = top.AddComponent<GuideProbe>();
+            UIEventListener.Get(top).onClick += _ => probe.Clicks++;
+            top.transform.localPosition = new Vector3(5, 6, 0);
+            GuideRig.Table(Forced(5, "GuideTopProbe", 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>");
+            CUserGuideHelp.FreshClientData(5);
+            UserGuideManager.StartUserGuide();
+            Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == top));
+            top.SendMessage("OnClick");
+            m_rig.Step(2);
+            Assert.Equal(1, probe.Clicks);
+            Assert.Equal(new object[] { 981, 0, 6 }, GuideRig.Values(m_rig.SentWhole(981)));
+            Assert.Null(top.transform.parent);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(top);
+        }
+    }
+
+    [Fact]
+    public void A_plain_touch_leaves_the_home_view_where_it_is()
+    {
+        var probe = Probe(collider: true);
+        var scene = m_rig.HomePage!.SceneCamera!;
+        var home = scene.localPosition;
+        scene.localPosition = home with { X = 0.4f };
+        try
+        {
+            GuideRig.Table(Forced(5, ProbePath, 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>");
+            CUserGuideHelp.FreshClientData(5);
+            UserGuideManager.StartUserGuide();
+            Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+            probe.SendMessage("OnClick");
+            Assert.Equal(new object[] { 981, 0, 6 }, GuideRig.Values(m_rig.SentWhole(981)));
+            m_rig.StepSeconds(1f);
+            Assert.Equal(0.4f, scene.localPosition.X);
+        }
+        finally
+        {
+            scene.localPosition = home;
+        }
+    }
+
+    [Fact]
+    public void Ending_the_guide_while_hooked_gives_a_camera_message_back_its_say()
+    {
+        var probe = Probe(collider: true);
+        var cameraMsg = probe.AddComponent<UICameraBtnMsg>();
+        GuideRig.Table(Forced(5, ProbePath, 6));
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        Assert.False(cameraMsg.enabled);
+        UserGuideManager.EndUserGuide();
+        Assert.True(cameraMsg.enabled);
+    }
+
+    [Fact]
+    public void One_arrow_is_kept_and_each_hook_gives_it_the_look_of_its_kind_of_target()
+    {
+        var (scene, path) = SceneProbe();
+        var probe = Probe(collider: true);
+        var bob = m_rig.Overlay.transform.Find("Camera/arrow/bob")!;
+        var own = bob.localScale;
+        bob.localScale = new Vector3(2, 2, 1);
+        try
+        {
+            GuideRig.Table($"<mainStep id=\"5\" isforce=\"0\" nextStep=\"6\"><subIndex type=\"0\" clickpath=\"{ProbePath}\" /></mainStep>"
+                + $"<mainStep id=\"6\" isforce=\"0\" nextStep=\"7\"><subIndex type=\"0\" clickpath=\"{path}\" /></mainStep>"
+                + $"<mainStep id=\"7\" isforce=\"1\"><subIndex type=\"0\" clickpath=\"{ProbePath}\" /></mainStep>");
+            CUserGuideHelp.FreshClientData(5);
+            UserGuideManager.StartUserGuide();
+            Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+            var arrow = m_rig.Overlay.Arrow!;
+            Assert.Equal(LayerMask.NameToLayer("ui"), arrow.layer);
+            Assert.Equal(new Vector3(2, 2, 1), arrow.transform.GetChild(0).localScale);
+
+            probe.SendMessage("OnClick");
+            Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == scene));
+            Assert.Same(arrow, m_rig.Overlay.Arrow);
+            Assert.Equal(LayerMask.NameToLayer(UserGuideManager.GuideLayer), arrow.layer);
+            Assert.NotNull(arrow.GetComponent<UIPanel>());
+            Assert.Equal(Vector3.One, arrow.transform.GetChild(0).localScale);
+            Assert.Equal(new Vector3(0, 0.5f, 0), arrow.transform.GetChild(0).GetComponent<TweenPosition>()!.to);
+
+            scene.SendMessage("OnClick");
+            Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+            Assert.Same(arrow, m_rig.Overlay.Arrow);
+            Assert.Null(arrow.GetComponent<UIPanel>());
+            Assert.Equal(new Vector3(2, 2, 1), arrow.transform.GetChild(0).localScale);
+            Assert.Equal(new Vector3(0, 14, 0), arrow.transform.GetChild(0).GetComponent<TweenPosition>()!.to);
+        }
+        finally
+        {
+            bob.localScale = own;
+        }
     }
 
     [Fact]

@@ -80,7 +80,7 @@ public sealed class OverlayCallTests : IDisposable
     public void Hiding_the_background_pauses_the_guide_and_unhooks_its_target_and_showing_it_goes_on()
     {
         var button = GuideRig.Find(GuideRig.Menu + "btn_Task");
-        GuideRig.Table($"<mainStep id=\"5\" isforce=\"1\"><subIndex type=\"0\" clickpath=\"{GuideRig.Menu}btn_Task\" /></mainStep>");
+        GuideRig.Table($"<mainStep id=\"5\" isforce=\"1\" isQuitAllowed=\"1\"><subIndex type=\"0\" clickpath=\"{GuideRig.Menu}btn_Task\" /></mainStep>");
         CUserGuideHelp.FreshClientData(5);
         UserGuideManager.StartUserGuide();
         Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == button));
@@ -92,9 +92,13 @@ public sealed class OverlayCallTests : IDisposable
         Assert.Null(m_rig.Overlay.Target);
         Assert.NotEqual(layer, button.layer);
         Assert.False(m_rig.Overlay.Mask!.activeSelf);
+        Assert.False(m_rig.Overlay.QuitButton!.activeSelf);
         m_rig.Overlay.ShowBG();
         Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == button));
         Assert.Equal(layer, button.layer);
+        // The same sub step hooked again puts the mask and the quit button back up.
+        Shown.Assert(m_rig.Overlay.Mask);
+        Shown.Assert(m_rig.Overlay.QuitButton);
     }
 
     [Fact]
@@ -121,6 +125,19 @@ public sealed class OverlayCallTests : IDisposable
         Assert.True(button.activeSelf);
         Assert.True(CUserGuideHelp.IsNeedRearrangeIcon);
         Assert.True(m_rig.StepUntil(() => !EngineObject.IsAlive(flying)));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_fly_in_end_with_too_short_a_list_still_asks_for_the_icons_to_be_laid_out(int items)
+    {
+        var flying = Node("Flying");
+        CUserGuideHelp.IsNeedRearrangeIcon = false;
+        m_rig.Overlay.onMoveComplete(new List<object> { flying }.Take(items).ToList());
+        Assert.True(CUserGuideHelp.IsNeedRearrangeIcon);
+        Assert.True(m_rig.StepUntil(() => EngineObject.IsAlive(flying) == (items == 0)));
+        EngineObject.DestroyImmediate(flying);
     }
 
     [Fact]

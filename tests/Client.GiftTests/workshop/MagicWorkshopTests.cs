@@ -1,5 +1,6 @@
 using KxCore;
 using KxCore.Framework;
+using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Client.Tests.Gifting.Windows;
 using Orvane.TestKit;
@@ -573,6 +574,236 @@ public sealed class MagicWorkshopTests : IDisposable
         Assert.Equal(System.Numerics.Vector3.One, root.localScale);
         Assert.False(model.IsNeedModelItemBindBone());
         Assert.Equal(Coat, Manager.GetCurrentClothConfigId().Data);
+    }
+
+    // ---- suits and blueprints on the display model ----
+
+    /// <summary>The sample green suit: hair, this coat, underwear and shoes.</summary>
+    public const int Suit = 28000001;
+    public const int SuitServer = 510;
+    private static readonly int[] s_suitParts = { 20200004, Coat, 21300029, 21500003 };
+
+    /// <summary>Permanent clothes (config id, server id, gem) sent as the server's package list.</summary>
+    private void HoldClothes(params (int configId, int serverId, int gem)[] clothes)
+    {
+        m_rig.Rig.Server.SendCustom(PackageScripts.PackageList(clothes.Select(c => PackageEntry.Of(c.configId, c.serverId, 3, ("ValidTime", 999), ("EmbedGemId", c.gem))).ToArray()));
+        Assert.True(m_rig.Rig.StepUntil(() => clothes.All(c => CItemManager.GetInstance().GetItemByServerId(c.serverId) is not null)), "the clothes did not arrive");
+    }
+
+    /// <summary>The display model staged by the upgrade window over the coat with gem 100107, with the suit's parts list read.</summary>
+    private ISceneRole StageWithSuitRead()
+    {
+        OpenUpgradeWith(100107, true, 70001, 1);
+        Assert.True(m_rig.Rig.StepUntil(() => Manager.GetCurrentClothConfigId().Data == Coat), "the coat was not put on the model");
+        var suits = CRoleModelItem_SuitConfigManager.GetInstance();
+        Assert.True(m_rig.Rig.StepUntil(() => suits.GetSuitCfgToGetParts(Suit) is not null), "the suit's parts did not load");
+        Assert.Equal(s_suitParts, Enumerable.Range(0, suits.GetSuitCfg(Suit)!.GetItemCount()).Select(suits.GetSuitCfg(Suit)!.GetItemID));
+        return Manager.GetMagicWorkShopModel()!;
+    }
+
+    private static string[] ShownNodes(ISceneRole model)
+    {
+        var root = model.GetTransform()!;
+        return Enumerable.Range(0, root.childCount).Select(root.GetChild).Where(c => c.gameObject.activeSelf).Select(c => c.name).Order(StringComparer.Ordinal).ToArray();
+    }
+
+    private static int Level(int gem) => MagicWorkShopConfig.GetInstance().GetJewelDataByJewId(gem)!.Level;
+
+    [Fact]
+    public void A_suit_in_upgrade_mode_shows_its_parts_alone_with_one_combined_effect_at_the_lowest_next_level()
+    {
+        var model = StageWithSuitRead();
+        HoldClothes((20200004, 511, 100103), (21300029, 512, 100105), (21500003, 513, 100108));
+        Manager.SetCurrentClothConfigId(Suit);
+        Manager.IsAlreadyMaxLevel.Data = false;
+        model.GetTransform()!.gameObject.SetActive(false);
+        Manager.ShowAvatarPart(SuitServer, MagicWorkShopMainManager.SuitPart, ChooseClothType.chooseUpgradeCloth);
+        Assert.True(model.GetTransform()!.gameObject.activeSelf);
+        Assert.Equal(new[] { "02", "07", "13", "15", "Bip01", MagicWorkShopMainManager.EffectNode }, ShownNodes(model));
+        var effects = model.GetRoleEffect()!;
+        Assert.True(effects.IsCombineMode());
+        // Hair 3, coat 7 and underwear 5 go up a level, the shoes' 8 is the top: the lowest is 4.
+        Assert.Equal((11, 4), (effects.GetCombineEffect().effectId, effects.GetCombineEffect().jewelLevel));
+        Assert.True(Manager.IsAlreadyMaxLevel.Data);
+
+        // A lone coat's preview stays on the coat, suit worn or not.
+        Manager.ShowEffectPreview(CoatServer, 100203);
+        Assert.False(effects.IsCombineMode());
+        Assert.Equal(3, effects.GetSingleEffect(7)!.jewelLevel);
+    }
+
+    [Fact]
+    public void A_suit_with_three_gems_shows_three_single_effects_and_an_unowned_part_none()
+    {
+        var model = StageWithSuitRead();
+        HoldClothes((21300029, 512, 100105), (21500003, 513, 100203));
+        Manager.SetCurrentClothConfigId(Suit);
+        Manager.ShowAvatarPart(SuitServer, MagicWorkShopMainManager.DressSuitPart, ChooseClothType.chooseFloodCloth);
+        Assert.Equal(new[] { "02", "07", "13", "15", "Bip01", MagicWorkShopMainManager.EffectNode }, ShownNodes(model));
+        var effects = model.GetRoleEffect()!;
+        Assert.False(effects.IsCombineMode());
+        Assert.Equal((7, 5, 3), (effects.GetSingleEffect(7)!.jewelLevel, effects.GetSingleEffect(13)!.jewelLevel, effects.GetSingleEffect(15)!.jewelLevel));
+        Assert.Null(effects.GetSingleEffect(2));
+    }
+
+    [Fact]
+    public void A_chosen_gem_shows_on_every_owned_part_of_the_suit()
+    {
+        var model = StageWithSuitRead();
+        HoldClothes((20200004, 511, 0), (21300029, 512, 0), (21500003, 513, 0));
+        m_rig.Hold((100205, 421, 1));
+        Manager.SetCurrentClothConfigId(Suit);
+        Manager.CurrentSavedJewelServerID = 421;
+        try
+        {
+            Manager.ShowAvatarPart(SuitServer, MagicWorkShopMainManager.SuitPart, ChooseClothType.chooseUpgradeCloth);
+            var effects = model.GetRoleEffect()!;
+            Assert.True(effects.IsCombineMode());
+            Assert.Equal((12, 5), (effects.GetCombineEffect().effectId, effects.GetCombineEffect().jewelLevel));
+        }
+        finally
+        {
+            Manager.CurrentSavedJewelServerID = -1;
+        }
+    }
+
+    [Fact]
+    public void A_suit_without_its_parts_list_hides_every_part_and_shows_no_effect()
+    {
+        var model = StageWithSuitRead();
+        var effects = model.GetRoleEffect()!;
+        effects.ClearAll();
+        Manager.SetCurrentClothConfigId(28000099);
+        Manager.ShowAvatarPart(SuitServer, MagicWorkShopMainManager.SuitPart, ChooseClothType.chooseUpgradeCloth);
+        Assert.Equal(new[] { "Bip01", MagicWorkShopMainManager.EffectNode }, ShownNodes(model));
+        Assert.False(effects.IsCombineMode());
+        Manager.ShowEffectPreview(CoatServer, -1);
+        Assert.Equal(Level(100107), effects.GetSingleEffect(7)!.jewelLevel);
+    }
+
+    [Theory]
+    [InlineData(100205, 0, 5)]
+    [InlineData(-1, 100203, 3)]
+    public void The_preview_of_a_gem_on_a_suit_shows_it_on_all_four_parts_as_one_effect(int gem, int held, int level)
+    {
+        var model = StageWithSuitRead();
+        HoldClothes((Suit, SuitServer, held));
+        Manager.SetCurrentClothConfigId(Suit);
+        Manager.ShowEffectPreview(SuitServer, gem);
+        var effects = model.GetRoleEffect()!;
+        Assert.True(effects.IsCombineMode());
+        Assert.Equal((12, level), (effects.GetCombineEffect().effectId, effects.GetCombineEffect().jewelLevel));
+    }
+
+    [Fact]
+    public void The_preview_of_a_gem_on_a_suit_of_three_parts_shows_three_single_effects()
+    {
+        var model = StageWithSuitRead();
+        // A dress suit of hair, coat and shoes, as its parts file lists them.
+        const int threeParts = 28100001;
+        CRoleModelItem_SuitConfigManager.GetInstance().GetConfigPtr(threeParts).OnResEnd(new Orvane.Platform.Engine.TextAsset("suit",
+            System.Text.Encoding.UTF8.GetBytes("<suit><part item=\"20200004\" /><part item=\"20700020\" /><part item=\"21500003\" /></suit>")));
+        HoldClothes((threeParts, 514, 0));
+        Manager.SetCurrentClothConfigId(threeParts);
+        Manager.ShowEffectPreview(514, 100205);
+        var effects = model.GetRoleEffect()!;
+        Assert.False(effects.IsCombineMode());
+        Assert.Equal((5, 5, 5), (effects.GetSingleEffect(2)!.jewelLevel, effects.GetSingleEffect(7)!.jewelLevel, effects.GetSingleEffect(15)!.jewelLevel));
+        Assert.Null(effects.GetSingleEffect(0));
+    }
+
+    [Fact]
+    public void A_suit_put_on_the_model_is_worn_once_its_parts_have_loaded()
+    {
+        var model = StageWithSuitRead();
+        HoldClothes((Suit, SuitServer, 0));
+        Manager.SetCurrentClothConfigId(0);
+        int heard = 0;
+        OnEventCallBack count = _ => heard++;
+        Manager.GetCurrentClothConfigId().AddWatcher(count);
+        try
+        {
+            Manager.ChangeCurSelectClothPart(SuitServer);
+            Assert.True(m_rig.Rig.StepUntil(() => Manager.GetCurrentClothConfigId().Data == Suit), "the suit was not worn");
+            m_rig.Rig.Engine.Step(5, Orvane.Client.Tests.Resource.Loading.LoadingRig.Frame);
+            // Only the suit's loader names the suit: the put-on itself does not.
+            Assert.Equal(1, heard);
+            Assert.False(model.IsNeedModelItemBindBone());
+            Assert.Equal(Suit, model.GetWearSuitID());
+            Manager.RestoreMainRoleEffect();
+            Assert.Equal(0, model.GetWearSuitID());
+        }
+        finally
+        {
+            Manager.GetCurrentClothConfigId().RemoveWatcher(count);
+        }
+    }
+
+    [Fact]
+    public void Putting_on_a_coat_shows_the_display_and_hides_the_models_face()
+    {
+        OpenUpgradeWith(100107, true, 70001, 1);
+        var model = Manager.GetMagicWorkShopModel()!;
+        var center = IHelp.GetUICamera()!.transform.Find("AvatarCenter")!.gameObject;
+        CMiscHelp.SetAvatarVisible(false);
+        model.EnableModelItem(5, true);
+        Assert.True(model.IfModelItemEnable(5));
+        Manager.ChangeCurSelectClothPart(CoatServer);
+        Assert.True(center.activeSelf);
+        Assert.False(model.IfModelItemEnable(5));
+    }
+
+    [Fact]
+    public void A_part_the_workshop_does_not_dress_keeps_no_part_node_shown()
+    {
+        var model = StageWithSuitRead();
+        var socks = new Orvane.Platform.Engine.GameObject(MagicWorkShopMainManager.PartNode(14), model.GetTransform()!);
+        try
+        {
+            Manager.ShowAvatarPart(CoatServer, 14, ChooseClothType.chooseFloodCloth);
+            Assert.False(socks.activeSelf);
+            Assert.Equal(new[] { "Bip01", MagicWorkShopMainManager.EffectNode }, ShownNodes(model));
+        }
+        finally
+        {
+            Orvane.Platform.Engine.EngineObject.DestroyImmediate(socks);
+        }
+    }
+
+    [Fact]
+    public void A_blueprint_puts_its_formulas_item_on_the_model_and_one_without_a_formula_or_another_prop_nothing()
+    {
+        var model = StageWithSuitRead();
+        CFragmentManager.GetInstance().AddFormula(80101, new CFormula(20700021));
+        CFragmentManager.GetInstance().AddFormula(80000, new CFormula(20700020));
+        CFragmentManager.GetInstance().AddFormula(89999, new CFormula(20700021));
+        // The package files props apart from clothes, so the chooser's list gets them put in by hand.
+        var items = CItemManager.GetInstance();
+        var entries = new[] { (80101, 401), (80199, 402), (70001, 403), (80000, 404), (89999, 405) };
+        foreach (var (id, server) in entries) items.AddGroupItem(new CItemData(id, server, 0, ItemQuality.DEFAULT, new CDataProperty()));
+        try
+        {
+            foreach (int unusable in new[] { 402, 403 })
+            {
+                Manager.SetCurrentClothConfigId(0);
+                Manager.ChangeCurSelectClothPart(unusable);
+                Assert.Equal(0, Manager.GetCurrentClothConfigId().Data);
+            }
+            Manager.ChangeCurSelectClothPart(401);
+            Assert.Equal(20700021, Manager.GetCurrentClothConfigId().Data);
+            Assert.True(m_rig.Rig.StepUntil(() => model.FindModelItem(7)?.GetFullItemID() == 20700021), "the blueprint's coat was not tried on");
+            Manager.RestoreMainRoleEffect();
+            Assert.True(m_rig.Rig.StepUntil(() => model.FindModelItem(7)?.GetFullItemID() is { } coat && coat != 20700021), "the restore kept the tried-on coat");
+            // The first and the last blueprint id are blueprints too.
+            Manager.ChangeCurSelectClothPart(404);
+            Assert.Equal(20700020, Manager.GetCurrentClothConfigId().Data);
+            Manager.ChangeCurSelectClothPart(405);
+            Assert.Equal(20700021, Manager.GetCurrentClothConfigId().Data);
+        }
+        finally
+        {
+            foreach (var (_, server) in entries) items.DeleteGroupItem(server);
+        }
     }
 
     // ---- the gem handbook ----
