@@ -43,7 +43,8 @@ public sealed class ShopWorldWindowRunTests
             $"tap:{BuyingClose}", "wait", $"tap:{SmallShopClose}", "wait",
             $"tap:{PropRecommendation}", "wait", $"tap:{RecommendedDetail}", "wait", $"shot:{S("recdetail")}", $"tap:{DetailClose}", "wait",
             $"tap:{PersonalTab}", "wait", "wait", $"tap:{Entrances}", "wait", "wait", $"shot:{S("enter0")}", $"tap:{FirstGoods}", "wait", $"shot:{S("enter1")}", "wait", $"shot:{S("enter2")}",
-            $"tap:{PropsTab}", "wait", "wait", $"tap:{ThirdGoods}", "wait", $"tap:{ThirdGift}", "wait", "wait", $"shot:{S("send")}",
+            // The props tab's goods and the present window's relation rows come with the server's answers.
+            $"tap:{PropsTab}", "settle", $"tap:{ThirdGoods}", "wait", $"tap:{ThirdGift}", "shown:Wnd_SendEquip", "settle", $"shot:{S("send")}",
             $"tap:{FirstFriend}", "wait", "wait", $"tap:{AmountOk}", "wait", $"tap:{SendOk}", "wait", "wait", $"shot:{S("box")}",
             $"tap:{BoxClose}", "wait", $"tap:{SendCancel}", "wait",
             "page:34", "wait", "wait", $"shot:{S("card")}", "page:125", "wait", $"shot:{S("display")}",
