@@ -47,8 +47,9 @@ public sealed class ShopWorldWindowRunTests
             $"tap:{PropsTab}", "settle", $"tap:{ThirdGoods}", "wait", $"tap:{ThirdGift}", "shown:Wnd_SendEquip", "settle", $"shot:{S("send")}",
             $"tap:{FirstFriend}", "wait", "wait", $"tap:{AmountOk}", "wait", $"tap:{SendOk}", "wait", "wait", $"shot:{S("box")}",
             $"tap:{BoxClose}", "wait", $"tap:{SendCancel}", "wait",
-            "page:34", "wait", "wait", $"shot:{S("card")}", "page:125", "wait", $"shot:{S("display")}",
-            $"tap:{Back}", "wait", $"tap:{DisplayBackdrop}", "wait", $"shot:{S("afterdisplay")}",
+            // The lover card is filled from the server's answer, on its opening and again once the display closes.
+            "page:34", "settle", $"shot:{S("card")}", "page:125", "wait", $"shot:{S("display")}",
+            $"tap:{Back}", "wait", $"tap:{DisplayBackdrop}", "settle", $"shot:{S("afterdisplay")}",
             "page:46", "wait", "wait", "page:110", "wait", $"shot:{S("renew")}",
             "page:250", "wait", "wait", $"shot:{S("day0")}", $"seen:{DayProps}1/num=x9", "wait", $"shot:{S("rose")}", $"seen:{DayProps}2/num=x3", "wait", $"shot:{S("lily")}",
             $"tap:{ComulTab}", "wait", "wait", $"shot:{S("comul")}",
