@@ -42,7 +42,8 @@ public sealed class ShopWorldWindowRunTests
             $"tap:{Sale}", "wait", "wait", $"tap:{Sale}", "wait", "wait", $"shot:{S("small")}", $"tap:{BuyOutfit}", "wait", $"shot:{S("buycloth")}",
             $"tap:{BuyingClose}", "wait", $"tap:{SmallShopClose}", "wait",
             $"tap:{PropRecommendation}", "wait", $"tap:{RecommendedDetail}", "wait", $"shot:{S("recdetail")}", $"tap:{DetailClose}", "wait",
-            $"tap:{PersonalTab}", "wait", "wait", $"tap:{Entrances}", "wait", "wait", $"shot:{S("enter0")}", $"tap:{FirstGoods}", "wait", $"shot:{S("enter1")}", "wait", $"shot:{S("enter2")}",
+            // The enter-room goods come with the server's answer, their icons load off the frame.
+            $"tap:{PersonalTab}", "wait", "wait", $"tap:{Entrances}", "settle", $"shot:{S("enter0")}", $"tap:{FirstGoods}", "wait", $"shot:{S("enter1")}", "wait", $"shot:{S("enter2")}",
             // The props tab's goods and the present window's relation rows come with the server's answers.
             $"tap:{PropsTab}", "settle", $"tap:{ThirdGoods}", "wait", $"tap:{ThirdGift}", "shown:Wnd_SendEquip", "settle", $"shot:{S("send")}",
             $"tap:{FirstFriend}", "wait", "wait", $"tap:{AmountOk}", "wait", $"tap:{SendOk}", "wait", "wait", $"shot:{S("box")}",
