@@ -51,7 +51,8 @@ public sealed class ShopWorldWindowRunTests
             // The lover card is filled from the server's answer, on its opening and again once the display closes.
             "page:34", "settle", $"shot:{S("card")}", "page:125", "wait", $"shot:{S("display")}",
             $"tap:{Back}", "wait", $"tap:{DisplayBackdrop}", "settle", $"shot:{S("afterdisplay")}",
-            "page:46", "wait", "wait", "page:110", "wait", $"shot:{S("renew")}",
+            // The membership page and the renewal window over it show the membership the server's answer gives.
+            "page:46", "settle", "page:110", "settle", $"shot:{S("renew")}",
             "page:250", "wait", "wait", $"shot:{S("day0")}", $"seen:{DayProps}1/num=x9", "wait", $"shot:{S("rose")}", $"seen:{DayProps}2/num=x3", "wait", $"shot:{S("lily")}",
             $"tap:{ComulTab}", "wait", "wait", $"shot:{S("comul")}",
             "quit");
