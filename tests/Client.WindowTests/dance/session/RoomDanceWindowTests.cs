@@ -28,7 +28,8 @@ public sealed class RoomDanceWindowTests
         string steps = string.Join(";",
             "settle", "page:17", "settle", "tap:" + Create, "wait", "wait", "tap:" + Confirm,
             "until:waitingroom", "settle", "shot:" + Shot("room.png"), "tap:" + Start,
-            "until:stage", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "shot:" + Shot("stage.png"),
+            // The stage's scene and its dancers load off the frame and take their places from the server's answers.
+            "until:stage", "settle", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "shot:" + Shot("stage.png"),
             "shown:" + KxCore.DanceMode.CDanceMode_Normal.ResultRootName, "wait", "wait", "wait", "wait", "shot:" + Shot("result.png"),
             "until:waitingroom", "settle", "tap:" + Leave, "until:personal", "shown:Wnd_CreateRoom", "settle", "shot:" + Shot("left.png"), "quit");
 

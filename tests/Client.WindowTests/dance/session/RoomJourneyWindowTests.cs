@@ -61,7 +61,9 @@ public sealed class RoomJourneyWindowTests
             "settle", "shot:" + Shot("0_home.png"), "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait",
             "shot:" + Shot("1_home.png"), "page:2", "wait", "wait", "shot:" + Shot("1_bag.png"), "page:17", "settle", "shot:" + Shot("2_hall.png"),
             "tap:" + Create, "wait", "wait", "shot:" + Shot("3_create.png"), "tap:" + Confirm,
-            "until:waitingroom", "settle", "shot:" + Shot("4_room.png"), "tap:" + Start, "wait", "shot:" + Shot("5_countdown.png"),
+            "until:waitingroom", "settle", "shot:" + Shot("4_room.png"),
+            // The countdown comes with the server's answer to Start, when the server sends it, and stands its three seconds.
+            "tap:" + Start, "seen:countdown/panel/sprite", "shot:" + Shot("5_countdown.png"),
             "until:stage", "settle", "shot:" + Shot("6_loaded.png"),
             "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait",
             "shot:" + Shot("7_dance.png"),

@@ -28,8 +28,9 @@ public sealed class CartWindowTests
         var package = new PackageResponder(client.Game);
         var catalogue = new ShopResponder(client.Game);
         string Shot(string name) => client.File(name + ".png");
-        string steps = string.Join(";", "page:1", "wait", $"tap:{Goods}", "wait", $"shot:{Shot("tried")}", $"tap:{CartButton}", "wait", "wait", $"shot:{Shot("cart")}",
-            $"tap:{SecondCoupon}", "wait", "wait", $"shot:{Shot("coupon")}", $"tap:{FirstCouponCell}", "wait", "wait", $"shot:{Shot("chosen")}", "quit");
+        // The catalogue, the recommended goods, the cart's rows and the coupons each come with a server's answer, when it comes.
+        string steps = string.Join(";", "page:1", "settle", $"tap:{Goods}", "settle", $"shot:{Shot("tried")}", $"tap:{CartButton}", "settle", $"shot:{Shot("cart")}",
+            $"tap:{SecondCoupon}", "settle", $"shot:{Shot("coupon")}", $"tap:{FirstCouponCell}", "settle", $"shot:{Shot("chosen")}", "quit");
         var (exit, output) = client.Run(msg =>
         {
             string did = cart.Answer(msg);

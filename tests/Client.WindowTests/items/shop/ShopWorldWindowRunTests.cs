@@ -42,13 +42,17 @@ public sealed class ShopWorldWindowRunTests
             $"tap:{Sale}", "wait", "wait", $"tap:{Sale}", "wait", "wait", $"shot:{S("small")}", $"tap:{BuyOutfit}", "wait", $"shot:{S("buycloth")}",
             $"tap:{BuyingClose}", "wait", $"tap:{SmallShopClose}", "wait",
             $"tap:{PropRecommendation}", "wait", $"tap:{RecommendedDetail}", "wait", $"shot:{S("recdetail")}", $"tap:{DetailClose}", "wait",
-            $"tap:{PersonalTab}", "wait", "wait", $"tap:{Entrances}", "wait", "wait", $"shot:{S("enter0")}", $"tap:{FirstGoods}", "wait", $"shot:{S("enter1")}", "wait", $"shot:{S("enter2")}",
-            $"tap:{PropsTab}", "wait", "wait", $"tap:{ThirdGoods}", "wait", $"tap:{ThirdGift}", "wait", "wait", $"shot:{S("send")}",
+            // The enter-room goods come with the server's answer, their icons load off the frame.
+            $"tap:{PersonalTab}", "wait", "wait", $"tap:{Entrances}", "settle", $"shot:{S("enter0")}", $"tap:{FirstGoods}", "wait", $"shot:{S("enter1")}", "wait", $"shot:{S("enter2")}",
+            // The props tab's goods and the present window's relation rows come with the server's answers.
+            $"tap:{PropsTab}", "settle", $"tap:{ThirdGoods}", "wait", $"tap:{ThirdGift}", "shown:Wnd_SendEquip", "settle", $"shot:{S("send")}",
             $"tap:{FirstFriend}", "wait", "wait", $"tap:{AmountOk}", "wait", $"tap:{SendOk}", "wait", "wait", $"shot:{S("box")}",
             $"tap:{BoxClose}", "wait", $"tap:{SendCancel}", "wait",
-            "page:34", "wait", "wait", $"shot:{S("card")}", "page:125", "wait", $"shot:{S("display")}",
-            $"tap:{Back}", "wait", $"tap:{DisplayBackdrop}", "wait", $"shot:{S("afterdisplay")}",
-            "page:46", "wait", "wait", "page:110", "wait", $"shot:{S("renew")}",
+            // The lover card is filled from the server's answer, on its opening and again once the display closes.
+            "page:34", "settle", $"shot:{S("card")}", "page:125", "wait", $"shot:{S("display")}",
+            $"tap:{Back}", "wait", $"tap:{DisplayBackdrop}", "settle", $"shot:{S("afterdisplay")}",
+            // The membership page and the renewal window over it show the membership the server's answer gives.
+            "page:46", "settle", "page:110", "settle", $"shot:{S("renew")}",
             "page:250", "wait", "wait", $"shot:{S("day0")}", $"seen:{DayProps}1/num=x9", "wait", $"shot:{S("rose")}", $"seen:{DayProps}2/num=x3", "wait", $"shot:{S("lily")}",
             $"tap:{ComulTab}", "wait", "wait", $"shot:{S("comul")}",
             "quit");

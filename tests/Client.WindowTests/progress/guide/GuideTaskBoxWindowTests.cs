@@ -33,10 +33,12 @@ public sealed class GuideTaskBoxWindowTests
             if (msg.Request is { Id: 955 } && next.TryDequeue(out var task)) client.Game.SendCustom(TaskResponder.TaskListReply(0, task));
             return did;
         }
+        // The box comes with the server's task list, which comes when the server sends it, and stays its own time from then.
+        string shown = "shown:Wnd_GuideVer2;wait";
         // Left alone, the box goes after its own time; the run ends by its frames if it never does.
         string waits = "gone:Wnd_GuideVer2;wait";
         var (exit, output) = client.Run(Answer,
-            $"--frames 8000 --home-steps \"page:9;wait;close;home;wait;shot:{box};tap:{BoxClose};settle;shot:{closed};page:9;wait;close;home;wait;shot:{again};{waits};shot:{gone};quit\"");
+            $"--frames 8000 --home-steps \"page:9;wait;close;home;{shown};shot:{box};tap:{BoxClose};settle;shot:{closed};page:9;wait;close;home;{shown};shot:{again};{waits};shot:{gone};quit\"");
         foreach (var (shot, kept) in new[] { (box, "guide-task-box.png"), (closed, "guide-task-box-closed.png"), (gone, "guide-task-box-gone-by-itself.png") }) TestArtefacts.Keep(shot, kept);
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);

@@ -21,6 +21,8 @@ public sealed class SpeakerBroadcastWindowTests
     private const string HomeShot = "speakers_home.png";
     private const string RoomShot = "speakers_room.png";
     private const int Timeout = 6000;
+    // The marquee's window, shown while a broadcast scrolls through it.
+    private const string Marquee = "wnd_ZZSysBroadcast";
     // The bubble window's first cell, made from its hidden template when the first bubble comes.
     private const string BubbleText = uiSceneChatBubble.WindowName + "/root/ChatItem(Clone)/itemRoot/Content";
 
@@ -44,7 +46,9 @@ public sealed class SpeakerBroadcastWindowTests
             return answered.Length > 0 ? answered : rooms.Answer(msg, Me());
         }
 
-        string steps = $"wait;shot:{HomeShot};page:17;settle;tap:{CreateButton};settle;tap:{ConfirmButton};until:waitingroom;settle;tap:{ChooseButton};settle;tap:{FirstQuickLine};seen:{BubbleText}=Hello room!;shot:{RoomShot};quit";
+        // The marquee starts with the announcement, which the server sends when the home asks for its channel:
+        // the home's shot waits for it to scroll in.
+        string steps = $"shown:{Marquee};wait;wait;shot:{HomeShot};page:17;settle;tap:{CreateButton};settle;tap:{ConfirmButton};until:waitingroom;settle;tap:{ChooseButton};settle;tap:{FirstQuickLine};seen:{BubbleText}=Hello room!;shot:{RoomShot};quit";
         var (exit, output) = client.Run(Answer, $"--home-steps \"{steps}\" --frames {Timeout}", timeoutMs: 300_000);
 
         Assert.True(exit == 0, output);

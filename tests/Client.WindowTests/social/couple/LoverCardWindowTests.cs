@@ -34,9 +34,10 @@ public sealed class LoverCardWindowTests
             : lovers.Answer(msg, Me()) is { Length: > 0 } lover ? lover
             : interactions.Answer(msg, Me());
         string card = client.File("lover-card.png"), panel = client.File("lover-gift.png"), profess = client.File("lover-profess.png"), gift = client.File("lover-profess-gift.png");
+        // The confession window opens its own time after the server's answer, which comes when the server sends it.
         string steps = $"page:34;settle;wait;shot:{card};tap:330,-160;settle;shot:{panel};tap:300,-2;settle;tap:290,170;wait;"
             + $"page:17;settle;tap:{CreateRoom};settle;tap:{ConfirmRoom};until:waitingroom;settle;tap:{Member};settle;tap:{SayLove};settle;tap:{ConfirmBox};"
-            + $"wait;wait;wait;wait;wait;wait;shot:{profess};tap:{FirstGift};settle;wait;shot:{gift};quit";
+            + $"shown:Wnd_Profess;wait;shot:{profess};tap:{FirstGift};settle;wait;shot:{gift};quit";
         var (exit, output) = client.Run(Answer, $"--frames 12000 --home-steps \"{steps}\"", timeoutMs: 280_000);
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);

@@ -14,6 +14,8 @@ public sealed class JackpotWindowRunTests
     // Design position of the five-draw button.
     private const string FiveDraw = "320,-200";
     private const int Timeout = 5000;
+    // The draw animation's glow, which its door leaves uncovered three quarters of a second after the draw's answer opens it.
+    private const string Glow = "Wnd_LotteryAnim/anim/door/effect";
 
     [SkippableFact]
     public void The_jackpot_shows_filled_and_a_five_draw_ends_in_the_result_panel()
@@ -23,7 +25,7 @@ public sealed class JackpotWindowRunTests
         string page = client.File("jackpot.png"), anim = client.File("anim.png"), result = client.File("result.png");
 
         var (exit, output) = client.RunWorld($"--frames {Timeout} --home-steps "
-            + $"\"page:133;settle;wait;shot:{page};tap:{FiveDraw};answered;shot:{anim};wait;wait;wait;shot:{result};quit\"", timedPushes: false);
+            + $"\"page:133;settle;wait;shot:{page};tap:{FiveDraw};seen:{Glow};shot:{anim};wait;wait;wait;shot:{result};quit\"", timedPushes: false);
 
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);

@@ -25,11 +25,12 @@ public sealed class DailyLoopWindowRunTests
         var activities = new ActivityResponder(served.Game);
         activities.Script(ActivityResponder.Samples.Concat(DailyResponder.Activities).ToList());
         string posters = served.File("posters.png"), signed = served.File("signed.png"), online = served.File("online.png"), grades = served.File("grades.png");
+        // The posters' pictures come from the web host and load off the frame: the first shot waits for them.
         var (exit, output) = served.Run(msg =>
         {
             string did = daily.Answer(msg);
             return did.Length > 0 ? did : activities.Answer(msg);
-        }, $"--frames 9000 --home-steps \"shot:{posters};tap:330,250;tap:330,250;settle;wait;wait;shot:{signed};page:33;settle;wait;shot:{online};page:16;settle;wait;shot:{grades};quit\"");
+        }, $"--frames 9000 --home-steps \"settle;shot:{posters};tap:330,250;tap:330,250;settle;wait;wait;shot:{signed};page:33;settle;wait;shot:{online};page:16;settle;wait;shot:{grades};quit\"");
 
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
