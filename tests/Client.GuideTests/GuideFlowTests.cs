@@ -383,18 +383,31 @@ public sealed class GuideFlowTests : IDisposable
     private static string WaitingStep(int forced, int quit) =>
         $"<mainStep id=\"5\" isforce=\"{forced}\" isQuitAllowed=\"{quit}\" nextStep=\"6\"><subIndex type=\"0\" clickpath=\"{ProbePath}\" /></mainStep>";
 
-    [Theory]
-    [InlineData(1, 1)]
-    [InlineData(1, 0)]
-    public void While_the_home_view_moves_a_forced_step_keeps_the_mask_up_and_hooks_its_target_after_five_seconds(int forced, int quit)
+    /// <summary>Starts the guide on a step pointing at an interface button while the home view plays a move of that many seconds, checks, and drops the move.</summary>
+    private void WhileTheViewMoves(float seconds, bool moveEnabled, int forced, int quit, Action<GameObject, Animation> check)
     {
         var probe = Probe(collider: true);
-        var move = MoveSceneCamera(20f);
+        var move = MoveSceneCamera(seconds);
+        move.enabled = moveEnabled;
         try
         {
             GuideRig.Table(WaitingStep(forced, quit));
             CUserGuideHelp.FreshClientData(5);
             UserGuideManager.StartUserGuide();
+            check(probe, move);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(move);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 0)]
+    public void While_the_home_view_moves_a_forced_step_keeps_the_mask_up_and_hooks_its_target_after_five_seconds(int forced, int quit) =>
+        WhileTheViewMoves(20f, moveEnabled: true, forced, quit, (probe, move) =>
+        {
             m_rig.Step(3);
             var overlay = m_rig.Overlay;
             Assert.Null(overlay.Target);
@@ -409,84 +422,33 @@ public sealed class GuideFlowTests : IDisposable
             m_rig.StepSeconds(1.5f);
             Assert.Same(probe, overlay.Target);
             Assert.True(move.isPlaying);
-        }
-        finally
-        {
-            EngineObject.DestroyImmediate(move);
-        }
-    }
+        });
 
-    [Fact]
-    public void While_the_home_view_moves_a_step_that_is_not_forced_hooks_its_target_at_once()
-    {
-        var probe = Probe(collider: true);
-        var move = MoveSceneCamera(20f);
-        try
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void While_the_home_view_moves_a_step_is_hooked_at_once_when_not_forced_or_when_the_move_is_disabled(int forced, bool moveEnabled) =>
+        WhileTheViewMoves(20f, moveEnabled, forced, 1, (probe, _) =>
         {
-            GuideRig.Table(WaitingStep(0, 1));
-            CUserGuideHelp.FreshClientData(5);
-            UserGuideManager.StartUserGuide();
             m_rig.Step(3);
             Assert.Same(probe, m_rig.Overlay.Target);
-        }
-        finally
-        {
-            EngineObject.DestroyImmediate(move);
-        }
-    }
+        });
 
     [Fact]
-    public void A_forced_step_hooks_its_target_as_soon_as_the_home_view_stops_moving()
-    {
-        var probe = Probe(collider: true);
-        var move = MoveSceneCamera(1f);
-        try
+    public void A_forced_step_hooks_its_target_as_soon_as_the_home_view_stops_moving() =>
+        WhileTheViewMoves(1f, moveEnabled: true, 1, 1, (probe, move) =>
         {
-            GuideRig.Table(WaitingStep(1, 1));
-            CUserGuideHelp.FreshClientData(5);
-            UserGuideManager.StartUserGuide();
             m_rig.StepSeconds(0.5f);
             Assert.Null(m_rig.Overlay.Target);
             m_rig.StepSeconds(1f);
             Assert.False(move.isPlaying);
             Assert.Same(probe, m_rig.Overlay.Target);
-        }
-        finally
-        {
-            EngineObject.DestroyImmediate(move);
-        }
-    }
+        });
 
     [Fact]
-    public void A_disabled_move_of_the_home_view_does_not_hold_a_forced_step()
-    {
-        var probe = Probe(collider: true);
-        var move = MoveSceneCamera(20f);
-        move.enabled = false;
-        try
+    public void Ending_or_starting_the_guide_again_makes_the_next_forced_step_wait_for_the_moving_view_anew() =>
+        WhileTheViewMoves(60f, moveEnabled: true, 1, 1, (probe, _) =>
         {
-            GuideRig.Table(WaitingStep(1, 1));
-            CUserGuideHelp.FreshClientData(5);
-            UserGuideManager.StartUserGuide();
-            m_rig.Step(3);
-            Assert.Same(probe, m_rig.Overlay.Target);
-        }
-        finally
-        {
-            EngineObject.DestroyImmediate(move);
-        }
-    }
-
-    [Fact]
-    public void Ending_or_starting_the_guide_again_makes_the_next_forced_step_wait_for_the_moving_view_anew()
-    {
-        var probe = Probe(collider: true);
-        var move = MoveSceneCamera(60f);
-        try
-        {
-            GuideRig.Table(WaitingStep(1, 1));
-            CUserGuideHelp.FreshClientData(5);
-            UserGuideManager.StartUserGuide();
             m_rig.StepSeconds(5.5f);
             Assert.Same(probe, m_rig.Overlay.Target);
 
@@ -503,12 +465,7 @@ public sealed class GuideFlowTests : IDisposable
             m_rig.Overlay.ShowBG();
             m_rig.Step(3);
             Assert.Null(m_rig.Overlay.Target);
-        }
-        finally
-        {
-            EngineObject.DestroyImmediate(move);
-        }
-    }
+        });
 
     [Fact]
     public void A_target_with_a_camera_message_sends_it_once_on_the_touch_and_not_while_hooked()
