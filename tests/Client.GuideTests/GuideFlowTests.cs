@@ -49,6 +49,15 @@ public sealed class GuideFlowTests : IDisposable
 
     private const string ProbePath = "UI Root/Camera/GuideProbe";
 
+    /// <summary>Starts the guide at main step 5 of that table and steps until it hooks that target.</summary>
+    private void Hook(string table, GameObject target)
+    {
+        GuideRig.Table(table);
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == target));
+    }
+
     private static string Forced(int id, string path, int next, string extra = "") =>
         $"<mainStep id=\"{id}\" isforce=\"1\" nextStep=\"{next}\"><subIndex type=\"0\" clickpath=\"{path}\" arrowpos=\"0,60,-1\" {extra} /></mainStep>";
 
@@ -193,10 +202,7 @@ public sealed class GuideFlowTests : IDisposable
         mask.localPosition = at with { Z = -3f };
         try
         {
-            GuideRig.Table(Forced(5, ProbePath, 6));
-            CUserGuideHelp.FreshClientData(5);
-            UserGuideManager.StartUserGuide();
-            Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+            Hook(Forced(5, ProbePath, 6), probe);
             Assert.Equal(lifted, probe.transform.localPosition.Z);
         }
         finally
@@ -210,10 +216,7 @@ public sealed class GuideFlowTests : IDisposable
     {
         var probe = Probe(collider: true);
         var scale = probe.AddComponent<UIButtonScale>();
-        GuideRig.Table(Forced(5, ProbePath, 6, "closeonly=\"220\"") + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>");
-        CUserGuideHelp.FreshClientData(5);
-        UserGuideManager.StartUserGuide();
-        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        Hook(Forced(5, ProbePath, 6, "closeonly=\"220\"") + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>", probe);
         Assert.False(scale.enabled);
         Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_GuideMain));
         m_rig.Step(2);
@@ -244,10 +247,7 @@ public sealed class GuideFlowTests : IDisposable
     public void A_forced_step_on_a_button_of_the_home_view_lifts_it_scaled_in_front_of_the_mask_and_puts_it_back_after()
     {
         var (probe, path) = SceneProbe();
-        GuideRig.Table(Forced(5, path, 6, "clickOffset=\"10,5,0\""));
-        CUserGuideHelp.FreshClientData(5);
-        UserGuideManager.StartUserGuide();
-        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        Hook(Forced(5, path, 6, "clickOffset=\"10,5,0\""), probe);
         m_rig.Step(1);
         var t = probe.transform;
         Assert.Equal(LayerMask.NameToLayer(UserGuideManager.GuideLayer), probe.layer);
@@ -281,10 +281,7 @@ public sealed class GuideFlowTests : IDisposable
             var seen = guide.ScreenToWorld(scene.WorldToScreen(probe.transform.position));
             float k = guide.orthographicSize / scene.orthographicSize;
             Assert.NotEqual(1f, k, 3);
-            GuideRig.Table(Forced(5, path, 6));
-            CUserGuideHelp.FreshClientData(5);
-            UserGuideManager.StartUserGuide();
-            Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+            Hook(Forced(5, path, 6), probe);
             m_rig.Step(1);
             var t = probe.transform;
             Assert.Equal(80f * k, t.localScale.X, 3);
@@ -308,10 +305,7 @@ public sealed class GuideFlowTests : IDisposable
         scene.orthographicSize = size * 2.5f;
         try
         {
-            GuideRig.Table(Forced(5, ProbePath, 6));
-            CUserGuideHelp.FreshClientData(5);
-            UserGuideManager.StartUserGuide();
-            Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+            Hook(Forced(5, ProbePath, 6), probe);
             m_rig.Step(1);
             Assert.Equal(new Vector3(80, 40, 1), probe.transform.localScale);
         }
@@ -325,10 +319,7 @@ public sealed class GuideFlowTests : IDisposable
     public void The_arrow_over_a_button_of_the_home_view_follows_the_view_as_it_pans()
     {
         var (probe, path) = SceneProbe();
-        GuideRig.Table($"<mainStep id=\"5\" isforce=\"0\"><subIndex type=\"0\" clickpath=\"{path}\" arrowpos=\"0,60,-1\" /></mainStep>");
-        CUserGuideHelp.FreshClientData(5);
-        UserGuideManager.StartUserGuide();
-        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        Hook($"<mainStep id=\"5\" isforce=\"0\"><subIndex type=\"0\" clickpath=\"{path}\" arrowpos=\"0,60,-1\" /></mainStep>", probe);
         m_rig.Step(1);
         var scene = m_rig.HomePage!.SceneCamera!;
         var sceneCamera = scene.GetComponent<UICamera>()!;
@@ -357,10 +348,7 @@ public sealed class GuideFlowTests : IDisposable
     public void A_step_that_is_not_forced_on_a_button_of_the_home_view_leaves_it_in_place_and_lifts_only_the_arrow()
     {
         var (probe, path) = SceneProbe();
-        GuideRig.Table($"<mainStep id=\"5\" isforce=\"0\"><subIndex type=\"0\" clickpath=\"{path}\" clickOffset=\"10,5,0\" /></mainStep>");
-        CUserGuideHelp.FreshClientData(5);
-        UserGuideManager.StartUserGuide();
-        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        Hook($"<mainStep id=\"5\" isforce=\"0\"><subIndex type=\"0\" clickpath=\"{path}\" clickOffset=\"10,5,0\" /></mainStep>", probe);
         m_rig.Step(1);
         Assert.Equal((new Vector3(40, 20, 0), new Vector3(80, 40, 1)), (probe.transform.localPosition, probe.transform.localScale));
         Assert.Equal(LayerMask.NameToLayer(UserGuideManager.SceneLayer), probe.layer);
@@ -474,10 +462,7 @@ public sealed class GuideFlowTests : IDisposable
         var cameraMsg = probe.AddComponent<UICameraBtnMsg>();
         cameraMsg.functionName = nameof(GuideProbe.Hit);
         var receiver = IHelp.GetUICamera()!.AddComponent<GuideProbe>();
-        GuideRig.Table(Forced(5, ProbePath, 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>");
-        CUserGuideHelp.FreshClientData(5);
-        UserGuideManager.StartUserGuide();
-        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        Hook(Forced(5, ProbePath, 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>", probe);
         Assert.False(cameraMsg.enabled);
         probe.SendMessage("OnClick");
         m_rig.Step(2);
@@ -492,10 +477,7 @@ public sealed class GuideFlowTests : IDisposable
         var scroll = list.AddComponent<KxScroll>();
         var probe = Probe(collider: true);
         probe.transform.SetParent(list.transform, false);
-        GuideRig.Table(Forced(5, "UI Root/Camera/GuideList/GuideProbe", 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>");
-        CUserGuideHelp.FreshClientData(5);
-        UserGuideManager.StartUserGuide();
-        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        Hook(Forced(5, "UI Root/Camera/GuideList/GuideProbe", 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>", probe);
         Assert.False(scroll.IsDragEnabled);
         probe.SendMessage("OnClick");
         m_rig.Step(2);
@@ -513,10 +495,7 @@ public sealed class GuideFlowTests : IDisposable
         slide.m_TriggerFunctionName = nameof(GuideProbe.Hit);
         Assert.True(m_rig.StepUntil(() => slide.Controller is not null), "the slide filter made no press area");
         var press = slide.Controller!.GetComponent<UIBoxCollider>()!;
-        GuideRig.Table(Forced(5, ProbePath, 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>");
-        CUserGuideHelp.FreshClientData(5);
-        UserGuideManager.StartUserGuide();
-        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe.gameObject));
+        Hook(Forced(5, ProbePath, 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>", probe.gameObject);
         Assert.False(press.enabled);
         probe.SendMessage("OnClick");
         m_rig.Step(2);
@@ -546,10 +525,7 @@ public sealed class GuideFlowTests : IDisposable
     public void A_collider_added_for_the_hook_takes_the_steps_own_box_and_not_the_widgets()
     {
         var probe = Probe(collider: false);
-        GuideRig.Table(Forced(5, ProbePath, 6, "colliderCenter=\"1,0,0\" colliderSize=\"1,1,1\""));
-        CUserGuideHelp.FreshClientData(5);
-        UserGuideManager.StartUserGuide();
-        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        Hook(Forced(5, ProbePath, 6, "colliderCenter=\"1,0,0\" colliderSize=\"1,1,1\""), probe);
         m_rig.Step(1);
         var home = IHelp.GetUICamera()!.GetComponent<UICamera>()!;
         var t = probe.transform;
@@ -587,10 +563,7 @@ public sealed class GuideFlowTests : IDisposable
     public void A_target_found_by_the_second_path_only_is_hooked_like_a_first_path_target()
     {
         var probe = Probe(collider: true);
-        GuideRig.Table(Forced(5, "UI Root/Camera/NoSuchButton", 6, $"clickpath2=\"{ProbePath}\""));
-        CUserGuideHelp.FreshClientData(5);
-        UserGuideManager.StartUserGuide();
-        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        Hook(Forced(5, "UI Root/Camera/NoSuchButton", 6, $"clickpath2=\"{ProbePath}\""), probe);
         Assert.Equal(LayerMask.NameToLayer(UserGuideManager.GuideLayer), probe.layer);
     }
 
@@ -728,10 +701,7 @@ public sealed class GuideFlowTests : IDisposable
         template.localScale = Vector3.One;
         try
         {
-            GuideRig.Table(Forced(5, GuideRig.Menu + "btn_Task", 6));
-            CUserGuideHelp.FreshClientData(5);
-            UserGuideManager.StartUserGuide();
-            Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == button));
+            Hook(Forced(5, GuideRig.Menu + "btn_Task", 6), button);
             var pointer = m_rig.Overlay.Arrow!.transform.Find("bob/arrow")!;
             var pixels = pointer.GetComponent<UISprite>()!.sprite!;
             Assert.Equal(new Vector3(pixels.width, pixels.height, 1f), pointer.localScale);
@@ -861,10 +831,7 @@ public sealed class GuideFlowTests : IDisposable
             var probe = top.AddComponent<GuideProbe>();
             UIEventListener.Get(top).onClick += _ => probe.Clicks++;
             top.transform.localPosition = new Vector3(5, 6, 0);
-            GuideRig.Table(Forced(5, "GuideTopProbe", 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>");
-            CUserGuideHelp.FreshClientData(5);
-            UserGuideManager.StartUserGuide();
-            Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == top));
+            Hook(Forced(5, "GuideTopProbe", 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>", top);
             top.SendMessage("OnClick");
             m_rig.Step(2);
             Assert.Equal(1, probe.Clicks);
@@ -886,10 +853,7 @@ public sealed class GuideFlowTests : IDisposable
         scene.localPosition = home with { X = 0.4f };
         try
         {
-            GuideRig.Table(Forced(5, ProbePath, 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>");
-            CUserGuideHelp.FreshClientData(5);
-            UserGuideManager.StartUserGuide();
-            Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+            Hook(Forced(5, ProbePath, 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>", probe);
             probe.SendMessage("OnClick");
             Assert.Equal(new object[] { 981, 0, 6 }, GuideRig.Values(m_rig.SentWhole(981)));
             m_rig.StepSeconds(1f);
@@ -906,10 +870,7 @@ public sealed class GuideFlowTests : IDisposable
     {
         var probe = Probe(collider: true);
         var cameraMsg = probe.AddComponent<UICameraBtnMsg>();
-        GuideRig.Table(Forced(5, ProbePath, 6));
-        CUserGuideHelp.FreshClientData(5);
-        UserGuideManager.StartUserGuide();
-        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        Hook(Forced(5, ProbePath, 6), probe);
         Assert.False(cameraMsg.enabled);
         UserGuideManager.EndUserGuide();
         Assert.True(cameraMsg.enabled);
