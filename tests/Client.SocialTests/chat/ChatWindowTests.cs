@@ -41,6 +41,14 @@ public sealed class ChatWindowTests : IDisposable
         for (int i = 0; i < n; i++) m_rig!.Rig.Engine.Step();
     }
 
+    /// <summary>The bytes one frame makes.</summary>
+    private long WeighedFrame()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(1);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     private static GameObject Node(uiChatManager window, string path) => window.transform.Find("Panel/anchorCenter/" + path)!.gameObject;
 
     private void Type(uiChatManager window, string text) => window.SetInputText(text);
@@ -107,9 +115,7 @@ public sealed class ChatWindowTests : IDisposable
         Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_Chat));
         var window = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Chat)!.GetComponent<uiChatManager>()!;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(1);
-        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        long made = WeighedFrame();
 
         Assert.Equal(1, window.ContactList!.GetCount());
         // Building it a second time copied its row anew: 14 KB.
@@ -129,9 +135,7 @@ public sealed class ChatWindowTests : IDisposable
         long most = 0;
         for (int frame = 0; frame < 20 && !window.RefreshEnd; frame++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Frames(1);
-            most = Math.Max(most, GC.GetAllocatedBytesForCurrentThread() - before);
+            most = Math.Max(most, WeighedFrame());
         }
 
         Assert.True(window.RefreshEnd);
@@ -175,9 +179,7 @@ public sealed class ChatWindowTests : IDisposable
         Assert.NotEqual(start, list.AxisPosition);
 
         Hub.IsNeedRefreshContactList = true;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(1);
-        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        long made = WeighedFrame();
 
         // Copied anew, the ten rows made 107,440 B.
         Assert.True(made < 30_000, $"{made} B");
@@ -333,9 +335,7 @@ public sealed class ChatWindowTests : IDisposable
 
         record.OnlineState = enumOnlineState.enumOnlineState_Offline;
         Hub.IsNeedRefreshContactList = true;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(1);
-        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        long made = WeighedFrame();
 
         // A new material at each filling: 1,136 B (now 360 B).
         Assert.True(made < 700, $"{made} B");
