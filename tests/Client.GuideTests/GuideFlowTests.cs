@@ -49,6 +49,15 @@ public sealed class GuideFlowTests : IDisposable
 
     private const string ProbePath = "UI Root/Camera/GuideProbe";
 
+    /// <summary>Starts the guide at main step 5 of that table and steps until it hooks that target.</summary>
+    private void Hook(string table, GameObject target)
+    {
+        GuideRig.Table(table);
+        CUserGuideHelp.FreshClientData(5);
+        UserGuideManager.StartUserGuide();
+        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == target));
+    }
+
     private static string Forced(int id, string path, int next, string extra = "") =>
         $"<mainStep id=\"{id}\" isforce=\"1\" nextStep=\"{next}\"><subIndex type=\"0\" clickpath=\"{path}\" arrowpos=\"0,60,-1\" {extra} /></mainStep>";
 
@@ -193,10 +202,7 @@ public sealed class GuideFlowTests : IDisposable
         mask.localPosition = at with { Z = -3f };
         try
         {
-            GuideRig.Table(Forced(5, ProbePath, 6));
-            CUserGuideHelp.FreshClientData(5);
-            UserGuideManager.StartUserGuide();
-            Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+            Hook(Forced(5, ProbePath, 6), probe);
             Assert.Equal(lifted, probe.transform.localPosition.Z);
         }
         finally
@@ -210,10 +216,7 @@ public sealed class GuideFlowTests : IDisposable
     {
         var probe = Probe(collider: true);
         var scale = probe.AddComponent<UIButtonScale>();
-        GuideRig.Table(Forced(5, ProbePath, 6, "closeonly=\"220\"") + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>");
-        CUserGuideHelp.FreshClientData(5);
-        UserGuideManager.StartUserGuide();
-        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        Hook(Forced(5, ProbePath, 6, "closeonly=\"220\"") + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>", probe);
         Assert.False(scale.enabled);
         Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_GuideMain));
         m_rig.Step(2);
@@ -244,10 +247,7 @@ public sealed class GuideFlowTests : IDisposable
     public void A_forced_step_on_a_button_of_the_home_view_lifts_it_scaled_in_front_of_the_mask_and_puts_it_back_after()
     {
         var (probe, path) = SceneProbe();
-        GuideRig.Table(Forced(5, path, 6, "clickOffset=\"10,5,0\""));
-        CUserGuideHelp.FreshClientData(5);
-        UserGuideManager.StartUserGuide();
-        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        Hook(Forced(5, path, 6, "clickOffset=\"10,5,0\""), probe);
         m_rig.Step(1);
         var t = probe.transform;
         Assert.Equal(LayerMask.NameToLayer(UserGuideManager.GuideLayer), probe.layer);
@@ -281,10 +281,7 @@ public sealed class GuideFlowTests : IDisposable
             var seen = guide.ScreenToWorld(scene.WorldToScreen(probe.transform.position));
             float k = guide.orthographicSize / scene.orthographicSize;
             Assert.NotEqual(1f, k, 3);
-            GuideRig.Table(Forced(5, path, 6));
-            CUserGuideHelp.FreshClientData(5);
-            UserGuideManager.StartUserGuide();
-            Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+            Hook(Forced(5, path, 6), probe);
             m_rig.Step(1);
             var t = probe.transform;
             Assert.Equal(80f * k, t.localScale.X, 3);
@@ -308,10 +305,7 @@ public sealed class GuideFlowTests : IDisposable
         scene.orthographicSize = size * 2.5f;
         try
         {
-            GuideRig.Table(Forced(5, ProbePath, 6));
-            CUserGuideHelp.FreshClientData(5);
-            UserGuideManager.StartUserGuide();
-            Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+            Hook(Forced(5, ProbePath, 6), probe);
             m_rig.Step(1);
             Assert.Equal(new Vector3(80, 40, 1), probe.transform.localScale);
         }
@@ -325,10 +319,7 @@ public sealed class GuideFlowTests : IDisposable
     public void The_arrow_over_a_button_of_the_home_view_follows_the_view_as_it_pans()
     {
         var (probe, path) = SceneProbe();
-        GuideRig.Table($"<mainStep id=\"5\" isforce=\"0\"><subIndex type=\"0\" clickpath=\"{path}\" arrowpos=\"0,60,-1\" /></mainStep>");
-        CUserGuideHelp.FreshClientData(5);
-        UserGuideManager.StartUserGuide();
-        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        Hook($"<mainStep id=\"5\" isforce=\"0\"><subIndex type=\"0\" clickpath=\"{path}\" arrowpos=\"0,60,-1\" /></mainStep>", probe);
         m_rig.Step(1);
         var scene = m_rig.HomePage!.SceneCamera!;
         var sceneCamera = scene.GetComponent<UICamera>()!;
@@ -357,10 +348,7 @@ public sealed class GuideFlowTests : IDisposable
     public void A_step_that_is_not_forced_on_a_button_of_the_home_view_leaves_it_in_place_and_lifts_only_the_arrow()
     {
         var (probe, path) = SceneProbe();
-        GuideRig.Table($"<mainStep id=\"5\" isforce=\"0\"><subIndex type=\"0\" clickpath=\"{path}\" clickOffset=\"10,5,0\" /></mainStep>");
-        CUserGuideHelp.FreshClientData(5);
-        UserGuideManager.StartUserGuide();
-        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        Hook($"<mainStep id=\"5\" isforce=\"0\"><subIndex type=\"0\" clickpath=\"{path}\" clickOffset=\"10,5,0\" /></mainStep>", probe);
         m_rig.Step(1);
         Assert.Equal((new Vector3(40, 20, 0), new Vector3(80, 40, 1)), (probe.transform.localPosition, probe.transform.localScale));
         Assert.Equal(LayerMask.NameToLayer(UserGuideManager.SceneLayer), probe.layer);
@@ -383,18 +371,31 @@ public sealed class GuideFlowTests : IDisposable
     private static string WaitingStep(int forced, int quit) =>
         $"<mainStep id=\"5\" isforce=\"{forced}\" isQuitAllowed=\"{quit}\" nextStep=\"6\"><subIndex type=\"0\" clickpath=\"{ProbePath}\" /></mainStep>";
 
-    [Theory]
-    [InlineData(1, 1)]
-    [InlineData(1, 0)]
-    public void While_the_home_view_moves_a_forced_step_keeps_the_mask_up_and_hooks_its_target_after_five_seconds(int forced, int quit)
+    /// <summary>Starts the guide on a step pointing at an interface button while the home view plays a move of that many seconds, checks, and drops the move.</summary>
+    private void WhileTheViewMoves(float seconds, bool moveEnabled, int forced, int quit, Action<GameObject, Animation> check)
     {
         var probe = Probe(collider: true);
-        var move = MoveSceneCamera(20f);
+        var move = MoveSceneCamera(seconds);
+        move.enabled = moveEnabled;
         try
         {
             GuideRig.Table(WaitingStep(forced, quit));
             CUserGuideHelp.FreshClientData(5);
             UserGuideManager.StartUserGuide();
+            check(probe, move);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(move);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 0)]
+    public void While_the_home_view_moves_a_forced_step_keeps_the_mask_up_and_hooks_its_target_after_five_seconds(int forced, int quit) =>
+        WhileTheViewMoves(20f, moveEnabled: true, forced, quit, (probe, move) =>
+        {
             m_rig.Step(3);
             var overlay = m_rig.Overlay;
             Assert.Null(overlay.Target);
@@ -409,84 +410,33 @@ public sealed class GuideFlowTests : IDisposable
             m_rig.StepSeconds(1.5f);
             Assert.Same(probe, overlay.Target);
             Assert.True(move.isPlaying);
-        }
-        finally
-        {
-            EngineObject.DestroyImmediate(move);
-        }
-    }
+        });
 
-    [Fact]
-    public void While_the_home_view_moves_a_step_that_is_not_forced_hooks_its_target_at_once()
-    {
-        var probe = Probe(collider: true);
-        var move = MoveSceneCamera(20f);
-        try
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void While_the_home_view_moves_a_step_is_hooked_at_once_when_not_forced_or_when_the_move_is_disabled(int forced, bool moveEnabled) =>
+        WhileTheViewMoves(20f, moveEnabled, forced, 1, (probe, _) =>
         {
-            GuideRig.Table(WaitingStep(0, 1));
-            CUserGuideHelp.FreshClientData(5);
-            UserGuideManager.StartUserGuide();
             m_rig.Step(3);
             Assert.Same(probe, m_rig.Overlay.Target);
-        }
-        finally
-        {
-            EngineObject.DestroyImmediate(move);
-        }
-    }
+        });
 
     [Fact]
-    public void A_forced_step_hooks_its_target_as_soon_as_the_home_view_stops_moving()
-    {
-        var probe = Probe(collider: true);
-        var move = MoveSceneCamera(1f);
-        try
+    public void A_forced_step_hooks_its_target_as_soon_as_the_home_view_stops_moving() =>
+        WhileTheViewMoves(1f, moveEnabled: true, 1, 1, (probe, move) =>
         {
-            GuideRig.Table(WaitingStep(1, 1));
-            CUserGuideHelp.FreshClientData(5);
-            UserGuideManager.StartUserGuide();
             m_rig.StepSeconds(0.5f);
             Assert.Null(m_rig.Overlay.Target);
             m_rig.StepSeconds(1f);
             Assert.False(move.isPlaying);
             Assert.Same(probe, m_rig.Overlay.Target);
-        }
-        finally
-        {
-            EngineObject.DestroyImmediate(move);
-        }
-    }
+        });
 
     [Fact]
-    public void A_disabled_move_of_the_home_view_does_not_hold_a_forced_step()
-    {
-        var probe = Probe(collider: true);
-        var move = MoveSceneCamera(20f);
-        move.enabled = false;
-        try
+    public void Ending_or_starting_the_guide_again_makes_the_next_forced_step_wait_for_the_moving_view_anew() =>
+        WhileTheViewMoves(60f, moveEnabled: true, 1, 1, (probe, _) =>
         {
-            GuideRig.Table(WaitingStep(1, 1));
-            CUserGuideHelp.FreshClientData(5);
-            UserGuideManager.StartUserGuide();
-            m_rig.Step(3);
-            Assert.Same(probe, m_rig.Overlay.Target);
-        }
-        finally
-        {
-            EngineObject.DestroyImmediate(move);
-        }
-    }
-
-    [Fact]
-    public void Ending_or_starting_the_guide_again_makes_the_next_forced_step_wait_for_the_moving_view_anew()
-    {
-        var probe = Probe(collider: true);
-        var move = MoveSceneCamera(60f);
-        try
-        {
-            GuideRig.Table(WaitingStep(1, 1));
-            CUserGuideHelp.FreshClientData(5);
-            UserGuideManager.StartUserGuide();
             m_rig.StepSeconds(5.5f);
             Assert.Same(probe, m_rig.Overlay.Target);
 
@@ -503,12 +453,7 @@ public sealed class GuideFlowTests : IDisposable
             m_rig.Overlay.ShowBG();
             m_rig.Step(3);
             Assert.Null(m_rig.Overlay.Target);
-        }
-        finally
-        {
-            EngineObject.DestroyImmediate(move);
-        }
-    }
+        });
 
     [Fact]
     public void A_target_with_a_camera_message_sends_it_once_on_the_touch_and_not_while_hooked()
@@ -517,10 +462,7 @@ public sealed class GuideFlowTests : IDisposable
         var cameraMsg = probe.AddComponent<UICameraBtnMsg>();
         cameraMsg.functionName = nameof(GuideProbe.Hit);
         var receiver = IHelp.GetUICamera()!.AddComponent<GuideProbe>();
-        GuideRig.Table(Forced(5, ProbePath, 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>");
-        CUserGuideHelp.FreshClientData(5);
-        UserGuideManager.StartUserGuide();
-        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        Hook(Forced(5, ProbePath, 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>", probe);
         Assert.False(cameraMsg.enabled);
         probe.SendMessage("OnClick");
         m_rig.Step(2);
@@ -535,10 +477,7 @@ public sealed class GuideFlowTests : IDisposable
         var scroll = list.AddComponent<KxScroll>();
         var probe = Probe(collider: true);
         probe.transform.SetParent(list.transform, false);
-        GuideRig.Table(Forced(5, "UI Root/Camera/GuideList/GuideProbe", 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>");
-        CUserGuideHelp.FreshClientData(5);
-        UserGuideManager.StartUserGuide();
-        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        Hook(Forced(5, "UI Root/Camera/GuideList/GuideProbe", 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>", probe);
         Assert.False(scroll.IsDragEnabled);
         probe.SendMessage("OnClick");
         m_rig.Step(2);
@@ -556,10 +495,7 @@ public sealed class GuideFlowTests : IDisposable
         slide.m_TriggerFunctionName = nameof(GuideProbe.Hit);
         Assert.True(m_rig.StepUntil(() => slide.Controller is not null), "the slide filter made no press area");
         var press = slide.Controller!.GetComponent<UIBoxCollider>()!;
-        GuideRig.Table(Forced(5, ProbePath, 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>");
-        CUserGuideHelp.FreshClientData(5);
-        UserGuideManager.StartUserGuide();
-        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe.gameObject));
+        Hook(Forced(5, ProbePath, 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>", probe.gameObject);
         Assert.False(press.enabled);
         probe.SendMessage("OnClick");
         m_rig.Step(2);
@@ -589,10 +525,7 @@ public sealed class GuideFlowTests : IDisposable
     public void A_collider_added_for_the_hook_takes_the_steps_own_box_and_not_the_widgets()
     {
         var probe = Probe(collider: false);
-        GuideRig.Table(Forced(5, ProbePath, 6, "colliderCenter=\"1,0,0\" colliderSize=\"1,1,1\""));
-        CUserGuideHelp.FreshClientData(5);
-        UserGuideManager.StartUserGuide();
-        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        Hook(Forced(5, ProbePath, 6, "colliderCenter=\"1,0,0\" colliderSize=\"1,1,1\""), probe);
         m_rig.Step(1);
         var home = IHelp.GetUICamera()!.GetComponent<UICamera>()!;
         var t = probe.transform;
@@ -630,10 +563,7 @@ public sealed class GuideFlowTests : IDisposable
     public void A_target_found_by_the_second_path_only_is_hooked_like_a_first_path_target()
     {
         var probe = Probe(collider: true);
-        GuideRig.Table(Forced(5, "UI Root/Camera/NoSuchButton", 6, $"clickpath2=\"{ProbePath}\""));
-        CUserGuideHelp.FreshClientData(5);
-        UserGuideManager.StartUserGuide();
-        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        Hook(Forced(5, "UI Root/Camera/NoSuchButton", 6, $"clickpath2=\"{ProbePath}\""), probe);
         Assert.Equal(LayerMask.NameToLayer(UserGuideManager.GuideLayer), probe.layer);
     }
 
@@ -771,10 +701,7 @@ public sealed class GuideFlowTests : IDisposable
         template.localScale = Vector3.One;
         try
         {
-            GuideRig.Table(Forced(5, GuideRig.Menu + "btn_Task", 6));
-            CUserGuideHelp.FreshClientData(5);
-            UserGuideManager.StartUserGuide();
-            Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == button));
+            Hook(Forced(5, GuideRig.Menu + "btn_Task", 6), button);
             var pointer = m_rig.Overlay.Arrow!.transform.Find("bob/arrow")!;
             var pixels = pointer.GetComponent<UISprite>()!.sprite!;
             Assert.Equal(new Vector3(pixels.width, pixels.height, 1f), pointer.localScale);
@@ -904,10 +831,7 @@ public sealed class GuideFlowTests : IDisposable
             var probe = top.AddComponent<GuideProbe>();
             UIEventListener.Get(top).onClick += _ => probe.Clicks++;
             top.transform.localPosition = new Vector3(5, 6, 0);
-            GuideRig.Table(Forced(5, "GuideTopProbe", 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>");
-            CUserGuideHelp.FreshClientData(5);
-            UserGuideManager.StartUserGuide();
-            Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == top));
+            Hook(Forced(5, "GuideTopProbe", 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>", top);
             top.SendMessage("OnClick");
             m_rig.Step(2);
             Assert.Equal(1, probe.Clicks);
@@ -929,10 +853,7 @@ public sealed class GuideFlowTests : IDisposable
         scene.localPosition = home with { X = 0.4f };
         try
         {
-            GuideRig.Table(Forced(5, ProbePath, 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>");
-            CUserGuideHelp.FreshClientData(5);
-            UserGuideManager.StartUserGuide();
-            Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+            Hook(Forced(5, ProbePath, 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>", probe);
             probe.SendMessage("OnClick");
             Assert.Equal(new object[] { 981, 0, 6 }, GuideRig.Values(m_rig.SentWhole(981)));
             m_rig.StepSeconds(1f);
@@ -949,10 +870,7 @@ public sealed class GuideFlowTests : IDisposable
     {
         var probe = Probe(collider: true);
         var cameraMsg = probe.AddComponent<UICameraBtnMsg>();
-        GuideRig.Table(Forced(5, ProbePath, 6));
-        CUserGuideHelp.FreshClientData(5);
-        UserGuideManager.StartUserGuide();
-        Assert.True(m_rig.StepUntil(() => m_rig.Overlay.Target == probe));
+        Hook(Forced(5, ProbePath, 6), probe);
         Assert.False(cameraMsg.enabled);
         UserGuideManager.EndUserGuide();
         Assert.True(cameraMsg.enabled);

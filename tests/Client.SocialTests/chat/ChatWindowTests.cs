@@ -41,6 +41,14 @@ public sealed class ChatWindowTests : IDisposable
         for (int i = 0; i < n; i++) m_rig!.Rig.Engine.Step();
     }
 
+    /// <summary>The bytes one frame makes.</summary>
+    private long WeighedFrame()
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(1);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     private static GameObject Node(uiChatManager window, string path) => window.transform.Find("Panel/anchorCenter/" + path)!.gameObject;
 
     private void Type(uiChatManager window, string text) => window.SetInputText(text);
@@ -107,9 +115,7 @@ public sealed class ChatWindowTests : IDisposable
         Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_Chat));
         var window = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Chat)!.GetComponent<uiChatManager>()!;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(1);
-        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        long made = WeighedFrame();
 
         Assert.Equal(1, window.ContactList!.GetCount());
         // Building it a second time copied its row anew: 14 KB.
@@ -119,25 +125,17 @@ public sealed class ChatWindowTests : IDisposable
     [Fact]
     public void The_first_lines_of_each_side_take_bubbles_copied_as_the_home_loads()
     {
-        Login();
-        Open(enumPersonPage.PersonPage_Main).OnClkClosePage();
-        Frames(1);
-        // As the home loads: the chat's messages prepared, its templates read and copied.
-        GameObject.PrepareMessages(uiChatManager.OpeningTypes());
-        CLoadingPersonal.PushChatTemplates();
-        Assert.Equal(uiChatCellMgr.LineBubblesAhead, CMiscHelp.CopiesAheadOf(CWndConfig.GetInstance().GetPrefabName(enumPersonPage.PersonPage_ChatOther)).Count);
-        AddLines(enumChatChannel.enumChatChannel_Ordinary, uiChatCellMgr.LineBubblesAhead, 501);
-        Hub.CallerPage = enumPersonPage.PersonPage_Main;
-        Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_Chat));
-        var window = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Chat)!.GetComponent<uiChatManager>()!;
+        var window = OpenFromLoadedHome(() =>
+        {
+            Assert.Equal(uiChatCellMgr.LineBubblesAhead, CMiscHelp.CopiesAheadOf(CWndConfig.GetInstance().GetPrefabName(enumPersonPage.PersonPage_ChatOther)).Count);
+            AddLines(enumChatChannel.enumChatChannel_Ordinary, uiChatCellMgr.LineBubblesAhead, 501);
+        });
         Frames(1);
 
         long most = 0;
         for (int frame = 0; frame < 20 && !window.RefreshEnd; frame++)
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Frames(1);
-            most = Math.Max(most, GC.GetAllocatedBytesForCurrentThread() - before);
+            most = Math.Max(most, WeighedFrame());
         }
 
         Assert.True(window.RefreshEnd);
@@ -181,9 +179,7 @@ public sealed class ChatWindowTests : IDisposable
         Assert.NotEqual(start, list.AxisPosition);
 
         Hub.IsNeedRefreshContactList = true;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(1);
-        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        long made = WeighedFrame();
 
         // Copied anew, the ten rows made 107,440 B.
         Assert.True(made < 30_000, $"{made} B");
@@ -209,17 +205,12 @@ public sealed class ChatWindowTests : IDisposable
     [Fact]
     public void Lines_on_bubbles_copied_as_the_home_loads_miss_no_part_and_lay_out_their_name_time_and_text_in_room_made_then()
     {
-        Login();
-        Open(enumPersonPage.PersonPage_Main).OnClkClosePage();
-        Frames(1);
-        GameObject.PrepareMessages(uiChatManager.OpeningTypes());
-        CLoadingPersonal.PushChatTemplates();
-        // A sender with no marks or status icons, as the sample world's players.
-        Hub.AddChatUser(new CChatUserInfo { SenderID = 501, UserName = "Dancer501", Status = 0, MemberLevel = 0 });
-        AddLines(enumChatChannel.enumChatChannel_Ordinary, uiChatCellMgr.LineBubblesAhead, 501);
-        Hub.CallerPage = enumPersonPage.PersonPage_Main;
-        Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_Chat));
-        var window = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Chat)!.GetComponent<uiChatManager>()!;
+        var window = OpenFromLoadedHome(() =>
+        {
+            // A sender with no marks or status icons, as the sample world's players.
+            Hub.AddChatUser(new CChatUserInfo { SenderID = 501, UserName = "Dancer501", Status = 0, MemberLevel = 0 });
+            AddLines(enumChatChannel.enumChatChannel_Ordinary, uiChatCellMgr.LineBubblesAhead, 501);
+        });
         Frames(1);
         UIPathMisses.Clear();
 
@@ -227,19 +218,7 @@ public sealed class ChatWindowTests : IDisposable
         var quads = new List<UIQuad>(4096);
         long most = 0;
         for (int frame = 0, rows = window.ChatContent!.GetCount(); frame < 20 && !window.RefreshEnd; frame++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Frames(1);
-            for (; rows < window.ChatContent.GetCount(); rows++)
-            {
-                var (name, time, text) = LineLabels(window, rows);
-                name.Fill(quads, Color.white);
-                time.Fill(quads, Color.white);
-                text.Fill(quads, Color.white);
-            }
-            most = Math.Max(most, GC.GetAllocatedBytesForCurrentThread() - before);
-            quads.Clear();
-        }
+            most = Math.Max(most, FrameDrawingNewLines(window, ref rows, quads));
 
         Assert.True(window.RefreshEnd);
         Assert.Equal(uiChatCellMgr.LineBubblesAhead, window.ChatContent.GetCount());
@@ -247,13 +226,7 @@ public sealed class ChatWindowTests : IDisposable
         // labels out in new room: 10,416 B to 13,192 B a frame (now 1,960 B to 5,464 B).
         Assert.True(most < 7_000, $"{most} B");
         Assert.Empty(UIPathMisses.Of("Wnd_Chat"));
-        for (int i = 0; i < uiChatCellMgr.LineBubblesAhead; i++)
-        {
-            var (name, time, text) = LineLabels(window, i);
-            Assert.Equal(("Dancer501", "line " + i), (name.text, text.text));
-            Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d$", time.text);
-            Assert.True(name.fits && time.fits && text.fits);
-        }
+        for (int i = 0; i < uiChatCellMgr.LineBubblesAhead; i++) LineReads(window, i, "Dancer501", "line " + i);
         var last = LineLabels(window, uiChatCellMgr.LineBubblesAhead - 1);
         Shown.Assert(last.name);
         Shown.Assert(last.time);
@@ -263,18 +236,13 @@ public sealed class ChatWindowTests : IDisposable
     [Fact]
     public void Lines_of_a_channel_changed_to_take_the_bubbles_of_the_rows_let_go_and_show_their_own_sender_time_and_text()
     {
-        Login();
-        Open(enumPersonPage.PersonPage_Main).OnClkClosePage();
-        Frames(1);
-        GameObject.PrepareMessages(uiChatManager.OpeningTypes());
-        CLoadingPersonal.PushChatTemplates();
-        Hub.AddChatUser(new CChatUserInfo { SenderID = 501, UserName = "Dancer501", Status = 0, MemberLevel = 0 });
-        Hub.AddChatUser(new CChatUserInfo { SenderID = 502, UserName = "Dancer502", Status = 0, MemberLevel = 0 });
-        AddLines(enumChatChannel.enumChatChannel_Ordinary, uiChatCellMgr.LineBubblesAhead, 501);
-        AddLines(enumChatChannel.enumChatChannel_Public, uiChatCellMgr.LineBubblesAhead, 502, "world ");
-        Hub.CallerPage = enumPersonPage.PersonPage_Main;
-        Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_Chat));
-        var window = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Chat)!.GetComponent<uiChatManager>()!;
+        var window = OpenFromLoadedHome(() =>
+        {
+            Hub.AddChatUser(new CChatUserInfo { SenderID = 501, UserName = "Dancer501", Status = 0, MemberLevel = 0 });
+            Hub.AddChatUser(new CChatUserInfo { SenderID = 502, UserName = "Dancer502", Status = 0, MemberLevel = 0 });
+            AddLines(enumChatChannel.enumChatChannel_Ordinary, uiChatCellMgr.LineBubblesAhead, 501);
+            AddLines(enumChatChannel.enumChatChannel_Public, uiChatCellMgr.LineBubblesAhead, 502, "world ");
+        });
         Assert.True(m_rig!.StepUntil(() => window.RefreshEnd));
         var bubbles = window.ChatContent!.Rows.Select(r => r.GetComponent<uiChatCellMgr>()!.Child).ToArray();
         Assert.Empty(CMiscHelp.CopiesAheadOf(CWndConfig.GetInstance().GetPrefabName(enumPersonPage.PersonPage_ChatOther)));
@@ -284,21 +252,9 @@ public sealed class ChatWindowTests : IDisposable
         var quads = new List<UIQuad>(4096);
         var made = new List<long>();
         for (int frame = 0, rows = 0; frame < 20 && !(window.RefreshEnd && rows == uiChatCellMgr.LineBubblesAhead); frame++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Frames(1);
-            for (; rows < window.ChatContent.GetCount(); rows++)
-            {
-                var (name, time, text) = LineLabels(window, rows);
-                name.Fill(quads, Color.white);
-                time.Fill(quads, Color.white);
-                text.Fill(quads, Color.white);
-            }
-            made.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-            quads.Clear();
-        }
+            made.Add(FrameDrawingNewLines(window, ref rows, quads));
 
-Assert.Equal(enumChatChannel.enumChatChannel_Public, Hub.ActiveChannel);
+        Assert.Equal(enumChatChannel.enumChatChannel_Public, Hub.ActiveChannel);
         Assert.True(window.RefreshEnd);
         Assert.Equal(uiChatCellMgr.LineBubblesAhead, window.ChatContent.GetCount());
         // Each of these lines copied its bubble: 33,400 B the change's frame with its first line, and
@@ -309,10 +265,7 @@ Assert.Equal(enumChatChannel.enumChatChannel_Public, Hub.ActiveChannel);
         Assert.Equal(bubbles.ToHashSet(), window.ChatContent.Rows.Select(r => r.GetComponent<uiChatCellMgr>()!.Child).ToHashSet());
         for (int i = 0; i < uiChatCellMgr.LineBubblesAhead; i++)
         {
-            var (name, time, text) = LineLabels(window, i);
-            Assert.Equal(("Dancer502", "world " + i), (name.text, text.text));
-            Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d$", time.text);
-            Assert.True(name.fits && time.fits && text.fits);
+            var (name, time, text) = LineReads(window, i, "Dancer502", "world " + i);
             Shown.Assert(name);
             Shown.Assert(time);
             Shown.Assert(text);
@@ -382,9 +335,7 @@ Assert.Equal(enumChatChannel.enumChatChannel_Public, Hub.ActiveChannel);
 
         record.OnlineState = enumOnlineState.enumOnlineState_Offline;
         Hub.IsNeedRefreshContactList = true;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(1);
-        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        long made = WeighedFrame();
 
         // A new material at each filling: 1,136 B (now 360 B).
         Assert.True(made < 700, $"{made} B");
@@ -404,6 +355,47 @@ Assert.Equal(enumChatChannel.enumChatChannel_Public, Hub.ActiveChannel);
         var bubble = window.ChatContent!.GetChild(row)!.gameObject.GetComponent<uiChatCellMgr>()!.Child!.transform;
         return (bubble.Find("LabelName")!.gameObject.GetComponent<UILabel>()!, bubble.Find("dateTime")!.gameObject.GetComponent<UILabel>()!,
             bubble.Find("ChatBubble/messageContent")!.gameObject.GetComponent<UILabel>()!);
+    }
+
+    /// <summary>The row's labels, checked to read that sender and text with a whole date and time, each fitting its room.</summary>
+    private static (UILabel name, UILabel time, UILabel text) LineReads(uiChatManager window, int row, string sender, string text)
+    {
+        var labels = LineLabels(window, row);
+        Assert.Equal((sender, text), (labels.name.text, labels.text.text));
+        Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d$", labels.time.text);
+        Assert.True(labels.name.fits && labels.time.fits && labels.text.fits);
+        return labels;
+    }
+
+    /// <summary>Logs in and loads the home as it prepares the chat's messages and copies its templates, lets the lines arrive, and opens the chat from the home.</summary>
+    private uiChatManager OpenFromLoadedHome(Action lines)
+    {
+        Login();
+        Open(enumPersonPage.PersonPage_Main).OnClkClosePage();
+        Frames(1);
+        GameObject.PrepareMessages(uiChatManager.OpeningTypes());
+        CLoadingPersonal.PushChatTemplates();
+        lines();
+        Hub.CallerPage = enumPersonPage.PersonPage_Main;
+        Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_Chat));
+        return Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Chat)!.GetComponent<uiChatManager>()!;
+    }
+
+    /// <summary>The bytes one frame makes, the labels of the rows it adds drawn as the frame's drawing fills them.</summary>
+    private long FrameDrawingNewLines(uiChatManager window, ref int rows, List<UIQuad> quads)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(1);
+        for (; rows < window.ChatContent!.GetCount(); rows++)
+        {
+            var (name, time, text) = LineLabels(window, rows);
+            name.Fill(quads, Color.white);
+            time.Fill(quads, Color.white);
+            text.Fill(quads, Color.white);
+        }
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        quads.Clear();
+        return made;
     }
 
     [Fact]
