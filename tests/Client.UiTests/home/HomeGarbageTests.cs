@@ -108,7 +108,8 @@ public sealed class HomeGarbageTests : IDisposable
             KxCore.Framework.Resource.IResourceManager.GetInstance().GetResState(CAnimManager.ClipFolder + clip)));
         Step(60);
 
-        var windows = StepUntilClean(120, 2);
+        // Each relax action the model picks first plays once within these seconds: a one-off each.
+        var windows = StepUntilClean(120, 4);
         m_output.WriteLine("display model: " + Describe(windows, 120));
         Assert.True(windows[^1].Count == 0, "frames with the display model allocated: " + Describe(windows, 120));
 
