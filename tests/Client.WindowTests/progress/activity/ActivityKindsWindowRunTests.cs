@@ -6,7 +6,7 @@ namespace Orvane.Client.Tests.Progress;
 /// <summary>
 /// The newbie seven-day window unfolded on its first day, the activity centre's web-page tab with its
 /// picture and the exit notice, in one run of the program against the test server, in a real window under Xvfb;
-/// a second run opens the panel of each of the other kinds on the first and the special tab.
+/// a second run opens the panel of each of the other kinds on the first and the third tab.
 /// </summary>
 public sealed class ActivityKindsWindowRunTests
 {
@@ -54,7 +54,7 @@ public sealed class ActivityKindsWindowRunTests
         // The level, double-award, first-win, card, gift-code and in-guild activities and the "more to come" row, the first tab's rows after the
         // membership row the centre lists first; design positions of their labels, a row 56 below the one before.
         int[] rows = { 10, 7, 6, 8, 1, 18, -1 };
-        // The festivals and the share activity, the special tab's rows from its top.
+        // The festivals and the share activity, the third tab's rows from its top.
         int[] specials = { 11, 12, 58, 70 };
         const string Panels = "Wnd_Activity/main/uiRootMin/uiActivityPage/activity_";
         string shot = client.File("panels.png");

@@ -4,7 +4,7 @@ using Orvane.TestServer;
 namespace Orvane.Client.Tests.Progress;
 
 /// <summary>
-/// The two festival panels of the activity centre's special tab in the running program against the test
+/// The two festival panels of the activity centre's third tab in the running program against the test
 /// server: each offers its one gift, and its claim button, once pressed, reads as taken.
 /// </summary>
 public sealed class FestivalClaimWindowTests
@@ -20,7 +20,7 @@ public sealed class FestivalClaimWindowTests
         var kinds = new ActivityKindsResponder(client.Game, newYearEveClaimed: false);
         var activities = new ActivityResponder(client.Game);
         activities.Script(ActivityKindsResponder.Kinds);
-        // The special tab, then its first two rows, the festivals, a row 56 below the one before.
+        // The third tab, then its first two rows, the festivals, a row 56 below the one before.
         var festivals = new[] { (ActivityKindsResponder.Valentine, 133), (ActivityKindsResponder.NewYearEve, 77) };
         string steps = "page:16;settle;tap:-190,206;settle;" + string.Concat(festivals.Select(f =>
             $"tap:-330,{f.Item2};settle;seen:{Panels}{f.Item1}{Caption}=Claim;press:btn_accept;answered;settle;seen:{Panels}{f.Item1}{Caption}=Claimed;")) + "quit";

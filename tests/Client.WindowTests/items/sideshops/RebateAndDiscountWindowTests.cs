@@ -5,11 +5,11 @@ namespace Orvane.Client.Tests.Items;
 
 /// <summary>
 /// The recharge rebates and the jackpot discount in the running program against the runnable server's world:
-/// the activity centre's special tab, scrolled to its end, shows each rebate's one-package panel, the single
+/// the activity centre's third tab (its offers), scrolled to its end, shows each rebate's one-package panel, the single
 /// one not reached and the total one to claim with its amount and percent, then the discount's panel with its
 /// picture and start button, and the button takes the player to the games of chance.
 /// </summary>
-public sealed class SpecialTabOffersWindowTests
+public sealed class RebateAndDiscountWindowTests
 {
     private const string Panels = "Wnd_Activity/main/uiRootMin/uiActivityPage/activity_";
     // The list's rows by activity id; the rebates' long names wrap inside their rows.
@@ -29,7 +29,7 @@ public sealed class SpecialTabOffersWindowTests
         Skip.IfNot(ClientProcess.CanOpenWindow, "no display and no xvfb-run");
         using var client = new ServedClient();
         string rebate = client.File("total-rebate.png"), discount = client.File("jackpot-discount.png");
-        // The home's Events button, the special tab, a swipe up to the list's end, then its last three rows: the single
+        // The home's Events button, the third tab, a swipe up to the list's end, then its last three rows: the single
         // and the total rebate and the discount; then the discount panel's start button (design positions).
         string steps = $"clear;tap:400,270;settle;tap:-50,215;settle;drag:-330,-150,-330,250;settle;seen:{RowNames[0]};seen:{RowNames[1]};"
             + $"tap:-330,-131;settle;seen:{Seen[0]};seen:{Seen[1]};tap:-330,-187;settle;seen:{Seen[2]};seen:{Seen[3]};seen:{Seen[4]};shot:{rebate};"
