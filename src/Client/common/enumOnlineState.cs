@@ -1,5 +1,6 @@
 namespace KxCore.Framework;
 
+/// <summary>Where a player is, as friend lists and cards show it: offline, in the lobby, in a stage, a match, a room or a dance.</summary>
 public enum enumOnlineState
 {
     enumOnlineState_Offline = 0,

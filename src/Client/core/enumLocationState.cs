@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>The states of the device's location service.</summary>
 public enum enumLocationState
 {
     enumLocationStatus_Stopped = 0,

@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>A room's main kind: a common room, a wedding, a guild challenge or a chat room.</summary>
 public enum RoomMainType
 {
     RoomMainType_Common = 0,

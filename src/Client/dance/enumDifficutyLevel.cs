@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>A song's difficulty: easy, normal, hard, and the classical keys' normal.</summary>
 public enum enumDifficutyLevel
 {
     Easy = 0,

@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>The region a song comes from, for the song list's filters.</summary>
 public enum enumMusicArea
 {
     enumMusicArea_Other = 0,

@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>A listed room's state: waiting, dancing, full or busy.</summary>
 public enum enumRoomState
 {
     Waiting = 0,

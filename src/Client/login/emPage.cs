@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>The login level's pages: main, registration, account and server choice.</summary>
 public enum emPage
 {
     em_Page_Node = 0,

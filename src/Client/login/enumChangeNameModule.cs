@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>What a rename is for: the player, a guild, a pet, a baby or a friend's note.</summary>
 public enum enumChangeNameModule
 {
     PlayerName = 0,

@@ -1,3 +1,4 @@
 namespace Orvane.Platform.UI;
 
+/// <summary>How a sprite is drawn: whole, nine-sliced, tiled or filled.</summary>
 public enum UISpriteType { Simple, Sliced, Tiled, Filled }

@@ -1,5 +1,6 @@
 namespace KxCore.Framework;
 
+/// <summary>How a line of drawn text is aligned on its anchor.</summary>
 public enum enumFontAlignment
 {
     enumFontAlignment_Left = 0,

@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace KxCore.Framework;
 
+/// <summary>A rotation unit of a data array: four floats, blended by spherical interpolation.</summary>
 public sealed class CDataQuaternion : CDataComponents
 {
     public Quaternion Data { get; set; } = Quaternion.Identity;

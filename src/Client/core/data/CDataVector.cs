@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace KxCore.Framework;
 
+/// <summary>A three-float vector unit of a data array, blended linearly.</summary>
 public sealed class CDataVector : CDataComponents
 {
     public Vector3 Data { get; set; }

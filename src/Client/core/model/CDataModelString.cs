@@ -1,5 +1,6 @@
 namespace KxCore.Framework;
 
+/// <summary>An observable string, starting empty; each assignment tells its watchers.</summary>
 public sealed class CDataModelString : CDataModelValue<string?>
 {
     public CDataModelString() : base(null) { }

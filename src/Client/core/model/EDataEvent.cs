@@ -1,5 +1,6 @@
 namespace KxCore.Framework;
 
+/// <summary>The kinds of data events a model raises: one added, one changed, a range added, all changed, all removed.</summary>
 public static class EDataEvent
 {
     public const int DATA_ADD_ONE = 1;

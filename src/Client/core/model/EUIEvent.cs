@@ -1,5 +1,6 @@
 namespace KxCore.Framework;
 
+/// <summary>The UI event ids: shown, hidden, closed, clicked, hovered.</summary>
 public static class EUIEvent
 {
     public const int UI_SHOW = 1;

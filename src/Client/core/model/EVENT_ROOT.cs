@@ -1,5 +1,6 @@
 namespace KxCore.Framework;
 
+/// <summary>The root types of events: data, UI and the game's own.</summary>
 public static class EVENT_ROOT
 {
     public const int EVENT_DATA = 1;

@@ -1,5 +1,6 @@
 namespace KxCore.Framework.Movie;
 
+/// <summary>What an animation event of a chart marks: a clip's begin, end or abort.</summary>
 public enum enumAnimEventType
 {
     ANIM_EVENT_BEGIN = 0,

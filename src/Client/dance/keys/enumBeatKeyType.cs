@@ -1,5 +1,6 @@
 namespace KxCore.DanceMode;
 
+/// <summary>The kinds of beat keys a chart holds.</summary>
 public enum enumBeatKeyType
 {
     BEAT_KEY_NONE = 0,

@@ -1,5 +1,6 @@
 namespace KxCore.DanceMode;
 
+/// <summary>The classical key page's arrows.</summary>
 public enum enumClassicalKeyValue
 {
     UP = 1,

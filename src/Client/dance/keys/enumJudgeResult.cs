@@ -1,5 +1,6 @@
 namespace KxCore.DanceMode;
 
+/// <summary>A key's judgement, from not yet judged through miss, hit and cool to perfect.</summary>
 public enum enumJudgeResult
 {
     KEY_INIT = 0,

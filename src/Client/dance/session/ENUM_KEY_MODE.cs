@@ -1,5 +1,6 @@
 namespace KxCore.DanceMode;
 
+/// <summary>The key pages a dance is played on: bubbles, classical and swing.</summary>
 public enum ENUM_KEY_MODE
 {
     KEY_MODE_PAOPAO = 0,

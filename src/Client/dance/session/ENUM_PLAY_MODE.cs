@@ -1,5 +1,6 @@
 namespace KxCore.DanceMode;
 
+/// <summary>The play modes of a dance, as the room and the server name them.</summary>
 public enum ENUM_PLAY_MODE
 {
     PLAY_MODE_NORMAL = 0,

@@ -1,5 +1,6 @@
 namespace KxCore.DanceMode;
 
+/// <summary>What a swing key asks of its button: a first press or a hold.</summary>
 public enum enumSwingCmd
 {
     CMD_NONE = 0,

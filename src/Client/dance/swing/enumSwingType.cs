@@ -1,5 +1,6 @@
 namespace KxCore.DanceMode;
 
+/// <summary>The kinds of swing keys: single, couple and hold.</summary>
 public enum enumSwingType
 {
     SWING_NONE = -1,

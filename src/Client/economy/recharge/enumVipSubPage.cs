@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>The VIP page's tabs: the VIP levels and the VIP gifts.</summary>
 public enum enumVipSubPage
 {
     enumVipSubPage_VipMain = 0,

@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>The workshop's tabs: compose, break down and combine.</summary>
 public enum TabType
 {
     Compose = 0,

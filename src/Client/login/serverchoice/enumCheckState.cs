@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>The steps of checking the server list's address and pictures.</summary>
 public enum enumCheckState
 {
     enumCheckState_None = 0,

@@ -1,5 +1,6 @@
 namespace KxCore.Net.Protocol;
 
+/// <summary>The request to create a room: scene, main type, type, passes, card item, name, password and whether it spans servers.</summary>
 public sealed class CMsgCreateRoom : INetMsgBaseC2S
 {
     public int nSceneModel;

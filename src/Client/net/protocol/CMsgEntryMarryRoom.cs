@@ -1,5 +1,6 @@
 namespace KxCore.Net.Protocol;
 
+/// <summary>The request to enter a wedding room, by entry type, room kind and id.</summary>
 public sealed class CMsgEntryMarryRoom : INetMsgBaseC2S
 {
     public int nEntryType;

@@ -1,5 +1,6 @@
 namespace KxCore.Net.Protocol;
 
+/// <summary>The request to enter a room, by entry type, room kind, id and password.</summary>
 public sealed class CMsgEntryRoom : INetMsgBaseC2S
 {
     public int nEntryType;

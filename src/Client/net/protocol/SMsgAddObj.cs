@@ -1,5 +1,6 @@
 namespace KxCore.Net.Protocol;
 
+/// <summary>A scene object added: its id, server type, model and property buffer.</summary>
 public sealed class SMsgAddObj : INetMsgBaseS2C
 {
     public long ObjectId;

@@ -1,5 +1,6 @@
 namespace KxCore.Net.Protocol;
 
+/// <summary>A scene object's properties changed: its id and the buffer of the changed values.</summary>
 public sealed class SMsgChangeProperty : INetMsgBaseS2C
 {
     public long ObjectId;

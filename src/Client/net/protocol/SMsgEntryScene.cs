@@ -1,5 +1,6 @@
 namespace KxCore.Net.Protocol;
 
+/// <summary>A scene entered: the user, its scene model, room level and kind, and how many players are in it.</summary>
 public sealed class SMsgEntryScene : INetMsgBaseS2C
 {
     public long userID;

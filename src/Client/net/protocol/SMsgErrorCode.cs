@@ -1,5 +1,6 @@
 namespace KxCore.Net.Protocol;
 
+/// <summary>An error code the server sends in place of an answer.</summary>
 public sealed class SMsgErrorCode : INetMsgBaseS2C
 {
     public int errorcode;

@@ -1,5 +1,6 @@
 namespace KxCore.Net.Protocol;
 
+/// <summary>An owned item's properties changed: its server id and the buffer of the changed values.</summary>
 public sealed class SMsgItemPropertyChange : INetMsgBaseS2C
 {
     public int m_nItemServerID;

@@ -1,5 +1,6 @@
 namespace KxCore.Net.Protocol;
 
+/// <summary>The game server's answer to the login: a result byte and the user id.</summary>
 public sealed class SMsgLogin : INetMsgBaseS2C
 {
     public byte result;

@@ -1,5 +1,6 @@
 namespace KxCore.Net.Protocol;
 
+/// <summary>A scene object removed, by its id.</summary>
 public sealed class SMsgRemoveObj : INetMsgBaseS2C
 {
     public long ObjectId;

@@ -1,5 +1,6 @@
 namespace KxCore.Framework.Loading;
 
+/// <summary>What the loading screen before a dance waits for, step by step.</summary>
 public enum enumLoadingStep
 {
     enumLoadingStep_WaitUnKnow = -1,

@@ -1,5 +1,6 @@
 namespace KxCore.Framework.Loading;
 
+/// <summary>What the home's loading waits for: the server, the roles, the scene and the tables.</summary>
 public enum enumPersonalStep
 {
     enumPersonalStep_None = 0,

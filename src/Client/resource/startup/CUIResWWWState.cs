@@ -1,5 +1,6 @@
 namespace KxCore.Framework.Version;
 
+/// <summary>The states of the UI package's update check and download, the player's confirmation among them.</summary>
 public enum CUIResWWWState
 {
     CUIResWWWState_None = 0,

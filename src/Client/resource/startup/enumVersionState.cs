@@ -1,5 +1,6 @@
 namespace KxCore.Framework.Version;
 
+/// <summary>The version scene's steps, each with its start and end: the movie, the proxy, the version databases and the updates.</summary>
 public enum enumVersionState
 {
     enumVersionState_None = 0,

@@ -1,5 +1,6 @@
 namespace KxCore.Framework.URL;
 
+/// <summary>Where a download of the version walk stands.</summary>
 public enum enumUrlState
 {
     enumUrlState_None = 0,

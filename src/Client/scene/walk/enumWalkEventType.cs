@@ -1,5 +1,6 @@
 namespace KxCore.Framework.Scene;
 
+/// <summary>The walk events a shared scene relays: moves, two-person actions and their end, actions with a baby, poses.</summary>
 public enum enumWalkEventType
 {
     enumWalkEventType_None = 0,

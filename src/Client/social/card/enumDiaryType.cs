@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>The player card diary's kinds of entries, with all of them as a filter.</summary>
 public enum enumDiaryType
 {
     other = 0,

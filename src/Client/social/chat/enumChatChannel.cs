@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>The chat channels, as the server numbers them.</summary>
 public enum enumChatChannel
 {
     enumChatChannel_Public = 0,

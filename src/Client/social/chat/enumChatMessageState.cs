@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>Where a chat line stands: waiting for its sender's card, ready, from the history, or read.</summary>
 public enum enumChatMessageState
 {
     enumChatMessageState_WaitForUserInfo = 0,

@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>What a chat line carries: text, voice, a picture, a red bag or an invitation.</summary>
 public enum enumChatMessageType
 {
     enumChatMessageType_Text = 0,

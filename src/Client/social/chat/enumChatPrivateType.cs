@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>The private chat's contact lists: recent, followed, friends, relatives and the guild.</summary>
 public enum enumChatPrivateType
 {
     enumChatPrivate_Recently = 0,

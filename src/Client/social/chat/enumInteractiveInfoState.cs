@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>Whether an interaction notice still waits for its sender's card.</summary>
 public enum enumInteractiveInfoState
 {
     enumInteractiveInfoState_WaitForUserInfo = 0,

@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>The system's lines in the chat: notices and tips.</summary>
 public enum enumSystemNoticeType
 {
     enumSystemNoticeType_Notice = 0,

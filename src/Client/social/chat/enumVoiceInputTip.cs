@@ -1,3 +1,4 @@
+/// <summary>The voice input's tips: recording, stopped, too short.</summary>
 public enum enumVoiceInputTip
 {
     enumVoiceInputTip_Start = 0,

@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>The confession's input: by voice or by text.</summary>
 public enum enumExpressInputType
 {
     enumInputType_Voice = 0,

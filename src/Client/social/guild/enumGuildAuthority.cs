@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>The guild duties as bits, for the rights each duty holds.</summary>
 public enum enumGuildAuthority
 {
     enumGuildAuthority_Member = 1,

@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>The guild duties as the server numbers them.</summary>
 public enum enumGuildIndentity
 {
     enumGuildIndentity_President = 1,

@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>The kinds of guild log entries.</summary>
 public enum enumGuildLogType
 {
     enumGuildLogType_Create = 1,

@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>The guild's rights a duty may hold: invite, quit, expel, the notice and the rest.</summary>
 public enum enumGuildRight
 {
     enumGuildRight_Invalid = 0,

@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>What a mail attachment holds: goods or gold.</summary>
 public enum AttachmentType
 {
     TYPE_GOODS = 1,

@@ -2,6 +2,7 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
+/// <summary>A mail's gold attachment: its amount, read from and written to the mail's data.</summary>
 public sealed class CAttachMentGold : IAttachMent
 {
     public int m_GoldNumber;

@@ -2,6 +2,7 @@ using KxCore.Framework;
 
 namespace KxCore.Logic;
 
+/// <summary>A mail's goods attachment: goods id, count and days valid, read from and written to the mail's data.</summary>
 public sealed class CAttachMentGoods : IAttachMent
 {
     public int m_GoodsID;

@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>The mailbox's kinds of mail: system and player.</summary>
 public enum enumMessageType
 {
     enumMessageType_System = 0,

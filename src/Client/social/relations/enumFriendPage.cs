@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>The friends window's pages: the lists and the search.</summary>
 public enum enumFriendPage
 {
     enumPageList = 0,

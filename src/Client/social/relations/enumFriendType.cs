@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>The relation lists: friends, followed players, fans and the black list.</summary>
 public enum enumFriendType
 {
     enumFriendType_Friend = 0,

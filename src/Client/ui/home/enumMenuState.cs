@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>How the home's button bar moves: still, to the left, to the right, or all shown.</summary>
 public enum enumMenuState
 {
     enumMenuState_None = 0,

@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>The data of a list cell: its id and whether it is selected.</summary>
 public class UIItemData : IItemData
 {
     public int ID;

@@ -119,7 +119,11 @@ internal sealed class LoadingRig : IDisposable
         Assert.True(Pump(() => Net.GetNetState() == enumNetState.enumNetStateLinked));
         var flow = LoginChain.Start(() => Chain.PlayReturningPlatformPlayer(UserId, LoginChain.FullTable));
         Net.LoginVarno("1", "open-id", "session-id", 5, false);
-        Assert.True(Pump(() => flow.IsCompleted && Net.GetNetState() == enumNetState.enumNetStateLogonLobby, 8000));
+        bool inLobby = Pump(() => flow.IsCompleted && Net.GetNetState() == enumNetState.enumNetStateLogonLobby, 8000);
+        // A server flow that gave up says which request never came; the client's side says where it stood.
+        if (flow.IsFaulted) flow.GetAwaiter().GetResult();
+        Assert.True(inLobby, $"login: flow {flow.Status}, net state {Net.GetNetState()}, client sent [{string.Join(", ", Server.Record.Select(m => m.Id))}]\n"
+            + string.Join("\n", Sandbox.TraceLines().TakeLast(8)));
         var all = new List<(string, object)> { ("Sex", 0), ("Name", "Ann") };
         all.AddRange(props);
         Chain.ChangeProperty(UserId, LoginChain.Named(all.ToArray()));

@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>Where a fruit machine query stands: not sent, sent, timed out or answered.</summary>
 public enum enumQueryState
 {
     enumQueryState_None = 0,

@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>What a jackpot draw is paid with: bound diamonds or diamonds.</summary>
 public enum enumLotteryCostType
 {
     enumLotteryCostType_BindDiammond = 0,

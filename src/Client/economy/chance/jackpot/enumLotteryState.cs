@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>The jackpot draw's phases, from waiting for the result through the turning animation to its end.</summary>
 public enum enumLotteryState
 {
     enumLotteryState_Initial = 0,

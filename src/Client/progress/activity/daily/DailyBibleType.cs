@@ -1,5 +1,6 @@
 namespace KxCore.Logic;
 
+/// <summary>The daily bible's tabs: sign-in, online award, daily tasks and the star road.</summary>
 public enum DailyBibleType
 {
     enumSingin = 0,

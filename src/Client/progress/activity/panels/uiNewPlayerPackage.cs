@@ -3,6 +3,7 @@ using Orvane.Platform.UI;
 
 namespace KxCore.Logic;
 
+/// <summary>The new player's gift package panel: a single-package panel with the paths of its template.</summary>
 [RegisteredClass]
 public sealed class uiNewPlayerPackage : uiSinglePackagePanel
 {
