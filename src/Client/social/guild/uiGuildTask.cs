@@ -196,7 +196,7 @@ public sealed class uiGuildTask : Behaviour
     public void OnAcceptCallback(CDataArray? data)
     {
         if (data is null || data.GetCount() != 1) return;
-        int level = data.GetInt(0, -1);
+        int level = new CReplyReader(data, "guild weekly award", position: 0).Int(-1);
         if (level < 0) return;
         Tasks.AcceptGuildWeeklyAward(level);
         CGiftListWnd.GetInstance().CloseGiftListWnd();
