@@ -92,6 +92,13 @@ public static class CCustomMsgProcGuild
         if (Guilds.GetSelfGuild() is not { } guild) return;
         var reply = new CReplyReader(msg, "1053 guild members");
         int count = reply.Int(), stride = reply.Int();
+        // A stride below 1 is no layout: its rows would all start at the first, or back inside the
+        // reply's head and read its counts as a member.
+        if (stride < 1)
+        {
+            if (count > 0) reply.OverCounted(count, 0);
+            count = 0;
+        }
         guild.ClearMember();
         reply.Each(count, stride, r =>
         {
