@@ -54,7 +54,7 @@ public static class CCustomMsgProcChat
             text = text[..amp];
         }
         int headBox = Optional(reply), bubble = Optional(reply);
-        Optional(reply);
+        reply.Skip();
         int effect = Optional(reply), keyWords = Optional(reply);
         int done = Optional(reply), of = Optional(reply);
         int serverId = Optional(reply);
