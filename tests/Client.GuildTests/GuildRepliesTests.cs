@@ -77,6 +77,18 @@ public sealed class GuildRepliesTests : IDisposable
         Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("entries claimed"));
     }
 
+    [Theory]
+    [InlineData(-3)]
+    [InlineData(0)]
+    public void A_member_list_of_a_stride_below_1_reads_no_member_with_a_log_line(int stride)
+    {
+        OwnGuildWith(3);
+        Guilds.IsSelfGuildMemberChanged = false;
+        m_rig.Reply(() => Guilds.IsSelfGuildMemberChanged, 1053, 2, stride, 11L, "Ann", 0, 10, 3, 0, 0, 1, 0, 0, 0, 0L, 0, 0, 0);
+        Assert.Equal(0, Guilds.GetSelfGuild()!.GetMemberCount());
+        Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("reply 1053") && l.Contains("2 entries claimed, 0 read"));
+    }
+
     [Fact]
     public void A_member_field_of_the_wrong_type_reads_its_default_with_a_log_line()
     {

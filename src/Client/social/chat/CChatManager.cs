@@ -606,8 +606,9 @@ public sealed partial class CChatManager
     /// <summary>Reply 1038: with the server's permission the world line goes out on the voice service.</summary>
     public void onWorldChatResult(CDataArray msg)
     {
-        if (msg.GetInt(1, 0) != 0) return;
-        SendChatMessage(m_worldChannel, CHAT_TYPE_SCENE, CHAT_MSG_TEXT, msg.GetWideStr(2, "") ?? "", "");
+        var reply = new CReplyReader(msg, "1038 world line permission");
+        if (reply.Int() != 0) return;
+        SendChatMessage(m_worldChannel, CHAT_TYPE_SCENE, CHAT_MSG_TEXT, reply.Str(), "");
     }
 
     public string GetWorldChannel() => m_worldChannel;

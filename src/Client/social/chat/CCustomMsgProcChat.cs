@@ -38,13 +38,14 @@ public static class CCustomMsgProcChat
     /// <summary>The shared reader of the public, cross-server, ordinary and invitation lines.</summary>
     public static void ChatMsg(CDataArray msg, enumChatChannel channel)
     {
-        int redbag = msg.GetInt(1, 0);
-        long senderId = msg.GetLong(2, 0);
-        string name = msg.GetWideStr(3, "") ?? "";
-        int sex = msg.GetInt(4, 0), vip = msg.GetInt(5, 0);
-        long photo = msg.GetLong(6, 0);
-        int status = msg.GetInt(7, 0), member = msg.GetInt(8, 0);
-        string text = Masked(msg.GetWideStr(9, "") ?? "");
+        var reply = new CReplyReader(msg, "public-style chat line");
+        int redbag = reply.Int();
+        long senderId = reply.Long();
+        string name = reply.Str();
+        int sex = reply.Int(), vip = reply.Int();
+        long photo = reply.Long();
+        int status = reply.Int(), member = reply.Int();
+        string text = Masked(reply.Str());
         string repeat = "";
         int amp = text.IndexOf('&');
         if (amp >= 0)
@@ -52,12 +53,14 @@ public static class CCustomMsgProcChat
             repeat = text[(amp + 1)..];
             text = text[..amp];
         }
-        int headBox = msg.GetInt(10, -1), bubble = msg.GetInt(11, -1);
-        int keyWords = msg.GetInt(14, -1);
-        int serverId = msg.GetInt(17, -1);
+        int headBox = Optional(reply), bubble = Optional(reply);
+        reply.Skip();
+        int effect = Optional(reply), keyWords = Optional(reply);
+        int done = Optional(reply), of = Optional(reply);
+        int serverId = Optional(reply);
         var speaker = CSpeaker.GetInstance();
-        speaker.effectId = msg.GetInt(13, -1);
-        string progress = msg.GetInt(15, -1).ToString(CultureInfo.InvariantCulture) + "/" + msg.GetInt(16, -1).ToString(CultureInfo.InvariantCulture);
+        speaker.effectId = effect;
+        string progress = done.ToString(CultureInfo.InvariantCulture) + "/" + of.ToString(CultureInfo.InvariantCulture);
         speaker.progress = progress;
 
         var info = new CChatInfo();
@@ -69,8 +72,10 @@ public static class CCustomMsgProcChat
         if (channel == enumChatChannel.enumChatChannel_Invitation)
         {
             var room = new ChatRoomInfo();
-            room.SetValue(msg.GetInt(18, -1), msg.GetWideStr(19, "") ?? "", msg.GetWideStr(20, "") ?? "", msg.GetInt(21, -1), msg.GetInt(22, -1),
-                msg.GetInt(23, -1), msg.GetInt(24, -1), msg.GetInt(25, -1), senderId);
+            int roomId = reply.Int(-1);
+            string roomName = reply.Str(), song = reply.Str();
+            int songId = reply.Int(-1), mode = reply.Int(-1), scene = reply.Int(-1), type = reply.Int(-1), mainType = reply.Int(-1);
+            room.SetValue(roomId, roomName, song, songId, mode, scene, type, mainType, senderId);
             info.MessageInfo.SetRoomInfo(room);
         }
         bool cross = channel == enumChatChannel.enumChatChannel_Cross;
@@ -102,6 +107,14 @@ public static class CCustomMsgProcChat
         });
     }
 
+    /// <summary>The server may end a line after its text: every value after it then takes -1.</summary>
+    private static int Optional(CReplyReader reply)
+    {
+        if (!reply.AtEnd) return reply.Int(-1);
+        reply.Skip();
+        return -1;
+    }
+
     /// <summary>"text|type|key" carries a shared outfit; without two integers after "|" the whole text is the message, with no outfit.</summary>
     private static (string text, int type, int key) SplitPublicDressUp(string text)
     {
@@ -112,12 +125,21 @@ public static class CCustomMsgProcChat
     public static void OnChatPublicResult(CDataArray? msg)
     {
         if (msg is null) return;
-        CMsgManager.GetInstance().PushHintUseTextHelp("chat_send_public_result_" + msg.GetInt(1, 0).ToString(CultureInfo.InvariantCulture), false);
+        int result = new CReplyReader(msg, "1037 public line result").Int();
+        CMsgManager.GetInstance().PushHintUseTextHelp("chat_send_public_result_" + result.ToString(CultureInfo.InvariantCulture), false);
     }
 
-    public static void OnChatPrivate(CDataArray msg) => CChatHelper.OnReceivePrivate(new ChatContent(msg.GetWideStr(2, "")));
+    public static void OnChatPrivate(CDataArray msg) => CChatHelper.OnReceivePrivate(new ChatContent(LineAfterSender(msg, "1031 private line")));
 
-    public static void OnChatPrivateMyself(CDataArray msg) => CChatHelper.OnPrivateSendResultListener(true, new ChatContent(msg.GetWideStr(2, "")));
+    public static void OnChatPrivateMyself(CDataArray msg) => CChatHelper.OnPrivateSendResultListener(true, new ChatContent(LineAfterSender(msg, "1030 own private line")));
+
+    /// <summary>The chat line of a private or room reply, after a 64-bit value the client does not use.</summary>
+    private static string LineAfterSender(CDataArray msg, string what)
+    {
+        var reply = new CReplyReader(msg, what);
+        reply.Skip();
+        return reply.Str();
+    }
 
     /// <summary>Reply 2271: [1] the count, then per line a 64-bit value, a text and the line.</summary>
     public static void OnChatPrivateOff(CDataArray msg)
@@ -129,33 +151,39 @@ public static class CCustomMsgProcChat
         });
     }
 
-    public static void OnChatScene(CDataArray msg) => CChatHelper.OnReceiveChannel(new ChatContent(msg.GetWideStr(2, "")));
+    public static void OnChatScene(CDataArray msg) => CChatHelper.OnReceiveChannel(new ChatContent(LineAfterSender(msg, "1032 room line")));
 
     public static void OnChatGuild(CDataArray msg)
     {
-        var content = new ChatContent(msg.GetWideStr(3, ""));
-        content.SetData(msg.GetInt(1, 0));
+        var reply = new CReplyReader(msg, "1085 guild line");
+        int redbag = reply.Int();
+        reply.Skip();
+        var content = new ChatContent(reply.Str());
+        content.SetData(redbag);
         CChatHelper.OnReceiveChannel(content);
     }
 
-    public static void ChannelChangeResult(CDataArray msg) =>
-        CChatManager.GetInstance().onChooseChannel(msg.GetInt(1, 0), msg.GetInt(2, 0), msg.GetInt(3, 0));
+    public static void ChannelChangeResult(CDataArray msg)
+    {
+        var reply = new CReplyReader(msg, "1090 world channel choice");
+        int result = reply.Int(), newId = reply.Int(), oldId = reply.Int();
+        CChatManager.GetInstance().onChooseChannel(result, newId, oldId);
+    }
 
-    public static void ChannelNumChangeResult(CDataArray msg) => CChatManager.GetInstance().onChannelNum(msg.GetInt(1, 0), msg.GetInt(2, 0));
+    public static void ChannelNumChangeResult(CDataArray msg)
+    {
+        var reply = new CReplyReader(msg, "1257 world channel number");
+        int channel = reply.Int(), number = reply.Int();
+        CChatManager.GetInstance().onChannelNum(channel, number);
+    }
 
     /// <summary>One page of world channels: the joined channel, the page, the last page, the count and the channel numbers.</summary>
     public static void ChannelListResult(CDataArray msg)
     {
-        int count = msg.GetInt(4, 0);
-        int present = Math.Max(0, msg.GetCount() - 5);
-        if (count < 0 || count > present)
-        {
-            CLogHelp.GetInstance().LogError($"World channel list: {count} channels announced, {present} sent");
-            count = Math.Clamp(count, 0, present);
-        }
-        var ids = new List<string>(count);
-        for (int i = 0; i < count; i++) ids.Add(msg.GetInt(5 + i, 0).ToString(CultureInfo.InvariantCulture));
-        CChatManager.GetInstance().OnWorldChannelList(msg.GetInt(1, 0).ToString(CultureInfo.InvariantCulture), msg.GetInt(2, 1), msg.GetInt(3, 1), ids);
+        var reply = new CReplyReader(msg, "1258 world channel list");
+        int joined = reply.Int(), page = reply.Int(1), last = reply.Int(1);
+        var ids = reply.ReadRows(1, r => r.Int().ToString(CultureInfo.InvariantCulture));
+        CChatManager.GetInstance().OnWorldChannelList(joined.ToString(CultureInfo.InvariantCulture), page, last, ids);
     }
 
     /// <summary>Builds a line from the player's own values and sends it to the game server.</summary>

@@ -312,7 +312,7 @@ public sealed class uiChatEmoticons : Behaviour
     {
         if (!result) return;
         CLogHelp.GetInstance().Log("OnSendPublicChatConfirm");
-        int count = userData?.GetInt(1, 1) ?? 1;
+        int count = uiChatManager.CountOf(userData);
         CustomRequest.Send(CustomClient.CustomClient_CHAT_PUBLIC, m => { m.Push(m_MessageNumInput); m.Push(count); });
     }
 
@@ -320,7 +320,7 @@ public sealed class uiChatEmoticons : Behaviour
     {
         if (!result) return;
         CLogHelp.GetInstance().Log("OnSendPublicChatConfirm");
-        int count = userData?.GetInt(1, 1) ?? 1;
+        int count = uiChatManager.CountOf(userData);
         CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_BROADCAST_CHAT_CROSSREALM, m => { m.Push(m_MessageNumInput); m.Push(count); });
     }
 

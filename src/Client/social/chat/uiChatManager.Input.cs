@@ -502,7 +502,14 @@ public sealed partial class uiChatManager
         return null;
     }
 
-    private static int CountOf(CDataArray? data) => data?.GetInt(1, 1) ?? 1;
+    /// <summary>The horn count of a send's user data: a placeholder, then the count; without data one horn.</summary>
+    internal static int CountOf(CDataArray? data)
+    {
+        if (data is null) return 1;
+        var values = new CReplyReader(data, "horn send", position: 0);
+        values.Skip();
+        return values.Int(1);
+    }
 
     private void AfterSend(bool resetCount)
     {

@@ -6,7 +6,6 @@ namespace KxCore.Logic;
 /// <summary>The love history: builds the events of reply 1512 and hands them, oldest first, to page 36.</summary>
 public sealed class CLoveHisManager
 {
-    public const int EventStart = 2;
     public const int EventStride = 5;
 
     private static CLoveHisManager? s_instance;
@@ -20,7 +19,6 @@ public sealed class CLoveHisManager
     {
         var reply = new CReplyReader(msg, "love log");
         int m = reply.Int();
-        reply.Position = EventStart;
         var list = reply.Rows(m, EventStride, r =>
         {
             var e = new LoveHisData { type = r.Int(), time = r.Str(), p1 = r.Str(), p2 = r.Str(), p3 = r.Str() };

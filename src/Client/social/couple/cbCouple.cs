@@ -6,9 +6,7 @@ namespace KxCore.Logic;
 /// <summary>Replies of the lover relation: each handler gets the whole reply array, the id at index 0.</summary>
 public static class cbCouple
 {
-    public const int PersonStart = 18;
     public const int PersonStride = 7;
-    public const int PackageEntryStart = 7;
     public const string WaterTipKey = "couple_tip";
     public const string ReliveKey = "couple_relive";
     public const string RemoveKey = "couple_remove";
@@ -41,29 +39,25 @@ public static class cbCouple
 
     public static void OnCoupleInfo(CDataArray msg)
     {
-        int n = msg.GetInt(1, 0);
+        var reply = new CReplyReader(msg, "1508 lover record");
+        int n = reply.Int();
         if (n < 2) return;
-        var info = new CoupleInfo
-        {
-            Qinmidu = msg.GetInt(2, 0),
-            LoverLevel = msg.GetInt(3, 0),
-            LoveDay = msg.GetWideStr(7, ""),
-            LoveTag = msg.GetInt(8, 0),
-            RemoveTime = (int)msg.GetLong(9, 0),
-            GiftMax = msg.GetInt(10, 0),
-            TreeTag = msg.GetInt(11, 0),
-            mGiftTag = msg.GetInt(12, 0),
-            FirstRemoveUserId = msg.GetLong(14, 0),
-            fruit = msg.GetInt(15, 0),
-            partnerDay = msg.GetWideStr(16, ""),
-            canMarriage = msg.GetInt(17, 0),
-        };
-        ParseGiftEntries(info, msg.GetWideStr(13, "") ?? "");
+        var info = new CoupleInfo { Qinmidu = reply.Int(), LoverLevel = reply.Int() };
+        reply.Skip(3);
+        info.LoveDay = reply.Str();
+        info.LoveTag = reply.Int();
+        info.RemoveTime = (int)reply.Long();
+        info.GiftMax = reply.Int();
+        info.TreeTag = reply.Int();
+        info.mGiftTag = reply.Int();
+        ParseGiftEntries(info, reply.Str());
+        info.FirstRemoveUserId = reply.Long();
+        info.fruit = reply.Int();
+        info.partnerDay = reply.Str();
+        info.canMarriage = reply.Int();
         // Records past the second all land on side 2: the last one wins. Both sides are filled, from
         // the defaults when the reply is short.
-        var reply = new CReplyReader(msg, "lover record");
-        int persons = Math.Max(reply.CountFrom(PersonStart, n, PersonStride), 2);
-        reply.Position = PersonStart;
+        int persons = Math.Max(reply.Count(n, PersonStride), 2);
         for (int k = 0; k < persons; k++) ReadPerson(info, reply, k == 0);
         Cards.SetCurGiftLimit(info.GiftMax);
         Cards.SetCoupleInf(info);
@@ -112,20 +106,15 @@ public static class cbCouple
 
     public static void OnLoverPkgInfo(CDataArray msg)
     {
-        var info = new CoupleInfo
-        {
-            GiftMax = msg.GetInt(1, 0),
-            giftState = msg.GetInt(2, 0),
-            bExistLastGift = msg.GetInt(3, 0),
-            bExistNextGift = msg.GetInt(4, 0),
-        };
-        int c = msg.GetInt(5, 0);
+        var reply = new CReplyReader(msg, "1506 lover package");
+        var info = new CoupleInfo { GiftMax = reply.Int(), giftState = reply.Int(), bExistLastGift = reply.Int(), bExistNextGift = reply.Int() };
+        int c = reply.Int();
+        reply.Skip();
         if (c < 0)
         {
             CLogHelp.GetInstance().LogError($"lover package: entry count {c}, read as none");
             c = 0;
         }
-        var reply = new CReplyReader(msg, "lover package", PackageEntryStart);
         if (c <= 3)
         {
             for (int i = 0; i < c; i++)
@@ -134,7 +123,7 @@ public static class cbCouple
                 reply.Skip();
             }
         }
-        else reply.Skip((int)Math.Min(3L * c, int.MaxValue - PackageEntryStart));
+        else reply.Skip((int)Math.Min(3L * c, int.MaxValue - reply.Position));
         // The title after the entries is sent only when there is one.
         info.titleId = reply.AtEnd ? 0 : reply.Int();
         info.awardCount = info.titleId != 0 ? c + 1 : c;
@@ -144,21 +133,28 @@ public static class cbCouple
 
     public static void OnWaterInfo(CDataArray msg)
     {
-        int add = msg.GetInt(1, 0);
+        var reply = new CReplyReader(msg, "1507 love tree watered");
+        int add = reply.Int(), love = reply.Int(), waterings = reply.Int(), level = reply.Int();
         CMsgManager.GetInstance().PushHint(CTextHelp.Format(CTextHelp.GetInstance().GetText(WaterTipKey), add), true);
-        Cards.SetCoupleWater(add, msg.GetInt(2, 0), msg.GetInt(3, 0), msg.GetInt(4, 0));
+        Cards.SetCoupleWater(add, love, waterings, level);
     }
 
-    public static void AddLoveValue(CDataArray msg) =>
-        Cards.AddLoveValueInitUI(msg.GetInt(1, 0), msg.GetInt(2, 0), msg.GetInt(3, 0));
+    public static void AddLoveValue(CDataArray msg)
+    {
+        var reply = new CReplyReader(msg, "1549 love value added");
+        int add = reply.Int(), love = reply.Int(), level = reply.Int();
+        Cards.AddLoveValueInitUI(add, love, level);
+    }
 
     public static void OnReliveLoverInfo(CDataArray msg)
     {
-        int type = msg.GetInt(1, 0);
-        if (msg.GetInt(2, 0) != 1) return;
+        var reply = new CReplyReader(msg, "1511 lover relive");
+        int type = reply.Int(), result = reply.Int(), seconds = reply.Int();
+        long starter = reply.Long();
+        if (result != 1) return;
         if (type == 2) CMsgManager.GetInstance().PushHintUseTextHelp(ReliveKey, true);
         else if (type == 1) CMsgManager.GetInstance().PushHintUseTextHelp(RemoveKey, true);
-        Cards.ReliveLovers(type, msg.GetInt(3, 0), msg.GetLong(4, 0));
+        Cards.ReliveLovers(type, seconds, starter);
     }
 
     /// <summary>The claim's two values carry nothing the client shows.</summary>
@@ -168,7 +164,7 @@ public static class cbCouple
 
     public static void OnResponseIsLover(CDataArray msg)
     {
-        int state = msg.GetInt(1, 0);
+        int state = new CReplyReader(msg, "1523 is lover").Int();
         CLogHelp.GetInstance().Log("###isLover:" + state);
         var cards = logicCardManager.GetInstance();
         cards.Islover = state;

@@ -93,7 +93,7 @@ public static class cbCoupleWall
 
     public static void OnReceiveExpressWork(CDataArray msg)
     {
-        long target = msg.GetLong(1, 0);
+        long target = new CReplyReader(msg, "1642 couple wall expression").Long();
         foreach (int key in new[] { CoupleWallManager.ListAll, CoupleWallManager.ListBoy, CoupleWallManager.ListGirl })
         {
             if (Wall.GetCoupleWallDataListByIndex(key) is not { } list) continue;
@@ -137,8 +137,9 @@ public static class cbCoupleWall
 
     public static void OnReceiveExpressResultData(CDataArray msg)
     {
-        long user = msg.GetLong(1, 0);
-        int process = msg.GetInt(2, 0);
+        var reply = new CReplyReader(msg, "1644 couple wall answer");
+        long user = reply.Long();
+        int process = reply.Int();
         var log = Wall.GetMessageLogDataList();
         bool found = false;
         for (int i = 0; i < log.GetCount() && !found; i++)

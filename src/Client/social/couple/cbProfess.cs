@@ -23,9 +23,12 @@ public static class cbProfess
 
     public static void OnProfess(CDataArray msg)
     {
-        int result = msg.GetInt(1, 0);
-        long fromId = msg.GetLong(2, 0), toId = msg.GetLong(4, 0);
-        string fromName = msg.GetWideStr(3, "") ?? "", toName = msg.GetWideStr(5, "") ?? "";
+        var reply = new CReplyReader(msg, "1504 confession");
+        int result = reply.Int();
+        long fromId = reply.Long();
+        string fromName = reply.Str();
+        long toId = reply.Long();
+        string toName = reply.Str();
         CProfessManager.GetInstance().SetToUserId(toId);
         switch (result)
         {
@@ -79,8 +82,12 @@ public static class cbProfess
 
     public static void OnGiftBoo(CDataArray msg)
     {
-        int kind = msg.GetInt(1, 0), type = msg.GetInt(2, 0);
-        string a4 = msg.GetWideStr(4, "") ?? "", a6 = msg.GetWideStr(6, "") ?? "", a7 = msg.GetWideStr(7, "") ?? "";
+        var reply = new CReplyReader(msg, "1505 confession gift or boo");
+        int kind = reply.Int(), type = reply.Int();
+        reply.Skip();
+        string a4 = reply.Str();
+        reply.Skip();
+        string a6 = reply.Str(), a7 = reply.Str();
         string? line = kind switch
         {
             1 => Text(type is >= 1 and <= 3 ? $"gift_profess{type}" : "gift_profess4", a4, a6),

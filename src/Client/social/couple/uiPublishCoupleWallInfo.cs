@@ -162,7 +162,7 @@ public sealed class uiPublishCoupleWallInfo : Behaviour
             SetWaitState(false);
             return;
         }
-        CoupleWallManager.GetInstance().PublishCoupleWallInfo(1, TopFlag, data?.GetWideStr(0, "") ?? "", "");
+        CoupleWallManager.GetInstance().PublishCoupleWallInfo(1, TopFlag, new CReplyReader(data, "couple wall post", position: 0).Str(), "");
         // The window object is kept between showings: the wait mark goes with the post, not with the next voice mode.
         SetWaitState(false);
         CloseUI();

@@ -30,14 +30,16 @@ public static class CCustomMsgProcGuild
 
     public static void OnBeInvitedJoinInGuild(CDataArray msg)
     {
-        var reply = new CReplyReader(msg);
-        Guilds.ReQuestGuildID = reply.IntAt(1);
-        long inviter = reply.LongAt(3);
+        var reply = new CReplyReader(msg, "1050 guild invitation");
+        Guilds.ReQuestGuildID = reply.Int();
+        string second = reply.Str();
+        long inviter = reply.Long();
         if (Guilds.InvitorList.IsProcessing(inviter)) return;
         Guilds.InvitorList.AddTask(inviter);
-        int kind = reply.IntAt(6);
+        string fourth = reply.Str(), fifth = reply.Str();
+        int kind = reply.Int();
         string format = CTextHelp.GetInstance().GetText(kind is 1 or 2 ? "guild_jion_ask" : "guild_invitee_response");
-        string text = GuildText.Format(format, reply.StrAt(4), reply.StrAt(2), reply.StrAt(5));
+        string text = GuildText.Format(format, fourth, second, fifth);
         CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_AcceptCancel, text, Guilds.AckInviteJoinInGuild, msg, enumMsgBoxCustomKey.MsgBoxKey_Guild);
     }
 
@@ -56,27 +58,27 @@ public static class CCustomMsgProcGuild
 
     public static void OnSelfGuildBaseInfo(CDataArray msg)
     {
-        var reply = new CReplyReader(msg);
+        var reply = new CReplyReader(msg, "1052 guild record");
         var words = CSensitiveWordManager.GetInstance();
         var data = new CGuildData
         {
-            GuildID = reply.IntAt(1),
-            GuildName = reply.StrAt(2),
-            PhotoID = reply.LongAt(3),
-            CreateDate = reply.StrAt(4),
-            DistrictID = reply.IntAt(5),
-            OwnerName = reply.StrAt(6),
-            CurMemberCount = reply.IntAt(7),
-            MaxMemberCount = reply.IntAt(8),
-            GuildLevel = reply.IntAt(9),
-            CurLevelExperience = reply.IntAt(10),
-            Signature = words.FilterSensitiveWordAll(reply.StrAt(11)),
-            Notice = words.FilterSensitiveWordAll(reply.StrAt(12)),
-            DissolveTime = reply.StrAt(13),
-            CurServerTime = reply.StrAt(14),
+            GuildID = reply.Int(),
+            GuildName = reply.Str(),
+            PhotoID = reply.Long(),
+            CreateDate = reply.Str(),
+            DistrictID = reply.Int(),
+            OwnerName = reply.Str(),
+            CurMemberCount = reply.Int(),
+            MaxMemberCount = reply.Int(),
+            GuildLevel = reply.Int(),
+            CurLevelExperience = reply.Int(),
+            Signature = words.FilterSensitiveWordAll(reply.Str()),
+            Notice = words.FilterSensitiveWordAll(reply.Str()),
+            DissolveTime = reply.Str(),
+            CurServerTime = reply.Str(),
             CurClientTime = DateTime.Now,
-            UpLevelExperience = reply.IntAt(15),
-            FlagID = reply.IntAt(16),
+            UpLevelExperience = reply.Int(),
+            FlagID = reply.Int(),
         };
         CGuildManager.CheckDissolveTimes(data);
         data.IsBeApplying = Guilds.GetGuildByID(data.GuildID)?.Data.IsBeApplying ?? false;
@@ -87,12 +89,18 @@ public static class CCustomMsgProcGuild
 
     public static void OnSelfGuildMemberInfo(CDataArray msg)
     {
-        var reply = new CReplyReader(msg);
         if (Guilds.GetSelfGuild() is not { } guild) return;
-        int stride = reply.IntAt(2);
+        var reply = new CReplyReader(msg, "1053 guild members");
+        int count = reply.Int(), stride = reply.Int();
+        // A stride below 1 is no layout: its rows would all start at the first, or back inside the
+        // reply's head and read its counts as a member.
+        if (stride < 1)
+        {
+            if (count > 0) reply.OverCounted(count, 0);
+            count = 0;
+        }
         guild.ClearMember();
-        reply.Position = 3;
-        reply.Each(reply.IntAt(1), stride, r =>
+        reply.Each(count, stride, r =>
         {
             var member = new CMemberData
             {
@@ -125,14 +133,15 @@ public static class CCustomMsgProcGuild
 
     private static bool ApplyDuty(CDataArray msg)
     {
-        var reply = new CReplyReader(msg);
-        int result = reply.IntAt(1);
+        var reply = new CReplyReader(msg, "guild duty given");
+        int result = reply.Int();
         if (result != 1)
         {
             _ShowErrorHint("guild_distributeRight_error_", result);
             return false;
         }
-        Guilds.UpdateGuildMemberInfo(reply.LongAt(2), "duty", Decimal(reply.IntAt(3)));
+        long member = reply.Long();
+        Guilds.UpdateGuildMemberInfo(member, "duty", Decimal(reply.Int()));
         Guilds.IsSelfGuildMemberChanged = true;
         return true;
     }
@@ -146,24 +155,25 @@ public static class CCustomMsgProcGuild
 
     public static void OnChangeGuildFlag(CDataArray msg)
     {
-        var reply = new CReplyReader(msg);
-        if (reply.IntAt(1) != 1) return;
-        Guilds.GetModelPhotoID().Data = reply.IntAt(3);
+        var reply = new CReplyReader(msg, "1742 guild flag");
+        if (reply.Int() != 1) return;
+        reply.Skip();
+        Guilds.GetModelPhotoID().Data = reply.Int();
     }
 
     public static void OnRequestJoinInResult(CDataArray msg)
     {
-        var reply = new CReplyReader(msg);
-        int result = reply.IntAt(2);
+        var reply = new CReplyReader(msg, "1057 guild application");
+        int guildId = reply.Int(), result = reply.Int();
         if (result != 1)
         {
             _ShowErrorHint("guild_requestJoin_error_", result);
             return;
         }
-        SetApplying(reply.IntAt(1), true);
+        SetApplying(guildId, true);
     }
 
-    public static void OnCancelJoinInResult(CDataArray msg) => SetApplying(new CReplyReader(msg).IntAt(1), false);
+    public static void OnCancelJoinInResult(CDataArray msg) => SetApplying(new CReplyReader(msg, "1058 guild application withdrawn").Int(), false);
 
     private static void SetApplying(int guildId, bool applying)
     {
@@ -175,35 +185,34 @@ public static class CCustomMsgProcGuild
 
     public static void OnCreateGuildResult(CDataArray msg)
     {
-        var reply = new CReplyReader(msg);
-        int result = reply.IntAt(1);
+        int result = new CReplyReader(msg, "1059 guild founded").Int();
         if (result == 1) Guilds.IsCreateGuildSuccess = true;
         else _ShowErrorHint("guild_create_error_", result);
     }
 
     public static void OnExpelMemberResult(CDataArray msg)
     {
-        var reply = new CReplyReader(msg);
-        int result = reply.IntAt(1);
+        var reply = new CReplyReader(msg, "1060 guild member expelled");
+        int result = reply.Int();
         if (result != 1)
         {
             _ShowErrorHint("guild_expelMember_error_", result);
             return;
         }
-        Guilds.UpdateGuildMemberInfo(reply.LongAt(2), "decrease", "");
+        Guilds.UpdateGuildMemberInfo(reply.Long(), "decrease", "");
         Guilds.IsSelfGuildMemberChanged = true;
     }
 
     public static void OnTransferMasterResult(CDataArray msg)
     {
-        var reply = new CReplyReader(msg);
-        int code = reply.IntAt(1);
+        var reply = new CReplyReader(msg, "1061 guild master transferred");
+        int code = reply.Int();
         if (code != 0)
         {
             _ShowErrorHint("guild_transferMaster_error_", code);
             return;
         }
-        Guilds.UpdateGuildMemberInfo(reply.LongAt(2), "transfer", "");
+        Guilds.UpdateGuildMemberInfo(reply.Long(), "transfer", "");
         Guilds.IsSelfGuildBaseChanged = true;
         Guilds.IsSelfGuildMemberChanged = true;
         Guilds.IsGuildDutyChanged = true;
@@ -211,11 +220,9 @@ public static class CCustomMsgProcGuild
 
     public static void OnRequestJoinInList(CDataArray msg)
     {
-        var reply = new CReplyReader(msg);
         if (Guilds.GetSelfGuild() is not { } guild) return;
         guild.ClearJoinInRequest();
-        reply.Position = 2;
-        reply.Each(reply.IntAt(1), JoinRequestValues, r =>
+        new CReplyReader(msg, "1062 guild applications").ReadEach(JoinRequestValues, r =>
         {
             guild.AddJoinInRequest(new CJoinRequstData
             {
@@ -233,11 +240,9 @@ public static class CCustomMsgProcGuild
 
     public static void OnGuildLogList(CDataArray msg)
     {
-        var reply = new CReplyReader(msg);
         if (Guilds.GetSelfGuild() is not { } guild) return;
         guild.ClearLog();
-        reply.Position = 2;
-        reply.Each(reply.IntAt(1), LogValues, r =>
+        new CReplyReader(msg, "1063 guild log").ReadEach(LogValues, r =>
         {
             guild.AddLog(new CLogData
             {
@@ -253,14 +258,15 @@ public static class CCustomMsgProcGuild
 
     public static void OnAddContributionValue(CDataArray msg)
     {
-        var reply = new CReplyReader(msg);
-        Guilds.UpdateGuildMemberInfo(reply.LongAt(1), "add_contribution", Decimal(reply.IntAt(2)));
+        var reply = new CReplyReader(msg, "1064 guild contribution");
+        long member = reply.Long();
+        Guilds.UpdateGuildMemberInfo(member, "add_contribution", Decimal(reply.Int()));
         Guilds.IsSelfGuildMemberChanged = true;
     }
 
     public static void OnGuildSignInResult(CDataArray msg)
     {
-        int code = new CReplyReader(msg).IntAt(1);
+        int code = new CReplyReader(msg, "1065 guild sign-in").Int();
         if (code != 0)
         {
             _ShowErrorHint("guild_signIn_error_", code);
@@ -272,35 +278,34 @@ public static class CCustomMsgProcGuild
 
     public static void OnJoinRequestProcessResult(CDataArray msg)
     {
-        var reply = new CReplyReader(msg);
         if (Guilds.GetSelfGuild() is not { } guild) return;
-        guild.DelJoinInRequest(reply.LongAt(1));
+        guild.DelJoinInRequest(new CReplyReader(msg, "1067 guild application answered").Long());
         Guilds.IsSelfJoinInRequestChanged = true;
     }
 
     public static void OnGuildLevelUp(CDataArray msg)
     {
-        var reply = new CReplyReader(msg);
         if (Guilds.GetSelfGuild()?.Data is not { } data) return;
-        data.GuildLevel = reply.IntAt(1);
-        data.MaxMemberCount = reply.IntAt(2);
-        data.CurLevelExperience = reply.IntAt(3);
-        data.UpLevelExperience = reply.IntAt(4);
+        var reply = new CReplyReader(msg, "1069 guild level");
+        data.GuildLevel = reply.Int();
+        data.MaxMemberCount = reply.Int();
+        data.CurLevelExperience = reply.Int();
+        data.UpLevelExperience = reply.Int();
         Guilds.IsSelfGuildBaseChanged = true;
     }
 
     public static void OnRequestDissolveResult(CDataArray msg)
     {
-        var reply = new CReplyReader(msg);
         if (Guilds.GetSelfGuild()?.Data is not { } data) return;
-        int code = reply.IntAt(1);
+        var reply = new CReplyReader(msg, "1078 guild dissolve");
+        int code = reply.Int();
         if (code != 0)
         {
             _ShowErrorHint("guild_dissolve_error_", code);
             return;
         }
-        data.DissolveTime = reply.StrAt(2);
-        data.CurServerTime = reply.StrAt(3);
+        data.DissolveTime = reply.Str();
+        data.CurServerTime = reply.Str();
         data.CurClientTime = DateTime.Now;
         CGuildManager.CheckDissolveTimes(data);
         Guilds.IsSelfGuildBaseChanged = true;
@@ -309,7 +314,7 @@ public static class CCustomMsgProcGuild
     public static void OnCancelDissolveResult(CDataArray msg)
     {
         if (Guilds.GetSelfGuild()?.Data is not { } data) return;
-        int code = new CReplyReader(msg).IntAt(1);
+        int code = new CReplyReader(msg, "1079 guild dissolve cancelled").Int();
         if (code != 0)
         {
             _ShowErrorHint("guild_cancelDissolve_error_", code);
@@ -322,8 +327,9 @@ public static class CCustomMsgProcGuild
 
     public static void OnCreateGuildContion(CDataArray msg)
     {
-        var reply = new CReplyReader(msg);
-        Guilds.SetCreateCondtion(reply.IntAt(1), reply.IntAt(2), reply.IntAt(3));
+        var reply = new CReplyReader(msg, "1100 guild founding conditions");
+        int gold = reply.Int(), level = reply.Int(), length = reply.Int();
+        Guilds.SetCreateCondtion(gold, level, length);
         Guilds.IsCreateConditonChanged = true;
     }
 

@@ -105,10 +105,13 @@ public sealed class CGuildManager
     public void AckInviteJoinInGuild(bool result, CDataArray? userData)
     {
         if (userData is null) return;
-        long inviter = userData.GetLong(3, 0);
+        var invitation = new CReplyReader(userData, "1050 guild invitation answered");
+        int guildId = invitation.Int();
+        invitation.Skip();
+        long inviter = invitation.Long();
         CustomRequest.Send(CustomClient.CustomClient_Ack_Invite_JoinIn_Guild, m =>
         {
-            m.Push(userData.GetInt(1, 0));
+            m.Push(guildId);
             m.Push(result ? 1 : 0);
             m.Push(inviter);
         });
@@ -240,19 +243,21 @@ public sealed class CGuildManager
     };
 
     public const int ListRecordSize = 11;
-    public const int ListRecordStart = 4;
 
-    private void AddListRecords(CDataArray reply)
+    /// <summary>The page number, an unused value, then the counted records; returns the page number.</summary>
+    private int AddListRecords(CDataArray reply)
     {
-        var list = new CReplyReader(reply, "guild list", ListRecordStart);
-        list.Each(reply.GetInt(3, 0), ListRecordSize, r => AddGuild(ReadListRecord(r)));
+        var list = new CReplyReader(reply, "1051 guild list");
+        int page = list.Int();
+        list.Skip();
+        list.ReadEach(ListRecordSize, r => AddGuild(ReadListRecord(r)));
+        return page;
     }
 
     public void ProcessGuildBaseInfoMessage(CDataArray reply)
     {
         if (CurrentPage == 1) ClearAll();
-        CurrentGuildPage = reply.GetInt(1, 0);
-        AddListRecords(reply);
+        CurrentGuildPage = AddListRecords(reply);
         IsGuildListChanged = true;
         IsGuildListChangedReady = true;
         SortGuildList();
@@ -439,14 +444,18 @@ public sealed class CGuildManager
     public void RequestChangeName(enumChangeNameModule type, CDataArray? data) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_GUILD_RENAME, m =>
     {
         m.Push(CChangeNameManager.GetInstance().NewName);
-        m.Push(data?.GetInt(1, 0) ?? 0);
+        // The rename service's values hold the card id alone unless a caller adds one after it.
+        var values = new CReplyReader(data, "guild rename values", position: 0);
+        values.Skip();
+        m.Push(values.AtEnd ? 0 : values.Int());
     });
 
     /// <summary>The rename reply 1567: the name, then the result (0 success, -1 when missing).</summary>
     public void ResponseChangeName(enumChangeNameModule type, CDataArray? reply)
     {
-        newName = reply?.GetWideStr(1, "") ?? "";
-        int result = reply?.GetInt(2, -1) ?? -1;
+        var values = new CReplyReader(reply, "1567 guild rename");
+        newName = values.Str();
+        int result = values.Int(-1);
         if (result != 0)
         {
             CMiscHelp.ShowMessageHint("change_guild_code_" + result.ToString(CultureInfo.InvariantCulture), true);

@@ -60,7 +60,9 @@ public sealed class uiGuildCommissionWnd : Behaviour
     {
         OnPageInit();
         if (data is null) return;
-        int own = CGuildManager.GetAuthority(data.GetInt(3, 0));
+        var values = new CReplyReader(data, "guild commission menu", position: 0);
+        values.Skip(3);
+        int own = CGuildManager.GetAuthority(values.Int());
         foreach (var item in m_Items) item.UpdateBySelfAuth(own);
     }
 

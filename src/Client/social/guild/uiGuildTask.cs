@@ -195,8 +195,10 @@ public sealed class uiGuildTask : Behaviour
 
     public void OnAcceptCallback(CDataArray? data)
     {
-        if (data is null || data.GetCount() != 1) return;
-        int level = data.GetInt(0, -1);
+        if (data is null) return;
+        var values = new CReplyReader(data, "guild weekly award", position: 0);
+        if (values.Units != 1) return;
+        int level = values.Int(-1);
         if (level < 0) return;
         Tasks.AcceptGuildWeeklyAward(level);
         CGiftListWnd.GetInstance().CloseGiftListWnd();

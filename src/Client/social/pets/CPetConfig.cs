@@ -73,10 +73,9 @@ public sealed class CPetConfig
 
     // ---- replies ----
 
-    /// <summary>Rows of the reply's own stride from <paramref name="first"/>; a stride below 1 is no layout and reads none.</summary>
-    private static List<T> ReadRows<T>(CDataArray msg, int count, int stride, int first, Func<CReplyReader, T> read, string reply)
+    /// <summary>Rows of the reply's own stride from the cursor; a stride below 1 is no layout and reads none.</summary>
+    private static List<T> ReadRows<T>(CReplyReader rows, int count, int stride, Func<CReplyReader, T> read)
     {
-        var rows = new CReplyReader(msg, reply, first);
         if (stride >= 1) return rows.Rows(count, stride, read);
         if (count > 0) rows.OverCounted(count, 0);
         return new List<T>();
@@ -85,24 +84,28 @@ public sealed class CPetConfig
     /// <summary>1575: the unkeyed rows; type 1 quality rows, any other energy price rows.</summary>
     public void ResponsePetConfig(CDataArray msg)
     {
-        int type = msg.GetInt(1, 0), n = msg.GetInt(2, 0), stride = msg.GetInt(3, 0);
-        if (type == 1) m_QualityConfig = ReadRows(msg, n, stride, 4, PetQualityDataUnit.Read, "1575 pet config");
-        else m_BuyEnergyConfig = ReadRows(msg, n, stride, 4, PetBuyEnergyDataConfigUnit.Read, "1575 pet config");
+        var reply = new CReplyReader(msg, "1575 pet config");
+        int type = reply.Int(), n = reply.Int(), stride = reply.Int();
+        if (type == 1) m_QualityConfig = ReadRows(reply, n, stride, PetQualityDataUnit.Read);
+        else m_BuyEnergyConfig = ReadRows(reply, n, stride, PetBuyEnergyDataConfigUnit.Read);
     }
 
     /// <summary>1749: the rows of one pet config id replace its earlier ones; the detail listener hears of it whatever the type.</summary>
     public void ResponsePetConfigNew(CDataArray msg)
     {
-        int type = msg.GetInt(1, 0), configId = msg.GetInt(2, 0), n = msg.GetInt(3, 0), stride = msg.GetInt(4, 0);
-        if (type == 1) m_newQualityConfig[configId] = ReadRows(msg, n, stride, 5, PetQualityDataUnit.Read, "1749 pet config");
-        else if (type == 2) m_newBuyEnergyConfig[configId] = ReadRows(msg, n, stride, 5, PetBuyEnergyDataConfigUnit.Read, "1749 pet config");
+        var reply = new CReplyReader(msg, "1749 pet config");
+        int type = reply.Int(), configId = reply.Int(), n = reply.Int(), stride = reply.Int();
+        if (type == 1) m_newQualityConfig[configId] = ReadRows(reply, n, stride, PetQualityDataUnit.Read);
+        else if (type == 2) m_newBuyEnergyConfig[configId] = ReadRows(reply, n, stride, PetBuyEnergyDataConfigUnit.Read);
         RefreshPetDetail?.Invoke(CPetManager.GetInstance().GetPetByConfigId(configId));
     }
 
     /// <summary>1750: the last entry names the preview quality and item; no entries leave no preview.</summary>
     public void ResponsePetSkill(CDataArray msg)
     {
-        int n = new CReplyReader(msg, "1750 pet skill", 2).ReadEach(3, r =>
+        var reply = new CReplyReader(msg, "1750 pet skill");
+        reply.Skip();
+        int n = reply.ReadEach(3, r =>
         {
             isPreview = r.Int();
             r.Skip();
@@ -111,7 +114,7 @@ public sealed class CPetConfig
         if (n == 0) isPreview = -1;
     }
 
-    public void ReponseAmount(CDataArray msg) => LetMedicine = msg.GetInt(1, 0);
+    public void ReponseAmount(CDataArray msg) => LetMedicine = new CReplyReader(msg, "1751 pet medicine amount").Int();
 }
 
 /// <summary>The price and gain of the n-th energy purchase.</summary>

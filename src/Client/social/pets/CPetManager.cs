@@ -273,14 +273,15 @@ public sealed class CPetManager
     /// </summary>
     public void RefreshPetList(CDataArray msg)
     {
-        m_LeftBuyEnergyCount = msg.GetInt(1, 0);
-        int n = msg.GetInt(2, 0), stride = msg.GetInt(3, 0);
         var reply = new CReplyReader(msg, "1568 pet list");
+        m_LeftBuyEnergyCount = reply.Int();
+        int n = reply.Int(), stride = reply.Int();
         // A stride below 1 is no layout: no pet is read.
-        int claimed = n;
-        n = stride < 1 ? 0 : reply.CountFrom(4, n, stride);
-        if (stride < 1 && claimed > 0) reply.OverCounted(claimed, 0);
-        reply.Position = 4;
+        if (stride < 1)
+        {
+            if (n > 0) reply.OverCounted(n, 0);
+            n = 0;
+        }
         reply.Each(n, stride, r =>
         {
             long id = r.Long();
@@ -338,9 +339,11 @@ public sealed class CPetManager
     /// <summary>1569: follow (1), carry back (2) or release (3) of a known pet, on success.</summary>
     public void ResponseFollowOrRelese(CDataArray msg)
     {
-        long id = msg.GetLong(1, 0);
-        if (GetPetByID(id) is not { } pet || msg.GetInt(3, 0) != 0) return;
-        switch (msg.GetInt(2, 0))
+        var reply = new CReplyReader(msg, "1569 pet follow or release");
+        long id = reply.Long();
+        int action = reply.Int(), result = reply.Int();
+        if (GetPetByID(id) is not { } pet || result != 0) return;
+        switch (action)
         {
             case 1:
                 pet.mPetPhysicsState = PetPhysicsState.Follow;
@@ -365,18 +368,20 @@ public sealed class CPetManager
     /// <summary>1571: a hatched pet takes its values and waits for its activation effect; a refusal only updates the hatch time.</summary>
     public void ResponseActivePet(CDataArray msg)
     {
-        long id = msg.GetLong(1, 0);
+        var reply = new CReplyReader(msg, "1571 pet activation");
+        long id = reply.Long();
+        int level = reply.Int(), quality = reply.Int(), energy = reply.Int(), model = reply.Int();
+        int left = reply.Int(), result = reply.Int();
         if (GetPetByID(id) is not { } pet) return;
-        if (msg.GetInt(7, 0) != 0)
+        if (result != 0)
         {
-            int left = msg.GetInt(6, 0);
             if (left > 0) pet.LeftHatchTime = left;
             return;
         }
-        pet.Level = msg.GetInt(2, 0);
-        pet.Quality = msg.GetInt(3, 0);
-        pet.CurrentEnergy = msg.GetInt(4, 0);
-        pet.ModelID = msg.GetInt(5, 0);
+        pet.Level = level;
+        pet.Quality = quality;
+        pet.CurrentEnergy = energy;
+        pet.ModelID = model;
         pet.LeftHatchTime = 0;
         pet.mPetPhysiologyState = PetPhysiologyState.Pet;
         m_NeedActivePetList.Add(id);
@@ -387,25 +392,30 @@ public sealed class CPetManager
     /// <summary>1572: level and experience; the upgrade listener only hears a higher level.</summary>
     public void ResponseLevelMsg(CDataArray msg)
     {
-        long id = msg.GetLong(1, 0);
-        if (GetPetByID(id) is not { } pet || msg.GetInt(5, 0) != 0) return;
-        int level = msg.GetInt(2, 0);
+        var reply = new CReplyReader(msg, "1572 pet level");
+        long id = reply.Long();
+        int level = reply.Int();
+        reply.Skip();
+        int experience = reply.Int(), result = reply.Int();
+        if (GetPetByID(id) is not { } pet || result != 0) return;
         if (level > pet.Level) m_UpgradeEffect?.Invoke(1, id);
         pet.Level = level;
-        pet.CurrentExperience = msg.GetInt(4, 0);
+        pet.CurrentExperience = experience;
         IsNeedRefreshUI = true;
     }
 
     /// <summary>1573: a quality rise takes the new model and quality; a material action the energy left.</summary>
     public void ResponseUseQualityMaterial(CDataArray msg)
     {
-        var type = (QualityMaterialType)msg.GetInt(1, 0);
-        int value = msg.GetInt(2, 0);
-        long id = msg.GetLong(3, 0);
-        if (GetPetByID(id) is not { } pet || msg.GetInt(5, 0) != 0) return;
+        var reply = new CReplyReader(msg, "1573 pet quality material");
+        var type = (QualityMaterialType)reply.Int();
+        int value = reply.Int();
+        long id = reply.Long();
+        int model = reply.Int(), result = reply.Int();
+        if (GetPetByID(id) is not { } pet || result != 0) return;
         if (type == QualityMaterialType.LevelUp)
         {
-            pet.ModelID = msg.GetInt(4, 0);
+            pet.ModelID = model;
             pet.Quality = value;
             m_UpgradeEffect?.Invoke(2, id);
         }
@@ -419,24 +429,33 @@ public sealed class CPetManager
 
     public void ResponseBuyEnergy(CDataArray msg)
     {
-        long id = msg.GetLong(1, 0);
-        if (GetPetByID(id) is not { } pet || msg.GetInt(2, 0) != 0) return;
-        pet.CurrentEnergy += msg.GetInt(3, 0);
+        var reply = new CReplyReader(msg, "1574 pet energy bought");
+        long id = reply.Long();
+        int result = reply.Int(), added = reply.Int();
+        if (GetPetByID(id) is not { } pet || result != 0) return;
+        pet.CurrentEnergy += added;
         m_LeftBuyEnergyCount--;
         IsNeedRefreshUI = true;
     }
 
     public void ResponsePetCellNum(CDataArray msg)
     {
-        m_MaxPetNum = msg.GetInt(2, 0);
-        m_CurrentPetNum = msg.GetInt(3, 0);
+        var reply = new CReplyReader(msg, "1635 pet cells");
+        reply.Skip();
+        m_MaxPetNum = reply.Int();
+        m_CurrentPetNum = reply.Int();
     }
 
     /// <summary>1576 through the rename service: a known pet takes its new name on success.</summary>
     public void ResponseChangePetName(enumChangeNameModule type, CDataArray? msg)
     {
-        if (msg is null || GetPetByID(msg.GetLong(1, 0)) is not { } pet || msg.GetInt(3, 0) != 0) return;
-        pet.PetName = msg.GetWideStr(2, "") ?? "";
+        if (msg is null) return;
+        var reply = new CReplyReader(msg, "1576 pet rename");
+        long id = reply.Long();
+        string name = reply.Str();
+        int result = reply.Int();
+        if (GetPetByID(id) is not { } pet || result != 0) return;
+        pet.PetName = name;
         CMiscHelp.ShowMessageHint("PetChangeNameSuccess", false);
         IsNeedRefreshUI = true;
         SetPetModelVisable(true);

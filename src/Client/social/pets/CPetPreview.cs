@@ -58,9 +58,10 @@ public sealed class CPetPreview
     {
         ClearAll();
         IsChange = true;
-        int n = msg.GetInt(1, 0);
+        var reply = new CReplyReader(msg, "1678 pet show");
+        int n = reply.Int();
         PetShowCount = n;
-        int read = new CReplyReader(msg, "1678 pet show", 2).Each(n, 3, r =>
+        int read = reply.Each(n, 3, r =>
         {
             m_petPinjie = r.Int();
             m_petModelID = r.Int();

@@ -167,7 +167,9 @@ public sealed partial class petMainUI
     public void OnComfirmBuyPrimExpMedic(bool confirmed, CDataArray? userData)
     {
         if (!confirmed) return;
-        Pets.RequestUseMedicineExp(userData?.GetInt(0, 1) ?? 1, userData?.GetInt(1, 1) ?? 1);
+        var data = new CReplyReader(userData, "medicine purchase", position: 0);
+        int cash = data.Int(1);
+        Pets.RequestUseMedicineExp(cash, data.Int(1));
     }
 
     public void OnCloseAmountWnd()

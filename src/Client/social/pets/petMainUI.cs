@@ -576,7 +576,7 @@ public sealed partial class petMainUI : Behaviour
     private static void OnConfirmFollow(bool confirmed, CDataArray? data)
     {
         Pets.SetPetModelVisable(true);
-        if (confirmed && data is not null) Pets.RequestChangeCurrentPetID(data.GetLong(0, -1));
+        if (confirmed && data is not null) Pets.RequestChangeCurrentPetID(new CReplyReader(data, "pet to follow", position: 0).Long(-1));
     }
 
     public void OnClickUnload()
@@ -607,7 +607,7 @@ public sealed partial class petMainUI : Behaviour
     private static void OnConfirmRelese(bool confirmed, CDataArray? data)
     {
         Pets.SetPetModelVisable(true);
-        if (confirmed && data is not null) Pets.RequestRelese(data.GetLong(0, -1));
+        if (confirmed && data is not null) Pets.RequestRelese(new CReplyReader(data, "pet to release", position: 0).Long(-1));
     }
 
     public void OnClickQuickTime() => Pets.RequestQuickTime(Pets.CurrentSelectedPetID);

@@ -6,7 +6,6 @@ namespace KxCore.Logic;
 public sealed class CGuildChallengeModel
 {
     public const int BossValues = 11;
-    public const int FirstBoss = 4;
 
     private static CGuildChallengeModel? s_instance;
 
@@ -41,12 +40,11 @@ public sealed class CGuildChallengeModel
     {
         challengeBossData.Clear();
         if (msg is null) return;
-        guildId = msg.GetInt(1, 0);
-        chanllengeCount = msg.GetInt(2, 0);
         var reply = new CReplyReader(msg, "guild challenge boss list");
+        guildId = reply.Int();
+        chanllengeCount = reply.Int();
         int level = CGuildManager.GetInstance().GetSelfGuild()?.Data.GuildLevel ?? 0;
-        reply.Position = FirstBoss;
-        reply.Each(reply.IntAt(3), BossValues, r =>
+        reply.ReadEach(BossValues, r =>
         {
             int id = r.Int();
             var text = ChallengeBossTextManager.GetInstance().GetChallengeBossText(id);

@@ -119,8 +119,11 @@ public sealed class CNewGuildChallengeManager : IMonoCtrllor
     public void ResponseNewChallengeBossData(CDataArray? msg)
     {
         if (msg is null) return;
-        int bossId = msg.GetInt(1, 0);
-        var reply = new CReplyReader(msg, "1270 guild challenge boss", 12);
+        var reply = new CReplyReader(msg, "1270 guild challenge boss");
+        int bossId = reply.Int();
+        int already = reply.Int(), leftBuy = reply.Int(), price = reply.Int(), ownLevel = reply.Int();
+        int getted = reply.Int(), maxRatification = reply.Int(), model = reply.Int(), maxChallenge = reply.Int(), needLevel = reply.Int();
+        reply.Skip();
         m_bossPrise.TryAdd(bossId, ReadCells(reply));
         reply.Skip(3);
         m_personalPrise.TryAdd(bossId, ReadCells(reply));
@@ -140,15 +143,15 @@ public sealed class CNewGuildChallengeManager : IMonoCtrllor
         m_NewChallengeBossInfo[bossId] = new NewChallengeBossData
         {
             BossID = bossId,
-            AlreadyChallengeCount = msg.GetInt(2, 0),
-            LeftBuyCount = msg.GetInt(3, 0),
-            BuyPrice = msg.GetInt(4, 0),
-            GettedRatification = msg.GetInt(6, 0),
-            MaxRatification = msg.GetInt(7, 0),
-            MoudleID = msg.GetInt(8, 0),
-            MaxChallengeCount = msg.GetInt(9, 0),
-            NeedGuildLevel = msg.GetInt(10, 0),
-            IsLocked = msg.GetInt(5, 0) < msg.GetInt(10, 0),
+            AlreadyChallengeCount = already,
+            LeftBuyCount = leftBuy,
+            BuyPrice = price,
+            GettedRatification = getted,
+            MaxRatification = maxRatification,
+            MoudleID = model,
+            MaxChallengeCount = maxChallenge,
+            NeedGuildLevel = needLevel,
+            IsLocked = ownLevel < needLevel,
             BossName = text?.bossName ?? "",
             BossDescription = text?.bossIntroduction ?? "",
             RecRank = ranking,
@@ -161,14 +164,15 @@ public sealed class CNewGuildChallengeManager : IMonoCtrllor
     public void ResponseStartChallengeResult(CDataArray? msg)
     {
         if (msg is null) return;
-        int result = msg.GetInt(1, 0);
+        var reply = new CReplyReader(msg, "1646 guild challenge start");
+        int result = reply.Int();
         if (result == StartAlreadyPassed)
         {
             CMsgManager.GetInstance().PushHint(CTextHelp.GetInstance().GetText("guild_boss_has_clear"), false);
             return;
         }
         if (result != StartOk) return;
-        int stageId = msg.GetInt(2, 0);
+        int stageId = reply.Int();
         m_totalRatification = 0;
         TotalRatification = 0;
         var pve = CPveManager.GetInstance();
@@ -190,16 +194,19 @@ public sealed class CNewGuildChallengeManager : IMonoCtrllor
     public void ResponseBuyGuildResult(CDataArray? msg)
     {
         if (msg is null) return;
-        int allowed = msg.GetInt(2, 0);
+        var reply = new CReplyReader(msg, "1651 guild challenge purchase");
+        int used = reply.AtEnd ? -1 : reply.Int(-1);
+        bool counted = !reply.AtEnd;
+        int allowed = counted ? reply.Int() : 0;
         if (allowed != 0)
         {
-            AlreadyChallengeCount = msg.GetInt(1, -1);
+            AlreadyChallengeCount = used;
             MaxChallengeCount = allowed;
             IsNeedChangeButtonState = true;
             CMsgManager.GetInstance().PushHint(CTextHelp.GetInstance().GetText("guild_energy_buy_success"), false);
             return;
         }
-        if (!new CReplyReader(msg).Has(2)) CLogHelp.GetInstance().LogWarning("[Warning] guild challenge purchase reply without its counts; taken as failed");
+        if (!counted) CLogHelp.GetInstance().LogWarning("[Warning] guild challenge purchase reply without its counts; taken as failed");
         CMsgManager.GetInstance().PushHint(CTextHelp.GetInstance().GetText("guild_energy_buy_failed"), false);
     }
 
