@@ -153,7 +153,11 @@ public sealed class ReplyReadGuardTests
         var call = name.Parent is MemberAccessExpressionSyntax or MemberBindingExpressionSyntax
             ? name.Parent.Parent as InvocationExpressionSyntax
             : name.Parent as InvocationExpressionSyntax;
-        var index = call?.ArgumentList.Arguments.FirstOrDefault()?.Expression;
+        // The index is the method's first parameter, wherever a named argument puts it.
+        string? indexName = ((IMethodSymbol)symbol).Parameters.FirstOrDefault()?.Name;
+        var arguments = call?.ArgumentList.Arguments;
+        var index = (arguments?.FirstOrDefault(a => a.NameColon?.Name.Identifier.ValueText == indexName)
+            ?? arguments?.FirstOrDefault(a => a.NameColon is null))?.Expression;
         return index != null && Computed(index) ? "reader index: " + Shown(call!) : null;
     }
 
@@ -219,10 +223,12 @@ public sealed class ReplyReadGuardTests
                     bool more = r.Has(r.Position) && r.IsAt<CDataInt>(r.Position);
                     bool next = r.Has(r.Position + 1);
                     int rows = r.CountFrom(first + 2, n);
+                    int named = r.IntAt(def: 1, index: first) + r.IntAt(def: first, index: 4);
                     r.Position = 7;
                     r.Position = first;
                     r.Position += 2;
                     r.Position++;
+                    var again = new CReplyReader(msg) { Position = first + 1 };
                     r.Skip(2);
                 }
             }
@@ -237,9 +243,11 @@ public sealed class ReplyReadGuardTests
             "social/Fixture.cs:20: reader index: r.IntAt(first * 5 + 2)",
             "social/Fixture.cs:23: reader index: r.Has(r.Position + 1)",
             "social/Fixture.cs:24: reader index: r.CountFrom(first + 2, n)",
-            "social/Fixture.cs:25: reader position: r.Position = 7",
-            "social/Fixture.cs:27: reader position: r.Position += 2",
-            "social/Fixture.cs:28: reader position: r.Position++",
+            "social/Fixture.cs:25: reader index: r.IntAt(def: first, index: 4)",
+            "social/Fixture.cs:26: reader position: r.Position = 7",
+            "social/Fixture.cs:28: reader position: r.Position += 2",
+            "social/Fixture.cs:29: reader position: r.Position++",
+            "social/Fixture.cs:30: reader position: Position = first + 1",
         }, found);
     }
 }
