@@ -32,6 +32,7 @@ public sealed class PlayResultRelayTests : IDisposable
     public void TheRoomHearsThePlayersComboAndJudgement()
     {
         CDataArray? relayed = null;
+        m_rig.Net.GetMsgHooker().UnregisterCustomCallback(CustomServer.CustomServer_CUSTOMMSG_PLAY_RESULT);
         m_rig.Net.GetMsgHooker().RegisterCustomCallback(CustomServer.CustomServer_CUSTOMMSG_PLAY_RESULT, msg => relayed = msg);
         CDanceModeManager.KeyMode = ENUM_KEY_MODE.KEY_MODE_CLASSICS;
         var keys = EnterStage();

@@ -55,8 +55,14 @@ public sealed class CStateManager
     }
 
     /// <summary>The reply handler of the busy-state reply: result code 0 is success.</summary>
-    public static void OnBusyStateReply(CDataArray msg) =>
-        GetInstance().ChangeMainRoleStateResult(msg.GetInt(1, 0) == 0, msg.GetInt(2, NoState), msg.GetInt(3, 0));
+    public static void OnBusyStateReply(CDataArray msg)
+    {
+        var reply = new CReplyReader(msg, "1510 busy state");
+        int code = reply.Int();
+        int state = reply.Int(NoState);
+        int op = reply.Int();
+        GetInstance().ChangeMainRoleStateResult(code == 0, state, op);
+    }
 
     /// <summary>The busy state of a role in the scene; 0 when it is not there or has none.</summary>
     public int GetRoleState(long userId) =>

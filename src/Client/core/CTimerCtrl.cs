@@ -42,7 +42,7 @@ public sealed class CTimerCtrl
         m_fTimeLinkBeatHeart += fDeltaTime;
         if (m_fTimeLinkBeatHeart < HeartbeatSpan) return;
         m_fTimeLinkBeatHeart = 0f;
-        CRoot.GetInstance().GetNetService()?.SendMsgStruct(s_beat);
+        net.SendFixedMsg(s_beat);
     }
 
     /// <summary>Frames per second of the last full window; 0 until the first ends.</summary>

@@ -74,7 +74,7 @@ public sealed class testLocalDemo : Behaviour
     /// </summary>
     public static bool AnswerOffline(CDataArray request)
     {
-        int id = request.GetInt(0, -1);
+        int id = CReplyReader.IdOf(request);
         if (id == (int)CustomClient.CustomClient_ReturnLobby)
         {
             CRoot.GetInstance().GetNetControl().SetNetState(enumNetState.enumNetStateLogonLobby);

@@ -396,5 +396,5 @@ public sealed class CRoomMananger : ITextBase
 
     private static void Hint(string textId) => CMsgManager.GetInstance().PushHintUseTextHelp(textId, true);
 
-    private static void Send(Wire.INetMsgBaseC2S msg) => CRoot.GetInstance().GetNetService()?.SendMsgStruct(msg);
+    private static void Send(Wire.INetMsgBaseC2S msg) => CRoot.GetInstance().GetNetControl()?.SendFixedMsg(msg);
 }

@@ -95,7 +95,7 @@ public sealed class CChangeNameManager
     }
 
     public void RequestCheckNameUnique(string newName) =>
-        CRoot.GetInstance().GetNetService()?.SendMsgStruct(new CMsgCheckName { _newName = newName });
+        CRoot.GetInstance().GetNetControl()?.SendFixedMsg(new CMsgCheckName { _newName = newName });
 
     /// <summary>Result 0 takes the server's name; a taken name draws again while checks are left.</summary>
     public void ResponseCheckNameUnique(SMsgCheckNameResult msg)

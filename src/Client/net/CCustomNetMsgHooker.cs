@@ -369,7 +369,24 @@ public sealed class CCustomNetMsgHooker
         RegisterCustomCallback(CustomServer.SERVER_CUSTOMMSG_STORE_FASHION_BUY_ACK, StarShopManager.InitBuyGiftData);
     }
 
-    public void RegisterCustomCallback(CustomServer msgID, _ProcCustomMsg proc) => m_arrayCustomProc[(int)msgID] = proc;
+    /// <summary>
+    /// Sets the handler of a reply id. An id has one handler: a second registration of it with another
+    /// handler is refused with an error naming the id and both handlers, and the first is kept, so two
+    /// features never share a reply unnoticed by the later one replacing the first.
+    /// </summary>
+    public void RegisterCustomCallback(CustomServer msgID, _ProcCustomMsg proc)
+    {
+        int id = (int)msgID;
+        if (m_arrayCustomProc.TryAdd(id, proc)) return;
+        var kept = m_arrayCustomProc[id];
+        if (kept.Equals(proc)) return;
+        CLogHelp.GetInstance().LogError($"[Error] reply {id} {msgID}: handled by {HandlerName(kept)}; a second handler, {HandlerName(proc)}, is refused");
+    }
+
+    private static string HandlerName(_ProcCustomMsg proc) => proc.Method.DeclaringType?.Name + "." + proc.Method.Name;
+
+    /// <summary>Frees a reply id for another handler; false when it had none.</summary>
+    public bool UnregisterCustomCallback(CustomServer msgID) => m_arrayCustomProc.Remove((int)msgID);
 
     /// <summary>The handler of a reply id; none when the id has no handler.</summary>
     public _ProcCustomMsg? GetCallback(int msgID) => m_arrayCustomProc.TryGetValue(msgID, out var proc) ? proc : null;
@@ -380,7 +397,7 @@ public sealed class CCustomNetMsgHooker
     public void OnCallBackCustomMsg(SMsgCustom? customMsg)
     {
         CDataArray msg = customMsg?.dataArray ?? new CDataArray();
-        int key = msg.GetInt(0, -1);
+        int key = CReplyReader.IdOf(msg);
         if (m_arrayCustomProc.TryGetValue(key, out var proc)) proc(msg);
         else CLogHelp.GetInstance().Log("Can't Find Call Back MsgID:" + key);
     }

@@ -59,6 +59,12 @@ public sealed partial class CNetMainLogic : INetListener
     private static bool Send(INetMsgBaseC2S msg) => Service()?.SendMsgStruct(msg) ?? false;
 
     /// <summary>
+    /// Sends one fixed message as the login and room messages go: through the network service, false
+    /// when there is none or it refuses. Every feature's fixed message takes this one road.
+    /// </summary>
+    public bool SendFixedMsg(INetMsgBaseC2S msg) => Send(msg);
+
+    /// <summary>
     /// Connects when there is no connection; a link that fails at once reports its loss at once. A
     /// player's own close before it keeps its mark: the first loss after it shows nothing.
     /// </summary>

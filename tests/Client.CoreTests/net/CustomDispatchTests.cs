@@ -78,6 +78,44 @@ public sealed class CustomDispatchTests : IDisposable
         Assert.Equal(first, Hooker.GetCallback(c)!.Method);
     }
 
+    private static string HandlerName(CCustomNetMsgHooker._ProcCustomMsg proc) => proc.Method.DeclaringType!.Name + "." + proc.Method.Name;
+
+    private string[] Refusals() => m_rig.Sandbox.TraceLines().Where(l => l.Contains("[Error] reply ")).ToArray();
+
+    [Fact]
+    public void TheStartUpTableRegistersNoIdTwice()
+    {
+        var hooker = new CCustomNetMsgHooker();
+        var refused = Refusals();
+        var table = Enum.GetValues<CustomServer>().Distinct().Order()
+            .Where(id => hooker.GetCallback((int)id) is not null)
+            .Select(id => $"{(int)id} {id}: {HandlerName(hooker.GetCallback((int)id)!)}");
+        Assert.True(refused.Length == 0,
+            $"{refused.Length} second registrations in the start-up table:\n{string.Join('\n', refused)}\nthe table:\n{string.Join('\n', table)}");
+    }
+
+    private static void NotTheBusyStateHandler(CDataArray msg) { }
+
+    [Fact]
+    public void ASecondHandlerOfAnIdIsRefusedByNameAndTheFirstKept()
+    {
+        var first = Hooker.GetCallback(1510)!;
+        Hooker.RegisterCustomCallback(CustomServer.CustomServer_BUSY_STATEINFO, NotTheBusyStateHandler);
+        Assert.Equal(first.Method, Hooker.GetCallback(1510)!.Method);
+        Assert.Equal(new[] { "[Error] reply 1510 CustomServer_BUSY_STATEINFO: handled by CCustomMsgProc.OnChangeRoleState; a second handler, CustomDispatchTests.NotTheBusyStateHandler, is refused" },
+            Refusals().Select(l => l[l.IndexOf("[Error]", StringComparison.Ordinal)..]));
+
+        // The same handler again changes nothing and is no fault; a freed id takes another.
+        Hooker.RegisterCustomCallback(CustomServer.CustomServer_BUSY_STATEINFO, first);
+        Assert.Single(Refusals());
+        Assert.True(Hooker.UnregisterCustomCallback(CustomServer.CustomServer_BUSY_STATEINFO));
+        Assert.Null(Hooker.GetCallback(1510));
+        Assert.False(Hooker.UnregisterCustomCallback(CustomServer.CustomServer_BUSY_STATEINFO));
+        Hooker.RegisterCustomCallback(CustomServer.CustomServer_BUSY_STATEINFO, NotTheBusyStateHandler);
+        Assert.Equal(nameof(NotTheBusyStateHandler), Hooker.GetCallback(1510)!.Method.Name);
+        Assert.Single(Refusals());
+    }
+
     [Fact]
     public void BoundHandlersRunOnTheFeaturesSingleInstance()
     {
@@ -113,6 +151,7 @@ public sealed class CustomDispatchTests : IDisposable
     public void TheHandlerGetsTheWholeArrayWithTheIdAtIndexZero()
     {
         CDataArray? seen = null;
+        Hooker.UnregisterCustomCallback(CustomServer.CustomServer_ITEM_EQUIP_RESULT);
         Hooker.RegisterCustomCallback(CustomServer.CustomServer_ITEM_EQUIP_RESULT, msg => seen = msg);
         Hooker.OnCallBackCustomMsg(Reply(1041, 5, "x"));
         Assert.NotNull(seen);
@@ -125,6 +164,7 @@ public sealed class CustomDispatchTests : IDisposable
     public void AReplyOverTheWireReachesItsHandler()
     {
         CDataArray? seen = null;
+        Hooker.UnregisterCustomCallback(CustomServer.CustomServer_ITEM_EQUIP_RESULT);
         Hooker.RegisterCustomCallback(CustomServer.CustomServer_ITEM_EQUIP_RESULT, msg => seen = msg);
         m_rig.Link();
         m_rig.Server.SendCustom(1041, 12L, "coat");

@@ -38,7 +38,13 @@ public sealed class CReplyReader
 
     public CDataArray Msg => m_msg;
 
-    public string Name => m_name ??= m_msg.GetInt(0, -1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>
+    /// The id of a reply or request: the int at index 0, -1 when it has none. Read without a reader, as
+    /// the dispatcher and a local answerer take it for every message before any handler reads on.
+    /// </summary>
+    public static int IdOf(CDataArray? msg) => msg?.GetInt(0, -1) ?? -1;
+
+    public string Name => m_name ??= IdOf(m_msg).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The index the next cursor read takes.</summary>
     public int Position { get; set; }

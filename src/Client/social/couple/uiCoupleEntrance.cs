@@ -33,7 +33,7 @@ public sealed class uiCoupleEntrance : IMonoBase
         var candy = CCandyManager.GetInstance();
         candy.Changed = false;
         candy.IsMarriySceneReady = false;
-        CRoot.GetInstance().GetNetService()?.SendMsgStruct(new CMsgRequestMarryList { nSelectType = 0, nPage = 1 });
+        CRoot.GetInstance().GetNetControl()?.SendFixedMsg(new CMsgRequestMarryList { nSelectType = 0, nPage = 1 });
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_MarryList);
     }
 }

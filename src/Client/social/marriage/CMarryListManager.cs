@@ -100,14 +100,14 @@ public sealed class CMarryListManager
         if (now - m_lastRequstTimePos < PageRequestGap) return;
         if (page < 1 || (MaxPage > 0 && page > MaxPage)) return;
         m_lastRequstTimePos = now;
-        CRoot.GetInstance().GetNetService()?.SendMsgStruct(new CMsgRequestMarryList { nSelectType = 0, nPage = page });
+        CRoot.GetInstance().GetNetControl()?.SendFixedMsg(new CMsgRequestMarryList { nSelectType = 0, nPage = page });
         m_MarryRoomList = true;
     }
 
     public static void RequestApplyMarry(int marrySceneId) => CustomRequest.Send(CustomClient.CustomClient_REQUEST_APPLY_MARRY, marrySceneId);
 
     public static void RequestEntryMarryRoom(int entryType, int roomType, int roomId) =>
-        CRoot.GetInstance().GetNetService()?.SendMsgStruct(new CMsgEntryMarryRoom
+        CRoot.GetInstance().GetNetControl()?.SendFixedMsg(new CMsgEntryMarryRoom
         {
             nEntryType = entryType, nRoomMainType = roomType, nRoomType = 0, nRoomId = roomId, nGuildPass = 0, count = 0, password = "",
         });

@@ -388,7 +388,7 @@ public sealed class ScenePersonalBtnCallBack : Behaviour
         var candy = CCandyManager.GetInstance();
         candy.Changed = false;
         candy.IsMarriySceneReady = false;
-        CRoot.GetInstance().GetNetService()?.SendMsgStruct(new CMsgRequestMarryList { nSelectType = 0, nPage = 1 });
+        CRoot.GetInstance().GetNetControl()?.SendFixedMsg(new CMsgRequestMarryList { nSelectType = 0, nPage = 1 });
         Open(enumPersonPage.PersonPage_MarryList);
     }
 

@@ -1,6 +1,7 @@
 using KxCore;
+using Orvane.Client.Tests.Card;
 
-namespace Orvane.Client.Tests.Card;
+namespace Orvane.Client.Tests.Social.Relations;
 
 /// <summary>The home loading asks for the relation lists the home and chat show.</summary>
 public sealed class HomeLoadingTests : IDisposable

@@ -1,6 +1,6 @@
 using KxCore.Logic;
 
-namespace Orvane.Client.Tests.Card;
+namespace Orvane.Client.Tests.Social.Relations;
 
 /// <summary>The relation lists' order and counts without a logged-in player.</summary>
 public sealed class RelationSortTests : IDisposable

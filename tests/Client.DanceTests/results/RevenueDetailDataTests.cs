@@ -1,6 +1,6 @@
 using KxCore.DanceMode;
 
-namespace Orvane.Client.Tests.Dance.Session;
+namespace Orvane.Client.Tests.Dance.Results;
 
 public sealed class RevenueDetailDataTests
 {

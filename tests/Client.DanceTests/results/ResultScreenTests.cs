@@ -10,7 +10,7 @@ using Orvane.Platform.UI;
 using Orvane.TestServer;
 using static Orvane.Client.Tests.Dance.DanceScope;
 
-namespace Orvane.Client.Tests.Dance.Session;
+namespace Orvane.Client.Tests.Dance.Results;
 
 /// <summary>
 /// The result screen and the card window from their template, stepped by the engine with only

@@ -1,6 +1,6 @@
 using KxCore.Framework.Scene;
 
-namespace Orvane.Client.Tests.Scene;
+namespace Orvane.Client.Tests.Scene.Avatar;
 
 public class JuniorRoleModelItemTests
 {

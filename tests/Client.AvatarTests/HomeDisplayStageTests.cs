@@ -10,7 +10,7 @@ using Orvane.Platform.Engine;
 using Orvane.TestKit;
 using Orvane.TestServer;
 
-namespace Orvane.Client.Tests.Scene;
+namespace Orvane.Client.Tests.Scene.Avatar;
 
 /// <summary>
 /// The home's display stage in the running frame loop against the test server: the top players

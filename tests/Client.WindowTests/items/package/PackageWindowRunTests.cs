@@ -1,6 +1,6 @@
 using Orvane.TestKit;
 
-namespace Orvane.Client.Tests.UI.Package;
+namespace Orvane.Client.Tests.Items;
 
 /// <summary>
 /// The package page in a real window under Xvfb, against the test server's package side: the

@@ -7,7 +7,7 @@ using Orvane.Platform.Engine;
 using static Orvane.Client.Tests.Dance.DanceScope;
 using EngineAnimation = Orvane.Platform.Engine.Animation;
 
-namespace Orvane.Client.Tests.Dance.Session;
+namespace Orvane.Client.Tests.Dance.Charts;
 
 /// <summary>The chart's dance-animation and camera cues: their windows, seeks, clip counting and the camera's blend.</summary>
 public sealed class DanceCueTests : IDisposable

@@ -2,7 +2,7 @@ using KxCore.DanceMode;
 using KxCore.Framework.Movie;
 using static Orvane.Client.Tests.Dance.DanceScope;
 
-namespace Orvane.Client.Tests.Dance;
+namespace Orvane.Client.Tests.Dance.Charts;
 
 /// <summary>A chart loads into named sequences; the key mode, play mode and difficulty choose which play.</summary>
 public sealed class ChartTests : IDisposable

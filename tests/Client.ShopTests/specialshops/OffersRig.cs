@@ -1,11 +1,12 @@
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.Client.Tests.Activity;
 using Orvane.Client.Tests.UI.Home;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Plugins;
 using Orvane.TestServer;
 
-namespace Orvane.Client.Tests.Activity.Offers;
+namespace Orvane.Client.Tests.Shop.SideShops;
 
 /// <summary>
 /// The home of the running program against the test server over loopback: the offer kinds, the

@@ -1,8 +1,9 @@
 using KxCore.Framework;
 using KxCore.Logic;
 using R = Orvane.TestServer.RelationCardResponder;
+using Orvane.Client.Tests.Card;
 
-namespace Orvane.Client.Tests.Card;
+namespace Orvane.Client.Tests.Social.Relations;
 
 /// <summary>The relation manager's own operations: counts, the changed flag, lookups at their ends, the order keys and the replies' defaults.</summary>
 public sealed class RelationManagerTests : IDisposable

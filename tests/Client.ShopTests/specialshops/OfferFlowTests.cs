@@ -6,7 +6,7 @@ using Orvane.Platform.UI;
 using Orvane.TestKit;
 using Orvane.TestServer;
 
-namespace Orvane.Client.Tests.Activity.Offers;
+namespace Orvane.Client.Tests.Shop.SideShops;
 
 /// <summary>The gift packs, the limited package, the exchanges and the discount panels over loopback.</summary>
 public sealed class OfferFlowTests : IDisposable

@@ -3,8 +3,9 @@ using KxCore.Logic;
 using Orvane.Client.Tests.Net;
 using Orvane.TestServer;
 using R = Orvane.TestServer.RelationCardResponder;
+using Orvane.Client.Tests.Card;
 
-namespace Orvane.Client.Tests.Card;
+namespace Orvane.Client.Tests.Social.Relations;
 
 /// <summary>The relation lists against the test server: their requests, pages, pushes, order, counts and the black list.</summary>
 public sealed class RelationListTests : IDisposable

@@ -1,6 +1,6 @@
 using Orvane.TestKit;
 
-namespace Orvane.Client.Tests.UI.Package;
+namespace Orvane.Client.Tests.Items;
 
 /// <summary>
 /// The Bag opened from the home's Bag button against the sample world: a full page, so the home's

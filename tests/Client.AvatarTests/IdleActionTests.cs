@@ -3,7 +3,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Client.Tests.Scene.Avatar;
 
-namespace Orvane.Client.Tests.Scene.Roles;
+namespace Orvane.Client.Tests.Scene.Avatar;
 
 /// <summary>Idle actions by seeded waits, and the role configuration.</summary>
 public sealed class IdleActionTests : IDisposable

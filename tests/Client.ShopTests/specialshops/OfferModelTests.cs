@@ -1,11 +1,12 @@
 using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.Client.Tests.Items;
 using Orvane.Client.Tests.Net;
 using Orvane.TestServer;
 using static KxCore.Logic.CActivityMultipleExchange;
 
-namespace Orvane.Client.Tests.Activity.Offers;
+namespace Orvane.Client.Tests.Shop.SideShops;
 
 /// <summary>The offer list and pack table, the exchange limits and counts, and the records of the small kinds.</summary>
 public sealed class OfferModelTests : IDisposable
@@ -17,7 +18,7 @@ public sealed class OfferModelTests : IDisposable
         m_rig.Dispose();
     }
 
-    private static CDataArray Msg(params object[] units) => ActivityModelTests.Array(units);
+    private static CDataArray Msg(params object[] units) => ItemStoreKit.Reply(units);
 
     private static BuyGiftInfo Offer(int id, int left, int buy) => new() { Gift_ID = id, LeftTime = left, BuyCount = buy, MaxCount = 3 };
 
