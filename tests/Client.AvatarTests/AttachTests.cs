@@ -5,6 +5,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Scene.Avatar;
 
+/// <summary>What worn items attach to a role's body: hair that hides the face node, and pages where it does not.</summary>
 public sealed class AttachTests : IDisposable
 {
     private readonly AvatarRig m_rig = new();

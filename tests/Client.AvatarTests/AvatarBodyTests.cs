@@ -3,6 +3,7 @@ using KxCore.Logic;
 
 namespace Orvane.Client.Tests.Scene.Avatar;
 
+/// <summary>A role's body redressed from its net properties: what it puts on, takes off and keeps.</summary>
 public sealed class AvatarBodyTests : IDisposable
 {
     private readonly AvatarRig m_rig = new();

@@ -3,6 +3,7 @@ using Orvane.Platform.Engine;
 
 namespace Orvane.Client.Tests.Scene.Avatar;
 
+/// <summary>Malformed suit and vehicle files: logged, and the role dressed with what was read before the fault.</summary>
 public sealed class BadAvatarInputTests : IDisposable
 {
     private readonly AvatarRig m_rig = new();

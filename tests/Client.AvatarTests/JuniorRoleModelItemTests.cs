@@ -2,6 +2,7 @@ using KxCore.Framework.Scene;
 
 namespace Orvane.Client.Tests.Scene.Avatar;
 
+/// <summary>The default worn items of new roles and babies, by sex and category.</summary>
 public class JuniorRoleModelItemTests
 {
     [Theory]

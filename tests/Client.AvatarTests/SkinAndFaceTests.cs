@@ -3,6 +3,7 @@ using Orvane.Platform.Engine;
 
 namespace Orvane.Client.Tests.Scene.Avatar;
 
+/// <summary>Skin textures by body, region and skin, and the face's textures, rebuilt only when they change.</summary>
 public sealed class SkinAndFaceTests : IDisposable
 {
     private readonly AvatarRig m_rig = new();

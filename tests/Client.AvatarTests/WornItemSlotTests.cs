@@ -3,6 +3,7 @@ using KxCore.Framework.Scene;
 
 namespace Orvane.Client.Tests.Scene.Avatar;
 
+/// <summary>Worn items by slot: the resource path an item id gives and what each slot loads.</summary>
 public sealed class WornItemSlotTests : IDisposable
 {
     private readonly AvatarRig m_rig = new();

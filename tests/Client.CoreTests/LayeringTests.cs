@@ -2,6 +2,7 @@ using System.Reflection;
 
 namespace Orvane.Client.Tests;
 
+/// <summary>The two layers kept apart: no game assembly references the native window library, which still ships beside the game.</summary>
 public sealed class LayeringTests
 {
     public static TheoryData<string> GameAssemblies => new() { "Orvane", "Orvane.Platform" };

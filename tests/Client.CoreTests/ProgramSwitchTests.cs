@@ -3,6 +3,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests;
 
+/// <summary>The program's command-line switches: the usage text, headless runs and the errors of a bad content folder or switch.</summary>
 public sealed class ProgramSwitchTests
 {
     [Fact]

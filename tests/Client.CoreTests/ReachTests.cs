@@ -5,6 +5,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests;
 
+/// <summary>The reach record: which methods ran, named by type and method, written a line each.</summary>
 public sealed class ReachTests
 {
     private const string Here = "Orvane.Client.Tests.ReachTests";

@@ -3,6 +3,7 @@ using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Resource;
 
+/// <summary>The downloader against the test web server: resumed partial files, complete ones and failures.</summary>
 public sealed class DownloaderTests : IDisposable
 {
     private static readonly TimeSpan s_timeout = TimeSpan.FromSeconds(20);

@@ -5,6 +5,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Resource;
 
+/// <summary>Packed UI bundles: what a pack holds and how they are served through their index.</summary>
 public sealed class PackerTests : IDisposable
 {
     private readonly PackageScope m_scope = new();

@@ -5,6 +5,7 @@ using Orvane.Client.Tests.UI;
 
 namespace Orvane.Client.Tests.Resource;
 
+/// <summary>The page cache: templates kept across a level change when the UI packages are in use.</summary>
 public sealed class PageCacheTests : IDisposable
 {
     private const string Speaker = "ui/speaker/page";

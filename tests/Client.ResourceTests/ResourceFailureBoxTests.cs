@@ -4,6 +4,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Resource;
 
+/// <summary>The boxes a failed resource load raises: an important one retries, the plain one goes back to the start level.</summary>
 public sealed class ResourceFailureBoxTests : IDisposable
 {
     private readonly PackageScope m_scope = new();

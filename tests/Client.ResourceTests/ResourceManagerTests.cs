@@ -8,6 +8,7 @@ using static KxCore.Framework.Resource.enumResState;
 
 namespace Orvane.Client.Tests.Resource;
 
+/// <summary>The resource manager: one resource whatever the case or slashes of its path, and its load callbacks.</summary>
 public sealed class ResourceManagerTests : IDisposable
 {
     private readonly ContentFolder m_content = new ContentFolder()

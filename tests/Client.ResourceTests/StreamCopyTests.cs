@@ -5,6 +5,7 @@ using Orvane.Platform.Engine;
 
 namespace Orvane.Client.Tests.Resource;
 
+/// <summary>The first-run copy of built-in files: entries copied in turn, missing ones logged.</summary>
 public sealed class StreamCopyTests : IDisposable
 {
     private readonly ContentFolder m_content = new();

@@ -7,6 +7,7 @@ using Orvane.Platform.UI;
 
 namespace Orvane.Client.Tests.UI;
 
+/// <summary>The UI container's painters: sub-widgets reused per texture and hidden when not drawn, failures logged.</summary>
 public sealed class KxUIContainerTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using static Orvane.Client.Tests.UI.ContentFolder;
 
 namespace Orvane.Client.Tests.UI;
 
+/// <summary>The page table: its rows read with defaults for missing or bad fields.</summary>
 public sealed class PageTableTests : IDisposable
 {
     private readonly ContentFolder m_content = new();

@@ -3,6 +3,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests;
 
+/// <summary>The game's window under Xvfb draws frames and writes a screenshot; without a display it says what to do and exits.</summary>
 public sealed class WindowSmokeTests
 {
     [SkippableFact]

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 
+/// <summary>Joins the game's statics to the test world's resets, and the rigs' frames to the loopback hand-off, as each test process starts.</summary>
 internal static class GameTestStart
 {
     [ModuleInitializer]

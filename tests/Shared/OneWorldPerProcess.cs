@@ -6,6 +6,7 @@ using System.Runtime.CompilerServices;
 [assembly: Xunit.TestFramework("Orvane.TestKit.ResettingTestFramework", "Orvane.TestKit")]
 [assembly: Xunit.TestCollectionOrderer("Orvane.TestKit.ByNameCollectionOrderer", "Orvane.TestKit")]
 
+/// <summary>Prepares a test process whose tests share one engine world and run one at a time.</summary>
 internal static class TestAssemblyStart
 {
     [ModuleInitializer]

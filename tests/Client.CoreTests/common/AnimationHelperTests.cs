@@ -5,6 +5,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Common;
 
+/// <summary>The animation helper's callbacks: once after the clip's length, at once without a target.</summary>
 public sealed class AnimationHelperTests : IDisposable
 {
     private readonly EngineHarness m_harness = new();

@@ -5,6 +5,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Common;
 
+/// <summary>Stripping animators from an object tree: which nodes lose theirs and which layers are kept whole.</summary>
 public sealed class AnimatorStripTests : IDisposable
 {
     private readonly Orvane.Client.Tests.UI.ContentFolder m_content = new Orvane.Client.Tests.UI.ContentFolder()

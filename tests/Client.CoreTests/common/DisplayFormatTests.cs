@@ -2,6 +2,7 @@ using KxCore.Framework;
 
 namespace Orvane.Client.Tests.Common;
 
+/// <summary>Numbers and sizes as the windows show them: thousands, short units and bytes.</summary>
 public class DisplayFormatTests
 {
     [Theory]

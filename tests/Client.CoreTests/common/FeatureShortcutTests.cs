@@ -4,6 +4,7 @@ using KxCore.Logic;
 
 namespace Orvane.Client.Tests.Common;
 
+/// <summary>The feature shortcuts of the misc helper: the minors' purchase rule, forbidden input hints and the rest.</summary>
 public sealed class FeatureShortcutTests : IDisposable
 {
     private readonly UserDataSandbox m_sandbox = new();

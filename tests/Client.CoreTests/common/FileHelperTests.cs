@@ -3,6 +3,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Common;
 
+/// <summary>The file and XML path helpers against a sandboxed user folder.</summary>
 public class FileHelperTests : IDisposable
 {
     private readonly UserDataSandbox m_sandbox = new();

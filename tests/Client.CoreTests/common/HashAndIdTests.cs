@@ -2,6 +2,7 @@ using KxCore.Framework;
 
 namespace Orvane.Client.Tests.Common;
 
+/// <summary>The text hash, MD5 and id helpers, their edge inputs included.</summary>
 public sealed class HashAndIdTests
 {
     [Theory]

@@ -2,6 +2,7 @@ using KxCore.Framework;
 
 namespace Orvane.Client.Tests.Common;
 
+/// <summary>The ini reader: line ends, key and value rules, sections and duplicates.</summary>
 public sealed class IniFileTests
 {
     private const string Sample =

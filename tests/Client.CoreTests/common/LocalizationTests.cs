@@ -7,6 +7,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Common;
 
+/// <summary>Localised paths and atlases: the current language's folder and picture.</summary>
 public sealed class LocalizationTests : IDisposable
 {
     private readonly UserDataSandbox m_sandbox = new();

@@ -7,6 +7,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Common;
 
+/// <summary>The trace log: a fresh file each start, its lines, and its size kept within its limit.</summary>
 public class LogAndFileTests
 {
     private const string Stamp = @"\[\d{4}-\d{2}-\d{2} \d{2}:\d{2}:\d{2}:\d{3}\]";

@@ -2,6 +2,7 @@ using KxCore.Framework;
 
 namespace Orvane.Client.Tests.Common;
 
+/// <summary>The multi-key sort: the first unequal key decides, in its direction; absent keys are skipped.</summary>
 public sealed class MultiKeySortTests
 {
     [Theory]

@@ -17,6 +17,7 @@ public sealed class HookProbe : Behaviour
     }
 }
 
+/// <summary>The object tree helpers: finding children, binding a page's scripts and cloning templates.</summary>
 public class ObjectTreeTests : IDisposable
 {
     private readonly EngineHarness m_harness = new();

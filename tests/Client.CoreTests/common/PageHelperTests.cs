@@ -3,6 +3,7 @@ using Orvane.Platform.Engine;
 
 namespace Orvane.Client.Tests.Common;
 
+/// <summary>Shaders by name: a built-in shader wins over a registered one of the same name.</summary>
 public sealed class PageHelperTests : IDisposable
 {
     public PageHelperTests() => CShaderHelp.Clear();

@@ -7,6 +7,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Common;
 
+/// <summary>The page text helpers: label styles, colour codes and position offsets.</summary>
 public sealed class PageTextTests : IDisposable
 {
     private readonly ContentFolder m_content = new ContentFolder()

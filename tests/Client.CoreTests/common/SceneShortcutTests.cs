@@ -7,6 +7,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Common;
 
+/// <summary>The scene shortcuts of the misc helper: where the display model stands and what it resets.</summary>
 public sealed class SceneShortcutTests : IDisposable
 {
     private readonly EngineHarness m_harness = new();

@@ -3,6 +3,7 @@ using KxCore.Framework;
 
 namespace Orvane.Client.Tests.Common;
 
+/// <summary>Forbidden words: the built-in list, found also with characters between them, and masked whole.</summary>
 public class SensitiveWordTests : IDisposable
 {
     private readonly UserDataSandbox m_sandbox = new();

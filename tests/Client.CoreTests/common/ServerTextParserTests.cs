@@ -6,6 +6,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Common;
 
+/// <summary>The server's text markup expanded into display text.</summary>
 public sealed class ServerTextParserTests : IDisposable
 {
     private const string Folder = "Localization/CN_SIMPLIFIED/";

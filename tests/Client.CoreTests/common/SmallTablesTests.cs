@@ -8,6 +8,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Common;
 
+/// <summary>The small settings tables: values by key with their defaults for missing or empty ones.</summary>
 public sealed class SmallTablesTests : IDisposable
 {
     private const string Folder = "Localization/CN_SIMPLIFIED/";

@@ -10,6 +10,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Common;
 
+/// <summary>Display texts by key: update, user and server texts in that order, and the spelled-out days.</summary>
 public sealed class TextTableTests : IDisposable
 {
     private const string Folder = "Localization/CN_SIMPLIFIED/";

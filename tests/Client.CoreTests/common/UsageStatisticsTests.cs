@@ -6,6 +6,7 @@ using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Common;
 
+/// <summary>The usage statistics: what each kind reports and how repeats are counted.</summary>
 public sealed class UsageStatisticsTests : IDisposable
 {
     private readonly ContentFolder m_content = new ContentFolder()

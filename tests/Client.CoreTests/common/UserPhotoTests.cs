@@ -9,6 +9,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Common;
 
+/// <summary>Head photos in a texture: the default of the sex, the spinner while downloading, then the photo upright.</summary>
 public sealed class UserPhotoTests : IDisposable
 {
     private readonly EngineHarness m_harness = new();

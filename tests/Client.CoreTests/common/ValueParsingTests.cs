@@ -6,6 +6,7 @@ using KxCore.Framework.XML;
 
 namespace Orvane.Client.Tests.Common;
 
+/// <summary>Numbers parsed from tables and replies: defaults for bad text, the same under any locale.</summary>
 public class ValueParsingTests
 {
     [Theory]

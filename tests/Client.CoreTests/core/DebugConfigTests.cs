@@ -7,6 +7,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Core;
 
+/// <summary>The debug configuration: closed without its table, and its page black and white lists.</summary>
 public sealed class DebugConfigTests : IDisposable
 {
     private const string OpenDevice = "<devices><d/></devices>";

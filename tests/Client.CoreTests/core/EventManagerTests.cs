@@ -2,6 +2,7 @@ using KxCore;
 
 namespace Orvane.Client.Tests.Core;
 
+/// <summary>Timed events on the logic clock: spans, one-off calls, stops and level changes.</summary>
 public class EventManagerTests : IDisposable
 {
     private readonly UserDataSandbox m_sandbox = new();

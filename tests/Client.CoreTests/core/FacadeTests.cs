@@ -4,6 +4,7 @@ using KxCore.Framework;
 
 namespace Orvane.Client.Tests.Core;
 
+/// <summary>The facade's defaults and steps when the managers behind it are absent.</summary>
 public sealed class FacadeTests : IDisposable
 {
     private readonly UserDataSandbox m_sandbox = new();

@@ -10,6 +10,7 @@ using static KxCore.Logic.enumMsgBoxType;
 
 namespace Orvane.Client.Tests.Core;
 
+/// <summary>The back key through the game controller: open boxes first, then the exit, and nothing while a movie plays.</summary>
 public sealed class GameControllerTests : IDisposable
 {
     private readonly WindowScope m_scope = new();

@@ -6,6 +6,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Core;
 
+/// <summary>Level changes: the two stage scenes in turn with the loading level between.</summary>
 public class LevelTests : IDisposable
 {
     private readonly UserDataSandbox m_sandbox = new();

@@ -8,6 +8,7 @@ using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Core;
 
+/// <summary>The location service's states and answers over a stand-in source.</summary>
 public sealed class LocationServiceTests : IDisposable
 {
     private sealed class FakeSource : ILocationSource

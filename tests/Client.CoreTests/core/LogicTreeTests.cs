@@ -2,6 +2,7 @@ using KxCore;
 
 namespace Orvane.Client.Tests.Core;
 
+/// <summary>The logic tree: updates, resets and painting, children before their parent.</summary>
 public class LogicTreeTests
 {
     private sealed class Node(string name, List<string> trace) : ILogicBase

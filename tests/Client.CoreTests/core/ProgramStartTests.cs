@@ -7,6 +7,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Core;
 
+/// <summary>The program's start: from the start scene through the version scene into the login level, also with a bad account file.</summary>
 public sealed class ProgramStartTests : IDisposable
 {
     private readonly UserDataSandbox m_sandbox = new();

@@ -10,6 +10,7 @@ using KxCore.Net.Protocol;
 
 namespace Orvane.Client.Tests.Core;
 
+/// <summary>The root's services: created in their fixed order on first access.</summary>
 public class RootTests : IDisposable
 {
     private readonly UserDataSandbox m_sandbox = new();

@@ -7,6 +7,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Core;
 
+/// <summary>The settings and account file: what round-trips, and the credential never stored in the clear.</summary>
 public sealed class SettingsAndAccountTests : IDisposable
 {
     private readonly UserDataSandbox m_sandbox = new();

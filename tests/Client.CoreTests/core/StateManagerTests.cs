@@ -5,6 +5,7 @@ using KxCore.Net;
 
 namespace Orvane.Client.Tests.Core;
 
+/// <summary>Request states with time-outs: counted from the later request, and late replies call nothing.</summary>
 public sealed class StateManagerTests : IDisposable
 {
     private readonly UserDataSandbox m_sandbox = new();

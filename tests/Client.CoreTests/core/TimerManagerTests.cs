@@ -3,6 +3,7 @@ using KxCore.Framework;
 
 namespace Orvane.Client.Tests.Core;
 
+/// <summary>Countdown timers: their ids, run counts and kills.</summary>
 public class TimerManagerTests : IDisposable
 {
     private readonly CTimerManager m_timers = CTimerManager.GetInstance();

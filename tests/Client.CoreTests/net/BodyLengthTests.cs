@@ -3,6 +3,7 @@ using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Net;
 
+/// <summary>Fixed messages whose body is shorter or longer than their reader: defaults, one log line, and the test server's messages fit exactly.</summary>
 public sealed class BodyLengthTests : IDisposable
 {
     private readonly UserDataSandbox m_sandbox = new();

@@ -4,6 +4,7 @@ using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Net;
 
+/// <summary>The wire's framing: header word, body stuffing and end marker, matched against the test server's own codec.</summary>
 public sealed class FrameFormatTests
 {
     // Its complement, 0xEEDDCCBB, puts a 0xEE into the header word.

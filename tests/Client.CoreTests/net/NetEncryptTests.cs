@@ -5,6 +5,7 @@ using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Net;
 
+/// <summary>The link's encryption: whole words plus a length word, the bytes back with the key, nothing with a wrong one.</summary>
 public sealed class NetEncryptTests
 {
     private static readonly byte[] Key = Hex.Bytes("00 11 22 33 44 55 66 77 88 99 AA BB CC DD EE FF");

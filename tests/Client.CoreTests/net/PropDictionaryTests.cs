@@ -3,6 +3,7 @@ using KxCore.Net;
 
 namespace Orvane.Client.Tests.Net;
 
+/// <summary>The property dictionary: names and types by table index, unknown names and indices.</summary>
 public sealed class PropDictionaryTests : IDisposable
 {
     public PropDictionaryTests() => CPropDictionary.ClearAll();

@@ -2,6 +2,7 @@ using KxCore.DanceMode;
 
 namespace Orvane.Client.Tests.Dance.Results;
 
+/// <summary>The dance's revenue detail as its dump lists it: every field in wire order.</summary>
 public sealed class RevenueDetailDataTests
 {
     [Fact]

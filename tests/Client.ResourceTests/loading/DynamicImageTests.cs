@@ -5,6 +5,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Resource.Loading;
 
+/// <summary>The table of pictures the loading screens and the login show, and how later rows replace earlier ones.</summary>
 public sealed class DynamicImageTests : IDisposable
 {
     private readonly UserDataSandbox m_sandbox = new();

@@ -8,6 +8,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Resource.Loading;
 
+/// <summary>The loading screen's help figure: where it stands, what it says next and how a click makes it jump.</summary>
 public sealed class PlayTipsAndCutSceneTests : IDisposable
 {
     private readonly UserDataSandbox m_sandbox = new();

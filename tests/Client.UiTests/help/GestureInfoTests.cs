@@ -4,6 +4,7 @@ using Orvane.Platform.Engine;
 
 namespace Orvane.Client.Tests.UI.Help;
 
+/// <summary>One finger's gesture state: where it went down, and when a touch counts.</summary>
 public sealed class GestureInfoTests
 {
     private static readonly Vector2 Start = new(20f, 30f);

@@ -7,6 +7,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.UI.Widgets;
 
+/// <summary>The two-finger fold slider: its area in screen pixels and when a gesture ends.</summary>
 public sealed class GestureFoldSliderTests : IDisposable
 {
     private readonly WidgetRig m_rig = new();

@@ -5,6 +5,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.UI.Widgets;
 
+/// <summary>The list view: counts, scrolling limits, its bar and the cells it reuses.</summary>
 public sealed class ListViewTests : IDisposable
 {
     private readonly WidgetRig m_rig = new();

@@ -5,6 +5,7 @@ using Orvane.Platform.UI;
 
 namespace Orvane.Client.Tests.UI.Widgets;
 
+/// <summary>Scroll views dragged by a finger: their limits and whole-unit steps.</summary>
 public sealed class ScrollWidgetTests : IDisposable
 {
     private WidgetRig m_rig = new();

@@ -8,6 +8,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.UI.Widgets;
 
+/// <summary>The small widgets: digit groups, toggles and the like.</summary>
 public sealed class SmallWidgetTests : IDisposable
 {
     private readonly WidgetRig m_rig = new();

@@ -3,6 +3,7 @@ using Orvane.Platform.Tests.Support;
 
 namespace Orvane.Platform.Tests.Audio;
 
+/// <summary>Sound files' rates, channels and lengths read from their headers.</summary>
 public sealed class AudioFileInfoTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Platform.Tests.Audio;
 
+/// <summary>Full-screen movies: their placeholder time, callbacks, skips and the taps they hold back.</summary>
 public sealed class FullScreenMovieTests : IDisposable
 {
     private readonly EngineHarness m_engine = new();

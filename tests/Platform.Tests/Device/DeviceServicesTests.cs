@@ -7,6 +7,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Platform.Tests.Device;
 
+/// <summary>The device's services on the desktop: reachability, platform, device id and memory.</summary>
 public sealed class DeviceServicesTests : IDisposable
 {
     private readonly EngineHarness m_engine = new();

@@ -4,6 +4,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Platform.Tests.Device;
 
+/// <summary>The key store: one key made once, its file open to its owner only.</summary>
 public sealed class KeyStoreTests : IDisposable
 {
     private readonly EngineHarness m_engine = new();

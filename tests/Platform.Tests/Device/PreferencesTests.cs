@@ -4,6 +4,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Platform.Tests.Device;
 
+/// <summary>Preferences: values that survive a restart, defaults for missing or mistyped keys.</summary>
 public sealed class PreferencesTests : IDisposable
 {
     private readonly EngineHarness m_engine = new();

@@ -4,6 +4,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Platform.Tests.Engine;
 
+/// <summary>Asset packages loaded from bytes: the assets they serve and what unloading destroys.</summary>
 public sealed class AssetPackageTests : IDisposable
 {
     private readonly EngineHarness m_engine = new();

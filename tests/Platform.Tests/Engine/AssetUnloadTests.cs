@@ -4,6 +4,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Platform.Tests.Engine;
 
+/// <summary>Assets freed at a level change when nothing holds them, and loaded again after.</summary>
 public sealed class AssetUnloadTests : IDisposable
 {
     private readonly TempFolder m_content = new();

@@ -4,6 +4,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Platform.Tests.Engine;
 
+/// <summary>Touches from the mouse: the second finger and the pinch of Left Control.</summary>
 public sealed class DesktopTouchTests : IDisposable
 {
     private readonly EngineHarness m_harness = new();

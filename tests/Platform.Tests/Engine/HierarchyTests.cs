@@ -4,6 +4,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Platform.Tests.Engine;
 
+/// <summary>The object tree: lookups by path and name, inactive children, and messages to components.</summary>
 public sealed class HierarchyTests : IDisposable
 {
     private readonly EngineHarness m_engine = new();

@@ -3,6 +3,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Platform.Tests.Engine;
 
+/// <summary>Behaviours' hooks in their order, start once before the first update.</summary>
 public sealed class LifecycleTests : IDisposable
 {
     private readonly EngineHarness m_engine = new();

@@ -6,6 +6,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Platform.Tests.Engine;
 
+/// <summary>Resource loads: asynchronous callbacks on a later frame and local addresses.</summary>
 public sealed class LoadingTests : IDisposable
 {
     private readonly TempFolder m_content = new();

@@ -4,6 +4,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Platform.Tests.Engine;
 
+/// <summary>Render targets: the sizes allowed, and a target used wherever a texture is.</summary>
 public sealed class RenderTextureTests : IDisposable
 {
     private readonly EngineHarness m_engine = new();

@@ -25,6 +25,7 @@ public sealed class TemplateProbe : Component
     public TextAsset? table;
 }
 
+/// <summary>Templates: field values of every kind set on their components, and bad templates.</summary>
 public sealed class TemplateTests : IDisposable
 {
     private readonly TempFolder m_content = new();

@@ -5,6 +5,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Platform.Tests.Plugins;
 
+/// <summary>The publisher SDK's stand-in: login answers next frame, and its failure switch.</summary>
 public sealed class OrvaneSdkStandInTests : IDisposable
 {
     private readonly EngineHarness m_engine = new();

@@ -5,6 +5,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Platform.Tests.Plugins;
 
+/// <summary>The voice and message service's stand-in: lines relayed within a channel, refused when it should.</summary>
 public sealed class VoiceChatStandInTests : IDisposable
 {
     private readonly EngineHarness m_engine = new();

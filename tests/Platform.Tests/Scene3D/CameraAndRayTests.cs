@@ -4,6 +4,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Platform.Tests.Scene3D;
 
+/// <summary>Cameras and rays: world to screen and back, and ray casts.</summary>
 public sealed class CameraAndRayTests : IDisposable
 {
     private readonly EngineHarness m_engine = new();

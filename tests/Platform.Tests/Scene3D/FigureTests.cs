@@ -4,6 +4,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Platform.Tests.Scene3D;
 
+/// <summary>The procedural stand-in figure: its bones by name and path, and its two sexes.</summary>
 public sealed class FigureTests : IDisposable
 {
     private readonly EngineHarness m_engine = new();

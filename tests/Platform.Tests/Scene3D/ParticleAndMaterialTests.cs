@@ -4,6 +4,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Platform.Tests.Scene3D;
 
+/// <summary>Particles and materials: the pictures they draw, emission timing and missing pictures.</summary>
 public sealed class ParticleAndMaterialTests : IDisposable
 {
     private readonly EngineHarness m_engine = new();

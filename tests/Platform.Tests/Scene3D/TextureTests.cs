@@ -4,6 +4,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Platform.Tests.Scene3D;
 
+/// <summary>Textures sized from their image headers, downloaded ones included.</summary>
 public sealed class TextureTests : IDisposable
 {
     private readonly TempFolder m_folder = new();

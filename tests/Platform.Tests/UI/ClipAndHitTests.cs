@@ -4,6 +4,7 @@ using Orvane.Platform.UI;
 
 namespace Orvane.Platform.Tests.UI;
 
+/// <summary>Panels' clipping and hit tests: points inside, nested clips, widgets outside.</summary>
 public sealed class ClipAndHitTests
 {
     private static UIPanel ClipPanel(UITestScene ui, Vector3 position, Vector4 range, Transform? parent = null)

@@ -5,6 +5,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Platform.Tests.UI;
 
+/// <summary>The UI's drawing order and batches, and bad input to the toolkit.</summary>
 public sealed class DrawingAndBadInputTests
 {
     [Fact]

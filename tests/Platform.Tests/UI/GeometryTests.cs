@@ -4,6 +4,7 @@ using Orvane.Platform.UI;
 
 namespace Orvane.Platform.Tests.UI;
 
+/// <summary>Widget geometry: pivots, sizes held in scale, and design units against pixels.</summary>
 public sealed class GeometryTests
 {
     [Theory]

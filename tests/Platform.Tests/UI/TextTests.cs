@@ -4,6 +4,7 @@ using Orvane.Platform.UI;
 
 namespace Orvane.Platform.Tests.UI;
 
+/// <summary>Labels: markup colour runs, room made for a text, and drawing without garbage.</summary>
 public sealed class TextTests
 {
     [Theory]

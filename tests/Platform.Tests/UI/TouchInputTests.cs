@@ -3,6 +3,7 @@ using Orvane.Platform.Engine;
 
 namespace Orvane.Platform.Tests.UI;
 
+/// <summary>The frame's touch input: the mouse's fingers and scripted input.</summary>
 public sealed class TouchInputTests
 {
     [Fact]

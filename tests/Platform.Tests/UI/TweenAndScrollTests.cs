@@ -4,6 +4,7 @@ using Orvane.Platform.UI;
 
 namespace Orvane.Platform.Tests.UI;
 
+/// <summary>Tweens and scrolling: end values, backward play and repeats.</summary>
 public sealed class TweenAndScrollTests
 {
     [Fact]

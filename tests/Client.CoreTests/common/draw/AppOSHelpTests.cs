@@ -9,6 +9,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Common.Draw;
 
+/// <summary>The UI scale against the design size, worked out once.</summary>
 public sealed class AppOSHelpTests : IDisposable
 {
     private readonly UserDataSandbox m_sandbox = new();

@@ -7,6 +7,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Common.Draw;
 
+/// <summary>Sprite rectangles read from their atlases, and missing sprites or atlases left alone.</summary>
 public sealed class AtlasHelpTests : IDisposable
 {
     private readonly ContentFolder m_content = new ContentFolder()

@@ -4,6 +4,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Common.Draw;
 
+/// <summary>Render targets for blending: made transparent at the asked size, or none with the error logged.</summary>
 public sealed class BlendHelpTests : IDisposable
 {
     private readonly EngineHarness m_harness = new();

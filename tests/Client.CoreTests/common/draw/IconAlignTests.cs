@@ -5,6 +5,7 @@ using Orvane.TestKit;
 
 namespace Orvane.Client.Tests.Common.Draw;
 
+/// <summary>Icon rows that close up on their visible icons, in the order they were registered.</summary>
 public sealed class IconAlignTests : IDisposable
 {
     private readonly EngineHarness m_harness = new();

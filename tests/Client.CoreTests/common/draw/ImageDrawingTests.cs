@@ -5,6 +5,7 @@ using Orvane.Platform.UI;
 
 namespace Orvane.Client.Tests.Common.Draw;
 
+/// <summary>The image drawing queue: one mesh per run of one texture, and bad pushes logged.</summary>
 public sealed class ImageDrawingTests
 {
     private static readonly Rect Square = new(0, 0, 64, 64);

@@ -4,6 +4,7 @@ using Orvane.Platform.Engine;
 
 namespace Orvane.Client.Tests.Common;
 
+/// <summary>The numeric helpers: curves, angle sweeps, rectangles and sizes.</summary>
 public sealed class MathHelpTests
 {
     [Theory]

@@ -6,6 +6,7 @@ using Orvane.Platform.Engine;
 
 namespace Orvane.Client.Tests.Common.Draw;
 
+/// <summary>An exit asked through the publisher SDK comes back as the game's quit box.</summary>
 public sealed class SdkExitFlowTests : IDisposable
 {
     private readonly WindowScope m_scope = new();

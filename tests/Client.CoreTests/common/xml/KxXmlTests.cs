@@ -3,6 +3,7 @@ using KxCore.Framework.XML;
 
 namespace Orvane.Client.Tests.Common;
 
+/// <summary>The light XML reader: declarations, comments, self-closing rows and attributes.</summary>
 public class KxXmlTests
 {
     private static KxXmlDocument Load(string xml) => KxXmlDocument.LoadXml(xml) ?? throw new Xunit.Sdk.XunitException("no document");

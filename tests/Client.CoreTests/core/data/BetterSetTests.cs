@@ -2,6 +2,7 @@ using KxCore.Framework;
 
 namespace Orvane.Client.Tests.Core;
 
+/// <summary>The set that may change while it is walked: nothing skipped, nothing repeated.</summary>
 public class BetterSetTests
 {
     private static CBetterSet<string> Abc()

@@ -4,6 +4,7 @@ using KxCore.Framework.XML;
 
 namespace Orvane.Client.Tests.Core;
 
+/// <summary>A property store's listeners: before and after a change, removal while told, and no garbage.</summary>
 public class DataPropertyTests
 {
     [Fact]

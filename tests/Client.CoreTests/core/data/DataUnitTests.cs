@@ -6,6 +6,7 @@ using KxCore.Framework.XML;
 
 namespace Orvane.Client.Tests.Core;
 
+/// <summary>The data units' stream forms: byte order, counted texts and bad input.</summary>
 public class DataUnitTests
 {
     private static string Stream(IDataUnit unit)

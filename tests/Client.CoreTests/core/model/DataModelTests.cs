@@ -2,6 +2,7 @@ using KxCore.Framework;
 
 namespace Orvane.Client.Tests.Core;
 
+/// <summary>The observable models: the events each change raises.</summary>
 public class DataModelTests
 {
     private static List<IEventBase> Watch(IDataModel model)

@@ -11,6 +11,7 @@ public sealed class BridgeProbe
     public int Plus(int x) => Value + x;
 }
 
+/// <summary>The module bridge: registered classes created and called by name.</summary>
 public class ModuleBridgeTests : IDisposable
 {
     private readonly List<string> m_log = new();

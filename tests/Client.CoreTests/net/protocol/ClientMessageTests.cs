@@ -5,6 +5,7 @@ using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Net.Protocol;
 
+/// <summary>The fixed client messages' bodies, byte for byte, texts cut to their limits.</summary>
 public sealed class ClientMessageTests
 {
     private static byte[] Body(INetMsgBaseC2S msg)

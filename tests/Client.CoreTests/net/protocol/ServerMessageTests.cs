@@ -3,6 +3,7 @@ using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Net.Protocol;
 
+/// <summary>The fixed server messages: each table id makes its class, and cut bodies read as zeros.</summary>
 public sealed class ServerMessageTests
 {
     private static INetMsgBaseS2C? Decode(short id, WireWriter fields) => ServerBodies.Decode(id, fields);
