@@ -177,18 +177,16 @@ public sealed class CNoticeManager
     {
         int count = Math.Clamp(claimed, 0, CReplyReader.ListLimit);
         int read = reply.Each(claimed, stride, group);
-        for (; read < count; read++)
+        // With a stride of 0 or below, groups past the bound still start inside the reply, until one would start before it.
+        while (read < count && stride <= 0 && !reply.AtEnd) read += reply.Each(count - read, stride, group);
+        if (read < count && !reply.AtEnd)
         {
-            if (reply.AtEnd)
-            {
-                group(reply);
-                continue;
-            }
-            // The group cut by the end of the reply; with a stride the ones after it start past the end,
-            // with none each repeats the first.
+            // The group cut by the end of the reply; the ones after it start past the end.
             reply.Each(1, 0, group);
-            if (stride > 0) reply.Skip(reply.Remaining);
+            read++;
+            reply.Skip(reply.Remaining);
         }
+        for (; read < count; read++) group(reply);
     }
 
     internal void OnStartTaskResult(CDataArray msg)
