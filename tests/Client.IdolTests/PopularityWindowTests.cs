@@ -180,6 +180,18 @@ public sealed class PopularityWindowTests : IDisposable
     }
 
     [Fact]
+    public void An_album_claiming_more_photos_than_it_sends_keeps_only_the_ids_sent()
+    {
+        m_rig.OpenWithIdols();
+        var unfolded = Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, 0)!;
+        int albums = 0;
+        Manager.refreshSelfPhotos += _ => albums++;
+        m_rig.Reply(() => albums == 1, 1034, 1, unfolded._userID, 5_000_000, 501L);
+        Assert.Equal(new long[] { 501 }, unfolded._photoIds);
+        Assert.Equal(5_000_000, unfolded._nPhotoCount);
+    }
+
+    [Fact]
     public void Bad_replies_neither_crash_nor_reach_another_idol()
     {
         var (_, window) = m_rig.OpenWithIdols();

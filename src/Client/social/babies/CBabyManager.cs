@@ -375,8 +375,12 @@ public static class CBabyManager
     {
         var data = new CBabyProperty();
         CBabyProperty.ClearTables();
-        var reply = new CReplyReader(msg, "1688 baby favour", 7);
-        reply.Each(msg.GetInt(5, 0), 3, r =>
+        var reply = new CReplyReader(msg, "1688 baby favour");
+        reply.Skip();
+        int level = reply.Int(), favour = reply.Int(), needed = reply.Int();
+        int claimed = reply.Int();
+        reply.Skip();
+        reply.Each(claimed, 3, r =>
         {
             int type = r.Int(), value = r.Int(), limit = r.Int();
             data.AddDifferTypeProgress(type, value.ToString(CultureInfo.InvariantCulture) + "/" + limit.ToString(CultureInfo.InvariantCulture));
@@ -387,25 +391,29 @@ public static class CBabyManager
         int m = reply.Int();
         reply.Skip();
         reply.Each(m, 2, r => data.AddFavorAward(r.Int(), r.Int()));
-        data.favorLevel = msg.GetInt(2, 0);
-        data.curFavor = msg.GetInt(3, 0);
-        data.needFavor = msg.GetInt(4, 0);
+        data.favorLevel = level;
+        data.curFavor = favour;
+        data.needFavor = needed;
         CBabyProperty.freshFavor?.Invoke(data);
     }
 
     public static void ResponseBabyNature(CDataArray msg)
     {
-        var data = new CBabyProperty { curNature = msg.GetInt(2, 0) };
-        CBabyProperty.GetCurNaturePoint = msg.GetInt(3, 0);
-        CBabyProperty.GetLeftPoint = msg.GetInt(4, 0);
-        CBabyProperty.GetCost = msg.GetInt(5, 0);
+        var reply = new CReplyReader(msg, "1710 baby nature");
+        reply.Skip();
+        var data = new CBabyProperty { curNature = reply.Int() };
+        CBabyProperty.GetCurNaturePoint = reply.Int();
+        CBabyProperty.GetLeftPoint = reply.Int();
+        CBabyProperty.GetCost = reply.Int();
         CBabyProperty.freshNature?.Invoke(data);
     }
 
     public static void ResponseBehaviour(CDataArray msg)
     {
-        IsSucceed = msg.GetInt(2, 0) == 1;
-        Type = msg.GetInt(3, 0);
+        var reply = new CReplyReader(msg, "1689 baby behaviour result");
+        reply.Skip();
+        IsSucceed = reply.Int() == 1;
+        Type = reply.Int();
     }
 
     /// <summary>The carry reply changes nothing: the server's property changes show the result.</summary>

@@ -43,10 +43,17 @@ public sealed class CBabyTalkCfg : ITextBase
     /// <summary>9011: [1] the speaking baby's scene user id, [2] the text, shown over it for four seconds.</summary>
     public void ReceiveServerBabyTalk(CDataArray msg)
     {
-        string text = CServerTextParser.ParseServerMsg(msg.GetWideStr(2, "") ?? "");
-        uiSceneChatBubble.PushRoleChat(msg.GetLong(1, 0), text, BubbleSeconds);
+        var reply = new CReplyReader(msg, "9011 baby talk");
+        long speaker = reply.Long();
+        string text = CServerTextParser.ParseServerMsg(reply.Str());
+        uiSceneChatBubble.PushRoleChat(speaker, text, BubbleSeconds);
     }
 
     /// <summary>9012: [1] the baby's scene user id, [2] the voice name.</summary>
-    public void ReceiveServerBabyVoice(CDataArray msg) => CBabyManager.PlayBabyVoice(msg.GetLong(1, 0), msg.GetWideStr(2, "") ?? "");
+    public void ReceiveServerBabyVoice(CDataArray msg)
+    {
+        var reply = new CReplyReader(msg, "9012 baby voice");
+        long baby = reply.Long();
+        CBabyManager.PlayBabyVoice(baby, reply.Str());
+    }
 }

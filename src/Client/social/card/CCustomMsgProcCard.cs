@@ -26,35 +26,37 @@ public static class CCustomMsgProcCard
     public static void OnCardRoomInfo(CDataArray msg)
     {
         var cards = Cards;
-        cards.RoomInfoHost = msg.GetLong(1, 0);
-        cards.RoomID = msg.GetInt(2, 0);
-        cards.RoomType = msg.GetInt(3, 0);
-        cards.NeedPassword = msg.GetInt(4, 0) != 0;
-        cards.MainRoomType = msg.GetInt(5, 0);
-        cards.IsCross = msg.GetInt(6, -1);
+        var reply = new CReplyReader(msg, "1048 card room");
+        cards.RoomInfoHost = reply.Long();
+        cards.RoomID = reply.Int();
+        cards.RoomType = reply.Int();
+        cards.NeedPassword = reply.Int() != 0;
+        cards.MainRoomType = reply.Int();
+        cards.IsCross = reply.Int(-1);
         cards.IsCardRoomInfoChanged = true;
     }
 
     /// <summary>1034: the card album's photo ids, handed on to the owner's photo library; an idol album goes to the idol show.</summary>
     public static void OnFreshPhotoList(CDataArray msg)
     {
-        int kind = msg.GetInt(1, 0);
-        long userID = msg.GetLong(2, 0);
+        var reply = new CReplyReader(msg, "1034 album");
+        int kind = reply.Int();
+        long userID = reply.Long();
         if (kind != 0)
         {
             var idols = CIdolShowManager.GetInstance();
             if (idols.GetIdolInfo(userID) is { } idol)
             {
-                idol._nPhotoCount = msg.GetInt(3, 0);
+                idol._nPhotoCount = reply.Int();
                 idol._photoIds.Clear();
-                cbIdolShow.ReadPhotos(new CReplyReader(msg, "1034 idol album", 4), idol._nPhotoCount, idol._photoIds);
+                cbIdolShow.ReadPhotos(reply, idol._nPhotoCount, idol._photoIds);
             }
             idols.RefreshIdolAlbum(msg);
             return;
         }
         var card = Cards.AllocUserCard(userID);
         card.ClearPhoto();
-        new CReplyReader(msg, "1034 card album", 3).ReadEach(1, r => card.PushPhotoID(r.Long()));
+        reply.ReadEach(1, r => card.PushPhotoID(r.Long()));
         card.CallPhotoLoad(userID);
         Cards.SetChanged(true);
     }
@@ -65,9 +67,12 @@ public static class CCustomMsgProcCard
     public static void OnCardDevelopHistroyInfo(CDataArray msg)
     {
         var cards = Cards;
-        int page = msg.GetInt(2, 0);
-        bool last = msg.GetInt(3, 0) != 0;
-        int count = msg.GetInt(4, 0);
+        var reply = new CReplyReader(msg, "1686 card history");
+        reply.Skip();
+        int page = reply.Int();
+        bool last = reply.Int() != 0;
+        int count = reply.Int();
+        reply.Skip();
         if (page == 0)
         {
             cards.ClearDevelopType();
@@ -76,7 +81,6 @@ public static class CCustomMsgProcCard
             cards.ClearAll();
             cards.GetDescDicCount = 0;
         }
-        var reply = new CReplyReader(msg, "1686 card history", 6);
         count = reply.Count(count, HistoryEntryWidth);
         cards.GetDescDicCount += count;
         for (int e = 0; e < count; e++)

@@ -171,7 +171,8 @@ public sealed class CNewCardConfig : ITextBase
     {
         var config = GetInstance();
         config.m_ServerDiction.Clear();
-        var reply = new CReplyReader(msg, "1701 card settings", 2);
+        var reply = new CReplyReader(msg, "1701 card settings");
+        reply.Skip();
         reply.Each(reply.Remaining / 2, 2, r => config.m_ServerDiction[r.Int()] = r.Int());
         config.m_modelServerData.Data = true;
     }

@@ -175,19 +175,25 @@ public sealed class logicCardManager
     }
 
     /// <summary>Request 944: the typed name and the server id of the rename card in use (0 for none).</summary>
-    public void RequestChangeName(enumChangeNameModule type, CDataArray? data) =>
+    public void RequestChangeName(enumChangeNameModule type, CDataArray? data)
+    {
+        // Without a rename card the parameters are empty.
+        var card = new CReplyReader(data, "rename card", position: 0);
+        int cardId = card.AtEnd ? 0 : card.Int();
         CustomRequest.Send(CustomClient.CustomClient_Change_Name, m =>
         {
             m.Push(CChangeNameManager.GetInstance().NewName);
-            m.Push(data?.GetInt(0, 0) ?? 0);
+            m.Push(cardId);
         });
+    }
 
     /// <summary>Reply 1250: the result's hint; a success also closes the rename dialog and flags the new name.</summary>
     public void ResponseChangeName(enumChangeNameModule type, CDataArray? data)
     {
         if (data is null) return;
-        newName = data.GetWideStr(1, "") ?? "";
-        int code = data.GetInt(2, -1);
+        var reply = new CReplyReader(data, "1250 rename result");
+        newName = reply.Str();
+        int code = reply.Int(-1);
         CMiscHelp.ShowMessageHint(RenameResultTip + code.ToString(CultureInfo.InvariantCulture), true);
         if (code != 0) return;
         isNeedChangeName = true;

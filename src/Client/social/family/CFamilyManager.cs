@@ -109,14 +109,14 @@ public sealed class CFamilyManager : IMonoCtrllor
     /// </summary>
     public void FreshFamilyData(CDataArray msg)
     {
-        long owner = msg.GetLong(1, 0);
+        var reply = new CReplyReader(msg, "1617 relation list");
+        long owner = reply.Long();
         if (!m_FamilyArray.TryGetValue(owner, out var list))
         {
             list = new cFamilyDataList();
             m_FamilyArray[owner] = list;
         }
         SumLoveValue = 0;
-        var reply = new CReplyReader(msg, "relation list", 2);
         int count = reply.ReadCount(EntryWidth);
         var named = new HashSet<enumFamilyType>();
         reply.Each(count, EntryWidth, r =>
@@ -160,11 +160,13 @@ public sealed class CFamilyManager : IMonoCtrllor
     /// <summary>A proposal to this player (1612): an answer box that counts down and refuses at the end.</summary>
     public void OnPingResult(CDataArray msg)
     {
-        int kind = msg.GetInt(2, 0);
-        long proposer = msg.GetLong(3, 0);
-        string name = msg.GetWideStr(4, "") ?? "";
-        int echo = msg.GetInt(5, 0);
-        if (msg.GetInt(6, 0) != ShownStage) return;
+        var reply = new CReplyReader(msg, "1612 kinship proposal");
+        reply.Skip();
+        int kind = reply.Int();
+        long proposer = reply.Long();
+        string name = reply.Str();
+        int echo = reply.Int();
+        if (reply.Int() != ShownStage) return;
         var texts = CTextHelp.GetInstance();
         string text = CTextHelp.Format(texts.GetText(PingTitleKey, ""), name, texts.GetText(FamilyNamePrefix + kind.ToString(CultureInfo.InvariantCulture), ""));
         if (text.Length == 0) return;
@@ -176,26 +178,36 @@ public sealed class CFamilyManager : IMonoCtrllor
         CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_AcceptCancel, text, OnMsgBoxClk, userData, enumMsgBoxCustomKey.MsgBoxKey_Count, AnswerSeconds);
     }
 
-    public void OnMsgBoxClk(bool isConfirmed, CDataArray? userData) => CustomRequest.Send(CustomClient.CLIENT_CUSTOM_FAMILY_AGEREORREFUSE, m =>
+    public void OnMsgBoxClk(bool isConfirmed, CDataArray? userData)
     {
-        m.Push(0);
-        m.Push(isConfirmed ? 0 : 1);
-        m.Push(userData?.GetInt(0, 0) ?? 0);
-        m.Push(userData?.GetLong(1, 0) ?? 0);
-        m.Push(userData?.GetInt(2, 0) ?? 0);
-        m.Push(userData?.GetWideStr(3, "") ?? "");
-    });
+        var box = new CReplyReader(userData, "kinship answer box", position: 0);
+        int kind = box.Int();
+        long proposer = box.Long();
+        int echo = box.Int();
+        string name = box.Str();
+        CustomRequest.Send(CustomClient.CLIENT_CUSTOM_FAMILY_AGEREORREFUSE, m =>
+        {
+            m.Push(0);
+            m.Push(isConfirmed ? 0 : 1);
+            m.Push(kind);
+            m.Push(proposer);
+            m.Push(echo);
+            m.Push(name);
+        });
+    }
 
     /// <summary>A same-generation choice (1613).</summary>
     public void OnSelectedUpdata(CDataArray msg)
     {
-        m_selectedData._flag = msg.GetInt(1, 0);
-        m_selectedData._userID = msg.GetLong(2, 0);
-        m_selectedData._sex = msg.GetInt(3, 0);
-        m_selectedData._name = msg.GetWideStr(4, "") ?? "";
-        m_selectedData._ownType = msg.GetInt(5, 0);
-        m_selectedData._selectType1 = msg.GetInt(7, 0);
-        m_selectedData._selectType2 = msg.GetInt(8, 0);
+        var reply = new CReplyReader(msg, "1613 same-generation choice");
+        m_selectedData._flag = reply.Int();
+        m_selectedData._userID = reply.Long();
+        m_selectedData._sex = reply.Int();
+        m_selectedData._name = reply.Str();
+        m_selectedData._ownType = reply.Int();
+        reply.Skip();
+        m_selectedData._selectType1 = reply.Int();
+        m_selectedData._selectType2 = reply.Int();
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_FamilySelectType);
     }
 
@@ -203,16 +215,17 @@ public sealed class CFamilyManager : IMonoCtrllor
     public void OnFamilyConclude(CDataArray msg)
     {
         var c = m_ConcludeData;
-        c.leftUserID = msg.GetLong(1, 0);
-        c.rightUserID = msg.GetLong(2, 0);
-        c.leftPosition = msg.GetInt(3, 0);
-        c.rightPosition = msg.GetInt(4, 0);
-        c.leftPhotoID = msg.GetLong(5, 0);
-        c.rightPhotoID = msg.GetLong(6, 0);
-        c.leftSex = msg.GetInt(7, 0);
-        c.rightSex = msg.GetInt(8, 0);
-        c.leftName = msg.GetWideStr(9, "") ?? "";
-        c.rightName = msg.GetWideStr(10, "") ?? "";
+        var reply = new CReplyReader(msg, "1616 relation concluded");
+        c.leftUserID = reply.Long();
+        c.rightUserID = reply.Long();
+        c.leftPosition = reply.Int();
+        c.rightPosition = reply.Int();
+        c.leftPhotoID = reply.Long();
+        c.rightPhotoID = reply.Long();
+        c.leftSex = reply.Int();
+        c.rightSex = reply.Int();
+        c.leftName = reply.Str();
+        c.rightName = reply.Str();
         c.bChange = true;
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_FamilyConclude);
     }
@@ -229,10 +242,9 @@ public sealed class CFamilyManager : IMonoCtrllor
     /// </summary>
     public void OnApplicationList(CDataArray msg)
     {
-        var reply = new CReplyReader(msg, "kinship applications");
+        var reply = new CReplyReader(msg, "1615 kinship applications");
         m_applications.Clear();
-        reply.Position = 2;
-        reply.Each(reply.IntAt(1), ApplicationWidth, r =>
+        reply.Each(reply.Int(), ApplicationWidth, r =>
         {
             m_applications.Add(new cFamilyApplication(r.Int(), r.Long(), r.Str(), r.Int()));
         });

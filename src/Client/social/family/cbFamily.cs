@@ -16,6 +16,6 @@ public static class cbFamily
     public static void OnFaimlyBrokenSuccess(CDataArray msg)
     {
         long me = IHelp.GetMainRole()?.GetUserId() ?? 0;
-        CFamilyManager.GetInstance().GetFamilyDataItem(me, (enumFamilyType)msg.GetInt(1, 0))?.Init();
+        CFamilyManager.GetInstance().GetFamilyDataItem(me, (enumFamilyType)new CReplyReader(msg, "1618 relation broken").Int())?.Init();
     }
 }

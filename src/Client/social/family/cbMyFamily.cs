@@ -44,13 +44,13 @@ public sealed class cbMyFamily
     public void OnReceFamilyInfo(CDataArray msg)
     {
         var manager = MyFamilyManager.GetInstance();
-        long owner = msg.GetLong(1, 0);
+        var reply = new CReplyReader(msg, "2280 family");
+        long owner = reply.Long();
         manager.LookFamilyUserID = owner;
         if (owner != MyFamilyManager.MyId()) manager.SetFamilyCollectInfoConllect(FamilyCollect.CollectSelf, owner);
         var info = manager.GetFamilyInfo(owner) ?? manager.AddFamilyInfo(owner, new FamilyInfo());
-        var reply = new CReplyReader(msg, "2280 family", 3);
         var named = new HashSet<enumFamilyType>();
-        reply.Each(reply.IntAt(2), RecordWidth, r =>
+        reply.Each(reply.Int(), RecordWidth, r =>
         {
             var type = (enumFamilyType)r.Int();
             var data = info.dataList.AllocFamilyData(type);
@@ -81,9 +81,10 @@ public sealed class cbMyFamily
     public void OnReceTreeValue(CDataArray msg)
     {
         var manager = MyFamilyManager.GetInstance();
-        if (manager.GetFamilyInfo(msg.GetLong(1, 0)) is not { } info) return;
+        var reply = new CReplyReader(msg, "2281 tree fruits");
+        if (manager.GetFamilyInfo(reply.Long()) is not { } info) return;
         info.ClearIntimate();
-        new CReplyReader(msg, "2281 tree fruits", 2).ReadEach(2, r => info.AddIntimate(r.Int(), r.Int()));
+        reply.ReadEach(2, r => info.AddIntimate(r.Int(), r.Int()));
         manager.RefreshFamilyInfo();
     }
 
@@ -94,8 +95,9 @@ public sealed class cbMyFamily
     {
         var manager = MyFamilyManager.GetInstance();
         manager.ClearFamilyTreeList();
-        var reply = new CReplyReader(msg, "2283 tree list", 3);
-        reply.Each(reply.IntAt(2), TreeWidth, r => manager.AddFamilyTree(new FamilyTreeInfo
+        var reply = new CReplyReader(msg, "2283 tree list");
+        reply.Skip();
+        reply.Each(reply.Int(), TreeWidth, r => manager.AddFamilyTree(new FamilyTreeInfo
         {
             TreeID = r.Int(),
             TreeLevel = r.Int(),
@@ -111,9 +113,9 @@ public sealed class cbMyFamily
     {
         var manager = MyFamilyManager.GetInstance();
         var reply = new CReplyReader(msg, "2285 family collections");
-        // A group takes its kind and its count at least.
-        int groups = reply.Count(reply.IntAt(1), 2);
-        reply.Position = 2;
+        // A group takes its kind and its count at least; the groups are counted from the count's own place.
+        int groups = reply.Count(reply.IntAt(reply.Position), 2);
+        reply.Skip();
         for (int g = 0; g < groups && !reply.AtEnd; g++)
         {
             var kind = (FamilyCollect)reply.Int(1);

@@ -145,25 +145,29 @@ public sealed class CIdolManager : ITextBase
     internal void OnIdolInfo(CDataArray msg)
     {
         var info = GetStarInfoInternal();
-        info.starLevel = msg.GetInt(1, 0);
-        info.pinjielevel = msg.GetInt(2, 0);
-        info.curIdolValue = msg.GetInt(3, 0);
-        info.needIdolValue = msg.GetInt(4, 0);
-        info.curCharmValue = msg.GetInt(5, 0);
-        info.needCharmValue = msg.GetInt(6, 0);
-        info.curPraiseCount = msg.GetInt(7, 0);
-        info.needPraiseCount = msg.GetInt(8, 0);
-        info.bCanLevelUpStar = msg.GetInt(9, 0) != 0;
-        var reply = new CReplyReader(msg, "1660 idol grade", 12);
-        info.taskArr = reply.Rows(reply.IntAt(10), reply.IntAt(11), r => new LevelupStarInfo.StarTak(r.Int(), r.Str(), r.Int(), r.Int(), r.Int() != 0)).ToArray();
+        var reply = new CReplyReader(msg, "1660 idol grade");
+        info.starLevel = reply.Int();
+        info.pinjielevel = reply.Int();
+        info.curIdolValue = reply.Int();
+        info.needIdolValue = reply.Int();
+        info.curCharmValue = reply.Int();
+        info.needCharmValue = reply.Int();
+        info.curPraiseCount = reply.Int();
+        info.needPraiseCount = reply.Int();
+        info.bCanLevelUpStar = reply.Int() != 0;
+        int claimed = reply.Int(), stride = reply.Int();
+        info.taskArr = reply.Rows(claimed, stride, r => new LevelupStarInfo.StarTak(r.Int(), r.Str(), r.Int(), r.Int(), r.Int() != 0)).ToArray();
         OnRefreshInfo(info);
     }
 
     internal void OnLevelupStarAward(CDataArray msg)
     {
         m_starAward.Clear();
-        int n = ReadAwards(msg, 3, m_starAward.AddAward);
-        m_starAward.AddData(msg.GetInt(1, 0), msg.GetInt(2, 0) != 0);
+        var reply = new CReplyReader(msg, "1661 idol grade awards");
+        int level = reply.Int();
+        bool got = reply.Int() != 0;
+        int n = ReadAwards(reply, m_starAward.AddAward);
+        m_starAward.AddData(level, got);
         IsStarAwardChanged = true;
         if (n > 0) IsRefreshAwardState = true;
     }
@@ -171,16 +175,17 @@ public sealed class CIdolManager : ITextBase
     internal void OnDayAward(CDataArray msg)
     {
         m_dayAward.Clear();
-        int n = ReadAwards(msg, 2, m_dayAward.AddAward);
-        m_dayAward.SetGetState(msg.GetInt(1, 2) != 2);
+        var reply = new CReplyReader(msg, "1663 idol day awards");
+        bool state = reply.Int(2) != 2;
+        int n = ReadAwards(reply, m_dayAward.AddAward);
+        m_dayAward.SetGetState(state);
         IsDayAwardChanged = true;
         if (n > 0) IsRefreshAwardState = true;
     }
 
-    /// <summary>Reads N at countAt, the stride after it and the groups after that; gives N (below 0 as 0).</summary>
-    private static int ReadAwards(CDataArray msg, int countAt, Action<int, int, int> add)
+    /// <summary>Reads N at the cursor, the stride after it and the groups after that; gives N (below 0 as 0).</summary>
+    private static int ReadAwards(CReplyReader reply, Action<int, int, int> add)
     {
-        var reply = new CReplyReader(msg, position: countAt);
         int claimed = reply.Int(), stride = reply.Int();
         reply.Each(claimed, stride, r => add(r.Int(), r.Int(), r.Int()));
         return Math.Max(0, claimed);
@@ -188,21 +193,21 @@ public sealed class CIdolManager : ITextBase
 
     internal void OnGetLevelUpAwardResult(CDataArray msg)
     {
-        if (msg.GetInt(1, 1) != 0) return;
+        if (new CReplyReader(msg, "1662 idol grade award result").Int(1) != 0) return;
         IsPlayStarAwardAnim = false;
         IsRefreshAwardState = true;
     }
 
     internal void OnDayAwardResult(CDataArray msg)
     {
-        if (msg.GetInt(1, 1) != 0) return;
+        if (new CReplyReader(msg, "1664 idol day award result").Int(1) != 0) return;
         m_dayAward.SetGetState(false);
         IsRefreshAwardState = true;
     }
 
     internal static void OnIdolLevelupResult(CDataArray msg)
     {
-        if (msg.GetInt(1, -1) == 0) CMiscHelp.ShowMessageHint(LevelUpHint, true);
+        if (new CReplyReader(msg, "1652 idol level-up").Int(-1) == 0) CMiscHelp.ShowMessageHint(LevelUpHint, true);
     }
 }
 

@@ -299,15 +299,16 @@ public sealed partial class CIdolShowManager
     /// <summary>A detail reply (1546): the counters and album of an entry of the active page.</summary>
     public void SetIdolDetail(CDataArray msg)
     {
-        long userId = msg.GetLong(1, 0);
+        var reply = new CReplyReader(msg, "1546 idol show");
+        long userId = reply.Long();
         if (GetIdolInfo(userId) is not { } entry) return;
-        entry._nPraise = msg.GetInt(2, 0);
-        entry._nHasPraised = msg.GetInt(3, 0);
-        entry._nGiveGiftCount = msg.GetInt(4, 0);
-        entry._nGiveFashCount = msg.GetInt(5, 0);
-        entry._nPhotoCount = msg.GetInt(6, 0);
+        entry._nPraise = reply.Int();
+        entry._nHasPraised = reply.Int();
+        entry._nGiveGiftCount = reply.Int();
+        entry._nGiveFashCount = reply.Int();
+        entry._nPhotoCount = reply.Int();
         entry._photoIds.Clear();
-        cbIdolShow.ReadPhotos(new CReplyReader(msg, "1546 idol show", 7), entry._nPhotoCount, entry._photoIds);
+        cbIdolShow.ReadPhotos(reply, entry._nPhotoCount, entry._photoIds);
         showDetail?.Invoke(Payload(userId));
     }
 

@@ -114,85 +114,91 @@ public sealed class CNoticeManager
 
     internal void OnNoticeTaskInfoList(CDataArray msg)
     {
-        var reply = new CReplyReader(msg, "1665 idol gig tasks", 7);
+        var reply = new CReplyReader(msg, "1665 idol gig tasks");
+        int selected = reply.Int(), refreshes = reply.Int(), price = reply.Int(), integral = reply.Int();
+        int claimed = reply.Int(), stride = reply.Int();
         m_taskList.Clear();
-        KeptGroups(reply, reply.IntAt(5), reply.IntAt(6), r =>
+        KeptGroups(reply, claimed, stride, r =>
         {
             var task = new NoticeTask { mainTaskID = r.Int(), mainTaskLV = r.Int(), currentEXP = r.Int(), maxEXP = r.Int() };
             r.Skip();
             task.curJieSuoLevel = r.Int();
             m_taskList.Add(task);
         });
-        CurMainTaskID = reply.IntAt(1);
-        RefreshCount = reply.IntAt(2);
-        NeedMoney = reply.IntAt(3);
-        CurIntegral = reply.IntAt(4);
+        CurMainTaskID = selected;
+        RefreshCount = refreshes;
+        NeedMoney = price;
+        CurIntegral = integral;
         NeedRefresh = true;
     }
 
     internal void OnRefreshSubtaskInfo(CDataArray msg)
     {
-        var reply = new CReplyReader(msg, "1666 idol gig subtask", 14);
-        var state = (emTaskState)reply.IntAt(3);
-        int surplus = reply.IntAt(7);
+        var reply = new CReplyReader(msg, "1666 idol gig subtask");
+        int mainTask = reply.Int(), subTask = reply.Int();
+        var state = (emTaskState)reply.Int();
+        int power = reply.Int(), totalPower = reply.Int(), time = reply.Int(), surplus = reply.Int();
+        int integral = reply.Int(), exp = reply.Int();
+        long friend = reply.Long();
+        string friendName = reply.Str();
         if (surplus > 0 && state == emTaskState.Task_Tasking) StartTask(surplus);
         ClearAward();
-        int claimed = reply.IntAt(12), stride = reply.IntAt(13);
-        ReadAwards(reply, claimed, stride, m_taskDetail.m_expecAward);
         // The extra list follows the whole claimed expected list.
-        long extraAt = 14 + (long)Math.Max(0, claimed) * stride;
-        if (extraAt is >= 0 and <= int.MaxValue - 2)
-        {
-            reply.Position = (int)extraAt;
-            int extraClaimed = reply.Int(), extraStride = reply.Int();
-            ReadAwards(reply, extraClaimed, extraStride, m_taskDetail.m_extraAward);
-        }
-        m_taskDetail.mainTaskID = reply.IntAt(1);
-        m_taskDetail.subTaskID = reply.IntAt(2);
-        m_taskDetail.expendPower = reply.IntAt(4);
-        m_taskDetail.totalPower = reply.IntAt(5);
-        m_taskDetail.expendTime = reply.IntAt(6);
+        ReadAwards(reply, m_taskDetail.m_expecAward);
+        ReadAwards(reply, m_taskDetail.m_extraAward);
+        m_taskDetail.mainTaskID = mainTask;
+        m_taskDetail.subTaskID = subTask;
+        m_taskDetail.expendPower = power;
+        m_taskDetail.totalPower = totalPower;
+        m_taskDetail.expendTime = time;
         m_taskDetail.surplusTime = surplus;
-        m_taskDetail.taskIntegral = reply.IntAt(8);
-        m_taskDetail.taskExp = reply.IntAt(9);
-        m_taskDetail.firendID = reply.LongAt(10);
-        m_taskDetail.firendName = reply.StrAt(11);
+        m_taskDetail.taskIntegral = integral;
+        m_taskDetail.taskExp = exp;
+        m_taskDetail.firendID = friend;
+        m_taskDetail.firendName = friendName;
         SetTaskState(state);
         SubTaskChanged?.Invoke(m_taskDetail.mainTaskID, m_taskDetail.subTaskID);
     }
 
-    /// <summary>The claimed awards from the cursor.</summary>
-    private static void ReadAwards(CReplyReader reply, int claimed, int stride, List<CAwardItem> into) =>
+    /// <summary>An award list from the cursor: its count, its stride, then the claimed awards.</summary>
+    private static void ReadAwards(CReplyReader reply, List<CAwardItem> into)
+    {
+        int claimed = reply.Int(), stride = reply.Int();
         KeptGroups(reply, claimed, stride, r => into.Add(new CAwardItem(r.Int(), r.Int(), r.Int())));
+    }
 
     /// <summary>
-    /// The claimed groups of a gig reply from the cursor, group k at cursor + k·stride. A count beyond
-    /// the values there still gives its groups, their missing values read as defaults; the count is
-    /// bounded by the most units a reply can hold, and an over-count is logged once.
+    /// The claimed groups of a gig or store reply from the cursor, group k at cursor + k·stride. A count
+    /// beyond the values there still gives its groups, their missing values read as defaults; the count
+    /// is bounded by the most units a reply can hold, and an over-count is logged once. The cursor ends
+    /// where the group after the last would start.
     /// </summary>
-    private static void KeptGroups(CReplyReader reply, int claimed, int stride, Action<CReplyReader> group)
+    internal static void KeptGroups(CReplyReader reply, int claimed, int stride, Action<CReplyReader> group)
     {
-        int first = reply.Position;
-        reply.CountFrom(first, claimed, stride);
         int count = Math.Clamp(claimed, 0, CReplyReader.ListLimit);
-        for (int k = 0; k < count; k++)
+        int read = reply.Each(claimed, stride, group);
+        // With a stride of 0 or below, groups past the bound still start inside the reply, until one would start before it.
+        while (read < count && stride <= 0 && !reply.AtEnd) read += reply.Each(count - read, stride, group);
+        if (read < count && !reply.AtEnd)
         {
-            long at = first + (long)k * stride;
-            reply.Position = at < 0 || at > reply.Units ? reply.Units : (int)at;
-            group(reply);
+            // The group cut by the end of the reply; the ones after it start past the end.
+            reply.Each(1, 0, group);
+            read++;
+            reply.Skip(reply.Remaining);
         }
+        for (; read < count; read++) group(reply);
     }
 
     internal void OnStartTaskResult(CDataArray msg)
     {
-        if (msg.GetInt(1, 1) != 0) return;
+        if (new CReplyReader(msg, "1667 idol gig start").Int(1) != 0) return;
         SetInviteState(emInviteState.Invite_Ready);
         SetTaskState(emTaskState.Task_Tasking);
     }
 
     internal void OnCancelTaskResult(CDataArray msg)
     {
-        if (msg.GetInt(1, 1) != 0) return;
+        if (new CReplyReader(msg, "1668 idol gig cancel").Int(1) != 0) return;
         StopTask();
         SetInviteState(emInviteState.Invite_None);
         SetTaskState(emTaskState.Task_Ready);
@@ -200,9 +206,11 @@ public sealed class CNoticeManager
 
     internal void OnInviteFirendList(CDataArray msg)
     {
-        var reply = new CReplyReader(msg, "1669 idol gig friends", 4);
+        var reply = new CReplyReader(msg, "1669 idol gig friends");
+        reply.Skip();
+        int claimed = reply.Int(), stride = reply.Int();
         m_inviteInfoList.Clear();
-        KeptGroups(reply, reply.IntAt(2), reply.IntAt(3), r => m_inviteInfoList.Add(new InviteInfo
+        KeptGroups(reply, claimed, stride, r => m_inviteInfoList.Add(new InviteInfo
         {
             firendId = r.Long(),
             taskLv = r.Int(),
@@ -214,14 +222,16 @@ public sealed class CNoticeManager
 
     internal void OnInviteFirendResult(CDataArray msg)
     {
-        if (msg.GetInt(2, 1) != 0) return;
+        var reply = new CReplyReader(msg, "1670 idol gig invite");
+        reply.Skip();
+        if (reply.Int(1) != 0) return;
         StopTask();
         SetInviteState(emInviteState.Invite_Finish);
     }
 
     internal void OnGetAwardResult(CDataArray msg)
     {
-        if (msg.GetInt(1, 1) != 0) return;
+        if (new CReplyReader(msg, "1671 idol gig award").Int(1) != 0) return;
         StopTask();
         SetInviteState(emInviteState.Invite_None);
         SetTaskState(emTaskState.Task_Ready);
@@ -229,34 +239,38 @@ public sealed class CNoticeManager
 
     internal void OnRefreshSubtaskResult(CDataArray msg)
     {
-        RefreshCount = msg.GetInt(3, 0);
-        NeedMoney = msg.GetInt(4, 0);
+        var reply = new CReplyReader(msg, "1672 idol gig refresh");
+        reply.Skip(2);
+        RefreshCount = reply.Int();
+        NeedMoney = reply.Int();
     }
 
     internal void OnLevelupResult(CDataArray msg)
     {
-        if (msg.GetInt(2, 1) != 0) return;
-        int id = msg.GetInt(1, 0);
+        var reply = new CReplyReader(msg, "1673 idol gig level-up");
+        int id = reply.Int(0);
+        if (reply.Int(1) != 0) return;
         if (GetNoticeTaskInfoById(id) is not { } task)
         {
             CLogHelp.GetInstance().LogWarning("idol reply 1673: no main task " + id);
             return;
         }
-        task.mainTaskLV = msg.GetInt(3, 0);
+        task.mainTaskLV = reply.Int();
         task.currentEXP = 0;
-        task.maxEXP = msg.GetInt(4, 0);
+        task.maxEXP = reply.Int();
         MainTaskChanged?.Invoke(id, task.mainTaskLV, task.maxEXP);
     }
 
     internal void OnRefreshExp(CDataArray msg)
     {
-        int id = msg.GetInt(1, 0);
+        var reply = new CReplyReader(msg, "1674 idol gig experience");
+        int id = reply.Int();
         if (GetNoticeTaskInfoById(id) is not { } task)
         {
             CLogHelp.GetInstance().LogWarning("idol reply 1674: no main task " + id);
             return;
         }
-        task.currentEXP = msg.GetInt(2, 0);
+        task.currentEXP = reply.Int();
         ExpChanged?.Invoke(id);
     }
 }

@@ -192,9 +192,10 @@ public sealed partial class ScenePersonalWndIdols
             return;
         }
         if (userData is null) return;
-        string name = userData.GetWideStr(0, "") ?? "";
-        long userId = userData.GetLong(1, 0);
-        switch (userData.GetInt(2, 0))
+        var choice = new CReplyReader(userData, "idol present confirm", position: 0);
+        string name = choice.Str();
+        long userId = choice.Long();
+        switch (choice.Int())
         {
             case 3: GoToClothesShop(name, userId); break;
             case 2: OpenGiftWindow(userId); break;

@@ -83,7 +83,7 @@ public sealed partial class ScenePersonalWndIdols
         var prompt = m_fromcard is not null && m_fromcard.activeSelf ? searchPromptLabelFromCard : searchPromptLabel;
         if (prompt is null) return;
         prompt.gameObject.SetActive(true);
-        prompt.text = data.GetWideStr(0, "") ?? "";
+        prompt.text = new CReplyReader(data, "idol search prompt", position: 0).Str();
     }
 
     public void CardShowSelfIdol()

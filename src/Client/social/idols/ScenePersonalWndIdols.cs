@@ -441,11 +441,13 @@ public sealed partial class ScenePersonalWndIdols : Behaviour
         SetActive(lab, true);
         SetActive(noRankListPrompt, false);
         SetActive(noRankListPic, false);
-        if (year is not null) year.text = data.GetInt(0, 0).ToString(CultureInfo.InvariantCulture);
-        if (volumeNum is not null) volumeNum.text = data.GetInt(1, 0).ToString(CultureInfo.InvariantCulture);
-        string dateText = data.GetWideStr(2, "") ?? "";
+        var title = new CReplyReader(data, "idol top ten title", position: 0);
+        int shownYear = title.Int(), shownVolume = title.Int();
+        if (year is not null) year.text = shownYear.ToString(CultureInfo.InvariantCulture);
+        if (volumeNum is not null) volumeNum.text = shownVolume.ToString(CultureInfo.InvariantCulture);
+        string dateText = title.Str();
         if (date is not null) date.text = dateText;
-        switch (data.GetInt(3, 0))
+        switch (title.Int())
         {
             case 3:
                 SetArrow(topPreBt, false);
@@ -476,12 +478,12 @@ public sealed partial class ScenePersonalWndIdols : Behaviour
     public void ReFreshCollectTitle(CDataArray data)
     {
         SetActive(m_uiLoading, false);
-        if (curColNum is not null) curColNum.text = data.GetInt(0, 0).ToString(CultureInfo.InvariantCulture);
+        if (curColNum is not null) curColNum.text = new CReplyReader(data, "idol collection title", position: 0).Int().ToString(CultureInfo.InvariantCulture);
     }
 
     public void SetMyCurrentRank(CDataArray data)
     {
-        int rank = data.GetInt(0, 0);
+        int rank = new CReplyReader(data, "idol own rank", position: 0).Int();
         if (myRank is not null) myRank.text = rank < 1 ? IdolText("no_certification") : rank.ToString(CultureInfo.InvariantCulture);
     }
 

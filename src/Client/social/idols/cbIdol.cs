@@ -17,18 +17,13 @@ public static class cbIdol
     /// </summary>
     public static void OnReceiveNoticeShopData(CDataArray msg)
     {
-        int type = msg.GetInt(1, 0);
+        var reply = new CReplyReader(msg, "1627 idol shop goods");
+        int type = reply.Int();
         if (type is not (CNoticeShopManager.StoreType or CVitalityManager.StoreType)) return;
-        var reply = new CReplyReader(msg, "1627 idol shop goods", 4);
-        int claimed = reply.IntAt(2);
-        reply.Count(claimed, GoodsStride);
+        int claimed = reply.Int();
+        reply.Skip();
         var rows = new List<int[]>();
-        for (int k = 0; k < Math.Clamp(claimed, 0, CReplyReader.ListLimit); k++)
-        {
-            long at = 4 + (long)k * GoodsStride;
-            reply.Position = at > reply.Units ? reply.Units : (int)at;
-            rows.Add(Enumerable.Range(0, GoodsStride).Select(_ => reply.Int()).ToArray());
-        }
+        CNoticeManager.KeptGroups(reply, claimed, GoodsStride, r => rows.Add(Enumerable.Range(0, GoodsStride).Select(_ => r.Int()).ToArray()));
         if (type == CNoticeShopManager.StoreType) CNoticeShopManager.GetInstance().Append(rows);
         else CVitalityManager.GetInstance().Append(rows);
     }

@@ -13,7 +13,7 @@ public static class cbIdolShow
 
     private static long OwnId() => IHelp.GetMainRole()?.GetUserId() ?? long.MinValue;
 
-    private static CReplyReader Reader(CDataArray msg, int position = 1) => new(msg, msg.GetInt(0, 0) + " idol show", position);
+    private static CReplyReader Reader(CDataArray msg, string what) => new(msg, what);
 
     /// <summary>Appends the m photo ids at the cursor that the reply holds; false (logged) when it holds fewer.</summary>
     internal static bool ReadPhotos(CReplyReader reply, int m, List<long> into)
@@ -25,7 +25,8 @@ public static class cbIdolShow
 
     /// <summary>
     /// The entries of a fixed stride that start inside the reply, one cut short read with defaults for
-    /// what it lacks; none is made past the end, so a count near 2^31 cannot fill memory.
+    /// what it lacks; none is made past the end, so a count near 2^31 cannot fill memory. Each entry
+    /// reads its whole stride, so the next starts where it ends.
     /// </summary>
     private static void EachStarted(CReplyReader reply, int claimed, int stride, Action<CReplyReader> entry)
     {
@@ -37,19 +38,15 @@ public static class cbIdolShow
         int started = (int)Math.Min(((long)reply.Remaining + stride - 1) / stride, CReplyReader.ListLimit);
         int n = Math.Min(claimed, started);
         if (n < claimed) reply.OverCounted(claimed, n);
-        int first = reply.Position;
-        for (int k = 0; k < n; k++)
-        {
-            reply.Position = first + k * stride;
-            entry(reply);
-        }
+        for (int k = 0; k < n; k++) entry(reply);
     }
 
     /// <summary>1537: the hit rank, ten values an entry from index 3.</summary>
     public static void OnHitRankList(CDataArray msg)
     {
         var manager = Manager;
-        var reply = Reader(msg, 2);
+        var reply = Reader(msg, "1537 idol show");
+        reply.Skip();
         int n = reply.Int();
         if (n == 0) manager.RefreshNoRankList(new CDataArray());
         manager.ClearPerList(enumIdolShowPage.enumIdolShowPageHitRankList);
@@ -72,7 +69,7 @@ public static class cbIdolShow
     public static void OnTop10IdolsList(CDataArray msg)
     {
         var manager = Manager;
-        var reply = Reader(msg);
+        var reply = Reader(msg, "1538 idol show");
         manager.CurNYear = reply.Int();
         manager.CurNVolume = reply.Int();
         manager.Top10Date = reply.Str();
@@ -80,7 +77,7 @@ public static class cbIdolShow
         manager.IsTopRightEnd = reply.Int();
         manager.SetTop10TitleRefresh();
         manager.ClearPerList(enumIdolShowPage.enumIdolShowPageTop10);
-        reply.Position = 7;
+        reply.Skip();
         // An entry takes its thirteen values at least.
         int claimed = reply.Int();
         int n = reply.Count(claimed, 13);
@@ -120,7 +117,7 @@ public static class cbIdolShow
     {
         var manager = Manager;
         manager.ClearPerList(enumIdolShowPage.enumIdolShowPageCollect);
-        var reply = Reader(msg);
+        var reply = Reader(msg, "1539 idol show");
         int n = reply.Int();
         manager.CurrentCollectNum = n;
         manager.SetCollectTitle(n);
@@ -151,9 +148,11 @@ public static class cbIdolShow
     public static void OnAddOrDeleteIdol(CDataArray msg)
     {
         var manager = Manager;
-        long userId = msg.GetLong(1, 0);
+        var reply = Reader(msg, "1540 idol show");
+        long userId = reply.Long();
+        int action = reply.Int(), result = reply.Int();
         var hints = CMsgManager.GetInstance();
-        switch ((msg.GetInt(2, 0), msg.GetInt(3, 0)))
+        switch ((action, result))
         {
             case (1, 0):
                 hints.PushHintUseTextHelp("IdolCollectPlayerSuccess", true);
@@ -181,35 +180,36 @@ public static class cbIdolShow
     public static void OnSearchResult(CDataArray msg)
     {
         var manager = Manager;
-        int state = msg.GetInt(1, 0);
+        var reply = Reader(msg, "1542 idol show");
+        int state = reply.Int();
         manager.ClearPerList(enumIdolShowPage.enumIdolShowPageSearch);
         var entry = new CIdolInfo();
         if (state != 1)
         {
-            entry._CurrRankIndex = msg.GetInt(2, 0);
-            entry._nUpWeekRankIndex = msg.GetInt(3, 0);
-            entry._userID = msg.GetLong(4, 0);
-            entry._name = msg.GetWideStr(5, "") ?? "";
-            entry._photoHeadID = msg.GetLong(6, 0);
+            entry._CurrRankIndex = reply.Int();
+            entry._nUpWeekRankIndex = reply.Int();
+            entry._userID = reply.Long();
+            entry._name = reply.Str();
+            entry._photoHeadID = reply.Long();
             if (state == 0)
             {
-                entry._sex = msg.GetInt(7, 0);
-                entry._nWelcomeValue = msg.GetInt(8, 0);
-                entry._nStoreFlag = msg.GetInt(9, -1);
-                entry._nPraise = msg.GetInt(10, 0);
+                entry._sex = reply.Int();
+                entry._nWelcomeValue = reply.Int();
+                entry._nStoreFlag = reply.Int(-1);
+                entry._nPraise = reply.Int();
             }
             else
             {
-                entry._nWelcomeValue = msg.GetInt(7, -1);
-                entry._nStoreFlag = msg.GetInt(8, -1);
-                entry._nPraise = msg.GetInt(9, 0);
+                entry._nWelcomeValue = reply.Int(-1);
+                entry._nStoreFlag = reply.Int(-1);
+                entry._nPraise = reply.Int();
+                reply.Skip();
             }
-            entry._nHasPraised = msg.GetInt(11, 0);
-            entry._nGiveGiftCount = msg.GetInt(12, 0);
-            entry._nGiveFashCount = msg.GetInt(13, 0);
-            entry._headBox = msg.GetInt(14, 0);
-            entry._nPhotoCount = msg.GetInt(15, 0);
-            var reply = Reader(msg, 16);
+            entry._nHasPraised = reply.Int();
+            entry._nGiveGiftCount = reply.Int();
+            entry._nGiveFashCount = reply.Int();
+            entry._headBox = reply.Int();
+            entry._nPhotoCount = reply.Int();
             ReadPhotos(reply, Math.Max(0, entry._nPhotoCount), entry._photoIds);
             entry._xuanyan = reply.Str();
         }
@@ -223,11 +223,12 @@ public static class cbIdolShow
     public static void OnGetPresent(CDataArray msg)
     {
         var manager = Manager;
-        bool success = msg.GetInt(1, 0) == 0;
-        long userId = msg.GetLong(2, 0);
-        int kind = msg.GetInt(3, 0);
+        var reply = Reader(msg, "1543 idol show");
+        bool success = reply.Int() == 0;
+        long userId = reply.Long();
+        int kind = reply.Int();
         if (kind == 4) manager.RefreshGiftPanel(new CDataArray());
-        if (success && kind is 1 or 3 or 4) manager.GetPresent(kind, userId, msg.GetInt(4, 0), msg.GetInt(5, 0));
+        if (success && kind is 1 or 3 or 4) manager.GetPresent(kind, userId, reply.Int(), reply.Int());
     }
 
     /// <summary>1544: the popularity log, nine values a row from index 3.</summary>
@@ -235,7 +236,8 @@ public static class cbIdolShow
     {
         var manager = Manager;
         var list = new List<PopularInfo>();
-        var reply = Reader(msg, 2);
+        var reply = Reader(msg, "1544 idol show");
+        reply.Skip();
         // A row cut short is kept with defaults, as the rank lists keep theirs.
         EachStarted(reply, reply.Int(), 9, r =>
         {
@@ -261,9 +263,10 @@ public static class cbIdolShow
     public static void OnGetIdolConfig(CDataArray msg)
     {
         var manager = Manager;
-        manager.MaxClothNum = msg.GetInt(1, 0);
-        manager.MaxPraiseNum = msg.GetInt(2, 0);
-        manager.MaxGiftNum = msg.GetInt(3, 0);
+        var reply = Reader(msg, "1545 idol show");
+        manager.MaxClothNum = reply.Int();
+        manager.MaxPraiseNum = reply.Int();
+        manager.MaxGiftNum = reply.Int();
     }
 
     public static void OnGetIdolDetail(CDataArray msg) => Manager.SetIdolDetail(msg);
@@ -272,7 +275,7 @@ public static class cbIdolShow
     public static void OnGetPopularityPlayerList(CDataArray msg)
     {
         var manager = Manager;
-        var reply = Reader(msg);
+        var reply = Reader(msg, "1547 idol show");
         manager.SetPopularitySelfData(reply.Int(), reply.Int(), reply.Int(), reply.Int(), reply.Int(), reply.Int(), reply.Int(),
             reply.Int(), reply.Int(), reply.Int(), reply.Int(), reply.Int(), reply.Int());
         manager.RefreshSelfPopularityInfo(new PopularInfo());
@@ -286,14 +289,14 @@ public static class cbIdolShow
     /// <summary>1548: the player's rank in last week's top ten, sent unasked; only 0 to 10 are kept.</summary>
     public static void OnPromptLastWeekRank(CDataArray msg)
     {
-        int rank = msg.GetInt(1, -1);
+        int rank = Reader(msg, "1548 idol show").Int(-1);
         if (rank is >= 0 and <= 10) Manager.SetLastWeekTop10Rank(rank);
     }
 
     /// <summary>1565: the popularity gifts with the popularity each adds; an empty list keeps the last one.</summary>
     public static void ReceiveIdolGiftList(CDataArray msg)
     {
-        var reply = Reader(msg);
+        var reply = Reader(msg, "1565 idol show");
         int n = reply.Int();
         if (n <= 0) return;
         var table = CIdolConfig.GetInstance();

@@ -407,16 +407,20 @@ public sealed class uiIdolCell : Behaviour
 
     public void ShowDetail(CDataArray data)
     {
-        if (selfInfo is null || data.GetLong(0, 0) != selfInfo._userID) return;
+        if (selfInfo is null || new CReplyReader(data, "idol details shown", position: 0).Long() != selfInfo._userID) return;
         if (Manager.GetIdolInfo(selfInfo._userID) is { } fresh) SetIdolInfo(fresh);
     }
 
     public void InteractChangeValue(CDataArray data)
     {
-        if (selfInfo is null || data.GetLong(1, 0) != selfInfo._userID) return;
-        int count = data.GetInt(3, 0);
+        if (selfInfo is null) return;
+        var change = new CReplyReader(data, "idol present change", position: 0);
+        int present = change.Int();
+        if (change.Long() != selfInfo._userID) return;
+        change.Skip();
+        int count = change.Int();
         var manager = Manager;
-        switch (data.GetInt(0, 0))
+        switch (present)
         {
             case 4 when zkGiftCurNum is not null:
                 zkGiftCurNum.text = Num(count);
@@ -438,7 +442,9 @@ public sealed class uiIdolCell : Behaviour
     public void ReFreshCollectState(CDataArray data)
     {
         if (selfInfo is null) return;
-        if (data.GetLong(1, 0) == selfInfo._userID) selfInfo._nStoreFlag = data.GetInt(0, -1) == 1 ? 1 : 0;
+        var state = new CReplyReader(data, "idol collect state", position: 0);
+        int added = state.Int(-1);
+        if (state.Long() == selfInfo._userID) selfInfo._nStoreFlag = added == 1 ? 1 : 0;
         SetCollectState();
     }
 
@@ -446,10 +452,13 @@ public sealed class uiIdolCell : Behaviour
     public void ReFreshPhotos(CDataArray data)
     {
         if (zkUpLoadBt is null || selfInfo is null) return;
-        if (data.GetLong(2, long.MinValue) != selfInfo._userID) return;
-        int n = Math.Max(0, data.GetInt(3, 0));
+        var reply = new CReplyReader(data, "1034 idol album");
+        reply.Skip();
+        if (reply.Long(long.MinValue) != selfInfo._userID) return;
+        int n = Math.Max(0, reply.Int());
+        // Only the ids the reply holds: a count near 2^31 must not fill memory.
         var ids = new List<long>();
-        for (int i = 0; i < n; i++) ids.Add(data.GetLong(4 + i, 0));
+        cbIdolShow.ReadPhotos(reply, n, ids);
         selfInfo._nPhotoCount = n;
         selfInfo._photoIds = ids;
         ShownAlbum?.SetIdolInfo(selfInfo);

@@ -296,7 +296,7 @@ public sealed class uiNoticeTask : Behaviour
 
     public void OnRefreshConfirm(bool bConfirmed, CDataArray? userData)
     {
-        if (bConfirmed && userData is not null) CNoticeManager.GetInstance().RequestRefreshTask(userData.GetInt(0, 0));
+        if (bConfirmed && userData is not null) CNoticeManager.GetInstance().RequestRefreshTask(new CReplyReader(userData, "gig refresh confirm", position: 0).Int());
     }
 
     public void OnClkFirend(GameObject go)

@@ -172,11 +172,15 @@ public sealed class uiPopularity : Behaviour
 
     public void SetSelfData(CDataArray data)
     {
-        if (data.GetInt(0, 0) != 2) idolList?.SetActive(true);
+        var totals = new CReplyReader(data, "idol popularity totals", position: 0);
+        if (totals.Int() != 2) idolList?.SetActive(true);
         for (int i = 0; i < 6; i++)
-            if (m_totals[i] is { } label) label.text = data.GetInt(i + 1, 0).ToString(CultureInfo.InvariantCulture);
+        {
+            int total = totals.Int();
+            if (m_totals[i] is { } label) label.text = total.ToString(CultureInfo.InvariantCulture);
+        }
         giftList.Clear();
-        for (int k = 0; k < GridItems.Length; k++) giftList.Add(new CGiftData { id = GridItems[k], num = data.GetInt(7 + k, 0) });
+        for (int k = 0; k < GridItems.Length; k++) giftList.Add(new CGiftData { id = GridItems[k], num = totals.Int() });
         InitGiftList();
     }
 

@@ -22,18 +22,14 @@ public static class CCustomMsgProcMessage
     public static void OnMailListData(CDataArray? msg)
     {
         if (msg is null) return;
-        int type = msg.GetInt(1, 0);
-        int total = msg.GetInt(2, 0);
-        int n = msg.GetInt(3, 0);
-        var reply = new CReplyReader(msg, "1012 mail list", 4);
+        var reply = new CReplyReader(msg, "1012 mail list");
+        int type = reply.Int();
+        int total = reply.Int();
+        int n = reply.Int();
         var messageType = (enumMessageType)type;
         int rows = ClaimedRows(reply, n);
-        for (int k = 0; k < rows; k++)
-        {
-            reply.Position = 4 + RowUnits * k;
-            Mail.AddMessage(ReadRow(reply, messageType));
-        }
-        reply.Position = 4 + RowUnits * rows;
+        // A row reads its whole width, so each starts where the one before ended.
+        for (int k = 0; k < rows; k++) Mail.AddMessage(ReadRow(reply, messageType));
         // The expiry pairs are sent only when there are any.
         if (!reply.AtEnd)
         {
@@ -93,7 +89,10 @@ public static class CCustomMsgProcMessage
     public static void OnMailInfoData(CDataArray? msg)
     {
         if (msg is null) return;
-        int id = msg.GetInt(1, 0);
+        var reply = new CReplyReader(msg, "1013 mail");
+        int id = reply.Int();
+        string text = reply.Str();
+        reply.Skip();
         var mail = Mail.GetMessageByMessageID(enumMessageType.enumMessageType_System, id);
         if (mail is null && Mail.GetMessageByMessageID(enumMessageType.enumMessageType_Player, id) is { m_SubType: enumPlayerMessageType.PlayerMsgType_AskFor } askFor)
             mail = askFor;
@@ -103,12 +102,11 @@ public static class CCustomMsgProcMessage
             return;
         }
         mail.m_IsReadAlready = true;
-        mail.m_Description = CServerTextParser.ParseServerMsg(msg.GetWideStr(2, "") ?? "");
+        mail.m_Description = CServerTextParser.ParseServerMsg(text);
         if (!mail.m_HasAttachment) return;
         // Each info reply carries the whole list: a second one for the same mail replaces it.
         mail.m_listAttachMent?.Clear();
-        int k = msg.GetInt(4, 0);
-        var reply = new CReplyReader(msg, "1013 mail", 5);
+        int k = reply.Int();
         for (int i = 0; i < k; i++)
         {
             int code = reply.Int();
@@ -144,16 +142,17 @@ public static class CCustomMsgProcMessage
     {
         var mail = Mail;
         mail.ClearAllRecord();
-        int rows = msg.GetInt(1, 0);
-        int n = msg.GetInt(3, 0);
+        var reply = new CReplyReader(msg, type == enumRecordType.recordType_Visit ? "1711 baby records" : "1712 baby records");
+        int rows = reply.Int();
+        reply.Skip();
+        int n = reply.Int();
         var read = new List<CRecordData>();
-        var reply = new CReplyReader(msg, "baby records", 4);
         // A visit record's fixed part is 8 units, an outing's 10 (the gift count last); a record cut short ends the reading.
         int fixedUnits = type == enumRecordType.recordType_Visit ? 8 : 10;
         int count = reply.Count(n, fixedUnits);
         for (int i = 0; i < count; i++)
         {
-            if (!reply.Has(reply.Position + fixedUnits - 1))
+            if (reply.Remaining < fixedUnits)
             {
                 reply.OverCounted(n, i);
                 break;
@@ -214,6 +213,9 @@ public static class CCustomMsgProcMessage
     /// <summary>1713: [2] result; on success the visit records are asked for again.</summary>
     public static void OnSendGiftResult(CDataArray? msg)
     {
-        if (msg is not null && msg.GetInt(2, 0) == 0) Mail.RequestBabyVisitRecord(1);
+        if (msg is null) return;
+        var reply = new CReplyReader(msg, "1713 baby gift result");
+        reply.Skip();
+        if (reply.Int() == 0) Mail.RequestBabyVisitRecord(1);
     }
 }

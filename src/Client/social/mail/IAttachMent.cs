@@ -18,7 +18,8 @@ public abstract class IAttachMent
     /// <summary>Reads the values; <paramref name="index"/> is on the type code on entry and on the last unit read on return.</summary>
     public void Deserial(CDataArray data, ref int index)
     {
-        var reader = new CReplyReader(data, position: index + 1);
+        var reader = new CReplyReader(data, position: index);
+        reader.Skip();
         Read(reader);
         index = reader.Position - 1;
     }

@@ -21,9 +21,10 @@ public static class cbMarry
             OnCallBack(false, null);
             return;
         }
-        int seconds = msg.GetInt(1, 0);
-        string name = msg.GetWideStr(2, "") ?? "";
-        int sex = msg.GetInt(3, 0);
+        var reply = new CReplyReader(msg, "1513 marriage proposal");
+        int seconds = reply.Int();
+        string name = reply.Str();
+        int sex = reply.Int();
         if (mApplyName.Contains(name)) return;
         mApplyName.Add(name);
         var texts = CTextHelp.GetInstance();
@@ -42,7 +43,9 @@ public static class cbMarry
 
     public static void OnGiveCandies(CDataArray msg)
     {
-        int added = msg.GetInt(2, 0);
+        var reply = new CReplyReader(msg, "1514 candies given");
+        reply.Skip();
+        int added = reply.Int();
         if (added <= 0) return;
         var candy = CCandyManager.GetInstance();
         candy.SetGiveNum(added);
@@ -51,7 +54,11 @@ public static class cbMarry
 
     public static void OnRefreshCandies(CDataArray msg)
     {
-        int total = msg.GetInt(2, 0) + msg.GetInt(4, 0);
+        var reply = new CReplyReader(msg, "1515 candies");
+        reply.Skip();
+        int left = reply.Int();
+        reply.Skip();
+        int total = left + reply.Int();
         if (total < 1)
         {
             CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_MarryCandy);
@@ -64,15 +71,16 @@ public static class cbMarry
 
     public static void OnGetCandies(CDataArray msg)
     {
-        if (msg.GetInt(1, 0) == 1) CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_MarryCandy);
+        if (new CReplyReader(msg, "1516 candies taken").Int() == 1) CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_MarryCandy);
     }
 
     public static void OnStartMarry(CDataArray msg) => CMarryListManager.GetInstance().MarryStart = true;
 
     public static void OnRefreshMarryTag(CDataArray msg)
     {
-        long userId = msg.GetLong(1, 0);
-        int tag = msg.GetInt(2, 0);
+        var reply = new CReplyReader(msg, "1519 marriage tag");
+        long userId = reply.Long();
+        int tag = reply.Int();
         if (tag is < 0 or > 2) return;
         var friends = CFriendManager.GetInstance();
         if (friends.GetFriend(enumFriendType.enumFriendType_Friend, userId) is not { } friend) return;
@@ -82,7 +90,9 @@ public static class cbMarry
 
     public static void OnResponseBless(CDataArray msg)
     {
-        if (msg.GetInt(2, 0) != 1) return;
+        var reply = new CReplyReader(msg, "1521 blessing");
+        reply.Skip();
+        if (reply.Int() != 1) return;
         CMiscHelp.ShowMessageHint("bles_success", true);
         CBlessManager.HideDetail();
     }
@@ -90,11 +100,11 @@ public static class cbMarry
     /// <summary>One chunk of the ranking; only the chunk flagged last raises the ranking's flag.</summary>
     public static void OnResponseBlessList(CDataArray msg)
     {
-        int count = msg.GetInt(1, 0);
-        if (msg.GetUnitType(2) != emUnitType.UNIT_TYPE_DWORD)
+        var reply = new CReplyReader(msg, "1522 bless list");
+        int count = reply.Int();
+        if (!reply.IsAt<CDataInt>(reply.Position))
             CLogHelp.GetInstance().LogError("bless list without its last-chunk flag");
-        int last = msg.GetInt(2, 0);
-        var reply = new CReplyReader(msg, "bless list", 3);
+        int last = reply.Int();
         var data = reply.Rows(count, BlessRowValues, r => new BlessListData
         {
             no = r.Int(),

@@ -23,12 +23,12 @@ public static class CCustomMsgProcFriend
     /// <summary>1021: one page of a list; the list is complete once the count reaches the total.</summary>
     public static void OnFriendsList(CDataArray msg)
     {
-        int serverType = msg.GetInt(1, 0);
-        var type = CFriendManager.ToClientType(serverType);
-        int total = msg.GetInt(3, 0), count = msg.GetInt(4, 0);
+        var reply = new CReplyReader(msg, "1021 friend list");
+        var type = CFriendManager.ToClientType(reply.Int());
+        reply.Skip();
+        int total = reply.Int(), count = reply.Int();
         if (count >= total) Friends.SetRequestOverFlag(type, true);
         if (count < 1) return;
-        var reply = new CReplyReader(msg, "1021 friend list", 5);
         var records = reply.Rows(count, RecordWidth, r => ReadRecord(r, type));
         Friends.AddFriends(records, type);
     }
@@ -55,48 +55,65 @@ public static class CCustomMsgProcFriend
     /// <summary>1000: one entry added to or refreshed in a list.</summary>
     public static void OnPushAddFriend(CDataArray msg)
     {
+        var reply = new CReplyReader(msg, "1000 friend added");
         var friend = new CFriendInfo
         {
-            _FriendType = CFriendManager.ToClientType(msg.GetInt(1, 0)),
-            _name = msg.GetWideStr(2, "") ?? "",
-            _userID = msg.GetLong(3, 0),
-            _sex = msg.GetInt(4, 0),
-            _Level = msg.GetInt(5, 0),
-            _VipLevel = msg.GetInt(6, 0),
-            _Distance = msg.GetInt(7, 0),
-            _OnlineState = (enumOnlineState)msg.GetInt(8, 0),
-            _photoHeadID = msg.GetLong(9, 0),
-            _isLover = msg.GetInt(10, 0),
-            _member_level = msg.GetInt(11, 0),
-            _isSpecial = msg.GetInt(12, 0) == 1,
-            _relative = msg.GetInt(13, 0),
-            _beizhu = msg.GetWideStr(14, "") ?? "",
-            _sign = msg.GetWideStr(15, "") ?? "",
-            _headbox_id = msg.GetInt(16, 0),
+            _FriendType = CFriendManager.ToClientType(reply.Int()),
+            _name = reply.Str(),
+            _userID = reply.Long(),
+            _sex = reply.Int(),
+            _Level = reply.Int(),
+            _VipLevel = reply.Int(),
+            _Distance = reply.Int(),
+            _OnlineState = (enumOnlineState)reply.Int(),
+            _photoHeadID = reply.Long(),
+            _isLover = reply.Int(),
+            _member_level = reply.Int(),
+            _isSpecial = reply.Int() == 1,
+            _relative = reply.Int(),
+            _beizhu = reply.Str(),
+            _sign = reply.Str(),
+            _headbox_id = reply.Int(),
         };
         Friends.AddFriend(friend);
         if (CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_CoupleWall)) cbCoupleWall.OnFocusPlayerInCoupleWall(friend._userID);
     }
 
     /// <summary>1022: an entry removed from a list.</summary>
-    public static void OnDeleteFriend(CDataArray msg) =>
-        Friends.DelFriend(msg.GetLong(2, 0), CFriendManager.ToClientType(msg.GetInt(1, 0)));
+    public static void OnDeleteFriend(CDataArray msg)
+    {
+        var reply = new CReplyReader(msg, "1022 friend removed");
+        var type = CFriendManager.ToClientType(reply.Int());
+        Friends.DelFriend(reply.Long(), type);
+    }
 
     /// <summary>1020: a player's online state changed.</summary>
-    public static void OnFriendChangeState(CDataArray msg) =>
-        Friends.SetFriendState(msg.GetLong(1, 0), (enumOnlineState)msg.GetInt(2, 0));
+    public static void OnFriendChangeState(CDataArray msg)
+    {
+        var reply = new CReplyReader(msg, "1020 friend state");
+        long userId = reply.Long();
+        Friends.SetFriendState(userId, (enumOnlineState)reply.Int());
+    }
 
     /// <summary>1019: a property of an entry changed.</summary>
-    public static void OnFriendPropertyChanged(CDataArray msg) =>
-        Friends.SetFriendProperty(msg.GetLong(1, -1), msg.GetWideStr(2, "") ?? "", msg.GetInt(3, -1));
+    public static void OnFriendPropertyChanged(CDataArray msg)
+    {
+        var reply = new CReplyReader(msg, "1019 friend property");
+        long userId = reply.Long(-1);
+        string key = reply.Str();
+        Friends.SetFriendProperty(userId, key, reply.Int(-1));
+    }
 
     /// <summary>1536: the special-friend mark was set or removed, or the hint of the refusal.</summary>
     public static void OnAttentionFriendResult(CDataArray msg)
     {
-        int result = msg.GetInt(1, -1);
+        var reply = new CReplyReader(msg, "1536 special friend");
+        int result = reply.Int(-1);
         if (result == 0)
         {
-            Friends.RefreshAttentionState(CFriendManager.ToClientType(msg.GetInt(4, -1)), msg.GetLong(3, 0), msg.GetInt(2, -1));
+            int state = reply.Int(-1);
+            long userId = reply.Long();
+            Friends.RefreshAttentionState(CFriendManager.ToClientType(reply.Int(-1)), userId, state);
             return;
         }
         CMiscHelp.ShowMessageHint(AttentionResultTip + result.ToString(CultureInfo.InvariantCulture), true);
@@ -109,8 +126,9 @@ public static class CCustomMsgProcFriend
     /// </summary>
     public static void OnAddBlackUser(CDataArray msg)
     {
-        long userID = msg.GetLong(1, 0);
-        if (msg.GetInt(2, -1) != 0) return;
+        var reply = new CReplyReader(msg, "1653 black-listed");
+        long userID = reply.Long();
+        if (reply.Int(-1) != 0) return;
         var friends = Friends;
         if (friends.JudgeUserBlackByID(userID)) return;
         var shown = friends.CurrentFriendType;
@@ -127,7 +145,7 @@ public static class CCustomMsgProcFriend
 
     /// <summary>1654: the player left the black list.</summary>
     public static void OnDeleteBlackUser(CDataArray msg) =>
-        Friends.DelFriend(msg.GetLong(1, 0), enumFriendType.enumFriendType_Black);
+        Friends.DelFriend(new CReplyReader(msg, "1654 black list left").Long(), enumFriendType.enumFriendType_Black);
 
     /// <summary>Request 1637: the remark typed in the rename window for the player the menu was opened for.</summary>
     public static void RequestChangeFriendBeiZhu(enumChangeNameModule type, CDataArray? data) =>
@@ -142,11 +160,12 @@ public static class CCustomMsgProcFriend
     {
         var table = CPlayerSearchTable.GetInstance();
         table.ClearAll();
-        int count = msg.GetInt(1, 0);
+        var reply = new CReplyReader(msg, "1001 player search");
+        int count = reply.Int();
         if (count < 1) return;
-        bool longForm = msg.GetInt(2, 0) > 10;
+        bool longForm = reply.Int() > 10;
         int width = longForm ? SearchLongWidth : SearchShortWidth;
-        new CReplyReader(msg, "1001 player search", 3).Each(count, width, r =>
+        reply.Each(count, width, r =>
         {
             var info = new CFriendInfo
             {
@@ -178,9 +197,10 @@ public static class CCustomMsgProcFriend
     /// <summary>1047: invitable players and, after them, the lobby they are on.</summary>
     public static void OnPushInvitePlayers(CDataArray msg)
     {
-        var reply = new CReplyReader(msg, "1047 invite list", 2);
-        // The lobby follows the records: whole records are counted from one value on, leaving it its place.
-        int count = reply.CountFrom(3, msg.GetInt(1, 0), InviteWidth);
+        var reply = new CReplyReader(msg, "1047 invite list");
+        int claimed = reply.Int();
+        // The lobby follows the records: whole records are counted in the values after the count but one, leaving it its place.
+        int count = reply.Count(claimed, InviteWidth, Math.Max(0, reply.Remaining - 1) / InviteWidth);
         var records = reply.Rows(count, InviteWidth, r => new CFriendInfo
         {
             _name = r.Str(),
@@ -214,9 +234,10 @@ public static class CCustomMsgProcFriend
     public static void OnGetInvitePlayGame(CDataArray msg)
     {
         if (CLevelManager.GetInstance().loadedLevelName != "personal") return;
-        string name = msg.GetWideStr(1, "") ?? "";
-        long inviter = msg.GetLong(2, 0);
-        int roomID = msg.GetInt(3, 0), roomType = msg.GetInt(4, 2), kind = msg.GetInt(5, 0), cross = msg.GetInt(6, 0);
+        var reply = new CReplyReader(msg, "1023 play invitation");
+        string name = reply.Str();
+        long inviter = reply.Long();
+        int roomID = reply.Int(), roomType = reply.Int(2), kind = reply.Int(), cross = reply.Int();
         var pending = Friends.ApplyingReceived;
         if (pending.IsProcessing(inviter)) return;
         pending.AddTask(inviter);
@@ -303,8 +324,11 @@ public static class CCustomMsgProcFriend
     public static void OnInviteMsgBoxClkCallBack(bool confirmed, CDataArray? userData)
     {
         if (userData is null) return;
-        SendInvitationResult(confirmed ? 1 : 0, userData.GetLong(0, 0), userData.GetInt(1, 0), userData.GetInt(4, 2), userData.GetInt(5, 0), userData.GetInt(6, 0));
-        if (!confirmed && userData.GetInt(2, 0) == 0) SetRefuseInviteTimes(userData.GetInt(3, 0) + 1);
+        var box = new CReplyReader(userData, "play invitation box", position: 0);
+        long inviter = box.Long();
+        int roomID = box.Int(), friend = box.Int(), refused = box.Int(), roomType = box.Int(2), kind = box.Int(), cross = box.Int();
+        SendInvitationResult(confirmed ? 1 : 0, inviter, roomID, roomType, kind, cross);
+        if (!confirmed && friend == 0) SetRefuseInviteTimes(refused + 1);
     }
 
     /// <summary>End of the cool-down: strangers' invitations count from zero again.</summary>

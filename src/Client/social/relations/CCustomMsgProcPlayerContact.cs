@@ -11,13 +11,14 @@ public static class CCustomMsgProcPlayerContact
     /// <summary>A praise result (1066): [1] long user id, [2] result, 0 for success.</summary>
     public static void OnPrisePlayer(CDataArray msg)
     {
-        if (msg.GetInt(2, 0) != 0)
+        var reply = new CReplyReader(msg, "1066 praise result");
+        long userId = reply.Long();
+        if (reply.Int() != 0)
         {
             CMsgManager.GetInstance().PushHintUseTextHelp("prisedAllready", true);
             return;
         }
         CMsgManager.GetInstance().PushHintUseTextHelp("priseSuccess", true);
-        long userId = msg.GetLong(1, 0);
         var cards = logicCardManager.GetInstance();
         if (cards.GetUserCardInfo(userId) is { } card)
         {
@@ -37,9 +38,11 @@ public static class CCustomMsgProcPlayerContact
     /// <summary>A follow result (1068): [1] long user id, [2] result; the open card pages are told of a success.</summary>
     public static void OnAddFocus(CDataArray msg)
     {
-        if (msg.GetInt(2, 0) != 0) return;
+        var reply = new CReplyReader(msg, "1068 follow result");
+        long userId = reply.Long();
+        if (reply.Int() != 0) return;
         var guilds = CGuildManager.GetInstance();
-        guilds.UpdateGuildMemberInfo(msg.GetLong(1, 0), "concern_ok", "");
+        guilds.UpdateGuildMemberInfo(userId, "concern_ok", "");
         guilds.IsSelfGuildMemberChanged = true;
         if (IHelp.GetUICamera() is not { } camera) return;
         TellCard(camera, "Wnd_Card/SubWnd_Main/SubWnd_ViewCard", "SubWnd_ViewCard");
@@ -57,14 +60,26 @@ public static class CCustomMsgProcPlayerContact
     }
 
     /// <summary>A gift result (1076): [2] result, 0 sent, 1 failed, else the gift does not exist.</summary>
-    public static void OnGiveGift(CDataArray msg) => CMsgManager.GetInstance().PushHintUseTextHelp(msg.GetInt(2, 0) switch
+    public static void OnGiveGift(CDataArray msg)
     {
-        0 => "giveGiftSuccess",
-        1 => "giveGiftFailed",
-        _ => "giftNotExist",
-    }, true);
+        var reply = new CReplyReader(msg, "1076 gift result");
+        reply.Skip();
+        CMsgManager.GetInstance().PushHintUseTextHelp(reply.Int() switch
+        {
+            0 => "giveGiftSuccess",
+            1 => "giveGiftFailed",
+            _ => "giftNotExist",
+        }, true);
+    }
 
     /// <summary>A gift result (1529): [1] type, [2] long user id, [3] user name, [4] gift id, [5] count.</summary>
-    public static void OnSendOrRecvGiftResult(CDataArray msg) =>
-        CGiftManager.GetInstance().GiftResultAdd(msg.GetInt(1, 0), msg.GetLong(2, 0), msg.GetWideStr(3, "") ?? "", msg.GetInt(4, 0), msg.GetInt(5, 0));
+    public static void OnSendOrRecvGiftResult(CDataArray msg)
+    {
+        var reply = new CReplyReader(msg, "1529 gift sent or received");
+        int type = reply.Int();
+        long userId = reply.Long();
+        string name = reply.Str();
+        int giftId = reply.Int();
+        CGiftManager.GetInstance().GiftResultAdd(type, userId, name, giftId, reply.Int());
+    }
 }

@@ -97,7 +97,7 @@ public sealed class CFriendManager
 
     public void OnConfirmLaHei(bool confirmed, CDataArray? userData)
     {
-        if (confirmed && userData is not null) RequestAddBlackUser(userData.GetLong(0, 0));
+        if (confirmed && userData is not null) RequestAddBlackUser(new CReplyReader(userData, "black list confirm", position: 0).Long());
     }
 
     public void RequestAddBlackUser(long userId) => CustomRequest.Send(CustomClient.CLIENT_CUSTOMMSG_ADD_BLACKUSER, m => m.Push(userId));

@@ -75,10 +75,10 @@ public sealed class CCustomizationManager
     public void ResponseCustomization(CDataArray msg)
     {
         var reply = new CReplyReader(msg, "1016 customization");
-        int sex = reply.IntAt(1);
-        if (reply.IntAt(2, -1) != (int)enumCustomizationType.DanceShowAction) return;
-        int width = reply.IntAt(3);
-        int count = reply.IntAt(4);
+        int sex = reply.Int();
+        if (reply.Int(-1) != (int)enumCustomizationType.DanceShowAction) return;
+        int width = reply.Int();
+        int count = reply.Int();
         if (width < ItemFields)
         {
             if (count > 0) CLogHelp.GetInstance().LogError("[CCustomizationManager] 1016 with " + width.ToString(CultureInfo.InvariantCulture) + " values an item");
@@ -86,11 +86,10 @@ public sealed class CCustomizationManager
         }
         else
         {
-            count = reply.CountFrom(5, count, width);
+            count = reply.Count(count, width);
         }
         IsCustomizationListChanged = true;
         m_ActionDanceShow.Clear();
-        reply.Position = 5;
         reply.Each(count, width, r => m_ActionDanceShow.AddItem(new CustomItem
         {
             ID = r.Int(),
@@ -108,9 +107,10 @@ public sealed class CCustomizationManager
 
     public void ResponseBuy(CDataArray msg)
     {
-        int id = msg.GetInt(1, -1);
-        int owned = msg.GetInt(2, -1);
-        int code = msg.GetInt(3, -1);
+        var reply = new CReplyReader(msg, "1130 customization bought");
+        int id = reply.Int(-1);
+        int owned = reply.Int(-1);
+        int code = reply.Int(-1);
         if (code != 0)
         {
             CMiscHelp.ShowMessageHint(BuyFailPrefix + code.ToString(CultureInfo.InvariantCulture), true);
@@ -119,7 +119,7 @@ public sealed class CCustomizationManager
         if (owned == 1)
         {
             m_ActionDanceShow.SetOwnState(id, true);
-            m_ActionDanceShow.SetRemainderTime(id, msg.GetLong(4, -1));
+            m_ActionDanceShow.SetRemainderTime(id, reply.Long(-1));
         }
         ChangedCellID = id;
         IsCustomizationCellChanged = true;
@@ -127,10 +127,11 @@ public sealed class CCustomizationManager
 
     public void ResponseEquip(CDataArray msg)
     {
-        int action = msg.GetInt(1, -1);
-        int type = msg.GetInt(2, -1);
-        int id = msg.GetInt(3, -1);
-        int code = msg.GetInt(4, -1);
+        var reply = new CReplyReader(msg, "1131 customization worn");
+        int action = reply.Int(-1);
+        int type = reply.Int(-1);
+        int id = reply.Int(-1);
+        int code = reply.Int(-1);
         if (code != 0)
         {
             CMiscHelp.ShowMessageHint(EquipFailPrefix + code.ToString(CultureInfo.InvariantCulture), true);

@@ -242,8 +242,10 @@ public sealed class CTitleManager : ITextBase
     public void ResponseBabyTitleList(CDataArray msg)
     {
         m_ownedBabyTitle.Clear();
-        var reply = new CReplyReader(msg, "1694 baby titles", 3);
-        reply.Each(reply.IntAt(1, -1), 1, r => m_ownedBabyTitle.Add(r.Int(-1)));
+        var reply = new CReplyReader(msg, "1694 baby titles");
+        int claimed = reply.Int(-1);
+        reply.Skip();
+        reply.Each(claimed, 1, r => m_ownedBabyTitle.Add(r.Int(-1)));
     }
 
     public void RequestWearOrRemBabyTitle(int titleId, int tag) =>

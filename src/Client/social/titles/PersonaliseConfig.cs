@@ -168,19 +168,22 @@ public sealed class PersonaliseConfig : ITextBase
         return data;
     }
 
-    private static ISceneRole? RoleOf(CDataArray? cd) =>
-        cd is null ? null : CRoot.GetInstance().GetSceneService()?.FindRoleByUserID(cd.GetLong(0, -1));
+    private static CReplyReader? TimerData(CDataArray? cd) => cd is null ? null : new CReplyReader(cd, "enter animation timer", position: 0);
 
-    public void SetTransActive(CDataArray cd) => RoleOf(cd)?.GetTransformByCategoryID((int)AvatarCate.CategoryVehicle)?.gameObject.SetActive(true);
+    private static ISceneRole? RoleOf(CReplyReader? data) =>
+        data is null ? null : CRoot.GetInstance().GetSceneService()?.FindRoleByUserID(data.Long(-1));
+
+    public void SetTransActive(CDataArray cd) => RoleOf(TimerData(cd))?.GetTransformByCategoryID((int)AvatarCate.CategoryVehicle)?.gameObject.SetActive(true);
 
     public void RemeberPreEffectName(CDataArray cd)
     {
-        if (RoleOf(cd) is { } role && cd.GetWideStr(1, "") is { Length: > 0 } name) role.PreEnterRoomAnimName = name;
+        var data = TimerData(cd);
+        if (RoleOf(data) is { } role && data!.Str() is { Length: > 0 } name) role.PreEnterRoomAnimName = name;
     }
 
     public void SetIsPlayingAnimBool(CDataArray cd)
     {
-        if (RoleOf(cd) is { } role) role.IsPlayingEnterRoomAnim = false;
+        if (RoleOf(TimerData(cd)) is { } role) role.IsPlayingEnterRoomAnim = false;
     }
 
     /// <summary>The head box's record, "photo" with no effect for an id below 1 or unknown; the sprite takes its atlas and name when the atlas exists.</summary>
