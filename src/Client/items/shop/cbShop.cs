@@ -34,15 +34,18 @@ public static class cbShop
     public static CShopItemData ReadPageEntry(CReplyReader r)
     {
         var entry = ReadGoodsRecord(r, 1.0f);
-        entry.itemPath = r.Str();
-        entry.voteNum = r.Int(1);
-        entry.isMemberGet = r.Int() > 0;
-        entry.isCollect = r.Int() > 0;
-        entry.exchangeNum = r.Int(1);
-        entry.saleTime = r.Long();
-        entry.weekSale = r.Int(1);
-        entry.totalSale = r.Int(1);
-        entry.flag = r.Str();
+        // The last entry of a page may come without its last nine values: they keep their defaults unremarked.
+        string Text() => r.AtEnd ? "" : r.Str();
+        int Number(int def) => r.AtEnd ? def : r.Int(def);
+        entry.itemPath = Text();
+        entry.voteNum = Number(1);
+        entry.isMemberGet = Number(0) > 0;
+        entry.isCollect = Number(0) > 0;
+        entry.exchangeNum = Number(1);
+        entry.saleTime = r.AtEnd ? 0 : r.Long();
+        entry.weekSale = Number(1);
+        entry.totalSale = Number(1);
+        entry.flag = Text();
         return entry;
     }
 
