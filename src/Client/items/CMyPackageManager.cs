@@ -58,8 +58,9 @@ public sealed class CMyPackageManager
     /// <summary>The outfit-slot data: [1714, unlocked slots, default slot], both 1 when missing.</summary>
     public void ReceiveFieldIDCloths(CDataArray msg)
     {
-        UnlockNum = msg.GetInt(1, 1);
-        DefaultID = msg.GetInt(2, 1);
+        var reply = new CReplyReader(msg, "1714 outfit slots");
+        UnlockNum = reply.Int(1);
+        DefaultID = reply.Int(1);
     }
 
     // ---- package views ----

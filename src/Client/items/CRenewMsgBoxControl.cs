@@ -56,7 +56,8 @@ public sealed class CRenewMsgBoxControl
         if (camera.transform.Find(RENEW_BOX_OBJ_NAME) is not null) return;
         var windows = CWndController.GetInstance();
         windows.ShowUI(enumPersonPage.PersonPage_RenewBox);
-        windows.FindDelayBindWndUI(enumPersonPage.PersonPage_RenewBox)?.GetComponent<uiRenewBox>()?.Init(m_renewItems.GetInt(0, -1), m_renewItems.GetInt(1, -1));
+        var renew = new CReplyReader(m_renewItems, "item to renew", position: 0);
+        windows.FindDelayBindWndUI(enumPersonPage.PersonPage_RenewBox)?.GetComponent<uiRenewBox>()?.Init(renew.Int(-1), renew.Int(-1));
     }
 
     public void CloseRenewBox()

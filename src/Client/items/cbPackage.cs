@@ -39,7 +39,7 @@ public static class cbPackage
         int n = reply.Count(claimed, 5);
         for (int entry = 0; entry < n; entry++)
         {
-            if (!reply.Has(reply.Position + 4))
+            if (reply.Remaining < 5)
             {
                 reply.OverCounted(claimed, entry);
                 break;
@@ -121,7 +121,7 @@ public static class cbPackage
     /// <summary>An item was deleted: [1042, server id]. Only the adult stores hold deletable copies.</summary>
     public static void OnItemDelete(CDataArray msg)
     {
-        int serverId = msg.GetInt(1, -1);
+        int serverId = new CReplyReader(msg, "1042 item deleted").Int(-1);
         CItemManager.GetInstance().DeleteGroupItem(serverId);
         CPropManager.GetInstance().DelPropItem(serverId);
         MarkFeaturesForRefresh();
@@ -132,7 +132,7 @@ public static class cbPackage
     public static void OnGetChristmasLeftTime(CDataArray msg)
     {
         var package = CMyPackageManager.GetInstance();
-        package.LeftTime = msg.GetInt(1, 0);
+        package.LeftTime = new CReplyReader(msg, "1619 transformation time left").Int();
         package.bNeedFreshUI = true;
     }
 
@@ -142,14 +142,15 @@ public static class cbPackage
     /// </summary>
     public static void OnGetItemNoticeProc(CDataArray msg)
     {
-        if (msg.GetUnitType(1) != emUnitType.UNIT_TYPE_DWORD)
+        var reply = new CReplyReader(msg, "1006 got-item notice");
+        if (!reply.IsAt<CDataInt>(reply.Position))
         {
             CLogHelp.GetInstance().LogError("[Error] got-item notice without its item count");
             return;
         }
         var help = IResHelp.GetInstance();
         help.BeginHighMode();
-        new CReplyReader(msg, "1006 got-item notice").ReadEach(3, r =>
+        reply.ReadEach(3, r =>
         {
             int configId = r.Int();
             CShopManager.GetInstance().UpdataShopItemState(configId, true);

@@ -232,4 +232,24 @@ public sealed class MagicWorkShopTableTests : IDisposable
             MagicWorkShopMainManager.ResetInstance();
         }
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public void An_upgrade_material_stride_below_1_lists_no_materials_rather_than_the_same_values_or_the_head_again(int stride)
+    {
+        MagicWorkShopMainManager.ResetInstance();
+        try
+        {
+            Table.ReceiveClothUpstepMaterial(Reply(1245, 7, 100, 2, stride, 70001, 3));
+            Assert.NotNull(MagicWorkShopMainManager.GetInstance().GetMaterialCfg().GetValue(7));
+            Assert.Null(MagicWorkShopConfig.GetMaterialList(7));
+            Assert.Contains(m_scope.Sandbox.TraceLines(), l => l.Contains("1245 gem upgrade materials", StringComparison.Ordinal)
+                && l.Contains("2 entries claimed, 0 read", StringComparison.Ordinal));
+        }
+        finally
+        {
+            MagicWorkShopMainManager.ResetInstance();
+        }
+    }
 }

@@ -217,6 +217,14 @@ public sealed class OfferModelTests : IDisposable
         Assert.Equal(amount, CActivityRechargeDiscount.RebateAmount(rebateBase, discount));
 
     [Fact]
+    public void The_gift_code_detail_reads_its_code_state_type_and_name()
+    {
+        var gift = new CActivityGiftExchange();
+        Assert.True(gift.Deserial(Msg(1121, 1, "SPRING24", 1, 3, "Spring pack")));
+        Assert.Equal(("SPRING24", 1, 3, "Spring pack"), (gift.m_giftKey, gift.m_keyStatus, gift.m_giftType, gift.m_giftName));
+    }
+
+    [Fact]
     public void The_two_rebates_read_state_and_discount_in_swapped_order()
     {
         var single = new CActivitySingleRechargeDiscount();

@@ -23,9 +23,10 @@ public sealed class CDressUpRankManager
     public void PushDressUpRankList(CDataArray cd)
     {
         m_listTopList.Clear();
-        if (cd.GetInt(1, 0) != 1) return;
-        var reader = new CReplyReader(cd, "1793 dress-up ranks", 4);
-        int n = cd.GetInt(3, 0);
+        var reader = new CReplyReader(cd, "1793 dress-up ranks");
+        if (reader.Int() != 1) return;
+        int myRank = reader.Int();
+        int n = reader.Int();
         // A row cut short keeps defaults for the values it lacks.
         for (int i = 0; i < n; i++)
         {
@@ -47,7 +48,7 @@ public sealed class CDressUpRankManager
                 _headBoxID = reader.Int(),
             });
         }
-        MyRankNum = cd.GetInt(2, 0);
+        MyRankNum = myRank;
         RefreshRankList();
     }
 

@@ -90,7 +90,13 @@ public sealed class ScenePersonalDressUpShareWnd : Behaviour
     {
         if (!result || CheckedTitle() is not { } text || DressUpShareText.OwnEntry() is not { } entry) return;
         string share = DressUpShareText.Build(entry, text);
-        int count = userData?.GetInt(1, 1) ?? 1;
+        int count = 1;
+        if (userData is not null)
+        {
+            var paid = new CReplyReader(userData, "paid share", position: 0);
+            paid.Skip();
+            count = paid.Int(1);
+        }
         CustomRequest.Send(CustomClient.CustomClient_CHAT_PUBLIC, m =>
         {
             m.Push(share);

@@ -13,35 +13,41 @@ public static class cbDressUp
     public static void OnReceBaseInfo(CDataArray msg)
     {
         CDressUpCfgManager.GetInstance().ClearPraiseData();
-        var reader = new CReplyReader(msg, "1780 dress-up", 6);
-        int n = msg.GetInt(5, 0);
+        var reader = new CReplyReader(msg, "1780 dress-up");
+        int type = reader.Int();
+        long roleId = reader.Long(-1);
+        int key = reader.Int();
+        string title = reader.Str();
+        int n = reader.Int();
         var (items, skin) = DressUpOutfit.Read(reader, n);
         Manager.SetBaseInfo(new DressUpBaseInfo
         {
-            Type = msg.GetInt(1, 0),
-            role_id = msg.GetLong(2, -1),
-            Key = msg.GetInt(3, 0),
-            title = msg.GetWideStr(4, "") ?? "",
+            Type = type,
+            role_id = roleId,
+            Key = key,
+            title = title,
             dress_count = n,
             dressList = items,
             skin_id = skin,
         });
     }
 
-    /// <summary>The outfit layout of 1781 and 1791 from index 5 (sex) on.</summary>
-    private static DressUpInfo ReadOutfit(CDataArray msg, CReplyReader reader)
+    /// <summary>The outfit layout of 1781 and 1791 from index 5 (sex) on, after its kind, owner, key and result.</summary>
+    private static DressUpInfo ReadOutfit(CReplyReader reader, int type, long roleId, int key, int succ)
     {
-        reader.Position = 9;
-        var (items, skin) = DressUpOutfit.Read(reader, msg.GetInt(8, 0));
+        int sex = reader.Int(-1);
+        string roleName = reader.Str();
+        string title = reader.Str();
+        var (items, skin) = DressUpOutfit.Read(reader, reader.Int());
         return new DressUpInfo
         {
-            Type = msg.GetInt(1, 0),
-            role_id = msg.GetLong(2, 0),
-            Key = msg.GetInt(3, 0),
-            Succ = msg.GetInt(4, 0),
-            Sex = msg.GetInt(5, -1),
-            role_name = msg.GetWideStr(6, "") ?? "",
-            title = msg.GetWideStr(7, "") ?? "",
+            Type = type,
+            role_id = roleId,
+            Key = key,
+            Succ = succ,
+            Sex = sex,
+            role_name = roleName,
+            title = title,
             dressList = items,
             skin_id = skin,
             Praise = reader.Int(),
@@ -55,7 +61,7 @@ public static class cbDressUp
     public static void OnReceDressUpInfo(CDataArray msg)
     {
         var reader = new CReplyReader(msg, "1781 dress-up");
-        var info = ReadOutfit(msg, reader);
+        var info = ReadOutfit(reader, reader.Int(), reader.Long(), reader.Int(), reader.Int());
         var manager = Manager;
         manager.Type = (DressUpType)info.Type;
         manager.DressUpInfo = info;
@@ -67,8 +73,10 @@ public static class cbDressUp
     /// <summary>1783: a saved entry takes the title and outfit echoed; a kind other than 1 or 2 has no entry to change.</summary>
     public static void OnSaveDressUp(CDataArray msg)
     {
-        int type = msg.GetInt(1, 0);
-        if (msg.GetInt(4, 0) != 1)
+        var reader = new CReplyReader(msg, "1783 dress-up");
+        int type = reader.Int();
+        reader.Skip(2);
+        if (reader.Int() != 1)
         {
             Hint("dress_fail");
             return;
@@ -78,10 +86,10 @@ public static class cbDressUp
             CLogHelp.GetInstance().LogError("[cbDressUp] 1783 for kind " + type + ": no own entry of that kind");
             return;
         }
-        var reader = new CReplyReader(msg, "1783 dress-up", 7);
-        int n = msg.GetInt(6, 0);
+        string title = reader.Str();
+        int n = reader.Int();
         var (items, skin) = DressUpOutfit.Read(reader, n);
-        entry.title = msg.GetWideStr(5, "") ?? "";
+        entry.title = title;
         entry.dress_count = n;
         entry.dressList = items;
         entry.skin_id = skin;
@@ -91,23 +99,29 @@ public static class cbDressUp
 
     public static void OnRecePraise(CDataArray msg)
     {
+        var reader = new CReplyReader(msg, "1784 dress-up praise");
+        reader.Skip(3);
         var manager = Manager;
-        manager.Praise_succ = msg.GetInt(4, 0);
-        manager.DressUpScore = msg.GetInt(7, 0);
+        manager.Praise_succ = reader.Int();
+        reader.Skip(2);
+        manager.DressUpScore = reader.Int();
         manager.RefreshPraise();
     }
 
     public static void OnReceFlower(CDataArray msg)
     {
+        var reader = new CReplyReader(msg, "1785 dress-up flowers");
+        reader.Skip(3);
         var manager = Manager;
-        if (msg.GetInt(4, 0) != 1)
+        if (reader.Int() != 1)
         {
             manager.FlowerCount = 0;
             Hint("giveGiftFailed");
             return;
         }
-        manager.FlowerCount = msg.GetInt(6, 0);
-        manager.DressUpScore = msg.GetInt(7, 0);
+        reader.Skip();
+        manager.FlowerCount = reader.Int();
+        manager.DressUpScore = reader.Int();
         manager.RefreshFlower();
         Hint("giveGiftSuccess");
     }
@@ -115,15 +129,15 @@ public static class cbDressUp
     /// <summary>1790: the activity record, then its award entries; blocks past the reply's end are not read.</summary>
     public static void OnReceActivity(CDataArray msg)
     {
-        if (msg.GetInt(1, 0) != 1) return;
-        var reader = new CReplyReader(msg, "1790 dress-up", 7);
+        var reader = new CReplyReader(msg, "1790 dress-up");
+        if (reader.Int() != 1) return;
         var info = new DressUpActivityInfo
         {
-            Key = msg.GetInt(2, 0),
-            title = msg.GetWideStr(3, "") ?? "",
-            startTime = msg.GetWideStr(4, "") ?? "",
-            endTime = msg.GetWideStr(5, "") ?? "",
-            rank_Count = msg.GetInt(6, 0),
+            Key = reader.Int(),
+            title = reader.Str(),
+            startTime = reader.Str(),
+            endTime = reader.Str(),
+            rank_Count = reader.Int(),
         };
         for (int i = 0; i < info.rank_Count; i++)
         {
@@ -192,13 +206,17 @@ public static class cbDressUp
     /// <summary>1791: a random outfit, kept as both the random and the opened outfit; a refusal keeps the last one.</summary>
     public static void OnRandomDressUpInfo(CDataArray msg)
     {
-        if (msg.GetInt(4, 0) != 1)
+        var reader = new CReplyReader(msg, "1791 dress-up");
+        int type = reader.Int();
+        long roleId = reader.Long();
+        int key = reader.Int();
+        int succ = reader.Int();
+        if (succ != 1)
         {
             Hint("dress_random");
             return;
         }
-        var reader = new CReplyReader(msg, "1791 dress-up");
-        var info = ReadOutfit(msg, reader);
+        var info = ReadOutfit(reader, type, roleId, key, succ);
         var manager = Manager;
         manager.RandomDressUpInfo = info;
         manager.DressUpInfo = info;

@@ -149,9 +149,8 @@ public sealed class uiDressApproach : Behaviour
     public void BuycallBack(bool bConfirmed, CDataArray? userData)
     {
         if (!bConfirmed) return;
-        userData ??= new CDataArray();
-        CShopManager.GetInstance().SendBuyRequestToServer(true, userData.GetInt(0, 0), userData.GetInt(1, 0), userData.GetInt(2, 0),
-            userData.GetInt(3, 0), userData.GetInt(4, 0));
+        var goods = new CReplyReader(userData, "outfit to buy", position: 0);
+        CShopManager.GetInstance().SendBuyRequestToServer(true, goods.Int(), goods.Int(), goods.Int(), goods.Int(), ScenePersonalShopItem.CouponOf(goods));
         CShopCartManager.GetInstance().Clear();
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_DressApproach);
     }

@@ -626,7 +626,7 @@ public sealed class ScenePersonalPkgItem : Behaviour
     public void onUseBianShengCard(bool confirmed, CDataArray? usedata)
     {
         if (!confirmed || usedata is null || IHelp.GetMainRole() is not { } main) return;
-        CGiftManager.RequestBianSheng(usedata.GetInt(0, 0), 0, 1, main.GetUserId());
+        CGiftManager.RequestBianSheng(new CReplyReader(usedata, "transformation card", position: 0).Int(), 0, 1, main.GetUserId());
     }
 
     public void OnClickDetail()
@@ -656,7 +656,11 @@ public sealed class ScenePersonalPkgItem : Behaviour
     public static void OnBuyToolResult(bool bConfirmed, CDataArray? userData)
     {
         if (!bConfirmed || userData is null) return;
-        CPropManager.RequestRecycleItem(userData.GetInt(0, -1), userData.GetInt(2, -1), userData.GetInt(1, 0));
+        var record = new CReplyReader(userData, "props to recycle", position: 0);
+        int configId = record.Int(-1);
+        int amount = record.Int();
+        int serverId = record.Int(-1);
+        CPropManager.RequestRecycleItem(configId, serverId, amount);
     }
 
     public void OnClkCompose()

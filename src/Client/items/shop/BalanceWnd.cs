@@ -84,11 +84,15 @@ public sealed class BalanceWnd : Behaviour
         m_data = userData;
         m_CallBack = callBack;
         m_CallBack1 = null;
-        m_configId = userData.GetInt(0, 0);
-        m_count_ = userData.GetInt(1, 0);
-        m_valid = userData.GetInt(2, 0);
-        int payType = userData.GetInt(5, 0);
-        int exchange = userData.GetInt(6, 0);
+        var record = new CReplyReader(userData, "checkout", position: 0);
+        m_configId = record.Int();
+        m_count_ = record.Int();
+        m_valid = record.Int();
+        int gold = Price(record);
+        int diamonds = Price(record);
+        int payType = record.Int();
+        // A checkout of six values has no exchange mark.
+        int exchange = record.AtEnd ? 0 : record.Int();
         m_price = 0;
         m_Diamond = 0;
         var goods = CShopConfig.GetInstance().GetGoodsConfig(m_configId);
@@ -105,8 +109,8 @@ public sealed class BalanceWnd : Behaviour
         else
         {
             // Props: the record carries both prices, so a gold-priced one shows its gold.
-            m_Diamond = Price(userData, 4);
-            m_price = Price(userData, 3);
+            m_Diamond = diamonds;
+            m_price = gold;
         }
         string icon;
         if (m_Diamond != 0)
@@ -140,7 +144,7 @@ public sealed class BalanceWnd : Behaviour
     }
 
     /// <summary>A price entry: the shop window writes a discounted price as a float, cut toward zero here.</summary>
-    private static int Price(CDataArray data, int index) => data.GetItem(index) is CDataFloat f ? (int)f.Data : data.GetInt(index, 0);
+    private static int Price(CReplyReader record) => record.IsAt<CDataFloat>(record.Position) ? (int)record.Float() : record.Int();
 
     /// <summary>The props panel; the total is 64-bit, as a count of a dear prop wraps in 32 bits.</summary>
     private void ShowTool(long total)
@@ -162,8 +166,9 @@ public sealed class BalanceWnd : Behaviour
         m_data = userData;
         m_CallBack1 = callBack;
         m_CallBack = null;
-        m_configId = userData.GetInt(0, 0);
-        m_count_ = userData.GetInt(1, 0);
+        var record = new CReplyReader(userData, "recycle checkout", position: 0);
+        m_configId = record.Int();
+        m_count_ = record.Int();
         UnitPrice = RecyclePrice();
         SetIcons(RecycleIcon);
         ShowTool((long)UnitPrice * m_count_);

@@ -16,14 +16,14 @@ public sealed class CRenewItemInfo
     public float m_discount = FullPrice;
     public int m_gCash = -1;
 
-    /// <summary>Reads [config id, server id, diamonds, discount, gold] from <paramref name="at"/> on.</summary>
-    public static CRenewItemInfo Read(CDataArray msg, int at) => new()
+    /// <summary>Reads [config id, server id, diamonds, discount, gold] at the cursor.</summary>
+    public static CRenewItemInfo Read(CReplyReader reply) => new()
     {
-        m_configId = msg.GetInt(at, -1),
-        m_serverId = msg.GetInt(at + 1, -1),
-        m_dCash = msg.GetInt(at + 2, -1),
-        m_discount = msg.GetFloat(at + 3, FullPrice),
-        m_gCash = msg.GetInt(at + 4, -1),
+        m_configId = reply.Int(-1),
+        m_serverId = reply.Int(-1),
+        m_dCash = reply.Int(-1),
+        m_discount = reply.Float(FullPrice),
+        m_gCash = reply.Int(-1),
     };
 
     /// <summary>The diamond price when there is one, else the gold price; 0 when both are 0.</summary>

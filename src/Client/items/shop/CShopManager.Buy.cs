@@ -80,8 +80,10 @@ public sealed partial class CShopManager
     public void OnServerRecommendEquip(CDataArray msg)
     {
         m_listRecommend.Clear();
-        var reply = new CReplyReader(msg, "recommended goods", 3);
-        m_listRecommend.AddRange(reply.Rows(msg.GetInt(1, -1), 16, r => cbShop.ReadGoodsRecord(r, 1.0f)));
+        var reply = new CReplyReader(msg, "1679 recommended goods");
+        int claimed = reply.Int(-1);
+        reply.Skip();
+        m_listRecommend.AddRange(reply.Rows(claimed, 16, r => cbShop.ReadGoodsRecord(r, 1.0f)));
         RecommendFreshed = true;
     }
 

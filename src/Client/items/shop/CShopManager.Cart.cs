@@ -115,7 +115,10 @@ public sealed partial class CShopManager
         m_shoppingCarItemList.Clear();
         bool clear = NewShopCfg.GetInstance().NeedClearAllCar;
         // A row cut short would come in with made-up prices: only whole rows count.
-        foreach (var entry in new CReplyReader(msg, "1681 cart", 3).Rows(msg.GetInt(1, -1), CartEntryValues, ReadCartEntry))
+        var reply = new CReplyReader(msg, "1681 cart");
+        int claimed = reply.Int(-1);
+        reply.Skip();
+        foreach (var entry in reply.Rows(claimed, CartEntryValues, ReadCartEntry))
         {
             m_shoppingCarItemList.Add(entry);
             if (clear) SendRequestDeleteItem(entry.modelID);
@@ -128,8 +131,9 @@ public sealed partial class CShopManager
     public void OnShopCarPayResult(CDataArray msg)
     {
         m_payedShopCarItem.Clear();
-        var reply = new CReplyReader(msg, "1683 cart payment", 3);
-        reply.Each(msg.GetInt(2, -1), 2, r => m_payedShopCarItem.Add(r.Int(-1)));
+        var reply = new CReplyReader(msg, "1683 cart payment");
+        reply.Skip();
+        reply.Each(reply.Int(-1), 2, r => m_payedShopCarItem.Add(r.Int(-1)));
         foreach (int goods in m_payedShopCarItem)
             m_shoppingCarItemList.RemoveAll(e => e.itemServerID == goods && !m_garbage.Contains(goods));
         curCarItemId = 0;

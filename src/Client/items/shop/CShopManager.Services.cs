@@ -29,13 +29,15 @@ public sealed partial class CShopManager
 
     public void ReceiveShopVote(CDataArray msg)
     {
-        VoteStartTime = msg.GetWideStr(1, "") ?? "";
-        VoteOverTime = msg.GetWideStr(2, "") ?? "";
-        ShowOverTime = msg.GetWideStr(3, "") ?? "";
-        VoteTotalNum = msg.GetInt(5, -1);
-        TimeType = msg.GetInt(6, -1);
+        var reply = new CReplyReader(msg, "1698 shop vote");
+        VoteStartTime = reply.Str();
+        VoteOverTime = reply.Str();
+        ShowOverTime = reply.Str();
+        reply.Skip();
+        VoteTotalNum = reply.Int(-1);
+        TimeType = reply.Int(-1);
         m_configIdList.Clear();
-        new CReplyReader(msg, "1698 shop vote", 7).ReadEach(1, r => m_configIdList.Add(r.Int(-1)));
+        reply.ReadEach(1, r => m_configIdList.Add(r.Int(-1)));
     }
 
     public int GetCount() => m_configIdList.Count;
@@ -71,16 +73,24 @@ public sealed partial class CShopManager
     public void UpdataGroupBuyingData(CDataArray msg)
     {
         var data = m_GroupBuyingData;
-        data.nConfigid = msg.GetInt(1, -1);
-        data.nLeftNum = msg.GetInt(2, -1);
-        data.nLeftTime = msg.GetInt(3, -1);
-        data.joinNum = msg.GetInt(4, -1);
-        data.OriginPriceGold = msg.GetInt(5, -1);
-        data.CurPrice = msg.GetInt(6, -1);
-        data.OriginPriceGem = msg.GetInt(7, -1);
-        data.CurPriceGem = msg.GetInt(8, -1);
-        if (msg.GetWideStr(9, null) is null) CLogHelp.GetInstance().LogError("group buying data without its discount steps");
-        data.discount_info = msg.GetWideStr(9, "") ?? "";
+        var reply = new CReplyReader(msg, "1008 group buying");
+        data.nConfigid = reply.Int(-1);
+        data.nLeftNum = reply.Int(-1);
+        data.nLeftTime = reply.Int(-1);
+        data.joinNum = reply.Int(-1);
+        data.OriginPriceGold = reply.Int(-1);
+        data.CurPrice = reply.Int(-1);
+        data.OriginPriceGem = reply.Int(-1);
+        data.CurPriceGem = reply.Int(-1);
+        if (reply.IsAt<CDataWideStr>(reply.Position))
+        {
+            data.discount_info = reply.Str();
+        }
+        else
+        {
+            CLogHelp.GetInstance().LogError("group buying data without its discount steps");
+            data.discount_info = "";
+        }
         m_bGroupBuyingChange = true;
     }
 

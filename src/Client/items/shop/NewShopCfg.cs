@@ -103,7 +103,9 @@ public sealed class NewShopCfg : ITextBase
     /// <summary>The server's percentages for membership levels 1 to 3 become price factors.</summary>
     public void SetMemBerDisCount(CDataArray cd)
     {
-        for (int i = 0; i < m_memberDisCount.Length; i++) m_memberDisCount[i] = cd.GetInt(2 + i, 100) / 100f;
+        var reply = new CReplyReader(cd, "1300 server parameters");
+        reply.Skip();
+        for (int i = 0; i < m_memberDisCount.Length; i++) m_memberDisCount[i] = reply.Int(100) / 100f;
     }
 
     public float GetMemBerDisCount(int index) => index >= 0 && index < m_memberDisCount.Length ? m_memberDisCount[index] : 1.0f;
@@ -192,8 +194,8 @@ public sealed class NewShopCfg : ITextBase
     public void BuycallBack(bool bConfirmed, CDataArray? userData)
     {
         if (!bConfirmed || userData is null) return;
-        CShopManager.GetInstance().SendBuyRequestToServer(true, userData.GetInt(0, -1), userData.GetInt(1, 1), userData.GetInt(2, 0),
-            userData.GetInt(3, 0), userData.GetInt(4, 0));
+        var goods = new CReplyReader(userData, "goods to buy and wear", position: 0);
+        CShopManager.GetInstance().SendBuyRequestToServer(true, goods.Int(-1), goods.Int(1), goods.Int(), goods.Int(), ScenePersonalShopItem.CouponOf(goods));
         CShopCartManager.GetInstance().Clear();
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_DressApproach);
     }

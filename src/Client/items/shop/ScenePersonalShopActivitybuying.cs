@@ -43,9 +43,14 @@ public sealed class ScenePersonalShopActivitybuying : Behaviour
         CMiscHelp.SetAvatarVisible(false);
         gameObject.SetActive(true);
         m_bLoad = false;
-        m_nConfigid = record.GetInt(0, -1);
-        bool gold = record.GetInt(7, 0) >= 1;
-        if (m_price is not null) m_price.text = gold ? CTextHelp.Format(T("BuyingGold"), record.GetInt(3, 0)) : CTextHelp.Format(T("BuyingDiamond"), record.GetInt(4, 0));
+        var entry = new CReplyReader(record, "activity buy record", position: 0);
+        m_nConfigid = entry.Int(-1);
+        entry.Skip(2);
+        int price = entry.Int();
+        int diamonds = entry.Int();
+        entry.Skip(2);
+        bool gold = entry.Int() >= 1;
+        if (m_price is not null) m_price.text = gold ? CTextHelp.Format(T("BuyingGold"), price) : CTextHelp.Format(T("BuyingDiamond"), diamonds);
         if (m_goldIcon is not null) m_goldIcon.spriteName = gold ? "goldIcon" : "icon_diamond";
         m_bLoad = ShopPanelIcon.Load(m_icon, m_nConfigid);
         if (m_ask is not null) m_ask.text = CTextHelp.Format(CTextHelp.GetInstance().GetText("WndShop_buying_label_ask", ""), CShopConfig.GetInstance().GetName(ScenePersonalWndShop.ItemOf(m_nConfigid)));

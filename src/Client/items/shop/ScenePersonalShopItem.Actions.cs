@@ -81,12 +81,15 @@ public sealed partial class ScenePersonalShopItem
         HideActions();
     }
 
+    /// <summary>The coupon at the cursor of a buying panel's result, which the bound-diamond shortage's answer leaves out.</summary>
+    public static int CouponOf(CReplyReader result) => result.AtEnd ? 0 : result.Int();
+
     /// <summary>Clothing from the buying panel: bought and worn with the chosen validity, pay way and coupon.</summary>
     public static void OnBuyDressResult(bool bConfirmed, CDataArray? userData)
     {
         if (!bConfirmed || userData is null) return;
-        CShopManager.GetInstance().SendBuyRequestToServer(true, userData.GetInt(0, 0), userData.GetInt(1, 0), userData.GetInt(2, 0),
-            userData.GetInt(3, 0), userData.GetInt(4, 0));
+        var goods = new CReplyReader(userData, "clothing to buy", position: 0);
+        CShopManager.GetInstance().SendBuyRequestToServer(true, goods.Int(), goods.Int(), goods.Int(), goods.Int(), CouponOf(goods));
         CShopCartManager.GetInstance().Clear();
     }
 
@@ -94,8 +97,8 @@ public sealed partial class ScenePersonalShopItem
     public static void OnBuyPersonalResult(bool bConfirmed, CDataArray? userData)
     {
         if (!bConfirmed || userData is null) return;
-        CShopManager.GetInstance().SendBuyRequestToServer(false, userData.GetInt(0, 0), userData.GetInt(1, 0), userData.GetInt(2, 0),
-            userData.GetInt(3, 0), userData.GetInt(4, 0));
+        var goods = new CReplyReader(userData, "personal item to buy", position: 0);
+        CShopManager.GetInstance().SendBuyRequestToServer(false, goods.Int(), goods.Int(), goods.Int(), goods.Int(), CouponOf(goods));
         CShopCartManager.GetInstance().Clear();
     }
 
@@ -108,12 +111,11 @@ public sealed partial class ScenePersonalShopItem
         userData ??= new CDataArray();
         if (!bConfirmed)
         {
-            if (userData.GetCount() < 6 || userData.GetInt(5, 0) != 0) ScenePersonalWndShop.GetInstance()?.OnOpenAmountWnd();
+            if (userData.GetCount() < 6 || ReadToolRecord(userData).payType != 0) ScenePersonalWndShop.GetInstance()?.OnOpenAmountWnd();
             return;
         }
-        int payType = userData.GetInt(5, 0);
-        if (payType == 0) payType = userData.GetInt(3, 0);
-        int id = userData.GetInt(0, 0), amount = userData.GetInt(1, 0), validity = userData.GetInt(2, 0);
+        var (id, amount, validity, payType, shortPayType) = ReadToolRecord(userData);
+        if (payType == 0) payType = shortPayType;
         if (CShopConfig.GetInstance().GetGoodsConfig(id) is { } goods)
         {
             int unit = goods.permanentDiamondPrise;
@@ -131,11 +133,26 @@ public sealed partial class ScenePersonalShopItem
         CShopCartManager.GetInstance().Clear();
     }
 
+    /// <summary>
+    /// A prop's record: id, amount, validity, then a checkout's gold and diamond prices and pay type; a
+    /// short record ends with its pay type at 3, where a checkout's has its gold price.
+    /// </summary>
+    private static (int id, int amount, int validity, int payType, int shortPayType) ReadToolRecord(CDataArray data)
+    {
+        var record = new CReplyReader(data, "prop purchase", position: 0);
+        int id = record.Int(), amount = record.Int(), validity = record.Int();
+        int shortPayType = record.Int();
+        record.Skip();
+        int payType = record.AtEnd ? 0 : record.Int();
+        return (id, amount, validity, payType, shortPayType);
+    }
+
     /// <summary>The bound-diamond shortage accepted: the same goods with the same bound-diamond pay way; the server covers the rest.</summary>
     public static void OnComfirmUseDiamond(bool bConfirmed, CDataArray? userData)
     {
         if (!bConfirmed || userData is null) return;
-        CShopManager.GetInstance().SendBuyRequestToServer(false, userData.GetInt(0, 0), userData.GetInt(1, 0), userData.GetInt(2, 0), 14, 0);
+        var goods = new CReplyReader(userData, "prop to buy with bound diamonds", position: 0);
+        CShopManager.GetInstance().SendBuyRequestToServer(false, goods.Int(), goods.Int(), goods.Int(), 14, 0);
     }
 
     /// <summary>
@@ -290,12 +307,14 @@ public sealed partial class ScenePersonalShopItem
 
     public static void OnMsgBoxClkDuoBao(bool bConfirmed, CDataArray? userData)
     {
-        if (bConfirmed && userData is not null) CLotteryNew.GetInstance().RequestExchange(userData.GetInt(0, 0), userData.GetInt(1, 0));
+        if (!bConfirmed || userData is null) return;
+        var exchange = new CReplyReader(userData, "treasure exchange", position: 0);
+        CLotteryNew.GetInstance().RequestExchange(exchange.Int(), exchange.Int());
     }
 
     public static void OnMsgBoxClkCompose(bool bConfirmed, CDataArray? userData)
     {
-        if (bConfirmed && userData is not null) CLotteryNew.GetInstance().RequestExchange(3, userData.GetInt(0, 0));
+        if (bConfirmed && userData is not null) CLotteryNew.GetInstance().RequestExchange(3, new CReplyReader(userData, "compose exchange", position: 0).Int());
     }
 
     public void OnClickGet()
@@ -329,7 +348,9 @@ public sealed partial class ScenePersonalShopItem
 
     public static void OnMsgBoxClkCollectCancel(bool bConfirmed, CDataArray? userData)
     {
-        if (bConfirmed && userData is not null) CShopManager.GetInstance().CollectToServer(userData.GetInt(0, 0), userData.GetInt(1, 0));
+        if (!bConfirmed || userData is null) return;
+        var collect = new CReplyReader(userData, "collection mark", position: 0);
+        CShopManager.GetInstance().CollectToServer(collect.Int(), collect.Int());
     }
 
     public void OnClickVote()
@@ -341,7 +362,7 @@ public sealed partial class ScenePersonalShopItem
 
     public static void OnMsgBoxClkVote(bool bConfirmed, CDataArray? userData)
     {
-        if (bConfirmed && userData is not null) CShopManager.GetInstance().VoteToServer(userData.GetInt(0, 0));
+        if (bConfirmed && userData is not null) CShopManager.GetInstance().VoteToServer(new CReplyReader(userData, "vote", position: 0).Int());
     }
 
     public void OnClkEntityShop()
@@ -357,6 +378,7 @@ public sealed partial class ScenePersonalShopItem
 
     public static void _OnDoConfirmCallBack(bool bConfirmed, CDataArray? userData)
     {
-        if (bConfirmed && userData?.GetWideStr(0, null) is { Length: > 0 } url && ShopBrandRegion.IsWebAddress(url)) CVarnoApi.GetInstance()?.JumpWebURL(url);
+        if (bConfirmed && userData is not null && new CReplyReader(userData, "brand web page", position: 0).Str() is { Length: > 0 } url
+            && ShopBrandRegion.IsWebAddress(url)) CVarnoApi.GetInstance()?.JumpWebURL(url);
     }
 }

@@ -28,7 +28,7 @@ public sealed class ScenePersonalShopbuying : Behaviour
     private bool isPageInit;
 
     private int m_nConfigid = -1;
-    private CDataArray? m_data;
+    private BuyRecord m_record = BuyRecord.None;
     private OnMsgBoxClkCallBack? m_CallBack;
     private int m_valid = 7;
     private int m_payType = 5;
@@ -85,11 +85,25 @@ public sealed class ScenePersonalShopbuying : Behaviour
         }
     }
 
-    private CDataArray Data => m_data ?? new CDataArray();
+    /// <summary>The values of the 12-unit buy record that the panel uses.</summary>
+    private readonly record struct BuyRecord(int Amount, int Gold7, int Diamond7, int Gold999, int Diamond999, int BindDiamond, float Discount)
+    {
+        public static readonly BuyRecord None = new(0, 0, 0, 0, 0, 0, 1f);
 
-    private int Entry(int index) => Data.GetInt(index, 0);
+        /// <summary>Id, amount, validity, 7-day gold and diamonds, two values of the goods' limits, permanent gold and diamonds, bound-diamond use, deduction, discount.</summary>
+        public static BuyRecord Read(CReplyReader r)
+        {
+            int amount = r.Int();
+            r.Skip();
+            int gold7 = r.Int(), diamond7 = r.Int();
+            r.Skip(2);
+            int gold999 = r.Int(), diamond999 = r.Int(), bind = r.Int();
+            r.Skip();
+            return new BuyRecord(amount, gold7, diamond7, gold999, diamond999, bind, r.Float(1f));
+        }
+    }
 
-    private float Discount => Data.GetFloat(11, 1f);
+    private float Discount => m_record.Discount;
 
     private static bool Cuts(float discount) => discount is > 0f and < 1f;
 
@@ -100,23 +114,24 @@ public sealed class ScenePersonalShopbuying : Behaviour
         gameObject.SetActive(true);
         m_bLoad = false;
         m_CallBack = callBack;
-        m_data = record;
-        m_nConfigid = record.GetInt(0, -1);
+        var entry = new CReplyReader(record, "buy record", position: 0);
+        m_nConfigid = entry.Int(-1);
+        m_record = BuyRecord.Read(entry);
         m_CouponConfig = 0;
         CMiscHelp.SetActive(m_payway, false);
         ChoosePayWay(0);
         int price7, price999;
         string sprite;
-        if (Entry(3) > 0 || Entry(7) > 0)
+        if (m_record.Gold7 > 0 || m_record.Gold999 > 0)
         {
-            (price7, price999, sprite) = (Entry(3), Entry(7), "goldIcon");
+            (price7, price999, sprite) = (m_record.Gold7, m_record.Gold999, "goldIcon");
             m_payType = 1;
             foreach (var p in paywayPoints) CMiscHelp.SetActive(p, false);
         }
         else
         {
-            (price7, price999, sprite) = (Entry(4), Entry(8), "icon_diamond");
-            if (OpenedOver() != enumPersonPage.PersonPage_SendEquip && Entry(9) != 0)
+            (price7, price999, sprite) = (m_record.Diamond7, m_record.Diamond999, "icon_diamond");
+            if (OpenedOver() != enumPersonPage.PersonPage_SendEquip && m_record.BindDiamond != 0)
             {
                 CMiscHelp.SetActive(m_payway, true);
                 ChoosePayWay(1);
@@ -261,7 +276,7 @@ public sealed class ScenePersonalShopbuying : Behaviour
     public void FreshPrice()
     {
         bool diamond = m_payType is 5 or 14;
-        int price = m_valid == 7 ? Entry(diamond ? 4 : 3) : Entry(diamond ? 8 : 7);
+        int price = m_valid == 7 ? (diamond ? m_record.Diamond7 : m_record.Gold7) : (diamond ? m_record.Diamond999 : m_record.Gold999);
         if (Cuts(Discount)) price = (int)(Discount * price);
         CMiscHelp.SetActive(m_couponRow, false);
         CMiscHelp.SetActive(m_freeLabel, false);
@@ -329,7 +344,7 @@ public sealed class ScenePersonalShopbuying : Behaviour
             return;
         }
         var result = new CDataArray();
-        foreach (int v in new[] { m_nConfigid, Entry(1), m_valid, m_payType, m_CouponConfig, m_price }) result.Push(v);
+        foreach (int v in new[] { m_nConfigid, m_record.Amount, m_valid, m_payType, m_CouponConfig, m_price }) result.Push(v);
         Finish(result);
     }
 
@@ -341,7 +356,7 @@ public sealed class ScenePersonalShopbuying : Behaviour
     {
         if (!bConfirmed) return;
         var result = new CDataArray();
-        foreach (int v in new[] { m_nConfigid, Entry(1), m_valid, m_payType }) result.Push(v);
+        foreach (int v in new[] { m_nConfigid, m_record.Amount, m_valid, m_payType }) result.Push(v);
         CMiscHelp.SetAvatarVisible(true);
         Finish(result);
     }

@@ -103,12 +103,15 @@ public sealed class ScenePersonalShoppingQuickly : Behaviour
         CMiscHelp.SetActive(m_root, false);
         m_callBack = callBack;
         m_userData = userData ?? new CDataArray();
-        m_goodsId = m_userData.GetInt(1, 0);
-        m_askerName = m_userData.GetWideStr(3, "") ?? "";
-        m_askerId = m_userData.GetLong(4, 0);
+        var request = new CReplyReader(m_userData, "quick purchase", position: 0);
+        int kind = request.Int(-1);
+        m_goodsId = request.Int();
+        request.Skip();
+        m_askerName = request.Str();
+        m_askerId = request.Long();
         m_bLoad = false;
         m_goods = null;
-        if (m_userData.GetInt(0, -1) == AskFor) shopShoppingQuicklyManager.GetInstance().ReqSearchShopItem(m_goodsId);
+        if (kind == AskFor) shopShoppingQuicklyManager.GetInstance().ReqSearchShopItem(m_goodsId);
     }
 
     private void OnFresh(IEventBase evt)

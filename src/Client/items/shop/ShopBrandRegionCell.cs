@@ -117,7 +117,8 @@ public sealed class ShopBrandRegionCell : Behaviour
 
     public static void _OnDoConfirmCallBack(bool bConfirmed, CDataArray? userData)
     {
-        if (!bConfirmed || userData?.GetWideStr(0, "") is not { Length: > 0 } url || !ShopBrandRegion.IsWebAddress(url)) return;
+        if (!bConfirmed || userData is null || new CReplyReader(userData, "brand web page", position: 0).Str() is not { Length: > 0 } url
+            || !ShopBrandRegion.IsWebAddress(url)) return;
         CVarnoApi.GetInstance()?.JumpWebURL(url);
     }
 }

@@ -6,7 +6,7 @@ namespace KxCore.Logic;
 
 /// <summary>
 /// The shop's server replies: each handler gets the whole reply array, the id at index 0, reads its
-/// values by index with the layout's defaults, fills the catalogue and the goods cache, or hands the
+/// values in order with the layout's defaults, fills the catalogue and the goods cache, or hands the
 /// reply to the manager that keeps its state. A count that claims more entries than the reply holds
 /// reads those that are there and logs one error.
 /// </summary>
@@ -34,15 +34,18 @@ public static class cbShop
     public static CShopItemData ReadPageEntry(CReplyReader r)
     {
         var entry = ReadGoodsRecord(r, 1.0f);
-        entry.itemPath = r.Str();
-        entry.voteNum = r.Int(1);
-        entry.isMemberGet = r.Int() > 0;
-        entry.isCollect = r.Int() > 0;
-        entry.exchangeNum = r.Int(1);
-        entry.saleTime = r.Long();
-        entry.weekSale = r.Int(1);
-        entry.totalSale = r.Int(1);
-        entry.flag = r.Str();
+        // The last entry of a page may come without its last nine values: they keep their defaults unremarked.
+        string Text() => r.AtEnd ? "" : r.Str();
+        int Number(int def) => r.AtEnd ? def : r.Int(def);
+        entry.itemPath = Text();
+        entry.voteNum = Number(1);
+        entry.isMemberGet = Number(0) > 0;
+        entry.isCollect = Number(0) > 0;
+        entry.exchangeNum = Number(1);
+        entry.saleTime = r.AtEnd ? 0 : r.Long();
+        entry.weekSale = Number(1);
+        entry.totalSale = Number(1);
+        entry.flag = Text();
         return entry;
     }
 
@@ -60,43 +63,41 @@ public static class cbShop
 
     private static void Cache(CShopItemData entry) => CShopConfig.GetInstance().AddGoodsConfig(entry);
 
-    /// <summary>Reads the whole entries of a fixed stride from <paramref name="first"/> of the <paramref name="count"/> claimed.</summary>
-    private static List<CShopItemData> Entries(CDataArray msg, int first, int stride, int count, string reply, Func<CReplyReader, CShopItemData> read) =>
-        new CReplyReader(msg, reply, first).Rows(count, stride, read);
-
     /// <summary>
     /// The entries of a catalogue page: one from every start that lies inside the reply, each read for
     /// its 25 values, so a last entry cut short keeps the defaults of the values it lacks.
     /// </summary>
-    private static List<CShopItemData> PageEntries(CDataArray msg, int stride, int claimed)
+    private static List<CShopItemData> PageEntries(CReplyReader reader, int stride, int claimed)
     {
-        const int first = 6;
-        var reader = new CReplyReader(msg, "1003", first);
+        var entries = new List<CShopItemData>();
         if (claimed <= 0 || stride < 1)
         {
             reader.Count(claimed);
-            return new List<CShopItemData>();
+            return entries;
         }
-        long starts = (Math.Max(0, reader.Units - first) + (long)stride - 1) / stride;
-        int n = (int)Math.Min(Math.Min(claimed, starts), CReplyReader.ListLimit);
-        if (n < claimed) reader.OverCounted(claimed, n);
-        var entries = new List<CShopItemData>(n);
-        for (int k = 0; k < n; k++)
+        // The reader walks the entries' starts; a second one reads each entry's values from its start,
+        // which with a stride below 25 run on into the next entry.
+        var values = new CReplyReader(reader.Msg, reader.Name, reader.Position);
+        int limit = Math.Min(claimed, CReplyReader.ListLimit);
+        while (entries.Count < limit && !reader.AtEnd)
         {
-            reader.Position = (int)(first + (long)k * stride);
-            entries.Add(ReadPageEntry(reader));
+            values.Position = reader.Position;
+            entries.Add(ReadPageEntry(values));
+            reader.Skip(Math.Min(stride, reader.Remaining));
         }
+        if (entries.Count < claimed) reader.OverCounted(claimed, entries.Count);
         return entries;
     }
 
     /// <summary>Catalogue page: the type's total, its entries in arrival order.</summary>
     public static void OnShopPageData(CDataArray msg)
     {
-        bool male = msg.GetInt(1, -1) == 0;
-        int type = msg.GetInt(2, -1);
-        int total = msg.GetInt(3, -1);
-        int count = msg.GetInt(4, -1);
-        int stride = msg.GetInt(5, -1);
+        var reply = new CReplyReader(msg, "1003");
+        bool male = reply.Int(-1) == 0;
+        int type = reply.Int(-1);
+        int total = reply.Int(-1);
+        int count = reply.Int(-1);
+        int stride = reply.Int(-1);
         var shop = Shop;
         shop.SetGroupTotalCount(type, total, male);
         if (count > 0 && stride < 1)
@@ -104,7 +105,7 @@ public static class cbShop
             CLogHelp.GetInstance().LogError($"[Error]: cbShop: reply 1003 announces {count} entries of {stride} values");
             count = 0;
         }
-        foreach (var entry in PageEntries(msg, stride, count))
+        foreach (var entry in PageEntries(reply, stride, count))
         {
             Cache(entry);
             shop.PushGroupItem(type, entry, male);
@@ -115,15 +116,17 @@ public static class cbShop
     /// <summary>Brand store page: every brand's goods go to type 75, each with its web page asked for.</summary>
     public static void OnBrandShopPageData(CDataArray msg)
     {
-        bool male = msg.GetInt(1, -1) == 0;
-        int total = msg.GetInt(3, -1);
-        int count = msg.GetInt(4, -1);
-        int stride = msg.GetInt(5, -1);
+        var reply = new CReplyReader(msg, "1550");
+        bool male = reply.Int(-1) == 0;
+        reply.Skip();
+        int total = reply.Int(-1);
+        int count = reply.Int(-1);
+        int stride = reply.Int(-1);
         const int brandType = (int)ITEM_NEW_TYPE.ITEMTYPE_ACTIVITY_BRAND;
         var shop = Shop;
         shop.SetGroupTotalCount(brandType, total, male);
         if (count > 0 && stride < 1) count = 0;
-        foreach (var entry in Entries(msg, 6, stride, count, "1550", ReadBrandEntry))
+        foreach (var entry in reply.Rows(count, stride, ReadBrandEntry))
         {
             ShopBrandRegion.GetInstance().RequestGetGoodsURL(entry.itemServerID.ToString(System.Globalization.CultureInfo.InvariantCulture));
             Cache(entry);
@@ -144,12 +147,13 @@ public static class cbShop
     /// <summary>Activity store: all goods in 71, clothing also in 78 and the rest in 79; 80 only learns the total.</summary>
     public static void OnShopAcitvityData(CDataArray msg)
     {
-        bool male = msg.GetInt(1, -1) == 0;
-        int count = msg.GetInt(2, -1);
+        var reply = new CReplyReader(msg, "1009");
+        bool male = reply.Int(-1) == 0;
+        int count = reply.Int(-1);
         var shop = Shop;
         foreach (var type in new[] { ITEM_NEW_TYPE.ITEMTYPE_ACTIVITY_LIMITED, ITEM_NEW_TYPE.ITEMTYPE_THEME_ACTIVITYEQUIP, ITEM_NEW_TYPE.ITEMTYPE_THEME_ACTIVITYTOOL, ITEM_NEW_TYPE.ITEMTYPE_THEME_DISCOUNT })
             shop.SetGroupTotalCount((int)type, count, male);
-        foreach (var entry in Entries(msg, 3, ActivityEntryValues, count, "1009", ReadActivityEntry))
+        foreach (var entry in reply.Rows(count, ActivityEntryValues, ReadActivityEntry))
         {
             Cache(entry);
             shop.PushGroupItem((int)ITEM_NEW_TYPE.ITEMTYPE_ACTIVITY_LIMITED, entry, male);
@@ -162,12 +166,15 @@ public static class cbShop
     public static void OnShopContriDate(CDataArray msg)
     {
         bool male = shopModel.GetInstance().IsActiveMale();
-        CGuildManager.GetInstance().CurrentGuildLevel = msg.GetInt(1, 0);
+        var reply = new CReplyReader(msg, "1700");
+        CGuildManager.GetInstance().CurrentGuildLevel = reply.Int();
+        reply.Skip();
         const int type = (int)ITEM_NEW_TYPE.ITEMTYPE_EXCHANGE_WUTUAN;
         var shop = Shop;
-        shop.SetGroupTotalCount(type, msg.GetInt(3, 0), male);
-        int count = msg.GetInt(4, 0);
-        foreach (var entry in Entries(msg, 6, 10, count, "1700", ReadGuildEntry))
+        shop.SetGroupTotalCount(type, reply.Int(), male);
+        int count = reply.Int();
+        reply.Skip();
+        foreach (var entry in reply.Rows(count, 10, ReadGuildEntry))
         {
             Cache(entry);
             shop.PushGroupItem(type, entry, male);
@@ -191,8 +198,11 @@ public static class cbShop
         var guide = GuideShopCfg.GetInstance();
         shop.limitList.Clear();
         shop.forSaleList.Clear();
-        int count = msg.GetInt(2, -1);
-        foreach (var entry in Entries(msg, 4, ActivityEntryValues, count, "1685", ReadActivityEntry))
+        var reply = new CReplyReader(msg, "1685");
+        reply.Skip();
+        int count = reply.Int(-1);
+        reply.Skip();
+        foreach (var entry in reply.Rows(count, ActivityEntryValues, ReadActivityEntry))
         {
             if (guide.GetLimitGoodsList().Contains(entry.itemServerID) && !shop.limitList.Contains(entry)) shop.limitList.Add(entry);
             if (guide.GetForSaleGoodsList().Contains(entry.itemServerID) && !shop.forSaleList.Contains(entry)) shop.forSaleList.Add(entry);
@@ -205,10 +215,11 @@ public static class cbShop
 
     public static void OnMultiItemInfo(CDataArray msg)
     {
-        int count = msg.GetInt(1, -1);
-        int stride = msg.GetInt(2, -1);
+        var reply = new CReplyReader(msg, "1586");
+        int count = reply.Int(-1);
+        int stride = reply.Int(-1);
         if (count > 0 && stride < 1) count = 0;
-        foreach (var entry in Entries(msg, 3, stride, count, "1586", r => ReadGoodsRecord(r, 1.0f))) Cache(entry);
+        foreach (var entry in reply.Rows(count, stride, r => ReadGoodsRecord(r, 1.0f))) Cache(entry);
     }
 
     private static bool IsActivityTag(ItemTag tag) =>
@@ -218,11 +229,11 @@ public static class cbShop
     public static void OnShopBuyItemResult(CDataArray msg)
     {
         var hints = CMsgManager.GetInstance();
-        if (msg.GetInt(1, -1) == 1)
+        var reply = new CReplyReader(msg, "1004 buy result");
+        if (reply.Int(-1) == 1)
         {
             var shop = Shop;
             // The bought goods fill the rest of the reply, three values each.
-            var reply = new CReplyReader(msg, "buy result", 2);
             reply.Each((reply.Remaining + 2) / 3, 3, r =>
             {
                 int goods = r.Int(-1);
@@ -243,7 +254,7 @@ public static class cbShop
     }
 
     public static void OnRenewItemResult(CDataArray msg) =>
-        CMsgManager.GetInstance().PushHintUseTextHelp(msg.GetInt(1, 0) != 0 ? "RenewSuccess" : "RenewFailed", true);
+        CMsgManager.GetInstance().PushHintUseTextHelp(new CReplyReader(msg, "1170 renewal result").Int() != 0 ? "RenewSuccess" : "RenewFailed", true);
 
     public static void OnFreshRnewItemInfo(CDataArray msg) => shopRenewItem.OnFreshRenewItemInfo(msg);
 
@@ -252,9 +263,10 @@ public static class cbShop
     {
         var shop = Shop;
         shop.ClearTargetGroup((int)ITEM_NEW_TYPE.ITEMTYPE_NEW_PLAYER, MainRoleMale());
-        shop.IsCurPlayerNew = msg.GetInt(1, 0) == 1;
-        shop.leftTimeShow = msg.GetInt(2, 0);
-        shop.NewPlayerShopStage = msg.GetInt(3, 0);
+        var reply = new CReplyReader(msg, "1655 new-player shop");
+        shop.IsCurPlayerNew = reply.Int() == 1;
+        shop.leftTimeShow = reply.Int();
+        shop.NewPlayerShopStage = reply.Int();
         shop.NewPlayerInfoReceived = true;
         shop.RefrNewPlayTime();
     }
@@ -262,7 +274,7 @@ public static class cbShop
     /// <summary>The player's first opening of the shop shows the special sale and, in the simplified-Chinese edition, the gift pack.</summary>
     public static void OnFirstOpenShopInfo(CDataArray msg)
     {
-        if (msg.GetInt(1, 0) != 1) return;
+        if (new CReplyReader(msg, "1656 first shop opening").Int() != 1) return;
         var shop = Shop;
         var windows = CWndController.GetInstance();
         if (shop.limitList.Count > 0 || shop.forSaleList.Count > 0)

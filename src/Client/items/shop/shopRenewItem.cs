@@ -20,6 +20,6 @@ public static class shopRenewItem
     public static void OnFreshRenewItemInfo(CDataArray msg)
     {
         CMyPackageManager.GetInstance().IsRenewDataChanged = true;
-        s_renewItemInfo = CRenewItemInfo.Read(msg, 1);
+        s_renewItemInfo = CRenewItemInfo.Read(new CReplyReader(msg, "1171 renewal price"));
     }
 }

@@ -36,24 +36,27 @@ public sealed class shopShoppingQuicklyManager
 
     public void ReceiveShopItem(CDataArray msg)
     {
-        var reply = new CReplyReader(msg, "goods search");
-        if (msg.GetInt(1, -1) == 1 && !reply.Has(ReplyUnits - 1))
+        var reply = new CReplyReader(msg, "1774 goods search");
+        int status = reply.Int(-1);
+        if (status == 1 && reply.Units < ReplyUnits)
         {
             CLogHelp.GetInstance().LogError("[Error]: goods search reply with " + reply.Units.ToString(System.Globalization.CultureInfo.InvariantCulture)
                 + " values, fewer than " + ReplyUnits.ToString(System.Globalization.CultureInfo.InvariantCulture) + "; no goods are stored");
             m_modelConfigIDData.Data = m_modelConfigIDData.Data;
             return;
         }
-        if (msg.GetInt(1, -1) != 1)
+        if (status != 1)
         {
             NewShopCfg.GetInstance().DontBuyShopHint();
             m_modelConfigIDData.Data = m_modelConfigIDData.Data;
             return;
         }
-        var entry = cbShop.ReadGoodsRecord(new CReplyReader(msg, position: 2), 1.0f);
+        // The record starts with the goods id asked for, which the search reports back.
+        var entry = cbShop.ReadGoodsRecord(reply, 1.0f);
+        int goodsId = entry.itemServerID;
         entry.itemServerID = entry.modelID;
         CShopConfig.GetInstance().AddGoodsConfig(entry);
         if (CShopManager.GetInstance().MainType == 26) NewShopCfg.GetInstance().GetShopData(entry);
-        m_modelConfigIDData.Data = msg.GetInt(2, -1);
+        m_modelConfigIDData.Data = goodsId;
     }
 }

@@ -268,7 +268,8 @@ public sealed class uiSmallShopItemCell : Behaviour
     public static void OnComfirmUseDiamond(bool bConfirmed, CDataArray? userData)
     {
         if (!bConfirmed || userData is null) return;
-        CShopManager.GetInstance().SendBuyRequestToServer(false, userData.GetInt(0, 0), userData.GetInt(1, 0), userData.GetInt(2, 0), 5, 0);
+        var goods = new CReplyReader(userData, "goods to buy with diamonds", position: 0);
+        CShopManager.GetInstance().SendBuyRequestToServer(false, goods.Int(), goods.Int(), goods.Int(), 5, 0);
     }
 
     public void OnClkAddToShopCar()

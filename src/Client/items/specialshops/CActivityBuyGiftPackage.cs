@@ -45,7 +45,8 @@ public sealed class CActivityBuyGiftPackage : IActivityDetail
     {
         m_award_array.Clear();
         if (msg is null) return true;
-        var reply = new CReplyReader(msg, "buy gift package", 2);
+        var reply = new CReplyReader(msg, "1121 buy gift package detail");
+        reply.Skip();
         m_rechargeAmount = reply.Int(-1);
         m_price = reply.Int(-1);
         m_award_array.AwardState = (enumAwardState)Math.Clamp(reply.Int(), (int)enumAwardState.Invalid, (int)enumAwardState.DisableAccept);

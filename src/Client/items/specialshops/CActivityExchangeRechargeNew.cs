@@ -37,7 +37,8 @@ public sealed class CActivityExchangeRechargeNew : CActivityAwardTemplete
     {
         m_ItemDateList.Clear();
         if (msg is null) return true;
-        var reply = new CReplyReader(msg, "recharge exchange", 2);
+        var reply = new CReplyReader(msg, "1121 recharge exchange detail");
+        reply.Skip();
         m_count = reply.Int(-1);
         // An entry takes its material count, a separator, its award and its two limits at least.
         int count = reply.Count(m_count, 7);

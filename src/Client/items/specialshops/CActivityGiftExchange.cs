@@ -13,10 +13,12 @@ public sealed class CActivityGiftExchange : IActivityDetail
     public override bool Deserial(CDataArray? msg)
     {
         if (msg is null) return false;
-        m_giftKey = msg.GetWideStr(2, "") ?? "";
-        m_keyStatus = msg.GetInt(3, 0);
-        m_giftType = msg.GetInt(4, 0);
-        m_giftName = msg.GetWideStr(5, "") ?? "";
+        var reply = new CReplyReader(msg, "1121 gift code detail");
+        reply.Skip();
+        m_giftKey = reply.Str();
+        m_keyStatus = reply.Int();
+        m_giftType = reply.Int();
+        m_giftName = reply.Str();
         return true;
     }
 }

@@ -7,9 +7,8 @@ public abstract class CActivityRechargeDiscount : CActivityAwardSingleLevel
 {
     public const int RebateItem = 5;
 
-    protected abstract int StateIndex { get; }
-
-    protected abstract int DiscountIndex { get; }
+    /// <summary>Whether the claim state comes before the discount: the two kinds order them either way.</summary>
+    protected abstract bool StateFirst { get; }
 
     /// <summary>The rebate of a base at a percent, truncated; 1 for a product of -100 or less with both non-zero.</summary>
     public static int RebateAmount(int rebateBase, int discount)
@@ -22,10 +21,15 @@ public abstract class CActivityRechargeDiscount : CActivityAwardSingleLevel
     public override bool Deserial(CDataArray? msg)
     {
         if (msg is null) return false;
-        RechargeNum = msg.GetFloat(2, 0f);
-        int rebateBase = msg.GetInt(3, 0);
-        Discount = msg.GetInt(DiscountIndex, 0);
-        var package = new CAwardInfo<int> { AwardState = (enumAwardState)Math.Clamp(msg.GetInt(StateIndex, 0), (int)enumAwardState.Invalid, (int)enumAwardState.DisableAccept) };
+        var reply = new CReplyReader(msg, "1121 recharge rebate detail");
+        reply.Skip();
+        RechargeNum = reply.Float();
+        int rebateBase = reply.Int();
+        int first = reply.Int();
+        int second = reply.Int();
+        int state = StateFirst ? first : second;
+        Discount = StateFirst ? second : first;
+        var package = new CAwardInfo<int> { AwardState = (enumAwardState)Math.Clamp(state, (int)enumAwardState.Invalid, (int)enumAwardState.DisableAccept) };
         package.SetAwardItem(RebateItem, RebateAmount(rebateBase, Discount), 0);
         SetAwardPackage(package);
         return true;

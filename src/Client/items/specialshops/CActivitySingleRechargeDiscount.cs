@@ -3,6 +3,5 @@ namespace KxCore.Logic;
 /// <summary>The single-recharge rebate (27): the claim state at value 4, the discount at 5.</summary>
 public sealed class CActivitySingleRechargeDiscount : CActivityRechargeDiscount
 {
-    protected override int StateIndex => 4;
-    protected override int DiscountIndex => 5;
+    protected override bool StateFirst => true;
 }

@@ -92,7 +92,8 @@ public sealed class CActivityNewBuyGift : IActivityDetail
         manager.OnOffersReceived();
         manager.ClearBuyGiftInfoList();
         if (msg is null) return true;
-        var reply = new CReplyReader(msg, "gift-pack offers", 2);
+        var reply = new CReplyReader(msg, "1121 gift-pack offers");
+        reply.Skip();
         // An offer takes its eight values at least.
         int claimed = reply.Int();
         int count = reply.Count(claimed, 8);

@@ -56,20 +56,23 @@ public sealed class CExchangeManager
         IsTimesChanged = true;
         m_CurrentTimes = Vector2.Zero;
         if (msg is null) return;
-        m_CurrentTimes = new Vector2(msg.GetInt(1, 0), msg.GetInt(2, 0));
+        var reply = new CReplyReader(msg, "1190 exchange times");
+        m_CurrentTimes = new Vector2(reply.Int(), reply.Int());
     }
 
     public void GetExchangResultFromServer(CDataArray? msg)
     {
         if (msg is null) return;
-        int code = msg.GetInt(1, -1);
+        var reply = new CReplyReader(msg, "1191 exchange result");
+        int code = reply.Int(-1);
         if (code != 0)
         {
             CMsgManager.GetInstance().PushHintUseTextHelp("Exchange_failed_errorCode_" + code.ToString(CultureInfo.InvariantCulture), true);
             return;
         }
-        SurpriseType = msg.GetInt(4, 0);
-        int times = msg.GetInt(5, 0);
+        reply.Skip(2);
+        SurpriseType = reply.Int();
+        int times = reply.Int();
         if (times == (int)m_CurrentTimes.X) return;
         m_CurrentTimes.X = times;
         IsTimesChanged = true;

@@ -64,23 +64,25 @@ public sealed class CFlashSaleManager
 
     public void GetFlashSaleStart(CDataArray msg)
     {
-        FlashSale_ID = msg.GetInt(2, 0);
-        Shoppe_Status = msg.GetInt(3, 0);
+        var reply = new CReplyReader(msg, "1805 flash sale start");
+        reply.Skip();
+        FlashSale_ID = reply.Int();
+        Shoppe_Status = reply.Int();
         if (Shoppe_Status is 1 or 2 or 3)
             CSystemBroadCast.GetInstance().Push(CTextHelp.GetInstance().GetText("shop_flashsale_hint" + Shoppe_Status.ToString(CultureInfo.InvariantCulture)), BroadcastKind);
         if (Shoppe_Status == 1) startTime = GameSeconds();
-        Start_time = msg.GetInt(4, 0);
+        Start_time = reply.Int();
     }
 
     public void OpenFlashSaleCallBack(CDataArray msg)
     {
-        FlashSale_ID = msg.GetInt(2, 0);
-        Shoppe_Status = msg.GetInt(3, 0);
-        Remain_time = msg.GetInt(4, 0);
-        int count = msg.GetInt(5, 0);
-        var reply = new CReplyReader(msg, "flash sale");
+        var reply = new CReplyReader(msg, "1806 flash sale");
+        reply.Skip();
+        FlashSale_ID = reply.Int();
+        Shoppe_Status = reply.Int();
+        Remain_time = reply.Int();
+        int count = reply.Int();
         ShopList.Clear();
-        reply.Position = 6;
         reply.Each(count, GoodsStride, r =>
         {
             ShopList.Add(new FlashSaleShopData
@@ -95,9 +97,13 @@ public sealed class CFlashSaleManager
 
     public void BuyShopCallBack(CDataArray msg)
     {
-        int result = msg.GetInt(1, 0);
+        var reply = new CReplyReader(msg, "1807 flash sale purchase");
+        int result = reply.Int();
         CMsgManager.GetInstance().PushHintUseTextHelp("shop_flashsale_buy_hint" + result.ToString(CultureInfo.InvariantCulture), true);
         if (result != 1) return;
-        if (GetShopDataByID(msg.GetInt(3, 0)) is { } data) data.current_num += msg.GetInt(4, 0);
+        reply.Skip();
+        int configId = reply.Int();
+        int pieces = reply.Int();
+        if (GetShopDataByID(configId) is { } data) data.current_num += pieces;
     }
 }

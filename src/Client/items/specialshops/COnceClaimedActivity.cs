@@ -11,8 +11,14 @@ public abstract class COnceClaimedActivity : IActivityDetail
 
     public override bool Deserial(CDataArray? msg)
     {
-        m_award_has_accepted = msg?.GetInt(2, 0) == 1;
+        m_award_has_accepted = msg is not null && Claimed(new CReplyReader(msg, "1121 once-claimed discount detail"));
         return true;
+    }
+
+    private static bool Claimed(CReplyReader reply)
+    {
+        reply.Skip();
+        return reply.Int() == 1;
     }
 
     public override void FreshAwardState(int index) => m_award_has_accepted = true;

@@ -30,14 +30,15 @@ public sealed class CPreciousManager
     /// <summary>The detail reply: a reply with goods replaces them, one without keeps the last; the window opens either way.</summary>
     public void FreshActivityInfo(CDataArray msg)
     {
-        SurTimer = msg.GetInt(2, 0);
-        int count = msg.GetInt(3, 0);
+        var reply = new CReplyReader(msg, "1121 precious shop");
+        reply.Skip();
+        SurTimer = reply.Int();
+        int count = reply.Int();
         if (count > 0)
         {
-            var reply = new CReplyReader(msg, "precious shop");
             preDataList.Clear();
             PreciouDataDic.Clear();
-            reply.Position = 5;
+            reply.Skip();
             reply.Each(count, GoodsStride, r =>
             {
                 var data = new PreciousData
@@ -60,8 +61,12 @@ public sealed class CPreciousManager
         msg.Push(data.shop_index);
     });
 
-    public void AskBuyShopAccept(CDataArray msg) =>
-        CMsgManager.GetInstance().PushHintUseTextHelp(msg.GetInt(2, 0) == 1 ? "shop_flashsale_buy_hint1" : "shop_flashsale_buy_hint0", false);
+    public void AskBuyShopAccept(CDataArray msg)
+    {
+        var reply = new CReplyReader(msg, "1122 precious shop purchase");
+        reply.Skip();
+        CMsgManager.GetInstance().PushHintUseTextHelp(reply.Int() == 1 ? "shop_flashsale_buy_hint1" : "shop_flashsale_buy_hint0", false);
+    }
 
     public void AddPreciousData(PreciousData data)
     {

@@ -120,11 +120,11 @@ public sealed class StarShopManager : StarShopConfig
 
     private static void ReadGoods(CDataArray msg)
     {
-        open_succ = msg.GetInt(1, 1);
-        open_good_num = msg.GetInt(2, 0);
+        var reply = new CReplyReader(msg, "star shop goods");
+        open_succ = reply.Int(1);
+        open_good_num = reply.Int();
         var list = new List<StarShopItem>();
         // A count that runs past the reply keeps the whole groups that are there.
-        var reply = new CReplyReader(msg, "star shop goods", 3);
         reply.Each(open_good_num, 10, r =>
         {
             list.Add(new StarShopItem
@@ -147,8 +147,9 @@ public sealed class StarShopManager : StarShopConfig
     public static void InitBuyGiftData(CDataArray msg)
     {
         // A reply cut before its result is no success.
-        m_buysuccess = msg.GetInt(1, -1);
-        m_goodid = msg.GetInt(2, 0);
+        var reply = new CReplyReader(msg, "2314 star shop purchase");
+        m_buysuccess = reply.Int(-1);
+        m_goodid = reply.Int();
         if (open_succ != 0) return;
         if (m_buysuccess == 0)
         {

@@ -28,6 +28,8 @@ public sealed class uiNoticeShopItem : uiPointShopItem
 
     public static void OnConfirmBuy(bool bConfirmed, CDataArray? userData)
     {
-        if (bConfirmed && userData is not null) CNoticeShopManager.GetInstance().RequestBuy(userData.GetInt(0, 0), userData.GetInt(1, 1));
+        if (!bConfirmed || userData is null) return;
+        var goods = new CReplyReader(userData, "notice shop goods to buy", position: 0);
+        CNoticeShopManager.GetInstance().RequestBuy(goods.Int(), goods.Int(1));
     }
 }

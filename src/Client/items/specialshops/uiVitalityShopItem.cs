@@ -15,11 +15,15 @@ public sealed class uiVitalityShopItem : uiPointShopItem
 
     public static void OnConfirmBuy(bool bConfirmed, CDataArray? userData)
     {
-        if (bConfirmed && userData is not null) CVitalityManager.GetInstance().RequestBuy(userData.GetInt(0, 0), userData.GetInt(1, 1));
+        if (!bConfirmed || userData is null) return;
+        var goods = new CReplyReader(userData, "vitality shop goods to buy", position: 0);
+        CVitalityManager.GetInstance().RequestBuy(goods.Int(), goods.Int(1));
     }
 
     public static void OnConfirmBuy1(bool bConfirmed, CDataArray? userData)
     {
-        if (bConfirmed && userData is not null) CVitalityManager.GetInstance().RequestBuy(userData.GetInt(0, 0), userData.GetInt(1, 1), WarOrderStore);
+        if (!bConfirmed || userData is null) return;
+        var goods = new CReplyReader(userData, "war order goods to buy", position: 0);
+        CVitalityManager.GetInstance().RequestBuy(goods.Int(), goods.Int(1), WarOrderStore);
     }
 }

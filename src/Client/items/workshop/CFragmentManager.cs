@@ -272,18 +272,18 @@ public sealed class CFragmentManager
     public void ReceiveSource(CDataArray msg)
     {
         m_SourcePathList.Clear();
-        M_Source = msg.GetInt(2, 0);
-        int n = msg.GetInt(3, 0);
-        int step = msg.GetInt(4, 0);
         var reply = new CReplyReader(msg, "1748 item sources");
+        reply.Skip();
+        M_Source = reply.Int();
+        int n = reply.Int();
+        int step = reply.Int();
         // A step below 1 is no layout: no entry is read.
         if (step < 1)
         {
             if (n > 0) reply.OverCounted(n, 0);
             return;
         }
-        // Entry k of step values from 5 ends in its path.
-        reply.Position = 5;
+        // Each entry of step values ends in its path.
         reply.Each(n, step, r =>
         {
             r.Skip(step - 1);

@@ -144,12 +144,12 @@ public sealed class MagicWorkShopConfig : ITextBase
     /// <summary>1245: [1] item, [2] next gem, [3] n, [4] values per entry, entry k at 5 + k·s.</summary>
     public void ReceiveClothUpstepMaterial(CDataArray msg)
     {
-        int barId = msg.GetInt(1, -1);
+        var reply = new CReplyReader(msg, "1245 gem upgrade materials");
+        int barId = reply.Int(-1);
         if (barId == -1) return;
-        var unit = new MagicWSMatUnit { NextLevelJewelId = msg.GetInt(2, -1) };
-        int n = msg.GetInt(3, -1);
-        int step = msg.GetInt(4, -1);
-        var reply = new CReplyReader(msg, "1245 gem upgrade materials", 5);
+        var unit = new MagicWSMatUnit { NextLevelJewelId = reply.Int(-1) };
+        int n = reply.Int(-1);
+        int step = reply.Int(-1);
         // A cut reply still gives every claimed entry, its missing values -1; the claim is bounded
         // all the same, as a reply can never hold more values than that.
         if (n > CReplyReader.ListLimit)
@@ -157,10 +157,22 @@ public sealed class MagicWorkShopConfig : ITextBase
             reply.OverCounted(n, CReplyReader.ListLimit);
             n = CReplyReader.ListLimit;
         }
+        // A stride below 1 is no layout: no entry is read, rather than entries read over and over
+        // from the same values or from the head of the reply.
+        if (step < 1)
+        {
+            if (n > 0) reply.OverCounted(n, 0);
+            n = 0;
+        }
+        // Materials and amounts each come once a stride, an amount one value after its material:
+        // with a stride of 1 an entry's amount is the next entry's material.
+        var amounts = new CReplyReader(msg, "1245 gem upgrade materials", reply.Position);
+        amounts.Skip();
         for (int k = 0; k < n; k++)
         {
-            long at = 5 + (long)k * step;
-            unit.materialInventory.Add(new MagicWSMaterialItem { ConfigId = reply.IntAt(at, -1), Num = reply.IntAt(at + 1, -1) });
+            unit.materialInventory.Add(new MagicWSMaterialItem { ConfigId = reply.Int(-1), Num = amounts.Int(-1) });
+            reply.Skip(Math.Min(step - 1, reply.Remaining));
+            amounts.Skip(Math.Min(step - 1, amounts.Remaining));
         }
         MagicWorkShopMainManager.GetInstance().SetMaterialCfg(barId, unit);
     }

@@ -88,8 +88,9 @@ public sealed class MagicWorkShopMainManager : IMonoCtrllor
         if (itemData.property?.GetInt("UsePayType", 0) == 7) return null;
         int count = cd?.GetCount() ?? 0;
         if (count is not (1 or 2)) return null;
-        int minValid = cd!.GetInt(0, -1);
-        int needGem = cd.GetInt(1, -1);
+        var filter = new CReplyReader(cd, "gem clothing filter", position: 0);
+        int minValid = filter.Int(-1);
+        int needGem = filter.AtEnd ? -1 : filter.Int(-1);
         if (minValid == -1 || itemData.validation < minValid) return null;
         if (!CShopConfig.GetInstance().CanEmbed_Gem(itemData.configID)) return null;
         if (!s_gemParts.Contains(CItemManager.GetPartIDByClothConfigID(itemData.configID))) return null;

@@ -15,12 +15,14 @@ public static class cbFragment
     /// <summary>1240: [1] id asked for, [2] target, [3] gold fee, [4] diamond fee, [5] n, entries from [6].</summary>
     public static void cbResponseComposeFormula(CDataArray msg)
     {
-        int destID = msg.GetInt(1, 0);
-        var formula = new CFormula(msg.GetInt(2, 0));
-        int gold = msg.GetInt(3, 0);
+        var reply = new CReplyReader(msg, "1240 compose formula");
+        int destID = reply.Int();
+        var formula = new CFormula(reply.Int());
+        int gold = reply.Int();
+        int diamonds = reply.Int();
         formula.FeeType = gold != 0 ? enumCurrencyType.GOLD : enumCurrencyType.DIAMOND;
-        formula.FeeCount = gold != 0 ? gold : msg.GetInt(4, 0);
-        ReadEntries(msg, 6, msg.GetInt(5, 0), formula, "compose formula 1240");
+        formula.FeeCount = gold != 0 ? gold : diamonds;
+        ReadEntries(reply, reply.Int(), formula);
         var manager = CFragmentManager.GetInstance();
         manager.AddFormula(destID, formula);
         manager.IsComposeFormulaReceived = true;
@@ -29,27 +31,30 @@ public static class cbFragment
     /// <summary>1241: [2] the server id asked for, two entries from [3].</summary>
     public static void cbResponseDecomposeFormula(CDataArray msg)
     {
+        var reply = new CReplyReader(msg, "1241 decompose formula");
+        reply.Skip();
+        int destID = reply.Int();
         var formula = new CFormula();
-        ReadEntries(msg, 3, 2, formula, "decompose formula 1241");
+        ReadEntries(reply, 2, formula);
         var manager = CFragmentManager.GetInstance();
-        manager.AddDecomposeFormula(msg.GetInt(2, 0), formula);
+        manager.AddDecomposeFormula(destID, formula);
         manager.IsDecomposeFormulaReceived = true;
     }
 
-    public static void cbResponseCompose(CDataArray msg) => HintFailure(msg, "workshop_compose_fail_");
+    public static void cbResponseCompose(CDataArray msg) => HintFailure(new CReplyReader(msg, "1242 compose result"), "workshop_compose_fail_");
 
-    public static void cbResponseDecompose(CDataArray msg) => HintFailure(msg, "workshop_decompose_fail_");
+    public static void cbResponseDecompose(CDataArray msg) => HintFailure(new CReplyReader(msg, "1243 decompose result"), "workshop_decompose_fail_");
 
-    private static void HintFailure(CDataArray msg, string keyHead)
+    private static void HintFailure(CReplyReader reply, string keyHead)
     {
-        int code = msg.GetInt(2, 1);
+        reply.Skip();
+        int code = reply.Int(1);
         if (code != 0) CMiscHelp.ShowMessageHint(keyHead + code.ToString(System.Globalization.CultureInfo.InvariantCulture), true);
     }
 
     /// <summary>An id above 0 is followed by its need count; an id of 0 or less takes its one value only.</summary>
-    private static void ReadEntries(CDataArray msg, int start, int n, CFormula formula, string reply)
+    private static void ReadEntries(CReplyReader entries, int n, CFormula formula)
     {
-        var entries = new CReplyReader(msg, reply, start);
         int count = entries.Count(n);
         for (int k = 0; k < count; k++)
         {

@@ -9,14 +9,16 @@ public static class cbWorkshop_Magic
 
     public static void OnReceiveUpgradeResult(CDataArray msg)
     {
-        int code = msg.GetInt(2, -1);
+        var reply = new CReplyReader(msg, "1246 upgrade result");
+        int serverId = reply.Int(-1);
+        int code = reply.Int(-1);
         string key = code switch
         {
             0 => "UpgradeSucceed",
             >= 1 and <= 4 => "UpgradeFailed" + code,
             _ => "UpgradeFailed",
         };
-        Finish(msg, code, key);
+        Finish(serverId, code, key);
         var manager = MagicWorkShopMainManager.GetInstance();
         if (!manager.bNeedGetMaterialCfg.Data) manager.bNeedGetMaterialCfg.Data = true;
     }
@@ -24,7 +26,9 @@ public static class cbWorkshop_Magic
     public static void OnReceiveFloodResult(CDataArray msg)
     {
         var manager = MagicWorkShopMainManager.GetInstance();
-        int code = msg.GetInt(2, -1);
+        var reply = new CReplyReader(msg, "1247 embed result");
+        int serverId = reply.Int(-1);
+        int code = reply.Int(-1);
         string key = code switch
         {
             0 => manager.RequestGetJewel ? "RemoveGetSucceed" : manager.RequestRemoveJewel ? "RemoveSucceed" : "FloodSucceed",
@@ -32,16 +36,16 @@ public static class cbWorkshop_Magic
             >= 1 and <= 7 => "FloodFailed" + code,
             _ => "FloodFailed",
         };
-        Finish(msg, code, key);
+        Finish(serverId, code, key);
     }
 
-    private static void Finish(CDataArray msg, int code, string key)
+    private static void Finish(int serverId, int code, string key)
     {
         if (code == 0) IHelp.GetMainRole()?.InitRoleEffect();
         CMsgManager.GetInstance().PushHint(CTextHelp.GetInstance().GetText(key, ""), true);
         CMyPackageManager.GetInstance().MainType = 2;
         var manager = MagicWorkShopMainManager.GetInstance();
-        manager.GetCurrentSavedServerID = msg.GetInt(1, -1);
+        manager.GetCurrentSavedServerID = serverId;
         manager.GetCurCallBack?.Invoke(true);
     }
 }
