@@ -148,6 +148,19 @@ public sealed class ReplyReaderTests : IDisposable
     }
 
     [Fact]
+    public void A_skip_past_the_end_stops_the_cursor_at_the_end_however_far_it_goes()
+    {
+        var reply = new CReplyReader(Msg(7, 3, 5), "test");
+        reply.Skip();
+        reply.Skip(int.MaxValue);
+        Assert.True(reply.AtEnd);
+        Assert.Equal(3, reply.Position);
+        Assert.Equal(-1, reply.Int(-1));
+        reply.Skip(-4);
+        Assert.Equal(4, reply.Position);
+    }
+
+    [Fact]
     public void A_row_stride_far_out_of_range_never_wraps_a_row_back_onto_the_reply()
     {
         // Two rows of a stride of int.MinValue: the cursor after them lies 2^32 units back, which

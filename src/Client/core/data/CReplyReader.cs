@@ -91,7 +91,8 @@ public sealed class CReplyReader
     public byte[]? Bytes(byte[]? def = null) => BytesAt(Position++, def);
     public Vector3 Vector(Vector3 def = default) => VectorAt(Position++, def);
 
-    public void Skip(int units = 1) => Position += Math.Max(0, units);
+    /// <summary>Passes over units; past the reply's end the cursor stops at the end, so a skip a reply names never wraps it round.</summary>
+    public void Skip(int units = 1) => Position = (int)Math.Min((long)Position + Math.Max(0, units), Math.Max(Position, m_msg.GetCount()));
 
     // ---- counts ----
 
