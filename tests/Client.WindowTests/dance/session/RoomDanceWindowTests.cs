@@ -4,9 +4,9 @@ namespace Orvane.Client.Tests.Dance.Session;
 
 /// <summary>
 /// A room's dance as a player meets it, in one program run against the runnable server's own
-/// answers on the fixed step: the three dancers stand apart on the stage's own scene, the result
-/// ranks them as the normal mode does (win points, then score), and the room's Leave goes back to
-/// the dance hall.
+/// answers on the fixed step: the owner chooses the room's dance scene, the three dancers stand apart
+/// on that scene with its lights shown, the result ranks them as the normal mode does (win points,
+/// then score), and the room's Leave goes back to the dance hall.
 /// </summary>
 [LongRun(30)]
 public sealed class RoomDanceWindowTests
@@ -16,6 +16,9 @@ public sealed class RoomDanceWindowTests
     private const string Start = "390,-250";
     private const string Leave = "430,130";
     private const int Frames = 17500;
+    private const string SceneChoice = "Wnd_WaitingRoomSetScene/carousel/";
+    // The dance-scene table's last scene (id 4, the stage model scene3).
+    private const string SkyGarden = "Sky Garden";
 
     private static bool Pink((byte r, byte g, byte b, byte a) p) => p.r > 150 && p.g < 120 && p.b > 90 && p.b < 210;
 
@@ -27,9 +30,14 @@ public sealed class RoomDanceWindowTests
         string Shot(string name) => client.File(name);
         string steps = string.Join(";",
             "settle", "page:17", "settle", "tap:" + Create, "wait", "wait", "tap:" + Confirm,
-            "until:waitingroom", "settle", "shot:" + Shot("room.png"), "tap:" + Start,
-            // The stage's scene and its dancers load off the frame and take their places from the server's answers.
-            "until:stage", "settle", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "shot:" + Shot("stage.png"),
+            "until:waitingroom", "settle",
+            // The owner picks the dance scene in the room's scene choice, one back from its first entry (the
+            // random one) to the last, so the stage is the one with the lights and screen, not one drawn at random.
+            "press:btnChooseScene", "seen:" + SceneChoice + "btnLastScene", "press:btnLastScene", "seen:" + SceneChoice + "Panel/scene/sceneName=" + SkyGarden,
+            "press:btnOK", "seen:Wnd_WaitingRoom/" + KxCore.Logic.uiWaitingRoom.SceneNamePath + "=" + SkyGarden, "settle", "shot:" + Shot("room.png"), "tap:" + Start,
+            // The stage's scene and its dancers load off the frame and take their places from the server's answers;
+            // the scene's tempo lights, footlights and screen stand on it.
+            "until:stage", "settle", "shown:tempoLights", "shown:footlights", "shown:screenRig", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "wait", "shot:" + Shot("stage.png"),
             "shown:" + KxCore.DanceMode.CDanceMode_Normal.ResultRootName, "wait", "wait", "wait", "wait", "shot:" + Shot("result.png"),
             "until:waitingroom", "settle", "tap:" + Leave, "until:personal", "shown:Wnd_CreateRoom", "settle", "shot:" + Shot("left.png"), "quit");
 
@@ -40,6 +48,7 @@ public sealed class RoomDanceWindowTests
             TestArtefacts.Keep(Shot(file), name);
         Assert.True(exit == 0, output);
         Assert.True(output.Contains("home step: quit", StringComparison.Ordinal), "the steps did not end (the hall never came back?):\n" + output);
+        Assert.Contains($"home step: seen Wnd_WaitingRoom/{KxCore.Logic.uiWaitingRoom.SceneNamePath}: {SkyGarden}", output);
         // The stage's own scene stands behind the dancers (without it the left edge is the plain clear colour), and
         // they stand on its places apart: the player's and Mira's pink tops on the left half, not all three in the middle.
         var stage = PngImage.Load(Shot("stage.png"));
