@@ -86,8 +86,8 @@ public sealed class CActivityFstRechargeAward : IActivityDetail
         var award = new CAwardInfo<int>(m_state == StateClaimed);
         int awards = reply.Each(AWARD_CNT, 3, r => award.SetAwardItem(r.Int(), r.Int(), r.Int()));
         m_wardInfo = award;
-        // A reply too short for every award ends before the hour flag.
-        m_IsHourRecharge = awards == AWARD_CNT ? reply.Int() : 0;
+        // The hour flag may be left out; a reply too short for every award ends before it.
+        m_IsHourRecharge = awards == AWARD_CNT && !reply.AtEnd ? reply.Int() : 0;
         if (m_left_time < 0) m_left_time = 0;
         if (m_leftSecond < 0) m_leftSecond = 0;
         IsShowNpc = false;
