@@ -148,6 +148,15 @@ public sealed class WornItemCacheTests : IDisposable
         Assert.Equal(list, (Cache.FindAvatarInfo(5001) ?? Cache.FindAvatarInfo(-1))!.GetEquipList());
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(2)]
+    public void Entries_of_a_negative_stride_put_no_skin_inside_the_header_or_the_values_after_it(int count)
+    {
+        Cache.OnResponseEquipInfo(ItemStoreKit.Reply(1027, 5001L, 0, count, -1, 64006, 64007, 64008));
+        Assert.Equal(new[] { 0 }, Cache.FindAvatarInfo(5001)!.GetEquipList());
+    }
+
     [Fact]
     public void A_reply_of_entries_without_values_reads_none_and_logs_the_count_it_could_not_read()
     {

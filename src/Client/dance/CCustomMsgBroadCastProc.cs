@@ -25,7 +25,7 @@ public static class CCustomMsgBroadCastProc
 
     public static void OnBroadCastMsg(CDataArray msg)
     {
-        int subId = msg.GetInt(1, 0);
+        int subId = new CReplyReader(msg, "106 broadcast").Int();
         if (Procs().TryGetValue(subId, out var proc)) proc(msg);
         else CLogHelp.GetInstance().LogAuto("[Warning] : Can't Find Call Back BroadCastProc ID" + subId);
     }
@@ -38,7 +38,9 @@ public static class CCustomMsgBroadCastProc
     public static void OnBroadCastTenMiss(CDataArray msg)
     {
         if (CSceneEffectManager.GetInstance().IsInShowTime() || IHelp.GetBeatKeyManager() is null) return;
-        if (DanceRoles.FindRole(msg.GetLong(2, -1)) is not { } role || !role.IsValid() || !role.IsEnable()) return;
+        var reply = new CReplyReader(msg, "106 broadcast ten misses");
+        reply.Skip();
+        if (DanceRoles.FindRole(reply.Long(-1)) is not { } role || !role.IsValid() || !role.IsEnable()) return;
         int section = CDanceModeManager.GetDanceModeIns().GetServerSectionIndex();
         if (CDanceModeManager.PlayMode != ENUM_PLAY_MODE.PLAY_MODE_HEART && section != -1 && section % 2 == 1
             && role.GetNetProperty().GetInt(DanceRoles.PosPoint, 0) < DanceRoles.ShowPlaceFrom) return;
@@ -48,5 +50,11 @@ public static class CCustomMsgBroadCastProc
     }
 
     /// <summary>Index 2: the dancer's user id; index 3: the dance face to play.</summary>
-    public static void OnBroadCastDanceFace(CDataArray msg) => DanceRoles.FindRole(msg.GetLong(2, -1))?.PlayDanceFace(msg.GetInt(3, -1));
+    public static void OnBroadCastDanceFace(CDataArray msg)
+    {
+        var reply = new CReplyReader(msg, "106 broadcast dance face");
+        reply.Skip();
+        long userId = reply.Long(-1);
+        DanceRoles.FindRole(userId)?.PlayDanceFace(reply.Int(-1));
+    }
 }

@@ -125,10 +125,12 @@ public static class CCustomMsgProc
     public static void OnBeatKeyResult(CDataArray msg)
     {
         if (IHelp.GetBeatKeyManager() is null) return;
-        int section = IsScoreLikePlayMode ? ClassicalKeyLogic.FakeSectionID : msg.GetInt(2, 0);
         var reply = s_keyResultReader;
-        reply.Restart(msg, position: 3);
-        int count = reply.Count(msg.GetInt(1, -1), KeyResultStride);
+        reply.Restart(msg);
+        int claimed = reply.Int(-1);
+        int served = reply.Int();
+        int section = IsScoreLikePlayMode ? ClassicalKeyLogic.FakeSectionID : served;
+        int count = reply.Count(claimed, KeyResultStride);
         var mode = Mode;
         for (int i = 0; i < count; i++)
         {
@@ -147,8 +149,9 @@ public static class CCustomMsgProc
         int section = IsScoreLikePlayMode ? ClassicalKeyLogic.FakeSectionID : mode.GetServerSectionIndex() + 1;
         bool classical = CDanceModeManager.KeyMode == ENUM_KEY_MODE.KEY_MODE_CLASSICS;
         var reply = s_sectionResultReader;
-        reply.Restart(msg, position: 3);
-        int count = reply.Count(msg.GetInt(2, -1), SectionResultStride);
+        reply.Restart(msg);
+        reply.Skip();
+        int count = reply.Count(reply.Int(-1), SectionResultStride);
         for (int i = 0; i < count; i++)
         {
             long userId = reply.Long(-1);
@@ -163,14 +166,19 @@ public static class CCustomMsgProc
         CMiscHelp.FindTransFromUICamera(GameDancingObject)?.gameObject.SendMessage("OnSectionResult");
     }
 
-    public static void OnDancePlayResult(CDataArray msg) =>
-        Mode.SetData_Active(msg.GetLong(1, -1), msg.GetInt(2, 0), (enumJudgeResult)msg.GetInt(3, 0));
+    public static void OnDancePlayResult(CDataArray msg)
+    {
+        var reply = new CReplyReader(msg, "107 dance play result");
+        long userId = reply.Long(-1);
+        int value = reply.Int();
+        Mode.SetData_Active(userId, value, (enumJudgeResult)reply.Int());
+    }
 
     public static void OnMusicEndResult(CDataArray msg)
     {
         var mode = Mode;
-        var reply = new CReplyReader(msg, position: 2);
-        int count = reply.Count(msg.GetInt(1, -1), EndResultStride);
+        var reply = new CReplyReader(msg, "3 music end result");
+        int count = reply.Count(reply.Int(-1), EndResultStride);
         for (int i = 0; i < count; i++)
         {
             long userId = reply.Long(-1);
@@ -184,7 +192,7 @@ public static class CCustomMsgProc
             mode.SetData_Total(new CRoleBeatKeyData_Total { userId = userId, winCount = winCount, meili = meili, sex = sex });
         }
         if (IHelp.GetBeatKeyManager() is not { } keys) return;
-        keys.RevenueDetail.Read(msg, reply.Position);
+        keys.RevenueDetail.Read(reply);
         ScheduleMusicEnd();
         shopModel.GetInstance().SetAvatarEnable(true);
         shopModel.GetInstance().SetShowAvatarTarget(DanceRoles.MainRoleUserId());
@@ -317,9 +325,11 @@ public static class CCustomMsgProc
         if (s_PveScoreTimerID >= 0) CTimerManager.GetInstance().KillTimer(s_PveScoreTimerID);
         s_PveScoreTimerID = -1;
         bool guild = CPveManager.CurMode == PVE_MODE.PVE_MODE_GUILD;
-        int result = msg.GetInt(1, 0);
-        if (guild) CPveManager.GetInstance().CurContribute = msg.GetInt(2, 0);
-        if (result == 1) CPveAwardManager.GetInstance().FreshAward(msg, guild ? 3 : 2);
+        var reply = new CReplyReader(msg);
+        int result = reply.Int();
+        if (guild) CPveManager.GetInstance().CurContribute = reply.Int();
+        // The awards follow the values read.
+        if (result == 1) CPveAwardManager.GetInstance().FreshAward(msg, reply.Position);
         else CPveAwardManager.GetInstance().ClearAward();
         CMiscHelp.PushLateUpdateCall(_OnLateUpdateSavePveScoreSuccess);
     }
@@ -377,9 +387,10 @@ public static class CCustomMsgProc
         CRoot.GetInstance().Reset();
         if (scene is not null)
         {
-            scene.SetSceneID(msg.GetInt(1, 0));
-            scene.GetSceneNetProperty().SetInt(NetPropKey.MUSIC_ID, msg.GetInt(2, 0));
-            scene.GetSceneNetProperty().SetInt(NetPropKey.MUSIC_LEVEL, msg.GetInt(3, 0));
+            var reply = new CReplyReader(msg, "6 restart game");
+            scene.SetSceneID(reply.Int());
+            scene.GetSceneNetProperty().SetInt(NetPropKey.MUSIC_ID, reply.Int());
+            scene.GetSceneNetProperty().SetInt(NetPropKey.MUSIC_LEVEL, reply.Int());
         }
         IResHelp.GetInstance().ClearAllProtectedRes();
         CRoot.GetInstance().SetLoadingSceneName(CLevelManager.Level_WaitingRoom);
@@ -388,7 +399,7 @@ public static class CCustomMsgProc
 
     // ---- other features' replies ----
 
-    public static void OnRechargeCallSignedCode(CDataArray msg) => CRechargeManager.GetInstance().OnServerCallProductSign(msg.GetWideStr(1, ""));
+    public static void OnRechargeCallSignedCode(CDataArray msg) => CRechargeManager.GetInstance().OnServerCallProductSign(new CReplyReader(msg, "1005 recharge signed code").Str());
     public static void OnCallPveResultList(CDataArray msg) => CPveManager.GetInstance().SetLevelResultByServer(msg);
     public static void OnFreshHotMusic(CDataArray msg) => CSongManager.GetInstance().OnFreshHotSong(msg);
     public static void OnFreshSongInfoRankList(CDataArray msg) => CSongManager.GetInstance().OnFreshSongDetail(msg);

@@ -278,11 +278,12 @@ public sealed class CSongManager
     public void OnFreshHotSong(CDataArray hotSong)
     {
         foreach (var groups in AllArrays()) groups[(int)enumSongGroup.enumSongGroup_Hot].RemoveAll();
-        m_version = hotSong.GetInt(1, -1);
+        var reply = new CReplyReader(hotSong, "1045 hot songs");
+        m_version = reply.Int(-1);
         var table = CMusicManager.GetInstance();
-        for (int i = 2; i < hotSong.GetCount(); i++)
+        while (!reply.AtEnd)
         {
-            int id = hotSong.GetInt(i, -1);
+            int id = reply.Int(-1);
             if (id < 0 || !table.Exist(id)) continue;
             var song = table.GetMusicDescription(id);
             bool newPlayer = song.CanPlayAsNewPlayer();
@@ -299,13 +300,18 @@ public sealed class CSongManager
     }
 
     /// <summary>Reply 1501: the best score at index 3 waits for the detail panel.</summary>
-    public void OnFreshMyScore(CDataArray msg) => m_myScore = msg.GetInt(3, 0);
+    public void OnFreshMyScore(CDataArray msg)
+    {
+        var reply = new CReplyReader(msg, "1501 own best score");
+        reply.Skip(2);
+        m_myScore = reply.Int();
+    }
 
     /// <summary>Reply 1500 is kept whole; its version answers the next request.</summary>
     public void OnFreshSongDetail(CDataArray msg)
     {
         m_songDetail = msg;
-        s_songScoreVersion = msg.GetInt(1, 0);
+        s_songScoreVersion = new CReplyReader(msg, "1500 song ranking").Int();
         RankShow = true;
     }
 

@@ -66,32 +66,37 @@ public sealed class GameStageRole : Behaviour
     /// </summary>
     public void OnPageInit(CDataArray list)
     {
-        Transform? Child(int index)
+        // The list names its widgets in order; one short of the end names nothing more, and a value
+        // that is no path names no widget.
+        var layout = new CReplyReader(list, "stage slot layout", position: 0);
+        Transform? Child()
         {
-            string path = list.GetWideStr(index, null) ?? (list.GetString(index, null) is { } bytes ? Encoding.UTF8.GetString(bytes) : NullPath);
+            string path = NullPath;
+            if (layout.IsAt<CDataWideStr>(layout.Position)) path = layout.Str(NullPath);
+            else if (layout.IsAt<CDataString>(layout.Position)) path = layout.Bytes() is { } bytes ? Encoding.UTF8.GetString(bytes) : NullPath;
+            else layout.Skip();
             return path == NullPath ? null : transform.Find(path);
         }
 
-        m_LabelName = Child(0)?.GetComponent<UILabel>();
-        m_ScoreStep = Child(1)?.GetComponent<UISprite>();
-        m_ScoreStep1 = Child(2)?.GetComponent<UISprite>();
-        m_Head = Child(3)?.GetComponent<UITexture>();
+        m_LabelName = Child()?.GetComponent<UILabel>();
+        m_ScoreStep = Child()?.GetComponent<UISprite>();
+        m_ScoreStep1 = Child()?.GetComponent<UISprite>();
+        m_Head = Child()?.GetComponent<UITexture>();
         if (m_Head is not null) m_OriginalSize = m_Head.transform.localScale;
-        m_IfMe = Child(4)?.gameObject;
+        m_IfMe = Child()?.gameObject;
         // A count past the list's end can name no icon.
-        int icons = Math.Min(list.GetInt(5, 0), list.GetCount());
+        int icons = Math.Min(layout.AtEnd ? 0 : layout.Int(), layout.Units);
         m_IconWinPts = new GameObject?[Math.Max(0, icons)];
-        for (int i = 0; i < m_IconWinPts.Length; i++) m_IconWinPts[i] = Child(6 + i)?.gameObject;
-        int k = 6 + m_IconWinPts.Length;
-        m_ScoreStepMax = list.GetFloat(k, 0f);
-        m_wndChampion = Child(k + 1)?.gameObject;
-        m_wndChallenger = Child(k + 2)?.gameObject;
-        m_uiRoot = Child(k + 3)?.gameObject;
-        m_comboType = Child(k + 4)?.GetComponent<UISprite>();
-        m_comboVal0 = Child(k + 5)?.GetComponent<UISprite>();
-        m_comboVal1 = Child(k + 6)?.GetComponent<UISprite>();
-        m_VSBetter = Child(k + 7)?.gameObject;
-        var range = list.GetVector(k + 8, Vector3.Zero);
+        for (int i = 0; i < m_IconWinPts.Length; i++) m_IconWinPts[i] = Child()?.gameObject;
+        m_ScoreStepMax = layout.AtEnd ? 0f : layout.Float();
+        m_wndChampion = Child()?.gameObject;
+        m_wndChallenger = Child()?.gameObject;
+        m_uiRoot = Child()?.gameObject;
+        m_comboType = Child()?.GetComponent<UISprite>();
+        m_comboVal0 = Child()?.GetComponent<UISprite>();
+        m_comboVal1 = Child()?.GetComponent<UISprite>();
+        m_VSBetter = Child()?.gameObject;
+        var range = layout.AtEnd ? Vector3.Zero : layout.Vector();
         m_VSBetterRange = new Vector2(range.X, range.Y);
     }
 

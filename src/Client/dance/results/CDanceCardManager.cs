@@ -88,9 +88,11 @@ public sealed class CDanceCardManager
     /// <summary>One player's opened card: who, which card and its awards.</summary>
     public void RspOpenCardData(CDataArray msg)
     {
-        long userId = msg.GetLong(2, 0);
-        var card = new DanceCard { CardIndex = msg.GetInt(3, 0), CardLevel = msg.GetInt(4, 0) };
-        ReadAwards(new CReplyReader(msg, "dance card opened", 5), card);
+        var reply = new CReplyReader(msg, "dance card opened");
+        reply.Skip();
+        long userId = reply.Long();
+        var card = new DanceCard { CardIndex = reply.Int(), CardLevel = reply.Int() };
+        ReadAwards(reply, card);
         m_DanceOpenCardDic[userId] = card;
     }
 

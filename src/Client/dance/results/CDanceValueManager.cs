@@ -76,10 +76,11 @@ public sealed class CDanceValueManager
     /// <summary>1745: the counts of the four dance-gift items.</summary>
     public void ReceiveGiftCount(CDataArray msg)
     {
-        HuacaiCount = msg.GetInt(1, 0);
-        JinxieCount = msg.GetInt(2, 0);
-        YasheCount = msg.GetInt(3, 0);
-        JiamianCount = msg.GetInt(4, 0);
+        var reply = new CReplyReader(msg, "1745 dance-gift counts");
+        HuacaiCount = reply.Int();
+        JinxieCount = reply.Int();
+        YasheCount = reply.Int();
+        JiamianCount = reply.Int();
     }
 
     // ---- look-ups ----

@@ -23,11 +23,10 @@ public sealed class RevenueDetailData
     public int GoldMemberFlag = -1;
     public int GoldPetFlag = -1;
 
-    /// <summary>The sixteen values in their wire order, from <paramref name="start"/>; a missing value is −1.</summary>
-    public void Read(KxCore.Framework.CDataArray msg, int start)
+    /// <summary>The sixteen values in their wire order, at the reader's cursor; a missing value is −1.</summary>
+    public void Read(KxCore.Framework.CReplyReader reply)
     {
-        int i = start;
-        int Next() => msg.GetInt(i++, -1);
+        int Next() => reply.Int(-1);
         ExpBase = Next(); ExpAdd = Next(); ExpFirstWinFlag = Next(); ExpDoubleFlag = Next();
         ExpVipFlag = Next(); ExpLoverFlag = Next(); ExpMemberFlag = Next(); ExpPetFlag = Next();
         GoldBase = Next(); GoldAdd = Next(); GoldFirstWinFlag = Next(); GoldDoubleFlag = Next();

@@ -78,6 +78,10 @@ public sealed class CServerSimulator
     /// <summary>Answers a request locally in place of a server handler for the same id (tests of the road a request takes).</summary>
     public void RegisterHandler(int requestId, Action<CDataArray> handler) => m_DicPtrCallServer[requestId] = (new On2ServerMsg(handler), true);
 
+    // Key ticks come several times a second and make no garbage: these readers read each request in turn.
+    private static readonly CReplyReader s_requestIdReader = new(null);
+    private static readonly CReplyReader s_keyResultReader = new(null);
+
     /// <summary>True when the request was answered here; false sends it to the game server.</summary>
     public bool Intercept2ServerMsg(CDataArray array) => Intercept2ServerMsg(array, out _);
 
@@ -88,7 +92,8 @@ public sealed class CServerSimulator
     public bool Intercept2ServerMsg(CDataArray array, out bool kept)
     {
         kept = false;
-        if (!m_DicPtrCallServer.TryGetValue(array.GetInt(0, -1), out var answer)) return false;
+        s_requestIdReader.Restart(array, position: 0);
+        if (!m_DicPtrCallServer.TryGetValue(s_requestIdReader.Int(-1), out var answer)) return false;
         kept = answer.keeps;
         answer.handler(array);
         return true;
@@ -113,7 +118,10 @@ public sealed class CServerSimulator
 
     private static void OnC2SMsg_Key_Result(CDataArray msg)
     {
-        int score = msg.GetInt(1, 0);
+        var request = s_keyResultReader;
+        request.Restart(msg);
+        int score = request.Int();
+        int combo = request.Int();
         var message = SpareReply();
         var reply = message.dataArray!;
         reply.Push((int)CustomServer.CustomServer_CUSTOMMSG_KEY_RESULT);
@@ -121,7 +129,7 @@ public sealed class CServerSimulator
         reply.Push(CDanceModeManager.GetDanceModeIns().GetSectionIndex());
         reply.Push(Own);
         reply.Push(score);
-        reply.Push(msg.GetInt(2, 0));
+        reply.Push(combo);
         for (int i = 0; Pve.GetNpc(i) is { } npc; i++)
         {
             reply.Push(npc.GetUserID());
@@ -158,8 +166,9 @@ public sealed class CServerSimulator
     /// <summary>A champion and a challenger: section 0 crowns, odd sections call a challenger, even ones duel.</summary>
     private static void OnMusicSectionProc_Normal(CDataArray msg)
     {
-        int section = msg.GetInt(1, 0);
-        int score = msg.GetInt(2, 0);
+        var request = new CReplyReader(msg, "102 simulated section result");
+        int section = request.Int();
+        int score = request.Int();
         long leader = Own, runnerUp = Own;
         Pve.TriggerSectionResult(score, ref leader, ref runnerUp);
         long duelWinner = -1;
@@ -177,7 +186,7 @@ public sealed class CServerSimulator
             if (OrgPlace(challenger) is int from) m_SliverWiner.m_PosOrg = from;
         }
         else duelWinner = Duel(score);
-        SendSectionReply(msg, section, score, duelWinner);
+        SendSectionReply(request, section, score, duelWinner);
     }
 
     /// <summary>The champion and the challenger compare their section scores; a tie goes to the player, else to the champion.</summary>
@@ -204,12 +213,13 @@ public sealed class CServerSimulator
     /// <summary>One show place: a sole top scorer goes there, everybody else home; every top scorer wins a point.</summary>
     private static void OnMusicSectionProc_Battle(CDataArray msg)
     {
-        int section = msg.GetInt(1, 0);
-        int score = msg.GetInt(2, 0);
+        var request = new CReplyReader(msg, "102 simulated section result");
+        int section = request.Int();
+        int score = request.Int();
         int tops = Pve.GetMaxScoreCount(score);
         foreach (long user in Everyone())
             SendPlace(user, tops == 1 && Pve.IsWinerPlayer(user) ? ChallengerPlace : OrgPlace(user) ?? 0);
-        SendSectionReply(msg, section, score, BattleWinners);
+        SendSectionReply(request, section, score, BattleWinners);
     }
 
     // Stands for the duel's winner when every top scorer of a battle section wins a point.
@@ -219,7 +229,8 @@ public sealed class CServerSimulator
     private static int WinPoints(long user, long winner) =>
         GetWinPoint(user) + ((winner == BattleWinners ? Pve.IsWinerPlayer(user) : user == winner) ? 1 : 0);
 
-    private static void SendSectionReply(CDataArray msg, int section, int score, long winner)
+    /// <summary>The request's judge counts follow its section and score at the cursor.</summary>
+    private static void SendSectionReply(CReplyReader request, int section, int score, long winner)
     {
         var message = SpareReply();
         var reply = message.dataArray!;
@@ -230,8 +241,9 @@ public sealed class CServerSimulator
         reply.Push(own);
         reply.Push(WinPoints(own, winner));
         reply.Push(score);
-        for (int i = 3; i <= 6; i++) reply.Push(msg.GetInt(i, 0));
-        reply.Push(msg.GetInt(8, 0));
+        for (int i = 0; i < 4; i++) reply.Push(request.Int());
+        request.Skip();
+        reply.Push(request.Int());
         for (int i = 0; Pve.GetNpc(i) is { } npc; i++)
         {
             reply.Push(npc.GetUserID());

@@ -20,6 +20,7 @@ public sealed class uiSongDetail : Behaviour
 
     public const string Content = "uiRootMin/root";
     public const int RankRows = 3;
+    private const int RankValues = 5;
     public const int StarCount = 9;
     public const float ButtonsYClassical = -200f;
     public const float ButtonsY = -268f;
@@ -143,18 +144,22 @@ public sealed class uiSongDetail : Behaviour
             HideRanks();
             return;
         }
-        int n = rank.GetInt(4, 0);
-        if (rank.GetInt(2, -1) != m_nCurSongId || rank.GetInt(3, -1) != (int)m_nCurDifficulty || n < 1) return;
-        for (int i = 0; i < Math.Min(n, RankRows); i++)
+        var reply = new CReplyReader(rank, "1500 song ranking");
+        reply.Skip();
+        int song = reply.Int(-1);
+        int difficulty = reply.Int(-1);
+        int n = reply.Int();
+        if (song != m_nCurSongId || difficulty != (int)m_nCurDifficulty || n < 1) return;
+        // A row the reply does not hold whole (its count said more) is left as it is.
+        int i = 0;
+        reply.Each(n, RankValues, r =>
         {
-            int at = 5 + i * 5;
-            // A row the reply does not hold (its count said more) is left as it is.
-            if (at + 4 >= rank.GetCount() || m_ranks[i] is not { } row) continue;
-            long userId = rank.GetLong(at, 0);
-            string name = rank.GetWideStr(at + 1, "") ?? "";
-            int sex = rank.GetInt(at + 2, 1);
-            int vip = rank.GetInt(at + 3, 0);
-            int score = rank.GetInt(at + 4, 0);
+            if (m_ranks[i++] is not { } row) return;
+            long userId = r.Long();
+            string name = r.Str();
+            int sex = r.Int(1);
+            int vip = r.Int();
+            int score = r.Int();
             row.SetActive(true);
             if (row.transform.Find("score")?.gameObject.GetComponent<UILabel>() is { } scoreLabel) scoreLabel.text = score.ToString(CultureInfo.InvariantCulture);
             if (row.transform.Find("name")?.gameObject.GetComponent<UILabel>() is { } nameLabel)
@@ -167,7 +172,7 @@ public sealed class uiSongDetail : Behaviour
                 vipMark.SetActive(vip >= 1);
                 if (vip >= 1) CVipManager.SetVipLevel(vipMark, vip);
             }
-        }
+        }, RankRows);
     }
 
     private void HideRanks()

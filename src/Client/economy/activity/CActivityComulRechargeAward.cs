@@ -43,7 +43,8 @@ public sealed class CActivityComulRechargeAward : IActivityDetail
     {
         if (msg is null) return false;
         m_detail_array.Clear();
-        var reply = new CReplyReader(msg, "1121 of activity 22", 2);
+        var reply = new CReplyReader(msg, "1121 of activity 22");
+        reply.Skip();
         float total = reply.Float();
         int count = reply.ReadCount(3);
         for (int i = 0; i < count; i++)

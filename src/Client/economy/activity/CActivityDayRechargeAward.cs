@@ -67,9 +67,11 @@ public sealed class CActivityDayRechargeAward : IActivityDetail
     public override bool Deserial(CDataArray? msg)
     {
         if (msg is null) return false;
-        var award = new CAwardInfo<int> { AwardState = FromServer(msg.GetInt(2, 0), m_award_array.AwardState) };
-        AwardMoney = msg.GetInt(3, 0);
-        RechargeActivityItems.Read(new CReplyReader(msg, "1121 of activity 14", 4), award.AwardList);
+        var reply = new CReplyReader(msg, "1121 of activity 14");
+        reply.Skip();
+        var award = new CAwardInfo<int> { AwardState = FromServer(reply.Int(), m_award_array.AwardState) };
+        AwardMoney = reply.Int();
+        RechargeActivityItems.Read(reply, award.AwardList);
         m_award_array = award;
         SetConfigList();
         return true;

@@ -76,15 +76,18 @@ public sealed class CActivityFstRechargeAward : IActivityDetail
     public override bool Deserial(CDataArray? msg)
     {
         if (msg is null) return false;
-        m_recharge = msg.GetFloat(2, 0f);
-        m_state = msg.GetInt(3, 0);
-        m_left_time = msg.GetLong(4, 0);
-        m_leftSecond = msg.GetLong(5, 0);
+        var reply = new CReplyReader(msg, "1121 of activity 2");
+        reply.Skip();
+        m_recharge = reply.Float();
+        m_state = reply.Int();
+        m_left_time = reply.Long();
+        m_leftSecond = reply.Long();
         if (m_TimerID < 0) StartTimer();
         var award = new CAwardInfo<int>(m_state == StateClaimed);
-        new CReplyReader(msg, "1121 of activity 2", 6).Each(AWARD_CNT, 3, r => award.SetAwardItem(r.Int(), r.Int(), r.Int()));
+        int awards = reply.Each(AWARD_CNT, 3, r => award.SetAwardItem(r.Int(), r.Int(), r.Int()));
         m_wardInfo = award;
-        m_IsHourRecharge = msg.GetInt(15, 0);
+        // The hour flag may be left out; a reply too short for every award ends before it.
+        m_IsHourRecharge = awards == AWARD_CNT && !reply.AtEnd ? reply.Int() : 0;
         if (m_left_time < 0) m_left_time = 0;
         if (m_leftSecond < 0) m_leftSecond = 0;
         IsShowNpc = false;

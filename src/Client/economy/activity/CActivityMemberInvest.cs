@@ -22,7 +22,8 @@ public sealed class CActivityMemberInvest : IActivityDetail
     {
         if (msg is null) return false;
         _award_array = new CAwardInfo<int>();
-        var reply = new CReplyReader(msg, "1121 of activity 57", 2);
+        var reply = new CReplyReader(msg, "1121 of activity 57");
+        reply.Skip();
         var values = reply.ReadRows(2, r =>
         {
             r.Skip();

@@ -51,8 +51,8 @@ public sealed class CActivityNewSingleRecharge : IActivityDetail
     public override bool Deserial(CDataArray? msg)
     {
         if (msg is null) return false;
-        m_ActivityID = msg.GetInt(1, -1);
-        var reply = new CReplyReader(msg, "1121 of activity 95", 2);
+        var reply = new CReplyReader(msg, "1121 of activity 95");
+        m_ActivityID = reply.Int(-1);
         int count = reply.ReadCount(4);
         var gears = new List<SingleRechargeGear>(count);
         for (int i = 0; i < count; i++)

@@ -30,7 +30,13 @@ public sealed class CActivityRechargeRebate : IActivityDetail
     public override bool Deserial(CDataArray? msg)
     {
         if (msg is null) return false;
-        Set(msg.GetInt(2, (int)RechargeType.diamond), msg.GetInt(3, 0), msg.GetInt(4, 0), msg.GetInt(5, 0), msg.GetInt(6, 7));
+        var reply = new CReplyReader(msg, "1121 of activity 49");
+        reply.Skip();
+        int type = reply.Int((int)RechargeType.diamond);
+        int recharged = reply.Int();
+        int state = reply.Int();
+        int rate = reply.Int();
+        Set(type, recharged, state, rate, reply.Int(7));
         return true;
     }
 }

@@ -16,7 +16,8 @@ public sealed class CActivityRechargeWelfare : IActivityDetail
     {
         if (msg is null) return false;
         m_award_array.Clear();
-        var reply = new CReplyReader(msg, "1121 of activity 76", 2);
+        var reply = new CReplyReader(msg, "1121 of activity 76");
+        reply.Skip();
         m_award_array.AddRange(reply.Rows(reply.Int(-1), 4, r => new CActivityRechargeWelfareItem
         {
             m_price = r.Int(-1),

@@ -40,8 +40,8 @@ public sealed class CActivitySingleRecharge : CActivityAwardTemplete
     {
         if (msg is null) return false;
         m_AwardInfo.Clear();
-        m_ActivityID = msg.GetInt(1, -1);
-        var reply = new CReplyReader(msg, "1121 of activity 53", 2);
+        var reply = new CReplyReader(msg, "1121 of activity 53");
+        m_ActivityID = reply.Int(-1);
         int c = reply.ReadCount();
         var recharged = new List<int>();
         for (int i = 0; i < c; i++) recharged.Add(ReadAmount(reply.Str()));

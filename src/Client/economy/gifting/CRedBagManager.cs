@@ -10,8 +10,6 @@ namespace KxCore.Logic;
 public sealed class CRedBagManager : IMonoCtrllor
 {
     public const int MinSum = 100;
-    private const int GrabberValues = 8;
-    private const int FirstGrabber = 14;
 
     private static CRedBagManager? s_Instance;
 
@@ -77,32 +75,34 @@ public sealed class CRedBagManager : IMonoCtrllor
     /// <summary>1630: [1] id, [2] result, [3] amount got; replaces the record of that id.</summary>
     public void ReceiveRedBagResult(CDataArray msg)
     {
-        var result = new RedBagResult { RedbagID = msg.GetInt(1, 0), Result = msg.GetInt(2, 0), AlreadyGet = msg.GetInt(3, 0), IsRefreshResult = true };
+        var reply = new CReplyReader(msg, "1630 red-bag result");
+        var result = new RedBagResult { RedbagID = reply.Int(), Result = reply.Int(), AlreadyGet = reply.Int(), IsRefreshResult = true };
         redbagResult[result.RedbagID] = result;
     }
 
     /// <summary>1631: the bag's details from [1] to [13], then eight values per grabber from [14].</summary>
     public void ReceiveRedBagInfo(CDataArray msg)
     {
+        var reply = new CReplyReader(msg, "1631 red-bag details");
         var info = new RedBagInfo
         {
-            RedbagID = msg.GetInt(1, 0),
-            IsRedbagOver = msg.GetInt(2, 0),
-            TotalCoinNum = msg.GetInt(3, 0),
-            RedbagNum = msg.GetInt(4, 0),
-            SpendTime = msg.GetInt(5, 0),
-            RedbagDesc = msg.GetWideStr(6, "") ?? "",
-            SendUserID = msg.GetLong(7, 0),
-            SendUserSex = msg.GetInt(8, 0),
-            SendName = msg.GetWideStr(9, "") ?? "",
-            SendPhoto = msg.GetLong(10, 0),
-            SendHeadBox = msg.GetInt(11, 0),
-            Count = msg.GetInt(12, 0),
-            Parms = msg.GetInt(13, 0),
+            RedbagID = reply.Int(),
+            IsRedbagOver = reply.Int(),
+            TotalCoinNum = reply.Int(),
+            RedbagNum = reply.Int(),
+            SpendTime = reply.Int(),
+            RedbagDesc = reply.Str(),
+            SendUserID = reply.Long(),
+            SendUserSex = reply.Int(),
+            SendName = reply.Str(),
+            SendPhoto = reply.Long(),
+            SendHeadBox = reply.Int(),
+            Count = reply.Int(),
+            Parms = reply.Int(),
         };
         // A cut reply still gives every claimed grabber, those past its end with defaults; the claim is
-        // bounded all the same, as a reply can never hold more values than that.
-        var reply = new CReplyReader(msg, "1631 red-bag details", FirstGrabber);
+        // bounded all the same, as a reply can never hold more values than that. Each grabber reads its
+        // eight values in turn, so the cursor stays on the grabbers' stride.
         int count = Math.Max(0, info.Count);
         if (count > CReplyReader.ListLimit)
         {
@@ -111,7 +111,6 @@ public sealed class CRedBagManager : IMonoCtrllor
         }
         for (int i = 0; i < count; i++)
         {
-            reply.Position = FirstGrabber + i * GrabberValues;
             info.userInfo.Add(new RedBagUserInfo
             {
                 UserId = reply.Long(),
@@ -131,7 +130,8 @@ public sealed class CRedBagManager : IMonoCtrllor
     /// <summary>1632: the player's totals; every reply adds a record and the last one is shown.</summary>
     public void RequestGetMyRedbagData(CDataArray msg)
     {
-        var mine = new RedBagMine { GetCoinNum = msg.GetInt(1, 0), SendCoinNum = msg.GetInt(2, 0), RedbagSum = msg.GetInt(3, 0) };
+        var reply = new CReplyReader(msg, "1632 red-bag totals");
+        var mine = new RedBagMine { GetCoinNum = reply.Int(), SendCoinNum = reply.Int(), RedbagSum = reply.Int() };
         redbagMine.Add(mine);
         GetCoin = mine.GetCoinNum;
         SendCoin = mine.SendCoinNum;
@@ -140,7 +140,8 @@ public sealed class CRedBagManager : IMonoCtrllor
     /// <summary>1634: the guild's level and members; a later reply replaces the earlier, so a grown guild passes the check.</summary>
     public void RequestMyGuildBaseInfo(CDataArray msg)
     {
-        var guild = new GuildBaseInfo { GuildID = msg.GetInt(1, 0), GuildLV = msg.GetInt(2, 0), GuildCurNum = msg.GetInt(3, 0) };
+        var reply = new CReplyReader(msg, "1634 red-bag guild");
+        var guild = new GuildBaseInfo { GuildID = reply.Int(), GuildLV = reply.Int(), GuildCurNum = reply.Int() };
         guildbaseInfo[guild.GuildID] = guild;
     }
 }

@@ -106,8 +106,10 @@ public abstract class IShopGiftTarget
     /// </summary>
     protected string ValidationText(CDataArray userData, out int price, out int coupon)
     {
-        price = Math.Max(0, userData.GetInt(5, 0));
-        coupon = userData.GetInt(4, 0);
+        var choice = new CReplyReader(userData, "buying choice", position: 0);
+        choice.Skip(4);
+        coupon = choice.Int();
+        price = Math.Max(0, choice.Int());
         return m_PriceGolden >= 1
             ? CTextHelp.Format(T("send_equipment_confirm_tip_golden"), t_giftName, t_targetName, m_PriceGolden)
             : CTextHelp.Format(T("send_equipment_confirm_tip_diamond"), t_giftName, t_targetName, price);
@@ -149,17 +151,23 @@ public abstract class IShopGiftTarget
     public void ResponseSendPresentResult(CDataArray? msg)
     {
         if (msg is null) return;
-        var items = new CReplyReader(msg, "9000 stored present", 6).ReadRows(3, r =>
+        var reply = new CReplyReader(msg, "9000 stored present");
+        reply.Skip();
+        string sender = reply.Str();
+        long receiverId = reply.Long();
+        string receiver = reply.Str();
+        int mailId = reply.Int(-1);
+        var items = reply.ReadRows(3, r =>
         {
             int id = r.Int();
             string name = CShopManager.IsClothing(id) ? CShopConfig.GetInstance().GetName(id) : CPropManager.GetName(id);
             return name + " X " + r.Int().ToString(System.Globalization.CultureInfo.InvariantCulture);
         });
-        string line = CTextHelp.Format(CTextHelp.GetInstance().GetText("common_send_present_tips"), msg.GetWideStr(4, "") ?? "", msg.GetWideStr(2, "") ?? "", string.Join(s_PresentSplit, items));
+        string line = CTextHelp.Format(CTextHelp.GetInstance().GetText("common_send_present_tips"), receiver, sender, string.Join(s_PresentSplit, items));
         CChatManager.GetInstance().AddSystemInfo(enumSystemNoticeType.enumSystemNoticeType_Notice, line);
-        if (IHelp.GetMainRole() is not { } me || msg.GetLong(3, 0) != me.GetUserId()) return;
+        if (IHelp.GetMainRole() is not { } me || receiverId != me.GetUserId()) return;
         var mail = new CDataArray();
-        mail.Push(msg.GetInt(5, -1));
+        mail.Push(mailId);
         CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_ConfirmCancel, line, OnConfirmToAcceptPresent, mail, PresentBoxSeconds);
     }
 
@@ -167,6 +175,6 @@ public abstract class IShopGiftTarget
     public void OnConfirmToAcceptPresent(bool confirmed, CDataArray? userData)
     {
         if (!confirmed || userData is null) return;
-        CMessageManager.GetInstance().SendToServerGetGift(userData.GetInt(0, -1));
+        CMessageManager.GetInstance().SendToServerGetGift(new CReplyReader(userData, "stored present mail", position: 0).Int(-1));
     }
 }

@@ -17,9 +17,15 @@ public static class cbGiftPackage
         var manager = GiftPreviewManager.GetInstance();
         var list = manager.GetCurGiftPackageList();
         list.Clear();
-        int mode = msg.GetInt(1, -1);
-        if (mode == KindListMode) ReadKinds(msg.GetWideStr(4, "") ?? "", list);
-        else if (mode == ItemListMode) ReadItems(msg, list);
+        var reply = new CReplyReader(msg, "1638 gift-package contents");
+        int mode = reply.Int(-1);
+        reply.Skip();
+        if (mode == KindListMode)
+        {
+            reply.Skip();
+            ReadKinds(reply.Str(), list);
+        }
+        else if (mode == ItemListMode) ReadItems(reply, list);
         else CLogHelp.GetInstance().LogError("[Error]: gift-package contents 1638 with unknown mode " + mode);
         manager.NeedRefreshGiftPackageUI.Data = true;
     }
@@ -34,7 +40,7 @@ public static class cbGiftPackage
             if (piece.Length > 0) list.Add(new GiftPackageItemUnit { m_giftKind = piece });
     }
 
-    private static void ReadItems(CDataArray msg, List<GiftPackageItemUnit> list)
+    private static void ReadItems(CReplyReader reply, List<GiftPackageItemUnit> list)
     {
         // The daily recharge page (35) slides the day's gift by as the recharge activity window does, so a
         // package it asked for is unpacked for it too: else its carousel would stay empty.
@@ -43,7 +49,6 @@ public static class cbGiftPackage
             && CActivityManager.CurrentActivityID == DailyRechargeActivity;
         // A cut reply still gives every claimed content, its missing values -1; the claim is bounded
         // all the same, as a reply can never hold more values than that.
-        var reply = new CReplyReader(msg, "1638 gift-package contents", 3);
         int count = Math.Max(0, reply.Int(-1));
         if (count > CReplyReader.ListLimit)
         {

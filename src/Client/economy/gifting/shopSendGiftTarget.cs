@@ -91,15 +91,22 @@ public sealed class shopSendGiftTarget : IShopGiftTarget
     private static void Give(CDataArray data)
     {
         var shop = CShopManager.GetInstance();
+        var box = new CReplyReader(data, "present confirm", position: 0);
+        string name = box.Str();
+        long receiver = box.Long(-1);
+        int item = box.Int(-1);
+        int count = box.Int(1);
+        // The coupon follows only after a buying window.
+        int coupon = box.AtEnd ? 0 : box.Int();
         CustomRequest.Send(CustomClient.CustomClient_GIVE_ITEM, msg =>
         {
-            msg.Push(data.GetWideStr(0, "") ?? "");
-            msg.Push(data.GetInt(2, -1));
-            msg.Push(data.GetInt(3, 1));
-            msg.Push(data.GetLong(1, -1));
+            msg.Push(name);
+            msg.Push(item);
+            msg.Push(count);
+            msg.Push(receiver);
             msg.Push(shop.GetActiveItemValidation());
             msg.Push(shop.SubType);
-            msg.Push(data.GetInt(4, 0));
+            msg.Push(coupon);
         });
     }
 }
@@ -140,7 +147,14 @@ public sealed class shopAskForGiftTarget : IShopGiftTarget
     /// <summary>Confirmed: request 797. Either way the ask window closes and, unless it came from the idol show, the player asked is cleared.</summary>
     public void _OnSendEquipConfirmResult(bool confirmed, CDataArray? userData)
     {
-        if (confirmed && userData is not null) CommonMessage.ReqAskForShopGoods(userData.GetLong(1, -1), userData.GetInt(2, -1), userData.GetInt(3, 1));
+        if (confirmed && userData is not null)
+        {
+            var box = new CReplyReader(userData, "ask confirm", position: 0);
+            box.Skip();
+            long target = box.Long(-1);
+            int item = box.Int(-1);
+            CommonMessage.ReqAskForShopGoods(target, item, box.Int(1));
+        }
         var windows = CWndController.GetInstance();
         if (windows.IsExist(enumPersonPage.PersonPage_AskForGift)) windows.HideUI(enumPersonPage.PersonPage_AskForGift);
         if (!KeepsTarget()) ClearTarget();

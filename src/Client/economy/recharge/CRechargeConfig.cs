@@ -160,7 +160,7 @@ public static class CRechargeConfig
             if (count > 0) reply.OverCounted(count, 0);
             count = 0;
         }
-        else count = reply.CountFrom(3, count, stride);
+        else count = reply.Count(count, stride);
         reply.Each(count, stride, r =>
         {
             int id = r.Int(-1);

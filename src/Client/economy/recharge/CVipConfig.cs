@@ -93,8 +93,9 @@ public static class CVipConfig
     public static void OnGetVipGiftResult(CDataArray? dataBuffer)
     {
         if (dataBuffer is null) return;
-        int level = dataBuffer.GetInt(1, -1);
-        if (dataBuffer.GetInt(2, -1) == 0) SetGiftState(level, enumVipGiftState.AlreadyGetted);
+        var reply = new CReplyReader(dataBuffer, "1075 VIP gift");
+        int level = reply.Int(-1);
+        if (reply.Int(-1) == 0) SetGiftState(level, enumVipGiftState.AlreadyGetted);
     }
 
     /// <summary>Reads the table; a bad row ends the walk with what was read before it.</summary>

@@ -59,7 +59,7 @@ public sealed class CAvatarEquipManager
         {
             var data = new CDataArray();
             data.Push(destUserID);
-            CTimerManager.GetInstance().CreateTimer(RequestSpacing, cd => ReqGetPlayerAvatar(cd.GetLong(0, 0), 0), data, 1);
+            CTimerManager.GetInstance().CreateTimer(RequestSpacing, cd => ReqGetPlayerAvatar(new CReplyReader(cd, "avatar request delay", position: 0).Long(), 0), data, 1);
         }
         else
         {
@@ -92,28 +92,36 @@ public sealed class CAvatarEquipManager
     public void OnResponseEquipInfo(CDataArray? msg)
     {
         if (msg is null) return;
-        long userId = msg.GetLong(1, -1);
-        int sex = msg.GetInt(2, 0);
-        int c = msg.GetInt(3, 0);
-        int k = msg.GetInt(4, 0);
+        var reply = new CReplyReader(msg, "equip info");
+        long userId = reply.Long(-1);
+        int sex = reply.Int();
+        int c = reply.Int();
+        int k = reply.Int();
         if (!m_RoleEquipCache.TryGetValue(userId, out var info)) m_RoleEquipCache[userId] = info = new CAvatarInfo();
         info.ClearEquipJewelIdDic();
         var items = new List<int>();
-        var reply = new CReplyReader(msg, "equip info");
         // An entry of fewer than one value is no layout: none is read.
-        int entries = k < 1 ? 0 : reply.CountFrom(5, c, k);
+        int entries = k < 1 ? 0 : reply.Count(c, k);
         if (k < 1 && c > 0) reply.OverCounted(c, 0);
-        reply.Position = 5;
+        // The skin is the third value of the last entry the count names, when the reply holds it: the
+        // value after that entry's item and gem.
+        int read = 0, skin = 0;
         reply.Each(entries, k, r =>
         {
             int item = r.Int(-1);
             int jewel = r.Int(-1);
             if (item > 0) items.Add(item);
             info.SetEquipJewelIdDic(item, jewel);
+            if (++read == c) skin = r.AtEnd ? 0 : r.Int();
         });
-        // The skin is the third value of the last entry the count names, when the reply holds it.
-        long skinAt = c >= 1 ? 7 + (long)(c - 1) * k : -1;
-        items.Add(reply.Has(skinAt) ? reply.IntAt(skinAt) : 0);
+        // Entries of no values all start where the first would; a last entry the reply cuts short
+        // starts where the entries read end. A negative stride names no place for it.
+        if (c >= 1 && read < c && (k == 0 || read == c - 1))
+        {
+            reply.Skip(2);
+            skin = reply.AtEnd ? 0 : reply.Int();
+        }
+        items.Add(skin);
         info.SetInfo(sex, items);
         m_AvatarInfoChange.Foreach(listener => listener());
     }

@@ -52,14 +52,15 @@ public sealed class CTopShowModel
     {
         IsServerCallBack = true;
         ClearAll();
-        if (msg.GetUnitType(1) != emUnitType.UNIT_TYPE_DWORD)
+        var reply = new CReplyReader(msg, "1684 top players");
+        if (!reply.IsAt<CDataInt>(reply.Position))
         {
             CLogHelp.GetInstance().LogError("[Error] top players without their count");
             return;
         }
-        int n = msg.GetInt(1, 0);
+        int n = reply.Int();
         if (CNetServerConfig.GetInstance().IsValidProxy() || n < 1) return;
-        new CReplyReader(msg, "1684 top players", 2).Each(Math.Min(n, ShownCount), 3, r =>
+        reply.Each(Math.Min(n, ShownCount), 3, r =>
         {
             long id = r.Long();
             string name = r.Str();

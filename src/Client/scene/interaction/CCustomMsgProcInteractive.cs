@@ -17,8 +17,9 @@ public static class CCustomMsgProcInteractive
     /// <summary>Reply 1150: the partner is asked in a box that refuses by itself after ten seconds.</summary>
     public static void OnReceiveInviteMsgFromSender(CDataArray msg)
     {
-        long senderId = msg.GetLong(1, 0);
-        int action = msg.GetInt(2, 0);
+        var reply = new CReplyReader(msg, "1150 interaction invite");
+        long senderId = reply.Long();
+        int action = reply.Int();
         var scene = CRoot.GetInstance().GetSceneService();
         if (!Free(scene?.FindRoleByUserID(senderId)) || !Free(scene?.GetMainRole())) return;
         string name = scene!.FindRoleByUserID(senderId)!.GetNetProperty().GetWideStr(NetPropKey.ROLE_NAME, "") ?? "";
@@ -43,9 +44,10 @@ public static class CCustomMsgProcInteractive
     /// <summary>Reply 1152: plays the action unless the player is busy elsewhere; the player's own action holds off the couple action.</summary>
     public static void OnReceiveBeginInteractiveMsg(CDataArray msg)
     {
-        long sender = msg.GetLong(1, 0);
-        long receiver = msg.GetLong(2, 0);
-        int action = msg.GetInt(3, 0);
+        var reply = new CReplyReader(msg, "1152 interaction begins");
+        long sender = reply.Long();
+        long receiver = reply.Long();
+        int action = reply.Int();
         if (IHelp.GetMainRole() is not { } main) return;
         int busy = CStateManager.GetInstance().GetRoleState(main.GetUserId());
         if (busy != (int)enumState.enumState_Free && busy != (int)enumState.enumState_Profess) return;
@@ -61,7 +63,10 @@ public static class CCustomMsgProcInteractive
         var cfg = CInteractiveConfig.GetInstance();
         cfg.ClearInfo();
         int stored = 0;
-        new CReplyReader(msg, "1695 interaction cards", 3).Each(msg.GetInt(1, 0), 4, r =>
+        var reply = new CReplyReader(msg, "1695 interaction cards");
+        int count = reply.Int();
+        reply.Skip();
+        reply.Each(count, 4, r =>
         {
             int id = r.Int(), a = r.Int(), b = r.Int();
             if (r.Int() != 1) cfg.AddInfo(stored++, id, a, b);

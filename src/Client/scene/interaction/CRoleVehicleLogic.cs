@@ -73,7 +73,7 @@ public static class CRoleVehicleLogic
     /// <summary>Reply 2001: a driver not in the scene is refused at once; otherwise the player is asked for eight seconds.</summary>
     public static void OnServerMsgInvite(CDataArray msg)
     {
-        long driver = msg.GetLong(1, 0);
+        long driver = new CReplyReader(msg, "2001 double-mount invite").Long();
         if (CRoot.GetInstance().GetSceneService()?.FindRoleByUserID(driver) is not { } role)
         {
             SendRespondInvite(driver, false);
@@ -95,7 +95,7 @@ public static class CRoleVehicleLogic
         CMsgBoxControl.GetInstance().Push(enumMsgBoxType.enumMsgBox_ConfirmCancel, text, _OnCallBackInviteResult, data, enumMsgBoxCustomKey.MsgBoxKey_Count, InviteSeconds);
     }
 
-    public static void _OnCallBackInviteResult(bool bConfirmed, CDataArray? userData) => SendRespondInvite(userData?.GetLong(0, 0) ?? 0, bConfirmed);
+    public static void _OnCallBackInviteResult(bool bConfirmed, CDataArray? userData) => SendRespondInvite(new CReplyReader(userData, "double-mount invite box", position: 0).Long(), bConfirmed);
 
     /// <summary>Reply 2002: the binding shows through the roles' properties.</summary>
     public static void OnServerMsgAgree(CDataArray msg) { }

@@ -129,7 +129,7 @@ public sealed class uiActiveItem : Behaviour
     public void OnClkConfirmUse(bool bConfirmed, CDataArray? useData)
     {
         if (!bConfirmed || useData is null) return;
-        int actionId = useData.GetInt(0, 0);
+        int actionId = new CReplyReader(useData, "action card box", position: 0).Int();
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_InterActive);
         if (actionId == m_bindAction) CInteractiveManager.GetInstance().PressBindAction(actionId);
         else CInteractiveManager.GetInstance().PressAction(actionId);

@@ -28,12 +28,11 @@ public sealed class CBabyInteractEvent : CWalkEvent
 
     public override int GetWalkType() => (int)enumWalkEventType.enumWalkEventType_InteractionWithBaby;
 
-    public override int OnGetMsg(CDataArray msg, int startIndex)
+    public override void OnGetMsg(CReplyReader reply)
     {
-        m_userID = m_userid = msg.GetLong(startIndex, 0);
-        m_babyid = msg.GetLong(startIndex + 1, 0);
-        m_nInteractionID = msg.GetInt(startIndex + 2, 0);
-        return startIndex + 3;
+        m_userID = m_userid = reply.Long();
+        m_babyid = reply.Long();
+        m_nInteractionID = reply.Int();
     }
 
     private CSceneBaby? FindBaby() => IHelp.GetSceneManager()?.GetSceneBaseObj(m_babyid) as CSceneBaby;

@@ -34,14 +34,13 @@ public sealed class CInteractionEvent : CWalkEvent
         });
     }
 
-    public override int OnGetMsg(CDataArray msg, int startIndex)
+    public override void OnGetMsg(CReplyReader reply)
     {
-        base.OnGetMsg(msg, startIndex);
-        m_nInteractionID = msg.GetInt(startIndex + 1, 0);
-        m_curPos = CWalkMoveEvent.ReadVector(msg, startIndex + 2);
-        m_curForward = CWalkMoveEvent.ReadVector(msg, startIndex + 5);
+        base.OnGetMsg(reply);
+        m_nInteractionID = reply.Int();
+        m_curPos = CWalkMoveEvent.ReadVector(reply);
+        m_curForward = CWalkMoveEvent.ReadVector(reply);
         if (FindRole(m_userID) is { } role && role.GetUserProperty().GetInt(UserPropKey.INTERACTION_ID, -1) == m_nInteractionID) m_endFlag = true;
-        return startIndex + 8;
     }
 
     private static CInteractionCliderItem? FindPoint(int id) => CWalkManager.GetInstance().GetInteractionRange().FindInteracionCliderItem(id);
@@ -127,14 +126,13 @@ public sealed class CInteractionStopEvent : CWalkEvent
     public override void SendMsg() =>
         CInteractionEvent.SendPointMsg(GetWalkType(), m_userID, m_nInteractionID, m_targetPos, m_targetForward);
 
-    public override int OnGetMsg(CDataArray msg, int startIndex)
+    public override void OnGetMsg(CReplyReader reply)
     {
-        base.OnGetMsg(msg, startIndex);
-        m_nInteractionID = msg.GetInt(startIndex + 1, 0);
-        m_targetPos = CWalkMoveEvent.ReadVector(msg, startIndex + 2);
-        m_targetForward = CWalkMoveEvent.ReadVector(msg, startIndex + 5);
+        base.OnGetMsg(reply);
+        m_nInteractionID = reply.Int();
+        m_targetPos = CWalkMoveEvent.ReadVector(reply);
+        m_targetForward = CWalkMoveEvent.ReadVector(reply);
         CWalkMoveEvent.IsBadSpot(m_targetPos, this);
-        return startIndex + 8;
     }
 
     public override void OnStart()

@@ -23,11 +23,10 @@ public sealed class CPoseShowEvent : CWalkEvent
 
     public override int GetWalkType() => (int)enumWalkEventType.enumWalkEventType_Pose;
 
-    public override int OnGetMsg(CDataArray msg, int startIndex)
+    public override void OnGetMsg(CReplyReader reply)
     {
-        m_userID = m_userid = msg.GetLong(startIndex, 0);
-        m_nInteractionID = msg.GetInt(startIndex + 1, 0);
-        return startIndex + 2;
+        m_userID = m_userid = reply.Long();
+        m_nInteractionID = reply.Int();
     }
 
     public override void OnStart()

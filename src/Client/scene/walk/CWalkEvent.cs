@@ -49,12 +49,8 @@ public class CWalkEvent
 
     public virtual void SendMsg() { }
 
-    /// <summary>Reads the record from the user id at startIndex; answers the index after what it read.</summary>
-    public virtual int OnGetMsg(CDataArray msg, int startIndex)
-    {
-        m_userID = msg.GetLong(startIndex, 0);
-        return startIndex + 1;
-    }
+    /// <summary>Reads the record from its user id at the cursor; the cursor ends after what it read.</summary>
+    public virtual void OnGetMsg(CReplyReader reply) => m_userID = reply.Long();
 
     public virtual void OnStart() { }
     public virtual void OnTick() { }

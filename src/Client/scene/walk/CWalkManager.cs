@@ -83,24 +83,24 @@ public sealed class CWalkManager
     /// <summary>Reply 2000: walk records back to back, read until the values run out or a type is unknown.</summary>
     public void OnServerMsg(CDataArray msg)
     {
-        int n = msg.GetCount();
-        for (int i = 1; i < n;)
+        var reply = new CReplyReader(msg, "2000 walk records");
+        // A move record of an unknown sub-type is no record: its sub-type is read again as the next record's type.
+        int? nextType = null;
+        while (nextType is not null || !reply.AtEnd)
         {
-            int type = msg.GetInt(i, -1);
+            int type = nextType ?? reply.Int(-1);
+            nextType = null;
             if (CWalkEvent.GetWalkEvtIns(type) is not { } evt) return;
             if (type == (int)enumWalkEventType.enumWalkEventType_Move)
             {
-                int sub = msg.GetInt(i + 1, -1);
-                i = sub switch
-                {
-                    1 => CSceneMoveSync.GetInstance().OnGetMsg(msg, i + 1),
-                    0 => evt.OnGetMsg(msg, i + 2),
-                    _ => i + 1,
-                };
+                int sub = reply.Int(-1);
+                if (sub == 1) CSceneMoveSync.GetInstance().OnGetMsg(reply);
+                else if (sub == 0) evt.OnGetMsg(reply);
+                else nextType = sub;
             }
             else
             {
-                i = evt.OnGetMsg(msg, i + 1);
+                evt.OnGetMsg(reply);
             }
             PushWalkEvent(evt);
         }
@@ -113,7 +113,7 @@ public sealed class CWalkManager
     private void PushFromReply(enumWalkEventType type, CDataArray msg)
     {
         if (CWalkEvent.GetWalkEvtIns((int)type) is not { } evt) return;
-        evt.OnGetMsg(msg, 1);
+        evt.OnGetMsg(new CReplyReader(msg));
         PushWalkEvent(evt);
     }
 

@@ -37,8 +37,13 @@ public sealed class CWalkMoveEvent : CWalkEvent
         msg.Push(v.Z);
     }
 
-    public static Vector3 ReadVector(CDataArray msg, int at) =>
-        new(msg.GetFloat(at, 0f), msg.GetFloat(at + 1, 0f), msg.GetFloat(at + 2, 0f));
+    /// <summary>Three floats at the cursor, x, y, z.</summary>
+    public static Vector3 ReadVector(CReplyReader reply)
+    {
+        float x = reply.Float();
+        float y = reply.Float();
+        return new Vector3(x, y, reply.Float());
+    }
 
     /// <summary>A spot of a received record that no role can walk to: logged, and the record dropped.</summary>
     public static bool IsBadSpot(Vector3 v, CWalkEvent evt)
@@ -49,18 +54,17 @@ public sealed class CWalkMoveEvent : CWalkEvent
         return true;
     }
 
-    public override int OnGetMsg(CDataArray msg, int startIndex)
+    public override void OnGetMsg(CReplyReader reply)
     {
-        int next = base.OnGetMsg(msg, startIndex);
-        m_posBegin = ReadVector(msg, next);
-        m_posEnd = ReadVector(msg, next + 3);
-        if (IsBadSpot(m_posBegin, this) || IsBadSpot(m_posEnd, this)) return startIndex + 7;
+        base.OnGetMsg(reply);
+        m_posBegin = ReadVector(reply);
+        m_posEnd = ReadVector(reply);
+        if (IsBadSpot(m_posBegin, this) || IsBadSpot(m_posEnd, this)) return;
         if (IsPlayer(m_userID))
         {
             m_needSkip = true;
             m_endFlag = true;
         }
-        return startIndex + 7;
     }
 
     public override void OnStart()
@@ -139,13 +143,14 @@ public sealed class CSceneMoveSync
 
     public static CSceneMoveSync GetInstance() => s_instance ??= new CSceneMoveSync();
 
-    /// <summary>index points at the record's sub-type; answers the index of the next record.</summary>
-    public int OnGetMsg(CDataArray data, int index)
+    /// <summary>The cursor is just after the record's sub-type; it ends at the next record.</summary>
+    public void OnGetMsg(CReplyReader reply)
     {
-        long user = data.GetLong(index + 1, 0);
-        var pos = new Vector3(data.GetInt(index + 2, 0), data.GetInt(index + 3, 0), data.GetInt(index + 4, 0)) / RoleMoveCommand.VectorNumber;
-        if (IHelp.GetMainRole() is { } main && main.GetUserId() == user) return index + 5;
+        long user = reply.Long();
+        int x = reply.Int();
+        int y = reply.Int();
+        var pos = new Vector3(x, y, reply.Int()) / RoleMoveCommand.VectorNumber;
+        if (IHelp.GetMainRole() is { } main && main.GetUserId() == user) return;
         IHelp.GetSceneManager()?.FindRoleByUserID(user)?.MovePlugin.MoveToPos(pos);
-        return index + 5;
     }
 }

@@ -134,27 +134,23 @@ public static class cbBet
     public const int MaxRows = 100;
 
     /// <summary>2010: read and not used; a refused bet shows nothing.</summary>
-    public static void OnBetResult(CDataArray msg) => _ = msg.GetInt(1, 1);
+    public static void OnBetResult(CDataArray msg) => _ = new CReplyReader(msg, "2010 bet result").Int(1);
 
     /// <summary>2011: the fee and the rows, each replacing the held list.</summary>
     public static void OnBetInfo(CDataArray msg)
     {
         var mgr = CBetManager.GetInstance();
         mgr.Clear();
-        mgr.Rate = (100 - msg.GetInt(1, CBetManager.DefaultFee)) / 100f;
-        int n = Math.Min(msg.GetInt(2, 0), MaxRows);
-        for (int i = 0; i < n; i++)
+        var reply = new CReplyReader(msg, "2011 bet rows");
+        mgr.Rate = (100 - reply.Int(CBetManager.DefaultFee)) / 100f;
+        reply.ReadEach(6, r => mgr.Append(new CBetManager.CPlayerInfo
         {
-            int at = 3 + 6 * i;
-            mgr.Append(new CBetManager.CPlayerInfo
-            {
-                m_userId = msg.GetLong(at, 0),
-                m_userName = msg.GetWideStr(at + 1, "") ?? "",
-                m_userSex = msg.GetInt(at + 2, 0),
-                m_userPhotoId = msg.GetLong(at + 3, 0),
-                m_headBoxId = msg.GetInt(at + 4, 0),
-                m_money = msg.GetInt(at + 5, 0),
-            });
-        }
+            m_userId = r.Long(),
+            m_userName = r.Str(),
+            m_userSex = r.Int(),
+            m_userPhotoId = r.Long(),
+            m_headBoxId = r.Int(),
+            m_money = r.Int(),
+        }), MaxRows);
     }
 }

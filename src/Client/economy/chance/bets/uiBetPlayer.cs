@@ -157,14 +157,15 @@ public sealed class uiBetPlayer : IMonoBase
     private void OnConfirmShortage(bool confirmed, CDataArray? data)
     {
         if (!confirmed) return;
-        if (m_input is not null) m_input.value = (data?.GetLong(0, 0) ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (m_input is not null) m_input.value = new CReplyReader(data, "bet shortage", position: 0).Long().ToString(CultureInfo.InvariantCulture);
         RefershMoney();
     }
 
     private static void OnConfirmBet(bool confirmed, CDataArray? data)
     {
         if (!confirmed || data is null) return;
-        Mgr.RequestBet(data.GetLong(0, 0), data.GetInt(1, 0));
+        var bet = new CReplyReader(data, "bet confirm", position: 0);
+        Mgr.RequestBet(bet.Long(), bet.Int());
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_BetPlayer);
     }
 }

@@ -46,21 +46,25 @@ public sealed class BigWinnerManager : IMonoCtrllor
     {
         if (msg is null) return;
         m_bigWinnerDataList.Clear();
-        int stride = msg.GetInt(3, 0);
-        int left = msg.GetCount() - 4;
+        var reply = new CReplyReader(msg, "1608 fruit machine big winners");
+        reply.Skip(2);
+        int stride = reply.Int();
+        int left = reply.Remaining;
         int step = stride > 0 ? stride : RecordValues;
         int records = left <= 0 ? 0 : Math.Min((left + step - 1) / step, CReplyReader.ListLimit);
+        // A last short record is part of the layout: its missing values are defaults, not faults.
+        int Int() => reply.AtEnd ? 0 : reply.Int();
+        string Str() => reply.AtEnd ? "" : reply.Str();
         for (int i = 0; i < records; i++)
         {
-            int at = 4 + RecordValues * i;
             m_bigWinnerDataList.Add(new BigWinnerData
             {
-                playerRank = msg.GetInt(at, 0),
-                playerName = msg.GetWideStr(at + 1, "") ?? "",
-                lotteryTime = msg.GetWideStr(at + 2, "") ?? "",
-                lotteryResult = msg.GetInt(at + 3, 0),
-                goldAmount = msg.GetInt(at + 4, 0),
-                Score = msg.GetInt(at + 5, 0),
+                playerRank = Int(),
+                playerName = Str(),
+                lotteryTime = Str(),
+                lotteryResult = Int(),
+                goldAmount = Int(),
+                Score = Int(),
             });
         }
     }

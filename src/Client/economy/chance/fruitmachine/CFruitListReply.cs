@@ -3,16 +3,16 @@ using KxCore.Framework;
 namespace KxCore.Logic;
 
 /// <summary>
-/// The shared layout of the fruit machine's list replies: the record count at start + 1, the stride at
-/// start + 2, records from start + 3. A count the message cannot hold is cut to the whole records it
-/// holds, so a wrong count or a stride of 0 costs a log line, not a hang.
+/// The shared layout of the fruit machine's list replies: after the count and the stride, records of
+/// that stride. A count the message cannot hold is cut to the whole records it holds, so a wrong count
+/// or a stride of 0 costs a log line, not a hang.
 /// </summary>
 public static class CFruitListReply
 {
-    public static int ReadableCount(CDataArray msg, int start, int count, int stride, string name)
+    /// <summary>Reads the records from the cursor, each with the cursor at its start.</summary>
+    public static int Each(CReplyReader reply, int count, int stride, Action<CReplyReader> record)
     {
         // A stride below 1 gives every record the same place: one is read.
-        var reply = new CReplyReader(msg, "fruit machine " + name);
-        return reply.CountFrom(start + 3, count, stride, stride < 1 ? 1 : CReplyReader.ListLimit);
+        return reply.Each(count, stride, record, stride < 1 ? 1 : CReplyReader.ListLimit);
     }
 }

@@ -63,13 +63,14 @@ public sealed class CFruitMachineCtrllor : IMonoCtrllor, IReadySite
         public void Parse(CDataArray msg, int startIndex)
         {
             Reset();
-            issueType = msg.GetInt(startIndex, 0);
-            int mask = msg.GetInt(startIndex + 1, 0);
-            resultRate = msg.GetInt(startIndex + 2, 0);
-            int gold = msg.GetInt(startIndex + 3, 0);
-            resultScore = msg.GetInt(startIndex + 4, 0);
-            curGold = msg.GetLong(startIndex + 5, 0);
-            curScore = msg.GetLong(startIndex + 6, 0);
+            var reply = new CReplyReader(msg, "1592 fruit machine draw result", startIndex);
+            issueType = reply.Int();
+            int mask = reply.Int();
+            resultRate = reply.Int();
+            int gold = reply.Int();
+            resultScore = reply.Int();
+            curGold = reply.Long();
+            curScore = reply.Long();
             ParseIssueID(mask, gold);
             CLogHelp.GetInstance().Log("[FRUIT RESULT] : " + showType.ToString(CultureInfo.InvariantCulture));
         }
@@ -272,12 +273,13 @@ public sealed class CFruitMachineCtrllor : IMonoCtrllor, IReadySite
 
     // ---- replies, through cbFruitMachine ----
 
-    internal void OnIsOpen(CDataArray msg) => IsEnable = msg.GetInt(1, 0) != 0;
+    internal void OnIsOpen(CDataArray msg) => IsEnable = new CReplyReader(msg, "1590 fruit machine open").Int() != 0;
 
     internal void OnIsFinished(CDataArray msg)
     {
-        bool answer = msg.GetInt(1, 0) != 0;
-        bool success = msg.GetInt(2, 0) != 0;
+        var reply = new CReplyReader(msg, "1591 fruit machine join");
+        bool answer = reply.Int() != 0;
+        bool success = reply.Int() != 0;
         if (answer)
         {
             CLogHelp.GetInstance().Log("[Server Call Fruit Join] =>" + (success ? "1" : "0"));

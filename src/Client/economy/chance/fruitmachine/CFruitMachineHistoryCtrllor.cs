@@ -65,37 +65,31 @@ public sealed class CFruitMachineHistoryCtrllor : IMonoCtrllor
     public void ResponseHistoryAll(CDataArray? msg)
     {
         if (msg is null) return;
-        Read(msg, HistoryAll, "history all", (unit, at) => unit.resultID = msg.GetInt(at + 2, 0));
+        Read(new CReplyReader(msg, "1605 fruit machine history all"), HistoryAll, r => new CFruitMachineHistoryUnit { ID = r.Int(), time = TimeText(r), resultID = r.Int() });
     }
 
     public void ResponseHistorySelf(CDataArray? msg)
     {
         if (msg is null) return;
-        Read(msg, HistorySelf, "history self", (unit, at) =>
+        Read(new CReplyReader(msg, "1606 fruit machine history self"), HistorySelf, r =>
         {
-            for (int k = 0; k < CFruitMachineCtrllor.FRUIT_COUNT; k++) unit.payedID.Add(msg.GetInt(at + 2 + k, 0));
-            unit.resultID = msg.GetInt(at + 10, 0);
-            unit.goldCount = msg.GetInt(at + 11, 0);
-            unit.scoreCount = msg.GetInt(at + 12, 0);
+            var unit = new CFruitMachineHistoryUnit { ID = r.Int(), time = TimeText(r) };
+            for (int k = 0; k < CFruitMachineCtrllor.FRUIT_COUNT; k++) unit.payedID.Add(r.Int());
+            unit.resultID = r.Int();
+            unit.goldCount = r.Int();
+            unit.scoreCount = r.Int();
+            return unit;
         });
     }
 
-    private static void Read(CDataArray msg, CFruitMachineHistoryGroup group, string name, Action<CFruitMachineHistoryUnit, int> readRest)
+    private static string TimeText(CReplyReader reply) => reply.Str().Replace(' ', '\n');
+
+    private static void Read(CReplyReader reply, CFruitMachineHistoryGroup group, Func<CReplyReader, CFruitMachineHistoryUnit> record)
     {
-        int count = msg.GetInt(2, 0);
-        int stride = msg.GetInt(3, 0);
-        int readable = CFruitListReply.ReadableCount(msg, 1, count, stride, name);
-        for (int i = 0; i < readable; i++)
-        {
-            int at = 4 + stride * i;
-            var unit = new CFruitMachineHistoryUnit
-            {
-                ID = msg.GetInt(at, 0),
-                time = (msg.GetWideStr(at + 1, "") ?? "").Replace(' ', '\n'),
-            };
-            readRest(unit, at);
-            group.Add(unit);
-        }
+        reply.Skip();
+        int count = reply.Int();
+        int stride = reply.Int();
+        CFruitListReply.Each(reply, count, stride, r => group.Add(record(r)));
         group.SortByTime(false);
     }
 }

@@ -83,48 +83,38 @@ public sealed class CFruitMachineIntegralMallCtrllor : IMonoCtrllor
 
     public void ParseMallData(CDataArray msg, int start)
     {
-        if (msg.GetInt(start, 0) == 0) mallData.Clear();
-        int count = msg.GetInt(start + 1, 0);
-        int stride = msg.GetInt(start + 2, 0);
-        int readable = CFruitListReply.ReadableCount(msg, start, count, stride, "mall goods");
-        for (int i = 0; i < readable; i++)
+        var reply = new CReplyReader(msg, "1600 fruit machine mall goods", start);
+        if (reply.Int() == 0) mallData.Clear();
+        int count = reply.Int();
+        int stride = reply.Int();
+        CFruitListReply.Each(reply, count, stride, r => mallData.Add(new Fruit_IntegralMallItem
         {
-            int at = start + 3 + stride * i;
-            mallData.Add(new Fruit_IntegralMallItem
-            {
-                nFruitConfigId = msg.GetInt(at, 0),
-                nType = msg.GetInt(at + 1, 0),
-                nConfigId = msg.GetInt(at + 2, 0),
-                nNeedScore = msg.GetInt(at + 3, 0),
-                nNeedGCash = msg.GetInt(at + 4, 0),
-                nLable = msg.GetInt(at + 5, 0),
-                nMaxCount = msg.GetInt(at + 6, 0),
-                nRemainCount = msg.GetInt(at + 7, -1),
-            });
-        }
+            nFruitConfigId = r.Int(),
+            nType = r.Int(),
+            nConfigId = r.Int(),
+            nNeedScore = r.Int(),
+            nNeedGCash = r.Int(),
+            nLable = r.Int(),
+            nMaxCount = r.Int(),
+            nRemainCount = r.Int(-1),
+        }));
     }
 
     public void ParsePrizeData(CDataArray msg, int start)
     {
-        if (msg.GetInt(start, 0) == 0) ppData.Clear();
-        int count = msg.GetInt(start + 1, 0);
-        int readable = CFruitListReply.ReadableCount(msg, start, count, 3, "popularity prizes");
-        for (int i = 0; i < readable; i++)
-        {
-            int at = start + 3 + 3 * i;
-            ppData.Add(new PopularityPrizeItem { NIndex = msg.GetInt(at, 0), NConfigId = msg.GetInt(at + 1, 0), NSellCount = msg.GetInt(at + 2, 0) });
-        }
+        var reply = new CReplyReader(msg, "1609 fruit machine popularity prizes", start);
+        if (reply.Int() == 0) ppData.Clear();
+        int count = reply.Int();
+        reply.Skip();
+        CFruitListReply.Each(reply, count, 3, r => ppData.Add(new PopularityPrizeItem { NIndex = r.Int(), NConfigId = r.Int(), NSellCount = r.Int() }));
     }
 
     public void ParseMyEoData(CDataArray msg, int start)
     {
-        if (msg.GetInt(start, 0) == 0) myEoData.Clear();
-        int count = msg.GetInt(start + 1, 0);
-        int readable = CFruitListReply.ReadableCount(msg, start, count, 3, "own orders");
-        for (int i = 0; i < readable; i++)
-        {
-            int at = start + 3 + 3 * i;
-            myEoData.Add(new OrderItem { ID = msg.GetInt(at, 0), Name = msg.GetWideStr(at + 1, "") ?? "", Num = msg.GetInt(at + 2, 0) });
-        }
+        var reply = new CReplyReader(msg, "1607 fruit machine own orders", start);
+        if (reply.Int() == 0) myEoData.Clear();
+        int count = reply.Int();
+        reply.Skip();
+        CFruitListReply.Each(reply, count, 3, r => myEoData.Add(new OrderItem { ID = r.Int(), Name = r.Str(), Num = r.Int() }));
     }
 }

@@ -76,7 +76,8 @@ public sealed class CIntegralRankController : IMonoCtrllor
 
     public void ResponseIntegralRankInfo(CDataArray msg)
     {
-        int period = msg.GetInt(1, 0);
+        var reply = new CReplyReader(msg, "1599 fruit machine ranking");
+        int period = reply.Int();
         CDataModelList? list = period switch
         {
             2 => mHistoriesList,
@@ -88,23 +89,18 @@ public sealed class CIntegralRankController : IMonoCtrllor
         else
         {
             list.Clear();
-            int count = msg.GetInt(2, 0);
-            int stride = msg.GetInt(3, 0);
-            int readable = CFruitListReply.ReadableCount(msg, 1, count, stride, "ranking");
-            for (int i = 0; i < readable; i++)
+            int count = reply.Int();
+            int stride = reply.Int();
+            CFruitListReply.Each(reply, count, stride, r => list.Add(new Fruit_IntegralRankItem
             {
-                int at = 4 + stride * i;
-                list.Add(new Fruit_IntegralRankItem
-                {
-                    ranking = msg.GetInt(at, 0),
-                    userid = msg.GetLong(at + 1, 0),
-                    headid = msg.GetLong(at + 2, 0),
-                    sex = msg.GetInt(at + 3, 0),
-                    name = msg.GetWideStr(at + 4, "") ?? "",
-                    integral = msg.GetLong(at + 5, 0),
-                    headbox = msg.GetInt(at + 6, 0),
-                });
-            }
+                ranking = r.Int(),
+                userid = r.Long(),
+                headid = r.Long(),
+                sex = r.Int(),
+                name = r.Str(),
+                integral = r.Long(),
+                headbox = r.Int(),
+            }));
         }
         isRingOver.Data = false;
     }

@@ -11,8 +11,9 @@ public static class CCustomMsgProcLottery
 
     public static void OnFreshLotteryResult(CDataArray msg)
     {
-        if (msg.GetInt(1, 0) == 0) return;
-        CLottery.GetInstance().FreshLotteryResult(msg.GetInt(2, -1), msg.GetInt(3, -1), msg.GetInt(4, -1));
+        var reply = new CReplyReader(msg, "1527 lottery result");
+        if (reply.Int() == 0) return;
+        CLottery.GetInstance().FreshLotteryResult(reply.Int(-1), reply.Int(-1), reply.Int(-1));
     }
 
     public static void OnFreshLotteryGetInfo(CDataArray msg) => CLottery.GetInstance().RefreshAwardGetInfo(msg);

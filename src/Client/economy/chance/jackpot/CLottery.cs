@@ -157,20 +157,21 @@ public sealed class CLottery
     public void RefreshLotteryUI(CDataArray msg)
     {
         int before = m_LotteryLevel;
-        m_curDiceIndex = msg.GetInt(1, 0) - 1;
-        bool levelNotice = msg.GetInt(2, 0) == 1;
-        m_LotteryLevel = msg.GetInt(3, 0);
-        m_CurLotteryCount = msg.GetInt(4, 0);
+        var reply = new CReplyReader(msg, "1525 lottery board");
+        m_curDiceIndex = reply.Int() - 1;
+        bool levelNotice = reply.Int() == 1;
+        m_LotteryLevel = reply.Int();
+        m_CurLotteryCount = reply.Int();
         m_HasUsedPlot.Clear();
-        foreach (string part in (msg.GetWideStr(5, "") ?? "").Split('|'))
+        foreach (string part in reply.Str().Split('|'))
         {
             if (part.Length == 0) continue;
             if (int.TryParse(part, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int plot)) m_HasUsedPlot.Add(plot);
             else CLogHelp.GetInstance().LogError("[Error]: lottery used plot is no number => " + part);
         }
-        m_ResetLeftTime = msg.GetInt(6, 0);
+        m_ResetLeftTime = reply.Int();
         m_awardList.Clear();
-        new CReplyReader(msg, "lottery awards", 7).ReadEach(3, r => SetAwardItem(r.Int() - 1, r.Int(), r.Int()));
+        reply.ReadEach(3, r => SetAwardItem(r.Int() - 1, r.Int(), r.Int()));
         IsAwardListOK = true;
         if (levelNotice && CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_Lottery)
         {

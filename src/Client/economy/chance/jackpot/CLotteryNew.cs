@@ -166,8 +166,9 @@ public sealed partial class CLotteryNew
     /// <summary>Reply 1623: a claimed step; it belongs to the kind the claim was sent for, not the kind shown now.</summary>
     public void ReceiveRewardResult(CDataArray msg)
     {
-        int count = msg.GetInt(1, 0);
-        int isDraw = msg.GetInt(2, 0);
+        var reply = new CReplyReader(msg, "1623 jackpot step claimed");
+        int count = reply.Int();
+        int isDraw = reply.Int();
         var data = AllocLotteryData(m_pendingRewardType ?? (int)costType);
         m_pendingRewardType = null;
         foreach (var step in data._rewardData._rewardList)
@@ -177,8 +178,9 @@ public sealed partial class CLotteryNew
     /// <summary>Reply 1624: an exchange done, with both balances.</summary>
     public void ExchangeResult(CDataArray msg)
     {
-        GetShopData(0)._diamond = msg.GetInt(1, 0);
-        GetShopData(1)._diamond = msg.GetInt(2, 0);
+        var reply = new CReplyReader(msg, "1624 jackpot exchange");
+        GetShopData(0)._diamond = reply.Int();
+        GetShopData(1)._diamond = reply.Int();
         GetCurLotteryData()._isUpdata = true;
     }
 }

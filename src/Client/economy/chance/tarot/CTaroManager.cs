@@ -86,6 +86,7 @@ public sealed class CTaroManager : ITextBase
     public void ReceiveTaroInfo(CDataArray msg)
     {
         var reply = new CReplyReader(msg, "1735 tarot info");
+        // The validity at 28 is the last value the reply names.
         if (!reply.Has(InfoValues)) CLogHelp.GetInstance().LogError("tarot info holds " + (reply.Units - 1) + " of " + InfoValues + " values");
         int state = reply.Int(), card = reply.Int(), dayFortune = reply.Int(), buff = reply.Int();
         int firstDouble = reply.Int(), secondDouble = reply.Int();
@@ -108,18 +109,24 @@ public sealed class CTaroManager : ITextBase
     /// <summary>1736: the drawn card and the two offered buffs; the windows read the fields.</summary>
     public void ResPonseTaroDo(CDataArray msg)
     {
-        doubleBuff = Pair(msg.GetInt(3, 0), msg.GetInt(4, 0));
-        choosedTaroCard = msg.GetInt(2, 0);
+        var reply = new CReplyReader(msg, "1736 tarot draw");
+        reply.Skip();
+        int card = reply.Int();
+        int first = reply.Int();
+        doubleBuff = Pair(first, reply.Int());
+        choosedTaroCard = card;
     }
 
-    public void ReceiveBuff(CDataArray msg) => _ = msg.GetInt(1, 0);
+    public void ReceiveBuff(CDataArray msg) => _ = new CReplyReader(msg, "1737 tarot buff").Int();
 
     /// <summary>1738: the awards a scratch card can give.</summary>
     public void ReceiveAwardInfo(CDataArray msg)
     {
         m_taroAwardList.Clear();
-        var reply = new CReplyReader(msg, "1738 tarot awards", 3);
-        reply.Each(msg.GetInt(1, 0), 3, r => m_taroAwardList.Add(new TaroAward { id = r.Int(), count = r.Int(), valid = r.Int() }));
+        var reply = new CReplyReader(msg, "1738 tarot awards");
+        int count = reply.Int();
+        reply.Skip();
+        reply.Each(count, 3, r => m_taroAwardList.Add(new TaroAward { id = r.Int(), count = r.Int(), valid = r.Int() }));
         refreshTaroWnd?.Invoke(true);
     }
 
@@ -136,7 +143,7 @@ public sealed class CTaroManager : ITextBase
     /// <summary>1740: a successful claim asks for the info again.</summary>
     public void ResponseAwardResult(CDataArray msg)
     {
-        if (msg.GetInt(1, 0) == 0) RequestTaroInfo();
+        if (new CReplyReader(msg, "1740 tarot award claimed").Int() == 0) RequestTaroInfo();
     }
 
     private static string Pair(int a, int b) => a.ToString(CultureInfo.InvariantCulture) + "|" + b.ToString(CultureInfo.InvariantCulture);

@@ -59,10 +59,13 @@ public sealed class CWishFountainMgr
     {
         if (!bConfirmed) return;
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_DrawPanel);
+        var draw = new CReplyReader(userData, "wish draw choice", position: 0);
+        int currency = draw.Int();
+        int kind = draw.Int();
         CustomRequest.Send(CustomClient.CustomClient_GET_TREVI_LOTTERY_AWARD, msg =>
         {
-            msg.Push(userData?.GetInt(0, 0) ?? 0);
-            msg.Push(userData?.GetInt(1, 0) ?? 0);
+            msg.Push(currency);
+            msg.Push(kind);
             msg.Push(1);
         });
     }
@@ -89,9 +92,12 @@ public sealed class CWishFountainMgr
     /// </summary>
     public void OnFreshPrize(CDataArray msg)
     {
-        if (msg.GetInt(3, 0) == ShortageResult)
+        var reply = new CReplyReader(msg, "1201 wish draw");
+        int currency = reply.Int();
+        reply.Skip();
+        if (reply.Int() == ShortageResult)
         {
-            ShowShortage(msg.GetInt(1, 0));
+            ShowShortage(currency);
             return;
         }
         var windows = CWndController.GetInstance();

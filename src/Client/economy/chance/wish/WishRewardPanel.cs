@@ -74,7 +74,9 @@ public sealed class WishRewardPanel
     public void OnOpenWnd(CDataArray msg, bool guideHidesOnce)
     {
         m_singleRoot?.SetActive(false);
-        m_RewardType = (LotteryType)msg.GetInt(2, 0);
+        var reply = new CReplyReader(msg, "1201 wish draw");
+        reply.Skip();
+        m_RewardType = (LotteryType)reply.Int();
         OnFreshWnd(msg);
         switch (m_RewardType)
         {
@@ -122,8 +124,9 @@ public sealed class WishRewardPanel
     /// </summary>
     public void OnFreshWnd(CDataArray msg)
     {
-        var reply = new CReplyReader(msg, "wish draw", 5);
-        int n = reply.Count(msg.GetInt(4, 0), 4);
+        var reply = new CReplyReader(msg, "1201 wish draw");
+        reply.Skip(3);
+        int n = reply.ReadCount(4);
         m_revealCount = 0;
         if (n < 1) return;
         var shop = CShopManager.GetInstance();
