@@ -74,10 +74,13 @@ public sealed class CActivityFirstWinAward : IActivityDetail
     public override bool Deserial(CDataArray? msg)
     {
         if (msg is null) return false;
-        m_awardState = msg.GetInt(2, 0);
-        m_goodsId = msg.GetInt(4, 0);
-        m_num = msg.GetInt(5, 0);
-        m_valid = msg.GetInt(6, 0);
+        var reply = new CReplyReader(msg, "1121 first-win award");
+        reply.Skip(1);
+        m_awardState = reply.Int();
+        reply.Skip(1);
+        m_goodsId = reply.Int();
+        m_num = reply.Int();
+        m_valid = reply.Int();
         return true;
     }
 
@@ -102,11 +105,14 @@ public sealed class CCardActivity : IActivityDetail
     public override bool Deserial(CDataArray? msg)
     {
         if (msg is null) return false;
-        m_leftDay = msg.GetInt(2, -1);
-        m_state = msg.GetInt(3, 0);
-        m_goodsId = msg.GetInt(5, 0);
-        m_count = msg.GetInt(6, 0);
-        m_valid = msg.GetInt(7, 0);
+        var reply = new CReplyReader(msg, "1121 card award");
+        reply.Skip(1);
+        m_leftDay = reply.Int(-1);
+        m_state = reply.Int();
+        reply.Skip(1);
+        m_goodsId = reply.Int();
+        m_count = reply.Int();
+        m_valid = reply.Int();
         return true;
     }
 

@@ -34,17 +34,16 @@ public sealed class LevelAward
             int level = reply.Int(-1);
             bool accepted = reply.Int() == 1;
             bool claimable = reply.Int() == 1;
-            int items = reply.IntAt(reply.Position);
+            int items = reply.Int();
             if (items >= 0)
             {
                 step.m_level = level;
                 step.m_is_accepted = accepted;
                 step.m_is_enable_accept = claimable;
                 var list = new List<CAwardItem>();
-                reply.ReadItems((id, amount, valid) => list.Add(new CAwardItem(id, amount, valid)));
+                reply.Each(items, 3, r => list.Add(new CAwardItem(r.Int(), r.Int(), r.Int())));
                 step.m_award_array = list.ToArray();
             }
-            else reply.Skip();
             steps.Add(step);
         }
         return steps.ToArray();

@@ -93,9 +93,9 @@ public sealed class NewbieActivityManager
                     maxValue = reply.Int(),
                     otherValue = reply.Str(),
                     canReceive = reply.Int(),
-                    itemCount = reply.IntAt(reply.Position),
+                    itemCount = reply.Int(),
                 };
-                reply.ReadItems((id, amount, time) => task.items.Add(new AwardsItem { itemId = id, itemCount = amount, itemTime = time }));
+                reply.Each(task.itemCount, 3, r => task.items.Add(new AwardsItem { itemId = r.Int(), itemCount = r.Int(), itemTime = r.Int() }));
                 day.taskList.Add(task);
             }
             SortList(day.taskList);

@@ -42,8 +42,17 @@ public sealed class CMenuManager
     public MainMenuType menuType { get => _menu_type; set => _menu_type = value; }
     public MenuLevel menuLevel { get => _menu_list_type; set => _menu_list_type = value; }
     public CDataArray menuParam => _menu_param;
-    public long userID => _menu_param.GetLong(0, 0);
-    public string userName => _menu_param.GetWideStr(1, "") ?? "";
+    public long userID => new CReplyReader(_menu_param, "menu target", position: 0).Long();
+
+    public string userName
+    {
+        get
+        {
+            var menu = new CReplyReader(_menu_param, "menu target", position: 0);
+            menu.Skip(1);
+            return menu.Str();
+        }
+    }
 
     // ---- the table ----
 

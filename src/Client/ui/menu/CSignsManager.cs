@@ -543,12 +543,18 @@ public sealed class CSignsManager
         if (msgType == 1)
         {
             CMiscHelp.ShowMessageHint(strId, false);
-            RequestForServerToDeleteSigns(data.GetInt(0, -1), data.GetInt(1, -1));
+            var sign = new CReplyReader(data, "reminder", position: 0);
+            int main = sign.Int(-1), sub = sign.Int(-1);
+            RequestForServerToDeleteSigns(main, sub);
             return;
         }
         CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_Confirm, strId, _OnDoConfirmCallBack, data, enumMsgBoxCustomKey.MsgBoxKey_Guild);
     }
 
-    public void _OnDoConfirmCallBack(bool bConfirmed, CDataArray? userData) =>
-        RequestForServerToDeleteSigns(userData?.GetInt(0, -1) ?? -1, userData?.GetInt(1, -1) ?? -1);
+    public void _OnDoConfirmCallBack(bool bConfirmed, CDataArray? userData)
+    {
+        var sign = new CReplyReader(userData, "reminder", position: 0);
+        int main = sign.Int(-1), sub = sign.Int(-1);
+        RequestForServerToDeleteSigns(main, sub);
+    }
 }
