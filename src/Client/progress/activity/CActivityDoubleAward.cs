@@ -36,7 +36,8 @@ public sealed class CActivityDoubleAward : IActivityDetail
     public override bool Deserial(CDataArray? msg)
     {
         if (msg is null) return false;
-        var reply = new CReplyReader(msg, "double award", 3);
+        var reply = new CReplyReader(msg, "double award");
+        reply.Skip(2);
         for (int i = 0; i < 7; i++) _which_days[i] = reply.Int();
         // A type takes its id, its section count, its state and its time at least.
         int claimed = reply.Int();

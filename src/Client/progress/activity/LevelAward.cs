@@ -18,7 +18,8 @@ public sealed class LevelAward
     /// <summary>Reads the level steps of a detail reply from index 2; a negative count gives none.</summary>
     internal static LevelAward[] ReadSteps(CDataArray msg)
     {
-        var reply = new CReplyReader(msg, "level activity steps", 2);
+        var reply = new CReplyReader(msg, "level activity steps");
+        reply.Skip(1);
         // A step takes its four values at least.
         int claimed = reply.Int();
         int count = reply.Count(claimed, 4);

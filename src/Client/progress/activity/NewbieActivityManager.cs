@@ -71,7 +71,8 @@ public sealed class NewbieActivityManager
     {
         LoadCfgXML(null);
         var days = new List<DayItem>();
-        var reply = new CReplyReader(msg, "newbie activity days", 2);
+        var reply = new CReplyReader(msg, "newbie activity days");
+        reply.Skip(1);
         for (int d = 0; d < DayCount; d++)
         {
             var day = new DayItem { dayCount = reply.Int(), isUnlocked = reply.Int() };
