@@ -42,7 +42,15 @@ public sealed class CMenuManager
     public MainMenuType menuType { get => _menu_type; set => _menu_type = value; }
     public MenuLevel menuLevel { get => _menu_list_type; set => _menu_list_type = value; }
     public CDataArray menuParam => _menu_param;
-    public long userID => new CReplyReader(_menu_param, "menu target", position: 0).Long();
+    // The actions ask for the target whether or not a menu named one: a parameter without it reads 0 or empty.
+    public long userID
+    {
+        get
+        {
+            var menu = new CReplyReader(_menu_param, "menu target", position: 0);
+            return menu.AtEnd ? 0 : menu.Long();
+        }
+    }
 
     public string userName
     {
@@ -50,7 +58,7 @@ public sealed class CMenuManager
         {
             var menu = new CReplyReader(_menu_param, "menu target", position: 0);
             menu.Skip(1);
-            return menu.Str();
+            return menu.AtEnd ? "" : menu.Str();
         }
     }
 

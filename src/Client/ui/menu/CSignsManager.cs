@@ -543,8 +543,7 @@ public sealed class CSignsManager
         if (msgType == 1)
         {
             CMiscHelp.ShowMessageHint(strId, false);
-            var sign = new CReplyReader(data, "reminder", position: 0);
-            int main = sign.Int(-1), sub = sign.Int(-1);
+            var (main, sub) = SignOf(data);
             RequestForServerToDeleteSigns(main, sub);
             return;
         }
@@ -553,8 +552,15 @@ public sealed class CSignsManager
 
     public void _OnDoConfirmCallBack(bool bConfirmed, CDataArray? userData)
     {
-        var sign = new CReplyReader(userData, "reminder", position: 0);
-        int main = sign.Int(-1), sub = sign.Int(-1);
+        var (main, sub) = SignOf(userData);
         RequestForServerToDeleteSigns(main, sub);
+    }
+
+    /// <summary>The main and sub type a reminder's box carries; -1 for a box that carries none.</summary>
+    private static (int main, int sub) SignOf(CDataArray? data)
+    {
+        if (data is null) return (-1, -1);
+        var sign = new CReplyReader(data, "reminder", position: 0);
+        return (sign.Int(-1), sign.Int(-1));
     }
 }
