@@ -137,6 +137,17 @@ public sealed class AwardsAndNewArrivalsTests : IDisposable
         Assert.Contains(m_rig.Trace(), l => l.Contains("reply 1775:"));
     }
 
+    [Theory]
+    [InlineData(0, new[] { 301, 3, 301, 3, 301, 3 })]
+    [InlineData(1, new[] { 301, 3, 3, 302, 302, 4 })]
+    [InlineData(-1, new[] { 301, 3, 0, 0, 0, 0 })]
+    public void A_stride_below_two_reads_the_arrivals_where_it_puts_them(int stride, int[] suitsAndSubjects)
+    {
+        m_rig.Push(News.GetNewInfoFlag(), 1775, 1, OlderHandbookResponder.OpenTime, OlderHandbookResponder.CloseTime, 3, stride, 301, 3, 302, 4);
+        Assert.Equal(suitsAndSubjects, Enumerable.Range(0, 3).SelectMany(i => new[] { News.GetNewInfo(i)!.suitID, News.GetNewInfo(i)!.subjectID }));
+        Assert.Contains(m_rig.Trace(), l => l.Contains("[Error] 1775: " + stride + " values per new arrival, 2 needed"));
+    }
+
     [Fact]
     public void A_new_arrival_names_its_subject_whose_suits_are_then_only_those_fetched_again()
     {

@@ -60,6 +60,23 @@ public sealed class TaskReplyTests : IDisposable
     }
 
     [Fact]
+    public void A_narrower_record_shares_its_last_values_with_its_awards_and_the_award_width_places_the_next_record()
+    {
+        // Width 7: the award count at 12 is also the activeness value, and the first award id at 13 the replaced id.
+        // Award width 5: the award is read from 13 to 16, and the next record starts at 18.
+        CCustomMsgProcTask.OnFreshTaskList(Array(TaskList, 0, 2, 7, 5,
+            2, 201, 5, 1, 2, 3, 4, 1, 30001, 2, 7, 0, 99,
+            2, 202, 6, 6, 1, 8, 9, 0, 0));
+        var first = Tasks.FindTaskItem(enumTaskType.enumTaskType_Daily, 201)!;
+        Assert.Equal((3, 4, 1, 30001), (first.ShowOrder, first.GoID, first.ActiveValue, first.ReplacedTaskID));
+        var award = Awards(201)!.GetByIndex(0, false)!;
+        Assert.Equal((30001, 2, 7, false), (award.AwardID, award.Count, award.Validation, award.IsChoosable));
+        var second = Tasks.FindTaskItem(enumTaskType.enumTaskType_Daily, 202)!;
+        Assert.Equal((6, 8, 9), (second.CurValue, second.ShowOrder, second.GoID));
+        Assert.Null(Awards(202));
+    }
+
+    [Fact]
     public void A_count_past_the_records_sent_reads_the_records_present_and_says_so()
     {
         var units = TaskListReply(0, new SampleTask(2, 201, 1, 0, 2, 1, 0, 0, 0)).ToList();

@@ -33,16 +33,19 @@ public sealed class AwaitedReplies
         (int)CustomClient.CustomClient_COMPLETE_KEY_GUIDE, (int)CustomClient.CLIENT_CUSTOMMSG_SCREENSHOTS_SHARE,
     };
 
-    // The answer to a kinship proposal, after its leading 0: a refusal is only noted, an acceptance is answered by the
-    // relation made or by the same-generation choice.
-    private const int ProposalAnswerIndex = 2, ProposalRefused = 1;
+    private const int ProposalRefused = 1;
 
     /// <summary>True for a custom request no reply follows: a report, or a refused kinship proposal.</summary>
-    private static bool IsReport(CDataArray data) => data.GetInt(0, 0) switch
+    private static bool IsReport(CDataArray data)
     {
-        (int)CustomClient.CLIENT_CUSTOM_FAMILY_AGEREORREFUSE => data.GetInt(ProposalAnswerIndex, 0) == ProposalRefused,
-        var custom => Reports.Contains(custom),
-    };
+        var request = new CReplyReader(data, "request", position: 0);
+        int custom = request.Int();
+        if (custom != (int)CustomClient.CLIENT_CUSTOM_FAMILY_AGEREORREFUSE) return Reports.Contains(custom);
+        // The answer to a kinship proposal, after its leading 0: a refusal is only noted, an acceptance is answered by the
+        // relation made or by the same-generation choice.
+        request.Skip(1);
+        return request.Int() == ProposalRefused;
+    }
 
     /// <summary>The custom request ids still awaited, oldest first (0 for a request that is no custom one).</summary>
     public IEnumerable<int> Customs => m_awaited.Select(a => a.custom);
@@ -58,7 +61,7 @@ public sealed class AwaitedReplies
         msg.GetC2SMsgID() != enumC2S.CLIENT_BEAT_HEART && !(msg is CMsgCustom { dataArray: { } data } && IsReport(data));
 
     /// <summary>The custom request id a message carries first, 0 for a message that is no custom request.</summary>
-    public static int CustomOf(INetMsgBaseC2S msg) => msg is CMsgCustom { dataArray: { } data } ? data.GetInt(0, 0) : 0;
+    public static int CustomOf(INetMsgBaseC2S msg) => msg is CMsgCustom { dataArray: { } data } ? new CReplyReader(data, "request", position: 0).Int() : 0;
 
     /// <summary>A server message handed to the listeners: the answer to the oldest request.</summary>
     public void Delivered() => m_awaited.TryDequeue(out _);

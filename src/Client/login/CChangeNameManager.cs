@@ -145,8 +145,9 @@ public sealed class CChangeNameManager
     public void ResponseChangeName(CDataArray msg)
     {
         _info_set.Response(msg);
-        if (msg.GetInt(0, 0) != (int)KxCore.Net.CustomServer.CutomServer_ChangeName_Result) return;
-        CNewCardConfig.GetNameDataFlag().Data = msg.GetWideStr(1, "") ?? "";
+        var reply = new CReplyReader(msg, "rename result", position: 0);
+        if (reply.Int() != (int)KxCore.Net.CustomServer.CutomServer_ChangeName_Result) return;
+        CNewCardConfig.GetNameDataFlag().Data = reply.Str();
         CNewCardConfig.isNameChanged = true;
     }
 

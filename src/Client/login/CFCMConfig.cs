@@ -50,7 +50,8 @@ public static class CFCMConfig
     /// <summary>The reply 1752: [id, open, first, age state, seconds remaining]; a missing or mistyped value reads 0.</summary>
     public static void ReceiveFCMData(CDataArray msg)
     {
-        int open = msg.GetInt(1, 0), first = msg.GetInt(2, 0), age = msg.GetInt(3, 0), remain = msg.GetInt(4, 0);
+        var reply = new CReplyReader(msg, "1752 play time limit");
+        int open = reply.Int(), first = reply.Int(), age = reply.Int(), remain = reply.Int();
         CLogHelp.GetInstance().Log(string.Format(CultureInfo.InvariantCulture, "fcm ReceiveFCMData nOpen={0} nFirst={1} nAudit={2} nRemain={3}", open, first, mAdult, remain));
         mFirst = first;
         mAdult = open != 0 ? age : (int)FCM_ENUM.ADULT;
@@ -59,7 +60,7 @@ public static class CFCMConfig
     }
 
     /// <summary>Reads index 1 and nothing else; no reply is routed here.</summary>
-    public static int ReceiveAdultFlag(CDataArray msg) => msg.GetInt(1, 0);
+    public static int ReceiveAdultFlag(CDataArray msg) => new CReplyReader(msg, "adult flag").Int();
 
     /// <summary>0 not verified, 1 minor, 2 adult; worked out once from the platform while unknown.</summary>
     public static int GetAdultFlag()

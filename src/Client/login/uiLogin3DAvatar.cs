@@ -102,7 +102,8 @@ public sealed class uiLogin3DAvatar : Behaviour
     /// <summary>[preview user id, sex]</summary>
     public void OnSetSuit(CDataArray data)
     {
-        int uid = data.GetInt(0, -1), sex = data.GetInt(1, 0);
+        var suit = new CReplyReader(data, "login avatar suit", position: 0);
+        int uid = suit.Int(-1), sex = suit.Int();
         CLogHelp.GetInstance().Log(string.Format(CultureInfo.InvariantCulture, "OnSetSuit uid:{0} sex:{1}", uid, sex));
         ShowRole(sex, uid);
     }
@@ -110,10 +111,11 @@ public sealed class uiLogin3DAvatar : Behaviour
     /// <summary>[preview user id, clip path, clip name]: nothing for a missing or hidden role.</summary>
     public void OnPlayAnimation(CDataArray data)
     {
-        var role = CRoot.GetInstance().GetSceneService()?.FindRoleByUserID(data.GetInt(0, -1));
+        var play = new CReplyReader(data, "login avatar animation", position: 0);
+        var role = CRoot.GetInstance().GetSceneService()?.FindRoleByUserID(play.Int(-1));
         if (role is null || !role.IsVisible()) return;
-        string path = data.GetWideStr(1, "") ?? "";
-        PlayOnce(role, path, (data.GetWideStr(2, "") ?? "") is { Length: > 0 } name ? name : path);
+        string path = play.Str();
+        PlayOnce(role, path, play.Str() is { Length: > 0 } name ? name : path);
     }
 
     protected override void Update()

@@ -10,9 +10,9 @@ public static class cbReminder
     {
         var signs = CSignsManager.GetInstance();
         signs.ClearMainTypeList();
-        if (msg.GetUnitType(1) != emUnitType.UNIT_TYPE_DWORD)
-            CLogHelp.GetInstance().LogError("[Error] reminder list without its count");
         var reply = new CReplyReader(msg, "1161 reminder list");
+        if (!reply.IsAt<CDataInt>(reply.Position))
+            CLogHelp.GetInstance().LogError("[Error] reminder list without its count");
         int n = reply.Int(-1);
         int read = reply.Each(n, 2, r => signs.AddSetMainType(new CSignsManager.TypeClass(r.Int(-1), r.Int(-1))));
         // Pairs past the reply's end read as (-1, -1), which is stored once; so a huge count costs no more than the pairs present.

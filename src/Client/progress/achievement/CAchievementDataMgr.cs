@@ -51,11 +51,12 @@ public sealed class CAchievementDataMgr
     /// <summary>Reply 1220: the player's list replaced by n records of four ints from index 3; n 0 leaves it empty and unsorted.</summary>
     public void FreshAchItemList(CDataArray msg)
     {
-        var list = GetOrAddAchItemList(msg.GetLong(1, 0));
+        var reply = new CReplyReader(msg, "1220 achievements");
+        var list = GetOrAddAchItemList(reply.Long());
         list.Clear();
-        int count = msg.GetInt(2, 0);
+        int count = reply.Int();
         if (count <= 0) return;
-        new CReplyReader(msg, "1220 achievements", 3).Each(count, 4, r =>
+        reply.Each(count, 4, r =>
         {
             var item = new CAchItem { AchID = r.Int(), group = r.Int(), isComp = r.Int() != 0, IsGot = r.Int() != 0 };
             list.AddItem((enumGroupType)item.group, item);
@@ -68,13 +69,14 @@ public sealed class CAchievementDataMgr
     public void FreshAchProgress(CDataArray msg)
     {
         if (GetMainRoleList() is not { } list) return;
-        int achID = msg.GetInt(1, 0), comp = msg.GetInt(3, 0), draw = msg.GetInt(4, 0);
+        var reply = new CReplyReader(msg, "1221 achievement progress");
+        int achID = reply.Int(), cond = reply.Int(), comp = reply.Int(), draw = reply.Int();
         if (list.FindItemByID(achID) is { } item)
         {
             item.isComp = comp != 0;
             item.IsGot = draw != 0;
         }
-        FreshDetailProgress(achID, msg.GetInt(2, 0), comp, draw);
+        FreshDetailProgress(achID, cond, comp, draw);
         list.Sort();
     }
 
@@ -88,15 +90,16 @@ public sealed class CAchievementDataMgr
     /// <summary>Reply 1222: the details of one achievement, its award triples from index 7.</summary>
     public void FreshAchDetailData(CDataArray msg)
     {
-        int achID = msg.GetInt(1, 0);
+        var reply = new CReplyReader(msg, "achievement detail");
+        int achID = reply.Int();
         if (!m_AchDetailList.TryGetValue(achID, out var detail)) m_AchDetailList[achID] = detail = new CAchDetail();
         detail.achID = achID;
-        detail.curStep = msg.GetInt(2, 0);
-        detail.totalStep = msg.GetInt(3, 0);
-        detail.isDraw = msg.GetInt(4, 0) != 0;
-        detail.titleID = msg.GetInt(5, 0);
+        detail.curStep = reply.Int();
+        detail.totalStep = reply.Int();
+        detail.isDraw = reply.Int() != 0;
+        detail.titleID = reply.Int();
         detail.awardList.Clear();
-        new CReplyReader(msg, "achievement detail", 6).ReadItems((id, amount, valid) => detail.awardList.Add(new CAwardItem(id, amount, valid, CAwardItem.AnySex)));
+        reply.ReadItems((id, amount, valid) => detail.awardList.Add(new CAwardItem(id, amount, valid, CAwardItem.AnySex)));
     }
 
     /// <summary>Drops every player's list but the local player's.</summary>

@@ -15,8 +15,10 @@ public sealed class CActivityADReceiveCoin : IActivityDetail
     public override bool Deserial(CDataArray? msg)
     {
         if (msg is null) return false;
-        TotalCount = msg.GetInt(2, 0);
-        IntervalTime = msg.GetInt(3, 0);
+        var reply = new CReplyReader(msg, "1121 advert gifts");
+        reply.Skip(1);
+        TotalCount = reply.Int();
+        IntervalTime = reply.Int();
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_ADReceiveCoin);
         return true;
     }

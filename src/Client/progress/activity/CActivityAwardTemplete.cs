@@ -54,7 +54,8 @@ public class CActivityAwardSingleLevel : IActivityDetail
     public override bool Deserial(CDataArray? msg)
     {
         if (msg is null) return false;
-        var reply = new CReplyReader(msg, "activity award package", 2);
+        var reply = new CReplyReader(msg, "activity award package");
+        reply.Skip(1);
         int accepted = reply.Int();
         int count = reply.Int();
         if (count < 1) return false;

@@ -36,7 +36,8 @@ public sealed class CActivityDoubleAward : IActivityDetail
     public override bool Deserial(CDataArray? msg)
     {
         if (msg is null) return false;
-        var reply = new CReplyReader(msg, "double award", 3);
+        var reply = new CReplyReader(msg, "double award");
+        reply.Skip(2);
         for (int i = 0; i < 7; i++) _which_days[i] = reply.Int();
         // A type takes its id, its section count, its state and its time at least.
         int claimed = reply.Int();
@@ -74,10 +75,13 @@ public sealed class CActivityFirstWinAward : IActivityDetail
     public override bool Deserial(CDataArray? msg)
     {
         if (msg is null) return false;
-        m_awardState = msg.GetInt(2, 0);
-        m_goodsId = msg.GetInt(4, 0);
-        m_num = msg.GetInt(5, 0);
-        m_valid = msg.GetInt(6, 0);
+        var reply = new CReplyReader(msg, "1121 first-win award");
+        reply.Skip(1);
+        m_awardState = reply.Int();
+        reply.Skip(1);
+        m_goodsId = reply.Int();
+        m_num = reply.Int();
+        m_valid = reply.Int();
         return true;
     }
 
@@ -102,11 +106,14 @@ public sealed class CCardActivity : IActivityDetail
     public override bool Deserial(CDataArray? msg)
     {
         if (msg is null) return false;
-        m_leftDay = msg.GetInt(2, -1);
-        m_state = msg.GetInt(3, 0);
-        m_goodsId = msg.GetInt(5, 0);
-        m_count = msg.GetInt(6, 0);
-        m_valid = msg.GetInt(7, 0);
+        var reply = new CReplyReader(msg, "1121 card award");
+        reply.Skip(1);
+        m_leftDay = reply.Int(-1);
+        m_state = reply.Int();
+        reply.Skip(1);
+        m_goodsId = reply.Int();
+        m_count = reply.Int();
+        m_valid = reply.Int();
         return true;
     }
 

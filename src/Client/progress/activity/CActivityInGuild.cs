@@ -13,7 +13,8 @@ public sealed class CActivityInGuild : IActivityDetail
     public override bool Deserial(CDataArray? msg)
     {
         if (msg is null) return false;
-        var reply = new CReplyReader(msg, "activity award", 2);
+        var reply = new CReplyReader(msg, "activity award");
+        reply.Skip(1);
         int state = reply.Int();
         int count = reply.Int();
         if (count < 1) return false;

@@ -304,7 +304,7 @@ public sealed partial class CActivityManager
     public void FreshActivityDetail(CDataArray? msg)
     {
         if (msg is null) return;
-        int id = msg.GetInt(1, NoActivity);
+        int id = new CReplyReader(msg, "1121 activity detail").Int(NoActivity);
         switch (id)
         {
             case (int)enumActivity.Activity_Newbie7Day:
@@ -325,7 +325,8 @@ public sealed partial class CActivityManager
     public void AcceptAwardResult(CDataArray? msg)
     {
         if (msg is null) return;
-        int id = msg.GetInt(1, NoActivity);
+        var reply = new CReplyReader(msg, "1122 activity award claimed");
+        int id = reply.Int(NoActivity);
         if (id == (int)enumActivity.Activity_Precious)
         {
             CPreciousManager.GetInstance().AskBuyShopAccept(msg);
@@ -336,12 +337,12 @@ public sealed partial class CActivityManager
             CTu2JianNewAwardConfig.GetInstance().AskAcceptAward(msg);
             return;
         }
-        if (id != (int)enumActivity.Activity_GiftExchange && CActivityConfig.GetInstance().IsValid(id) && msg.GetInt(2, 0) == 1
+        if (id != (int)enumActivity.Activity_GiftExchange && CActivityConfig.GetInstance().IsValid(id) && reply.Int() == 1
             && GetActivityDetail(id) is { } detail)
         {
             if (id == (int)enumActivity.Activity_ExchangeNew) CActivityExchangeRechargeNew.GetInstance().isSucceed = true;
-            else if (id == (int)enumActivity.Activity_ComulRecharge) detail.FreshAwardState(msg.GetFloat(3, 0f));
-            else detail.FreshAwardState(msg.GetInt(3, 0));
+            else if (id == (int)enumActivity.Activity_ComulRecharge) detail.FreshAwardState(reply.Float());
+            else detail.FreshAwardState(reply.Int());
             detail.IsDataReady = true;
             detail.IsNewUpdate = true;
         }

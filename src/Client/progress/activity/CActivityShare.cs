@@ -12,7 +12,9 @@ public sealed class CActivityShare : IActivityDetail
     public override bool Deserial(CDataArray? msg)
     {
         if (msg is null) return false;
-        m_award_has_accepted = msg.GetInt(2, 0) == 1;
+        var reply = new CReplyReader(msg, "1121 share gift");
+        reply.Skip(1);
+        m_award_has_accepted = reply.Int() == 1;
         return true;
     }
 

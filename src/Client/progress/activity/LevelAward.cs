@@ -18,7 +18,8 @@ public sealed class LevelAward
     /// <summary>Reads the level steps of a detail reply from index 2; a negative count gives none.</summary>
     internal static LevelAward[] ReadSteps(CDataArray msg)
     {
-        var reply = new CReplyReader(msg, "level activity steps", 2);
+        var reply = new CReplyReader(msg, "level activity steps");
+        reply.Skip(1);
         // A step takes its four values at least.
         int claimed = reply.Int();
         int count = reply.Count(claimed, 4);
@@ -34,17 +35,16 @@ public sealed class LevelAward
             int level = reply.Int(-1);
             bool accepted = reply.Int() == 1;
             bool claimable = reply.Int() == 1;
-            int items = reply.IntAt(reply.Position);
+            int items = reply.Int();
             if (items >= 0)
             {
                 step.m_level = level;
                 step.m_is_accepted = accepted;
                 step.m_is_enable_accept = claimable;
                 var list = new List<CAwardItem>();
-                reply.ReadItems((id, amount, valid) => list.Add(new CAwardItem(id, amount, valid)));
+                reply.Each(items, 3, r => list.Add(new CAwardItem(r.Int(), r.Int(), r.Int())));
                 step.m_award_array = list.ToArray();
             }
-            else reply.Skip();
             steps.Add(step);
         }
         return steps.ToArray();

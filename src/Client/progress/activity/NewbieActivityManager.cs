@@ -71,7 +71,8 @@ public sealed class NewbieActivityManager
     {
         LoadCfgXML(null);
         var days = new List<DayItem>();
-        var reply = new CReplyReader(msg, "newbie activity days", 2);
+        var reply = new CReplyReader(msg, "newbie activity days");
+        reply.Skip(1);
         for (int d = 0; d < DayCount; d++)
         {
             var day = new DayItem { dayCount = reply.Int(), isUnlocked = reply.Int() };
@@ -93,9 +94,9 @@ public sealed class NewbieActivityManager
                     maxValue = reply.Int(),
                     otherValue = reply.Str(),
                     canReceive = reply.Int(),
-                    itemCount = reply.IntAt(reply.Position),
+                    itemCount = reply.Int(),
                 };
-                reply.ReadItems((id, amount, time) => task.items.Add(new AwardsItem { itemId = id, itemCount = amount, itemTime = time }));
+                reply.Each(task.itemCount, 3, r => task.items.Add(new AwardsItem { itemId = r.Int(), itemCount = r.Int(), itemTime = r.Int() }));
                 day.taskList.Add(task);
             }
             SortList(day.taskList);

@@ -94,18 +94,19 @@ public sealed class CGuideConfig : ITextBase
 
     // ---- replies ----
 
-    private static void AddAward(int id, CDataArray msg, int at) =>
-        CTaskCommonAward.GetInstance().Add(id, new CTaskAwardUnit { AwardID = msg.GetInt(at, 0), Count = msg.GetInt(at + 1, 0), Validation = msg.GetInt(at + 2, 0) });
+    private static void AddAward(int id, CReplyReader reply) =>
+        CTaskCommonAward.GetInstance().Add(id, new CTaskAwardUnit { AwardID = reply.Int(), Count = reply.Int(), Validation = reply.Int() });
 
     /// <summary>1725: one lesson's state and award.</summary>
     public static void ReceiveOneNormalTask(CDataArray msg)
     {
         var self = GetInstance();
-        var node = self.NewItemIfNotExist(msg.GetInt(1, 0));
+        var reply = new CReplyReader(msg, "1725 guide lesson");
+        var node = self.NewItemIfNotExist(reply.Int());
         node.PassValue = 0;
         node.CurValue = 0;
-        node.TaskState = msg.GetInt(2, 0) == 1 ? StateDone : StateOpen;
-        AddAward(node.ID, msg, 3);
+        node.TaskState = reply.Int() == 1 ? StateDone : StateOpen;
+        AddAward(node.ID, reply);
         self.m_modelOneData.Data = node;
     }
 
@@ -113,7 +114,9 @@ public sealed class CGuideConfig : ITextBase
     public static void ReceiveFinishTask(CDataArray msg)
     {
         var self = GetInstance();
-        if (msg.GetInt(2, 0) == 1 || self.GetItem(msg.GetInt(1, 0)) is not { } node) return;
+        var reply = new CReplyReader(msg, "1726 guide lesson done");
+        int id = reply.Int(), result = reply.Int();
+        if (result == 1 || self.GetItem(id) is not { } node) return;
         node.TaskState = StateDone;
         self.m_modelOneData.Data = node;
     }
@@ -122,7 +125,9 @@ public sealed class CGuideConfig : ITextBase
     public static void ReceiveAward(CDataArray msg)
     {
         var self = GetInstance();
-        if (msg.GetInt(2, 0) == 1 || self.GetItemByType(msg.GetInt(1, 0)) is not { } node) return;
+        var reply = new CReplyReader(msg, "1727 guide course award");
+        int type = reply.Int(), result = reply.Int();
+        if (result == 1 || self.GetItemByType(type) is not { } node) return;
         node.TaskState = StateDone;
         self.m_modelOneData.Data = self.m_modelOneData.Data;
     }
@@ -131,14 +136,15 @@ public sealed class CGuideConfig : ITextBase
     public static void ReceiveOneNormalTask2(CDataArray msg)
     {
         var self = GetInstance();
-        int type = msg.GetInt(1, 0);
+        var reply = new CReplyReader(msg, "1728 guide course");
+        int type = reply.Int();
         int id = self.Type2ID(type);
         if (id < 0) CLogHelp.GetInstance().LogWarning("[CGuideConfig] course state for a type without a total task: " + type);
         var node = self.NewItemIfNotExist(id);
-        node.CurValue = msg.GetInt(2, 0);
-        node.PassValue = msg.GetInt(3, 0);
-        node.TaskState = msg.GetInt(4, 0) switch { 1 => StateAward, 2 => StateDone, _ => StateOpen };
-        AddAward(node.ID, msg, 5);
+        node.CurValue = reply.Int();
+        node.PassValue = reply.Int();
+        node.TaskState = reply.Int() switch { 1 => StateAward, 2 => StateDone, _ => StateOpen };
+        AddAward(node.ID, reply);
         self.m_modelTypeData.Data = node;
     }
 

@@ -79,15 +79,13 @@ public sealed class CTu2JianAwardConfig
         var reply = new CReplyReader(msg, "1771 suit award");
         var award = new SuitAward { suitID = reply.Int(), progressTotal = reply.Int(), progressValue = reply.Int() };
         int steps = Math.Clamp(reply.Int(), 0, CReplyReader.ListLimit);
-        long at = reply.Position;
         for (int k = 0; k < steps; k++)
         {
-            reply.Position = (int)Math.Min(at, msg.GetCount());
             var step = new AwardInfo { ProgressAward = reply.Int(), Status = ToStatus(reply.Int()) };
             int items = reply.Int();
-            reply.Each(items, 3, r => step.list.Add(r.Int(), r.Int(), r.Int()));
+            // An item list that runs past the reply's end takes the rest of it: the steps after it read as unreached.
+            if (reply.Each(items, 3, r => step.list.Add(r.Int(), r.Int(), r.Int())) < items) reply.Skip(reply.Remaining);
             award.list.Add(step);
-            at += 3 + 3L * Math.Max(0, items);
         }
         m_Diction[award.suitID] = award;
         m_modelAwardInfoData.Data = award.suitID;
@@ -95,11 +93,12 @@ public sealed class CTu2JianAwardConfig
 
     private void OnAcceptResult(CDataArray msg)
     {
-        int suitId = msg.GetInt(1, 0);
+        var reply = new CReplyReader(msg, "1772 suit award claimed");
+        int suitId = reply.Int();
         if (GetSuitAward(suitId) is not { } award) return;
-        int progress = msg.GetInt(2, 0);
+        int progress = reply.Int();
         if (award.list.FirstOrDefault(s => s.ProgressAward == progress) is not { } step) return;
-        step.Status = msg.GetInt(3, 0) == 1 ? enumAwardState.EnableAccept : enumAwardState.Accepted;
+        step.Status = reply.Int() == 1 ? enumAwardState.EnableAccept : enumAwardState.Accepted;
         m_modelAwardInfoData.Data = suitId;
     }
 }

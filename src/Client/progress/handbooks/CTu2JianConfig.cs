@@ -259,24 +259,21 @@ public sealed class CTu2JianConfig : ITextBase
 
     // ---- replies ----
 
-    /// <summary>How many whole groups of a reply can be read; a shortfall is logged once by the reader, naming the reply.</summary>
-    internal static int ReadableGroups(CDataArray msg, int first, int size, int count, string reply) =>
-        new CReplyReader(msg, reply).CountFrom(first, count, size);
-
     /// <summary>
     /// Reads the entries of a list that start inside the reply, each with the cursor at its start: a
     /// last one the reply cuts keeps 0 or empty for the values it lacks; a count beyond them is logged.
+    /// An entry reads no more than its stride; the units of it left unread are skipped.
     /// </summary>
     private static void Started(CReplyReader reply, int claimed, int stride, Action<CReplyReader> entry)
     {
-        int first = reply.Position;
         long starts = (reply.Remaining + (long)stride - 1) / stride;
         int n = (int)Math.Min(Math.Min(Math.Max(0, claimed), starts), CReplyReader.ListLimit);
         if (n < claimed) reply.OverCounted(claimed, n);
         for (int k = 0; k < n; k++)
         {
-            reply.Position = first + k * stride;
+            int start = reply.Position;
             entry(reply);
+            reply.Skip(stride - (reply.Position - start));
         }
     }
 
@@ -290,7 +287,8 @@ public sealed class CTu2JianConfig : ITextBase
     {
         m_suitDic.Clear();
         m_subjectList.Clear();
-        Started(new CReplyReader(msg, "1696", 2), msg.GetInt(1, 0), 2, r =>
+        var reply = new CReplyReader(msg, "1696");
+        Started(reply, reply.Int(), 2, r =>
         {
             int id = r.Int();
             m_suitDic[id] = new List<Tu2jianSuitData>();
@@ -302,10 +300,12 @@ public sealed class CTu2JianConfig : ITextBase
 
     private void OnOneSubject(CDataArray msg)
     {
-        int subjectId = msg.GetInt(1, 0);
+        var reply = new CReplyReader(msg, "1697");
+        int subjectId = reply.Int(), claimed = reply.Int();
+        reply.Skip(1);
         if (!m_suitDic.TryGetValue(subjectId, out var suits)) m_suitDic[subjectId] = suits = new List<Tu2jianSuitData>();
         suits.Clear();
-        Started(new CReplyReader(msg, "1697", 4), msg.GetInt(2, 0), 4, r =>
+        Started(reply, claimed, 4, r =>
         {
             int id = r.Int();
             r.Skip(2);
@@ -316,13 +316,15 @@ public sealed class CTu2JianConfig : ITextBase
 
     private void OnOneKind(CDataArray msg)
     {
-        int suitId = msg.GetInt(1, 0);
+        var reply = new CReplyReader(msg, "1702");
+        int suitId = reply.Int(), claimed = reply.Int();
+        reply.Skip(1);
         int subjectId = FindSubjectID(suitId);
         if (!m_suitDic.TryGetValue(subjectId, out var suits)) m_suitDic[subjectId] = suits = new List<Tu2jianSuitData>();
         var suit = GetSuit(subjectId, suitId);
         if (suit is null) suits.Add(suit = new Tu2jianSuitData { SubjectID = subjectId, ID = suitId });
         suit.list.Clear();
-        Started(new CReplyReader(msg, "1702", 4), msg.GetInt(2, 0), 7, r => suit.list.Add(new TujianPropData
+        Started(reply, claimed, 7, r => suit.list.Add(new TujianPropData
         {
             SuitID = suitId,
             ID = r.Int(),
@@ -343,9 +345,10 @@ public sealed class CTu2JianConfig : ITextBase
     /// </summary>
     private void OnExchange(CDataArray msg)
     {
-        int propId = msg.GetInt(1, 0);
+        var reply = new CReplyReader(msg, "1703 handbook item bought");
+        int propId = reply.Int(), result = reply.Int();
         int pendingSuit = m_pendingExchangeSuits.TryDequeue(out int named) ? named : -1;
-        if (msg.GetInt(2, 0) != 0) return;
+        if (result != 0) return;
         var suit = pendingSuit >= 0
             ? GetSuit(FindSubjectID(pendingSuit), pendingSuit)
             : SuitAtExactly(m_modelSubjectData.Data, m_modelSuitData.Data);
@@ -360,8 +363,9 @@ public sealed class CTu2JianConfig : ITextBase
 
     private void OnOneKeyWear(CDataArray msg)
     {
-        int suitId = msg.GetInt(1, 0);
-        bool success = msg.GetInt(2, 0) == 0;
+        var reply = new CReplyReader(msg, "1704 handbook suit worn");
+        int suitId = reply.Int();
+        bool success = reply.Int() == 0;
         CLogHelp.GetInstance().Log(CTextHelp.Format("[debug] wear result. kindID:{0} result:{1}", suitId, success ? "success" : "failed"));
         if (!success) return;
         if (SuitAtExactly(m_modelSubjectData.Data, m_modelSuitData.Data) is { } selected && selected.ID == suitId)

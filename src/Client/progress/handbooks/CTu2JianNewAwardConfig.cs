@@ -66,24 +66,25 @@ public sealed class CTu2JianNewAwardConfig
     /// </summary>
     public void FreshNewAwardInfo(CDataArray msg)
     {
-        var award = new NewAward { progressValue = msg.GetInt(2, 0) };
-        var reply = new CReplyReader(msg, "1121 of activity 93", 4);
-        int steps = Math.Clamp(msg.GetInt(3, 0), 0, CReplyReader.ListLimit);
+        var reply = new CReplyReader(msg, "1121 of activity 93");
+        reply.Skip(1);
+        var award = new NewAward { progressValue = reply.Int() };
+        int steps = Math.Clamp(reply.Int(), 0, CReplyReader.ListLimit);
         for (int k = 0; k < steps; k++)
         {
-            var step = new AwardInfo { ProgressAward = reply.IntAt(4 + 2L * k) };
-            step.Status = reply.IntAt(5 + 2L * k) == 1 ? enumAwardState.Accepted
+            var step = new AwardInfo { ProgressAward = reply.Int() };
+            step.Status = reply.Int() == 1 ? enumAwardState.Accepted
                 : award.progressValue < step.ProgressAward ? enumAwardState.DisableAccept
                 : enumAwardState.EnableAccept;
             award.list.Add(step);
             award.progressTotal = step.ProgressAward;
         }
-        reply.Position = (int)Math.Min(4 + 2L * steps, msg.GetCount());
         int lists = Math.Min(reply.Int(), steps);
         for (int j = 0; j < lists && reply.More(lists, j); j++)
         {
-            int count = reply.IntAt(reply.Position);
-            if (reply.ReadItems((id, amount, valid) => award.list[j].list.Add(id, amount, valid)) < count) break;
+            var items = award.list[j].list;
+            int count = reply.Int();
+            if (reply.Each(count, 3, r => items.Add(r.Int(), r.Int(), r.Int())) < count) break;
         }
         m_Diction = award;
         m_modelAwardInfoData.Data = 0;
@@ -92,8 +93,10 @@ public sealed class CTu2JianNewAwardConfig
     /// <summary>Reply 1122: a success marks the step handed out under that position as claimed.</summary>
     public void AskAcceptAward(CDataArray msg)
     {
-        if (msg.GetInt(2, 0) != 1) return;
-        int index = msg.GetInt(3, 0);
+        var reply = new CReplyReader(msg, "1122 of activity 93");
+        reply.Skip(1);
+        if (reply.Int() != 1) return;
+        int index = reply.Int();
         if (m_Diction.list.FirstOrDefault(s => s.index == index) is not { } step) return;
         step.Status = enumAwardState.Accepted;
         m_modelAwardInfoData.Data = 0;

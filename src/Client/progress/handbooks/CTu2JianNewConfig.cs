@@ -73,29 +73,42 @@ public sealed class CTu2JianNewConfig
 
     private void OnNewInfo(CDataArray msg)
     {
-        if (msg.GetInt(1, 0) == 0)
+        var reply = new CReplyReader(msg, "1775");
+        if (reply.Int() == 0)
         {
             m_OpenTime = m_CloseTime = "";
             m_modelNewInfoData.Data = -1;
             return;
         }
-        m_OpenTime = msg.GetWideStr(2, "") ?? "";
-        m_CloseTime = msg.GetWideStr(3, "") ?? "";
+        m_OpenTime = reply.Str();
+        m_CloseTime = reply.Str();
         m_openDate = ReadTime(m_OpenTime);
         m_closeDate = m_openDate is null ? null : ReadTime(m_CloseTime);
         m_List.Clear();
         // Every announced arrival is kept, up to the units a reply can hold: values the reply lacks read
         // as 0 (logged once by the reader), and so do places a negative stride would put before the list.
-        var reply = new CReplyReader(msg, "1775");
-        int n = Math.Clamp(msg.GetInt(4, 0), 0, CReplyReader.ListLimit);
-        int stride = msg.GetInt(5, 0);
+        int n = Math.Clamp(reply.Int(), 0, CReplyReader.ListLimit);
+        int stride = reply.Int();
         if (stride < 2 && n > 0)
             CLogHelp.GetInstance().LogError(CTextHelp.Format("[Error] 1775: {0} values per new arrival, 2 needed", stride));
         var book = CTu2JianConfig.GetInstance();
+        int suit = 0, subject = 0;
         for (int k = 0; k < n; k++)
         {
-            long at = 6 + (long)stride * k;
-            var entry = new NewArrival { suitID = at < 6 ? 0 : reply.IntAt(at), subjectID = at < 6 ? 0 : reply.IntAt(at + 1) };
+            // Arrivals of a stride below 2 share their values: each value is read once, and kept.
+            if (k == 0 || stride >= 2)
+            {
+                if (k > 0) reply.Skip(Math.Min(stride - 2, reply.Remaining));
+                suit = reply.Int();
+                subject = reply.Int();
+            }
+            else if (stride == 1)
+            {
+                suit = subject;
+                subject = reply.Int();
+            }
+            else if (stride < 0) suit = subject = 0;
+            var entry = new NewArrival { suitID = suit, subjectID = subject };
             m_List.Add(entry);
             book.RemoveSubject(entry.subjectID);
         }

@@ -198,63 +198,61 @@ public sealed class CTuJianConfig : ITextBase
     public void ReceiveSubjects(CDataArray msg)
     {
         m_suitDic.Clear();
-        int n = CTu2JianConfig.ReadableGroups(msg, 2, 1, msg.GetInt(1, 0), "first book subjects");
-        for (int k = 0; k < n; k++) m_suitDic[msg.GetInt(2 + k, 0)] = new Dictionary<int, TujianSuitData>();
+        new CReplyReader(msg, "first book subjects").ReadEach(1, r => m_suitDic[r.Int()] = new Dictionary<int, TujianSuitData>());
         m_modelServerData.Data = 1;
     }
 
     public void ReceiveOneSubject(CDataArray msg)
     {
-        int subjectId = msg.GetInt(1, 0);
+        var reply = new CReplyReader(msg, "first book subject");
+        int subjectId = reply.Int(), claimed = reply.Int();
+        reply.Skip(1);
         if (m_suitDic.TryGetValue(subjectId, out var suits)) suits.Clear();
         else m_suitDic[subjectId] = suits = new Dictionary<int, TujianSuitData>();
-        int n = CTu2JianConfig.ReadableGroups(msg, 4, 4, msg.GetInt(2, 0), "first book subject");
-        for (int k = 0; k < n; k++)
+        reply.Each(claimed, 4, r =>
         {
-            int at = 4 + 4 * k;
             var suit = new TujianSuitData
             {
                 SubjectID = subjectId,
-                ID = msg.GetInt(at, 0),
-                TotalCount = msg.GetInt(at + 1, 0),
-                AlreadyOwned = msg.GetInt(at + 2, 0),
-                State = (enumSuitState)msg.GetInt(at + 3, 0),
+                ID = r.Int(),
+                TotalCount = r.Int(),
+                AlreadyOwned = r.Int(),
+                State = (enumSuitState)r.Int(),
             };
             suits.TryAdd(suit.ID, suit);
-        }
+        });
         m_modelSubjectData.Data = subjectId;
     }
 
     public void ReceiveOneKind(CDataArray msg)
     {
-        int suitId = msg.GetInt(1, 0);
+        var reply = new CReplyReader(msg, "first book suit");
+        int suitId = reply.Int();
         int subjectId = FindSubjectID(suitId);
         if (!m_suitDic.TryGetValue(subjectId, out var suits)) return;
         if (!suits.TryGetValue(suitId, out var suit)) suits[suitId] = suit = new TujianSuitData { SubjectID = subjectId, ID = suitId };
         suit.list.Clear();
-        int n = CTu2JianConfig.ReadableGroups(msg, 4, 7, msg.GetInt(2, 0), "first book suit");
-        for (int k = 0; k < n; k++)
+        int claimed = reply.Int();
+        reply.Skip(1);
+        reply.Each(claimed, 7, r => suit.list.Add(new TujianPropData
         {
-            int at = 4 + 7 * k;
-            suit.list.Add(new TujianPropData
-            {
-                SuitID = suitId,
-                ID = msg.GetInt(at, 0),
-                State = (enumPropState)msg.GetInt(at + 1, 0),
-                Currency = msg.GetInt(at + 2, 0),
-                Price = msg.GetInt(at + 3, 0),
-                OwnCount = msg.GetInt(at + 4, 0),
-                SrcCurrency = msg.GetWideStr(at + 5, "") ?? "",
-                SrcProp = msg.GetWideStr(at + 6, "") ?? "",
-            });
-        }
+            SuitID = suitId,
+            ID = r.Int(),
+            State = (enumPropState)r.Int(),
+            Currency = r.Int(),
+            Price = r.Int(),
+            OwnCount = r.Int(),
+            SrcCurrency = r.Str(),
+            SrcProp = r.Str(),
+        }));
         m_modelDetailData.Data = suit;
     }
 
     public void ReceiveOneKeyWear(CDataArray msg)
     {
-        int suitId = msg.GetInt(1, 0);
-        bool success = msg.GetInt(2, 0) == 0;
+        var reply = new CReplyReader(msg, "1704 first book suit worn");
+        int suitId = reply.Int();
+        bool success = reply.Int() == 0;
         CLogHelp.GetInstance().Log(CTextHelp.Format("[debug] wear result. kindID:{0} result:{1}", suitId, success ? "success" : "failed"));
         if (success) OneKeyWear(m_modelSubjectData.Data, suitId);
     }
@@ -287,8 +285,9 @@ public sealed class CTuJianConfig : ITextBase
 
     public void ReceiveExchange(CDataArray msg)
     {
-        int propId = msg.GetInt(1, 0);
-        bool success = msg.GetInt(2, 0) == 0;
+        var reply = new CReplyReader(msg, "1703 first book item bought");
+        int propId = reply.Int();
+        bool success = reply.Int() == 0;
         CLogHelp.GetInstance().Log(CTextHelp.Format("exchange result. propID:{0} result:{1}", propId, success ? "success" : "failed"));
         if (!success || m_modelDetailData.Data is not TujianSuitData suit) return;
         if (suit.list.FirstOrDefault(p => p.ID == propId) is not { } prop) return;

@@ -46,7 +46,7 @@ public sealed class cbIllustrated
         manager.IsUpData = true;
     }
 
-    public void GetSuitAwardDataCallBack(CDataArray msg) => msg.GetInt(1, 0);
+    public void GetSuitAwardDataCallBack(CDataArray msg) => _ = new CReplyReader(msg, "2252 handbook suit award").Int();
 
     public void GetIllustratedLevelData(CDataArray msg)
     {
@@ -68,7 +68,7 @@ public sealed class cbIllustrated
         manager.IsLevelData = true;
     }
 
-    public void GetLevelAwardCallBack(CDataArray msg) => msg.GetInt(1, 0);
+    public void GetLevelAwardCallBack(CDataArray msg) => _ = new CReplyReader(msg, "2254 handbook level award").Int();
 
     public void IllustratedCollect(CDataArray msg)
     {

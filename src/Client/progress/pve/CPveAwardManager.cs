@@ -158,12 +158,9 @@ public sealed class CPveAwardManager : ITextBase
     public void FreshAward(CDataArray awardData, int startPos = 0)
     {
         m_pveAward = new CAwardList();
-        int count = CCustomMsgProc.BoundedCount(awardData, awardData.GetInt(startPos, 0), startPos + 1, 3);
-        for (int i = 0; i < count; i++)
-        {
-            int at = startPos + 1 + 3 * i;
-            m_pveAward.Add(awardData.GetInt(at, 0), awardData.GetInt(at + 1, 0), awardData.GetInt(at + 2, 0), CAwardItem.AnySex);
-        }
+        var reply = new CReplyReader(awardData, "stage awards", startPos);
+        var awards = m_pveAward;
+        reply.ReadEach(3, r => awards.Add(r.Int(), r.Int(), r.Int(), CAwardItem.AnySex));
     }
 
     public void ClearAward() => m_pveAward = null;

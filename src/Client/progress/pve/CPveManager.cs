@@ -329,14 +329,14 @@ public sealed class CPveManager : ITextBase
     /// <summary>The stored results of the stages: index 1 a count, then stage id, stars and score per stage.</summary>
     public void SetLevelResultByServer(CDataArray msg)
     {
-        int count = CCustomMsgProc.BoundedCount(msg, msg.GetInt(1, 0), 2, 3);
+        var reply = new CReplyReader(msg, "1040 passed stages");
         int last = 0;
-        for (int i = 0; i < count; i++)
+        reply.ReadEach(3, r =>
         {
-            last = msg.GetInt(2 + 3 * i, 0);
+            last = r.Int();
             m_PassedMaxLevel = Math.Max(m_PassedMaxLevel, last);
-            m_DictionPassedStar[last] = (msg.GetInt(3 + 3 * i, 0), msg.GetInt(4 + 3 * i, 0));
-        }
+            m_DictionPassedStar[last] = (r.Int(), r.Int());
+        });
         m_PassedMaxLevel = Math.Max(m_PassedMaxLevel, last);
         m_QueryServerPVEList = false;
     }
@@ -410,7 +410,7 @@ public sealed class CPveManager : ITextBase
     /// <summary>The server's answer: 1 runs the kept callback once; anything else keeps it waiting.</summary>
     public void ResponseCheckEnergyState(CDataArray msg)
     {
-        if (msg.GetInt(1, 0) != 1 || m_cbCheckEnergyState is not { } callback) return;
+        if (new CReplyReader(msg, "1503 stage energy checked").Int() != 1 || m_cbCheckEnergyState is not { } callback) return;
         m_cbCheckEnergyState = null;
         callback();
     }

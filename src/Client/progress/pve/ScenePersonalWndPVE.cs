@@ -136,10 +136,13 @@ public sealed class ScenePersonalWndPVE : Behaviour
     public void HandleWindBaseMessage()
     {
         if (m_PassedLevel == -1) return;
-        if (CWndController.GetInstance().GetCustomParam(enumPersonPage.PersonPage_PVE) is not { } p || p.GetCount() < 1) return;
-        m_CurSectionPage = p.GetInt(0, 0);
+        if (CWndController.GetInstance().GetCustomParam(enumPersonPage.PersonPage_PVE) is not { } p) return;
+        var param = new CReplyReader(p, "stage page", position: 0);
+        if (param.AtEnd) return;
+        m_CurSectionPage = param.Int();
         UpdateSectionUI(m_CurSectionPage);
-        ShowPageStageInfo(p.GetInt(1, 0));
+        // A page opened on a section alone names no stage.
+        ShowPageStageInfo(param.AtEnd ? 0 : param.Int());
     }
 
     public void UpdateSectionUI(int sectionIndex)

@@ -9,23 +9,23 @@ public static class cbSweep
     public static void OnResponseSweep(CDataArray msg)
     {
         var log = CLogHelp.GetInstance();
-        if (msg.GetInt(1, 0) == 0)
+        var reply = new CReplyReader(msg, "1524 sweep");
+        if (reply.Int() == 0)
         {
             // No sweep took place: the player gets the choice back rather than an empty window.
             PveSweepManager.GetInstance().ShowSweepChoice();
             return;
         }
-        int claimed = msg.GetInt(2, 0);
-        int n = CCustomMsgProc.BoundedCount(msg, claimed, 3, 3);
+        int claimed = reply.Int();
+        int n = reply.Count(claimed, 3);
         if (n != claimed) log.LogError("[Error] sweep reply announces " + claimed.ToString(CultureInfo.InvariantCulture) + " awards and holds " + n.ToString(CultureInfo.InvariantCulture));
         log.Log("reponse sweep data:" + n.ToString(CultureInfo.InvariantCulture));
-        var list = new List<string>(n);
-        for (int k = 0; k < n; k++)
+        var list = reply.Rows(n, 3, r =>
         {
-            string entry = msg.GetInt(3 + 3 * k, 0).ToString(CultureInfo.InvariantCulture) + "_" + msg.GetInt(4 + 3 * k, 0).ToString(CultureInfo.InvariantCulture);
-            list.Add(entry);
+            string entry = r.Int().ToString(CultureInfo.InvariantCulture) + "_" + r.Int().ToString(CultureInfo.InvariantCulture);
             log.Log(entry);
-        }
+            return entry;
+        });
         PveSweepManager.GetInstance().ShowSweepDetail(list);
     }
 }

@@ -10,8 +10,8 @@ namespace KxCore.Logic;
 /// </summary>
 public static class cbQualifying
 {
-    private const int RankRowFirst = 7, RankRowStride = 9;
-    private const int LevelFirst = 5, LevelStride = 5;
+    private const int RankRowStride = 9;
+    private const int LevelStride = 5;
 
     private static CQualifyingManager Ladder => CQualifyingManager.GetInstance();
 
@@ -24,29 +24,32 @@ public static class cbQualifying
     {
         var ladder = Ladder;
         var header = ladder.CurrQualifyRankInfo;
-        header.RankListFlag = msg.GetInt(2, 0);
-        header.RankListDec = msg.GetInt(3, 0).ToString(CultureInfo.InvariantCulture) + "." + msg.GetInt(4, 0).ToString(CultureInfo.InvariantCulture);
-        header.RankNum = msg.GetInt(6, 0);
+        var reply = new CReplyReader(msg, "1560 ladder rank list");
+        reply.Skip(1);
+        header.RankListFlag = reply.Int();
+        int major = reply.Int(), minor = reply.Int();
+        header.RankListDec = major.ToString(CultureInfo.InvariantCulture) + "." + minor.ToString(CultureInfo.InvariantCulture);
+        reply.Skip(1);
+        header.RankNum = reply.Int();
         ladder.ClearRankList();
-        int rows = CCustomMsgProc.BoundedCount(msg, header.RankNum, RankRowFirst, RankRowStride);
-        for (int i = 0; i < rows; i++)
+        int rank = 0;
+        reply.Each(header.RankNum, RankRowStride, r =>
         {
-            int at = RankRowFirst + i * RankRowStride;
-            int wins = msg.GetInt(at + 6, 0), total = wins + msg.GetInt(at + 7, 0);
             var row = new QualifyInfo
             {
-                UserID = msg.GetLong(at, 0),
-                PlayerName = msg.GetWideStr(at + 1, "") ?? "",
-                Sex = msg.GetInt(at + 2, 0),
-                HeadPhotoID = msg.GetLong(at + 3, 0),
-                QualifyLevel = msg.GetInt(at + 4, 0),
-                Score = msg.GetInt(at + 5, 0),
-                WinCount = wins,
-                TotalGameNum = total,
-                WinRate = Rate(wins, total),
-                HeadBoxID = msg.GetInt(at + 8, -1),
-                MyRankNum = i + 1,
+                UserID = r.Long(),
+                PlayerName = r.Str(),
+                Sex = r.Int(),
+                HeadPhotoID = r.Long(),
+                QualifyLevel = r.Int(),
+                Score = r.Int(),
             };
+            int wins = r.Int(), total = wins + r.Int();
+            row.WinCount = wins;
+            row.TotalGameNum = total;
+            row.WinRate = Rate(wins, total);
+            row.HeadBoxID = r.Int(-1);
+            row.MyRankNum = ++rank;
             if (LevelRecord(row.QualifyLevel) is { } level)
             {
                 row.Grade = level.Grade;
@@ -54,7 +57,7 @@ public static class cbQualifying
                 row.StarNum = level.Star;
             }
             ladder.AddRankListItem(row);
-        }
+        });
         int mine = ladder.GetMyIndexInRankList();
         header.MyRankNum = mine >= 0 ? mine + 1 : -1;
         ladder.RefreshQfRankListBaseInfo();
@@ -65,9 +68,10 @@ public static class cbQualifying
     public static void OnQualifyingPlayerInfoData(CDataArray msg)
     {
         var ladder = Ladder;
-        long user = msg.GetLong(1, 0);
-        int mode = msg.GetInt(2, 0), levelNo = msg.GetInt(3, 0), score = msg.GetInt(4, 0);
-        int wins = msg.GetInt(5, 0), total = wins + msg.GetInt(6, 0), rank = msg.GetInt(7, 0);
+        var reply = new CReplyReader(msg, "1561 ladder player data");
+        long user = reply.Long();
+        int mode = reply.Int(), levelNo = reply.Int(), score = reply.Int();
+        int wins = reply.Int(), total = wins + reply.Int(), rank = reply.Int();
         ladder.RefreshPlayerQualifyInfo(user, mode, levelNo, total);
         var role = IHelp.GetMainRole();
         if (role is null || user != role.GetUserId()) return;
@@ -124,22 +128,23 @@ public static class cbQualifying
     public static void OnQualifyingMatchResultInfo(CDataArray msg)
     {
         var ladder = Ladder;
-        switch (msg.GetInt(1, 0))
+        var reply = new CReplyReader(msg, "1562 ladder match");
+        switch (reply.Int())
         {
             case MatchFound:
                 ladder.IsInMatchQueue = false;
-                int wins = msg.GetInt(6, 0), total = wins + msg.GetInt(7, 0);
                 var rival = new QualifyInfo
                 {
-                    UserID = msg.GetLong(2, 0),
-                    ModeName = msg.GetInt(3, 0),
-                    QualifyLevel = msg.GetInt(4, 0),
-                    Score = msg.GetInt(5, 0),
-                    WinCount = wins,
-                    TotalGameNum = total,
-                    WinRate = Rate(wins, total),
-                    MyRankNum = msg.GetInt(8, 0),
+                    UserID = reply.Long(),
+                    ModeName = reply.Int(),
+                    QualifyLevel = reply.Int(),
+                    Score = reply.Int(),
                 };
+                int wins = reply.Int(), total = wins + reply.Int();
+                rival.WinCount = wins;
+                rival.TotalGameNum = total;
+                rival.WinRate = Rate(wins, total);
+                rival.MyRankNum = reply.Int();
                 if (LevelRecord(rival.QualifyLevel) is { } level)
                 {
                     rival.Grade = level.Grade;
@@ -164,8 +169,8 @@ public static class cbQualifying
             case MatchCooling:
                 ladder.IsInMatchQueue = false;
                 ladder.RefreshQfMatchFailed();
-                int mode = msg.GetInt(2, 0);
-                if (mode >= 0 && mode < ladder.MatchCDTime.Length) ladder.MatchCDTime[mode] = msg.GetInt(3, 0);
+                int mode = reply.Int();
+                if (mode >= 0 && mode < ladder.MatchCDTime.Length) ladder.MatchCDTime[mode] = reply.Int();
                 ladder.RefreshMatchTime();
                 break;
         }
@@ -176,39 +181,41 @@ public static class cbQualifying
     {
         var ladder = Ladder;
         var table = QualifyingCfgManager.GetInstance();
-        ladder.OpenLevel = msg.GetInt(1, CQualifyingManager.DefaultOpenLevel);
-        ladder.Opentime = new[] { msg.GetWideStr(2, "") ?? "", msg.GetWideStr(3, "") ?? "" };
-        int count = msg.GetInt(4, 0);
+        var reply = new CReplyReader(msg, "1563 ladder configuration");
+        ladder.OpenLevel = reply.Int(CQualifyingManager.DefaultOpenLevel);
+        string start = reply.Str(), end = reply.Str();
+        ladder.Opentime = new[] { start, end };
+        int count = reply.Int();
         table.QfLevelNum = count;
-        int groups = CCustomMsgProc.BoundedCount(msg, count, LevelFirst, LevelStride);
-        for (int i = 0; i < groups; i++)
+        reply.Each(count, LevelStride, r =>
         {
-            int at = LevelFirst + i * LevelStride;
-            table.SerSeverQualifyLevelInfo(msg.GetInt(at, 0), new QualifyLevelInfo
+            int levelNo = r.Int();
+            table.SerSeverQualifyLevelInfo(levelNo, new QualifyLevelInfo
             {
-                Grade = msg.GetInt(at + 1, 0),
-                Star = msg.GetInt(at + 2, 0),
-                Starall = msg.GetInt(at + 3, 0),
-                Gradename = msg.GetWideStr(at + 4, "") ?? "",
+                Grade = r.Int(),
+                Star = r.Int(),
+                Starall = r.Int(),
+                Gradename = r.Str(),
             });
-        }
+        });
     }
 
     /// <summary>1564: the match's result; −1 is no result. The result screen follows.</summary>
     public static void OnReceQualifyResult(CDataArray msg)
     {
-        int result = msg.GetInt(1, SelfQualifyPkResultInfo.None);
+        var reply = new CReplyReader(msg, "1564 ladder result");
+        int result = reply.Int(SelfQualifyPkResultInfo.None);
         if (result == SelfQualifyPkResultInfo.None) return;
+        int rankNum = reply.Int(), levelNo = reply.Int(), score = reply.Int(), streak = reply.Int();
         var ladder = Ladder;
-        int levelNo = msg.GetInt(3, 0);
         ladder.RefreshPlayerQualifyInfo(DanceRoles.MainRoleUserId(), ladder.Mode, levelNo, 1);
         var pk = ladder.PkResult;
         pk.GameType = ladder.Mode;
         pk.Result = result;
         pk.QualifyLevel = levelNo;
-        pk.RankNum = msg.GetInt(2, 0);
-        pk.Score = msg.GetInt(4, 0);
-        pk.WinningStreak = msg.GetInt(5, 0);
+        pk.RankNum = rankNum;
+        pk.Score = score;
+        pk.WinningStreak = streak;
         if (ladder.MatchedQuailfyPlayerInfo(CQualifyingManager.KeyOne, ladder.Mode) is { } before)
         {
             pk.OriLevel = before.QualifyLevel;

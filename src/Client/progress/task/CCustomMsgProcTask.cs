@@ -42,33 +42,35 @@ public static class CCustomMsgProcTask
         int count = reply.Count(claimed, width + 1);
         for (int i = 0; i < count; i++)
         {
-            if (!reply.Has(reply.Position + width))
+            if (reply.Remaining <= width)
             {
                 reply.OverCounted(claimed, i);
                 return;
             }
-            int start = reply.Position;
+            // The nine values are read whatever the record's width says, so a narrower record shares
+            // them with its award count: they are read through a reader of their own.
+            var record = new CReplyReader(msg, "1035 task record", reply.Position);
             var item = new CTaskItem
             {
-                TaskType = (enumTaskType)reply.Int(),
-                TaskID = reply.Int(),
-                PassValue = reply.Int(),
-                CurValue = reply.Int(),
-                TaskState = (enumTaskState)reply.Int(),
-                ShowOrder = reply.Int(),
-                GoID = reply.Int(),
-                ActiveValue = reply.Int(),
-                ReplacedTaskID = reply.Int(),
+                TaskType = (enumTaskType)record.Int(),
+                TaskID = record.Int(),
+                PassValue = record.Int(),
+                CurValue = record.Int(),
+                TaskState = (enumTaskState)record.Int(),
+                ShowOrder = record.Int(),
+                GoID = record.Int(),
+                ActiveValue = record.Int(),
+                ReplacedTaskID = record.Int(),
             };
             item.TaskType = ForcedType(item.TaskID, item.TaskType, guildRange: true);
             manager.FreshTask(item);
-            reply.Position = start + width;
+            reply.Skip(width);
             int awards = reply.ReadCount(Math.Max(AwardValues, awardWidth));
-            int first = reply.Position;
-            // The awards are read one after another whatever their announced width, which moves the cursor on.
+            // The awards are read one after another whatever their announced width, which places the next record.
+            var awardValues = new CReplyReader(msg, "1035 task awards", reply.Position);
             for (int j = 0; j < awards; j++)
-                CTaskCommonAward.GetInstance().Add(item.TaskID, ReadAward(reply));
-            reply.Position = first + awardWidth * awards;
+                CTaskCommonAward.GetInstance().Add(item.TaskID, ReadAward(awardValues));
+            reply.Skip(awardWidth * awards);
         }
     }
 
@@ -82,13 +84,14 @@ public static class CCustomMsgProcTask
 
     public static void OnFreshTaskItem(CDataArray msg)
     {
+        var reply = new CReplyReader(msg, "1036 task progress");
         var item = new CTaskItem
         {
-            TaskType = (enumTaskType)msg.GetInt(1, 0),
-            TaskID = msg.GetInt(2, 0),
-            PassValue = msg.GetInt(3, 0),
-            CurValue = msg.GetInt(4, 0),
-            TaskState = (enumTaskState)msg.GetInt(5, 0),
+            TaskType = (enumTaskType)reply.Int(),
+            TaskID = reply.Int(),
+            PassValue = reply.Int(),
+            CurValue = reply.Int(),
+            TaskState = (enumTaskState)reply.Int(),
         };
         item.TaskType = ForcedType(item.TaskID, item.TaskType, guildRange: false);
         CTaskManager.GetInstance().FreshTask(item);
@@ -99,15 +102,17 @@ public static class CCustomMsgProcTask
     {
         var awards = CTaskCommonAward.GetInstance();
         awards.ClearQueue();
-        var item = new CTaskItem(msg.GetInt(1, 0), enumTaskType.enumTaskType_Main, msg.GetInt(2, 0))
+        var reply = new CReplyReader(msg, "1049 main task");
+        int id = reply.Int(), pass = reply.Int();
+        var item = new CTaskItem(id, enumTaskType.enumTaskType_Main, pass)
         {
-            CurValue = msg.GetInt(3, 0),
-            TaskState = (enumTaskState)msg.GetInt(4, 0),
-            isExistLastTask = msg.GetInt(5, 0),
-            isExistNextTask = msg.GetInt(6, 0),
+            CurValue = reply.Int(),
+            TaskState = (enumTaskState)reply.Int(),
+            isExistLastTask = reply.Int(),
+            isExistNextTask = reply.Int(),
         };
-        var reply = new CReplyReader(msg, "1049 main task", 9);
-        awards.AddAwardGroup(reply.Rows(reply.IntAt(8), AwardValues, ReadAward));
+        reply.Skip(1);
+        awards.AddAwardGroup(reply.ReadRows(AwardValues, ReadAward));
         var manager = CTaskManager.GetInstance();
         manager.GetCurTaskItem = item;
         manager.refreshTaskInfo?.Invoke(item);

@@ -66,8 +66,9 @@ public sealed partial class CTaskManager
         m_isDailyAwardReady = true;
         m_isNeedFreshAward = true;
         m_isNeedFreshGiftList = true;
-        m_dailyActiveValue = data.GetInt(1, 0);
-        if (ReadTable(data) is not { } table) return;
+        var reader = new CReplyReader(data, "task ladder");
+        m_dailyActiveValue = reader.Int();
+        if (ReadTable(reader) is not { } table) return;
         m_dailyActiveLevel = 0;
         foreach (var level in table)
         {
@@ -77,13 +78,12 @@ public sealed partial class CTaskManager
         m_dailyAwardArr = table;
     }
 
-    /// <summary>K levels from index 3, four values each; none when K is 0 or less (the previous table stays).</summary>
-    private static CTaskDailyAward[]? ReadTable(CDataArray data)
+    /// <summary>A count K at the cursor, then K levels of four values each; none when K is 0 or less (the previous table stays).</summary>
+    private static CTaskDailyAward[]? ReadTable(CReplyReader reader)
     {
-        int count = data.GetInt(2, 0);
+        int count = reader.Int();
         if (count <= 0) return null;
         // A count beyond the values sent reads only the levels present.
-        var reader = new CReplyReader(data, "task ladder", 3);
         count = reader.Count(count, 4);
         if (count == 0) return null;
         var table = new CTaskDailyAward[count];
@@ -101,7 +101,7 @@ public sealed partial class CTaskManager
     public void OnAcceptAwardResult(CDataArray data)
     {
         m_isWaitingResult = false;
-        int code = data.GetInt(1, 0);
+        int code = new CReplyReader(data, "1256 activeness award claimed").Int();
         if (code == 0) CTimerManager.GetInstance().CreateTimer(RefreshDelay, RequestDailyAwardInfo, 1);
         else CMsgManager.GetInstance().PushHintUseTextHelp(CTextHelp.Format(DailyResultKey, code), true);
     }
@@ -158,8 +158,9 @@ public sealed partial class CTaskManager
     {
         m_isWaitingGuildResult = false;
         m_isNeedFreshGuildWeeklyAward = true;
-        m_guildWeeklyActiveValue = data.GetInt(1, 0);
-        if (ReadTable(data) is not { } table) return;
+        var reader = new CReplyReader(data, "task ladder");
+        m_guildWeeklyActiveValue = reader.Int();
+        if (ReadTable(reader) is not { } table) return;
         m_guildWeeklyAwardArr = table;
         m_bIfChanged = true;
     }
@@ -174,7 +175,7 @@ public sealed partial class CTaskManager
     public void OnAcceptGuildWeeklyAwardResult(CDataArray data)
     {
         m_isWaitingGuildResult = false;
-        int code = data.GetInt(1, 0);
+        int code = new CReplyReader(data, "1744 guild weekly award claimed").Int();
         if (code == 0) CTimerManager.GetInstance().CreateTimer(RefreshDelay, RequestGuildWeeklyAwardInfo, 1);
         else CMsgManager.GetInstance().PushHintUseTextHelp(CTextHelp.Format(GuildResultKey, code), true);
     }
@@ -231,10 +232,9 @@ public sealed class CTaskDailyAward
     /// <summary>Reads the level from indexes pos+1 to pos+4 and returns pos+4, the index before the next level.</summary>
     public int Deserial(CDataArray data, int pos)
     {
-        m_level = data.GetInt(pos + 1, 0);
-        m_value = data.GetInt(pos + 2, 0);
-        m_state = data.GetInt(pos + 3, 0);
-        m_giftName = data.GetWideStr(pos + 4, "") ?? "";
+        var reader = new CReplyReader(data, "task ladder level", pos);
+        reader.Skip();
+        Read(reader);
         return pos + 4;
     }
 

@@ -59,7 +59,7 @@ public static class CTaskNavigator
     public static void OnQuitConfirmCallBack(bool bConfirmed, CDataArray? userData)
     {
         if (!bConfirmed) return;
-        if (Find(userData?.GetInt(0, -1) ?? -1) is not { } navigator) return;
+        if (userData is null || Find(new CReplyReader(userData, "task navigator", position: 0).Int(-1)) is not { } navigator) return;
         navigator.OnTaskNavigator();
         CLeveluprewardConfig.SetCurrentOutLev();
         if (IHelp.GetUICamera()?.transform.Find(uiDanceScoreReturn.ViewCardName) is { } card)

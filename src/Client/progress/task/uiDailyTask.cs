@@ -228,7 +228,9 @@ public sealed class uiDailyTask : Behaviour
 
     public void OnAcceptCallback(CDataArray? callbackData)
     {
-        if (callbackData is null || callbackData.GetCount() != 1 || callbackData.GetInt(0, -1) is not (int level and >= 0)) return;
+        if (callbackData is null) return;
+        var data = new CReplyReader(callbackData, "activeness award level", position: 0);
+        if (data.Units != 1 || data.Int(-1) is not (int level and >= 0)) return;
         CTaskManager.GetInstance().AcceptDailyAward(level, m_activeAwardIndex);
         CGiftListWnd.GetInstance().CloseGiftListWnd();
     }

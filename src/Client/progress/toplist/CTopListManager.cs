@@ -38,7 +38,7 @@ public sealed class CTopListManager
     public void PushList(CDataArray? msg)
     {
         if (msg is null) return;
-        int n = msg.GetInt(TopListRows.ListAt, 0);
+        var reply = TopListRows.Open(msg, out int n);
         if (n >= FirstHandbookList)
         {
             CTu2JianRankManager.GetInstance().PushList(msg);
@@ -51,8 +51,7 @@ public sealed class CTopListManager
             return;
         }
         m_bIfChanged = true;
-        m_my_rank[i] = TopListRows.MyRank(msg);
-        TopListRows.Store(m_listTopListAll[i], ref m_isAllDataOk[i], msg, n);
+        TopListRows.Store(reply, n, m_listTopListAll[i], ref m_isAllDataOk[i], ref m_my_rank[i]);
     }
 
     public int GetCount(enumTopListType type) => IsList((int)type) ? m_listTopListAll[(int)type].Count : 0;

@@ -34,15 +34,14 @@ public sealed class CTu2JianRankManager
     public void PushList(CDataArray? msg)
     {
         if (msg is null) return;
-        int n = msg.GetInt(TopListRows.ListAt, 0);
+        var reply = TopListRows.Open(msg, out int n);
         int t = n - CTopListManager.FirstHandbookList;
         if (!IsList(t))
         {
             CLogHelp.GetInstance().LogError($"[Tu2JianRank] reply for unknown list {n} dropped");
             return;
         }
-        m_my_rank[t] = TopListRows.MyRank(msg);
-        TopListRows.Store(m_listTopListAll[t], ref m_isAllDataOk[t], msg, n);
+        TopListRows.Store(reply, n, m_listTopListAll[t], ref m_isAllDataOk[t], ref m_my_rank[t]);
         m_bIfChanged = true;
     }
 

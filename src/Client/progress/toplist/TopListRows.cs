@@ -3,12 +3,11 @@ using KxCore.Framework;
 namespace KxCore.Logic;
 
 /// <summary>
-/// Reads the rows of a ranking reply (1180): the list number at 1, the completeness flag at 2, the
-/// own rank at 3, the row count at 4 and the rows from 5, each of a fixed width by list.
+/// Reads the rows of a ranking reply (1180): the list number, the completeness flag, the own rank,
+/// the row count and the rows, each of a fixed width by list.
 /// </summary>
 public static class TopListRows
 {
-    public const int ListAt = 1, FlagAt = 2, MyRankAt = 3, CountAt = 4, FirstRowAt = 5;
     public const int DefaultWidth = 11, GuildWidth = 12, CoupleWidth = 15;
 
     /// <summary>The server's list numbers of the two guild lists and the couple list.</summary>
@@ -28,11 +27,10 @@ public static class TopListRows
     /// those past the reply's end all defaults, up to the units a reply can hold. No more than
     /// <paramref name="room"/> rows are kept either way.
     /// </summary>
-    public static List<ITopListItem> Read(CDataArray msg, int listNumber, int room = CReplyReader.ListLimit)
+    private static List<ITopListItem> Read(CReplyReader reply, int listNumber, int room)
     {
         int width = Width(listNumber);
-        var reply = new CReplyReader(msg, "top list " + listNumber, FirstRowAt);
-        int claimed = msg.GetInt(CountAt, 0);
+        int claimed = reply.Int();
         if (claimed <= 0)
         {
             reply.Count(claimed);
@@ -43,11 +41,9 @@ public static class TopListRows
         int n = (int)Math.Min(handbook ? claimed : Math.Min(claimed, starts), Math.Max(0, Math.Min(room, CReplyReader.ListLimit)));
         if (n < claimed || n > starts) reply.OverCounted(claimed, (int)Math.Min(n, starts));
         var rows = new List<ITopListItem>(n);
+        // Each row reads its whole width, so the next one starts where it ends.
         for (int k = 0; k < n; k++)
-        {
-            reply.Position = (int)Math.Min(FirstRowAt + (long)k * width, msg.GetCount());
             rows.Add(listNumber == CoupleList ? ReadCouple(reply) : ReadPlayer(reply, width == GuildWidth));
-        }
         return rows;
     }
 
@@ -90,18 +86,26 @@ public static class TopListRows
         lover_b_membership = r.Int(),
     };
 
-    /// <summary>
-    /// Stores one reply into a list: a list whose stored flag is not 0 is complete, so the reply
-    /// starts it afresh (a flag of 2 counts as complete too, or its rows would be doubled); an
-    /// incomplete one is added to, but never past the rows one reply can carry, however many
-    /// partial replies come.
-    /// </summary>
-    public static void Store(List<ITopListItem> list, ref int storedFlag, CDataArray msg, int listNumber)
+    /// <summary>The reply's list number, and a reader named after the list that goes on to <see cref="Store"/>.</summary>
+    public static CReplyReader Open(CDataArray msg, out int listNumber)
     {
-        if (storedFlag != 0) list.Clear();
-        storedFlag = msg.GetInt(FlagAt, 0);
-        list.AddRange(Read(msg, listNumber, CReplyReader.ListLimit - list.Count));
+        listNumber = new CReplyReader(msg, "1180 top list").Int();
+        var reply = new CReplyReader(msg, "top list " + listNumber.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        reply.Skip(1);
+        return reply;
     }
 
-    public static int MyRank(CDataArray msg) => msg.GetInt(MyRankAt, 0) is var r && r == 0 ? -1 : r;
+    /// <summary>
+    /// Stores the rest of one reply into a list, from its completeness flag on: a list whose stored
+    /// flag is not 0 is complete, so the reply starts it afresh (a flag of 2 counts as complete too,
+    /// or its rows would be doubled); an incomplete one is added to, but never past the rows one
+    /// reply can carry, however many partial replies come. The own rank 0 is none (-1).
+    /// </summary>
+    public static void Store(CReplyReader reply, int listNumber, List<ITopListItem> list, ref int storedFlag, ref int myRank)
+    {
+        if (storedFlag != 0) list.Clear();
+        storedFlag = reply.Int();
+        myRank = reply.Int() is var r && r == 0 ? -1 : r;
+        list.AddRange(Read(reply, listNumber, CReplyReader.ListLimit - list.Count));
+    }
 }

@@ -180,8 +180,9 @@ public sealed class warOrderAwardConfig : ITextBase
     public void ReceiveWarOrderData(CDataArray msg)
     {
         awardState.Clear();
-        int level = msg.GetInt(1, 0), count = msg.GetInt(2, 0), curExp = msg.GetInt(3, 0), needExp = msg.GetInt(4, 0);
-        int advanced = msg.GetInt(5, 0), state = msg.GetInt(6, 0), received = msg.GetInt(7, 0);
+        var reply = new CReplyReader(msg, "1716 war order state");
+        int level = reply.Int(), count = reply.Int(), curExp = reply.Int(), needExp = reply.Int();
+        int advanced = reply.Int(), state = reply.Int(), received = reply.Int();
         if (count > AdvancedCap)
         {
             CLogHelp.GetInstance().LogFile(CTextHelp.Format("[WarOrder] 1716 names {0} levels; {1} are kept", count, AdvancedCap));
@@ -234,10 +235,11 @@ public sealed class warOrderAwardConfig : ITextBase
     public void ReceiveTskInfo(CDataArray msg)
     {
         _taskList.Clear();
-        int cur = msg.GetInt(5, 0), next = msg.GetInt(6, 0), week = msg.GetInt(7, 0);
-        WeekGift = msg.GetInt(8, 0);
-        var reply = new CReplyReader(msg, "1718 war order tasks", 10);
-        reply.Each(reply.IntAt(9), 5, r =>
+        var reply = new CReplyReader(msg, "1718 war order tasks");
+        reply.Skip(4);
+        int cur = reply.Int(), next = reply.Int(), week = reply.Int();
+        WeekGift = reply.Int();
+        reply.ReadEach(5, r =>
         {
             _taskList.Add(new warOrderTaskItem
             {
@@ -263,9 +265,9 @@ public sealed class warOrderAwardConfig : ITextBase
         cbInitDesc?.Invoke(true);
     }
 
-    public void ReceiveRechargeResult(CDataArray msg) => curWarOrderType = msg.GetInt(1, 0) == 0 ? 1 : 0;
+    public void ReceiveRechargeResult(CDataArray msg) => curWarOrderType = new CReplyReader(msg, "1720 war order card bought").Int() == 0 ? 1 : 0;
 
-    public void ReceiveZhouGiftState(CDataArray msg) => cbGiftState?.Invoke(msg.GetInt(1, 0));
+    public void ReceiveZhouGiftState(CDataArray msg) => cbGiftState?.Invoke(new CReplyReader(msg, "1721 war order weekly gift").Int());
 
     /// <summary>Starts a card purchase after a confirmation; ownership comes back with the next 1716.</summary>
     public void Buy(int type, int productId, string price, string title)

@@ -146,8 +146,9 @@ public sealed class CAutoUpdate : Behaviour
             ToTarget("CheckEnd");
             return;
         }
-        string type = data.GetWideStr(0, "") ?? "";
-        string url = data.GetWideStr(1, "") ?? "";
+        var update = new CReplyReader(data, "application update", position: 0);
+        string type = update.Str();
+        string url = update.Str();
         if (type.Length == 0 || url.Length == 0)
         {
             EngineLog.Info("OnContinueUpdate: invalid params");

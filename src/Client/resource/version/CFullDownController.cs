@@ -109,7 +109,7 @@ public static class CFullDownController
             s_cachedTask = null;
             return;
         }
-        int done = userData is null ? ClampInt(CVersionDB.GetInstance().GetDoneResourceSize()) : userData.GetInt(0, 0);
+        int done = userData is null ? ClampInt(CVersionDB.GetInstance().GetDoneResourceSize()) : new CReplyReader(userData, "full download", position: 0).Int();
         // The home display model may show another role; the main role is put back before the scene goes.
         shopModel.GetInstance().ResumeMainRole();
         var scene = IHelp.GetSceneManager();

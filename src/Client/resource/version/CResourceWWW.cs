@@ -202,7 +202,7 @@ public sealed class CResourceWWW : Behaviour
         }
         var help = IResHelp.GetInstance();
         help.BeginHighMode();
-        IResourceManager.GetInstance().Retry(userData?.GetWideStr(0, "") ?? "");
+        IResourceManager.GetInstance().Retry(userData is null ? "" : new CReplyReader(userData, "download retry", position: 0).Str());
         help.EndHighMode();
     }
 

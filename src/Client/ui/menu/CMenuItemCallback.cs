@@ -190,7 +190,7 @@ public static class CMenuItemCallback
 
     public static void _OnTransferConfirmProc(bool bConfirmed, CDataArray? userData)
     {
-        if (bConfirmed && userData is not null) CGuildManager.GetInstance().TransferGuildOwner(userData.GetLong(0, 0));
+        if (bConfirmed && userData is not null) CGuildManager.GetInstance().TransferGuildOwner(new CReplyReader(userData, "guild transfer", position: 0).Long());
     }
 
     public static void OnProcessExpel(CDataArray data, OnItemClickBefore? cbBefore, OnItemClickEnd? cbEnd)
@@ -200,7 +200,7 @@ public static class CMenuItemCallback
 
     public static void _OnExpelConfirmProc(bool bConfirmed, CDataArray? userData)
     {
-        if (bConfirmed && userData is not null) CGuildManager.GetInstance().ExpelGuildMember(userData.GetLong(0, 0));
+        if (bConfirmed && userData is not null) CGuildManager.GetInstance().ExpelGuildMember(new CReplyReader(userData, "guild expel", position: 0).Long());
     }
 
     /// <summary>Chat's record of the target is dropped once read, so the next menu asks for the guild again.</summary>
@@ -231,7 +231,7 @@ public static class CMenuItemCallback
     public static void OnSayLoveConfirmCallback(bool bConfirmed, CDataArray? userData)
     {
         if (!bConfirmed || userData is null) return;
-        long target = userData.GetLong(0, 0);
+        long target = new CReplyReader(userData, "confession", position: 0).Long();
         CProfessManager.GetInstance().SetToUserId(target);
         CustomRequest.Send(CustomClient.CustomClient_REQUEST_PROFESS, m =>
         {
@@ -307,12 +307,13 @@ public static class CMenuItemCallback
     public static void OnProcessGetDressShow(CDataArray data, OnItemClickBefore? cbBefore, OnItemClickEnd? cbEnd)
     {
         CDressUpCfgManager.GetInstance().IsGetDressUpInfoByRank = true;
-        CDressUpManager.RequestDressUpInfo((int)DressUpType.Activity, data.GetLong(0, -1), CDressUpManager.GetInstance().GetKeyByType((int)DressUpType.Activity));
+        long target = new CReplyReader(data, "dress show menu", position: 0).Long(-1);
+        CDressUpManager.RequestDressUpInfo((int)DressUpType.Activity, target, CDressUpManager.GetInstance().GetKeyByType((int)DressUpType.Activity));
     }
 
     public static void OnProcessDressRankCardInfo(CDataArray data, OnItemClickBefore? cbBefore, OnItemClickEnd? cbEnd)
     {
-        long target = data.GetLong(0, -1);
+        long target = new CReplyReader(data, "dress rank menu", position: 0).Long(-1);
         var levels = CLevelManager.GetInstance();
         if (levels.IsLevel(CLevelManager.Level_WaitingRoom) || levels.IsLevel(CLevelManager.Level_Marriage))
         {

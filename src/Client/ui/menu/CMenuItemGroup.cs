@@ -73,7 +73,7 @@ public abstract class CMenuItemGroup
         SetEnable(MenuItemID.MENU_ITEM_TYPE_DELETE_BLACK, black);
     }
 
-    protected static long UserID(CDataArray param) => param.GetLong(0, 0);
+    protected static long UserID(CDataArray param) => new CReplyReader(param, "menu target", position: 0).Long();
 }
 
 /// <summary>A row of a relation list: the page, the list kind, the lover and special flags decide.</summary>
@@ -82,20 +82,24 @@ public sealed class CMenuFriend : CMenuItemGroup
     public override void FilterItem(CDataArray param)
     {
         SetEnableAll(true);
-        CheckIsShowGuildButton(UserID(param));
-        CheckIsShowBlackButton(UserID(param));
-        if (param.GetInt(2, 0) != 0)
+        var menu = new CReplyReader(param, "friend menu", position: 0);
+        long user = menu.Long();
+        menu.Skip(1);
+        CheckIsShowGuildButton(user);
+        CheckIsShowBlackButton(user);
+        if (menu.Int() != 0)
         {
             SetEnable(false, MenuItemID.MENU_ITEM_TYPE_UNATTENTION, MenuItemID.MENU_ITEM_TYPE_DELETE_FRIEND,
                 MenuItemID.MENU_ITEM_TYPE_ADD_SPECIAL, MenuItemID.MENU_ITEM_TYPE_REMOVE_SPECIAL);
             return;
         }
-        bool special = param.GetInt(5, 0) != 0;
-        switch ((enumFriendType)param.GetInt(3, 0))
+        var kind = (enumFriendType)menu.Int();
+        bool lover = menu.Int() != 0, special = menu.Int() != 0;
+        switch (kind)
         {
             case enumFriendType.enumFriendType_Friend:
                 SetEnable(false, MenuItemID.MENU_ITEM_TYPE_ATTENTION, MenuItemID.MENU_ITEM_TYPE_UNATTENTION);
-                if (param.GetInt(4, 0) != 0) SetEnable(false, MenuItemID.MENU_ITEM_TYPE_ADD_SPECIAL, MenuItemID.MENU_ITEM_TYPE_REMOVE_SPECIAL);
+                if (lover) SetEnable(false, MenuItemID.MENU_ITEM_TYPE_ADD_SPECIAL, MenuItemID.MENU_ITEM_TYPE_REMOVE_SPECIAL);
                 else SetEnable(special ? MenuItemID.MENU_ITEM_TYPE_ADD_SPECIAL : MenuItemID.MENU_ITEM_TYPE_REMOVE_SPECIAL, false);
                 break;
             case enumFriendType.enumFriendType_Focused:
@@ -122,8 +126,11 @@ public sealed class CMenuTopCommon : CMenuItemGroup
     public override void FilterItem(CDataArray param)
     {
         SetEnableAll(true);
-        SetEnable(MenuItemID.MENU_ITEM_TYPE_GUILD_INFO, param.GetInt(2, 0) != 0);
-        CheckIsShowGuildButton(UserID(param));
+        var menu = new CReplyReader(param, "top list menu", position: 0);
+        long user = menu.Long();
+        menu.Skip(1);
+        SetEnable(MenuItemID.MENU_ITEM_TYPE_GUILD_INFO, menu.Int() != 0);
+        CheckIsShowGuildButton(user);
     }
 }
 
@@ -155,10 +162,14 @@ public sealed class CMenuGuildCommon : CMenuItemGroup
                 MenuItemID.MENU_ITEM_TYPE_CHAT, MenuItemID.MENU_ITEM_TYPE_GIFT, MenuItemID.MENU_ITEM_TYPE_ATTENTION);
             return;
         }
-        if (param.GetUnitType(2) != emUnitType.UNIT_TYPE_DWORD || param.GetUnitType(3) != emUnitType.UNIT_TYPE_DWORD)
+        var menu = new CReplyReader(param, "guild member menu", position: 0);
+        menu.Skip(2);
+        bool memberSent = menu.IsAt<CDataInt>(menu.Position);
+        int member = CGuildManager.GetAuthority(menu.Int());
+        bool ownSent = menu.IsAt<CDataInt>(menu.Position);
+        int own = CGuildManager.GetAuthority(menu.Int());
+        if (!memberSent || !ownSent)
             CLogHelp.GetInstance().LogError("[Menu] a guild member's menu without both duties: the lowest authority is taken");
-        int member = CGuildManager.GetAuthority(param.GetInt(2, 0));
-        int own = CGuildManager.GetAuthority(param.GetInt(3, 0));
         SetEnable(MenuItemID.MENU_ITEM_TYPE_EXPEL, own > member && own >= ExpelAuthority);
         SetEnable(MenuItemID.MENU_ITEM_TYPE_COMMISSION, own > member && own >= CommissionAuthority);
         SetEnable(MenuItemID.MENU_ITEM_TYPE_TRANSFER, own == PresidentAuthority && own > member);

@@ -42,8 +42,25 @@ public sealed class CMenuManager
     public MainMenuType menuType { get => _menu_type; set => _menu_type = value; }
     public MenuLevel menuLevel { get => _menu_list_type; set => _menu_list_type = value; }
     public CDataArray menuParam => _menu_param;
-    public long userID => _menu_param.GetLong(0, 0);
-    public string userName => _menu_param.GetWideStr(1, "") ?? "";
+    // The actions ask for the target whether or not a menu named one: a parameter without it reads 0 or empty.
+    public long userID
+    {
+        get
+        {
+            var menu = new CReplyReader(_menu_param, "menu target", position: 0);
+            return menu.AtEnd ? 0 : menu.Long();
+        }
+    }
+
+    public string userName
+    {
+        get
+        {
+            var menu = new CReplyReader(_menu_param, "menu target", position: 0);
+            menu.Skip(1);
+            return menu.AtEnd ? "" : menu.Str();
+        }
+    }
 
     // ---- the table ----
 

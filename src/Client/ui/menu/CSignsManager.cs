@@ -543,12 +543,24 @@ public sealed class CSignsManager
         if (msgType == 1)
         {
             CMiscHelp.ShowMessageHint(strId, false);
-            RequestForServerToDeleteSigns(data.GetInt(0, -1), data.GetInt(1, -1));
+            var (main, sub) = SignOf(data);
+            RequestForServerToDeleteSigns(main, sub);
             return;
         }
         CMiscHelp.ShowMessageBox(enumMsgBoxType.enumMsgBox_Confirm, strId, _OnDoConfirmCallBack, data, enumMsgBoxCustomKey.MsgBoxKey_Guild);
     }
 
-    public void _OnDoConfirmCallBack(bool bConfirmed, CDataArray? userData) =>
-        RequestForServerToDeleteSigns(userData?.GetInt(0, -1) ?? -1, userData?.GetInt(1, -1) ?? -1);
+    public void _OnDoConfirmCallBack(bool bConfirmed, CDataArray? userData)
+    {
+        var (main, sub) = SignOf(userData);
+        RequestForServerToDeleteSigns(main, sub);
+    }
+
+    /// <summary>The main and sub type a reminder's box carries; -1 for a box that carries none.</summary>
+    private static (int main, int sub) SignOf(CDataArray? data)
+    {
+        if (data is null) return (-1, -1);
+        var sign = new CReplyReader(data, "reminder", position: 0);
+        return (sign.Int(-1), sign.Int(-1));
+    }
 }

@@ -40,8 +40,9 @@ public sealed class uiMonoItem : Behaviour
         OnPageInit();
         ResetItem();
         if (item_data is null) return;
-        ConfigID = item_data.GetInt(0, 0);
-        ItemCounts = item_data.GetInt(1, 0);
+        var item = new CReplyReader(item_data, "item cell", position: 0);
+        ConfigID = item.Int();
+        ItemCounts = item.Int();
         LoadItemIcon();
         ShowItemCounts();
     }

@@ -78,7 +78,8 @@ public sealed class CActivityKeepLogin : IActivityDetail
     {
         if (msg is null) return false;
         m_award_array.Clear();
-        var reply = new CReplyReader(msg, "keep-login days", 2);
+        var reply = new CReplyReader(msg, "keep-login days");
+        reply.Skip(1);
         int days = reply.ReadCount(2);
         m_nDaysCount = days;
         for (int i = 0; i < days; i++)

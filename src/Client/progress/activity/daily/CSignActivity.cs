@@ -21,7 +21,8 @@ public sealed class CSignActivity : IActivityDetail
     public override bool Deserial(CDataArray? msg)
     {
         if (msg is null) return true;
-        var reply = new CReplyReader(msg, "sign-in", 2);
+        var reply = new CReplyReader(msg, "sign-in");
+        reply.Skip(1);
         m_can_sign_today = reply.Int() == 0;
         m_has_signed_count = reply.Int();
         var items = new List<CAwardItem>();

@@ -28,7 +28,8 @@ public sealed class CSignInNewActivity : IActivityDetail
     public override bool Deserial(CDataArray? msg)
     {
         if (msg is null) return true;
-        var reply = new CReplyReader(msg, "sign-in calendar", 2);
+        var reply = new CReplyReader(msg, "sign-in calendar");
+        reply.Skip(1);
         m_bIsSignIn = reply.Int() == 0;
         m_nSignInDay = reply.Int();
         m_bIsCompensate = reply.Int() != 0;

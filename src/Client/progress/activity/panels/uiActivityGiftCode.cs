@@ -69,6 +69,6 @@ public sealed class uiActivityGiftCode : Behaviour
 
     public void OnAcceptCallback(CDataArray? callbackData)
     {
-        if (callbackData?.GetWideStr(0, "") is { Length: > 0 } code) CActivityManager.GetInstance().AcceptAward(code);
+        if (callbackData is not null && new CReplyReader(callbackData, "gift code", position: 0).Str() is { Length: > 0 } code) CActivityManager.GetInstance().AcceptAward(code);
     }
 }
