@@ -102,6 +102,10 @@ public sealed class ReplyReadGuardTests
                         Check(step, step.Operand, model ??= compilation.GetSemanticModel(tree)),
                     PrefixUnaryExpressionSyntax step when IsPosition(step.Operand) && step.OperatorToken.ValueText is "++" or "--" =>
                         Check(step, step.Operand, model ??= compilation.GetSemanticModel(tree)),
+                    BaseObjectCreationExpressionSyntax create when create.ArgumentList is { Arguments.Count: > 2 } || create.ArgumentList?.Arguments.Any(a => a.NameColon is not null) == true =>
+                        CheckStart(create, create.ArgumentList!, model ??= compilation.GetSemanticModel(tree)),
+                    InvocationExpressionSyntax { Expression: MemberAccessExpressionSyntax { Name.Identifier.ValueText: "Restart" } } restart =>
+                        CheckStart(restart, restart.ArgumentList, model ??= compilation.GetSemanticModel(tree)),
                     _ => null,
                 };
                 if (what != null) found.Add((tree.FilePath, node.GetLocation().GetLineSpan().StartLinePosition.Line + 1, what));
@@ -170,6 +174,21 @@ public sealed class ReplyReadGuardTests
     private static string? Check(ExpressionSyntax step, ExpressionSyntax operand, SemanticModel model) =>
         IsOf(Bound(model, operand), ReaderType) ? "reader position: " + Shown(step) : null;
 
+    /// <summary>
+    /// A reader made, or restarted, at a start given by a literal or arithmetic: a jump the reply's
+    /// layout does not name. The array's own start (0, for box data) and the default are not jumps.
+    /// </summary>
+    private static string? CheckStart(ExpressionSyntax made, ArgumentListSyntax arguments, SemanticModel model)
+    {
+        if (Bound(model, made) is not IMethodSymbol method || method.ContainingType?.OriginalDefinition.ToDisplayString() != ReaderType) return null;
+        int at = method.Parameters.IndexOf(method.Parameters.FirstOrDefault(p => p.Name == "position")!);
+        if (at < 0) return null;
+        var start = (arguments.Arguments.FirstOrDefault(a => a.NameColon?.Name.Identifier.ValueText == "position")
+            ?? arguments.Arguments.Where(a => a.NameColon is null).ElementAtOrDefault(at))?.Expression;
+        bool arrayStart = start is LiteralExpressionSyntax { Token.ValueText: "0" };
+        return start != null && !arrayStart && Computed(start) ? "reader start: " + Shown(made) : null;
+    }
+
     /// <summary>True for a position given by a literal or worked out by arithmetic, not named.</summary>
     private static bool Computed(ExpressionSyntax index) =>
         index.DescendantNodesAndSelf().Any(n => n.Kind() is SyntaxKind.NumericLiteralExpression or SyntaxKind.CharacterLiteralExpression
@@ -230,6 +249,11 @@ public sealed class ReplyReadGuardTests
                     r.Position++;
                     var again = new CReplyReader(msg) { Position = first + 1 };
                     r.Skip(2);
+                    var at3 = new CReplyReader(msg, "fixture", 3);
+                    var after = new CReplyReader(msg, position: first + 1);
+                    var passed = new CReplyReader(msg, "fixture", first);
+                    r.Restart(msg, 4);
+                    r.Restart(msg);
                 }
             }
             """));
@@ -248,6 +272,9 @@ public sealed class ReplyReadGuardTests
             "social/Fixture.cs:28: reader position: r.Position += 2",
             "social/Fixture.cs:29: reader position: r.Position++",
             "social/Fixture.cs:30: reader position: Position = first + 1",
+            "social/Fixture.cs:32: reader start: new CReplyReader(msg, \"fixture\", 3)",
+            "social/Fixture.cs:33: reader start: new CReplyReader(msg, position: first + 1)",
+            "social/Fixture.cs:35: reader start: r.Restart(msg, 4)",
         }, found);
     }
 }
