@@ -54,7 +54,7 @@ public sealed class KindFlowTests : IDisposable
             var panel = go.GetComponent<uiActivityFastLevel>()!;
             m_rig.Step(2);
             Assert.False(panel.ContentShown);
-            manager.FreshActivityDetail(ActivityModelTests.Array(1121, id, 1, 15, 0, 1, 1, 1001, 4, 7));
+            manager.FreshActivityDetail(ReplyArray.Of(1121, id, 1, 15, 0, 1, 1, 1001, 4, 7));
             Assert.True(m_rig.StepUntil(() => panel.ContentShown));
             Assert.Equal("X4", panel.GetItem(0)!.Count);
             Shown.Assert(panel.GetItem(0)!.ButtonRoot);
@@ -103,7 +103,7 @@ public sealed class KindFlowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 8)));
         m_rig.Step(10);
         Assert.False(card.ButtonEnabled);
-        CActivityManager.GetInstance().FreshActivityDetail(ActivityModelTests.Array(1121, 8, -1, 0, 0, 0, 0, 0));
+        CActivityManager.GetInstance().FreshActivityDetail(ReplyArray.Of(1121, 8, -1, 0, 0, 0, 0, 0));
         m_rig.Step(2);
         Shown.Assert(card.m_rechargePage);
         Assert.False(card.m_awardPage!.activeSelf);
@@ -226,7 +226,7 @@ public sealed class KindFlowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => window.TaskCount > 0));
         var units = new List<object> { 1121, 100 };
         for (int d = 0; d < 7; d++) units.AddRange(new object[] { d + 1, 1, 1, 900 + d, 17, 0, 1, "", 0, 1, 5001, 1, 7 });
-        CActivityManager.GetInstance().FreshActivityDetail(ActivityModelTests.Array(units.ToArray()));
+        CActivityManager.GetInstance().FreshActivityDetail(ReplyArray.Of(units.ToArray()));
         Assert.True(m_rig.StepUntil(() => window.TaskCount == 0 && window.PercentText == "0%"));
         Assert.Equal(0.25f, window.WaveIndex);
     }
@@ -238,7 +238,7 @@ public sealed class KindFlowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => window.TaskCount > 0));
         var units = new List<object> { 1121, 100 };
         for (int d = 0; d < 7; d++) units.AddRange(new object[] { d + 1, 1, 2, 900 + d, 17, 0, 1, "", d == 1 ? 5 : 0, 1, 5001, 1, 7, 800 + d, 1, 1, 1, "", 0, 1, 5002, 1, 7 });
-        CActivityManager.GetInstance().FreshActivityDetail(ActivityModelTests.Array(units.ToArray()));
+        CActivityManager.GetInstance().FreshActivityDetail(ReplyArray.Of(units.ToArray()));
         Assert.True(m_rig.StepUntil(() => window.TaskCount == 7));
         Assert.False(window.GetLeftPage(1)!.transform.Find("di2")!.gameObject.activeSelf);
         Assert.Equal("db_btn_s", window.GetLeftPage(2)!.transform.Find("di2")!.GetComponent<UISprite>()!.spriteName);

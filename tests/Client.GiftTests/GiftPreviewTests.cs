@@ -175,7 +175,7 @@ public sealed class GiftPreviewTests : IDisposable
         bool raised = false;
         void Watch(IEventBase e) => raised = true;
         Preview.NeedRefreshGiftPackageUI.AddWatcher(Watch);
-        cbGiftPackage.OnReceiveGiftPackageData(ItemStoreKit.Reply(units.Cast<object>().ToArray()));
+        cbGiftPackage.OnReceiveGiftPackageData(ReplyArray.Of(units.Cast<object>().ToArray()));
         Preview.NeedRefreshGiftPackageUI.RemoveWatcher(Watch);
         Assert.True(raised);
         Assert.Empty(Preview.GetCurGiftPackageList());
@@ -184,7 +184,7 @@ public sealed class GiftPreviewTests : IDisposable
     [Fact]
     public void Contents_cut_short_keep_every_claimed_content_with_minus_1_for_what_is_missing()
     {
-        cbGiftPackage.OnReceiveGiftPackageData(ItemStoreKit.Reply(1638, 1, 0, 3, 30001, 2, 999, 30002));
+        cbGiftPackage.OnReceiveGiftPackageData(ReplyArray.Of(1638, 1, 0, 3, 30001, 2, 999, 30002));
         Assert.Equal(new[] { (30001, 2, 999), (30002, -1, -1), (-1, -1, -1) },
             Preview.GetCurGiftPackageList().Select(u => (u.configID, u.count, u.vaild)));
     }

@@ -46,11 +46,9 @@ public sealed class GiftWindowTests : IDisposable
     [InlineData(7, "giftNotExist")]
     public void The_send_result_1076_shows_its_hint(int result, string key)
     {
-        CCustomMsgProcPlayerContact.OnGiveGift(Reply(1076, Receiver, result));
+        CCustomMsgProcPlayerContact.OnGiveGift(ReplyArray.Of(1076, Receiver, result));
         Assert.Equal(GiftWindowRig.T(key), GiftWindowRig.LastHint);
     }
-
-    private static CDataArray Reply(params object[] units) => Orvane.Client.Tests.Items.ItemStoreKit.Reply(units);
 
     [Fact]
     public void The_player_as_receiver_is_refused_and_nothing_is_sent()

@@ -150,7 +150,7 @@ public sealed class PresentTests : IDisposable
     public void A_stored_present_with_missing_values_reads_defaults(object[] units)
     {
         int before = ChatLines();
-        Send.ResponseSendPresentResult(ItemStoreKit.Reply(units));
+        Send.ResponseSendPresentResult(ReplyArray.Of(units));
         Assert.Equal(before + 1, ChatLines());
     }
 }

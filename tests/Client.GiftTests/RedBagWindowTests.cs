@@ -183,7 +183,7 @@ public sealed class RedBagWindowTests : IDisposable
     [Fact]
     public void A_chat_line_of_a_decided_bag_asks_for_its_details_which_fill_page_138()
     {
-        Bags.ReceiveRedBagResult(Orvane.Client.Tests.Items.ItemStoreKit.Reply(1630, BagId, 0, 0));
+        Bags.ReceiveRedBagResult(ReplyArray.Of(1630, BagId, 0, 0));
         Assert.Equal(new List<object> { 894, BagId }, m_rig.Sent(894, ChatLine(BagId).OnClkRedbag));
         Assert.True(m_rig.Rig.StepUntil(() => m_rig.Page<uiRedBagResult>(enumPersonPage.PersonPage_RedbagResult) is not null));
         var window = m_rig.Page<uiRedBagResult>(enumPersonPage.PersonPage_RedbagResult)!;
@@ -200,7 +200,7 @@ public sealed class RedBagWindowTests : IDisposable
     [Fact]
     public void Details_with_fewer_grabber_rows_than_counted_keep_the_whole_rows()
     {
-        Bags.ReceiveRedBagInfo(Orvane.Client.Tests.Items.ItemStoreKit.Reply(1631, 43, 0, 300, 10, 45, "x", 1L, 0, "Mia", 0L, 0, 3, 0, 9001L, 40, 0, "", 0, "", 0L, 0, 9002L));
+        Bags.ReceiveRedBagInfo(ReplyArray.Of(1631, 43, 0, 300, 10, 45, "x", 1L, 0, "Mia", 0L, 0, 3, 0, 9001L, 40, 0, "", 0, "", 0L, 0, 9002L));
         var info = Bags.GetRedBagInfoByID(43)!;
         Assert.Equal(3, info.Count);
         Assert.Equal((9001L, 40, ""), (info.userInfo[0].UserId, info.userInfo[0].GetCoinNum, info.userInfo[0].UserName));

@@ -25,7 +25,7 @@ public sealed class GuildRequestsTests : IDisposable
             g.RequestGuildListData();
         },
         ["invite"] = g => g.InviteJoinInGuild(4242L, "come"),
-        ["refuse invitation"] = g => g.AckInviteJoinInGuild(false, ItemStoreKit.Reply(1050, 101, "Stars", 4242L, "Mia", "", 1)),
+        ["refuse invitation"] = g => g.AckInviteJoinInGuild(false, ReplyArray.Of(1050, 101, "Stars", 4242L, "Mia", "", 1)),
         ["apply"] = g => g.RequestJoinInGuild(12, true),
         ["withdraw"] = g => g.RequestJoinInGuild(12, false),
         ["apply to the inviting guild"] = g =>

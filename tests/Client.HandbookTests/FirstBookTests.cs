@@ -12,22 +12,11 @@ public sealed class FirstBookTests : IDisposable
 
     private static CTuJianConfig First => CTuJianConfig.GetInstance();
 
-    private static CDataArray Msg(params object[] units)
-    {
-        var msg = new CDataArray();
-        foreach (var u in units)
-        {
-            if (u is int i) msg.Push(i);
-            else msg.Push((string)u);
-        }
-        return msg;
-    }
-
     private static void Subject(int id, params (int suit, int total, int owned, enumSuitState state)[] suits)
     {
         var units = new List<object> { 1697, id, suits.Length, 0 };
         foreach (var s in suits) units.AddRange(new object[] { s.suit, s.total, s.owned, (int)s.state });
-        First.ReceiveOneSubject(Msg(units.ToArray()));
+        First.ReceiveOneSubject(ReplyArray.Of(units.ToArray()));
     }
 
     [Fact]
@@ -43,7 +32,7 @@ public sealed class FirstBookTests : IDisposable
     [Fact]
     public void Selecting_a_subject_without_suits_asks_for_it_and_keeps_the_screen()
     {
-        First.ReceiveSubjects(Msg(1696, 2, 1, 3));
+        First.ReceiveSubjects(ReplyArray.Of(1696, 2, 1, 3));
         Assert.Equal(1, First.GetServerDataFlag().Data);
         First.GetNavicationDataFlag().Data = 1;
         First.SelectSubject(3);
@@ -74,15 +63,15 @@ public sealed class FirstBookTests : IDisposable
     [Fact]
     public void Wearing_without_a_suit_worn_before_notifies_none_then_the_new_suit()
     {
-        First.ReceiveSubjects(Msg(1696, 1, 1));
+        First.ReceiveSubjects(ReplyArray.Of(1696, 1, 1));
         Subject(1, (101, 1, 1, enumSuitState.wear), (102, 1, 1, enumSuitState.wear));
-        First.ReceiveOneKind(Msg(1702, 102, 1, 0, 20700021, 1, 5, 0, 120, "", "2"));
+        First.ReceiveOneKind(ReplyArray.Of(1702, 102, 1, 0, 20700021, 1, 5, 0, 120, "", "2"));
         Assert.Same(First.GetSuit(1, 102), First.GetDetailDataFlag().Data);
         First.GetNavicationDataFlag().Data = 2;
         var seen = new List<object?>();
         OnEventCallBack watch = _ => seen.Add(First.GetSuitDataFlag().Data);
         First.GetSuitDataFlag().AddWatcher(watch);
-        First.ReceiveOneKeyWear(Msg(1704, 102, 0));
+        First.ReceiveOneKeyWear(ReplyArray.Of(1704, 102, 0));
         First.GetSuitDataFlag().RemoveWatcher(watch);
         Assert.Equal(new object?[] { null, First.GetSuit(1, 102) }, seen);
         Assert.Equal(enumPropState.alreadyPutOn, First.GetSuit(1, 102)!.list[0].State);
@@ -91,15 +80,15 @@ public sealed class FirstBookTests : IDisposable
     [Fact]
     public void A_purchase_outside_the_shown_suit_changes_nothing_and_one_inside_completes_it()
     {
-        First.ReceiveSubjects(Msg(1696, 1, 1));
+        First.ReceiveSubjects(ReplyArray.Of(1696, 1, 1));
         Subject(1, (101, 2, 1, enumSuitState.progress));
-        First.ReceiveOneKind(Msg(1702, 101, 2, 0, 20200004, 1, 5, 0, 120, "", "2", 20700020, 0, 5, 30, 120, "", "0"));
+        First.ReceiveOneKind(ReplyArray.Of(1702, 101, 2, 0, 20200004, 1, 5, 0, 120, "", "2", 20700020, 0, 5, 30, 120, "", "0"));
         int notified = 0;
         OnEventCallBack watch = _ => notified++;
         First.GetSuitDataFlag().AddWatcher(watch);
-        First.ReceiveExchange(Msg(1703, 99999, 0));
+        First.ReceiveExchange(ReplyArray.Of(1703, 99999, 0));
         Assert.Equal(0, notified);
-        First.ReceiveExchange(Msg(1703, 20700020, 0));
+        First.ReceiveExchange(ReplyArray.Of(1703, 20700020, 0));
         First.GetSuitDataFlag().RemoveWatcher(watch);
         Assert.Equal(1, notified);
         Assert.Equal((enumSuitState.wear, 2), (First.GetSuit(1, 101)!.State, First.GetSuit(1, 101)!.AlreadyOwned));
@@ -108,7 +97,7 @@ public sealed class FirstBookTests : IDisposable
     [Fact]
     public void A_suit_of_an_unknown_subject_is_not_stored()
     {
-        First.ReceiveOneKind(Msg(1702, 101, 1, 0, 20200004, 1, 5, 0, 120, "", "2"));
+        First.ReceiveOneKind(ReplyArray.Of(1702, 101, 1, 0, 20200004, 1, 5, 0, 120, "", "2"));
         Assert.Null(First.GetSuit(1, 101));
         Assert.Null(First.GetDetailDataFlag().Data);
     }

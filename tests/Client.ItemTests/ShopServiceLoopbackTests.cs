@@ -39,7 +39,7 @@ public sealed class ShopServiceLoopbackTests : IDisposable
         NewShopCfg.GetInstance().ClearCarInfoList();
         m_shop.clearGarbage();
         m_shop.clearCouponDic();
-        m_shop.OnShoppingCarData(ItemStoreKit.Reply(1681, 0, 0));
+        m_shop.OnShoppingCarData(ReplyArray.Of(1681, 0, 0));
         NewShopCfg.GetInstance().NeedClearAllCar = true;
         CMsgManager.GetInstance().m_bShow = false;
         shopModel.GetInstance().Destroy();
@@ -143,7 +143,7 @@ public sealed class ShopServiceLoopbackTests : IDisposable
         Serve(() => m_shopScripts.PlayShopData(new ShopGoods(5001, 20700021, 300, 0, Collect: 1), new ShopGoods(5002, 20700022, 0, 40, Collect: 1)),
             () => m_shop.SendRequestNextPageInfoToServer(93, false));
         Assert.True(m_rig.StepUntil(() => m_shop.IfReceiveEnd(93, false)));
-        cbShop.OnShopPageData(ItemStoreKit.Reply(ShopScripts.Page(1, 3, 1, new[] { new ShopGoods(5001, 20700021, 300, 0, Collect: 1) })));
+        cbShop.OnShopPageData(ReplyArray.Of(ShopScripts.Page(1, 3, 1, new[] { new ShopGoods(5001, 20700021, 300, 0, Collect: 1) })));
         m_shop.SubType = 93;
         var asked = Serve(() => (m_rig.Server.ExpectCustom(ShopServiceScripts.Collect), m_rig.Server.ExpectCustom(ShopScripts.RequestShopData)),
             () => m_shop.CollectToServer(5001, 1));
@@ -179,7 +179,7 @@ public sealed class ShopServiceLoopbackTests : IDisposable
     {
         var config = NewShopCfg.GetInstance();
         const int suit = 28000001;
-        cbShop.OnShopPageData(ItemStoreKit.Reply(ShopScripts.Page(1, 3, 3, new[]
+        cbShop.OnShopPageData(ReplyArray.Of(ShopScripts.Page(1, 3, 3, new[]
         {
             new ShopGoods(5001, 20700019, 300, 0), new ShopGoods(5002, 20700020, 0, 40), new ShopGoods(5004, suit, 0, 90),
         })));

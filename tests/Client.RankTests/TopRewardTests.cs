@@ -12,7 +12,7 @@ public sealed class TopRewardTests : IDisposable
 
     private static CTopRewardManager Rewards => CTopRewardManager.GetInstance();
 
-    private static void Push(object[] reply) => cbTopRewardList.RefreshRewardList(RankStores.Array(reply));
+    private static void Push(object[] reply) => cbTopRewardList.RefreshRewardList(ReplyArray.Of(reply));
 
     [Fact]
     public void A_second_block_of_one_type_replaces_the_first()

@@ -42,10 +42,10 @@ public sealed class MemberStateTests : IDisposable
     {
         m_world.Start();
         var member = MemberManager.GetInstance();
-        member.GetMemberReturn(RechargeState.Array(1570, 2, 10001, 3, 7, 10002, 1, 999));
+        member.GetMemberReturn(ReplyArray.Of(1570, 2, 10001, 3, 7, 10002, 1, 999));
         Assert.Equal(new[] { (10001, 3, 7), (10002, 1, 999) }, member.memberReturn.Select(a => (a.ConfigId, a.Amount, a.Valid)));
         Assert.True(member.isNeedUpdateMemberReturn);
-        member.GetMemberReturn(RechargeState.Array(1570, 3, 10001, 3, 7, 10002));
+        member.GetMemberReturn(ReplyArray.Of(1570, 3, 10001, 3, 7, 10002));
         Assert.Equal(new[] { 10001 }, member.memberReturn.Select(a => a.ConfigId));
         Assert.Contains(m_world.Trace(), l => l.Contains("reply 1570 member return awards: 3 entries claimed, 1 read", StringComparison.Ordinal));
     }
@@ -83,7 +83,7 @@ public sealed class MemberStateTests : IDisposable
     public void The_membership_reply_fills_the_state_and_raises_both_flags()
     {
         m_world.Start();
-        cbMember.OnResponseMember(RechargeState.Array(1535, 90000, "18,12,78,40,168,88", 172800, 345600, 1));
+        cbMember.OnResponseMember(ReplyArray.Of(1535, 90000, "18,12,78,40,168,88", 172800, 345600, 1));
         var member = MemberManager.GetInstance();
         Assert.Equal((90000, "18,12,78,40,168,88", 172800, 345600, 1), (member.LeftTime, member.Price, member.UpdateTime_OneStep, member.UpdateTime_TwoStep, member.GetState));
         Assert.True(member.Changed && member.ActivityMemberChanged);

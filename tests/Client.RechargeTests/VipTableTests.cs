@@ -81,11 +81,11 @@ public sealed class VipTableTests : IDisposable
     {
         Start(Table("<row level=\"3\" a=\"100,1\" />"));
         CVipConfig.SetGiftState(3, enumVipGiftState.CanGet);
-        CVipConfig.OnGetVipGiftResult(RechargeState.Array(1075, 3, 1));
+        CVipConfig.OnGetVipGiftResult(ReplyArray.Of(1075, 3, 1));
         Assert.Equal(enumVipGiftState.CanGet, CVipConfig.GetGiftState(3));
-        CVipConfig.OnGetVipGiftResult(RechargeState.Array(1075, 3, 0));
+        CVipConfig.OnGetVipGiftResult(ReplyArray.Of(1075, 3, 0));
         Assert.Equal(enumVipGiftState.AlreadyGetted, CVipConfig.GetGiftState(3));
-        CVipConfig.OnGetVipGiftResult(RechargeState.Array(1075));
+        CVipConfig.OnGetVipGiftResult(ReplyArray.Of(1075));
         Assert.Equal(enumVipGiftState.Count, CVipConfig.GetGiftState(4));
         Assert.False(CVipConfig.SetGiftState(4, enumVipGiftState.CanGet));
     }

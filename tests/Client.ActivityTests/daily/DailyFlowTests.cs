@@ -253,7 +253,7 @@ public sealed class DailyFlowTests : IDisposable
         var detail = manager.GetActivityDetail(30)!;
         // The panel's own request is answered with the sample's one item first.
         Assert.True(m_rig.StepUntil(() => m_rig.Sent(936, 30) && detail.IsDataReady && !detail.IsNewUpdate));
-        manager.FreshActivityDetail(ActivityModelTests.Array(1121, 30, 0, 2, 1001, 1, 7, 1002, 4, 7));
+        manager.FreshActivityDetail(ReplyArray.Of(1121, 30, 0, 2, 1001, 1, 7, 1002, 4, 7));
         Assert.True(m_rig.StepUntil(() => !detail.IsNewUpdate));
         Assert.True(panel.EveryLength > 0f);
         var shown = Enumerable.Range(0, 5).Select(k => panel.GetGift(k)!.gameObject.activeSelf).ToArray();

@@ -109,24 +109,17 @@ public sealed class TitleManagerTests : IDisposable
         Assert.Equal(CLocalizationManager.GetLocalizePath("ui/chenghao/baby101"), Titles.GetBabyTitleDescById(101)!.m_texture);
     }
 
-    private static CDataArray Units(params int[] values)
-    {
-        var msg = new CDataArray();
-        foreach (int v in values) msg.Push(v);
-        return msg;
-    }
-
     [Fact]
     public void The_owned_baby_titles_are_replaced_by_each_list_reply_and_a_count_of_none_leaves_none()
     {
-        Titles.ResponseBabyTitleList(Units(1694, 3, 0, 101, 102, 105));
+        Titles.ResponseBabyTitleList(ReplyArray.Of(1694, 3, 0, 101, 102, 105));
         Assert.Equal((3, true, false), (Titles.GetOwnedBabyTitle(), Titles.IsOwnBabyTitle(105), Titles.IsOwnBabyTitle(0)));
         Assert.Equal(new[] { 101, 102, 105 }, Titles.GetOwnedBabyTitleIds());
-        Titles.ResponseBabyTitleList(Units(1694, 1, 0, 104));
+        Titles.ResponseBabyTitleList(ReplyArray.Of(1694, 1, 0, 104));
         Assert.Equal(new[] { 104 }, Titles.GetOwnedBabyTitleIds());
-        Titles.ResponseBabyTitleList(Units(1694, 0, 0, 104));
+        Titles.ResponseBabyTitleList(ReplyArray.Of(1694, 0, 0, 104));
         Assert.Equal(0, Titles.GetOwnedBabyTitle());
-        Titles.ResponseBabyTitleList(Units(1694, -2));
+        Titles.ResponseBabyTitleList(ReplyArray.Of(1694, -2));
         Assert.Empty(Titles.GetOwnedBabyTitleIds());
     }
 

@@ -461,21 +461,6 @@ public sealed class ResultScreenTests : IDisposable
 
     // ---- the card draw ----
 
-    private static CDataArray Reply(params object[] units)
-    {
-        var msg = new CDataArray();
-        foreach (object unit in units)
-        {
-            switch (unit)
-            {
-                case int i: msg.Push(i); break;
-                case long l: msg.Push(l); break;
-                case string s: msg.Push(s); break;
-            }
-        }
-        return msg;
-    }
-
     private static object[] Cards(long userId, int price = 50) =>
         new object[] { 2290, userId, price, 3, 100, 1, 1, 3001, 1, 101, 2, 1, 3002, 2, 102, 5, 1, 3001, 3 };
 
@@ -487,7 +472,7 @@ public sealed class ResultScreenTests : IDisposable
         var cards = CDanceCardManager.GetInstance();
         cards.IsCanOpenCard = true;
         cards.SetPlayerList(new[] { Own, Bea });
-        foreach (long id in new[] { Own, Bea, Cid }) cards.RspCardData(Reply(Cards(id)));
+        foreach (long id in new[] { Own, Bea, Cid }) cards.RspCardData(ReplyArray.Of(Cards(id)));
         var root = Results();
         root.Find(Panel)!.GetComponent<uiDanceScoreMyScore>()!.OnOpenCardPanel();
         Frames(2);
@@ -524,7 +509,7 @@ public sealed class ResultScreenTests : IDisposable
         Frames(2);
         var window = root.Find(CardWindow)!;
         Assert.False(Shown(window, "AnchorRight/role0"));
-        cards.RspCardData(Reply(Cards(Own)));
+        cards.RspCardData(ReplyArray.Of(Cards(Own)));
         Frames();
         Assert.True(Shown(window, "AnchorRight/role0"));
     }
@@ -551,7 +536,7 @@ public sealed class ResultScreenTests : IDisposable
     public void An_opened_card_shows_its_award_once_on_the_matching_card()
     {
         var window = CardWindowWith(0);
-        CDanceCardManager.GetInstance().RspOpenCardData(Reply(2291, 0, Own, 101, 2, 1, 3002, 2));
+        CDanceCardManager.GetInstance().RspOpenCardData(ReplyArray.Of(2291, 0, Own, 101, 2, 1, 3002, 2));
         Frames();
 
         string card = "AnchorRight/role0/root/Card2/";
@@ -570,7 +555,7 @@ public sealed class ResultScreenTests : IDisposable
     public void A_card_keeps_its_last_award_and_an_unknown_level_shows_the_r_face()
     {
         var cards = CDanceCardManager.GetInstance();
-        cards.RspCardData(Reply(2290, Own, 50, 2, 7, 5, 3, 1, 1, 2, 2, 3001, 9, 8, 1, 0));
+        cards.RspCardData(ReplyArray.Of(2290, Own, 50, 2, 7, 5, 3, 1, 1, 2, 2, 3001, 9, 8, 1, 0));
 
         var card = cards.GetDanceCardData(Own)![0];
         Assert.Equal((3001, 9), (card.awardItem!.m_GiftID, card.awardItem.m_GiftNum));
@@ -610,8 +595,8 @@ public sealed class ResultScreenTests : IDisposable
     public void A_card_reply_with_missing_or_wrong_values_reads_zero(object[] units)
     {
         var cards = CDanceCardManager.GetInstance();
-        cards.RspCardData(Reply(units));
-        cards.RspOpenCardData(Reply(2291, "a"));
+        cards.RspCardData(ReplyArray.Of(units));
+        cards.RspOpenCardData(ReplyArray.Of(2291, "a"));
         Assert.Empty(cards.GetDanceCardData(0) ?? Array.Empty<DanceCard>());
         var opened = cards.GetOpenCard(0)!;
         Assert.Equal((0, 0, null), (opened.CardIndex, opened.CardLevel, opened.awardItem));
@@ -621,8 +606,8 @@ public sealed class ResultScreenTests : IDisposable
     public void Counts_larger_than_the_reply_holds_read_only_what_is_there()
     {
         var cards = CDanceCardManager.GetInstance();
-        cards.RspCardData(Reply(2290, Own, 50, int.MaxValue, 100, 1, int.MaxValue, 3001, 2));
-        cards.RspOpenCardData(Reply(2291, 0, Own, 100, 1, 1_000_000, 3001, 2));
+        cards.RspCardData(ReplyArray.Of(2290, Own, 50, int.MaxValue, 100, 1, int.MaxValue, 3001, 2));
+        cards.RspOpenCardData(ReplyArray.Of(2291, 0, Own, 100, 1, 1_000_000, 3001, 2));
 
         var card = Assert.Single(cards.GetDanceCardData(Own)!);
         Assert.Equal(3001, card.awardItem!.m_GiftID);

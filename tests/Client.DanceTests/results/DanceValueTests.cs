@@ -18,24 +18,12 @@ public sealed class DanceValueReplyTests : IDisposable
 
     public void Dispose() => CDanceValueManager.GetInstance().Clear();
 
-    private static CDataArray Reply(params object[] units)
-    {
-        var msg = new CDataArray();
-        foreach (var u in units)
-        {
-            if (u is int i) msg.Push(i);
-            else if (u is string s) msg.Push(s);
-            else if (u is long l) msg.Push(l);
-        }
-        return msg;
-    }
-
     [Fact]
     public void An_award_list_gives_each_tier_its_need_and_state_and_each_page_its_items()
     {
         var manager = CDanceValueManager.GetInstance();
         Assert.Equal(1, manager.StallCount);
-        manager.ReceiveGiftList(Reply(1729, 2, 100, 1, 200, 0, 2, 1, 31010, 1, 0, 0));
+        manager.ReceiveGiftList(ReplyArray.Of(1729, 2, 100, 1, 200, 0, 2, 1, 31010, 1, 0, 0));
 
         Assert.Equal(2, manager.StallCount);
         Assert.True(manager.IsGiftListChanged);
@@ -63,7 +51,7 @@ public sealed class DanceValueReplyTests : IDisposable
     public void An_award_list_whose_counts_exceed_its_values_fills_what_is_there(int[] units, int tiers, int pages)
     {
         var manager = CDanceValueManager.GetInstance();
-        manager.ReceiveGiftList(Reply(units.Cast<object>().ToArray()));
+        manager.ReceiveGiftList(ReplyArray.Of(units.Cast<object>().ToArray()));
 
         Assert.Equal(tiers, manager.StallCount);
         for (int i = 0; i < tiers; i++) Assert.NotNull(manager.GetStallState(i));
@@ -77,8 +65,8 @@ public sealed class DanceValueReplyTests : IDisposable
     public void A_new_award_list_replaces_the_old_one()
     {
         var manager = CDanceValueManager.GetInstance();
-        manager.ReceiveGiftList(Reply(1729, 2, 100, 1, 200, 0, 2, 1, 31010, 1, 0, 1, 31011, 2, 0));
-        manager.ReceiveGiftList(Reply(1729, 1, 50, 2, 0));
+        manager.ReceiveGiftList(ReplyArray.Of(1729, 2, 100, 1, 200, 0, 2, 1, 31010, 1, 0, 1, 31011, 2, 0));
+        manager.ReceiveGiftList(ReplyArray.Of(1729, 1, 50, 2, 0));
 
         Assert.Equal(1, manager.StallCount);
         Assert.Equal(2, manager.GetStallState(0)!.state);
@@ -90,14 +78,14 @@ public sealed class DanceValueReplyTests : IDisposable
     public void The_gift_counts_fill_in_order_and_missing_or_wrong_typed_values_read_zero()
     {
         var manager = CDanceValueManager.GetInstance();
-        manager.ReceiveGiftCount(Reply(1745, 4, 3, 2, 1));
+        manager.ReceiveGiftCount(ReplyArray.Of(1745, 4, 3, 2, 1));
         Assert.Equal((4, 3, 2, 1), (manager.HuacaiCount, manager.JinxieCount, manager.YasheCount, manager.JiamianCount));
 
-        manager.ReceiveGiftCount(Reply(1745, 7, "x", 5L));
+        manager.ReceiveGiftCount(ReplyArray.Of(1745, 7, "x", 5L));
         Assert.Equal((7, 0, 0, 0), (manager.HuacaiCount, manager.JinxieCount, manager.YasheCount, manager.JiamianCount));
 
-        manager.ReceiveGetGift(Reply(1730));
-        manager.ReceiveGetGift(Reply(1730, "bad", 2L));
+        manager.ReceiveGetGift(ReplyArray.Of(1730));
+        manager.ReceiveGetGift(ReplyArray.Of(1730, "bad", 2L));
         Assert.Equal(7, manager.HuacaiCount);
     }
 }

@@ -110,14 +110,14 @@ Orvane.TestKit.Shown.Text(Texts.GetText("member_left_time1_3", ""), Label(rows[0
     {
         m_rig = new RechargeActivityRig();
         var kind = new CActivityMemberInvest();
-        Assert.True(kind.Deserial(RechargeState.Array(R.InvestDetail((1, 0, 5, 10, NoGifts, NoGifts), (1, 1, 300, 300, NoGifts, NoGifts), (0, 0, 0, 9, NoGifts, NoGifts)))));
+        Assert.True(kind.Deserial(ReplyArray.Of(R.InvestDetail((1, 0, 5, 10, NoGifts, NoGifts), (1, 1, 300, 300, NoGifts, NoGifts), (0, 0, 0, 9, NoGifts, NoGifts)))));
         var manager = CMemberInvestManager.GetInstance();
         Assert.Equal(3, manager.GetMemberInvestTypeCount());
         Assert.Equal(new[] { 2 }, manager.GetMemberInvestActiveIndex());
         manager.GetMemberInvestDictionaryDataByIndex(2)!.memberTag = 2;
         Assert.Empty(manager.GetMemberInvestActiveIndex());
         CMemberInvestManager.ResetInstance();
-        Assert.True(new CActivityMemberInvest().Deserial(RechargeState.Array(R.InvestDetail((0, 0, 1, 2, NoGifts, NoGifts)))));
+        Assert.True(new CActivityMemberInvest().Deserial(ReplyArray.Of(R.InvestDetail((0, 0, 1, 2, NoGifts, NoGifts)))));
         Assert.Equal(1, CMemberInvestManager.GetInstance().GetMemberInvestTypeCount());
     }
 
@@ -126,7 +126,7 @@ Orvane.TestKit.Shown.Text(Texts.GetText("member_left_time1_3", ""), Label(rows[0
     {
         m_rig = new RechargeActivityRig();
         var whole = R.InvestDetail((1, 1, 3, 3, new[] { (10001, 1, 999) }, new[] { (21001, 2, 7) }), (0, 0, 1, 5, NoGifts, NoGifts));
-        Assert.True(new CActivityMemberInvest().Deserial(RechargeState.Array(whole.Take(20).ToArray())));
+        Assert.True(new CActivityMemberInvest().Deserial(ReplyArray.Of(whole.Take(20).ToArray())));
         var record = CMemberInvestManager.GetInstance().GetMemberInvestDictionaryDataByIndex(1);
         Assert.NotNull(record);
         Assert.Equal(10001, Assert.Single(record!.memberCurGiftList).giftConfigID);

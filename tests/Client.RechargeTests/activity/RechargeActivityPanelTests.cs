@@ -207,7 +207,7 @@ public sealed class RechargeActivityPanelTests : IDisposable
     {
         var rig = Rig();
         var detail = (CActivityNewSingleRecharge)rig.Listed(R.SingleRecharge);
-        Assert.True(detail.Deserial(RechargeState.Array(R.SingleDetail((60, 1, 1, 0, System.Array.Empty<(int, int, int)>())).Skip(1).Prepend(R.DetailReply).ToArray())));
+        Assert.True(detail.Deserial(ReplyArray.Of(R.SingleDetail((60, 1, 1, 0, System.Array.Empty<(int, int, int)>())).Skip(1).Prepend(R.DetailReply).ToArray())));
         var gear = detail.GetAwardByIndex(0)!;
         var cell = rig.Mount<uiActNewRecharge>(CActivityNewSingleRecharge.CellPath);
         cell.OnPageInit(detail.BindPath_Gift, detail.BindPath_Other);
@@ -238,7 +238,7 @@ public sealed class RechargeActivityPanelTests : IDisposable
     {
         var rig = Rig();
         var detail = new CActivityNewSingleRecharge();
-        Assert.True(detail.Deserial(RechargeState.Array(R.DetailReply, 95, 2, 60, 1, 1, 7, 300, 1, 1, 1, 0, 1, 10001, 1, 999)));
+        Assert.True(detail.Deserial(ReplyArray.Of(R.DetailReply, 95, 2, 60, 1, 1, 7, 300, 1, 1, 1, 0, 1, 10001, 1, 999)));
         Assert.Equal(2, detail.AwardGradeCount);
         Assert.Equal(1, detail.GetAwardByIndex(0)!.AwardList.Count);
         Assert.Equal(0, detail.GetAwardByIndex(1)!.AwardList.Count);
@@ -250,7 +250,7 @@ public sealed class RechargeActivityPanelTests : IDisposable
         // A lone cell outside any list: nothing lays it out as a row, so its award is judged switched on.
         Orvane.TestKit.Shown.SwitchedOn(cell.transform.Find("root/gift1")!.gameObject);
         var cut = new CActivityNewSingleRecharge();
-        Assert.True(cut.Deserial(RechargeState.Array(R.DetailReply, 95, 5, 60, 1, 1)));
+        Assert.True(cut.Deserial(ReplyArray.Of(R.DetailReply, 95, 5, 60, 1, 1)));
         Assert.Equal(0, cut.AwardGradeCount);
     }
 
