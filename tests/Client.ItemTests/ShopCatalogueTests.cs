@@ -124,7 +124,7 @@ public sealed class ShopCatalogueTests : IDisposable
         Assert.Contains(trace, l => l.EndsWith("[Error]: CShopManager:PushGroupItem Can't Find quipType -3", StringComparison.Ordinal));
         Assert.Contains(trace, l => l.EndsWith("[Error]: CShopManager:SendRequestNextPageInfoToServer Can't Find quipType -3", StringComparison.Ordinal));
         Assert.Contains(trace, l => l.EndsWith("[Error]: CShopManager:SetShopItemState Can't Find quipType -3", StringComparison.Ordinal));
-        cbShop.OnShopBuyItemResult(ReplyArray.Of(1004, 1, 424242, 3, 2));
+        cbShop.OnShopBuyItemResult(ReplyArray.Of(WireIds.Items.CustomServer_SHOP_BUY_RESULT, 1, 424242, 3, 2));
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public sealed class ShopCatalogueTests : IDisposable
     {
         MalePage(3, Goods(1, limited: 1), Goods(2));
         MalePage(0, Goods(1, limited: 1));
-        cbShop.OnShopBuyItemResult(ReplyArray.Of(1004, 1, 1, 3, 10, 2, 3, 2));
+        cbShop.OnShopBuyItemResult(ReplyArray.Of(WireIds.Items.CustomServer_SHOP_BUY_RESULT, 1, 1, 3, 10, 2, 3, 2));
         Assert.Equal(new[] { 2 }, Shown(3, true));
         Assert.Equal(0, m_shop.GetItemGroupCount(0, true));
         Assert.Equal((1, 0), (m_shop.GetGroup(3, true)!.TotalCount, m_shop.GetGroup(0, true)!.TotalCount));
@@ -155,7 +155,7 @@ public sealed class ShopCatalogueTests : IDisposable
         int told = 0;
         void Count() => told++;
         m_shop.NewPlayTime += Count;
-        cbShop.OnNewPlayerInfo(ReplyArray.Of(1655, 1, 120, 3));
+        cbShop.OnNewPlayerInfo(ReplyArray.Of(WireIds.Items.SERVER_CUSTOMMSG_NEWSTORE_INFO, 1, 120, 3));
         m_shop.NewPlayTime -= Count;
         Assert.True(m_shop.IsCurPlayerNew);
         Assert.Equal(0, m_shop.GetItemGroupCount(91, true));
@@ -225,7 +225,7 @@ public sealed class ShopCatalogueTests : IDisposable
     public void A_pay_type_0_record_takes_two_values_and_without_bound_diamonds_every_price_moves_to_diamonds()
     {
         var quick = shopQuickBuyManager.GetInstance();
-        quick.SetCurQuickBuyResult(ReplyArray.Of(1043, 500L, 0, 0, 4, 11, 14, 30, 12, 14, 50, 13, 0, 14, 14, 40));
+        quick.SetCurQuickBuyResult(ReplyArray.Of(WireIds.Items.CustomServer_CUSTOMMSG_TEST_BUY_ITEM, 500L, 0, 0, 4, 11, 14, 30, 12, 14, 50, 13, 0, 14, 14, 40));
         Assert.Equal(4, quick.GetBuyItemCount());
         Assert.Equal(13, quick.GetBuyItemPtr(0)!.m_modelID);
         Assert.Equal((500L, 0, 120), (quick.GetTotalPrice(), quick.GetTotalBindDiamond(), quick.GetTotalDiamond()));
@@ -244,7 +244,7 @@ public sealed class ShopCatalogueTests : IDisposable
         Assert.True(entry.CanBuyInEntityShop);
         Assert.Equal((1, 20, 0.5f), (entry.CanBuyUseBindDiamond, entry.DeductBindDiamond, entry.DisCount));
 
-        cbShop.OnShopContriDate(ReplyArray.Of(1700, 6, 0, 1, 1, 0, 51, 20700021, 3, 2, 4, 80, 0, 0, 0, ""));
+        cbShop.OnShopContriDate(ReplyArray.Of(WireIds.Items.SERVER_CUSTOMMSG_MYSTERY_GUILD_STORE, 6, 0, 1, 1, 0, 51, 20700021, 3, 2, 4, 80, 0, 0, 0, ""));
         Assert.Equal(6, CGuildManager.GetInstance().CurrentGuildLevel);
         var guild = m_shop.GetItem(146, 0, false)!;
         Assert.Equal((51, 4, 80), (guild.itemServerID, guild.danceLevel, guild.exchangeNum));
@@ -258,13 +258,13 @@ public sealed class ShopCatalogueTests : IDisposable
     public void Renewal_results_show_their_hint_and_a_first_opening_without_sale_goods_does_nothing()
     {
         var hints = CMsgManager.GetInstance();
-        cbShop.OnRenewItemResult(ReplyArray.Of(1170, 1));
+        cbShop.OnRenewItemResult(ReplyArray.Of(WireIds.Items.SERVER_CUSTOMMSG_RENEW_ITEM, 1));
         Assert.Equal(KxCore.Framework.CTextHelp.GetInstance().GetText("RenewSuccess"), hints.GetHints()[0]);
-        cbShop.OnRenewItemResult(ReplyArray.Of(1170, 0));
+        cbShop.OnRenewItemResult(ReplyArray.Of(WireIds.Items.SERVER_CUSTOMMSG_RENEW_ITEM, 0));
         Assert.Equal(KxCore.Framework.CTextHelp.GetInstance().GetText("RenewFailed"), hints.GetHints()[0]);
         int before = m_shop.GetGroup(71, true)!.TotalCount;
-        cbShop.OnFirstOpenShopInfo(ReplyArray.Of(1656, 1));
-        cbShop.OnFirstOpenShopInfo(ReplyArray.Of(1656, 0));
+        cbShop.OnFirstOpenShopInfo(ReplyArray.Of(WireIds.Items.SERVER_CUSTOMMSG_FIRST_OPEN_INFO, 1));
+        cbShop.OnFirstOpenShopInfo(ReplyArray.Of(WireIds.Items.SERVER_CUSTOMMSG_FIRST_OPEN_INFO, 0));
         Assert.Equal(before, m_shop.GetGroup(71, true)!.TotalCount);
     }
 
@@ -327,7 +327,7 @@ public sealed class ShopCatalogueTests : IDisposable
         m_shop.ClearRecommende();
         cbShop.OnRecommendEquip(ReplyArray.Of(new object[] { 1679, 2, 0 }.Concat(Goods(7).Record()).Concat(Goods(8).Record()).ToArray()));
         Assert.True(m_shop.RecommendFreshed);
-        cbShop.OnShopBuyItemResult(ReplyArray.Of(1004, 1, 8, 3, 2));
+        cbShop.OnShopBuyItemResult(ReplyArray.Of(WireIds.Items.CustomServer_SHOP_BUY_RESULT, 1, 8, 3, 2));
         Assert.Equal((false, true), (m_shop.GetRecommendItem(0)!.itemOwnd, m_shop.GetRecommendItem(1)!.itemOwnd));
         m_shop.ClearRecommende();
         Assert.Equal(0, m_shop.GetRecommendCount());

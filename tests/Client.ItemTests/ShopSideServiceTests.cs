@@ -25,7 +25,7 @@ public sealed class ShopSideServiceTests : IDisposable
     {
         m_cart.Clear();
         m_shop.clearGarbage();
-        m_shop.OnShoppingCarData(ReplyArray.Of(1681, 0, 0));
+        m_shop.OnShoppingCarData(ReplyArray.Of(WireIds.Items.SERVER_CUSTOMMSG_OPEN_SHOPPING_CART, 0, 0));
         NewShopCfg.GetInstance().NeedClearAllCar = true;
         m_kit.Dispose();
     }
@@ -189,7 +189,7 @@ public sealed class ShopSideServiceTests : IDisposable
         Assert.Equal(5001, m_shop.GetIndexID(0));
         Assert.Equal(5002, m_shop.GetIndexID(1));
 
-        m_shop.ReceiveShopVote(ReplyArray.Of(1698));
+        m_shop.ReceiveShopVote(ReplyArray.Of(WireIds.Items.SERVER_CUSTOMMSG_MYSTERY_STORE));
 
         Assert.Equal(("", "", "", -1, -1, 0),
             (m_shop.VoteStartTime, m_shop.VoteOverTime, m_shop.ShowOverTime, m_shop.VoteTotalNum, m_shop.TimeType, m_shop.GetCount()));
@@ -198,7 +198,7 @@ public sealed class ShopSideServiceTests : IDisposable
     [Fact]
     public void A_vote_reply_whose_count_claims_more_ids_reads_those_there_with_one_error()
     {
-        m_shop.ReceiveShopVote(ReplyArray.Of(1698, "a", "b", "c", 0, 1, 1, 5, 5001, 5002));
+        m_shop.ReceiveShopVote(ReplyArray.Of(WireIds.Items.SERVER_CUSTOMMSG_MYSTERY_STORE, "a", "b", "c", 0, 1, 1, 5, 5001, 5002));
         Assert.Equal(new[] { 5001, 5002 }, m_shop.configIdList);
         Assert.Single(m_kit.Trace(), l => l.Contains("1698 shop vote: 5 entries claimed"));
     }
@@ -207,22 +207,22 @@ public sealed class ShopSideServiceTests : IDisposable
     public void A_group_buying_reply_without_its_discount_text_leaves_it_empty_and_sets_the_changed_flag()
     {
         m_shop.IsGroupBuyingChanged = false;
-        m_shop.UpdataGroupBuyingData(ReplyArray.Of(1008, 5001, 20, 3600, 14, 500, 350, 50, 35));
+        m_shop.UpdataGroupBuyingData(ReplyArray.Of(WireIds.Items.CustomServer_GROUP_BUYING_DATA, 5001, 20, 3600, 14, 500, 350, 50, 35));
         var data = m_shop.GetGroupBuyingData();
         Assert.Equal((5001, 20, 3600, 14, 500, 350, 50, 35), (data.nConfigid, data.nLeftNum, data.nLeftTime, data.joinNum, data.OriginPriceGold, data.CurPrice, data.OriginPriceGem, data.CurPriceGem));
         Assert.Equal("", data.discount_info);
         Assert.True(m_shop.IsGroupBuyingChanged);
-        m_shop.UpdataGroupBuyingData(ReplyArray.Of(1008, 5001, 19, 3500, 15, 500, 340, 50, 34, "-32%"));
+        m_shop.UpdataGroupBuyingData(ReplyArray.Of(WireIds.Items.CustomServer_GROUP_BUYING_DATA, 5001, 19, 3500, 15, 500, 340, 50, 34, "-32%"));
         Assert.Equal(("-32%", 19), (data.discount_info, data.nLeftNum));
     }
 
     [Fact]
     public void A_group_buying_reply_of_its_id_alone_gives_minus_one_everywhere_and_only_it_logs_the_missing_discount()
     {
-        m_shop.UpdataGroupBuyingData(ReplyArray.Of(1008, 5001, 19, 3500, 15, 500, 340, 50, 34, "-32%"));
+        m_shop.UpdataGroupBuyingData(ReplyArray.Of(WireIds.Items.CustomServer_GROUP_BUYING_DATA, 5001, 19, 3500, 15, 500, 340, 50, 34, "-32%"));
         Assert.DoesNotContain(m_kit.Trace(), l => l.Contains("discount"));
 
-        m_shop.UpdataGroupBuyingData(ReplyArray.Of(1008));
+        m_shop.UpdataGroupBuyingData(ReplyArray.Of(WireIds.Items.CustomServer_GROUP_BUYING_DATA));
 
         var data = m_shop.GetGroupBuyingData();
         Assert.Equal((-1, -1, -1, -1, -1, -1, -1, -1, ""),
@@ -249,9 +249,9 @@ public sealed class ShopSideServiceTests : IDisposable
     public void Membership_percentages_become_price_factors_and_missing_ones_stay_whole()
     {
         var config = NewShopCfg.GetInstance();
-        config.SetMemBerDisCount(ReplyArray.Of(1300, 0, 80, 90, 100));
+        config.SetMemBerDisCount(ReplyArray.Of(WireIds.Items.SERVER_CUSTOMMSG_SERVER_PARM_ACK, 0, 80, 90, 100));
         Assert.Equal(new[] { 0.8f, 0.9f, 1.0f }, Enumerable.Range(0, 3).Select(config.GetMemBerDisCount));
-        config.SetMemBerDisCount(ReplyArray.Of(1300, 0, 70));
+        config.SetMemBerDisCount(ReplyArray.Of(WireIds.Items.SERVER_CUSTOMMSG_SERVER_PARM_ACK, 0, 70));
         Assert.Equal(new[] { 0.7f, 1.0f, 1.0f }, Enumerable.Range(0, 3).Select(config.GetMemBerDisCount));
     }
 }

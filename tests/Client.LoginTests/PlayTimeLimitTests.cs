@@ -5,6 +5,7 @@ using KxCore.Net;
 using Orvane.Client.Tests.Net;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Plugins;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Login;
 
@@ -62,7 +63,7 @@ public sealed class PlayTimeLimitTests : IDisposable
     [MemberData(nameof(BadReplies))]
     public void A_short_or_mistyped_reply_reads_0(object[] units)
     {
-        CFCMConfig.ReceiveFCMData(ReplyArray.Of((int)CustomServer.SERVER_CUSTOMMSG_AUDIT_ACK, units));
+        CFCMConfig.ReceiveFCMData(ReplyArray.Of(units.Prepend((int)CustomServer.SERVER_CUSTOMMSG_AUDIT_ACK).ToArray()));
         int open = units.Length > 0 && units[0] is int o ? o : 0;
         Assert.Equal(open != 0 ? 0 : 2, CFCMConfig.GetAdultFlag());
         Assert.Equal(0, CFCMConfig.GetSecondsRemaining());
@@ -112,7 +113,7 @@ public sealed class PlayTimeLimitTests : IDisposable
         m_rig.Engine.Step(1, 301f);
         CFCMConfig.GetRemaining();
 
-        var report = m_rig.Server.Expect(8).Fields().Array();
+        var report = m_rig.Server.Expect(WireIds.Messages.CLIENT_CUSTOM).Fields().Array();
         Assert.Equal(new object[] { 1752, 2 }, report);
         Assert.Equal(2, CFCMConfig.GetAdultFlag());
         Assert.True(CFCMConfig.IsOpen());

@@ -2,6 +2,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using KxCore.Net;
 using static Orvane.TestServer.TaskResponder;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Tasks;
 
@@ -35,7 +36,7 @@ public sealed class TaskReplyTests : IDisposable
     [Fact]
     public void A_wider_record_skips_the_values_past_the_ninth_and_reads_its_award_count_at_the_width()
     {
-        CCustomMsgProcTask.OnFreshTaskList(ReplyArray.Of(TaskList, 0, 2, 10, 4,
+        CCustomMsgProcTask.OnFreshTaskList(ReplyArray.Of(WireIds.Net.CustomServer_TASK_LIST, 0, 2, 10, 4,
             2, 201, 5, 1, 2, 1, 0, 10, 0, 777, 1, 30001, 3, 999, 0,
             2, 202, 5, 5, 1, 2, 0, 10, 0, 777, 0));
         Assert.Equal(30001, Awards(201)!.GetByIndex(0, false)!.AwardID);

@@ -7,9 +7,6 @@ namespace Orvane.TestServer;
 /// </summary>
 public static class CustomRequestLog
 {
-    public const int ScreenshotShare = 980;
-    public const int Language = 829;
-    public const int AcceptAward = 937;
 
     /// <summary>The values after the id of the next custom request with this id.</summary>
     public static List<object> ExpectCustom(this TestGameServer server, int id, TimeSpan? wait = null)

@@ -76,7 +76,7 @@ public sealed class OfferModelTests : IDisposable
     [Fact]
     public void An_item_count_past_the_end_of_the_reply_reads_what_is_there()
     {
-        Assert.True(new CActivityNewBuyGift().Deserial(ReplyArray.Of(1121, 99, 1, 4, 14015, 3, "a", "b", 500, 1, 1000, 1001, 2, 7)));
+        Assert.True(new CActivityNewBuyGift().Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 99, 1, 4, 14015, 3, "a", "b", 500, 1, 1000, 1001, 2, 7)));
         var offer = Assert.Single(CBuyGiftManager.GetInstance().BuyGiftInfoList);
         Assert.Equal(1001, Assert.Single(offer.awardItems).m_GiftID);
         Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("gift-pack offers: 1000 entries claimed, 1 read", StringComparison.Ordinal));
@@ -156,7 +156,7 @@ public sealed class OfferModelTests : IDisposable
         Assert.Equal((21001, 1, 7, 5, 1), (first.m_awardItem.m_GiftID, first.m_awardItem.m_GiftNum, first.m_awardItem.m_GiftTime, first.totalLimitNum, first.exchangeNum));
         Assert.True(first.CanExchange);
         Assert.False(kind.GetIndexItem(1)!.CanExchange);
-        kind.Deserial(ReplyArray.Of(1121, 75, 0));
+        kind.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 75, 0));
         Assert.Null(kind.GetIndexItem(0));
     }
 
@@ -199,7 +199,7 @@ public sealed class OfferModelTests : IDisposable
     public void A_repeated_condition_keeps_the_later_value_and_a_short_reply_reads_what_is_there()
     {
         var kind = new CActivityMultipleExchange();
-        kind.Deserial(ReplyArray.Of(1121, 96, 3, 7, 1, 0, 0, 2, 0, 5, 0, 30, 1, 1001));
+        kind.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 96, 3, 7, 1, 0, 0, 2, 0, 5, 0, 30, 1, 1001));
         var entry = Assert.IsType<MultipleExData>(kind.GetMultipleExDataByIndex(0));
         Assert.Equal(30, entry.GetCondValue(LimitCond.LimitLevel));
         Assert.Equal(1, kind.GetMultipleExDataCount());
@@ -217,9 +217,9 @@ public sealed class OfferModelTests : IDisposable
     public void The_two_rebates_read_state_and_discount_in_swapped_order()
     {
         var single = new CActivitySingleRechargeDiscount();
-        single.Deserial(ReplyArray.Of(1121, 27, 600f, 600, 1, 15));
+        single.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 27, 600f, 600, 1, 15));
         var total = new CActivityAccumulateRechargeDiscount();
-        total.Deserial(ReplyArray.Of(1121, 28, 600f, 600, 15, 1));
+        total.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 28, 600f, 600, 15, 1));
         foreach (var kind in new CActivityRechargeDiscount[] { single, total })
         {
             Assert.Equal((600f, 15, enumAwardState.EnableAccept), (kind.GetRechargeNum, kind.GetDiscount, kind.AwardPackage.AwardState));
@@ -232,9 +232,9 @@ public sealed class OfferModelTests : IDisposable
     public void The_discounts_read_their_claimed_flag_and_a_claim_sets_it()
     {
         var jackpot = new CDuobaoDiscount();
-        jackpot.Deserial(ReplyArray.Of(1121, 52, 1));
+        jackpot.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 52, 1));
         var shop = new CNewPlayerShop();
-        shop.Deserial(ReplyArray.Of(1121, 999, 0));
+        shop.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 999, 0));
         Assert.True(jackpot.HasAccepted);
         Assert.False(shop.HasAccepted);
         shop.FreshAwardState(0);
@@ -264,7 +264,7 @@ public sealed class OfferModelTests : IDisposable
         Assert.Equal((30, 0, 3, enumAwardState.DisableAccept), (package.GetCurPrice(), package.RechargeAmount, package.AwardArray.AwardCount, package.AwardArray.AwardState));
         Assert.Equal("ui/PurchasePacks/xiangou03", CActivityBuyGiftPackage.TitlePicture(30));
         Assert.Null(CActivityBuyGiftPackage.TitlePicture(12));
-        package.Deserial(ReplyArray.Of(1121, 48, 0, 6, 1, 9, 1001, 1, 0));
+        package.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 48, 0, 6, 1, 9, 1001, 1, 0));
         Assert.Equal((6, enumAwardState.EnableAccept, 1), (package.GetCurPrice(), package.AwardArray.AwardState, package.AwardArray.AwardCount));
     }
 }

@@ -1,5 +1,6 @@
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Card;
 
@@ -114,7 +115,7 @@ public sealed class FamilyCollectTests : IDisposable
         Assert.True(record._bChange);
         record._bChange = false;
         cbMyFamily.GetInstance().OnReceFamilyInfo(ReplyArray.Of(reply));
-        cbMyFamily.GetInstance().OnReceFamilyInfo(ReplyArray.Of(2280, 0L, 0, 1, 1, 1, 0, 0, 0, 0, 0));
+        cbMyFamily.GetInstance().OnReceFamilyInfo(ReplyArray.Of(WireIds.Family.SERVER_CLIENT_CUSTOMMSG_KINSHIP_INFO, 0L, 0, 1, 1, 1, 0, 0, 0, 0, 0));
 
         Assert.True(record._bChange);
         Assert.Equal((false, true), (Family.GetFamilyCollectInfoByIndex(FamilyCollect.CollectSelf, 0)!.isConllect, Family.GetFamilyCollectInfoByIndex(FamilyCollect.CollectSelf, 1)!.isConllect));
@@ -124,8 +125,8 @@ public sealed class FamilyCollectTests : IDisposable
     public void ANewTreeListReplacesTheOldOne()
     {
         var trees = cbMyFamily.GetInstance();
-        trees.OnReceTreeList(ReplyArray.Of(2283, 0, 2, 1, 1, 10, 1, 1, 0, 2, 1, 0, 0, 0, 50));
-        trees.OnReceTreeList(ReplyArray.Of(2283, 0, 1, 5, 2, 30, 0, 1, 0));
+        trees.OnReceTreeList(ReplyArray.Of(WireIds.Family.SERVER_CUSTOMMSG_GET_KINSHIP_TREE_LIST_ACK, 0, 2, 1, 1, 10, 1, 1, 0, 2, 1, 0, 0, 0, 50));
+        trees.OnReceTreeList(ReplyArray.Of(WireIds.Family.SERVER_CUSTOMMSG_GET_KINSHIP_TREE_LIST_ACK, 0, 1, 5, 2, 30, 0, 1, 0));
 
         var tree = Assert.Single(Family.GetFamilyTreeList());
         Assert.Equal((5, 2, 30, false, false), (tree.TreeID, tree.TreeLevel, tree.TreeValue, tree.isSelect, tree.isLock));

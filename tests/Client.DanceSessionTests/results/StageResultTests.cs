@@ -191,7 +191,7 @@ public sealed class StageResultTests : IDisposable
     [Fact]
     public void Play_again_asks_the_server_and_its_approval_reloads_the_stage()
     {
-        CPveManager.GetInstance().SetLevelResultByServer(ReplyArray.Of(1040, 0));
+        CPveManager.GetInstance().SetLevelResultByServer(ReplyArray.Of(WireIds.Pve.CustomServer_PVE_LIST, 0));
         Danced(2400);
         SaveAfterTheMusic();
         var window = Root()!.Find(CPveManager.UIPvePath)!.GetComponent<PVEScore>()!;

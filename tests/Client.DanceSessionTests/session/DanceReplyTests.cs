@@ -7,6 +7,7 @@ using KxCore.Net;
 using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
 using static Orvane.Client.Tests.Dance.DanceScope;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Dance.Session;
 
@@ -59,7 +60,7 @@ public sealed class DanceReplyTests : IDisposable
         Dancer(First);
         Dancer(Second);
 
-        CCustomMsgProc.OnBeatKeyResult(ReplyArray.Of(4, 2, 1, (long)First, 500, 3, (long)Second, 700, 5));
+        CCustomMsgProc.OnBeatKeyResult(ReplyArray.Of(WireIds.DanceSession.CustomServer_CUSTOMMSG_KEY_RESULT, 2, 1, (long)First, 500, 3, (long)Second, 700, 5));
 
         Assert.Equal(3, Mode.GetData_Active(First)!._combo);
         Assert.Equal(5, Mode.GetData_Active(Second)!._combo);
@@ -75,9 +76,9 @@ public sealed class DanceReplyTests : IDisposable
     {
         var msg = reply switch
         {
-            4 => ReplyArray.Of(4, int.MaxValue, 0),
-            2 => ReplyArray.Of(2, 0, int.MaxValue),
-            _ => ReplyArray.Of(3, int.MaxValue),
+            4 => ReplyArray.Of(WireIds.DanceSession.CustomServer_CUSTOMMSG_KEY_RESULT, int.MaxValue, 0),
+            2 => ReplyArray.Of(WireIds.DanceSession.CustomServer_MusicSectionResult, 0, int.MaxValue),
+            _ => ReplyArray.Of(WireIds.DanceSession.CustomServer_MusicEndResult, int.MaxValue),
         };
         var handler = reply switch
         {
@@ -97,7 +98,7 @@ public sealed class DanceReplyTests : IDisposable
     {
         Dancer(First);
 
-        CCustomMsgProc.OnBeatKeyResult(ReplyArray.Of(4, int.MaxValue, 0, (long)First, 400, 2));
+        CCustomMsgProc.OnBeatKeyResult(ReplyArray.Of(WireIds.DanceSession.CustomServer_CUSTOMMSG_KEY_RESULT, int.MaxValue, 0, (long)First, 400, 2));
 
         Assert.Equal(2, Mode.GetData_Active(First)!._combo);
     }
@@ -113,7 +114,7 @@ public sealed class DanceReplyTests : IDisposable
         CDanceModeManager.KeyMode = keyMode;
         var role = Dancer(First);
 
-        CCustomMsgProc.OnMusicSectionResult(ReplyArray.Of(2, 0, 1, (long)First, 1, 900, perfect, cool, hit, miss, 9));
+        CCustomMsgProc.OnMusicSectionResult(ReplyArray.Of(WireIds.DanceSession.CustomServer_MusicSectionResult, 0, 1, (long)First, 1, 900, perfect, cool, hit, miss, 9));
 
         var effects = role.GetEffectManager().GetEffectList(KxCore.Framework.Scene.enumEffectType.enumEffect_Combine);
         Assert.Equal(lit, effects.TryGetValue(CCustomMsgProc.CleanSectionEffect, out var effect) && effect.timeLength == 8f);
@@ -126,10 +127,10 @@ public sealed class DanceReplyTests : IDisposable
     public void Each_section_result_adds_to_the_dancers_one_record_its_score_and_its_win_count()
     {
         Dancer(First);
-        CCustomMsgProc.OnMusicSectionResult(ReplyArray.Of(2, 0, 1, (long)First, 1, 900, 5, 2, 1, 0, 9));
+        CCustomMsgProc.OnMusicSectionResult(ReplyArray.Of(WireIds.DanceSession.CustomServer_MusicSectionResult, 0, 1, (long)First, 1, 900, 5, 2, 1, 0, 9));
         var record = Mode.GetData_TotalByUserID(First);
 
-        CCustomMsgProc.OnMusicSectionResult(ReplyArray.Of(2, 0, 1, (long)First, 2, 600, 4, 1, 0, 1, 4));
+        CCustomMsgProc.OnMusicSectionResult(ReplyArray.Of(WireIds.DanceSession.CustomServer_MusicSectionResult, 0, 1, (long)First, 2, 600, 4, 1, 0, 1, 4));
 
         Assert.Same(record, Mode.GetData_TotalByUserID(First));
         Assert.Equal(1, Mode.GetData_TotalCount());
@@ -177,7 +178,7 @@ public sealed class DanceReplyTests : IDisposable
         var dance = CRoot.GetInstance().GetDanceManager()!;
         dance.SetDancing(true);
 
-        CCustomMsgProc.OnMusicEndResult(ReplyArray.Of(3, 0));
+        CCustomMsgProc.OnMusicEndResult(ReplyArray.Of(WireIds.DanceSession.CustomServer_MusicEndResult, 0));
 
         if (endsAfter > 0)
         {
@@ -191,7 +192,7 @@ public sealed class DanceReplyTests : IDisposable
     [Fact]
     public void A_restart_takes_the_room_back_to_the_waiting_room_with_the_new_scene_and_song()
     {
-        CCustomMsgProc.OnRestartGame(ReplyArray.Of(6, 3, 7, 2));
+        CCustomMsgProc.OnRestartGame(ReplyArray.Of(WireIds.DanceSession.CustomServer_CUSTOMMSG_RESTART_GAME, 3, 7, 2));
 
         var scene = CRoot.GetInstance().GetSceneService()!;
         Assert.Equal(CLevelManager.Level_WaitingRoom, CRoot.GetInstance().GetLoadingSceneName());
@@ -210,7 +211,7 @@ public sealed class DanceReplyTests : IDisposable
         for (int i = 0; i < 4; i++) Mode.ServerCallTriggerNextSection();
         Assert.Equal(3, Mode.GetServerSectionIndex());
 
-        CCustomMsgBroadCastProc.OnBroadCastMsg(ReplyArray.Of(106, 1, (long)First));
+        CCustomMsgBroadCastProc.OnBroadCastMsg(ReplyArray.Of(WireIds.Net.CustomServer_CUSTOMMSG_BROADCAST_MSG, 1, (long)First));
 
         Assert.Equal(plays, role.GetAnimSite().IfExistAnim());
     }
@@ -218,7 +219,7 @@ public sealed class DanceReplyTests : IDisposable
     [Fact]
     public void An_unknown_broadcast_is_logged_with_its_id()
     {
-        CCustomMsgBroadCastProc.OnBroadCastMsg(ReplyArray.Of(106, 77));
+        CCustomMsgBroadCastProc.OnBroadCastMsg(ReplyArray.Of(WireIds.Net.CustomServer_CUSTOMMSG_BROADCAST_MSG, 77));
 
         Assert.Contains(m_scope.Sandbox.TraceLines(), l => l.Contains("[Warning] : Can't Find Call Back BroadCastProc ID77", StringComparison.Ordinal));
     }
@@ -227,18 +228,18 @@ public sealed class DanceReplyTests : IDisposable
     public void Missing_or_wrong_typed_values_take_the_handlers_defaults()
     {
         Dancer(First);
-        CCustomMsgProc.OnBeatKeyResult(ReplyArray.Of(4, "two", 1, (long)First, 500, 3));
+        CCustomMsgProc.OnBeatKeyResult(ReplyArray.Of(WireIds.DanceSession.CustomServer_CUSTOMMSG_KEY_RESULT, "two", 1, (long)First, 500, 3));
         Assert.Null(Mode.GetData_Active(First));
 
-        CCustomMsgProc.OnBeatKeyResult(ReplyArray.Of(4, 1, "one", (long)First, "x", 6));
+        CCustomMsgProc.OnBeatKeyResult(ReplyArray.Of(WireIds.DanceSession.CustomServer_CUSTOMMSG_KEY_RESULT, 1, "one", (long)First, "x", 6));
         Assert.Equal(6, Mode.GetData_Active(First)!._combo);
         Assert.Equal(0, Mode.GetData_Section(First, 0)!._score);
 
-        CCustomMsgProc.OnDancePlayResult(ReplyArray.Of(107, (long)First, "nine"));
+        CCustomMsgProc.OnDancePlayResult(ReplyArray.Of(WireIds.DanceSession.CustomServer_CUSTOMMSG_PLAY_RESULT, (long)First, "nine"));
         Assert.Equal(0, Mode.GetData_Active(First)!._combo);
         Assert.Equal(enumJudgeResult.KEY_INIT, Mode.GetData_Active(First)!._playResult);
 
-        CCustomMsgProc.OnMusicSectionResult(ReplyArray.Of(2, 0, 1, (long)First, "w", 900, 1, 1, 1, 0, "c"));
+        CCustomMsgProc.OnMusicSectionResult(ReplyArray.Of(WireIds.DanceSession.CustomServer_MusicSectionResult, 0, 1, (long)First, "w", 900, 1, 1, 1, 0, "c"));
         Assert.Equal(-1, Mode.GetData_TotalByUserID(First)!.winCount);
         Assert.Equal(0, Mode.GetData_TotalByUserID(First)!.maxCombo);
     }
@@ -275,7 +276,7 @@ public sealed class DanceReplyTests : IDisposable
         CCustomMsgProc._OnLateUpdateAfterMusicEnd();
         Assert.True(CCustomMsgProc.PveScoreTimerID >= 0);
 
-        CCustomMsgProc.OnSavePveScoreSuccess(ReplyArray.Of(1039, 1, 1, 30001, 2, 0));
+        CCustomMsgProc.OnSavePveScoreSuccess(ReplyArray.Of(WireIds.Core.CustomServer_SAVE_PVE_SCORE_RESULT, 1, 1, 30001, 2, 0));
 
         Assert.Equal(-1, CCustomMsgProc.PveScoreTimerID);
         Assert.Equal(30001, Assert.Single(CPveAwardManager.GetInstance().PVEAward!.AwardData).ConfigId);

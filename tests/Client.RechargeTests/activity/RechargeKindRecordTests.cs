@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Logic;
 using Orvane.Client.Tests.Recharge.Activity;
 using R = Orvane.TestServer.RechargeActivityResponder;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Recharge.RechargeKinds;
 
@@ -54,7 +55,7 @@ public sealed class RechargeKindRecordTests : IDisposable
     public void First_recharge_claimed_stops_on_the_next_tick_and_negative_times_store_zero()
     {
         var first = new CActivityFstRechargeAward();
-        Assert.True(first.Deserial(ReplyArray.Of(R.DetailReply, 2, 6f, 1, -20L, -20L, 10001, 1, 999, 21001, 2, 7, 30001, 3, 30)));
+        Assert.True(first.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 2, 6f, 1, -20L, -20L, 10001, 1, 999, 21001, 2, 7, 30001, 3, 30)));
         Assert.Equal((0L, 0, 0, 6f), (first.GetRemainTime(), first.GetRemainSecond(), first.GetHourRechargeState(), first.GetRecharge()));
         Assert.Equal((21001, 2, 7), (first.GetAwardByIndex(1)!.ConfigId, first.GetAwardByIndex(1)!.Amount, first.GetAwardByIndex(1)!.Valid));
         Assert.Null(first.GetAwardByIndex(3));
@@ -117,7 +118,7 @@ public sealed class RechargeKindRecordTests : IDisposable
         Assert.True(welfare.Deserial(ReplyArray.Of(R.WelfareDetail((6, 60, 0, 10), (30, 300, 1, 15)))));
         var e = welfare.GetIndexItem(1)!;
         Assert.Equal((30, 300, 1, 15), (e.m_price, e.m_count, e.m_state, e.m_rebate));
-        Assert.True(welfare.Deserial(ReplyArray.Of(R.DetailReply, 76)));
+        Assert.True(welfare.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 76)));
         Assert.Equal(0, welfare.GetCount());
         Assert.Null(welfare.GetIndexItem(0));
     }
@@ -142,17 +143,17 @@ public sealed class RechargeKindRecordTests : IDisposable
     public void Rebate_without_values_is_diamonds_for_seven_days_and_membership_is_ready_on_any_reply()
     {
         var rebate = new CActivityRechargeRebate();
-        Assert.True(rebate.Deserial(ReplyArray.Of(R.DetailReply, 49)));
+        Assert.True(rebate.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 49)));
         Assert.Equal(((int)RechargeType.diamond, 7), (rebate.GetRechargeType(), rebate.GetLeftDays()));
-        Assert.True(IActivityDetail.Create(1000, 0)!.Deserial(ReplyArray.Of(R.DetailReply, 1000)));
+        Assert.True(IActivityDetail.Create(1000, 0)!.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 1000)));
     }
 
     [Fact]
     public void Short_or_damaged_records_read_defaults_with_a_log_line()
     {
-        Assert.True(new CActivityMemberInvest().Deserial(ReplyArray.Of(R.DetailReply, 57, 3, 0, 1)));
-        Assert.True(new CActivityComulRechargeAward().Deserial(ReplyArray.Of(R.DetailReply, 22, 5f, 4, 30f)));
-        Assert.True(new CActivitySingleRecharge().Deserial(ReplyArray.Of(R.DetailReply, 53, 1, "x6")));
+        Assert.True(new CActivityMemberInvest().Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 57, 3, 0, 1)));
+        Assert.True(new CActivityComulRechargeAward().Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 22, 5f, 4, 30f)));
+        Assert.True(new CActivitySingleRecharge().Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 53, 1, "x6")));
         var trace = m_world.Trace();
         Assert.Contains(trace, l => l.Contains("1121 of activity 57", StringComparison.Ordinal));
         Assert.Contains(trace, l => l.Contains("1121 of activity 22", StringComparison.Ordinal));
@@ -175,10 +176,10 @@ public sealed class FirstRechargeRefreshTests
         CTimerManager.GetInstance().KillTimer(first.TimerID);
         pay.Settle();
         for (int i = 0; i < 299; i++) first.OnTimer();
-        Assert.True(pay.NotSent(R.RequestDetail));
+        Assert.True(pay.NotSent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA));
         first.OnTimer();
-        Assert.Equal(new List<object> { R.FirstRecharge }, pay.Sent(R.RequestDetail));
+        Assert.Equal(new List<object> { R.FirstRecharge }, pay.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA));
         for (int i = 0; i < 299; i++) first.OnTimer();
-        Assert.True(pay.NotSent(R.RequestDetail));
+        Assert.True(pay.NotSent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA));
     }
 }

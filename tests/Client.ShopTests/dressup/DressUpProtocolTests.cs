@@ -60,7 +60,7 @@ public sealed class DressUpProtocolTests : IDisposable
     {
         int raised = 0;
         Manager.RefrActivityInfo += () => raised++;
-        cbDressUp.OnReceActivity(ReplyArray.Of(1790, 1, 15, "Theme", "a", "b", 1, 1, 5101L, "Mira", 1, 2, 20200004, 64002,
+        cbDressUp.OnReceActivity(ReplyArray.Of(WireIds.DressUp.SERVER_CUSTOMMSG_DRESSUP_ACT_OPEN_ACK, 1, 15, "Theme", "a", "b", 1, 1, 5101L, "Mira", 1, 2, 20200004, 64002,
             4, 12, 100, 20100001, -1, 1, 1, 3, 0, 2, 20700022, 1, 7, 30001, 5, 0));
         var info = Manager.DressUpActivityInfo!;
         Assert.Equal(1, raised);
@@ -73,7 +73,7 @@ public sealed class DressUpProtocolTests : IDisposable
         Assert.Equal(new[] { (20700022, 1, 7), (30001, 5, 0) }, award.CellListData.Select(c => (c.CellID, c.Amount, c.Vaild)));
         Assert.Equal(CTextHelp.Format(DressUpRig.T("dress_award_txt_much"), 1, 3), award.ItemContext);
 
-        cbDressUp.OnReceActivity(ReplyArray.Of(1790, 1, 16, "Next", "a", "b", 0, 0, 0));
+        cbDressUp.OnReceActivity(ReplyArray.Of(WireIds.DressUp.SERVER_CUSTOMMSG_DRESSUP_ACT_OPEN_ACK, 1, 16, "Next", "a", "b", 0, 0, 0));
         Assert.Equal((16, 2), (Manager.DressUpActivityInfo!.Key, raised));
         Assert.Single(CDressUpCfgManager.GetInstance().GetItemDataList());
     }
@@ -83,21 +83,21 @@ public sealed class DressUpProtocolTests : IDisposable
     {
         int raised = 0;
         Manager.RefrActivityInfo += () => raised++;
-        cbDressUp.OnReceActivity(ReplyArray.Of(1790, 0, 15, "Theme"));
+        cbDressUp.OnReceActivity(ReplyArray.Of(WireIds.DressUp.SERVER_CUSTOMMSG_DRESSUP_ACT_OPEN_ACK, 0, 15, "Theme"));
         Assert.Equal((0, null), (raised, Manager.DressUpActivityInfo));
     }
 
     [Fact]
     public void A_save_of_another_kind_changes_no_entry_and_a_save_of_kind_one_takes_the_echo()
     {
-        cbDressUp.OnSaveDressUp(ReplyArray.Of(1783, 3, 0, 0, 1, "x", 1, 20200004));
+        cbDressUp.OnSaveDressUp(ReplyArray.Of(WireIds.DressUp.SERVER_CUSTOMMSG_DRESSUP_SAVE_ACK, 3, 0, 0, 1, "x", 1, 20200004));
         Assert.Equal((0, 0), (Manager.GetBaseInfo(1)!.dress_count, Manager.GetBaseInfo(2)!.dress_count));
         int saved = 0;
         Manager.SaveSelfDress += () => saved++;
-        cbDressUp.OnSaveDressUp(ReplyArray.Of(1783, 1, 0, 0, 1, "Mine", 2, 20200004, 64007));
+        cbDressUp.OnSaveDressUp(ReplyArray.Of(WireIds.DressUp.SERVER_CUSTOMMSG_DRESSUP_SAVE_ACK, 1, 0, 0, 1, "Mine", 2, 20200004, 64007));
         var entry = Manager.GetBaseInfo(1)!;
         Assert.Equal(("Mine", 2, "20200004", 7, 1), (entry.title, entry.dress_count, string.Join(",", entry.dressList), entry.skin_id, saved));
-        cbDressUp.OnSaveDressUp(ReplyArray.Of(1783, 1, 0, 0, 0));
+        cbDressUp.OnSaveDressUp(ReplyArray.Of(WireIds.DressUp.SERVER_CUSTOMMSG_DRESSUP_SAVE_ACK, 1, 0, 0, 0));
         Assert.Equal(("Mine", 1), (Manager.GetBaseInfo(1)!.title, saved));
     }
 
@@ -113,7 +113,7 @@ public sealed class DressUpProtocolTests : IDisposable
         Assert.Null(ranks.GetTopListItem(2));
         int raised = 0;
         ranks.RefrRankData += () => raised++;
-        ranks.PushDressUpRankList(ReplyArray.Of(1793, 0, 9, 2));
+        ranks.PushDressUpRankList(ReplyArray.Of(WireIds.DressUp.SERVER_CUSTOMMSG_DRESSUP_ACT_RANK_LIST_ACK, 0, 9, 2));
         Assert.Equal((0, 3, 0), (ranks.GetTopListItems().Count, ranks.GetMyRankNum(), raised));
         Assert.Null(ranks.GetTopListItem(0));
     }

@@ -51,13 +51,13 @@ public sealed class WarOrderWindowTests : IDisposable
     public void Opening_asks_for_state_and_cards_and_the_state_reply_draws_level_bar_and_buttons()
     {
         var page = m_rig.Open(enumPersonPage.PersonPage_WarOrder);
-        Assert.Empty(m_rig.Sent(1639));
-        Assert.Empty(m_rig.Sent(1644));
+        Assert.Empty(m_rig.Sent(WireIds.WarOrder.CLIENT_CUSTOMMSG_DANCE_GOD_AWARD_DATA));
+        Assert.Empty(m_rig.Sent(WireIds.WarOrder.CLIENT_CUSTOMMSG_DANCE_GOD_CARD_DATA));
         Assert.Equal(uiWarOrder.AdvancedButton, Find(page, Award + "/btn_UpGrade").localPosition);
         Assert.Equal(uiWarOrder.AllGetWithoutCard, Find(page, Award + "/btn_AllGet").localPosition);
         TaskRig.AssertShown(page, Award + "/lock");
 
-        Store.ReceiveWarOrderData(ReplyArray.Of(1716, 12, 200, 350, 1000, 1, 0, 10, 0));
+        Store.ReceiveWarOrderData(ReplyArray.Of(WireIds.WarOrder.SERVER_CUSTOMMSG_DANCE_GOD_AWARD_DATA, 12, 200, 350, 1000, 1, 0, 10, 0));
         m_rig.Step(2);
         Shown.Text("12", Find(page, Award + "/progressBar/level").GetComponent<UILabel>());
         Shown.Text("350/1000", Find(page, Award + "/progressBar/exp").GetComponent<UILabel>());
@@ -83,7 +83,7 @@ public sealed class WarOrderWindowTests : IDisposable
     public void The_weekly_gift_result_sets_the_gift_sprite_and_hints(int result, string sprite, string hint)
     {
         var page = OpenWarOrder();
-        Store.ReceiveZhouGiftState(ReplyArray.Of(WarOrderResponder.Gift, result));
+        Store.ReceiveZhouGiftState(ReplyArray.Of(WireIds.WarOrder.SERVER_CUSTOMMSG_DANCE_GOD_WEEK_ADDEXP, result));
         Assert.Equal(TaskRig.Text(hint), TaskRig.HeadHint());
         Assert.Equal(sprite, Find(page, uiWarOrder.TaskRoot + "/btn_upgrade/sprite").GetComponent<UISprite>()!.spriteName);
     }
@@ -266,7 +266,7 @@ public sealed class WarOrderWindowTests : IDisposable
         var wnd = OpenBuyLevel(55, 0);
         for (int i = 0; i < 4; i++) wnd.AddOne();
         Assert.Equal(4, wnd.TempLevel);
-        Store.ReceiveWarOrderData(ReplyArray.Of(1716, 57, 200, 0, 10, 0, 0, 0, 0));
+        Store.ReceiveWarOrderData(ReplyArray.Of(WireIds.WarOrder.SERVER_CUSTOMMSG_DANCE_GOD_AWARD_DATA, 57, 200, 0, 10, 0, 0, 0, 0));
         m_rig.Step(2);
         Shown.Text("2400", Find(BuyPage, uiBuyLevelWnd.Root + "/btn_confirm/root/label").GetComponent<UILabel>());
         wnd.ConfirmBuy(BuyPage);
@@ -274,7 +274,7 @@ public sealed class WarOrderWindowTests : IDisposable
         Assert.Equal(CTextHelp.Format(TaskRig.Text("warorderTip9"), 2400), box._text);
         m_rig.Drain();
         box._callBack!(true, box._userData);
-        Assert.Equal(new List<object> { 3 }, m_rig.Sent(1641));
+        Assert.Equal(new List<object> { 3 }, m_rig.Sent(WireIds.WarOrder.CLIENT_CUSTOMMSG_DANCE_GOD_BUY_LEVEL_DATA));
     }
 
     [Fact]
@@ -319,13 +319,13 @@ public sealed class WarOrderWindowTests : IDisposable
         Assert.Equal(CTextHelp.Format(TaskRig.Text("warorderTip9"), 8800), box._text);
         m_rig.Drain();
         box._callBack!(true, box._userData);
-        Assert.Equal(new List<object> { 11 }, m_rig.Sent(1641));
+        Assert.Equal(new List<object> { 11 }, m_rig.Sent(WireIds.WarOrder.CLIENT_CUSTOMMSG_DANCE_GOD_BUY_LEVEL_DATA));
     }
 
     [Fact]
     public void A_milestone_of_one_normal_and_three_advanced_awards_fills_the_normal_slot_slot_one_with_the_first_and_slot_two_with_the_third()
     {
-        Store.ReceiveAllAwardInfo(ReplyArray.Of(1717, 1, 5, 1, 1, 501, 2, 999, 3, 601, 1, 7, 602, 1, 7, 603, 4, 999));
+        Store.ReceiveAllAwardInfo(ReplyArray.Of(WireIds.WarOrder.SERVER_CUSTOMMSG_DANCE_GOD_LEVEL_AWARD, 1, 5, 1, 1, 501, 2, 999, 3, 601, 1, 7, 602, 1, 7, 603, 4, 999));
         var page = OpenWarOrder(1716, 1, 5, 0, 10, 0, 0, 0, 0);
         string Count(string slot)
         {
@@ -363,7 +363,7 @@ public sealed class WarOrderWindowTests : IDisposable
         {
             var page = OpenWarOrder(1716, 12, 200, 350, 1000, 1, 0, 10, 0);
             page.GetComponentInChildren<uiWarOrder>(true)!.OnClkToWarOrderShop();
-            var asked = m_rig.Sent(926);
+            var asked = m_rig.Sent(WireIds.Shop.CustomClient_REQUEST_SHOP_DATA);
             Assert.Equal((int)ITEM_NEW_TYPE.ITEMTYPE_EXCHANGE_WARORDER, asked[1]);
             Assert.True(m_rig.StepUntil(() => ScenePersonalWndShop.GetInstance() is { } window && window.gameObject.activeInHierarchy));
             Assert.Equal(uiWarOrder.ITEMSHOPTYPE_WarOrder, shop.MainType);

@@ -103,7 +103,7 @@ public sealed class ShopWorldWindowRunTests
         // The renewal window shows the player's gold membership.
         Assert.True(Shot("renew").CountNear(300, 280, 30, (245, 195, 60)) > 1500, "the renewal window does not show the gold level");
         // The daily recharge panel opens the day's gift package into its contents: the lily comes by.
-        Assert.True(Answered(896, "gift windows"), "the gift package was not asked for");
+        Assert.True(Answered(WireIds.Gifting.CLIENT_CUSTOMMSG_GET_GIFTBAG_ALLITEM, "gift windows"), "the gift package was not asked for");
         Assert.True(Shot("day0").CountNear(550, 290, 25, (90, 200, 255)) > 800, "no daily recharge panel with the day's first item");
         Assert.True(Shot("rose").CountMatching(430, 240, 210, 100, Red) > 300, "no rose in the carousel");
         Assert.True(Shot("lily").CountMatching(430, 240, 210, 100, White) > 800, "no package contents in the carousel");
