@@ -16,7 +16,7 @@ public static class CustomRequestLog
         {
             var left = deadline - DateTime.UtcNow;
             if (left <= TimeSpan.Zero) throw new TimeoutException($"custom request {id} did not arrive");
-            var msg = server.Expect(8, left);
+            var msg = server.Expect(WireIds.Messages.CLIENT_CUSTOM, left);
             if (msg.Request is { } request && request.Id == id) return request.Units.Skip(1).ToList();
         }
     }

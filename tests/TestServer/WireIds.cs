@@ -10,16 +10,22 @@ public static class WireIds
 {
     public static class Messages
     {
+        public const short CLIENT_REGISTER = 1;
         public const short CLIENT_VALID_ACC = 2;
         public const short CLIENT_LOGIN = 3;
         public const short CLIENT_LOGIN_LOBBY = 4;
         public const short CLIENT_CUSTOM = 8;
         public const short CLIENT_BEGIN_GAME = 9;
         public const short CLIENT_CREATE_ROLE = 10;
+        public const short CLIENT_RELINK = 11;
         public const short CLIENT_BEAT_HEART = 12;
         public const short CLIENT_LOGIN_WEXO = 13;
+        public const short CLIENT_ROOM_LIST = 14;
+        public const short CLIENT_CREATE_ROOM = 15;
         public const short CLIENT_ENTRY_ROOM = 16;
+        public const short CLIENT_QUERY_ROOM_INFO = 17;
         public const short CLIENT_QUERY_MARRYLIST = 19;
+        public const short CLIENT_ENTRY_MARRYROOM = 20;
         public const short CLIENT_Check_Name = 21;
         public const short CLIENT_LOGIN_GUEST = 22;
     }
@@ -206,6 +212,8 @@ public static class WireIds
     public static class DanceSession
     {
         public const int CustomClient_MusicSectionResult = 102;
+        public const int CLIENT_CUSTOMMSG_LOAD_COMPLETE = 103;
+        public const int CLIENT_CUSTOMMSG_KEY_RESULT = 104;
         public const int CLIENT_CUSTOMMSG_KEY_RESULT_EN = 115;
         public const int CustomClient_MusicSectionResult_EN = 118;
         public const int CustomClient_COMPLETE_KEY_GUIDE = 1072;
